@@ -1,2 +1,3 @@
 global using System.Numerics;
 global using Ashgrove.Engine;
+global using Ashgrove.Game.Scenes;

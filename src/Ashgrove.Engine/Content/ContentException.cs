@@ -1,0 +1,4 @@
+namespace Ashgrove.Engine;
+
+/// <summary>A mistake in a content file.</summary>
+public sealed class ContentException(SourceLine source, string problem) : Exception($"{source}: {problem}");

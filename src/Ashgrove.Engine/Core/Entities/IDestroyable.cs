@@ -1,0 +1,7 @@
+namespace Ashgrove.Engine;
+
+/// <summary>An entity, a component, or an interface that only components implement.</summary>
+public interface IDestroyable
+{
+    bool IsDestroyed { get; }
+}

@@ -1,0 +1,38 @@
+using Serilog;
+using Serilog.Events;
+
+namespace Ashgrove.Engine;
+
+/// <summary>The current app's log. An error fails any test or script that did not expect it.</summary>
+public static class Log
+{
+    private static ILogger Logger => App.CurrentOrNull?.Logger ?? Serilog.Log.Logger;
+
+    public static void Info(string message) => Write(LogEventLevel.Information, message, null);
+
+    public static void Warning(string message, Exception? exception = null) =>
+        Write(LogEventLevel.Warning, message, exception);
+
+    public static void Error(string message, Exception? exception = null) =>
+        Write(LogEventLevel.Error, message, exception);
+
+    /// <summary>Runs the action, and logs its failure instead of letting it end the caller's work.</summary>
+    public static void Failures(Action? action, object subject)
+    {
+        try
+        {
+            action?.Invoke();
+        }
+        catch (Exception exception)
+        {
+            Error($"{subject} failed.", exception);
+        }
+    }
+
+    private static void Write(LogEventLevel level, string message, Exception? exception)
+    {
+        Logger.Write(level, exception, "{Message:l}", message);
+        if (level == LogEventLevel.Error)
+            App.CurrentOrNull?.ReportError(exception is null ? message : $"{message}\n{exception}");
+    }
+}

@@ -1,0 +1,9 @@
+namespace Ashgrove.Engine;
+
+/// <summary>What the game asks of the window. The host applies it after each frame.</summary>
+public sealed class DisplaySettings
+{
+    public int TargetFrameRate { get; set; } = 60;
+    public bool AntiAliasing { get; set; } = true;
+    public bool FullScreen { get; set; }
+}

@@ -1,0 +1,96 @@
+namespace Ashgrove.Engine;
+
+/// <summary>
+/// Runs an app without a window, on a manual clock, with seeded randomness and scripted input. The app is current on
+/// the creating thread until this is disposed, and a logged error throws unless it was expected.
+/// </summary>
+public partial class HeadlessApp : IDisposable
+{
+    private readonly App.Scope scope;
+    private readonly List<string> errors = [];
+    private readonly List<string> expectedErrors = [];
+
+    /// <param name="customise">Changes the options, to add scenes or to start on another run's files.</param>
+    public HeadlessApp(Func<AppOptions, AppOptions>? customise = null)
+    {
+        var options = new AppOptions
+        {
+            Files = new MemoryFileStore(),
+            Platform = new HeadlessPlatform(),
+            Seed = 1,
+            StartDate = new DateTimeOffset(2030, 6, 1, 12, 0, 0, TimeSpan.Zero),
+        };
+        App = new App(customise?.Invoke(options) ?? options);
+        App.ErrorLogged += errors.Add;
+        scope = App.Enter();
+    }
+
+    public App App { get; }
+    public Scene Scene => App.Scene;
+    public float FrameSeconds { get; set; } = 1 / 60f;
+
+    /// <summary>Changes to a scene and runs its first frame.</summary>
+    public void Load(string sceneName)
+    {
+        App.Scenes.Load(sceneName);
+        App.Scenes.ApplyChange();
+        Step();
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            App.Step(FrameSeconds);
+            ThrowOnLoggedError();
+        }
+    }
+
+    /// <summary>Steps through a length of real time.</summary>
+    public void Run(float seconds) => Step(Maths.RoundToInt(seconds / FrameSeconds));
+
+    /// <summary>Steps until the condition holds, and throws if it does not within the time.</summary>
+    public void RunUntil(Func<bool> condition, float withinSeconds = 10)
+    {
+        for (var elapsed = 0f; !condition(); elapsed += FrameSeconds)
+        {
+            if (elapsed > withinSeconds)
+                throw new TimeoutException($"The condition did not hold within {withinSeconds} s.");
+            Step();
+        }
+    }
+
+    public void Hold(Key key) => App.InputQueue.Press(key);
+
+    public void Release(Key key) => App.InputQueue.Release(key);
+
+    /// <summary>Presses a key for one frame and releases it in the next.</summary>
+    public void Tap(Key key)
+    {
+        Hold(key);
+        Step();
+        Release(key);
+        Step();
+    }
+
+    /// <summary>Lets errors that contain the text pass from now on.</summary>
+    public void ExpectError(string text) => expectedErrors.Add(text);
+
+    public void Dispose()
+    {
+        App.Dispose();
+        scope.Dispose();
+        GC.SuppressFinalize(this);
+        ThrowOnLoggedError();
+    }
+
+    private void ThrowOnLoggedError()
+    {
+        if (errors.Count == 0)
+            return;
+        var unexpected = errors.Where(error => !expectedErrors.Exists(error.Contains)).Distinct().Take(3).ToList();
+        errors.Clear();
+        if (unexpected.Count > 0)
+            throw new InvalidOperationException($"The game logged an error: {string.Join("\n\n", unexpected)}");
+    }
+}
