@@ -1,0 +1,10 @@
+namespace Ashgrove.CityGen;
+
+public enum RandomClassicMapSizePreset : byte
+{
+    Tiny,
+    Small,
+    Normal,
+    Large,
+    XLarge,
+}

@@ -1,0 +1,9 @@
+namespace Ashgrove.Game.Challenges;
+
+public enum ChallengeLevel
+{
+    None,
+    Hostile,
+    Savage,
+    Extinction,
+}

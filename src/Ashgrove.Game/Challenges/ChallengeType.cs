@@ -1,0 +1,11 @@
+namespace Ashgrove.Game.Challenges;
+
+public enum ChallengeType
+{
+    Bleeding,
+    LongNight,
+    LimitedVision,
+    ZombieEnhance,
+    BossLevelUp,
+    ColdWave,
+}

@@ -1,0 +1,63 @@
+using Difficulty = Ashgrove.Game.Saves.SaveData.Difficulty;
+
+namespace Ashgrove.Game.Clock;
+
+/// <summary>What happens at midnight: unlocks, the roll for rain, and the survival statistics.</summary>
+internal static class DayChange
+{
+    private const int FirstRainDay = 7;
+    private const float MinimumDryMinutes = 144;
+
+    /// <summary>By difficulty, one day in so many is rainy.</summary>
+    private static ReadOnlySpan<int> RainOdds => [12, 10, 7, 4];
+
+    public static void NextDay(SaveData data)
+    {
+        data.day++;
+        if (!data.isCheatEnabled)
+            UnlockNextDifficulty(data);
+        if (!ColdWaveSystem.IsActive)
+            RollForRain(data);
+        CountDay(data);
+    }
+
+    private static void UnlockNextDifficulty(SaveData data)
+    {
+        var isEarned =
+            data
+            is { difficulty: Difficulty.Normal, day: >= 20 }
+                or {
+                    difficulty: Difficulty.Hard,
+                    day: >= 30,
+                    m_CentipedeDefeated: true,
+                    m_HedgehogDefeated: true,
+                    m_RafflesiaDefeated: true,
+                    m_GiantDefeated: true
+                }
+                or { difficulty: Difficulty.Hell, day: >= 50, m_FinalBossDefeated: true };
+        if (!isEarned || OtherData.Current.unlockedDifficultyHardest != data.difficulty)
+            return;
+
+        OtherData.Current.unlockedDifficultyHardest++;
+        OtherDataManager.Instance.SaveOtherData();
+    }
+
+    private static void RollForRain(SaveData data)
+    {
+        var mayRain =
+            data is { day: >= FirstRainDay, rainTime: <= -MinimumDryMinutes } or { difficulty: Difficulty.Apocalypse };
+        if (!mayRain || Rng.Range(0, RainOdds[(int)data.difficulty]) != 0)
+            return;
+
+        ZombieWeather.RouseExposedZombies();
+        data.rainTime = TimeManager.MinutesPerDay;
+    }
+
+    private static void CountDay(SaveData data)
+    {
+        OtherData.Current.IncreaseStatsValue(StatNames.SurvivalDayCumulative, 1);
+        OtherData.Current.RaiseStatsValue(StatNames.SurvivalDayBest, data.day);
+        if (data.difficulty == Difficulty.Apocalypse)
+            OtherData.Current.RaiseStatsValue(StatNames.SurvivalDayBestApocalypse, data.day);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Ashgrove.Game.Localisation;
+
+[Pending]
+public sealed class UIMessage : Manager<UIMessage>
+{
+    public static void Show(string key) { }
+}

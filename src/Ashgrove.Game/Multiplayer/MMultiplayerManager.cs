@@ -1,0 +1,12 @@
+namespace Ashgrove.Game.Multiplayer;
+
+/// <summary>Runs a room's session.</summary>
+[Pending]
+public sealed class MMultiplayerManager : Manager<MMultiplayerManager>
+{
+    public static NetworkSession? MainRunner => null;
+
+    public bool IsHost => throw new NotImplementedException();
+
+    public static void SetShuttingDown() => throw new NotImplementedException();
+}

@@ -1,0 +1,14 @@
+namespace Ashgrove.Game.Multiplayer;
+
+/// <summary>Replicates the room's rules.</summary>
+[Pending]
+public sealed class MRoomSettingsSyncer : Manager<MRoomSettingsSyncer>
+{
+    public bool PvpEnabled => throw new NotImplementedException();
+
+    public int PvpDeathMode => throw new NotImplementedException();
+
+    public MultiplayerRoomSettings Current => throw new NotImplementedException();
+
+    public MultiplayerRoomSettings GetEffectiveSettings() => throw new NotImplementedException();
+}

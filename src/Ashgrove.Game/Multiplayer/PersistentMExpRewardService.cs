@@ -1,0 +1,8 @@
+namespace Ashgrove.Game.Multiplayer;
+
+/// <summary>Sends one-off experience rewards to the server until it confirms them.</summary>
+[Pending]
+public static class PersistentMExpRewardService
+{
+    public static void QueueReward(int baseMExp) { }
+}

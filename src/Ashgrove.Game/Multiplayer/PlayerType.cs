@@ -1,0 +1,8 @@
+namespace Ashgrove.Game.Multiplayer;
+
+public enum PlayerType
+{
+    Player,
+    Spectator,
+    Admin,
+}

@@ -1,0 +1,24 @@
+namespace Ashgrove.Game.Multiplayer;
+
+/// <summary>A player's networked avatar.</summary>
+[Pending]
+public sealed class MPlayerGeneral : NetworkComponent
+{
+    public MPlayerAttackVisualSync playerAttackVisualSync => throw new NotImplementedException();
+
+    public MPlayerLightSync? playerLightSync => throw new NotImplementedException();
+
+    public int LastAttackerSlot => throw new NotImplementedException();
+
+    public float SyncedHp => throw new NotImplementedException();
+
+    public float SyncedMaxHp => throw new NotImplementedException();
+
+    public float SyncedHunger => throw new NotImplementedException();
+
+    public void RequestReportPvpDeath(int attackerSlot) => throw new NotImplementedException();
+
+    public void RequestSetDead(bool isDead, bool reportPvpRespawn = false) => throw new NotImplementedException();
+
+    public void ClearLastAttackerSlot() => throw new NotImplementedException();
+}

@@ -1,0 +1,7 @@
+namespace Ashgrove.Game.Pets;
+
+public enum PetType
+{
+    Bird,
+    Dog,
+}

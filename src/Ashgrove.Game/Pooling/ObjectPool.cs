@@ -1,0 +1,52 @@
+namespace Ashgrove.Game.Pooling;
+
+/// <summary>The spare copies of one template. It grows on demand and keeps at most <paramref name="count"/> spares.</summary>
+public sealed class ObjectPool(Template template, int count, Entity parent)
+{
+    private readonly Stack<PoolAble> spares = new(count);
+
+    public Template Template => template;
+    public int SpareCount => spares.Count;
+
+    internal void Fill()
+    {
+        while (spares.Count < count)
+            spares.Push(Create());
+    }
+
+    /// <summary>The spare that was released last, or a new copy; still inactive.</summary>
+    internal PoolAble Take()
+    {
+        while (spares.TryPop(out var spare))
+        {
+            spare.IsInPool = false;
+            if (!spare.Entity.IsDoomed)
+                return spare;
+        }
+        return Create();
+    }
+
+    internal void Release(PoolAble item)
+    {
+        if (item.IsInPool)
+        {
+            Log.Warning($"{item} was released twice.");
+            return;
+        }
+
+        item.IsInPool = true;
+        item.Entity.Active = false;
+        if (spares.Count < count)
+            spares.Push(item);
+        else
+            item.Entity.Destroy();
+    }
+
+    private PoolAble Create()
+    {
+        var item = template.Build(parent).Get<PoolAble>();
+        item.Pool = this;
+        FovVisibilityTarget.EnsurePooledObject(item.Entity);
+        return item;
+    }
+}

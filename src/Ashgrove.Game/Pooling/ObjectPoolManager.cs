@@ -1,0 +1,58 @@
+namespace Ashgrove.Game.Pooling;
+
+/// <summary>The scene's pools, each named after its template.</summary>
+public sealed class ObjectPoolManager : Manager<ObjectPoolManager>
+{
+    private readonly Dictionary<string, ObjectPool> pools = [];
+
+    public bool IsReady { get; private set; }
+    public IReadOnlyCollection<ObjectPool> Pools => pools.Values;
+
+    /// <summary>Adds a pool while the scene is built. The template's root needs a <see cref="PoolAble"/>.</summary>
+    /// <param name="count">How many are made ahead, which is also the most spares that are kept.</param>
+    public static void Register(Template template, int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(count, 1);
+        if (
+            !Instance.pools.TryAdd(
+                template.Name,
+                new ObjectPool(template, count, Instance.Entity.AddChild(template.Name))
+            )
+        )
+            Log.Error($"{template.Name} 이미 등록된 오브젝트입니다.");
+    }
+
+    /// <summary>Takes an object, activates it at a pose, and returns its component of a type.</summary>
+    public static T Spawn<T>(string poolName, Vector2 position, float rotation = 0)
+        where T : class
+    {
+        var entity = Instance.Take(poolName)
+            ?? throw new ArgumentException($"There is no pool '{poolName}'.", nameof(poolName));
+        (entity.Position, entity.Rotation) = (position, rotation);
+        entity.Active = true;
+        return entity.Get<T>();
+    }
+
+    /// <summary>An object that has been activated where it was last released, or null for an unknown pool.</summary>
+    public Entity? GetGo(string goName)
+    {
+        var entity = Take(goName);
+        entity?.Active = true;
+        return entity;
+    }
+
+    protected override void OnCreate()
+    {
+        foreach (var pool in pools.Values)
+            pool.Fill();
+        IsReady = true;
+    }
+
+    private Entity? Take(string poolName)
+    {
+        if (pools.TryGetValue(poolName, out var pool))
+            return pool.Take().Entity;
+        Log.Error($"{poolName}: 오브젝트풀에 등록되지 않은 오브젝트입니다.");
+        return null;
+    }
+}

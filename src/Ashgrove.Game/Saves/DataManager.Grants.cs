@@ -1,0 +1,7 @@
+namespace Ashgrove.Game.Saves;
+
+public sealed partial class DataManager
+{
+    [Pending]
+    private static void GrantStartUpItems() { }
+}

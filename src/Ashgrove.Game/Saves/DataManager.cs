@@ -1,0 +1,76 @@
+namespace Ashgrove.Game.Saves;
+
+/// <summary>Owns the world's record for the life of a game scene, and saves it.</summary>
+public sealed partial class DataManager : Manager<DataManager>
+{
+    public enum Mode
+    {
+        SinglePlayer,
+        MultiPlayer,
+        Lobby,
+    }
+
+    private const float AutosaveSeconds = 30;
+
+    /// <summary>Raised at the start of every save: listeners copy their live state into the record.</summary>
+    public event Action? BeforeSavingData;
+
+    /// <summary>Raised when the app closes, before the last save.</summary>
+    public event Action? BeforeForceQuit;
+
+    public required Mode mode { get; init; }
+
+    /// <summary>Set by <see cref="TryLoad"/>; a scene is not built without it.</summary>
+    public SaveData data { get; private set; } = null!;
+
+    /// <summary>On a guest, the id of the host's game. It has been checked, so it is safe in a file name.</summary>
+    public string? HostGameId { get; private set; }
+
+    /// <summary>Once set, saves write the profile only, so that a finished run's slot stays free.</summary>
+    public bool IsRunOver { get; set; }
+
+    private bool IsGuest => mode == Mode.MultiPlayer && !Session.IsHost;
+
+    /// <summary>Saves the world and the profile, tells the player, and returns whether both were written.</summary>
+    public bool SaveGame()
+    {
+        // One listener's failure must not keep the others, or the record, from being saved.
+        foreach (var listener in Delegate.EnumerateInvocationList(BeforeSavingData))
+            Log.Failures(listener, "Collecting the save data");
+
+        var isSaved = (IsRunOver || SaveRecord()) & OtherDataManager.Instance.SaveOtherData();
+        if (mode == Mode.Lobby)
+            return isSaved;
+
+        if (isSaved)
+            ListTexts.Add(LanguageText.GetText("저장됨"));
+        else
+            ListTexts.Add(LanguageText.GetText("저장에 실패했습니다"), Color.Hex("#d5483f"));
+        return isSaved;
+    }
+
+    protected override void OnStart()
+    {
+        if (mode == Mode.Lobby)
+            return;
+        GrantStartUpItems();
+        Every(AutosaveSeconds, () => SaveGame());
+        Every(1, () => data.treeDropChance = Math.Min(data.treeDropChance + 2, 100));
+    }
+
+    protected override void OnQuit()
+    {
+        Log.Failures(BeforeForceQuit, "Preparing to quit");
+        if (mode == Mode.MultiPlayer)
+            MultiplayerLevel.Existing?.ForceSaveToCloudAsync().Forget();
+        SaveGame();
+    }
+
+    private bool SaveRecord() =>
+        mode == Mode.Lobby
+        || (
+            IsGuest
+                ? Session.IsOnlooker || DataSystem.TrySave(data, ClientFileName(HostGameId!))
+                : DataSystem.SaveSlot(data, data.saveID)
+        );
+}

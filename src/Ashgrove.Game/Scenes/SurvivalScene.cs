@@ -1,0 +1,36 @@
+namespace Ashgrove.Game.Scenes;
+
+/// <summary>The single-player game. Things are created and started in the order in which they are added here.</summary>
+public static class SurvivalScene
+{
+    public static Template Template { get; } = new(SceneNames.Survival, Build);
+
+    private static void Build(Entity root)
+    {
+        var services = root.AddChild("Services");
+        services.Add(new Environments { IsSinglePlayer = true });
+        services.Add(new OtherDataManager());
+        if (!services.Add(new DataManager { mode = DataManager.Mode.SinglePlayer }).TryLoad())
+        {
+            services.Destroy();
+            services.Active = false;
+            MenuNotice.ReturnToMenu("게임 파일을 불러올 수 없습니다");
+            return;
+        }
+
+        services.Add(new TimeManager());
+        root.AddChild("Pools").Add(new ObjectPoolManager());
+
+        PlayerFeature.Install(root);
+        WeaponsFeature.Install(root);
+        PlaceablesFeature.Install(root);
+        ZombiesFeature.Install(root);
+        PetsFeature.Install(root);
+        BossesFeature.Install(root);
+        FacilityFeature.Install(root);
+        WorldFeature.Install(root);
+        ChallengesFeature.Install(root);
+        CommandsFeature.Install(root);
+        HudFeature.Install(root);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Ashgrove.Game.Scenes;
+
+public static class Version
+{
+    public const int versionId = 1;
+}

@@ -1,0 +1,18 @@
+#!/usr/bin/env bash
+# Everything that a change must pass: format, build, content, tests, and a run in a real window.
+cd "$(dirname "$0")" && source tools/scripts/common.sh
+
+require_packages "${TOOL_PACKAGES[@]}"
+
+echo "== Format"
+dotnet tool restore >/dev/null
+dotnet csharpier check .
+
+echo "== Build"
+build Ashgrove.slnx
+
+echo "== Content"
+dotnet "$(built Ashgrove.Tools)" check
+
+echo "== Tests"
+dotnet test Ashgrove.slnx --configuration Release --no-build -nodeReuse:false

@@ -1,0 +1,81 @@
+using System.Collections;
+using System.Collections.Frozen;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Ashgrove.Game.Tests;
+
+public class ArchitectureTests
+{
+    private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    [Theory]
+    [InlineData("Ashgrove.Engine")]
+    [InlineData("Ashgrove.CityGen")]
+    [InlineData("Ashgrove.Net", "Ashgrove.Engine")]
+    [InlineData("Ashgrove.Game", "Ashgrove.Engine", "Ashgrove.Net", "Ashgrove.CityGen")]
+    public void ReferencesPointOneWay(string project, params string[] allowed)
+    {
+        var references = Assembly.Load(project).GetReferencedAssemblies().Select(reference => reference.Name!);
+        Assert.Empty(
+            references.Where(name => name.StartsWith("Ashgrove") || name.StartsWith("Raylib")).Except(allowed)
+        );
+    }
+
+    [Theory]
+    [InlineData("Ashgrove.Engine")]
+    [InlineData("Ashgrove.CityGen")]
+    [InlineData("Ashgrove.Game")]
+    public void NoStaticCanChange(string project)
+    {
+        var offenders = Assembly
+            .Load(project)
+            .GetTypes()
+            .Where(type => !type.FullName!.Contains('<'))
+            .SelectMany(type => type.GetFields(Declared | BindingFlags.Static))
+            .Where(field =>
+                !field.IsLiteral && !IsExempt(field) && (!field.IsInitOnly || IsMutableCollection(field.FieldType))
+            );
+        AssertNone(offenders);
+    }
+
+    [Fact]
+    public void TheGameHasNoAsyncVoid() =>
+        AssertNone(
+            typeof(SaveData)
+                .Assembly.GetTypes()
+                .SelectMany(type => type.GetMethods(Declared | BindingFlags.Static | BindingFlags.Instance))
+                .Where(method =>
+                    method.ReturnType == typeof(void) && method.IsDefined(typeof(AsyncStateMachineAttribute))
+                )
+        );
+
+    private static void AssertNone(IEnumerable<MemberInfo> offenders)
+    {
+        var names = string.Join('\n', offenders.Select(member => $"{member.DeclaringType!.Name}.{member.Name}"));
+        Assert.True(names == "", names);
+    }
+
+    // The city generator does not reference the engine, so it has a marker of its own with the same name.
+    private static bool IsExempt(FieldInfo field) =>
+        field
+            .GetCustomAttributes()
+            .Concat(PropertyBackedBy(field)?.GetCustomAttributes() ?? [])
+            .Any(attribute =>
+                attribute is ThreadStaticAttribute || attribute.GetType().Name == nameof(SharedCacheAttribute)
+            );
+
+    private static PropertyInfo? PropertyBackedBy(FieldInfo field) =>
+        field.Name.Split('<', '>') is ["", var name, _]
+            ? field.DeclaringType!.GetProperty(name, Declared | BindingFlags.Static)
+            : null;
+
+    private static bool IsMutableCollection(Type type) =>
+        type.IsArray
+        || type.IsAssignableTo(typeof(IEnumerable))
+            && type.Namespace!.StartsWith("System.Collections")
+            && type.Namespace != typeof(FrozenSet).Namespace
+            && !type.Name.Contains("ReadOnly")
+            && !type.Name.Contains("Immutable")
+            && !type.Name.StartsWith(nameof(IEnumerable));
+}

@@ -1,0 +1,8 @@
+#!/usr/bin/env bash
+# Builds the developer tools and runs one: try --help.
+cd "$(dirname "$0")" && source tools/scripts/common.sh
+
+require_packages "${TOOL_PACKAGES[@]}"
+build tools/Ashgrove.Tools
+program=$(built Ashgrove.Tools)
+cd "$OLDPWD" && exec dotnet "$program" "$@"

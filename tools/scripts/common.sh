@@ -1,0 +1,38 @@
+# Shared by run.sh, test.sh and tool.sh, which source it from the repository's root.
+set -euo pipefail
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+GAME_PACKAGES=(libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 libfontconfig1 fonts-nanum)
+TOOL_PACKAGES=("${GAME_PACKAGES[@]}" xvfb xdotool)
+
+# Installs the system packages that are missing. Anywhere but on Debian or Ubuntu it does nothing.
+require_packages() {
+    command -v dpkg-query >/dev/null && command -v apt-get >/dev/null || return 0
+    local package missing=() as_root=()
+    for package in "$@"; do
+        [[ $(dpkg-query -W -f '${Status}' "$package" 2>/dev/null) == *"ok installed"* ]] || missing+=("$package")
+    done
+    ((${#missing[@]} > 0)) || return 0
+
+    echo "Installing the system packages that Ashgrove lacks: ${missing[*]}" >&2
+    ((EUID == 0)) || as_root=(sudo)
+    "${as_root[@]}" apt-get update -qq >&2
+    "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >&2
+}
+
+# Builds a project or the solution, and prints the build's output only if it fails.
+build() {
+    if ! command -v dotnet >/dev/null; then
+        echo "Ashgrove needs the .NET 10 SDK: https://dotnet.microsoft.com/download" >&2
+        exit 1
+    fi
+    local output
+    output=$(dotnet build "$1" --configuration Release --verbosity quiet -nodeReuse:false 2>&1) || {
+        echo "$output" >&2
+        exit 1
+    }
+}
+
+built() {
+    echo "$PWD/artifacts/bin/$1/release/$1.dll"
+}
