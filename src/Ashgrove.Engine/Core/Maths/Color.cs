@@ -55,5 +55,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     /// <summary>"#RRGGBB", with "AA" appended unless the colour is opaque.</summary>
     public string ToHex() => $"#{ToByte(R):X2}{ToByte(G):X2}{ToByte(B):X2}" + (A < 1 ? $"{ToByte(A):X2}" : "");
 
+    /// <summary>The four channels as bytes, red in the lowest.</summary>
+    public uint ToRgba() => (uint)(ToByte(R) | ToByte(G) << 8 | ToByte(B) << 16 | ToByte(A) << 24);
+
     private static byte ToByte(float channel) => (byte)(Maths.Clamp01(channel) * 255 + 0.5f);
 }

@@ -1,0 +1,1 @@
+vec4 surface(vec4 texel) { return tinted(texel); }

@@ -1,0 +1,12 @@
+namespace Ashgrove.Engine;
+
+/// <summary>One particle, in world coordinates.</summary>
+public record struct Particle(Vector2 Position, Vector2 Velocity, float Lifetime, float Size)
+{
+    public Color Color = Color.White;
+    public float Rotation;
+
+    /// <summary>Degrees a second.</summary>
+    public float Spin;
+    public float Age;
+}

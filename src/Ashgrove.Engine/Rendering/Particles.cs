@@ -1,0 +1,86 @@
+using System.Runtime.InteropServices;
+
+namespace Ashgrove.Engine;
+
+/// <summary>Moves and draws the particles that code emits. They stay behind when the entity moves.</summary>
+public sealed class Particles(Sprite sprite) : Renderer
+{
+    private readonly List<Particle> particles = [];
+    private Rect bounds;
+
+    public int Capacity { get; init; } = 1000;
+
+    /// <summary>The rate at which particles lose speed, per second.</summary>
+    public float Drag { get; init; }
+    public Curve? SizeOverLife { get; init; }
+    public Gradient? ColorOverLife { get; init; }
+    public Span<Particle> Alive => CollectionsMarshal.AsSpan(particles);
+
+    public void Emit(Particle particle)
+    {
+        if (particles.Count >= Capacity)
+            return;
+        particles.Add(particle);
+        Include(particle, isFirst: particles.Count == 1);
+    }
+
+    /// <summary>Emits in all directions, each particle with between half and all of the speed, life and size.</summary>
+    public void Burst(Vector2 position, int count, float speed, float lifetime, float size)
+    {
+        for (var i = 0; i < count; i++)
+            Emit(
+                new Particle(position, Rng.Direction * Some(speed), Some(lifetime), Some(size)) { Rotation = Rng.Angle }
+            );
+
+        static float Some(float most) => Rng.Range(most / 2, most);
+    }
+
+    public void Clear() => particles.Clear();
+
+    protected internal override void Draw(DrawList list)
+    {
+        foreach (ref var particle in Alive)
+        {
+            var life = particle.Age / particle.Lifetime;
+            var size = sprite.Size / sprite.Size.X * particle.Size * (SizeOverLife?.Evaluate(life) ?? 1);
+            var pose = Matrix3x2.CreateRotation(particle.Rotation * Maths.DegreesToRadians) with
+            {
+                Translation = particle.Position,
+            };
+            list.Stretched(
+                sprite,
+                sprite.AreaAt(size),
+                pose,
+                Color * particle.Color * (ColorOverLife?.Evaluate(life) ?? Color.White)
+            );
+        }
+    }
+
+    protected override Rect MeasureBounds() => bounds;
+
+    protected override void OnLateFrame()
+    {
+        if (particles.Count == 0)
+            return;
+
+        var (seconds, isFirst) = (Time.Delta, true);
+        var slowing = MathF.Exp(-Drag * seconds);
+        foreach (ref var particle in Alive)
+        {
+            particle.Age += seconds;
+            particle.Position += particle.Velocity * seconds;
+            particle.Velocity *= slowing;
+            particle.Rotation += particle.Spin * seconds;
+            Include(particle, isFirst);
+            isFirst = false;
+        }
+        particles.RemoveAll(static particle => particle.Age >= particle.Lifetime);
+    }
+
+    private void Include(in Particle particle, bool isFirst)
+    {
+        var area = Rect.FromCenter(particle.Position, new Vector2(particle.Size * 2));
+        bounds = isFirst ? area : bounds.Union(area);
+        InvalidateBounds();
+    }
+}

@@ -1,0 +1,76 @@
+namespace Ashgrove.Engine;
+
+/// <summary>Draws a sprite at its entity's pose.</summary>
+public class SpriteView(Sprite? sprite = null) : Renderer
+{
+    private const int OutlineCopies = 8;
+    private const float OutlineWidth = 0.045f;
+
+    public Sprite? Sprite
+    {
+        get;
+        set
+        {
+            field = value;
+            InvalidateBounds();
+        }
+    } = sprite;
+
+    /// <summary>In place of the sprite's own. A sprite with borders is sliced, and others stretched or tiled.</summary>
+    public Vector2? Size
+    {
+        get;
+        set
+        {
+            field = value;
+            InvalidateBounds();
+        }
+    }
+
+    public bool IsTiled { get; init; }
+
+    /// <summary>The share that is drawn, clockwise from the top.</summary>
+    public float RadialFill { get; set; } = 1;
+
+    /// <summary>An unlit rim around the sprite's shape; none while it is clear.</summary>
+    public Color Outline { get; set; } = Color.Clear;
+
+    public Rect Area => Sprite?.AreaAt(Size ?? Sprite.Size) ?? default;
+
+    /// <summary>Draws the sprite with any pose and colour, as a shadow or an afterimage does.</summary>
+    public void DrawAs(DrawList list, in Matrix3x2 matrix, Color color)
+    {
+        if (Sprite is not { } shown || color.A <= 0)
+            return;
+        if (RadialFill < 1)
+            list.RadialFill(shown, Area, matrix, color, RadialFill);
+        else if (IsTiled)
+            list.Tiled(shown, Area, matrix, color);
+        else if (shown.Slices != default)
+            list.Sliced(shown, Area, matrix, color);
+        else
+            list.Stretched(shown, Area, matrix, color);
+    }
+
+    protected internal override void Draw(DrawList list)
+    {
+        var matrix = Entity.DrawMatrix;
+        if (Outline.A > 0)
+        {
+            list.Shading = Shading & Shading.Masked | Shading.Silhouette;
+            for (var i = 0; i < OutlineCopies; i++)
+                DrawAs(
+                    list,
+                    matrix with
+                    {
+                        Translation = matrix.Translation + Maths.Direction(i * 360f / OutlineCopies) * OutlineWidth,
+                    },
+                    Outline
+                );
+            list.Shading = Shading;
+        }
+        DrawAs(list, matrix, Color);
+    }
+
+    protected override Rect MeasureBounds() => Area.Transformed(Entity.WorldMatrix);
+}

@@ -1,0 +1,86 @@
+using System.Collections.Frozen;
+using System.Runtime.InteropServices;
+
+namespace Ashgrove.Engine;
+
+/// <summary>All art, packed into pages. Packing needs only the files' sizes; pixels are made when a window asks.</summary>
+public sealed class SpriteAtlas
+{
+    private const int PageSize = 4096;
+
+    /// <summary>Edge pixels are repeated this far, so that tiles meet without seams in the first three mipmaps.</summary>
+    private const int Padding = 8;
+
+    [SharedCache]
+    private static readonly Lazy<SpriteAtlas> Instance = new(() => new SpriteAtlas());
+
+    private SpriteAtlas()
+    {
+        var waiting = new Queue<SvgFile>(SvgFile.All().OrderByDescending(file => file.Height));
+        List<Sprite> sprites = [];
+        while (waiting.Count > 0)
+            sprites.AddRange(PackPage(waiting));
+        Sprites = sprites.ToFrozenDictionary(sprite => sprite.Name);
+
+        var white = Sprites["white"];
+        White = white with { Uv = white.UvOf(new Rect(0.5f, 0.5f, 0, 0)), Size = Vector2.One };
+    }
+
+    public static SpriteAtlas Shared => Instance.Value;
+
+    public FrozenDictionary<string, Sprite> Sprites { get; }
+    public Sprite White { get; }
+
+    private static IEnumerable<Sprite> PackPage(Queue<SvgFile> waiting)
+    {
+        var packer = new ShelfPacker(PageSize, PageSize);
+        List<(SvgFile File, int X, int Y)> placed = [];
+        while (waiting.TryPeek(out var file) && packer.Place(Padded(file.Width), Padded(file.Height)) is var (x, y))
+            placed.Add((waiting.Dequeue(), x + Padding, y + Padding));
+        if (placed.Count == 0)
+            throw new ContentException(
+                new SourceLine($"art/{waiting.Peek().Name}.svg", 1),
+                "The drawing is too large."
+            );
+
+        var height = packer.UsedHeight;
+        var page = new Texture(PageSize, height, () =>
+            DiskCache.GetOrCreate("atlas", string.Concat(placed.Select(item => item.File.Text)), () =>
+                Paint(placed, height)
+            )
+        );
+        return placed.Select(item => new Sprite(
+            item.File.Name,
+            page,
+            new Rect(
+                item.X / (float)PageSize,
+                (item.Y + item.File.Height) / (float)height,
+                item.File.Width / (float)PageSize,
+                -item.File.Height / (float)height
+            ),
+            new Vector2(item.File.Width, item.File.Height) / Sprite.PixelsPerUnit,
+            item.File.Pivot,
+            item.File.Slices / Sprite.PixelsPerUnit
+        ));
+    }
+
+    private static int Padded(int size) => (size + 3 * Padding - 1) / Padding * Padding;
+
+    private static byte[] Paint(List<(SvgFile File, int X, int Y)> placed, int height)
+    {
+        var page = new byte[PageSize * height * sizeof(uint)];
+        Parallel.ForEach(placed, item =>
+        {
+            var (file, left, top) = item;
+            using var bitmap = file.Rasterise();
+            var source = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+            var target = MemoryMarshal.Cast<byte, uint>(page.AsSpan());
+            for (var y = -Padding; y < file.Height + Padding; y++)
+            for (var x = -Padding; x < file.Width + Padding; x++)
+                target[(top + y) * PageSize + left + x] = source[
+                    Math.Clamp(y, 0, file.Height - 1) * file.Width + Math.Clamp(x, 0, file.Width - 1)
+                ];
+        });
+        return page;
+    }
+}

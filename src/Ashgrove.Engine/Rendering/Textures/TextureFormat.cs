@@ -1,0 +1,8 @@
+namespace Ashgrove.Engine;
+
+public enum TextureFormat
+{
+    Rgba,
+    Coverage,
+    RenderTarget,
+}

@@ -1,0 +1,113 @@
+namespace Ashgrove.Engine;
+
+/// <summary>Rich text broken into lines. Lines break at spaces, and inside a word only when it is wider than a line.</summary>
+internal sealed class TextLayout
+{
+    private const float ItalicSlant = 0.2f;
+
+    private readonly List<(int Character, TextStyle Style)> letters;
+    private readonly List<(int Start, int End, float Width, float FontSize)> lines = [];
+
+    public TextLayout(string text, float fontSize, float maxWidth)
+    {
+        letters = RichText.Parse(text, fontSize);
+        for (var start = 0; start <= letters.Count; )
+        {
+            var (end, next) = FindBreak(start, maxWidth);
+            var line = letters[start..end];
+            lines.Add(
+                (start, end, line.Sum(Advance), line.Count == 0 ? fontSize : line.Max(letter => letter.Style.Size))
+            );
+            start = next;
+        }
+        Size = new Vector2(lines.Max(line => line.Width), lines.Sum(line => line.FontSize) * Fonts.LineHeight);
+    }
+
+    public Vector2 Size { get; }
+
+    /// <param name="align">Where the text lies in the area, in shares from its lower left corner.</param>
+    public void Draw(
+        DrawList list,
+        Rect area,
+        Vector2 align,
+        Matrix3x2 matrix,
+        Color color,
+        bool ignoreTagColors = false
+    )
+    {
+        var shading = list.Shading;
+        var pixelsPerUnit = MathF.Max(1, new Vector2(matrix.M11, matrix.M12).Length());
+        var top = Top(area, align);
+        foreach (var line in lines)
+        {
+            var pen = new Vector2(area.X + (area.Width - line.Width) * align.X, top - line.FontSize * Fonts.Baseline);
+            top -= line.FontSize * Fonts.LineHeight;
+            for (var i = line.Start; i < line.End; pen.X += Advance(letters[i++]))
+            {
+                var (character, style) = letters[i];
+                var tint = style.Color is { } own && !ignoreTagColors ? own.WithAlpha(own.A * color.A) : color;
+                var toCanvas =
+                    new Matrix3x2(
+                        style.Size,
+                        0,
+                        style.IsItalic ? style.Size * ItalicSlant : 0,
+                        style.Size,
+                        pen.X,
+                        pen.Y
+                    ) * matrix;
+                if (style.IsUnderlined)
+                    list.Stretched(
+                        Sprite.White,
+                        new Rect(0, -0.16f, Fonts.Of(character).Advance, 0.06f),
+                        toCanvas,
+                        tint
+                    );
+                if (character == ' ')
+                    continue;
+
+                var glyph = list.Glyphs.Get(character, style.Size * pixelsPerUnit);
+                list.Shading = shading | Shading.Glyph;
+                list.Quad(null, glyph.Area, glyph.Uv, toCanvas, tint);
+                list.Shading = shading;
+            }
+        }
+    }
+
+    public string? LinkAt(Vector2 point, Rect area, Vector2 align)
+    {
+        var top = Top(area, align);
+        foreach (var line in lines)
+        {
+            var height = line.FontSize * Fonts.LineHeight;
+            var cell = new Rect(area.X + (area.Width - line.Width) * align.X, top -= height, 0, height);
+            for (var i = line.Start; i < line.End; i++)
+            {
+                cell = cell with { X = cell.Max.X, Width = Advance(letters[i]) };
+                if (cell.Contains(point))
+                    return letters[i].Style.Link;
+            }
+        }
+        return null;
+    }
+
+    private static float Advance((int Character, TextStyle Style) letter) =>
+        Fonts.Of(letter.Character).Advance * letter.Style.Size;
+
+    private float Top(Rect area, Vector2 align) => area.Y + (area.Height - Size.Y) * align.Y + Size.Y;
+
+    private (int End, int Next) FindBreak(int start, float maxWidth)
+    {
+        var (width, lastSpace) = (0f, -1);
+        for (var i = start; i < letters.Count; i++)
+        {
+            if (letters[i].Character == '\n')
+                return (i, i + 1);
+            if (letters[i].Character == ' ')
+                lastSpace = i;
+            width += Advance(letters[i]);
+            if (width > maxWidth + 0.01f && i > start)
+                return lastSpace > start ? (lastSpace, lastSpace + 1) : (i, i);
+        }
+        return (letters.Count, letters.Count + 1);
+    }
+}

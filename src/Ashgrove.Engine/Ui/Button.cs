@@ -1,0 +1,33 @@
+namespace Ashgrove.Engine;
+
+/// <summary>An image that can be clicked, and that shows hover, press and disabled by its colour.</summary>
+public class Button(Sprite? sprite = null) : Image(sprite)
+{
+    public event Action? Clicked;
+
+    public bool Interactable
+    {
+        get;
+        set => (field, Opacity) = (value, value ? 1 : 0.4f);
+    } = true;
+
+    /// <summary>Shows as hovered, for a choice made with the keys.</summary>
+    public bool IsHighlighted { get; set; }
+
+    protected override Color ShownColor =>
+        !Interactable ? Color
+        : IsPressed ? Color.Scaled(0.8f)
+        : IsHovered || IsHighlighted ? Color.Lerp(Color, Color.White, 0.16f)
+        : Color;
+
+    /// <summary>Acts as a click does.</summary>
+    public void Click()
+    {
+        if (Interactable)
+            Clicked?.Invoke();
+    }
+
+    internal override void OnAttached() => BlocksPointer = true;
+
+    protected internal override void OnClick() => Click();
+}

@@ -1,0 +1,59 @@
+namespace Ashgrove.Engine;
+
+/// <summary>A sprite on the canvas; plain white without one. A sprite with borders is sliced.</summary>
+public class Image(Sprite? sprite = null) : Widget
+{
+    public Sprite? Sprite { get; set; } = sprite ?? Sprite.White;
+    public Color Color { get; set; } = Color.White;
+    public Material? Material { get; set; }
+
+    /// <summary>Canvas units to a pixel of a sliced sprite's border.</summary>
+    public float BorderScale { get; set; } = 1;
+    public bool KeepsAspect { get; init; }
+
+    /// <summary>The share that is shown: from the left, or clockwise when <see cref="FillsRadially"/>.</summary>
+    public float FillAmount { get; set; } = 1;
+    public bool FillsRadially { get; init; }
+
+    protected virtual Color ShownColor => Color;
+
+    protected override void Draw(DrawList list, float opacity)
+    {
+        var (color, fill) = (ShownColor.WithAlpha(ShownColor.A * opacity), Maths.Clamp01(FillAmount));
+        if (Sprite is not { } shown || color.A <= 0 || !(fill > 0))
+            return;
+
+        var area = KeepsAspect
+            ? Rect.FromCenter(
+                Area.Center,
+                shown.Size * MathF.Min(Area.Width / shown.Size.X, Area.Height / shown.Size.Y)
+            )
+            : Area;
+        list.Material = Material;
+        if (FillsRadially)
+            list.RadialFill(shown, area, ToCanvas, color, fill);
+        else if (shown.Slices != default)
+            list.Sliced(
+                shown,
+                area with
+                {
+                    Width = area.Width * fill,
+                },
+                ToCanvas,
+                color,
+                BorderScale * Sprite.PixelsPerUnit
+            );
+        else
+            list.Quad(
+                shown.Texture,
+                area with
+                {
+                    Width = area.Width * fill,
+                },
+                shown.UvOf(new Rect(0, 0, fill, 1)),
+                ToCanvas,
+                color
+            );
+        list.Material = null;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Ashgrove.Engine;
+
+/// <summary>Sets a number by where the pointer is along its width. Its look is made of children that follow <see cref="Share"/>.</summary>
+public sealed class Slider(float min, float max) : Widget
+{
+    public event Action<float>? Changed;
+
+    /// <summary>Raised when the pointer lets go.</summary>
+    public event Action<float>? Committed;
+
+    public float Value { get; set; }
+
+    /// <summary>The values are multiples of this, unless it is 0.</summary>
+    public float Step { get; init; }
+    public float Share => Maths.InverseLerp(min, max, Value);
+
+    internal override void OnAttached() => BlocksPointer = true;
+
+    protected internal override void OnPress() => OnDrag(default);
+
+    protected internal override bool OnDrag(Vector2 delta)
+    {
+        var value = Maths.Lerp(min, max, Maths.InverseLerp(Area.X, Area.Max.X, FromCanvas(Input.Pointer).X));
+        Value = Step > 0 ? MathF.Round(value / Step) * Step : value;
+        Changed?.Invoke(Value);
+        return true;
+    }
+
+    protected internal override void OnRelease() => Committed?.Invoke(Value);
+}

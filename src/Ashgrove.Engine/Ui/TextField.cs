@@ -1,0 +1,116 @@
+using System.Globalization;
+
+namespace Ashgrove.Engine;
+
+/// <summary>One line of text that the player edits. It takes whatever the system's input method commits.</summary>
+public sealed class TextField(float fontSize = 28) : Widget
+{
+    private const float RepeatDelay = 0.4f;
+    private const float RepeatInterval = 0.04f;
+
+    private int caret;
+    private float nextRepeat;
+
+    public event Action<string>? Changed;
+    public event Action<string>? Submitted;
+
+    public string Text
+    {
+        get;
+        set
+        {
+            field = value;
+            caret = value.Length;
+        }
+    } = "";
+
+    public int MaxLength { get; init; } = 256;
+
+    /// <summary>The key of what is shown, dimmed, while the field is empty.</summary>
+    public string Placeholder { get; init; } = "";
+    public Color Color { get; init; } = Color.White;
+    public bool IsFocused => Scene.Slot<UiSystem>().Focused == this;
+
+    public void Focus() => Scene.Slot<UiSystem>().Focused = this;
+
+    internal override void OnAttached() => BlocksPointer = true;
+
+    protected internal override void OnPress() => Focus();
+
+    protected override void OnDisable()
+    {
+        if (IsFocused)
+            Scene.Slot<UiSystem>().Focused = null;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!IsFocused)
+            return;
+
+        var before = Text;
+        Insert(Input.IsDown(Key.Control) && Input.WasPressed(Key.V) ? App.Platform.Clipboard : Input.TypedText);
+        if (Repeats(Key.Backspace))
+            Replace(Previous(), caret, "");
+        if (Repeats(Key.Delete))
+            Replace(caret, Next(), "");
+        caret =
+            Repeats(Key.Left) ? Previous()
+            : Repeats(Key.Right) ? Next()
+            : Input.WasPressed(Key.Home) ? 0
+            : Input.WasPressed(Key.End) ? Text.Length
+            : caret;
+
+        if (Text != before)
+            Changed?.Invoke(Text);
+        if (Submitted is not null && Input.TakePress(Key.Enter))
+            Submitted(Text);
+    }
+
+    protected override void Draw(DrawList list, float opacity)
+    {
+        var caretX = LayOut(Text[..caret]).Size.X;
+        var area = Area with { X = Area.X - MathF.Max(0, caretX - Area.Width + fontSize) };
+        var outerClip = list.Clip;
+        list.Clip = outerClip?.Intersection(CanvasArea) ?? CanvasArea;
+        LayOut(Text == "" ? Locale.Current.Translate(Placeholder) : Text)
+            .Draw(list, area, Anchor.Left, ToCanvas, Color.WithAlpha(Text == "" ? 0.4f * opacity : opacity));
+        if (IsFocused && Time.RealNow % 1 < 0.6f)
+            list.Stretched(
+                Sprite.White,
+                new Rect(area.X + caretX, area.Center.Y - fontSize * 0.55f, 2, fontSize * 1.1f),
+                ToCanvas,
+                Color.WithAlpha(opacity)
+            );
+        list.Clip = outerClip;
+    }
+
+    private TextLayout LayOut(string text) => new(RichText.Escape(text), fontSize, float.PositiveInfinity);
+
+    private int Previous() => StringInfo.ParseCombiningCharacters(Text[..caret]).LastOrDefault();
+
+    private int Next() => caret + StringInfo.GetNextTextElementLength(Text, caret);
+
+    private void Insert(string typed)
+    {
+        foreach (var rune in typed.EnumerateRunes())
+        {
+            if (!System.Text.Rune.IsControl(rune) && Text.Length + rune.Utf16SequenceLength <= MaxLength)
+                Replace(caret, caret, rune.ToString());
+        }
+    }
+
+    private void Replace(int start, int end, string inserted)
+    {
+        Text = Text[..start] + inserted + Text[end..];
+        caret = start + inserted.Length;
+    }
+
+    private bool Repeats(Key key)
+    {
+        if (!Input.WasPressed(key) && !(Input.IsDown(key) && Time.RealNow >= nextRepeat))
+            return false;
+        nextRepeat = Time.RealNow + (Input.WasPressed(key) ? RepeatDelay : RepeatInterval);
+        return true;
+    }
+}
