@@ -14,5 +14,5 @@ public static class GameSetup
         };
 
     /// <summary>Sets up what belongs to the app rather than to one scene.</summary>
-    private static void Configure(App app) { }
+    private static void Configure(App app) => Collisions.Configure(app.Slot<CollisionMatrix>());
 }

@@ -20,6 +20,7 @@ public abstract partial class Component
             throw new InvalidOperationException($"{this} cannot be added a second time.");
         Entity = entity;
         overrides = HookOverrides.Of(GetType());
+        entity.HearsContacts |= overrides.HasContactHook;
         OnAttached();
         CreateIfDue();
         RefreshRunning();

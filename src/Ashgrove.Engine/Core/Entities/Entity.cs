@@ -65,6 +65,8 @@ public sealed partial class Entity : IDestroyable
         }
     }
 
+    internal bool HearsContacts { get; set; }
+
     /// <summary>Adds an empty child on this entity's layer.</summary>
     public Entity AddChild(string name, Vector2 localPosition = default, bool active = true) =>
         new(name, this, active) { Layer = Layer, LocalPosition = localPosition };

@@ -13,4 +13,12 @@ internal enum Hook
     Disable,
     Destroy,
     Quit,
+
+    // Each trio is in the order of ContactPhase.
+    TriggerEnter,
+    TriggerStay,
+    TriggerExit,
+    ContactEnter,
+    ContactStay,
+    ContactExit,
 }

@@ -9,12 +9,14 @@ internal readonly struct HookOverrides(int bits)
     [SharedCache]
     private static readonly ConcurrentDictionary<Type, HookOverrides> ByType = new();
 
+    public bool HasContactHook => bits >> (int)Hook.TriggerEnter != 0;
+
     public static HookOverrides Of(Type type) =>
         ByType.GetOrAdd(type, static type => new HookOverrides(
             Enum.GetValues<Hook>().Where(hook => IsOverridden(type, $"On{hook}")).Sum(hook => 1 << (int)hook)
         ));
 
-    public static bool IsOverridden(Type type, string methodName) =>
+    private static bool IsOverridden(Type type, string methodName) =>
         type.GetMember(methodName, BindingFlags.Instance | BindingFlags.NonPublic)
             .OfType<MethodInfo>()
             .Any(method =>

@@ -1,0 +1,129 @@
+namespace Ashgrove.Engine;
+
+/// <summary>A shape on an entity. It belongs to the nearest <see cref="Body"/> at or above it, and is static without one.</summary>
+public abstract class Collider : Component
+{
+    private Fixture[]? fixtures;
+    private bool isPlaced;
+    private PhysicsWorld? world;
+    private HashSet<Collider>? ignored;
+
+    /// <summary>A trigger reports overlaps and stops nothing.</summary>
+    public bool IsTrigger { get; init; }
+
+    /// <summary>Makes agents walk round it, also while its entity is inactive. Only for things that never move.</summary>
+    public bool BlocksNavigation { get; init; }
+
+    /// <summary>Layers that it never meets, whatever the collision matrix says.</summary>
+    public LayerMask ExcludedLayers
+    {
+        get;
+        set
+        {
+            field = value;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>Found when the collider is enabled.</summary>
+    public Body? Body { get; private set; }
+
+    /// <summary>The pieces as they lie now, also on an inactive entity.</summary>
+    public ReadOnlySpan<Fixture> Fixtures
+    {
+        get
+        {
+            fixtures ??= CreateFixtures();
+            for (var i = 0; !isPlaced && i < fixtures.Length; i++)
+                fixtures[i].Place(Entity);
+            isPlaced = true;
+            return fixtures;
+        }
+    }
+
+    public Rect Bounds
+    {
+        get
+        {
+            Rect? bounds = null;
+            foreach (var fixture in Fixtures)
+                bounds = bounds?.Union(fixture.Bounds) ?? fixture.Bounds;
+            return bounds ?? default;
+        }
+    }
+
+    internal int Id { get; private set; }
+    internal bool IsStale { get; set; }
+    internal bool NeedsPairing { get; set; }
+    internal int LastPairedStep { get; set; }
+    internal List<Contact> Contacts => field ??= [];
+    internal bool IsPushable => !IsTrigger && Body is { IsKinematic: false };
+    internal bool IsListenedTo => Entity.HearsContacts || Body is { Entity.HearsContacts: true };
+
+    /// <summary>The point itself when it lies inside.</summary>
+    public Vector2 ClosestPoint(Vector2 point)
+    {
+        Vector2? best = null;
+        foreach (var fixture in Fixtures)
+        {
+            var candidate = fixture.Shape.ClosestPoint(point);
+            if (best is null || point.DistanceTo(candidate) < point.DistanceTo(best.Value))
+                best = candidate;
+        }
+        return best ?? Position;
+    }
+
+    public bool Contains(Vector2 point) => !Fixtures.IsEmpty && ClosestPoint(point) == point;
+
+    /// <summary>Makes this collider and another pass through each other, or meet again.</summary>
+    public void Ignore(Collider other, bool ignore = true)
+    {
+        _ = ignore ? (ignored ??= []).Add(other) : ignored?.Remove(other) | other.ignored?.Remove(this);
+        MarkChanged();
+    }
+
+    public bool Ignores(Collider other) => ignored?.Contains(other) == true || other.ignored?.Contains(this) == true;
+
+    internal override void OnAttached()
+    {
+        Id = App.NextEntityId();
+        if (BlocksNavigation)
+            Scene.Slot<NavigationGrid>().AddObstacle(this);
+    }
+
+    internal override void OnPoseChanged()
+    {
+        isPlaced = false;
+        MarkChanged();
+    }
+
+    internal override void OnLayerChanged() => MarkChanged();
+
+    private protected abstract Fixture[] CreateFixtures();
+
+    private protected void Reshape()
+    {
+        world?.Unfile(fixtures);
+        fixtures = null;
+        OnPoseChanged();
+    }
+
+    protected override void OnEnable()
+    {
+        Body = Entity.FindInParents<Body>();
+        Body?.Colliders.Add(this);
+        world = Scene.Slot<PhysicsWorld>();
+        MarkChanged();
+    }
+
+    protected override void OnDisable()
+    {
+        var left = world!;
+        world = null;
+        Body?.Colliders.Remove(this);
+        left.Unfile(fixtures);
+        left.EndContactsOf(this);
+    }
+
+    private void MarkChanged() => world?.MarkChanged(this);
+}

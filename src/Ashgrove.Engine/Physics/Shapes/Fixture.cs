@@ -1,0 +1,40 @@
+namespace Ashgrove.Engine;
+
+/// <summary>One convex piece of a collider, placed in the world.</summary>
+public sealed class Fixture
+{
+    private readonly Vector2[] localCorners;
+    private readonly Vector2[] corners;
+    private readonly Vector2 localCenter;
+    private readonly float localRadius;
+    private Vector2 center;
+    private float radius;
+
+    internal Fixture(Collider collider, Vector2 center, float radius)
+        : this(collider, []) => (localCenter, localRadius) = (center, radius);
+
+    internal Fixture(Collider collider, Rect box)
+        : this(collider, [box.Min, box.Min with { X = box.Max.X }, box.Max, box.Max with { X = box.X }]) { }
+
+    internal Fixture(Collider collider, Vector2[] corners) =>
+        (Collider, localCorners, this.corners) = (collider, corners, [.. corners]);
+
+    public Collider Collider { get; }
+    public Rect Bounds { get; private set; }
+    public Shape Shape => corners.Length == 0 ? new Shape(center, radius) : new Shape(corners);
+
+    internal BroadPhase.CellRange? Cells { get; set; }
+    internal int LastQuery { get; set; }
+
+    internal void Place(Entity entity)
+    {
+        var matrix = entity.WorldMatrix;
+        center = Vector2.Transform(localCenter, matrix);
+        radius = localRadius * MathF.Max(MathF.Abs(entity.Scale.X), MathF.Abs(entity.Scale.Y));
+        for (var i = 0; i < corners.Length; i++)
+            corners[i] = Vector2.Transform(localCorners[i], matrix);
+        if (matrix.GetDeterminant() < 0)
+            Array.Reverse(corners);
+        Bounds = Shape.Bounds;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ashgrove.Engine;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}
