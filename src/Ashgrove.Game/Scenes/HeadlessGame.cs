@@ -1,8 +1,10 @@
 namespace Ashgrove.Game.Scenes;
 
 /// <summary>The real game without a window, for tests and benchmarks.</summary>
-public sealed partial class HeadlessGame(IFileStore? files = null, int seed = 1)
-    : HeadlessApp(options => GameSetup.Apply(options with { Files = files ?? options.Files, Seed = seed }))
+public sealed partial class HeadlessGame(IFileStore? files = null, int seed = 1, bool hasWindow = false)
+    : HeadlessApp(options =>
+        GameSetup.Apply(options with { Files = files ?? options.Files, Seed = seed, HasWindow = hasWindow })
+    )
 {
     private GameStart lastStart = new();
 

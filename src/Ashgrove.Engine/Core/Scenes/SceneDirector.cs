@@ -16,6 +16,9 @@ public sealed class SceneDirector
     /// <summary>Raised when a new scene has been created and enabled, before its components start.</summary>
     public event Action<Scene>? Loaded;
 
+    /// <summary>Raised before the current scene is destroyed for another.</summary>
+    public event Action? Unloading;
+
     public IReadOnlyCollection<string> Names => templates.Keys;
 
     /// <summary>Whether another scene takes this one's place at the end of the frame.</summary>
@@ -39,6 +42,7 @@ public sealed class SceneDirector
         next = null;
 
         using var _ = app.Enter();
+        Log.Failures(Unloading, "Leaving the scene");
         app.Scene.Unload();
         var scene = app.Scene = new Scene(app, template.Name);
         Log.Failures(() => template.BuildOn(scene.Root), $"Building the scene {template.Name}");

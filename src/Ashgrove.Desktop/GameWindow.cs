@@ -1,0 +1,55 @@
+using Ashgrove.Game.Scenes;
+using Raylib_cs;
+
+namespace Ashgrove.Desktop;
+
+/// <summary>The resizable window, letterboxed to the canvas.</summary>
+public sealed class GameWindow : IDisposable
+{
+    private readonly GpuRenderer renderer;
+
+    /// <exception cref="StartupException">There is no display, no OpenGL 3.3 or no Korean font.</exception>
+    public GameWindow(int width, int height, bool antiAliasing = false)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new StartupException("There is no display: start Ashgrove from a desktop session, or set DISPLAY.");
+        if (!Fonts.HasKorean)
+            throw new StartupException("No Korean font is installed: install one, such as the package fonts-nanum.");
+
+        WindowFailure.Watch();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (antiAliasing ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(width, height, GameSetup.Title);
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        renderer = new GpuRenderer();
+    }
+
+    /// <summary>The part of the window that shows the game, in the units of the mouse's position.</summary>
+    internal static Rect Viewport => Letterbox(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+
+    /// <summary>Draws the app's scene. It appears when <see cref="Present"/> is called.</summary>
+    public void Draw(App app)
+    {
+        var list = FramePainter.Paint(app);
+        using var _ = app.Enter();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        renderer.Submit(list, Letterbox(new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())), Time.Now);
+    }
+
+    public void Present() => Raylib.SwapScreenBuffer();
+
+    /// <summary>Writes what was last drawn as a PNG file.</summary>
+    public void SaveScreenshot(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        var isWritten = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!isWritten)
+            throw new IOException($"{path} could not be written.");
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    private static Rect Letterbox(Vector2 window) =>
+        Rect.FromCenter(window / 2, Canvas.Size * MathF.Min(window.X / Canvas.Size.X, window.Y / Canvas.Size.Y));
+}

@@ -1,0 +1,7 @@
+namespace Ashgrove.Engine;
+
+public enum MixerGroup
+{
+    Effects,
+    Music,
+}

@@ -1,0 +1,10 @@
+namespace Ashgrove.Engine;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+    Noise,
+}

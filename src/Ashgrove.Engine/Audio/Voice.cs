@@ -1,0 +1,45 @@
+namespace Ashgrove.Engine;
+
+/// <summary>One playing of a clip. It ends by the app's clock, so it behaves the same with and without speakers.</summary>
+public sealed class Voice(SoundClip clip, MixerGroup group)
+{
+    private double position;
+    private float lastGain = -1;
+
+    public SoundClip Clip => clip;
+    public float Volume { get; set; } = 1;
+    public float Pitch { get; set; } = 1;
+    public bool Loops { get; init; }
+    public bool IsPaused { get; set; }
+    public bool IsPlaying { get; private set; } = true;
+
+    internal MixerGroup Group => group;
+    internal float Elapsed { get; private set; }
+
+    public void Stop() => IsPlaying = false;
+
+    internal void Advance(float seconds)
+    {
+        Elapsed += IsPaused ? 0 : seconds * Pitch;
+        IsPlaying &= Loops || Elapsed < clip.Length;
+    }
+
+    internal void AddTo(Span<float> output, float groupGain)
+    {
+        if (!clip.IsSynthesised)
+            return;
+
+        // The gain glides across the buffer, since a jump would click.
+        var gain = IsPlaying && !IsPaused ? Volume * groupGain : 0;
+        var fromGain = lastGain < 0 ? gain : lastGain;
+        lastGain = gain;
+        var samples = clip.Samples;
+        for (
+            var i = 0;
+            i < output.Length && (Loops || position < samples.Length) && !(IsPaused && fromGain == 0);
+            i++, position += Pitch
+        )
+            output[i] +=
+                samples[(int)(position % samples.Length)] * Maths.Lerp(fromGain, gain, i / (float)output.Length);
+    }
+}

@@ -1,0 +1,45 @@
+using System.CommandLine;
+using Ashgrove.Desktop;
+
+namespace Ashgrove.Tools;
+
+internal sealed class PlayVerb : IVerb
+{
+    public Command Create()
+    {
+        var script = new Argument<FileInfo>("SCRIPT")
+        {
+            Description = "See docs/play-scripts.md.",
+        }.AcceptExistingOnly();
+        var headless = new Option<bool>("--headless") { Description = "Opens no window and takes no screenshots." };
+        var dataFolder = new Option<string?>("--data-dir")
+        {
+            Description = "Keeps the saves in this folder instead of in memory.",
+        };
+        var small = new Option<bool>("--small") { Description = "Uses a window of 1280x720 instead of 1920x1080." };
+
+        var command = new Command("play", "Plays the real game from a text script.")
+        {
+            script,
+            headless,
+            dataFolder,
+            small,
+        };
+        command.SetAction(arguments =>
+        {
+            if (!arguments.GetValue(headless) && VirtualDisplay.IsNeeded)
+                return VirtualDisplay.RunAgainInside();
+
+            using var window =
+                arguments.GetValue(headless) ? null
+                : arguments.GetValue(small) ? new GameWindow(1280, 720)
+                : new GameWindow(1920, 1080);
+            var files = arguments.GetValue(dataFolder) is { } folder ? new DiskFileStore(folder) : null;
+            var failure = ScriptPlayer.Play(arguments.GetRequiredValue(script).FullName, window, files, Console.Out);
+            if (failure is not null)
+                Console.Error.WriteLine(failure);
+            return failure is null ? 0 : 1;
+        });
+        return command;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Ashgrove.Desktop;
+
+namespace Ashgrove.Tools;
+
+/// <summary>Runs a script line by line. A line names a method of <see cref="ScriptVerbs"/> and gives its arguments.</summary>
+internal static partial class ScriptPlayer
+{
+    /// <summary>Null, or what went wrong and on which line.</summary>
+    public static string? Play(string path, GameWindow? window, IFileStore? files, TextWriter output)
+    {
+        var lineNumber = 0;
+        try
+        {
+            using var game = new HeadlessGame(files, hasWindow: window is not null);
+            var verbs = new ScriptVerbs(game, window, output);
+            game.Load(GameSetup.FirstScene);
+            foreach (var line in File.ReadLines(path))
+            {
+                lineNumber++;
+                if (
+                    !line.TrimStart().StartsWith('#')
+                    && Word().Matches(line).Select(word => word.Groups["text"].Value).ToArray()
+                        is [var verb, .. var words]
+                )
+                    Invoke(verbs, verb, words);
+            }
+            return null;
+        }
+        catch (Exception exception)
+        {
+            var cause = exception.GetBaseException();
+            return $"{path}:{lineNumber}: {(cause is InvalidOperationException or FormatException or TimeoutException ? cause.Message : cause)}";
+        }
+    }
+
+    public static object Parse(string word, Type type) =>
+        type.IsEnum
+            ? Enum.Parse(type, word, ignoreCase: true)
+            : Convert.ChangeType(word, type, CultureInfo.InvariantCulture);
+
+    private static void Invoke(ScriptVerbs verbs, string verb, string[] words)
+    {
+        var method = typeof(ScriptVerbs).GetMethod(
+            verb.Replace("-", ""),
+            BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly | BindingFlags.IgnoreCase
+        ) ?? throw new FormatException($"There is no verb '{verb}'.");
+        var parameters = method.GetParameters();
+        if (words.Length > parameters.Length && parameters.LastOrDefault()?.ParameterType != typeof(string[]))
+            throw new FormatException($"'{verb}' takes at most {parameters.Length} arguments.");
+
+        method.Invoke(
+            verbs,
+            [
+                .. parameters.Select(
+                    (parameter, i) =>
+                        parameter.ParameterType == typeof(string[]) ? words[i..]
+                        : i < words.Length ? Parse(words[i], parameter.ParameterType)
+                        : parameter.HasDefaultValue ? parameter.DefaultValue
+                        : throw new FormatException($"'{verb}' needs its {parameter.Name}.")
+                ),
+            ]
+        );
+    }
+
+    [GeneratedRegex("\"(?<text>[^\"]*)\"|(?<text>\\S+)")]
+    private static partial Regex Word();
+}

@@ -1,0 +1,60 @@
+using Ashgrove.Desktop;
+
+namespace Ashgrove.Tools;
+
+/// <summary>The verbs of play scripts that stand for the player's hands and eyes.</summary>
+internal sealed partial class ScriptVerbs(HeadlessGame game, GameWindow? window, TextWriter output)
+{
+    public void Wait(float seconds) => game.Run(seconds);
+
+    public void Hold(Key key) => game.Hold(key);
+
+    public void Release(Key key) => game.Release(key);
+
+    public void Press(Key key, float seconds = 0)
+    {
+        game.Hold(key);
+        game.Run(seconds);
+        game.Tap(key);
+    }
+
+    public void Click(string nameOrText) => game.Click(nameOrText);
+
+    public void Type(string text) => game.Type(text);
+
+    public void Scroll(float notches)
+    {
+        game.App.InputQueue.Scroll(notches);
+        game.Step();
+    }
+
+    public void Point(float x, float y)
+    {
+        game.App.InputQueue.PointAt(new Vector2(x, y));
+        game.Step();
+    }
+
+    public void Expect(string text, float withinSeconds = 2)
+    {
+        try
+        {
+            game.RunUntil(() => game.Shows(text), withinSeconds);
+        }
+        catch (TimeoutException)
+        {
+            throw new TimeoutException($"'{text}' is not among: {string.Join(" | ", game.VisibleTexts)}");
+        }
+    }
+
+    public void Texts() => output.WriteLine(string.Join(" | ", game.VisibleTexts));
+
+    public void Screenshot(string path)
+    {
+        if (window is null)
+            return;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        window.Draw(game.App);
+        window.SaveScreenshot(path);
+        window.Present();
+    }
+}
