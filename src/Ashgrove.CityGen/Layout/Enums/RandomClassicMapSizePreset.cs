@@ -1,5 +1,6 @@
 namespace Ashgrove.CityGen;
 
+/// <summary>The size of a city.</summary>
 public enum RandomClassicMapSizePreset : byte
 {
     Tiny,

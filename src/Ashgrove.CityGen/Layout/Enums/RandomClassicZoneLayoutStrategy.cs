@@ -1,0 +1,36 @@
+namespace Ashgrove.CityGen;
+
+/// <summary>The floor plan or terrain that a zone gets.</summary>
+public enum RandomClassicZoneLayoutStrategy : byte
+{
+    Residential,
+    Commercial,
+    Industrial,
+    Warehouse,
+    Park,
+    Forest,
+    Supermarket,
+    Hospital,
+    School,
+    Military,
+    CommercialRestaurant,
+    CommercialDense,
+    CommercialPlaza,
+    ForestCamping,
+    ParkLoopGarden,
+    ParkSportsGround,
+    ParkReliefCamp,
+    ForestAbandonedLogging,
+    ForestMapleGrove,
+    IndustrialHeavyIndustry,
+    IndustrialRefinery,
+    ParkLake,
+    IndustrialPowerFacility,
+    ResearchFacility,
+    HospitalConvalescent,
+    HospitalMedicalDistrict,
+    SupermarketDistributionCenter,
+    SchoolDormitory,
+    SchoolEvacuationCenter,
+    WarehouseContainerDepot,
+}

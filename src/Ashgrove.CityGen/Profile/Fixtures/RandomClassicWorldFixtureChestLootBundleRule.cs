@@ -1,0 +1,12 @@
+namespace Ashgrove.CityGen;
+
+/// <summary>Guaranteed items and some of a list of options.</summary>
+public sealed class RandomClassicWorldFixtureChestLootBundleRule
+{
+    public string stableId = "";
+    public int selectionWeight = 1;
+    public int minimumOptionalOptionCount;
+    public int maximumOptionalOptionCount;
+    public List<RandomClassicWorldFixtureChestLootItemRule> guaranteedItems = [];
+    public List<RandomClassicWorldFixtureChestLootOptionRule> optionalOptions = [];
+}

@@ -1,0 +1,9 @@
+namespace Ashgrove.CityGen;
+
+/// <summary>A drawn number of draws among items, which may repeat.</summary>
+public sealed class RandomClassicWorldFixtureChestLootRollGroupRule
+{
+    public string stableId = "";
+    public List<RandomClassicWorldFixtureChestLootRollCountRule> countOptions = [];
+    public List<RandomClassicWorldFixtureChestLootRollItemRule> itemOptions = [];
+}

@@ -1,0 +1,9 @@
+namespace Ashgrove.CityGen;
+
+/// <summary>One item that a draw may give.</summary>
+public sealed class RandomClassicWorldFixtureChestLootRollItemRule
+{
+    public string stableId = "";
+    public int itemId;
+    public int selectionWeight = 1;
+}

@@ -1,0 +1,12 @@
+namespace Ashgrove.CityGen;
+
+/// <summary>One fixture of a pattern.</summary>
+public sealed class RandomClassicWorldFixtureSlotRule
+{
+    public string stableId = "";
+    public int itemId;
+    public WorldPoint localOffsetCells;
+    public float rotationDegrees;
+    public bool rotateWithAnchor = true;
+    public string statePresetStableId = "";
+}

@@ -1,0 +1,10 @@
+namespace Ashgrove.CityGen;
+
+/// <summary>The state that a fixture starts in.</summary>
+public sealed class RandomClassicWorldFixtureStatePreset
+{
+    public string stableId = "";
+    public RandomClassicWorldFixtureValueRule hp = new();
+    public RandomClassicWorldFixtureValueRule fuel = new();
+    public RandomClassicWorldFixtureChestLootPreset chestLoot = new();
+}

@@ -1,0 +1,17 @@
+namespace Ashgrove.CityGen;
+
+/// <summary>What one size of city gets. Lengths are in cells.</summary>
+public sealed class RandomClassicMapSizePresetRule
+{
+    public string stableId = "";
+    public RandomClassicMapSizePreset preset;
+    public int mapSize;
+    public int bossCount;
+    public int minimumProgressionBossCount;
+    public bool applySpecialMinimumCounts;
+    public RandomClassicSpecialSelectionMode specialSelectionMode;
+    public int maximumGlobalWaterwayCount;
+    public int minimumClosedWaterwayLength;
+    public int maximumClosedWaterwayLength;
+    public int minimumWaterwaySegmentLength;
+}

@@ -1,0 +1,9 @@
+namespace Ashgrove.CityGen;
+
+/// <summary>One template of a feature rule.</summary>
+public sealed class RandomClassicWeightedFeatureVariant
+{
+    public string stableId = "";
+    public string templateName = "";
+    public int selectionWeight = 1;
+}
