@@ -1,0 +1,94 @@
+namespace Ashgrove.CityGen.Tests;
+
+public class ZoneBuildingTests
+{
+    [Theory]
+    [InlineData(ZoneType.Residential, Strategy.Residential, "residential.default", 18)]
+    [InlineData(ZoneType.Residential, Strategy.Residential, "residential.mixed", 12)]
+    [InlineData(ZoneType.Residential, Strategy.Residential, "residential.sparse", 9)]
+    [InlineData(ZoneType.Commercial, Strategy.Commercial, "", 10)]
+    [InlineData(ZoneType.Commercial, Strategy.CommercialDense, "", 24)]
+    [InlineData(ZoneType.Commercial, Strategy.CommercialRestaurant, "", 5)]
+    [InlineData(ZoneType.Commercial, Strategy.CommercialPlaza, "", 8)]
+    public void BlocksAreFilledAndEveryShopIsOnTheWalkways(
+        ZoneType type,
+        Strategy strategy,
+        string variant,
+        int leastBuildings
+    )
+    {
+        for (var seed = 0; seed < 12; seed++)
+        {
+            var city = new HandMadeCity(seed);
+            var zone = city.AddZone(type, strategy, 40, 40, variant: variant);
+            city.AddSet(
+                    "fill",
+                    RandomClassicStructureSetPass.Fill,
+                    BuildingRule.House2,
+                    BuildingRule.House4,
+                    BuildingRule.SmallStore
+                )
+                .variants[2]
+                .maximumPerZone = 16;
+
+            new StructuredZones(city.Build).Run();
+            ZoneBuildingPhase.For(city.Build, zone)!.Run();
+            PathPhase.For(city.Build, zone)!.Run();
+
+            city.AssertNothingCollides();
+            Assert.InRange(city.Layout.Buildings.Count, leastBuildings, 48);
+            if (strategy is Strategy.CommercialDense or Strategy.CommercialPlaza)
+                Assert.All(city.Layout.Buildings, shop =>
+                    Assert.True(shop.footprint.Expand(1).Any(cell => city.Layout.IsSurface(cell, Surface.Path)))
+                );
+        }
+    }
+
+    [Theory]
+    [InlineData(ZoneType.Forest, Strategy.ForestCamping, AreaType.ForestCampingClearing, "forest.camping.tents", 4)]
+    [InlineData(ZoneType.Park, Strategy.ParkReliefCamp, AreaType.ParkReliefCampGround, "park.relief_camp.tents", 5)]
+    public void ACampTakesAsManyTentsAsItHasSlots(
+        ZoneType type,
+        Strategy strategy,
+        AreaType ground,
+        string setId,
+        int slots
+    )
+    {
+        HandMadeCity Pitch(int tents)
+        {
+            var city = new HandMadeCity(3);
+            var zone = city.AddZone(type, strategy, 30, 30);
+            city.Build.RegisterSpecialArea(zone, ground, new(14, 14, 20, 14));
+            city.AddSet(
+                setId,
+                RandomClassicStructureSetPass.Required,
+                BuildingRule.CampTentTiny,
+                BuildingRule.CampTentLarge
+            ).minimumCount = tents;
+            ZoneBuildingPhase.For(city.Build, zone)!.Run();
+            return city;
+        }
+
+        Assert.Equal(slots, Pitch(slots).Layout.Buildings.Count(tent => tent.sourceStructureSetStableId == setId));
+        Assert.Throws<RandomClassicMapProfileException>(() => Pitch(slots + 1));
+    }
+
+    [Fact]
+    public void RareBuildingsKeepTheirSpacingAndTheirLimit()
+    {
+        var city = new HandMadeCity(5);
+        city.AddZone(ZoneType.Residential, Strategy.Residential, 60, 60);
+        var set = city.AddSet("rare", RandomClassicStructureSetPass.OptionalRare, BuildingRule.House4);
+        (set.minimumCount, set.minimumSpacing, set.variants[0].maximumPerMap) = (3, 30, 2);
+
+        Assert.Throws<RandomClassicMapValidationException>(new RareStructures(city.Build).Run);
+
+        Assert.Equal(2, city.Layout.Buildings.Count);
+        Assert.InRange(
+            city.Layout.Buildings[0].footprint.Center.ManhattanTo(city.Layout.Buildings[1].footprint.Center),
+            30,
+            120
+        );
+    }
+}
