@@ -3,8 +3,6 @@ namespace Ashgrove.Game.Saves;
 /// <summary>Makes the record of a new world from what the player chose in the menus.</summary>
 public static class NewWorld
 {
-    public const int StartingWeaponId = 10000;
-    public const int DefaultSkinId = 20026;
     public const int UnlimitedFinalBossChances = 99999999;
 
     private const float SevenInTheMorning = 420;
@@ -25,7 +23,7 @@ public static class NewWorld
             level = 1,
             quickslot0 = SaveData.NoItem,
             quickslot1 = SaveData.NoItem,
-            equipments = new EquipmentData(weaponID: StartingWeaponId, skinID: DefaultSkinId),
+            equipments = new EquipmentData(weaponID: ItemIds.WoodenClub, skinID: ItemIds.Survivor),
             mapId = Choices.GetInt(TempKeys.SelectedMapId),
             saveID = Choices.GetInt(TempKeys.SelectedSlotIndex),
             versionId = Version.versionId,

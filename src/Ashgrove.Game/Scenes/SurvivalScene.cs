@@ -18,6 +18,7 @@ public static class SurvivalScene
             return;
         }
 
+        services.Add(new InventoryFunctions(SaveData.Current));
         services.Add(new TimeManager());
         root.AddChild("Pools").Add(new ObjectPoolManager());
 

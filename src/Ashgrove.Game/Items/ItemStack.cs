@@ -1,0 +1,3 @@
+namespace Ashgrove.Game.Items;
+
+public readonly record struct ItemStack(Item item, int count);

@@ -1,0 +1,7 @@
+namespace Ashgrove.Game.Pets;
+
+public enum PetActionType
+{
+    ItemCollection,
+    ZombieAttack,
+}
