@@ -8,7 +8,14 @@ public abstract class Renderer : Component
     public SortingLayer SortingLayer { get; set; }
     public int Order { get; set; }
     public Color Color { get; set; } = Color.White;
-    public Shading Shading { get; set; } = Shading.Lit;
+
+    /// <summary>Whether it is masked follows <see cref="IsMasked"/> alone, so a hit flash cannot give away a hidden thing.</summary>
+    public Shading Shading
+    {
+        get => IsMasked ? field | Shading.Masked : field;
+        set => field = value & ~Shading.Masked;
+    } = Shading.Lit;
+
     public Material? Material { get; set; }
 
     /// <summary>The area of the world that it may cover.</summary>
@@ -21,11 +28,7 @@ public abstract class Renderer : Component
     }
 
     /// <summary>Whether the view mask hides it.</summary>
-    public bool IsMasked
-    {
-        get => (Shading & Shading.Masked) != 0;
-        set => Shading = value ? Shading | Shading.Masked : Shading & ~Shading.Masked;
-    }
+    public bool IsMasked { get; set; }
 
     internal long SortKey => (long)SortingLayer << 52 | (long)(Order + (1 << 19)) << 32 | (uint)Entity.Id;
 

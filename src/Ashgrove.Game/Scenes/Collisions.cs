@@ -15,7 +15,7 @@ internal static class Collisions
             Boss,
             PlayerSensor,
             Hazard,
-            BuildingRoof,
+            Layers.BuildingRoof,
             Water
         );
         matrix.Allow(Layers.Player, Static, MapBorder, MapPlaced, Placed, PlacedWalkable);
@@ -39,6 +39,6 @@ internal static class Collisions
         matrix.Allow(Boss, Placed);
         matrix.Allow(Pet, Static, MapBorder);
         matrix.Allow(Layers.DroppedItem, Static, MapBorder);
-        matrix.Allow(Spectator, MapBorder, BuildingRoof);
+        matrix.Allow(Spectator, MapBorder, Layers.BuildingRoof);
     }
 }

@@ -3,6 +3,9 @@ namespace Ashgrove.Engine;
 /// <summary>An axis-aligned rectangle whose <see cref="X"/> and <see cref="Y"/> are its lower left corner.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)
 {
+    /// <summary>Overlaps every other rectangle.</summary>
+    public static Rect Everywhere => FromCenter(Vector2.Zero, new Vector2(float.MaxValue));
+
     public Vector2 Min => new(X, Y);
     public Vector2 Max => new(X + Width, Y + Height);
     public Vector2 Size => new(Width, Height);

@@ -1,0 +1,19 @@
+// A quad spans the centres of four cells. The tint holds their snow: lower left, lower right, upper left, upper right.
+const vec3 BRIGHT = vec3(0.86, 0.89, 0.93), SHADE = vec3(0.77, 0.82, 0.89), RIM = vec3(0.66, 0.73, 0.83);
+
+vec4 surface(vec4 texel)
+{
+    vec2 along = mix(uv, smoothstep(0.0, 1.0, uv), 0.5);
+    float depth = mix(mix(tint.r, tint.g, along.x), mix(tint.b, tint.a, along.x), along.y);
+
+    // Noise bends the edge, but can neither open a full cell nor whiten a bare one.
+    float swell = valueNoise(world * 0.6), ripple = valueNoise(world.yx * 1.7 + 31.0), grain = valueNoise(world * 7.0);
+    float height = depth - 0.14 - 0.4 * swell - 0.16 * ripple - 0.04 * grain;
+
+    float drift = smoothstep(0.52, 0.58, 0.75 * valueNoise(world * vec2(0.3, 0.7) + 7.0) + 0.25 * ripple);
+    vec3 color = mix(RIM, mix(BRIGHT, SHADE, 0.55 * drift), smoothstep(0.02, 0.1, height));
+    color += 0.07 * smoothstep(0.86, 0.92, grain);
+
+    float dusting = 0.35 * smoothstep(-0.14, 0.02, height) * (0.6 + 0.4 * grain);
+    return vec4(color, 1.0) * max(smoothstep(-0.005, 0.035, height), dusting);
+}

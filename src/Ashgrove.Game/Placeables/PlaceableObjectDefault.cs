@@ -1,0 +1,5 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>The base of every placed object.</summary>
+[Pending]
+public class PlaceableObjectDefault : Component;

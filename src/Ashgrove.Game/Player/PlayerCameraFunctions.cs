@@ -1,0 +1,8 @@
+namespace Ashgrove.Game.Player;
+
+/// <summary>The local player's camera.</summary>
+[Pending]
+public sealed class PlayerCameraFunctions : Component
+{
+    public bool IsVisionUpActive => false;
+}
