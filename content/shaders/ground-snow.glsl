@@ -1,5 +1,5 @@
 // A quad spans the centres of four cells. The tint holds their snow: lower left, lower right, upper left, upper right.
-const vec3 BRIGHT = vec3(0.86, 0.89, 0.93), SHADE = vec3(0.77, 0.82, 0.89), RIM = vec3(0.66, 0.73, 0.83);
+const vec3 BRIGHT = vec3(0.91, 0.91, 0.91), SHADE = vec3(0.82, 0.84, 0.87), RIM = vec3(0.7, 0.75, 0.82);
 
 vec4 surface(vec4 texel)
 {
@@ -12,7 +12,7 @@ vec4 surface(vec4 texel)
 
     float drift = smoothstep(0.52, 0.58, 0.75 * valueNoise(world * vec2(0.3, 0.7) + 7.0) + 0.25 * ripple);
     vec3 color = mix(RIM, mix(BRIGHT, SHADE, 0.55 * drift), smoothstep(0.02, 0.1, height));
-    color += 0.07 * smoothstep(0.86, 0.92, grain);
+    color += 0.025 * (grain - 0.5);
 
     float dusting = 0.35 * smoothstep(-0.14, 0.02, height) * (0.6 + 0.4 * grain);
     return vec4(color, 1.0) * max(smoothstep(-0.005, 0.035, height), dusting);

@@ -1,10 +1,10 @@
 // Snow in the shape of a roof's sprite. The tint's red is the coverage.
-const vec3 BRIGHT = vec3(0.9, 0.93, 0.96), RIM = vec3(0.7, 0.77, 0.86);
+const vec3 BRIGHT = vec3(0.97, 0.97, 0.97), RIM = vec3(0.7, 0.77, 0.86);
 
 vec4 surface(vec4 texel)
 {
     float rank = 0.66 * valueNoise(world * 0.5 + 53.0) + 0.28 * valueNoise(world.yx * 1.5) + 0.06 * valueNoise(world * 6.0);
-    float height = mix(0.1, 0.9, tint.r) - rank;
+    float height = mix(0.1, 0.88, tint.r) + 0.2 * pow(tint.r, 8.0) - rank;
 
     // Dark lines show through, so that a white roof keeps its outline.
     float relief = mix(0.55, 1.0, smoothstep(0.1, 0.25, luminance(texel.rgb) / max(texel.a, 0.01)));
