@@ -18,9 +18,6 @@ public sealed class FovSystem : Manager<FovSystem>
     private Observer? solvedFor;
     private int rebuildGeometryAtFrame = NotScheduled;
 
-    /// <summary>The outline of the view cone; empty while nothing is hidden.</summary>
-    public IReadOnlyList<Vector2> VisibilityPolygon => activeCamera is null ? [] : mask.Polygon;
-
     /// <summary>To be called when walls appear or vanish.</summary>
     public static void NotifyWorldGeometryChanged() => Existing?.ScheduleGeometryRebuild();
 
