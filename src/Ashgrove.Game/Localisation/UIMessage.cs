@@ -4,4 +4,6 @@ namespace Ashgrove.Game.Localisation;
 public sealed class UIMessage : Manager<UIMessage>
 {
     public static void Show(string key) { }
+
+    public void SetUIMessage(string message) { }
 }

@@ -7,4 +7,10 @@ public sealed class MEtcDataSyncer : Manager<MEtcDataSyncer>
     public static bool IsInitialSyncCompleted => false;
 
     public Task<bool> RequestDroneTableUpgradeAsync() => throw new NotImplementedException();
+
+    public static event Action? OnInitialSyncCompleted
+    {
+        add => throw new NotImplementedException();
+        remove => throw new NotImplementedException();
+    }
 }

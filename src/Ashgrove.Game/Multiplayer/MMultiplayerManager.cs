@@ -9,4 +9,6 @@ public sealed class MMultiplayerManager : Manager<MMultiplayerManager>
     public bool IsHost => throw new NotImplementedException();
 
     public static void SetShuttingDown() => throw new NotImplementedException();
+
+    public PlayerHandle LocalPlayerHandle => throw new NotImplementedException();
 }

@@ -11,4 +11,15 @@ public sealed class MRoomSettingsSyncer : Manager<MRoomSettingsSyncer>
     public MultiplayerRoomSettings Current => throw new NotImplementedException();
 
     public MultiplayerRoomSettings GetEffectiveSettings() => throw new NotImplementedException();
+
+    public void HostSetChallengeMask(int mask) => throw new NotImplementedException();
+
+    public void HostSetPvp(
+        bool enabled,
+        bool droneAttack,
+        bool playerMarker,
+        int deathMode,
+        float damageRatio,
+        bool hitDisplayOnly
+    ) => throw new NotImplementedException();
 }

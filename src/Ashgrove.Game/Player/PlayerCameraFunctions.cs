@@ -5,4 +5,10 @@ namespace Ashgrove.Game.Player;
 public sealed class PlayerCameraFunctions : Component
 {
     public bool IsVisionUpActive => false;
+
+    public float OriginalSize => 6.2f;
+
+    public void SetCameraSize_CheatMode(float size) { }
+
+    public void SetCameraSize_ForSpectate(float size) { }
 }

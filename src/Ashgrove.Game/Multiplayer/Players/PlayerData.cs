@@ -13,4 +13,8 @@ public sealed class PlayerData
     public MPlayerGeneral? playerGeneral => throw new NotImplementedException();
 
     public string GetNicknameRichText() => throw new NotImplementedException();
+
+    public PlayerHandle playerHandle => throw new NotImplementedException();
+
+    public string nickname => throw new NotImplementedException();
 }

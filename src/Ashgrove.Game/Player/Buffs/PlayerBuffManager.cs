@@ -9,4 +9,6 @@ public sealed class PlayerBuffManager : Component
     public void ApplyBuff(BuffEnum kind, float time, int level) { }
 
     public void RemoveBuff(BuffEnum kind, bool notify) { }
+
+    public void ApplyBuffByTimeExtension(BuffEnum kind, float time, int level) { }
 }

@@ -1,0 +1,61 @@
+namespace Ashgrove.Game.Commands;
+
+public sealed partial class CommandActions
+{
+    private const int FirstDeathMode = 1;
+    private const int LastDeathMode = 5;
+    private const float DefaultDamageRatio = 0.2f;
+
+    /// <summary>The room's settings, if this device is the one that may change them.</summary>
+    private static MRoomSettingsSyncer? HostedRoom => Session.IsHost ? MRoomSettingsSyncer.Existing : null;
+
+    /// <summary>The other players in slot order; null in single player.</summary>
+    public static string[]? GetConnectedPlayerNicknames() =>
+        OtherPlayers()?.Select(player => player.nickname).ToArray();
+
+    public void TeleportToPlayer(string[] args)
+    {
+        if (OtherPlayers() is not { } others)
+            return;
+
+        var player = args.Choice(0, others);
+        var target = player.playerTransform.OrNull()?.Position
+            ?? throw new CommandRefusedException("플레이어를 찾을 수 없습니다");
+        MovePlayerTo(target);
+        Reply($"{Text("플레이어 위치 이동됨: ")}{RichText.Escape(player.nickname)} ({target.X:F1},{target.Y:F1})");
+    }
+
+    public void SetPvp(string[] args)
+    {
+        var isOn = args.Boolean(0);
+        var droneAttack = args.IsGiven(1) && args.Boolean(1);
+        var playerMarker = !args.IsGiven(2) || args.Boolean(2);
+        var deathMode = args.IsGiven(3) ? Math.Clamp(args.Integer(3), FirstDeathMode, LastDeathMode) : FirstDeathMode;
+        var damageRatio = args.IsGiven(4) ? MathF.Max(0, args.Number(4)) : DefaultDamageRatio;
+        var hitDisplayOnly = args.IsGiven(5) && args.Boolean(5);
+        if (HostedRoom is not { } room)
+            return;
+
+        room.HostSetPvp(isOn, droneAttack, playerMarker, deathMode, damageRatio, hitDisplayOnly);
+        if (isOn)
+            Reply(
+                $"{Text("PvP 활성화됨")} (drone_attack:{droneAttack}, player_marker:{playerMarker}, death_mode:{deathMode}, damage_ratio:{damageRatio}, hit_display_only:{hitDisplayOnly})"
+            );
+        else
+            UIMessage.Show("PvP 비활성화됨");
+    }
+
+    private static List<PlayerData>? OtherPlayers()
+    {
+        if (Session.IsSinglePlayer)
+            return null;
+
+        var self = MMultiplayerManager.Instance.LocalPlayerHandle;
+        return
+        [
+            .. MPlayerManager.Instance.players.Where(player =>
+                player.playerHandle.IsValid && player.playerHandle != self && player.nickname != ""
+            ),
+        ];
+    }
+}

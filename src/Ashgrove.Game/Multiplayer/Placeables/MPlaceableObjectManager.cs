@@ -1,0 +1,9 @@
+namespace Ashgrove.Game.Multiplayer;
+
+/// <summary>The placed objects of a room.</summary>
+[Pending]
+public sealed class MPlaceableObjectManager : Manager<MPlaceableObjectManager>
+{
+    public List<PlaceableObjectDefault> GetAllSpawnedDronesIncludingOtherPlayers() =>
+        throw new NotImplementedException();
+}
