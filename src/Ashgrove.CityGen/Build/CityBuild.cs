@@ -45,11 +45,7 @@ internal sealed partial class CityBuild(
         return new(summary ?? message);
     }
 
-    public RandomClassicMapProfileException ProfileError(string message)
-    {
-        log?.Error(message);
-        return new(message);
-    }
+    public RandomClassicMapProfileException ProfileError(string message) => log.ProfileError(message);
 
     private Span<bool> Row(CellRect rect, int y) =>
         occupied.AsSpan(y * layout.Width + rect.xMin, rect.xMax - rect.xMin);

@@ -1,7 +1,7 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>Every tunable choice of the city generator. Templates, images and tiles are referred to by name.</summary>
-public sealed class RandomClassicMapGenerationProfile
+public sealed partial class RandomClassicMapGenerationProfile
 {
     public int generationVersion = RandomClassicMapConstants.GenerationVersion;
     public List<RandomClassicMapSizePresetRule> mapSizePresets = [];
@@ -30,9 +30,22 @@ public sealed class RandomClassicMapGenerationProfile
     public List<RandomClassicBossGenerationRule> bossRules = [];
     public RandomClassicSewerGenerationSettings sewerGeneration = new();
 
-    public RandomClassicMapSizePresetRule GetMapSizePresetOrThrow(RandomClassicMapSizePreset preset) =>
-        mapSizePresets.Find(row => row.preset == preset)
-        ?? throw new RandomClassicMapProfileException(
-            $"[RandomClassicMap] 맵 크기 프리셋 규칙을 찾지 못했습니다. preset={preset}"
-        );
+    /// <summary>What is known of the templates that the profile names. It only serves validation.</summary>
+    public Dictionary<string, TemplateFacts> templates = [];
+
+    /// <summary>Throws one error that lists every violation.</summary>
+    public void ValidateOrThrow(IGenerationLog? log = null)
+    {
+        List<string> errors = [];
+        CollectValidationErrors(errors);
+        if (errors.Count > 0)
+            throw log.ProfileError(
+                string.Join("\n- ", ["[RandomClassicMap] 생성 프로필 검증에 실패했습니다.", .. errors])
+            );
+    }
+
+    public void CollectValidationErrors(ICollection<string> errors) => new ProfileValidator(this, errors).Run();
+
+    /// <summary>A digest of every value that can change a city. Peers compare it before they rebuild one.</summary>
+    public uint CalculateStableHash() => new ProfileHasher().Calculate(this);
 }

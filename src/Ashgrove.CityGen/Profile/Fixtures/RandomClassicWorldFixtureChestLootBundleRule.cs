@@ -1,9 +1,8 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>Guaranteed items and some of a list of options.</summary>
-public sealed class RandomClassicWorldFixtureChestLootBundleRule
+public sealed class RandomClassicWorldFixtureChestLootBundleRule : ProfileRule
 {
-    public string stableId = "";
     public int selectionWeight = 1;
     public int minimumOptionalOptionCount;
     public int maximumOptionalOptionCount;

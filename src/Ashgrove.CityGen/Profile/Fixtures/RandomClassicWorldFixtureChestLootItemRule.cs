@@ -1,9 +1,8 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>A stack of one item.</summary>
-public sealed class RandomClassicWorldFixtureChestLootItemRule
+public sealed class RandomClassicWorldFixtureChestLootItemRule : ProfileRule
 {
-    public string stableId = "";
     public int itemId;
     public int minimumCount;
     public int maximumCount;

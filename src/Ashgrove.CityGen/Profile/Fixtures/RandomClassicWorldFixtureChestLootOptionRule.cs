@@ -1,9 +1,8 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>Items that a bundle may add together.</summary>
-public sealed class RandomClassicWorldFixtureChestLootOptionRule
+public sealed class RandomClassicWorldFixtureChestLootOptionRule : ProfileRule
 {
-    public string stableId = "";
     public int selectionWeight = 1;
     public List<RandomClassicWorldFixtureChestLootItemRule> items = [];
 }

@@ -1,9 +1,8 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>One possible number of draws.</summary>
-public sealed class RandomClassicWorldFixtureChestLootRollCountRule
+public sealed class RandomClassicWorldFixtureChestLootRollCountRule : ProfileRule
 {
-    public string stableId = "";
     public int count;
     public int selectionWeight = 1;
 }

@@ -1,9 +1,8 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>A drawn number of draws among items, which may repeat.</summary>
-public sealed class RandomClassicWorldFixtureChestLootRollGroupRule
+public sealed class RandomClassicWorldFixtureChestLootRollGroupRule : ProfileRule
 {
-    public string stableId = "";
     public List<RandomClassicWorldFixtureChestLootRollCountRule> countOptions = [];
     public List<RandomClassicWorldFixtureChestLootRollItemRule> itemOptions = [];
 }

@@ -1,9 +1,8 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>One item that a draw may give.</summary>
-public sealed class RandomClassicWorldFixtureChestLootRollItemRule
+public sealed class RandomClassicWorldFixtureChestLootRollItemRule : ProfileRule
 {
-    public string stableId = "";
     public int itemId;
     public int selectionWeight = 1;
 }

@@ -1,10 +1,8 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>Patterns of fixtures around buildings, special areas or zones.</summary>
-public sealed class RandomClassicWorldFixtureRule
+public sealed class RandomClassicWorldFixtureRule : SaltedRule
 {
-    public string stableId = "";
-    public int randomSalt;
     public RandomClassicZoneType zoneType;
     public bool matchAnyZoneType;
 

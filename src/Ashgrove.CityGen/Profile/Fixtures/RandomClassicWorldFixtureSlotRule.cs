@@ -1,9 +1,8 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>One fixture of a pattern.</summary>
-public sealed class RandomClassicWorldFixtureSlotRule
+public sealed class RandomClassicWorldFixtureSlotRule : ProfileRule
 {
-    public string stableId = "";
     public int itemId;
     public WorldPoint localOffsetCells;
     public float rotationDegrees;

@@ -1,9 +1,8 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>The state that a fixture starts in.</summary>
-public sealed class RandomClassicWorldFixtureStatePreset
+public sealed class RandomClassicWorldFixtureStatePreset : ProfileRule
 {
-    public string stableId = "";
     public RandomClassicWorldFixtureValueRule hp = new();
     public RandomClassicWorldFixtureValueRule fuel = new();
     public RandomClassicWorldFixtureChestLootPreset chestLoot = new();

@@ -1,14 +1,14 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>A field boss that a city may get.</summary>
-public sealed class RandomClassicBossGenerationRule
+public sealed class RandomClassicBossGenerationRule : SaltedRule
 {
-    public string stableId = "";
-    public int randomSalt;
     public RandomClassicBossType bossType;
     public int sourcePrefabIndex;
     public int selectionWeight = 1;
     public string? progressionRouteStableId;
     public RandomClassicZoneType requiredZoneType;
     public RandomClassicBossHabitatKind habitatKind;
+
+    public bool HasProgressionRoute => !string.IsNullOrWhiteSpace(progressionRouteStableId);
 }

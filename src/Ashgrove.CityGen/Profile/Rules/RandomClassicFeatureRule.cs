@@ -1,10 +1,8 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>Trees, cars, boxes, fences or another feature of the zones of one type.</summary>
-public sealed class RandomClassicFeatureRule
+public sealed class RandomClassicFeatureRule : SaltedRule
 {
-    public string stableId = "";
-    public int randomSalt;
     public RandomClassicFeatureKind featureKind;
     public RandomClassicZoneType zoneType;
 

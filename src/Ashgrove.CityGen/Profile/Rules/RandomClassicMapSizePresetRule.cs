@@ -1,9 +1,8 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>What one size of city gets. Lengths are in cells.</summary>
-public sealed class RandomClassicMapSizePresetRule
+public sealed class RandomClassicMapSizePresetRule : ProfileRule
 {
-    public string stableId = "";
     public RandomClassicMapSizePreset preset;
     public int mapSize;
     public int bossCount;

@@ -1,10 +1,8 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>One of the sewer's four key routes.</summary>
-public sealed class RandomClassicSewerRouteRule
+public sealed class RandomClassicSewerRouteRule : SaltedRule
 {
-    public string stableId = "";
-    public int randomSalt;
     public int keyNumber;
     public int smallKeyItemId;
     public int largeKeyItemId;

@@ -1,10 +1,8 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>A weighted set of buildings for the zones of one type.</summary>
-public sealed class RandomClassicStructureSetRule
+public sealed class RandomClassicStructureSetRule : SaltedRule
 {
-    public string stableId = "";
-    public int randomSalt;
     public RandomClassicZoneType zoneType;
 
     /// <summary>Without one, every variant of the zone type matches.</summary>

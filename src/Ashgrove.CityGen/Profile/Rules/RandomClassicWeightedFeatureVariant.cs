@@ -1,9 +1,8 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>One template of a feature rule.</summary>
-public sealed class RandomClassicWeightedFeatureVariant
+public sealed class RandomClassicWeightedFeatureVariant : ProfileRule
 {
-    public string stableId = "";
     public string templateName = "";
     public int selectionWeight = 1;
 }

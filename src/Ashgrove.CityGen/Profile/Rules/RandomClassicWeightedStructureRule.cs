@@ -1,9 +1,8 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>One building template of a structure set.</summary>
-public sealed class RandomClassicWeightedStructureRule
+public sealed class RandomClassicWeightedStructureRule : ProfileRule
 {
-    public string stableId = "";
     public string templateName = "";
     public int width;
     public int height;

@@ -1,10 +1,8 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>How many zones of one type a city gets, and how large.</summary>
-public sealed class RandomClassicZoneGenerationRule
+public sealed class RandomClassicZoneGenerationRule : SaltedRule
 {
-    public string stableId = "";
-    public int randomSalt;
     public RandomClassicZoneType zoneType;
     public RandomClassicZoneCategory category;
     public RandomClassicZoneGrowthMode growthMode;
@@ -23,4 +21,6 @@ public sealed class RandomClassicZoneGenerationRule
     public string defaultVariantId = "";
     public RandomClassicZoneVariantSelectionMode variantSelectionMode;
     public List<RandomClassicEnvelopeVariantRule> envelopeVariants = [];
+
+    public int EffectiveMaximumCount => maximumCount >= 1 ? maximumCount : int.MaxValue;
 }

@@ -1,10 +1,8 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>A variant of a zone type.</summary>
-public sealed class RandomClassicZoneVariantRule
+public sealed class RandomClassicZoneVariantRule : SaltedRule
 {
-    public string stableId = "";
-    public int randomSalt;
     public RandomClassicZoneType zoneType;
     public RandomClassicZoneLayoutStrategy layoutStrategy;
     public int selectionWeight = 1;

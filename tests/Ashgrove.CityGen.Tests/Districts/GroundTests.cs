@@ -1,0 +1,75 @@
+namespace Ashgrove.CityGen.Tests;
+
+public class GroundTests
+{
+    [Theory]
+    [InlineData(48, 4)]
+    [InlineData(144, 10)]
+    [InlineData(267, 19)]
+    [InlineData(400, 20)]
+    public void TheLeastNumberOfRoadsRoundsHalvesToEven(int size, int roads) =>
+        Assert.Equal(roads, ShelfPlanner.MinimumRoadCount(size));
+
+    [Theory]
+    [InlineData(RandomClassicMapSizePreset.Tiny)]
+    [InlineData(RandomClassicMapSizePreset.Small)]
+    [InlineData(RandomClassicMapSizePreset.XLarge)]
+    public void RoadsCutTheCityIntoWholeFacilitiesAndSmallBlocks(RandomClassicMapSizePreset preset)
+    {
+        var profile = SampleProfile.Create();
+        for (var seed = 0; seed < 8; seed++)
+        {
+            var layout = SampleProfile.Ground(seed, preset, profile);
+            Assert.DoesNotContain(layout.Bounds.Cells, cell =>
+                layout.GetZoneId(cell) < 0 != layout.IsSurface(cell, Surface.Road)
+            );
+            Assert.Equal(
+                layout.GenerationPlan.ZoneInstances.Count,
+                layout.Zones.Count(zone => zone.planInstanceId >= 0)
+            );
+            Assert.All(layout.Zones, zone => AssertSound(layout, zone));
+        }
+    }
+
+    [Fact]
+    public void TheSignatureSeesValuesButNotTheOrderOfProps()
+    {
+        var layout = SampleProfile.Ground(1, RandomClassicMapSizePreset.Small, SampleProfile.Create());
+        Assert.Equal(
+            Sign(SampleProfile.Ground(1, RandomClassicMapSizePreset.Small, SampleProfile.Create())),
+            Sign(layout)
+        );
+
+        layout.Props.AddRange(new() { templateName = "a" }, new() { templateName = "B" });
+        layout.Buildings.AddRange(new() { templateName = "a" }, new() { templateName = "B" });
+        var signature = Sign(layout);
+        layout.Props.Reverse();
+        Assert.Equal(signature, Sign(layout));
+
+        Action[] changes =
+        [
+            layout.Buildings.Reverse,
+            () => layout.Props[0].rotation = -0f,
+            () => layout.SetZoneId(0, 0, 99),
+        ];
+        foreach (var change in changes)
+        {
+            change();
+            Assert.NotEqual(signature, signature = Sign(layout));
+        }
+    }
+
+    private static uint Sign(RandomClassicMapLayout layout) => RandomClassicMapLayoutSignature.Calculate(layout);
+
+    private static void AssertSound(RandomClassicMapLayout layout, Zone zone)
+    {
+        var (width, height) = (zone.bounds.width, zone.bounds.height);
+        Assert.Equal(zone.cellCount, zone.bounds.Cells.Count(cell => layout.IsInZone(cell, zone.id)));
+        if (layout.GenerationPlan.GetInstance(zone.planInstanceId) is { } facility)
+            Assert.Equal((facility.EnvelopeArea, facility.EnvelopeArea), (zone.cellCount, width * height));
+        else if (zone.type == ZoneType.Residential)
+            Assert.True(zone.cellCount <= 1050 || Math.Min(width, height) < 18);
+        else
+            Assert.True(zone.cellCount >= 1200);
+    }
+}

@@ -1,0 +1,132 @@
+namespace Ashgrove.CityGen.Tests;
+
+public class ProfileTests
+{
+    [Theory]
+    [InlineData("maximumPropCount: 1\nmaximumProps: 2", "b.yaml:2")]
+    [InlineData("maximumPropCount: 1\nmaximumPropCount: 2", "b.yaml:2")]
+    [InlineData("maximumPropCount: 1\nmaximumZoneCount: 2", "b.yaml:2")]
+    [InlineData("maximumPropCount:", "b.yaml:1")]
+    [InlineData("bossRules:\n- stableId: a\n- ~", "b.yaml:3")]
+    [InlineData("bossRules:\n- stableId: ~", "b.yaml:2")]
+    [InlineData("bossRules:\n- bossType: Dragon", "b.yaml:2")]
+    [InlineData("researchFacilityGeneration:\n  entranceOffsets: [[1, 2, 3]]", "b.yaml:2")]
+    public void BadYamlNamesItsFileAndLine(string text, string place)
+    {
+        var error = Assert.Throws<RandomClassicMapProfileException>(() =>
+            ProfileLoader.Parse([("a.yaml", "maximumZoneCount: 9"), ("b.yaml", text)])
+        );
+        Assert.StartsWith(place, error.Message);
+    }
+
+    [Fact]
+    public void FilesAddUpToOneProfile()
+    {
+        var profile = ProfileLoader.Parse([
+            ("a.yaml", "maximumZoneCount: 9"),
+            ("b.yaml", "bossRules: [{ stableId: a, randomSalt: 7 }]"),
+        ]);
+        Assert.Equal(
+            (9, 7, 5),
+            (profile.maximumZoneCount, profile.bossRules[0].randomSalt, profile.mapSizePresets.Count)
+        );
+    }
+
+    [Fact]
+    public void AnEmptyProfileListsEveryViolationInOneError()
+    {
+        var lines = Assert
+            .Throws<RandomClassicMapProfileException>(() => new RandomClassicMapGenerationProfile().ValidateOrThrow())
+            .Message.Split("\n- ");
+        Assert.Equal(15, lines.Length - 1);
+        Assert.Equal("Random(Classic) 정적 연못 프로토타입이 없습니다.", lines[1]);
+        Assert.Equal("기본 지역 면적 가중치 합이 유효하지 않습니다. total=0", lines[13]);
+    }
+
+    [Fact]
+    public void EachFaultGivesItsOwnLine()
+    {
+        AssertOnly("minimum=False/False, mode=TinySingleChance/AreaBudget", profile =>
+            profile.mapSizePresets[1].specialSelectionMode = default
+        );
+        AssertOnly("4개여야 합니다. actual=5", profile => profile.sewerGeneration.progressionRoutes.Add(new()));
+        AssertOnly("보스 진행 루트 안정 ID가 중복됐습니다. id=one", profile =>
+            profile.bossRules[4].progressionRouteStableId = "one"
+        );
+        AssertOnly("name=River, actual=Flowing", profile => profile.stillWaterPrefab = "River");
+        AssertOnly("BuildingItemSpawn이 없습니다. name=Shed", profile => profile.additionalBuildingPrefabs.Add("Shed"));
+        AssertOnly("set=houses, variant=park.lake", profile =>
+            profile.structureSetRules[0].zoneVariantId = "park.lake"
+        );
+        AssertOnly("하나만 둘 수 있습니다. zone=Residential", profile =>
+            profile.structureSetRules[1].zoneType = ZoneType.Residential
+        );
+        AssertOnly("rule=porch, pattern=only, slot=chest", profile => profile.worldFixtureStatePresets.Clear());
+        AssertOnly("아이템 ID가 중복됐습니다", profile =>
+        {
+            RandomClassicWorldFixtureChestLootItemRule item = new()
+            {
+                stableId = "axe",
+                minimumCount = 1,
+                maximumCount = 1,
+            };
+            profile.worldFixtureStatePresets[0].chestLoot = new()
+            {
+                enabled = true,
+                chestName = "상자",
+                bundles =
+                [
+                    new()
+                    {
+                        stableId = "tools",
+                        guaranteedItems = [item],
+                        optionalOptions = [new() { stableId = "spare", items = [item] }],
+                    },
+                ],
+            };
+        });
+
+        static void AssertOnly(string expected, Action<RandomClassicMapGenerationProfile> spoil)
+        {
+            var profile = SampleProfile.Create();
+            spoil(profile);
+            List<string> errors = [];
+            profile.CollectValidationErrors(errors);
+            Assert.Contains(expected, Assert.Single(errors));
+        }
+    }
+
+    [Fact]
+    public void AnInvalidOrMissingProfileThrowsOnEveryRead()
+    {
+        var invalid = new RandomClassicMapGenerationProfileProvider(() => new());
+        Assert.Throws<RandomClassicMapProfileException>(() => invalid.Current);
+        Assert.Throws<RandomClassicMapProfileException>(() => invalid.Current);
+        Assert.Throws<RandomClassicMapProfileException>(() =>
+            new RandomClassicMapGenerationProfileProvider("nowhere").Current
+        );
+    }
+
+    [Theory]
+    [InlineData("abc", 0x29FC58A6u)]
+    [InlineData("", 0x4B95F515u)]
+    [InlineData(null, 0xE3160FB1u)]
+    public void TextsHashToKnownValues(string? text, uint expected)
+    {
+        var hasher = new BytewiseHasher();
+        hasher.Add(text);
+        Assert.Equal(expected, hasher.Hash);
+    }
+
+    [Fact]
+    public void TheHashIgnoresRowOrderButNotValues()
+    {
+        var profile = SampleProfile.Create();
+        var hash = profile.CalculateStableHash();
+        profile.bossRules.Reverse();
+        profile.researchFacilityGeneration.allowedSurfaces.Reverse();
+        Assert.Equal(hash, profile.CalculateStableHash());
+        profile.worldFixtureRules[0].patterns[0].slots[0].localOffsetCells = new(0.5f, 1);
+        Assert.NotEqual(hash, profile.CalculateStableHash());
+    }
+}
