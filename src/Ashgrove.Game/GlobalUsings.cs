@@ -1,6 +1,7 @@
 global using System.Numerics;
 global using Ashgrove.CityGen;
 global using Ashgrove.Engine;
+global using Ashgrove.Game.Audio;
 global using Ashgrove.Game.Bosses;
 global using Ashgrove.Game.Challenges;
 global using Ashgrove.Game.Clock;

@@ -41,6 +41,19 @@ public static class WidgetExtensions
             return widget;
         }
 
+        /// <summary>Keeps the widget in step with a value, and with the language.</summary>
+        public T Watch<TValue>(Func<TValue> read, Action<T, TValue> show)
+        {
+            widget.Entity.Add(new Watcher<TValue>(read, value => show(widget, value)));
+            return widget;
+        }
+
+        public T ShownWhile(Func<bool> condition)
+        {
+            widget.Entity.Parent!.Add(new Watcher<bool>(condition, isShown => widget.Visible = isShown));
+            return widget.Hidden();
+        }
+
         public T Hidden()
         {
             widget.Visible = false;

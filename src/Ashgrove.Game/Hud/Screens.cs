@@ -1,10 +1,26 @@
 namespace Ashgrove.Game.Hud;
 
-/// <summary>The indexes of a game scene's screens.</summary>
-[Pending]
-public static class Screens
+/// <summary>The screens of a game scene, of which one is shown at a time.</summary>
+public enum Screens
 {
-    public const int Gameplay = 0;
-    public const int Console = 5;
-    public const int CheatSpectate = 11;
+    Play,
+    Pause,
+    Items,
+    DeleteConfirmation,
+    Buffs,
+    Console,
+    SewerEntry,
+    SewerExit,
+    Cutscene,
+    FinalBossWarning,
+    GameOver,
+    FreeCamera,
+    CheatPlacing,
+    Unused,
+    ReconDrone,
+    Chat,
+    Spectator,
+    Chest,
+    Cctv,
+    Machine,
 }

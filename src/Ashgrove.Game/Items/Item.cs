@@ -55,6 +55,8 @@ public sealed partial class Item : ISourced
     public float speed { get; init; }
     public string skinProductId { get; init; } = "";
 
+    public List<SkinAttackEffectOverride> weaponEffectOverrides { get; init; } = [];
+
     public PetType petType { get; init; }
     public float petMoveSpeed { get; init; }
     public float petAttackDamage { get; init; }

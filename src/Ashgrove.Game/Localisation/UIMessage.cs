@@ -1,9 +1,45 @@
 namespace Ashgrove.Game.Localisation;
 
-[Pending]
+/// <summary>The short message that says what just happened, or why something did not. A new one replaces the last.</summary>
 public sealed class UIMessage : Manager<UIMessage>
 {
-    public static void Show(string key) { }
+    private const float MaxWidth = 1500;
+    private const float DisplayTime = 1;
+    private const float SecondsPerCharacter = 0.03f;
+    private const float FadeOutTime = 1;
 
-    public void SetUIMessage(string message) { }
+    private Image background = null!;
+    private Label messageText = null!;
+    private Routine? display;
+
+    private static Vector2 Padding => new(28, 14);
+
+    /// <summary>Shows the translation of a key, with its placeholders filled.</summary>
+    public static void Show(string key, params ReadOnlySpan<object?> values) =>
+        Existing?.SetUIMessage(LanguageText.Format(key, values));
+
+    public void SetUIMessage(string message)
+    {
+        messageText.Text = message;
+        background.Size = messageText.PreferredSize(MaxWidth) + 2 * Padding + Vector2.One;
+        RestartRoutine(ref display, Display(DisplayTime + (message.Length - 20) * SecondsPerCharacter));
+    }
+
+    protected override void OnCreate()
+    {
+        background = Canvas
+            .Create(Entity, "Message", order: 20)
+            .Panel(Theme.SolidPanel)
+            .At(Anchor.Top, 0, -220)
+            .Hidden();
+        messageText = background.Value().Fill(Padding.X, Padding.Y, Padding.X, Padding.Y);
+    }
+
+    private IEnumerable<Wait> Display(float seconds)
+    {
+        (background.Visible, background.Opacity) = (true, 1);
+        yield return Wait.RealSeconds(seconds);
+        yield return Wait.Tween(FadeOutTime, progress => background.Opacity = 1 - progress, realTime: true);
+        background.Visible = false;
+    }
 }

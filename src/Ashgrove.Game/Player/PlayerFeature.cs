@@ -3,6 +3,47 @@ namespace Ashgrove.Game.Player;
 /// <summary>Adds the player to a game scene.</summary>
 internal static class PlayerFeature
 {
-    [Pending]
-    public static void Install(Entity root) { }
+    public const float Radius = 0.35f;
+
+    /// <summary>The view reaches farther ahead than behind.</summary>
+    private static Vector2 CameraOffset => new(0, 1.7f);
+
+    public static void Install(Entity root)
+    {
+        var player = root.AddChild("Player", SaveData.Current.playerPos);
+        (player.Layer, player.Tag, player.Rotation) = (Layers.Player, Tags.Player, SaveData.Current.playerRot);
+        var presence = player.AddChild("Presence");
+        var pivot = presence.AddChild("Body");
+        var body = Shadow.Attach(pivot.Add(new SpriteView { SortingLayer = SortingLayers.Characters, Order = 12 }));
+        var camera = player
+            .AddChild("Camera", CameraOffset)
+            .Add(new Camera { Size = 6.2f / OtherData.Current.GetSettingsValue<float>(SettingKeys.CameraScale) });
+
+        player.Add(new PlayerEquipment());
+        player.Add(
+            new PlayerGeneral
+            {
+                Presence = presence,
+                Rb = player.Add(new Body { Mass = 60000 }),
+                Collider2D = player.Add(new CircleCollider(Radius)),
+                PlayerBuffManager = player.Add(new PlayerBuffManager()),
+                PlayerControl = player.Add(new PlayerControl()),
+                PlayerRotation = player.Add(new PlayerRotation()),
+                PlayerStatus = player.Add(new PlayerStatus()),
+                PlayerLevel = player.Add(new PlayerLevel()),
+                PlayerSpriteManager = player.Add(new PlayerSpriteManager { PlayerSprite = body }),
+                PlayerCameraFunctions = player.Add(new PlayerCameraFunctions { Cam = camera }),
+                PlayerGameover = player.Add(new PlayerGameover()),
+                GPSIndicator = presence.AddChild("Signs").Add(new GPSIndicator()),
+                CentipedeAlert = presence.AddChild("BossWarning").Add(new CentipedeAlert()),
+                ChallengeBleedingHandler = player.Add(new ChallengeBleedingHandler()),
+            }
+        );
+        player.Add(new SpatialTarget2D { Radius = Radius });
+        player.Add(new TravelDistanceChecker());
+        player.Add(new PlayerEnergySuitManager());
+        presence.AddChild("Feet").Add(new PlayerFeetScript());
+        presence.AddChild("Light").Add(new PlayerLight());
+        AttackManager.AddTo(pivot);
+    }
 }

@@ -15,7 +15,7 @@ public sealed partial class DataManager : Manager<DataManager>
     /// <summary>Raised at the start of every save: listeners copy their live state into the record.</summary>
     public event Action? BeforeSavingData;
 
-    /// <summary>Raised when the app closes, before the last save.</summary>
+    /// <summary>Raised before the last save, when the player leaves the world or closes the app.</summary>
     public event Action? BeforeForceQuit;
 
     public required Mode mode { get; init; }
@@ -45,8 +45,15 @@ public sealed partial class DataManager : Manager<DataManager>
         if (isSaved)
             ListTexts.Add(LanguageText.GetText("저장됨"));
         else
-            ListTexts.Add(LanguageText.GetText("저장에 실패했습니다"), Color.Hex("#d5483f"));
+            ListTexts.Add(LanguageText.GetText("저장에 실패했습니다"), Theme.Danger);
         return isSaved;
+    }
+
+    /// <summary>Lets loaded cartridges and half-placed things return to the inventory, then saves.</summary>
+    public bool SaveForLeaving()
+    {
+        Log.Failures(BeforeForceQuit, "Preparing to leave");
+        return SaveGame();
     }
 
     protected override void OnStart()
@@ -60,10 +67,9 @@ public sealed partial class DataManager : Manager<DataManager>
 
     protected override void OnQuit()
     {
-        Log.Failures(BeforeForceQuit, "Preparing to quit");
         if (mode == Mode.MultiPlayer)
             MultiplayerLevel.Existing?.ForceSaveToCloudAsync().Forget();
-        SaveGame();
+        SaveForLeaving();
     }
 
     private bool SaveRecord() =>

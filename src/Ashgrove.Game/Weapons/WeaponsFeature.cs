@@ -1,8 +1,24 @@
 namespace Ashgrove.Game.Weapons;
 
-/// <summary>Adds the pools of the weapons' projectiles and effects to a game scene.</summary>
+/// <summary>Adds the weapons' projectiles and effects to a game scene.</summary>
 internal static class WeaponsFeature
 {
-    [Pending]
-    public static void Install(Entity root) { }
+    public static void Install(Entity root)
+    {
+        root.AddChild("Effects").Add(new Effects());
+        foreach (
+            var template in (Template[])
+                [
+                    Arrow.Wooden,
+                    Arrow.Thorn,
+                    Arrow.Stone,
+                    RocketSet.Template,
+                    ElectricBulletSet.Template,
+                    EnergystormTurretAttackArea.Template,
+                ]
+        )
+            ObjectPoolManager.Register(template, 8);
+        foreach (var template in (Template[])[Flame.Template, FadingLine.Template, Flare.Template])
+            ObjectPoolManager.Register(template, 64);
+    }
 }

@@ -4,10 +4,7 @@ namespace Ashgrove.Game.Multiplayer;
 [Pending]
 public sealed class MPlayerAttackVisualSync : NetworkComponent
 {
-    public static MPlayerAttackVisualSync? Local =>
-        MPlayerManager.Existing is { IsLocalPlayerReady: true } roster
-            ? roster.LocalPlayer.playerGeneral?.playerAttackVisualSync
-            : null;
+    public static MPlayerAttackVisualSync? Local => MPlayerGeneral.Local?.playerAttackVisualSync;
 
     public void RequestAttackVisual() => throw new NotImplementedException();
 

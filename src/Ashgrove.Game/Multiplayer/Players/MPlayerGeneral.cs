@@ -4,6 +4,12 @@ namespace Ashgrove.Game.Multiplayer;
 [Pending]
 public sealed class MPlayerGeneral : NetworkComponent
 {
+    /// <summary>This device's own avatar, once the roster has it.</summary>
+    public static MPlayerGeneral? Local =>
+        MPlayerManager.Existing is { IsLocalPlayerReady: true } roster ? roster.LocalPlayer.playerGeneral : null;
+
+    public MPlayerMotionAndSkinSync motionAndSkinSync => throw new NotImplementedException();
+
     public MPlayerAttackVisualSync playerAttackVisualSync => throw new NotImplementedException();
 
     public MPlayerLightSync? playerLightSync => throw new NotImplementedException();

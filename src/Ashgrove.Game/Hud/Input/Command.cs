@@ -1,0 +1,26 @@
+namespace Ashgrove.Game.Hud;
+
+/// <summary>What a key can ask for.</summary>
+public enum Command
+{
+    Forward,
+    Backward,
+    Left,
+    Right,
+    Attack,
+    Interact,
+    Back,
+    Confirm,
+    Backpack,
+    Quickslot1,
+    Quickslot2,
+    SuitSkill,
+    QuarterTurn,
+    AutoAlign,
+    Delete,
+    Buffs,
+    Map,
+    Console,
+    FreeCamera,
+    FreeCursor,
+}

@@ -1,0 +1,90 @@
+namespace Ashgrove.Game.Hud;
+
+/// <summary>The themed widgets that screens are built from. A text that is given as a key follows the language.</summary>
+public static partial class Kit
+{
+    private const float CornerPixels = 32;
+
+    extension(Widget parent)
+    {
+        public Widget Group(string name = "Group", Layout? layout = null) =>
+            parent.Add(new Widget { Layout = layout }, name);
+
+        public Image Box(Color color, float radius = Theme.Radius) =>
+            parent.Add(new Image("ui/round") { Color = color, BorderScale = radius / CornerPixels });
+
+        public Image Panel(Color? color = null)
+        {
+            var panel = parent.Box(color ?? Theme.Panel);
+            panel.Outline(Theme.Edge);
+            return panel;
+        }
+
+        public Image Outline(Color color) =>
+            parent.Add(new Image("ui/ring") { Color = color, BorderScale = Theme.Radius / CornerPixels });
+
+        public Image Icon(Sprite? sprite, float size, Color? color = null) =>
+            parent
+                .Add(
+                    new Image
+                    {
+                        Sprite = sprite,
+                        KeepsAspect = true,
+                        Color = color ?? Color.White,
+                    }
+                )
+                .Sized(size, size);
+
+        /// <summary>A label that shows the text as it is.</summary>
+        public Label Value(string text = "", float size = Theme.BodySize, Color? color = null, Vector2? align = null) =>
+            parent.Add(new Label(text, size) { Color = color ?? Theme.Text, Align = align ?? Anchor.Center });
+
+        public Label Value<T>(
+            Func<T> read,
+            Func<T, string> format,
+            float size = Theme.BodySize,
+            Color? color = null,
+            Vector2? align = null
+        ) => parent.Value("", size, color, align).Watch(read, (label, value) => label.Text = format(value));
+
+        public Label Text(string key, float size = Theme.BodySize, Color? color = null, Vector2? align = null)
+        {
+            var label = parent.Value("", size, color, align);
+            label.Key = key;
+            return label;
+        }
+
+        /// <summary>A track whose fill follows a share from 0 to 1.</summary>
+        public Image Gauge(Color color, Func<float> share)
+        {
+            var track = parent.Box(Theme.Control, 8);
+            track.Box(color, 8).Watch(share, (fill, value) => fill.FillAmount = value);
+            return track;
+        }
+
+        /// <summary>A key cap, on the parent's lower edge unless it is placed elsewhere.</summary>
+        public Image KeyHint(Command command)
+        {
+            var name = KeyBindings.NameOf(command);
+            var cap = parent.Box(Theme.Text, 6).At(Anchor.Bottom, 0, -18).Sized(18 + 10 * name.Length, 28);
+            cap.Value(name, Theme.HintSize, Theme.Ink);
+            return cap;
+        }
+
+        /// <summary>Darkens and blocks everything behind it.</summary>
+        public Image Shade(string name = "Shade") =>
+            parent.Add(new Image { Color = Theme.Shade, BlocksPointer = true }, name);
+
+        /// <summary>A titled panel in the middle. What it returns is the room below the title.</summary>
+        public Widget Window(string titleKey, float width, float height)
+        {
+            var panel = parent.Panel(Theme.SolidPanel).Sized(width, height);
+            panel.Text(titleKey, Theme.HeadingSize + 6).At(Anchor.Top, 0, -24).Row(56, Theme.Margin);
+            return panel.Group("Body").Fill(Theme.Margin, 104, Theme.Margin, Theme.Margin);
+        }
+
+        /// <summary>A row along the lower edge, for a window's buttons.</summary>
+        public Widget Footer() =>
+            parent.Group("Footer", Layout.Row(Theme.Gap)).At(Anchor.Bottom).Row(Theme.ButtonHeight);
+    }
+}

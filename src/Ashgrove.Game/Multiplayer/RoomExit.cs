@@ -1,0 +1,24 @@
+namespace Ashgrove.Game.Multiplayer;
+
+/// <summary>Leaves a room in order, behind the loading screen.</summary>
+public static class RoomExit
+{
+    public static async Task Disconnect()
+    {
+        MultiplayerLevel.Existing?.ForceSaveToCloudAsync().Forget();
+        LoadingCanvasUI.Instance.SetLoadingCanvasEnable(true, "연결을 종료하는 중...");
+        Time.Scale = 0;
+        try
+        {
+            MMultiplayerManager.SetShuttingDown();
+            if (MMultiplayerManager.MainRunner is { IsRunning: true } session)
+                await session.Shutdown();
+        }
+        catch (Exception exception)
+        {
+            Log.Error("Runner Shutdown 중 예외 발생: " + exception.Message);
+        }
+        await CloudPresenceSessionAPI.Instance.ReleaseSessionAsync();
+        Time.Scale = 1;
+    }
+}

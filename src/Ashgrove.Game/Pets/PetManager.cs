@@ -1,0 +1,10 @@
+namespace Ashgrove.Game.Pets;
+
+/// <summary>Keeps the equipped pets beside the player.</summary>
+[Pending]
+public sealed class PetManager : Manager<PetManager>
+{
+    public void OnPvpDeath() { }
+
+    public void OnPvpRespawn() { }
+}

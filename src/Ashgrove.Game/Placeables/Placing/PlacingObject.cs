@@ -1,0 +1,10 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>The preview of what is being placed.</summary>
+[Pending]
+public sealed class PlacingObject : Manager<PlacingObject>
+{
+    public bool isPlacingMode => false;
+
+    public void SetDisable(bool willReturnIngredients) { }
+}

@@ -1,0 +1,43 @@
+namespace Ashgrove.Game.Player;
+
+public sealed partial class PlayerCameraFunctions
+{
+    private const float VisionCameraSizePerLevel = 1.2f;
+    private const float VisionRoofRefreshInterval = 0.2f;
+
+    private readonly List<BuildingRoof> roofsInView = [];
+    private readonly List<BuildingRoof> visionRevealedRoofs = [];
+    private float visionBuffCameraSizePlus;
+    private float nextVisionRoofRefreshTime;
+
+    public bool IsVisionUpActive => visionBuffCameraSizePlus > 0;
+
+    protected override void OnFrame()
+    {
+        var sizePlus =
+            PlayerGeneral.Instance.PlayerBuffManager.GetActiveBuffLevel(BuffEnum.VisionUp) * VisionCameraSizePerLevel;
+        if (sizePlus != visionBuffCameraSizePlus)
+        {
+            Cam.Size += sizePlus - visionBuffCameraSizePlus;
+            visionBuffCameraSizePlus = sizePlus;
+            MPlayerGeneral.Local?.playerLightSync?.SetVisionUp(IsVisionUpActive);
+        }
+        if ((IsVisionUpActive || visionRevealedRoofs.Count > 0) && Time.RealNow >= nextVisionRoofRefreshTime)
+            RefreshVisionRevealedRoofs(Cam.ViewBounds);
+    }
+
+    private void RefreshVisionRevealedRoofs(Rect view)
+    {
+        nextVisionRoofRefreshTime = Time.RealNow + VisionRoofRefreshInterval;
+        roofsInView.Clear();
+        BuildingRoof.AppendActiveRoofs(roofsInView);
+        roofsInView.RemoveAll(roof => !IsVisionUpActive || !roof.Bounds.Overlaps(view));
+
+        foreach (var roof in visionRevealedRoofs.Except(roofsInView))
+            roof.OrNull()?.SetVisionForcedOpen(false);
+        foreach (var roof in roofsInView.Except(visionRevealedRoofs))
+            roof.SetVisionForcedOpen(true);
+        visionRevealedRoofs.Clear();
+        visionRevealedRoofs.AddRange(roofsInView);
+    }
+}

@@ -1,0 +1,125 @@
+namespace Ashgrove.Game.Player;
+
+/// <summary>The camera that hangs under the player: its size, its pulses and shakes, and its eased moves.</summary>
+public sealed partial class PlayerCameraFunctions : Component
+{
+    public const int BossPriority = 100;
+
+    private Routine? pulse;
+    private Routine? shake;
+    private Routine? sizeEase;
+    private int pulsePriority;
+    private int shakePriority;
+    private float cheatmodeCamSizePlus;
+    private bool stopShakeFlag;
+
+    public required Camera Cam { get; init; }
+    public float OriginalSize { get; private set; }
+    public Vector2 OriginalLocalPosition { get; private set; }
+
+    private float RestingSize => OriginalSize + cheatmodeCamSizePlus + visionBuffCameraSizePlus;
+
+    /// <summary>Snaps the view smaller and lets it grow back. A running pulse of a higher priority wins.</summary>
+    public void ChangeCameraSize(float minusSize, int priority = 0)
+    {
+        if (minusSize < 0)
+            Log.Error("작아질 사이즈는 양수여야 합니다.");
+        else if (TakesOver(pulse, ref pulsePriority, priority))
+            RestartRoutine(ref pulse, Pulse(minusSize));
+    }
+
+    public void CameraShake(float duration, float intensity, int priority = 0, bool fadeOut = false)
+    {
+        if (!stopShakeFlag && TakesOver(shake, ref shakePriority, priority))
+            RestartRoutine(ref shake, Shake(duration, intensity, fadeOut));
+    }
+
+    public void StopAllCameraActions()
+    {
+        StopRoutines();
+        (Cam.Entity.LocalPosition, Cam.Size) = (OriginalLocalPosition, RestingSize);
+    }
+
+    public float GetCameraSize() => Cam.Size - cheatmodeCamSizePlus;
+
+    public void SetCameraSize(float size) => Cam.Size = size + cheatmodeCamSizePlus;
+
+    public void SetStopShake_CheatMode(bool stopShake)
+    {
+        stopShakeFlag = stopShake;
+        if (stopShake)
+            shake?.Stop();
+    }
+
+    public void SetCameraSize_CheatMode(float size)
+    {
+        cheatmodeCamSizePlus = size - OriginalSize;
+        Cam.Size = RestingSize;
+    }
+
+    public void SetCameraSize_ForSpectate(float targetCameraSize)
+    {
+        var start = Cam.Size - visionBuffCameraSizePlus;
+        RestartRoutine(
+            ref sizeEase,
+            Ease(0.5f, share => SetCameraSize_CheatMode(Maths.Lerp(start, targetCameraSize, share)))
+        );
+    }
+
+    public void ResetCamera_ForSpectateEnd()
+    {
+        SetCameraSize_ForSpectate(OriginalSize);
+        Cam.Entity.SetParent(Entity);
+        var (position, rotation) = (Cam.Entity.LocalPosition, Maths.DeltaAngle(0, Cam.Entity.LocalRotation));
+        StartRoutine(
+            Ease(0.7f, share =>
+                (Cam.Entity.LocalPosition, Cam.Entity.LocalRotation) = (
+                    Vector2.Lerp(position, OriginalLocalPosition, share),
+                    rotation * (1 - share)
+                )
+            )
+        );
+    }
+
+    protected override void OnCreate() => (OriginalSize, OriginalLocalPosition) = (Cam.Size, Cam.Entity.LocalPosition);
+
+    private static bool TakesOver(Routine? running, ref int runningPriority, int priority)
+    {
+        if (running is { IsRunning: true } && runningPriority > priority)
+            return false;
+        runningPriority = priority;
+        return true;
+    }
+
+    private static IEnumerable<Wait> Ease(float seconds, Action<float> apply) =>
+        RoutineSteps.Tween(seconds, progress => apply(EasingFunction.EaseOutCubic(0, 1, progress)), realTime: true);
+
+    private IEnumerable<Wait> Pulse(float minusSize)
+    {
+        Cam.Size = RestingSize - minusSize;
+        for (var speed = 2.5f; Cam.Size < RestingSize && speed > 0; speed -= 0.5f * Time.Delta)
+        {
+            yield return Wait.NextFrame;
+            Cam.Size += speed * Time.Delta;
+        }
+        Cam.Size = RestingSize;
+    }
+
+    private IEnumerable<Wait> Shake(float duration, float intensity, bool fadeOut)
+    {
+        try
+        {
+            for (var elapsed = 0f; elapsed < duration; elapsed += Time.Delta)
+            {
+                var amplitude = Time.Delta == 0 ? 0 : intensity * (fadeOut ? 1 - elapsed / duration : 1);
+                Cam.Entity.LocalPosition =
+                    OriginalLocalPosition + new Vector2(Rng.Range(-1f, 1), Rng.Range(-1f, 1)) * amplitude;
+                yield return Wait.NextFrame;
+            }
+        }
+        finally
+        {
+            Cam.Entity.LocalPosition = OriginalLocalPosition;
+        }
+    }
+}

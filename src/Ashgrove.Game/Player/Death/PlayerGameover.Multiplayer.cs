@@ -1,0 +1,187 @@
+using EquipSlot = Ashgrove.Game.Player.PlayerEquipment.EquipSlot;
+
+namespace Ashgrove.Game.Player;
+
+public sealed partial class PlayerGameover
+{
+    private const float PvpRespawnTime = 30;
+    private const float DropLifetime = 30;
+    private const int AnnouncedSeconds = 10;
+
+    private bool isRespawnRequested;
+
+    /// <summary>What a death costs in a room with player-versus-player combat. The room's settings hold it as a number.</summary>
+    private enum DeathMode
+    {
+        Respawn = 1,
+        RespawnWithoutGear,
+        RespawnWithNothing,
+        LeaveAndDropAll,
+        Leave,
+    }
+
+    private static DeathMode? PvpDeathMode =>
+        PvpAttackHelper.IsPvpActive ? (DeathMode)MRoomSettingsSyncer.Instance.PvpDeathMode : null;
+    private static bool RoomRespawns => PvpDeathMode is >= DeathMode.Respawn and <= DeathMode.RespawnWithNothing;
+
+    public void RequestPvpRespawn() =>
+        isRespawnRequested = Player.IsTempSpectating && Data.pvpRespawnCooldownRemaining <= 0;
+
+    private static void ReportPvpDeath()
+    {
+        if (MPlayerGeneral.Local is { } avatar)
+            avatar.RequestReportPvpDeath(avatar.LastAttackerSlot);
+        else
+            Log.Error("[PlayerGameover] PvP 사망을 보고할 로컬 MPlayerGeneral을 찾지 못했습니다.");
+        Player.PlayerBuffManager.ClearAllBuffs();
+    }
+
+    /// <param name="lose">Whether the player is left without what is dropped.</param>
+    private static void DropBelongings(bool withInventory, bool lose)
+    {
+        foreach (var slot in (EquipSlot[])[EquipSlot.Equip, EquipSlot.GunEquip, EquipSlot.Armor])
+        {
+            if (
+                (
+                    lose
+                        ? PlayerEquipment.Instance.UnequipSlot(slot, returnToInventory: false)
+                        : PlayerEquipment.ItemIn(slot)
+                ) is
+                { } gear
+            )
+                Drop(new ItemStack(gear, 1));
+        }
+
+        var stacks = InventoryFunctions.Instance.Held.FindAll(stack => withInventory && !stack.item.IsAccountBound);
+        stacks.ForEach(Drop);
+        if (lose)
+            InventoryFunctions.Instance.Add(stacks, times: -1);
+    }
+
+    private static void Drop(ItemStack stack)
+    {
+        if (Session.IsHost)
+            MDroppedItemManager.Instance.SpawnDroppedItem(
+                Player.Position,
+                stack.item.id,
+                stack.count,
+                true,
+                false,
+                true,
+                DropLifetime,
+                false,
+                true,
+                -1,
+                -1,
+                isPlayerDrop: true
+            );
+        else
+            MDroppedItemManager.Instance.RequestSpawnDroppedItem(
+                Player.Position,
+                stack.item.id,
+                stack.count,
+                true,
+                false,
+                true,
+                DropLifetime,
+                false,
+                true,
+                isPlayerDrop: true
+            );
+    }
+
+    private static async Task LeaveRoom(float afterSeconds)
+    {
+        await Time.DelayReal(afterSeconds);
+        var (wasHost, gameId) = (Session.IsHost, DataManager.Instance.HostGameId);
+        Data.hp = DeadHealth;
+        DataManager.Instance.IsRunOver = !wasHost;
+        DataManager.Instance.SaveGame();
+
+        await RoomExit.Disconnect();
+        if (DataManager.IsValidGameId(gameId))
+            DataSystem.Delete(DataManager.ClientFileName(gameId));
+        App.Current.Scenes.Load(wasHost ? SceneNames.MainMenu : SceneNames.MultiplayerLobby);
+    }
+
+    private static void ReturnToLife(bool announce)
+    {
+        (Data.pvpRespawnCooldownRemaining, Data.hp) = (0, Player.PlayerStatus.MaxHp);
+        MPlayerGeneral.Local?.RequestSetDead(isDead: false, announce);
+        MPlayerGeneral.Local?.ClearLastAttackerSlot();
+        Player.ExitTemporarySpectator();
+        DataManager.Instance.SaveGame();
+    }
+
+    private static IEnumerable<Wait> CountDown()
+    {
+        for (var shown = -1; Data.pvpRespawnCooldownRemaining > 0; )
+        {
+            var seconds = Maths.CeilToInt(Data.pvpRespawnCooldownRemaining);
+            if (seconds != shown && (shown < 0 || seconds <= AnnouncedSeconds))
+                UIMessage.Existing?.SetUIMessage(
+                    $"{LanguageText.GetText(shown < 0 ? "사망했습니다. 리스폰까지" : "리스폰까지")}: {seconds}s"
+                );
+            shown = seconds;
+            yield return Wait.NextFrame;
+            Data.pvpRespawnCooldownRemaining = MathF.Max(0, Data.pvpRespawnCooldownRemaining - Time.Delta);
+        }
+    }
+
+    private void DieInRoom()
+    {
+        var mode = PvpDeathMode;
+        if (mode is not null)
+            ReportPvpDeath();
+        if (mode is >= DeathMode.RespawnWithoutGear and <= DeathMode.LeaveAndDropAll)
+            DropBelongings(withInventory: mode != DeathMode.RespawnWithoutGear, lose: RoomRespawns);
+
+        if (RoomRespawns)
+        {
+            Data.pvpRespawnCooldownRemaining = PvpRespawnTime;
+            StartRoutine(PvpRespawnRoutine());
+            return;
+        }
+
+        // The wait lets the report and the drops reach the host before the connection ends.
+        gameoverActivated = true;
+        LeaveRoom(
+                afterSeconds: mode switch
+                {
+                    DeathMode.LeaveAndDropAll => 0.3f,
+                    null => 0,
+                    _ => 0.1f,
+                }
+            )
+            .Forget();
+    }
+
+    private IEnumerable<Wait> PvpRespawnRoutine()
+    {
+        (Data.hp, isRespawnRequested) = (Player.PlayerStatus.MaxHp, false);
+        DataManager.Instance.SaveGame();
+        Player.EnterTemporarySpectator();
+        yield return Wait.Until(() => MPlayerGeneral.Local is not null);
+        MPlayerGeneral.Local!.RequestSetDead(isDead: true);
+        SpectatorController.Instance.SetInitialFollowTarget(MPlayerGeneral.Local.LastAttackerSlot);
+
+        yield return Wait.For(CountDown());
+        DataManager.Instance.SaveGame();
+        yield return Wait.Until(() => isRespawnRequested);
+
+        Player.Teleport(MapSpawnPositionUtility.GetRandomSpawn(clearance: 0.6f));
+        WorldSpatialContextService.ResetToSurface();
+        Data.hunger = MathF.Max(Data.hunger, 50);
+        ReturnToLife(announce: true);
+    }
+
+    private IEnumerable<Wait> ResumeSavedPvpRespawnRoutine()
+    {
+        Player.EnterTemporarySpectator();
+        yield return Wait.Until(() => MRoomSettingsSyncer.Existing is not null && MPlayerGeneral.Local is not null);
+        if (RoomRespawns)
+            yield return Wait.For(PvpRespawnRoutine());
+        else
+            ReturnToLife(announce: false);
+    }
+}

@@ -1,0 +1,98 @@
+namespace Ashgrove.Game.Player;
+
+/// <summary>What happens when the player's health runs out: a revival, a second try at the final boss, or the end of the run.</summary>
+public sealed partial class PlayerGameover : Component
+{
+    public const int MostRevives = 2;
+
+    /// <summary>The health of a saved world whose player is dead.</summary>
+    public const float DeadHealth = -1e9f;
+
+    private bool gameoverActivated;
+
+    public static int RevivePrice => Data.isCheatEnabled ? 0 : 20 * (Data.reviveCount + 1);
+
+    private static SaveData Data => SaveData.Current;
+    private static PlayerGeneral Player => PlayerGeneral.Instance;
+
+    public void Revive()
+    {
+        if (OtherData.Current.coin < RevivePrice)
+        {
+            UIMessage.Show("코인이 부족합니다");
+            return;
+        }
+
+        OtherData.Current.coin -= RevivePrice;
+        Data.reviveCount += Data.isCheatEnabled ? 0 : 1;
+        (Data.hp, Data.hunger) = (Player.PlayerStatus.MaxHp, PlayerStatus.MaxHunger);
+        ZombieManager.Instance.KillAll();
+        DataManager.Instance.SaveGame();
+        UICanvasManager.Show(Screens.Play);
+        gameoverActivated = false;
+    }
+
+    /// <summary>Ends the run: pays its coins, frees its slot and returns to the menu.</summary>
+    public void Gameover()
+    {
+        var reward = CoinReward.Due(Data);
+        OtherData.Current.coin += reward;
+        Data.rewardedCoinDay = Data.day;
+
+        App.Preferences.Set(TempKeys.IsGameOver, 1);
+        App.Preferences.Set(TempKeys.GameOverRewardCoin, reward);
+        App.Preferences.Set(TempKeys.GameOverSurvivedDay, Data.day);
+        App.Preferences.Set(TempKeys.GameOverDifficulty, Data.difficulty.ToString());
+
+        DataManager.Instance.IsRunOver = DataSystem.DeleteSlot(Data.saveID);
+        DataManager.Instance.SaveGame();
+        App.Scenes.Load(SceneNames.MainMenu);
+    }
+
+    protected override void OnStart()
+    {
+        if (Session.IsMultiplayer && !Session.IsOnlooker && Data.pvpRespawnCooldownRemaining > 0)
+            StartRoutine(ResumeSavedPvpRespawnRoutine());
+        else if (Session.IsSinglePlayer && Data.m_IsFightingFinalBoss)
+            Die(); // Leaving during the fight counts as losing it.
+    }
+
+    protected override void OnFrame()
+    {
+        if (Data.hp > 0 || gameoverActivated || Player.IsSpectating)
+            return;
+        if (Session.IsSinglePlayer)
+            Die();
+        else
+            DieInRoom();
+    }
+
+    private static void RollbackFinalBoss()
+    {
+        FinalBossEncounter.DeleteBoss();
+        Player.Teleport(FinalBossEncounter.RollbackPose.Position, FinalBossEncounter.RollbackPose.Rotation);
+        if (Data.hp <= SaveData.UnlimitedHealth)
+            Data.hp = Player.PlayerStatus.MaxHp;
+        Data.m_IsFightingFinalBoss = false;
+        UIMessage.Show("최종 보스 도전 횟수가 남아있어서 부활했습니다.");
+        DataManager.Instance.SaveGame();
+    }
+
+    private void Die()
+    {
+        if (Data is { m_IsFightingFinalBoss: true, chanceFinalBoss: > 0 })
+        {
+            RollbackFinalBoss();
+            return;
+        }
+
+        (gameoverActivated, Data.hp) = (true, DeadHealth);
+        if (Data.reviveCount >= MostRevives)
+        {
+            Gameover();
+            return;
+        }
+        DataManager.Instance.SaveGame();
+        UICanvasManager.Show(Screens.GameOver);
+    }
+}

@@ -1,0 +1,111 @@
+namespace Ashgrove.Game.Player;
+
+/// <summary>Moves a watcher's hidden body, and so his camera: after another player, or freely with the movement keys.</summary>
+public sealed class SpectatorController : Manager<SpectatorController>
+{
+    private const float MoveSpeed = 15;
+    private const float SpeedIncreaseDelta = 30;
+    private const float SpeedDecreaseDelta = 40;
+    private const float DefaultZoom = 8;
+
+    private Vector2 lastMoveDir;
+    private float currentMoveSpeed;
+    private bool followsFirstPlayer = true;
+    private (Vector2 Position, float Rotation, float Time, float Duration) transition;
+
+    public PlayerData? Following { get; private set; }
+    public float Zoom { get; private set; } = DefaultZoom;
+    public bool IsMoveInputBlocked { get; set; }
+
+    private static float MaxZoom => SaveData.Current.isCheatEnabled ? MouseInputHandler.MaxCamSize : 12;
+    private static Entity Watcher => PlayerGeneral.Instance.Entity;
+    private static IReadOnlyList<PlayerData> ActivePlayers => MPlayerManager.Existing?.ActivePlayers ?? [];
+
+    public void SetInitialFollowTarget(int slotIndex) =>
+        Follow(ActivePlayers.FirstOrDefault(player => player.slotIndex == slotIndex));
+
+    public void StopFollowing() => Follow(null);
+
+    /// <summary>Follows the next player, or with -1 the previous one.</summary>
+    public void Cycle(int direction)
+    {
+        var index = ActivePlayers.ToList().FindIndex(player => player.slotIndex == Following?.slotIndex);
+        Follow(
+            ActivePlayers.ElementAtOrDefault(
+                index < 0 ? 0 : (index + direction + ActivePlayers.Count) % ActivePlayers.Count
+            )
+        );
+    }
+
+    protected override void OnEnable() => SetZoom(DefaultZoom);
+
+    protected override void OnFrame()
+    {
+        var stick = IsMoveInputBlocked ? Vector2.Zero : KeyBindings.Stick;
+        if (
+            stick != Vector2.Zero
+            || Following is not null
+                && !(Following.playerTransform.IsAlive && MPlayerManager.Instance.IsActivePlayer(Following.slotIndex))
+        )
+            StopFollowing();
+        else if (followsFirstPlayer && ActivePlayers is [{ playerTransform: not null } first, ..])
+            Follow(first);
+
+        if (Following?.playerTransform is { } target)
+            MoveAfter(target);
+        else
+            MoveFreely(stick);
+        if (Input.Wheel != 0 && ListTexts.Existing is not { IsScrollMode: true })
+            SetZoom(Zoom - MathF.Sign(Input.Wheel));
+    }
+
+    private void SetZoom(float size) =>
+        PlayerGeneral.Instance.PlayerCameraFunctions.SetCameraSize_ForSpectate(
+            Zoom = Math.Clamp(size, MouseInputHandler.MinCamSize, MaxZoom)
+        );
+
+    private void Follow(PlayerData? player)
+    {
+        followsFirstPlayer = false;
+        if (player == Following)
+            return;
+        if (player is null || Following is null)
+            PlayerGeneral.Instance.PlayerRotation.SetRotation(canRotate: player is null);
+
+        (Following, currentMoveSpeed) = (player, 0);
+        if (MPlayerManager.Existing is { IsSpawned: true } roster)
+            roster.RPC_ReportSpectateTarget(player?.slotIndex ?? -1);
+        if (player?.playerTransform is not { } target)
+            return;
+        transition = (
+            Watcher.Position,
+            Watcher.Rotation,
+            Time.RealNow,
+            MathF.Min(Watcher.Position.DistanceTo(target.Position) / 150, 1) * 1.3f + 0.2f
+        );
+        SetZoom(DefaultZoom);
+    }
+
+    private void MoveAfter(Entity target)
+    {
+        var share = EasingFunction.EaseOutQuad(
+            0,
+            1,
+            Maths.Clamp01((Time.RealNow - transition.Time) / transition.Duration)
+        );
+        Watcher.Position = Vector2.Lerp(transition.Position, target.DrawPosition, share);
+        Watcher.Rotation = Maths.LerpAngle(transition.Rotation, target.Rotation, share);
+    }
+
+    private void MoveFreely(Vector2 stick)
+    {
+        var isSteered = stick != Vector2.Zero;
+        lastMoveDir = isSteered ? stick : lastMoveDir;
+        currentMoveSpeed = Math.Clamp(
+            currentMoveSpeed + (isSteered ? SpeedIncreaseDelta : -SpeedDecreaseDelta) * Time.RealDelta,
+            0,
+            MoveSpeed
+        );
+        Watcher.Position += lastMoveDir.Rotated(Watcher.Rotation) * currentMoveSpeed * Time.RealDelta;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Ashgrove.Game.Player;
+
+/// <summary>Points at a boss: at the centipede the more it is behind the player, and always at the Gunner.</summary>
+public sealed class CentipedeAlert : Component
+{
+    private readonly SpriteView marker = new("player/warning")
+    {
+        SortingLayer = SortingLayers.Markers,
+        Shading = Shading.Plain,
+        Color = Color.Clear,
+    };
+    private Entity? centipedeTarget;
+
+    /// <summary>Set while the Gunner shares the player's underground pocket.</summary>
+    public Entity? GunnerTarget { get; set; }
+
+    public void SetCentipedeTarget(bool active, Entity? head)
+    {
+        if (active || head is null || head == centipedeTarget)
+            centipedeTarget = active ? head : null;
+    }
+
+    protected override void OnCreate() => Entity.Add(marker);
+
+    protected override void OnLateFrame()
+    {
+        marker.Color = Color.Clear;
+        if ((GunnerTarget.OrNull() ?? centipedeTarget.OrNull()) is not { } target)
+            return;
+        Entity.Rotation = (target.Position - Position).Angle;
+        marker.Color = Color.White.WithAlpha(
+            target == GunnerTarget ? 1 : Maths.Clamp01(1 - MathF.Abs(Maths.DeltaAngle(Entity.LocalRotation, 270)) / 90)
+        );
+    }
+}

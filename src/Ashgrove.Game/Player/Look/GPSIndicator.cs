@@ -1,0 +1,58 @@
+namespace Ashgrove.Game.Player;
+
+/// <summary>Arrows around the player that point at things worth finding.</summary>
+public sealed class GPSIndicator : Component
+{
+    public enum SignType
+    {
+        GPS,
+        OpenableItemBox,
+        Player,
+    }
+
+    private const float MinDistance = 5;
+    private const float FadeDistance = 4;
+
+    private readonly List<(SpriteView View, Entity Target, SignType Type)> signs = [];
+
+    /// <summary>The colour counts for players only; the other kinds have their own.</summary>
+    public SpriteView AddSign(Entity target, SignType type, Color color = default)
+    {
+        var seed = 10 * (signs.Count + 1);
+        var view = Entity
+            .AddChild("Sign")
+            .Add(new SpriteView("player/sign") { SortingLayer = SortingLayers.Markers, Shading = Shading.Plain });
+        view.Color = type switch
+        {
+            SignType.Player => color,
+            SignType.OpenableItemBox => new Color(0, 1, 1),
+            _ => new Color(seed % 7 / 7f, seed % 3 / 3f, seed % 17 / 17f),
+        };
+        signs.Add((view, target, type));
+        return view;
+    }
+
+    public void RemoveSign(SpriteView sign)
+    {
+        if (signs.RemoveAll(other => other.View == sign) > 0)
+            sign.Entity.Destroy();
+    }
+
+    protected override void OnLateFrame()
+    {
+        foreach (var (view, target, type) in signs)
+        {
+            var way = target.Position - Position;
+            view.Entity.Rotation = way.Angle;
+            view.Alpha =
+                type == SignType.OpenableItemBox ? (Time.Now % 1 >= 0.5f ? 0.9f : 0.35f) : AlphaAt(way.Length());
+        }
+    }
+
+    private static float AlphaAt(float distance)
+    {
+        var alpha =
+            distance < MinDistance + FadeDistance ? Maths.Clamp01((distance - MinDistance) / FadeDistance) : 0.8f;
+        return PlayerGeneral.Instance.Rb.Velocity == Vector2.Zero ? alpha : MathF.Max(0, alpha - 0.55f);
+    }
+}

@@ -1,0 +1,92 @@
+using Kind = Ashgrove.Game.Items.Item.ItemType_Detailed;
+
+namespace Ashgrove.Game.Player;
+
+/// <summary>Moves items between the inventory and the equipment slots.</summary>
+public sealed class PlayerEquipment : Manager<PlayerEquipment>
+{
+    public enum EquipSlot
+    {
+        Weapon,
+        Armor,
+        Equip,
+        GunEquip,
+        Skin,
+    }
+
+    /// <summary>Raised after a slot has been filled or emptied, also with the item that it already held.</summary>
+    public event Action<EquipSlot>? OnSlotChanged;
+    public event Action<PetType, int>? OnPetChanged;
+
+    public static Item? Weapon => ItemIn(EquipSlot.Weapon);
+    public static Item? Armor => ItemIn(EquipSlot.Armor);
+
+    private static EquipmentData Slots => SaveData.Current.equipments;
+
+    public static Item? ItemIn(EquipSlot slot) => Catalogue.Find(IdIn(slot));
+
+    /// <summary>Whether a gadget or a gun attachment is in its slot.</summary>
+    public static bool Wears(int itemId) => Slots.equipID == itemId || Slots.gunEquipID == itemId;
+
+    public void EquipItem(Item item)
+    {
+        if (item.type_detailed == Kind.Pet)
+        {
+            Swap(Slots.GetEquippedPetId(item.petType), item);
+            Slots.SetEquippedPet(item.petType, item.id);
+            OnPetChanged?.Invoke(item.petType, item.id);
+        }
+        else if (SlotFor(item.type_detailed) is { } slot)
+        {
+            Swap(IdIn(slot), item);
+            IdIn(slot) = item.id;
+            OnSlotChanged?.Invoke(slot);
+        }
+    }
+
+    /// <summary>Gives what the slot held, if anything.</summary>
+    public Item? UnequipSlot(EquipSlot slot, bool returnToInventory)
+    {
+        if (ItemIn(slot) is not { } item)
+            return null;
+        if (returnToInventory)
+            InventoryFunctions.Instance.IncreaseItemCount(item, 1);
+        IdIn(slot) = SaveData.NoItem;
+        OnSlotChanged?.Invoke(slot);
+        return item;
+    }
+
+    private static void Swap(int returnedId, Item taken)
+    {
+        InventoryFunctions.Instance.IncreaseItemCount(returnedId, 1);
+        InventoryFunctions.Instance.IncreaseItemCount(taken, -1);
+    }
+
+    private static EquipSlot? SlotFor(Kind kind) =>
+        kind switch
+        {
+            Kind.Weapon_Melee or Kind.Weapon_Ranged or Kind.Weapon_Special => EquipSlot.Weapon,
+            Kind.Armor => EquipSlot.Armor,
+            Kind.Equip => EquipSlot.Equip,
+            Kind.GunEquip => EquipSlot.GunEquip,
+            Kind.Skin => EquipSlot.Skin,
+            _ => null,
+        };
+
+    private static ref int IdIn(EquipSlot slot)
+    {
+        switch (slot)
+        {
+            case EquipSlot.Weapon:
+                return ref Slots.weaponID;
+            case EquipSlot.Armor:
+                return ref Slots.armorID;
+            case EquipSlot.Equip:
+                return ref Slots.equipID;
+            case EquipSlot.GunEquip:
+                return ref Slots.gunEquipID;
+            default:
+                return ref Slots.skinID;
+        }
+    }
+}

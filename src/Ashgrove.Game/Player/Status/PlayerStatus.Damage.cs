@@ -1,0 +1,82 @@
+namespace Ashgrove.Game.Player;
+
+public sealed partial class PlayerStatus
+{
+    private const float MostArmorShare = 0.75f;
+
+    private float hitCoolDown;
+
+    /// <summary>The one way to hurt the player. It does not start the protection that a zombie's touch gives.</summary>
+    /// <param name="willIgnoreEffect">Takes health only, without sound, push, blood or slow.</param>
+    public void DamagePlayer(
+        float damage,
+        Vector2 from,
+        bool willIgnoreHitCooldown = false,
+        bool willIgnoreEffect = false,
+        bool isPvpElectricAttack = false
+    )
+    {
+        if (hitCoolDown > 0 && !willIgnoreHitCooldown || Player.IsSpectating)
+            return;
+
+        damage = PlayerEnergySuitManager.Instance.AnswerHit(
+            damage - MathF.Min(PlayerEquipment.Armor?.defense ?? 0, MostArmorShare * damage)
+        );
+        damage *= MathF.Max(0, 1 - 0.1f * Level(BuffEnum.DefenseUp));
+        Data.hp -= damage;
+        if (damage > 0)
+            Player.ChallengeBleedingHandler.OnPlayerDamaged();
+        if (!willIgnoreEffect)
+            ShowHit(from.DirectionTo(Position), isPvpElectricAttack);
+    }
+
+    public void ExtendHitCoolDown(float seconds) => hitCoolDown += seconds;
+
+    /// <summary>Pushes the player backwards, hardest at first.</summary>
+    public void SoftKnockbackPlayer(float force, float endTime) => StartRoutine(PushBack(force, endTime));
+
+    protected override void OnContactEnter(Collider other) => OnContactStay(other);
+
+    protected override void OnContactStay(Collider other)
+    {
+        if (
+            hitCoolDown > 0
+            || other.Entity.Tag == Tags.Boss
+            || other.Entity.FindInParents<IZombieContact>() is not { } zombie
+        )
+            return;
+        DamagePlayer(zombie.OnPlayerHit(this), other.Position);
+        hitCoolDown = Balance.initialHitCoolDown;
+    }
+
+    private void ShowHit(Vector2 away, bool isShock)
+    {
+        Sfx.Play("hit");
+        Effects.Blood(Position, away, count: 9);
+        Player.PlayerCameraFunctions.ChangeCameraSize(0.2f);
+        Player.PlayerCameraFunctions.CameraShake(0.15f, 0.05f);
+        if (UICanvasManager.IsShowing(Screens.ReconDrone))
+            UICanvasManager.ShowHome();
+        if (isShock)
+        {
+            Buffs.ApplyBuff(BuffEnum.Decel, 0.3f, 3);
+            return;
+        }
+
+        Player.PlayerControl.AddExternalMoveDelta(away * Balance.knockbackDistance);
+        Entity.Rotation += Rng.Chance(0.5f) ? 10 : -10;
+        if (!Buffs.HasBuff(BuffEnum.PainKiller))
+            Buffs.ApplyBuff(BuffEnum.Decel, 1.5f, 1);
+    }
+
+    private IEnumerable<Wait> PushBack(float force, float seconds)
+    {
+        for (var elapsed = 0f; elapsed < seconds; elapsed += Time.PhysicsDelta)
+        {
+            yield return Wait.PhysicsStep;
+            Player.PlayerControl.AddExternalMoveDelta(
+                -force * EasingFunction.EaseOutQuad(force, 0, elapsed / seconds) * Entity.Up
+            );
+        }
+    }
+}

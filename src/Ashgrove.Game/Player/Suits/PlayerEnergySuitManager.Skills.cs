@@ -1,0 +1,150 @@
+namespace Ashgrove.Game.Player;
+
+public sealed partial class PlayerEnergySuitManager
+{
+    /// <summary>What is relayed to the other players, as a byte.</summary>
+    private enum RelayedEffect : byte
+    {
+        Shockwave,
+        HealPulse,
+        MeleeStorm,
+    }
+
+    private const float DashDuration = 0.18f;
+    private const float DashSpeed = 3.5f * 1.5f / DashDuration;
+    private const float ShockwaveRadius = 8;
+    private const int MostShockwaveArcs = 30;
+    private const float HealPulseRadius = 12;
+    private const int MostMeleeStorms = 10;
+
+    private static readonly Storm MeleeStorm = new(Damage: 30, StunTime: 0.5f, Lifetime: 3, Radius: 2, AttackerCount: 6)
+    {
+        AppliesRoboticsSkill = true,
+    };
+
+    private int activeDashCount;
+    private int activeMeleeStormCount;
+
+    public bool TryActivateSkill()
+    {
+        if (Player.IsSpectating || Player.PlayerControl.IsRiding || CurrentCharges is not { Charges: > 0 } charges)
+            return false;
+
+        if (CurrentSuit == SuitType.S2)
+            StartRoutine(Dash());
+        else if (CurrentSuit == SuitType.D2)
+            ActivateShockwave();
+        else if (CurrentSuit == SuitType.A2)
+            Begin(BoostFor(PlayerEquipment.Weapon));
+        else if (IsM2SelfRecoveryReady)
+            Begin(Effect.Recovery);
+        else
+            ActivateHealPulse();
+        charges.Spend(hasLastingEffect: effect != Effect.None);
+        return true;
+    }
+
+    public void TryCreateA2MeleeEnergyStorm(Vector2 hitPos)
+    {
+        if (effect != Effect.MeleeStorms || activeMeleeStormCount >= MostMeleeStorms)
+            return;
+        activeMeleeStormCount++;
+        After(MeleeStorm.Lifetime, () => activeMeleeStormCount--);
+        if (!Relay(RelayedEffect.MeleeStorm, hitPos))
+            SpawnA2MeleeEnergyStorm(hitPos, owner: null, isVisualOnly: false);
+    }
+
+    public static void SpawnA2MeleeEnergyStorm(Vector2 position, PlayerHandle? owner, bool isVisualOnly) =>
+        EnergystormTurretAttackArea.Spawn(position, MeleeStorm with { Owner = owner, IsVisualOnly = isVisualOnly });
+
+    public static void PlayShockwaveVisual(Vector2 position, PlayerHandle caster)
+    {
+        Effects.EnergyBlast(position, ShockwaveRadius, heavy: true);
+        Sfx.PlayAt("shockwave", position);
+        foreach (var (hit, _) in ShockwaveTargets(position, caster).Take(MostShockwaveArcs))
+            ElectricityEffectManager.PlayElectricityEffect(position, hit.Collider.Position);
+    }
+
+    public static void ExecuteShockwaveGameplay(Vector2 position, PlayerHandle caster)
+    {
+        foreach (var (_, target) in ShockwaveTargets(position, caster))
+            target.GainDamage(
+                200,
+                50,
+                0.25f,
+                3,
+                new(isElectricityAttack: true, target is MPlayerDamageReceiver ? caster : null),
+                position
+            );
+    }
+
+    /// <summary>Runs on every device when a player's heal pulse arrives.</summary>
+    public static void HandleHealPulse(Vector2 activatorPos, MPlayerGeneral? activator, bool isActivatorLocal)
+    {
+        if (PvpAttackHelper.IsPvpActive)
+            return;
+        var center = activator?.Position ?? activatorPos;
+        if (!isActivatorLocal && !Player.IsSpectating && Player.Position.IsWithin(HealPulseRadius, center))
+            Buffs.ApplyBuffByTimeExtension(BuffEnum.Regeneration, 10, 2);
+        foreach (var other in MPlayerManager.Instance.ActivePlayers.Where(player => player.playerGeneral != activator))
+        {
+            if (other.playerTransform is { } body && body.Position.IsWithin(HealPulseRadius, center))
+                Effects.Trail(center, body.Position, new Color(1, 0, 1), width: 3, seconds: 2);
+        }
+    }
+
+    /// <summary>False in single player, where the caller applies the effect itself.</summary>
+    private static bool Relay(RelayedEffect relayed, Vector2 position)
+    {
+        MPlayerAttackVisualSync.Local?.RequestEnergySuitEffect((byte)relayed, position);
+        return Session.IsMultiplayer;
+    }
+
+    private static IEnumerable<(Hit Hit, IEnemyDamageable Target)> ShockwaveTargets(
+        Vector2 position,
+        PlayerHandle caster
+    ) =>
+        Targets
+            .Around(position, ShockwaveRadius, PvpAttackHelper.ExpandMaskForPvp(Layers.Zombies))
+            .Where(found =>
+                found.Hit.Entity.Tag != Tags.Boss
+                && (found.Target as MPlayerDamageReceiver)?.OwnerPlayerHandle != caster
+            );
+
+    private void ActivateShockwave()
+    {
+        Buffs.ApplyBuff(BuffEnum.DefenseUp, 10, 2);
+        Player.PlayerCameraFunctions.CameraShake(0.35f, 0.12f);
+        if (Relay(RelayedEffect.Shockwave, Position))
+            return;
+        PlayShockwaveVisual(Position, PlayerHandle.None);
+        ExecuteShockwaveGameplay(Position, PlayerHandle.None);
+    }
+
+    private void ActivateHealPulse()
+    {
+        Buffs.ApplyBuffByTimeExtension(BuffEnum.Regeneration, 10, 5);
+        Buffs.ApplyBuffByTimeExtension(BuffEnum.PainKiller, 30, 1);
+        Effects.Sparks(Position, Theme.Good, count: 24);
+        Sfx.Play("heal");
+        if (!PvpAttackHelper.IsPvpActive)
+            Relay(RelayedEffect.HealPulse, Position);
+    }
+
+    private IEnumerable<Wait> Dash()
+    {
+        var steering = Player.PlayerControl.Dir.Normalized;
+        var direction = steering == Vector2.Zero ? Entity.Up : steering.Rotated(Entity.Rotation);
+        Sfx.Play("dash");
+        activeDashCount++;
+        Player.Collider2D.ExcludedLayers = Layers.Zombies;
+        for (var elapsed = 0f; elapsed < DashDuration - 1e-4f && !Player.IsSpectating; elapsed += Time.PhysicsDelta)
+        {
+            Player.PlayerControl.AddExternalMoveDelta(direction * DashSpeed * (1 - elapsed / DashDuration));
+            Effects.Sparks(Position, Theme.Energy, count: 2);
+            yield return Wait.PhysicsStep;
+        }
+        if (--activeDashCount == 0)
+            Player.Collider2D.ExcludedLayers = LayerMask.None;
+    }
+}

@@ -1,0 +1,145 @@
+using PlayerMotion = Ashgrove.Game.Player.PlayerSpriteManager.PlayerMotion;
+
+namespace Ashgrove.Game.Weapons;
+
+/// <summary>The behaviour of one weapon. It is made when the weapon is taken in hand and destroyed when it is put away.</summary>
+public abstract class AttackDefault : Component
+{
+    private const float LiquidWaterAttackCooldownMultiplier = 1.35f;
+    private const float NoiseInterval = 3;
+
+    private float cooldownTimer;
+    private float cooldownLength;
+    private bool isCooldownLocked;
+    private float suitDamageMultiplier = 1;
+    private float nextSoundEmitTime;
+    private int spriteState = -1;
+
+    public Item weapon { get; internal set; } = null!;
+    public bool IsOnCooldown => isCooldownLocked || cooldownTimer > 0;
+    public virtual PlayerMotion DefaultPlayerMotion => PlayerMotion.RangedHold;
+    public abstract WeaponReadout Readout { get; }
+
+    protected static PlayerGeneral Player => PlayerGeneral.Instance;
+    protected static InventoryFunctions Inventory => InventoryFunctions.Instance;
+    protected static PlayerEnergySuitManager Suit => PlayerEnergySuitManager.Instance;
+    protected static SpriteView WeaponImage => AttackManager.Instance.WeaponImage;
+    protected static float ActionTimeFactor => Player.PlayerBuffManager.GetNeuralActionTimeMultiplier();
+    protected static float WaterTimeFactor =>
+        Player.PlayerControl.IsInLiquidWater ? LiquidWaterAttackCooldownMultiplier : 1;
+
+    protected Item.RangedData Ranged => weapon.rangedData;
+    protected Vector2 Muzzle => Player.Entity.ToWorld(Ranged.shootPointFix);
+    protected float CooldownShare => cooldownLength > 0 ? Maths.Clamp01(cooldownTimer / cooldownLength) : 0;
+    protected SkinAttackEffectOverride Skin => SkinAttackEffectOverride.For(weapon);
+
+    /// <summary>The weapon's own hit, with the attack buff and the suit but without any skill.</summary>
+    protected Strike BaseStrike =>
+        new(
+            weapon.damage * GetFinalAttackDamageMultiplier(),
+            weapon.knockBackPower,
+            weapon.knockBackTime,
+            weapon.stunTime
+        );
+
+    /// <summary>One attempt, while the button is held and the weapon is ready. False when nothing was fired.</summary>
+    public abstract bool TryAttack();
+
+    public abstract void DrawAim(AimMarks marks);
+
+    public virtual void OnReleased() => Player.PlayerControl.WeaponDecel = 1;
+
+    /// <summary>Gives back whatever is loaded.</summary>
+    public virtual void ReturnAmmo() { }
+
+    public void TickCooldown(float deltaTime) => cooldownTimer = cooldownTimer > 0 ? cooldownTimer - deltaTime : 0;
+
+    public void DiscardCooldownOverrun() => cooldownTimer = MathF.Max(cooldownTimer, 0);
+
+    protected override void OnCreate()
+    {
+        Hold(new Vector2(0.1f, 0.22f), 0);
+        ShowState(0);
+        if (!Player.PlayerControl.IsRiding)
+            Player.PlayerSpriteManager.ChangeSpriteStatus(DefaultPlayerMotion);
+    }
+
+    protected static void Hold(Vector2 grip, float rotation) =>
+        (WeaponImage.Entity.LocalPosition, WeaponImage.Entity.LocalRotation) = (grip, rotation);
+
+    protected void ShowState(int state)
+    {
+        if (state == spriteState)
+            return;
+        (spriteState, WeaponImage.Sprite) = (state, weapon.WeaponImageIn(state));
+        MPlayerAttackVisualSync.Local?.RequestWeaponSpriteStateVisual((byte)state);
+    }
+
+    /// <summary>What the last frame overran of the previous cooldown is taken off this one.</summary>
+    protected void SetCooldown(float seconds)
+    {
+        isCooldownLocked = false;
+        cooldownLength = MathF.Max(
+            0,
+            seconds * ActionTimeFactor * ColdWaveSystem.GetColdAttackIntervalMultiplier() * WaterTimeFactor
+        );
+        cooldownTimer += cooldownLength;
+    }
+
+    protected void LockCooldownUntilNextSet() => isCooldownLocked = true;
+
+    protected float GetFinalAttackDamageMultiplier() =>
+        Player.PlayerBuffManager.GetAttackDamageMultiplier() * suitDamageMultiplier;
+
+    /// <summary>Tells the suit and the other players that an attack begins.</summary>
+    protected void BeginAttack()
+    {
+        suitDamageMultiplier = Suit.OnPlayerAttack();
+        MPlayerAttackVisualSync.Local?.RequestAttackVisual();
+    }
+
+    protected void MakeNoise()
+    {
+        if (Time.Now < nextSoundEmitTime)
+            return;
+        nextSoundEmitTime = Time.Now + NoiseInterval;
+        var noise = Ranged.shootNoise * (PlayerEquipment.Wears(ItemIds.Suppressor) ? Ranged.suppresserFactor : 1);
+        SoundCircleManager.MakeSoundCircle(Player.Position, 0.7f * noise, 0.5f * noise);
+    }
+
+    protected void RequestHitParticle(Vector2 point, bool isMelee)
+    {
+        if (Session.IsSinglePlayer && (isMelee ? Skin.MeleeHitParticle : Skin.RangedHitParticle) is { } color)
+            Effects.Sparks(point, color, count: 10);
+        else if (isMelee)
+            MPlayerAttackVisualSync.Local?.RequestMeleeHitParticle(point);
+        else
+            MPlayerAttackVisualSync.Local?.RequestRangedHitParticle(point);
+    }
+
+    /// <summary>Shoots an arrow or a stone, which can be picked up again.</summary>
+    protected void LaunchPickupProjectile(string pool, bool attaches)
+    {
+        var strike = BaseStrike.Scaled(1 + 0.06f * Skill.LevelOf(SkillId.Marksman)).RollCritical();
+        var (hits, range) = (
+            Ranged.pelletAmount + Skill.LevelOf(SkillId.Pierce),
+            Ranged.effectiveRange * Arrow.RangeFactor
+        );
+        if (Session.IsSinglePlayer)
+            ObjectPoolManager
+                .Spawn<Arrow>(pool, Muzzle, Player.Entity.Rotation)
+                .Fly(strike, hits, range, Ranged.ammoItem!, attaches);
+        else
+            MPlayerAttackVisualSync.Local?.RequestPickupProjectileVisual(
+                Muzzle,
+                Player.Entity.Rotation,
+                range,
+                strike.Damage,
+                strike.StunTime,
+                strike.KnockBackPower,
+                strike.KnockBackTime,
+                hits,
+                Ranged.ammoItem!.id
+            );
+    }
+}

@@ -1,0 +1,115 @@
+namespace Ashgrove.Game.Weapons;
+
+/// <summary>Holds the equipped weapon's attack, and fires it while the button is held.</summary>
+public sealed class AttackManager : Manager<AttackManager>
+{
+    private const int MaxCatchUpAttacksPerFrame = 8;
+
+    private bool hasFiredThisPress;
+
+    public required SpriteView WeaponImage { get; init; }
+    public AttackDefault? Attack { get; private set; }
+
+    /// <param name="body">The entity that shows the body, and that turns with a swing.</param>
+    public static void AddTo(Entity body)
+    {
+        body.Parent!.AddChild("Aim")
+            .Add(
+                new AimMarks
+                {
+                    SortingLayer = SortingLayers.Decals,
+                    Order = 50,
+                    Shading = Shading.Plain,
+                }
+            );
+        body.Add(
+            new AttackManager
+            {
+                WeaponImage = body.AddChild("Weapon")
+                    .Add(new SpriteView { SortingLayer = SortingLayers.Characters, Order = 11 }),
+            }
+        );
+    }
+
+    public static AttackDefault CreateAttack(Item weapon) =>
+        weapon switch
+        {
+            { id: ItemIds.Slingshot } => new Attack_Slingshot(),
+            { id: ItemIds.Bow or ItemIds.CompoundBow } => new Attack_Bow(),
+            { id: ItemIds.Crossbow } => new Attack_Crossbow(),
+            { id: ItemIds.Chainsaw } => new Attack_Chainsaw(),
+            { id: ItemIds.Flamethrower } => new Attack_Flamethrower(),
+            { id: ItemIds.StunGun } => new Attack_Stungun(),
+            { id: ItemIds.Xe9 } => new Attack_ZE9(),
+            { id: ItemIds.Railgun } => new Attack_Railgun(),
+            { id: ItemIds.Rpg7 } => new Attack_RPG7(),
+            { id: ItemIds.X14 } => new Attack_X14(),
+            { id: ItemIds.St36 } => new Attack_ST36(),
+            { type_detailed: Item.ItemType_Detailed.Weapon_Melee } => new Attack_Melee(),
+            { type_detailed: Item.ItemType_Detailed.Weapon_Ranged } => new Attack_Ranged(),
+            _ => throw new ContentException(weapon.Source, "무기 타입에 따른 ChangeWeapon이 분류되지 않았습니다."),
+        };
+
+    public void RefreshEquippedWeaponAfterPvpRespawn() => ChangeWeapon();
+
+    protected override void OnStart()
+    {
+        PlayerEquipment.Instance.OnSlotChanged += slot =>
+        {
+            if (slot == PlayerEquipment.EquipSlot.Weapon)
+                ChangeWeapon();
+        };
+        Button_Attack.Instance.OnButtonAttackReleased += () => Attack?.OnReleased();
+        DataManager.Instance.BeforeForceQuit += () => Attack?.ReturnAmmo();
+        ChangeWeapon();
+    }
+
+    protected override void OnFrame()
+    {
+        Attack?.TickCooldown(Time.Delta);
+        var isHeld = Button_Attack.Instance.IsHoldingButton;
+        hasFiredThisPress &= isHeld;
+        if (!isHeld || PlayerGeneral.Instance.PlayerControl.IsRiding)
+            return;
+
+        if (PlacingObject.Existing is { isPlacingMode: true } placing)
+            placing.SetDisable(willReturnIngredients: true);
+        if (Attack is { IsOnCooldown: false } ready)
+            Fire(ready);
+    }
+
+    private void Fire(AttackDefault attack)
+    {
+        if (!attack.weapon.canRowFire)
+        {
+            if (!hasFiredThisPress)
+                attack.TryAttack();
+            hasFiredThisPress = true;
+            return;
+        }
+
+        // A slow frame must not swallow the shots of a fast weapon, nor may a stall end in a burst.
+        var shots = 0;
+        while (shots < MaxCatchUpAttacksPerFrame && !attack.IsOnCooldown && attack.TryAttack())
+            shots++;
+        attack.DiscardCooldownOverrun();
+    }
+
+    private void ChangeWeapon()
+    {
+        if (Attack is { } old)
+        {
+            old.ReturnAmmo();
+            old.Entity.Active = false;
+            old.Entity.Destroy();
+        }
+        (Attack, WeaponImage.Sprite, hasFiredThisPress) = (null, null, false);
+        PlayerGeneral.Instance.PlayerControl.WeaponDecel = 1;
+        if (PlayerEquipment.Weapon is not { type: Item.ItemType.Weapon } weapon)
+            return;
+
+        Attack = CreateAttack(weapon);
+        Attack.weapon = weapon;
+        Entity.AddChild(weapon.Key).Add(Attack);
+    }
+}

@@ -1,0 +1,52 @@
+namespace Ashgrove.Game.Weapons;
+
+/// <summary>Is drawn while the button is held, and shoots on release once it has been drawn long enough.</summary>
+public class Attack_Bow : AttackDefault
+{
+    private const float DrawSeconds = 0.5f;
+
+    private float chargeAmount;
+
+    public override WeaponReadout Readout =>
+        new(
+            Maths.Clamp01(chargeAmount / DrawSeconds),
+            null,
+            Inventory.GetItemCount(Ranged.ammoItem!),
+            Ranged.ammoItem!.sprite
+        );
+
+    private bool IsDrawn => chargeAmount > DrawSeconds;
+
+    public override bool TryAttack()
+    {
+        if (Readout.Reserve < 1)
+            return false;
+        if (chargeAmount == 0)
+            Sfx.Play(Ranged.reloadSound);
+        chargeAmount += Time.Delta;
+        ShowState(IsDrawn ? 1 : 0);
+        return false;
+    }
+
+    public override void OnReleased()
+    {
+        if (IsDrawn && Readout.Reserve >= 1)
+        {
+            SetCooldown(Ranged.shootDelay);
+            BeginAttack();
+            Sfx.Play(weapon.weaponSound);
+            Inventory.IncreaseItemCount(Ranged.ammoItem!, -1);
+            Shoot();
+        }
+        chargeAmount = 0;
+        ShowState(0);
+    }
+
+    public override void DrawAim(AimMarks marks)
+    {
+        if (IsDrawn)
+            marks.Line(Ranged.shootPointFix, 0, Ranged.effectiveRange * Arrow.RangeFactor, Color.White.WithAlpha(0.6f));
+    }
+
+    protected virtual void Shoot() => LaunchPickupProjectile(Skin.altPoolKey ?? Arrow.Wooden.Name, attaches: true);
+}

@@ -1,0 +1,132 @@
+namespace Ashgrove.Game.Weapons;
+
+/// <summary>The scene's short-lived decoration. Each kind is one particle system, so a hundred drops cost one renderer.</summary>
+public sealed class Effects : Manager<Effects>
+{
+    private static readonly Gradient FadeAtEnd = new((0.8f, Color.White), (1, Color.White.WithAlpha(0)));
+    private static readonly Gradient FadeOut = new((0, Color.White), (1, Color.White.WithAlpha(0)));
+    private static readonly Curve Shrink = new((0, 1), (0.55f, 0.7f), (1, 0));
+    private static readonly Curve Swell = new((0, 0.18f), (0.35f, 1), (1, 1.08f));
+
+    private readonly Particles blood = new("effects/blood")
+    {
+        SortingLayer = SortingLayers.Decals,
+        Drag = 11,
+        ColorOverLife = FadeAtEnd,
+        Capacity = 600,
+    };
+    private readonly Particles casings = new("effects/casing")
+    {
+        SortingLayer = SortingLayers.Decals,
+        Drag = 7,
+        ColorOverLife = FadeAtEnd,
+    };
+    private readonly Particles sparks = Glowing(new("effects/shard") { Drag = 6, SizeOverLife = Shrink });
+    private readonly Particles flashes = Glowing(new("effects/muzzle_flash"));
+    private readonly Particles discs = Glowing(
+        new("effects/shock_disc") { SizeOverLife = Swell, ColorOverLife = FadeOut }
+    );
+    private readonly Particles embers = Glowing(
+        new("effects/puff")
+        {
+            Drag = 4,
+            ColorOverLife = new Gradient(
+                (0, Color.Hex("#ffe27a")),
+                (0.35f, FireColor.WithAlpha(0.9f)),
+                (0.7f, Color.Hex("#a52a1a99")),
+                (1, Color.Hex("#30303000"))
+            ),
+        }
+    );
+
+    public static Color FireColor { get; } = Color.Hex("#f2762b");
+    public static Color EnergyColor => new(0.25f, 0.65f, 1);
+
+    /// <summary>Sprays along a direction, or all around without one.</summary>
+    public static void Blood(Vector2 position, Vector2 direction, int count, float seconds = 1.5f, Color? color = null)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var size = Rng.Range(0.12f, 0.5f);
+            var heading = direction == Vector2.Zero ? Rng.Direction : direction.Rotated(Rng.Range(-22f, 22));
+            Instance.blood.Emit(
+                new Particle(position, heading * Rng.Range(2f, 14) * (1 - size), seconds, size)
+                {
+                    Rotation = Rng.Angle,
+                    Color = color ?? Color.Hex("#7a1c20"),
+                }
+            );
+        }
+    }
+
+    public static void Sparks(Vector2 position, Color color, int count, float speed = 5, float size = 0.16f)
+    {
+        for (var i = 0; i < count; i++)
+            Instance.sparks.Emit(
+                new Particle(position, Rng.Direction * speed * Rng.Range(0.4f, 1), Rng.Range(0.25f, 0.55f), size)
+                {
+                    Color = color,
+                    Rotation = Rng.Angle,
+                    Spin = 280,
+                }
+            );
+    }
+
+    public static void Ember(Vector2 position, float size, Vector2 velocity = default) =>
+        Instance.embers.Emit(
+            new Particle(position, velocity + Rng.InsideUnitCircle * 0.5f, Rng.Range(0.35f, 0.6f), size)
+            {
+                Rotation = Rng.Angle,
+                Spin = 60,
+            }
+        );
+
+    public static void Casing(Vector2 position, Vector2 side) =>
+        Instance.casings.Emit(
+            new Particle(position, side.Rotated(Rng.Range(-35f, 5)) * Rng.Range(5f, 8), 1, 0.08f)
+            {
+                Rotation = Rng.Angle,
+            }
+        );
+
+    public static void MuzzleFlash(Vector2 position, float rotation, float scale = 1)
+    {
+        Instance.flashes.Emit(new Particle(position, default, 0.06f, 0.42f * scale) { Rotation = rotation });
+        Flare.Spawn(position, Color.Hex("#ffd98a"), 4 * scale, 0.09f);
+    }
+
+    public static void Trail(Vector2 from, Vector2 to, Color color, float width = 1, float seconds = 0.3f) =>
+        FadingLine.Spawn([from, to], color, 0.035f * width, seconds);
+
+    public static void Explosion(Vector2 center, float radius)
+    {
+        Shock(center, radius, FireColor);
+        Sparks(center, FireColor, count: 24, speed: radius * 7);
+        for (var i = 0; i < 26; i++)
+            Ember(center, Rng.Range(0.25f, 0.5f) * radius, Rng.InsideUnitCircle * radius * 3.6f);
+    }
+
+    public static void EnergyBlast(Vector2 center, float radius, bool heavy)
+    {
+        Shock(center, radius, EnergyColor.WithAlpha(heavy ? 0.9f : 0.5f));
+        Sparks(center, EnergyColor, heavy ? 48 : 9, speed: radius * 6, size: heavy ? 0.36f : 0.24f);
+    }
+
+    public static void Shock(Vector2 center, float radius, Color color)
+    {
+        Instance.discs.Emit(new Particle(center, default, 0.3f, radius * 2) { Color = color });
+        Flare.Spawn(center, color, radius * 2, 0.5f);
+    }
+
+    protected override void OnCreate()
+    {
+        foreach (var particles in (Particles[])[blood, casings, discs, embers, sparks, flashes])
+            Entity.AddChild("Particles").Add(particles);
+    }
+
+    private static Particles Glowing(Particles particles)
+    {
+        (particles.SortingLayer, particles.Shading) = (SortingLayers.Effects, Shading.Plain);
+        return particles;
+    }
+}

@@ -1,0 +1,50 @@
+namespace Ashgrove.Game.Weapons;
+
+/// <summary>Throws flames in a cone that narrows as it burns. One oil lasts half a second.</summary>
+public sealed class Attack_Flamethrower : AttackDefault
+{
+    private const float SecondsPerOil = 0.5f;
+    private const float SoundTail = 0.4f;
+
+    private readonly SoundSource roar = new();
+    private float nextUseOilTime = float.NegativeInfinity;
+    private float lastFlameTime = float.NegativeInfinity;
+
+    public override WeaponReadout Readout =>
+        new(0, null, Inventory.GetItemCount(Ranged.ammoItem!), Ranged.ammoItem!.sprite);
+
+    private Spread Spread => field ??= new Spread(Ranged);
+
+    public override bool TryAttack()
+    {
+        if (Time.Now > nextUseOilTime)
+        {
+            if (Readout.Reserve < 1)
+                return false;
+            nextUseOilTime = Time.Now + SecondsPerOil;
+            Inventory.IncreaseItemCount(Ranged.ammoItem!, -1);
+        }
+
+        MakeNoise();
+        SetCooldown(Ranged.shootDelay);
+        BeginAttack();
+        lastFlameTime = Time.Now;
+        Spread.Standing -= Spread.Recoil;
+        ObjectPoolManager
+            .Spawn<Flame>(Skin.altPoolKey ?? Flame.Template.Name, Muzzle, Player.Entity.Rotation + Spread.RandomAngle())
+            .Init(BaseStrike);
+        return true;
+    }
+
+    public override void DrawAim(AimMarks marks) =>
+        marks.Cone(Ranged.shootPointFix, Spread.Opening, Ranged.effectiveRange);
+
+    protected override void OnStart() => Entity.Add(roar);
+
+    protected override void OnFrame()
+    {
+        Spread.Recover(Time.Delta);
+        roar.Volume = 1 - Maths.Clamp01((Time.Now - lastFlameTime - Ranged.shootDelay) / SoundTail);
+        roar.Loop(roar.Volume > 0 ? Sfx.GetClip(weapon.weaponSound) : null);
+    }
+}

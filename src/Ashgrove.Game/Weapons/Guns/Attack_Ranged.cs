@@ -1,0 +1,141 @@
+namespace Ashgrove.Game.Weapons;
+
+/// <summary>A gun: each shot casts a ray for each pellet inside the spread. The special guns replace <see cref="Fire"/>.</summary>
+public partial class Attack_Ranged : AttackDefault
+{
+    private const float HitSoundDelay = 0.15f;
+    private const float AimAssistRadius = 8;
+    private const float AimAssistAngle = 30;
+
+    private readonly List<Hit> hits = [];
+    private readonly List<Vector2> impactPositions = [];
+    private bool hasHitThisShot;
+
+    protected Spread Spread => field ??= new Spread(Ranged);
+    protected virtual float ShootDelay => Ranged.shootDelay * (IsBoosted ? 0.7f : 1);
+    protected virtual (Color Color, float Width) TrailLook =>
+        (Skin.bulletColor ?? Color.Hex("#f3e7b3"), Skin.bulletWidth);
+
+    /// <summary>Whether the rest before an automatic reload begins anew with each shot.</summary>
+    protected virtual bool RestsAfterShot => true;
+
+    /// <summary>Only a weapon that counts as a gun can be in the suit's penetration mode.</summary>
+    private static bool IsBoosted => Suit.IsPenetrationActive;
+
+    public override bool TryAttack()
+    {
+        if (Ammo < 1)
+            return false;
+
+        SetCooldown(ShootDelay);
+        BeginAttack();
+        SpendCartridge();
+        Sfx.Play(weapon.weaponSound);
+        Fire();
+        Spread.Standing += Spread.Recoil * (PlayerEquipment.Wears(ItemIds.LaserSight) ? 0.75f : 1);
+        Player.PlayerControl.WeaponDecel = Ranged.moveSpeedRateWhenShooting;
+        return true;
+    }
+
+    public override void DrawAim(AimMarks marks)
+    {
+        var muzzle = Ranged.shootPointFix;
+        marks.Cone(muzzle, Spread.Opening, Ranged.effectiveRange);
+        if (
+            PlayerEquipment.Wears(ItemIds.LaserSight)
+            && weapon
+                is {
+                    type_detailed: Item.ItemType_Detailed.Weapon_Ranged,
+                    id: not (ItemIds.SawedOff or ItemIds.NailGun)
+                }
+        )
+            marks.Line(muzzle, 0, Ranged.effectiveRange, AimMarks.Laser);
+        if (Ranged.crossHairType == Item.RangedData.CrossHairType.Precise)
+            marks.Line(muzzle + new Vector2(0, 3), 0, 1, Color.White);
+        else if (Ranged.crossHairType == Item.RangedData.CrossHairType.Sniper)
+            DrawSniperAids(marks);
+    }
+
+    protected virtual void Fire()
+    {
+        MakeNoise();
+        impactPositions.Clear();
+        hasHitThisShot = false;
+        for (var i = 0; i < Ranged.pelletAmount; i++)
+            FirePellet(Player.Entity.Up.Rotated(Spread.RandomAngle()));
+        HandleShotImpacts(impactPositions);
+
+        Effects.MuzzleFlash(Muzzle, Player.Entity.Rotation, Skin.MuzzleFlashScale);
+        Effects.Casing(Player.Position, Player.Entity.Right);
+        Player.PlayerCameraFunctions.CameraShake(0.08f, 0.05f);
+    }
+
+    protected virtual void HandleShotImpacts(List<Vector2> points) { }
+
+    protected override void OnFrame()
+    {
+        Spread.Recover(Time.Delta);
+        Spread.Standing = MathF.Max(Spread.Standing, Ranged.bulletSpread);
+        Reload(Time.Delta);
+        ShowState(SpriteState);
+    }
+
+    private void FirePellet(Vector2 direction)
+    {
+        // The ray begins beside the body, or a muzzle that pokes through a wall would shoot past it.
+        var origin = Player.Entity.ToWorld(Ranged.shootPointFix with { Y = 0 });
+        var end = Muzzle + direction * Ranged.effectiveRange;
+        Physics.Raycast(
+            origin,
+            end - origin,
+            origin.DistanceTo(end),
+            Targets.Hittable | Layers.Walls,
+            hits,
+            triggers: true
+        );
+        foreach (var hit in hits)
+        {
+            var target = Targets.On(hit.Collider);
+            if (target is null && (hit.Collider.IsTrigger || !Targets.ShotStoppers.Contains(hit.Entity.Layer)))
+                continue;
+
+            impactPositions.Add(hit.Point);
+            if (target is null)
+                Effects.Sparks(hit.Point, Theme.Text, count: 3);
+            else
+                HitTarget(hit.Point, target);
+            if (target is null || !IsBoosted)
+            {
+                end = hit.Point;
+                break;
+            }
+        }
+        Effects.Trail(Muzzle, end, TrailLook.Color, TrailLook.Width);
+    }
+
+    private void HitTarget(Vector2 point, IEnemyDamageable target)
+    {
+        var strike = BaseStrike.Scaled(1 + 0.04f * Skill.LevelOf(SkillId.Marksman)).RollCritical();
+        strike.Hit(target);
+        RequestHitParticle(point, isMelee: false);
+        if (!hasHitThisShot)
+            After(HitSoundDelay, () => Sfx.Play(strike.IsCritical ? "melee_hit4" : "melee_hit1"));
+        hasHitThisShot = true;
+    }
+
+    private void DrawSniperAids(AimMarks marks)
+    {
+        if (Physics.Raycast(Muzzle, Player.Entity.Up, Ranged.effectiveRange, Layers.Enemies) is not null)
+            marks.Line(Ranged.shootPointFix, 0, Ranged.effectiveRange, AimMarks.Laser);
+
+        Physics.OverlapCircle(Muzzle, AimAssistRadius, Layers.Enemies, hits);
+        foreach (var hit in hits)
+        {
+            var way = Player.Entity.ToLocal(hit.Collider.Position) - Ranged.shootPointFix;
+            if (MathF.Abs(way.Angle - 90) > AimAssistAngle)
+                continue;
+            marks.Line(Ranged.shootPointFix, way.Angle - 90, way.Length(), Theme.Accent);
+            return;
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using System.Runtime.InteropServices;
+
+namespace Ashgrove.Game.Weapons;
+
+/// <summary>Fires faster the longer it is held, and every hit bursts. One cell is a whole magazine, which stays loaded.</summary>
+public sealed class Attack_ST36 : Attack_Ranged
+{
+    private const int ShotsPerStage = 20;
+    private const int MaxSustainedShotCount = 60;
+    private const float SustainedFireDecayDuration = 1.5f;
+    private const float MaxSustainedFireHoldDuration = 1.5f;
+
+    private float continuousShotCount;
+    private float decayPerSecond;
+    private float decayStartTime;
+
+    public override WeaponReadout Readout => base.Readout with { Gauge = continuousShotCount / MaxSustainedShotCount };
+
+    protected override int SpriteState => (int)(continuousShotCount / ShotsPerStage);
+    protected override float ShootDelay => StageShootDelays[SpriteState];
+    protected override (Color Color, float Width) TrailLook => (Effects.EnergyColor, 1.5f);
+
+    private static ReadOnlySpan<float> StageShootDelays => [0.12f, 0.10f, 0.08f, 0.05f];
+
+    public override void OnReleased()
+    {
+        base.OnReleased();
+        decayPerSecond = continuousShotCount / SustainedFireDecayDuration;
+        decayStartTime = Time.Now + (continuousShotCount >= MaxSustainedShotCount ? MaxSustainedFireHoldDuration : 0);
+    }
+
+    public override void ReturnAmmo()
+    {
+        if (Ammo < Ranged.magAmount)
+            return;
+        Inventory.IncreaseItemCount(Ranged.ammoItem!, 1);
+        SaveData.Current.st36LoadedAmmo = Ammo = 0;
+    }
+
+    protected override void OnStart() => Ammo = Math.Clamp(SaveData.Current.st36LoadedAmmo, 0, Ranged.magAmount);
+
+    protected override void OnLateFrame()
+    {
+        if (Time.Now > decayStartTime)
+            continuousShotCount = MathF.Max(0, continuousShotCount - decayPerSecond * Time.Delta);
+    }
+
+    protected override void Reload(float seconds)
+    {
+        if (Ammo > 0 || Reserve < 1)
+            return;
+        Inventory.IncreaseItemCount(Ranged.ammoItem!, -1);
+        SaveData.Current.st36LoadedAmmo = Ammo = Ranged.magAmount;
+    }
+
+    protected override void HandleShotImpacts(List<Vector2> points)
+    {
+        (continuousShotCount, decayPerSecond) = (MathF.Min(continuousShotCount + 1, MaxSustainedShotCount), 0);
+        SaveData.Current.st36LoadedAmmo = Ammo;
+
+        var burst = new Blast(
+            new Strike(30 * GetFinalAttackDamageMultiplier(), weapon.knockBackPower, 0.2f, 1),
+            Radius: 2
+        )
+        {
+            IsEnergy = true,
+            IsImpact = true,
+        };
+        points.ForEach(burst.Explode);
+        if (points.Count > 0)
+            MPlayerAttackVisualSync.Local?.RequestST36ImpactVisual(CollectionsMarshal.AsSpan(points));
+    }
+}

@@ -1,0 +1,34 @@
+namespace Ashgrove.Game.Weapons;
+
+/// <summary>Shocks the nearest target in its cone, and the current jumps on from there.</summary>
+public sealed class Attack_Stungun : Attack_Ranged
+{
+    private const int ChainLength = 3;
+    private const float JumpRadius = 4;
+
+    protected override float ElectricityPerCartridge => 0.1f;
+    protected override float ReloadDuration => Ranged.reloadTime * ActionTimeFactor;
+
+    private float Reach => Ranged.effectiveRange * 0.23f;
+
+    public override void DrawAim(AimMarks marks) => marks.Fan(Ranged.bulletSpread, Reach);
+
+    protected override void Fire()
+    {
+        MakeNoise();
+        var from = Muzzle;
+        var next = Targets
+            .Around(Player.Position, Reach, Targets.Living)
+            .Find(found => IsInCone(found.Hit.Collider.Position));
+        for (var i = 0; i < ChainLength && next.Target is { } target; i++)
+        {
+            var at = next.Hit.Collider.Position;
+            ElectricityEffectManager.PlayElectricityEffect(from, at, Skin.electricColors);
+            (from, next) = (at, Targets.Around(at, JumpRadius, Targets.Living).Find(found => found.Target != target));
+            (BaseStrike with { IsElectric = true }).Hit(target);
+        }
+    }
+
+    private bool IsInCone(Vector2 point) =>
+        MathF.Abs(Maths.DeltaAngle(90, Player.Entity.ToLocal(point).Angle)) <= Ranged.bulletSpread / 2;
+}

@@ -1,0 +1,42 @@
+namespace Ashgrove.Game.Weapons;
+
+/// <summary>A launcher whose rocket leaves an energy storm behind.</summary>
+public sealed class Attack_X14 : Attack_RPG7
+{
+    private const int ReadySpriteState = 6;
+
+    private static readonly Storm Storm = new(Damage: 25, StunTime: 1, Lifetime: 4, Radius: 5, AttackerCount: 18)
+    {
+        Colors =
+        [
+            Color.FromBytes(0, 255, 246),
+            Color.FromBytes(0, 203, 255),
+            Color.FromBytes(0, 119, 255),
+            Color.FromBytes(55, 0, 255),
+        ],
+    };
+
+    protected override Blast Blast => new(BaseStrike, Radius: 3.6f) { IsEnergy = true };
+    protected override int SpriteState =>
+        Ammo > 0 ? ReadySpriteState : Math.Min((int)(ReloadShare * ReadySpriteState), ReadySpriteState - 1);
+
+    public static void SpawnStorm(Vector2 position, float damage, PlayerHandle? owner, bool isVisualOnly) =>
+        EnergystormTurretAttackArea.Spawn(
+            position,
+            Storm with
+            {
+                Damage = damage,
+                Owner = owner,
+                IsVisualOnly = isVisualOnly,
+            }
+        );
+
+    protected override void OnRocketExploded(Vector2 position)
+    {
+        var damage = Storm.Damage * GetFinalAttackDamageMultiplier();
+        if (Session.IsSinglePlayer)
+            SpawnStorm(position, damage, owner: null, isVisualOnly: false);
+        else
+            MPlayerAttackVisualSync.Local?.RequestX14Storm(position, damage, Storm.StunTime);
+    }
+}

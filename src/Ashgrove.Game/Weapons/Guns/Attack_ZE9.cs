@@ -1,0 +1,15 @@
+namespace Ashgrove.Game.Weapons;
+
+/// <summary>Fires a ball of lightning, at five of the stored electricity a shot.</summary>
+public sealed class Attack_ZE9 : Attack_Ranged
+{
+    protected override float ElectricityPerCartridge => 5;
+    protected override bool RestsAfterShot => false;
+
+    protected override void Fire()
+    {
+        var strike = BaseStrike.Scaled(1 + 0.04f * Skill.LevelOf(SkillId.Marksman)) with { IsElectric = true };
+        ElectricBulletSet.Launch(Muzzle, Player.Entity.Rotation, strike, Skin.electricColors);
+        Player.PlayerStatus.SoftKnockbackPlayer(4.2f, 0.3f);
+    }
+}

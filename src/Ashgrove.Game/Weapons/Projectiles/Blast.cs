@@ -1,0 +1,45 @@
+namespace Ashgrove.Game.Weapons;
+
+/// <summary>An explosion that hurts enemies: half as much again at its centre, and half at its rim.</summary>
+public sealed record Blast(Strike Strike, float Radius)
+{
+    public bool IsEnergy { get; init; }
+
+    /// <summary>A small burst: the same damage everywhere, and no noise or jolt.</summary>
+    public bool IsImpact { get; init; }
+
+    /// <summary>Another player's blast, which this device only shows.</summary>
+    public bool IsVisualOnly { get; init; }
+
+    public void Explode(Vector2 center)
+    {
+        Show(center);
+        if (IsVisualOnly)
+            return;
+        if (!IsImpact)
+        {
+            SoundCircleManager.MakeSoundCircle(center, 5, 5);
+            PlayerGeneral.Instance.PlayerCameraFunctions.ChangeCameraSize(0.5f);
+        }
+
+        var strike = Strike.Scaled(1 + 0.04f * Skill.LevelOf(SkillId.Marksman));
+        foreach (var (hit, target) in Targets.Around(center, Radius, Targets.Hittable))
+        {
+            var factor = IsImpact ? 1 : 1.5f - MathF.Min(center.DistanceTo(hit.Collider.Position) / Radius, 1);
+            (strike.Scaled(factor) with { KnockBackPower = strike.KnockBackPower * factor }).Hit(
+                target,
+                IsImpact ? center : null
+            );
+        }
+    }
+
+    private void Show(Vector2 center)
+    {
+        if (IsEnergy)
+            Effects.EnergyBlast(center, Radius, heavy: !IsImpact);
+        else
+            Effects.Explosion(center, Radius);
+        if (!IsImpact)
+            Sfx.PlayAt(IsEnergy ? "energy_explosion" : "explosion", center);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Ashgrove.Game.Weapons;
+
+/// <summary>A ball of lightning that bursts into arcs to every enemy nearby.</summary>
+public sealed class ElectricBulletSet() : Projectile(speed: 20, radius: 0.2f)
+{
+    private const float Range = 15;
+    private const float BurstRadius = 5;
+
+    private Strike? strike;
+    private IReadOnlyList<Color>? colors;
+
+    public static Template Template { get; } =
+        TemplateOf("ElectricBullet", "effects/energy_ball", () => new ElectricBulletSet(), Theme.Energy);
+
+    /// <param name="strike">Null for another player's shot, which this device only shows.</param>
+    public static void Launch(Vector2 position, float rotation, Strike? strike, IReadOnlyList<Color>? colors)
+    {
+        var bullet = ObjectPoolManager.Spawn<ElectricBulletSet>(Template.Name, position, rotation);
+        (bullet.strike, bullet.colors) = (strike, colors);
+        bullet.StartFlight(Range);
+    }
+
+    protected override bool Meet(Hit hit, IEnemyDamageable? target) => true;
+
+    protected override void OnStopped()
+    {
+        Sfx.PlayAt("electric_burst", Position);
+        Effects.EnergyBlast(Position, 1.5f, heavy: false);
+        if (strike is not null)
+            SoundCircleManager.MakeSoundCircle(Position, 6, 3.5f);
+        foreach (var (hit, target) in Targets.Around(Position, BurstRadius, Targets.Living))
+        {
+            ElectricityEffectManager.PlayElectricityEffect(Position, hit.Collider.Position, colors);
+            strike?.Hit(target);
+        }
+        ReleaseObject();
+    }
+}

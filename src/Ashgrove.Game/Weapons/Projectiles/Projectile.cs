@@ -1,0 +1,71 @@
+namespace Ashgrove.Game.Weapons;
+
+/// <summary>Flies along its local +y axis, and meets what lies on its way however far it gets in a frame.</summary>
+public abstract class Projectile(float speed, float radius) : PoolAble
+{
+    private readonly List<Hit> hits = [];
+    private readonly HashSet<Collider> met = [];
+    private float rangeLeft;
+
+    protected bool IsFlying => rangeLeft > 0;
+
+    protected void StartFlight(float range)
+    {
+        met.Clear();
+        rangeLeft = range;
+    }
+
+    /// <summary>Once for each collider; without a target it is an obstacle. True ends the flight there.</summary>
+    protected abstract bool Meet(Hit hit, IEnemyDamageable? target);
+
+    protected virtual void OnStopped() { }
+
+    protected override void OnFrame()
+    {
+        if (!IsFlying)
+            return;
+
+        var travel = MathF.Min(rangeLeft, speed * Time.Delta);
+        rangeLeft -= travel;
+        Physics.CircleCast(
+            Position,
+            radius,
+            Entity.Up,
+            travel,
+            Targets.Living | Targets.ShotStoppers,
+            hits,
+            triggers: true
+        );
+        foreach (var hit in hits)
+        {
+            var target = Targets.Living.Contains(hit.Entity.Layer) ? Targets.On(hit.Collider) : null;
+            if (
+                target is null && hit.Collider.IsTrigger
+                || !hit.Collider.IsRunning
+                || !met.Add(hit.Collider)
+                || !Meet(hit, target)
+            )
+                continue;
+            (travel, rangeLeft) = (hit.Distance, 0);
+            break;
+        }
+        Position += Entity.Up * travel;
+        if (!IsFlying)
+            OnStopped();
+    }
+
+    protected static Template TemplateOf(string name, string sprite, Func<Projectile> create, Color? glow = null) =>
+        new(name, root =>
+        {
+            root.Add(
+                new SpriteView(sprite)
+                {
+                    SortingLayer = SortingLayers.Effects,
+                    Shading = glow is null ? Shading.Lit : Shading.Plain,
+                }
+            );
+            if (glow is { } color)
+                root.Add(new Light(3) { Color = color, Intensity = 0.7f });
+            root.Add(create());
+        });
+}

@@ -1,0 +1,38 @@
+namespace Ashgrove.Game.Weapons;
+
+/// <summary>Finds what the local player's attacks can hurt.</summary>
+public static class Targets
+{
+    /// <summary>Enemies, and the things of the map and the supply boxes that can be struck.</summary>
+    public static LayerMask Hittable =>
+        PvpAttackHelper.ExpandMaskForPvp(Layers.Enemies | Layers.MapPlaced | Layers.PlacedObjects);
+    public static LayerMask Living => PvpAttackHelper.ExpandMaskForPvp(Layers.Enemies);
+
+    /// <summary>Shots fly over what players have built, and stop at these.</summary>
+    public static LayerMask ShotStoppers => Layers.Walls | Layers.MapPlaced;
+
+    /// <summary>A client sees networked copies, which sit on the collider's parent.</summary>
+    public static IEnemyDamageable? On(Collider collider) =>
+        (
+            collider.Entity.Find<IEnemyDamageable>()
+            ?? (Session.IsClient ? collider.Entity.Parent?.Find<IEnemyDamageable>() : null)
+        )
+            is { } target
+                and not MPlayerDamageReceiver { IsLocalPlayerHitbox: true }
+            ? target
+            : null;
+
+    /// <summary>Nearest first.</summary>
+    public static List<(Hit Hit, IEnemyDamageable Target)> Around(Vector2 center, float radius, LayerMask layers)
+    {
+        var hits = Scene.Current.Slot<List<Hit>>();
+        Physics.OverlapCircle(center, radius, layers, hits, triggers: true);
+        List<(Hit, IEnemyDamageable)> found = [];
+        foreach (var hit in hits)
+        {
+            if (On(hit.Collider) is { } target)
+                found.Add((hit, target));
+        }
+        return found;
+    }
+}
