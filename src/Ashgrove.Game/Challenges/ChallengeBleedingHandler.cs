@@ -7,7 +7,7 @@ public sealed class ChallengeBleedingHandler : Component
     private const float WorstStackSeconds = 30;
     private const float BandageCureChance = 0.2f;
 
-    private static PlayerBuffManager Buffs => PlayerGeneral.Instance.playerBuffManager;
+    private static PlayerBuffManager Buffs => PlayerGeneral.Instance.PlayerBuffManager;
 
     public static int GetMaxStack(ChallengeLevel level) => level == ChallengeLevel.None ? 0 : (int)level + 2;
 
@@ -40,6 +40,6 @@ public sealed class ChallengeBleedingHandler : Component
     public void TryCureByItem(Item usedItem)
     {
         if (IsFirstAidKit(usedItem) || IsBandage(usedItem) && Rng.Chance(BandageCureChance))
-            Buffs.RemoveBuff(BuffEnum.Bleeding, true);
+            Buffs.RemoveBuff(BuffEnum.Bleeding);
     }
 }

@@ -46,7 +46,7 @@ public sealed class ObjectPool(Template template, int count, Entity parent)
     {
         var item = template.Build(parent).Get<PoolAble>();
         item.Pool = this;
-        FovVisibilityTarget.EnsurePooledObject(item.Entity);
+        FovVisibilityTarget.Ensure(item.Entity);
         return item;
     }
 }

@@ -22,6 +22,8 @@ public static class SurvivalScene
         services.Add(new TimeManager());
         root.AddChild("Pools").Add(new ObjectPoolManager());
 
+        HudFeature.InstallScreens(root);
+        AddAtmosphere(root);
         PlayerFeature.Install(root);
         WeaponsFeature.Install(root);
         PlaceablesFeature.Install(root);
@@ -33,5 +35,17 @@ public static class SurvivalScene
         ChallengesFeature.Install(root);
         CommandsFeature.Install(root);
         HudFeature.Install(root);
+    }
+
+    private static void AddAtmosphere(Entity root)
+    {
+        var sky = root.AddChild("Sky");
+        sky.Add(new GlobalLight());
+        sky.Add(new Sunlight());
+        if (OtherData.Current.GetSettingsValue<bool>(SettingKeys.Shadow))
+            sky.Add(new ShadowManager());
+        sky.Add(new RainManager { SortingLayer = SortingLayers.Weather, Shading = Shading.Plain });
+        sky.Add(new Ambience());
+        sky.Add(new GlobalAudioPlayer { willPlayBGM = true });
     }
 }

@@ -56,4 +56,8 @@ public sealed class BuildingRoof : Component
         public bool IsEnabled;
         public Action<BuildingRoof, bool>? Changed;
     }
+
+    public static bool IsWorldPositionUnderActiveRoof(Vector2 position) => false;
+
+    public void SetVisionForcedOpen(bool isOpen) { }
 }

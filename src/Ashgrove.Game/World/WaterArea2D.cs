@@ -14,4 +14,9 @@ public sealed class WaterArea2D : Component
     protected override void OnEnable() => Roster<WaterArea2D>.Current.Add(this);
 
     protected override void OnDisable() => Roster<WaterArea2D>.Current.Remove(this);
+
+    public bool coldWaveFrozen => false;
+    public bool IsFlowing => false;
+    public float MoveSpeedFactor => 1;
+    public Vector2 FlowVelocity => Vector2.Zero;
 }

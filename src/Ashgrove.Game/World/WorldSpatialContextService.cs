@@ -5,4 +5,6 @@ namespace Ashgrove.Game.World;
 public static class WorldSpatialContextService
 {
     public static WorldSpatialContext LocalContext => default;
+
+    public static void ResetToSurface() { }
 }

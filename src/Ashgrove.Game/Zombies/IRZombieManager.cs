@@ -5,4 +5,6 @@ namespace Ashgrove.Game.Zombies;
 public interface IRZombieManager
 {
     IReadOnlyList<ZombieGeneral> spawnedZombieList { get; }
+
+    void KillAll();
 }

@@ -5,4 +5,6 @@ namespace Ashgrove.Game.Zombies;
 public sealed class ZombieManager : Manager<IRZombieManager>, IRZombieManager
 {
     public IReadOnlyList<ZombieGeneral> spawnedZombieList => [];
+
+    public void KillAll() { }
 }

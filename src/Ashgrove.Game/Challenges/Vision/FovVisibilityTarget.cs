@@ -12,12 +12,6 @@ public sealed class FovVisibilityTarget : Component
         return target;
     }
 
-    public static void EnsurePooledObject(Entity pooled)
-    {
-        if (pooled.Find<RainPart>() is null)
-            Ensure(pooled);
-    }
-
     public void SetExempt(bool exempt)
     {
         isExempt = exempt;

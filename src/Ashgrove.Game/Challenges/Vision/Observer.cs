@@ -14,11 +14,11 @@ internal readonly record struct Observer(
     public static Observer Of(PlayerGeneral player, Camera camera, float ownSightRadius)
     {
         if (SpectatorController.Existing is not { IsRunning: true } spectator)
-            return At(player.playerTransform, ownSightRadius, player.playerCameraFunctions?.IsVisionUpActive == true);
-        if (!spectator.isFollowMode || spectator.followTarget.OrNull() is not { } target)
+            return At(player.Entity, ownSightRadius, player.PlayerCameraFunctions.IsVisionUpActive);
+        if (spectator.Following?.playerTransform.OrNull() is not { } target)
             return At(camera.Entity, ownSightRadius);
 
-        return spectator.followingPlayerGeneral.OrNull()?.playerLightSync is { } lights
+        return target.Find<MPlayerGeneral>()?.playerLightSync is { } lights
             ? At(target, lights.BaseSightRadius, lights.IsVisionUpActive)
             : At(target, ownSightRadius);
     }

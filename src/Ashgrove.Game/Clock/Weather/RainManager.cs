@@ -14,7 +14,7 @@ public sealed class RainManager : Renderer
     public static bool CanReachPlayer =>
         SaveData.Current.region == SaveData.Region.World
         && !ColdWaveSystem.IsActive
-        && ColdWaveSystem.IsLocalWeatherExposed;
+        && ColdWaveSystem.IsLocalWeatherExposed();
 
     public int DropCount => drops.Count;
 

@@ -52,7 +52,7 @@ public sealed class Sunlight : Manager<Sunlight>
 
     private (float, Color) NaturalLight(SaveData data)
     {
-        var target = data.rainTime > 0 && ColdWaveSystem.IsLocalWeatherExposed ? PrecipitationLightMultiplier : 1;
+        var target = data.rainTime > 0 && ColdWaveSystem.IsLocalWeatherExposed() ? PrecipitationLightMultiplier : 1;
         rainFactor = Maths.MoveTowards(
             rainFactor,
             target,
@@ -62,8 +62,12 @@ public sealed class Sunlight : Manager<Sunlight>
             return (SewerIntensity, Color.White);
 
         var (start, end) = (ChallengeSystem.GetDayStartMinute(), ChallengeSystem.GetDayEndMinute());
-        return WorldLightingStrategyProvider.SunlightOverrideAt(PlayerGeneral.Instance.Position)
-            ?? (
+        return WorldLightingStrategyProvider.Current.TryGetSunlightOverride(
+            PlayerGeneral.Instance.Position,
+            out var cover
+        )
+            ? (cover.Intensity, cover.Color)
+            : (
                 rainFactor * DaylightAt(data.time, start, end),
                 SunlightGradient.Evaluate(GetVisualGradientTime((int)data.time, start, end))
             );

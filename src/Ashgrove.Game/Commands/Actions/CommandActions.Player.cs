@@ -14,7 +14,7 @@ public sealed partial class CommandActions
     public void SetImmortality(string[] args)
     {
         var isOn = args.Boolean(0);
-        Data.hp = isOn ? ImmortalHealth : LocalPlayer.playerStatus.maxHp;
+        Data.hp = isOn ? ImmortalHealth : LocalPlayer.PlayerStatus.MaxHp;
         UIMessage.Show(isOn ? "HP 무제한: 켜짐" : "HP 무제한: 꺼짐");
     }
 
@@ -26,14 +26,14 @@ public sealed partial class CommandActions
             return;
         }
         var isOn = args.Boolean(0);
-        suits.SetDebugSuitCooldownEnabled(isOn);
+        suits.debug_SuitCooldownEnabled = isOn;
         UIMessage.Show(isOn ? "에너지 슈트 액티브 쿨다운: 켜짐" : "에너지 슈트 액티브 쿨다운: 꺼짐");
     }
 
     public void SetPlayerLevel(string[] args)
     {
         var level = Math.Max(1, args.Integer(0));
-        LocalPlayer.playerLevel.SetPlayerLevel(level);
+        LocalPlayer.PlayerLevel.SetPlayerLevel(level);
         Reply($"{Text("플레이어 레벨 설정됨")}: {level}");
     }
 
@@ -44,16 +44,16 @@ public sealed partial class CommandActions
         var seconds = MathF.Max(0, args.Number(2));
         var extends = !args.IsGiven(3) || args.Boolean(3);
         if (extends)
-            LocalPlayer.playerBuffManager.ApplyBuffByTimeExtension(kind, seconds, level);
+            LocalPlayer.PlayerBuffManager.ApplyBuffByTimeExtension(kind, seconds, level);
         else
-            LocalPlayer.playerBuffManager.ApplyBuff(kind, seconds, level);
+            LocalPlayer.PlayerBuffManager.ApplyBuff(kind, seconds, level);
         Reply($"{Text("버프 부여됨")}: {kind} (Lv.{level}, {seconds}s, {Text(extends ? "연장" : "덮어쓰기")})");
     }
 
     public void ResetBuff()
     {
         foreach (var kind in Enum.GetValues<BuffEnum>())
-            LocalPlayer.playerBuffManager.RemoveBuff(kind, true);
+            LocalPlayer.PlayerBuffManager.RemoveBuff(kind);
         UIMessage.Show("모든 버프 제거됨");
     }
 
@@ -88,5 +88,5 @@ public sealed partial class CommandActions
         UIMessage.Show("인벤토리 비워짐");
     }
 
-    private static void MovePlayerTo(Vector2 target) => Data.playerPos = LocalPlayer.playerTransform.Position = target;
+    private static void MovePlayerTo(Vector2 target) => LocalPlayer.Teleport(target);
 }

@@ -9,18 +9,18 @@ public sealed partial class CommandActions
     public void SetCameraSize(string[] args)
     {
         var size = Math.Clamp(args.Number(0), MinCameraSize, MaxCameraSize);
-        LocalPlayer.playerCameraFunctions.SetCameraSize_CheatMode(size);
+        LocalPlayer.PlayerCameraFunctions.SetCameraSize_CheatMode(size);
         Reply($"{Text("카메라 사이즈 설정됨: ")}{size}");
     }
 
     public void SetCameraMode(string[] args)
     {
         var mode = args.Word(0);
-        var camera = LocalPlayer.playerCameraFunctions;
+        var camera = LocalPlayer.PlayerCameraFunctions;
         var (screen, size) = mode switch
         {
-            "normal" => (Screens.Gameplay, camera.OriginalSize),
-            "spectate" => (Screens.CheatSpectate, SpectateCameraSize),
+            "normal" => (Screens.Play, camera.OriginalSize),
+            "spectate" => (Screens.FreeCamera, SpectateCameraSize),
             _ => throw new CommandRefusedException("mode는 normal 혹은 spectate여야 합니다."),
         };
         UICanvasManager.Instance.SetUIActive(screen);
@@ -33,7 +33,7 @@ public sealed partial class CommandActions
     {
         if (args.Word(0) != "true")
         {
-            Sunlight.Instance.SetConstantLight(false, 1);
+            Sunlight.Instance.ConstantLight = null;
             UIMessage.Show("고정 빛 해제됨");
             return;
         }
@@ -41,7 +41,7 @@ public sealed partial class CommandActions
         var intensity = args.Length > 1 ? Maths.Clamp01(args.Number(1)) : 1;
         var color = args.Length > 2 ? ParseColor(args[2]) : Color.White;
         Reply($"{Text("고정 빛 설정됨 (밝기")}: {intensity}, {Text("색상")}: {color.WithAlpha(1).ToHex()})");
-        Sunlight.Instance.SetConstantLight(true, intensity, color);
+        Sunlight.Instance.ConstantLight = (intensity, color);
     }
 
     private static Color ParseColor(string code) =>

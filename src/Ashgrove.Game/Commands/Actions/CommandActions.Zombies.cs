@@ -7,7 +7,7 @@ public sealed partial class CommandActions
     private static (float Min, float Max) ZombieSpawnDistance => (5.5f, 8);
 
     /// <summary>Whoever issued the command, who need not be the player of this device.</summary>
-    private static Entity Executor => CommandSystem.CurrentExecutorTransform.OrNull() ?? LocalPlayer.playerTransform;
+    private static Entity Executor => CommandSystem.CurrentExecutorTransform.OrNull() ?? LocalPlayer.Entity;
 
     public void KillAllZombies()
     {

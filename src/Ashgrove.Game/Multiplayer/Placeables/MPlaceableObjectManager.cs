@@ -6,4 +6,8 @@ public sealed class MPlaceableObjectManager : Manager<MPlaceableObjectManager>
 {
     public List<PlaceableObjectDefault> GetAllSpawnedDronesIncludingOtherPlayers() =>
         throw new NotImplementedException();
+
+    public void DespawnLocalPlayerDronesForPvp() => throw new NotImplementedException();
+
+    public void RespawnLocalPlayerDronesAfterPvp() => throw new NotImplementedException();
 }

@@ -2,7 +2,7 @@ namespace Ashgrove.Game.Multiplayer;
 
 /// <summary>Mirrors a player's skin and pose.</summary>
 [Pending]
-public sealed class MPlayerMotionAndSkinSync : MPlayerMotionAndSkinSyncetworkComponent
+public sealed class MPlayerMotionAndSkinSync : NetworkComponent
 {
     public void UpdateSkin(int skinId) => throw new NotImplementedException();
 

@@ -31,7 +31,9 @@ public sealed partial class PlayerCameraFunctions
         nextVisionRoofRefreshTime = Time.RealNow + VisionRoofRefreshInterval;
         roofsInView.Clear();
         BuildingRoof.AppendActiveRoofs(roofsInView);
-        roofsInView.RemoveAll(roof => !IsVisionUpActive || !roof.Bounds.Overlaps(view));
+        roofsInView.RemoveAll(roof =>
+            !IsVisionUpActive || !roof.TryGetCombinedRoofBounds(out var bounds) || !bounds.Overlaps(view)
+        );
 
         foreach (var roof in visionRevealedRoofs.Except(roofsInView))
             roof.OrNull()?.SetVisionForcedOpen(false);

@@ -49,7 +49,7 @@ public sealed partial class PlayerControl : Component
     private float CalculateMovementSpeed()
     {
         var speed = RideSpeed is { } rideSpeed ? (IsInLiquidWater ? 0 : rideSpeed) : WalkingSpeed();
-        return MathF.Max(0, speed * ColdWaveSystem.GetMovementMultiplier(Position, IsRiding));
+        return MathF.Max(0, speed * ColdWaveSystem.GetMovementMultiplier(Position));
     }
 
     private float WalkingSpeed()

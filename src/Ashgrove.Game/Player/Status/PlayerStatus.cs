@@ -87,7 +87,7 @@ public sealed partial class PlayerStatus : Component
         var isHindered =
             Buffs.HasBuff(BuffEnum.Poison)
             || Buff.StopsNaturalRegenerationByBleeding(Level(BuffEnum.Bleeding))
-            || ColdWaveSystem.StopsNaturalRegeneration;
+            || ColdWaveSystem.StopsNaturalRegeneration();
         if (!isHindered && Data.hunger >= HungerToHeal[(int)Data.difficulty])
             Heal(
                 seconds

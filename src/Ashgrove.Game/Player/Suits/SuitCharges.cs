@@ -3,6 +3,7 @@ namespace Ashgrove.Game.Player;
 /// <summary>The charges of one suit's skill. They come back one by one, and only while the suit is worn.</summary>
 public sealed class SuitCharges(int maxCharges, float cooldown)
 {
+    private readonly int maxCharges = maxCharges;
     private bool waitingForEffectEnd;
 
     public int MaxCharges => maxCharges;

@@ -39,7 +39,7 @@ public sealed class ColdExposureController : Component
             return;
         }
 
-        var rate = player.m_isTempSpectating ? 0 : ColdRateAt(data, player.playerTransform.Position);
+        var rate = player.IsTempSpectating ? 0 : ColdRateAt(data, player.Entity.Position);
         data.coldWaveColdGauge = Maths.Clamp01(data.coldWaveColdGauge + rate * Time.Delta / BalancePeriodSeconds);
         gauge ??= TryCreateUi();
         gauge?.RefreshUi(data.coldWaveColdGauge, rate);
