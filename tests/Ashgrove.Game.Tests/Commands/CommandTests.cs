@@ -22,12 +22,27 @@ public sealed class CommandTests : IDisposable
             InventoryFunctions.Instance.Held is [_, ..] held
             && held.All(stack => stack is { count: 2, item: { IsAccountBound: false, IsMapObject: false } }),
         ["giveallitem 2; reset inventory please"] = data => data.inventory is [],
+        ["tp 3.5 -2"] = data => Player.Position == new Vector2(3.5f, -2) && data.playerPos == Player.Position,
+        ["set camerasize 2"] = _ => Maths.Approximately(Camera.Main!.Size, 4),
+        ["set camerasize 100"] = _ => Maths.Approximately(Camera.Main!.Size, 30),
+        ["set immortality true"] = data => data.hp >= SaveData.UnlimitedHealth,
+        ["set immortality true; set immortality false"] = data => data.hp == Player.PlayerStatus.MaxHp,
+        ["set suitcooldown false"] = _ => !PlayerEnergySuitManager.Instance.debug_SuitCooldownEnabled,
+        ["set constantlight true 7 #f00"] = _ => Sunlight.Instance.ConstantLight == (1, new Color(1, 0, 0)),
+        ["set constantlight true; set constantlight off"] = _ => Sunlight.Instance.ConstantLight is null,
+        ["set playerlevel 9"] = data => data is { level: 9, exp: 0, sp: 0 },
+        ["set buff 6 2 10; set buff 6 2 5 -"] = _ => Buffs is [{ buffId: BuffEnum.Accel, level: 2, remainingTime: 15 }],
+        ["set buff 6 2 10; set buff 6 2 5 false"] = _ => Buffs is [{ remainingTime: 10 }],
+        ["set buff 1 1 9; set buff 17 1 9; reset buff"] = _ => Buffs is [],
         ["reset finalboss"] = data => data is { m_FinalBossDefeated: false, chanceFinalBoss: 99999999 },
     };
 
     private readonly HeadlessGame game = HeadlessGame.Start();
 
     public static TheoryData<string> Scripts => [.. Effects.Keys];
+
+    private static PlayerGeneral Player => PlayerGeneral.Instance;
+    private static IReadOnlyList<Buff> Buffs => Player.PlayerBuffManager.AppliedBuffs;
 
     public void Dispose() => game.Dispose();
 
@@ -53,6 +68,36 @@ public sealed class CommandTests : IDisposable
         var before = Snapshot();
         Run(script);
         Assert.Equal(before, Snapshot());
+    }
+
+    [Theory]
+    [InlineData("set playerlevel 2147483647; set day 2147483647")]
+    [InlineData("set day -2147483648; set rain 3e38")]
+    [InlineData("set challenge 6 4; set day 2147483647; set rain 3e38")]
+    [InlineData("set buff 16 2147483647 3e38; set buff 6 2147483647 9")]
+    [InlineData("tp 3e38 -3e38")]
+    [InlineData("set timescale 3e38")]
+    public void ExtremeValuesDoNotBreakTheGameOrItsSave(string script)
+    {
+        Run(script);
+        game.Run(2);
+        game.SaveAndReload();
+        Assert.True(float.IsFinite(game.Data.time));
+        Assert.DoesNotContain("NaN", Snapshot());
+    }
+
+    [Fact]
+    public void SpectatingZoomsOutUntilItIsLeft()
+    {
+        Run("set cameramode spectate");
+        game.Run(1);
+        Assert.True(UICanvasManager.IsShowing(Screens.FreeCamera));
+        Assert.Equal(12, Camera.Main!.Size, 0.01f);
+
+        game.Tap(Key.Escape);
+        game.Run(1);
+        Assert.True(UICanvasManager.IsShowing(Screens.Play));
+        Assert.Equal(Player.PlayerCameraFunctions.OriginalSize, Camera.Main.Size, 0.01f);
     }
 
     [Fact]
