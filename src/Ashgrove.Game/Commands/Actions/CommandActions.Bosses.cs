@@ -16,7 +16,7 @@ public sealed partial class CommandActions
         var despawnIfFar = args.Lenient(1, args.Boolean) ?? false;
         var position = (args.IsGiven(2), args.IsGiven(3)) switch
         {
-            (true, true) => new Vector2(args.Number(2), args.Number(3)),
+            (true, true) => new Vector2(args.Coordinate(2), args.Coordinate(3)),
             (false, false) => RandomPointAhead(BossSpawnDistance),
             _ => throw new CommandRefusedException("위치는 x, y 좌표를 모두 입력해야 합니다"),
         };

@@ -21,7 +21,7 @@ public sealed partial class CommandActions
         var player = args.Choice(0, others);
         var target = player.playerTransform.OrNull()?.Position
             ?? throw new CommandRefusedException("플레이어를 찾을 수 없습니다");
-        MovePlayerTo(target);
+        LocalPlayer.Teleport(target);
         Reply($"{Text("플레이어 위치 이동됨: ")}{RichText.Escape(player.nickname)} ({target.X:F1},{target.Y:F1})");
     }
 

@@ -6,8 +6,8 @@ public sealed partial class CommandActions
 
     public void Teleport(string[] args)
     {
-        var target = new Vector2(args.Number(0), args.Number(1));
-        MovePlayerTo(target);
+        var target = new Vector2(args.Coordinate(0), args.Coordinate(1));
+        LocalPlayer.Teleport(target);
         Reply($"{Text("플레이어 위치 이동됨: ")}({target.X},{target.Y})");
     }
 
@@ -87,6 +87,4 @@ public sealed partial class CommandActions
             InventoryFunctions.Instance.IncreaseItemCount(item, -count);
         UIMessage.Show("인벤토리 비워짐");
     }
-
-    private static void MovePlayerTo(Vector2 target) => LocalPlayer.Teleport(target);
 }

@@ -2,6 +2,9 @@ namespace Ashgrove.Game.Commands;
 
 public sealed partial class CommandActions
 {
+    /// <summary>In game minutes per second: a bound that keeps the saved time finite.</summary>
+    private const float FastestClock = 1e6f;
+
     public void SetDay(string[] args)
     {
         var day = args.Integer(0);
@@ -18,7 +21,7 @@ public sealed partial class CommandActions
 
     public void SetTimeScale(string[] args)
     {
-        var minutesPerSecond = MathF.Max(0, args.Number(0));
+        var minutesPerSecond = Math.Clamp(args.Number(0), 0, FastestClock);
         TimeManager.Instance.minPerSec = minutesPerSecond;
         Reply($"{Text("시간 속도 설정됨: ")}{minutesPerSecond}");
     }

@@ -32,7 +32,7 @@ public sealed partial class CommandActions
     public void SpawnZombie(string[] args)
     {
         var position = args.IsGiven(1)
-            ? args.Lenient(1, at => Executor.Position + Executor.Up * args.Number(at))
+            ? args.Lenient(1, at => Executor.Position + Executor.Up * args.Coordinate(at))
             : RandomPointAhead(ZombieSpawnDistance);
         var speed = args.Lenient(2, args.Number);
         var hp = args.Lenient(3, args.Number);

@@ -27,5 +27,5 @@ public sealed partial class CommandActions : Manager<CommandActions>
 
     /// <summary>Shows a text that is translated already, with its numbers written as they are typed.</summary>
     private static void Reply(FormattableString message) =>
-        UIMessage.Existing?.SetUIMessage(FormattableString.Invariant(message));
+        UIMessage.Instance.SetUIMessage(FormattableString.Invariant(message));
 }

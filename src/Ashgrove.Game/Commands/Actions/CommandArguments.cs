@@ -6,6 +6,9 @@ namespace Ashgrove.Game.Commands;
 /// <summary>Reads the words after a command's keyword, counted from 0. A missing or bad one refuses the command.</summary>
 internal static class CommandArguments
 {
+    /// <summary>Far outside every map, and far inside what the world's grids can index.</summary>
+    private const float FarthestCoordinate = 100_000;
+
     extension(string[] args)
     {
         /// <summary>Whether an optional argument is there, and not skipped with "_" or "-".</summary>
@@ -33,6 +36,8 @@ internal static class CommandArguments
             && float.IsFinite(value)
                 ? value
                 : throw new CommandRefusedException(InvalidValue);
+
+        public float Coordinate(int at) => Math.Clamp(args.Number(at), -FarthestCoordinate, FarthestCoordinate);
 
         /// <summary>The choice that the argument names by its number, from 1.</summary>
         public T Choice<T>(int at, IReadOnlyList<T> choices, string refusalKey = InvalidValue) =>

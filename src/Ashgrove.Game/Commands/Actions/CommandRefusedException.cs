@@ -9,7 +9,7 @@ internal sealed class CommandRefusedException(string key, object? culprit = null
     public const string InvalidFormat = "입력 형식이 잘못되었습니다";
 
     public void Show() =>
-        UIMessage.Existing?.SetUIMessage(
+        UIMessage.Instance.SetUIMessage(
             LanguageText.GetText(Message) + (culprit is null ? "" : RichText.Escape($": {culprit}"))
         );
 }
