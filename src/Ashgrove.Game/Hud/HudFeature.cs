@@ -3,18 +3,38 @@ namespace Ashgrove.Game.Hud;
 /// <summary>Adds the screens and the display to a game scene.</summary>
 internal static class HudFeature
 {
-    /// <summary>Comes before the other features, which build their screens on it.</summary>
+    /// <summary>Comes before the other features, which build their own screens and buttons on it.</summary>
     public static void InstallScreens(Entity root)
     {
         var screens = root.AddChild("Screens");
         screens.Add(new UICanvasManager());
+        ScreenEffects.AddTo(UICanvasManager.RootOf(Screens.Play));
         screens.Add(new Button_Attack());
         screens.Add(new MouseInputHandler());
-        if (Environments.Instance.IsSinglePlayer)
-            screens.Add(new TimeScaleManager());
         screens.Add(new UIMessage());
         screens.Add(new LoadingCanvasUI());
+        screens.Add(new PauseMenu());
     }
 
-    public static void Install(Entity root) => UICanvasManager.RootOf(Screens.Play);
+    public static void Install(Entity root)
+    {
+        var display = root.AddChild("Display");
+        if (Session.IsSinglePlayer)
+            display.Add(new TimeScaleManager());
+        display.Add(new SetFramerate_Game());
+        display.Add(new GameStartFade());
+        display.Add(new ListTexts());
+        display.Add(new BossHpBar());
+        display.Add(new FinalBossTimer());
+        display.Add(new InspectorManager());
+
+        var play = UICanvasManager.RootOf(Screens.Play);
+        ButtonScaleManager.Scale(SettingKeys.EdgeUiScale, Vitals.AddTo(play), DayBoard.AddTo(play));
+        ButtonScaleManager.Scale(SettingKeys.SideButtonsScale, ActionBar.AddTo(play));
+        Instruments.AddTo(play);
+        BuffViewer.Install(play);
+        Button_Pause.Install(play);
+        ReviveDialog.Install();
+        SpectatorScreen.Install();
+    }
 }

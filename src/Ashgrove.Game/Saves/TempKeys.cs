@@ -4,6 +4,7 @@ namespace Ashgrove.Game.Saves;
 public static class TempKeys
 {
     public const string IsNewGame = "Temp_IsNewGame";
+    public const string LastSlotIndex = "Temp_LastSlotIndex";
     public const string SelectedSlotIndex = "Temp_SelectedSlotIndex";
     public const string SelectedMapId = "Temp_SelectedMapId";
     public const string SelectedDifficultyIndex = "Temp_SelectedDifficultyIndex";

@@ -29,7 +29,6 @@ public sealed partial class CommandActions
     public void SetDifficulty(string[] args)
     {
         Data.difficulty = args.Choice(0, Enum.GetValues<SaveData.Difficulty>());
-        DayboardImage.Existing?.SetDayBoardSprite(Data.difficulty);
         Reply($"{Text("난이도 설정됨: ")}{Data.difficulty}");
     }
 

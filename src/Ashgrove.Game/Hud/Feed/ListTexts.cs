@@ -1,11 +1,102 @@
 namespace Ashgrove.Game.Hud;
 
-/// <summary>The scrolling feed of events.</summary>
-[Pending]
+/// <summary>The feed of events at the edge of the display. A click on it opens the whole history.</summary>
 public sealed class ListTexts : Manager<ListTexts>
 {
-    /// <summary>Adds a line to the scene's feed, if it has one.</summary>
-    public static void Add(string text, Color? color = null) { }
+    private const int MaxVisible = 10;
+    private const int MaxHistory = 100;
+    private const float DisplayTime = 15;
+    private const float FadeTime = 1;
+    private const float FadeStep01 = 20f / 255;
+    private const float RowHeight = 34;
+    private const float Width = 640;
 
-    public bool IsScrollMode => false;
+    private readonly List<LogEntry> history = [];
+    private readonly Label[] rows = new Label[MaxVisible];
+    private Widget normalListRoot = null!;
+    private Widget scrollBackdrop = null!;
+    private ScrollView historyView = null!;
+    private Label historyText = null!;
+    private float logicTime;
+
+    /// <summary>While the history is open, lines do not age and the wheel belongs to it.</summary>
+    public bool IsScrollMode => scrollBackdrop.Visible;
+
+    /// <summary>The newest line comes first.</summary>
+    public IReadOnlyList<LogEntry> History => history;
+
+    /// <summary>Adds a line to the scene's feed, if it has one.</summary>
+    public static void Add(string text, Color? color = null) => Existing?.AddListText(text, color);
+
+    public void AddListText(string text, Color? baseColor = null)
+    {
+        history.Insert(0, new LogEntry(text, baseColor ?? Color.White, logicTime));
+        if (history.Count > MaxHistory)
+            history.RemoveAt(MaxHistory);
+        ShowRows();
+        if (IsScrollMode)
+            historyView.Scroll += WriteHistory();
+    }
+
+    public void ToggleScrollMode()
+    {
+        (normalListRoot.Visible, scrollBackdrop.Visible) = (IsScrollMode, !IsScrollMode);
+        WriteHistory();
+        historyView.Scroll = 0;
+    }
+
+    protected override void OnCreate()
+    {
+        var screen = UICanvasManager.RootOf(Screens.Play);
+        var list = screen.Add(new Button { Color = Color.White.WithAlpha(0) }, "Feed");
+        list.Clicked += ToggleScrollMode;
+        normalListRoot = list.At(Anchor.TopLeft, Theme.Margin, -232).Sized(Width, MaxVisible * RowHeight);
+        list.Layout = Layout.Column(0) with { Align = Anchor.TopLeft };
+        for (var index = 0; index < MaxVisible; index++)
+        {
+            rows[index] = list.Value("", Theme.SmallSize + 2, align: Anchor.TopLeft).Sized(Width, RowHeight).Hidden();
+            (rows[index].HasShadow, rows[index].Grows) = (true, true);
+        }
+
+        var outside = screen.Add(new Button { Color = Color.White.WithAlpha(0) }, "History").Hidden();
+        outside.Clicked += ToggleScrollMode;
+        scrollBackdrop = outside.BoundTo(Command.Back);
+        var panel = outside.Panel(Theme.SolidPanel).At(Anchor.TopLeft, Theme.Margin, -232).Sized(Width, 620);
+        panel.BlocksPointer = true;
+        historyView = panel.Add(new ScrollView(Layout.Column(0))).Fill(Theme.Gap);
+        historyText = historyView.Content.Value("", Theme.SmallSize + 2, align: Anchor.TopLeft).Row(0);
+        historyText.Grows = true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (IsScrollMode)
+            return;
+        logicTime += Time.RealDelta;
+        for (var index = 0; index < Math.Min(history.Count, MaxVisible); index++)
+        {
+            rows[index].Opacity = Maths.Clamp01(1 - (logicTime - history[index].CreatedTime - DisplayTime) / FadeTime);
+            rows[index].Visible = rows[index].Opacity > 0;
+        }
+    }
+
+    private void ShowRows()
+    {
+        foreach (var (index, (text, color, _)) in history.Take(MaxVisible).Index())
+            (rows[index].Text, rows[index].Color) = (text, Color.Lerp(color, Color.Black, index * FadeStep01));
+    }
+
+    /// <summary>Returns by how much the text has grown.</summary>
+    private float WriteHistory()
+    {
+        const float textWidth = Width - 2 * Theme.Gap;
+        var before = historyText.PreferredSize(textWidth).Y;
+        historyText.Text = string.Join(
+            '\n',
+            history.Select(entry => $"<color={entry.BaseColor.WithAlpha(1).ToHex()}>{entry.Text}</color>")
+        );
+        return historyText.PreferredSize(textWidth).Y - before;
+    }
+
+    public readonly record struct LogEntry(string Text, Color BaseColor, float CreatedTime);
 }

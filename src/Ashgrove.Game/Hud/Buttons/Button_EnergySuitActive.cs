@@ -1,0 +1,45 @@
+using SuitType = Ashgrove.Game.Player.PlayerEnergySuitManager.SuitType;
+
+namespace Ashgrove.Game.Hud;
+
+/// <summary>The button of the worn suit's skill, with its charges and the time that its effect or cooldown has left.</summary>
+internal static class Button_EnergySuitActive
+{
+    private static PlayerEnergySuitManager Suit => PlayerEnergySuitManager.Instance;
+    private static bool IsEffectRunning => Suit.ActiveEffectRemaining > 0;
+    private static float SecondsLeft =>
+        IsEffectRunning ? Suit.ActiveEffectRemaining : Suit.CurrentCharges?.CooldownRemaining ?? 0;
+
+    private static float Covered =>
+        IsEffectRunning ? Suit.ActiveEffectRemaining / Suit.ActiveEffectDuration
+        : Suit.CurrentCharges is { Charges: < 1 } charges ? 1 - charges.Progress
+        : 0;
+
+    private static string SkillIcon =>
+        Suit.CurrentSuit switch
+        {
+            SuitType.S2 => "hud/skill-dash",
+            SuitType.D2 => "hud/skill-shockwave",
+            SuitType.M2 => Suit.IsM2SelfRecoveryReady ? "hud/health" : "hud/skill-pulse",
+            _ => "ui/electricity",
+        };
+
+    public static void AddTo(Widget bar)
+    {
+        var button = bar.KeyButton(null, Command.SuitSkill, () => Suit.TryActivateSkill(), ActionBar.ButtonSize)
+            .ShownWhile(() => Suit.CurrentCharges is not null);
+        button.Icon(null, 68).Watch(() => SkillIcon, (icon, sprite) => icon.Sprite = sprite);
+        button
+            .Add(new Image("ui/round") { FillsRadially = true }, "CooldownOverlay")
+            .Fill(10)
+            .Watch(() => Covered, (overlay, share) => overlay.FillAmount = share)
+            .Watch(
+                () => IsEffectRunning,
+                (overlay, isRunning) => overlay.Color = isRunning ? Theme.Accent.WithAlpha(0.55f) : Theme.Shade
+            );
+        button
+            .Value(() => (int)MathF.Ceiling(SecondsLeft * 10), tenths => tenths > 0 ? $"{tenths * 0.1f:0.0}" : "")
+            .HasShadow = true;
+        button.Counter(() => Suit.CurrentCharges is { MaxCharges: > 1 } charges ? charges.Charges : null);
+    }
+}

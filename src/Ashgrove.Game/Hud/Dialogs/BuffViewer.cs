@@ -1,0 +1,66 @@
+namespace Ashgrove.Game.Hud;
+
+/// <summary>The row of buff icons on the display, and the screen that lists the buffs with their remaining time.</summary>
+public sealed class BuffViewer(Widget list) : Component
+{
+    private const int IndicatorCount = 12;
+    private const float Interval = 56;
+    private const int NormalBuffCount = 7;
+
+    private static IReadOnlyList<Buff> Buffs => PlayerGeneral.Instance.PlayerBuffManager.AppliedBuffs;
+
+    public static string FormatTime(float seconds)
+    {
+        var whole = (int)seconds;
+        return $"{whole / 3600:D2}:{whole % 3600 / 60:D2}:{whole % 60:D2}.{(int)((seconds - whole) * 100):D2}";
+    }
+
+    public static void Install(Widget play)
+    {
+        play.KeyButton("hud/buffs", Command.Buffs, () => UICanvasManager.Show(Screens.Buffs))
+            .At(Anchor.TopRight, -Theme.Margin - 184, -Theme.Margin);
+        for (var index = 0; index < IndicatorCount; index++)
+            AddIndicator(play, index);
+
+        var screen = UICanvasManager.RootOf(Screens.Buffs);
+        screen.Shade();
+        var window = screen.Window("버프", 760, 760);
+        var list = window.Add(new ScrollView(Layout.Column(8))).Fill(0, 0, 0, Theme.ButtonHeight + Theme.Gap).Content;
+        window.Text("적용 중인 버프가 없습니다", color: Theme.Dim).ShownWhile(() => Buffs.Count == 0);
+        window.Footer().Button("닫기", UICanvasManager.ShowHome).BoundTo(Command.Buffs);
+        screen.Entity.Add(new BuffViewer(list));
+    }
+
+    protected override void OnEnable()
+    {
+        foreach (var row in list.Entity.Children.ToArray())
+            row.Destroy();
+        foreach (var buff in Buffs.Where(buff => !buff.isQueued))
+        {
+            var row = list.Box(Theme.Control).Row(72);
+            row.Icon(buff.buffSprite, 52).At(Anchor.Left, 12);
+            row.Value($"{LanguageText.GetText(buff.Name)} {buff.LevelText}", align: Anchor.Left).Fill(80, 0, 0, 0);
+            row.Value(FormatTime(buff.remainingTime), color: Theme.Dim, align: Anchor.Right).Fill(0, 0, 20, 0);
+        }
+    }
+
+    /// <summary>The row grows to the left, and more than the usual number of icons squeeze into its width.</summary>
+    private static void AddIndicator(Widget play, int index)
+    {
+        var icon = play.Icon(null, 48).At(Anchor.TopRight).ShownWhile(() => index < Buffs.Count);
+        icon.Watch(
+            () => Math.Min(Buffs.Count, IndicatorCount),
+            (_, count) =>
+            {
+                var spacing = count > NormalBuffCount ? Interval * (NormalBuffCount - 1) / (count - 1) : Interval;
+                icon.Offset = new Vector2(-Theme.Margin - spacing * index, -160);
+            }
+        );
+        var level = icon.Value("", Theme.SmallSize, align: Anchor.BottomRight);
+        level.HasShadow = true;
+        icon.Watch(
+            () => index < Buffs.Count ? (Buff: Buffs[index], Buffs[index].level) : default,
+            (_, shown) => (icon.Sprite, level.Text) = (shown.Buff?.buffSprite, shown.Buff?.LevelText ?? "")
+        );
+    }
+}

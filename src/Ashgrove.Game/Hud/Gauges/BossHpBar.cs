@@ -1,0 +1,52 @@
+namespace Ashgrove.Game.Hud;
+
+/// <summary>The health, name and weapon of the boss that is being fought.</summary>
+public sealed class BossHpBar : Manager<BossHpBar>
+{
+    private Image track = null!;
+    private Image bar = null!;
+    private Label bossNameText = null!;
+    private Image bossWeaponPanel = null!;
+    private Image bossWeaponIcon = null!;
+
+    public void SetHpBarActive(bool active)
+    {
+        track.Visible = active;
+        if (active)
+            return;
+        ResetBarColor();
+        ClearWeaponIcon();
+    }
+
+    public void SetFillAmount(float fillAmount) => bar.FillAmount = Maths.Clamp01(fillAmount);
+
+    public void SetBarColor(Color color) => bar.Color = color;
+
+    public void ResetBarColor() => SetBarColor(Theme.Danger);
+
+    public void SetBossName(string bossName, int bossLevel = 1) =>
+        bossNameText.Text =
+            bossLevel == 1
+                ? bossName
+                : $"{bossName} <size=36><color=#{ChallengeSystem.GetBossLevelColorHex(bossLevel)}>Lv.{Math.Max(bossLevel, 1)}</color></size>";
+
+    public void SetWeaponIcon(Sprite? weaponSprite) =>
+        (bossWeaponIcon.Sprite, bossWeaponPanel.Visible) = (weaponSprite, weaponSprite is not null);
+
+    public void ClearWeaponIcon() => SetWeaponIcon(null);
+
+    protected override void OnCreate()
+    {
+        track = UICanvasManager
+            .RootOf(Screens.Play)
+            .Box(Theme.Panel, 12)
+            .At(Anchor.Top, 0, -172)
+            .Sized(820, 32)
+            .Hidden();
+        bar = track.Box(Theme.Danger, 8).Fill(5);
+        bossNameText = track.Value("", Theme.HeadingSize + 6).At(Anchor.Top, 0, 54).Row(50);
+        bossNameText.HasShadow = true;
+        bossWeaponPanel = track.Box(Theme.Panel).At(Anchor.Right, 82).Sized(64, 64).Hidden();
+        bossWeaponIcon = bossWeaponPanel.Icon(null, 48);
+    }
+}

@@ -1,0 +1,49 @@
+namespace Ashgrove.Tools;
+
+internal sealed partial class ScriptVerbs
+{
+    /// <summary>Starts a new cheat world without the menus: <c>start 2 Hard my-seed</c>.</summary>
+    public void Start(int map = MapIds.Classic, SaveData.Difficulty difficulty = default, string seed = "ashgrove") =>
+        game.Play(
+            new GameStart
+            {
+                MapId = map,
+                Difficulty = difficulty,
+                SeedText = seed,
+                IsCheatEnabled = true,
+            }
+        );
+
+    public void Reload() => game.SaveAndReload();
+
+    public void Teleport(float x, float y, float facing = 0) =>
+        PlayerGeneral.Instance.Teleport(new Vector2(x, y), facing);
+
+    /// <summary>Turns the player to the left.</summary>
+    public void Turn(float degrees) =>
+        PlayerGeneral.Instance.Teleport(
+            PlayerGeneral.Instance.Position,
+            PlayerGeneral.Instance.Entity.Rotation + degrees
+        );
+
+    public void Give(string itemKey, int count = 1) =>
+        InventoryFunctions.Instance.IncreaseItemCount(Catalogue.Item(itemKey), count);
+
+    public void Equip(string itemKey)
+    {
+        Give(itemKey);
+        PlayerEquipment.Instance.EquipItem(Catalogue.Item(itemKey));
+    }
+
+    public void Language(int languageId) => OtherData.Current.SetSettingsValue(SettingKeys.LanguageId, languageId);
+
+    /// <summary>Prints fields of the world's record: <c>print hp playerPos</c>.</summary>
+    public void Print(string[] fields)
+    {
+        foreach (var name in fields)
+        {
+            var field = typeof(SaveData).GetField(name) ?? throw new FormatException($"A save has no field '{name}'.");
+            output.WriteLine($"{name} = {field.GetValue(game.Data)}");
+        }
+    }
+}
