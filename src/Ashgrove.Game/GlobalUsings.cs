@@ -27,3 +27,4 @@ global using Ashgrove.Game.Zombies;
 global using Ashgrove.Net;
 global using BuffEnum = Ashgrove.Game.Player.Buff.BuffEnum;
 global using Version = Ashgrove.Game.Scenes.Version;
+global using ZombieType = Ashgrove.Game.Zombies.ZombieGeneral.ZombieType;

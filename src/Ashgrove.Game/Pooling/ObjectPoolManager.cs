@@ -26,12 +26,15 @@ public sealed class ObjectPoolManager : Manager<ObjectPoolManager>
     public static T Spawn<T>(string poolName, Vector2 position, float rotation = 0)
         where T : class
     {
-        var entity = Instance.Take(poolName)
-            ?? throw new ArgumentException($"There is no pool '{poolName}'.", nameof(poolName));
+        var entity = Instance.Require(poolName);
         (entity.Position, entity.Rotation) = (position, rotation);
         entity.Active = true;
         return entity.Get<T>();
     }
+
+    /// <summary>Takes an object for the caller to set up and then activate.</summary>
+    public static T TakeInactive<T>(string poolName)
+        where T : class => Instance.Require(poolName).Get<T>();
 
     /// <summary>An object that has been activated where it was last released, or null for an unknown pool.</summary>
     public Entity? GetGo(string goName)
@@ -47,6 +50,9 @@ public sealed class ObjectPoolManager : Manager<ObjectPoolManager>
             pool.Fill();
         IsReady = true;
     }
+
+    private Entity Require(string poolName) =>
+        Take(poolName) ?? throw new ArgumentException($"There is no pool '{poolName}'.", nameof(poolName));
 
     private Entity? Take(string poolName)
     {

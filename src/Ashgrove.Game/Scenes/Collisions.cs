@@ -19,19 +19,8 @@ internal static class Collisions
             Water
         );
         matrix.Allow(Layers.Player, Static, MapBorder, MapPlaced, Placed, PlacedWalkable);
-        matrix.Allow(
-            Zombie,
-            Zombie,
-            ZombieNoPlaceable,
-            Static,
-            MapBorder,
-            MapPlaced,
-            Placed,
-            PlacedWalkable,
-            Water,
-            Layers.Light
-        );
-        matrix.Allow(ZombieNoPlaceable, ZombieNoPlaceable, Static, MapBorder, MapPlaced, Water, Layers.Light);
+        matrix.Allow(Zombie, Zombie, ZombieNoPlaceable, Static, MapBorder, MapPlaced, Placed, PlacedWalkable, Water);
+        matrix.Allow(ZombieNoPlaceable, ZombieNoPlaceable, Static, MapBorder, MapPlaced, Water);
         matrix.Allow(ZombieNoWall, ZombieNoWall, MapBorder);
         matrix.Allow(EnemySensor, Zombie, ZombieNoWall, ZombieNoPlaceable, Boss, PvpHitbox);
         matrix.Allow(ObjectSensor, MapPlaced, Placed, PlacedWalkable, Layers.Light);

@@ -4,6 +4,12 @@ namespace Ashgrove.Game.Zombies;
 public static class ZombieWeather
 {
     /// <summary>Makes every zombie under the open sky chase, with its detection mark.</summary>
-    [Pending]
-    public static void RouseExposedZombies() { }
+    public static void RouseExposedZombies()
+    {
+        foreach (var zombie in ZombieManager.Existing?.SpawnedZombieList ?? [])
+        {
+            if (ColdWaveSystem.IsWorldPositionWeatherExposed(zombie.Position))
+                zombie.ZombieDefault.SetAgro(true);
+        }
+    }
 }

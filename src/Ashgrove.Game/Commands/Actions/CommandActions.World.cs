@@ -37,7 +37,7 @@ public sealed partial class CommandActions
         var minutes = MathF.Max(0, args.Number(0));
         var isSevere = args.IsGiven(1) && args.Boolean(1);
         if (minutes > 0)
-            ForEachZombie(zombie => zombie.zombieDefault.SetAgro(true));
+            ZombieManager.Instance.ForEach(zombie => zombie.ZombieDefault.SetAgro(true));
         ColdWaveSystem.SetPrecipitationDuration(Data, minutes, isSevere);
         Reply($"{Text(ColdWaveSystem.IsActive ? "눈 시간 설정됨: " : "비 시간 설정됨: ")}{minutes}");
     }

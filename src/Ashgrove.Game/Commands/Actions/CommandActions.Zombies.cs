@@ -11,7 +11,7 @@ public sealed partial class CommandActions
 
     public void KillAllZombies()
     {
-        ForEachZombie(zombie => zombie.zombieStatus.KillZombie());
+        ZombieManager.Instance.KillAll();
         UIMessage.Show("현재 존재하는 모든 좀비 제거됨");
     }
 
@@ -38,7 +38,7 @@ public sealed partial class CommandActions
         var hp = args.Lenient(3, args.Number);
         var damage = args.Lenient(4, args.Number);
         var agro = args.Lenient(5, args.Boolean);
-        var kind = args.Choice(0, Enum.GetValues<ZombieGeneral.ZombieType>(), "좀비 타입이 잘못되었습니다");
+        var kind = args.Choice(0, Enum.GetValues<ZombieType>(), "좀비 타입이 잘못되었습니다");
         ZombieSpawner.Instance.ZombieSpawn(kind, position, speed, hp, damage, agro);
     }
 
@@ -46,12 +46,4 @@ public sealed partial class CommandActions
         Executor.Position
         + Executor.Up.Rotated(Rng.Range(-SpawnSpreadDegrees, SpawnSpreadDegrees))
             * Rng.Range(distance.Min, distance.Max);
-
-    /// <summary>Newest first, over a copy, since a death changes the registry.</summary>
-    private static void ForEachZombie(Action<ZombieGeneral> act)
-    {
-        ZombieGeneral[] zombies = [.. ZombieManager.Existing?.spawnedZombieList ?? []];
-        foreach (var zombie in Enumerable.Reverse(zombies).Where(zombie => zombie.IsAlive))
-            act(zombie);
-    }
 }

@@ -21,7 +21,7 @@ public sealed partial class CommandActions : Manager<CommandActions>
 
     public static string[] GetChallengeLevelNames() => Enum.GetNames<ChallengeLevel>();
 
-    public static string[] GetZombieTypeNames() => Enum.GetNames<ZombieGeneral.ZombieType>();
+    public static string[] GetZombieTypeNames() => Enum.GetNames<ZombieType>();
 
     private static string Text(string key) => LanguageText.GetText(key);
 

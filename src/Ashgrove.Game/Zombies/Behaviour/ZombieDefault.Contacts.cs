@@ -1,0 +1,53 @@
+namespace Ashgrove.Game.Zombies;
+
+public partial class ZombieDefault
+{
+    private const float ObjectDamageCooldown = 1.5f;
+
+    private readonly List<Collider> touchedObjects = [];
+    private float nextObjectHitTime;
+
+    /// <summary>A placed object stands between the zombie and its target.</summary>
+    private bool isBlocked;
+
+    public bool HasValidPlaceableAttackTarget => touchedObjects.Count > 0;
+
+    private static LayerMask ObstacleLayers => Layers.Obstacles | Layers.MapBorder;
+
+    /// <summary>Whether this belongs to something that a player has placed.</summary>
+    public static bool IsBuilt(Collider collider) =>
+        collider.Entity.Layer is Layers.Placed or Layers.PlacedWalkable && collider.Entity.Tag != Tags.MapPlaced;
+
+    protected override void OnContactEnter(Collider other)
+    {
+        if (IsBuilt(other))
+        {
+            isBlocked |= touchedObjects.Count == 0;
+            touchedObjects.Add(other);
+        }
+        hasMetObstacle |= ObstacleLayers.Contains(other.Entity.Layer);
+    }
+
+    protected override void OnContactExit(Collider other)
+    {
+        touchedObjects.Remove(other);
+        isBlocked &= touchedObjects.Count > 0;
+    }
+
+    private void AttackTouchedObject()
+    {
+        if (touchedObjects is not [var first, ..])
+            return;
+        isBlocked &= Vector2.Dot(Goal - Position, first.Position - Position) > 0;
+        if (IsStunned || Time.Now < nextObjectHitTime)
+            return;
+        nextObjectHitTime = Time.Now + ObjectDamageCooldown;
+        first.Entity.FindInParents<PlaceableObjectDefault>()?.DamageObject(Status.Damage);
+    }
+
+    private void ForgetContacts()
+    {
+        touchedObjects.Clear();
+        (isBlocked, nextObjectHitTime) = (false, 0);
+    }
+}

@@ -1,0 +1,122 @@
+namespace Ashgrove.Game.Zombies;
+
+public partial class ZombieDefault
+{
+    private const float ImpulsePerPower = 15000;
+    private const float WaterFlowInfluence = 0.1f;
+
+    private readonly float[] speedModifiers = new float[Enum.GetValues<SpeedModifierType>().Length];
+    private readonly List<(Vector2 Velocity, float EndTime)> pushes = [];
+    private readonly List<WaterArea2D> activeWaterAreas = [];
+    private Vector2 waterFlowVelocity;
+    private float stunEndTime;
+    private int trapCount;
+
+    public enum SpeedModifierType
+    {
+        MoveEnabled,
+        DroneDebuff,
+        Trap,
+        BossRoar,
+        Water,
+    }
+
+    public float CurrentMoveSpeed { get; private set; }
+    public bool IsInWater => activeWaterAreas.Count > 0;
+    public bool IsStunned => Time.Now < stunEndTime;
+
+    protected virtual float BaseSpeed => Status.Speed;
+    protected virtual bool IsSlowedByTraps => Walks;
+    protected virtual bool IsWaterEffectSuppressed => false;
+
+    /// <summary>Whether hits leave the zombie where and as it is.</summary>
+    protected virtual bool IsUnshakeable => false;
+
+    public void SetSpeedModifier(SpeedModifierType type, float factor)
+    {
+        speedModifiers[(int)type] = factor;
+        CurrentMoveSpeed = BaseSpeed;
+        foreach (var modifier in speedModifiers)
+            CurrentMoveSpeed *= modifier;
+        Agent.Speed = CurrentMoveSpeed;
+    }
+
+    public void SetZombieMove(bool willMove) => SetSpeedModifier(SpeedModifierType.MoveEnabled, willMove ? 1 : 0);
+
+    /// <summary>Overlapping traps slow a zombie once, by the rate of the first.</summary>
+    public void DecelerateOnTrap(bool isEntering, float rate)
+    {
+        if (!IsSlowedByTraps || !IsRunning || !isEntering && trapCount == 0)
+            return;
+        trapCount += isEntering ? 1 : -1;
+        if (trapCount != (isEntering ? 1 : 0))
+            return;
+        StopWandering();
+        SetSpeedModifier(SpeedModifierType.Trap, isEntering ? rate : 1);
+    }
+
+    public void KnockBack(Strike strike, Vector2 source)
+    {
+        FlashOutline(IsUnshakeable ? 0 : strike.StunTime);
+        if (IsUnshakeable)
+            return;
+        var towardsSource = Position.DirectionTo(source);
+        Entity.Rotation = towardsSource.Angle;
+        pushes.Add(
+            (-towardsSource * strike.KnockBackPower * ImpulsePerPower / Rb.Mass, Time.Now + strike.KnockBackTime)
+        );
+        stunEndTime = MathF.Max(stunEndTime, Time.Now + strike.StunTime);
+    }
+
+    public bool NotifyWaterEnter(WaterArea2D area)
+    {
+        if (!activeWaterAreas.Contains(area))
+            activeWaterAreas.Add(area);
+        RefreshWaterSurfaceEffect();
+        return true;
+    }
+
+    public void NotifyWaterExit(WaterArea2D area)
+    {
+        if (activeWaterAreas.Remove(area))
+            RefreshWaterSurfaceEffect();
+    }
+
+    public void RefreshWaterSurfaceEffect()
+    {
+        var (factor, flow) = (1f, Vector2.Zero);
+        foreach (var area in IsWaterEffectSuppressed ? [] : activeWaterAreas)
+        {
+            factor = MathF.Min(factor, area.MoveSpeedFactor);
+            flow = area.FlowVelocity.Length() > flow.Length() ? area.FlowVelocity : flow;
+        }
+        waterFlowVelocity = flow * WaterFlowInfluence;
+        SetSpeedModifier(SpeedModifierType.Water, factor);
+    }
+
+    private void InitializeSpeedModifiers()
+    {
+        Array.Fill(speedModifiers, 1);
+        SetSpeedModifier(SpeedModifierType.DroneDebuff, Status.IsSpeedDebuffApplied ? DroneDebuffFactor : 1);
+    }
+
+    private Vector2 KnockBackVelocity()
+    {
+        var velocity = Vector2.Zero;
+        for (var index = pushes.Count - 1; index >= 0; index--)
+        {
+            if (Time.Now < pushes[index].EndTime)
+                velocity += pushes[index].Velocity;
+            else
+                pushes.RemoveAt(index);
+        }
+        return velocity;
+    }
+
+    private void ForgetEffects()
+    {
+        pushes.Clear();
+        activeWaterAreas.Clear();
+        (waterFlowVelocity, stunEndTime, trapCount) = (Vector2.Zero, 0, 0);
+    }
+}

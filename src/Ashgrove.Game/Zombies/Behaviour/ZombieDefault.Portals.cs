@@ -1,0 +1,33 @@
+namespace Ashgrove.Game.Zombies;
+
+public partial class ZombieDefault
+{
+    private const float LandingTolerance = 1;
+
+    private Entity? portalPursuitTarget;
+
+    /// <summary>The zombie walks to a manhole, to follow a player who has gone through it.</summary>
+    public bool IsPortalPursuitActive => portalPursuitTarget is not null;
+
+    public void BeginPortalPursuit(Entity sourceManhole) => portalPursuitTarget = sourceManhole;
+
+    public void ClearPortalPursuit() => (portalPursuitTarget, cachedTarget) = (null, null);
+
+    public bool TryMoveThroughPortal(Vector2 destination)
+    {
+        OnBeforePortalTransfer();
+        if (
+            (Walks ? NavigationGrid.Current.NearestOpen(destination, LandingTolerance) : destination) is not { } landing
+        )
+        {
+            Log.Error(
+                $"[ZombieDefault] 대응 맨홀의 Navigation 위치로 이동하지 못했습니다. zombie={Entity.Name}, destination={destination}"
+            );
+            return false;
+        }
+        Entity.Position = landing;
+        return true;
+    }
+
+    protected virtual void OnBeforePortalTransfer() { }
+}

@@ -1,0 +1,160 @@
+namespace Ashgrove.Game.Zombies;
+
+/// <summary>What every zombie does: it wanders until something rouses it, and then chases for the rest of its life.</summary>
+public partial class ZombieDefault : Component, IZombieContact
+{
+    public const float DroneDebuffFactor = 0.75f;
+    private const float TargetUpdateInterval = 0.5f;
+    private const float PauseAfterTouch = 1;
+    private const float HeadingTolerance = 7;
+
+    private Entity? cachedTarget;
+    private float nextTargetUpdateTime;
+
+    public ZombieStatus Status { get; private set; } = null!;
+
+    /// <summary>The copy that shows this zombie to the other players of a room.</summary>
+    public MZombieCloneDefault? CloneObjectScript { get; private set; }
+
+    protected static ChallengeLevel Enhancement => ChallengeSystem.GetLevel(ChallengeType.ZombieEnhance);
+    protected static PlayerGeneral LocalPlayer => PlayerGeneral.Instance;
+    protected Body Rb { get; private set; } = null!;
+    protected Agent Agent { get; private set; } = null!;
+
+    /// <summary>False for the kinds that move in a way of their own, and neither wander nor attack what is built.</summary>
+    protected virtual bool Walks => true;
+
+    /// <summary>Whether the kind keeps itself from walking for now.</summary>
+    protected virtual bool IsHeld => false;
+
+    /// <summary>Where a chasing zombie walks to.</summary>
+    protected virtual Vector2 Goal => GetCurrentTargetPosition();
+
+    public void SetAgro(bool willShowDetect)
+    {
+        if (Status.Agro)
+            return;
+        Status.Rouse();
+        StopWandering();
+        if (willShowDetect)
+            StartRoutine(ShowDetectMark());
+    }
+
+    public Vector2 GetCurrentTargetPosition() => GetCurrentTargetTransform().Position;
+
+    public Entity GetCurrentTargetTransform()
+    {
+        if (portalPursuitTarget is not null)
+            return portalPursuitTarget;
+        if (MPlayerManager.Existing is not { } roster)
+            return LocalPlayer.Entity;
+        if (Time.Now >= nextTargetUpdateTime || !cachedTarget.IsAlive)
+            SetCachedPlayerTarget(ClosestOf(roster.ActivePlayers));
+        return cachedTarget!;
+    }
+
+    public void SetCachedPlayerTarget(Entity player) =>
+        (cachedTarget, nextTargetUpdateTime) = (player, Time.Now + TargetUpdateInterval);
+
+    public void SetCloneObject(MZombieCloneDefault? clone)
+    {
+        CloneObjectScript = clone;
+        OnCloneObjectLinked();
+    }
+
+    public virtual Strike AttackPropertiesProcesser(Strike strike) =>
+        Status.IsLightDroneDamageDebuffApplied ? strike.Scaled(1.1f) : strike;
+
+    /// <summary>A kind answers true to take a hit over: the zombie then neither dies of it nor is pushed.</summary>
+    public virtual bool HandleHealthChanged(float hp, float maxHp) => false;
+
+    float IZombieContact.OnPlayerHit(PlayerStatus status)
+    {
+        var damage = OnPlayerHit(Status.Damage * (Status.IsDamageDebuffApplied ? DroneDebuffFactor : 1));
+        if (IsRunning && Walks)
+        {
+            SetZombieMove(false);
+            After(PauseAfterTouch, () => SetZombieMove(true));
+        }
+        return damage;
+    }
+
+    /// <summary>What the kind's touch does to the local player. It returns the damage.</summary>
+    protected virtual float OnPlayerHit(float damage) => damage;
+
+    /// <summary>Lets a kind tell a new copy its state.</summary>
+    protected virtual void OnCloneObjectLinked() { }
+
+    protected override void OnCreate()
+    {
+        (Status, Rb, Agent) = (Entity.Get<ZombieStatus>(), Entity.Get<Body>(), Entity.Get<Agent>());
+        CreateLooks();
+    }
+
+    protected override void OnEnable()
+    {
+        InitializeSpeedModifiers();
+        ResetLooks();
+        (Agent.Destination, cachedTarget, wanderHeading) = (null, null, null);
+        if (Status.Agro)
+            return;
+        Entity.Rotation = Rng.Angle;
+        if (Walks)
+            wandering = StartRoutine(Wander());
+    }
+
+    protected override void OnFrame()
+    {
+        UpdateLooks();
+        if (!Walks || !Status.Agro)
+            return;
+        Agent.IsStopped = IsStunned || isBlocked || IsHeld;
+        Agent.Destination = Goal;
+        if (isBlocked)
+            SmoothRotate(Goal - Position);
+        else if (!Agent.IsStopped && CurrentMoveSpeed > 0)
+            SmoothRotate(Agent.Velocity);
+        AttackTouchedObject();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        var velocity = KnockBackVelocity() + waterFlowVelocity + OwnVelocity();
+        if (velocity != Vector2.Zero)
+            Rb.Push(velocity);
+    }
+
+    /// <summary>The motion that does not come from the chase.</summary>
+    protected virtual Vector2 OwnVelocity() => (wanderHeading ?? Vector2.Zero) * CurrentMoveSpeed * WanderSpeedShare;
+
+    protected override void OnDisable()
+    {
+        if (IsPortalPursuitActive)
+            ResearchFacilityPortalPursuitManager.NotifyZombieDisabled(this);
+        StopRoutines();
+        ForgetContacts();
+        ForgetEffects();
+        (portalPursuitTarget, CloneObjectScript) = (null, null);
+    }
+
+    protected void SmoothRotate(Vector2 direction, float tolerance = HeadingTolerance)
+    {
+        if (direction != Vector2.Zero && MathF.Abs(Maths.DeltaAngle(Entity.Rotation, direction.Angle)) > tolerance)
+            Entity.Rotation = Maths.MoveTowardsAngle(
+                Entity.Rotation,
+                direction.Angle,
+                Status.Kind.RotationSpeed * Time.Delta
+            );
+    }
+
+    private Entity ClosestOf(IReadOnlyList<PlayerData> players)
+    {
+        var (closest, distance) = (Entity, float.PositiveInfinity);
+        for (var index = 0; index < players.Count; index++)
+        {
+            if (players[index].playerTransform is { } avatar && Position.DistanceTo(avatar.Position) < distance)
+                (closest, distance) = (avatar, Position.DistanceTo(avatar.Position));
+        }
+        return closest;
+    }
+}

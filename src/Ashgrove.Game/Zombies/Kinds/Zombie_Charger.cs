@@ -1,0 +1,99 @@
+namespace Ashgrove.Game.Zombies;
+
+/// <summary>Rushes in a straight line at a target that it can see, and hits twice as hard while it does.</summary>
+public sealed class Zombie_Charger : ZombieDefault
+{
+    private const float ChargingCooldown = 5;
+    private const float ChargingMaxDistance = 9;
+    private const float ChargingSpeed = 11;
+    private const float SpeedUpSeconds = 1;
+    private const float LongestCharge = SpeedUpSeconds + 3;
+
+    private (Vector2 Origin, Vector2 Direction, float StartTime) charge;
+    private float restEndTime;
+
+    public bool IsCharging { get; private set; }
+
+    protected override bool IsHeld => IsCharging;
+    protected override bool IsUnshakeable => IsCharging;
+
+    private bool CanCharge =>
+        Status.Agro
+        && !Agent.IsStopped
+        && !IsInWater
+        && Time.Now >= restEndTime
+        && Position.IsWithin(ChargingMaxDistance, Goal)
+        && !Physics.IsBlocked(Position, Goal, Layers.Static);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        (IsCharging, restEndTime) = (false, 0);
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (!IsCharging && CanCharge)
+            StartCharging();
+        else if (
+            IsInWater
+            || !Position.IsWithin(ChargingMaxDistance, charge.Origin)
+            || Time.Now >= charge.StartTime + LongestCharge
+        )
+            StopCharging();
+    }
+
+    protected override Vector2 OwnVelocity() =>
+        IsCharging
+            ? charge.Direction * Maths.Lerp(Status.Speed, ChargingSpeed, (Time.Now - charge.StartTime) / SpeedUpSeconds)
+            : base.OwnVelocity();
+
+    protected override void OnContactEnter(Collider other)
+    {
+        if (IsCharging && Layers.Obstacles.Contains(other.Entity.Layer))
+        {
+            StopCharging();
+            (CloneObjectScript as MZombieClone_Charger)?.NotifyChargeImpact();
+            JoltCamera();
+            Sfx.PlayAt("charger_impact", Position);
+        }
+        base.OnContactEnter(other);
+    }
+
+    protected override float OnPlayerHit(float damage)
+    {
+        if (IsCharging && Enhancement == ChallengeLevel.Extinction)
+        {
+            LocalPlayer.PlayerStatus.SoftKnockbackPlayer(6.36f, 0.4f);
+            LocalPlayer.PlayerBuffManager.ApplyBuff(BuffEnum.Decel, 1.5f, 3);
+        }
+        return IsCharging ? 2 * damage : damage;
+    }
+
+    protected override void OnBeforePortalTransfer() => StopCharging();
+
+    protected override void OnCloneObjectLinked() =>
+        (CloneObjectScript as MZombieClone_Charger)?.SetChargingState(IsCharging);
+
+    private void StartCharging()
+    {
+        charge = (Position, Position.DirectionTo(Goal), Time.Now);
+        Entity.Rotation = charge.Direction.Angle;
+        SetChargingState(true);
+    }
+
+    private void StopCharging()
+    {
+        if (!IsCharging)
+            return;
+        restEndTime = Time.Now + ChargingCooldown * (Enhancement >= ChallengeLevel.Savage ? 0.8f : 1);
+        SetChargingState(false);
+    }
+
+    private void SetChargingState(bool isCharging)
+    {
+        IsCharging = isCharging;
+        OnCloneObjectLinked();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Ashgrove.Game.Zombies;
+
+/// <summary>A fast zombie, which at the highest challenge level shrugs off hits.</summary>
+public sealed class Zombie_Dog : ZombieDefault
+{
+    protected override bool IsUnshakeable => Enhancement == ChallengeLevel.Extinction;
+}

@@ -1,0 +1,59 @@
+namespace Ashgrove.Game.Zombies;
+
+/// <summary>Hops over what players build. Its touch poisons.</summary>
+public sealed class Zombie_Frog : ZombieDefault
+{
+    private const float JumpDelay = 0.8f;
+    private const float JumpDuration = 0.9f;
+
+    public bool IsJumping { get; private set; }
+
+    protected override bool Walks => false;
+    protected override float BaseSpeed => 3.8f;
+    protected override bool IsUnshakeable => IsJumping;
+    protected override bool IsWaterEffectSuppressed => IsJumping;
+
+    public override Strike AttackPropertiesProcesser(Strike strike) =>
+        base.AttackPropertiesProcesser(strike).Scaled(IsJumping && Enhancement >= ChallengeLevel.Savage ? 0.5f : 1);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        StartRoutine(Hop());
+    }
+
+    protected override Vector2 OwnVelocity() => IsJumping ? Entity.Right * CurrentMoveSpeed : Vector2.Zero;
+
+    protected override float OnPlayerHit(float damage)
+    {
+        var (seconds, level) = SaveData.Current.difficulty == SaveData.Difficulty.Apocalypse ? (40, 2) : (30, 1);
+        if (!LocalPlayer.PlayerBuffManager.HasBuff(BuffEnum.GasMask))
+            LocalPlayer.PlayerBuffManager.ApplyBuff(BuffEnum.Poison, seconds, level);
+        return damage;
+    }
+
+    protected override void OnCloneObjectLinked() =>
+        (CloneObjectScript as MZombieClone_Frog)?.SetJumpingState(IsJumping);
+
+    private IEnumerable<Wait> Hop()
+    {
+        while (true)
+        {
+            SetJumpingState(false);
+            yield return Wait.Seconds(Enhancement == ChallengeLevel.Extinction ? JumpDelay / 2 : JumpDelay);
+            SetJumpingState(true);
+            Entity.Rotation = Status.Agro ? (Goal - Position).Angle : Rng.Angle;
+            if (Rng.Chance(0.25f))
+                Sfx.PlayAt("frog_jump", Position);
+            yield return Wait.Seconds(JumpDuration);
+        }
+    }
+
+    private void SetJumpingState(bool isJumping)
+    {
+        (IsJumping, BodySprite.Order) = (isJumping, isJumping ? 15 : 1);
+        Show(isJumping ? 1 : 0);
+        RefreshWaterSurfaceEffect();
+        OnCloneObjectLinked();
+    }
+}

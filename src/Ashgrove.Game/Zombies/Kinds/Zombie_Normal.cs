@@ -1,0 +1,11 @@
+namespace Ashgrove.Game.Zombies;
+
+/// <summary>The plain zombie, in one of several looks.</summary>
+public class Zombie_Normal : ZombieDefault
+{
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Show(Rng.Range(0, Status.Kind.Sprites.Length));
+    }
+}

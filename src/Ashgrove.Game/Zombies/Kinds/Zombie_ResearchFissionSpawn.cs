@@ -1,0 +1,49 @@
+namespace Ashgrove.Game.Zombies;
+
+/// <summary>Explodes when it touches a player or something built, or when its health runs out.</summary>
+public sealed class Zombie_ResearchFissionSpawn : ZombieDefault
+{
+    private const float ExplosionRadius = 3;
+    private const float ExplosionDamageMultiplier = 2;
+
+    public override Strike AttackPropertiesProcesser(Strike strike) =>
+        new(base.AttackPropertiesProcesser(strike).Damage, 0, 0, 0);
+
+    public override bool HandleHealthChanged(float hp, float maxHp)
+    {
+        if (hp <= 0)
+            TriggerExplosionFromContact();
+        return hp <= 0;
+    }
+
+    public void TriggerExplosionFromContact()
+    {
+        if (!IsRunning)
+            return;
+        var damage = Status.Damage * ExplosionDamageMultiplier;
+        Status.KillZombie();
+        ZombieBlasts.Fission(Position, damage, ExplosionRadius, applyPlaceableDamage: true);
+        if (Session.IsMultiplayer)
+            MZombieClone_ResearchFissionSpawn.RPC_Explosion(Position, damage, ExplosionRadius);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Show(Status.ResearchMaterialDropEligible ? 0 : 1);
+    }
+
+    protected override float OnPlayerHit(float damage)
+    {
+        TriggerExplosionFromContact();
+        return 0;
+    }
+
+    protected override void OnContactEnter(Collider other)
+    {
+        if (other.Entity.Tag == Tags.Player || IsBuilt(other))
+            TriggerExplosionFromContact();
+        else
+            base.OnContactEnter(other);
+    }
+}

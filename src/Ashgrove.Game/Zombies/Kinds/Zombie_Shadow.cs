@@ -1,0 +1,90 @@
+namespace Ashgrove.Game.Zombies;
+
+/// <summary>Invisible at night outside any light. Once in its life it teleports close to its target, and its touch can blind.</summary>
+public sealed class Zombie_Shadow : ZombieDefault
+{
+    private const float AlphaInLight = 0.75f;
+    private const float AlphaTransitionSpeed = 2;
+    private const float TeleportCooldown = 4;
+    private const float MinTPDistance = 3;
+    private const float MaxTPDistance = 6;
+    private const int DestinationAttempts = 30;
+
+    private float currentAlpha;
+    private bool isImmortal;
+
+    public bool IsInLight =>
+        Physics.OverlapCircle(Position, Status.Kind.Radius, Layers.Light, triggers: true) is not null;
+
+    protected override Color Tint => base.Tint.WithAlpha(currentAlpha);
+    protected override bool ShowsInNightVision => false;
+
+    public static void ShowTeleportParticle(Vector2 position) =>
+        Effects.Sparks(position, Color.Hex("#8a5cf0"), 20, speed: 4, size: 0.3f);
+
+    public override Strike AttackPropertiesProcesser(Strike strike) =>
+        isImmortal ? new Strike(0, 0, 0, strike.StunTime) : base.AttackPropertiesProcesser(strike);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        (currentAlpha, isImmortal) = (0, false);
+        StartRoutine(Teleport());
+    }
+
+    protected override void OnFrame()
+    {
+        var targetAlpha =
+            TimeManager.Instance.Hours == IRTimeManager.HourEnum.Day ? 1
+            : IsInLight ? AlphaInLight
+            : 0;
+        currentAlpha = Maths.MoveTowards(currentAlpha, targetAlpha, AlphaTransitionSpeed * Time.Delta);
+        base.OnFrame();
+    }
+
+    protected override float OnPlayerHit(float damage)
+    {
+        var (seconds, chance) = SaveData.Current.difficulty switch
+        {
+            SaveData.Difficulty.Hard => (3, 0.1f),
+            SaveData.Difficulty.Hell => (5, 0.1f),
+            SaveData.Difficulty.Apocalypse => (5, 0.3f),
+            _ => (0, 0),
+        };
+        if (Enhancement == ChallengeLevel.Extinction || Rng.Chance(chance))
+            LocalPlayer.PlayerBuffManager.ApplyBuff(BuffEnum.Blindness, seconds, 1);
+        return damage;
+    }
+
+    private IEnumerable<Wait> Teleport()
+    {
+        Vector2 destination;
+        do
+        {
+            yield return Wait.Seconds(TeleportCooldown);
+            yield return Wait.Until(() => !IsPortalPursuitActive && Position.IsWithin(MaxTPDistance, Goal));
+            destination = ChooseDestination();
+            (CloneObjectScript as MZombieClone_Shadow)?.NotifyTeleportParticle(destination);
+            ShowTeleportParticle(destination);
+            yield return Wait.Seconds(0.2f);
+        } while (IsPortalPursuitActive);
+
+        (Entity.Position, isImmortal) = (destination, true);
+        Sfx.PlayAt("shadow_step", Position);
+        yield return Wait.Seconds(0.5f);
+        isImmortal = false;
+    }
+
+    private Vector2 ChooseDestination()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var candidate = Goal + Rng.Direction * Rng.Range(MinTPDistance, MaxTPDistance);
+            if (
+                attempt == DestinationAttempts
+                || Physics.OverlapCircle(candidate, 0.25f, LayerMask.Of(Layers.Placed, Layers.Static)) is null
+            )
+                return candidate;
+        }
+    }
+}

@@ -1,0 +1,48 @@
+namespace Ashgrove.Game.Zombies;
+
+/// <summary>Raises a shield when it is hurt, which only electricity goes through.</summary>
+public sealed class Zombie_Titan : ZombieDefault
+{
+    private const float ShieldHpFactor = 0.5f;
+    private const float ExtinctionShieldHpFactor = 0.8f;
+    private const float ShieldedShare = 0.25f;
+
+    public bool IsShieldOn { get; private set; }
+
+    protected override bool IsSlowedByTraps => false;
+
+    public override Strike AttackPropertiesProcesser(Strike strike)
+    {
+        var hit = base.AttackPropertiesProcesser(strike);
+        return IsShieldOn
+            ? new Strike(strike.IsElectric ? hit.Damage : strike.Damage * ShieldedShare, 0, 0, 0)
+            : hit with
+            {
+                KnockBackPower = hit.KnockBackPower / 4,
+            };
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        SetShield(false);
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        var share = Enhancement == ChallengeLevel.Extinction ? ExtinctionShieldHpFactor : ShieldHpFactor;
+        if (!IsShieldOn && Status.HP <= share * Status.MaxHp)
+            SetShield(true);
+    }
+
+    protected override void OnCloneObjectLinked() =>
+        (CloneObjectScript as MZombieClone_Titan)?.SetShieldState(IsShieldOn);
+
+    private void SetShield(bool isOn)
+    {
+        IsShieldOn = isOn;
+        Show(isOn ? 1 : 0);
+        OnCloneObjectLinked();
+    }
+}

@@ -1,0 +1,108 @@
+namespace Ashgrove.Game.Zombies;
+
+/// <summary>How many zombies a day holds, and how strong they are.</summary>
+public static class ZombieCurves
+{
+    /// <summary>The research facility is never easier than the world on this day.</summary>
+    public const int ResearchFacilityDay = 25;
+    private const int FirstSpecialDay = 5;
+
+    // Each table gives the slope from a day on.
+    public static IReadOnlyList<(int Day, float Slope)> ZombieCountSlopeSegments { get; } =
+    [(0, 1.1f), (5, 1.4f), (10, 1.5f), (20, 1.4f), (30, 1.3f), (35, 1.1f), (40, 0.8f), (60, 0.6f), (70, 0.5f), (80, 0)];
+    public static IReadOnlyList<(int Day, float Slope)> HpSlopeSegments { get; } =
+    [(0, 0.8f), (5, 1.5f), (15, 1), (30, 1.3f), (45, 1), (60, 0.8f), (80, 0)];
+    public static IReadOnlyList<(int Day, float Slope)> DamageSlopeSegments { get; } =
+    [(0, 0.8f), (5, 1.3f), (10, 1.5f), (20, 1.1f), (30, 1), (40, 0.8f), (60, 0.6f), (80, 0)];
+    public static IReadOnlyList<(int Day, float Slope)> SpeedSlopeSegments { get; } =
+    [(0, 0.5f), (5, 1), (10, 1.5f), (20, 1), (60, 0.85f), (80, 0)];
+
+    private static SpawnerBalance Balance => SpawnerBalance.Current;
+    private static SaveData Data => SaveData.Current;
+
+    public static int EffectiveDay(bool isInFacility) =>
+        isInFacility ? Math.Max(Data.day, ResearchFacilityDay) : Data.day;
+
+    /// <summary>The area under the slopes up to a day.</summary>
+    public static float GetWeightedDay(int day, IReadOnlyList<(int Day, float Slope)> segments)
+    {
+        day = Math.Min(day, Balance.maxDiffDay);
+        var sum = 0f;
+        for (var index = 0; index < segments.Count && segments[index].Day < day; index++)
+        {
+            var end = index + 1 < segments.Count ? Math.Min(day, segments[index + 1].Day) : day;
+            sum += segments[index].Slope * (end - segments[index].Day);
+        }
+        return sum;
+    }
+
+    /// <summary>The zombies that are kept around a player in the world.</summary>
+    public static Headcount Natural(int day) =>
+        new(
+            Count(Balance.Normal.Default, day) + Balance.Difficulty.CountPlus,
+            day >= FirstSpecialDay || Data.difficulty == SaveData.Difficulty.Apocalypse
+                ? Count(Balance.Special.Default, day)
+                : 0
+        );
+
+    public static Headcount Wave(int day, int bracket)
+    {
+        var wave = bracket is 1 or 2 ? bracket - 1 : 2;
+        return new Headcount(
+            Count(Balance.Normal.Waves[wave], day),
+            day >= FirstSpecialDay ? Count(Balance.Special.Waves[wave], day) : 0
+        );
+    }
+
+    /// <summary>What the waves may fill up to.</summary>
+    public static Headcount Maximum() =>
+        new Headcount(Balance.Normal.Max, Balance.Special.Max) * Balance.Difficulty.Count
+        + new Headcount(Balance.Difficulty.CountPlus, 0);
+
+    /// <summary>A zombie of a kind, as it would appear at a position now.</summary>
+    public static ZombieData GetZombieStat(int day, ZombieType type, Vector2 position, bool isWave)
+    {
+        var factors = Balance.Difficulty.Stats;
+        var zombie = new ZombieData(
+            type,
+            factors.Hp,
+            factors.Damage,
+            factors.Speed,
+            agro: true,
+            position.X,
+            position.Y
+        );
+        if (Data.region == SaveData.Region.Sewer)
+            return zombie.Scaled(Balance.Sewer.Hp, Balance.Sewer.Damage, Balance.Sewer.Speed);
+
+        var (kind, isDay) = (ZombieKind.Of(type), TimeManager.Instance.IsDay);
+        var longNight = ChallengeSystem.GetLevel(ChallengeType.LongNight);
+        var night = isDay ? 1 : 1 + 0.05f * (int)longNight;
+        var isFastBird =
+            type == ZombieType.Bird
+            && ChallengeSystem.GetLevel(ChallengeType.ZombieEnhance) == ChallengeLevel.Extinction;
+        zombie.agro =
+            !isDay || ColdWaveSystem.IsPrecipitationActiveAt(position) || Rng.Chance(Balance.Difficulty.StartAgro);
+        return zombie
+            .Scaled(
+                Roll(Balance.Hp, HpSlopeSegments),
+                Roll(Balance.Damage, DamageSlopeSegments),
+                Roll(Balance.Speed, SpeedSlopeSegments)
+            )
+            .Scaled(night, night, night)
+            .Scaled(isWave && longNight == ChallengeLevel.Extinction ? 1.3f : 1, 1, isFastBird ? 1.15f : 1)
+            .Scaled(kind.HpFactor, type == ZombieType.Dummy ? 0 : 1, kind.SpeedFactor);
+
+        float Roll(SpawnerBalance.Growth growth, IReadOnlyList<(int, float)> segments) =>
+            growth.At(GetWeightedDay(day, segments) * Rng.Range(0.9f, 1.1f));
+    }
+
+    public static ZombieData Scaled(this ZombieData zombie, float hp, float damage, float speed)
+    {
+        (zombie.hp, zombie.damage, zombie.speed) = (zombie.hp * hp, zombie.damage * damage, zombie.speed * speed);
+        return zombie;
+    }
+
+    private static float Count(SpawnerBalance.Growth growth, int day) =>
+        growth.At(Balance.Difficulty.Count * GetWeightedDay(day, ZombieCountSlopeSegments));
+}

@@ -1,0 +1,153 @@
+namespace Ashgrove.Game.Zombies;
+
+/// <summary>Keeps the day's number of zombies around the players, and brings the night's waves.</summary>
+public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
+{
+    private const float TopUpInterval = 0.1f;
+
+    private readonly SpawnShares shares = new();
+    private bool isWaveSpawnContext;
+
+    public bool debug_NaturalZombieSpawn { get; set; } = true;
+    public bool debug_WaveZombieSpawn { get; set; } = true;
+
+    private static SaveData Data => SaveData.Current;
+    private static ZombieCounts Counts => ZombieManager.Instance.CurrentZombieCount;
+    private static Headcount Living => new(Counts.NormalType, Counts.SpecialType);
+
+    /// <summary>Without those that follow a player through a manhole and, in a lockdown, those of the facility.</summary>
+    private static Headcount LivingInWorld =>
+        Living
+        + (
+            ResearchFacilityGunnerZombieLockdown.IsActive
+                ? new Headcount(Counts.ResearchFacilityNormalType, Counts.ResearchFacilitySpecialType)
+                    + ResearchFacilityPortalPursuitManager.PursuingNonResearchFacility
+                : ResearchFacilityPortalPursuitManager.Pursuing
+        ) * -1;
+
+    /// <summary>Makes one zombie with today's numbers, or those given. False when it found no place or was refused.</summary>
+    public bool ZombieSpawn(
+        ZombieType zombieType,
+        Vector2? customPos = null,
+        float? customSpeed = null,
+        float? customHp = null,
+        float? customDamage = null,
+        bool? customAgro = null,
+        bool isResearchFacilityEnhanced = false,
+        bool researchMaterialDropEligible = true,
+        bool bypassResearchFacilityLockdown = false
+    )
+    {
+        var place = customPos is { } given
+            ? new SpawnPlace(given, IsResearchFacility: isResearchFacilityEnhanced)
+            : GetZombiePosition(PlayerGeneral.Instance.Position);
+        if (place is not var (position, forcesAggro, isEnhanced, _, _))
+            return false;
+        if (
+            ResearchFacilityGunnerZombieLockdown.IsActive
+            && !bypassResearchFacilityLockdown
+            && SpawnTerrain.IsInPocket(position)
+        )
+            return false;
+
+        var zombie = ZombieCurves.GetZombieStat(
+            ZombieCurves.EffectiveDay(isEnhanced),
+            zombieType,
+            position,
+            isWaveSpawnContext
+        );
+        (zombie.hp, zombie.damage, zombie.speed) = (
+            customHp ?? zombie.hp,
+            customDamage ?? zombie.damage,
+            customSpeed ?? zombie.speed
+        );
+        zombie.agro = isEnhanced || (customAgro ?? (forcesAggro || zombie.agro));
+        (zombie.isResearchFacilityEnhanced, zombie.researchMaterialDropEligible) = (
+            isEnhanced,
+            researchMaterialDropEligible
+        );
+        ZombieManager.Instance.SpawnZombie(isEnhanced ? zombie.Scaled(2, 1, 1.2f) : zombie);
+        return true;
+    }
+
+    public void Wave(int displayNum, int bracket)
+    {
+        if (Data.region != SaveData.Region.World || Data.day < 1)
+            return;
+        ListTexts.Add($"Wave {displayNum}");
+        Sfx.Play($"wave{bracket}");
+        if (!Session.HasAuthority)
+            return;
+        if (bracket == 1)
+            ZombieManager.Instance.ForEach(zombie => zombie.ZombieDefault.SetAgro(true));
+        if (!debug_WaveZombieSpawn)
+            return;
+
+        shares.ShareWave(bracket);
+        isWaveSpawnContext = true;
+        SpawnWave(isSpecial: false);
+        SpawnWave(isSpecial: true);
+        isWaveSpawnContext = false;
+    }
+
+    protected override void OnStart()
+    {
+        TimeManager.Instance.OnWaveStart += Wave;
+        TimeManager.Instance.OnNightStart += () => Announce("밤이 찾아왔습니다");
+        TimeManager.Instance.OnMorningStart += () => Announce("아침이 찾아왔습니다", "morning");
+        Every(TopUpInterval, TopUp);
+    }
+
+    private static void Announce(string key, string? sound = null)
+    {
+        if (Data.region != SaveData.Region.World)
+            return;
+        Sfx.Play(sound);
+        ListTexts.Add(LanguageText.GetText(key));
+    }
+
+    private void TopUp()
+    {
+        if (!Session.HasAuthority || !debug_NaturalZombieSpawn || Data.day < 1)
+            return;
+        shares.ShareNatural();
+        TopUp(isSpecial: false);
+        TopUp(isSpecial: true);
+    }
+
+    private void TopUp(bool isSpecial)
+    {
+        for (var missing = shares.Total[isSpecial] - MathF.Max(0, LivingInWorld[isSpecial]); missing > 0; missing--)
+        {
+            if (!SpawnFromPool(isSpecial, GetZombiePosition(shares.PickByWeight(isSpecial).Position)))
+                return;
+        }
+    }
+
+    private void SpawnWave(bool isSpecial)
+    {
+        var living = ResearchFacilityGunnerZombieLockdown.IsActive ? LivingInWorld : Living;
+        var count = Math.Min(
+            (int)shares.Total[isSpecial],
+            (int)ZombieCurves.Maximum()[isSpecial] - (int)living[isSpecial]
+        );
+        while (count-- > 0 && SpawnFromPool(isSpecial, WavePlaceAround(shares.PickWaveTarget(isSpecial)))) { }
+    }
+
+    private bool SpawnFromPool(bool isSpecial, SpawnPlace? found)
+    {
+        if (found is not { } place)
+            return false;
+        var pool =
+            Data.region == SaveData.Region.Sewer
+                ? [ZombieType.Normal_Sewer]
+                : SpawnPools.For(isSpecial, place.IsResearchFacility);
+        return pool.Count > 0
+            && ZombieSpawn(
+                Rng.Pick(pool),
+                place.Position,
+                customAgro: place.ForceAggro ? true : null,
+                isResearchFacilityEnhanced: place.IsResearchFacility
+            );
+    }
+}

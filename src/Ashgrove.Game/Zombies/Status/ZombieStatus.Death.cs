@@ -1,0 +1,86 @@
+namespace Ashgrove.Game.Zombies;
+
+public sealed partial class ZombieStatus
+{
+    private const int ResearchFacilityKillExpMultiplier = 2;
+    private const float ResearchFacilityItemDropRateMultiplier = 2.5f;
+    private const float LootSeconds = 360;
+    private const float EnergyOreSeconds = 720;
+
+    /// <summary>A death, with its drops and rewards.</summary>
+    public void KillZombie()
+    {
+        if (!IsRunning)
+            return;
+        Effects.Blood(Position, Vector2.Zero, count: 16, seconds: 4);
+        Sfx.PlayAt("zombie_death", Position);
+        DropLoot();
+        TryDropResearchMaterials();
+        Reward();
+        DisableActions();
+    }
+
+    /// <summary>Takes the zombie out of the world without a death.</summary>
+    public void DisableActions()
+    {
+        if (!IsRunning)
+            return;
+        ZombieManager.Instance.RemoveZombieFromList(this);
+        ReleaseObject();
+    }
+
+    private void DropLoot()
+    {
+        var rate = IsResearchFacilityEnhanced ? ResearchFacilityItemDropRateMultiplier : 1;
+        if (Kind.Loot is { } loot)
+            SpawnTerrain.DropLoot(
+                loot,
+                Rng.Chance(0.05f * Skill.LevelOf(SkillId.Scavenger)) ? 2 : 1,
+                Position,
+                rate,
+                LootSeconds
+            );
+        if (Kind.DropsEnergyOre)
+            SpawnTerrain.DropLoot(
+                "energy_ore",
+                1,
+                Position,
+                rate * (Math.Min(SaveData.Current.day, 60) / 30f + 0.5f),
+                EnergyOreSeconds
+            );
+    }
+
+    private void TryDropResearchMaterials()
+    {
+        if (!IsResearchFacilityEnhanced || !ResearchMaterialDropEligible || Kind.Loot is null)
+            return;
+        var isNormalDifficulty = SaveData.Current.difficulty == SaveData.Difficulty.Normal;
+        var (tissue, serum) =
+            type.IsResearchKind ? (0.06f, 0.04f)
+            : type.IsSpecial ? (isNormalDifficulty ? (0.04f, 0.005f) : (0.02f, 0.003f))
+            : (isNormalDifficulty ? (0.01f, 0.002f) : (0.005f, 0.001f));
+        if (Rng.Chance(tissue))
+            SpawnTerrain.DropItem(ItemIds.MutatedTissue, Position);
+        if (Rng.Chance(serum))
+            SpawnTerrain.DropItem(ItemIds.ConcentratedSerum, Position);
+    }
+
+    private void Reward()
+    {
+        var multiplier = IsResearchFacilityEnhanced ? ResearchFacilityKillExpMultiplier : 1;
+        if (Session.IsMultiplayer)
+        {
+            MPlayerManager.Instance.DistributeZombieKillReward(
+                Kind.Experience * multiplier,
+                lastDamageSlotIndex,
+                type.IsSpecial,
+                multiplier
+            );
+            return;
+        }
+        PlayerGeneral.Instance.PlayerLevel.IncreasePlayerExp(Kind.Experience * multiplier);
+        OtherData.Current.IncreaseStatsValue(StatNames.ZombieDefeatedCount, 1);
+        if (type.IsSpecial)
+            OtherData.Current.IncreaseStatsValue(StatNames.SpecialTypeZombieDefeatedCount, 1);
+    }
+}

@@ -1,0 +1,177 @@
+namespace Ashgrove.Game.Zombies;
+
+/// <summary>One zombie's numbers, and the one place where it is hurt.</summary>
+public sealed partial class ZombieStatus(ZombieType type, ZombieDefault behaviour) : PoolAble, IEnemyDamageable
+{
+    private const float RoarFactor = 1.2f;
+    private const float DeactivationDistanceWorld = 32;
+    private const float DeactivationDistanceSewer = 26;
+
+    private int lastDamageSlotIndex;
+    private bool hasExternalDamageSlotIndex;
+    private bool suppressNextDamageExp;
+
+    public event Action<bool>? OnAgroChanged;
+    public event Action<bool>? OnDamageDebuffAppliedChanged;
+    public event Action<bool>? OnSpeedDebuffAppliedChanged;
+    public event Action<bool>? OnChallengeEnhancedChanged;
+
+    public ZombieType ZombieType => type;
+    public ZombieDefault ZombieDefault => behaviour;
+    public ZombieKind Kind { get; } = ZombieKind.Of(type);
+    public float HP { get; private set; }
+    public float MaxHp { get; private set; }
+    public float Damage { get; private set; }
+    public float Speed { get; private set; }
+    public bool Agro { get; private set; }
+    public bool IsDamageDebuffApplied { get; private set; }
+    public bool IsSpeedDebuffApplied { get; private set; }
+    public bool IsResearchFacilityEnhanced { get; private set; }
+    public bool ResearchMaterialDropEligible { get; private set; }
+    public bool IsChallengeEnhanced { get; private set; }
+    public bool IsLightDroneDamageDebuffApplied { get; set; }
+
+    /// <summary>Sets up a new life. The health given is also its maximum.</summary>
+    public void Init(ZombieData data)
+    {
+        Entity.Position = new Vector2(data.posX, data.posY);
+        (HP, MaxHp, Damage, Speed, Agro) = (data.hp, data.hp, data.damage, data.speed, data.agro);
+        (IsDamageDebuffApplied, IsSpeedDebuffApplied) = (data.isDamageDebuffApplied, data.isSpeedDebuffApplied);
+        (IsResearchFacilityEnhanced, ResearchMaterialDropEligible) = (
+            data.isResearchFacilityEnhanced,
+            data.researchMaterialDropEligible
+        );
+        IsChallengeEnhanced =
+            IsLightDroneDamageDebuffApplied =
+            hasExternalDamageSlotIndex =
+            suppressNextDamageExp =
+                false;
+        lastDamageSlotIndex = -1;
+    }
+
+    public ZombieData ToZombieData() =>
+        new(
+            type,
+            HP,
+            Damage,
+            Speed,
+            Agro,
+            Position.X,
+            Position.Y,
+            IsDamageDebuffApplied,
+            IsSpeedDebuffApplied,
+            IsResearchFacilityEnhanced,
+            ResearchMaterialDropEligible
+        );
+
+    public void GainDamage(
+        float damage,
+        float knockBackPower,
+        float knockBackTime,
+        float stunTime,
+        IEnemyDamageable.AttackProperties attackProperties = default,
+        Vector2? damagePos = null
+    ) =>
+        TakeHit(
+            new Strike(damage, knockBackPower, knockBackTime, stunTime)
+            {
+                IsElectric = attackProperties.isElectricityAttack,
+            },
+            damagePos,
+            rouses: true
+        );
+
+    public void GainDamageNoAggro(float damage, float knockBackPower, float knockBackTime, float stunTime) =>
+        TakeHit(new Strike(damage, knockBackPower, knockBackTime, stunTime), null, rouses: false);
+
+    public void SuppressNextDamageExp() => suppressNextDamageExp = true;
+
+    /// <summary>Credits the next hit to a player of the room. Any other hit is the host's.</summary>
+    public void SetLastDamageSlotIndexFromNetwork(int slot) =>
+        (lastDamageSlotIndex, hasExternalDamageSlotIndex) = (
+            Math.Max(slot, 0),
+            hasExternalDamageSlotIndex || slot >= 0
+        );
+
+    public void ApplyChallengeRoarBuff()
+    {
+        if (IsChallengeEnhanced)
+            return;
+        (IsChallengeEnhanced, Damage) = (true, Damage * RoarFactor);
+        behaviour.SetSpeedModifier(ZombieDefault.SpeedModifierType.BossRoar, RoarFactor);
+        OnChallengeEnhancedChanged?.Invoke(true);
+    }
+
+    public void ApplyDroneDamageDebuff()
+    {
+        if (IsDamageDebuffApplied)
+            return;
+        IsDamageDebuffApplied = true;
+        OnDamageDebuffAppliedChanged?.Invoke(true);
+    }
+
+    public void ApplyDroneSpeedDebuff()
+    {
+        if (IsSpeedDebuffApplied)
+            return;
+        IsSpeedDebuffApplied = true;
+        behaviour.SetSpeedModifier(ZombieDefault.SpeedModifierType.DroneDebuff, ZombieDefault.DroneDebuffFactor);
+        OnSpeedDebuffAppliedChanged?.Invoke(true);
+    }
+
+    public bool ShouldKeepActiveForPlayer(Vector2 player) =>
+        SaveData.Current.region == SaveData.Region.World
+            ? Position.IsWithin(DeactivationDistanceWorld, player) || SpawnTerrain.KeepsActive(Position, player)
+            : Position.IsWithin(DeactivationDistanceSewer, player);
+
+    internal void Rouse()
+    {
+        Agro = true;
+        OnAgroChanged?.Invoke(true);
+    }
+
+    protected override void OnEnable() => Every(1, ZombiePeriodicUpdate);
+
+    private void TakeHit(Strike strike, Vector2? from, bool rouses)
+    {
+        if (!IsRunning)
+            return;
+        if (Session.IsMultiplayer && !hasExternalDamageSlotIndex)
+            lastDamageSlotIndex = 0;
+        strike = behaviour.AttackPropertiesProcesser(strike);
+        HP -= strike.Damage;
+        if (!suppressNextDamageExp && lastDamageSlotIndex == 0)
+            MultiplayerLevel.Existing?.IncreaseExpByZombieDamage(strike.Damage);
+        hasExternalDamageSlotIndex = suppressNextDamageExp = false;
+        if (rouses)
+            behaviour.SetAgro(true);
+
+        if (behaviour.HandleHealthChanged(HP, MaxHp))
+            return;
+        if (HP <= 0)
+            KillZombie();
+        else
+            behaviour.KnockBack(strike, from ?? PlayerGeneral.Instance.Position);
+    }
+
+    private void ZombiePeriodicUpdate()
+    {
+        var enhancement = (int)ChallengeSystem.GetLevel(ChallengeType.ZombieEnhance);
+        if (enhancement > 0 && HP > 0 && type != ZombieType.Dummy)
+            HP = MathF.Min(MaxHp, HP + (0.015f + 0.005f * enhancement) * MaxHp);
+        if (!behaviour.IsPortalPursuitActive && !IsNearAnyPlayer())
+            DisableActions();
+    }
+
+    private bool IsNearAnyPlayer()
+    {
+        var hasRoster = false;
+        foreach (var player in MPlayerManager.Existing?.players ?? [])
+        {
+            hasRoster |= player.playerTransform is not null;
+            if (player.playerTransform is { } avatar && ShouldKeepActiveForPlayer(avatar.Position))
+                return true;
+        }
+        return !hasRoster && ShouldKeepActiveForPlayer(PlayerGeneral.Instance.Position);
+    }
+}
