@@ -1,8 +1,13 @@
 namespace Ashgrove.Game.Bosses;
 
-/// <summary>Adds the bosses' pools to a game scene.</summary>
+/// <summary>Adds the bosses' spawner and pools to a game scene. The map then says where each boss lives.</summary>
 internal static class BossesFeature
 {
-    [Pending]
-    public static void Install(Entity root) { }
+    private const int SpareNeedles = 64;
+
+    public static void Install(Entity root)
+    {
+        ObjectPoolManager.Register(HedgehogNiddle.Template, SpareNeedles);
+        BossSpawner.Template.Spawn(root);
+    }
 }

@@ -14,32 +14,10 @@ internal static class DayChange
     public static void NextDay(SaveData data)
     {
         data.day++;
-        if (!data.isCheatEnabled)
-            UnlockNextDifficulty(data);
+        DifficultyUnlock.UnlockDifficulty(data);
         if (!ColdWaveSystem.IsActive)
             RollForRain(data);
         CountDay(data);
-    }
-
-    private static void UnlockNextDifficulty(SaveData data)
-    {
-        var isEarned =
-            data
-            is { difficulty: Difficulty.Normal, day: >= 20 }
-                or {
-                    difficulty: Difficulty.Hard,
-                    day: >= 30,
-                    m_CentipedeDefeated: true,
-                    m_HedgehogDefeated: true,
-                    m_RafflesiaDefeated: true,
-                    m_GiantDefeated: true
-                }
-                or { difficulty: Difficulty.Hell, day: >= 50, m_FinalBossDefeated: true };
-        if (!isEarned || OtherData.Current.unlockedDifficultyHardest != data.difficulty)
-            return;
-
-        OtherData.Current.unlockedDifficultyHardest++;
-        OtherDataManager.Instance.SaveOtherData();
     }
 
     private static void RollForRain(SaveData data)

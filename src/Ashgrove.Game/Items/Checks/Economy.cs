@@ -87,6 +87,7 @@ public sealed class Economy : IContentCheck
         [
             .. DataManager.StarterItems.Select(stack => stack.item.Key),
             .. Catalogue.Loot.Values.SelectMany(table => table.Items.Keys),
+            .. BossRewards.CertainItems,
         ];
         for (var before = 0; before < had.Count; )
         {

@@ -17,7 +17,10 @@ public sealed partial class PlayerCameraFunctions : Component
     public float OriginalSize { get; private set; }
     public Vector2 OriginalLocalPosition { get; private set; }
 
-    private float RestingSize => OriginalSize + cheatmodeCamSizePlus + visionBuffCameraSizePlus;
+    /// <summary>What <see cref="GetCameraSize"/> gives while nothing zooms the view.</summary>
+    public float NormalSize => OriginalSize + visionBuffCameraSizePlus;
+
+    private float RestingSize => NormalSize + cheatmodeCamSizePlus;
 
     /// <summary>Snaps the view smaller and lets it grow back. A running pulse of a higher priority wins.</summary>
     public void ChangeCameraSize(float minusSize, int priority = 0)

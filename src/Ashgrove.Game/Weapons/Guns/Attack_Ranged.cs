@@ -125,10 +125,12 @@ public partial class Attack_Ranged : AttackDefault
 
     private void DrawSniperAids(AimMarks marks)
     {
-        if (Physics.Raycast(Muzzle, Player.Entity.Up, Ranged.effectiveRange, Layers.Enemies) is not null)
+        if (
+            Physics.Raycast(Muzzle, Player.Entity.Up, Ranged.effectiveRange, Layers.Enemies, triggers: true) is not null
+        )
             marks.Line(Ranged.shootPointFix, 0, Ranged.effectiveRange, AimMarks.Laser);
 
-        Physics.OverlapCircle(Muzzle, AimAssistRadius, Layers.Enemies, hits);
+        Physics.OverlapCircle(Muzzle, AimAssistRadius, Layers.Enemies, hits, triggers: true);
         foreach (var hit in hits)
         {
             var way = Player.Entity.ToLocal(hit.Collider.Position) - Ranged.shootPointFix;

@@ -1,0 +1,65 @@
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>A bug bred by a flower. It chases the nearest player, and leaves a web where it dies.</summary>
+public sealed class FBossBug : Component, IEnemyDamageable
+{
+    private const float Radius = 0.3f;
+    private const float RetargetSeconds = 0.5f;
+    private const float WebSeconds = 10;
+
+    private Entity? target;
+    private float hp;
+
+    public static Template Template { get; } = new(nameof(FBossBug), root =>
+        {
+            root.Add(new Body());
+            BossParts.AddHitbox(root, Radius, isSolid: true);
+            Shadow.Attach(BossParts.AddSprite(root, "bug"), height: 0.5f).Entity.Add(new Sway(7) { Degrees = 8 });
+            root.Add(new ContactAttack(interval: 0, Numbers.Damage));
+            root.Add(new FBossBug { agent = root.Add(new Agent()) });
+            FovVisibilityTarget.Ensure(root);
+        });
+
+    public required Agent agent { get; init; }
+
+    /// <summary>Its networked copy, in a room.</summary>
+    public Entity? bugClone { get; set; }
+
+    private static BugBalance Numbers => BossBalance.Current.Bug;
+    private static float Variation => Rng.Range(0.8f, 1.2f);
+
+    public void GainDamage(
+        float damage,
+        float knockBackPower,
+        float knockBackTime,
+        float stunTime,
+        IEnemyDamageable.AttackProperties attackProperties = default,
+        Vector2? damagePos = null
+    )
+    {
+        if (Entity.IsDoomed || (hp -= damage) > 0)
+            return;
+
+        Effects.Blood(Position, direction: default, count: 6);
+        ObjectPoolManager.Spawn<SpiderWeb>(SpiderWeb.Template.Name, Position).Init(WebSeconds);
+        if (bugClone.IsAlive)
+            MMultiplayerManager.MainRunner!.Despawn(bugClone);
+        Entity.Destroy();
+    }
+
+    protected override void OnCreate()
+    {
+        (hp, agent.Speed) = (Numbers.maxHp * Variation, Numbers.speed * Variation);
+        ChooseTarget();
+        Every(RetargetSeconds, ChooseTarget);
+    }
+
+    protected override void OnFrame()
+    {
+        agent.Destination = target.OrNull()?.Position;
+        if (agent.Velocity != Vector2.Zero)
+            Entity.Rotation = agent.Velocity.Angle;
+    }
+
+    private void ChooseTarget() => target = BossTargets.Nearest(Position);
+}

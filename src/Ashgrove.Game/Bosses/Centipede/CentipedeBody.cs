@@ -1,0 +1,85 @@
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>Grows the segments one by one and lays them along the head's path.</summary>
+public sealed class CentipedeBody : Component
+{
+    public const float bodySpacing = 0.5f;
+
+    private const float bodySpawnInterval = 1 / 30f;
+    private const float HeadRadius = 0.62f;
+    private const float SegmentRadius = 0.48f;
+    private const float StridesPerSecond = 3.4f;
+
+    /// <summary>How far each pair of legs lags behind the one before, in strides, so that waves run down the body.</summary>
+    private const float LegLag = 0.16f;
+
+    private readonly List<Entity> body = [];
+    private CentipedePath path = null!;
+    private float bodySpawnTimer;
+
+    /// <summary>The head comes first.</summary>
+    public IReadOnlyList<Entity> Segments => body;
+    public bool IsComplete => body.Count == Length;
+
+    private static int Length => BossBalance.Current.Centipede.Segments;
+
+    public bool IsAnySegmentWithin(float distance, Vector2 point)
+    {
+        foreach (var segment in body)
+        {
+            if (segment.Position.IsWithin(distance, point))
+                return true;
+        }
+        return false;
+    }
+
+    protected override void OnStart()
+    {
+        path = new CentipedePath(Position, Entity.Rotation);
+        Grow();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (!IsComplete && (bodySpawnTimer += Time.Delta) >= bodySpawnInterval)
+            Grow();
+
+        path.Record(Position, Entity.Rotation, keptLength: bodySpacing * (Length + 1));
+        for (var i = 1; i < body.Count; i++)
+            (body[i].Position, body[i].Rotation) = path.Behind(bodySpacing * i);
+    }
+
+    private void Grow()
+    {
+        var index = body.Count;
+        var segment = Entity.AddChild($"Segment {index}", active: false);
+        BossParts.AddHitbox(segment, index == 0 ? HeadRadius : SegmentRadius, isSolid: false);
+        segment.Add(new CentipedeDamageablePart(Entity.Get<ICentipede>(), AddLook(segment, index)));
+        FovVisibilityTarget.Ensure(segment);
+        segment.Active = true;
+        body.Add(segment);
+        bodySpawnTimer = 0;
+    }
+
+    private static SpriteView AddLook(Entity segment, int index)
+    {
+        if (index == 0)
+            BossParts.AddPair(segment, "centipede_fang", order: 0, new(0.45f, 0.3f), side => new Sway(2.2f)
+            {
+                Degrees = 17 * side,
+            });
+        else
+            BossParts.AddPair(segment, "centipede_leg", order: -1, new(0, 0.36f), side => new Sway(StridesPerSecond)
+            {
+                Degrees = 24,
+                Phase = -LegLag * index,
+            });
+
+        var name =
+            index == 0 ? "centipede_head"
+            : index == Length - 1 ? "centipede_tail"
+            : index % 3 == 0 ? "centipede_spiked"
+            : "centipede_segment";
+        return Shadow.Attach(BossParts.AddSprite(segment, name, order: Length - index));
+    }
+}

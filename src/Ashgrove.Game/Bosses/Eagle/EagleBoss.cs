@@ -1,0 +1,93 @@
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>Circles the player twice in a storm of feathers, then dives to carry them off.</summary>
+public sealed class EagleBoss : NormalBossDefault
+{
+    private const float Radius = 1;
+    private const float ContactInterval = 1.5f;
+    private const float DashStartTolerance = 0.3f;
+
+    public static Template Template { get; } = new(nameof(EagleBoss), root =>
+        {
+            BossParts.AddHitbox(root, Radius, isSolid: false);
+            root.Add(new ContactAttack(ContactInterval, Numbers.meleeDamage));
+            var talons = root.Add(new EagleTalons());
+            var health = BossParts.AddHealth(root, new EagleBossDamageable(talons));
+            root.Add(
+                new EagleBoss
+                {
+                    bossDamageable = health,
+                    Talons = talons,
+                    Look = new EagleLook(root),
+                }
+            );
+        });
+
+    public required EagleTalons Talons { get; init; }
+    public required EagleLook Look { get; init; }
+    public bool isDashing { get; private set; }
+
+    private static EagleBalance Numbers => BossBalance.Current.Eagle;
+    private float Distance => Position.DistanceTo(Player.Position);
+    private Vector2 Away => Player.Position.DirectionTo(Position);
+
+    protected override void OnStart()
+    {
+        Entity.Get<ContactAttack>().Touched += () =>
+        {
+            if (isDashing)
+                Talons.Snatch();
+        };
+        StartRoutine(Fight());
+    }
+
+    private IEnumerable<Wait> Fight()
+    {
+        for (var patternCycleIndex = 0; ; patternCycleIndex = (patternCycleIndex + 1) % 3)
+        {
+            yield return Wait.For(patternCycleIndex < 2 ? CircleAndShoot() : Dive());
+            while (Distance < Numbers.retreatDistance)
+                yield return FlyTowards(Position + Away, Numbers.normalSpeed);
+        }
+    }
+
+    private IEnumerable<Wait> CircleAndShoot()
+    {
+        while (Distance > Numbers.approachDistance)
+            yield return FlyTowards(Player.Position + Away * Numbers.approachDistance, Numbers.normalSpeed);
+
+        EagleFeather.ShootVolleys(this, BossLevel);
+        var angle = Away.Angle;
+        var degreesPerSecond =
+            Numbers.orbitSpeed / Numbers.orbitRadius * Maths.RadiansToDegrees * (Rng.Chance(0.5f) ? 1 : -1);
+        for (var elapsed = 0f; elapsed < Numbers.orbitDuration; elapsed += Time.Delta)
+        {
+            angle += degreesPerSecond * Time.Delta;
+            yield return FlyTowards(Player.Position + Maths.Direction(angle) * Numbers.orbitRadius, Numbers.orbitSpeed);
+        }
+    }
+
+    private IEnumerable<Wait> Dive()
+    {
+        while (MathF.Abs(Distance - Numbers.dashStartDistance) >= DashStartTolerance)
+            yield return FlyTowards(Player.Position + Away * Numbers.dashStartDistance, Numbers.normalSpeed);
+
+        Look.ShowDash(isDashing = true);
+        if (BossLevel >= BossRules.EliteLevel)
+            BossRules.MakeNoise(Position);
+        var speed = BossRules.IsApocalypse ? Numbers.dashSpeed_Apocalypse : Numbers.dashSpeed;
+        for (var covered = 0f; covered < Numbers.dashDistance; covered += speed * Time.Delta)
+        {
+            BossRules.Advance(Entity, speed);
+            yield return Wait.NextFrame;
+        }
+        Talons.Open();
+        Look.ShowDash(isDashing = false);
+    }
+
+    private Wait FlyTowards(Vector2 point, float speed)
+    {
+        BossRules.Steer(Entity, point, Numbers.rotationSpeed, speed);
+        return Wait.NextFrame;
+    }
+}

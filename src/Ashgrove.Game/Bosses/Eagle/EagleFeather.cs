@@ -1,0 +1,65 @@
+using System.Collections.Immutable;
+
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>A sharp feather, which may blind.</summary>
+public sealed class EagleFeather() : BossShot(BossBalance.Current.Eagle.Feather)
+{
+    private const float VeteranDamageFactor = 1.3f;
+    private const float ApocalypseBlindChance = 0.2f;
+    private const float BlindSeconds = 2.5f;
+
+    private static readonly ImmutableArray<string> Sprites =
+    [
+        "bosses/feather_pale",
+        "bosses/feather_barred",
+        "bosses/feather_torn",
+    ];
+    private static readonly ImmutableArray<Volley> Volleys =
+    [
+        new(0.1f, 12, 220),
+        new(0.3f, 12, 220),
+        new(0.9f, 14, 220),
+        new(1.1f, 14, 232),
+        new(1.7f, 26, 360),
+        new(1.9f, 26, 360),
+    ];
+
+    private bool guaranteedBlindness;
+
+    public static Template Template { get; } = new(nameof(EagleFeather), root =>
+        {
+            AddBody(root, Rng.Pick(Sprites), radius: 0.1f);
+            root.Add(new EagleFeather());
+        });
+
+    /// <summary>Starts one attack. Volleys that are still to come end with the shooter.</summary>
+    public static void ShootVolleys(Component shooter, int level)
+    {
+        foreach (var volley in Volleys)
+            shooter.After(volley.Delay, () => Shoot(shooter.Entity, volley, level));
+    }
+
+    public void SetChallengeParams(float damageMult, bool guaranteedBlind) =>
+        (damageMultiplier, guaranteedBlindness) = (damageMult, guaranteedBlind);
+
+    protected override void Afflict()
+    {
+        if (guaranteedBlindness || BossRules.IsApocalypse && Rng.Chance(ApocalypseBlindChance))
+            PlayerGeneral.Instance.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Blindness, BlindSeconds, 1);
+    }
+
+    private static void Shoot(Entity shooter, Volley volley, int level)
+    {
+        Sfx.PlayAt("feather_volley", shooter.Position);
+        for (var i = 0; i < volley.Count; i++)
+        {
+            var feather = Template.Spawn().Get<EagleFeather>();
+            feather.Init(shooter.Position, shooter.Rotation + volley.AngleOf(i));
+            feather.SetChallengeParams(
+                level >= BossRules.VeteranLevel ? VeteranDamageFactor : 1,
+                level >= BossRules.ChampionLevel
+            );
+        }
+    }
+}

@@ -1,0 +1,42 @@
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>Draws a fading streak of light behind an eye.</summary>
+public sealed class GiantEye(LineView lineRenderer) : Component
+{
+    private const float Interval = 0.2f;
+
+    /// <summary>Newest first.</summary>
+    private readonly Vector2[] points = new Vector2[10];
+
+    public static void AddTo(Entity eye)
+    {
+        var glow = Color.Hex("#ff5a3c");
+        eye.Add(
+            new GiantEye(
+                eye.Add(
+                    new LineView
+                    {
+                        Color = glow.WithAlpha(0.7f),
+                        EndColor = glow.WithAlpha(0),
+                        Width = 0.08f,
+                        EndWidth = 0.01f,
+                        Shading = Shading.Plain,
+                        SortingLayer = SortingLayers.Effects,
+                    }
+                )
+            )
+        );
+    }
+
+    protected override void OnStart()
+    {
+        Array.Fill(points, Position);
+        Every(Interval, () => Array.Copy(points, 0, points, 1, points.Length - 1));
+    }
+
+    protected override void OnLateFrame()
+    {
+        points[0] = Position;
+        lineRenderer.SetPoints(points);
+    }
+}

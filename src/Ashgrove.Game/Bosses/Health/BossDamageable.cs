@@ -1,0 +1,61 @@
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>A boss's health in single player: it drives the bar, and on defeat pays and removes the boss.</summary>
+public class BossDamageable(BossHealth health) : Component, IEnemyDamageable
+{
+    private bool flag_GivenReward;
+
+    /// <summary>Raised before the hit is subtracted.</summary>
+    public event Action? OnDamaged;
+
+    public string BossName_Kor => health.Name;
+    public int BossLevel { get; private set; } = 1;
+    public float MaxHp { get; private set; }
+    public float Hp { get; protected set; }
+
+    public virtual void GainDamage(
+        float damage,
+        float knockBackPower = 0,
+        float knockBackTime = 0,
+        float stunTime = 0,
+        IEnemyDamageable.AttackProperties attackProperties = default,
+        Vector2? damagePos = null
+    )
+    {
+        OnDamaged?.Invoke();
+        Hp = MathF.Min(Hp - damage, MaxHp);
+        if (Hp > 0 || flag_GivenReward)
+            return;
+
+        flag_GivenReward = true;
+        BossDefeat.Announce(BossName_Kor, BossLevel, Position);
+        GiveBossRewards();
+        Entity.Destroy();
+    }
+
+    public void Heal(float amount) => GainDamage(-amount);
+
+    protected virtual void GiveBossRewards()
+    {
+        BossRewards.Drop(Entity.Get<ImmediateItemSpawn>(), BossName_Kor, BossLevel);
+        BossRewards.Credit(BossLevel);
+        BossDefeat.Record(BossName_Kor);
+    }
+
+    // Not left to the start, since the boss's behaviour reads the level in its own.
+    protected override void OnCreate()
+    {
+        FovVisibilityTarget.Ensure(Entity);
+        BossLevel = ChallengeSystem.GetBossLevel(BossName_Kor);
+        Hp = MaxHp = health.MaxHpAt(SaveData.Current.difficulty, BossLevel);
+        BossHpBar.Instance.SetHpBarActive(true);
+        BossHpBar.Instance.SetBossName(LanguageText.GetText(BossName_Kor), BossLevel);
+        BossHpBar.Instance.SetFillAmount(1);
+    }
+
+    protected override void OnFrame()
+    {
+        Hp = MathF.Min(Hp + health.RegenerationAt(BossLevel) * Time.Delta, MaxHp);
+        BossHpBar.Instance.SetFillAmount(Hp / MaxHp);
+    }
+}

@@ -1,0 +1,61 @@
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>Takes turns at running straight at the player and standing to shoot fans of needles.</summary>
+public sealed class Hedgehog : NormalBossDefault
+{
+    private const float Radius = 1.05f;
+    private const float FirstRunSeconds = 2;
+    private const int ChampionRushes = 3;
+    private const float ChallengeTripleRushGap = 0.2f;
+
+    private bool isRunning;
+
+    public static Template Template { get; } = new(nameof(Hedgehog), root =>
+        {
+            BossParts.AddWalker(root, Radius);
+            var health = BossParts.AddHealth(root, new BossDamageable(Numbers));
+            root.Add(new ContactAttack(Numbers.AttackInterval, Numbers.meleeDamage));
+            root.Add(new Hedgehog { bossDamageable = health, Look = new HedgehogLook(root) });
+        });
+
+    public required HedgehogLook Look { get; init; }
+
+    private static HedgehogBalance Numbers => BossBalance.Current.Hedgehog;
+
+    protected override void OnStart() => StartRoutine(Fight());
+
+    protected override void OnFrame()
+    {
+        if (isRunning)
+            BossRules.Advance(Entity, BossRules.IsApocalypse ? Numbers.moveSpeed_Apocalypse : Numbers.moveSpeed);
+    }
+
+    private IEnumerable<Wait> Fight()
+    {
+        for (var runSeconds = FirstRunSeconds; ; runSeconds = Numbers.RunSeconds)
+        {
+            Look.Show(isShooting: false);
+            yield return Wait.For(Run(runSeconds));
+            Look.Show(isShooting: true);
+            FacePlayer();
+            HedgehogNiddle.ShootVolleys(this, BossLevel);
+            yield return Wait.Seconds(Numbers.ShootSeconds);
+        }
+    }
+
+    private IEnumerable<Wait> Run(float seconds)
+    {
+        for (var rushesLeft = BossLevel >= BossRules.ChampionLevel ? ChampionRushes : 1; rushesLeft > 0; rushesLeft--)
+        {
+            FacePlayer();
+            Sfx.PlayAt("hedgehog_rush", Position);
+            isRunning = true;
+            yield return Wait.Seconds(seconds);
+            isRunning = false;
+            if (rushesLeft > 1)
+                yield return Wait.Seconds(ChallengeTripleRushGap);
+        }
+    }
+
+    private void FacePlayer() => Entity.Rotation = (Player.Position - Position).Angle;
+}

@@ -1,0 +1,70 @@
+using System.Runtime.InteropServices;
+
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>A tentacle's head, and the vine that it leaves along its way.</summary>
+public sealed class TentacleLook
+{
+    private const float OutlineWidth = 0.07f;
+
+    /// <summary>From the root to the head.</summary>
+    private readonly List<Vector2> pointList = new(256);
+    private readonly SpriteView head;
+    private readonly LineView outline;
+    private readonly LineView vine;
+    private readonly Color vineColor;
+
+    public TentacleLook(Entity root, TentacleBalance kind)
+    {
+        vineColor = kind.Color;
+        head = BossParts.AddSprite(root, $"tentacle_{kind.type}".ToLowerInvariant());
+        head.Entity.Add(new Sway(3) { Swell = new(0, 0.16f) });
+        outline = AddLine(root, OutlineWidth, Color.Hex("#1b1d22"));
+        vine = AddLine(root, 0, vineColor);
+    }
+
+    public void Tint(Color color) => (head.Color, vine.Color) = (color, vineColor * color);
+
+    public void Sprout(Vector2 root)
+    {
+        Stretch(root, root);
+        head.Enabled = true;
+        Tint(Color.White);
+    }
+
+    /// <summary>Fixes the vine where the head is now.</summary>
+    public void TakeHold() => pointList.Add(pointList[^1]);
+
+    public void FollowHead()
+    {
+        pointList[^1] = head.Position;
+        Redraw();
+    }
+
+    /// <summary>Draws the vine taut, without its head.</summary>
+    public void Stretch(Vector2 root, Vector2 tip)
+    {
+        head.Enabled = false;
+        pointList.Clear();
+        pointList.AddRange(root, tip);
+        Redraw();
+    }
+
+    private static LineView AddLine(Entity root, float extraWidth, Color color) =>
+        root.AddChild("Vine")
+            .Add(
+                new LineView
+                {
+                    Width = 0.34f + extraWidth,
+                    EndWidth = 0.15f + extraWidth,
+                    Color = color,
+                    SortingLayer = SortingLayers.Characters,
+                }
+            );
+
+    private void Redraw()
+    {
+        outline.SetPoints(CollectionsMarshal.AsSpan(pointList));
+        vine.SetPoints(CollectionsMarshal.AsSpan(pointList));
+    }
+}

@@ -1,0 +1,40 @@
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>What all bosses do alike, alone and in a room.</summary>
+public static class BossRules
+{
+    /// <summary>A boss learns something new at each of these three levels.</summary>
+    public const int VeteranLevel = 5;
+    public const int EliteLevel = 10;
+    public const int ChampionLevel = 15;
+
+    private const float NoiseGrowth = 5;
+    private const float NoiseSize = 10;
+
+    public static bool IsApocalypse => SaveData.Current.difficulty == SaveData.Difficulty.Apocalypse;
+
+    /// <summary>Draws the zombies around.</summary>
+    public static void MakeNoise(Vector2 position) =>
+        SoundCircleManager.MakeSoundCircle(position, NoiseGrowth, NoiseSize);
+
+    /// <summary>One frame of travel: turns towards a point by the shorter way, then moves along the new heading.</summary>
+    public static void Steer(Entity mover, Vector2 target, float degreesPerSecond, float speed)
+    {
+        mover.Rotation = Maths.MoveTowardsAngle(
+            mover.Rotation,
+            (target - mover.Position).Angle,
+            degreesPerSecond * Time.Delta
+        );
+        Advance(mover, speed);
+    }
+
+    public static void Advance(Entity mover, float speed) => mover.Position += mover.Right * speed * Time.Delta;
+
+    /// <summary>Does nothing through a gas mask.</summary>
+    public static void PoisonPlayer(float seconds, int level)
+    {
+        var buffs = PlayerGeneral.Instance.PlayerBuffManager;
+        if (!buffs.HasBuff(BuffEnum.GasMask))
+            buffs.ApplyBuffByTimeExtension(BuffEnum.Poison, seconds, level);
+    }
+}
