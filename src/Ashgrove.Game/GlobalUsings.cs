@@ -9,6 +9,7 @@ global using Ashgrove.Game.Commands;
 global using Ashgrove.Game.Facility;
 global using Ashgrove.Game.Hud;
 global using Ashgrove.Game.Items;
+global using Ashgrove.Game.ItemScreen;
 global using Ashgrove.Game.Localisation;
 global using Ashgrove.Game.Menus;
 global using Ashgrove.Game.Multiplayer;

@@ -34,6 +34,7 @@ public static class SurvivalScene
         WorldFeature.Install(root);
         ChallengesFeature.Install(root);
         CommandsFeature.Install(root);
+        ItemScreenFeature.Install(root);
         HudFeature.Install(root);
     }
 

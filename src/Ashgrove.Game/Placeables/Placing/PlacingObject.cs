@@ -6,5 +6,7 @@ public sealed class PlacingObject : Manager<PlacingObject>
 {
     public bool isPlacingMode => false;
 
+    public void Init(Craft craft, int ingredientValue) { }
+
     public void SetDisable(bool willReturnIngredients) { }
 }

@@ -1,0 +1,82 @@
+namespace Ashgrove.Game.ItemScreen;
+
+/// <summary>The frame of the item screen: its title, the list, the panel beside it and the hints to its keys.</summary>
+internal sealed class ItemScreenView
+{
+    private const float ListWidth = 960;
+    private const float BarHeight = 128;
+    private const float SlotsHeight = 152;
+    private const float SideMargin = 64;
+
+    private readonly InventoryLayerManager layers;
+    private readonly Label title;
+    private readonly Image titleIcon;
+    private readonly Image panel;
+    private readonly Widget info;
+    private readonly Widget slots;
+
+    public ItemScreenView(Entity owner, Widget screen)
+    {
+        screen.Shade().Color = Theme.Shade.WithAlpha(0.86f);
+        var touch = screen
+            .Add(new InventoryTouchInput { BlocksPointer = true, ClipsChildren = true }, "Touch")
+            .Fill(Theme.Margin, BarHeight, Canvas.Size.X - ListWidth - Theme.Margin, BarHeight);
+        var list = touch.List;
+        touch.Text("비어 있음", Theme.HeadingSize, Theme.Dim).ShownWhile(() => list.Contents.Count == 0);
+        layers = owner.Add(new InventoryLayerManager { Controller = list });
+
+        titleIcon = screen.Icon(null, 72).At(Anchor.TopLeft, SideMargin, -Theme.Margin);
+        title = screen
+            .Value("", Theme.TitleSize, align: Anchor.Left)
+            .At(Anchor.TopLeft, 160, -Theme.Margin)
+            .Sized(1400, 72);
+
+        var side = screen.Group("Side").Fill(ListWidth + SideMargin, BarHeight, SideMargin, BarHeight);
+        panel = side.Panel(Theme.SolidPanel).Fill(0, 0, 0, SlotsHeight + Theme.Gap);
+        info = panel.Group("Info").Fill(Theme.Margin);
+        slots = side.Panel(Theme.SolidPanel).At(Anchor.Bottom).Row(SlotsHeight).Group("Slots", Layout.Row(Theme.Gap));
+
+        AddControls(screen, list);
+        layers.LayerActivated += ShowLayer;
+        list.FocusChanged += ShowFocus;
+    }
+
+    private void AddControls(Widget screen, InventoryController list)
+    {
+        screen.KeyButton("menu/close", Command.Backpack, layers.Action_Exit).At(Anchor.TopRight, -SideMargin, -24);
+        var back = screen.Button("뒤로가기", list.GoBack).At(Anchor.BottomLeft, SideMargin, 40).BoundTo(Command.Back);
+        back.KeyHint(Command.Back);
+        var choose = screen.PrimaryButton("선택", list.GoForward).At(Anchor.BottomLeft, ListWidth - 280, 40);
+        choose.KeyHint(Command.Confirm);
+        screen
+            .Text("휠, W, S: 이동   클릭: 선택   우클릭: 뒤로", Theme.SmallSize, Theme.Dim, Anchor.Right)
+            .At(Anchor.BottomRight, -SideMargin, 56)
+            .Sized(800, 40);
+    }
+
+    private void ShowLayer()
+    {
+        var names = layers.Path.Select(layer => LanguageText.GetText(layer.menuName)).ToList();
+        title.Text =
+            ItemDescriptionMaker.Colored(string.Concat(names.SkipLast(1).Select(name => $"{name}  /  ")), Theme.Dim)
+            + names[^1];
+        titleIcon.Sprite = layers.Path.First().Icon;
+
+        slots.Entity.DestroyChildren();
+        var addSlots = layers.Path.Select(layer => layer.AddSlots).LastOrDefault(add => add is not null);
+        slots.ParentWidget!.Visible = addSlots is not null;
+        panel.Fill(0, 0, 0, addSlots is null ? 0 : SlotsHeight + Theme.Gap);
+        addSlots?.Invoke(slots);
+        ShowFocus();
+    }
+
+    private void ShowFocus()
+    {
+        info.Entity.DestroyChildren();
+        var focused = layers.Controller.Focused;
+        if ((focused?.Describe ?? layers.Current.Describe) is { } describe)
+            describe(new InfoPanel(info));
+        else
+            info.Icon(focused?.Icon ?? layers.Current.Icon, 280).Opacity = 0.5f;
+    }
+}

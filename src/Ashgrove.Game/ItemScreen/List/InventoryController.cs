@@ -1,0 +1,89 @@
+namespace Ashgrove.Game.ItemScreen;
+
+/// <summary>Lays out the entries of the shown layer around the focus, and runs the focused one's action.</summary>
+public sealed class InventoryController : Widget
+{
+    /// <summary>How far the list is pushed sideways before an action fires.</summary>
+    public const float Threshold_Horizontal = 167;
+
+    public const float ItemInterval = 116;
+
+    private const float SnapRate = 18;
+
+    private readonly List<InventoryRow> rows = [];
+
+    /// <summary>Raised when the focus moves within a layer.</summary>
+    public event Action? FocusChanged;
+
+    public IReadOnlyList<InventoryContent> Contents { get; private set; } = [];
+
+    /// <summary>-1 in an empty list.</summary>
+    public int Focus_idx { get; private set; } = -1;
+
+    public InventoryContent? Focused => Focus_idx >= 0 ? Contents[Focus_idx] : null;
+
+    /// <summary>Set while an action waits for the host, and cleared when a layer is built.</summary>
+    public bool IsActionLocked { get; set; }
+
+    /// <summary>Which entry lies at the centre; fractions lie between two.</summary>
+    public float Scroll { get; set; }
+
+    /// <summary>How far the list is pushed to the right.</summary>
+    public float Swipe { get; set; }
+
+    /// <summary>While the pointer holds the list, it does not snap to the focus.</summary>
+    public bool IsHeld { get; set; }
+
+    /// <summary>Takes a layer's entries. Without a focus to restore, the middle one gets it.</summary>
+    public void GetChildContents(IReadOnlyList<InventoryContent> contents, int? focus)
+    {
+        Entity.DestroyChildren();
+        rows.Clear();
+        rows.AddRange(contents.Select((content, index) => new InventoryRow(this, content, () => Choose(index))));
+        Contents = contents;
+        Scroll = Focus_idx = Clamp(focus ?? (contents.Count - 1) / 2);
+        (Swipe, IsHeld, IsActionLocked) = (0, false, false);
+    }
+
+    public void Focus(int index)
+    {
+        if (IsActionLocked || Clamp(index) == Focus_idx)
+            return;
+        Focus_idx = Clamp(index);
+        Sfx.Play("switch2");
+        FocusChanged?.Invoke();
+    }
+
+    public void GoForward()
+    {
+        if (!IsActionLocked)
+            (Focused?.action_right ?? InventoryLayerManager.Instance.Action_None)();
+    }
+
+    public void GoBack()
+    {
+        if (!IsActionLocked)
+            InventoryLayerManager.Instance.Action_ViewPreviousLayer();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (!IsHeld)
+        {
+            var share = 1 - MathF.Exp(-SnapRate * Time.RealDelta);
+            (Scroll, Swipe) = (Maths.Lerp(Scroll, Focus_idx, share), Maths.Lerp(Swipe, 0, share));
+        }
+        for (var index = 0; index < rows.Count; index++)
+            rows[index].Place(index - Scroll, Swipe, index == Focus_idx);
+    }
+
+    private int Clamp(int index) => Math.Min(Math.Max(index, 0), Contents.Count - 1);
+
+    private void Choose(int index)
+    {
+        if (index == Focus_idx)
+            GoForward();
+        else
+            Focus(index);
+    }
+}

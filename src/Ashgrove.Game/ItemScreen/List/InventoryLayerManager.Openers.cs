@@ -1,0 +1,43 @@
+namespace Ashgrove.Game.ItemScreen;
+
+public sealed partial class InventoryLayerManager
+{
+    public void OpenBackpack()
+    {
+        Sfx.Play("inven_open");
+        Open(
+            InventoryLayer.Menu(
+                "배낭",
+                "hud/backpack",
+                CraftMenu.At(Craft.CraftDeskLevelEnum.Backpack),
+                BackpackMenu.Categories(),
+                SkillMenu.Categories()
+            )
+        );
+    }
+
+    public void OpenCrafting(Craft.CraftDeskLevelEnum craftDeskLevel) => Open(CraftMenu.At(craftDeskLevel));
+
+    public void OpenCooking(CookLevel cookLevel) => Open(ConversionMenu.Cooking(cookLevel));
+
+    public void OpenMelting(MeltLevel meltLevel) => Open(ConversionMenu.Melting(meltLevel));
+
+    public void OpenGrinder() => Open(ConversionMenu.Grinding());
+
+    /// <summary>Leaving the menu in any way but by riding gives up the control that opening it took.</summary>
+    public void OpenMotorcycle(IModularVehicle motorCycle)
+    {
+        Open(MotorcycleMenu.Of(motorCycle, Action_RideMotorcycle));
+        onCancelled = Session.IsMultiplayer ? motorCycle.CancelControl : null;
+
+        void Action_RideMotorcycle()
+        {
+            onCancelled = null;
+            Action_Exit();
+            motorCycle.StartRide();
+        }
+    }
+
+    [Pending]
+    public void OpenDroneTable() { }
+}

@@ -1,0 +1,95 @@
+namespace Ashgrove.Game.ItemScreen;
+
+/// <summary>The item screen's stack of nested menus, and the way in for the backpack and every station.</summary>
+public sealed partial class InventoryLayerManager : Manager<InventoryLayerManager>
+{
+    private readonly List<LayerStruct> layers = [];
+    private Action? onCancelled;
+
+    public required InventoryController Controller { get; init; }
+
+    /// <summary>Raised when a layer has been shown, also when it is the same one anew.</summary>
+    public event Action? LayerActivated;
+
+    /// <summary>The open layers, outermost first.</summary>
+    public IEnumerable<InventoryLayer> Path => layers.Select(slot => slot.Layer);
+
+    public InventoryLayer Current => layers[^1].Layer;
+
+    public void Action_ViewNextLayer(InventoryLayer layer)
+    {
+        layers.Add(new LayerStruct(layer, Controller.Focus_idx));
+        ActivateLayer(focus: null);
+    }
+
+    public void Action_ViewPreviousLayer()
+    {
+        if (layers.Count <= 1)
+        {
+            Action_Exit();
+            return;
+        }
+
+        var focus = layers[^1].lastFocusIndex;
+        layers.RemoveAt(layers.Count - 1);
+        ActivateLayer(focus);
+    }
+
+    /// <summary>Shows the same layer anew, which lets a swiped entry spring back.</summary>
+    public void Action_None() => ActivateLayer(Controller.Focus_idx);
+
+    public void Action_Exit()
+    {
+        Sfx.Play("inven_close");
+        UICanvasManager.ShowHome();
+    }
+
+    /// <summary>Holds the list still until work that may wait for the host has ended, however it ends.</summary>
+    public void RunLocked(Func<Task> work, Action then)
+    {
+        Run().Forget();
+
+        async Task Run()
+        {
+            var layer = Current;
+            Controller.IsActionLocked = true;
+            try
+            {
+                await work();
+            }
+            finally
+            {
+                if (layers.Count > 0 && ReferenceEquals(layer, Current))
+                    then();
+            }
+        }
+    }
+
+    protected override void OnCreate() => UICanvasManager.Instance.OnUICanvasChanged += CloseUnlessShown;
+
+    private void Open(InventoryLayer layer)
+    {
+        layers.Clear();
+        UICanvasManager.Show(Screens.Items);
+        Action_ViewNextLayer(layer);
+    }
+
+    private void ActivateLayer(int? focus)
+    {
+        Controller.GetChildContents([.. Current.Entries()], focus);
+        Sfx.Play("switch");
+        LayerActivated?.Invoke();
+    }
+
+    private void CloseUnlessShown(Screens screen)
+    {
+        if (screen == Screens.Items)
+            return;
+        layers.Clear();
+        (var cancel, onCancelled) = (onCancelled, null);
+        cancel?.Invoke();
+    }
+
+    /// <summary>A layer, and the focus that the one above it had when the player went down.</summary>
+    private readonly record struct LayerStruct(InventoryLayer Layer, int lastFocusIndex);
+}

@@ -1,0 +1,105 @@
+namespace Ashgrove.Game.ItemScreen;
+
+/// <summary>The lists of what is held, and what can be done with it.</summary>
+internal static class BackpackMenu
+{
+    private const float DropSeconds = 30;
+
+    private static InventoryLayerManager Layers => InventoryLayerManager.Instance;
+    private static InventoryFunctions Inventory => InventoryFunctions.Instance;
+
+    public static InventoryLayer Categories() =>
+        InventoryLayer.Menu("인벤토리", "menu/inventory", [.. InventoryCategory.All.Select(ListOf)]) with
+        {
+            AddSlots = SlotRows.AddEquipment,
+        };
+
+    private static InventoryLayer ListOf(InventoryCategory category) =>
+        new(category.Name, category.IconName, () =>
+            category.Held.Select(item => InventoryContent.Of(item, () => DetailOf(item)))
+        )
+        {
+            AddSlots = category == InventoryCategory.Use ? SlotRows.AddQuickslots : null,
+        };
+
+    /// <summary>The middle entry gets the focus, so the likeliest action stands there.</summary>
+    private static InventoryLayer DetailOf(Item item)
+    {
+        var dropOne = Entry("버리기", "menu/drop", Action_Inventory_Drop);
+        return InventoryLayer.Detail(
+            item,
+            item.type switch
+            {
+                Item.ItemType.Use =>
+                [
+                    Entry("퀵슬롯 등록", "menu/quickslot", Action_Inventory_Quickslot),
+                    Entry("사용", "menu/consumable", Action_Inventory_Use),
+                    dropOne,
+                    DropUpTo(10),
+                ],
+                Item.ItemType.Ingredient => [dropOne, DropUpTo(10), DropUpTo(50)],
+                _ => [Entry("장착", "menu/equipment", Action_Inventory_Equip), dropOne],
+            }
+        );
+
+        InventoryContent Entry(string name, Sprite icon, Action<Item> action) =>
+            new(name, icon, () => Layers.WithHeld(item, () => action(item)));
+
+        InventoryContent DropUpTo(int most) =>
+            Entry(
+                LanguageText.Format("InventoryDropNText", Math.Min(Inventory.GetItemCount(item), most)),
+                "menu/drop",
+                _ => Action_Inventory_DropN(item, most)
+            );
+    }
+
+    private static void Action_Inventory_Equip(Item item)
+    {
+        PlayerEquipment.Instance.EquipItem(item);
+        Layers.Action_ViewPreviousLayer();
+    }
+
+    private static void Action_Inventory_Use(Item item)
+    {
+        PlayerGeneral.Instance.PlayerStatus.TryUse(item);
+        Layers.Action_ViewPreviousLayer();
+    }
+
+    /// <summary>Takes the first free slot. With none free, the first slot's item moves to the second.</summary>
+    private static void Action_Inventory_Quickslot(Item item)
+    {
+        var data = SaveData.Current;
+        (data.quickslot0, data.quickslot1) = (data.quickslot0, data.quickslot1) switch
+        {
+            (SaveData.NoItem, var second) => (item.id, second),
+            (var first, SaveData.NoItem) => (first, item.id),
+            var (first, _) => (item.id, first),
+        };
+        Layers.Action_ViewPreviousLayer();
+    }
+
+    private static void Action_Inventory_Drop(Item item) => Action_Inventory_DropN(item, 1);
+
+    private static void Action_Inventory_DropN(Item item, int most)
+    {
+        if (WhyNotDropped(item) is { } reason)
+        {
+            Layers.Refuse(reason);
+            return;
+        }
+
+        var count = Math.Min(Inventory.GetItemCount(item), most);
+        SpawnDrop(item, count);
+        Inventory.IncreaseItemCount(item, -count);
+        Layers.Action_ViewPreviousLayer();
+    }
+
+    private static string? WhyNotDropped(Item item) =>
+        SaveData.Current.region == SaveData.Region.Sewer ? "하수구 내에서는 아이템을 버릴 수 없습니다"
+        : item.type_detailed == Item.ItemType_Detailed.Pet ? "펫은 버릴 수 없습니다"
+        : item.type_detailed == Item.ItemType_Detailed.Skin ? "스킨은 버릴 수 없습니다"
+        : null;
+
+    [Pending]
+    private static void SpawnDrop(Item item, int count) => _ = DropSeconds;
+}

@@ -1,0 +1,8 @@
+namespace Ashgrove.Game.ItemScreen;
+
+/// <summary>The stations that cook.</summary>
+public enum CookLevel
+{
+    Campfire,
+    Cooker,
+}

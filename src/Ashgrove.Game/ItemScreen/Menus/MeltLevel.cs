@@ -1,0 +1,9 @@
+namespace Ashgrove.Game.ItemScreen;
+
+/// <summary>The stations that melt.</summary>
+public enum MeltLevel
+{
+    Brazier,
+    ElectricFurnace,
+    BlastFurnace,
+}

@@ -1,0 +1,98 @@
+namespace Ashgrove.Game.ItemScreen;
+
+/// <summary>The panel beside the list. A header goes on top, other blocks stack up from below, and the text takes what is left.</summary>
+public sealed class InfoPanel(Widget root)
+{
+    private const float PictureSize = 168;
+    private const float IngredientHeight = 56;
+
+    private float top;
+    private float bottom;
+    private Widget? textArea;
+
+    public void Show(Item item) =>
+        Header(item.sprite, item.Name).Description(ItemDescriptionMaker.MakeItemDescription(item));
+
+    /// <param name="name">A text of the locale tables, or one that is shown as it is.</param>
+    public InfoPanel Header(Sprite? picture, string name, Color? tint = null)
+    {
+        var header = Above(PictureSize);
+        AddPicture(header, picture, tint).At(Anchor.Left);
+        header.Text(name, Theme.TitleSize, align: Anchor.Left).Fill(PictureSize + Theme.Margin, 0, 0, 0);
+        return this;
+    }
+
+    /// <summary>A header that shows what becomes of something.</summary>
+    public InfoPanel Change(Sprite before, string beforeCaption, Sprite after, string afterCaption)
+    {
+        var header = Above(PictureSize + 48);
+        header.Icon("hud/next", 56, Theme.Accent).Offset = new Vector2(0, 24);
+        foreach (var (picture, caption, x) in new[] { (before, beforeCaption, -180), (after, afterCaption, 180) })
+        {
+            AddPicture(header, picture).At(Anchor.Top, x);
+            header.Value(caption).At(Anchor.Bottom, x).Sized(340, 40);
+        }
+        return this;
+    }
+
+    public InfoPanel Description(string text) => Description(() => text);
+
+    public InfoPanel Description<T>(Func<T> read, Func<T, string> format)
+    {
+        var view = root.Add(new InfoUIAutoScrollHandler { ClipsChildren = true }, "Description");
+        view.Description.Watch(read, (label, value) => label.Text = format(value));
+        textArea = view;
+        FitText();
+        return this;
+    }
+
+    /// <summary>A row for each stack, with how many are held and needed; red when too few are held.</summary>
+    public InfoPanel Ingredients(IEnumerable<ItemStack> needed)
+    {
+        var stacks = needed.ToList();
+        var block = Below(stacks.Count * (IngredientHeight + 8) - 8);
+        block.Layout = Layout.Column(8);
+        foreach (var (item, count) in stacks)
+        {
+            var held = InventoryFunctions.Instance.GetItemCount(item);
+            var row = block.Box(Theme.Control, 12).Row(IngredientHeight);
+            row.Icon(item.sprite, 48).At(Anchor.Left, 12);
+            row.Value(
+                    $"{LanguageText.GetText(item.Name)} [{held}/{count}]",
+                    color: held >= count ? Theme.Text : Theme.Danger,
+                    align: Anchor.Left
+                )
+                .Fill(76, 0, 12, 0);
+        }
+        return this;
+    }
+
+    /// <summary>Room for a block of the caller's own, under the last one that was put on top.</summary>
+    public Widget Above(float height)
+    {
+        var block = root.Group().At(Anchor.Top, 0, -top).Row(height);
+        top += height + 24;
+        FitText();
+        return block;
+    }
+
+    /// <summary>Room for a block of the caller's own, over the last one that was put below.</summary>
+    public Widget Below(float height)
+    {
+        var block = root.Group().At(Anchor.Bottom, 0, bottom).Row(height);
+        bottom += height + Theme.Gap;
+        FitText();
+        return block;
+    }
+
+    private static Image AddPicture(Widget parent, Sprite? picture, Color? tint = null)
+    {
+        var frame = parent.Box(Theme.Control).Sized(PictureSize, PictureSize);
+        frame.Icon(picture, PictureSize - 24, tint);
+        return frame;
+    }
+
+    private InfoPanel Description(Func<string> text) => Description(text, shown => shown);
+
+    private void FitText() => textArea?.Fill(0, top, 0, bottom);
+}
