@@ -64,15 +64,18 @@ internal sealed class KeyboardAndMouse(InputQueue queue)
             (position with { Y = Raylib.GetScreenHeight() - position.Y } - viewport.Min) / viewport.Size * Canvas.Size
         );
         queue.Scroll(Raylib.GetMouseWheelMove());
-        Report(Key.MouseLeft, Raylib.IsMouseButtonDown(MouseButton.Left));
-        Report(Key.MouseRight, Raylib.IsMouseButtonDown(MouseButton.Right));
-        Report(Key.MouseMiddle, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        ReadButton(Key.MouseLeft, MouseButton.Left);
+        ReadButton(Key.MouseRight, MouseButton.Right);
+        ReadButton(Key.MouseMiddle, MouseButton.Middle);
 
         var motion = Raylib.GetMouseDelta();
         if (!skipsNextMotion)
             queue.Move(motion with { Y = -motion.Y });
         skipsNextMotion &= motion == Vector2.Zero;
     }
+
+    private void ReadButton(Key key, MouseButton button) =>
+        Report(key, X11Clicks.TakePress(key) || Raylib.IsMouseButtonDown(button));
 
     private void Report(Key key, bool isDown)
     {

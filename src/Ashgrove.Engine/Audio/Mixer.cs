@@ -10,6 +10,9 @@ public sealed class Mixer : FrameSystem
     private readonly List<Voice> voices = [];
     private readonly float[] groupGains = [1, 1];
 
+    /// <summary>Ended voices whose last samples are still to be mixed. Null until a host first asks for any.</summary>
+    private List<Voice>? tails;
+
     public Mixer() => App.Current.Scenes.Unloading += () => voices.ForEach(voice => voice.Stop());
 
     public static Mixer Current => App.Current.Slot<Mixer>();
@@ -33,12 +36,22 @@ public sealed class Mixer : FrameSystem
         output.Clear();
         foreach (var voice in voices)
             voice.AddTo(output, groupGains[(int)voice.Group]);
+        foreach (var voice in tails ??= [])
+            voice.AddTo(output, groupGains[(int)voice.Group]);
+        tails.RemoveAll(static voice => voice.IsDrained);
+
         foreach (ref var sample in output)
             sample = MathF.Tanh(sample);
     }
 
     protected internal override void OnFrameStart()
     {
+        foreach (var voice in voices)
+        {
+            if (!voice.IsPlaying)
+                tails?.Add(voice);
+        }
+
         voices.RemoveAll(static voice => !voice.IsPlaying);
         foreach (var voice in voices)
             voice.Advance(Time.RealDelta);

@@ -5,24 +5,24 @@ public sealed class Voice(SoundClip clip, MixerGroup group)
 {
     private double position;
     private float lastGain = -1;
+    private bool isStopped;
 
     public SoundClip Clip => clip;
     public float Volume { get; set; } = 1;
     public float Pitch { get; set; } = 1;
     public bool Loops { get; init; }
     public bool IsPaused { get; set; }
-    public bool IsPlaying { get; private set; } = true;
+    public bool IsPlaying => !isStopped && (Loops || Elapsed < clip.Length);
 
     internal MixerGroup Group => group;
     internal float Elapsed { get; private set; }
 
-    public void Stop() => IsPlaying = false;
+    /// <summary>Whether the speakers have had all of it. They lag behind the clock by up to a buffer.</summary>
+    internal bool IsDrained => isStopped || IsPaused || !clip.IsSynthesised || position >= clip.Samples.Length;
 
-    internal void Advance(float seconds)
-    {
-        Elapsed += IsPaused ? 0 : seconds * Pitch;
-        IsPlaying &= Loops || Elapsed < clip.Length;
-    }
+    public void Stop() => isStopped = true;
+
+    internal void Advance(float seconds) => Elapsed += IsPaused ? 0 : seconds * Pitch;
 
     internal void AddTo(Span<float> output, float groupGain)
     {
@@ -30,7 +30,7 @@ public sealed class Voice(SoundClip clip, MixerGroup group)
             return;
 
         // The gain glides across the buffer, since a jump would click.
-        var gain = IsPlaying && !IsPaused ? Volume * groupGain : 0;
+        var gain = isStopped || IsPaused ? 0 : Volume * groupGain;
         var fromGain = lastGain < 0 ? gain : lastGain;
         lastGain = gain;
         var samples = clip.Samples;

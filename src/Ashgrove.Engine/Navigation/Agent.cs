@@ -4,6 +4,8 @@ namespace Ashgrove.Engine;
 public sealed class Agent : Component
 {
     private const int StepsBetweenPlans = 6;
+    private const float LongestStage = 42;
+    private const float StageLattice = 16;
 
     private Body body = null!;
     private Vector2? waypoint;
@@ -32,13 +34,8 @@ public sealed class Agent : Component
             return;
         }
 
-        if (--stepsToNextPlan < 0)
-        {
+        if (--stepsToNextPlan < 0 && TryPlan(StageTowards(destination)))
             stepsToNextPlan = StepsBetweenPlans;
-            waypoint = NavigationGrid.Current.IsStraightWalk(Position, destination)
-                ? null
-                : Scene.Slot<FlowFields>().Towards(destination).WaypointFrom(Position);
-        }
 
         var speed = MathF.Min(Speed, Position.DistanceTo(destination) / Time.PhysicsDelta);
         Velocity = Velocity.MoveTowards(
@@ -46,5 +43,23 @@ public sealed class Agent : Component
             Acceleration * Time.PhysicsDelta
         );
         body.Push(Velocity);
+    }
+
+    /// <summary>A field reaches only so far, so a long way is walked in stages. They lie on a lattice, to be shared.</summary>
+    private Vector2 StageTowards(Vector2 destination) =>
+        Position.IsWithin(LongestStage, destination)
+            ? destination
+            : Vector2.Round(Position.MoveTowards(destination, LongestStage - StageLattice) / StageLattice)
+                * StageLattice;
+
+    private bool TryPlan(Vector2 goal)
+    {
+        if (NavigationGrid.Current.IsStraightWalk(Position, goal))
+            waypoint = goal == Destination ? null : goal;
+        else if (Scene.Slot<FlowFields>().Towards(goal) is { } field)
+            waypoint = field.WaypointFrom(Position);
+        else
+            return false;
+        return true;
     }
 }

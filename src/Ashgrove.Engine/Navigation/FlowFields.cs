@@ -4,12 +4,15 @@ namespace Ashgrove.Engine;
 internal sealed class FlowFields
 {
     private const float SameGoalDistance = 1.5f;
-    private const int MostFields = 8;
+    private const int MostFields = 24;
+    private const int MostSearchesPerFrame = 2;
 
     private readonly NavigationGrid grid = NavigationGrid.Current;
     private readonly List<FlowField> fields = [];
+    private (int Frame, int Count) searches;
 
-    public FlowField Towards(Vector2 goal)
+    /// <summary>Null when a search is needed and this frame has had its share of them.</summary>
+    public FlowField? Towards(Vector2 goal)
     {
         FlowField? stalest = null;
         foreach (var field in fields)
@@ -23,6 +26,10 @@ internal sealed class FlowFields
             if (stalest is null || field.LastUsedFrame < stalest.LastUsedFrame)
                 stalest = field;
         }
+
+        searches = (Time.Frame, searches.Frame == Time.Frame ? searches.Count + 1 : 1);
+        if (searches.Count > MostSearchesPerFrame)
+            return null;
 
         if (stalest is null || fields.Count < MostFields)
             fields.Add(stalest = new FlowField(grid));

@@ -53,6 +53,15 @@ public sealed class Body : Component
 
     internal void Interpolate(float stepFraction) => Entity.DrawOffset = stepMotion * (stepFraction - 1);
 
+    internal override void OnAttached()
+    {
+        if (Entity.IsActiveInScene)
+            Entity
+                .FindAllInChildren<Collider>()
+                .FindAll(collider => collider.IsRunning)
+                .ForEach(collider => collider.JoinBody());
+    }
+
     protected override void OnEnable() => Scene.Slot<PhysicsWorld>().Bodies.Add(this);
 
     protected override void OnDisable()

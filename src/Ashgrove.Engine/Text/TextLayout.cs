@@ -105,8 +105,13 @@ internal sealed class TextLayout
             if (letters[i].Character == ' ')
                 lastSpace = i;
             width += Advance(letters[i]);
-            if (width > maxWidth + 0.01f && i > start)
-                return lastSpace > start ? (lastSpace, lastSpace + 1) : (i, i);
+            if (width <= maxWidth + 0.01f || i == start)
+                continue;
+
+            // A space that hangs over the end of the text begins no line of its own.
+            return lastSpace == letters.Count - 1 ? (lastSpace, letters.Count + 1)
+                : lastSpace > start ? (lastSpace, lastSpace + 1)
+                : (i, i);
         }
         return (letters.Count, letters.Count + 1);
     }

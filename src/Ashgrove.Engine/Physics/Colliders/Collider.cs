@@ -25,7 +25,7 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>Found when the collider is enabled.</summary>
+    /// <summary>Found when the collider is enabled, or when a body is added above it.</summary>
     public Body? Body { get; private set; }
 
     /// <summary>The pieces as they lie now, also on an inactive entity.</summary>
@@ -57,7 +57,7 @@ public abstract class Collider : Component
     internal bool NeedsPairing { get; set; }
     internal int LastPairedStep { get; set; }
     internal List<Contact> Contacts => field ??= [];
-    internal bool IsPushable => !IsTrigger && Body is { IsKinematic: false };
+    internal bool IsPushable => IsRunning && !IsTrigger && Body is { IsKinematic: false, IsRunning: true };
     internal bool IsListenedTo => Entity.HearsContacts || Body is { Entity.HearsContacts: true };
 
     /// <summary>The point itself when it lies inside.</summary>
@@ -83,6 +83,13 @@ public abstract class Collider : Component
     }
 
     public bool Ignores(Collider other) => ignored?.Contains(other) == true || other.ignored?.Contains(this) == true;
+
+    internal void JoinBody()
+    {
+        Body?.Colliders.Remove(this);
+        Body = Entity.FindInParents<Body>();
+        Body?.Colliders.Add(this);
+    }
 
     internal override void OnAttached()
     {
@@ -110,8 +117,7 @@ public abstract class Collider : Component
 
     protected override void OnEnable()
     {
-        Body = Entity.FindInParents<Body>();
-        Body?.Colliders.Add(this);
+        JoinBody();
         world = Scene.Slot<PhysicsWorld>();
         MarkChanged();
     }

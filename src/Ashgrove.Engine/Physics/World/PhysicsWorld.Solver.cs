@@ -12,22 +12,49 @@ internal sealed partial class PhysicsWorld
     /// <summary>Bodies that are farther apart than this are not pushed together within one step.</summary>
     private const float CrowdMargin = 0.05f;
 
+    /// <summary>The overlap at which a body no longer walks on into another.</summary>
+    private const float DeepestPress = 0.05f;
+
     private readonly List<(Fixture Mover, Fixture Other)> crowdPairs = [];
-    private readonly List<(Fixture Mover, Fixture Other)> wallPairs = [];
+    private readonly List<(Fixture Mover, Fixture Wall, float Gap)> wallPairs = [];
 
     private void MoveBodies()
     {
         foreach (var body in Bodies)
+            body.Shift = body.BeginStep();
+        YieldToCrowd();
+        foreach (var body in Bodies)
         {
-            var motion = body.BeginStep();
+            var motion = TakeShift(body);
             body.Move(body.IsKinematic || motion.IsWithin(SafeMove, Vector2.Zero) ? motion : Sweep(body, motion));
+        }
+    }
+
+    /// <summary>
+    /// Takes from each move what would press into a body that the last step could not clear. Otherwise the pressure of a
+    /// horde adds up towards its middle, until hundreds stand on one spot.
+    /// </summary>
+    private void YieldToCrowd()
+    {
+        foreach (var (first, second) in CollectionsMarshal.AsSpan(crowdPairs))
+        {
+            if (
+                first.Collider is not { IsPushable: true, Body: { } body }
+                || second.Collider is not { IsPushable: true, Body: { } other }
+            )
+                continue;
+
+            var share = Maths.Clamp01(-second.Shape.GapTo(first.Shape, default, out var normal) / DeepestPress);
+            body.Shift -= normal * MathF.Min(0, Vector2.Dot(body.Shift, normal)) * share;
+            other.Shift -= normal * MathF.Max(0, Vector2.Dot(other.Shift, normal)) * share;
         }
     }
 
     /// <summary>Makes a long move in short ones, sliding along whatever stands in the way.</summary>
     private Vector2 Sweep(Body body, Vector2 motion)
     {
-        GatherPairs(body, motion.Length(), clear: true);
+        wallPairs.Clear();
+        GatherPairs(body, motion.Length(), withCrowd: false);
         if (wallPairs.Count == 0)
             return motion;
 
@@ -45,14 +72,14 @@ internal sealed partial class PhysicsWorld
         crowdPairs.Clear();
         wallPairs.Clear();
         foreach (var body in Bodies)
-            GatherPairs(body, SafeMove, clear: false);
+            GatherPairs(body, SafeMove, withCrowd: true);
 
         // Walls come first and last, so that a crowd cannot squeeze anybody through one.
         PushOutOfWalls();
         foreach (var body in Bodies)
             body.Move(TakeShift(body));
-        Near(default, LayerMask.None);
 
+        FileStaleColliders();
         for (var round = 0; round < SolverRounds; round++)
             PushApart();
         foreach (var body in Bodies)
@@ -70,10 +97,8 @@ internal sealed partial class PhysicsWorld
         return shift;
     }
 
-    private void GatherPairs(Body body, float reach, bool clear)
+    private void GatherPairs(Body body, float reach, bool withCrowd)
     {
-        if (clear)
-            wallPairs.Clear();
         foreach (var collider in body.Colliders)
         foreach (var fixture in collider.IsPushable ? collider.Fixtures : [])
         foreach (var other in Near(fixture.Bounds.Expanded(reach), PartnersOf(collider)))
@@ -81,20 +106,30 @@ internal sealed partial class PhysicsWorld
             var partner = other.Collider;
             if (
                 partner.IsTrigger
-                || partner.IsPushable && (clear || partner.Id < collider.Id)
+                || partner.IsPushable && (!withCrowd || partner.Id < collider.Id)
                 || !CanMeet(collider, partner)
             )
                 continue;
+            var gap = other.Shape.GapTo(fixture.Shape, default, out _);
             if (!partner.IsPushable)
-                wallPairs.Add((fixture, other));
-            else if (other.Shape.GapTo(fixture.Shape, default, out _) < CrowdMargin)
+                AddWallPair(fixture, other, gap);
+            else if (gap < CrowdMargin)
                 crowdPairs.Add((fixture, other));
         }
     }
 
+    /// <summary>The deepest wall pushes first, or the corner of its neighbour would jolt a body at each seam.</summary>
+    private void AddWallPair(Fixture mover, Fixture wall, float gap)
+    {
+        var place = wallPairs.Count;
+        while (place > 0 && wallPairs[place - 1].Mover == mover && wallPairs[place - 1].Gap > gap)
+            place--;
+        wallPairs.Insert(place, (mover, wall, gap));
+    }
+
     private void PushOutOfWalls()
     {
-        foreach (var (mover, wall) in CollectionsMarshal.AsSpan(wallPairs))
+        foreach (var (mover, wall, _) in CollectionsMarshal.AsSpan(wallPairs))
         {
             var body = mover.Collider.Body!;
             if (wall.Shape.GapTo(mover.Shape, body.Shift, out var normal) is var gap and < 0)

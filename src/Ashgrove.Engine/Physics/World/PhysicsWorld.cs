@@ -30,6 +30,13 @@ internal sealed partial class PhysicsWorld : FrameSystem
     /// <summary>The fixtures whose bounds touch an area, as they lie now. The next call reuses the list.</summary>
     public List<Fixture> Near(Rect area, LayerMask layers)
     {
+        FileStaleColliders();
+        broadPhase.Query(area, layers, nearby);
+        return nearby;
+    }
+
+    private void FileStaleColliders()
+    {
         foreach (var collider in stale)
         {
             collider.IsStale = false;
@@ -37,8 +44,6 @@ internal sealed partial class PhysicsWorld : FrameSystem
                 broadPhase.File(fixture);
         }
         stale.Clear();
-        broadPhase.Query(area, layers, nearby);
-        return nearby;
     }
 
     protected internal override void OnPhysicsStep()

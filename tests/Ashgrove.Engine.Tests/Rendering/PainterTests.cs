@@ -1,0 +1,122 @@
+namespace Ashgrove.Engine.Tests;
+
+public sealed class PainterTests : IDisposable
+{
+    private const int VerticesPerQuad = 6;
+
+    private readonly HeadlessApp app = new();
+    private readonly Camera camera = new Entity("Camera").Add(new Camera());
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void TenThousandSpritesOfOneAtlasPageAreOneDrawCall()
+    {
+        var page = SpriteAtlas
+            .Shared.Sprites.Values.Where(sprite => sprite.Texture == Sprite.White.Texture && sprite.Slices == default)
+            .ToList();
+        for (var i = 0; i < 10_000; i++)
+        {
+            var view = Add(Rng.InsideUnitCircle * 6);
+            (view.Sprite, view.Order, view.Shading) = (
+                Rng.Pick(page),
+                i % 7,
+                i % 2 == 0 ? Shading.Lit : Shading.Additive
+            );
+        }
+
+        var list = Paint();
+
+        Assert.Equal((1, 10_000 * VerticesPerQuad), (list.Batches.Length, list.Vertices.Length));
+    }
+
+    [Fact]
+    public void SpritesAreDrawnByLayerThenOrderThenAge()
+    {
+        (sbyte Layer, int Order, int Place)[] sprites = [(1, -5, 4), (0, 3, 2), (0, 3, 3), (-2, 900, 0), (0, -1, 1)];
+        foreach (var (layer, order, place) in sprites)
+        {
+            var view = Add(new(place, 0));
+            (view.SortingLayer, view.Order) = ((SortingLayer)layer, order);
+        }
+
+        Assert.Equal([0, 1, 2, 3, 4], Quads().Select(quad => quad.Center.X));
+    }
+
+    [Theory]
+    [InlineData(0, 10, 0, true)]
+    [InlineData(0, 0, 10, false)]
+    [InlineData(90, 0, 10, true)]
+    [InlineData(90, 10, 0, false)]
+    [InlineData(30, 6, 10.5f, true)]
+    public void CullingFollowsTheTurnOfTheCamera(float rotation, float x, float y, bool isDrawn)
+    {
+        camera.Entity.Rotation = rotation;
+        Add(new(x, y));
+
+        Assert.Equal(isDrawn, Quads().Count == 1);
+        Assert.Equal(isDrawn, camera.Sees(new(x, y)));
+        Shapes.AssertNear(new(x, y), camera.CanvasToWorld(camera.WorldToCanvas(new(x, y))));
+    }
+
+    [Fact]
+    public void ATilemapDrawsOnlyWhatIsInViewOrOverhangsIt()
+    {
+        var map = new Entity("Map").Add(new Tilemap(1));
+        map[-1, -1] = map[100, 0] = new Tile(Sprite.White);
+        map[-14, 0] = new Tile(Sprite.White with { Size = new(8) });
+
+        Assert.Equal([-0.5f, -13.5f], Quads().Select(quad => MathF.Round(quad.Center.X, 2)));
+    }
+
+    [Fact]
+    public void SlicesKeepTheirBordersAndTilesAreCutAtTheEdge()
+    {
+        var sliced = new Entity("Sliced").Add(
+            new SpriteView(Sprite.White with { Slices = new(0.25f) }) { Size = new(4, 2) }
+        );
+        Assert.Equal([0.25f, 3.5f, 0.25f], Quads().Take(3).Select(quad => quad.Width));
+
+        sliced.Enabled = false;
+        new Entity("Tiled").Add(new SpriteView(Sprite.White) { Size = new(2.5f, 1), IsTiled = true });
+        Assert.Equal([1, 1, 0.5f], Quads().Select(quad => quad.Width));
+    }
+
+    [Fact]
+    public void TexturesAndLightsAreDrawnBeforeThePassesThatReadThem()
+    {
+        var picture = Texture.RenderTarget(64, 64);
+        var minimap = new Entity("Minimap").Add(new Camera { Target = picture });
+        new Entity("Sun").Add(new GlobalLight());
+
+        Assert.Equal(
+            [minimap.LightBuffer, picture, camera.LightBuffer, null, null],
+            Paint().Passes.ToArray().Select(pass => pass.Target)
+        );
+    }
+
+    [Fact]
+    public void NoTwoDrawingsShareAtlasPixels()
+    {
+        foreach (var page in SpriteAtlas.Shared.Sprites.Values.GroupBy(sprite => sprite.Texture))
+        {
+            var areas = page.Select(sprite => Rect.FromCorners(sprite.Uv.Min, sprite.Uv.Max)).ToList();
+            Assert.All(areas, area =>
+                Assert.True(area is { X: > 0, Y: > 0, Max: { X: < 1, Y: < 1 } } && areas.Count(area.Overlaps) == 1)
+            );
+        }
+    }
+
+    private static SpriteView Add(Vector2 position) =>
+        new Entity("Sprite") { Position = position }.Add(new SpriteView(Sprite.White));
+
+    private DrawList Paint() => FramePainter.Paint(app.App);
+
+    private List<Rect> Quads() =>
+        [
+            .. Paint()
+                .Vertices.ToArray()
+                .Chunk(VerticesPerQuad)
+                .Select(quad => Rect.FromCorners(quad[0].Position, quad[2].Position)),
+        ];
+}
