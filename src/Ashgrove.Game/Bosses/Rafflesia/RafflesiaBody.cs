@@ -7,6 +7,9 @@ public sealed class RafflesiaBody : NormalBossDefault
     private const int TentacleCount = 6;
     private const float BugSeconds = 10;
 
+    /// <summary>The petals reach farther than the collider, and must not hide whom they have caught.</summary>
+    private const int BelowPlayer = 1 - BossParts.Order;
+
     private readonly List<Entity> tentacles = [];
     private Routine? pull;
 
@@ -28,9 +31,9 @@ public sealed class RafflesiaBody : NormalBossDefault
         leaves.SortingLayer = SortingLayers.Decals;
         leaves.Entity.Add(new Sway(0.2f) { Degrees = 3 });
         Shadow
-            .Attach(BossParts.AddSprite(root, "rafflesia", order: 1))
+            .Attach(BossParts.AddSprite(root, "rafflesia", BelowPlayer))
             .Entity.Add(new Sway(0.45f) { Swell = new(0.035f), Degrees = 2 });
-        BossParts.AddSprite(root, "rafflesia_maw", order: 2).Entity.Add(new Sway(0.9f) { Swell = new(0.09f) });
+        BossParts.AddSprite(root, "rafflesia_maw", BelowPlayer + 1).Entity.Add(new Sway(0.9f) { Swell = new(0.09f) });
     }
 
     public void StartPullingPlayer()

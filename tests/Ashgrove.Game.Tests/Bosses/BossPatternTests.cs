@@ -1,0 +1,156 @@
+using Difficulty = Ashgrove.Game.Saves.SaveData.Difficulty;
+
+namespace Ashgrove.Game.Tests.Bosses;
+
+public class BossPatternTests
+{
+    [Fact]
+    public void TheGiantAngersOneHitLateAndAnEliteFeedsTwentyTimes()
+    {
+        using var arena = new BossArena();
+        var health = arena.Spawn(RandomClassicBossType.Giant, level: 10, distance: 2);
+        var giant = health.Entity.Get<Giant>();
+        Assert.Equal(BossBalance.Current.Giant.MaxHp[0] * 1.45f, health.MaxHp, tolerance: 0.01f);
+
+        health.GainDamage(health.MaxHp * 0.9f);
+        Assert.False(giant.isAngry);
+        health.GainDamage(1);
+        Assert.True(giant.isAngry);
+
+        var (heals, blows) = (0, 0);
+        health.OnDamaged += () => heals++;
+        giant.Fists.Struck += () => blows++;
+        arena.Survive(until: () => blows > 22, withinSeconds: 90);
+        Assert.Equal(20, heals);
+        Assert.InRange(health.Hp / health.MaxHp, 0.5f, 0.6f);
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Normal, 4, 22)]
+    [InlineData(Difficulty.Normal, 10, 32)]
+    [InlineData(Difficulty.Apocalypse, 10, 58)]
+    public void TheHedgehogRunsThenShootsItsVolleys(Difficulty difficulty, int level, int needles)
+    {
+        using var arena = new BossArena(difficulty);
+        arena.Spawn(RandomClassicBossType.Hedgehog, level, distance: 40);
+        arena.Game.Run(2);
+        Assert.Empty(arena.Running<HedgehogNiddle>());
+        arena.Game.Run(1);
+        Assert.Equal(needles, arena.Running<HedgehogNiddle>().Count);
+    }
+
+    [Fact]
+    public void ANeedleHurtsThroughThePlayersProtectionButNotThroughAWall()
+    {
+        using var arena = new BossArena();
+        var wall = new Entity("Wall") { Layer = Layers.Static, Position = BossArena.Center + new Vector2(2, 0) };
+        wall.Add(new BoxCollider(0.4f, 4));
+        arena.Player.PlayerStatus.ExtendHitCoolDown(10);
+
+        Shoot(from: new(4, 0));
+        Assert.Equal(100, arena.Data.hp);
+        Shoot(from: new(-4, 0));
+        Assert.InRange(arena.Data.hp, 90, 99);
+        Assert.Empty(arena.Running<HedgehogNiddle>());
+
+        void Shoot(Vector2 from)
+        {
+            ObjectPoolManager
+                .Spawn<HedgehogNiddle>(HedgehogNiddle.Template.Name, default)
+                .Init(BossArena.Center + from, (-from).Angle);
+            arena.Game.Run(0.7f);
+        }
+    }
+
+    [Fact]
+    public void TheCentipedesBodyFollowsItsHeadAndAChampionShrugsOffBursts()
+    {
+        using var arena = new BossArena();
+        var health = arena.Spawn(RandomClassicBossType.Centipede, level: 15);
+        var end = Time.Now + 6;
+        arena.Survive(until: () => Time.Now > end);
+        var segments = health.Entity.Get<CentipedeBody>().Segments;
+        Assert.All(segments.Zip(segments.Skip(1)), pair =>
+            Assert.InRange(pair.First.Position.DistanceTo(pair.Second.Position), 0.48f, 0.51f)
+        );
+
+        for (var burst = 1; burst <= 2; burst++)
+        {
+            foreach (var segment in segments)
+                new Strike(500, 0, 0, 0).Hit(segment.Get<IEnemyDamageable>());
+            Assert.Equal(1 - 0.03f * burst, health.Hp / health.MaxHp, tolerance: 0.001f);
+            arena.Game.Run(0.12f);
+        }
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Normal, 86.5f)]
+    [InlineData(Difficulty.Apocalypse, 83)]
+    public void OnlyTheFirstSegmentBitesInFull(Difficulty difficulty, float hpLeft)
+    {
+        using var arena = new BossArena(difficulty);
+        var centipede = (ICentipede)arena.Spawn(RandomClassicBossType.Centipede);
+        centipede.RequestDamage(10, default);
+        centipede.RequestDamage(10, default);
+        Assert.Equal(hpLeft, arena.Data.hp, tolerance: 0.01f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheEagleCarriesThePlayerOffAndTheCameraAlwaysComesBack(bool diesDuringTheDrop)
+    {
+        using var arena = new BossArena();
+        var view = arena.Player.PlayerCameraFunctions;
+        var health = arena.Spawn(RandomClassicBossType.Eagle);
+        var talons = health.Entity.Get<EagleTalons>();
+        arena.Survive(until: () => talons.IsSnatched);
+        var caughtAt = arena.Player.Position;
+        health.GainDamage(100);
+        Assert.Equal(health.MaxHp, health.Hp);
+
+        arena.Survive(until: () => !talons.IsSnatched);
+        arena.Game.Run(0.2f);
+        Assert.True(view.GetCameraSize() > 11 && arena.Player.Position.DistanceTo(caughtAt) > 8);
+        if (diesDuringTheDrop)
+            health.GainDamage(health.MaxHp);
+        arena.Game.Run(1);
+
+        Assert.Equal(view.OriginalSize, view.GetCameraSize(), tolerance: 0.01f);
+        Assert.Equal(diesDuringTheDrop, arena.Data.hp > 90);
+    }
+
+    [Theory]
+    [InlineData(1, false, 6, 1)]
+    [InlineData(5, true, 7, 0)]
+    [InlineData(10, false, 7, 4)]
+    public void TentaclesDragPoisonAndFeedTheFlower(int level, bool hasGasMask, int tentacles, int poison)
+    {
+        using var arena = new BossArena();
+        var health = arena.Spawn(RandomClassicBossType.Rafflesia, level);
+        var buffs = arena.Player.PlayerBuffManager;
+        if (hasGasMask)
+            buffs.ApplyBuff(BuffEnum.GasMask, 60, 1);
+        health.GainDamage(2000);
+
+        arena.Survive(until: () => health.MaxHp - health.Hp < 1700, withinSeconds: 10);
+
+        Assert.Equal(tentacles, health.Entity.Get<RafflesiaBody>().TentacleList.Count);
+        Assert.Equal(poison, buffs.GetActiveBuffLevel(BuffEnum.Poison));
+        Assert.InRange(arena.Player.Position.DistanceTo(health.Position), 1.7f, 4);
+    }
+
+    [Fact]
+    public void OnApocalypseTheFlowerBreedsBugsThatLeaveOneWeb()
+    {
+        using var arena = new BossArena(Difficulty.Apocalypse);
+        arena.Spawn(RandomClassicBossType.Rafflesia, distance: 60);
+        arena.Game.Run(12);
+        var bug = Assert.Single(arena.Running<FBossBug>());
+        Assert.InRange(bug.Position.DistanceTo(BossArena.Center), 50, 57);
+
+        new Strike(1000, 0, 0, 0).Hit(bug);
+        new Strike(1000, 0, 0, 0).Hit(bug);
+        Assert.Single(arena.Running<SpiderWeb>());
+    }
+}
