@@ -16,3 +16,9 @@ dotnet "$(built Ashgrove.Tools)" check
 
 echo "== Tests"
 dotnet test Ashgrove.slnx --configuration Release --no-build -nodeReuse:false
+
+if [[ $(uname) == Linux ]]; then
+  echo "== Window"
+  tools/scripts/window-test.sh
+  env -u DISPLAY dotnet "$(built Ashgrove.Tools)" play --small tools/plays/real-input.play
+fi

@@ -7,6 +7,7 @@ namespace Ashgrove.Desktop;
 public sealed class GameWindow : IDisposable
 {
     private readonly GpuRenderer renderer;
+    private KeyboardAndMouse? input;
 
     /// <exception cref="StartupException">There is no display, no OpenGL 3.3 or no Korean font.</exception>
     public GameWindow(int width, int height, bool antiAliasing = false)
@@ -26,7 +27,7 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>The part of the window that shows the game, in the units of the mouse's position.</summary>
-    internal static Rect Viewport => Letterbox(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+    private static Rect Viewport => Letterbox(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
 
     /// <summary>Draws the app's scene. It appears when <see cref="Present"/> is called.</summary>
     public void Draw(App app)
@@ -36,6 +37,21 @@ public sealed class GameWindow : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         renderer.Submit(list, Letterbox(new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())), Time.Now);
     }
+
+    /// <summary>Passes on the events that have come since the last call. A window serves one queue for all its life.</summary>
+    public void ReadInput(InputQueue queue)
+    {
+        Raylib.PollInputEvents();
+        (input ??= new KeyboardAndMouse(queue)).Read(Viewport, Raylib.IsWindowFocused());
+    }
+
+    /// <summary>The pixel of the desktop that shows a point of the canvas.</summary>
+    public Vector2 ToDesktop(Vector2 point) =>
+        Raylib.GetWindowPosition()
+        + Viewport.Min
+        + point with { Y = Canvas.Size.Y - point.Y } / Canvas.Size * Viewport.Size;
+
+    public void Focus() => Raylib.SetWindowFocused();
 
     public void Present() => Raylib.SwapScreenBuffer();
 

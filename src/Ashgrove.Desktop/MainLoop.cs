@@ -7,8 +7,8 @@ namespace Ashgrove.Desktop;
 /// <summary>Steps and draws an app until it, the window or the system asks to end.</summary>
 internal sealed class MainLoop(App app, GameWindow window, Speakers speakers)
 {
-    private readonly KeyboardAndMouse input = new(app.InputQueue);
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private TimeSpan lastFrame;
     private bool isFullScreen;
 
     public void Run()
@@ -17,20 +17,27 @@ internal sealed class MainLoop(App app, GameWindow window, Speakers speakers)
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInstead);
         using var _ = app.Enter();
 
-        for (var lastFrame = clock.Elapsed; !app.IsQuitRequested; )
-        {
-            var frameStart = clock.Elapsed;
-            app.Step((float)(frameStart - lastFrame).TotalSeconds);
-            lastFrame = frameStart;
-            ApplyFullScreen();
+        RunFrame();
+        Log.Info(
+            $"The first screen appeared after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms."
+        );
+        while (!app.IsQuitRequested)
+            RunFrame();
+    }
 
-            // Frames can be slow, and a click between two polls would be lost.
-            Poll();
-            window.Draw(app);
-            Poll();
-            window.Present();
-            PollUntil(frameStart + TimeSpan.FromSeconds(1.0 / app.Display.TargetFrameRate));
-        }
+    private void RunFrame()
+    {
+        var frameStart = clock.Elapsed;
+        app.Step((float)(frameStart - lastFrame).TotalSeconds);
+        lastFrame = frameStart;
+        ApplyFullScreen();
+
+        // Frames can be slow, and a click between two polls would be lost.
+        Poll();
+        window.Draw(app);
+        Poll();
+        window.Present();
+        PollUntil(frameStart + TimeSpan.FromSeconds(1.0 / app.Display.TargetFrameRate));
     }
 
     private void QuitInstead(PosixSignalContext signal)
@@ -47,10 +54,10 @@ internal sealed class MainLoop(App app, GameWindow window, Speakers speakers)
 
     private void Poll()
     {
-        Raylib.PollInputEvents();
+        window.ReadInput(app.InputQueue);
         if (Raylib.WindowShouldClose())
             app.Quit();
-        input.Read(GameWindow.Viewport, Raylib.IsWindowFocused());
+
         speakers.Feed(app.Slot<Mixer>());
     }
 

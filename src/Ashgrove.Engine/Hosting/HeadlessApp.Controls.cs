@@ -2,9 +2,12 @@ namespace Ashgrove.Engine;
 
 public partial class HeadlessApp
 {
-    /// <summary>What every visible label says, without its tags.</summary>
+    /// <summary>What every visible label and text field says, without its tags.</summary>
     public IEnumerable<string> VisibleTexts =>
-        VisibleWidgets().OfType<Label>().Select(label => RichText.Plain(label.Text));
+        VisibleWidgets()
+            .OfType<Label>()
+            .Select(label => RichText.Plain(label.Text))
+            .Concat(VisibleWidgets().OfType<TextField>().Select(each => each.Text));
 
     /// <summary>The visible widgets whose entity has this name, or that say this text.</summary>
     public IEnumerable<Widget> FindControls(string nameOrText) =>
@@ -15,13 +18,20 @@ public partial class HeadlessApp
 
     public bool Shows(string text) => VisibleTexts.Any(shown => shown.Contains(text));
 
-    /// <summary>Scrolls to a control, points at it and clicks. Throws when it is missing or covered.</summary>
-    public void Click(string nameOrText)
+    /// <summary>Scrolls to a control and gives its centre on the canvas. Throws when it is missing or covered.</summary>
+    public Vector2 Reach(string nameOrText)
     {
         var control = FindControls(nameOrText).LastOrDefault(IsReachable)
             ?? throw new InvalidOperationException($"No control '{nameOrText}' can be clicked.");
+
+        // The search may have scrolled on to other candidates.
         IsReachable(control);
-        App.InputQueue.PointAt(control.CanvasArea.Center);
+        return control.CanvasArea.Center;
+    }
+
+    public void Click(string nameOrText)
+    {
+        App.InputQueue.PointAt(Reach(nameOrText));
         Step();
         Tap(Key.MouseLeft);
     }

@@ -29,8 +29,9 @@ public sealed partial class CommandSystem : Manager<CommandSystem>
 
         if (!IsEnvironmentAllowed(environment))
         {
-            var current = Session.IsSinglePlayer ? "싱글플레이" : "멀티플레이";
-            Log.Error($"[CommandSystem] 현재 환경({current})에서 실행할 수 없는 명령어입니다: {text}");
+            Log.Error(
+                $"[CommandSystem] 현재 환경({(Session.IsSinglePlayer ? "싱글플레이" : "멀티플레이")})에서 실행할 수 없는 명령어입니다: {text}"
+            );
         }
         else if (Session.IsSinglePlayer || MCommandSyncer.Instance.TryExecuteCommand(text, scope))
             Run(leaf, args);

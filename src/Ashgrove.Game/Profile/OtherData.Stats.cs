@@ -2,7 +2,7 @@ namespace Ashgrove.Game.Profile;
 
 public sealed partial class OtherData
 {
-    public float GetStatsValue(string name) => RequireStat(name, "0이 반환됩니다.")?.value ?? 0;
+    public float GetStatsValue(string name) => RequireStat(name, logLine: "0이 반환됩니다.")?.value ?? 0;
 
     public void IncreaseStatsValue(string name, float increaseAmount, bool checkCheatMode = true) =>
         StatToChange(name, checkCheatMode)?.value += increaseAmount;
@@ -30,14 +30,14 @@ public sealed partial class OtherData
     private Stat? StatToChange(string name, bool checkCheatMode) =>
         checkCheatMode && SaveData.Existing is { isCheatEnabled: true }
             ? null
-            : RequireStat(name, "작업이 수행되지 않습니다.");
+            : RequireStat(name, logLine: "작업이 수행되지 않습니다.");
 
-    private Stat? RequireStat(string name, string consequence)
+    private Stat? RequireStat(string name, string logLine)
     {
         var stat = FindStat(name);
         if (stat is null)
             Log.Error(
-                $"{name}에 대한 통계 수치를 찾을 수 없습니다. {consequence} InitializeStatsValue에서 통계치를 정의하세요."
+                $"{name}에 대한 통계 수치를 찾을 수 없습니다. {logLine} InitializeStatsValue에서 통계치를 정의하세요."
             );
         return stat;
     }

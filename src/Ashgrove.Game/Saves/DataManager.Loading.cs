@@ -43,7 +43,7 @@ public sealed partial class DataManager
         if (Choices.GetInt(TempKeys.IsNewGame) == 1)
         {
             var world = NewWorld.InitializeData();
-            TryReplaceSlot(world, "새 싱글플레이 슬롯 초기화에 실패했습니다.");
+            TryReplaceSlot(world, logLine: "새 싱글플레이 슬롯 초기화에 실패했습니다.");
             return world;
         }
 
@@ -51,7 +51,7 @@ public sealed partial class DataManager
         if (loaded is not { isClientSaveData: true })
             return loaded;
         Log.Warning("[DataManager] 싱글플레이에서 클라이언트 데이터 감지. 새 데이터를 생성합니다.");
-        return TryReplaceSlot(NewWorld.InitializeData(), "잘못된 싱글플레이 슬롯 삭제에 실패했습니다.");
+        return TryReplaceSlot(NewWorld.InitializeData(), logLine: "잘못된 싱글플레이 슬롯 삭제에 실패했습니다.");
     }
 
     private static SaveData? LoadHost()
@@ -61,13 +61,13 @@ public sealed partial class DataManager
             return loaded;
         if (loaded is not null)
             Log.Warning("[DataManager] 호스트에서 클라이언트 데이터 감지. 새 데이터를 생성합니다.");
-        return TryReplaceSlot(NewWorld.InitializeData(), "멀티 호스트 슬롯 초기화에 실패했습니다.");
+        return TryReplaceSlot(NewWorld.InitializeData(), logLine: "멀티 호스트 슬롯 초기화에 실패했습니다.");
     }
 
     private static SaveData? LoadSelectedSlot() =>
         DataSystem.Load<SaveData>(SaveIntegritySystem.GetSaveFileName(SelectedSlot));
 
-    private static SaveData? TryReplaceSlot(SaveData world, string failure)
+    private static SaveData? TryReplaceSlot(SaveData world, string logLine)
     {
         var name = SaveIntegritySystem.GetSaveFileName(world.saveID);
         if (DataSystem.Load<SaveData>(name) is null && !DataSystem.SetAside(name))
@@ -75,7 +75,7 @@ public sealed partial class DataManager
 
         if (!DataSystem.DeleteSlot(world.saveID))
         {
-            Log.Error($"[DataManager] {failure} slot={world.saveID}");
+            Log.Error($"[DataManager] {logLine} slot={world.saveID}");
             return null;
         }
         DataSystem.SaveSlot(world, world.saveID);

@@ -30,6 +30,11 @@ public abstract class AttackDefault : Component
 
     protected Item.RangedData Ranged => weapon.rangedData;
     protected Vector2 Muzzle => Player.Entity.ToWorld(Ranged.shootPointFix);
+
+    /// <summary>Where a projectile begins: at the muzzle, unless that pokes through a wall.</summary>
+    protected Vector2 LaunchPoint =>
+        Physics.IsBlocked(Player.Position, Muzzle, Targets.ShotStoppers) ? Player.Position : Muzzle;
+
     protected float CooldownShare => cooldownLength > 0 ? Maths.Clamp01(cooldownTimer / cooldownLength) : 0;
     protected SkinAttackEffectOverride Skin => SkinAttackEffectOverride.For(weapon);
 
@@ -127,11 +132,11 @@ public abstract class AttackDefault : Component
         );
         if (Session.IsSinglePlayer)
             ObjectPoolManager
-                .Spawn<Arrow>(pool, Muzzle, Player.Entity.Rotation)
+                .Spawn<Arrow>(pool, LaunchPoint, Player.Entity.Rotation)
                 .Fly(strike, hits, range, Ranged.ammoItem!, attaches);
         else
             MPlayerAttackVisualSync.Local?.RequestPickupProjectileVisual(
-                Muzzle,
+                LaunchPoint,
                 Player.Entity.Rotation,
                 range,
                 strike.Damage,

@@ -36,14 +36,4 @@ internal sealed partial class ScriptVerbs
     }
 
     public void Language(int languageId) => OtherData.Current.SetSettingsValue(SettingKeys.LanguageId, languageId);
-
-    /// <summary>Prints fields of the world's record: <c>print hp playerPos</c>.</summary>
-    public void Print(string[] fields)
-    {
-        foreach (var name in fields)
-        {
-            var field = typeof(SaveData).GetField(name) ?? throw new FormatException($"A save has no field '{name}'.");
-            output.WriteLine($"{name} = {field.GetValue(game.Data)}");
-        }
-    }
 }

@@ -44,6 +44,7 @@ public static class DataSystem
         }
         catch (Exception exception)
         {
+            // Not translated: a log line.
             var problem =
                 exception is FormatException
                     ? "파일 복호화 중 형식 오류가 발생했습니다."

@@ -31,7 +31,11 @@ public sealed class Attack_Flamethrower : AttackDefault
         lastFlameTime = Time.Now;
         Spread.Standing -= Spread.Recoil;
         ObjectPoolManager
-            .Spawn<Flame>(Skin.altPoolKey ?? Flame.Template.Name, Muzzle, Player.Entity.Rotation + Spread.RandomAngle())
+            .Spawn<Flame>(
+                Skin.altPoolKey ?? Flame.Template.Name,
+                LaunchPoint,
+                Player.Entity.Rotation + Spread.RandomAngle()
+            )
             .Init(BaseStrike);
         return true;
     }

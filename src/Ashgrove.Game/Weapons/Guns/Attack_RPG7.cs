@@ -11,7 +11,7 @@ public class Attack_RPG7 : Attack_Ranged
 
     protected override void Fire()
     {
-        RocketSet.Launch(Muzzle, Player.Entity.Rotation, Blast, OnRocketExploded);
+        RocketSet.Launch(LaunchPoint, Player.Entity.Rotation, Blast, OnRocketExploded);
         Player.PlayerStatus.SoftKnockbackPlayer(PlayerKnockbackPower, 0.5f);
     }
 

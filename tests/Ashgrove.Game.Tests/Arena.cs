@@ -1,0 +1,90 @@
+namespace Ashgrove.Game.Tests;
+
+/// <summary>A new game whose player stands alone on open ground beyond the map, facing up.</summary>
+public abstract class Arena : IDisposable
+{
+    protected Arena(GameStart? start = null)
+    {
+        Game = HeadlessGame.Start(start);
+        (ZombieSpawner.Instance.debug_NaturalZombieSpawn, ZombieSpawner.Instance.debug_WaveZombieSpawn) = (
+            false,
+            false
+        );
+        Player.Teleport(Origin, rotation: 0);
+        Game.RunUntil(() => Input.CursorLocked);
+        Game.Step(2);
+    }
+
+    protected static Vector2 Origin => new(-600, -600);
+    protected static PlayerGeneral Player => PlayerGeneral.Instance;
+    protected static PlayerBuffManager Buffs => Player.PlayerBuffManager;
+    protected static InventoryFunctions Inventory => InventoryFunctions.Instance;
+
+    /// <summary>Where the player is, from where he began.</summary>
+    protected static Vector2 Walked => Player.Position - Origin;
+
+    protected HeadlessGame Game { get; }
+    protected SaveData Data => Game.Data;
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected static void Equip(Item item)
+    {
+        Inventory.IncreaseItemCount(item, 1);
+        PlayerEquipment.Instance.EquipItem(item);
+    }
+
+    protected static Target AddTarget(float x, float y)
+    {
+        var entity = new Entity("Target")
+        {
+            Position = Origin + new Vector2(x, y),
+            Layer = Layers.Zombie,
+            Tag = Tags.Zombie,
+        };
+        entity.Add(new CircleCollider(0.38f));
+        return entity.Add(new Target());
+    }
+
+    /// <summary>A thin wall across the player's way.</summary>
+    protected static void AddWall(float y) =>
+        new Entity("Wall") { Position = Origin + new Vector2(0, y), Layer = Layers.Static }.Add(
+            new BoxCollider(40, 0.1f)
+        );
+
+    protected void Hold(Key key, float seconds)
+    {
+        Game.Hold(key);
+        Game.Run(seconds);
+        Game.Release(key);
+        Game.Step();
+    }
+
+    /// <summary>A zombie that stands still and notes its wounds.</summary>
+    protected sealed class Target : Component, IEnemyDamageable, IZombieContact
+    {
+        public const float TouchDamage = 10;
+
+        public List<float> Wounds { get; } = [];
+        public bool DiesAtOnce { get; set; }
+
+        public float OnPlayerHit(PlayerStatus status) => TouchDamage;
+
+        public void GainDamage(
+            float damage,
+            float knockBackPower,
+            float knockBackTime,
+            float stunTime,
+            IEnemyDamageable.AttackProperties attackProperties,
+            Vector2? damagePos
+        )
+        {
+            Wounds.Add(damage);
+            Entity.Active = !DiesAtOnce;
+        }
+    }
+}

@@ -1,0 +1,51 @@
+namespace Ashgrove.Game.Tests.Player;
+
+public class DeathTests() : Arena(new GameStart { Difficulty = SaveData.Difficulty.Hard })
+{
+    private static bool SlotIsTaken => DataSystem.Exists(SaveIntegritySystem.GetSaveFileName(1));
+
+    [Fact]
+    public void RevivalCostsTwentyThenFortyAndTheThirdDeathIsFinal()
+    {
+        OtherData.Current.coin = 100;
+        foreach (var coinsLeft in (int[])[80, 40])
+        {
+            Die();
+            Game.Click(LanguageText.GetText("부활"));
+            Assert.Equal((coinsLeft, 100f), (OtherData.Current.coin, Data.hp));
+        }
+
+        Die();
+        Assert.Equal((SceneNames.MainMenu, false), (Game.Scene.Name, SlotIsTaken));
+    }
+
+    [Fact]
+    public void NeitherAnEmptyPurseNorEscapeNorAReloadBringsThePlayerBack()
+    {
+        Die();
+        Game.Click(LanguageText.GetText("부활"));
+        Game.Tap(Key.Escape);
+        Assert.True(UICanvasManager.IsShowing(Screens.GameOver));
+
+        Game.SaveAndReload();
+        Game.Step(2);
+        Assert.True(UICanvasManager.IsShowing(Screens.GameOver));
+    }
+
+    [Fact]
+    public void GivingUpOnDayTenPaysThirtyCoinsAndFreesTheSlot()
+    {
+        Data.day = 10;
+        Die();
+
+        Game.Click(LanguageText.GetText("포기"));
+
+        Assert.Equal((30, false), (DataSystem.Load<OtherData>(OtherDataManager.FileName)!.coin, SlotIsTaken));
+    }
+
+    private void Die()
+    {
+        Data.hp = 0;
+        Game.Step(2);
+    }
+}

@@ -1,0 +1,80 @@
+namespace Ashgrove.Game.Tests.Player;
+
+public class MovementTests : Arena
+{
+    [Theory]
+    [InlineData(30, Key.W, 0, 0, 4)]
+    [InlineData(60, Key.W, 90, -4, 0)]
+    [InlineData(60, Key.D, 90, 0, 4)]
+    public void ThePlayerWalksFourUnitsASecondRelativeToHisFacing(
+        int frameRate,
+        Key key,
+        float facing,
+        float x,
+        float y
+    )
+    {
+        (Game.FrameSeconds, Player.Entity.Rotation) = (1f / frameRate, facing);
+
+        Hold(key, 1);
+
+        Assert.InRange(Walked.DistanceTo(new(x, y)), 0, 0.1f);
+    }
+
+    [Fact]
+    public void DiagonalsAreNoFasterAndSlideAlongWalls()
+    {
+        AddWall(y: 1);
+        Game.Hold(Key.D);
+
+        Hold(Key.W, 1);
+
+        Assert.InRange(Walked.DistanceTo(new(4 / MathF.Sqrt(2), 0.6f)), 0, 0.1f);
+    }
+
+    [Fact]
+    public void TheMouseTurnsTheViewAlsoAfterTwoMenusInARow()
+    {
+        foreach (var screen in (Screens[])[Screens.Pause, Screens.GameOver, Screens.Play])
+        {
+            UICanvasManager.Show(screen);
+            Game.Step(2);
+            Game.App.InputQueue.Move(new Vector2(100, 0));
+            Game.Step();
+        }
+
+        Assert.Equal(-100 * PlayerRotation.DegreesPerCount, Camera.Main!.Entity.Rotation, 0.001f);
+    }
+
+    [Fact]
+    public void TheDashSuitHasThreeChargesThatReturnEveryEightSeconds()
+    {
+        Equip(Catalogue.Item(ItemIds.EnergySuitS2));
+        var charges = PlayerEnergySuitManager.Instance.CurrentCharges!;
+        Game.Step(2);
+
+        for (var i = 0; i < 4; i++)
+            Hold(Key.Space, 0.25f);
+        Assert.InRange(Walked.Y, 3 * 2.6f, 3 * 3);
+
+        Game.Run(6.5f);
+        Assert.Equal(0, charges.Charges);
+        Game.Run(1);
+        Assert.Equal(1, charges.Charges);
+        Game.Run(8);
+        Assert.Equal(2, charges.Charges);
+    }
+
+    [Fact]
+    public void ADashPassesZombiesButNoWall()
+    {
+        Equip(Catalogue.Item(ItemIds.EnergySuitS2));
+        AddTarget(0, 1);
+        AddWall(y: 2.4f);
+        Game.Step(2);
+
+        Hold(Key.Space, 0.3f);
+
+        Assert.Equal(2, Walked.Y, 0.01f);
+    }
+}

@@ -1,0 +1,88 @@
+using static Ashgrove.Game.Player.Buff;
+
+namespace Ashgrove.Game.Tests.Player;
+
+public class StatusTests : Arena
+{
+    [Fact]
+    public void ATouchHurtsPushesSlowsAndThenProtects()
+    {
+        var zombie = AddTarget(0, 0.7f);
+        Game.Run(0.1f);
+        Assert.Equal(100 - Target.TouchDamage, Data.hp, 0.1f);
+        Assert.True(Walked.Y < -0.4f && Buffs.HasBuff(BuffEnum.Decel));
+
+        zombie.Position = Player.Position + new Vector2(0, 0.7f);
+        Game.Run(1.3f);
+        Assert.Equal(100 - Target.TouchDamage, Data.hp, 1f);
+        Game.Run(0.2f);
+        Assert.Equal(100 - 2 * Target.TouchDamage, Data.hp, 1f);
+    }
+
+    [Fact]
+    public void HungerStarvesAndFoodHeals()
+    {
+        var food = Catalogue.Item(ItemIds.CannedFood);
+        (Data.hunger, Data.hp) = (0, 50);
+        Game.Run(2);
+        Assert.Equal(50 - 2 * PlayerBalance.Current.hpDecreaseAmountWhenStarving, Data.hp, 0.01f);
+
+        var starved = Data.hp;
+        Assert.True(Player.PlayerStatus.TryUse(food));
+        Game.Run(1);
+        Assert.True(Data.hp > starved && Data.hunger > 0);
+        Assert.Equal(3, Inventory.GetItemCount(food));
+    }
+
+    [Theory]
+    [InlineData(49, 1, 49)]
+    [InlineData(50, 2, 0)]
+    [InlineData(115, 3, 5)]
+    public void EachLevelBringsASkillPoint(int experience, int level, int left)
+    {
+        Player.PlayerLevel.IncreasePlayerExp(experience);
+
+        Assert.Equal((level, level - 1, left), (Data.level, Data.sp, Data.exp));
+    }
+
+    [Theory]
+    [InlineData(BuffEnum.Accel)]
+    [InlineData(BuffEnum.Regeneration)]
+    public void AWeakerBuffWaitsItsTurnAlsoAcrossASave(BuffEnum kind)
+    {
+        Buffs.ApplyBuffByTimeExtension(kind, 1, level: 3);
+        Buffs.ApplyBuffByTimeExtension(kind, 1, level: 1);
+
+        Game.SaveAndReload();
+
+        foreach (var level in (int[])[3, 1, 0])
+        {
+            Assert.Equal(level, Buffs.GetActiveBuffLevel(kind));
+            Game.Run(1.2f);
+        }
+    }
+
+    [Theory]
+    [InlineData(ItemIds.EnergySuitD2)]
+    [InlineData(ItemIds.EnergySuitM2)]
+    [InlineData(ItemIds.EnergySuitA2)]
+    public void ASuitsSkillWorksFromItsKeyAndStaysSpentAcrossASave(int suit)
+    {
+        Equip(Catalogue.Item(suit));
+        var zombie = AddTarget(3, 0);
+        Hold(Key.W, 0.1f);
+
+        Game.Tap(Key.Space);
+
+        Assert.True(
+            suit switch
+            {
+                ItemIds.EnergySuitD2 => zombie.Wounds is [200],
+                ItemIds.EnergySuitM2 => Buffs.GetActiveBuffLevel(BuffEnum.Regeneration) == 5,
+                _ => PlayerEnergySuitManager.Instance.ActiveEffectRemaining > 29,
+            }
+        );
+        Game.SaveAndReload();
+        Assert.False(PlayerEnergySuitManager.Instance.TryActivateSkill());
+    }
+}

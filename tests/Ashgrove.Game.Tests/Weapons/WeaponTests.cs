@@ -1,0 +1,160 @@
+namespace Ashgrove.Game.Tests.Weapons;
+
+public class WeaponTests : Arena
+{
+    private const int Supply = 500;
+
+    public static TheoryData<string> Weapons =>
+        [.. Catalogue.Items.Where(item => item.type == Item.ItemType.Weapon).Select(item => item.Key)];
+
+    private static WeaponReadout Readout => AttackManager.Instance.Attack!.Readout;
+
+    [Theory]
+    [MemberData(nameof(Weapons))]
+    public void EveryWeaponDoesItsDamageAndUsesItsAmmunition(string key)
+    {
+        var weapon = Arm(key);
+        var isBlade = weapon.type_detailed == Item.ItemType_Detailed.Weapon_Melee && weapon.id != ItemIds.Chainsaw;
+        var target = AddTarget(0, 1.6f);
+        Game.RunUntil(() => Readout.Loaded is not 0);
+
+        Hold(Key.MouseLeft, weapon.id == ItemIds.Chainsaw ? 5 : 0.6f);
+        Game.RunUntil(() => target.Wounds.Count > 0, withinSeconds: 1);
+        PlayerEquipment.Instance.UnequipSlot(PlayerEquipment.EquipSlot.Weapon, returnToInventory: true);
+
+        var blastFactor = weapon.id is ItemIds.Rpg7 or ItemIds.X14 ? 1.5f : 1;
+        Assert.InRange(target.Wounds[0], weapon.damage, weapon.damage * blastFactor);
+        Assert.Equal(!isBlade, AmmunitionOf(weapon) < Supply);
+    }
+
+    [Fact]
+    public void AGunStartsEmptyLoadsItselfSpreadsAndGivesItsCartridgesBack()
+    {
+        var gun = Arm("assault_rifle");
+        Assert.Equal(0, Readout.Loaded);
+        Game.Run(gun.rangedData.reloadTime + 0.1f);
+        Assert.Equal(gun.rangedData.magAmount, Readout.Loaded);
+
+        var target = AddTarget(0, gun.rangedData.effectiveRange * 0.9f);
+        Game.Hold(Key.MouseLeft);
+        Game.RunUntil(() => Readout.Loaded == 1);
+        Equip(Catalogue.Item("knife"));
+
+        var fired = gun.rangedData.magAmount - 1;
+        Assert.InRange(target.Wounds.Count, 1, fired - 1);
+        Assert.Equal(Supply - fired, AmmunitionOf(gun));
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(144)]
+    public void TheRateOfFireIsTheSameAtAnyFrameRate(int frameRate)
+    {
+        var data = Arm("mp4").rangedData;
+        Game.RunUntil(() => Readout.Loaded > 0);
+        Game.FrameSeconds = 1f / frameRate;
+
+        Hold(Key.MouseLeft, 1);
+
+        Assert.Equal(1 / data.shootDelay, data.magAmount - Readout.Loaded!.Value, 1.5f);
+    }
+
+    [Theory]
+    [InlineData("pistol")]
+    [InlineData("sniper_rifle")]
+    [InlineData("crossbow")]
+    [InlineData("flamethrower")]
+    public void NoShotPassesAWallThatTheMuzzlePokesThrough(string key)
+    {
+        Arm(key);
+        AddWall(y: 0.41f);
+        var target = AddTarget(0, 2.5f);
+        Game.RunUntil(() => Readout.Loaded is not 0);
+
+        Hold(Key.MouseLeft, 1);
+
+        Assert.Empty(target.Wounds);
+    }
+
+    [Fact]
+    public void ABowShootsOnlyWhenDrawnAndItsArrowCanBePickedUp()
+    {
+        var bow = Arm("bow");
+        AddWall(y: 3);
+        Hold(Key.MouseLeft, 0.4f);
+        Assert.Equal(Supply, AmmunitionOf(bow));
+
+        Hold(Key.MouseLeft, 0.6f);
+        Game.Run(0.5f);
+        Assert.Equal(Supply - 1, AmmunitionOf(bow));
+
+        Hold(Key.W, 1);
+        Assert.Equal(Supply, AmmunitionOf(bow));
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(30)]
+    [InlineData(240)]
+    public void ASwingHitsWhatItsArcPassesOnceAtAnyFrameRate(int frameRate)
+    {
+        Arm("gold_axe");
+        Target[] targets =
+        [
+            AddTarget(1.4f, 1),
+            AddTarget(0, 1.8f),
+            AddTarget(-1.4f, 1),
+            AddTarget(0, -1),
+            AddTarget(0, 3),
+        ];
+        Game.FrameSeconds = 1f / frameRate;
+
+        Game.Tap(Key.MouseLeft);
+        Game.Run(2);
+
+        Assert.Equal([1, 1, 1, 0, 0], targets.Select(target => target.Wounds.Count));
+    }
+
+    [Fact]
+    public void TheChainsawCutsEveryTargetOfATickEvenAsTheyDieAndFallsSilentWhenPutAway()
+    {
+        Arm("chainsaw");
+        Target[] targets = [AddTarget(0, 1.1f), AddTarget(0.4f, 1.2f), AddTarget(-0.4f, 1.2f)];
+        Array.ForEach(targets, target => target.DiesAtOnce = true);
+
+        Game.Hold(Key.MouseLeft);
+        Game.RunUntil(() => targets.Any(target => target.Wounds.Count > 0));
+        Assert.All(targets, target => Assert.Single(target.Wounds));
+
+        Equip(Catalogue.Item("knife"));
+        Assert.DoesNotContain(Mixer.Current.Voices, voice =>
+            voice is { Loops: true, IsPlaying: true } && voice.Clip.Name.StartsWith("chainsaw")
+        );
+    }
+
+    [Fact]
+    public void LeavingTheWorldKeepsTheLoadedCartridges()
+    {
+        var gun = Arm("pistol");
+        Game.RunUntil(() => Readout.Loaded > 0);
+
+        DataManager.Instance.SaveForLeaving();
+        Game.SaveAndReload();
+
+        Assert.Equal(Supply, AmmunitionOf(gun));
+    }
+
+    private float AmmunitionOf(Item weapon) =>
+        weapon.rangedData?.ammoItem is { } ammunition ? Inventory.GetItemCount(ammunition) : Data.electricityAmmo;
+
+    private Item Arm(string key)
+    {
+        var weapon = Catalogue.Item(key);
+        Data.electricityAmmo = Supply;
+        if (weapon.rangedData?.ammoItem is { } ammunition)
+            Inventory.IncreaseItemCount(ammunition, Supply);
+        Equip(weapon);
+        Game.Run(weapon.type_detailed == Item.ItemType_Detailed.Weapon_Melee ? 2 : 0);
+        return weapon;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Ashgrove.Tools.Tests;
+
+public class ScriptPlayerTests
+{
+    [Theory]
+    [InlineData("# A comment\n\nstart\nset hp 40\nexpect-between hp 39 41", null)]
+    [InlineData("start\nexpect-between playerPos.X 1e6 2e6", ":2: playerPos.X is")]
+    [InlineData("dance", ":1: There is no verb 'dance'.")]
+    [InlineData("wait", ":1: 'wait' needs its seconds.")]
+    [InlineData("start\nclick \"No such button\"", ":2: No control 'No such button'")]
+    [InlineData("start\nteleport-to Atlantis", ":2: Nothing is named 'Atlantis'.")]
+    public void AFailureNamesItsLine(string script, string? expected)
+    {
+        var path = Path.GetTempFileName();
+        File.WriteAllText(path, script);
+
+        var failure = ScriptPlayer.Play(path, window: null, files: null, TextWriter.Null);
+        File.Delete(path);
+
+        if (expected is null)
+            Assert.Null(failure);
+        else
+            Assert.Contains(expected, failure);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Reflection;
+
+namespace Ashgrove.Tools;
+
+// A field is one of the world's record, or a member below it: hp, playerPos.X, equipments.weaponID.
+internal sealed partial class ScriptVerbs
+{
+    private readonly Dictionary<string, string> remembered = [];
+
+    /// <summary>Prints fields, or without any the state of the player and the world.</summary>
+    public void Print(string[] fields)
+    {
+        foreach (
+            var field in fields is []
+                ? ["day", "time", "region", "playerPos", "playerRot", "hp", "hunger", "level"]
+                : fields
+        )
+            output.WriteLine($"{field} = {Read(field)}");
+    }
+
+    public void Set(string field, string value)
+    {
+        var info = FieldOf(game.Data, field);
+        info.SetValue(game.Data, ScriptPlayer.Parse(value, info.FieldType));
+    }
+
+    public void ExpectBetween(string field, float least, float most)
+    {
+        if (Convert.ToSingle(Read(field)) is var value && !(value >= least && value <= most))
+            throw new InvalidOperationException($"{field} is {value}, not between {least} and {most}.");
+    }
+
+    public void Remember(string field) => remembered[field] = $"{Read(field)}";
+
+    public void ExpectChanged(string field)
+    {
+        if (remembered[field] == $"{Read(field)}")
+            throw new InvalidOperationException($"{field} is still {remembered[field]}.");
+    }
+
+    /// <summary>Puts the player south of the nearest entity with a name, facing it.</summary>
+    public void TeleportTo(string name, float distance = 1.5f)
+    {
+        var player = PlayerGeneral.Instance;
+        var target = game.Scene.Root.Descendants()
+            .Where(entity => entity.Name == name)
+            .MinBy(entity => entity.Position.DistanceTo(player.Position))
+            ?? throw new InvalidOperationException($"Nothing is named '{name}'.");
+        player.Teleport(target.Position - new Vector2(0, distance), rotation: 0);
+    }
+
+    private static FieldInfo FieldOf(object? owner, string name) =>
+        owner?.GetType().GetField(name) ?? throw new FormatException($"A save has no field '{name}'.");
+
+    private object? Read(string field) =>
+        field.Split('.').Aggregate((object?)game.Data, (owner, name) => FieldOf(owner, name).GetValue(owner));
+}
