@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 using Raylib_cs;
 
 namespace Ashgrove.Desktop;
@@ -8,13 +9,17 @@ namespace Ashgrove.Desktop;
 /// Routes the window library's warnings to the log. The library crashes soon after it has failed to open a window, so
 /// its warning is the last chance to tell the player why.
 /// </summary>
-internal static unsafe class WindowFailure
+internal static unsafe partial class WindowFailure
 {
     public static void Watch()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnWarning);
     }
+
+    /// <summary>The numbers are the errors for a missing API, version and pixel format.</summary>
+    [GeneratedRegex("Failed to initialize Window|Error: 6554[235] .*GL")]
+    private static partial Regex NoOpenGl();
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnWarning(int level, sbyte* format, sbyte* arguments)
@@ -24,8 +29,7 @@ internal static unsafe class WindowFailure
         var advice =
             message.Contains("Failed to initialize GLFW")
                 ? "The display cannot be opened: start Ashgrove from a desktop session."
-            : message.Contains("Failed to initialize Window")
-                ? "OpenGL 3.3 is not available: install or update the graphics driver."
+            : NoOpenGl().IsMatch(message) ? "OpenGL 3.3 is not available: install or update the graphics driver."
             : null;
         if (advice is null)
             return;
