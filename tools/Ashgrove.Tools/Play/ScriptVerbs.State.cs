@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Ashgrove.Tools;
 
-// A field is one of the world's record, or a member below it: hp, playerPos.X, equipments.weaponID.
+// A field is one of the world's record, or a member below it: hp, playerPos.X, equipments.weaponID. "texts" is all that is shown.
 internal sealed partial class ScriptVerbs
 {
     private readonly Dictionary<string, string> remembered = [];
@@ -53,5 +53,7 @@ internal sealed partial class ScriptVerbs
         owner?.GetType().GetField(name) ?? throw new FormatException($"A save has no field '{name}'.");
 
     private object? Read(string field) =>
-        field.Split('.').Aggregate((object?)game.Data, (owner, name) => FieldOf(owner, name).GetValue(owner));
+        field == "texts"
+            ? string.Join(" | ", game.VisibleTexts)
+            : field.Split('.').Aggregate((object?)game.Data, (owner, name) => FieldOf(owner, name).GetValue(owner));
 }

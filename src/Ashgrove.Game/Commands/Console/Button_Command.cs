@@ -11,7 +11,8 @@ public sealed class Button_Command : Component
 
     public required Mode mode { get; init; }
 
-    public bool Enable => mode == Mode.Admin ? Environments.IsAdmin : SaveData.Current.isCheatEnabled || Version.enableCheatFunctions;
+    public bool Enable =>
+        mode == Mode.Admin ? Environments.IsAdmin : SaveData.Current.isCheatEnabled || Version.enableCheatFunctions;
 
     public static Button AddTo(Widget parent, Mode mode)
     {

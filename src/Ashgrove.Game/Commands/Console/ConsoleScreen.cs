@@ -26,7 +26,9 @@ internal static class ConsoleScreen
 
     private static TextField AddCommandLine(Widget line)
     {
-        var input = line.Group("Input").Fill(0, 0, RunWidth + CloseWidth + 2 * Theme.Gap, 0).Field("Command", "명령어를 입력하세요");
+        var input = line.Group("Input")
+            .Fill(0, 0, RunWidth + CloseWidth + 2 * Theme.Gap, 0)
+            .Field("Command", "명령어를 입력하세요");
         line.PrimaryButton("실행", () => CommandSystem.Instance.ExecuteCommand(input.Text))
             .At(Anchor.Right, -CloseWidth - Theme.Gap)
             .Sized(RunWidth, Theme.ButtonHeight)
