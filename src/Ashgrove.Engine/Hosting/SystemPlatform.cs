@@ -26,7 +26,11 @@ public class SystemPlatform : IPlatform
             var body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             return new WebResult(body, response.IsSuccessStatusCode ? null : $"HTTP {(int)response.StatusCode}");
         }
-        catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException)
+        catch (OperationCanceledException)
+        {
+            return new WebResult("", "Request timeout");
+        }
+        catch (HttpRequestException exception)
         {
             return new WebResult("", exception.Message);
         }

@@ -27,6 +27,7 @@ internal static class HudFeature
         display.Add(new BossHpBar());
         display.Add(new FinalBossTimer());
         display.Add(new InspectorManager());
+        display.Add(new ChallengeViewer());
 
         var play = UICanvasManager.RootOf(Screens.Play);
         ButtonScaleManager.Scale(SettingKeys.EdgeUiScale, Vitals.AddTo(play), DayBoard.AddTo(play));

@@ -10,6 +10,7 @@ public static class TempKeys
     public const string SelectedDifficultyIndex = "Temp_SelectedDifficultyIndex";
     public const string IsCheatEnabled = "Temp_IsCheatEnabled";
     public const string RandomMapSeedText = "Temp_RandomMapSeedText";
+    public const string RandomMapSeed = "Temp_RandomMapSeed";
     public const string RandomMapGenerationVersion = "Temp_RandomMapGenerationVersion";
     public const string RandomMapSizePreset = "Temp_RandomMapSizePreset";
     public const string IsNewClientToThisGame = "Temp_Multiplayer_IsNewClientToThisGame";

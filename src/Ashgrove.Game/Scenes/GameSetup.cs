@@ -9,7 +9,7 @@ public static class GameSetup
     public static AppOptions Apply(AppOptions host) =>
         host with
         {
-            Scenes = [new Template(SceneNames.MainMenu, _ => { }), SurvivalScene.Template],
+            Scenes = [MainMenu.Template, SettingsScene.Template, SurvivalScene.Template],
             Configure = Configure + host.Configure,
         };
 

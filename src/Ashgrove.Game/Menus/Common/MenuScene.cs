@@ -1,0 +1,50 @@
+namespace Ashgrove.Game.Menus;
+
+/// <summary>The frame of every menu scene: the profile, the sound, the messages and the backdrop.</summary>
+public static class MenuScene
+{
+    private const float HeaderHeight = 128;
+
+    /// <summary>Returns the canvas to build on.</summary>
+    public static Widget Create(Entity root)
+    {
+        Time.Scale = 1;
+        Input.CursorLocked = false;
+
+        var services = root.AddChild("Services");
+        services.Add(new OtherDataManager());
+        App.Current.Display.AntiAliasing = OtherData.Current.GetSettingsValue<bool>(SettingKeys.AntiAliasing);
+        services.Add(new GlobalAudioPlayer());
+        services.Add(new UIMessage());
+        services.Add(new LoadingCanvasUI());
+        services.Add(new SceneFade());
+
+        var canvas = Canvas.Create(root, "Menu");
+        canvas.Add(new Image("menu/backdrop"));
+        return canvas;
+    }
+
+    /// <summary>A scene below the main menu, with its title and the way back.</summary>
+    public static Widget CreatePage(Entity root, string titleKey, Action? onLeave = null)
+    {
+        var canvas = Create(root);
+        canvas.Shade();
+        canvas.Text(titleKey, Theme.TitleSize).At(Anchor.Top, 0, -Theme.Margin).Sized(900, Theme.ButtonHeight);
+        canvas.KeyButton("hud/previous", Command.Back, Leave).At(Anchor.TopLeft, Theme.Margin, -Theme.Margin);
+        return canvas;
+
+        void Leave()
+        {
+            Sfx.Play("button_click");
+            onLeave?.Invoke();
+            App.Current.Scenes.Load(SceneNames.MainMenu);
+        }
+    }
+
+    /// <summary>A centred column of a page, below its title.</summary>
+    public static Widget PageBody(this Widget canvas, float width)
+    {
+        var side = (Canvas.Size.X - width) / 2;
+        return canvas.Group("Page").Fill(side, HeaderHeight, side, Theme.Margin);
+    }
+}
