@@ -3,6 +3,7 @@ namespace Ashgrove.Game.Items;
 /// <summary>The items that the rules single out.</summary>
 public static class ItemIds
 {
+    public const int NuclearGenerator = 9;
     public const int SignalGenerator = 37;
     public const int WoodenClub = 10000;
     public const int StoneAxe = 10001;

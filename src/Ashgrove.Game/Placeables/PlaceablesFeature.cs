@@ -1,8 +1,16 @@
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>Adds the manager of placed objects and its pools to a game scene.</summary>
+/// <summary>Adds the placed objects, and the player's means to place and use them, to a game scene.</summary>
 internal static class PlaceablesFeature
 {
-    [Pending]
-    public static void Install(Entity root) { }
+    public static void Install(Entity root)
+    {
+        root.AddChild("Placed").Add(new PlaceableObjectManager());
+
+        var hands = PlayerGeneral.Instance.Entity.AddChild("Hands");
+        hands.Add(new PlacingObject());
+        hands.Add(new PlaceableObjectFinder());
+        hands.Add(new Button_Interaction());
+        hands.Add(new ObjectInspector());
+    }
 }

@@ -10,4 +10,7 @@ public sealed class MPlaceableObjectManager : Manager<MPlaceableObjectManager>
     public void DespawnLocalPlayerDronesForPvp() => throw new NotImplementedException();
 
     public void RespawnLocalPlayerDronesAfterPvp() => throw new NotImplementedException();
+
+    public void RPC_RequestSpawnPlaceableObject(int id, Vector2 position, float rotation, string ownerId) =>
+        throw new NotImplementedException();
 }

@@ -1,12 +1,134 @@
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>The preview of what is being placed.</summary>
-[Pending]
-public sealed class PlacingObject : Manager<PlacingObject>
+/// <summary>The tinted preview in front of the player, from the crafting of a placeable until it is put down or given up.</summary>
+public sealed partial class PlacingObject : Manager<PlacingObject>
 {
-    public bool isPlacingMode => false;
+    /// <summary>Between the player's centre and the preview's near edge.</summary>
+    private const float Clearance = 0.65f;
 
-    public void Init(Craft craft, int ingredientValue) { }
+    private readonly List<Hit> hits = [];
+    private Craft? craft;
+    private Footprint footprint = new();
+    private int pendingIngredientValue;
+    private SpriteView previewObject = null!;
+    private PlacingObject_BatteryFinder batteryFinder = null!;
 
-    public void SetDisable(bool willReturnIngredients) { }
+    public bool isPlacingMode => craft is not null;
+    public Item? PlacingItem => craft?.resultItem;
+    public Entity Preview => previewObject.Entity;
+    public bool IsBlocked => IsBlockedAt(Preview.Position, Preview.Rotation);
+    public bool IsOnRoof => PlacingItem is { canPlacedOnRoof: true } && RoofMount.IsRoofAt(Preview.Position);
+
+    private static Color Free => new(0.35f, 1, 0.45f, 0.75f);
+    private static Color Blocked => new(1, 0.25f, 0.25f, 0.75f);
+    private static Color Roof => new(0.3f, 0.65f, 1, 0.75f);
+    private Vector2 RestingPosition => new(0, Clearance + footprint.HalfSize.Y);
+
+    private static bool IsForbiddenByRoom =>
+        Session.IsClient
+        && MRoomSettingsSyncer.Instance.GetEffectiveSettings().otherPlayerPlaceablePlacementPolicy
+            == MultiplayerRoomSettings.OtherPlayerPlaceablePlacementPolicy.Disallow;
+
+    /// <summary>Starts placing. The caller has taken the ingredients already.</summary>
+    public void Init(Craft recipe, int ingredientValue)
+    {
+        SetDisable(willReturnIngredients: true);
+        (craft, pendingIngredientValue, footprint) = (recipe, ingredientValue, Footprint.Of(recipe.resultItem));
+        previewObject.Sprite = $"placeables/{recipe.resultItem.Key}";
+        (Preview.LocalPosition, Preview.LocalRotation, Preview.Active) = (RestingPosition, 0, true);
+        batteryFinder.Show(recipe.resultItem);
+    }
+
+    public void PlaceObject()
+    {
+        if (PlacingItem is not { } item || IsBlocked)
+            return;
+        if (IsForbiddenByRoom)
+        {
+            UIMessage.Show("방 설정: 다른 플레이어의 설치물 설치가 불가합니다.");
+            SetDisable(willReturnIngredients: true);
+            return;
+        }
+        var (position, rotation) = (Preview.Position, Maths.Repeat(Preview.Rotation, 360));
+        if (Session.IsClient)
+            MPlaceableObjectManager.Instance.RPC_RequestSpawnPlaceableObject(
+                item.id,
+                position,
+                rotation,
+                OtherData.Current.uid
+            );
+        else
+            PlaceableObjectManager.Instance.SpawnPlaceableObject(item, position, rotation);
+        if (item.id == ItemIds.NuclearGenerator)
+            OtherData.Current.IncreaseStatsValue("NuclearGeneratorPlaced_Cumulative", 1);
+        MultiplayerLevel.Existing?.IncreaseExpByCraft(pendingIngredientValue);
+        Sfx.Play("object_place");
+        SetDisable(willReturnIngredients: false);
+    }
+
+    public void SetDisable(bool willReturnIngredients)
+    {
+        if (craft is null)
+            return;
+        if (willReturnIngredients)
+            InventoryFunctions.Instance.Add(craft.ingredients);
+        (craft, Preview.Active) = (null, false);
+        MarkNeighbour(null);
+    }
+
+    protected override void OnCreate()
+    {
+        previewObject = Entity
+            .AddChild("Preview", active: false)
+            .Add(new SpriteView { SortingLayer = SortingLayers.Markers, Shading = Shading.Plain });
+        batteryFinder = Preview.Add(
+            new PlacingObject_BatteryFinder { SortingLayer = SortingLayers.Effects, Shading = Shading.Plain }
+        );
+        DataManager.Instance.BeforeForceQuit += () => SetDisable(willReturnIngredients: true);
+        AddControls();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (!isPlacingMode)
+            return;
+        Glide();
+        var tint =
+            IsBlocked ? Blocked
+            : IsOnRoof ? Roof
+            : Free;
+        (previewObject.Color, previewObject.Outline, batteryFinder.Color) = (tint, tint, tint);
+    }
+
+    private bool IsBlockedAt(Vector2 position, float rotation)
+    {
+        footprint.Overlap(position, rotation, Layers.Obstacles | Layers.PlacedWalkable | Layers.Enemies, hits);
+        return hits.Exists(static hit => !hit.Collider.IsTrigger || IsFixture(hit));
+    }
+
+    /// <summary>A placed object that stays where it is, unlike a drone.</summary>
+    private static bool IsFixture(Hit hit) => hit.Entity.Tag == Tags.Placed && hit.Collider.Body is null;
+
+    private void AddControls()
+    {
+        var row = ActionRow.AddTo("Placing").ShownWhile(() => isPlacingMode);
+        row.KeyButton("interaction/align", Command.AutoAlign, () => SetAutoAlignOn(!isPlacingAutoAlignMode))
+            .Outline(Theme.Accent)
+            .ShownWhile(() => isPlacingAutoAlignMode);
+        row.KeyButton("interaction/turn", Command.QuarterTurn, () =>
+            PlayerGeneral.Instance.PlayerRotation.TurnQuarter()
+        );
+        row.KeyButton("interaction/Place", Command.Interact, PlaceObject, ActionRow.MainSize);
+        UICanvasManager
+            .RootOf(Screens.Play)
+            .Panel()
+            .At(Anchor.BottomRight, -Theme.Margin, 200)
+            .Sized(340, 80)
+            .ShownWhile(() => isPlacingMode)
+            .Value(
+                () => IsOnRoof,
+                isOnRoof => LanguageText.GetText(isOnRoof ? "지붕 위에 설치됩니다" : "왼쪽 클릭: 설치 취소"),
+                Theme.SmallSize
+            );
+    }
 }

@@ -1,0 +1,73 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>Stores items, and spills them when it is destroyed or dismantled.</summary>
+public abstract class ChestDefault : PlaceableObjectDefault, IInteractable
+{
+    public const int MaxNameLength = 50;
+    private const int LockArg = 0;
+    private const int NameArg = 1;
+    private const float SpillRadius = 0.3f;
+
+    public ChestData ChestInventory { get; private set; } = new(0);
+    public InteractionIconEnum InteractionIcon => InteractionIconEnum.Default;
+
+    public bool IsLocked
+    {
+        get => StringArgs[LockArg] == "1";
+        set => StringArgs[LockArg] = value ? "1" : "0";
+    }
+
+    public string ChestName
+    {
+        get => StringArgs[NameArg] is { Length: > 0 } name ? name : DefaultName;
+        set => StringArgs[NameArg] = value[..Math.Min(value.Length, MaxNameLength)];
+    }
+
+    protected abstract int SlotCount { get; }
+    protected abstract string DefaultName { get; }
+
+    public override void Init(PlaceableObjectData record)
+    {
+        base.Init(record);
+        while (StringArgs.Count <= NameArg)
+            StringArgs.Add("");
+        ChestInventory = new ChestData(SlotCount);
+        ChestInventory.FromSaveData(record.chestSlots);
+    }
+
+    /// <summary>Gives a chest that has no name yet its owner's.</summary>
+    public void NameAfter(string ownerNickname)
+    {
+        if (StringArgs[NameArg] == "" && ownerNickname != "")
+            ChestName = $"{ownerNickname}'s {DefaultName.ToLowerInvariant()}";
+    }
+
+    public override PlaceableObjectData BuildObjectData()
+    {
+        var record = base.BuildObjectData();
+        record.chestSlots = ChestInventory.ToSaveData();
+        return record;
+    }
+
+    public void InteractAction()
+    {
+        if (cloneObjectScript is IInteractable copy)
+            copy.InteractAction();
+        else
+            UIChest.OpenChest(this);
+    }
+
+    protected override void OnRemoved(bool isSystemCleanup)
+    {
+        if (isSystemCleanup)
+            return;
+        var stacks = ChestInventory.GetAllItems();
+        ChestInventory.Clear();
+        foreach (var (index, (itemId, count)) in stacks.Index())
+        {
+            var offset = SpillRadius * Maths.Direction(360f / stacks.Count * index);
+            if (Catalogue.Find(itemId) is { } item)
+                Spill.At(Position + offset, new ItemStack(item, count), isPlayerDropMode: true);
+        }
+    }
+}

@@ -1,0 +1,87 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>A barricade that mends itself and answers a hit with lightning.</summary>
+public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
+{
+    public const int MaxCounterCharges = 5;
+    private const float CounterChargeRecoveryDuration = 10;
+    private const float SelfRecoveryPerSecond = 10;
+    private const float CounterAttackRange = 6;
+    private const float CounterAttackDamage = 500;
+    private const float CounterAttackStunTime = 3;
+
+    private float selfRecoveryElapsed;
+    private SpriteView overlay = null!;
+
+    public event Action? OnCounterAttack;
+
+    public int CounterCharges
+    {
+        get => (int)FloatArgs[0];
+        private set => FloatArgs[0] = value;
+    }
+    public float ChargeRecoveryRemaining
+    {
+        get => FloatArgs[1];
+        private set => FloatArgs[1] = value;
+    }
+    public float ChargeProgress => CounterCharges / (float)MaxCounterCharges;
+
+    protected override float IncomingDamageMultiplier => 0.6f;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (FloatArgs.Count < 2)
+            FloatArgs.Clear();
+        PadFloatArgs(MaxCounterCharges, 0);
+        CounterCharges = Math.Clamp(Maths.RoundToInt(FloatArgs[0]), 0, MaxCounterCharges);
+        ChargeRecoveryRemaining = Math.Clamp(ChargeRecoveryRemaining, 0, CounterChargeRecoveryDuration);
+        overlay = View!.Entity.Add(new SpriteView($"{ArtName}_field") { Shading = Shading.Plain, Order = 1 });
+        OnObjectDamaged += CounterAttack;
+    }
+
+    protected override void OnFrame()
+    {
+        RecoverCharges();
+        selfRecoveryElapsed = Hp < MaxHp ? selfRecoveryElapsed + Time.Delta : 0;
+        for (; selfRecoveryElapsed >= 1; selfRecoveryElapsed--)
+            Hp = MathF.Min(MaxHp, Hp + SelfRecoveryPerSecond);
+        overlay.Alpha = CounterCharges > 0 ? 1 - 0.2f * Stage : 0.15f;
+    }
+
+    private void RecoverCharges()
+    {
+        ChargeRecoveryRemaining -= Time.Delta;
+        for (; ChargeRecoveryRemaining <= 0 && CounterCharges < MaxCounterCharges; CounterCharges++)
+            ChargeRecoveryRemaining += CounterChargeRecoveryDuration;
+        if (CounterCharges == MaxCounterCharges)
+            ChargeRecoveryRemaining = 0;
+    }
+
+    private void CounterAttack()
+    {
+        if (CounterCharges == 0)
+            return;
+        if (CounterCharges-- == MaxCounterCharges)
+            ChargeRecoveryRemaining = CounterChargeRecoveryDuration;
+        Sfx.PlayAt("electric_burst", Position);
+        foreach (
+            var (hit, target) in Targets
+                .Around(Position, CounterAttackRange, Layers.Enemies)
+                .DistinctBy(found => found.Target)
+        )
+        {
+            ElectricityEffectManager.PlayElectricityEffect(Position, hit.Collider.Position);
+            target.GainDamage(
+                CounterAttackDamage,
+                0,
+                0,
+                CounterAttackStunTime,
+                new(isElectricityAttack: true),
+                Position
+            );
+        }
+        OnCounterAttack?.Invoke();
+    }
+}

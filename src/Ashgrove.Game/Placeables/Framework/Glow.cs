@@ -1,0 +1,19 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>Makes the lights of placed objects.</summary>
+internal static class Glow
+{
+    private const float CountedShare = 0.75f;
+
+    public static Color Electric { get; } = Color.Hex("#fff3d6");
+
+    /// <summary>Adds a hidden light whose bright part counts as lit for desks, shadows and the field of view.</summary>
+    public static Light AddTo(Entity parent, float radius, Color color)
+    {
+        var entity = parent.AddChild("Light", active: false);
+        entity.Layer = Layers.Light;
+        entity.Add(new CircleCollider(radius * CountedShare) { IsTrigger = true });
+        FovRevealSource.Ensure(entity);
+        return entity.Add(new Light(radius) { Color = color, InnerRadius = radius / 5 });
+    }
+}

@@ -1,0 +1,47 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>The registry of placed objects, in single player or on a host.</summary>
+public interface IRPlaceableObjectManager
+{
+    /// <summary>The parent of what stands in the world.</summary>
+    Entity Entity { get; }
+
+    /// <summary>Drones included, in the order of their making.</summary>
+    IReadOnlyList<PlaceableObjectDefault> SpawnedObjects { get; }
+    IReadOnlyList<PlaceableObjectDefault> SpawnedDroneList { get; }
+
+    /// <summary>Builds everything that the save holds.</summary>
+    void InitPlaceableObject();
+
+    /// <summary>Builds only what follows the player into the sewer.</summary>
+    void InitPlaceableObjectOnlyDrone();
+
+    /// <summary>Null, after an error in the log, for a record of no known kind.</summary>
+    PlaceableObjectDefault? SpawnPlaceableObject(PlaceableObjectData record);
+
+    void RemovePlaceableObjectFromList(PlaceableObjectDefault placed);
+
+    /// <summary>Builds a new one, with its item's health and fuel.</summary>
+    PlaceableObjectDefault? SpawnPlaceableObject(Item item, Vector2 position, float rotation = 0) =>
+        SpawnPlaceableObject(
+            new PlaceableObjectData(item.id, position, rotation, item.hp, item.maxHp, item.fuel, item.maxFuel)
+        );
+
+    /// <summary>Clears the scene for another region. Nothing drops.</summary>
+    void DeleteAllPlaceableObjects()
+    {
+        foreach (var placed in SpawnedObjects.Reverse().ToList())
+            placed.DisableActions(isSystemCleanup: true);
+    }
+
+    void DeleteObjects(IEnumerable<PlaceableObjectDefault> objects)
+    {
+        foreach (var placed in objects.ToList())
+            placed.DeleteObject();
+    }
+
+    int GetPlacedObjectCount(int itemId) => SpawnedObjects.Count(placed => placed.Id == itemId);
+
+    void GetAllGivenObjects(int itemId, List<PlaceableObjectDefault> results) =>
+        results.AddRange(SpawnedObjects.Where(placed => placed.Id == itemId));
+}

@@ -1,0 +1,97 @@
+namespace Ashgrove.Game.Placeables;
+
+public partial class PlaceableObjectDefault
+{
+    private const float ShakeSeconds = 0.15f;
+    private const float ShakeIntensity = 0.05f;
+    private const float OwnRepairMarkSeconds = 0.05f;
+    private const float OtherPlayerRepairMarkSeconds = 0.2f;
+
+    private Routine? shake;
+    private float repairMarkUntil;
+    private Entity? repairMark;
+
+    public event Action<float>? OnHPChanged;
+
+    /// <summary>Raised by a hit that it survives.</summary>
+    public event Action? OnObjectDamaged;
+    public event Action<bool>? OnRepairingStateChanged;
+
+    public float Hp
+    {
+        get;
+        set
+        {
+            field = value;
+            OnHPChanged?.Invoke(value);
+        }
+    }
+
+    public float MaxHp { get; set; }
+    public virtual bool IsDamageable => true;
+    public virtual bool IsRepairable => true;
+    public bool NeedsRepair => IsRepairable && !IsRemoved && Hp < MaxHp;
+    public bool IsRepairing => repairMark is { Active: true };
+
+    protected virtual float IncomingDamageMultiplier => 1;
+
+    public void DamageObject(float damage)
+    {
+        if (!IsDamageable || IsRemoved)
+            return;
+        Hp -= damage * IncomingDamageMultiplier;
+        Shake();
+        Sfx.PlayAt(Hp > 0 ? "object_hit" : "object_break", Position);
+        if (Hp > 0)
+        {
+            OnObjectDamaged?.Invoke();
+            return;
+        }
+        Effects.Sparks(Position, Theme.Dim, count: 14, speed: 3);
+        DisableActions(isSystemCleanup: false);
+    }
+
+    /// <param name="repairPower">Health a second.</param>
+    public void RepairObject(float repairPower, bool isOtherPlayerRepairing = false, float? customDeltaTime = null)
+    {
+        if (!NeedsRepair)
+            return;
+        Hp = MathF.Min(MaxHp, Hp + repairPower * (customDeltaTime ?? Time.Delta));
+        repairMarkUntil = Time.Now + (isOtherPlayerRepairing ? OtherPlayerRepairMarkSeconds : OwnRepairMarkSeconds);
+        if (!IsRepairing)
+            StartRoutine(ShowRepairMark());
+    }
+
+    public void Shake()
+    {
+        if (View is { Entity: var part } && part != Entity)
+            RestartRoutine(ref shake, Jolt(part));
+    }
+
+    private static IEnumerable<Wait> Jolt(Entity part)
+    {
+        for (var end = Time.RealNow + ShakeSeconds; Time.RealNow < end; )
+        {
+            part.LocalPosition = ShakeIntensity * new Vector2(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f));
+            yield return Wait.NextFrame;
+        }
+        part.LocalPosition = Vector2.Zero;
+    }
+
+    private IEnumerable<Wait> ShowRepairMark()
+    {
+        repairMark ??= Marker.AddTo(Entity, "interaction/repair");
+        repairMark.Active = true;
+        OnRepairingStateChanged?.Invoke(true);
+        try
+        {
+            while (Time.Now < repairMarkUntil)
+                yield return Wait.NextFrame;
+        }
+        finally
+        {
+            repairMark.Active = false;
+            OnRepairingStateChanged?.Invoke(false);
+        }
+    }
+}

@@ -1,0 +1,105 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>The base of all that players place, and of the map's things that are used, damaged and repaired alike.</summary>
+public partial class PlaceableObjectDefault : Component
+{
+    public event Action? OnObjectDestroyed;
+
+    /// <summary>The item id of its kind.</summary>
+    public int Id { get; private set; }
+    public Item Item => Catalogue.Item(Id);
+
+    /// <summary>The kind's own saved numbers. The record shares the list.</summary>
+    public List<float> FloatArgs { get; private set; } = [];
+    public List<string> StringArgs { get; private set; } = [];
+
+    /// <summary>The account of the player who placed it; empty in single player.</summary>
+    public string ownerId { get; private set; } = "";
+    public MPlaceableObjectCloneDefault? cloneObjectScript { get; private set; }
+
+    /// <summary>True from the moment of its removal, though the entity lasts until the end of the frame.</summary>
+    public bool IsRemoved { get; private set; }
+    public virtual bool IsDeleteable => true;
+    public virtual bool WillEnableInspector => true;
+
+    /// <summary>Tested once, when first asked: a later frost or thaw changes nothing.</summary>
+    public bool IsOperationBlockedByWater => isFlooded ??= IsOperationAffectedByWater && StandsInWater();
+
+    /// <summary>What is outlined in focus and shaken by a hit.</summary>
+    public SpriteView? View
+    {
+        get => field ??= Entity.FindInChildren<SpriteView>();
+        set;
+    }
+
+    protected virtual bool IsOperationAffectedByWater => false;
+    protected string ArtName => $"placeables/{Item.Key}";
+
+    private bool? isFlooded;
+
+    /// <summary>Comes before the entity is activated.</summary>
+    public virtual void Init(PlaceableObjectData record)
+    {
+        (Id, MaxHp, Hp) = (record.id, record.maxHp, record.hp);
+        (FloatArgs, StringArgs, ownerId) = (record.floatArgs ?? [], record.stringArgs ?? [], record.ownerId ?? "");
+        if (this is IFuel tank)
+            (tank.Fuel, tank.MaxFuel) = (record.fuel, record.maxFuel);
+    }
+
+    public virtual PlaceableObjectData BuildObjectData()
+    {
+        var (fuel, maxFuel) = this is IFuel tank ? (tank.Fuel, tank.MaxFuel) : default;
+        var rotation = Maths.Repeat(Entity.Rotation, 360) % 360;
+        return new(Id, Position, rotation, Hp, MaxHp, fuel, maxFuel, FloatArgs, StringArgs, ownerId);
+    }
+
+    public void SetCloneObject(MPlaceableObjectCloneDefault clone) =>
+        (cloneObjectScript, clone.Entity.Active) = (clone, Entity.Active);
+
+    public virtual void SetFocus(bool isFocus) => View?.Outline = isFocus ? Color.White : Color.Clear;
+
+    /// <summary>Dismantles it, which leaves some of its materials on the ground.</summary>
+    public void DeleteObject()
+    {
+        if (IsRemoved)
+            return;
+        foreach (var stack in Item.DestroyItems)
+            Spill.At(Position, stack, isPlayerDropMode: false);
+        Sfx.PlayAt("object_break", Position);
+        DisableActions(isSystemCleanup: false);
+    }
+
+    /// <summary>Removes it, at most once.</summary>
+    /// <param name="isSystemCleanup">Its region is being left, so its record stays in the save and nothing may drop.</param>
+    public void DisableActions(bool isSystemCleanup)
+    {
+        if (IsRemoved)
+            return;
+        IsRemoved = true;
+        OnRemoved(isSystemCleanup);
+        PlaceableObjectManager.Existing?.RemovePlaceableObjectFromList(this);
+        OnObjectDestroyed?.Invoke();
+        Entity.Destroy();
+    }
+
+    protected virtual void OnRemoved(bool isSystemCleanup) { }
+
+    protected override void OnStart()
+    {
+        if (Entity.Tag != Tags.MapPlaced)
+            FovVisibilityTarget.Ensure(Entity);
+        _ = IsOperationBlockedByWater;
+    }
+
+    /// <summary>Lengthens a new or short list of saved numbers with the kind's defaults.</summary>
+    protected void PadFloatArgs(params ReadOnlySpan<float> defaults) =>
+        FloatArgs.AddRange(defaults[Math.Min(FloatArgs.Count, defaults.Length)..]);
+
+    private bool StandsInWater()
+    {
+        List<Hit> hits = [];
+        if (Entity.Find<Collider>() is { } footprint)
+            Physics.Overlap(footprint, Layers.Water, hits, triggers: true);
+        return hits.Exists(hit => hit.Entity.FindInParents<WaterArea2D>() is { coldWaveFrozen: false });
+    }
+}

@@ -1,0 +1,66 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>The panel of the targeted object: its health, and its fuel, ammunition or charge.</summary>
+public sealed class ObjectInspector : Component
+{
+    private const float TextLeft = 112;
+
+    private static Component? Target => PlaceableObjectFinder.Instance.Target.OrNull();
+
+    private static (Item? Item, float Health) Subject =>
+        Target switch
+        {
+            PlaceableObjectDefault { WillEnableInspector: true } placed => (
+                Catalogue.Find(placed.Id),
+                placed.Hp / placed.MaxHp
+            ),
+            MPlaceableObjectCloneDefault { WillEnableInspector: true } copy => (
+                Catalogue.Find(copy.ItemId),
+                copy.Hp / copy.MaxHp
+            ),
+            _ => default,
+        };
+
+    private static (Sprite? Icon, float Share) Store =>
+        Target switch
+        {
+            IFuelPowered burner => (burner.FuelItem.sprite, burner.Fuel / burner.MaxFuel),
+            Battery battery => ((Sprite)"interaction/Charge", battery.Fuel / battery.Capacity),
+            IPlaceableChargeInspector charged => (charged.ChargeIcon, charged.ChargeProgress),
+            _ => default,
+        };
+
+    protected override void OnCreate()
+    {
+        var panel = UICanvasManager
+            .RootOf(Screens.Play)
+            .Panel()
+            .At(Anchor.BottomRight, -Theme.Margin, 160)
+            .Sized(340, 120)
+            .ShownWhile(() => Subject.Item is not null);
+        ButtonScaleManager.Scale(SettingKeys.EdgeUiScale, panel);
+        panel.Icon(null, 84).At(Anchor.Left, 16).Watch(() => Subject.Item, (icon, item) => icon.Sprite = item?.sprite);
+        panel
+            .Value(
+                () => Subject.Item,
+                item => LanguageText.GetText(item?.Name ?? ""),
+                Theme.SmallSize,
+                align: Anchor.Left
+            )
+            .At(Anchor.TopLeft, TextLeft, -12)
+            .Sized(212, 32);
+        AddGauge(panel, -50, Theme.Good, () => ("hud/health", Subject.Health));
+        AddGauge(panel, -80, Theme.Accent, () => Store);
+    }
+
+    private static void AddGauge(Widget panel, float top, Color color, Func<(Sprite? Icon, float Share)> read)
+    {
+        var row = panel
+            .Group()
+            .At(Anchor.TopLeft, TextLeft, top)
+            .Sized(212, 26)
+            .ShownWhile(() => read().Icon is not null);
+        row.Icon(null, 26).At(Anchor.Left).Watch(() => read().Icon, (icon, sprite) => icon.Sprite = sprite);
+        row.Gauge(color, () => Maths.Clamp01(read().Share)).At(Anchor.Right).Sized(176, 16);
+    }
+}

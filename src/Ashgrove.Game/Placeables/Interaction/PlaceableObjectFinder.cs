@@ -1,0 +1,62 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>Targets the nearest object in front of the player, and repairs it for as long as it is the target.</summary>
+public sealed class PlaceableObjectFinder : Manager<PlaceableObjectFinder>
+{
+    private const float Ahead = 0.5f;
+    private const float Radius = 0.7f;
+
+    private readonly List<Hit> hits = [];
+
+    public PlaceableObjectDefault? TargetedObjectScript => Target as PlaceableObjectDefault;
+    public MPlaceableObjectCloneDefault? TargetedCloneScript => Target as MPlaceableObjectCloneDefault;
+
+    /// <summary>A placed object, or on a client its networked copy.</summary>
+    public Component? Target { get; private set; }
+
+    /// <summary>Stays the target whatever else is near, as a ridden vehicle does.</summary>
+    public Component? Held { get; set; }
+
+    /// <summary>Health a second.</summary>
+    public static float RepairPower => 120 + 50 * Skill.LevelOf(SkillId.Mechanic);
+
+    public void SelectTargetedObject()
+    {
+        var nearest =
+            PlayerGeneral.Instance.IsSpectating || PlacingObject.Instance.isPlacingMode
+                ? null
+                : Held.OrNull() ?? FindNearest();
+        if (nearest == Target)
+            return;
+        SetFocus(false);
+        Target = nearest;
+        SetFocus(true);
+    }
+
+    protected override void OnFrame()
+    {
+        SelectTargetedObject();
+        if (Time.Delta > 0)
+            TargetedObjectScript?.RepairObject(RepairPower);
+    }
+
+    private void SetFocus(bool isFocus)
+    {
+        TargetedObjectScript.OrNull()?.SetFocus(isFocus);
+        TargetedCloneScript.OrNull()?.SetFocus(isFocus);
+    }
+
+    private Component? FindNearest()
+    {
+        var center = Position + Ahead * Entity.Up;
+        Physics.OverlapCircle(center, Radius, Layers.PlacedObjects | Layers.MapPlaced, hits, triggers: true);
+        foreach (var hit in hits)
+        {
+            if (hit.Entity.Find<PlaceableObjectDefault>() is { IsRemoved: false } placed)
+                return placed;
+            if (Session.IsClient && hit.Entity.Parent?.Find<MPlaceableObjectCloneDefault>() is { } copy)
+                return copy;
+        }
+        return null;
+    }
+}

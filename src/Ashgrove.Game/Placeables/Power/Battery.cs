@@ -1,0 +1,81 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>Stores what its generators supply and powers its machines. It also charges electric weapons.</summary>
+public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPowerHub
+{
+    /// <summary>The charge that one unit of supply or consumption moves in a game minute.</summary>
+    private const float ElectricCalculationFactor = 0.25f;
+    private const float WeaponChargeCost = 100;
+    private const float WeaponCharge = 50;
+
+    private readonly List<ElectricObjectDefault> machines = [];
+    private Entity electricNeed = null!;
+
+    public float Fuel { get; set; }
+    public float MaxFuel { get; set; }
+    public float Capacity => MaxFuel * (1 + 0.2f * Skill.LevelOf(SkillId.Electrician));
+    public InteractionIconEnum InteractionIcon =>
+        CanChargeWeapon ? InteractionIconEnum.Charge : InteractionIconEnum.None;
+
+    protected override bool IsOperationAffectedByWater => true;
+
+    private bool CanChargeWeapon =>
+        !IsOperationBlockedByWater && PlayerEquipment.Weapon?.id is ItemIds.StunGun or ItemIds.Railgun or ItemIds.Xe9;
+
+    public bool Accepts(bool isSupplier) => !IsOperationBlockedByWater;
+
+    public void Connect(ElectricObjectDefault machine) => machines.Add(machine);
+
+    public void Disconnect(ElectricObjectDefault machine) => machines.Remove(machine);
+
+    public void InteractAction()
+    {
+        if (!CanChargeWeapon || Fuel < WeaponChargeCost)
+            return;
+        Fuel -= WeaponChargeCost;
+        SaveData.Current.electricityAmmo += WeaponCharge;
+        Sfx.Play("reload_energy");
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        electricNeed = Marker.AddTo(Entity, "interaction/no_power");
+        if (!IsRemoved)
+            PowerGrid.Current.Add(this);
+    }
+
+    protected override void OnRemoved(bool isSystemCleanup) => PowerGrid.Current.Remove(this);
+
+    protected override void OnFrame()
+    {
+        if (IsOperationBlockedByWater)
+            return;
+        var (supply, demand) = (0f, 0f);
+        foreach (var machine in machines)
+        {
+            supply += machine is IElectricalSupplier { IsOperating: true } supplier ? supplier.ElectricalSupply : 0;
+            demand += (machine as IElectricalConsumer)?.ElectricalConsumption ?? 0;
+        }
+        Fuel = Math.Clamp(
+            Fuel + (supply - demand) * ElectricCalculationFactor * TimeManager.Instance.DeltaMinute,
+            0,
+            Capacity
+        );
+        electricNeed.Active = Fuel <= 0;
+        ShareOut(Fuel > 0 ? float.PositiveInfinity : supply);
+    }
+
+    /// <summary>Those that were linked first are served first.</summary>
+    private void ShareOut(float available)
+    {
+        foreach (var machine in machines)
+        {
+            if (machine is not IElectricalConsumer consumer)
+                continue;
+            var isServed = consumer.ElectricalConsumption <= available;
+            consumer.SetPowered(isServed);
+            available -= isServed ? consumer.ElectricalConsumption : 0;
+        }
+    }
+}

@@ -1,0 +1,63 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>The base of every machine and generator on the power grid. In water it neither links nor runs.</summary>
+public abstract class ElectricObjectDefault : PlaceableObjectDefault, IOperateable
+{
+    private ElecLine line = null!;
+    private bool isPowered;
+    private bool operateFlag;
+
+    /// <summary>Raised at the start too.</summary>
+    public event Action<bool>? OnOperationStateChanged;
+
+    public IPowerHub? Hub { get; private set; }
+    public bool IsOperating => !IsOperationBlockedByWater && CanOperateWithoutWater;
+
+    protected virtual bool CanOperateWithoutWater => isPowered;
+    protected override bool IsOperationAffectedByWater => true;
+
+    public void SetPowered(bool isPowered) => this.isPowered = isPowered;
+
+    public void ConnectClosestBattery() =>
+        LinkTo(IsOperationBlockedByWater ? null : PowerGrid.Current.NearestHub(Position, this is IElectricalSupplier));
+
+    protected override void OnStart()
+    {
+        line = ElecLine.AddTo(Entity);
+        base.OnStart();
+        if (IsRemoved)
+            return;
+        PowerGrid.Current.Machines.Add(this);
+        ConnectClosestBattery();
+        OnOperationStateChanged += line.SetLineSprite;
+        OnOperationStateChanged.Invoke(operateFlag);
+    }
+
+    protected override void OnFrame()
+    {
+        if (IsOperating != operateFlag)
+            OnOperationStateChanged?.Invoke(operateFlag = IsOperating);
+    }
+
+    protected override void OnRemoved(bool isSystemCleanup)
+    {
+        PowerGrid.Current.Machines.Remove(this);
+        LinkTo(null);
+    }
+
+    protected void ShineWhileOperating(float radius, Color color)
+    {
+        var light = Glow.AddTo(Entity, radius, color).Entity;
+        OnOperationStateChanged += isOn => light.Active = isOn;
+    }
+
+    private void LinkTo(IPowerHub? hub)
+    {
+        if (hub == Hub)
+            return;
+        Hub?.Disconnect(this);
+        (Hub, isPowered) = (hub, false);
+        hub?.Connect(this);
+        line.LeadTo(hub);
+    }
+}

@@ -1,0 +1,36 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>Burns oil for as long as it has somewhere to send the power.</summary>
+public sealed class OilGenerator : ElectricObjectDefault, IElectricalSupplier, IInteractable, IFuelPowered
+{
+    private readonly SoundSource engine = new() { Range = 10 };
+
+    public float Fuel { get; set; }
+    public float MaxFuel
+    {
+        get => 1000;
+        set { }
+    }
+    public Item FuelItem => Catalogue.Item(ItemIds.Oil);
+    public float FuelFillAmount => 100;
+    public float ElectricalSupply => 2 + Skill.LevelOf(SkillId.Electrician);
+    public InteractionIconEnum InteractionIcon =>
+        IsOperationBlockedByWater ? InteractionIconEnum.None : InteractionIconEnum.Fuel;
+
+    protected override bool CanOperateWithoutWater => Fuel > 0 && Hub is not null;
+
+    public void InteractAction() => ((IFuelPowered)this).ReFuel();
+
+    protected override void OnCreate()
+    {
+        Entity.Add(engine);
+        OnOperationStateChanged += isOn => engine.Loop(isOn ? Sfx.GetClip("engine_loop") : null);
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (IsOperating)
+            Fuel -= IFuelPowered.FuelConsumptionRate * TimeManager.Instance.DeltaMinute;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>Supplies by day. On a roof it is out of everybody's way.</summary>
+public sealed class SolarGenerator : ElectricObjectDefault, IElectricalSupplier
+{
+    public float ElectricalSupply => 3 + 3 * Skill.LevelOf(SkillId.Electrician);
+
+    protected override bool CanOperateWithoutWater => TimeManager.Instance.Hours == IRTimeManager.HourEnum.Day;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Entity.Add(new RoofMount(this));
+    }
+}
