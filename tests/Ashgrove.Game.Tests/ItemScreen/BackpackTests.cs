@@ -1,0 +1,68 @@
+namespace Ashgrove.Game.Tests.ItemScreen;
+
+public sealed class BackpackTests : ItemScreenTest
+{
+    [Fact]
+    public void EquippingSwapsWithWhatWasWorn()
+    {
+        var worn = PlayerEquipment.Weapon!;
+        Give("pistol");
+        OpenBackpack("인벤토리", "무기", NameOf("pistol"), "장착");
+        Assert.Equal("pistol", PlayerEquipment.Weapon?.Key);
+        Assert.Equal([worn.Name], List.Contents.Select(entry => entry.Name));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FoodIsEatenOnlyWhileItIsHeld(bool isStillHeld)
+    {
+        Give("bread");
+        OpenBackpack("인벤토리", "소비품", NameOf("bread"));
+        Game.Data.hunger = 10;
+        if (!isStillHeld)
+            Give("bread", -1);
+        Choose("사용");
+        Assert.Equal(isStillHeld ? 10 + Catalogue.Item("bread").hungerRecovery : 10, Game.Data.hunger);
+        Assert.Equal(0, Held("bread"));
+    }
+
+    [Fact]
+    public void TheThirdQuickslotItemPushesTheFirstOn()
+    {
+        Game.Data.quickslot0 = Game.Data.quickslot1 = SaveData.NoItem;
+        foreach (var key in (string[])["bread", "apple", "bandage"])
+        {
+            Give(key);
+            OpenBackpack("인벤토리", "소비품", NameOf(key), "퀵슬롯 등록");
+        }
+        Assert.Equal((ItemIds.Bandage, Catalogue.Item("bread").id), (Game.Data.quickslot0, Game.Data.quickslot1));
+    }
+
+    [Fact]
+    public void APetCannotBeDropped()
+    {
+        Give("dog");
+        OpenBackpack("인벤토리", "장비", NameOf("dog"), "버리기");
+        Assert.Equal(1, Held("dog"));
+        Assert.True(Game.Shows(LanguageText.GetText("펫은 버릴 수 없습니다")));
+    }
+
+    [Fact]
+    public void ASkillRisesWhileThereArePoints()
+    {
+        var skill = Catalogue.Skills.First(skill => skill.id == (int)SkillId.Vitality);
+        Game.Data.sp = skill.CalculateRequireSP();
+        OpenBackpack("스킬", "생존", skill.Name, "배우기", skill.Name, "배우기");
+        Assert.Equal((1, 0), (skill.Level, Game.Data.sp));
+    }
+
+    [Fact]
+    public void EveryItemIsDescribedInEnglish()
+    {
+        OtherData.Current.SetSettingsValue(SettingKeys.LanguageId, 0);
+        Assert.All(Catalogue.Items, item =>
+            Assert.DoesNotMatch("[가-힣]|\n$", ItemDescriptionMaker.MakeItemDescription(item))
+        );
+    }
+}
