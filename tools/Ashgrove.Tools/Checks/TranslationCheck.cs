@@ -5,6 +5,9 @@ namespace Ashgrove.Tools;
 /// <summary>Every Korean text that the code can show has English, with the same placeholders.</summary>
 internal sealed partial class TranslationCheck : IContentCheck
 {
+    /// <summary>A language is offered under its own name.</summary>
+    private const string OwnName = "한국어";
+
     public IEnumerable<string> FindProblems() =>
         SourceLiteral
             .OfTheGame()
@@ -21,6 +24,7 @@ internal sealed partial class TranslationCheck : IContentCheck
     public static bool LacksEnglish(SourceLiteral literal) =>
         Hangul().IsMatch(literal.Text)
         && !LocaleTable.Entries.ContainsKey(literal.Text)
+        && literal.Text != OwnName
         && !LogTag().IsMatch(literal.Text)
         && !ForDevelopers().IsMatch(literal.Lead);
 
