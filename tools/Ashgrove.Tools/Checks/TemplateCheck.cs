@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Ashgrove.Tools;
 
-/// <summary>Runs and draws every scene and map, and builds and activates every pooled or static template.</summary>
+/// <summary>Runs and draws every scene and map, and builds and activates every placeable, pooled or static template.</summary>
 internal sealed class TemplateCheck : IContentCheck
 {
     private const int Frames = 5;
@@ -21,9 +21,17 @@ internal sealed class TemplateCheck : IContentCheck
             Run(SceneNames.Survival);
         }
 
+        // A placed object is given its record before it is activated, so it has to come from its manager.
+        var placeables = Catalogue.Items.Where(item => PlaceableTemplates.Find(item.id) is not null).ToList();
+        foreach (var item in placeables)
+            PlaceableObjectManager.Instance.SpawnPlaceableObject(new(item.id, hp: item.hp, maxHp: item.maxHp));
+
         var pooled = ObjectPoolManager.Instance.Pools.Select(pool => pool.Template);
         foreach (
-            var template in pooled.Union(StaticTemplates()).Where(template => !App.Scenes.Names.Contains(template.Name))
+            var template in pooled
+                .Union(StaticTemplates())
+                .Except(placeables.Select(item => PlaceableTemplates.Find(item.id)!))
+                .Where(template => !App.Scenes.Names.Contains(template.Name))
         )
             Log.Failures(() => template.Spawn().Active = false, $"The template {template}");
 
