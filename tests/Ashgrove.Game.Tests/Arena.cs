@@ -87,4 +87,19 @@ public abstract class Arena : IDisposable
             Entity.Active = !DiesAtOnce;
         }
     }
+
+    /// <summary>A real zombie, by default one that stands still and does no harm.</summary>
+    protected static ZombieStatus AddZombie(
+        ZombieType kind,
+        float x,
+        float y,
+        float speed = 0,
+        float hp = 1000,
+        float damage = 0,
+        bool agro = false
+    )
+    {
+        ZombieSpawner.Instance.ZombieSpawn(kind, Origin + new Vector2(x, y), speed, hp, damage, agro);
+        return ZombieManager.Instance.SpawnedZombieList[^1];
+    }
 }

@@ -50,6 +50,17 @@ public sealed class AttackManager : Manager<AttackManager>
             _ => throw new ContentException(weapon.Source, "무기 타입에 따른 ChangeWeapon이 분류되지 않았습니다."),
         };
 
+    /// <summary>Puts the weapon away for a ride, or takes it up again.</summary>
+    public void SetStowed(bool isStowed)
+    {
+        WeaponImage.Entity.Active = !isStowed;
+        PlayerGeneral.Instance.PlayerSpriteManager.ChangeSpriteStatus(
+            isStowed
+                ? PlayerSpriteManager.PlayerMotion.Ride
+                : Attack?.DefaultPlayerMotion ?? PlayerSpriteManager.PlayerMotion.MeleeHold
+        );
+    }
+
     public void RefreshEquippedWeaponAfterPvpRespawn() => ChangeWeapon();
 
     protected override void OnStart()

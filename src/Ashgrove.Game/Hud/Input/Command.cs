@@ -20,6 +20,7 @@ public enum Command
     Delete,
     Buffs,
     Map,
+    ReconDrone,
     Console,
     FreeCamera,
     FreeCursor,

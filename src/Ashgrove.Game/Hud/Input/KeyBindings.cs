@@ -24,6 +24,7 @@ public static class KeyBindings
         [Command.Delete] = [Key.X],
         [Command.Buffs] = [Key.B],
         [Command.Map] = [Key.M],
+        [Command.ReconDrone] = [Key.V],
         [Command.Console] = [Key.Slash],
         [Command.FreeCamera] = [Key.C],
         [Command.FreeCursor] = [Key.Alt],

@@ -1,9 +1,12 @@
 namespace Ashgrove.Game.Weapons;
 
-/// <summary>A raging <see cref="Storm"/>.</summary>
+/// <summary>A raging <see cref="Storm"/>: several attackers, each of which strikes a random enemy inside it.</summary>
 public sealed class EnergystormTurretAttackArea : PoolAble
 {
-    private const float StrikeInterval = 0.3f;
+    private const float AttackInterval = 0.6f;
+    private const float FadeSeconds = 0.33f;
+
+    private Storm storm = null!;
 
     public static Template Template { get; } = new("EnergystormTurretAttackArea", root =>
         {
@@ -13,27 +16,67 @@ public sealed class EnergystormTurretAttackArea : PoolAble
             root.Add(new EnergystormTurretAttackArea());
         });
 
-    public static void Spawn(Vector2 position, Storm storm)
+    public static EnergystormTurretAttackArea Spawn(Vector2 position, Storm storm)
     {
         var area = ObjectPoolManager.Spawn<EnergystormTurretAttackArea>(Template.Name, position);
-        area.Entity.LocalScale = new Vector2(storm.Radius);
-        area.Every(StrikeInterval, () => area.StrikeWithin(storm));
-        area.After(storm.Lifetime, area.ReleaseObject);
+        (area.storm, area.Entity.LocalScale, area.Entity.Get<SpriteView>().Alpha) = (
+            storm,
+            new Vector2(storm.Radius),
+            1
+        );
+        for (
+            var (attacker, delay) = (0, 0f);
+            attacker < Math.Max(1, storm.AttackerCount);
+            attacker++, delay += Rng.Range(0.07f, 0.14f)
+        )
+            area.StartRoutine(area.Attack(delay));
+        area.After(storm.Lifetime, area.Dissipate);
+        return area;
+    }
+
+    public void Dissipate()
+    {
+        StopRoutines();
+        StartRoutine(Fade());
     }
 
     protected override void OnFrame() => Entity.Rotation += 90 * Time.Delta;
 
-    private void StrikeWithin(Storm storm)
+    private IEnumerable<Wait> Attack(float delay)
     {
-        var damage = storm.Damage * (storm.AppliesRoboticsSkill ? 1 + 0.05f * Skill.LevelOf(SkillId.Engineer) : 1);
-        var targets = Targets.Around(Position, storm.Radius, Targets.Living);
-        if (targets.Count > 0)
-            Sfx.PlayAt("shot_stun", Position);
-        foreach (var (hit, target) in targets.Take(storm.AttackerCount))
-        {
-            ElectricityEffectManager.PlayElectricityEffect(Position, hit.Collider.Position, storm.Colors);
-            if (!storm.IsVisualOnly)
-                target.GainDamage(damage, 0, 0, storm.StunTime, new(isElectricityAttack: true, storm.Owner), Position);
-        }
+        yield return Wait.Seconds(delay);
+        while (true)
+            yield return Wait.Seconds(TryStrike() ? AttackInterval : 0.1f);
+    }
+
+    private bool TryStrike()
+    {
+        var targets = Targets.Around(Position, storm.Radius, Layers.Enemies | Layers.PvpHitbox);
+        targets.RemoveAll(found => !CanStrike(found.Hit.Entity));
+        if (targets.Count == 0)
+            return false;
+
+        var (hit, target) = Rng.Pick(targets);
+        ElectricityEffectManager.PlayElectricityEffect(
+            Position + Rng.InsideUnitCircle * storm.Radius,
+            hit.Collider.Position,
+            storm.Colors
+        );
+        Sfx.PlayAt("shot_stun", Position);
+        var damage = storm.Damage * (storm.AppliesRoboticsSkill ? TurretHead.RoboticsFactor : 1);
+        if (!storm.IsVisualOnly)
+            target.GainDamage(damage, 0, 0, storm.StunTime, new(isElectricityAttack: true, storm.Owner));
+        return true;
+    }
+
+    private bool CanStrike(Entity target) =>
+        target.Find<MPlayerDamageReceiver>() is { } player
+            ? player.OwnerPlayerHandle != storm.Owner && (!storm.IsDroneAttack || PvpAttackHelper.IsDronePvpActive)
+            : !Zombie_Shadow.Hides(target) && (storm.TargetsBosses || target.Tag != Tags.Boss);
+
+    private IEnumerable<Wait> Fade()
+    {
+        yield return Wait.Tween(FadeSeconds, progress => Entity.Get<SpriteView>().Alpha = 1 - progress);
+        ReleaseObject();
     }
 }

@@ -5,6 +5,8 @@ namespace Ashgrove.Game.Weapons;
 public sealed record Storm(float Damage, float StunTime, float Lifetime, float Radius, int AttackerCount)
 {
     public bool AppliesRoboticsSkill { get; init; }
+    public bool TargetsBosses { get; init; } = true;
+    public bool IsDroneAttack { get; init; }
     public IReadOnlyList<Color>? Colors { get; init; }
     public PlayerHandle? Owner { get; init; }
 

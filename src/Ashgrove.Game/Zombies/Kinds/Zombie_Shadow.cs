@@ -19,6 +19,9 @@ public sealed class Zombie_Shadow : ZombieDefault
     protected override Color Tint => base.Tint.WithAlpha(currentAlpha);
     protected override bool ShowsInNightVision => false;
 
+    /// <summary>Whether this is a shadow in the dark, which machines cannot see.</summary>
+    public static bool Hides(Entity target) => target.Find<Zombie_Shadow>() is { IsInLight: false };
+
     public static void ShowTeleportParticle(Vector2 position) =>
         Effects.Sparks(position, Color.Hex("#8a5cf0"), 20, speed: 4, size: 0.3f);
 

@@ -1,0 +1,38 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>Its arc jumps from enemy to enemy: three links, and at the top level thirty for every fifteen attacks.</summary>
+public sealed class ElectricDroneHead(AttackDroneBody body) : ElectricTurretHead
+{
+    private const int MaxAttackCounter = 15;
+
+    private bool IsCharged => body.AttackCounter >= MaxAttackCounter;
+
+    protected override void Attack(Collider target)
+    {
+        StartRoutine(IsCharged ? ChainAttackRoutine(target, 0.1f, 30) : ChainAttackRoutine(target, 0.15f, 3));
+        body.AttackCounter = body.HasSkill ? body.AttackCounter % MaxAttackCounter + 1 : 0;
+        Entity.Get<SpriteView>().Color = IsCharged ? Color.Hex("#ffeb04") : Color.White;
+    }
+
+    /// <summary>It spreads over everything in reach before it strikes anything again, and never twice in a row.</summary>
+    private IEnumerable<Wait> ChainAttackRoutine(Collider first, float linkDelay, int links)
+    {
+        List<Collider> struck = [];
+        var origin = Position;
+        for (Collider? target = first; target is not null && struck.Count < links; target = NextLink(origin, struck))
+        {
+            Arc(origin, target, Stats.Damage);
+            struck.Add(target);
+            origin = target.Position;
+            yield return Wait.Seconds(linkDelay);
+        }
+    }
+
+    private Collider? NextLink(Vector2 origin, List<Collider> struck)
+    {
+        Physics.OverlapCircle(origin, Stats.AttackRadius, EnemyLayers, Hits, triggers: true);
+        return Hits.Select(hit => hit.Collider)
+            .Where(enemy => enemy != struck[^1] && CanSee(enemy.Entity))
+            .MinBy(enemy => struck.Count(enemy.Equals));
+    }
+}

@@ -1,0 +1,78 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>The signal generator: a beacon on the screen's edge and the map, and the dock of one recon drone.</summary>
+public sealed class GPS : PlaceableObjectDefault, IInteractable
+{
+    private const int NoDrone = -1;
+    private const float DishSpeed = 50;
+
+    private SpriteView? sign;
+    private Entity dish = null!;
+
+    public Color Color => sign?.Color ?? Color.White;
+    public bool IsDroneDocked => DockedDroneId != NoDrone;
+    public InteractionIconEnum InteractionIcon =>
+        IsDroneDocked ? InteractionIconEnum.UnAnchor : InteractionIconEnum.Anchor;
+
+    public int DockedDroneId
+    {
+        get => (int)FloatArgs[0];
+        set => FloatArgs[0] = value;
+    }
+
+    public override void Init(PlaceableObjectData record)
+    {
+        base.Init(record);
+        PadFloatArgs(NoDrone);
+    }
+
+    public void ForceDeleteReconDrone() => DockedDroneId = NoDrone;
+
+    public void InteractAction()
+    {
+        if (
+            ReconDroneBody.All.FirstOrDefault(drone =>
+                IsDroneDocked ? drone.DroneId == DockedDroneId : !drone.IsDockedToGPS
+            )
+            is not { } drone
+        )
+        {
+            UIMessage.Show(
+                IsDroneDocked ? "다른 플레이어의 정찰 드론이 정박되어 있습니다" : "정박 가능한 정찰 드론이 없습니다"
+            );
+            return;
+        }
+        DockedDroneId = IsDroneDocked ? NoDrone : drone.DroneId;
+        drone.Dock(IsDroneDocked ? Position : null);
+        var news = IsDroneDocked ? "정찰 드론이 정박되었습니다" : "정찰 드론의 정박이 해제되었습니다";
+        UIMessage.Show("{0} ({1} #{2})", LanguageText.GetText(news), LanguageText.GetText("정찰 드론"), drone.DroneId);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        sign = PlayerGeneral.Instance.GPSIndicator.AddSign(Entity, GPSIndicator.SignType.GPS);
+        dish = View!.Entity.AddChild("Dish").Add(new SpriteView($"{ArtName}_head") { Order = 16 }).Entity;
+        Entity.Add(new RoofMount(this));
+    }
+
+    protected override void OnFrame()
+    {
+        dish.LocalRotation += DishSpeed * Time.Delta;
+        dish.Get<SpriteView>().SortingLayer = View!.SortingLayer;
+    }
+
+    protected override void OnRemoved(bool isSystemCleanup)
+    {
+        if (sign is not null)
+            PlayerGeneral.Instance.GPSIndicator.RemoveSign(sign);
+        var drones = MPlaceableObjectManager
+            .Existing?.GetAllSpawnedDronesIncludingOtherPlayers()
+            .OfType<ReconDroneBody>()
+            ?? ReconDroneBody.All;
+        drones.FirstOrDefault(drone => drone.DroneId == DockedDroneId)?.Dock(null);
+        foreach (var record in SaveData.Current.otherPlayerDroneDatas.SelectMany(player => player.drones))
+            ReconDroneBody.UndockRecord(record, DockedDroneId);
+        DockedDroneId = NoDrone;
+    }
+}

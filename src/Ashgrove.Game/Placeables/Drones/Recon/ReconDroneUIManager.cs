@@ -1,0 +1,115 @@
+using static Ashgrove.Game.Localisation.LanguageText;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>The screen on which the player looks through a recon drone, and the button that fades into it.</summary>
+public sealed class ReconDroneUIManager(ReconDroneCameraController controller) : Component
+{
+    private const float FadeSeconds = 0.8f;
+
+    private ReconDroneBody? Drone => controller.SelectedDrone.OrNull();
+
+    public static void Install(Entity root)
+    {
+        var screen = UICanvasManager.RootOf(Screens.ReconDrone);
+        var black = Canvas.Create(root, "ReconFade", order: 25).Add(new Image { Color = Color.Black, Opacity = 0 });
+        UICanvasManager
+            .RootOf(Screens.Play)
+            .KeyButton("items/recon_drone", Command.ReconDrone, () => FadeTo(Screens.ReconDrone, black))
+            .At(Anchor.TopRight, -Theme.Margin - 276, -Theme.Margin)
+            .ShownWhile(() => SaveData.Current.reconDroneIdCounter > 0);
+        screen
+            .Entity.Add(new ReconDroneUIManager(screen.Entity.Add(new ReconDroneCameraController())))
+            .Build(screen, () => FadeTo(Screens.Play, black));
+    }
+
+    protected override void OnEnable() => Select(0);
+
+    private static void FadeTo(Screens screen, Image black)
+    {
+        if (black.Opacity == 0)
+            black.StartRoutine(Fade());
+
+        IEnumerable<Wait> Fade()
+        {
+            yield return Wait.Tween(FadeSeconds, progress =>
+                black.Opacity = EasingFunction.EaseOutCubic(0.01f, 1, progress)
+            );
+            black.Opacity = 0;
+            if (UICanvasManager.Instance.IsPlayScreen)
+                UICanvasManager.Show(screen);
+        }
+    }
+
+    private static string DescribeLight((int Level, bool IsOperating, bool IsShining, float Use) drone)
+    {
+        var color = !drone.IsShining
+            ? "#FFFFFF"
+            : drone.Level switch
+            {
+                1 => "#FFFF00",
+                2 => "#FF8000",
+                _ => "#FF0000",
+            };
+        var use = drone.IsOperating
+            ? drone.Use + (drone.IsShining ? ReconDroneBody.PowerPerHourAndLightLevel * drone.Level : 0)
+            : 0;
+        return $"{GetText("밝기")}: {drone.Level}\n<color={color}><size=21>{GetText("전력 소모량")}: {use}</size></color>"
+            + (
+                drone is { Level: > 0, IsOperating: true, IsShining: false }
+                    ? $"\n<color=#CCCCCC><size=21>{GetText("비활성화됨 (낮)")}</size></color>"
+                    : ""
+            );
+    }
+
+    private void Build(Widget screen, Action backToGame)
+    {
+        screen
+            .Shade()
+            .ShownWhile(() => Drone is not { IsOperating: true })
+            .Text("신호 없음", Theme.TitleSize, Theme.Danger);
+        screen.KeyButton("hud/previous", Command.Back, backToGame).At(Anchor.TopRight, -Theme.Margin, -Theme.Margin);
+        screen.Entity.Add(new UIKeybinder(Command.ReconDrone, backToGame));
+
+        var board = screen.Panel().At(Anchor.Top, 0, -Theme.Margin).Sized(400, 92);
+        board.Value(() => Drone?.DroneId, id => $"{GetText("정찰 드론")} #{id}").Fill(0, 0, 0, 28);
+        board
+            .Gauge(Theme.Energy, () => Drone?.RemaningPower / Drone?.MaxPowerStorage ?? 0)
+            .At(Anchor.Bottom, 0, 14)
+            .Row(14, 20);
+        screen
+            .Panel()
+            .At(Anchor.BottomRight, -Theme.Margin, Theme.Margin)
+            .Sized(340, 120)
+            .Value(
+                () =>
+                    Drone is { } drone
+                        ? (
+                            drone.ReconLightIntensityLevel,
+                            drone.IsOperating,
+                            drone.IsReconLightOperating,
+                            drone.PowerConsumptionPerHour
+                        )
+                        : default,
+                DescribeLight
+            );
+
+        var bar = screen.Group("Controls", Layout.Row(Theme.Gap)).At(Anchor.Bottom, 0, 56).Sized(400, 76);
+        bar.KeyButton("hud/previous", Command.Quickslot1, () => Select(-1));
+        bar.KeyButton("hud/next", Command.Quickslot2, () => Select(1));
+        bar.KeyButton("hud/sun", Command.Interact, () =>
+            Drone?.SetReconLight((Drone.ReconLightIntensityLevel + 1) % (ReconDroneBody.MostLightLevel + 1))
+        );
+        bar.KeyButton("items/recon_drone", Command.SuitSkill, () =>
+                controller.IsControllingMode = !controller.IsControllingMode
+            )
+            .SelectedWhile(() => controller.IsControllingMode);
+    }
+
+    private void Select(int step)
+    {
+        var drones = ReconDroneBody.All.OrderBy(drone => drone.DroneId).ToList();
+        var index = Drone is null ? 0 : drones.IndexOf(Drone) + step + drones.Count;
+        controller.SetupDrone(drones.Count > 0 ? drones[index % drones.Count] : null);
+    }
+}

@@ -1,0 +1,28 @@
+using static Ashgrove.Game.Placeables.DroneDataManager;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>At the top level it gathers energy over three days, which speeds its repairs and can save its player.</summary>
+public sealed class RepairDroneBody : DroneDefault
+{
+    public const float EnergyMax = 4320;
+
+    public override DroneTypes Dronetype => DroneTypes.Repair;
+    public bool IsEnergyFullyCharged => CurrentEnergyCharge >= EnergyMax;
+
+    public float CurrentEnergyCharge
+    {
+        get => FloatArgs[3];
+        set => FloatArgs[3] = value;
+    }
+
+    protected override IEnumerable<(string Label, object Value)> StatLines =>
+        [("수리 속도", Stats.Damage), ("이동 속도", Stats.Speed), ("사거리", Stats.Radius)];
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (HasSkill && !IsEnergyFullyCharged)
+            CurrentEnergyCharge += TimeManager.Instance.DeltaMinute;
+    }
+}

@@ -1,0 +1,37 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>Fires slow balls that burst into storms. It glows brighter as it charges.</summary>
+public class EnergystormTurretHead : TurretHead
+{
+    protected Storm Storm =>
+        new(Stats.Damage, Stats.StunTime, 4, 3, 6)
+        {
+            AppliesRoboticsSkill = true,
+            Owner = Drone?.OwnerPlayerHandle,
+            TargetsBosses = Stats.TargetsBosses,
+            IsDroneAttack = Drone is not null,
+        };
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        Entity.Get<SpriteView>().Color = Color.Lerp(Color.White, Theme.Dim, AttackTimer / Stats.AttackInterval);
+    }
+
+    protected override void Attack(Collider target) =>
+        ObjectPoolManager
+            .Spawn<EnergystormTurretBulletSet>(EnergystormTurretBulletSet.Template.Name, Position, Entity.Rotation)
+            .Init(this, Storm);
+
+    /// <summary>Whether a ball of this head bursts at a point.</summary>
+    internal bool MeetsEnemyAt(Vector2 point, float radius)
+    {
+        Physics.OverlapCircle(point, radius, EnemyLayers, Hits, triggers: true);
+        foreach (var hit in Hits)
+        {
+            if (IsEnemy(hit.Entity))
+                return true;
+        }
+        return false;
+    }
+}

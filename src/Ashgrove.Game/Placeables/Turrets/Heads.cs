@@ -1,0 +1,34 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>Which head each turret and drone carries.</summary>
+internal static class Heads
+{
+    /// <summary>Puts the head, if the kind has one, on top of the body's sprite.</summary>
+    public static void AddTo(PlaceableObjectDefault body, string itemKey)
+    {
+        if (Create(body, itemKey) is not { } head)
+            return;
+        var mount = body.View!.Entity.AddChild("Head");
+        mount.Add(new SpriteView($"placeables/{itemKey}_head") { SortingLayer = body.View.SortingLayer, Order = 2 });
+        mount.Add(head);
+    }
+
+    private static TurretHead? Create(PlaceableObjectDefault body, string itemKey) =>
+        (body, itemKey) switch
+        {
+            (MagazineTurretBody magazine, _) => new MagazineTurretHead(
+                magazine,
+                itemKey == "minigun_turret" ? 0.13f : 0
+            ),
+            (_, "electric_turret") => new ElectricTurretHead(),
+            (_, "energy_storm_turret") => new EnergystormTurretHead(),
+            (_, "repair_turret") => new RepairTurretHead(),
+            (TurretBody, _) => new TurretHead(),
+            (_, "turret_drone") => new TurretDroneHead(),
+            (AttackDroneBody drone, "sniper_drone") => new SniperDroneHead(drone),
+            (AttackDroneBody drone, "electric_drone") => new ElectricDroneHead(drone),
+            (_, "energy_storm_drone") => new EnergyStormDroneHead(),
+            (RepairDroneBody drone, _) => new RepairDroneHead(drone),
+            _ => null,
+        };
+}

@@ -1,0 +1,41 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>A turret with a belt or a magazine, which it fills by itself when it has not fired for a while or is empty.</summary>
+public sealed class MagazineTurretBody(TurretStats stats, bool reloadsAudibly)
+    : TurretBody(stats),
+        IPlaceableChargeInspector
+{
+    private float secondsSinceShot;
+    private float reloadTimer;
+
+    public int MaxAmmo => Stats.MaxAmmo;
+    public float ChargeProgress => (float)CurrentAmmo / MaxAmmo;
+    public Sprite ChargeIcon => Catalogue.Item("rifle_ammo").sprite;
+
+    public int CurrentAmmo
+    {
+        get => (int)FloatArgs[0];
+        private set => FloatArgs[0] = value;
+    }
+
+    public override void Init(PlaceableObjectData record)
+    {
+        base.Init(record);
+        PadFloatArgs(0);
+    }
+
+    public void DecreaseAmmo() => (CurrentAmmo, secondsSinceShot) = (CurrentAmmo - 1, 0);
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        secondsSinceShot += Time.Delta;
+        if (secondsSinceShot >= Stats.ReloadDelay || CurrentAmmo == 0)
+            reloadTimer += Time.Delta;
+        if (CurrentAmmo >= MaxAmmo || reloadTimer < Stats.ReloadInterval)
+            return;
+        (CurrentAmmo, reloadTimer) = (CurrentAmmo + 1, 0);
+        if (reloadsAudibly)
+            Sfx.PlayAt(CurrentAmmo == MaxAmmo ? "reload_end" : "reload_shell", Position);
+    }
+}

@@ -1,0 +1,146 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>The gun of a turret or a drone: it turns to the nearest enemy and fires at a steady rate.</summary>
+public class TurretHead : Component
+{
+    private const float DroneReachFactor = 1.8f;
+    private const float SecondsBetweenSearches = 0.1f;
+
+    private static readonly Color TrailColor = Color.Hex("#ffe9a8");
+
+    private float nextSearchTime;
+
+    /// <summary>What the player's skill adds to the damage of machines.</summary>
+    public static float RoboticsFactor => 1 + 0.05f * Skill.LevelOf(SkillId.Engineer);
+
+    public TurretStats Stats { get; set; } = new();
+    public bool IsOperating { get; private set; }
+
+    /// <summary>The drone that carries the head; none on a turret.</summary>
+    protected DroneDefault? Drone { get; private set; }
+    protected Collider? Target { get; private set; }
+    protected float AttackTimer { get; set; }
+    protected static List<Hit> Hits => Scene.Current.Slot<List<Hit>>();
+    protected virtual bool IsLoaded => true;
+    protected virtual Vector2 Muzzle => Entity.ToWorld(new Vector2(0.55f, 0));
+
+    protected LayerMask EnemyLayers =>
+        Drone is not null && PvpAttackHelper.IsDronePvpActive ? Layers.Enemies | Layers.PvpHitbox : Layers.Enemies;
+
+    /// <summary>Where hits seem to come from, so that they push zombies away from the players.</summary>
+    protected Vector2 DamageOrigin =>
+        (
+            MPlayerManager
+                .Existing?.ActivePlayers.Select(player => player.playerTransform)
+                .OfType<Entity>()
+                .MinBy(avatar => avatar.Position.DistanceTo(Position))
+            ?? PlayerGeneral.Instance.Entity
+        ).Position;
+
+    public void SetTurretActive(bool active)
+    {
+        if (active != IsOperating)
+            (IsOperating, AttackTimer, Target) = (active, 0, null);
+    }
+
+    protected override void OnStart() => Drone = Entity.FindInParents<DroneDefault>();
+
+    protected override void OnFrame()
+    {
+        if (!IsOperating)
+            return;
+        var isReady = AttackTimer <= 0;
+        AttackTimer -= isReady ? 0 : Time.Delta;
+        if (Time.Now >= nextSearchTime || Target is { IsRunning: false })
+            (Target, nextSearchTime) = (GetNearestObj(), Time.Now + SecondsBetweenSearches);
+        if (Target is null || isReady && !IsLoaded)
+            return;
+
+        Aim(Target.Position);
+        if (!isReady)
+            return;
+        AttackTimer += Stats.AttackInterval;
+        Sfx.PlayAt(Stats.Sound, Position);
+        Attack(Target);
+    }
+
+    protected virtual void Aim(Vector2 point) => Entity.Rotation = (point - Position).Angle;
+
+    protected virtual void Attack(Collider target)
+    {
+        var distance = Position.DistanceTo(target.Position);
+        for (var pellet = 0; pellet < Stats.Pellets; pellet++)
+        {
+            var direction = Entity.Right.Rotated(Rng.Range(-Stats.Spread, Stats.Spread) / 2);
+            Effects.Trail(Muzzle, Position + direction * distance, TrailColor, seconds: 0.12f);
+            if (CastShot(direction) is { } strike)
+                GainDamageToTarget(target, strike);
+        }
+    }
+
+    protected virtual void GainDamageToTarget(Collider target, Strike strike) =>
+        Targets
+            .On(target)
+            ?.GainDamage(
+                strike.Damage,
+                strike.KnockBackPower,
+                strike.KnockBackTime,
+                strike.StunTime,
+                new(strike.IsElectric, Drone?.OwnerPlayerHandle),
+                DamageOrigin
+            );
+
+    /// <summary>What a shot does to the first enemy in its way, or null when there is none. A wall leaves only the damage.</summary>
+    protected Strike? CastShot(Vector2 direction)
+    {
+        var isBehindWall = false;
+        Physics.Raycast(
+            Position,
+            direction,
+            2 * Stats.AttackRadius,
+            EnemyLayers | Targets.ShotStoppers,
+            Hits,
+            triggers: true
+        );
+        foreach (var hit in Hits)
+        {
+            isBehindWall |= Targets.ShotStoppers.Contains(hit.Entity.Layer);
+            if (!IsEnemy(hit.Entity))
+                continue;
+            var strike = new Strike(
+                Stats.Damage * RoboticsFactor,
+                Stats.KnockbackPower,
+                Stats.KnockbackTime,
+                Stats.StunTime
+            )
+                .RollCritical()
+                .Scaled(hit.Entity.Tag == Tags.Boss ? 0.5f : 1);
+            return isBehindWall ? new Strike(strike.Damage, 0, 0, 0) : strike;
+        }
+        return null;
+    }
+
+    protected bool IsEnemy(Entity entity) =>
+        entity.Layer == Layers.PvpHitbox
+            ? Drone?.OwnerPlayerHandle is { } owner && entity.Find<MPlayerDamageReceiver>()?.OwnerPlayerHandle != owner
+            : Layers.Enemies.Contains(entity.Layer) && (Stats.TargetsBosses || entity.Tag != Tags.Boss);
+
+    protected bool CanSee(Entity entity) => IsEnemy(entity) && !Zombie_Shadow.Hides(entity);
+
+    private Collider? GetNearestObj()
+    {
+        Physics.OverlapCircle(
+            Position,
+            Stats.AttackRadius * (Drone is null ? 1 : DroneReachFactor),
+            EnemyLayers,
+            Hits,
+            triggers: true
+        );
+        foreach (var hit in Hits)
+        {
+            if (CanSee(hit.Entity))
+                return hit.Collider;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,115 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>Something that the local player rides. It travels with him, makes noise, and refuses to take part in a boss fight.</summary>
+public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperateable
+{
+    private readonly List<Entity> fightingBosses = [];
+    private Entity? parking;
+    private Routine? noise;
+
+    public override bool IsDamageable => false;
+    public override bool IsRepairable => false;
+    public InteractionIconEnum InteractionIcon => InteractionIconEnum.Ride;
+    public bool IsOperating { get; set; }
+    public bool IsLocalPlayerRiding { get; private set; }
+    public bool CanRide_Boss => fightingBosses.Count == 0;
+
+    protected static PlayerGeneral Rider => PlayerGeneral.Instance;
+    protected static bool IsMoving => Rider.PlayerControl.SpeedRatio > 0.01f;
+    protected abstract float RideSpeed { get; }
+    protected abstract (float Interval, float Growth, float MaxScale) Noise { get; }
+    protected SoundSource RideSound { get; } = new();
+
+    /// <summary>Who controls the vehicle in a room; none in single player.</summary>
+    protected MPlaceableObjectSyncModule_Rideable? SyncModule =>
+        cloneObjectScript?.Entity.Find<MPlaceableObjectSyncModule_Rideable>();
+
+    public void InteractAction()
+    {
+        if (SyncModule is { CanStartControl: false })
+            UIMessage.Show("다른 플레이어가 이 오브젝트를 제어하고 있습니다");
+        else if (IsLocalPlayerRiding)
+            StopRide();
+        else
+            Approach();
+    }
+
+    public void StartRide()
+    {
+        if (!CanRide_Boss)
+        {
+            UIMessage.Show("보스전 중에는 이동수단에 탑승할 수 없습니다");
+            return;
+        }
+        if (Rider.PlayerControl.IsRiding)
+            return;
+        SyncModule?.StartRideHost();
+        parking = Entity.Parent;
+        Entity.SetParent(Rider.Entity);
+        (Entity.LocalPosition, Entity.LocalRotation) = (Vector2.Zero, 0);
+        SetRidden(true);
+        noise = Every(Noise.Interval, () => SoundCircleManager.MakeSoundCircle(Position, Noise.Growth, Noise.MaxScale));
+    }
+
+    public void StopRide()
+    {
+        SyncModule?.StopControl();
+        Entity.SetParent(parking);
+        SetRidden(false);
+        noise?.Stop();
+    }
+
+    /// <summary>What using the parked vehicle does.</summary>
+    protected virtual void Approach() => StartRide();
+
+    protected abstract void Horn();
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Entity.Add(RideSound);
+        Button_Attack.Instance.OnButtonAttackPushed += OnAttackPushed;
+        Every(0.5f, WatchBosses);
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (IsLocalPlayerRiding)
+            Rider.PlayerControl.RideSpeed = RideSpeed;
+    }
+
+    protected override void OnDestroy()
+    {
+        Button_Attack.Existing?.OnButtonAttackPushed -= OnAttackPushed;
+        if (IsLocalPlayerRiding && PlayerGeneral.Existing is not null)
+            SetRidden(false);
+    }
+
+    protected virtual void SetRidden(bool isRidden)
+    {
+        IsOperating = IsLocalPlayerRiding = isRidden;
+        Rider.PlayerControl.RideSpeed = isRidden ? RideSpeed : null;
+        AttackManager.Existing?.SetStowed(isRidden);
+        RideSound.Stop();
+    }
+
+    private void OnAttackPushed()
+    {
+        if (IsLocalPlayerRiding)
+            Horn();
+    }
+
+    /// <summary>A fight that the player has come near counts until its boss is gone.</summary>
+    private void WatchBosses()
+    {
+        fightingBosses.RemoveAll(boss => !boss.IsAlive);
+        foreach (var boss in BossSpawner.Existing?.GetActiveBosses() ?? [])
+        {
+            if (!fightingBosses.Contains(boss) && Rider.Position.IsWithin(BossSpawner.SpawnRadius, boss.Position))
+                fightingBosses.Add(boss);
+        }
+        if (IsLocalPlayerRiding && !CanRide_Boss)
+            StopRide();
+    }
+}

@@ -1,0 +1,123 @@
+namespace Ashgrove.Game.Tests.Placeables;
+
+/// <summary>Turrets, drones and vehicles.</summary>
+public class MachineTests : Arena
+{
+    [Theory]
+    [InlineData("turret")]
+    [InlineData("machine_gun_turret")]
+    [InlineData("sniper_turret")]
+    [InlineData("minigun_turret")]
+    [InlineData("shotgun_turret")]
+    [InlineData("electric_turret")]
+    [InlineData("energy_storm_turret")]
+    public void ATurretFiresOnlyWithPower(string key)
+    {
+        Put<TurretBody>(key, 0, 3);
+        var zombie = AddZombie(ZombieType.Normal, 0, 6);
+        Game.Run(1.5f);
+        Assert.Equal(zombie.MaxHp, zombie.HP);
+
+        Put<Battery>("battery", 2, 3).Fuel = 100;
+        Game.RunUntil(() => zombie.HP < zombie.MaxHp, withinSeconds: 2);
+    }
+
+    [Theory]
+    [InlineData("repair_turret")]
+    [InlineData("repair_drone")]
+    public void RepairsEndAtFullHealth(string key)
+    {
+        Put<Battery>("battery", 2, 3).Fuel = 100;
+        Put<PlaceableObjectDefault>(key, 0, 3);
+        var wall = Put<Barricade>("wooden_barricade", -2, -1);
+        wall.DamageObject(50);
+
+        Game.Run(6);
+
+        Assert.Equal(wall.MaxHp, wall.Hp, 2);
+    }
+
+    [Theory]
+    [InlineData("turret_drone")]
+    [InlineData("sniper_drone")]
+    [InlineData("electric_drone")]
+    [InlineData("energy_storm_drone")]
+    public void ADroneFightsAtItsTopLevelUntilItsPowerIsGone(string key)
+    {
+        var drone = Put<DroneDefault>(key, 0, 1, floatArgs: [4]);
+        var zombie = AddZombie(ZombieType.Dummy, 0, 3, hp: 1e5f);
+        Game.Run(25);
+        Assert.True(zombie.HP < zombie.MaxHp);
+        Assert.InRange(drone.RemaningPower, 1, drone.MaxPowerStorage - 1);
+
+        drone.RemaningPower = 0;
+        Game.Run(6);
+        var left = zombie.HP;
+        Game.Run(3);
+
+        Assert.Equal(left, zombie.HP);
+        Assert.InRange(drone.Position.DistanceTo(Player.Position), 1.5f, 2.5f);
+    }
+
+    [Fact]
+    public void DronesBeyondTheLimitAreRefundedOnLoading()
+    {
+        Put<DroneDefault>("turret_drone", 0, 1);
+        Put<DroneDefault>("turret_drone", 0, 2, floatArgs: [1]);
+
+        Game.SaveAndReload();
+
+        Assert.Single(PlaceableObjectManager.Instance.SpawnedDroneList);
+        Assert.Equal(12, Inventory.GetItemCount(Catalogue.Item("iron")));
+    }
+
+    [Fact]
+    public void AReconDroneIsFlownAndDocked()
+    {
+        var (drone, dock) = (Put<ReconDroneBody>("recon_drone", 0, 1), Put<GPS>("signal_generator", 9, 0));
+        Game.Step(2);
+        Game.Tap(Key.V);
+        Game.RunUntil(() => UICanvasManager.IsShowing(Screens.ReconDrone));
+        Hold(Key.W, 3);
+        Assert.Equal((Vector2.Zero, true), (Walked, drone.Position.Y > Origin.Y + 15));
+
+        Game.Tap(Key.Escape);
+        dock.InteractAction();
+        Game.Run(6);
+        Assert.True(UICanvasManager.IsShowing(Screens.Play));
+        Assert.InRange(drone.Position.DistanceTo(dock.Position), 4, 4.4f);
+
+        dock.DeleteObject();
+        Assert.False(drone.IsDockedToGPS);
+    }
+
+    [Fact]
+    public void AMotorcycleBoostsAndBurnsFuelAgainAfterRunningDry()
+    {
+        var bike = Put<MotorCycle>("motorcycle", 1, 0, floatArgs: [MotorCycle.NitroModule]);
+        Inventory.IncreaseItemCount(ItemIds.Oil, 5);
+        Game.Step(2);
+        bike.StartRide();
+        Game.Tap(Key.MouseLeft);
+        Hold(Key.W, 1);
+        Assert.Equal(17.5f, Walked.Y, tolerance: 0.8f);
+
+        Game.RunUntil(() => Player.PlayerControl.RideSpeed == 0);
+        Inventory.IncreaseItemCount(ItemIds.Oil, 1);
+        Game.RunUntil(() => !MotorCycle.HasFuel, withinSeconds: 2);
+
+        bike.InteractAction();
+        Assert.False(Player.PlayerControl.IsRiding);
+        Assert.False(bike.Nitro.TryActivate());
+    }
+
+    private static T Put<T>(string key, float x, float y, List<float>? floatArgs = null)
+        where T : PlaceableObjectDefault
+    {
+        var item = Catalogue.Item(key);
+        return (T)
+            PlaceableObjectManager.Instance.SpawnPlaceableObject(
+                new(item.id, Origin + new Vector2(x, y), 0, item.hp, item.maxHp, item.fuel, item.maxFuel, floatArgs)
+            )!;
+    }
+}

@@ -1,0 +1,69 @@
+namespace Ashgrove.Game.Tests.Zombies;
+
+public class SpawnerTests
+{
+    private static IReadOnlyList<ZombieStatus> Living => ZombieManager.Instance.SpawnedZombieList;
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 3.3f)]
+    [InlineData(6, 6.9f)]
+    [InlineData(30, 41.5f)]
+    [InlineData(100, 80.5f)]
+    public void DaysAreWeightedByTheirSlopes(int day, float weighted) =>
+        Assert.Equal(weighted, ZombieCurves.GetWeightedDay(day, ZombieCurves.ZombieCountSlopeSegments), 3);
+
+    [Theory]
+    [InlineData(10, 1, 2)]
+    [InlineData(1, 0, 1)]
+    [InlineData(20, 10, 10.5f)]
+    public void TheFacilityHasMoreSpecials(float normal, float special, float adjusted) =>
+        Assert.Equal(
+            new Headcount(normal + special - adjusted, adjusted),
+            new Headcount(normal, special).AdjustResearchFacilitySpecialRatio()
+        );
+
+    [Fact]
+    public void TheFirstDayHasADozenWanderersAndItsFirstWaveRousesThem()
+    {
+        using var game = HeadlessGame.Start();
+        game.Run(0.5f);
+        Assert.Equal(12, Living.Count);
+
+        TimeManager.Instance.SetTime(18, 59);
+        game.RunUntil(() => game.Shows("Wave 1"));
+
+        Assert.Equal(20, Living.Count);
+        Assert.All(Living, zombie => Assert.True(zombie.Agro));
+    }
+
+    [Fact]
+    public void ASearchWithoutAFreePlaceGivesUp()
+    {
+        using var game = HeadlessGame.Start();
+        ZombieManager.Instance.DeleteAllZombies();
+        new Entity("Floor") { Position = PlayerGeneral.Instance.Position, Layer = Layers.PlacedWalkable }.Add(
+            new BoxCollider(80, 80) { IsTrigger = true }
+        );
+        ZombieSpawnerRaider.Instance.AddOpenableItemBoxPosition(PlayerGeneral.Instance.Position);
+        ZombieSpawnerRaider.Instance.ActivatedOpenableItemBoxCount = 1;
+
+        game.Run(0.5f);
+
+        Assert.Empty(Living);
+    }
+
+    [Fact]
+    public void RaidersComeAtOnceAndThenOneByOne()
+    {
+        using var game = HeadlessGame.Start();
+        game.Data.hp = float.MaxValue;
+        ZombieSpawnerRaider.Instance.AddOpenableItemBoxPosition(PlayerGeneral.Instance.Position);
+        ZombieSpawnerRaider.Instance.ActivatedOpenableItemBoxCount = 1;
+
+        game.Step(2);
+        Assert.Equal(2, ZombieManager.Instance.CurrentZombieCount[ZombieType.Raider]);
+        game.Run(7);
+        Assert.Equal(3, ZombieManager.Instance.CurrentZombieCount[ZombieType.Raider]);
+    }
+}

@@ -1,0 +1,163 @@
+namespace Ashgrove.Game.Tests.Zombies;
+
+public class ZombieTests : Arena
+{
+    private static IReadOnlyList<ZombieStatus> Living => ZombieManager.Instance.SpawnedZombieList;
+
+    [Fact]
+    public void NoiseWakesAWandererByDayAndItWalksRoundAWall()
+    {
+        new Entity("Wall") { Position = Origin + new Vector2(0, 4), Layer = Layers.Static }.Add(
+            new BoxCollider(10, 0.4f) { BlocksNavigation = true }
+        );
+        var (near, far) = (
+            AddZombie(ZombieType.Normal, 0, 7, speed: 3, damage: 10),
+            AddZombie(ZombieType.Normal, 0, -25)
+        );
+        SoundCircleManager.MakeSoundCircle(Origin, 7, 5);
+
+        Game.RunUntil(() => Data.hp < 100);
+
+        Assert.True(near.Agro);
+        Assert.False(far.Agro);
+    }
+
+    [Fact]
+    public void AKillPaysOnceAndARetirementNotAtAll()
+    {
+        var (victim, _) = (AddZombie(ZombieType.Normal, 0, 5, hp: 30), AddZombie(ZombieType.Normal, 0, 33));
+
+        victim.GainDamage(30, 0, 0, 0);
+        victim.GainDamage(30, 0, 0, 0);
+        Game.Run(1.1f);
+
+        Assert.Empty(Living);
+        Assert.Equal(0, ZombieManager.Instance.CurrentZombieCount.NormalType);
+        Assert.Equal(1, OtherData.Current.GetStatsValue(StatNames.ZombieDefeatedCount));
+    }
+
+    [Fact]
+    public void EveryKindSurvivesASaveAndLoad()
+    {
+        foreach (var kind in Enum.GetValues<ZombieType>())
+            AddZombie(kind, 2 * (int)kind - 16, 15).GainDamageNoAggro(100, 0, 0, 0);
+        var before = Living.Select(zombie => (zombie.ZombieType, zombie.HP)).ToList();
+
+        Game.SaveAndReload();
+
+        Assert.Equal(before, Living.Take(before.Count).Select(zombie => (zombie.ZombieType, zombie.MaxHp)));
+    }
+
+    [Fact]
+    public void APooledZombieStartsItsNextLifeUnmarked()
+    {
+        var first = AddZombie(ZombieType.Normal, 0, 9, speed: 2);
+        first.ZombieDefault.DecelerateOnTrap(true, 0.5f);
+        first.ApplyDroneSpeedDebuff();
+        first.IsLightDroneDamageDebuffApplied = true;
+        Assert.Equal(0.75f, first.ZombieDefault.CurrentMoveSpeed);
+        first.DisableActions();
+
+        var second = AddZombie(ZombieType.Normal, 0, 9, speed: 2);
+        second.GainDamage(100, 0, 0, 0);
+        second.ZombieDefault.DecelerateOnTrap(true, 0.5f);
+
+        Assert.Same(first, second);
+        Assert.Equal((900, 1), (second.HP, second.ZombieDefault.CurrentMoveSpeed));
+    }
+
+    [Theory]
+    [InlineData(ZombieType.Frog, BuffEnum.Poison)]
+    [InlineData(ZombieType.ResearchCorrosiveSpitter, BuffEnum.UseableRestriction)]
+    public void SomeKindsLeaveADebuff(ZombieType kind, BuffEnum debuff)
+    {
+        AddZombie(kind, 0, 5, speed: 2, damage: 5, agro: true);
+        Game.RunUntil(() => Buffs.HasBuff(debuff));
+    }
+
+    [Fact]
+    public void AWebSlowsUntilItIsGone()
+    {
+        var spider = AddZombie(ZombieType.Spider, 0, 5, agro: true);
+        Hold(Key.W, 0.1f);
+        var free = Player.PlayerControl.Speed;
+        Game.Run(1.5f);
+        spider.DisableActions();
+
+        Hold(Key.W, 0.1f);
+        Assert.Equal(0.6f * free, Player.PlayerControl.Speed, 2);
+        Game.Run(8);
+        Hold(Key.W, 0.1f);
+        Assert.Equal(free, Player.PlayerControl.Speed, 2);
+    }
+
+    [Theory]
+    [InlineData(ZombieType.Charger, 20)]
+    [InlineData(ZombieType.Bird, 10)]
+    [InlineData(ZombieType.ResearchFissionSpawn, 20)]
+    public void ATouchCosts(ZombieType kind, float health)
+    {
+        AddZombie(kind, 0, 6, speed: 2, damage: 10, agro: true);
+        Game.RunUntil(() => Data.hp < 100);
+        Assert.Equal(100 - health, Data.hp, 0);
+    }
+
+    [Fact]
+    public void ABoomerBurnsItsFuseAndHurtsByDistance()
+    {
+        var boomer = AddZombie(ZombieType.Boomer, 0, 2.05f, hp: 10, damage: 20);
+        boomer.GainDamage(10, 0, 0, 0);
+        Game.Run(1.4f);
+        Assert.Contains(boomer, Living);
+
+        Game.RunUntil(() => Living.Count == 0, withinSeconds: 0.3f);
+        Assert.Equal(65, Data.hp, 0);
+    }
+
+    [Fact]
+    public void ATitansShieldStopsAllButElectricity()
+    {
+        var titan = AddZombie(ZombieType.Titan, 0, 9);
+        titan.GainDamage(500, 0, 0, 0);
+        Game.Step();
+
+        titan.GainDamage(40, 0, 0, 0);
+        titan.GainDamage(40, 0, 0, 0, new(isElectricityAttack: true));
+
+        Assert.Equal(450, titan.HP);
+    }
+
+    [Fact]
+    public void EvenAKillingHitSplitsABrute()
+    {
+        AddZombie(ZombieType.ResearchFissionBrute, 0, 20, speed: 1).GainDamage(5000, 0, 0, 0);
+
+        Assert.Equal(
+            [(150, 3, true), (150, 3, false)],
+            Living.Select(spawn => (spawn.HP, spawn.Speed, spawn.ResearchMaterialDropEligible))
+        );
+        Assert.Equal(0, OtherData.Current.GetStatsValue(StatNames.ZombieDefeatedCount));
+    }
+
+    [Fact]
+    public void AShadowHidesAtNightAndTeleportsOnce()
+    {
+        TimeManager.Instance.SetTime(23, 0);
+        var (hidden, near) = (AddZombie(ZombieType.Shadow, 0, 20), AddZombie(ZombieType.Shadow, 5, 0));
+
+        Game.RunUntil(() => near.Position != Origin + new Vector2(5, 0));
+        near.GainDamage(100, 0, 0, 0);
+
+        Assert.Equal(1000, near.HP);
+        Assert.Equal(0, hidden.Entity.FindInChildren<SpriteView>()!.Alpha);
+    }
+
+    [Fact]
+    public void ADummySumsPelletsOfOneInstant()
+    {
+        var dummy = AddZombie(ZombieType.Dummy, 0, 3);
+        dummy.GainDamage(30, 0, 0, 0);
+        dummy.GainDamage(30, 0, 0, 0);
+        Assert.EndsWith("DPS:60", dummy.Entity.FindInChildren<Label>()!.Text);
+    }
+}
