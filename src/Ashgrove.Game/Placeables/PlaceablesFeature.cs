@@ -6,6 +6,9 @@ internal static class PlaceablesFeature
     public static void Install(Entity root)
     {
         root.AddChild("Placed").Add(new PlaceableObjectManager());
+        root.AddChild("Drones").Add(new DroneMovementManager());
+        ReconDroneUIManager.Install(root);
+        ObjectPoolManager.Register(EnergystormTurretBulletSet.Template, 8);
 
         var hands = PlayerGeneral.Instance.Entity.AddChild("Hands");
         hands.Add(new PlacingObject());

@@ -78,9 +78,10 @@ public class ZombieTests : Arena
     [Fact]
     public void AWebSlowsUntilItIsGone()
     {
-        var spider = AddZombie(ZombieType.Spider, 0, 5, agro: true);
         Hold(Key.W, 0.1f);
         var free = Player.PlayerControl.Speed;
+        Game.Run(0.5f);
+        var spider = AddZombie(ZombieType.Spider, 0, 5, agro: true);
         Game.Run(1.5f);
         spider.DisableActions();
 

@@ -92,6 +92,7 @@ public abstract class DroneDefault : PlaceableObjectDefault
     protected override void OnStart()
     {
         base.OnStart();
+        Entity.Add(new Body { IsKinematic = true });
         Head = Entity.FindInChildren<TurretHead>();
         if (Session.IsSinglePlayer)
             AddDroneToDroneManager(PlayerGeneral.Instance.Entity);

@@ -62,6 +62,7 @@ public sealed partial class PlaceableObjectManager : Manager<IRPlaceableObjectMa
         isLoaded = true;
         foreach (var record in records)
             SpawnPlaceableObject(record);
+        DroneLimits.RemoveExceedingDrone(drones);
     }
 
     /// <summary>In the sewer the world's records stay as they were left, and only the drones' are written anew.</summary>

@@ -35,6 +35,24 @@ public static class PlaceableTemplates
         ["oil_generator"] = () => new OilGenerator(),
         ["solar_generator"] = () => new SolarGenerator(),
         ["nuclear_generator"] = () => new NuclearGenerator(),
+        ["turret"] = () => new TurretBody(),
+        ["machine_gun_turret"] = () => new TurretBody(),
+        ["sniper_turret"] = () => new TurretBody(),
+        ["electric_turret"] = () => new TurretBody(),
+        ["energy_storm_turret"] = () => new TurretBody(),
+        ["repair_turret"] = () => new TurretBody(),
+        ["minigun_turret"] = () => new MagazineTurretBody(reloadsAudibly: false),
+        ["shotgun_turret"] = () => new MagazineTurretBody(reloadsAudibly: true),
+        ["turret_drone"] = () => new AttackDroneBody(DroneDataManager.DroneTypes.Turret),
+        ["sniper_drone"] = () => new AttackDroneBody(DroneDataManager.DroneTypes.Sniper),
+        ["electric_drone"] = () => new AttackDroneBody(DroneDataManager.DroneTypes.Electric),
+        ["energy_storm_drone"] = () => new AttackDroneBody(DroneDataManager.DroneTypes.EnergyStorm),
+        ["light_drone"] = () => new LightDroneBody(),
+        ["repair_drone"] = () => new RepairDroneBody(),
+        ["recon_drone"] = () => new ReconDroneBody(),
+        ["signal_generator"] = () => new GPS(),
+        ["bicycle"] = () => new Cycle(),
+        ["motorcycle"] = () => new MotorCycle(),
     }.ToFrozenDictionary(kind => kind.Key, kind => Of(kind.Key, kind.Value));
 
     /// <summary>The map's own things, such as item boxes, register their templates with the scene.</summary>
@@ -66,6 +84,8 @@ public static class PlaceableTemplates
             var footprint = Footprint.Of(item);
             (root.Layer, root.Tag) = (footprint.Walkable ? Layers.PlacedWalkable : Layers.Placed, Tags.Placed);
             root.Add(footprint.CreateCollider(isTrigger: footprint.Walkable));
-            root.Add(create()).View = AddLook(root, item);
+            var placed = root.Add(create());
+            placed.View = AddLook(root, item);
+            Heads.AddTo(placed, key);
         });
 }

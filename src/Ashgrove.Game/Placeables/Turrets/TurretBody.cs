@@ -1,16 +1,16 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>A placed turret, whose head runs while it has power.</summary>
-public class TurretBody(TurretStats stats) : ElectricObjectDefault, IElectricalConsumer
+public class TurretBody : ElectricObjectDefault, IElectricalConsumer
 {
-    public float ElectricalConsumption => stats.Consumption;
+    public float ElectricalConsumption => Stats.Consumption;
 
-    protected TurretStats Stats => stats;
+    protected TurretStats Stats => field ??= TurretStats.Of(Item.Key);
 
     protected override void OnStart()
     {
         var head = Entity.FindInChildren<TurretHead>()!;
-        head.Stats = stats;
+        head.Stats = Stats;
         OnOperationStateChanged += head.SetTurretActive;
         base.OnStart();
     }

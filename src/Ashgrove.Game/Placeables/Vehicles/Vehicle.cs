@@ -67,6 +67,7 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
     protected override void OnStart()
     {
         base.OnStart();
+        Entity.Add(new Body { IsKinematic = true });
         Entity.Add(RideSound);
         Button_Attack.Instance.OnButtonAttackPushed += OnAttackPushed;
         Every(0.5f, WatchBosses);
@@ -86,12 +87,14 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
             SetRidden(false);
     }
 
-    protected virtual void SetRidden(bool isRidden)
+    private void SetRidden(bool isRidden)
     {
         IsOperating = IsLocalPlayerRiding = isRidden;
         Rider.PlayerControl.RideSpeed = isRidden ? RideSpeed : null;
         AttackManager.Existing?.SetStowed(isRidden);
         RideSound.Stop();
+        Entity.Get<Collider>().Enabled = !isRidden;
+        PlaceableObjectFinder.Existing?.Held = isRidden ? this : null;
     }
 
     private void OnAttackPushed()
