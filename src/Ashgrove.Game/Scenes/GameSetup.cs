@@ -9,7 +9,15 @@ public static class GameSetup
     public static AppOptions Apply(AppOptions host) =>
         host with
         {
-            Scenes = [MainMenu.Template, SettingsScene.Template, SurvivalScene.Template],
+            Scenes =
+            [
+                MainMenu.Template,
+                SettingsScene.Template,
+                ShopScene.Template,
+                AchievementsScene.Template,
+                TutorialScene.Template,
+                SurvivalScene.Template,
+            ],
             Configure = Configure + host.Configure,
         };
 

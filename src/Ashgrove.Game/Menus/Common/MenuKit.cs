@@ -3,6 +3,8 @@ namespace Ashgrove.Game.Menus;
 /// <summary>The widgets that the menu scenes share.</summary>
 public static class MenuKit
 {
+    private const float ScrollStep = 132;
+
     private static ReadOnlySpan<Command> MenuKeys =>
         [Command.Confirm, Command.Back, Command.Forward, Command.Backward, Command.Left, Command.Right];
 
@@ -40,6 +42,14 @@ public static class MenuKit
             button.Icon(icon, 44).At(Anchor.Left, 20);
             button.Text(key, align: Anchor.Left).Fill(84, 0, 16, 0);
             return button;
+        }
+
+        /// <summary>A scroll view that the keys for up and down move too.</summary>
+        public ScrollView ScrollList(Layout layout)
+        {
+            var view = parent.Add(new ScrollView(layout));
+            view.OnStep(Command.Forward, Command.Backward, step => view.Scroll += step * ScrollStep);
+            return view;
         }
 
         public Widget CoinCounter()
