@@ -33,15 +33,17 @@ public sealed class TextField(float fontSize = 28) : Widget
 
     public void Focus() => Scene.Slot<UiSystem>().Focused = this;
 
-    internal override void OnAttached() => BlocksPointer = true;
-
-    protected internal override void OnPress() => Focus();
-
-    protected override void OnDisable()
+    public void Unfocus()
     {
         if (IsFocused)
             Scene.Slot<UiSystem>().Focused = null;
     }
+
+    internal override void OnAttached() => BlocksPointer = true;
+
+    protected internal override void OnPress() => Focus();
+
+    protected override void OnDisable() => Unfocus();
 
     protected override void OnFrame()
     {

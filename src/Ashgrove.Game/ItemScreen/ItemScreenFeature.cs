@@ -6,6 +6,7 @@ internal static class ItemScreenFeature
     public static void Install(Entity root)
     {
         _ = new ItemScreenView(root.AddChild("ItemScreen"), UICanvasManager.RootOf(Screens.Items));
+        root.AddChild("ChestScreen").Add(new UIChest());
         root.AddChild("MachineScreen").Add(new ResearchTissueSynthesizerUI());
         UICanvasManager
             .RootOf(Screens.Play)

@@ -18,6 +18,8 @@ public enum Command
     QuarterTurn,
     AutoAlign,
     Delete,
+    NextCategory,
+    Lock,
     Buffs,
     Map,
     ReconDrone,

@@ -22,6 +22,8 @@ public static class KeyBindings
         [Command.QuarterTurn] = [Key.R],
         [Command.AutoAlign] = [Key.G],
         [Command.Delete] = [Key.X],
+        [Command.NextCategory] = [Key.Q],
+        [Command.Lock] = [Key.L],
         [Command.Buffs] = [Key.B],
         [Command.Map] = [Key.M],
         [Command.ReconDrone] = [Key.V],
