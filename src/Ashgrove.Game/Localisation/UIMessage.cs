@@ -12,6 +12,8 @@ public sealed class UIMessage : Manager<UIMessage>
     private Label messageText = null!;
     private Routine? display;
 
+    public float DistanceFromTop { get; init; } = 220;
+
     private static Vector2 Padding => new(28, 14);
 
     /// <summary>Shows the translation of a key, with its placeholders filled.</summary>
@@ -30,7 +32,7 @@ public sealed class UIMessage : Manager<UIMessage>
         background = Canvas
             .Create(Entity, "Message", order: 20)
             .Panel(Theme.SolidPanel)
-            .At(Anchor.Top, 0, -220)
+            .At(Anchor.Top, 0, -DistanceFromTop)
             .Hidden();
         messageText = background.Value().Fill(Padding.X, Padding.Y, Padding.X, Padding.Y);
     }

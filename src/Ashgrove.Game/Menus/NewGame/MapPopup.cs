@@ -40,7 +40,7 @@ internal sealed class MapPopup
             .SelectedWhile(() => highlighted == index);
         card.Icon(map.Picture, CardWidth - 40).At(Anchor.Top, 0, -20);
         card.Value(map.Name, 30).At(Anchor.Bottom, 0, 104).Row(44, Theme.Gap);
-        card.Text(map.Description, Theme.SmallSize, Theme.Dim, Anchor.Top).At(Anchor.Bottom, 0, 12).Row(88, 24);
+        card.Text(map.Description, Theme.SmallSize, Theme.Text, Anchor.Top).At(Anchor.Bottom, 0, 12).Row(88, 24);
     }
 
     private void Choose(int index)

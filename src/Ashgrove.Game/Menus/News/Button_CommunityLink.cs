@@ -5,6 +5,8 @@ internal sealed class Button_CommunityLink : Component
 {
     private string? fetchedLink;
 
+    public Task Request { get; private set; } = Task.CompletedTask;
+
     public static void AddTo(Widget parent)
     {
         if ((WebAddresses.Community ?? WebAddresses.CommunityFallback) is null)
@@ -13,7 +15,7 @@ internal sealed class Button_CommunityLink : Component
         parent.IconButton("menu/community", "커뮤니티", link.Open).Entity.Add(link);
     }
 
-    protected override void OnEnable() => GetCommunityLink().Forget();
+    protected override void OnEnable() => (Request = GetCommunityLink()).Forget();
 
     private async Task GetCommunityLink()
     {
