@@ -4,6 +4,10 @@ namespace Ashgrove.Game.Placeables;
 internal static class Glow
 {
     private const float CountedShare = 0.75f;
+    private const float NightIntensity = 0.85f;
+
+    /// <summary>Faint, because lights add to the sun and would bleach a base by day.</summary>
+    private const float DayIntensity = 0.1f;
 
     public static Color Electric { get; } = Color.Hex("#fff3d6");
 
@@ -14,6 +18,8 @@ internal static class Glow
         entity.Layer = Layers.Light;
         entity.Add(new CircleCollider(radius * CountedShare) { IsTrigger = true });
         FovRevealSource.Ensure(entity);
-        return entity.Add(new Light(radius) { Color = color, InnerRadius = radius / 5 });
+        var light = entity.Add(new Light(radius) { Color = color, InnerRadius = radius / 5 });
+        entity.Add(new Watcher<float>(() => Sunlight.Instance.Intensity, sun => light.Intensity = Maths.Lerp(NightIntensity, DayIntensity, sun)));
+        return light;
     }
 }

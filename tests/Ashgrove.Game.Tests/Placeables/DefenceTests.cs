@@ -1,0 +1,83 @@
+namespace Ashgrove.Game.Tests.Placeables;
+
+public sealed class DefenceTests : BaseSite
+{
+    [Theory]
+    [InlineData(133, "wooden_barricade")]
+    [InlineData(131, "wooden_barricade_worn")]
+    [InlineData(67, "wooden_barricade_worn")]
+    [InlineData(65, "wooden_barricade_broken")]
+    public void ABarricadeWearsInThirds(float hp, string art)
+    {
+        var wall = Build<Barricade>("wooden_barricade");
+        (wall.MaxHp, wall.Hp) = (200, hp);
+        Assert.Equal(Sprite.Get($"placeables/{art}"), wall.View!.Sprite);
+    }
+
+    [Fact]
+    public void OnlyTheTargetIsRepairedAndNeverPastItsMaximum()
+    {
+        var (ahead, behind) = (Build<Barricade>("wooden_barricade"), Build<Barricade>("wooden_barricade", y: -1.1f));
+        ahead.DamageObject(200);
+        behind.DamageObject(200);
+        Game.Run(1);
+        Assert.InRange(ahead.Hp, 175, 185);
+        Assert.True(ahead.IsRepairing);
+        Game.Run(1);
+        Assert.Equal((260f, false, 60f), (ahead.Hp, ahead.IsRepairing, behind.Hp));
+    }
+
+    [Theory]
+    [InlineData("wooden_door", true)]
+    [InlineData("wooden_barricade", false)]
+    public void ThePlayerPassesDoorsOnly(string key, bool passes)
+    {
+        var wall = Build<Barricade>(key);
+        Game.Hold(Key.W);
+        Game.Run(1);
+        Assert.Equal(passes, Player.Position.Y > wall.Position.Y);
+    }
+
+    [Fact]
+    public void AZombieIsStoppedByADoorAndStrikesIt()
+    {
+        var door = Build<Door>("iron_door", y: 2.5f);
+        var zombie = SpawnZombie(0, 3.5f);
+        Game.RunUntil(() => door.Hp < door.MaxHp);
+        Assert.True(zombie.Position.Y > door.Position.Y);
+    }
+
+    [Fact]
+    public void AnEnergyBarricadeSpendsItsChargesAndRegainsThemAcrossASave()
+    {
+        var wall = Build<EnergyBarricade>("energy_barricade", x: 3);
+        var bursts = 0;
+        wall.OnCounterAttack += () => bursts++;
+        for (var hit = 0; hit < 6; hit++)
+            wall.DamageObject(100);
+        Assert.Equal(5, bursts);
+        Assert.Equal(3000 - 6 * 60, wall.Hp, 0.1f);
+
+        Game.Run(6.2f);
+        Game.SaveAndReload();
+        wall = Only<EnergyBarricade>();
+        Assert.Equal(0, wall.CounterCharges);
+        Game.Run(4.2f);
+        Assert.Equal(1, wall.CounterCharges);
+        Assert.Equal(3000 - 6 * 60 + 100, wall.Hp, 0.1f);
+    }
+
+    [Fact]
+    public void HoldingTheKeyAsksBeforeDismantling()
+    {
+        var wall = Build<Barricade>("wooden_barricade");
+        Game.Tap(Key.X);
+        Assert.True(UICanvasManager.IsShowing(Screens.Play));
+        Game.Hold(Key.X);
+        Game.RunUntil(() => UICanvasManager.IsShowing(Screens.DeleteConfirmation));
+        Game.Release(Key.X);
+        Assert.False(wall.IsRemoved);
+        Game.Tap(Key.Enter);
+        Assert.DoesNotContain(wall, Placed.SpawnedObjects);
+    }
+}

@@ -1,0 +1,54 @@
+namespace Ashgrove.Game.Tests.Placeables;
+
+public sealed class PlacingTests : BaseSite
+{
+    private static PlacingObject Placing => PlacingObject.Instance;
+    private static Craft Recipe => Catalogue.CraftsAt(Craft.CraftDeskLevelEnum.Backpack).First(craft => craft.Makes == "wooden_barricade");
+
+    [Fact]
+    public void ABlockedPreviewWaitsUntilThePlaceIsFree()
+    {
+        var chest = Build<WoodenChest>("wooden_chest");
+        Begin();
+        Game.Tap(Key.E);
+        Assert.True(Placing.isPlacingMode);
+        chest.DeleteObject();
+        Game.Step();
+        Game.Tap(Key.E);
+        Assert.False(Placing.isPlacingMode);
+        Assert.Equal(260, Only<Barricade>().Hp);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CancellingOrLeavingRefundsOnce(bool isLeaving)
+    {
+        var before = Inventory.GetItemCount(ItemIds.Wood);
+        Begin();
+        if (!isLeaving)
+            Game.Tap(Key.MouseLeft);
+        Assert.Equal(isLeaving, Placing.isPlacingMode);
+        DataManager.Instance.SaveForLeaving();
+        Assert.Equal(before + Recipe.From["wood"], Inventory.GetItemCount(ItemIds.Wood));
+    }
+
+    [Fact]
+    public void AlignmentContinuesAWall()
+    {
+        var wall = Build<Barricade>("wooden_barricade", x: -1.3f, y: 0.8f, rotation: 15);
+        Begin();
+        Game.Tap(Key.G);
+        Game.Run(0.5f);
+        Game.Tap(Key.E);
+        var next = Placed.SpawnedObjects[^1];
+        Assert.Equal(15, next.Entity.Rotation, 0.01f);
+        Assert.True(next.Position.IsWithin(0.005f, wall.Entity.ToWorld(new Vector2(1.42f, 0))));
+    }
+
+    private void Begin()
+    {
+        Placing.Init(Recipe, 0);
+        Game.Step(2);
+    }
+}
