@@ -1,0 +1,84 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>Turns materials into rarer ones over game time, while it has power.</summary>
+public sealed class SimpleTransmuter : ElectricObjectDefault, IInteractable, IElectricalConsumer, ITissueSynthesizerUIContext
+{
+    private const float SecondsBetweenChecks = 0.5f;
+
+    public static ResearchTissueSynthesizerConfig Settings => Content.Load<ResearchTissueSynthesizerConfig>("recipes/transmuter.yaml");
+
+    public SimpleTransmuterState State { get; } = new(Settings);
+    public ResearchTissueSynthesizerConfig Config => Settings;
+    public int Level => State.Level;
+    public bool IsPowerAvailable => State.IsPowerAvailable;
+    public float ElectricalConsumption => 4;
+    public InteractionIconEnum InteractionIcon => IsOperationBlockedByWater ? InteractionIconEnum.None : InteractionIconEnum.Default;
+
+    private static InventoryFunctions Inventory => InventoryFunctions.Instance;
+    private ItemCounts UpgradeCost => Config.GetLevel(Level)!.upgradeCost;
+
+    public static void GiveOutputs(ResearchTissueSynthesizerConfig.Recipe recipe, byte outputMask)
+    {
+        var gains = recipe.outputs.Where((_, bit) => (outputMask >> bit & 1) != 0).Select(output => new ItemStack(output.item, output.count)).ToList();
+        Inventory.Add(gains);
+        UIMessage.Show("연성 완료품 수령: {0}", gains.Count > 0 ? ItemStack.Describe(gains) : LanguageText.GetText("산출물 없음"));
+    }
+
+    public void InteractAction()
+    {
+        if (IsPowerAvailable)
+            ResearchTissueSynthesizerUI.Instance.Open(this);
+        else if (!IsOperationBlockedByWater)
+            ActionResult.InsufficientPower.Report();
+    }
+
+    public JobStatus GetJobStatus(int recipeIndex) => State.GetJobStatus(recipeIndex);
+
+    public float GetRemainingMinutes(int recipeIndex) => State.GetRemainingMinutes(recipeIndex);
+
+    public int GetOccupiedCount() => State.GetOccupiedCount();
+
+    public ActionResult CanStart(int recipeIndex) => Afford(State.CanStart(recipeIndex), CostOf(recipeIndex));
+
+    public ActionResult CanUpgrade() => Afford(State.CanUpgrade(), UpgradeCost);
+
+    public void RequestStartSynthesis(int recipeIndex) =>
+        Buy(CanStart(recipeIndex), CostOf(recipeIndex), () => State.TryStartAuthority(recipeIndex));
+
+    public void RequestUpgrade() => Buy(CanUpgrade(), UpgradeCost, () => State.TryUpgradeAuthority(Level));
+
+    public void RequestClaim(int recipeIndex)
+    {
+        var result = State.TryClaimAuthority(recipeIndex, out var outputMask);
+        if (result == ActionResult.Succeeded)
+            GiveOutputs(Config.Recipes[recipeIndex], outputMask);
+        result.Report();
+    }
+
+    public override PlaceableObjectData BuildObjectData()
+    {
+        State.WriteToArguments(StringArgs);
+        return base.BuildObjectData();
+    }
+
+    protected override void OnCreate()
+    {
+        State.RestoreFromArguments(StringArgs);
+        OnOperationStateChanged += State.SetPowerAvailable;
+        ShineWhileOperating(radius: 2.5f, Theme.Energy);
+        Every(SecondsBetweenChecks, State.SettleProgress);
+    }
+
+    private static ActionResult Afford(ActionResult verdict, ItemCounts cost) =>
+        verdict == ActionResult.Succeeded && !Inventory.Has(cost.Stacks) ? ActionResult.InsufficientMaterials : verdict;
+
+    private static void Buy(ActionResult verdict, ItemCounts cost, Func<ActionResult> act)
+    {
+        var result = verdict == ActionResult.Succeeded ? act() : verdict;
+        if (result == ActionResult.Succeeded)
+            Inventory.Add(cost.Stacks, times: -1);
+        result.Report();
+    }
+
+    private ItemCounts CostOf(int recipeIndex) => Config.GetRecipe(recipeIndex)?.ingredients ?? [];
+}

@@ -1,0 +1,122 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>A transmuter's level and jobs. Their time counts only while it has power.</summary>
+/// <param name="canResolveCompletions">False for a client's mirror, which never finishes a job by itself.</param>
+public sealed partial class SimpleTransmuterState(ResearchTissueSynthesizerConfig config, bool canResolveCompletions = true)
+{
+    public const int MaxRecipes = 32;
+
+    /// <summary>As of <see cref="snapshotGlobalMinute"/>.</summary>
+    private float[] remainingMinutes = new float[MaxRecipes];
+
+    /// <summary>For each finished job, a bit for each output that it yields.</summary>
+    private byte[] completedOutputMasks = new byte[MaxRecipes];
+    private uint runningMask;
+    private uint completedMask;
+    private float snapshotGlobalMinute = Now;
+
+    public event Action? StateChanged;
+
+    public int Level { get; private set; } = 1;
+    public bool IsPowerAvailable { get; private set; }
+
+    private static float Now => TimeManager.Instance.GlobalTimeMinute;
+    private int RecipeCount => Math.Min(config.Recipes.Count, MaxRecipes);
+
+    public JobStatus GetJobStatus(int recipeIndex) =>
+        Has(completedMask, recipeIndex) ? JobStatus.Completed
+        : Has(runningMask, recipeIndex) ? JobStatus.Running
+        : JobStatus.Idle;
+
+    public float GetRemainingMinutes(int recipeIndex)
+    {
+        var worked = IsPowerAvailable ? MathF.Max(0, Now - snapshotGlobalMinute) : 0;
+        return GetJobStatus(recipeIndex) == JobStatus.Running ? MathF.Max(0, remainingMinutes[recipeIndex] - worked) : 0;
+    }
+
+    public int GetOccupiedCount() => BitOperations.PopCount(runningMask | completedMask);
+
+    public ActionResult CanStart(int recipeIndex) =>
+        !IsPowerAvailable ? ActionResult.InsufficientPower
+        : !IsRecipe(recipeIndex) ? ActionResult.Unavailable
+        : Level < config.Recipes[recipeIndex].requiredLevel ? ActionResult.InsufficientLevel
+        : GetJobStatus(recipeIndex) != JobStatus.Idle ? ActionResult.AlreadyActive
+        : GetOccupiedCount() >= config.GetLevel(Level)!.concurrentCapacity ? ActionResult.CapacityFull
+        : ActionResult.Succeeded;
+
+    public ActionResult CanUpgrade() =>
+        !IsPowerAvailable ? ActionResult.InsufficientPower
+        : Level >= config.MaxLevel ? ActionResult.MaximumLevel
+        : ActionResult.Succeeded;
+
+    public void SetPowerAvailable(bool isAvailable)
+    {
+        if (isAvailable == IsPowerAvailable)
+            return;
+        SettleProgress();
+        IsPowerAvailable = isAvailable;
+        StateChanged?.Invoke();
+    }
+
+    public ActionResult TryStartAuthority(int recipeIndex) =>
+        Try(() => CanStart(recipeIndex), () =>
+        {
+            runningMask |= 1u << recipeIndex;
+            remainingMinutes[recipeIndex] = config.Recipes[recipeIndex].durationMinutes;
+        });
+
+    public ActionResult TryUpgradeAuthority(int expectedLevel) =>
+        Try(() => Level == expectedLevel ? CanUpgrade() : ActionResult.Unavailable, () => Level++);
+
+    public ActionResult TryClaimAuthority(int recipeIndex, out byte outputMask)
+    {
+        byte claimed = 0;
+        var result = Try(() => CanClaim(recipeIndex), () =>
+        {
+            completedMask &= ~(1u << recipeIndex);
+            (claimed, completedOutputMasks[recipeIndex]) = (completedOutputMasks[recipeIndex], 0);
+        });
+        outputMask = claimed;
+        return result;
+    }
+
+    /// <summary>Books the time since the last call, and finishes the jobs that are due.</summary>
+    public void SettleProgress()
+    {
+        var wasRunning = runningMask;
+        for (var i = 0; i < RecipeCount; i++)
+        {
+            remainingMinutes[i] = GetRemainingMinutes(i);
+            if (!canResolveCompletions || GetJobStatus(i) != JobStatus.Running || remainingMinutes[i] > 0)
+                continue;
+            (runningMask, completedMask) = (runningMask & ~(1u << i), completedMask | 1u << i);
+            completedOutputMasks[i] = RollOutputs(config.Recipes[i]);
+        }
+        snapshotGlobalMinute = Now;
+        if (runningMask != wasRunning)
+            StateChanged?.Invoke();
+    }
+
+    private bool IsRecipe(int index) => index >= 0 && index < RecipeCount;
+
+    private bool Has(uint mask, int recipeIndex) => IsRecipe(recipeIndex) && (mask >> recipeIndex & 1) != 0;
+
+    private ActionResult CanClaim(int recipeIndex) =>
+        !IsPowerAvailable ? ActionResult.InsufficientPower
+        : Has(completedMask, recipeIndex) ? ActionResult.Succeeded
+        : ActionResult.NotCompleted;
+
+    private ActionResult Try(Func<ActionResult> check, Action change)
+    {
+        SettleProgress();
+        var result = check();
+        if (result != ActionResult.Succeeded)
+            return result;
+        change();
+        StateChanged?.Invoke();
+        return result;
+    }
+
+    private byte RollOutputs(ResearchTissueSynthesizerConfig.Recipe recipe) =>
+        (byte)recipe.outputs.Select((output, bit) => Rng.Chance(config.GetEffectiveOutputChance(output, Level)) ? 1 << bit : 0).Sum();
+}

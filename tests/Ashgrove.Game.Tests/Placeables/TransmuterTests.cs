@@ -1,0 +1,55 @@
+namespace Ashgrove.Game.Tests.Placeables;
+
+public sealed class TransmuterTests : BaseSite
+{
+    [Fact]
+    public void AJobPausesWithoutPowerOutlastsASaveAndIsClaimedOnce()
+    {
+        var (recipe, battery) = (SimpleTransmuter.Settings.Recipes[0], Build<Battery>("battery", x: 3));
+        battery.Fuel = 1000;
+        var machine = Build<SimpleTransmuter>("simple_transmuter");
+        Assert.Equal(ActionResult.InsufficientMaterials, machine.CanStart(0));
+        Inventory.Add(recipe.ingredients.Stacks);
+        machine.RequestStartSynthesis(0);
+        Assert.False(Inventory.Has(recipe.ingredients.Stacks));
+        Assert.Equal(
+            [ActionResult.AlreadyActive, ActionResult.CapacityFull, ActionResult.InsufficientLevel, ActionResult.Unavailable],
+            [machine.CanStart(0), machine.CanStart(1), machine.CanStart(2), machine.CanStart(32)]
+        );
+
+        Skip(100);
+        battery.Fuel = 0;
+        Game.Step(3);
+        Skip(100);
+        battery.Fuel = 1000;
+        Game.SaveAndReload();
+        Game.Step(3);
+        machine = Only<SimpleTransmuter>();
+        Assert.Equal(recipe.durationMinutes - 100, machine.GetRemainingMinutes(0), 1f);
+
+        machine.RequestClaim(0);
+        Skip(recipe.durationMinutes - 99);
+        machine.RequestClaim(0);
+        machine.RequestClaim(0);
+        Assert.Equal(recipe.outputs[0].count, Inventory.GetItemCount(recipe.outputs[0].item));
+    }
+
+    [Theory]
+    [InlineData(1, "9", 5)]
+    [InlineData(2, "-1", 1)]
+    [InlineData(5, "0,0", 1)]
+    [InlineData(6, "!", 1)]
+    public void ASavedLevelIsClampedAndADamagedStateStartsAfresh(int index, string text, int level)
+    {
+        var state = new SimpleTransmuterState(SimpleTransmuter.Settings);
+        List<string> saved = [];
+        state.WriteToArguments(saved);
+        (saved[1], saved[index]) = ("3", text);
+        if (level == 1)
+            Game.ExpectError("[SimpleTransmuter]");
+        state.RestoreFromArguments(saved);
+        Assert.Equal(level, state.Level);
+    }
+
+    private void Skip(float minutes) => Game.Data.time += minutes;
+}
