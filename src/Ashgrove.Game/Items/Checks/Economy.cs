@@ -37,6 +37,12 @@ public sealed class Economy : IContentCheck
             ),
             .. At("campfire", Catalogue.Cooks),
             .. At("brazier", Catalogue.Melts),
+            .. SimpleTransmuter.Settings.Recipes.Select(recipe => new Step(
+                new SourceLine("recipes/transmuter.yaml", 0),
+                recipe.ingredients,
+                Yield(recipe),
+                "simple_transmuter"
+            )),
             .. At("grinder", Catalogue.Grinds),
             .. At("drone_table", Catalogue.Drones),
             .. Catalogue
@@ -71,6 +77,13 @@ public sealed class Economy : IContentCheck
 
     private static IEnumerable<Step> At(string station, IEnumerable<Conversion> conversions) =>
         conversions.Select(each => new Step(each.Source, each.From, each.Gives, station));
+
+    private static ItemCounts Yield(ResearchTissueSynthesizerConfig.Recipe recipe)
+    {
+        ItemCounts most = [];
+        recipe.outputs.ForEach(output => most[output.Key] = output.count);
+        return most;
+    }
 
     private static string? StationOf(Desk desk) =>
         desk switch

@@ -29,6 +29,7 @@ public static class PlaceableTemplates
         ["cooker"] = () => new Cooker(),
         ["electric_furnace"] = () => new ElectricFurnace(),
         ["grinder"] = () => new Grinder(),
+        ["simple_transmuter"] = () => new SimpleTransmuter(),
         ["potato_pot"] = () => new PotatoPot(),
         ["lamp"] = () => new Lamp(),
         ["battery"] = () => new Battery(),

@@ -14,10 +14,9 @@ public sealed class Button_ObjectDelete : Manager<Button_ObjectDelete>
             (chosen as PlaceableObjectDefault)?.Id ?? ((MPlaceableObjectCloneDefault)chosen).ItemId
         );
         picture.Sprite = item.sprite;
-        var returned = item.DestroyItems.Select(stack => $"{LanguageText.GetText(stack.item.Name)} x{stack.count}");
         refund.Text =
             item.Refund.Count > 0
-                ? LanguageText.Format("돌려받는 재료: {0}", string.Join(", ", returned))
+                ? LanguageText.Format("돌려받는 재료: {0}", ItemStack.Describe(item.DestroyItems))
                 : LanguageText.GetText("돌려받는 재료가 없습니다");
         UICanvasManager.Show(Screens.DeleteConfirmation);
     }
