@@ -38,6 +38,5 @@ public sealed partial class InventoryLayerManager
         }
     }
 
-    [Pending]
-    public void OpenDroneTable() { }
+    public void OpenDroneTable() => Open(DroneTableMenu.Create());
 }

@@ -67,6 +67,36 @@ public sealed class InfoPanel(Widget root)
         return this;
     }
 
+    /// <summary>A level that has to be reached, in red while it is not.</summary>
+    public InfoPanel Requirement(string label, int needed, int reached)
+    {
+        var level = ItemDescriptionMaker.Colored($"{needed}+", reached < needed ? Theme.Danger : Theme.Text);
+        Below(36).Value($"{LanguageText.GetText(label)} {level}", align: Anchor.Left);
+        return this;
+    }
+
+    /// <summary>Fills what is left with one of two pages, and a button that is named for the other.</summary>
+    public void Pages((string Label, Action<InfoPanel> Fill) first, (string Label, Action<InfoPanel> Fill) second)
+    {
+        var showsFirst = true;
+        var button = Below(Theme.ButtonHeight)
+            .Tile("TurnPage", () => showsFirst = !showsFirst)
+            .BoundTo(Command.NextCategory);
+        button.Value(() => showsFirst ? second.Label : first.Label, LanguageText.GetText);
+        button.KeyHint(Command.NextCategory).At(Anchor.Right, -20);
+        Following(() => showsFirst, page => (showsFirst ? first : second).Fill(page));
+    }
+
+    /// <summary>Fills what is left, and fills it anew whenever a value changes.</summary>
+    public void Following<T>(Func<T> read, Action<InfoPanel> fill) =>
+        root.Group("Page")
+            .Fill(0, top, 0, bottom)
+            .Watch(read, (page, _) =>
+            {
+                page.Entity.DestroyChildren();
+                fill(new InfoPanel(page));
+            });
+
     /// <summary>Room for a block of the caller's own, under the last one that was put on top.</summary>
     public Widget Above(float height)
     {

@@ -4,6 +4,11 @@ namespace Ashgrove.Game.Multiplayer;
 [Pending]
 public sealed class MPlaceableObjectManager : Manager<MPlaceableObjectManager>
 {
+    public IReadOnlyList<IManagedDrone> SpawnedLocalClientDroneCloneList => throw new NotImplementedException();
+
+    public Task<(int Consumed, int Recharged)> RequestBatchRechargeDronesAsync(bool isBasic, int availableBatteries) =>
+        throw new NotImplementedException();
+
     public List<PlaceableObjectDefault> GetAllSpawnedDronesIncludingOtherPlayers() =>
         throw new NotImplementedException();
 

@@ -1,0 +1,87 @@
+using static Ashgrove.Game.ItemScreen.ItemDescriptionMaker;
+using static Ashgrove.Game.Localisation.LanguageText;
+
+namespace Ashgrove.Game.ItemScreen;
+
+/// <summary>Recharges many drones at once: those that can take a whole battery, or all that are not full.</summary>
+internal static class DroneBatchRecharge
+{
+    private const float FullShare = 0.99f;
+
+    private static InventoryLayerManager Layers => InventoryLayerManager.Instance;
+
+    public static IEnumerable<InventoryContent> Entries() =>
+        [
+            EntryOf(isBasic: true, "일괄 충전 (기본)", "일괄 충전 기본", "일괄 충전 기본 설명"),
+            EntryOf(isBasic: false, "일괄 충전 (모두)", "일괄 충전 모두", "일괄 충전 모두 설명"),
+        ];
+
+    private static List<IManagedDrone> TargetsOf(bool isBasic) =>
+        [
+            .. OwnDrones.All.Where(drone =>
+                drone.Stats.Storage is var max
+                && (
+                    isBasic
+                        ? drone.RemaningPower <= max - DroneDefault.RechargeAmount
+                        : drone.RemaningPower < max * FullShare
+                )
+            ),
+        ];
+
+    private static int BatteryCost(IManagedDrone drone) =>
+        Maths.CeilToInt((drone.Stats.Storage - drone.RemaningPower) / DroneDefault.RechargeAmount);
+
+    private static InventoryContent EntryOf(bool isBasic, string name, string title, string description) =>
+        new(name, OwnDrones.Battery.sprite, () =>
+            Layers.RunLocked(() => Recharge(isBasic), Layers.Action_ViewPreviousLayer)
+        )
+        {
+            CountText = $"x{TargetsOf(isBasic).Count}",
+            Describe = panel =>
+                panel
+                    .Header(Catalogue.Item("turret_drone").sprite, title)
+                    .Description($"{GetText(description)}\n\n{CostText(TargetsOf(isBasic))}"),
+        };
+
+    private static string CostText(List<IManagedDrone> targets)
+    {
+        var count = Labelled("대상", Colored($"{targets.Count}{GetText("대")}", Theme.Good));
+        var left = OwnDrones.Batteries - targets.Sum(BatteryCost);
+        return targets.Count == 0
+            ? count
+            : $"{count}\n{Labelled("건전지", $"{OwnDrones.Batteries} ▶ {(left >= 0 ? $"{left}" : Colored("-", Theme.Danger))}")}";
+    }
+
+    /// <summary>Nothing is recharged unless every target can be filled.</summary>
+    private static async Task Recharge(bool isBasic)
+    {
+        var targets = TargetsOf(isBasic);
+        if (OwnDrones.Batteries < Math.Max(1, targets.Sum(BatteryCost)))
+        {
+            UIMessage.Show("배터리가 부족합니다");
+            return;
+        }
+
+        // A request that failed gives -1, and has said so itself.
+        var consumed = Session.IsClient
+            ? (
+                await MPlaceableObjectManager.Instance.RequestBatchRechargeDronesAsync(isBasic, OwnDrones.Batteries)
+            ).Consumed
+            : await Fill(targets);
+        if (consumed > 0)
+            InventoryFunctions.Instance.IncreaseItemCount(OwnDrones.Battery, -consumed);
+        else if (consumed == 0)
+            UIMessage.Show("충전할 드론이 없습니다");
+    }
+
+    private static async Task<int> Fill(List<IManagedDrone> targets)
+    {
+        var consumed = 0;
+        foreach (var drone in targets)
+        {
+            for (var left = BatteryCost(drone); left > 0 && await drone.RequestRechargeDroneAsync(); left--)
+                consumed++;
+        }
+        return consumed;
+    }
+}

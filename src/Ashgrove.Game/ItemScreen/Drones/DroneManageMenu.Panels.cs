@@ -1,0 +1,103 @@
+using static Ashgrove.Game.ItemScreen.ItemDescriptionMaker;
+using static Ashgrove.Game.Localisation.LanguageText;
+using static Ashgrove.Game.Placeables.DroneDataManager;
+
+namespace Ashgrove.Game.ItemScreen;
+
+internal static partial class DroneManageMenu
+{
+    public static InfoPanel AddHeader(InfoPanel panel, IManagedDrone drone) =>
+        panel.Header(
+            drone.PictureAt(drone.DroneLevel),
+            $"{GetText(drone.DroneItem.Name)} {drone.LevelText(drone.DroneLevel)}",
+            drone.Tint
+        );
+
+    private static void DescribeUpgrade(InfoPanel panel, IManagedDrone drone)
+    {
+        if (drone.IsAtMaxLevel)
+        {
+            AddHeader(panel, drone).Description(GetText("최대 레벨입니다"));
+            return;
+        }
+
+        var (now, next) = (drone.DroneLevel, drone.DroneLevel + 1);
+        panel
+            .Change(drone.PictureAt(now), drone.LevelText(now), drone.PictureAt(next), drone.LevelText(next))
+            .Requirement(
+                "필요 드론 테이블 레벨",
+                Instance.GetFirstCraftableTableLevel(drone.Dronetype, next),
+                SaveData.Current.droneTableLevel
+            )
+            .Pages(
+                ("재료 표시", page => page.Ingredients(Instance.GetDroneRequireItemData(drone.Dronetype, next))),
+                ("스탯 / 스킬 표시", page => page.Description(string.Join('\n', GainsOf(drone, next))))
+            );
+    }
+
+    private static IEnumerable<string> GainsOf(IManagedDrone drone, DroneLevels next)
+    {
+        var (from, to) = (drone.Stats, Instance.GetDroneStatAndPowerData(drone.Dronetype, next));
+        if (next == Instance.GetMaxDroneLevel(drone.Dronetype))
+            yield return Colored($"[{GetText("스킬 획득")}]\n{drone.SkillDescription}\n", Theme.Accent);
+        if (to.Damage > from.Damage)
+            yield return Line("공격력", from.Damage, to.Damage, Theme.Good);
+        if (to.Speed > from.Speed)
+            yield return Line("이동 속도", from.Speed, to.Speed, Theme.Good);
+        if (to.Radius > from.Radius)
+            yield return Line("사거리", from.Radius, to.Radius, Theme.Good);
+        if (to.Interval < from.Interval)
+            yield return Line("공격 간격", from.Interval, to.Interval, Theme.Good, "s");
+        if (to.PowerPerHour > from.PowerPerHour)
+            yield return Line("전력 소모량", from.PowerPerHour, to.PowerPerHour, Theme.Danger);
+        if (to.Storage > from.Storage)
+            yield return Line("최대 전력량", from.Storage, to.Storage, Theme.Good);
+
+        static string Line(string label, float before, float after, Color color, string unit = "") =>
+            $"{Labelled(label, before)}{unit} ▶ {Colored(FormattableString.Invariant($"{after}{unit}"), color)}";
+    }
+
+    private static void DescribeRecharge(InfoPanel panel, IManagedDrone drone)
+    {
+        var track = AddHeader(panel, drone).Above(40).Box(Theme.Control, 8);
+        track
+            .Box(Theme.Energy, 8)
+            .Watch(() => Recharged(drone) / drone.Stats.Storage, (fill, share) => fill.FillAmount = share)
+            .Watch(() => Maths.PingPong(Time.RealNow, 0.5f), (fill, pulse) => fill.Opacity = 0.15f + pulse);
+        track
+            .Box(Theme.Energy, 8)
+            .Watch(() => drone.RemaningPower / drone.Stats.Storage, (fill, share) => fill.FillAmount = share);
+        panel.Description(() => (int)drone.RemaningPower, power => RechargeText(drone, power));
+    }
+
+    private static float Recharged(IManagedDrone drone) =>
+        MathF.Min(drone.Stats.Storage, drone.RemaningPower + DroneDefault.RechargeAmount);
+
+    private static string RechargeText(IManagedDrone drone, int power)
+    {
+        var (batteries, max) = (OwnDrones.Batteries, drone.Stats.Storage);
+        var before = Colored(power, drone.RemaningPower > 0 ? Theme.Text : Theme.Danger);
+        var after = batteries > 0 ? Colored((int)Recharged(drone), Theme.Good) : before;
+        var use = drone.IsEnabled
+            ? Colored(Labelled("전력 소모량", drone.Stats.PowerPerHour), Theme.Accent)
+            : Colored(Labelled("전력 소모량", 0), Theme.Dim);
+        return string.Join(
+            '\n',
+            Labelled("전력", $"{before}/{max} ▶ {after}/{max}"),
+            Labelled("건전지", $"{batteries} ▶ {(batteries > 0 ? $"{batteries - 1}" : Colored(0, Theme.Danger))}"),
+            drone.ExtraPowerPerHour > 0 ? $"{use} {Colored($"(+{drone.ExtraPowerPerHour})", Theme.Danger)}" : use
+        );
+    }
+
+    private static void DescribeOnOff(InfoPanel panel, IManagedDrone drone)
+    {
+        var (state, color, effect) = drone.IsEnabled
+            ? (
+                "켜짐",
+                Theme.Good,
+                "드론을 끄면 전력이 소모되지 않습니다.<br>드론은 플레이어를 따라 움직이지만 기능을 사용할 수 없습니다."
+            )
+            : ("꺼짐", Theme.Dim, "드론을 켜면 전력이 소모되고, 전력이 충분하다면 드론이 작동합니다.");
+        AddHeader(panel, drone).Description($"{Labelled("상태", Colored(GetText(state), color))}\n\n{GetText(effect)}");
+    }
+}

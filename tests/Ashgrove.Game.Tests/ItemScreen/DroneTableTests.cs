@@ -1,0 +1,105 @@
+namespace Ashgrove.Game.Tests.ItemScreen;
+
+public sealed class DroneTableTests : ItemScreenTest
+{
+    private const string Turret = "turret_drone";
+
+    private static DroneDataManager Tables => DroneDataManager.Instance;
+
+    [Fact]
+    public void ADroneLeavesTheCraftListOnceItsAllowanceIsUsed()
+    {
+        Open("드론 제작");
+        Assert.Contains(List.Contents, entry => entry.Name == NameOf(Turret));
+        for (var left = Tables.GetAllowedCount(DroneDataManager.DroneTypes.Turret, 1); left > 0; left--)
+            AddDrone();
+        Open("드론 제작");
+        Assert.DoesNotContain(List.Contents, entry => entry.Name == NameOf(Turret));
+    }
+
+    [Fact]
+    public void AnUpgradeIsPaidOnlyWhenItHappens()
+    {
+        var drone = AddDrone();
+        var cost = Tables.GetDroneRequireItemData(drone.Dronetype, DroneDataManager.DroneLevels.Level2);
+        Game.Data.droneTableLevel = Tables.MaxDroneTableLevel;
+        Open("드론 관리", NameOf(Turret), "업그레이드");
+        Assert.Equal(DroneDataManager.DroneLevels.Level1, drone.DroneLevel);
+
+        Inventory.Add(cost);
+        Choose("업그레이드", "끄기");
+        Assert.Equal((DroneDataManager.DroneLevels.Level2, false), (drone.DroneLevel, drone.IsEnabled));
+        Assert.Empty(Inventory.Held);
+    }
+
+    [Theory]
+    [InlineData("일괄 충전 (기본)", 3, 1, false, true)]
+    [InlineData("일괄 충전 (모두)", 3, 0, true, true)]
+    [InlineData("일괄 충전 (모두)", 2, 2, false, false)]
+    public void ABatchFillsAllOfItsTargetsOrNone(
+        string mode,
+        int batteries,
+        int left,
+        bool fillsFuller,
+        bool fillsEmptier
+    )
+    {
+        var (fuller, emptier) = (AddDrone(), AddDrone());
+        while (emptier.MaxPowerStorage < 300)
+            emptier.UpgradeDrone();
+        Give("dry_cell", batteries);
+        Open("일괄 충전");
+        (fuller.RemaningPower, emptier.RemaningPower) = (fuller.MaxPowerStorage - 100, emptier.MaxPowerStorage - 300);
+        Choose(mode);
+
+        Assert.Equal(
+            (left, fillsFuller, fillsEmptier),
+            (
+                Held("dry_cell"),
+                fuller.RemaningPower == fuller.MaxPowerStorage,
+                emptier.RemaningPower == emptier.MaxPowerStorage
+            )
+        );
+        Assert.Equal("드론 테이블", Menus.Current.menuName);
+    }
+
+    [Fact]
+    public void TheTableNeedsThePlayersLevelAsWellAsItsCost()
+    {
+        var next = Tables.GetDroneTableData(2)!;
+        Inventory.Add(next.Cost.Stacks);
+        Game.Data.level = next.RequiredPlayerLevel - 1;
+        Open("테이블 업그레이드", "업그레이드");
+        Assert.Equal(1, Game.Data.droneTableLevel);
+
+        Game.Data.level++;
+        Choose("업그레이드");
+        Assert.Equal(2, Game.Data.droneTableLevel);
+        Assert.Empty(Inventory.Held);
+    }
+
+    [Fact]
+    public void AFailedActionDoesNotLeaveTheListLocked()
+    {
+        Open();
+        Game.ExpectError("no answer");
+        Menus.RunLocked(() => Task.FromException(new TimeoutException("no answer")), Menus.Action_None);
+        Game.Step();
+        Assert.False(List.IsActionLocked);
+    }
+
+    private DroneDefault AddDrone()
+    {
+        var drone = PlaceableObjectManager.Instance.SpawnPlaceableObject(
+            new(Catalogue.Item(Turret).id, hp: 1, maxHp: 1)
+        );
+        Game.Step();
+        return (DroneDefault)drone!;
+    }
+
+    private void Open(params string[] path)
+    {
+        Menus.OpenDroneTable();
+        Choose(path);
+    }
+}
