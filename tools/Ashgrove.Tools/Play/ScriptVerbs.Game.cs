@@ -35,5 +35,6 @@ internal sealed partial class ScriptVerbs
         PlayerEquipment.Instance.EquipItem(Catalogue.Item(itemKey));
     }
 
-    public void Language(int languageId) => OtherData.Current.SetSettingsValue(SettingKeys.LanguageId, languageId);
+    public void Language(int languageId) =>
+        OtherData.Current.SetSettingsValue(SettingKeys.LanguageId, Locale.Current.Index = languageId);
 }

@@ -3,7 +3,7 @@ namespace Ashgrove.Game.ItemScreen;
 /// <summary>A cell of the chest screen. A click moves one item, holding moves more as a gauge fills, and Shift moves all.</summary>
 public sealed class ChestItemEntry : Button
 {
-    public const float CellSize = 120;
+    private const float CellSize = 114;
 
     private const float TapSeconds = 0.15f;
     private const float MinHoldSeconds = 0.4f;
@@ -43,7 +43,7 @@ public sealed class ChestItemEntry : Button
         this.Add(new Image("ui/round") { FillsRadially = true, Color = Theme.Accent.WithAlpha(0.5f) }, "Gauge")
             .Fill(4)
             .Watch(() => Progress, (gauge, share) => gauge.FillAmount = share);
-        this.Icon(null, 88)
+        this.Icon(null, 80)
             .Watch(
                 () => Stack()?.item,
                 (icon, item) => (icon.Sprite, icon.Opacity) = (item?.sprite, item is null ? 0 : 1)

@@ -35,7 +35,7 @@ internal static class ResearchTissueSynthesizerItemSlotUI
     /// <summary>Gives the label for the count.</summary>
     private static Label AddSlot(Widget row, Item item)
     {
-        var tile = row.Box(Theme.SolidPanel, 12).Sized(SlotSize, SlotSize);
+        var tile = row.Box(Theme.Shade, 12).Sized(SlotSize, SlotSize);
         tile.Icon(item.sprite, 72).At(Anchor.Top, 0, -6);
         return tile.Value("", Theme.SmallSize, align: Anchor.BottomRight).Fill(8, 4, 8, 4);
     }

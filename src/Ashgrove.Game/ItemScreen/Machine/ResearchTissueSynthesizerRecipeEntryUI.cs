@@ -26,7 +26,7 @@ internal sealed class ResearchTissueSynthesizerRecipeEntryUI(ITissueSynthesizerU
             () => (IsLocked, Status),
             (tile, _) => (tile.Interactable, tile.Color) = (!IsLocked, ColorOf(Status))
         );
-        row.Box(Theme.Accent.WithAlpha(0.3f)).Watch(() => RemainingShare, (bar, share) => bar.FillAmount = share);
+        row.Box(Theme.Energy.WithAlpha(0.16f)).Watch(() => RemainingShare, (bar, share) => bar.FillAmount = share);
         row.Outline(Theme.Accent).ShownWhile(isSelected);
 
         var body = row.Group().Fill(20, 12, 20, Theme.Gap);
@@ -38,9 +38,10 @@ internal sealed class ResearchTissueSynthesizerRecipeEntryUI(ITissueSynthesizerU
             align: Anchor.TopRight
         );
         AddItems(body.Group().At(Anchor.Bottom).Row(Slots.SlotSize));
-        row.Box(Theme.Shade)
+        row.Box(Theme.Shade.WithAlpha(0.5f))
             .ShownWhile(() => IsLocked)
-            .Value(Format("레벨 {0} 필요", recipe.requiredLevel), Theme.HeadingSize);
+            .Value(Format("레벨 {0} 필요", recipe.requiredLevel), color: Theme.Accent, align: Anchor.Top)
+            .Fill(10);
     }
 
     private static Color ColorOf(JobStatus status) =>
