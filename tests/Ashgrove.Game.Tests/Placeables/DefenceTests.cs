@@ -48,6 +48,18 @@ public sealed class DefenceTests : BaseSite
     }
 
     [Fact]
+    public void ATrapSlowsAZombieUntilItIsDismantled()
+    {
+        var traps = Enumerable.Range(0, 4).Select(i => Build<Trap>("trap", y: 6 + i)).ToList();
+        var zombie = SpawnZombie(0, 9.4f).Get<Body>();
+        Game.Run(1);
+        var slowed = zombie.ActualVelocity.Length();
+        Placed.DeleteObjects(traps);
+        Game.Run(0.6f);
+        Assert.Equal(0.6f, slowed / zombie.ActualVelocity.Length(), 0.05f);
+    }
+
+    [Fact]
     public void AnEnergyBarricadeSpendsItsChargesAndRegainsThemAcrossASave()
     {
         var wall = Build<EnergyBarricade>("energy_barricade", x: 3);

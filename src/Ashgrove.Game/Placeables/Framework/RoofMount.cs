@@ -12,7 +12,11 @@ public sealed class RoofMount(PlaceableObjectDefault placed) : Component
         Physics.OverlapCircle(point, 0, Layers.BuildingRoof, triggers: true) is not null;
 
     /// <summary>A distant building is not in the scene yet, so the roof is looked for until it appears.</summary>
-    protected override void OnStart() => StartRoutine(AwaitRoof());
+    protected override void OnEnable()
+    {
+        if (!isMounted)
+            StartRoutine(AwaitRoof());
+    }
 
     protected override void OnFrame()
     {

@@ -1,10 +1,10 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>Drops what a removed object leaves behind.</summary>
-internal static class Spill
+public static class Spill
 {
     private const float Lifetime = 120;
-    private const float DefaultSpeed = -1;
+    private const float DefaultSpeed = 0;
 
     public static void At(Vector2 position, ItemStack stack, bool isPlayerDropMode)
     {

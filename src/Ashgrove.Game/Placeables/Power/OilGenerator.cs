@@ -21,15 +21,12 @@ public sealed class OilGenerator : ElectricObjectDefault, IElectricalSupplier, I
 
     public void InteractAction() => ((IFuelPowered)this).ReFuel();
 
-    protected override void OnCreate()
-    {
-        Entity.Add(engine);
-        OnOperationStateChanged += isOn => engine.Loop(isOn ? Sfx.GetClip("engine_loop") : null);
-    }
+    protected override void OnCreate() => Entity.Add(engine);
 
     protected override void OnFrame()
     {
         base.OnFrame();
+        engine.Loop(IsOperating ? Sfx.GetClip("engine_loop") : null);
         if (IsOperating)
             Fuel -= IFuelPowered.FuelConsumptionRate * TimeManager.Instance.DeltaMinute;
     }

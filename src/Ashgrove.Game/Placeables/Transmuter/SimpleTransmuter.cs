@@ -1,27 +1,39 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>Turns materials into rarer ones over game time, while it has power.</summary>
-public sealed class SimpleTransmuter : ElectricObjectDefault, IInteractable, IElectricalConsumer, ITissueSynthesizerUIContext
+public sealed class SimpleTransmuter
+    : ElectricObjectDefault,
+        IInteractable,
+        IElectricalConsumer,
+        ITissueSynthesizerUIContext
 {
     private const float SecondsBetweenChecks = 0.5f;
 
-    public static ResearchTissueSynthesizerConfig Settings => Content.Load<ResearchTissueSynthesizerConfig>("recipes/transmuter.yaml");
+    public static ResearchTissueSynthesizerConfig Settings =>
+        Content.Load<ResearchTissueSynthesizerConfig>("recipes/transmuter.yaml");
 
     public SimpleTransmuterState State { get; } = new(Settings);
     public ResearchTissueSynthesizerConfig Config => Settings;
     public int Level => State.Level;
     public bool IsPowerAvailable => State.IsPowerAvailable;
     public float ElectricalConsumption => 4;
-    public InteractionIconEnum InteractionIcon => IsOperationBlockedByWater ? InteractionIconEnum.None : InteractionIconEnum.Default;
+    public InteractionIconEnum InteractionIcon =>
+        IsOperationBlockedByWater ? InteractionIconEnum.None : InteractionIconEnum.Default;
 
     private static InventoryFunctions Inventory => InventoryFunctions.Instance;
     private ItemCounts UpgradeCost => Config.GetLevel(Level)!.upgradeCost;
 
     public static void GiveOutputs(ResearchTissueSynthesizerConfig.Recipe recipe, byte outputMask)
     {
-        var gains = recipe.outputs.Where((_, bit) => (outputMask >> bit & 1) != 0).Select(output => new ItemStack(output.item, output.count)).ToList();
+        var gains = recipe
+            .outputs.Where((_, bit) => (outputMask >> bit & 1) != 0)
+            .Select(output => new ItemStack(output.item, output.count))
+            .ToList();
         Inventory.Add(gains);
-        UIMessage.Show("연성 완료품 수령: {0}", gains.Count > 0 ? ItemStack.Describe(gains) : LanguageText.GetText("산출물 없음"));
+        UIMessage.Show(
+            "연성 완료품 수령: {0}",
+            gains.Count > 0 ? ItemStack.Describe(gains) : LanguageText.GetText("산출물 없음")
+        );
     }
 
     public void InteractAction()
@@ -66,8 +78,9 @@ public sealed class SimpleTransmuter : ElectricObjectDefault, IInteractable, IEl
         State.RestoreFromArguments(StringArgs);
         OnOperationStateChanged += State.SetPowerAvailable;
         ShineWhileOperating(radius: 2.5f, Theme.Energy);
-        Every(SecondsBetweenChecks, State.SettleProgress);
     }
+
+    protected override void OnEnable() => Every(SecondsBetweenChecks, State.SettleProgress);
 
     private static ActionResult Afford(ActionResult verdict, ItemCounts cost) =>
         verdict == ActionResult.Succeeded && !Inventory.Has(cost.Stacks) ? ActionResult.InsufficientMaterials : verdict;
