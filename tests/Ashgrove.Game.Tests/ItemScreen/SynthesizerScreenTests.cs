@@ -17,7 +17,8 @@ public sealed class SynthesizerScreenTests : ItemScreenTest
     {
         var machine = new Machine();
         OpenRecipes(machine);
-        Game.Click("Recipe_0");
+        Game.Tap(Key.Down);
+        Game.Step();
         Game.Tap(Key.Enter);
         Game.Tap(Key.Enter);
         Game.Click("Recipe_0");

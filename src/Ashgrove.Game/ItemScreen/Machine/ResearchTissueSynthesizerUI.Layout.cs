@@ -112,5 +112,23 @@ public sealed partial class ResearchTissueSynthesizerUI
             .At(Anchor.Bottom)
             .Row(Theme.ButtonHeight);
         AddMainButton(page, "연성 시작", () => RequestStartSelected(machine), () => CanStartSelected(machine));
+        AddRowKeys(list);
+    }
+
+    /// <summary>Up and down step from row to row, and act on each as a click does.</summary>
+    private void AddRowKeys(ScrollView list)
+    {
+        var rows = list.Content.Entity.Children.Select(row => row.Get<Button>()).ToList();
+        var at = -1;
+        list.Entity.Add(new UIKeybinder(Command.Forward, () => Step(-1)));
+        list.Entity.Add(new UIKeybinder(Command.Backward, () => Step(1)));
+
+        void Step(int by)
+        {
+            at = Math.Clamp((selectedRecipeIndex ?? at) + by, 0, rows.Count - 1);
+            selectedRecipeIndex = null;
+            list.ScrollTo(rows[at]);
+            rows[at].Click();
+        }
     }
 }
