@@ -29,6 +29,7 @@ public static class RandomClassicMapLayoutBuilder
         var city = new CityBuild(layout, profile, log);
         LayOutGround(city);
         StructurePipeline.Run(city);
+        RandomClassicMapLayoutContractValidator.ValidateOrThrow(layout, profile, log);
         layout.Signature = RandomClassicMapLayoutSignature.Calculate(layout);
         return layout;
     }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Ashgrove.CityGen;
 
 namespace Ashgrove.Tools;
 

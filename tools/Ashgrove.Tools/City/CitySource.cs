@@ -1,5 +1,3 @@
-using Ashgrove.CityGen;
-
 namespace Ashgrove.Tools;
 
 /// <summary>The generator with the game's own profile.</summary>

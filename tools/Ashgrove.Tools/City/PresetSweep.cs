@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Ashgrove.CityGen;
 
 namespace Ashgrove.Tools;
 

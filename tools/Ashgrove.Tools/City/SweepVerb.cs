@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Ashgrove.CityGen;
 
 namespace Ashgrove.Tools;
 
