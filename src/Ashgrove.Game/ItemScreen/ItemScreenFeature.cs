@@ -11,6 +11,7 @@ internal static class ItemScreenFeature
         UICanvasManager
             .RootOf(Screens.Play)
             .KeyButton("hud/backpack", Command.Backpack, () => InventoryLayerManager.Instance.OpenBackpack())
-            .At(Anchor.TopRight, -124, -Theme.Margin);
+            .At(Anchor.TopRight, -124, -Theme.Margin)
+            .Watch(() => PlacingObject.Instance.isPlacingMode, (button, isPlacing) => button.Interactable = !isPlacing);
     }
 }

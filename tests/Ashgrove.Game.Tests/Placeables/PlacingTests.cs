@@ -3,7 +3,8 @@ namespace Ashgrove.Game.Tests.Placeables;
 public sealed class PlacingTests : BaseSite
 {
     private static PlacingObject Placing => PlacingObject.Instance;
-    private static Craft Recipe => Catalogue.CraftsAt(Craft.CraftDeskLevelEnum.Backpack).First(craft => craft.Makes == "wooden_barricade");
+    private static Craft Recipe =>
+        Catalogue.CraftsAt(Craft.CraftDeskLevelEnum.Backpack).First(craft => craft.Makes == "wooden_barricade");
 
     [Fact]
     public void ABlockedPreviewWaitsUntilThePlaceIsFree()
@@ -31,6 +32,14 @@ public sealed class PlacingTests : BaseSite
         Assert.Equal(isLeaving, Placing.isPlacingMode);
         DataManager.Instance.SaveForLeaving();
         Assert.Equal(before + Recipe.From["wood"], Inventory.GetItemCount(ItemIds.Wood));
+    }
+
+    [Fact]
+    public void TheBackpackStaysShutWhilePlacing()
+    {
+        Begin();
+        Game.Tap(Key.Tab);
+        Assert.True(UICanvasManager.IsShowing(Screens.Play));
     }
 
     [Fact]
