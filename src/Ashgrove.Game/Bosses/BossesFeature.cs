@@ -9,5 +9,6 @@ internal static class BossesFeature
     {
         ObjectPoolManager.Register(HedgehogNiddle.Template, SpareNeedles);
         BossSpawner.Template.Spawn(root);
+        FinalBoss.Install(root);
     }
 }

@@ -135,7 +135,7 @@ public class BossPatternTests
 
         arena.Survive(until: () => health.MaxHp - health.Hp < 1700, withinSeconds: 10);
 
-        Assert.Equal(tentacles, health.Entity.Get<RafflesiaBody>().TentacleList.Count);
+        Assert.Equal(tentacles, health.Entity.Get<RafflesiaBody>().Nest.TentacleList.Count);
         Assert.Equal(poison, buffs.GetActiveBuffLevel(BuffEnum.Poison));
         Assert.InRange(arena.Player.Position.DistanceTo(health.Position), 1.7f, 4);
     }

@@ -1,14 +1,8 @@
 namespace Ashgrove.Game.Bosses;
 
 /// <summary>One segment. It passes hits on to the centipede, and hurts the player who touches it.</summary>
-public sealed class CentipedeDamageablePart(ICentipede centipede, SpriteView spriteRenderer)
-    : Component,
-        IEnemyDamageable
+public sealed class CentipedeDamageablePart(ICentipede centipede, HitFlash flash) : Component, IEnemyDamageable
 {
-    private const float FlashSeconds = 0.25f;
-
-    private Routine? m_ColorChangeRoutine;
-
     private static CentipedeBalance Numbers => BossBalance.Current.Centipede;
 
     public void GainDamage(
@@ -21,14 +15,7 @@ public sealed class CentipedeDamageablePart(ICentipede centipede, SpriteView spr
     )
     {
         centipede.GainDamage(damage, knockBackPower, knockBackTime, stunTime: 0);
-        RestartRoutine(
-            ref m_ColorChangeRoutine,
-            RoutineSteps.Tween(
-                FlashSeconds,
-                share => spriteRenderer.Color = new Color(1, share, share),
-                realTime: false
-            )
-        );
+        flash.Flash();
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -1,6 +1,6 @@
 namespace Ashgrove.Game.Bosses;
 
-/// <summary>Tells the player and the records that a field boss has fallen.</summary>
+/// <summary>Tells the player and the records that a boss has fallen.</summary>
 public static class BossDefeat
 {
     public static void Announce(string bossNameKor, int level, Vector2 position)
@@ -20,10 +20,16 @@ public static class BossDefeat
         data.m_RafflesiaDefeated |= bossNameKor == "라플레시아";
         data.m_CentipedeDefeated |= bossNameKor == "센티피드";
         data.m_HedgehogDefeated |= bossNameKor == "고슴도치";
+        Count(data);
+        ChallengeSystem.IncreaseBossLevelOnKill(bossNameKor);
+    }
+
+    /// <summary>Enters a victory over any boss in the statistics.</summary>
+    public static void Count(SaveData data)
+    {
         data.m_AllBossDefeatedCount++;
         DifficultyUnlock.UnlockDifficulty(data);
         OtherData.Current.IncreaseStatsValue(StatNames.AllBossDefeatCumulative, 1);
         OtherData.Current.RaiseStatsValue(StatNames.AllBossDefeatBest, data.m_AllBossDefeatedCount);
-        ChallengeSystem.IncreaseBossLevelOnKill(bossNameKor);
     }
 }

@@ -11,7 +11,10 @@ public static class BossRewards
 
     /// <summary>The keys of the items that some boss always drops.</summary>
     public static IEnumerable<string> CertainItems =>
-        BossBalance.Current.FieldBosses.SelectMany(boss => boss.Rewards.Keys).Append(EnergyOre);
+        BossBalance
+            .Current.FieldBosses.SelectMany(boss => boss.Rewards.Keys)
+            .Concat(FinalBossBalance.Current.rewardItems.Keys)
+            .Append(EnergyOre);
 
     /// <summary>Drops the items at the player's feet, where they can be reached wherever the boss fell.</summary>
     public static void Drop(ImmediateItemSpawn spawner, string bossNameKor, int level)

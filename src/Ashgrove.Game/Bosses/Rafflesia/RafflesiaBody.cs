@@ -8,20 +8,23 @@ public sealed class RafflesiaBody : NormalBossDefault
     private const float BugSeconds = 10;
 
     /// <summary>The petals reach farther than the collider, and must not hide whom they have caught.</summary>
-    private const int BelowPlayer = 1 - BossParts.Order;
-
-    private readonly List<Entity> tentacles = [];
-    private Routine? pull;
+    public const int BelowPlayer = 1 - BossParts.Order;
 
     public static Template Template { get; } = new("Rafflesia", root =>
         {
             BossParts.AddHitbox(root, Radius, isSolid: true);
             AddLook(root);
             root.Add(new ContactAttack(Numbers.AttackInterval, Numbers.meleeDamage));
-            root.Add(new RafflesiaBody { bossDamageable = BossParts.AddHealth(root, new BossDamageable(Numbers)) });
+            root.Add(
+                new RafflesiaBody
+                {
+                    bossDamageable = BossParts.AddHealth(root, new BossDamageable(Numbers)),
+                    Nest = root.Add(new TentacleNest(Numbers.pullForce, Numbers.pullFrameCount)),
+                }
+            );
         });
 
-    public IReadOnlyList<Entity> TentacleList => tentacles;
+    public required TentacleNest Nest { get; init; }
 
     private static RafflesiaBalance Numbers => BossBalance.Current.Rafflesia;
 
@@ -36,38 +39,14 @@ public sealed class RafflesiaBody : NormalBossDefault
         BossParts.AddSprite(root, "rafflesia_maw", BelowPlayer + 1).Entity.Add(new Sway(0.9f) { Swell = new(0.09f) });
     }
 
-    public void StartPullingPlayer()
-    {
-        if (pull is not { IsRunning: true })
-            pull = StartRoutine(Pull());
-    }
-
     protected override void OnStart()
     {
         var maxTentacleCount = TentacleCount + (BossLevel >= BossRules.VeteranLevel ? 1 : 0);
         for (var i = 0; i < maxTentacleCount; i++)
-            tentacles.Add(RafflesiaTentacle.Create(this, Numbers.Tentacles[i % Numbers.Tentacles.Count]));
+            Nest.Add(new RafflesiaTentacle(bossDamageable, Numbers.Tentacles[i % Numbers.Tentacles.Count]));
 
-        StartRoutine(Summon());
+        Nest.Summon(Numbers.SpawnInterval);
         if (BossRules.IsApocalypse)
             Every(BugSeconds, () => FBossBug.Template.Spawn(Position));
-    }
-
-    private IEnumerable<Wait> Summon()
-    {
-        for (var next = 0; ; next = (next + 1) % tentacles.Count)
-        {
-            tentacles[next].Active = true;
-            yield return Wait.Seconds(Numbers.SpawnInterval);
-        }
-    }
-
-    private IEnumerable<Wait> Pull()
-    {
-        for (var step = 0; step < Numbers.pullFrameCount; step++)
-        {
-            Player.PlayerControl.AddExternalMoveDelta(Player.Position.DirectionTo(Position) * Numbers.pullForce);
-            yield return Wait.PhysicsStep;
-        }
     }
 }

@@ -30,6 +30,8 @@ public static class BossRules
 
     public static void Advance(Entity mover, float speed) => mover.Position += mover.Right * speed * Time.Delta;
 
+    public static int RollPoisonLevel() => IsApocalypse && Rng.Chance(0.5f) ? 2 : 1;
+
     /// <summary>Does nothing through a gas mask.</summary>
     public static void PoisonPlayer(float seconds, int level)
     {

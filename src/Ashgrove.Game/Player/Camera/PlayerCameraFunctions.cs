@@ -37,6 +37,8 @@ public sealed partial class PlayerCameraFunctions : Component
             RestartRoutine(ref shake, Shake(duration, intensity, fadeOut));
     }
 
+    public void StopShake() => shake?.Stop();
+
     public void StopAllCameraActions()
     {
         StopRoutines();

@@ -27,6 +27,8 @@ public sealed partial class PlayerGameover : Component
         Data.reviveCount += Data.isCheatEnabled ? 0 : 1;
         (Data.hp, Data.hunger) = (Player.PlayerStatus.MaxHp, PlayerStatus.MaxHunger);
         ZombieManager.Instance.KillAll();
+        if (Data.m_IsFightingFinalBoss && FBossDamageable.Instance is null)
+            LeaveBossRoom(); // A loaded fight has no boss left to beat, and the room would stay shut.
         DataManager.Instance.SaveGame();
         UICanvasManager.Show(Screens.Play);
         gameoverActivated = false;
@@ -67,13 +69,18 @@ public sealed partial class PlayerGameover : Component
             DieInRoom();
     }
 
+    private static void LeaveBossRoom()
+    {
+        Player.Teleport(FinalBossEncounter.RollbackPose.Position, FinalBossEncounter.RollbackPose.Rotation);
+        Data.m_IsFightingFinalBoss = false;
+    }
+
     private static void RollbackFinalBoss()
     {
         FinalBossEncounter.DeleteBoss();
-        Player.Teleport(FinalBossEncounter.RollbackPose.Position, FinalBossEncounter.RollbackPose.Rotation);
+        LeaveBossRoom();
         if (Data.hp <= SaveData.UnlimitedHealth)
             Data.hp = Player.PlayerStatus.MaxHp;
-        Data.m_IsFightingFinalBoss = false;
         UIMessage.Show("최종 보스 도전 횟수가 남아있어서 부활했습니다.");
         DataManager.Instance.SaveGame();
     }

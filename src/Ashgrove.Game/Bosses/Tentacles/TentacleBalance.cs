@@ -3,7 +3,7 @@ namespace Ashgrove.Game.Bosses;
 /// <summary>The numbers of one kind of tentacle.</summary>
 public sealed class TentacleBalance
 {
-    public required RafflesiaTentacle.TentacleType type { get; init; }
+    public required Tentacle.TentacleType type { get; init; }
     public required Color Color { get; init; }
     public required float MoveSpeed { get; init; }
     public required float MoveSpeed_Apocalypse { get; init; }

@@ -1,0 +1,65 @@
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>The final boss's health, and what a victory over it pays.</summary>
+public sealed class FBossDamageable() : BossDamageable(FinalBossBalance.Current)
+{
+    private const float GroggyFactor = 2.5f;
+    private const int Experience = 30000;
+    private const int Coins = 30;
+
+    /// <summary>The live final boss, if there is one.</summary>
+    public static FBossDamageable? Instance => Scene.Current.InstanceOf<FBossDamageable>().OrNull();
+
+    public bool Groggy { get; set; }
+
+    public override void GainDamage(
+        float damage,
+        float knockBackPower = 0,
+        float knockBackTime = 0,
+        float stunTime = 0,
+        IEnemyDamageable.AttackProperties attackProperties = default,
+        Vector2? damagePos = null
+    ) => base.GainDamage(Groggy ? damage * GroggyFactor : damage, knockBackPower, knockBackTime, stunTime);
+
+    /// <summary>Removes the boss without a reward.</summary>
+    public void DeleteBoss()
+    {
+        BossHpBar.Instance.SetHpBarActive(false);
+        Entity.Destroy();
+    }
+
+    protected override void OnCreate()
+    {
+        Scene.SetInstance(this);
+        base.OnCreate();
+    }
+
+    protected override void GiveBossRewards()
+    {
+        var data = SaveData.Current;
+        PlayerGeneral.Instance.PlayerLevel.IncreasePlayerExp(Experience);
+        GrantItems(data);
+        Sfx.Play("itemget");
+        if (!data.isCheatEnabled)
+            OtherData.Current.coin += Coins;
+
+        (data.m_FinalBossDefeated, data.m_IsFightingFinalBoss) = (true, false);
+        BossDefeat.Count(data);
+        OtherData.Current.SetStatsValue(StatNames.FinalBossDefeatBest, 1);
+        if (BossRules.IsApocalypse)
+            OtherData.Current.SetStatsValue(StatNames.FinalBossDefeatBestApocalypse, 1);
+        DataManager.Instance.SaveGame();
+    }
+
+    private static void GrantItems(SaveData data)
+    {
+        var rewards = FinalBossBalance
+            .Current.rewardItems.Select(reward => new ItemStack(Catalogue.Item(reward.Key), reward.Value))
+            .ToList();
+        InventoryFunctions.Instance.Add(rewards);
+        if (rewards.Exists(reward => reward.item.id == ItemIds.Keycard))
+            data.m_FinalBossKeycardRewardHandled = true;
+        else
+            Log.Error($"[FBossDamageable] 최종 보스 보상에 키카드 Item ID {ItemIds.Keycard}가 없습니다.");
+    }
+}

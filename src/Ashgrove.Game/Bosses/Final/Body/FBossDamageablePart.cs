@@ -1,0 +1,40 @@
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>A segment of an arm. While it is out it passes hits on to the boss, and hurts the player who touches it.</summary>
+public sealed class FBossDamageablePart(BossDamageable bossDamageable, HitFlash flash) : Component, IEnemyDamageable
+{
+    private const float CooldownSeconds = 1.5f;
+
+    private float nextHitTime;
+
+    public bool CanGainDamage
+    {
+        get => Entity.Active;
+        set => Entity.Active = value;
+    }
+
+    private static ArmBalance Numbers => FinalBossBalance.Current.Arm;
+
+    public void GainDamage(
+        float damage,
+        float knockBackPower,
+        float knockBackTime,
+        float stunTime,
+        IEnemyDamageable.AttackProperties attackProperties = default,
+        Vector2? damagePos = null
+    )
+    {
+        if (!CanGainDamage)
+            return;
+        flash.Flash();
+        bossDamageable.GainDamage(damage * Numbers.damageRate, knockBackPower, knockBackTime);
+    }
+
+    protected override void OnContactEnter(Collider other)
+    {
+        if (other.Entity.Tag != Tags.Player || Time.Now < nextHitTime)
+            return;
+        nextHitTime = Time.Now + CooldownSeconds;
+        PlayerGeneral.Instance.PlayerStatus.DamagePlayer(Numbers.damage, Position, willIgnoreHitCooldown: true);
+    }
+}

@@ -1,0 +1,111 @@
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>A flower of the final boss. It grows in, sends out tentacles, and bursts into bugs when it is shot down.</summary>
+public sealed class FBossFlowerBody(float maxHp) : Component, IEnemyDamageable
+{
+    private const float Radius = 1.1f;
+    private const float GrowSeconds = 2.5f;
+    private const float SeedScale = 0.01f;
+    private const int TentacleCount = 6;
+    private const float PullSpeed = 6;
+    private const int PullSteps = 30;
+    private const float BugRingRadius = 0.4f;
+
+    private bool canGainDamage;
+
+    public static Template Ordinary { get; } = new("FBossFlower", root => Build(root, Numbers.maxHp, AddLily));
+
+    /// <summary>The rafflesia-shaped one, whose death breaks the boss's shell.</summary>
+    public static Template Special { get; } =
+        new("FBossFlower_Special", root => Build(root, Numbers.SpecialMaxHp, RafflesiaBody.AddLook));
+
+    public required TentacleNest Nest { get; init; }
+    public float MaxHp { get; } = maxHp;
+    public float hp { get; private set; } = maxHp;
+
+    private static FlowerBalance Numbers => FinalBossBalance.Current.Flower;
+
+    public void GainDamage(
+        float damage,
+        float knockBackPower = 0,
+        float knockBackTime = 0,
+        float stunTime = 0,
+        IEnemyDamageable.AttackProperties attackProperties = default,
+        Vector2? damagePos = null
+    )
+    {
+        if (!canGainDamage || Entity.IsDoomed)
+            return;
+        hp = MathF.Min(hp - damage, MaxHp);
+        if (hp > 0)
+            return;
+        Effects.Blood(Position, direction: default, count: 24);
+        Sfx.PlayAt("final_flower_burst", Position);
+        DestroyActions(willSpawnBugs: true);
+    }
+
+    public void DestroyActions(bool willSpawnBugs)
+    {
+        var bugs =
+            !willSpawnBugs ? 0
+            : BossRules.IsApocalypse ? 6
+            : 4;
+        for (var i = 0; i < bugs; i++)
+            FBossBug.Template.Spawn(Position + Maths.Direction(360f / bugs * i) * BugRingRadius);
+        Entity.Destroy();
+    }
+
+    protected override void OnCreate() => StartRoutine(Grow());
+
+    private static void Build(Entity root, float[] maxHps, Action<Entity> addLook)
+    {
+        BossParts.AddHitbox(root, Radius, isSolid: true);
+        var look = root.AddChild("Look");
+        look.LocalScale = new Vector2(0.8f);
+        addLook(look);
+        root.Add(new Light(radius: 4) { InnerRadius = 1.5f, Intensity = 0.7f });
+        root.Add(new ContactAttack(Numbers.AttackInterval, Numbers.MeleeDamage));
+        var flower = root.Add(
+            new FBossFlowerBody(FinalBossBalance.ByDifficulty(maxHps))
+            {
+                Nest = root.Add(new TentacleNest(PullSpeed, PullSteps)),
+            }
+        );
+        for (var i = 0; i < TentacleCount; i++)
+            flower.Nest.Add(new FBossFlowerTentacle(flower, Numbers.Tentacles[i % Numbers.Tentacles.Count]));
+        flower.AddHealthBar();
+        FovVisibilityTarget.Ensure(root);
+    }
+
+    private static void AddLily(Entity look) =>
+        Shadow
+            .Attach(BossParts.AddSprite(look, "final_flower", RafflesiaBody.BelowPlayer))
+            .Entity.Add(new Sway(0.5f) { Swell = new(0.04f), Degrees = 4 });
+
+    private void AddHealthBar()
+    {
+        var bar = Entity.AddChild("Health", active: false);
+        bar.Add(new WorldCanvas(200, 380) { SortingLayer = SortingLayers.Markers })
+            .Root.Gauge(Theme.Danger, () => hp / MaxHp)
+            .At(Anchor.Top)
+            .Row(18);
+        Entity.Add(new Watcher<bool>(() => hp < MaxHp, isHurt => bar.Active = isHurt));
+    }
+
+    /// <summary>In real time, since the first flowers grow while a camera sequence stops the game.</summary>
+    private IEnumerable<Wait> Grow()
+    {
+        Sfx.Play("tentacle_sprout");
+        yield return Wait.Tween(
+            GrowSeconds,
+            share =>
+            {
+                Entity.LocalScale = new Vector2(EasingFunction.EaseInOutQuart(SeedScale, 1, share));
+                Entity.Rotation = EasingFunction.EaseInOutQuad(180, 0, share);
+            },
+            realTime: true
+        );
+        canGainDamage = true;
+        Nest.Summon(Numbers.SpawnInterval);
+    }
+}

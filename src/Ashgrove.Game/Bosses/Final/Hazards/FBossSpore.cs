@@ -1,0 +1,77 @@
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>Drifts towards the player, and explodes on contact, when shot down or when its fuse ends.</summary>
+public sealed class FBossSpore(Body rb, HitFlash flash) : PoolAble, IEnemyDamageable
+{
+    private const float Radius = 0.5f;
+    private const float rotateSpeed = 90;
+
+    private float hp;
+    private float moveSpeed;
+    private float stunEndTime;
+
+    public static Template Template { get; } = new("Spore", root =>
+        {
+            BossParts.AddHitbox(root, Radius, isSolid: false);
+            var sprite = BossParts.AddSprite(root, "final_spore", order: 6);
+            sprite.Shading = Shading.Plain;
+            sprite.Entity.Add(new Sway(2.5f) { Swell = new(0.08f) });
+            root.Add(new FBossSpore(root.Add(new Body { IsKinematic = true }), root.Add(new HitFlash(sprite))));
+        });
+
+    private static SporeBalance Numbers => FinalBossBalance.Current.Spore;
+    private Vector2 ToPlayer => Position.DirectionTo(PlayerGeneral.Instance.Position);
+
+    public void Init(float boomTime)
+    {
+        hp = FinalBossBalance.ByDifficulty(Numbers.maxHp);
+        moveSpeed = FinalBossBalance.ByDifficulty(Numbers.moveSpeed) * Rng.Range(0.9f, 1.1f);
+        stunEndTime = 0;
+        After(boomTime, Explode);
+    }
+
+    public void GainDamage(
+        float damage,
+        float knockBackPower,
+        float knockBackTime,
+        float stunTime,
+        IEnemyDamageable.AttackProperties attackProperties = default,
+        Vector2? damagePos = null
+    )
+    {
+        if (!Entity.Active)
+            return;
+        if ((hp -= damage) <= 0)
+        {
+            Explode();
+            return;
+        }
+
+        rb.Velocity = -ToPlayer * knockBackPower;
+        After(knockBackTime, () => rb.Velocity = default);
+        stunEndTime = Time.Now + stunTime;
+        flash.Flash();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Time.Now < stunEndTime)
+            return;
+        rb.Velocity = ToPlayer * moveSpeed;
+        Entity.Rotation += rotateSpeed * Time.Delta;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Entity.Tag == Tags.Player)
+            Explode();
+    }
+
+    private void Explode()
+    {
+        if (!Entity.Active)
+            return;
+        ReleaseObject();
+        FBossSpore_BoomObject.Initialize(Position);
+    }
+}

@@ -1,0 +1,126 @@
+namespace Ashgrove.Game.Bosses;
+
+public sealed partial class FBossMovement
+{
+    private const float AimRate = 4;
+    private const float BrightWarning = 0.8f;
+    private const float DimWarning = 0.2f;
+    private const float BlinkSeconds = 0.06f;
+    private const float Rumble = 0.075f;
+    private const float BurstSeconds = 0.11f;
+    private const int NeedlesPerBurst = 4;
+    private const float SporeArmLength = 3;
+    private const float FuseSeconds = 10;
+
+    /// <summary>Degrees a second, and whether to the left (1) or the right (-1).</summary>
+    private (float Rate, int Direction) spin;
+
+    /// <summary>Aims an arm at the player, strikes out with all five and sweeps the room.</summary>
+    public IEnumerable<Wait> Pattern1()
+    {
+        yield return Wait.For(Aim(armIndex: Rng.Range(0, arms.Count)));
+
+        Sfx.Play("final_strike");
+        Player.PlayerCameraFunctions.ChangeCameraSize(0.5f, PlayerCameraFunctions.BossPriority);
+        Shake(seconds: 0.4f, intensity: 0.3f);
+        yield return SlideArms(0, FBossArm.MaxLength, seconds: 0.4f);
+        yield return Wait.Seconds(1);
+
+        Shake(seconds: 8, Rumble);
+        yield return SpinUp(startRate: 10, acceleration: 4, seconds: 8);
+        yield return Wait.For(SpinDown(deceleration: 80));
+        yield return Wait.Seconds(0.5f);
+        yield return SlideArms(FBossArm.MaxLength, 0, seconds: 1);
+    }
+
+    /// <summary>Whirls and sprays needles.</summary>
+    public IEnumerable<Wait> Pattern2()
+    {
+        Shake(seconds: 3, intensity: 0.06f);
+        yield return SpinUp(startRate: 0, acceleration: 80, seconds: 3);
+
+        Shake(seconds: 8, Rumble);
+        for (float elapsed = 0, nextBurst = BurstSeconds; elapsed < 5; elapsed += Time.Delta)
+        {
+            Spin(acceleration: 0);
+            for (; nextBurst <= elapsed; nextBurst += BurstSeconds)
+                FireNeedles();
+            yield return Wait.NextFrame;
+        }
+        yield return Wait.For(SpinDown(deceleration: 120));
+    }
+
+    /// <summary>Lets a spore loose from the tip of each arm.</summary>
+    public IEnumerable<Wait> Pattern3()
+    {
+        yield return SlideArms(0, SporeArmLength, seconds: 0.4f);
+        yield return Wait.Seconds(0.6f);
+        Sfx.Play("final_spores");
+        foreach (var arm in arms)
+            ObjectPoolManager.Spawn<FBossSpore>(FBossSpore.Template.Name, arm.HeadPosition).Init(FuseSeconds);
+        yield return Wait.Seconds(FuseSeconds);
+        yield return SlideArms(SporeArmLength, 0, seconds: 0.5f);
+    }
+
+    private IEnumerable<Wait> PatternRepeater_Phase1()
+    {
+        Func<IEnumerable<Wait>>[] patternMethods = [Pattern1, Pattern2, Pattern3];
+        while (true)
+        {
+            yield return Wait.For(Rng.Pick(patternMethods)());
+            yield return Wait.Seconds(Numbers.patternInterval);
+        }
+    }
+
+    private IEnumerable<Wait> Aim(int armIndex)
+    {
+        ShowWarnings(BrightWarning);
+        Shake(seconds: 5, Rumble);
+        Sfx.Play("final_rumble");
+        yield return Wait.Tween(5, _ =>
+            Entity.Rotation = Maths.LerpAngle(
+                Entity.Rotation,
+                (Player.Position - Position).Angle + FinalBoss.DegreesPerArm * armIndex,
+                Time.Delta * AimRate
+            )
+        );
+
+        foreach (var alpha in (float[])[DimWarning, BrightWarning, DimWarning])
+        {
+            ShowWarnings(alpha);
+            yield return Wait.Seconds(BlinkSeconds);
+        }
+        ShowWarnings(BrightWarning);
+        yield return Wait.Seconds(0.2f);
+        ShowWarnings(alpha: 0);
+    }
+
+    private Wait SpinUp(float startRate, float acceleration, float seconds)
+    {
+        Sfx.Play("final_whirl");
+        spin = (startRate, Rng.Chance(0.5f) ? 1 : -1);
+        return Wait.Tween(seconds, _ => Spin(acceleration));
+    }
+
+    private IEnumerable<Wait> SpinDown(float deceleration)
+    {
+        while (spin.Rate > 0)
+        {
+            Spin(-deceleration);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private void Spin(float acceleration)
+    {
+        Entity.Rotation += spin.Rate * spin.Direction * Time.Delta;
+        spin.Rate += acceleration * Time.Delta;
+    }
+
+    private void FireNeedles()
+    {
+        Sfx.Play("needle_volley", volume: 0.4f);
+        for (var i = 0; i < NeedlesPerBurst; i++)
+            ObjectPoolManager.Spawn<FBossNiddle>(FBossNiddle.Template.Name, Position).Init(Position, Rng.Angle);
+    }
+}

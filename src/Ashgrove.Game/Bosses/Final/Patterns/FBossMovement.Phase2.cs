@@ -1,0 +1,95 @@
+namespace Ashgrove.Game.Bosses;
+
+public sealed partial class FBossMovement
+{
+    private const float SowingSeconds = 3.5f;
+    private const float CountdownSeconds = 30;
+    private const float GroggySeconds = 10;
+    private const int GroundStrikes = 10;
+
+    private readonly List<FBossFlowerBody> m_Flowers = [];
+
+    /// <summary>The flower of this cycle that has to be destroyed.</summary>
+    public FBossFlowerBody? SpecialFlower { get; private set; }
+
+    public IEnumerable<Wait> FlowerSpawn(bool willUseRealTime)
+    {
+        var count = FinalBossBalance.ByDifficulty(Numbers.Flower.Count);
+        var (special, delay) = (Rng.Range(0, count), SowingSeconds / count);
+        for (var i = 0; i < count; i++)
+        {
+            SpawnFlower(isSpecial: i == special);
+            yield return willUseRealTime ? Wait.RealSeconds(delay) : Wait.Seconds(delay);
+        }
+    }
+
+    /// <summary>The camera sequence has already closed the shell and sown the first flowers.</summary>
+    private IEnumerable<Wait> PatternRepeater_Phase2()
+    {
+        while (true)
+        {
+            yield return Wait.For(CountDown());
+            var isWon = !SpecialFlower.IsAlive;
+            ClearFlowers();
+            yield return Wait.For(isWon ? Reel() : StrikeFromBelow());
+
+            fBossArmor.ArmorEnable(willUseRealTime: false);
+            yield return Wait.For(FlowerSpawn(willUseRealTime: false));
+        }
+    }
+
+    private IEnumerable<Wait> CountDown()
+    {
+        var shown = -1;
+        for (var timer = CountdownSeconds; timer > 0 && SpecialFlower.IsAlive; timer -= Time.Delta)
+        {
+            if (shown != Maths.CeilToInt(timer))
+            {
+                shown = Maths.CeilToInt(timer);
+                FinalBossTimer.Instance.SetText($"{LanguageText.GetText("라플레시아 모양 꽃을 처치하세요!")}\n{shown}");
+            }
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private IEnumerable<Wait> Reel()
+    {
+        fBossArmor.ArmorDisable();
+        fBossDamageable.Groggy = true;
+        yield return Wait.Seconds(GroggySeconds);
+        fBossDamageable.Groggy = false;
+    }
+
+    /// <summary>Each strike is aimed at where the player will be a second later.</summary>
+    private static IEnumerable<Wait> StrikeFromBelow()
+    {
+        yield return Wait.Seconds(1);
+        Shake(seconds: GroundStrikes, intensity: 0.07f);
+        Sfx.Play("final_rumble");
+        for (var i = 0; i < GroundStrikes; i++)
+        {
+            FBossAttackHoleWarning.Template.Spawn(Player.Position + Player.Rb.ActualVelocity);
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    private void SpawnFlower(bool isSpecial)
+    {
+        var point = Position + Rng.Range(Numbers.Flower.minDistance, Numbers.Flower.maxDistance) * Rng.Direction;
+        var flower = (isSpecial ? FBossFlowerBody.Special : FBossFlowerBody.Ordinary)
+            .Spawn(point)
+            .Get<FBossFlowerBody>();
+        m_Flowers.Add(flower);
+        if (isSpecial)
+            SpecialFlower = flower;
+    }
+
+    private void ClearFlowers()
+    {
+        foreach (var flower in m_Flowers)
+            flower.OrNull()?.DestroyActions(willSpawnBugs: false);
+        m_Flowers.Clear();
+        SpecialFlower = null;
+        FinalBossTimer.Existing?.SetText("");
+    }
+}

@@ -1,0 +1,46 @@
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>The final boss's attacks.</summary>
+public sealed partial class FBossMovement : Component
+{
+    public required IReadOnlyList<FBossArm> arms { get; init; }
+    public required FBossArmor fBossArmor { get; init; }
+    public required FBossDamageable fBossDamageable { get; init; }
+
+    private static FinalBossBalance Numbers => FinalBossBalance.Current;
+    private static PlayerGeneral Player => PlayerGeneral.Instance;
+
+    public void StartPatterns(int phase)
+    {
+        StopPatterns();
+        StartRoutine(phase == 1 ? PatternRepeater_Phase1() : PatternRepeater_Phase2());
+    }
+
+    /// <summary>Pulls the arms in. What is already in the air flies on.</summary>
+    public void StopPatterns()
+    {
+        StopRoutines();
+        SetArmLengths(0);
+        ShowWarnings(alpha: 0);
+    }
+
+    protected override void OnDestroy() => ClearFlowers();
+
+    private static void Shake(float seconds, float intensity) =>
+        Player.PlayerCameraFunctions.CameraShake(seconds, intensity, PlayerCameraFunctions.BossPriority);
+
+    private Wait SlideArms(float from, float to, float seconds) =>
+        Wait.Tween(seconds, share => SetArmLengths(Maths.Lerp(from, to, share)));
+
+    private void SetArmLengths(float length)
+    {
+        for (var i = 0; i < arms.Count; i++)
+            arms[i].SetArmLength(length);
+    }
+
+    private void ShowWarnings(float alpha)
+    {
+        foreach (var arm in arms)
+            arm.warningObjectRenderer.Color = new Color(1, 0, 0, alpha);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>Warns a player who steps into the doorway of a final boss that still lives.</summary>
+public sealed class SewerFBossEnter(FinalBossEncounter encounter) : Component
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (
+            other.Entity.Tag == Tags.Player
+            && SaveData.Current is { m_FinalBossDefeated: false, m_IsFightingFinalBoss: false }
+        )
+            FinalBossWarning.Instance.Open(encounter);
+    }
+}

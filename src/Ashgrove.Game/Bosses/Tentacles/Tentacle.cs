@@ -1,0 +1,106 @@
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>Crawls after the player for as long as it is active, and grabs them once.</summary>
+public abstract class Tentacle(TentacleBalance kind) : Component
+{
+    private const float HeadRadius = 0.25f;
+    private const int GrabSteps = 30;
+    private const float PoisonSeconds = 25;
+    private const float MostAcceleration = 0.5f;
+
+    private static readonly Color challengeTintColor = new(1, 0.55f, 0.55f);
+
+    private TentacleNest nest = null!;
+    private Routine? trail;
+    private Routine? movement;
+
+    public enum TentacleType
+    {
+        Default,
+        Poison,
+        Blood,
+    }
+
+    public Collider SelfCollider { get; } = new CircleCollider(HeadRadius) { IsTrigger = true };
+    public TentacleLook Look { get; private set; } = null!;
+
+    protected abstract float TrailSeconds { get; }
+    protected abstract bool IgnoresHitCooldown { get; }
+    protected virtual float LifeFactor => 1;
+
+    private static PlayerGeneral Player => PlayerGeneral.Instance;
+
+    /// <summary>Gives the tentacle an inactive entity under its flower.</summary>
+    internal Entity AttachTo(TentacleNest owner)
+    {
+        var root = owner.Entity.AddChild($"{kind.type} tentacle", active: false);
+        (root.Layer, nest, Look) = (Layers.PlayerSensor, owner, new TentacleLook(root, kind));
+        root.Add(SelfCollider);
+        root.Add(this);
+        FovVisibilityTarget.Ensure(root);
+        return root;
+    }
+
+    protected abstract void FeedFlower();
+
+    protected abstract void Poison(float seconds);
+
+    /// <summary>Whether it gets faster and redder over this outing.</summary>
+    protected virtual bool RollAcceleration() => false;
+
+    protected override void OnEnable()
+    {
+        var currentLifeSpan = kind.LifeSpan * LifeFactor;
+        (Position, Entity.Rotation) = (nest.Position, (Player.Position - nest.Position).Angle);
+        SelfCollider.Enabled = true;
+        Look.Sprout(Position);
+        Sfx.PlayAt("tentacle_sprout", Position);
+        trail = Every(TrailSeconds, Look.TakeHold);
+        movement = StartRoutine(Crawl(currentLifeSpan));
+        After(currentLifeSpan, () => Entity.Active = false);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Entity.Tag == Tags.Player)
+            StartRoutine(Grab());
+    }
+
+    private IEnumerable<Wait> Crawl(float lifeSpan)
+    {
+        var (moveSpeed, rotateSpeed) = BossRules.IsApocalypse
+            ? (kind.MoveSpeed_Apocalypse, kind.RotateSpeed_Apocalypse)
+            : (kind.MoveSpeed, kind.RotateSpeed);
+        var isChallengeAccelerated = RollAcceleration();
+        for (var elapsed = 0f; ; elapsed += Time.Delta)
+        {
+            var frenzy = isChallengeAccelerated ? Maths.Clamp01(elapsed / lifeSpan) : 0;
+            var factor = 1 + MostAcceleration * frenzy;
+            BossRules.Steer(Entity, Player.Position, rotateSpeed * factor, moveSpeed * factor);
+            Look.Tint(Color.Lerp(Color.White, challengeTintColor, frenzy));
+            Look.FollowHead();
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private IEnumerable<Wait> Grab()
+    {
+        trail?.Stop();
+        movement?.Stop();
+        SelfCollider.Enabled = false;
+        Sfx.PlayAt("tentacle_grab", Position);
+        Player.PlayerStatus.DamagePlayer(kind.damage, Position, willIgnoreHitCooldown: IgnoresHitCooldown);
+        if (kind.type == TentacleType.Blood)
+            FeedFlower();
+        else if (kind.type == TentacleType.Poison)
+            Poison(PoisonSeconds);
+        nest.PullPlayer();
+
+        for (var step = 0; step < GrabSteps; step++)
+        {
+            Look.Stretch(nest.Position, Player.Position);
+            yield return Wait.PhysicsStep;
+        }
+        Entity.Active = false;
+    }
+}
