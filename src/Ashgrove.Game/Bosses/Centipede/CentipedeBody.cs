@@ -54,7 +54,9 @@ public sealed class CentipedeBody : Component
         var index = body.Count;
         var segment = Entity.AddChild($"Segment {index}", active: false);
         BossParts.AddHitbox(segment, index == 0 ? HeadRadius : SegmentRadius, isSolid: false);
-        segment.Add(new CentipedeDamageablePart(Entity.Get<ICentipede>(), AddLook(segment, index)));
+        segment.Add(
+            new CentipedeDamageablePart(Entity.Get<ICentipede>(), segment.Add(new HitFlash(AddLook(segment, index))))
+        );
         FovVisibilityTarget.Ensure(segment);
         segment.Active = true;
         body.Add(segment);
