@@ -51,7 +51,25 @@ public sealed class ObjectInspector : Component
             .Sized(212, 32);
         AddGauge(panel, -50, Theme.Good, () => ("hud/health", Subject.Health));
         AddGauge(panel, -80, Theme.Accent, () => Store);
+        AddCarriedFuel(panel);
     }
+
+    /// <summary>A motorcycle has no tank: it burns the oil that its rider carries.</summary>
+    private static void AddCarriedFuel(Widget panel)
+    {
+        var row = AddRow(panel, -80).ShownWhile(() => Target is MotorCycle);
+        row.Icon(Catalogue.Item(ItemIds.Oil).sprite, 26).At(Anchor.Left);
+        row.Value(
+                () => InventoryFunctions.Instance.GetItemCount(ItemIds.Oil),
+                count => $"x{count}",
+                Theme.SmallSize,
+                align: Anchor.Left
+            )
+            .Fill(36, 0, 0, 0);
+    }
+
+    private static Widget AddRow(Widget panel, float top) =>
+        panel.Group().At(Anchor.TopLeft, TextLeft, top).Sized(212, 26);
 
     private static void AddGauge(Widget panel, float top, Color color, Func<(Sprite? Icon, float Share)> read)
     {
