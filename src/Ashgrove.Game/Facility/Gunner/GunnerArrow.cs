@@ -1,0 +1,38 @@
+namespace Ashgrove.Game.Facility;
+
+/// <summary>An arrow on its way to a point. If it passes through fire, it leaves a blaze where it strikes.</summary>
+public sealed class GunnerArrow(Vector2 destination) : Component
+{
+    private const float Speed = 16;
+    private const float MaxTravelDistance = 20;
+    private const float ImpactDamage = 50;
+    private const float ImpactDamageRadius = 1.3f;
+
+    private bool isBurning;
+
+    public static void Launch(Entity parent, Vector2 from, Vector2 target)
+    {
+        var arrow = parent.AddChild("Arrow", from);
+        (arrow.Rotation, arrow.LocalScale) = ((target - from).Angle - 90, new Vector2(1.6f));
+        arrow.Add(new SpriteView("effects/arrow") { SortingLayer = SortingLayers.Effects, Shading = Shading.Plain });
+        arrow.Add(new GunnerArrow(from.MoveTowards(target, MaxTravelDistance)));
+        Sfx.PlayAt("shot_bow", from);
+    }
+
+    protected override void OnFrame()
+    {
+        var player = PlayerGeneral.Instance;
+        Entity.Position = Position.MoveTowards(destination, Speed * Time.Delta);
+        if (isBurning |= GunnerFire.BurnsAt(Position))
+            Effects.Ember(Position, 0.5f);
+        if (Position != destination && !Position.IsWithin(PlayerFeature.Radius, player.Position))
+            return;
+
+        if (Position.IsWithin(ImpactDamageRadius, player.Position))
+            player.PlayerStatus.DamagePlayer(ImpactDamage, Position);
+        if (isBurning)
+            GunnerFire.Blaze(Entity.Parent!, Position);
+        Enabled = false;
+        Entity.Destroy(1);
+    }
+}

@@ -1,0 +1,185 @@
+namespace Ashgrove.Game.Facility;
+
+public sealed partial class GunnerMovement
+{
+    private const float PistolAttackRange = 12;
+    private const float PistolWarningDuration = 0.36f;
+    private const float GunAttackWidth = 0.05f;
+    private const float Mp4AttackRange = 21;
+    private const float Mp4SweepAngle = 345;
+    private const int Mp4Bullets = 59;
+    private const float ShotgunAttackAngle = 60;
+
+    private static readonly Color BulletColor = new(1, 0, 0);
+    private static readonly Color SecondPhaseBulletColor = new(0.62f, 0.14f, 0.95f);
+
+    private Item Gun => WeaponOf(LastPatternNumber);
+    private float GunDamage => IsApocalypse ? MathF.Max(Gun.damage, 45) : MathF.Max(0.75f * Gun.damage, 30);
+
+    private IEnumerable<Wait> PistolScript()
+    {
+        yield return Wait.Seconds(0.2f);
+        StartRoutine(ShootPredictiveBurst(0, PistolWarningDuration, 1, PistolAttackRange));
+        yield return Wait.Seconds(0.5f);
+        yield return SmoothTargetDash();
+        StartRoutine(ShootPredictiveBurst(0.1f, PistolWarningDuration, 2, PistolAttackRange));
+        yield return Wait.Seconds(0.75f);
+        Face(TargetAngle);
+        yield return SmoothTargetDash();
+        speed = (90, 2);
+        StartRoutine(ShootBulletForTime(0.1f, PistolWarningDuration, 0.2f, 5, 0, PistolAttackRange));
+        yield return Wait.Seconds(1.6f);
+    }
+
+    private IEnumerable<Wait> RifleScript(bool isSecondPhase)
+    {
+        var (shots, pace) = isSecondPhase ? (5, 0.7f) : (3, 1);
+        for (var shot = 0; shot < shots; shot++)
+        {
+            var (start, side) = (Position, Maths.Direction(shot == 0 ? TargetAngle + 180 : PatternRandomRange(0, 360)));
+            speed = (AgileRotateSpeed, 0);
+            yield return Wait.Tween(0.5f * pace, progress =>
+                MoveTo(Vector2.Lerp(start, Target.Position + side * 10, progress))
+            );
+            yield return Wait.For(ShootPredictiveBurst(0.2f, pace * (shot == 0 ? 0.25f : 0.3f), 1, 21.6f));
+        }
+        hurtsByContact = true;
+        yield return Wait.Seconds(1);
+    }
+
+    private IEnumerable<Wait> MachineGunScript(bool isSecondPhase)
+    {
+        speed = (90, 2);
+        StartRoutine(
+            isSecondPhase
+                ? ShootBulletForTime(0, 1.2f, 0.04f, 81, 6, 21.84f)
+                : ShootBulletForTime(0, 2, 0.08f, 41, 6, 16.8f)
+        );
+        yield return Wait.Seconds(6);
+    }
+
+    /// <summary>Shots all round, but for one gap that the warning shows.</summary>
+    private IEnumerable<Wait> ShootMp4RadialSweep(bool causesBleeding)
+    {
+        var start = PatternRandomRange(0, 360) + (360 - Mp4SweepAngle) / 2;
+        Face(start);
+        yield return GunnerWarning
+            .Sector(hazards, Mp4AttackRange, Mp4SweepAngle)
+            .Show(causesBleeding ? 1.5f : 2.1f, () => (Position, start + Mp4SweepAngle / 2));
+
+        var startTime = Time.Now;
+        for (var bullet = 0; bullet < Mp4Bullets; bullet++)
+        {
+            while (Time.Now < startTime + bullet * 0.017f)
+                yield return Wait.NextFrame;
+            var angle = start + Mp4SweepAngle * bullet / (Mp4Bullets - 1);
+            Face(angle);
+            if (!Shoot(Position, angle, Mp4AttackRange))
+                continue;
+            Player.PlayerBuffManager.ApplyBuff(BuffEnum.Decel, 5, 8);
+            if (causesBleeding)
+                Player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Bleeding, 3, 4);
+        }
+        yield return Wait.Seconds(1.1f);
+    }
+
+    private IEnumerable<Wait> ShootSemiAutoShotgunPattern()
+    {
+        var (range, pellets) = (Gun.rangedData.effectiveRange * 1.5f, Math.Max(1, 2 * Gun.rangedData.pelletAmount));
+        for (var burst = 0; burst < 3; burst++)
+        {
+            StartRoutine(Lunge());
+            yield return GunnerWarning
+                .Sector(hazards, range, ShotgunAttackAngle)
+                .Show(1, () => (Muzzle, Entity.Rotation));
+            speed = (0, 0);
+            for (var shot = 0; shot < 3; shot++)
+            {
+                for (var pellet = 0; pellet < pellets; pellet++)
+                    Shoot(
+                        Muzzle,
+                        Entity.Rotation + PatternRandomRange(-ShotgunAttackAngle, ShotgunAttackAngle) / 2,
+                        range,
+                        isHeard: pellet == 0
+                    );
+                yield return Wait.Seconds(shot < 2 ? 0.2f : 0);
+            }
+        }
+        yield return Wait.Seconds(0.8f);
+    }
+
+    private IEnumerable<Wait> Lunge()
+    {
+        speed = (float.MaxValue, 0);
+        yield return Dash(() => TargetAngle, 0.3f, 28);
+        speed = (75, 3);
+    }
+
+    private Wait SmoothTargetDash()
+    {
+        var angle = TargetAngle + (patternRandom.NextDouble() < 0.5 ? -30 : 30);
+        return Dash(() => angle, 0.5f, 9);
+    }
+
+    /// <summary>Aims where the target will be when the warning ends, and holds that line.</summary>
+    private IEnumerable<Wait> ShootPredictiveBurst(float delay, float warning, int shots, float range)
+    {
+        yield return Wait.Seconds(delay);
+        var aim = (Target.Position + (Target.Find<Body>()?.ActualVelocity ?? default) * warning - Position).Angle;
+        speed = (0, 0);
+        Face(aim);
+        var muzzle = Muzzle;
+        yield return GunnerWarning
+            .Strip(hazards, range, GunAttackWidth, Color.White)
+            .Show(warning, () => (muzzle, aim));
+        for (var shot = 0; shot < shots; shot++)
+        {
+            Shoot(Muzzle, aim, range);
+            yield return Wait.Seconds(shot + 1 < shots ? 0.2f : 0);
+        }
+    }
+
+    /// <summary>A stream that follows the Gunner's turning.</summary>
+    private IEnumerable<Wait> ShootBulletForTime(
+        float delay,
+        float warning,
+        float interval,
+        int shots,
+        float spread,
+        float range
+    )
+    {
+        yield return Wait.Seconds(delay);
+        yield return GunnerWarning
+            .Strip(hazards, range, GunAttackWidth, Color.White)
+            .Show(warning, () => (Muzzle, Entity.Rotation));
+        for (var shot = 0; shot < shots; shot++)
+        {
+            Shoot(Muzzle, Entity.Rotation + PatternRandomRange(-spread, spread), range);
+            yield return Wait.Seconds(interval);
+        }
+    }
+
+    private bool Shoot(Vector2 from, float angle, float range, bool isHeard = true)
+    {
+        Effects.Trail(
+            from,
+            from + Maths.Direction(angle) * range,
+            IsSecondPhase ? SecondPhaseBulletColor : BulletColor,
+            width: 1.5f,
+            seconds: 0.35f
+        );
+        if (isHeard)
+            Sfx.PlayAt(Gun.weaponSound, from);
+        var hits = StripHoldsPlayer(from, angle, range, GunAttackWidth);
+        if (hits)
+            Player.PlayerStatus.DamagePlayer(GunDamage, from, willIgnoreHitCooldown: true);
+        return hits;
+    }
+
+    private static bool StripHoldsPlayer(Vector2 from, float angle, float length, float width)
+    {
+        var local = (Player.Position - from).Rotated(-angle);
+        return local.IsWithin(PlayerFeature.Radius, Vector2.Clamp(local, new(0, -width / 2), new(length, width / 2)));
+    }
+}

@@ -1,0 +1,165 @@
+namespace Ashgrove.Game.Facility;
+
+public sealed partial class GunnerMovement
+{
+    private const float HammerDamage = 110;
+    private const float HammerKnockbackSpeed = 70;
+    private const float HammerWallCollisionDamage = 50;
+    private const float KatanaDamage = 80;
+    private const int KatanaSlashCount = 3;
+    private const float FlameSweepAngle = 270;
+    private const int Flames = 50;
+
+    private Routine? knockback;
+
+    private IEnumerable<Wait> HammerScript(HammerLeap leap)
+    {
+        var (start, look) = (Position, weapon.Entity.Parent!);
+        Face((leap.Landing - start).Angle);
+        Sfx.PlayAt(Gun.weaponSound, start);
+        StartRoutine([GunnerWarning.Sector(hazards, leap.Radius, 360).Show(leap.Seconds, () => (leap.Landing, 0))]);
+        yield return Wait.Tween(leap.Seconds, progress =>
+        {
+            MoveTo(Vector2.Lerp(start, leap.Landing, Maths.SmoothStep(0, 1, progress)));
+            look.LocalScale = new Vector2(1 + 0.8f * MathF.Sin(progress * MathF.PI));
+            Entity.Get<Collider>().Enabled = progress >= 1;
+        });
+        Land(leap);
+        hurtsByContact = true;
+        yield return Wait.Seconds(0.5f);
+    }
+
+    private void Land(HammerLeap leap)
+    {
+        Sfx.PlayAt("explosion", leap.Landing);
+        Effects.Shock(leap.Landing, leap.Radius, SecondPhaseBulletColor);
+        var cracks = BossParts.AddSprite(hazards, "gunner_cracks", at: leap.Landing);
+        (cracks.SortingLayer, cracks.Entity.LocalScale, cracks.Entity.Rotation) = (
+            SortingLayers.Decals,
+            new Vector2(leap.Radius / 3),
+            Rng.Angle
+        );
+        cracks.StartRoutine([Wait.Tween(2, progress => cracks.Alpha = 1 - progress)]);
+        cracks.Entity.Destroy(2);
+        if (leap.IsOpening && Session.HasAuthority)
+            OpeningHammerImpactedAuthority?.Invoke();
+        if (WorldSpatialContextService.LocalContext.IsUnderground)
+            Player.PlayerCameraFunctions.CameraShake(1, 0.25f, PlayerCameraFunctions.BossPriority, fadeOut: true);
+        if (!Player.Position.IsWithin(leap.Radius, leap.Landing))
+            return;
+
+        Player.PlayerStatus.DamagePlayer(
+            HammerDamage,
+            leap.Landing,
+            willIgnoreHitCooldown: true,
+            willIgnoreEffect: true
+        );
+        Sfx.Play("hit");
+        Player.Entity.Rotation += Rng.Chance(0.5f) ? 10 : -10;
+        Player.PlayerBuffManager.ApplyBuff(BuffEnum.Decel, 5, 8);
+        RestartRoutine(
+            ref knockback,
+            KnockPlayerUntilObstacle(
+                Player.Position == leap.Landing ? Entity.Right : leap.Landing.DirectionTo(Player.Position)
+            )
+        );
+    }
+
+    private static IEnumerable<Wait> KnockPlayerUntilObstacle(Vector2 direction)
+    {
+        var obstacles = LayerMask.Of(Layers.Static, Layers.Placed, Layers.MapBorder);
+        while (Player.PlayerControl.IsRunning)
+        {
+            // A narrower probe than the body, so that a wall which is only brushed does not end the slide.
+            var wall = Physics.CircleCast(
+                Player.Position,
+                0.9f * PlayerFeature.Radius,
+                direction,
+                HammerKnockbackSpeed * Time.PhysicsDelta,
+                obstacles
+            );
+            Player.PlayerControl.AddExternalMoveDelta(
+                direction * (wall?.Distance / Time.PhysicsDelta ?? HammerKnockbackSpeed)
+            );
+            yield return Wait.PhysicsStep;
+            if (wall is not { } hit)
+                continue;
+            Player.PlayerStatus.DamagePlayer(
+                HammerWallCollisionDamage,
+                hit.Point,
+                willIgnoreHitCooldown: true,
+                willIgnoreEffect: true
+            );
+            Player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.UseableRestriction, 10, 1);
+            yield break;
+        }
+    }
+
+    /// <summary>Three narrow slashes and a broad one, each of which carries the Gunner past his target.</summary>
+    private IEnumerable<Wait> KatanaScript()
+    {
+        yield return Wait.Seconds(0.55f);
+        for (var slash = 0; slash <= KatanaSlashCount; slash++)
+        {
+            speed = (420, 0);
+            yield return Wait.Seconds(0.25f);
+            speed = (0, 0);
+            Face(TargetAngle);
+            var (origin, angle, distance, isFinal) = (
+                Position,
+                Entity.Rotation,
+                Position.DistanceTo(Target.Position),
+                slash == KatanaSlashCount
+            );
+            var (reach, width) = isFinal ? (MathF.Max(distance + 3, 10), 3.3f) : (distance + 2, 0.12f);
+            yield return GunnerWarning
+                .Strip(hazards, reach, width, BulletColor)
+                .Show(isFinal ? 0.6f : 0.3f, () => (origin, angle));
+
+            MoveTo(origin + Maths.Direction(angle) * reach);
+            Effects.Trail(
+                origin,
+                origin + Maths.Direction(angle) * reach,
+                Color.White,
+                width: width / 0.035f,
+                seconds: 0.2f
+            );
+            Sfx.PlayAt(isFinal ? "swing_heavy" : "swing_blade", Position);
+            if (StripHoldsPlayer(origin, angle, reach, width))
+            {
+                Player.PlayerStatus.DamagePlayer(KatanaDamage * (isFinal ? 1.5f : 1), origin);
+                Player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Bleeding, 6, 5);
+            }
+            yield return Wait.Seconds(0.2f + (isFinal ? 0.75f : 0.28f));
+        }
+    }
+
+    /// <summary>Lays an arc of fire, and shoots arrows through it.</summary>
+    private IEnumerable<Wait> FlameArrowScript()
+    {
+        speed = (60, 0);
+        yield return Wait.Seconds(0.5f);
+        speed = (0, 0);
+        var (facing, boundary, flames) = (Entity.Rotation, TargetAngle + FlameSweepAngle / 2, 0);
+        yield return Wait.Tween(MathF.Abs(Maths.DeltaAngle(facing, boundary)) / 720, progress =>
+            Face(Maths.LerpAngle(facing, boundary, progress))
+        );
+        Sfx.PlayAt("flame_loop", Position);
+        yield return Wait.Tween(1, progress =>
+        {
+            Face(boundary - FlameSweepAngle * progress);
+            for (; flames <= progress * Flames; flames++)
+                GunnerFire.Throw(hazards, Position, boundary - FlameSweepAngle * flames / Flames);
+        });
+        yield return Wait.Seconds(0.3f);
+
+        Face(TargetAngle);
+        (speed, weapon.Sprite) = ((60, 0), Catalogue.Item(ItemIds.Crossbow).weaponImage);
+        for (var arrow = 0; arrow < 3; arrow++)
+        {
+            yield return Wait.Seconds(0.5f);
+            GunnerArrow.Launch(hazards, Muzzle, Target.Position);
+        }
+        yield return Wait.Seconds(0.5f);
+    }
+}

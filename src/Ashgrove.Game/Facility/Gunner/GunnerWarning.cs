@@ -1,0 +1,59 @@
+namespace Ashgrove.Game.Facility;
+
+/// <summary>Shows on the floor where an attack is about to land.</summary>
+public sealed class GunnerWarning(Entity root, Action<float> fill)
+{
+    private const float DegreesPerSegment = 4;
+    private const float LeastWidth = 0.08f;
+
+    private static readonly Color Red = new(1, 0, 0);
+
+    /// <summary>A strip ahead, which fades in.</summary>
+    public static GunnerWarning Strip(Entity parent, float length, float width, Color color)
+    {
+        var root = parent.AddChild("Warning");
+        var strip = Glowing(
+            root.AddChild("Strip", new Vector2(length / 2, 0)),
+            new SpriteView(Sprite.White) { Size = new(length, MathF.Max(width, LeastWidth)) }
+        );
+        return new(root, progress => strip.Color = color.WithAlpha(0.15f + 0.65f * progress));
+    }
+
+    /// <summary>An outlined sector about the direction ahead, which fills from its middle.</summary>
+    public static GunnerWarning Sector(Entity parent, float radius, float degrees)
+    {
+        var root = parent.AddChild("Warning");
+        var disc = Glowing(
+            root.AddChild("Fill"),
+            new SpriteView("bosses/gunner_warning") { RadialFill = degrees / 360 }
+        );
+        disc.Entity.LocalRotation = degrees / 2 - 90;
+        var outline = Glowing(root, new LineView { Width = LeastWidth, Color = Red });
+        var segments = (int)(degrees / DegreesPerSegment);
+        var rim = Enumerable
+            .Range(0, segments + 1)
+            .Select(index => Maths.Direction(degrees * ((float)index / segments - 0.5f)) * radius);
+        Vector2[] shape = degrees < 360 ? [Vector2.Zero, .. rim, Vector2.Zero] : [.. rim];
+        return new(root, progress =>
+        {
+            disc.Entity.LocalScale = new Vector2(radius * progress);
+            outline.SetPoints(Array.ConvertAll(shape, root.ToWorld));
+        });
+    }
+
+    /// <summary>Keeps it at a pose until the attack is due, and then removes it.</summary>
+    public Wait Show(float seconds, Func<(Vector2 Position, float Angle)> pose) => Wait.Tween(seconds, progress =>
+        {
+            (root.Position, root.Rotation) = pose();
+            fill(progress);
+            if (progress >= 1)
+                root.Destroy();
+        });
+
+    private static T Glowing<T>(Entity entity, T renderer)
+        where T : Renderer
+    {
+        (renderer.SortingLayer, renderer.Shading) = (SortingLayers.Effects, Shading.Plain);
+        return entity.Add(renderer);
+    }
+}

@@ -1,0 +1,161 @@
+using State = Ashgrove.Game.Saves.SaveDataTypes.ResearchFacilityGunnerEncounterState;
+
+namespace Ashgrove.Game.Facility;
+
+/// <summary>Runs the fight against the Gunner, who exists only while the player is in the facility and heals while he is not.</summary>
+public sealed partial class ResearchFacilityGunnerEncounterController
+    : Manager<ResearchFacilityGunnerEncounterController>
+{
+    public const float AwakeningDuration = 30;
+    public const float SpecimenMaxHp = 2500;
+    private const float SecondPhaseEnterHpRatio = 0.35f;
+    private const float SecondPhaseExitHpRatio = 0.5f;
+    private const float ReturnRecoveryRatio = 0.05f;
+    private const float DormantRecoveryPerSecond = 5;
+
+    private Entity specimen = null!;
+
+    public static ResearchFacilityGunnerEncounterData EncounterData => SaveData.Current.researchFacilityGunnerEncounter;
+
+    public GunnerMovement? Boss { get; private set; }
+
+    private static ResearchFacilityGunnerEncounterData Data => EncounterData;
+    private static bool IsPlayerInside => WorldSpatialContextService.LocalContext.IsUnderground;
+
+    /// <param name="parent">Something that stays active wherever the player is.</param>
+    public static ResearchFacilityGunnerEncounterController Install(Entity parent, Vector2 tubePosition)
+    {
+        var site = parent.AddChild("GunnerEncounter", active: false);
+        site.Position = tubePosition;
+        var controller = site.Add(
+            new ResearchFacilityGunnerEncounterController
+            {
+                specimen = ResearchFacilityGunnerSpecimen.Template.Spawn(site),
+            }
+        );
+        site.Active = true;
+        return controller;
+    }
+
+    public static bool ResetSavedEncounter()
+    {
+        if (Session.IsMultiplayer)
+            return Session.IsHost && MResearchFacilityGunnerEncounterSyncer.Instance.ResetEncounterAuthority();
+        Existing?.RemoveBoss();
+        SaveData.Current.researchFacilityGunnerEncounter = new() { specimenHp = SpecimenMaxHp };
+        return true;
+    }
+
+    public void ApplySpecimenDamage(float damage)
+    {
+        if (Session.IsMultiplayer)
+        {
+            MResearchFacilityGunnerEncounterSyncer.Instance.ApplySpecimenDamageAuthority(damage);
+            return;
+        }
+        if (Data.state != State.Sealed || (Data.specimenHp = MathF.Max(0, Data.specimenHp - damage)) > 0)
+            return;
+        (Data.state, Data.bossHp, Data.bossMaxHp) = (State.Awakening, 1, GunnerDamageable.GetConfiguredMaxHp());
+        Effects.EnergyBlast(Position, 3, heavy: true);
+        Sfx.PlayAt("object_break", Position);
+    }
+
+    public void HandleBossDefeated()
+    {
+        (Data.state, Data.bossHp) = (State.Defeated, 0);
+        RemoveBoss();
+    }
+
+    protected override void OnStart()
+    {
+        if (Session.IsMultiplayer)
+            return;
+        if (Data.specimenHp < 0)
+            Data.specimenHp = SpecimenMaxHp;
+        Data.isSecondPhase &= SaveData.Current.difficulty != SaveData.Difficulty.Normal;
+        if (Data.state == State.Active)
+            Recover(ReturnRecoveryRatio * Data.bossMaxHp);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Session.IsMultiplayer)
+            return;
+        Advance();
+        if (IsPlayerInside && Data.state is State.Awakening or State.Active)
+            KeepBoss();
+        else
+            RemoveBoss();
+        ApplySnapshot(Data.state, Data.bossHp, Data.bossMaxHp, Data.isSecondPhase);
+    }
+
+    private static void Recover(float amount)
+    {
+        Data.bossHp = MathF.Min(Data.bossMaxHp, Data.bossHp + amount);
+        Data.isSecondPhase &= Data.bossHp < SecondPhaseExitHpRatio * Data.bossMaxHp;
+    }
+
+    private void Advance()
+    {
+        switch (Data.state, IsPlayerInside)
+        {
+            case (State.Awakening, true):
+                Recover((Data.bossMaxHp - 1) / AwakeningDuration * Time.Delta);
+                if (Data.bossHp < Data.bossMaxHp)
+                    break;
+                Data.state = State.Active;
+                Boss?.EndAwakening();
+                break;
+            case (State.Active, true):
+                Data.isSecondPhase |=
+                    SaveData.Current.difficulty != SaveData.Difficulty.Normal
+                    && Data.bossHp <= SecondPhaseEnterHpRatio * Data.bossMaxHp;
+                break;
+            case (State.Active, false):
+                Data.state = State.Dormant;
+                break;
+            case (State.Dormant, true):
+                Recover(ReturnRecoveryRatio * Data.bossMaxHp);
+                Data.state = State.Active;
+                break;
+            case (State.Dormant, false):
+                Recover(DormantRecoveryPerSecond * Time.Delta);
+                break;
+        }
+    }
+
+    private void KeepBoss()
+    {
+        Boss ??= SpawnBoss();
+        Boss.IsSecondPhase = Data.isSecondPhase;
+        (Data.bossPosition, Data.bossPositionValid, Data.lastPatternId) = (
+            Boss.Position,
+            true,
+            (int)Boss.LastPatternNumber
+        );
+    }
+
+    private GunnerMovement SpawnBoss()
+    {
+        var boss = GunnerMovement
+            .Template.Spawn(Data.bossPositionValid ? Data.bossPosition : Position)
+            .Get<GunnerMovement>();
+        boss.OpeningHammerImpactedAuthority += ResearchFacilityGunnerZombieLockdown.ActivateAtOpeningHammerImpact;
+        boss.InitializeEncounter(
+            Data.openingHammerImpacted ? (GunnerPattern)Data.lastPatternId : GunnerPattern.None,
+            startAwakening: Data.state == State.Awakening
+        );
+        BossSpawner.Existing?.RegisterAuxiliaryBoss(boss.Entity);
+        PlayerGeneral.Instance.CentipedeAlert.GunnerTarget = boss.Entity;
+        return boss;
+    }
+
+    private void RemoveBoss()
+    {
+        if (Boss is null)
+            return;
+        BossSpawner.Existing?.UnregisterAuxiliaryBoss(Boss.Entity);
+        Boss.Entity.Destroy();
+        Boss = null;
+    }
+}

@@ -1,0 +1,41 @@
+namespace Ashgrove.Game.Facility;
+
+/// <summary>The tube in which the Gunner sleeps. Only weapons hurt it.</summary>
+public sealed class ResearchFacilityGunnerSpecimen : Component, IEnemyDamageable
+{
+    private const float ShakeSeconds = 0.12f;
+    private const float ShakeDistance = 0.08f;
+
+    private Routine? shake;
+
+    public static Template Template { get; } = new("ResearchFacilityGunnerSpecimen", root =>
+        {
+            (root.Layer, root.Tag) = (Layers.MapPlaced, Tags.MapPlaced);
+            root.Add(new CircleCollider(1.2f) { BlocksNavigation = true });
+            root.Add(new Light(6) { Color = Theme.Energy, Intensity = 0.7f });
+            root.Add(new ResearchFacilityGunnerSpecimen());
+            BossParts.AddSprite(root, "gunner_tube");
+        });
+
+    public void GainDamage(
+        float damage,
+        float knockBackPower,
+        float knockBackTime,
+        float stunTime,
+        IEnemyDamageable.AttackProperties attackProperties = default,
+        Vector2? damagePos = null
+    )
+    {
+        if (damage <= 0 || !Session.HasAuthority)
+            return;
+        RestartRoutine(
+            ref shake,
+            [
+                Wait.Tween(ShakeSeconds, progress =>
+                    Entity.Children[0].LocalPosition = Rng.InsideUnitCircle * ShakeDistance * (1 - progress)
+                ),
+            ]
+        );
+        ResearchFacilityGunnerEncounterController.Existing?.ApplySpecimenDamage(damage);
+    }
+}
