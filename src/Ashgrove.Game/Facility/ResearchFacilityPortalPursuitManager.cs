@@ -8,4 +8,6 @@ public static class ResearchFacilityPortalPursuitManager
     public static Headcount PursuingNonResearchFacility => default;
 
     public static void NotifyZombieDisabled(ZombieDefault zombie) { }
+
+    public static void CancelIncomingResearchFacilityPursuits() { }
 }

@@ -28,7 +28,7 @@ public sealed partial class ResearchFacilityGunnerEncounterController
     /// <summary>Shows a state of the encounter. In a room it comes from the host.</summary>
     public void ApplySnapshot(State state, float bossHp, float bossMaxHp, bool isSecondPhase)
     {
-        if (specimen.Active != (state == State.Sealed))
+        if (specimen.IsAlive && specimen.Active != (state == State.Sealed))
         {
             specimen.Active = state == State.Sealed;
             FovSystem.NotifyWorldGeometryChanged();

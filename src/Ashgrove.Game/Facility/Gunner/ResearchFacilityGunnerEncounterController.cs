@@ -22,19 +22,14 @@ public sealed partial class ResearchFacilityGunnerEncounterController
     private static ResearchFacilityGunnerEncounterData Data => EncounterData;
     private static bool IsPlayerInside => WorldSpatialContextService.LocalContext.IsUnderground;
 
-    /// <param name="parent">Something that stays active wherever the player is.</param>
-    public static ResearchFacilityGunnerEncounterController Install(Entity parent, Vector2 tubePosition)
+    /// <summary>Stands the tube in the arena's middle. The controller lives outside it, so that it runs while the facility is unloaded.</summary>
+    public static void AddTo(Entity arena)
     {
-        var site = parent.AddChild("GunnerEncounter", active: false);
-        site.Position = tubePosition;
-        var controller = site.Add(
-            new ResearchFacilityGunnerEncounterController
-            {
-                specimen = ResearchFacilityGunnerSpecimen.Template.Spawn(site),
-            }
+        var controller = Existing ?? new Entity("GunnerEncounter").Add(new ResearchFacilityGunnerEncounterController());
+        (controller.Entity.Position, controller.specimen) = (
+            arena.Position,
+            ResearchFacilityGunnerSpecimen.Template.Spawn(arena)
         );
-        site.Active = true;
-        return controller;
     }
 
     public static bool ResetSavedEncounter()
