@@ -1,7 +1,7 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>The questions about a layout that many phases ask.</summary>
-internal static class LayoutQueries
+public static class LayoutQueries
 {
     extension(RandomClassicMapLayout layout)
     {
@@ -26,13 +26,13 @@ internal static class LayoutQueries
             layout.SpecialAreas.Find(area => area.zoneId == zoneId && area.type == type);
 
         /// <summary>The road cells on the line just outside one side of a block.</summary>
-        public int CountRoadCells(CellRect block, ZoneSide side) =>
+        internal int CountRoadCells(CellRect block, ZoneSide side) =>
             SlotSequences
                 .Steps(block.SpanOf(side).First, block.SpanOf(side).End)
                 .Count(along => layout.IsSurface(block.EdgeCell(side, along) + side.Outward, Surface.Road));
 
         /// <summary>The side of a zone with the most road next to it.</summary>
-        public ZoneSide GetAccessSide(Zone zone) =>
+        internal ZoneSide GetAccessSide(Zone zone) =>
             Enum.GetValues<ZoneSide>().MaxBy(side => layout.CountRoadCells(zone.bounds, side));
     }
 }

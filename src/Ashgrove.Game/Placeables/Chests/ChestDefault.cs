@@ -23,7 +23,7 @@ public abstract class ChestDefault : PlaceableObjectDefault, IInteractable
         set => StringArgs[NameArg] = value[..Math.Min(value.Length, MaxNameLength)];
     }
 
-    protected abstract int SlotCount { get; }
+    public abstract int SlotCount { get; }
     protected abstract string DefaultName { get; }
 
     public override void Init(PlaceableObjectData record)

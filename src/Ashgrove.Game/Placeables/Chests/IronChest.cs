@@ -10,7 +10,7 @@ public sealed class IronChest : ChestDefault
     public override bool IsRepairable => !IsResearchFacilityStorage;
     public override bool IsDeleteable => !IsResearchFacilityStorage;
 
-    protected override int SlotCount =>
+    public override int SlotCount =>
         IsResearchFacilityStorage ? ChestData.ResearchFacilityStorageSlotCount : ChestData.IronChestSlotCount;
     protected override string DefaultName => "Iron Chest";
 

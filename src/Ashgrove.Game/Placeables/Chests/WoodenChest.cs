@@ -3,6 +3,6 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>The small chest.</summary>
 public sealed class WoodenChest : ChestDefault
 {
-    protected override int SlotCount => ChestData.WoodenChestSlotCount;
+    public override int SlotCount => ChestData.WoodenChestSlotCount;
     protected override string DefaultName => "Wooden Chest";
 }

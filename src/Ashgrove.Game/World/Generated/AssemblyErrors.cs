@@ -1,0 +1,13 @@
+namespace Ashgrove.Game.World;
+
+/// <summary>The faults that end the assembly of a generated region.</summary>
+internal static class AssemblyErrors
+{
+    /// <summary>Logs the reason, and returns the exception for the caller to throw.</summary>
+    public static InvalidOperationException Stop(string reason)
+    {
+        var text = $"[RandomClassicMap] {reason}";
+        Log.Error(text);
+        return new InvalidOperationException(text);
+    }
+}
