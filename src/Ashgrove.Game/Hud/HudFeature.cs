@@ -24,6 +24,7 @@ internal static class HudFeature
         display.Add(new SetFramerate_Game());
         display.Add(new GameStartFade());
         display.Add(new ListTexts());
+        display.Add(new ItemObtainTexts());
         display.Add(new BossHpBar());
         display.Add(new FinalBossTimer());
         display.Add(new InspectorManager());
