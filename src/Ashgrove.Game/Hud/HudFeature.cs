@@ -38,5 +38,7 @@ internal static class HudFeature
         Button_Pause.Install(play);
         ReviveDialog.Install();
         SpectatorScreen.Install();
+        if (Scenes.Version.enableCheatFunctions)
+            DebugObj.Install(play);
     }
 }

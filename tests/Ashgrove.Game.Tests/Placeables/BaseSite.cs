@@ -36,7 +36,14 @@ public abstract class BaseSite : IDisposable
 
     protected Entity SpawnZombie(float x, float y)
     {
-        ZombieSpawner.Instance.ZombieSpawn(ZombieGeneral.ZombieType.Normal, Origin + new Vector2(x, y), null, 5000, null, true);
+        ZombieSpawner.Instance.ZombieSpawn(
+            ZombieGeneral.ZombieType.Normal,
+            Origin + new Vector2(x, y),
+            null,
+            5000,
+            null,
+            true
+        );
         return ZombieManager.Instance.SpawnedZombieList[^1].Entity;
     }
 }

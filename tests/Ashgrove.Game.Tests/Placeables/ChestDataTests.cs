@@ -22,7 +22,10 @@ public sealed class ChestDataTests
         var chest = new ChestData(3);
         chest.TryAddItem(ItemIds.Wood, 228);
         Assert.Equal((0, 128), (chest.TryRemoveItem(0, -5), chest.TryRemoveItem(0, 500)));
-        Assert.Equal((284, 32), (chest.GetRemainingCapacity(ItemIds.Wood), chest.GetRemainingCapacity(ItemIds.Bandage)));
+        Assert.Equal(
+            (284, 32),
+            (chest.GetRemainingCapacity(ItemIds.Wood), chest.GetRemainingCapacity(ItemIds.Bandage))
+        );
         chest.TryAddItem(ItemIds.Wood, 30);
         Assert.Equal([2, 128], chest.GetAllItems().Select(slot => slot.count));
     }

@@ -5,7 +5,9 @@ public sealed class PlacedRecordTests : BaseSite
     [Fact]
     public void EveryKindSurvivesASaveAndLoad()
     {
-        var kinds = Catalogue.Items.Where(item => PlaceableTemplates.Find(item.id) is not null && !item.isDrone && !item.IsMapObject);
+        var kinds = Catalogue.Items.Where(item =>
+            PlaceableTemplates.Find(item.id) is not null && !item.isDrone && !item.IsMapObject
+        );
         foreach (var (index, item) in kinds.Index())
             Build<PlaceableObjectDefault>(item.Key, 2 * index, 4, rotation: -90);
         var chest = Only<WoodenChest>();

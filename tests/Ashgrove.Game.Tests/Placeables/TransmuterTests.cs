@@ -13,7 +13,12 @@ public sealed class TransmuterTests : BaseSite
         machine.RequestStartSynthesis(0);
         Assert.False(Inventory.Has(recipe.ingredients.Stacks));
         Assert.Equal(
-            [ActionResult.AlreadyActive, ActionResult.CapacityFull, ActionResult.InsufficientLevel, ActionResult.Unavailable],
+            [
+                ActionResult.AlreadyActive,
+                ActionResult.CapacityFull,
+                ActionResult.InsufficientLevel,
+                ActionResult.Unavailable,
+            ],
             [machine.CanStart(0), machine.CanStart(1), machine.CanStart(2), machine.CanStart(32)]
         );
 

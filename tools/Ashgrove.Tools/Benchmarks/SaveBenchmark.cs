@@ -18,7 +18,10 @@ internal sealed class SaveBenchmark : IBenchmark
         for (var i = 0; i < Objects; i++)
         {
             var place = game.Data.playerPos + 1.5f * new Vector2(1 + i % Columns, i / Columns);
-            var placed = PlaceableObjectManager.Instance.SpawnPlaceableObject(Catalogue.Item(kinds[i % kinds.Length]), place);
+            var placed = PlaceableObjectManager.Instance.SpawnPlaceableObject(
+                Catalogue.Item(kinds[i % kinds.Length]),
+                place
+            );
             (placed as ChestDefault)?.ChestInventory.TryAddItem(ItemIds.Wood, 2000);
         }
         game.Step();

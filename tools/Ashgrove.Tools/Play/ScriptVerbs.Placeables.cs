@@ -6,7 +6,11 @@ internal sealed partial class ScriptVerbs
     public void Place(string itemKey, float right, float ahead, float fuel = 0, float health = 1)
     {
         var player = PlayerGeneral.Instance.Entity;
-        var placed = PlaceableObjectManager.Instance.SpawnPlaceableObject(Catalogue.Item(itemKey), player.ToWorld(new(right, ahead)), player.Rotation)!;
+        var placed = PlaceableObjectManager.Instance.SpawnPlaceableObject(
+            Catalogue.Item(itemKey),
+            player.ToWorld(new(right, ahead)),
+            player.Rotation
+        )!;
         placed.Hp *= health;
         (placed as IFuel)?.Fuel = fuel;
     }

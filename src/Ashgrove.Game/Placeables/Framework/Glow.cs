@@ -19,7 +19,12 @@ internal static class Glow
         entity.Add(new CircleCollider(radius * CountedShare) { IsTrigger = true });
         FovRevealSource.Ensure(entity);
         var light = entity.Add(new Light(radius) { Color = color, InnerRadius = radius / 5 });
-        entity.Add(new Watcher<float>(() => Sunlight.Instance.Intensity, sun => light.Intensity = Maths.Lerp(NightIntensity, DayIntensity, sun)));
+        entity.Add(
+            new Watcher<float>(
+                () => Sunlight.Instance.Intensity,
+                sun => light.Intensity = Maths.Lerp(NightIntensity, DayIntensity, sun)
+            )
+        );
         return light;
     }
 }

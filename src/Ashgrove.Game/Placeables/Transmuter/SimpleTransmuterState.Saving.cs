@@ -38,7 +38,10 @@ public sealed partial class SimpleTransmuterState
 
     private bool TryRead(List<string> arguments)
     {
-        if (arguments is not [_, var level, var running, var completed, var snapshot, var minutes, var outputs, var power, ..])
+        if (
+            arguments
+            is not [_, var level, var running, var completed, var snapshot, var minutes, var outputs, var power, ..]
+        )
             return false;
         try
         {

@@ -2,7 +2,10 @@ namespace Ashgrove.Game.Placeables;
 
 /// <summary>A transmuter's level and jobs. Their time counts only while it has power.</summary>
 /// <param name="canResolveCompletions">False for a client's mirror, which never finishes a job by itself.</param>
-public sealed partial class SimpleTransmuterState(ResearchTissueSynthesizerConfig config, bool canResolveCompletions = true)
+public sealed partial class SimpleTransmuterState(
+    ResearchTissueSynthesizerConfig config,
+    bool canResolveCompletions = true
+)
 {
     public const int MaxRecipes = 32;
 
@@ -31,7 +34,9 @@ public sealed partial class SimpleTransmuterState(ResearchTissueSynthesizerConfi
     public float GetRemainingMinutes(int recipeIndex)
     {
         var worked = IsPowerAvailable ? MathF.Max(0, Now - snapshotGlobalMinute) : 0;
-        return GetJobStatus(recipeIndex) == JobStatus.Running ? MathF.Max(0, remainingMinutes[recipeIndex] - worked) : 0;
+        return GetJobStatus(recipeIndex) == JobStatus.Running
+            ? MathF.Max(0, remainingMinutes[recipeIndex] - worked)
+            : 0;
     }
 
     public int GetOccupiedCount() => BitOperations.PopCount(runningMask | completedMask);
@@ -59,11 +64,14 @@ public sealed partial class SimpleTransmuterState(ResearchTissueSynthesizerConfi
     }
 
     public ActionResult TryStartAuthority(int recipeIndex) =>
-        Try(() => CanStart(recipeIndex), () =>
-        {
-            runningMask |= 1u << recipeIndex;
-            remainingMinutes[recipeIndex] = config.Recipes[recipeIndex].durationMinutes;
-        });
+        Try(
+            () => CanStart(recipeIndex),
+            () =>
+            {
+                runningMask |= 1u << recipeIndex;
+                remainingMinutes[recipeIndex] = config.Recipes[recipeIndex].durationMinutes;
+            }
+        );
 
     public ActionResult TryUpgradeAuthority(int expectedLevel) =>
         Try(() => Level == expectedLevel ? CanUpgrade() : ActionResult.Unavailable, () => Level++);
@@ -71,11 +79,14 @@ public sealed partial class SimpleTransmuterState(ResearchTissueSynthesizerConfi
     public ActionResult TryClaimAuthority(int recipeIndex, out byte outputMask)
     {
         byte claimed = 0;
-        var result = Try(() => CanClaim(recipeIndex), () =>
-        {
-            completedMask &= ~(1u << recipeIndex);
-            (claimed, completedOutputMasks[recipeIndex]) = (completedOutputMasks[recipeIndex], 0);
-        });
+        var result = Try(
+            () => CanClaim(recipeIndex),
+            () =>
+            {
+                completedMask &= ~(1u << recipeIndex);
+                (claimed, completedOutputMasks[recipeIndex]) = (completedOutputMasks[recipeIndex], 0);
+            }
+        );
         outputMask = claimed;
         return result;
     }
@@ -118,5 +129,10 @@ public sealed partial class SimpleTransmuterState(ResearchTissueSynthesizerConfi
     }
 
     private byte RollOutputs(ResearchTissueSynthesizerConfig.Recipe recipe) =>
-        (byte)recipe.outputs.Select((output, bit) => Rng.Chance(config.GetEffectiveOutputChance(output, Level)) ? 1 << bit : 0).Sum();
+        (byte)
+            recipe
+                .outputs.Select(
+                    (output, bit) => Rng.Chance(config.GetEffectiveOutputChance(output, Level)) ? 1 << bit : 0
+                )
+                .Sum();
 }
