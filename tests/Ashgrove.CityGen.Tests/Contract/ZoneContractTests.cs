@@ -1,0 +1,107 @@
+using Damage = System.Action<Ashgrove.CityGen.RandomClassicMapLayout, Ashgrove.CityGen.RandomClassicZone>;
+
+namespace Ashgrove.CityGen.Tests;
+
+/// <summary>Damages one zone of each variant, and expects that variant's contract to name the fault.</summary>
+public class ZoneContractTests
+{
+    private static readonly Dictionary<string, (string Violation, Damage Damage)> Cases = new()
+    {
+        ["residential.default"] = ("건물 밀도가 너무 낮습니다", (city, _) =>
+            city.Buildings.RemoveAll(building => building.zoneType == ZoneType.Residential)
+        ),
+        ["commercial.default"] = ("여러 조각으로 끊겨", (city, zone) => Isolate(city, zone.bounds.Center)),
+        ["commercial.gun_street"] = ("대형 총기 상점이", (city, _) =>
+            city.Buildings.RemoveAll(building => building.templateName == "LargeGunShop")
+        ),
+        ["commercial.restaurant"] = ("식당가 주차 차량이", RemoveProps),
+        ["commercial.dense"] = ("목재 울타리가 부족합니다", (city, _) => city.Fences.Clear()),
+        ["commercial.plaza"] = ("십자 보행축", MoveTreeInto(AreaType.CommercialPlaza)),
+        ["supermarket.default"] = ("연속해서 붙어 있지", Nudge("BigConvenientStore")),
+        ["supermarket.distribution_center"] = ("대형 물류 트럭이", RemoveProps),
+        ["hospital.default"] = ("주차장이 너무 멉니다", (city, zone) =>
+            city.ParkingPlacements.First(lot => lot.zoneId == zone.id).bounds = new(-20, -20, 20, 8)
+        ),
+        ["hospital.convalescent"] = ("53셀 정적 호수", Drain("hospital.convalescent.lake")),
+        ["hospital.medical_district"] = ("2x2 군집이 아닙니다", Nudge("DrugStore", cells: 7)),
+        ["school.default"] = ("학교 나무 수가", RemoveProps),
+        ["school.dormitory"] = ("3x2 군집이 아닙니다", Nudge("General2Door")),
+        ["school.evacuation_center"] = ("3셀 정문과 2셀 비상", RemoveFence),
+        ["military.default"] = ("정확히 한 칸의 출입구", RemoveFence),
+        ["industrial.default"] = ("중앙 8x8 자리에", Nudge("NuclearPowerPlant")),
+        ["industrial.heavy_industry"] = ("대칭 배치되지", Nudge("IronWorks")),
+        ["industrial.refinery"] = ("저장 탱크끼리 겹칩니다", (city, zone) =>
+            city.Props.Add(Props(city, zone, PropType.IndustrialStorageTank)[0])
+        ),
+        ["industrial.power_facility"] = ("위쪽 벽과 평행하지", (city, _) =>
+            city.WorldFixtures.ForEach(fixture => fixture.rotation++)
+        ),
+        ["park.default"] = ("정확한 + 형태가", (city, zone) => city.SetSurface(zone.bounds.Center, Surface.Grass)),
+        ["park.loop_garden"] = ("분수의 4x4", (city, zone) =>
+            Isolate(city, city.Area(AreaType.ParkLoopGardenFountain, zone).Center)
+        ),
+        ["park.sports_ground"] = ("축구 코트 안에", MoveTreeInto(AreaType.ParkSportsCourt)),
+        ["park.relief_camp"] = ("진입 줄기가 끊겼습니다", (city, zone) =>
+            Isolate(city, city.Area(AreaType.ParkReliefCampGround, zone).Center)
+        ),
+        ["park.lake"] = ("섬의 대칭 윤곽이", (city, zone) =>
+            city.SetWaterCell(zone.bounds.Center.x, zone.bounds.Center.y, true)
+        ),
+        ["forest.default"] = ("숲 나무 밀도가", RemoveProps),
+        ["forest.camping"] = ("텐트 중심에 있지", Nudge("CampTentTiny")),
+        ["forest.abandoned_logging"] = ("각 작업장 앞에", Nudge("LoggingWorkshop")),
+        ["forest.maple_grove"] = ("107셀 정적 수역이", Drain("forest.maple_grove.pond")),
+        ["warehouse.default"] = ("적재 야드의 보급 상자가", RemoveProps),
+        ["warehouse.container_depot"] = ("axes=1", (city, zone) =>
+            Props(city, zone, PropType.WarehouseContainerObject).ForEach(prop => prop.rotation = 0)
+        ),
+    };
+
+    public static TheoryData<string> Variants => [.. Cases.Keys];
+
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public void DamageIsReported(string variant)
+    {
+        var city = ShippedCities.With(sample => sample.Zones.Exists(zone => zone.variantStableId == variant));
+        var (violation, damage) = Cases[variant];
+        damage(city, city.Zones.First(zone => zone.variantStableId == variant));
+        Assert.Contains(ShippedCities.Violations(city), error => error.Contains(violation, StringComparison.Ordinal));
+    }
+
+    private static List<RandomClassicPropPlacement> Props(RandomClassicMapLayout city, Zone zone, PropType type) =>
+        city.Props.FindAll(prop => prop.type == type && prop.zoneId == zone.id);
+
+    private static void RemoveProps(RandomClassicMapLayout city, Zone zone) =>
+        city.Props.RemoveAll(prop => prop.zoneId == zone.id);
+
+    private static void RemoveFence(RandomClassicMapLayout city, Zone zone) =>
+        city.Fences.Remove(city.Fences.First(fence => fence.zoneId == zone.id));
+
+    /// <summary>Leaves one brick in a ring of grass.</summary>
+    private static void Isolate(RandomClassicMapLayout city, CellCoord center)
+    {
+        foreach (var cell in center.Square(1).Cells)
+            city.SetSurface(cell, cell == center ? Surface.Path : Surface.Grass);
+    }
+
+    private static Damage Drain(string waterId) =>
+        (city, zone) =>
+            city.Waters.First(water => water.stableId == waterId && water.zoneId == zone.id).cells.RemoveAt(0);
+
+    private static Damage MoveTreeInto(AreaType area) =>
+        (city, zone) => Props(city, zone, PropType.Tree)[0].cell = city.Area(area, zone).Center;
+
+    private static Damage Nudge(string template, int cells = 1) =>
+        (city, zone) =>
+        {
+            var building = city.Buildings.First(building =>
+                building.templateName == template && building.zoneId == zone.id
+            );
+            building.footprint = building.footprint with
+            {
+                x = building.footprint.x - cells,
+                y = building.footprint.y - cells,
+            };
+        };
+}
