@@ -13,12 +13,13 @@ internal static class CommandsFeature
         commands.Add(new CommandSystem());
 
         ConsoleScreen.Build(UICanvasManager.RootOf(Screens.Console));
-        FreeCameraScreen.Build(UICanvasManager.RootOf(Screens.FreeCamera));
+        FreeCameraScreen.Build(commands);
 
         var openers = UICanvasManager
             .RootOf(Screens.Play)
             .Group("Console openers", Layout.Row(Theme.Gap) with { Align = Anchor.TopRight })
             .Fill(0, OpenersTop, Theme.Margin, 0);
+        Button_Command.AddSpectateTo(openers);
         Button_Command.AddTo(openers, Button_Command.Mode.Admin);
         Button_Command.AddTo(openers, Button_Command.Mode.Cheat);
     }

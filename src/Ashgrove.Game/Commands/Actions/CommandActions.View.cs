@@ -4,7 +4,6 @@ public sealed partial class CommandActions
 {
     private const float MinCameraSize = 4;
     private const float MaxCameraSize = 30;
-    private const float SpectateCameraSize = 12;
 
     public void SetCameraSize(string[] args)
     {
@@ -20,7 +19,7 @@ public sealed partial class CommandActions
         var (screen, size) = mode switch
         {
             "normal" => (Screens.Play, camera.OriginalSize),
-            "spectate" => (Screens.FreeCamera, SpectateCameraSize),
+            "spectate" => (Screens.FreeCamera, CamSizeManager_CheatModeSpectate.startCamSize),
             _ => throw new CommandRefusedException("mode는 normal 혹은 spectate여야 합니다."),
         };
         UICanvasManager.Instance.SetUIActive(screen);

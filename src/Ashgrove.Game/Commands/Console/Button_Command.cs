@@ -1,6 +1,6 @@
 namespace Ashgrove.Game.Commands;
 
-/// <summary>Opens the console. It removes itself from a game in which the player may not use it.</summary>
+/// <summary>Opens the console or the free camera. It removes itself from a game in which the player may not use it.</summary>
 public sealed class Button_Command : Component
 {
     public enum Mode
@@ -10,17 +10,24 @@ public sealed class Button_Command : Component
     }
 
     public required Mode mode { get; init; }
+    public required Screens Opens { get; init; }
 
     public bool Enable =>
         mode == Mode.Admin ? Environments.IsAdmin : SaveData.Current.isCheatEnabled || Version.enableCheatFunctions;
 
-    public static Button AddTo(Widget parent, Mode mode)
-    {
-        var opener = new Button_Command { mode = mode };
-        var button = parent.KeyButton("console/prompt", Command.Console, opener.Open);
-        button.Entity.Add(opener);
-        return button;
-    }
+    public static Button AddTo(Widget parent, Mode mode) =>
+        new Button_Command { mode = mode, Opens = Screens.Console }.AddButton(
+            parent,
+            "console/prompt",
+            Command.Console
+        );
+
+    public static Button AddSpectateTo(Widget parent) =>
+        new Button_Command { mode = Mode.Cheat, Opens = Screens.FreeCamera }.AddButton(
+            parent,
+            "console/camera",
+            Command.FreeCamera
+        );
 
     protected override void OnStart()
     {
@@ -36,10 +43,17 @@ public sealed class Button_Command : Component
         WhenDestroyed(() => MEtcDataSyncer.OnInitialSyncCompleted -= OnDataSyncCompleted);
     }
 
+    private Button AddButton(Widget parent, Sprite icon, Command command)
+    {
+        var button = parent.KeyButton(icon, command, Open);
+        button.Entity.Add(this);
+        return button;
+    }
+
     private void Open()
     {
         if (Enable)
-            UICanvasManager.Show(Screens.Console);
+            UICanvasManager.Show(Opens);
     }
 
     private void OnDataSyncCompleted()

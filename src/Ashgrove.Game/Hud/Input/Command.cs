@@ -25,5 +25,9 @@ public enum Command
     ReconDrone,
     Console,
     FreeCamera,
+    ZoomIn,
+    ZoomOut,
+    ConstantLight,
+    Copy,
     FreeCursor,
 }

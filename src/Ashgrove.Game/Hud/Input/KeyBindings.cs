@@ -29,6 +29,10 @@ public static class KeyBindings
         [Command.ReconDrone] = [Key.V],
         [Command.Console] = [Key.Slash],
         [Command.FreeCamera] = [Key.C],
+        [Command.ZoomIn] = [Key.E],
+        [Command.ZoomOut] = [Key.Q],
+        [Command.ConstantLight] = [Key.L],
+        [Command.Copy] = [Key.F],
         [Command.FreeCursor] = [Key.Alt],
     }.ToFrozenDictionary();
 

@@ -53,6 +53,23 @@ public partial class PlaceableObjectDefault : Component
         return new(Id, Position, rotation, Hp, MaxHp, fuel, maxFuel, FloatArgs, StringArgs, ownerId);
     }
 
+    /// <summary>The record of a second object in the same state, with no owner and no contents.</summary>
+    public virtual PlaceableObjectData BuildCopyData(Vector2 position, float rotation)
+    {
+        var own = BuildObjectData();
+        return new(
+            Id,
+            position,
+            rotation,
+            own.hp,
+            own.maxHp,
+            own.fuel,
+            own.maxFuel,
+            [.. own.floatArgs ?? []],
+            [.. own.stringArgs ?? []]
+        );
+    }
+
     public void SetCloneObject(MPlaceableObjectCloneDefault clone) =>
         (cloneObjectScript, clone.Entity.Active) = (clone, Entity.Active);
 

@@ -71,21 +71,6 @@ public sealed partial class PlayerCameraFunctions : Component
         );
     }
 
-    public void ResetCamera_ForSpectateEnd()
-    {
-        SetCameraSize_ForSpectate(OriginalSize);
-        Cam.Entity.SetParent(Entity);
-        var (position, rotation) = (Cam.Entity.LocalPosition, Maths.DeltaAngle(0, Cam.Entity.LocalRotation));
-        StartRoutine(
-            Ease(0.7f, share =>
-                (Cam.Entity.LocalPosition, Cam.Entity.LocalRotation) = (
-                    Vector2.Lerp(position, OriginalLocalPosition, share),
-                    rotation * (1 - share)
-                )
-            )
-        );
-    }
-
     protected override void OnCreate() => (OriginalSize, OriginalLocalPosition) = (Cam.Size, Cam.Entity.LocalPosition);
 
     private static bool TakesOver(Routine? running, ref int runningPriority, int priority)

@@ -26,6 +26,14 @@ public sealed class GPS : PlaceableObjectDefault, IInteractable
         PadFloatArgs(NoDrone);
     }
 
+    /// <summary>The docked drone stays with the original.</summary>
+    public override PlaceableObjectData BuildCopyData(Vector2 position, float rotation)
+    {
+        var copy = base.BuildCopyData(position, rotation);
+        copy.floatArgs![0] = NoDrone;
+        return copy;
+    }
+
     public void ForceDeleteReconDrone() => DockedDroneId = NoDrone;
 
     public void InteractAction()

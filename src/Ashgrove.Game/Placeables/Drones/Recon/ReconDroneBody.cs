@@ -55,6 +55,15 @@ public sealed class ReconDroneBody : DroneDefault
             WriteDock(args, null);
     }
 
+    /// <summary>A copy takes an id of its own when it starts, and is not docked.</summary>
+    public override PlaceableObjectData BuildCopyData(Vector2 position, float rotation)
+    {
+        var copy = base.BuildCopyData(position, rotation);
+        copy.floatArgs![IdSlot] = 0;
+        WriteDock(copy.floatArgs, null);
+        return copy;
+    }
+
     protected override void OnStart()
     {
         base.OnStart();

@@ -1,0 +1,226 @@
+namespace Ashgrove.Game.Tests.Bosses;
+
+public sealed class FinalBossTests : Arena
+{
+    private static readonly Vector2 Doorway = Origin + new Vector2(0, 12);
+
+    public FinalBossTests()
+    {
+        FinalBossDoorway.Add(
+            Game.Scene.Root,
+            Doorway,
+            new Vector2(5.12f, 2.56f),
+            Vector2.UnitY,
+            Doorway + new Vector2(0, 30)
+        );
+        Data.chanceFinalBoss = 3;
+    }
+
+    private static FBossDamageable Boss => FBossDamageable.Instance!;
+    private static FBossMovement Movement => Boss.Entity.Get<FBossMovement>();
+    private static Camera Camera => Player.PlayerCameraFunctions.Cam;
+    private static bool IsDoorwayShut => Physics.IsBlocked(Origin, Doorway + new Vector2(0, 4), Layers.Walls);
+
+    [Fact]
+    public void TheWarningSendsThePlayerBackOrShutsThemIn()
+    {
+        StepIntoDoorway();
+        Assert.True(Game.Shows("Attempts left: 3"));
+        Game.Tap(Key.Escape);
+        Assert.Equal(Doorway - new Vector2(0, 10), Player.Position);
+        Assert.False(IsDoorwayShut);
+
+        BeginFight();
+        Assert.Equal((Doorway + new Vector2(0, 7), 2), (Player.Position, Data.chanceFinalBoss));
+        Assert.True(IsDoorwayShut);
+        AssertViewIsBack();
+    }
+
+    [Fact]
+    public void AnArmStrikesThePlayerWhomItWarned()
+    {
+        BeginFight();
+        Player.Teleport(Boss.Position + new Vector2(6, 7));
+        Movement.StopPatterns();
+        Movement.StartRoutine(Movement.Pattern1());
+        var hp = Data.hp;
+        Game.Run(5.3f);
+        Assert.True(Data.hp >= hp);
+        Game.Run(0.7f);
+        Assert.True(Data.hp <= hp - 10);
+    }
+
+    [Fact]
+    public void SporesSeekThePlayerAndNeedlesFlyOut()
+    {
+        BeginFight();
+        Player.Teleport(Boss.Position + new Vector2(0, -12));
+        Movement.StopPatterns();
+        Movement.StartRoutine(Movement.Pattern3());
+        Survive(() => Running<FBossSpore>().Count == FinalBoss.ArmCount);
+        var hp = Data.hp;
+        Game.RunUntil(() => Data.hp < hp - 10, withinSeconds: 5);
+        Survive(() => Running<FBossSpore>().Count == 0);
+
+        Movement.StartRoutine(Movement.Pattern2());
+        Survive(() => Running<FBossNiddle>().Count > 100);
+    }
+
+    [Fact]
+    public void TheShellStopsShotsUntilTheSpecialFlowerFalls()
+    {
+        BeginSecondPhase();
+        Assert.Equal(4, Running<FBossFlowerBody>().Count);
+        Assert.True(Game.Shows("flower!\n30"));
+        Assert.True(IsShielded());
+
+        var flower = Movement.SpecialFlower!;
+        Survive(() => flower.Nest.TentacleList[0].Active);
+        for (var pellet = 0; pellet < 3; pellet++)
+            flower.GainDamage(flower.MaxHp);
+        Game.Run(0.5f);
+        Assert.Equal(4, Running<FBossBug>().Count);
+        Assert.Empty(Running<FBossFlowerBody>());
+        Assert.False(IsShielded());
+
+        var hp = Boss.Hp;
+        Movement.arms[0].armParts[0].GainDamage(100, 0, 0, 0);
+        Movement.arms[0].armParts[1].GainDamage(100, 0, 0, 0);
+        Assert.Equal(hp - 125, Boss.Hp, tolerance: 0.01f);
+        Survive(() => !Boss.Groggy && IsShielded() && Movement.SpecialFlower is not null);
+
+        static bool IsShielded() => Physics.IsBlocked(Player.Position, Boss.Position, Targets.ShotStoppers);
+    }
+
+    [Fact]
+    public void ALostCountdownBringsTenGroundStrikes()
+    {
+        BeginSecondPhase();
+        Survive(() => Movement.SpecialFlower is null);
+        Assert.False(Boss.Groggy);
+        HashSet<FBossAttackHole> holes = [];
+        Survive(() =>
+        {
+            holes.UnionWith(Running<FBossAttackHole>());
+            return Running<FBossFlowerBody>().Count > 1;
+        });
+        Assert.Equal(10, holes.Count);
+    }
+
+    [Fact]
+    public void VictoryPaysOnceAndOpensTheRoom()
+    {
+        BeginSecondPhase();
+        var (boss, coins) = (Boss, OtherData.Current.coin);
+        boss.GainDamage(boss.MaxHp);
+        boss.GainDamage(boss.MaxHp);
+        Game.Step(2);
+
+        Assert.Equal(
+            (1, coins + 30, 1),
+            (Inventory.GetItemCount(ItemIds.Keycard), OtherData.Current.coin, Data.m_AllBossDefeatedCount)
+        );
+        Assert.True(Data is { m_FinalBossDefeated: true, m_FinalBossKeycardRewardHandled: true, level: > 1 });
+        AssertFightIsOver();
+        Player.Teleport(Doorway);
+        Game.Step(4);
+        Assert.True(UICanvasManager.IsShowing(Screens.Play));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(11)]
+    public void DeathAtAnyMomentOfTheSecondPhaseLeavesNothingBehind(float seconds)
+    {
+        BeginFight();
+        WoundPastHalf();
+        Game.Run(seconds);
+        Data.hp = 0;
+        Game.Step(3);
+        Assert.Equal(Player.PlayerStatus.MaxHp, Data.hp, tolerance: 1);
+        Assert.False(Game.Shows("Heart of the Blight"));
+        AssertFightIsOver();
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(1)]
+    public void AFightThatIsSavedAndLoadedDoesNotTrapThePlayer(int chances)
+    {
+        Data.chanceFinalBoss = chances;
+        OtherData.Current.coin = 100;
+        BeginFight();
+        WoundPastHalf();
+        Game.Run(4);
+        Game.SaveAndReload();
+        Game.Step(2);
+        Assert.Equal(chances == 1, UICanvasManager.IsShowing(Screens.GameOver));
+        if (chances == 1)
+            Player.PlayerGameover.Revive();
+        Assert.False(Data.m_IsFightingFinalBoss);
+        AssertViewIsBack();
+    }
+
+    private static void WoundPastHalf()
+    {
+        Boss.GainDamage(Boss.MaxHp * 0.55f);
+        Assert.Equal(1, Boss.Entity.Get<FBossPatternManager>().phase);
+        Boss.GainDamage(1);
+    }
+
+    private static void AssertViewIsBack()
+    {
+        var view = Player.PlayerCameraFunctions;
+        Assert.Equal((1, view.NormalSize, 0), (Time.Scale, Camera.Size, Camera.Entity.LocalRotation));
+        Assert.True(Camera.Entity.LocalPosition.IsWithin(0.2f, view.OriginalLocalPosition));
+    }
+
+    private void AssertFightIsOver()
+    {
+        Assert.Null(FBossDamageable.Instance);
+        Assert.Empty(Running<FBossFlowerBody>());
+        Assert.False(IsDoorwayShut || Game.Shows("flower!"));
+        AssertViewIsBack();
+    }
+
+    private void StepIntoDoorway()
+    {
+        Player.Teleport(Doorway);
+        Game.RunUntil(() => UICanvasManager.IsShowing(Screens.FinalBossWarning));
+        Game.Step();
+    }
+
+    private void BeginFight()
+    {
+        StepIntoDoorway();
+        Game.Tap(Key.Enter);
+        WatchSequence();
+    }
+
+    private void BeginSecondPhase()
+    {
+        BeginFight();
+        WoundPastHalf();
+        WatchSequence();
+    }
+
+    private void WatchSequence()
+    {
+        Game.RunUntil(() => UICanvasManager.IsShowing(Screens.Cutscene));
+        Game.RunUntil(() => UICanvasManager.IsShowing(Screens.Play), withinSeconds: 11);
+    }
+
+    private List<T> Running<T>()
+        where T : Component => Game.Scene.Root.FindAllInChildren<T>().FindAll(component => component.IsRunning);
+
+    private void Survive(Func<bool> until) =>
+        Game.RunUntil(
+            () =>
+            {
+                Data.hp = 1000;
+                return until();
+            },
+            withinSeconds: 40
+        );
+}
