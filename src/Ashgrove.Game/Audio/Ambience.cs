@@ -55,7 +55,9 @@ public sealed class Ambience : Component
         weather = now;
 
         Physics.OverlapCircle(listener, AudibleWaterDistance, Layers.Water, hits, triggers: true);
-        var nearest = hits.FindIndex(static hit => hit.Entity.FindInParents<WaterArea2D>() is { IsFlowing: true });
+        var nearest = hits.FindIndex(static hit =>
+            hit.Entity.FindInParents<WaterArea2D>() is { Kind: WaterArea2D.WaterKind.Flowing, IsFrozen: false }
+        );
         waterVolume =
             nearest < 0
                 ? 0

@@ -4,6 +4,10 @@ namespace Ashgrove.Game.Pets;
 [Pending]
 public sealed class PetManager : Manager<PetManager>
 {
+    public void OnEnteredSewer() { }
+
+    public void OnExitedSewer() { }
+
     public void OnPvpDeath() { }
 
     public void OnPvpRespawn() { }

@@ -44,6 +44,9 @@ public static class Layers
     /// <summary>Enemies' shots and areas.</summary>
     public const Layer Hazard = (Layer)23;
 
+    /// <summary>The circles round dropped items that only a magnet sets off.</summary>
+    public const Layer ItemMagnet = (Layer)30;
+
     public static LayerMask Zombies { get; } = LayerMask.Of(Zombie, ZombieNoWall, ZombieNoPlaceable);
     public static LayerMask Enemies { get; } = Zombies | Boss;
     public static LayerMask Walls { get; } = LayerMask.Of(Static, MapBorder);

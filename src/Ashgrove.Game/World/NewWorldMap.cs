@@ -4,6 +4,27 @@ namespace Ashgrove.Game.World;
 public static class NewWorldMap
 {
     /// <summary>Sets the player's first position and, for a generated city, its seed, size and bosses.</summary>
-    [Pending]
-    public static void Choose(SaveData data) { }
+    public static void Choose(SaveData data)
+    {
+        if (data.mapId == MapIds.Generated)
+            ChooseCity(data, Preferences.Current);
+        else if (data.mapId is MapIds.Classic or MapIds.ClassicExtended && Content.Exists("maps/classic.yaml"))
+            data.playerPos = FixedMap.Of(data.mapId).RandomStreetPoint();
+    }
+
+    private static void ChooseCity(SaveData data, Preferences choices)
+    {
+        RandomMapSeedUtility.Resolve(
+            choices.GetString(TempKeys.RandomMapSeedText),
+            out data.randomMapSeedText,
+            out data.randomMapRequestedSeed
+        );
+        var size = (RandomClassicMapSizePreset)
+            choices.GetInt(TempKeys.RandomMapSizePreset, (int)RandomClassicMapSizePreset.Normal);
+        data.randomMapSizePreset = Enum.IsDefined(size) ? size : RandomClassicMapSizePreset.Normal;
+        data.randomMapSeed = data.randomMapRequestedSeed;
+        data.randomMapGenerationVersion = RandomClassicMapConstants.GenerationVersion;
+        data.randomMapWorldFixturesPending = true;
+        data.playerPos = MapSpawnPositionUtility.GetInitialRandomClassicSpawn(GeneratedCities.Resolve(data));
+    }
 }

@@ -3,6 +3,16 @@ namespace Ashgrove.Game.World;
 /// <summary>Adds the map, its streaming and its loot to a game scene.</summary>
 internal static class WorldFeature
 {
-    [Pending]
-    public static void Install(Entity root) { }
+    private const int PooledItems = 64;
+
+    public static void Install(Entity root)
+    {
+        var world = root.AddChild("World");
+        ObjectPoolManager.Register(DroppedItem.Template, PooledItems);
+        world.Add(new ChunkLoadManager());
+        world.Add(new DroppedItemManager());
+        world.Add(new SewerDialogs());
+        world.Add(new NormalItemSpawn());
+        world.Add(new ParcelSpawn());
+    }
 }

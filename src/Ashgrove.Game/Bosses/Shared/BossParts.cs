@@ -46,7 +46,7 @@ public static class BossParts
     public static T AddHealth<T>(Entity root, T health)
         where T : BossDamageable
     {
-        root.Add(new ImmediateItemSpawn { Table = "field_boss" });
+        root.Add(new ImmediateItemSpawn("field_boss"));
         return root.Add(health);
     }
 }

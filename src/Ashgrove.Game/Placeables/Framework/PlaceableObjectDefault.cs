@@ -23,7 +23,8 @@ public partial class PlaceableObjectDefault : Component
     public virtual bool WillEnableInspector => true;
 
     /// <summary>Tested once, when first asked: a later frost or thaw changes nothing.</summary>
-    public bool IsOperationBlockedByWater => isFlooded ??= IsOperationAffectedByWater && StandsInWater();
+    public bool IsOperationBlockedByWater =>
+        isFlooded ??= IsOperationAffectedByWater && WaterArea2D.OverlapsWater(Entity.Find<Collider>());
 
     /// <summary>What is outlined in focus and shaken by a hit.</summary>
     public SpriteView? View
@@ -111,12 +112,4 @@ public partial class PlaceableObjectDefault : Component
     /// <summary>Lengthens a new or short list of saved numbers with the kind's defaults.</summary>
     protected void PadFloatArgs(params ReadOnlySpan<float> defaults) =>
         FloatArgs.AddRange(defaults[Math.Min(FloatArgs.Count, defaults.Length)..]);
-
-    private bool StandsInWater()
-    {
-        List<Hit> hits = [];
-        if (Entity.Find<Collider>() is { } footprint)
-            Physics.Overlap(footprint, Layers.Water, hits, triggers: true);
-        return hits.Exists(hit => hit.Entity.FindInParents<WaterArea2D>() is { coldWaveFrozen: false });
-    }
 }

@@ -68,7 +68,7 @@ public sealed partial class PlaceableObjectManager : Manager<IRPlaceableObjectMa
     /// <summary>In the sewer the world's records stay as they were left, and only the drones' are written anew.</summary>
     private void SaveSpawnedPlaceableObjectData()
     {
-        if (!isLoaded)
+        if (!isLoaded || !RegionLoader.IsRegionComplete)
             return;
         var records = SaveData.Current.placedObjects;
         records.RemoveAll(record => IsInWorld || IsDrone(record));

@@ -39,8 +39,8 @@ public sealed partial class PlayerControl
     public void RefreshWaterSurfaceEffect()
     {
         activeWaterAreas.RemoveWhere(area => !area.IsAlive);
-        IsInLiquidWater = activeWaterAreas.Any(area => !area.coldWaveFrozen);
-        IsOnIce = activeWaterAreas.Any(area => area.coldWaveFrozen);
+        IsInLiquidWater = activeWaterAreas.Any(area => !area.IsFrozen);
+        IsOnIce = activeWaterAreas.Any(area => area.IsFrozen);
         waterSpeedFactor = activeWaterAreas.Select(area => area.MoveSpeedFactor).Append(1).Min();
         waterFlowVelocity = activeWaterAreas
             .Select(area => area.FlowVelocity)
@@ -50,6 +50,8 @@ public sealed partial class PlayerControl
 
     protected override void OnDisable()
     {
+        foreach (var area in activeWaterAreas)
+            area.ForgetPlayer(this);
         activeWaterAreas.Clear();
         RefreshWaterSurfaceEffect();
     }
@@ -79,7 +81,7 @@ public sealed partial class PlayerControl
             );
             if (
                 shore is not { } hit
-                || hit.Entity.FindInParents<WaterArea2D>() is { coldWaveFrozen: true }
+                || hit.Entity.FindInParents<WaterArea2D>() is { IsFrozen: true }
                 || Vector2.Dot(velocity, hit.Normal) >= 0
             )
                 return velocity;

@@ -1,0 +1,155 @@
+namespace Ashgrove.Game.World;
+
+/// <summary>Builds one building. Its loot spawner is always active, and the rest is streamed.</summary>
+internal sealed class BuildingBuilder(BuildingKind kind)
+{
+    private const float WallThickness = 0.4f;
+    private const float Eaves = 0.3f;
+    private const float LootMargin = 0.9f;
+
+    private readonly Vector2 corner = new Vector2(kind.Width, kind.Height) * -MapGrid.CellSize / 2;
+
+    public void Build(Entity parent, Rect footprint, int quarterTurns)
+    {
+        var root = parent.AddChild("Building", footprint.Center);
+        root.Rotation = quarterTurns * 90;
+        var body = root.AddStreamed("Body", footprint.Expanded(MapGrid.CellSize));
+        AddInterior(body);
+        AddWalls(body);
+
+        var roof = AddRoof(body.AddChild("Roof"));
+        if (kind.RoofColors.Count > 0)
+            roof.SetRoofColor(
+                kind.RoofColors[MapGrid.Scatter(new((int)footprint.X, (int)footprint.Y)) % kind.RoofColors.Count]
+            );
+        root.Add(
+            new BuildingItemSpawn(kind.Loot)
+            {
+                buildingRoof = roof,
+                Floors = kind.Wings.ConvertAll(wing => AreaOf(wing).Expanded(-LootMargin)),
+            }
+        );
+    }
+
+    private static SpriteView AddSheet(
+        Entity parent,
+        string sprite,
+        Rect area,
+        SortingLayer layer,
+        int order,
+        bool isTiled
+    ) =>
+        parent
+            .AddChild(sprite, area.Center)
+            .Add(
+                new SpriteView(sprite)
+                {
+                    Size = area.Size,
+                    IsTiled = isTiled,
+                    SortingLayer = layer,
+                    Order = order,
+                }
+            );
+
+    private Vector2 PointOf(Vector2 cells) => corner + cells * MapGrid.CellSize;
+
+    private Rect AreaOf(Rect cells) => Rect.FromCorners(PointOf(cells.Min), PointOf(cells.Max));
+
+    private void AddInterior(Entity body)
+    {
+        var grid = new MapGrid(corner, kind.Width, kind.Height);
+        if (kind.Floor is { } name)
+        {
+            var floor = body.AddTilemap("House", grid, SortingLayers.Floor);
+            var tile = new Tile($"floors/{name}");
+            foreach (
+                var cell in grid.Cells.Cells.Where(cell =>
+                    kind.Wings.Exists(wing => wing.Contains(new Vector2(cell.x, cell.y)))
+                )
+            )
+                floor[cell.x, cell.y] = tile;
+            foreach (var (at, turns) in kind.FloorPlan.Entrances)
+                body.AddChild("Step", PointOf(at))
+                    .Add(new SpriteView("buildings/doorstep") { SortingLayer = SortingLayers.Floor, Order = 1 })
+                    .Entity.LocalRotation = turns * 90;
+        }
+
+        var furniture = body.AddTilemap("HouseObject", grid, SortingLayers.Floor, order: 2);
+        foreach (var (cell, piece, turns) in kind.FloorPlan.Furniture)
+            furniture[cell.x, cell.y] = new Tile($"furniture/{piece}", turns);
+    }
+
+    private void AddWalls(Entity body)
+    {
+        var walls = body.AddChild("Walls");
+        walls.Layer = Layers.Static;
+        foreach (var (from, to) in kind.FloorPlan.Walls)
+        {
+            var area = Rect.FromCorners(PointOf(from), PointOf(to)).Expanded(WallThickness / 2);
+            walls.Add(new BoxCollider(area.Width, area.Height, area.Center) { BlocksNavigation = true });
+
+            // All outlines lie under all faces, so that walls join without a line between them.
+            Shadow.Attach(
+                AddSheet(walls, "buildings/wall_outline", area, SortingLayer.Default, 1, isTiled: false),
+                1.2f
+            );
+            AddSheet(
+                walls,
+                kind.Floor is null ? "buildings/canvas_wall" : "buildings/wall",
+                area.Expanded(-0.04f),
+                SortingLayer.Default,
+                2,
+                isTiled: false
+            );
+        }
+    }
+
+    private BuildingRoof AddRoof(Entity roof)
+    {
+        roof.Layer = Layers.BuildingRoof;
+        List<SpriteView> sprites = [];
+        foreach (var wing in kind.Wings)
+        {
+            var area = AreaOf(wing);
+            roof.Add(
+                new BoxCollider(area.Width + WallThickness, area.Height + WallThickness, area.Center)
+                {
+                    IsTrigger = true,
+                }
+            );
+
+            area = area.Expanded(Eaves);
+            AddLayer($"roofs/{kind.Roof}", area, isTiled: true);
+            Shadow.Attach(sprites[^1], 2.5f);
+            if (kind.IsPitched)
+                AddLayer(area.Width >= area.Height ? "roofs/slopes_wide" : "roofs/slopes_tall", area, isTiled: false);
+            AddLayer(kind.IsPitched ? "roofs/gutter" : "roofs/parapet", area.Expanded(0.03f), isTiled: false);
+        }
+
+        foreach (var (at, turns) in kind.Floor is null ? [] : kind.FloorPlan.Entrances)
+            AddFixture("awning", at).Entity.LocalRotation = turns * 90;
+        foreach (var (name, places) in kind.OnRoof)
+            places.ForEach(at => AddFixture(name, at));
+        return roof.Add(
+            new BuildingRoof { roofSpriteRenderer = sprites[0], additionalRoofSpriteRenderers = sprites[1..] }
+        );
+
+        void AddLayer(string sprite, Rect area, bool isTiled) =>
+            sprites.Add(AddSheet(roof, sprite, area, SortingLayers.Roofs, sprites.Count * 2, isTiled));
+
+        SpriteView AddFixture(string name, Vector2 at)
+        {
+            sprites.Add(
+                roof.AddChild(name, PointOf(at))
+                    .Add(
+                        new SpriteView($"roofs/{name}")
+                        {
+                            SortingLayer = SortingLayers.Roofs,
+                            Order = sprites.Count * 2,
+                        }
+                    )
+            );
+            return sprites[^1];
+        }
+    }
+}

@@ -1,0 +1,83 @@
+namespace Ashgrove.Game.World;
+
+public sealed partial class BuildingRoof
+{
+    /// <summary>Raised when the cold wave begins (true) or ceases to track a roof.</summary>
+    public static event Action<BuildingRoof, bool>? ColdWaveTrackingChanged
+    {
+        add => Tracking.Changed += value;
+        remove => Tracking.Changed -= value;
+    }
+
+    public static event Action<BuildingRoof>? ColdWaveGeometryChanged
+    {
+        add => Tracking.GeometryChanged += value;
+        remove => Tracking.GeometryChanged -= value;
+    }
+
+    private static ColdWaveTracking Tracking => Scene.Current.Slot<ColdWaveTracking>();
+    private static Roster<BuildingRoof> ActiveRoofs => Roster<BuildingRoof>.Current;
+
+    /// <summary>Switching it on tracks no roof by itself.</summary>
+    public static void SetColdWaveTrackingEnabled(bool enabled)
+    {
+        Tracking.IsEnabled = enabled;
+        if (!enabled)
+            Tracking.Roofs.Clear();
+    }
+
+    public static void RegisterActiveForColdWave(BuildingRoof roof)
+    {
+        if (Tracking.IsEnabled && roof.IsRunning && Tracking.Roofs.Add(roof))
+            Tracking.Changed?.Invoke(roof, true);
+    }
+
+    public static void AppendActiveRoofs(List<BuildingRoof> roofs)
+    {
+        foreach (var roof in ActiveRoofs)
+            roofs.Add(roof);
+    }
+
+    public static bool IsWorldPositionUnderActiveRoof(Vector2 position)
+    {
+        foreach (var roof in ActiveRoofs)
+        {
+            if (roof.TryGetColdWaveSnowBounds(out var bounds) && bounds.ClosestPoint(position) == position)
+                return true;
+        }
+        return false;
+    }
+
+    public bool TryGetColdWaveSnowBounds(out Rect bounds) => TryGetCombinedRoofBounds(out bounds);
+
+    public void NotifyColdWaveGeometryChanged()
+    {
+        if (Tracking.Roofs.Contains(this))
+            Tracking.GeometryChanged?.Invoke(this);
+    }
+
+    protected override void OnEnable()
+    {
+        // A fade is cut short when the building is streamed out.
+        ApplyRoofAlpha(IsOpen ? 0 : 1);
+        ActiveRoofs.Add(this);
+        RegisterActiveForColdWave(this);
+    }
+
+    protected override void OnDisable()
+    {
+        counted.Clear();
+        IsOpen = visionForcedOpen;
+        ActiveRoofs.Remove(this);
+        if (Tracking.Roofs.Remove(this))
+            Tracking.Changed?.Invoke(this, false);
+    }
+
+    private sealed class ColdWaveTracking
+    {
+        public readonly HashSet<BuildingRoof> Roofs = [];
+        public bool IsEnabled;
+        public Action<BuildingRoof, bool>? Changed;
+        public Action<BuildingRoof>? GeometryChanged;
+    }
+}

@@ -1,0 +1,106 @@
+namespace Ashgrove.Game.World;
+
+/// <summary>Hides a building's interior, and fades away while someone is inside or sees into it.</summary>
+public sealed partial class BuildingRoof : Component
+{
+    private const float FadeSeconds = 1 / 3f;
+
+    private readonly HashSet<Collider> counted = [];
+    private BuildingItemSpawn? buildingItemSpawn;
+    private Routine? roofFadeRoutine;
+    private bool visionForcedOpen;
+
+    public event Action? ItemSpawnCallback;
+    public event Action<bool>? OnRoofOpenVisualChanged;
+
+    public required SpriteView roofSpriteRenderer { get; init; }
+    public IReadOnlyList<SpriteView> additionalRoofSpriteRenderers { get; init; } = [];
+    public bool preserveAuthoredColor { get; init; }
+
+    public bool IsOpen { get; private set; }
+
+    private IEnumerable<SpriteView> Sprites => additionalRoofSpriteRenderers.Prepend(roofSpriteRenderer);
+
+    public void RegisterItemSpawner(BuildingItemSpawn spawner)
+    {
+        buildingItemSpawn = spawner;
+        ItemSpawnCallback += spawner.InvokeSpawnItems;
+        if (visionForcedOpen && counted.Count == 0)
+            RequestVisionItemSpawn();
+    }
+
+    public void SetVisionForcedOpen(bool forcedOpen)
+    {
+        if (forcedOpen == visionForcedOpen)
+            return;
+        visionForcedOpen = forcedOpen;
+        Refresh();
+        if (forcedOpen && counted.Count == 0)
+            RequestVisionItemSpawn();
+    }
+
+    public void SetRoofColor(Color color)
+    {
+        foreach (var sprite in preserveAuthoredColor ? [] : Sprites)
+            sprite.Color = color.WithAlpha(sprite.Alpha);
+    }
+
+    public void AppendRoofRenderers(List<SpriteView> renderers) => renderers.AddRange(Sprites);
+
+    public bool TryGetCombinedRoofBounds(out Rect bounds)
+    {
+        bounds = roofSpriteRenderer.Bounds;
+        for (var i = 0; i < additionalRoofSpriteRenderers.Count; i++)
+            bounds = bounds.Union(additionalRoofSpriteRenderers[i].Bounds);
+        return roofSpriteRenderer.Sprite is not null;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var isDrone = other.Entity.FindInParents<IRoofScout>() is { IsScouting: true };
+        if (!isDrone && other.Entity.Layer is not (Layers.Player or Layers.Spectator))
+            return;
+
+        if (Session.HasAuthority)
+            ItemSpawnCallback?.Invoke();
+        if (isDrone || Session.IsSinglePlayer || other.Entity.Tag is Tags.Player or Tags.Spectator)
+            counted.Add(other);
+        Refresh();
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        counted.Remove(other);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        if (IsOpen == (counted.Count > 0 || visionForcedOpen))
+            return;
+
+        IsOpen = !IsOpen;
+        var (from, to) = (roofSpriteRenderer.Alpha, IsOpen ? 0 : 1);
+        if (IsRunning)
+            RestartRoutine(
+                ref roofFadeRoutine,
+                RoutineSteps.Tween(FadeSeconds, progress => ApplyRoofAlpha(Maths.Lerp(from, to, progress)))
+            );
+        OnRoofOpenVisualChanged?.Invoke(IsOpen);
+    }
+
+    private void ApplyRoofAlpha(float alpha)
+    {
+        roofSpriteRenderer.Alpha = alpha;
+        for (var i = 0; i < additionalRoofSpriteRenderers.Count; i++)
+            additionalRoofSpriteRenderers[i].Alpha = alpha;
+    }
+
+    private void RequestVisionItemSpawn()
+    {
+        if (Session.HasAuthority)
+            ItemSpawnCallback?.Invoke();
+        else if (buildingItemSpawn is not null)
+            MDroppedItemManager.Instance.RequestBuildingVisionSpawn(buildingItemSpawn.BuildingID);
+    }
+}

@@ -1,0 +1,35 @@
+namespace Ashgrove.Game.World;
+
+/// <summary>The game's door to the city generator.</summary>
+public static class GeneratedCities
+{
+    [SharedCache]
+    private static readonly RandomClassicMapLayoutCache Cache = new(new(Content.FullPath("city")));
+
+    public static RandomClassicMapGenerationProfile Profile => Cache.Profiles.Current;
+
+    public static Vector2 ToVector(this WorldPoint point) => new(point.x, point.y);
+
+    /// <summary>The city of a record, which is brought in line with it: a rejected seed gives way to a later one.</summary>
+    public static RandomClassicMapLayout Resolve(SaveData data)
+    {
+        var layout = Cache.GetOrBuild(
+            data.randomMapSeed,
+            VersionOf(data),
+            data.randomMapSizePreset,
+            out data.randomMapSeed
+        );
+        data.randomMapProfileHash = layout.ProfileHash;
+        data.randomMapBossMask = layout.BossPlacements.Aggregate(0, (mask, boss) => mask | 1 << boss.BossIndex);
+        return layout;
+    }
+
+    /// <summary>The city of a record whose seed is already resolved.</summary>
+    public static RandomClassicMapLayout Of(SaveData data) =>
+        Cache.GetOrBuildExact(data.randomMapSeed, VersionOf(data), data.randomMapSizePreset);
+
+    private static int VersionOf(SaveData data) =>
+        data.randomMapGenerationVersion < 1
+            ? RandomClassicMapConstants.GenerationVersion
+            : data.randomMapGenerationVersion;
+}

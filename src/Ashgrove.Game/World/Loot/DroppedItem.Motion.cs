@@ -1,0 +1,68 @@
+namespace Ashgrove.Game.World;
+
+public sealed partial class DroppedItem
+{
+    private const float DropSpeedMin = 3;
+    private const float DropSpeedMax = 5;
+    private const float DecelerationRate = 7;
+    private const float BodyRadius = 0.15f;
+    private const float MagnetKitIntensity = 6;
+    private const float MagnetBaseSpeed = 8;
+    private const float MagnetSpeedByDistance = 2.5f;
+    private const float MagnetMaxSpeed = 25;
+    private const float MagnetAccel = 120;
+
+    private Routine? motion;
+
+    public void StartMagnet(Entity target, float intensity) => RestartRoutine(ref motion, FlyTo(target, intensity));
+
+    /// <summary>A speed range with a zero in it stands for the usual one.</summary>
+    internal void Throw(float angle, float speedMin, float speedMax, bool willStopMovingAtObstacle)
+    {
+        var speed =
+            speedMin != 0 && speedMax != 0 ? Rng.Range(speedMin, speedMax) : Rng.Range(DropSpeedMin, DropSpeedMax);
+        RestartRoutine(ref motion, Slide(Maths.Direction(angle), speed, willStopMovingAtObstacle));
+    }
+
+    private void OnMagnetNear(SpatialTarget2D magnet)
+    {
+        if (!IsMagnet && !magnet.DetectLayers.Contains(Layers.DroppedItem))
+            StartMagnet(PlayerGeneral.Instance.Entity, MagnetKitIntensity);
+    }
+
+    private IEnumerable<Wait> Slide(Vector2 direction, float speed, bool stopsAtObstacle)
+    {
+        state = DroppedItemState.Drop;
+        while ((speed -= DecelerationRate * Time.Delta) > 0.01f)
+        {
+            var step = speed * Time.Delta;
+            if (stopsAtObstacle && Physics.CircleCast(Position, BodyRadius, direction, step, Layers.Walls) is not null)
+                break;
+            MoveTo(Position + direction * step);
+            yield return Wait.NextFrame;
+        }
+        state = DroppedItemState.Static;
+    }
+
+    private IEnumerable<Wait> FlyTo(Entity target, float intensity)
+    {
+        state = DroppedItemState.Magnet;
+        for (float elapsed = 0, speed = 0; target.IsAlive; elapsed += Time.Delta)
+        {
+            var ramp = Maths.Lerp(1, 3, (elapsed - 0.5f) / 1.5f);
+            var pull =
+                (MagnetBaseSpeed + Position.DistanceTo(target.Position) * MagnetSpeedByDistance)
+                * MathF.Max(intensity, 0.01f);
+            speed = Maths.MoveTowards(speed, MathF.Min(pull, MagnetMaxSpeed) * ramp, MagnetAccel * Time.Delta);
+            MoveTo(Position.MoveTowards(target.Position, speed * Time.Delta));
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private void MoveTo(Vector2 position)
+    {
+        Position = position;
+        pickupTrigger.NotifyMoved();
+        magnetTrigger.NotifyMoved();
+    }
+}

@@ -1,0 +1,124 @@
+namespace Ashgrove.Game.World;
+
+/// <summary>A stack or an unopened parcel on the ground.</summary>
+public sealed partial class DroppedItem : PoolAble
+{
+    public enum DroppedItemState
+    {
+        Drop,
+        Static,
+        Magnet,
+    }
+
+    public const int ParcelId = 50000;
+
+    private const float DisappearStep = 10;
+    private const float DistanceTestSeconds = 3;
+    private const float DisappearDistance = 70;
+    private const float PickupBlockSeconds = 1;
+    private const float ParcelContentSeconds = 60;
+
+    private float m_dissapearCooldown;
+    private bool restrictPickup;
+    private DroppedItemState state;
+
+    public required SpatialTrigger2D pickupTrigger { private get; init; }
+    public required SpatialTrigger2D magnetTrigger { private get; init; }
+
+    /// <summary>Null for a parcel.</summary>
+    public Item? item { get; private set; }
+    public int count { get; private set; }
+    public bool IsPlayerDrop { get; private set; }
+    public bool IsParcel => item is null;
+    public bool IsMagnet => state == DroppedItemState.Magnet;
+
+    public bool ConsumeByPet(out int itemId, out int itemCount)
+    {
+        (itemId, itemCount) = item is not null && count >= 1 ? (item.id, count) : (0, 0);
+        if (itemCount > 0)
+            DisableActions();
+        return itemCount > 0;
+    }
+
+    /// <summary>Takes it out of the world.</summary>
+    public void DisableActions()
+    {
+        DroppedItemManager.Instance.RemoveDroppedItemFromList(this);
+        ReleaseObject();
+    }
+
+    internal SaveDataTypes.DroppedItemData ToRecord() =>
+        new(Position, item?.id ?? ParcelId, count, m_dissapearCooldown, IsParcel, IsPlayerDrop);
+
+    internal void Init(Item? contents, int stackSize, float disappearCooldown, bool isPlayerDrop, bool blocksPickup)
+    {
+        (item, count) = (contents, contents is null ? 0 : stackSize);
+        (m_dissapearCooldown, IsPlayerDrop, state) = (disappearCooldown, isPlayerDrop, DroppedItemState.Static);
+        Every(DisappearStep, Age);
+        Every(DistanceTestSeconds, DisappearIfFar);
+        restrictPickup = blocksPickup && !IsParcel;
+        if (restrictPickup)
+            After(PickupBlockSeconds, AllowPickup);
+        ShowContents();
+    }
+
+    protected override void OnCreate()
+    {
+        pickupTrigger.OnEnter += OnReached;
+        magnetTrigger.OnEnter += OnMagnetNear;
+    }
+
+    private void Age()
+    {
+        m_dissapearCooldown -= DisappearStep;
+        if (m_dissapearCooldown <= 0)
+            DisableActions();
+    }
+
+    private void DisappearIfFar()
+    {
+        if (!DroppedItemManager.Instance.IsWatched(Position, DisappearDistance))
+            DisableActions();
+    }
+
+    private void AllowPickup()
+    {
+        restrictPickup = false;
+        pickupTrigger.ForceClearInside();
+    }
+
+    private void OnReached(SpatialTarget2D target)
+    {
+        if (restrictPickup)
+            return;
+
+        if (target.Entity.Tag == Tags.Player)
+            PickUp();
+        else if (target.Entity.Tag == Tags.Pet)
+            target.Entity.FindInParents<PetDefault>()?.HandleItemPickup(this);
+
+        // Whoever left it lying is asked again at the next tick.
+        pickupTrigger.ForceClearInside();
+    }
+
+    private void PickUp()
+    {
+        if (item is not null)
+            InventoryFunctions.Instance.IncreaseItemCount(item, count);
+        else
+            Unpack();
+        Sfx.Play("itemget");
+        DisableActions();
+    }
+
+    private void Unpack()
+    {
+        for (var left = Rng.Range(2, 5); left > 0; left--)
+            ItemDrops.Scatter(
+                ParcelSpawn.Instance.GetSpawnItemInfo(),
+                Position,
+                willStopMovingAtObstacle: true,
+                ParcelContentSeconds
+            );
+    }
+}

@@ -1,0 +1,83 @@
+namespace Ashgrove.Game.World;
+
+/// <summary>Turns a city's plan into entities under an inactive root.</summary>
+internal sealed class CityBuilder(CityPlan plan, Entity root)
+{
+    private const float FenceThickness = 0.4f;
+    private const float BorderThickness = 4;
+
+    public void Build()
+    {
+        var tilemaps = root.AddChild("Tilemap_World");
+        new GroundPainter(plan, tilemaps).Paint();
+        new WaterTerrain(plan).Build(root.AddChild("Waters"));
+
+        var buildings = root.AddChild("Buildings");
+        buildings.Add(new ItemSpawnManager());
+        foreach (var building in plan.Buildings)
+            new BuildingBuilder(BuildingKind.Named(building.Name)).Build(
+                buildings,
+                plan.Grid.AreaOf(building.Footprint),
+                building.QuarterTurns
+            );
+
+        var props = root.AddChild("Props");
+        foreach (var prop in plan.Props)
+            PropKind.Named(prop.Name).Build(props, prop);
+        foreach (var (keyNumber, position) in plan.SewerDoors)
+            SewerDoor_In.Build(props.AddStreamed("SewerDoor", Rect.FromCenter(position, Vector2.One)), keyNumber);
+
+        var obstacles = root.AddChild("Obstacles");
+        plan.Fences.ForEach(fence => AddFence(obstacles, fence));
+        AddBorder(obstacles);
+        AddBossGrounds();
+    }
+
+    private void AddFence(Entity parent, CityPlan.Fence fence)
+    {
+        var (from, to) = (plan.Grid.CenterOf(fence.From), plan.Grid.CenterOf(fence.To));
+        var run = parent.AddStreamed($"{fence.Type}Fence", Rect.FromCorners(from, to).Expanded(FenceThickness));
+        (run.Layer, run.Rotation) = (Layers.Static, (to - from).Angle);
+
+        Sprite sprite = $"fences/{fence.Type.ToString().ToLowerInvariant()}";
+        var length = from.DistanceTo(to) + sprite.Size.Y / 2;
+        run.Add(new BoxCollider(length, FenceThickness) { BlocksNavigation = true });
+        Shadow.Attach(run.Add(new SpriteView(sprite) { Size = sprite.Size with { X = length }, IsTiled = true }));
+    }
+
+    private void AddBorder(Entity parent)
+    {
+        Sprite sprite = "fences/border";
+        foreach (var side in GroundPainter.Sides)
+        {
+            var outward = new Vector2(side.x, side.y);
+            var length = (side.x == 0 ? plan.Bounds.Width : plan.Bounds.Height) + 2 * sprite.Size.Y;
+            var wall = parent.AddChild(
+                "MapBorder",
+                plan.Bounds.Center + outward * (plan.Bounds.Size + new Vector2(sprite.Size.Y)) / 2
+            );
+            (wall.Layer, wall.Rotation) = (Layers.MapBorder, outward.Angle - 90);
+            wall.Add(
+                new BoxCollider(length, BorderThickness, new Vector2(0, (BorderThickness - sprite.Size.Y) / 2))
+                {
+                    BlocksNavigation = true,
+                }
+            );
+            wall.Add(new SpriteView(sprite) { Size = sprite.Size with { X = length }, IsTiled = true });
+        }
+    }
+
+    private void AddBossGrounds()
+    {
+        foreach (var point in plan.BossPoints.Values)
+            root.AddChild("BossGround", point)
+                .Add(
+                    new SpriteView("ground/boss_ground")
+                    {
+                        SortingLayer = SortingLayers.RoadPainting,
+                        Size = new Vector2(9),
+                    }
+                );
+        BossSpawner.Existing?.ConfigureSpawnEntries([.. plan.BossPoints.Keys], [.. plan.BossPoints.Values]);
+    }
+}

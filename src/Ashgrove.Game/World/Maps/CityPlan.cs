@@ -1,0 +1,41 @@
+namespace Ashgrove.Game.World;
+
+/// <summary>A city as plain data, whether it was stored or generated. <see cref="CityBuilder"/> turns it into entities.</summary>
+public sealed class CityPlan(MapGrid grid, Func<CellCoord, RandomClassicSurface> surfaceAt)
+{
+    public MapGrid Grid => grid;
+
+    /// <summary>Where the border walls stand.</summary>
+    public Rect Bounds { get; init; } = grid.Bounds;
+
+    public List<Road> Roads { get; init; } = [];
+
+    /// <summary>A building's place in this list is its number in saves.</summary>
+    public List<Building> Buildings { get; init; } = [];
+    public List<Prop> Props { get; init; } = [];
+    public List<Fence> Fences { get; init; } = [];
+    public List<Water> Waters { get; init; } = [];
+    public List<CellRect> ParkingLots { get; init; } = [];
+
+    /// <summary>By boss index; a small city lacks some.</summary>
+    public Dictionary<int, Vector2> BossPoints { get; init; } = [];
+
+    /// <summary>By key number, from 1.</summary>
+    public Dictionary<int, Vector2> SewerDoors { get; init; } = [];
+
+    /// <summary>Beyond the edge the ground goes on as it ended.</summary>
+    public RandomClassicSurface SurfaceAt(CellCoord cell) =>
+        surfaceAt(new(Math.Clamp(cell.x, 0, grid.Width - 1), Math.Clamp(cell.y, 0, grid.Height - 1)));
+
+    public sealed record Road(CellRect Cells, bool IsVertical);
+
+    public sealed record Building(string Name, CellRect Footprint, int QuarterTurns);
+
+    public sealed record Prop(string Name, Vector2 Position, float Rotation, float Scale = 1);
+
+    /// <summary>A straight run from the middle of one cell to the middle of another.</summary>
+    public sealed record Fence(RandomClassicFenceType Type, CellCoord From, CellCoord To);
+
+    /// <param name="Flow">Zero for still water.</param>
+    public sealed record Water(IReadOnlyList<CellCoord> Cells, CellCoord Flow);
+}

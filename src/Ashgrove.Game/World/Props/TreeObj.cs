@@ -1,0 +1,36 @@
+namespace Ashgrove.Game.World;
+
+/// <summary>Gives wood when shaken or chopped. All trees together give less the harder they are worked.</summary>
+public sealed class TreeObj : FarmableObj, IEnemyDamageable
+{
+    private const int DropChanceDecrease = 5;
+
+    protected override string Sound => "chop";
+
+    public void GainDamage(
+        float damage,
+        float knockBackPower,
+        float knockBackTime,
+        float stunTime,
+        IEnemyDamageable.AttackProperties attackProperties = default,
+        Vector2? damagePos = null
+    )
+    {
+        if (
+            SaveData.Current.equipments.weaponID
+            is ItemIds.Chainsaw
+                or ItemIds.Saw
+                or ItemIds.Axe
+                or ItemIds.StoneAxe
+                or ItemIds.GoldAxe
+        )
+            Work();
+    }
+
+    protected override void Drop()
+    {
+        var data = SaveData.Current;
+        if (Rng.Range(0, 100) < data.treeDropChance && SpawnOne())
+            data.treeDropChance = Math.Max(0, data.treeDropChance - DropChanceDecrease);
+    }
+}

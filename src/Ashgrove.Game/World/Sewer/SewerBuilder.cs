@@ -1,0 +1,95 @@
+namespace Ashgrove.Game.World;
+
+/// <summary>Turns a sewer's plan into entities under an inactive root.</summary>
+internal sealed class SewerBuilder(SewerPlan plan, Entity root)
+{
+    private const int BossRoomRingLights = 8;
+    private const float BossRoomLightRing = 19;
+    private const int DetailRarity = 5;
+
+    public void Build()
+    {
+        PaintCells();
+        foreach (var cell in plan.Exits.Values)
+            SewerDoor_Out.Build(root.AddChild("SewerDoor", plan.Grid.CenterOf(cell)));
+        foreach (var (keyNumber, cell) in plan.KeyBoxes)
+            KeyBox.Build(root.AddChild("KeyBox", plan.Grid.CenterOf(cell)), keyNumber);
+        foreach (var gate in plan.Gates)
+            SewerWallDoorOpener.Build(root.AddChild("Gate", plan.Grid.AreaOf(gate.Cells).Center), gate);
+        foreach (var cell in plan.Lights)
+            AddLight(plan.Grid.AreaOf(cell.Square(0)).Max, radius: 8);
+        AddBossRoom();
+    }
+
+    private void PaintCells()
+    {
+        var floor = root.AddTilemap("Ground", plan.Grid, SortingLayers.Ground);
+        var details = root.AddTilemap("Details", plan.Grid, SortingLayers.Ground, order: 1);
+        var walls = root.AddTilemap("Wall", plan.Grid, SortingLayer.Default);
+        Sprite[] litter = ["sewer/puddle", "sewer/drain", "sewer/sludge", "ground/blood", "ground/litter"];
+        foreach (var cell in CellsOf(RandomClassicSewerCellKind.Floor))
+        {
+            floor[cell.x, cell.y] = new Tile("sewer/floor");
+            if (MapGrid.Scatter(cell) is var roll && roll % DetailRarity == 0)
+                details[cell.x, cell.y] = new Tile(litter[(roll >> 8) % litter.Length], roll >> 16 & 3);
+        }
+        foreach (var cell in CellsOf(RandomClassicSewerCellKind.Wall))
+            walls[cell.x, cell.y] = new Tile("sewer/wall");
+
+        (floor.Entity.Layer, walls.Entity.Layer) = (Layers.SewerGround, Layers.Static);
+        floor.Entity.Add(
+            new TileCollider(
+                MapGrid.CellSize,
+                CellsOf(RandomClassicSewerCellKind.Floor).Select(cell => (cell.x, cell.y))
+            )
+            {
+                IsTrigger = true,
+            }
+        );
+        walls.Entity.Add(
+            new TileCollider(
+                MapGrid.CellSize,
+                CellsOf(RandomClassicSewerCellKind.Wall).Select(cell => (cell.x, cell.y))
+            )
+            {
+                BlocksNavigation = true,
+            }
+        );
+    }
+
+    private IEnumerable<CellCoord> CellsOf(RandomClassicSewerCellKind kind) =>
+        plan.Cells.Cells.Where(cell => plan.KindAt(cell) == kind);
+
+    private void AddLight(Vector2 position, float radius)
+    {
+        var lamp = root.AddChild("Light", position);
+        lamp.Add(new SewerLightFlicker { myLight = lamp.Add(new Light(radius) { Color = Color.Hex("#d9f0b4") }) });
+    }
+
+    private void AddBossRoom()
+    {
+        var center = plan.Grid.AreaOf(plan.BossRoom).Center;
+        AddLight(center, radius: 18);
+        for (var i = 0; i < BossRoomRingLights; i++)
+            AddLight(center + Maths.Direction(360f * i / BossRoomRingLights) * BossRoomLightRing, radius: 14);
+
+        var doorway = plan.Grid.AreaOf(plan.BossTrigger);
+        var entry = root.AddChild("FBossEnter", doorway.Center);
+        entry.Layer = Layers.PlayerSensor;
+        entry.Add(new BoxCollider(doorway.Width, doorway.Height) { IsTrigger = true });
+        entry.Add(
+            new SewerFBossEnter { finalBossSpawnPosition = center, playerEnterRotation = plan.BossRoomTurns * 90 }
+        );
+
+        var gap = plan.Grid.AreaOf(plan.BossWall);
+        var wall = root.AddChild("FBossWall", gap.Center);
+        wall.Layer = Layers.Static;
+        wall.Add(
+            new SewerFBossWall
+            {
+                Collider = wall.Add(new BoxCollider(gap.Width, gap.Height)),
+                Look = wall.Add(new SpriteView("sewer/bars") { Size = gap.Size, IsTiled = true }),
+            }
+        );
+    }
+}

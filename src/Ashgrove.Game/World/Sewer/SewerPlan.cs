@@ -1,0 +1,22 @@
+namespace Ashgrove.Game.World;
+
+/// <summary>A sewer as plain data, whether it was stored or generated.</summary>
+public sealed record SewerPlan(MapGrid Grid, CellRect Cells, Func<CellCoord, RandomClassicSewerCellKind> KindAt)
+{
+    /// <summary>By key number, from 1.</summary>
+    public required Dictionary<int, CellCoord> Exits { get; init; }
+    public required Dictionary<int, CellCoord> KeyBoxes { get; init; }
+    public required List<Gate> Gates { get; init; }
+
+    /// <summary>Each hangs over the upper right corner of its cell.</summary>
+    public required List<CellCoord> Lights { get; init; }
+    public required CellRect BossRoom { get; init; }
+    public required CellRect BossTrigger { get; init; }
+    public required CellRect BossWall { get; init; }
+
+    /// <summary>Unturned, the room's doorway faces down.</summary>
+    public int BossRoomTurns { get; init; }
+
+    /// <param name="KeyMask">Bit k - 1 is set for each large key k that it needs.</param>
+    public sealed record Gate(CellRect Cells, bool IsPassedVertically, int KeyMask);
+}

@@ -1,0 +1,75 @@
+namespace Ashgrove.Game.World;
+
+/// <summary>A bulkhead whose leaves slide apart for a player who holds all its keys.</summary>
+public sealed class SewerWallDoorOpener : Component
+{
+    private const float OpenSpeed = 3;
+    private const float LeafThickness = 0.9f;
+    private const float SensorDepth = 8;
+
+    private Routine? slide;
+    private float opening;
+
+    public required Entity door_left { get; init; }
+    public required Entity door_right { get; init; }
+    public required List<Item> keyItems { get; init; }
+
+    internal static void Build(Entity root, SewerPlan.Gate gate)
+    {
+        (root.Layer, root.Rotation) = (Layers.PlayerSensor, gate.IsPassedVertically ? 0 : 90);
+        root.Add(new BoxCollider(2 * MapGrid.CellSize, SensorDepth) { IsTrigger = true });
+        root.Add(new Light(5) { Color = Theme.Accent, Intensity = 0.7f });
+        root.Add(
+                new SewerWallDoorOpener
+                {
+                    door_left = AddLeaf(root, 0),
+                    door_right = AddLeaf(root, 180),
+                    keyItems =
+                    [
+                        .. Enumerable
+                            .Range(1, SewerKeys.Count)
+                            .Where(number => (gate.KeyMask >> (number - 1) & 1) != 0)
+                            .Select(SewerKeys.Large),
+                    ],
+                }
+            )
+            .ShowKeys();
+    }
+
+    protected override void OnTriggerEnter(Collider other) => SlideFor(other, MapGrid.CellSize);
+
+    protected override void OnTriggerExit(Collider other) => SlideFor(other, 0);
+
+    private static Entity AddLeaf(Entity root, float rotation)
+    {
+        var leaf = root.AddChild("Leaf");
+        (leaf.Layer, leaf.LocalRotation) = (Layers.Static, rotation);
+        leaf.Add(new BoxCollider(MapGrid.CellSize, LeafThickness, new Vector2(-MapGrid.CellSize / 2, 0)));
+        leaf.Add(new SpriteView("sewer/gate_leaf") { Order = -2 });
+        return leaf;
+    }
+
+    private void ShowKeys()
+    {
+        foreach (var (index, key) in keyItems.Index())
+            door_left
+                .AddChild("Key", new Vector2(-0.55f * (index + 1), 0))
+                .Add(new SpriteView(key.sprite) { Size = new Vector2(0.55f), Order = -1 });
+    }
+
+    private void SlideFor(Collider other, float target)
+    {
+        if (IsRunning && other.Entity.Tag is Tags.Player or Tags.OtherPlayer && keyItems.TrueForAll(SewerKeys.IsHeld))
+            RestartRoutine(ref slide, SlideTo(target));
+    }
+
+    private IEnumerable<Wait> SlideTo(float target)
+    {
+        while (opening != target)
+        {
+            opening = Maths.MoveTowards(opening, target, OpenSpeed * Time.Delta);
+            (door_left.LocalPosition, door_right.LocalPosition) = (new Vector2(-opening, 0), new Vector2(opening, 0));
+            yield return Wait.NextFrame;
+        }
+    }
+}

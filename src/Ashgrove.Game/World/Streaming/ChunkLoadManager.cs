@@ -1,0 +1,82 @@
+namespace Ashgrove.Game.World;
+
+/// <summary>Keeps active only the objects near the player and the other targets. A pass visits only the chunks that came or went.</summary>
+public sealed partial class ChunkLoadManager : Manager<ChunkLoadManager>
+{
+    public const float ChunkSize = 30;
+
+    private readonly Dictionary<(int X, int Y), List<ChunkLoadableObject>> chunkObjects = [];
+    private readonly HashSet<ChunkLoadableObject> unsettled = [];
+    private readonly HashSet<ChunkLoadableObject> dependents = [];
+    private HashSet<(int X, int Y)> loadedChunks = [];
+
+    public void RegisterObject(ChunkLoadableObject obj)
+    {
+        if (obj.FiledChunks.Length > 0)
+            return;
+
+        foreach (var chunk in obj.FiledChunks = obj.ChunksReached())
+        {
+            if (!chunkObjects.TryGetValue(chunk, out var filed))
+                chunkObjects[chunk] = filed = [];
+            filed.Add(obj);
+        }
+        NotifyDependencyChanged(obj);
+    }
+
+    public void UnregisterObject(ChunkLoadableObject obj)
+    {
+        foreach (var chunk in obj.FiledChunks)
+            chunkObjects[chunk].Remove(obj);
+        obj.FiledChunks = [];
+        unsettled.Remove(obj);
+        dependents.Remove(obj);
+    }
+
+    public void LoadObjectsImmediate()
+    {
+        if (!MainTarget.IsAlive)
+            return;
+
+        var ranges = LoadedRanges();
+        var changed = loadedChunks;
+        loadedChunks = [.. ranges.SelectMany(range => range.Chunks())];
+        changed.SymmetricExceptWith(loadedChunks);
+        unsettled.UnionWith(changed.SelectMany(chunk => chunkObjects.GetValueOrDefault(chunk) ?? []));
+
+        // Switching an object may file others, so the walk is over a copy.
+        ChunkLoadableObject[] visited = [.. unsettled];
+        unsettled.Clear();
+        foreach (var obj in visited)
+        {
+            if (obj.IsDestroyed)
+                UnregisterObject(obj);
+            else if (!obj.HasDependency && !obj.Entity.IsDoomed)
+                obj.Entity.Active = obj.FiledChunks.Any(loadedChunks.Contains);
+        }
+
+        foreach (var obj in dependents.ToArray())
+            FollowControlObject(obj, ranges);
+    }
+
+    internal void NotifyDependencyChanged(ChunkLoadableObject obj)
+    {
+        if (obj.FiledChunks.Length == 0)
+            return;
+
+        unsettled.Add(obj);
+        if (obj.HasDependency)
+            dependents.Add(obj);
+        else
+            dependents.Remove(obj);
+    }
+
+    private static void FollowControlObject(ChunkLoadableObject obj, List<ChunkRange> ranges)
+    {
+        if (obj.ControlObject is not { } control)
+            Log.Error("이 오브젝트는 의존성이 설정되어 있지만, 의존할 오브젝트가 할당되지 않았습니다.");
+        else if (control.IsAlive && !obj.Entity.IsDoomed)
+            obj.Entity.Active =
+                control.Entity.Active || obj.SharedLoadRange is { } shared && ranges.Exists(shared.Overlaps);
+    }
+}
