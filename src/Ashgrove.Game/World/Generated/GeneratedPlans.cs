@@ -68,7 +68,6 @@ internal static class GeneratedPlans
             Lights = sewer.LightCells,
             BossRoom = sewer.FinalBossRoomBounds,
             BossTrigger = sewer.FinalBossTriggerBounds,
-            BossWall = sewer.FinalBossFightWallBounds,
             BossRoomTurns = sewer.FinalBossRoomQuarterTurns,
         };
     }

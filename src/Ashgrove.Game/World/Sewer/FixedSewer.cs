@@ -10,7 +10,6 @@ public sealed class FixedSewer
     public required List<Gate> Gates { get; init; }
     public required int[] BossRoom { get; init; }
     public required int[] BossTrigger { get; init; }
-    public required int[] BossWall { get; init; }
 
     public SewerPlan Plan => field ??= MakePlan(new TextGrid(Cells));
 
@@ -44,7 +43,6 @@ public sealed class FixedSewer
             Lights = [.. text.Marks.Where(entry => entry.Mark == '*').Select(entry => entry.Cell)],
             BossRoom = ToRect(BossRoom),
             BossTrigger = ToRect(BossTrigger),
-            BossWall = ToRect(BossWall),
         };
     }
 

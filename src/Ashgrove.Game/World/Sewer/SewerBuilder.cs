@@ -74,22 +74,12 @@ internal sealed class SewerBuilder(SewerPlan plan, Entity root)
             AddLight(center + Maths.Direction(360f * i / BossRoomRingLights) * BossRoomLightRing, radius: 14);
 
         var doorway = plan.Grid.AreaOf(plan.BossTrigger);
-        var entry = root.AddChild("FBossEnter", doorway.Center);
-        entry.Layer = Layers.PlayerSensor;
-        entry.Add(new BoxCollider(doorway.Width, doorway.Height) { IsTrigger = true });
-        entry.Add(
-            new SewerFBossEnter { finalBossSpawnPosition = center, playerEnterRotation = plan.BossRoomTurns * 90 }
-        );
-
-        var gap = plan.Grid.AreaOf(plan.BossWall);
-        var wall = root.AddChild("FBossWall", gap.Center);
-        wall.Layer = Layers.Static;
-        wall.Add(
-            new SewerFBossWall
-            {
-                Collider = wall.Add(new BoxCollider(gap.Width, gap.Height)),
-                Look = wall.Add(new SpriteView("sewer/bars") { Size = gap.Size, IsTiled = true }),
-            }
+        FinalBossDoorway.Add(
+            root,
+            doorway.Center,
+            doorway.Size,
+            Vector2.UnitY.Rotated(plan.BossRoomTurns * 90),
+            center
         );
     }
 }

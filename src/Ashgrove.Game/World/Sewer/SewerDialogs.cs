@@ -1,12 +1,10 @@
 namespace Ashgrove.Game.World;
 
-/// <summary>The questions before entering the sewer, leaving it, and facing the final boss.</summary>
+/// <summary>The questions before entering the sewer and before leaving it.</summary>
 public sealed class SewerDialogs : Manager<SewerDialogs>
 {
     private Label enterText = null!;
-    private Label warningText = null!;
     private Item? keyItem;
-    private SewerFBossEnter? doorway;
 
     public void AskToEnter(Item key)
     {
@@ -15,34 +13,19 @@ public sealed class SewerDialogs : Manager<SewerDialogs>
         UICanvasManager.Show(Screens.SewerEntry);
     }
 
-    public void WarnOfFinalBoss(SewerFBossEnter entry)
-    {
-        doorway = entry;
-        warningText.Text =
-            $"{LanguageText.GetText("들어가면 싸움이 끝날 때까지 나올 수 없습니다.")}\n{LanguageText.GetText("남은 기회: ")}{SaveData.Current.chanceFinalBoss}";
-        UICanvasManager.Show(Screens.FinalBossWarning);
-    }
-
     protected override void OnCreate()
     {
-        enterText = AddDialog(Screens.SewerEntry, "하수구", EnterToSewer, UICanvasManager.ShowHome);
-        AddDialog(Screens.SewerExit, "하수구", () => Travel(SaveData.Region.World), UICanvasManager.ShowHome).Key =
-            "지상으로 나갑니까?";
-        warningText = AddDialog(
-            Screens.FinalBossWarning,
-            "최종 보스",
-            () => doorway?.Accept(),
-            () => doorway?.Cancel()
-        );
+        enterText = AddDialog(Screens.SewerEntry, "하수구", EnterToSewer);
+        AddDialog(Screens.SewerExit, "하수구", () => Travel(SaveData.Region.World)).Key = "지상으로 나갑니까?";
     }
 
-    private static Label AddDialog(Screens screen, string titleKey, Action confirm, Action cancel)
+    private static Label AddDialog(Screens screen, string titleKey, Action confirm)
     {
         var root = UICanvasManager.RootOf(screen);
         root.Shade();
         var body = root.Window(titleKey, 760, 360);
         var footer = body.Footer();
-        footer.Button("취소", cancel);
+        footer.Button("취소", UICanvasManager.ShowHome);
         footer.PrimaryButton("확인", confirm).BoundTo(Command.Confirm);
         return body.Value().Fill(0, 0, 0, Theme.ButtonHeight + Theme.Gap);
     }

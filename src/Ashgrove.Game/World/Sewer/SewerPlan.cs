@@ -12,7 +12,6 @@ public sealed record SewerPlan(MapGrid Grid, CellRect Cells, Func<CellCoord, Ran
     public required List<CellCoord> Lights { get; init; }
     public required CellRect BossRoom { get; init; }
     public required CellRect BossTrigger { get; init; }
-    public required CellRect BossWall { get; init; }
 
     /// <summary>Unturned, the room's doorway faces down.</summary>
     public int BossRoomTurns { get; init; }
