@@ -8,7 +8,7 @@ public static class NewWorldMap
     {
         if (data.mapId == MapIds.Generated)
             ChooseCity(data, Preferences.Current);
-        else if (data.mapId is MapIds.Classic or MapIds.ClassicExtended && Content.Exists("maps/classic.yaml"))
+        else if (data.mapId is MapIds.Classic or MapIds.ClassicExtended)
             data.playerPos = FixedMap.Of(data.mapId).RandomStreetPoint();
     }
 

@@ -11,6 +11,7 @@ internal static class WorldFeature
         ObjectPoolManager.Register(DroppedItem.Template, PooledItems);
         world.Add(new ChunkLoadManager());
         world.Add(new DroppedItemManager());
+        world.Add(new RegionLoader());
         world.Add(new SewerDialogs());
         world.Add(new NormalItemSpawn());
         world.Add(new ParcelSpawn());

@@ -49,7 +49,7 @@ public sealed partial class GunnerMovement : Component
             root.Add(new Body { IsKinematic = true });
             BossParts.AddHitbox(root, Radius, isSolid: false);
             root.Add(new Light(4) { Color = Color.Hex("#d9b8ff"), Intensity = 0.8f });
-            root.Add(new ImmediateItemSpawn { Table = "gunner" });
+            root.Add(new ImmediateItemSpawn("gunner"));
             root.Add(new GunnerDamageable());
             var look = Shadow.Attach(BossParts.AddSprite(root, "gunner")).Entity;
             var weapon = look.AddChild("Weapon", new Vector2(0.4f, -0.1f))
