@@ -5,6 +5,9 @@ public sealed class AimMarks : Renderer
 {
     private const float LineWidth = 0.022f;
     private const int FanSegments = 16;
+    private const int RingSegments = 40;
+    private const float RingInside = 0.62f;
+    private const float RingOutside = 0.69f;
 
     private DrawList list = null!;
 
@@ -21,10 +24,10 @@ public sealed class AimMarks : Renderer
         list.Triangle((At(from + side), color), (At(tip - side), faded), (At(tip + side), faded));
     }
 
-    public void Cone(Vector2 from, float opening, float length)
+    public void Cone(Vector2 from, float opening, float length, Color? color = null)
     {
-        Line(from, opening / 2, length, Faint);
-        Line(from, -opening / 2, length, Faint);
+        Line(from, opening / 2, length, color ?? Faint);
+        Line(from, -opening / 2, length, color ?? Faint);
     }
 
     public void Fan(float opening, float radius)
@@ -39,11 +42,31 @@ public sealed class AimMarks : Renderer
     protected override void Draw(DrawList list)
     {
         this.list = list;
-        if (!PlayerGeneral.Instance.PlayerControl.IsRiding)
-            AttackManager.Instance.Attack?.DrawAim(this);
+        if (PlayerGeneral.Instance.PlayerControl.IsRiding || AttackManager.Instance.Attack is not { } attack)
+            return;
+
+        attack.DrawAim(this);
+        if (attack.ReloadShare > 0)
+        {
+            Ring(1, Color.Black.WithAlpha(0.3f));
+            Ring(attack.ReloadShare, Theme.Accent);
+        }
     }
 
     protected override Rect MeasureBounds() => Rect.FromCenter(Position, new Vector2(40));
+
+    /// <summary>Around the player, clockwise from straight ahead.</summary>
+    private void Ring(float share, Color color)
+    {
+        for (var i = 0; i < RingSegments; i++)
+        {
+            list.Triangle(Corner(i, RingInside), Corner(i, RingOutside), Corner(i + 1, RingOutside));
+            list.Triangle(Corner(i, RingInside), Corner(i + 1, RingOutside), Corner(i + 1, RingInside));
+        }
+
+        (Vector2, Color) Corner(int step, float radius) =>
+            (At(Maths.Direction(90 - 360 * share * step / RingSegments) * radius), color);
+    }
 
     private Vector2 At(Vector2 local) => Vector2.Transform(local, Entity.DrawMatrix);
 }

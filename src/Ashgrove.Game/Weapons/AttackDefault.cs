@@ -20,6 +20,9 @@ public abstract class AttackDefault : Component
     public virtual PlayerMotion DefaultPlayerMotion => PlayerMotion.RangedHold;
     public abstract WeaponReadout Readout { get; }
 
+    /// <summary>How far the running reload is, or 0.</summary>
+    public virtual float ReloadShare => 0;
+
     protected static PlayerGeneral Player => PlayerGeneral.Instance;
     protected static InventoryFunctions Inventory => InventoryFunctions.Instance;
     protected static PlayerEnergySuitManager Suit => PlayerEnergySuitManager.Instance;
@@ -65,6 +68,11 @@ public abstract class AttackDefault : Component
     {
         Hold(new Vector2(0.1f, 0.22f), 0);
         ShowState(0);
+        ShowDefaultPose();
+    }
+
+    protected void ShowDefaultPose()
+    {
         if (!Player.PlayerControl.IsRiding)
             Player.PlayerSpriteManager.ChangeSpriteStatus(DefaultPlayerMotion);
     }
@@ -100,6 +108,7 @@ public abstract class AttackDefault : Component
     protected void BeginAttack()
     {
         suitDamageMultiplier = Suit.OnPlayerAttack();
+        Sfx.Play(Skin.altSound);
         MPlayerAttackVisualSync.Local?.RequestAttackVisual();
     }
 

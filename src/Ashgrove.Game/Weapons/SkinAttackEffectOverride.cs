@@ -8,6 +8,9 @@ public sealed class SkinAttackEffectOverride
     /// <summary>Item keys.</summary>
     public required List<string> Weapons { get; init; }
     public string? altPoolKey { get; init; }
+
+    /// <summary>Plays with each attack, over the weapon's own sound.</summary>
+    public string? altSound { get; init; }
     public Color? bulletColor { get; init; }
     public float bulletWidth { get; init; } = 1;
     public List<Color>? electricColors { get; init; }
@@ -18,6 +21,13 @@ public sealed class SkinAttackEffectOverride
     public static SkinAttackEffectOverride For(Item weapon) =>
         For(PlayerEquipment.ItemIn(PlayerEquipment.EquipSlot.Skin), weapon);
 
-    public static SkinAttackEffectOverride For(Item? skin, Item weapon) =>
-        skin?.weaponEffectOverrides.Find(each => each.Weapons.Contains(weapon.Key)) ?? None;
+    public static SkinAttackEffectOverride For(Item? skin, Item weapon)
+    {
+        for (var i = 0; i < skin?.weaponEffectOverrides.Count; i++)
+        {
+            if (skin.weaponEffectOverrides[i].Weapons.Contains(weapon.Key))
+                return skin.weaponEffectOverrides[i];
+        }
+        return None;
+    }
 }

@@ -85,7 +85,7 @@ public class WeaponTests : Arena
         Assert.Equal(Supply, AmmunitionOf(bow));
 
         Hold(Key.MouseLeft, 0.6f);
-        Game.Run(0.5f);
+        Game.Run(31); // Longer than a miss stays on the ground.
         Assert.Equal(Supply - 1, AmmunitionOf(bow));
 
         Hold(Key.W, 1);

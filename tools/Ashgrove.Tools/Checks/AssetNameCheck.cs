@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Ashgrove.Tools;
 
-/// <summary>Every drawing can be rasterised, and each sprite and sound that the code names outright exists.</summary>
+/// <summary>Every drawing can be rasterised, and each sprite, sound, item and loot table that the code names outright exists.</summary>
 internal sealed partial class AssetNameCheck : IContentCheck
 {
     public IEnumerable<string> FindProblems()
@@ -23,9 +23,19 @@ internal sealed partial class AssetNameCheck : IContentCheck
                 yield return $"{literal.Place}: content/art/{literal.Text}.svg is missing.";
             if (SoundCall().IsMatch(literal.Lead) && SoundClip.Find(literal.Text) is null)
                 yield return $"{literal.Place}: There is no sound '{literal.Text}'.";
+            if (ItemCall().IsMatch(literal.Lead) && Catalogue.Find(literal.Text) is null)
+                yield return $"{literal.Place}: There is no item '{literal.Text}'.";
+            if (LootCall().IsMatch(literal.Lead) && !Catalogue.Loot.ContainsKey(literal.Text))
+                yield return $"{literal.Place}: There is no loot table '{literal.Text}'.";
         }
     }
 
     [GeneratedRegex(@"\bSfx\.\w+\(\s*([^(),]*[?:]\s*)?""$")]
     private static partial Regex SoundCall();
+
+    [GeneratedRegex(@"\bCatalogue\.(Item|Find)\(\s*""$")]
+    private static partial Regex ItemCall();
+
+    [GeneratedRegex(@"(\bCatalogue\.Loot\[|\bImmediateItemSpawn(\(|\s*\{\s*Table =))\s*""$")]
+    private static partial Regex LootCall();
 }

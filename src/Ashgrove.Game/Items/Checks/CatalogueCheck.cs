@@ -45,6 +45,8 @@ public sealed class CatalogueCheck : IContentCheck
     {
         if (!Sprite.Exists($"items/{item.Key}"))
             yield return $"content/art/items/{item.Key}.svg is missing.";
+        foreach (var problem in ProblemsOfSkin(item))
+            yield return problem;
         if (item.type != Item.ItemType.Weapon)
             yield break;
 
@@ -56,6 +58,22 @@ public sealed class CatalogueCheck : IContentCheck
             var sound in (string?[])
                 [item.weaponSound, item.meleeData.hitSound, item.rangedData.reloadSound, item.rangedData.reloadEndSound]
         )
+        {
+            if (sound is not null && SoundClip.Find(sound) is null)
+                yield return $"There is no sound '{sound}'.";
+        }
+    }
+
+    private static IEnumerable<string> ProblemsOfSkin(Item skin)
+    {
+        foreach (var same in skin.weaponEffectOverrides.SelectMany(each => each.Weapons).GroupBy(key => key))
+        {
+            if (Catalogue.Find(same.Key)?.type != Item.ItemType.Weapon)
+                yield return $"There is no weapon '{same.Key}'.";
+            else if (same.Count() > 1)
+                yield return $"'{same.Key}' is in two overrides, and only the first would count.";
+        }
+        foreach (var sound in skin.weaponEffectOverrides.Select(each => each.altSound))
         {
             if (sound is not null && SoundClip.Find(sound) is null)
                 yield return $"There is no sound '{sound}'.";

@@ -99,7 +99,7 @@ public sealed partial class PlayerGameover
         DataManager.Instance.SaveGame();
 
         await RoomExit.Disconnect();
-        if (DataManager.IsValidGameId(gameId))
+        if (!wasHost && DataManager.IsValidGameId(gameId))
             DataSystem.Delete(DataManager.ClientFileName(gameId));
         App.Current.Scenes.Load(wasHost ? SceneNames.MainMenu : SceneNames.MultiplayerLobby);
     }

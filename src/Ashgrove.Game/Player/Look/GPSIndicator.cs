@@ -21,7 +21,9 @@ public sealed class GPSIndicator : Component
         var seed = 10 * (signs.Count + 1);
         var view = Entity
             .AddChild("Sign")
-            .Add(new SpriteView("player/sign") { SortingLayer = SortingLayers.Markers, Shading = Shading.Plain });
+            .Add(
+                new SpriteView($"player/sign_{type}") { SortingLayer = SortingLayers.Markers, Shading = Shading.Plain }
+            );
         view.Color = type switch
         {
             SignType.Player => color,

@@ -16,7 +16,7 @@ public partial class Attack_Ranged
     /// <summary>What a cartridge costs of the stored electricity, for a gun without an ammunition item.</summary>
     protected virtual float ElectricityPerCartridge => 1;
     protected virtual int SpriteState => Math.Min(Ammo, 1);
-    protected float ReloadShare => Maths.Clamp01(reloadProcess / ReloadDuration);
+    public override float ReloadShare => Maths.Clamp01(reloadProcess / ReloadDuration);
 
     protected virtual float ReloadDuration =>
         MathF.Max(

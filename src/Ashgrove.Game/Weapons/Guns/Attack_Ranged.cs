@@ -41,6 +41,8 @@ public partial class Attack_Ranged : AttackDefault
     {
         var muzzle = Ranged.shootPointFix;
         marks.Cone(muzzle, Spread.Opening, Ranged.effectiveRange);
+        if (Spread.Opening > Ranged.bulletSpread)
+            marks.Cone(muzzle, Ranged.bulletSpread, Ranged.effectiveRange, AimMarks.Faint.WithAlpha(0.12f));
         if (
             PlayerEquipment.Wears(ItemIds.LaserSight)
             && weapon
@@ -126,7 +128,7 @@ public partial class Attack_Ranged : AttackDefault
     private void DrawSniperAids(AimMarks marks)
     {
         if (
-            Physics.Raycast(Muzzle, Player.Entity.Up, Ranged.effectiveRange, Layers.Enemies, triggers: true) is not null
+            Physics.Raycast(Muzzle, Player.Entity.Up, Ranged.effectiveRange, Targets.Living, triggers: true) is not null
         )
             marks.Line(Ranged.shootPointFix, 0, Ranged.effectiveRange, AimMarks.Laser);
 

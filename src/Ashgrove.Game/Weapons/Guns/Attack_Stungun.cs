@@ -17,6 +17,12 @@ public sealed class Attack_Stungun : Attack_Ranged
     {
         MakeNoise();
         var from = Muzzle;
+        for (var i = 0; i < Ranged.pelletAmount; i++)
+            Chain(ref from);
+    }
+
+    private void Chain(ref Vector2 from)
+    {
         var next = Targets
             .Around(Player.Position, Reach, Targets.Living)
             .Find(found => IsInCone(found.Hit.Collider.Position));

@@ -35,7 +35,10 @@ public sealed class Attack_Melee : MeleeWeapon
         Rest();
     }
 
-    protected override void OnDisable() => Body.LocalRotation = 0;
+    /// <summary>The blade is out of sight until the next swing is ready.</summary>
+    protected override void OnLateFrame() => WeaponImage.Enabled = CooldownShare == 0;
+
+    protected override void OnDisable() => (Body.LocalRotation, WeaponImage.Enabled) = (0, true);
 
     private void Rest()
     {
@@ -62,7 +65,7 @@ public sealed class Attack_Melee : MeleeWeapon
             Body.LocalRotation = angle;
             yield return hitFlesh ? Wait.Seconds(Melee.hitStunTime) : Wait.NextFrame;
         }
-        Player.PlayerSpriteManager.ChangeSpriteStatus(PlayerMotion.MeleeHold);
+        ShowDefaultPose();
         Rest();
     }
 

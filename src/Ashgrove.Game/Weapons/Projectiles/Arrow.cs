@@ -12,6 +12,7 @@ public sealed class Arrow() : Projectile(speed: 15, radius: 0.08f)
     private Strike strike;
     private int hitsLeft;
     private bool attachsOnLastHit;
+    private bool isLodged;
     private Item returnItem = null!;
     private (Collider Zombie, Vector2 Place, float Angle)? stuckIn;
 
@@ -28,6 +29,7 @@ public sealed class Arrow() : Projectile(speed: 15, radius: 0.08f)
             attachsOnLastHit,
             null
         );
+        isLodged = false;
         StartFlight(range);
     }
 
@@ -35,17 +37,18 @@ public sealed class Arrow() : Projectile(speed: 15, radius: 0.08f)
     {
         Sfx.PlayAt("arrow_hit", hit.Point);
         if (target is null)
-            return true;
+            return isLodged = true;
 
         if (--hitsLeft == 0 && attachsOnLastHit && hit.Entity.Tag == Tags.Zombie)
             stuckIn = (hit.Collider, hit.Entity.ToLocal(hit.Point), Entity.Rotation - hit.Entity.Rotation);
         strike.Hit(target);
-        return hitsLeft == 0;
+        return isLodged = hitsLeft == 0;
     }
 
     protected override void OnStopped()
     {
-        if (stuckIn is null)
+        // Only a miss is cleared away; a shot that found its mark waits for its owner.
+        if (!isLodged)
             After(LyingSeconds, ReleaseObject);
     }
 
@@ -65,11 +68,8 @@ public sealed class Arrow() : Projectile(speed: 15, radius: 0.08f)
         // A pooled zombie can die and return elsewhere within one frame.
         var spot = zombie.Entity.ToWorld(place) + zombie.Entity.DrawOffset;
         if (zombie.IsRunning && spot.IsWithin(3, Position))
-        {
             (Position, Entity.Rotation) = (spot, zombie.Entity.Rotation + angle);
-            return;
-        }
-        stuckIn = null;
-        OnStopped();
+        else
+            stuckIn = null;
     }
 }

@@ -17,6 +17,8 @@ public sealed class ElectricBulletSet() : Projectile(speed: 20, radius: 0.2f)
     {
         var bullet = ObjectPoolManager.Spawn<ElectricBulletSet>(Template.Name, position, rotation);
         (bullet.strike, bullet.colors) = (strike, colors);
+        bullet.Entity.Get<Light>().Color = colors is [var first, ..] ? first : Theme.Energy;
+        FovVisibilityTarget.Ensure(bullet.Entity);
         bullet.StartFlight(Range);
     }
 
