@@ -40,6 +40,15 @@ public sealed class BackpackTests : ItemScreenTest
     }
 
     [Fact]
+    public void DroppingMoreThanIsHeldMakesOnePileOfWhatThereIs()
+    {
+        Give("wood", 7);
+        OpenBackpack("인벤토리", "재료", NameOf("wood"), "Drop 7");
+        var pile = Assert.Single(DroppedItemManager.Instance.SpawnedDroppedItems, dropped => dropped.IsPlayerDrop);
+        Assert.Equal((7, 0), (pile.count, Held("wood")));
+    }
+
+    [Fact]
     public void APetCannotBeDropped()
     {
         Give("dog");

@@ -3,8 +3,6 @@ namespace Ashgrove.Game.ItemScreen;
 /// <summary>The lists of what is held, and what can be done with it.</summary>
 internal static class BackpackMenu
 {
-    private const float DropSeconds = 30;
-
     private static InventoryLayerManager Layers => InventoryLayerManager.Instance;
     private static InventoryFunctions Inventory => InventoryFunctions.Instance;
 
@@ -89,7 +87,7 @@ internal static class BackpackMenu
         }
 
         var count = Math.Min(Inventory.GetItemCount(item), most);
-        SpawnDrop(item, count);
+        ItemDrops.Discard(new ItemStack(item, count));
         Inventory.IncreaseItemCount(item, -count);
         Layers.Action_ViewPreviousLayer();
     }
@@ -99,7 +97,4 @@ internal static class BackpackMenu
         : item.type_detailed == Item.ItemType_Detailed.Pet ? "펫은 버릴 수 없습니다"
         : item.type_detailed == Item.ItemType_Detailed.Skin ? "스킨은 버릴 수 없습니다"
         : null;
-
-    [Pending]
-    private static void SpawnDrop(Item item, int count) => _ = DropSeconds;
 }

@@ -4,6 +4,7 @@ namespace Ashgrove.Game.World;
 public static class ItemDrops
 {
     public const float UsualSeconds = 120;
+    private const float DiscardedSeconds = 30;
 
     /// <summary>Throws a stack in any direction; it cannot be picked up in its first second.</summary>
     public static void Scatter(
@@ -25,6 +26,18 @@ public static class ItemDrops
             speedMax
         );
 
+    /// <summary>Throws a stack ahead of the player, as one that pets leave alone.</summary>
+    public static void Discard(ItemStack stack) =>
+        Drop(
+            PlayerGeneral.Instance.Position,
+            stack.item.id,
+            stack.count,
+            isThrown: true,
+            stops: true,
+            DiscardedSeconds,
+            byPlayer: true
+        );
+
     public static void Lay(ItemStack stack, Vector2 position, float seconds) =>
         Drop(position, stack.item.id, stack.count, isThrown: false, stops: false, seconds);
 
@@ -39,7 +52,8 @@ public static class ItemDrops
         bool stops,
         float seconds,
         float speedMin = 0,
-        float speedMax = 0
+        float speedMax = 0,
+        bool byPlayer = false
     )
     {
         var isParcel = id == DroppedItem.ParcelId;
@@ -49,7 +63,7 @@ public static class ItemDrops
                 id,
                 count,
                 isThrown,
-                false,
+                byPlayer,
                 isThrown,
                 seconds,
                 isParcel,
@@ -63,7 +77,7 @@ public static class ItemDrops
                 id,
                 count,
                 isThrown,
-                false,
+                byPlayer,
                 isThrown,
                 seconds,
                 isParcel,
@@ -77,7 +91,7 @@ public static class ItemDrops
                 id,
                 count,
                 isThrown,
-                false,
+                byPlayer,
                 isThrown,
                 seconds,
                 isParcel,

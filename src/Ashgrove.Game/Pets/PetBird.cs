@@ -1,0 +1,81 @@
+namespace Ashgrove.Game.Pets;
+
+/// <summary>A pet that rests on its owner's shoulder, and flies at a steady speed with a limited rate of turn.</summary>
+public sealed class PetBird : PetDefault
+{
+    private const float RotationSpeedBird = 200;
+    private const float NearOwnerDistance = 0.3f;
+    private const float CounterSteerEndAngle = 30;
+    private const float FlapsPerSecond = 4;
+
+    private readonly Sprite spritePerched = "pets/bird-perched";
+    private readonly Sprite spriteFlying = "pets/bird-flying";
+    private readonly Sprite spriteFlapping = "pets/bird-flap";
+    private int counterSteerDir;
+
+    public static Template Template { get; } =
+        new("PetBird", root =>
+            root.Add(new PetBird { View = PetsFeature.AddLook(root, "pets/bird-perched", SortingLayers.Effects) })
+        );
+
+    public bool IsPerched { get; private set; }
+
+    private static Vector2 ShoulderOffset => new(0.3f, 0.1f);
+    private Vector2 Perch => Owner.ToWorld(ShoulderOffset);
+
+    public override void Init(Item item, Entity owner)
+    {
+        base.Init(item, owner);
+        SetPerched(true);
+    }
+
+    /// <summary>A new bird sits out one rest before its first flight.</summary>
+    protected override void UpdateIdle() => UpdateRecovering();
+
+    protected override void OnReturnComplete() => SetPerched(true);
+
+    protected override void TransitionToSeeking()
+    {
+        SetPerched(false);
+        base.TransitionToSeeking();
+    }
+
+    protected override bool IsDirectlyReachable(Vector2 targetPos) => TurningCircleOf(targetPos, MoveSpeed) == 0;
+
+    protected override void MoveToOwner() => BirdMoveToward(Perch, GetAdjustedSpeed());
+
+    protected override void MoveToTarget(Vector2 targetPosition) => BirdMoveToward(targetPosition, MoveSpeed);
+
+    protected override bool IsNearOwner() => Position.IsWithin(NearOwnerDistance, Perch);
+
+    private void SetPerched(bool perched)
+    {
+        IsPerched = perched;
+        Entity.SetParent(perched ? Owner : null);
+        if (perched)
+            (Entity.LocalPosition, Entity.LocalRotation, View.Sprite) = (ShoulderOffset, 90, spritePerched);
+    }
+
+    /// <summary>A target inside a turning circle can only be reached by first turning away from it.</summary>
+    private void BirdMoveToward(Vector2 targetPos, float speed)
+    {
+        var step = RotationSpeedBird * Time.Delta;
+        var circle = TurningCircleOf(targetPos, speed);
+        var theta = Maths.DeltaAngle(Entity.Rotation, (targetPos - Position).Angle);
+        if (counterSteerDir == 0 || (circle == 0 && MathF.Abs(theta) < CounterSteerEndAngle))
+            counterSteerDir = circle;
+
+        Entity.Rotation += counterSteerDir != 0 ? step * counterSteerDir : Math.Clamp(theta, -step, step);
+        Position += Entity.Right * speed * Time.Delta;
+        View.Sprite = Time.Now * FlapsPerSecond % 1 < 0.5f ? spriteFlying : spriteFlapping;
+    }
+
+    /// <summary>1 for a point inside the right turning circle, -1 inside the left one, otherwise 0.</summary>
+    private int TurningCircleOf(Vector2 point, float speed)
+    {
+        var radius = speed / (RotationSpeedBird * Maths.DegreesToRadians);
+        return point.DistanceTo(Position - Entity.Up * radius) < radius ? 1
+            : point.DistanceTo(Position + Entity.Up * radius) < radius ? -1
+            : 0;
+    }
+}

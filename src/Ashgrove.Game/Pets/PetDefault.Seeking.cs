@@ -1,0 +1,113 @@
+namespace Ashgrove.Game.Pets;
+
+public abstract partial class PetDefault
+{
+    /// <summary>How near a zombie or an item has to be for the pet to get at it.</summary>
+    public const float Reach = 0.45f;
+
+    private const float SearchRadius = 15;
+    private const float TargetSearchInterval = 0.5f;
+    private const float TargetPursuitTimeout = 8;
+    private const float KnockBackPower = 12;
+    private const float KnockBackTime = 0.15f;
+    private const float StunTime = 0.65f;
+
+    private readonly List<Hit> hits = [];
+    private readonly HashSet<Entity> unreachableTargets = [];
+    private Entity? currentTarget;
+    private Entity? lastAttackedZombie;
+    private float targetSearchTimer;
+    private float targetPursuitTimer;
+
+    protected virtual bool IsDirectlyReachable(Vector2 targetPos) => true;
+
+    protected virtual void TransitionToSeeking()
+    {
+        (CurrentState, currentTarget, targetSearchTimer, targetPursuitTimer) = (PetState.Seeking, null, 0, 0);
+        unreachableTargets.Clear();
+    }
+
+    private void UpdateSeeking()
+    {
+        AttackOverlappingZombies();
+        if (!HasEnergyForAnyAction())
+        {
+            CurrentState = PetState.Returning;
+            return;
+        }
+
+        targetSearchTimer -= Time.Delta;
+        if (targetSearchTimer <= 0 || currentTarget is { IsActiveInScene: false })
+            SearchForTarget();
+
+        if (currentTarget is not null)
+            Pursue(currentTarget);
+        else if (teleportCooldownTimer <= 0)
+            TransitionToTeleporting();
+        else
+            MoveToOwner();
+    }
+
+    private void Pursue(Entity target)
+    {
+        MoveToTarget(target.Position);
+        targetPursuitTimer += Time.Delta;
+        if (targetPursuitTimer <= TargetPursuitTimeout)
+            return;
+        unreachableTargets.Add(target);
+        (currentTarget, targetSearchTimer) = (null, 0);
+    }
+
+    /// <summary>Takes the nearest target that can be headed for directly, or else the nearest of all.</summary>
+    private void SearchForTarget()
+    {
+        Entity? best = null;
+        var bestRank = (IsRoundabout: true, Distance: float.MaxValue);
+        if (HasEnergyFor(PetActionType.ZombieAttack))
+        {
+            Physics.OverlapCircle(Position, SearchRadius, Layers.Zombies, hits, triggers: true);
+            foreach (var hit in hits)
+            {
+                if (hit.Collider.Entity != lastAttackedZombie && hit.Collider.Entity.Find<ZombieGeneral>() is not null)
+                    Consider(hit.Collider.Entity);
+            }
+        }
+        if (HasEnergyFor(PetActionType.ItemCollection) && DroppedItemManager.Existing is { } dropped)
+        {
+            foreach (var item in dropped.SpawnedDroppedItems)
+            {
+                if (CanFetch(item) && !item.IsMagnet && item.Position.IsWithin(SearchRadius, Position))
+                    Consider(item.Entity);
+            }
+        }
+
+        if (best != currentTarget)
+            targetPursuitTimer = 0;
+        (currentTarget, targetSearchTimer) = (best, TargetSearchInterval);
+
+        void Consider(Entity candidate)
+        {
+            var rank = (!IsDirectlyReachable(candidate.Position), Position.DistanceTo(candidate.Position));
+            if (rank.CompareTo(bestRank) < 0 && !unreachableTargets.Contains(candidate))
+                (best, bestRank) = (candidate, rank);
+        }
+    }
+
+    /// <summary>The zombie that was hit last is left alone until the pet has done something else.</summary>
+    private void AttackOverlappingZombies()
+    {
+        Physics.OverlapCircle(Position, Reach, Layers.Zombies, hits, triggers: true);
+        foreach (var hit in hits)
+        {
+            var entity = hit.Collider.Entity;
+            if (entity == lastAttackedZombie || entity.Find<ZombieGeneral>() is not { } zombie)
+                continue;
+            if (TryConsumeEnergy(PetActionType.ZombieAttack))
+            {
+                zombie.ZombieStatus.GainDamageNoAggro(petItem.petAttackDamage, KnockBackPower, KnockBackTime, StunTime);
+                lastAttackedZombie = entity;
+            }
+            return;
+        }
+    }
+}

@@ -1,0 +1,56 @@
+namespace Ashgrove.Game.Pets;
+
+/// <summary>A pet that runs round the walls, and keeps beside its owner while it rests.</summary>
+public sealed class PetDog : PetDefault
+{
+    private const float ReturnDistance = 1.5f;
+    private const float RotationSpeed = 400;
+    private const float BodyRadius = 0.2f;
+    private const float StridesPerSecond = 5;
+
+    private readonly Sprite spriteStanding = "pets/dog";
+    private readonly Sprite spriteStriding = "pets/dog-stride";
+
+    public static Template Template { get; } = new("PetDog", root =>
+        {
+            root.Add(new Body());
+            root.Add(new CircleCollider(BodyRadius) { IsTrigger = true });
+            root.Add(
+                new PetDog
+                {
+                    View = PetsFeature.AddLook(root, "pets/dog", SortingLayers.Characters),
+                    agent = root.Add(new Agent()),
+                }
+            );
+        });
+
+    public required Agent agent { get; init; }
+
+    protected override void UpdateRecovering()
+    {
+        MoveToOwner();
+        base.UpdateRecovering();
+    }
+
+    protected override void MoveToOwner()
+    {
+        if (IsNearOwner())
+            Halt();
+        else
+            RunTo(Owner.Position, CurrentState == PetState.Seeking ? MoveSpeed : GetAdjustedSpeed());
+    }
+
+    protected override void MoveToTarget(Vector2 targetPosition) => RunTo(targetPosition, MoveSpeed);
+
+    protected override bool IsNearOwner() => Position.IsWithin(ReturnDistance, Owner.Position);
+
+    protected override void Halt() => agent.Destination = null;
+
+    private void RunTo(Vector2 destination, float speed)
+    {
+        (agent.Destination, agent.Speed) = (destination, speed);
+        var heading = agent.Velocity.LengthSquared() > 0.01f ? agent.Velocity : destination - Position;
+        Entity.Rotation = Maths.MoveTowardsAngle(Entity.Rotation, heading.Angle, RotationSpeed * Time.Delta);
+        View.Sprite = Time.Now * StridesPerSecond % 1 < 0.5f ? spriteStanding : spriteStriding;
+    }
+}

@@ -1,0 +1,37 @@
+namespace Ashgrove.Game.Pets;
+
+/// <summary>A small gauge for each live pet, with its energy in the colour of its state.</summary>
+internal static class PetInspectorUI
+{
+    private const float GaugeSize = 76;
+
+    public static void AddTo(Widget play)
+    {
+        var row = play.Group("Pets", Layout.Row(8) with { Align = Anchor.Right })
+            .At(Anchor.BottomRight, -480, Theme.Margin)
+            .Sized(3 * GaugeSize, GaugeSize);
+        foreach (var petType in Enum.GetValues<PetType>())
+            AddGauge(row, () => PetManager.Existing?.GetActivePet(petType));
+    }
+
+    private static void AddGauge(Widget row, Func<PetDefault?> pet)
+    {
+        var gauge = row.Panel().Sized(GaugeSize, GaugeSize).ShownWhile(() => pet() is not null);
+        gauge.Icon(null, 48).At(Anchor.Top, 0, -6).Watch(pet, (icon, shown) => icon.Sprite = shown?.petItem.sprite);
+        gauge
+            .Box(Theme.Control, 4)
+            .At(Anchor.Bottom, 0, 10)
+            .Row(8, 12)
+            .Box(Theme.Energy, 4)
+            .Watch(() => pet()?.EnergyRatio ?? 0, (fill, ratio) => fill.FillAmount = ratio)
+            .Watch(() => pet()?.CurrentState, (fill, state) => fill.Color = ColorOf(state));
+    }
+
+    private static Color ColorOf(PetDefault.PetState? state) =>
+        state switch
+        {
+            PetDefault.PetState.Returning => Theme.Danger,
+            PetDefault.PetState.Recovering => Theme.Accent,
+            _ => Color.Hex("#4f9ad6"),
+        };
+}
