@@ -17,8 +17,13 @@ dotnet "$(built Ashgrove.Tools)" check
 echo "== Tests"
 dotnet test Ashgrove.slnx --configuration Release --no-build -nodeReuse:false
 
+echo "== Soak"
+dotnet "$(built Ashgrove.Tools)" soak --days 1
+dotnet "$(built Ashgrove.Tools)" kill-saves --kills 3
+
 if [[ $(uname) == Linux ]]; then
   echo "== Window"
   tools/scripts/window-test.sh
   env -u DISPLAY dotnet "$(built Ashgrove.Tools)" play --small tools/plays/real-input.play
+  env -u DISPLAY dotnet "$(built Ashgrove.Tools)" play --small tools/plays/playthrough.play
 fi

@@ -1,0 +1,47 @@
+namespace Ashgrove.Tools;
+
+/// <summary>A plain player: it loots, chops, crafts, eats and fights back. It may look at the world, but acts by input alone.</summary>
+internal sealed partial class Bot(HeadlessGame game, int seed)
+{
+    /// <summary>Longer than a display's frames, so that days pass quickly. Physics steps stay as they are.</summary>
+    public const float FrameSeconds = 0.04f;
+
+    private readonly Hands hands = new(game);
+    private readonly Random random = new(seed);
+    private float now;
+
+    public HashSet<Deed> Deeds { get; } = [];
+
+    private static Vector2 Position => PlayerGeneral.Instance.Position;
+
+    private static InventoryFunctions Inventory => InventoryFunctions.Instance;
+
+    /// <summary>Plays until the condition holds or another screen takes over, as the one of death does.</summary>
+    public void PlayUntil(Func<bool> isDone)
+    {
+        (errand, game.FrameSeconds) = (null, FrameSeconds);
+        while (UICanvasManager.IsShowing(Screens.Play) && !isDone())
+        {
+            if (!DoChore())
+                Act();
+            game.Step();
+            now += FrameSeconds;
+        }
+        hands.LetGo();
+        game.Step(2);
+    }
+
+    public void PlayFor(float seconds)
+    {
+        var end = now + seconds;
+        PlayUntil(() => now >= end);
+    }
+
+    private void Act()
+    {
+        if (NearestThreat() is { } zombie)
+            Fight(zombie);
+        else
+            Gather();
+    }
+}

@@ -1,0 +1,143 @@
+namespace Ashgrove.Tools;
+
+/// <summary>Days of the bot's play in a cheat world, with random input, every screen, saves and reloads mixed in.</summary>
+internal sealed partial class SoakRun : IDisposable
+{
+    private const float MinutesPerDay = 1440;
+    private const float SpellSeconds = 15;
+    private const int SpellsBetweenReloads = 40;
+    private const int MostErrors = 200;
+    private const int MostEscapes = 10;
+
+    private readonly HeadlessGame game;
+    private readonly GameStart start;
+    private readonly Random random;
+    private readonly Bot bot;
+    private readonly Monkey monkey;
+    private readonly TextWriter output;
+    private readonly HashSet<string> reported = [];
+    private int worldDay;
+
+    public SoakRun(GameStart start, int firstDay, int seed, TextWriter output)
+    {
+        (this.start, this.output, worldDay) = (start with { IsCheatEnabled = true }, output, firstDay);
+        game = new HeadlessGame(seed: seed) { FrameSeconds = Bot.FrameSeconds };
+        game.ExpectError("");
+        game.App.ErrorLogged += Report;
+        random = new Random(seed);
+        (bot, monkey) = (new Bot(game, seed), new Monkey(game, random));
+        game.OpenTitle();
+        StartWorld();
+    }
+
+    /// <summary>Logged errors, and screens that could not be opened or left.</summary>
+    public int Errors { get; private set; }
+
+    /// <summary>The game time that the bot has played.</summary>
+    public float Days { get; private set; }
+
+    public int Deaths { get; private set; }
+
+    public HashSet<Screens> ScreensSeen { get; } = [];
+
+    public void Play(float days)
+    {
+        var end = Days + days;
+        for (var spell = 1; Days < end && Errors < MostErrors; spell++)
+        {
+            Attempt(PlaySpell);
+            Attempt(Wander);
+            if (spell % SpellsBetweenReloads == 0)
+                TakeTrip();
+        }
+    }
+
+    /// <summary>Saves, goes to the main menu and continues. What was saved must be what comes back.</summary>
+    public void TakeTrip() =>
+        Attempt(() =>
+        {
+            var left = game.Data;
+            Leave();
+            game.ContinueWorld();
+            if ((game.Data.day, game.Data.level, game.Data.mapId) != (left.day, left.level, left.mapId))
+                Report("The continued world is not the one that was saved.");
+        });
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>Heals first, since a death in these few frames would bring up another screen than the pause menu.</summary>
+    private void Leave()
+    {
+        PlayerGeneral.Instance.PlayerStatus.Heal(float.MaxValue);
+        game.SaveAndQuit();
+    }
+
+    private void PlaySpell()
+    {
+        var (began, minutesPerSecond) = (Time.Now, TimeManager.Instance.minPerSec);
+        bot.PlayFor(SpellSeconds);
+        if (!game.IsInWorld)
+            return;
+        Days += (float)(Time.Now - began) * minutesPerSecond / MinutesPerDay;
+        worldDay = game.Data.day;
+    }
+
+    /// <summary>Whatever a step ends in, the next one begins on the play screen.</summary>
+    private void Attempt(Action step)
+    {
+        try
+        {
+            step();
+            ReturnToPlay();
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or TimeoutException)
+        {
+            Report($"On screen {UICanvasManager.Existing?.ActivatedUIIndex}: {exception}");
+            StartWorld();
+        }
+    }
+
+    private void StartWorld()
+    {
+        game.App.InputQueue.ReleaseAll();
+        game.Play(start);
+        game.AwaitWorld();
+        if (worldDay > game.Data.day)
+            TimeManager.Instance.SetDay(worldDay);
+    }
+
+    private void ReturnToPlay()
+    {
+        for (var tries = 0; !UICanvasManager.IsShowing(Screens.Play) || !RegionLoader.IsRegionComplete; tries++)
+        {
+            if (tries == MostEscapes)
+                throw new TimeoutException($"The screen is stuck: {string.Join(" | ", game.VisibleTexts)}");
+            StepBack();
+            game.Run(tries * 0.5f);
+        }
+    }
+
+    private void StepBack()
+    {
+        if (UICanvasManager.Existing is { } screens)
+            ScreensSeen.Add(screens.ActivatedUIIndex);
+        if (UICanvasManager.IsShowing(Screens.GameOver))
+        {
+            Deaths++;
+            game.ClickText("부활");
+        }
+        else if (!game.IsInMainMenu)
+            game.Tap(Key.Escape);
+        else if (LobbyDataManager.HasFile(start.Slot))
+            game.ContinueWorld();
+        else
+            StartWorld();
+    }
+
+    private void Report(string error)
+    {
+        Errors++;
+        if (reported.Add(error))
+            output.WriteLine($"Day {worldDay}: {error}");
+    }
+}

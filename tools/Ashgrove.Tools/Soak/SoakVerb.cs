@@ -1,0 +1,82 @@
+using System.CommandLine;
+
+namespace Ashgrove.Tools;
+
+internal sealed class SoakVerb : IVerb
+{
+    private const double MostGrowthMegabytes = 50;
+    private const double MostTripGrowthMegabytes = 2;
+    private const float WarmUpDays = 0.05f;
+
+    public Command Create()
+    {
+        var days = new Option<float>("--days")
+        {
+            Description = "How many game days to play.",
+            DefaultValueFactory = _ => 10,
+        };
+        var seed = new Option<int>("--seed")
+        {
+            Description = "The same seed plays the same game.",
+            DefaultValueFactory = _ => 1,
+        };
+        var map = new Option<int>("--map") { Description = "0 and 1 are the fixed maps, 2 the generated city." };
+        var firstDay = new Option<int>("--from-day") { Description = "The day on which the world begins." };
+        var difficulty = new Option<SaveData.Difficulty>("--difficulty");
+        var trips = new Option<int>("--trips")
+        {
+            Description = "Trips to the menu and back, at the end.",
+            DefaultValueFactory = _ => 10,
+        };
+        var command = new Command("soak", "Lets a bot play for days, and reports errors, stuck screens and leaks.")
+        {
+            days,
+            seed,
+            map,
+            firstDay,
+            difficulty,
+            trips,
+        };
+        command.SetAction(arguments =>
+        {
+            var start = new GameStart
+            {
+                MapId = arguments.GetValue(map),
+                Difficulty = arguments.GetValue(difficulty),
+                SeedText = $"soak-{arguments.GetValue(seed)}",
+            };
+            using var run = new SoakRun(start, arguments.GetValue(firstDay), arguments.GetValue(seed), Console.Error);
+            return Soak(run, arguments.GetValue(days), arguments.GetValue(trips)) ? 0 : 1;
+        });
+        return command;
+    }
+
+    private static bool Soak(SoakRun run, float days, int trips)
+    {
+        // Content and code load on first use, which is no leak.
+        run.Play(WarmUpDays);
+        run.TakeTrip();
+        var growth = GrowthDuring(() => run.Play(days - run.Days));
+        run.TakeTrip();
+        var tripGrowth = GrowthDuring(() =>
+        {
+            for (var trip = 0; trip < trips; trip++)
+                run.TakeTrip();
+        });
+
+        Console.WriteLine($"soak.screens={string.Join(',', run.ScreensSeen.Order())}");
+        Console.WriteLine($"soak.deaths={run.Deaths}");
+        Console.WriteLine($"soak.trip_growth_mb={tripGrowth:0.0}");
+        Console.WriteLine($"soak.errors={run.Errors}");
+        Console.WriteLine($"soak.days={run.Days:0.0}");
+        Console.WriteLine($"soak.heap_growth_mb={growth:0.0}");
+        return run.Errors == 0 && growth < MostGrowthMegabytes && tripGrowth < MostTripGrowthMegabytes;
+    }
+
+    private static double GrowthDuring(Action action)
+    {
+        var before = GC.GetTotalMemory(forceFullCollection: true);
+        action();
+        return (GC.GetTotalMemory(forceFullCollection: true) - before) / (double)(1 << 20);
+    }
+}
