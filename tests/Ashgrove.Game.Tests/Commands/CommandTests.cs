@@ -34,6 +34,12 @@ public sealed class CommandTests : IDisposable
         ["set buff 6 2 10; set buff 6 2 5 -"] = _ => Buffs is [{ buffId: BuffEnum.Accel, level: 2, remainingTime: 15 }],
         ["set buff 6 2 10; set buff 6 2 5 false"] = _ => Buffs is [{ remainingTime: 10 }],
         ["set buff 1 1 9; set buff 17 1 9; reset buff"] = _ => Buffs is [],
+        ["set zombiespawn false"] = _ => !ZombieSpawner.Instance.debug_NaturalZombieSpawn,
+        ["set wavezombiespawn false"] = _ => !ZombieSpawner.Instance.debug_WaveZombieSpawn,
+        ["spawn zombie 5 3"] = _ =>
+            ZombieManager.Instance.SpawnedZombieList is [var zombie]
+            && MathF.Abs(zombie.Position.DistanceTo(Player.Position) - 3) < 0.01f,
+        ["spawn zombie 1; spawn zombie 6; kill allzombies"] = _ => ZombieManager.Instance.SpawnedZombieList is [],
         ["reset finalboss"] = data => data is { m_FinalBossDefeated: false, chanceFinalBoss: 99999999 },
     };
 

@@ -33,6 +33,7 @@ public sealed class CheatModePlacing_PlacementPreview(CheatMode_DragObjectSelect
 
     protected override void OnEnable()
     {
+        ChunkLoadManager.Existing?.SetTransformToChunkload(Camera.Cam.Entity);
         StartRoutine(BuildPreview());
     }
 
@@ -43,6 +44,8 @@ public sealed class CheatModePlacing_PlacementPreview(CheatMode_DragObjectSelect
         previewDataList.ForEach(preview => preview.Remove());
         previewDataList.Clear();
         (isBuilt, AllPlacementsValid) = (false, false);
+        if (!App.Scenes.IsChanging && PlayerGeneral.Existing is { IsRunning: true })
+            ChunkLoadManager.Existing?.SetTransformToChunkload(null);
     }
 
     private IEnumerable<Wait> BuildPreview()

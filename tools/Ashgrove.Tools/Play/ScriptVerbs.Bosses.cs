@@ -1,0 +1,14 @@
+using Ashgrove.Game.Bosses;
+
+namespace Ashgrove.Tools;
+
+internal sealed partial class ScriptVerbs
+{
+    /// <summary>Takes a share of the full health from the final boss.</summary>
+    public void WoundFinalBoss(float share)
+    {
+        var boss = FBossDamageable.Instance
+            ?? throw new InvalidOperationException("The final boss is not being fought.");
+        boss.GainDamage(boss.MaxHp * share);
+    }
+}
