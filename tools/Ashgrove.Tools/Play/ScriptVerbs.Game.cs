@@ -3,13 +3,19 @@ namespace Ashgrove.Tools;
 internal sealed partial class ScriptVerbs
 {
     /// <summary>Starts a new cheat world without the menus: <c>start 2 Hard my-seed</c>.</summary>
-    public void Start(int map = MapIds.Classic, SaveData.Difficulty difficulty = default, string seed = "ashgrove") =>
+    public void Start(
+        int map = MapIds.Classic,
+        SaveData.Difficulty difficulty = default,
+        string seed = "ashgrove",
+        CityGen.RandomClassicMapSizePreset size = CityGen.RandomClassicMapSizePreset.Normal
+    ) =>
         game.Play(
             new GameStart
             {
                 MapId = map,
                 Difficulty = difficulty,
                 SeedText = seed,
+                Size = size,
                 IsCheatEnabled = true,
             }
         );

@@ -8,7 +8,10 @@ public sealed record FinalBossEncounter(Vector2 BossPosition, Vector2 Inward)
     private const float RetreatDistance = 10;
 
     /// <summary>Where a player who lost the fight comes to.</summary>
-    public static (Vector2 Position, float Rotation) RollbackPose => (new Vector2(1, -58.5f), 0);
+    public static (Vector2 Position, float Rotation) RollbackPose =>
+        RandomClassicMapRuntime.TryGetFinalBossRollbackPose(out var position, out var rotation)
+            ? (position, rotation)
+            : (new Vector2(1, -58.5f), 0);
 
     public static void DeleteBoss() => FBossDamageable.Instance?.DeleteBoss();
 

@@ -32,6 +32,7 @@ public static class PlaceableTemplates
         ["simple_transmuter"] = () => new SimpleTransmuter(),
         ["potato_pot"] = () => new PotatoPot(),
         ["lamp"] = () => new Lamp(),
+        ["power_switch"] = () => new IndustrialPowerSwitch(),
         ["battery"] = () => new Battery(),
         ["oil_generator"] = () => new OilGenerator(),
         ["solar_generator"] = () => new SolarGenerator(),

@@ -9,7 +9,7 @@ internal sealed class BuildingBuilder(BuildingKind kind)
 
     private readonly Vector2 corner = new Vector2(kind.Width, kind.Height) * -MapGrid.CellSize / 2;
 
-    public void Build(Entity parent, Rect footprint, int quarterTurns)
+    public void Build(Entity parent, Rect footprint, int quarterTurns, Color? roofColor = null)
     {
         var root = parent.AddChild("Building", footprint.Center);
         root.Rotation = quarterTurns * 90;
@@ -20,7 +20,8 @@ internal sealed class BuildingBuilder(BuildingKind kind)
         var roof = AddRoof(body.AddChild("Roof"));
         if (kind.RoofColors.Count > 0)
             roof.SetRoofColor(
-                kind.RoofColors[MapGrid.Scatter(new((int)footprint.X, (int)footprint.Y)) % kind.RoofColors.Count]
+                roofColor
+                    ?? kind.RoofColors[MapGrid.Scatter(new((int)footprint.X, (int)footprint.Y)) % kind.RoofColors.Count]
             );
         root.Add(
             new BuildingItemSpawn(kind.Loot)

@@ -4,9 +4,9 @@ namespace Ashgrove.Game.World;
 internal static class AssemblyErrors
 {
     /// <summary>Logs the reason, and returns the exception for the caller to throw.</summary>
-    public static InvalidOperationException Stop(string reason)
+    public static InvalidOperationException Stop(string logLine)
     {
-        var text = $"[RandomClassicMap] {reason}";
+        var text = $"[RandomClassicMap] {logLine}";
         Log.Error(text);
         return new InvalidOperationException(text);
     }

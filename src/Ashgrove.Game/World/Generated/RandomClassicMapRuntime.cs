@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.World;
 
 /// <summary>Marks the root of a generated region, and tells the scene which city it is in.</summary>
-public sealed class RandomClassicMapRuntime(RandomClassicMapLayout layout) : Manager<RandomClassicMapRuntime>
+public sealed partial class RandomClassicMapRuntime(RandomClassicMapLayout layout) : Manager<RandomClassicMapRuntime>
 {
     /// <summary>Null on a fixed map.</summary>
     public static RandomClassicMapLayout? CurrentLayout => Existing?.Layout;

@@ -18,7 +18,8 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
             new BuildingBuilder(BuildingKind.Named(building.Name)).Build(
                 buildings,
                 plan.Grid.AreaOf(building.Footprint),
-                building.QuarterTurns
+                building.QuarterTurns,
+                building.RoofColor
             );
 
         var props = root.AddChild("Props");

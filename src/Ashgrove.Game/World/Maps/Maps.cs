@@ -16,10 +16,12 @@ public static class Maps
     public static Entity Build(SaveData data, Entity parent)
     {
         var root = parent.AddChild($"Map_{data.region}", active: false);
-        if (data.mapId == MapIds.Generated)
-            root.Add(new RandomClassicMapRuntime(GeneratedCities.Resolve(data)));
-
-        if (data.region == SaveData.Region.Sewer)
+        var inSewer = data.region == SaveData.Region.Sewer;
+        if (data.mapId == MapIds.Generated && inSewer)
+            RandomClassicMapRuntime.CreateSewer(GeneratedCities.Resolve(data), root);
+        else if (data.mapId == MapIds.Generated)
+            RandomClassicMapRuntime.CreateWorld(GeneratedCities.Resolve(data), root);
+        else if (inSewer)
             new SewerBuilder(SewerOf(data), root).Build();
         else
             new CityBuilder(CityOf(data), root).Build();

@@ -7,7 +7,9 @@ public sealed class PropKind : ISourced
     {
         Plain,
         Tree,
+        Timber,
         BlastFurnace,
+        StreetLight,
     }
 
     /// <summary>No prop's picture reaches farther from its place than this.</summary>
@@ -39,7 +41,7 @@ public sealed class PropKind : ISourced
     {
         var root = parent.AddStreamed(prop.Name, Rect.FromCenter(prop.Position, new Vector2(2 * Reach)));
         (root.Rotation, root.LocalScale) = (prop.Rotation, new Vector2(prop.Scale));
-        var roll = MapGrid.Scatter(new((int)prop.Position.X, (int)prop.Position.Y));
+        var roll = prop.Variant ?? MapGrid.Scatter(new((int)prop.Position.X, (int)prop.Position.Y));
         var sprite = $"props/{Sprites[roll % Sprites.Count]}";
         var view = MapObject.Dress(root, sprite);
         if (Radius == 0 && Box is null)
@@ -67,16 +69,21 @@ public sealed class PropKind : ISourced
     {
         if (Is == Role.BlastFurnace)
             return BlastFurnace.AddTo(root);
+        if (Is == Role.StreetLight)
+            return IndustrialPowerStreetLight.AddTo(root);
         if (Loot is null)
             return null;
 
         var spawner = root.Add(new ImmediateItemSpawn(Loot));
-        if (Is != Role.Tree)
+        if (Is == Role.Plain)
             return root.Add(new FarmableObj { interactCooldown = Cooldown, immediateItemSpawn = spawner });
 
-        view.SortingLayer = SortingLayers.Canopy;
-        root.Add(new TreeCrown(view));
-        root.Add(new SpriteView("props/trunk"));
+        if (Is == Role.Tree)
+        {
+            view.SortingLayer = SortingLayers.Canopy;
+            root.Add(new TreeCrown(view));
+            root.Add(new SpriteView("props/trunk"));
+        }
         return root.Add(new TreeObj { interactCooldown = Cooldown, immediateItemSpawn = spawner });
     }
 }

@@ -16,6 +16,8 @@ public sealed class RegionLoader : Manager<IRRegionLoader>, IRRegionLoader
         TimeManager.Instance.ChangeTimeMode(SaveData.Region.World);
         ChunkLoadManager.Instance.LoadObjectsImmediate();
         DroppedItemManager.Instance.InitItem();
+        if (RandomClassicMapRuntime.CurrentLayout is { } layout)
+            RandomClassicWorldFixtureBootstrap.BootstrapPending(Data, layout);
         PlaceableObjectManager.Instance.InitPlaceableObject();
         GlobalAudioPlayer.Instance.StartPlayingBGM();
         PetManager.Existing?.OnExitedSewer();

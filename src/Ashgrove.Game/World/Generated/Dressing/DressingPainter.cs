@@ -1,0 +1,60 @@
+namespace Ashgrove.Game.World;
+
+/// <summary>Puts a generated city's markings, plaza paving and decorations into the scene.</summary>
+internal sealed class DressingPainter(RandomClassicMapLayout layout, MapGrid grid, Entity root)
+{
+    public void Paint()
+    {
+        var roads = new RoadMarkings(layout);
+        Paint("Road Markings", roads.Lines(), order: 0);
+        Paint("Road Detail", roads.Manholes(), order: 1);
+        foreach (var area in layout.SpecialAreas)
+        {
+            if (area.type == RandomClassicSpecialAreaType.CommercialPlaza)
+                PavePlaza([.. CityDressing.PlazaBricks(area.bounds)]);
+            else if (area.type == RandomClassicSpecialAreaType.ParkSportsCourt)
+                SportsField.Draw(
+                    root.AddChild("Sports Field", grid.CenterOf(area.bounds.Center)),
+                    isTurned: area.bounds.width < area.bounds.height
+                );
+        }
+
+        Place(root.AddChild("Parking Markings"), ParkingStalls.Of(layout));
+        Place(root.AddChild("Decorations"), CityDressing.Of(layout));
+    }
+
+    private void Paint(string name, IEnumerable<Marking> markings, int order)
+    {
+        var map = root.AddTilemap(name, grid, SortingLayers.RoadPainting, order);
+        foreach (var (picture, cell, turns) in markings)
+            map[cell.x, cell.y] = new Tile($"markings/{picture}", turns);
+    }
+
+    private void PavePlaza(HashSet<CellCoord> cells)
+    {
+        Paint("Plaza", cells.Select(cell => new Marking("bricks", cell)), order: 0);
+        foreach (var (turns, side) in GroundPainter.Sides.Index())
+            Paint(
+                "Plaza Edge",
+                cells
+                    .Where(cell => !cells.Contains(cell + side))
+                    .Select(cell => new Marking("bricks_edge", cell, turns)),
+                order: 1 + turns
+            );
+    }
+
+    private void Place(Entity parent, IEnumerable<Decoration> decorations)
+    {
+        foreach (var decoration in decorations)
+        {
+            Sprite sprite = $"decor/{decoration.Name}";
+            var area = Rect.FromCenter(
+                grid.Origin + decoration.At * MapGrid.CellSize,
+                new Vector2(sprite.Size.Length())
+            );
+            var entity = parent.AddStreamed(decoration.Name, area);
+            entity.Rotation = decoration.QuarterTurns * 90;
+            entity.Add(new SpriteView(sprite) { SortingLayer = SortingLayers.Floor });
+        }
+    }
+}

@@ -1,0 +1,67 @@
+namespace Ashgrove.Game.World;
+
+public sealed partial class RandomClassicMapRuntime
+{
+    private const float RollbackDistance = 10;
+
+    /// <summary>Builds the surface of a generated city under an inactive root.</summary>
+    public static void CreateWorld(RandomClassicMapLayout layout, Entity root) =>
+        Assemble(layout, root, "world", logLine: "런타임 맵 생성 중 예외가 발생했습니다.", () =>
+        {
+            var plan = GeneratedPlans.City(layout);
+            root.Add(new IndustrialPowerFacilityState(layout));
+            new CityBuilder(plan, root).Build();
+            new DressingPainter(layout, plan.Grid, root).Paint();
+        });
+
+    /// <summary>Builds the sewer of a generated city under an inactive root.</summary>
+    public static void CreateSewer(RandomClassicMapLayout layout, Entity root) =>
+        Assemble(layout, root, "sewer", logLine: "런타임 하수도 생성 중 예외가 발생했습니다.", () =>
+            new SewerBuilder(GeneratedPlans.Sewer(layout), root).Build()
+        );
+
+    /// <summary>Where the loser of the final fight is put: outside the room's doorway, facing it.</summary>
+    public static bool TryGetFinalBossRollbackPose(out Vector2 position, out float rotation)
+    {
+        (position, rotation) = (default, 0);
+        var layout = CurrentLayout
+            ?? (SaveData.Existing is { mapId: MapIds.Generated } data ? GeneratedCities.Of(data) : null);
+        if (layout?.Sewer is not { } sewer)
+            return false;
+
+        var (x, y) = CellGeometry.Clockwise[(int)sewer.FinalBossEntranceDirection];
+        position =
+            layout.CellRectCenterToWorld(sewer.FinalBossTriggerBounds).ToVector()
+            + new Vector2(x, y) * RollbackDistance;
+        rotation = y > 0 ? 180 : 90 * x;
+        return true;
+    }
+
+    /// <summary>A region that fails leaves nothing of itself in the scene.</summary>
+    private static void Assemble(
+        RandomClassicMapLayout layout,
+        Entity root,
+        string region,
+        string logLine,
+        Action build
+    )
+    {
+        try
+        {
+            var signature = RandomClassicMapLayoutSignature.Calculate(layout);
+            if (signature != layout.Signature)
+                throw new InvalidOperationException(
+                    $"Random(Classic) cached layout changed before {region} assembly. expected={layout.Signature:X8}, actual={signature:X8}"
+                );
+
+            root.Add(new RandomClassicMapRuntime(layout));
+            build();
+        }
+        catch (Exception exception)
+        {
+            root.Destroy();
+            Log.Error($"[RandomClassicMap] {logLine}\n{exception}");
+            throw;
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using Ashgrove.CityGen;
+
+namespace Ashgrove.Tools;
+
+/// <summary>Starting a game in a generated city, and what the city's size costs a quiet frame.</summary>
+internal sealed class LoadBenchmark : IBenchmark
+{
+    private const int Frames = 600;
+    private const double Megabyte = 1 << 20;
+
+    public string Name => "load";
+
+    public IEnumerable<(string Figure, double Value)> Run()
+    {
+        var normal = Measure(RandomClassicMapSizePreset.Normal);
+        var xlarge = Measure(RandomClassicMapSizePreset.XLarge);
+        var tiny = Measure(RandomClassicMapSizePreset.Tiny);
+        return
+        [
+            ("normal_ms", normal.LoadMs),
+            ("xlarge_ms", xlarge.LoadMs),
+            ("size_ratio", xlarge.FrameMs / tiny.FrameMs),
+            ("peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte),
+        ];
+    }
+
+    private static (double LoadMs, double FrameMs) Measure(RandomClassicMapSizePreset size)
+    {
+        var start = Stopwatch.GetTimestamp();
+        using var game = HeadlessGame.Start(new GameStart { MapId = MapIds.Generated, Size = size });
+        var loadMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+
+        ZombieSpawner.Instance.debug_NaturalZombieSpawn = false;
+        ZombieManager.Instance.DeleteAllZombies();
+        game.Step(Frames);
+        return (loadMs, Enumerable.Range(0, Frames).Select(_ => TimeFrame(game)).Order().ElementAt(Frames / 2));
+    }
+
+    private static double TimeFrame(HeadlessGame game)
+    {
+        var start = Stopwatch.GetTimestamp();
+        game.Step();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+}
