@@ -49,12 +49,11 @@ internal sealed class SweepVerb : IVerb
     private static void PrintFailures(PresetSweep sweep)
     {
         Console.WriteLine($"{sweep.Preset}: {sweep.FirstTryPercent:0.#} % at the first try, {sweep.Fatal.Count} fatal");
-        foreach (var reason in sweep.Retries.GroupBy(retry => retry.Kind).OrderByDescending(group => group.Count()))
+        var reasons = sweep.Retries.DistinctBy(retry => (retry.Seed, retry.Kind));
+        foreach (var reason in reasons.GroupBy(retry => retry.Kind).OrderByDescending(group => group.Count()))
         {
             var first = reason.MinBy(retry => retry.Seed);
-            Console.WriteLine(
-                $"{reason.DistinctBy(retry => retry.Seed).Count(), 7} like seed {first.Seed}: {first.Message}"
-            );
+            Console.WriteLine($"{reason.Count(), 7} like seed {first.Seed}: {first.Message}");
         }
         foreach (
             var (seed, message) in sweep.Fatal.OrderBy(failure => failure.Seed).DistinctBy(failure => failure.Kind)
