@@ -1,13 +1,16 @@
 namespace Ashgrove.Game.World;
 
 /// <summary>Builds one building. Its loot spawner is always active, and the rest is streamed.</summary>
-internal sealed class BuildingBuilder(BuildingKind kind)
+internal sealed class BuildingBuilder(BuildingKind kind, IReadOnlySet<Vector2> sharedDoors)
 {
     private const float WallThickness = 0.4f;
     private const float Eaves = 0.3f;
     private const float LootMargin = 0.9f;
 
     private readonly Vector2 corner = new Vector2(kind.Width, kind.Height) * -MapGrid.CellSize / 2;
+
+    private IEnumerable<(Vector2 At, int Turns)> OuterDoors =>
+        kind.FloorPlan.Entrances.Where(door => !sharedDoors.Contains(door.At));
 
     public void Build(Entity parent, Rect footprint, int quarterTurns, Color? roofColor = null)
     {
@@ -69,7 +72,7 @@ internal sealed class BuildingBuilder(BuildingKind kind)
                 )
             )
                 floor[cell.x, cell.y] = tile;
-            foreach (var (at, turns) in kind.FloorPlan.Entrances)
+            foreach (var (at, turns) in OuterDoors)
                 body.AddChild("Step", PointOf(at))
                     .Add(new SpriteView("buildings/doorstep") { SortingLayer = SortingLayers.Floor, Order = 1 })
                     .Entity.LocalRotation = turns * 90;
@@ -84,7 +87,7 @@ internal sealed class BuildingBuilder(BuildingKind kind)
     {
         var walls = body.AddChild("Walls");
         walls.Layer = Layers.Static;
-        foreach (var (from, to) in kind.FloorPlan.Walls)
+        foreach (var (from, to) in kind.FloorPlan.Walls(sharedDoors))
         {
             var area = Rect.FromCorners(PointOf(from), PointOf(to)).Expanded(WallThickness / 2);
             walls.Add(new BoxCollider(area.Width, area.Height, area.Center) { BlocksNavigation = true });
@@ -127,7 +130,7 @@ internal sealed class BuildingBuilder(BuildingKind kind)
             AddLayer(kind.IsPitched ? "roofs/gutter" : "roofs/parapet", area.Expanded(0.03f), isTiled: false);
         }
 
-        foreach (var (at, turns) in kind.Floor is null ? [] : kind.FloorPlan.Entrances)
+        foreach (var (at, turns) in kind.Floor is null ? [] : OuterDoors)
             AddFixture("awning", at).Entity.LocalRotation = turns * 90;
         foreach (var (name, places) in kind.OnRoof)
             places.ForEach(at => AddFixture(name, at));

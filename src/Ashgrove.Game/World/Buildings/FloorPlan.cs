@@ -12,7 +12,6 @@ public sealed class FloorPlan
     {
         this.text = text;
         (Width, Height) = (text.Width / 2, text.Height / 2);
-        Walls = [.. Runs('-', new(1, 0)), .. Runs('|', new(0, 1))];
         Entrances =
         [
             .. from mark in text.Marks
@@ -31,7 +30,6 @@ public sealed class FloorPlan
 
     public int Width { get; }
     public int Height { get; }
-    public IReadOnlyList<(Vector2 From, Vector2 To)> Walls { get; }
 
     /// <summary>The doorways in outer walls, with the quarter turns from up to outward.</summary>
     public IReadOnlyList<(Vector2 At, int Turns)> Entrances { get; }
@@ -40,6 +38,10 @@ public sealed class FloorPlan
 
     private static Dictionary<char, string> Legend => Content.Load<Dictionary<char, string>>("maps/furniture.yaml");
 
+    /// <summary>The straight runs of wall, with a gap at each of some further doors.</summary>
+    public IEnumerable<(Vector2 From, Vector2 To)> Walls(IReadOnlySet<Vector2> furtherDoors) =>
+        Runs('-', new(1, 0), furtherDoors).Concat(Runs('|', new(0, 1), furtherDoors));
+
     private static Vector2 ToCells(CellCoord place) => new Vector2(place.x, place.y) / 2;
 
     /// <summary>Furniture stands with its back to a wall, if its cell has one.</summary>
@@ -47,14 +49,16 @@ public sealed class FloorPlan
         ((int[])[0, 2, 1, 3]).FirstOrDefault(side => text[place + GroundPainter.Sides[side]] is '-' or '|');
 
     /// <summary>Joins neighbouring pieces of wall into straight runs.</summary>
-    private IEnumerable<(Vector2, Vector2)> Runs(char wall, CellCoord step)
+    private IEnumerable<(Vector2, Vector2)> Runs(char wall, CellCoord step, IReadOnlySet<Vector2> gaps)
     {
-        foreach (var (first, _) in text.Marks.Where(mark => mark.Mark == wall && text[mark.Cell - step * 2] != wall))
+        foreach (var (first, _) in text.Marks.Where(mark => IsWall(mark.Cell) && !IsWall(mark.Cell - step * 2)))
         {
             var last = first;
-            while (text[last + step * 2] == wall)
+            while (IsWall(last + step * 2))
                 last += step * 2;
             yield return (ToCells(first - step), ToCells(last + step));
         }
+
+        bool IsWall(CellCoord place) => text[place] == wall && !gaps.Contains(ToCells(place));
     }
 }

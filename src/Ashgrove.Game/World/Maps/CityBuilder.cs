@@ -14,8 +14,9 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
 
         var buildings = root.AddChild("Buildings");
         buildings.Add(new ItemSpawnManager());
+        var terraces = new Terraces(plan);
         foreach (var building in plan.Buildings)
-            new BuildingBuilder(BuildingKind.Named(building.Name)).Build(
+            new BuildingBuilder(BuildingKind.Named(building.Name), terraces.SharedDoorsOf(building)).Build(
                 buildings,
                 plan.Grid.AreaOf(building.Footprint),
                 building.QuarterTurns,

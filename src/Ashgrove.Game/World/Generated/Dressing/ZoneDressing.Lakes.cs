@@ -56,7 +56,7 @@ public sealed partial class ZoneDressing
             )
             .ToList();
         if (bridges.Count == 0)
-            throw AssemblyErrors.Stop("중앙 섬 벤치 방향을 정할 목재 다리를 찾지 못했습니다.");
+            throw AssemblyErrors.Stop(logLine: "중앙 섬 벤치 방향을 정할 목재 다리를 찾지 못했습니다.");
 
         var center = park.Center;
         var crossesVertically = bridges.Exists(cell => layout.IsSurface(cell, Surface.ParkLakeBridgeVertical));

@@ -1,0 +1,119 @@
+using Size = Ashgrove.CityGen.RandomClassicMapSizePreset;
+
+namespace Ashgrove.Game.Tests;
+
+public sealed class GeneratedWorldTests
+{
+    private const float Stride = 0.5f;
+
+    public static IEnumerable<object[]> Cities =>
+        Enumerable.Range(0, 20).Select(index => new object[] { $"city {index}", (Size)(index % 5) });
+
+    private static RandomClassicMapLayout Layout => RandomClassicMapRuntime.CurrentLayout!;
+
+    [Theory]
+    [MemberData(nameof(Cities))]
+    public void EveryPlaceCanBeWalkedTo(string seed, Size size)
+    {
+        using var game = Start(size, seed);
+        var plan = Maps.CityOf(game.Data);
+
+        var reached = Flood(game.Data.playerPos, plan.Bounds);
+
+        Assert.All(plan.BossPoints.Values.Concat(plan.SewerDoors.Values), point =>
+            Assert.True(IsReached(point), $"{point}")
+        );
+        Assert.All(plan.Buildings, building =>
+            Assert.True(
+                BuildingKind.Named(building.Name).Wings.All(wing => IsReached(CenterOf(wing, building, plan.Grid))),
+                $"{building}"
+            )
+        );
+
+        bool IsReached(Vector2 point) =>
+            new CellCoord((int)(point.X / Stride), (int)(point.Y / Stride)).Square(3).Any(reached.Contains);
+    }
+
+    [Fact]
+    public void ThePowerSwitchLightsItsPlantAndIsSaved()
+    {
+        using var game = Start(Size.XLarge, "power");
+        var lever = Scene.Current.Root.FindAllInChildren<IndustrialPowerSwitch>()[0];
+        PlayerGeneral.Instance.Teleport(lever.Position + Vector2.UnitY, 0);
+        game.Run(2);
+        Assert.False(IsLit());
+
+        lever.InteractAction();
+        Assert.True(IsLit());
+
+        game.SaveAndReload();
+        game.Run(2);
+        Assert.True(IsLit());
+
+        static bool IsLit() =>
+            Scene
+                .Current.Root.FindAllInChildren<IndustrialPowerFacilityLightReceiver>()
+                .Exists(lamp => lamp.facilityLight.Entity.IsActiveInScene);
+    }
+
+    [Fact]
+    public void TheSewerKeepsTheLayoutAndTheLoserStandsOnItsFloor()
+    {
+        using var game = Start(Size.Small, "sewer");
+
+        RegionLoader.Instance.LoadRegion(SaveData.Region.Sewer);
+        game.Step(2);
+
+        var (position, rotation) = FinalBossEncounter.RollbackPose;
+        var ahead = position + Maths.Direction(rotation).Perpendicular * 20;
+        Assert.Equal(
+            RandomClassicSewerCellKind.Floor,
+            Layout.Sewer!.GetCellKind(Layout.WorldToCell(new(position.X, position.Y)))
+        );
+        Assert.True(Layout.Sewer.FinalBossRoomBounds.Contains(Layout.WorldToCell(new(ahead.X, ahead.Y))));
+    }
+
+    private static HeadlessGame Start(Size size, string seed) =>
+        HeadlessGame.Start(
+            new GameStart
+            {
+                MapId = MapIds.Generated,
+                Size = size,
+                SeedText = seed,
+            }
+        );
+
+    private static Vector2 CenterOf(Rect wing, CityPlan.Building building, MapGrid grid)
+    {
+        var kind = BuildingKind.Named(building.Name);
+        var offset = new WorldPoint(wing.Center.X - kind.Width / 2f, wing.Center.Y - kind.Height / 2f).Turned(
+            building.QuarterTurns
+        );
+        return grid.AreaOf(building.Footprint).Center + offset.ToVector() * MapGrid.CellSize;
+    }
+
+    private static Flooded Flood(Vector2 start, Rect bounds)
+    {
+        var (navigation, reached) = (NavigationGrid.Current, new Flooded((int)(bounds.Max.X / Stride) + 4));
+        Stack<CellCoord> open = new([new((int)(start.X / Stride), (int)(start.Y / Stride))]);
+        while (open.TryPop(out var cell))
+        {
+            var point = new Vector2(cell.x + 0.5f, cell.y + 0.5f) * Stride;
+            if (reached.Contains(cell) || !bounds.Contains(point) || !navigation.IsOpen(point))
+                continue;
+            reached.Add(cell);
+            foreach (var step in CellGeometry.Clockwise)
+                open.Push(cell + step);
+        }
+        return reached;
+    }
+
+    private sealed class Flooded(int radius)
+    {
+        private readonly bool[,] cells = new bool[2 * radius + 1, 2 * radius + 1];
+
+        public void Add(CellCoord cell) => cells[cell.x + radius, cell.y + radius] = true;
+
+        public bool Contains(CellCoord cell) => cells[cell.x + radius, cell.y + radius];
+    }
+}
