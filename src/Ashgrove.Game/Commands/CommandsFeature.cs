@@ -3,8 +3,8 @@ namespace Ashgrove.Game.Commands;
 /// <summary>Adds the command system and its console to a game scene.</summary>
 internal static class CommandsFeature
 {
-    /// <summary>Under the display's first row of buttons.</summary>
-    private const float OpenersTop = 144;
+    /// <summary>Left of the display's own buttons.</summary>
+    private const float OpenersRight = Theme.Margin + 368;
 
     public static void Install(Entity root)
     {
@@ -18,7 +18,7 @@ internal static class CommandsFeature
         var openers = UICanvasManager
             .RootOf(Screens.Play)
             .Group("Console openers", Layout.Row(Theme.Gap) with { Align = Anchor.TopRight })
-            .Fill(0, OpenersTop, Theme.Margin, 0);
+            .Fill(0, Theme.Margin, OpenersRight, 0);
         Button_Command.AddSpectateTo(openers);
         Button_Command.AddTo(openers, Button_Command.Mode.Admin);
         Button_Command.AddTo(openers, Button_Command.Mode.Cheat);

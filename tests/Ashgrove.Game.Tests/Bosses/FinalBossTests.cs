@@ -92,6 +92,23 @@ public sealed class FinalBossTests : Arena
         static bool IsShielded() => Physics.IsBlocked(Player.Position, Boss.Position, Targets.ShotStoppers);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARifleHurtsTheBossOnlyWithoutItsShell(bool hasShell)
+    {
+        Inventory.IncreaseItemCount(Catalogue.Item("rifle_ammo"), 200);
+        Equip(Catalogue.Item("assault_rifle"));
+        BeginFight();
+        Movement.StopPatterns();
+        if (hasShell)
+            Movement.fBossArmor.ArmorEnable(willUseRealTime: false);
+        Player.Teleport(Boss.Position - new Vector2(0, 7), rotation: 0);
+        Game.Run(2);
+        Hold(Key.MouseLeft, seconds: 6);
+        Assert.Equal(hasShell, Boss.Hp == Boss.MaxHp);
+    }
+
     [Fact]
     public void ALostCountdownBringsTenGroundStrikes()
     {

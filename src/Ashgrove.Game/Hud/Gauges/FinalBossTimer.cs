@@ -17,7 +17,7 @@ public sealed class FinalBossTimer : Manager<FinalBossTimer>
     {
         txt = UICanvasManager
             .RootOf(Screens.Play)
-            .Value("", Theme.TitleSize, Theme.Danger)
+            .Value("", Theme.TitleSize, Theme.Accent)
             .At(Anchor.Top)
             .Sized(1200, 140);
         txt.HasShadow = true;
