@@ -43,6 +43,14 @@ public class DeathTests() : Arena(new GameStart { Difficulty = SaveData.Difficul
         Assert.Equal((30, false), (DataSystem.Load<OtherData>(OtherDataManager.FileName)!.coin, SlotIsTaken));
     }
 
+    [Theory]
+    [InlineData("a1B2", true)]
+    [InlineData("../Save_1", false)]
+    [InlineData("게임", false)]
+    [InlineData("", false)]
+    public void OnlyLettersAndDigitsOfAHostNameTheFileThatAGuestsDeathDeletes(string gameId, bool isAccepted) =>
+        Assert.Equal(isAccepted, Record.Exception(() => DataManager.ClientFileName(gameId)) is null);
+
     private void Die()
     {
         Data.hp = 0;
