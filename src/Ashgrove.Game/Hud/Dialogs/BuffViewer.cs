@@ -53,7 +53,7 @@ public sealed class BuffViewer(Widget list) : Component
             (_, count) =>
             {
                 var spacing = count > NormalBuffCount ? Interval * (NormalBuffCount - 1) / (count - 1) : Interval;
-                icon.Offset = new Vector2(-Theme.Margin - 92 - spacing * index, -160);
+                icon.Offset = new Vector2(-Theme.Margin - 184 - spacing * index, -160);
             }
         );
         var level = icon.Value("", Theme.SmallSize, align: Anchor.BottomRight);

@@ -43,16 +43,6 @@ public sealed partial class PlaceableObjectManager : Manager<IRPlaceableObjectMa
 
     protected override void OnCreate() => DataManager.Instance.BeforeSavingData += SaveSpawnedPlaceableObjectData;
 
-    protected override void OnStart()
-    {
-        if (isLoaded)
-            return;
-        if (IsInWorld)
-            InitPlaceableObject();
-        else
-            InitPlaceableObjectOnlyDrone();
-    }
-
     private static bool IsDrone(PlaceableObjectData record) => Catalogue.Find(record.id) is { isDrone: true };
 
     private void Load(IEnumerable<PlaceableObjectData> records)

@@ -17,11 +17,9 @@ public sealed partial class MotorCycle
     private readonly Light headlight = new(1) { Color = Color.Hex("#fff6dd"), InnerAngle = 20 };
     private readonly Light rearLight = new(2) { Color = Theme.Danger };
     private readonly Dictionary<int, Entity> kits = [];
+    private readonly SpatialTarget2D magnet = new() { DetectLayers = Layers.ItemMagnet };
     private TurretHead turret = null!;
     private float nextRamTime;
-
-    /// <summary>From how far the rider draws dropped items in; 0 without the kit.</summary>
-    public float PullRadius => IsLocalPlayerRiding ? MagnetRadius * Strength(MagnetKit, overclocked: 1.8f) : 0;
 
     private float SpeedFactor => 1 + EngineSpeed * Strength(EngineKit, overclocked: 5);
 
@@ -54,6 +52,7 @@ public sealed partial class MotorCycle
                 );
         }
         turret = kits[TurretKit].Add(new TurretHead());
+        kits[MagnetKit].Add(magnet);
         Nitro = Entity.Add(new NitroKit(this));
         Entity.AddChild("Headlight", new Vector2(0, 0.6f)).Add(headlight);
         Entity.AddChild("RearLight", new Vector2(0, -1)).Add(rearLight);
@@ -71,12 +70,14 @@ public sealed partial class MotorCycle
                 AttackInterval = gun.AttackInterval / 2,
             }
             : gun;
+        magnet.Radius = MagnetRadius * Strength(MagnetKit, overclocked: 1.8f);
         var beam = Strength(LightKit, overclocked: 1.7f);
         (headlight.Radius, headlight.Angle) = beam > 0 ? (15 * beam, 80 * beam) : (9, 45);
     }
 
     private void RunKits()
     {
+        magnet.IsActiveTarget = IsLocalPlayerRiding;
         turret.SetTurretActive(IsOperating);
         (headlight.Enabled, headlight.Intensity) = (IsOperating, 1 - GlobalLight.Instance.Intensity);
         rearLight.Enabled = IsLocalPlayerRiding && HasModule(LightKit) && KeyBindings.Stick.Y < 0;

@@ -10,9 +10,7 @@ public sealed class EnergystormTurretAttackArea : PoolAble
 
     public static Template Template { get; } = new("EnergystormTurretAttackArea", root =>
         {
-            root.Add(
-                new SpriteView("effects/storm") { SortingLayer = SortingLayers.Effects, Shading = Shading.Additive }
-            );
+            root.Add(new SpriteView("effects/storm") { SortingLayer = SortingLayers.Effects, Shading = Shading.Plain });
             root.Add(new EnergystormTurretAttackArea());
         });
 

@@ -1,24 +1,37 @@
 namespace Ashgrove.Game.Zombies;
 
 /// <summary>What the zombies ask of the running map.</summary>
-[Pending]
 internal static class SpawnTerrain
 {
-    public static SpawnPlace? CandidateAround(Vector2 center) => null;
+    private const float BorderMargin = 1;
 
-    public static bool KeepsActive(Vector2 zombie, Vector2 player) => false;
+    private static IWorldSpawnStrategy Strategy => WorldSpawnStrategyProvider.Current;
 
-    public static bool IsFacilityTarget(Vector2 player) => false;
+    public static SpawnPlace? CandidateAround(Vector2 center) =>
+        Strategy.TryGetNaturalZombieSpawnCandidate(center, out var position, out var modifier)
+            ? new(
+                position,
+                modifier.ForceAggro,
+                modifier.IsResearchFacility,
+                modifier.AllowOutsidePlayableBounds,
+                modifier.IgnorePlayerProximity
+            )
+            : null;
 
-    public static bool IsInPocket(Vector2 position) => false;
+    public static bool KeepsActive(Vector2 zombie, Vector2 player) =>
+        Strategy.ShouldKeepNaturalZombieActive(zombie, player);
 
-    public static bool IsUnderground(int playerSlot) => false;
+    public static bool IsFacilityTarget(Vector2 player) => Strategy.IsResearchFacilityNaturalSpawnTarget(player);
 
-    public static bool IsPlayable(Vector2 position) => true;
+    public static bool IsInPocket(Vector2 position) =>
+        ResearchFacilitySurfaceCoverController.TryResolvePocket(position, out _);
 
-    public static Vector2 NearestSafe(Vector2 position, float clearance) => position;
+    public static bool IsUnderground(int playerSlot) =>
+        WorldSpatialContextService.GetPlayerContext(playerSlot).IsUnderground;
 
-    public static void DropLoot(string table, int rolls, Vector2 position, float rate, float seconds) { }
+    public static bool IsPlayable(Vector2 position) =>
+        MapSpawnPositionUtility.IsInsidePlayableBounds(position, BorderMargin);
 
-    public static void DropItem(int itemId, Vector2 position) { }
+    public static Vector2 NearestSafe(Vector2 position, float clearance) =>
+        MapSpawnPositionUtility.GetNearestRandomClassicSafeSpawn(position, clearance);
 }

@@ -33,21 +33,19 @@ public sealed partial class ZombieStatus
     {
         var rate = IsResearchFacilityEnhanced ? ResearchFacilityItemDropRateMultiplier : 1;
         if (Kind.Loot is { } loot)
-            SpawnTerrain.DropLoot(
-                loot,
-                Rng.Chance(0.05f * Skill.LevelOf(SkillId.Scavenger)) ? 2 : 1,
-                Position,
-                rate,
-                LootSeconds
-            );
+            Drop(loot, Rng.Chance(0.05f * Skill.LevelOf(SkillId.Scavenger)) ? 2 : 1, rate, LootSeconds);
         if (Kind.DropsEnergyOre)
-            SpawnTerrain.DropLoot(
-                "energy_ore",
-                1,
-                Position,
-                rate * (Math.Min(SaveData.Current.day, 60) / 30f + 0.5f),
-                EnergyOreSeconds
-            );
+            Drop("energy_ore", 1, rate * (Math.Min(SaveData.Current.day, 60) / 30f + 0.5f), EnergyOreSeconds);
+    }
+
+    private void Drop(string lootTable, int rolls, float rate, float seconds)
+    {
+        var table = Catalogue.Loot[lootTable];
+        for (var roll = 0; roll < rolls; roll++)
+        {
+            if (Rng.Chance(table.Rate * rate))
+                ItemDrops.Scatter(table.Pick(), Position, willStopMovingAtObstacle: true, seconds);
+        }
     }
 
     private void TryDropResearchMaterials()
@@ -60,9 +58,13 @@ public sealed partial class ZombieStatus
             : type.IsSpecial ? (isNormalDifficulty ? (0.04f, 0.005f) : (0.02f, 0.003f))
             : (isNormalDifficulty ? (0.01f, 0.002f) : (0.005f, 0.001f));
         if (Rng.Chance(tissue))
-            SpawnTerrain.DropItem(ItemIds.MutatedTissue, Position);
+            ItemDrops.Scatter(new(Catalogue.Item(ItemIds.MutatedTissue), 1), Position, willStopMovingAtObstacle: true);
         if (Rng.Chance(serum))
-            SpawnTerrain.DropItem(ItemIds.ConcentratedSerum, Position);
+            ItemDrops.Scatter(
+                new(Catalogue.Item(ItemIds.ConcentratedSerum), 1),
+                Position,
+                willStopMovingAtObstacle: true
+            );
     }
 
     private void Reward()

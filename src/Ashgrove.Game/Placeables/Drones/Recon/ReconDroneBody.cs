@@ -3,7 +3,7 @@ using static Ashgrove.Game.Placeables.DroneDataManager;
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>A scout that the player pilots, with a light of three strengths. It can wait at a signal generator.</summary>
-public sealed class ReconDroneBody : DroneDefault
+public sealed class ReconDroneBody : DroneDefault, IRoofScout
 {
     private const int IdSlot = 3;
     private const int DockedSlot = 4;
@@ -28,6 +28,7 @@ public sealed class ReconDroneBody : DroneDefault
     public Vector2 DockedGPSPosition => new(FloatArgs[5], FloatArgs[6]);
     public int ReconLightIntensityLevel => (int)FloatArgs[7];
     public bool IsReconning { get; set; }
+    public bool IsScouting => IsOperating;
 
     public bool IsReconLightOperating =>
         ReconLightIntensityLevel > 0
@@ -69,6 +70,9 @@ public sealed class ReconDroneBody : DroneDefault
         base.OnStart();
         if (DroneId == 0)
             FloatArgs[IdSlot] = ++SaveData.Current.reconDroneIdCounter;
+        var eye = Entity.AddChild("Eye");
+        eye.Layer = Layers.Spectator;
+        eye.Add(new CircleCollider(0.3f) { IsTrigger = true });
         FovRevealSource.EnsureDynamicLight(Entity.Add(reconLight));
     }
 

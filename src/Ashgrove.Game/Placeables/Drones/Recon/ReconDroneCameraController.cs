@@ -64,6 +64,10 @@ public sealed class ReconDroneCameraController : Component
 
     private static void LendCamera(bool isLent)
     {
+        if (isLent)
+            ChunkLoadManager.Existing?.AddSubChunkloadTarget(View.Cam.Entity);
+        else
+            ChunkLoadManager.Existing?.RemoveSubChunkloadTarget(View.Cam.Entity, willLoadImmediately: false);
         View.SetStopShake_CheatMode(isLent);
         PlayerGeneral.Instance.PlayerRotation.Target = isLent ? View.Cam.Entity : null;
     }

@@ -1,0 +1,96 @@
+using Encounter = Ashgrove.Game.Facility.ResearchFacilityGunnerEncounterController;
+using State = Ashgrove.Game.Saves.SaveDataTypes.ResearchFacilityGunnerEncounterState;
+
+namespace Ashgrove.Game.Tests.Facility;
+
+public class GunnerTests : Arena
+{
+    public GunnerTests()
+        : base(new GameStart { Difficulty = SaveData.Difficulty.Hard })
+    {
+        Data.hp = float.MaxValue;
+        Encounter.AddTo(new Entity("Arena") { Position = Origin + new Vector2(0, 6) });
+        Enter();
+    }
+
+    public static TheoryData<GunnerPattern> Patterns =>
+        [.. Enum.GetValues<GunnerPattern>().Where(pattern => pattern != GunnerPattern.None)];
+
+    private static ResearchFacilityGunnerEncounterData Record => Encounter.EncounterData;
+    private static GunnerMovement Boss => Encounter.Instance.Boss!;
+
+    [Fact]
+    public void TheFightRunsFromTheTubeThroughARetreatToOneReward()
+    {
+        AddWall(-9);
+        BreakTube();
+        Assert.True(Game.Shows("30"));
+        Hurt(1e6f);
+        Game.RunUntil(() => ResearchFacilityGunnerZombieLockdown.IsActive, withinSeconds: 35);
+        Assert.Equal(Record.bossMaxHp, Record.bossHp);
+
+        Hurt(0.7f * Record.bossMaxHp);
+        Game.Step();
+        Assert.True(Record.isSecondPhase);
+        WorldSpatialContextService.ResetToSurface();
+        Game.Run(10);
+        Assert.Equal((State.Dormant, null), (Record.state, Encounter.Instance.Boss));
+        Enter();
+        Assert.Equal(0.35f * Record.bossMaxHp + 50, Record.bossHp, tolerance: 1);
+
+        var (coins, health) = (OtherData.Current.coin, Boss.Entity.Get<GunnerDamageable>());
+        health.GainDamage(1e6f, 0, 0, 0);
+        health.GainDamage(1e6f, 0, 0, 0);
+        Assert.Equal((State.Defeated, coins + 200), (Record.state, OtherData.Current.coin));
+        Assert.False(ResearchFacilityGunnerZombieLockdown.IsActive);
+    }
+
+    [Theory]
+    [MemberData(nameof(Patterns))]
+    public void EveryPatternHurtsSomeoneWhoStandsStillAndReplaysFromItsSeed(GunnerPattern pattern)
+    {
+        AddWall(-9);
+        AddWall(9);
+        Player.PlayerGameover.Enabled = false;
+        BreakTube();
+
+        var (first, second) = (Play(), Play());
+
+        Assert.True(first.Wounds > 0);
+        Assert.Equal(first.Facing, second.Facing, tolerance: 12);
+
+        (int Wounds, float Facing) Play()
+        {
+            Player.Teleport(Origin, 0);
+            (Boss.Entity.Position, Boss.Entity.Rotation, Record.bossHp) = (Origin + new Vector2(0, 6), 270, 1);
+            var (routine, wounds, facing) = (
+                Boss.PlayPattern(pattern, seed: 7, HammerLeap.Between(Boss.Position, Origin)),
+                0,
+                0f
+            );
+            for (var frame = 0; routine.IsRunning; frame++)
+            {
+                Data.hp = 100;
+                Game.Step();
+                wounds += Data.hp < 90 ? 1 : 0;
+                Data.hp = 100;
+                facing = frame == 60 ? Boss.Entity.Rotation : facing;
+            }
+            return (wounds, facing);
+        }
+    }
+
+    private static void Hurt(float damage) => Boss.Entity.Get<GunnerDamageable>().GainDamage(damage, 0, 0, 0);
+
+    private void Enter()
+    {
+        WorldSpatialContextService.SetLocalContext(WorldSpatialContext.ResearchFacility(0));
+        Game.Step();
+    }
+
+    private void BreakTube()
+    {
+        Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp);
+        Game.Step(2);
+    }
+}
