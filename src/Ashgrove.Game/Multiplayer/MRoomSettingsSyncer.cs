@@ -7,6 +7,7 @@ public sealed class MRoomSettingsSyncer : Manager<MRoomSettingsSyncer>
     public bool PvpEnabled => throw new NotImplementedException();
 
     public bool PvpDroneEnabled => throw new NotImplementedException();
+    public bool PvpPlayerMarker => throw new NotImplementedException();
     public int PvpDeathMode => throw new NotImplementedException();
 
     public MultiplayerRoomSettings Current => throw new NotImplementedException();

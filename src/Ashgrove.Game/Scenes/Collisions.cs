@@ -26,6 +26,7 @@ internal static class Collisions
         matrix.Allow(ObjectSensor, MapPlaced, Placed, PlacedWalkable, Layers.Light);
         matrix.Allow(Hazard, Static, Placed, PlacedWalkable);
         matrix.Allow(Boss, Placed);
+        matrix.Allow(Layers.BuildingRoof, PlacedWalkable);
         matrix.Allow(Pet, Static, MapBorder);
         matrix.Allow(Layers.DroppedItem, Static, MapBorder);
         matrix.Allow(Spectator, MapBorder, Layers.BuildingRoof);

@@ -15,5 +15,11 @@ internal static class WorldFeature
         world.Add(new SewerDialogs());
         world.Add(new NormalItemSpawn());
         world.Add(new ParcelSpawn());
+
+        PlaceableTemplates.Register(BreakableItemBox.ItemId, BreakableItemBox.Template);
+        PlaceableTemplates.Register(OpenableItemBox.ItemId, OpenableItemBox.Template);
+        world.Add(new BreakableItemBoxSpawner());
+        world.Add(new OpenableItemBoxSpawner());
+        world.Add(new MinimapPanel());
     }
 }

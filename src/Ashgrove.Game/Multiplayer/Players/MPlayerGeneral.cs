@@ -14,6 +14,7 @@ public sealed class MPlayerGeneral : NetworkComponent
 
     public MPlayerLightSync? playerLightSync => throw new NotImplementedException();
 
+    public bool IsDead => throw new NotImplementedException();
     public int LastAttackerSlot => throw new NotImplementedException();
 
     public float SyncedHp => throw new NotImplementedException();

@@ -20,6 +20,8 @@ public sealed class MPlayerManager : Manager<MPlayerManager>
 
     public IReadOnlyList<PlayerData> ActivePlayers => throw new NotImplementedException();
 
+    public static Color GetSlotColor(int slotIndex) => throw new NotImplementedException();
+
     public bool IsActivePlayer(int slotIndex) => throw new NotImplementedException();
 
     public int GetActivePlayers(List<PlayerData> result) => throw new NotImplementedException();

@@ -89,5 +89,7 @@ public static class PlaceableTemplates
             var placed = root.Add(create());
             placed.View = AddLook(root, item);
             Heads.AddTo(placed, key);
+            if (!item.isDrone && placed is not (Vehicle or GPS))
+                root.Add(new ChunkLoadableObject());
         });
 }

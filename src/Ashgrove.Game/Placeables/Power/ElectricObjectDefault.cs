@@ -59,5 +59,8 @@ public abstract class ElectricObjectDefault : PlaceableObjectDefault, IOperateab
         (Hub, isPowered) = (hub, false);
         hub?.Connect(this);
         line.LeadTo(hub);
+
+        var control = (hub as Component)?.Entity.FindInParents<ChunkLoadableObject>();
+        Entity.Find<ChunkLoadableObject>()?.SetDependency(control is not null, control);
     }
 }

@@ -69,7 +69,7 @@ public sealed class DroppedItemManager : Manager<DroppedItemManager>
     /// <summary>Whether the player or a recon drone is near a place.</summary>
     internal bool IsWatched(Vector2 position, float distance) =>
         PlayerGeneral.Instance.Position.IsWithin(distance, position)
-        || PlaceableObjectManager.Instance.SpawnedObjects.Any(placed =>
+        || PlaceableObjectManager.Instance.SpawnedDroneList.Any(placed =>
             placed is IRoofScout && placed.Position.IsWithin(distance, position)
         );
 

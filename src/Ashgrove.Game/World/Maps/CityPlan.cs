@@ -27,6 +27,10 @@ public sealed class CityPlan(MapGrid grid, Func<CellCoord, RandomClassicSurface>
     public RandomClassicSurface SurfaceAt(CellCoord cell) =>
         surfaceAt(new(Math.Clamp(cell.x, 0, grid.Width - 1), Math.Clamp(cell.y, 0, grid.Height - 1)));
 
+    /// <summary>Whether water runs on beneath the cell.</summary>
+    public bool IsBridge(CellCoord cell) =>
+        SurfaceAt(cell) is var surface && (surface == RandomClassicSurface.Road || GroundKind.All[surface].IsBridge);
+
     public sealed record Road(CellRect Cells, bool IsVertical);
 
     public sealed record Building(string Name, CellRect Footprint, int QuarterTurns, Color? RoofColor = null);

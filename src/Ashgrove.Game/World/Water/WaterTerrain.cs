@@ -11,7 +11,7 @@ internal sealed class WaterTerrain(CityPlan plan)
     {
         foreach (var water in plan.Waters)
         {
-            List<CellCoord> cells = [.. water.Cells.Where(cell => !IsBridge(cell))];
+            List<CellCoord> cells = [.. water.Cells.Where(cell => !plan.IsBridge(cell))];
             var tiles = parent.AddTilemap("Water", plan.Grid, SortingLayers.Water);
             tiles.Entity.Layer = Layers.Water;
             tiles.Entity.Add(
@@ -28,12 +28,9 @@ internal sealed class WaterTerrain(CityPlan plan)
         }
     }
 
-    private bool IsBridge(CellCoord cell) =>
-        plan.SurfaceAt(cell) is var surface
-        && (surface == RandomClassicSurface.Road || GroundKind.All[surface].IsBridge);
-
     /// <summary>The banks run on under a bridge and off the map.</summary>
-    private bool IsWater(CellCoord cell) => wet.Contains(cell) || !plan.Grid.Cells.Contains(cell) || IsBridge(cell);
+    private bool IsWater(CellCoord cell) =>
+        wet.Contains(cell) || !plan.Grid.Cells.Contains(cell) || plan.IsBridge(cell);
 
     /// <summary>North 1, east 2, south 4, west 8.</summary>
     private int NeighbourMask(CellCoord cell) =>

@@ -27,7 +27,10 @@ public sealed class ReconDroneCameraController : Component
     public void SetupDrone(ReconDroneBody? drone)
     {
         IsControllingMode = false;
+        ChunkLoadManager.Existing?.RemoveSubChunkloadTarget(SelectedDrone?.Entity, willLoadImmediately: false);
         SelectedDrone = drone;
+        if (drone is not null)
+            ChunkLoadManager.Existing?.AddSubChunkloadTarget(drone.Entity);
         View.Cam.Entity.Rotation = 0;
     }
 

@@ -1,0 +1,71 @@
+namespace Ashgrove.Game.World;
+
+/// <summary>A supply crate that weapons break open. Its saved numbers are its rank and the minute at which it appeared.</summary>
+public sealed class BreakableItemBox : PlaceableObjectDefault, IEnemyDamageable
+{
+    public const int ItemId = 50001;
+    public const int RankCount = 5;
+
+    private const float LifeMinutes = 7200;
+
+    public event Action? OnDamagedRender;
+
+    public static Template Template { get; } = new("BreakableItemBox", root =>
+        {
+            (root.Layer, root.Tag) = (Layers.Placed, Tags.Placed);
+            root.Add(new BoxCollider(0.95f, 0.95f));
+            root.Add(
+                new BreakableItemBox
+                {
+                    View = Shadow.Attach(root.AddChild("Sprite").Add(new SpriteView("boxes/crate_1"))),
+                }
+            );
+        });
+
+    public override bool IsDamageable => false;
+    public override bool IsRepairable => false;
+    public override bool IsDeleteable => false;
+    public int Rank => (int)FloatArgs[0];
+
+    public void GainDamage(
+        float damage,
+        float knockBackPower,
+        float knockBackTime,
+        float stunTime,
+        IEnemyDamageable.AttackProperties attackProperties = default,
+        Vector2? damagePos = null
+    )
+    {
+        if (IsRemoved)
+            return;
+
+        Hp -= damage;
+        Shake();
+        Sfx.PlayAt(Hp > 0 ? "object_hit" : "object_break", Position);
+        OnDamagedRender?.Invoke();
+        if (Hp > 0)
+            return;
+
+        if (Rank is >= 1 and <= RankCount)
+        {
+            var loot = Entity.Add(new ImmediateItemSpawn($"crate_{Rank}"));
+            loot.SpawnRandomItem(loot.RollCount());
+        }
+        else
+            Log.Error($"잘못된 rank: {Rank}");
+        DisableActions(isSystemCleanup: false);
+    }
+
+    public override void Init(PlaceableObjectData record)
+    {
+        base.Init(record);
+        PadFloatArgs(1, SaveData.Current.GlobalMinute);
+        View!.Sprite = $"boxes/crate_{Math.Clamp(Rank, 1, RankCount)}";
+    }
+
+    protected override void OnFrame()
+    {
+        if (SaveData.Current.GlobalMinute >= FloatArgs[1] + LifeMinutes)
+            DisableActions(isSystemCleanup: false);
+    }
+}

@@ -1,0 +1,128 @@
+namespace Ashgrove.Game.World;
+
+/// <summary>A locked box that opens for those who stay near it, while raiders come. Its saved numbers are its size, its type and its progress.</summary>
+public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPlaceableChargeInspector
+{
+    public const int ItemId = 50002;
+
+    private const float KeyProgress = 1.2f;
+
+    private BoxSize size = null!;
+    private OpenableItemBoxLook look = null!;
+    private SpriteView? sign;
+
+    /// <summary>Gives the saved progress, for the networked copy.</summary>
+    public event Action<float>? OnProgressChanged;
+
+    public static Template Template { get; } = new("OpenableItemBox", root =>
+        {
+            var sensor = root.AddChild("Detector");
+            (root.Layer, root.Tag, sensor.Layer) = (Layers.Placed, Tags.Placed, Layers.PlayerSensor);
+            sensor.Add(new CircleCollider(OpenableItemBoxPlayerDetector.Range) { IsTrigger = true });
+            root.Add(new BoxCollider(1, 1));
+            root.Add(new OpenableItemBox { playerDetector = sensor.Add(new OpenableItemBoxPlayerDetector()) });
+        });
+
+    public required OpenableItemBoxPlayerDetector playerDetector { private get; init; }
+
+    public override bool IsRepairable => false;
+    public override bool IsDeleteable => false;
+
+    /// <summary>It can be opened from 1 on.</summary>
+    public float Progress => FloatArgs[2] / size.TargetProgress;
+    public bool IsOpening { get; private set; }
+    public InteractionIconEnum InteractionIcon => Progress >= 1 ? InteractionIconEnum.Default : InteractionIconEnum.Key;
+    public Sprite ChargeIcon => "boxes/locked";
+    public float ChargeProgress => Progress;
+
+    private int Type => (int)FloatArgs[1];
+
+    /// <summary>Takes one of the small keys that the player has most of, or says that there is none.</summary>
+    public static bool TrySpendKey()
+    {
+        var key = Enumerable
+            .Range(1, SewerKeys.Count)
+            .Select(SewerKeys.Small)
+            .MaxBy(InventoryFunctions.Instance.GetItemCount)!;
+        if (!SewerKeys.IsHeld(key))
+        {
+            UIMessage.Show("작은 열쇠가 부족합니다");
+            return false;
+        }
+
+        InventoryFunctions.Instance.IncreaseItemCount(key, -1);
+        return true;
+    }
+
+    public void InteractAction()
+    {
+        if (Progress >= 1)
+            OpenBoxExternal();
+        else if (TrySpendKey())
+            AddProgressByKey();
+    }
+
+    public void AddProgressByKey() => AddProgress(KeyProgress);
+
+    /// <summary>Opens it if it is ready, and only once.</summary>
+    public void OpenBoxExternal()
+    {
+        if (Progress < 1 || IsRemoved)
+            return;
+        if (OpenableItemBoxLook.Types.ElementAtOrDefault(Type) is { } contents)
+            Entity.Add(new ImmediateItemSpawn($"locked_{contents}")).SpawnRandomItem(size.Rolls);
+        DisableActions(isSystemCleanup: false);
+    }
+
+    public override void Init(PlaceableObjectData record)
+    {
+        base.Init(record);
+        PadFloatArgs(0, 0, 0);
+        size = BoxSize.Of((int)FloatArgs[0]);
+        look = new OpenableItemBoxLook(Entity, size, Type);
+        (View, Entity.Get<BoxCollider>().Size) = (look.Body, new Vector2(size.Side));
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (!MapMetaDatas.Current.Bounds.Contains(Position))
+            Position = PlayerGeneral.Instance.Position + new Vector2(3);
+        sign = PlayerGeneral.Instance.GPSIndicator.AddSign(Entity, GPSIndicator.SignType.OpenableItemBox);
+        ZombieSpawnerRaider.Existing?.AddOpenableItemBoxPosition(Position);
+    }
+
+    protected override void OnFrame()
+    {
+        var (rate, blinkSpeed) = playerDetector.Measure();
+        if (Progress < 1 && !IsRemoved)
+        {
+            SetOpening(rate > 0);
+            if (rate > 0)
+                AddProgress(rate * Time.Delta);
+        }
+        look.Show(Progress, blinkSpeed);
+    }
+
+    protected override void OnRemoved(bool isSystemCleanup)
+    {
+        SetOpening(false);
+        ZombieSpawnerRaider.Existing?.RemoveOpenableItemBoxPosition(Position);
+        if (sign is not null)
+            PlayerGeneral.Instance.GPSIndicator.RemoveSign(sign);
+        SaveData.Current.remaningOpenableItemBoxCount--;
+    }
+
+    private void AddProgress(float amount)
+    {
+        FloatArgs[2] += amount;
+        OnProgressChanged?.Invoke(FloatArgs[2]);
+    }
+
+    private void SetOpening(bool isOpening)
+    {
+        if (isOpening != IsOpening)
+            ZombieSpawnerRaider.Existing?.ActivatedOpenableItemBoxCount += isOpening ? 1 : -1;
+        IsOpening = isOpening;
+    }
+}

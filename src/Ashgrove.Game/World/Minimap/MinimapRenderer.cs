@@ -1,0 +1,116 @@
+using System.Runtime.InteropServices;
+
+namespace Ashgrove.Game.World;
+
+/// <summary>Draws a region's picture from its plan, so that it always matches the world.</summary>
+internal sealed class MinimapRenderer
+{
+    private const int LongSide = 1400;
+    private const float OutlineWidth = 0.6f;
+
+    private readonly Rect bounds;
+    private readonly float pixelsPerUnit;
+    private readonly int width;
+    private readonly int height;
+    private readonly uint[] pixels;
+
+    private MinimapRenderer(Rect bounds)
+    {
+        (this.bounds, pixelsPerUnit) = (bounds, LongSide / MathF.Max(bounds.Width, bounds.Height));
+        (width, height) = (
+            Maths.RoundToInt(bounds.Width * pixelsPerUnit),
+            Maths.RoundToInt(bounds.Height * pixelsPerUnit)
+        );
+        pixels = new uint[width * height];
+        Array.Fill(pixels, Color.FromBytes(14, 23, 31).ToRgba());
+    }
+
+    /// <summary>The part of the world that a record's picture shows.</summary>
+    public static Rect GetWorldBounds(SaveData data)
+    {
+        if (data is not { mapId: MapIds.Generated, region: SaveData.Region.Sewer })
+            return MapMetaDatas.Current.Bounds;
+        var sewer = Maps.SewerOf(data);
+        var area = sewer.Grid.AreaOf(sewer.Cells);
+        return Rect.FromCenter(area.Center, new Vector2(MathF.Max(area.Width, area.Height)));
+    }
+
+    /// <summary>The stored maps show their streets also from below, so that their mazes have to be learnt.</summary>
+    public static Sprite GetSprite(SaveData data)
+    {
+        var picture = new MinimapRenderer(GetWorldBounds(data));
+        if (data is { mapId: MapIds.Generated, region: SaveData.Region.Sewer })
+            picture.DrawSewer(Maps.SewerOf(data));
+        else
+            picture.DrawCity(Maps.CityOf(data));
+        return Sprite.Of(
+            new Texture(picture.width, picture.height, () => MemoryMarshal.AsBytes(picture.pixels.AsSpan()).ToArray())
+        );
+    }
+
+    private static Color ColorOf(RandomClassicFenceType fence) =>
+        fence switch
+        {
+            RandomClassicFenceType.Hedge => Color.FromBytes(48, 94, 50),
+            RandomClassicFenceType.Wood => Color.FromBytes(122, 91, 60),
+            _ => Color.FromBytes(56, 61, 64),
+        };
+
+    private void DrawSewer(SewerPlan plan)
+    {
+        foreach (var cell in plan.Cells.Cells.Where(cell => plan.KindAt(cell) != RandomClassicSewerCellKind.Void))
+            Fill(
+                plan.Grid.AreaOf(cell.Square(0)),
+                plan.KindAt(cell) == RandomClassicSewerCellKind.Floor
+                    ? Color.FromBytes(72, 82, 80)
+                    : Color.FromBytes(32, 41, 42)
+            );
+    }
+
+    private void DrawCity(CityPlan plan)
+    {
+        var (grid, kinds) = (plan.Grid, GroundKind.All);
+        foreach (var cell in grid.Cells.Expand(1).Cells)
+            Fill(grid.AreaOf(cell.Square(0)), kinds[plan.SurfaceAt(cell)].MapColor);
+        foreach (var cell in plan.Waters.SelectMany(water => water.Cells).Where(cell => !plan.IsBridge(cell)))
+            Fill(grid.AreaOf(cell.Square(0)), Color.FromBytes(63, 111, 134));
+        foreach (var fence in plan.Fences)
+            Fill(
+                Rect.FromCorners(grid.CenterOf(fence.From), grid.CenterOf(fence.To)).Expanded(OutlineWidth),
+                ColorOf(fence.Type)
+            );
+        foreach (
+            var tree in plan.Props.Where(prop =>
+                PropKind.All.GetValueOrDefault(prop.Name) is { Is: PropKind.Role.Tree }
+            )
+        )
+        {
+            Fill(Rect.FromCenter(tree.Position, new Vector2(2.8f, 1.5f)), Color.FromBytes(56, 90, 52));
+            Fill(Rect.FromCenter(tree.Position, new Vector2(1.5f, 2.8f)), Color.FromBytes(56, 90, 52));
+        }
+        plan.Buildings.ForEach(building => DrawBuilding(building, grid.AreaOf(building.Footprint).Center));
+    }
+
+    private void DrawBuilding(CityPlan.Building building, Vector2 center)
+    {
+        var kind = BuildingKind.Named(building.Name);
+        var toWorld =
+            Matrix3x2.CreateTranslation(kind.Width / -2f, kind.Height / -2f)
+            * Matrix3x2.CreateScale(MapGrid.CellSize)
+            * Matrix3x2.CreateRotation(building.QuarterTurns * MathF.PI / 2)
+            * Matrix3x2.CreateTranslation(center);
+        kind.Wings.ForEach(wing => Fill(wing.Transformed(toWorld).Expanded(OutlineWidth), Theme.Ink));
+        kind.Wings.ForEach(wing => Fill(wing.Transformed(toWorld), kind.MapColor));
+    }
+
+    private void Fill(Rect area, Color color)
+    {
+        var size = new Vector2(width, height);
+        var (min, max) = (ToPixel(area.Min), ToPixel(area.Max));
+        for (var y = (int)min.Y; y < max.Y; y++)
+            pixels.AsSpan((height - 1 - y) * width + (int)min.X, (int)(max.X - min.X)).Fill(color.ToRgba());
+
+        Vector2 ToPixel(Vector2 point) =>
+            Vector2.Clamp(Vector2.Round((point - bounds.Min) * pixelsPerUnit), Vector2.Zero, size);
+    }
+}

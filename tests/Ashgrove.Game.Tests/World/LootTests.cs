@@ -1,0 +1,106 @@
+namespace Ashgrove.Game.Tests.World;
+
+public sealed class LootTests : Arena
+{
+    public LootTests() =>
+        ParcelSpawn.Instance.Entity.FindAllInChildren<AmbientSpawn>().ForEach(spawner => spawner.StopRoutines());
+
+    private static DroppedItemManager Drops => DroppedItemManager.Instance;
+    private static IReadOnlyList<DroppedItem> Lying => Drops.SpawnedDroppedItems;
+
+    [Fact]
+    public void AnItemUnderThePlayerIsPickedUpWhenItsBlockEnds()
+    {
+        Drops.SpawnDroppedItem(Origin, ItemIds.Wood, 3, willRestrictItemGetAtStart: true);
+        Game.Run(0.8f);
+        Assert.Equal(0, Inventory.GetItemCount(ItemIds.Wood));
+        Game.Run(0.4f);
+        Assert.Equal(3, Inventory.GetItemCount(ItemIds.Wood));
+        Assert.Empty(Lying);
+    }
+
+    [Fact]
+    public void AParcelBurstsIntoAFewItems()
+    {
+        ItemDrops.LayParcel(Origin, 90);
+        Game.Run(0.2f);
+        Assert.InRange(Lying.Count, 2, 4);
+        Assert.DoesNotContain(Lying, item => item.IsParcel);
+    }
+
+    [Fact]
+    public void ItemsSurviveASaveAndVanishWithTimeOrDistance()
+    {
+        Drops.SpawnDroppedItem(Origin + new Vector2(5, 0), ItemIds.Wood, 7, disappearCooldown: 20, isPlayerDrop: true);
+        Drops.SpawnDroppedItem(Origin + new Vector2(200, 0), ItemIds.Oil, 1);
+        Game.Run(11);
+        Game.SaveAndReload();
+        var item = Assert.Single(Lying);
+        Assert.Equal((ItemIds.Wood, 7, true), (item.item!.id, item.count, item.IsPlayerDrop));
+        Game.Run(10.1f);
+        Assert.DoesNotContain(Lying, lying => lying.IsPlayerDrop);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AThrowStopsAtAWallOnlyWhenAsked(bool stops)
+    {
+        AddWall(0.5f);
+        var item = Drops.SpawnDroppedItem(Origin, ItemIds.Wood, 1, true, true, true, willStopMovingAtObstacle: stops)!;
+        Game.Run(0.9f);
+        Assert.Equal(stops, item.Position.Y < Origin.Y + 0.5f);
+    }
+
+    [Fact]
+    public void ABuildingGivesLootOnceInSixHoursEvenAcrossAReload()
+    {
+        Enter();
+        var first = Data.lastSpawnedTimes[0];
+        Assert.NotEmpty(Lying);
+        Assert.Equal(0, Building().buildingRoof.roofSpriteRenderer.Alpha);
+
+        Game.SaveAndReload();
+        Enter();
+        Assert.Equal(first, Data.lastSpawnedTimes[0]);
+        Data.time += BuildingItemSpawn.SpawnInterval;
+        Enter();
+        Assert.True(Data.lastSpawnedTimes[0] > first);
+
+        static BuildingItemSpawn Building() => ItemSpawnManager.Instance.Entity.Children[0].Get<BuildingItemSpawn>();
+
+        void Enter()
+        {
+            Player.Teleport(Origin);
+            Game.Step(3);
+            Player.Teleport(Building().Position);
+            Game.Run(0.6f);
+        }
+    }
+
+    [Theory]
+    [InlineData("axe", true)]
+    [InlineData("wooden_club", false)]
+    public void OnlyAnAxeShakesWoodFromATree(string weapon, bool drops)
+    {
+        PropKind
+            .Named("Tree1")
+            .Build(Scene.Current.Root, new CityPlan.Prop("Tree1", Origin + new Vector2(0, 1.1f), 0))
+            .Active = true;
+        Equip(Catalogue.Item(weapon));
+        Game.Run(1);
+        Hold(Key.MouseLeft, 0.6f);
+        Assert.Equal(drops, Lying.Count > 0);
+    }
+
+    [Theory]
+    [InlineData(2, 500, 1)]
+    [InlineData(3, 500, 1.8f)]
+    [InlineData(3, 0, 1)]
+    public void PlayersWhoSpreadOutFindMore(int players, float gap, float rate) =>
+        Assert.Equal(
+            rate,
+            AmbientPlayers.Weights([.. Enumerable.Range(0, players).Select(i => new Vector2(i * gap, 0))], 40).Sum(),
+            0.001f
+        );
+}

@@ -1,0 +1,112 @@
+namespace Ashgrove.Game.Tests.World;
+
+public sealed class RegionTests() : Arena(new GameStart { MapId = MapIds.ClassicExtended })
+{
+    private static CityPlan City => FixedMap.Of(MapIds.ClassicExtended).Plan;
+    private static SewerPlan Sewer => FixedSewer.Stored.Plan;
+
+    [Fact]
+    public void ASmallKeyLeadsDownAndTheLadderRestoresTheBaseAndTheTime()
+    {
+        PlaceableObjectManager.Instance.SpawnPlaceableObject(Catalogue.Item("wooden_barricade"), Vector2.Zero);
+        Inventory.IncreaseItemCount(SewerKeys.Small(1), 1);
+        Player.Teleport(City.SewerDoors[1] - Vector2.UnitY * 0.6f, rotation: 0);
+        UseAndConfirm();
+        Assert.Equal((SaveData.Region.Sewer, 0, false), (Data.region, Data.time, SewerKeys.IsHeld(SewerKeys.Small(1))));
+        Assert.Empty(PlaceableObjectManager.Instance.SpawnedObjects);
+
+        Game.SaveAndReload();
+        UseAndConfirm();
+        Assert.Equal(SaveData.Region.World, Data.region);
+        Assert.InRange(Data.time, 420, 430);
+        Assert.Single(PlaceableObjectManager.Instance.SpawnedObjects);
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void TheLastGateNeedsAllFourKeys(int keys, bool passes)
+    {
+        for (var number = 1; number <= keys; number++)
+            Inventory.IncreaseItemCount(SewerKeys.Large(number), 1);
+        var gate = Sewer.Grid.AreaOf(Sewer.Gates[0].Cells).Center;
+        Player.Teleport(gate - Vector2.UnitY * 5, rotation: 0);
+        RegionLoader.Instance.LoadRegion(SaveData.Region.Sewer);
+        Hold(Key.W, 2.5f);
+        Assert.Equal(passes, Player.Position.Y > gate.Y);
+    }
+
+    [Fact]
+    public void AFailedLoadLeavesTheSavedBaseAndItemsAlone()
+    {
+        PlaceableObjectManager.Instance.SpawnPlaceableObject(Catalogue.Item("wooden_barricade"), Origin + Vector2.One);
+        DroppedItemManager.Instance.SpawnDroppedItem(Origin + new Vector2(3), ItemIds.Wood, 1);
+        Data.mapId = 7;
+        Game.ExpectError("");
+        Game.SaveAndReload();
+        DataManager.Instance.SaveGame();
+        Assert.Equal((1, 1), (Data.placedObjects.Count, Data.droppedItems.Count));
+    }
+
+    [Fact]
+    public void TheRiverCarriesThePlayerAndItsBridgesAreDry()
+    {
+        var river = City.Waters.Single(water => water.Flow != default).Cells;
+        var start = City.Grid.CenterOf(river[river.Count / 2]);
+        Player.Teleport(start);
+        Game.Run(1);
+        Assert.True(Player.Position.X > start.X + 0.5f);
+
+        Player.Teleport(City.Grid.CenterOf(new CellCoord(86, river[river.Count / 2].y)));
+        Game.Run(0.2f);
+        Assert.False(Player.PlayerControl.IsInWater);
+    }
+
+    [Fact]
+    public void StreamingFollowsThePlayerSubTargetsAndControlObjects()
+    {
+        var (near, far, machine) = (AddStreamed(10), AddStreamed(-200), AddStreamed(-300));
+        machine.SetDependency(true, near);
+        Game.Step();
+        ChunkLoadManager.Instance.LoadObjectsImmediate();
+        Assert.Equal((true, false, true), States());
+
+        var drone = new Entity("Drone") { Position = far.Position };
+        ChunkLoadManager.Instance.AddSubChunkloadTarget(drone);
+        Player.Teleport(Origin + new Vector2(150, 0));
+        Game.Step();
+        Assert.Equal((false, true, false), States());
+
+        (bool, bool, bool) States() => (near.Entity.Active, far.Entity.Active, machine.Entity.Active);
+
+        static ChunkLoadableObject AddStreamed(float x) =>
+            new Entity("Streamed") { Position = Origin + new Vector2(x, 0) }.Add(new ChunkLoadableObject());
+    }
+
+    [Fact]
+    public void TheMapKeyOpensTheMapAndReturnsToTheGame()
+    {
+        Game.Tap(Key.M);
+        var map = Scene.Current.Root.FindInChildren<MinimapComponentController>()!;
+        Assert.True(map.IsRunning);
+        Assert.Equal(MapMetaDatas.Current.UIMapMinPos, map.RealMapPosToUIMapPos(Origin), (a, b) =>
+            a.IsWithin(0.01f, b)
+        );
+        Game.Tap(Key.M);
+        Assert.True(UICanvasManager.IsShowing(Screens.Play));
+    }
+
+    [Fact]
+    public void OnlyTheSurfaceAndTheFourPortalsAreValidContexts() =>
+        Assert.Equal(
+            [0, 4, 5, 6, 7],
+            Enumerable.Range(0, 256).Where(packed => WorldSpatialContext.TryFromPacked((byte)packed, out _))
+        );
+
+    private void UseAndConfirm()
+    {
+        Game.Run(0.5f);
+        Game.Tap(Key.E);
+        Game.Tap(Key.Enter);
+    }
+}
