@@ -39,13 +39,6 @@ public sealed partial class MotorCycle
 
     private void CreateKits()
     {
-        var magnet = Entity.Add(new SpatialTarget2D { DetectLayers = Layers.ItemMagnet });
-        Entity.Add(
-            new Watcher<float>(
-                () => PullRadius,
-                radius => (magnet.Radius, magnet.IsActiveTarget) = (radius, radius > 0)
-            )
-        );
         foreach (var module in (int[])[FightKit, MagnetKit, EngineKit, LightKit, NitroModule, TurretKit])
         {
             kits[module] = Entity.AddChild("Kit", module == TurretKit ? new Vector2(0, -0.75f) : default);
