@@ -1,8 +1,12 @@
 namespace Ashgrove.Game.Facility;
 
-/// <summary>Adds the research facility's services to a game scene.</summary>
+/// <summary>Adds the research facility's services to a game scene. The facility itself comes with its city.</summary>
 internal static class FacilityFeature
 {
-    [Pending]
-    public static void Install(Entity root) { }
+    public static void Install(Entity root)
+    {
+        var services = root.AddChild("Facility");
+        services.Add(new ResearchFacilityPortalPursuitManager());
+        ResearchFacilityCctvUI.Install(services);
+    }
 }

@@ -38,4 +38,31 @@ public sealed class MPlayerManager : Manager<MPlayerManager>
     public byte GetPlayerSpatialContext(int slotIndex) => throw new NotImplementedException();
 
     public void RequestSetLocalSpatialContext(byte context) => throw new NotImplementedException();
+
+    public void ApplyResearchFacilityStateLocally() => throw new NotImplementedException();
+
+    public void ApplyResearchFacilityWashStateLocally() => throw new NotImplementedException();
+
+    public void SetResearchFacilityPowerSupplyAuthority(int supply) => throw new NotImplementedException();
+
+    public void RequestToggleResearchFacilityLights() => throw new NotImplementedException();
+
+    public void RequestOpenResearchFacilityBarrier() => throw new NotImplementedException();
+
+    public void RequestActivateResearchFacilityWash() => throw new NotImplementedException();
+
+    public void RequestNotifyResearchFacilityPortalUse(int portalIndex, bool fromSurface) => throw new NotImplementedException();
+
+    public void RequestSetResearchFacilityCctvObservation(bool isObserving, int cameraId) => throw new NotImplementedException();
+
+    public void ApplyResearchTissueSynthesizerStateLocally() => throw new NotImplementedException();
+
+    public void SyncResearchTissueSynthesizerStateAuthority() => throw new NotImplementedException();
+
+    public void RequestStartResearchTissueSynthesis(int recipeIndex) => throw new NotImplementedException();
+
+    public void RequestUpgradeResearchTissueSynthesizer(int expectedLevel) => throw new NotImplementedException();
+
+    public void RequestClaimResearchTissueSynthesis(int recipeIndex) => throw new NotImplementedException();
+
 }

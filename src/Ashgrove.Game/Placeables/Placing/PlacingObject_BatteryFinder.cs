@@ -29,7 +29,7 @@ public sealed class PlacingObject_BatteryFinder : Renderer
         for (var i = 0; i < grid.Hubs.Count; i++)
         {
             if (grid.Hubs[i].Accepts(isSupplier))
-                DrawReach(list, grid.Hubs[i].Position, Theme.Energy.WithAlpha(0.6f));
+                DrawReach(list, grid.Hubs[i].Position, grid.Hubs[i].ReachColor.WithAlpha(0.6f));
         }
         if (isBattery)
             DrawReach(list, Entity.DrawPosition, Color);

@@ -5,6 +5,9 @@ public interface IPowerHub
 {
     Vector2 Position { get; }
 
+    /// <summary>The colour in which its reach is drawn while something is being placed.</summary>
+    Color ReachColor => Theme.Energy;
+
     bool Accepts(bool isSupplier);
 
     void Connect(ElectricObjectDefault machine);

@@ -1,0 +1,90 @@
+namespace Ashgrove.Game.Facility;
+
+/// <summary>Builds the research facility of a generated city from its floor plan.</summary>
+internal sealed partial class FacilityBuilder(FacilityPlan plan, Entity interior)
+{
+    private const float CellSize = FacilityPlan.CellSize;
+
+    /// <summary>Adds the pocket and the city's manholes to a map's inactive root.</summary>
+    public static void Build(RandomClassicMapLayout layout, Entity map)
+    {
+        ResearchFacilityState.Reset();
+        var plan = FacilityPlan.Stored;
+        var building = layout.Buildings.Single(building => building.spatialLayer == RandomClassicSpatialLayer.ResearchFacility);
+        var root = map.AddChild("ResearchFacility", building.runtimePosition.ToVector());
+        root.Rotation = 90 * building.rotationQuarterTurns;
+        var pocket = root.Add(new ResearchFacilitySurfaceCoverController
+        {
+            ZoneId = building.zoneId,
+            ZombiePassages = plan.ZombiePassages.ConvertAll(points => points.ConvertAll(point => point * CellSize)),
+        });
+        root.Add(new ResearchTissueSynthesizerState());
+
+        var interior = root.AddStreamed("Interior", pocket.Bounds);
+        new FacilityBuilder(plan, interior).BuildInterior();
+
+        var entrances = map.AddChild("Research Facility Entrances");
+        var areas = layout.SpecialAreas.Where(area => area.type == RandomClassicSpecialAreaType.ResearchFacilityEntrance);
+        foreach (var (index, area) in areas.Index())
+            pocket.Connect(
+                entrances.AddChild($"ResearchFacilityEntrance [{index}]", layout.CellRectCenterToWorld(area.bounds).ToVector()),
+                interior.AddChild($"ResearchFacilityExit [{index}]", plan.Hatches[index] * CellSize)
+            );
+    }
+
+    private void BuildInterior()
+    {
+        AddCover();
+        plan.Rooms.ForEach(AddFloor);
+        AddWalls();
+        AddLights();
+        AddDevices();
+        foreach (var view in Lay(plan.Decals))
+            view.SortingLayer = SortingLayers.Decals;
+        foreach (var view in Lay(plan.Furniture))
+            MakeSolid(view.Entity, view).Layer = Layers.MapPlaced;
+    }
+
+    private void AddDevices()
+    {
+        ResearchFacilityPowerConnectionTerminal.AddTo(Device("PowerTerminal"));
+        ResearchFacilityPowerDisplay.AddTo(Device("PowerDisplay"));
+        ResearchFacilityLightSwitch.AddTo(Device("LightSwitch"));
+        ResearchFacilityCctvTerminal.AddTo(Device("CctvTerminal"));
+        ResearchFacilityWashRoom.AddTo(Device("WashRoom"));
+        ResearchFacilityWashSwitch.AddTo(Device("WashSwitch"));
+        ResearchBioEnergyExtractor.AddTo(Device("Extractor"));
+        ResearchFacilityCraftingStation.AddTo(Device("Workbench"));
+        ResearchFacilityBarrier.AddTo(Device("OuterBarrier"));
+        ResearchFacilityBarrier.AddTo(Device("InnerBarrier"));
+        ResearchFacilityGunnerEncounterController.AddTo(Device("Arena"));
+        foreach (var (id, spot) in plan.Cameras.Index())
+            Place("Camera", spot.At, spot.Turn).Add(new ResearchFacilityCctvCameraPoint(id, spot.Name, spot.Size, plan.Normalise(spot.At * CellSize)));
+    }
+
+    /// <summary>Gives an entity a body the size of its picture, less the picture's margin.</summary>
+    internal static Entity MakeSolid(Entity root, SpriteView view)
+    {
+        const float Margin = 0.12f;
+        var size = view.Area.Size - new Vector2(Margin);
+        root.Add(new BoxCollider(size.X, size.Y) { BlocksNavigation = true });
+        Shadow.Attach(view, 0.6f);
+        return root;
+    }
+
+    private List<SpriteView> Lay(Dictionary<string, List<float[]>> things) =>
+        [
+            .. from kind in things
+            from place in kind.Value
+            select Place(kind.Key, new Vector2(place[0], place[1]), place.ElementAtOrDefault(2)).Add(new SpriteView($"facility/{kind.Key}")),
+        ];
+
+    private Entity Device(string name) => Place(name, plan.Devices[name].At, plan.Devices[name].Turn);
+
+    private Entity Place(string name, Vector2 cell, float turn = 0)
+    {
+        var entity = interior.AddChild(name, cell * CellSize);
+        entity.LocalRotation = turn;
+        return entity;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Ashgrove.Game.Facility;
+
+public sealed partial class ResearchFacilitySurfaceCoverController
+{
+    public const int SurfacePortalCount = 4;
+    public const float PortalReuseCooldown = 3;
+
+    private readonly List<(Entity Manhole, Entity Hatch)> pairs = [];
+    private float nextPortalUseTime;
+
+    /// <summary>Makes the next pair: a manhole in the city and the hatch to which it leads.</summary>
+    public void Connect(Entity manhole, Entity hatch)
+    {
+        ResearchFacilityPortal.AddTo(manhole, this, pairs.Count, isSurfacePortal: true);
+        ResearchFacilityPortal.AddTo(hatch, this, pairs.Count, isSurfacePortal: false);
+        pairs.Add((manhole, hatch));
+    }
+
+    public bool TryGetPortalPair(int index, bool fromSurface, [NotNullWhen(true)] out Entity? sourcePortal, [NotNullWhen(true)] out Entity? destinationPortal)
+    {
+        var (manhole, hatch) = pairs.ElementAtOrDefault(index);
+        (sourcePortal, destinationPortal) = fromSurface ? (manhole, hatch) : (hatch, manhole);
+        return sourcePortal is not null;
+    }
+
+    /// <summary>Takes the local player to the other side of a pair.</summary>
+    public void UsePortal(int index, bool fromSurface)
+    {
+        if (!TryGetPortalPair(index, fromSurface, out _, out var destination))
+        {
+            Log.Error($"[ResearchFacility] 연결되지 않은 출입구를 사용했습니다. zone={ZoneId}, index={index}");
+            return;
+        }
+        if (Time.Now < nextPortalUseTime)
+            return;
+
+        ResearchFacilityPortalPursuitManager.RequestLocalPortalUse(index, fromSurface);
+        nextPortalUseTime = Time.Now + PortalReuseCooldown;
+        PlayerGeneral.Instance.Teleport(destination.Position);
+        if (Session.HasAuthority)
+            ChunkLoadManager.Instance.LoadObjectsImmediate();
+        else
+            MClientChunkLoadManager.Instance.LoadObjectsImmediate();
+        WorldSpatialContextService.SetLocalContext(fromSurface ? WorldSpatialContext.ResearchFacility(index) : WorldSpatialContext.Surface);
+        Sfx.Play("facility_hatch");
+    }
+}

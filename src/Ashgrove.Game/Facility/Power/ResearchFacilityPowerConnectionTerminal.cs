@@ -1,0 +1,64 @@
+namespace Ashgrove.Game.Facility;
+
+/// <summary>Takes the wires of the generators around it, and makes their sum the facility's supply.</summary>
+public sealed class ResearchFacilityPowerConnectionTerminal : ResearchFacilityMapObject, IPowerHub
+{
+    private const float PowerRefreshInterval = 0.25f;
+    private const float RoundingAllowance = 0.001f;
+
+    private readonly List<ElectricObjectDefault> connectedSuppliers = [];
+    private float nextPowerRefreshTime;
+
+    public Color ReachColor { get; } = Color.Hex("#ff7ac8");
+
+    public bool Accepts(bool isSupplier) => isSupplier;
+
+    public void Connect(ElectricObjectDefault machine)
+    {
+        connectedSuppliers.Add(machine);
+        nextPowerRefreshTime = 0;
+    }
+
+    public void Disconnect(ElectricObjectDefault machine)
+    {
+        connectedSuppliers.Remove(machine);
+        nextPowerRefreshTime = 0;
+    }
+
+    internal static void AddTo(Entity root)
+    {
+        Stand(root, "facility/power_terminal");
+        var terminal = root.Add(new ResearchFacilityPowerConnectionTerminal());
+        root.Add(new Light(radius: 4) { Color = terminal.ReachColor, Intensity = 0.6f });
+    }
+
+    protected override void OnEnable() => PowerGrid.Current.Add(this);
+
+    protected override void OnFrame()
+    {
+        if (Time.RealNow < nextPowerRefreshTime)
+            return;
+        nextPowerRefreshTime = Time.RealNow + PowerRefreshInterval;
+        var sum = 0f;
+        foreach (var machine in connectedSuppliers)
+        {
+            if (machine is IElectricalSupplier { IsOperating: true } supplier and not SolarGenerator)
+                sum += MathF.Max(0, supplier.ElectricalSupply);
+        }
+        Publish(Maths.FloorToInt(sum + RoundingAllowance));
+    }
+
+    protected override void OnDisable()
+    {
+        PowerGrid.Current.Remove(this);
+        Publish(0);
+    }
+
+    private static void Publish(int supply)
+    {
+        if (Session.IsSinglePlayer)
+            ResearchFacilityState.SetPowerSupply(supply);
+        else if (Session.IsHost && MPlayerManager.Existing is { IsSpawned: true } roster)
+            roster.SetResearchFacilityPowerSupplyAuthority(supply);
+    }
+}

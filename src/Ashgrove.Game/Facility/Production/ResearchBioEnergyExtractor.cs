@@ -1,0 +1,116 @@
+namespace Ashgrove.Game.Facility;
+
+/// <summary>The tissue synthesizer's machine. It takes the materials before it asks, and returns them when it is refused.</summary>
+public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITissueSynthesizerUIContext
+{
+    private readonly HashSet<int> pendingSynthesisRequests = [];
+
+    /// <summary>Where the host's answers are delivered.</summary>
+    public static ResearchBioEnergyExtractor? ActiveInstance => Scene.Current.InstanceOf<ResearchBioEnergyExtractor>().OrNull();
+
+    public ResearchTissueSynthesizerConfig Config => ResearchTissueSynthesizerState.Config;
+    public int Level => Jobs.Level;
+    public bool IsPowerAvailable => Jobs.IsPowerAvailable;
+    public bool IsUpgradeRequestPending { get; private set; }
+    public override InteractionIconEnum InteractionIcon => InteractionIconEnum.Default;
+
+    private static SimpleTransmuterState Jobs => ResearchTissueSynthesizerState.Instance.Jobs;
+
+    public override void InteractAction()
+    {
+        if (ResearchFacilityState.RequireStage(ResearchFacilityState.FullSystemsStage))
+            ResearchTissueSynthesizerUI.Instance.Open(this);
+    }
+
+    public JobStatus GetJobStatus(int recipeIndex) => Jobs.GetJobStatus(recipeIndex);
+
+    public float GetRemainingMinutes(int recipeIndex) => Jobs.GetRemainingMinutes(recipeIndex);
+
+    public int GetOccupiedCount() => Jobs.GetOccupiedCount();
+
+    public bool IsSynthesisRequestPending(int recipeIndex) => pendingSynthesisRequests.Contains(recipeIndex);
+
+    public ActionResult CanStart(int recipeIndex) => SimpleTransmuter.Afford(Jobs.CanStart(recipeIndex), IngredientsOf(recipeIndex));
+
+    public ActionResult CanUpgrade() => SimpleTransmuter.Afford(Jobs.CanUpgrade(), UpgradeCostAt(Level));
+
+    public void RequestStartSynthesis(int recipeIndex)
+    {
+        if (IsSynthesisRequestPending(recipeIndex) || !TryConsumeItems(CanStart(recipeIndex), IngredientsOf(recipeIndex)))
+            return;
+        pendingSynthesisRequests.Add(recipeIndex);
+        if (MPlayerManager.Existing is { IsSpawned: true } roster)
+            roster.RequestStartResearchTissueSynthesis(recipeIndex);
+        else
+            HandleStartSynthesisResult(recipeIndex, Session.IsSinglePlayer ? Jobs.TryStartAuthority(recipeIndex) : ActionResult.Unavailable);
+    }
+
+    public void RequestUpgrade()
+    {
+        if (IsUpgradeRequestPending || !TryConsumeItems(CanUpgrade(), UpgradeCostAt(Level)))
+            return;
+        IsUpgradeRequestPending = true;
+        if (MPlayerManager.Existing is { IsSpawned: true } roster)
+            roster.RequestUpgradeResearchTissueSynthesizer(Level);
+        else
+            HandleUpgradeResult(Level, Session.IsSinglePlayer ? Jobs.TryUpgradeAuthority(Level) : ActionResult.Unavailable);
+    }
+
+    public void RequestClaim(int recipeIndex)
+    {
+        if (MPlayerManager.Existing is { IsSpawned: true } roster)
+            roster.RequestClaimResearchTissueSynthesis(recipeIndex);
+        else if (Session.IsSinglePlayer)
+            HandleClaimResult(recipeIndex, Jobs.TryClaimAuthority(recipeIndex, out var outputMask), outputMask);
+        else
+            ActionResult.Unavailable.Report();
+    }
+
+    public void HandleStartSynthesisResult(int recipeIndex, ActionResult result)
+    {
+        pendingSynthesisRequests.Remove(recipeIndex);
+        RefundIfRefused(result, IngredientsOf(recipeIndex));
+    }
+
+    public void HandleUpgradeResult(int expectedLevel, ActionResult result)
+    {
+        IsUpgradeRequestPending = false;
+        RefundIfRefused(result, UpgradeCostAt(expectedLevel));
+    }
+
+    public void HandleClaimResult(int recipeIndex, ActionResult result, byte outputMask)
+    {
+        if (result != ActionResult.Succeeded)
+            result.Report();
+        else if (Config.GetRecipe(recipeIndex) is { } recipe)
+            SimpleTransmuter.GiveOutputs(recipe, outputMask);
+        else
+            Log.Error($"[ResearchFacility] 수령할 합성 레시피가 없습니다. index={recipeIndex}");
+    }
+
+    internal static void AddTo(Entity root)
+    {
+        Stand(root, "facility/extractor");
+        root.Scene.SetInstance(root.Add(new ResearchBioEnergyExtractor()));
+        GlowFrom(root, ResearchFacilityState.FullSystemsStage);
+    }
+
+    private static bool TryConsumeItems(ActionResult verdict, ItemCounts cost)
+    {
+        verdict.Report();
+        if (verdict == ActionResult.Succeeded)
+            InventoryFunctions.Instance.Add(cost.Stacks, times: -1);
+        return verdict == ActionResult.Succeeded;
+    }
+
+    private static void RefundIfRefused(ActionResult result, ItemCounts cost)
+    {
+        result.Report();
+        if (result != ActionResult.Succeeded)
+            InventoryFunctions.Instance.Add(cost.Stacks);
+    }
+
+    private ItemCounts IngredientsOf(int recipeIndex) => Config.GetRecipe(recipeIndex)?.ingredients ?? [];
+
+    private ItemCounts UpgradeCostAt(int level) => Config.GetLevel(level)?.upgradeCost ?? [];
+}

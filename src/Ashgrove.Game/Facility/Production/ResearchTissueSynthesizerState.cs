@@ -1,0 +1,62 @@
+namespace Ashgrove.Game.Facility;
+
+/// <summary>The jobs of the facility's one synthesizer, and their place in the save. It runs while the rooms are unloaded too.</summary>
+public sealed class ResearchTissueSynthesizerState : Manager<ResearchTissueSynthesizerState>
+{
+    private const float SecondsBetweenTicks = 0.5f;
+
+    public static ResearchTissueSynthesizerConfig Config => Content.Load<ResearchTissueSynthesizerConfig>("recipes/synthesizer.yaml");
+
+    /// <summary>On a client it is a mirror, which the room fills with the host's snapshots.</summary>
+    public SimpleTransmuterState Jobs { get; } = new(Config, canResolveCompletions: Session.HasAuthority);
+
+    protected override void OnCreate()
+    {
+        if (Session.IsClient)
+        {
+            if (MPlayerManager.Existing is { IsSpawned: true } roster)
+                roster.ApplyResearchTissueSynthesizerStateLocally();
+            return;
+        }
+        RestoreFromSaveData(SaveData.Current);
+        Jobs.StateChanged += Publish;
+        var saves = DataManager.Instance;
+        saves.BeforeSavingData += SaveCurrentState;
+        WhenDestroyed(() => saves.BeforeSavingData -= SaveCurrentState);
+        Every(SecondsBetweenTicks, Jobs.SettleProgress);
+    }
+
+    private void SaveCurrentState()
+    {
+        Jobs.SettleProgress();
+        PersistToSaveData(SaveData.Current);
+    }
+
+    private void Publish()
+    {
+        PersistToSaveData(SaveData.Current);
+        if (MPlayerManager.Existing is { IsSpawned: true } roster)
+            roster.SyncResearchTissueSynthesizerStateAuthority();
+    }
+
+    private void RestoreFromSaveData(SaveData data) =>
+        Jobs.Restore(new SynthesizerSnapshot(
+            data.researchTissueSynthesizerLevel,
+            (uint)data.researchTissueSynthesizerRunningMask,
+            (uint)data.researchTissueSynthesizerCompletedMask,
+            data.researchTissueSynthesizerSnapshotMinute,
+            data.researchTissueSynthesizerRemainingMinutes ?? [],
+            data.researchTissueSynthesizerOutputMasks?.ConvertAll(mask => (byte)mask) ?? []
+        ));
+
+    private void PersistToSaveData(SaveData data)
+    {
+        var snapshot = Jobs.CopySnapshot();
+        data.researchTissueSynthesizerLevel = snapshot.Level;
+        data.researchTissueSynthesizerRunningMask = (int)snapshot.RunningMask;
+        data.researchTissueSynthesizerCompletedMask = (int)snapshot.CompletedMask;
+        data.researchTissueSynthesizerSnapshotMinute = snapshot.SnapshotMinute;
+        data.researchTissueSynthesizerRemainingMinutes = [.. snapshot.RemainingMinutes];
+        data.researchTissueSynthesizerOutputMasks = [.. snapshot.OutputMasks.Select(mask => (int)mask)];
+    }
+}

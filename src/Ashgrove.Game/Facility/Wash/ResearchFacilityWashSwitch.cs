@@ -1,0 +1,79 @@
+namespace Ashgrove.Game.Facility;
+
+/// <summary>Starts a wash from inside the room, and shows how far it has recharged.</summary>
+public sealed class ResearchFacilityWashSwitch : ResearchFacilityMapObject
+{
+    public enum ActivationResult
+    {
+        Succeeded,
+        InsufficientPower,
+        CoolingDown,
+        NotInside,
+        Unavailable,
+    }
+
+    private static readonly Color ReadyColor = new(0.55f, 1, 0.48f);
+    private static readonly Color InsufficientPowerColor = new(1, 0.2f, 0.2f);
+    private static readonly Color ActiveColor = new(0.4f, 1, 1);
+    private static readonly Color CoolingDownColor = new(1, 0.55f, 0.1f);
+
+    public override InteractionIconEnum InteractionIcon => InteractionIconEnum.Default;
+
+    private static bool HasPower => ResearchFacilityState.ActivePowerStage >= ResearchFacilityState.SecondarySystemsStage;
+
+    private static Color IndicatorColor =>
+        ResearchFacilityState.IsWashActive ? ActiveColor
+        : ResearchFacilityState.IsWashCoolingDown ? CoolingDownColor
+        : HasPower ? ReadyColor
+        : InsufficientPowerColor;
+
+    /// <summary>Whether a player who stands there may start a wash. A host asks it of each request.</summary>
+    public static ActivationResult CanActivate(Vector2 playerPosition) =>
+        !HasPower ? ActivationResult.InsufficientPower
+        : ResearchFacilityState.IsWashCoolingDown ? ActivationResult.CoolingDown
+        : ResearchFacilityWashRoom.Existing?.Contains(playerPosition) != true ? ActivationResult.NotInside
+        : ActivationResult.Succeeded;
+
+    public static void ShowResult(ActivationResult result)
+    {
+        if (result != ActivationResult.Succeeded)
+            UIMessage.Show(result switch
+            {
+                ActivationResult.InsufficientPower => "전력 공급이 부족합니다.",
+                ActivationResult.CoolingDown => "세척실이 아직 쿨다운 중입니다.",
+                ActivationResult.NotInside => "세척실 내부에서 직접 작동해야 합니다.",
+                _ => "세척실을 지금 사용할 수 없습니다.",
+            });
+    }
+
+    public override void InteractAction()
+    {
+        if (Session.IsSinglePlayer)
+            ActivateSinglePlayer();
+        else if (MPlayerManager.Existing is { } roster)
+            roster.RequestActivateResearchFacilityWash();
+        else
+            ShowResult(ActivationResult.Unavailable);
+    }
+
+    internal static void AddTo(Entity root)
+    {
+        Stand(root, "facility/wash_switch");
+        root.Add(new ResearchFacilityWashSwitch());
+        var statusLight = new StatusLamp(root, new Vector2(0.55f, 0));
+        root.Add(new Watcher<Color>(() => IndicatorColor, color => statusLight.Show(color)));
+        AddReadout(root, new Vector2(-0.22f, 0), Theme.Text).Watch(() => ResearchFacilityState.WashRechargePercent, (label, percent) => label.Text = $"{percent}%");
+    }
+
+    private static void ActivateSinglePlayer()
+    {
+        var result = CanActivate(PlayerGeneral.Instance.Position);
+        ShowResult(result);
+        if (result != ActivationResult.Succeeded)
+            return;
+        ResearchFacilityState.BeginWashCycle();
+        SaveData.Current.researchFacilityWashReadyAtMinuteValid = true;
+        SaveData.Current.researchFacilityWashReadyAtMinute = ResearchFacilityState.WashReadyAtGlobalMinute;
+        ResearchFacilityWashRoom.Instance.BeginSinglePlayerCycle();
+    }
+}
