@@ -13,17 +13,10 @@ public sealed partial class ResearchFacilityGunnerEncounterController
     private int shownCountdown;
     private float nextShakeTime;
 
-    public enum BossLightingMode
-    {
-        None,
-        RedEmergency,
-        PurpleEmergency,
-    }
-
-    public BossLightingMode Lighting =>
-        shown is not (State.Active or State.Dormant, var isSecondPhase) ? BossLightingMode.None
-        : isSecondPhase ? BossLightingMode.PurpleEmergency
-        : BossLightingMode.RedEmergency;
+    private ResearchFacilityBossLightingMode Lighting =>
+        shown is not (State.Active or State.Dormant, var isSecondPhase) ? ResearchFacilityBossLightingMode.None
+        : isSecondPhase ? ResearchFacilityBossLightingMode.PurpleEmergency
+        : ResearchFacilityBossLightingMode.RedEmergency;
 
     /// <summary>Shows a state of the encounter. In a room it comes from the host.</summary>
     public void ApplySnapshot(State state, float bossHp, float bossMaxHp, bool isSecondPhase)
@@ -51,6 +44,7 @@ public sealed partial class ResearchFacilityGunnerEncounterController
                 break;
         }
         shown = (state, isSecondPhase);
+        ResearchFacilityState.SetBossLightingMode(Lighting);
     }
 
     protected override void OnCreate() =>

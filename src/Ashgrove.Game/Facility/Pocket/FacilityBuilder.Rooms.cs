@@ -8,44 +8,55 @@ internal sealed partial class FacilityBuilder
     /// <summary>The farthest that two main lights hang apart, in cells.</summary>
     private const float LightSpacing = 3.5f;
 
-    private static IReadOnlyList<CellCoord> Sides { get; } = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
-
     private void AddCover()
     {
         var size = ResearchFacilitySurfaceCoverController.Size;
-        interior.AddChild("Blackout_Background").Add(new SpriteView(Sprite.White)
-        {
-            Size = size + new Vector2(2 * CoverMargin),
-            Color = Color.Black,
-            SortingLayer = SortingLayers.RoadPainting,
-        });
+        interior
+            .AddChild("Blackout_Background")
+            .Add(
+                new SpriteView(Sprite.White)
+                {
+                    Size = size + new Vector2(2 * CoverMargin),
+                    Color = Color.Black,
+                    SortingLayer = SortingLayers.RoadPainting,
+                }
+            );
 
         // What flies over the rooms' walls is still held by these.
-        foreach (var side in Sides)
+        foreach (var side in FacilityPlan.Sides)
         {
             var boundary = interior.AddChild("PocketBoundary", new Vector2(side.x, side.y) * size / 2);
             boundary.Layer = Layers.MapBorder;
-            boundary.Add(new BoxCollider(side.x == 0 ? size.X : BoundaryThickness, side.y == 0 ? size.Y : BoundaryThickness) { BlocksNavigation = true });
+            boundary.Add(
+                new BoxCollider(side.x == 0 ? size.X : BoundaryThickness, side.y == 0 ? size.Y : BoundaryThickness)
+                {
+                    BlocksNavigation = true,
+                }
+            );
         }
     }
 
     private void AddFloor(FacilityPlan.Room room) =>
-        interior.AddChild(room.Name, room.Area.Center).Add(new SpriteView($"facility/floor_{room.Floor}")
-        {
-            Size = room.Area.Size,
-            IsTiled = true,
-            SortingLayer = SortingLayers.Floor,
-        });
+        interior
+            .AddChild(room.Name, room.Area.Center)
+            .Add(
+                new SpriteView($"facility/floor_{room.Floor}")
+                {
+                    Size = room.Area.Size,
+                    IsTiled = true,
+                    SortingLayer = SortingLayers.Floor,
+                }
+            );
 
     /// <summary>Every cell beside the floor is rock, faced with a wall on its open sides.</summary>
     private void AddWalls()
     {
-        var floor = plan.Rooms.SelectMany(room => room.Cells.Cells).ToHashSet();
+        var floor = plan.FloorCells();
         var rock = floor.SelectMany(cell => cell.Square(1).Cells).Except(floor).ToList();
         var walls = interior.AddChild("Walls");
         walls.Layer = Layers.Static;
         walls.Add(new TileCollider(CellSize, rock.Select(cell => (cell.x, cell.y))) { BlocksNavigation = true });
-        foreach (var side in Sides)
+        foreach (var side in FacilityPlan.Sides)
         {
             var faces = walls.Add(new Tilemap(CellSize) { Order = 2 });
             var corners = walls.Add(new Tilemap(CellSize) { Order = 3 });
@@ -67,12 +78,21 @@ internal sealed partial class FacilityBuilder
         foreach (var room in plan.Rooms.Where(room => room.Lit))
         {
             var size = room.To - room.From;
-            var grid = new CellRect(0, 0, Maths.CeilToInt(size.X / LightSpacing), Maths.CeilToInt(size.Y / LightSpacing));
+            var grid = new CellRect(
+                0,
+                0,
+                Maths.CeilToInt(size.X / LightSpacing),
+                Maths.CeilToInt(size.Y / LightSpacing)
+            );
             var step = size / new Vector2(grid.width, grid.height);
             foreach (var cell in grid.Cells)
-                ResearchFacilityLightReceiver.AddTo(Place("MainLight", room.From + step * new Vector2(cell.x + 0.5f, cell.y + 0.5f)));
+                ResearchFacilityLightReceiver.AddTo(
+                    Place("MainLight", room.From + step * new Vector2(cell.x + 0.5f, cell.y + 0.5f))
+                );
         }
-        plan.WarningLights.ForEach(cell => ResearchFacilityWarningLight.AddTo(Place("WarningLight", cell), isRoundVariant: false));
+        plan.WarningLights.ForEach(cell =>
+            ResearchFacilityWarningLight.AddTo(Place("WarningLight", cell), isRoundVariant: false)
+        );
         plan.Beacons.ForEach(cell => ResearchFacilityWarningLight.AddTo(Place("Beacon", cell), isRoundVariant: true));
     }
 }

@@ -10,24 +10,34 @@ internal sealed partial class FacilityBuilder(FacilityPlan plan, Entity interior
     {
         ResearchFacilityState.Reset();
         var plan = FacilityPlan.Stored;
-        var building = layout.Buildings.Single(building => building.spatialLayer == RandomClassicSpatialLayer.ResearchFacility);
+        var building = layout.Buildings.Single(building =>
+            building.spatialLayer == RandomClassicSpatialLayer.ResearchFacility
+        );
         var root = map.AddChild("ResearchFacility", building.runtimePosition.ToVector());
         root.Rotation = 90 * building.rotationQuarterTurns;
-        var pocket = root.Add(new ResearchFacilitySurfaceCoverController
-        {
-            ZoneId = building.zoneId,
-            ZombiePassages = plan.ZombiePassages.ConvertAll(points => points.ConvertAll(point => point * CellSize)),
-        });
+        var pocket = root.Add(
+            new ResearchFacilitySurfaceCoverController
+            {
+                ZoneId = building.zoneId,
+                Routes = new FacilityRoutes(plan),
+                ZombiePassages = plan.ZombiePassages.ConvertAll(points => points.ConvertAll(point => point * CellSize)),
+            }
+        );
         root.Add(new ResearchTissueSynthesizerState());
 
         var interior = root.AddStreamed("Interior", pocket.Bounds);
         new FacilityBuilder(plan, interior).BuildInterior();
 
         var entrances = map.AddChild("Research Facility Entrances");
-        var areas = layout.SpecialAreas.Where(area => area.type == RandomClassicSpecialAreaType.ResearchFacilityEntrance);
+        var areas = layout.SpecialAreas.Where(area =>
+            area.type == RandomClassicSpecialAreaType.ResearchFacilityEntrance
+        );
         foreach (var (index, area) in areas.Index())
             pocket.Connect(
-                entrances.AddChild($"ResearchFacilityEntrance [{index}]", layout.CellRectCenterToWorld(area.bounds).ToVector()),
+                entrances.AddChild(
+                    $"ResearchFacilityEntrance [{index}]",
+                    layout.CellRectCenterToWorld(area.bounds).ToVector()
+                ),
                 interior.AddChild($"ResearchFacilityExit [{index}]", plan.Hatches[index] * CellSize)
             );
     }
@@ -59,7 +69,8 @@ internal sealed partial class FacilityBuilder(FacilityPlan plan, Entity interior
         ResearchFacilityBarrier.AddTo(Device("InnerBarrier"));
         ResearchFacilityGunnerEncounterController.AddTo(Device("Arena"));
         foreach (var (id, spot) in plan.Cameras.Index())
-            Place("Camera", spot.At, spot.Turn).Add(new ResearchFacilityCctvCameraPoint(id, spot.Name, spot.Size, plan.Normalise(spot.At * CellSize)));
+            Place("Camera", spot.At, spot.Turn)
+                .Add(new ResearchFacilityCctvCameraPoint(id, spot.Name, spot.Size, plan.Normalise(spot.At * CellSize)));
     }
 
     /// <summary>Gives an entity a body the size of its picture, less the picture's margin.</summary>
@@ -76,7 +87,8 @@ internal sealed partial class FacilityBuilder(FacilityPlan plan, Entity interior
         [
             .. from kind in things
             from place in kind.Value
-            select Place(kind.Key, new Vector2(place[0], place[1]), place.ElementAtOrDefault(2)).Add(new SpriteView($"facility/{kind.Key}")),
+            select Place(kind.Key, new Vector2(place[0], place[1]), place.ElementAtOrDefault(2))
+                .Add(new SpriteView($"facility/{kind.Key}")),
         ];
 
     private Entity Device(string name) => Place(name, plan.Devices[name].At, plan.Devices[name].Turn);

@@ -5,6 +5,7 @@ public sealed class FacilityPlan
 {
     public const float CellSize = RandomClassicMapConstants.CellSize;
 
+    public static IReadOnlyList<CellCoord> Sides { get; } = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
     public static FacilityPlan Stored => Content.Load<FacilityPlan>("maps/facility.yaml");
 
     public required List<Room> Rooms { get; init; }
@@ -24,6 +25,8 @@ public sealed class FacilityPlan
     public required Dictionary<string, List<float[]>> Decals { get; init; }
 
     public Rect Extent => Rooms.Select(room => room.Area).Aggregate((all, area) => all.Union(area));
+
+    public HashSet<CellCoord> FloorCells() => [.. Rooms.SelectMany(room => room.Cells.Cells)];
 
     /// <summary>Where a point of the pocket lies on a map of the rooms, from 0 to 1 each way.</summary>
     public Vector2 Normalise(Vector2 localPosition) => (localPosition - Extent.Min) / Extent.Size;

@@ -9,12 +9,12 @@ public sealed class FacilityRoutes(FacilityPlan plan)
     private readonly HashSet<CellCoord> floor = plan.FloorCells();
     private readonly Dictionary<CellCoord, Dictionary<CellCoord, int>> stepsByGoal = [];
 
-    /// <summary>Where to head next: the goal itself once it is near, or when there is no way. All in the pocket's own space.</summary>
-    public Vector2 StageTowards(Vector2 from, Vector2 goal)
+    /// <summary>Where to head next, or null when the goal is near or cut off. All in the pocket's own space.</summary>
+    public Vector2? StageTowards(Vector2 from, Vector2 goal)
     {
         var (cell, stepsToGoal) = (CellAt(from), StepsTo(CellAt(goal)));
         if (!stepsToGoal.TryGetValue(cell, out var steps) || steps < 2 * StageLength)
-            return goal;
+            return null;
         for (var end = (steps / StageLength - 1) * StageLength; steps > end; steps--)
         {
             var side = 0;
@@ -25,7 +25,8 @@ public sealed class FacilityRoutes(FacilityPlan plan)
         return new Vector2(cell.x + 0.5f, cell.y + 0.5f) * FacilityPlan.CellSize;
     }
 
-    private static CellCoord CellAt(Vector2 point) => new(Maths.FloorToInt(point.X / FacilityPlan.CellSize), Maths.FloorToInt(point.Y / FacilityPlan.CellSize));
+    private static CellCoord CellAt(Vector2 point) =>
+        new(Maths.FloorToInt(point.X / FacilityPlan.CellSize), Maths.FloorToInt(point.Y / FacilityPlan.CellSize));
 
     private Dictionary<CellCoord, int> StepsTo(CellCoord goal)
     {

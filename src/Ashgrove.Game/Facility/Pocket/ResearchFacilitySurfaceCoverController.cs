@@ -7,16 +7,23 @@ public sealed partial class ResearchFacilitySurfaceCoverController : Manager<Res
 {
     private const float UndergroundSunlightIntensity = 0.04f;
 
-    public static Vector2 Size => new Vector2(RandomClassicResearchFacilityPocket.WidthCells, RandomClassicResearchFacilityPocket.HeightCells) * RandomClassicMapConstants.CellSize;
+    public static Vector2 Size =>
+        new Vector2(RandomClassicResearchFacilityPocket.WidthCells, RandomClassicResearchFacilityPocket.HeightCells)
+        * RandomClassicMapConstants.CellSize;
 
     public required int ZoneId { get; init; }
 
     /// <summary>The places at which zombies enter by each passage, in the pocket's own space.</summary>
     public required IReadOnlyList<IReadOnlyList<Vector2>> ZombiePassages { get; init; }
 
+    public required FacilityRoutes Routes { private get; init; }
+
     public Rect Bounds => Rect.FromCenter(Vector2.Zero, Size).Transformed(Entity.WorldMatrix);
 
-    public static bool TryResolvePocket(Vector2 position, [NotNullWhen(true)] out ResearchFacilitySurfaceCoverController? pocket)
+    public static bool TryResolvePocket(
+        Vector2 position,
+        [NotNullWhen(true)] out ResearchFacilitySurfaceCoverController? pocket
+    )
     {
         pocket = Existing is { } existing && existing.ContainsWorldPosition(position) ? existing : null;
         return pocket is not null;
@@ -36,12 +43,24 @@ public sealed partial class ResearchFacilitySurfaceCoverController : Manager<Res
         return pocket is not null;
     }
 
+    /// <summary>Where a walker heads next on its way to a goal. Outside the pocket that is the goal itself.</summary>
+    public static Vector2 StageTowards(Vector2 from, Vector2 goal)
+    {
+        if (!TryResolvePocket(from, out var pocket))
+            return goal;
+        return pocket.Routes.StageTowards(pocket.Entity.ToLocal(from), pocket.Entity.ToLocal(goal)) is { } stage
+            ? pocket.Entity.ToWorld(stage)
+            : goal;
+    }
+
     /// <summary>Its edges count as inside.</summary>
     public bool ContainsWorldPosition(Vector2 position) => Bounds.ClosestPoint(position) == position;
 
     /// <summary>The context of the nearest hatch.</summary>
     public WorldSpatialContext GetSpatialContext(Vector2 position) =>
-        WorldSpatialContext.ResearchFacility(Enumerable.Range(0, pairs.Count).MinBy(index => pairs[index].Hatch.Position.DistanceTo(position)));
+        WorldSpatialContext.ResearchFacility(
+            Enumerable.Range(0, pairs.Count).MinBy(index => pairs[index].Hatch.Position.DistanceTo(position))
+        );
 
     /// <summary>The hatches come first, and then the zombies' passages.</summary>
     public bool TryGetInternalPortalWorldPosition(int index, out Vector2 position)
@@ -62,7 +81,9 @@ public sealed partial class ResearchFacilitySurfaceCoverController : Manager<Res
         var position = PlayerGeneral.Instance.Position;
         var isInside = ContainsWorldPosition(position);
         if (isInside != WorldSpatialContextService.LocalContext.IsUnderground)
-            WorldSpatialContextService.SetLocalContext(isInside ? GetSpatialContext(position) : WorldSpatialContext.Surface);
+            WorldSpatialContextService.SetLocalContext(
+                isInside ? GetSpatialContext(position) : WorldSpatialContext.Surface
+            );
     }
 
     protected override void OnDestroy() => ResearchFacilityPortalPursuitManager.Existing?.ClearAllPursuits();

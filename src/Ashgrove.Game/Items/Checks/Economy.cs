@@ -43,6 +43,12 @@ public sealed class Economy : IContentCheck
                 Yield(recipe),
                 "simple_transmuter"
             )),
+            .. ResearchTissueSynthesizerState.Config.Recipes.Select(recipe => new Step(
+                new SourceLine("recipes/synthesizer.yaml", 0),
+                recipe.ingredients,
+                Yield(recipe),
+                null
+            )),
             .. At("grinder", Catalogue.Grinds),
             .. At("drone_table", Catalogue.Drones),
             .. Catalogue

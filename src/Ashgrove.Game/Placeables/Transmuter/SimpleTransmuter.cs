@@ -82,7 +82,7 @@ public sealed class SimpleTransmuter
 
     protected override void OnEnable() => Every(SecondsBetweenChecks, State.SettleProgress);
 
-    private static ActionResult Afford(ActionResult verdict, ItemCounts cost) =>
+    internal static ActionResult Afford(ActionResult verdict, ItemCounts cost) =>
         verdict == ActionResult.Succeeded && !Inventory.Has(cost.Stacks) ? ActionResult.InsufficientMaterials : verdict;
 
     private static void Buy(ActionResult verdict, ItemCounts cost, Func<ActionResult> act)

@@ -12,6 +12,7 @@ public sealed partial class RandomClassicMapRuntime
             root.Add(new IndustrialPowerFacilityState(layout));
             new CityBuilder(plan, root).Build();
             new DressingPainter(layout, plan.Grid, root).Paint();
+            FacilityBuilder.Build(layout, root);
         });
 
     /// <summary>Builds the sewer of a generated city under an inactive root.</summary>

@@ -9,6 +9,12 @@ public partial class ZombieDefault
     /// <summary>The zombie walks to a manhole, to follow a player who has gone through it.</summary>
     public bool IsPortalPursuitActive => portalPursuitTarget is not null;
 
+    /// <summary>There is no open ground at its manhole.</summary>
+    public bool HasInvalidPortalPath =>
+        Walks
+        && portalPursuitTarget is { } manhole
+        && NavigationGrid.Current.NearestOpen(manhole.Position, LandingTolerance) is null;
+
     public void BeginPortalPursuit(Entity sourceManhole) => portalPursuitTarget = sourceManhole;
 
     public void ClearPortalPursuit() => (portalPursuitTarget, cachedTarget) = (null, null);

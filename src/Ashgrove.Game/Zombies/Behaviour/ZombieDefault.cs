@@ -109,7 +109,7 @@ public partial class ZombieDefault : Component, IZombieContact
         if (!Walks || !Status.Agro)
             return;
         Agent.IsStopped = IsStunned || isBlocked || IsHeld;
-        Agent.Destination = Goal;
+        Agent.Destination = ResearchFacilitySurfaceCoverController.StageTowards(Position, Goal);
         if (isBlocked)
             SmoothRotate(Goal - Position);
         else if (!Agent.IsStopped && CurrentMoveSpeed > 0)

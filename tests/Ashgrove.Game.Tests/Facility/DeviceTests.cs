@@ -1,0 +1,146 @@
+namespace Ashgrove.Game.Tests.Facility;
+
+public sealed class DeviceTests : FacilityVisit
+{
+    private static bool AreMainLightsBurning =>
+        Device<ResearchFacilityLightReceiver>().Entity.FindInChildren<Light>()!.IsRunning;
+
+    [Fact]
+    public void OnlyRunningFuelledGeneratorsRaiseTheStage()
+    {
+        Assert.Equal(
+            [0, 1, 1, 2, 2, 3],
+            new[] { 3, 4, 15, 16, 39, 40 }.Select(ResearchFacilityState.ResolvePowerStage)
+        );
+        AddGenerators(1, "solar_generator");
+        ((OilGenerator)AddGenerators(3)[2]).Fuel = 0;
+        Game.Run(0.3f);
+        Assert.Equal(4, ResearchFacilityState.CurrentPowerSupply);
+    }
+
+    [Fact]
+    public void TheLightsNeedPowerYieldToTheAlarmAndSurviveASaveAndAJourney()
+    {
+        var lightSwitch = Device<ResearchFacilityLightSwitch>().Entity;
+        Use(lightSwitch);
+        Assert.False(ResearchFacilityState.LightSwitchOn);
+
+        AddGenerators(2);
+        Use(lightSwitch);
+        Assert.True(AreMainLightsBurning);
+
+        Reload();
+        Assert.True(AreMainLightsBurning);
+
+        Player.Teleport(Origin);
+        Game.Run(0.5f);
+        Assert.Equal(0, ResearchFacilityState.CurrentPowerSupply);
+        Player.Teleport(Pocket.Entity.ToWorld(FacilityPlan.Stored.Hatches[2] * FacilityPlan.CellSize));
+        Game.Run(0.5f);
+        Assert.True(AreMainLightsBurning);
+
+        ResearchFacilityState.SetBossLightingMode(ResearchFacilityBossLightingMode.RedEmergency);
+        Assert.Equal((true, false), (ResearchFacilityState.LightsOn, ResearchFacilityState.EffectiveMainLightsOn));
+    }
+
+    [Fact]
+    public void AKeycardOpensEveryBarrierUntilTheGameIsLoadedAnew()
+    {
+        static bool[] Blocking() =>
+            [
+                .. Pocket
+                    .Entity.FindAllInChildren<ResearchFacilityBarrier>()
+                    .Select(barrier => barrier.Entity.Get<Collider>().Enabled),
+            ];
+        Use(Device<ResearchFacilityBarrier>().Entity);
+        Game.Run(0.5f);
+        Assert.Equal([true, true], Blocking());
+
+        Inventory.IncreaseItemCount(ItemIds.Keycard, 1);
+        Use(Device<ResearchFacilityBarrier>().Entity);
+        Game.Run(0.5f);
+        Assert.Equal([false, false], Blocking());
+        Assert.Equal(1, Inventory.GetItemCount(ItemIds.Keycard));
+
+        Reload();
+        Assert.Equal([true, true], Blocking());
+    }
+
+    [Fact]
+    public void TheCctvOpensAtSixteenAndClosesBelowIt()
+    {
+        var terminal = Device<ResearchFacilityCctvTerminal>().Entity;
+        Use(terminal);
+        Assert.True(UICanvasManager.IsShowing(Screens.Play));
+
+        var generators = AddGenerators(8);
+        Use(terminal);
+        Game.Click("Laboratory");
+        Assert.True(Game.Shows("CAM 03"));
+
+        generators[0].DisableActions(isSystemCleanup: true);
+        Game.Run(0.3f);
+        Assert.True(UICanvasManager.IsShowing(Screens.Play));
+    }
+
+    [Fact]
+    public void TheWashCleansOnlyWhoStaysAndRechargesInADay()
+    {
+        AddGenerators(8);
+        Use(Device<ResearchFacilityWashSwitch>().Entity);
+        Player.Teleport(Device<ResearchFacilityPowerConnectionTerminal>().Position + 2 * Vector2.One);
+        Game.Run(3.1f);
+        Assert.False(Buffs.HasBuff(Buff.BuffEnum.GasMask));
+
+        Reload();
+        SkipMinutes(720);
+        Assert.Equal(50, ResearchFacilityState.WashRechargePercent);
+        Use(Device<ResearchFacilityWashSwitch>().Entity);
+        Assert.False(ResearchFacilityState.IsWashActive);
+
+        SkipMinutes(720);
+        Buffs.ApplyBuff(Buff.BuffEnum.Poison, 60, 1);
+        Use(Device<ResearchFacilityWashSwitch>().Entity);
+        Game.Run(3.1f);
+        Assert.Equal((true, false), (Buffs.HasBuff(Buff.BuffEnum.GasMask), Buffs.HasBuff(Buff.BuffEnum.Poison)));
+    }
+
+    [Fact]
+    public void TheWorkbenchOpensAtForty()
+    {
+        AddGenerators(19);
+        Use(Device<ResearchFacilityCraftingStation>().Entity);
+        Assert.True(UICanvasManager.IsShowing(Screens.Play));
+        AddGenerators(1);
+        Use(Device<ResearchFacilityCraftingStation>().Entity);
+        Assert.True(UICanvasManager.IsShowing(Screens.Items));
+    }
+
+    [Fact]
+    public void ASynthesisPausesWithoutPowerSurvivesASaveAndIsClaimedOnce()
+    {
+        var recipe = ResearchTissueSynthesizerState.Config.Recipes[0];
+        var generators = AddGenerators(20);
+        Inventory.Add(recipe.ingredients.Stacks);
+        Device<ResearchBioEnergyExtractor>().RequestStartSynthesis(0);
+        Assert.Equal(0, Inventory.GetItemCount(ItemIds.MutatedTissue));
+
+        SkipMinutes(100);
+        generators[0].DisableActions(isSystemCleanup: true);
+        Game.Run(0.3f);
+        SkipMinutes(1000);
+        Reload();
+        var machine = Device<ResearchBioEnergyExtractor>();
+        Assert.InRange(recipe.durationMinutes - machine.GetRemainingMinutes(0), 100, 105);
+
+        AddGenerators(1);
+        SkipMinutes(recipe.durationMinutes);
+        var before = Inventory.GetItemCount(recipe.outputs[0].item);
+        machine.RequestClaim(0);
+        machine.RequestClaim(0);
+        Assert.Equal(before + recipe.outputs[0].count, Inventory.GetItemCount(recipe.outputs[0].item));
+
+        machine.HandleStartSynthesisResult(0, ActionResult.CapacityFull);
+        Assert.True(Inventory.Has(recipe.ingredients.Stacks));
+    }
+}
