@@ -52,7 +52,9 @@ public sealed partial class PlayerStatus
     private void ShowHit(Vector2 away, bool isShock)
     {
         Sfx.Play("hit");
-        Effects.Blood(Position, away, count: 9);
+        // The push would carry the body over its own blood, so the spray begins behind it.
+        Effects.Blood(Position + away * 0.6f, away, count: 9);
+        Effects.Blood(Position, Vector2.Zero, count: 5);
         Player.PlayerCameraFunctions.ChangeCameraSize(0.2f);
         Player.PlayerCameraFunctions.CameraShake(0.15f, 0.05f);
         if (UICanvasManager.IsShowing(Screens.ReconDrone))

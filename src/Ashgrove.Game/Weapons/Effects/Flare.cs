@@ -3,6 +3,8 @@ namespace Ashgrove.Game.Weapons;
 /// <summary>A pooled light that flares and dies.</summary>
 public sealed class Flare : PoolAble
 {
+    private const float DaylightIntensity = 0.1f;
+
     private float fadePerSecond;
 
     public static Template Template { get; } =
@@ -13,12 +15,10 @@ public sealed class Flare : PoolAble
     public static void Spawn(Vector2 position, Color color, float radius, float seconds)
     {
         var flare = ObjectPoolManager.Spawn<Flare>(Template.Name, position);
-        (flare.Light.Color, flare.Light.Radius, flare.Light.Intensity, flare.fadePerSecond) = (
-            color,
-            radius,
-            1,
-            1 / seconds
-        );
+        // By day a full flare would only burn the ground out to rings of colour.
+        var intensity = Maths.Lerp(1, DaylightIntensity, GlobalLight.Instance.Intensity);
+        (flare.Light.Color, flare.Light.Radius, flare.Light.Intensity) = (color, radius, intensity);
+        flare.fadePerSecond = intensity / seconds;
     }
 
     protected override void OnFrame()
