@@ -9,7 +9,12 @@ public static class CityDressing
         [
             .. layout.SpecialAreas.SelectMany(Landmark),
             .. layout.Zones.SelectMany(zone => new ZoneDressing(layout, zone).Decorations()),
-            .. layout.BossPlacements.Select(boss => Decoration.InCell($"boss_mark_{boss.BossIndex}", boss.cell)),
+            .. layout.BossPlacements.Select(boss =>
+                Decoration.InCell($"boss_mark_{boss.BossIndex}", boss.cell) with
+                {
+                    Order = 1,
+                }
+            ),
         ];
 
     /// <summary>The paving of a plaza: a disc around the fountain, and four arms out to the plaza's rim.</summary>
@@ -26,6 +31,13 @@ public static class CityDressing
             return distance <= (isOnArm ? side / 2f : innerRadius);
         });
     }
+
+    public static IEnumerable<Marking> GunStreetFloor(RandomClassicMapLayout layout) =>
+        from zone in layout.Zones
+        where zone.variantStableId == "commercial.gun_street"
+        from cell in zone.bounds.Cells
+        where layout.IsInZone(cell, zone.id) && layout.IsSurface(cell, RandomClassicSurface.Industrial)
+        select new Marking("dark_checker", cell);
 
     private static CellRect FountainBlock(CellRect area) => new(area.Center.x - 1, area.Center.y - 1, 2, 2);
 

@@ -2,7 +2,7 @@ namespace Ashgrove.Game.World;
 
 /// <summary>A picture on the ground that nothing collides with.</summary>
 /// <param name="At">In cells from the map's lower left corner.</param>
-public readonly record struct Decoration(string Name, Vector2 At, int QuarterTurns = 0)
+public readonly record struct Decoration(string Name, Vector2 At, int QuarterTurns = 0, int Order = 0)
 {
     public static Decoration InCell(string name, CellCoord cell, int quarterTurns = 0) =>
         InBlock(name, cell.Square(0), quarterTurns);

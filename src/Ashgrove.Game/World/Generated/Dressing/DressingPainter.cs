@@ -8,6 +8,7 @@ internal sealed class DressingPainter(RandomClassicMapLayout layout, MapGrid gri
         var roads = new RoadMarkings(layout);
         Paint("Road Markings", roads.Lines(), order: 0);
         Paint("Road Detail", roads.Manholes(), order: 1);
+        Paint("Gun Street", CityDressing.GunStreetFloor(layout), order: 0);
         foreach (var area in layout.SpecialAreas)
         {
             if (area.type == RandomClassicSpecialAreaType.CommercialPlaza)
@@ -54,7 +55,7 @@ internal sealed class DressingPainter(RandomClassicMapLayout layout, MapGrid gri
             );
             var entity = parent.AddStreamed(decoration.Name, area);
             entity.Rotation = decoration.QuarterTurns * 90;
-            entity.Add(new SpriteView(sprite) { SortingLayer = SortingLayers.Floor });
+            entity.Add(new SpriteView(sprite) { SortingLayer = SortingLayers.Floor, Order = decoration.Order });
         }
     }
 }
