@@ -21,6 +21,38 @@ public class MovementTests : Arena
         Assert.InRange(Walked.DistanceTo(new(x, y)), 0, 0.1f);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    public void TheViewMovesAndTurnsByTheSameAmountInEveryFrame(int frameRate)
+    {
+        var view = Camera.Main!.Entity;
+        Game.FrameSeconds = 1f / frameRate;
+        Game.Hold(Key.W);
+        Game.Run(0.2f);
+
+        for (var frame = 0; frame < frameRate; frame++)
+        {
+            var (position, rotation) = (Player.Entity.DrawPosition, view.Rotation);
+            Game.App.InputQueue.Move(new Vector2(3, 0));
+            Game.Step();
+            Assert.Equal(4f / frameRate, position.DistanceTo(Player.Entity.DrawPosition), 0.002f);
+            Assert.Equal(-3 * PlayerRotation.DegreesPerCount, Maths.DeltaAngle(rotation, view.Rotation), 0.001f);
+        }
+    }
+
+    [Theory]
+    [InlineData(SaveData.Region.World, "player_foot")]
+    [InlineData(SaveData.Region.Sewer, "player_foot_mud")]
+    public void FootstepsSoundLikeTheGround(SaveData.Region region, string sound)
+    {
+        Data.region = region;
+
+        Game.Hold(Key.W);
+
+        Game.RunUntil(() => Mixer.Current.Voices.Any(voice => voice.Clip.Name == sound), withinSeconds: 1);
+    }
+
     [Fact]
     public void DiagonalsAreNoFasterAndSlideAlongWalls()
     {

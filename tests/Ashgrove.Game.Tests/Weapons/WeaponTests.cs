@@ -133,6 +133,43 @@ public class WeaponTests : Arena
     }
 
     [Fact]
+    public void TheStunGunSkipsWhatIsOutsideItsConeAndJumpsBack()
+    {
+        Arm("stun_gun");
+        Target[] targets = [AddTarget(0, -1.5f), AddTarget(0, 4), AddTarget(1, 5)];
+        Game.RunUntil(() => Readout.Loaded > 0);
+
+        Hold(Key.MouseLeft, 0.05f);
+
+        Assert.Equal([0, 2, 1], targets.Select(target => target.Wounds.Count));
+    }
+
+    [Fact]
+    public void ABlastFallsOffTowardsItsRim()
+    {
+        Target[] targets = [AddTarget(0, 5), AddTarget(1.5f, 5), AddTarget(3, 5), AddTarget(4, 5)];
+
+        new Blast(new Strike(100, 0, 0, 0), Radius: 3).Explode(targets[0].Position);
+
+        Assert.Equal([150, 100, 50, 0], targets.Select(target => MathF.Round(target.Wounds.Sum())));
+    }
+
+    [Fact]
+    public void APartlyUsedCellStaysInTheSt36()
+    {
+        var gun = Arm("st36");
+        Game.RunUntil(() => Readout.Loaded > 0);
+        Hold(Key.MouseLeft, 0.05f);
+
+        Equip(Catalogue.Item("knife"));
+        Game.SaveAndReload();
+        Equip(gun);
+        Game.Step(2);
+
+        Assert.Equal((79, Supply - 1), (Readout.Loaded, AmmunitionOf(gun)));
+    }
+
+    [Fact]
     public void LeavingTheWorldKeepsTheLoadedCartridges()
     {
         var gun = Arm("pistol");

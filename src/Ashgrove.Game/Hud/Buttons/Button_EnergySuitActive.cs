@@ -28,7 +28,10 @@ internal static class Button_EnergySuitActive
     {
         var button = bar.KeyButton(null, Command.SuitSkill, () => Suit.TryActivateSkill(), ActionBar.ButtonSize)
             .ShownWhile(() => Suit.CurrentCharges is not null);
-        button.Icon(null, 68).Watch(() => SkillIcon, (icon, sprite) => icon.Sprite = sprite);
+        button
+            .Icon(null, 68)
+            .Watch(() => SkillIcon, (icon, sprite) => icon.Sprite = sprite)
+            .Watch(() => SecondsLeft > 0, (icon, isUnderText) => icon.Opacity = isUnderText ? 0.35f : 1);
         button
             .Add(new Image("ui/round") { FillsRadially = true }, "CooldownOverlay")
             .Fill(10)

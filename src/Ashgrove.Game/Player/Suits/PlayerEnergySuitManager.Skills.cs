@@ -125,7 +125,8 @@ public sealed partial class PlayerEnergySuitManager
     {
         Buffs.ApplyBuffByTimeExtension(BuffEnum.Regeneration, 10, 5);
         Buffs.ApplyBuffByTimeExtension(BuffEnum.PainKiller, 30, 1);
-        Effects.Sparks(Position, Theme.Good, count: 24);
+        Effects.Shock(Position, radius: 2.5f, Theme.Good);
+        Effects.Sparks(Position, Theme.Good, count: 24, speed: 14);
         Sfx.Play("heal");
         if (!PvpAttackHelper.IsPvpActive)
             Relay(RelayedEffect.HealPulse, Position);
