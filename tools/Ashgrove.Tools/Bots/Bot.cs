@@ -19,7 +19,7 @@ internal sealed partial class Bot(HeadlessGame game, int seed)
     /// <summary>Plays until the condition holds or another screen takes over, as the one of death does.</summary>
     public void PlayUntil(Func<bool> isDone)
     {
-        (errand, game.FrameSeconds) = (null, FrameSeconds);
+        game.FrameSeconds = FrameSeconds;
         while (UICanvasManager.IsShowing(Screens.Play) && !isDone())
         {
             if (!DoChore())
@@ -27,6 +27,9 @@ internal sealed partial class Bot(HeadlessGame game, int seed)
             game.Step();
             now += FrameSeconds;
         }
+        // What the bot remembers must not keep a world alive that is left afterwards.
+        errand = null;
+        hits.Clear();
         hands.LetGo();
         game.Step(2);
     }

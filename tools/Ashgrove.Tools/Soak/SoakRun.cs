@@ -38,18 +38,21 @@ internal sealed partial class SoakRun : IDisposable
 
     public int Deaths { get; private set; }
 
-    public HashSet<Screens> ScreensSeen { get; } = [];
-
-    public void Play(float days)
+    public void Play(float days, HeapWatch? heap = null)
     {
         var end = Days + days;
         for (var spell = 1; Days < end && Errors < MostErrors; spell++)
         {
             Attempt(PlaySpell);
             Attempt(Wander);
-            if (spell % SpellsBetweenReloads == 0)
-                TakeTrip();
+            if (spell % SpellsBetweenReloads != 1)
+                continue;
+            // Before the trip, which would free whatever the scene has piled up.
+            heap?.Sample();
+            TakeTrip();
         }
+        heap?.Sample();
+        Attempt(VisitMenus);
     }
 
     /// <summary>Saves, goes to the main menu and continues. What was saved must be what comes back.</summary>
@@ -119,8 +122,7 @@ internal sealed partial class SoakRun : IDisposable
 
     private void StepBack()
     {
-        if (UICanvasManager.Existing is { } screens)
-            ScreensSeen.Add(screens.ActivatedUIIndex);
+        NoteScreen();
         if (UICanvasManager.IsShowing(Screens.GameOver))
         {
             Deaths++;

@@ -55,14 +55,15 @@ internal sealed class SoakVerb : IVerb
     {
         // Content and code load on first use, which is no leak.
         run.Play(WarmUpDays);
-        run.TakeTrip();
-        var growth = GrowthDuring(() => run.Play(days - run.Days));
-        run.TakeTrip();
-        var tripGrowth = GrowthDuring(() =>
+        var (overDays, overTrips) = (new HeapWatch(), new HeapWatch());
+        run.Play(days - run.Days, overDays);
+        for (var trip = 0; trip < trips; trip++)
         {
-            for (var trip = 0; trip < trips; trip++)
-                run.TakeTrip();
-        });
+            overTrips.Sample();
+            run.TakeTrip();
+        }
+        overTrips.Sample();
+        var (growth, tripGrowth) = (overDays.GrowthMegabytes, overTrips.GrowthMegabytes);
 
         Console.WriteLine($"soak.screens={string.Join(',', run.ScreensSeen.Order())}");
         Console.WriteLine($"soak.deaths={run.Deaths}");
@@ -71,12 +72,5 @@ internal sealed class SoakVerb : IVerb
         Console.WriteLine($"soak.days={run.Days:0.0}");
         Console.WriteLine($"soak.heap_growth_mb={growth:0.0}");
         return run.Errors == 0 && growth < MostGrowthMegabytes && tripGrowth < MostTripGrowthMegabytes;
-    }
-
-    private static double GrowthDuring(Action action)
-    {
-        var before = GC.GetTotalMemory(forceFullCollection: true);
-        action();
-        return (GC.GetTotalMemory(forceFullCollection: true) - before) / (double)(1 << 20);
     }
 }
