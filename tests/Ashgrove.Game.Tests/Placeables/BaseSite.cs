@@ -1,26 +1,9 @@
 namespace Ashgrove.Game.Tests.Placeables;
 
 /// <summary>A quiet world in which a test builds around the player, who faces up.</summary>
-public abstract class BaseSite : IDisposable
+public abstract class BaseSite : Arena
 {
-    protected BaseSite()
-    {
-        ZombieSpawner.Instance.debug_NaturalZombieSpawn = ZombieSpawner.Instance.debug_WaveZombieSpawn = false;
-        Origin = Player.Position;
-        Player.Teleport(Origin, 0);
-    }
-
-    protected static PlayerGeneral Player => PlayerGeneral.Instance;
-    protected static InventoryFunctions Inventory => InventoryFunctions.Instance;
     protected static IRPlaceableObjectManager Placed => PlaceableObjectManager.Instance;
-    protected HeadlessGame Game { get; } = HeadlessGame.Start();
-    protected Vector2 Origin { get; }
-
-    public void Dispose()
-    {
-        Game.Dispose();
-        GC.SuppressFinalize(this);
-    }
 
     protected static T Only<T>() => Assert.Single(Placed.SpawnedObjects.OfType<T>());
 

@@ -5,6 +5,7 @@ internal static class SpawnTerrain
 {
     private const float BorderMargin = 1;
 
+    private static Rect Playable => MapMetaDatas.Current.Bounds.Expanded(-BorderMargin);
     private static IWorldSpawnStrategy Strategy => WorldSpawnStrategyProvider.Current;
 
     public static SpawnPlace? CandidateAround(Vector2 center) =>
@@ -29,9 +30,8 @@ internal static class SpawnTerrain
     public static bool IsUnderground(int playerSlot) =>
         WorldSpatialContextService.GetPlayerContext(playerSlot).IsUnderground;
 
-    public static bool IsPlayable(Vector2 position) =>
-        MapSpawnPositionUtility.IsInsidePlayableBounds(position, BorderMargin);
+    public static bool IsPlayable(Vector2 position) => Playable.Contains(position);
 
     public static Vector2 NearestSafe(Vector2 position, float clearance) =>
-        MapSpawnPositionUtility.GetNearestRandomClassicSafeSpawn(position, clearance);
+        Playable.ClosestPoint(MapSpawnPositionUtility.GetNearestRandomClassicSafeSpawn(position, clearance));
 }
