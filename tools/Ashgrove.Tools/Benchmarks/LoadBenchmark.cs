@@ -13,22 +13,31 @@ internal sealed class LoadBenchmark : IBenchmark
 
     public IEnumerable<(string Figure, double Value)> Run()
     {
+        // The first load also compiles the game and reads its content.
         var normal = Measure(RandomClassicMapSizePreset.Normal);
         var xlarge = Measure(RandomClassicMapSizePreset.XLarge);
         var tiny = Measure(RandomClassicMapSizePreset.Tiny);
         return
         [
             ("normal_ms", normal.LoadMs),
+            ("normal_warm_ms", Measure(RandomClassicMapSizePreset.Normal, "another city").LoadMs),
             ("xlarge_ms", xlarge.LoadMs),
             ("size_ratio", xlarge.FrameMs / tiny.FrameMs),
             ("peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte),
         ];
     }
 
-    private static (double LoadMs, double FrameMs) Measure(RandomClassicMapSizePreset size)
+    private static (double LoadMs, double FrameMs) Measure(RandomClassicMapSizePreset size, string seed = "ashgrove")
     {
         var start = Stopwatch.GetTimestamp();
-        using var game = HeadlessGame.Start(new GameStart { MapId = MapIds.Generated, Size = size });
+        using var game = HeadlessGame.Start(
+            new GameStart
+            {
+                MapId = MapIds.Generated,
+                Size = size,
+                SeedText = seed,
+            }
+        );
         var loadMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
         ZombieSpawner.Instance.debug_NaturalZombieSpawn = false;

@@ -76,7 +76,7 @@ public static partial class RandomClassicWorldFixtureBootstrap
             var chest = new ChestData(SlotCountOf(template, fixture));
             new FixtureLoot(fixture, chest).ResolveChestLoot(preset.chestLoot);
             record.chestSlots = chest.ToSaveData();
-            record.stringArgs = [Unlocked, preset.chestLoot.chestName ?? ""];
+            record.stringArgs = [Unlocked, preset.chestLoot.chestName is { } name ? LanguageText.GetText(name) : ""];
         }
         if (IsStorage(fixture))
             record.stringArgs = CreateResearchFacilityStorageStringArgs(fixture);
