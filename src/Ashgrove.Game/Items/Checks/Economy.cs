@@ -5,6 +5,10 @@ namespace Ashgrove.Game.Items;
 /// <summary>Proves that everything can be had, that every material has a use, and that no loop makes something from nothing.</summary>
 public sealed class Economy : IContentCheck
 {
+    /// <summary>Each of the sewer's key boxes holds one of these.</summary>
+    private static IEnumerable<string> KeyBoxItems =>
+        Enumerable.Range(1, 4).Select(number => SewerKeys.Large(number).Key);
+
     public IEnumerable<string> FindProblems()
     {
         var steps = Steps().ToList();
@@ -107,6 +111,7 @@ public sealed class Economy : IContentCheck
             .. DataManager.StarterItems.Select(stack => stack.item.Key),
             .. Catalogue.Loot.Values.SelectMany(table => table.Items.Keys),
             .. BossRewards.CertainItems,
+            .. KeyBoxItems,
         ];
         for (var before = 0; before < had.Count; )
         {
