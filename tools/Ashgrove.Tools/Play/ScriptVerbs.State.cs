@@ -39,15 +39,21 @@ internal sealed partial class ScriptVerbs
     }
 
     /// <summary>Puts the player south of the nearest entity with a name, facing it.</summary>
-    public void TeleportTo(string name, float distance = 1.5f)
+    public void TeleportTo(string name, float distance = 1.5f) =>
+        PlayerGeneral.Instance.Teleport(Nearest(name).Position - new Vector2(0, distance), rotation: 0);
+
+    /// <summary>Like <see cref="TeleportTo"/>, but from the entity's own front, however it is turned.</summary>
+    public void Face(string name, float distance = 1.5f)
     {
-        var player = PlayerGeneral.Instance;
-        var target = game.Scene.Root.Descendants()
-            .Where(entity => entity.Name == name)
-            .MinBy(entity => entity.Position.DistanceTo(player.Position))
-            ?? throw new InvalidOperationException($"Nothing is named '{name}'.");
-        player.Teleport(target.Position - new Vector2(0, distance), rotation: 0);
+        var target = Nearest(name);
+        PlayerGeneral.Instance.Teleport(target.Position - distance * target.Up, target.Rotation);
     }
+
+    private Entity Nearest(string name) =>
+        game.Scene.Root.Descendants()
+            .Where(entity => entity.Name == name)
+            .MinBy(entity => entity.Position.DistanceTo(PlayerGeneral.Instance.Position))
+        ?? throw new InvalidOperationException($"Nothing is named '{name}'.");
 
     private static FieldInfo FieldOf(object? owner, string name) =>
         owner?.GetType().GetField(name) ?? throw new FormatException($"A save has no field '{name}'.");

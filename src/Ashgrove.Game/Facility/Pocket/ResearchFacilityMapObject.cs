@@ -18,7 +18,7 @@ public abstract class ResearchFacilityMapObject : MapObject
     /// <summary>A line of lit text on a machine's face.</summary>
     protected static Label AddReadout(Entity root, Vector2 offset, Color color)
     {
-        var canvas = root.AddChild("Readout", offset).Add(new WorldCanvas(1.2f, 0.5f) { Order = 3 });
+        var canvas = root.AddChild("Readout", offset).Add(new WorldCanvas(120, 50) { Order = 3 });
         return canvas.Root.Value("", 30, color);
     }
 

@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Facility;
 public sealed class ResearchFacilityLightReceiver(Light facilityLight) : Component
 {
     private const float Radius = 9;
-    private const float Intensity = 0.62f;
+    private const float Intensity = 0.32f;
 
     private static readonly Color Fluorescent = Color.Hex("#e2f4ff");
 
