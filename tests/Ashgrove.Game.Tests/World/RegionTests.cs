@@ -84,6 +84,33 @@ public sealed class RegionTests() : Arena(new GameStart { MapId = MapIds.Classic
     }
 
     [Fact]
+    public void ARoofClosesBehindAScoutThatHasMeanwhileStopped()
+    {
+        var building = ItemSpawnManager.Instance.Entity.Children[0].Get<BuildingItemSpawn>();
+        var drone = new Entity("Drone") { Position = building.Position, Layer = Layers.PlacedWalkable };
+        var scout = drone.Add(new Scout());
+        drone.Add(new CircleCollider(0.3f) { IsTrigger = true });
+        ChunkLoadManager.Instance.AddSubChunkloadTarget(drone);
+        Game.Run(0.1f);
+        Assert.True(building.buildingRoof.IsOpen);
+
+        scout.IsScouting = false;
+        drone.Position += new Vector2(0, 20);
+        Game.Run(0.1f);
+        Assert.False(building.buildingRoof.IsOpen);
+    }
+
+    [Fact]
+    public void NoFieldBossWakesForAPlayerInTheSewer()
+    {
+        TimeManager.Instance.SetDay(20);
+        RegionLoader.Instance.LoadRegion(SaveData.Region.Sewer);
+        Player.Teleport(City.BossPoints[3]);
+        Game.Run(1);
+        Assert.False(BossSpawner.Instance.IsBossSpawned);
+    }
+
+    [Fact]
     public void TheMapKeyOpensTheMapAndReturnsToTheGame()
     {
         Game.Tap(Key.M);
@@ -108,5 +135,10 @@ public sealed class RegionTests() : Arena(new GameStart { MapId = MapIds.Classic
         Game.Run(0.5f);
         Game.Tap(Key.E);
         Game.Tap(Key.Enter);
+    }
+
+    private sealed class Scout : Component, IRoofScout
+    {
+        public bool IsScouting { get; set; } = true;
     }
 }

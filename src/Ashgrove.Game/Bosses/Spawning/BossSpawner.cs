@@ -48,7 +48,8 @@ public sealed partial class BossSpawner : Manager<BossSpawner>
 
         if (!ignoreRegenDay)
         {
-            if (!CanSpawnBoss(bossIndex))
+            // The sewer lies in the same plane as the bosses' grounds.
+            if (!CanSpawnBoss(bossIndex) || Data.region == SaveData.Region.Sewer)
                 return;
             Data.lastBossSpawnDays[bossIndex] = Data.day;
         }

@@ -10,6 +10,7 @@ public sealed class GPSIndicator : Component
         Player,
     }
 
+    private const float OrbitRadius = 1.3f;
     private const float MinDistance = 5;
     private const float FadeDistance = 4;
 
@@ -45,7 +46,7 @@ public sealed class GPSIndicator : Component
         foreach (var (view, target, type) in signs)
         {
             var way = target.Position - Position;
-            view.Entity.Rotation = way.Angle;
+            (view.Position, view.Entity.Rotation) = (Position + way.Normalized * OrbitRadius, way.Angle);
             view.Alpha =
                 type == SignType.OpenableItemBox ? (Time.Now % 1 >= 0.5f ? 0.9f : 0.35f) : AlphaAt(way.Length());
         }

@@ -15,7 +15,6 @@ public sealed partial class BuildingRoof : Component
 
     public required SpriteView roofSpriteRenderer { get; init; }
     public IReadOnlyList<SpriteView> additionalRoofSpriteRenderers { get; init; } = [];
-    public bool preserveAuthoredColor { get; init; }
 
     public bool IsOpen { get; private set; }
 
@@ -41,7 +40,7 @@ public sealed partial class BuildingRoof : Component
 
     public void SetRoofColor(Color color)
     {
-        foreach (var sprite in preserveAuthoredColor ? [] : Sprites)
+        foreach (var sprite in Sprites)
             sprite.Color = color.WithAlpha(sprite.Alpha);
     }
 

@@ -8,7 +8,7 @@ public sealed class MapCheck : IContentCheck
             .All.Values.SelectMany(kind => Missing(kind.Source, kind.Loot, SpritesOf(kind)))
             .Concat(
                 PropKind.All.Values.SelectMany(kind =>
-                    Missing(kind.Source, kind.Loot, kind.Sprites.Select(name => $"props/{name}"))
+                    Missing(kind.Source, kind.Loot, kind.Sprites.Select(PropKind.PathOf))
                 )
             )
             .Concat(

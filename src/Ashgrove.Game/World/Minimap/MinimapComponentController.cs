@@ -12,7 +12,7 @@ public sealed partial class MinimapComponentController : Component
     public required Image minimapBackground { private get; init; }
 
     private static SaveData Data => SaveData.Current;
-    private static Color Inactive => new(0.55f, 0.55f, 0.55f, 0.8f);
+    private static Color Inactive => new(0.62f, 0.62f, 0.62f);
 
     public static bool CanSpawnBoss(int index) =>
         index >= 0

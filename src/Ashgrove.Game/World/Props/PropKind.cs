@@ -37,12 +37,15 @@ public sealed class PropKind : ISourced
     public static PropKind Named(string name) =>
         All.GetValueOrDefault(name) ?? throw new KeyNotFoundException($"There is no prop '{name}'.");
 
+    /// <summary>A sprite lies in <c>art/props</c> unless its name has a folder.</summary>
+    public static string PathOf(string sprite) => sprite.Contains('/') ? sprite : $"props/{sprite}";
+
     public Entity Build(Entity parent, CityPlan.Prop prop)
     {
         var root = parent.AddStreamed(prop.Name, Rect.FromCenter(prop.Position, new Vector2(2 * Reach)));
         (root.Rotation, root.LocalScale) = (prop.Rotation, new Vector2(prop.Scale));
         var roll = prop.Variant ?? MapGrid.Scatter(new((int)prop.Position.X, (int)prop.Position.Y));
-        var sprite = $"props/{Sprites[roll % Sprites.Count]}";
+        var sprite = PathOf(Sprites[roll % Sprites.Count]);
         var view = MapObject.Dress(root, sprite);
         if (Radius == 0 && Box is null)
         {

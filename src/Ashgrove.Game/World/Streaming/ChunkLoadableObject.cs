@@ -46,9 +46,15 @@ public sealed class ChunkLoadableObject : Component
     protected override void OnStart()
     {
         if (isClone)
+        {
             Remove();
-        else
-            ChunkLoadManager.Existing?.RegisterObject(this);
+            return;
+        }
+
+        // What stands in the research facility wakes with all of it, so that its generators always feed its terminal.
+        if (ResearchFacilitySurfaceCoverController.TryGetPocketLoadBounds(Position, out var pocket))
+            sharedLoadBounds ??= pocket;
+        ChunkLoadManager.Existing?.RegisterObject(this);
     }
 
     protected override void OnDestroy() => ChunkLoadManager.Existing?.UnregisterObject(this);
