@@ -7,7 +7,7 @@ vec4 surface(vec4 texel)
     float height = mix(0.1, 0.88, tint.r) + 0.2 * pow(tint.r, 8.0) - rank;
 
     // Dark lines show through, so that a white roof keeps its outline.
-    float relief = mix(0.55, 1.0, smoothstep(0.1, 0.25, luminance(texel.rgb) / max(texel.a, 0.01)));
+    float relief = mix(0.2, 1.0, smoothstep(0.13, 0.22, luminance(texel.rgb) / max(texel.a, 0.01)));
     vec3 color = mix(RIM, BRIGHT, smoothstep(0.0, 0.07, height));
     return vec4(color, 1.0) * smoothstep(-0.015, 0.02, height) * relief * texel.a * tint.a;
 }

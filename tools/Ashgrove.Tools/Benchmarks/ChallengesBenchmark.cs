@@ -2,13 +2,14 @@ using System.Diagnostics;
 
 namespace Ashgrove.Tools;
 
-/// <summary>What snow and limited vision add to a frame: the same walk with both at their worst, and without them.</summary>
+/// <summary>What snow and limited vision add to a frame: the same walk among zombies with both at their worst, and without them.</summary>
 internal sealed class ChallengesBenchmark : IBenchmark
 {
     private const int WarmUpFrames = 300;
     private const int Frames = 1200;
     private const int FramesPerLeg = 150;
     private const int Solves = 1000;
+    private const int Zombies = 100;
 
     public string Name => "challenges";
 
@@ -25,6 +26,7 @@ internal sealed class ChallengesBenchmark : IBenchmark
             ChallengeLevel.None,
         ];
         var milliseconds = Array.ConvertAll(levels, MillisecondsPerFrame);
+        yield return ("plain_ms", milliseconds[^1]);
         yield return ("extra_ms", milliseconds[^2] - milliseconds[^1]);
         yield return ("solver_bytes", SolverBytes());
     }
@@ -32,6 +34,8 @@ internal sealed class ChallengesBenchmark : IBenchmark
     private static double MillisecondsPerFrame(ChallengeLevel level)
     {
         using var game = HeadlessGame.Start();
+        var spawner = ZombieSpawner.Instance;
+        (spawner.debug_NaturalZombieSpawn, spawner.debug_WaveZombieSpawn) = (false, false);
         game.Data.challengeLevels[(int)ChallengeType.ColdWave] = game.Data.challengeLevels[
             (int)ChallengeType.LimitedVision
         ] = (int)level;
@@ -58,6 +62,8 @@ internal sealed class ChallengesBenchmark : IBenchmark
             for (var frame = 0; frame < FramesPerLeg; frame++)
             {
                 game.Data.hp = SaveData.UnlimitedHealth;
+                if (ZombieManager.Instance.SpawnedZombieList.Count < Zombies)
+                    ZombieSpawner.Instance.ZombieSpawn(ZombieType.Normal, customDamage: 0, customAgro: true);
                 game.Step();
                 FramePainter.Paint(game.App);
             }

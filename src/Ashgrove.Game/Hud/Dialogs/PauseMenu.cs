@@ -39,6 +39,7 @@ public sealed class PauseMenu : Manager<PauseMenu>
         screen.Shade();
         buttons = screen.Window("일시정지", ButtonWidth + 2 * Theme.Margin, TitleHeight);
         (window, buttons.Layout) = (buttons.ParentWidget!, Layout.Column(Theme.Gap));
+        MenuCursor.AddTo(buttons);
         AddButton("저장하고 계속하기", SaveGameAndContinue, Theme.Accent).BoundTo(Command.Confirm);
         if (Session.IsSinglePlayer)
             AddButton("상점", GotoShop);

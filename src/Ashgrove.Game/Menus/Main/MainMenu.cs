@@ -59,6 +59,7 @@ public sealed partial class MainMenu : Component
             .Group("Navigation", Layout.Column(12) with { Align = Anchor.Bottom })
             .At(Anchor.BottomLeft, Inset, 112)
             .Sized(ColumnWidth, 600);
+        MenuCursor.AddTo(column);
         AddMultiplayer(column);
         column.IconButton("menu/shop", "상점", LoadShop);
         column.IconButton("menu/trophy", "도전과제", () => Visit(SceneNames.Achievements));

@@ -15,6 +15,7 @@ public static class SettingsScene
         var preview = canvas.Entity.Add(new ScalePreview(canvas));
         AddGeneral(AddColumn(page, Anchor.TopLeft));
         AddDisplay(AddColumn(page, Anchor.TopRight), preview);
+        MenuCursor.AddTo(page);
         canvas.VersionText();
         if (Version.isTester)
             canvas

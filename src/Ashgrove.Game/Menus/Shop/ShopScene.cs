@@ -25,6 +25,7 @@ public static class ShopScene
             .Sized(CellWidth, LobbySlotGroup.Height);
 
         var list = page.ScrollList(Layout.Grid(2, Theme.Gap)).Fill(0, LobbySlotGroup.Height + 24, 0, 0);
+        MenuCursor.AddTo(list.Content);
         var purchase = new PurchasePopup(canvas);
         foreach (var entry in ShopItemManager.shopItemList)
             FillCell(

@@ -121,7 +121,7 @@ public sealed class Effects : Manager<Effects>
     protected override void OnCreate()
     {
         foreach (var particles in (Particles[])[blood, casings, discs, embers, sparks, flashes])
-            Entity.AddChild("Particles").Add(particles);
+            Entity.AddChild("Particles").Add(particles).IsMasked = true;
     }
 
     private static Particles Glowing(Particles particles)

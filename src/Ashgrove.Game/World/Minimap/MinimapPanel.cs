@@ -17,6 +17,8 @@ public sealed class MinimapPanel : Component
             .RootOf(Screens.Pause)
             .Add(new Image { Color = Theme.SolidPanel.WithAlpha(1), BlocksPointer = true }, "Minimap")
             .Hidden();
+        page.OnStep(Command.Forward, Command.Backward, static _ => { });
+        page.OnKey(Command.Confirm, Close);
         page.Entity.Add(
             new MinimapComponentController { minimapBackground = page.Add(new Image(), "MinimapImage").Sized(0, 0) }
         );

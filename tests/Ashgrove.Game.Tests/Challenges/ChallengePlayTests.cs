@@ -1,0 +1,71 @@
+namespace Ashgrove.Game.Tests.Challenges;
+
+/// <summary>The challenges as they meet the real player, zombies and effects.</summary>
+public class ChallengePlayTests : Arena
+{
+    [Theory]
+    [InlineData(ChallengeLevel.None, 0, 100)]
+    [InlineData(ChallengeLevel.Hostile, 3, 100)]
+    [InlineData(ChallengeLevel.Extinction, 5, 60)]
+    public void BitesStackBleedingUntilAFirstAidKitIsUsed(ChallengeLevel level, int stacks, float maxHp)
+    {
+        Set(ChallengeType.Bleeding, level);
+        AddZombie(ZombieType.Normal, 0, 1, speed: 3, damage: 1, agro: true);
+        Game.Run(10);
+        Assert.Equal(stacks, Buffs.GetActiveBuffLevel(BuffEnum.Bleeding));
+        Assert.Equal(maxHp, Player.PlayerStatus.MaxHp, tolerance: 0.01f);
+
+        var kit = Catalogue.Item("first_aid_kit");
+        Inventory.IncreaseItemCount(kit, 1);
+        Assert.True(Player.PlayerStatus.TryUse(kit));
+        Assert.False(Buffs.HasBuff(BuffEnum.Bleeding));
+    }
+
+    [Fact]
+    public void NothingThatAFightDrawsGivesAwayAHiddenZombie()
+    {
+        Set(ChallengeType.LimitedVision, ChallengeLevel.Extinction);
+        var before = Game.Scene.Root.FindAllInChildren<Renderer>().ToHashSet();
+        foreach (var kind in Enum.GetValues<ZombieType>())
+            ZombieSpawner.Instance.ZombieSpawn(kind, Origin + Maths.Direction(20 * (int)kind) * 6, customAgro: true);
+
+        HashSet<Renderer> drawn = [.. Effects.Instance.Entity.FindAllInChildren<Particles>()];
+        for (var second = 0; second < 8; second++)
+        {
+            Data.hp = SaveData.UnlimitedHealth;
+            Game.Run(1);
+            drawn.UnionWith(
+                Game.Scene.Root.FindAllInChildren<Renderer>()
+                    .Except(before)
+                    .Where(view => view.IsRunning && view.Position.IsWithin(20, Origin))
+            );
+        }
+
+        Assert.Empty(
+            drawn.Where(view => view is not WorldCanvas && !view.IsMasked).Select(view => view.Entity.Path).Distinct()
+        );
+    }
+
+    [Fact]
+    public void ThePondFreezesAndThePlayerSlidesOnIt()
+    {
+        Set(ChallengeType.ColdWave, ChallengeLevel.Hostile);
+        Player.Teleport(new Vector2(-126, 32), rotation: 0);
+        Game.Run(1);
+        Assert.True(Player.PlayerControl.IsOnIce);
+
+        Hold(Key.W, 0.6f);
+        var released = Player.Position;
+        Game.Run(0.5f);
+        Assert.True(Player.Position.Y - released.Y > 0.5f);
+
+        Set(ChallengeType.ColdWave, ChallengeLevel.None);
+        Assert.True(Player.PlayerControl.IsInLiquidWater);
+    }
+
+    private void Set(ChallengeType type, ChallengeLevel level)
+    {
+        Data.challengeLevels[(int)type] = (int)level;
+        ChallengeSystem.NotifySettingsChanged();
+    }
+}
