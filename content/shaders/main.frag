@@ -36,6 +36,13 @@ float valueNoise(vec2 point)
     return mix(mix(hash(cell), hash(cell + vec2(1, 0)), t.x), mix(hash(cell + vec2(0, 1)), hash(cell + 1.0), t.x), t.y);
 }
 
+// Too much light is dimmed as a whole: cutting each channel off would turn a fire's orange green.
+vec3 lightAt(vec2 screen) {
+    const float BRIGHTEST = 1.15;
+    vec3 light = texture(lightTexture, screen).rgb * 2.0;
+    return light * BRIGHTEST / max(max(light.r, light.g), max(light.b, BRIGHTEST));
+}
+
 void main()
 {
     vec4 texel = texture(spriteTexture, uv, -0.4);
@@ -44,7 +51,7 @@ void main()
     if (has(SILHOUETTE)) texel = texel.aaaa;
 
     vec4 color = surface(texel);
-    if (has(LIT) && frame.y > 0.5) color.rgb *= min(texture(lightTexture, screen).rgb * 2.0, 1.15);
+    if (has(LIT) && frame.y > 0.5) color.rgb *= lightAt(screen);
     if (has(MASKED)) color *= visibility();
 
     color.rgb = mix(vec3(luminance(color.rgb)), color.rgb, grade.x) * gradeFilter.rgb * grade.z;

@@ -32,10 +32,10 @@ internal sealed class BaseBenchmark : IBenchmark
                 customAgro: true
             );
         for (var i = 0; i < Drops; i++)
-            Spill.At(
-                center + Rng.Range(3f, 20f) * Rng.Direction,
+            ItemDrops.Lay(
                 new(Catalogue.Item(ItemIds.Wood), 1),
-                isPlayerDropMode: false
+                center + Rng.Range(3f, 20f) * Rng.Direction,
+                ItemDrops.UsualSeconds
             );
         for (var i = 0; i < WarmUpFrames; i++)
             Frame(game);
@@ -53,6 +53,7 @@ internal sealed class BaseBenchmark : IBenchmark
             ("frame_ms", times.Average()),
             ("p99_ms", times.Order().ElementAt(Frames * 99 / 100)),
             ("draw_calls", drawCalls),
+            ("dropped_items", DroppedItemManager.Instance.SpawnedDroppedItems.Count),
             ("zombies_hit", ZombieManager.Instance.SpawnedZombieList.Count(zombie => zombie.HP < Indestructible)),
         ];
     }

@@ -67,7 +67,7 @@ public abstract class ChestDefault : PlaceableObjectDefault, IInteractable
         {
             var offset = SpillRadius * Maths.Direction(360f / stacks.Count * index);
             if (Catalogue.Find(itemId) is { } item)
-                Spill.At(Position + offset, new ItemStack(item, count), isPlayerDropMode: true);
+                ItemDrops.Spill(new ItemStack(item, count), Position + offset);
         }
     }
 }

@@ -82,7 +82,7 @@ public partial class PlaceableObjectDefault : Component
         if (IsRemoved)
             return;
         foreach (var stack in Item.DestroyItems)
-            Spill.At(Position, stack, isPlayerDropMode: false);
+            ItemDrops.Scatter(stack, Position, willStopMovingAtObstacle: true);
         Sfx.PlayAt("object_break", Position);
         DisableActions(isSystemCleanup: false);
     }

@@ -12,6 +12,7 @@ public class RepairTurretHead : TurretHead
         SortingLayer = SortingLayers.Effects,
         Shading = Shading.Plain,
     };
+    private readonly Light weldLight = new(1.2f);
     private PlaceableObjectDefault? patient;
     private Vector2 beamEnd;
     private float effectAlpha;
@@ -20,7 +21,11 @@ public class RepairTurretHead : TurretHead
     protected virtual float Reach => Stats.AttackRadius;
     protected virtual Color BeamColor => new(1, 1, 0);
 
-    protected override void OnCreate() => Entity.Add(beam);
+    protected override void OnCreate()
+    {
+        Entity.Add(beam);
+        Entity.AddChild("Weld").Add(weldLight);
+    }
 
     protected override void OnEnable() =>
         Every(SecondsBetweenSearches, () => patient = IsOperating ? FindPatient() : null);
@@ -37,12 +42,14 @@ public class RepairTurretHead : TurretHead
     protected void ShowBeam(Vector2? point, Color color)
     {
         effectAlpha = Maths.MoveTowards(effectAlpha, point is null ? 0 : 1, EffectAlphaSpeed * Time.Delta);
-        beam.Enabled = effectAlpha > 0;
+        beam.Enabled = weldLight.Enabled = effectAlpha > 0;
         if (!beam.Enabled)
             return;
         Aim(beamEnd = point ?? beamEnd);
         beam.SetPoints(Entity.DrawPosition, beamEnd);
         beam.Color = color.WithAlpha(effectAlpha);
+        (weldLight.Entity.Position, weldLight.Color) = (beamEnd, color);
+        weldLight.Intensity = effectAlpha * (1 - GlobalLight.Instance.Intensity);
     }
 
     private PlaceableObjectDefault? FindPatient()

@@ -3,6 +3,8 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>A placed turret, whose head runs while it has power.</summary>
 public class TurretBody : ElectricObjectDefault, IElectricalConsumer
 {
+    private const float CoilLightRadius = 2;
+
     public float ElectricalConsumption => Stats.Consumption;
 
     protected TurretStats Stats => field ??= TurretStats.Of(Item.Key);
@@ -12,6 +14,8 @@ public class TurretBody : ElectricObjectDefault, IElectricalConsumer
         var head = Entity.FindInChildren<TurretHead>()!;
         head.Stats = Stats;
         OnOperationStateChanged += head.SetTurretActive;
+        if (head is ElectricTurretHead or EnergystormTurretHead)
+            ShineWhileOperating(CoilLightRadius, Theme.Energy);
         base.OnStart();
     }
 }

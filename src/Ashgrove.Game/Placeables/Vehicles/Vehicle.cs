@@ -64,6 +64,8 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
 
     protected abstract void Horn();
 
+    public override void SetFocus(bool isFocus) => base.SetFocus(isFocus && !IsLocalPlayerRiding);
+
     protected override void OnStart()
     {
         base.OnStart();
@@ -93,6 +95,7 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
         Rider.PlayerControl.RideSpeed = isRidden ? RideSpeed : null;
         AttackManager.Existing?.SetStowed(isRidden);
         RideSound.Stop();
+        SetFocus(PlaceableObjectFinder.Existing?.Target == this);
         Entity.Get<Collider>().Enabled = !isRidden;
         PlaceableObjectFinder.Existing?.Held = isRidden ? this : null;
     }

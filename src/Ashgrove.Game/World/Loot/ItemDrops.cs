@@ -38,6 +38,10 @@ public static class ItemDrops
             byPlayer: true
         );
 
+    /// <summary>Throws a stack out of a broken chest, the way the player faces and as one that pets leave alone.</summary>
+    public static void Spill(ItemStack stack, Vector2 position) =>
+        Drop(position, stack.item.id, stack.count, isThrown: true, stops: true, UsualSeconds, byPlayer: true);
+
     public static void Lay(ItemStack stack, Vector2 position, float seconds) =>
         Drop(position, stack.item.id, stack.count, isThrown: false, stops: false, seconds);
 

@@ -79,7 +79,12 @@ public sealed class GPS : PlaceableObjectDefault, IInteractable
             .OfType<ReconDroneBody>()
             ?? ReconDroneBody.All;
         drones.FirstOrDefault(drone => drone.DroneId == DockedDroneId)?.Dock(null);
-        foreach (var record in SaveData.Current.otherPlayerDroneDatas.SelectMany(player => player.drones))
+
+        // On leaving the region the drone may be gone already, and lives on only as its record.
+        var data = SaveData.Current;
+        foreach (
+            var record in data.otherPlayerDroneDatas.SelectMany(player => player.drones).Concat(data.placedObjects)
+        )
             ReconDroneBody.UndockRecord(record, DockedDroneId);
         DockedDroneId = NoDrone;
     }
