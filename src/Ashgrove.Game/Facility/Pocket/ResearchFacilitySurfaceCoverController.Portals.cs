@@ -18,7 +18,12 @@ public sealed partial class ResearchFacilitySurfaceCoverController
         pairs.Add((manhole, hatch));
     }
 
-    public bool TryGetPortalPair(int index, bool fromSurface, [NotNullWhen(true)] out Entity? sourcePortal, [NotNullWhen(true)] out Entity? destinationPortal)
+    public bool TryGetPortalPair(
+        int index,
+        bool fromSurface,
+        [NotNullWhen(true)] out Entity? sourcePortal,
+        [NotNullWhen(true)] out Entity? destinationPortal
+    )
     {
         var (manhole, hatch) = pairs.ElementAtOrDefault(index);
         (sourcePortal, destinationPortal) = fromSurface ? (manhole, hatch) : (hatch, manhole);
@@ -43,7 +48,9 @@ public sealed partial class ResearchFacilitySurfaceCoverController
             ChunkLoadManager.Instance.LoadObjectsImmediate();
         else
             MClientChunkLoadManager.Instance.LoadObjectsImmediate();
-        WorldSpatialContextService.SetLocalContext(fromSurface ? WorldSpatialContext.ResearchFacility(index) : WorldSpatialContext.Surface);
+        WorldSpatialContextService.SetLocalContext(
+            fromSurface ? WorldSpatialContext.ResearchFacility(index) : WorldSpatialContext.Surface
+        );
         Sfx.Play("facility_hatch");
     }
 }

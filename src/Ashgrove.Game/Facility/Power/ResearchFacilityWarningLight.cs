@@ -12,11 +12,15 @@ public sealed class ResearchFacilityWarningLight(SpriteView view, Light warningL
     internal static void AddTo(Entity root, bool isRoundVariant)
     {
         var view = root.Add(new SpriteView("facility/beacon") { Order = 4 });
-        var lamp = root.Add(new ResearchFacilityWarningLight(view, Glow.AddTo(root, AuthoredOuterRadius, AuthoredColor), isRoundVariant));
-        root.Add(new Watcher<(bool, ResearchFacilityBossLightingMode Mode)>(
-            () => (ResearchFacilityState.LightsOn, ResearchFacilityState.BossLightingMode),
-            state => lamp.ApplyPresentationState(state.Mode)
-        ));
+        var lamp = root.Add(
+            new ResearchFacilityWarningLight(view, Glow.AddTo(root, AuthoredOuterRadius, AuthoredColor), isRoundVariant)
+        );
+        root.Add(
+            new Watcher<(bool, ResearchFacilityBossLightingMode Mode)>(
+                () => (ResearchFacilityState.LightsOn, ResearchFacilityState.BossLightingMode),
+                state => lamp.ApplyPresentationState(state.Mode)
+            )
+        );
     }
 
     private void ApplyPresentationState(ResearchFacilityBossLightingMode mode)
@@ -26,7 +30,8 @@ public sealed class ResearchFacilityWarningLight(SpriteView view, Light warningL
         if (!isRoundVariant)
             view.Sprite = isLit ? "facility/warning_light_on" : "facility/warning_light_off";
         view.Shading = isLit ? Shading.Plain : Shading.Lit;
-        warningLight.Color = mode == ResearchFacilityBossLightingMode.PurpleEmergency ? SecondPhaseColor : AuthoredColor;
+        warningLight.Color =
+            mode == ResearchFacilityBossLightingMode.PurpleEmergency ? SecondPhaseColor : AuthoredColor;
         warningLight.Radius = AuthoredOuterRadius * (flares ? BossRegularRangeMultiplier : 1);
         warningLight.Entity.Active = isLit;
     }

@@ -6,7 +6,8 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
     private readonly HashSet<int> pendingSynthesisRequests = [];
 
     /// <summary>Where the host's answers are delivered.</summary>
-    public static ResearchBioEnergyExtractor? ActiveInstance => Scene.Current.InstanceOf<ResearchBioEnergyExtractor>().OrNull();
+    public static ResearchBioEnergyExtractor? ActiveInstance =>
+        Scene.Current.InstanceOf<ResearchBioEnergyExtractor>().OrNull();
 
     public ResearchTissueSynthesizerConfig Config => ResearchTissueSynthesizerState.Config;
     public int Level => Jobs.Level;
@@ -30,19 +31,26 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
 
     public bool IsSynthesisRequestPending(int recipeIndex) => pendingSynthesisRequests.Contains(recipeIndex);
 
-    public ActionResult CanStart(int recipeIndex) => SimpleTransmuter.Afford(Jobs.CanStart(recipeIndex), IngredientsOf(recipeIndex));
+    public ActionResult CanStart(int recipeIndex) =>
+        SimpleTransmuter.Afford(Jobs.CanStart(recipeIndex), IngredientsOf(recipeIndex));
 
     public ActionResult CanUpgrade() => SimpleTransmuter.Afford(Jobs.CanUpgrade(), UpgradeCostAt(Level));
 
     public void RequestStartSynthesis(int recipeIndex)
     {
-        if (IsSynthesisRequestPending(recipeIndex) || !TryConsumeItems(CanStart(recipeIndex), IngredientsOf(recipeIndex)))
+        if (
+            IsSynthesisRequestPending(recipeIndex)
+            || !TryConsumeItems(CanStart(recipeIndex), IngredientsOf(recipeIndex))
+        )
             return;
         pendingSynthesisRequests.Add(recipeIndex);
         if (MPlayerManager.Existing is { IsSpawned: true } roster)
             roster.RequestStartResearchTissueSynthesis(recipeIndex);
         else
-            HandleStartSynthesisResult(recipeIndex, Session.IsSinglePlayer ? Jobs.TryStartAuthority(recipeIndex) : ActionResult.Unavailable);
+            HandleStartSynthesisResult(
+                recipeIndex,
+                Session.IsSinglePlayer ? Jobs.TryStartAuthority(recipeIndex) : ActionResult.Unavailable
+            );
     }
 
     public void RequestUpgrade()
@@ -53,7 +61,10 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
         if (MPlayerManager.Existing is { IsSpawned: true } roster)
             roster.RequestUpgradeResearchTissueSynthesizer(Level);
         else
-            HandleUpgradeResult(Level, Session.IsSinglePlayer ? Jobs.TryUpgradeAuthority(Level) : ActionResult.Unavailable);
+            HandleUpgradeResult(
+                Level,
+                Session.IsSinglePlayer ? Jobs.TryUpgradeAuthority(Level) : ActionResult.Unavailable
+            );
     }
 
     public void RequestClaim(int recipeIndex)

@@ -5,7 +5,8 @@ public sealed class ResearchTissueSynthesizerState : Manager<ResearchTissueSynth
 {
     private const float SecondsBetweenTicks = 0.5f;
 
-    public static ResearchTissueSynthesizerConfig Config => Content.Load<ResearchTissueSynthesizerConfig>("recipes/synthesizer.yaml");
+    public static ResearchTissueSynthesizerConfig Config =>
+        Content.Load<ResearchTissueSynthesizerConfig>("recipes/synthesizer.yaml");
 
     /// <summary>On a client it is a mirror, which the room fills with the host's snapshots.</summary>
     public SimpleTransmuterState Jobs { get; } = new(Config, canResolveCompletions: Session.HasAuthority);
@@ -40,14 +41,16 @@ public sealed class ResearchTissueSynthesizerState : Manager<ResearchTissueSynth
     }
 
     private void RestoreFromSaveData(SaveData data) =>
-        Jobs.Restore(new SynthesizerSnapshot(
-            data.researchTissueSynthesizerLevel,
-            (uint)data.researchTissueSynthesizerRunningMask,
-            (uint)data.researchTissueSynthesizerCompletedMask,
-            data.researchTissueSynthesizerSnapshotMinute,
-            data.researchTissueSynthesizerRemainingMinutes ?? [],
-            data.researchTissueSynthesizerOutputMasks?.ConvertAll(mask => (byte)mask) ?? []
-        ));
+        Jobs.Restore(
+            new SynthesizerSnapshot(
+                data.researchTissueSynthesizerLevel,
+                (uint)data.researchTissueSynthesizerRunningMask,
+                (uint)data.researchTissueSynthesizerCompletedMask,
+                data.researchTissueSynthesizerSnapshotMinute,
+                data.researchTissueSynthesizerRemainingMinutes ?? [],
+                data.researchTissueSynthesizerOutputMasks?.ConvertAll(mask => (byte)mask) ?? []
+            )
+        );
 
     private void PersistToSaveData(SaveData data)
     {

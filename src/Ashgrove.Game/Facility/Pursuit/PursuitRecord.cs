@@ -1,7 +1,13 @@
 namespace Ashgrove.Game.Facility;
 
 /// <summary>One zombie's walk to the portal through which its prey has gone.</summary>
-internal sealed class PursuitRecord(ZombieStatus status, Entity sourcePortal, Entity destinationPortal, int ownerSlot, bool leadsUnderground)
+internal sealed class PursuitRecord(
+    ZombieStatus status,
+    Entity sourcePortal,
+    Entity destinationPortal,
+    int ownerSlot,
+    bool leadsUnderground
+)
 {
     private const float ArrivalRadius = 0.75f;
     private const float AlternateTargetUpdateInterval = 0.5f;
@@ -40,7 +46,10 @@ internal sealed class PursuitRecord(ZombieStatus status, Entity sourcePortal, En
     {
         var (start, step) = (previousPosition, status.Position - previousPosition);
         previousPosition = status.Position;
-        var share = step == Vector2.Zero ? 0 : Maths.Clamp01(Vector2.Dot(sourcePortal.Position - start, step) / step.LengthSquared());
+        var share =
+            step == Vector2.Zero
+                ? 0
+                : Maths.Clamp01(Vector2.Dot(sourcePortal.Position - start, step) / step.LengthSquared());
         return (start + step * share).IsWithin(ArrivalRadius, sourcePortal.Position);
     }
 
@@ -49,7 +58,11 @@ internal sealed class PursuitRecord(ZombieStatus status, Entity sourcePortal, En
     {
         if (Time.Now >= startedTime + PathValidationDelay && Zombie.HasInvalidPortalPath)
             return true;
-        if (Zombie.HasValidPlaceableAttackTarget || Zombie.IsStunned || status.Position.DistanceTo(lastMovementPosition) >= StallMovementDistance)
+        if (
+            Zombie.HasValidPlaceableAttackTarget
+            || Zombie.IsStunned
+            || status.Position.DistanceTo(lastMovementPosition) >= StallMovementDistance
+        )
             (lastMovementPosition, lastMovementTime) = (status.Position, Time.Now);
         return Time.Now >= lastMovementTime + StallDuration;
     }

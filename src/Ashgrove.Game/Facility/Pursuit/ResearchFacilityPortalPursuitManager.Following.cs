@@ -38,12 +38,18 @@ public sealed partial class ResearchFacilityPortalPursuitManager
     }
 
     private static bool IsUnderground(int slot) =>
-        (Session.IsSinglePlayer ? WorldSpatialContextService.LocalContext : WorldSpatialContextService.GetPlayerContext(slot)).IsUnderground;
+        (
+            Session.IsSinglePlayer
+                ? WorldSpatialContextService.LocalContext
+                : WorldSpatialContextService.GetPlayerContext(slot)
+        ).IsUnderground;
 
     private static bool HasPlayerKeepingZombieActive(ZombieStatus status, Entity? except = null) =>
-        (Session.IsSinglePlayer ? [PlayerGeneral.Instance.Entity] : RoomPlayers.Select(player => player.playerTransform)).Any(avatar =>
-            avatar is not null && avatar != except && status.ShouldKeepActiveForPlayer(avatar.Position)
-        );
+        (
+            Session.IsSinglePlayer
+                ? [PlayerGeneral.Instance.Entity]
+                : RoomPlayers.Select(player => player.playerTransform)
+        ).Any(avatar => avatar is not null && avatar != except && status.ShouldKeepActiveForPlayer(avatar.Position));
 
     /// <summary>The nearest other player who is still on the zombie's side, and nearer than its portal.</summary>
     private static Entity? FindCloserAlternativePlayer(PursuitRecord pursuit)
@@ -89,7 +95,8 @@ public sealed partial class ResearchFacilityPortalPursuitManager
             pursuit.Zombie.SetCachedPlayerTarget(nextTarget);
     }
 
-    private void CancelAll(Predicate<PursuitRecord> match) => pursuits.FindAll(match).ForEach(CancelPursuitAndApplyNormalRules);
+    private void CancelAll(Predicate<PursuitRecord> match) =>
+        pursuits.FindAll(match).ForEach(CancelPursuitAndApplyNormalRules);
 
     /// <summary>A zombie that is left with nobody near is retired, as it would have been had it not followed.</summary>
     private void CancelPursuitAndApplyNormalRules(PursuitRecord pursuit)

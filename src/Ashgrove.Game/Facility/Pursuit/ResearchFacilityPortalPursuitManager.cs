@@ -35,12 +35,18 @@ public sealed partial class ResearchFacilityPortalPursuitManager : Manager<Resea
 
     public static void HandleAuthorityPortalUse(int playerSlot, int portalIndex, bool fromSurface)
     {
-        if (Session.IsClient || ResearchFacilitySurfaceCoverController.Existing is not { } pocket || fromSurface && ResearchFacilityGunnerZombieLockdown.IsActive)
+        if (
+            Session.IsClient
+            || ResearchFacilitySurfaceCoverController.Existing is not { } pocket
+            || fromSurface && ResearchFacilityGunnerZombieLockdown.IsActive
+        )
             return;
         if (pocket.TryGetPortalPair(portalIndex, fromSurface, out var source, out var destination))
             Existing?.HandlePortalUse(playerSlot, source, destination, fromSurface);
         else
-            Log.Error($"[ResearchFacility] 포털 추격에 필요한 출발·도착 맨홀을 찾지 못했습니다. index={portalIndex}, fromSurface={fromSurface}");
+            Log.Error(
+                $"[ResearchFacility] 포털 추격에 필요한 출발·도착 맨홀을 찾지 못했습니다. index={portalIndex}, fromSurface={fromSurface}"
+            );
     }
 
     public static void NotifyZombieDisabled(ZombieDefault zombie)
@@ -64,9 +70,15 @@ public sealed partial class ResearchFacilityPortalPursuitManager : Manager<Resea
             return;
         CancelAll(pursuit => pursuit.OwnerSlot == playerSlot);
         var destinationLayer = fromSurface ? WorldSpatialLayer.ResearchFacility : WorldSpatialLayer.Surface;
-        var candidates = ZombieManager.Instance.SpawnedZombieList
-            .Where(status =>
-                status is { IsRunning: true, Agro: true, Speed: > CandidateMinimumSpeed, ZombieDefault.IsPortalPursuitActive: false }
+        var candidates = ZombieManager
+            .Instance.SpawnedZombieList.Where(status =>
+                status
+                    is {
+                        IsRunning: true,
+                        Agro: true,
+                        Speed: > CandidateMinimumSpeed,
+                        ZombieDefault.IsPortalPursuitActive: false
+                    }
                 && IsPortalPursuitEligibleType(status.ZombieType, destinationLayer)
                 && ResearchFacilitySurfaceCoverController.TryResolvePocket(status.Position, out _) != fromSurface
                 && status.ZombieDefault.GetCurrentTargetTransform() == owner
@@ -75,7 +87,9 @@ public sealed partial class ResearchFacilityPortalPursuitManager : Manager<Resea
             )
             .OrderBy(status => status.Position.DistanceTo(source.Position) / status.Speed)
             .ToList();
-        foreach (var status in candidates.Take(Math.Max(LeastFollowers, Maths.CeilToInt(candidates.Count * FollowingShare))))
+        foreach (
+            var status in candidates.Take(Math.Max(LeastFollowers, Maths.CeilToInt(candidates.Count * FollowingShare)))
+        )
         {
             KeepLoaded(source);
             status.ZombieDefault.BeginPortalPursuit(source);

@@ -1,7 +1,8 @@
 namespace Ashgrove.Game.Facility;
 
 /// <summary>A sliding door that a keycard opens, and with it all the others. They stay open until the game is loaded anew.</summary>
-public sealed class ResearchFacilityBarrier(Entity movingPanel, Collider physicalCollider, StatusLamp lamp) : ResearchFacilityMapObject
+public sealed class ResearchFacilityBarrier(Entity movingPanel, Collider physicalCollider, StatusLamp lamp)
+    : ResearchFacilityMapObject
 {
     private const float Width = 2 * FacilityPlan.CellSize;
     private const float Thickness = 0.6f;

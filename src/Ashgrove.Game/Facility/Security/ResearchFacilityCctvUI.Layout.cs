@@ -22,16 +22,29 @@ public sealed partial class ResearchFacilityCctvUI
     {
         screen.Shade();
         var body = screen.Window("보안 감시", MonitorWidth + SideWidth + 3 * Theme.Margin, 944);
-        var monitor = body.Add(new Image { Color = Color.Black }, "Monitor").At(Anchor.TopLeft).Sized(MonitorWidth, MonitorHeight);
+        var monitor = body.Add(new Image { Color = Color.Black }, "Monitor")
+            .At(Anchor.TopLeft)
+            .Sized(MonitorWidth, MonitorHeight);
         monitor.Add(new Image(Sprite.Of(monitorCamera.Target!)), "Feed").ShownWhile(() => monitorCamera.Enabled);
         monitor.Add(new Image("facility/monitor_glass"));
-        body.Value(() => (Watched, Locale.Current.Index), shown => NameOf(shown.Watched), Theme.HeadingSize, WatchedMarker, Anchor.Left)
+        body.Value(
+                () => (Watched, Locale.Current.Index),
+                shown => NameOf(shown.Watched),
+                Theme.HeadingSize,
+                WatchedMarker,
+                Anchor.Left
+            )
             .At(Anchor.BottomLeft)
             .Sized(MonitorWidth, Theme.ButtonHeight);
 
         var mapHeight = AddMap(body, FacilityPlan.Stored);
-        cameraButtons = body.Group("Cameras", Layout.Column(8)).At(Anchor.TopRight, 0, -mapHeight - Theme.Gap).Sized(SideWidth, 0);
-        body.Button("닫기", UICanvasManager.ShowHome).At(Anchor.BottomRight).BoundTo(Command.Back).KeyHint(Command.Back);
+        cameraButtons = body.Group("Cameras", Layout.Column(8))
+            .At(Anchor.TopRight, 0, -mapHeight - Theme.Gap)
+            .Sized(SideWidth, 0);
+        body.Button("닫기", UICanvasManager.ShowHome)
+            .At(Anchor.BottomRight)
+            .BoundTo(Command.Back)
+            .KeyHint(Command.Back);
         screen.Entity.Add(new UIKeybinder(Command.Forward, () => SelectCamera(selectedCameraIndex - 1)));
         screen.Entity.Add(new UIKeybinder(Command.Backward, () => SelectCamera(selectedCameraIndex + 1)));
     }
@@ -42,7 +55,14 @@ public sealed partial class ResearchFacilityCctvUI
         var height = SideWidth * plan.Extent.Height / plan.Extent.Width;
         var map = body.Group("Map").At(Anchor.TopRight).Sized(SideWidth, height);
         foreach (var room in plan.Rooms)
-            map.Add(new Image { Color = MapFloor, AnchorMin = plan.Normalise(room.Area.Min), AnchorMax = plan.Normalise(room.Area.Max) });
+            map.Add(
+                new Image
+                {
+                    Color = MapFloor,
+                    AnchorMin = plan.Normalise(room.Area.Min),
+                    AnchorMax = plan.Normalise(room.Area.Max),
+                }
+            );
         minimapCameraMarkers = map.Group("Markers");
         return height;
     }
@@ -56,10 +76,16 @@ public sealed partial class ResearchFacilityCctvUI
             cameraButtons
                 .Button(point.DisplayName, () => SelectCamera(index))
                 .Sized(SideWidth, 60)
-                .Watch(() => point == Watched, (button, isWatched) => button.Color = isWatched ? WatchedButton : OtherButton);
+                .Watch(
+                    () => point == Watched,
+                    (button, isWatched) => button.Color = isWatched ? WatchedButton : OtherButton
+                );
             var marker = minimapCameraMarkers.Box(OtherMarker, 9).Sized(18, 18);
             marker.AnchorMin = marker.AnchorMax = point.MinimapNormalizedPosition;
-            marker.Watch(() => point == Watched, (dot, isWatched) => dot.Color = isWatched ? WatchedMarker : OtherMarker);
+            marker.Watch(
+                () => point == Watched,
+                (dot, isWatched) => dot.Color = isWatched ? WatchedMarker : OtherMarker
+            );
         }
     }
 }

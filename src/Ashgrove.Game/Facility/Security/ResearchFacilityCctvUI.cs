@@ -14,12 +14,16 @@ public sealed partial class ResearchFacilityCctvUI(Camera monitorCamera) : Compo
 
     public static void Install(Entity parent)
     {
-        var camera = parent.AddChild("CctvCamera").Add(new Camera
-        {
-            Enabled = false,
-            Target = Texture.RenderTarget(FeedWidth, FeedHeight),
-            VisibleLayers = ~LayerMask.Of(Layer.Ui, Layers.BuildingRoof),
-        });
+        var camera = parent
+            .AddChild("CctvCamera")
+            .Add(
+                new Camera
+                {
+                    Enabled = false,
+                    Target = Texture.RenderTarget(FeedWidth, FeedHeight),
+                    VisibleLayers = ~LayerMask.Of(Layer.Ui, Layers.BuildingRoof),
+                }
+            );
         var screen = UICanvasManager.RootOf(Screens.Cctv);
         screen.Entity.Add(new ResearchFacilityCctvUI(camera)).Build(screen);
     }

@@ -13,12 +13,22 @@ public static partial class ResearchFacilityState
 
     /// <summary>Reads 100 only once the wash is ready.</summary>
     public static int WashRechargePercent =>
-        IsWashCoolingDown ? Math.Clamp(Maths.FloorToInt((1 - WashRechargeRemainingMinute / WashRechargeDurationMinute) * 100), 0, 99) : 100;
+        IsWashCoolingDown
+            ? Math.Clamp(Maths.FloorToInt((1 - WashRechargeRemainingMinute / WashRechargeDurationMinute) * 100), 0, 99)
+            : 100;
 
     private static float GlobalMinute => TimeManager.Instance.GlobalTimeMinute;
 
-    public static void BeginWashCycle() => RestoreWashState(WashActiveDuration, true, GlobalMinute + WashRechargeDurationMinute);
+    public static void BeginWashCycle() =>
+        RestoreWashState(WashActiveDuration, true, GlobalMinute + WashRechargeDurationMinute);
 
-    public static void RestoreWashState(float activeRemaining, bool readyAtGlobalMinuteValid, float readyAtGlobalMinute) =>
-        (Current.WashActiveEndsAt, Current.WashReadyAtMinute) = (Time.Now + MathF.Max(0, activeRemaining), readyAtGlobalMinuteValid ? readyAtGlobalMinute : null);
+    public static void RestoreWashState(
+        float activeRemaining,
+        bool readyAtGlobalMinuteValid,
+        float readyAtGlobalMinute
+    ) =>
+        (Current.WashActiveEndsAt, Current.WashReadyAtMinute) = (
+            Time.Now + MathF.Max(0, activeRemaining),
+            readyAtGlobalMinuteValid ? readyAtGlobalMinute : null
+        );
 }

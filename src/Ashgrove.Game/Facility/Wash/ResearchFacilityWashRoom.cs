@@ -1,7 +1,8 @@
 namespace Ashgrove.Game.Facility;
 
 /// <summary>The decontamination room, which cleans whoever is still inside when its spray stops.</summary>
-public sealed class ResearchFacilityWashRoom(ResearchFacilityWashSpray washSpray, SoundSource sprayAudioSource) : Manager<ResearchFacilityWashRoom>
+public sealed class ResearchFacilityWashRoom(ResearchFacilityWashSpray washSpray, SoundSource sprayAudioSource)
+    : Manager<ResearchFacilityWashRoom>
 {
     private const float AudioFadeDistance = 6;
     private const float AudioMaxVolume = 0.8f;
@@ -13,7 +14,7 @@ public sealed class ResearchFacilityWashRoom(ResearchFacilityWashSpray washSpray
     private bool singlePlayerEffectPending;
 
     private static IReadOnlyList<(Buff.BuffEnum Kind, float Seconds)> Boosts { get; } =
-        [(Buff.BuffEnum.NeuralAcceleration, 180), (Buff.BuffEnum.AttackUp, 240), (Buff.BuffEnum.DefenseUp, 360)];
+    [(Buff.BuffEnum.NeuralAcceleration, 180), (Buff.BuffEnum.AttackUp, 240), (Buff.BuffEnum.DefenseUp, 360)];
 
     public static void ApplyEffectToLocalPlayer()
     {

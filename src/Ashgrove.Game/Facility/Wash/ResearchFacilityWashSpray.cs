@@ -22,7 +22,9 @@ public sealed class ResearchFacilityWashSpray(Particles waterParticles, List<Ent
             nozzle.Add(new SpriteView("facility/nozzle"));
             nozzles.Add(nozzle);
         }
-        var drops = root.Add(new Particles("facility/drop") { SortingLayer = SortingLayers.Effects, Shading = Shading.Plain });
+        var drops = root.Add(
+            new Particles("facility/drop") { SortingLayer = SortingLayers.Effects, Shading = Shading.Plain }
+        );
         return root.Add(new ResearchFacilityWashSpray(drops, nozzles) { Enabled = false });
     }
 
@@ -30,12 +32,26 @@ public sealed class ResearchFacilityWashSpray(Particles waterParticles, List<Ent
 
     protected override void OnFrame()
     {
-        for (emissionAccumulator += Time.RealDelta * ParticlesPerNozzlePerSecond; emissionAccumulator >= 1; emissionAccumulator--)
+        for (
+            emissionAccumulator += Time.RealDelta * ParticlesPerNozzlePerSecond;
+            emissionAccumulator >= 1;
+            emissionAccumulator--
+        )
         {
             foreach (var nozzle in nozzles)
             {
                 var velocity = nozzle.Right.Rotated(Rng.Range(-FanHalfAngle, FanHalfAngle)) * Rng.Range(3.5f, 5);
-                waterParticles.Emit(new Particle(nozzle.Position, velocity, Lifetime: Rng.Range(0.65f, 0.9f), Size: Rng.Range(0.16f, 0.26f)) { Rotation = Rng.Angle });
+                waterParticles.Emit(
+                    new Particle(
+                        nozzle.Position,
+                        velocity,
+                        Lifetime: Rng.Range(0.65f, 0.9f),
+                        Size: Rng.Range(0.16f, 0.26f)
+                    )
+                    {
+                        Rotation = Rng.Angle,
+                    }
+                );
             }
         }
     }

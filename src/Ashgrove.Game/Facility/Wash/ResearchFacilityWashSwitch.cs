@@ -19,7 +19,8 @@ public sealed class ResearchFacilityWashSwitch : ResearchFacilityMapObject
 
     public override InteractionIconEnum InteractionIcon => InteractionIconEnum.Default;
 
-    private static bool HasPower => ResearchFacilityState.ActivePowerStage >= ResearchFacilityState.SecondarySystemsStage;
+    private static bool HasPower =>
+        ResearchFacilityState.ActivePowerStage >= ResearchFacilityState.SecondarySystemsStage;
 
     private static Color IndicatorColor =>
         ResearchFacilityState.IsWashActive ? ActiveColor
@@ -37,13 +38,15 @@ public sealed class ResearchFacilityWashSwitch : ResearchFacilityMapObject
     public static void ShowResult(ActivationResult result)
     {
         if (result != ActivationResult.Succeeded)
-            UIMessage.Show(result switch
-            {
-                ActivationResult.InsufficientPower => "전력 공급이 부족합니다.",
-                ActivationResult.CoolingDown => "세척실이 아직 쿨다운 중입니다.",
-                ActivationResult.NotInside => "세척실 내부에서 직접 작동해야 합니다.",
-                _ => "세척실을 지금 사용할 수 없습니다.",
-            });
+            UIMessage.Show(
+                result switch
+                {
+                    ActivationResult.InsufficientPower => "전력 공급이 부족합니다.",
+                    ActivationResult.CoolingDown => "세척실이 아직 쿨다운 중입니다.",
+                    ActivationResult.NotInside => "세척실 내부에서 직접 작동해야 합니다.",
+                    _ => "세척실을 지금 사용할 수 없습니다.",
+                }
+            );
     }
 
     public override void InteractAction()
@@ -62,7 +65,8 @@ public sealed class ResearchFacilityWashSwitch : ResearchFacilityMapObject
         root.Add(new ResearchFacilityWashSwitch());
         var statusLight = new StatusLamp(root, new Vector2(0.55f, 0));
         root.Add(new Watcher<Color>(() => IndicatorColor, color => statusLight.Show(color)));
-        AddReadout(root, new Vector2(-0.22f, 0), Theme.Text).Watch(() => ResearchFacilityState.WashRechargePercent, (label, percent) => label.Text = $"{percent}%");
+        AddReadout(root, new Vector2(-0.22f, 0), Theme.Text)
+            .Watch(() => ResearchFacilityState.WashRechargePercent, (label, percent) => label.Text = $"{percent}%");
     }
 
     private static void ActivateSinglePlayer()

@@ -51,9 +51,11 @@ public sealed class MPlayerManager : Manager<MPlayerManager>
 
     public void RequestActivateResearchFacilityWash() => throw new NotImplementedException();
 
-    public void RequestNotifyResearchFacilityPortalUse(int portalIndex, bool fromSurface) => throw new NotImplementedException();
+    public void RequestNotifyResearchFacilityPortalUse(int portalIndex, bool fromSurface) =>
+        throw new NotImplementedException();
 
-    public void RequestSetResearchFacilityCctvObservation(bool isObserving, int cameraId) => throw new NotImplementedException();
+    public void RequestSetResearchFacilityCctvObservation(bool isObserving, int cameraId) =>
+        throw new NotImplementedException();
 
     public void ApplyResearchTissueSynthesizerStateLocally() => throw new NotImplementedException();
 
@@ -64,5 +66,4 @@ public sealed class MPlayerManager : Manager<MPlayerManager>
     public void RequestUpgradeResearchTissueSynthesizer(int expectedLevel) => throw new NotImplementedException();
 
     public void RequestClaimResearchTissueSynthesis(int recipeIndex) => throw new NotImplementedException();
-
 }

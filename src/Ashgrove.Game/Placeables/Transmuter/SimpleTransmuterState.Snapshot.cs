@@ -2,12 +2,17 @@ namespace Ashgrove.Game.Placeables;
 
 public sealed partial class SimpleTransmuterState
 {
-    public SynthesizerSnapshot CopySnapshot() => new(Level, runningMask, completedMask, snapshotGlobalMinute, [.. remainingMinutes], [.. completedOutputMasks]);
+    public SynthesizerSnapshot CopySnapshot() =>
+        new(Level, runningMask, completedMask, snapshotGlobalMinute, [.. remainingMinutes], [.. completedOutputMasks]);
 
     /// <summary>Values out of range are limited, and the lists are padded or cut.</summary>
     public void Restore(SynthesizerSnapshot snapshot)
     {
-        (Level, runningMask, completedMask) = (Math.Clamp(snapshot.Level, 1, config.MaxLevel), snapshot.RunningMask, snapshot.CompletedMask);
+        (Level, runningMask, completedMask) = (
+            Math.Clamp(snapshot.Level, 1, config.MaxLevel),
+            snapshot.RunningMask,
+            snapshot.CompletedMask
+        );
         snapshotGlobalMinute = snapshot.SnapshotMinute > 0 ? snapshot.SnapshotMinute : Now;
         for (var i = 0; i < MaxRecipes; i++)
         {
