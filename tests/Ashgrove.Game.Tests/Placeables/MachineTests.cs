@@ -111,6 +111,49 @@ public class MachineTests : Arena
         Assert.False(bike.Nitro.TryActivate());
     }
 
+    [Theory]
+    [InlineData(MotorCycle.NoModule, MotorCycle.NoModule, 10.5f)]
+    [InlineData(MotorCycle.EngineKit, MotorCycle.NoModule, 11.76f)]
+    [InlineData(MotorCycle.EngineKit, MotorCycle.OverclockModule, 16.8f)]
+    public void AnEngineKitSpeedsTheRide(int first, int second, float speed)
+    {
+        Ride(first, second);
+        Hold(Key.W, 1);
+        Assert.Equal(speed, Walked.Y, tolerance: 0.6f);
+    }
+
+    [Theory]
+    [InlineData(MotorCycle.NoModule, false)]
+    [InlineData(MotorCycle.FightKit, true)]
+    [InlineData(MotorCycle.TurretKit, true)]
+    public void AnArmedMotorcycleHurtsWhatStandsInItsWay(int kit, bool hurts)
+    {
+        var zombie = AddZombie(ZombieType.Normal, 0, 4);
+        Ride(kit);
+        Hold(Key.W, 0.6f);
+        Assert.Equal(hurts, zombie.HP < zombie.MaxHp);
+    }
+
+    [Theory]
+    [InlineData(MotorCycle.NoModule, 0)]
+    [InlineData(MotorCycle.MagnetKit, 3)]
+    public void AMagnetKitDrawsItemsIn(int kit, int gained)
+    {
+        var held = Inventory.GetItemCount(ItemIds.Wood);
+        ItemDrops.Lay(new(Catalogue.Item(ItemIds.Wood), 3), Origin + new Vector2(3.5f, 0), ItemDrops.UsualSeconds);
+        Ride(kit);
+        Game.Run(3);
+        Assert.Equal(held + gained, Inventory.GetItemCount(ItemIds.Wood));
+    }
+
+    private void Ride(params List<float> modules)
+    {
+        var bike = Put<MotorCycle>("motorcycle", -2, 0, modules);
+        Inventory.IncreaseItemCount(ItemIds.Oil, 20);
+        Game.Step(2);
+        bike.StartRide();
+    }
+
     private static T Put<T>(string key, float x, float y, List<float>? floatArgs = null)
         where T : PlaceableObjectDefault
     {

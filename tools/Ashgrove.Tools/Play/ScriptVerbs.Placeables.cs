@@ -1,3 +1,5 @@
+using Ashgrove.Game.ItemScreen;
+
 namespace Ashgrove.Tools;
 
 internal sealed partial class ScriptVerbs
@@ -13,5 +15,21 @@ internal sealed partial class ScriptVerbs
         )!;
         placed.Hp *= health;
         (placed as IFuel)?.Fuel = fuel;
+    }
+
+    /// <summary>Walks to each entry of the item screen with the keys, and chooses it.</summary>
+    public void Choose(string[] names)
+    {
+        var list = InventoryLayerManager.Instance.Controller;
+        foreach (var name in names)
+        {
+            var entries = list.Contents.Select(entry => LanguageText.GetText(entry.Name)).ToList();
+            if (entries.IndexOf(name) is not (>= 0 and var index))
+                throw new InvalidOperationException($"'{name}' is not among: {string.Join(" | ", entries)}");
+
+            for (var steps = Math.Abs(index - list.Focus_idx); steps > 0; steps--)
+                game.Tap(index < list.Focus_idx ? Key.Up : Key.Down);
+            game.Tap(Key.Enter);
+        }
     }
 }

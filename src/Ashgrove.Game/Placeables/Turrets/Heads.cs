@@ -11,6 +11,8 @@ internal static class Heads
         var mount = body.View!.Entity.AddChild("Head");
         mount.Add(new SpriteView($"placeables/{itemKey}_head") { SortingLayer = body.View.SortingLayer, Order = 2 });
         mount.Add(head);
+        if ((body, itemKey) is (MagazineTurretBody gun, "minigun_turret"))
+            mount.AddChild("Belt").Add(new AmmoBelt(gun) { SortingLayer = body.View.SortingLayer, Order = 1 });
     }
 
     private static TurretHead? Create(PlaceableObjectDefault body, string itemKey) =>
