@@ -66,6 +66,8 @@ internal sealed partial class SoakRun
             Give(key);
         Player.Teleport(place, (landmark - place).Angle - Vector2.UnitY.Angle);
         game.Run(1);
+        // For a moment only, until the facility next counts its generators.
+        ResearchFacilityState.SetPowerSupply(int.MaxValue);
         game.Tap(Key.E);
         NoteScreen();
         if (random.Next(2) == 0)

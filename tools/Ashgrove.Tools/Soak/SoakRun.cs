@@ -33,7 +33,7 @@ internal sealed partial class SoakRun : IDisposable
     /// <summary>Logged errors, and screens that could not be opened or left.</summary>
     public int Errors { get; private set; }
 
-    /// <summary>The game time that the bot has played.</summary>
+    /// <summary>The game time that the bot has played. The clock stands still in the sewer.</summary>
     public float Days { get; private set; }
 
     public int Deaths { get; private set; }
@@ -59,8 +59,7 @@ internal sealed partial class SoakRun : IDisposable
     public void TakeTrip() =>
         Attempt(() =>
         {
-            var left = game.Data;
-            Leave();
+            var left = Leave();
             game.ContinueWorld();
             if ((game.Data.day, game.Data.level, game.Data.mapId) != (left.day, left.level, left.mapId))
                 Report("The continued world is not the one that was saved.");
@@ -68,11 +67,15 @@ internal sealed partial class SoakRun : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    /// <summary>Heals first, since a death in these few frames would bring up another screen than the pause menu.</summary>
-    private void Leave()
+    /// <summary>Lets a fade end and heals first, since either would bring up another screen than the pause menu.</summary>
+    private SaveData Leave()
     {
-        PlayerGeneral.Instance.PlayerStatus.Heal(float.MaxValue);
+        game.Run(1);
+        ReturnToPlay();
+        Player.PlayerStatus.Heal(float.MaxValue);
+        var data = game.Data;
         game.SaveAndQuit();
+        return data;
     }
 
     private void PlaySpell()
