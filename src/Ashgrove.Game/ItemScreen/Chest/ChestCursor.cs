@@ -28,7 +28,15 @@ internal sealed class ChestCursor(ChestGrid left, ChestGrid right) : Component
         if (across != 0 || down != 0)
             Walk(across, down);
         else if (UiSystem.Current.Focused is null && KeyBindings.Take(Command.Confirm))
-            Marked?.MoveAtOnce();
+            Confirm();
+    }
+
+    private void Confirm()
+    {
+        if (Marked is { } marked)
+            marked.MoveAtOnce();
+        else
+            Walk(0, 0);
     }
 
     private static int Step(Command negative, Command positive) =>

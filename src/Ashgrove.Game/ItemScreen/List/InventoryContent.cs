@@ -22,7 +22,8 @@ public sealed record InventoryContent(string Name, Sprite? Icon, Action action_r
     public static InventoryContent Of(Item item, Func<InventoryLayer> next) =>
         Opening(item.Name, item.sprite, next) with
         {
-            CountText = $"{InventoryFunctions.Instance.GetItemCount(item)}",
+            // What is placed never lies in the backpack.
+            CountText = item.type == Item.ItemType.Place ? "" : $"{InventoryFunctions.Instance.GetItemCount(item)}",
             Describe = panel => panel.Show(item),
         };
 }
