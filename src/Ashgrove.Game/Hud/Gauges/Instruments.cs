@@ -19,9 +19,10 @@ internal static class Instruments
             .ShownWhile(() => PlayerEquipment.Wears(ItemIds.GpsDevice))
             .Value(Coordinates, at => $"X : {at.X}\n\nY : {at.Y}", Theme.SmallSize, Theme.Energy);
         screen
-            .Value(SeedText(SaveData.Current), Theme.SmallSize, Theme.Dim, Anchor.Right)
+            .Value(SeedText(SaveData.Current), Theme.SmallSize, Theme.Text, Anchor.Right)
             .At(Anchor.BottomRight, -Theme.Margin, 2)
-            .Sized(800, 28);
+            .Sized(800, 28)
+            .HasShadow = true;
     }
 
     private static (int X, int Y) Coordinates()
