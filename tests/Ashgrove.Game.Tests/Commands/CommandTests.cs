@@ -40,6 +40,9 @@ public sealed class CommandTests : IDisposable
             ZombieManager.Instance.SpawnedZombieList is [var zombie]
             && MathF.Abs(zombie.Position.DistanceTo(Player.Position) - 3) < 0.01f,
         ["spawn zombie 1; spawn zombie 6; kill allzombies"] = _ => ZombieManager.Instance.SpawnedZombieList is [],
+        ["tp 0 0; spawn boss 3 _ 9 4; spawn boss 1"] = _ =>
+            BossSpawner.Instance.GetActiveBosses().Single() is { Position: { X: 9, Y: 4 } } boss
+            && boss.Get<BossDamageable>().BossName_Kor == "라플레시아",
         ["reset finalboss"] = data => data is { m_FinalBossDefeated: false, chanceFinalBoss: 99999999 },
     };
 
@@ -112,10 +115,15 @@ public sealed class CommandTests : IDisposable
         var data = game.Data;
         (data.skillLevels[3], data.sp, data.lastBossSpawnDays) = (2, 1, [4, 9]);
         data.lastSpawnedTimes.Add(500);
+        data.researchFacilityGunnerEncounter.state = SaveDataTypes.ResearchFacilityGunnerEncounterState.Defeated;
 
-        Run("reset skill; reset boss; reset building");
+        Run("reset skill; reset boss; reset researchboss; reset building");
 
         Assert.Equal((0, 1), (data.skillLevels[3], data.sp));
+        Assert.Equal(
+            SaveDataTypes.ResearchFacilityGunnerEncounterState.Sealed,
+            data.researchFacilityGunnerEncounter.state
+        );
         Assert.Equal([-99999, -99999], data.lastBossSpawnDays);
         Assert.All(data.lastSpawnedTimes, time => Assert.Equal(float.NegativeInfinity, time));
     }

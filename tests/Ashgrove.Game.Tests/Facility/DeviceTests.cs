@@ -106,6 +106,33 @@ public sealed class DeviceTests : FacilityVisit
     }
 
     [Fact]
+    public void BothStoresOpenAndKeepSixtyThreeSlotsThroughASave()
+    {
+        static List<IronChest> Stores() =>
+            [
+                .. PlaceableObjectManager
+                    .Instance.SpawnedObjects.OfType<IronChest>()
+                    .Where(chest => chest.IsResearchFacilityStorage),
+            ];
+        var rifle = Catalogue.Item("xe9").id;
+        foreach (var store in Stores())
+        {
+            store.ChestInventory.Clear();
+            Assert.Equal(63, store.ChestInventory.TryAddItem(rifle, 100));
+        }
+
+        Reload();
+
+        Assert.Equal([63, 63], Stores().Select(store => store.ChestInventory.GetAllItems().Count));
+        foreach (var store in Stores())
+        {
+            Use(store.Entity);
+            Assert.False(UICanvasManager.IsShowing(Screens.Play));
+            Game.Tap(Key.Escape);
+        }
+    }
+
+    [Fact]
     public void TheWorkbenchOpensAtForty()
     {
         AddGenerators(19);

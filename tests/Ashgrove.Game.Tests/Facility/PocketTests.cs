@@ -64,6 +64,24 @@ public sealed class PocketTests : FacilityVisit
         Assert.All(Zombies.Skip(6), zombie => Assert.True(zombie.IsResearchFacilityEnhanced));
     }
 
+    [Fact]
+    public void TheFirstDayHoldsTheCountsAndStatsOfDayTwentyFive()
+    {
+        const int Day = 25;
+        (Data.hp, TimeManager.Instance.minPerSec) = (SaveData.UnlimitedHealth, 0);
+        Player.Teleport(Device<ResearchFacilityWashRoom>().Position);
+        ZombieSpawner.Instance.debug_NaturalZombieSpawn = true;
+        Game.Run(60);
+        Assert.InRange(Zombies.Count, (int)ZombieCurves.Natural(Day).Total - 1, int.MaxValue);
+        Assert.Contains(Zombies, zombie => !zombie.ZombieType.IsNormal);
+        Assert.All(Zombies.Where(zombie => zombie.ZombieType.IsNormal), zombie =>
+        {
+            var surface = ZombieCurves.GetZombieStat(Day, zombie.ZombieType, Origin, isWave: false);
+            Assert.InRange(zombie.MaxHp / surface.hp, 1.6f, 2.5f);
+            Assert.InRange(zombie.Damage / surface.damage, 0.8f, 1.25f);
+        });
+    }
+
     [Theory]
     [InlineData(ZombieType.Normal, 8, 8)]
     [InlineData(ZombieType.Normal, 12, 10)]

@@ -24,7 +24,7 @@ internal static class Vitals
             );
         Caption(
             health,
-            () => (Now: (int)MathF.Ceiling(Health), Most: (int)Status.MaxHp),
+            () => (Now: (int)MathF.Ceiling(Health), Most: (int)MathF.Ceiling(Status.MaxHp)),
             hp => $"{hp.Now} / {hp.Most}"
         );
 

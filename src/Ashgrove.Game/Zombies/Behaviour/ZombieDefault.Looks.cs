@@ -10,7 +10,6 @@ public partial class ZombieDefault
     private static readonly Color OutlineDefaultColor = Color.Hex("#7ca474");
     private static readonly Color OutlineDebuffedColor = Color.Hex("#2400a1");
     private static readonly Color ChallengeEnhancedColor = Color.Hex("#ff6464");
-    private static readonly Color ResearchFacilityColor = Color.Hex("#b4d8ff");
 
     private SpriteView detectMark = null!;
     private float outlineEndTime;
@@ -18,10 +17,7 @@ public partial class ZombieDefault
 
     protected SpriteView BodySprite { get; private set; } = null!;
 
-    protected virtual Color Tint =>
-        Status.IsChallengeEnhanced ? ChallengeEnhancedColor
-        : Status.IsResearchFacilityEnhanced ? ResearchFacilityColor
-        : Color.White;
+    protected virtual Color Tint => Status.IsChallengeEnhanced ? ChallengeEnhancedColor : Color.White;
 
     protected virtual bool ShowsInNightVision => true;
 
@@ -59,6 +55,7 @@ public partial class ZombieDefault
             isSeenInTheDark ? 1 : Maths.Clamp01((outlineEndTime - Time.Now) / OutlineFadeDuration)
         );
         BodySprite.Color = Tint;
+        BodySprite.Material = Status.IsResearchFacilityEnhanced ? Scene.Slot<ResearchPalette>().Material : null;
 
         stride += Rb.ActualVelocity.Length() * Time.Delta * 3;
         BodySprite.Entity.LocalRotation = Walks ? MathF.Sin(stride) * SwayDegrees : 0;
