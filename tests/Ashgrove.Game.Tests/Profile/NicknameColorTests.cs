@@ -16,6 +16,16 @@ public class NicknameColorTests
         Assert.Equal([0x05050500, -1, -1], packs);
     }
 
+    [Fact]
+    public void NeitherANicknameNorAStoredColourCanSmuggleInATag()
+    {
+        const string nickname = "<u>a<br><i>";
+        var shown = ToRichText(nickname, [new(3, 7, "#FF1919"), new(0, 0, "red><size=99")]);
+
+        Assert.Equal(nickname, StripRichText(shown));
+        Assert.DoesNotContain("size", shown);
+    }
+
     [Theory]
     [InlineData(0, 4, "#12ab34", true)]
     [InlineData(0, 5, "#12ab34", false)]

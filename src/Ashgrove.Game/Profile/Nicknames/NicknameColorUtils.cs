@@ -30,13 +30,14 @@ public static partial class NicknameColorUtils
         var (text, written) = (new StringBuilder(), 0);
         foreach (var (start, end, color) in Runs([.. nickname.Select((_, index) => ColorAt(colors, index))]))
         {
-            text.Append($"{nickname[written..start]}<color={color}>{nickname[start..(end + 1)]}</color>");
+            text.Append(RichText.Escape(nickname[written..start]));
+            text.Append($"<color={color}>{RichText.Escape(nickname[start..(end + 1)])}</color>");
             written = end + 1;
         }
-        return text.Append(nickname[written..]).ToString();
+        return text.Append(RichText.Escape(nickname[written..])).ToString();
     }
 
-    public static string StripRichText(string richText) => Tag().Replace(richText, "");
+    public static string StripRichText(string richText) => RichText.Plain(richText);
 
     public static string SerializeColors(IReadOnlyList<NicknameColorRange> colors) =>
         colors.Count == 0 ? "" : JsonSerializer.Serialize(new NicknameColorRangeListWrapper([.. colors]));
@@ -58,10 +59,7 @@ public static partial class NicknameColorUtils
 
     public static bool ValidateColors(IEnumerable<NicknameColorRange> colors, int nicknameLength) =>
         colors.All(range =>
-            range.start >= 0
-            && range.start <= range.end
-            && range.end < nicknameLength
-            && HexColor().IsMatch(range.color ?? "")
+            range.start >= 0 && range.start <= range.end && range.end < nicknameLength && IsHexColor(range.color)
         );
 
     public static byte ColorToPaletteIndex(string? hexColor) =>
@@ -104,7 +102,9 @@ public static partial class NicknameColorUtils
 
     /// <summary>Of overlapping ranges the last one holds.</summary>
     private static string? ColorAt(IReadOnlyList<NicknameColorRange> colors, int index) =>
-        colors.LastOrDefault(range => range.start <= index && index <= range.end).color;
+        colors.LastOrDefault(range => range.start <= index && index <= range.end && IsHexColor(range.color)).color;
+
+    private static bool IsHexColor(string? color) => HexColor().IsMatch(color ?? "");
 
     private static List<NicknameColorRange> Runs(string?[] colors)
     {
@@ -120,9 +120,6 @@ public static partial class NicknameColorUtils
         }
         return runs;
     }
-
-    [GeneratedRegex("<.*?>")]
-    private static partial Regex Tag();
 
     [GeneratedRegex(@"^#[0-9A-Fa-f]{6}\z")]
     private static partial Regex HexColor();
