@@ -6,7 +6,7 @@ public sealed class ItemObtainTexts : Component
     private const int TextCount = 8;
     private const float EffectDuration = 0.9f;
     private const float RiseShare = 0.2f;
-    private const float FallDistance = 115;
+    private const float FallDistance = 250;
     private const float AddIntervalDefault = 0.25f;
     private const float AddIntervalMin = 0.12f;
 

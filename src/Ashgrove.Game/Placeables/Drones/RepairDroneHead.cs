@@ -33,6 +33,7 @@ public sealed class RepairDroneHead(RepairDroneBody body) : RepairTurretHead
             player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Regeneration, 7, 3);
             body.CurrentEnergyCharge = 0;
             PlayHealingVisualOnly(player.Entity);
+            (body.cloneObjectScript as MRepairDroneBodyClone)?.BroadcastHealingVisualFromHost();
         }
 
         if (Time.Now < healing.EndTime)

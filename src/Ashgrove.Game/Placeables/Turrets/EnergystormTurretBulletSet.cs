@@ -25,6 +25,7 @@ public sealed class EnergystormTurretBulletSet : PoolAble
         if (Position.IsWithin(Range, shot.Origin) && !shot.Head.MeetsEnemyAt(Position, Radius))
             return;
         EnergystormTurretAttackArea.Spawn(Position, shot.Storm);
+        shot.Head.FieldSyncClone?.RPC_SpawnEnergystormField(Position);
         ReleaseObject();
     }
 }

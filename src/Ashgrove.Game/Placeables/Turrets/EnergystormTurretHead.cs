@@ -3,6 +3,8 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>Fires slow balls that burst into storms. It glows brighter as it charges.</summary>
 public class EnergystormTurretHead : TurretHead
 {
+    internal MEnergyStormDroneBodyClone? FieldSyncClone => Drone?.cloneObjectScript as MEnergyStormDroneBodyClone;
+
     protected Storm Storm =>
         new(Stats.Damage, Stats.StunTime, 4, 3, 6)
         {

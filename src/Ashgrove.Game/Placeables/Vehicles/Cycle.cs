@@ -8,7 +8,7 @@ public sealed class Cycle : Vehicle
 
     protected override void Horn()
     {
-        Sfx.Play("bicycle_bell");
+        Honk("bicycle_bell");
         SoundCircleManager.MakeSoundCircle(Position);
     }
 

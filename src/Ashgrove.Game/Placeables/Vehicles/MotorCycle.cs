@@ -14,6 +14,8 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
 
     public NitroKit Nitro { get; private set; } = null!;
 
+    internal MMotorcycleClone? Clone => cloneObjectScript as MMotorcycleClone;
+
     protected override (float, float, float) Noise => (0.6f, 3, 1.5f);
     protected override float RideSpeed => HasFuel ? MoveSpeed * SpeedFactor + Nitro.ActiveSpeedBonus : 0;
 
@@ -34,6 +36,7 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
             for (var slot = 0; slot < ModuleSlotCount; slot++)
                 FloatArgs[slot] = slot < value.Length && IsModule(value[slot]) ? value[slot] : NoModule;
             SetActiveModule();
+            Clone?.SyncModuleFromBase();
         }
     }
 
@@ -81,7 +84,7 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
             Nitro.TryActivate();
             return;
         }
-        Sfx.Play("motorcycle_horn");
+        Honk("motorcycle_horn");
         SoundCircleManager.MakeSoundCircle(Position, 4.5f, 2.5f);
     }
 }

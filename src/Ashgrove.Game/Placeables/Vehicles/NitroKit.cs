@@ -10,6 +10,7 @@ public sealed class NitroKit(MotorCycle motorCycle) : Component
 
     private readonly Dictionary<Collider, float> nextImpactTimes = [];
     private readonly List<Hit> touched = [];
+    private bool isBoosting;
     private float activeEndsAt;
     private float nextReadyTime;
 
@@ -29,11 +30,22 @@ public sealed class NitroKit(MotorCycle motorCycle) : Component
     {
         if (!ShouldShowAttackButton || RechargeRemaining > 0)
             return false;
-        EndBoostIn(ActiveDuration);
-        nextImpactTimes.Clear();
+        StartBoost();
         Sfx.Play("dash");
+        motorCycle.Clone?.BroadcastNitroActivationFromHost();
         return true;
     }
+
+    /// <summary>The host grants a client's boost, unless its own record of the recharge has time left.</summary>
+    public bool RegisterRemoteNitroActivation()
+    {
+        if (!motorCycle.HasModule(MotorCycle.NitroModule) || RechargeRemaining > 0)
+            return false;
+        StartBoost();
+        return true;
+    }
+
+    public void RegisterRemoteNitroDeactivation() => EndBoostIn(0);
 
     public void RestoreRecharge(float remainingSeconds) => nextReadyTime = Time.Now + MathF.Max(0, remainingSeconds);
 
@@ -56,13 +68,24 @@ public sealed class NitroKit(MotorCycle motorCycle) : Component
 
     protected override void OnPhysicsStep()
     {
-        if (ActiveRemaining <= 0)
+        if (!isBoosting)
             return;
-        if (!ShouldShowAttackButton)
+        if (
+            ActiveRemaining <= 0
+            || !motorCycle.IsOperating
+            || motorCycle.IsLocalPlayerRiding && !ShouldShowAttackButton
+        )
+        {
+            isBoosting = false;
             EndBoostIn(0);
+            motorCycle.Clone?.BroadcastNitroDeactivationFromHost();
+            return;
+        }
         var front = Entity.ToWorld(new Vector2(0, 0.7f));
         Effects.Ember(Entity.ToWorld(new Vector2(0, -1)), 0.5f);
         Effects.Sparks(front + Entity.Up * 0.5f, Theme.Energy, 1);
+        if (!motorCycle.IsLocalPlayerRiding)
+            return; // A client's impacts come from its own copy.
         Physics.OverlapCircle(front, ShieldRadius, Layers.Enemies, touched);
         foreach (var hit in touched)
         {
@@ -71,6 +94,13 @@ public sealed class NitroKit(MotorCycle motorCycle) : Component
             nextImpactTimes[hit.Collider] = Time.Now + Impact.KnockBackTime;
             Impact.Hit(enemy, Position);
         }
+    }
+
+    private void StartBoost()
+    {
+        isBoosting = true;
+        EndBoostIn(ActiveDuration);
+        nextImpactTimes.Clear();
     }
 
     private void EndBoostIn(float seconds) =>

@@ -6,6 +6,7 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
     private readonly List<Entity> fightingBosses = [];
     private Entity? parking;
     private Routine? noise;
+    private bool wasMoving;
 
     public override bool IsDamageable => false;
     public override bool IsRepairable => false;
@@ -23,6 +24,8 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
     /// <summary>Who controls the vehicle in a room; none in single player.</summary>
     protected MPlaceableObjectSyncModule_Rideable? SyncModule =>
         cloneObjectScript?.Entity.Find<MPlaceableObjectSyncModule_Rideable>();
+
+    private MVehicleClone? Clone => cloneObjectScript as MVehicleClone;
 
     public void InteractAction()
     {
@@ -44,6 +47,7 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
         if (Rider.PlayerControl.IsRiding)
             return;
         SyncModule?.StartRideHost();
+        Clone?.RPC_PlayEngineSound(isMoving: false);
         parking = Entity.Parent;
         Entity.SetParent(Rider.Entity);
         (Entity.LocalPosition, Entity.LocalRotation) = (Vector2.Zero, 0);
@@ -54,6 +58,7 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
     public void StopRide()
     {
         SyncModule?.StopControl();
+        Clone?.RPC_StopEngineSound();
         Entity.SetParent(parking);
         SetRidden(false);
         noise?.Stop();
@@ -63,6 +68,12 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
     protected virtual void Approach() => StartRide();
 
     protected abstract void Horn();
+
+    protected void Honk(string sound)
+    {
+        Sfx.Play(sound);
+        Clone?.RPC_PlayHornSound();
+    }
 
     public override void SetFocus(bool isFocus) => base.SetFocus(isFocus && !IsLocalPlayerRiding);
 
@@ -78,8 +89,12 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (IsLocalPlayerRiding)
-            Rider.PlayerControl.RideSpeed = RideSpeed;
+        if (!IsLocalPlayerRiding)
+            return;
+        Rider.PlayerControl.RideSpeed = RideSpeed;
+        if (wasMoving != IsMoving)
+            Clone?.RPC_PlayEngineSound(IsMoving);
+        wasMoving = IsMoving;
     }
 
     protected override void OnDestroy()

@@ -1,0 +1,12 @@
+namespace Ashgrove.Game.Multiplayer;
+
+/// <summary>The networked copy of a motorcycle.</summary>
+[Pending]
+public sealed class MMotorcycleClone : MVehicleClone
+{
+    public void SyncModuleFromBase() => throw new NotImplementedException();
+
+    public void BroadcastNitroActivationFromHost() => throw new NotImplementedException();
+
+    public void BroadcastNitroDeactivationFromHost() => throw new NotImplementedException();
+}
