@@ -57,26 +57,28 @@ public class GunnerTests : Arena
         var (first, second) = (Play(), Play());
 
         Assert.True(first.Wounds > 0);
-        Assert.Equal(first.Facing, second.Facing, tolerance: 12);
+        Assert.All(first.Poses.Zip(second.Poses), pair =>
+        {
+            Assert.InRange(pair.First.Position.DistanceTo(pair.Second.Position), 0, 0.01f);
+            Assert.Equal(0, Maths.DeltaAngle(pair.First.Facing, pair.Second.Facing), tolerance: 0.1f);
+        });
 
-        (int Wounds, float Facing) Play()
+        (int Wounds, List<(Vector2 Position, float Facing)> Poses) Play()
         {
             Player.Teleport(Origin, 0);
             (Boss.Entity.Position, Boss.Entity.Rotation, Record.bossHp) = (Origin + new Vector2(0, 6), 270, 1);
-            var (routine, wounds, facing) = (
-                Boss.PlayPattern(pattern, seed: 7, HammerLeap.Between(Boss.Position, Origin)),
-                0,
-                0f
-            );
-            for (var frame = 0; routine.IsRunning; frame++)
+            var routine = Boss.PlayPattern(pattern, seed: 7, HammerLeap.Between(Boss.Position, Origin));
+            var (wounds, poses) = (0, new List<(Vector2, float)>());
+            while (routine.IsRunning)
             {
                 Data.hp = 100;
                 Game.Step();
                 wounds += Data.hp < 90 ? 1 : 0;
                 Data.hp = 100;
-                facing = frame == 60 ? Boss.Entity.Rotation : facing;
+                Player.Teleport(Origin, 0);
+                poses.Add((Boss.Position, Boss.Entity.Rotation));
             }
-            return (wounds, facing);
+            return (wounds, poses);
         }
     }
 
