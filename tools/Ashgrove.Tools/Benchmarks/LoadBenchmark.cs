@@ -7,6 +7,9 @@ namespace Ashgrove.Tools;
 internal sealed class LoadBenchmark : IBenchmark
 {
     private const int Frames = 600;
+
+    /// <summary>A quiet frame is so short that the runtime needs this many to finish optimising it.</summary>
+    private const int WarmUpFrames = 20000;
     private const double Megabyte = 1 << 20;
 
     public string Name => "load";
@@ -42,7 +45,7 @@ internal sealed class LoadBenchmark : IBenchmark
 
         ZombieSpawner.Instance.debug_NaturalZombieSpawn = false;
         ZombieManager.Instance.DeleteAllZombies();
-        game.Step(Frames);
+        game.Step(WarmUpFrames);
         return (loadMs, Enumerable.Range(0, Frames).Select(_ => TimeFrame(game)).Order().ElementAt(Frames / 2));
     }
 
