@@ -17,6 +17,11 @@ dotnet "$(built Ashgrove.Tools)" check
 echo "== Tests"
 dotnet test Ashgrove.slnx --configuration Release --no-build -nodeReuse:false
 
+echo "== The road to the end"
+for script in field-bosses final-boss facility gunner; do
+  dotnet "$(built Ashgrove.Tools)" play --headless "tools/plays/$script.play"
+done
+
 echo "== Soak"
 dotnet "$(built Ashgrove.Tools)" soak --days 1
 dotnet "$(built Ashgrove.Tools)" kill-saves --kills 3
