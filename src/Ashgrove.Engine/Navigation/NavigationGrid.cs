@@ -29,6 +29,15 @@ public sealed class NavigationGrid
         Version++;
     }
 
+    /// <summary>Lets go of destroyed obstacles everywhere, also in tiles that nobody will ask for again.</summary>
+    public void ForgetDestroyed()
+    {
+        unfiled.RemoveAll(collider => collider.IsDestroyed);
+        foreach (var fixtures in obstacles.Values)
+            fixtures.RemoveAll(fixture => fixture.Collider.IsDestroyed);
+        Refresh();
+    }
+
     public bool IsOpen(Vector2 point) => CellAt(point) is var (x, y) && IsOpen(x, y);
 
     /// <summary>Whether an agent can walk straight from one point to another. It may start and end beside a wall.</summary>

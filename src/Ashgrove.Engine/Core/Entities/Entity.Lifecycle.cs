@@ -67,6 +67,8 @@ public sealed partial class Entity
         IsDoomed = IsDestroyed = true;
         foreach (var child in children)
             child.MarkDestroyed();
+        // Otherwise one stale reference into a destroyed map would keep all of it in memory.
+        children.Clear();
     }
 
     private void RefreshActivity()

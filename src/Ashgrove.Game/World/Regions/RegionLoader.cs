@@ -81,10 +81,20 @@ public sealed class RegionLoader : Manager<IRRegionLoader>, IRRegionLoader
         LoadRegion(Data.region);
     }
 
+    private static IEnumerable<Wait> ForgetOnceDestroyed(Entity map)
+    {
+        yield return Wait.Until(() => map.IsDestroyed);
+        NavigationGrid.Current.ForgetDestroyed();
+        ChunkLoadManager.Instance.ForgetDestroyed();
+    }
+
     private void Unload()
     {
-        m_CurrentLoadedMap?.Active = false;
-        m_CurrentLoadedMap?.Destroy();
+        if (m_CurrentLoadedMap is not { } map)
+            return;
+        map.Active = false;
+        map.Destroy();
+        StartRoutine(ForgetOnceDestroyed(map));
         m_CurrentLoadedMap = null;
     }
 }

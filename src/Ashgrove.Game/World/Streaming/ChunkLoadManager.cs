@@ -59,6 +59,13 @@ public sealed partial class ChunkLoadManager : Manager<ChunkLoadManager>
             FollowControlObject(obj, ranges);
     }
 
+    /// <summary>An object that never woke runs no hook when it is destroyed, so it cannot unregister itself.</summary>
+    internal void ForgetDestroyed()
+    {
+        foreach (var obj in chunkObjects.Values.SelectMany(filed => filed).Where(obj => obj.IsDestroyed).ToList())
+            UnregisterObject(obj);
+    }
+
     internal void NotifyDependencyChanged(ChunkLoadableObject obj)
     {
         if (obj.FiledChunks.Length == 0)
