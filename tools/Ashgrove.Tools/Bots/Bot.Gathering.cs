@@ -72,14 +72,15 @@ internal sealed partial class Bot
             if (until < now)
                 shunned.Remove(place);
         nextLook = now + 1;
-        errand = Fetch(DroppedItemManager.Instance.SpawnedDroppedItems, slack: 1)
+        errand = (Deeds.Contains(Deed.Chop) ? null : Fetch(Workables().OfType<TreeObj>(), slack: 3))
+            ?? Fetch(DroppedItemManager.Instance.SpawnedDroppedItems, slack: 1)
             ?? Fetch(Workables(), slack: 3)
             ?? (errand is { Target: null } walk && now < walk.Deadline ? walk : Roam());
     }
 
     private IEnumerable<Component> Workables()
     {
-        var wantsWood = Inventory.GetItemCount(Catalogue.Item("wood")) < EnoughWood;
+        var wantsWood = !Deeds.Contains(Deed.Chop) || Inventory.GetItemCount(Catalogue.Item("wood")) < EnoughWood;
         Physics.OverlapCircle(Position, SightDistance / 2, Layers.MapPlaced, hits, triggers: true);
         return hits.Select(hit => hit.Entity.Find<FarmableObj>())
             .OfType<FarmableObj>()
