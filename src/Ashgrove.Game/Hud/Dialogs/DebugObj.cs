@@ -8,7 +8,7 @@ internal static class DebugObj
 
     public static void Install(Widget play)
     {
-        var panel = play.Panel(Theme.SolidPanel).Sized(1240, 620).Hidden();
+        var panel = play.Panel(Theme.SolidPanel).Sized(1240, 1000).Hidden();
         play.Button("Debug", () => panel.Visible = !panel.Visible)
             .At(Anchor.BottomLeft, Theme.Margin, Theme.Margin)
             .Sized(140, 56);
@@ -28,6 +28,9 @@ internal static class DebugObj
         Add("Skill points", () => "givesp 1000");
         foreach (var part in (string[])["inventory", "skill", "buff", "boss", "finalboss", "building"])
             Add($"Reset {part}", () => $"reset {part}");
+        grid.Button("Crate", () => BreakableItemBoxSpawner.SpawnBreakableItemBox(PlayerGeneral.Instance.Entity));
+        grid.Button("Locked boxes", () => OpenableItemBoxSpawner.SpawnRandomOpenableItemBoxes());
+        ZombieGraph.AddTo(panel).At(Anchor.Bottom, 0, 180).Row(340, Theme.Margin);
         AddField("Day", "set day");
         AddField("Minutes a second", "set timescale");
 
