@@ -107,6 +107,31 @@ public class VisionTests
         Assert.Equal(Shading.Silhouette, look.Shading);
     }
 
+    [Fact]
+    public void ParametersKeepToTheirRangesAndAnUnlimitedConeReachesPastTheScreen()
+    {
+        var wild = new LimitedVisionChallenge.Parameters(true, 400, -3, 2, FadeDistance: 5, DarknessAlpha: -1);
+        Assert.Equal(
+            (360f, 0.1f, 1f, 0.1f, 0f),
+            (wild.ViewAngle, wild.ViewDistance, wild.LightRevealRadiusMultiplier, wild.FadeDistance, wild.DarknessAlpha)
+        );
+        Assert.True((LimitedVisionChallenge.HostilePreset with { ViewAngle = 359.95f }).IsFullCircle);
+        Assert.False(LimitedVisionChallenge.SavagePreset.IsFullCircle);
+
+        using var app = new HeadlessApp();
+        var camera = new Entity("Camera").Add(new Camera { Size = 5 });
+        app.Step();
+        var corner = new Vector2(5 * Canvas.Size.X / Canvas.Size.Y, 5).Length();
+
+        Assert.Equal(8.5f, LimitedVisionChallenge.ExtinctionPreset.ReachingAcross(camera, Vector2.Zero).ViewDistance);
+        var open = (LimitedVisionChallenge.SavagePreset with { HasViewDistanceLimit = false }).ReachingAcross(
+            camera,
+            Vector2.Zero
+        );
+        Assert.Equal(corner + 2, open.ViewDistance, 0.001f);
+        Assert.Equal(corner + 1, open.FullVisibilityDistance, 0.001f);
+    }
+
     private void Scatter()
     {
         for (var i = 0; i < 60; i++)

@@ -40,8 +40,8 @@ public sealed class FovSystem : Manager<FovSystem>
 
     private bool TryUpdateMask(Camera camera)
     {
-        var parameters = LimitedVisionChallenge.GetCurrentParameters();
-        if (!parameters.IsEnabled || PlayerGeneral.Existing is not { } player || !TryBuildGeometry())
+        var chosen = LimitedVisionChallenge.GetCurrentParameters();
+        if (!chosen.IsEnabled || PlayerGeneral.Existing is not { } player || !TryBuildGeometry())
             return false;
 
         localPlayerLight ??= player.Entity.FindInChildren<PlayerLight>();
@@ -49,6 +49,7 @@ public sealed class FovSystem : Manager<FovSystem>
         if (observer.IsUnrestricted)
             return false;
 
+        var parameters = chosen.ReachingAcross(camera, observer.Origin);
         if (parameters != mask.Parameters || HasMoved(observer, parameters.IsFullCircle))
         {
             visibilitySolver.Solve(
