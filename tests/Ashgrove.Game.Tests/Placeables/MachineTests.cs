@@ -111,6 +111,21 @@ public class MachineTests : Arena
         Assert.False(bike.Nitro.TryActivate());
     }
 
+    [Fact]
+    public void GettingOffEndsTheBoostAndStartsTheCooldown()
+    {
+        Ride(MotorCycle.NitroModule);
+        var bike = Assert.Single(PlaceableObjectManager.Instance.SpawnedObjects.OfType<MotorCycle>());
+        Assert.True(bike.Nitro.TryActivate());
+        Game.Run(2);
+
+        bike.InteractAction();
+        Game.Step(2);
+
+        Assert.Equal(0, bike.Nitro.ActiveSpeedBonus);
+        Assert.Equal(NitroKit.CooldownDuration, bike.Nitro.RechargeRemaining, tolerance: 0.1f);
+    }
+
     [Theory]
     [InlineData(MotorCycle.NoModule, MotorCycle.NoModule, 10.5f)]
     [InlineData(MotorCycle.EngineKit, MotorCycle.NoModule, 11.76f)]

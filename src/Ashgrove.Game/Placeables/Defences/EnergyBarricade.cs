@@ -27,6 +27,8 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
     }
     public float ChargeProgress => CounterCharges / (float)MaxCounterCharges;
 
+    private MEnergyBarricadeClone? Clone => cloneObjectScript as MEnergyBarricadeClone;
+
     protected override float IncomingDamageMultiplier => 0.6f;
 
     protected override void OnCreate()
@@ -52,11 +54,14 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
 
     private void RecoverCharges()
     {
+        var before = CounterCharges;
         ChargeRecoveryRemaining -= Time.Delta;
         for (; ChargeRecoveryRemaining <= 0 && CounterCharges < MaxCounterCharges; CounterCharges++)
             ChargeRecoveryRemaining += CounterChargeRecoveryDuration;
         if (CounterCharges == MaxCounterCharges)
             ChargeRecoveryRemaining = 0;
+        if (CounterCharges != before)
+            Clone?.SyncCounterChargesFromHost(CounterCharges);
     }
 
     private void CounterAttack()
@@ -82,6 +87,7 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
                 Position
             );
         }
+        Clone?.BroadcastCounterAttackFromHost(CounterCharges);
         OnCounterAttack?.Invoke();
     }
 }

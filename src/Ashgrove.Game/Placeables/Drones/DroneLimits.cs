@@ -10,13 +10,15 @@ public static class DroneLimits
     {
         foreach (var kind in drones.OfType<DroneDefault>().ToLookup(drone => drone.Dronetype))
         {
-            foreach (var drone in kind.Skip(Instance.GetAllowedCount(kind.Key, SaveData.Current.droneTableLevel)))
+            var excess = kind.Skip(Instance.GetAllowedCount(kind.Key, SaveData.Current.droneTableLevel)).ToList();
+            foreach (var drone in excess)
             {
                 for (var level = DroneLevels.Level1; level <= drone.DroneLevel; level++)
                     InventoryFunctions.Instance.Add(Instance.GetDroneRequireItemData(kind.Key, level));
                 drone.DisableActions(isSystemCleanup: false);
-                UIMessage.Show("초과되는 드론이 재료로 반환되었습니다.");
             }
+            if (excess.Count > 0)
+                UIMessage.Show("초과되는 드론이 재료로 반환되었습니다.");
         }
     }
 }

@@ -23,8 +23,7 @@ public partial class PlaceableObjectDefault : Component
     public virtual bool WillEnableInspector => true;
 
     /// <summary>Tested once, when first asked: a later frost or thaw changes nothing.</summary>
-    public bool IsOperationBlockedByWater =>
-        isFlooded ??= IsOperationAffectedByWater && WaterArea2D.OverlapsWater(Entity.Find<Collider>());
+    public bool IsOperationBlockedByWater => isFlooded ??= IsOperationAffectedByWater && StandsInWater();
 
     /// <summary>What is outlined in focus and shaken by a hit.</summary>
     public SpriteView? View
@@ -107,6 +106,14 @@ public partial class PlaceableObjectDefault : Component
         if (Entity.Tag != Tags.MapPlaced)
             FovVisibilityTarget.Ensure(Entity);
         _ = IsOperationBlockedByWater;
+    }
+
+    private bool StandsInWater()
+    {
+        if (Entity.Find<Collider>() is { } footprint)
+            return WaterArea2D.OverlapsWater(footprint);
+        Log.Error($"[PlaceableObjectDefault] 침수 판정용 Collider2D를 찾지 못했습니다. object={Entity.Name}");
+        return false;
     }
 
     /// <summary>Lengthens a new or short list of saved numbers with the kind's defaults.</summary>

@@ -8,9 +8,10 @@ public sealed class NitroKit(MotorCycle motorCycle) : Component
 
     private static readonly Strike Impact = new(0, 15, 0.9f, 1);
 
-    private readonly Dictionary<Collider, float> nextImpactTimes = [];
+    private readonly Dictionary<IEnemyDamageable, float> nextImpactTimes = [];
     private readonly List<Hit> touched = [];
     private bool isBoosting;
+    private bool isLocalBoostActive;
     private float activeEndsAt;
     private float nextReadyTime;
 
@@ -30,7 +31,7 @@ public sealed class NitroKit(MotorCycle motorCycle) : Component
     {
         if (!ShouldShowAttackButton || RechargeRemaining > 0)
             return false;
-        StartBoost();
+        StartBoost(isLocal: true);
         Sfx.Play("dash");
         motorCycle.Clone?.BroadcastNitroActivationFromHost();
         return true;
@@ -41,7 +42,7 @@ public sealed class NitroKit(MotorCycle motorCycle) : Component
     {
         if (!motorCycle.HasModule(MotorCycle.NitroModule) || RechargeRemaining > 0)
             return false;
-        StartBoost();
+        StartBoost(isLocal: false);
         return true;
     }
 
@@ -70,13 +71,9 @@ public sealed class NitroKit(MotorCycle motorCycle) : Component
     {
         if (!isBoosting)
             return;
-        if (
-            ActiveRemaining <= 0
-            || !motorCycle.IsOperating
-            || motorCycle.IsLocalPlayerRiding && !ShouldShowAttackButton
-        )
+        if (ActiveRemaining <= 0 || !motorCycle.IsOperating || isLocalBoostActive && !ShouldShowAttackButton)
         {
-            isBoosting = false;
+            (isBoosting, isLocalBoostActive) = (false, false);
             EndBoostIn(0);
             motorCycle.Clone?.BroadcastNitroDeactivationFromHost();
             return;
@@ -84,21 +81,22 @@ public sealed class NitroKit(MotorCycle motorCycle) : Component
         var front = Entity.ToWorld(new Vector2(0, 0.7f));
         Effects.Ember(Entity.ToWorld(new Vector2(0, -1)), 0.5f);
         Effects.Sparks(front + Entity.Up * 0.5f, Theme.Energy, 1);
-        if (!motorCycle.IsLocalPlayerRiding)
+        if (!isLocalBoostActive)
             return; // A client's impacts come from its own copy.
         Physics.OverlapCircle(front, ShieldRadius, Layers.Enemies, touched);
         foreach (var hit in touched)
         {
-            if (Time.Now < nextImpactTimes.GetValueOrDefault(hit.Collider) || Targets.On(hit.Collider) is not { } enemy)
+            if (Targets.On(hit.Collider) is not { } enemy || Time.Now < nextImpactTimes.GetValueOrDefault(enemy))
                 continue;
-            nextImpactTimes[hit.Collider] = Time.Now + Impact.KnockBackTime;
+            nextImpactTimes[enemy] = Time.Now + Impact.KnockBackTime;
             Impact.Hit(enemy, Position);
         }
     }
 
-    private void StartBoost()
+    /// <param name="isLocal">This device's rider boosts, and the boost ends when he gets off.</param>
+    private void StartBoost(bool isLocal)
     {
-        isBoosting = true;
+        (isBoosting, isLocalBoostActive) = (true, isLocal);
         EndBoostIn(ActiveDuration);
         nextImpactTimes.Clear();
     }
