@@ -126,4 +126,17 @@ public sealed class PocketTests : FacilityVisit
         Game.Run(1);
         Assert.Empty(Zombies);
     }
+
+    [Fact]
+    public void AFollowerThatDropsTheChaseIsNoLongerCounted()
+    {
+        Game.Run(3);
+        ZombieSpawner.Instance.ZombieSpawn(ZombieType.Normal, Player.Position - 6 * Pocket.Entity.Up, 3, 1000, 0, true);
+        Pocket.UsePortal(0, fromSurface: false);
+        Assert.Equal(1, ResearchFacilityPortalPursuitManager.Pursuing.Total);
+
+        Zombies.Single().ZombieDefault.ClearPortalPursuit();
+        Game.Step();
+        Assert.Equal(0, ResearchFacilityPortalPursuitManager.Pursuing.Total);
+    }
 }

@@ -29,6 +29,10 @@ internal sealed class PursuitRecord(
     public int OwnerSlot => ownerSlot;
     public bool LeadsUnderground => leadsUnderground;
 
+    /// <summary>False once the zombie has been retired or has given up the chase, or a portal has gone.</summary>
+    public bool IsStillUnderway =>
+        status.IsRunning && Zombie.IsPortalPursuitActive && sourcePortal.IsAlive && destinationPortal.IsAlive;
+
     /// <summary>A client's change of side takes a moment to reach the host.</summary>
     public bool IsInGrace => Time.Now < startedTime + ContextSyncGraceDuration;
 

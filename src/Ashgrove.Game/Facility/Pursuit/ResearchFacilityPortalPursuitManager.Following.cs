@@ -71,6 +71,12 @@ public sealed partial class ResearchFacilityPortalPursuitManager
 
     private void UpdatePursuit(PursuitRecord pursuit)
     {
+        if (!pursuit.IsStillUnderway)
+        {
+            EndPursuit(pursuit, null);
+            return;
+        }
+
         var hasOwnerCrossed = IsUnderground(pursuit.OwnerSlot) == pursuit.LeadsUnderground;
         if (PlayerIn(pursuit.OwnerSlot) is not { } owner || !hasOwnerCrossed && !pursuit.IsInGrace)
             CancelPursuitAndApplyNormalRules(pursuit);
