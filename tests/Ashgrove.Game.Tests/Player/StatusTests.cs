@@ -19,6 +19,22 @@ public class StatusTests : Arena
         Assert.Equal(100 - 2 * Target.TouchDamage, Data.hp, 1f);
     }
 
+    [Theory]
+    [InlineData(null, 0.52f)]
+    [InlineData(-1f, 0.32f)]
+    [InlineData(-0.7f, 0.2f)]
+    public void AHitsPushStopsShortOfTheWallBehind(float? wallY, float pushed)
+    {
+        if (wallY is { } y)
+            AddWall(y);
+        Game.Step();
+
+        Player.PlayerStatus.DamagePlayer(1, Player.Position + Vector2.UnitY);
+        Game.Step(2);
+
+        Assert.Equal(-pushed, Walked.Y, 0.03f);
+    }
+
     [Fact]
     public void HungerStarvesAndFoodHeals()
     {

@@ -4,6 +4,12 @@ public sealed partial class PlayerStatus
 {
     private const float MostArmorShare = 0.75f;
 
+    /// <summary>From a push's speed to the distance that is checked for a wall behind the player.</summary>
+    private const float KnockbackReachFactor = 20;
+
+    /// <summary>How far from a wall a push stops.</summary>
+    private const float KnockbackWallGap = 0.15f;
+
     private float hitCoolDown;
 
     /// <summary>The one way to hurt the player. It does not start the protection that a zombie's touch gives.</summary>
@@ -65,10 +71,21 @@ public sealed partial class PlayerStatus
             return;
         }
 
-        Player.PlayerControl.AddExternalMoveDelta(away * Balance.knockbackDistance);
+        Player.PlayerControl.AddExternalMoveDelta(KnockbackPush(away));
         Entity.Rotation += Rng.Chance(0.5f) ? 10 : -10;
         if (!Buffs.HasBuff(BuffEnum.PainKiller))
             Buffs.ApplyBuff(BuffEnum.Decel, 1.5f, 1);
+    }
+
+    /// <summary>A push that ends short of the wall behind the player, rather than sliding along it.</summary>
+    private Vector2 KnockbackPush(Vector2 away)
+    {
+        var reach = Balance.knockbackDistance / KnockbackReachFactor;
+        if (away == Vector2.Zero)
+            return away;
+        return Physics.Raycast(Position, away, reach, Layers.Obstacles) is { } wall
+            ? away * MathF.Max(0, wall.Distance - KnockbackWallGap) * KnockbackReachFactor
+            : away * Balance.knockbackDistance;
     }
 
     private IEnumerable<Wait> PushBack(float force, float seconds)
