@@ -51,6 +51,29 @@ public class DeathTests() : Arena(new GameStart { Difficulty = SaveData.Difficul
     public void OnlyLettersAndDigitsOfAHostNameTheFileThatAGuestsDeathDeletes(string gameId, bool isAccepted) =>
         Assert.Equal(isAccepted, Record.Exception(() => DataManager.ClientFileName(gameId)) is null);
 
+    [Fact]
+    public void TheRespawnButtonCountsDownAndOnlyThenCanBePressed()
+    {
+        UICanvasManager.Show(Screens.Spectator);
+        var spectator = SpectatorController.Instance;
+        var button = (Button)Game.FindControls("Respawn").Single();
+        Game.Step();
+        Assert.True(Game.Shows(LanguageText.GetText("자유 이동 모드")));
+
+        spectator.SetRespawnCountdown(12);
+        Game.Step();
+        Assert.True(Game.Shows($"{LanguageText.GetText("리스폰까지")}: 12s"));
+        Assert.False(button.Interactable);
+
+        spectator.SetRespawnReady();
+        Game.Step();
+        Assert.True(Game.Shows(LanguageText.GetText("클릭하여 리스폰")) && button.Interactable);
+
+        spectator.HideRespawnCountdown();
+        Game.Step();
+        Assert.False(button.Interactable || Game.Shows(LanguageText.GetText("클릭하여 리스폰")));
+    }
+
     private void Die()
     {
         Data.hp = 0;

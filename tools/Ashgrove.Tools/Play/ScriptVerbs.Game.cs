@@ -43,4 +43,14 @@ internal sealed partial class ScriptVerbs
 
     public void Language(int languageId) =>
         OtherData.Current.SetSettingsValue(SettingKeys.LanguageId, Locale.Current.Index = languageId);
+
+    /// <summary>Shows the spectator screen, with a respawn countdown when seconds are given; 0 means ready.</summary>
+    public void Spectate(int seconds = -1)
+    {
+        UICanvasManager.Show(Screens.Spectator);
+        if (seconds == 0)
+            SpectatorController.Instance.SetRespawnReady();
+        else if (seconds > 0)
+            SpectatorController.Instance.SetRespawnCountdown(seconds);
+    }
 }

@@ -25,7 +25,7 @@ public sealed partial class PlayerGameover
     private static bool RoomRespawns => PvpDeathMode is >= DeathMode.Respawn and <= DeathMode.RespawnWithNothing;
 
     public void RequestPvpRespawn() =>
-        isRespawnRequested = Player.IsTempSpectating && Data.pvpRespawnCooldownRemaining <= 0;
+        isRespawnRequested |= Player.IsTempSpectating && Data.pvpRespawnCooldownRemaining <= 0;
 
     private static void ReportPvpDeath()
     {
@@ -106,6 +106,7 @@ public sealed partial class PlayerGameover
 
     private static void ReturnToLife(bool announce)
     {
+        SpectatorController.Existing?.HideRespawnCountdown();
         (Data.pvpRespawnCooldownRemaining, Data.hp) = (0, Player.PlayerStatus.MaxHp);
         MPlayerGeneral.Local?.RequestSetDead(isDead: false, announce);
         MPlayerGeneral.Local?.ClearLastAttackerSlot();
@@ -122,6 +123,8 @@ public sealed partial class PlayerGameover
                 UIMessage.Existing?.SetUIMessage(
                     $"{LanguageText.GetText(shown < 0 ? "사망했습니다. 리스폰까지" : "리스폰까지")}: {seconds}s"
                 );
+            if (seconds != shown)
+                SpectatorController.Existing?.SetRespawnCountdown(seconds);
             shown = seconds;
             yield return Wait.NextFrame;
             Data.pvpRespawnCooldownRemaining = MathF.Max(0, Data.pvpRespawnCooldownRemaining - Time.Delta);
@@ -167,6 +170,10 @@ public sealed partial class PlayerGameover
 
         yield return Wait.For(CountDown());
         DataManager.Instance.SaveGame();
+        if (SpectatorController.Existing is { } spectator)
+            spectator.SetRespawnReady();
+        else
+            Log.Error("[PlayerGameover] PvP 리스폰 버튼을 표시할 SpectatorController를 찾지 못했습니다.");
         yield return Wait.Until(() => isRespawnRequested);
 
         Player.Teleport(MapSpawnPositionUtility.GetRandomSpawn(clearance: 0.6f));

@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Player;
 
 /// <summary>Moves a watcher's hidden body, and so his camera: after another player, or freely with the movement keys.</summary>
-public sealed class SpectatorController : Manager<SpectatorController>
+public sealed partial class SpectatorController : Manager<SpectatorController>
 {
     private const float MoveSpeed = 15;
     private const float SpeedIncreaseDelta = 30;
