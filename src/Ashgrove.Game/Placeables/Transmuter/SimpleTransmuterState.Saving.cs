@@ -36,6 +36,19 @@ public sealed partial class SimpleTransmuterState
         StateChanged?.Invoke();
     }
 
+    private static byte[]? ReadOutputMasks(string text)
+    {
+        try
+        {
+            return Convert.FromBase64String(text);
+        }
+        catch (FormatException exception)
+        {
+            Log.Error($"[SimpleTransmuter] 산출물 상태를 복원하지 못했습니다: {exception.Message}");
+            return null;
+        }
+    }
+
     private bool TryRead(List<string> arguments)
     {
         if (
@@ -46,8 +59,7 @@ public sealed partial class SimpleTransmuterState
         try
         {
             var times = Array.ConvertAll(minutes.Split(','), text => MathF.Max(0, float.Parse(text, Invariant)));
-            var masks = Convert.FromBase64String(outputs);
-            if (times.Length != MaxRecipes || masks.Length != MaxRecipes)
+            if (times.Length != MaxRecipes || ReadOutputMasks(outputs) is not { Length: MaxRecipes } masks)
                 return false;
             (Level, runningMask, completedMask, snapshotGlobalMinute) = (
                 Math.Clamp(int.Parse(level, Invariant), 1, config.MaxLevel),
