@@ -6,18 +6,27 @@ public sealed class PetManager : Manager<PetManager>
     private readonly Dictionary<PetType, PetDefault> activePets = [];
     private bool isInSewer;
 
+    public event Action<PetType, PetDefault>? OnPetSpawned;
+    public event Action<PetType>? OnPetDespawned;
+
     public PetDefault? GetActivePet(PetType petType) => activePets.GetValueOrDefault(petType);
 
     public void SpawnPet(Item petItem)
     {
         if (isInSewer)
             return;
+        if (petItem.type_detailed != Item.ItemType_Detailed.Pet)
+        {
+            Log.Error($"[PetManager] 펫 아이템 또는 프리팹이 null입니다. itemId: {petItem.id}");
+            return;
+        }
         DespawnPet(petItem.petType);
         var owner = PlayerGeneral.Instance.Entity;
         var template = petItem.petType == PetType.Bird ? PetBird.Template : PetDog.Template;
         var pet = template.Spawn(owner.Position).Get<PetDefault>();
         pet.Init(petItem, owner);
         activePets[petItem.petType] = pet;
+        OnPetSpawned?.Invoke(petItem.petType, pet);
     }
 
     /// <summary>What the pet carries stays on the ground.</summary>
@@ -28,6 +37,7 @@ public sealed class PetManager : Manager<PetManager>
         pet.ReleaseCollectedItems(useMagnet: false);
         pet.Entity.Active = false;
         pet.Entity.Destroy();
+        OnPetDespawned?.Invoke(petType);
     }
 
     public void OnEnteredSewer()

@@ -20,7 +20,7 @@ public sealed class ZombieCounts
         SpecialType += kind.IsSpecial ? amount : 0;
         if (!zombie.IsResearchFacilityEnhanced)
             return;
-        ResearchFacilityNormalType += kind.IsNormal ? amount : 0;
-        ResearchFacilitySpecialType += kind.IsNormal ? 0 : amount;
+        ResearchFacilityNormalType = Math.Max(0, ResearchFacilityNormalType + (kind.IsNormal ? amount : 0));
+        ResearchFacilitySpecialType = Math.Max(0, ResearchFacilitySpecialType + (kind.IsNormal ? 0 : amount));
     }
 }

@@ -66,6 +66,24 @@ public sealed class PetTests : Arena
         Assert.Equal((500 - pet.petItem.petAttackDamage, false), (zombie.HP, zombie.Agro));
     }
 
+    [Fact]
+    public void ANewPetTakesTheOldOnesPlaceAndTheHudHearsOfBoth()
+    {
+        var heard = new List<string>();
+        PetManager.Instance.OnPetSpawned += (type, _) => heard.Add($"+{type}");
+        PetManager.Instance.OnPetDespawned += type => heard.Add($"-{type}");
+        var first = Adopt("dog");
+
+        PetManager.Instance.SpawnPet(first.petItem);
+        PetManager.Instance.SpawnPet(Catalogue.Item(Loot));
+
+        Assert.Equal(["+Dog", "-Dog", "+Dog"], heard);
+        Assert.EndsWith(
+            $"itemId: {Catalogue.Item(Loot).id}",
+            Assert.Throws<InvalidOperationException>(() => Game.Step()).Message
+        );
+    }
+
     private static PetDefault Adopt(string key)
     {
         var item = Catalogue.Item(key);

@@ -38,6 +38,18 @@ public class SpawnerTests
     }
 
     [Fact]
+    public void AnUnknownDifficultyCountsAsNormalButBringsNoKinds()
+    {
+        using var game = HeadlessGame.Start();
+        var normal = ZombieCurves.Natural(10);
+        game.Data.difficulty = (SaveData.Difficulty)9;
+
+        Assert.Equal(normal, ZombieCurves.Natural(10));
+        Assert.Empty(SpawnPools.For(isSpecial: false, isInFacility: false));
+        game.Data.difficulty = SaveData.Difficulty.Normal;
+    }
+
+    [Fact]
     public void ASearchWithoutAFreePlaceGivesUp()
     {
         using var game = HeadlessGame.Start();

@@ -161,4 +161,31 @@ public class ZombieTests : Arena
         dummy.GainDamage(30, 0, 0, 0);
         Assert.EndsWith("DPS:60", dummy.Entity.FindInChildren<Label>()!.Text);
     }
+
+    [Theory]
+    [InlineData(ZombieType.Normal, 0.65f)]
+    [InlineData(ZombieType.Bird, 1)]
+    public void WaterSlowsWalkersButNotBirds(ZombieType kind, float share)
+    {
+        var zombie = AddZombie(kind, 0, 20, speed: 2);
+        var free = zombie.ZombieDefault.CurrentMoveSpeed;
+        var pond = new Entity("Pond") { Layer = Layers.Water, Position = zombie.Position };
+        pond.Add(new CircleCollider(3) { IsTrigger = true });
+        Assert.Equal(share < 1, zombie.ZombieDefault.NotifyWaterEnter(pond.Add(new WaterArea2D())));
+        Game.Step(2);
+        Assert.Equal(share * free, zombie.ZombieDefault.CurrentMoveSpeed, 3);
+
+        zombie.DisableActions();
+        Assert.Equal(1, AddZombie(kind, 0, -20, speed: 2).ZombieDefault.CurrentMoveSpeed / free, 3);
+    }
+
+    [Fact]
+    public void ACopyOfAnotherKindIsReported()
+    {
+        AddZombie(ZombieType.Titan, 0, 20).ZombieDefault.SetCloneObject(new MZombieClone_Dummy());
+        Assert.EndsWith(
+            "[Zombie_Titan] 클론 타입 캐스팅에 실패했습니다.",
+            Assert.Throws<InvalidOperationException>(() => Game.Step()).Message
+        );
+    }
 }

@@ -29,6 +29,9 @@ public partial class ZombieDefault
     protected virtual bool IsSlowedByTraps => Walks;
     protected virtual bool IsWaterEffectSuppressed => false;
 
+    /// <summary>False for the kinds that pass over water as if it were not there.</summary>
+    protected virtual bool CanBeAffectedByWater => true;
+
     /// <summary>Whether hits leave the zombie where and as it is.</summary>
     protected virtual bool IsUnshakeable => false;
 
@@ -68,18 +71,27 @@ public partial class ZombieDefault
         stunEndTime = MathF.Max(stunEndTime, Time.Now + strike.StunTime);
     }
 
+    /// <summary>False when the water has no hold on this zombie.</summary>
     public bool NotifyWaterEnter(WaterArea2D area)
     {
-        if (!activeWaterAreas.Contains(area))
-            activeWaterAreas.Add(area);
+        if (!CanBeAffectedByWater)
+            return false;
+        if (activeWaterAreas.Contains(area))
+            return true;
+        activeWaterAreas.Add(area);
         RefreshWaterSurfaceEffect();
+        if (activeWaterAreas.Count == 1)
+            OnWaterStateChanged(true);
         return true;
     }
 
     public void NotifyWaterExit(WaterArea2D area)
     {
-        if (activeWaterAreas.Remove(area))
-            RefreshWaterSurfaceEffect();
+        if (!activeWaterAreas.Remove(area))
+            return;
+        RefreshWaterSurfaceEffect();
+        if (!IsInWater)
+            OnWaterStateChanged(false);
     }
 
     public void RefreshWaterSurfaceEffect()
@@ -93,6 +105,8 @@ public partial class ZombieDefault
         waterFlowVelocity = flow * WaterFlowInfluence;
         SetSpeedModifier(SpeedModifierType.Water, factor);
     }
+
+    protected virtual void OnWaterStateChanged(bool isInWater) { }
 
     private void InitializeSpeedModifiers()
     {
@@ -116,6 +130,8 @@ public partial class ZombieDefault
     private void ForgetEffects()
     {
         pushes.Clear();
+        foreach (var area in activeWaterAreas)
+            area.ForgetZombie(this);
         activeWaterAreas.Clear();
         (waterFlowVelocity, stunEndTime, trapCount) = (Vector2.Zero, 0, 0);
     }

@@ -41,6 +41,7 @@ public partial class ZombieDefault
             if (!Physics.IsBlocked(Position, Position + heading * distance, ObstacleLayers))
                 return heading;
         }
+        Log.Warning("안 부딪히는 위치 찾기 횟수 초과, 좀비는 그냥 처음 방향으로 되돌아갑니다.");
         return null;
     }
 }

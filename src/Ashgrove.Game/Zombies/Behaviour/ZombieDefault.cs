@@ -56,11 +56,15 @@ public partial class ZombieDefault : Component, IZombieContact
     public void SetCachedPlayerTarget(Entity player) =>
         (cachedTarget, nextTargetUpdateTime) = (player, Time.Now + TargetUpdateInterval);
 
-    public void SetCloneObject(MZombieCloneDefault? clone)
+    public void SetCloneObject(MZombieCloneDefault clone)
     {
         CloneObjectScript = clone;
+        if (CloneKind is { } kind && !kind.IsInstanceOfType(clone))
+            Log.Error($"[{GetType().Name}] 클론 타입 캐스팅에 실패했습니다.");
         OnCloneObjectLinked();
     }
+
+    public void ClearCloneObject() => CloneObjectScript = null;
 
     public virtual Strike AttackPropertiesProcesser(Strike strike) =>
         Status.IsLightDroneDamageDebuffApplied ? strike.Scaled(1.1f) : strike;
@@ -84,6 +88,9 @@ public partial class ZombieDefault : Component, IZombieContact
 
     /// <summary>Lets a kind tell a new copy its state.</summary>
     protected virtual void OnCloneObjectLinked() { }
+
+    /// <summary>The class of copy that a kind which mirrors its state needs. Another class is reported and told nothing.</summary>
+    protected virtual Type? CloneKind => null;
 
     protected override void OnCreate()
     {

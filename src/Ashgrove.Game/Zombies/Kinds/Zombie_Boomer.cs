@@ -8,6 +8,8 @@ public sealed class Zombie_Boomer : ZombieDefault
     /// <summary>From 0 to 1 while the fuse burns.</summary>
     private float? fuse;
 
+    protected override Type CloneKind => typeof(MZombieClone_Boomer);
+
     protected override Color Tint => fuse is { } burnt ? new Color(1, 1 - burnt, 1 - burnt) : base.Tint;
 
     public override bool HandleHealthChanged(float hp, float maxHp)

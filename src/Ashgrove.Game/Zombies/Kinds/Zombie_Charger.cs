@@ -12,6 +12,8 @@ public sealed class Zombie_Charger : ZombieDefault
     private (Vector2 Origin, Vector2 Direction, float StartTime) charge;
     private float restEndTime;
 
+    protected override Type CloneKind => typeof(MZombieClone_Charger);
+
     public bool IsCharging { get; private set; }
 
     protected override bool IsHeld => IsCharging;
@@ -36,11 +38,7 @@ public sealed class Zombie_Charger : ZombieDefault
         base.OnFrame();
         if (!IsCharging && CanCharge)
             StartCharging();
-        else if (
-            IsInWater
-            || !Position.IsWithin(ChargingMaxDistance, charge.Origin)
-            || Time.Now >= charge.StartTime + LongestCharge
-        )
+        else if (!Position.IsWithin(ChargingMaxDistance, charge.Origin) || Time.Now >= charge.StartTime + LongestCharge)
             StopCharging();
     }
 
@@ -72,6 +70,12 @@ public sealed class Zombie_Charger : ZombieDefault
     }
 
     protected override void OnBeforePortalTransfer() => StopCharging();
+
+    protected override void OnWaterStateChanged(bool isInWater)
+    {
+        if (isInWater)
+            StopCharging();
+    }
 
     protected override void OnCloneObjectLinked() =>
         (CloneObjectScript as MZombieClone_Charger)?.SetChargingState(IsCharging);

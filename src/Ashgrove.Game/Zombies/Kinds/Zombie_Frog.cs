@@ -6,6 +6,8 @@ public sealed class Zombie_Frog : ZombieDefault
     private const float JumpDelay = 0.8f;
     private const float JumpDuration = 0.9f;
 
+    protected override Type CloneKind => typeof(MZombieClone_Frog);
+
     public bool IsJumping { get; private set; }
 
     protected override bool Walks => false;

@@ -9,6 +9,8 @@ public sealed class Zombie_ResearchCorrosiveSpitter()
 
     private MZombieClone_ResearchCorrosiveSpitter? Clone => CloneObjectScript as MZombieClone_ResearchCorrosiveSpitter;
 
+    protected override Type CloneKind => typeof(MZombieClone_ResearchCorrosiveSpitter);
+
     protected override void NotifyWindUp() => Clone?.NotifyAcidShotMotionStart();
 
     protected override void Fire(Vector2 aim)

@@ -13,6 +13,8 @@ public sealed class Zombie_Shadow : ZombieDefault
     private float currentAlpha;
     private bool isImmortal;
 
+    protected override Type CloneKind => typeof(MZombieClone_Shadow);
+
     public bool IsInLight =>
         Physics.OverlapCircle(Position, Status.Kind.Radius, Layers.Light, triggers: true) is not null;
 
@@ -52,11 +54,18 @@ public sealed class Zombie_Shadow : ZombieDefault
             SaveData.Difficulty.Hard => (3, 0.1f),
             SaveData.Difficulty.Hell => (5, 0.1f),
             SaveData.Difficulty.Apocalypse => (5, 0.3f),
-            _ => (0, 0),
+            SaveData.Difficulty.Normal => (0, 0),
+            _ => Unset(),
         };
         if (Enhancement == ChallengeLevel.Extinction || Rng.Chance(chance))
             LocalPlayer.PlayerBuffManager.ApplyBuff(BuffEnum.Blindness, seconds, 1);
         return damage;
+    }
+
+    private static (int, float) Unset()
+    {
+        Log.Error("난이도에 맞는 섀도우의 디버프 미설정");
+        return (0, 0);
     }
 
     private IEnumerable<Wait> Teleport()

@@ -8,6 +8,8 @@ public sealed class Zombie_Spider() : ShootingZombie(stoppingDistance: 6, shotCo
 
     private MZombieClone_Spider? Clone => CloneObjectScript as MZombieClone_Spider;
 
+    protected override Type CloneKind => typeof(MZombieClone_Spider);
+
     protected override void NotifyWindUp() => Clone?.NotifySpiderShotMotionStart();
 
     protected override void Fire(Vector2 aim)

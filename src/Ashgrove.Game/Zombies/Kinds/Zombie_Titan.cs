@@ -7,6 +7,8 @@ public sealed class Zombie_Titan : ZombieDefault
     private const float ExtinctionShieldHpFactor = 0.8f;
     private const float ShieldedShare = 0.25f;
 
+    protected override Type CloneKind => typeof(MZombieClone_Titan);
+
     public bool IsShieldOn { get; private set; }
 
     protected override bool IsSlowedByTraps => false;

@@ -10,6 +10,8 @@ public static class SpawnPools
     public static List<ZombieType> For(bool isSpecial, bool isInFacility)
     {
         var (difficulty, day) = (SaveData.Current.difficulty, SaveData.Current.day);
+        if (!Enum.IsDefined(difficulty))
+            return [];
         return (isSpecial, isInFacility) switch
         {
             (false, _) => Normals(difficulty, isInFacility || difficulty == Apocalypse ? int.MaxValue : day),

@@ -16,7 +16,9 @@ public sealed class SpawnerBalance
     public required Stats Sewer { get; init; }
     public required Dictionary<SaveData.Difficulty, DifficultyFactors> Difficulties { get; init; }
 
-    public DifficultyFactors Difficulty => Difficulties[SaveData.Current.difficulty];
+    /// <summary>A world of a difficulty that the game does not know counts as the mildest.</summary>
+    public DifficultyFactors Difficulty =>
+        Difficulties.GetValueOrDefault(SaveData.Current.difficulty) ?? Difficulties[SaveData.Difficulty.Normal];
 
     /// <summary>A value that rises with the weighted day.</summary>
     public sealed class Growth

@@ -6,6 +6,7 @@ public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
     private const float TopUpInterval = 0.1f;
 
     private readonly SpawnShares shares = new();
+    private readonly HashSet<string> reported = [];
     private bool isWaveSpawnContext;
 
     public bool debug_NaturalZombieSpawn { get; set; } = true;
@@ -92,6 +93,11 @@ public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
 
     protected override void OnStart()
     {
+        if (!Enum.IsDefined(Data.difficulty))
+        {
+            Log.Error("World 좀비 수량을 계산할 수 없는 난이도입니다.");
+            Log.Error("난이도에 맞는 좀비 스폰풀 미지정");
+        }
         TimeManager.Instance.OnWaveStart += Wave;
         TimeManager.Instance.OnNightStart += () => Announce("밤이 찾아왔습니다");
         TimeManager.Instance.OnMorningStart += () => Announce("아침이 찾아왔습니다", "morning");
@@ -131,10 +137,11 @@ public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
             (int)shares.Total[isSpecial],
             (int)ZombieCurves.Maximum()[isSpecial] - (int)living[isSpecial]
         );
-        while (count-- > 0 && SpawnFromPool(isSpecial, WavePlaceAround(shares.PickWaveTarget(isSpecial)))) { }
+        while (count-- > 0 && SpawnFromPool(isSpecial, WavePlaceAround(shares.PickWaveTarget(isSpecial)), isWave: true))
+        { }
     }
 
-    private bool SpawnFromPool(bool isSpecial, SpawnPlace? found)
+    private bool SpawnFromPool(bool isSpecial, SpawnPlace? found, bool isWave = false)
     {
         if (found is not { } place)
             return false;
@@ -142,12 +149,26 @@ public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
             Data.region == SaveData.Region.Sewer
                 ? [ZombieType.Normal_Sewer]
                 : SpawnPools.For(isSpecial, place.IsResearchFacility);
-        return pool.Count > 0
-            && ZombieSpawn(
-                Rng.Pick(pool),
-                place.Position,
-                customAgro: place.ForceAggro ? true : null,
-                isResearchFacilityEnhanced: place.IsResearchFacility
-            );
+        if (pool.Count == 0)
+        {
+            ReportEmptyPool(isSpecial, isWave);
+            return false;
+        }
+        return ZombieSpawn(
+            Rng.Pick(pool),
+            place.Position,
+            customAgro: place.ForceAggro ? true : null,
+            isResearchFacilityEnhanced: place.IsResearchFacility
+        );
+    }
+
+    /// <summary>Once for each pool, since the spawner asks again many times a second.</summary>
+    private void ReportEmptyPool(bool isSpecial, bool isWave)
+    {
+        var message =
+            (isWave ? "웨이브 " : "")
+            + (isSpecial ? "특수좀비 스폰 풀이 비어 있습니다." : "일반좀비 스폰 풀이 비어 있습니다.");
+        if (reported.Add(message))
+            Log.Error(message);
     }
 }
