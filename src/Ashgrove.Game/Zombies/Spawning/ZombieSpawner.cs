@@ -6,7 +6,7 @@ public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
     private const float TopUpInterval = 0.1f;
 
     private readonly SpawnShares shares = new();
-    private readonly HashSet<string> reported = [];
+    private readonly HashSet<(bool IsSpecial, bool IsWave)> reported = [];
     private bool isWaveSpawnContext;
 
     public bool debug_NaturalZombieSpawn { get; set; } = true;
@@ -165,10 +165,13 @@ public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
     /// <summary>Once for each pool, since the spawner asks again many times a second.</summary>
     private void ReportEmptyPool(bool isSpecial, bool isWave)
     {
-        var message =
-            (isWave ? "웨이브 " : "")
-            + (isSpecial ? "특수좀비 스폰 풀이 비어 있습니다." : "일반좀비 스폰 풀이 비어 있습니다.");
-        if (reported.Add(message))
-            Log.Error(message);
+        if (!reported.Add((isSpecial, isWave)))
+            return;
+        if (isWave)
+            Log.Error(
+                isSpecial ? "웨이브 특수좀비 스폰 풀이 비어 있습니다." : "웨이브 일반좀비 스폰 풀이 비어 있습니다."
+            );
+        else
+            Log.Error(isSpecial ? "특수좀비 스폰 풀이 비어 있습니다." : "일반좀비 스폰 풀이 비어 있습니다.");
     }
 }
