@@ -17,6 +17,10 @@ internal sealed class PlayVerb : IVerb
             Description = "Keeps the saves in this folder instead of in memory.",
         };
         var small = new Option<bool>("--small") { Description = "Uses a window of 1280x720 instead of 1920x1080." };
+        var shots = new Option<string?>("--shots")
+        {
+            Description = "Writes every screenshot into this folder, under the file name that the script gives.",
+        };
 
         var command = new Command("play", "Plays the real game from a text script.")
         {
@@ -24,6 +28,7 @@ internal sealed class PlayVerb : IVerb
             headless,
             dataFolder,
             small,
+            shots,
         };
         command.SetAction(arguments =>
         {
@@ -35,7 +40,13 @@ internal sealed class PlayVerb : IVerb
                 : arguments.GetValue(small) ? new GameWindow(1280, 720)
                 : new GameWindow(1920, 1080);
             var files = arguments.GetValue(dataFolder) is { } folder ? new DiskFileStore(folder) : null;
-            var failure = ScriptPlayer.Play(arguments.GetRequiredValue(script).FullName, window, files, Console.Out);
+            var failure = ScriptPlayer.Play(
+                arguments.GetRequiredValue(script).FullName,
+                window,
+                files,
+                Console.Out,
+                arguments.GetValue(shots)
+            );
             if (failure is not null)
                 Console.Error.WriteLine(failure);
             return failure is null ? 0 : 1;

@@ -8,14 +8,20 @@ namespace Ashgrove.Tools;
 /// <summary>Runs a script line by line. A line names a method of <see cref="ScriptVerbs"/> and gives its arguments.</summary>
 internal static partial class ScriptPlayer
 {
-    /// <summary>Null, or what went wrong and on which line.</summary>
-    public static string? Play(string path, GameWindow? window, IFileStore? files, TextWriter output)
+    /// <summary>Null, or what went wrong and on which line. Screenshots go into <paramref name="shotsFolder"/> if it is given.</summary>
+    public static string? Play(
+        string path,
+        GameWindow? window,
+        IFileStore? files,
+        TextWriter output,
+        string? shotsFolder = null
+    )
     {
         var lineNumber = 0;
         try
         {
             using var game = new HeadlessGame(files, hasWindow: window is not null);
-            var verbs = new ScriptVerbs(game, window, output);
+            var verbs = new ScriptVerbs(game, window, output, shotsFolder);
             game.Load(GameSetup.FirstScene);
             foreach (var line in File.ReadLines(path))
             {

@@ -22,6 +22,15 @@ internal sealed partial class ScriptVerbs
 
     public void Reload() => game.SaveAndReload();
 
+    /// <summary>Moves the player to the middle of a generated city's first district of a kind: <c>teleport-zone Park</c>.</summary>
+    public void TeleportZone(CityGen.RandomClassicZoneType type, float facing = 0)
+    {
+        var city = GeneratedCities.Of(SaveData.Current);
+        var zone = city.Zones.FirstOrDefault(zone => zone.type == type)
+            ?? throw new InvalidOperationException($"This city has no {type} district.");
+        PlayerGeneral.Instance.Teleport(city.CellRectCenterToWorld(zone.buildableBounds).ToVector(), facing);
+    }
+
     public void Teleport(float x, float y, float facing = 0) =>
         PlayerGeneral.Instance.Teleport(new Vector2(x, y), facing);
 

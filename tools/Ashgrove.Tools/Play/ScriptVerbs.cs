@@ -3,7 +3,12 @@ using Ashgrove.Desktop;
 namespace Ashgrove.Tools;
 
 /// <summary>The verbs of play scripts that stand for the player's hands and eyes.</summary>
-internal sealed partial class ScriptVerbs(HeadlessGame game, GameWindow? window, TextWriter output)
+internal sealed partial class ScriptVerbs(
+    HeadlessGame game,
+    GameWindow? window,
+    TextWriter output,
+    string? shotsFolder = null
+)
 {
     public void Wait(float seconds) => game.Run(seconds);
 
@@ -52,6 +57,8 @@ internal sealed partial class ScriptVerbs(HeadlessGame game, GameWindow? window,
     {
         if (window is null)
             return;
+        if (shotsFolder is not null)
+            path = Path.Combine(shotsFolder, Path.GetFileName(path));
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         window.Draw(game.App);
         window.SaveScreenshot(path);
