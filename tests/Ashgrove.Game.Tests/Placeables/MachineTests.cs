@@ -72,6 +72,18 @@ public class MachineTests : Arena
     }
 
     [Fact]
+    public void ADroneTakesOnlyARealPlayerAsItsOwner()
+    {
+        var drone = Put<DroneDefault>("turret_drone", 0, 1);
+        drone.InitOwnerPlayerHandle(new PlayerHandle(2));
+        Assert.Equal(new PlayerHandle(2), drone.OwnerPlayerHandle);
+
+        Game.ExpectError("유효하지 않은 드론 소유자");
+        drone.InitOwnerPlayerHandle(new PlayerHandle(0));
+        Assert.Null(drone.OwnerPlayerHandle);
+    }
+
+    [Fact]
     public void AReconDroneIsFlownAndDocked()
     {
         var (drone, dock) = (Put<ReconDroneBody>("recon_drone", 0, 1), Put<GPS>("signal_generator", 9, 0));

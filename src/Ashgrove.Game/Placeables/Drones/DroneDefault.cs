@@ -38,7 +38,7 @@ public abstract class DroneDefault : PlaceableObjectDefault
     public PlayerHandle? OwnerPlayerHandle
     {
         get => field ??= MPlayerManager.Existing?.GetPlayerHandleByUid(ownerId);
-        set;
+        private set;
     }
 
     /// <summary>The player whom the drone circles.</summary>
@@ -64,6 +64,20 @@ public abstract class DroneDefault : PlaceableObjectDefault
     {
         base.Init(record);
         PadFloatArgs([0, Unfilled, 1, .. new float[OwnSlotCount]]);
+    }
+
+    /// <summary>A room's manager names the owner of a drone that it builds on the host.</summary>
+    public void InitOwnerPlayerHandle(PlayerHandle playerHandle)
+    {
+        if (playerHandle.Index >= 1)
+        {
+            OwnerPlayerHandle = playerHandle;
+            return;
+        }
+        Log.Error(
+            $"[DroneDefault] 유효하지 않은 드론 소유자 PlayerHandle가 전달되었습니다. ownerId={ownerId}, PlayerHandle={playerHandle}"
+        );
+        OwnerPlayerHandle = null;
     }
 
     public void UpgradeDrone()
