@@ -170,4 +170,30 @@ public sealed class DeviceTests : FacilityVisit
         machine.HandleStartSynthesisResult(0, ActionResult.CapacityFull);
         Assert.True(Inventory.Has(recipe.ingredients.Stacks));
     }
+
+    [Fact]
+    public void AGuestWithoutARosterIsToldAndKeepsWhatItOffered()
+    {
+        var recipe = ResearchTissueSynthesizerState.Config.Recipes[0];
+        AddGenerators(20);
+        Inventory.Add(recipe.ingredients.Stacks);
+        Inventory.IncreaseItemCount(ItemIds.Keycard, 1);
+        List<string> logged = [];
+        Game.App.ErrorLogged += logged.Add;
+        Game.ExpectError("MPlayerManager");
+        Game.Scene.Root.AddChild("Room").Add(new Environments { IsSinglePlayer = false });
+
+        Device<ResearchFacilityLightSwitch>().InteractAction();
+        Device<ResearchFacilityBarrier>().InteractAction();
+        Device<ResearchFacilityWashSwitch>().InteractAction();
+        var machine = Device<ResearchBioEnergyExtractor>();
+        machine.RequestStartSynthesis(0);
+        machine.RequestClaim(0);
+
+        string[] requests = ["조명 전환", "방벽 열기", "세척실 작동", "조직 합성 요청", "조직 합성 수령"];
+        Assert.Equal(requests, logged.Select(error => requests.Single(error.Contains)));
+        Assert.True(Inventory.Has(recipe.ingredients.Stacks));
+        Assert.False(machine.IsSynthesisRequestPending(0));
+        Assert.False(ResearchFacilityState.LightSwitchOn);
+    }
 }

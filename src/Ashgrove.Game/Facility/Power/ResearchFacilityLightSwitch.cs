@@ -16,10 +16,12 @@ public sealed class ResearchFacilityLightSwitch(StatusLamp statusLight) : Resear
         Sfx.Play("light_switch");
         if (isOn)
             GlobalAudioPlayer.Instance.PlaySoundWithFinalRepeatFade("research_light_hum", 2);
-        if (Session.IsMultiplayer)
-            MPlayerManager.Instance.RequestToggleResearchFacilityLights();
-        else
+        if (Session.IsSinglePlayer)
             ResearchFacilityState.SetLightSwitchState(SaveData.Current.researchFacilityLightSwitchOn = isOn);
+        else if (MPlayerManager.Existing is { } roster)
+            roster.RequestToggleResearchFacilityLights();
+        else
+            Log.Error("[ResearchFacility] 조명 전환 요청을 보낼 MPlayerManager가 없습니다.");
     }
 
     internal static void AddTo(Entity root)

@@ -49,7 +49,9 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
         else
             HandleStartSynthesisResult(
                 recipeIndex,
-                Session.IsSinglePlayer ? Jobs.TryStartAuthority(recipeIndex) : ActionResult.Unavailable
+                Session.IsSinglePlayer
+                    ? Jobs.TryStartAuthority(recipeIndex)
+                    : RosterMissing("[ResearchFacility] 조직 합성 요청을 보낼 MPlayerManager가 없습니다.")
             );
     }
 
@@ -63,7 +65,9 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
         else
             HandleUpgradeResult(
                 Level,
-                Session.IsSinglePlayer ? Jobs.TryUpgradeAuthority(Level) : ActionResult.Unavailable
+                Session.IsSinglePlayer
+                    ? Jobs.TryUpgradeAuthority(Level)
+                    : RosterMissing("[ResearchFacility] 생체 연성기 업그레이드 요청을 보낼 MPlayerManager가 없습니다.")
             );
     }
 
@@ -74,7 +78,7 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
         else if (Session.IsSinglePlayer)
             HandleClaimResult(recipeIndex, Jobs.TryClaimAuthority(recipeIndex, out var outputMask), outputMask);
         else
-            ActionResult.Unavailable.Report();
+            RosterMissing("[ResearchFacility] 조직 합성 수령 요청을 보낼 MPlayerManager가 없습니다.").Report();
     }
 
     public void HandleStartSynthesisResult(int recipeIndex, ActionResult result)
@@ -104,6 +108,13 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
         Stand(root, "facility/extractor");
         root.Scene.SetInstance(root.Add(new ResearchBioEnergyExtractor()));
         GlowFrom(root, ResearchFacilityState.FullSystemsStage);
+    }
+
+    /// <summary>A guest who has joined a moment ago has no roster to send a request through yet.</summary>
+    private static ActionResult RosterMissing(string error)
+    {
+        Log.Error(error);
+        return ActionResult.Unavailable;
     }
 
     private static bool TryConsumeItems(ActionResult verdict, ItemCounts cost)

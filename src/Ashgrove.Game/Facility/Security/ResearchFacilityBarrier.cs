@@ -23,10 +23,12 @@ public sealed class ResearchFacilityBarrier(Entity movingPanel, Collider physica
             return;
         if (InventoryFunctions.Instance.GetItemCount(ItemIds.Keycard) < 1)
             UIMessage.Show("키카드가 필요합니다");
-        else if (Session.IsMultiplayer)
-            MPlayerManager.Instance.RequestOpenResearchFacilityBarrier();
-        else
+        else if (Session.IsSinglePlayer)
             ApplyOpenStateLocally(true);
+        else if (MPlayerManager.Existing is { } roster)
+            roster.RequestOpenResearchFacilityBarrier();
+        else
+            Log.Error("[ResearchFacilityBarrier] 방벽 열기 요청을 보낼 MPlayerManager가 없습니다.");
     }
 
     internal static void AddTo(Entity root)

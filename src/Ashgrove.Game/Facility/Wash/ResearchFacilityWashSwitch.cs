@@ -56,7 +56,10 @@ public sealed class ResearchFacilityWashSwitch : ResearchFacilityMapObject
         else if (MPlayerManager.Existing is { } roster)
             roster.RequestActivateResearchFacilityWash();
         else
+        {
+            Log.Error("[ResearchFacility] 세척실 작동 요청을 보낼 MPlayerManager가 없습니다.");
             ShowResult(ActivationResult.Unavailable);
+        }
     }
 
     internal static void AddTo(Entity root)
