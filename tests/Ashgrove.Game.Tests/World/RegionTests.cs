@@ -37,6 +37,17 @@ public sealed class RegionTests() : Arena(new GameStart { MapId = MapIds.Classic
     }
 
     [Fact]
+    public void AGateThatNamesNoKeyStaysShut()
+    {
+        var root = Game.Scene.Root.AddChild("Gate", Origin + new Vector2(0, 3), active: false);
+        SewerWallDoorOpener.Build(root, new SewerPlan.Gate(default, IsPassedVertically: true, KeyMask: 0));
+        root.Active = true;
+        Game.ExpectError("격벽 열쇠 목록이 설정되지 않았습니다");
+        Game.Run(1);
+        Assert.Equal(Vector2.Zero, root.Get<SewerWallDoorOpener>().door_right.LocalPosition);
+    }
+
+    [Fact]
     public void AFailedLoadLeavesTheSavedBaseAndItemsAlone()
     {
         PlaceableObjectManager.Instance.SpawnPlaceableObject(Catalogue.Item("wooden_barricade"), Origin + Vector2.One);

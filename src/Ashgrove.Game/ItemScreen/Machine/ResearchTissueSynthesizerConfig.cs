@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.ItemScreen;
 
 /// <summary>The levels and recipes of one kind of synthesizer, as its content file gives them.</summary>
-public sealed class ResearchTissueSynthesizerConfig
+public sealed partial class ResearchTissueSynthesizerConfig
 {
     public required List<Level> Levels { get; init; }
 

@@ -12,6 +12,10 @@ public sealed class MPlaceableObjectManager : Manager<MPlaceableObjectManager>
     public List<PlaceableObjectDefault> GetAllSpawnedDronesIncludingOtherPlayers() =>
         throw new NotImplementedException();
 
+    /// <summary>The recon drones of every player in the room.</summary>
+    public IReadOnlyList<ReconDroneBody> GetAllReconDronesIncludingOtherPlayers() =>
+        throw new NotImplementedException();
+
     public void DespawnLocalPlayerDronesForPvp() => throw new NotImplementedException();
 
     public void RespawnLocalPlayerDronesAfterPvp() => throw new NotImplementedException();

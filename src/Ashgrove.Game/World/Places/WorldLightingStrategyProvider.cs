@@ -3,8 +3,17 @@ namespace Ashgrove.Game.World;
 /// <summary>Hands out the running map's <see cref="IWorldLightingStrategy"/>.</summary>
 public static class WorldLightingStrategyProvider
 {
+    public static IWorldLightingStrategy DefaultStrategy => DefaultWorldStrategy.Shared;
+    public static IWorldLightingStrategy RandomClassicStrategy => RandomClassicWorldStrategy.Shared;
+
+    /// <summary>The override when one is set, else the strategy of the running map.</summary>
     public static IWorldLightingStrategy Current =>
-        MapSpawnPositionUtility.IsRandomClassicActive ? RandomClassicWorldStrategy.Shared : DefaultWorldStrategy.Shared;
+        StrategyMode<IWorldLightingStrategy>.Choose(DefaultStrategy, RandomClassicStrategy);
+
+    public static void SetModeOverride(IWorldLightingStrategy strategy) =>
+        StrategyMode<IWorldLightingStrategy>.Set(strategy);
+
+    public static void ClearModeOverride() => StrategyMode<IWorldLightingStrategy>.Set(null);
 
     public static bool HasUsableDaylight(Vector2 worldPosition)
     {

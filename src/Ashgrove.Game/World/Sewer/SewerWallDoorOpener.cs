@@ -59,8 +59,17 @@ public sealed class SewerWallDoorOpener : Component
 
     private void SlideFor(Collider other, float target)
     {
-        if (IsRunning && other.Entity.Tag is Tags.Player or Tags.OtherPlayer && keyItems.TrueForAll(SewerKeys.IsHeld))
+        if (IsRunning && other.Entity.Tag is Tags.Player or Tags.OtherPlayer && HasAllKey())
             RestartRoutine(ref slide, SlideTo(target));
+    }
+
+    /// <summary>A gate that names no key is a fault of its map, and stays shut.</summary>
+    private bool HasAllKey()
+    {
+        if (keyItems.Count > 0)
+            return keyItems.TrueForAll(SewerKeys.IsHeld);
+        Log.Error("[SewerWallDoorOpener] 격벽 열쇠 목록이 설정되지 않았습니다.");
+        return false;
     }
 
     private IEnumerable<Wait> SlideTo(float target)

@@ -5,6 +5,9 @@ public sealed partial class ChunkLoadManager
     private const int SubTargetDistance = 1;
 
     private readonly List<(Entity Target, (int X, int Y) Chunk)> subTargets = [];
+    private readonly HashSet<Entity> reconSubChunkloadTargets = [];
+    private readonly List<Entity> reconTargetsBuffer = [];
+    private readonly List<Entity> reconTargetsToRemove = [];
     private Entity? replacedMainTarget;
     private (int X, int Y) lastPlayerChunk;
 
@@ -16,7 +19,10 @@ public sealed partial class ChunkLoadManager
     /// <summary>Moves the centre of the loaded area to an entity, or back to the player for null.</summary>
     public void SetTransformToChunkload(Entity? target)
     {
-        replacedMainTarget = target;
+        var replacement = target == PlayerGeneral.Instance.Entity ? null : target;
+        if (replacement == replacedMainTarget)
+            return;
+        replacedMainTarget = replacement;
         LoadObjectsImmediate();
     }
 
@@ -46,8 +52,43 @@ public sealed partial class ChunkLoadManager
 
     protected override void OnFrame()
     {
-        if (SaveData.Current.region == SaveData.Region.World && HasAnyTargetChangedChunk())
+        if (SaveData.Current.region != SaveData.Region.World)
+            return;
+        if (Session.IsHost)
+            SyncReconDroneSubChunkloadTargets();
+        if (HasAnyTargetChangedChunk())
             LoadObjectsImmediate();
+    }
+
+    /// <summary>On the host, every drone through which some player is looking keeps its surroundings loaded.</summary>
+    private void SyncReconDroneSubChunkloadTargets()
+    {
+        if (MPlaceableObjectManager.Existing is not { } placed)
+            return;
+
+        reconTargetsBuffer.Clear();
+        foreach (var drone in placed.GetAllReconDronesIncludingOtherPlayers())
+        {
+            if (drone.IsAlive && drone.cloneObjectScript is MReconDroneBodyClone { IsReconObserving: true })
+                reconTargetsBuffer.Add(drone.Entity);
+        }
+
+        reconTargetsToRemove.Clear();
+        foreach (var target in reconSubChunkloadTargets)
+        {
+            if (!target.IsAlive || !reconTargetsBuffer.Contains(target))
+                reconTargetsToRemove.Add(target);
+        }
+        foreach (var target in reconTargetsToRemove)
+        {
+            RemoveSubChunkloadTarget(target);
+            reconSubChunkloadTargets.Remove(target);
+        }
+        foreach (var target in reconTargetsBuffer)
+        {
+            if (reconSubChunkloadTargets.Add(target))
+                AddSubChunkloadTarget(target);
+        }
     }
 
     private bool HasAnyTargetChangedChunk()

@@ -1,0 +1,9 @@
+namespace Ashgrove.Game.Multiplayer;
+
+/// <summary>The networked copy of a recon drone.</summary>
+[Pending]
+public sealed class MReconDroneBodyClone : MPlaceableObjectCloneDefault
+{
+    /// <summary>Whether its owner is looking through its camera.</summary>
+    public bool IsReconObserving => throw new NotImplementedException();
+}
