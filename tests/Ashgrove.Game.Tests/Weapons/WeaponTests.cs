@@ -170,6 +170,24 @@ public class WeaponTests : Arena
     }
 
     [Fact]
+    public void TheSt36GaugeHoldsAfterAFullBurstAndWhileAnEmptyTriggerIsHeld()
+    {
+        var gun = Arm("st36");
+        Game.RunUntil(() => Readout.Loaded > 0);
+        Inventory.IncreaseItemCount(gun.rangedData.ammoItem!, -Supply);
+        Game.Hold(Key.MouseLeft);
+        Game.RunUntil(() => Readout.Loaded == 0, withinSeconds: 10);
+        Game.Release(Key.MouseLeft);
+
+        Game.Run(2);
+        Assert.Equal(2 / 3f, Readout.Gauge, 0.03f);
+        Hold(Key.MouseLeft, 1);
+        Assert.Equal(2 / 3f, Readout.Gauge, 0.03f);
+        Game.Run(0.5f);
+        Assert.Equal(4 / 9f, Readout.Gauge, 0.03f);
+    }
+
+    [Fact]
     public void LeavingTheWorldKeepsTheLoadedCartridges()
     {
         var gun = Arm("pistol");

@@ -13,6 +13,7 @@ public sealed class Attack_ST36 : Attack_Ranged
     private float continuousShotCount;
     private float decayPerSecond;
     private float decayStartTime;
+    private bool isSustainedFireHeld;
 
     public override WeaponReadout Readout => base.Readout with { Gauge = continuousShotCount / MaxSustainedShotCount };
 
@@ -22,9 +23,19 @@ public sealed class Attack_ST36 : Attack_Ranged
 
     private static ReadOnlySpan<float> StageShootDelays => [0.12f, 0.10f, 0.08f, 0.05f];
 
+    /// <summary>Every attempt holds the gauge, even with nothing loaded.</summary>
+    public override bool TryAttack()
+    {
+        (decayPerSecond, isSustainedFireHeld) = (0, true);
+        return base.TryAttack();
+    }
+
     public override void OnReleased()
     {
         base.OnReleased();
+        if (!isSustainedFireHeld)
+            return;
+        isSustainedFireHeld = false;
         decayPerSecond = continuousShotCount / SustainedFireDecayDuration;
         decayStartTime = Time.Now + (continuousShotCount >= MaxSustainedShotCount ? MaxSustainedFireHoldDuration : 0);
     }
@@ -55,7 +66,7 @@ public sealed class Attack_ST36 : Attack_Ranged
 
     protected override void HandleShotImpacts(List<Vector2> points)
     {
-        (continuousShotCount, decayPerSecond) = (MathF.Min(continuousShotCount + 1, MaxSustainedShotCount), 0);
+        continuousShotCount = MathF.Min(continuousShotCount + 1, MaxSustainedShotCount);
         SaveData.Current.st36LoadedAmmo = Ammo;
 
         var burst = new Blast(
