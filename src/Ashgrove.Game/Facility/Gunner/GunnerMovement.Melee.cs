@@ -5,6 +5,7 @@ public sealed partial class GunnerMovement
     private const float HammerDamage = 110;
     private const float HammerKnockbackSpeed = 70;
     private const float HammerWallCollisionDamage = 50;
+    private const float HammerImpactSoundVolume = 1.6f;
     private const float KatanaDamage = 80;
     private const int KatanaSlashCount = 3;
     private const float FlameSweepAngle = 270;
@@ -14,15 +15,14 @@ public sealed partial class GunnerMovement
 
     private IEnumerable<Wait> HammerScript(HammerLeap leap)
     {
-        var (start, look) = (Position, weapon.Entity.Parent!);
+        var start = Position;
         Face((leap.Landing - start).Angle);
-        Sfx.PlayAt(Gun.weaponSound, start);
+        PlayBossSound(Gun.weaponSound, 0.9f);
         StartRoutine([GunnerWarning.Sector(hazards, leap.Radius, 360).Show(leap.Seconds, () => (leap.Landing, 0))]);
         yield return Wait.Tween(leap.Seconds, progress =>
         {
             MoveTo(Vector2.Lerp(start, leap.Landing, Maths.SmoothStep(0, 1, progress)));
-            look.LocalScale = new Vector2(1 + 0.8f * MathF.Sin(progress * MathF.PI));
-            Entity.Get<Collider>().Enabled = progress >= 1;
+            gunnerHeight.height = progress < 1 ? GunnerHeight.ShadowMaxHeight * MathF.Sin(progress * MathF.PI) : 0;
         });
         Land(leap);
         hurtsByContact = true;
@@ -31,16 +31,9 @@ public sealed partial class GunnerMovement
 
     private void Land(HammerLeap leap)
     {
-        Sfx.PlayAt("explosion", leap.Landing);
+        PlayBossSound("gunner_hammer", HammerImpactSoundVolume);
         Effects.Shock(leap.Landing, leap.Radius, SecondPhaseBulletColor);
-        var cracks = BossParts.AddSprite(hazards, "gunner_cracks", at: leap.Landing);
-        (cracks.SortingLayer, cracks.Entity.LocalScale, cracks.Entity.Rotation) = (
-            SortingLayers.Decals,
-            new Vector2(leap.Radius / 3),
-            Rng.Angle
-        );
-        cracks.StartRoutine([Wait.Tween(2, progress => cracks.Alpha = 1 - progress)]);
-        cracks.Entity.Destroy(2);
+        hammerCrackEffect.Play(leap.Landing, leap.Radius);
         if (leap.IsOpening && Session.HasAuthority)
             OpeningHammerImpactedAuthority?.Invoke();
         if (WorldSpatialContextService.LocalContext.IsUnderground)
@@ -124,7 +117,7 @@ public sealed partial class GunnerMovement
                 width: width / 0.035f,
                 seconds: 0.2f
             );
-            Sfx.PlayAt(isFinal ? "swing_heavy" : "swing_blade", Position);
+            PlayBossSound(isFinal ? "gunner_katana_final" : "gunner_katana_slash", 1);
             if (StripHoldsPlayer(origin, angle, reach, width))
             {
                 Player.PlayerStatus.DamagePlayer(KatanaDamage * (isFinal ? 1.5f : 1), origin);
@@ -144,13 +137,14 @@ public sealed partial class GunnerMovement
         yield return Wait.Tween(MathF.Abs(Maths.DeltaAngle(facing, boundary)) / 720, progress =>
             Face(Maths.LerpAngle(facing, boundary, progress))
         );
-        Sfx.PlayAt("flame_loop", Position);
+        StartBossLoop("flame_loop", 1);
         yield return Wait.Tween(1, progress =>
         {
             Face(boundary - FlameSweepAngle * progress);
             for (; flames <= progress * Flames; flames++)
                 GunnerFire.Throw(hazards, Position, boundary - FlameSweepAngle * flames / Flames);
         });
+        StopBossLoop();
         yield return Wait.Seconds(0.3f);
 
         Face(TargetAngle);

@@ -30,12 +30,13 @@ public sealed partial class GunnerMovement : Component
         Hammer,
     ];
 
-    private readonly Particles afterimages = new("bosses/gunner")
-    {
-        SortingLayer = SortingLayers.Decals,
-        ColorOverLife = new Gradient((0, Color.White), (1, Color.White.WithAlpha(0))),
-    };
+    private const float BossSoundRange = 26;
+
     private SpriteView weapon = null!;
+    private GunnerHeight gunnerHeight = null!;
+    private GunnerHammerCrackEffect hammerCrackEffect = null!;
+    private GunnerAfterimageTrail afterimageTrail = null!;
+    private Voice? bossLoop;
     private Entity hazards = null!;
     private Random patternRandom = new(0);
     private (float Rotate, float Move) speed;
@@ -51,15 +52,33 @@ public sealed partial class GunnerMovement : Component
             root.Add(new Light(4) { Color = Color.Hex("#d9b8ff"), Intensity = 0.8f });
             root.Add(new ImmediateItemSpawn("gunner"));
             root.Add(new GunnerDamageable());
-            var look = Shadow.Attach(BossParts.AddSprite(root, "gunner")).Entity;
-            var weapon = look.AddChild("Weapon", new Vector2(0.4f, -0.1f))
+            var body = Shadow.Attach(BossParts.AddSprite(root, "gunner"));
+            var weapon = body
+                .Entity.AddChild("Weapon", new Vector2(0.4f, -0.1f))
                 .Add(new SpriteView { SortingLayer = SortingLayers.Characters, Order = BossParts.Order - 1 });
             (weapon.Entity.LocalRotation, weapon.Entity.LocalScale) = (-90, new Vector2(1.4f));
-            root.Add(new GunnerMovement { weapon = weapon });
+            root.Add(
+                new GunnerMovement
+                {
+                    weapon = weapon,
+                    gunnerHeight = root.Add(new GunnerHeight(body.Entity) { shadowWidth = 1.5f, shadowHeight = 0.6f }),
+                    hammerCrackEffect = root.Add(new GunnerHammerCrackEffect()),
+                    afterimageTrail = root.Add(new GunnerAfterimageTrail(body)),
+                }
+            );
         });
 
     public GunnerPattern LastPatternNumber { get; private set; } = None;
-    public bool IsSecondPhase { get; set; }
+
+    public bool IsSecondPhase
+    {
+        get;
+        set
+        {
+            field = value;
+            afterimageTrail.SetSecondPhase(value);
+        }
+    }
 
     private static PlayerGeneral Player => PlayerGeneral.Instance;
     private static bool IsApocalypse => SaveData.Current.difficulty == SaveData.Difficulty.Apocalypse;
@@ -89,7 +108,8 @@ public sealed partial class GunnerMovement : Component
             (0, 0),
             pattern is not (SemiAutoRifle or Hammer)
         );
-        BossHpBar.Instance.SetWeaponIcon(Arm(pattern).sprite);
+        Arm(pattern);
+        BossHpBar.Existing?.SetWeaponIcon(WeaponOf(pattern).sprite);
         return StartRoutine(
             pattern switch
             {
@@ -109,18 +129,36 @@ public sealed partial class GunnerMovement : Component
     {
         (speed, hurtsByContact) = ((AgileRotateSpeed, 2.5f), true);
         if (Arm(next) is var gun && next is not (Katana or FlameArrow or Hammer))
-            Sfx.PlayAt(gun.rangedData.reloadSound, Position);
+            PlayBossSound(gun.rangedData.reloadSound, 0.8f);
         Face(TargetAngle);
+    }
+
+    /// <summary>Stops every attack and clears what they left, before the boss is taken away.</summary>
+    public void PrepareForDormancy()
+    {
+        StopRoutines();
+        knockback = null;
+        (speed, hurtsByContact) = ((0, 0), false);
+        BossHpBar.Existing?.ClearWeaponIcon();
+        CleanUp();
     }
 
     protected override void OnCreate()
     {
         hazards = new Entity("GunnerHazards");
-        hazards.Add(afterimages);
         WhenDestroyed(hazards.Destroy);
     }
 
-    protected override void OnStart() => Every(0.045f, LeaveAfterimage);
+    protected override void OnStart()
+    {
+        if (Bridge is null && PlayerGeneral.Existing is null)
+        {
+            Log.Error("[ResearchFacilityGunner] 플레이어가 준비되기 전에 Gunner가 생성됐습니다.");
+            Enabled = false;
+        }
+    }
+
+    protected override void OnDisable() => CleanUp();
 
     protected override void OnFrame()
     {
@@ -184,16 +222,30 @@ public sealed partial class GunnerMovement : Component
         return WeaponOf(pattern);
     }
 
-    private void LeaveAfterimage()
+    private void CleanUp()
     {
-        if (IsSecondPhase)
-            afterimages.Emit(
-                new Particle(Position, default, 0.3f, 1.9f)
-                {
-                    Rotation = Entity.Rotation,
-                    Color = new Color(0.4f, 0.1f, 0.6f, 0.58f),
-                }
-            );
+        StopBossLoop();
+        hammerCrackEffect.Clear();
+        afterimageTrail.SetSecondPhase(false);
+        gunnerHeight.height = 0;
+        if (!hazards.IsDestroyed)
+            hazards.DestroyChildren();
+    }
+
+    private void PlayBossSound(string? clip, float volume) =>
+        Sfx.Play(clip, volume * SoundSource.Audibility(Position, BossSoundRange));
+
+    private void StartBossLoop(string clip, float volume)
+    {
+        StopBossLoop();
+        if (Sfx.GetClip(clip) is { } sound)
+            bossLoop = Mixer.Current.Play(sound, volume * SoundSource.Audibility(Position, BossSoundRange), loop: true);
+    }
+
+    private void StopBossLoop()
+    {
+        bossLoop?.Stop();
+        bossLoop = null;
     }
 
     private float PatternRandomRange(float min, float max) => min + (max - min) * (float)patternRandom.NextDouble();

@@ -150,6 +150,7 @@ public sealed partial class ResearchFacilityGunnerEncounterController
         if (Boss is null)
             return;
         BossSpawner.Existing?.UnregisterAuxiliaryBoss(Boss.Entity);
+        Boss.PrepareForDormancy();
         Boss.Entity.Destroy();
         Boss = null;
     }

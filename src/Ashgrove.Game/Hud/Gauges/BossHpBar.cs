@@ -30,6 +30,8 @@ public sealed class BossHpBar : Manager<BossHpBar>
                 ? bossName
                 : $"{bossName} <size=36><color=#{ChallengeSystem.GetBossLevelColorHex(bossLevel)}>Lv.{Math.Max(bossLevel, 1)}</color></size>";
 
+    public Sprite? WeaponIcon => bossWeaponIcon.Sprite;
+
     public void SetWeaponIcon(Sprite? weaponSprite) =>
         (bossWeaponIcon.Sprite, bossWeaponPanel.Visible) = (weaponSprite, weaponSprite is not null);
 

@@ -1,0 +1,154 @@
+using Effects = Ashgrove.Game.Facility.ResearchFacilityGunnerLocalEffects;
+using Encounter = Ashgrove.Game.Facility.ResearchFacilityGunnerEncounterController;
+
+namespace Ashgrove.Game.Tests.Facility;
+
+public class GunnerPresentationTests : Arena
+{
+    private static Entity AddBody(out SpriteView body)
+    {
+        var root = new Entity("Boss") { Position = Origin + new Vector2(0, 5) };
+        body = root.AddChild("sprite").Add(new SpriteView(Sprite.White));
+        return root;
+    }
+
+    [Fact]
+    public void HammerCracksStayInsideTheBlowTurnBetweenStrikesAndFadeInTwoSeconds()
+    {
+        var cracks = AddBody(out _).Add(new GunnerHammerCrackEffect());
+        Game.Step();
+        var impact = Origin + new Vector2(3, 3);
+
+        cracks.Play(impact, 5);
+        var first = cracks.Lines[0].Points[^1];
+        Assert.All(cracks.Lines, line => Assert.True(line.Enabled));
+        Assert.All(cracks.Lines.SelectMany(line => line.Points), point =>
+            Assert.InRange(point.DistanceTo(impact), 0, 5.001f)
+        );
+        Game.Run(1.5f);
+        Assert.True(cracks.IsPlaying);
+        Assert.InRange(cracks.Lines[0].Color.A, 0.1f, 0.3f);
+
+        // A new strike during the fade starts it again, with the pattern turned.
+        cracks.Play(impact, 5);
+        Assert.InRange(
+            MathF.Abs(Maths.DeltaAngle((first - impact).Angle, (cracks.Lines[0].Points[^1] - impact).Angle)),
+            60,
+            180
+        );
+        Game.Run(1.9f);
+        Assert.True(cracks.IsPlaying);
+        Game.Run(0.2f);
+        Assert.All(cracks.Lines, line => Assert.False(line.Enabled));
+
+        Game.ExpectError("공격 반지름");
+        cracks.Play(impact, 0);
+        Assert.False(cracks.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(3, 6)]
+    [InlineData(7, 7)]
+    [InlineData(10, 8)]
+    public void TheTrailHasSixToEightAfterimages(int asked, int made)
+    {
+        var root = AddBody(out var body);
+        Assert.Equal(made, root.Add(new GunnerAfterimageTrail(body, asked)).PoolSize);
+    }
+
+    [Fact]
+    public void AfterimagesFollowAMovingBodyOnlyInTheSecondPhase()
+    {
+        var root = AddBody(out var body);
+        var trail = root.Add(new GunnerAfterimageTrail(body));
+        Game.Step();
+
+        Move(0.5f);
+        Assert.Equal(0, trail.ActiveAfterimageCount);
+
+        trail.SetSecondPhase(true);
+        Move(0.25f);
+        Assert.InRange(trail.ActiveAfterimageCount, 3, 7);
+        Game.Run(0.35f);
+        Assert.Equal(0, trail.ActiveAfterimageCount);
+
+        Move(0.1f);
+        trail.SetSecondPhase(false);
+        Assert.Equal(0, trail.ActiveAfterimageCount);
+
+        void Move(float seconds)
+        {
+            for (var elapsed = 0f; elapsed < seconds; elapsed += Time.Delta)
+            {
+                root.Position += new Vector2(8 * Time.Delta, 0);
+                Game.Step();
+            }
+        }
+    }
+
+    [Fact]
+    public void AnAirborneBossCannotBeHitAndThrowsAShadowThatShrinksWithHeight()
+    {
+        var root = AddBody(out var body);
+        var (hitbox, spare) = (root.Add(new CircleCollider(0.6f)), root.Add(new CircleCollider(1) { Enabled = false }));
+        var height = root.Add(new GunnerHeight(body.Entity));
+        Game.Step();
+
+        height.height = 1;
+        Game.Step();
+        Assert.Equal((false, false, true), (hitbox.Enabled, spare.Enabled, height.Shadow.Enabled));
+        var low = height.Shadow.Entity.Scale.X;
+        height.height = 6;
+        Game.Step();
+        Assert.Equal(0.33f * height.shadowWidth, height.Shadow.Entity.Scale.X, tolerance: 0.001f);
+        Assert.True(height.Shadow.Entity.Scale.X < low);
+        Assert.True(body.Entity.LocalScale.X > 1);
+
+        height.height = 0;
+        Game.Step();
+        Assert.Equal((true, false, false), (hitbox.Enabled, spare.Enabled, height.Shadow.Enabled));
+        Assert.Equal(Vector2.One, body.Entity.LocalScale);
+        Assert.Equal(root.Position, body.Entity.Position);
+    }
+
+    [Fact]
+    public void FlashesShowOnlyInsideTheFacilityAndAWakingBossShakesTheCamera()
+    {
+        Effects.PlayRedFlash();
+        Assert.False(Effects.Instance.IsFlashing);
+
+        WorldSpatialContextService.SetLocalContext(WorldSpatialContext.ResearchFacility(0));
+        Effects.PlayPurpleFlash();
+        Assert.True(Effects.Instance.IsFlashing);
+        Game.Run(1.3f);
+        Assert.False(Effects.Instance.IsFlashing);
+
+        Effects.SetAwakeningShakeActive(true);
+        var camera = Player.PlayerCameraFunctions;
+        Game.Run(0.5f);
+        Assert.NotEqual(camera.OriginalLocalPosition, camera.Cam.Entity.LocalPosition);
+        Effects.Clear();
+        Assert.False(Effects.Instance.IsShaking);
+    }
+
+    [Fact]
+    public void ADormantBossLeavesNoCracksLoopOrWeaponIconBehind()
+    {
+        Data.hp = float.MaxValue;
+        Encounter.AddTo(new Entity("Arena") { Position = Origin + new Vector2(0, 6) });
+        WorldSpatialContextService.SetLocalContext(WorldSpatialContext.ResearchFacility(0));
+        Game.Step();
+        Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp);
+        Game.Step(2);
+        var boss = Encounter.Instance.Boss!;
+        var cracks = boss.Entity.Get<GunnerHammerCrackEffect>();
+        boss.PlayPattern(GunnerPattern.Hammer, 3, HammerLeap.Between(boss.Position, Origin));
+        Game.Run(1.6f);
+        Assert.True(cracks.IsPlaying);
+        Assert.NotNull(BossHpBar.Instance.WeaponIcon);
+
+        boss.PrepareForDormancy();
+        Assert.False(cracks.IsPlaying);
+        Assert.Null(BossHpBar.Instance.WeaponIcon);
+    }
+}
