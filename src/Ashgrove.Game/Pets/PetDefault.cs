@@ -26,6 +26,7 @@ public abstract partial class PetDefault : Component
     public required SpriteView View { get; init; }
     public Item petItem { get; private set; } = null!;
     public PetState CurrentState { get; private set; }
+    public Sprite? PetSprite => petItem?.sprite;
     public float EnergyRatio => petItem.petMaxActionEnergy > 0 ? currentActionEnergy / petItem.petMaxActionEnergy : 1;
 
     protected Entity Owner { get; private set; } = null!;

@@ -17,7 +17,7 @@ internal static class PetInspectorUI
     private static void AddGauge(Widget row, Func<PetDefault?> pet)
     {
         var gauge = row.Panel().Sized(GaugeSize, GaugeSize).ShownWhile(() => pet() is not null);
-        gauge.Icon(null, 48).At(Anchor.Top, 0, -6).Watch(pet, (icon, shown) => icon.Sprite = shown?.petItem.sprite);
+        gauge.Icon(null, 48).At(Anchor.Top, 0, -6).Watch(pet, (icon, shown) => icon.Sprite = shown?.PetSprite);
         gauge
             .Box(Theme.Control, 4)
             .At(Anchor.Bottom, 0, 10)

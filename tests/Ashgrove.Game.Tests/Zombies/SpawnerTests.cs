@@ -29,6 +29,10 @@ public class SpawnerTests
         using var game = HeadlessGame.Start();
         game.Run(0.5f);
         Assert.Equal(12, Living.Count);
+        Assert.StartsWith(
+            "[NormalZombie] Cur: <color=green>12</color> / Max: 80",
+            ZombieSpawner.Instance.GetDebugText().Counts
+        );
 
         TimeManager.Instance.SetTime(18, 59);
         game.RunUntil(() => game.Shows("Wave 1"));

@@ -46,14 +46,8 @@ internal static class DebugObj
 
     private static string Status()
     {
-        var (living, natural, most) = (
-            ZombieManager.Instance.CurrentZombieCount,
-            ZombieCurves.Natural(Data.day),
-            ZombieCurves.Maximum()
-        );
-        return $"[NormalZombie] Cur: <color=green>{living.NormalType}</color> / Max: {most.Normal:0} / Default: {natural.Normal:0}\n"
-            + $"[SpecialZombie] Cur: <color=green>{living.SpecialType}</color> / Max: {most.Special:0} / Default: {natural.Special:0}\n"
-            + $"[RaiderZombie] Cur: <color=red>{living[ZombieType.Raider]}</color>\n"
+        var (counts, weightedDays) = Spawner.GetDebugText();
+        return $"{counts}\n{weightedDays}\n"
             + $"Frame Time: {Time.RealDelta * 1000:F1} ms / {1000f / App.Current.Display.TargetFrameRate:F1} ms";
     }
 }

@@ -15,7 +15,9 @@ public sealed class Zombie_ResearchFissionBrute : ZombieDefault
         if (hp > SplitHpRatio * maxHp)
             return false;
         ZombieBlasts.SplitFragments(Position);
-        if (Session.IsMultiplayer)
+        if (Session.IsMultiplayer && MMultiplayerManager.MainRunner is null)
+            Log.Error("[Zombie_ResearchFissionBrute] 네트워크 러너가 없어 분열 파편 연출을 전달할 수 없습니다.");
+        else if (Session.IsMultiplayer)
             MZombieClone_ResearchFissionBrute.RPC_SpawnSplitFragments(Position, Entity.Scale.X);
         SpawnChild(Position + Entity.Up * ChildPositionOffset, dropsMaterials: true);
         SpawnChild(Position - Entity.Up * ChildPositionOffset, dropsMaterials: false);

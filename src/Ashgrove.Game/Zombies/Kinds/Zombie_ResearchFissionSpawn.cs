@@ -23,7 +23,9 @@ public sealed class Zombie_ResearchFissionSpawn : ZombieDefault
         var damage = Status.Damage * ExplosionDamageMultiplier;
         Status.KillZombie();
         ZombieBlasts.Fission(Position, damage, ExplosionRadius, applyPlaceableDamage: true);
-        if (Session.IsMultiplayer)
+        if (Session.IsMultiplayer && MMultiplayerManager.MainRunner is null)
+            Log.Error("[Zombie_ResearchFissionSpawn] 네트워크 러너가 없어 폭발 연출을 전달할 수 없습니다.");
+        else if (Session.IsMultiplayer)
             MZombieClone_ResearchFissionSpawn.RPC_Explosion(Position, damage, ExplosionRadius);
     }
 

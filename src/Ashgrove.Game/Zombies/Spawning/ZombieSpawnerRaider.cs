@@ -29,6 +29,13 @@ public sealed class ZombieSpawnerRaider : Manager<ZombieSpawnerRaider>
         return nearest;
     }
 
+    public string GetDebugText()
+    {
+        var status = ActivatedOpenableItemBoxCount > 0 ? "<color=red>Active<color=white>" : "Inactive";
+        return $"[RaiderZombie] Cur: <color=red>{Living}<color=white> / Status: {status}\n"
+            + $"Min: {MinCount} / Max: {MaxCount} / Interval: {SecondsToFill / (MaxCount - MinCount):0.00}sec";
+    }
+
     protected override void OnFrame()
     {
         if (ActivatedOpenableItemBoxCount < 1 || !Session.HasAuthority)
