@@ -124,10 +124,11 @@ public class MachineTests : Arena
     }
 
     [Fact]
-    public void GettingOffEndsTheBoostAndStartsTheCooldown()
+    public void AMotorcycleStartsAudiblyAndGettingOffEndsTheBoost()
     {
         Ride(MotorCycle.NitroModule);
         var bike = Assert.Single(PlaceableObjectManager.Instance.SpawnedObjects.OfType<MotorCycle>());
+        Assert.Contains(Mixer.Current.Voices, voice => voice.Clip.Name == "motorcycle_start");
         Assert.True(bike.Nitro.TryActivate());
         Game.Run(2);
 

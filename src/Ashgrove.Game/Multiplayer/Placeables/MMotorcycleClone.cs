@@ -6,6 +6,8 @@ public sealed class MMotorcycleClone : MVehicleClone
 {
     public void SyncModuleFromBase() => throw new NotImplementedException();
 
+    public void RPC_PlayEngineStartSound() => throw new NotImplementedException();
+
     public void BroadcastNitroActivationFromHost() => throw new NotImplementedException();
 
     public void BroadcastNitroDeactivationFromHost() => throw new NotImplementedException();

@@ -71,6 +71,12 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
         InventoryFunctions.Instance.IncreaseItemCount(ItemIds.Oil, -1);
     }
 
+    protected override void OnRideStarted()
+    {
+        Sfx.Play("motorcycle_start");
+        Clone?.RPC_PlayEngineStartSound();
+    }
+
     protected override void Approach()
     {
         SyncModule?.StartControlHost();

@@ -52,6 +52,7 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
         Entity.SetParent(Rider.Entity);
         (Entity.LocalPosition, Entity.LocalRotation) = (Vector2.Zero, 0);
         SetRidden(true);
+        OnRideStarted();
         noise = Every(Noise.Interval, () => SoundCircleManager.MakeSoundCircle(Position, Noise.Growth, Noise.MaxScale));
     }
 
@@ -63,6 +64,9 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
         SetRidden(false);
         noise?.Stop();
     }
+
+    /// <summary>Sounds the start of a ride.</summary>
+    protected virtual void OnRideStarted() { }
 
     /// <summary>What using the parked vehicle does.</summary>
     protected virtual void Approach() => StartRide();
