@@ -24,6 +24,23 @@ public sealed class PocketTests : FacilityVisit
     }
 
     [Fact]
+    public void AGuestWithoutItsLoadersStillClimbsOut()
+    {
+        Game.Run(3);
+        List<string> logged = [];
+        Game.App.ErrorLogged += logged.Add;
+        Game.ExpectError("Manager가 없습니다");
+        Game.Scene.Root.AddChild("Room").Add(new Environments { IsSinglePlayer = false });
+
+        Pocket.UsePortal(0, fromSurface: false);
+        Assert.True(Pocket.TryGetPortalPair(0, fromSurface: false, out _, out var manhole));
+        Assert.True(Player.Position.IsWithin(0.1f, manhole.Position));
+        Assert.False(IsUnderground);
+        Assert.Equal(2, logged.Count);
+        Assert.Contains("MClientChunkLoadManager", logged[1]);
+    }
+
+    [Fact]
     public void TheContextFollowsASaveAndATeleport()
     {
         Reload();

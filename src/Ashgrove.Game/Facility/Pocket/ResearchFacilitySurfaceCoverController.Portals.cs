@@ -44,13 +44,26 @@ public sealed partial class ResearchFacilitySurfaceCoverController
         ResearchFacilityPortalPursuitManager.RequestLocalPortalUse(index, fromSurface);
         nextPortalUseTime = Time.Now + PortalReuseCooldown;
         PlayerGeneral.Instance.Teleport(destination.Position);
-        if (Session.HasAuthority)
-            ChunkLoadManager.Instance.LoadObjectsImmediate();
-        else
-            MClientChunkLoadManager.Instance.LoadObjectsImmediate();
+        LoadAroundPlayer();
         WorldSpatialContextService.SetLocalContext(
             fromSurface ? WorldSpatialContext.ResearchFacility(index) : WorldSpatialContext.Surface
         );
         Sfx.Play("facility_hatch");
+    }
+
+    /// <summary>Without a loader the player arrives all the same, and the ground follows on the next pass.</summary>
+    private static void LoadAroundPlayer()
+    {
+        if (!Session.HasAuthority)
+        {
+            if (MClientChunkLoadManager.Existing is { } clientLoader)
+                clientLoader.LoadObjectsImmediate();
+            else
+                Log.Error("[ResearchFacility] 즉시 로드할 MClientChunkLoadManager가 없습니다.");
+        }
+        else if (ChunkLoadManager.Existing is { } loader)
+            loader.LoadObjectsImmediate();
+        else
+            Log.Error("[ResearchFacility] 즉시 로드할 ChunkLoadManager가 없습니다.");
     }
 }
