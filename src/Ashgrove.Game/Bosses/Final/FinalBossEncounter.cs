@@ -7,11 +7,11 @@ public sealed record FinalBossEncounter(Vector2 BossPosition, Vector2 Inward)
     private const float EnterDistance = 7;
     private const float RetreatDistance = 10;
 
-    /// <summary>Where a player who lost the fight comes to.</summary>
+    /// <summary>Where a player who lost the fight comes to. A generated city that cannot say leaves him where he is.</summary>
     public static (Vector2 Position, float Rotation) RollbackPose =>
-        RandomClassicMapRuntime.TryGetFinalBossRollbackPose(out var position, out var rotation)
-            ? (position, rotation)
-            : (new Vector2(1, -58.5f), 0);
+        RandomClassicMapRuntime.TryGetFinalBossRollbackPose(out var position, out var rotation) ? (position, rotation)
+        : MapSpawnPositionUtility.IsRandomClassicActive ? KeptPose()
+        : (new Vector2(1, -58.5f), 0);
 
     public static void DeleteBoss() => FBossDamageable.Instance?.DeleteBoss();
 
@@ -33,6 +33,12 @@ public sealed record FinalBossEncounter(Vector2 BossPosition, Vector2 Inward)
     {
         UICanvasManager.Show(Screens.Play);
         MovePlayer(-Inward * RetreatDistance, rotation: null);
+    }
+
+    private static (Vector2 Position, float Rotation) KeptPose()
+    {
+        Log.Error("[RandomClassicMap] 최종보스 롤백 위치를 계산하지 못해 현재 플레이어 위치를 유지합니다.");
+        return (PlayerGeneral.Instance.Position, PlayerGeneral.Instance.Entity.Rotation);
     }
 
     private static void MovePlayer(Vector2 offset, float? rotation) =>

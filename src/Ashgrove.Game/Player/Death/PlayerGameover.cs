@@ -71,7 +71,8 @@ public sealed partial class PlayerGameover : Component
 
     private static void LeaveBossRoom()
     {
-        Player.Teleport(FinalBossEncounter.RollbackPose.Position, FinalBossEncounter.RollbackPose.Rotation);
+        var (position, rotation) = FinalBossEncounter.RollbackPose;
+        Player.Teleport(position, rotation);
         Data.m_IsFightingFinalBoss = false;
     }
 

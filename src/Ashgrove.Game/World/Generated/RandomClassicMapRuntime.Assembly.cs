@@ -25,8 +25,7 @@ public sealed partial class RandomClassicMapRuntime
     public static bool TryGetFinalBossRollbackPose(out Vector2 position, out float rotation)
     {
         (position, rotation) = (default, 0);
-        var layout = CurrentLayout
-            ?? (SaveData.Existing is { mapId: MapIds.Generated } data ? GeneratedCities.Of(data) : null);
+        var layout = CurrentLayout?.Sewer is not null ? CurrentLayout : SavedLayout();
         if (layout?.Sewer is not { } sewer)
             return false;
 
@@ -36,6 +35,21 @@ public sealed partial class RandomClassicMapRuntime
             + new Vector2(x, y) * RollbackDistance;
         rotation = y > 0 ? 180 : 90 * x;
         return true;
+    }
+
+    private static RandomClassicMapLayout? SavedLayout()
+    {
+        if (SaveData.Existing is not { mapId: MapIds.Generated } data)
+            return null;
+        try
+        {
+            return GeneratedCities.Of(data);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"[RandomClassicMap] 최종보스 롤백 레이아웃 복원 중 예외가 발생했습니다.\n{exception}");
+            return null;
+        }
     }
 
     /// <summary>A region that fails leaves nothing of itself in the scene.</summary>
