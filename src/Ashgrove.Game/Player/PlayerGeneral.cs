@@ -56,6 +56,7 @@ public sealed partial class PlayerGeneral : Manager<PlayerGeneral>
         PetManager.Existing?.OnPvpRespawn();
         MPetManager.Existing?.RespawnLocalPlayerPets();
         MPlaceableObjectManager.Existing?.RespawnLocalPlayerDronesAfterPvp();
+        MPlayerGeneral.Local?.playerChatBubble?.HideImmediately();
     }
 
     protected override void OnStart()

@@ -14,6 +14,8 @@ public sealed class MPlayerGeneral : NetworkComponent
 
     public MPlayerLightSync? playerLightSync => throw new NotImplementedException();
 
+    public MPlayerChatBubble? playerChatBubble => throw new NotImplementedException();
+
     public bool IsDead => throw new NotImplementedException();
     public int LastAttackerSlot => throw new NotImplementedException();
 
