@@ -188,6 +188,20 @@ public class WeaponTests : Arena
     }
 
     [Fact]
+    public void AFlameStoppedByAWallBurnsWhoeverComesNear()
+    {
+        Arm("flamethrower");
+        AddWall(y: 1.5f);
+        Hold(Key.MouseLeft, 0.2f);
+        Game.Run(0.3f);
+
+        var target = AddTarget(0, 1.05f);
+        Game.Step(3);
+
+        Assert.NotEmpty(target.Wounds);
+    }
+
+    [Fact]
     public void LeavingTheWorldKeepsTheLoadedCartridges()
     {
         var gun = Arm("pistol");

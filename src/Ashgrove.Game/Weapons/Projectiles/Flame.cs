@@ -1,12 +1,18 @@
 namespace Ashgrove.Game.Weapons;
 
-/// <summary>One puff of a flamethrower. It passes through enemies, and stops at walls.</summary>
-public sealed class Flame() : Projectile(speed: 9, radius: 0.35f)
+/// <summary>One puff of a flamethrower. It passes through enemies, and a wall stops it where it burns on.</summary>
+public sealed class Flame() : Projectile(Speed, Radius)
 {
+    private const float Speed = 9;
+    private const float Radius = 0.35f;
     private const float Range = 6;
     private const float EmberInterval = 0.035f;
 
+    private readonly List<Hit> touching = [];
+    private HashSet<Collider> inside = [];
+    private HashSet<Collider> stillInside = [];
     private Strike? strike;
+    private float burnOutTime;
 
     public static Template Template { get; } = new("Flame", root =>
         {
@@ -17,7 +23,7 @@ public sealed class Flame() : Projectile(speed: 9, radius: 0.35f)
     /// <param name="strike">Null for another player's flame, which this device only shows.</param>
     public void Init(Strike? strike)
     {
-        this.strike = strike;
+        (this.strike, burnOutTime) = (strike, Time.Now + Range / Speed);
         var start = Position;
         StartFlight(Range);
         Every(EmberInterval, () =>
@@ -32,5 +38,31 @@ public sealed class Flame() : Projectile(speed: 9, radius: 0.35f)
         return target is null;
     }
 
-    protected override void OnStopped() => After(0.1f, ReleaseObject);
+    /// <summary>Whoever stands in the flame already was burnt on its way; only newcomers are.</summary>
+    protected override void OnStopped()
+    {
+        FindTouching(inside);
+        After(MathF.Max(0.1f, burnOutTime - Time.Now), ReleaseObject);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (IsFlying || strike is not { } burn)
+            return;
+        FindTouching(stillInside);
+        foreach (var collider in stillInside)
+        {
+            if (!inside.Contains(collider) && Targets.On(collider) is { } target)
+                burn.Hit(target);
+        }
+        (inside, stillInside) = (stillInside, inside);
+    }
+
+    private void FindTouching(HashSet<Collider> found)
+    {
+        found.Clear();
+        Physics.OverlapCircle(Position, Radius, Targets.Living, touching, triggers: true);
+        foreach (var hit in touching)
+            found.Add(hit.Collider);
+    }
 }
