@@ -82,6 +82,36 @@ public class GunnerTests : Arena
         }
     }
 
+    [Theory]
+    [InlineData(10, 7.3f, true)]
+    [InlineData(10, 7.8f, false)]
+    [InlineData(1, 3.3f, false)]
+    [InlineData(1, 2.8f, true)]
+    public void AReplayedHammerKeepsItsBlowBetweenThreeAndSevenAndAHalf(float radius, float distance, bool hits)
+    {
+        Player.PlayerGameover.Enabled = false;
+        BreakTube();
+        Boss.Entity.Position = Origin + new Vector2(0, 6);
+        Player.Teleport(Origin + new Vector2(distance, 0), 0);
+        Data.hp = 100;
+        var routine = Boss.PlayReplicatedPattern((int)GunnerPattern.Hammer, 5, Origin, radius, openingHammer: false)!;
+        Game.RunUntil(() => Data.hp < 100 || !routine.IsRunning, withinSeconds: 3);
+        Assert.Equal(hits, Data.hp < 100);
+    }
+
+    [Fact]
+    public void AClientIgnoresActionsWithPatternsItDoesNotKnow()
+    {
+        BreakTube();
+        Game.ExpectError("복제 패턴");
+        Game.ExpectError("복제 재장전");
+        Game.ExpectError("복제 스냅샷");
+        Assert.Null(Boss.PlayReplicatedPattern(9, 1, Origin, 3, openingHammer: false));
+        Boss.PlayReplicatedReload(-1);
+        Boss.ApplyReplicatedActionSnapshot(isReload: true, 12);
+        Assert.Equal(GunnerPattern.None, Boss.LastPatternNumber);
+    }
+
     private static void Hurt(float damage) => Boss.Entity.Get<GunnerDamageable>().GainDamage(damage, 0, 0, 0);
 
     private void Enter()

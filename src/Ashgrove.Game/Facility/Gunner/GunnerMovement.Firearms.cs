@@ -24,7 +24,7 @@ public sealed partial class GunnerMovement
         yield return SmoothTargetDash();
         StartRoutine(ShootPredictiveBurst(0.1f, PistolWarningDuration, 2, PistolAttackRange));
         yield return Wait.Seconds(0.75f);
-        Face(TargetAngle);
+        LookTarget();
         yield return SmoothTargetDash();
         speed = (90, 2);
         StartRoutine(ShootBulletForTime(0.1f, PistolWarningDuration, 0.2f, 5, 0, PistolAttackRange));
@@ -39,7 +39,7 @@ public sealed partial class GunnerMovement
             var (start, side) = (Position, Maths.Direction(shot == 0 ? TargetAngle + 180 : PatternRandomRange(0, 360)));
             speed = (AgileRotateSpeed, 0);
             yield return Wait.Tween(0.5f * pace, progress =>
-                MoveTo(Vector2.Lerp(start, Target.Position + side * 10, progress))
+                SetRootPosition(Vector2.Lerp(start, Target.Position + side * 10, progress))
             );
             yield return Wait.For(ShootPredictiveBurst(0.2f, pace * (shot == 0 ? 0.25f : 0.3f), 1, 21.6f));
         }
@@ -62,7 +62,7 @@ public sealed partial class GunnerMovement
     private IEnumerable<Wait> ShootMp4RadialSweep(bool causesBleeding)
     {
         var start = PatternRandomRange(0, 360) + (360 - Mp4SweepAngle) / 2;
-        Face(start);
+        SetRootRotation(start);
         yield return GunnerWarning
             .Sector(hazards, Mp4AttackRange, Mp4SweepAngle)
             .Show(causesBleeding ? 1.5f : 2.1f, () => (Position, start + Mp4SweepAngle / 2));
@@ -73,8 +73,8 @@ public sealed partial class GunnerMovement
             while (Time.Now < startTime + bullet * 0.017f)
                 yield return Wait.NextFrame;
             var angle = start + Mp4SweepAngle * bullet / (Mp4Bullets - 1);
-            Face(angle);
-            if (!Shoot(Position, angle, Mp4AttackRange))
+            SetRootRotation(angle);
+            if (!Shoot(Position, angle, Mp4AttackRange, volume: 0.55f))
                 continue;
             Player.PlayerBuffManager.ApplyBuff(BuffEnum.Decel, 5, 8);
             if (causesBleeding)
@@ -100,7 +100,7 @@ public sealed partial class GunnerMovement
                         Muzzle,
                         Entity.Rotation + PatternRandomRange(-ShotgunAttackAngle, ShotgunAttackAngle) / 2,
                         range,
-                        isHeard: pellet == 0
+                        volume: pellet == 0 ? 0.9f : 0
                     );
                 yield return Wait.Seconds(shot < 2 ? 0.2f : 0);
             }
@@ -127,14 +127,14 @@ public sealed partial class GunnerMovement
         yield return Wait.Seconds(delay);
         var aim = (Target.Position + (Target.Find<Body>()?.ActualVelocity ?? default) * warning - Position).Angle;
         speed = (0, 0);
-        Face(aim);
+        SetRootRotation(aim);
         var muzzle = Muzzle;
         yield return GunnerWarning
             .Strip(hazards, range, GunAttackWidth, Color.White)
             .Show(warning, () => (muzzle, aim));
         for (var shot = 0; shot < shots; shot++)
         {
-            Shoot(Muzzle, aim, range);
+            Shoot(Muzzle, aim, range, volume: shots == 1 ? 0.9f : 0.75f);
             yield return Wait.Seconds(shot + 1 < shots ? 0.2f : 0);
         }
     }
@@ -155,12 +155,12 @@ public sealed partial class GunnerMovement
             .Show(warning, () => (Muzzle, Entity.Rotation));
         for (var shot = 0; shot < shots; shot++)
         {
-            Shoot(Muzzle, Entity.Rotation + PatternRandomRange(-spread, spread), range);
+            Shoot(Muzzle, Entity.Rotation + PatternRandomRange(-spread, spread), range, volume: 0.65f);
             yield return Wait.Seconds(interval);
         }
     }
 
-    private bool Shoot(Vector2 from, float angle, float range, bool isHeard = true)
+    private bool Shoot(Vector2 from, float angle, float range, float volume)
     {
         Effects.Trail(
             from,
@@ -169,8 +169,7 @@ public sealed partial class GunnerMovement
             width: 1.5f,
             seconds: 0.35f
         );
-        if (isHeard)
-            Sfx.PlayAt(Gun.weaponSound, from);
+        PlayBossSound(Gun.weaponSound, volume);
         var hits = StripHoldsPlayer(from, angle, range, GunAttackWidth);
         if (hits)
             Player.PlayerStatus.DamagePlayer(GunDamage, from, willIgnoreHitCooldown: true);

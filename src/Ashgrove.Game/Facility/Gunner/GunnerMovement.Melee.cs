@@ -16,12 +16,12 @@ public sealed partial class GunnerMovement
     private IEnumerable<Wait> HammerScript(HammerLeap leap)
     {
         var start = Position;
-        Face((leap.Landing - start).Angle);
+        SetRootRotation((leap.Landing - start).Angle);
         PlayBossSound(Gun.weaponSound, 0.9f);
         StartRoutine([GunnerWarning.Sector(hazards, leap.Radius, 360).Show(leap.Seconds, () => (leap.Landing, 0))]);
         yield return Wait.Tween(leap.Seconds, progress =>
         {
-            MoveTo(Vector2.Lerp(start, leap.Landing, Maths.SmoothStep(0, 1, progress)));
+            SetRootPosition(Vector2.Lerp(start, leap.Landing, Maths.SmoothStep(0, 1, progress)));
             gunnerHeight.height = progress < 1 ? GunnerHeight.ShadowMaxHeight * MathF.Sin(progress * MathF.PI) : 0;
         });
         Land(leap);
@@ -34,7 +34,7 @@ public sealed partial class GunnerMovement
         PlayBossSound("gunner_hammer", HammerImpactSoundVolume);
         Effects.Shock(leap.Landing, leap.Radius, SecondPhaseBulletColor);
         hammerCrackEffect.Play(leap.Landing, leap.Radius);
-        if (leap.IsOpening && Session.HasAuthority)
+        if (leap.IsOpening && !IsMultiplayerProxy)
             OpeningHammerImpactedAuthority?.Invoke();
         if (WorldSpatialContextService.LocalContext.IsUnderground)
             Player.PlayerCameraFunctions.CameraShake(1, 0.25f, PlayerCameraFunctions.BossPriority, fadeOut: true);
@@ -97,7 +97,7 @@ public sealed partial class GunnerMovement
             speed = (420, 0);
             yield return Wait.Seconds(0.25f);
             speed = (0, 0);
-            Face(TargetAngle);
+            LookTarget();
             var (origin, angle, distance, isFinal) = (
                 Position,
                 Entity.Rotation,
@@ -109,7 +109,7 @@ public sealed partial class GunnerMovement
                 .Strip(hazards, reach, width, BulletColor)
                 .Show(isFinal ? 0.6f : 0.3f, () => (origin, angle));
 
-            MoveTo(origin + Maths.Direction(angle) * reach);
+            SetRootPosition(origin + Maths.Direction(angle) * reach);
             Effects.Trail(
                 origin,
                 origin + Maths.Direction(angle) * reach,
@@ -135,19 +135,19 @@ public sealed partial class GunnerMovement
         speed = (0, 0);
         var (facing, boundary, flames) = (Entity.Rotation, TargetAngle + FlameSweepAngle / 2, 0);
         yield return Wait.Tween(MathF.Abs(Maths.DeltaAngle(facing, boundary)) / 720, progress =>
-            Face(Maths.LerpAngle(facing, boundary, progress))
+            SetRootRotation(Maths.LerpAngle(facing, boundary, progress))
         );
         StartBossLoop("flame_loop", 1);
         yield return Wait.Tween(1, progress =>
         {
-            Face(boundary - FlameSweepAngle * progress);
+            SetRootRotation(boundary - FlameSweepAngle * progress);
             for (; flames <= progress * Flames; flames++)
                 GunnerFire.Throw(hazards, Position, boundary - FlameSweepAngle * flames / Flames);
         });
         StopBossLoop();
         yield return Wait.Seconds(0.3f);
 
-        Face(TargetAngle);
+        LookTarget();
         (speed, weapon.Sprite) = ((60, 0), Catalogue.Item(ItemIds.Crossbow).weaponImage);
         for (var arrow = 0; arrow < 3; arrow++)
         {

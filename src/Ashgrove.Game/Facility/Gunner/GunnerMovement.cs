@@ -109,7 +109,7 @@ public sealed partial class GunnerMovement : Component
             pattern is not (SemiAutoRifle or Hammer)
         );
         Arm(pattern);
-        BossHpBar.Existing?.SetWeaponIcon(WeaponOf(pattern).sprite);
+        ApplyWeaponIcon(pattern);
         return StartRoutine(
             pattern switch
             {
@@ -130,7 +130,7 @@ public sealed partial class GunnerMovement : Component
         (speed, hurtsByContact) = ((AgileRotateSpeed, 2.5f), true);
         if (Arm(next) is var gun && next is not (Katana or FlameArrow or Hammer))
             PlayBossSound(gun.rangedData.reloadSound, 0.8f);
-        Face(TargetAngle);
+        LookTarget();
     }
 
     /// <summary>Stops every attack and clears what they left, before the boss is taken away.</summary>
@@ -162,8 +162,8 @@ public sealed partial class GunnerMovement : Component
 
     protected override void OnFrame()
     {
-        Face(Maths.MoveTowardsAngle(Entity.Rotation, TargetAngle, speed.Rotate * Time.Delta));
-        MoveTo(Position + Entity.Right * speed.Move * Time.Delta);
+        SetRootRotation(Maths.MoveTowardsAngle(Entity.Rotation, TargetAngle, speed.Rotate * Time.Delta));
+        SetRootPosition(Position + Entity.Right * speed.Move * Time.Delta);
         if (
             !hurtsByContact
             || Time.Now < nextContactTime
@@ -222,6 +222,9 @@ public sealed partial class GunnerMovement : Component
         return WeaponOf(pattern);
     }
 
+    private static void ApplyWeaponIcon(GunnerPattern pattern) =>
+        BossHpBar.Existing?.SetWeaponIcon(WeaponOf(pattern).sprite);
+
     private void CleanUp()
     {
         StopBossLoop();
@@ -251,13 +254,17 @@ public sealed partial class GunnerMovement : Component
     private float PatternRandomRange(float min, float max) => min + (max - min) * (float)patternRandom.NextDouble();
 
     // A client's boss is moved by the network alone.
-    private void MoveTo(Vector2 position) => Entity.Position = Session.HasAuthority ? position : Position;
+    private void SetRootPosition(Vector2 position) => Entity.Position = CanMutateRootTransform ? position : Position;
 
-    private void Face(float angle) => Entity.Rotation = Session.HasAuthority ? angle : Entity.Rotation;
+    private void SetRootRotation(float angle) => Entity.Rotation = CanMutateRootTransform ? angle : Entity.Rotation;
+
+    private void LookTarget() => SetRootRotation(TargetAngle);
 
     /// <summary>A dash that swells and ebbs like half a sine wave.</summary>
     private Wait Dash(Func<float> angle, float seconds, float topSpeed) =>
         Wait.Tween(seconds, progress =>
-            MoveTo(Position + Maths.Direction(angle()) * topSpeed * MathF.Sin(progress * MathF.PI) * Time.Delta)
+            SetRootPosition(
+                Position + Maths.Direction(angle()) * topSpeed * MathF.Sin(progress * MathF.PI) * Time.Delta
+            )
         );
 }

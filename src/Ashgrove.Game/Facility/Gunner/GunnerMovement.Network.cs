@@ -1,0 +1,69 @@
+namespace Ashgrove.Game.Facility;
+
+/// <summary>In a room the host's Gunner fights, and each client's copy replays what the host tells it.</summary>
+public sealed partial class GunnerMovement
+{
+    private const float HammerMinimumAttackRadius = 3;
+    private const float HammerMaximumAttackRadius = 7.5f;
+
+    /// <summary>A client's copy, which the host moves.</summary>
+    public bool IsMultiplayerProxy => Bridge is not null && !Session.HasAuthority;
+
+    public bool CanMutateRootTransform => !IsMultiplayerProxy;
+
+    /// <summary>Replays a pattern that the host started, with its seed and its hammer's landing.</summary>
+    public Routine? PlayReplicatedPattern(
+        int patternId,
+        int seed,
+        Vector2 landing,
+        float attackRadius,
+        bool openingHammer
+    )
+    {
+        if (openingHammer)
+            patternId = (int)GunnerPattern.Hammer;
+        if (!IsSupported(patternId, "[ResearchFacilityGunner] 지원하지 않는 복제 패턴 번호입니다. patternId={0}"))
+            return null;
+        var leap = openingHammer
+            ? HammerLeap.Opening(landing)
+            : new HammerLeap(
+                landing,
+                Math.Clamp(attackRadius, HammerMinimumAttackRadius, HammerMaximumAttackRadius),
+                IsOpening: false
+            );
+        return PlayPattern((GunnerPattern)patternId, seed, leap);
+    }
+
+    public void PlayReplicatedReload(int nextPatternId)
+    {
+        if (
+            IsSupported(
+                nextPatternId,
+                "[ResearchFacilityGunner] 지원하지 않는 복제 재장전 패턴 번호입니다. patternId={0}"
+            )
+        )
+            PlayReload((GunnerPattern)nextPatternId);
+    }
+
+    /// <summary>A client who joins during an action shows its weapon, and joins in from the next one.</summary>
+    public void ApplyReplicatedActionSnapshot(bool isReload, int patternId)
+    {
+        if (
+            !IsSupported(patternId, "[ResearchFacilityGunner] 지원하지 않는 복제 스냅샷 패턴 번호입니다. patternId={0}")
+        )
+            return;
+        var pattern = (GunnerPattern)patternId;
+        LastPatternNumber = pattern;
+        hurtsByContact = isReload || pattern is not (GunnerPattern.SemiAutoRifle or GunnerPattern.Hammer);
+        Arm(pattern);
+        ApplyWeaponIcon(pattern);
+    }
+
+    private static bool IsSupported(int patternId, string complaint)
+    {
+        if (Enum.IsDefined((GunnerPattern)patternId) && patternId != (int)GunnerPattern.None)
+            return true;
+        Log.Error(string.Format(complaint, patternId));
+        return false;
+    }
+}
