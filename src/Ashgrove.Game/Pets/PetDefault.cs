@@ -87,14 +87,23 @@ public abstract partial class PetDefault : Component
 
     protected virtual void UpdateIdle() => TransitionToSeeking();
 
-    protected virtual void UpdateRecovering()
+    public void RecoverEnergy() => (currentActionEnergy, lastAttackedZombie) = (petItem.petMaxActionEnergy, null);
+
+    public void RecoverEnergyGradual(float recoveryDuration, float deltaTime)
     {
         var max = petItem.petMaxActionEnergy;
-        restTimer -= Time.Delta;
         currentActionEnergy =
-            restTimer <= 0 ? max : MathF.Min(max, currentActionEnergy + max / petItem.petRestDuration * Time.Delta);
-        if (restTimer <= 0)
-            TransitionToSeeking();
+            recoveryDuration <= 0 ? max : MathF.Min(max, currentActionEnergy + max / recoveryDuration * deltaTime);
+    }
+
+    protected virtual void UpdateRecovering()
+    {
+        restTimer -= Time.Delta;
+        RecoverEnergyGradual(petItem.petRestDuration, Time.Delta);
+        if (restTimer > 0)
+            return;
+        RecoverEnergy();
+        TransitionToSeeking();
     }
 
     private float CostOf(PetActionType action) =>

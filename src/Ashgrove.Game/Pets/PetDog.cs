@@ -37,10 +37,13 @@ public sealed class PetDog : PetDefault
         if (IsNearOwner())
             Halt();
         else
-            RunTo(Owner.Position, CurrentState == PetState.Seeking ? MoveSpeed : GetAdjustedSpeed());
+            RunTo(Owner.Position, GetCurrentMoveSpeed());
     }
 
     protected override void MoveToTarget(Vector2 targetPosition) => RunTo(targetPosition, MoveSpeed);
+
+    /// <summary>A dog that has fallen behind, or is on its way back, catches up.</summary>
+    public float GetCurrentMoveSpeed() => CurrentState == PetState.Seeking ? MoveSpeed : GetAdjustedSpeed();
 
     protected override bool IsNearOwner() => Position.IsWithin(ReturnDistance, Owner.Position);
 
@@ -49,8 +52,15 @@ public sealed class PetDog : PetDefault
     private void RunTo(Vector2 destination, float speed)
     {
         (agent.Destination, agent.Speed) = (destination, speed);
-        var heading = agent.Velocity.LengthSquared() > 0.01f ? agent.Velocity : destination - Position;
-        Entity.Rotation = Maths.MoveTowardsAngle(Entity.Rotation, heading.Angle, RotationSpeed * Time.Delta);
+        ApplyRotationByMovement(destination);
         View.Sprite = Time.Now * StridesPerSecond % 1 < 0.5f ? spriteStanding : spriteStriding;
+    }
+
+    /// <summary>Turns the dog the way it runs, or else towards where it is going.</summary>
+    private void ApplyRotationByMovement(Vector2 fallbackTargetPos)
+    {
+        var heading = agent.Velocity.LengthSquared() > 0.01f ? agent.Velocity : fallbackTargetPos - Position;
+        if (heading.LengthSquared() > 0.001f)
+            Entity.Rotation = Maths.MoveTowardsAngle(Entity.Rotation, heading.Angle, RotationSpeed * Time.Delta);
     }
 }

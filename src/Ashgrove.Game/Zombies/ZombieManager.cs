@@ -20,6 +20,7 @@ public sealed class ZombieManager : Manager<IRZombieManager>, IRZombieManager
         spawnedZombieList.Add(status);
         CurrentZombieCount.Add(status, 1);
         status.Entity.Active = true;
+        status.StartCalculatingDeactivation();
     }
 
     public void RemoveZombieFromList(ZombieStatus zombie)
@@ -32,7 +33,9 @@ public sealed class ZombieManager : Manager<IRZombieManager>, IRZombieManager
     {
         foreach (var zombie in SaveData.Current.zombieData)
             SpawnZombie(zombie);
-        DataManager.Instance.BeforeSavingData += () =>
-            SaveData.Current.zombieData = spawnedZombieList.ConvertAll(zombie => zombie.ToZombieData());
+        DataManager.Instance.BeforeSavingData += SaveEnabledZombieData;
     }
+
+    private void SaveEnabledZombieData() =>
+        SaveData.Current.zombieData = spawnedZombieList.ConvertAll(zombie => zombie.ToZombieData());
 }

@@ -15,7 +15,15 @@ public partial class ZombieDefault
         && portalPursuitTarget is { } manhole
         && NavigationGrid.Current.NearestOpen(manhole.Position, LandingTolerance) is null;
 
-    public void BeginPortalPursuit(Entity sourceManhole) => portalPursuitTarget = sourceManhole;
+    public void BeginPortalPursuit(Entity sourceManhole)
+    {
+        if (!sourceManhole.IsAlive)
+        {
+            Log.Error("[ZombieDefault] 포털 추격을 시작할 출발 맨홀이 없습니다.");
+            return;
+        }
+        portalPursuitTarget = sourceManhole;
+    }
 
     public void ClearPortalPursuit() => (portalPursuitTarget, cachedTarget) = (null, null);
 

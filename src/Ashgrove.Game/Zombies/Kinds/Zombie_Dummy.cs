@@ -6,7 +6,7 @@ public sealed class Zombie_Dummy : ZombieDefault
     private const float RateWindow = 3;
     private const float IndicatorSeconds = 2;
 
-    private readonly List<(float Time, float Damage)> damageList = [];
+    private readonly List<DamageEntry> damageList = [];
     private Widget indicator = null!;
     private Label dmgText = null!;
 
@@ -14,10 +14,10 @@ public sealed class Zombie_Dummy : ZombieDefault
     {
         var hit = base.AttackPropertiesProcesser(strike);
         (CloneObjectScript as MZombieClone_Dummy)?.NotifyDamageIndicator(hit.Damage);
-        damageList.Add((Time.Now, hit.Damage));
-        damageList.RemoveAll(entry => entry.Time < Time.Now - RateWindow);
+        damageList.Add(new DamageEntry(Time.Now, hit.Damage));
+        damageList.RemoveAll(entry => entry.time < Time.Now - RateWindow);
 
-        var (total, seconds) = (damageList.Sum(entry => entry.Damage), Time.Now - damageList[0].Time);
+        var (total, seconds) = (damageList.Sum(entry => entry.damage), Time.Now - damageList[0].time);
         dmgText.Text =
             $"Cur:<color=green>{(int)hit.Damage}</color>\nDPS:{(int)(seconds > 0 ? total / seconds : total)}";
         return hit;
@@ -42,6 +42,9 @@ public sealed class Zombie_Dummy : ZombieDefault
     protected override void OnFrame()
     {
         base.OnFrame();
-        indicator.Opacity = damageList is [.., var last] ? Maths.Clamp01(last.Time + IndicatorSeconds - Time.Now) : 0;
+        indicator.Opacity = damageList is [.., var last] ? Maths.Clamp01(last.time + IndicatorSeconds - Time.Now) : 0;
     }
+
+    /// <summary>One hit, for the rate over the last seconds.</summary>
+    public readonly record struct DamageEntry(float time, float damage);
 }

@@ -130,7 +130,8 @@ public sealed partial class ZombieStatus(ZombieType type, ZombieDefault behaviou
         OnAgroChanged?.Invoke(true);
     }
 
-    protected override void OnEnable() => Every(1, ZombiePeriodicUpdate);
+    /// <summary>Once a second from now on: regeneration, and retirement far from every player.</summary>
+    public void StartCalculatingDeactivation() => Every(1, ZombiePeriodicUpdate);
 
     private void TakeHit(Strike strike, Vector2? from, bool rouses)
     {
