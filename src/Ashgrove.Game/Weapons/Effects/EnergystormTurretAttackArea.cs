@@ -4,7 +4,9 @@ namespace Ashgrove.Game.Weapons;
 public sealed class EnergystormTurretAttackArea : PoolAble
 {
     private const float AttackInterval = 0.6f;
-    private const float FadeSeconds = 0.33f;
+
+    /// <summary>The disc loses 1.2 of its opacity a second.</summary>
+    private const float FadeSeconds = 1 / 1.2f;
 
     private Storm storm = null!;
 
