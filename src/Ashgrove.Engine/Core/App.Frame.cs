@@ -1,10 +1,16 @@
+using System.Diagnostics;
+
 namespace Ashgrove.Engine;
 
 public sealed partial class App
 {
+    /// <summary>How long the main thread worked on the last frame, drawing left out. For the developers' meters.</summary>
+    public float LastStepSeconds { get; private set; }
+
     /// <summary>Runs one frame that stands for a length of real time.</summary>
     public void Step(float realSeconds)
     {
+        var started = Stopwatch.GetTimestamp();
         using var _ = Enter();
         Clock.BeginFrame(realSeconds);
         InputQueue.BeginFrame();
@@ -28,6 +34,7 @@ public sealed partial class App
         Scene.RunDestroys();
         RunSystems(static system => system.OnFrameEnd());
         Scenes.ApplyChange();
+        LastStepSeconds = (float)Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
     private void RunSystems(Action<FrameSystem> phase)

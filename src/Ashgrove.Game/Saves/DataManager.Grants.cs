@@ -31,6 +31,11 @@ public sealed partial class DataManager
     {
         if (data is not { isClientSaveData: false, m_FinalBossDefeated: true, m_FinalBossKeycardRewardHandled: false })
             return false;
+        if (Catalogue.Find(ItemIds.Keycard) is null)
+        {
+            Log.Error($"[DataManager] 최종 보스 키카드 보정에 필요한 Item ID {ItemIds.Keycard}가 등록되지 않았습니다.");
+            return false;
+        }
         if (Inventory.GetItemCount(ItemIds.Keycard) == 0)
             Inventory.IncreaseItemCount(ItemIds.Keycard, 1);
         return data.m_FinalBossKeycardRewardHandled = true;

@@ -1,9 +1,24 @@
+using Microsoft.Extensions.Configuration;
+
 namespace Ashgrove.Game.Scenes;
 
 /// <summary>The real game without a window, for tests and benchmarks.</summary>
-public sealed partial class HeadlessGame(IFileStore? files = null, int seed = 1, bool hasWindow = false)
+public sealed partial class HeadlessGame(
+    IFileStore? files = null,
+    int seed = 1,
+    bool hasWindow = false,
+    IConfiguration? settings = null
+)
     : HeadlessApp(options =>
-        GameSetup.Apply(options with { Files = files ?? options.Files, Seed = seed, HasWindow = hasWindow })
+        GameSetup.Apply(
+            options with
+            {
+                Files = files ?? options.Files,
+                Seed = seed,
+                HasWindow = hasWindow,
+                Settings = settings ?? options.Settings,
+            }
+        )
     )
 {
     private GameStart lastStart = new();

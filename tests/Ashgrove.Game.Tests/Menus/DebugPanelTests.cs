@@ -3,7 +3,7 @@ namespace Ashgrove.Game.Tests.Menus;
 public class DebugPanelTests
 {
     [Fact]
-    public void ADevelopersBuildHasAPanelThatChangesTheWorld()
+    public void ADevelopersBuildHasAPanelThatChangesTheWorldAndSaysWhatItIsDoing()
     {
         using var game = new MenuGame(settings: new() { ["Build:CheatFunctions"] = "true" });
         new GameStart { Difficulty = SaveData.Difficulty.Apocalypse }.Store(game.App.Preferences);
@@ -11,9 +11,34 @@ public class DebugPanelTests
         game.Hold(Key.Alt);
         game.Run(1);
 
-        game.ClickAll("Debug", "Next difficulty", "Skill points", "Crate");
-
+        game.ClickAll("Debug", "Difficulty: Apocalypse", "Skill points", "Crate");
         Assert.Equal((SaveData.Difficulty.Normal, 1000), (SaveData.Current.difficulty, SaveData.Current.sp));
         game.AssertShows("Count 11.88");
+        game.AssertShows("Difficulty: Normal");
+        game.AssertShows("Frame Time: ");
+
+        game.ClickAll("Natural zombie spawning: on", "Wave spawning: on");
+        Assert.True(ZombieSpawner.Instance is { debug_NaturalZombieSpawn: false, debug_WaveZombieSpawn: false });
+        game.AssertShows("Natural zombie spawning: off");
+    }
+
+    [Fact]
+    public void TheFrameTimeIsTheAverageOfTheLastFifteenFramesAndItsColourWarnsAsTheBudgetFills()
+    {
+        var meter = new FrameTimeMeter();
+        foreach (var seconds in Enumerable.Repeat(1f, 5).Concat(Enumerable.Repeat(0.002f, 15)))
+            meter.Sample(seconds);
+        Assert.Equal(2, meter.FrameMilliseconds, 0.001f);
+
+        Assert.Equal(
+            [new(0, 1, 0), new(1, 235f / 255, 4f / 255), new(1, 235f / 255, 4f / 255), new(1, 0, 0)],
+            (Color[])
+                [
+                    FrameTimeMeter.ColorOf(0.49f),
+                    FrameTimeMeter.ColorOf(0.5f),
+                    FrameTimeMeter.ColorOf(0.74f),
+                    FrameTimeMeter.ColorOf(0.75f),
+                ]
+        );
     }
 }

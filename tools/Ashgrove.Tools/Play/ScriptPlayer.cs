@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Ashgrove.Desktop;
+using Microsoft.Extensions.Configuration;
 
 namespace Ashgrove.Tools;
 
@@ -20,7 +21,9 @@ internal static partial class ScriptPlayer
         var lineNumber = 0;
         try
         {
-            using var game = new HeadlessGame(files, hasWindow: window is not null);
+            // As on the desktop, "ASHGROVE_Build__CheatFunctions=true" brings the developers' panel.
+            var settings = new ConfigurationBuilder().AddEnvironmentVariables("ASHGROVE_").Build();
+            using var game = new HeadlessGame(files, hasWindow: window is not null, settings: settings);
             var verbs = new ScriptVerbs(game, window, output, shotsFolder);
             game.Load(GameSetup.FirstScene);
             foreach (var line in File.ReadLines(path))

@@ -6,6 +6,21 @@ internal static class DebugObj
     private static SaveData Data => SaveData.Current;
     private static ZombieSpawner Spawner => ZombieSpawner.Instance;
 
+    /// <summary>The label of the difficulty button, which says which difficulty the world has.</summary>
+    public static string DifficultyKey(SaveData.Difficulty difficulty) =>
+        difficulty switch
+        {
+            SaveData.Difficulty.Normal => "난이도: 보통",
+            SaveData.Difficulty.Hard => "난이도: 어려움",
+            SaveData.Difficulty.Hell => "난이도: 헬",
+            SaveData.Difficulty.Apocalypse => "난이도: 아포칼립스",
+            _ => "난이도: ",
+        };
+
+    public static string NaturalSpawnKey(bool isOn) => isOn ? "자연 좀비 스폰: 켜짐" : "자연 좀비 스폰: 꺼짐";
+
+    public static string WaveSpawnKey(bool isOn) => isOn ? "웨이브 좀비 스폰: 켜짐" : "웨이브 좀비 스폰: 꺼짐";
+
     public static void Install(Widget play)
     {
         var panel = play.Panel(Theme.SolidPanel).Sized(1240, 1000).Hidden();
@@ -15,14 +30,22 @@ internal static class DebugObj
         panel
             .Value(() => (int)(Time.RealNow * 4), _ => Status(), Theme.SmallSize, align: Anchor.BottomLeft)
             .Fill(Theme.Margin);
+        FrameTimeMeter.AddTo(panel).At(Anchor.BottomRight, -Theme.Margin, Theme.Margin).Sized(520, 16);
 
         var grid = panel.Group("Commands", Layout.Grid(4, Theme.Gap) with { Align = Anchor.Top }).Fill(Theme.Margin);
         Add("Kill all zombies", () => "kill allzombies");
-        Add("Natural spawning", () => $"set zombiespawn {Word(!Spawner.debug_NaturalZombieSpawn)}");
-        Add("Wave spawning", () => $"set wavezombiespawn {Word(!Spawner.debug_WaveZombieSpawn)}");
+        AddSwitch(
+            () => NaturalSpawnKey(Spawner.debug_NaturalZombieSpawn),
+            () => $"set zombiespawn {Word(!Spawner.debug_NaturalZombieSpawn)}"
+        );
+        AddSwitch(
+            () => WaveSpawnKey(Spawner.debug_WaveZombieSpawn),
+            () => $"set wavezombiespawn {Word(!Spawner.debug_WaveZombieSpawn)}"
+        );
         Add("Unlimited HP", () => $"set immortality {Word(Data.hp <= SaveData.UnlimitedHealth)}");
-        Add("Next difficulty", () =>
-            $"set difficulty {((int)Data.difficulty + 1) % Enum.GetValues<SaveData.Difficulty>().Length + 1}"
+        AddSwitch(
+            () => DifficultyKey(Data.difficulty),
+            () => $"set difficulty {((int)Data.difficulty + 1) % Enum.GetValues<SaveData.Difficulty>().Length + 1}"
         );
         Add("All items", () => "giveallitem 1000");
         Add("Skill points", () => "givesp 1000");
@@ -37,6 +60,14 @@ internal static class DebugObj
         void Add(string label, Func<string> command) =>
             grid.Button(label, () => CommandSystem.Instance.ExecuteCommand(command()));
 
+        // The label follows the switch, so the panel always shows what the world is doing.
+        void AddSwitch(Func<string> labelKey, Func<string> command) =>
+            grid.Tile("Switch", () => CommandSystem.Instance.ExecuteCommand(command()))
+                .Sized(280, Theme.ButtonHeight)
+                .Value()
+                .Fill(12, 0, 12, 0)
+                .Watch(labelKey, (label, key) => label.Key = key);
+
         void AddField(string label, string command) =>
             grid.Group().Sized(280, Theme.ButtonHeight).Field(label, label).Submitted += text =>
                 CommandSystem.Instance.ExecuteCommand($"{command} {text}");
@@ -47,7 +78,6 @@ internal static class DebugObj
     private static string Status()
     {
         var (counts, weightedDays) = Spawner.GetDebugText();
-        return $"{counts}\n{weightedDays}\n"
-            + $"Frame Time: {Time.RealDelta * 1000:F1} ms / {1000f / App.Current.Display.TargetFrameRate:F1} ms";
+        return $"{counts}\n{weightedDays}";
     }
 }

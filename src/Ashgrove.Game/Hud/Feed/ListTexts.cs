@@ -83,7 +83,19 @@ public sealed class ListTexts : Manager<ListTexts>
     private void ShowRows()
     {
         foreach (var (index, (text, color, _)) in history.Take(MaxVisible).Index())
-            (rows[index].Text, rows[index].Color) = (text, Color.Lerp(color, Color.Black, index * FadeStep01));
+            (rows[index].Text, rows[index].Color) = (text, Darkened(color, index));
+    }
+
+    /// <summary>Each row is a step darker than the one above it, whatever its colour.</summary>
+    public static Color Darkened(Color color, int row)
+    {
+        var step = row * FadeStep01;
+        return color with
+        {
+            R = Maths.Clamp01(color.R - step),
+            G = Maths.Clamp01(color.G - step),
+            B = Maths.Clamp01(color.B - step),
+        };
     }
 
     /// <summary>Returns by how much the text has grown.</summary>
