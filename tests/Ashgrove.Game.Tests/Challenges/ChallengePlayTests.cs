@@ -63,6 +63,27 @@ public class ChallengePlayTests : Arena
         Assert.True(Player.PlayerControl.IsInLiquidWater);
     }
 
+    [Fact]
+    public void TheViewIsMaskedOnlyWhileTheChallengeRunsAndNoVisionBuffLiftsIt()
+    {
+        Game.Run(0.2f);
+        Assert.Null(Camera.Main!.ViewMask);
+
+        Set(ChallengeType.LimitedVision, ChallengeLevel.Savage);
+        Game.Run(0.2f);
+        Assert.NotNull(Camera.Main!.ViewMask);
+
+        Buffs.ApplyBuff(BuffEnum.VisionUp, 2, 1);
+        Game.Run(0.2f);
+        Assert.Null(Camera.Main!.ViewMask);
+
+        Game.Run(2);
+        Assert.NotNull(Camera.Main!.ViewMask);
+        Set(ChallengeType.LimitedVision, ChallengeLevel.None);
+        Game.Run(0.2f);
+        Assert.Null(Camera.Main!.ViewMask);
+    }
+
     private void Set(ChallengeType type, ChallengeLevel level)
     {
         Data.challengeLevels[(int)type] = (int)level;
