@@ -19,6 +19,13 @@ public sealed class StrategyTests : Arena
         Assert.Same(WorldSpawnStrategyProvider.DefaultStrategy, WorldSpawnStrategyProvider.Current);
     }
 
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(1.5f, 1.5f)]
+    [InlineData(5, 2)]
+    public void AMarginLeavesSomeOfTheShorterSide(float margin, float clamped) =>
+        Assert.Equal(clamped, MapSpawnPositionUtility.ClampMargin(margin, new Rect(0, 0, 10, 4)));
+
     private sealed class Underground : IWorldLightingStrategy
     {
         public bool TryGetSunlightOverride(Vector2 observerPosition, out WorldSunlightOverride sunlightOverride)

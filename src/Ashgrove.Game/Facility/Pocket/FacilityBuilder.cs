@@ -4,6 +4,7 @@ namespace Ashgrove.Game.Facility;
 internal sealed partial class FacilityBuilder(FacilityPlan plan, Entity interior)
 {
     private const float CellSize = FacilityPlan.CellSize;
+    private const int SurfaceEntranceCount = 4;
 
     /// <summary>Adds the pocket and the city's manholes to a map's inactive root.</summary>
     public static void Build(RandomClassicMapLayout layout, Entity map)
@@ -32,13 +33,17 @@ internal sealed partial class FacilityBuilder(FacilityPlan plan, Entity interior
         var areas = layout.SpecialAreas.Where(area =>
             area.type == RandomClassicSpecialAreaType.ResearchFacilityEntrance
         );
-        foreach (var (index, area) in areas.Index())
+        foreach (var (index, area) in areas.Take(plan.Hatches.Count).Index())
             pocket.Connect(
                 entrances.AddChild(
                     $"ResearchFacilityEntrance [{index}]",
                     layout.CellRectCenterToWorld(area.bounds).ToVector()
                 ),
                 interior.AddChild($"ResearchFacilityExit [{index}]", plan.Hatches[index] * CellSize)
+            );
+        if (entrances.Children.Count != SurfaceEntranceCount)
+            Log.Error(
+                $"[RandomClassicMap] 연구 시설 지상 맨홀이 정확히 네 개가 아닙니다. actual={entrances.Children.Count}"
             );
     }
 

@@ -72,12 +72,16 @@ public static class MapSpawnPositionUtility
     public static bool IsInsidePlayableBounds(Vector2 position, float margin) =>
         ClampInsidePlayableBounds(position, margin) == position;
 
+    /// <summary>No more than half the shorter side, so that some ground is always left.</summary>
+    public static float ClampMargin(float margin, Rect bounds) =>
+        Math.Clamp(margin, 0, MathF.Max(0, MathF.Min(bounds.Width, bounds.Height) / 2));
+
     public static Vector2 ClampInsidePlayableBounds(Vector2 position, float margin)
     {
         if (!IsRandomClassicActive)
             return position;
         var bounds = GetPlayableBounds();
-        return bounds.Expanded(-Math.Clamp(margin, 0, bounds.Width / 2)).ClosestPoint(position);
+        return bounds.Expanded(-ClampMargin(margin, bounds)).ClosestPoint(position);
     }
 
     private static bool IsFree(Vector2 position, float radius) =>
