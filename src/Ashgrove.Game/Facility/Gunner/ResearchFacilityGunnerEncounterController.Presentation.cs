@@ -6,6 +6,7 @@ public sealed partial class ResearchFacilityGunnerEncounterController
 {
     private (State State, bool IsSecondPhase)? shown;
     private int shownCountdown;
+    private bool missingAwakeningTimerLogged;
 
     private ResearchFacilityBossLightingMode Lighting =>
         shown is not (State.Active or State.Dormant, var isSecondPhase) ? ResearchFacilityBossLightingMode.None
@@ -44,8 +45,16 @@ public sealed partial class ResearchFacilityGunnerEncounterController
 
     private void ShowCountdown(int seconds)
     {
-        if (seconds != shownCountdown)
-            FinalBossTimer.Instance.SetText(seconds > 0 ? $"{seconds}" : "");
+        if (seconds == shownCountdown)
+            return;
+        if (FinalBossTimer.Existing is not { } timer)
+        {
+            if (!missingAwakeningTimerLogged)
+                Log.Error("[ResearchFacilityGunner] 각성 카운트다운 UI가 준비되지 않았습니다.");
+            missingAwakeningTimerLogged = true;
+            return;
+        }
+        timer.SetText(seconds > 0 ? $"{seconds}" : "");
         shownCountdown = seconds;
     }
 }

@@ -35,9 +35,22 @@ public sealed partial class ResearchFacilityGunnerEncounterController
     public static bool ResetSavedEncounter()
     {
         if (Session.IsMultiplayer)
-            return Session.IsHost && MResearchFacilityGunnerEncounterSyncer.Instance.ResetEncounterAuthority();
+        {
+            if (!Session.IsHost)
+            {
+                Log.Error("[ResearchFacilityGunner] 멀티플레이 인카운터 초기화는 호스트만 실행할 수 있습니다.");
+                return false;
+            }
+            if (MResearchFacilityGunnerEncounterSyncer.Existing is not { } syncer)
+            {
+                Log.Error("[ResearchFacilityGunner] 초기화할 멀티플레이 동기화기가 없습니다.");
+                return false;
+            }
+            return syncer.ResetEncounterAuthority();
+        }
         Existing?.RemoveBoss();
         SaveData.Current.researchFacilityGunnerEncounter = new() { specimenHp = SpecimenMaxHp };
+        ResearchFacilityGunnerLocalEffects.Clear();
         return true;
     }
 
@@ -45,10 +58,15 @@ public sealed partial class ResearchFacilityGunnerEncounterController
     {
         if (Session.IsMultiplayer)
         {
-            MResearchFacilityGunnerEncounterSyncer.Instance.ApplySpecimenDamageAuthority(damage);
+            if (!Session.IsHost)
+                return;
+            if (MResearchFacilityGunnerEncounterSyncer.Existing is { } syncer)
+                syncer.ApplySpecimenDamageAuthority(damage);
+            else
+                Log.Error("[ResearchFacilityGunner] 시험관 피해를 적용할 멀티플레이 동기화기가 없습니다.");
             return;
         }
-        if (Data.state != State.Sealed || (Data.specimenHp = MathF.Max(0, Data.specimenHp - damage)) > 0)
+        if (Data.state != State.Sealed || (Data.specimenHp = MathF.Max(0, Data.specimenHp - MathF.Max(0, damage))) > 0)
             return;
         (Data.state, Data.bossHp, Data.bossMaxHp) = (State.Awakening, 1, GunnerDamageable.GetConfiguredMaxHp());
         Effects.EnergyBlast(Position, 3, heavy: true);
@@ -67,7 +85,7 @@ public sealed partial class ResearchFacilityGunnerEncounterController
             return;
         if (Data.specimenHp < 0)
             Data.specimenHp = SpecimenMaxHp;
-        Data.isSecondPhase &= SaveData.Current.difficulty != SaveData.Difficulty.Normal;
+        NormaliseSecondPhase();
         if (Data.state == State.Active)
             Recover(ReturnRecoveryRatio * Data.bossMaxHp);
     }
@@ -82,6 +100,20 @@ public sealed partial class ResearchFacilityGunnerEncounterController
         else
             RemoveBoss();
         ApplySnapshot(Data.state, Data.bossHp, Data.bossMaxHp, Data.isSecondPhase);
+    }
+
+    /// <summary>A saved fight keeps its second phase by the boss's health, as if it had gone on.</summary>
+    private static void NormaliseSecondPhase()
+    {
+        var ratio = Data.bossHp / Data.bossMaxHp;
+        if (SaveData.Current.difficulty == SaveData.Difficulty.Normal || Data.state is State.Sealed or State.Awakening)
+            Data.isSecondPhase = false;
+        else if (Data.bossMaxHp <= 0 || Data.state == State.Defeated)
+            return;
+        else if (Data.state == State.Dormant && ratio >= SecondPhaseExitHpRatio)
+            Data.isSecondPhase = false;
+        else if (Data.bossHp > 0 && ratio <= SecondPhaseEnterHpRatio)
+            Data.isSecondPhase = true;
     }
 
     private static void Recover(float amount)

@@ -1,0 +1,48 @@
+using Encounter = Ashgrove.Game.Facility.ResearchFacilityGunnerEncounterController;
+using State = Ashgrove.Game.Saves.SaveDataTypes.ResearchFacilityGunnerEncounterState;
+
+namespace Ashgrove.Game.Tests.Facility;
+
+public class GunnerSavedFightTests() : Arena(new GameStart { Difficulty = SaveData.Difficulty.Hard })
+{
+    [Theory]
+    [InlineData(State.Active, 0.33f, false, 0.38f, true)]
+    [InlineData(State.Active, 0.47f, true, 0.52f, false)]
+    [InlineData(State.Dormant, 0.30f, false, 0.30f, true)]
+    [InlineData(State.Dormant, 0.55f, true, 0.55f, false)]
+    [InlineData(State.Awakening, 0.2f, true, 0.2f, false)]
+    public void ALoadedFightKeepsItsSecondPhaseByItsHealth(
+        State state,
+        float share,
+        bool wasSecondPhase,
+        float loadedShare,
+        bool isSecondPhase
+    )
+    {
+        Data.researchFacilityGunnerEncounter = new()
+        {
+            state = state,
+            specimenHp = 0,
+            bossHp = share * 1000,
+            bossMaxHp = 1000,
+            isSecondPhase = wasSecondPhase,
+        };
+        Encounter.AddTo(new Entity("Arena") { Position = Origin + new Vector2(0, 6) });
+        Game.Step();
+
+        var record = Encounter.EncounterData;
+        Assert.Equal(loadedShare * 1000, record.bossHp, tolerance: 0.5f);
+        Assert.Equal(isSecondPhase, record.isSecondPhase);
+    }
+
+    [Fact]
+    public void AHealingBlowLeavesTheTubeAsItWas()
+    {
+        Encounter.AddTo(new Entity("Arena") { Position = Origin + new Vector2(0, 6) });
+        Game.Step();
+        Encounter.Instance.ApplySpecimenDamage(-500);
+        Assert.Equal(Encounter.SpecimenMaxHp, Encounter.EncounterData.specimenHp);
+        Encounter.Instance.ApplySpecimenDamage(1e6f);
+        Assert.Equal((State.Awakening, 0f), (Encounter.EncounterData.state, Encounter.EncounterData.specimenHp));
+    }
+}
