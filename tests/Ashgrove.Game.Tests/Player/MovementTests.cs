@@ -109,4 +109,19 @@ public class MovementTests : Arena
 
         Assert.Equal(2, Walked.Y, 0.01f);
     }
+
+    [Fact]
+    public void ADashCutShortStillStopsPassingZombies()
+    {
+        Equip(Catalogue.Item(ItemIds.EnergySuitS2));
+        Game.Step(2);
+        Game.Tap(Key.Space);
+        Assert.Equal(Layers.Zombies, Player.Collider2D.ExcludedLayers);
+
+        var suits = PlayerEnergySuitManager.Instance.Entity;
+        suits.Active = false;
+        suits.Active = true;
+
+        Assert.Equal(LayerMask.None, Player.Collider2D.ExcludedLayers);
+    }
 }

@@ -139,13 +139,20 @@ public sealed partial class PlayerEnergySuitManager
         Sfx.Play("dash");
         activeDashCount++;
         Player.Collider2D.ExcludedLayers = Layers.Zombies;
-        for (var elapsed = 0f; elapsed < DashDuration - 1e-4f && !Player.IsSpectating; elapsed += Time.PhysicsDelta)
+        try
         {
-            Player.PlayerControl.AddExternalMoveDelta(direction * DashSpeed * (1 - elapsed / DashDuration));
-            Effects.Sparks(Position, Theme.Energy, count: 2);
-            yield return Wait.PhysicsStep;
+            for (var elapsed = 0f; elapsed < DashDuration - 1e-4f && !Player.IsSpectating; elapsed += Time.PhysicsDelta)
+            {
+                Player.PlayerControl.AddExternalMoveDelta(direction * DashSpeed * (1 - elapsed / DashDuration));
+                Effects.Sparks(Position, Theme.Energy, count: 2);
+                yield return Wait.PhysicsStep;
+            }
         }
-        if (--activeDashCount == 0)
-            Player.Collider2D.ExcludedLayers = LayerMask.None;
+        finally
+        {
+            // A dash that is cut short must not leave the player passing through zombies.
+            if (--activeDashCount == 0)
+                Player.Collider2D.ExcludedLayers = LayerMask.None;
+        }
     }
 }
