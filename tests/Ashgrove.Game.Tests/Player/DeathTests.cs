@@ -58,7 +58,7 @@ public class DeathTests() : Arena(new GameStart { Difficulty = SaveData.Difficul
         var spectator = SpectatorController.Instance;
         var button = (Button)Game.FindControls("Respawn").Single();
         Game.Step();
-        Assert.True(Game.Shows(LanguageText.GetText("자유 이동 모드")));
+        Assert.True(Game.Shows(LanguageText.GetText("자유 이동 모드")) && button.Opacity == 0);
 
         spectator.SetRespawnCountdown(12);
         Game.Step();
@@ -71,7 +71,7 @@ public class DeathTests() : Arena(new GameStart { Difficulty = SaveData.Difficul
 
         spectator.HideRespawnCountdown();
         Game.Step();
-        Assert.False(button.Interactable || Game.Shows(LanguageText.GetText("클릭하여 리스폰")));
+        Assert.False(button.Interactable || button.Opacity > 0);
     }
 
     private void Die()

@@ -41,13 +41,17 @@ internal static class SpectatorScreen
         var button = screen
             .Tile("Respawn", () => PlayerGeneral.Instance.PlayerGameover.RequestPvpRespawn())
             .At(Anchor.Bottom, 0, 170)
-            .Sized(420, Theme.ButtonHeight);
+            .Sized(420, Theme.ButtonHeight)
+            .BoundTo(Command.Interact);
+        button.KeyHint(Command.Interact);
         var label = button.Value(() => controller.RespawnText, text => text).Fill(12, 0, 12, 0);
         button.Watch(
             () => controller.RespawnSecondsLeft,
             (tile, seconds) =>
             {
-                (tile.Opacity, tile.Interactable) = (seconds is null ? 0 : 1, seconds == 0);
+                // Interactable dims the tile by itself, so the opacity comes after it.
+                tile.Interactable = seconds == 0;
+                tile.Opacity = seconds is null ? 0 : 1;
                 (tile.Color, label.Color) = seconds == 0 ? (Theme.Accent, Theme.Ink) : (Theme.SolidPanel, Theme.Text);
             }
         );
