@@ -188,4 +188,20 @@ public class ZombieTests : Arena
             Assert.Throws<InvalidOperationException>(() => Game.Step()).Message
         );
     }
+
+    [Fact]
+    public void UnderTheZombieChallengeWoundsHealButNotADummys()
+    {
+        Data.challengeLevels[(int)ChallengeType.ZombieEnhance] = (int)ChallengeLevel.Savage;
+        var (zombie, dummy) = (
+            AddZombie(ZombieType.Normal, 0, 20, hp: 100),
+            AddZombie(ZombieType.Dummy, 4, 20, hp: 100)
+        );
+        zombie.GainDamageNoAggro(50, 0, 0, 0);
+        dummy.GainDamageNoAggro(50, 0, 0, 0);
+
+        Game.Run(5.05f);
+
+        Assert.Equal((62.5f, 50), (zombie.HP, dummy.HP));
+    }
 }

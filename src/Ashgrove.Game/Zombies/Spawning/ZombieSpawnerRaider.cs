@@ -55,7 +55,11 @@ public sealed class ZombieSpawnerRaider : Manager<ZombieSpawnerRaider>
     }
 
     private bool TrySpawn() =>
+        GetRandomOpenableBoxPosition() is { } place && ZombieSpawner.Instance.ZombieSpawn(ZombieType.Raider, place);
+
+    /// <summary>A free place in the ring around one of the boxes, chosen at random.</summary>
+    private Vector2? GetRandomOpenableBoxPosition() =>
         openableItemBoxPositions.Count > 0
-        && ZombieSpawner.Instance.GetZombiePosition(Rng.Pick(openableItemBoxPositions)) is { } place
-        && ZombieSpawner.Instance.ZombieSpawn(ZombieType.Raider, place.Position);
+            ? ZombieSpawner.Instance.GetZombiePosition(Rng.Pick(openableItemBoxPositions))?.Position
+            : null;
 }

@@ -157,12 +157,17 @@ public sealed partial class ZombieStatus(ZombieType type, ZombieDefault behaviou
 
     private void ZombiePeriodicUpdate()
     {
-        var enhancement = (int)ChallengeSystem.GetLevel(ChallengeType.ZombieEnhance);
-        if (enhancement > 0 && HP > 0 && type != ZombieType.Dummy)
-            HP = MathF.Min(MaxHp, HP + (0.015f + 0.005f * enhancement) * MaxHp);
+        if (GetChallengeRegenRate() is var rate and > 0 && HP > 0 && type != ZombieType.Dummy)
+            HP = MathF.Min(MaxHp, HP + rate * MaxHp);
         if (!behaviour.IsPortalPursuitActive && !IsNearAnyPlayer())
             DisableActions();
     }
+
+    /// <summary>The share of its health that a zombie regains each second under the zombie challenge.</summary>
+    private static float GetChallengeRegenRate() =>
+        ChallengeSystem.GetLevel(ChallengeType.ZombieEnhance) is var level and > ChallengeLevel.None
+            ? 0.015f + 0.005f * (int)level
+            : 0;
 
     private bool IsNearAnyPlayer()
     {
