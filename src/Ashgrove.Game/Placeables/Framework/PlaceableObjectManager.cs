@@ -3,12 +3,12 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>The placed objects of single player. <c>Instance</c> is whichever registry the scene has.</summary>
 public sealed partial class PlaceableObjectManager : Manager<IRPlaceableObjectManager>, IRPlaceableObjectManager
 {
-    private readonly List<PlaceableObjectDefault> spawned = [];
-    private readonly List<PlaceableObjectDefault> drones = [];
+    private readonly List<PlaceableObjectDefault> spawnedPlaceableObjectList = [];
+    private readonly List<PlaceableObjectDefault> spawnedDroneList = [];
     private bool isLoaded;
 
-    public IReadOnlyList<PlaceableObjectDefault> SpawnedObjects => spawned;
-    public IReadOnlyList<PlaceableObjectDefault> SpawnedDroneList => drones;
+    public IReadOnlyList<PlaceableObjectDefault> SpawnedObjects => spawnedPlaceableObjectList;
+    public IReadOnlyList<PlaceableObjectDefault> SpawnedDroneList => spawnedDroneList;
 
     private static bool IsInWorld => SaveData.Current.region != SaveData.Region.Sewer;
 
@@ -27,18 +27,18 @@ public sealed partial class PlaceableObjectManager : Manager<IRPlaceableObjectMa
         (entity.Position, entity.Rotation) = (record.pos, record.rot);
         var placed = entity.Get<PlaceableObjectDefault>();
         placed.Init(record);
-        spawned.Add(placed);
+        spawnedPlaceableObjectList.Add(placed);
         if (IsDrone(record))
-            drones.Add(placed);
+            spawnedDroneList.Add(placed);
         entity.Active = true;
         return placed;
     }
 
     public void RemovePlaceableObjectFromList(PlaceableObjectDefault placed)
     {
-        if (spawned.LastIndexOf(placed) is >= 0 and var index)
-            spawned.RemoveAt(index);
-        drones.Remove(placed);
+        if (spawnedPlaceableObjectList.LastIndexOf(placed) is >= 0 and var index)
+            spawnedPlaceableObjectList.RemoveAt(index);
+        spawnedDroneList.Remove(placed);
     }
 
     protected override void OnCreate() => DataManager.Instance.BeforeSavingData += SaveSpawnedPlaceableObjectData;
@@ -52,7 +52,7 @@ public sealed partial class PlaceableObjectManager : Manager<IRPlaceableObjectMa
         isLoaded = true;
         foreach (var record in records)
             SpawnPlaceableObject(record);
-        DroneLimits.RemoveExceedingDrone(drones);
+        DroneLimits.RemoveExceedingDrone(spawnedDroneList);
     }
 
     /// <summary>In the sewer the world's records stay as they were left, and only the drones' are written anew.</summary>
@@ -63,7 +63,9 @@ public sealed partial class PlaceableObjectManager : Manager<IRPlaceableObjectMa
         var records = SaveData.Current.placedObjects;
         records.RemoveAll(record => IsInWorld || IsDrone(record));
         if (IsInWorld)
-            records.AddRange(spawned.Except(drones).Select(placed => placed.BuildObjectData()));
-        records.AddRange(drones.Select(drone => drone.BuildObjectData()));
+            records.AddRange(
+                spawnedPlaceableObjectList.Except(spawnedDroneList).Select(placed => placed.BuildObjectData())
+            );
+        records.AddRange(spawnedDroneList.Select(drone => drone.BuildObjectData()));
     }
 }
