@@ -16,9 +16,15 @@ public class Button(Sprite? sprite = null) : Image(sprite)
 
     protected override Color ShownColor =>
         !Interactable ? Color
-        : IsPressed ? Color.Scaled(0.8f)
+        : IsPressed ? PressedColor
         : IsHovered || IsHighlighted ? Color.Lerp(Color, Color.White, 0.16f)
         : Color;
+
+    // Darkening a dark panel shows nothing, so a dark button lightens a little instead.
+    private Color PressedColor =>
+        0.3f * Color.R + 0.59f * Color.G + 0.11f * Color.B < 0.35f
+            ? Color.Lerp(Color, Color.White, 0.1f)
+            : Color.Scaled(0.8f);
 
     /// <summary>Acts as a click does.</summary>
     public void Click()

@@ -19,9 +19,9 @@ internal static class Instruments
             .ShownWhile(() => PlayerEquipment.Wears(ItemIds.GpsDevice))
             .Value(Coordinates, at => $"X : {at.X}\n\nY : {at.Y}", Theme.SmallSize, Theme.Energy);
         screen
-            .Value(SeedText(SaveData.Current), Theme.SmallSize, Theme.Text, Anchor.Right)
-            .At(Anchor.BottomRight, -Theme.Margin, 2)
-            .Sized(800, 28)
+            .Value(SeedText(SaveData.Current), Theme.SmallSize, Theme.Dim, Anchor.Left)
+            .At(Anchor.BottomLeft, Theme.Margin, Theme.Margin)
+            .Sized(800, 32)
             .HasShadow = true;
     }
 

@@ -20,7 +20,8 @@ public sealed class SceneFade : Manager<SceneFade>
             .Add(new Image { Color = Color.Black, BlocksPointer = true })
             .Hidden();
         black.BlockKeys();
-        black.Text("불러오는 중...", Theme.HeadingSize, Theme.Dim);
+        black.Add(new Image("menu/title")).At(Anchor.Center, 0, 64).Sized(574, 140);
+        black.Text("불러오는 중...", Theme.HeadingSize, Theme.Dim).At(Anchor.Center, 0, -64).Sized(800, 56);
     }
 
     private IEnumerable<Wait> Fade(string sceneName)
