@@ -84,7 +84,7 @@ public class NewGameTests
     {
         using var game = new MenuGame();
         game.ClickAll("Play", "Next", "Map2");
-        foreach (var title in (string[])["MAP SEED", "Choose a map", "Penalties"])
+        foreach (var title in (string[])["Map generation settings", "Choose a map", "Penalties"])
         {
             game.AssertShows(title);
             game.Tap(Key.Escape);
