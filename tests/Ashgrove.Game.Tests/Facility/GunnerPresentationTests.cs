@@ -46,6 +46,28 @@ public class GunnerPresentationTests : Arena
         Assert.False(cracks.IsPlaying);
     }
 
+    [Fact]
+    public void TheKatanasWarningBlinksTwiceBeforeTheSlash()
+    {
+        var root = new Entity("Hazards");
+        var warning = GunnerWarning.BlinkingStrip(root, 6, 0.2f, new Color(1, 0, 0, 0.95f));
+        var routine = root.AddChild("Runner").Add(new Target()).StartRoutine([warning.Show(1, () => (Origin, 0))]);
+        var strip = root.FindDescendant("Strip")!.Get<SpriteView>();
+        var alphas = new List<float>();
+        while (routine.IsRunning)
+        {
+            Game.Step();
+            if (!strip.IsDestroyed)
+                alphas.Add(strip.Alpha);
+        }
+        Assert.Equal(
+            2,
+            alphas.Zip(alphas.Skip(1), alphas.Skip(2)).Count(a => a.Second < a.First && a.Second < a.Third)
+        );
+        Assert.InRange(alphas.Min(), 0.15f, 0.2f);
+        Assert.InRange(alphas.Max(), 0.9f, 0.95f);
+    }
+
     [Theory]
     [InlineData(3, 6)]
     [InlineData(7, 7)]

@@ -8,6 +8,8 @@ public sealed class GunnerArrow(Vector2 destination) : Component
     private const float ImpactDamage = 50;
     private const float ImpactDamageRadius = 1.3f;
 
+    private static readonly Color BurningColor = Color.Hex("#ffb25a");
+
     private bool isBurning;
 
     public static void Launch(Entity parent, Vector2 from, Vector2 target)
@@ -24,7 +26,10 @@ public sealed class GunnerArrow(Vector2 destination) : Component
         var player = PlayerGeneral.Instance;
         Entity.Position = Position.MoveTowards(destination, Speed * Time.Delta);
         if (isBurning |= GunnerFire.BurnsAt(Position))
+        {
+            Entity.Get<SpriteView>().Color = BurningColor;
             Effects.Ember(Position, 0.5f);
+        }
         if (Position != destination && !Position.IsWithin(PlayerFeature.Radius, player.Position))
             return;
 

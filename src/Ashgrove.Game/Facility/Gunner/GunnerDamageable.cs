@@ -12,6 +12,8 @@ public sealed class GunnerDamageable : Component, IEnemyDamageable
 
     private static readonly Color SecondPhaseHpBarColor = new(0.28f, 0.05f, 0.45f);
 
+    private bool missingHpBarLogged;
+
     private static Balance Numbers => Content.Load<Balance>("balance/gunner.yaml");
     private static ResearchFacilityGunnerEncounterData Data => ResearchFacilityGunnerEncounterController.EncounterData;
 
@@ -54,14 +56,21 @@ public sealed class GunnerDamageable : Component, IEnemyDamageable
     protected override void OnStart()
     {
         FovVisibilityTarget.Ensure(Entity);
-        BossHpBar.Instance.SetBossName(BossName);
+        BossHpBar.Existing?.SetBossName(BossName);
     }
 
     protected override void OnFrame()
     {
-        BossHpBar.Instance.SetHpBarActive(WorldSpatialContextService.LocalContext.IsUnderground);
-        BossHpBar.Instance.SetFillAmount(Data.bossHp / Data.bossMaxHp);
-        BossHpBar.Instance.SetBarColor(Data.isSecondPhase ? SecondPhaseHpBarColor : Theme.Danger);
+        if (BossHpBar.Existing is not { } bar)
+        {
+            if (!missingHpBarLogged)
+                Log.Error("[ResearchFacilityGunner] 보스 HP UI가 준비되지 않았습니다.");
+            missingHpBarLogged = true;
+            return;
+        }
+        bar.SetHpBarActive(WorldSpatialContextService.LocalContext.IsUnderground);
+        bar.SetFillAmount(Data.bossHp / Data.bossMaxHp);
+        bar.SetBarColor(Data.isSecondPhase ? SecondPhaseHpBarColor : Theme.Danger);
     }
 
     protected override void OnDisable() => BossHpBar.Existing?.SetHpBarActive(false);
@@ -69,11 +78,14 @@ public sealed class GunnerDamageable : Component, IEnemyDamageable
     private void Fall()
     {
         BossDefeat.Announce(BossName, level: 1, Position);
-        PlayerGeneral.Instance.PlayerLevel.IncreasePlayerExp(RewardPlayerExp);
+        if (PlayerGeneral.Existing is { } player)
+            player.PlayerLevel.IncreasePlayerExp(RewardPlayerExp);
+        else
+            Log.Error("[ResearchFacilityGunner] 플레이어 경험치를 지급할 대상을 찾지 못했습니다.");
         PersistentMExpRewardService.QueueReward(RewardMExp);
         if (!SaveData.Current.isCheatEnabled)
             OtherData.Current.coin += RewardCoin;
-        SpawnWorldRewards([(PlayerGeneral.Instance.Position, 1)]);
+        SpawnWorldRewards([(PlayerGeneral.Existing?.Position ?? Position, 1)]);
         ResearchFacilityGunnerEncounterController.Instance.HandleBossDefeated();
         DataManager.Instance.SaveGame();
     }

@@ -11,6 +11,7 @@ public sealed partial class GunnerMovement
     private const float FlameSweepAngle = 270;
     private const int Flames = 50;
 
+    private readonly Color dangerWarningColor = new(1, 0, 0, 0.95f);
     private Routine? knockback;
 
     private IEnumerable<Wait> HammerScript(HammerLeap leap)
@@ -106,7 +107,7 @@ public sealed partial class GunnerMovement
             );
             var (reach, width) = isFinal ? (MathF.Max(distance + 3, 10), 3.3f) : (distance + 2, 0.12f);
             yield return GunnerWarning
-                .Strip(hazards, reach, width, BulletColor)
+                .BlinkingStrip(hazards, reach, width, dangerWarningColor)
                 .Show(isFinal ? 0.6f : 0.3f, () => (origin, angle));
 
             SetRootPosition(origin + Maths.Direction(angle) * reach);
@@ -137,7 +138,7 @@ public sealed partial class GunnerMovement
         yield return Wait.Tween(MathF.Abs(Maths.DeltaAngle(facing, boundary)) / 720, progress =>
             SetRootRotation(Maths.LerpAngle(facing, boundary, progress))
         );
-        StartBossLoop("flame_loop", 1);
+        StartBossLoop("flame_loop", 0.8f);
         yield return Wait.Tween(1, progress =>
         {
             SetRootRotation(boundary - FlameSweepAngle * progress);

@@ -5,6 +5,7 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
 {
     private const float DegreesPerSegment = 4;
     private const float LeastWidth = 0.08f;
+    private const float FaintAlpha = 0.15f;
 
     private static readonly Color Red = new(1, 0, 0);
 
@@ -17,6 +18,21 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
             new SpriteView(Sprite.White) { Size = new(length, MathF.Max(width, LeastWidth)) }
         );
         return new(root, progress => strip.Color = color.WithAlpha(0.15f + 0.65f * progress));
+    }
+
+    /// <summary>A strip ahead that blinks twice, from faint to the colour's full strength.</summary>
+    public static GunnerWarning BlinkingStrip(Entity parent, float length, float width, Color color)
+    {
+        var root = parent.AddChild("Warning");
+        var strip = Glowing(
+            root.AddChild("Strip", new Vector2(length / 2, 0)),
+            new SpriteView(Sprite.White) { Size = new(length, MathF.Max(width, LeastWidth)) }
+        );
+        return new(root, progress =>
+            strip.Color = color.WithAlpha(
+                (color.A - FaintAlpha) * Maths.Clamp01(MathF.Cos(4 * MathF.PI * progress) * 0.5f + 0.5f) + FaintAlpha
+            )
+        );
     }
 
     /// <summary>An outlined sector about the direction ahead, which fills from its middle.</summary>
