@@ -10,9 +10,7 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
     private BoxSize size = null!;
     private OpenableItemBoxLook look = null!;
     private SpriteView? sign;
-
-    /// <summary>Gives the saved progress, for the networked copy.</summary>
-    public event Action<float>? OnProgressChanged;
+    private MOpenableItemBoxClone? linkedClone;
 
     public static Template Template { get; } = new("OpenableItemBox", root =>
         {
@@ -63,6 +61,13 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
     }
 
     public void AddProgressByKey() => AddProgress(KeyProgress);
+
+    /// <summary>On the host: the networked copy takes the box's size, kind and progress, and follows the progress from then on.</summary>
+    public void LinkClone(MOpenableItemBoxClone clone)
+    {
+        linkedClone = clone;
+        clone.InitNetworkedValues((int)FloatArgs[0], Type, FloatArgs[2]);
+    }
 
     /// <summary>Opens it if it is ready, and only once.</summary>
     public void OpenBoxExternal()
@@ -116,7 +121,7 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
     private void AddProgress(float amount)
     {
         FloatArgs[2] += amount;
-        OnProgressChanged?.Invoke(FloatArgs[2]);
+        linkedClone?.SetProgress(FloatArgs[2]);
     }
 
     private void SetOpening(bool isOpening)
