@@ -37,6 +37,17 @@ public sealed class RegionTests() : Arena(new GameStart { MapId = MapIds.Classic
     }
 
     [Fact]
+    public void MistDriftsAroundThePlayerInTheSewerOnly()
+    {
+        Assert.Empty(Game.Scene.Root.FindAllInChildren<SewerFog>());
+        RegionLoader.Instance.LoadRegion(SaveData.Region.Sewer);
+        Game.Run(1);
+        var puffs = Game.Scene.Root.FindAllInChildren<SewerFog>().Single().Puffs.Alive.ToArray();
+        Assert.InRange(puffs.Length, 30, 36);
+        Assert.All(puffs, puff => Assert.InRange(puff.Position.DistanceTo(Player.Position), 0, 30));
+    }
+
+    [Fact]
     public void AGateThatNamesNoKeyStaysShut()
     {
         var root = Game.Scene.Root.AddChild("Gate", Origin + new Vector2(0, 3), active: false);

@@ -19,6 +19,7 @@ internal sealed class SewerBuilder(SewerPlan plan, Entity root)
         foreach (var cell in plan.Lights)
             AddLight(plan.Grid.AreaOf(cell.Square(0)).Max, radius: 8);
         AddBossRoom();
+        SewerFog.AddTo(root);
     }
 
     private void PaintCells()
