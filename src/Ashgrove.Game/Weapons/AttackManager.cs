@@ -31,7 +31,8 @@ public sealed class AttackManager : Manager<AttackManager>
         );
     }
 
-    public static AttackDefault CreateAttack(Item weapon) =>
+    /// <summary>Null for a weapon that no attack serves, which leaves the player unarmed.</summary>
+    public static AttackDefault? CreateAttack(Item weapon) =>
         weapon switch
         {
             { id: ItemIds.Slingshot } => new Attack_Slingshot(),
@@ -47,7 +48,7 @@ public sealed class AttackManager : Manager<AttackManager>
             { id: ItemIds.St36 } => new Attack_ST36(),
             { type_detailed: Item.ItemType_Detailed.Weapon_Melee } => new Attack_Melee(),
             { type_detailed: Item.ItemType_Detailed.Weapon_Ranged } => new Attack_Ranged(),
-            _ => throw new ContentException(weapon.Source, "무기 타입에 따른 ChangeWeapon이 분류되지 않았습니다."),
+            _ => null,
         };
 
     /// <summary>Puts the weapon away for a ride, or takes it up again.</summary>
@@ -119,8 +120,22 @@ public sealed class AttackManager : Manager<AttackManager>
         if (PlayerEquipment.Weapon is not { type: Item.ItemType.Weapon } weapon)
             return;
 
-        Attack = CreateAttack(weapon);
-        Attack.weapon = weapon;
-        Entity.AddChild(weapon.Key).Add(Attack);
+        if (CreateAttack(weapon) is not { } attack)
+        {
+            LogUnserved(weapon);
+            return;
+        }
+        (Attack, attack.weapon) = (attack, weapon);
+        Entity.AddChild(weapon.Key).Add(attack);
+    }
+
+    private static void LogUnserved(Item weapon)
+    {
+        Log.Error(
+            weapon.type_detailed == Item.ItemType_Detailed.Weapon_Special
+                ? "Special 무기 타입으로 설정되어 있지만, Special Attack Struct List에서 무기 id를 찾을 수 없습니다."
+                : "무기 타입에 따른 ChangeWeapon이 분류되지 않았습니다."
+        );
+        Log.Error("Attack이 할당되지 않았습니다. 무기 타입에 맞는 Attack 클래스를 제작하고 인스펙터에 할당하세요.");
     }
 }
