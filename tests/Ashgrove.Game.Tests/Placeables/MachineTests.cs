@@ -69,6 +69,7 @@ public class MachineTests : Arena
 
         Assert.Single(PlaceableObjectManager.Instance.SpawnedDroneList);
         Assert.Equal(12, Inventory.GetItemCount(Catalogue.Item("iron")));
+        Assert.Contains("Surplus drones were returned as materials.", Game.VisibleTexts);
     }
 
     [Fact]
