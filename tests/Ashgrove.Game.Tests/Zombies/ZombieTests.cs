@@ -204,4 +204,28 @@ public class ZombieTests : Arena
 
         Assert.Equal((62.5f, 50), (zombie.HP, dummy.HP));
     }
+
+    [Fact]
+    public void NightfallHidesAShadowEvenInALightUntilItMovesInOrOut()
+    {
+        TimeManager.Instance.SetTime(18, 30);
+        var shadow = AddZombie(ZombieType.Shadow, 0, 20);
+        var body = shadow.Entity.FindInChildren<SpriteView>()!;
+        var light = new Entity("Light") { Position = shadow.Position, Layer = Layers.Light };
+        light.Add(new CircleCollider(2) { IsTrigger = true });
+        Game.Run(1);
+        Assert.Equal(0.75f, body.Alpha, 2);
+
+        TimeManager.Instance.SetTime(20, 0);
+        Game.Run(1);
+        Assert.Equal(0, body.Alpha, 2);
+
+        light.Destroy();
+        Game.Run(0.5f);
+        new Entity("Light") { Position = shadow.Position, Layer = Layers.Light }.Add(
+            new CircleCollider(2) { IsTrigger = true }
+        );
+        Game.Run(1);
+        Assert.Equal(0.75f, body.Alpha, 2);
+    }
 }

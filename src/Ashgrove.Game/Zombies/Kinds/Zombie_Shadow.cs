@@ -11,6 +11,9 @@ public sealed class Zombie_Shadow : ZombieDefault
     private const int DestinationAttempts = 30;
 
     private float currentAlpha;
+    private float targetAlpha;
+    private bool? wasInLight;
+    private IRTimeManager.HourEnum hours;
     private bool isImmortal;
 
     protected override Type CloneKind => typeof(MZombieClone_Shadow);
@@ -33,16 +36,25 @@ public sealed class Zombie_Shadow : ZombieDefault
     protected override void OnEnable()
     {
         base.OnEnable();
-        (currentAlpha, isImmortal) = (0, false);
+        (currentAlpha, isImmortal, wasInLight, hours) = (0, false, null, TimeManager.Instance.Hours);
         StartRoutine(Teleport());
     }
 
+    /// <summary>
+    /// Nightfall hides a shadow even in a light, until it steps into or out of one: what changed last decides.
+    /// </summary>
     protected override void OnFrame()
     {
-        var targetAlpha =
-            TimeManager.Instance.Hours == IRTimeManager.HourEnum.Day ? 1
-            : IsInLight ? AlphaInLight
-            : 0;
+        var isDay = TimeManager.Instance.Hours == IRTimeManager.HourEnum.Day;
+        if (TimeManager.Instance.Hours != hours)
+            (hours, targetAlpha) = (TimeManager.Instance.Hours, isDay ? 1 : 0);
+        if (IsInLight != wasInLight)
+            (wasInLight, targetAlpha) = (
+                IsInLight,
+                isDay ? 1
+                : IsInLight ? AlphaInLight
+                : 0
+            );
         currentAlpha = Maths.MoveTowards(currentAlpha, targetAlpha, AlphaTransitionSpeed * Time.Delta);
         base.OnFrame();
     }
