@@ -167,7 +167,8 @@ public sealed partial class ResearchFacilityGunnerEncounterController
         var boss = GunnerMovement
             .Template.Spawn(Data.bossPositionValid ? Data.bossPosition : Position)
             .Get<GunnerMovement>();
-        boss.OpeningHammerImpactedAuthority += ResearchFacilityGunnerZombieLockdown.ActivateAtOpeningHammerImpact;
+        boss.OpeningHammerImpactedAuthority += () =>
+            ResearchFacilityGunnerZombieLockdown.ActivateAtOpeningHammerImpact();
         boss.InitializeEncounter(
             Data.openingHammerImpacted ? (GunnerPattern)Data.lastPatternId : GunnerPattern.None,
             startAwakening: Data.state == State.Awakening

@@ -31,28 +31,56 @@ public static class ResearchFacilityGunnerZombieLockdown
         SaveData.Current.researchFacilityGunnerEncounter
             is { openingHammerImpacted: true, state: State.Active or State.Dormant };
 
-    public static void ActivateAtOpeningHammerImpact()
+    /// <summary>The lockdown is the host's to change; a client only hears of it.</summary>
+    public static bool HasSimulationAuthority() => Session.HasAuthority;
+
+    /// <summary>Clears the facility of zombies, without rewards, and returns how many were taken.</summary>
+    public static int ActivateAtOpeningHammerImpact()
     {
+        if (!HasSimulationAuthority() || IsActive)
+            return 0;
         SaveData.Current.researchFacilityGunnerEncounter.openingHammerImpacted = true;
         ResearchFacilityPortalPursuitManager.CancelIncomingResearchFacilityPursuits();
-        ZombieManager.Instance.ForEach(zombie =>
+        if (ZombieManager.Existing is not { } zombies)
         {
-            if (SpawnTerrain.IsInPocket(zombie.Position))
-                zombie.DisableActions();
+            Log.Error("[ResearchFacilityGunner] 연구 시설 좀비를 정리할 ZombieManager가 없습니다.");
+            return 0;
+        }
+        var removed = 0;
+        zombies.ForEach(zombie =>
+        {
+            if (!SpawnTerrain.IsInPocket(zombie.Position))
+                return;
+            zombie.DisableActions();
+            removed++;
         });
+        return removed;
     }
 
-    public static void SpawnPhaseTwoReinforcements(Vector2 bossPosition)
+    /// <summary>Calls zombies to the Gunner's side on the harder difficulties, and returns how many came.</summary>
+    public static int SpawnPhaseTwoReinforcements(Vector2 bossPosition)
     {
-        if (!IsActive || SaveData.Current.difficulty < SaveData.Difficulty.Hell)
-            return;
+        if (!HasSimulationAuthority() || !IsActive || SaveData.Current.difficulty < SaveData.Difficulty.Hell)
+            return 0;
+        if (ZombieSpawner.Existing is not { } spawner)
+        {
+            Log.Error("[ResearchFacilityGunner] 지원 좀비를 생성할 ZombieSpawner가 없습니다.");
+            return 0;
+        }
+        if (!SpawnTerrain.IsInPocket(bossPosition))
+        {
+            Log.Error("[ResearchFacilityGunner] 지원 좀비 생성 중심이 연구 시설 안에 있지 않습니다.");
+            return 0;
+        }
+        var spawned = 0;
         for (var count = 0; count < CommonReinforcements; count++)
-            TrySpawnReinforcement(bossPosition, Rng.Pick(CommonZombieTypes));
+            spawned += TrySpawnReinforcement(spawner, bossPosition, Rng.Pick(CommonZombieTypes)) ? 1 : 0;
         if (SaveData.Current.difficulty == SaveData.Difficulty.Apocalypse)
-            TrySpawnReinforcement(bossPosition, Rng.Pick(ApocalypseSpecialZombieTypes));
+            spawned += TrySpawnReinforcement(spawner, bossPosition, Rng.Pick(ApocalypseSpecialZombieTypes)) ? 1 : 0;
+        return spawned;
     }
 
-    private static void TrySpawnReinforcement(Vector2 bossPosition, ZombieType kind)
+    private static bool TrySpawnReinforcement(ZombieSpawner spawner, Vector2 bossPosition, ZombieType kind)
     {
         for (var attempt = 0; attempt < ReinforcementSpawnAttempts; attempt++)
         {
@@ -63,13 +91,9 @@ public static class ResearchFacilityGunnerZombieLockdown
                 || Physics.OverlapCircle(spot, ReinforcementClearance, Layers.Obstacles, triggers: true) is not null
             )
                 continue;
-            ZombieSpawner.Instance.ZombieSpawn(
-                kind,
-                spot,
-                isResearchFacilityEnhanced: true,
-                bypassResearchFacilityLockdown: true
-            );
-            return;
+            spawner.ZombieSpawn(kind, spot, isResearchFacilityEnhanced: true, bypassResearchFacilityLockdown: true);
+            return true;
         }
+        return false;
     }
 }
