@@ -18,9 +18,7 @@ echo "== Tests"
 dotnet test Ashgrove.slnx --configuration Release --no-build -nodeReuse:false
 
 echo "== The road to the end"
-for script in field-bosses final-boss facility gunner; do
-  dotnet "$(built Ashgrove.Tools)" play --headless "tools/plays/$script.play"
-done
+dotnet "$(built Ashgrove.Tools)" play --headless tools/plays/road.play
 
 echo "== Soak"
 dotnet "$(built Ashgrove.Tools)" soak --days 1

@@ -44,6 +44,29 @@ internal sealed partial class ScriptVerbs
     public void Give(string itemKey, int count = 1) =>
         InventoryFunctions.Instance.IncreaseItemCount(Catalogue.Item(itemKey), count);
 
+    /// <summary>Fails unless the player holds at least this many of an item.</summary>
+    public void ExpectItem(string itemKey, int least = 1)
+    {
+        var count = InventoryFunctions.Instance.GetItemCount(Catalogue.Item(itemKey));
+        if (count < least)
+            throw new InvalidOperationException($"The player holds {count} {itemKey}, not {least}.");
+    }
+
+    /// <summary>Steps onto each stack of an item on the ground until it is taken, and fails unless the player then holds one.</summary>
+    public void PickUp(string itemKey)
+    {
+        var item = Catalogue.Item(itemKey);
+        var player = PlayerGeneral.Instance;
+        foreach (
+            var stack in DroppedItemManager.Instance.SpawnedDroppedItems.Where(stack => stack.item == item).ToList()
+        )
+        {
+            player.Teleport(stack.Position, player.Entity.Rotation);
+            game.RunUntil(() => !DroppedItemManager.Instance.SpawnedDroppedItems.Contains(stack), withinSeconds: 3);
+        }
+        ExpectItem(itemKey);
+    }
+
     public void Equip(string itemKey)
     {
         Give(itemKey);

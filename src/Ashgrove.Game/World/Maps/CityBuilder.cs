@@ -27,7 +27,10 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
         foreach (var prop in plan.Props)
             PropKind.Named(prop.Name).Build(props, prop);
         foreach (var (keyNumber, position) in plan.SewerDoors)
-            SewerDoor_In.Build(props.AddStreamed("SewerDoor", Rect.FromCenter(position, Vector2.One)), keyNumber);
+            SewerDoor_In.Build(
+                props.AddStreamed($"SewerDoor [{keyNumber}]", Rect.FromCenter(position, Vector2.One)),
+                keyNumber
+            );
 
         var obstacles = root.AddChild("Obstacles");
         plan.Fences.ForEach(fence => AddFence(obstacles, fence));

@@ -10,12 +10,19 @@ internal sealed class SewerBuilder(SewerPlan plan, Entity root)
     public void Build()
     {
         PaintCells();
-        foreach (var cell in plan.Exits.Values)
-            SewerDoor_Out.Build(root.AddChild("SewerDoor", plan.Grid.CenterOf(cell)));
+        // Named by their keys, so that a script can find each one.
+        foreach (var (keyNumber, cell) in plan.Exits)
+            SewerDoor_Out.Build(root.AddChild($"Ladder [{keyNumber}]", plan.Grid.CenterOf(cell)));
         foreach (var (keyNumber, cell) in plan.KeyBoxes)
-            KeyBox.Build(root.AddChild("KeyBox", plan.Grid.CenterOf(cell)), keyNumber);
+            KeyBox.Build(root.AddChild($"KeyBox [{keyNumber}]", plan.Grid.CenterOf(cell)), keyNumber);
         foreach (var gate in plan.Gates)
-            SewerWallDoorOpener.Build(root.AddChild("Gate", plan.Grid.AreaOf(gate.Cells).Center), gate);
+            SewerWallDoorOpener.Build(
+                root.AddChild(
+                    $"Gate [{string.Join(",", SewerKeys.NumbersIn(gate.KeyMask))}]",
+                    plan.Grid.AreaOf(gate.Cells).Center
+                ),
+                gate
+            );
         foreach (var cell in plan.Lights)
             AddLight(plan.Grid.AreaOf(cell.Square(0)).Max, radius: 8);
         AddBossRoom();

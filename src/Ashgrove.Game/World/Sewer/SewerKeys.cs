@@ -11,5 +11,9 @@ public static class SewerKeys
     /// <summary>Opens a route's gate below.</summary>
     public static Item Large(int number) => Catalogue.Item($"large_key_{number}");
 
+    /// <summary>The numbers of the keys in a mask whose bit k - 1 stands for key k.</summary>
+    public static IEnumerable<int> NumbersIn(int keyMask) =>
+        Enumerable.Range(1, Count).Where(number => (keyMask >> (number - 1) & 1) != 0);
+
     public static bool IsHeld(Item key) => InventoryFunctions.Instance.GetItemCount(key) >= 1;
 }

@@ -24,13 +24,7 @@ public sealed class SewerWallDoorOpener : Component
                 {
                     door_left = AddLeaf(root, 0),
                     door_right = AddLeaf(root, 180),
-                    keyItems =
-                    [
-                        .. Enumerable
-                            .Range(1, SewerKeys.Count)
-                            .Where(number => (gate.KeyMask >> (number - 1) & 1) != 0)
-                            .Select(SewerKeys.Large),
-                    ],
+                    keyItems = [.. SewerKeys.NumbersIn(gate.KeyMask).Select(SewerKeys.Large)],
                 }
             )
             .ShowKeys();
