@@ -12,8 +12,9 @@ internal static class SpectatorScreen
         AddFollowed(screen, controller);
         AddRespawn(screen, controller);
         var bar = screen.Group("Targets", Layout.Row(Theme.Gap)).At(Anchor.Bottom, 0, 56).Sized(400, 76);
-        bar.KeyButton("hud/previous", Command.Quickslot1, () => controller.Cycle(-1));
-        bar.KeyButton("hud/next", Command.Quickslot2, () => controller.Cycle(1));
+        bar.KeyButton("hud/previous", Command.Quickslot1, controller.SelectPreviousPlayer);
+        bar.KeyButton("console/camera", Command.FreeCamera, controller.SetFreeMode);
+        bar.KeyButton("hud/next", Command.Quickslot2, controller.SelectNextPlayer);
     }
 
     /// <summary>Below the day: the name of the followed player, and while there is one his health and hunger.</summary>

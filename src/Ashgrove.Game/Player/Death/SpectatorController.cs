@@ -26,8 +26,11 @@ public sealed partial class SpectatorController : Manager<SpectatorController>
 
     public void StopFollowing() => Follow(null);
 
-    /// <summary>Follows the next player, or with -1 the previous one.</summary>
-    public void Cycle(int direction)
+    public void SelectNextPlayer() => Cycle(1);
+
+    public void SelectPreviousPlayer() => Cycle(-1);
+
+    private void Cycle(int direction)
     {
         var index = ActivePlayers.ToList().FindIndex(player => player.slotIndex == Following?.slotIndex);
         Follow(
