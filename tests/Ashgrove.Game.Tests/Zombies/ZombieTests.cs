@@ -228,4 +228,14 @@ public class ZombieTests : Arena
         Game.Run(1);
         Assert.Equal(0.75f, body.Alpha, 2);
     }
+
+    [Theory]
+    [InlineData(31.9f, true)]
+    [InlineData(32, false)]
+    public void AZombieRetiresAtThirtyTwoUnits(float distance, bool staysActive)
+    {
+        var zombie = AddZombie(ZombieType.Normal, 0, distance);
+        Game.Run(1.1f);
+        Assert.Equal(staysActive, zombie.IsRunning && Living.Contains(zombie));
+    }
 }

@@ -119,10 +119,14 @@ public sealed partial class ZombieStatus(ZombieType type, ZombieDefault behaviou
         OnSpeedDebuffAppliedChanged?.Invoke(true);
     }
 
+    /// <summary>Whether the zombie is nearer than the distance at which it retires, or the map holds it.</summary>
     public bool ShouldKeepActiveForPlayer(Vector2 player) =>
         SaveData.Current.region == SaveData.Region.World
-            ? Position.IsWithin(DeactivationDistanceWorld, player) || SpawnTerrain.KeepsActive(Position, player)
-            : Position.IsWithin(DeactivationDistanceSewer, player);
+            ? IsNearer(DeactivationDistanceWorld, player) || SpawnTerrain.KeepsActive(Position, player)
+            : IsNearer(DeactivationDistanceSewer, player);
+
+    private bool IsNearer(float distance, Vector2 player) =>
+        Vector2.DistanceSquared(Position, player) < distance * distance;
 
     internal void Rouse()
     {
