@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Menus;
 public sealed class Popup
 {
     private const float QuestionWidth = 800;
-    private const float QuestionHeight = 380;
+    private const float QuestionHeight = 384;
 
     public Popup(Widget parent, string titleKey, float width, float height)
     {
