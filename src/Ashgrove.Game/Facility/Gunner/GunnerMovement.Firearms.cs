@@ -5,6 +5,10 @@ public sealed partial class GunnerMovement
     private const float PistolAttackRange = 12;
     private const float PistolWarningDuration = 0.36f;
     private const float GunAttackWidth = 0.05f;
+    private const float GunDamageRate = 1;
+    private const float MinimumGunDamage = 45;
+    private const float NonApocalypseGunDamageRate = 0.75f;
+    private const float NonApocalypseMinimumGunDamage = 30;
     private const float Mp4AttackRange = 21;
     private const float Mp4SweepAngle = 345;
     private const int Mp4Bullets = 59;
@@ -14,7 +18,12 @@ public sealed partial class GunnerMovement
     private static readonly Color SecondPhaseBulletColor = new(0.62f, 0.14f, 0.95f);
 
     private Item Gun => WeaponOf(LastPatternNumber);
-    private float GunDamage => IsApocalypse ? MathF.Max(Gun.damage, 45) : MathF.Max(0.75f * Gun.damage, 30);
+
+    /// <summary>Below the last difficulty his guns hurt less than the player's own, though never very little.</summary>
+    private static float GetGunDamage(Item gun) =>
+        IsApocalypse
+            ? MathF.Max(GunDamageRate * gun.damage, MinimumGunDamage)
+            : MathF.Max(NonApocalypseGunDamageRate * gun.damage, NonApocalypseMinimumGunDamage);
 
     private IEnumerable<Wait> PistolScript()
     {
@@ -172,7 +181,7 @@ public sealed partial class GunnerMovement
         PlayBossSound(Gun.weaponSound, volume);
         var hits = StripHoldsPlayer(from, angle, range, GunAttackWidth);
         if (hits)
-            Player.PlayerStatus.DamagePlayer(GunDamage, from, willIgnoreHitCooldown: true);
+            Player.PlayerStatus.DamagePlayer(GetGunDamage(Gun), from, willIgnoreHitCooldown: true);
         return hits;
     }
 
