@@ -58,6 +58,55 @@ public class NewGameTests
         Assert.Equal([3, 0, 0, 0, 0, 1], NewGameChoices.ChallengeLevels);
     }
 
+    [Fact]
+    public void ChallengesBeyondTheLimitCanOnlyBeLoweredAndAreNotApplied()
+    {
+        using var game = new MenuGame();
+        game.ClickAll("Play");
+        NewGameChoices.ChallengeLevels = [3, 3, 3];
+        game.ClickAll("Challenges", "Apply");
+        game.AssertShows("On Normal the threat level is limited to 5");
+        Assert.True(game.Shows("Clear all"));
+
+        game.ClickAll("LevelHostile", "LongNight", "LevelSavage", "LevelNone", "Apply");
+        Assert.False(game.Shows("Clear all"));
+        Assert.Equal([1, 0, 3, 0, 0, 0], NewGameChoices.ChallengeLevels);
+    }
+
+    [Fact]
+    public void TheMapIsChosenOnlyOnceADifficultyIs()
+    {
+        using var game = new MenuGame();
+        game.ClickAll("Play");
+        game.App.Preferences.Set(TempKeys.SelectedDifficultyIndex, -1);
+        game.ClickAll("Next");
+        game.AssertShows("Choose a difficulty first");
+        Assert.False(game.Shows("Choose a map"));
+
+        game.ClickAll("Hard", "Next");
+        game.AssertShows("Choose a map");
+    }
+
+    [Fact]
+    public void TheMapSizesGoRoundInOrder()
+    {
+        var sizes = new RandomMapSizeSelector();
+        RandomClassicMapSizePreset[] offered = [RandomClassicMapSizePreset.Large, RandomClassicMapSizePreset.Tiny];
+        sizes.Initialize(
+            [.. offered.Select(preset => new RandomClassicMapSizePresetRule { preset = preset }), null],
+            RandomClassicMapSizePreset.Normal
+        );
+        Assert.Equal(RandomClassicMapSizePreset.Tiny, sizes.SelectedPreset);
+        sizes.SelectPrevious();
+        Assert.Equal(RandomClassicMapSizePreset.Large, sizes.SelectedPreset);
+        sizes.SelectNext();
+        Assert.Equal(RandomClassicMapSizePreset.Tiny, sizes.SelectedPreset);
+
+        sizes.Initialize([], RandomClassicMapSizePreset.Large);
+        sizes.SelectNext();
+        Assert.Equal(RandomClassicMapSizePreset.Normal, sizes.SelectedPreset);
+    }
+
     [Theory]
     [InlineData(false, "^[0-9A-F]{12}$")]
     [InlineData(true, "^[0-9A-F]{12} oak$")]

@@ -54,7 +54,9 @@ public sealed partial class NewGameChallengeSettingsController
         var levels = column.Group("Levels", Layout.Row(Theme.Gap)).At(Anchor.Top).Row(92);
         foreach (var level in Enum.GetValues<ChallengeLevel>())
             AddLevel(levels, level);
-        levels.OnStep(Command.Left, Command.Right, step => SelectLevel(LevelOf(selected) + step));
+        levels.OnStep(Command.Left, Command.Right, step =>
+            SelectLevel((ChallengeLevel)Math.Clamp((int)LevelOf(selected) + step, 0, (int)ChallengeLevel.Extinction))
+        );
 
         var warnings = column
             .Group("Warnings", Layout.Column(4) with { Align = Anchor.Left })

@@ -39,6 +39,9 @@ public sealed partial class NewGameChallengeSettingsController
         Refresh();
     }
 
+    private bool IsOverLimit(int[] levels) =>
+        ChallengeSystem.GetBaseThreatLevel(levels) > ChallengeSystem.GetBaseThreatLevelLimit(Difficulty);
+
     private ChallengeLevel LevelOf(ChallengeType type) => (ChallengeLevel)editingLevels[(int)type];
 
     private void SelectChallenge(ChallengeType type)
@@ -47,15 +50,21 @@ public sealed partial class NewGameChallengeSettingsController
         Refresh();
     }
 
-    /// <summary>A level that would pass the difficulty's limit is refused.</summary>
+    /// <summary>A level that would raise the threat past the difficulty's limit is refused; lowering it never is.</summary>
     private void SelectLevel(ChallengeLevel level)
     {
-        if (readOnlyMode || !Enum.IsDefined(level))
+        if (readOnlyMode)
             return;
+        if (!Enum.IsDefined(level))
+        {
+            Log.Error($"[NewGameChallenge] 유효하지 않은 챌린지 단계입니다: {(int)level}");
+            return;
+        }
 
         int[] changed = [.. editingLevels];
         changed[(int)selected] = (int)level;
-        if (ChallengeSystem.GetBaseThreatLevel(changed) > ChallengeSystem.GetBaseThreatLevelLimit(Difficulty))
+        var isLowered = ChallengeSystem.GetBaseThreatLevel(changed) < ChallengeSystem.GetBaseThreatLevel(editingLevels);
+        if (IsOverLimit(changed) && !isLowered)
         {
             NewGameChoices.ShowThreatLevelLimitMessage();
             return;
@@ -73,6 +82,14 @@ public sealed partial class NewGameChallengeSettingsController
 
     private void Apply()
     {
+        if (readOnlyMode)
+            return;
+        if (IsOverLimit(editingLevels))
+        {
+            NewGameChoices.ShowThreatLevelLimitMessage();
+            return;
+        }
+
         NewGameChoices.ChallengeLevels = editingLevels;
         Applied?.Invoke();
         popup.Close();

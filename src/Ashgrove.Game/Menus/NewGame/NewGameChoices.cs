@@ -9,6 +9,9 @@ public static class NewGameChoices
         set => Stored.Set(TempKeys.SelectedDifficultyIndex, (int)value);
     }
 
+    /// <summary>False until a difficulty has been chosen for this new world; it then reads as Normal.</summary>
+    public static bool HasDifficulty => Stored.GetInt(TempKeys.SelectedDifficultyIndex, -1) >= 0;
+
     public static bool IsCheatEnabled
     {
         get => Stored.GetInt(TempKeys.IsCheatEnabled) == 1;
@@ -55,9 +58,11 @@ public static class NewGameChoices
     public static void ChooseMap(int mapId) => Stored.Set(TempKeys.SelectedMapId, mapId);
 
     /// <summary>Chooses a generated city. Blank text stands for a random seed.</summary>
+    /// <exception cref="RandomClassicMapProfileException">The generator knows no such size; nothing is stored.</exception>
     public static void ConfirmSeed(string seedText, RandomClassicMapSizePreset size)
     {
         RandomMapSeedUtility.Resolve(seedText, out var text, out var seed);
+        GeneratedCities.Profile.GetMapSizePresetOrThrow(size);
         ChooseMap(MapIds.Generated);
         Stored.Set(TempKeys.RandomMapSeedText, text);
         Stored.Set(TempKeys.RandomMapSeed, seed);

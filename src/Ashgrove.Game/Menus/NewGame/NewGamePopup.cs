@@ -139,6 +139,12 @@ internal sealed class NewGamePopup
 
     private void PrepareForMapSelection()
     {
+        if (!NewGameChoices.HasDifficulty)
+        {
+            UIMessage.Show("난이도가 선택되지 않았습니다");
+            return;
+        }
+
         if (NewGameChoices.ClampChallenges())
             NewGameChoices.ShowThreatLevelLimitMessage();
         RefreshThreat();

@@ -4,11 +4,10 @@ namespace Ashgrove.Game.Menus;
 internal sealed class RandomMapPopup
 {
     private const float LabelWidth = 260;
-    private const int SizeCount = (int)RandomClassicMapSizePreset.XLarge + 1;
 
     private readonly Popup popup;
     private readonly TextField seed;
-    private RandomClassicMapSizePreset size;
+    private readonly RandomMapSizeSelector sizes = new();
 
     public RandomMapPopup(Widget canvas, Action onConfirmed)
     {
@@ -20,7 +19,7 @@ internal sealed class RandomMapPopup
         popup.AddCancel();
         popup.AddConfirm("확인", () =>
         {
-            NewGameChoices.ConfirmSeed(seed.Text, size);
+            NewGameChoices.ConfirmSeed(seed.Text, sizes.SelectedPreset);
             popup.Close();
             onConfirmed();
         });
@@ -30,7 +29,7 @@ internal sealed class RandomMapPopup
         NewGameChoices.IsCheatEnabled ? "" : "치트 모드를 활성화해야 맵 시드를 입력할 수 있습니다.";
 
     private string SizeNote =>
-        size switch
+        sizes.SelectedPreset switch
         {
             RandomClassicMapSizePreset.Tiny => "보스와 하수구가 생성되지 않습니다.",
             >= RandomClassicMapSizePreset.Large => "맵 규모가 커 기기 성능에 따라 플레이가 원활하지 않을 수 있습니다.",
@@ -39,7 +38,7 @@ internal sealed class RandomMapPopup
 
     public void Open()
     {
-        size = RandomClassicMapConstants.DefaultSizePreset;
+        sizes.Initialize(GeneratedCities.Profile.mapSizePresets, RandomClassicMapConstants.DefaultSizePreset);
         seed.Text = RandomMapSeedUtility.CreateRandomSeedText();
         seed.BlocksPointer = NewGameChoices.IsCheatEnabled;
         seed.Opacity = NewGameChoices.IsCheatEnabled ? 1 : 0.5f;
@@ -58,16 +57,11 @@ internal sealed class RandomMapPopup
 
     private void AddSizeSelector(Widget selector)
     {
-        selector.Box(Theme.Panel).Value(() => size, preset => $"{preset}", Theme.HeadingSize);
-        AddArrow("Previous", "hud/previous", Anchor.Left, Command.Left, -1);
-        AddArrow("Next", "hud/next", Anchor.Right, Command.Right, 1);
+        selector.Box(Theme.Panel).Value(() => sizes.SelectedPreset, preset => $"{preset}", Theme.HeadingSize);
+        AddArrow("Previous", "hud/previous", Anchor.Left, Command.Left, sizes.SelectPrevious);
+        AddArrow("Next", "hud/next", Anchor.Right, Command.Right, sizes.SelectNext);
 
-        void AddArrow(string name, Sprite icon, Vector2 side, Command key, int step) =>
-            selector
-                .Tile(name, () => size = (RandomClassicMapSizePreset)(((int)size + step + SizeCount) % SizeCount))
-                .At(side)
-                .Sized(96, Theme.ButtonHeight)
-                .BoundTo(key)
-                .Icon(icon, 40);
+        void AddArrow(string name, Sprite icon, Vector2 side, Command key, Action select) =>
+            selector.Tile(name, select).At(side).Sized(96, Theme.ButtonHeight).BoundTo(key).Icon(icon, 40);
     }
 }

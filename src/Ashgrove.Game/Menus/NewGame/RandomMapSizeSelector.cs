@@ -1,0 +1,28 @@
+namespace Ashgrove.Game.Menus;
+
+/// <summary>Steps round the map sizes that the city generator knows, smallest first.</summary>
+public sealed class RandomMapSizeSelector
+{
+    private List<RandomClassicMapSizePreset> presets = [];
+    private int selectedIndex;
+
+    /// <summary>Normal while the generator offers no size.</summary>
+    public RandomClassicMapSizePreset SelectedPreset =>
+        presets.Count == 0 ? RandomClassicMapSizePreset.Normal : presets[selectedIndex];
+
+    public void Initialize(IEnumerable<RandomClassicMapSizePresetRule?> rules, RandomClassicMapSizePreset initial)
+    {
+        presets = [.. rules.OfType<RandomClassicMapSizePresetRule>().Select(rule => rule.preset).Order()];
+        selectedIndex = Math.Max(0, presets.IndexOf(initial));
+    }
+
+    public void SelectPrevious() => Step(-1);
+
+    public void SelectNext() => Step(1);
+
+    private void Step(int step)
+    {
+        if (presets.Count > 0)
+            selectedIndex = (selectedIndex + step + presets.Count) % presets.Count;
+    }
+}
