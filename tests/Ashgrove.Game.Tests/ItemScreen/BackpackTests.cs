@@ -58,6 +58,18 @@ public sealed class BackpackTests : ItemScreenTest
     }
 
     [Fact]
+    public void AnOutfitLeavesBySomeButNeverSingly()
+    {
+        Give("ranger", 2);
+        OpenBackpack("인벤토리", "장비", NameOf("ranger"), "버리기");
+        Assert.Equal(2, Held("ranger"));
+        Assert.True(Game.Shows(LanguageText.GetText("스킨은 버릴 수 없습니다")));
+
+        Choose(LanguageText.Format("InventoryDropNText", 2));
+        Assert.Equal(0, Held("ranger"));
+    }
+
+    [Fact]
     public void ASkillRisesWhileThereArePoints()
     {
         var skill = Catalogue.Skills.First(skill => skill.id == (int)SkillId.Vitality);

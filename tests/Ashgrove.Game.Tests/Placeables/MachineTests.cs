@@ -105,6 +105,32 @@ public class MachineTests : Arena
     }
 
     [Fact]
+    public void TheSelectKeysGoRoundTheDronesAndLeaveALoneOneFlying()
+    {
+        var first = Put<ReconDroneBody>("recon_drone", -2, 1);
+        Game.Step(2);
+        Game.Tap(Key.V);
+        Game.RunUntil(() => UICanvasManager.IsShowing(Screens.ReconDrone));
+        var camera = Scene.Current.Root.FindInChildren<ReconDroneCameraController>()!;
+        Game.Tap(Key.Space);
+        Game.Tap(Key.Digit2);
+        Assert.Equal((first, true), (camera.SelectedDrone, camera.IsControllingMode));
+
+        Game.Tap(Key.Escape);
+        Game.RunUntil(() => UICanvasManager.IsShowing(Screens.Play));
+        var (second, third) = (Put<ReconDroneBody>("recon_drone", 0, 1), Put<ReconDroneBody>("recon_drone", 2, 1));
+        Game.Step(2);
+        Game.Tap(Key.V);
+        Game.RunUntil(() => UICanvasManager.IsShowing(Screens.ReconDrone));
+        Assert.Same(first, camera.SelectedDrone);
+        Game.Tap(Key.Digit1);
+        Assert.Same(third, camera.SelectedDrone);
+        Game.Tap(Key.Digit2);
+        Game.Tap(Key.Digit2);
+        Assert.Same(second, camera.SelectedDrone);
+    }
+
+    [Fact]
     public void AMotorcycleBoostsAndBurnsFuelAgainAfterRunningDry()
     {
         var bike = Put<MotorCycle>("motorcycle", 1, 0, floatArgs: [MotorCycle.NitroModule]);

@@ -24,6 +24,7 @@ internal static class BackpackMenu
     private static InventoryLayer DetailOf(Item item)
     {
         var dropOne = Entry("버리기", "menu/drop", Action_Inventory_Drop);
+        var equip = Entry("장착", "menu/equipment", Action_Inventory_Equip);
         return InventoryLayer.Detail(
             item,
             item.type switch
@@ -36,7 +37,8 @@ internal static class BackpackMenu
                     DropUpTo(10),
                 ],
                 Item.ItemType.Ingredient => [dropOne, DropUpTo(10), DropUpTo(50)],
-                _ => [Entry("장착", "menu/equipment", Action_Inventory_Equip), dropOne],
+                _ when item.type_detailed == Item.ItemType_Detailed.Skin => [equip, dropOne, DropUpTo(10)],
+                _ => [equip, dropOne],
             }
         );
 
@@ -80,21 +82,26 @@ internal static class BackpackMenu
 
     private static void Action_Inventory_DropN(Item item, int most)
     {
-        if (WhyNotDropped(item) is { } reason)
+        if (WhyNotDropped(item, singly: most == 1) is { } reason)
         {
             Layers.Refuse(reason);
             return;
         }
 
         var count = Math.Min(Inventory.GetItemCount(item), most);
+        if (count < 1)
+            return;
         ItemDrops.Discard(new ItemStack(item, count));
         Inventory.IncreaseItemCount(item, -count);
         Layers.Action_ViewPreviousLayer();
     }
 
-    private static string? WhyNotDropped(Item item) =>
+    /// <summary>A skin may leave single player by the pile, but never one at a time.</summary>
+    private static string? WhyNotDropped(Item item, bool singly) =>
         SaveData.Current.region == SaveData.Region.Sewer ? "하수구 내에서는 아이템을 버릴 수 없습니다"
         : item.type_detailed == Item.ItemType_Detailed.Pet ? "펫은 버릴 수 없습니다"
-        : item.type_detailed == Item.ItemType_Detailed.Skin ? "스킨은 버릴 수 없습니다"
+        : item.type_detailed != Item.ItemType_Detailed.Skin ? null
+        : singly ? "스킨은 버릴 수 없습니다"
+        : Session.IsMultiplayer ? "멀티플레이에서 스킨은 버릴 수 없습니다"
         : null;
 }

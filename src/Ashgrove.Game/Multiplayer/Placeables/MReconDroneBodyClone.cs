@@ -6,4 +6,7 @@ public sealed class MReconDroneBodyClone : MPlaceableObjectCloneDefault
 {
     /// <summary>Whether its owner is looking through its camera.</summary>
     public bool IsReconObserving => throw new NotImplementedException();
+
+    /// <summary>The host's own drone: sets the networked flag directly, without a request.</summary>
+    public void SetReconObservingByHost(bool isObserving) => throw new NotImplementedException();
 }

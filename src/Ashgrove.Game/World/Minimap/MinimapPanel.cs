@@ -29,8 +29,14 @@ public sealed class MinimapPanel : Component
         UICanvasManager.Instance.OnUICanvasChanged += _ => page.Visible = false;
     }
 
+    /// <summary>The generated city's sewer is a maze to be learnt, so it has no map.</summary>
     private void Open(bool fromGame)
     {
+        if (SaveData.Current is { mapId: MapIds.Generated, region: SaveData.Region.Sewer })
+        {
+            UIMessage.Show("미니맵을 사용할 수 없습니다.");
+            return;
+        }
         UICanvasManager.Show(Screens.Pause);
         (returnsToGame, page.Visible) = (fromGame, true);
     }

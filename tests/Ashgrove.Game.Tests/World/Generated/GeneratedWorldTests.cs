@@ -73,6 +73,21 @@ public sealed class GeneratedWorldTests
         Assert.True(Layout.Sewer.FinalBossRoomBounds.Contains(Layout.WorldToCell(new(ahead.X, ahead.Y))));
     }
 
+    [Fact]
+    public void TheSewerHasNoMapAndThePauseMenuStaysAsItWas()
+    {
+        using var game = Start(Size.Small, "sewer");
+        RegionLoader.Instance.LoadRegion(SaveData.Region.Sewer);
+        game.RunUntil(() => UICanvasManager.IsShowing(Screens.Play));
+
+        game.Tap(Key.M);
+        Assert.True(UICanvasManager.IsShowing(Screens.Play));
+        game.Tap(Key.Escape);
+        game.Click(LanguageText.GetText("지도"));
+        Assert.True(game.Shows(LanguageText.GetText("미니맵을 사용할 수 없습니다.")));
+        Assert.False(Scene.Current.Root.FindInChildren<MinimapComponentController>()!.IsRunning);
+    }
+
     private static HeadlessGame Start(Size size, string seed) =>
         HeadlessGame.Start(
             new GameStart

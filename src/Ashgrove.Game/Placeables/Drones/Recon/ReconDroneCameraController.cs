@@ -27,10 +27,12 @@ public sealed class ReconDroneCameraController : Component
     public void SetupDrone(ReconDroneBody? drone)
     {
         IsControllingMode = false;
+        SetObserving(SelectedDrone, false);
         ChunkLoadManager.Existing?.RemoveSubChunkloadTarget(SelectedDrone?.Entity, willLoadImmediately: false);
         SelectedDrone = drone;
         if (drone is not null)
             ChunkLoadManager.Existing?.AddSubChunkloadTarget(drone.Entity);
+        SetObserving(drone, true);
         View.Cam.Entity.Rotation = 0;
     }
 
@@ -63,6 +65,13 @@ public sealed class ReconDroneCameraController : Component
         SetupDrone(null);
         LendCamera(false);
         (View.Cam.Entity.LocalPosition, View.Cam.Entity.LocalRotation) = (View.OriginalLocalPosition, 0);
+    }
+
+    /// <summary>Marks a host's own drone as looked through, for the area that its copy keeps loaded.</summary>
+    private static void SetObserving(ReconDroneBody? drone, bool isObserving)
+    {
+        if (drone.OrNull()?.cloneObjectScript is MReconDroneBodyClone copy)
+            copy.SetReconObservingByHost(isObserving);
     }
 
     private static void LendCamera(bool isLent)

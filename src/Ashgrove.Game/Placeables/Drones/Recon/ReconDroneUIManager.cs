@@ -23,7 +23,13 @@ public sealed class ReconDroneUIManager(ReconDroneCameraController controller) :
             .Build(screen, () => FadeTo(Screens.Play, black));
     }
 
-    protected override void OnEnable() => Select(0);
+    protected override void OnEnable()
+    {
+        var first = ReconDroneBody.All.MinBy(drone => drone.DroneId);
+        if (first is null)
+            Log.Warning("No recon drones available.");
+        controller.SetupDrone(first);
+    }
 
     private static void FadeTo(Screens screen, Image black)
     {
@@ -106,10 +112,13 @@ public sealed class ReconDroneUIManager(ReconDroneCameraController controller) :
             .SelectedWhile(() => controller.IsControllingMode);
     }
 
+    /// <summary>With one drone or none there is nothing to switch to, and piloting goes on.</summary>
     private void Select(int step)
     {
         var drones = ReconDroneBody.All.OrderBy(drone => drone.DroneId).ToList();
+        if (drones.Count < 2)
+            return;
         var index = Drone is null ? 0 : drones.IndexOf(Drone) + step + drones.Count;
-        controller.SetupDrone(drones.Count > 0 ? drones[index % drones.Count] : null);
+        controller.SetupDrone(drones[index % drones.Count]);
     }
 }
