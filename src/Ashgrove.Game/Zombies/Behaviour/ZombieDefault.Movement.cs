@@ -44,6 +44,14 @@ public partial class ZombieDefault
         Agent.Speed = CurrentMoveSpeed;
     }
 
+    public void ApplyBossRoarSpeedBuff(float factor) => SetSpeedModifier(SpeedModifierType.BossRoar, factor);
+
+    public void UpdateSpeedByDroneDebuff() =>
+        SetSpeedModifier(
+            SpeedModifierType.DroneDebuff,
+            speedModifiers[(int)SpeedModifierType.DroneDebuff] * DroneDebuffFactor
+        );
+
     public void SetZombieMove(bool willMove) => SetSpeedModifier(SpeedModifierType.MoveEnabled, willMove ? 1 : 0);
 
     /// <summary>Overlapping traps slow a zombie once, by the rate of the first.</summary>

@@ -98,7 +98,7 @@ public sealed partial class ZombieStatus(ZombieType type, ZombieDefault behaviou
         if (IsChallengeEnhanced)
             return;
         (IsChallengeEnhanced, Damage) = (true, Damage * RoarFactor);
-        behaviour.SetSpeedModifier(ZombieDefault.SpeedModifierType.BossRoar, RoarFactor);
+        behaviour.ApplyBossRoarSpeedBuff(RoarFactor);
         OnChallengeEnhancedChanged?.Invoke(true);
     }
 
@@ -115,7 +115,7 @@ public sealed partial class ZombieStatus(ZombieType type, ZombieDefault behaviou
         if (IsSpeedDebuffApplied)
             return;
         IsSpeedDebuffApplied = true;
-        behaviour.SetSpeedModifier(ZombieDefault.SpeedModifierType.DroneDebuff, ZombieDefault.DroneDebuffFactor);
+        behaviour.UpdateSpeedByDroneDebuff();
         OnSpeedDebuffAppliedChanged?.Invoke(true);
     }
 
