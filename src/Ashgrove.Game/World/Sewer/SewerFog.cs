@@ -19,12 +19,7 @@ internal sealed class SewerFog : Component
             new Particles("sewer/fog")
             {
                 Capacity = MostPuffs,
-                ColorOverLife = new Gradient(
-                    (0, Color.White.WithAlpha(0)),
-                    (0.3f, Color.White),
-                    (0.7f, Color.White),
-                    (1, Color.White.WithAlpha(0))
-                ),
+                ColorOverLife = Gradient.FadeInOut(0.3f, 0.7f),
                 SortingLayer = SortingLayers.Air,
                 Color = Mist,
             }

@@ -26,12 +26,7 @@ internal sealed class Snowfall : Component
             {
                 Capacity = SnowfallIntensity.Severe.MaxFlakes,
                 SizeOverLife = new Curve((0, 1.35f), (1, 0.22f)),
-                ColorOverLife = new Gradient(
-                    (0, Color.White.WithAlpha(0)),
-                    (0.06f, Color.White),
-                    (0.68f, Color.White),
-                    (1, Color.White.WithAlpha(0))
-                ),
+                ColorOverLife = Gradient.FadeInOut(0.06f, 0.68f),
                 SortingLayer = SortingLayers.Weather,
             };
             root.Add(new Snowfall { Flakes = root.Add(flakes) });
