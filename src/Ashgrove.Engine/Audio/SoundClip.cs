@@ -19,7 +19,6 @@ public sealed class SoundClip(string name, SoundRecipe recipe)
 
     public string Name => name;
     public float Length => recipe.Length;
-    public bool IsLoop => recipe.Loop;
     public ReadOnlySpan<float> Samples => samples.Value;
 
     internal bool IsSynthesised => samples.IsValueCreated;

@@ -7,7 +7,6 @@ namespace Ashgrove.Engine;
 public sealed class Body : Component
 {
     private Vector2 stepMotion;
-    private Vector2? requestedPosition;
 
     public bool IsKinematic { get; set; }
     public float Mass { get; set; } = 1;
@@ -27,19 +26,14 @@ public sealed class Body : Component
     /// <summary>The move that the solver is working out.</summary>
     internal Vector2 Shift { get; set; }
 
-    public void AddImpulse(Vector2 impulse) => Velocity += impulse / Mass;
-
     /// <summary>Adds to the velocity of the next step only.</summary>
     public void Push(Vector2 velocity) => Steering += velocity;
 
-    /// <summary>Travels there in the next step, in place of its velocity. To teleport, set the position.</summary>
-    public void MovePosition(Vector2 position) => requestedPosition = position;
-
     internal Vector2 BeginStep()
     {
-        var motion = requestedPosition - Position ?? (Velocity + Steering) * Time.PhysicsDelta;
+        var motion = (Velocity + Steering) * Time.PhysicsDelta;
         Velocity /= 1 + Damping * Time.PhysicsDelta;
-        (requestedPosition, Steering, stepMotion) = (null, default, default);
+        (Steering, stepMotion) = (default, default);
         return motion;
     }
 
@@ -67,12 +61,6 @@ public sealed class Body : Component
     protected override void OnDisable()
     {
         Scene.Slot<PhysicsWorld>().Bodies.Remove(this);
-        (Velocity, Steering, stepMotion, requestedPosition, Entity.DrawOffset) = (
-            default,
-            default,
-            default,
-            null,
-            default
-        );
+        (Velocity, Steering, stepMotion, Entity.DrawOffset) = (default, default, default, default);
     }
 }

@@ -35,8 +35,6 @@ public sealed class Tilemap(float cellSize) : Renderer
 
     public (int X, int Y) CellAt(Vector2 worldPoint) => CellAtLocal(Entity.ToLocal(worldPoint));
 
-    public Tile? TileAt(Vector2 worldPoint) => CellAt(worldPoint) is var (x, y) ? this[x, y] : null;
-
     protected internal override void Draw(DrawList list)
     {
         var toWorld = Entity.WorldMatrix;

@@ -6,7 +6,6 @@ public sealed class ObjectPool(Template template, int count, Entity parent)
     private readonly Stack<PoolAble> spares = new(count);
 
     public Template Template => template;
-    public int SpareCount => spares.Count;
 
     internal void Fill()
     {
