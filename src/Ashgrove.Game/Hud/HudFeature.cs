@@ -11,7 +11,8 @@ internal static class HudFeature
         ScreenEffects.AddTo(UICanvasManager.RootOf(Screens.Play));
         screens.Add(new Button_Attack());
         screens.Add(new MouseInputHandler());
-        screens.Add(new UIMessage());
+        // Just below the day panel, clear of the titles of the windows and item screens.
+        screens.Add(new UIMessage { DistanceFromTop = 120 });
         screens.Add(new LoadingCanvasUI());
         screens.Add(new PauseMenu());
     }
