@@ -52,7 +52,7 @@ public sealed class ItemObtainTexts : Component
             var (rise, fall) = (Maths.InverseLerp(0, RiseShare, progress), Maths.InverseLerp(RiseShare, 1, progress));
             label.Entity.LocalScale = new Vector2(1 + 0.1f * rise - 0.4f * fall);
             label.Opacity = EasingFunction.EaseOutQuad(0, 1, rise) - fall * fall;
-            label.Offset = new Vector2(280, -FallDistance * progress);
+            label.Offset = new Vector2(280, -FallDistance * progress * progress * progress);
         });
         label.Visible = false;
         free.Push(label);
