@@ -144,6 +144,19 @@ public class WeaponTests : Arena
         Assert.Equal([0, 2, 1], targets.Select(target => target.Wounds.Count));
     }
 
+    [Theory]
+    [InlineData(0.35f, 3, 0)]
+    [InlineData(5, 20, 3)]
+    public void TheStunGunLoadsWhatItsReserveHoldsAndAPartialLoadEmptiesIt(float reserve, int loaded, float left)
+    {
+        var gun = Arm("stun_gun");
+        Data.electricityAmmo = reserve;
+
+        Game.Run(gun.rangedData.reloadTime + 0.1f);
+
+        Assert.Equal((loaded, left), (Readout.Loaded, MathF.Round(Data.electricityAmmo, 4)));
+    }
+
     [Fact]
     public void ABlastFallsOffTowardsItsRim()
     {

@@ -3,7 +3,7 @@ namespace Ashgrove.Game.Weapons;
 public partial class Attack_Ranged
 {
     private const int MaxCatchUpReloadsPerFrame = 8;
-    private const float MinReloadDuration = 0.0001f;
+    protected const float MinReloadDuration = 0.0001f;
 
     private float reloadProcess;
     private float lastShootTime = float.NegativeInfinity;

@@ -7,9 +7,18 @@ public sealed class Attack_Stungun : Attack_Ranged
     private const float JumpRadius = 4;
 
     protected override float ElectricityPerCartridge => 0.1f;
-    protected override float ReloadDuration => Ranged.reloadTime * ActionTimeFactor;
+    protected override float ReloadDuration => MathF.Max(Ranged.reloadTime * ActionTimeFactor, MinReloadDuration);
 
     private float Reach => Ranged.effectiveRange * 0.23f;
+
+    protected override void Reload(float seconds)
+    {
+        var before = Ammo;
+        base.Reload(seconds);
+        // A reload that cannot fill the magazine takes the last spark with it.
+        if (Ammo > before && Ammo < Ranged.magAmount)
+            SaveData.Current.electricityAmmo = 0;
+    }
 
     public override void DrawAim(AimMarks marks) => marks.Fan(Ranged.bulletSpread, Reach);
 
