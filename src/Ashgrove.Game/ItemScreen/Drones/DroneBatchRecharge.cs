@@ -62,7 +62,7 @@ internal static class DroneBatchRecharge
             return;
         }
 
-        // A request that failed gives -1, and has said so itself.
+        // A request that failed or went unanswered gives -1: nothing was recharged then either.
         var consumed = Session.IsClient
             ? (
                 await MPlaceableObjectManager.Instance.RequestBatchRechargeDronesAsync(isBasic, OwnDrones.Batteries)
@@ -70,7 +70,7 @@ internal static class DroneBatchRecharge
             : await Fill(targets);
         if (consumed > 0)
             InventoryFunctions.Instance.IncreaseItemCount(OwnDrones.Battery, -consumed);
-        else if (consumed == 0)
+        else
             UIMessage.Show("충전할 드론이 없습니다");
     }
 
