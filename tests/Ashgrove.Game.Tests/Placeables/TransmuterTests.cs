@@ -30,13 +30,36 @@ public sealed class TransmuterTests : BaseSite
         Game.SaveAndReload();
         Game.Step(3);
         machine = Only<SimpleTransmuter>();
-        Assert.Equal(recipe.durationMinutes - 100, machine.GetRemainingMinutes(0), 1f);
+        var duration = recipe.durationMinutes * 1.5f;
+        Assert.Equal(duration, machine.GetRecipeDurationMinutes(0));
+        Assert.Equal(duration - 100, machine.GetRemainingMinutes(0), 1f);
 
         machine.RequestClaim(0);
-        Skip(recipe.durationMinutes - 99);
+        Skip(duration - 99);
         machine.RequestClaim(0);
         machine.RequestClaim(0);
         Assert.Equal(recipe.outputs[0].count, Inventory.GetItemCount(recipe.outputs[0].item));
+    }
+
+    [Fact]
+    public void AnUpgradeCostsHalfTheListedItemsRoundedUp()
+    {
+        var battery = Build<Battery>("battery", x: 3);
+        battery.Fuel = 1000;
+        var machine = Build<SimpleTransmuter>("simple_transmuter");
+        Game.Step(3);
+        Assert.Equal(new ItemCounts { ["iron"] = 3, ["circuit"] = 1 }, machine.GetUpgradeCost());
+        foreach (var (level, listed) in SimpleTransmuter.Settings.Levels.Index().SkipLast(1))
+        {
+            var cost = machine.GetUpgradeCost();
+            Assert.Equal(listed.upgradeCost.Keys, cost.Keys);
+            Assert.All(listed.upgradeCost, pair => Assert.Equal(Math.Max(1, (pair.Value + 1) / 2), cost[pair.Key]));
+            Inventory.Add(cost.Stacks);
+            machine.RequestUpgrade();
+            Assert.Equal(level + 2, machine.Level);
+            Assert.All(cost.Stacks, stack => Assert.Equal(0, Inventory.GetItemCount(stack.item)));
+        }
+        Assert.Empty(machine.GetUpgradeCost());
     }
 
     [Theory]
@@ -46,7 +69,7 @@ public sealed class TransmuterTests : BaseSite
     [InlineData(6, "!", 1)]
     public void ASavedLevelIsClampedAndADamagedStateStartsAfresh(int index, string text, int level)
     {
-        var state = new SimpleTransmuterState(SimpleTransmuter.Settings);
+        var state = new SimpleTransmuterState(SimpleTransmuter.Settings, SimpleTransmuter.SynthesisDurationMultiplier);
         List<string> saved = [];
         state.WriteToArguments(saved);
         (saved[1], saved[index]) = ("3", text);

@@ -9,7 +9,7 @@ public sealed class ResearchTissueSynthesizerState : Manager<ResearchTissueSynth
         Content.Load<ResearchTissueSynthesizerConfig>("recipes/synthesizer.yaml");
 
     /// <summary>On a client it is a mirror, which the room fills with the host's snapshots.</summary>
-    public SimpleTransmuterState Jobs { get; } = new(Config, canResolveCompletions: Session.HasAuthority);
+    public SimpleTransmuterState Jobs { get; } = new(Config, durationMultiplier: 1, Session.HasAuthority);
 
     protected override void OnCreate()
     {

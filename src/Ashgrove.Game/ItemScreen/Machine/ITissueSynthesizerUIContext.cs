@@ -20,6 +20,12 @@ public interface ITissueSynthesizerUIContext : IDestroyable
     /// <summary>In game minutes.</summary>
     float GetRemainingMinutes(int recipeIndex);
 
+    /// <summary>In game minutes: how long a job of this recipe takes on this machine.</summary>
+    float GetRecipeDurationMinutes(int recipeIndex) => Config.GetRecipe(recipeIndex)?.durationMinutes ?? 0;
+
+    /// <summary>What the next level costs on this machine; nothing at the last.</summary>
+    ItemCounts GetUpgradeCost() => Config.GetLevel(Level)?.upgradeCost ?? [];
+
     /// <summary>The jobs that are running or waiting to be claimed.</summary>
     int GetOccupiedCount();
 

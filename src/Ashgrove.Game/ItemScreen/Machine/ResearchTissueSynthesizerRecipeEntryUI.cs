@@ -16,7 +16,11 @@ internal sealed class ResearchTissueSynthesizerRecipeEntryUI(ITissueSynthesizerU
 
     private float RemainingShare =>
         Status == JobStatus.Running
-            ? Maths.InverseLerp(0, recipe.durationMinutes, context.GetRemainingMinutes(recipeIndex))
+            ? Maths.InverseLerp(
+                0,
+                context.GetRecipeDurationMinutes(recipeIndex),
+                context.GetRemainingMinutes(recipeIndex)
+            )
             : 0;
 
     public void AddTo(Widget list, Func<bool> isSelected, Action onClicked)
@@ -70,7 +74,10 @@ internal sealed class ResearchTissueSynthesizerRecipeEntryUI(ITissueSynthesizerU
         if (Status != JobStatus.Running)
             return Status == JobStatus.Completed
                 ? GetText("완료")
-                : Format("필요 시간 {0}", ResearchTissueSynthesizerUI.FormatGameTime(recipe.durationMinutes));
+                : Format(
+                    "필요 시간 {0}",
+                    ResearchTissueSynthesizerUI.FormatGameTime(context.GetRecipeDurationMinutes(recipeIndex))
+                );
 
         var remaining = Format(
             "잔여 시간 {0}",

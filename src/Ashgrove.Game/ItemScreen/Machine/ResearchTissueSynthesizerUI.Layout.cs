@@ -44,7 +44,7 @@ public sealed partial class ResearchTissueSynthesizerUI
         void ShowCost(Widget row, int level)
         {
             row.Entity.DestroyChildren();
-            foreach (var stack in level < config.MaxLevel ? config.Levels[level - 1].upgradeCost.Stacks : [])
+            foreach (var stack in level < config.MaxLevel ? machine.GetUpgradeCost().Stacks : [])
                 ResearchTissueSynthesizerItemSlotUI.AddIngredient(row, stack);
         }
     }

@@ -7,12 +7,14 @@ public sealed class SimpleTransmuter
         IElectricalConsumer,
         ITissueSynthesizerUIContext
 {
+    /// <summary>A job here takes half as long again as the same recipe anywhere else.</summary>
+    public const float SynthesisDurationMultiplier = 1.5f;
     private const float SecondsBetweenChecks = 0.5f;
 
     public static ResearchTissueSynthesizerConfig Settings =>
         Content.Load<ResearchTissueSynthesizerConfig>("recipes/transmuter.yaml");
 
-    public SimpleTransmuterState State { get; } = new(Settings);
+    public SimpleTransmuterState State { get; } = new(Settings, SynthesisDurationMultiplier);
     public ResearchTissueSynthesizerConfig Config => Settings;
     public int Level => State.Level;
     public bool IsPowerAvailable => State.IsPowerAvailable;
@@ -21,7 +23,8 @@ public sealed class SimpleTransmuter
         IsOperationBlockedByWater ? InteractionIconEnum.None : InteractionIconEnum.Default;
 
     private static InventoryFunctions Inventory => InventoryFunctions.Instance;
-    private ItemCounts UpgradeCost => Config.GetLevel(Level)!.upgradeCost;
+    private ItemCounts? upgradeCost;
+    private int upgradeCostLevel = -1;
 
     public static void GiveOutputs(ResearchTissueSynthesizerConfig.Recipe recipe, byte outputMask)
     {
@@ -44,6 +47,20 @@ public sealed class SimpleTransmuter
             ActionResult.InsufficientPower.Report();
     }
 
+    /// <summary>Half the items that the next level asks, an odd count rounded up.</summary>
+    public ItemCounts GetUpgradeCost()
+    {
+        if (upgradeCostLevel == Level && upgradeCost is not null)
+            return upgradeCost;
+        upgradeCost = [];
+        foreach (var (key, count) in Config.GetLevel(Level)?.upgradeCost ?? [])
+            upgradeCost[key] = Math.Max(1, (count + 1) / 2);
+        upgradeCostLevel = Level;
+        return upgradeCost;
+    }
+
+    public float GetRecipeDurationMinutes(int recipeIndex) => State.GetRecipeDurationMinutes(recipeIndex);
+
     public JobStatus GetJobStatus(int recipeIndex) => State.GetJobStatus(recipeIndex);
 
     public float GetRemainingMinutes(int recipeIndex) => State.GetRemainingMinutes(recipeIndex);
@@ -52,12 +69,12 @@ public sealed class SimpleTransmuter
 
     public ActionResult CanStart(int recipeIndex) => Afford(State.CanStart(recipeIndex), CostOf(recipeIndex));
 
-    public ActionResult CanUpgrade() => Afford(State.CanUpgrade(), UpgradeCost);
+    public ActionResult CanUpgrade() => Afford(State.CanUpgrade(), GetUpgradeCost());
 
     public void RequestStartSynthesis(int recipeIndex) =>
         Buy(CanStart(recipeIndex), CostOf(recipeIndex), () => State.TryStartAuthority(recipeIndex));
 
-    public void RequestUpgrade() => Buy(CanUpgrade(), UpgradeCost, () => State.TryUpgradeAuthority(Level));
+    public void RequestUpgrade() => Buy(CanUpgrade(), GetUpgradeCost(), () => State.TryUpgradeAuthority(Level));
 
     public void RequestClaim(int recipeIndex)
     {

@@ -1,13 +1,18 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>A transmuter's level and jobs. Their time counts only while it has power.</summary>
+/// <param name="durationMultiplier">How much longer than its recipe a job takes.</param>
 /// <param name="canResolveCompletions">False for a client's mirror, which never finishes a job by itself.</param>
 public sealed partial class SimpleTransmuterState(
     ResearchTissueSynthesizerConfig config,
+    float durationMultiplier,
     bool canResolveCompletions = true
 )
 {
     public const int MaxRecipes = 32;
+    private const float LeastDurationMultiplier = 0.01f;
+
+    private readonly float durationMultiplier = MathF.Max(durationMultiplier, LeastDurationMultiplier);
 
     /// <summary>As of <see cref="snapshotGlobalMinute"/>.</summary>
     private float[] remainingMinutes = new float[MaxRecipes];
@@ -39,6 +44,9 @@ public sealed partial class SimpleTransmuterState(
             : 0;
     }
 
+    public float GetRecipeDurationMinutes(int recipeIndex) =>
+        IsRecipe(recipeIndex) ? config.Recipes[recipeIndex].durationMinutes * durationMultiplier : 0;
+
     public int GetOccupiedCount() => BitOperations.PopCount(runningMask | completedMask);
 
     public ActionResult CanStart(int recipeIndex) =>
@@ -69,7 +77,7 @@ public sealed partial class SimpleTransmuterState(
             () =>
             {
                 runningMask |= 1u << recipeIndex;
-                remainingMinutes[recipeIndex] = config.Recipes[recipeIndex].durationMinutes;
+                remainingMinutes[recipeIndex] = GetRecipeDurationMinutes(recipeIndex);
             }
         );
 
