@@ -14,30 +14,21 @@ internal sealed partial class CityBuild
 
     public void AddSpecialArea(Zone zone, AreaType type, CellRect bounds, Surface surface)
     {
-        if (!Layout.IsRectInsideZone(bounds, zone.id))
-            throw Rejection(
-                $"[RandomClassicMap] 특수 지형이 구역 밖으로 나갔습니다. zone={zone.id}, type={type}, bounds={bounds}",
-                "Random(Classic) special area overflow."
-            );
-        Layout.SpecialAreas.Add(
-            new()
-            {
-                zoneId = zone.id,
-                type = type,
-                bounds = bounds,
-            }
-        );
+        RecordSpecialArea(zone, type, bounds, "특수 지형", "special area");
         foreach (var cell in bounds.Cells)
             TrySetSpecialSurface(zone, cell, surface);
     }
 
     /// <summary>Marks a place for later phases, and paints nothing.</summary>
-    public void RegisterSpecialArea(Zone zone, AreaType type, CellRect bounds)
+    public void RegisterSpecialArea(Zone zone, AreaType type, CellRect bounds) =>
+        RecordSpecialArea(zone, type, bounds, "의미 특수 지형", "semantic special area");
+
+    private void RecordSpecialArea(Zone zone, AreaType type, CellRect bounds, string kind, string englishKind)
     {
         if (!Layout.IsRectInsideZone(bounds, zone.id))
             throw Rejection(
-                $"[RandomClassicMap] 의미 특수 지형이 구역 밖으로 나갔습니다. zone={zone.id}, type={type}, bounds={bounds}",
-                "Random(Classic) semantic special area overflow."
+                $"[RandomClassicMap] {kind}이 구역 밖으로 나갔습니다. zone={zone.id}, type={type}, bounds={bounds}",
+                $"Random(Classic) {englishKind} overflow."
             );
         Layout.SpecialAreas.Add(
             new()
