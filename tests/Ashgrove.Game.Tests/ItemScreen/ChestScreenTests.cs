@@ -69,6 +69,18 @@ public sealed class ChestScreenTests : ItemScreenTest
         Assert.Null(UiSystem.Current.Focused);
     }
 
+    [Theory]
+    [InlineData(true, 10, 7, 3)]
+    [InlineData(true, 10, 0, 10)]
+    [InlineData(false, 128, 5, 5)]
+    [InlineData(false, 5, 0, 0)]
+    public void TheHostsAnswerCorrectsWhatAClientPaidOrTook(bool isIntoChest, int requested, int actual, int credited)
+    {
+        var wood = Catalogue.Item("wood");
+        UIChest.OnMoveItemResult(isIntoChest, wood.id, requested, actual);
+        Assert.Equal(200 + credited, Held("wood"));
+    }
+
     [Fact]
     public void TheScreenClosesWithItsChest()
     {

@@ -11,6 +11,37 @@ public sealed partial class UIChest : Manager<UIChest>
 
     public static void OpenChest(ChestDefault real) => Instance.Open(new LocalChestView(real));
 
+    /// <summary>The host, through the copy of its own chest.</summary>
+    public static void OpenChestMulti(MChestCloneDefault copy, ChestDefault real, bool isHostOrOwner) =>
+        Instance.Open(new NetworkChestView(copy, real, isHostOrOwner));
+
+    /// <summary>A client, once the host has sent the contents.</summary>
+    public static void OpenChestMultiFromClone(MChestCloneDefault copy, bool isHostOrOwner) =>
+        Instance.Open(new NetworkChestView(copy, real: null, isHostOrOwner));
+
+    /// <summary>The host's answer to this client's move: what it did not store comes back, and what it took arrives.</summary>
+    public static void OnMoveItemResult(bool isFromInventory, int itemId, int requestedCount, int actualCount)
+    {
+        var amount = isFromInventory ? requestedCount - actualCount : actualCount;
+        if (amount > 0 && Catalogue.Find(itemId) is { } item)
+            InventoryFunctions.Instance.IncreaseItemCount(item, amount);
+    }
+
+    /// <summary>The cells follow the contents by themselves; the held side is listed anew.</summary>
+    public void OnChestDataUpdated() => RefreshInventory();
+
+    public void OnChestMetaUpdated()
+    {
+        if (chest is not null && !nameField.IsFocused)
+            nameField.Text = chest.ChestName;
+    }
+
+    public void CloseIfViewing(MChestCloneDefault copy)
+    {
+        if (chest is NetworkChestView view && view.Copy == copy)
+            UICanvasManager.ShowHome();
+    }
+
     public void Open(IChestView view)
     {
         chest?.Close();

@@ -1,0 +1,66 @@
+namespace Ashgrove.Game.ItemScreen;
+
+/// <summary>A chest in a room, seen through its networked copy: with the real chest on the host, or as a client's copy.</summary>
+public sealed class NetworkChestView : IChestView
+{
+    private readonly LocalChestView? real;
+
+    public NetworkChestView(MChestCloneDefault copy, ChestDefault? real, bool isHostOrOwner)
+    {
+        (Copy, IsHostOrOwner) = (copy, isHostOrOwner);
+        if (real is not null)
+        {
+            this.real = new LocalChestView(real);
+            this.real.Changed += () => copy.BroadcastChestUpdate(excludedPlayer: null);
+        }
+        copy.RegisterViewer();
+    }
+
+    public MChestCloneDefault Copy { get; }
+    public ChestData? Contents => real is null ? Copy.LocalContents : real.Contents;
+    public string ChestName => real?.ChestName ?? Copy.ChestName;
+    public bool IsLocked => real?.IsLocked ?? Copy.IsLocked;
+    public bool IsHostOrOwner { get; }
+    public bool Exists => Copy.IsAlive && real?.Exists != false;
+
+    private static InventoryFunctions Inventory => InventoryFunctions.Instance;
+
+    /// <summary>A client pays at once; the host's answer gives back what did not fit.</summary>
+    public void MoveIn(Item item, int count)
+    {
+        if (real is not null)
+        {
+            real.MoveIn(item, count);
+            return;
+        }
+        count = Math.Min(count, Inventory.GetItemCount(item));
+        Inventory.IncreaseItemCount(item, -count);
+        Copy.RequestMoveItem(isFromInventory: true, item.id, slotIndex: -1, count);
+    }
+
+    public void MoveOut(int slotIndex, int count)
+    {
+        if (real is not null)
+            real.MoveOut(slotIndex, count);
+        else if (Contents is { } contents)
+            Copy.RequestMoveItem(isFromInventory: false, contents.GetSlot(slotIndex).itemId, slotIndex, count);
+    }
+
+    public void SetLock(bool locked)
+    {
+        if (real is not null)
+            Copy.SetLockFromHost(locked);
+        else
+            Copy.RequestSetLock(locked);
+    }
+
+    public void SetName(string name)
+    {
+        if (real is not null)
+            Copy.SetNameFromHost(name);
+        else
+            Copy.RequestSetName(name);
+    }
+
+    public void Close() => Copy.UnregisterViewer();
+}
