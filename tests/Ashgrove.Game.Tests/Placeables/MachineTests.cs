@@ -167,6 +167,19 @@ public class MachineTests : Arena
     }
 
     [Theory]
+    [InlineData("bicycle")]
+    [InlineData("motorcycle")]
+    public void AVehicleIsHeardFromTheMomentItIsMounted(string key)
+    {
+        var vehicle = Put<Vehicle>(key, 1, 0);
+        Inventory.IncreaseItemCount(ItemIds.Oil, 5);
+        Game.Step(2);
+        vehicle.StartRide();
+        Game.Step();
+        Assert.Equal(1, Noises);
+    }
+
+    [Theory]
     [InlineData(MotorCycle.NoModule, MotorCycle.NoModule, 10.5f)]
     [InlineData(MotorCycle.EngineKit, MotorCycle.NoModule, 11.76f)]
     [InlineData(MotorCycle.EngineKit, MotorCycle.OverclockModule, 16.8f)]
@@ -200,6 +213,12 @@ public class MachineTests : Arena
         Game.Run(3);
         Assert.Equal(held + gained, Inventory.GetItemCount(ItemIds.Wood));
     }
+
+    /// <summary>The noise rings that are growing now.</summary>
+    private static int Noises =>
+        ObjectPoolManager
+            .Instance.Entity.Children.Single(pool => pool.Name == SoundCircle.Template.Name)
+            .Children.Count(ring => ring.IsActiveInScene);
 
     private void Ride(params List<float> modules)
     {

@@ -53,7 +53,8 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
         (Entity.LocalPosition, Entity.LocalRotation) = (Vector2.Zero, 0);
         SetRidden(true);
         OnRideStarted();
-        noise = Every(Noise.Interval, () => SoundCircleManager.MakeSoundCircle(Position, Noise.Growth, Noise.MaxScale));
+        MakeNoise();
+        noise = Every(Noise.Interval, MakeNoise);
     }
 
     public void StopRide()
@@ -107,6 +108,8 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
         if (IsLocalPlayerRiding && PlayerGeneral.Existing is not null)
             SetRidden(false);
     }
+
+    private void MakeNoise() => SoundCircleManager.MakeSoundCircle(Position, Noise.Growth, Noise.MaxScale);
 
     private void SetRidden(bool isRidden)
     {
