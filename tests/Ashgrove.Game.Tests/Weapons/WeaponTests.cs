@@ -92,6 +92,20 @@ public class WeaponTests : Arena
         Assert.Equal(Supply, AmmunitionOf(bow));
     }
 
+    [Fact]
+    public void AnArrowThatFliesItsFullRangeIsClearedAwayThirtySecondsAfterTheShot()
+    {
+        Arm("bow");
+        var arrows = ObjectPoolManager.Instance.Pools.Single(pool => pool.Template == Arrow.Wooden);
+        Hold(Key.MouseLeft, 0.6f);
+        var spares = arrows.SpareCount;
+
+        Game.Run(29.6f);
+        Assert.Equal(spares, arrows.SpareCount);
+        Game.Run(0.5f);
+        Assert.Equal(spares + 1, arrows.SpareCount);
+    }
+
     [Theory]
     [InlineData(10)]
     [InlineData(30)]

@@ -13,6 +13,7 @@ public sealed class Arrow() : Projectile(speed: 15, radius: 0.08f)
     private int hitsLeft;
     private bool attachsOnLastHit;
     private bool isLodged;
+    private float launchTime;
     private Item returnItem = null!;
     private (Collider Zombie, Vector2 Place, float Angle)? stuckIn;
 
@@ -29,7 +30,7 @@ public sealed class Arrow() : Projectile(speed: 15, radius: 0.08f)
             attachsOnLastHit,
             null
         );
-        isLodged = false;
+        (isLodged, launchTime) = (false, Time.Now);
         StartFlight(range);
     }
 
@@ -47,9 +48,9 @@ public sealed class Arrow() : Projectile(speed: 15, radius: 0.08f)
 
     protected override void OnStopped()
     {
-        // Only a miss is cleared away; a shot that found its mark waits for its owner.
+        // Only a miss is cleared away, counted from the shot; one that found its mark waits for its owner.
         if (!isLodged)
-            After(LyingSeconds, ReleaseObject);
+            After(launchTime + LyingSeconds - Time.Now, ReleaseObject);
     }
 
     protected override void OnLateFrame()
