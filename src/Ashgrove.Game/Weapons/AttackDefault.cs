@@ -39,7 +39,7 @@ public abstract class AttackDefault : Component
         Physics.IsBlocked(Player.Position, Muzzle, Targets.ShotStoppers) ? Player.Position : Muzzle;
 
     protected float CooldownShare => cooldownLength > 0 ? Maths.Clamp01(cooldownTimer / cooldownLength) : 0;
-    protected SkinAttackEffectOverride Skin => SkinAttackEffectOverride.For(weapon);
+    protected IReadOnlyList<SkinAttackEffectOverride> Skin => SkinAttackEffectOverride.For(weapon);
 
     /// <summary>The weapon's own hit, with the attack buff and the suit but without any skill.</summary>
     protected Strike BaseStrike =>
@@ -108,7 +108,8 @@ public abstract class AttackDefault : Component
     protected void BeginAttack()
     {
         suitDamageMultiplier = Suit.OnPlayerAttack();
-        Sfx.Play(Skin.altSound);
+        foreach (var effect in Skin)
+            Sfx.Play(effect.altSound);
         MPlayerAttackVisualSync.Local?.RequestAttackVisual();
     }
 
@@ -123,7 +124,9 @@ public abstract class AttackDefault : Component
 
     protected void RequestHitParticle(Vector2 point, bool isMelee)
     {
-        if (Session.IsSinglePlayer && (isMelee ? Skin.MeleeHitParticle : Skin.RangedHitParticle) is { } color)
+        var particle = Skin.Select(effect => isMelee ? effect.MeleeHitParticle : effect.RangedHitParticle)
+            .FirstOrDefault(color => color is not null);
+        if (Session.IsSinglePlayer && particle is { } color)
             Effects.Sparks(point, color, count: 10);
         else if (isMelee)
             MPlayerAttackVisualSync.Local?.RequestMeleeHitParticle(point);

@@ -1,10 +1,11 @@
 namespace Ashgrove.Game.Weapons;
 
-/// <summary>How a skin changes the look of some weapons. What it leaves out stays as it is; damage never changes.</summary>
+/// <summary>
+/// How a skin changes the look of some weapons. What it leaves out stays as it is; damage never changes.
+/// A skin may list several for one weapon, and each of them acts.
+/// </summary>
 public sealed class SkinAttackEffectOverride
 {
-    private static readonly SkinAttackEffectOverride None = new() { Weapons = [] };
-
     /// <summary>Item keys.</summary>
     public required List<string> Weapons { get; init; }
     public string? altPoolKey { get; init; }
@@ -16,18 +17,21 @@ public sealed class SkinAttackEffectOverride
     public List<Color>? electricColors { get; init; }
     public Color? MeleeHitParticle { get; init; }
     public Color? RangedHitParticle { get; init; }
-    public float MuzzleFlashScale { get; init; } = 1;
 
-    public static SkinAttackEffectOverride For(Item weapon) =>
+    /// <summary>A muzzle flash of this size for each pellet, in place of the weapon's own flash.</summary>
+    public float? MuzzleFlashScale { get; init; }
+
+    /// <summary>How far ahead of the muzzle the flash sits.</summary>
+    public float forwardOffset { get; init; }
+
+    public static IReadOnlyList<SkinAttackEffectOverride> For(Item weapon) =>
         For(PlayerEquipment.ItemIn(PlayerEquipment.EquipSlot.Skin), weapon);
 
-    public static SkinAttackEffectOverride For(Item? skin, Item weapon)
-    {
-        for (var i = 0; i < skin?.weaponEffectOverrides.Count; i++)
-        {
-            if (skin.weaponEffectOverrides[i].Weapons.Contains(weapon.Key))
-                return skin.weaponEffectOverrides[i];
-        }
-        return None;
-    }
+    /// <summary>Every override of the skin that names the weapon, in the skin's order.</summary>
+    public static IReadOnlyList<SkinAttackEffectOverride> For(Item? skin, Item weapon) =>
+        skin?.weaponEffectOverrides.FindAll(effect => effect.Weapons.Contains(weapon.Key)) ?? [];
+
+    /// <summary>The first alternative projectile among the overrides, or the weapon's own.</summary>
+    public static string GetProjectilePoolKey(IReadOnlyList<SkinAttackEffectOverride> overrides, string defaultKey) =>
+        overrides.FirstOrDefault(effect => effect.altPoolKey is not null)?.altPoolKey ?? defaultKey;
 }

@@ -172,6 +172,37 @@ public class WeaponTests : Arena
     }
 
     [Fact]
+    public void EveryOverrideOfASkinForTheWeaponActsAndASkinFlashBurnsForEachPellet()
+    {
+        SkinAttackEffectOverride[] effects =
+        [
+            new() { Weapons = ["shotgun"], bulletColor = Color.White },
+            new() { Weapons = [] },
+            new() { Weapons = ["pistol", "shotgun"], MuzzleFlashScale = 2 },
+        ];
+        var skin = new Item
+        {
+            id = 0,
+            Key = "test_skin",
+            Name = "시험",
+            description = "",
+            type_detailed = Item.ItemType_Detailed.Skin,
+            weaponEffectOverrides = [.. effects],
+        };
+        Assert.Equal([effects[0], effects[2]], SkinAttackEffectOverride.For(skin, Catalogue.Item("shotgun")));
+
+        var shotgun = Arm("shotgun");
+        Equip(Catalogue.Item("firefighter"));
+        var flares = ObjectPoolManager.Instance.Pools.Single(pool => pool.Template == Flare.Template);
+        Game.RunUntil(() => Readout.Loaded > 0);
+        var spares = flares.SpareCount;
+        Game.Tap(Key.MouseLeft);
+        Game.Step();
+
+        Assert.Equal(shotgun.rangedData.pelletAmount, spares - flares.SpareCount);
+    }
+
+    [Fact]
     public void ABlastFallsOffTowardsItsRim()
     {
         Target[] targets = [AddTarget(0, 5), AddTarget(1.5f, 5), AddTarget(3, 5), AddTarget(4, 5)];

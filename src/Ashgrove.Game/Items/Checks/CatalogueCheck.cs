@@ -66,12 +66,10 @@ public sealed class CatalogueCheck : IContentCheck
 
     private static IEnumerable<string> ProblemsOfSkin(Item skin)
     {
-        foreach (var same in skin.weaponEffectOverrides.SelectMany(each => each.Weapons).GroupBy(key => key))
+        foreach (var key in skin.weaponEffectOverrides.SelectMany(each => each.Weapons).Distinct())
         {
-            if (Catalogue.Find(same.Key)?.type != Item.ItemType.Weapon)
-                yield return $"There is no weapon '{same.Key}'.";
-            else if (same.Count() > 1)
-                yield return $"'{same.Key}' is in two overrides, and only the first would count.";
+            if (Catalogue.Find(key)?.type != Item.ItemType.Weapon)
+                yield return $"There is no weapon '{key}'.";
         }
         foreach (var sound in skin.weaponEffectOverrides.Select(each => each.altSound))
         {

@@ -48,5 +48,6 @@ public class Attack_Bow : AttackDefault
             marks.Line(Ranged.shootPointFix, 0, Ranged.effectiveRange * Arrow.RangeFactor, Color.White.WithAlpha(0.6f));
     }
 
-    protected virtual void Shoot() => LaunchPickupProjectile(Skin.altPoolKey ?? Arrow.Wooden.Name, attaches: true);
+    protected virtual void Shoot() =>
+        LaunchPickupProjectile(SkinAttackEffectOverride.GetProjectilePoolKey(Skin, Arrow.Wooden.Name), attaches: true);
 }

@@ -6,5 +6,6 @@ public sealed class Attack_Crossbow : Attack_Ranged
     public override void DrawAim(AimMarks marks) =>
         marks.Line(Ranged.shootPointFix, 0, Ranged.effectiveRange * Arrow.RangeFactor, AimMarks.Faint);
 
-    protected override void Fire() => LaunchPickupProjectile(Skin.altPoolKey ?? Arrow.Wooden.Name, attaches: true);
+    protected override void Fire() =>
+        LaunchPickupProjectile(SkinAttackEffectOverride.GetProjectilePoolKey(Skin, Arrow.Wooden.Name), attaches: true);
 }

@@ -13,8 +13,7 @@ public partial class Attack_Ranged : AttackDefault
 
     protected Spread Spread => field ??= new Spread(Ranged);
     protected virtual float ShootDelay => Ranged.shootDelay * (IsBoosted ? 0.7f : 1);
-    protected virtual (Color Color, float Width) TrailLook =>
-        (Skin.bulletColor ?? Color.Hex("#f3e7b3"), Skin.bulletWidth);
+    protected virtual (Color Color, float Width) TrailLook => SkinTrailOr(Color.Hex("#f3e7b3"), width: 1);
 
     /// <summary>Whether the rest before an automatic reload begins anew with each shot.</summary>
     protected virtual bool RestsAfterShot => true;
@@ -63,14 +62,32 @@ public partial class Attack_Ranged : AttackDefault
         MakeNoise();
         impactPositions.Clear();
         hasHitThisShot = false;
+        var flashes = Skin.Where(effect => effect.MuzzleFlashScale is not null).ToList();
         for (var i = 0; i < Ranged.pelletAmount; i++)
-            FirePellet(Player.Entity.Up.Rotated(Spread.RandomAngle()));
+        {
+            var turn = Spread.RandomAngle();
+            var direction = Player.Entity.Up.Rotated(turn);
+            FirePellet(direction);
+            foreach (var flash in flashes)
+                Effects.MuzzleFlash(
+                    Muzzle + direction * flash.forwardOffset,
+                    Player.Entity.Rotation + turn,
+                    flash.MuzzleFlashScale!.Value
+                );
+        }
         HandleShotImpacts(impactPositions);
 
-        Effects.MuzzleFlash(Muzzle, Player.Entity.Rotation, Skin.MuzzleFlashScale);
+        if (flashes.Count == 0)
+            Effects.MuzzleFlash(Muzzle, Player.Entity.Rotation);
         Effects.Casing(Player.Position, Player.Entity.Right);
         Player.PlayerCameraFunctions.CameraShake(0.08f, 0.05f);
     }
+
+    /// <summary>The trail of the last override that recolours it, as each paints over the one before.</summary>
+    protected (Color Color, float Width) SkinTrailOr(Color color, float width) =>
+        Skin.LastOrDefault(effect => effect.bulletColor is not null) is { } trail
+            ? (trail.bulletColor!.Value, width * trail.bulletWidth)
+            : (color, width);
 
     protected virtual void HandleShotImpacts(List<Vector2> points) { }
 

@@ -9,6 +9,8 @@ public sealed class Attack_Stungun : Attack_Ranged
     protected override float ElectricityPerCartridge => 0.1f;
     protected override float ReloadDuration => MathF.Max(Ranged.reloadTime * ActionTimeFactor, MinReloadDuration);
 
+    private List<Color>? ArcColors => Skin.FirstOrDefault(effect => effect.electricColors is not null)?.electricColors;
+
     private float Reach => Ranged.effectiveRange * 0.23f;
 
     protected override void Reload(float seconds)
@@ -38,7 +40,7 @@ public sealed class Attack_Stungun : Attack_Ranged
         for (var i = 0; i < ChainLength && next.Target is { } target; i++)
         {
             var at = next.Hit.Collider.Position;
-            ElectricityEffectManager.PlayElectricityEffect(from, at, Skin.electricColors);
+            ElectricityEffectManager.PlayElectricityEffect(from, at, ArcColors);
             (from, next) = (at, Targets.Around(at, JumpRadius, Targets.Living).Find(found => found.Target != target));
             (BaseStrike with { IsElectric = true }).Hit(target);
         }

@@ -9,7 +9,12 @@ public sealed class Attack_ZE9 : Attack_Ranged
     protected override void Fire()
     {
         var strike = BaseStrike.Scaled(1 + 0.04f * Skill.LevelOf(SkillId.Marksman)) with { IsElectric = true };
-        ElectricBulletSet.Launch(LaunchPoint, Player.Entity.Rotation, strike, Skin.electricColors);
+        ElectricBulletSet.Launch(
+            LaunchPoint,
+            Player.Entity.Rotation,
+            strike,
+            Skin.LastOrDefault(effect => effect.electricColors is not null)?.electricColors
+        );
         Player.PlayerStatus.SoftKnockbackPlayer(4.2f, 0.3f);
     }
 }
