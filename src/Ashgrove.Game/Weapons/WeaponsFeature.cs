@@ -6,6 +6,7 @@ internal static class WeaponsFeature
     public static void Install(Entity root)
     {
         root.AddChild("Effects").Add(new Effects());
+        root.AddChild("ElectricityEffectManager").Add(new ElectricityEffectManager());
         foreach (
             var template in (Template[])
                 [

@@ -203,6 +203,19 @@ public class WeaponTests : Arena
     }
 
     [Fact]
+    public void AnArcFadesOverASecondAndAThird()
+    {
+        var lines = ObjectPoolManager.Instance.Pools.Single(pool => pool.Template == FadingLine.Template);
+        var spares = lines.SpareCount;
+
+        ElectricityEffectManager.PlayElectricityEffect(Origin, Origin + new Vector2(6, 8));
+        Game.Run(1.25f);
+        Assert.Equal(spares - 1, lines.SpareCount);
+        Game.Run(0.15f);
+        Assert.Equal(spares, lines.SpareCount);
+    }
+
+    [Fact]
     public void ABlastFallsOffTowardsItsRim()
     {
         Target[] targets = [AddTarget(0, 5), AddTarget(1.5f, 5), AddTarget(3, 5), AddTarget(4, 5)];

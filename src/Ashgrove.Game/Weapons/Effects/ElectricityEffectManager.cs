@@ -1,25 +1,64 @@
 namespace Ashgrove.Game.Weapons;
 
-/// <summary>Draws electric arcs.</summary>
-public static class ElectricityEffectManager
+/// <summary>
+/// Draws electric arcs. A few zig-zags are drawn once for the scene, and each arc follows one of them,
+/// turned and stretched to fit between its ends.
+/// </summary>
+public sealed class ElectricityEffectManager : Manager<ElectricityEffectManager>
 {
-    private const int PointCount = 17;
-    private const float Jitter = 0.07f;
-    private const float Seconds = 0.6f;
+    private const int CachedPathCount = 10;
+    private const int PathPointCount = 15;
+    private const float JitterStrength = 0.65f;
+    private const float LerpFactor = 0.13f;
+    private const float FadePerSecond = 0.75f;
+    private const float FlareSeconds = 0.3f;
 
-    /// <param name="colors">One of them is picked; pale yellow without any.</param>
-    public static void PlayElectricityEffect(Vector2 start, Vector2 end, IReadOnlyList<Color>? colors = null)
+    private static readonly Vector2 PathEnd = new(5, 0);
+    private static readonly Color DefaultColor = Color.FromBytes(230, 234, 124);
+
+    private readonly List<Vector2[]> cachedPaths = [];
+
+    /// <param name="colors">One of them is picked for this arc; pale yellow without any.</param>
+    public static void PlayElectricityEffect(
+        Vector2 start,
+        Vector2 end,
+        IReadOnlyList<Color>? colors = null,
+        bool willMakeLightAtStartPos = false
+    )
     {
-        var color = colors is { Count: > 0 } ? Rng.Pick(colors) : Color.FromBytes(230, 234, 124);
-        Span<Vector2> points = stackalloc Vector2[PointCount];
-        for (var i = 0; i < PointCount; i++)
+        var color = colors is { Count: > 0 } ? Rng.Pick(colors) : DefaultColor;
+        var path = Rng.Pick(Instance.cachedPaths);
+        var (scale, turn) = ((end - start).Length() / PathEnd.X, (end - start).Angle);
+        Span<Vector2> points = stackalloc Vector2[path.Length];
+        for (var i = 0; i < path.Length; i++)
+            points[i] = start + (path[i] * scale).Rotated(turn);
+        FadingLine.Spawn(points, color, width: 0.06f, color.A / FadePerSecond);
+        Flare.Spawn(end, color, radius: 2, FlareSeconds);
+        if (willMakeLightAtStartPos)
+            Flare.Spawn(start, color, radius: 2, FlareSeconds);
+    }
+
+    protected override void OnCreate()
+    {
+        for (var i = 0; i < CachedPathCount; i++)
+            cachedPaths.Add(MakePath());
+    }
+
+    /// <summary>A walk from the origin to the path's end that strays at every step and is drawn back towards it.</summary>
+    private static Vector2[] MakePath()
+    {
+        var points = new Vector2[PathPointCount + 2];
+        var walker = Vector2.Zero;
+        for (var i = 1; i <= PathPointCount; i++)
         {
-            var along = i / (PointCount - 1f);
-            points[i] =
-                Vector2.Lerp(start, end, along)
-                + Rng.InsideUnitCircle * Jitter * start.DistanceTo(end) * MathF.Sqrt(along * (1 - along) * 4);
+            walker += Rng.InsideUnitCircle * JitterStrength;
+            var way = PathEnd - walker;
+            var length = way.Length();
+            var along = length > 1e-5f ? way / length : Vector2.Zero;
+            walker += way * Maths.Clamp01(LerpFactor) + along * Rng.Range(0.1f, 0.2f);
+            points[i] = walker;
         }
-        FadingLine.Spawn(points, color, width: 0.06f, Seconds);
-        Flare.Spawn(end, color, radius: 2, Seconds / 2);
+        points[^1] = PathEnd;
+        return points;
     }
 }
