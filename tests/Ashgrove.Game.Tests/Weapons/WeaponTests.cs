@@ -193,13 +193,11 @@ public class WeaponTests : Arena
 
         var shotgun = Arm("shotgun");
         Equip(Catalogue.Item("firefighter"));
-        var flares = ObjectPoolManager.Instance.Pools.Single(pool => pool.Template == Flare.Template);
         Game.RunUntil(() => Readout.Loaded > 0);
-        var spares = flares.SpareCount;
         Game.Tap(Key.MouseLeft);
         Game.Step();
 
-        Assert.Equal(shotgun.rangedData.pelletAmount, spares - flares.SpareCount);
+        Assert.Equal(shotgun.rangedData.pelletAmount, Effects.Instance.MuzzleFlashCount);
     }
 
     [Fact]

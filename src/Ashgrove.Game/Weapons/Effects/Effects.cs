@@ -89,10 +89,14 @@ public sealed class Effects : Manager<Effects>
             }
         );
 
-    public static void MuzzleFlash(Vector2 position, float rotation, float scale = 1)
+    internal int MuzzleFlashCount => flashes.Alive.Length;
+
+    /// <param name="isLit">False for the second and later flashes of one shot, which share the first one's light.</param>
+    public static void MuzzleFlash(Vector2 position, float rotation, float scale = 1, bool isLit = true)
     {
         Instance.flashes.Emit(new Particle(position, default, 0.06f, 0.42f * scale) { Rotation = rotation });
-        Flare.Spawn(position, Color.Hex("#ffd98a"), 4 * scale, 0.09f);
+        if (isLit)
+            Flare.Spawn(position, Color.Hex("#ffd98a"), 4 * scale, 0.09f);
     }
 
     public static void Trail(Vector2 from, Vector2 to, Color color, float width = 1, float seconds = 0.3f) =>

@@ -72,7 +72,8 @@ public partial class Attack_Ranged : AttackDefault
                 Effects.MuzzleFlash(
                     Muzzle + direction * flash.forwardOffset,
                     Player.Entity.Rotation + turn,
-                    flash.MuzzleFlashScale!.Value
+                    flash.MuzzleFlashScale!.Value,
+                    isLit: i == 0
                 );
         }
         HandleShotImpacts(impactPositions);
