@@ -96,14 +96,12 @@ public class WeaponTests : Arena
     public void AnArrowThatFliesItsFullRangeIsClearedAwayThirtySecondsAfterTheShot()
     {
         Arm("bow");
-        var arrows = ObjectPoolManager.Instance.Pools.Single(pool => pool.Template == Arrow.Wooden);
         Hold(Key.MouseLeft, 0.6f);
-        var spares = arrows.SpareCount;
 
         Game.Run(29.6f);
-        Assert.Equal(spares, arrows.SpareCount);
+        Assert.Equal(1, Live<Arrow>());
         Game.Run(0.5f);
-        Assert.Equal(spares + 1, arrows.SpareCount);
+        Assert.Equal(0, Live<Arrow>());
     }
 
     [Theory]
@@ -203,14 +201,11 @@ public class WeaponTests : Arena
     [Fact]
     public void AnArcFadesOverASecondAndAThird()
     {
-        var lines = ObjectPoolManager.Instance.Pools.Single(pool => pool.Template == FadingLine.Template);
-        var spares = lines.SpareCount;
-
         ElectricityEffectManager.PlayElectricityEffect(Origin, Origin + new Vector2(6, 8));
         Game.Run(1.25f);
-        Assert.Equal(spares - 1, lines.SpareCount);
+        Assert.Equal(1, Live<FadingLine>());
         Game.Run(0.15f);
-        Assert.Equal(spares, lines.SpareCount);
+        Assert.Equal(0, Live<FadingLine>());
     }
 
     [Fact]
@@ -281,6 +276,9 @@ public class WeaponTests : Arena
 
         Assert.Equal(Supply, AmmunitionOf(gun));
     }
+
+    private int Live<T>()
+        where T : PoolAble => Game.Scene.Root.FindAllInChildren<T>().Count(item => item.Entity.Active);
 
     private float AmmunitionOf(Item weapon) =>
         weapon.rangedData?.ammoItem is { } ammunition ? Inventory.GetItemCount(ammunition) : Data.electricityAmmo;
