@@ -83,6 +83,19 @@ public class GunnerTests : Arena
     }
 
     [Theory]
+    [InlineData(GunnerPattern.Pistol)]
+    [InlineData(GunnerPattern.LightMachineGun)]
+    [InlineData(GunnerPattern.FlameArrow)]
+    public void APatternThatOpensFacingTheTargetTurnsAtOnce(GunnerPattern pattern)
+    {
+        BreakTube();
+        Player.Teleport(Origin, 0);
+        (Boss.Entity.Position, Boss.Entity.Rotation) = (Origin + new Vector2(0, 6), 0);
+        Boss.PlayPattern(pattern, seed: 7, HammerLeap.Between(Boss.Position, Origin));
+        Assert.Equal(0, Maths.DeltaAngle(Boss.Entity.Rotation, 270), tolerance: 0.1f);
+    }
+
+    [Theory]
     [InlineData(10, 7.3f, true)]
     [InlineData(10, 7.8f, false)]
     [InlineData(1, 3.3f, false)]

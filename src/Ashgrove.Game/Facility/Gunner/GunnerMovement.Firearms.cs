@@ -31,9 +31,11 @@ public sealed partial class GunnerMovement
         StartRoutine(ShootPredictiveBurst(0, PistolWarningDuration, 1, PistolAttackRange));
         yield return Wait.Seconds(0.5f);
         yield return SmoothTargetDash();
+        speed.Rotate = AgileRotateSpeed;
         StartRoutine(ShootPredictiveBurst(0.1f, PistolWarningDuration, 2, PistolAttackRange));
         yield return Wait.Seconds(0.75f);
         LookTarget();
+        speed.Rotate = 0;
         yield return SmoothTargetDash();
         speed = (90, 2);
         StartRoutine(ShootBulletForTime(0.1f, PistolWarningDuration, 0.2f, 5, 0, PistolAttackRange));
@@ -135,7 +137,8 @@ public sealed partial class GunnerMovement
     {
         yield return Wait.Seconds(delay);
         var aim = (Target.Position + (Target.Find<Body>()?.ActualVelocity ?? default) * warning - Position).Angle;
-        speed = (0, 0);
+        var rotateSpeed = speed.Rotate;
+        speed.Rotate = 0;
         SetRootRotation(aim);
         var muzzle = Muzzle;
         yield return GunnerWarning
@@ -146,6 +149,7 @@ public sealed partial class GunnerMovement
             Shoot(Muzzle, aim, range, volume: shots == 1 ? 0.9f : 0.75f);
             yield return Wait.Seconds(shot + 1 < shots ? 0.2f : 0);
         }
+        speed.Rotate = rotateSpeed;
     }
 
     /// <summary>A stream that follows the Gunner's turning.</summary>

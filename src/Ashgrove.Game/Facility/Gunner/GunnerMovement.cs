@@ -110,6 +110,8 @@ public sealed partial class GunnerMovement : Component
         );
         Arm(pattern);
         ApplyWeaponIcon(pattern);
+        if (pattern is Pistol or LightMachineGun or Mp4 or FlameArrow)
+            LookTarget();
         return StartRoutine(
             pattern switch
             {
