@@ -19,9 +19,9 @@ public static class NewWorldMap
             out data.randomMapSeedText,
             out data.randomMapRequestedSeed
         );
-        var size = (RandomClassicMapSizePreset)
-            choices.GetInt(TempKeys.RandomMapSizePreset, (int)RandomClassicMapSizePreset.Normal);
-        data.randomMapSizePreset = Enum.IsDefined(size) ? size : RandomClassicMapSizePreset.Normal;
+        data.randomMapSizePreset = RandomClassicMapConstants.NormalizeSizePreset(
+            choices.GetInt(TempKeys.RandomMapSizePreset, (int)RandomClassicMapConstants.DefaultSizePreset)
+        );
         data.randomMapSeed = data.randomMapRequestedSeed;
         data.randomMapGenerationVersion = RandomClassicMapConstants.GenerationVersion;
         data.randomMapWorldFixturesPending = true;
