@@ -35,12 +35,14 @@ internal sealed class Monkey(HeadlessGame game, Random random)
             Key.MouseRight,
         ];
 
-    public void Play(int actions)
+    /// <summary>Acts a number of times, and calls back after each, for as long as the world stays.</summary>
+    public void Play(int actions, Action? afterEach = null)
     {
         for (var i = 0; i < actions && game.IsInWorld; i++)
         {
             Act(game.App.InputQueue);
             game.Step(random.Next(1, 4));
+            afterEach?.Invoke();
         }
         game.App.InputQueue.ReleaseAll();
         game.Step(Keys.Length);

@@ -81,9 +81,10 @@ internal sealed partial class SoakRun
         ChallengeSystem.NotifySettingsChanged();
     }
 
-    private bool Build(Item item)
+    /// <summary>Builds a thing at arm's length ahead, or that far from the spot.</summary>
+    private bool Build(Item item, float right = 0, float ahead = 0)
     {
-        var place = Player.Entity.ToWorld(new Vector2(0, ArmsLength + 0.2f));
+        var place = Player.Entity.ToWorld(new Vector2(right, ArmsLength + 0.2f + ahead));
         if (
             game.Data.region != SaveData.Region.World
             || Physics.OverlapCircle(place, 0.8f, Layers.Obstacles) is not null

@@ -4,6 +4,7 @@ namespace Ashgrove.Tools;
 internal sealed partial class SoakRun : IDisposable
 {
     private const float MinutesPerDay = 1440;
+    private const float MostMinutesToContinue = 10;
     private const float SpellSeconds = 15;
     private const int SpellsBetweenReloads = 40;
     private const int MostErrors = 200;
@@ -60,12 +61,20 @@ internal sealed partial class SoakRun : IDisposable
         Attempt(() =>
         {
             var left = Leave();
+            var saved = (left.level, left.mapId, Minutes: ClockOf(left));
             game.ContinueWorld();
-            if ((game.Data.day, game.Data.level, game.Data.mapId) != (left.day, left.level, left.mapId))
-                Report("The continued world is not the one that was saved.");
+            var continued = (game.Data.level, game.Data.mapId, Minutes: ClockOf(game.Data));
+            // The clock runs on while the world loads, now and then into the next day.
+            if (
+                (continued.level, continued.mapId) != (saved.level, saved.mapId)
+                || continued.Minutes - saved.Minutes is < 0 or > MostMinutesToContinue
+            )
+                Report($"The continued world {continued} is not the one that was saved, {saved}.");
         });
 
     public void Dispose() => game.Dispose();
+
+    private static float ClockOf(SaveData data) => data.day * MinutesPerDay + data.time;
 
     /// <summary>Lets a fade end and heals first, since either would bring up another screen than the pause menu.</summary>
     private SaveData Leave()

@@ -65,7 +65,7 @@ internal sealed class SoakVerb : IVerb
         overTrips.Sample();
         var (growth, tripGrowth) = (overDays.GrowthMegabytes, overTrips.GrowthMegabytes);
 
-        Console.WriteLine($"soak.screens={string.Join(',', run.ScreensSeen.Order())}");
+        Console.WriteLine($"soak.screens={string.Join(',', run.ScreensSeen.Order(StringComparer.Ordinal))}");
         Console.WriteLine($"soak.deaths={run.Deaths}");
         Console.WriteLine($"soak.trip_growth_mb={tripGrowth:0.0}");
         Console.WriteLine($"soak.errors={run.Errors}");
