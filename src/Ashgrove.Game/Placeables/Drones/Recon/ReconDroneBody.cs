@@ -3,7 +3,7 @@ using static Ashgrove.Game.Placeables.DroneDataManager;
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>A scout that the player pilots, with a light of three strengths. It can wait at a signal generator.</summary>
-public sealed class ReconDroneBody : DroneDefault, IRoofScout
+public sealed class ReconDroneBody : DroneDefault, IRoofScout, IReconDrone
 {
     private const int IdSlot = 3;
     private const int DockedSlot = 4;
@@ -41,6 +41,15 @@ public sealed class ReconDroneBody : DroneDefault, IRoofScout
         IsDockedToGPS || UICanvasManager.IsShowing(Screens.ReconDrone) ? Stats.Speed : base.MoveSpeed;
 
     public void SetReconLight(int intensityLevel) => FloatArgs[7] = intensityLevel;
+
+    public void SetReconning(bool isReconning) => IsReconning = isReconning;
+
+    /// <summary>On a host, its copy carries the flag to the area of interest.</summary>
+    public void SetReconObserving(bool isObserving)
+    {
+        if (cloneObjectScript is MReconDroneBodyClone copy)
+            copy.SetReconObservingByHost(isObserving);
+    }
 
     /// <summary>Parks the drone at a signal generator's position, or with none calls it back.</summary>
     public void Dock(Vector2? position) => WriteDock(FloatArgs, position);

@@ -8,31 +8,36 @@ public sealed class ReconDroneCameraController : Component
     private const float SpeedDecreaseDelta = 8;
 
     private Vector2 lastNativeDir;
+    private Vector2 lastSentInputDir;
     private float currentSpeed;
+    private bool isControllingMode;
 
-    public ReconDroneBody? SelectedDrone { get; private set; }
+    public IReconDrone? SelectedDrone { get; private set; }
 
     public bool IsControllingMode
     {
-        get => SelectedDrone is { IsReconning: true };
+        get => isControllingMode;
         set
         {
-            SelectedDrone?.IsReconning = value;
-            currentSpeed = 0;
+            (isControllingMode, currentSpeed, lastNativeDir, lastSentInputDir) = (value, 0, Vector2.Zero, Vector2.Zero);
+            SelectedDrone.OrNull()?.SetReconning(value);
         }
     }
 
     private static PlayerCameraFunctions View => PlayerGeneral.Instance.PlayerCameraFunctions;
 
-    public void SetupDrone(ReconDroneBody? drone)
+    public void SetupDrone(IReconDrone? drone)
     {
         IsControllingMode = false;
-        SetObserving(SelectedDrone, false);
-        ChunkLoadManager.Existing?.RemoveSubChunkloadTarget(SelectedDrone?.Entity, willLoadImmediately: false);
+        Release(SelectedDrone.OrNull());
         SelectedDrone = drone;
-        if (drone is not null)
+        if (drone is null)
+            return;
+        drone.SetReconObserving(true);
+        if (Session.HasAuthority)
             ChunkLoadManager.Existing?.AddSubChunkloadTarget(drone.Entity);
-        SetObserving(drone, true);
+        else
+            MClientChunkLoadManager.Existing?.AddSubChunkloadTarget(drone.Entity);
         View.Cam.Entity.Rotation = 0;
     }
 
@@ -43,18 +48,14 @@ public sealed class ReconDroneCameraController : Component
         if (SelectedDrone.OrNull() is not { } drone)
             return;
         var stick = KeyBindings.Stick;
+        if (stick != Vector2.Zero && !IsControllingMode)
+            IsControllingMode = true;
         if (stick != Vector2.Zero)
-            (drone.IsReconning, lastNativeDir) = (true, stick);
-        if (IsControllingMode)
-        {
-            currentSpeed = Math.Clamp(
-                currentSpeed + (stick == Vector2.Zero ? -SpeedDecreaseDelta : SpeedIncreaseDelta) * Time.RealDelta,
-                0,
-                MaxSpeed
-            );
-            drone.TargetPosition = drone.Entity.Position +=
-                lastNativeDir.Rotated(View.Cam.Entity.Rotation) * currentSpeed * Time.RealDelta;
-        }
+            lastNativeDir = stick;
+        if (IsControllingMode && drone is ReconDroneBody local)
+            Fly(local, stick);
+        else if (IsControllingMode && drone is MReconDroneBodyClone copy)
+            Steer(copy, stick);
         View.Cam.Entity.Position = drone.Position;
     }
 
@@ -67,18 +68,45 @@ public sealed class ReconDroneCameraController : Component
         (View.Cam.Entity.LocalPosition, View.Cam.Entity.LocalRotation) = (View.OriginalLocalPosition, 0);
     }
 
-    /// <summary>Marks a host's own drone as looked through, for the area that its copy keeps loaded.</summary>
-    private static void SetObserving(ReconDroneBody? drone, bool isObserving)
+    /// <summary>A drone of this world moves at once, gathering speed and gliding to a stop.</summary>
+    private void Fly(ReconDroneBody drone, Vector2 stick)
     {
-        if (drone.OrNull()?.cloneObjectScript is MReconDroneBodyClone copy)
-            copy.SetReconObservingByHost(isObserving);
+        currentSpeed = Math.Clamp(
+            currentSpeed + (stick == Vector2.Zero ? -SpeedDecreaseDelta : SpeedIncreaseDelta) * Time.RealDelta,
+            0,
+            MaxSpeed
+        );
+        drone.TargetPosition = drone.Entity.Position +=
+            lastNativeDir.Rotated(View.Cam.Entity.Rotation) * currentSpeed * Time.RealDelta;
     }
 
+    /// <summary>A client's copy is moved by the host, which hears of the stick only when its direction changes.</summary>
+    private void Steer(MReconDroneBodyClone copy, Vector2 stick)
+    {
+        var direction = stick.Rotated(View.Cam.Entity.Rotation);
+        if (Vector2.DistanceSquared(direction, lastSentInputDir) < 1e-10f)
+            return;
+        lastSentInputDir = direction;
+        copy.RequestReconMoveInput(direction);
+    }
+
+    private static void Release(IReconDrone? drone)
+    {
+        if (drone is null)
+            return;
+        drone.SetReconObserving(false);
+        if (Session.HasAuthority)
+            ChunkLoadManager.Existing?.RemoveSubChunkloadTarget(drone.Entity, willLoadImmediately: false);
+        else
+            MClientChunkLoadManager.Existing?.RemoveSubChunkloadTarget(drone.Entity);
+    }
+
+    /// <summary>The camera keeps the area around it loaded where this device owns the world.</summary>
     private static void LendCamera(bool isLent)
     {
-        if (isLent)
+        if (isLent && Session.HasAuthority)
             ChunkLoadManager.Existing?.AddSubChunkloadTarget(View.Cam.Entity);
-        else
+        else if (Session.HasAuthority)
             ChunkLoadManager.Existing?.RemoveSubChunkloadTarget(View.Cam.Entity, willLoadImmediately: false);
         View.SetStopShake_CheatMode(isLent);
         PlayerGeneral.Instance.PlayerRotation.Target = isLent ? View.Cam.Entity : null;

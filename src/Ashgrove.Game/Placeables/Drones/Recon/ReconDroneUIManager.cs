@@ -7,7 +7,13 @@ public sealed class ReconDroneUIManager(ReconDroneCameraController controller) :
 {
     private const float FadeSeconds = 0.8f;
 
-    private ReconDroneBody? Drone => controller.SelectedDrone.OrNull();
+    private IReconDrone? Drone => controller.SelectedDrone.OrNull();
+
+    /// <summary>A client sees its own copies; single player and the host the drones of their world.</summary>
+    private static IEnumerable<IReconDrone> Drones =>
+        Session.IsClient
+            ? MPlaceableObjectManager.Instance.SpawnedLocalClientDroneCloneList.OfType<IReconDrone>()
+            : ReconDroneBody.All;
 
     public static void Install(Entity root)
     {
@@ -17,7 +23,7 @@ public sealed class ReconDroneUIManager(ReconDroneCameraController controller) :
             .RootOf(Screens.Play)
             .KeyButton("items/recon_drone", Command.ReconDrone, () => FadeTo(Screens.ReconDrone, black))
             .At(Anchor.TopRight, -Theme.Margin - 276, -Theme.Margin)
-            .ShownWhile(() => SaveData.Current.reconDroneIdCounter > 0);
+            .ShownWhile(() => Session.IsClient ? Drones.Any() : SaveData.Current.reconDroneIdCounter > 0);
         screen
             .Entity.Add(new ReconDroneUIManager(screen.Entity.Add(new ReconDroneCameraController())))
             .Build(screen, () => FadeTo(Screens.Play, black));
@@ -25,7 +31,7 @@ public sealed class ReconDroneUIManager(ReconDroneCameraController controller) :
 
     protected override void OnEnable()
     {
-        var first = ReconDroneBody.All.MinBy(drone => drone.DroneId);
+        var first = Drones.MinBy(drone => drone.DroneId);
         if (first is null)
             Log.Warning("No recon drones available.");
         controller.SetupDrone(first);
@@ -115,7 +121,7 @@ public sealed class ReconDroneUIManager(ReconDroneCameraController controller) :
     /// <summary>With one drone or none there is nothing to switch to, and piloting goes on.</summary>
     private void Select(int step)
     {
-        var drones = ReconDroneBody.All.OrderBy(drone => drone.DroneId).ToList();
+        var drones = Drones.OrderBy(drone => drone.DroneId).ToList();
         if (drones.Count < 2)
             return;
         var index = Drone is null ? 0 : drones.IndexOf(Drone) + step + drones.Count;
