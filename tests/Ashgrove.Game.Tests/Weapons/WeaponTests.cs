@@ -128,6 +128,20 @@ public class WeaponTests : Arena
     }
 
     [Fact]
+    public void EveryZombieThatABladeMeetsHoldsTheSwingAMoment()
+    {
+        var axe = Arm("gold_axe");
+        var alone = SwingSeconds();
+        AddTarget(0, 1);
+        var againstOne = SwingSeconds();
+        AddTarget(0, 1);
+        var againstTwo = SwingSeconds();
+
+        Assert.Equal(axe.meleeData.hitStunTime, againstOne - alone, Game.FrameSeconds);
+        Assert.Equal(axe.meleeData.hitStunTime, againstTwo - againstOne, Game.FrameSeconds);
+    }
+
+    [Fact]
     public void TheChainsawCutsEveryTargetOfATickEvenAsTheyDieAndFallsSilentWhenPutAway()
     {
         Arm("chainsaw");
@@ -275,6 +289,17 @@ public class WeaponTests : Arena
         Game.SaveAndReload();
 
         Assert.Equal(Supply, AmmunitionOf(gun));
+    }
+
+    /// <summary>How long a swing takes, from the click until the cooldown after it begins.</summary>
+    private float SwingSeconds()
+    {
+        Game.Run(1);
+        Game.Tap(Key.MouseLeft);
+        var frames = 0;
+        for (; Readout.Gauge == 0; frames++)
+            Game.Step();
+        return frames * Game.FrameSeconds;
     }
 
     private int Live<T>()

@@ -59,20 +59,20 @@ public sealed class Attack_Melee : MeleeWeapon
         for (var angle = -end; angle < end; )
         {
             var frameEnd = MathF.Min(end, angle + Time.Delta * 60 * Melee.swingSpeed / ActionTimeFactor);
-            var hitFlesh = false;
-            for (; angle < frameEnd && !hitFlesh; angle = MathF.Min(frameEnd, angle + ProbeDegrees))
-                hitFlesh = Probe(angle);
+            var fleshHits = 0;
+            for (; angle < frameEnd && fleshHits == 0; angle = MathF.Min(frameEnd, angle + ProbeDegrees))
+                fleshHits = Probe(angle);
             Body.LocalRotation = angle;
-            yield return hitFlesh ? Wait.Seconds(Melee.hitStunTime) : Wait.NextFrame;
+            yield return fleshHits > 0 ? Wait.Seconds(Melee.hitStunTime * fleshHits) : Wait.NextFrame;
         }
         ShowDefaultPose();
         Rest();
     }
 
-    /// <summary>True when the blade met something living, which holds the swing for a moment.</summary>
-    private bool Probe(float angle)
+    /// <summary>How many living things the blade met. Each holds the swing for a moment.</summary>
+    private int Probe(float angle)
     {
-        var hitFlesh = false;
+        var fleshHits = 0;
         Physics.CircleCast(
             Player.Position,
             BladeRadius,
@@ -87,11 +87,11 @@ public sealed class Attack_Melee : MeleeWeapon
             if (hitsLeft == 0 || Targets.On(hit.Collider) is not { } target || !struck.Add(hit.Collider))
                 continue;
             hitsLeft--;
-            hitFlesh |= Targets.Living.Contains(hit.Entity.Layer);
+            fleshHits += Targets.Living.Contains(hit.Entity.Layer) ? 1 : 0;
             HitTarget(hit, target);
         }
-        if (hitFlesh)
+        if (fleshHits > 0)
             Sfx.Play(Melee.hitSound);
-        return hitFlesh;
+        return fleshHits;
     }
 }
