@@ -39,7 +39,7 @@ public abstract class AttackDefault : Component
         Physics.IsBlocked(Player.Position, Muzzle, Targets.ShotStoppers) ? Player.Position : Muzzle;
 
     protected float CooldownShare => cooldownLength > 0 ? Maths.Clamp01(cooldownTimer / cooldownLength) : 0;
-    protected IReadOnlyList<SkinAttackEffectOverride> Skin => SkinAttackEffectOverride.For(weapon);
+    protected IReadOnlyList<SkinAttackEffectOverride> Skin => SkinEffectHelper.GetOverrides(weapon);
 
     /// <summary>The weapon's own hit, with the attack buff and the suit but without any skill.</summary>
     protected Strike BaseStrike =>

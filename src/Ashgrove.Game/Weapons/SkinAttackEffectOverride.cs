@@ -23,15 +23,4 @@ public sealed class SkinAttackEffectOverride
 
     /// <summary>How far ahead of the muzzle the flash sits.</summary>
     public float forwardOffset { get; init; }
-
-    public static IReadOnlyList<SkinAttackEffectOverride> For(Item weapon) =>
-        For(PlayerEquipment.ItemIn(PlayerEquipment.EquipSlot.Skin), weapon);
-
-    /// <summary>Every override of the skin that names the weapon, in the skin's order.</summary>
-    public static IReadOnlyList<SkinAttackEffectOverride> For(Item? skin, Item weapon) =>
-        skin?.weaponEffectOverrides.FindAll(effect => effect.Weapons.Contains(weapon.Key)) ?? [];
-
-    /// <summary>The first alternative projectile among the overrides, or the weapon's own.</summary>
-    public static string GetProjectilePoolKey(IReadOnlyList<SkinAttackEffectOverride> overrides, string defaultKey) =>
-        overrides.FirstOrDefault(effect => effect.altPoolKey is not null)?.altPoolKey ?? defaultKey;
 }

@@ -201,7 +201,7 @@ public class WeaponTests : Arena
             type_detailed = Item.ItemType_Detailed.Skin,
             weaponEffectOverrides = [.. effects],
         };
-        Assert.Equal([effects[0], effects[2]], SkinAttackEffectOverride.For(skin, Catalogue.Item("shotgun")));
+        Assert.Equal([effects[0], effects[2]], SkinEffectHelper.GetOverrides(skin, Catalogue.Item("shotgun")));
 
         var shotgun = Arm("shotgun");
         Equip(Catalogue.Item("firefighter"));

@@ -49,5 +49,5 @@ public class Attack_Bow : AttackDefault
     }
 
     protected virtual void Shoot() =>
-        LaunchPickupProjectile(SkinAttackEffectOverride.GetProjectilePoolKey(Skin, Arrow.Wooden.Name), attaches: true);
+        LaunchPickupProjectile(SkinEffectHelper.GetProjectilePoolKey(Skin, Arrow.Wooden.Name), attaches: true);
 }

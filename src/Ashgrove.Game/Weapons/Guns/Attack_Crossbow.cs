@@ -7,5 +7,5 @@ public sealed class Attack_Crossbow : Attack_Ranged
         marks.Line(Ranged.shootPointFix, 0, Ranged.effectiveRange * Arrow.RangeFactor, AimMarks.Faint);
 
     protected override void Fire() =>
-        LaunchPickupProjectile(SkinAttackEffectOverride.GetProjectilePoolKey(Skin, Arrow.Wooden.Name), attaches: true);
+        LaunchPickupProjectile(SkinEffectHelper.GetProjectilePoolKey(Skin, Arrow.Wooden.Name), attaches: true);
 }

@@ -32,7 +32,7 @@ public sealed class Attack_Flamethrower : AttackDefault
         Spread.Standing -= Spread.Recoil;
         ObjectPoolManager
             .Spawn<Flame>(
-                SkinAttackEffectOverride.GetProjectilePoolKey(Skin, Flame.Template.Name),
+                SkinEffectHelper.GetProjectilePoolKey(Skin, Flame.Template.Name),
                 LaunchPoint,
                 Player.Entity.Rotation + Spread.RandomAngle()
             )
