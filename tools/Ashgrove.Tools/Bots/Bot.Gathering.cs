@@ -16,6 +16,10 @@ internal sealed partial class Bot
     private Errand? errand;
     private float heading;
     private float nextLook;
+    private int? treeDropChance;
+
+    /// <summary>The tree out of sight that the bot walks toward, how near it has come, and since when no nearer.</summary>
+    private (Vector2 Tree, float Distance, float Since)? treeWalk;
 
     private void Gather()
     {
@@ -51,11 +55,14 @@ internal sealed partial class Bot
         errand = job with { Deadline = MathF.Min(job.Deadline, now + WorkSeconds) };
         hands.Walk(Vector2.Zero);
         hands.Attack(isTree);
+        // Only a tree that gives wood lowers the chance: by a blow of the axe since the last frame here, or by a shake.
         var chance = game.Data.treeDropChance;
+        var isHewn = isTree && chance < treeDropChance;
         game.Tap(Key.E);
         now += 2 * FrameSeconds;
-        if (isTree && game.Data.treeDropChance < chance)
+        if (isHewn || isTree && game.Data.treeDropChance < chance)
             Deeds.Add(Deed.Chop);
+        treeDropChance = isTree ? game.Data.treeDropChance : null;
     }
 
     private void Finish(Deed deed)
@@ -72,8 +79,10 @@ internal sealed partial class Bot
             if (until < now)
                 shunned.Remove(place);
         nextLook = now + 1;
-        errand = (Deeds.Contains(Deed.Chop) ? null : Fetch(Workables().OfType<TreeObj>(), slack: 3))
+        var needsTree = !Deeds.Contains(Deed.Chop);
+        errand = (needsTree ? Fetch(Workables().OfType<TreeObj>(), slack: 3) : null)
             ?? Fetch(DroppedItemManager.Instance.SpawnedDroppedItems, slack: 1)
+            ?? (needsTree ? TowardTree() : null)
             ?? Fetch(Workables(), slack: 3)
             ?? (errand is { Target: null } walk && now < walk.Deadline ? walk : Roam());
     }
@@ -106,6 +115,36 @@ internal sealed partial class Bot
             return new Errand(route, null, now + ErrandSeconds);
         heading += random.Next(90, 270);
         return null;
+    }
+
+    /// <summary>
+    /// A walk toward the nearest tree out of sight, as a player who needs wood would take, for some cities start far
+    /// from any. Null when there is none, or no way toward it.
+    /// </summary>
+    private Errand? TowardTree()
+    {
+        var tree = game
+            .Scene.Root.FindAllInChildren<TreeObj>()
+            .Where(tree => tree.IsRunning && !shunned.ContainsKey(tree.Position))
+            .MinBy(tree => tree.Position.DistanceTo(Position));
+        if (tree is null)
+            return null;
+        var distance = Position.DistanceTo(tree.Position);
+        if (treeWalk is not { } walk || walk.Tree != tree.Position || distance < walk.Distance - 1)
+            treeWalk = (tree.Position, distance, now);
+        else if (now > walk.Since + ErrandSeconds)
+        {
+            // No nearer for a while, as behind a fence: another tree, or something else, then.
+            shunned[tree.Position] = now + ShunSeconds;
+            treeWalk = null;
+            return null;
+        }
+        var goal = Position.IsWithin(RoamDistance, tree.Position)
+            ? tree.Position
+            : Position + Position.DirectionTo(tree.Position) * RoamDistance;
+        return Route.Find(Position, [goal], slack: 3) is { } route
+            ? new Errand(route, null, now + ErrandSeconds)
+            : null;
     }
 
     private sealed record Errand(Route Route, Component? Target, float Deadline);
