@@ -9,6 +9,10 @@ public class ScriptPlayerTests
     [InlineData("wait", ":1: 'wait' needs its seconds.")]
     [InlineData("start\nclick \"No such button\"", ":2: No control 'No such button'")]
     [InlineData("start\nteleport-to Atlantis", ":2: Nothing is named 'Atlantis'.")]
+    [InlineData("start\nbot-until Loot 120\nbot-for 5\nexpect-between hp 1 1000", null)]
+    [InlineData("start\nbot-until Place 1", ":2: The bot has not reached Place within 1 s.")]
+    [InlineData("start\nbot-until Sleep", ":2: 'Sleep' is neither a deed")]
+    [InlineData("start\nset hp 0\nbot-for 5", ":3: The bot left the world")]
     public void AFailureNamesItsLine(string script, string? expected)
     {
         var path = Path.GetTempFileName();

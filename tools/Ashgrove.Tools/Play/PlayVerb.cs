@@ -22,6 +22,12 @@ internal sealed class PlayVerb : IVerb
             Description = "Writes every screenshot into this folder, under the file name that the script gives.",
         };
 
+        var seed = new Option<int>("--seed")
+        {
+            Description = "Seeds the game's random source, which the zombies, the loot and the new cities draw on.",
+            DefaultValueFactory = _ => 1,
+        };
+
         var command = new Command("play", "Plays the real game from a text script.")
         {
             script,
@@ -29,6 +35,7 @@ internal sealed class PlayVerb : IVerb
             dataFolder,
             small,
             shots,
+            seed,
         };
         command.SetAction(arguments =>
         {
@@ -45,7 +52,8 @@ internal sealed class PlayVerb : IVerb
                 window,
                 files,
                 Console.Out,
-                arguments.GetValue(shots)
+                arguments.GetValue(shots),
+                arguments.GetValue(seed)
             );
             if (failure is not null)
                 Console.Error.WriteLine(failure);

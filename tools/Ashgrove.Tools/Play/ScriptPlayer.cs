@@ -15,7 +15,8 @@ internal static partial class ScriptPlayer
         GameWindow? window,
         IFileStore? files,
         TextWriter output,
-        string? shotsFolder = null
+        string? shotsFolder = null,
+        int seed = 1
     )
     {
         var lineNumber = 0;
@@ -23,8 +24,8 @@ internal static partial class ScriptPlayer
         {
             // As on the desktop, "ASHGROVE_Build__CheatFunctions=true" brings the developers' panel.
             var settings = new ConfigurationBuilder().AddEnvironmentVariables("ASHGROVE_").Build();
-            using var game = new HeadlessGame(files, hasWindow: window is not null, settings: settings);
-            var verbs = new ScriptVerbs(game, window, output, shotsFolder);
+            using var game = new HeadlessGame(files, seed, window is not null, settings);
+            var verbs = new ScriptVerbs(game, window, output, shotsFolder, seed);
             game.Load(GameSetup.FirstScene);
             foreach (var line in File.ReadLines(path))
             {

@@ -7,7 +7,8 @@ internal sealed partial class ScriptVerbs(
     HeadlessGame game,
     GameWindow? window,
     TextWriter output,
-    string? shotsFolder = null
+    string? shotsFolder = null,
+    int seed = 1
 )
 {
     public void Wait(float seconds) => game.Run(seconds);
