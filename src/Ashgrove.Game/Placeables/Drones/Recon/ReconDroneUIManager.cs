@@ -53,6 +53,17 @@ public sealed class ReconDroneUIManager(ReconDroneCameraController controller) :
         }
     }
 
+    /// <summary>The lamp's strength, while it shines; by day it shows as off.</summary>
+    private static string LightIcon(IReconDrone? drone) =>
+        drone is { IsOperating: true, IsReconLightOperating: true }
+            ? drone.ReconLightIntensityLevel switch
+            {
+                1 => "console/light_dim",
+                2 => "console/light_medium",
+                _ => "console/light_bright",
+            }
+            : "console/light_off";
+
     private static string DescribeLight((int Level, bool IsOperating, bool IsShining, float Use) drone)
     {
         var color = !drone.IsShining
@@ -109,9 +120,11 @@ public sealed class ReconDroneUIManager(ReconDroneCameraController controller) :
         var bar = screen.Group("Controls", Layout.Row(Theme.Gap)).At(Anchor.Bottom, 0, 56).Sized(400, 76);
         bar.KeyButton("hud/previous", Command.Quickslot1, () => Select(-1));
         bar.KeyButton("hud/next", Command.Quickslot2, () => Select(1));
-        bar.KeyButton("hud/sun", Command.Interact, () =>
-            Drone?.SetReconLight((Drone.ReconLightIntensityLevel + 1) % (ReconDroneBody.MostLightLevel + 1))
-        );
+        bar.KeyButton(null, Command.Interact, () =>
+                Drone?.SetReconLight((Drone.ReconLightIntensityLevel + 1) % (ReconDroneBody.MostLightLevel + 1))
+            )
+            .Icon(null, 46)
+            .Watch(() => LightIcon(Drone), (image, icon) => image.Sprite = icon);
         bar.KeyButton("items/recon_drone", Command.SuitSkill, () =>
                 controller.IsControllingMode = !controller.IsControllingMode
             )
