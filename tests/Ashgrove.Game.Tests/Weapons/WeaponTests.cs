@@ -213,6 +213,19 @@ public class WeaponTests : Arena
     }
 
     [Fact]
+    public void AShotsTrailFadesOverASecond()
+    {
+        Arm("pistol");
+        Game.RunUntil(() => Readout.Loaded > 0);
+        Game.Tap(Key.MouseLeft);
+
+        Game.Run(0.9f);
+        Assert.Equal(1, Live<FadingLine>());
+        Game.Run(0.2f);
+        Assert.Equal(0, Live<FadingLine>());
+    }
+
+    [Fact]
     public void AnArcFadesOverASecondAndAThird()
     {
         ElectricityEffectManager.PlayElectricityEffect(Origin, Origin + new Vector2(6, 8));

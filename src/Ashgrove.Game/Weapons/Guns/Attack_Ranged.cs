@@ -6,6 +6,7 @@ public partial class Attack_Ranged : AttackDefault
     private const float HitSoundDelay = 0.15f;
     private const float AimAssistRadius = 8;
     private const float AimAssistAngle = 30;
+    private const float TrailSeconds = 1;
 
     private readonly List<Hit> hits = [];
     private readonly List<Vector2> impactPositions = [];
@@ -130,7 +131,7 @@ public partial class Attack_Ranged : AttackDefault
                 break;
             }
         }
-        Effects.Trail(Muzzle, end, TrailLook.Color, TrailLook.Width);
+        Effects.Trail(Muzzle, end, TrailLook.Color, TrailLook.Width, TrailSeconds);
     }
 
     private void HitTarget(Vector2 point, IEnemyDamageable target)
