@@ -13,16 +13,20 @@ internal sealed class DressingPainter(RandomClassicMapLayout layout, MapGrid gri
         {
             if (area.type == RandomClassicSpecialAreaType.CommercialPlaza)
                 PavePlaza([.. CityDressing.PlazaBricks(area.bounds)]);
-            else if (area.type == RandomClassicSpecialAreaType.ParkSportsCourt)
-                SportsField.Draw(
-                    root.AddChild("Sports Field", grid.CenterOf(area.bounds.Center)),
-                    isTurned: area.bounds.width < area.bounds.height
-                );
+            else if (
+                area.type
+                is RandomClassicSpecialAreaType.ParkSportsCourt
+                    or RandomClassicSpecialAreaType.SchoolGrassField
+            )
+                SportsField.Draw(root.AddChild("Sports Field", MiddleOf(area.bounds)), area.bounds);
         }
 
         Place(root.AddChild("Parking Markings"), ParkingStalls.Of(layout));
         Place(root.AddChild("Decorations"), CityDressing.Of(layout));
     }
+
+    private Vector2 MiddleOf(CellRect area) =>
+        grid.Origin + new Vector2(area.xMin + area.width / 2f, area.yMin + area.height / 2f) * MapGrid.CellSize;
 
     private void Paint(string name, IEnumerable<Marking> markings, int order)
     {

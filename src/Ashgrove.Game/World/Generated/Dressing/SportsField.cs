@@ -1,17 +1,24 @@
 namespace Ashgrove.Game.World;
 
-/// <summary>The chalk lines of a park's pitch, measured in cells from its centre spot.</summary>
+/// <summary>The chalk lines of a pitch, measured in cells from its centre spot.</summary>
 internal static class SportsField
 {
+    /// <summary>Cells of grass left beyond the lines on each side.</summary>
+    private const float Run = 1;
+
     private const float HalfLength = 11;
     private const float HalfWidth = 7;
     private const float CircleRadius = 2.5f;
     private const float SpotRadius = 0.05f;
     private const float LineWidth = 0.144f;
 
-    public static void Draw(Entity field, bool isTurned)
+    /// <summary>Lines a full-sized pitch, or a smaller one that fits the area.</summary>
+    public static void Draw(Entity field, CellRect area)
     {
-        (field.Rotation, field.LocalScale) = (isTurned ? 90 : 0, new Vector2(MapGrid.CellSize));
+        var isTurned = area.width < area.height;
+        var (length, width) = isTurned ? (area.height, area.width) : (area.width, area.height);
+        var scale = Math.Min(1, Math.Min(length / (2 * (HalfLength + Run)), width / (2 * (HalfWidth + Run))));
+        (field.Rotation, field.LocalScale) = (isTurned ? 90 : 0, new Vector2(MapGrid.CellSize * scale));
         foreach (var side in new[] { -1, 1 })
         {
             Box(side, depth: HalfLength, halfWidth: HalfWidth);

@@ -20,7 +20,12 @@ public sealed partial class ZoneDressing(RandomClassicMapLayout layout, RandomCl
     public IEnumerable<Decoration> Decorations() =>
         zone switch
         {
-            { layoutStrategy: RandomClassicZoneLayoutStrategy.HospitalConvalescent } => ConvalescentGarden(),
+            { layoutStrategy: RandomClassicZoneLayoutStrategy.HospitalConvalescent } => HospitalGrounds([
+                .. ConvalescentGarden(),
+            ]),
+            { type: RandomClassicZoneType.Hospital } => HospitalGrounds([]),
+            { type: RandomClassicZoneType.School } => SchoolGrounds(),
+            { type: RandomClassicZoneType.Military } => MilitaryGrounds(),
             { layoutStrategy: RandomClassicZoneLayoutStrategy.ParkLake } => LakePark(),
             { type: RandomClassicZoneType.Park } => PathBenches(Surface.ParkWalkway, MostParkBenches),
             { type: RandomClassicZoneType.Forest } => PathBenches(Surface.ParkPath, MostForestBenches),
