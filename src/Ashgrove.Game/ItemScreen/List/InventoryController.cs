@@ -10,6 +10,12 @@ public sealed class InventoryController : Widget
 
     private const float SnapRate = 18;
 
+    /// <summary>A list this short stands still at the top; a longer one turns.</summary>
+    private const int StillRows = 7;
+
+    /// <summary>Rows from the centre to the first of a still list: its top then meets the top of the panel beside it.</summary>
+    private const float StillTop = (StillRows - 1) / 2f + (ItemInterval - InventoryRow.Height) / ItemInterval;
+
     private readonly List<InventoryRow> rows = [];
 
     /// <summary>Raised when the focus moves within a layer.</summary>
@@ -73,8 +79,10 @@ public sealed class InventoryController : Widget
             var share = 1 - MathF.Exp(-SnapRate * Time.RealDelta);
             (Scroll, Swipe) = (Maths.Lerp(Scroll, Focus_idx, share), Maths.Lerp(Swipe, 0, share));
         }
+        var isStill = rows.Count <= StillRows;
+        var top = isStill ? StillTop : Scroll;
         for (var index = 0; index < rows.Count; index++)
-            rows[index].Place(index - Scroll, Swipe, index == Focus_idx);
+            rows[index].Place(index - top, isStill ? 0 : MathF.Abs(index - Scroll), Swipe, index == Focus_idx);
     }
 
     private int Clamp(int index) => Math.Min(Math.Max(index, 0), Contents.Count - 1);

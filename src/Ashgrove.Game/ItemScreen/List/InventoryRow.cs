@@ -3,7 +3,7 @@ namespace Ashgrove.Game.ItemScreen;
 /// <summary>The look of one entry: it shrinks and fades with its distance from the centre.</summary>
 internal sealed class InventoryRow
 {
-    private const float Height = 104;
+    public const float Height = 104;
     private const float ShownRows = 4;
     private const float ShrinkPerRow = 0.045f;
     private const float FocusedSwipeFactor = 2;
@@ -22,10 +22,10 @@ internal sealed class InventoryRow
         arrow = tile.Icon("hud/next", 36, Theme.Accent).At(Anchor.Right, -24);
     }
 
-    public void Place(float rowsBelowCentre, float swipe, bool isFocused)
+    /// <param name="distance">How many rows it lies from the turning list's focus; 0 in a list that stands still.</param>
+    public void Place(float rowsBelowCentre, float distance, float swipe, bool isFocused)
     {
-        var distance = MathF.Abs(rowsBelowCentre);
-        tile.Visible = distance < ShownRows;
+        tile.Visible = MathF.Abs(rowsBelowCentre) < ShownRows;
         if (!tile.Visible)
             return;
 
