@@ -116,4 +116,14 @@ public sealed class FreeCameraTests : Arena
         Game.Release(Key.MouseLeft);
         Game.Step(8);
     }
+
+    [Theory]
+    [InlineData(0, "other players' objects cannot be destroyed")]
+    [InlineData(1, "you may not destroy this object")]
+    public void AHostsRefusalToDestroyIsShownForItsReason(int reason, string shown)
+    {
+        MPlaceableObjectCloneDefault.OnDeleteRefused(reason);
+        Game.Step();
+        Assert.True(Game.Shows(shown));
+    }
 }
