@@ -279,6 +279,18 @@ public class WeaponTests : Arena
     }
 
     [Fact]
+    public void TheFireRoarsWhileItsLastFlamesMayStillBurn()
+    {
+        var flamethrower = Arm("flamethrower");
+        Hold(Key.MouseLeft, 0.3f);
+
+        Game.Run(1.3f);
+        Assert.True(IsLooping(flamethrower.weaponSound!));
+        Game.Run(0.2f);
+        Assert.False(IsLooping(flamethrower.weaponSound!));
+    }
+
+    [Fact]
     public void AFlameStoppedByAWallBurnsWhoeverComesNear()
     {
         Arm("flamethrower");
@@ -314,6 +326,9 @@ public class WeaponTests : Arena
             Game.Step();
         return frames * Game.FrameSeconds;
     }
+
+    private static bool IsLooping(string sound) =>
+        Mixer.Current.Voices.Any(voice => voice is { Loops: true, IsPlaying: true } && voice.Clip.Name == sound);
 
     private int Live<T>()
         where T : PoolAble => Game.Scene.Root.FindAllInChildren<T>().Count(item => item.Entity.Active);

@@ -4,7 +4,9 @@ namespace Ashgrove.Game.Weapons;
 public sealed class Attack_Flamethrower : AttackDefault
 {
     private const float SecondsPerOil = 0.5f;
-    private const float SoundTail = 0.4f;
+
+    /// <summary>How long the fire roars after a flame is thrown.</summary>
+    private const float RoarSeconds = 1.4f;
 
     private readonly SoundSource roar = new();
     private float nextUseOilTime = float.NegativeInfinity;
@@ -48,7 +50,6 @@ public sealed class Attack_Flamethrower : AttackDefault
     protected override void OnFrame()
     {
         Spread.Recover(Time.Delta);
-        roar.Volume = 1 - Maths.Clamp01((Time.Now - lastFlameTime - Ranged.shootDelay) / SoundTail);
-        roar.Loop(roar.Volume > 0 ? Sfx.GetClip(weapon.weaponSound) : null);
+        roar.Loop(Time.Now - lastFlameTime < RoarSeconds ? Sfx.GetClip(weapon.weaponSound) : null);
     }
 }
