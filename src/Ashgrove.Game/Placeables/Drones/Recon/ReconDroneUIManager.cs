@@ -118,8 +118,8 @@ public sealed class ReconDroneUIManager(ReconDroneCameraController controller) :
             );
 
         var bar = screen.Group("Controls", Layout.Row(Theme.Gap)).At(Anchor.Bottom, 0, 56).Sized(400, 76);
-        bar.KeyButton("hud/previous", Command.Quickslot1, () => Select(-1));
-        bar.KeyButton("hud/next", Command.Quickslot2, () => Select(1));
+        bar.KeyButton("hud/previous", Command.Quickslot1, SelectPreviousDrone);
+        bar.KeyButton("hud/next", Command.Quickslot2, SelectNextDrone);
         bar.KeyButton(null, Command.Interact, () =>
                 Drone?.SetReconLight((Drone.ReconLightIntensityLevel + 1) % (ReconDroneBody.MostLightLevel + 1))
             )
@@ -130,6 +130,10 @@ public sealed class ReconDroneUIManager(ReconDroneCameraController controller) :
             )
             .SelectedWhile(() => controller.IsControllingMode);
     }
+
+    public void SelectNextDrone() => Select(1);
+
+    public void SelectPreviousDrone() => Select(-1);
 
     /// <summary>With one drone or none there is nothing to switch to, and piloting goes on.</summary>
     private void Select(int step)
