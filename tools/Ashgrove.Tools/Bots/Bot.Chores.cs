@@ -53,8 +53,18 @@ internal sealed partial class Bot
 
     private bool Use(Item? item) => item is not null && Handle(InventoryCategory.Use, item, "사용");
 
+    private static bool IsAxe(Item? item) => item?.id is ItemIds.StoneAxe or ItemIds.Axe or ItemIds.GoldAxe;
+
+    /// <summary>Until it has chopped, the bot keeps an axe in hand, whose every blow on a tree gives wood.</summary>
+    private Item? BetterWeapon() =>
+        !Deeds.Contains(Deed.Chop) && IsAxe(PlayerEquipment.Weapon) ? null
+        : !Deeds.Contains(Deed.Chop) && InventoryCategory.Weapon.Held.FirstOrDefault(IsAxe) is { } axe ? axe
+        : InventoryCategory.Weapon.Held.MaxBy(Worth) is { } weapon && Worth(weapon) > Worth(PlayerEquipment.Weapon)
+            ? weapon
+        : null;
+
     private bool Equip() =>
-        InventoryCategory.Weapon.Held.MaxBy(Worth) is { } weapon && Worth(weapon) > Worth(PlayerEquipment.Weapon)
+        BetterWeapon() is { } weapon
             ? Handle(InventoryCategory.Weapon, weapon, "장착")
             : InventoryCategory.Equipment.Held.MaxBy(item => item.defense) is { } armor
                 && armor.defense > (PlayerEquipment.Armor?.defense ?? 0)
@@ -76,12 +86,13 @@ internal sealed partial class Bot
     }
 
     private bool Arm() =>
-        !Owns("spear")
-        && (
-            Make("spear", "무기")
-            || !Owns("stone_axe") && Make("stone_axe", "무기")
-            || Inventory.GetItemCount(Catalogue.Item("rope")) < 2 && Make("rope", "기타")
-        );
+        !Deeds.Contains(Deed.Chop) && !Owns("stone_axe") && Make("stone_axe", "무기")
+        || !Owns("spear")
+            && (
+                Make("spear", "무기")
+                || !Owns("stone_axe") && Make("stone_axe", "무기")
+                || Inventory.GetItemCount(Catalogue.Item("rope")) < 2 && Make("rope", "기타")
+            );
 
     /// <summary>Now and then puts up a barricade, turning on the spot until there is room for it.</summary>
     private bool Build()
