@@ -11,8 +11,8 @@ internal static class HudFeature
         ScreenEffects.AddTo(UICanvasManager.RootOf(Screens.Play));
         screens.Add(new Button_Attack());
         screens.Add(new MouseInputHandler());
-        // Just below the day panel, clear of the titles of the windows and item screens.
-        screens.Add(new UIMessage { DistanceFromTop = 120 });
+        // Just below the day panel, and in a window above its panels, right of its title.
+        screens.Add(new UIMessage { DistanceFromTop = 120, InWindow = new(480, 6) });
         screens.Add(new LoadingCanvasUI());
         screens.Add(new PauseMenu());
     }

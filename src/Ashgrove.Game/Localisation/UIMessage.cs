@@ -14,6 +14,12 @@ public sealed class UIMessage : Manager<UIMessage>
 
     public float DistanceFromTop { get; init; } = 220;
 
+    /// <summary>
+    /// Where its top edge goes while a window is open, from the top centre: above the window's panels and to the
+    /// right of its title, so that it never lies across a panel's edge. Without it the message stays in one place.
+    /// </summary>
+    public Vector2? InWindow { get; init; }
+
     private static Vector2 Padding => new(28, 14);
 
     /// <summary>Shows the translation of a key, with its placeholders filled.</summary>
@@ -35,6 +41,18 @@ public sealed class UIMessage : Manager<UIMessage>
             .At(Anchor.Top, 0, -DistanceFromTop)
             .Hidden();
         messageText = background.Value().Fill(Padding.X, Padding.Y, Padding.X, Padding.Y);
+    }
+
+    /// <summary>A window may open or close while the message is shown.</summary>
+    protected override void OnLateFrame()
+    {
+        if (!background.Visible)
+            return;
+        var place =
+            InWindow is { } spot && UICanvasManager.Existing is { IsPlayScreen: false }
+                ? spot
+                : new(0, DistanceFromTop);
+        background.At(Anchor.Top, place.X, -place.Y);
     }
 
     private IEnumerable<Wait> Display(float seconds)
