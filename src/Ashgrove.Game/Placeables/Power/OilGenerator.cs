@@ -26,7 +26,7 @@ public sealed class OilGenerator : ElectricObjectDefault, IElectricalSupplier, I
     protected override void OnFrame()
     {
         base.OnFrame();
-        engine.Loop(IsOperating ? Sfx.GetClip("engine_loop") : null);
+        engine.Loop(IsOperating ? Sfx.GetClip("generator_loop") : null);
         if (IsOperating)
             Fuel -= IFuelPowered.FuelConsumptionRate * TimeManager.Instance.DeltaMinute;
     }
