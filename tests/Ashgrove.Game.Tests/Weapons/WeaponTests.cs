@@ -60,6 +60,21 @@ public class WeaponTests : Arena
     }
 
     [Theory]
+    [InlineData(10)]
+    [InlineData(144)]
+    public void AGunThatLoadsOneByOneLoadsAsFastAtAnyFrameRate(int frameRate)
+    {
+        Game.FrameSeconds = 1f / frameRate;
+        var shotgun = Arm("shotgun").rangedData;
+
+        var frames = 0;
+        for (; Readout.Loaded < shotgun.magAmount; frames++)
+            Game.Step();
+
+        Assert.Equal(shotgun.magAmount * shotgun.reloadTime, frames * Game.FrameSeconds, Game.FrameSeconds * 1.5f);
+    }
+
+    [Theory]
     [InlineData("pistol")]
     [InlineData("sniper_rifle")]
     [InlineData("crossbow")]

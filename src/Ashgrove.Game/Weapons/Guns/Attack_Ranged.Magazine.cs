@@ -7,6 +7,7 @@ public partial class Attack_Ranged
 
     private float reloadProcess;
     private float lastShootTime = float.NegativeInfinity;
+    private bool playedReloadSound;
 
     /// <summary>The cartridges in the magazine. A gun is empty when it is taken in hand, and loads itself.</summary>
     public int Ammo { get; protected set; }
@@ -46,19 +47,37 @@ public partial class Attack_Ranged
             return;
         }
 
-        if (reloadProcess == 0 && seconds > 0)
+        if (!playedReloadSound && seconds > 0)
+        {
+            playedReloadSound = true;
             Sfx.Play(Ranged.reloadSound);
+        }
         if ((reloadProcess += seconds) < ReloadDuration)
             return;
 
-        Load(
-            LoadsOneByOne
-                ? Math.Min(missing, (int)MathF.Min(reloadProcess / ReloadDuration, MaxCatchUpReloadsPerFrame))
-                : missing
-        );
-        reloadProcess = 0;
+        playedReloadSound = false;
+        if (LoadsOneByOne)
+            LoadSteps(missing);
+        else
+        {
+            Load(missing);
+            reloadProcess = 0;
+        }
         if (Ammo == Ranged.magAmount)
             Sfx.Play(Ranged.reloadEndSound);
+    }
+
+    /// <summary>Loads a cartridge for each whole step, and keeps what the frame ran over for the next one.</summary>
+    private void LoadSteps(int missing)
+    {
+        var steps = (int)MathF.Min(reloadProcess / ReloadDuration, MaxCatchUpReloadsPerFrame);
+        var loaded = Math.Min(steps, missing);
+        Load(loaded);
+        reloadProcess -= loaded * ReloadDuration;
+        if (steps == MaxCatchUpReloadsPerFrame && reloadProcess >= ReloadDuration)
+            reloadProcess = Maths.Repeat(reloadProcess, ReloadDuration); // A stall ends in no burst.
+        if (Ammo == Ranged.magAmount || Reserve == 0)
+            reloadProcess = 0;
     }
 
     /// <summary>Moves cartridges from the reserve into the magazine, or back for a negative count.</summary>
@@ -77,7 +96,7 @@ public partial class Attack_Ranged
     private void SpendCartridge()
     {
         Ammo--;
-        reloadProcess = 0;
+        (reloadProcess, playedReloadSound) = (0, false);
         if (RestsAfterShot)
             lastShootTime = Time.Now;
     }
