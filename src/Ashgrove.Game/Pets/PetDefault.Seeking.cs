@@ -14,6 +14,8 @@ public abstract partial class PetDefault
 
     private readonly List<Hit> hits = [];
     private readonly HashSet<Entity> unreachableTargets = [];
+    private HashSet<Entity> overlappingZombies = [];
+    private HashSet<Entity> overlappingZombiesBefore = [];
     private Entity? currentTarget;
     private Entity? lastAttackedZombie;
     private float targetSearchTimer;
@@ -25,11 +27,11 @@ public abstract partial class PetDefault
     {
         (CurrentState, currentTarget, targetSearchTimer, targetPursuitTimer) = (PetState.Seeking, null, 0, 0);
         unreachableTargets.Clear();
+        AttackOverlappingZombies();
     }
 
     private void UpdateSeeking()
     {
-        AttackOverlappingZombies();
         if (!HasEnergyForAnyAction())
         {
             CurrentState = PetState.Returning;
@@ -51,6 +53,8 @@ public abstract partial class PetDefault
     private void Pursue(Entity target)
     {
         MoveToTarget(target.Position);
+        if (overlappingZombies.Contains(target))
+            TryAttackZombie(target);
         targetPursuitTimer += Time.Delta;
         if (targetPursuitTimer <= TargetPursuitTimeout)
             return;
@@ -93,21 +97,41 @@ public abstract partial class PetDefault
         }
     }
 
-    /// <summary>The zombie that was hit last is left alone until the pet has done something else.</summary>
-    private void AttackOverlappingZombies()
+    /// <summary>A zombie is bitten as it comes within reach; one that stays there, only while it is the target.</summary>
+    private void TrackOverlappingZombies()
     {
+        (overlappingZombiesBefore, overlappingZombies) = (overlappingZombies, overlappingZombiesBefore);
+        overlappingZombies.Clear();
         Physics.OverlapCircle(Position, Reach, Layers.Zombies, hits, triggers: true);
         foreach (var hit in hits)
         {
-            var entity = hit.Collider.Entity;
-            if (entity == lastAttackedZombie || entity.Find<ZombieGeneral>() is not { } zombie)
-                continue;
-            if (TryConsumeEnergy(PetActionType.ZombieAttack))
-            {
-                zombie.ZombieStatus.GainDamageNoAggro(petItem.petAttackDamage, KnockBackPower, KnockBackTime, StunTime);
-                lastAttackedZombie = entity;
-            }
-            return;
+            if (hit.Collider.Entity.Find<ZombieGeneral>() is not null)
+                overlappingZombies.Add(hit.Collider.Entity);
         }
+        foreach (var zombie in overlappingZombies)
+        {
+            if (!overlappingZombiesBefore.Contains(zombie))
+                TryAttackZombie(zombie);
+        }
+    }
+
+    private void AttackOverlappingZombies()
+    {
+        foreach (var zombie in overlappingZombies)
+            TryAttackZombie(zombie);
+    }
+
+    /// <summary>The zombie that was hit last is left alone until the pet has done something else.</summary>
+    private void TryAttackZombie(Entity zombie)
+    {
+        if (
+            zombie == lastAttackedZombie
+            || !zombie.IsActiveInScene
+            || zombie.Find<ZombieGeneral>() is not { } general
+            || !TryConsumeEnergy(PetActionType.ZombieAttack)
+        )
+            return;
+        general.ZombieStatus.GainDamageNoAggro(petItem.petAttackDamage, KnockBackPower, KnockBackTime, StunTime);
+        lastAttackedZombie = zombie;
     }
 }

@@ -54,6 +54,7 @@ public abstract partial class PetDefault : Component
             return;
 
         teleportCooldownTimer -= Time.Delta;
+        TrackOverlappingZombies();
         switch (CurrentState)
         {
             case PetState.Idle:

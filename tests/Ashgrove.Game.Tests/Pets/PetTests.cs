@@ -67,6 +67,26 @@ public sealed class PetTests : Arena
     }
 
     [Fact]
+    public void APetBetweenTwoZombiesThatCannotBePushedBitesAboutTwiceASecond()
+    {
+        var spots = new[] { new Vector2(-0.35f, 2), new Vector2(0.35f, 2) };
+        var zombies = spots.Select(spot => AddZombie(ZombieType.Normal, spot.X, spot.Y)).ToList();
+        var pet = Adopt("dog");
+        Game.RunUntil(() => zombies.Any(zombie => zombie.HP < zombie.MaxHp));
+        var bitten = Bitten();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Game.Step();
+            // Held where they stand, as nothing knocks a shielded titan back.
+            foreach (var (zombie, spot) in zombies.Zip(spots))
+                zombie.Entity.Position = Origin + spot;
+        }
+        Assert.InRange(Bitten() - bitten, 1, 4);
+
+        float Bitten() => zombies.Sum(zombie => zombie.MaxHp - zombie.HP) / pet.petItem.petAttackDamage;
+    }
+
+    [Fact]
     public void ANewPetTakesTheOldOnesPlaceAndTheHudHearsOfBoth()
     {
         var heard = new List<string>();
