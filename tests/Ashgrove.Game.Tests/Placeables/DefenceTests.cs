@@ -80,6 +80,18 @@ public sealed class DefenceTests : BaseSite
     }
 
     [Fact]
+    public void AnEnergyBarricadeRecoversWhileTheGameIsPaused()
+    {
+        var wall = Build<EnergyBarricade>("energy_barricade", x: 3);
+        wall.DamageObject(100);
+        Game.Tap(Key.Escape);
+        Assert.Equal(0, Time.Scale);
+
+        Game.Run(10.2f);
+        Assert.Equal((EnergyBarricade.MaxCounterCharges, 3000f), (wall.CounterCharges, wall.Hp));
+    }
+
+    [Fact]
     public void HoldingTheKeyAsksBeforeDismantling()
     {
         var wall = Build<Barricade>("wooden_barricade");

@@ -43,10 +43,11 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
         OnObjectDamaged += CounterAttack;
     }
 
+    /// <summary>Charges and health come back in real seconds, so a barricade recovers while a menu is open.</summary>
     protected override void OnFrame()
     {
         RecoverCharges();
-        selfRecoveryElapsed = Hp < MaxHp ? selfRecoveryElapsed + Time.Delta : 0;
+        selfRecoveryElapsed = Hp < MaxHp ? selfRecoveryElapsed + Time.RealDelta : 0;
         for (; selfRecoveryElapsed >= 1; selfRecoveryElapsed--)
             Hp = MathF.Min(MaxHp, Hp + SelfRecoveryPerSecond);
         overlay.Alpha = CounterCharges > 0 ? 1 - 0.2f * Stage : 0.15f;
@@ -55,7 +56,7 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
     private void RecoverCharges()
     {
         var before = CounterCharges;
-        ChargeRecoveryRemaining -= Time.Delta;
+        ChargeRecoveryRemaining -= Time.RealDelta;
         for (; ChargeRecoveryRemaining <= 0 && CounterCharges < MaxCounterCharges; CounterCharges++)
             ChargeRecoveryRemaining += CounterChargeRecoveryDuration;
         if (CounterCharges == MaxCounterCharges)
