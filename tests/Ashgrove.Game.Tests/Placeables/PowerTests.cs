@@ -20,6 +20,11 @@ public sealed class PowerTests : BaseSite
         var lamps = Enumerable.Range(0, 6).Select(i => Build<Lamp>("lamp", 3 - i, 3)).ToList();
         Build<NuclearGenerator>("nuclear_generator", x: 2);
         Assert.Equal([true, true, true, true, false, false], lamps.Select(lamp => lamp.IsOperating));
+
+        // A new battery in reach of the first lamp only, but farther from it, sends it to the back of the line.
+        Build<Battery>("battery", 8, 3);
+        Game.Step(2);
+        Assert.Equal([false, true, true, true, true, false], lamps.Select(lamp => lamp.IsOperating));
     }
 
     [Fact]

@@ -51,13 +51,14 @@ public abstract class ElectricObjectDefault : PlaceableObjectDefault, IOperateab
         OnOperationStateChanged += isOn => light.Active = isOn;
     }
 
+    /// <summary>Linking again to the same hub puts the machine last in its order of service.</summary>
     private void LinkTo(IPowerHub? hub)
     {
+        Hub?.Disconnect(this);
+        hub?.Connect(this);
         if (hub == Hub)
             return;
-        Hub?.Disconnect(this);
         (Hub, isPowered) = (hub, false);
-        hub?.Connect(this);
         line.LeadTo(hub);
 
         var control = (hub as Component)?.Entity.FindInParents<ChunkLoadableObject>();
