@@ -22,6 +22,26 @@ public class MachineTests : Arena
         Game.RunUntil(() => zombie.HP < zombie.MaxHp, withinSeconds: 2);
     }
 
+    [Fact]
+    public void ATurretHeadKicksByItsSpreadWhenItFires()
+    {
+        Put<TurretBody>("turret", 0, 3);
+        Put<Battery>("battery", 2, 3).Fuel = 100;
+        var zombie = AddZombie(ZombieType.Normal, 0, 6);
+        var head = Scene.Current.Root.FindAllInChildren<TurretHead>().Single();
+        var kicks = new List<float>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var hp = zombie.HP;
+            Game.Step();
+            var aim = (zombie.Position - head.Entity.Position).Angle;
+            if (zombie.HP < hp)
+                kicks.Add(MathF.Abs(Maths.DeltaAngle(aim, head.Entity.Rotation)));
+        }
+        Assert.NotEmpty(kicks);
+        Assert.All(kicks, kick => Assert.InRange(kick, 0.01f, head.Stats.Spread / 2));
+    }
+
     [Theory]
     [InlineData("repair_turret")]
     [InlineData("repair_drone")]

@@ -68,14 +68,18 @@ public class TurretHead : Component
 
     protected virtual void Attack(Collider target)
     {
-        var distance = Position.DistanceTo(target.Position);
+        var (distance, spreads) = (Position.DistanceTo(target.Position), 0f);
         for (var pellet = 0; pellet < Stats.Pellets; pellet++)
         {
-            var direction = Entity.Right.Rotated(Rng.Range(-Stats.Spread, Stats.Spread) / 2);
+            var spread = Rng.Range(-Stats.Spread, Stats.Spread) / 2;
+            var direction = Entity.Right.Rotated(spread);
             Effects.Trail(Muzzle, Position + direction * distance, TrailColor, seconds: 0.12f);
             if (CastShot(direction) is { } strike)
                 GainDamageToTarget(target, strike);
+            spreads += spread;
         }
+        // The head kicks with its shot: it turns by the pellets' mean spread until it aims again.
+        Entity.Rotation += Stats.Pellets > 0 ? spreads / Stats.Pellets : 0;
     }
 
     protected virtual void GainDamageToTarget(Collider target, Strike strike) =>
