@@ -171,6 +171,25 @@ public class MachineTests : Arena
     }
 
     [Fact]
+    public void AMotorcycleBurnsAUnitEachIntervalAndOneAtEveryLaterMount()
+    {
+        var bike = Put<MotorCycle>("motorcycle", 1, 0);
+        Inventory.IncreaseItemCount(ItemIds.Oil, 5);
+        var full = Inventory.GetItemCount(ItemIds.Oil);
+        Game.Step(2);
+        bike.StartRide();
+        Game.Run(1.9f);
+        Assert.Equal(full, Inventory.GetItemCount(ItemIds.Oil));
+        Game.Run(0.2f);
+        Assert.Equal(full - 1, Inventory.GetItemCount(ItemIds.Oil));
+
+        bike.StopRide();
+        bike.StartRide();
+        Game.Step();
+        Assert.Equal(full - 2, Inventory.GetItemCount(ItemIds.Oil));
+    }
+
+    [Fact]
     public void AMotorcycleStartsAudiblyAndGettingOffEndsTheBoost()
     {
         Ride(MotorCycle.NitroModule);

@@ -8,7 +8,8 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
     private const float MoveSpeed = 10.5f;
     private const float SecondsPerFuelItem = 2;
 
-    private float fuelOwed;
+    /// <summary>Seconds until the next unit of fuel burns; none before the first ride.</summary>
+    private float? fuelWait;
 
     public static bool HasFuel => InventoryFunctions.Instance.GetItemCount(ItemIds.Oil) > 0;
 
@@ -64,15 +65,24 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
             return;
         RideSound.Loop(HasFuel ? Sfx.GetClip("engine_loop") : null);
         RideSound.Pitch = Maths.MoveTowards(RideSound.Pitch, KeyBindings.Stick.Y > 0 ? 1.7f : 1, Time.Delta);
-        fuelOwed += HasFuel ? Time.Delta * FuelFactor / SecondsPerFuelItem : 0;
-        if (fuelOwed < 1)
-            return;
-        fuelOwed--;
-        InventoryFunctions.Instance.IncreaseItemCount(ItemIds.Oil, -1);
+        BurnFuel();
     }
 
+    /// <summary>A unit at the end of every interval. The count goes on with the tank empty, so fuel picked up on the road burns too.</summary>
+    private void BurnFuel()
+    {
+        fuelWait -= Time.Delta;
+        if (fuelWait > 0)
+            return;
+        fuelWait = SecondsPerFuelItem / FuelFactor;
+        if (HasFuel)
+            InventoryFunctions.Instance.IncreaseItemCount(ItemIds.Oil, -1);
+    }
+
+    /// <summary>The first ride is a whole interval before its first unit; every later one pays a unit as it starts.</summary>
     protected override void OnRideStarted()
     {
+        fuelWait = fuelWait is null ? SecondsPerFuelItem / FuelFactor : 0;
         Sfx.Play("motorcycle_start");
         Clone?.RPC_PlayEngineStartSound();
     }
