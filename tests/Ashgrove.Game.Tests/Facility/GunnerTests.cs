@@ -113,6 +113,25 @@ public class GunnerTests : Arena
     }
 
     [Fact]
+    public void TheKatanaCutsAPlayerWhoStepsIntoItsLineWhileTheSlashShows()
+    {
+        Player.PlayerGameover.Enabled = false;
+        BreakTube();
+        Boss.Entity.Position = Origin + new Vector2(0, 6);
+        Player.Teleport(Origin, 0);
+        Data.hp = 100;
+        Boss.PlayPattern(GunnerPattern.Katana, seed: 7, HammerLeap.Between(Boss.Position, Origin));
+        Game.Run(0.85f);
+        Player.Teleport(Origin + new Vector2(3, 0));
+        Game.RunUntil(() => Boss.Position.Y < Origin.Y, withinSeconds: 1);
+        Assert.Equal(100, Data.hp);
+
+        Player.Teleport(Origin);
+        Game.Step(2);
+        Assert.True(Data.hp < 100);
+    }
+
+    [Fact]
     public void AClientIgnoresActionsWithPatternsItDoesNotKnow()
     {
         BreakTube();

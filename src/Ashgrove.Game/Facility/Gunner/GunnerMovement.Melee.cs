@@ -7,6 +7,7 @@ public sealed partial class GunnerMovement
     private const float HammerWallCollisionDamage = 50;
     private const float HammerImpactSoundVolume = 1.6f;
     private const float KatanaDamage = 80;
+    private const float KatanaSlashVisualDuration = 0.2f;
     private const int KatanaSlashCount = 3;
     private const float FlameSweepAngle = 270;
     private const int Flames = 50;
@@ -116,15 +117,32 @@ public sealed partial class GunnerMovement
                 origin + Maths.Direction(angle) * reach,
                 Color.White,
                 width: width / 0.035f,
-                seconds: 0.2f
+                seconds: KatanaSlashVisualDuration
             );
             PlayBossSound(isFinal ? "gunner_katana_final" : "gunner_katana_slash", 1);
+            yield return Wait.For(SlashWindow(origin, angle, reach, width, isFinal ? 1.5f : 1));
+            yield return Wait.Seconds(isFinal ? 0.75f : 0.28f);
+        }
+    }
+
+    /// <summary>The slash cuts for as long as it shows: a player who steps into its line then is cut, once.</summary>
+    private static IEnumerable<Wait> SlashWindow(
+        Vector2 origin,
+        float angle,
+        float reach,
+        float width,
+        float multiplier
+    )
+    {
+        for (var elapsed = 0f; elapsed < KatanaSlashVisualDuration; elapsed += Time.Delta)
+        {
             if (StripHoldsPlayer(origin, angle, reach, width))
             {
-                Player.PlayerStatus.DamagePlayer(KatanaDamage * (isFinal ? 1.5f : 1), origin);
+                Player.PlayerStatus.DamagePlayer(KatanaDamage * multiplier, origin);
                 Player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Bleeding, 6, 5);
+                yield break;
             }
-            yield return Wait.Seconds(0.2f + (isFinal ? 0.75f : 0.28f));
+            yield return Wait.NextFrame;
         }
     }
 
