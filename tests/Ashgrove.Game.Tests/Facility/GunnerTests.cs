@@ -113,6 +113,24 @@ public class GunnerTests : Arena
     }
 
     [Fact]
+    public void TheHammerSlidesThePlayerToASkinShortOfTheWallAndHurtsHimThere()
+    {
+        Player.PlayerGameover.Enabled = false;
+        BreakTube();
+        AddWall(-0.9f);
+        Player.Teleport(Origin, 0);
+        Boss.PlayReplicatedPattern(
+            (int)GunnerPattern.Hammer,
+            5,
+            Origin + new Vector2(0, 2.5f),
+            3,
+            openingHammer: false
+        );
+        Game.RunUntil(() => Player.PlayerBuffManager.HasBuff(BuffEnum.UseableRestriction), withinSeconds: 4);
+        Assert.Equal(-0.85f + PlayerFeature.Radius + 0.02f, Player.Position.Y - Origin.Y, tolerance: 0.005f);
+    }
+
+    [Fact]
     public void TheKatanaCutsAPlayerWhoStepsIntoItsLineWhileTheSlashShows()
     {
         Player.PlayerGameover.Enabled = false;

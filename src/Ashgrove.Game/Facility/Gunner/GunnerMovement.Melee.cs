@@ -4,6 +4,7 @@ public sealed partial class GunnerMovement
 {
     private const float HammerDamage = 110;
     private const float HammerKnockbackSpeed = 70;
+    private const float HammerKnockbackCastSkin = 0.02f;
     private const float HammerWallCollisionDamage = 50;
     private const float HammerImpactSoundVolume = 1.6f;
     private const float KatanaDamage = 80;
@@ -60,25 +61,34 @@ public sealed partial class GunnerMovement
         );
     }
 
+    /// <summary>Slides the player until an obstacle, stopping a skin's width short of it, and then hurts him.</summary>
     private static IEnumerable<Wait> KnockPlayerUntilObstacle(Vector2 direction)
     {
         var obstacles = LayerMask.Of(Layers.Static, Layers.Placed, Layers.MapBorder);
+        // A narrower probe than the body, so that a wall which is only brushed does not end the slide. It stops
+        // short by what it lacks of the body as well as by the skin.
+        const float probe = 0.9f * PlayerFeature.Radius;
+        const float shortOfWall = PlayerFeature.Radius - probe + HammerKnockbackCastSkin;
         while (Player.PlayerControl.IsRunning)
         {
-            // A narrower probe than the body, so that a wall which is only brushed does not end the slide.
             var wall = Physics.CircleCast(
                 Player.Position,
-                0.9f * PlayerFeature.Radius,
+                probe,
                 direction,
-                HammerKnockbackSpeed * Time.PhysicsDelta,
+                HammerKnockbackSpeed * Time.PhysicsDelta + shortOfWall,
                 obstacles
             );
-            Player.PlayerControl.AddExternalMoveDelta(
-                direction * (wall?.Distance / Time.PhysicsDelta ?? HammerKnockbackSpeed)
-            );
-            yield return Wait.PhysicsStep;
             if (wall is not { } hit)
+            {
+                Player.PlayerControl.AddExternalMoveDelta(direction * HammerKnockbackSpeed);
+                yield return Wait.PhysicsStep;
                 continue;
+            }
+            if (hit.Distance - shortOfWall is var allowed and > 0)
+            {
+                Player.PlayerControl.AddExternalMoveDelta(direction * allowed / Time.PhysicsDelta);
+                yield return Wait.PhysicsStep;
+            }
             Player.PlayerStatus.DamagePlayer(
                 HammerWallCollisionDamage,
                 hit.Point,
