@@ -6,12 +6,12 @@ public sealed partial class MinimapComponentController : Component
     private const float BossIconSize = 48;
     private const float SewerIconSize = 40;
 
-    private SaveData.Region? picturedRegion;
-    private Rect worldBounds;
+    private bool isPictured;
 
     public required Image minimapBackground { private get; init; }
 
     private static SaveData Data => SaveData.Current;
+    private static Rect Bounds => MapMetaDatas.Current.Bounds;
     private static Color Inactive => new(0.62f, 0.62f, 0.62f);
 
     public static bool CanSpawnBoss(int index) =>
@@ -21,7 +21,7 @@ public sealed partial class MinimapComponentController : Component
 
     /// <summary>From the picture's middle. A place beyond the map lies on the picture's edge.</summary>
     public Vector2 RealMapPosToUIMapPos(Vector2 position) =>
-        (worldBounds.ClosestPoint(position) - worldBounds.Center) / worldBounds.Size * minimapBackground.Size;
+        (Bounds.ClosestPoint(position) - Bounds.Center) / Bounds.Size * minimapBackground.Size;
 
     public void SetMinimapComponents()
     {
@@ -38,19 +38,18 @@ public sealed partial class MinimapComponentController : Component
 
     private void ShowPicture()
     {
-        if (picturedRegion == Data.region)
+        if (isPictured)
             return;
 
         var size = 2 * MapMetaDatas.Current.UIMapMaxPos;
-        (picturedRegion, worldBounds) = (Data.region, MinimapRenderer.GetWorldBounds(Data));
+        isPictured = true;
         minimapBackground.Sprite = MinimapRenderer.GetSprite(Data);
         minimapBackground.Size = Data.mapId == MapIds.Generated ? new Vector2(size.Y) : size;
     }
 
     private void AddPlaces(CityPlan city)
     {
-        var showsSewer = Data is { mapId: MapIds.Generated, region: SaveData.Region.Sewer };
-        foreach (var (index, place) in showsSewer ? [] : city.BossPoints)
+        foreach (var (index, place) in city.BossPoints)
             AddIcon(
                 $"map/boss_{((RandomClassicBossType)index).ToString().ToLowerInvariant()}",
                 BossIconSize,
@@ -63,7 +62,7 @@ public sealed partial class MinimapComponentController : Component
                 "map/sewer",
                 SewerIconSize,
                 place,
-                showsSewer || SewerKeys.IsHeld(SewerKeys.Small(number)) ? Color.White : Inactive
+                SewerKeys.IsHeld(SewerKeys.Small(number)) ? Color.White : Inactive
             );
             icon.Value($"{number}", Theme.SmallSize).At(Anchor.Right, 22).Sized(24, 32).HasShadow = true;
         }

@@ -25,24 +25,11 @@ internal sealed class MinimapRenderer
         Array.Fill(pixels, Color.FromBytes(14, 23, 31).ToRgba());
     }
 
-    /// <summary>The part of the world that a record's picture shows.</summary>
-    public static Rect GetWorldBounds(SaveData data)
-    {
-        if (data is not { mapId: MapIds.Generated, region: SaveData.Region.Sewer })
-            return MapMetaDatas.Current.Bounds;
-        var sewer = Maps.SewerOf(data);
-        var area = sewer.Grid.AreaOf(sewer.Cells);
-        return Rect.FromCenter(area.Center, new Vector2(MathF.Max(area.Width, area.Height)));
-    }
-
     /// <summary>The stored maps show their streets also from below, so that their mazes have to be learnt.</summary>
     public static Sprite GetSprite(SaveData data)
     {
-        var picture = new MinimapRenderer(GetWorldBounds(data));
-        if (data is { mapId: MapIds.Generated, region: SaveData.Region.Sewer })
-            picture.DrawSewer(Maps.SewerOf(data));
-        else
-            picture.DrawCity(Maps.CityOf(data));
+        var picture = new MinimapRenderer(MapMetaDatas.Current.Bounds);
+        picture.DrawCity(Maps.CityOf(data));
         return Sprite.Of(
             new Texture(picture.width, picture.height, () => MemoryMarshal.AsBytes(picture.pixels.AsSpan()).ToArray())
         );
@@ -55,17 +42,6 @@ internal sealed class MinimapRenderer
             RandomClassicFenceType.Wood => Color.FromBytes(122, 91, 60),
             _ => Color.FromBytes(56, 61, 64),
         };
-
-    private void DrawSewer(SewerPlan plan)
-    {
-        foreach (var cell in plan.Cells.Cells.Where(cell => plan.KindAt(cell) != RandomClassicSewerCellKind.Void))
-            Fill(
-                plan.Grid.AreaOf(cell.Square(0)),
-                plan.KindAt(cell) == RandomClassicSewerCellKind.Floor
-                    ? Color.FromBytes(72, 82, 80)
-                    : Color.FromBytes(32, 41, 42)
-            );
-    }
 
     private void DrawCity(CityPlan plan)
     {
