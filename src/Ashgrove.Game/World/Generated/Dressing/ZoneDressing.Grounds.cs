@@ -24,25 +24,29 @@ public sealed partial class ZoneDressing
             .. garden,
             .. Scatter("helipad", 1, 4, Surface.Grass, taken, ref random, turns: false),
             .. Ambulances(random.Range(1, 3), taken, ref random),
-            .. Scatter("flowerbed", Share(grass, 45, 4, 14), 1, Surface.Grass, taken, ref random),
-            .. Scatter(BenchName, Share(grass, 60, 3, 10), 1, Surface.Grass, taken, ref random),
+            .. Scatter("flowerbed", Share(grass, 24, 4, 20), 1, Surface.Grass, taken, ref random),
+            .. Scatter(BenchName, Share(grass, 30, 3, 16), 1, Surface.Grass, taken, ref random),
         ];
     }
 
+    /// <summary>Nothing stands on the lined pitch.</summary>
     private IEnumerable<Decoration> SchoolGrounds()
     {
         var random = Stream(241, "SGRD"u8);
-        var taken = new HashSet<CellCoord>();
-        var grass = OpenCells(Surface.Grass);
+        var taken = Areas
+            .Where(area => area.type == RandomClassicSpecialAreaType.SchoolGrassField)
+            .SelectMany(area => area.bounds.Cells)
+            .ToHashSet();
+        var grass = OpenCells(Surface.Grass) - taken.Count;
         return
         [
             .. new[] { "slide", "swings", "roundabout" }.SelectMany(piece =>
                 Scatter(piece, 1, 1, Surface.Playground, taken, ref random)
             ),
             .. Scatter("court", Share(grass, 180, 1, 3), 3, Surface.Grass, taken, ref random),
-            .. Scatter("bike_rack", random.Range(2, 5), 1, Surface.Grass, taken, ref random, NearBuilding),
-            .. Scatter(BenchName, Share(grass, 40, 3, 14), 1, Surface.Grass, taken, ref random),
-            .. Scatter("flowerbed", Share(grass, 45, 2, 12), 1, Surface.Grass, taken, ref random),
+            .. Scatter("bike_rack", random.Range(4, 9), 1, Surface.Grass, taken, ref random, NearBuilding),
+            .. Scatter(BenchName, Share(grass, 16, 4, 24), 1, Surface.Grass, taken, ref random),
+            .. Scatter("flowerbed", Share(grass, 18, 3, 24), 1, Surface.Grass, taken, ref random),
         ];
     }
 
