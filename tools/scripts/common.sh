@@ -27,6 +27,7 @@ build() {
         exit 1
     fi
     local output
+    echo "Building $1..." >&2
     output=$(dotnet build "$1" --configuration Release --verbosity quiet -nodeReuse:false 2>&1) || {
         echo "$output" >&2
         exit 1
