@@ -108,9 +108,14 @@ public abstract class AttackDefault : Component
     protected void BeginAttack()
     {
         suitDamageMultiplier = Suit.OnPlayerAttack();
+        MPlayerAttackVisualSync.Local?.RequestAttackVisual();
+    }
+
+    /// <summary>The skin's own sounds, once for each pellet or projectile that leaves the weapon. A blade has none.</summary>
+    protected void PlaySkinSounds()
+    {
         foreach (var effect in Skin)
             Sfx.Play(effect.altSound);
-        MPlayerAttackVisualSync.Local?.RequestAttackVisual();
     }
 
     protected void MakeNoise()
@@ -142,6 +147,7 @@ public abstract class AttackDefault : Component
             Ranged.pelletAmount + Skill.LevelOf(SkillId.Pierce),
             Ranged.effectiveRange * Arrow.RangeFactor
         );
+        PlaySkinSounds();
         if (Session.IsSinglePlayer)
             ObjectPoolManager
                 .Spawn<Arrow>(pool, LaunchPoint, Player.Entity.Rotation)

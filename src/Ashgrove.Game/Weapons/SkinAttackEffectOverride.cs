@@ -10,7 +10,7 @@ public sealed class SkinAttackEffectOverride
     public required List<string> Weapons { get; init; }
     public string? altPoolKey { get; init; }
 
-    /// <summary>Plays with each attack, over the weapon's own sound.</summary>
+    /// <summary>Plays with each pellet or projectile, over the weapon's own sound; a blade's swing has none.</summary>
     public string? altSound { get; init; }
     public Color? bulletColor { get; init; }
     public float bulletWidth { get; init; } = 1;

@@ -227,6 +227,37 @@ public class WeaponTests : Arena
         Assert.Equal(shotgun.rangedData.pelletAmount, Effects.Instance.MuzzleFlashCount);
     }
 
+    [Theory]
+    [InlineData("shotgun")]
+    [InlineData("knife")]
+    public void ASkinsSoundPlaysOncePerPelletAndNeverWithABlade(string key)
+    {
+        const string sound = "thorn_whistle";
+        var skin = Catalogue.Item("firefighter");
+        var effect = new SkinAttackEffectOverride { Weapons = [key], altSound = sound };
+        skin.weaponEffectOverrides.Add(effect);
+        try
+        {
+            var weapon = Arm(key);
+            Equip(skin);
+            Game.RunUntil(() => !AttackManager.Instance.Attack!.IsOnCooldown && Readout.Loaded is not 0);
+            Game.Tap(Key.MouseLeft);
+            Game.Step();
+
+            var pellets =
+                weapon.type_detailed == Item.ItemType_Detailed.Weapon_Melee ? 0 : weapon.rangedData.pelletAmount;
+            // No more than six voices of one clip sound together.
+            Assert.Equal(
+                Math.Min(pellets, 6),
+                Mixer.Current.Voices.Count(voice => voice.IsPlaying && voice.Clip.Name == sound)
+            );
+        }
+        finally
+        {
+            skin.weaponEffectOverrides.Remove(effect);
+        }
+    }
+
     [Fact]
     public void AShotsTrailFadesOverASecond()
     {

@@ -39,6 +39,7 @@ public sealed class Attack_Flamethrower : AttackDefault
                 Player.Entity.Rotation + Spread.RandomAngle()
             )
             .Init(BaseStrike);
+        PlaySkinSounds();
         return true;
     }
 

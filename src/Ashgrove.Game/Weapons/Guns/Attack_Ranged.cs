@@ -69,6 +69,7 @@ public partial class Attack_Ranged : AttackDefault
             var turn = Spread.RandomAngle();
             var direction = Player.Entity.Up.Rotated(turn);
             FirePellet(direction);
+            PlaySkinSounds();
             foreach (var flash in flashes)
                 Effects.MuzzleFlash(
                     Muzzle + direction * flash.forwardOffset,

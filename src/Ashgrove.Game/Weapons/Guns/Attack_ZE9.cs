@@ -15,6 +15,7 @@ public sealed class Attack_ZE9 : Attack_Ranged
             strike,
             Skin.LastOrDefault(effect => effect.electricColors is not null)?.electricColors
         );
+        PlaySkinSounds();
         Player.PlayerStatus.SoftKnockbackPlayer(4.2f, 0.3f);
     }
 }
