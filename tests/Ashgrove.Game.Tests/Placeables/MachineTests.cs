@@ -125,6 +125,21 @@ public class MachineTests : Arena
     }
 
     [Fact]
+    public void AHurtFadesTheReconViewBackToThePlayer()
+    {
+        Put<ReconDroneBody>("recon_drone", 0, 1);
+        Game.Step(2);
+        Game.Tap(Key.V);
+        Game.RunUntil(() => UICanvasManager.IsShowing(Screens.ReconDrone));
+
+        Player.PlayerStatus.DamagePlayer(1, Player.Position + Vector2.UnitY);
+        Game.Run(0.7f);
+        Assert.True(UICanvasManager.IsShowing(Screens.ReconDrone));
+        Game.Run(0.2f);
+        Assert.True(UICanvasManager.IsShowing(Screens.Play));
+    }
+
+    [Fact]
     public void TheSelectKeysGoRoundTheDronesAndLeaveALoneOneFlying()
     {
         var first = Put<ReconDroneBody>("recon_drone", -2, 1);

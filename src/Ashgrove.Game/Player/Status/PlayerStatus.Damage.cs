@@ -63,8 +63,7 @@ public sealed partial class PlayerStatus
         Effects.Blood(Position, Vector2.Zero, count: 5);
         Player.PlayerCameraFunctions.ChangeCameraSize(0.2f);
         Player.PlayerCameraFunctions.CameraShake(0.15f, 0.05f);
-        if (UICanvasManager.IsShowing(Screens.ReconDrone))
-            UICanvasManager.ShowHome();
+        ReconDroneCameraController.Instance?.BackToGame();
         if (isShock)
         {
             Buffs.ApplyBuff(BuffEnum.Decel, 0.3f, 3);

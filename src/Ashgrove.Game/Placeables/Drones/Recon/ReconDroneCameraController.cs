@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>While the recon screen is shown, lends the player's camera to a drone and steers that drone.</summary>
-public sealed class ReconDroneCameraController : Component
+public sealed class ReconDroneCameraController(Image black) : Component
 {
     private const float MaxSpeed = 8;
     private const float SpeedIncreaseDelta = 15;
@@ -11,6 +11,9 @@ public sealed class ReconDroneCameraController : Component
     private Vector2 lastSentInputDir;
     private float currentSpeed;
     private bool isControllingMode;
+
+    /// <summary>The camera of the world's recon screen.</summary>
+    public static ReconDroneCameraController? Instance => Scene.Current.InstanceOf<ReconDroneCameraController>();
 
     public IReconDrone? SelectedDrone { get; private set; }
 
@@ -40,6 +43,15 @@ public sealed class ReconDroneCameraController : Component
             MClientChunkLoadManager.Existing?.AddSubChunkloadTarget(drone.Entity);
         View.Cam.Entity.Rotation = 0;
     }
+
+    /// <summary>Fades back to the player, unless the view is not shown or a fade is already running.</summary>
+    public void BackToGame()
+    {
+        if (UICanvasManager.IsShowing(Screens.ReconDrone))
+            ReconDroneUIManager.FadeTo(Screens.Play, black);
+    }
+
+    protected override void OnCreate() => Scene.SetInstance(this);
 
     protected override void OnEnable() => LendCamera(true);
 

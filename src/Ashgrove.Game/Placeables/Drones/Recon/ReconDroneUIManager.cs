@@ -24,9 +24,8 @@ public sealed class ReconDroneUIManager(ReconDroneCameraController controller) :
             .KeyButton("items/recon_drone", Command.ReconDrone, () => FadeTo(Screens.ReconDrone, black))
             .At(Anchor.TopRight, -Theme.Margin - 276, -Theme.Margin)
             .ShownWhile(() => Session.IsClient ? Drones.Any() : SaveData.Current.reconDroneIdCounter > 0);
-        screen
-            .Entity.Add(new ReconDroneUIManager(screen.Entity.Add(new ReconDroneCameraController())))
-            .Build(screen, () => FadeTo(Screens.Play, black));
+        var camera = screen.Entity.Add(new ReconDroneCameraController(black));
+        screen.Entity.Add(new ReconDroneUIManager(camera)).Build(screen, camera.BackToGame);
     }
 
     protected override void OnEnable()
@@ -37,7 +36,8 @@ public sealed class ReconDroneUIManager(ReconDroneCameraController controller) :
         controller.SetupDrone(first);
     }
 
-    private static void FadeTo(Screens screen, Image black)
+    /// <summary>Fades to black and opens the screen; a second call during the fade does nothing.</summary>
+    internal static void FadeTo(Screens screen, Image black)
     {
         if (black.Opacity == 0)
             black.StartRoutine(Fade());
