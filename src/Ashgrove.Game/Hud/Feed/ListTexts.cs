@@ -11,6 +11,9 @@ public sealed class ListTexts : Manager<ListTexts>
     private const float RowHeight = 34;
     private const float Width = 640;
 
+    /// <summary>The feed stands on the seed's line at the lower left, which a generated city shows.</summary>
+    private const float Bottom = Theme.Margin + 40;
+
     private readonly List<LogEntry> history = [];
     private readonly Label[] rows = new Label[MaxVisible];
     private Widget normalListRoot = null!;
@@ -50,8 +53,8 @@ public sealed class ListTexts : Manager<ListTexts>
         var screen = UICanvasManager.RootOf(Screens.Play);
         var list = screen.Add(new Button { Color = Color.White.WithAlpha(0) }, "Feed");
         list.Clicked += ToggleScrollMode;
-        normalListRoot = list.At(Anchor.TopLeft, Theme.Margin, -232).Sized(Width, MaxVisible * RowHeight);
-        list.Layout = Layout.Column(0) with { Align = Anchor.TopLeft };
+        normalListRoot = list.At(Anchor.BottomLeft, Theme.Margin, Bottom).Sized(Width, MaxVisible * RowHeight);
+        list.Layout = Layout.Column(0) with { Align = Anchor.BottomLeft };
         for (var index = 0; index < MaxVisible; index++)
         {
             rows[index] = list.Value("", Theme.SmallSize + 2, align: Anchor.TopLeft).Sized(Width, RowHeight).Hidden();
@@ -61,7 +64,7 @@ public sealed class ListTexts : Manager<ListTexts>
         var outside = screen.Add(new Button { Color = Color.White.WithAlpha(0) }, "History").Hidden();
         outside.Clicked += ToggleScrollMode;
         scrollBackdrop = outside.BoundTo(Command.Back);
-        var panel = outside.Panel(Theme.SolidPanel).At(Anchor.TopLeft, Theme.Margin, -232).Sized(Width, 620);
+        var panel = outside.Panel(Theme.SolidPanel).At(Anchor.BottomLeft, Theme.Margin, Bottom).Sized(Width, 620);
         panel.BlocksPointer = true;
         historyView = panel.Add(new ScrollView(Layout.Column(0))).Fill(Theme.Gap);
         historyText = historyView.Content.Value("", Theme.SmallSize + 2, align: Anchor.TopLeft).Row(0);
