@@ -48,7 +48,7 @@ public class BossDamageable(BossHealth health) : Component, IEnemyDamageable
         FovVisibilityTarget.Ensure(Entity);
         BossLevel = ChallengeSystem.GetBossLevel(BossName_Kor);
         Hp = MaxHp = health.MaxHpAt(SaveData.Current.difficulty, BossLevel);
-        BossHpBar.Instance.SetHpBarActive(true);
+        BossHpBar.Instance.SetHpBarActive(true, Entity);
         BossHpBar.Instance.SetBossName(LanguageText.GetText(BossName_Kor), BossLevel);
         BossHpBar.Instance.SetFillAmount(1);
     }

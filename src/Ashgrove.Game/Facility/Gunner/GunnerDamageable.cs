@@ -68,7 +68,7 @@ public sealed class GunnerDamageable : Component, IEnemyDamageable
             missingHpBarLogged = true;
             return;
         }
-        bar.SetHpBarActive(WorldSpatialContextService.LocalContext.IsUnderground);
+        bar.SetHpBarActive(WorldSpatialContextService.LocalContext.IsUnderground, Entity);
         bar.SetFillAmount(Data.bossHp / Data.bossMaxHp);
         bar.SetBarColor(Data.isSecondPhase ? SecondPhaseHpBarColor : Theme.Danger);
     }

@@ -3,17 +3,26 @@ namespace Ashgrove.Game.Hud;
 /// <summary>The health, name and weapon of the boss that is being fought.</summary>
 public sealed class BossHpBar : Manager<BossHpBar>
 {
+    /// <summary>How far round the bar and the name a boss counts as behind them, in canvas pixels.</summary>
+    private const float BodyMargin = 64;
+    private const float BehindOpacity = 0.3f;
+    private const float FadePerSecond = 4;
+
     private Image track = null!;
     private Image bar = null!;
     private Label bossNameText = null!;
     private Image bossWeaponPanel = null!;
     private Image bossWeaponIcon = null!;
+    private Entity? boss;
 
-    public void SetHpBarActive(bool active)
+    /// <summary>While the boss stands behind the bar or its name, they fade so that the player sees him.</summary>
+    public void SetHpBarActive(bool active, Entity? boss = null)
     {
         track.Visible = active;
+        this.boss = active ? boss : null;
         if (active)
             return;
+        track.Opacity = 1;
         ResetBarColor();
         ClearWeaponIcon();
     }
@@ -36,6 +45,20 @@ public sealed class BossHpBar : Manager<BossHpBar>
         (bossWeaponIcon.Sprite, bossWeaponPanel.Visible) = (weaponSprite, weaponSprite is not null);
 
     public void ClearWeaponIcon() => SetWeaponIcon(null);
+
+    protected override void OnLateFrame()
+    {
+        var isBehind =
+            track.Visible
+            && boss is { IsDestroyed: false }
+            && Camera.Main is { } camera
+            && track
+                .CanvasArea.Union(bossNameText.CanvasArea)
+                .Expanded(BodyMargin)
+                .Contains(camera.WorldToCanvas(boss.Position));
+        var step = FadePerSecond * Time.RealDelta;
+        track.Opacity = Math.Clamp(isBehind ? track.Opacity - step : track.Opacity + step, BehindOpacity, 1);
+    }
 
     protected override void OnCreate()
     {
