@@ -12,7 +12,7 @@ internal static class HudFeature
         screens.Add(new Button_Attack());
         screens.Add(new MouseInputHandler());
         // Just below the day panel, and in a window above its panels, right of its title.
-        screens.Add(new UIMessage { DistanceFromTop = 120, InWindow = new(480, 6) });
+        screens.Add(new UIMessage());
         screens.Add(new LoadingCanvasUI());
         screens.Add(new PauseMenu());
     }

@@ -8,17 +8,15 @@ public sealed class UIMessage : Manager<UIMessage>
     private const float SecondsPerCharacter = 0.03f;
     private const float FadeOutTime = 1;
 
+    /// <summary>
+    /// Its lower edge, from the bottom centre: above the quick slots in play and above the row of buttons that closes
+    /// a window, where no title or button lies.
+    /// </summary>
+    private const float DistanceFromBottom = 176;
+
     private Image background = null!;
     private Label messageText = null!;
     private Routine? display;
-
-    public float DistanceFromTop { get; init; } = 220;
-
-    /// <summary>
-    /// Where its top edge goes while a window is open, from the top centre: above the window's panels and to the
-    /// right of its title, so that it never lies across a panel's edge. Without it the message stays in one place.
-    /// </summary>
-    public Vector2? InWindow { get; init; }
 
     private static Vector2 Padding => new(28, 14);
 
@@ -38,21 +36,9 @@ public sealed class UIMessage : Manager<UIMessage>
         background = Canvas
             .Create(Entity, "Message", order: 20)
             .Panel(Theme.SolidPanel)
-            .At(Anchor.Top, 0, -DistanceFromTop)
+            .At(Anchor.Bottom, 0, DistanceFromBottom)
             .Hidden();
         messageText = background.Value().Fill(Padding.X, Padding.Y, Padding.X, Padding.Y);
-    }
-
-    /// <summary>A window may open or close while the message is shown.</summary>
-    protected override void OnLateFrame()
-    {
-        if (!background.Visible)
-            return;
-        var place =
-            InWindow is { } spot && UICanvasManager.Existing is { IsPlayScreen: false }
-                ? spot
-                : new(0, DistanceFromTop);
-        background.At(Anchor.Top, place.X, -place.Y);
     }
 
     private IEnumerable<Wait> Display(float seconds)

@@ -4,7 +4,6 @@ namespace Ashgrove.Game.Menus;
 public static class MenuScene
 {
     private const float HeaderHeight = 128;
-    private const float MessageTop = 104;
 
     /// <summary>Returns the canvas to build on.</summary>
     public static Widget Create(Entity root)
@@ -16,7 +15,7 @@ public static class MenuScene
         services.Add(new OtherDataManager());
         App.Current.Display.AntiAliasing = OtherData.Current.GetSettingsValue<bool>(SettingKeys.AntiAliasing);
         services.Add(new GlobalAudioPlayer());
-        services.Add(new UIMessage { DistanceFromTop = MessageTop });
+        services.Add(new UIMessage());
         services.Add(new LoadingCanvasUI());
         services.Add(new SceneFade());
 
