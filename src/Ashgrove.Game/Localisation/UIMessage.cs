@@ -8,15 +8,15 @@ public sealed class UIMessage : Manager<UIMessage>
     private const float SecondsPerCharacter = 0.03f;
     private const float FadeOutTime = 1;
 
-    /// <summary>
-    /// Its lower edge, from the bottom centre: above the quick slots in play and above the row of buttons that closes
-    /// a window, where no title or button lies.
-    /// </summary>
-    private const float DistanceFromBottom = 176;
-
     private Image background = null!;
     private Label messageText = null!;
     private Routine? display;
+
+    /// <summary>
+    /// Its lower edge, from the bottom centre: in play above the quick slots and the buttons that close a window, where
+    /// no title or button lies.
+    /// </summary>
+    public float DistanceFromBottom { get; init; } = 176;
 
     private static Vector2 Padding => new(28, 14);
 

@@ -5,6 +5,9 @@ public static class MenuScene
 {
     private const float HeaderHeight = 128;
 
+    /// <summary>A menu's popups reach down to their buttons, so its messages stand below them, at the foot of the screen.</summary>
+    private const float MessageBottom = 16;
+
     /// <summary>Returns the canvas to build on.</summary>
     public static Widget Create(Entity root)
     {
@@ -15,7 +18,7 @@ public static class MenuScene
         services.Add(new OtherDataManager());
         App.Current.Display.AntiAliasing = OtherData.Current.GetSettingsValue<bool>(SettingKeys.AntiAliasing);
         services.Add(new GlobalAudioPlayer());
-        services.Add(new UIMessage());
+        services.Add(new UIMessage { DistanceFromBottom = MessageBottom });
         services.Add(new LoadingCanvasUI());
         services.Add(new SceneFade());
 
