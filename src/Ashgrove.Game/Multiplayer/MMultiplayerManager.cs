@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Multiplayer;
 [Pending]
 public sealed class MMultiplayerManager : Manager<MMultiplayerManager>
 {
-    public static NetworkSession? MainRunner => null;
+    public static NetworkRunner? MainRunner => null;
 
     public bool IsHost => throw new NotImplementedException();
 

@@ -92,7 +92,7 @@ public sealed partial class DataManager
             return throwaway;
         }
 
-        var gameId = MMultiplayerManager.MainRunner?.GetProperty("GameId");
+        var gameId = MMultiplayerManager.MainRunner?.Properties.TryGetString("GameId", out var id) == true ? id : null;
         if (!IsValidGameId(gameId))
         {
             Log.Error("[DataManager] 호스트 GameID가 설정되지 않았습니다. 세션에 참여할 수 없습니다.");

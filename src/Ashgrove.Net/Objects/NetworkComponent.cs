@@ -1,0 +1,43 @@
+namespace Ashgrove.Net;
+
+/// <summary>
+/// The base of a component whose state the host replicates and whose calls travel between peers. Declare its state
+/// with <see cref="ReplicatedAttribute"/> and its calls with <see cref="RemoteCallAttribute"/> on partial members;
+/// the class must be partial. Its entity, or an ancestor, carries the <see cref="NetworkObject"/>.
+/// </summary>
+public abstract partial class NetworkComponent : Component
+{
+    /// <summary>The object this belongs to, once spawned; null before.</summary>
+    public NetworkObject? Object { get; internal set; }
+
+    public NetworkRunner Runner =>
+        Object?.Runner ?? throw new InvalidOperationException($"{this} is not spawned in a room.");
+
+    public bool IsSpawned => Object is { IsSpawned: true };
+
+    public NetworkId Id => Object?.Id ?? NetworkId.None;
+
+    public bool HasStateAuthority => Object is { HasStateAuthority: true };
+
+    public bool HasInputAuthority => Object is { HasInputAuthority: true };
+
+    public PlayerHandle InputAuthority => Object?.InputAuthority ?? PlayerHandle.None;
+
+    /// <summary>
+    /// After the object has been spawned on this peer, with every replicated value already current, on a late
+    /// joiner too. The entity is active.
+    /// </summary>
+    public virtual void OnSpawned() { }
+
+    /// <summary>
+    /// Before the object goes. <paramref name="hasState"/> is false when the room itself is going, and the values can
+    /// no longer be read.
+    /// </summary>
+    public virtual void OnDespawned(bool hasState) { }
+
+    /// <summary>Once a network tick on every peer, 30 a second, while the object is spawned and active.</summary>
+    public virtual void OnNetworkTick() { }
+
+    /// <summary>Once a frame on every peer, after the frame's hooks, once the received values are in.</summary>
+    public virtual void OnRender() { }
+}
