@@ -6,6 +6,7 @@ global using Ashgrove.Game.Bosses;
 global using Ashgrove.Game.Challenges;
 global using Ashgrove.Game.Clock;
 global using Ashgrove.Game.Commands;
+global using Ashgrove.Game.Core;
 global using Ashgrove.Game.Facility;
 global using Ashgrove.Game.Hud;
 global using Ashgrove.Game.Items;

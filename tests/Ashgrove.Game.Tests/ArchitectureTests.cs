@@ -40,6 +40,17 @@ public class ArchitectureTests
     }
 
     [Fact]
+    public void TheCoreUsesNoFeature()
+    {
+        var core = typeof(Layers).Namespace!;
+        var types = typeof(Layers).Assembly.GetTypes().Where(type => type.Namespace == core);
+        var offenders = types
+            .SelectMany(type => type.GetMembers(Declared | BindingFlags.Static | BindingFlags.Instance))
+            .Where(member => TypesNamedBy(member).Any(used => used.Namespace is { } name && IsFeature(name, core)));
+        AssertNone(offenders);
+    }
+
+    [Fact]
     public void TheGameHasNoAsyncVoid() =>
         AssertNone(
             typeof(SaveData)
@@ -55,6 +66,21 @@ public class ArchitectureTests
         var names = string.Join('\n', offenders.Select(member => $"{member.DeclaringType!.Name}.{member.Name}"));
         Assert.True(names == "", names);
     }
+
+    private static bool IsFeature(string space, string core) =>
+        space.StartsWith(typeof(Layers).Assembly.GetName().Name!, StringComparison.Ordinal) && space != core;
+
+    private static IEnumerable<Type> TypesNamedBy(MemberInfo member) =>
+        member switch
+        {
+            FieldInfo field => [field.FieldType],
+            PropertyInfo property => [property.PropertyType],
+            MethodInfo method => method
+                .GetParameters()
+                .Select(parameter => parameter.ParameterType)
+                .Append(method.ReturnType),
+            _ => [],
+        };
 
     // The city generator does not reference the engine, so it has a marker of its own with the same name.
     private static bool IsExempt(FieldInfo field) =>

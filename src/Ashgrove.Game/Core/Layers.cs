@@ -1,4 +1,4 @@
-namespace Ashgrove.Game.Scenes;
+namespace Ashgrove.Game.Core;
 
 /// <summary>The layers of entities, and the masks that several features share.</summary>
 public static class Layers

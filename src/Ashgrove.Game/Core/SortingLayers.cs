@@ -1,4 +1,4 @@
-namespace Ashgrove.Game.Scenes;
+namespace Ashgrove.Game.Core;
 
 /// <summary>What is drawn over what, from the bottom up. Walls and props lie on the default layer.</summary>
 public static class SortingLayers

@@ -1,6 +1,6 @@
-using static Ashgrove.Game.Scenes.Layers;
+using static Ashgrove.Game.Core.Layers;
 
-namespace Ashgrove.Game.Scenes;
+namespace Ashgrove.Game.Core;
 
 /// <summary>Which layers meet. A pair that is not listed neither collides nor triggers.</summary>
 internal static class Collisions

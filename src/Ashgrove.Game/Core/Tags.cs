@@ -1,4 +1,4 @@
-namespace Ashgrove.Game.Scenes;
+namespace Ashgrove.Game.Core;
 
 public static class Tags
 {
