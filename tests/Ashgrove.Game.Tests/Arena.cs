@@ -74,16 +74,9 @@ public abstract class Arena : IDisposable
 
         public float OnPlayerHit(PlayerStatus status) => TouchDamage;
 
-        public void GainDamage(
-            float damage,
-            float knockBackPower,
-            float knockBackTime,
-            float stunTime,
-            IEnemyDamageable.AttackProperties attackProperties,
-            Vector2? damagePos
-        )
+        public void GainDamage(Strike strike)
         {
-            Wounds.Add(damage);
+            Wounds.Add(strike.Damage);
             Entity.Active = !DiesAtOnce;
         }
     }

@@ -131,7 +131,7 @@ public abstract partial class PetDefault
             || !TryConsumeEnergy(PetActionType.ZombieAttack)
         )
             return;
-        general.ZombieStatus.GainDamageNoAggro(petItem.petAttackDamage, KnockBackPower, KnockBackTime, StunTime);
+        general.ZombieStatus.GainDamageNoAggro(new(petItem.petAttackDamage, KnockBackPower, KnockBackTime, StunTime));
         lastAttackedZombie = zombie;
     }
 }

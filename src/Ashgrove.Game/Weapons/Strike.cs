@@ -1,10 +1,26 @@
 namespace Ashgrove.Game.Weapons;
 
 /// <summary>What one hit does.</summary>
-public readonly record struct Strike(float Damage, float KnockBackPower, float KnockBackTime, float StunTime)
+public readonly record struct Strike(
+    float Damage,
+    float KnockBackPower = 0,
+    float KnockBackTime = 0,
+    float StunTime = 0
+)
 {
     public bool IsCritical { get; private init; }
-    public bool IsElectric { get; init; }
+
+    /// <summary>Whether it is electric, and the player who struck, for hits between players and kill credit.</summary>
+    public IEnemyDamageable.AttackProperties AttackProperties { get; init; }
+
+    /// <summary>Where the hit comes from; when null, a zombie is pushed away from the player it is after.</summary>
+    public Vector2? DamagePos { get; init; }
+
+    public bool IsElectric
+    {
+        get => AttackProperties.isElectricityAttack;
+        init => AttackProperties = AttackProperties with { isElectricityAttack = value };
+    }
 
     public Strike Scaled(float factor) => this with { Damage = Damage * factor };
 
@@ -20,5 +36,5 @@ public readonly record struct Strike(float Damage, float KnockBackPower, float K
             : this;
 
     public void Hit(IEnemyDamageable target, Vector2? from = null) =>
-        target.GainDamage(Damage, KnockBackPower, KnockBackTime, StunTime, new(IsElectric), from);
+        target.GainDamage(from is null ? this : this with { DamagePos = from });
 }

@@ -17,7 +17,7 @@ public class BossDefeatTests
         var boss = arena.Spawn(type);
 
         for (var pellet = 0; pellet < 8; pellet++)
-            boss.GainDamage(boss.MaxHp);
+            boss.GainDamage(new(boss.MaxHp));
         arena.Game.Step();
 
         var data = arena.Data;
@@ -44,7 +44,7 @@ public class BossDefeatTests
         arena.Data.day = 20;
         var profile = OtherData.Current;
         var coins = profile.coin;
-        arena.Spawn(RandomClassicBossType.Giant).GainDamage(1e6f);
+        arena.Spawn(RandomClassicBossType.Giant).GainDamage(new(1e6f));
 
         Assert.True(arena.Data.level > 1);
         Assert.Equal((coins, Difficulty.Normal), (profile.coin, profile.unlockedDifficultyHardest));

@@ -53,7 +53,7 @@ public sealed class BossHuntTests
         game.Run(0.5f);
         Assert.True(game.Shows(LanguageText.GetText(entry.BossName_Kor)));
 
-        boss.Get<BossDamageable>().GainDamage(1e6f);
+        boss.Get<BossDamageable>().GainDamage(new(1e6f));
         game.Run(3);
         foreach (
             var place in DroppedItemManager

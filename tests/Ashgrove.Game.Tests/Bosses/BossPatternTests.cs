@@ -12,9 +12,9 @@ public class BossPatternTests
         var giant = health.Entity.Get<Giant>();
         Assert.Equal(BossBalance.Current.Giant.MaxHp[0] * 1.45f, health.MaxHp, tolerance: 0.01f);
 
-        health.GainDamage(health.MaxHp * 0.9f);
+        health.GainDamage(new(health.MaxHp * 0.9f));
         Assert.False(giant.isAngry);
-        health.GainDamage(1);
+        health.GainDamage(new(1));
         Assert.True(giant.isAngry);
 
         var (heals, blows) = (0, 0);
@@ -106,14 +106,14 @@ public class BossPatternTests
         var talons = health.Entity.Get<EagleTalons>();
         arena.Survive(until: () => talons.IsSnatched);
         var caughtAt = arena.Player.Position;
-        health.GainDamage(100);
+        health.GainDamage(new(100));
         Assert.Equal(health.MaxHp, health.Hp);
 
         arena.Survive(until: () => !talons.IsSnatched);
         arena.Game.Run(0.2f);
         Assert.True(view.GetCameraSize() > 11 && arena.Player.Position.DistanceTo(caughtAt) > 8);
         if (diesDuringTheDrop)
-            health.GainDamage(health.MaxHp);
+            health.GainDamage(new(health.MaxHp));
         arena.Game.Run(1);
 
         Assert.Equal(view.OriginalSize, view.GetCameraSize(), tolerance: 0.01f);
@@ -131,7 +131,7 @@ public class BossPatternTests
         var buffs = arena.Player.PlayerBuffManager;
         if (hasGasMask)
             buffs.ApplyBuff(BuffEnum.GasMask, 60, 1);
-        health.GainDamage(2000);
+        health.GainDamage(new(2000));
 
         arena.Survive(until: () => health.MaxHp - health.Hp < 1700, withinSeconds: 10);
 

@@ -77,15 +77,15 @@ public sealed class FinalBossTests : Arena
         var flower = Movement.SpecialFlower!;
         Survive(() => flower.Nest.TentacleList[0].Active);
         for (var pellet = 0; pellet < 3; pellet++)
-            flower.GainDamage(flower.MaxHp);
+            flower.GainDamage(new(flower.MaxHp));
         Game.Run(0.5f);
         Assert.Equal(4, Running<FBossBug>().Count);
         Assert.Empty(Running<FBossFlowerBody>());
         Assert.False(IsShielded());
 
         var hp = Boss.Hp;
-        Movement.arms[0].armParts[0].GainDamage(100, 0, 0, 0);
-        Movement.arms[0].armParts[1].GainDamage(100, 0, 0, 0);
+        Movement.arms[0].armParts[0].GainDamage(new(100));
+        Movement.arms[0].armParts[1].GainDamage(new(100));
         Assert.Equal(hp - 125, Boss.Hp, tolerance: 0.01f);
         Survive(() => !Boss.Groggy && IsShielded() && Movement.SpecialFlower is not null);
 
@@ -129,8 +129,8 @@ public sealed class FinalBossTests : Arena
     {
         BeginSecondPhase();
         var (boss, coins) = (Boss, OtherData.Current.coin);
-        boss.GainDamage(boss.MaxHp);
-        boss.GainDamage(boss.MaxHp);
+        boss.GainDamage(new(boss.MaxHp));
+        boss.GainDamage(new(boss.MaxHp));
         Game.Step(2);
 
         Assert.Equal(
@@ -181,9 +181,9 @@ public sealed class FinalBossTests : Arena
 
     private static void WoundPastHalf()
     {
-        Boss.GainDamage(Boss.MaxHp * 0.55f);
+        Boss.GainDamage(new(Boss.MaxHp * 0.55f));
         Assert.Equal(1, Boss.Entity.Get<FBossPatternManager>().phase);
-        Boss.GainDamage(1);
+        Boss.GainDamage(new(1));
     }
 
     private static void AssertViewIsBack()

@@ -37,7 +37,7 @@ public sealed class GunnerChamberTests : FacilityVisit
     {
         Reload();
         Assert.Equal(0.55f * Record.bossMaxHp, Record.bossHp, tolerance: 3);
-        Assert.Single(Game.Scene.Root.FindAllInChildren<GunnerDamageable>()).GainDamage(Record.bossHp, 0, 0, 0);
+        Assert.Single(Game.Scene.Root.FindAllInChildren<GunnerDamageable>()).GainDamage(new(Record.bossHp));
 
         Reload();
         Assert.Equal((State.Defeated, null), (Record.state, Encounter.Instance.Boss));

@@ -39,8 +39,8 @@ public class GunnerTests : Arena
         Assert.Equal(0.35f * Record.bossMaxHp + 50, Record.bossHp, tolerance: 1);
 
         var (coins, health) = (OtherData.Current.coin, Boss.Entity.Get<GunnerDamageable>());
-        health.GainDamage(1e6f, 0, 0, 0);
-        health.GainDamage(1e6f, 0, 0, 0);
+        health.GainDamage(new(1e6f));
+        health.GainDamage(new(1e6f));
         Assert.Equal((State.Defeated, coins + 200), (Record.state, OtherData.Current.coin));
         Assert.False(ResearchFacilityGunnerZombieLockdown.IsActive);
     }
@@ -162,7 +162,7 @@ public class GunnerTests : Arena
         Assert.Equal(GunnerPattern.None, Boss.LastPatternNumber);
     }
 
-    private static void Hurt(float damage) => Boss.Entity.Get<GunnerDamageable>().GainDamage(damage, 0, 0, 0);
+    private static void Hurt(float damage) => Boss.Entity.Get<GunnerDamageable>().GainDamage(new(damage));
 
     private void Enter()
     {

@@ -12,7 +12,7 @@ public sealed class ItemBoxTests : Arena
     {
         var crate = Add<BreakableItemBox>(BreakableItemBox.ItemId, 5);
         for (var i = 0; i < 3; i++)
-            crate.GainDamage(1000, 0, 0, 0);
+            crate.GainDamage(new(1000));
         Assert.Equal(20, Lying);
     }
 

@@ -27,8 +27,8 @@ public class ZombieTests : Arena
     {
         var (victim, _) = (AddZombie(ZombieType.Normal, 0, 5, hp: 30), AddZombie(ZombieType.Normal, 0, 33));
 
-        victim.GainDamage(30, 0, 0, 0);
-        victim.GainDamage(30, 0, 0, 0);
+        victim.GainDamage(new(30));
+        victim.GainDamage(new(30));
         Game.Run(1.1f);
 
         Assert.Empty(Living);
@@ -40,7 +40,7 @@ public class ZombieTests : Arena
     public void EveryKindSurvivesASaveAndLoad()
     {
         foreach (var kind in Enum.GetValues<ZombieType>())
-            AddZombie(kind, 2 * (int)kind - 16, 15).GainDamageNoAggro(100, 0, 0, 0);
+            AddZombie(kind, 2 * (int)kind - 16, 15).GainDamageNoAggro(new(100));
         var before = Living.Select(zombie => (zombie.ZombieType, zombie.HP)).ToList();
 
         Game.SaveAndReload();
@@ -59,7 +59,7 @@ public class ZombieTests : Arena
         first.DisableActions();
 
         var second = AddZombie(ZombieType.Normal, 0, 9, speed: 2);
-        second.GainDamage(100, 0, 0, 0);
+        second.GainDamage(new(100));
         second.ZombieDefault.DecelerateOnTrap(true, 0.5f);
 
         Assert.Same(first, second);
@@ -107,7 +107,7 @@ public class ZombieTests : Arena
     public void ABoomerBurnsItsFuseAndHurtsByDistance()
     {
         var boomer = AddZombie(ZombieType.Boomer, 0, 2.05f, hp: 10, damage: 20);
-        boomer.GainDamage(10, 0, 0, 0);
+        boomer.GainDamage(new(10));
         Game.Run(1.4f);
         Assert.Contains(boomer, Living);
 
@@ -115,15 +115,28 @@ public class ZombieTests : Arena
         Assert.Equal(65, Data.hp, 0);
     }
 
+    [Theory]
+    [InlineData(ZombieType.Normal)]
+    [InlineData(ZombieType.Frog)]
+    public void AHitPushesAZombieAwayFromWhereItCame(ZombieType kind)
+    {
+        var zombie = AddZombie(kind, 0, 6);
+        var start = zombie.Position;
+        zombie.GainDamage(new(1, KnockBackPower: 20, KnockBackTime: 0.3f) { DamagePos = start + Vector2.UnitX });
+        Game.Run(0.5f);
+
+        Assert.True(zombie.Position.X < start.X - 0.2f, $"{zombie.Position} from {start}");
+    }
+
     [Fact]
     public void ATitansShieldStopsAllButElectricity()
     {
         var titan = AddZombie(ZombieType.Titan, 0, 9);
-        titan.GainDamage(500, 0, 0, 0);
+        titan.GainDamage(new(500));
         Game.Step();
 
-        titan.GainDamage(40, 0, 0, 0);
-        titan.GainDamage(40, 0, 0, 0, new(isElectricityAttack: true));
+        titan.GainDamage(new(40));
+        titan.GainDamage(new(40) { IsElectric = true });
 
         Assert.Equal(450, titan.HP);
     }
@@ -131,7 +144,7 @@ public class ZombieTests : Arena
     [Fact]
     public void EvenAKillingHitSplitsABrute()
     {
-        AddZombie(ZombieType.ResearchFissionBrute, 0, 20, speed: 1).GainDamage(5000, 0, 0, 0);
+        AddZombie(ZombieType.ResearchFissionBrute, 0, 20, speed: 1).GainDamage(new(5000));
 
         Assert.Equal(
             [(150, 3, true), (150, 3, false)],
@@ -147,7 +160,7 @@ public class ZombieTests : Arena
         var (hidden, near) = (AddZombie(ZombieType.Shadow, 0, 20), AddZombie(ZombieType.Shadow, 5, 0));
 
         Game.RunUntil(() => near.Position != Origin + new Vector2(5, 0));
-        near.GainDamage(100, 0, 0, 0);
+        near.GainDamage(new(100));
 
         Assert.Equal(1000, near.HP);
         Assert.Equal(0, hidden.Entity.FindInChildren<SpriteView>()!.Alpha);
@@ -157,8 +170,8 @@ public class ZombieTests : Arena
     public void ADummySumsPelletsOfOneInstant()
     {
         var dummy = AddZombie(ZombieType.Dummy, 0, 3);
-        dummy.GainDamage(30, 0, 0, 0);
-        dummy.GainDamage(30, 0, 0, 0);
+        dummy.GainDamage(new(30));
+        dummy.GainDamage(new(30));
         Assert.EndsWith("DPS:60", dummy.Entity.FindInChildren<Label>()!.Text);
     }
 
@@ -197,8 +210,8 @@ public class ZombieTests : Arena
             AddZombie(ZombieType.Normal, 0, 20, hp: 100),
             AddZombie(ZombieType.Dummy, 4, 20, hp: 100)
         );
-        zombie.GainDamageNoAggro(50, 0, 0, 0);
-        dummy.GainDamageNoAggro(50, 0, 0, 0);
+        zombie.GainDamageNoAggro(new(50));
+        dummy.GainDamageNoAggro(new(50));
 
         Game.Run(5.05f);
 

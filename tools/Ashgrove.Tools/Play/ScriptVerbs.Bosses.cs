@@ -9,7 +9,7 @@ internal sealed partial class ScriptVerbs
     {
         var boss = BossSpawner.Instance.Entity.FindInChildren<BossDamageable>()
             ?? throw new InvalidOperationException("No field boss is being fought.");
-        boss.GainDamage(boss.MaxHp * share);
+        boss.GainDamage(new(boss.MaxHp * share));
     }
 
     /// <summary>Takes a share of the full health from the final boss.</summary>
@@ -17,6 +17,6 @@ internal sealed partial class ScriptVerbs
     {
         var boss = FBossDamageable.Instance
             ?? throw new InvalidOperationException("The final boss is not being fought.");
-        boss.GainDamage(boss.MaxHp * share);
+        boss.GainDamage(new(boss.MaxHp * share));
     }
 }

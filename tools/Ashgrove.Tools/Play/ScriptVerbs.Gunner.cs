@@ -10,7 +10,7 @@ internal sealed partial class ScriptVerbs
         Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp);
         Encounter
             .Instance.Boss?.Entity.Get<GunnerDamageable>()
-            .GainDamage(share * Encounter.EncounterData.bossMaxHp, 0, 0, 0);
+            .GainDamage(new(share * Encounter.EncounterData.bossMaxHp));
         game.Step(2);
     }
 

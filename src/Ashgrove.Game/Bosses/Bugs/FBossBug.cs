@@ -28,16 +28,9 @@ public sealed class FBossBug : Component, IEnemyDamageable
     private static BugBalance Numbers => BossBalance.Current.Bug;
     private static float Variation => Rng.Range(0.8f, 1.2f);
 
-    public void GainDamage(
-        float damage,
-        float knockBackPower,
-        float knockBackTime,
-        float stunTime,
-        IEnemyDamageable.AttackProperties attackProperties = default,
-        Vector2? damagePos = null
-    )
+    public void GainDamage(Strike strike)
     {
-        if (Entity.IsDoomed || (hp -= damage) > 0)
+        if (Entity.IsDoomed || (hp -= strike.Damage) > 0)
             return;
 
         Effects.Blood(Position, direction: default, count: 6);

@@ -15,20 +15,14 @@ public sealed class CentipedeDamageable() : BossDamageable(BossBalance.Current.C
 
     private static PlayerGeneral Player => PlayerGeneral.Instance;
 
-    public override void GainDamage(
-        float damage,
-        float knockBackPower = 0,
-        float knockBackTime = 0,
-        float stunTime = 0,
-        IEnemyDamageable.AttackProperties attackProperties = default,
-        Vector2? damagePos = null
-    )
+    public override void GainDamage(Strike strike)
     {
+        var damage = strike.Damage;
         if (damage > 0 && BossLevel >= BossRules.ChampionLevel && (damage = FitIntoWindow(damage)) <= 0)
             return;
         if (damage >= Hp)
             Player.CentipedeAlert.SetCentipedeTarget(false, Entity);
-        base.GainDamage(damage);
+        base.GainDamage(new(damage));
     }
 
     /// <summary>The first segment to touch the player bites; those that follow it only graze.</summary>

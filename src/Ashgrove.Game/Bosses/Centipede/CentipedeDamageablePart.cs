@@ -5,16 +5,9 @@ public sealed class CentipedeDamageablePart(ICentipede centipede, HitFlash flash
 {
     private static CentipedeBalance Numbers => BossBalance.Current.Centipede;
 
-    public void GainDamage(
-        float damage,
-        float knockBackPower,
-        float knockBackTime,
-        float stunTime,
-        IEnemyDamageable.AttackProperties attackProperties = default,
-        Vector2? damagePos = null
-    )
+    public void GainDamage(Strike strike)
     {
-        centipede.GainDamage(damage, knockBackPower, knockBackTime, stunTime: 0);
+        centipede.GainDamage(strike with { StunTime = 0 });
         flash.Flash();
     }
 

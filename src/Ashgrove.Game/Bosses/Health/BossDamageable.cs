@@ -13,17 +13,10 @@ public class BossDamageable(BossHealth health) : Component, IEnemyDamageable
     public float MaxHp { get; private set; }
     public float Hp { get; protected set; }
 
-    public virtual void GainDamage(
-        float damage,
-        float knockBackPower = 0,
-        float knockBackTime = 0,
-        float stunTime = 0,
-        IEnemyDamageable.AttackProperties attackProperties = default,
-        Vector2? damagePos = null
-    )
+    public virtual void GainDamage(Strike strike)
     {
         OnDamaged?.Invoke();
-        Hp = MathF.Min(Hp - damage, MaxHp);
+        Hp = MathF.Min(Hp - strike.Damage, MaxHp);
         if (Hp > 0 || flag_GivenReward)
             return;
 
@@ -33,7 +26,7 @@ public class BossDamageable(BossHealth health) : Component, IEnemyDamageable
         Entity.Destroy();
     }
 
-    public void Heal(float amount) => GainDamage(-amount);
+    public void Heal(float amount) => GainDamage(new(-amount));
 
     protected virtual void GiveBossRewards()
     {

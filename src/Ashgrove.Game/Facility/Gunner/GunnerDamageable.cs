@@ -19,19 +19,13 @@ public sealed class GunnerDamageable : Component, IEnemyDamageable
 
     public static float GetConfiguredMaxHp() => Numbers.MaxHp[(int)SaveData.Current.difficulty];
 
-    public void GainDamage(
-        float damage,
-        float knockBackPower,
-        float knockBackTime,
-        float stunTime,
-        IEnemyDamageable.AttackProperties attackProperties = default,
-        Vector2? damagePos = null
-    )
+    public void GainDamage(Strike strike)
     {
+        var damage = strike.Damage;
         if (damage <= 0 || Data.state != State.Active)
             return;
         if (Entity.Find<MGunner>() is { } bridge)
-            bridge.RequestDamage(damage, attackProperties);
+            bridge.RequestDamage(damage, strike.AttackProperties);
         else if ((Data.bossHp -= damage) <= 0)
             Fall();
     }

@@ -17,16 +17,9 @@ public sealed class ResearchFacilityGunnerSpecimen : Component, IEnemyDamageable
             BossParts.AddSprite(root, "gunner_tube");
         });
 
-    public void GainDamage(
-        float damage,
-        float knockBackPower,
-        float knockBackTime,
-        float stunTime,
-        IEnemyDamageable.AttackProperties attackProperties = default,
-        Vector2? damagePos = null
-    )
+    public void GainDamage(Strike strike)
     {
-        if (damage <= 0 || !Session.HasAuthority)
+        if (strike.Damage <= 0 || !Session.HasAuthority)
             return;
         RestartRoutine(
             ref shake,
@@ -36,6 +29,6 @@ public sealed class ResearchFacilityGunnerSpecimen : Component, IEnemyDamageable
                 ),
             ]
         );
-        ResearchFacilityGunnerEncounterController.Existing?.ApplySpecimenDamage(damage);
+        ResearchFacilityGunnerEncounterController.Existing?.ApplySpecimenDamage(strike.Damage);
     }
 }

@@ -8,12 +8,5 @@ public sealed class MPlayerDamageReceiver : Component, IEnemyDamageable
 
     public bool IsLocalPlayerHitbox => throw new NotImplementedException();
 
-    public void GainDamage(
-        float damage,
-        float knockBackPower,
-        float knockBackTime,
-        float stunTime,
-        IEnemyDamageable.AttackProperties attackProperties = default,
-        Vector2? damagePos = null
-    ) => throw new NotImplementedException();
+    public void GainDamage(Strike strike) => throw new NotImplementedException();
 }

@@ -80,12 +80,7 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
         {
             ElectricityEffectManager.PlayElectricityEffect(Position, hit.Collider.Position);
             target.GainDamage(
-                CounterAttackDamage,
-                0,
-                0,
-                CounterAttackStunTime,
-                new(isElectricityAttack: true),
-                Position
+                new(CounterAttackDamage, StunTime: CounterAttackStunTime) { IsElectric = true, DamagePos = Position }
             );
         }
         Clone?.BroadcastCounterAttackFromHost(CounterCharges);

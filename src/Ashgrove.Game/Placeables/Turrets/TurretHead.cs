@@ -86,12 +86,11 @@ public class TurretHead : Component
         Targets
             .On(target)
             ?.GainDamage(
-                strike.Damage,
-                strike.KnockBackPower,
-                strike.KnockBackTime,
-                strike.StunTime,
-                new(strike.IsElectric, Drone?.OwnerPlayerHandle),
-                DamageOrigin
+                strike with
+                {
+                    AttackProperties = new(strike.IsElectric, Drone?.OwnerPlayerHandle),
+                    DamagePos = DamageOrigin,
+                }
             );
 
     /// <summary>What a shot does to the first enemy in its way, or null when there is none. A wall leaves only the damage.</summary>

@@ -95,7 +95,7 @@ public sealed partial class MotorCycle
             Rider.PlayerBuffManager.ApplyBuff(BuffEnum.Poison, 10, 1);
         Targets
             .On(enemy)
-            ?.GainDamage(10, isOverclocked ? 48 : 12, isOverclocked ? 1.05f : 0.7f, 1.3f, damagePos: Position);
+            ?.GainDamage(new(10, isOverclocked ? 48 : 12, isOverclocked ? 1.05f : 0.7f, 1.3f) { DamagePos = Position });
         Rider.PlayerStatus.ExtendHitCoolDown(0.2f);
         Sfx.Play("melee_hit3");
     }

@@ -69,12 +69,11 @@ public sealed partial class PlayerEnergySuitManager
     {
         foreach (var (_, target) in ShockwaveTargets(position, caster))
             target.GainDamage(
-                200,
-                50,
-                0.25f,
-                3,
-                new(isElectricityAttack: true, target is MPlayerDamageReceiver ? caster : null),
-                position
+                new(200, 50, 0.25f, 3)
+                {
+                    AttackProperties = new(isElectricityAttack: true, target is MPlayerDamageReceiver ? caster : null),
+                    DamagePos = position,
+                }
             );
     }
 

@@ -65,7 +65,9 @@ public sealed class EnergystormTurretAttackArea : PoolAble
         Sfx.PlayAt("shot_stun", Position);
         var damage = storm.Damage * (storm.AppliesRoboticsSkill ? TurretHead.RoboticsFactor : 1);
         if (!storm.IsVisualOnly)
-            target.GainDamage(damage, 0, 0, storm.StunTime, new(isElectricityAttack: true, storm.Owner));
+            target.GainDamage(
+                new(damage, StunTime: storm.StunTime) { AttackProperties = new(isElectricityAttack: true, storm.Owner) }
+            );
         return true;
     }
 

@@ -27,19 +27,12 @@ public sealed class BreakableItemBox : PlaceableObjectDefault, IEnemyDamageable
     public override bool IsDeleteable => false;
     public int Rank => (int)FloatArgs[0];
 
-    public void GainDamage(
-        float damage,
-        float knockBackPower,
-        float knockBackTime,
-        float stunTime,
-        IEnemyDamageable.AttackProperties attackProperties = default,
-        Vector2? damagePos = null
-    )
+    public void GainDamage(Strike strike)
     {
         if (IsRemoved)
             return;
 
-        Hp -= damage;
+        Hp -= strike.Damage;
         Shake();
         Sfx.PlayAt(Hp > 0 ? "object_hit" : "object_break", Position);
         OnDamagedRender?.Invoke();

@@ -7,14 +7,7 @@ public sealed class TreeObj : FarmableObj, IEnemyDamageable
 
     protected override string Sound => "chop";
 
-    public void GainDamage(
-        float damage,
-        float knockBackPower,
-        float knockBackTime,
-        float stunTime,
-        IEnemyDamageable.AttackProperties attackProperties = default,
-        Vector2? damagePos = null
-    )
+    public void GainDamage(Strike strike)
     {
         if (
             SaveData.Current.equipments.weaponID

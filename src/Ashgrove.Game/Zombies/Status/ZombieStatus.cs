@@ -64,25 +64,9 @@ public sealed partial class ZombieStatus(ZombieType type, ZombieDefault behaviou
             ResearchMaterialDropEligible
         );
 
-    public void GainDamage(
-        float damage,
-        float knockBackPower,
-        float knockBackTime,
-        float stunTime,
-        IEnemyDamageable.AttackProperties attackProperties = default,
-        Vector2? damagePos = null
-    ) =>
-        TakeHit(
-            new Strike(damage, knockBackPower, knockBackTime, stunTime)
-            {
-                IsElectric = attackProperties.isElectricityAttack,
-            },
-            damagePos,
-            rouses: true
-        );
+    public void GainDamage(Strike strike) => TakeHit(strike, rouses: true);
 
-    public void GainDamageNoAggro(float damage, float knockBackPower, float knockBackTime, float stunTime) =>
-        TakeHit(new Strike(damage, knockBackPower, knockBackTime, stunTime), null, rouses: false);
+    public void GainDamageNoAggro(Strike strike) => TakeHit(strike with { DamagePos = null }, rouses: false);
 
     public void SuppressNextDamageExp() => suppressNextDamageExp = true;
 
@@ -137,12 +121,13 @@ public sealed partial class ZombieStatus(ZombieType type, ZombieDefault behaviou
     /// <summary>Once a second from now on: regeneration, and retirement far from every player.</summary>
     public void StartCalculatingDeactivation() => Every(1, ZombiePeriodicUpdate);
 
-    private void TakeHit(Strike strike, Vector2? from, bool rouses)
+    private void TakeHit(Strike strike, bool rouses)
     {
         if (!IsRunning)
             return;
         if (Session.IsMultiplayer && !hasExternalDamageSlotIndex)
             lastDamageSlotIndex = 0;
+        var from = strike.DamagePos;
         strike = behaviour.AttackPropertiesProcesser(strike);
         HP -= strike.Damage;
         if (!suppressNextDamageExp && lastDamageSlotIndex == 0)

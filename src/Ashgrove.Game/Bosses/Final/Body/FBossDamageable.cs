@@ -12,14 +12,7 @@ public sealed class FBossDamageable() : BossDamageable(FinalBossBalance.Current)
 
     public bool Groggy { get; set; }
 
-    public override void GainDamage(
-        float damage,
-        float knockBackPower = 0,
-        float knockBackTime = 0,
-        float stunTime = 0,
-        IEnemyDamageable.AttackProperties attackProperties = default,
-        Vector2? damagePos = null
-    ) => base.GainDamage(Groggy ? damage * GroggyFactor : damage, knockBackPower, knockBackTime, stunTime);
+    public override void GainDamage(Strike strike) => base.GainDamage(Groggy ? strike.Scaled(GroggyFactor) : strike);
 
     /// <summary>Removes the boss without a reward.</summary>
     public void DeleteBoss()

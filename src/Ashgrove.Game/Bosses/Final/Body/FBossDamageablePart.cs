@@ -15,19 +15,12 @@ public sealed class FBossDamageablePart(BossDamageable bossDamageable, HitFlash 
 
     private static ArmBalance Numbers => FinalBossBalance.Current.Arm;
 
-    public void GainDamage(
-        float damage,
-        float knockBackPower,
-        float knockBackTime,
-        float stunTime,
-        IEnemyDamageable.AttackProperties attackProperties = default,
-        Vector2? damagePos = null
-    )
+    public void GainDamage(Strike strike)
     {
         if (!CanGainDamage)
             return;
         flash.Flash();
-        bossDamageable.GainDamage(damage * Numbers.damageRate, knockBackPower, knockBackTime);
+        bossDamageable.GainDamage(strike.Scaled(Numbers.damageRate) with { StunTime = 0 });
     }
 
     protected override void OnContactEnter(Collider other)

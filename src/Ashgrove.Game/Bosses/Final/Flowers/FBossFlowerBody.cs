@@ -25,18 +25,11 @@ public sealed class FBossFlowerBody(float maxHp) : Component, IEnemyDamageable
 
     private static FlowerBalance Numbers => FinalBossBalance.Current.Flower;
 
-    public void GainDamage(
-        float damage,
-        float knockBackPower = 0,
-        float knockBackTime = 0,
-        float stunTime = 0,
-        IEnemyDamageable.AttackProperties attackProperties = default,
-        Vector2? damagePos = null
-    )
+    public void GainDamage(Strike strike)
     {
         if (!canGainDamage || Entity.IsDoomed)
             return;
-        hp = MathF.Min(hp - damage, MaxHp);
+        hp = MathF.Min(hp - strike.Damage, MaxHp);
         if (hp > 0)
             return;
         Effects.Blood(Position, direction: default, count: 24);

@@ -7,7 +7,7 @@ public sealed class FBossFlowerTentacle(FBossFlowerBody fBossFlowerBody, Tentacl
     protected override bool IgnoresHitCooldown => false;
 
     protected override void FeedFlower() =>
-        fBossFlowerBody.GainDamage(-FinalBossBalance.Current.Flower.bloadTectacleHpRecovery);
+        fBossFlowerBody.GainDamage(new(-FinalBossBalance.Current.Flower.bloadTectacleHpRecovery));
 
     protected override void Poison(float seconds)
     {

@@ -30,26 +30,19 @@ public sealed class FBossSpore(Body rb, HitFlash flash) : PoolAble, IEnemyDamage
         After(boomTime, Explode);
     }
 
-    public void GainDamage(
-        float damage,
-        float knockBackPower,
-        float knockBackTime,
-        float stunTime,
-        IEnemyDamageable.AttackProperties attackProperties = default,
-        Vector2? damagePos = null
-    )
+    public void GainDamage(Strike strike)
     {
         if (!Entity.Active)
             return;
-        if ((hp -= damage) <= 0)
+        if ((hp -= strike.Damage) <= 0)
         {
             Explode();
             return;
         }
 
-        rb.Velocity = -ToPlayer * knockBackPower;
-        After(knockBackTime, () => rb.Velocity = default);
-        stunEndTime = Time.Now + stunTime;
+        rb.Velocity = -ToPlayer * strike.KnockBackPower;
+        After(strike.KnockBackTime, () => rb.Velocity = default);
+        stunEndTime = Time.Now + strike.StunTime;
         flash.Flash();
     }
 

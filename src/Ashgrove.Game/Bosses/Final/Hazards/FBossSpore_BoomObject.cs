@@ -65,6 +65,6 @@ public sealed class FBossSpore_BoomObject(SpriteView boomSprite) : PoolAble
         else
             victim
                 .Find<IEnemyDamageable>()
-                ?.GainDamage(damage * (victim.Tag == Tags.Boss ? 4 : 2), knockBackPower, knockBackTime, stunTime);
+                ?.GainDamage(new(damage * (victim.Tag == Tags.Boss ? 4 : 2), knockBackPower, knockBackTime, stunTime));
     }
 }
