@@ -1,0 +1,10 @@
+namespace Ashgrove.Net;
+
+public enum Delivery
+{
+    /// <summary>Arrives once, in order, resent until acknowledged: calls and spawns.</summary>
+    ReliableOrdered,
+
+    /// <summary>May be lost; an older datagram that arrives after a newer one is dropped: snapshots.</summary>
+    UnreliableSequenced,
+}

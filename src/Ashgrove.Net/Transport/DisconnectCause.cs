@@ -1,0 +1,9 @@
+namespace Ashgrove.Net;
+
+public enum DisconnectCause
+{
+    ClosedByPeer,
+    Refused,
+    TimedOut,
+    Unreachable,
+}
