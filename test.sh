@@ -2,7 +2,7 @@
 # Everything that a change must pass: format, build, content, tests, and a run in a real window.
 cd "$(dirname "$0")" && source tools/scripts/common.sh
 
-require_packages "${TOOL_PACKAGES[@]}"
+require_packages "${TOOL_PACKAGES[@]}" "${SERVER_TEST_PACKAGES[@]}"
 
 echo "== Format"
 dotnet tool restore >/dev/null

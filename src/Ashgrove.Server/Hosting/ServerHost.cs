@@ -1,0 +1,70 @@
+using Ashgrove.Server.Accounts;
+using Ashgrove.Server.Data;
+using Ashgrove.Server.Functions;
+using Ashgrove.Server.Security;
+using Microsoft.AspNetCore.Identity;
+
+namespace Ashgrove.Server.Hosting;
+
+/// <summary>Puts the server together: settings, database, accounts, sign-in, limits and endpoints.</summary>
+public static class ServerHost
+{
+    public const string DefaultUrl = "http://127.0.0.1:5080";
+
+    public static WebApplication Build(string[] args)
+    {
+        var builder = WebApplication.CreateBuilder(args);
+        AddSettingsFile(builder.Configuration);
+        if (string.IsNullOrEmpty(builder.Configuration[WebHostDefaults.ServerUrlsKey]))
+            builder.WebHost.UseUrls(DefaultUrl);
+        builder.WebHost.ConfigureKestrel(Listening.Configure);
+        AddServices(builder.Services, builder.Configuration);
+
+        var app = builder.Build();
+        app.Use(RequestBody.Guard);
+        app.UseAuthentication();
+        app.UseAuthorization();
+        app.UseRateLimiter();
+        app.MapGet("/status", () => Results.Json(new { status = "available" }));
+        FunctionEndpoint.Map(app);
+        return app;
+    }
+
+    /// <summary>server.json in the data folder, beneath the environment and the command line.</summary>
+    private static void AddSettingsFile(ConfigurationManager configuration)
+    {
+        var folder = configuration[$"{ServerSettings.Section}:{nameof(ServerSettings.DataFolder)}"];
+        var path = Path.Combine(
+            string.IsNullOrEmpty(folder) ? ServerSettings.DefaultDataFolder : folder,
+            "server.json"
+        );
+        configuration.Sources.Insert(
+            0,
+            new Microsoft.Extensions.Configuration.Json.JsonConfigurationSource
+            {
+                Path = Path.GetFileName(path),
+                Optional = true,
+                FileProvider = Directory.Exists(Path.GetDirectoryName(path))
+                    ? new Microsoft.Extensions.FileProviders.PhysicalFileProvider(Path.GetDirectoryName(path)!)
+                    : null,
+            }
+        );
+    }
+
+    private static void AddServices(IServiceCollection services, IConfiguration configuration)
+    {
+        services.Configure<ServerSettings>(configuration.GetSection(ServerSettings.Section));
+        services.AddSingleton(TimeProvider.System);
+        services.AddSingleton(provider => new SecretStore(
+            provider.GetRequiredService<Microsoft.Extensions.Options.IOptions<ServerSettings>>().Value.DataFolder
+        ));
+        Database.Register(services);
+        services
+            .AddIdentityCore<Account>(AccountRules.Apply)
+            .AddEntityFrameworkStores<ServerDb>()
+            .AddDefaultTokenProviders();
+        SignInTokens.Register(services);
+        RateLimits.Register(services);
+        FunctionTable.Register(services);
+    }
+}

@@ -1,0 +1,15 @@
+using System.Net.Http.Json;
+using System.Text.Json.Nodes;
+
+namespace Ashgrove.Server.Tests.Fixture;
+
+/// <summary>A signed-in account and its client.</summary>
+public sealed record SignedIn(string Id, string Email, HttpClient Http)
+{
+    public async Task<JsonObject> CallAsync(string function, object? arguments = null)
+    {
+        var response = await Http.PostAsJsonAsync($"/functions/{function}", arguments ?? new { });
+        response.EnsureSuccessStatusCode();
+        return (JsonObject)JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+    }
+}
