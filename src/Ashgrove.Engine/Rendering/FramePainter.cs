@@ -56,7 +56,7 @@ public sealed class FramePainter
     {
         if (GlobalLight.Existing is not { } sun)
             return null;
-        list.Begin(new Pass(camera.LightBuffer, camera.ToClip) { Clear = sun.Color.Scaled(sun.Intensity / 2) });
+        list.Begin(new Pass(camera.LightBuffer, camera.ToClip) { Clear = sun.Ambient.Scaled(0.5f) });
         list.Shading = Shading.Additive | Shading.Falloff;
         foreach (var light in Roster<Light>.Current)
             light.Draw(list);

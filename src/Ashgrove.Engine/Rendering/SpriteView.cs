@@ -35,6 +35,15 @@ public class SpriteView(Sprite? sprite = null) : Renderer
     /// <summary>An unlit rim around the sprite's shape; none while it is clear.</summary>
     public Color Outline { get; set; } = Color.Clear;
 
+    /// <summary>
+    /// A dark band around the sprite's shape, one enlarged copy of it, so that things of a kind that crowd together
+    /// stand apart. It fades with the sprite's own alpha.
+    /// </summary>
+    public Color Rim { get; set; } = Color.Clear;
+
+    /// <summary>How far the rim reaches beyond the shape, in world units.</summary>
+    public float RimWidth { get; set; } = 0.05f;
+
     public Rect Area => Sprite?.AreaAt(Size ?? Sprite.Size) ?? default;
 
     /// <summary>Draws the sprite with any pose and colour, as a shadow or an afterimage does.</summary>
@@ -55,6 +64,8 @@ public class SpriteView(Sprite? sprite = null) : Renderer
     protected internal override void Draw(DrawList list)
     {
         var matrix = Entity.DrawMatrix;
+        if (Rim.A > 0 && Color.A > 0)
+            DrawRim(list, matrix);
         if (Outline.A > 0)
         {
             list.Shading = Shading & Shading.Masked | Shading.Silhouette;
@@ -70,6 +81,19 @@ public class SpriteView(Sprite? sprite = null) : Renderer
             list.Shading = Shading;
         }
         DrawAs(list, matrix, Color);
+    }
+
+    private void DrawRim(DrawList list, in Matrix3x2 matrix)
+    {
+        var area = Area;
+        var grown = Matrix3x2.CreateScale(
+            (area.Width + 2 * RimWidth) / MathF.Max(area.Width, 0.001f),
+            (area.Height + 2 * RimWidth) / MathF.Max(area.Height, 0.001f),
+            area.Center
+        );
+        list.Shading = Shading & Shading.Masked | Shading.Silhouette;
+        DrawAs(list, grown * matrix, Rim.WithAlpha(Rim.A * Color.A));
+        list.Shading = Shading;
     }
 
     protected override Rect MeasureBounds() => Area.Transformed(Entity.WorldMatrix);

@@ -41,7 +41,7 @@ public static class SurvivalScene
     private static void AddAtmosphere(Entity root)
     {
         var sky = root.AddChild("Sky");
-        sky.Add(new GlobalLight());
+        sky.Add(new GlobalLight { Moonlight = Sunlight.Moonlight });
         sky.Add(new Sunlight());
         if (OtherData.Current.GetSettingsValue<bool>(SettingKeys.Shadow))
             sky.Add(new ShadowManager());

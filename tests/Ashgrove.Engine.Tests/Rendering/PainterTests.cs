@@ -96,6 +96,39 @@ public sealed class PainterTests : IDisposable
     }
 
     [Fact]
+    public void TheDarkestLightIsDrawnAsMoonlightAndDaylightAsItIs()
+    {
+        var moon = new Color(0.25f, 0.3f, 0.45f);
+        var sun = new Entity("Sun").Add(new GlobalLight { Color = Color.Hex("#8fa4ff"), Moonlight = moon });
+        var drawn = new List<float>();
+        for (var intensity = 0f; intensity <= 1; intensity += 0.05f)
+        {
+            sun.Intensity = intensity;
+            var ambient = Paint().Passes[0].Clear!.Value.Scaled(2);
+            drawn.Add(ambient.R + ambient.G + ambient.B);
+        }
+
+        // The clock's midnight, after the display's gamma.
+        sun.Intensity = 0.12f;
+        var night = sun.Ambient;
+        Assert.True(night.R > 0.75f * moon.R && night.G > 0.75f * moon.G && night.B > 0.75f * moon.B, $"{night}");
+        Assert.Equal(drawn.Order(), drawn);
+        sun.Intensity = 1;
+        Assert.Equal(sun.Color, sun.Ambient);
+    }
+
+    [Fact]
+    public void ARimIsOneLargerSilhouetteBeneathTheSpriteAndFadesWithIt()
+    {
+        var view = Add(Vector2.Zero);
+        (view.Size, view.Rim, view.RimWidth) = (new Vector2(2, 1), Color.Black, 0.1f);
+        Assert.Equal([new Vector2(2.2f, 1.2f), new Vector2(2, 1)], Quads().Select(quad => quad.Size));
+
+        view.Alpha = 0.5f;
+        Assert.Equal(0.5f, (Paint().Vertices[0].Rgba >> 24) / 255f, 0.01f);
+    }
+
+    [Fact]
     public void NoTwoDrawingsShareAtlasPixels()
     {
         foreach (var page in SpriteAtlas.Shared.Sprites.Values.GroupBy(sprite => sprite.Texture))

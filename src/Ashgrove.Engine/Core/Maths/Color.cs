@@ -47,6 +47,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
+    /// <summary>Adds the channels of light, keeping this alpha.</summary>
+    public Color Plus(Color other) => new(R + other.R, G + other.G, B + other.B, A);
+
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
     /// <summary>Brightens or darkens, leaving alpha alone.</summary>

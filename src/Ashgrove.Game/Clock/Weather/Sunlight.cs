@@ -21,6 +21,9 @@ public sealed class Sunlight : Manager<Sunlight>
 
     private float rainFactor = 1;
 
+    /// <summary>What the darkest night is drawn with: shapes and silhouettes read some ten units away.</summary>
+    public static Color Moonlight { get; } = Color.Hex("#45537a");
+
     /// <summary>While set, it replaces every other rule.</summary>
     public (float Intensity, Color Color)? ConstantLight { get; set; }
     public float Intensity { get; private set; } = 1;

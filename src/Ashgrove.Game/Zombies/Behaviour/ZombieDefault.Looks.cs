@@ -6,6 +6,7 @@ public partial class ZombieDefault
     private const float DetectMarkSeconds = 1.5f;
     private const float SwayDegrees = 7;
     private const float SecondsBetweenGroans = 25;
+    private const float RimAlpha = 0.85f;
 
     private static readonly Color OutlineDefaultColor = Color.Hex("#7ca474");
     private static readonly Color OutlineDebuffedColor = Color.Hex("#2400a1");
@@ -33,6 +34,8 @@ public partial class ZombieDefault
     private void CreateLooks()
     {
         BodySprite = Entity.FindChild("Body")!.Get<SpriteView>();
+        // A crowd in firelight would otherwise run together into one shape.
+        BodySprite.Rim = Theme.Ink.WithAlpha(RimAlpha);
         detectMark = Entity
             .AddChild("Detect", active: false)
             .Add(new SpriteView("zombies/detect") { SortingLayer = SortingLayers.Effects, Shading = Shading.Plain });
