@@ -1,0 +1,42 @@
+using System.Text;
+
+namespace Ashgrove.Net.Generators;
+
+/// <summary>Writes indented lines of C#.</summary>
+internal sealed class CodeWriter
+{
+    private readonly StringBuilder text = new();
+    private int depth;
+
+    public CodeWriter Line(string line = "")
+    {
+        if (line.Length > 0)
+            text.Append(' ', depth * 4).Append(line);
+        text.Append('\n');
+        return this;
+    }
+
+    /// <summary>Writes a line and a brace under it, and indents until <see cref="Close"/>.</summary>
+    public CodeWriter Open(string line)
+    {
+        Line(line).Line("{");
+        depth++;
+        return this;
+    }
+
+    public CodeWriter Close(string brace = "}")
+    {
+        depth--;
+        return Line(brace);
+    }
+
+    public CodeWriter Indented(string line)
+    {
+        depth++;
+        Line(line);
+        depth--;
+        return this;
+    }
+
+    public override string ToString() => text.ToString();
+}

@@ -1,0 +1,94 @@
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+
+namespace Ashgrove.Net.Generators;
+
+internal sealed partial class MemberReader
+{
+    public CallModel? ReadCall(IMethodSymbol method)
+    {
+        var syntax = Syntax<MethodDeclarationSyntax>(method);
+        if (syntax is null || !method.IsPartialDefinition || method.PartialImplementationPart is not null)
+        {
+            var example = "[RemoteCall(From.Owner, To.Host)] public partial void RPC_Name(int value);";
+            Report(Diagnostics.MemberNotPartial, method, method.Name, example);
+            return null;
+        }
+        if (!method.ReturnsVoid)
+        {
+            Report(Diagnostics.CallReturnsValue, method, method.Name);
+            return null;
+        }
+        if (method.IsStatic || method.IsGenericMethod)
+        {
+            var why = method.IsStatic ? "is static; a remote call belongs to an object" : "is generic";
+            Report(Diagnostics.Unsupported, method, method.Name, why);
+            return null;
+        }
+        var attribute = Attribute(method, known.RemoteCall);
+        var from = EnumName(attribute.ConstructorArguments.ElementAtOrDefault(0));
+        var to = EnumName(attribute.ConstructorArguments.ElementAtOrDefault(1));
+        if (from is null || to is null)
+        {
+            Report(Diagnostics.Unsupported, method, method.Name, "names a source or a target that does not exist");
+            return null;
+        }
+        if (to == "Player" && !known.Is(method.Parameters.FirstOrDefault()?.Type, known.PlayerHandle))
+        {
+            Report(Diagnostics.PlayerWithoutTarget, method, method.Name);
+            return null;
+        }
+        var parameters = method.Parameters.Select(ReadParameter).ToList();
+        if (parameters.Any(p => p is null))
+            return null;
+        return new CallModel(
+            method.Name,
+            syntax.Modifiers.ToString(),
+            from,
+            to,
+            parameters.OfType<ParameterModel>().ToEquatableArray(),
+            ReceiverNames(method).ToEquatableArray()
+        );
+    }
+
+    private ParameterModel? ReadParameter(IParameterSymbol parameter)
+    {
+        var wire = parameter.RefKind == RefKind.None ? WireTypes.OfArgument(parameter.Type, known) : null;
+        if (wire is not null)
+            return new ParameterModel(parameter.Name, wire, parameter.IsParams);
+        var name = $"{parameter.Name}' of '{parameter.ContainingSymbol.Name}";
+        var also = ", or an array of any of those; passed by value";
+        Report(Diagnostics.UnsupportedType, parameter, name, WireTypes.Name(parameter.Type), also);
+        return null;
+    }
+
+    /// <summary>The argument names of the class's receiving side, whose declaration must match it, or the call's own.</summary>
+    private IEnumerable<string> ReceiverNames(IMethodSymbol call)
+    {
+        var receiver = type.GetMembers("On" + call.Name)
+            .OfType<IMethodSymbol>()
+            .FirstOrDefault(m =>
+                m.Parameters.Length == call.Parameters.Length + 1
+                && known.Is(m.Parameters[m.Parameters.Length - 1].Type, known.CallInfo)
+                && call.Parameters.Zip(m.Parameters, (a, b) => SymbolEqualityComparer.Default.Equals(a.Type, b.Type))
+                    .All(same => same)
+            );
+        if (receiver is not null)
+            return receiver.Parameters.Select(p => p.Name);
+        var arguments = call.Parameters.Select(p => $"{p.Type.ToDisplayString()} {p.Name}").Append("CallInfo call");
+        var signature = $"private partial void On{call.Name}({string.Join(", ", arguments)})";
+        Report(Diagnostics.ReceiverMissing, call, call.Name, signature, type.Name);
+        return call.Parameters.Select(p => p.Name).Append(UniqueName(call, "call"));
+    }
+
+    private static string UniqueName(IMethodSymbol call, string name) =>
+        call.Parameters.Any(p => p.Name == name) ? UniqueName(call, "_" + name) : name;
+
+    private static string? EnumName(TypedConstant constant) =>
+        constant.Type is INamedTypeSymbol { TypeKind: TypeKind.Enum } enumeration
+            ? enumeration
+                .GetMembers()
+                .OfType<IFieldSymbol>()
+                .FirstOrDefault(f => f.HasConstantValue && Equals(f.ConstantValue, constant.Value))
+                ?.Name
+            : null;
+}

@@ -1,0 +1,118 @@
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+
+namespace Ashgrove.Net.Generators;
+
+internal sealed partial class MemberReader
+{
+    public PropertyModel? ReadProperty(IPropertySymbol property)
+    {
+        var syntax = Syntax<PropertyDeclarationSyntax>(property);
+        if (syntax is null || !property.IsPartialDefinition || property.PartialImplementationPart is not null)
+        {
+            Report(
+                Diagnostics.MemberNotPartial,
+                property,
+                property.Name,
+                "[Replicated] public partial int Health { get; set; }"
+            );
+            return null;
+        }
+        if (property.IsStatic)
+        {
+            Report(
+                Diagnostics.Unsupported,
+                property,
+                property.Name,
+                "is static; replicated state belongs to an object"
+            );
+            return null;
+        }
+        var attribute = Attribute(property, known.Replicated);
+        var capacity = Named(attribute, "Capacity").Value as int? ?? 0;
+        var onChanged = Named(attribute, "OnChanged").Value as string;
+        var wire = WireTypes.OfProperty(property.Type, known);
+        if (wire is null)
+        {
+            var also = ", or a NetArray<T> of any of those but a string";
+            Report(Diagnostics.UnsupportedType, property, property.Name, WireTypes.Name(property.Type), also);
+            return null;
+        }
+        if (!HasCapacity(property, wire, capacity) || !IsArrayReadOnly(property, wire))
+            return null;
+        var takesPrevious = false;
+        if (onChanged is not null && !ReadOnChanged(property, wire, onChanged, out takesPrevious))
+            return null;
+        var accessors = syntax.AccessorList?.Accessors.Select(a => new AccessorModel(
+            a.Keyword.Text,
+            a.Modifiers.ToString()
+        ));
+        return new PropertyModel(
+            property.Name,
+            syntax.Modifiers.ToString(),
+            wire,
+            capacity,
+            onChanged,
+            takesPrevious,
+            (accessors ?? []).ToEquatableArray()
+        );
+    }
+
+    private bool HasCapacity(IPropertySymbol property, WireType wire, int capacity)
+    {
+        if (capacity > 0 || wire.Kind is not (WireKind.String or WireKind.NetArray))
+            return true;
+        var (kind, unit) = wire.Kind == WireKind.String ? ("string", "characters") : ("NetArray", "elements");
+        Report(Diagnostics.MissingCapacity, property, property.Name, kind, unit);
+        return false;
+    }
+
+    private bool IsArrayReadOnly(IPropertySymbol property, WireType wire)
+    {
+        if (wire.Kind != WireKind.NetArray || property.SetMethod is null)
+            return true;
+        Report(
+            Diagnostics.Unsupported,
+            property,
+            property.Name,
+            "is a NetArray, so it has a getter only: write its elements"
+        );
+        return false;
+    }
+
+    /// <summary>Finds the change callback: void, taking nothing or, but for an array, the previous value.</summary>
+    private bool ReadOnChanged(IPropertySymbol property, WireType wire, string name, out bool takesPrevious)
+    {
+        takesPrevious = false;
+        var methods = new List<IMethodSymbol>();
+        for (var current = type; current is not null; current = current.BaseType)
+            methods.AddRange(
+                current
+                    .GetMembers(name)
+                    .OfType<IMethodSymbol>()
+                    .Where(m => !m.IsStatic && compilation.IsSymbolAccessibleWithin(m, type))
+            );
+        if (methods.Count == 0)
+        {
+            Report(Diagnostics.OnChangedMissing, property, property.Name, name, type.Name);
+            return false;
+        }
+        var acceptsPrevious = wire.Kind != WireKind.NetArray;
+        foreach (var method in methods.Where(m => m.ReturnsVoid && m.TypeParameters.Length == 0))
+        {
+            if (method.Parameters.Length == 0)
+                return true;
+            if (
+                acceptsPrevious
+                && method.Parameters.Length == 1
+                && method.Parameters[0].RefKind is RefKind.None or RefKind.In
+                && SymbolEqualityComparer.Default.Equals(method.Parameters[0].Type, property.Type)
+            )
+                return takesPrevious = true;
+        }
+        var expected = acceptsPrevious
+            ? $"no argument or the previous value, a {WireTypes.Name(property.Type)}"
+            : "no argument, since an array raises it once for all its elements";
+        Report(Diagnostics.OnChangedSignature, property, name, property.Name, expected);
+        return false;
+    }
+}

@@ -1,0 +1,55 @@
+namespace Ashgrove.Net.Generators;
+
+/// <summary>What the generator writes for one partial class, in values that compare by content.</summary>
+/// <param name="OverrideAccess">How the overrides are declared: protected internal in the layer's own assembly.</param>
+internal sealed record ClassModel(
+    string HintName,
+    string? Namespace,
+    EquatableArray<string> Containers,
+    string Declaration,
+    string OverrideAccess,
+    EquatableArray<PropertyModel> Properties,
+    EquatableArray<CallModel> Calls
+);
+
+/// <param name="Modifiers">As the declaration wrote them, since both parts of a partial member must agree.</param>
+internal sealed record PropertyModel(
+    string Name,
+    string Modifiers,
+    WireType Wire,
+    int Capacity,
+    string? OnChanged,
+    bool OnChangedTakesPrevious,
+    EquatableArray<AccessorModel> Accessors
+);
+
+internal sealed record AccessorModel(string Keyword, string Modifiers);
+
+/// <param name="ReceiverNames">The names of the receiving side's arguments, the call's information last.</param>
+internal sealed record CallModel(
+    string Name,
+    string Modifiers,
+    string From,
+    string To,
+    EquatableArray<ParameterModel> Parameters,
+    EquatableArray<string> ReceiverNames
+)
+{
+    /// <summary>A call to one player names it in its first argument, which travels outside the payload.</summary>
+    public bool HasTarget => To == "Player";
+}
+
+internal sealed record ParameterModel(string Name, WireType Wire, bool IsParams);
+
+/// <summary>A diagnostic to report, kept as values so that it caches with its class.</summary>
+internal sealed record DiagnosticInfo(
+    DiagnosticDescriptor Descriptor,
+    Location? Location,
+    EquatableArray<string> Arguments
+)
+{
+    public Diagnostic ToDiagnostic() => Diagnostic.Create(Descriptor, Location, Arguments.ToArray<object>());
+}
+
+/// <summary>One class's model, or none when it cannot be generated, and what is wrong with it.</summary>
+internal sealed record ClassResult(ClassModel? Model, EquatableArray<DiagnosticInfo> Diagnostics);
