@@ -72,7 +72,7 @@ public abstract class Arena : IDisposable
         public List<float> Wounds { get; } = [];
         public bool DiesAtOnce { get; set; }
 
-        public float OnPlayerHit(PlayerStatus status) => TouchDamage;
+        public float OnPlayerHit(PlayerGeneral player) => TouchDamage;
 
         public void GainDamage(Strike strike)
         {

@@ -19,7 +19,7 @@ public class BossPatternTests
 
         var (heals, blows) = (0, 0);
         health.OnDamaged += () => heals++;
-        giant.Fists.Struck += () => blows++;
+        giant.Fists.Struck += _ => blows++;
         arena.Survive(until: () => blows > 22, withinSeconds: 90);
         Assert.Equal(20, heals);
         Assert.InRange(health.Hp / health.MaxHp, 0.5f, 0.6f);
@@ -90,8 +90,8 @@ public class BossPatternTests
     {
         using var arena = new BossArena(difficulty);
         var centipede = (ICentipede)arena.Spawn(RandomClassicBossType.Centipede);
-        centipede.RequestDamage(10, default);
-        centipede.RequestDamage(10, default);
+        centipede.RequestDamage(PlayerGeneral.Instance, 10, default);
+        centipede.RequestDamage(PlayerGeneral.Instance, 10, default);
         Assert.Equal(hpLeft, arena.Data.hp, tolerance: 0.01f);
     }
 

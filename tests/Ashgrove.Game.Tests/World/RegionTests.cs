@@ -64,7 +64,7 @@ public sealed class RegionTests() : Arena(new GameStart { MapId = MapIds.Classic
         (Data.mapId, Data.randomMapGenerationVersion) = (MapIds.Generated, 999);
         Game.ExpectError("최종보스 롤백 레이아웃 복원 중 예외가 발생했습니다");
         Game.ExpectError("최종보스 롤백 위치를 계산하지 못해 현재 플레이어 위치를 유지합니다");
-        Assert.Equal((Player.Position, Player.Entity.Rotation), FinalBossEncounter.RollbackPose);
+        Assert.Equal((Player.Position, Player.Entity.Rotation), FinalBossEncounter.RollbackPoseOf(Player));
         Data.mapId = MapIds.ClassicExtended;
     }
 

@@ -54,5 +54,5 @@ public sealed class FBossBug : Component, IEnemyDamageable
             Entity.Rotation = agent.Velocity.Angle;
     }
 
-    private void ChooseTarget() => target = BossTargets.Nearest(Position);
+    private void ChooseTarget() => target = PlayerTargets.Nearest(Position);
 }

@@ -22,7 +22,7 @@ public sealed class Centipede : NormalBossDefault
 
     protected override void OnFrame()
     {
-        var target = Player.Position;
+        var target = TargetPosition;
         if (rush is not { IsRunning: true } && Position.DistanceTo(target) < Numbers.distance1)
             rush = StartRoutine(Rush());
         if (Body.IsComplete)

@@ -13,30 +13,28 @@ public sealed class CentipedeDamageable() : BossDamageable(BossBalance.Current.C
     private float challengeDamageInWindow;
     private float nextBiteTime;
 
-    private static PlayerGeneral Player => PlayerGeneral.Instance;
-
     public override void GainDamage(Strike strike)
     {
         var damage = strike.Damage;
         if (damage > 0 && BossLevel >= BossRules.ChampionLevel && (damage = FitIntoWindow(damage)) <= 0)
             return;
         if (damage >= Hp)
-            Player.CentipedeAlert.SetCentipedeTarget(false, Entity);
+            CentipedeAlert.Existing?.SetCentipedeTarget(false, Entity);
         base.GainDamage(new(damage));
     }
 
     /// <summary>The first segment to touch the player bites; those that follow it only graze.</summary>
-    public void RequestDamage(float damage, Vector2 position)
+    public void RequestDamage(PlayerGeneral player, float damage, Vector2 position)
     {
         var isGraze = Time.Now < nextBiteTime;
         if (isGraze)
             damage *= BossRules.IsApocalypse ? ApocalypseGrazeShare : GrazeShare;
         else
             nextBiteTime = Time.Now + BiteSeconds;
-        Player.PlayerStatus.DamagePlayer(damage, position, willIgnoreHitCooldown: true, willIgnoreEffect: isGraze);
+        player.PlayerStatus.DamagePlayer(damage, position, willIgnoreHitCooldown: true, willIgnoreEffect: isGraze);
     }
 
-    protected override void OnStart() => Player.CentipedeAlert.SetCentipedeTarget(true, Entity);
+    protected override void OnStart() => CentipedeAlert.Existing?.SetCentipedeTarget(true, Entity);
 
     private float FitIntoWindow(float damage)
     {

@@ -13,8 +13,9 @@ public sealed class CentipedeDamageablePart(ICentipede centipede, HitFlash flash
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Entity.Tag == Tags.Player)
+        if (PlayerTargets.Struck(other.Entity) is { } player)
             centipede.RequestDamage(
+                player,
                 BossRules.IsApocalypse ? Numbers.meleeDamage_Apocalypse : Numbers.meleeDamage,
                 Position
             );

@@ -28,15 +28,15 @@ public sealed class EagleBoss : NormalBossDefault
     public bool isDashing { get; private set; }
 
     private static EagleBalance Numbers => BossBalance.Current.Eagle;
-    private float Distance => Position.DistanceTo(Player.Position);
-    private Vector2 Away => Player.Position.DirectionTo(Position);
+    private float Distance => Position.DistanceTo(TargetPosition);
+    private Vector2 Away => TargetPosition.DirectionTo(Position);
 
     protected override void OnStart()
     {
-        Entity.Get<ContactAttack>().Touched += () =>
+        Entity.Get<ContactAttack>().Touched += player =>
         {
             if (isDashing)
-                Talons.Snatch();
+                Talons.Snatch(player);
         };
         StartRoutine(Fight());
     }
@@ -54,7 +54,7 @@ public sealed class EagleBoss : NormalBossDefault
     private IEnumerable<Wait> CircleAndShoot()
     {
         while (Distance > Numbers.approachDistance)
-            yield return FlyTowards(Player.Position + Away * Numbers.approachDistance, Numbers.normalSpeed);
+            yield return FlyTowards(TargetPosition + Away * Numbers.approachDistance, Numbers.normalSpeed);
 
         EagleFeather.ShootVolleys(this, BossLevel);
         var angle = Away.Angle;
@@ -63,14 +63,14 @@ public sealed class EagleBoss : NormalBossDefault
         for (var elapsed = 0f; elapsed < Numbers.orbitDuration; elapsed += Time.Delta)
         {
             angle += degreesPerSecond * Time.Delta;
-            yield return FlyTowards(Player.Position + Maths.Direction(angle) * Numbers.orbitRadius, Numbers.orbitSpeed);
+            yield return FlyTowards(TargetPosition + Maths.Direction(angle) * Numbers.orbitRadius, Numbers.orbitSpeed);
         }
     }
 
     private IEnumerable<Wait> Dive()
     {
         while (MathF.Abs(Distance - Numbers.dashStartDistance) >= DashStartTolerance)
-            yield return FlyTowards(Player.Position + Away * Numbers.dashStartDistance, Numbers.normalSpeed);
+            yield return FlyTowards(TargetPosition + Away * Numbers.dashStartDistance, Numbers.normalSpeed);
 
         Look.ShowDash(isDashing = true);
         if (BossLevel >= BossRules.EliteLevel)

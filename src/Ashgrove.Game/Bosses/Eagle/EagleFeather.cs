@@ -43,10 +43,10 @@ public sealed class EagleFeather() : BossShot(BossBalance.Current.Eagle.Feather)
     public void SetChallengeParams(float damageMult, bool guaranteedBlind) =>
         (damageMultiplier, guaranteedBlindness) = (damageMult, guaranteedBlind);
 
-    protected override void Afflict()
+    protected override void Afflict(PlayerGeneral player)
     {
         if (guaranteedBlindness || BossRules.IsApocalypse && Rng.Chance(ApocalypseBlindChance))
-            PlayerGeneral.Instance.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Blindness, BlindSeconds, 1);
+            player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Blindness, BlindSeconds, 1);
     }
 
     private static void Shoot(Entity shooter, Volley volley, int level)

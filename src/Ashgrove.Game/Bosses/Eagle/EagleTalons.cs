@@ -1,6 +1,6 @@
 namespace Ashgrove.Game.Bosses;
 
-/// <summary>Carries the local player off, shows the height with the camera, and lets them fall.</summary>
+/// <summary>Carries a player off, shows the height with that player's camera, and lets them fall.</summary>
 public sealed class EagleTalons : Component
 {
     private const float CarriedCameraSize = 12;
@@ -8,72 +8,70 @@ public sealed class EagleTalons : Component
     private const float FallSeconds = 0.8f;
 
     private Routine? zoom;
+    private PlayerGeneral? carried;
 
-    public bool IsSnatched { get; private set; }
+    /// <summary>The camera that the height shows in, until the fall is over.</summary>
+    private PlayerCameraFunctions? view;
 
-    private static PlayerGeneral Player => PlayerGeneral.Instance;
-    private static PlayerCameraFunctions View => Player.PlayerCameraFunctions;
+    public bool IsSnatched => carried is not null;
 
-    public void Snatch()
+    public void Snatch(PlayerGeneral player)
     {
         if (IsSnatched)
             return;
-        IsSnatched = true;
-        RestartRoutine(ref zoom, Rise());
+        (carried, view) = (player, player.PlayerCameraFunctions);
+        RestartRoutine(ref zoom, Rise(view));
     }
 
     /// <summary>Ends a dash, whether it caught anybody or not.</summary>
     public void Open()
     {
-        RestartRoutine(ref zoom, Fall(IsSnatched));
-        IsSnatched = false;
+        if (carried is { } player)
+            RestartRoutine(ref zoom, Fall(player, view!));
+        carried = null;
     }
 
     protected override void OnLateFrame()
     {
         // The eagle may fly over the edge of the map, but nobody who fell there could come back.
         if (
-            IsSnatched
+            carried is { } player
             && Physics.CircleCast(
-                Player.Position,
+                player.Position,
                 PlayerFeature.Radius / 2,
-                Position - Player.Position,
-                Player.Position.DistanceTo(Position),
+                Position - player.Position,
+                player.Position.DistanceTo(Position),
                 Layers.MapBorder
             )
                 is null
         )
-            Player.Position = Position;
+            player.Position = Position;
     }
 
     protected override void OnDisable()
     {
-        if (zoom is not null && PlayerGeneral.Existing?.PlayerCameraFunctions is { } view)
+        if (zoom is not null && view.IsAlive)
             view.SetCameraSize(view.NormalSize);
     }
 
-    private static IEnumerable<Wait> Rise()
+    private static IEnumerable<Wait> Rise(PlayerCameraFunctions view)
     {
-        var start = View.GetCameraSize();
+        var start = view.GetCameraSize();
         yield return Wait.Tween(RiseSeconds, share =>
-            View.SetCameraSize(EasingFunction.EaseOutCubic(start, CarriedCameraSize, share))
+            view.SetCameraSize(EasingFunction.EaseOutCubic(start, CarriedCameraSize, share))
         );
     }
 
-    private IEnumerable<Wait> Fall(bool wasCarried)
+    private IEnumerable<Wait> Fall(PlayerGeneral player, PlayerCameraFunctions view)
     {
-        var (start, snatchEndPos) = (View.GetCameraSize(), Player.Position);
+        var (start, snatchEndPos) = (view.GetCameraSize(), player.Position);
         yield return Wait.Tween(FallSeconds, share =>
         {
-            View.SetCameraSize(EasingFunction.EaseInCubic(start, View.NormalSize, share));
-            if (wasCarried)
-                Player.Position = snatchEndPos;
+            view.SetCameraSize(EasingFunction.EaseInCubic(start, view.NormalSize, share));
+            player.Position = snatchEndPos;
         });
         zoom = null;
-        if (!wasCarried)
-            yield break;
-
-        Player.PlayerStatus.DamagePlayer(BossBalance.Current.Eagle.fallDamage, Position);
-        View.CameraShake(duration: 0.5f, intensity: 0.05f, PlayerCameraFunctions.BossPriority);
+        player.PlayerStatus.DamagePlayer(BossBalance.Current.Eagle.fallDamage, Position);
+        view.CameraShake(duration: 0.5f, intensity: 0.05f, PlayerCameraFunctions.BossPriority);
     }
 }

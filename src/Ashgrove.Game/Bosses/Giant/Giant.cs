@@ -39,7 +39,7 @@ public sealed class Giant : NormalBossDefault
     protected override void OnStart()
     {
         bossDamageable.OnDamaged += SetAngry;
-        Fists.Struck += Feed;
+        Fists.Struck += _ => Feed();
         StartRoutine(Dash());
         StartRoutine(GiantRoar.Repeat(Entity, BossLevel));
     }
@@ -47,7 +47,7 @@ public sealed class Giant : NormalBossDefault
     protected override void OnFrame() =>
         BossRules.Steer(
             Entity,
-            Player.Position,
+            TargetPosition,
             isDashing ? Numbers.dashRotateSpeed : Numbers.defaultRotateSpeed,
             Numbers.moveSpeed + (isDashing ? dashSpeed : 0)
         );

@@ -57,5 +57,5 @@ public sealed class Hedgehog : NormalBossDefault
         }
     }
 
-    private void FacePlayer() => Entity.Rotation = (Player.Position - Position).Angle;
+    private void FacePlayer() => Entity.Rotation = (TargetPosition - Position).Angle;
 }

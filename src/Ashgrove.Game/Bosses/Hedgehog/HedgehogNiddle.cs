@@ -33,10 +33,10 @@ public class HedgehogNiddle(ShotBalance numbers) : BossShot(numbers)
             shooter.After(volley.Delay, () => Shoot(shooter.Entity, volley, level));
     }
 
-    protected override void Afflict()
+    protected override void Afflict(PlayerGeneral player)
     {
         if (BossRules.IsApocalypse && Rng.Chance(PoisonChance))
-            BossRules.PoisonPlayer(PoisonSeconds, level: 1);
+            BossRules.PoisonPlayer(player, PoisonSeconds, level: 1);
     }
 
     private static void Shoot(Entity shooter, Volley volley, int level)

@@ -17,8 +17,8 @@ public sealed class RafflesiaTentacle(BossDamageable boss, TentacleBalance kind)
     protected override void FeedFlower() =>
         boss.Heal(BossBalance.Current.Rafflesia.bloadTectacleHpRecovery * (IsElite ? EliteRecoveryFactor : 1));
 
-    protected override void Poison(float seconds) =>
-        BossRules.PoisonPlayer(seconds, IsElite ? ElitePoisonLevel : BossRules.RollPoisonLevel());
+    protected override void Poison(PlayerGeneral player, float seconds) =>
+        BossRules.PoisonPlayer(player, seconds, IsElite ? ElitePoisonLevel : BossRules.RollPoisonLevel());
 
     protected override bool RollAcceleration() =>
         boss.BossLevel >= BossRules.ChampionLevel && Rng.Chance(AcceleratedChance);

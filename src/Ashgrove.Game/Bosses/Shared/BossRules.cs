@@ -33,9 +33,9 @@ public static class BossRules
     public static int RollPoisonLevel() => IsApocalypse && Rng.Chance(0.5f) ? 2 : 1;
 
     /// <summary>Does nothing through a gas mask.</summary>
-    public static void PoisonPlayer(float seconds, int level)
+    public static void PoisonPlayer(PlayerGeneral player, float seconds, int level)
     {
-        var buffs = PlayerGeneral.Instance.PlayerBuffManager;
+        var buffs = player.PlayerBuffManager;
         if (!buffs.HasBuff(BuffEnum.GasMask))
             buffs.ApplyBuffByTimeExtension(BuffEnum.Poison, seconds, level);
     }

@@ -1,6 +1,6 @@
 namespace Ashgrove.Game.Bosses;
 
-/// <summary>Flies straight along its +x axis until it meets the local player or cover, or its time is up.</summary>
+/// <summary>Flies straight along its +x axis until it meets a player or cover, or its time is up.</summary>
 public abstract class BossShot(ShotBalance numbers) : PoolAble
 {
     private static LayerMask targetLayers => LayerMask.Of(Layers.Player, Layers.Static, Layers.Placed);
@@ -27,21 +27,21 @@ public abstract class BossShot(ShotBalance numbers) : PoolAble
     }
 
     /// <summary>What a hit does to the player besides its damage.</summary>
-    protected abstract void Afflict();
+    protected abstract void Afflict(PlayerGeneral player);
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!targetLayers.Contains(other.Entity.Layer))
             return;
 
-        if (other.Entity.Tag == Tags.Player)
+        if (PlayerTargets.Struck(other.Entity) is { } player)
         {
-            PlayerGeneral.Instance.PlayerStatus.DamagePlayer(
+            player.PlayerStatus.DamagePlayer(
                 numbers.meleeDamage * damageMultiplier,
                 Position,
                 willIgnoreHitCooldown: true
             );
-            Afflict();
+            Afflict(player);
         }
         Vanish();
     }

@@ -1,12 +1,12 @@
 namespace Ashgrove.Game.Bosses;
 
-/// <summary>Hurts the local player at intervals for as long as they touch its entity.</summary>
+/// <summary>Hurts a player at intervals for as long as they touch its entity.</summary>
 public sealed class ContactAttack(float interval, float damage) : Component
 {
     private float lastAttackTime = float.NegativeInfinity;
 
-    public event Action? Touched;
-    public event Action? Struck;
+    public event Action<PlayerGeneral>? Touched;
+    public event Action<PlayerGeneral>? Struck;
 
     public float Damage { get; set; } = damage;
 
@@ -20,15 +20,15 @@ public sealed class ContactAttack(float interval, float damage) : Component
 
     private void Touch(Collider other)
     {
-        if (other.Entity.Tag != Tags.Player)
+        if (PlayerTargets.Struck(other.Entity) is not { } player)
             return;
 
         if (Time.Now - lastAttackTime > interval)
         {
             lastAttackTime = Time.Now;
-            PlayerGeneral.Instance.PlayerStatus.DamagePlayer(Damage, Position);
-            Struck?.Invoke();
+            player.PlayerStatus.DamagePlayer(Damage, Position);
+            Struck?.Invoke(player);
         }
-        Touched?.Invoke();
+        Touched?.Invoke(player);
     }
 }

@@ -102,7 +102,7 @@ public sealed partial class BossSpawner : Manager<BossSpawner>
     }
 
     private static bool IsAnyPlayerNear(Vector2 point) =>
-        BossTargets.Nearest(point)?.Position.DistanceTo(point) < DespawnRadius;
+        PlayerTargets.Nearest(point)?.Position.DistanceTo(point) < DespawnRadius;
 
     private void SpawnAlone(Template template, Vector2 position, bool despawnIfFar)
     {

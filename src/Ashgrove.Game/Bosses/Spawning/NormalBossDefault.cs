@@ -7,7 +7,8 @@ public abstract class NormalBossDefault : Component, IFieldBoss
     public Vector2 SpawnPosition { get; private set; }
     public bool DespawnIfFar { get; set; }
 
-    protected static PlayerGeneral Player => PlayerGeneral.Instance;
+    /// <summary>Where the player it is after stands; its own place while there is nobody to go after.</summary>
+    protected Vector2 TargetPosition => PlayerTargets.Nearest(Position)?.Position ?? Position;
     protected int BossLevel => bossDamageable.BossLevel;
 
     // Not left to the start, or two areas that wake in one frame would both get their boss.

@@ -1,6 +1,6 @@
 namespace Ashgrove.Game.Bosses;
 
-/// <summary>Crawls after the player for as long as it is active, and grabs them once.</summary>
+/// <summary>Crawls after the nearest player for as long as it is active, and grabs the first it meets once.</summary>
 public abstract class Tentacle(TentacleBalance kind) : Component
 {
     private const float HeadRadius = 0.25f;
@@ -28,8 +28,6 @@ public abstract class Tentacle(TentacleBalance kind) : Component
     protected abstract bool IgnoresHitCooldown { get; }
     protected virtual float LifeFactor => 1;
 
-    private static PlayerGeneral Player => PlayerGeneral.Instance;
-
     /// <summary>Gives the tentacle an inactive entity under its flower.</summary>
     internal Entity AttachTo(TentacleNest owner)
     {
@@ -43,7 +41,7 @@ public abstract class Tentacle(TentacleBalance kind) : Component
 
     protected abstract void FeedFlower();
 
-    protected abstract void Poison(float seconds);
+    protected abstract void Poison(PlayerGeneral player, float seconds);
 
     /// <summary>Whether it gets faster and redder over this outing.</summary>
     protected virtual bool RollAcceleration() => false;
@@ -51,7 +49,7 @@ public abstract class Tentacle(TentacleBalance kind) : Component
     protected override void OnEnable()
     {
         var currentLifeSpan = kind.LifeSpan * LifeFactor;
-        (Position, Entity.Rotation) = (nest.Position, (Player.Position - nest.Position).Angle);
+        (Position, Entity.Rotation) = (nest.Position, (TargetPosition - nest.Position).Angle);
         SelfCollider.Enabled = true;
         Look.Sprout(Position);
         Sfx.PlayAt("tentacle_sprout", Position);
@@ -62,8 +60,8 @@ public abstract class Tentacle(TentacleBalance kind) : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Entity.Tag == Tags.Player)
-            StartRoutine(Grab());
+        if (SelfCollider.Enabled && PlayerTargets.Struck(other.Entity) is { } player)
+            StartRoutine(Grab(player));
     }
 
     private IEnumerable<Wait> Crawl(float lifeSpan)
@@ -76,29 +74,32 @@ public abstract class Tentacle(TentacleBalance kind) : Component
         {
             var frenzy = isChallengeAccelerated ? Maths.Clamp01(elapsed / lifeSpan) : 0;
             var factor = 1 + MostAcceleration * frenzy;
-            BossRules.Steer(Entity, Player.Position, rotateSpeed * factor, moveSpeed * factor);
+            BossRules.Steer(Entity, TargetPosition, rotateSpeed * factor, moveSpeed * factor);
             Look.Tint(Color.Lerp(Color.White, challengeTintColor, frenzy));
             Look.FollowHead();
             yield return Wait.NextFrame;
         }
     }
 
-    private IEnumerable<Wait> Grab()
+    /// <summary>Where the player it crawls after stands; its own place while there is nobody.</summary>
+    private Vector2 TargetPosition => PlayerTargets.Nearest(Position)?.Position ?? Position;
+
+    private IEnumerable<Wait> Grab(PlayerGeneral player)
     {
         trail?.Stop();
         movement?.Stop();
         SelfCollider.Enabled = false;
         Sfx.PlayAt("tentacle_grab", Position);
-        Player.PlayerStatus.DamagePlayer(kind.damage, Position, willIgnoreHitCooldown: IgnoresHitCooldown);
+        player.PlayerStatus.DamagePlayer(kind.damage, Position, willIgnoreHitCooldown: IgnoresHitCooldown);
         if (kind.type == TentacleType.Blood)
             FeedFlower();
         else if (kind.type == TentacleType.Poison)
-            Poison(PoisonSeconds);
-        nest.PullPlayer();
+            Poison(player, PoisonSeconds);
+        nest.PullPlayer(player);
 
         for (var step = 0; step < GrabSteps; step++)
         {
-            Look.Stretch(nest.Position, Player.Position);
+            Look.Stretch(nest.Position, player.Position);
             yield return Wait.PhysicsStep;
         }
         Entity.Active = false;

@@ -12,10 +12,10 @@ public sealed class TentacleNest(float pullSpeed, int pullSteps) : Component
 
     public void Summon(float intervalSeconds) => StartRoutine(SummonInTurn(intervalSeconds));
 
-    public void PullPlayer()
+    public void PullPlayer(PlayerGeneral player)
     {
         if (pull is not { IsRunning: true })
-            pull = StartRoutine(Pull(PlayerGeneral.Instance));
+            pull = StartRoutine(Pull(player));
     }
 
     private IEnumerable<Wait> SummonInTurn(float intervalSeconds)

@@ -23,18 +23,17 @@ public sealed class GunnerArrow(Vector2 destination) : Component
 
     protected override void OnFrame()
     {
-        var player = PlayerGeneral.Instance;
         Entity.Position = Position.MoveTowards(destination, Speed * Time.Delta);
         if (isBurning |= GunnerFire.BurnsAt(Position))
         {
             Entity.Get<SpriteView>().Color = BurningColor;
             Effects.Ember(Position, 0.5f);
         }
-        if (Position != destination && !Position.IsWithin(PlayerFeature.Radius, player.Position))
+        var player = PlayerTargets.Character;
+        if (Position != destination && player?.Position.IsWithin(PlayerFeature.Radius, Position) != true)
             return;
 
-        if (Position.IsWithin(ImpactDamageRadius, player.Position))
-            player.PlayerStatus.DamagePlayer(ImpactDamage, Position);
+        PlayerTargets.Within(Position, ImpactDamageRadius)?.PlayerStatus.DamagePlayer(ImpactDamage, Position);
         if (isBurning)
             GunnerFire.Blaze(Entity.Parent!, Position);
         Enabled = false;

@@ -40,8 +40,7 @@ public sealed class GunnerFire(float radius, Vector2 destination) : Component
     protected override void OnFrame()
     {
         Entity.Position = Position.MoveTowards(destination, FlameSpeed * Time.Delta);
-        if (Covers(PlayerGeneral.Instance.Position, PlayerFeature.Radius))
-            PlayerGeneral.Instance.PlayerBuffManager.ApplyBurnExposure();
+        PlayerTargets.Within(Position, radius + PlayerFeature.Radius)?.PlayerBuffManager.ApplyBurnExposure();
     }
 
     protected override void OnDisable() => Roster<GunnerFire>.Current.Remove(this);

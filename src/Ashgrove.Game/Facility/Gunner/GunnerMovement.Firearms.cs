@@ -85,11 +85,11 @@ public sealed partial class GunnerMovement
                 yield return Wait.NextFrame;
             var angle = start + Mp4SweepAngle * bullet / (Mp4Bullets - 1);
             SetRootRotation(angle);
-            if (!Shoot(Position, angle, Mp4AttackRange, volume: 0.55f))
+            if (Shoot(Position, angle, Mp4AttackRange, volume: 0.55f) is not { } player)
                 continue;
-            Player.PlayerBuffManager.ApplyBuff(BuffEnum.Decel, 5, 8);
+            player.PlayerBuffManager.ApplyBuff(BuffEnum.Decel, 5, 8);
             if (causesBleeding)
-                Player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Bleeding, 3, 4);
+                player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Bleeding, 3, 4);
         }
         yield return Wait.Seconds(1.1f);
     }
@@ -173,7 +173,8 @@ public sealed partial class GunnerMovement
         }
     }
 
-    private bool Shoot(Vector2 from, float angle, float range, float volume)
+    /// <returns>The player it hit, if any.</returns>
+    private PlayerGeneral? Shoot(Vector2 from, float angle, float range, float volume)
     {
         Effects.Trail(
             from,
@@ -183,15 +184,17 @@ public sealed partial class GunnerMovement
             seconds: 0.35f
         );
         PlayBossSound(Gun.weaponSound, volume);
-        var hits = StripHoldsPlayer(from, angle, range, GunAttackWidth);
-        if (hits)
-            Player.PlayerStatus.DamagePlayer(GetGunDamage(Gun), from, willIgnoreHitCooldown: true);
-        return hits;
+        var player = PlayerInStrip(from, angle, range, GunAttackWidth);
+        player?.PlayerStatus.DamagePlayer(GetGunDamage(Gun), from, willIgnoreHitCooldown: true);
+        return player;
     }
 
-    private static bool StripHoldsPlayer(Vector2 from, float angle, float length, float width)
+    private static PlayerGeneral? PlayerInStrip(Vector2 from, float angle, float length, float width)
     {
-        var local = (Player.Position - from).Rotated(-angle);
-        return local.IsWithin(PlayerFeature.Radius, Vector2.Clamp(local, new(0, -width / 2), new(length, width / 2)));
+        if (PlayerTargets.Character is not { } player)
+            return null;
+        var local = (player.Position - from).Rotated(-angle);
+        var nearest = Vector2.Clamp(local, new(0, -width / 2), new(length, width / 2));
+        return local.IsWithin(PlayerFeature.Radius, nearest) ? player : null;
     }
 }

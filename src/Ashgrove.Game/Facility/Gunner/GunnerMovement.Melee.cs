@@ -40,39 +40,40 @@ public sealed partial class GunnerMovement
         if (leap.IsOpening && !IsMultiplayerProxy)
             OpeningHammerImpactedAuthority?.Invoke();
         if (WorldSpatialContextService.LocalContext.IsUnderground)
-            Player.PlayerCameraFunctions.CameraShake(1, 0.25f, PlayerCameraFunctions.BossPriority, fadeOut: true);
-        if (!Player.Position.IsWithin(leap.Radius, leap.Landing))
+            PlayerCameraFunctions.Instance.CameraShake(1, 0.25f, PlayerCameraFunctions.BossPriority, fadeOut: true);
+        if (PlayerTargets.Within(leap.Landing, leap.Radius) is not { } player)
             return;
 
-        Player.PlayerStatus.DamagePlayer(
+        player.PlayerStatus.DamagePlayer(
             HammerDamage,
             leap.Landing,
             willIgnoreHitCooldown: true,
             willIgnoreEffect: true
         );
         Sfx.Play("hit");
-        Player.Entity.Rotation += Rng.Chance(0.5f) ? 10 : -10;
-        Player.PlayerBuffManager.ApplyBuff(BuffEnum.Decel, 5, 8);
+        player.Entity.Rotation += Rng.Chance(0.5f) ? 10 : -10;
+        player.PlayerBuffManager.ApplyBuff(BuffEnum.Decel, 5, 8);
         RestartRoutine(
             ref knockback,
             KnockPlayerUntilObstacle(
-                Player.Position == leap.Landing ? Entity.Right : leap.Landing.DirectionTo(Player.Position)
+                player,
+                player.Position == leap.Landing ? Entity.Right : leap.Landing.DirectionTo(player.Position)
             )
         );
     }
 
     /// <summary>Slides the player until an obstacle, stopping a skin's width short of it, and then hurts him.</summary>
-    private static IEnumerable<Wait> KnockPlayerUntilObstacle(Vector2 direction)
+    private static IEnumerable<Wait> KnockPlayerUntilObstacle(PlayerGeneral player, Vector2 direction)
     {
         var obstacles = LayerMask.Of(Layers.Static, Layers.Placed, Layers.MapBorder);
         // A narrower probe than the body, so that a wall which is only brushed does not end the slide. It stops
         // short by what it lacks of the body as well as by the skin.
         const float probe = 0.9f * PlayerFeature.Radius;
         const float shortOfWall = PlayerFeature.Radius - probe + HammerKnockbackCastSkin;
-        while (Player.PlayerControl.IsRunning)
+        while (player.PlayerControl.IsRunning)
         {
             var wall = Physics.CircleCast(
-                Player.Position,
+                player.Position,
                 probe,
                 direction,
                 HammerKnockbackSpeed * Time.PhysicsDelta + shortOfWall,
@@ -80,22 +81,22 @@ public sealed partial class GunnerMovement
             );
             if (wall is not { } hit)
             {
-                Player.PlayerControl.AddExternalMoveDelta(direction * HammerKnockbackSpeed);
+                player.PlayerControl.AddExternalMoveDelta(direction * HammerKnockbackSpeed);
                 yield return Wait.PhysicsStep;
                 continue;
             }
             if (hit.Distance - shortOfWall is var allowed and > 0)
             {
-                Player.PlayerControl.AddExternalMoveDelta(direction * allowed / Time.PhysicsDelta);
+                player.PlayerControl.AddExternalMoveDelta(direction * allowed / Time.PhysicsDelta);
                 yield return Wait.PhysicsStep;
             }
-            Player.PlayerStatus.DamagePlayer(
+            player.PlayerStatus.DamagePlayer(
                 HammerWallCollisionDamage,
                 hit.Point,
                 willIgnoreHitCooldown: true,
                 willIgnoreEffect: true
             );
-            Player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.UseableRestriction, 10, 1);
+            player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.UseableRestriction, 10, 1);
             yield break;
         }
     }
@@ -146,10 +147,10 @@ public sealed partial class GunnerMovement
     {
         for (var elapsed = 0f; elapsed < KatanaSlashVisualDuration; elapsed += Time.Delta)
         {
-            if (StripHoldsPlayer(origin, angle, reach, width))
+            if (PlayerInStrip(origin, angle, reach, width) is { } player)
             {
-                Player.PlayerStatus.DamagePlayer(KatanaDamage * multiplier, origin);
-                Player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Bleeding, 6, 5);
+                player.PlayerStatus.DamagePlayer(KatanaDamage * multiplier, origin);
+                player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Bleeding, 6, 5);
                 yield break;
             }
             yield return Wait.NextFrame;

@@ -80,12 +80,11 @@ public sealed partial class GunnerMovement : Component
         }
     }
 
-    private static PlayerGeneral Player => PlayerGeneral.Instance;
     private static bool IsApocalypse => SaveData.Current.difficulty == SaveData.Difficulty.Apocalypse;
 
     /// <summary>What keeps a room's devices in step; none in single player.</summary>
     private MGunner? Bridge => Entity.Find<MGunner>();
-    private Entity Target => Bridge?.Target ?? Player.Entity;
+    private Entity Target => Bridge?.Target ?? PlayerTargets.Nearest(Position) ?? Entity;
     private float TargetAngle => (Target.Position - Position).Angle;
     private Vector2 Muzzle => Entity.ToWorld(new Vector2(1, 0));
 
@@ -169,11 +168,11 @@ public sealed partial class GunnerMovement : Component
         if (
             !hurtsByContact
             || Time.Now < nextContactTime
-            || !Position.IsWithin(Radius + PlayerFeature.Radius, Player.Position)
+            || PlayerTargets.Within(Position, Radius + PlayerFeature.Radius) is not { } player
         )
             return;
         nextContactTime = Time.Now + ContactDamageInterval;
-        Player.PlayerStatus.DamagePlayer(ContactDamage, Position);
+        player.PlayerStatus.DamagePlayer(ContactDamage, Position);
     }
 
     private static Item WeaponOf(GunnerPattern pattern) =>

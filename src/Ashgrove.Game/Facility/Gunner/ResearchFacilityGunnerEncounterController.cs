@@ -174,7 +174,7 @@ public sealed partial class ResearchFacilityGunnerEncounterController
             startAwakening: Data.state == State.Awakening
         );
         BossSpawner.Existing?.RegisterAuxiliaryBoss(boss.Entity);
-        PlayerGeneral.Instance.CentipedeAlert.GunnerTarget = boss.Entity;
+        CentipedeAlert.Instance.GunnerTarget = boss.Entity;
         return boss;
     }
 

@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Player;
 
 /// <summary>The camera that hangs under the player: its size, its pulses and shakes, and its eased moves.</summary>
-public sealed partial class PlayerCameraFunctions : Component
+public sealed partial class PlayerCameraFunctions : Manager<PlayerCameraFunctions>
 {
     public const int BossPriority = 100;
 

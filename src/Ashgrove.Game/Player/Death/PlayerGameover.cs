@@ -71,7 +71,7 @@ public sealed partial class PlayerGameover : Component
 
     private static void LeaveBossRoom()
     {
-        var (position, rotation) = FinalBossEncounter.RollbackPose;
+        var (position, rotation) = FinalBossEncounter.RollbackPoseOf(Player);
         Player.Teleport(position, rotation);
         Data.m_IsFightingFinalBoss = false;
     }

@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Player;
 
 /// <summary>Points at a boss: at the centipede the more it is behind the player, and always at the Gunner.</summary>
-public sealed class CentipedeAlert : Component
+public sealed class CentipedeAlert : Manager<CentipedeAlert>
 {
     private readonly SpriteView marker = new("player/warning")
     {

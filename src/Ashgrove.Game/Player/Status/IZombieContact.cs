@@ -4,5 +4,5 @@ namespace Ashgrove.Game.Player;
 public interface IZombieContact
 {
     /// <summary>Applies what the touch does besides its damage, and returns the damage.</summary>
-    float OnPlayerHit(PlayerStatus status);
+    float OnPlayerHit(PlayerGeneral player);
 }

@@ -51,7 +51,7 @@ public sealed partial class PlayerStatus
             || other.Entity.FindInParents<IZombieContact>() is not { } zombie
         )
             return;
-        DamagePlayer(zombie.OnPlayerHit(this), other.Position);
+        DamagePlayer(zombie.OnPlayerHit(Player), other.Position);
         hitCoolDown = Balance.initialHitCoolDown;
     }
 

@@ -27,8 +27,8 @@ public partial class ZombieDefault
     /// <summary>The jolt that a heavy impact gives the view, however far away it is.</summary>
     protected static void JoltCamera()
     {
-        LocalPlayer.PlayerCameraFunctions.ChangeCameraSize(0.7f);
-        LocalPlayer.PlayerCameraFunctions.CameraShake(0.15f, 0.12f);
+        PlayerCameraFunctions.Instance.ChangeCameraSize(0.7f);
+        PlayerCameraFunctions.Instance.CameraShake(0.15f, 0.12f);
     }
 
     private void CreateLooks()
@@ -71,7 +71,7 @@ public partial class ZombieDefault
         Sfx.PlayAt("zombie_alert", Position);
         detectMark.Entity.Active = true;
         yield return Wait.Tween(DetectMarkSeconds, _ =>
-            detectMark.Entity.Rotation = LocalPlayer.PlayerCameraFunctions.Cam.Entity.Rotation
+            detectMark.Entity.Rotation = PlayerCameraFunctions.Instance.Cam.Entity.Rotation
         );
         detectMark.Entity.Active = false;
     }

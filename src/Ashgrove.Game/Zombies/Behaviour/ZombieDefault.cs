@@ -17,7 +17,6 @@ public partial class ZombieDefault : Component, IZombieContact
     public MZombieCloneDefault? CloneObjectScript { get; private set; }
 
     protected static ChallengeLevel Enhancement => ChallengeSystem.GetLevel(ChallengeType.ZombieEnhance);
-    protected static PlayerGeneral LocalPlayer => PlayerGeneral.Instance;
     protected Body Rb { get; private set; } = null!;
     protected Agent Agent { get; private set; } = null!;
 
@@ -46,10 +45,8 @@ public partial class ZombieDefault : Component, IZombieContact
     {
         if (portalPursuitTarget is not null)
             return portalPursuitTarget;
-        if (MPlayerManager.Existing is not { } roster)
-            return LocalPlayer.Entity;
         if (Time.Now >= nextTargetUpdateTime || !cachedTarget.IsAlive)
-            SetCachedPlayerTarget(ClosestOf(roster.ActivePlayers));
+            SetCachedPlayerTarget(PlayerTargets.Nearest(Position) ?? Entity);
         return cachedTarget!;
     }
 
@@ -72,9 +69,9 @@ public partial class ZombieDefault : Component, IZombieContact
     /// <summary>A kind answers true to take a hit over: the zombie then neither dies of it nor is pushed.</summary>
     public virtual bool HandleHealthChanged(float hp, float maxHp) => false;
 
-    float IZombieContact.OnPlayerHit(PlayerStatus status)
+    float IZombieContact.OnPlayerHit(PlayerGeneral player)
     {
-        var damage = OnPlayerHit(Status.Damage * (Status.IsDamageDebuffApplied ? DroneDebuffFactor : 1));
+        var damage = OnPlayerHit(player, Status.Damage * (Status.IsDamageDebuffApplied ? DroneDebuffFactor : 1));
         if (IsRunning && Walks)
         {
             SetZombieMove(false);
@@ -83,8 +80,8 @@ public partial class ZombieDefault : Component, IZombieContact
         return damage;
     }
 
-    /// <summary>What the kind's touch does to the local player. It returns the damage.</summary>
-    protected virtual float OnPlayerHit(float damage) => damage;
+    /// <summary>What the kind's touch does to the player it touched. It returns the damage.</summary>
+    protected virtual float OnPlayerHit(PlayerGeneral player, float damage) => damage;
 
     /// <summary>Lets a kind tell a new copy its state.</summary>
     protected virtual void OnCloneObjectLinked() { }
@@ -152,16 +149,5 @@ public partial class ZombieDefault : Component, IZombieContact
                 direction.Angle,
                 Status.Kind.RotationSpeed * Time.Delta
             );
-    }
-
-    private Entity ClosestOf(IReadOnlyList<PlayerData> players)
-    {
-        var (closest, distance) = (Entity, float.PositiveInfinity);
-        for (var index = 0; index < players.Count; index++)
-        {
-            if (players[index].playerTransform is { } avatar && Position.DistanceTo(avatar.Position) < distance)
-                (closest, distance) = (avatar, Position.DistanceTo(avatar.Position));
-        }
-        return closest;
     }
 }

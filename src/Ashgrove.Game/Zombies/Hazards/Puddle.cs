@@ -1,13 +1,12 @@
 namespace Ashgrove.Game.Zombies;
 
-/// <summary>A patch that lies on the ground for a while and acts on the local player who stands in it.</summary>
+/// <summary>A patch that lies on the ground for a while and acts on the player who stands in it.</summary>
 public abstract class Puddle : PoolAble
 {
     private const float Radius = 1.2f;
 
-    protected static PlayerGeneral Player => PlayerGeneral.Instance;
-    protected bool HoldsPlayer =>
-        !Player.IsSpectating && Position.IsWithin(Radius + PlayerFeature.Radius, Player.Position);
+    /// <summary>The player who stands in it, if anybody does.</summary>
+    protected PlayerGeneral? Held => PlayerTargets.Within(Position, Radius + PlayerFeature.Radius);
 
     public virtual void Init(float duration) => After(duration, ReleaseObject);
 

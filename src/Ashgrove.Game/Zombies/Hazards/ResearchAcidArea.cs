@@ -17,15 +17,15 @@ public sealed class ResearchAcidArea : Puddle
         for (var elapsed = 0f; elapsed < duration; elapsed += TickInterval)
         {
             yield return Wait.Seconds(TickInterval);
-            if (!HoldsPlayer)
+            if (Held is not { } player)
                 continue;
-            Player.PlayerStatus.DamagePlayer(
-                Player.PlayerStatus.MaxHp * DamagePerTickMaxHpRatio,
+            player.PlayerStatus.DamagePlayer(
+                player.PlayerStatus.MaxHp * DamagePerTickMaxHpRatio,
                 Position,
                 willIgnoreHitCooldown: true,
                 willIgnoreEffect: true
             );
-            Player.PlayerBuffManager.ApplyBuffByTimeExtension(
+            player.PlayerBuffManager.ApplyBuffByTimeExtension(
                 BuffEnum.UseableRestriction,
                 UseableRestrictionExtension,
                 1

@@ -3,22 +3,21 @@ namespace Ashgrove.Game.Zombies;
 /// <summary>Slows the player.</summary>
 public sealed class SpiderWeb : Puddle
 {
-    private bool hasPlayer;
+    private PlayerGeneral? held;
 
     public static Template Template { get; } = TemplateOf("spiderWeb", "zombies/web", () => new SpiderWeb());
 
-    protected override void OnFrame() => Hold(HoldsPlayer);
+    protected override void OnFrame() => Hold(Held);
 
-    protected override void OnDisable() => Hold(false);
+    protected override void OnDisable() => Hold(null);
 
-    private void Hold(bool holdsPlayer)
+    private void Hold(PlayerGeneral? player)
     {
-        if (holdsPlayer == hasPlayer)
+        if (player == held)
             return;
-        hasPlayer = holdsPlayer;
-        if (holdsPlayer)
-            Player.PlayerControl.NotifyWebEnter();
-        else
-            PlayerGeneral.Existing?.PlayerControl.NotifyWebExit();
+        if (held.IsAlive)
+            held.PlayerControl.NotifyWebExit();
+        held = player;
+        held?.PlayerControl.NotifyWebEnter();
     }
 }

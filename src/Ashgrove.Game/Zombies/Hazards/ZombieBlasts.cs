@@ -1,6 +1,6 @@
 namespace Ashgrove.Game.Zombies;
 
-/// <summary>The explosions of zombies. They hurt the local player and what is built, but no other zombie.</summary>
+/// <summary>The explosions of zombies. They hurt the player within reach and what is built, but no other zombie.</summary>
 public static class ZombieBlasts
 {
     private const float BoomerRadius = 4;
@@ -8,18 +8,15 @@ public static class ZombieBlasts
     private static readonly Color Bile = Color.Hex("#b5b565");
     private static readonly Color Tissue = Color.Hex("#c2569a");
 
-    private static PlayerGeneral Player => PlayerGeneral.Instance;
-
     public static void Boomer(Vector2 center, float damage)
     {
         Effects.Explosion(center, BoomerRadius * 0.8f);
         Effects.Blood(center, Vector2.Zero, 24, seconds: 3, Bile);
         Sfx.PlayAt("boomer_blast", center);
 
-        var distance = center.DistanceTo(Player.Position);
-        if (distance <= BoomerRadius + PlayerFeature.Radius)
-            Player.PlayerStatus.DamagePlayer(
-                damage * Maths.Lerp(3, 0.5f, (distance - 0.1f) / (BoomerRadius - 0.1f)),
+        if (PlayerTargets.Within(center, BoomerRadius + PlayerFeature.Radius) is { } player)
+            player.PlayerStatus.DamagePlayer(
+                damage * Maths.Lerp(3, 0.5f, (center.DistanceTo(player.Position) - 0.1f) / (BoomerRadius - 0.1f)),
                 center
             );
 
@@ -36,8 +33,7 @@ public static class ZombieBlasts
         Effects.Shock(center, radius, Tissue);
         Effects.Sparks(center, Tissue, 24, speed: radius * 6);
         Sfx.PlayAt("fission_blast", center);
-        if (Player.Position.IsWithin(radius, center))
-            Player.PlayerStatus.DamagePlayer(damage, center, willIgnoreHitCooldown: true);
+        PlayerTargets.Within(center, radius)?.PlayerStatus.DamagePlayer(damage, center, willIgnoreHitCooldown: true);
         foreach (var built in applyPlaceableDamage ? BuiltWithin(center, radius) : [])
             built.DamageObject(damage);
     }

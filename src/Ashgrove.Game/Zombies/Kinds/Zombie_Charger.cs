@@ -59,12 +59,12 @@ public sealed class Zombie_Charger : ZombieDefault
         base.OnContactEnter(other);
     }
 
-    protected override float OnPlayerHit(float damage)
+    protected override float OnPlayerHit(PlayerGeneral player, float damage)
     {
         if (IsCharging && Enhancement == ChallengeLevel.Extinction)
         {
-            LocalPlayer.PlayerStatus.SoftKnockbackPlayer(6.36f, 0.4f);
-            LocalPlayer.PlayerBuffManager.ApplyBuff(BuffEnum.Decel, 1.5f, 3);
+            player.PlayerStatus.SoftKnockbackPlayer(6.36f, 0.4f);
+            player.PlayerBuffManager.ApplyBuff(BuffEnum.Decel, 1.5f, 3);
         }
         return IsCharging ? 2 * damage : damage;
     }

@@ -26,11 +26,11 @@ public sealed class Zombie_Frog : ZombieDefault
 
     protected override Vector2 OwnVelocity() => IsJumping ? Entity.Right * CurrentMoveSpeed : Vector2.Zero;
 
-    protected override float OnPlayerHit(float damage)
+    protected override float OnPlayerHit(PlayerGeneral player, float damage)
     {
         var (seconds, level) = SaveData.Current.difficulty == SaveData.Difficulty.Apocalypse ? (40, 2) : (30, 1);
-        if (!LocalPlayer.PlayerBuffManager.HasBuff(BuffEnum.GasMask))
-            LocalPlayer.PlayerBuffManager.ApplyBuff(BuffEnum.Poison, seconds, level);
+        if (!player.PlayerBuffManager.HasBuff(BuffEnum.GasMask))
+            player.PlayerBuffManager.ApplyBuff(BuffEnum.Poison, seconds, level);
         return damage;
     }
 

@@ -35,7 +35,7 @@ public sealed class Zombie_ResearchFissionSpawn : ZombieDefault
         Show(Status.ResearchMaterialDropEligible ? 0 : 1);
     }
 
-    protected override float OnPlayerHit(float damage)
+    protected override float OnPlayerHit(PlayerGeneral player, float damage)
     {
         TriggerExplosionFromContact();
         return 0;

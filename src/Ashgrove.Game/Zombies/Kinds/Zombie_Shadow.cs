@@ -59,7 +59,7 @@ public sealed class Zombie_Shadow : ZombieDefault
         base.OnFrame();
     }
 
-    protected override float OnPlayerHit(float damage)
+    protected override float OnPlayerHit(PlayerGeneral player, float damage)
     {
         var (seconds, chance) = SaveData.Current.difficulty switch
         {
@@ -70,7 +70,7 @@ public sealed class Zombie_Shadow : ZombieDefault
             _ => Unset(),
         };
         if (Enhancement == ChallengeLevel.Extinction || Rng.Chance(chance))
-            LocalPlayer.PlayerBuffManager.ApplyBuff(BuffEnum.Blindness, seconds, 1);
+            player.PlayerBuffManager.ApplyBuff(BuffEnum.Blindness, seconds, 1);
         return damage;
     }
 

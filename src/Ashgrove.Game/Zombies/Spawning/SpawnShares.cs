@@ -96,7 +96,8 @@ public sealed class SpawnShares
         Total = default;
         if (MPlayerManager.Existing is not { } roster)
         {
-            Add(-1, PlayerGeneral.Instance.Position);
+            if (PlayerTargets.Character is { } alone)
+                Add(-1, alone.Position);
             return;
         }
         foreach (var player in roster.ActivePlayers)

@@ -39,9 +39,10 @@ public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
         bool bypassResearchFacilityLockdown = false
     )
     {
-        var place = customPos is { } given
-            ? new SpawnPlace(given, IsResearchFacility: isResearchFacilityEnhanced)
-            : GetZombiePosition(PlayerGeneral.Instance.Position);
+        var place =
+            customPos is { } given ? new SpawnPlace(given, IsResearchFacility: isResearchFacilityEnhanced)
+            : PlayerTargets.Character is { } player ? GetZombiePosition(player.Position)
+            : null;
         if (place is not var (position, forcesAggro, isEnhanced, _, _))
             return false;
         if (

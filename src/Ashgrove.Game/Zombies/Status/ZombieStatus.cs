@@ -141,7 +141,7 @@ public sealed partial class ZombieStatus(ZombieType type, ZombieDefault behaviou
         if (HP <= 0)
             KillZombie();
         else
-            behaviour.KnockBack(strike, from ?? PlayerGeneral.Instance.Position);
+            behaviour.KnockBack(strike, from ?? behaviour.GetCurrentTargetPosition());
     }
 
     private void ZombiePeriodicUpdate()
@@ -167,6 +167,6 @@ public sealed partial class ZombieStatus(ZombieType type, ZombieDefault behaviou
             if (player.playerTransform is { } avatar && ShouldKeepActiveForPlayer(avatar.Position))
                 return true;
         }
-        return !hasRoster && ShouldKeepActiveForPlayer(PlayerGeneral.Instance.Position);
+        return !hasRoster && PlayerTargets.Character is { } alone && ShouldKeepActiveForPlayer(alone.Position);
     }
 }

@@ -64,7 +64,7 @@ public sealed class GeneratedWorldTests
         RegionLoader.Instance.LoadRegion(SaveData.Region.Sewer);
         game.Step(2);
 
-        var (position, rotation) = FinalBossEncounter.RollbackPose;
+        var (position, rotation) = FinalBossEncounter.RollbackPoseOf(PlayerGeneral.Instance);
         var ahead = position + Maths.Direction(rotation).Perpendicular * 20;
         Assert.Equal(
             RandomClassicSewerCellKind.Floor,

@@ -30,7 +30,7 @@ public sealed class FBossDamageable() : BossDamageable(FinalBossBalance.Current)
     protected override void GiveBossRewards()
     {
         var data = SaveData.Current;
-        PlayerGeneral.Instance.PlayerLevel.IncreasePlayerExp(Experience);
+        PlayerTargets.Credited.PlayerLevel.IncreasePlayerExp(Experience);
         GrantItems(data);
         Sfx.Play("itemget");
         if (!data.isCheatEnabled)

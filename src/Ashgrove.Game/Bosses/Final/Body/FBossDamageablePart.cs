@@ -25,9 +25,9 @@ public sealed class FBossDamageablePart(BossDamageable bossDamageable, HitFlash 
 
     protected override void OnContactEnter(Collider other)
     {
-        if (other.Entity.Tag != Tags.Player || Time.Now < nextHitTime)
+        if (PlayerTargets.Struck(other.Entity) is not { } player || Time.Now < nextHitTime)
             return;
         nextHitTime = Time.Now + CooldownSeconds;
-        PlayerGeneral.Instance.PlayerStatus.DamagePlayer(Numbers.damage, Position, willIgnoreHitCooldown: true);
+        player.PlayerStatus.DamagePlayer(Numbers.damage, Position, willIgnoreHitCooldown: true);
     }
 }

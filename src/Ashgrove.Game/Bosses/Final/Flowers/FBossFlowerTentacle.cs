@@ -9,9 +9,9 @@ public sealed class FBossFlowerTentacle(FBossFlowerBody fBossFlowerBody, Tentacl
     protected override void FeedFlower() =>
         fBossFlowerBody.GainDamage(new(-FinalBossBalance.Current.Flower.bloadTectacleHpRecovery));
 
-    protected override void Poison(float seconds)
+    protected override void Poison(PlayerGeneral player, float seconds)
     {
-        var buffs = PlayerGeneral.Instance.PlayerBuffManager;
+        var buffs = player.PlayerBuffManager;
         if (!buffs.HasBuff(BuffEnum.GasMask))
             buffs.ApplyBuff(BuffEnum.Poison, seconds, BossRules.RollPoisonLevel());
     }

@@ -23,14 +23,10 @@ public sealed class FBossAttackHole(Collider circleCollider, SpriteView spriteRe
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Entity.Tag != Tags.Player || Session.IsOnlooker)
+        if (PlayerTargets.Struck(other.Entity) is not { } player || Session.IsOnlooker)
             return;
         circleCollider.Enabled = false;
-        PlayerGeneral.Instance.PlayerStatus.DamagePlayer(
-            FinalBossBalance.Current.HoleDamage,
-            Position,
-            willIgnoreHitCooldown: true
-        );
+        player.PlayerStatus.DamagePlayer(FinalBossBalance.Current.HoleDamage, Position, willIgnoreHitCooldown: true);
     }
 
     private IEnumerable<Wait> Open()

@@ -54,11 +54,11 @@ public sealed class FBossNiddle(SpriteView spriteRenderer) : HedgehogNiddle(Fina
             base.OnTriggerEnter(other);
     }
 
-    protected override void Afflict()
+    protected override void Afflict(PlayerGeneral player)
     {
-        var buffs = PlayerGeneral.Instance.PlayerBuffManager;
+        var buffs = player.PlayerBuffManager;
         if (niddleType == NiddleType.Poison)
-            BossRules.PoisonPlayer(AfflictionSeconds, BossRules.RollPoisonLevel());
+            BossRules.PoisonPlayer(player, AfflictionSeconds, BossRules.RollPoisonLevel());
         else if (niddleType == NiddleType.Blindness)
             buffs.ApplyBuffByTimeExtension(BuffEnum.Blindness, BlindnessSeconds, level: 1);
         else if (niddleType == NiddleType.UseableRestriction)

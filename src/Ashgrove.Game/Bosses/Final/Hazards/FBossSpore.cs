@@ -20,7 +20,7 @@ public sealed class FBossSpore(Body rb, HitFlash flash) : PoolAble, IEnemyDamage
         });
 
     private static SporeBalance Numbers => FinalBossBalance.Current.Spore;
-    private Vector2 ToPlayer => Position.DirectionTo(PlayerGeneral.Instance.Position);
+    private Vector2 ToPlayer => Position.DirectionTo(PlayerTargets.Nearest(Position)?.Position ?? Position);
 
     public void Init(float boomTime)
     {

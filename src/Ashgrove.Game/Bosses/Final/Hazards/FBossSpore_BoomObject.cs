@@ -60,8 +60,8 @@ public sealed class FBossSpore_BoomObject(SpriteView boomSprite) : PoolAble
     private void Hurt(Entity victim)
     {
         var damage = CalculateDamage(victim.Position.DistanceTo(Position));
-        if (victim.Tag == Tags.Player)
-            PlayerGeneral.Instance.PlayerStatus.DamagePlayer(damage, victim.Position, willIgnoreHitCooldown: true);
+        if (PlayerTargets.Struck(victim) is { } player)
+            player.PlayerStatus.DamagePlayer(damage, victim.Position, willIgnoreHitCooldown: true);
         else
             victim
                 .Find<IEnemyDamageable>()

@@ -5,7 +5,7 @@ namespace Ashgrove.Game.Bosses;
 /// <summary>Stops the game and lends the player's camera to a boss. All its moves are in real time.</summary>
 public sealed class BossCutscene
 {
-    private readonly PlayerCameraFunctions camera = PlayerGeneral.Instance.PlayerCameraFunctions;
+    private readonly PlayerCameraFunctions camera = PlayerCameraFunctions.Instance;
     private readonly Shot home;
 
     public BossCutscene()

@@ -21,7 +21,7 @@ public sealed partial class FBossMovement
         yield return Wait.For(Aim(armIndex: Rng.Range(0, arms.Count)));
 
         Sfx.Play("final_strike");
-        Player.PlayerCameraFunctions.ChangeCameraSize(0.5f, PlayerCameraFunctions.BossPriority);
+        PlayerCameraFunctions.Instance.ChangeCameraSize(0.5f, PlayerCameraFunctions.BossPriority);
         Shake(seconds: 0.4f, intensity: 0.3f);
         yield return SlideArms(0, FBossArm.MaxLength, seconds: 0.4f);
         yield return Wait.Seconds(1);
@@ -80,7 +80,7 @@ public sealed partial class FBossMovement
         yield return Wait.Tween(5, _ =>
             Entity.Rotation = Maths.LerpAngle(
                 Entity.Rotation,
-                (Player.Position - Position).Angle + FinalBoss.DegreesPerArm * armIndex,
+                (Target.Position - Position).Angle + FinalBoss.DegreesPerArm * armIndex,
                 Time.Delta * AimRate
             )
         );

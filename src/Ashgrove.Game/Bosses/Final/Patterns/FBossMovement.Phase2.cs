@@ -61,14 +61,14 @@ public sealed partial class FBossMovement
     }
 
     /// <summary>Each strike is aimed at where the player will be a second later.</summary>
-    private static IEnumerable<Wait> StrikeFromBelow()
+    private IEnumerable<Wait> StrikeFromBelow()
     {
         yield return Wait.Seconds(1);
         Shake(seconds: GroundStrikes, intensity: 0.07f);
         Sfx.Play("final_rumble");
         for (var i = 0; i < GroundStrikes; i++)
         {
-            FBossAttackHoleWarning.Template.Spawn(Player.Position + Player.Rb.ActualVelocity);
+            FBossAttackHoleWarning.Template.Spawn(Target.Position + (Target.Find<Body>()?.ActualVelocity ?? default));
             yield return Wait.Seconds(1);
         }
     }

@@ -8,7 +8,9 @@ public sealed partial class FBossMovement : Component
     public required FBossDamageable fBossDamageable { get; init; }
 
     private static FinalBossBalance Numbers => FinalBossBalance.Current;
-    private static PlayerGeneral Player => PlayerGeneral.Instance;
+
+    /// <summary>The player it fights; its own place while there is nobody.</summary>
+    private Entity Target => PlayerTargets.Nearest(Position) ?? Entity;
 
     public void StartPatterns(int phase)
     {
@@ -27,7 +29,7 @@ public sealed partial class FBossMovement : Component
     protected override void OnDestroy() => ClearFlowers();
 
     private static void Shake(float seconds, float intensity) =>
-        Player.PlayerCameraFunctions.CameraShake(seconds, intensity, PlayerCameraFunctions.BossPriority);
+        PlayerCameraFunctions.Instance.CameraShake(seconds, intensity, PlayerCameraFunctions.BossPriority);
 
     private Wait SlideArms(float from, float to, float seconds) =>
         Wait.Tween(seconds, share => SetArmLengths(Maths.Lerp(from, to, share)));

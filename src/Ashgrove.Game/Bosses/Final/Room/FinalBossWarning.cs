@@ -5,11 +5,12 @@ public sealed class FinalBossWarning : Manager<FinalBossWarning>
 {
     private const float LetterboxHeight = 96;
 
-    private FinalBossEncounter? encounter;
+    private (FinalBossEncounter Encounter, PlayerGeneral Player)? offer;
 
-    public void Open(FinalBossEncounter offered)
+    /// <summary>Asks the player who stepped into the doorway.</summary>
+    public void Open(FinalBossEncounter encounter, PlayerGeneral player)
     {
-        encounter = offered;
+        offer = (encounter, player);
         UICanvasManager.Show(Screens.FinalBossWarning);
     }
 
@@ -32,8 +33,8 @@ public sealed class FinalBossWarning : Manager<FinalBossWarning>
             .At(Anchor.Bottom, 0, Theme.ButtonHeight + Theme.Gap * 2)
             .Row(48);
         var footer = window.Footer();
-        footer.Button("취소", () => encounter?.Cancel()).BoundTo(Command.Back);
-        footer.PrimaryButton("도전하기", () => encounter?.Accept()).BoundTo(Command.Confirm);
+        footer.Button("취소", () => offer?.Encounter.Cancel(offer.Value.Player)).BoundTo(Command.Back);
+        footer.PrimaryButton("도전하기", () => offer?.Encounter.Accept(offer.Value.Player)).BoundTo(Command.Confirm);
 
         foreach (var edge in (Vector2[])[Anchor.Top, Anchor.Bottom])
             UICanvasManager

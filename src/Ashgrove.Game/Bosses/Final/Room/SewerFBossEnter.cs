@@ -6,9 +6,9 @@ public sealed class SewerFBossEnter(FinalBossEncounter encounter) : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (
-            other.Entity.Tag == Tags.Player
+            PlayerTargets.Struck(other.Entity) is { } player
             && SaveData.Current is { m_FinalBossDefeated: false, m_IsFightingFinalBoss: false }
         )
-            FinalBossWarning.Instance.Open(encounter);
+            FinalBossWarning.Instance.Open(encounter, player);
     }
 }

@@ -1,0 +1,37 @@
+namespace Ashgrove.Game.Player;
+
+/// <summary>
+/// Whom zombies, bosses and their hazards go after, strike and pay. They find the player here, or take the one who
+/// touched them, and act on that player alone, so that a rule reads the same whoever it meets.
+/// </summary>
+public static class PlayerTargets
+{
+    /// <summary>The avatar to go after: this device's character alone, or the nearest active one of a room.</summary>
+    public static Entity? Nearest(Vector2 point) =>
+        MPlayerManager.Existing is { } roster ? NearestOf(roster.ActivePlayers, point) : Character?.Entity;
+
+    /// <summary>This device's character, while the world can strike it; null while it looks on.</summary>
+    public static PlayerGeneral? Character => PlayerGeneral.Existing is { IsSpectating: false } player ? player : null;
+
+    /// <summary>Who is paid for a kill in single player, wherever the blow came from.</summary>
+    public static PlayerGeneral Credited => PlayerGeneral.Instance;
+
+    /// <summary>The character that this entity, met by a collider, belongs to; null for anything else.</summary>
+    public static PlayerGeneral? Struck(Entity entity) =>
+        entity.Tag == Tags.Player ? entity.FindInParents<PlayerGeneral>() : null;
+
+    /// <summary>The character, if the world can strike it, within a distance of a point.</summary>
+    public static PlayerGeneral? Within(Vector2 point, float distance) =>
+        Character is { } player && player.Position.IsWithin(distance, point) ? player : null;
+
+    private static Entity? NearestOf(IReadOnlyList<PlayerData> players, Vector2 point)
+    {
+        var (nearest, distance) = ((Entity?)null, float.PositiveInfinity);
+        for (var index = 0; index < players.Count; index++)
+        {
+            if (players[index].playerTransform is { } avatar && avatar.Position.DistanceTo(point) < distance)
+                (nearest, distance) = (avatar, avatar.Position.DistanceTo(point));
+        }
+        return nearest;
+    }
+}
