@@ -15,4 +15,57 @@ public class FeedTests
         Assert.Equal(1 - 2 * step, third.B, 0.0001f);
         Assert.Equal(0.8f, third.A);
     }
+
+    public class Repeats : Arena
+    {
+        private const string Locked = "The door is locked";
+
+        private static ListTexts Feed => ListTexts.Instance;
+
+        [Fact]
+        public void ALineThatComesAgainWhileShownBecomesOneLineWithACountAndStaysLonger()
+        {
+            Feed.AddListText(Locked);
+            Game.Run(10);
+            Feed.AddListText(Locked);
+            Feed.AddListText(Locked);
+
+            Assert.Equal((3, $"{Locked} <color=#9AA1AA>x3</color>"), (Feed.History[0].Count, Feed.History[0].Shown));
+            Assert.Single(Feed.History, line => line.Text == Locked);
+            Game.Run(10);
+            Assert.True(Game.Shows($"{Locked} x3"));
+        }
+
+        [Theory]
+        [InlineData("Wave 1", 1, 1, 1)]
+        [InlineData(Locked, 1, 0.92f, 0.015f)]
+        [InlineData(Locked, 1, 1, 1, 17)]
+        public void ALineIsNewWhenItsTextOrColourDiffersOrTheLastHasFaded(
+            string text,
+            float r,
+            float g,
+            float b,
+            float secondsLater = 0
+        )
+        {
+            Feed.AddListText(Locked);
+            Game.Run(secondsLater);
+            var count = Feed.History.Count;
+
+            Feed.AddListText(text, new Color(r, g, b));
+
+            Assert.Equal((count + 1, 1), (Feed.History.Count, Feed.History[0].Count));
+        }
+
+        [Fact]
+        public void ALineBetweenTwoLikeOnesKeepsThemApart()
+        {
+            var count = Feed.History.Count;
+            Feed.AddListText(Locked);
+            Feed.AddListText("Wave 1");
+            Feed.AddListText(Locked);
+
+            Assert.Equal(count + 3, Feed.History.Count);
+        }
+    }
 }

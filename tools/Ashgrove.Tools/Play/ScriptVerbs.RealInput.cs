@@ -30,6 +30,14 @@ internal sealed partial class ScriptVerbs
         Answer(xdotool);
     }
 
+    /// <summary>A key tapped while the window is not looking, as one within a slow frame is: <c>real-key slash</c>.</summary>
+    public void RealKey(string name)
+    {
+        using var xdotool = StartXdotool(["key", name]);
+        xdotool.WaitForExit();
+        Answer(xdotool);
+    }
+
     private Process StartXdotool(string[] arguments)
     {
         Window.Focus();

@@ -3,6 +3,11 @@ namespace Ashgrove.Game.Hud;
 /// <summary>The developers' panel: the console's commonest commands as buttons, the zombie counts and the frame time.</summary>
 internal static class DebugObj
 {
+    private const float ButtonHeight = 56;
+
+    /// <summary>The top of the button that opens the panel, which the feed stands above.</summary>
+    public const float ButtonTop = Theme.Margin + ButtonHeight;
+
     private static SaveData Data => SaveData.Current;
     private static ZombieSpawner Spawner => ZombieSpawner.Instance;
 
@@ -26,7 +31,7 @@ internal static class DebugObj
         var panel = play.Panel(Theme.SolidPanel).Sized(1240, 1000).Hidden();
         play.Button("Debug", () => panel.Visible = !panel.Visible)
             .At(Anchor.BottomLeft, Theme.Margin, Theme.Margin)
-            .Sized(140, 56);
+            .Sized(140, ButtonHeight);
         panel
             .Value(() => (int)(Time.RealNow * 4), _ => Status(), Theme.SmallSize, align: Anchor.BottomLeft)
             .Fill(Theme.Margin);

@@ -1,6 +1,9 @@
 namespace Ashgrove.Game.Hud;
 
-/// <summary>The feed of events at the edge of the display. A click on it opens the whole history.</summary>
+/// <summary>
+/// The feed of events at the edge of the display. A line that comes again while it is shown becomes one line with a
+/// count. A click on the feed opens the whole history.
+/// </summary>
 public sealed class ListTexts : Manager<ListTexts>
 {
     private const int MaxVisible = 10;
@@ -9,13 +12,14 @@ public sealed class ListTexts : Manager<ListTexts>
     private const float FadeTime = 1;
     private const float FadeStep01 = 20f / 255;
     private const float RowHeight = 34;
+    private const float RowGap = 4;
     private const float Width = 640;
 
-    /// <summary>The feed stands on the seed's line at the lower left, which a generated city shows.</summary>
-    private const float Bottom = Theme.Margin + 40;
+    /// <summary>Room between a line's backing and its text, in canvas pixels.</summary>
+    private const float Padding = 10;
 
     private readonly List<LogEntry> history = [];
-    private readonly Label[] rows = new Label[MaxVisible];
+    private readonly FeedRow[] rows = new FeedRow[MaxVisible];
     private Widget normalListRoot = null!;
     private Widget scrollBackdrop = null!;
     private ScrollView historyView = null!;
@@ -28,12 +32,23 @@ public sealed class ListTexts : Manager<ListTexts>
     /// <summary>The newest line comes first.</summary>
     public IReadOnlyList<LogEntry> History => history;
 
+    /// <summary>
+    /// The feed stands on the seed's line at the lower left, which a generated city shows, and above the developers'
+    /// button where there is one.
+    /// </summary>
+    private static float Bottom =>
+        Scenes.Version.enableCheatFunctions ? DebugObj.ButtonTop + Theme.Gap : Theme.Margin + 40;
+
     /// <summary>Adds a line to the scene's feed, if it has one.</summary>
     public static void Add(string text, Color? color = null) => Existing?.AddListText(text, color);
 
     public void AddListText(string text, Color? baseColor = null)
     {
-        history.Insert(0, new LogEntry(text, baseColor ?? Color.White, logicTime));
+        var color = baseColor ?? Color.White;
+        if (history is [var newest, ..] && newest.Repeats(text, color) && IsShown(newest))
+            history[0] = newest with { Count = newest.Count + 1, CreatedTime = logicTime };
+        else
+            history.Insert(0, new LogEntry(text, color, logicTime));
         if (history.Count > MaxHistory)
             history.RemoveAt(MaxHistory);
         ShowRows();
@@ -53,13 +68,11 @@ public sealed class ListTexts : Manager<ListTexts>
         var screen = UICanvasManager.RootOf(Screens.Play);
         var list = screen.Add(new Button { Color = Color.White.WithAlpha(0) }, "Feed");
         list.Clicked += ToggleScrollMode;
-        normalListRoot = list.At(Anchor.BottomLeft, Theme.Margin, Bottom).Sized(Width, MaxVisible * RowHeight);
-        list.Layout = Layout.Column(0) with { Align = Anchor.BottomLeft };
+        normalListRoot = list.At(Anchor.BottomLeft, Theme.Margin, Bottom)
+            .Sized(Width, MaxVisible * (RowHeight + RowGap));
+        list.Layout = Layout.Column(RowGap) with { Align = Anchor.BottomLeft };
         for (var index = 0; index < MaxVisible; index++)
-        {
-            rows[index] = list.Value("", Theme.SmallSize + 2, align: Anchor.TopLeft).Sized(Width, RowHeight).Hidden();
-            (rows[index].HasShadow, rows[index].Grows) = (true, true);
-        }
+            rows[index] = new FeedRow(list, Width, RowHeight, Padding);
 
         var outside = screen.Add(new Button { Color = Color.White.WithAlpha(0) }, "History").Hidden();
         outside.Clicked += ToggleScrollMode;
@@ -77,16 +90,17 @@ public sealed class ListTexts : Manager<ListTexts>
             return;
         logicTime += Time.RealDelta;
         for (var index = 0; index < Math.Min(history.Count, MaxVisible); index++)
-        {
-            rows[index].Opacity = Maths.Clamp01(1 - (logicTime - history[index].CreatedTime - DisplayTime) / FadeTime);
-            rows[index].Visible = rows[index].Opacity > 0;
-        }
+            rows[index].Opacity = Maths.Clamp01(1 - (Age(history[index]) - DisplayTime) / FadeTime);
     }
+
+    private float Age(LogEntry entry) => logicTime - entry.CreatedTime;
+
+    private bool IsShown(LogEntry entry) => Age(entry) < DisplayTime + FadeTime;
 
     private void ShowRows()
     {
-        foreach (var (index, (text, color, _)) in history.Take(MaxVisible).Index())
-            (rows[index].Text, rows[index].Color) = (text, Darkened(color, index));
+        foreach (var (index, entry) in history.Take(MaxVisible).Index())
+            rows[index].Show(entry.Shown, Darkened(entry.BaseColor, index));
     }
 
     /// <summary>Each row is a step darker than the one above it, whatever its colour.</summary>
@@ -108,10 +122,19 @@ public sealed class ListTexts : Manager<ListTexts>
         var before = historyText.PreferredSize(textWidth).Y;
         historyText.Text = string.Join(
             '\n',
-            history.Select(entry => $"<color={entry.BaseColor.WithAlpha(1).ToHex()}>{entry.Text}</color>")
+            history.Select(entry => $"<color={entry.BaseColor.WithAlpha(1).ToHex()}>{entry.Shown}</color>")
         );
         return historyText.PreferredSize(textWidth).Y - before;
     }
 
-    public readonly record struct LogEntry(string Text, Color BaseColor, float CreatedTime);
+    /// <param name="Count">How many times the line came in a row, while it was still shown.</param>
+    public readonly record struct LogEntry(string Text, Color BaseColor, float CreatedTime, int Count = 1)
+    {
+        private static readonly string CountColor = Theme.Dim.ToHex();
+
+        /// <summary>The text as the feed shows it, with the count of a repeated line.</summary>
+        public string Shown => Count > 1 ? $"{Text} <color={CountColor}>x{Count}</color>" : Text;
+
+        public bool Repeats(string text, Color color) => Text == text && BaseColor == color;
+    }
 }

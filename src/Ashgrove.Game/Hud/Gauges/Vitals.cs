@@ -6,6 +6,8 @@ internal static class Vitals
     private const float BarLeft = 66;
     private const float BarWidth = 344;
     private const float BarHeight = 32;
+    private const float Height = 142;
+    private const float TallHeight = 180;
 
     private static PlayerStatus Status => PlayerGeneral.Instance.PlayerStatus;
     private static SaveData Data => SaveData.Current;
@@ -13,7 +15,7 @@ internal static class Vitals
 
     public static Widget AddTo(Widget screen)
     {
-        var panel = screen.Panel().At(Anchor.TopLeft, Theme.Margin, -Theme.Margin).Sized(430, 142);
+        var panel = screen.Panel().At(Anchor.TopLeft, Theme.Margin, -Theme.Margin).Sized(430, Height);
 
         var health = Bar(panel, "hud/health", -18, Theme.Danger, () => Health / Status.MaxHpBeforeBleeding);
         health
@@ -42,10 +44,14 @@ internal static class Vitals
             .Sized(BarWidth - 36, 16);
         panel
             .Value(() => Data.sp, SkillPoints, Theme.SmallSize, Theme.Energy, Anchor.Left)
-            .At(Anchor.BottomLeft, 20, -38)
-            .Sized(400, 30)
-            .HasShadow = true;
-        return panel;
+            .At(Anchor.BottomLeft, 20, 10)
+            .Sized(400, 30);
+
+        // Unspent points get a row of the panel, where they read on any ground.
+        return panel.Watch(
+            () => Data.sp > 0,
+            (_, hasPoints) => panel.Size = panel.Size with { Y = hasPoints ? TallHeight : Height }
+        );
     }
 
     private static string SkillPoints(int points) =>

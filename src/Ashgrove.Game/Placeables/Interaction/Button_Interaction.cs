@@ -25,7 +25,13 @@ public sealed class Button_Interaction : Manager<Button_Interaction>
         row.KeyButton(null, Command.Interact, Interact, ActionRow.MainSize)
             .ShownWhile(() => Finder.Target is IInteractable)
             .Icon(null, 0.65f * ActionRow.MainSize)
-            .Watch(() => Icon, (image, icon) => image.Sprite = $"interaction/{icon}");
+            .Watch(
+                () => (Icon, (Finder.Target as IInteractable)?.InteractionIconKind),
+                (image, icon) =>
+                    image.Sprite = icon.InteractionIconKind is { } kind
+                        ? $"interaction/{icon.Icon}_{kind}"
+                        : $"interaction/{icon.Icon}"
+            );
         Entity.Add(new Button_ObjectDelete());
     }
 

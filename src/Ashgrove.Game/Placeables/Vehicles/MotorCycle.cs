@@ -18,6 +18,7 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
     internal MMotorcycleClone? Clone => cloneObjectScript as MMotorcycleClone;
 
     protected override (float, float, float) Noise => (0.6f, 3, 1.5f);
+    public override string? InteractionIconKind => "motorcycle";
     protected override float RideSpeed => HasFuel ? MoveSpeed * SpeedFactor + Nitro.ActiveSpeedBonus : 0;
 
     public static bool IsModule(int itemId) =>

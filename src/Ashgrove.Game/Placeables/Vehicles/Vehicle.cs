@@ -11,6 +11,7 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
     public override bool IsDamageable => false;
     public override bool IsRepairable => false;
     public InteractionIconEnum InteractionIcon => InteractionIconEnum.Ride;
+    public virtual string? InteractionIconKind => null;
     public bool IsOperating { get; set; }
     public bool IsLocalPlayerRiding { get; private set; }
     public bool CanRide_Boss => fightingBosses.Count == 0;

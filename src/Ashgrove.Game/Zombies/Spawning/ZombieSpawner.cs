@@ -76,7 +76,9 @@ public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
     {
         if (Data.region != SaveData.Region.World || Data.day < 1)
             return;
-        ListTexts.Add($"Wave {displayNum}");
+        // A world whose waves are switched off does not announce them.
+        if (debug_WaveZombieSpawn)
+            ListTexts.Add($"Wave {displayNum}");
         Sfx.Play($"wave{bracket}");
         if (!Session.HasAuthority)
             return;
