@@ -118,6 +118,9 @@ internal static class CallEmitter
     }
 
     /// <summary>The element type of an array type's name, keeping its nullable mark: <c>string?[]</c> gives <c>string?</c>.</summary>
-    private static string ElementType(WireType array) =>
-        array.TypeName.TrimEnd('?').Substring(0, array.TypeName.TrimEnd('?').Length - 2);
+    private static string ElementType(WireType array)
+    {
+        var name = array.TypeName.TrimEnd('?');
+        return name.Substring(0, name.Length - "[]".Length);
+    }
 }

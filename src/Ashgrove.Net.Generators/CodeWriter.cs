@@ -26,6 +26,9 @@ internal sealed class CodeWriter
 
     public CodeWriter Close(string brace = "}")
     {
+        // No blank line before a closing brace.
+        if (text.Length >= 2 && text[text.Length - 1] == '\n' && text[text.Length - 2] == '\n')
+            text.Length--;
         depth--;
         return Line(brace);
     }

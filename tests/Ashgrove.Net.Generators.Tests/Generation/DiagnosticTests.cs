@@ -1,0 +1,152 @@
+using Microsoft.CodeAnalysis;
+
+namespace Ashgrove.Net.Generators.Tests.Generation;
+
+public sealed class DiagnosticTests
+{
+    private const string Component = "public partial class C : NetworkComponent\n{\n";
+
+    [Theory]
+    // The class
+    [InlineData(
+        "public class C : NetworkComponent { [Replicated] public partial int X { get; set; } }",
+        "ASHNET001",
+        "'C' declares networked members, so it must be partial"
+    )]
+    [InlineData(
+        "public class O { public partial class C : NetworkComponent { [Replicated] public partial int X { get; set; } } }",
+        "ASHNET001",
+        "'O' declares"
+    )]
+    [InlineData(
+        "public partial class C { [Replicated] public partial int X { get; set; } }",
+        "ASHNET002",
+        "'C' does not derive from Ashgrove.Net.NetworkComponent"
+    )]
+    // Properties
+    [InlineData(Component + "[Replicated] public int X { get; set; } }", "ASHNET003", "'X' must be declared partial")]
+    [InlineData(
+        Component + "[Replicated] public partial decimal X { get; set; } }",
+        "ASHNET004",
+        "'X' is of type 'decimal', which cannot travel"
+    )]
+    [InlineData(Component + "[Replicated] public partial int? X { get; set; } }", "ASHNET004", "'int?'")]
+    [InlineData(
+        Component + "[Replicated] public partial System.Collections.Generic.List<int> X { get; set; } }",
+        "ASHNET004",
+        "List<int>"
+    )]
+    [InlineData(
+        Component + "[Replicated(Capacity = 4)] public partial NetArray<decimal> X { get; } }",
+        "ASHNET004",
+        "NetArray<decimal>"
+    )]
+    [InlineData(
+        Component + "[Replicated] public partial string X { get; set; } }",
+        "ASHNET005",
+        "'X' is a string and needs a capacity"
+    )]
+    [InlineData(
+        Component + "[Replicated(Capacity = 0)] public partial NetArray<int> X { get; } }",
+        "ASHNET005",
+        "'X' is a NetArray and needs a capacity"
+    )]
+    [InlineData(
+        Component + "[Replicated(Capacity = 2)] public partial NetArray<int> X { get; set; } }",
+        "ASHNET011",
+        "has a getter only"
+    )]
+    [InlineData(Component + "[Replicated] public static partial int X { get; set; } }", "ASHNET011", "'X' is static")]
+    [InlineData(
+        Component + "[Replicated(OnChanged = \"Gone\")] public partial int X { get; set; } }",
+        "ASHNET006",
+        "'X' names 'Gone' as its OnChanged method, but 'C' has no method of that name"
+    )]
+    [InlineData(
+        Component + "[Replicated(OnChanged = nameof(F))] public partial int X { get; set; } void F(string s) { } }",
+        "ASHNET007",
+        "'F', the OnChanged method of 'X', must return void and take no argument or the previous value, a int"
+    )]
+    [InlineData(
+        Component + "[Replicated(OnChanged = nameof(F))] public partial int X { get; set; } int F() => 0; }",
+        "ASHNET007",
+        "must return void"
+    )]
+    [InlineData(
+        Component
+            + "[Replicated(Capacity = 2, OnChanged = nameof(F))] public partial NetArray<int> X { get; } void F(NetArray<int> a) { } }",
+        "ASHNET007",
+        "take no argument, since an array"
+    )]
+    // Calls
+    [InlineData(
+        Component + "[RemoteCall(From.Host, To.All)] public void RPC_A() { } }",
+        "ASHNET003",
+        "'RPC_A' must be declared partial"
+    )]
+    [InlineData(
+        Component + "[RemoteCall(From.Host, To.All)] public partial int RPC_A(); }",
+        "ASHNET009",
+        "'RPC_A' must return void"
+    )]
+    [InlineData(
+        Component
+            + "[RemoteCall(From.Host, To.Player)] public partial void RPC_A(int x); private partial void OnRPC_A(int x, CallInfo c) { } }",
+        "ASHNET008",
+        "its first argument must be the PlayerHandle"
+    )]
+    [InlineData(
+        Component + "[RemoteCall(From.Host, To.Player)] public partial void RPC_A(); }",
+        "ASHNET008",
+        "'RPC_A' goes To.Player"
+    )]
+    [InlineData(
+        Component + "[RemoteCall(From.Host, To.All)] public partial void RPC_A(object o); }",
+        "ASHNET004",
+        "'o' of 'RPC_A' is of type 'object'"
+    )]
+    [InlineData(
+        Component + "[RemoteCall(From.Host, To.All)] public partial void RPC_A(ref int o); }",
+        "ASHNET004",
+        "passed by value"
+    )]
+    [InlineData(
+        Component + "[RemoteCall(From.Host, To.All)] public partial void RPC_A(NetArray<int> o); }",
+        "ASHNET004",
+        "NetArray<int>"
+    )]
+    [InlineData(
+        Component + "[RemoteCall(From.Host, To.All)] public partial void RPC_A(int[][] o); }",
+        "ASHNET004",
+        "int[][]"
+    )]
+    [InlineData(
+        Component + "[RemoteCall(From.Host, To.All)] public static partial void RPC_A(); }",
+        "ASHNET011",
+        "is static"
+    )]
+    [InlineData(
+        Component + "[RemoteCall(From.Host, To.All)] public partial void RPC_A<T>(); }",
+        "ASHNET011",
+        "is generic"
+    )]
+    [InlineData(
+        Component + "[RemoteCall(From.Host, (To)9)] public partial void RPC_A(); }",
+        "ASHNET011",
+        "names a source or a target that does not exist"
+    )]
+    [InlineData(
+        Component + "[RemoteCall(From.Host, To.All)] public partial void RPC_A(int x); }",
+        "ASHNET010",
+        "'RPC_A' runs 'private partial void OnRPC_A(int x, CallInfo call)' where it arrives; implement it in 'C'"
+    )]
+    public void AMistakeIsReportedWhereItIs(string source, string id, string message)
+    {
+        var (reported, _) = Snippet.Run(source);
+
+        var diagnostic = Assert.Single(reported);
+        Assert.Equal((id, DiagnosticSeverity.Error), (diagnostic.Id, diagnostic.Severity));
+        Assert.Contains(message, diagnostic.GetMessage());
+        Assert.Equal("Snippet.cs", diagnostic.Location.SourceTree?.FilePath);
+    }
+}

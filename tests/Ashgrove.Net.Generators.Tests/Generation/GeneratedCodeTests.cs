@@ -1,0 +1,59 @@
+namespace Ashgrove.Net.Generators.Tests.Generation;
+
+public sealed class GeneratedCodeTests
+{
+    [Fact]
+    public void DeclarationsOfEveryShapeCompileCleanly()
+    {
+        var (reported, errors) = Snippet.Run(
+            """
+            public readonly record struct Cell(byte Kind) : INetValue<Cell>
+            {
+                public void Write(ref NetWriter writer) => writer.Write(Kind);
+                public static Cell Read(ref NetReader reader) => new(reader.ReadByte());
+            }
+
+            public abstract partial class Base : NetworkComponent
+            {
+                protected void Refresh() { }
+            }
+
+            public static partial class Outer
+            {
+                internal sealed partial class Inner<T> : Base
+                    where T : struct
+                {
+                    [Replicated(Capacity = 8, OnChanged = nameof(Refresh))]
+                    public partial string? Name { get; private set; }
+
+                    [Replicated(Capacity = 3, OnChanged = nameof(Refresh))]
+                    internal partial NetArray<Cell> Cells { get; }
+
+                    [RemoteCall(From.Anyone, To.All)]
+                    public partial void RPC_Many(params int[]? values);
+
+                    [RemoteCall(From.Host, To.Player)]
+                    internal partial void RPC_One(PlayerHandle target, Cell cell, string?[] words);
+
+                    private partial void OnRPC_Many(int[]? numbers, CallInfo info) { }
+
+                    private partial void OnRPC_One(PlayerHandle me, Cell cell, string?[] words, CallInfo call) { }
+                }
+            }
+
+            public partial class NoNamespace : NetworkComponent
+            {
+                [Replicated] public partial float call { get; set; }
+
+                [RemoteCall(From.Guests, To.Host)]
+                public partial void RPC_Clash(int call, int index, int reader);
+
+                private partial void OnRPC_Clash(int call, int index, int reader, CallInfo _call) { }
+            }
+            """
+        );
+
+        Assert.Empty(reported);
+        Assert.Empty(errors);
+    }
+}
