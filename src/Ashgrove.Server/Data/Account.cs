@@ -19,6 +19,9 @@ public sealed class Account : IdentityUser
     /// <summary>When the last verification mail went out, so the next waits its turn.</summary>
     public long? VerificationMailSentAtMillis { get; set; }
 
+    /// <summary>When the last reset mail went out.</summary>
+    public long? ResetMailSentAtMillis { get; set; }
+
     public Profile? Profile { get; set; }
 
     public static string NewId() => Guid.NewGuid().ToString("N");

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Microsoft.AspNetCore.DataProtection.EntityFrameworkCore;
 using Microsoft.AspNetCore.Identity.EntityFrameworkCore;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.EntityFrameworkCore.ChangeTracking;
@@ -6,10 +7,14 @@ using Microsoft.EntityFrameworkCore.Storage.ValueConversion;
 
 namespace Ashgrove.Server.Data;
 
-/// <summary>Accounts, profiles and the operator's state. Each database provider has its own subclass, so
-/// that each keeps migrations of its own.</summary>
-public abstract class ServerDb(DbContextOptions options) : IdentityDbContext<Account>(options)
+/// <summary>Accounts, profiles and the operator's state, and the keys that sign mailed links, so that every
+/// instance on one database can read every link. Each database provider has its own subclass, so that each
+/// keeps migrations of its own.</summary>
+public abstract class ServerDb(DbContextOptions options)
+    : IdentityDbContext<Account>(options),
+        IDataProtectionKeyContext
 {
+    public DbSet<DataProtectionKey> DataProtectionKeys => Set<DataProtectionKey>();
     public DbSet<Profile> Profiles => Set<Profile>();
     public DbSet<ProcessedOperation> ProcessedOperations => Set<ProcessedOperation>();
     public DbSet<ServerState> ServerStates => Set<ServerState>();
@@ -23,6 +28,7 @@ public abstract class ServerDb(DbContextOptions options) : IdentityDbContext<Acc
         builder.Entity<Account>(account =>
         {
             account.Property(a => a.Id).HasMaxLength(Account.IdLength);
+            account.HasIndex(a => a.NormalizedEmail).IsUnique();
             account.HasOne(a => a.Profile).WithOne().HasForeignKey<Profile>(p => p.AccountId);
         });
 

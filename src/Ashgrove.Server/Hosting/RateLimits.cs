@@ -1,5 +1,6 @@
 using System.Security.Claims;
 using System.Threading.RateLimiting;
+using Ashgrove.Server.Accounts;
 using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.Options;
 
@@ -19,6 +20,19 @@ public static class RateLimits
         services.AddRateLimiter(limiter =>
         {
             limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+            limiter.OnRejected = (context, cancel) =>
+                new ValueTask(
+                    context.HttpContext.Response.WriteAsJsonAsync(
+                        new
+                        {
+                            ok = false,
+                            reason = "TOO_MANY_REQUESTS",
+                            code = AccountError.TooManyRequests,
+                            message = "Too many requests: wait a minute.",
+                        },
+                        cancel
+                    )
+                );
             Add(limiter, SignUp, s => s.SignUp);
             Add(limiter, SignIn, s => s.SignIn);
             Add(limiter, Mail, s => s.Mail);

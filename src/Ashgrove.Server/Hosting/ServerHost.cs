@@ -1,8 +1,10 @@
 using Ashgrove.Server.Accounts;
 using Ashgrove.Server.Data;
 using Ashgrove.Server.Functions;
+using Ashgrove.Server.Mail;
 using Ashgrove.Server.Security;
-using Microsoft.AspNetCore.Identity;
+using Microsoft.AspNetCore.DataProtection;
+using Microsoft.AspNetCore.Http.Features;
 
 namespace Ashgrove.Server.Hosting;
 
@@ -26,6 +28,8 @@ public static class ServerHost
         app.UseAuthorization();
         app.UseRateLimiter();
         app.MapGet("/status", () => Results.Json(new { status = "available" }));
+        AccountEndpoints.Map(app);
+        AccountPages.Map(app);
         FunctionEndpoint.Map(app);
         return app;
     }
@@ -58,11 +62,18 @@ public static class ServerHost
         services.AddSingleton(provider => new SecretStore(
             provider.GetRequiredService<Microsoft.Extensions.Options.IOptions<ServerSettings>>().Value.DataFolder
         ));
+        services.AddSingleton<PublicAddress>();
         Database.Register(services);
-        services
-            .AddIdentityCore<Account>(AccountRules.Apply)
-            .AddEntityFrameworkStores<ServerDb>()
-            .AddDefaultTokenProviders();
+        services.AddDataProtection().SetApplicationName("Ashgrove.Server").PersistKeysToDbContext<ServerDb>();
+        LinkTokens.Register(services.AddIdentityCore<Account>(AccountRules.Apply).AddEntityFrameworkStores<ServerDb>());
+        services.Configure<FormOptions>(form =>
+        {
+            form.KeyLengthLimit = 64;
+            form.ValueCountLimit = 16;
+            form.ValueLengthLimit = 4096;
+            form.MultipartBodyLengthLimit = RequestBody.Limit;
+        });
+        MailSenders.Register(services);
         SignInTokens.Register(services);
         RateLimits.Register(services);
         FunctionTable.Register(services);

@@ -1,3 +1,5 @@
+using MailKit.Security;
+
 namespace Ashgrove.Server.Hosting;
 
 /// <summary>The "Server" section of the settings: from server.json in the data folder, the environment
@@ -59,8 +61,7 @@ public sealed class MailSettings
     public int SmtpPort { get; set; } = 587;
     public string SmtpUser { get; set; } = "";
 
-    /// <summary>None, StartTls, SslOnConnect or Auto.</summary>
-    public string SmtpSecurity { get; set; } = "Auto";
+    public SecureSocketOptions SmtpSecurity { get; set; } = SecureSocketOptions.Auto;
 }
 
 public sealed class HttpsSettings

@@ -1,4 +1,5 @@
 using System.Security.Claims;
+using Ashgrove.Server.Accounts;
 using Ashgrove.Server.Data;
 using Ashgrove.Server.Hosting;
 using Microsoft.AspNetCore.Authentication.JwtBearer;
@@ -105,6 +106,14 @@ public sealed class SignInTokens(IOptions<ServerSettings> settings, SecretStore 
     {
         context.HandleResponse();
         context.Response.StatusCode = StatusCodes.Status401Unauthorized;
-        await context.Response.WriteAsJsonAsync(new { ok = false, reason = "NOT_AUTHENTICATED" });
+        await context.Response.WriteAsJsonAsync(
+            new
+            {
+                ok = false,
+                reason = "NOT_AUTHENTICATED",
+                code = AccountError.NotSignedIn,
+                message = "Not signed in.",
+            }
+        );
     }
 }

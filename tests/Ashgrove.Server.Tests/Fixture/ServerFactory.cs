@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Identity;
 using Microsoft.AspNetCore.Mvc.Testing;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
+using Microsoft.Extensions.Logging;
 
 namespace Ashgrove.Server.Tests.Fixture;
 
@@ -16,6 +17,9 @@ public abstract class ServerFactory : WebApplicationFactory<Program>
     private readonly string dataFolder = Directory.CreateTempSubdirectory("ashgrove-server-").FullName;
 
     public TestClock Clock { get; } = new();
+
+    /// <summary>Every line the server logged, so a test can look for what must never be there.</summary>
+    public LogLines Logs { get; } = new();
 
     public string DataFolder => dataFolder;
 
@@ -40,7 +44,11 @@ public abstract class ServerFactory : WebApplicationFactory<Program>
             settings[key] = value;
         foreach (var (key, value) in settings)
             builder.UseSetting(key, value);
-        builder.ConfigureServices(services => services.Replace(ServiceDescriptor.Singleton<TimeProvider>(Clock)));
+        builder.ConfigureServices(services =>
+        {
+            services.Replace(ServiceDescriptor.Singleton<TimeProvider>(Clock));
+            services.AddSingleton<ILoggerProvider>(Logs);
+        });
     }
 
     /// <summary>An account made straight in the database, and a client signed in to it.</summary>
@@ -54,7 +62,7 @@ public abstract class ServerFactory : WebApplicationFactory<Program>
             EmailConfirmed = verified,
             CreatedAtMillis = Clock.Now.ToUnixTimeMilliseconds(),
         };
-        var created = await users.CreateAsync(account, "correct horse");
+        var created = await users.CreateAsync(account, Accounts.Password);
         Assert.True(created.Succeeded, string.Join(", ", created.Errors.Select(e => e.Description)));
         var token = scope.ServiceProvider.GetRequiredService<SignInTokens>().Issue(account);
         return new SignedIn(account.Id, account.Email, Client(token));

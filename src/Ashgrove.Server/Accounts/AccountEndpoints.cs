@@ -1,0 +1,269 @@
+using System.Security.Claims;
+using Ashgrove.Server.Data;
+using Ashgrove.Server.Hosting;
+using Ashgrove.Server.Mail;
+using Ashgrove.Server.Pages;
+using Ashgrove.Server.Security;
+using Microsoft.AspNetCore.Identity;
+using Microsoft.EntityFrameworkCore;
+
+namespace Ashgrove.Server.Accounts;
+
+/// <summary>Sign-up, sign-in (also unverified), reload, the two mails and sign-out. A sign-in answers a
+/// bearer token and the account; a failure answers {"code", "message"}.</summary>
+public static class AccountEndpoints
+{
+    /// <summary>The least time between two mails of one kind to one account.</summary>
+    public static readonly TimeSpan MailInterval = TimeSpan.FromSeconds(60);
+
+    public static void Map(WebApplication app)
+    {
+        var accounts = app.MapGroup("/accounts");
+        accounts.MapPost("/sign-up", SignUp).RequireRateLimiting(RateLimits.SignUp);
+        accounts.MapPost("/sign-in", SignIn).RequireRateLimiting(RateLimits.SignIn);
+        accounts.MapGet("/me", Current).RequireAuthorization();
+        accounts.MapPost("/sign-out", SignOut).RequireAuthorization();
+        accounts
+            .MapPost("/verification-mail", SendVerification)
+            .RequireAuthorization()
+            .RequireRateLimiting(RateLimits.Mail);
+        accounts.MapPost("/reset-mail", SendReset).RequireRateLimiting(RateLimits.Mail);
+    }
+
+    private static async Task<IResult> SignUp(
+        HttpContext http,
+        UserManager<Account> users,
+        SignInTokens tokens,
+        TimeProvider clock
+    )
+    {
+        if (await RequestBody.ReadJsonObjectAsync(http) is not { } body)
+            return AccountError.Result(AccountError.BadRequest, "The request is not a JSON dictionary.");
+        if (Credentials.Email(body) is not { } email)
+            return AccountError.Result(AccountError.InvalidEmail, "The e-mail address is malformed.");
+        if (Credentials.Password(body) is not { } password)
+            return AccountError.Result(AccountError.InvalidPassword, "The password needs 8 to 128 characters.");
+        if (await users.FindByEmailAsync(email) is not null)
+            return EmailInUse();
+
+        var account = new Account { Email = email, CreatedAtMillis = clock.GetUtcNow().ToUnixTimeMilliseconds() };
+        IdentityResult created;
+        try
+        {
+            created = await users.CreateAsync(account, password);
+        }
+        catch (DbUpdateException)
+        {
+            return EmailInUse();
+        }
+        if (created.Errors.Any(e => e.Code == nameof(IdentityErrorDescriber.DuplicateEmail)))
+            return EmailInUse();
+        if (!created.Succeeded)
+            return AccountError.Result(AccountError.InvalidPassword, "The password is not accepted.");
+        return Session(account, tokens, clock);
+    }
+
+    private static async Task<IResult> SignIn(
+        HttpContext http,
+        UserManager<Account> users,
+        SignInTokens tokens,
+        TimeProvider clock
+    )
+    {
+        if (await RequestBody.ReadJsonObjectAsync(http) is not { } body)
+            return AccountError.Result(AccountError.BadRequest, "The request is not a JSON dictionary.");
+        if (Credentials.Email(body) is not { } email)
+            return AccountError.Result(AccountError.InvalidEmail, "The e-mail address is malformed.");
+        if (await users.FindByEmailAsync(email) is not { } account)
+            return AccountError.Result(
+                AccountError.NoSuchAccount,
+                "No account has this address.",
+                StatusCodes.Status404NotFound
+            );
+        if (await users.IsLockedOutAsync(account))
+            return LockedOut();
+        if (Credentials.Password(body) is not { } password || !await users.CheckPasswordAsync(account, password))
+        {
+            await users.AccessFailedAsync(account);
+            return await users.IsLockedOutAsync(account)
+                ? LockedOut()
+                : AccountError.Result(
+                    AccountError.WrongPassword,
+                    "The password is wrong.",
+                    StatusCodes.Status401Unauthorized
+                );
+        }
+        await users.ResetAccessFailedCountAsync(account);
+        return Session(account, tokens, clock);
+    }
+
+    /// <summary>The account as the database holds it now, so a verification made in the browser shows.</summary>
+    private static async Task<IResult> Current(ClaimsPrincipal user, UserManager<Account> users) =>
+        await users.GetUserAsync(user) is { } account
+            ? Results.Json(Describe(account))
+            : AccountError.Result(AccountError.NotSignedIn, "Not signed in.", StatusCodes.Status401Unauthorized);
+
+    /// <summary>Ends every sign-in of the account, on every device.</summary>
+    private static async Task<IResult> SignOut(ClaimsPrincipal user, UserManager<Account> users)
+    {
+        if (await users.GetUserAsync(user) is { } account)
+            await users.UpdateSecurityStampAsync(account);
+        return Results.Json(new { });
+    }
+
+    private static async Task<IResult> SendVerification(
+        HttpContext http,
+        UserManager<Account> users,
+        AccountMail mail,
+        TimeProvider clock
+    )
+    {
+        if (await users.GetUserAsync(http.User) is not { } account)
+            return AccountError.Result(AccountError.NotSignedIn, "Not signed in.", StatusCodes.Status401Unauthorized);
+        if (account.EmailConfirmed)
+            return Results.Json(new { sent = false, verified = true });
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        if (
+            !await TakeMailTurnAsync(
+                users,
+                account,
+                a => a.VerificationMailSentAtMillis,
+                (a, t) => a.VerificationMailSentAtMillis = t,
+                now
+            )
+        )
+            return TooSoon();
+        var token = await users.GenerateEmailConfirmationTokenAsync(account);
+        var language = PageText.For(http.Request);
+        return await SendAsync(
+            () => mail.SendVerificationAsync(account.Email!, account.Id, token, language, http.RequestAborted),
+            () =>
+            {
+                account.VerificationMailSentAtMillis = null;
+                return users.UpdateAsync(account);
+            },
+            new { sent = true, verified = false },
+            http
+        );
+    }
+
+    /// <summary>Sends the reset link to the address's account.</summary>
+    private static async Task<IResult> SendReset(
+        HttpContext http,
+        UserManager<Account> users,
+        AccountMail mail,
+        TimeProvider clock
+    )
+    {
+        if (await RequestBody.ReadJsonObjectAsync(http) is not { } body)
+            return AccountError.Result(AccountError.BadRequest, "The request is not a JSON dictionary.");
+        if (Credentials.Email(body) is not { } email)
+            return AccountError.Result(AccountError.InvalidEmail, "The e-mail address is malformed.");
+        if (await users.FindByEmailAsync(email) is not { } account)
+            return AccountError.Result(
+                AccountError.NoSuchAccount,
+                "No account has this address.",
+                StatusCodes.Status404NotFound
+            );
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        if (
+            !await TakeMailTurnAsync(
+                users,
+                account,
+                a => a.ResetMailSentAtMillis,
+                (a, t) => a.ResetMailSentAtMillis = t,
+                now
+            )
+        )
+            return TooSoon();
+        var token = await users.GeneratePasswordResetTokenAsync(account);
+        var language = PageText.For(http.Request);
+        return await SendAsync(
+            () => mail.SendResetAsync(account.Email!, account.Id, token, language, http.RequestAborted),
+            () =>
+            {
+                account.ResetMailSentAtMillis = null;
+                return users.UpdateAsync(account);
+            },
+            new { sent = true },
+            http
+        );
+    }
+
+    /// <summary>Stamps the mail's time unless the last one is under a minute old. Two requests at once both
+    /// see the old time, and the account's concurrency stamp lets only one of them save.</summary>
+    private static async Task<bool> TakeMailTurnAsync(
+        UserManager<Account> users,
+        Account account,
+        Func<Account, long?> last,
+        Action<Account, long> stamp,
+        long now
+    )
+    {
+        if (last(account) is { } sent && now - sent < (long)MailInterval.TotalMilliseconds)
+            return false;
+        stamp(account, now);
+        return (await users.UpdateAsync(account)).Succeeded;
+    }
+
+    /// <summary>A mail that could not go out gives its turn back, so the player may try again at once.</summary>
+    private static async Task<IResult> SendAsync(
+        Func<Task> send,
+        Func<Task<IdentityResult>> giveTurnBack,
+        object sent,
+        HttpContext http
+    )
+    {
+        try
+        {
+            await send();
+            return Results.Json(sent);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            http.RequestServices.GetRequiredService<ILogger<AccountMail>>()
+                .LogError("A mail could not be sent: {Error}", e.Message);
+            await giveTurnBack();
+            return AccountError.Result(
+                AccountError.MailFailed,
+                "The mail could not be sent.",
+                StatusCodes.Status503ServiceUnavailable
+            );
+        }
+    }
+
+    private static IResult Session(Account account, SignInTokens tokens, TimeProvider clock) =>
+        Results.Json(
+            new
+            {
+                token = tokens.Issue(account),
+                expiresAtMillis = (clock.GetUtcNow() + SignInTokens.Lifetime).ToUnixTimeMilliseconds(),
+                account = Describe(account),
+            }
+        );
+
+    private static object Describe(Account account) =>
+        new
+        {
+            id = account.Id,
+            email = account.Email,
+            verified = account.EmailConfirmed,
+        };
+
+    private static IResult EmailInUse() =>
+        AccountError.Result(AccountError.EmailInUse, "The e-mail address is in use.", StatusCodes.Status409Conflict);
+
+    private static IResult LockedOut() =>
+        AccountError.Result(
+            AccountError.TooManyRequests,
+            "Too many wrong passwords: the account is locked for a while.",
+            StatusCodes.Status429TooManyRequests
+        );
+
+    private static IResult TooSoon() =>
+        AccountError.Result(
+            AccountError.TooManyRequests,
+            "A mail went out less than a minute ago.",
+            StatusCodes.Status429TooManyRequests
+        );
+}
