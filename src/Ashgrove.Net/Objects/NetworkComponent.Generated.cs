@@ -25,6 +25,9 @@ public abstract partial class NetworkComponent
 
     protected internal virtual void InvokeCall(int index, ref NetReader reader, CallInfo call) { }
 
+    /// <summary>On a guest: every value has just been replaced by the host's full state, at spawn or on coming back.</summary>
+    internal virtual void OnStateReset() { }
+
     /// <summary>Throws unless the object is spawned or inside its before-spawn callback.</summary>
     protected internal void CheckAccess()
     {

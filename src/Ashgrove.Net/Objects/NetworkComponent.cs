@@ -10,6 +10,12 @@ public abstract partial class NetworkComponent : Component
     /// <summary>The object this belongs to, once spawned; null before.</summary>
     public NetworkObject? Object { get; internal set; }
 
+    /// <summary>The number of this component's first property among its object's properties.</summary>
+    internal int PropertyOffset { get; set; }
+
+    /// <summary>The place of this component among its object's networked components.</summary>
+    internal int ComponentIndex { get; set; }
+
     public NetworkRunner Runner =>
         Object?.Runner ?? throw new InvalidOperationException($"{this} is not spawned in a room.");
 

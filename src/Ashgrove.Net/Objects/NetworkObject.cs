@@ -6,7 +6,7 @@ namespace Ashgrove.Net;
 /// authority and its place in the interest grid, and lists the <see cref="NetworkComponent"/>s on the entity and its
 /// children, in tree order, which is how peers name them.
 /// </summary>
-public sealed class NetworkObject : Component
+public sealed partial class NetworkObject : Component
 {
     /// <summary>This life's id; none before spawn and after despawn.</summary>
     public NetworkId Id { get; internal set; }
@@ -37,5 +37,5 @@ public sealed class NetworkObject : Component
     public Vector2 InterestPosition { get; set; }
 
     /// <summary>The networked components of the entity and its children, in tree order.</summary>
-    public IReadOnlyList<NetworkComponent> Components { get; internal set; } = [];
+    public IReadOnlyList<NetworkComponent> Components => components;
 }

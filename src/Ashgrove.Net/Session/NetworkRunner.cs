@@ -6,138 +6,129 @@ namespace Ashgrove.Net;
 /// </summary>
 /// <remarks>
 /// <para>
-/// A frame of the app: the runner reads what arrived, runs as many network ticks as the real time since the last
-/// frame holds (30 a second, numbered alike on every peer; on each, <see cref="NetworkComponent.OnNetworkTick"/>),
-/// and, after the frame's late hooks, applies received values, raises change callbacks and calls
-/// <see cref="NetworkComponent.OnRender"/>. It sends on the host's ticks. Network time is real time, so a room keeps
-/// talking at a time scale of 0.
+/// A frame of the app: the runner reads what arrived (connections, spawns, calls and the values of snapshots) and
+/// runs as many network ticks as the real time since the last frame holds (30 a second, numbered alike on every peer;
+/// on each, <see cref="NetworkComponent.OnNetworkTick"/>). After the frame's late hooks it raises change callbacks,
+/// calls <see cref="NetworkComponent.OnRender"/> and sends: the host a snapshot to each guest after a tick, and both
+/// the calls of the frame. Network time is real time, so a room keeps talking at a time scale of 0.
 /// </para>
 /// <para>Everything is delivered on the app's thread, in arrival order.</para>
 /// </remarks>
-[Pending]
 public sealed partial class NetworkRunner : IDisposable
 {
     public const int TicksPerSecond = 30;
     public const float TickSeconds = 1f / TicksPerSecond;
 
+    private readonly INetTransport transport;
+    private readonly NetworkTemplates templates;
+    private readonly INetworkObjectProvider? provider;
+    private readonly RunnerSlot slot;
+    private readonly TransportEvents events;
+    private readonly List<PlayerHandle> players = [];
+    private readonly CallLog callLog = new();
+    private RunnerState state;
+    private bool hasShutDown;
+
+    private NetworkRunner(
+        App app,
+        INetTransport transport,
+        NetworkTemplates templates,
+        INetworkObjectProvider? provider
+    )
+    {
+        App = app;
+        this.transport = transport;
+        this.templates = templates;
+        this.provider = provider;
+        slot = app.Slot<RunnerSlot>();
+        if (slot.Runner is { IsShutDown: false })
+            throw new InvalidOperationException("The app is in a room already.");
+        slot.Runner = this;
+        events = new TransportEvents(this);
+        app.Scenes.Unloading += OnSceneUnloading;
+        app.Scenes.Loaded += OnSceneLoaded;
+    }
+
     /// <summary>Starts a room on this app as its host, listening on the settings' transport.</summary>
-    public static NetworkRunner StartHost(App app, HostSettings settings) => throw new NotImplementedException();
+    public static NetworkRunner StartHost(App app, HostSettings settings)
+    {
+        var runner = new NetworkRunner(app, settings.Transport, settings.Templates, settings.ObjectProvider)
+        {
+            IsHost = true,
+            hostSettings = settings,
+            LocalPlayer = HostPlayer,
+            state = RunnerState.Running,
+        };
+        runner.Properties.Load(settings.Properties);
+        runner.players.Add(HostPlayer);
+        runner.StartScene();
+        settings.Transport.Listen();
+        return runner;
+    }
 
     /// <summary>Asks a host to let this app in. A refusal is an answer, not an error; the app can try again.</summary>
-    public static Task<JoinResult> Join(App app, JoinSettings settings) => throw new NotImplementedException();
+    public static Task<JoinResult> Join(App app, JoinSettings settings)
+    {
+        var runner = new NetworkRunner(app, settings.Transport, settings.Templates, settings.ObjectProvider)
+        {
+            state = RunnerState.Joining,
+        };
+        return runner.BeginJoin(settings);
+    }
 
     /// <summary>The runner of an app, if it is in a room.</summary>
-    public static NetworkRunner? Of(App app) => throw new NotImplementedException();
+    public static NetworkRunner? Of(App app) =>
+        app.Slot<RunnerSlot>().Runner is { IsRunning: true } runner ? runner : null;
 
-    public App App => throw new NotImplementedException();
-    public bool IsRunning => throw new NotImplementedException();
-    public bool IsHost => throw new NotImplementedException();
+    public App App { get; }
+    public bool IsRunning => state == RunnerState.Running;
+    public bool IsHost { get; private init; }
     public bool IsGuest => IsRunning && !IsHost;
 
     /// <summary>This peer's player.</summary>
-    public PlayerHandle LocalPlayer => throw new NotImplementedException();
+    public PlayerHandle LocalPlayer { get; private set; }
 
     /// <summary>The players in the room, the host first.</summary>
-    public IReadOnlyList<PlayerHandle> Players => throw new NotImplementedException();
+    public IReadOnlyList<PlayerHandle> Players => players;
 
     /// <summary>The number of the current tick, the same on every peer.</summary>
-    public int Tick => throw new NotImplementedException();
+    public int Tick { get; private set; }
 
     /// <summary>The host's simulation time in seconds, as far as this peer has heard.</summary>
-    public double SimulationTime => throw new NotImplementedException();
+    public double SimulationTime => IsHost ? Tick * (double)TickSeconds : clock.HostTime(realNow);
 
     /// <summary>The room's properties, which the host sets and its guests and the lobby read.</summary>
-    public SessionProperties Properties => throw new NotImplementedException();
+    public SessionProperties Properties { get; } = new();
 
-    /// <summary>A guest connected to the host. On the host, also once for the host's own player.</summary>
-    public event Action<NetworkRunner, PlayerHandle>? PlayerJoined
-    {
-        add => throw new NotImplementedException();
-        remove => throw new NotImplementedException();
-    }
+    /// <summary>How many calls from other peers were dropped, for their source, size or form.</summary>
+    public int DroppedCalls => callLog.Dropped;
 
-    public event Action<NetworkRunner, PlayerHandle>? PlayerLeft
-    {
-        add => throw new NotImplementedException();
-        remove => throw new NotImplementedException();
-    }
+    /// <summary>A player joined the room. On the host, also once for the host's own player when a scene starts.</summary>
+    public event Action<NetworkRunner, PlayerHandle>? PlayerJoined;
 
-    /// <summary>On every peer: an object came into a player's area of interest.</summary>
-    public event Action<NetworkRunner, NetworkObject, PlayerHandle>? ObjectEnteredInterest
-    {
-        add => throw new NotImplementedException();
-        remove => throw new NotImplementedException();
-    }
+    public event Action<NetworkRunner, PlayerHandle>? PlayerLeft;
 
-    public event Action<NetworkRunner, NetworkObject, PlayerHandle>? ObjectLeftInterest
-    {
-        add => throw new NotImplementedException();
-        remove => throw new NotImplementedException();
-    }
+    /// <summary>On every peer: an object came into a guest's area of interest (on a guest, its own).</summary>
+    public event Action<NetworkRunner, NetworkObject, PlayerHandle>? ObjectEnteredInterest;
+
+    public event Action<NetworkRunner, NetworkObject, PlayerHandle>? ObjectLeftInterest;
 
     /// <summary>The runner stopped, for the reason given; raised once.</summary>
-    public event Action<NetworkRunner, ShutdownReason>? ShutDown
-    {
-        add => throw new NotImplementedException();
-        remove => throw new NotImplementedException();
-    }
+    public event Action<NetworkRunner, ShutdownReason>? ShutDown;
 
-    /// <summary>
-    /// On the host: builds a network object from a registered template, lets <paramref name="beforeSpawn"/> write
-    /// its replicated values, then spawns it on every peer whose interest holds it.
-    /// </summary>
-    public Entity Spawn(
-        Template template,
-        Vector2 position,
-        float rotation = 0,
-        PlayerHandle inputAuthority = default,
-        Action<NetworkObject>? beforeSpawn = null
-    ) => throw new NotImplementedException();
+    internal static PlayerHandle HostPlayer => new(1);
 
-    /// <summary>On the host: despawns at once, also from the object's own tick or call, and during a walk of a list.</summary>
-    public void Despawn(NetworkObject networkObject) => throw new NotImplementedException();
-
-    public void Despawn(Entity entity) => Despawn(entity.Get<NetworkObject>());
-
-    /// <summary>On the host: gives an object to another player, or to nobody.</summary>
-    public void SetInputAuthority(NetworkObject networkObject, PlayerHandle player) =>
-        throw new NotImplementedException();
-
-    public bool TryFind(NetworkId id, out NetworkObject networkObject) => throw new NotImplementedException();
-
-    /// <summary>On the host: the side of the interest grid's square cells, in world units.</summary>
-    public void SetInterestCellSize(float size) => throw new NotImplementedException();
-
-    /// <summary>On the host: removes every circle of interest of a player.</summary>
-    public void ClearInterest(PlayerHandle player) => throw new NotImplementedException();
-
-    /// <summary>On the host: adds a circle of interest of a player.</summary>
-    public void AddInterest(PlayerHandle player, Vector2 centre, float radius) => throw new NotImplementedException();
-
-    /// <summary>On the host: loads a scene here, and on every guest.</summary>
-    public void LoadScene(string sceneName) => throw new NotImplementedException();
-
-    /// <summary>On the host: ends a guest's connection, telling it why.</summary>
-    public void Disconnect(PlayerHandle player, ShutdownReason reason) => throw new NotImplementedException();
-
-    /// <summary>Leaves the room, or closes it on the host, and waits until the guests have been told.</summary>
-    public Task Shutdown(ShutdownReason reason = ShutdownReason.Orderly) => throw new NotImplementedException();
-
-    public void Dispose() => throw new NotImplementedException();
-
-    internal bool IsBeforeSpawn(NetworkObject networkObject) => throw new NotImplementedException();
-
-    internal void MarkChanged(NetworkObject networkObject, NetworkComponent component, int index) =>
-        throw new NotImplementedException();
-
-    internal bool SendCall(
-        NetworkComponent component,
-        int index,
-        PlayerHandle target,
-        ReadOnlySpan<byte> payload,
-        bool overflowed
-    ) => throw new NotImplementedException();
+    internal bool IsShutDown => state == RunnerState.ShutDown;
 
     /// <summary>Outside a room a call to all runs here, and any other goes nowhere.</summary>
     internal static bool RunsWithoutRoom(CallRule rule, bool overflowed) => !overflowed && rule.To == To.All;
+
+    public override string ToString() => IsHost ? "host" : $"guest {LocalPlayer}";
+
+    private enum RunnerState
+    {
+        Joining,
+        Running,
+        ShutDown,
+    }
 }

@@ -13,6 +13,9 @@ public sealed record HostSettings(INetTransport Transport, NetworkTemplates Temp
 
     /// <summary>Makes and takes back the instances of spawned objects; by default they are built and destroyed.</summary>
     public INetworkObjectProvider? ObjectProvider { get; init; }
+
+    /// <summary>The most bytes of snapshots a second to each guest, their datagrams' headers included.</summary>
+    public float SnapshotBytesPerSecond { get; init; } = 28_000;
 }
 
 /// <summary>How a guest asks to join a room.</summary>

@@ -22,6 +22,9 @@ public interface INetTransport : IDisposable
     /// <summary>Reports what happened since the last poll.</summary>
     void Poll(ITransportEvents events);
 
+    /// <summary>The most bytes of one unreliable datagram on a connection.</summary>
+    int MaxUnreliableBytes(int connection);
+
     /// <summary>What a connection has carried so far, its datagrams' own headers included.</summary>
     LinkStatistics Statistics(int connection);
 }

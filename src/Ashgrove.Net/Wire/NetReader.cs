@@ -94,6 +94,20 @@ public ref struct NetReader(ReadOnlySpan<byte> data)
         return count < 0 || count > maxLength ? Fail(0) : count;
     }
 
+    /// <summary>Reads what <see cref="NetWriter.WriteVarUInt"/> wrote; more than ten bytes fail.</summary>
+    public ulong ReadVarUInt()
+    {
+        ulong value = 0;
+        for (var shift = 0; shift < 70; shift += 7)
+        {
+            var part = ReadByte();
+            value |= (ulong)(part & 0x7F) << shift;
+            if (part < 0x80)
+                return value;
+        }
+        return Fail(0ul);
+    }
+
     public T Read<T>()
         where T : struct, INetValue<T> => T.Read(ref this);
 

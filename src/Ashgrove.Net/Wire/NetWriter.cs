@@ -113,6 +113,24 @@ public ref struct NetWriter(Span<byte> buffer)
             value.CopyTo(span);
     }
 
+    /// <summary>Writes bytes as they stand, with no count before them.</summary>
+    public void WriteRaw(ReadOnlySpan<byte> value)
+    {
+        if (TryTake(value.Length, out var span))
+            value.CopyTo(span);
+    }
+
+    /// <summary>Writes an unsigned number in 7-bit groups, low first: one byte below 128.</summary>
+    public void WriteVarUInt(ulong value)
+    {
+        while (value >= 0x80)
+        {
+            Write((byte)(value | 0x80));
+            value >>= 7;
+        }
+        Write((byte)value);
+    }
+
     public void Write<T>(in T value)
         where T : struct, INetValue<T> => value.Write(ref this);
 

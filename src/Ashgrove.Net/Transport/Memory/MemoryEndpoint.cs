@@ -70,6 +70,8 @@ public sealed class MemoryEndpoint : INetTransport
         }
     }
 
+    public int MaxUnreliableBytes(int connection) => 1200;
+
     public LinkStatistics Statistics(int connection) =>
         connections.TryGetValue(connection, out var link)
             ? new(link.PacketsSent, link.BytesSent, link.PacketsReceived, link.BytesReceived)

@@ -1,0 +1,75 @@
+namespace Ashgrove.Net;
+
+// What the runner keeps on each object, so that nothing is looked up per tick.
+public sealed partial class NetworkObject
+{
+    /// <summary>The most replicated properties of one object, its components together.</summary>
+    internal const int MaxProperties = 63;
+
+    private NetworkComponent[] components = [];
+
+    /// <summary>The object's place in the runner's table while spawned, which indexes every guest's record of it.</summary>
+    internal int Slot { get; set; } = -1;
+
+    /// <summary>The object's place in the runner's order of spawning, which is the order of ids.</summary>
+    internal int OrderIndex { get; set; }
+
+    internal uint TemplateId { get; set; }
+
+    /// <summary>Set for an object of the scene itself, named by its path on every peer.</summary>
+    internal string? ScenePath { get; set; }
+
+    internal bool InBeforeSpawn { get; set; }
+
+    /// <summary>The object has been spawned before, so its values may be those of an earlier life.</summary>
+    internal bool HasLived { get; set; }
+
+    internal int PropertyCount { get; private set; }
+
+    /// <summary>On the host: the change stamp of each property, the object's components in order.</summary>
+    internal int[] ChangeStamps { get; private set; } = [];
+
+    /// <summary>On the host: the newest of <see cref="ChangeStamps"/>.</summary>
+    internal int LastChange { get; set; }
+
+    /// <summary>On a guest: the host's tick of the newest snapshot that carried this object.</summary>
+    internal int LastReceived { get; set; }
+
+    /// <summary>On a guest: the copy is outside this peer's interest and switched off.</summary>
+    internal bool IsDormant { get; set; }
+
+    internal NetworkComponent[] ComponentArray => components;
+
+    /// <summary>Finds the networked components of the entity's tree and numbers their properties.</summary>
+    internal void Gather()
+    {
+        if (components.Length == 0)
+            components = [.. Entity.FindAllInChildren<NetworkComponent>()];
+        var offset = 0;
+        for (var i = 0; i < components.Length; i++)
+        {
+            components[i].Object = this;
+            components[i].PropertyOffset = offset;
+            components[i].ComponentIndex = i;
+            offset += components[i].ReplicatedCount;
+        }
+        if (offset > MaxProperties)
+            throw new InvalidOperationException(
+                $"{Entity} has {offset} replicated properties; at most {MaxProperties}."
+            );
+        PropertyCount = offset;
+        if (ChangeStamps.Length != offset)
+            ChangeStamps = new int[offset];
+    }
+
+    /// <summary>The component and its own index of a property numbered across the object.</summary>
+    internal (NetworkComponent Component, int Index) Property(int flatIndex)
+    {
+        for (var i = components.Length - 1; i >= 0; i--)
+        {
+            if (flatIndex >= components[i].PropertyOffset)
+                return (components[i], flatIndex - components[i].PropertyOffset);
+        }
+        throw new ArgumentOutOfRangeException(nameof(flatIndex));
+    }
+}

@@ -1,0 +1,53 @@
+namespace Ashgrove.Net;
+
+/// <summary>The host's side of one guest: its connection, its interest, and what its copies hold.</summary>
+internal sealed class GuestLink(int connection, PlayerHandle player)
+{
+    public const int SnapshotRing = 256;
+
+    public int Connection => connection;
+    public PlayerHandle Player => player;
+    public ReliableBatch Reliable { get; } = new(connection);
+
+    /// <summary>The guest has loaded the host's current scene and can take its objects.</summary>
+    public bool IsReady { get; set; }
+
+    /// <summary>Indexed by the object's slot in the host's table.</summary>
+    public GuestObjectState[] Objects { get; private set; } = new GuestObjectState[256];
+
+    public List<(Vector2 Centre, float Radius)> Circles { get; } = [];
+    public SentSnapshot[] Sent { get; } = CreateRing();
+    public uint NextSequence { get; set; } = 1;
+
+    /// <summary>The snapshot bytes this guest may still take now; it refills with time.</summary>
+    public float Allowance { get; set; }
+
+    /// <summary>Where the next snapshot begins its walk of the objects, so that a full budget starves nobody.</summary>
+    public int WalkStart { get; set; }
+
+    public ref GuestObjectState StateOf(int slot)
+    {
+        if (slot >= Objects.Length)
+        {
+            var grown = Objects;
+            Array.Resize(ref grown, Math.Max(slot + 1, Objects.Length * 2));
+            Objects = grown;
+        }
+        return ref Objects[slot];
+    }
+
+    public void Forget()
+    {
+        Array.Clear(Objects);
+        foreach (var sent in Sent)
+            sent.Acknowledged = true;
+    }
+
+    private static SentSnapshot[] CreateRing()
+    {
+        var ring = new SentSnapshot[SnapshotRing];
+        for (var i = 0; i < ring.Length; i++)
+            ring[i] = new SentSnapshot();
+        return ring;
+    }
+}

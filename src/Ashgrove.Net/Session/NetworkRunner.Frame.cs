@@ -1,0 +1,127 @@
+namespace Ashgrove.Net;
+
+// A frame of the app: what arrived, the ticks that are due, then the render step and what goes out.
+public sealed partial class NetworkRunner
+{
+    // A frame catches up on at most this many ticks; a longer stall is given up.
+    private const int MaxTicksPerFrame = 6;
+
+    private double realNow;
+    private double tickTime;
+    private bool hasTicked;
+
+    internal void BeginFrame()
+    {
+        realNow += Time.RealDelta;
+        if (state == RunnerState.ShutDown)
+            return;
+        transport.Poll(events);
+        if (state == RunnerState.ShutDown)
+            return;
+        ResumeDeferred();
+        CheckJoinTimeout();
+        if (state == RunnerState.Running)
+            RunTicks();
+    }
+
+    internal void EndFrame()
+    {
+        if (state != RunnerState.Running)
+            return;
+        Render();
+        if (IsHost)
+        {
+            if (hasTicked)
+                SendSnapshots();
+            if (Properties.IsDirty)
+            {
+                Properties.IsDirty = false;
+                foreach (var guest in guests)
+                    SendProperties(guest);
+            }
+            foreach (var guest in guests)
+                guest.Reliable.Flush(transport);
+        }
+        else
+        {
+            if (hasTicked)
+                SendAck();
+            hostBatch?.Flush(transport);
+        }
+        hasTicked = false;
+        CompactOrder();
+    }
+
+    private void RunTicks()
+    {
+        var due = IsHost ? HostTicksDue() : GuestTicksDue();
+        for (var i = 0; i < due && state == RunnerState.Running; i++)
+        {
+            Tick++;
+            hasTicked = true;
+            var count = ordered.Count;
+            for (var k = 0; k < count; k++)
+            {
+                if (ordered[k] is not { IsSpawned: true, IsDormant: false } networkObject)
+                    continue;
+                if (!networkObject.Entity.IsActiveInScene)
+                    continue;
+                foreach (var component in networkObject.ComponentArray)
+                {
+                    try
+                    {
+                        component.OnNetworkTick();
+                    }
+                    catch (Exception exception)
+                    {
+                        Log.Error($"OnNetworkTick of {component} failed.", exception);
+                    }
+                }
+            }
+        }
+    }
+
+    private int HostTicksDue()
+    {
+        tickTime += Time.RealDelta;
+        var due = (int)(tickTime / TickSeconds);
+        tickTime -= due * TickSeconds;
+        return Math.Min(due, MaxTicksPerFrame);
+    }
+
+    /// <summary>A guest's ticks follow the host's clock as it hears it; far behind or ahead, it jumps.</summary>
+    private int GuestTicksDue()
+    {
+        if (!clock.HasSample)
+            return 0;
+        var target = (int)Math.Floor(clock.HostTime(realNow) / TickSeconds);
+        if (Math.Abs(target - Tick) > TicksPerSecond)
+            Tick = target - 1;
+        return Math.Clamp(target - Tick, 0, MaxTicksPerFrame);
+    }
+
+    /// <summary>Raises the change callbacks of every spawned object, switched off or not, then the render hooks.</summary>
+    private void Render()
+    {
+        var count = ordered.Count;
+        for (var k = 0; k < count; k++)
+        {
+            if (ordered[k] is not { IsSpawned: true } networkObject)
+                continue;
+            var isShown = networkObject.Entity.IsActiveInScene;
+            foreach (var component in networkObject.ComponentArray)
+            {
+                try
+                {
+                    component.DetectChanges(raise: true);
+                    if (isShown && component.IsSpawned)
+                        component.OnRender();
+                }
+                catch (Exception exception)
+                {
+                    Log.Error($"The render step of {component} failed.", exception);
+                }
+            }
+        }
+    }
+}

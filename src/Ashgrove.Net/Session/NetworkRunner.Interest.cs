@@ -1,0 +1,149 @@
+namespace Ashgrove.Net;
+
+// The host's area of interest: which objects each guest has, kept on and sent.
+public sealed partial class NetworkRunner
+{
+    private float cellSize = 10;
+
+    /// <summary>On the host: the side of the interest grid's square cells, in world units.</summary>
+    public void SetInterestCellSize(float size)
+    {
+        RequireHost(nameof(SetInterestCellSize));
+        if (!(size > 0))
+            throw new ArgumentOutOfRangeException(nameof(size), "A cell needs a size.");
+        cellSize = size;
+    }
+
+    /// <summary>On the host: removes every circle of interest of a player.</summary>
+    public void ClearInterest(PlayerHandle player)
+    {
+        RequireHost(nameof(ClearInterest));
+        GuestOf(player)?.Circles.Clear();
+    }
+
+    /// <summary>
+    /// On the host: adds a circle of interest of a player. An object is in a guest's interest while it is always
+    /// relevant or its cell of the grid meets one of the guest's circles; the host has everything.
+    /// </summary>
+    public void AddInterest(PlayerHandle player, Vector2 centre, float radius)
+    {
+        RequireHost(nameof(AddInterest));
+        GuestOf(player)?.Circles.Add((centre, radius));
+    }
+
+    /// <summary>
+    /// Brings a guest's copies in line with its interest, in the order of spawning: spawns what it lacks, switches off
+    /// what left and sends the full state of what came back.
+    /// </summary>
+    private void UpdateCopies(GuestLink guest)
+    {
+        var count = ordered.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (ordered[i] is not { IsSpawned: true } networkObject)
+                continue;
+            ref var copy = ref guest.StateOf(networkObject.Slot);
+            var relevant = IsRelevant(guest, networkObject, copy.Phase == CopyPhase.Active);
+            switch (copy.Phase)
+            {
+                case CopyPhase.None when relevant:
+                    SendSpawn(guest, networkObject);
+                    Show(guest, ref copy, networkObject);
+                    break;
+                case CopyPhase.Dormant when relevant:
+                    SendObjectMessage(guest, MessageKind.Wake, networkObject);
+                    Show(guest, ref copy, networkObject);
+                    break;
+                case CopyPhase.Active when !relevant:
+                    SendObjectMessage(guest, MessageKind.Sleep, networkObject);
+                    copy.Phase = CopyPhase.Dormant;
+                    RaiseInterest(ObjectLeftInterest, networkObject, guest.Player);
+                    break;
+            }
+        }
+    }
+
+    private void Show(GuestLink guest, ref GuestObjectState copy, NetworkObject networkObject)
+    {
+        copy = new GuestObjectState
+        {
+            Phase = CopyPhase.Active,
+            Baseline = Tick,
+            LastSent = Tick,
+            NextSend = Tick + 1,
+        };
+        if (!networkObject.AlwaysRelevant)
+            RaiseInterest(ObjectEnteredInterest, networkObject, guest.Player);
+    }
+
+    /// <summary>Whether an object's cell meets one of the guest's circles; one that is in stays in half a cell longer.</summary>
+    private bool IsRelevant(GuestLink guest, NetworkObject networkObject, bool isIn)
+    {
+        if (networkObject.AlwaysRelevant)
+            return true;
+        var position = networkObject.InterestPosition;
+        var low = new Vector2(MathF.Floor(position.X / cellSize), MathF.Floor(position.Y / cellSize)) * cellSize;
+        var high = low + new Vector2(cellSize);
+        var margin = isIn ? cellSize / 2 : 0;
+        foreach (var (centre, radius) in guest.Circles)
+        {
+            var nearest = Vector2.Clamp(centre, low, high);
+            var reach = radius + margin;
+            if (Vector2.DistanceSquared(nearest, centre) <= reach * reach)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>How many ticks a guest waits between updates of an object: the nearer, the sooner.</summary>
+    private static int UpdateInterval(GuestLink guest, NetworkObject networkObject)
+    {
+        if (guest.Circles.Count == 0)
+            return 2;
+        var nearest = float.MaxValue;
+        foreach (var (centre, _) in guest.Circles)
+            nearest = MathF.Min(nearest, Vector2.DistanceSquared(centre, networkObject.InterestPosition));
+        return nearest switch
+        {
+            < 8 * 8 => 1,
+            < 16 * 16 => 2,
+            < 24 * 24 => 3,
+            _ => 5,
+        };
+    }
+
+    private void SendSpawn(GuestLink guest, NetworkObject networkObject)
+    {
+        var writer = new NetWriter(scratch);
+        var isScene = networkObject.ScenePath is not null;
+        writer.Write((byte)(isScene ? MessageKind.SceneSpawn : MessageKind.Spawn));
+        writer.Write(networkObject.Id.Value);
+        if (isScene)
+            writer.Write(networkObject.ScenePath);
+        else
+            writer.Write(networkObject.TemplateId);
+        writer.Write((byte)networkObject.InputAuthority.Index);
+        writer.Write(networkObject.Entity.Position);
+        writer.Write(networkObject.Entity.Rotation);
+        WriteFullState(networkObject, ref writer);
+        SendWhole(guest, ref writer, networkObject);
+    }
+
+    private void SendObjectMessage(GuestLink guest, MessageKind kind, NetworkObject networkObject)
+    {
+        var writer = new NetWriter(scratch);
+        writer.Write((byte)kind);
+        writer.Write(networkObject.Id.Value);
+        if (kind == MessageKind.Wake)
+            WriteFullState(networkObject, ref writer);
+        SendWhole(guest, ref writer, networkObject);
+    }
+
+    private void SendWhole(GuestLink guest, ref NetWriter writer, NetworkObject networkObject)
+    {
+        if (writer.Overflowed)
+            Log.Error($"[NetworkRunner] The state of {networkObject.Entity} is larger than {scratch.Length} bytes.");
+        else
+            guest.Reliable.Add(transport, writer.Written);
+    }
+}

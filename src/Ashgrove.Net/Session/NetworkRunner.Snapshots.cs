@@ -1,0 +1,279 @@
+using System.Buffers.Binary;
+
+namespace Ashgrove.Net;
+
+// Snapshots: the host's deltas against what each guest acknowledged, and a guest taking them in.
+public sealed partial class NetworkRunner
+{
+    private const int SnapshotHeaderBytes = 9;
+
+    private readonly byte[] packet = new byte[1400];
+    private readonly byte[] entry = new byte[4096];
+    private readonly byte[] saved = new byte[4096];
+    private int lastSnapshotTick;
+    private uint newestSnapshot;
+    private uint receivedSnapshots;
+
+    /// <summary>On a guest, while a snapshot is read: the host's tick that it carries.</summary>
+    internal int ReceivingTick { get; private set; }
+
+    /// <summary>The stamp of a change made now: the tick of the next snapshot that can carry it.</summary>
+    private int ChangeStamp => lastSnapshotTick + 1;
+
+    internal void MarkChanged(NetworkObject networkObject, NetworkComponent component, int index)
+    {
+        if (networkObject.Slot < 0)
+            return;
+        networkObject.ChangeStamps[component.PropertyOffset + index] = ChangeStamp;
+        networkObject.LastChange = ChangeStamp;
+    }
+
+    private void SendSnapshots()
+    {
+        foreach (var guest in guests)
+        {
+            if (!guest.IsReady)
+                continue;
+            UpdateCopies(guest);
+            WriteSnapshots(guest);
+        }
+        lastSnapshotTick = Tick;
+    }
+
+    private void WriteSnapshots(GuestLink guest)
+    {
+        var rate = hostSettings!.SnapshotBytesPerSecond;
+        guest.Allowance = MathF.Min(guest.Allowance + rate * TickSeconds * (Tick - lastSnapshotTick), rate / 4);
+        var limit = Math.Min(packet.Length, transport.MaxUnreliableBytes(guest.Connection));
+        var record = BeginPacket(guest);
+        var length = SnapshotHeaderBytes;
+        var previousId = 0u;
+        var count = ordered.Count;
+        for (var k = 0; k < count; k++)
+        {
+            var place = (guest.WalkStart + k) % count;
+            if (ordered[place] is not { IsSpawned: true } networkObject)
+                continue;
+            ref var copy = ref guest.StateOf(networkObject.Slot);
+            if (copy.Phase != CopyPhase.Active || networkObject.LastChange <= copy.Baseline || Tick < copy.NextSend)
+                continue;
+            if (guest.Allowance <= 0)
+            {
+                guest.WalkStart = place;
+                break;
+            }
+            var body = WriteEntry(networkObject, copy);
+            if (body < 0)
+                continue;
+            var id = networkObject.Id.Value;
+            if (length + VarLength(id - previousId) + body > limit)
+            {
+                SendPacket(guest, length);
+                record = BeginPacket(guest);
+                (length, previousId) = (SnapshotHeaderBytes, 0);
+            }
+            var start = length;
+            length += WriteVar(packet.AsSpan(length), id - previousId);
+            entry.AsSpan(0, body).CopyTo(packet.AsSpan(length));
+            length += body;
+            previousId = id;
+            record.Objects.Add((networkObject.Slot, id));
+            copy.LastSent = Tick;
+            copy.NextSend = Tick + UpdateInterval(guest, networkObject);
+            guest.Allowance -= length - start;
+        }
+        SendPacket(guest, length);
+    }
+
+    /// <summary>Writes the properties that changed since the guest's baseline into the entry buffer.</summary>
+    /// <returns>The entry's length, or -1 when it does not fit.</returns>
+    private int WriteEntry(NetworkObject networkObject, in GuestObjectState copy)
+    {
+        ulong changed = 0,
+            resent = 0;
+        var stamps = networkObject.ChangeStamps;
+        for (var i = 0; i < stamps.Length; i++)
+        {
+            if (stamps[i] <= copy.Baseline)
+                continue;
+            changed |= 1ul << i;
+            if (stamps[i] <= copy.LastSent)
+                resent |= 1ul << i;
+        }
+        var writer = new NetWriter(entry);
+        writer.WriteVarUInt(changed << 1 | (resent != 0 ? 1ul : 0));
+        if (resent != 0)
+        {
+            writer.WriteVarUInt(resent);
+            writer.WriteVarUInt((ulong)(Tick - copy.LastSent));
+        }
+        foreach (var component in networkObject.ComponentArray)
+        {
+            for (var i = 0; i < component.ReplicatedCount; i++)
+            {
+                if ((changed >> (component.PropertyOffset + i) & 1) != 0)
+                    component.WriteReplicated(i, ref writer);
+            }
+        }
+        if (!writer.Overflowed)
+            return writer.Length;
+        Log.Error($"[NetworkRunner] The changes of {networkObject.Entity} are larger than {entry.Length} bytes.");
+        return -1;
+    }
+
+    private SentSnapshot BeginPacket(GuestLink guest)
+    {
+        var sequence = guest.NextSequence++;
+        var record = guest.Sent[sequence % GuestLink.SnapshotRing];
+        (record.Sequence, record.Tick, record.Acknowledged) = (sequence, Tick, false);
+        record.Objects.Clear();
+        packet[0] = (byte)MessageKind.Snapshot;
+        BinaryPrimitives.WriteUInt32LittleEndian(packet.AsSpan(1), sequence);
+        BinaryPrimitives.WriteInt32LittleEndian(packet.AsSpan(5), Tick);
+        return record;
+    }
+
+    private void SendPacket(GuestLink guest, int length)
+    {
+        transport.Send(guest.Connection, packet.AsSpan(0, length), Delivery.UnreliableSequenced);
+        guest.Allowance -= LinkStatistics.UdpIpHeaderBytes;
+    }
+
+    private void ReceiveAck(GuestLink guest, ReadOnlySpan<byte> datagram)
+    {
+        if (datagram.Length != 9 || datagram[0] != (byte)MessageKind.Ack)
+        {
+            CloseGuest(guest, "a malformed acknowledgement");
+            return;
+        }
+        var newest = BinaryPrimitives.ReadUInt32LittleEndian(datagram[1..]);
+        var earlier = BinaryPrimitives.ReadUInt32LittleEndian(datagram[5..]);
+        Acknowledge(guest, newest);
+        for (var bit = 0; bit < 32; bit++)
+        {
+            if ((earlier >> bit & 1) != 0)
+                Acknowledge(guest, newest - 1 - (uint)bit);
+        }
+    }
+
+    /// <summary>Moves the baselines of the objects that a snapshot carried to its tick.</summary>
+    private void Acknowledge(GuestLink guest, uint sequence)
+    {
+        if (sequence == 0 || sequence >= guest.NextSequence || guest.NextSequence - sequence > GuestLink.SnapshotRing)
+            return;
+        var record = guest.Sent[sequence % GuestLink.SnapshotRing];
+        if (record.Sequence != sequence || record.Acknowledged)
+            return;
+        record.Acknowledged = true;
+        foreach (var (slot, id) in record.Objects)
+        {
+            if (table[slot]?.Id.Value != id)
+                continue;
+            ref var copy = ref guest.StateOf(slot);
+            if (copy.Phase == CopyPhase.Active && copy.Baseline < record.Tick)
+                copy.Baseline = record.Tick;
+        }
+    }
+
+    private void ReceiveSnapshot(ReadOnlySpan<byte> datagram)
+    {
+        var reader = new NetReader(datagram);
+        var kind = reader.ReadByte();
+        var sequence = reader.ReadUInt32();
+        var tick = reader.ReadInt32();
+        if (reader.Failed || kind != (byte)MessageKind.Snapshot)
+        {
+            LeaveBrokenHost("a malformed snapshot");
+            return;
+        }
+        if (state != RunnerState.Running || sequence <= newestSnapshot)
+            return;
+        clock.Sample(tick, realNow);
+        ReceivingTick = tick;
+        var complete = ReadEntries(ref reader, tick);
+        ReceivingTick = 0;
+        if (reader.Failed)
+        {
+            LeaveBrokenHost("a malformed snapshot");
+            return;
+        }
+        if (!complete)
+            return;
+        var shift = sequence - newestSnapshot;
+        receivedSnapshots = shift >= 32 ? 0 : receivedSnapshots << (int)shift | 1u << (int)(shift - 1);
+        newestSnapshot = sequence;
+    }
+
+    /// <summary>Applies a snapshot's entries; false when one names an object not spawned here yet.</summary>
+    private bool ReadEntries(ref NetReader reader, int tick)
+    {
+        ulong id = 0;
+        while (!reader.AtEnd && !reader.Failed)
+        {
+            id += reader.ReadVarUInt();
+            if (!byId.TryGetValue((uint)id, out var networkObject))
+                return false;
+            var head = reader.ReadVarUInt();
+            var changed = head >> 1;
+            var resent = 0ul;
+            var isKnown = false;
+            if ((head & 1) != 0)
+            {
+                resent = reader.ReadVarUInt();
+                // The guest already had what was sent again if it took the snapshot that last carried the object.
+                isKnown = networkObject.LastReceived >= tick - (long)Math.Min(reader.ReadVarUInt(), int.MaxValue);
+            }
+            if (changed >> networkObject.PropertyCount != 0)
+                return reader.Fail(false);
+            foreach (var component in networkObject.ComponentArray)
+            {
+                for (var i = 0; i < component.ReplicatedCount && !reader.Failed; i++)
+                {
+                    var bit = 1ul << (component.PropertyOffset + i);
+                    if ((changed & bit) == 0)
+                        continue;
+                    if (isKnown && (resent & bit) != 0)
+                        Skip(component, i, ref reader);
+                    else
+                        component.ReadReplicated(i, ref reader);
+                }
+            }
+            networkObject.LastReceived = tick;
+        }
+        return true;
+    }
+
+    /// <summary>Reads past a value and keeps the one here, which a local write may have set since.</summary>
+    private void Skip(NetworkComponent component, int index, ref NetReader reader)
+    {
+        var keep = new NetWriter(saved);
+        component.WriteReplicated(index, ref keep);
+        component.ReadReplicated(index, ref reader);
+        var back = new NetReader(keep.Written);
+        component.ReadReplicated(index, ref back);
+    }
+
+    private void SendAck()
+    {
+        Span<byte> ack = stackalloc byte[9];
+        ack[0] = (byte)MessageKind.Ack;
+        BinaryPrimitives.WriteUInt32LittleEndian(ack[1..], newestSnapshot);
+        BinaryPrimitives.WriteUInt32LittleEndian(ack[5..], receivedSnapshots);
+        transport.Send(hostConnection, ack, Delivery.UnreliableSequenced);
+    }
+
+    private static int VarLength(ulong value)
+    {
+        var length = 1;
+        for (; value >= 0x80; value >>= 7)
+            length++;
+        return length;
+    }
+
+    private static int WriteVar(Span<byte> span, ulong value)
+    {
+        var writer = new NetWriter(span);
+        writer.WriteVarUInt(value);
+        return writer.Length;
+    }
+}

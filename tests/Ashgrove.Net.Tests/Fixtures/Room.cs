@@ -1,0 +1,80 @@
+namespace Ashgrove.Net.Tests;
+
+/// <summary>A host in the scene Arena with its guests joined, over a memory network: the harness of most tests.</summary>
+internal sealed class Room : IDisposable
+{
+    /// <summary>A call of every source and target, named as "OwnerToHost", numbered source * 5 + target.</summary>
+    public static readonly CallRule[] Rules =
+    [
+        .. Enum.GetValues<From>()
+            .SelectMany(from => Enum.GetValues<To>().Select(to => new CallRule(from, to, $"{from}To{to}"))),
+    ];
+
+    public static readonly Template Thing = new("Thing", root =>
+    {
+        root.Add(new NetworkObject());
+        root.Add(new Probe(Rules));
+    });
+
+    public static readonly Template Avatar = new("Avatar", root =>
+    {
+        root.Add(new NetworkObject { AlwaysRelevant = true });
+        root.Add(new Probe(Rules));
+    });
+
+    public static readonly Template Arena = new("Arena", root => AddBoard(root));
+
+    public static readonly Template Yard = new("Yard", root => AddBoard(root.AddChild("Fence")));
+
+    public static readonly NetworkTemplates Templates = new([Thing, Avatar]);
+
+    public Room(int guests = 2, Func<HostSettings, HostSettings>? host = null, bool join = true, int seed = 1)
+    {
+        Harness = new NetHarness(guests, Templates, CreateApp, seed);
+        Harness.Host.Load(Arena.Name);
+        Harness.StartHost(host);
+        if (!join)
+            return;
+        Harness.JoinAll();
+        Settle();
+    }
+
+    public NetHarness Harness { get; }
+    public NetworkRunner Host => Harness.HostRunner;
+
+    public static int Rule(From from, To to) => (int)from * 5 + (int)to;
+
+    public static HeadlessApp CreateApp(int index) =>
+        new(options => options with { Seed = 1 + index, Scenes = [Arena, Yard] });
+
+    public NetworkRunner Runner(int app) => Harness.RunnerOf(app);
+
+    /// <summary>The scene's board on an app.</summary>
+    public Probe Board(int app) => Harness.Apps[app].Scene.Root.FindDescendant("Board")!.Get<Probe>();
+
+    /// <summary>An app's copy of an object that the host spawned, or null where it has none.</summary>
+    public Probe? CopyOf(int app, Entity hostEntity) =>
+        Runner(app).TryFind(hostEntity.Get<NetworkObject>().Id, out var copy) ? copy.Entity.Get<Probe>() : null;
+
+    /// <summary>Steps until every joined guest has the board, and a little more for the last messages.</summary>
+    public void Settle()
+    {
+        Harness.RunUntil(() =>
+            Harness
+                .Apps.Skip(1)
+                .All(app =>
+                    NetworkRunner.Of(app.App) is null || app.Scene.Root.FindDescendant("Board")!.Get<Probe>().IsSpawned
+                )
+        );
+        Harness.Run(0.2f);
+    }
+
+    public void Dispose() => Harness.Dispose();
+
+    private static void AddBoard(Entity parent)
+    {
+        var board = parent.AddChild("Board");
+        board.Add(new NetworkObject { AlwaysRelevant = true });
+        board.Add(new Probe(Rules));
+    }
+}
