@@ -12,8 +12,9 @@ public class ArchitectureTests
     [Theory]
     [InlineData("Ashgrove.Engine")]
     [InlineData("Ashgrove.CityGen")]
+    [InlineData("Ashgrove.Progression")]
     [InlineData("Ashgrove.Net", "Ashgrove.Engine")]
-    [InlineData("Ashgrove.Game", "Ashgrove.Engine", "Ashgrove.Net", "Ashgrove.CityGen")]
+    [InlineData("Ashgrove.Game", "Ashgrove.Engine", "Ashgrove.Net", "Ashgrove.CityGen", "Ashgrove.Progression")]
     public void ReferencesPointOneWay(string project, params string[] allowed)
     {
         var references = Assembly.Load(project).GetReferencedAssemblies().Select(reference => reference.Name!);
@@ -25,6 +26,7 @@ public class ArchitectureTests
     [Theory]
     [InlineData("Ashgrove.Engine")]
     [InlineData("Ashgrove.CityGen")]
+    [InlineData("Ashgrove.Progression")]
     [InlineData("Ashgrove.Game")]
     public void NoStaticCanChange(string project)
     {
@@ -82,7 +84,8 @@ public class ArchitectureTests
             _ => [],
         };
 
-    // The city generator does not reference the engine, so it has a marker of its own with the same name.
+    // The city generator and the shared tables do not reference the engine, so they have markers of their own with the
+    // same name.
     private static bool IsExempt(FieldInfo field) =>
         field
             .GetCustomAttributes()

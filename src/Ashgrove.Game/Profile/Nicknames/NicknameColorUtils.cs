@@ -1,14 +1,14 @@
 using System.Buffers.Binary;
 using System.Text;
 using System.Text.Json;
-using System.Text.RegularExpressions;
+using Ashgrove.Progression;
 
 namespace Ashgrove.Game.Profile;
 
 /// <summary>A nickname's colours as rich text, as stored text, and as the three integers that the network carries.</summary>
-public static partial class NicknameColorUtils
+public static class NicknameColorUtils
 {
-    public const int MaxNicknameLength = 12;
+    public const int MaxNicknameLength = NicknameRules.MaxLength;
     public const byte NoColorIndex = 255;
 
     private const string PaletteRows = """
@@ -59,7 +59,7 @@ public static partial class NicknameColorUtils
 
     public static bool ValidateColors(IEnumerable<NicknameColorRange> colors, int nicknameLength) =>
         colors.All(range =>
-            range.start >= 0 && range.start <= range.end && range.end < nicknameLength && IsHexColor(range.color)
+            NicknameRules.IsRangeInside(range.start, range.end, nicknameLength) && NicknameRules.IsHexColor(range.color)
         );
 
     public static byte ColorToPaletteIndex(string? hexColor) =>
@@ -102,9 +102,9 @@ public static partial class NicknameColorUtils
 
     /// <summary>Of overlapping ranges the last one holds.</summary>
     private static string? ColorAt(IReadOnlyList<NicknameColorRange> colors, int index) =>
-        colors.LastOrDefault(range => range.start <= index && index <= range.end && IsHexColor(range.color)).color;
-
-    private static bool IsHexColor(string? color) => HexColor().IsMatch(color ?? "");
+        colors
+            .LastOrDefault(range => range.start <= index && index <= range.end && NicknameRules.IsHexColor(range.color))
+            .color;
 
     private static List<NicknameColorRange> Runs(string?[] colors)
     {
@@ -120,9 +120,6 @@ public static partial class NicknameColorUtils
         }
         return runs;
     }
-
-    [GeneratedRegex(@"^#[0-9A-Fa-f]{6}\z")]
-    private static partial Regex HexColor();
 
     private sealed record NicknameColorRangeListWrapper(List<NicknameColorRange>? items);
 }

@@ -1,0 +1,31 @@
+using System.Collections.Immutable;
+using System.Text.RegularExpressions;
+
+namespace Ashgrove.Progression;
+
+/// <summary>What a nickname and its colours may be, judged alike by the game before it sends them and by the
+/// server that stores them.</summary>
+public static partial class NicknameRules
+{
+    /// <summary>In UTF-16 units.</summary>
+    public const int MaxLength = 12;
+
+    private static readonly ImmutableArray<string> ReservedWords = ["admin", "관리자"];
+
+    /// <summary>Characters that rich text or a path would read as more than a letter.</summary>
+    public static bool HasForbiddenCharacter(string nickname) =>
+        nickname.AsSpan().IndexOfAny("<>\\") >= 0 || nickname.Any(char.IsControl);
+
+    /// <summary>Whether it poses as an administrator, in any letter case and inside a longer word too.</summary>
+    public static bool IsReserved(string nickname) =>
+        ReservedWords.Any(word => nickname.Contains(word, StringComparison.OrdinalIgnoreCase));
+
+    public static bool IsHexColor(string? color) => HexColor().IsMatch(color ?? "");
+
+    /// <summary>Both ends included.</summary>
+    public static bool IsRangeInside(int start, int end, int nicknameLength) =>
+        start >= 0 && start <= end && end < nicknameLength;
+
+    [GeneratedRegex(@"^#[0-9A-Fa-f]{6}\z")]
+    private static partial Regex HexColor();
+}
