@@ -7,9 +7,9 @@ namespace Ashgrove.Net.Generators;
 /// <summary>Reads a class's networked members into a model, and notes what is wrong with them.</summary>
 internal static class ClassReader
 {
-    /// <summary>A quick look at the syntax alone: a class with a member that carries an attribute of our names.</summary>
+    /// <summary>A quick look at the syntax alone: a type with a member that carries an attribute of our names.</summary>
     public static bool MayDeclareNetworked(SyntaxNode node) =>
-        node is ClassDeclarationSyntax type
+        node is TypeDeclarationSyntax type
         && type.Members.Any(member => member.AttributeLists.SelectMany(list => list.Attributes).Any(IsOurs));
 
     public static ClassResult? Read(GeneratorSyntaxContext context, CancellationToken cancellation)

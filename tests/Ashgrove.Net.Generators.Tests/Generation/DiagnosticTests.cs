@@ -23,6 +23,11 @@ public sealed class DiagnosticTests
         "ASHNET002",
         "'C' does not derive from Ashgrove.Net.NetworkComponent"
     )]
+    [InlineData(
+        "public partial struct S { [RemoteCall(From.Host, To.All)] public partial void RPC_A(); }",
+        "ASHNET002",
+        "'RPC_A' is marked [RemoteCall], but 'S' does not derive"
+    )]
     // Properties
     [InlineData(Component + "[Replicated] public int X { get; set; } }", "ASHNET003", "'X' must be declared partial")]
     [InlineData(
