@@ -25,15 +25,8 @@ internal static class CallEmitter
         }
         code.Indented("    _ => base.GetCallRule(index),").Indented("};").Line();
 
-        code.Open($"{access} override void InvokeCall(int index, ref {Net}NetReader reader, {Net}CallInfo call)");
-        ClassEmitter.Switch(
-            code,
-            "CallCount",
-            calls.Count,
-            i => Invoke(code, calls[i]),
-            "base.InvokeCall(index, ref reader, call);"
-        );
-        code.Close().Line();
+        var rest = ($"ref {Net}NetReader reader, {Net}CallInfo call", "ref reader, call");
+        ClassEmitter.Dispatch(code, model, "InvokeCall", rest, "CallCount", calls.Count, i => Invoke(code, calls[i]));
     }
 
     private static void Send(CodeWriter code, CallModel call, int index)

@@ -27,17 +27,29 @@ internal static class ClassEmitter
         return code.ToString();
     }
 
-    /// <summary>Writes a switch over the class's own indexes, which come after its bases'; others go to the base.</summary>
-    public static void Switch(CodeWriter code, string count, int cases, Action<int> body, string toBase)
+    /// <summary>
+    /// Writes an override that switches over the class's own indexes, which come after its bases', and hands the
+    /// others to the base.
+    /// </summary>
+    public static void Dispatch(
+        CodeWriter code,
+        ClassModel model,
+        string method,
+        (string Declared, string Passed) rest,
+        string count,
+        int cases,
+        Action<int> body
+    )
     {
-        code.Open($"switch (index - base.{count})");
+        code.Open($"{model.OverrideAccess} override void {method}(int index, {rest.Declared})")
+            .Open($"switch (index - base.{count})");
         for (var index = 0; index < cases; index++)
         {
             code.Open($"case {index}:");
             body(index);
             code.Line("break;").Close();
         }
-        code.Line("default:").Indented(toBase).Indented("break;");
-        code.Close();
+        code.Line("default:").Indented($"base.{method}(index, {rest.Passed});").Indented("break;");
+        code.Close().Close().Line();
     }
 }

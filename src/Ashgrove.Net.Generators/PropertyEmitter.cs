@@ -13,25 +13,11 @@ internal static class PropertyEmitter
         var access = model.OverrideAccess;
         code.Line($"{access} override int ReplicatedCount => base.ReplicatedCount + {properties.Count};").Line();
 
-        code.Open($"{access} override void WriteReplicated(int index, ref {Net}NetWriter writer)");
-        ClassEmitter.Switch(
-            code,
-            "ReplicatedCount",
-            properties.Count,
-            i => Write(code, properties[i]),
-            "base.WriteReplicated(index, ref writer);"
-        );
-        code.Close().Line();
-
-        code.Open($"{access} override void ReadReplicated(int index, ref {Net}NetReader reader)");
-        ClassEmitter.Switch(
-            code,
-            "ReplicatedCount",
-            properties.Count,
-            i => Read(code, properties[i]),
-            "base.ReadReplicated(index, ref reader);"
-        );
-        code.Close().Line();
+        var (count, cases) = ("ReplicatedCount", properties.Count);
+        var writer = ($"ref {Net}NetWriter writer", "ref writer");
+        ClassEmitter.Dispatch(code, model, "WriteReplicated", writer, count, cases, i => Write(code, properties[i]));
+        var reader = ($"ref {Net}NetReader reader", "ref reader");
+        ClassEmitter.Dispatch(code, model, "ReadReplicated", reader, count, cases, i => Read(code, properties[i]));
 
         if (properties.Any(p => p.OnChanged is not null))
             DetectChanges(code, model);
