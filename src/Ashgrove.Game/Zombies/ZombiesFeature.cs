@@ -34,10 +34,7 @@ internal static class ZombiesFeature
             root.Add(new Body { Mass = kind.Mass });
             root.Add(new CircleCollider(kind.Radius));
             root.Add(new Agent());
-            Shadow.Attach(
-                root.AddChild("Body").Add(new SpriteView(kind.SpriteAt(0)) { SortingLayer = SortingLayers.Characters }),
-                height: type == ZombieType.Bird ? 4 : 1
-            );
+            ZombieLook.AddTo(root, type);
             var behaviour = root.Add(BehaviourOf(type));
             var status = root.Add(new ZombieStatus(type, behaviour));
             root.Add(new ZombieGeneral { ZombieStatus = status, ZombieDefault = behaviour });

@@ -22,8 +22,25 @@ public sealed partial class DroppedItem : PoolAble
     private bool restrictPickup;
     private DroppedItemState state;
 
+    public static Template Template { get; } = new("DroppedItem", root =>
+        {
+            root.Layer = Layers.DroppedItem;
+            var look = DroppedItemLook.AddTo(root);
+            var magnet = root.AddChild("Magnet");
+            magnet.Layer = Layers.ItemMagnet;
+            root.Add(
+                new DroppedItem
+                {
+                    pickupTrigger = root.Add(new SpatialTrigger2D { Radius = 0.45f }),
+                    magnetTrigger = magnet.Add(new SpatialTrigger2D { Radius = 0.1f }),
+                    Look = look,
+                }
+            );
+        });
+
     public required SpatialTrigger2D pickupTrigger { private get; init; }
     public required SpatialTrigger2D magnetTrigger { private get; init; }
+    public required DroppedItemLook Look { get; init; }
 
     /// <summary>Null for a parcel.</summary>
     public Item? item { get; private set; }
@@ -59,7 +76,7 @@ public sealed partial class DroppedItem : PoolAble
         restrictPickup = blocksPickup && !IsParcel;
         if (restrictPickup)
             After(PickupBlockSeconds, AllowPickup);
-        ShowContents();
+        Look.Show(item, count);
     }
 
     protected override void OnCreate()

@@ -68,7 +68,7 @@ public partial class ZombieDefault
 
     public void KnockBack(Strike strike, Vector2 source)
     {
-        FlashOutline(IsUnshakeable ? 0 : strike.StunTime);
+        Struck?.Invoke(IsUnshakeable ? 0 : strike.StunTime);
         if (IsUnshakeable)
             return;
         var towardsSource = Position.DirectionTo(source);

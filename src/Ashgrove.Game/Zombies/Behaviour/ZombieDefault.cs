@@ -36,7 +36,7 @@ public partial class ZombieDefault : Component, IZombieContact
         Status.Rouse();
         StopWandering();
         if (willShowDetect)
-            StartRoutine(ShowDetectMark());
+            Noticed?.Invoke();
     }
 
     public Vector2 GetCurrentTargetPosition() => GetCurrentTargetTransform().Position;
@@ -92,13 +92,12 @@ public partial class ZombieDefault : Component, IZombieContact
     protected override void OnCreate()
     {
         (Status, Rb, Agent) = (Entity.Get<ZombieStatus>(), Entity.Get<Body>(), Entity.Get<Agent>());
-        CreateLooks();
     }
 
     protected override void OnEnable()
     {
         InitializeSpeedModifiers();
-        ResetLooks();
+        (SpriteIndex, Lean) = (0, 0);
         (Agent.Destination, cachedTarget, wanderHeading) = (null, null, null);
         if (Status.Agro)
             return;
@@ -109,7 +108,6 @@ public partial class ZombieDefault : Component, IZombieContact
 
     protected override void OnFrame()
     {
-        UpdateLooks();
         if (!Walks || !Status.Agro)
             return;
         Agent.IsStopped = IsStunned || isBlocked || IsHeld;

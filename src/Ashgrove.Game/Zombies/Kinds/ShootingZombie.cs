@@ -18,7 +18,7 @@ public abstract class ShootingZombie(float stoppingDistance, float shotCooldown,
     protected override void OnEnable()
     {
         base.OnEnable();
-        (nextShotTime, BodySprite.Entity.LocalPosition) = (0, Vector2.Zero);
+        nextShotTime = 0;
     }
 
     protected override void OnFrame()
@@ -38,13 +38,11 @@ public abstract class ShootingZombie(float stoppingDistance, float shotCooldown,
         NotifyWindUp();
         var velocity = GetCurrentTargetTransform().Find<Body>()?.ActualVelocity ?? Vector2.Zero;
         var aim = Goal + velocity * leadPerDistance * Position.DistanceTo(Goal);
-        yield return Lean(0, -0.1f, AnticipationTime);
+        yield return LeanOver(0, -0.1f, AnticipationTime);
         Fire(aim);
-        yield return Lean(0.1f, 0, RecoilTime);
+        yield return LeanOver(0.1f, 0, RecoilTime);
     }
 
-    private Wait Lean(float from, float to, float seconds) =>
-        Wait.Tween(seconds, progress =>
-            BodySprite.Entity.LocalPosition = new Vector2(Maths.Lerp(from, to, progress), 0)
-        );
+    private Wait LeanOver(float from, float to, float seconds) =>
+        Wait.Tween(seconds, progress => Lean = Maths.Lerp(from, to, progress));
 }

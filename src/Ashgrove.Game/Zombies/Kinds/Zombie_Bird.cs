@@ -16,8 +16,7 @@ public sealed class Zombie_Bird : ZombieDefault
     {
         base.OnEnable();
         SetAgro(false);
-        BodySprite.SortingLayer = SortingLayers.Air;
-        Every(FlapSeconds, () => Show(wing ^= 1));
+        Every(FlapSeconds, () => SpriteIndex = wing ^= 1);
     }
 
     protected override void OnFrame()

@@ -37,7 +37,7 @@ public sealed class Zombie_Boomer : ZombieDefault
         fuse = 0;
         Sfx.PlayAt("boomer_fuse", Position);
         yield return Wait.Tween(PreBoomTime, burnt => fuse = burnt);
-        JoltCamera();
+        ZombieLook.JoltCamera();
         SoundCircleManager.MakeSoundCircle(Position, 8, 10);
         ZombieBlasts.Boomer(Position, Status.Damage);
         Status.KillZombie();

@@ -53,7 +53,7 @@ public sealed class Zombie_Charger : ZombieDefault
         {
             StopCharging();
             (CloneObjectScript as MZombieClone_Charger)?.NotifyChargeImpact();
-            JoltCamera();
+            ZombieLook.JoltCamera();
             Sfx.PlayAt("charger_impact", Position);
         }
         base.OnContactEnter(other);

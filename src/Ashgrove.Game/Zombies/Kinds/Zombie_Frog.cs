@@ -14,6 +14,7 @@ public sealed class Zombie_Frog : ZombieDefault
     protected override float BaseSpeed => 3.8f;
     protected override bool IsUnshakeable => IsJumping;
     protected override bool IsWaterEffectSuppressed => IsJumping;
+    protected override bool IsAloft => IsJumping;
 
     public override Strike AttackPropertiesProcesser(Strike strike) =>
         base.AttackPropertiesProcesser(strike).Scaled(IsJumping && Enhancement >= ChallengeLevel.Savage ? 0.5f : 1);
@@ -53,8 +54,7 @@ public sealed class Zombie_Frog : ZombieDefault
 
     private void SetJumpingState(bool isJumping)
     {
-        (IsJumping, BodySprite.Order) = (isJumping, isJumping ? 15 : 1);
-        Show(isJumping ? 1 : 0);
+        (IsJumping, SpriteIndex) = (isJumping, isJumping ? 1 : 0);
         RefreshWaterSurfaceEffect();
         OnCloneObjectLinked();
     }

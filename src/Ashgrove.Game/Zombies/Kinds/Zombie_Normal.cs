@@ -6,6 +6,6 @@ public class Zombie_Normal : ZombieDefault
     protected override void OnEnable()
     {
         base.OnEnable();
-        Show(Rng.Range(0, Status.Kind.Sprites.Length));
+        SpriteIndex = Rng.Range(0, Status.Kind.Sprites.Length);
     }
 }

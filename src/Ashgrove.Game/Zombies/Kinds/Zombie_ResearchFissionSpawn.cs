@@ -32,7 +32,7 @@ public sealed class Zombie_ResearchFissionSpawn : ZombieDefault
     protected override void OnEnable()
     {
         base.OnEnable();
-        Show(Status.ResearchMaterialDropEligible ? 0 : 1);
+        SpriteIndex = Status.ResearchMaterialDropEligible ? 0 : 1;
     }
 
     protected override float OnPlayerHit(PlayerGeneral player, float damage)

@@ -22,7 +22,6 @@ public sealed class Zombie_Shadow : ZombieDefault
         Physics.OverlapCircle(Position, Status.Kind.Radius, Layers.Light, triggers: true) is not null;
 
     protected override Color Tint => base.Tint.WithAlpha(currentAlpha);
-    protected override bool ShowsInNightVision => false;
 
     /// <summary>Whether this is a shadow in the dark, which machines cannot see.</summary>
     public static bool Hides(Entity target) => target.Find<Zombie_Shadow>() is { IsInLight: false };

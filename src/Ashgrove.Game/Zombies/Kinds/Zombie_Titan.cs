@@ -44,7 +44,7 @@ public sealed class Zombie_Titan : ZombieDefault
     private void SetShield(bool isOn)
     {
         IsShieldOn = isOn;
-        Show(isOn ? 1 : 0);
+        SpriteIndex = isOn ? 1 : 0;
         OnCloneObjectLinked();
     }
 }

@@ -1,0 +1,35 @@
+namespace Ashgrove.Game.Zombies;
+
+public partial class ZombieDefault : IZombieStateSource
+{
+    private static readonly Color ChallengeEnhancedColor = Color.Hex("#ff6464");
+
+    public event Action<float>? Struck;
+    public event Action? Noticed;
+
+    public ZombieState State =>
+        new(
+            Status.ZombieType,
+            Status.HP,
+            Status.MaxHp,
+            Status.Agro,
+            Status.IsDamageDebuffApplied || Status.IsSpeedDebuffApplied,
+            Status.IsChallengeEnhanced,
+            Status.IsResearchFacilityEnhanced,
+            SpriteIndex,
+            Tint,
+            IsAloft,
+            Lean,
+            IsHarmful: Status.Damage > 0
+        );
+
+    /// <summary>Which of the kind's sprites shows.</summary>
+    protected int SpriteIndex { get; set; }
+
+    /// <summary>How far the body leans forward, in world units.</summary>
+    protected float Lean { get; set; }
+
+    protected virtual Color Tint => Status.IsChallengeEnhanced ? ChallengeEnhancedColor : Color.White;
+
+    protected virtual bool IsAloft => false;
+}

@@ -1,0 +1,116 @@
+namespace Ashgrove.Game.Zombies;
+
+/// <summary>
+/// How a zombie shows: its body, outline, sway, groans and the mark when it notices somebody. It follows whatever
+/// publishes the zombie's state on its entity, the behaviour or a networked copy, and holds no rule of its own.
+/// </summary>
+/// <param name="sways">Whether the body rocks with its steps; things that fly or hop do not.</param>
+/// <param name="showsInNightVision">Whether night vision outlines it.</param>
+public sealed class ZombieLook(SpriteView body, ZombieKind kind, bool sways, bool showsInNightVision) : Component
+{
+    private const float OutlineFadeDuration = 0.7f;
+    private const float DetectMarkSeconds = 1.5f;
+    private const float SwayDegrees = 7;
+    private const float SecondsBetweenGroans = 25;
+    private const int AloftOrder = 15;
+
+    private static readonly Color OutlineDefaultColor = Color.Hex("#7ca474");
+    private static readonly Color OutlineDebuffedColor = Color.Hex("#2400a1");
+
+    private IZombieStateSource source = null!;
+    private SpriteView detectMark = null!;
+    private float outlineEndTime;
+    private float stride;
+    private Vector2 lastPosition;
+    private int shownSprite;
+    private int groundOrder;
+
+    public SpriteView Body => body;
+
+    /// <summary>The body and the look of one kind, under a template's root. The look goes before the behaviour.</summary>
+    public static ZombieLook AddTo(Entity root, ZombieType type)
+    {
+        var kind = ZombieKind.Of(type);
+        var isBird = type == ZombieType.Bird;
+        var sprite = root.AddChild("Body")
+            .Add(
+                new SpriteView(kind.SpriteAt(0))
+                {
+                    SortingLayer = isBird ? SortingLayers.Air : SortingLayers.Characters,
+                    Order = type == ZombieType.Frog ? 1 : 0,
+                }
+            );
+        Shadow.Attach(sprite, height: isBird ? 4 : 1);
+        return root.Add(
+            new ZombieLook(sprite, kind, sways: !isBird && type != ZombieType.Frog, type != ZombieType.Shadow)
+        );
+    }
+
+    /// <summary>The jolt that a heavy impact gives the view, however far away it is.</summary>
+    public static void JoltCamera()
+    {
+        PlayerCameraFunctions.Instance.ChangeCameraSize(0.7f);
+        PlayerCameraFunctions.Instance.CameraShake(0.15f, 0.12f);
+    }
+
+    protected override void OnCreate()
+    {
+        (source, groundOrder) = (Entity.Find<IZombieStateSource>()!, body.Order);
+        source.Struck += FlashOutline;
+        source.Noticed += () => StartRoutine(ShowDetectMark());
+        detectMark = Entity
+            .AddChild("Detect", active: false)
+            .Add(new SpriteView("zombies/detect") { SortingLayer = SortingLayers.Effects, Shading = Shading.Plain });
+    }
+
+    protected override void OnEnable()
+    {
+        (outlineEndTime, stride, detectMark.Entity.Active, lastPosition, shownSprite) = (
+            0,
+            Rng.Angle,
+            false,
+            Position,
+            -1
+        );
+        Show(0);
+    }
+
+    protected override void OnFrame()
+    {
+        var state = source.State;
+        Show(state.Sprite);
+        var outline = state.IsDebuffed ? OutlineDebuffedColor : OutlineDefaultColor;
+        var isSeenInTheDark = showsInNightVision && SaveData.Current.equipments.gunEquipID == ItemIds.NightVision;
+        body.Outline = outline.WithAlpha(
+            isSeenInTheDark ? 1 : Maths.Clamp01((outlineEndTime - Time.Now) / OutlineFadeDuration)
+        );
+        body.Color = state.Tint;
+        body.Order = state.IsAloft ? AloftOrder : groundOrder;
+        body.Material = state.IsResearchFacilityEnhanced ? Scene.Slot<ResearchPalette>().Material : null;
+        body.Entity.LocalPosition = new Vector2(state.Lean, 0);
+
+        stride += Position.DistanceTo(lastPosition) * 3;
+        lastPosition = Position;
+        body.Entity.LocalRotation = sways ? MathF.Sin(stride) * SwayDegrees : 0;
+        if (state.IsHarmful && Rng.Chance(Time.Delta / SecondsBetweenGroans))
+            Sfx.PlayAt(kind.Voice, Position);
+    }
+
+    private void Show(int sprite)
+    {
+        if (sprite != shownSprite)
+            (body.Sprite, shownSprite) = (kind.SpriteAt(sprite), sprite);
+    }
+
+    private void FlashOutline(float holdSeconds) => outlineEndTime = Time.Now + holdSeconds + OutlineFadeDuration;
+
+    private IEnumerable<Wait> ShowDetectMark()
+    {
+        Sfx.PlayAt("zombie_alert", Position);
+        detectMark.Entity.Active = true;
+        yield return Wait.Tween(DetectMarkSeconds, _ =>
+            detectMark.Entity.Rotation = PlayerCameraFunctions.Instance.Cam.Entity.Rotation
+        );
+        detectMark.Entity.Active = false;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Ashgrove.Game.Zombies;
+
+/// <summary>
+/// A zombie as others see it: what its behaviour publishes, and what its look and a networked copy follow. It is data
+/// alone; the rules that change it live in the behaviour.
+/// </summary>
+/// <param name="Sprite">Which of the kind's sprites it shows: one of several looks, or the kind's state.</param>
+/// <param name="Tint">Its colour, which a fuse, the dark or a challenge may change.</param>
+/// <param name="IsAloft">In the middle of a hop, and drawn over its fellows.</param>
+/// <param name="Lean">How far its body leans forward, as when it spits.</param>
+/// <param name="IsHarmful">Whether it hurts what it touches, and so groans.</param>
+public readonly record struct ZombieState(
+    ZombieType Type,
+    float Hp,
+    float MaxHp,
+    bool Agro,
+    bool IsDebuffed,
+    bool IsChallengeEnhanced,
+    bool IsResearchFacilityEnhanced,
+    int Sprite,
+    Color Tint,
+    bool IsAloft,
+    float Lean,
+    bool IsHarmful
+);
