@@ -12,6 +12,7 @@ public sealed class NetHarness : IDisposable
 
     private readonly Func<int, HeadlessApp> createApp;
     private readonly List<HeadlessApp> apps = [];
+    private readonly Dictionary<int, MemoryEndpoint> endpoints = [];
 
     /// <param name="guests">How many guests to make now; more can be added with <see cref="AddGuest"/>.</param>
     /// <param name="templates">The templates that every peer can spawn.</param>
@@ -49,6 +50,9 @@ public sealed class NetHarness : IDisposable
 
     public NetworkRunner GuestRunner(int guest) => RunnerOf(guest);
 
+    /// <summary>The transport of app i's last room: to send what no runner would, or to make it vanish.</summary>
+    public MemoryEndpoint EndpointOf(int app) => endpoints[app];
+
     /// <summary>Adds the app of one more guest, not yet joined, and gives its number.</summary>
     public int AddGuest()
     {
@@ -59,14 +63,14 @@ public sealed class NetHarness : IDisposable
     /// <summary>Opens the room on the host's app, on a fresh endpoint at <see cref="HostAddress"/>.</summary>
     public NetworkRunner StartHost(Func<HostSettings, HostSettings>? customise = null)
     {
-        var settings = new HostSettings(Network.CreateEndpoint(HostAddress), Templates);
+        var settings = new HostSettings(endpoints[0] = Network.CreateEndpoint(HostAddress), Templates);
         return NetworkRunner.StartHost(Host.App, customise?.Invoke(settings) ?? settings);
     }
 
     /// <summary>Asks the host to let guest i in, and steps every app until the answer is in.</summary>
     public JoinResult Join(int guest, Func<JoinSettings, JoinSettings>? customise = null)
     {
-        var endpoint = Network.CreateEndpoint(GuestAddress(guest));
+        var endpoint = endpoints[guest] = Network.CreateEndpoint(GuestAddress(guest));
         var settings = new JoinSettings(endpoint, HostAddress, Templates);
         settings = customise?.Invoke(settings) ?? settings;
         var joining = NetworkRunner.Join(apps[guest].App, settings);

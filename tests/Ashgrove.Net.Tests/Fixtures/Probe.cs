@@ -72,14 +72,13 @@ internal sealed class Probe : NetworkComponent
         }
     }
 
-    /// <summary>Makes call <paramref name="index"/> with one int, or with bytes of any length.</summary>
+    /// <summary>Makes call <paramref name="index"/> with an int and as many bytes of padding as asked.</summary>
     public void Call(int index, int argument, PlayerHandle target = default, int padding = 0)
     {
         Span<byte> buffer = stackalloc byte[WireLimits.MaxCallPayload];
         var writer = new NetWriter(buffer);
         writer.Write(argument);
-        for (var i = 0; i < padding; i++)
-            writer.Write((byte)0);
+        writer.Write(new byte[padding]);
         if (SendCall(index, target, writer.Written, writer.Overflowed))
             Run(index, argument, LocalCall);
     }
@@ -88,7 +87,15 @@ internal sealed class Probe : NetworkComponent
 
     public override void OnDespawned(bool hasState) => Heard.Add($"despawned {hasState}");
 
-    public override void OnNetworkTick() => Ticks++;
+    /// <summary>On the host: despawns the object from its own next tick.</summary>
+    public bool DespawnOnTick { get; set; }
+
+    public override void OnNetworkTick()
+    {
+        Ticks++;
+        if (DespawnOnTick && HasStateAuthority)
+            Runner.Despawn(Object!);
+    }
 
     protected internal override int ReplicatedCount => 3;
 
@@ -155,6 +162,7 @@ internal sealed class Probe : NetworkComponent
     protected internal override void InvokeCall(int index, ref NetReader reader, CallInfo call)
     {
         var argument = reader.ReadInt32();
+        reader.ReadBytes(WireLimits.MaxCallPayload);
         if (!reader.Failed && reader.AtEnd)
             Run(index, argument, call);
     }

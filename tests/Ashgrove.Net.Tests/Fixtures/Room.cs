@@ -1,3 +1,7 @@
+using Serilog;
+using Serilog.Core;
+using Serilog.Events;
+
 namespace Ashgrove.Net.Tests;
 
 /// <summary>A host in the scene Arena with its guests joined, over a memory network: the harness of most tests.</summary>
@@ -28,6 +32,8 @@ internal sealed class Room : IDisposable
 
     public static readonly NetworkTemplates Templates = new([Thing, Avatar]);
 
+    private readonly List<List<string>> logs = [];
+
     public Room(int guests = 2, Func<HostSettings, HostSettings>? host = null, bool join = true, int seed = 1)
     {
         Harness = new NetHarness(guests, Templates, CreateApp, seed);
@@ -44,8 +50,16 @@ internal sealed class Room : IDisposable
 
     public static int Rule(From from, To to) => (int)from * 5 + (int)to;
 
-    public static HeadlessApp CreateApp(int index) =>
-        new(options => options with { Seed = 1 + index, Scenes = [Arena, Yard] });
+    /// <summary>What an app logged, warnings and information included.</summary>
+    public IReadOnlyList<string> LogOf(int app) => logs[app];
+
+    private HeadlessApp CreateApp(int index)
+    {
+        var log = new List<string>();
+        logs.Add(log);
+        var logger = new LoggerConfiguration().MinimumLevel.Debug().WriteTo.Sink(new ListSink(log)).CreateLogger();
+        return new(options => options with { Seed = 1 + index, Scenes = [Arena, Yard], Logger = logger });
+    }
 
     public NetworkRunner Runner(int app) => Harness.RunnerOf(app);
 
@@ -70,6 +84,11 @@ internal sealed class Room : IDisposable
     }
 
     public void Dispose() => Harness.Dispose();
+
+    private sealed class ListSink(List<string> lines) : ILogEventSink
+    {
+        public void Emit(LogEvent logEvent) => lines.Add(logEvent.RenderMessage());
+    }
 
     private static void AddBoard(Entity parent)
     {
