@@ -1,6 +1,13 @@
 #!/usr/bin/env bash
 # Builds the game and plays it. Arguments go to the game: try --help.
+# `./run.sh server [admin ...]` runs the backend server alone instead, or its operator command.
 cd "$(dirname "$0")" && source tools/scripts/common.sh
+
+if [[ ${1-} == server ]]; then
+    build src/Ashgrove.Server
+    program=$(built Ashgrove.Server)
+    cd "$OLDPWD" && exec dotnet "$program" "${@:2}"
+fi
 
 require_packages "${GAME_PACKAGES[@]}"
 build src/Ashgrove.Desktop

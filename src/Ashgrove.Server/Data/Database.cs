@@ -34,7 +34,7 @@ public static class Database
         }
         if (connection.Length == 0)
         {
-            Directory.CreateDirectory(settings.DataFolder);
+            DataFolder.Create(settings.DataFolder);
             connection = $"Data Source={Path.Combine(settings.DataFolder, "ashgrove.db")}";
         }
         return new DbContextOptionsBuilder<SqliteServerDb>().UseSqlite(connection).Options;

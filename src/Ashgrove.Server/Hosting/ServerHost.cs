@@ -3,6 +3,7 @@ using Ashgrove.Server.Data;
 using Ashgrove.Server.Functions;
 using Ashgrove.Server.Mail;
 using Ashgrove.Server.Security;
+using Ashgrove.Server.Web;
 using Microsoft.AspNetCore.DataProtection;
 using Microsoft.AspNetCore.Http.Features;
 
@@ -20,6 +21,9 @@ public static class ServerHost
         if (string.IsNullOrEmpty(builder.Configuration[WebHostDefaults.ServerUrlsKey]))
             builder.WebHost.UseUrls(DefaultUrl);
         builder.WebHost.ConfigureKestrel(Listening.Configure);
+        builder
+            .Logging.AddFilter("Microsoft", LogLevel.Warning)
+            .AddFilter("Microsoft.Hosting.Lifetime", LogLevel.Information);
         AddServices(builder.Services, builder.Configuration);
 
         var app = builder.Build();
@@ -30,6 +34,7 @@ public static class ServerHost
         app.MapGet("/status", () => Results.Json(new { status = "available" }));
         AccountEndpoints.Map(app);
         AccountPages.Map(app);
+        WebForms.Map(app);
         FunctionEndpoint.Map(app);
         return app;
     }

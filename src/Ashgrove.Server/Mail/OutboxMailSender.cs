@@ -16,6 +16,7 @@ public sealed class OutboxMailSender(
 
     public async Task SendAsync(MimeMessage message, string link, CancellationToken cancel)
     {
+        DataFolder.Create(settings.Value.DataFolder);
         Directory.CreateDirectory(Folder);
         var name = $"{clock.GetUtcNow():yyyyMMdd-HHmmss}-{Guid.NewGuid():N}.eml";
         var path = Path.Combine(Folder, name);

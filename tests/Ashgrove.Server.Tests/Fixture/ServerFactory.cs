@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using Ashgrove.Server.Data;
+using Ashgrove.Server.Functions;
 using Ashgrove.Server.Security;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Identity;
@@ -28,9 +29,14 @@ public abstract class ServerFactory : WebApplicationFactory<Program>
     /// <summary>Settings that a test needs beyond the defaults, such as real rate limits.</summary>
     protected virtual IEnumerable<KeyValuePair<string, string>> ExtraSettings() => [];
 
-    protected override void ConfigureWebHost(IWebHostBuilder builder)
+    private Dictionary<string, string>? settings;
+
+    /// <summary>The settings the server runs with, made once: a PostgreSQL server makes its database here.</summary>
+    public IReadOnlyDictionary<string, string> Settings => settings ??= MakeSettings();
+
+    private Dictionary<string, string> MakeSettings()
     {
-        var settings = new Dictionary<string, string>
+        var made = new Dictionary<string, string>
         {
             ["Server:DataFolder"] = dataFolder,
             ["Server:PublicUrl"] = "http://localhost",
@@ -41,13 +47,19 @@ public abstract class ServerFactory : WebApplicationFactory<Program>
             ["Server:RateLimits:WebForms"] = "100000",
         };
         foreach (var (key, value) in DatabaseSettings().Concat(ExtraSettings()))
-            settings[key] = value;
-        foreach (var (key, value) in settings)
+            made[key] = value;
+        return made;
+    }
+
+    protected override void ConfigureWebHost(IWebHostBuilder builder)
+    {
+        foreach (var (key, value) in Settings)
             builder.UseSetting(key, value);
         builder.ConfigureServices(services =>
         {
             services.Replace(ServiceDescriptor.Singleton<TimeProvider>(Clock));
             services.AddSingleton<ILoggerProvider>(Logs);
+            services.AddSingleton<IServerFunction, AddTokens>();
         });
     }
 
@@ -68,6 +80,14 @@ public abstract class ServerFactory : WebApplicationFactory<Program>
         return new SignedIn(account.Id, account.Email, Client(token));
     }
 
+    /// <summary>A fresh sign-in to the account, for a test that moved the clock past the last one's hour.</summary>
+    public async Task<SignedIn> SignInAgainAsync(SignedIn player)
+    {
+        using var scope = Services.CreateScope();
+        var account = await scope.ServiceProvider.GetRequiredService<UserManager<Account>>().FindByIdAsync(player.Id);
+        return player with { Http = Client(scope.ServiceProvider.GetRequiredService<SignInTokens>().Issue(account!)) };
+    }
+
     /// <summary>A client that sends the bearer token, or none.</summary>
     public HttpClient Client(string? token = null)
     {
@@ -76,6 +96,10 @@ public abstract class ServerFactory : WebApplicationFactory<Program>
             client.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", token);
         return client;
     }
+
+    /// <summary>Runs the operator's command on this server's database.</summary>
+    public async Task AdminAsync(params string[] args) =>
+        Assert.Equal(0, await Ashgrove.Server.Operator.OperatorCommand.InvokeAsync(Services, args));
 
     /// <summary>Changes what the database holds, as the operator would.</summary>
     public async Task WithDbAsync(Func<ServerDb, Task> change)
