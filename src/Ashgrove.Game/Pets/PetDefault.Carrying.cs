@@ -24,11 +24,11 @@ public abstract partial class PetDefault
         foreach (var (index, (itemId, count)) in internalInventory.Index())
         {
             var dropped = DroppedItemManager.Instance.SpawnDroppedItem(
-                Position + ReleaseRadius * Maths.Direction(360f * index / internalInventory.Count),
-                itemId,
-                count,
-                willRestrictItemGetAtStart: true,
-                disappearCooldown: ReleasedSeconds
+                new(Position + ReleaseRadius * Maths.Direction(360f * index / internalInventory.Count), itemId, count)
+                {
+                    WillRestrictItemGetAtStart = true,
+                    DisappearCooldown = ReleasedSeconds,
+                }
             );
             if (useMagnet)
                 dropped?.StartMagnet(Owner, MagnetIntensity);

@@ -13,9 +13,7 @@ public sealed class PetTests : Arena
         var trips = (int)(pet.petItem.petMaxActionEnergy / pet.petItem.petActionEnergyCost_ItemCollection);
         for (var index = 0; index < trips; index++)
             DroppedItemManager.Instance.SpawnDroppedItem(
-                Origin + 3 * Maths.Direction(index * 10),
-                Catalogue.Item(Loot).id,
-                2
+                new(Origin + 3 * Maths.Direction(index * 10), Catalogue.Item(Loot).id, 2)
             );
 
         Game.RunUntil(() => Inventory.GetItemCount(Catalogue.Item(Loot)) == 2 * trips, withinSeconds: 60);
@@ -27,12 +25,9 @@ public sealed class PetTests : Arena
     {
         var pet = Adopt("dog");
         DroppedItemManager.Instance.SpawnDroppedItem(
-            Origin + new Vector2(2, 0),
-            ItemIds.Keycard,
-            1,
-            isPlayerDrop: true
+            new(Origin + new Vector2(2, 0), ItemIds.Keycard, 1) { IsPlayerDrop = true }
         );
-        DroppedItemManager.Instance.SpawnDroppedItem(Origin + new Vector2(3, 0), Catalogue.Item(Loot).id, 1);
+        DroppedItemManager.Instance.SpawnDroppedItem(new(Origin + new Vector2(3, 0), Catalogue.Item(Loot).id, 1));
         Game.RunUntil(() => pet.EnergyRatio < 1);
         Assert.Equal((1, 0), (Lying("keycard"), Lying(Loot)));
 

@@ -11,7 +11,7 @@ public sealed class LootTests : Arena
     [Fact]
     public void AnItemUnderThePlayerIsPickedUpWhenItsBlockEnds()
     {
-        Drops.SpawnDroppedItem(Origin, ItemIds.Wood, 3, willRestrictItemGetAtStart: true);
+        Drops.SpawnDroppedItem(new(Origin, ItemIds.Wood, 3) { WillRestrictItemGetAtStart = true });
         Game.Run(0.8f);
         Assert.Equal(0, Inventory.GetItemCount(ItemIds.Wood));
         Game.Run(0.4f);
@@ -31,8 +31,10 @@ public sealed class LootTests : Arena
     [Fact]
     public void ItemsSurviveASaveAndVanishWithTimeOrDistance()
     {
-        Drops.SpawnDroppedItem(Origin + new Vector2(5, 0), ItemIds.Wood, 7, disappearCooldown: 20, isPlayerDrop: true);
-        Drops.SpawnDroppedItem(Origin + new Vector2(200, 0), ItemIds.Oil, 1);
+        Drops.SpawnDroppedItem(
+            new(Origin + new Vector2(5, 0), ItemIds.Wood, 7) { DisappearCooldown = 20, IsPlayerDrop = true }
+        );
+        Drops.SpawnDroppedItem(new(Origin + new Vector2(200, 0), ItemIds.Oil, 1));
         Game.Run(11);
         Game.SaveAndReload();
         var item = Assert.Single(Lying);
@@ -47,7 +49,15 @@ public sealed class LootTests : Arena
     public void AThrowStopsAtAWallOnlyWhenAsked(bool stops)
     {
         AddWall(0.5f);
-        var item = Drops.SpawnDroppedItem(Origin, ItemIds.Wood, 1, true, true, true, willStopMovingAtObstacle: stops)!;
+        var item = Drops.SpawnDroppedItem(
+            new(Origin, ItemIds.Wood, 1)
+            {
+                WillMoveAtStart = true,
+                IsPlayerDropMode = true,
+                WillRestrictItemGetAtStart = true,
+                WillStopMovingAtObstacle = stops,
+            }
+        )!;
         Game.Run(0.9f);
         Assert.Equal(stops, item.Position.Y < Origin.Y + 0.5f);
     }
@@ -103,4 +113,40 @@ public sealed class LootTests : Arena
             AmbientPlayers.Weights([.. Enumerable.Range(0, players).Select(i => new Vector2(i * gap, 0))], 40).Sum(),
             0.001f
         );
+
+    [Fact]
+    public void EveryDropGoesWholeToTheScenesRegistry()
+    {
+        var room = new RoomDrops();
+        Scene.Current.SetInstance<IRDroppedItemManager>(room);
+        ItemDrops.Discard(new(Catalogue.Item(ItemIds.Wood), 2));
+        ItemDrops.LayParcel(Origin, 90);
+
+        Assert.Empty(Lying);
+        Assert.Collection(
+            room.Asked,
+            discarded =>
+                Assert.Equal(
+                    (ItemIds.Wood, 2, true, true, true, true),
+                    (
+                        discarded.ItemId,
+                        discarded.ItemCount,
+                        discarded.WillMoveAtStart,
+                        discarded.IsPlayerDropMode,
+                        discarded.WillRestrictItemGetAtStart,
+                        discarded.WillStopMovingAtObstacle
+                    )
+                ),
+            parcel =>
+                Assert.Equal((true, false, 90f), (parcel.IsParcel, parcel.WillMoveAtStart, parcel.DisappearCooldown))
+        );
+    }
+
+    /// <summary>What a room's registry would be asked.</summary>
+    private sealed class RoomDrops : IRDroppedItemManager
+    {
+        public List<DroppedItemSpawn> Asked { get; } = [];
+
+        public void SpawnDroppedItem(DroppedItemSpawn spawn) => Asked.Add(spawn);
+    }
 }

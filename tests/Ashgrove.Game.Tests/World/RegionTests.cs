@@ -72,7 +72,7 @@ public sealed class RegionTests() : Arena(new GameStart { MapId = MapIds.Classic
     public void AFailedLoadLeavesTheSavedBaseAndItemsAlone()
     {
         PlaceableObjectManager.Instance.SpawnPlaceableObject(Catalogue.Item("wooden_barricade"), Origin + Vector2.One);
-        DroppedItemManager.Instance.SpawnDroppedItem(Origin + new Vector2(3), ItemIds.Wood, 1);
+        DroppedItemManager.Instance.SpawnDroppedItem(new(Origin + new Vector2(3), ItemIds.Wood, 1));
         Data.mapId = 7;
         Game.ExpectError("");
         Game.SaveAndReload();

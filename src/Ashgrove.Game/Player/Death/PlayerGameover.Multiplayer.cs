@@ -58,37 +58,17 @@ public sealed partial class PlayerGameover
             InventoryFunctions.Instance.Add(stacks, times: -1);
     }
 
-    private static void Drop(ItemStack stack)
-    {
-        if (Session.IsHost)
-            MDroppedItemManager.Instance.SpawnDroppedItem(
-                Player.Position,
-                stack.item.id,
-                stack.count,
-                true,
-                false,
-                true,
-                DropLifetime,
-                false,
-                true,
-                -1,
-                -1,
-                isPlayerDrop: true
-            );
-        else
-            MDroppedItemManager.Instance.RequestSpawnDroppedItem(
-                Player.Position,
-                stack.item.id,
-                stack.count,
-                true,
-                false,
-                true,
-                DropLifetime,
-                false,
-                true,
-                isPlayerDrop: true
-            );
-    }
+    private static void Drop(ItemStack stack) =>
+        IRDroppedItemManager.Instance.SpawnDroppedItem(
+            new(Player.Position, stack.item.id, stack.count)
+            {
+                WillMoveAtStart = true,
+                WillRestrictItemGetAtStart = true,
+                DisappearCooldown = DropLifetime,
+                WillStopMovingAtObstacle = true,
+                IsPlayerDrop = true,
+            }
+        );
 
     private static async Task LeaveRoom(float afterSeconds)
     {

@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.World;
 
 /// <summary>Spawns, saves and restores the dropped items of a single-player game.</summary>
-public sealed class DroppedItemManager : Manager<DroppedItemManager>
+public sealed class DroppedItemManager : Manager<DroppedItemManager>, IRDroppedItemManager
 {
     private const float ThrowSpread = 15;
 
@@ -9,37 +9,30 @@ public sealed class DroppedItemManager : Manager<DroppedItemManager>
 
     public IReadOnlyList<DroppedItem> SpawnedDroppedItems => spawnedDroppedItems;
 
+    void IRDroppedItemManager.SpawnDroppedItem(DroppedItemSpawn spawn) => SpawnDroppedItem(spawn);
+
     /// <summary>Gives null for an id that the catalogue lacks.</summary>
-    /// <param name="isPlayerDropMode">Throws it ahead of the player and, unless <paramref name="isPlayerDrop"/> says otherwise, keeps pets from it.</param>
-    public DroppedItem? SpawnDroppedItem(
-        Vector2 pos,
-        int itemId,
-        int itemCount,
-        bool willMoveAtStart = false,
-        bool isPlayerDropMode = false,
-        bool willRestrictItemGetAtStart = false,
-        float disappearCooldown = ItemDrops.UsualSeconds,
-        bool isParcel = false,
-        bool willStopMovingAtObstacle = false,
-        float customSpeedMin = 0,
-        float customSpeedMax = 0,
-        bool? isPlayerDrop = null
-    )
+    public DroppedItem? SpawnDroppedItem(DroppedItemSpawn spawn)
     {
-        isParcel |= itemId == DroppedItem.ParcelId;
-        var item = isParcel ? null : Catalogue.Find(itemId);
-        if (item is null && !isParcel)
+        var item = spawn.IsParcel ? null : Catalogue.Find(spawn.ItemId);
+        if (item is null && !spawn.IsParcel)
             return null;
 
-        var dropped = ObjectPoolManager.Spawn<DroppedItem>(DroppedItem.Template.Name, pos, Rng.Angle);
+        var dropped = ObjectPoolManager.Spawn<DroppedItem>(DroppedItem.Template.Name, spawn.Position, Rng.Angle);
         spawnedDroppedItems.Add(dropped);
-        dropped.Init(item, itemCount, disappearCooldown, isPlayerDrop ?? isPlayerDropMode, willRestrictItemGetAtStart);
-        if (willMoveAtStart && !isParcel)
+        dropped.Init(
+            item,
+            spawn.ItemCount,
+            spawn.DisappearCooldown,
+            spawn.IsPlayerDrop ?? spawn.IsPlayerDropMode,
+            spawn.WillRestrictItemGetAtStart
+        );
+        if (spawn.WillMoveAtStart && !spawn.IsParcel)
         {
-            var angle = isPlayerDropMode
+            var angle = spawn.IsPlayerDropMode
                 ? PlayerGeneral.Instance.Entity.Up.Angle + Rng.Range(-ThrowSpread, ThrowSpread)
                 : Rng.Angle;
-            dropped.Throw(angle, customSpeedMin, customSpeedMax, willStopMovingAtObstacle);
+            dropped.Throw(angle, spawn.CustomSpeedMin, spawn.CustomSpeedMax, spawn.WillStopMovingAtObstacle);
         }
         return dropped;
     }
@@ -49,12 +42,11 @@ public sealed class DroppedItemManager : Manager<DroppedItemManager>
     {
         foreach (var saved in SaveData.Current.droppedItems)
             SpawnDroppedItem(
-                saved.pos,
-                saved.itemId,
-                saved.itemCount,
-                disappearCooldown: saved.disappearCooldown,
-                isParcel: saved.isParcel,
-                isPlayerDrop: saved.isPlayerDrop
+                new DroppedItemSpawn(saved.pos, saved.isParcel ? DroppedItem.ParcelId : saved.itemId, saved.itemCount)
+                {
+                    DisappearCooldown = saved.disappearCooldown,
+                    IsPlayerDrop = saved.isPlayerDrop,
+                }
             );
     }
 
@@ -72,6 +64,8 @@ public sealed class DroppedItemManager : Manager<DroppedItemManager>
         || PlaceableObjectManager.Instance.SpawnedDroneList.Any(placed =>
             placed is IRoofScout && placed.Position.IsWithin(distance, position)
         );
+
+    protected override void OnCreate() => Scene.SetInstance<IRDroppedItemManager>(this);
 
     protected override void OnStart() => DataManager.Instance.BeforeSavingData += Save;
 

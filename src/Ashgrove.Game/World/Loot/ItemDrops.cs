@@ -1,6 +1,6 @@
 namespace Ashgrove.Game.World;
 
-/// <summary>Puts loot on the ground by the way that this device's role demands.</summary>
+/// <summary>Puts loot on the ground through the scene's dropped-item registry.</summary>
 public static class ItemDrops
 {
     public const float UsualSeconds = 120;
@@ -16,90 +16,41 @@ public static class ItemDrops
         float speedMax = 0
     ) =>
         Drop(
-            position,
-            stack.item.id,
-            stack.count,
-            isThrown: true,
-            willStopMovingAtObstacle,
-            seconds,
-            speedMin,
-            speedMax
+            Thrown(stack, position, seconds) with
+            {
+                WillStopMovingAtObstacle = willStopMovingAtObstacle,
+                CustomSpeedMin = speedMin,
+                CustomSpeedMax = speedMax,
+            }
         );
 
     /// <summary>Throws a stack ahead of the player, as one that pets leave alone.</summary>
     public static void Discard(ItemStack stack) =>
         Drop(
-            PlayerGeneral.Instance.Position,
-            stack.item.id,
-            stack.count,
-            isThrown: true,
-            stops: true,
-            DiscardedSeconds,
-            byPlayer: true
+            Thrown(stack, PlayerGeneral.Instance.Position, DiscardedSeconds) with
+            {
+                WillStopMovingAtObstacle = true,
+                IsPlayerDropMode = true,
+            }
         );
 
     /// <summary>Throws a stack out of a broken chest, the way the player faces and as one that pets leave alone.</summary>
     public static void Spill(ItemStack stack, Vector2 position) =>
-        Drop(position, stack.item.id, stack.count, isThrown: true, stops: true, UsualSeconds, byPlayer: true);
+        Drop(Thrown(stack, position, UsualSeconds) with { WillStopMovingAtObstacle = true, IsPlayerDropMode = true });
 
     public static void Lay(ItemStack stack, Vector2 position, float seconds) =>
-        Drop(position, stack.item.id, stack.count, isThrown: false, stops: false, seconds);
+        Drop(new(position, stack.item.id, stack.count) { DisappearCooldown = seconds });
 
     public static void LayParcel(Vector2 position, float seconds) =>
-        Drop(position, DroppedItem.ParcelId, 0, isThrown: false, stops: false, seconds);
+        Drop(new(position, DroppedItem.ParcelId, 0) { DisappearCooldown = seconds });
 
-    private static void Drop(
-        Vector2 position,
-        int id,
-        int count,
-        bool isThrown,
-        bool stops,
-        float seconds,
-        float speedMin = 0,
-        float speedMax = 0,
-        bool byPlayer = false
-    )
-    {
-        var isParcel = id == DroppedItem.ParcelId;
-        if (Session.IsSinglePlayer)
-            DroppedItemManager.Instance.SpawnDroppedItem(
-                position,
-                id,
-                count,
-                isThrown,
-                byPlayer,
-                isThrown,
-                seconds,
-                isParcel,
-                stops,
-                speedMin,
-                speedMax
-            );
-        else if (Session.IsHost)
-            MDroppedItemManager.Instance.SpawnDroppedItem(
-                position,
-                id,
-                count,
-                isThrown,
-                byPlayer,
-                isThrown,
-                seconds,
-                isParcel,
-                stops,
-                speedMin,
-                speedMax
-            );
-        else
-            MDroppedItemManager.Instance.RequestSpawnDroppedItem(
-                position,
-                id,
-                count,
-                isThrown,
-                byPlayer,
-                isThrown,
-                seconds,
-                isParcel,
-                stops
-            );
-    }
+    private static DroppedItemSpawn Thrown(ItemStack stack, Vector2 position, float seconds) =>
+        new(position, stack.item.id, stack.count)
+        {
+            WillMoveAtStart = true,
+            WillRestrictItemGetAtStart = true,
+            DisappearCooldown = seconds,
+        };
+
+    private static void Drop(DroppedItemSpawn spawn) => IRDroppedItemManager.Instance.SpawnDroppedItem(spawn);
 }

@@ -1,0 +1,29 @@
+namespace Ashgrove.Game.World;
+
+/// <summary>
+/// One stack to lay or throw on the ground, whole: what a drop asks of the dropped-item registry, and what a guest
+/// sends to the host.
+/// </summary>
+/// <param name="ItemCount">Ignored for a parcel.</param>
+public readonly record struct DroppedItemSpawn(Vector2 Position, int ItemId, int ItemCount)
+{
+    /// <summary>Thrown out at once; else it lies where it is laid.</summary>
+    public bool WillMoveAtStart { get; init; }
+
+    /// <summary>Thrown ahead of the player and, unless <see cref="IsPlayerDrop"/> says otherwise, kept from pets.</summary>
+    public bool IsPlayerDropMode { get; init; }
+
+    /// <summary>Not to be picked up in its first second.</summary>
+    public bool WillRestrictItemGetAtStart { get; init; }
+
+    public float DisappearCooldown { get; init; } = ItemDrops.UsualSeconds;
+    public bool WillStopMovingAtObstacle { get; init; }
+
+    /// <summary>A speed range with a zero in it stands for the usual one.</summary>
+    public float CustomSpeedMin { get; init; }
+
+    public float CustomSpeedMax { get; init; }
+    public bool? IsPlayerDrop { get; init; }
+
+    public bool IsParcel => ItemId == DroppedItem.ParcelId;
+}
