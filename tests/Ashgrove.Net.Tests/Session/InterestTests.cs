@@ -1,0 +1,80 @@
+namespace Ashgrove.Net.Tests;
+
+public sealed class InterestTests
+{
+    [Fact]
+    public void An_object_reaches_a_guest_inside_its_circles_leaves_switched_off_and_comes_back_whole()
+    {
+        using var room = new Room(guests: 1);
+        var heard = new List<string>();
+        room.Host.ObjectEnteredInterest += (_, _, player) => heard.Add($"host: in for {player}");
+        room.Host.ObjectLeftInterest += (_, _, player) => heard.Add($"host: out for {player}");
+        room.Runner(1).ObjectEnteredInterest += (_, _, player) => heard.Add($"guest: in for {player}");
+        room.Runner(1).ObjectLeftInterest += (_, _, player) => heard.Add($"guest: out for {player}");
+        var guest = new PlayerHandle(2);
+        var thing = room.Host.Spawn(Room.Thing, new Vector2(100, 0));
+        room.Harness.Run(0.3f);
+        Assert.Null(room.CopyOf(1, thing));
+
+        room.Host.AddInterest(guest, new Vector2(75, 0), 30);
+        room.Harness.Run(0.3f);
+        var copy = room.CopyOf(1, thing)!;
+        Assert.True(copy.Entity.Active);
+
+        room.Host.ClearInterest(guest);
+        thing.Get<Probe>().Health = 6;
+        room.Harness.Run(0.3f);
+        Assert.False(copy.Entity.Active);
+        Assert.True(copy.IsSpawned);
+        Assert.Equal(0, copy.Health);
+
+        room.Host.AddInterest(guest, new Vector2(95, 5), 6);
+        room.Harness.Run(0.3f);
+        Assert.True(copy.Entity.Active);
+        Assert.Equal(6, copy.Health);
+        Assert.Equal(["spawned health 0 name ", "health 0>6"], copy.Heard);
+        Assert.Equal(
+            [
+                "host: in for P2",
+                "guest: in for P2",
+                "host: out for P2",
+                "guest: out for P2",
+                "host: in for P2",
+                "guest: in for P2",
+            ],
+            heard
+        );
+    }
+
+    [Fact]
+    public void A_switched_off_copy_still_hears_of_calls_and_its_change_callbacks_run()
+    {
+        using var room = new Room(guests: 1);
+        var guest = new PlayerHandle(2);
+        room.Host.AddInterest(guest, Vector2.Zero, 10);
+        var thing = room.Host.Spawn(Room.Thing, Vector2.Zero);
+        room.Harness.Run(0.3f);
+        var copy = room.CopyOf(1, thing)!;
+        room.Host.ClearInterest(guest);
+        room.Harness.Run(0.3f);
+
+        thing.Get<Probe>().Call(Room.Rule(From.Host, To.Guests), 5);
+        copy.Health = 3;
+        room.Harness.Run(0.3f);
+
+        Assert.False(copy.Entity.Active);
+        Assert.Equal(["health 0>3", "call HostToGuests(5) from P1"], copy.Heard.Skip(1));
+    }
+
+    [Fact]
+    public void Always_relevant_objects_reach_a_guest_with_no_circle_at_all()
+    {
+        using var room = new Room(guests: 1);
+        var far = room.Host.Spawn(Room.Avatar, new Vector2(5000, -5000));
+        var near = room.Host.Spawn(Room.Thing, Vector2.Zero);
+        room.Harness.Run(0.3f);
+
+        Assert.NotNull(room.CopyOf(1, far));
+        Assert.Null(room.CopyOf(1, near));
+    }
+}
