@@ -1,3 +1,5 @@
+using Microsoft.CodeAnalysis;
+
 namespace Ashgrove.Net.Generators.Tests.Generation;
 
 public sealed class GeneratedCodeTests
@@ -55,5 +57,29 @@ public sealed class GeneratedCodeTests
 
         Assert.Empty(reported);
         Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void AnEditElsewhereReusesWhatWasGenerated()
+    {
+        var compilation = Snippet.Compile(
+            """
+            public partial class Lamp : NetworkComponent
+            {
+                [Replicated] public partial int Level { get; set; }
+                [RemoteCall(From.Host, To.All)] public partial void RPC_Blink();
+                private partial void OnRPC_Blink(CallInfo call) { }
+            }
+            """
+        );
+        var driver = Snippet.Driver().RunGenerators(compilation);
+        var edited = compilation.AddSyntaxTrees(Snippet.Parse("public class Other { }", "Other.cs"));
+        var second = driver.RunGenerators(edited).GetRunResult().Results.Single();
+
+        var output = Assert.Single(second.TrackedOutputSteps.SelectMany(step => step.Value));
+        Assert.All(output.Outputs, each =>
+            Assert.Contains(each.Reason, new[] { IncrementalStepRunReason.Cached, IncrementalStepRunReason.Unchanged })
+        );
+        Assert.Single(second.GeneratedSources);
     }
 }

@@ -18,24 +18,28 @@ internal static class Snippet
     /// <summary>What the generator reported, and the errors of the compilation with its code added.</summary>
     public static (IReadOnlyList<Diagnostic> Reported, IReadOnlyList<Diagnostic> Errors) Run(string source)
     {
-        var tree = CSharpSyntaxTree.ParseText(
-            Usings + source,
-            new CSharpParseOptions(LanguageVersion.Latest),
-            path: "Snippet.cs"
+        Driver().RunGeneratorsAndUpdateCompilation(Compile(source), out var output, out var reported);
+        var errors = output.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToList();
+        return (reported, errors);
+    }
+
+    public static GeneratorDriver Driver() =>
+        CSharpGeneratorDriver.Create(
+            [new NetworkGenerator().AsSourceGenerator()],
+            driverOptions: new GeneratorDriverOptions(default, trackIncrementalGeneratorSteps: true)
         );
-        var compilation = CSharpCompilation.Create(
+
+    public static CSharpCompilation Compile(string source) =>
+        CSharpCompilation.Create(
             "Snippet",
-            [tree],
+            [Parse(Usings + source, "Snippet.cs")],
             References,
             new CSharpCompilationOptions(
                 OutputKind.DynamicallyLinkedLibrary,
                 nullableContextOptions: NullableContextOptions.Enable
             )
         );
-        CSharpGeneratorDriver
-            .Create(new NetworkGenerator())
-            .RunGeneratorsAndUpdateCompilation(compilation, out var output, out var reported);
-        var errors = output.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToList();
-        return (reported, errors);
-    }
+
+    public static SyntaxTree Parse(string source, string path) =>
+        CSharpSyntaxTree.ParseText(source, new CSharpParseOptions(LanguageVersion.Latest), path: path);
 }
