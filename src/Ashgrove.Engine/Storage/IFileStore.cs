@@ -8,12 +8,15 @@ public interface IFileStore
 {
     bool Exists(string path);
 
+    /// <summary>The length of a file in bytes, read without reading the file.</summary>
+    long SizeOf(string path);
+
     byte[] Read(string path);
 
     /// <summary>Creates or overwrites a file and its folders, and flushes it to the disk. Not atomic.</summary>
     void Write(string path, ReadOnlySpan<byte> bytes);
 
-    /// <summary>Renames atomically, replacing any file at <paramref name="to"/>.</summary>
+    /// <summary>Renames atomically, replacing any file at <paramref name="to"/>, and makes the rename durable.</summary>
     void Move(string from, string to);
 
     /// <summary>Does nothing when the file is missing.</summary>
@@ -21,4 +24,7 @@ public interface IFileStore
 
     /// <summary>The paths of the files directly in a folder, in ordinal order; "" is the data folder itself.</summary>
     IReadOnlyList<string> List(string folder);
+
+    /// <summary>Where a person would find the file, to tell them so.</summary>
+    string Locate(string path);
 }

@@ -16,6 +16,8 @@ public sealed class MemoryFileStore : IFileStore
 
     public bool Exists(string path) => Files.ContainsKey(path);
 
+    public long SizeOf(string path) => Read(path).Length;
+
     public byte[] Read(string path) =>
         Files.TryGetValue(path, out var bytes) ? [.. bytes] : throw new FileNotFoundException($"'{path}' is missing.");
 
@@ -45,6 +47,8 @@ public sealed class MemoryFileStore : IFileStore
                 .Keys.Where(path => path[..Math.Max(0, path.LastIndexOf('/'))] == folder.TrimEnd('/'))
                 .Order(StringComparer.Ordinal),
         ];
+
+    public string Locate(string path) => path;
 
     private void FailIfAsked(string path)
     {
