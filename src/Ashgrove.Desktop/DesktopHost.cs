@@ -1,5 +1,4 @@
 using Ashgrove.Game.Scenes;
-using Microsoft.Extensions.Configuration;
 using Serilog;
 
 namespace Ashgrove.Desktop;
@@ -18,6 +17,12 @@ internal static class DesktopHost
 
     public static int Run(string dataFolder)
     {
+        if (DiskFileStore.CheckFolder(dataFolder) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+
         var files = new DiskFileStore(dataFolder);
         using var logger = new LoggerConfiguration()
             .WriteTo.File(
@@ -32,30 +37,26 @@ internal static class DesktopHost
 
         try
         {
+            var settings = DesktopSettings.Read(files.Folder, out var tellPlayer);
             Play(
                 new AppOptions
                 {
                     Files = files,
-                    Settings = ReadSettings(files.Folder),
+                    Settings = settings,
                     Logger = logger,
                     Platform = new DesktopPlatform(),
                     HasWindow = true,
+                    Configure = _ => tellPlayer?.Invoke(),
                 }
             );
             return 0;
         }
-        catch (Exception exception) when (exception is StartupException or ContentException or InvalidDataException)
+        catch (Exception exception) when (exception is StartupException or ContentException)
         {
             Console.Error.WriteLine(exception.Message);
             return 1;
         }
     }
-
-    private static IConfiguration ReadSettings(string dataFolder) =>
-        new ConfigurationBuilder()
-            .AddJsonFile(Path.Combine(dataFolder, "settings.json"), optional: true)
-            .AddEnvironmentVariables("ASHGROVE_")
-            .Build();
 
     private static void Play(AppOptions options)
     {

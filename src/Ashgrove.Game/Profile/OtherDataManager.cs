@@ -59,9 +59,12 @@ public sealed class OtherDataManager : Manager<OtherDataManager>
     /// <summary>Fills in what a new or an older profile lacks. True when that changed anything.</summary>
     private static bool CompleteProfile(OtherData profile)
     {
-        var changed = profile is { nickname: null or "" } or { unlockedDifficultyHardest: < SaveData.Difficulty.Hell };
-        if (string.IsNullOrEmpty(profile.nickname))
+        var changed =
+            profile is { nickname: "" } or { uid: "" } or { unlockedDifficultyHardest: < SaveData.Difficulty.Hell };
+        if (profile.nickname.Length == 0)
             profile.nickname = OtherData.MakeNickname();
+        if (profile.uid.Length == 0)
+            profile.uid = OtherData.MakeUID();
         if (profile.unlockedDifficultyHardest < SaveData.Difficulty.Hell)
             profile.unlockedDifficultyHardest = SaveData.Difficulty.Hell;
         return changed | profile.InitializeSettingsValue() | profile.InitializeStatsValue();
@@ -72,12 +75,28 @@ public sealed class OtherDataManager : Manager<OtherDataManager>
         profile = DataSystem.Load<OtherData>(FileName);
         if (profile is null)
         {
-            wouldOverwriteDamagedFile = !DataSystem.SetAside(FileName);
+            wouldOverwriteDamagedFile = !DataSystem.SetAside(FileName, out var keptPath);
+            TellOfNewProfile(keptPath);
             profile = CreateProfile();
         }
         if (CompleteProfile(profile))
             SaveOtherData();
         return profile;
+    }
+
+    /// <summary>A profile that was there and could not be read is replaced: the player hears of it once.</summary>
+    private void TellOfNewProfile(string? keptPath)
+    {
+        if (wouldOverwriteDamagedFile)
+            FileNotices.Add(
+                "프로필 {0}을(를) 읽을 수도 옮길 수도 없어, 이번에는 저장되지 않는 새 프로필로 시작합니다.",
+                App.Current.Files.Locate(DataSystem.GetSaveFilePath(FileName))
+            );
+        else if (keptPath is not null)
+            FileNotices.Add(
+                "프로필을 읽을 수 없어 새 프로필로 시작했습니다. 코인과 설정, 기록은 처음부터 다시 시작합니다. 이전 파일은 {0}에 보관했습니다.",
+                App.Current.Files.Locate(keptPath)
+            );
     }
 
     private async Task UnlockSpecialIconAsync(int iconId, Action<bool, string?>? callback)

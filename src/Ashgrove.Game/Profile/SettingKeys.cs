@@ -19,6 +19,36 @@ public static class SettingKeys
     public const string AntiAliasing = "AntiAliasing";
     public const string ChunkLoadRange = "ChunkLoadRange";
 
+    /// <summary>The values that the settings screen offers, and so all that a stored number may hold.</summary>
+    public static (float Least, float Most)? RangeOf(string key) =>
+        key switch
+        {
+            LanguageId => (Locale.English, Locale.Korean),
+            Sensitivity => (0.1f, 1.5f),
+            BgmVolume or SfxVolume => (0, 1),
+            JoystickScale or EdgeUiScale or CameraScale or SideButtonsScale => (0.7f, 1.4f),
+            ChunkLoadRange => (1, 3),
+            _ => null,
+        };
+
+    /// <summary>Whether a stored setting can be read as the game reads it: by its default's type, within its range.</summary>
+    public static bool IsUsable(Setting setting, Setting? fallback) =>
+        Enum.IsDefined(setting.valueType)
+        && (
+            fallback is null
+            || setting.valueType == fallback.valueType
+                && setting.valueType switch
+                {
+                    Setting.ValueType.Int => IsInRange(setting.key, setting.intValue),
+                    Setting.ValueType.Float => float.IsFinite(setting.floatValue)
+                        && IsInRange(setting.key, setting.floatValue),
+                    _ => true,
+                }
+        );
+
+    private static bool IsInRange(string key, float value) =>
+        RangeOf(key) is not var (least, most) || value >= least && value <= most;
+
     public static Setting[] CreateDefaults() =>
         [
             new(

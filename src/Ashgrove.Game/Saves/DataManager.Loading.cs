@@ -69,11 +69,8 @@ public sealed partial class DataManager
 
     private static SaveData? TryReplaceSlot(SaveData world, string logLine)
     {
-        var name = SaveIntegritySystem.GetSaveFileName(world.saveID);
-        if (DataSystem.Load<SaveData>(name) is null && !DataSystem.SetAside(name))
-            throw new IOException($"The damaged file {name} could not be set aside.");
-
-        if (!DataSystem.DeleteSlot(world.saveID))
+        var isDamaged = DataSystem.Load<SaveData>(SaveIntegritySystem.GetSaveFileName(world.saveID)) is null;
+        if (!(isDamaged ? DataSystem.DeleteDamagedSlot(world.saveID) : DataSystem.DeleteSlot(world.saveID)))
         {
             Log.Error($"[DataManager] {logLine} slot={world.saveID}");
             return null;

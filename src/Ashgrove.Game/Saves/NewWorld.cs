@@ -23,7 +23,7 @@ public static class NewWorld
             level = 1,
             quickslot0 = SaveData.NoItem,
             quickslot1 = SaveData.NoItem,
-            equipments = new EquipmentData(weaponID: ItemIds.WoodenClub, skinID: ItemIds.Survivor),
+            equipments = EquipmentData.Starting,
             mapId = Choices.GetInt(TempKeys.SelectedMapId),
             saveID = Choices.GetInt(TempKeys.SelectedSlotIndex),
             versionId = Version.versionId,

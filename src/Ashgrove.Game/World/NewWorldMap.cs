@@ -9,6 +9,15 @@ public static class NewWorldMap
         if (data.mapId == MapIds.Generated)
             ChooseCity(data, Preferences.Current);
         else if (data.mapId is MapIds.Classic or MapIds.ClassicExtended)
+            ChooseSpawn(data);
+    }
+
+    /// <summary>Puts the player on the first position of a new world of the record's map.</summary>
+    public static void ChooseSpawn(SaveData data)
+    {
+        if (data.mapId == MapIds.Generated)
+            data.playerPos = MapSpawnPositionUtility.GetInitialRandomClassicSpawn(GeneratedCities.Resolve(data));
+        else
             data.playerPos = FixedMap.Of(data.mapId).RandomStreetPoint();
     }
 
@@ -25,6 +34,6 @@ public static class NewWorldMap
         data.randomMapSeed = data.randomMapRequestedSeed;
         data.randomMapGenerationVersion = RandomClassicMapConstants.GenerationVersion;
         data.randomMapWorldFixturesPending = true;
-        data.playerPos = MapSpawnPositionUtility.GetInitialRandomClassicSpawn(GeneratedCities.Resolve(data));
+        ChooseSpawn(data);
     }
 }

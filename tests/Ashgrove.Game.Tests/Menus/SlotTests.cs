@@ -89,13 +89,12 @@ public class SlotTests
     }
 
     [Fact]
-    public void AnOldWorldOnAnUnknownMapGetsAGameIdAndNoMapName()
+    public void AnOldWorldGetsAGameId()
     {
         using var game = new MenuGame();
-        game.AddWorld(world => world.mapId = 77, slot: 3);
+        game.AddWorld(world => world.gameId = "", slot: 3);
 
         Assert.Matches("^[A-Za-z0-9]{16}$", LobbyDataManager.Read(3)!.gameId);
-        Assert.Contains("Normal", game.VisibleTexts);
     }
 
     [Fact]

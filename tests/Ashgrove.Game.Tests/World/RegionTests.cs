@@ -69,15 +69,26 @@ public sealed class RegionTests() : Arena(new GameStart { MapId = MapIds.Classic
     }
 
     [Fact]
-    public void AFailedLoadLeavesTheSavedBaseAndItemsAlone()
+    public void AWorldOnAMapThatIsNotThereIsRefusedWithItsBaseAndItemsAlone()
     {
         PlaceableObjectManager.Instance.SpawnPlaceableObject(Catalogue.Item("wooden_barricade"), Origin + Vector2.One);
         DroppedItemManager.Instance.SpawnDroppedItem(new(Origin + new Vector2(3), ItemIds.Wood, 1));
         Data.mapId = 7;
-        Game.ExpectError("");
         Game.SaveAndReload();
-        DataManager.Instance.SaveGame();
-        Assert.Equal((1, 1), (Data.placedObjects.Count, Data.droppedItems.Count));
+
+        Assert.Equal(SceneNames.MainMenu, Game.Scene.Name);
+        var stored = RecordJson.Read<SaveDataFields>(
+            Encryption.Decrypt(DataSystem.ReadSerializedSave(SaveIntegritySystem.GetSaveFileName(1))!)
+        );
+        Assert.Equal((7, 1, 1), (stored.mapId, stored.placedObjects.Count, stored.droppedItems.Count));
+    }
+
+    /// <summary>What the test reads of a world that the game refuses to load.</summary>
+    private sealed class SaveDataFields
+    {
+        public int mapId = -1;
+        public List<object> placedObjects = [];
+        public List<object> droppedItems = [];
     }
 
     [Fact]

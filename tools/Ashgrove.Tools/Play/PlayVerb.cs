@@ -39,6 +39,14 @@ internal sealed class PlayVerb : IVerb
         };
         command.SetAction(arguments =>
         {
+            if (
+                arguments.GetValue(dataFolder) is { } checkedFolder
+                && DiskFileStore.CheckFolder(checkedFolder) is { } problem
+            )
+            {
+                Console.Error.WriteLine(problem);
+                return 1;
+            }
             if (!arguments.GetValue(headless) && VirtualDisplay.IsNeeded)
                 return VirtualDisplay.RunAgainInside();
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Ashgrove.Desktop;
-using Microsoft.Extensions.Configuration;
 
 namespace Ashgrove.Tools;
 
@@ -23,8 +22,9 @@ internal static partial class ScriptPlayer
         try
         {
             // As on the desktop, "ASHGROVE_Build__CheatFunctions=true" brings the developers' panel.
-            var settings = new ConfigurationBuilder().AddEnvironmentVariables("ASHGROVE_").Build();
+            var settings = DesktopSettings.Read((files as DiskFileStore)?.Folder, out var tellPlayer);
             using var game = new HeadlessGame(files, seed, window is not null, settings);
+            tellPlayer?.Invoke();
             var verbs = new ScriptVerbs(game, window, output, shotsFolder, seed);
             game.Load(GameSetup.FirstScene);
             foreach (var line in File.ReadLines(path))

@@ -25,6 +25,7 @@ public sealed partial class MainMenu : Component
         deletion = CreateDeletionPopup();
         exit = CreateExitPopup();
         AddGuidelinePopup();
+        FileNoticePopup.AddTo(canvas);
 
         AddTitle(screen);
         AddNavigation(screen);

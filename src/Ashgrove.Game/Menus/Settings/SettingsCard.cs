@@ -7,8 +7,6 @@ internal sealed class SettingsCard
 {
     private const float RowHeight = 64;
     private const float ValueWidth = 96;
-    private const float SmallestScale = 0.7f;
-    private const float LargestScale = 1.4f;
 
     private readonly Widget rows;
 
@@ -42,26 +40,20 @@ internal sealed class SettingsCard
             .At(Anchor.Right);
 
     /// <summary>Shows its value times ten.</summary>
-    public Slider AddSlider(string key, string labelKey, float min, float max) =>
+    public Slider AddSlider(string key, string labelKey) =>
         AddSlider(
             key,
             labelKey,
-            (min, max, 0.01f),
+            0.01f,
             value => value,
             value => (value * 10).ToString("F1", CultureInfo.InvariantCulture)
         );
 
     public Slider AddScaleSlider(string key, string labelKey) =>
-        AddSlider(
-            key,
-            labelKey,
-            (SmallestScale, LargestScale, 0.05f),
-            value => value,
-            value => value.ToString("F2", CultureInfo.InvariantCulture)
-        );
+        AddSlider(key, labelKey, 0.05f, value => value, value => value.ToString("F2", CultureInfo.InvariantCulture));
 
-    public Slider AddWholeSlider(string key, string labelKey, int min, int max) =>
-        AddSlider(key, labelKey, (min, max, 1), Maths.RoundToInt, value => $"{Maths.RoundToInt(value)}");
+    public Slider AddWholeSlider(string key, string labelKey) =>
+        AddSlider(key, labelKey, 1, Maths.RoundToInt, value => $"{Maths.RoundToInt(value)}");
 
     private static void AddLanguage(Widget row, int languageId, string name) =>
         row.Tile(name, () => Profile.SetSettingsValue(SettingKeys.LanguageId, Locale.Current.Index = languageId))
@@ -78,7 +70,7 @@ internal sealed class SettingsCard
     private Slider AddSlider<T>(
         string key,
         string labelKey,
-        (float Min, float Max, float Step) range,
+        float step,
         Func<float, T> toSetting,
         Func<float, string> format
     )
@@ -86,7 +78,8 @@ internal sealed class SettingsCard
     {
         var row = AddRow(labelKey);
         var stored = float.CreateChecked(Profile.GetSettingsValue<T>(key));
-        var slider = row.Slider(key, range.Min, range.Max, stored, range.Step).At(Anchor.Right, -ValueWidth);
+        var (least, most) = SettingKeys.RangeOf(key)!.Value;
+        var slider = row.Slider(key, least, most, stored, step).At(Anchor.Right, -ValueWidth);
         row.Value(() => slider.Value, format, align: Anchor.Right).At(Anchor.Right).Sized(ValueWidth, RowHeight);
         slider.Changed += value =>
         {

@@ -30,11 +30,11 @@ public static class SettingsScene
     {
         var general = new SettingsCard(column, "일반");
         general.AddLanguages();
-        general.AddSlider(SettingKeys.Sensitivity, "마우스 감도", 0.1f, 1.5f);
+        general.AddSlider(SettingKeys.Sensitivity, "마우스 감도");
 
         var sound = new SettingsCard(column, "소리");
-        sound.AddSlider(SettingKeys.BgmVolume, "배경음악", 0, 1).Changed += GlobalAudioPlayer.SetBGMVolume;
-        var effects = sound.AddSlider(SettingKeys.SfxVolume, "효과음", 0, 1);
+        sound.AddSlider(SettingKeys.BgmVolume, "배경음악").Changed += GlobalAudioPlayer.SetBGMVolume;
+        var effects = sound.AddSlider(SettingKeys.SfxVolume, "효과음");
         effects.Changed += GlobalAudioPlayer.SetSFXVolume;
         effects.Committed += _ => Sfx.Play("itemget");
     }
@@ -45,7 +45,7 @@ public static class SettingsScene
         graphics.AddSwitch(SettingKeys.Shadow, "그림자");
         graphics.AddSwitch(SettingKeys.SixtyFrames, "60 프레임");
         graphics.AddSwitch(SettingKeys.AntiAliasing, "안티앨리어싱 (재시작 후 적용)");
-        graphics.AddWholeSlider(SettingKeys.ChunkLoadRange, "청크 로드 범위", 1, 3);
+        graphics.AddWholeSlider(SettingKeys.ChunkLoadRange, "청크 로드 범위");
 
         var sizes = new SettingsCard(column, "화면 크기");
         sizes.AddScaleSlider(SettingKeys.CameraScale, "카메라 확대");

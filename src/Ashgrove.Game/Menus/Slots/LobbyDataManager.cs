@@ -69,8 +69,7 @@ public sealed class LobbyDataManager : Manager<LobbyDataManager>
     /// <summary>Empties the selected slot. An invalid file is kept under another name, since it may be recoverable.</summary>
     public bool DeleteData()
     {
-        var isKept = !IsIntegrityFailed || DataSystem.SetAside(SaveIntegritySystem.GetSaveFileName(SlotIndex));
-        if (!isKept || !DataSystem.DeleteSlot(SlotIndex))
+        if (!(IsIntegrityFailed ? DataSystem.DeleteDamagedSlot(SlotIndex) : DataSystem.DeleteSlot(SlotIndex)))
             return Refuse(ValidationResult.StorageError);
 
         LoadSlot(SlotIndex);

@@ -20,7 +20,12 @@ public sealed partial class PlaceableObjectManager : Manager<IRPlaceableObjectMa
     {
         if (PlaceableTemplates.Find(record.id) is not { } template)
         {
-            Log.Error($"[PlaceableObjectManager] Item {record.id} cannot be placed; its record is skipped.");
+            // An id that no item has comes from a damaged or edited file; a known item without a kind is a fault.
+            var message = $"[PlaceableObjectManager] Item {record.id} cannot be placed; its record is skipped.";
+            if (Catalogue.Find(record.id) is null)
+                Log.Warning(message);
+            else
+                Log.Error(message);
             return null;
         }
         var entity = template.Build(Entity);

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Ashgrove.Game.Saves;
 
 /// <summary>Writes and reads the stored records, so that a crash at any moment leaves the old file or the new one.</summary>
@@ -5,6 +7,9 @@ public static class DataSystem
 {
     private const string StagedSuffix = ".tmp";
     private const string BackupSuffix = ".bak";
+
+    /// <summary>Far more than any world takes, and little enough to read at once: a larger file is damaged or hostile.</summary>
+    private const long MostBytes = 64L << 20;
 
     private static IFileStore Files => App.Current.Files;
 
@@ -32,24 +37,30 @@ public static class DataSystem
     public static bool TrySave<T>(T data, string saveFileName) =>
         Attempt(() => Save(data, saveFileName), $"[DataSystem] 저장 실패: file={saveFileName}");
 
-    /// <summary>The record, or null when the file is missing or damaged.</summary>
+    /// <summary>The record, or null when the file is missing, damaged, or holds values that the game cannot use.</summary>
     public static T? Load<T>(string saveFileName)
         where T : class
     {
+        var path = GetSaveFilePath(saveFileName);
         try
         {
-            return ReadSerializedSave(saveFileName) is { } text
-                ? RecordJson.Read<T>(Debug_IsEncryptionEnabled ? Encryption.Decrypt(text) : text)
-                : null;
+            if (ReadSerializedSave(saveFileName) is not { } text)
+                return null;
+            var record = RecordJson.Read<T>(Debug_IsEncryptionEnabled ? Encryption.Decrypt(text) : text);
+            if (record is not IStoredRecord stored || stored.Repair() is not { } refusal)
+                return record;
+            Log.Warning($"[DataSystem] 쓸 수 없는 값이 있어 파일을 손상된 것으로 처리합니다. file={path}, {refusal}");
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[DataSystem] 파일을 읽지 못했습니다. file={path}", exception);
+            return null;
         }
         catch (Exception exception)
         {
-            // Not translated: a log line.
-            var problem =
-                exception is FormatException
-                    ? "파일 복호화 중 형식 오류가 발생했습니다."
-                    : "파일 복호화 중 예외가 발생했습니다.";
-            Log.Error($"{problem} file={GetSaveFilePath(saveFileName)}", exception);
+            // Not translated: a log line. The damage is handled, since the callers treat the file as missing.
+            Log.Warning($"{DamageOf(exception)} file={path}", exception);
             return null;
         }
     }
@@ -83,15 +94,42 @@ public static class DataSystem
     }
 
     /// <summary>Moves a damaged file to a name that nothing overwrites. True when the place is free afterwards.</summary>
-    public static bool SetAside(string saveFileName)
+    public static bool SetAside(string saveFileName) => SetAside(saveFileName, out _);
+
+    /// <param name="keptPath">Where the file went, or null when there was none.</param>
+    public static bool SetAside(string saveFileName, out string? keptPath)
     {
-        var path = GetSaveFilePath(saveFileName);
+        keptPath = null;
+        return !Exists(saveFileName) || (keptPath = KeepDamaged(GetSaveFilePath(saveFileName))) is not null;
+    }
+
+    /// <summary>
+    /// Empties a slot whose file does not load or failed its check, keeping that file under another name. When the slot
+    /// cannot be emptied, the file is put back, so that nothing has moved.
+    /// </summary>
+    public static bool DeleteDamagedSlot(int slotIndex)
+    {
+        var path = GetSaveFilePath(SaveIntegritySystem.GetSaveFileName(slotIndex));
+        string? keptPath = null;
+        if (Files.Exists(path) && (keptPath = KeepDamaged(path)) is null)
+            return false;
+        if (DeleteSlot(slotIndex))
+            return true;
+        if (keptPath is not null)
+            Attempt(() => Files.Move(keptPath, path), $"[DataSystem] 보관한 파일 되돌리기 실패: file={path}");
+        return false;
+    }
+
+    /// <summary>Moves a damaged file to a name that nothing overwrites, and gives that name; null when the disk refused.</summary>
+    internal static string? KeepDamaged(string path)
+    {
         var keptPath = Enumerable
             .Range(1, int.MaxValue)
             .Select(n => $"{path}.damaged{n}")
             .First(name => !Files.Exists(name));
-        return !Exists(saveFileName)
-            || Attempt(() => Files.Move(path, keptPath), $"[DataSystem] 손상된 파일 보관 실패: file={path}");
+        return Attempt(() => Files.Move(path, keptPath), $"[DataSystem] 손상된 파일 보관 실패: file={path}")
+            ? keptPath
+            : null;
     }
 
     internal static string StageSerializedSave(string saveFileName, string serializedData)
@@ -125,11 +163,27 @@ public static class DataSystem
             Files.Delete(targetFilePath + BackupSuffix);
     }
 
+    /// <exception cref="InvalidDataException">The file is too large to be one of the game's.</exception>
     internal static string? ReadText(string path)
     {
         RestoreBackupIfPrimaryMissing(path);
-        return Files.Exists(path) ? Files.ReadText(path) : null;
+        if (!Files.Exists(path))
+            return null;
+        return Files.SizeOf(path) <= MostBytes
+            ? Files.ReadText(path)
+            : throw new InvalidDataException($"{path} is larger than {MostBytes >> 20} MB.");
     }
+
+    /// <summary>How a file that was read is damaged, for the log.</summary>
+    internal static string DamageOf(Exception exception) =>
+        // Not translated: log lines.
+        exception switch
+        {
+            FormatException => "파일 복호화 중 형식 오류가 발생했습니다.",
+            InvalidDataException => "[DataSystem] 파일이 너무 커서 손상된 것으로 처리합니다.",
+            JsonException => "[DataSystem] 파일 내용을 해석할 수 없습니다.",
+            _ => "파일 복호화 중 예외가 발생했습니다.",
+        };
 
     /// <summary>Runs file operations, and logs the message if the disk refuses one.</summary>
     internal static bool Attempt(Action operations, string failureMessage)

@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Saves;
 
 /// <summary>The whole persistent state of one world. The order of the fields is their order in the file.</summary>
-public sealed class SaveData
+public sealed partial class SaveData
 {
     public enum Difficulty
     {
@@ -99,7 +99,7 @@ public sealed class SaveData
     public int level;
     public int exp;
     public int sp;
-    public int[] skillLevels = new int[100];
+    public int[] skillLevels = new int[SkillSlotCount];
     public List<ZombieData> zombieData = [];
 
     /// <summary>The slot that this record belongs to.</summary>

@@ -27,6 +27,9 @@ public static partial class SaveDataTypes
         public int skinID = skinID;
         public List<EquippedPetEntry> equippedPets = [];
 
+        /// <summary>What a new world's player has on: the club and the survivor's clothes.</summary>
+        public static EquipmentData Starting => new(weaponID: ItemIds.WoodenClub, skinID: ItemIds.Survivor);
+
         public int GetEquippedPetId(PetType petType) =>
             equippedPets.Find(entry => entry.petType == petType)?.itemId ?? SaveData.NoItem;
 
