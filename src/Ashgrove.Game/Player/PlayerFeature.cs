@@ -5,6 +5,9 @@ internal static class PlayerFeature
 {
     public const float Radius = 0.35f;
 
+    /// <summary>The body's drawing order: above every boss's body, so that a survivor at melee range stays in sight.</summary>
+    public const int Order = BossParts.Order + 40;
+
     /// <summary>The view reaches farther ahead than behind.</summary>
     private static Vector2 CameraOffset => new(0, 1.7f);
 
@@ -14,7 +17,7 @@ internal static class PlayerFeature
         (player.Layer, player.Tag, player.Rotation) = (Layers.Player, Tags.Player, SaveData.Current.playerRot);
         var presence = player.AddChild("Presence");
         var pivot = presence.AddChild("Body");
-        var body = Shadow.Attach(pivot.Add(new SpriteView { SortingLayer = SortingLayers.Characters, Order = 12 }));
+        var body = Shadow.Attach(pivot.Add(new SpriteView { SortingLayer = SortingLayers.Characters, Order = Order }));
         var camera = player
             .AddChild("Camera", CameraOffset)
             .Add(new Camera { Size = 6.2f / OtherData.Current.GetSettingsValue<float>(SettingKeys.CameraScale) });

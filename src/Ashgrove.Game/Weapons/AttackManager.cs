@@ -26,7 +26,7 @@ public sealed class AttackManager : Manager<AttackManager>
             new AttackManager
             {
                 WeaponImage = body.AddChild("Weapon")
-                    .Add(new SpriteView { SortingLayer = SortingLayers.Characters, Order = 11 }),
+                    .Add(new SpriteView { SortingLayer = SortingLayers.Characters, Order = PlayerFeature.Order - 1 }),
             }
         );
     }

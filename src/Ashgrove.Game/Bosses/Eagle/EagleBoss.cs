@@ -76,6 +76,7 @@ public sealed class EagleBoss : NormalBossDefault
         if (BossLevel >= BossRules.EliteLevel)
             BossRules.MakeNoise(Position);
         var speed = BossRules.IsApocalypse ? Numbers.dashSpeed_Apocalypse : Numbers.dashSpeed;
+        StartRoutine(MarkDive(Numbers.dashDistance / speed));
         for (var covered = 0f; covered < Numbers.dashDistance; covered += speed * Time.Delta)
         {
             BossRules.Advance(Entity, speed);
@@ -83,6 +84,13 @@ public sealed class EagleBoss : NormalBossDefault
         }
         Talons.Open();
         Look.ShowDash(isDashing = false);
+    }
+
+    /// <summary>The dive's path shows on the ground from where it begins, and fills as the eagle comes down it.</summary>
+    private IEnumerable<Wait> MarkDive(float seconds)
+    {
+        var (start, heading) = (Position, Entity.Rotation);
+        yield return GroundWarning.Lane(Entity, Numbers.dashDistance, 2 * Radius).Show(seconds, () => (start, heading));
     }
 
     private Wait FlyTowards(Vector2 point, float speed)

@@ -8,6 +8,9 @@ public sealed class Giant : NormalBossDefault
     private const float HealShare = 0.02f;
     private const int MostHeals = 20;
 
+    /// <summary>How long before each dash its lane is marked on the ground.</summary>
+    private const float DashWarningSeconds = 0.8f;
+
     private bool isDashing;
     private int giantHealCount;
 
@@ -57,7 +60,10 @@ public sealed class Giant : NormalBossDefault
         var dashDuration = Numbers.dashDuration * (BossLevel >= BossRules.VeteranLevel ? VeteranDashFactor : 1);
         while (true)
         {
-            yield return Wait.Seconds(Numbers.dashInterval);
+            var warning = MathF.Min(DashWarningSeconds, Numbers.dashInterval);
+            yield return Wait.Seconds(Numbers.dashInterval - warning);
+            var reach = (Numbers.moveSpeed + dashSpeed) * dashDuration;
+            yield return GroundWarning.Lane(Entity, reach, 2 * Radius).Show(warning);
             Look.ShowDash(isDashing = true);
             yield return Wait.Seconds(dashDuration);
             Look.ShowDash(isDashing = false);

@@ -8,6 +8,11 @@ public sealed class Hedgehog : NormalBossDefault
     private const int ChampionRushes = 3;
     private const float ChallengeTripleRushGap = 0.2f;
 
+    /// <summary>The fan of needles is marked on the ground this long before it flies, and as wide as its widest volley.</summary>
+    private const float VolleyWarningSeconds = 0.6f;
+    private const float VolleyWarningRadius = 4.5f;
+    private const float VolleyWarningDegrees = 150;
+
     private bool isRunning;
 
     public static Template Template { get; } = new(nameof(Hedgehog), root =>
@@ -35,6 +40,7 @@ public sealed class Hedgehog : NormalBossDefault
         for (var runSeconds = FirstRunSeconds; ; runSeconds = Numbers.RunSeconds)
         {
             Look.Show(isShooting: false);
+            StartRoutine(WarnOfVolleys(RunLength(runSeconds)));
             yield return Wait.For(Run(runSeconds));
             Look.Show(isShooting: true);
             FacePlayer();
@@ -55,6 +61,22 @@ public sealed class Hedgehog : NormalBossDefault
             if (rushesLeft > 1)
                 yield return Wait.Seconds(ChallengeTripleRushGap);
         }
+    }
+
+    private float RunLength(float seconds)
+    {
+        var rushes = BossLevel >= BossRules.ChampionLevel ? ChampionRushes : 1;
+        return rushes * seconds + (rushes - 1) * ChallengeTripleRushGap;
+    }
+
+    /// <summary>Marks the fan ahead of the turn that the hedgehog will take to the player as it stops.</summary>
+    private IEnumerable<Wait> WarnOfVolleys(float runLength)
+    {
+        var warning = MathF.Min(VolleyWarningSeconds, runLength);
+        yield return Wait.Seconds(runLength - warning);
+        yield return GroundWarning
+            .Fan(Entity, VolleyWarningRadius, VolleyWarningDegrees)
+            .Show(warning, () => (Position, (TargetPosition - Position).Angle));
     }
 
     private void FacePlayer() => Entity.Rotation = (TargetPosition - Position).Angle;

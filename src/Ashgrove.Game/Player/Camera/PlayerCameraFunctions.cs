@@ -11,14 +11,19 @@ public sealed partial class PlayerCameraFunctions : Manager<PlayerCameraFunction
     private int pulsePriority;
     private int shakePriority;
     private float cheatmodeCamSizePlus;
+    private float arenaSizePlus;
+    private Vector2 arenaOffset;
+    private Vector2 startLocalPosition;
     private bool stopShakeFlag;
 
     public required Camera Cam { get; init; }
     public float OriginalSize { get; private set; }
-    public Vector2 OriginalLocalPosition { get; private set; }
+
+    /// <summary>Where the camera hangs under the player while nothing moves it, as far ahead as the place asks.</summary>
+    public Vector2 OriginalLocalPosition => startLocalPosition + arenaOffset;
 
     /// <summary>What <see cref="GetCameraSize"/> gives while nothing zooms the view.</summary>
-    public float NormalSize => OriginalSize + visionBuffCameraSizePlus;
+    public float NormalSize => OriginalSize + visionBuffCameraSizePlus + arenaSizePlus;
 
     private float RestingSize => NormalSize + cheatmodeCamSizePlus;
 
@@ -38,6 +43,17 @@ public sealed partial class PlayerCameraFunctions : Manager<PlayerCameraFunction
     }
 
     public void StopShake() => shake?.Stop();
+
+    /// <summary>
+    /// Widens the view by a size, and looks farther ahead, for a fight whose room must be seen whole; none gives the
+    /// view back.
+    /// </summary>
+    public void FrameArena(float sizePlus = 0, float aheadPlus = 0)
+    {
+        Cam.Size += sizePlus - arenaSizePlus;
+        Cam.Entity.LocalPosition += new Vector2(0, aheadPlus) - arenaOffset;
+        (arenaSizePlus, arenaOffset) = (sizePlus, new Vector2(0, aheadPlus));
+    }
 
     public void StopAllCameraActions()
     {
@@ -71,7 +87,7 @@ public sealed partial class PlayerCameraFunctions : Manager<PlayerCameraFunction
         );
     }
 
-    protected override void OnCreate() => (OriginalSize, OriginalLocalPosition) = (Cam.Size, Cam.Entity.LocalPosition);
+    protected override void OnCreate() => (OriginalSize, startLocalPosition) = (Cam.Size, Cam.Entity.LocalPosition);
 
     private static bool TakesOver(Routine? running, ref int runningPriority, int priority)
     {

@@ -32,7 +32,13 @@ public sealed class PlayerFeetScript : Component
     private Entity AddFoot() =>
         Entity
             .AddChild("Foot")
-            .Add(new SpriteView("player/foot") { SortingLayer = SortingLayers.Characters, Order = 9 })
+            .Add(
+                new SpriteView("player/foot")
+                {
+                    SortingLayer = SortingLayers.Characters,
+                    Order = PlayerFeature.Order - 3,
+                }
+            )
             .Entity;
 
     private void Step()
