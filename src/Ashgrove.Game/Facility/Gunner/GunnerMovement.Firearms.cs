@@ -72,11 +72,12 @@ public sealed partial class GunnerMovement
     /// <summary>Shots all round, but for one gap that the warning shows.</summary>
     private IEnumerable<Wait> ShootMp4RadialSweep(bool causesBleeding)
     {
-        var start = PatternRandomRange(0, 360) + (360 - Mp4SweepAngle) / 2;
+        var safe = PatternRandomRange(0, 360);
+        var start = safe + (360 - Mp4SweepAngle) / 2;
         SetRootRotation(start);
         yield return GunnerWarning
-            .Sector(hazards, Mp4AttackRange, Mp4SweepAngle)
-            .Show(causesBleeding ? 1.5f : 2.1f, () => (Position, start + Mp4SweepAngle / 2));
+            .Ring(hazards, Mp4AttackRange)
+            .Show(causesBleeding ? 1.5f : 2.1f, () => (Position, safe));
 
         var startTime = Time.Now;
         for (var bullet = 0; bullet < Mp4Bullets; bullet++)
@@ -101,7 +102,7 @@ public sealed partial class GunnerMovement
         {
             StartRoutine(Lunge());
             yield return GunnerWarning
-                .Sector(hazards, range, ShotgunAttackAngle)
+                .Cone(hazards, range, ShotgunAttackAngle)
                 .Show(1, () => (Muzzle, Entity.Rotation));
             speed = (0, 0);
             for (var shot = 0; shot < 3; shot++)

@@ -57,6 +57,31 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
         });
     }
 
+    /// <summary>
+    /// The MP4's ring about the Gunner, whose outline opens on the safe side between two radial lines, and whose fill
+    /// grows with the coming sweep, faint at the centre and full at the rim. Its pose's angle is the safe side's.
+    /// </summary>
+    public static GunnerWarning Ring(Entity parent, float range)
+    {
+        var root = parent.AddChild("Gunner_MP4_RadialWarning");
+        root.LocalScale = new Vector2(range);
+        GunnerWarningMeshes.AddMp4Outline(FloorMesh(root.AddChild("OutlineMesh"), order: 1));
+        var fill = root.AddChild("Fill");
+        GunnerWarningMeshes.AddMp4Fill(FloorMesh(fill.AddChild("FillMesh"), order: 0));
+        return new(root, progress => fill.LocalScale = new Vector2(progress));
+    }
+
+    /// <summary>The shotgun's cone ahead, its fill faint at the muzzle and stronger at the arc as the aim is taken.</summary>
+    public static GunnerWarning Cone(Entity parent, float range, float spreadAngle)
+    {
+        var root = parent.AddChild("Gunner_Shotgun_ConeWarning");
+        root.LocalScale = new Vector2(range);
+        var fill = root.AddChild("FillMesh");
+        GunnerWarningMeshes.AddShotgunFill(FloorMesh(fill, order: 0), spreadAngle);
+        GunnerWarningMeshes.AddShotgunOutline(FloorMesh(root.AddChild("OutlineMesh"), order: 1), spreadAngle);
+        return new(root, progress => fill.LocalScale = new Vector2(progress));
+    }
+
     /// <summary>Keeps it at a pose until the attack is due, and then removes it.</summary>
     public Wait Show(float seconds, Func<(Vector2 Position, float Angle)> pose) => Wait.Tween(seconds, progress =>
         {
@@ -65,6 +90,17 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
             if (progress >= 1)
                 root.Destroy();
         });
+
+    /// <summary>On the floor, below the player, as the final boss's ground warnings are.</summary>
+    private static MeshView FloorMesh(Entity entity, int order) =>
+        entity.Add(
+            new MeshView
+            {
+                SortingLayer = SortingLayers.Items,
+                Order = order,
+                Shading = Shading.Plain,
+            }
+        );
 
     private static T Glowing<T>(Entity entity, T renderer)
         where T : Renderer

@@ -1,0 +1,108 @@
+using Corner = (System.Numerics.Vector2 At, Ashgrove.Engine.Color Color);
+
+namespace Ashgrove.Game.Facility;
+
+/// <summary>
+/// The shapes of the firearm warnings, one unit in size and red in their vertex colours: the MP4's ring, which leaves
+/// its safe gap about local 0 degrees, and the shotgun's cone about local +x. The ring is built once for every Gunner.
+/// </summary>
+internal static class GunnerWarningMeshes
+{
+    private const float Mp4SafeHalfAngle = 7.5f;
+    private const float Mp4SweepAngle = 345;
+    private const int Mp4WarningArcSegments = 256;
+    private const float Mp4WarningOutlineWidth = 0.01f;
+    private const byte Mp4WarningCenterAlpha = 2;
+    private const int ShotgunWarningArcSegments = 48;
+    private const float ShotgunWarningOutlineWidth = 0.012f;
+    private const byte ShotgunWarningCenterAlpha = 2;
+    private const byte ShotgunWarningEdgeAlpha = 150;
+
+    private static readonly Lazy<Corner[]> Mp4Outline = new(BuildMp4Outline);
+    private static readonly Lazy<Corner[]> Mp4Fill = new(BuildMp4Fill);
+
+    public static void AddMp4Outline(MeshView mesh) => Add(mesh, Mp4Outline.Value);
+
+    public static void AddMp4Fill(MeshView mesh) => Add(mesh, Mp4Fill.Value);
+
+    public static void AddShotgunFill(MeshView mesh, float spreadAngle) =>
+        Add(
+            mesh,
+            Fan(
+                -spreadAngle / 2,
+                spreadAngle,
+                ShotgunWarningArcSegments,
+                Red(ShotgunWarningCenterAlpha),
+                Red(ShotgunWarningEdgeAlpha)
+            )
+        );
+
+    public static void AddShotgunOutline(MeshView mesh, float spreadAngle)
+    {
+        var half = spreadAngle / 2;
+        var corners = Arc(-half, spreadAngle, ShotgunWarningArcSegments, 1 - ShotgunWarningOutlineWidth);
+        AppendRadialLine(corners, -half, ShotgunWarningOutlineWidth / 2);
+        AppendRadialLine(corners, half, ShotgunWarningOutlineWidth / 2);
+        Add(mesh, [.. corners]);
+    }
+
+    private static Corner[] BuildMp4Outline()
+    {
+        var corners = Arc(Mp4SafeHalfAngle, Mp4SweepAngle, Mp4WarningArcSegments, 1 - Mp4WarningOutlineWidth);
+        AppendRadialLine(corners, Mp4SafeHalfAngle, Mp4WarningOutlineWidth / 2);
+        AppendRadialLine(corners, -Mp4SafeHalfAngle, Mp4WarningOutlineWidth / 2);
+        return [.. corners];
+    }
+
+    private static Corner[] BuildMp4Fill() =>
+        Fan(Mp4SafeHalfAngle, Mp4SweepAngle, Mp4WarningArcSegments, Red(Mp4WarningCenterAlpha), Red(byte.MaxValue));
+
+    /// <summary>Triangles from the centre to the rim, whose alpha runs from the centre's to the rim's.</summary>
+    private static Corner[] Fan(float from, float sweep, int segments, Color center, Color rim)
+    {
+        var corners = new Corner[3 * segments];
+        for (var index = 0; index < segments; index++)
+        {
+            corners[3 * index] = (Vector2.Zero, center);
+            corners[3 * index + 1] = (RimAt(from, sweep, segments, index), rim);
+            corners[3 * index + 2] = (RimAt(from, sweep, segments, index + 1), rim);
+        }
+        return corners;
+    }
+
+    /// <summary>A band along the rim, from <paramref name="inner"/> of the radius to the whole of it.</summary>
+    private static List<Corner> Arc(float from, float sweep, int segments, float inner)
+    {
+        var corners = new List<Corner>(6 * segments + 12);
+        for (var index = 0; index < segments; index++)
+        {
+            var (outerFrom, outerTo) = (RimAt(from, sweep, segments, index), RimAt(from, sweep, segments, index + 1));
+            AppendQuad(corners, outerFrom, outerTo, outerTo * inner, outerFrom * inner);
+        }
+        return corners;
+    }
+
+    private static void AppendRadialLine(List<Corner> corners, float degrees, float halfWidth)
+    {
+        var direction = Maths.Direction(degrees);
+        var side = direction.Perpendicular * halfWidth;
+        AppendQuad(corners, side, direction + side, direction - side, -side);
+    }
+
+    private static void AppendQuad(List<Corner> corners, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var red = Red(byte.MaxValue);
+        corners.AddRange([(a, red), (b, red), (c, red), (a, red), (c, red), (d, red)]);
+    }
+
+    private static Vector2 RimAt(float from, float sweep, int segments, int index) =>
+        Maths.Direction(from + index * sweep / segments);
+
+    private static Color Red(byte alpha) => new(1, 0, 0, alpha / 255f);
+
+    private static void Add(MeshView mesh, Corner[] corners)
+    {
+        for (var index = 0; index < corners.Length; index += 3)
+            mesh.AddTriangle(corners[index], corners[index + 1], corners[index + 2]);
+    }
+}
