@@ -40,6 +40,7 @@ public static class FinalBoss
             }
         );
         root.Add(new FBossPatternManager(health, movement, armor));
+        root.Add(new FinalBossFraming());
     }
 
     private static void AddLook(Entity root, FBossDamageable health)

@@ -4,9 +4,13 @@ namespace Ashgrove.Game.Facility;
 
 public sealed partial class ResearchFacilityGunnerEncounterController
 {
+    private const float FightViewSizePlus = 2.4f;
+    private const float FightViewAheadPlus = 2;
+
     private (State State, bool IsSecondPhase)? shown;
     private int shownCountdown;
     private bool missingAwakeningTimerLogged;
+    private bool isFramingFight;
 
     private ResearchFacilityBossLightingMode Lighting =>
         shown is not (State.Active or State.Dormant, var isSecondPhase) ? ResearchFacilityBossLightingMode.None
@@ -41,6 +45,19 @@ public sealed partial class ResearchFacilityGunnerEncounterController
         ResearchFacilityGunnerLocalEffects.SetAwakeningShakeActive(state == State.Awakening && IsPlayerInside);
         shown = (state, isSecondPhase);
         ResearchFacilityState.SetBossLightingMode(Lighting);
+        FrameFight(IsPlayerInside && state == State.Active);
+    }
+
+    /// <summary>The view draws back while the fight goes on, so that the Gunner and the gaps of his sweeps are seen.</summary>
+    private void FrameFight(bool isFighting)
+    {
+        if (isFighting == isFramingFight)
+            return;
+        isFramingFight = isFighting;
+        if (isFighting)
+            PlayerCameraFunctions.Existing?.FrameArena(FightViewSizePlus, FightViewAheadPlus);
+        else
+            PlayerCameraFunctions.Existing?.FrameArena();
     }
 
     private void ShowCountdown(int seconds)

@@ -15,11 +15,15 @@ public sealed class BossHpBar : Manager<BossHpBar>
     private Image bossWeaponIcon = null!;
     private Entity? boss;
 
+    /// <summary>In world units: a large boss is behind the bar as soon as its body reaches it.</summary>
+    private float bodyRadius;
+
     /// <summary>While the boss stands behind the bar or its name, they fade so that the player sees him.</summary>
     public void SetHpBarActive(bool active, Entity? boss = null)
     {
         track.Visible = active;
         this.boss = active ? boss : null;
+        bodyRadius = active ? boss?.Find<CircleCollider>()?.Radius ?? 0 : 0;
         if (active)
             return;
         track.Opacity = 1;
@@ -54,7 +58,7 @@ public sealed class BossHpBar : Manager<BossHpBar>
             && Camera.Main is { } camera
             && track
                 .CanvasArea.Union(bossNameText.CanvasArea)
-                .Expanded(BodyMargin)
+                .Expanded(BodyMargin + bodyRadius * Canvas.Size.Y / (2 * camera.Size))
                 .Contains(camera.WorldToCanvas(boss.Position));
         var step = FadePerSecond * Time.RealDelta;
         track.Opacity = Math.Clamp(isBehind ? track.Opacity - step : track.Opacity + step, BehindOpacity, 1);

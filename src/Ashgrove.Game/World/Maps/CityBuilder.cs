@@ -6,6 +6,9 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
     private const float FenceThickness = 0.4f;
     private const float BorderThickness = 4;
 
+    /// <summary>A boss's ground lies over the lines of a pitch or a road that it overlaps.</summary>
+    private const int BossGroundOrder = 2;
+
     public void Build()
     {
         var tilemaps = root.AddChild("Tilemap_World");
@@ -80,6 +83,7 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
                     new SpriteView("ground/boss_ground")
                     {
                         SortingLayer = SortingLayers.RoadPainting,
+                        Order = BossGroundOrder,
                         Size = new Vector2(9),
                     }
                 );
