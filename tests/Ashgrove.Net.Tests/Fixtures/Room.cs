@@ -50,6 +50,10 @@ internal sealed class Room : IDisposable
 
     public static int Rule(From from, To to) => (int)from * 5 + (int)to;
 
+    /// <summary>An app with the room's scenes, on no network yet.</summary>
+    public static HeadlessApp CreateBareApp(int index) =>
+        new(options => options with { Seed = 1 + index, Scenes = [Arena, Yard] });
+
     /// <summary>What an app logged, warnings and information included.</summary>
     public IReadOnlyList<string> LogOf(int app) => logs[app];
 

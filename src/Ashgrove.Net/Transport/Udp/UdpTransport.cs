@@ -1,0 +1,202 @@
+using System.Net;
+using System.Net.Sockets;
+using LiteNetLib;
+
+namespace Ashgrove.Net;
+
+/// <summary>
+/// Datagrams over UDP sockets, with a reliable ordered channel and an unreliable sequenced one. A guest names its
+/// host as "address:port". Its own thread only receives and resends; what it reports waits for <see cref="Poll"/>.
+/// </summary>
+public sealed class UdpTransport : INetTransport, INetEventListener
+{
+    public const int DefaultPort = 40560;
+
+    // Nothing heard for this long ends a connection, so a vanished guest leaves well within 5 s.
+    private const int TimeoutMilliseconds = 3000;
+
+    private readonly NetManager manager;
+    private readonly int port;
+    private readonly Dictionary<int, NetPeer> peers = [];
+    private readonly List<int> unreachable = [];
+    private ITransportEvents? events;
+    private int lastConnection;
+
+    /// <param name="port">The port to listen on; a guest's own port may be left at 0, any free one.</param>
+    public UdpTransport(int port = DefaultPort)
+    {
+        this.port = port;
+        manager = new NetManager(this)
+        {
+            DisconnectTimeout = TimeoutMilliseconds,
+            EnableStatistics = true,
+            AutoRecycle = true,
+            IPv6Enabled = false,
+        };
+    }
+
+    /// <summary>The port it listens on or sends from, once started.</summary>
+    public int LocalPort => manager.LocalPort;
+
+    public void Listen() => Start(port);
+
+    public int Connect(string address, ReadOnlySpan<byte> payload)
+    {
+        Start(0);
+        var id = ++lastConnection;
+        if (Resolve(address) is { } endpoint && manager.Connect(endpoint, payload) is { } peer)
+        {
+            peer.Tag = id;
+            peers[id] = peer;
+        }
+        else
+        {
+            unreachable.Add(id);
+        }
+        return id;
+    }
+
+    public void Send(int connection, ReadOnlySpan<byte> data, Delivery delivery)
+    {
+        if (peers.TryGetValue(connection, out var peer) && peer.ConnectionState == ConnectionState.Connected)
+            peer.Send(
+                data,
+                delivery == Delivery.ReliableOrdered ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Sequenced
+            );
+    }
+
+    public void Disconnect(int connection, ReadOnlySpan<byte> reason)
+    {
+        if (!peers.Remove(connection, out var peer))
+            return;
+        peer.Tag = null;
+        manager.DisconnectPeer(peer, reason);
+    }
+
+    public void Poll(ITransportEvents events)
+    {
+        this.events = events;
+        try
+        {
+            foreach (var id in unreachable)
+                events.OnDisconnected(id, DisconnectCause.Unreachable, []);
+            unreachable.Clear();
+            manager.PollEvents();
+        }
+        finally
+        {
+            this.events = null;
+        }
+    }
+
+    public int MaxUnreliableBytes(int connection) =>
+        peers.TryGetValue(connection, out var peer) ? peer.GetMaxSinglePacketSize(DeliveryMethod.Sequenced) : 0;
+
+    public LinkStatistics Statistics(int connection) =>
+        peers.TryGetValue(connection, out var peer)
+            ? new(
+                peer.Statistics.PacketsSent,
+                peer.Statistics.BytesSent,
+                peer.Statistics.PacketsReceived,
+                peer.Statistics.BytesReceived
+            )
+            : default;
+
+    /// <summary>Stops at once without a word to anyone, as a killed process would.</summary>
+    public void Vanish() => manager.Stop(sendDisconnectMessages: false);
+
+    /// <summary>Stops, telling every connection's other side.</summary>
+    public void Dispose() => manager.Stop(sendDisconnectMessages: true);
+
+    void INetEventListener.OnConnectionRequest(ConnectionRequest request)
+    {
+        var refusal = events?.OnConnectRequest(request.RemoteEndPoint.ToString(), request.Data.GetRemainingBytesSpan());
+        if (refusal is null)
+            request.Accept();
+        else
+            request.Reject(refusal);
+    }
+
+    void INetEventListener.OnPeerConnected(NetPeer peer)
+    {
+        if (peer.Tag is not int id)
+        {
+            id = ++lastConnection;
+            peer.Tag = id;
+            peers[id] = peer;
+        }
+        events?.OnConnected(id);
+    }
+
+    void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
+    {
+        if (peer.Tag is not int id || !peers.Remove(id))
+            return;
+        var cause = info.Reason switch
+        {
+            DisconnectReason.RemoteConnectionClose => DisconnectCause.ClosedByPeer,
+            DisconnectReason.ConnectionRejected => DisconnectCause.Refused,
+            DisconnectReason.Timeout => DisconnectCause.TimedOut,
+            _ => DisconnectCause.Unreachable,
+        };
+        var reason = info.AdditionalData is { AvailableBytes: > 0 } data ? data.GetRemainingBytesSpan() : default;
+        events?.OnDisconnected(id, cause, reason);
+    }
+
+    void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
+    {
+        if (peer.Tag is int id && peers.ContainsKey(id))
+        {
+            var delivery =
+                method == DeliveryMethod.ReliableOrdered ? Delivery.ReliableOrdered : Delivery.UnreliableSequenced;
+            events?.OnReceived(id, reader.GetRemainingBytesSpan(), delivery);
+        }
+    }
+
+    void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) =>
+        Log.Warning($"[UdpTransport] A socket error from {endPoint}: {socketError}.");
+
+    void INetEventListener.OnNetworkReceiveUnconnected(
+        IPEndPoint remoteEndPoint,
+        NetPacketReader reader,
+        UnconnectedMessageType messageType
+    ) { }
+
+    void INetEventListener.OnNetworkLatencyUpdate(NetPeer peer, int latency) { }
+
+    void INetEventListener.OnMessageDelivered(NetPeer peer, object userData) { }
+
+    void INetEventListener.OnNtpResponse(LiteNetLib.Utils.NtpPacket packet) { }
+
+    void INetEventListener.OnPeerAddressChanged(NetPeer peer, IPEndPoint previousAddress) { }
+
+    private void Start(int listenPort)
+    {
+        if (manager.IsRunning)
+            return;
+        if (!manager.Start(listenPort))
+            throw new InvalidOperationException($"No UDP socket could be opened on port {listenPort}.");
+    }
+
+    /// <summary>"address:port" or "address", with the default port; a name is looked up.</summary>
+    private static IPEndPoint? Resolve(string address)
+    {
+        if (IPEndPoint.TryParse(address, out var endpoint) && address.Contains(':'))
+            return endpoint;
+        var split = address.LastIndexOf(':');
+        var host = split > 0 ? address[..split] : address;
+        var port = split > 0 && int.TryParse(address[(split + 1)..], out var given) ? given : DefaultPort;
+        if (IPAddress.TryParse(host, out var ip))
+            return new IPEndPoint(ip, port);
+        try
+        {
+            var found = Dns.GetHostAddresses(host)
+                .FirstOrDefault(each => each.AddressFamily == AddressFamily.InterNetwork);
+            return found is null ? null : new IPEndPoint(found, port);
+        }
+        catch (SocketException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+
+namespace Ashgrove.Net.Tests;
+
+/// <summary>A host and a guest in one process over real sockets on the loopback, stepped in real time.</summary>
+public sealed class UdpTransportTests
+{
+    [Fact]
+    public void A_guest_joins_over_loopback_sees_the_hosts_values_and_hears_that_the_host_closed()
+    {
+        using var host = Room.CreateBareApp(0);
+        using var guest = Room.CreateBareApp(1);
+        host.Load(Room.Arena.Name);
+        var transport = new UdpTransport(port: 0);
+        var hostRunner = NetworkRunner.StartHost(host.App, new HostSettings(transport, Room.Templates));
+        var address = $"127.0.0.1:{transport.LocalPort}";
+
+        var joined = Join(guest, address, [1], host);
+        Assert.Equal(JoinOutcome.Joined, joined.Outcome);
+        var guestRunner = joined.Runner!;
+        RunUntil(() => Board(guest).IsSpawned, host, guest);
+        Board(host).Health = 12;
+        Board(guest).Call(Room.Rule(From.Anyone, To.Host), 3);
+        RunUntil(
+            () => Board(guest).Health == 12 && Board(host).Heard.Contains("call AnyoneToHost(3) from P2"),
+            host,
+            guest
+        );
+
+        var reason = ShutdownReason.Orderly;
+        guestRunner.ShutDown += (_, why) => reason = why;
+        hostRunner.Shutdown();
+        RunUntil(() => !guestRunner.IsRunning, host, guest);
+        Assert.Equal(ShutdownReason.ClosedByHost, reason);
+    }
+
+    [Fact]
+    public void A_guest_that_vanishes_frees_its_place_within_5_seconds_and_a_refusal_keeps_its_reason()
+    {
+        using var host = Room.CreateBareApp(0);
+        using var guest = Room.CreateBareApp(1);
+        host.Load(Room.Arena.Name);
+        var transport = new UdpTransport(port: 0);
+        var hostRunner = NetworkRunner.StartHost(
+            host.App,
+            new HostSettings(transport, Room.Templates)
+            {
+                Admit = request => request.Payload is [1] ? JoinAnswer.Accept() : JoinAnswer.Refuse("no ticket"),
+            }
+        );
+        var address = $"127.0.0.1:{transport.LocalPort}";
+
+        Assert.Equal(new JoinResult(JoinOutcome.Refused, null, "no ticket"), Join(guest, address, [2], host));
+        var guestTransport = new UdpTransport(port: 0);
+        var joining = NetworkRunner.Join(
+            guest.App,
+            new JoinSettings(guestTransport, address, Room.Templates) { Payload = [1] }
+        );
+        RunUntil(() => joining.IsCompleted && hostRunner.Players.Count == 2, host, guest);
+
+        guestTransport.Vanish();
+        var clock = Stopwatch.StartNew();
+        RunUntil(() => hostRunner.Players.Count == 1, host);
+        Assert.InRange(clock.Elapsed.TotalSeconds, 2, 5);
+    }
+
+    private static Probe Board(HeadlessApp app) => app.Scene.Root.FindDescendant("Board")!.Get<Probe>();
+
+    private static JoinResult Join(HeadlessApp guest, string address, byte[] payload, HeadlessApp host)
+    {
+        var settings = new JoinSettings(new UdpTransport(port: 0), address, Room.Templates) { Payload = payload };
+        var joining = NetworkRunner.Join(guest.App, settings);
+        RunUntil(() => joining.IsCompleted, host, guest);
+        return joining.Result;
+    }
+
+    private static void RunUntil(Func<bool> condition, params HeadlessApp[] apps)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
+        while (!condition())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(10))
+                throw new TimeoutException("The condition did not hold within 10 s.");
+            Thread.Sleep(5);
+            var now = clock.Elapsed;
+            foreach (var app in apps)
+            {
+                app.FrameSeconds = (float)(now - last).TotalSeconds;
+                app.Step();
+            }
+            last = now;
+        }
+    }
+}
