@@ -20,7 +20,10 @@ internal sealed partial class MemberReader
         }
         if (method.IsStatic || method.IsGenericMethod)
         {
-            var why = method.IsStatic ? "is static; a remote call belongs to an object" : "is generic";
+            var why = method.IsStatic
+                ? "is static; a remote call belongs to an object, so declare one that no single object owns "
+                    + "on a scene network object such as a manager"
+                : "is generic";
             Report(Diagnostics.Unsupported, method, method.Name, why);
             return null;
         }
