@@ -16,10 +16,12 @@ internal sealed class CodeWriter
         return this;
     }
 
-    /// <summary>Writes a line and a brace under it, and indents until <see cref="Close"/>.</summary>
+    /// <summary>Writes a line, if any, and a brace under it, and indents until <see cref="Close"/>.</summary>
     public CodeWriter Open(string line)
     {
-        Line(line).Line("{");
+        if (line.Length > 0)
+            Line(line);
+        Line("{");
         depth++;
         return this;
     }

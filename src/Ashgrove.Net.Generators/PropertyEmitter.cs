@@ -19,6 +19,7 @@ internal static class PropertyEmitter
         var reader = ($"ref {Net}NetReader reader", "ref reader");
         ClassEmitter.Dispatch(code, model, "ReadReplicated", reader, count, cases, i => Read(code, properties[i]));
 
+        Skip(code, model);
         if (properties.Any(p => p.OnChanged is not null))
             DetectChanges(code, model);
     }
@@ -30,7 +31,7 @@ internal static class PropertyEmitter
         {
             code.Line($"private {wire.TypeName}? {name};");
             if (property.OnChanged is not null)
-                code.Line($"private int {name}Shown;");
+                code.Line($"private int {name}Received;").Line($"private int {name}Shown;");
             var create = $"new {wire.TypeName}(this, base.ReplicatedCount + {index}, {property.Capacity})";
             code.Line($"private {wire.TypeName} {name}Array => {name} ??= {create};");
         }
@@ -39,7 +40,7 @@ internal static class PropertyEmitter
             var (type, start) = wire.Kind == WireKind.String ? ("string", " = \"\"") : (wire.TypeName, "");
             code.Line($"private {type} {name}{start};");
             if (property.OnChanged is not null)
-                code.Line($"private {type} {name}Shown{start};");
+                code.Line($"private {type} {name}Received{start};").Line($"private {type} {name}Shown{start};");
         }
         code.Line().Open($"{property.Modifiers} {wire.TypeName} {property.Name}");
         foreach (var accessor in property.Accessors)
@@ -104,35 +105,61 @@ internal static class PropertyEmitter
                 .Line("if (reader.Failed)")
                 .Indented("break;")
                 .Line("reader = start;")
+                .Line("var version = array.Version;")
                 .Line("for (var i = 0; i < array.Length; i++)")
                 .Indented($"array.Receive(i, {element.ReadFrom("reader")});");
+            if (property.OnChanged is not null)
+                code.Line("if (array.Version != version)").Indented($"{name}Received++;");
             return;
         }
-        var read = wire.Kind == WireKind.String ? $"reader.ReadString({property.Capacity})" : wire.ReadFrom("reader");
-        code.Line($"var value = {read};").Line("if (!reader.Failed)").Indented($"{name} = value;");
+        var store = property.OnChanged is null ? $"{name} = value;" : $"{name} = {name}Received = value;";
+        code.Line($"var value = {ReadValue(property)};").Line("if (!reader.Failed)").Indented(store);
+    }
+
+    private static string ReadValue(PropertyModel property) =>
+        property.Wire.Kind == WireKind.String
+            ? $"reader.ReadString({property.Capacity})"
+            : property.Wire.ReadFrom("reader");
+
+    private static void Skip(CodeWriter code, ClassModel model)
+    {
+        var properties = model.Properties;
+        code.Open($"{model.OverrideAccess} override bool SkipReplicated(int index, ref {Net}NetReader reader)")
+            .Open("switch (index - base.ReplicatedCount)");
+        for (var index = 0; index < properties.Count; index++)
+        {
+            var property = properties[index];
+            code.Line($"case {index}:");
+            if (property.Wire.Kind == WireKind.NetArray)
+                code.Indented($"for (var i = 0; i < {property.Capacity}; i++)")
+                    .Indented($"    _ = {property.Wire.Element!.ReadFrom("reader")};");
+            else
+                code.Indented($"_ = {ReadValue(property)};");
+            code.Indented("return true;");
+        }
+        code.Line("default:").Indented("return base.SkipReplicated(index, ref reader);").Close().Close().Line();
     }
 
     private static void DetectChanges(CodeWriter code, ClassModel model)
     {
-        code.Open($"{model.OverrideAccess} override void DetectChanges(bool raise)").Line("base.DetectChanges(raise);");
+        code.Open($"{model.OverrideAccess} override void DetectChanges(bool raise)")
+            .Line("base.DetectChanges(raise);")
+            .Line("var received = Object?.Runner is { IsHost: false };");
         foreach (var property in model.Properties.Where(p => p.OnChanged is not null))
         {
             var name = $"__{property.Name}";
+            var own = property.Wire.Kind == WireKind.NetArray ? $"({name}?.Version ?? 0)" : name;
+            code.Open("").Line($"var current = received ? {name}Received : {own};");
             if (property.Wire.Kind == WireKind.NetArray)
-            {
-                code.Open($"if (({name}?.Version ?? 0) != {name}Shown)")
-                    .Line($"{name}Shown = {name}!.Version;")
-                    .Line("if (raise)")
-                    .Indented($"{property.OnChanged}();")
-                    .Close();
-                continue;
-            }
-            code.Open($"if (!{Equal(property.Wire, name, name + "Shown")})");
+                code.Open($"if (current != {name}Shown)");
+            else
+                code.Open($"if (!{Equal(property.Wire, "current", name + "Shown")})");
             if (property.OnChangedTakesPrevious)
                 code.Line($"var previous = {name}Shown;");
-            code.Line($"{name}Shown = {name};")
+            code.Line($"{name}Shown = current;")
                 .Line("if (raise)")
                 .Indented($"{property.OnChanged}({(property.OnChangedTakesPrevious ? "previous" : "")});")
+                .Close()
                 .Close();
         }
         code.Close().Line();

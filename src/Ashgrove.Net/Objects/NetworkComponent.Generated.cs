@@ -13,8 +13,15 @@ public abstract partial class NetworkComponent
     protected internal virtual void ReadReplicated(int index, ref NetReader reader) { }
 
     /// <summary>
-    /// Compares each property with the value last rendered and raises its change callback where they differ. With
-    /// <paramref name="raise"/> false it only takes the current values as rendered, as at spawn.
+    /// Reads past a value that the host sent again, and keeps this peer's own, which a local write may have set since.
+    /// False when the class does not know how, and the caller keeps the value itself.
+    /// </summary>
+    protected internal virtual bool SkipReplicated(int index, ref NetReader reader) => false;
+
+    /// <summary>
+    /// Compares each property with the value last rendered and raises its change callback where they differ. A guest
+    /// compares the values it received, so that its own writes neither raise a callback nor hide the host's next
+    /// value. With <paramref name="raise"/> false it only takes the current values as rendered, as at spawn.
     /// </summary>
     protected internal virtual void DetectChanges(bool raise) { }
 

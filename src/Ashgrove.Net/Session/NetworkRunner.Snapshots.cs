@@ -246,6 +246,8 @@ public sealed partial class NetworkRunner
     /// <summary>Reads past a value and keeps the one here, which a local write may have set since.</summary>
     private void Skip(NetworkComponent component, int index, ref NetReader reader)
     {
+        if (component.SkipReplicated(index, ref reader))
+            return;
         var keep = new NetWriter(saved);
         component.WriteReplicated(index, ref keep);
         component.ReadReplicated(index, ref reader);

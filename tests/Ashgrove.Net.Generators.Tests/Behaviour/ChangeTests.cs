@@ -74,7 +74,7 @@ public sealed class ChangeTests
     }
 
     [Fact]
-    public void AGuestsOwnWriteStandsUntilTheNextValueArrives()
+    public void AReceivedValueReplacesALocalWrite()
     {
         var host = Spawned(health: 50);
         var guest = Spawned();

@@ -140,6 +140,25 @@ public sealed class ReplicatedTests
         Assert.Equal((3, "fast", 2.5f), (guest.Level, guest.Tag, guest.Speed));
     }
 
+    [Fact]
+    public void AValueSentAgainIsReadPastAndTheOwnOneKept()
+    {
+        var host = new Everything().Spawned();
+        (host.Int, host.Name, host.Scores[0]) = (9, "Dana", 4);
+        var guest = new Everything().Spawned();
+        (guest.Int, guest.Name) = (1, "mine");
+
+        foreach (var index in new[] { 5, 19, 20 })
+        {
+            var reader = new NetReader(Wire.Write(host, index));
+            Assert.True(guest.SkipReplicated(index, ref reader));
+            Assert.True(reader.AtEnd && !reader.Failed);
+        }
+        Assert.Equal((1, "mine", 0), (guest.Int, guest.Name, guest.Scores[0]));
+        var none = new NetReader([]);
+        Assert.False(guest.SkipReplicated(24, ref none));
+    }
+
     [Theory]
     [MemberData(nameof(ForgedSnapshots))]
     public void ForgedValuesAreRefusedAndLeaveTheOldOnes(string what, int index, byte[] bytes)

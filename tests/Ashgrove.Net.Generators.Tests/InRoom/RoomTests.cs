@@ -79,16 +79,20 @@ public sealed class RoomTests : IDisposable
     }
 
     [Fact]
-    public void AGuestsOwnWriteStandsUntilTheHostsNextValue()
+    public void AGuestsOwnWriteStandsUntilTheHostsNextValueAndRaisesNothing()
     {
         var copy = Copy(1);
-        copy.Brightness = 1;
+        copy.Brightness = 9;
         harness.Run(0.3f);
-        Assert.Equal((1, 5, 5), (copy.Brightness, onHost.Brightness, Copy(2).Brightness));
+        Assert.Equal((9, 5, 5), (copy.Brightness, onHost.Brightness, Copy(2).Brightness));
+        Assert.Empty(copy.Heard.Skip(1));
 
+        // The host's value raises the callback where the guest had already written it too.
         onHost.Brightness = 9;
         harness.Run(0.3f);
-        Assert.Equal(9, copy.Brightness);
-        Assert.Equal(["brightness 5>1", "brightness 1>9"], copy.Heard.Skip(1));
+        onHost.Brightness = 3;
+        harness.Run(0.3f);
+        Assert.Equal(3, copy.Brightness);
+        Assert.Equal(["brightness 5>9", "brightness 9>3"], copy.Heard.Skip(1));
     }
 }
