@@ -29,6 +29,20 @@ public sealed class OnlineTables
     public static OnlineTables From(string contentRoot) =>
         Loaded.GetOrAdd(Path.GetFullPath(contentRoot), root => new Lazy<OnlineTables>(() => Read(root))).Value;
 
+    /// <summary>The nearest folder named "content", holding these tables, in or above a folder.</summary>
+    public static string FindContentRoot(string folder)
+    {
+        for (var place = new DirectoryInfo(folder); place is not null; place = place.Parent)
+        {
+            var candidate = Path.Combine(place.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, QuestsFile)))
+                return candidate;
+        }
+        throw new DirectoryNotFoundException(
+            $"There is no content folder with the online tables in or above {folder}."
+        );
+    }
+
     /// <summary>Reads the tables afresh, without checking that they agree.</summary>
     public static OnlineTables Read(string contentRoot)
     {

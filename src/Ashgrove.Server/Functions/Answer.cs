@@ -7,6 +7,9 @@ namespace Ashgrove.Server.Functions;
 /// game replaces its copy with them.</summary>
 public static class Answer
 {
+    /// <summary>The refusal of an argument that the game never sends: missing, of the wrong kind or out of range.</summary>
+    public const string InvalidArgument = "INVALID_ARGUMENT";
+
     public static JsonObject Ok() => new() { ["ok"] = true };
 
     public static JsonObject Refuse(string reason) => new() { ["ok"] = false, ["reason"] = reason };

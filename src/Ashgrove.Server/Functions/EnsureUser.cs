@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Ashgrove.Server.Progression;
 
 namespace Ashgrove.Server.Functions;
 
@@ -12,7 +13,7 @@ public sealed class EnsureUser : IServerFunction
     public Task<JsonObject> CallAsync(FunctionCall call)
     {
         var profile = call.Profile;
-        QuestCalendar.Advance(profile, call.Now);
+        QuestRecords.LogIn(profile, call.Now);
         var answer = Answer.Ok();
         answer["mLevel"] = profile.MLevel;
         answer["mExp"] = profile.MExp;

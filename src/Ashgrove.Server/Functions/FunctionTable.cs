@@ -16,6 +16,16 @@ public sealed class FunctionTable(IEnumerable<IServerFunction> functions)
     {
         services.AddSingleton<IServerFunction, EnsureUser>();
         services.AddSingleton<IServerFunction, ValidateAccess>();
+        services.AddSingleton<IServerFunction, SetNickname>();
+        services.AddSingleton<IServerFunction, GetLeaderboard>();
+        services.AddSingleton<IServerFunction, SaveMultiplayerLevel>();
+        services.AddSingleton<IServerFunction, PurchaseProduct>();
+        services.AddSingleton<IServerFunction, UnlockProfileIcon>();
+        services.AddSingleton<IServerFunction, SetProfileIcon>();
+        services.AddSingleton<IServerFunction, ClaimDailyQuestRewards>();
+        services.AddSingleton<IServerFunction, ClaimWeeklyQuestRewards>();
+        services.AddSingleton<IServerFunction, GetAdRewardStatus>();
+        services.AddSingleton<IServerFunction, GrantAdRewardToken>();
         services.AddSingleton<FunctionTable>();
     }
 }

@@ -2,6 +2,7 @@ using Ashgrove.Server.Accounts;
 using Ashgrove.Server.Data;
 using Ashgrove.Server.Functions;
 using Ashgrove.Server.Mail;
+using Ashgrove.Server.Progression;
 using Ashgrove.Server.Security;
 using Ashgrove.Server.Web;
 using Microsoft.AspNetCore.DataProtection;
@@ -27,6 +28,7 @@ public static class ServerHost
         AddServices(builder.Services, builder.Configuration);
 
         var app = builder.Build();
+        app.Services.GetRequiredService<Ashgrove.Progression.OnlineTables>();
         app.Use(RequestBody.Guard);
         app.UseAuthentication();
         app.UseAuthorization();
@@ -81,6 +83,7 @@ public static class ServerHost
         MailSenders.Register(services);
         SignInTokens.Register(services);
         RateLimits.Register(services);
+        SharedTables.Register(services);
         FunctionTable.Register(services);
     }
 }

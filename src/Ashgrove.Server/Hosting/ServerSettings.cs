@@ -11,6 +11,10 @@ public sealed class ServerSettings
     /// <summary>Holds the SQLite database, the outbox, the generated secrets and server.json.</summary>
     public string DataFolder { get; set; } = DefaultDataFolder;
 
+    /// <summary>The game's content folder, whose online/ tables of quests, tokens, products and icons the server
+    /// pays by; the nearest content folder beside the server or above it when empty.</summary>
+    public string ContentFolder { get; set; } = "";
+
     /// <summary>The address that mailed links point at; the first address listened on when empty.</summary>
     public string PublicUrl { get; set; } = "";
 

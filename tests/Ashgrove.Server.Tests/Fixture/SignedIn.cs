@@ -12,4 +12,13 @@ public sealed record SignedIn(string Id, string Email, HttpClient Http)
         response.EnsureSuccessStatusCode();
         return (JsonObject)JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
     }
+
+    /// <summary>A call with a body written out, for arguments that the game would never send.</summary>
+    public async Task<JsonObject> CallJsonAsync(string function, string json)
+    {
+        using var body = new StringContent(json, System.Text.Encoding.UTF8, "application/json");
+        var response = await Http.PostAsync($"/functions/{function}", body);
+        response.EnsureSuccessStatusCode();
+        return (JsonObject)JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+    }
 }

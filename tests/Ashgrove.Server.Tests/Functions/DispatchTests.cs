@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
-using Ashgrove.Server.Functions;
+using Ashgrove.Progression;
 using Ashgrove.Server.Tests.Fixture;
 
 namespace Ashgrove.Server.Tests.Functions;
@@ -20,8 +20,8 @@ public abstract class DispatchTests(ServerFactory server)
         Assert.Equal(0, answer["token"]!.GetValue<int>());
         Assert.False(answer["isAdmin"]!.GetValue<bool>());
         Assert.Empty(answer["productIds"]!.AsArray());
-        Assert.Equal(QuestCalendar.Day(server.Clock.Now), answer["dailyQuest"]!["lastDate"]!.GetValue<string>());
-        Assert.Equal(QuestCalendar.Week(server.Clock.Now), answer["weeklyQuest"]!["lastWeekId"]!.GetValue<string>());
+        Assert.Equal(QuestCalendar.DayId(server.Clock.Now), answer["dailyQuest"]!["lastDate"]!.GetValue<string>());
+        Assert.Equal(QuestCalendar.WeekId(server.Clock.Now), answer["weeklyQuest"]!["lastWeekId"]!.GetValue<string>());
         Assert.Equal(1, answer["weeklyQuest"]!["loginDays"]!.GetValue<int>());
 
         var again = await player.CallAsync("EnsureUser");

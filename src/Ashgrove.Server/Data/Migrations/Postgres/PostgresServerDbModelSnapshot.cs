@@ -241,6 +241,9 @@ namespace Ashgrove.Server.Data.Migrations.Postgres
                         .IsRequired()
                         .HasColumnType("text");
 
+                    b.Property<long>("PlayCountedAtMillis")
+                        .HasColumnType("bigint");
+
                     b.Property<string>("ProductIds")
                         .IsRequired()
                         .HasColumnType("text");

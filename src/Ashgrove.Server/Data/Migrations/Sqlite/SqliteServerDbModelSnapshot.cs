@@ -232,6 +232,9 @@ namespace Ashgrove.Server.Data.Migrations.Sqlite
                         .IsRequired()
                         .HasColumnType("TEXT");
 
+                    b.Property<long>("PlayCountedAtMillis")
+                        .HasColumnType("INTEGER");
+
                     b.Property<string>("ProductIds")
                         .IsRequired()
                         .HasColumnType("TEXT");

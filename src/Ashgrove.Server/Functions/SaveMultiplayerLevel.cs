@@ -1,0 +1,136 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Ashgrove.Progression;
+using Ashgrove.Server.Data;
+using Ashgrove.Server.Progression;
+using Microsoft.EntityFrameworkCore;
+
+namespace Ashgrove.Server.Functions;
+
+/// <summary>The multiplayer level, sent every 300 s and on leaving, with the play since the last save for the
+/// quests. A one-off reward carries an operation id, which counts once: its repeat is answered as a success and
+/// changes nothing.</summary>
+public sealed partial class SaveMultiplayerLevel(OnlineTables tables) : IServerFunction
+{
+    public string Name => "SaveMultiplayerLevel";
+
+    public async Task<JsonObject> CallAsync(FunctionCall call)
+    {
+        if (Read(call.Arguments, tables.LevelTokens.HighestLevel) is not { } save)
+            return Answer.Refuse(Answer.InvalidArgument);
+
+        var profile = call.Profile;
+        QuestRecords.LogIn(profile, call.Now);
+        var granted = 0;
+        if (save.OperationId is null || await IsFirstAsync(call, save.OperationId))
+            granted = Apply(save, profile, call.NowMillis);
+
+        var answer = Answer.Ok();
+        answer["mLevel"] = profile.MLevel;
+        answer["mExp"] = profile.MExp;
+        answer["token"] = profile.Token;
+        answer["tokenGranted"] = granted;
+        answer["dailyQuest"] = Answer.Daily(profile.DailyQuest);
+        answer["weeklyQuest"] = Answer.Weekly(profile.WeeklyQuest);
+        return answer;
+    }
+
+    /// <summary>Counts the save and answers the tokens that its new levels paid.</summary>
+    private int Apply(Save save, Profile profile, long nowMillis)
+    {
+        var granted = 0;
+        if (LevelSave.IsAhead(save.Level, save.Exp, profile.MLevel, profile.MExp))
+        {
+            granted = tables.LevelTokens.Between(profile.MLevel, save.Level);
+            profile.Token = Saturating.Add(profile.Token, granted);
+            (profile.MLevel, profile.MExp) = (save.Level, save.Exp);
+        }
+
+        var played = LevelSave.PlayTimeToCount(save.PlayTimeSec, profile.PlayCountedAtMillis, nowMillis);
+        if (save.PlayTimeSec > 0)
+            profile.PlayCountedAtMillis = nowMillis;
+        var (daily, weekly) = (profile.DailyQuest, profile.WeeklyQuest);
+        daily.PlayTimeSec = Saturating.Add(daily.PlayTimeSec, played);
+        daily.ZombieKills = Saturating.Add(daily.ZombieKills, save.ZombieKills);
+        daily.ItemPickups = Saturating.Add(daily.ItemPickups, save.ItemPickups);
+        weekly.PlayTimeSec = Saturating.Add(weekly.PlayTimeSec, played);
+        weekly.BossKills = Saturating.Add(weekly.BossKills, save.BossKills);
+        return granted;
+    }
+
+    /// <summary>Records the operation, or finds it already counted.</summary>
+    private static async Task<bool> IsFirstAsync(FunctionCall call, string operationId)
+    {
+        var id = call.Account.Id;
+        if (
+            await call.Db.ProcessedOperations.AnyAsync(
+                o => o.AccountId == id && o.OperationId == operationId,
+                call.Cancel
+            )
+        )
+            return false;
+        call.Db.ProcessedOperations.Add(
+            new ProcessedOperation
+            {
+                AccountId = id,
+                OperationId = operationId,
+                ProcessedAtMillis = call.NowMillis,
+            }
+        );
+        return true;
+    }
+
+    private static Save? Read(JsonObject arguments, int highestLevel)
+    {
+        var level = Arguments.Int(arguments, "mLevel");
+        var exp = Arguments.Int(arguments, "mExp");
+        var played = Count(arguments, "playTimeDeltaSec", int.MaxValue);
+        var kills = Count(arguments, "zombieKillsDelta", LevelSave.MaxZombieKills);
+        var pickups = Count(arguments, "itemPickupsDelta", LevelSave.MaxItemPickups);
+        var bosses = Count(arguments, "bossKillsDelta", LevelSave.MaxBossKills);
+        // Without an id the save is an ordinary one; with one, the id is in the game's form.
+        var hasOperation = arguments.ContainsKey("mExpRewardOperationId");
+        var operation = Arguments.String(arguments, "mExpRewardOperationId");
+        if (
+            level is not { } reached
+            || reached < 1
+            || reached > highestLevel
+            || exp is not (>= 0)
+            || played is null
+            || kills is null
+            || pickups is null
+            || bosses is null
+            || hasOperation && !OperationId().IsMatch(operation ?? "")
+        )
+            return null;
+        return new Save(
+            reached,
+            exp.Value,
+            played.Value,
+            kills.Value,
+            pickups.Value,
+            bosses.Value,
+            hasOperation ? operation : null
+        );
+    }
+
+    /// <summary>An absent counter is 0; a negative one, a fraction or more than the game sends is none.</summary>
+    private static int? Count(JsonObject arguments, string key, int most) =>
+        !arguments.ContainsKey(key) ? 0
+        : Arguments.Int(arguments, key) is { } count && count >= 0 && count <= most ? count
+        : null;
+
+    private sealed record Save(
+        int Level,
+        int Exp,
+        int PlayTimeSec,
+        int ZombieKills,
+        int ItemPickups,
+        int BossKills,
+        string? OperationId
+    );
+
+    /// <summary>A new id in the game's form: 32 lower-case hex digits.</summary>
+    [GeneratedRegex(@"^[0-9a-f]{32}\z")]
+    private static partial Regex OperationId();
+}
