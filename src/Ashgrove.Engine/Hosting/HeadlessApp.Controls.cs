@@ -4,10 +4,11 @@ public partial class HeadlessApp
 {
     /// <summary>What every visible label and text field says, without its tags.</summary>
     public IEnumerable<string> VisibleTexts =>
-        VisibleWidgets()
-            .OfType<Label>()
+        VisibleLabels
             .Select(label => RichText.Plain(label.Text))
             .Concat(VisibleWidgets().OfType<TextField>().Select(each => each.Text));
+
+    public IEnumerable<Label> VisibleLabels => VisibleWidgets().OfType<Label>();
 
     /// <summary>The visible widgets whose entity has this name, or that say this text.</summary>
     public IEnumerable<Widget> FindControls(string nameOrText) =>

@@ -54,7 +54,7 @@ public class ConsoleTests
     [InlineData("set buff 1 0 -5", "Buff applied: PainKiller (Lv.1, 0s, extend)")]
     [InlineData("set cameramode fly", "The mode must be normal or spectate.")]
     [InlineData("spawn zombie 18", "There is no such zombie type: 18")]
-    [InlineData("giveallitem -3", "Added of every item: 0")]
+    [InlineData("giveallitem -3", "Every item given: 0")]
     [InlineData("reset drone", "There are no drones to delete")]
     public void CommandsAnswerOnScreen(string line, string answer)
     {

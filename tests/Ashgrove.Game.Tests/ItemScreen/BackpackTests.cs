@@ -83,7 +83,7 @@ public sealed class BackpackTests : ItemScreenTest
     {
         OtherData.Current.SetSettingsValue(SettingKeys.LanguageId, 0);
         Assert.All(Catalogue.Items, item =>
-            Assert.DoesNotMatch("[가-힣]|\n$", ItemDescriptionMaker.MakeItemDescription(item))
+            Assert.DoesNotMatch("[가-힣]| :|\n$", ItemDescriptionMaker.MakeItemDescription(item))
         );
     }
 }

@@ -88,6 +88,18 @@ public class SlotTests
         Assert.Equal(bytes, game.Disk.Read(path + ".damaged1"));
     }
 
+    [Theory]
+    [InlineData(Locale.English, "Hell  ·  RANDOM (CLASSIC)")]
+    [InlineData(Locale.Korean, "헬  ·  랜덤 (클래식)")]
+    public void AWorldIsDescribedInThePlayersLanguage(int language, string description)
+    {
+        using var game = new MenuGame();
+        OtherData.Current.SetSettingsValue(SettingKeys.LanguageId, Locale.Current.Index = language);
+        game.AddWorld(world => (world.difficulty, world.mapId) = (SaveData.Difficulty.Hell, MapIds.Generated));
+
+        game.AssertShows(description);
+    }
+
     [Fact]
     public void AnOldWorldGetsAGameId()
     {

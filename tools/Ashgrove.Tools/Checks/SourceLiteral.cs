@@ -10,13 +10,17 @@ internal sealed partial record SourceLiteral(string Text, string Lead, string Fi
 
     public string Place => $"{File}:{Line}";
 
-    public static IEnumerable<SourceLiteral> OfTheGame()
+    public static IEnumerable<SourceLiteral> OfTheGame() =>
+        FilesOfTheGame().SelectMany(file => In(file.Code, file.Name));
+
+    /// <summary>Each source file of the game, named from the repository.</summary>
+    public static IEnumerable<(string Name, string Code)> FilesOfTheGame()
     {
         var repository = Path.GetDirectoryName(Content.Root)!;
         return Directory
             .EnumerateFiles(Path.Combine(repository, GameFolder), "*.cs", SearchOption.AllDirectories)
             .Order(StringComparer.Ordinal)
-            .SelectMany(path => In(System.IO.File.ReadAllText(path), Path.GetRelativePath(repository, path)));
+            .Select(path => (Path.GetRelativePath(repository, path), System.IO.File.ReadAllText(path)));
     }
 
     /// <summary>The literals inside the holes of an interpolated string count; the string itself does not.</summary>

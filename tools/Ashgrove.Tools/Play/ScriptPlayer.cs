@@ -15,7 +15,8 @@ internal static partial class ScriptPlayer
         IFileStore? files,
         TextWriter output,
         string? shotsFolder = null,
-        int seed = 1
+        int seed = 1,
+        Action<string, HeadlessGame>? onShot = null
     )
     {
         var lineNumber = 0;
@@ -25,7 +26,7 @@ internal static partial class ScriptPlayer
             var settings = DesktopSettings.Read((files as DiskFileStore)?.Folder, out var tellPlayer);
             using var game = new HeadlessGame(files, seed, window is not null, settings);
             tellPlayer?.Invoke();
-            var verbs = new ScriptVerbs(game, window, output, shotsFolder, seed);
+            var verbs = new ScriptVerbs(game, window, output, shotsFolder, seed) { OnShot = onShot };
             game.Load(GameSetup.FirstScene);
             foreach (var line in File.ReadLines(path))
             {

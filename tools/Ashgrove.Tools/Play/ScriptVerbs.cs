@@ -54,8 +54,12 @@ internal sealed partial class ScriptVerbs(
 
     public void Texts() => output.WriteLine(string.Join(" | ", game.VisibleTexts));
 
+    /// <summary>Told of every screenshot, with or without a window.</summary>
+    public Action<string, HeadlessGame>? OnShot { get; init; }
+
     public void Screenshot(string path)
     {
+        OnShot?.Invoke(path, game);
         if (window is null)
             return;
         if (shotsFolder is not null)

@@ -29,7 +29,7 @@ public sealed partial class CommandActions
     public void SetDifficulty(string[] args)
     {
         Data.difficulty = args.Choice(0, Enum.GetValues<SaveData.Difficulty>());
-        Reply($"{Text("난이도 설정됨: ")}{Data.difficulty}");
+        Reply($"{Text("난이도 설정됨: ")}{DifficultyOption.NameOf(Data.difficulty)}");
     }
 
     public void SetRainTime(string[] args)

@@ -36,7 +36,8 @@ public static class ItemDescriptionMaker
     public static string Colored(object text, Color color) =>
         FormattableString.Invariant($"<color={color.ToHex()}>{text}</color>");
 
-    private static string Stat(string label, float value) => FormattableString.Invariant($"{GetText(label)} : {value}");
+    /// <summary>The Korean form sets the colon apart, as the English does not.</summary>
+    private static string Stat(string label, float value) => Format("{0} : {1}", GetText(label), value);
 
     private static string[] MeleeLines(Item item) =>
         [Stat("공격력", item.damage), Stat("연사 딜레이", item.meleeData.swingDelay)];

@@ -16,7 +16,7 @@ internal static class GameoverPopup
         popup
             .Content.Phrase(
                 () =>
-                    $"{LanguageText.GetText("난이도: ")}{stored.GetString(TempKeys.GameOverDifficulty)}\n"
+                    $"{LanguageText.GetText("난이도: ")}{DifficultyOption.NameOf(stored.GetString(TempKeys.GameOverDifficulty))}\n"
                     + $"{LanguageText.GetText("생존일: ")}{stored.GetInt(TempKeys.GameOverSurvivedDay)}\n"
                     + $"{LanguageText.GetText("코인")} + {stored.GetInt(TempKeys.GameOverRewardCoin)}",
                 Theme.HeadingSize,

@@ -24,4 +24,21 @@ public sealed record DifficultyOption(
         Difficulty <= OtherData.Current.unlockedDifficultyHardest || NewGameChoices.IsCheatEnabled;
 
     public static Sprite IconOf(SaveData.Difficulty difficulty) => $"menu/difficulties/{difficulty}";
+
+    /// <summary>The difficulty's name in the player's language; a value outside the four, as a number.</summary>
+    public static string NameOf(SaveData.Difficulty difficulty) =>
+        difficulty switch
+        {
+            SaveData.Difficulty.Normal => LanguageText.GetText("보통"),
+            SaveData.Difficulty.Hard => LanguageText.GetText("어려움"),
+            SaveData.Difficulty.Hell => LanguageText.GetText("헬"),
+            SaveData.Difficulty.Apocalypse => LanguageText.GetText("아포칼립스"),
+            _ => $"{(int)difficulty}",
+        };
+
+    /// <summary>A name that a finished run left behind, as saves write the difficulty; others as they stand.</summary>
+    public static string NameOf(string storedName) =>
+        Enum.TryParse<SaveData.Difficulty>(storedName, out var difficulty) && Enum.IsDefined(difficulty)
+            ? NameOf(difficulty)
+            : storedName;
 }

@@ -46,7 +46,8 @@ internal sealed class NewGamePopup
             .Row(60)
             .Watch(
                 () => NewGameChoices.Difficulty,
-                (label, difficulty) => (label.Text, label.Color) = ($"{difficulty}", Theme.Of(difficulty))
+                (label, difficulty) =>
+                    (label.Text, label.Color) = (DifficultyOption.NameOf(difficulty), Theme.Of(difficulty))
             );
         rows.Value(() => Chosen.Description, LanguageText.GetText, 24, Theme.Dim, Anchor.TopLeft).Row(64);
         AddBar(rows, "좀비의 힘", Theme.Danger, () => Chosen.Zombies);
@@ -75,7 +76,12 @@ internal sealed class NewGamePopup
                 .SelectedWhile(() => Chosen == option);
             button.Icon(DifficultyOption.IconOf(option.Difficulty), 68).At(Anchor.Left, 20);
             button
-                .Value($"{option.Difficulty}", Theme.HeadingSize, Theme.Of(option.Difficulty), Anchor.Left)
+                .Value(
+                    DifficultyOption.NameOf(option.Difficulty),
+                    Theme.HeadingSize,
+                    Theme.Of(option.Difficulty),
+                    Anchor.Left
+                )
                 .Fill(108, 0, 64, 0);
             button.Icon("menu/lock", 40).At(Anchor.Right, -20).ShownWhile(() => !option.IsUnlocked);
         }

@@ -57,7 +57,7 @@ internal sealed class RandomMapPopup
 
     private void AddSizeSelector(Widget selector)
     {
-        selector.Box(Theme.Panel).Value(() => sizes.SelectedPreset, preset => $"{preset}", Theme.HeadingSize);
+        selector.Box(Theme.Panel).Value(() => sizes.SelectedPreset, RandomMapSizeSelector.NameOf, Theme.HeadingSize);
         AddArrow("Previous", "hud/previous", Anchor.Left, Command.Left, sizes.SelectPrevious);
         AddArrow("Next", "hud/next", Anchor.Right, Command.Right, sizes.SelectNext);
 

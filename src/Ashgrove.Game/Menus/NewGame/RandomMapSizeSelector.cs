@@ -16,6 +16,19 @@ public sealed class RandomMapSizeSelector
         selectedIndex = Math.Max(0, presets.IndexOf(initial));
     }
 
+    /// <summary>The size's name in the player's language.</summary>
+    public static string NameOf(RandomClassicMapSizePreset preset) =>
+        LanguageText.GetText(
+            preset switch
+            {
+                RandomClassicMapSizePreset.Tiny => "아주 작음",
+                RandomClassicMapSizePreset.Small => "작음",
+                RandomClassicMapSizePreset.Normal => "보통",
+                RandomClassicMapSizePreset.Large => "큼",
+                _ => "아주 큼",
+            }
+        );
+
     public void SelectPrevious() => Step(-1);
 
     public void SelectNext() => Step(1);

@@ -56,7 +56,7 @@ public static class SlotBoard
 
         string[] facts =
         [
-            $"{save.difficulty}",
+            DifficultyOption.NameOf(save.difficulty),
             MapOption.NameOf(save.mapId),
             save.isCheatEnabled ? LanguageText.GetText("치트 모드") : "",
         ];
