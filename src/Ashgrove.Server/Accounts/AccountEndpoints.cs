@@ -66,6 +66,7 @@ public static class AccountEndpoints
     private static async Task<IResult> SignIn(
         HttpContext http,
         UserManager<Account> users,
+        ServerDb db,
         SignInTokens tokens,
         TimeProvider clock
     )
@@ -84,7 +85,7 @@ public static class AccountEndpoints
             return LockedOut();
         if (Credentials.Password(body) is not { } password || !await users.CheckPasswordAsync(account, password))
         {
-            await users.AccessFailedAsync(account);
+            await CountFailureAsync(users, db, account);
             return await users.IsLockedOutAsync(account)
                 ? LockedOut()
                 : AccountError.Result(
@@ -95,6 +96,19 @@ public static class AccountEndpoints
         }
         await users.ResetAccessFailedCountAsync(account);
         return Session(account, tokens, clock);
+    }
+
+    /// <summary>Counts a wrong password even when other sign-ins to the account are counting theirs at the same
+    /// moment: one that loses the race reads the account again and counts once more, so parallel guesses
+    /// cannot slip past the lockout.</summary>
+    private static async Task CountFailureAsync(UserManager<Account> users, ServerDb db, Account account)
+    {
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            if ((await users.AccessFailedAsync(account)).Succeeded)
+                return;
+            await db.Entry(account).ReloadAsync();
+        }
     }
 
     /// <summary>The account as the database holds it now, so a verification made in the browser shows.</summary>

@@ -1,6 +1,7 @@
 using Ashgrove.Server.Data;
 using Ashgrove.Server.Hosting;
 using Ashgrove.Server.Pages;
+using Ashgrove.Server.Web;
 using Microsoft.AspNetCore.Identity;
 
 namespace Ashgrove.Server.Accounts;
@@ -47,22 +48,21 @@ public static class AccountPages
     private static async Task<IResult> Reset(HttpContext http, UserManager<Account> users)
     {
         var text = PageText.For(http.Request);
-        if (!http.Request.HasFormContentType)
+        if (await FormFields.ReadAsync(http) is not { } form)
             return Spent(text);
-        var form = await http.Request.ReadFormAsync(http.RequestAborted);
-        var token = Bounded(form["token"]);
+        var token = Bounded(form.Text("token"));
         if (
-            await FindAsync(users, form["id"]) is not { } account
+            await FindAsync(users, form.Text("id")) is not { } account
             || token is null
             || !await IsResetTokenAsync(users, account, token)
         )
             return Spent(text);
 
-        string password = form["password"].ToString();
+        var password = form.Text("password") ?? "";
         var error =
             password.Length < AccountRules.PasswordMinimum ? text.PasswordTooShort
             : password.Length > AccountRules.PasswordLimit ? text.PasswordTooLong
-            : password != form["again"].ToString() ? text.PasswordsDiffer
+            : password != form.Text("again") ? text.PasswordsDiffer
             : null;
         if (error is not null)
             return Page.ResetForm(text, account.Id, token, error);

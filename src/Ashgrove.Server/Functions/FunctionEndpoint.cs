@@ -11,7 +11,7 @@ namespace Ashgrove.Server.Functions;
 public static class FunctionEndpoint
 {
     /// <summary>How often a call is run again after another call for the same account saved first.</summary>
-    private const int Attempts = 5;
+    private const int Attempts = 12;
 
     public static void Map(WebApplication app) =>
         app.MapPost("/functions/{name}", Call).RequireAuthorization().RequireRateLimiting(RateLimits.Functions);
@@ -25,7 +25,7 @@ public static class FunctionEndpoint
         if (http.User.FindFirstValue(ClaimTypes.NameIdentifier) is not { } accountId)
             return Results.Json(Answer.Refuse("NOT_AUTHENTICATED"), statusCode: StatusCodes.Status401Unauthorized);
 
-        for (var attempt = 1; ; attempt++)
+        for (var attempt = 1; attempt <= Attempts; attempt++)
         {
             await using var scope = http.RequestServices.CreateAsyncScope();
             var db = scope.ServiceProvider.GetRequiredService<ServerDb>();
@@ -33,8 +33,13 @@ public static class FunctionEndpoint
             {
                 return Results.Json(await RunAsync(function, accountId, arguments, db, clock.GetUtcNow(), http));
             }
-            catch (DbUpdateException) when (attempt < Attempts) { }
+            catch (DbUpdateException)
+            {
+                // Another call saved first: wait a moment, longer each time, so the calls in the race spread out.
+                await Task.Delay(Random.Shared.Next(1, 1 + 5 * attempt), http.RequestAborted);
+            }
         }
+        return Results.Json(Answer.Refuse("BUSY"), statusCode: StatusCodes.Status503ServiceUnavailable);
     }
 
     private static async Task<JsonObject> RunAsync(

@@ -13,7 +13,7 @@ public sealed class FormFields(IFormCollection form)
         {
             return new FormFields(await http.Request.ReadFormAsync(http.RequestAborted));
         }
-        catch (InvalidDataException)
+        catch (Exception e) when (e is InvalidDataException or BadHttpRequestException)
         {
             return null;
         }

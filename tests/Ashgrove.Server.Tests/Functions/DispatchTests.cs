@@ -40,6 +40,16 @@ public abstract class DispatchTests(ServerFactory server)
         Assert.Equal(0, access["blockedExpiresAtMillis"]!.GetValue<long>());
     }
 
+    [Fact]
+    public async Task Calls_in_flight_together_for_one_account_each_count()
+    {
+        var player = await server.CreateAccountAsync();
+        await Parallel.ForAsync(0, 20, async (_, _) =>
+            await player.CallAsync(AddTokens.FunctionName, new { amount = 1 })
+        );
+        Assert.Equal(20, (await player.CallAsync("EnsureUser"))["token"]!.GetValue<int>());
+    }
+
     [Theory]
     [InlineData(null, "/functions/EnsureUser", HttpStatusCode.Unauthorized)]
     [InlineData("not.a.token", "/functions/EnsureUser", HttpStatusCode.Unauthorized)]

@@ -1,0 +1,317 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using System.Text;
+using System.Text.Json.Nodes;
+using Ashgrove.Server.Accounts;
+using Ashgrove.Server.Data;
+using Ashgrove.Server.Security;
+using Ashgrove.Server.Tests.Fixture;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.IdentityModel.Tokens;
+using static Ashgrove.Server.Tests.Fixture.Accounts;
+
+namespace Ashgrove.Server.Tests.Attacks;
+
+/// <summary>Every door an attacker can knock on, in one table. None of them is obeyed, and the victim keeps its
+/// account, its password and its tokens.</summary>
+public abstract class AttackTests(ServerFactory server) : IAsyncLifetime
+{
+    private const int VictimTokens = 100;
+    private static readonly string Long = new('x', 10_000);
+    private static readonly string[] Hostile =
+    [
+        "<script>alert(1)</script>",
+        "'; DROP TABLE \"AspNetUsers\"; --",
+        "\" OR \"1\"=\"1",
+        Long,
+        "a@b.c\r\nBcc: everyone@example.com",
+    ];
+
+    private readonly ServerFactory server = server;
+    private static readonly HttpStatusCode[] Refusals =
+    [
+        HttpStatusCode.BadRequest,
+        HttpStatusCode.RequestEntityTooLarge,
+    ];
+
+    private SignedIn victim = null!;
+    private readonly HttpClient anonymous = server.CreateClient();
+
+    public async Task InitializeAsync()
+    {
+        victim = await server.CreateAccountAsync();
+        await victim.CallAsync(AddTokens.FunctionName, new { amount = VictimTokens });
+    }
+
+    public async Task DisposeAsync()
+    {
+        var check = await server.SignInAgainAsync(victim);
+        Assert.Equal(
+            VictimTokens,
+            (await check.CallAsync(AddTokens.FunctionName, new { amount = 0 }))["token"]!.GetValue<int>()
+        );
+        Assert.Equal(HttpStatusCode.OK, (await SignInAsync(anonymous, victim.Email)).Status);
+        using var scope = server.Services.CreateScope();
+        Assert.True(await scope.ServiceProvider.GetRequiredService<ServerDb>().Users.AnyAsync());
+    }
+
+    public static TheoryData<string> Cases => [.. Attacks.Keys];
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public Task Is_not_obeyed(string attack) => Attacks[attack](this);
+
+    private static readonly Dictionary<string, Func<AttackTests, Task>> Attacks = new()
+    {
+        ["unsigned token"] = t => t.RefusedToken(Forged.Token(t.victim.Id, null, "", t.Now)),
+        ["token signed with another key"] = t =>
+            t.RefusedToken(Forged.Token(t.victim.Id, Forged.OtherHmacKey(), SecurityAlgorithms.HmacSha256, t.Now)),
+        ["token signed with an RSA key"] = t =>
+            t.RefusedToken(Forged.Token(t.victim.Id, Forged.RsaKey(), SecurityAlgorithms.RsaSha256, t.Now)),
+        ["own token with the victim's id put in"] = async t =>
+        {
+            var attacker = await t.server.CreateAccountAsync();
+            var own = attacker.Http.DefaultRequestHeaders.Authorization!.Parameter!;
+            await t.RefusedToken(Forged.WithSubject(own, t.victim.Id));
+        },
+        ["token for another audience"] = t =>
+            t.RefusedToken(
+                Forged.Token(t.victim.Id, t.Key, SecurityAlgorithms.HmacSha256, t.Now, audience: "elsewhere")
+            ),
+        ["right key but a made-up stamp"] = t =>
+            t.RefusedToken(Forged.Token(t.victim.Id, t.Key, SecurityAlgorithms.HmacSha256, t.Now, stamp: "guess")),
+        ["expired token"] = async t =>
+        {
+            var token = t.victim.Http.DefaultRequestHeaders.Authorization!.Parameter!;
+            t.server.Clock.Advance(SignInTokens.Lifetime);
+            await t.RefusedToken(token);
+        },
+        ["token from before a sign-out"] = async t =>
+        {
+            var again = await t.server.SignInAgainAsync(t.victim);
+            var token = again.Http.DefaultRequestHeaders.Authorization!.Parameter!;
+            await again.Http.PostAsync("/accounts/sign-out", null);
+            await t.RefusedToken(token);
+        },
+        ["10,000 sign-ins against one account lock it"] = async t =>
+        {
+            var target = await t.server.CreateAccountAsync();
+            var answers = await Many(10_000, _ => SignInAsync(t.anonymous, target.Email, "guessed password"));
+            var codes = answers.Select(a => a.Body["code"]!.GetValue<int>()).ToList();
+            Assert.All(codes, code =>
+                Assert.Contains(code, new[] { AccountError.WrongPassword, AccountError.TooManyRequests })
+            );
+            // Ten failures lock the account; the guesses already in flight then are the only others checked.
+            Assert.InRange(
+                codes.Count(c => c == AccountError.WrongPassword),
+                1,
+                AccountRules.FailuresBeforeLockout + 16
+            );
+            var (status, right) = await SignInAsync(t.anonymous, target.Email);
+            Assert.Equal(HttpStatusCode.TooManyRequests, status);
+            Assert.Equal(AccountError.TooManyRequests, right["code"]!.GetValue<int>());
+        },
+        ["functions from an unverified account"] = async t =>
+        {
+            var unverified = await t.server.CreateAccountAsync(verified: false);
+            var answer = await unverified.CallAsync(AddTokens.FunctionName, new { amount = 1000 });
+            Assert.Equal("EMAIL_NOT_VERIFIED", answer["reason"]!.GetValue<string>());
+            Assert.Equal(0, (await unverified.CallAsync("EnsureUser"))["token"]!.GetValue<int>());
+        },
+        ["functions from a blocked account"] = async t =>
+        {
+            var blocked = await t.server.CreateAccountAsync();
+            await t.server.AdminAsync("block", blocked.Id, "--reason", "test");
+            var answer = await blocked.CallAsync(AddTokens.FunctionName, new { amount = 1000 });
+            Assert.Equal("USER_BLOCKED", answer["reason"]!.GetValue<string>());
+            Assert.Equal(0, (await blocked.CallAsync("EnsureUser"))["token"]!.GetValue<int>());
+        },
+        ["1 MB bodies to every door"] = async t =>
+        {
+            var big = new string('a', 1 << 20);
+            foreach (
+                var path in new[]
+                {
+                    "/accounts/sign-up",
+                    "/accounts/sign-in",
+                    "/accounts/reset-mail",
+                    $"/functions/{AddTokens.FunctionName}",
+                }
+            )
+            {
+                var response = await t.victim.Http.PostAsync(
+                    path,
+                    new StringContent($"{{\"email\":\"{big}\"}}", Encoding.UTF8, "application/json")
+                );
+                Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
+            }
+            foreach (var path in new[] { "/web/playrecord", "/web/announcements", "/accounts/reset" })
+            {
+                var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["uid"] = big });
+                Assert.Equal(
+                    HttpStatusCode.RequestEntityTooLarge,
+                    (await t.anonymous.PostAsync(path, form)).StatusCode
+                );
+            }
+        },
+        ["1 MB bodies without a length"] = async t =>
+        {
+            var big = Encoding.UTF8.GetBytes($"{{\"amount\": 1, \"pad\": \"{new string('a', 1 << 20)}\"}}");
+            var content = new StreamContent(new MemoryStream(big));
+            content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+            var response = await t.victim.Http.PostAsync($"/functions/{AddTokens.FunctionName}", new Unsized(content));
+            Assert.Contains(response.StatusCode, Refusals);
+            var form = new StreamContent(new MemoryStream(Encoding.UTF8.GetBytes("uid=" + new string('a', 1 << 20))));
+            form.Headers.ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded");
+            Assert.Contains((await t.anonymous.PostAsync("/web/playrecord", new Unsized(form))).StatusCode, Refusals);
+        },
+        ["hostile strings in the account fields"] = async t =>
+        {
+            foreach (var text in Hostile)
+            {
+                Assert.Equal(HttpStatusCode.BadRequest, (await SignUpAsync(t.anonymous, text)).Status);
+                Assert.Equal(
+                    HttpStatusCode.BadRequest,
+                    (await SignUpAsync(t.anonymous, NewEmail(), text == Long ? Long : "short")).Status
+                );
+                Assert.Equal(HttpStatusCode.BadRequest, (await SignInAsync(t.anonymous, text)).Status);
+                Assert.Equal(
+                    HttpStatusCode.Unauthorized,
+                    (await SignInAsync(t.anonymous, t.victim.Email, text)).Status
+                );
+                Assert.Equal(
+                    HttpStatusCode.BadRequest,
+                    (await PostAsync(t.anonymous, "/accounts/reset-mail", new { email = text })).Status
+                );
+                Assert.Equal(
+                    HttpStatusCode.BadRequest,
+                    (
+                        await PostAsync(t.anonymous, "/accounts/sign-up", new { email = 5, password = new[] { text } })
+                    ).Status
+                );
+            }
+            await t.server.WithDbAsync(async db =>
+            {
+                var hostileRows = await db.Users.CountAsync(u =>
+                    u.Email!.Contains("DROP") || u.Email!.Contains("<script>")
+                );
+                Assert.Equal(0, hostileRows);
+            });
+            await t.ResetFailures();
+        },
+        ["hostile strings in the mailed links and the reset form"] = async t =>
+        {
+            foreach (var text in Hostile)
+            {
+                var query = $"?id={Uri.EscapeDataString(text)}&token={Uri.EscapeDataString(text)}";
+                foreach (var page in new[] { "/accounts/verify", "/accounts/reset" })
+                {
+                    var html = await PageAsync(t.anonymous, page + query);
+                    Assert.Contains("This link has expired or has been used", html);
+                    Assert.DoesNotContain("<script>alert", html);
+                }
+                var form = new Dictionary<string, string>
+                {
+                    ["id"] = t.victim.Id,
+                    ["token"] = text,
+                    ["password"] = "new password",
+                    ["again"] = "new password",
+                };
+                var answer = await (
+                    await t.anonymous.PostAsync("/accounts/reset", new FormUrlEncodedContent(form))
+                ).Content.ReadAsStringAsync();
+                Assert.Contains("This link has expired or has been used", answer);
+            }
+        },
+        ["hostile strings in the function arguments"] = async t =>
+        {
+            foreach (var text in Hostile.Where(h => h != Long))
+            {
+                var access = await t.victim.CallAsync("ValidateAccess", new { version = text });
+                Assert.Equal("OUTDATED_VERSION", access["reason"]!.GetValue<string>());
+                var added = await t.victim.CallAsync(AddTokens.FunctionName, new { amount = text });
+                Assert.True(added["ok"]!.GetValue<bool>());
+                await t.victim.CallAsync(AddTokens.FunctionName, new { amount = -1 });
+            }
+            var response = await t.victim.Http.PostAsJsonAsync("/functions/EnsureUser", new { pad = Long });
+            Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+            var deep = string.Concat(Enumerable.Repeat("{\"a\":", 100)) + "1" + new string('}', 100);
+            var nested = await t.victim.Http.PostAsync(
+                "/functions/EnsureUser",
+                new StringContent(deep, Encoding.UTF8, "application/json")
+            );
+            Assert.Equal(HttpStatusCode.BadRequest, nested.StatusCode);
+            Assert.Equal(
+                HttpStatusCode.NotFound,
+                (
+                    await t.victim.Http.PostAsJsonAsync("/functions/" + Uri.EscapeDataString(Hostile[1]), new { })
+                ).StatusCode
+            );
+        },
+        ["hostile strings in the web forms"] = async t =>
+        {
+            foreach (var text in Hostile)
+            {
+                foreach (var field in new[] { "lang", "n" })
+                {
+                    var form = new FormUrlEncodedContent(new Dictionary<string, string> { [field] = text });
+                    var expected = text == Long ? HttpStatusCode.BadRequest : HttpStatusCode.OK;
+                    Assert.Equal(expected, (await t.anonymous.PostAsync("/web/announcements", form)).StatusCode);
+                }
+                foreach (var field in new[] { "uid", "day", "isCheatEnabled" })
+                {
+                    var form = new FormUrlEncodedContent(new Dictionary<string, string> { [field] = text });
+                    Assert.Equal(
+                        HttpStatusCode.BadRequest,
+                        (await t.anonymous.PostAsync("/web/playrecord", form)).StatusCode
+                    );
+                }
+            }
+        },
+    };
+
+    private SecurityKey Key => server.Services.GetRequiredService<SignInTokens>().Key;
+
+    private DateTime Now => server.Clock.Now.UtcDateTime;
+
+    private async Task RefusedToken(string token)
+    {
+        var http = server.Client(token);
+        var call = await http.PostAsJsonAsync($"/functions/{AddTokens.FunctionName}", new { amount = 1000 });
+        Assert.Equal(HttpStatusCode.Unauthorized, call.StatusCode);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await http.GetAsync("/accounts/me")).StatusCode);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await http.PostAsync("/accounts/sign-out", null)).StatusCode);
+    }
+
+    /// <summary>Runs the requests 16 at a time.</summary>
+    private static async Task<List<T>> Many<T>(int count, Func<int, Task<T>> send)
+    {
+        var answers = new T[count];
+        await Parallel.ForAsync(0, count, new ParallelOptions { MaxDegreeOfParallelism = 16 }, async (i, _) =>
+            answers[i] = await send(i)
+        );
+        return [.. answers];
+    }
+
+    /// <summary>The hostile passwords counted as failures against the victim; a success clears them again.</summary>
+    private Task ResetFailures() => SignInAsync(anonymous, victim.Email);
+
+    /// <summary>Sends its content with no length, as a chunked request would.</summary>
+    private sealed class Unsized(HttpContent inner) : HttpContent
+    {
+        protected override Task SerializeToStreamAsync(Stream stream, TransportContext? context) =>
+            inner.CopyToAsync(stream);
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = 0;
+            return false;
+        }
+    }
+}
+
+public sealed class AttacksOnSqlite(SqliteServer server) : AttackTests(server), IClassFixture<SqliteServer>;
+
+public sealed class AttacksOnPostgres(PostgresServer server) : AttackTests(server), IClassFixture<PostgresServer>;
