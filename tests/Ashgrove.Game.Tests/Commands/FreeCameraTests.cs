@@ -65,7 +65,6 @@ public sealed class FreeCameraTests : Arena
         var (wallCopy, batteryCopy) = (CopyOf(wall), CopyOf(battery));
         Assert.Equal((7, 270), (wallCopy.Hp, Maths.Repeat(wallCopy.Entity.Rotation, 360)));
         Assert.True((batteryCopy.Position - wallCopy.Position).IsWithin(0.01f, new Vector2(0, -3)));
-        Assert.NotSame(battery.FloatArgs, batteryCopy.FloatArgs);
         Assert.Null(Game.Scene.Root.FindDescendant("PreviewRenderer"));
     }
 

@@ -34,7 +34,7 @@ public class BaseInWorldTests : BaseSite
         Game.Data.droneTableLevel = DroneDataManager.Instance.MaxDroneTableLevel;
         Build<WoodenChest>("wooden_chest").ChestInventory.TryAddItem(ItemIds.Oil, 200);
         Build<Battery>("battery", 2).Fuel = 300;
-        Build<MagazineTurretBody>("minigun_turret", 3.5f).FloatArgs[0] = 40;
+        Build<MagazineTurretBody>("minigun_turret", 3.5f).CurrentAmmo = 40;
         var mast = Build<GPS>("signal_generator", -2);
         Build<ReconDroneBody>("recon_drone");
         mast.InteractAction();

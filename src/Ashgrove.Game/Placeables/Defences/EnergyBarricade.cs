@@ -15,16 +15,8 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
 
     public event Action? OnCounterAttack;
 
-    public int CounterCharges
-    {
-        get => (int)FloatArgs[0];
-        private set => FloatArgs[0] = value;
-    }
-    public float ChargeRecoveryRemaining
-    {
-        get => FloatArgs[1];
-        private set => FloatArgs[1] = value;
-    }
+    public int CounterCharges { get; private set; } = MaxCounterCharges;
+    public float ChargeRecoveryRemaining { get; private set; }
     public float ChargeProgress => CounterCharges / (float)MaxCounterCharges;
 
     private MEnergyBarricadeClone? Clone => cloneObjectScript as MEnergyBarricadeClone;
@@ -34,14 +26,24 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (FloatArgs.Count < 2)
-            FloatArgs.Clear();
-        PadFloatArgs(MaxCounterCharges, 0);
-        CounterCharges = Math.Clamp(Maths.RoundToInt(FloatArgs[0]), 0, MaxCounterCharges);
-        ChargeRecoveryRemaining = Math.Clamp(ChargeRecoveryRemaining, 0, CounterChargeRecoveryDuration);
         overlay = View!.Entity.Add(new SpriteView($"{ArtName}_field") { Shading = Shading.Plain, Order = 1 });
         OnObjectDamaged += CounterAttack;
     }
+
+    /// <summary>A record without both numbers is taken for a new barricade, with every charge.</summary>
+    protected override void ReadNumbers(SavedNumbers numbers)
+    {
+        if (numbers.Left < 2)
+        {
+            numbers.Forget();
+            return;
+        }
+        CounterCharges = Math.Clamp(Maths.RoundToInt(numbers.Next(MaxCounterCharges)), 0, MaxCounterCharges);
+        ChargeRecoveryRemaining = Math.Clamp(numbers.Next(0), 0, CounterChargeRecoveryDuration);
+    }
+
+    protected override void WriteNumbers(List<float> numbers, bool isCopy) =>
+        numbers.AddRange([CounterCharges, ChargeRecoveryRemaining]);
 
     /// <summary>Charges and health come back in real seconds, so a barricade recovers while a menu is open.</summary>
     protected override void OnFrame()

@@ -8,11 +8,7 @@ public sealed class AttackDroneBody(DroneTypes type) : DroneDefault
     public override DroneTypes Dronetype => type;
 
     /// <summary>The attacks made towards the next use of the skill.</summary>
-    public int AttackCounter
-    {
-        get => (int)FloatArgs[3];
-        set => FloatArgs[3] = value;
-    }
+    public int AttackCounter { get; set; }
 
     protected override IEnumerable<(string Label, object Value)> StatLines
     {
@@ -27,5 +23,17 @@ public sealed class AttackDroneBody(DroneTypes type) : DroneDefault
             if (type is DroneTypes.Turret or DroneTypes.Sniper)
                 yield return ("넉백", gun.KnockbackPower * gun.KnockbackTime);
         }
+    }
+
+    protected override void ReadNumbers(SavedNumbers numbers)
+    {
+        base.ReadNumbers(numbers);
+        AttackCounter = numbers.NextInt(0);
+    }
+
+    protected override void WriteNumbers(List<float> numbers, bool isCopy)
+    {
+        base.WriteNumbers(numbers, isCopy);
+        numbers.Add(AttackCounter);
     }
 }

@@ -9,7 +9,13 @@ public abstract class DroneDefault : PlaceableObjectDefault
     private const float AccelDistance = 15;
     private const float Unfilled = -1;
 
+    /// <summary>How many of a drone's saved numbers come before its kind's own.</summary>
+    protected const int DroneNumberCount = 3;
+
     private DroneLevels? shownLevel;
+
+    /// <summary>Its power, or <see cref="Unfilled"/> for a new drone, which starts full.</summary>
+    private float power = Unfilled;
 
     public event Action? OnDroneLevelChanged;
     public event Action? OnDroneEnabledChanged;
@@ -18,9 +24,9 @@ public abstract class DroneDefault : PlaceableObjectDefault
     public override bool IsDamageable => false;
     public override bool IsRepairable => false;
 
-    public DroneLevels DroneLevel => (DroneLevels)FloatArgs[0];
+    public DroneLevels DroneLevel { get; private set; }
     public bool HasSkill => DroneLevel == DroneLevels.Level5;
-    public bool IsEnabled => FloatArgs[2] == 1;
+    public bool IsEnabled { get; private set; } = true;
     public bool IsOperating => IsEnabled && RemaningPower > 0;
     public DroneLevelData Stats => Instance.GetDroneStatAndPowerData(Dronetype, DroneLevel);
     public float MaxPowerStorage => Stats.Storage;
@@ -31,8 +37,8 @@ public abstract class DroneDefault : PlaceableObjectDefault
 
     public float RemaningPower
     {
-        get => FloatArgs[1] is var power and not Unfilled ? power : MaxPowerStorage;
-        set => FloatArgs[1] = Math.Clamp(value, 0, MaxPowerStorage);
+        get => power is not Unfilled ? power : MaxPowerStorage;
+        set => power = Math.Clamp(value, 0, MaxPowerStorage);
     }
 
     public PlayerHandle? OwnerPlayerHandle
@@ -51,20 +57,12 @@ public abstract class DroneDefault : PlaceableObjectDefault
     /// <summary>What its ring turns about; null while it is steered by hand.</summary>
     public virtual Vector2? OrbitCenter => Followed.Position;
 
-    /// <summary>How many saved numbers the kind keeps after the level, the power and the switch.</summary>
-    protected virtual int OwnSlotCount => 1;
     protected TurretHead? Head { get; private set; }
     protected virtual IEnumerable<(string Label, object Value)> StatLines => [("이동 속도", Stats.Speed)];
 
     /// <summary>A drone that has fallen behind closes in faster.</summary>
     protected virtual float MoveSpeed =>
         Stats.Speed + MathF.Max(0, Position.DistanceTo(Followed.Position) - AccelDistance);
-
-    public override void Init(PlaceableObjectData record)
-    {
-        base.Init(record);
-        PadFloatArgs([0, Unfilled, 1, .. new float[OwnSlotCount]]);
-    }
 
     /// <summary>A room's manager names the owner of a drone that it builds on the host.</summary>
     public void InitOwnerPlayerHandle(PlayerHandle playerHandle)
@@ -84,7 +82,7 @@ public abstract class DroneDefault : PlaceableObjectDefault
     {
         if (HasSkill)
             return;
-        FloatArgs[0] = (int)DroneLevel + 1;
+        DroneLevel++;
         OnDroneLevelChanged?.Invoke();
     }
 
@@ -92,7 +90,7 @@ public abstract class DroneDefault : PlaceableObjectDefault
 
     public void SetDroneEnabled(bool isEnabled)
     {
-        FloatArgs[2] = isEnabled ? 1 : 0;
+        IsEnabled = isEnabled;
         OnDroneEnabledChanged?.Invoke();
     }
 
@@ -102,6 +100,17 @@ public abstract class DroneDefault : PlaceableObjectDefault
         (Followed, TargetPosition) = (player, Position);
         DroneMovementManager.Instance.RegisterDrone(this);
     }
+
+    /// <summary>The level, the power and the switch come first; a kind's own numbers follow them.</summary>
+    protected override void ReadNumbers(SavedNumbers numbers)
+    {
+        DroneLevel = (DroneLevels)numbers.NextInt(0);
+        power = numbers.Next(Unfilled);
+        IsEnabled = numbers.NextBool(true);
+    }
+
+    protected override void WriteNumbers(List<float> numbers, bool isCopy) =>
+        numbers.AddRange([(int)DroneLevel, power, IsEnabled ? 1 : 0]);
 
     protected override void OnStart()
     {

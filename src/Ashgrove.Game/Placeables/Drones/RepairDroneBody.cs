@@ -10,14 +10,22 @@ public sealed class RepairDroneBody : DroneDefault
     public override DroneTypes Dronetype => DroneTypes.Repair;
     public bool IsEnergyFullyCharged => CurrentEnergyCharge >= EnergyMax;
 
-    public float CurrentEnergyCharge
-    {
-        get => FloatArgs[3];
-        set => FloatArgs[3] = value;
-    }
+    public float CurrentEnergyCharge { get; set; }
 
     protected override IEnumerable<(string Label, object Value)> StatLines =>
         [("수리 속도", Stats.Damage), ("이동 속도", Stats.Speed), ("사거리", Stats.Radius)];
+
+    protected override void ReadNumbers(SavedNumbers numbers)
+    {
+        base.ReadNumbers(numbers);
+        CurrentEnergyCharge = numbers.Next(0);
+    }
+
+    protected override void WriteNumbers(List<float> numbers, bool isCopy)
+    {
+        base.WriteNumbers(numbers, isCopy);
+        numbers.Add(CurrentEnergyCharge);
+    }
 
     protected override void OnFrame()
     {

@@ -9,8 +9,6 @@ public partial class PlaceableObjectDefault : Component
     public int Id { get; private set; }
     public Item Item => Catalogue.Item(Id);
 
-    /// <summary>The kind's own saved numbers. The record shares the list.</summary>
-    public List<float> FloatArgs { get; private set; } = [];
     public List<string> StringArgs { get; private set; } = [];
 
     /// <summary>The account of the player who placed it; empty in single player.</summary>
@@ -37,11 +35,17 @@ public partial class PlaceableObjectDefault : Component
 
     private bool? isFlooded;
 
+    /// <summary>The saved numbers that the kind did not read, kept for its next save.</summary>
+    private List<float> unreadNumbers = [];
+
     /// <summary>Comes before the entity is activated.</summary>
     public virtual void Init(PlaceableObjectData record)
     {
         (Id, MaxHp, Hp) = (record.id, record.maxHp, record.hp);
-        (FloatArgs, StringArgs, ownerId) = (record.floatArgs ?? [], record.stringArgs ?? [], record.ownerId ?? "");
+        (StringArgs, ownerId) = (record.stringArgs ?? [], record.ownerId ?? "");
+        var numbers = new SavedNumbers(record.floatArgs ?? []);
+        ReadNumbers(numbers);
+        unreadNumbers = numbers.Rest();
         if (this is IFuel tank)
             (tank.Fuel, tank.MaxFuel) = (record.fuel, record.maxFuel);
     }
@@ -50,11 +54,11 @@ public partial class PlaceableObjectDefault : Component
     {
         var (fuel, maxFuel) = this is IFuel tank ? (tank.Fuel, tank.MaxFuel) : default;
         var rotation = Maths.Repeat(Entity.Rotation, 360) % 360;
-        return new(Id, Position, rotation, Hp, MaxHp, fuel, maxFuel, FloatArgs, StringArgs, ownerId);
+        return new(Id, Position, rotation, Hp, MaxHp, fuel, maxFuel, Flatten(isCopy: false), StringArgs, ownerId);
     }
 
     /// <summary>The record of a second object in the same state, with no owner and no contents.</summary>
-    public virtual PlaceableObjectData BuildCopyData(Vector2 position, float rotation)
+    public PlaceableObjectData BuildCopyData(Vector2 position, float rotation)
     {
         var own = BuildObjectData();
         return new(
@@ -65,7 +69,7 @@ public partial class PlaceableObjectDefault : Component
             own.maxHp,
             own.fuel,
             own.maxFuel,
-            [.. own.floatArgs ?? []],
+            Flatten(isCopy: true),
             [.. own.stringArgs ?? []]
         );
     }
@@ -116,7 +120,18 @@ public partial class PlaceableObjectDefault : Component
         return false;
     }
 
-    /// <summary>Lengthens a new or short list of saved numbers with the kind's defaults.</summary>
-    protected void PadFloatArgs(params ReadOnlySpan<float> defaults) =>
-        FloatArgs.AddRange(defaults[Math.Min(FloatArgs.Count, defaults.Length)..]);
+    /// <summary>Takes the kind's own state from the numbers of its record, in the order of <see cref="WriteNumbers"/>.</summary>
+    protected virtual void ReadNumbers(SavedNumbers numbers) { }
+
+    /// <summary>Lays the kind's own state out as numbers, which the save alone holds.</summary>
+    /// <param name="isCopy">For a second object in the same state, which takes nothing that is the first's alone.</param>
+    protected virtual void WriteNumbers(List<float> numbers, bool isCopy) { }
+
+    private List<float> Flatten(bool isCopy)
+    {
+        var numbers = new List<float>();
+        WriteNumbers(numbers, isCopy);
+        numbers.AddRange(unreadNumbers);
+        return numbers;
+    }
 }

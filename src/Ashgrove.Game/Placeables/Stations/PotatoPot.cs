@@ -20,11 +20,7 @@ public sealed class PotatoPot : PlaceableObjectDefault, IInteractable
         GrowthStage == Ripe ? InteractionIconEnum.Default : InteractionIconEnum.None;
 
     private static float Now => TimeManager.Instance.GlobalTimeMinute;
-    private float PlantedAt
-    {
-        get => FloatArgs[0];
-        set => FloatArgs[0] = value;
-    }
+    private float PlantedAt { get; set; }
 
     public void InteractAction()
     {
@@ -37,9 +33,13 @@ public sealed class PotatoPot : PlaceableObjectDefault, IInteractable
 
     public void Replant() => PlantedAt = Now;
 
+    /// <summary>A new pot is planted as it is placed.</summary>
+    protected override void ReadNumbers(SavedNumbers numbers) => PlantedAt = numbers.Next(Now);
+
+    protected override void WriteNumbers(List<float> numbers, bool isCopy) => numbers.Add(PlantedAt);
+
     protected override void OnCreate()
     {
-        PadFloatArgs(Now);
         Entity.Add(new Watcher<int>(() => GrowthStage, Show));
     }
 

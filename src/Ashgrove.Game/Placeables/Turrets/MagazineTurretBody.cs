@@ -10,17 +10,11 @@ public sealed class MagazineTurretBody(bool reloadsAudibly) : TurretBody, IPlace
     public float ChargeProgress => (float)CurrentAmmo / MaxAmmo;
     public Sprite ChargeIcon => Catalogue.Item("rifle_ammo").sprite;
 
-    public int CurrentAmmo
-    {
-        get => (int)FloatArgs[0];
-        private set => FloatArgs[0] = value;
-    }
+    public int CurrentAmmo { get; internal set; }
 
-    public override void Init(PlaceableObjectData record)
-    {
-        base.Init(record);
-        PadFloatArgs(0);
-    }
+    protected override void ReadNumbers(SavedNumbers numbers) => CurrentAmmo = numbers.NextInt(0);
+
+    protected override void WriteNumbers(List<float> numbers, bool isCopy) => numbers.Add(CurrentAmmo);
 
     public void DecreaseAmmo() => (CurrentAmmo, secondsSinceShot) = (CurrentAmmo - 1, 0);
 

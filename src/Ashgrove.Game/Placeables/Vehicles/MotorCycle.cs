@@ -11,6 +11,11 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
     /// <summary>Seconds until the next unit of fuel burns; none before the first ride.</summary>
     private float? fuelWait;
 
+    private readonly int[] modules = [NoModule, NoModule, NoModule];
+
+    /// <summary>What the nitro kit had left to recharge when the bike was saved.</summary>
+    private float savedNitroRecharge;
+
     public static bool HasFuel => InventoryFunctions.Instance.GetItemCount(ItemIds.Oil) > 0;
 
     public NitroKit Nitro { get; private set; } = null!;
@@ -24,19 +29,13 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
     public static bool IsModule(int itemId) =>
         itemId is FightKit or TurretKit or MagnetKit or EngineKit or LightKit or NitroModule or OverclockModule;
 
-    public override void Init(PlaceableObjectData record)
-    {
-        base.Init(record);
-        PadFloatArgs(NoModule, NoModule, NoModule, 0);
-    }
-
     public int[] Modules
     {
-        get => [.. FloatArgs.Take(ModuleSlotCount).Select(id => (int)id)];
+        get => [.. modules];
         set
         {
             for (var slot = 0; slot < ModuleSlotCount; slot++)
-                FloatArgs[slot] = slot < value.Length && IsModule(value[slot]) ? value[slot] : NoModule;
+                modules[slot] = slot < value.Length && IsModule(value[slot]) ? value[slot] : NoModule;
             SetActiveModule();
             Clone?.SyncModuleFromBase();
         }
@@ -44,7 +43,7 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
 
     public void CancelControl() => SyncModule?.StopControl();
 
-    public bool HasModule(int itemId) => FloatArgs.IndexOf(itemId) is >= 0 and < ModuleSlotCount;
+    public bool HasModule(int itemId) => Array.IndexOf(modules, itemId) >= 0;
 
     public bool IsModuleOverclocked(int itemId) =>
         itemId != OverclockModule && HasModule(itemId) && HasModule(OverclockModule);
@@ -54,13 +53,27 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
         base.OnStart();
         CreateKits();
         SetActiveModule();
-        Nitro.RestoreRecharge(FloatArgs[ModuleSlotCount]);
+        Nitro.RestoreRecharge(savedNitroRecharge);
+    }
+
+    /// <summary>The three kits' item ids, then the nitro's recharge in seconds.</summary>
+    protected override void ReadNumbers(SavedNumbers numbers)
+    {
+        for (var slot = 0; slot < ModuleSlotCount; slot++)
+            modules[slot] = numbers.NextInt(NoModule);
+        savedNitroRecharge = numbers.Next(0);
+    }
+
+    protected override void WriteNumbers(List<float> numbers, bool isCopy)
+    {
+        foreach (var module in modules)
+            numbers.Add(module);
+        numbers.Add(Nitro is { } nitro ? nitro.RechargeRemaining : savedNitroRecharge);
     }
 
     protected override void OnFrame()
     {
         base.OnFrame();
-        FloatArgs[ModuleSlotCount] = Nitro.RechargeRemaining;
         RunKits();
         if (!IsLocalPlayerRiding)
             return;

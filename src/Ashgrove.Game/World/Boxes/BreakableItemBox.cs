@@ -1,6 +1,6 @@
 namespace Ashgrove.Game.World;
 
-/// <summary>A supply crate that weapons break open. Its saved numbers are its rank and the minute at which it appeared.</summary>
+/// <summary>A supply crate that weapons break open.</summary>
 public sealed class BreakableItemBox : PlaceableObjectDefault, IEnemyDamageable
 {
     public const int ItemId = 50001;
@@ -25,7 +25,13 @@ public sealed class BreakableItemBox : PlaceableObjectDefault, IEnemyDamageable
     public override bool IsDamageable => false;
     public override bool IsRepairable => false;
     public override bool IsDeleteable => false;
-    public int Rank => (int)FloatArgs[0];
+    public int Rank { get; private set; } = 1;
+
+    /// <summary>The minute of the world at which it appeared.</summary>
+    private float appearedAt;
+
+    /// <summary>The numbers of a new crate's record: its rank and the minute at which it appears.</summary>
+    public static List<float> NumbersOf(int rank, float appearedAt) => [rank, appearedAt];
 
     public void GainDamage(Strike strike)
     {
@@ -52,13 +58,18 @@ public sealed class BreakableItemBox : PlaceableObjectDefault, IEnemyDamageable
     public override void Init(PlaceableObjectData record)
     {
         base.Init(record);
-        PadFloatArgs(1, SaveData.Current.GlobalMinute);
         View!.Sprite = $"boxes/crate_{Math.Clamp(Rank, 1, RankCount)}";
     }
 
+    protected override void ReadNumbers(SavedNumbers numbers) =>
+        (Rank, appearedAt) = (numbers.NextInt(1), numbers.Next(SaveData.Current.GlobalMinute));
+
+    protected override void WriteNumbers(List<float> numbers, bool isCopy) =>
+        numbers.AddRange(NumbersOf(Rank, appearedAt));
+
     protected override void OnFrame()
     {
-        if (SaveData.Current.GlobalMinute >= FloatArgs[1] + LifeMinutes)
+        if (SaveData.Current.GlobalMinute >= appearedAt + LifeMinutes)
             DisableActions(isSystemCleanup: false);
     }
 }

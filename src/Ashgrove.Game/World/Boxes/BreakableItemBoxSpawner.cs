@@ -29,7 +29,7 @@ public sealed class BreakableItemBoxSpawner : Manager<BreakableItemBoxSpawner>
                 Rng.Angle,
                 health,
                 health,
-                floatArgs: [rank, Data.GlobalMinute]
+                floatArgs: BreakableItemBox.NumbersOf(rank, Data.GlobalMinute)
             )
         );
     }

@@ -1,6 +1,6 @@
 namespace Ashgrove.Game.World;
 
-/// <summary>A locked box that opens for those who stay near it, while raiders come. Its saved numbers are its size, its type and its progress.</summary>
+/// <summary>A locked box that opens for those who stay near it, while raiders come.</summary>
 public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPlaceableChargeInspector
 {
     public const int ItemId = 50002;
@@ -8,6 +8,8 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
     private const float KeyProgress = 1.2f;
 
     private BoxSize size = null!;
+    private int sizeIndex;
+    private float progress;
     private OpenableItemBoxLook look = null!;
     private SpriteView? sign;
     private MOpenableItemBoxClone? linkedClone;
@@ -27,13 +29,16 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
     public override bool IsDeleteable => false;
 
     /// <summary>It can be opened from 1 on.</summary>
-    public float Progress => FloatArgs[2] / size.TargetProgress;
+    public float Progress => progress / size.TargetProgress;
     public bool IsOpening { get; private set; }
     public InteractionIconEnum InteractionIcon => Progress >= 1 ? InteractionIconEnum.Default : InteractionIconEnum.Key;
     public Sprite ChargeIcon => "boxes/locked";
     public float ChargeProgress => Progress;
 
-    private int Type => (int)FloatArgs[1];
+    private int Type { get; set; }
+
+    /// <summary>The numbers of a box's record: its size, its type and its progress.</summary>
+    public static List<float> NumbersOf(int size, int type, float progress) => [size, type, progress];
 
     /// <summary>Takes one of the small keys that the player has most of, or says that there is none.</summary>
     public static bool TrySpendKey()
@@ -66,7 +71,7 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
     public void LinkClone(MOpenableItemBoxClone clone)
     {
         linkedClone = clone;
-        clone.InitNetworkedValues((int)FloatArgs[0], Type, FloatArgs[2]);
+        clone.InitNetworkedValues(sizeIndex, Type, progress);
     }
 
     /// <summary>Opens it if it is ready, and only once.</summary>
@@ -82,11 +87,16 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
     public override void Init(PlaceableObjectData record)
     {
         base.Init(record);
-        PadFloatArgs(0, 0, 0);
-        size = BoxSize.Of((int)FloatArgs[0]);
+        size = BoxSize.Of(sizeIndex);
         look = new OpenableItemBoxLook(Entity, size, Type);
         (View, Entity.Get<BoxCollider>().Size) = (look.Body, new Vector2(size.Side));
     }
+
+    protected override void ReadNumbers(SavedNumbers numbers) =>
+        (sizeIndex, Type, progress) = (numbers.NextInt(0), numbers.NextInt(0), numbers.Next(0));
+
+    protected override void WriteNumbers(List<float> numbers, bool isCopy) =>
+        numbers.AddRange(NumbersOf(sizeIndex, Type, progress));
 
     protected override void OnStart()
     {
@@ -120,8 +130,8 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
 
     private void AddProgress(float amount)
     {
-        FloatArgs[2] += amount;
-        linkedClone?.SetProgress(FloatArgs[2]);
+        progress += amount;
+        linkedClone?.SetProgress(progress);
     }
 
     private void SetOpening(bool isOpening)

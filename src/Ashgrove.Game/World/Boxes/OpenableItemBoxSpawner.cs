@@ -38,7 +38,7 @@ public sealed class OpenableItemBoxSpawner : Manager<OpenableItemBoxSpawner>
                     Rng.Angle,
                     health,
                     health,
-                    floatArgs: [size, type, 0]
+                    floatArgs: OpenableItemBox.NumbersOf(size, type, 0)
                 )
             );
             Data.remaningOpenableItemBoxCount++;

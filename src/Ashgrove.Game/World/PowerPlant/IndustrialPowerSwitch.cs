@@ -12,7 +12,7 @@ public sealed class IndustrialPowerSwitch : MapObject
     /// <summary>Not raised for the state that it starts in.</summary>
     public event Action<bool>? OnPowerStateChanged;
 
-    public bool IsOn => FloatArgs is [>= 0.5f, ..];
+    public bool IsOn { get; private set; }
 
     public override void InteractAction()
     {
@@ -32,10 +32,13 @@ public sealed class IndustrialPowerSwitch : MapObject
         Apply(IsOn);
     }
 
+    protected override void ReadNumbers(SavedNumbers numbers) => IsOn = numbers.NextBool(false);
+
+    protected override void WriteNumbers(List<float> numbers, bool isCopy) => numbers.Add(IsOn ? 1 : 0);
+
     private void Apply(bool isOn)
     {
-        PadFloatArgs(0);
-        FloatArgs[0] = isOn ? 1 : 0;
+        IsOn = isOn;
         View?.Sprite = isOn ? "placeables/power_switch_on" : "placeables/power_switch";
         statusLight ??= Entity.Add(new Light(LampRadius) { Intensity = 0.5f });
         statusLight.Color = isOn ? StatusOnColor : StatusOffColor;

@@ -14,27 +14,15 @@ public sealed class GPS : PlaceableObjectDefault, IInteractable
     public InteractionIconEnum InteractionIcon =>
         IsDroneDocked ? InteractionIconEnum.UnAnchor : InteractionIconEnum.Anchor;
 
-    public int DockedDroneId
-    {
-        get => (int)FloatArgs[0];
-        set => FloatArgs[0] = value;
-    }
-
-    public override void Init(PlaceableObjectData record)
-    {
-        base.Init(record);
-        PadFloatArgs(NoDrone);
-    }
-
-    /// <summary>The docked drone stays with the original.</summary>
-    public override PlaceableObjectData BuildCopyData(Vector2 position, float rotation)
-    {
-        var copy = base.BuildCopyData(position, rotation);
-        copy.floatArgs![0] = NoDrone;
-        return copy;
-    }
+    public int DockedDroneId { get; set; } = NoDrone;
 
     public void ForceDeleteReconDrone() => DockedDroneId = NoDrone;
+
+    protected override void ReadNumbers(SavedNumbers numbers) => DockedDroneId = numbers.NextInt(NoDrone);
+
+    /// <summary>The docked drone stays with the original.</summary>
+    protected override void WriteNumbers(List<float> numbers, bool isCopy) =>
+        numbers.Add(isCopy ? NoDrone : DockedDroneId);
 
     public void InteractAction()
     {
@@ -85,7 +73,20 @@ public sealed class GPS : PlaceableObjectDefault, IInteractable
         foreach (
             var record in data.otherPlayerDroneDatas.SelectMany(player => player.drones).Concat(data.placedObjects)
         )
+        {
             ReconDroneBody.UndockRecord(record, DockedDroneId);
+            ReleaseRecord(record, DockedDroneId);
+        }
         DockedDroneId = NoDrone;
+    }
+
+    /// <summary>The record that a region left behind lets the drone go, as the generator itself did.</summary>
+    private void ReleaseRecord(PlaceableObjectData record, int droneId)
+    {
+        if (record.id != Id || droneId == NoDrone)
+            return;
+        var numbers = new SavedNumbers(record.floatArgs);
+        if (numbers.NextInt(NoDrone) == droneId)
+            record.floatArgs = [NoDrone, .. numbers.Rest()];
     }
 }

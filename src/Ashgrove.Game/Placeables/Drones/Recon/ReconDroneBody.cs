@@ -5,13 +5,12 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>A scout that the player pilots, with a light of three strengths. It can wait at a signal generator.</summary>
 public sealed class ReconDroneBody : DroneDefault, IRoofScout, IReconDrone
 {
-    private const int IdSlot = 3;
-    private const int DockedSlot = 4;
     public const int MostLightLevel = 3;
     public const float PowerPerHourAndLightLevel = 5;
     private const float SpinSpeed = 25;
 
     private readonly Light reconLight = new(0);
+    private ReconNumbers own;
 
     public static IEnumerable<ReconDroneBody> All =>
         PlaceableObjectManager.Instance.SpawnedDroneList.OfType<ReconDroneBody>();
@@ -23,10 +22,10 @@ public sealed class ReconDroneBody : DroneDefault, IRoofScout, IReconDrone
         : IsDockedToGPS ? DockedGPSPosition
         : base.OrbitCenter;
 
-    public int DroneId => (int)FloatArgs[IdSlot];
-    public bool IsDockedToGPS => FloatArgs[DockedSlot] == 1;
-    public Vector2 DockedGPSPosition => new(FloatArgs[5], FloatArgs[6]);
-    public int ReconLightIntensityLevel => (int)FloatArgs[7];
+    public int DroneId => own.Id;
+    public bool IsDockedToGPS => own.Dock is not null;
+    public Vector2 DockedGPSPosition => own.Dock ?? default;
+    public int ReconLightIntensityLevel => own.LightLevel;
     public bool IsReconning { get; set; }
     public bool IsScouting => IsOperating;
 
@@ -36,11 +35,10 @@ public sealed class ReconDroneBody : DroneDefault, IRoofScout, IReconDrone
             DroneMovementManager.IsDark || ChallengeSystem.GetLevel(ChallengeType.LimitedVision) != ChallengeLevel.None
         );
 
-    protected override int OwnSlotCount => 5;
     protected override float MoveSpeed =>
         IsDockedToGPS || UICanvasManager.IsShowing(Screens.ReconDrone) ? Stats.Speed : base.MoveSpeed;
 
-    public void SetReconLight(int intensityLevel) => FloatArgs[7] = intensityLevel;
+    public void SetReconLight(int intensityLevel) => own = own with { LightLevel = intensityLevel };
 
     public void SetReconning(bool isReconning) => IsReconning = isReconning;
 
@@ -52,33 +50,39 @@ public sealed class ReconDroneBody : DroneDefault, IRoofScout, IReconDrone
     }
 
     /// <summary>Parks the drone at a signal generator's position, or with none calls it back.</summary>
-    public void Dock(Vector2? position) => WriteDock(FloatArgs, position);
+    public void Dock(Vector2? position) => own = own with { Dock = position };
 
     /// <summary>Frees the saved drone of a player who is away, if it is the one with this id.</summary>
     public static void UndockRecord(PlaceableObjectData record, int droneId)
     {
-        if (
-            Catalogue.Find(record.id) == Instance.GetDroneItem(DroneTypes.Recon)
-            && record.floatArgs is { Count: > 6 } args
-            && args[IdSlot] == droneId
-        )
-            WriteDock(args, null);
+        if (Catalogue.Find(record.id) != Instance.GetDroneItem(DroneTypes.Recon))
+            return;
+        var numbers = new SavedNumbers(record.floatArgs);
+        var (drone, recon) = (numbers.Take(DroneNumberCount), ReconNumbers.Read(numbers));
+        if (recon.Id != droneId)
+            return;
+        (recon with { Dock = null }).Write(drone);
+        record.floatArgs = [.. drone, .. numbers.Rest()];
+    }
+
+    protected override void ReadNumbers(SavedNumbers numbers)
+    {
+        base.ReadNumbers(numbers);
+        own = ReconNumbers.Read(numbers);
     }
 
     /// <summary>A copy takes an id of its own when it starts, and is not docked.</summary>
-    public override PlaceableObjectData BuildCopyData(Vector2 position, float rotation)
+    protected override void WriteNumbers(List<float> numbers, bool isCopy)
     {
-        var copy = base.BuildCopyData(position, rotation);
-        copy.floatArgs![IdSlot] = 0;
-        WriteDock(copy.floatArgs, null);
-        return copy;
+        base.WriteNumbers(numbers, isCopy);
+        (isCopy ? own with { Id = 0, Dock = null } : own).Write(numbers);
     }
 
     protected override void OnStart()
     {
         base.OnStart();
         if (DroneId == 0)
-            FloatArgs[IdSlot] = ++SaveData.Current.reconDroneIdCounter;
+            own = own with { Id = ++SaveData.Current.reconDroneIdCounter };
         var eye = Entity.AddChild("Eye");
         eye.Layer = Layers.Spectator;
         eye.Add(new CircleCollider(0.3f) { IsTrigger = true });
@@ -104,6 +108,21 @@ public sealed class ReconDroneBody : DroneDefault, IRoofScout, IReconDrone
             Drain(PowerPerHourAndLightLevel * ReconLightIntensityLevel);
     }
 
-    private static void WriteDock(List<float> args, Vector2? position) =>
-        (args[DockedSlot], args[5], args[6]) = position is { } dock ? (1, dock.X, dock.Y) : (0, 0, 0);
+    /// <param name="Id">Its own among the recon drones of the world; 0 until it first starts.</param>
+    /// <param name="Dock">The signal generator that it waits at.</param>
+    private readonly record struct ReconNumbers(int Id, Vector2? Dock, int LightLevel)
+    {
+        public static ReconNumbers Read(SavedNumbers numbers)
+        {
+            var id = numbers.NextInt(0);
+            var (isDocked, x, y) = (numbers.NextBool(false), numbers.Next(0), numbers.Next(0));
+            return new(id, isDocked ? new Vector2(x, y) : null, numbers.NextInt(0));
+        }
+
+        public void Write(List<float> numbers)
+        {
+            var (isDocked, at) = Dock is { } dock ? (1, dock) : (0, default(Vector2));
+            numbers.AddRange([Id, isDocked, at.X, at.Y, LightLevel]);
+        }
+    }
 }
