@@ -16,8 +16,8 @@ public static class Page
           color: #f2efe6; font-size: 20px; line-height: 1.5; }
         main { width: min(560px, calc(100vw - 64px)); padding: 40px 48px; border-radius: 16px;
           background: rgba(18, 21, 26, 0.8); border: 1px solid rgba(255, 255, 255, 0.13); }
-        .brand { color: #e5a23c; font-size: 24px; font-weight: 800; letter-spacing: 0.08em; margin: 0 0 16px; }
-        h1 { font-size: 32px; margin: 0 0 16px; font-weight: 800; }
+        .brand { color: #e5a23c; font-size: 24px; font-weight: 700; letter-spacing: 0.08em; margin: 0 0 16px; }
+        h1 { font-size: 32px; margin: 0 0 16px; font-weight: 700; }
         p { margin: 0 0 16px; color: #f2efe6; }
         .hint { color: #9aa1aa; }
         .error { color: #d5483f; }
@@ -25,7 +25,7 @@ public static class Page
         input { width: 100%; padding: 12px 16px; font: inherit; color: #f2efe6; background: #1b1d22;
           border: 1px solid rgba(255, 255, 255, 0.13); border-radius: 8px; }
         input:focus { outline: 2px solid #e5a23c; border-color: transparent; }
-        button { margin-top: 32px; width: 100%; padding: 12px 16px; font: inherit; font-weight: 800;
+        button { margin-top: 32px; width: 100%; padding: 12px 16px; font: inherit; font-weight: 700;
           color: #12151a; background: #e5a23c; border: 0; border-radius: 8px; cursor: pointer; }
         button:hover { background: #f0b83c; }
         button:active { background: #c98a2a; }
