@@ -2,14 +2,178 @@ namespace Ashgrove.Net;
 
 /// <summary>
 /// Replicates its entity's pose. On the host it takes the pose every tick; on guests it shows the pose interpolated
-/// behind the newest snapshot, through a jitter buffer that adapts to the link. A teleport skips the blend.
+/// behind the newest snapshot, through a jitter buffer that adapts to the link: as far behind as updates of this
+/// object are apart and late. A teleport skips the blend.
 /// </summary>
-[Pending]
 public sealed class NetworkTransform : NetworkComponent
 {
+    private const int Kept = 16;
+
+    // More ticks than lie between two updates of the farthest object.
+    private const int StillResends = 6;
+
+    // A copy goes on along its last course for at most this long when no update has come.
+    private const double MaxExtrapolationSeconds = 0.25;
+
+    private readonly PoseSample[] samples = new PoseSample[Kept];
+    private (int X, int Y, ushort Turn) sent;
+    private int stillTicks;
+    private int teleports;
+    private int count;
+    private double interval = 2 * NetworkRunner.TickSeconds;
+    private double lateness;
+    private double latenessSpread;
+    private double delay = -1;
+    private PoseSample previousTick;
+    private PoseSample lastTick;
+
     /// <summary>Also smooths the host's own view, for objects that the host moves only on ticks.</summary>
     public bool SmoothOnHost { get; init; }
 
+    /// <summary>With <see cref="SmoothOnHost"/>: the child that shows the object, moved between the host's ticks.</summary>
+    public Entity? Look { get; init; }
+
+    /// <summary>On a guest: the host's time, in seconds, of the pose that the copy shows now.</summary>
+    public double ShownTime { get; private set; }
+
+    /// <summary>On a guest: how far behind the host's clock the copy is shown, in seconds.</summary>
+    public double Delay => Math.Max(delay, 0);
+
     /// <summary>On the host: moves the entity at once, with no blend on any peer.</summary>
-    public void Teleport(Vector2 position, float rotation) => throw new NotImplementedException();
+    public void Teleport(Vector2 position, float rotation)
+    {
+        if (!HasStateAuthority)
+            throw new InvalidOperationException($"{this}: only the host moves an object.");
+        (Entity.Position, Entity.Rotation) = (position, rotation);
+        teleports++;
+        lastTick = previousTick = new PoseSample(0, position, rotation);
+        Capture();
+    }
+
+    public override void OnSpawned()
+    {
+        if (HasStateAuthority)
+        {
+            lastTick = previousTick = new PoseSample(0, Entity.Position, Entity.Rotation);
+            Capture();
+        }
+    }
+
+    public override void OnNetworkTick()
+    {
+        if (!HasStateAuthority)
+            return;
+        previousTick = lastTick;
+        lastTick = new PoseSample(0, Entity.Position, Entity.Rotation);
+        Capture();
+    }
+
+    public override void OnRender()
+    {
+        if (HasStateAuthority)
+            SmoothHostsView();
+        else if (count > 0)
+            ShowAt(Runner.RenderClock - Delay);
+    }
+
+    protected internal override int ReplicatedCount => 1;
+
+    protected internal override void WriteReplicated(int index, ref NetWriter writer) =>
+        PoseCodec.Write(ref writer, sent);
+
+    protected internal override void ReadReplicated(int index, ref NetReader reader)
+    {
+        var (position, rotation, teleported) = PoseCodec.Read(ref reader);
+        if (reader.Failed || Object?.Runner is not { } runner)
+            return;
+        var time = (runner.ReceivingTick != 0 ? runner.ReceivingTick : runner.Tick) * (double)NetworkRunner.TickSeconds;
+        if (teleported != (teleports & 3))
+        {
+            teleports = teleported;
+            count = 0;
+        }
+        Push(new PoseSample(time, position, rotation), runner);
+    }
+
+    internal override void OnStateReset()
+    {
+        if (count == 0)
+            return;
+        var newest = samples[(count - 1) % Kept];
+        (samples[0], count, delay) = (newest, 1, -1);
+        ShowAt(newest.Time);
+    }
+
+    private void Capture()
+    {
+        var pose = PoseCodec.Quantise(Entity.Position, Entity.Rotation, teleports);
+        Object!.InterestPosition = Entity.Position;
+        if (pose == sent)
+        {
+            // Again for a while after it stops, so that copies learn it stands still rather than run on.
+            if (++stillTicks <= StillResends)
+                MarkChanged(0);
+            return;
+        }
+        sent = pose;
+        stillTicks = 0;
+        MarkChanged(0);
+    }
+
+    private void Push(PoseSample sample, NetworkRunner runner)
+    {
+        if (count > 0)
+        {
+            var newest = samples[(count - 1) % Kept];
+            if (sample.Time <= newest.Time)
+                return;
+            interval += (Math.Min(sample.Time - newest.Time, 0.5) - interval) * 0.1;
+            var late = Math.Max(0, runner.HostNow - sample.Time);
+            latenessSpread += (Math.Abs(late - lateness) - latenessSpread) * 0.1;
+            lateness += (late - lateness) * 0.1;
+        }
+        samples[count % Kept] = sample;
+        count++;
+    }
+
+    /// <summary>Puts the entity where the samples say it stood at a time of the host's, blending or running on.</summary>
+    private void ShowAt(double time)
+    {
+        var target = interval + lateness + 2 * latenessSpread + NetworkRunner.TickSeconds / 2;
+        delay = delay < 0 ? target : delay + Math.Clamp(target - delay, -0.1 * Time.RealDelta, 0.1 * Time.RealDelta);
+        var first = Math.Max(0, count - Kept);
+        var newest = samples[(count - 1) % Kept];
+        PoseSample before = newest,
+            after = newest;
+        for (var i = count - 1; i >= first; i--)
+        {
+            var sample = samples[i % Kept];
+            after = before;
+            before = sample;
+            if (sample.Time <= time)
+                break;
+        }
+        if (time >= newest.Time && count >= 2)
+        {
+            // Beyond the newest update: go on along the last course for a while.
+            before = samples[(count - 2) % Kept];
+            after = newest;
+            time = Math.Min(time, newest.Time + MaxExtrapolationSeconds);
+        }
+        var span = after.Time - before.Time;
+        time = Math.Max(time, before.Time);
+        var t = span > 0 ? (float)((time - before.Time) / span) : 1;
+        Entity.Position = Vector2.Lerp(before.Position, after.Position, t);
+        Entity.Rotation = before.Rotation + Maths.DeltaAngle(before.Rotation, after.Rotation) * t;
+        ShownTime = time;
+    }
+
+    private void SmoothHostsView()
+    {
+        if (!SmoothOnHost || Look is null)
+            return;
+        var t = Runner.TickFraction;
+        Look.Position = Vector2.Lerp(previousTick.Position, lastTick.Position, t);
+        Look.Rotation = previousTick.Rotation + Maths.DeltaAngle(previousTick.Rotation, lastTick.Rotation) * t;
+    }
 }

@@ -24,10 +24,20 @@ public sealed partial class NetworkRunner
             RunTicks();
     }
 
+    /// <summary>The host's time that copies are shown against: the guest's estimate, eased so that it never jumps.</summary>
+    internal double RenderClock { get; private set; }
+
+    /// <summary>The host's time now, as well as this peer knows it.</summary>
+    internal double HostNow => IsHost ? Tick * (double)TickSeconds : clock.HostTime(realNow);
+
+    /// <summary>On the host: how far this frame lies between the last tick and the next, from 0 to 1.</summary>
+    internal float TickFraction => Math.Clamp((float)(tickTime / TickSeconds), 0, 1);
+
     internal void EndFrame()
     {
         if (state != RunnerState.Running)
             return;
+        EaseRenderClock();
         Render();
         if (IsHost)
         {
@@ -98,6 +108,16 @@ public sealed partial class NetworkRunner
         if (Math.Abs(target - Tick) > TicksPerSecond)
             Tick = target - 1;
         return Math.Clamp(target - Tick, 0, MaxTicksPerFrame);
+    }
+
+    private void EaseRenderClock()
+    {
+        var target = HostNow;
+        var error = target - RenderClock;
+        if (IsHost || Math.Abs(error) > 0.25)
+            RenderClock = target;
+        else
+            RenderClock += Time.RealDelta * (1 + Math.Clamp(error * 2, -0.1, 0.1));
     }
 
     /// <summary>Raises the change callbacks of every spawned object, switched off or not, then the render hooks.</summary>

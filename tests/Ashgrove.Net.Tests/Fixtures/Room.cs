@@ -34,9 +34,16 @@ internal sealed class Room : IDisposable
 
     private readonly List<List<string>> logs = [];
 
-    public Room(int guests = 2, Func<HostSettings, HostSettings>? host = null, bool join = true, int seed = 1)
+    public Room(
+        int guests = 2,
+        Func<HostSettings, HostSettings>? host = null,
+        bool join = true,
+        int seed = 1,
+        Template[]? templates = null
+    )
     {
-        Harness = new NetHarness(guests, Templates, CreateApp, seed);
+        var all = templates is null ? Templates : new NetworkTemplates([Thing, Avatar, .. templates]);
+        Harness = new NetHarness(guests, all, CreateApp, seed);
         Harness.Host.Load(Arena.Name);
         Harness.StartHost(host);
         if (!join)

@@ -1,0 +1,99 @@
+namespace Ashgrove.Net.Tests;
+
+public sealed class NetworkTransformTests
+{
+    private static readonly Template Walker = new("Walker", root =>
+    {
+        root.Add(new NetworkObject { AlwaysRelevant = true });
+        root.Add(new Mover());
+        root.Add(new NetworkTransform());
+    });
+
+    [Theory]
+    [InlineData(60, 0, 0f)]
+    [InlineData(30, 100, 0.1f)]
+    [InlineData(60, 100, 0.1f)]
+    public void A_walking_copy_moves_evenly_and_stands_where_the_host_stood_at_the_time_it_shows(
+        int framesPerSecond,
+        float latencyMs,
+        float loss
+    )
+    {
+        using var room = new Room(guests: 1, templates: [Walker]);
+        room.Harness.FrameSeconds = 1f / framesPerSecond;
+        room.Harness.Network.DefaultConditions = new LinkConditions(latencyMs, latencyMs / 5, loss);
+        var walker = room.Host.Spawn(Walker, Vector2.Zero);
+        walker.Get<Mover>().Speed = 3;
+        room.Harness.Run(1);
+        var copy = room.Runner(1).TryFind(walker.Get<NetworkObject>().Id, out var found) ? found.Entity : null;
+        Assert.NotNull(copy);
+
+        var steps = new List<float>();
+        var errors = new List<float>();
+        var previous = copy.Position.X;
+        for (var frame = 0; frame < framesPerSecond * 6; frame++)
+        {
+            room.Harness.Step();
+            var step = copy.Position.X - previous;
+            previous = copy.Position.X;
+            if (frame < framesPerSecond * 2)
+                continue;
+            steps.Add(step);
+            var shown = copy.Get<NetworkTransform>().ShownTime;
+            errors.Add(MathF.Abs(copy.Position.X - 3 * (float)shown));
+        }
+        previous = steps.Average();
+
+        Assert.InRange(previous, 2.9f / framesPerSecond, 3.1f / framesPerSecond);
+        // A lost update may cost a frame one uneven step; on a sound link none is.
+        var uneven = steps.Count(step => step < 0.6f * previous || step > 1.4f * previous);
+        Assert.True(uneven <= (loss > 0 ? steps.Count / 100 : 0), $"{uneven} uneven steps");
+        Assert.True(errors.Order().ElementAt(errors.Count * 99 / 100) < 0.1f, $"error {errors.Max()}");
+        Assert.InRange(copy.Get<NetworkTransform>().Delay, 0.03, 0.3);
+    }
+
+    [Fact]
+    public void A_teleport_skips_the_blend_and_a_stopped_copy_does_not_run_on()
+    {
+        using var room = new Room(guests: 1, templates: [Walker]);
+        var walker = room.Host.Spawn(Walker, Vector2.Zero);
+        room.Harness.Run(0.5f);
+        room.Runner(1).TryFind(walker.Get<NetworkObject>().Id, out var found);
+        var copy = found!.Entity;
+
+        walker.Get<NetworkTransform>().Teleport(new Vector2(50, 0), 90);
+        var seen = new List<float>();
+        for (var i = 0; i < 30; i++)
+        {
+            room.Harness.Step();
+            seen.Add(copy.Position.X);
+        }
+        Assert.All(seen, x => Assert.True(x == 0 || MathF.Abs(x - 50) < 0.001f, $"{x}"));
+        Assert.Equal(90, copy.Rotation, 0.1f);
+
+        for (var i = 0; i < 30; i++)
+        {
+            walker.Position += new Vector2(0.1f, 0);
+            room.Harness.Step();
+        }
+        var trail = new List<string>();
+        for (var i = 0; i < 60; i++)
+        {
+            room.Harness.Step();
+            trail.Add($"{copy.Position.X:0.00}@{copy.Get<NetworkTransform>().ShownTime:0.000}");
+        }
+        Assert.True(MathF.Abs(copy.Position.X - 53) < 0.02f, string.Join(" ", trail));
+    }
+
+    /// <summary>On the host: walks along x on every tick, so that its position at a time is that time by its speed.</summary>
+    private sealed class Mover : NetworkComponent
+    {
+        public float Speed { get; set; }
+
+        public override void OnNetworkTick()
+        {
+            if (HasStateAuthority && Speed != 0)
+                Position = new Vector2(Speed * (float)Runner.SimulationTime, 0);
+        }
+    }
+}
