@@ -7,9 +7,18 @@ public static class PlayRecord
 {
     public static void Send(SaveData data)
     {
-        if (!Version.isTester && WebAddresses.PlayRecord is { } address)
+        if (Version.isTester || WebAddresses.PlayRecord is not { } address)
+            return;
+        if (IsPrivate(address))
             WebRequest.SendPostRequestAsync(address, FormOf(data)).Forget();
+        else
+            Log.Warning($"[PlayRecord] 암호화되지 않은 주소로는 계정 ID를 보내지 않습니다. address={address}");
     }
+
+    /// <summary>The record names the account, so it goes over plain HTTP only to this machine.</summary>
+    public static bool IsPrivate(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
 
     private static Dictionary<string, string> FormOf(SaveData data) =>
         new()

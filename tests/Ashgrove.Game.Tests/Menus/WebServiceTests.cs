@@ -105,6 +105,17 @@ public class WebServiceTests
         );
     }
 
+    [Theory]
+    [InlineData("https://records.example.org/post", true)]
+    [InlineData("http://127.0.0.1:5000/post", true)]
+    [InlineData("http://localhost/post", true)]
+    [InlineData("http://[::1]/post", true)]
+    [InlineData("http://records.example.org/post", false)]
+    [InlineData("http://10.0.0.5/post", false)]
+    [InlineData("ftp://records.example.org/post", false)]
+    public void ThePlayRecordGoesOverPlainHttpOnlyToThisMachine(string address, bool isSent) =>
+        Assert.Equal(isSent, PlayRecord.IsPrivate(address));
+
     private static List<Uri> Opened(MenuGame game) => ((HeadlessPlatform)game.App.Platform).OpenedAddresses;
 
     /// <summary>Steps the game while real time passes for the network.</summary>
