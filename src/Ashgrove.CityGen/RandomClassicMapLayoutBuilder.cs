@@ -16,7 +16,11 @@ public static class RandomClassicMapLayoutBuilder
         const int current = RandomClassicMapConstants.GenerationVersion;
         if (generationVersion != current)
         {
-            log?.Error($"[RandomClassicMap] 지원하지 않는 생성 버전입니다. 요청={generationVersion}, 현재={current}");
+            log?.Error(
+                FormattableString.Invariant(
+                    $"[RandomClassicMap] 지원하지 않는 생성 버전입니다. 요청={generationVersion}, 현재={current}"
+                )
+            );
             throw new ArgumentOutOfRangeException(
                 nameof(generationVersion),
                 generationVersion,

@@ -50,7 +50,9 @@ public sealed class RandomClassicMapLayoutCache
                 var layout = GetOrBuildExact(resolvedSeed, generationVersion, sizePreset, log);
                 if (retries > 0)
                     log?.Warning(
-                        $"[RandomClassicMap] 계약 검증 재시도 후 유효한 시드를 찾았습니다. requestedSeed={seed}, resolvedSeed={resolvedSeed}, retries={retries}"
+                        FormattableString.Invariant(
+                            $"[RandomClassicMap] 계약 검증 재시도 후 유효한 시드를 찾았습니다. requestedSeed={seed}, resolvedSeed={resolvedSeed}, retries={retries}"
+                        )
                     );
                 return layout;
             }
@@ -59,7 +61,9 @@ public sealed class RandomClassicMapLayoutCache
                 if (retries < MaximumSeedRetries)
                     continue;
                 log?.Error(
-                    $"[RandomClassicMap] 계약 검증 재시도 상한을 초과했습니다. requestedSeed={seed}, failedSeed={resolvedSeed}, maximumRetries={MaximumSeedRetries}"
+                    FormattableString.Invariant(
+                        $"[RandomClassicMap] 계약 검증 재시도 상한을 초과했습니다. requestedSeed={seed}, failedSeed={resolvedSeed}, maximumRetries={MaximumSeedRetries}"
+                    )
                 );
                 throw;
             }
@@ -96,7 +100,9 @@ public sealed class RandomClassicMapLayoutCache
         if (generationVersion == CurrentVersion)
             return;
         log?.Error(
-            $"[RandomClassicMap] 지원하지 않는 생성 버전은 캐시하거나 현재 버전으로 대체할 수 없습니다. 요청={generationVersion}, 현재={CurrentVersion}"
+            FormattableString.Invariant(
+                $"[RandomClassicMap] 지원하지 않는 생성 버전은 캐시하거나 현재 버전으로 대체할 수 없습니다. 요청={generationVersion}, 현재={CurrentVersion}"
+            )
         );
         throw new ArgumentOutOfRangeException(
             nameof(generationVersion),

@@ -8,13 +8,13 @@ public static class Log
 {
     private static ILogger Logger => App.CurrentOrNull?.Logger ?? Serilog.Log.Logger;
 
-    public static void Info(string message) => Write(LogEventLevel.Information, message, null);
+    public static void Info(LogText message) => Write(LogEventLevel.Information, message.ToStringAndClear(), null);
 
-    public static void Warning(string message, Exception? exception = null) =>
-        Write(LogEventLevel.Warning, message, exception);
+    public static void Warning(LogText message, Exception? exception = null) =>
+        Write(LogEventLevel.Warning, message.ToStringAndClear(), exception);
 
-    public static void Error(string message, Exception? exception = null) =>
-        Write(LogEventLevel.Error, message, exception);
+    public static void Error(LogText message, Exception? exception = null) =>
+        Write(LogEventLevel.Error, message.ToStringAndClear(), exception);
 
     /// <summary>Runs the action, and logs its failure instead of letting it end the caller's work.</summary>
     public static void Failures(Action? action, object subject)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Damage = System.Action<Ashgrove.CityGen.RandomClassicMapLayout>;
 
 namespace Ashgrove.CityGen.Tests;
@@ -59,6 +60,26 @@ public class ContractTests
         var city = ShippedCities.With(sample => sample.GlobalWaterways.Count > 0 && sample.InteriorProps.Count > 0);
         Damages[violation](city);
         Assert.Contains(ShippedCities.Violations(city), error => error.Contains(violation, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void NumbersInAViolationAreWrittenAlikeInEveryCulture()
+    {
+        var city = ShippedCities.Build("abc", RandomClassicMapSizePreset.Normal);
+        city.Zones.FindAll(zone => zone.type == ZoneType.Residential).ForEach(zone => zone.cellCount = 1000);
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        Assert.Equal("0,5", $"{0.5}");
+        try
+        {
+            Assert.Contains(ShippedCities.Violations(city), error =>
+                error.Contains("cv=0.000,", StringComparison.Ordinal)
+            );
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -108,10 +109,10 @@ public static partial class SaveIntegritySystem
     }
 
     private static string CurrentHash(int slot, int counter, string storedText) =>
-        Hash($"\nv2\n{slot}\n{counter}\n{storedText}");
+        Hash(string.Create(CultureInfo.InvariantCulture, $"\nv2\n{slot}\n{counter}\n{storedText}"));
 
     private static string LegacyHash(int slot, SaveData data) =>
-        Hash($"{slot}{data.saveCounter}{RecordJson.Write(data)}");
+        Hash(string.Create(CultureInfo.InvariantCulture, $"{slot}{data.saveCounter}{RecordJson.Write(data)}"));
 
     private static string Hash(string text) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(SaveSecrets.HashSalt + text)));
