@@ -31,12 +31,6 @@ public sealed class SecretStore(string dataFolder)
 
     public static string RandomBase64(int bytes) => Convert.ToBase64String(RandomNumberGenerator.GetBytes(bytes));
 
-    public static string RandomDigits(int count) => string.Create(count, 0, (span, _) =>
-        {
-            for (var i = 0; i < span.Length; i++)
-                span[i] = (char)('0' + RandomNumberGenerator.GetInt32(10));
-        });
-
     private string FileOf(string name) => Path.Combine(folder, name);
 
     private string? Read(string name)

@@ -80,7 +80,6 @@ public sealed class SecretSettings
 {
     public string SigningKey { get; set; } = "";
     public string SmtpPassword { get; set; } = "";
-    public string AdKey { get; set; } = "";
     public string CertificatePassword { get; set; } = "";
 }
 

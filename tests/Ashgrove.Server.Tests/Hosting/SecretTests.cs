@@ -34,11 +34,10 @@ public sealed class SecretTests(SqliteServer server) : IClassFixture<SqliteServe
         {
             var store = new SecretStore(folder);
             Assert.Null(store.Find("smtp-password", ""));
-            var digits = store.GetOrCreate("ad-key", "", () => SecretStore.RandomDigits(9));
-            Assert.Matches("^[0-9]{9}$", digits);
-            var path = Path.Combine(folder, "secrets", "ad-key");
+            var made = store.GetOrCreate("signing-key", "", () => SecretStore.RandomBase64(64));
+            var path = Path.Combine(folder, "secrets", "signing-key");
             File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.OtherRead);
-            Assert.Equal(digits, store.Find("ad-key", ""));
+            Assert.Equal(made, store.Find("signing-key", ""));
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
         }
         finally
