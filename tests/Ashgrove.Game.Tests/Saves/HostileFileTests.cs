@@ -146,7 +146,10 @@ public class HostileFileTests
     {
         var files = new MemoryFileStore();
         using (new MenuGame(files))
+        {
             OtherData.Current.coin = 70;
+            OtherData.Current.SetSettingsValue(SettingKeys.Sensitivity, 1.2f);
+        }
         EditRecord(files, DataSystem.GetSaveFilePath(OtherDataManager.FileName), profile =>
         {
             var settings = profile["settings"]!.AsArray();
@@ -159,7 +162,10 @@ public class HostileFileTests
 
         using var game = new MenuGame(files);
         game.AssertShows("Empty slot");
-        Assert.Equal(70, OtherData.Current.coin);
+        Assert.Equal(
+            (70, 1.2f),
+            (OtherData.Current.coin, OtherData.Current.GetSettingsValue<float>(SettingKeys.Sensitivity))
+        );
         Assert.Equal(0.6f, OtherData.Current.GetSettingsValue<float>(SettingKeys.SfxVolume));
         Assert.Equal(1f, OtherData.Current.GetSettingsValue<float>(SettingKeys.CameraScale));
         Assert.Equal(0.8f, OtherData.Current.GetSettingsValue<float>(SettingKeys.BgmVolume));
@@ -168,6 +174,7 @@ public class HostileFileTests
         game.WaitForScene(SceneNames.Survival);
         game.Tap(Key.Escape);
         game.AssertShows("Save and quit");
+        Assert.True(DataManager.Instance.SaveGame());
     }
 
     [Fact]
