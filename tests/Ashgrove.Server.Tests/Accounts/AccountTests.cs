@@ -68,6 +68,19 @@ public abstract class AccountTests(ServerFactory server)
     }
 
     [Fact]
+    public async Task Sign_ups_racing_for_one_address_make_one_account()
+    {
+        var email = NewEmail();
+        var statuses = await Task.WhenAll(
+            Enumerable.Range(0, 10).Select(i => SignUpAsync(http, i % 2 == 0 ? email : email.ToUpperInvariant()))
+        );
+        Assert.Single(statuses, s => s.Status == HttpStatusCode.OK);
+        Assert.All(statuses.Where(s => s.Status != HttpStatusCode.OK), s =>
+            Assert.Equal(AccountError.EmailInUse, s.Body["code"]!.GetValue<int>())
+        );
+    }
+
+    [Fact]
     public async Task Sign_in_tells_a_wrong_password_from_a_missing_account_and_lets_an_unverified_one_in()
     {
         var email = NewEmail();
