@@ -32,8 +32,12 @@ public abstract partial class PetDefault : Component
     protected Entity Owner { get; private set; } = null!;
     protected float MoveSpeed => petItem.petMoveSpeed;
 
+    /// <summary>This spawn's; a pet that comes back after the sewer is a life of its own.</summary>
+    public LifeId Life { get; private set; }
+
     public virtual void Init(Item item, Entity owner)
     {
+        Life = LifeId.Next();
         FovVisibilityTarget.Ensure(Entity);
         (petItem, Owner, Position) = (item, owner, owner.Position);
         (currentActionEnergy, restTimer) = (item.petMaxActionEnergy, item.petRestDuration);

@@ -38,9 +38,13 @@ public partial class PlaceableObjectDefault : Component
     /// <summary>The saved numbers that the kind did not read, kept for its next save.</summary>
     private List<float> unreadNumbers = [];
 
+    /// <summary>This spawn's: an object built again from its record, as on a return from the sewer, is a life of its own.</summary>
+    public LifeId Life { get; private set; }
+
     /// <summary>Comes before the entity is activated.</summary>
     public virtual void Init(PlaceableObjectData record)
     {
+        Life = LifeId.Next();
         (Id, MaxHp, Hp) = (record.id, record.maxHp, record.hp);
         (StringArgs, ownerId) = (record.stringArgs ?? [], record.ownerId ?? "");
         var numbers = new SavedNumbers(record.floatArgs ?? []);

@@ -9,8 +9,12 @@ public abstract class Projectile(float speed, float radius) : PoolAble
 
     protected bool IsFlying => rangeLeft > 0;
 
+    /// <summary>This flight's; every shot is a life of its own.</summary>
+    public LifeId Life { get; private set; }
+
     protected void StartFlight(float range)
     {
+        Life = LifeId.Next();
         met.Clear();
         rangeLeft = range;
     }

@@ -67,8 +67,12 @@ public sealed partial class DroppedItem : PoolAble
     internal SaveDataTypes.DroppedItemData ToRecord() =>
         new(Position, item?.id ?? ParcelId, count, m_dissapearCooldown, IsParcel, IsPlayerDrop);
 
+    /// <summary>This stack's; a pooled item's next stack is a life of its own.</summary>
+    public LifeId Life { get; private set; }
+
     internal void Init(Item? contents, int stackSize, float disappearCooldown, bool isPlayerDrop, bool blocksPickup)
     {
+        Life = LifeId.Next();
         (item, count) = (contents, contents is null ? 0 : stackSize);
         (m_dissapearCooldown, IsPlayerDrop, state) = (disappearCooldown, isPlayerDrop, DroppedItemState.Static);
         Every(DisappearStep, Age);

@@ -9,6 +9,7 @@ public partial class ZombieDefault : IZombieStateSource
 
     public ZombieState State =>
         new(
+            Status.Life,
             Status.ZombieType,
             Status.HP,
             Status.MaxHp,

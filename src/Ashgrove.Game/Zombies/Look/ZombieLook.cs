@@ -75,7 +75,8 @@ public sealed class ZombieLook(SpriteView body, ZombieKind kind, bool sways, boo
         Show(0);
     }
 
-    protected override void OnFrame()
+    // After the frame's hooks, so that it shows what the behaviour made of this frame.
+    protected override void OnLateFrame()
     {
         var state = source.State;
         Show(state.Sprite);

@@ -10,6 +10,7 @@ namespace Ashgrove.Game.Zombies;
 /// <param name="Lean">How far its body leans forward, as when it spits.</param>
 /// <param name="IsHarmful">Whether it hurts what it touches, and so groans.</param>
 public readonly record struct ZombieState(
+    LifeId Life,
     ZombieType Type,
     float Hp,
     float MaxHp,

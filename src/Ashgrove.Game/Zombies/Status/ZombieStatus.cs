@@ -31,9 +31,13 @@ public sealed partial class ZombieStatus(ZombieType type, ZombieDefault behaviou
     public bool IsChallengeEnhanced { get; private set; }
     public bool IsLightDroneDamageDebuffApplied { get; set; }
 
+    /// <summary>This life's; the pool gives the same entity a new one each time.</summary>
+    public LifeId Life { get; private set; }
+
     /// <summary>Sets up a new life. The health given is also its maximum.</summary>
     public void Init(ZombieData data)
     {
+        Life = LifeId.Next();
         Entity.Position = new Vector2(data.posX, data.posY);
         (HP, MaxHp, Damage, Speed, Agro) = (data.hp, data.hp, data.damage, data.speed, data.agro);
         (IsDamageDebuffApplied, IsSpeedDebuffApplied) = (data.isDamageDebuffApplied, data.isSpeedDebuffApplied);
