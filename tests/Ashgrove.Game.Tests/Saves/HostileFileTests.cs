@@ -12,7 +12,7 @@ public class HostileFileTests
 
     private static string SlotPath => MenuGame.PathOf(Slot);
 
-    public static TheoryData<string> Damages => ["cut short", "random bytes"];
+    public static TheoryData<string> Damages => ["cut short", "random bytes", "over 64 MB"];
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -243,7 +243,13 @@ public class HostileFileTests
     }
 
     private static byte[] Damage(byte[] bytes, string damage) =>
-        damage == "cut short"
-            ? bytes[..(bytes.Length / 2)]
-            : new Random(7).GetItems<byte>([.. Enumerable.Range(0, 256).Select(b => (byte)b)], bytes.Length);
+        damage switch
+        {
+            "cut short" => bytes[..(bytes.Length / 2)],
+            "random bytes" => new Random(7).GetItems<byte>(
+                [.. Enumerable.Range(0, 256).Select(b => (byte)b)],
+                bytes.Length
+            ),
+            _ => [.. bytes, .. new byte[64 << 20]],
+        };
 }

@@ -10,24 +10,18 @@ public static partial class SaveIntegritySystem
     /// </summary>
     private static HiddenIntegrityData? LoadHiddenData()
     {
-        string? text;
         try
         {
-            text = DataSystem.ReadText(HiddenFilePath);
+            return Completed(
+                DataSystem.ReadText(HiddenFilePath) is { } text
+                    ? RecordJson.Read<HiddenIntegrityData>(Encryption.Decrypt(text, SaveSecrets.SideFileKey))
+                    : new HiddenIntegrityData()
+            );
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Error("[SaveIntegritySystem] 숨김 파일 로드 실패: " + exception.Message);
             return null;
-        }
-
-        try
-        {
-            return Completed(
-                text is null
-                    ? new HiddenIntegrityData()
-                    : RecordJson.Read<HiddenIntegrityData>(Encryption.Decrypt(text, SaveSecrets.SideFileKey))
-            );
         }
         catch (Exception exception)
         {
