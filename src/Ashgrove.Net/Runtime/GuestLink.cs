@@ -3,7 +3,7 @@ namespace Ashgrove.Net;
 /// <summary>The host's side of one guest: its connection, its interest, and what its copies hold.</summary>
 internal sealed class GuestLink(int connection, PlayerHandle player)
 {
-    public const int SnapshotRing = 256;
+    public const int SnapshotRing = 128;
 
     public int Connection => connection;
     public PlayerHandle Player => player;
