@@ -104,6 +104,27 @@ public class ZombieTests : Arena
     }
 
     [Fact]
+    public void AKindPublishesWhatItDoesForItsCopy()
+    {
+        var boomer = (Zombie_Boomer)AddZombie(ZombieType.Boomer, -4, 12, hp: 10).ZombieDefault;
+        var spider = (Zombie_Spider)AddZombie(ZombieType.Spider, 3, 4, agro: true).ZombieDefault;
+        var (fuses, windUps, shots) = (0, 0, new List<ZombieShot>());
+        boomer.FuseLit += () => fuses++;
+        spider.WindingUp += () => windUps++;
+        spider.Fired += shots.Add;
+
+        boomer.Status.GainDamage(new(10));
+        boomer.Status.GainDamage(new(10));
+        Game.RunUntil(() => shots.Count > 0, withinSeconds: 3);
+
+        Assert.Equal((1, 1), (fuses, windUps));
+        var shot = Assert.Single(shots);
+        Assert.True(shot.Aim.IsWithin(1.5f, Player.Position), $"{shot.Aim}");
+        Assert.Equal((10, 8), (shot.Speed, shot.Duration));
+        Assert.Equal(ZombieStance.None, spider.State.Stance);
+    }
+
+    [Fact]
     public void ABoomerBurnsItsFuseAndHurtsByDistance()
     {
         var boomer = AddZombie(ZombieType.Boomer, 0, 2.05f, hp: 10, damage: 20);
@@ -190,16 +211,6 @@ public class ZombieTests : Arena
 
         zombie.DisableActions();
         Assert.Equal(1, AddZombie(kind, 0, -20, speed: 2).ZombieDefault.CurrentMoveSpeed / free, 3);
-    }
-
-    [Fact]
-    public void ACopyOfAnotherKindIsReported()
-    {
-        AddZombie(ZombieType.Titan, 0, 20).ZombieDefault.SetCloneObject(new MZombieClone_Dummy());
-        Assert.EndsWith(
-            "[Zombie_Titan] 클론 타입 캐스팅에 실패했습니다.",
-            Assert.Throws<InvalidOperationException>(() => Game.Step()).Message
-        );
     }
 
     [Fact]

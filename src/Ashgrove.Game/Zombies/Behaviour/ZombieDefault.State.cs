@@ -19,7 +19,7 @@ public partial class ZombieDefault : IZombieStateSource
             Status.IsResearchFacilityEnhanced,
             SpriteIndex,
             Tint,
-            IsAloft,
+            Stance,
             Lean,
             IsHarmful: Status.Damage > 0
         );
@@ -32,5 +32,5 @@ public partial class ZombieDefault : IZombieStateSource
 
     protected virtual Color Tint => Status.IsChallengeEnhanced ? ChallengeEnhancedColor : Color.White;
 
-    protected virtual bool IsAloft => false;
+    protected virtual ZombieStance Stance => ZombieStance.None;
 }

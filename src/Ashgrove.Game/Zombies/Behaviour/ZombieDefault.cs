@@ -13,7 +13,7 @@ public partial class ZombieDefault : Component, IZombieContact
 
     public ZombieStatus Status { get; private set; } = null!;
 
-    /// <summary>The copy that shows this zombie to the other players of a room.</summary>
+    /// <summary>The copy that shows this zombie to the other players of a room. It follows the zombie's state and events; the zombie tells it nothing.</summary>
     public MZombieCloneDefault? CloneObjectScript { get; private set; }
 
     protected static ChallengeLevel Enhancement => ChallengeSystem.GetLevel(ChallengeType.ZombieEnhance);
@@ -53,13 +53,7 @@ public partial class ZombieDefault : Component, IZombieContact
     public void SetCachedPlayerTarget(Entity player) =>
         (cachedTarget, nextTargetUpdateTime) = (player, Time.Now + TargetUpdateInterval);
 
-    public void SetCloneObject(MZombieCloneDefault clone)
-    {
-        CloneObjectScript = clone;
-        if (CloneKind is { } kind && !kind.IsInstanceOfType(clone))
-            Log.Error($"[{GetType().Name}] 클론 타입 캐스팅에 실패했습니다.");
-        OnCloneObjectLinked();
-    }
+    public void SetCloneObject(MZombieCloneDefault clone) => CloneObjectScript = clone;
 
     public void ClearCloneObject() => CloneObjectScript = null;
 
@@ -82,12 +76,6 @@ public partial class ZombieDefault : Component, IZombieContact
 
     /// <summary>What the kind's touch does to the player it touched. It returns the damage.</summary>
     protected virtual float OnPlayerHit(PlayerGeneral player, float damage) => damage;
-
-    /// <summary>Lets a kind tell a new copy its state.</summary>
-    protected virtual void OnCloneObjectLinked() { }
-
-    /// <summary>The class of copy that a kind which mirrors its state needs. Another class is reported and told nothing.</summary>
-    protected virtual Type? CloneKind => null;
 
     protected override void OnCreate()
     {

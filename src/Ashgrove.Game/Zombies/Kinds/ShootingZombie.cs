@@ -8,12 +8,16 @@ public abstract class ShootingZombie(float stoppingDistance, float shotCooldown,
 
     private float nextShotTime;
 
+    /// <summary>It leans back to spit.</summary>
+    public event Action? WindingUp;
+
+    public event Action<ZombieShot>? Fired;
+
     protected override bool IsHeld =>
         Status.Agro && !IsPortalPursuitActive && Position.IsWithin(stoppingDistance, Goal);
 
-    protected abstract void NotifyWindUp();
-
-    protected abstract void Fire(Vector2 aim);
+    /// <summary>Spits at the point, and tells what it sent.</summary>
+    protected abstract ZombieShot Fire(Vector2 aim);
 
     protected override void OnEnable()
     {
@@ -35,11 +39,12 @@ public abstract class ShootingZombie(float stoppingDistance, float shotCooldown,
 
     private IEnumerable<Wait> Shoot()
     {
-        NotifyWindUp();
+        WindingUp?.Invoke();
         var velocity = GetCurrentTargetTransform().Find<Body>()?.ActualVelocity ?? Vector2.Zero;
         var aim = Goal + velocity * leadPerDistance * Position.DistanceTo(Goal);
         yield return LeanOver(0, -0.1f, AnticipationTime);
-        Fire(aim);
+        var shot = Fire(aim);
+        Fired?.Invoke(shot);
         yield return LeanOver(0.1f, 0, RecoilTime);
     }
 

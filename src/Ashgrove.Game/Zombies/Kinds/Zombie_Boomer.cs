@@ -8,7 +8,8 @@ public sealed class Zombie_Boomer : ZombieDefault
     /// <summary>From 0 to 1 while the fuse burns.</summary>
     private float? fuse;
 
-    protected override Type CloneKind => typeof(MZombieClone_Boomer);
+    /// <summary>The fuse is lit; it goes off in a moment and a half.</summary>
+    public event Action? FuseLit;
 
     protected override Color Tint => fuse is { } burnt ? new Color(1, 1 - burnt, 1 - burnt) : base.Tint;
 
@@ -21,9 +22,10 @@ public sealed class Zombie_Boomer : ZombieDefault
 
     public void BOOM()
     {
-        (CloneObjectScript as MZombieClone_Boomer)?.BOOM();
-        if (fuse is null)
-            StartRoutine(Burn());
+        if (fuse is not null)
+            return;
+        FuseLit?.Invoke();
+        StartRoutine(Burn());
     }
 
     protected override void OnEnable()

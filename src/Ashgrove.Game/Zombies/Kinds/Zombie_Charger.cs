@@ -12,12 +12,14 @@ public sealed class Zombie_Charger : ZombieDefault
     private (Vector2 Origin, Vector2 Direction, float StartTime) charge;
     private float restEndTime;
 
-    protected override Type CloneKind => typeof(MZombieClone_Charger);
+    /// <summary>A charge has ended against an obstacle.</summary>
+    public event Action? ChargeImpacted;
 
     public bool IsCharging { get; private set; }
 
     protected override bool IsHeld => IsCharging;
     protected override bool IsUnshakeable => IsCharging;
+    protected override ZombieStance Stance => IsCharging ? ZombieStance.Charging : ZombieStance.None;
 
     private bool CanCharge =>
         Status.Agro
@@ -52,7 +54,7 @@ public sealed class Zombie_Charger : ZombieDefault
         if (IsCharging && Layers.Obstacles.Contains(other.Entity.Layer))
         {
             StopCharging();
-            (CloneObjectScript as MZombieClone_Charger)?.NotifyChargeImpact();
+            ChargeImpacted?.Invoke();
             ZombieLook.JoltCamera();
             Sfx.PlayAt("charger_impact", Position);
         }
@@ -77,14 +79,11 @@ public sealed class Zombie_Charger : ZombieDefault
             StopCharging();
     }
 
-    protected override void OnCloneObjectLinked() =>
-        (CloneObjectScript as MZombieClone_Charger)?.SetChargingState(IsCharging);
-
     private void StartCharging()
     {
         charge = (Position, Position.DirectionTo(Goal), Time.Now);
         Entity.Rotation = charge.Direction.Angle;
-        SetChargingState(true);
+        IsCharging = true;
     }
 
     private void StopCharging()
@@ -92,12 +91,6 @@ public sealed class Zombie_Charger : ZombieDefault
         if (!IsCharging)
             return;
         restEndTime = Time.Now + ChargingCooldown * (Enhancement >= ChallengeLevel.Savage ? 0.8f : 1);
-        SetChargingState(false);
-    }
-
-    private void SetChargingState(bool isCharging)
-    {
-        IsCharging = isCharging;
-        OnCloneObjectLinked();
+        IsCharging = false;
     }
 }

@@ -10,10 +10,13 @@ public sealed class Zombie_Dummy : ZombieDefault
     private Widget indicator = null!;
     private Label dmgText = null!;
 
+    /// <summary>The damage of a hit, as the indicator shows it.</summary>
+    public event Action<float>? DamageShown;
+
     public override Strike AttackPropertiesProcesser(Strike strike)
     {
         var hit = base.AttackPropertiesProcesser(strike);
-        (CloneObjectScript as MZombieClone_Dummy)?.NotifyDamageIndicator(hit.Damage);
+        DamageShown?.Invoke(hit.Damage);
         damageList.Add(new DamageEntry(Time.Now, hit.Damage));
         damageList.RemoveAll(entry => entry.time < Time.Now - RateWindow);
 

@@ -6,15 +6,13 @@ public sealed class Zombie_Frog : ZombieDefault
     private const float JumpDelay = 0.8f;
     private const float JumpDuration = 0.9f;
 
-    protected override Type CloneKind => typeof(MZombieClone_Frog);
-
     public bool IsJumping { get; private set; }
 
     protected override bool Walks => false;
     protected override float BaseSpeed => 3.8f;
     protected override bool IsUnshakeable => IsJumping;
     protected override bool IsWaterEffectSuppressed => IsJumping;
-    protected override bool IsAloft => IsJumping;
+    protected override ZombieStance Stance => IsJumping ? ZombieStance.Hopping : ZombieStance.None;
 
     public override Strike AttackPropertiesProcesser(Strike strike) =>
         base.AttackPropertiesProcesser(strike).Scaled(IsJumping && Enhancement >= ChallengeLevel.Savage ? 0.5f : 1);
@@ -35,9 +33,6 @@ public sealed class Zombie_Frog : ZombieDefault
         return damage;
     }
 
-    protected override void OnCloneObjectLinked() =>
-        (CloneObjectScript as MZombieClone_Frog)?.SetJumpingState(IsJumping);
-
     private IEnumerable<Wait> Hop()
     {
         while (true)
@@ -56,6 +51,5 @@ public sealed class Zombie_Frog : ZombieDefault
     {
         (IsJumping, SpriteIndex) = (isJumping, isJumping ? 1 : 0);
         RefreshWaterSurfaceEffect();
-        OnCloneObjectLinked();
     }
 }

@@ -7,18 +7,12 @@ public sealed class Zombie_ResearchCorrosiveSpitter()
     private const float ShotSpeed = 10.5f;
     private const float AcidAreaDuration = 5;
 
-    private MZombieClone_ResearchCorrosiveSpitter? Clone => CloneObjectScript as MZombieClone_ResearchCorrosiveSpitter;
-
-    protected override Type CloneKind => typeof(MZombieClone_ResearchCorrosiveSpitter);
-
-    protected override void NotifyWindUp() => Clone?.NotifyAcidShotMotionStart();
-
-    protected override void Fire(Vector2 aim)
+    protected override ZombieShot Fire(Vector2 aim)
     {
         ObjectPoolManager
             .Spawn<ResearchAcidShot>(ResearchAcidShot.Template.Name, Position)
             .Init(aim, ShotSpeed, AcidAreaDuration);
-        Clone?.NotifyAcidShotSpawn(Position, aim, ShotSpeed, AcidAreaDuration);
         Sfx.PlayAt("acid_shot", Position);
+        return new(Position, aim, ShotSpeed, AcidAreaDuration);
     }
 }

@@ -7,6 +7,9 @@ public sealed class Zombie_ResearchFissionBrute : ZombieDefault
     private const float SplitSpeedMultiplier = 3;
     private const float ChildPositionOffset = 0.35f;
 
+    /// <summary>It splits here, at this scale, and its fragments fly.</summary>
+    public event Action<Vector2, float>? Splitting;
+
     public override Strike AttackPropertiesProcesser(Strike strike) =>
         new(0.7f * base.AttackPropertiesProcesser(strike).Damage, 0, 0, 0);
 
@@ -15,10 +18,7 @@ public sealed class Zombie_ResearchFissionBrute : ZombieDefault
         if (hp > SplitHpRatio * maxHp)
             return false;
         ZombieBlasts.SplitFragments(Position);
-        if (Session.IsMultiplayer && MMultiplayerManager.MainRunner is null)
-            Log.Error("[Zombie_ResearchFissionBrute] 네트워크 러너가 없어 분열 파편 연출을 전달할 수 없습니다.");
-        else if (Session.IsMultiplayer)
-            MZombieClone_ResearchFissionBrute.RPC_SpawnSplitFragments(Position, Entity.Scale.X);
+        Splitting?.Invoke(Position, Entity.Scale.X);
         SpawnChild(Position + Entity.Up * ChildPositionOffset, dropsMaterials: true);
         SpawnChild(Position - Entity.Up * ChildPositionOffset, dropsMaterials: false);
         Status.DisableActions();

@@ -6,6 +6,8 @@ public sealed class Zombie_ResearchFissionSpawn : ZombieDefault
     private const float ExplosionRadius = 3;
     private const float ExplosionDamageMultiplier = 2;
 
+    public event Action<FissionBlast>? Exploded;
+
     public override Strike AttackPropertiesProcesser(Strike strike) =>
         new(base.AttackPropertiesProcesser(strike).Damage, 0, 0, 0);
 
@@ -23,10 +25,7 @@ public sealed class Zombie_ResearchFissionSpawn : ZombieDefault
         var damage = Status.Damage * ExplosionDamageMultiplier;
         Status.KillZombie();
         ZombieBlasts.Fission(Position, damage, ExplosionRadius, applyPlaceableDamage: true);
-        if (Session.IsMultiplayer && MMultiplayerManager.MainRunner is null)
-            Log.Error("[Zombie_ResearchFissionSpawn] 네트워크 러너가 없어 폭발 연출을 전달할 수 없습니다.");
-        else if (Session.IsMultiplayer)
-            MZombieClone_ResearchFissionSpawn.RPC_Explosion(Position, damage, ExplosionRadius);
+        Exploded?.Invoke(new(Position, damage, ExplosionRadius));
     }
 
     protected override void OnEnable()

@@ -16,7 +16,8 @@ public sealed class Zombie_Shadow : ZombieDefault
     private IRTimeManager.HourEnum hours;
     private bool isImmortal;
 
-    protected override Type CloneKind => typeof(MZombieClone_Shadow);
+    /// <summary>It is about to appear at this point.</summary>
+    public event Action<Vector2>? Teleporting;
 
     public bool IsInLight =>
         Physics.OverlapCircle(Position, Status.Kind.Radius, Layers.Light, triggers: true) is not null;
@@ -87,7 +88,7 @@ public sealed class Zombie_Shadow : ZombieDefault
             yield return Wait.Seconds(TeleportCooldown);
             yield return Wait.Until(() => !IsPortalPursuitActive && Position.IsWithin(MaxTPDistance, Goal));
             destination = ChooseDestination();
-            (CloneObjectScript as MZombieClone_Shadow)?.NotifyTeleportParticle(destination);
+            Teleporting?.Invoke(destination);
             ShowTeleportParticle(destination);
             yield return Wait.Seconds(0.2f);
         } while (IsPortalPursuitActive);

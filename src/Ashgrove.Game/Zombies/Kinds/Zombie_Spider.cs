@@ -6,16 +6,10 @@ public sealed class Zombie_Spider() : ShootingZombie(stoppingDistance: 6, shotCo
     private const float ShotSpeed = 10;
     private const float WebDuration = 8;
 
-    private MZombieClone_Spider? Clone => CloneObjectScript as MZombieClone_Spider;
-
-    protected override Type CloneKind => typeof(MZombieClone_Spider);
-
-    protected override void NotifyWindUp() => Clone?.NotifySpiderShotMotionStart();
-
-    protected override void Fire(Vector2 aim)
+    protected override ZombieShot Fire(Vector2 aim)
     {
         ObjectPoolManager.Spawn<SpiderShot>(SpiderShot.Template.Name, Position).Init(aim, ShotSpeed, WebDuration);
-        Clone?.NotifySpiderShotSpawn(Position, aim, ShotSpeed, WebDuration);
         Sfx.PlayAt("spider_shot", Position);
+        return new(Position, aim, ShotSpeed, WebDuration);
     }
 }

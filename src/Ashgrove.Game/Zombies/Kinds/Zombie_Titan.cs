@@ -7,11 +7,10 @@ public sealed class Zombie_Titan : ZombieDefault
     private const float ExtinctionShieldHpFactor = 0.8f;
     private const float ShieldedShare = 0.25f;
 
-    protected override Type CloneKind => typeof(MZombieClone_Titan);
-
     public bool IsShieldOn { get; private set; }
 
     protected override bool IsSlowedByTraps => false;
+    protected override ZombieStance Stance => IsShieldOn ? ZombieStance.Shielded : ZombieStance.None;
 
     public override Strike AttackPropertiesProcesser(Strike strike)
     {
@@ -38,13 +37,9 @@ public sealed class Zombie_Titan : ZombieDefault
             SetShield(true);
     }
 
-    protected override void OnCloneObjectLinked() =>
-        (CloneObjectScript as MZombieClone_Titan)?.SetShieldState(IsShieldOn);
-
     private void SetShield(bool isOn)
     {
         IsShieldOn = isOn;
         SpriteIndex = isOn ? 1 : 0;
-        OnCloneObjectLinked();
     }
 }

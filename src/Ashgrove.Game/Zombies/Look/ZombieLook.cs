@@ -86,7 +86,7 @@ public sealed class ZombieLook(SpriteView body, ZombieKind kind, bool sways, boo
             isSeenInTheDark ? 1 : Maths.Clamp01((outlineEndTime - Time.Now) / OutlineFadeDuration)
         );
         body.Color = state.Tint;
-        body.Order = state.IsAloft ? AloftOrder : groundOrder;
+        body.Order = state.Stance == ZombieStance.Hopping ? AloftOrder : groundOrder;
         body.Material = state.IsResearchFacilityEnhanced ? Scene.Slot<ResearchPalette>().Material : null;
         body.Entity.LocalPosition = new Vector2(state.Lean, 0);
 

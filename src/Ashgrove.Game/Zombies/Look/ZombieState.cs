@@ -6,7 +6,7 @@ namespace Ashgrove.Game.Zombies;
 /// </summary>
 /// <param name="Sprite">Which of the kind's sprites it shows: one of several looks, or the kind's state.</param>
 /// <param name="Tint">Its colour, which a fuse, the dark or a challenge may change.</param>
-/// <param name="IsAloft">In the middle of a hop, and drawn over its fellows.</param>
+/// <param name="Life">This life's identity, which a copy carries.</param>
 /// <param name="Lean">How far its body leans forward, as when it spits.</param>
 /// <param name="IsHarmful">Whether it hurts what it touches, and so groans.</param>
 public readonly record struct ZombieState(
@@ -20,7 +20,7 @@ public readonly record struct ZombieState(
     bool IsResearchFacilityEnhanced,
     int Sprite,
     Color Tint,
-    bool IsAloft,
+    ZombieStance Stance,
     float Lean,
     bool IsHarmful
 );
