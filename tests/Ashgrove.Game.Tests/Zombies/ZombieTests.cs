@@ -37,6 +37,16 @@ public class ZombieTests : Arena
     }
 
     [Fact]
+    public void ADeathLeavesEightSplatsThatAreGoneWithinASecondAndASixth()
+    {
+        AddZombie(ZombieType.Normal, 0, 5, hp: 30).KillZombie();
+        Assert.Equal(8, Effects.Instance.SplatCount);
+
+        Game.Run(7 / 6f + 0.05f);
+        Assert.Equal(0, Effects.Instance.SplatCount);
+    }
+
+    [Fact]
     public void EveryKindSurvivesASaveAndLoad()
     {
         foreach (var kind in Enum.GetValues<ZombieType>())

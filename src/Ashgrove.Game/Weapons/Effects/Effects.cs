@@ -3,6 +3,17 @@ namespace Ashgrove.Game.Weapons;
 /// <summary>The scene's short-lived decoration. Each kind is one particle system, so a hundred drops cost one renderer.</summary>
 public sealed class Effects : Manager<Effects>
 {
+    /// <summary>A splat keeps 0.85 of its speed each sixtieth of a second.</summary>
+    private static readonly float SplatDrag = -60 * MathF.Log(0.85f);
+
+    /// <summary>The world size of a splat's unit of scale.</summary>
+    private const float SplatUnit = 0.22f;
+
+    /// <summary>A splat is opaque until the last sixth of a second of its life.</summary>
+    private const float SplatFadeSeconds = 1 / 6f;
+    private const float LargeSplatSeconds = 7 / 6f;
+    private const float SmallSplatSeconds = 5 / 6f;
+
     private static readonly Gradient FadeAtEnd = new((0.8f, Color.White), (1, Color.White.WithAlpha(0)));
     private static readonly Gradient FadeOut = new((0, Color.White), (1, Color.White.WithAlpha(0)));
     private static readonly Curve Shrink = new((0, 1), (0.55f, 0.7f), (1, 0));
@@ -15,6 +26,8 @@ public sealed class Effects : Manager<Effects>
         ColorOverLife = FadeAtEnd,
         Capacity = 600,
     };
+    private readonly Particles splats = Splats("effects/blood", LargeSplatSeconds);
+    private readonly Particles streaks = Splats("effects/blood_streak", SmallSplatSeconds);
     private readonly Particles casings = new("effects/casing")
     {
         SortingLayer = SortingLayers.Decals,
@@ -58,6 +71,32 @@ public sealed class Effects : Manager<Effects>
             );
         }
     }
+
+    /// <summary>A death's splats: two in three large and slow, the others small and quick, each sliding along its own heading.</summary>
+    public static void BloodSplats(Vector2 position, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var rotation = (float)Rng.Range(0, 360);
+            var isLarge = Rng.Range(0, 3) != 0;
+            var scale = isLarge ? Rng.Range(2f, 2.7f) : Rng.Range(1f, 2.3f);
+            var speed = isLarge ? Rng.Range(5f, 13f) : Rng.Range(15f, 25f) / scale;
+            (isLarge ? Instance.splats : Instance.streaks).Emit(
+                new Particle(
+                    position,
+                    Maths.Direction(rotation) * speed,
+                    isLarge ? LargeSplatSeconds : SmallSplatSeconds,
+                    scale * SplatUnit
+                )
+                {
+                    Rotation = rotation,
+                    Color = Color.Hex("#7a1c20"),
+                }
+            );
+        }
+    }
+
+    internal int SplatCount => splats.Alive.Length + streaks.Alive.Length;
 
     public static void Sparks(Vector2 position, Color color, int count, float speed = 5, float size = 0.16f)
     {
@@ -124,9 +163,17 @@ public sealed class Effects : Manager<Effects>
 
     protected override void OnCreate()
     {
-        foreach (var particles in (Particles[])[blood, casings, discs, embers, sparks, flashes])
+        foreach (var particles in (Particles[])[blood, splats, streaks, casings, discs, embers, sparks, flashes])
             Entity.AddChild("Particles").Add(particles).IsMasked = true;
     }
+
+    private static Particles Splats(Sprite sprite, float seconds) =>
+        new(sprite)
+        {
+            SortingLayer = SortingLayers.Decals,
+            Drag = SplatDrag,
+            ColorOverLife = new((1 - SplatFadeSeconds / seconds, Color.White), (1, Color.White.WithAlpha(0))),
+        };
 
     private static Particles Glowing(Particles particles)
     {

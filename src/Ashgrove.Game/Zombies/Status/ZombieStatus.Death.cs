@@ -6,13 +6,14 @@ public sealed partial class ZombieStatus
     private const float ResearchFacilityItemDropRateMultiplier = 2.5f;
     private const float LootSeconds = 360;
     private const float EnergyOreSeconds = 720;
+    private const int BloodSplatCount = 8;
 
     /// <summary>A death, with its drops and rewards.</summary>
     public void KillZombie()
     {
         if (!IsRunning)
             return;
-        Effects.Blood(Position, Vector2.Zero, count: 16, seconds: 4);
+        Effects.BloodSplats(Position, BloodSplatCount);
         Sfx.PlayAt("zombie_death", Position);
         DropLoot();
         TryDropResearchMaterials();
@@ -35,16 +36,22 @@ public sealed partial class ZombieStatus
         if (Kind.Loot is { } loot)
             Drop(loot, Rng.Chance(0.05f * Skill.LevelOf(SkillId.Scavenger)) ? 2 : 1, rate, LootSeconds);
         if (Kind.DropsEnergyOre)
-            Drop("energy_ore", 1, rate * (Math.Min(SaveData.Current.day, 60) / 30f + 0.5f), EnergyOreSeconds);
+            Drop(
+                "energy_ore",
+                1,
+                rate * (Math.Min(SaveData.Current.day, 60) / 30f + 0.5f),
+                EnergyOreSeconds,
+                willStopMovingAtObstacle: false
+            );
     }
 
-    private void Drop(string lootTable, int rolls, float rate, float seconds)
+    private void Drop(string lootTable, int rolls, float rate, float seconds, bool willStopMovingAtObstacle = true)
     {
         var table = Catalogue.Loot[lootTable];
         for (var roll = 0; roll < rolls; roll++)
         {
             if (Rng.Chance(table.Rate * rate))
-                ItemDrops.Scatter(table.Pick(), Position, willStopMovingAtObstacle: true, seconds);
+                ItemDrops.Scatter(table.Pick(), Position, willStopMovingAtObstacle, seconds);
         }
     }
 
