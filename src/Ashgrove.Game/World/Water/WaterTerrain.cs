@@ -28,9 +28,8 @@ internal sealed class WaterTerrain(CityPlan plan)
         }
     }
 
-    /// <summary>The banks run on under a bridge and off the map.</summary>
-    private bool IsWater(CellCoord cell) =>
-        wet.Contains(cell) || !plan.Grid.Cells.Contains(cell) || plan.IsBridge(cell);
+    /// <summary>The banks run on under a bridge; the edge of the map is a bank like any other.</summary>
+    private bool IsWater(CellCoord cell) => wet.Contains(cell) || plan.Grid.Cells.Contains(cell) && plan.IsBridge(cell);
 
     /// <summary>North 1, east 2, south 4, west 8.</summary>
     private int NeighbourMask(CellCoord cell) =>
