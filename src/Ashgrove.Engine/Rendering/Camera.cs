@@ -4,7 +4,10 @@ namespace Ashgrove.Engine;
 public sealed class Camera : Component
 {
     internal Texture LightBuffer { get; } = Texture.RenderTarget(480, 270);
-    internal Texture MaskBuffer { get; } = Texture.RenderTarget(512, 288);
+    private const int MaskLongEdge = 512;
+    private const int MaskShortestEdge = 64;
+
+    private Texture? maskBuffer;
 
     /// <summary>The running camera that draws to the window.</summary>
     public static Camera? Main => Scene.Current.InstanceOf<Camera>() is { IsRunning: true } camera ? camera : null;
@@ -29,6 +32,26 @@ public sealed class Camera : Component
     public Vector2 WorldToCanvas(Vector2 point) => (Vector2.Transform(point, ToClip) + Vector2.One) / 2 * Canvas.Size;
 
     public Vector2 CanvasToWorld(Vector2 point) => Vector2.Transform(point / Canvas.Size * 2 - Vector2.One, FromClip);
+
+    /// <summary>The view mask, with its long side of 512 along the view's long side.</summary>
+    internal Texture MaskBuffer
+    {
+        get
+        {
+            var (width, height) = MaskSizeFor(Aspect);
+            if (maskBuffer is null || maskBuffer.Width != width || maskBuffer.Height != height)
+                maskBuffer = Texture.RenderTarget(width, height);
+            return maskBuffer;
+        }
+    }
+
+    /// <summary>The short side is rounded, a half to the even number, and never below 64.</summary>
+    public static (int Width, int Height) MaskSizeFor(float aspect)
+    {
+        var shortEdge = (int)MathF.Round(MaskLongEdge * MathF.Min(aspect, 1 / aspect), MidpointRounding.ToEven);
+        shortEdge = Math.Max(MaskShortestEdge, shortEdge);
+        return aspect >= 1 ? (MaskLongEdge, shortEdge) : (shortEdge, MaskLongEdge);
+    }
 
     public bool Sees(Vector2 point, float radius = 0)
     {

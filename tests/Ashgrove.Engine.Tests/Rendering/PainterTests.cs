@@ -128,6 +128,19 @@ public sealed class PainterTests : IDisposable
         Assert.Equal(0.5f, (Paint().Vertices[0].Rgba >> 24) / 255f, 0.01f);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 512, 288)]
+    [InlineData(1080, 1920, 288, 512)]
+    [InlineData(1000, 10, 512, 64)]
+    [InlineData(300, 300, 512, 512)]
+    public void TheViewMaskHasALongSideOf512AlongTheView(int width, int height, int maskWidth, int maskHeight)
+    {
+        var picture = Texture.RenderTarget(width, height);
+        new Entity("View").Add(new Camera { Target = picture, ViewMask = new NoMask() });
+        var pass = Paint().Passes.ToArray().First(pass => pass.Target == picture);
+        Assert.Equal((maskWidth, maskHeight), (pass.Mask!.Width, pass.Mask.Height));
+    }
+
     [Fact]
     public void NoTwoDrawingsShareAtlasPixels()
     {
@@ -138,6 +151,11 @@ public sealed class PainterTests : IDisposable
                 Assert.True(area is { X: > 0, Y: > 0, Max: { X: < 1, Y: < 1 } } && areas.Count(area.Overlaps) == 1)
             );
         }
+    }
+
+    private sealed class NoMask : IViewMask
+    {
+        public void Draw(DrawList list) { }
     }
 
     private static SpriteView Add(Vector2 position) =>
