@@ -33,6 +33,6 @@ public sealed class PlayerLevel : Component
 
         Data.sp += gained;
         Sfx.Play("levelup");
-        ListTexts.Add($"{LanguageText.GetText("레벨 업")} +{gained}", Theme.Accent);
+        ListTexts.Add($"{LanguageText.GetText("레벨 업")} +{gained}");
     }
 }

@@ -61,6 +61,20 @@ public class StatusTests : Arena
         Assert.Equal((level, level - 1, left), (Data.level, Data.sp, Data.exp));
     }
 
+    [Fact]
+    public void ALevelUpIsAnnouncedInTheFeedsOwnColour()
+    {
+        Player.PlayerLevel.IncreasePlayerExp(200);
+
+        Assert.Equal(
+            new ListTexts.LogEntry("Level up +3", Color.White, 0),
+            ListTexts.Instance.History[0] with
+            {
+                CreatedTime = 0,
+            }
+        );
+    }
+
     [Theory]
     [InlineData(BuffEnum.Accel)]
     [InlineData(BuffEnum.Regeneration)]
