@@ -38,6 +38,27 @@ public class BossDefeatTests
     }
 
     [Fact]
+    public void ABossWithoutItsItemSpawnerStillPaysTheRestAndRisesALevel()
+    {
+        using var arena = new BossArena();
+        arena.Data.challengeLevels[(int)ChallengeType.BossLevelUp] = (int)ChallengeLevel.Hostile;
+        var coins = OtherData.Current.coin;
+        var boss = arena.Spawn(RandomClassicBossType.Giant);
+        boss.Entity.Get<ImmediateItemSpawn>().Remove();
+        arena.Game.Step();
+        arena.Game.ExpectError("보스 보상 줘야 하는데 아이템 스포너가 없어요..");
+
+        boss.GainDamage(new(boss.MaxHp));
+
+        Assert.Equal(
+            (coins + 2, 1, true),
+            (OtherData.Current.coin, arena.Data.m_AllBossDefeatedCount, arena.Data.m_GiantDefeated)
+        );
+        Assert.True(arena.Data.level > 1);
+        Assert.Equal(2, ChallengeSystem.GetBossLevel("자이언트"));
+    }
+
+    [Fact]
     public void ACheatEarnsExperienceButNothingForTheProfile()
     {
         using var arena = new BossArena(isCheat: true);

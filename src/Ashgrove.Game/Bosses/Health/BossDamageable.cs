@@ -30,7 +30,10 @@ public class BossDamageable(BossHealth health) : Component, IEnemyDamageable
 
     protected virtual void GiveBossRewards()
     {
-        BossRewards.Drop(Entity.Get<ImmediateItemSpawn>(), BossName_Kor, BossLevel);
+        if (Entity.Find<ImmediateItemSpawn>() is { } spawner)
+            BossRewards.Drop(spawner, BossName_Kor, BossLevel);
+        else
+            Log.Error("보스 보상 줘야 하는데 아이템 스포너가 없어요..");
         BossRewards.Credit(BossLevel);
         BossDefeat.Record(BossName_Kor);
     }
