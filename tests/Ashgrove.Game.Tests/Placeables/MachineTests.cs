@@ -4,6 +4,27 @@ namespace Ashgrove.Game.Tests.Placeables;
 public class MachineTests : Arena
 {
     [Theory]
+    [InlineData(0, true, false, "#FFFFFF", "4", false)]
+    [InlineData(2, false, true, "#FFFFFF", "0", false)]
+    [InlineData(2, true, false, "#FFFFFF", "4", true)]
+    [InlineData(1, true, true, "#FFFF00", "9", false)]
+    [InlineData(3, true, true, "#FF0000", "19", false)]
+    public void TheReconLampSaysWhatItCosts(
+        int level,
+        bool isOperating,
+        bool isShining,
+        string color,
+        string use,
+        bool isOffByDay
+    )
+    {
+        var text = ReconDroneUIManager.DescribeLight((level, isOperating, isShining, 4));
+
+        Assert.Contains($"<color={color}><size=21>Power use: {use}</size>", text);
+        Assert.Equal(isOffByDay, text.Contains("#CCCCCC"));
+    }
+
+    [Theory]
     [InlineData("turret")]
     [InlineData("machine_gun_turret")]
     [InlineData("sniper_turret")]
@@ -20,6 +41,26 @@ public class MachineTests : Arena
 
         Put<Battery>("battery", 2, 3).Fuel = 100;
         Game.RunUntil(() => zombie.HP < zombie.MaxHp, withinSeconds: 2);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APartOfTheMapBetweenATurretAndItsTargetTakesTheKnockBackAndTheStun(bool isMapPlaced)
+    {
+        Put<TurretBody>("sniper_turret", 0, 3);
+        Put<Battery>("battery", 2, 3).Fuel = 100;
+        var chest = Put<IronChest>("iron_chest", 0, 5);
+        if (isMapPlaced)
+            chest.Entity.Tag = Tags.MapPlaced;
+        var zombie = AddZombie(ZombieType.Normal, 0.6f, 7);
+        var before = zombie.Position;
+
+        Game.RunUntil(() => zombie.HP < zombie.MaxHp, withinSeconds: 3);
+        Game.Step();
+
+        Assert.Equal(isMapPlaced, !zombie.ZombieDefault.IsStunned);
+        Assert.Equal(isMapPlaced, zombie.Position.IsWithin(0.01f, before));
     }
 
     [Fact]

@@ -101,13 +101,13 @@ public class TurretHead : Component
             Position,
             direction,
             2 * Stats.AttackRadius,
-            EnemyLayers | Targets.ShotStoppers,
+            EnemyLayers | Targets.ShotStoppers | Layers.Placed,
             Hits,
             triggers: true
         );
         foreach (var hit in Hits)
         {
-            isBehindWall |= Targets.ShotStoppers.Contains(hit.Entity.Layer);
+            isBehindWall |= Targets.ShotStoppers.Contains(hit.Entity.Layer) || hit.Entity.Tag == Tags.MapPlaced;
             if (!IsEnemy(hit.Entity))
                 continue;
             var strike = new Strike(

@@ -64,22 +64,25 @@ public sealed class ReconDroneUIManager(ReconDroneCameraController controller) :
             }
             : "console/light_off";
 
-    private static string DescribeLight((int Level, bool IsOperating, bool IsShining, float Use) drone)
+    /// <summary>The lamp's level, and the power it costs; a drone that is not operating costs nothing, in white.</summary>
+    internal static string DescribeLight((int Level, bool IsOperating, bool IsShining, float Use) drone)
     {
-        var color = !drone.IsShining
+        var isShining = drone is { IsOperating: true, Level: > 0, IsShining: true };
+        var color = !isShining
             ? "#FFFFFF"
             : drone.Level switch
             {
                 1 => "#FFFF00",
                 2 => "#FF8000",
-                _ => "#FF0000",
+                3 => "#FF0000",
+                _ => "#FFFFFF",
             };
         var use = drone.IsOperating
-            ? drone.Use + (drone.IsShining ? ReconDroneBody.PowerPerHourAndLightLevel * drone.Level : 0)
+            ? drone.Use + (isShining ? ReconDroneBody.PowerPerHourAndLightLevel * drone.Level : 0)
             : 0;
         return $"{GetText("밝기")}: {drone.Level}\n<color={color}><size=21>{GetText("전력 소모량")}: {use}</size></color>"
             + (
-                drone is { Level: > 0, IsOperating: true, IsShining: false }
+                drone is { Level: > 0, IsOperating: true } && !isShining
                     ? $"\n<color=#CCCCCC><size=21>{GetText("비활성화됨 (낮)")}</size></color>"
                     : ""
             );
