@@ -42,6 +42,28 @@ public sealed class TransmuterTests : BaseSite
     }
 
     [Fact]
+    public void AClaimSkipsAnOutputWithoutAnItemOrACountAndGivesTheRest()
+    {
+        var recipe = new ResearchTissueSynthesizerConfig.Recipe
+        {
+            ingredients = [],
+            outputs =
+            [
+                new() { Key = "no_such_item" },
+                new() { Key = "iron", count = 0 },
+                new() { Key = "iron", count = 2 },
+            ],
+        };
+        Game.ExpectError("[ResearchFacility] 합성 산출물이 올바르지 않습니다. recipe=4, output=0");
+        Game.ExpectError("[ResearchFacility] 합성 산출물이 올바르지 않습니다. recipe=4, output=1");
+
+        SimpleTransmuter.GiveOutputs(recipe, recipeIndex: 4, outputMask: 0b111);
+
+        Assert.Equal(2, Inventory.GetItemCount(Catalogue.Item("iron")));
+        Assert.True(Game.Shows("Iron x2"), string.Join(" | ", Game.VisibleTexts));
+    }
+
+    [Fact]
     public void AnUpgradeCostsHalfTheListedItemsRoundedUp()
     {
         var battery = Build<Battery>("battery", x: 3);

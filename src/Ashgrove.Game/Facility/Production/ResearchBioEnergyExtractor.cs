@@ -98,7 +98,7 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
         if (result != ActionResult.Succeeded)
             result.Report();
         else if (Config.GetRecipe(recipeIndex) is { } recipe)
-            SimpleTransmuter.GiveOutputs(recipe, outputMask);
+            SimpleTransmuter.GiveOutputs(recipe, recipeIndex, outputMask);
         else
             Log.Error($"[ResearchFacility] 수령할 합성 레시피가 없습니다. index={recipeIndex}");
     }

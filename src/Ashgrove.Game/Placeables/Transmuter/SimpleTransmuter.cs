@@ -26,12 +26,19 @@ public sealed class SimpleTransmuter
     private ItemCounts? upgradeCost;
     private int upgradeCostLevel = -1;
 
-    public static void GiveOutputs(ResearchTissueSynthesizerConfig.Recipe recipe, byte outputMask)
+    /// <summary>Hands over the outputs whose bits are set; one without an item or a count is skipped with a line in the log.</summary>
+    public static void GiveOutputs(ResearchTissueSynthesizerConfig.Recipe recipe, int recipeIndex, byte outputMask)
     {
-        var gains = recipe
-            .outputs.Where((_, bit) => (outputMask >> bit & 1) != 0)
-            .Select(output => new ItemStack(output.item, output.count))
-            .ToList();
+        var gains = new List<ItemStack>();
+        foreach (var (bit, output) in recipe.outputs.Index())
+        {
+            if ((outputMask >> bit & 1) == 0)
+                continue;
+            if (Catalogue.Find(output.Key) is { } item && output.count >= 1)
+                gains.Add(new ItemStack(item, output.count));
+            else
+                Log.Error($"[ResearchFacility] 합성 산출물이 올바르지 않습니다. recipe={recipeIndex}, output={bit}");
+        }
         Inventory.Add(gains);
         UIMessage.Show(
             "연성 완료품 수령: {0}",
@@ -80,7 +87,7 @@ public sealed class SimpleTransmuter
     {
         var result = State.TryClaimAuthority(recipeIndex, out var outputMask);
         if (result == ActionResult.Succeeded)
-            GiveOutputs(Config.Recipes[recipeIndex], outputMask);
+            GiveOutputs(Config.Recipes[recipeIndex], recipeIndex, outputMask);
         result.Report();
     }
 
