@@ -34,7 +34,7 @@ internal sealed class FeatureRoll(FeatureRule rule, RandomMapStableRandom random
         var (minimum, maximum) = (rule.minimumCount, rule.maximumCount);
         var count =
             rule.countMode == RandomClassicFeatureCountMode.AreaDensity
-                ? Math.Max(minimum, area / rule.cellsPerInstance)
+                ? Math.Max(minimum, rule.cellsPerInstance < 1 ? 0 : area / rule.cellsPerInstance)
             : maximum > minimum ? random.Range(minimum, maximum + 1)
             : minimum;
         return maximum > 0 ? Math.Min(count, maximum) : count;

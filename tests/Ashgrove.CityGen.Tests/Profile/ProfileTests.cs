@@ -62,6 +62,13 @@ public class ProfileTests
             profile.structureSetRules[1].zoneType = ZoneType.Residential
         );
         AssertOnly("rule=porch, pattern=only, slot=chest", profile => profile.worldFixtureStatePresets.Clear());
+        // The feature rules may therefore divide by their area per instance and pick from their weights freely.
+        AssertOnly("면적 밀도 Feature Rule에는 양수 cellsPerInstance가 필요합니다. id=trees", profile =>
+            profile.featureRules.Add(TreeRule(countMode: RandomClassicFeatureCountMode.AreaDensity, weight: 1))
+        );
+        AssertOnly("Feature variant 설정이 잘못됐습니다. rule=trees, id=oak", profile =>
+            profile.featureRules.Add(TreeRule(countMode: RandomClassicFeatureCountMode.Fixed, weight: 0))
+        );
         AssertOnly("아이템 ID가 중복됐습니다", profile =>
         {
             RandomClassicWorldFixtureChestLootItemRule item = new()
@@ -85,6 +92,26 @@ public class ProfileTests
                 ],
             };
         });
+
+        static RandomClassicFeatureRule TreeRule(RandomClassicFeatureCountMode countMode, int weight) =>
+            new()
+            {
+                stableId = "trees",
+                randomSalt = 9173,
+                featureKind = RandomClassicFeatureKind.Tree,
+                zoneType = ZoneType.Park,
+                countMode = countMode,
+                variants =
+                [
+                    new()
+                    {
+                        stableId = "oak",
+                        templateName = "Tree1",
+                        selectionWeight = weight,
+                    },
+                    new() { stableId = "pine", templateName = "Tree2" },
+                ],
+            };
 
         static void AssertOnly(string expected, Action<RandomClassicMapGenerationProfile> spoil)
         {
