@@ -21,11 +21,9 @@ internal sealed class BuildingBuilder(BuildingKind kind, IReadOnlySet<Vector2> s
         AddWalls(body);
 
         var roof = AddRoof(body.AddChild("Roof"));
-        if (kind.RoofColors.Count > 0)
-            roof.SetRoofColor(
-                roofColor
-                    ?? kind.RoofColors[MapGrid.Scatter(new((int)footprint.X, (int)footprint.Y)) % kind.RoofColors.Count]
-            );
+        // A generated city paints every roof; a stored map leaves a kind without colours as it is drawn.
+        if ((roofColor ?? PaintOf(footprint)) is { } paint)
+            roof.SetRoofColor(paint);
         root.Add(
             new BuildingItemSpawn(kind.Loot)
             {
@@ -34,6 +32,11 @@ internal sealed class BuildingBuilder(BuildingKind kind, IReadOnlySet<Vector2> s
             }
         );
     }
+
+    private Color? PaintOf(Rect footprint) =>
+        kind.RoofColors.Count > 0
+            ? kind.RoofColors[MapGrid.Scatter(new((int)footprint.X, (int)footprint.Y)) % kind.RoofColors.Count]
+            : null;
 
     private static SpriteView AddSheet(
         Entity parent,

@@ -22,7 +22,7 @@ public sealed class TemplateLibrary(RandomClassicMapLayout layout, MapGrid grid)
         if (!BuildingKind.All.ContainsKey(building.templateName))
             throw AssemblyErrors.Stop($"건물 템플릿을 찾지 못했습니다: {building.templateName}");
 
-        var keepsItsColor =
+        var isWhite =
             building
             is { zoneType: RandomClassicZoneType.Military, templateName: not "SmallConvenientStore" }
                 or { templateName: "CampTentTiny" or "CampTentLarge" };
@@ -30,7 +30,7 @@ public sealed class TemplateLibrary(RandomClassicMapLayout layout, MapGrid grid)
             building.templateName,
             building.footprint,
             building.rotationQuarterTurns,
-            keepsItsColor ? null : PickRoofColor(index)
+            isWhite ? Color.White : PickRoofColor(index)
         );
     }
 
@@ -52,16 +52,10 @@ public sealed class TemplateLibrary(RandomClassicMapLayout layout, MapGrid grid)
         if (type == RandomClassicPropType.Car)
             rotation -= 90;
         var scale =
-            type == RandomClassicPropType.Tree && IsInForest(cell)
+            type == RandomClassicPropType.Tree && IsInForest(layout, cell)
                 ? SmallestForestTree + Roll(HashOf(cell)) % 101 / 100f
                 : 1;
-        return new(
-            name,
-            grid.CenterOf(cell),
-            rotation,
-            scale,
-            Variant: (int)(Roll(HashOf(cell) ^ (int)type * 83492791) & int.MaxValue)
-        );
+        return new(name, grid.CenterOf(cell), rotation, scale, Variant: Roll(HashOf(cell) ^ (int)type * 83492791));
     }
 
     private static int HashOf(CellCoord cell) => cell.x * 73856093 ^ cell.y * 19349663;
@@ -71,6 +65,11 @@ public sealed class TemplateLibrary(RandomClassicMapLayout layout, MapGrid grid)
 
     private uint Roll(int stream) => (uint)RandomMapSeedUtility.Combine(layout.Seed, (uint)stream);
 
-    private bool IsInForest(CellCoord cell) =>
-        layout.GetZoneId(cell) is >= 0 and var zoneId && layout.Zones[zoneId].type == RandomClassicZoneType.Forest;
+    /// <summary>Only a zone that stands at its own id in the list counts.</summary>
+    internal static bool IsInForest(RandomClassicMapLayout layout, CellCoord cell) =>
+        layout.GetZoneId(cell) is var zoneId
+        && zoneId >= 0
+        && zoneId < layout.Zones.Count
+        && layout.Zones[zoneId] is { type: RandomClassicZoneType.Forest } zone
+        && zone.id == zoneId;
 }

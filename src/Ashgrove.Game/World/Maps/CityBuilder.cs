@@ -3,7 +3,6 @@ namespace Ashgrove.Game.World;
 /// <summary>Turns a city's plan into entities under an inactive root.</summary>
 internal sealed class CityBuilder(CityPlan plan, Entity root)
 {
-    private const float FenceThickness = 0.4f;
     private const float BorderThickness = 4;
 
     /// <summary>A boss's ground lies over the lines of a pitch or a road that it overlaps.</summary>
@@ -41,15 +40,25 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
         AddBossGrounds();
     }
 
+    /// <summary>How thick a fence stands, which is not how thick it is drawn.</summary>
+    public static float ThicknessOf(RandomClassicFenceType type) =>
+        type switch
+        {
+            RandomClassicFenceType.Hedge => 0.58f,
+            RandomClassicFenceType.Wood => 0.24f,
+            _ => 0.34f,
+        };
+
     private void AddFence(Entity parent, CityPlan.Fence fence)
     {
         var (from, to) = (plan.Grid.CenterOf(fence.From), plan.Grid.CenterOf(fence.To));
-        var run = parent.AddStreamed($"{fence.Type}Fence", Rect.FromCorners(from, to).Expanded(FenceThickness));
+        var thickness = ThicknessOf(fence.Type);
+        var run = parent.AddStreamed($"{fence.Type}Fence", Rect.FromCorners(from, to).Expanded(thickness));
         (run.Layer, run.Rotation) = (Layers.Static, (to - from).Angle);
 
         Sprite sprite = $"fences/{fence.Type.ToString().ToLowerInvariant()}";
         var length = from.DistanceTo(to) + sprite.Size.Y / 2;
-        run.Add(new BoxCollider(length, FenceThickness) { BlocksNavigation = true });
+        run.Add(new BoxCollider(length, thickness) { BlocksNavigation = true });
         Shadow.Attach(run.Add(new SpriteView(sprite) { Size = sprite.Size with { X = length }, IsTiled = true }));
     }
 

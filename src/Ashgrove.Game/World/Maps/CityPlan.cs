@@ -36,7 +36,7 @@ public sealed class CityPlan(MapGrid grid, Func<CellCoord, RandomClassicSurface>
     public sealed record Building(string Name, CellRect Footprint, int QuarterTurns, Color? RoofColor = null);
 
     /// <param name="Variant">Picks its sprite and paint. Without one, its position does.</param>
-    public sealed record Prop(string Name, Vector2 Position, float Rotation, float Scale = 1, int? Variant = null);
+    public sealed record Prop(string Name, Vector2 Position, float Rotation, float Scale = 1, uint? Variant = null);
 
     /// <summary>A straight run from the middle of one cell to the middle of another.</summary>
     public sealed record Fence(RandomClassicFenceType Type, CellCoord From, CellCoord To);

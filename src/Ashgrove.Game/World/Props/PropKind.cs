@@ -44,8 +44,8 @@ public sealed class PropKind : ISourced
     {
         var root = parent.AddStreamed(prop.Name, Rect.FromCenter(prop.Position, new Vector2(2 * Reach)));
         (root.Rotation, root.LocalScale) = (prop.Rotation, new Vector2(prop.Scale));
-        var roll = prop.Variant ?? MapGrid.Scatter(new((int)prop.Position.X, (int)prop.Position.Y));
-        var sprite = PathOf(Sprites[roll % Sprites.Count]);
+        var roll = prop.Variant ?? (uint)MapGrid.Scatter(new((int)prop.Position.X, (int)prop.Position.Y));
+        var sprite = PathOf(Sprites[(int)(roll % (uint)Sprites.Count)]);
         var view = MapObject.Dress(root, sprite);
         if (Radius == 0 && Box is null)
         {
@@ -61,7 +61,7 @@ public sealed class PropKind : ISourced
         );
         if (Paints.Count > 0)
         {
-            view.Color = Paints[(roll >> 8) % Paints.Count];
+            view.Color = Paints[(int)((roll & int.MaxValue) >> 8) % Paints.Count];
             view.Entity.Add(new SpriteView($"{sprite}_trim") { Order = 1 });
         }
         AddBehaviour(root, view)?.View = view;

@@ -35,6 +35,48 @@ public sealed class GeneratedWorldTests
     }
 
     [Fact]
+    public void EveryRoofIsPaintedFromThePaletteButTheArmysAndTheTentsWhichAreWhite()
+    {
+        using var game = Start(Size.Normal, "roofs");
+        var plan = Maps.CityOf(game.Data);
+
+        Assert.Contains(plan.Buildings, building => BuildingKind.Named(building.Name).RoofColors.Count == 0);
+        Assert.All(plan.Buildings, building =>
+        {
+            var isWhite = building.Name is "CampTentTiny" or "CampTentLarge" || IsArmy(building);
+            Assert.True(building.RoofColor is { } paint && (paint == Color.White) == isWhite, $"{building}");
+        });
+
+        bool IsArmy(CityPlan.Building building) =>
+            building.Name != "SmallConvenientStore"
+            && Layout.Buildings.Any(placed =>
+                placed.footprint == building.Footprint && placed.zoneType == RandomClassicZoneType.Military
+            );
+    }
+
+    [Fact]
+    public void AFenceStandsAsThickAsItsKind()
+    {
+        using var game = Start(Size.Large, "fences");
+        var fences = Scene
+            .Current.Root.Descendants()
+            .Where(entity => entity.Name.EndsWith("Fence", StringComparison.Ordinal))
+            .ToLookup(entity => Enum.Parse<RandomClassicFenceType>(entity.Name[..^"Fence".Length]));
+
+        Assert.True(fences.Count >= 2, string.Join(", ", fences.Select(kind => kind.Key)));
+        foreach (var kind in fences)
+        {
+            var thickness = kind.Key switch
+            {
+                RandomClassicFenceType.Hedge => 0.58f,
+                RandomClassicFenceType.Wood => 0.24f,
+                _ => 0.34f,
+            };
+            Assert.All(kind, fence => Assert.Equal(thickness, fence.Get<BoxCollider>().Size.Y));
+        }
+    }
+
+    [Fact]
     public void ThePowerSwitchLightsItsPlantAndIsSaved()
     {
         using var game = Start(Size.XLarge, "power");
