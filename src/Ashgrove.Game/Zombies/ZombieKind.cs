@@ -23,5 +23,18 @@ public sealed class ZombieKind
 
     public static ZombieKind Of(ZombieType type) => All[type];
 
+    /// <summary>The health and speed factors of a kind. The research kinds are grown from the titan and the spider, and follow their tuning.</summary>
+    public static (float Hp, float Speed) FactorsOf(ZombieType type) =>
+        type switch
+        {
+            ZombieType.ResearchFissionBrute => Grown(ZombieType.Titan, 1.25f, 0.75f),
+            ZombieType.ResearchFissionSpawn => Grown(ZombieType.Titan, 0.1875f, 2.25f),
+            ZombieType.ResearchCorrosiveSpitter => Grown(ZombieType.Spider, 1.25f, 1),
+            _ => (Of(type).HpFactor, Of(type).SpeedFactor),
+        };
+
+    private static (float Hp, float Speed) Grown(ZombieType from, float hp, float speed) =>
+        (Of(from).HpFactor * hp, Of(from).SpeedFactor * speed);
+
     public Sprite SpriteAt(int index) => $"zombies/{Sprites[index]}";
 }

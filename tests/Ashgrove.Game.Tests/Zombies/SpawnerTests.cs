@@ -24,6 +24,17 @@ public class SpawnerTests
         );
 
     [Fact]
+    public void TheResearchKindsTakeTheirFactorsFromTheTitanAndTheSpider()
+    {
+        using var app = new HeadlessApp();
+        var (titan, spider) = (ZombieKind.FactorsOf(ZombieType.Titan), ZombieKind.FactorsOf(ZombieType.Spider));
+
+        Assert.Equal((titan.Hp * 1.25f, titan.Speed * 0.75f), ZombieKind.FactorsOf(ZombieType.ResearchFissionBrute));
+        Assert.Equal((titan.Hp * 0.1875f, titan.Speed * 2.25f), ZombieKind.FactorsOf(ZombieType.ResearchFissionSpawn));
+        Assert.Equal((spider.Hp * 1.25f, spider.Speed), ZombieKind.FactorsOf(ZombieType.ResearchCorrosiveSpitter));
+    }
+
+    [Fact]
     public void TheFirstDayHasADozenWanderersAndItsFirstWaveRousesThem()
     {
         using var game = HeadlessGame.Start();

@@ -75,7 +75,7 @@ public static class ZombieCurves
         if (Data.region == SaveData.Region.Sewer)
             return zombie.Scaled(Balance.Sewer.Hp, Balance.Sewer.Damage, Balance.Sewer.Speed);
 
-        var (kind, isDay) = (ZombieKind.Of(type), TimeManager.Instance.IsDay);
+        var (kind, isDay) = (ZombieKind.FactorsOf(type), TimeManager.Instance.IsDay);
         var longNight = ChallengeSystem.GetLevel(ChallengeType.LongNight);
         var night = isDay ? 1 : 1 + 0.05f * (int)longNight;
         var isFastBird =
@@ -91,7 +91,7 @@ public static class ZombieCurves
             )
             .Scaled(night, night, night)
             .Scaled(isWave && longNight == ChallengeLevel.Extinction ? 1.3f : 1, 1, isFastBird ? 1.15f : 1)
-            .Scaled(kind.HpFactor, type == ZombieType.Dummy ? 0 : 1, kind.SpeedFactor);
+            .Scaled(kind.Hp, type == ZombieType.Dummy ? 0 : 1, kind.Speed);
 
         float Roll(SpawnerBalance.Growth growth, IReadOnlyList<(int, float)> segments) =>
             growth.At(GetWeightedDay(day, segments) * Rng.Range(0.9f, 1.1f));
