@@ -10,13 +10,17 @@ public static class Database
     public static void Register(IServiceCollection services)
     {
         services.AddSingleton(Options);
+        services.AddSingleton<SqliteWriteGate>();
         services.AddHostedService<DatabaseMigration>();
         services.AddScoped<ServerDb>(provider =>
         {
             var options = provider.GetRequiredService<DbContextOptions>();
             return options is DbContextOptions<PostgresServerDb> postgres
                 ? new PostgresServerDb(postgres)
-                : new SqliteServerDb((DbContextOptions<SqliteServerDb>)options);
+                : new SqliteServerDb(
+                    (DbContextOptions<SqliteServerDb>)options,
+                    provider.GetRequiredService<SqliteWriteGate>()
+                );
         });
     }
 
@@ -37,6 +41,9 @@ public static class Database
             DataFolder.Create(settings.DataFolder);
             connection = $"Data Source={Path.Combine(settings.DataFolder, "ashgrove.db")}";
         }
-        return new DbContextOptionsBuilder<SqliteServerDb>().UseSqlite(connection).Options;
+        return new DbContextOptionsBuilder<SqliteServerDb>()
+            .UseSqlite(connection)
+            .AddInterceptors(new SqliteConnectionSetup())
+            .Options;
     }
 }

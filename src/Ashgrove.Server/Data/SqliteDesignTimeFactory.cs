@@ -7,5 +7,5 @@ namespace Ashgrove.Server.Data;
 internal sealed class SqliteDesignTimeFactory : IDesignTimeDbContextFactory<SqliteServerDb>
 {
     public SqliteServerDb CreateDbContext(string[] args) =>
-        new(new DbContextOptionsBuilder<SqliteServerDb>().UseSqlite("Data Source=design.db").Options);
+        new(new DbContextOptionsBuilder<SqliteServerDb>().UseSqlite("Data Source=design.db").Options, new());
 }

@@ -1,3 +1,5 @@
+using Ashgrove.Server.Progression;
+
 namespace Ashgrove.Server.Functions;
 
 /// <summary>Every function by its name.</summary>
@@ -26,6 +28,7 @@ public sealed class FunctionTable(IEnumerable<IServerFunction> functions)
         services.AddSingleton<IServerFunction, ClaimWeeklyQuestRewards>();
         services.AddSingleton<IServerFunction, GetAdRewardStatus>();
         services.AddSingleton<IServerFunction, GrantAdRewardToken>();
+        services.AddSingleton<LeaderboardSnapshot>();
         services.AddSingleton<FunctionTable>();
     }
 }

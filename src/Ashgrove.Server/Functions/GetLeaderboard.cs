@@ -1,19 +1,14 @@
-using System.Linq.Expressions;
 using System.Text.Json.Nodes;
-using Ashgrove.Server.Data;
-using Microsoft.EntityFrameworkCore;
+using Ashgrove.Server.Progression;
 
 namespace Ashgrove.Server.Functions;
 
-/// <summary>One page of the accounts ranked by level, then by experience, and the caller's own standing. Equal
-/// accounts keep one order between pages, that of their ids.</summary>
-public sealed class GetLeaderboard : IServerFunction
+/// <summary>One page of the accounts ranked by level, then by experience, and the caller's own standing as it is
+/// now. The pages are at most a few seconds old, and <c>updatedAt</c> says when they were read.</summary>
+public sealed class GetLeaderboard(LeaderboardSnapshot snapshot) : IServerFunction
 {
     public const int PageSize = 100;
     public const int Pages = 5;
-
-    private static readonly Expression<Func<Profile, LeaderboardRow>> Row = p =>
-        new(p.AccountId, p.Nickname, p.ProfileIconId, p.NicknameColors, p.MLevel, p.MExp);
 
     public string Name => "GetLeaderboard";
 
@@ -22,33 +17,21 @@ public sealed class GetLeaderboard : IServerFunction
         if (Arguments.Int(call.Arguments, "page") is not { } page || page is < 1 or > Pages)
             return Answer.Refuse(Answer.InvalidArgument);
 
-        var ranked = call.Db.Profiles.AsNoTracking();
-        var rows = await Ranked(ranked).Skip((page - 1) * PageSize).Take(PageSize).Select(Row).ToListAsync(call.Cancel);
-        var me = call.Profile;
-        var ahead = await ranked.CountAsync(
-            p =>
-                p.MLevel > me.MLevel
-                || p.MLevel == me.MLevel
-                    && (p.MExp > me.MExp || p.MExp == me.MExp && string.Compare(p.AccountId, me.AccountId) < 0),
-            call.Cancel
-        );
+        var ranking = await snapshot.GetAsync(call.Db, Pages * PageSize, call.Now, call.Cancel);
+        var me = LeaderboardRow.Of(call.Profile);
+        var myRank = ranking.RankOf(me) ?? await LeaderboardSnapshot.RankAsync(call.Db, me, call.Cancel);
+        var first = (page - 1) * PageSize;
 
         var answer = Answer.Ok();
         answer["entries"] = new JsonArray([
-            .. rows.Select((row, index) => Entry(row, (page - 1) * PageSize + index + 1)),
+            .. ranking.Rows.Skip(first).Take(PageSize).Select((row, index) => Entry(row, first + index + 1)),
         ]);
-        answer["totalEntries"] = await ranked.CountAsync(call.Cancel);
-        answer["myRank"] = ahead + 1;
-        answer["myEntry"] = Entry(
-            new LeaderboardRow(me.AccountId, me.Nickname, me.ProfileIconId, me.NicknameColors, me.MLevel, me.MExp),
-            ahead + 1
-        );
-        answer["updatedAt"] = call.NowMillis;
+        answer["totalEntries"] = ranking.Total;
+        answer["myRank"] = myRank;
+        answer["myEntry"] = Entry(me, myRank);
+        answer["updatedAt"] = ranking.TakenAt.ToUnixTimeMilliseconds();
         return answer;
     }
-
-    private static IQueryable<Profile> Ranked(IQueryable<Profile> profiles) =>
-        profiles.OrderByDescending(p => p.MLevel).ThenByDescending(p => p.MExp).ThenBy(p => p.AccountId);
 
     private static JsonObject Entry(LeaderboardRow row, int rank) =>
         new()
@@ -61,13 +44,4 @@ public sealed class GetLeaderboard : IServerFunction
             ["mLevel"] = row.MLevel,
             ["mExp"] = row.MExp,
         };
-
-    private sealed record LeaderboardRow(
-        string Uid,
-        string Nickname,
-        int ProfileIconId,
-        List<NicknameColor> NicknameColors,
-        int MLevel,
-        int MExp
-    );
 }

@@ -1,4 +1,5 @@
 using Ashgrove.Server.Data;
+using Ashgrove.Server.Progression;
 using Ashgrove.Server.Tests.Fixture;
 
 namespace Ashgrove.Server.Tests.Progression;
@@ -44,8 +45,10 @@ public abstract class LeaderboardTests(ServerFactory server)
         Assert.Empty(second["entries"]!.AsArray());
         Assert.Equal(4, second["myEntry"]!.Int("rank"));
 
-        // 245 more, all above, so this account stands second to last on the third page.
+        // 245 more, all above, so this account stands second to last on the third page once the pages are read again.
         await AddAsync([.. Enumerable.Range(0, 245).Select(i => (100 + i, 0))]);
+        Assert.Equal(5, (await me.CallAsync("GetLeaderboard", new { page = 1 })).Int("totalEntries"));
+        server.Clock.Advance(LeaderboardSnapshot.Life);
         var third = await me.CallAsync("GetLeaderboard", new { page = 3 });
         var last = third["entries"]!.AsArray();
         Assert.Equal((250, 249, 50), (third.Int("totalEntries"), third.Int("myRank"), last.Count));

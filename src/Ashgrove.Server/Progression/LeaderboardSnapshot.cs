@@ -1,0 +1,67 @@
+using System.Linq.Expressions;
+using Ashgrove.Server.Data;
+using Microsoft.EntityFrameworkCore;
+
+namespace Ashgrove.Server.Progression;
+
+/// <summary>The accounts of the leaderboard's pages, read from the database at most every few seconds however many
+/// players look, and the number of ranked accounts.</summary>
+public sealed class LeaderboardSnapshot
+{
+    public static readonly TimeSpan Life = TimeSpan.FromSeconds(5);
+
+    private static readonly Expression<Func<Profile, LeaderboardRow>> Row = p =>
+        new(p.AccountId, p.Nickname, p.ProfileIconId, p.NicknameColors, p.MLevel, p.MExp);
+
+    private readonly SemaphoreSlim reading = new(1, 1);
+    private Ranking? current;
+
+    /// <summary>The top <paramref name="count"/> accounts as they stood at most <see cref="Life"/> ago.</summary>
+    public async Task<Ranking> GetAsync(ServerDb db, int count, DateTimeOffset now, CancellationToken cancel)
+    {
+        if (IsFresh(current, now))
+            return current!;
+        await reading.WaitAsync(cancel);
+        try
+        {
+            if (IsFresh(current, now))
+                return current!;
+            var profiles = db.Profiles.AsNoTracking();
+            var rows = await Ranked(profiles).Take(count).Select(Row).ToListAsync(cancel);
+            return current = new Ranking(now, rows, await profiles.CountAsync(cancel));
+        }
+        finally
+        {
+            reading.Release();
+        }
+    }
+
+    /// <summary>The place of an account among all, 1 for the first, counted in the database.</summary>
+    public static async Task<int> RankAsync(ServerDb db, LeaderboardRow row, CancellationToken cancel) =>
+        1
+        + await db
+            .Profiles.AsNoTracking()
+            .CountAsync(
+                p =>
+                    p.MLevel > row.MLevel
+                    || p.MLevel == row.MLevel
+                        && (p.MExp > row.MExp || p.MExp == row.MExp && string.Compare(p.AccountId, row.Uid) < 0),
+                cancel
+            );
+
+    private static IQueryable<Profile> Ranked(IQueryable<Profile> profiles) =>
+        profiles.OrderByDescending(p => p.MLevel).ThenByDescending(p => p.MExp).ThenBy(p => p.AccountId);
+
+    /// <summary>A clock set back, as a test may do, also reads again.</summary>
+    private static bool IsFresh(Ranking? ranking, DateTimeOffset now) =>
+        ranking is not null && now >= ranking.TakenAt && now - ranking.TakenAt < Life;
+
+    public sealed record Ranking(DateTimeOffset TakenAt, IReadOnlyList<LeaderboardRow> Rows, int Total)
+    {
+        /// <summary>The place of an account if it stands among these rows; none when it may stand below them.</summary>
+        public int? RankOf(LeaderboardRow row) =>
+            Rows.Count < Total && (Rows.Count == 0 || !row.IsAhead(Rows[^1]))
+                ? null
+                : 1 + Rows.Count(other => other.Uid != row.Uid && other.IsAhead(row));
+    }
+}
