@@ -21,6 +21,9 @@ public sealed partial class NetworkObject
 
     internal bool InBeforeSpawn { get; set; }
 
+    /// <summary>Its entity is going, so the runner leaves the entity alone when it lets the object go.</summary>
+    internal bool IsBeingDestroyed { get; set; }
+
     /// <summary>The object has been spawned before, so its values may be those of an earlier life.</summary>
     internal bool HasLived { get; set; }
 
@@ -39,6 +42,8 @@ public sealed partial class NetworkObject
     internal bool IsDormant { get; set; }
 
     internal NetworkComponent[] ComponentArray => components;
+
+    protected override void OnDestroy() => Runner?.OnDestroyed(this);
 
     /// <summary>Finds the networked components of the entity's tree and numbers their properties.</summary>
     internal void Gather()

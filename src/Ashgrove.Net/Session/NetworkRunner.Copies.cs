@@ -77,7 +77,6 @@ public sealed partial class NetworkRunner
         {
             case MessageKind.Despawn:
                 Unregister(networkObject, hasState: true);
-                CompactOrder();
                 break;
             case MessageKind.Authority:
                 networkObject.InputAuthority = new PlayerHandle(reader.ReadByte());

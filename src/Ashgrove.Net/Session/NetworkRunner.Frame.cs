@@ -70,7 +70,7 @@ public sealed partial class NetworkRunner
             Tick++;
             hasTicked = true;
             var count = ordered.Count;
-            for (var k = 0; k < count; k++)
+            for (var k = 0; k < count && state == RunnerState.Running; k++)
             {
                 if (ordered[k] is not { IsSpawned: true, IsDormant: false } networkObject)
                     continue;
@@ -124,7 +124,7 @@ public sealed partial class NetworkRunner
     private void Render()
     {
         var count = ordered.Count;
-        for (var k = 0; k < count; k++)
+        for (var k = 0; k < count && state == RunnerState.Running; k++)
         {
             if (ordered[k] is not { IsSpawned: true } networkObject)
                 continue;

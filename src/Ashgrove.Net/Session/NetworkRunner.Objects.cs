@@ -116,7 +116,7 @@ public sealed partial class NetworkRunner
         networkObject.Gather();
         if (networkObject.HasLived)
             ResetValues(networkObject);
-        networkObject.HasLived = true;
+        (networkObject.HasLived, networkObject.IsBeingDestroyed) = (true, false);
         Array.Clear(networkObject.ChangeStamps);
         (networkObject.LastChange, networkObject.LastReceived, networkObject.IsDormant) = (0, 0, false);
         foreach (var guest in guests)
@@ -134,6 +134,18 @@ public sealed partial class NetworkRunner
             Log.Failures(component.OnSpawned, $"OnSpawned of {component}");
             component.DetectChanges(raise: false);
         }
+    }
+
+    /// <summary>An object's entity was destroyed while it was spawned: the host despawns it everywhere.</summary>
+    internal void OnDestroyed(NetworkObject networkObject)
+    {
+        if (!networkObject.IsSpawned || state == RunnerState.ShutDown)
+            return;
+        networkObject.IsBeingDestroyed = true;
+        if (IsHost)
+            Despawn(networkObject);
+        else
+            Unregister(networkObject, hasState: true);
     }
 
     private void Unregister(NetworkObject networkObject, bool hasState)
@@ -158,7 +170,7 @@ public sealed partial class NetworkRunner
         (networkObject.Id, networkObject.Runner, networkObject.InputAuthority) = (default, null, default);
         networkObject.Slot = -1;
         var entity = networkObject.Entity;
-        if (networkObject.ScenePath is not null || entity.IsDoomed)
+        if (networkObject.ScenePath is not null || entity.IsDoomed || networkObject.IsBeingDestroyed)
             return;
         entity.Active = false;
         if (provider is not null && templates.TryGet(networkObject.TemplateId, out var template))
@@ -176,7 +188,6 @@ public sealed partial class NetworkRunner
         }
         foreach (var guest in guests)
             guest.Forget();
-        CompactOrder();
     }
 
     /// <summary>Closes the gaps that despawns left in the order of spawning, once a walk of it has ended.</summary>

@@ -30,12 +30,15 @@ public sealed partial class NetworkRunner
 
     private void SendSnapshots()
     {
-        foreach (var guest in guests)
+        // An interest event may end a guest's connection, so the list can shrink on the way.
+        for (var i = 0; i < guests.Count; i++)
         {
+            var guest = guests[i];
             if (!guest.IsReady)
                 continue;
             UpdateCopies(guest);
-            WriteSnapshots(guest);
+            if (guests.Contains(guest))
+                WriteSnapshots(guest);
         }
         lastSnapshotTick = Tick;
     }

@@ -125,6 +125,22 @@ public sealed class ReplicationTests
     }
 
     [Fact]
+    public void An_object_whose_entity_the_game_destroys_is_despawned_everywhere()
+    {
+        using var room = new Room(guests: 1);
+        var thing = room.Host.Spawn(Room.Avatar, Vector2.Zero);
+        room.Harness.Run(0.3f);
+        var copy = room.CopyOf(1, thing)!;
+
+        thing.Destroy();
+        room.Harness.Run(0.3f);
+
+        Assert.Equal("despawned True", thing.Get<Probe>().Heard[^1]);
+        Assert.True(copy.Entity.IsDestroyed);
+        Assert.Null(room.Runner(1).TryFind(copy.Id, out _) ? copy : null);
+    }
+
+    [Fact]
     public void Ticks_are_numbered_alike_on_every_peer_at_30_a_second_and_go_on_at_time_scale_0()
     {
         using var room = new Room(guests: 1);
