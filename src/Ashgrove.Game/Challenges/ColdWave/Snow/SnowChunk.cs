@@ -5,7 +5,11 @@ internal sealed class SnowChunk
 {
     private const int Size = ColdWaveSystem.SnowChunkSize;
 
+    /// <summary>The depth that tells the ground's shader that the snow is trodden, thin enough for the way to show.</summary>
+    private const float TroddenDepth = 0.5f;
+
     private readonly bool[] renderedSnow = new bool[Size * Size];
+    private readonly bool[] trodden = new bool[Size * Size];
     private readonly float[] depths = new float[Size * Size];
     private (int X, int Y) origin;
     private bool hasRendered;
@@ -31,6 +35,7 @@ internal sealed class SnowChunk
                 snow.IsSnowy(cell, data)
                 && !heat.IsInsideActiveHeatArea(center)
                 && ColdWaveSystem.IsWorldPositionWeatherExposed(center);
+            trodden[i] = renderedSnow[i] && snow.Grid.IsWalked(cell);
         }
 
         (RenderRequested, isSettled) = (false, false);
@@ -47,7 +52,7 @@ internal sealed class SnowChunk
         isSettled = true;
         for (var i = 0; i < depths.Length; i++)
         {
-            var target = renderedSnow[i] ? 1 : 0;
+            var target = !renderedSnow[i] ? 0 : trodden[i] ? TroddenDepth : 1;
             depths[i] = Maths.MoveTowards(depths[i], target, step);
             isSettled &= depths[i] == target;
         }

@@ -24,6 +24,28 @@ internal sealed class SnowGrid(Tilemap ground, Tilemap? road)
 
     public bool HasGround((int X, int Y) cell) => (ground[cell.X, cell.Y] ?? road?[cell.X, cell.Y]) is not null;
 
+    /// <summary>A road or a path, where feet and wheels tread the snow down.</summary>
+    public bool IsWalked((int X, int Y) cell) =>
+        road?[cell.X, cell.Y] is not null || ground[cell.X, cell.Y] is { } tile && WalkedTiles.Contains(tile.Sprite);
+
+    private HashSet<Sprite> WalkedTiles =>
+        field ??=
+        [
+            .. Walked.SelectMany(surface =>
+                GroundKind.All.TryGetValue(surface, out var kind) ? kind.TileSprites : []
+            ),
+        ];
+
+    private static RandomClassicSurface[] Walked =>
+        [
+            RandomClassicSurface.Road,
+            RandomClassicSurface.Sidewalk,
+            RandomClassicSurface.Path,
+            RandomClassicSurface.CheckerPath,
+            RandomClassicSurface.ParkPath,
+            RandomClassicSurface.ParkWalkway,
+        ];
+
     /// <summary>The cells whose centres lie in an area, its edges included.</summary>
     public IEnumerable<(int X, int Y)> CellsIn(Rect area)
     {
