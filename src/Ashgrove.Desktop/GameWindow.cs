@@ -22,7 +22,7 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(width, height, GameSetup.Title);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        X11Clicks.Watch();
+        X11Presses.Watch();
         renderer = new GpuRenderer();
     }
 

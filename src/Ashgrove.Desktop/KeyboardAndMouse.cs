@@ -41,7 +41,7 @@ internal sealed class KeyboardAndMouse(InputQueue queue)
 
     private void ReadKeys()
     {
-        // A key that went down and up within one poll shows only in the queue of presses.
+        // A key that went down and up within one poll shows only in the queue of presses, or in what X delivered.
         tapped.Clear();
         while (Raylib.GetKeyPressed() is var code and not 0)
             tapped.Add((KeyboardKey)code);
@@ -50,6 +50,8 @@ internal sealed class KeyboardAndMouse(InputQueue queue)
             var isDown = false;
             foreach (var each in keys)
                 isDown |= Raylib.IsKeyDown(each) || tapped.Contains(each);
+            foreach (var code in X11KeyCodes.Of(key))
+                isDown |= X11Presses.TakeKeyPress(code);
             if (keys.Length > 0)
                 Report(key, isDown);
         }
@@ -75,7 +77,7 @@ internal sealed class KeyboardAndMouse(InputQueue queue)
     }
 
     private void ReadButton(Key key, MouseButton button) =>
-        Report(key, X11Clicks.TakePress(key) || Raylib.IsMouseButtonDown(button));
+        Report(key, X11Presses.TakePress(key) || Raylib.IsMouseButtonDown(button));
 
     private void Report(Key key, bool isDown)
     {

@@ -31,6 +31,20 @@ internal sealed partial class ScriptVerbs
         PlayerGeneral.Instance.Teleport(city.CellRectCenterToWorld(zone.buildableBounds).ToVector(), facing);
     }
 
+    /// <summary>Moves the player to the middle of a generated city's road, by its number: <c>teleport-road 3</c>.</summary>
+    public void TeleportRoad(int index, float facing = 0)
+    {
+        var city = GeneratedCities.Of(SaveData.Current);
+        var road = city.Roads.ElementAtOrDefault(index)
+            ?? throw new InvalidOperationException($"This city has {city.Roads.Count} roads.");
+        var (across, along) = (road.start + road.width / 2, road.alongStart + road.alongLength / 2);
+        var cell =
+            road.orientation == CityGen.RandomClassicRoadOrientation.Vertical
+                ? new CityGen.CellCoord(across, along)
+                : new CityGen.CellCoord(along, across);
+        PlayerGeneral.Instance.Teleport(city.CellToWorld(cell).ToVector(), facing);
+    }
+
     public void Teleport(float x, float y, float facing = 0) =>
         PlayerGeneral.Instance.Teleport(new Vector2(x, y), facing);
 

@@ -52,7 +52,10 @@ internal sealed class SnowChunk
         isSettled = true;
         for (var i = 0; i < depths.Length; i++)
         {
-            var target = !renderedSnow[i] ? 0 : trodden[i] ? TroddenDepth : 1;
+            var target =
+                !renderedSnow[i] ? 0
+                : trodden[i] ? TroddenDepth
+                : 1;
             depths[i] = Maths.MoveTowards(depths[i], target, step);
             isSettled &= depths[i] == target;
         }

@@ -29,11 +29,8 @@ internal sealed class SnowGrid(Tilemap ground, Tilemap? road)
         road?[cell.X, cell.Y] is not null || ground[cell.X, cell.Y] is { } tile && WalkedTiles.Contains(tile.Sprite);
 
     private HashSet<Sprite> WalkedTiles =>
-        field ??=
-        [
-            .. Walked.SelectMany(surface =>
-                GroundKind.All.TryGetValue(surface, out var kind) ? kind.TileSprites : []
-            ),
+        field ??= [
+            .. Walked.SelectMany(surface => GroundKind.All.TryGetValue(surface, out var kind) ? kind.TileSprites : []),
         ];
 
     private static RandomClassicSurface[] Walked =>
