@@ -55,6 +55,40 @@ public sealed class CallTests
     }
 
     [Fact]
+    public void Input_authority_passes_to_another_player_and_owner_calls_follow_it()
+    {
+        using var room = new Room(guests: 2);
+        var avatar = room.Host.Spawn(Room.Avatar, Vector2.Zero, inputAuthority: new PlayerHandle(2));
+        room.Harness.Run(0.3f);
+
+        room.Host.SetInputAuthority(avatar.Get<NetworkObject>(), new PlayerHandle(3));
+        room.Harness.Run(0.3f);
+        room.CopyOf(1, avatar)!.Call(Room.Rule(From.Owner, To.Host), 1);
+        room.CopyOf(2, avatar)!.Call(Room.Rule(From.Owner, To.Host), 2);
+        room.Harness.Run(0.3f);
+
+        Assert.False(room.CopyOf(1, avatar)!.HasInputAuthority);
+        Assert.True(room.CopyOf(2, avatar)!.HasInputAuthority);
+        Assert.Equal(["call OwnerToHost(2) from P3"], avatar.Get<Probe>().Heard.Where(line => line.StartsWith("call")));
+    }
+
+    [Fact]
+    public void A_refused_call_is_logged_once_a_minute_for_each_peer_and_call()
+    {
+        using var room = new Room(guests: 1);
+        var board = room.Board(1);
+        for (var i = 0; i < 5; i++)
+            board.Call(Room.Rule(From.Host, To.All), i);
+        room.Harness.Run(0.3f);
+        Assert.Single(room.LogOf(1), line => line.Contains("HostToAll"));
+
+        room.Harness.Run(61);
+        board.Call(Room.Rule(From.Host, To.All), 9);
+        Assert.Equal(2, room.LogOf(1).Count(line => line.Contains("HostToAll")));
+        Assert.Equal(6, room.Runner(1).DroppedCalls);
+    }
+
+    [Fact]
     public void A_call_larger_than_512_bytes_is_neither_sent_nor_run_and_one_that_fits_is()
     {
         using var room = new Room(guests: 1);
