@@ -10,10 +10,7 @@ public sealed class UdpTransportTests
     {
         using var host = Room.CreateBareApp(0);
         using var guest = Room.CreateBareApp(1);
-        host.Load(Room.Arena.Name);
-        var transport = new UdpTransport(port: 0);
-        var hostRunner = NetworkRunner.StartHost(host.App, new HostSettings(transport, Room.Templates));
-        var address = $"127.0.0.1:{transport.LocalPort}";
+        var (hostRunner, address) = StartHost(host, admit: null);
 
         var joined = Join(guest, address, [1], host);
         Assert.Equal(JoinOutcome.Joined, joined.Outcome);
@@ -39,16 +36,9 @@ public sealed class UdpTransportTests
     {
         using var host = Room.CreateBareApp(0);
         using var guest = Room.CreateBareApp(1);
-        host.Load(Room.Arena.Name);
-        var transport = new UdpTransport(port: 0);
-        var hostRunner = NetworkRunner.StartHost(
-            host.App,
-            new HostSettings(transport, Room.Templates)
-            {
-                Admit = request => request.Payload is [1] ? JoinAnswer.Accept() : JoinAnswer.Refuse("no ticket"),
-            }
+        var (hostRunner, address) = StartHost(host, request =>
+            request.Payload is [1] ? JoinAnswer.Accept() : JoinAnswer.Refuse("no ticket")
         );
-        var address = $"127.0.0.1:{transport.LocalPort}";
 
         Assert.Equal(new JoinResult(JoinOutcome.Refused, null, "no ticket"), Join(guest, address, [2], host));
         var guestTransport = new UdpTransport(port: 0);
@@ -62,6 +52,17 @@ public sealed class UdpTransportTests
         var clock = Stopwatch.StartNew();
         RunUntil(() => hostRunner.Players.Count == 1, host);
         Assert.InRange(clock.Elapsed.TotalSeconds, 2, 5);
+    }
+
+    private static (NetworkRunner Runner, string Address) StartHost(
+        HeadlessApp host,
+        Func<JoinRequest, JoinAnswer>? admit
+    )
+    {
+        host.Load(Room.Arena.Name);
+        var transport = new UdpTransport(port: 0);
+        var runner = NetworkRunner.StartHost(host.App, new HostSettings(transport, Room.Templates) { Admit = admit });
+        return (runner, $"127.0.0.1:{transport.LocalPort}");
     }
 
     private static Probe Board(HeadlessApp app) => app.Scene.Root.FindDescendant("Board")!.Get<Probe>();

@@ -5,7 +5,7 @@ namespace Ashgrove.Tools;
 /// <summary>
 /// A host with 2,000 objects, all inside each guest's interest: four guests over UDP on the loopback, stepped in real
 /// time at 60 frames a second, then the same world with no guest, a fifth guest joining, and one guest behind a
-/// link of 100 ms, 20 ms of jitter and 10 % loss each way, in memory.
+/// link of 100 ms, 20 ms of jitter and 10 % loss each way, in memory. A host's frame is the median of its frames.
 /// </summary>
 internal sealed class NetBenchmark : IBenchmark
 {
@@ -25,6 +25,7 @@ internal sealed class NetBenchmark : IBenchmark
             ("guest_kbps", shared.GuestKilobytesPerSecond),
             ("host_ratio", shared.HostFrameMs / alone.HostFrameMs),
             ("host_frame_ms", shared.HostFrameMs),
+            ("alone_frame_ms", alone.HostFrameMs),
             ("alloc_kb", shared.AllocatedKilobytesPerTick),
             ("join_s", shared.JoinSeconds),
             ("error_p99", ErrorBehindBadLink()),
@@ -57,8 +58,9 @@ internal sealed class NetBenchmark : IBenchmark
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         });
+        times.Sort();
         var measures = new Measures(
-            times.Average(),
+            times[times.Count / 2],
             guests > 0 ? (transport.Statistics(1).WireBytesSent - sent) / 1024.0 / MeasuredSeconds : 0,
             allocated / 1024.0 / (runner.Tick - ticks),
             measureJoin ? TimeJoin(apps[^1], address, runner, stepping) : 0
