@@ -53,6 +53,32 @@ public class ArchitectureTests
     }
 
     [Fact]
+    public void ZombiesBossesAndTheirHazardsActOnThePlayerTheyMeet() =>
+        AssertNone(
+            MethodsOf(type =>
+                    type.Namespace is "Ashgrove.Game.Zombies" or "Ashgrove.Game.Bosses"
+                    || type.Namespace == "Ashgrove.Game.Facility" && type.Name.StartsWith("Gunner")
+                )
+                .Where(method => Calls(method).Any(called => called.DeclaringType == typeof(Manager<PlayerGeneral>)))
+        );
+
+    [Fact]
+    public void NoKindTellsItsCopyAnything() =>
+        AssertNone(
+            MethodsOf(type =>
+                    type.Namespace is "Ashgrove.Game.Zombies" or "Ashgrove.Game.Bosses"
+                    || type.IsSubclassOf(typeof(PlaceableObjectDefault))
+                    || type.IsSubclassOf(typeof(TurretHead))
+                )
+                .Where(method =>
+                    CastsTo(method)
+                        .Any(type =>
+                            type.Namespace == typeof(MZombieCloneDefault).Namespace && type.Name.Contains("Clone")
+                        )
+                )
+        );
+
+    [Fact]
     public void TheGameHasNoAsyncVoid() =>
         AssertNone(
             typeof(SaveData)
@@ -67,6 +93,65 @@ public class ArchitectureTests
     {
         var names = string.Join('\n', offenders.Select(member => $"{member.DeclaringType!.Name}.{member.Name}"));
         Assert.True(names == "", names);
+    }
+
+    /// <summary>The methods of the types that match, with those that the compiler made for their lambdas and iterators.</summary>
+    private static IEnumerable<MethodBase> MethodsOf(Func<Type, bool> owner) =>
+        typeof(Layers)
+            .Assembly.GetTypes()
+            .Where(type => owner(Outermost(type)))
+            .SelectMany(type =>
+                type.GetMethods(Declared | BindingFlags.Static | BindingFlags.Instance)
+                    .Cast<MethodBase>()
+                    .Concat(type.GetConstructors(Declared | BindingFlags.Static | BindingFlags.Instance))
+            );
+
+    private static Type Outermost(Type type) => type.DeclaringType is { } outer ? Outermost(outer) : type;
+
+    // Every offset is tried as an opcode: a stray byte would have to name a real member of the right kind to count.
+    private static IEnumerable<MethodBase> Calls(MethodBase method) =>
+        Tokens(method, [0x28, 0x6F, 0x73])
+            .Select(token =>
+                Resolve(() => method.Module.ResolveMethod(token, GenericsOf(method.DeclaringType), GenericsOf(method)))
+            )
+            .OfType<MethodBase>();
+
+    private static IEnumerable<Type> CastsTo(MethodBase method) =>
+        Tokens(method, [0x74, 0x75, 0xA5])
+            .Select(token =>
+                Resolve(() => method.Module.ResolveType(token, GenericsOf(method.DeclaringType), GenericsOf(method)))
+            )
+            .OfType<Type>();
+
+    private static IEnumerable<int> Tokens(MethodBase method, byte[] opcodes)
+    {
+        var body = method.GetMethodBody()?.GetILAsByteArray() ?? [];
+        for (var at = 0; at + 4 < body.Length; at++)
+        {
+            if (opcodes.Contains(body[at]))
+                yield return BitConverter.ToInt32(body, at + 1);
+        }
+    }
+
+    private static Type[]? GenericsOf(MemberInfo? member) =>
+        member switch
+        {
+            Type { IsGenericType: true } type => type.GetGenericArguments(),
+            MethodInfo { IsGenericMethod: true } generic => generic.GetGenericArguments(),
+            _ => null,
+        };
+
+    private static T? Resolve<T>(Func<T?> resolve)
+        where T : class
+    {
+        try
+        {
+            return resolve();
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
     }
 
     private static bool IsFeature(string space, string core) =>

@@ -13,8 +13,8 @@ public static class PlayerTargets
     /// <summary>This device's character, while the world can strike it; null while it looks on.</summary>
     public static PlayerGeneral? Character => PlayerGeneral.Existing is { IsSpectating: false } player ? player : null;
 
-    /// <summary>Who is paid for a kill in single player, wherever the blow came from.</summary>
-    public static PlayerGeneral Credited => PlayerGeneral.Instance;
+    /// <summary>Who is paid for a kill in single player, wherever the blow came from; null before the player is there.</summary>
+    public static PlayerGeneral? Credited => PlayerGeneral.Existing;
 
     /// <summary>The character that this entity, met by a collider, belongs to; null for anything else.</summary>
     public static PlayerGeneral? Struck(Entity entity) =>

@@ -19,7 +19,7 @@ public static class BossRewards
     /// <summary>Drops the items at the player's feet, where they can be reached wherever the boss fell.</summary>
     public static void Drop(ImmediateItemSpawn spawner, string bossNameKor, int level)
     {
-        var point = PlayerTargets.Credited.Position;
+        var point = PlayerTargets.Credited?.Position ?? spawner.Position;
         var boss = BossBalance.Current.FieldBosses.FirstOrDefault(candidate => candidate.Name == bossNameKor);
         if (boss is null)
             Log.Error("보스 이름과 맞는 보상을 넣어주세요..");
@@ -40,7 +40,7 @@ public static class BossRewards
     {
         if (!SaveData.Current.isCheatEnabled)
             OtherData.Current.coin += Coins;
-        PlayerTargets.Credited.PlayerLevel.IncreasePlayerExp(Scale(Experience, level));
+        PlayerTargets.Credited?.PlayerLevel.IncreasePlayerExp(Scale(Experience, level));
     }
 
     /// <summary>The boss's own items, the bonuses of its level, and energy ore.</summary>

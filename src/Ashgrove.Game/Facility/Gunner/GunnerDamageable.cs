@@ -72,14 +72,14 @@ public sealed class GunnerDamageable : Component, IEnemyDamageable
     private void Fall()
     {
         BossDefeat.Announce(BossName, level: 1, Position);
-        if (PlayerGeneral.Existing is { } player)
+        if (PlayerTargets.Credited is { } player)
             player.PlayerLevel.IncreasePlayerExp(RewardPlayerExp);
         else
             Log.Error("[ResearchFacilityGunner] 플레이어 경험치를 지급할 대상을 찾지 못했습니다.");
         PersistentMExpRewardService.QueueReward(RewardMExp);
         if (!SaveData.Current.isCheatEnabled)
             OtherData.Current.coin += RewardCoin;
-        SpawnWorldRewards([(PlayerGeneral.Existing?.Position ?? Position, 1)]);
+        SpawnWorldRewards([(PlayerTargets.Credited?.Position ?? Position, 1)]);
         ResearchFacilityGunnerEncounterController.Instance.HandleBossDefeated();
         DataManager.Instance.SaveGame();
     }

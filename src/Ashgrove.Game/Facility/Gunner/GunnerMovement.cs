@@ -152,7 +152,7 @@ public sealed partial class GunnerMovement : Component
 
     protected override void OnStart()
     {
-        if (Bridge is null && PlayerGeneral.Existing is null)
+        if (Bridge is null && PlayerTargets.Credited is null)
         {
             Log.Error("[ResearchFacilityGunner] 플레이어가 준비되기 전에 Gunner가 생성됐습니다.");
             Enabled = false;

@@ -62,7 +62,7 @@ public sealed class ResearchFacilityGunnerLocalEffects : Manager<ResearchFacilit
     {
         if (!awakeningShakeActive || !IsLocalPlayerInside || Time.Now < nextAwakeningShakeAt)
             return;
-        if (PlayerGeneral.Existing?.PlayerCameraFunctions is not { } camera)
+        if (PlayerCameraFunctions.Existing is not { } camera)
             return;
         camera.CameraShake(AwakeningShakeDuration, AwakeningShakeIntensity, priority: AwakeningShakePriority);
         nextAwakeningShakeAt = Time.Now + AwakeningShakeRefreshInterval;

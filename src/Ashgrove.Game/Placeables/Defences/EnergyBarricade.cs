@@ -15,11 +15,12 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
 
     public event Action? OnCounterAttack;
 
+    /// <summary>The number of charges, when recovery changes it.</summary>
+    public event Action<int>? OnCounterChargesRecovered;
+
     public int CounterCharges { get; private set; } = MaxCounterCharges;
     public float ChargeRecoveryRemaining { get; private set; }
     public float ChargeProgress => CounterCharges / (float)MaxCounterCharges;
-
-    private MEnergyBarricadeClone? Clone => cloneObjectScript as MEnergyBarricadeClone;
 
     protected override float IncomingDamageMultiplier => 0.6f;
 
@@ -64,7 +65,7 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
         if (CounterCharges == MaxCounterCharges)
             ChargeRecoveryRemaining = 0;
         if (CounterCharges != before)
-            Clone?.SyncCounterChargesFromHost(CounterCharges);
+            OnCounterChargesRecovered?.Invoke(CounterCharges);
     }
 
     private void CounterAttack()
@@ -85,7 +86,6 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
                 new(CounterAttackDamage, StunTime: CounterAttackStunTime) { IsElectric = true, DamagePos = Position }
             );
         }
-        Clone?.BroadcastCounterAttackFromHost(CounterCharges);
         OnCounterAttack?.Invoke();
     }
 }

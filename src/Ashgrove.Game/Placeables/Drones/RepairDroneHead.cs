@@ -12,6 +12,9 @@ public sealed class RepairDroneHead(RepairDroneBody body) : RepairTurretHead
     protected override float Reach => base.Reach * 1.8f;
     protected override Color BeamColor => body.IsEnergyFullyCharged ? new Color(0, 1, 0) : base.BeamColor;
 
+    /// <summary>It has saved its player, whose avatar it shows the heal on.</summary>
+    public event Action<Entity>? OnRescued;
+
     public void PlayHealingVisualOnly(Entity target) => healing = (target, Time.Now + HealingSeconds);
 
     protected override void OnFrame()
@@ -33,7 +36,7 @@ public sealed class RepairDroneHead(RepairDroneBody body) : RepairTurretHead
             player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Regeneration, 7, 3);
             body.CurrentEnergyCharge = 0;
             PlayHealingVisualOnly(player.Entity);
-            (body.cloneObjectScript as MRepairDroneBodyClone)?.BroadcastHealingVisualFromHost();
+            OnRescued?.Invoke(player.Entity);
         }
 
         if (Time.Now < healing.EndTime)

@@ -24,8 +24,7 @@ public sealed class EnergystormTurretBulletSet : PoolAble
         Entity.Position += Entity.Right * Speed * Time.Delta;
         if (Position.IsWithin(Range, shot.Origin) && !shot.Head.MeetsEnemyAt(Position, Radius))
             return;
-        EnergystormTurretAttackArea.Spawn(Position, shot.Storm);
-        shot.Head.FieldSyncClone?.RPC_SpawnEnergystormField(Position);
+        shot.Head.SpawnField(Position, shot.Storm);
         ReleaseObject();
     }
 }

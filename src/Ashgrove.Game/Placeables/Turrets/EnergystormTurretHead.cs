@@ -3,7 +3,8 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>Fires slow balls that burst into storms. It glows brighter as it charges.</summary>
 public class EnergystormTurretHead : TurretHead
 {
-    internal MEnergyStormDroneBodyClone? FieldSyncClone => Drone?.cloneObjectScript as MEnergyStormDroneBodyClone;
+    /// <summary>A ball of this head has burst into a storm here.</summary>
+    public event Action<Vector2>? OnFieldSpawned;
 
     protected Storm Storm =>
         new(Stats.Damage, Stats.StunTime, 4, 3, 6)
@@ -24,6 +25,12 @@ public class EnergystormTurretHead : TurretHead
         ObjectPoolManager
             .Spawn<EnergystormTurretBulletSet>(EnergystormTurretBulletSet.Template.Name, Position, Entity.Rotation)
             .Init(this, Storm);
+
+    internal void SpawnField(Vector2 point, Storm storm)
+    {
+        EnergystormTurretAttackArea.Spawn(point, storm);
+        OnFieldSpawned?.Invoke(point);
+    }
 
     /// <summary>Whether a ball of this head bursts at a point.</summary>
     internal bool MeetsEnemyAt(Vector2 point, float radius)

@@ -20,7 +20,7 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
 
     public NitroKit Nitro { get; private set; } = null!;
 
-    internal MMotorcycleClone? Clone => cloneObjectScript as MMotorcycleClone;
+    public event Action? OnModulesChanged;
 
     protected override (float, float, float) Noise => (0.6f, 3, 1.5f);
     public override string? InteractionIconKind => "motorcycle";
@@ -37,7 +37,7 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
             for (var slot = 0; slot < ModuleSlotCount; slot++)
                 modules[slot] = slot < value.Length && IsModule(value[slot]) ? value[slot] : NoModule;
             SetActiveModule();
-            Clone?.SyncModuleFromBase();
+            OnModulesChanged?.Invoke();
         }
     }
 
@@ -98,7 +98,6 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
     {
         fuelWait = fuelWait is null ? SecondsPerFuelItem / FuelFactor : 0;
         Sfx.Play("motorcycle_start");
-        Clone?.RPC_PlayEngineStartSound();
     }
 
     protected override void Approach()

@@ -15,6 +15,11 @@ public sealed class NitroKit(MotorCycle motorCycle) : Component
     private float activeEndsAt;
     private float nextReadyTime;
 
+    /// <summary>The local rider's boost has begun.</summary>
+    public event Action? OnActivated;
+
+    public event Action? OnDeactivated;
+
     public bool ShouldShowAttackButton =>
         motorCycle.IsLocalPlayerRiding && motorCycle.HasModule(MotorCycle.NitroModule) && MotorCycle.HasFuel;
     public float ActiveDuration => IsOverclocked ? 10 : 5;
@@ -33,7 +38,7 @@ public sealed class NitroKit(MotorCycle motorCycle) : Component
             return false;
         StartBoost(isLocal: true);
         Sfx.Play("dash");
-        motorCycle.Clone?.BroadcastNitroActivationFromHost();
+        OnActivated?.Invoke();
         return true;
     }
 
@@ -75,7 +80,7 @@ public sealed class NitroKit(MotorCycle motorCycle) : Component
         {
             (isBoosting, isLocalBoostActive) = (false, false);
             EndBoostIn(0);
-            motorCycle.Clone?.BroadcastNitroDeactivationFromHost();
+            OnDeactivated?.Invoke();
             return;
         }
         var front = Entity.ToWorld(new Vector2(0, 0.7f));

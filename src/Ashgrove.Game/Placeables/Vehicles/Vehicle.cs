@@ -26,7 +26,15 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
     protected MPlaceableObjectSyncModule_Rideable? SyncModule =>
         cloneObjectScript?.Entity.Find<MPlaceableObjectSyncModule_Rideable>();
 
-    private MVehicleClone? Clone => cloneObjectScript as MVehicleClone;
+    /// <summary>A ride has begun, with the engine idling.</summary>
+    public event Action? OnRideBegun;
+
+    public event Action? OnRideEnded;
+
+    /// <summary>The engine's note while ridden: whether the vehicle moves.</summary>
+    public event Action<bool>? OnEngineChanged;
+
+    public event Action? OnHonked;
 
     public void InteractAction()
     {
@@ -48,7 +56,7 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
         if (Rider.PlayerControl.IsRiding)
             return;
         SyncModule?.StartRideHost();
-        Clone?.RPC_PlayEngineSound(isMoving: false);
+        OnRideBegun?.Invoke();
         parking = Entity.Parent;
         Entity.SetParent(Rider.Entity);
         (Entity.LocalPosition, Entity.LocalRotation) = (Vector2.Zero, 0);
@@ -61,7 +69,7 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
     public void StopRide()
     {
         SyncModule?.StopControl();
-        Clone?.RPC_StopEngineSound();
+        OnRideEnded?.Invoke();
         Entity.SetParent(parking);
         SetRidden(false);
         noise?.Stop();
@@ -78,7 +86,7 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
     protected void Honk(string sound)
     {
         Sfx.Play(sound);
-        Clone?.RPC_PlayHornSound();
+        OnHonked?.Invoke();
     }
 
     public override void SetFocus(bool isFocus) => base.SetFocus(isFocus && !IsLocalPlayerRiding);
@@ -99,7 +107,7 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
             return;
         Rider.PlayerControl.RideSpeed = RideSpeed;
         if (wasMoving != IsMoving)
-            Clone?.RPC_PlayEngineSound(IsMoving);
+            OnEngineChanged?.Invoke(IsMoving);
         wasMoving = IsMoving;
     }
 

@@ -8,11 +8,9 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
     private const float KeyProgress = 1.2f;
 
     private BoxSize size = null!;
-    private int sizeIndex;
-    private float progress;
+
     private OpenableItemBoxLook look = null!;
     private SpriteView? sign;
-    private MOpenableItemBoxClone? linkedClone;
 
     public static Template Template { get; } = new("OpenableItemBox", root =>
         {
@@ -29,13 +27,21 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
     public override bool IsDeleteable => false;
 
     /// <summary>It can be opened from 1 on.</summary>
-    public float Progress => progress / size.TargetProgress;
+    public float Progress => ProgressValue / size.TargetProgress;
+
+    /// <summary>Its size and its contents, as indexes of the spawner's tables.</summary>
+    public int SizeIndex { get; private set; }
+
+    public int Type { get; private set; }
+
+    /// <summary>The progress made, in the units of its size's target.</summary>
+    public float ProgressValue { get; private set; }
+
+    public event Action<float>? OnProgressChanged;
     public bool IsOpening { get; private set; }
     public InteractionIconEnum InteractionIcon => Progress >= 1 ? InteractionIconEnum.Default : InteractionIconEnum.Key;
     public Sprite ChargeIcon => "boxes/locked";
     public float ChargeProgress => Progress;
-
-    private int Type { get; set; }
 
     /// <summary>The numbers of a box's record: its size, its type and its progress.</summary>
     public static List<float> NumbersOf(int size, int type, float progress) => [size, type, progress];
@@ -67,13 +73,6 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
 
     public void AddProgressByKey() => AddProgress(KeyProgress);
 
-    /// <summary>On the host: the networked copy takes the box's size, kind and progress, and follows the progress from then on.</summary>
-    public void LinkClone(MOpenableItemBoxClone clone)
-    {
-        linkedClone = clone;
-        clone.InitNetworkedValues(sizeIndex, Type, progress);
-    }
-
     /// <summary>Opens it if it is ready, and only once.</summary>
     public void OpenBoxExternal()
     {
@@ -87,16 +86,16 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
     public override void Init(PlaceableObjectData record)
     {
         base.Init(record);
-        size = BoxSize.Of(sizeIndex);
+        size = BoxSize.Of(SizeIndex);
         look = new OpenableItemBoxLook(Entity, size, Type);
         (View, Entity.Get<BoxCollider>().Size) = (look.Body, new Vector2(size.Side));
     }
 
     protected override void ReadNumbers(SavedNumbers numbers) =>
-        (sizeIndex, Type, progress) = (numbers.NextInt(0), numbers.NextInt(0), numbers.Next(0));
+        (SizeIndex, Type, ProgressValue) = (numbers.NextInt(0), numbers.NextInt(0), numbers.Next(0));
 
     protected override void WriteNumbers(List<float> numbers, bool isCopy) =>
-        numbers.AddRange(NumbersOf(sizeIndex, Type, progress));
+        numbers.AddRange(NumbersOf(SizeIndex, Type, ProgressValue));
 
     protected override void OnStart()
     {
@@ -130,8 +129,8 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
 
     private void AddProgress(float amount)
     {
-        progress += amount;
-        linkedClone?.SetProgress(progress);
+        ProgressValue += amount;
+        OnProgressChanged?.Invoke(ProgressValue);
     }
 
     private void SetOpening(bool isOpening)

@@ -69,7 +69,7 @@ public sealed partial class ChunkLoadManager
         reconTargetsBuffer.Clear();
         foreach (var drone in placed.GetAllReconDronesIncludingOtherPlayers())
         {
-            if (drone.IsAlive && drone.cloneObjectScript is MReconDroneBodyClone { IsReconObserving: true })
+            if (drone.IsAlive && drone.IsReconObserving)
                 reconTargetsBuffer.Add(drone.Entity);
         }
 

@@ -87,7 +87,7 @@ public sealed partial class ZombieStatus
             );
             return;
         }
-        PlayerTargets.Credited.PlayerLevel.IncreasePlayerExp(Kind.Experience * multiplier);
+        PlayerTargets.Credited?.PlayerLevel.IncreasePlayerExp(Kind.Experience * multiplier);
         OtherData.Current.IncreaseStatsValue(StatNames.ZombieDefeatedCount, 1);
         if (type.IsSpecial)
             OtherData.Current.IncreaseStatsValue(StatNames.SpecialTypeZombieDefeatedCount, 1);

@@ -30,7 +30,7 @@ public sealed class FBossDamageable() : BossDamageable(FinalBossBalance.Current)
     protected override void GiveBossRewards()
     {
         var data = SaveData.Current;
-        PlayerTargets.Credited.PlayerLevel.IncreasePlayerExp(Experience);
+        PlayerTargets.Credited?.PlayerLevel.IncreasePlayerExp(Experience);
         GrantItems(data);
         Sfx.Play("itemget");
         if (!data.isCheatEnabled)

@@ -22,10 +22,10 @@ public sealed class FBossPatternManager(
 
     protected override void OnDestroy()
     {
-        if (App.Scenes.IsChanging || PlayerGeneral.Existing is not { IsRunning: true } player)
+        if (App.Scenes.IsChanging || PlayerCameraFunctions.Existing is not { IsRunning: true } camera)
             return;
         cutscene?.End();
-        player.PlayerCameraFunctions.StopShake();
+        camera.StopShake();
     }
 
     private void ChangeToPhase2()

@@ -27,6 +27,9 @@ public sealed class ReconDroneBody : DroneDefault, IRoofScout, IReconDrone
     public Vector2 DockedGPSPosition => own.Dock ?? default;
     public int ReconLightIntensityLevel => own.LightLevel;
     public bool IsReconning { get; set; }
+
+    /// <summary>Whether its player looks through its camera, which keeps the place about it loaded.</summary>
+    public bool IsReconObserving { get; private set; }
     public bool IsScouting => IsOperating;
 
     public bool IsReconLightOperating =>
@@ -42,11 +45,14 @@ public sealed class ReconDroneBody : DroneDefault, IRoofScout, IReconDrone
 
     public void SetReconning(bool isReconning) => IsReconning = isReconning;
 
-    /// <summary>On a host, its copy carries the flag to the area of interest.</summary>
+    public event Action<bool>? OnReconObservingChanged;
+
     public void SetReconObserving(bool isObserving)
     {
-        if (cloneObjectScript is MReconDroneBodyClone copy)
-            copy.SetReconObservingByHost(isObserving);
+        if (isObserving == IsReconObserving)
+            return;
+        IsReconObserving = isObserving;
+        OnReconObservingChanged?.Invoke(isObserving);
     }
 
     /// <summary>Parks the drone at a signal generator's position, or with none calls it back.</summary>
