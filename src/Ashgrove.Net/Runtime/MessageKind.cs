@@ -15,6 +15,9 @@ internal enum MessageKind : byte
     Despawn,
     Authority,
 
+    /// <summary>An object's whole state, when its changes would not fit in a snapshot.</summary>
+    State,
+
     // Reliable, both ways.
     Call,
 

@@ -86,6 +86,10 @@ public sealed partial class NetworkRunner
                 networkObject.Entity.Active = false;
                 RaiseInterest(ObjectLeftInterest, networkObject, LocalPlayer);
                 break;
+            case MessageKind.State:
+                ReadFullState(networkObject, ref reader);
+                networkObject.LastReceived = Tick;
+                break;
             case MessageKind.Wake:
                 ReadFullState(networkObject, ref reader);
                 if (reader.Failed)

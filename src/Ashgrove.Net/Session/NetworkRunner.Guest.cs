@@ -155,6 +155,7 @@ public sealed partial class NetworkRunner
             case MessageKind.Wake:
             case MessageKind.Despawn:
             case MessageKind.Authority:
+            case MessageKind.State:
                 ReceiveObjectChange(kind, ref reader);
                 break;
             case MessageKind.Call:

@@ -134,7 +134,7 @@ public sealed partial class NetworkRunner
         var writer = new NetWriter(scratch);
         writer.Write((byte)kind);
         writer.Write(networkObject.Id.Value);
-        if (kind == MessageKind.Wake)
+        if (kind is MessageKind.Wake or MessageKind.State)
             WriteFullState(networkObject, ref writer);
         SendWhole(guest, ref writer, networkObject);
     }

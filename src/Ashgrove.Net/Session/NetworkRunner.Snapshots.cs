@@ -47,7 +47,7 @@ public sealed partial class NetworkRunner
     {
         var rate = hostSettings!.SnapshotBytesPerSecond;
         guest.Allowance = MathF.Min(guest.Allowance + rate * TickSeconds * (Tick - lastSnapshotTick), rate / 4);
-        var limit = Math.Min(packet.Length, transport.MaxUnreliableBytes(guest.Connection));
+        var limit = Math.Clamp(transport.MaxUnreliableBytes(guest.Connection), 256, packet.Length);
         var record = BeginPacket(guest);
         var length = SnapshotHeaderBytes;
         var previousId = 0u;
@@ -66,9 +66,18 @@ public sealed partial class NetworkRunner
                 break;
             }
             var body = WriteEntry(networkObject, copy);
-            if (body < 0)
-                continue;
             var id = networkObject.Id.Value;
+            if (body < 0 || SnapshotHeaderBytes + VarLength(id) + body > limit)
+            {
+                // Too large for a datagram: the whole state goes on the reliable channel instead.
+                SendObjectMessage(guest, MessageKind.State, networkObject);
+                (copy.Baseline, copy.LastSent, copy.NextSend) = (
+                    Tick,
+                    Tick,
+                    Tick + UpdateInterval(guest, networkObject)
+                );
+                continue;
+            }
             if (length + VarLength(id - previousId) + body > limit)
             {
                 SendPacket(guest, length);
@@ -89,7 +98,7 @@ public sealed partial class NetworkRunner
     }
 
     /// <summary>Writes the properties that changed since the guest's baseline into the entry buffer.</summary>
-    /// <returns>The entry's length, or -1 when it does not fit.</returns>
+    /// <returns>The entry's length, or -1 when it does not fit the buffer.</returns>
     private int WriteEntry(NetworkObject networkObject, in GuestObjectState copy)
     {
         ulong changed = 0,
@@ -118,10 +127,7 @@ public sealed partial class NetworkRunner
                     component.WriteReplicated(i, ref writer);
             }
         }
-        if (!writer.Overflowed)
-            return writer.Length;
-        Log.Error($"[NetworkRunner] The changes of {networkObject.Entity} are larger than {entry.Length} bytes.");
-        return -1;
+        return writer.Overflowed ? -1 : writer.Length;
     }
 
     private SentSnapshot BeginPacket(GuestLink guest)

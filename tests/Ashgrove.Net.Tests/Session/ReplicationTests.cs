@@ -141,6 +141,21 @@ public sealed class ReplicationTests
     }
 
     [Fact]
+    public void A_change_too_large_for_a_datagram_arrives_whole_on_the_reliable_channel()
+    {
+        using var room = new Room(guests: 1, templates: [Big]);
+        var thing = room.Host.Spawn(Big, Vector2.Zero);
+        room.Harness.Run(0.3f);
+        room.Runner(1).TryFind(thing.Get<NetworkObject>().Id, out var copy);
+
+        var text = new string('x', Wide.Capacity);
+        thing.Get<Wide>().Text = text;
+        room.Harness.Run(0.3f);
+
+        Assert.Equal(text, copy!.Entity.Get<Wide>().Text);
+    }
+
+    [Fact]
     public void Ticks_are_numbered_alike_on_every_peer_at_30_a_second_and_go_on_at_time_scale_0()
     {
         using var room = new Room(guests: 1);
@@ -152,5 +167,34 @@ public sealed class ReplicationTests
         Assert.InRange(room.Host.Tick - start, 59, 61);
         Assert.InRange(room.Runner(1).Tick, room.Host.Tick - 3, room.Host.Tick);
         Assert.InRange(room.Board(0).Ticks, 59, room.Host.Tick);
+    }
+
+    private static readonly Template Big = new("Big", root =>
+    {
+        root.Add(new NetworkObject { AlwaysRelevant = true });
+        root.Add(new Wide());
+    });
+
+    /// <summary>One string of 2,000 characters, more than a datagram holds.</summary>
+    private sealed class Wide : NetworkComponent
+    {
+        public const int Capacity = 2000;
+
+        public string Text
+        {
+            get;
+            set
+            {
+                field = value;
+                MarkChanged(0);
+            }
+        } = "";
+
+        protected internal override int ReplicatedCount => 1;
+
+        protected internal override void WriteReplicated(int index, ref NetWriter writer) => writer.Write(Text);
+
+        protected internal override void ReadReplicated(int index, ref NetReader reader) =>
+            Text = reader.ReadString(Capacity);
     }
 }
