@@ -1,5 +1,3 @@
-using Ashgrove.Progression;
-
 namespace Ashgrove.Game.Online;
 
 /// <summary>The tables that this game shares with its server, read from the game's own content folder.</summary>

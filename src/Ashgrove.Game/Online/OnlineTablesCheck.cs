@@ -1,5 +1,3 @@
-using Ashgrove.Progression;
-
 namespace Ashgrove.Game.Online;
 
 /// <summary>The shared tables read strictly and agree with each other, every icon has its drawing, and every pet

@@ -1,5 +1,3 @@
-using Ashgrove.Progression;
-
 namespace Ashgrove.Game.Profile;
 
 /// <summary>The picture of a profile icon, which the server's copy of the table does not draw.</summary>
