@@ -72,12 +72,12 @@ public sealed partial class GunnerMovement
     /// <summary>Shots all round, but for one gap that the warning shows.</summary>
     private IEnumerable<Wait> ShootMp4RadialSweep(bool causesBleeding)
     {
-        var safe = PatternRandomRange(0, 360);
-        var start = safe + (360 - Mp4SweepAngle) / 2;
+        var safeCenterAngle = PatternRandomRange(0, 360);
+        var start = safeCenterAngle + (360 - Mp4SweepAngle) / 2;
         SetRootRotation(start);
         yield return GunnerWarning
-            .Ring(hazards, Mp4AttackRange)
-            .Show(causesBleeding ? 1.5f : 2.1f, () => (Position, safe));
+            .CreateMp4RadialWarning(hazards, Mp4AttackRange)
+            .Show(causesBleeding ? 1.5f : 2.1f, () => (Position, safeCenterAngle));
 
         var startTime = Time.Now;
         for (var bullet = 0; bullet < Mp4Bullets; bullet++)
@@ -102,7 +102,7 @@ public sealed partial class GunnerMovement
         {
             StartRoutine(Lunge());
             yield return GunnerWarning
-                .Cone(hazards, range, ShotgunAttackAngle)
+                .CreateShotgunWarning(hazards, range, ShotgunAttackAngle)
                 .Show(1, () => (Muzzle, Entity.Rotation));
             speed = (0, 0);
             for (var shot = 0; shot < 3; shot++)

@@ -61,24 +61,25 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
     /// The MP4's ring about the Gunner, whose outline opens on the safe side between two radial lines, and whose fill
     /// grows with the coming sweep, faint at the centre and full at the rim. Its pose's angle is the safe side's.
     /// </summary>
-    public static GunnerWarning Ring(Entity parent, float range)
+    public static GunnerWarning CreateMp4RadialWarning(Entity parent, float range)
     {
         var root = parent.AddChild("Gunner_MP4_RadialWarning");
         root.LocalScale = new Vector2(range);
-        GunnerWarningMeshes.AddMp4Outline(FloorMesh(root.AddChild("OutlineMesh"), order: 1));
+        FloorMesh(root.AddChild("OutlineMesh"), order: 1).Show(GunnerWarningMeshes.GetMp4WarningOutlineMesh());
         var fill = root.AddChild("Fill");
-        GunnerWarningMeshes.AddMp4Fill(FloorMesh(fill.AddChild("FillMesh"), order: 0));
+        FloorMesh(fill.AddChild("FillMesh"), order: 0).Show(GunnerWarningMeshes.GetMp4WarningFillMesh());
         return new(root, progress => fill.LocalScale = new Vector2(progress));
     }
 
     /// <summary>The shotgun's cone ahead, its fill faint at the muzzle and stronger at the arc as the aim is taken.</summary>
-    public static GunnerWarning Cone(Entity parent, float range, float spreadAngle)
+    public static GunnerWarning CreateShotgunWarning(Entity parent, float range, float spreadAngle)
     {
         var root = parent.AddChild("Gunner_Shotgun_ConeWarning");
         root.LocalScale = new Vector2(range);
         var fill = root.AddChild("FillMesh");
-        GunnerWarningMeshes.AddShotgunFill(FloorMesh(fill, order: 0), spreadAngle);
-        GunnerWarningMeshes.AddShotgunOutline(FloorMesh(root.AddChild("OutlineMesh"), order: 1), spreadAngle);
+        FloorMesh(fill, order: 0).Show(GunnerWarningMeshes.CreateShotgunWarningFillMesh(spreadAngle));
+        FloorMesh(root.AddChild("OutlineMesh"), order: 1)
+            .Show(GunnerWarningMeshes.CreateShotgunWarningOutlineMesh(spreadAngle));
         return new(root, progress => fill.LocalScale = new Vector2(progress));
     }
 

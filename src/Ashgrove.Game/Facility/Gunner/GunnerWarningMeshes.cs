@@ -18,44 +18,55 @@ internal static class GunnerWarningMeshes
     private const byte ShotgunWarningCenterAlpha = 2;
     private const byte ShotgunWarningEdgeAlpha = 150;
 
-    private static readonly Lazy<Corner[]> Mp4Outline = new(BuildMp4Outline);
-    private static readonly Lazy<Corner[]> Mp4Fill = new(BuildMp4Fill);
+    private static readonly Lazy<Corner[]> mp4WarningOutlineMesh = new(BuildMp4WarningOutlineMesh);
+    private static readonly Lazy<Corner[]> mp4WarningFillMesh = new(BuildMp4WarningFillMesh);
 
-    public static void AddMp4Outline(MeshView mesh) => Add(mesh, Mp4Outline.Value);
+    public static IReadOnlyList<Corner> GetMp4WarningOutlineMesh() => mp4WarningOutlineMesh.Value;
 
-    public static void AddMp4Fill(MeshView mesh) => Add(mesh, Mp4Fill.Value);
+    public static IReadOnlyList<Corner> GetMp4WarningFillMesh() => mp4WarningFillMesh.Value;
 
-    public static void AddShotgunFill(MeshView mesh, float spreadAngle) =>
-        Add(
-            mesh,
-            Fan(
-                -spreadAngle / 2,
-                spreadAngle,
-                ShotgunWarningArcSegments,
-                Red(ShotgunWarningCenterAlpha),
-                Red(ShotgunWarningEdgeAlpha)
-            )
+    public static IReadOnlyList<Corner> CreateShotgunWarningFillMesh(float spreadAngle) =>
+        Fan(
+            -spreadAngle / 2,
+            spreadAngle,
+            ShotgunWarningArcSegments,
+            Red(ShotgunWarningCenterAlpha),
+            Red(ShotgunWarningEdgeAlpha)
         );
 
-    public static void AddShotgunOutline(MeshView mesh, float spreadAngle)
+    public static IReadOnlyList<Corner> CreateShotgunWarningOutlineMesh(float spreadAngle)
     {
         var half = spreadAngle / 2;
         var corners = Arc(-half, spreadAngle, ShotgunWarningArcSegments, 1 - ShotgunWarningOutlineWidth);
-        AppendRadialLine(corners, -half, ShotgunWarningOutlineWidth / 2);
-        AppendRadialLine(corners, half, ShotgunWarningOutlineWidth / 2);
-        Add(mesh, [.. corners]);
+        AppendShotgunWarningRadialLine(corners, -half);
+        AppendShotgunWarningRadialLine(corners, half);
+        return corners;
     }
 
-    private static Corner[] BuildMp4Outline()
+    /// <summary>Gives a view the triangles of a mesh.</summary>
+    public static MeshView Show(this MeshView view, IReadOnlyList<Corner> mesh)
+    {
+        for (var index = 0; index < mesh.Count; index += 3)
+            view.AddTriangle(mesh[index], mesh[index + 1], mesh[index + 2]);
+        return view;
+    }
+
+    private static Corner[] BuildMp4WarningOutlineMesh()
     {
         var corners = Arc(Mp4SafeHalfAngle, Mp4SweepAngle, Mp4WarningArcSegments, 1 - Mp4WarningOutlineWidth);
-        AppendRadialLine(corners, Mp4SafeHalfAngle, Mp4WarningOutlineWidth / 2);
-        AppendRadialLine(corners, -Mp4SafeHalfAngle, Mp4WarningOutlineWidth / 2);
+        AppendMp4WarningRadialLine(corners, Mp4SafeHalfAngle);
+        AppendMp4WarningRadialLine(corners, -Mp4SafeHalfAngle);
         return [.. corners];
     }
 
-    private static Corner[] BuildMp4Fill() =>
+    private static Corner[] BuildMp4WarningFillMesh() =>
         Fan(Mp4SafeHalfAngle, Mp4SweepAngle, Mp4WarningArcSegments, Red(Mp4WarningCenterAlpha), Red(byte.MaxValue));
+
+    private static void AppendMp4WarningRadialLine(List<Corner> corners, float degrees) =>
+        AppendRadialLine(corners, degrees, Mp4WarningOutlineWidth / 2);
+
+    private static void AppendShotgunWarningRadialLine(List<Corner> corners, float degrees) =>
+        AppendRadialLine(corners, degrees, ShotgunWarningOutlineWidth / 2);
 
     /// <summary>Triangles from the centre to the rim, whose alpha runs from the centre's to the rim's.</summary>
     private static Corner[] Fan(float from, float sweep, int segments, Color center, Color rim)
@@ -99,10 +110,4 @@ internal static class GunnerWarningMeshes
         Maths.Direction(from + index * sweep / segments);
 
     private static Color Red(byte alpha) => new(1, 0, 0, alpha / 255f);
-
-    private static void Add(MeshView mesh, Corner[] corners)
-    {
-        for (var index = 0; index < corners.Length; index += 3)
-            mesh.AddTriangle(corners[index], corners[index + 1], corners[index + 2]);
-    }
 }
