@@ -57,6 +57,18 @@ public class FeedTests
             Assert.Equal((count + 1, 1), (Feed.History.Count, Feed.History[0].Count));
         }
 
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void AWaveIsAnnouncedOnlyInAWorldWhoseWavesAreOn(bool areWavesOn)
+        {
+            ZombieSpawner.Instance.debug_WaveZombieSpawn = areWavesOn;
+
+            ZombieSpawner.Instance.Wave(displayNum: 2, bracket: 2);
+
+            Assert.Equal(areWavesOn, Feed.History.Any(line => line.Text == "Wave 2"));
+        }
+
         [Fact]
         public void ALineBetweenTwoLikeOnesKeepsThemApart()
         {
