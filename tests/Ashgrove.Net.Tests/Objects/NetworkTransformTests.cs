@@ -53,6 +53,31 @@ public sealed class NetworkTransformTests
     }
 
     [Fact]
+    public void On_the_host_a_look_moves_smoothly_between_the_ticks_that_move_its_object()
+    {
+        var smooth = new Template("Smooth", root =>
+        {
+            root.Add(new NetworkObject());
+            root.Add(new Mover { Speed = 3 });
+            root.Add(new NetworkTransform { SmoothOnHost = true, Look = root.AddChild("Look") });
+        });
+        using var room = new Room(guests: 0, templates: [smooth]);
+        room.Harness.FrameSeconds = 1 / 120f;
+        var look = room.Host.Spawn(smooth, Vector2.Zero).FindChild("Look")!;
+        room.Harness.Run(0.5f);
+
+        var steps = new List<float>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var before = look.Position.X;
+            room.Harness.Step();
+            steps.Add(look.Position.X - before);
+        }
+
+        Assert.All(steps, step => Assert.InRange(step, 0.5f * 3 / 120, 1.5f * 3 / 120));
+    }
+
+    [Fact]
     public void A_teleport_skips_the_blend_and_a_stopped_copy_does_not_run_on()
     {
         using var room = new Room(guests: 1, templates: [Walker]);
