@@ -1,8 +1,16 @@
 namespace Ashgrove.Game.Online;
 
-/// <summary>The role that the player chose in the lobby.</summary>
-[Pending]
+/// <summary>The role that the player chose in the lobby, which the game scene reads when it joins a room.</summary>
 public static class PlayerTypeSelector
 {
-    public static PlayerType SelectedType => PlayerType.Player;
+    public static PlayerType SelectedType
+    {
+        get => App.Current.Slot<Choice>().Type;
+        set => App.Current.Slot<Choice>().Type = value;
+    }
+
+    private sealed class Choice
+    {
+        public PlayerType Type;
+    }
 }

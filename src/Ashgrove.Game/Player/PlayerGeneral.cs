@@ -56,7 +56,7 @@ public sealed partial class PlayerGeneral : Manager<PlayerGeneral>
         PetManager.Existing?.OnPvpRespawn();
         MPetManager.Existing?.RespawnLocalPlayerPets();
         MPlaceableObjectManager.Existing?.RespawnLocalPlayerDronesAfterPvp();
-        MPlayerGeneral.Local?.playerChatBubble?.HideImmediately();
+        MPlayerGeneral.Local?.PlayerChatBubble?.HideImmediately();
     }
 
     protected override void OnStart()

@@ -17,6 +17,7 @@ public static class GameSetup
                 AchievementsScene.Template,
                 TutorialScene.Template,
                 SurvivalScene.Template,
+                SurvivalMultiScene.Template,
             ],
             Configure = Configure + host.Configure,
         };

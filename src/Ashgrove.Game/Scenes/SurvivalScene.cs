@@ -9,13 +9,19 @@ public static class SurvivalScene
     {
         var services = root.AddChild("Services");
         services.Add(new Environments { IsSinglePlayer = true });
+        BuildGame(root, services, DataManager.Mode.SinglePlayer);
+    }
+
+    /// <summary>Loads the world's record and adds every feature after the services; false when there is no record.</summary>
+    internal static bool BuildGame(Entity root, Entity services, DataManager.Mode mode)
+    {
         services.Add(new OtherDataManager());
-        if (!services.Add(new DataManager { mode = DataManager.Mode.SinglePlayer }).TryLoad())
+        if (!services.Add(new DataManager { mode = mode }).TryLoad())
         {
             services.Destroy();
             services.Active = false;
             MenuNotice.ReturnToMenu("게임 파일을 불러올 수 없습니다");
-            return;
+            return false;
         }
 
         services.Add(new InventoryFunctions(SaveData.Current));
@@ -36,6 +42,7 @@ public static class SurvivalScene
         CommandsFeature.Install(root);
         ItemScreenFeature.Install(root);
         HudFeature.Install(root);
+        return true;
     }
 
     private static void AddAtmosphere(Entity root)

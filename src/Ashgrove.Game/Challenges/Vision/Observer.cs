@@ -18,7 +18,7 @@ internal readonly record struct Observer(
         if (spectator.Following?.playerTransform.OrNull() is not { } target)
             return At(camera.Entity, ownSightRadius);
 
-        return target.Find<MPlayerGeneral>()?.playerLightSync is { } lights
+        return target.Find<MPlayerGeneral>()?.PlayerLightSync is { } lights
             ? At(target, lights.BaseSightRadius, lights.IsVisionUpActive)
             : At(target, ownSightRadius);
     }

@@ -53,7 +53,7 @@ public sealed partial class CommandActions
         var self = MMultiplayerManager.Instance.LocalPlayerHandle;
         return
         [
-            .. MPlayerManager.Instance.players.Where(player =>
+            .. MPlayerManager.Instance.Players.Where(player =>
                 player.playerHandle.IsValid && player.playerHandle != self && player.nickname != ""
             ),
         ];

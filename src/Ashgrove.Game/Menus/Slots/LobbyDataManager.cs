@@ -7,7 +7,7 @@ public sealed class LobbyDataManager : Manager<LobbyDataManager>
 {
     public const int FirstSlot = 1;
     private const int NoSlot = -1;
-    private const int GameIdLength = 16;
+    public const int GameIdLength = 16;
 
     /// <summary>Raised whenever a slot has been loaded.</summary>
     public event Action? SlotLoaded;

@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Multiplayer;
 [Pending]
 public sealed class MPlayerAttackVisualSync : NetworkComponent
 {
-    public static MPlayerAttackVisualSync? Local => MPlayerGeneral.Local?.playerAttackVisualSync;
+    public static MPlayerAttackVisualSync? Local => MPlayerGeneral.Local?.PlayerAttackVisualSync;
 
     public void RequestAttackVisual() => throw new NotImplementedException();
 

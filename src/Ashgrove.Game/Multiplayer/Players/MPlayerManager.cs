@@ -1,69 +1,95 @@
 namespace Ashgrove.Game.Multiplayer;
 
-/// <summary>The roster of a room's players.</summary>
-[Pending]
-public sealed class MPlayerManager : Manager<MPlayerManager>
+/// <summary>
+/// The roster of a room: sixteen numbered slots, each holding a player, a spectator or an administrator. The host owns
+/// it and replicates it in one array; every device keeps a record per slot, to which it binds the occupant's avatar
+/// once the avatar exists there.
+/// </summary>
+public sealed partial class MPlayerManager : NetworkComponent
 {
-    public event Action? OnLocalPlayerReady
+    public const int MaxPlayers = 16;
+    public const int DefaultMaxPlayerSlots = 4;
+    public const int DefaultMaxSpectatorSlots = 3;
+
+    private readonly PlayerData[] _players = new PlayerData[MaxPlayers];
+    private readonly List<PlayerData> _activePlayers = new(MaxPlayers);
+    private int _localPlayerSlotIndex = -1;
+    private bool _hasLocalPlayer;
+
+    public MPlayerManager() => ResetRecords();
+
+    /// <summary>Spawned for a participant of type Player.</summary>
+    public required Template PlayerTemplate { get; init; }
+
+    /// <summary>Spawned for spectators and administrators.</summary>
+    public Template? SpectatorTemplate { get; init; }
+
+    public static MPlayerManager? Existing => Scene.Current.InstanceOf<MPlayerManager>();
+
+    public static MPlayerManager Instance =>
+        Existing ?? throw new InvalidOperationException($"{Scene.Current.Name} has no {nameof(MPlayerManager)}.");
+
+    /// <summary>Raised once this device's own avatar is bound to its slot.</summary>
+    public event Action? OnLocalPlayerReady;
+
+    public event Action<int>? OnPlayerInformationRegistered;
+    public event Action<int>? OnPlayerDespawned;
+    public event Action<int, bool>? OnPlayerDeadStateChanged;
+
+    [Replicated(Capacity = MaxPlayers, OnChanged = nameof(SyncPlayersFromNetwork))]
+    internal partial NetArray<SyncedPlayerData> _syncedPlayers { get; }
+
+    public bool IsLocalPlayerReady { get; private set; }
+
+    public int CurrentMaxPlayerSlots { get; set; } = DefaultMaxPlayerSlots;
+    public int CurrentMaxSpectatorSlots { get; set; } = DefaultMaxSpectatorSlots;
+
+    /// <summary>The sixteen records of this device.</summary>
+    public IReadOnlyList<PlayerData> Players => _players;
+
+    /// <summary>The slots that play now, in the order in which they began to.</summary>
+    public IReadOnlyList<PlayerData> ActivePlayers => _activePlayers;
+
+    public override void OnSpawned()
     {
-        add => throw new NotImplementedException();
-        remove => throw new NotImplementedException();
+        SyncPlayersFromNetwork();
+        LoadSessionMaxSlots();
     }
 
-    public bool IsSpawned => throw new NotImplementedException();
+    protected override void OnCreate()
+    {
+        if (Existing is { } earlier && earlier != this)
+            Log.Warning("[MPlayerManager] 중복 인스턴스를 발견했습니다. 이전 인스턴스를 교체합니다.");
+        Scene.SetInstance(this);
+    }
 
-    public bool IsLocalPlayerReady => throw new NotImplementedException();
+    protected override void OnEnable()
+    {
+        if (MMultiplayerManager.Existing is not { } manager)
+            return;
+        manager.OnPlayerJoinedEvent += HandlePlayerJoined;
+        manager.OnPlayerLeftEvent += HandlePlayerLeft;
+    }
 
-    public PlayerData LocalPlayer => throw new NotImplementedException();
+    protected override void OnDisable()
+    {
+        ClearLocalReadiness();
+        for (var slot = 0; slot < MaxPlayers; slot++)
+            _players[slot] = PlayerData.Zero;
+        _activePlayers.Clear();
+        if (MMultiplayerManager.Existing is not { } manager)
+            return;
+        manager.OnPlayerJoinedEvent -= HandlePlayerJoined;
+        manager.OnPlayerLeftEvent -= HandlePlayerLeft;
+    }
 
-    public IReadOnlyList<PlayerData> players => throw new NotImplementedException();
+    private void ResetRecords()
+    {
+        for (var slot = 0; slot < MaxPlayers; slot++)
+            _players[slot] = PlayerData.Reset(slot);
+        _activePlayers.Clear();
+    }
 
-    public IReadOnlyList<PlayerData> ActivePlayers => throw new NotImplementedException();
-
-    public static Color GetSlotColor(int slotIndex) => throw new NotImplementedException();
-
-    public bool IsActivePlayer(int slotIndex) => throw new NotImplementedException();
-
-    public int GetActivePlayers(List<PlayerData> result) => throw new NotImplementedException();
-
-    public PlayerHandle? GetPlayerHandleByUid(string uid) => throw new NotImplementedException();
-
-    public byte GetSpectateWatcherCount(int slotIndex) => throw new NotImplementedException();
-
-    public void RPC_ReportSpectateTarget(int newTargetSlotIndex) => throw new NotImplementedException();
-
-    public void DistributeZombieKillReward(int exp, int lastDamageSlot, bool isSpecial, float mExpMultiplier) =>
-        throw new NotImplementedException();
-
-    public byte GetPlayerSpatialContext(int slotIndex) => throw new NotImplementedException();
-
-    public void RequestSetLocalSpatialContext(byte context) => throw new NotImplementedException();
-
-    public void ApplyResearchFacilityStateLocally() => throw new NotImplementedException();
-
-    public void ApplyResearchFacilityWashStateLocally() => throw new NotImplementedException();
-
-    public void SetResearchFacilityPowerSupplyAuthority(int supply) => throw new NotImplementedException();
-
-    public void RequestToggleResearchFacilityLights() => throw new NotImplementedException();
-
-    public void RequestOpenResearchFacilityBarrier() => throw new NotImplementedException();
-
-    public void RequestActivateResearchFacilityWash() => throw new NotImplementedException();
-
-    public void RequestNotifyResearchFacilityPortalUse(int portalIndex, bool fromSurface) =>
-        throw new NotImplementedException();
-
-    public void RequestSetResearchFacilityCctvObservation(bool isObserving, int cameraId) =>
-        throw new NotImplementedException();
-
-    public void ApplyResearchTissueSynthesizerStateLocally() => throw new NotImplementedException();
-
-    public void SyncResearchTissueSynthesizerStateAuthority() => throw new NotImplementedException();
-
-    public void RequestStartResearchTissueSynthesis(int recipeIndex) => throw new NotImplementedException();
-
-    public void RequestUpgradeResearchTissueSynthesizer(int expectedLevel) => throw new NotImplementedException();
-
-    public void RequestClaimResearchTissueSynthesis(int recipeIndex) => throw new NotImplementedException();
+    private void ClearLocalReadiness() =>
+        (IsLocalPlayerReady, _hasLocalPlayer, _localPlayerSlotIndex) = (false, false, -1);
 }

@@ -20,7 +20,7 @@ public sealed partial class PlayerCameraFunctions
         {
             Cam.Size += sizePlus - visionBuffCameraSizePlus;
             visionBuffCameraSizePlus = sizePlus;
-            MPlayerGeneral.Local?.playerLightSync?.SetVisionUp(IsVisionUpActive);
+            MPlayerGeneral.Local?.PlayerLightSync?.SetVisionUp(IsVisionUpActive);
         }
         if ((IsVisionUpActive || visionRevealedRoofs.Count > 0) && Time.RealNow >= nextVisionRoofRefreshTime)
             RefreshVisionRevealedRoofs(Cam.ViewBounds);

@@ -51,7 +51,7 @@ public sealed class PlayerLight : Manager<PlayerLight>
             : (radius, Color.White, darkness * 0.7f);
         (flashlight.Enabled, flashlight.Intensity) = (PlayerEquipment.Wears(ItemIds.Flashlight), darkness);
 
-        var sync = MPlayerGeneral.Local?.playerLightSync;
+        var sync = MPlayerGeneral.Local?.PlayerLightSync;
         sync?.SetTorchLight(hasTorch);
         sync?.SetFlashlightLight(flashlight.Enabled);
         sync?.SetNocturnalSkillLevel(NocturnalSkillLevel);

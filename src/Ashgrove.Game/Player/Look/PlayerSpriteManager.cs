@@ -36,7 +36,7 @@ public sealed class PlayerSpriteManager : Component
     private void Show()
     {
         PlayerSprite.Sprite = $"player/{Skin.Key}_{lastPlayerMotion}";
-        MPlayerGeneral.Local?.motionAndSkinSync.UpdateSkin(Skin.id);
-        MPlayerGeneral.Local?.motionAndSkinSync.UpdateMotion(lastPlayerMotion);
+        MPlayerGeneral.Local?.PlayerMotionAndSkinSync.UpdateSkin(Skin.id);
+        MPlayerGeneral.Local?.PlayerMotionAndSkinSync.UpdateMotion(lastPlayerMotion);
     }
 }

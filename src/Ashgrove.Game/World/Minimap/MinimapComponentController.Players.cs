@@ -23,7 +23,7 @@ public sealed partial class MinimapComponentController
         )
         {
             foreach (
-                var other in roster.players.Where(player =>
+                var other in roster.Players.Where(player =>
                     player.slotIndex != roster.LocalPlayer.slotIndex && player.playerType == PlayerType.Player
                 )
             )

@@ -165,7 +165,7 @@ public sealed partial class ZombieStatus(ZombieType type, ZombieDefault behaviou
     private bool IsNearAnyPlayer()
     {
         var hasRoster = false;
-        foreach (var player in MPlayerManager.Existing?.players ?? [])
+        foreach (var player in MPlayerManager.Existing?.Players ?? [])
         {
             hasRoster |= player.playerTransform is not null;
             if (player.playerTransform is { } avatar && ShouldKeepActiveForPlayer(avatar.Position))

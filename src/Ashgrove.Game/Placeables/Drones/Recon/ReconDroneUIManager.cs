@@ -12,7 +12,7 @@ public sealed class ReconDroneUIManager(ReconDroneCameraController controller) :
     /// <summary>A client sees its own copies; single player and the host the drones of their world.</summary>
     private static IEnumerable<IReconDrone> Drones =>
         Session.IsClient
-            ? MPlaceableObjectManager.Instance.SpawnedLocalClientDroneCloneList.OfType<IReconDrone>()
+            ? MPlaceableObjectManager.Existing?.SpawnedLocalClientDroneCloneList.OfType<IReconDrone>() ?? []
             : ReconDroneBody.All;
 
     public static void Install(Entity root)

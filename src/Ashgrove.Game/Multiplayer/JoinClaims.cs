@@ -1,0 +1,33 @@
+namespace Ashgrove.Game.Multiplayer;
+
+/// <summary>
+/// What the host has confirmed of each guest from proof that it could check, such as a ticket given at the door: the
+/// account the guest plays with and whether it may join as an administrator. A guest's own word counts for nothing.
+/// </summary>
+public sealed class JoinClaims
+{
+    private readonly Dictionary<PlayerHandle, (string Uid, bool IsAdmin)> confirmed = [];
+    private NetworkRunner? room;
+
+    /// <summary>The claims of a room; a new room starts with none.</summary>
+    public static JoinClaims Of(NetworkRunner runner)
+    {
+        var claims = runner.App.Slot<JoinClaims>();
+        if (claims.room == runner)
+            return claims;
+        claims.room = runner;
+        claims.confirmed.Clear();
+        return claims;
+    }
+
+    public void Confirm(PlayerHandle player, string uid, bool isAdmin) => confirmed[player] = (uid, isAdmin);
+
+    /// <summary>A player's number is given to the next guest once it has left.</summary>
+    public void Forget(PlayerHandle player) => confirmed.Remove(player);
+
+    public bool IsAdminConfirmed(PlayerHandle player) => confirmed.TryGetValue(player, out var claim) && claim.IsAdmin;
+
+    /// <summary>The account id that a player reports, if it is the one confirmed for it; otherwise empty.</summary>
+    public string ConfirmedUid(PlayerHandle player, string reported) =>
+        confirmed.TryGetValue(player, out var claim) && claim.Uid.Length > 0 && claim.Uid == reported ? reported : "";
+}

@@ -1,0 +1,54 @@
+namespace Ashgrove.Game.Multiplayer;
+
+// The link to the lobby server, which a room outlives for a while.
+public sealed partial class MMultiplayerManager
+{
+    private const float ReconnectionSeconds = 15;
+
+    public void OnCloudConnectionLost(NetworkRunner runner, ShutdownReason reason, bool reconnecting)
+    {
+        if (!reconnecting)
+        {
+            if (IsHost)
+                Log.Error($"[호스트] 로비 서버 재접속 실패 ({reason})");
+            else
+                Log.Error($"[클라이언트] 로비 서버 재접속 실패 ({reason})");
+            RaiseCloudWarning(IsHost, false);
+            return;
+        }
+        if (IsHost)
+            Log.Warning($"[호스트] 로비 서버 연결 끊김 ({reason}), 재접속 시도 중...");
+        else
+            Log.Warning($"[클라이언트] 로비 서버 연결 끊김 ({reason}), 재접속 시도 중...");
+        RaiseCloudWarning(IsHost, true);
+        StartRoutine(WaitForReconnection(runner, IsHost));
+    }
+
+    /// <summary>Clears the warning once the link is back, or gives it up after its time; the first step looks at once.</summary>
+    public IEnumerable<Wait> WaitForReconnection(NetworkRunner runner, bool isHost)
+    {
+        for (var elapsed = 0f; ; elapsed += Time.RealDelta)
+        {
+            if (elapsed >= ReconnectionSeconds)
+            {
+                Log.Error("Cloud 재접속 타임아웃");
+                RaiseCloudWarning(isHost, false);
+                yield break;
+            }
+            if (LobbyLink.Current.IsInSession(runner))
+            {
+                RaiseCloudWarning(isHost, null);
+                yield break;
+            }
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private void RaiseCloudWarning(bool isHost, bool? state)
+    {
+        if (isHost)
+            OnHostCloudWarningCallback?.Invoke(state);
+        else
+            OnLocalCloudWarningCallback?.Invoke(state);
+    }
+}

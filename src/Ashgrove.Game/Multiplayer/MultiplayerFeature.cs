@@ -1,0 +1,25 @@
+namespace Ashgrove.Game.Multiplayer;
+
+/// <summary>Adds the room to the multiplayer game scene, in front of everything else.</summary>
+internal static class MultiplayerFeature
+{
+    public static void Install(Entity root, Entity services)
+    {
+        services.Add(new MMultiplayerManager());
+        var room = root.AddChild("Room");
+        SceneObject(room, "Roster")
+            .Add(
+                new MPlayerManager { PlayerTemplate = PlayerAvatar.Player, SpectatorTemplate = PlayerAvatar.Spectator }
+            );
+        SceneObject(room, "ClientInitializer").Add(new MClientInitializer());
+        SceneObject(room, "AreaOfInterest").Add(new MAOIManager());
+    }
+
+    /// <summary>An object of the scene itself, named alike on every device and sent to every guest.</summary>
+    private static Entity SceneObject(Entity room, string name)
+    {
+        var entity = room.AddChild(name);
+        entity.Add(new NetworkObject { AlwaysRelevant = true });
+        return entity;
+    }
+}

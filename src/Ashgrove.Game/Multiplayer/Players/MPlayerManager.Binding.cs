@@ -1,0 +1,134 @@
+namespace Ashgrove.Game.Multiplayer;
+
+// Avatars meeting their slots on every device. On a guest an avatar may come before the host's slot does; it waits
+// for the slot and is bound when the slot arrives.
+public sealed partial class MPlayerManager
+{
+    private readonly List<Component> waitingAvatars = [];
+
+    /// <summary>Binds a player's avatar to its owner's slot, and gives the slot, or -1.</summary>
+    public int OnPlayerGeneralSpawned(MPlayerGeneral general)
+    {
+        var slot = FindSlotIndexByPlayerHandle(general.InputAuthority);
+        if (slot < 0)
+        {
+            WaitOrWarn(general, "OnPlayerGeneralSpawned");
+            return -1;
+        }
+        if (HasStateAuthority && !general.HasInputAuthority)
+            ChunkLoadManager.Existing?.AddSubChunkloadTarget(general.Entity);
+        SetRecord(
+            slot,
+            _players[slot] with
+            {
+                slotIndex = slot,
+                networkObject = general.Object,
+                playerTransform = general.Entity,
+                playerGeneral = general,
+            }
+        );
+        MarkLocalIfOwn(general, slot);
+        return slot;
+    }
+
+    public int OnSpectatorGeneralSpawned(MSpectatorGeneral spectator)
+    {
+        var slot = FindSlotIndexByPlayerHandle(spectator.InputAuthority);
+        if (slot < 0)
+        {
+            WaitOrWarn(spectator, "OnSpectatorGeneralSpawned");
+            return -1;
+        }
+        _players[slot] = _players[slot] with
+        {
+            slotIndex = slot,
+            networkObject = spectator.Object,
+            playerTransform = spectator.Entity,
+        };
+        MarkLocalIfOwn(spectator, slot);
+        return slot;
+    }
+
+    public void OnPlayerGeneralDespawned(MPlayerGeneral general)
+    {
+        waitingAvatars.Remove(general);
+        var slot = SlotOfAvatar(general);
+        if (slot < 0)
+            return;
+        DataManager.Existing?.SaveGame();
+        var at = _activePlayers.FindLastIndex(entry => entry.slotIndex == slot);
+        if (at >= 0)
+            _activePlayers.RemoveAt(at);
+        AnnounceDespawn(slot);
+        if (HasStateAuthority && !general.HasInputAuthority)
+            ChunkLoadManager.Existing?.RemoveSubChunkloadTarget(general.Entity);
+        Unbind(slot);
+    }
+
+    public void OnSpectatorGeneralDespawned(MSpectatorGeneral spectator)
+    {
+        waitingAvatars.Remove(spectator);
+        var slot = SlotOfAvatar(spectator);
+        if (slot < 0)
+            return;
+        if (HasStateAuthority)
+            _spectatorTargets.Remove(spectator.InputAuthority);
+        AnnounceDespawn(slot);
+        Unbind(slot);
+    }
+
+    private void BindWaitingAvatars()
+    {
+        for (var i = waitingAvatars.Count - 1; i >= 0; i--)
+        {
+            var avatar = waitingAvatars[i];
+            if (FindSlotIndexByPlayerHandle(((NetworkComponent)avatar).InputAuthority) < 0)
+                continue;
+            waitingAvatars.RemoveAt(i);
+            if (avatar is MPlayerGeneral general)
+                general.Bind(OnPlayerGeneralSpawned(general));
+            else
+                OnSpectatorGeneralSpawned((MSpectatorGeneral)avatar);
+        }
+    }
+
+    private void WaitOrWarn(NetworkComponent avatar, string operation)
+    {
+        if (HasStateAuthority || !avatar.InputAuthority.IsValid)
+            Log.Warning($"[MPlayerManager] {operation}: 슬롯을 찾을 수 없습니다. PlayerHandle={avatar.InputAuthority}");
+        else if (!waitingAvatars.Contains(avatar))
+            waitingAvatars.Add(avatar);
+    }
+
+    private void MarkLocalIfOwn(NetworkComponent avatar, int slot)
+    {
+        if (!avatar.HasInputAuthority)
+            return;
+        (_localPlayerSlotIndex, _hasLocalPlayer) = (slot, true);
+        if (IsLocalPlayerReady)
+            return;
+        IsLocalPlayerReady = true;
+        OnLocalPlayerReady?.Invoke();
+    }
+
+    /// <summary>The slot whose record holds this avatar; an avatar that never bound has none.</summary>
+    private int SlotOfAvatar(NetworkComponent avatar)
+    {
+        var slot = FindSlotIndexByPlayerHandle(avatar.InputAuthority);
+        return slot >= 0 && _players[slot].networkObject == avatar.Object ? slot : -1;
+    }
+
+    private void AnnounceDespawn(int slot)
+    {
+        OnPlayerDespawned?.Invoke(slot);
+        if (HasStateAuthority)
+            RPC_CallOnPlayerDespawned(slot);
+    }
+
+    private void Unbind(int slot)
+    {
+        _players[slot] = _players[slot] with { networkObject = null, playerTransform = null, playerGeneral = null };
+        if (slot == _localPlayerSlotIndex)
+            ClearLocalReadiness();
+    }
+}

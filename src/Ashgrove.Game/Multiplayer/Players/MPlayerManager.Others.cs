@@ -1,0 +1,71 @@
+namespace Ashgrove.Game.Multiplayer;
+
+// What the roster carries for the rest of the room: spectators, rewards, the layers that players stand in and the
+// research facility's shared state.
+public sealed partial class MPlayerManager
+{
+    private readonly Dictionary<int, int> _pvpKillCounts = [];
+    private readonly Dictionary<PlayerHandle, int> _spectatorTargets = new(8);
+
+    [Pending]
+    public byte GetSpectateWatcherCount(int slotIndex) => throw new NotImplementedException();
+
+    [Pending]
+    public void RPC_ReportSpectateTarget(int newTargetSlotIndex) => throw new NotImplementedException();
+
+    [Pending]
+    public void DistributeZombieKillReward(int exp, int lastDamageSlot, bool isSpecial, float mExpMultiplier) =>
+        throw new NotImplementedException();
+
+    [Pending]
+    public byte GetPlayerSpatialContext(int slotIndex) => throw new NotImplementedException();
+
+    [Pending]
+    public void RequestSetLocalSpatialContext(byte context) => throw new NotImplementedException();
+
+    [Pending]
+    public void ApplyResearchFacilityStateLocally() => throw new NotImplementedException();
+
+    [Pending]
+    public void ApplyResearchFacilityWashStateLocally() => throw new NotImplementedException();
+
+    [Pending]
+    public void SetResearchFacilityPowerSupplyAuthority(int supply) => throw new NotImplementedException();
+
+    [Pending]
+    public void RequestToggleResearchFacilityLights() => throw new NotImplementedException();
+
+    [Pending]
+    public void RequestOpenResearchFacilityBarrier() => throw new NotImplementedException();
+
+    [Pending]
+    public void RequestActivateResearchFacilityWash() => throw new NotImplementedException();
+
+    [Pending]
+    public void RequestNotifyResearchFacilityPortalUse(int portalIndex, bool fromSurface) =>
+        throw new NotImplementedException();
+
+    [Pending]
+    public void RequestSetResearchFacilityCctvObservation(bool isObserving, int cameraId) =>
+        throw new NotImplementedException();
+
+    /// <summary>On the host: whether a player watches a camera of the research facility, and where it hangs.</summary>
+    [Pending]
+    public bool TryGetResearchFacilityCctvObservation(PlayerHandle player, out Vector2 cameraPosition) =>
+        throw new NotImplementedException();
+
+    [Pending]
+    public void ApplyResearchTissueSynthesizerStateLocally() => throw new NotImplementedException();
+
+    [Pending]
+    public void SyncResearchTissueSynthesizerStateAuthority() => throw new NotImplementedException();
+
+    [Pending]
+    public void RequestStartResearchTissueSynthesis(int recipeIndex) => throw new NotImplementedException();
+
+    [Pending]
+    public void RequestUpgradeResearchTissueSynthesizer(int expectedLevel) => throw new NotImplementedException();
+
+    [Pending]
+    public void RequestClaimResearchTissueSynthesis(int recipeIndex) => throw new NotImplementedException();
+}

@@ -1,0 +1,150 @@
+namespace Ashgrove.Game.Multiplayer;
+
+// An avatar's owner tells the host who it is; the host writes it into the roster and tells everyone.
+public sealed partial class MPlayerManager
+{
+    private static readonly Color FeedYellow = new(1, 0.92156863f, 0.015686275f);
+
+    private readonly bool[] registered = new bool[MaxPlayers];
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RegisterPlayerInformation(
+        string uid,
+        string nickname,
+        int profileIconId,
+        int mLevel,
+        int colorPack0,
+        int colorPack1,
+        int colorPack2,
+        bool isPvpRespawning
+    );
+
+    [RemoteCall(From.Host, To.All)]
+    public partial void RPC_CallOnPlayerInformationRegistered(int slotIndex);
+
+    [RemoteCall(From.Host, To.All)]
+    public partial void RPC_CallOnPlayerDespawned(int slotIndex);
+
+    [RemoteCall(From.Host, To.All)]
+    public partial void RPC_PlayerEnterExitLog(bool isEnter, string playerName, PlayerType playerType);
+
+    /// <summary>The host's own avatar registers through this, since a call that the host makes to itself has no sender.</summary>
+    public void RegisterPlayerInformationLocally(
+        string uid,
+        string nickname,
+        int profileIconId,
+        int mLevel,
+        int colorPack0,
+        int colorPack1,
+        int colorPack2,
+        bool isPvpRespawning,
+        PlayerHandle player
+    ) =>
+        Register(
+            new PlayerData
+            {
+                uid = uid,
+                nickname = nickname,
+                profileIconId = profileIconId,
+                mLevel = mLevel,
+                nicknameColorPack0 = colorPack0,
+                nicknameColorPack1 = colorPack1,
+                nicknameColorPack2 = colorPack2,
+            },
+            isPvpRespawning,
+            player,
+            nameof(RegisterPlayerInformationLocally)
+        );
+
+    private partial void OnRPC_RegisterPlayerInformation(
+        string uid,
+        string nickname,
+        int profileIconId,
+        int mLevel,
+        int colorPack0,
+        int colorPack1,
+        int colorPack2,
+        bool isPvpRespawning,
+        CallInfo call
+    )
+    {
+        if (!HasStateAuthority)
+            return;
+        Register(
+            new PlayerData
+            {
+                uid = JoinClaims.Of(Runner).ConfirmedUid(call.Sender, uid),
+                nickname = nickname,
+                profileIconId = Math.Max(0, profileIconId),
+                mLevel = Math.Max(1, mLevel),
+                nicknameColorPack0 = colorPack0,
+                nicknameColorPack1 = colorPack1,
+                nicknameColorPack2 = colorPack2,
+            },
+            isPvpRespawning,
+            call.Sender,
+            nameof(RPC_RegisterPlayerInformation)
+        );
+    }
+
+    private void Register(PlayerData claimed, bool isPvpRespawning, PlayerHandle player, string operation)
+    {
+        var slot = FindSlotIndexByPlayerHandle(player);
+        if (slot < 0)
+        {
+            Log.Warning($"[MPlayerManager] {operation}: 슬롯을 찾을 수 없습니다. PlayerHandle={player}");
+            return;
+        }
+        if (registered[slot])
+        {
+            Log.Warning($"[MPlayerManager] {operation}: 이미 등록된 플레이어입니다. PlayerHandle={player}");
+            return;
+        }
+        var record = _players[slot] with
+        {
+            uid = claimed.uid,
+            nickname = claimed.nickname,
+            profileIconId = claimed.profileIconId,
+            mLevel = claimed.mLevel,
+            nicknameColorPack0 = claimed.nicknameColorPack0,
+            nicknameColorPack1 = claimed.nicknameColorPack1,
+            nicknameColorPack2 = claimed.nicknameColorPack2,
+        };
+        SetRecord(slot, record);
+        _syncedPlayers[slot] = SyncedPlayerData.From(record);
+        if (isPvpRespawning && record.playerGeneral is { } avatar)
+            avatar.RequestSetDead(true, false);
+        registered[slot] = true;
+        _pvpKillCounts[slot] = 0;
+        if (record.playerType != PlayerType.Admin)
+            RPC_PlayerEnterExitLog(true, record.GetNicknameRichText(), record.playerType);
+        OnPlayerInformationRegistered?.Invoke(slot);
+        RPC_CallOnPlayerInformationRegistered(slot);
+    }
+
+    private partial void OnRPC_CallOnPlayerInformationRegistered(int slotIndex, CallInfo call)
+    {
+        if (call.IsLocal || slotIndex is < 0 or >= MaxPlayers)
+            return;
+        SyncPlayersFromNetwork();
+        OnPlayerInformationRegistered?.Invoke(slotIndex);
+    }
+
+    private partial void OnRPC_CallOnPlayerDespawned(int slotIndex, CallInfo call)
+    {
+        if (!call.IsLocal && slotIndex is >= 0 and < MaxPlayers)
+            OnPlayerDespawned?.Invoke(slotIndex);
+    }
+
+    private partial void OnRPC_PlayerEnterExitLog(bool isEnter, string playerName, PlayerType playerType, CallInfo call)
+    {
+        var prefix = playerType switch
+        {
+            PlayerType.Spectator => $"<color=#99FF99>[{LanguageText.GetText("관전자")}]</color> ",
+            PlayerType.Admin => $"<color=#FF6666>[{LanguageText.GetText("관리자")}]</color> ",
+            _ => "",
+        };
+        var verb = LanguageText.GetText(isEnter ? "님이 입장했습니다" : "님이 퇴장했습니다");
+        ListTexts.Add($"{prefix}{playerName} {verb}.", FeedYellow);
+    }
+}

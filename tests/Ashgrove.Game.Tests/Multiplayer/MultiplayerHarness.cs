@@ -1,0 +1,128 @@
+namespace Ashgrove.Game.Tests.Multiplayer;
+
+/// <summary>
+/// A host and its guests as whole headless games in one process, over one memory network, stepped together on a
+/// manual clock: the same run for the same seed. Game 0 is the host; guests are numbered from 1 in the order they
+/// were added. Read a game's state inside <see cref="In{T}"/>, where that game is the current one.
+/// </summary>
+public sealed class MultiplayerHarness : IDisposable
+{
+    private readonly NetHarness net;
+
+    /// <param name="guests">How many guests to make now; <see cref="AddGuest"/> makes more.</param>
+    public MultiplayerHarness(int guests = 1, int seed = 1)
+    {
+        net = new NetHarness(guests, MultiplayerTemplates.Table, index => CreateGame(seed + index), seed);
+        for (var game = 0; game < net.Apps.Count; game++)
+            SetProfile(game);
+    }
+
+    public MemoryNetwork Network => net.Network;
+    public HeadlessGame Host => Game(0);
+    public int GuestCount => net.Apps.Count - 1;
+
+    public HeadlessGame Game(int game) => (HeadlessGame)net.Apps[game];
+
+    public NetworkRunner RunnerOf(int game) => net.RunnerOf(game);
+
+    /// <summary>The player of a game's peer in the room.</summary>
+    public PlayerHandle PlayerOf(int game) => RunnerOf(game).LocalPlayer;
+
+    public int AddGuest()
+    {
+        var game = net.AddGuest();
+        SetProfile(game);
+        return game;
+    }
+
+    /// <summary>Opens the room on the host and steps until the host holds its slot in the multiplayer game.</summary>
+    public void StartHost(GameStart? start = null)
+    {
+        RoomStart.Host(Host.App, Network.CreateEndpoint(NetHarness.HostAddress), start ?? new GameStart());
+        RunUntil(() => IsReady(0));
+    }
+
+    /// <summary>Asks the host to let a guest in as a participant of a kind, and steps until the answer is in.</summary>
+    public JoinResult Join(int guest, PlayerType type = PlayerType.Player)
+    {
+        var endpoint = Network.CreateEndpoint(NetHarness.GuestAddress(guest));
+        var joining = RoomStart.Join(Game(guest).App, endpoint, NetHarness.HostAddress, type);
+        RunUntil(() => joining.IsCompleted);
+        return joining.Result;
+    }
+
+    /// <summary>Joins a guest and steps until its avatar is bound to its slot; fails when the room turns it away.</summary>
+    public void JoinAndSpawn(int guest, PlayerType type = PlayerType.Player)
+    {
+        var result = Join(guest, type);
+        if (result.Outcome != JoinOutcome.Joined)
+            throw new InvalidOperationException($"Guest {guest} could not join: {result.Outcome} {result.Reason}");
+        RunUntil(() => IsReady(guest));
+        Run(0.2f);
+    }
+
+    /// <summary>The host learns, as from a ticket it could check, the account of a guest and its right to administer.</summary>
+    public void Confirm(int guest, string uid, bool isAdmin) =>
+        JoinClaims.Of(RunnerOf(0)).Confirm(PlayerOf(guest), uid, isAdmin);
+
+    /// <summary>A guest leaves the room in order, and the host hears of it.</summary>
+    public void Leave(int guest)
+    {
+        In(guest, () => RunnerOf(guest).Shutdown());
+        Run(0.5f);
+    }
+
+    public bool IsInRoom(int game) => NetworkRunner.Of(Game(game).App) is not null;
+
+    /// <summary>Whether a game's own avatar is bound to its slot.</summary>
+    public bool IsReady(int game) =>
+        IsInRoom(game) && In(game, () => MPlayerManager.Existing is { IsLocalPlayerReady: true });
+
+    public MPlayerManager Roster(int game) => In(game, () => MPlayerManager.Instance);
+
+    /// <summary>Reads a game's state while that game is the current one.</summary>
+    public T In<T>(int game, Func<T> read)
+    {
+        using var _ = Game(game).App.Enter();
+        return read();
+    }
+
+    public void In(int game, Action act)
+    {
+        using var _ = Game(game).App.Enter();
+        act();
+    }
+
+    public void Step(int frames = 1) => net.Step(frames);
+
+    public void Run(float seconds) => net.Run(seconds);
+
+    public void RunUntil(Func<bool> condition, float withinSeconds = 10) => net.RunUntil(condition, withinSeconds);
+
+    public void Dispose() => net.Dispose();
+
+    /// <summary>
+    /// The multiplayer branches that other features have declared and not built yet throw where a room reaches them;
+    /// they are let pass, and only they.
+    /// </summary>
+    private static HeadlessGame CreateGame(int seed)
+    {
+        var game = new HeadlessGame(seed: seed);
+        game.ExpectError(nameof(NotImplementedException));
+        return game;
+    }
+
+    /// <summary>Names each game's player after its number, so that the feed and the roster tell them apart.</summary>
+    private void SetProfile(int game) => In(game, () =>
+        {
+            var holder = new Entity("Profile");
+            var profile = holder.Add(new OtherDataManager());
+            (profile.data.nickname, profile.data.uid) = (NicknameOf(game), UidOf(game));
+            profile.SaveOtherData();
+            holder.Destroy();
+        });
+
+    public static string NicknameOf(int game) => game == 0 ? "Host" : $"Guest{game}";
+
+    public static string UidOf(int game) => $"account{game}";
+}
