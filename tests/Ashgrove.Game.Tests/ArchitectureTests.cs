@@ -56,8 +56,11 @@ public class ArchitectureTests
     public void ZombiesBossesAndTheirHazardsActOnThePlayerTheyMeet() =>
         AssertNone(
             MethodsOf(type =>
-                    type.Namespace is "Ashgrove.Game.Zombies" or "Ashgrove.Game.Bosses"
-                    || type.Namespace == "Ashgrove.Game.Facility" && type.Name.StartsWith("Gunner")
+                    !IsCopy(type)
+                    && (
+                        type.Namespace is "Ashgrove.Game.Zombies" or "Ashgrove.Game.Bosses"
+                        || type.Namespace == "Ashgrove.Game.Facility" && type.Name.StartsWith("Gunner")
+                    )
                 )
                 .Where(method => Calls(method).Any(called => called.DeclaringType == typeof(Manager<PlayerGeneral>)))
         );
@@ -66,16 +69,14 @@ public class ArchitectureTests
     public void NoKindTellsItsCopyAnything() =>
         AssertNone(
             MethodsOf(type =>
-                    type.Namespace is "Ashgrove.Game.Zombies" or "Ashgrove.Game.Bosses"
-                    || type.IsSubclassOf(typeof(PlaceableObjectDefault))
-                    || type.IsSubclassOf(typeof(TurretHead))
+                    !IsCopy(type)
+                    && (
+                        type.Namespace is "Ashgrove.Game.Zombies" or "Ashgrove.Game.Bosses"
+                        || type.IsSubclassOf(typeof(PlaceableObjectDefault))
+                        || type.IsSubclassOf(typeof(TurretHead))
+                    )
                 )
-                .Where(method =>
-                    CastsTo(method)
-                        .Any(type =>
-                            type.Namespace == typeof(MZombieCloneDefault).Namespace && type.Name.Contains("Clone")
-                        )
-                )
+                .Where(method => CastsTo(method).Any(IsCopy))
         );
 
     [Fact]
@@ -105,6 +106,9 @@ public class ArchitectureTests
                     .Cast<MethodBase>()
                     .Concat(type.GetConstructors(Declared | BindingFlags.Static | BindingFlags.Instance))
             );
+
+    /// <summary>A networked copy, which acts for the player of its own device.</summary>
+    private static bool IsCopy(Type type) => type.IsSubclassOf(typeof(NetworkComponent)) && type.Name.Contains("Clone");
 
     private static Type Outermost(Type type) => type.DeclaringType is { } outer ? Outermost(outer) : type;
 
