@@ -8,8 +8,8 @@ internal static class PlayerFeature
     /// <summary>The body's drawing order: above every boss's body, so that a survivor at melee range stays in sight.</summary>
     public const int Order = BossParts.Order + 40;
 
-    /// <summary>The view reaches farther ahead than behind.</summary>
-    private static Vector2 CameraOffset => new(0, 1.7f);
+    /// <summary>The player stands low in the view, so that the way ahead shows below the top panels.</summary>
+    private static Vector2 CameraOffset => new(0, 2.6f);
 
     public static void Install(Entity root)
     {

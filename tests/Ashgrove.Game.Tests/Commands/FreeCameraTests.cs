@@ -53,7 +53,8 @@ public sealed class FreeCameraTests : Arena
     [Fact]
     public void CopiesKeepTheirStateAndArePastedOnlyOnFreeGround()
     {
-        var (wall, battery) = (Place("wooden_barricade", 3, 3), Place("battery", 6, 3));
+        // They stand where the copies, turned about the view's centre, find free ground.
+        var (wall, battery) = (Place("wooden_barricade", 3, 3.9f), Place("battery", 6, 3.9f));
         wall.Hp = 7;
         Select(Key.F, "2/150");
         Game.Tap(Key.Enter);

@@ -54,6 +54,17 @@ public class MovementTests : Arena
     }
 
     [Fact]
+    public void ThePlayerStandsLowInTheViewSoThatTheWayAheadShowsBelowTheDayBoard()
+    {
+        var camera = Player.PlayerCameraFunctions.Cam;
+        var board = Game.VisibleLabels.First(label => label.Text.StartsWith("Day ", StringComparison.Ordinal));
+        var boardBottom = board.Entity.Parent!.Get<Widget>().CanvasArea.Y;
+
+        Assert.InRange(camera.WorldToCanvas(Player.Position).Y, 0, Canvas.Size.Y / 3);
+        Assert.InRange(camera.WorldToCanvas(Player.Position + Player.Entity.Up * 7).Y, 0, boardBottom);
+    }
+
+    [Fact]
     public void DiagonalsAreNoFasterAndSlideAlongWalls()
     {
         AddWall(y: 1);
