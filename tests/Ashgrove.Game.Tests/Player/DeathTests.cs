@@ -11,7 +11,8 @@ public class DeathTests() : Arena(new GameStart { Difficulty = SaveData.Difficul
         foreach (var coinsLeft in (int[])[80, 40])
         {
             Die();
-            Game.Click(LanguageText.GetText("부활"));
+            Assert.True((Game.FindControls("부활").OfType<Button>().Single()).Interactable);
+            Game.Click("부활");
             Assert.Equal((coinsLeft, 100f), (OtherData.Current.coin, Data.hp));
         }
 
@@ -23,7 +24,10 @@ public class DeathTests() : Arena(new GameStart { Difficulty = SaveData.Difficul
     public void NeitherAnEmptyPurseNorEscapeNorAReloadBringsThePlayerBack()
     {
         Die();
-        Game.Click(LanguageText.GetText("부활"));
+        var revive = Game.FindControls("부활").OfType<Button>().Single();
+        Assert.False(revive.Interactable);
+        Assert.True(Game.Shows("Revive (20 coins)"));
+        Game.Click("부활");
         Game.Tap(Key.Escape);
         Assert.True(UICanvasManager.IsShowing(Screens.GameOver));
 

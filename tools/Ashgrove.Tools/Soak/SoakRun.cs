@@ -138,7 +138,7 @@ internal sealed partial class SoakRun : IDisposable
         if (UICanvasManager.IsShowing(Screens.GameOver))
         {
             Deaths++;
-            game.ClickText("부활");
+            game.Click("부활");
         }
         else if (!game.IsInMainMenu)
             game.Tap(Key.Escape);
