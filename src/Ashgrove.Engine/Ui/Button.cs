@@ -14,10 +14,13 @@ public class Button(Sprite? sprite = null) : Image(sprite)
     /// <summary>Shows as hovered, for a choice made with the keys.</summary>
     public bool IsHighlighted { get; set; }
 
+    /// <summary>False where something else marks the choice, so that the pointer does not light a second one.</summary>
+    public bool ShowsHover { get; set; } = true;
+
     protected override Color ShownColor =>
         !Interactable ? Color
         : IsPressed ? PressedColor
-        : IsHovered || IsHighlighted ? Color.Lerp(Color, Color.White, 0.16f)
+        : IsHovered && ShowsHover || IsHighlighted ? Color.Lerp(Color, Color.White, 0.16f)
         : Color;
 
     // Darkening a dark panel shows nothing, so a dark button lightens a little instead.

@@ -18,12 +18,11 @@ public sealed class SwipeListTests : ItemScreenTest
     }
 
     [Fact]
-    public void AClickFocusesARowAndASecondOneChoosesIt()
+    public void AClickChoosesARowAtOnce()
     {
         OpenBackpack();
-        Game.Click("제작");
-        Assert.Equal(("배낭", 0), (Menus.Current.menuName, List.Focus_idx));
-        Game.Run(0.5f);
+        // The pointer lights no row but the focused one.
+        Assert.All(Game.FindControls("제작").OfType<Button>(), row => Assert.False(row.ShowsHover));
         Game.Click("제작");
         Assert.Equal("제작", Menus.Current.menuName);
 

@@ -87,11 +87,11 @@ public sealed class InventoryController : Widget
 
     private int Clamp(int index) => Math.Min(Math.Max(index, 0), Contents.Count - 1);
 
+    /// <summary>A click chooses its row at once, as a button of the title does.</summary>
     private void Choose(int index)
     {
-        if (index == Focus_idx)
+        Focus(index);
+        if (Focus_idx == index)
             GoForward();
-        else
-            Focus(index);
     }
 }

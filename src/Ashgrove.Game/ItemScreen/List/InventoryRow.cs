@@ -15,6 +15,8 @@ internal sealed class InventoryRow
     public InventoryRow(Widget list, InventoryContent content, Action onClick)
     {
         tile = list.Tile(content.Name, onClick).Row(Height, Theme.Margin);
+        // The focus is the list's one highlight.
+        tile.ShowsHover = false;
         outline = tile.Outline(Theme.Accent);
         tile.Icon(content.Icon, 80).At(Anchor.Left, 20).Opacity = content.IsDimmed ? 0.45f : 1;
         tile.Text(content.Name, 40, content.IsDimmed ? Theme.Dim : Theme.Text, Anchor.Left).Fill(124, 20, 220, 20);
