@@ -14,7 +14,8 @@ public sealed class PlacingTests : BaseSite
         Game.Tap(Key.E);
         Assert.True(Placing.isPlacingMode);
         chest.DeleteObject();
-        Game.Step();
+        // Gone at the end of this frame, the chest leaves the preview green in the next.
+        Game.Step(2);
         Game.Tap(Key.E);
         Assert.False(Placing.isPlacingMode);
         Assert.Equal(260, Only<Barricade>().Hp);
@@ -31,6 +32,51 @@ public sealed class PlacingTests : BaseSite
             Game.Tap(Key.MouseLeft);
         Assert.Equal(isLeaving, Placing.isPlacingMode);
         DataManager.Instance.SaveForLeaving();
+        Assert.Equal(before + Recipe.From["wood"], Inventory.GetItemCount(ItemIds.Wood));
+    }
+
+    [Fact]
+    public void AGreenPreviewIsPlacedAtTheFirstPressWithZombiesAboutIt()
+    {
+        AddZombie(ZombieType.Normal, 1.6f, 1.2f, speed: 1, agro: true);
+        AddZombie(ZombieType.Normal, -1.6f, 0.8f, speed: 1, agro: true);
+        Begin();
+        Assert.Null(Placing.Refusal);
+
+        Game.Tap(Key.E);
+
+        Assert.False(Placing.isPlacingMode);
+        Assert.Single(Placed.SpawnedObjects.OfType<Barricade>());
+    }
+
+    [Theory]
+    [InlineData(true, "A zombie is too close to build here")]
+    [InlineData(false, "Something stands in the way")]
+    public void ARefusalSaysWhy(bool isZombie, string reason)
+    {
+        if (isZombie)
+            AddZombie(ZombieType.Normal, 0, 1.2f);
+        else
+            Build<WoodenChest>("wooden_chest");
+        Begin();
+        Assert.True(Game.Shows(reason));
+
+        Game.Tap(Key.E);
+
+        Assert.True(Placing.isPlacingMode);
+        Assert.Equal(2, Game.VisibleTexts.Count(text => text.Contains(reason)));
+    }
+
+    [Fact]
+    public void DeathEndsPlacingAndGivesTheMaterialsBack()
+    {
+        var before = Inventory.GetItemCount(ItemIds.Wood);
+        Begin();
+
+        Data.hp = 0;
+        Game.Step(2);
+
+        Assert.False(Placing.isPlacingMode);
         Assert.Equal(before + Recipe.From["wood"], Inventory.GetItemCount(ItemIds.Wood));
     }
 

@@ -11,13 +11,20 @@ public sealed partial class PlacingObject : Manager<PlacingObject>
     private Footprint footprint = new();
     private int pendingIngredientValue;
     private SpriteView previewObject = null!;
+    private string? shownRefusal;
     private PlacingObject_BatteryFinder batteryFinder = null!;
 
     public bool isPlacingMode => craft is not null;
     public Item? PlacingItem => craft?.resultItem;
     public Entity Preview => previewObject.Entity;
     public bool IsBlocked => IsBlockedAt(Preview.Position, Preview.Rotation);
+
+    /// <summary>Why the preview, as last shown, may not be put down; null while it is free.</summary>
+    public string? Refusal => shownRefusal;
     public bool IsOnRoof => PlacingItem is { canPlacedOnRoof: true } && RoofMount.IsRoofAt(Preview.Position);
+
+    private const string ZombieNear = "좀비가 너무 가까워 설치할 수 없습니다";
+    private const string Obstructed = "설치할 자리를 무언가 막고 있습니다";
 
     private static Color Free => new(0.35f, 1, 0.45f, 0.75f);
     private static Color Blocked => new(1, 0.25f, 0.25f, 0.75f);
@@ -37,12 +44,19 @@ public sealed partial class PlacingObject : Manager<PlacingObject>
         previewObject.Sprite = $"placeables/{recipe.resultItem.Key}";
         (Preview.LocalPosition, Preview.LocalRotation, Preview.Active) = (RestingPosition, 0, true);
         batteryFinder.Show(recipe.resultItem);
+        shownRefusal = RefusalAt(Preview.Position, Preview.Rotation);
     }
 
+    /// <summary>Places what the player sees: a green preview at the first press, and a red one not at all, saying why.</summary>
     public void PlaceObject()
     {
-        if (PlacingItem is not { } item || IsBlocked)
+        if (PlacingItem is not { } item)
             return;
+        if (shownRefusal is { } refusal)
+        {
+            UIMessage.Show(refusal);
+            return;
+        }
         if (IsForbiddenByRoom)
         {
             UIMessage.Show("방 설정: 다른 플레이어의 설치물 설치가 불가합니다.");
@@ -93,17 +107,23 @@ public sealed partial class PlacingObject : Manager<PlacingObject>
         if (!isPlacingMode)
             return;
         Glide();
+        shownRefusal = RefusalAt(Preview.Position, Preview.Rotation);
         var tint =
-            IsBlocked ? Blocked
+            shownRefusal is not null ? Blocked
             : IsOnRoof ? Roof
             : Free;
         (previewObject.Color, previewObject.Outline, batteryFinder.Color) = (tint, tint, tint);
     }
 
-    private bool IsBlockedAt(Vector2 position, float rotation)
+    private bool IsBlockedAt(Vector2 position, float rotation) => RefusalAt(position, rotation) is not null;
+
+    private string? RefusalAt(Vector2 position, float rotation)
     {
         footprint.Overlap(position, rotation, Layers.Obstacles | Layers.PlacedWalkable | Layers.Enemies, hits);
-        return hits.Exists(static hit => !hit.Collider.IsTrigger || IsFixture(hit));
+        hits.RemoveAll(static hit => hit.Collider.IsTrigger && !IsFixture(hit));
+        return hits.Count == 0 ? null
+            : hits.TrueForAll(static hit => Layers.Enemies.Contains(hit.Entity.Layer)) ? ZombieNear
+            : Obstructed;
     }
 
     /// <summary>A placed object that stays where it is, unlike a drone.</summary>
@@ -126,9 +146,13 @@ public sealed partial class PlacingObject : Manager<PlacingObject>
             .Sized(340, 80)
             .ShownWhile(() => isPlacingMode)
             .Value(
-                () => IsOnRoof,
-                isOnRoof => LanguageText.GetText(isOnRoof ? "지붕 위에 설치됩니다" : "왼쪽 클릭: 설치 취소"),
+                () => (shownRefusal, IsOnRoof),
+                hint =>
+                    LanguageText.GetText(
+                        hint.shownRefusal ?? (hint.IsOnRoof ? "지붕 위에 설치됩니다" : "왼쪽 클릭: 설치 취소")
+                    ),
                 Theme.SmallSize
-            );
+            )
+            .Watch(() => shownRefusal is null, (label, isFree) => label.Color = isFree ? Theme.Text : Theme.Danger);
     }
 }

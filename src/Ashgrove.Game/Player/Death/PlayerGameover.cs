@@ -63,6 +63,8 @@ public sealed partial class PlayerGameover : Component
     {
         if (Data.hp > 0 || gameoverActivated || Player.IsSpectating)
             return;
+        // Whatever was being placed goes back into the backpack.
+        PlacingObject.Instance.SetDisable(willReturnIngredients: true);
         if (Session.IsSinglePlayer)
             Die();
         else
