@@ -13,6 +13,7 @@ internal static class MultiplayerFeature
             );
         SceneObject(room, "ClientInitializer").Add(new MClientInitializer());
         SceneObject(room, "AreaOfInterest").Add(new MAOIManager());
+        room.AddChild("Death").Add(new MPlayerGameover());
     }
 
     /// <summary>An object of the scene itself, named alike on every device and sent to every guest.</summary>

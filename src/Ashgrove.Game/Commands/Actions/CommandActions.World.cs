@@ -51,7 +51,7 @@ public sealed partial class CommandActions
         Data.challengeLevels[(int)type] = (int)level;
         ChallengeSystem.NotifySettingsChanged();
 
-        if (HostedRoom is { } room)
+        if (RoomCommands.HostedRoom is { } room)
             room.HostSetChallengeMask(ChallengeSystem.ToMask(Data.challengeLevels));
         else
             DataManager.Instance.SaveGame();

@@ -26,6 +26,6 @@ public sealed partial class CommandActions : Manager<CommandActions>
     private static string Text(string key) => LanguageText.GetText(key);
 
     /// <summary>Shows a text that is translated already, with its numbers written as they are typed.</summary>
-    private static void Reply(FormattableString message) =>
+    internal static void Reply(FormattableString message) =>
         UIMessage.Instance.SetUIMessage(FormattableString.Invariant(message));
 }

@@ -50,7 +50,7 @@ internal static partial class CommandTable
             new("buff", actions.SetBuff, BuffArgs, Local),
             new("challenge", actions.SetChallenge, ChallengeArgs, World),
             new("bosslevel", actions.SetBossLevel, [BossIndex, new("<level>", "Level: Boss level (1 or more)")], World),
-            new("pvp", actions.SetPvp, PvpArgs, World, Multiplay),
+            new("pvp", RoomCommands.SetPvp, PvpArgs, World, Multiplay),
         ];
 
     private static CommandArg[] RainArgs =>

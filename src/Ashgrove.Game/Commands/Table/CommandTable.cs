@@ -20,8 +20,8 @@ internal static partial class CommandTable
             ),
             new(
                 "tpplayer",
-                actions.TeleportToPlayer,
-                [Index("Index of player to move to", CommandActions.GetConnectedPlayerNicknames)],
+                RoomCommands.TeleportToPlayer,
+                [Index("Index of player to move to", RoomCommands.GetConnectedPlayerNicknames)],
                 Local,
                 Multiplay
             ),

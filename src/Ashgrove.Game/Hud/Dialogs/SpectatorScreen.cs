@@ -40,7 +40,7 @@ internal static class SpectatorScreen
     private static void AddRespawn(Widget screen, SpectatorController controller)
     {
         var button = screen
-            .Tile("Respawn", () => PlayerGeneral.Instance.PlayerGameover.RequestPvpRespawn())
+            .Tile("Respawn", () => MPlayerGameover.Instance.RequestPvpRespawn())
             .At(Anchor.Bottom, 0, 170)
             .Sized(420, Theme.ButtonHeight)
             .BoundTo(Command.Interact);

@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Player;
 
 /// <summary>What happens when the player's health runs out: a revival, a second try at the final boss, or the end of the run.</summary>
-public sealed partial class PlayerGameover : Component
+public sealed class PlayerGameover : Component
 {
     public const int MostRevives = 2;
 
@@ -53,9 +53,7 @@ public sealed partial class PlayerGameover : Component
 
     protected override void OnStart()
     {
-        if (Session.IsMultiplayer && !Session.IsOnlooker && Data.pvpRespawnCooldownRemaining > 0)
-            StartRoutine(ResumeSavedPvpRespawnRoutine());
-        else if (Session.IsSinglePlayer && Data.m_IsFightingFinalBoss)
+        if (Session.IsSinglePlayer && Data.m_IsFightingFinalBoss)
             Die(); // Leaving during the fight counts as losing it.
     }
 
@@ -68,7 +66,7 @@ public sealed partial class PlayerGameover : Component
         if (Session.IsSinglePlayer)
             Die();
         else
-            DieInRoom();
+            gameoverActivated = MPlayerGameover.Instance.DieInRoom();
     }
 
     private static void LeaveBossRoom()

@@ -1,14 +1,18 @@
 using EquipSlot = Ashgrove.Game.Player.PlayerEquipment.EquipSlot;
 
-namespace Ashgrove.Game.Player;
+namespace Ashgrove.Game.Multiplayer;
 
-public sealed partial class PlayerGameover
+/// <summary>What a death costs the local player in a room: a wait as a spectator and a respawn, the loss of gear, or the room.</summary>
+public sealed class MPlayerGameover : Manager<MPlayerGameover>
 {
     private const float PvpRespawnTime = 30;
     private const float DropLifetime = 30;
     private const int AnnouncedSeconds = 10;
 
     private bool isRespawnRequested;
+
+    private static SaveData Data => SaveData.Current;
+    private static PlayerGeneral Player => PlayerGeneral.Instance;
 
     /// <summary>What a death costs in a room with player-versus-player combat. The room's settings hold it as a number.</summary>
     private enum DeathMode
@@ -74,7 +78,7 @@ public sealed partial class PlayerGameover
     {
         await Time.DelayReal(afterSeconds);
         var (wasHost, gameId) = (Session.IsHost, DataManager.Instance.HostGameId);
-        Data.hp = DeadHealth;
+        Data.hp = PlayerGameover.DeadHealth;
         DataManager.Instance.IsRunOver = !wasHost;
         DataManager.Instance.SaveGame();
 
@@ -111,7 +115,8 @@ public sealed partial class PlayerGameover
         }
     }
 
-    private void DieInRoom()
+    /// <summary>Gives true when the death ends the player's part in the room.</summary>
+    public bool DieInRoom()
     {
         var mode = PvpDeathMode;
         if (mode is not null)
@@ -123,11 +128,10 @@ public sealed partial class PlayerGameover
         {
             Data.pvpRespawnCooldownRemaining = PvpRespawnTime;
             StartRoutine(PvpRespawnRoutine());
-            return;
+            return false;
         }
 
         // The wait lets the report and the drops reach the host before the connection ends.
-        gameoverActivated = true;
         LeaveRoom(
                 afterSeconds: mode switch
                 {
@@ -137,6 +141,13 @@ public sealed partial class PlayerGameover
                 }
             )
             .Forget();
+        return true;
+    }
+
+    protected override void OnStart()
+    {
+        if (!Session.IsOnlooker && Data.pvpRespawnCooldownRemaining > 0)
+            StartRoutine(ResumeSavedPvpRespawnRoutine());
     }
 
     private IEnumerable<Wait> PvpRespawnRoutine()

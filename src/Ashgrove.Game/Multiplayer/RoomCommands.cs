@@ -1,19 +1,20 @@
-namespace Ashgrove.Game.Commands;
+namespace Ashgrove.Game.Multiplayer;
 
-public sealed partial class CommandActions
+/// <summary>The console's commands that only a room has: going to another player, and the host's rules for fights between players.</summary>
+internal static class RoomCommands
 {
     private const int FirstDeathMode = 1;
     private const int LastDeathMode = 5;
     private const float DefaultDamageRatio = 0.2f;
 
     /// <summary>The room's settings, if this device is the one that may change them.</summary>
-    private static MRoomSettingsSyncer? HostedRoom => Session.IsHost ? MRoomSettingsSyncer.Existing : null;
+    public static MRoomSettingsSyncer? HostedRoom => Session.IsHost ? MRoomSettingsSyncer.Existing : null;
 
     /// <summary>The other players in slot order; null in single player.</summary>
     public static string[]? GetConnectedPlayerNicknames() =>
         OtherPlayers()?.Select(player => player.nickname).ToArray();
 
-    public void TeleportToPlayer(string[] args)
+    public static void TeleportToPlayer(string[] args)
     {
         if (OtherPlayers() is not { } others)
             return;
@@ -21,11 +22,13 @@ public sealed partial class CommandActions
         var player = args.Choice(0, others);
         var target = player.playerTransform.OrNull()?.Position
             ?? throw new CommandRefusedException("플레이어를 찾을 수 없습니다");
-        LocalPlayer.Teleport(target);
-        Reply($"{Text("플레이어 위치 이동됨: ")}{RichText.Escape(player.nickname)} ({target.X:F1},{target.Y:F1})");
+        PlayerGeneral.Instance.Teleport(target);
+        CommandActions.Reply(
+            $"{LanguageText.GetText("플레이어 위치 이동됨: ")}{RichText.Escape(player.nickname)} ({target.X:F1},{target.Y:F1})"
+        );
     }
 
-    public void SetPvp(string[] args)
+    public static void SetPvp(string[] args)
     {
         var isOn = args.Boolean(0);
         var droneAttack = args.IsGiven(1) && args.Boolean(1);
@@ -38,8 +41,8 @@ public sealed partial class CommandActions
 
         room.HostSetPvp(isOn, droneAttack, playerMarker, deathMode, damageRatio, hitDisplayOnly);
         if (isOn)
-            Reply(
-                $"{Text("PvP 활성화됨")} (drone_attack:{droneAttack}, player_marker:{playerMarker}, death_mode:{deathMode}, damage_ratio:{damageRatio}, hit_display_only:{hitDisplayOnly})"
+            CommandActions.Reply(
+                $"{LanguageText.GetText("PvP 활성화됨")} (drone_attack:{droneAttack}, player_marker:{playerMarker}, death_mode:{deathMode}, damage_ratio:{damageRatio}, hit_display_only:{hitDisplayOnly})"
             );
         else
             UIMessage.Show("PvP 비활성화됨");
