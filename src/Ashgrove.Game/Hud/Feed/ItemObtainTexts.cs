@@ -1,36 +1,60 @@
 namespace Ashgrove.Game.Hud;
 
-/// <summary>Names what the player has picked up, one floating line after another, and faster when many are waiting.</summary>
+/// <summary>
+/// Names what the player has picked up: a short stack of lines beside the player, the newest at the foot and the
+/// others pushed up, each on its own backing so that it reads on any ground. Many at once come faster.
+/// </summary>
 public sealed class ItemObtainTexts : Component
 {
-    private const int TextCount = 8;
-    private const float EffectDuration = 0.9f;
-    private const float RiseShare = 0.2f;
-    private const float FallDistance = 250;
+    private const int MostLines = 5;
+    private const float LineHeight = 48;
+    private const float LineGap = 6;
+    private const float IconSize = 36;
+    private const float Padding = 12;
+    private const float TextSize = 30;
+    private const float ShownSeconds = 2.4f;
+    private const float FadeSeconds = 0.35f;
+    private const float SlideRate = 16;
     private const float AddIntervalDefault = 0.25f;
     private const float AddIntervalMin = 0.12f;
 
+    /// <summary>A new line rises into its row from a little below it.</summary>
+    private const float RiseFrom = -0.6f;
+
+    /// <summary>From the player's place on the canvas to the foot of the stack's left edge.</summary>
+    private static readonly Vector2 BesideThePlayer = new(64, 36);
+
     private readonly Queue<ItemStack> waiting = [];
-    private readonly Stack<Label> free = [];
+    private readonly List<Line> shown = [];
+    private readonly Stack<Line> free = [];
     private float nextTime;
+
+    /// <summary>The lines on screen, oldest first.</summary>
+    internal IEnumerable<Widget> Lines => shown.Select(line => (Widget)line.Backing);
 
     protected override void OnStart()
     {
-        while (free.Count < TextCount)
-            free.Push(UICanvasManager.RootOf(Screens.Play).Value().Sized(600, 40).Hidden());
+        var play = UICanvasManager.RootOf(Screens.Play);
+        while (free.Count < MostLines)
+            free.Push(new Line(play));
         InventoryFunctions.Instance.OnItemObtain += waiting.Enqueue;
     }
 
     protected override void OnFrame()
     {
-        if (
-            Time.Now < nextTime
-            || free.Count == 0
-            || !UICanvasManager.IsShowing(Screens.Play)
-            || !waiting.TryDequeue(out var stack)
-        )
-            return;
-        StartRoutine(Float(free.Pop(), stack));
+        if (Time.Now >= nextTime && UICanvasManager.IsShowing(Screens.Play) && waiting.TryDequeue(out var stack))
+            Show(stack);
+        Lay();
+    }
+
+    private void Show(ItemStack stack)
+    {
+        if (free.Count == 0)
+            Retire(shown[0]);
+        var line = free.Pop();
+        line.Set(stack);
+        line.Row = RiseFrom;
+        shown.Add(line);
         nextTime =
             Time.Now
             + (
@@ -40,21 +64,56 @@ public sealed class ItemObtainTexts : Component
             );
     }
 
-    private IEnumerable<Wait> Float(Label label, ItemStack stack)
+    /// <summary>Each line slides to its row, counted up from the newest at 0, and fades at the end of its time.</summary>
+    private void Lay()
     {
-        (label.Text, label.Visible, label.HasShadow) = (
-            $"{LanguageText.GetText(stack.item.Name)} x{stack.count}",
-            true,
-            true
-        );
-        yield return Wait.Tween(EffectDuration, progress =>
+        var camera = PlayerGeneral.Instance.PlayerCameraFunctions.Cam;
+        var foot = camera.WorldToCanvas(PlayerGeneral.Instance.Position) + BesideThePlayer;
+        var share = 1 - MathF.Exp(-SlideRate * Time.RealDelta);
+        for (var index = shown.Count - 1; index >= 0; index--)
         {
-            var (rise, fall) = (Maths.InverseLerp(0, RiseShare, progress), Maths.InverseLerp(RiseShare, 1, progress));
-            label.Entity.LocalScale = new Vector2(1 + 0.1f * rise - 0.4f * fall);
-            label.Opacity = EasingFunction.EaseOutQuad(0, 1, rise) - fall * fall;
-            label.Offset = new Vector2(280, -FallDistance * progress * progress * progress);
-        });
-        label.Visible = false;
-        free.Push(label);
+            var line = shown[index];
+            line.Age += Time.RealDelta;
+            if (line.Age >= ShownSeconds)
+            {
+                Retire(line);
+                continue;
+            }
+            line.Row = Maths.Lerp(line.Row, shown.Count - 1 - index, share);
+            line.Backing.Offset = foot + new Vector2(0, line.Row * (LineHeight + LineGap));
+            line.Backing.Opacity = Maths.Clamp01((ShownSeconds - line.Age) / FadeSeconds);
+        }
+    }
+
+    private void Retire(Line line)
+    {
+        line.Backing.Visible = false;
+        shown.Remove(line);
+        free.Push(line);
+    }
+
+    private sealed class Line
+    {
+        public Line(Widget play)
+        {
+            Backing = play.Panel().At(Anchor.BottomLeft).Hidden();
+            Icon = Backing.Icon(null, IconSize).At(Anchor.Left, Padding);
+            Label = Backing.Value("", TextSize, Theme.Text, Anchor.Left).At(Anchor.Left, 2 * Padding + IconSize);
+        }
+
+        public Image Backing { get; }
+        public Image Icon { get; }
+        public Label Label { get; }
+        public float Age { get; set; }
+        public float Row { get; set; }
+
+        public void Set(ItemStack stack)
+        {
+            Label.Text = $"{LanguageText.GetText(stack.item.Name)} x{stack.count}";
+            var width = Label.PreferredSize().X;
+            Label.Sized(width, LineHeight);
+            Backing.Sized(3 * Padding + IconSize + width, LineHeight);
+            (Icon.Sprite, Age, Backing.Opacity, Backing.Visible) = (stack.item.sprite, 0, 1, true);
+        }
     }
 }
