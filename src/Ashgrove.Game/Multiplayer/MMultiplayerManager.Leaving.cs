@@ -23,6 +23,6 @@ public sealed partial class MMultiplayerManager
     }
 
     /// <summary>The multiplayer lobby, or the main menu in a game that is played without one.</summary>
-    private static string LobbyScene(App app) =>
+    internal static string LobbyScene(App app) =>
         app.Scenes.Names.Contains(SceneNames.MultiplayerLobby) ? SceneNames.MultiplayerLobby : SceneNames.MainMenu;
 }

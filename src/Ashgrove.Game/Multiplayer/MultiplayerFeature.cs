@@ -11,8 +11,11 @@ internal static class MultiplayerFeature
             .Add(
                 new MPlayerManager { PlayerTemplate = PlayerAvatar.Player, SpectatorTemplate = PlayerAvatar.Spectator }
             );
+        SceneObject(room, "RoomSettings").Add(new MRoomSettingsSyncer());
         SceneObject(room, "ClientInitializer").Add(new MClientInitializer());
         SceneObject(room, "AreaOfInterest").Add(new MAOIManager());
+        SceneObject(room, "CloudWarning").Add(new CloudConnectionWarningUI());
+        room.AddChild("RoomClosed").Add(new MRoomClosedEventHandler());
         room.AddChild("Death").Add(new MPlayerGameover());
     }
 

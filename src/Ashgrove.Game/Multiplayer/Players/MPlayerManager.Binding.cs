@@ -111,9 +111,11 @@ public sealed partial class MPlayerManager
         OnLocalPlayerReady?.Invoke();
     }
 
-    /// <summary>The slot whose record holds this avatar; an avatar that never bound has none.</summary>
+    /// <summary>The slot whose record holds this avatar; an avatar that never bound has none, nor one that outlives the roster.</summary>
     private int SlotOfAvatar(NetworkComponent avatar)
     {
+        if (!IsSpawned)
+            return -1;
         var slot = FindSlotIndexByPlayerHandle(avatar.InputAuthority);
         return slot >= 0 && _players[slot].networkObject == avatar.Object ? slot : -1;
     }

@@ -21,6 +21,10 @@ public sealed partial class MPlayerManager
     public byte GetPlayerSpatialContext(int slotIndex) => throw new NotImplementedException();
 
     [Pending]
+    public void SetPlayerSpatialContextAsAuthority(int slotIndex, byte packedContext) =>
+        throw new NotImplementedException();
+
+    [Pending]
     public void RequestSetLocalSpatialContext(byte context) => throw new NotImplementedException();
 
     [Pending]

@@ -54,6 +54,7 @@ public sealed partial class MPlayerManager : NetworkComponent
     {
         SyncPlayersFromNetwork();
         LoadSessionMaxSlots();
+        CheckIsNewToThisGame();
     }
 
     protected override void OnCreate()
@@ -74,6 +75,7 @@ public sealed partial class MPlayerManager : NetworkComponent
     protected override void OnDisable()
     {
         ClearLocalReadiness();
+        OnLocalPlayerReady -= CheckIsNewToThisGame;
         for (var slot = 0; slot < MaxPlayers; slot++)
             _players[slot] = PlayerData.Zero;
         _activePlayers.Clear();

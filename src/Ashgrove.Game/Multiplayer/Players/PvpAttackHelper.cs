@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Multiplayer;
 public static class PvpAttackHelper
 {
     public static bool IsPvpActive => MRoomSettingsSyncer.Existing is { PvpEnabled: true };
-    public static bool IsDronePvpActive => MRoomSettingsSyncer.Existing is { PvpEnabled: true, PvpDroneEnabled: true };
+    public static bool IsDronePvpActive => MRoomSettingsSyncer.Existing is { PvpEnabled: true, PvpDroneAttack: true };
 
     public static LayerMask ExpandMaskForPvp(LayerMask baseMask) =>
         IsPvpActive ? baseMask | Layers.PvpHitbox : baseMask;

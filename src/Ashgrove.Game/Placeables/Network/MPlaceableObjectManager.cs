@@ -16,6 +16,13 @@ public sealed class MPlaceableObjectManager : Manager<MPlaceableObjectManager>
     public IReadOnlyList<ReconDroneBody> GetAllReconDronesIncludingOtherPlayers() =>
         throw new NotImplementedException();
 
+    /// <summary>On the host: a guest that is new to this world, whose drones are not to be looked for.</summary>
+    public void MarkPlayerAsNew(PlayerHandle player) => throw new NotImplementedException();
+
+    /// <summary>On the host: brings back the drones that a returning guest left under its key, owned by it.</summary>
+    public void SpawnClientDroneByDroneKey(int slotIndex, string droneKey, PlayerHandle owner) =>
+        throw new NotImplementedException();
+
     public void DespawnLocalPlayerDronesForPvp() => throw new NotImplementedException();
 
     public void RespawnLocalPlayerDronesAfterPvp() => throw new NotImplementedException();

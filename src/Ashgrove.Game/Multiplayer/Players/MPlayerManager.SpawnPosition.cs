@@ -1,0 +1,102 @@
+namespace Ashgrove.Game.Multiplayer;
+
+using SpawnPolicy = MultiplayerRoomSettings.SpawnPolicy;
+
+// Where a guest that is new to this world starts: near the host, anywhere safe, or at the host's chosen point, by
+// the room's policy for that player. Inside the research facility it starts inside, in the facility's layer.
+public sealed partial class MPlayerManager
+{
+    private (Vector2 Position, WorldSpatialContext Context) ChooseSpawn(MultiplayerRoomSettings settings)
+    {
+        var context = WorldSpatialContext.Surface;
+        Vector2 position;
+        switch (settings.spawnPolicy)
+        {
+            case SpawnPolicy.Specified:
+                position = settings.specifiedSpawnPoint;
+                if (ResearchFacilitySurfaceCoverController.TryResolvePocket(position, out var pocket))
+                {
+                    context = pocket.GetSpatialContext(position);
+                    if (!TryGetResearchFacilitySafeSpawn(position, pocket, true, out position))
+                        Log.Error(
+                            $"[MPlayerManager] 연구 시설의 지정 지점 주변에서 안전 스폰 위치를 찾지 못했습니다. pos={position}"
+                        );
+                }
+                break;
+            case SpawnPolicy.Random:
+                position = MapSpawnPositionUtility.IsRandomClassicActive
+                    ? MapSpawnPositionUtility.GetRandomClassicSafeSpawn(GeneratedMapClearance)
+                    : RandomPointOfFixedMap();
+                break;
+            case SpawnPolicy.AroundHostPlayer:
+                (position, context) = AroundHost();
+                break;
+            default:
+                position = Vector2.Zero;
+                break;
+        }
+        if (!context.IsUnderground && MapSpawnPositionUtility.IsRandomClassicActive && !IsSafeOnGeneratedMap(position))
+            position = MapSpawnPositionUtility.GetNearestRandomClassicSafeSpawn(position, GeneratedMapClearance);
+        return (position, context);
+    }
+
+    /// <summary>True with a free spot inside the facility; the random spots come before the preferred one unless it is preferred exactly.</summary>
+    public bool TryGetResearchFacilitySafeSpawn(
+        Vector2 preferredPosition,
+        ResearchFacilitySurfaceCoverController facility,
+        bool preferExactPosition,
+        out Vector2 spawnPosition
+    )
+    {
+        bool IsSafe(Vector2 spot) => facility.ContainsWorldPosition(spot) && IsClear(spot, SpawnClearance);
+
+        spawnPosition = preferredPosition;
+        if (preferExactPosition && IsSafe(preferredPosition))
+            return true;
+        for (var i = 0; i < SpawnTries; i++)
+        {
+            var candidate = preferredPosition + SpawnSpread * Rng.InsideUnitCircle;
+            if (!IsSafe(candidate))
+                continue;
+            spawnPosition = candidate;
+            return true;
+        }
+        return IsSafe(preferredPosition);
+    }
+
+    private (Vector2, WorldSpatialContext) AroundHost()
+    {
+        var host = PlayerGeneral.Existing?.Entity.Position ?? Vector2.Zero;
+        if (ResearchFacilitySurfaceCoverController.TryResolvePocket(host, out var pocket))
+        {
+            var own = WorldSpatialContextService.LocalContext;
+            var context = own.IsUnderground ? own : pocket.GetSpatialContext(host);
+            if (TryGetResearchFacilitySafeSpawn(host, pocket, false, out var inside))
+                return (inside, context);
+            Log.Error($"[MPlayerManager] 연구 시설에서 호스트 주변 안전 스폰 위치를 찾지 못했습니다. pos={host}");
+            return (host, context);
+        }
+        for (var i = 0; i < SpawnTries; i++)
+        {
+            var candidate = host + SpawnSpread * Rng.InsideUnitCircle;
+            if (
+                IsClear(candidate, SpawnClearance)
+                && MapSpawnPositionUtility.IsInsidePlayableBounds(candidate, GeneratedMapClearance)
+            )
+                return (candidate, WorldSpatialContext.Surface);
+        }
+        return (host, WorldSpatialContext.Surface);
+    }
+
+    private static Vector2 RandomPointOfFixedMap()
+    {
+        var bounds = (MapMetaDatas.GetMapMetaDataById(SaveData.Current.mapId) ?? MapMetaDatas.Current).Bounds;
+        return new Vector2(Rng.Range(bounds.Min.X, bounds.Max.X), Rng.Range(bounds.Min.Y, bounds.Max.Y));
+    }
+
+    private bool IsSafeOnGeneratedMap(Vector2 position) =>
+        MapSpawnPositionUtility.IsInsidePlayableBounds(position, GeneratedMapClearance)
+        && IsClear(position, GeneratedMapClearance);
+
+    private bool IsClear(Vector2 spot, float radius) => Physics.OverlapCircle(spot, radius, ObstacleLayerMask) is null;
+}
