@@ -3,6 +3,7 @@ using Ashgrove.Server.Data;
 using Ashgrove.Server.Hosting;
 using Ashgrove.Server.Mail;
 using Ashgrove.Server.Pages;
+using Ashgrove.Server.Realtime;
 using Ashgrove.Server.Security;
 using Microsoft.AspNetCore.Identity;
 using Microsoft.EntityFrameworkCore;
@@ -34,6 +35,7 @@ public static class AccountEndpoints
         HttpContext http,
         UserManager<Account> users,
         SignInTokens tokens,
+        JoinTickets tickets,
         TimeProvider clock
     )
     {
@@ -60,7 +62,7 @@ public static class AccountEndpoints
             return EmailInUse();
         if (!created.Succeeded)
             return AccountError.Result(AccountError.InvalidPassword, "The password is not accepted.");
-        return Session(account, tokens, clock);
+        return Session(account, tokens, tickets, clock);
     }
 
     private static async Task<IResult> SignIn(
@@ -68,6 +70,7 @@ public static class AccountEndpoints
         UserManager<Account> users,
         ServerDb db,
         SignInTokens tokens,
+        JoinTickets tickets,
         TimeProvider clock
     )
     {
@@ -95,7 +98,7 @@ public static class AccountEndpoints
                 );
         }
         await users.ResetAccessFailedCountAsync(account);
-        return Session(account, tokens, clock);
+        return Session(account, tokens, tickets, clock);
     }
 
     /// <summary>Counts a wrong password even when other sign-ins to the account are counting theirs at the same
@@ -246,13 +249,15 @@ public static class AccountEndpoints
         }
     }
 
-    private static IResult Session(Account account, SignInTokens tokens, TimeProvider clock) =>
+    /// <summary>The bearer token and the account, with the key that checks the join tickets of guests.</summary>
+    private static IResult Session(Account account, SignInTokens tokens, JoinTickets tickets, TimeProvider clock) =>
         Results.Json(
             new
             {
                 token = tokens.Issue(account),
                 expiresAtMillis = (clock.GetUtcNow() + SignInTokens.Lifetime).ToUnixTimeMilliseconds(),
                 account = Describe(account),
+                ticketKey = tickets.PublicKey,
             }
         );
 

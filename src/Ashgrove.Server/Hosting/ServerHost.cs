@@ -3,6 +3,7 @@ using Ashgrove.Server.Data;
 using Ashgrove.Server.Functions;
 using Ashgrove.Server.Mail;
 using Ashgrove.Server.Progression;
+using Ashgrove.Server.Realtime;
 using Ashgrove.Server.Security;
 using Ashgrove.Server.Web;
 using Microsoft.AspNetCore.DataProtection;
@@ -38,6 +39,7 @@ public static class ServerHost
         AccountPages.Map(app);
         WebForms.Map(app);
         FunctionEndpoint.Map(app);
+        RealtimeServices.Map(app);
         return app;
     }
 
@@ -85,5 +87,6 @@ public static class ServerHost
         RateLimits.Register(services);
         SharedTables.Register(services);
         FunctionTable.Register(services);
+        RealtimeServices.Register(services, configuration);
     }
 }

@@ -24,6 +24,7 @@ public sealed class ServerSettings
     public SecretSettings Secrets { get; set; } = new();
     public RateLimitSettings RateLimits { get; set; } = new();
     public WebFormSettings WebForms { get; set; } = new();
+    public Realtime.RealtimeSettings Realtime { get; set; } = new();
 
     public static string DefaultDataFolder { get; } =
         Path.Combine(
@@ -79,6 +80,9 @@ public sealed class HttpsSettings
 public sealed class SecretSettings
 {
     public string SigningKey { get; set; } = "";
+
+    /// <summary>The P-256 key that signs join tickets, as PKCS #8 in base64.</summary>
+    public string TicketKey { get; set; } = "";
     public string SmtpPassword { get; set; } = "";
     public string CertificatePassword { get; set; } = "";
 }

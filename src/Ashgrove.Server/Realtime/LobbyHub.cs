@@ -1,0 +1,98 @@
+using System.Security.Claims;
+using System.Text.Json;
+using Ashgrove.Online;
+using Microsoft.AspNetCore.Authorization;
+using Microsoft.AspNetCore.SignalR;
+
+namespace Ashgrove.Server.Realtime;
+
+/// <summary>The lobby of a region, hosting a room and asking for a ticket into one. The host of a room is the
+/// account that registered it; nobody else updates or drops it.</summary>
+[Authorize]
+public sealed class LobbyHub(Lobby lobby, JoinTickets tickets) : Hub
+{
+    private const string PlayerKey = "lobby.player";
+    private const string RegionKey = "lobby.region";
+
+    public override async Task OnConnectedAsync()
+    {
+        var accountId = Context.User?.FindFirstValue(ClaimTypes.NameIdentifier);
+        var player = await PlayerGate.FindAsync(
+            Context.GetHttpContext()!.RequestServices,
+            accountId,
+            Context.ConnectionAborted
+        );
+        if (player is null)
+            Context.Abort();
+        else
+            Context.Items[PlayerKey] = player;
+    }
+
+    public override Task OnDisconnectedAsync(Exception? exception) => lobby.HostLostAsync(Context.ConnectionId);
+
+    [HubMethodName(LobbyContract.Join)]
+    public async Task<IReadOnlyList<RoomEntry>> JoinLobby(string region)
+    {
+        if (!Lobby.IsRegion(region))
+            throw new HubException(LobbyContract.Refusals.InvalidRegion);
+        await LeaveLobby();
+        Context.Items[RegionKey] = region;
+        await Groups.AddToGroupAsync(Context.ConnectionId, Lobby.GroupOf(region));
+        return await lobby.ListAsync(region);
+    }
+
+    [HubMethodName(LobbyContract.Leave)]
+    public async Task LeaveLobby()
+    {
+        if (Context.Items.Remove(RegionKey, out var region) && region is string joined)
+            await Groups.RemoveFromGroupAsync(Context.ConnectionId, Lobby.GroupOf(joined));
+    }
+
+    [HubMethodName(LobbyContract.Register)]
+    public async Task<HostedRoom> RegisterRoom(string region, JsonElement properties)
+    {
+        if (!Lobby.IsRegion(region))
+            throw new HubException(LobbyContract.Refusals.InvalidRegion);
+        var parsed = RoomProperties.Parse(properties)
+            ?? throw new HubException(LobbyContract.Refusals.InvalidProperties);
+        var room = await lobby.RegisterAsync(Player, Context.ConnectionId, region, parsed);
+        return Hosted(room);
+    }
+
+    [HubMethodName(LobbyContract.Resume)]
+    public async Task<HostedRoom> ResumeRoom(string room) =>
+        Hosted(await lobby.ResumeAsync(Player, Context.ConnectionId, room) ?? throw await RefusalAsync(room));
+
+    [HubMethodName(LobbyContract.UpdatePlayerInfo)]
+    public async Task UpdatePlayerInfo(string room, int playerInfo)
+    {
+        if (!RoomProperties.IsPlayerInfo(playerInfo))
+            throw new HubException(LobbyContract.Refusals.InvalidProperties);
+        if (!await lobby.UpdatePlayerInfoAsync(Player, room, playerInfo))
+            throw await RefusalAsync(room);
+    }
+
+    [HubMethodName(LobbyContract.Drop)]
+    public async Task DropRoom(string room)
+    {
+        if (!await lobby.DropAsync(Player, room))
+            throw await RefusalAsync(room);
+    }
+
+    [HubMethodName(LobbyContract.RequestTicket)]
+    public async Task<GuestTicket> RequestJoinTicket(string room)
+    {
+        if (await lobby.FindAsync(room) is null)
+            throw new HubException(LobbyContract.Refusals.NoSuchRoom);
+        var (ticket, expires) = tickets.Issue(TicketKind.Guest, Player.AccountId, Player.IsAdmin, room);
+        return new GuestTicket(ticket, expires);
+    }
+
+    private Player Player => Context.Items[PlayerKey] as Player ?? throw new HubException("NOT_AUTHENTICATED");
+
+    private HostedRoom Hosted(Room room) =>
+        new(room.Name, tickets.Issue(TicketKind.Host, room.HostAccountId, Player.IsAdmin, room.Name).Text);
+
+    private async Task<HubException> RefusalAsync(string room) =>
+        new(await lobby.FindAsync(room) is null ? LobbyContract.Refusals.NoSuchRoom : LobbyContract.Refusals.NotHost);
+}

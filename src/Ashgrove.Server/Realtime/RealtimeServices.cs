@@ -1,0 +1,58 @@
+using Ashgrove.Online;
+using Ashgrove.Server.Hosting;
+using Microsoft.AspNetCore.SignalR;
+using Microsoft.Extensions.Options;
+
+namespace Ashgrove.Server.Realtime;
+
+/// <summary>Presence and the lobby over SignalR, the ticket key, the introducer and the relay: in this instance's
+/// memory, or shared with other instances through Redis when the settings name one.</summary>
+public static class RealtimeServices
+{
+    public const string TicketKeyPath = "/.well-known/ashgrove/ticket-key";
+
+    public static void Register(IServiceCollection services, IConfiguration configuration)
+    {
+        var settings = configuration.GetSection($"{ServerSettings.Section}:Realtime").Get<RealtimeSettings>() ?? new();
+        var signalR = services.AddSignalR(hub =>
+        {
+            hub.ClientTimeoutInterval = TimeSpan.FromSeconds(settings.ClientTimeoutSeconds);
+            hub.KeepAliveInterval = TimeSpan.FromSeconds(Math.Min(5, settings.ClientTimeoutSeconds / 3));
+            hub.MaximumReceiveMessageSize = RequestBody.Limit;
+        });
+        services.AddSingleton<ServerInstance>();
+        services.AddSingleton<JoinTickets>();
+        services.AddSingleton<Lobby>();
+        services.AddHostedService<LobbySweeper>();
+        if (settings.Redis.Length == 0)
+        {
+            services.AddSingleton<IPresenceStore, MemoryPresenceStore>();
+            services.AddSingleton<IRoomDirectory, MemoryRoomDirectory>();
+            services.AddSingleton<ITicketNonces>(provider => new TicketNonces(
+                provider.GetRequiredService<TimeProvider>()
+            ));
+        }
+        else
+        {
+            RedisStores.Register(services, signalR, settings.Redis);
+        }
+    }
+
+    /// <summary>How long a connection that the server ends waits for the other side's goodbye: a peer that has
+    /// vanished never sends one.</summary>
+    public static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(1);
+
+    private static void Transports(Microsoft.AspNetCore.Http.Connections.HttpConnectionDispatcherOptions options)
+    {
+        options.WebSockets.CloseTimeout = CloseTimeout;
+        options.TransportMaxBufferSize = RequestBody.Limit;
+        options.ApplicationMaxBufferSize = RequestBody.Limit;
+    }
+
+    public static void Map(WebApplication app)
+    {
+        app.MapHub<PresenceHub>(PresenceContract.Path, Transports);
+        app.MapHub<LobbyHub>(LobbyContract.Path, Transports);
+        app.MapGet(TicketKeyPath, (JoinTickets tickets) => Results.Json(new { key = tickets.PublicKey }));
+    }
+}

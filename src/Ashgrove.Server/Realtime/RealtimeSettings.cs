@@ -1,0 +1,27 @@
+namespace Ashgrove.Server.Realtime;
+
+/// <summary>The "Server:Realtime" settings: presence, the lobby, the introducer and the relay.</summary>
+public sealed class RealtimeSettings
+{
+    /// <summary>A Redis server that several instances share presence, rooms, tickets and hub messages through
+    /// ("127.0.0.1:6379"); one instance keeps them in memory when empty.</summary>
+    public string Redis { get; set; } = "";
+
+    /// <summary>Silence after which a hub connection counts as dropped.</summary>
+    public double ClientTimeoutSeconds { get; set; } = Ashgrove.Online.RealtimeTimings.ClientTimeout.TotalSeconds;
+
+    /// <summary>The UDP port of the introducer and the relay's requests; 0 takes any free port.</summary>
+    public int UdpPort { get; set; } = 40570;
+
+    /// <summary>The address the UDP socket listens on.</summary>
+    public string UdpAddress { get; set; } = "0.0.0.0";
+
+    /// <summary>Guests that the relay carries for one room at once.</summary>
+    public int RelayGuestsPerRoom { get; set; } = 9;
+
+    /// <summary>Bytes a second that the relay carries for one room, both ways together.</summary>
+    public int RelayBytesPerSecondPerRoom { get; set; } = 1_000_000;
+
+    /// <summary>Guests that the relay carries at once in all.</summary>
+    public int RelayGuests { get; set; } = 1000;
+}

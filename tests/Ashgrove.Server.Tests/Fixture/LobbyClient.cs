@@ -1,0 +1,76 @@
+using System.Text.Json;
+using System.Threading.Channels;
+using Ashgrove.Online;
+using Microsoft.AspNetCore.SignalR.Client;
+
+namespace Ashgrove.Server.Tests.Fixture;
+
+/// <summary>A player's connection to the lobby hub, with the lists it has been sent.</summary>
+public sealed class LobbyClient(HubConnection connection) : IAsyncDisposable
+{
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
+    private readonly Channel<RoomEntry[]> lists = Channel.CreateUnbounded<RoomEntry[]>();
+
+    public HubConnection Connection => connection;
+
+    public static async Task<LobbyClient> ConnectAsync(LiveServer server, SignedIn player)
+    {
+        var client = new LobbyClient(await server.ConnectAsync(player, LobbyContract.Path));
+        client.Connection.On<RoomEntry[]>(LobbyContract.Rooms, rooms => client.lists.Writer.TryWrite(rooms));
+        return client;
+    }
+
+    public Task<RoomEntry[]> JoinAsync(string region = "kr") =>
+        connection.InvokeAsync<RoomEntry[]>(LobbyContract.Join, region);
+
+    public Task<HostedRoom> RegisterAsync(object properties, string region = "kr") =>
+        connection.InvokeAsync<HostedRoom>(LobbyContract.Register, region, properties);
+
+    /// <summary>The next list that arrives that passes the test, skipping those before it.</summary>
+    public async Task<RoomEntry[]> ListAsync(Func<RoomEntry[], bool> until)
+    {
+        using var timeout = new CancellationTokenSource(Wait);
+        while (true)
+        {
+            var list = await lists.Reader.ReadAsync(timeout.Token);
+            if (until(list))
+                return list;
+        }
+    }
+
+    /// <summary>True when no list arrives for a moment.</summary>
+    public async Task<bool> HearsNothingAsync()
+    {
+        await Task.Delay(300);
+        return !lists.Reader.TryRead(out _);
+    }
+
+    public ValueTask DisposeAsync() => connection.DisposeAsync();
+
+    /// <summary>A new room's properties as the game sets them.</summary>
+    public static Dictionary<string, object> NewRoom(string name = "Room one") =>
+        new()
+        {
+            [RoomKeys.RoomName] = name,
+            [RoomKeys.IsLocked] = false,
+            [RoomKeys.Gamemode] = "Survival",
+            [RoomKeys.MapId] = 2,
+            [RoomKeys.Difficulty] = 1,
+            [RoomKeys.Region] = 0,
+            [RoomKeys.GameId] = "abc123",
+            [RoomKeys.PlayerInfo] = 5310,
+            [RoomKeys.FreeSpect] = true,
+        };
+
+    public static object? Property(RoomEntry room, string key) =>
+        room.Properties.TryGetValue(key, out var value) && value is JsonElement element
+            ? element.ValueKind switch
+            {
+                JsonValueKind.String => element.GetString(),
+                JsonValueKind.Number => element.GetInt32(),
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => null,
+            }
+            : null;
+}
