@@ -7,6 +7,7 @@ namespace Ashgrove.Game.Multiplayer;
 public sealed class JoinClaims
 {
     private readonly Dictionary<PlayerHandle, (string Uid, bool IsAdmin)> confirmed = [];
+    private readonly HashSet<PlayerHandle> spectatorsOnly = [];
     private NetworkRunner? room;
 
     /// <summary>The claims of a room; a new room starts with none.</summary>
@@ -17,13 +18,23 @@ public sealed class JoinClaims
             return claims;
         claims.room = runner;
         claims.confirmed.Clear();
+        claims.spectatorsOnly.Clear();
         return claims;
     }
 
     public void Confirm(PlayerHandle player, string uid, bool isAdmin) => confirmed[player] = (uid, isAdmin);
 
+    /// <summary>A guest let into a locked room without its password, to watch and nothing more.</summary>
+    public void AdmitAsSpectatorOnly(PlayerHandle player) => spectatorsOnly.Add(player);
+
+    public bool IsSpectatorOnly(PlayerHandle player) => spectatorsOnly.Contains(player);
+
     /// <summary>A player's number is given to the next guest once it has left.</summary>
-    public void Forget(PlayerHandle player) => confirmed.Remove(player);
+    public void Forget(PlayerHandle player)
+    {
+        confirmed.Remove(player);
+        spectatorsOnly.Remove(player);
+    }
 
     public bool IsAdminConfirmed(PlayerHandle player) => confirmed.TryGetValue(player, out var claim) && claim.IsAdmin;
 

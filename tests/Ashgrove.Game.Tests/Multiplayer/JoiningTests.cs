@@ -68,4 +68,46 @@ public sealed class JoiningTests : IDisposable
         }
         Assert.Equal(firstKey, room.In(0, () => roster.GetDroneKeyByPlayerHandle(room.PlayerOf(1))));
     }
+
+    [Fact]
+    public void ForgedJoinCallsAreNotObeyed()
+    {
+        room.JoinAndSpawn(1);
+        var roster = room.Roster(0);
+        var guestRoster = room.Roster(1);
+        var lines = room.In(0, () => ListTexts.Instance.History.Count);
+
+        room.In(1, () =>
+        {
+            // A second registration, under a name made of tags, and a second or unknown spawn request.
+            guestRoster.RPC_RegisterPlayerInformation("account0", "<color=red>Host</color>", 1, 99, 0, 0, 0, false);
+            guestRoster.RPC_RequestSpawnWithType((PlayerType)7);
+            guestRoster.RPC_RequestSpawnWithType(PlayerType.Spectator);
+            room.Roster(1).RPC_CallOnPlayerInformationRegistered(0);
+            room.Roster(1).RPC_PlayerEnterExitLog(true, "<size=90>Fake</size>", PlayerType.Player);
+        });
+        room.Run(0.5f);
+
+        Assert.Equal(("Guest1", 1), room.In(0, () => (roster.Players[1].nickname, roster.GetCurrentPlayerCount() - 1)));
+        Assert.Equal(0, room.In(0, () => roster.GetCurrentSpectatorCount()));
+        Assert.Equal(lines, room.In(0, () => ListTexts.Instance.History.Count));
+    }
+
+    [Theory]
+    [InlineData("<color=#ff0000>Red</color>", "Red")]
+    [InlineData("<noparse><</noparse>b>Bold", "bBold")]
+    [InlineData("<<color=red>size=99>Big", "Big")]
+    [InlineData("Plain 이름", "Plain 이름")]
+    public void ANicknameLosesEveryTag(string reported, string kept) =>
+        Assert.Equal(kept, MPlayerManager.CleanNickname(reported));
+
+    [Fact]
+    public void AGuestLetInOnlyToWatchIsRefusedAPlayersSlot()
+    {
+        var joined = room.Join(1);
+        JoinClaims.Of(room.RunnerOf(0)).AdmitAsSpectatorOnly(joined.Runner!.LocalPlayer);
+        room.RunUntil(() => !room.IsInRoom(1), withinSeconds: 5);
+
+        Assert.Equal(-1, room.In(0, () => room.Roster(0).FindSlotIndexByPlayerHandle(joined.Runner!.LocalPlayer)));
+    }
 }

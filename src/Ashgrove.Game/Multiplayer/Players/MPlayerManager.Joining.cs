@@ -6,6 +6,7 @@ public sealed partial class MPlayerManager
 {
     public const string RoomFullReason = "플레이어가 가득 찼습니다";
     public const string AdminUnconfirmedReason = "관리자 권한을 확인할 수 없습니다";
+    public const string SpectatorOnlyReason = "이 방에는 관전자로만 입장할 수 있습니다";
 
     // A turned-away guest is told first, and let go of if it stays.
     private const float RefusedGuestSeconds = 3;
@@ -97,9 +98,11 @@ public sealed partial class MPlayerManager
             Log.Warning($"[MPlayerManager] 알 수 없는 참가 유형입니다: {(int)requestedType}, {sender}");
             return;
         }
+        var claims = JoinClaims.Of(Runner);
         var refusal = requestedType switch
         {
-            PlayerType.Admin => JoinClaims.Of(Runner).IsAdminConfirmed(sender) ? null : AdminUnconfirmedReason,
+            PlayerType.Player when claims.IsSpectatorOnly(sender) => SpectatorOnlyReason,
+            PlayerType.Admin => claims.IsAdminConfirmed(sender) ? null : AdminUnconfirmedReason,
             PlayerType.Spectator => HasSpectatorSlot() ? null : RoomFullReason,
             _ => HasPlayerSlot() ? null : RoomFullReason,
         };

@@ -74,7 +74,7 @@ public sealed partial class MPlayerManager
             new PlayerData
             {
                 uid = JoinClaims.Of(Runner).ConfirmedUid(call.Sender, uid),
-                nickname = nickname,
+                nickname = CleanNickname(nickname),
                 profileIconId = Math.Max(0, profileIconId),
                 mLevel = Math.Max(1, mLevel),
                 nicknameColorPack0 = colorPack0,
@@ -85,6 +85,18 @@ public sealed partial class MPlayerManager
             call.Sender,
             nameof(RPC_RegisterPlayerInformation)
         );
+    }
+
+    /// <summary>
+    /// A nickname as a guest reports it, with no tags left in it: the feed, the nametags and the lists show it as rich
+    /// text, where it must not change how anything else looks.
+    /// </summary>
+    public static string CleanNickname(string nickname)
+    {
+        var plain = RichText.Plain(nickname);
+        while (plain != nickname)
+            (nickname, plain) = (plain, RichText.Plain(plain));
+        return plain.Replace("<", "").Replace(">", "");
     }
 
     private void Register(PlayerData claimed, bool isPvpRespawning, PlayerHandle player, string operation)
