@@ -29,6 +29,9 @@ public partial class HeadlessApp : IDisposable
     public Scene Scene => App.Scene;
     public float FrameSeconds { get; set; } = 1 / 60f;
 
+    /// <summary>Runs after each frame: for a host that shows the frames, or keeps them to the wall clock.</summary>
+    public Action? BetweenFrames { get; set; }
+
     /// <summary>Changes to a scene and runs its first frame.</summary>
     public void Load(string sceneName)
     {
@@ -43,6 +46,7 @@ public partial class HeadlessApp : IDisposable
         {
             App.Step(FrameSeconds);
             ThrowOnLoggedError();
+            BetweenFrames?.Invoke();
         }
     }
 

@@ -31,7 +31,7 @@ public sealed partial class NetworkRunner
     internal double HostNow => IsHost ? Tick * (double)TickSeconds : clock.HostTime(realNow);
 
     /// <summary>On the host: how far this frame lies between the last tick and the next, from 0 to 1.</summary>
-    internal float TickFraction => Math.Clamp((float)(tickTime / TickSeconds), 0, 1);
+    public float TickFraction => Math.Clamp((float)(tickTime / TickSeconds), 0, 1);
 
     internal void EndFrame()
     {

@@ -28,6 +28,25 @@ internal sealed class PlayVerb : IVerb
             DefaultValueFactory = _ => 1,
         };
 
+        var host = new Option<bool>("--host")
+        {
+            Description = "Opens a room on a new cheat world before the script, over UDP on the port.",
+        };
+        var join = new Option<string?>("--join")
+        {
+            Description = "Joins the room at this address (host or host:port) before the script.",
+        };
+        var port = new Option<int>("--port")
+        {
+            Description = "The port of the room.",
+            DefaultValueFactory = _ => UdpTransport.DefaultPort,
+        };
+        var fps = new Option<int>("--fps")
+        {
+            Description = "Frames a second of a script in a room, which keeps to the wall clock.",
+            DefaultValueFactory = _ => 60,
+        };
+
         var command = new Command("play", "Plays the real game from a text script.")
         {
             script,
@@ -36,6 +55,10 @@ internal sealed class PlayVerb : IVerb
             small,
             shots,
             seed,
+            host,
+            join,
+            port,
+            fps,
         };
         command.SetAction(arguments =>
         {
@@ -55,13 +78,18 @@ internal sealed class PlayVerb : IVerb
                 : arguments.GetValue(small) ? new GameWindow(1280, 720)
                 : new GameWindow(1920, 1080);
             var files = arguments.GetValue(dataFolder) is { } folder ? new DiskFileStore(folder) : null;
+            var room =
+                arguments.GetValue(host) || arguments.GetValue(join) is not null
+                    ? new RoomPlay(arguments.GetValue(join), arguments.GetValue(port), arguments.GetValue(fps))
+                    : null;
             var failure = ScriptPlayer.Play(
                 arguments.GetRequiredValue(script).FullName,
                 window,
                 files,
                 Console.Out,
                 arguments.GetValue(shots),
-                arguments.GetValue(seed)
+                arguments.GetValue(seed),
+                room: room
             );
             if (failure is not null)
                 Console.Error.WriteLine(failure);

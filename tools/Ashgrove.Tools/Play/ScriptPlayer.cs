@@ -16,7 +16,8 @@ internal static partial class ScriptPlayer
         TextWriter output,
         string? shotsFolder = null,
         int seed = 1,
-        Action<string, HeadlessGame>? onShot = null
+        Action<string, HeadlessGame>? onShot = null,
+        RoomPlay? room = null
     )
     {
         var lineNumber = 0;
@@ -28,6 +29,7 @@ internal static partial class ScriptPlayer
             tellPlayer?.Invoke();
             var verbs = new ScriptVerbs(game, window, output, shotsFolder, seed) { OnShot = onShot };
             game.Load(GameSetup.FirstScene);
+            room?.Enter(game, window);
             foreach (var line in File.ReadLines(path))
             {
                 lineNumber++;
@@ -38,6 +40,8 @@ internal static partial class ScriptPlayer
                 )
                     Invoke(verbs, verb, words);
             }
+            if (room is not null)
+                RoomPlay.Leave(game);
             return null;
         }
         catch (Exception exception)

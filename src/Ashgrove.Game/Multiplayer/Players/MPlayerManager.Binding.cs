@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Multiplayer;
 
 // Avatars meeting their slots on every device. On a guest an avatar may come before the host's slot does; it waits
-// for the slot and is bound when the slot arrives.
+// for the slot and is bound when the slot arrives. When the room goes, the roster may go before its avatars.
 public sealed partial class MPlayerManager
 {
     private readonly List<Component> waitingAvatars = [];
@@ -52,6 +52,8 @@ public sealed partial class MPlayerManager
     public void OnPlayerGeneralDespawned(MPlayerGeneral general)
     {
         waitingAvatars.Remove(general);
+        if (!IsSpawned)
+            return;
         var slot = SlotOfAvatar(general);
         if (slot < 0)
             return;
@@ -68,6 +70,8 @@ public sealed partial class MPlayerManager
     public void OnSpectatorGeneralDespawned(MSpectatorGeneral spectator)
     {
         waitingAvatars.Remove(spectator);
+        if (!IsSpawned)
+            return;
         var slot = SlotOfAvatar(spectator);
         if (slot < 0)
             return;

@@ -8,7 +8,7 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
 {
     private bool isLocalPlayer;
     private bool isHost;
-    private Entity? localCharacter;
+    private PlayerGeneral? localCharacter;
     private Vector2 curPos;
     private float curRotZ;
 
@@ -19,7 +19,7 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
     public override void OnSpawned()
     {
         isLocalPlayer = HasInputAuthority;
-        localCharacter = isLocalPlayer ? PlayerGeneral.Existing?.Entity : null;
+        localCharacter = isLocalPlayer ? PlayerGeneral.Existing : null;
         isHost = MMultiplayerManager.Existing is { IsHost: true };
         (curPos, curRotZ) = (Vector2.Zero, 0);
     }
@@ -28,13 +28,25 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
     {
         if (isLocalPlayer && localCharacter.IsAlive)
         {
+            var rotation = localCharacter!.Entity.Rotation;
             if (isHost)
-                UpdateTransform(localCharacter!.Position, localCharacter.Rotation);
+                UpdateTransform(PositionAtTick(localCharacter), rotation);
             else
-                RPC_UpdateTransform(localCharacter!.Position, localCharacter.Rotation);
+                RPC_UpdateTransform(PositionAtTick(localCharacter), rotation);
         }
         if (isHost)
             (Entity.Position, Entity.Rotation) = (curPos, curRotZ);
+    }
+
+    /// <summary>
+    /// Where the character stood when the tick fell due. A tick runs at the start of a frame, where the character is
+    /// still drawn as the last frame left it, between its physics steps; it is carried on to the tick's moment, so
+    /// that uneven frames still sample an even walk.
+    /// </summary>
+    private Vector2 PositionAtTick(PlayerGeneral character)
+    {
+        var sinceLastFrame = Time.RealDelta - Runner.TickFraction * NetworkRunner.TickSeconds;
+        return character.Entity.DrawPosition + character.Rb.Velocity * (Math.Max(0, sinceLastFrame) * Time.Scale);
     }
 
     public void UpdateTransform(Vector2 newPos, float newRotZ) => (curPos, curRotZ) = (newPos, newRotZ);

@@ -16,7 +16,9 @@ public static class PlayerAvatar
     private static void BuildPlayer(Entity root)
     {
         root.Add(new NetworkObject { AlwaysRelevant = true });
-        var visuals = root.AddChild("Visual");
+        // The host moves the avatar on ticks and draws its pose between them; the owner's device drops the visuals.
+        var pose = root.AddChild("Pose");
+        var visuals = pose.AddChild("Visual");
         var body = Shadow.Attach(
             visuals
                 .AddChild("Body")
@@ -28,7 +30,7 @@ public static class PlayerAvatar
         visuals.AddChild("Hitbox").Add(new MPlayerDamageReceiver());
 
         var transformSync = root.Add(new MPlayerTransformSync());
-        root.Add(new NetworkTransform { SmoothOnHost = true });
+        root.Add(new NetworkTransform { SmoothOnHost = true, Look = pose });
         root.Add(
             new MPlayerGeneral
             {

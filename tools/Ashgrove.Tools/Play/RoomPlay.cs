@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using Ashgrove.Desktop;
+
+namespace Ashgrove.Tools;
+
+/// <summary>
+/// A script that plays in a room over UDP sockets, as the host or as a guest of an address. Its frames keep to the
+/// wall clock, so that two processes agree on time, and each is shown in the window as it is drawn.
+/// </summary>
+internal sealed record RoomPlay(string? JoinAddress, int Port, int FramesPerSecond)
+{
+    // A frame that took longer than this stands for no more, as in the desktop's own loop.
+    private const double LongestFrameSeconds = 0.1;
+
+    public bool IsHost => JoinAddress is null;
+
+    /// <summary>Opens the room, or joins it, and steps until this game's own avatar is in its slot.</summary>
+    public void Enter(HeadlessGame game, GameWindow? window)
+    {
+        // Features that the room reaches before they are built say so in the log; the script goes on.
+        game.ExpectError(nameof(NotImplementedException));
+        KeepToTheClock(game, window);
+        if (IsHost)
+        {
+            RoomStart.Host(game.App, new UdpTransport(Port), new GameStart { IsCheatEnabled = true });
+        }
+        else
+        {
+            var joining = RoomStart.Join(game.App, new UdpTransport(0), Address(JoinAddress!, Port));
+            game.RunUntil(() => joining.IsCompleted, withinSeconds: 15);
+            if (joining.Result.Outcome != JoinOutcome.Joined)
+                throw new InvalidOperationException($"The host did not let this game in: {joining.Result.Reason}");
+        }
+        game.RunUntil(() => MPlayerManager.Existing is { IsLocalPlayerReady: true }, withinSeconds: 30);
+    }
+
+    /// <summary>Leaves the room, or closes it, and lets the word get out before the process ends.</summary>
+    public static void Leave(HeadlessGame game)
+    {
+        MMultiplayerManager.SetShuttingDown();
+        MMultiplayerManager.MainRunner?.Shutdown();
+        game.Step(3);
+    }
+
+    /// <summary>"host" or "host:port"; the room's port when none is given.</summary>
+    private static string Address(string address, int port) => address.Contains(':') ? address : $"{address}:{port}";
+
+    private void KeepToTheClock(HeadlessGame game, GameWindow? window)
+    {
+        var clock = Stopwatch.StartNew();
+        var frameStart = TimeSpan.Zero;
+        var length = TimeSpan.FromSeconds(1.0 / FramesPerSecond);
+        game.FrameSeconds = (float)length.TotalSeconds;
+        game.BetweenFrames = () =>
+        {
+            if (window is not null)
+            {
+                window.Draw(game.App);
+                window.Present();
+            }
+            while (clock.Elapsed < frameStart + length)
+                Thread.Sleep(frameStart + length - clock.Elapsed > TimeSpan.FromMilliseconds(1.5) ? 1 : 0);
+            var now = clock.Elapsed;
+            game.FrameSeconds = (float)Math.Min((now - frameStart).TotalSeconds, LongestFrameSeconds);
+            frameStart = now;
+        };
+    }
+}

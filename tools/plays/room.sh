@@ -1,0 +1,49 @@
+#!/usr/bin/env bash
+# Plays a room in two processes over UDP on loopback, each in a window on its own Xvfb: the host walks past its
+# guest, the guest measures how evenly it sees it walk and hears that the host closed the room. Then a second guest
+# is killed, and the host frees its slot. Screenshots and logs go to artifacts/plays. usage: room.sh [FPS] [PORT]
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+fps=${1:-60} port=${2:-40560}
+out=artifacts/plays
+mkdir -p "$out"
+./tool.sh --help >/dev/null
+tool=$PWD/artifacts/bin/Ashgrove.Tools/release/Ashgrove.Tools.dll
+displays=()
+trap 'for pid in "${displays[@]}"; do kill "$pid" 2>/dev/null || true; done' EXIT
+
+# Starts an Xvfb and sets DISPLAY to it, so that the game runs in it rather than in one of its own.
+display() {
+    local file
+    file=$(mktemp)
+    Xvfb -displayfd 1 -screen 0 1920x1080x24 -nolisten tcp >"$file" 2>/dev/null &
+    displays+=($!)
+    until [[ -s $file ]]; do sleep 0.1; done
+    DISPLAY=:$(head -1 "$file")
+    export DISPLAY
+    rm -f "$file"
+}
+play() { dotnet "$tool" play --small --fps "$fps" --port "$port" "$@"; }
+
+display
+play --host tools/plays/room-host.play >"$out/room-host.log" 2>&1 &
+host=$!
+sleep 2
+display
+play --seed 2 --join 127.0.0.1 tools/plays/room-guest.play | tee "$out/room-guest.log"
+wait "$host"
+cat "$out/room-host.log"
+
+display
+play --host tools/plays/room-vanish.play >"$out/room-vanish.log" 2>&1 &
+host=$!
+sleep 2
+display
+play --seed 2 --join 127.0.0.1 tools/plays/room-guest.play >/dev/null 2>&1 &
+guest=$!
+until grep -q "holds 2" "$out/room-vanish.log"; do sleep 0.2; done
+sleep 2
+echo "The guest is killed at $(date +%H:%M:%S.%3N)."
+kill -KILL "$guest"
+wait "$host"
+cat "$out/room-vanish.log"
