@@ -47,6 +47,13 @@ public sealed class LobbyClient(HubConnection connection) : IAsyncDisposable
 
     public ValueTask DisposeAsync() => connection.DisposeAsync();
 
+    /// <summary>A region that no other test lists rooms in, as tests share servers.</summary>
+    public static string NewRegion(string prefix = "") =>
+        prefix
+        + new string([
+            .. Enumerable.Range(prefix.Length, 8 - prefix.Length).Select(_ => (char)('a' + Random.Shared.Next(26))),
+        ]);
+
     /// <summary>A new room's properties as the game sets them.</summary>
     public static Dictionary<string, object> NewRoom(string name = "Room one") =>
         new()

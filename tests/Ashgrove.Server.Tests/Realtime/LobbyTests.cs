@@ -19,8 +19,7 @@ public sealed class LobbyTests(LiveServer server) : IClassFixture<LiveServer>, I
 
     public async Task InitializeAsync()
     {
-        // Each test in a region of its own, as they share one server.
-        region = RandomLetters(6);
+        region = NewRegion();
         host = await ClientAsync();
         guest = await ClientAsync();
     }
@@ -36,7 +35,7 @@ public sealed class LobbyTests(LiveServer server) : IClassFixture<LiveServer>, I
     {
         Assert.Empty(await guest.JoinAsync(region));
         var elsewhere = await ClientAsync();
-        await elsewhere.JoinAsync(region + "x");
+        await elsewhere.JoinAsync(NewRegion());
 
         var room = await host.RegisterAsync(NewRoom("Sunset"), region);
         Assert.Matches("^[0-9a-f]{32}$", room.Name);
@@ -171,7 +170,4 @@ public sealed class LobbyTests(LiveServer server) : IClassFixture<LiveServer>, I
             while ((await directory.FindAsync(name))?.HostLostAtMillis is null)
                 await Task.Delay(20);
     }
-
-    private static string RandomLetters(int count) =>
-        new([.. Enumerable.Range(0, count).Select(_ => (char)('a' + Random.Shared.Next(26)))]);
 }

@@ -30,7 +30,7 @@ public sealed class RealtimeAttackTests(LiveServer server) : IClassFixture<LiveS
 
     public async Task InitializeAsync()
     {
-        region = "atk" + RandomLetters(4);
+        region = NewRegion("atk");
         victim = await server.CreateAccountAsync();
         victimPresence = await server.ConnectAsync(victim, PresenceContract.Path);
         await victimPresence.InvokeAsync<string>(PresenceContract.SetIfAbsent, VictimSession);
@@ -115,7 +115,7 @@ public sealed class RealtimeAttackTests(LiveServer server) : IClassFixture<LiveS
         ["a ticket for another room"] = async t =>
         {
             using var verifier = t.Verifier();
-            var other = await t.attackerLobby.RegisterAsync(NewRoom("Attacker's"), t.region + "z");
+            var other = await t.attackerLobby.RegisterAsync(NewRoom("Attacker's"), NewRegion());
             var ticket = await t.TicketAsync(other.Name);
             Assert.Equal(TicketVerdict.WrongRoom, verifier.Check(ticket, TicketKind.Guest, t.room.Name).Verdict);
             await t.attackerLobby.Connection.InvokeAsync(LobbyContract.Drop, other.Name);
@@ -214,7 +214,4 @@ public sealed class RealtimeAttackTests(LiveServer server) : IClassFixture<LiveS
         (
             await attackerLobby.Connection.InvokeAsync<GuestTicket>(LobbyContract.RequestTicket, name ?? room.Name)
         ).Ticket;
-
-    private static string RandomLetters(int count) =>
-        new([.. Enumerable.Range(0, count).Select(_ => (char)('a' + Random.Shared.Next(26)))]);
 }
