@@ -60,16 +60,17 @@ internal static class DesktopHost
 
     private static void Play(AppOptions options)
     {
-        var art = Task.Run(() => Sprite.White.Texture.Pixels);
+        var art = SpriteAtlas.Shared.PaintAll();
         var app = new App(GameSetup.Apply(options));
-        app.Scenes.Load(GameSetup.FirstScene);
-        app.Scenes.ApplyChange();
-
         using var window = new GameWindow(1280, 720, app.Display.AntiAliasing);
-        using var speakers = new Speakers();
         using (app)
         {
+            if (!FirstStart.WaitFor(art, app, window))
+                return;
             art.GetAwaiter().GetResult();
+            app.Scenes.Load(GameSetup.FirstScene);
+            app.Scenes.ApplyChange();
+            using var speakers = new Speakers();
             new MainLoop(app, window, speakers).Run();
         }
     }

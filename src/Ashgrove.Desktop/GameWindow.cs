@@ -38,6 +38,13 @@ public sealed class GameWindow : IDisposable
         renderer.Submit(list, Letterbox(new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())), Time.Now);
     }
 
+    /// <summary>Draws a list made without a scene. It appears when <see cref="Present"/> is called.</summary>
+    public void Draw(DrawList list)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        renderer.Submit(list, Letterbox(new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())), Time.Now);
+    }
+
     /// <summary>Passes on the events that have come since the last call. A window serves one queue for all its life.</summary>
     public void ReadInput(InputQueue queue)
     {

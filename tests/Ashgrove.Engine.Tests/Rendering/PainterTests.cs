@@ -142,6 +142,20 @@ public sealed class PainterTests : IDisposable
     }
 
     [Fact]
+    public void TheProgressScreenFillsItsBarByTheShareAndNeedsNoArt()
+    {
+        var list = ProgressPainter.Paint(new DrawList(), 0.25f, "Ashgrove", "Preparing");
+        var bars = list
+            .Vertices.ToArray()
+            .Chunk(VerticesPerQuad)
+            .Take(2)
+            .Select(quad => quad[2].Position.X - quad[0].Position.X);
+
+        Assert.Equal([720f, 180f], bars);
+        Assert.DoesNotContain(list.Batches.ToArray(), batch => SpriteAtlas.Shared.Pages.Contains(batch.Texture));
+    }
+
+    [Fact]
     public void NoTwoDrawingsShareAtlasPixels()
     {
         foreach (var page in SpriteAtlas.Shared.Sprites.Values.GroupBy(sprite => sprite.Texture))

@@ -57,16 +57,30 @@ internal sealed partial class ScriptVerbs(
     /// <summary>Told of every screenshot, with or without a window.</summary>
     public Action<string, HeadlessGame>? OnShot { get; init; }
 
+    /// <summary>Photographs the screen of a first start, with a share of the art made.</summary>
+    public void FirstStart(float share, string path)
+    {
+        if (window is null)
+            return;
+        window.Draw(Ashgrove.Desktop.FirstStart.Paint(new DrawList(), share));
+        Save(path);
+    }
+
     public void Screenshot(string path)
     {
         OnShot?.Invoke(path, game);
         if (window is null)
             return;
+        window.Draw(game.App);
+        Save(path);
+    }
+
+    private void Save(string path)
+    {
         if (shotsFolder is not null)
             path = Path.Combine(shotsFolder, Path.GetFileName(path));
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        window.Draw(game.App);
-        window.SaveScreenshot(path);
+        window!.SaveScreenshot(path);
         window.Present();
     }
 }

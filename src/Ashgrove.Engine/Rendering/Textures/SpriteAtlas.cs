@@ -14,12 +14,15 @@ public sealed class SpriteAtlas
     [SharedCache]
     private static readonly Lazy<SpriteAtlas> Instance = new(() => new SpriteAtlas());
 
+    private int paintedSprites;
+
     private SpriteAtlas()
     {
         var waiting = new Queue<SvgFile>(SvgFile.All().OrderByDescending(file => file.Height));
         List<Sprite> sprites = [];
         while (waiting.Count > 0)
             sprites.AddRange(PackPage(waiting));
+        Pages = [.. sprites.Select(sprite => sprite.Texture).Distinct()];
         Sprites = sprites.ToFrozenDictionary(sprite => sprite.Name);
 
         var white = Sprites["white"];
@@ -30,8 +33,15 @@ public sealed class SpriteAtlas
 
     public FrozenDictionary<string, Sprite> Sprites { get; }
     public Sprite White { get; }
+    public IReadOnlyList<Texture> Pages { get; }
 
-    private static IEnumerable<Sprite> PackPage(Queue<SvgFile> waiting)
+    /// <summary>How much of the art has pixels, from 0 to 1. A page read from the cache counts at once.</summary>
+    public float PaintedShare => Math.Min(1, Volatile.Read(ref paintedSprites) / (float)Sprites.Count);
+
+    /// <summary>Makes the pixels of every page, as a first start must before anything is drawn.</summary>
+    public Task PaintAll() => Task.Run(() => Parallel.ForEach(Pages, page => _ = page.Pixels));
+
+    private IEnumerable<Sprite> PackPage(Queue<SvgFile> waiting)
     {
         var packer = new ShelfPacker(PageSize, PageSize);
         List<(SvgFile File, int X, int Y)> placed = [];
@@ -45,10 +55,18 @@ public sealed class SpriteAtlas
 
         var height = packer.UsedHeight;
         var page = new Texture(PageSize, height, () =>
-            DiskCache.GetOrCreate("atlas", string.Concat(placed.Select(item => item.File.Text)), () =>
-                Paint(placed, height)
-            )
-        );
+        {
+            var painted = 0;
+            var pixels = DiskCache.GetOrCreate("atlas", string.Concat(placed.Select(item => item.File.Text)), () =>
+                Paint(placed, height, () =>
+                {
+                    Interlocked.Increment(ref paintedSprites);
+                    Interlocked.Increment(ref painted);
+                })
+            );
+            Interlocked.Add(ref paintedSprites, placed.Count - painted);
+            return pixels;
+        });
         return placed.Select(item => new Sprite(
             item.File.Name,
             page,
@@ -66,7 +84,7 @@ public sealed class SpriteAtlas
 
     private static int Padded(int size) => (size + 3 * Padding - 1) / Padding * Padding;
 
-    private static byte[] Paint(List<(SvgFile File, int X, int Y)> placed, int height)
+    private static byte[] Paint(List<(SvgFile File, int X, int Y)> placed, int height, Action onePainted)
     {
         var page = new byte[PageSize * height * sizeof(uint)];
         Parallel.ForEach(placed, item =>
@@ -80,6 +98,7 @@ public sealed class SpriteAtlas
                 target[(top + y) * PageSize + left + x] = source[
                     Math.Clamp(y, 0, file.Height - 1) * file.Width + Math.Clamp(x, 0, file.Width - 1)
                 ];
+            onePainted();
         });
         return page;
     }
