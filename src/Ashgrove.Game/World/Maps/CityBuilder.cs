@@ -8,6 +8,11 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
     /// <summary>A boss's ground lies over the lines of a pitch or a road that it overlaps.</summary>
     private const int BossGroundOrder = 2;
 
+    private const float BossGroundSize = 9;
+
+    /// <summary>How far from a boss's point its ground's shadow reaches, which a pitch's lines keep clear of.</summary>
+    public const float BossGroundClear = 0.45f * BossGroundSize;
+
     public void Build()
     {
         var tilemaps = root.AddChild("Tilemap_World");
@@ -93,7 +98,7 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
                     {
                         SortingLayer = SortingLayers.RoadPainting,
                         Order = BossGroundOrder,
-                        Size = new Vector2(9),
+                        Size = new Vector2(BossGroundSize),
                     }
                 );
         BossSpawner.Existing?.ConfigureSpawnEntries([.. plan.BossPoints.Keys], [.. plan.BossPoints.Values]);

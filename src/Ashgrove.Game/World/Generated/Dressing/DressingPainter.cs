@@ -18,7 +18,11 @@ internal sealed class DressingPainter(RandomClassicMapLayout layout, MapGrid gri
                 is RandomClassicSpecialAreaType.ParkSportsCourt
                     or RandomClassicSpecialAreaType.SchoolGrassField
             )
-                SportsField.Draw(root.AddChild("Sports Field", MiddleOf(area.bounds)), area.bounds);
+                SportsField.Draw(
+                    root.AddChild("Sports Field", MiddleOf(area.bounds)),
+                    area.bounds,
+                    [.. layout.BossPlacements.Select(boss => grid.CenterOf(boss.cell))]
+                );
         }
 
         Place(root.AddChild("Parking Markings"), ParkingStalls.Of(layout));

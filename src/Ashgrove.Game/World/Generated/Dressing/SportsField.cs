@@ -12,8 +12,11 @@ internal static class SportsField
     private const float SpotRadius = 0.05f;
     private const float LineWidth = 0.144f;
 
-    /// <summary>Lines a full-sized pitch, or a smaller one that fits the area.</summary>
-    public static void Draw(Entity field, CellRect area)
+    /// <summary>
+    /// Lines a full-sized pitch, or a smaller one that fits the area, and leaves out the lines that would cross a boss's
+    /// ground, so that the ground reads whole.
+    /// </summary>
+    public static void Draw(Entity field, CellRect area, IReadOnlyList<Vector2> bossGrounds)
     {
         var isTurned = area.width < area.height;
         var (length, width) = isTurned ? (area.height, area.width) : (area.width, area.height);
@@ -44,16 +47,20 @@ internal static class SportsField
         void Circle(float radius) =>
             Line(Enumerable.Sequence(0, 372, 6).Select(degrees => Maths.Direction(degrees) * radius));
 
-        void Line(IEnumerable<Vector2> points) =>
-            field
-                .Add(
-                    new LineView
-                    {
-                        Width = LineWidth * MapGrid.CellSize,
-                        Color = Color.Hex("#cfd4c2"),
-                        SortingLayer = SortingLayers.RoadPainting,
-                    }
-                )
-                .SetPoints([.. points.Select(field.ToWorld)]);
+        void Line(IEnumerable<Vector2> points)
+        {
+            var runs = ClearOfCircles.Runs([.. points.Select(field.ToWorld)], bossGrounds, CityBuilder.BossGroundClear);
+            foreach (var run in runs)
+                field
+                    .Add(
+                        new LineView
+                        {
+                            Width = LineWidth * MapGrid.CellSize,
+                            Color = Color.Hex("#cfd4c2"),
+                            SortingLayer = SortingLayers.RoadPainting,
+                        }
+                    )
+                    .SetPoints(run);
+        }
     }
 }
