@@ -75,6 +75,7 @@ public sealed partial class MPlayerManager
         if (record.networkObject is { IsSpawned: true } avatar)
             room.Despawn(avatar);
         _pvpKillCounts.Remove(slot);
+        _rewardQueue?.DropSlot(slot);
         registered[slot] = false;
         _syncedPlayers[slot] = default;
         SetRecord(slot, PlayerData.Reset(slot));

@@ -14,10 +14,6 @@ public sealed partial class MPlayerManager
     public void RPC_ReportSpectateTarget(int newTargetSlotIndex) => throw new NotImplementedException();
 
     [Pending]
-    public void DistributeZombieKillReward(int exp, int lastDamageSlot, bool isSpecial, float mExpMultiplier) =>
-        throw new NotImplementedException();
-
-    [Pending]
     public byte GetPlayerSpatialContext(int slotIndex) => throw new NotImplementedException();
 
     [Pending]

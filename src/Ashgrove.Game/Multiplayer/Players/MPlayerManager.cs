@@ -62,7 +62,10 @@ public sealed partial class MPlayerManager : NetworkComponent
         if (Existing is { } earlier && earlier != this)
             Log.Warning("[MPlayerManager] 중복 인스턴스를 발견했습니다. 이전 인스턴스를 교체합니다.");
         Scene.SetInstance(this);
+        CreateRewardQueue();
     }
+
+    protected override void OnFrame() => TickRewardQueue();
 
     protected override void OnEnable()
     {
