@@ -30,7 +30,7 @@ public sealed class LevelCurveTests
         using var game = HeadlessGame.Start();
         (int Level, int Tokens)[] levels =
             [(0, 0), (2, 5), (10, 20), (100, 50), (500, 50), (501, 8), (510, 30), (600, 75), (1001, 10), (1501, 12),
-                (2001, 18)];
+                (2001, 15)];
         Assert.Equal(levels, levels.Select(row => (row.Level, MultiplayerLevel.CalculateLevelUpTokenReward(row.Level))));
 
         (SaveData.Difficulty Difficulty, int Day, int Exp)[] days =

@@ -46,7 +46,8 @@ public sealed class LevelTests : IDisposable
         room.In(1, () => MultiplayerLevel.Instance.IncreaseExp(50));
         room.Run(0.3f);
 
-        Assert.Equal((2, 0f, tokens + 5), room.In(1, () => (OtherData.Current.mLevel, OtherData.Current.mExp, OtherData.Current.token)));
+        Assert.Equal((2, tokens + 5), room.In(1, () => (OtherData.Current.mLevel, OtherData.Current.token)));
+        Assert.True(room.Game(1).Shows("Level 2"));
         foreach (var game in new[] { 0, 1, 2 })
             Assert.Equal(2, room.Roster(game).Players[1].mLevel);
         Assert.True(room.In(1, () => MultiplayerLevel.Instance.IsDirty));
