@@ -29,15 +29,35 @@ public sealed class LevelCurveTests
     {
         using var game = HeadlessGame.Start();
         (int Level, int Tokens)[] levels =
-            [(0, 0), (2, 5), (10, 20), (100, 50), (500, 50), (501, 8), (510, 30), (600, 75), (1001, 10), (1501, 12),
-                (2001, 15)];
-        Assert.Equal(levels, levels.Select(row => (row.Level, MultiplayerLevel.CalculateLevelUpTokenReward(row.Level))));
+        [
+            (0, 0),
+            (2, 5),
+            (10, 20),
+            (100, 50),
+            (500, 50),
+            (501, 8),
+            (510, 30),
+            (600, 75),
+            (1001, 10),
+            (1501, 12),
+            (2001, 15),
+        ];
+        Assert.Equal(
+            levels,
+            levels.Select(row => (row.Level, MultiplayerLevel.CalculateLevelUpTokenReward(row.Level)))
+        );
 
         (SaveData.Difficulty Difficulty, int Day, int Exp)[] days =
-            [(SaveData.Difficulty.Normal, 0, 0), (SaveData.Difficulty.Normal, 1, 100), (SaveData.Difficulty.Hard, 1, 120),
-                (SaveData.Difficulty.Hell, 1, 150), (SaveData.Difficulty.Apocalypse, 1, 209),
-                (SaveData.Difficulty.Normal, 10, 177), (SaveData.Difficulty.Normal, 80, 2962),
-                (SaveData.Difficulty.Normal, 400, 2962)];
+        [
+            (SaveData.Difficulty.Normal, 0, 0),
+            (SaveData.Difficulty.Normal, 1, 100),
+            (SaveData.Difficulty.Hard, 1, 120),
+            (SaveData.Difficulty.Hell, 1, 150),
+            (SaveData.Difficulty.Apocalypse, 1, 209),
+            (SaveData.Difficulty.Normal, 10, 177),
+            (SaveData.Difficulty.Normal, 80, 2962),
+            (SaveData.Difficulty.Normal, 400, 2962),
+        ];
         Assert.Equal(
             days,
             days.Select(row =>

@@ -72,7 +72,9 @@ public sealed class LevelTests : IDisposable
         foreach (var game in new[] { 0, 2 })
             Assert.Equal(
                 (1, 0f, false),
-                room.In(game, () => (OtherData.Current.mLevel, OtherData.Current.mExp, MultiplayerLevel.Instance.IsDirty))
+                room.In(game, () =>
+                    (OtherData.Current.mLevel, OtherData.Current.mExp, MultiplayerLevel.Instance.IsDirty)
+                )
             );
     }
 

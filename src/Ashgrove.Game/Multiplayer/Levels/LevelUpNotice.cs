@@ -28,7 +28,10 @@ public sealed class LevelUpNotice : Manager<LevelUpNotice>
             .At(Anchor.Top, 0, 150)
             .Sized(420, 150)
             .Hidden();
-        levelText = LevelupNotificationCanvas.Value("", Theme.TitleSize, Color.White).At(Anchor.Top, 0, 16).Sized(400, 56);
+        levelText = LevelupNotificationCanvas
+            .Value("", Theme.TitleSize, Color.White)
+            .At(Anchor.Top, 0, 16)
+            .Sized(400, 56);
         rewardToken = LevelupNotificationCanvas.Group("Token").At(Anchor.Center).Sized(140, 48);
         rewardToken.Icon("hud/token", 40).At(Anchor.Left);
         tokenText = rewardToken.Value("", Theme.BodySize, Color.White, Anchor.Left).At(Anchor.Left, 48).Sized(90, 48);

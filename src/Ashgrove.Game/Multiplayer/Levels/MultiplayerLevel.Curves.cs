@@ -23,17 +23,31 @@ public sealed partial class MultiplayerLevel
 
     /// <summary>What going from a level to the next asks; only the first segment's start is written down.</summary>
     public static IReadOnlyList<ExpSegment> LevelupExpSegments { get; } =
-        CalculateSegmentStartExp(
-            [new(1, 50, 10), new(10, 0, 30), new(20, 0, 60), new(50, 0, 100), new(100, 0, 150), new(200, 0, 250),
-                new(350, 0, 400), new(500, 0, 150), new(1500, 0, 50)]
-        );
+        CalculateSegmentStartExp([
+            new(1, 50, 10),
+            new(10, 0, 30),
+            new(20, 0, 60),
+            new(50, 0, 100),
+            new(100, 0, 150),
+            new(200, 0, 250),
+            new(350, 0, 400),
+            new(500, 0, 150),
+            new(1500, 0, 50),
+        ]);
 
     /// <summary>What reaching a day pays; a segment's level is a day here.</summary>
     public static IReadOnlyList<ExpSegment> DaySurvivalExpSegments { get; } =
-        CalculateSegmentStartExp(
-            [new(1, 100, 4), new(5, 0, 10), new(10, 0, 15), new(20, 0, 25), new(30, 0, 45), new(40, 0, 55),
-                new(50, 0, 60), new(60, 0, 40), new(80, 0, 0)]
-        );
+        CalculateSegmentStartExp([
+            new(1, 100, 4),
+            new(5, 0, 10),
+            new(10, 0, 15),
+            new(20, 0, 25),
+            new(30, 0, 45),
+            new(40, 0, 55),
+            new(50, 0, 60),
+            new(60, 0, 40),
+            new(80, 0, 0),
+        ]);
 
     /// <summary>The experience needed to leave a level; none can leave a level below 1.</summary>
     public static int CalculateRequireExp(int level) => level < 1 ? int.MaxValue : ValueAt(LevelupExpSegments, level);
@@ -77,9 +91,8 @@ public sealed partial class MultiplayerLevel
             var (previous, current) = (segments[i - 1], segments[i]);
             segments[i] = current with
             {
-                startExp = previous.startExp
-                    + (current.startLevel - previous.startLevel - 1) * previous.slope
-                    + current.slope,
+                startExp =
+                    previous.startExp + (current.startLevel - previous.startLevel - 1) * previous.slope + current.slope,
             };
         }
         return segments;
