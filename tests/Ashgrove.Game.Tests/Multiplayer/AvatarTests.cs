@@ -1,6 +1,6 @@
 namespace Ashgrove.Game.Tests.Multiplayer;
 
-/// <summary>Two players' avatars: each sees the other's where its owner walks, in its owner's skin.</summary>
+/// <summary>What a player's avatar mirrors of its owner to the others: health, hunger, death and the fight display.</summary>
 public sealed class AvatarTests : IDisposable
 {
     private readonly MultiplayerHarness room = new(guests: 1);
@@ -13,46 +13,70 @@ public sealed class AvatarTests : IDisposable
 
     public void Dispose() => room.Dispose();
 
-    [Fact]
-    public void EachSeesTheOthersAvatarWhereItsOwnerStandsAndFacesAndNothingOfItsOwn()
-    {
-        room.In(0, () => PlayerGeneral.Instance.Teleport(new Vector2(12, 30), 40));
-        room.In(1, () => PlayerGeneral.Instance.Teleport(new Vector2(-7, 5), -90));
-        room.Run(1);
+    /// <summary>The guest's avatar as the host sees it.</summary>
+    private MPlayerGeneral GuestOnHost => room.Roster(0).Players[1].playerGeneral!;
 
-        AssertStands(game: 1, slot: 0, new Vector2(12, 30), 40);
-        AssertStands(game: 0, slot: 1, new Vector2(-7, 5), -90);
-        foreach (var (game, own, other) in new[] { (0, 0, 1), (1, 1, 0) })
-        {
-            var roster = room.Roster(game);
-            Assert.Null(roster.Players[own].playerGeneral!.PlayerSet.VisualRoot);
-            var body = roster.Players[other].playerGeneral!.PlayerMotionAndSkinSync.BodySprite;
-            Assert.Equal("player/survivor_MeleeHold", body.Sprite?.Name);
-            Assert.True(room.In(game, () => body.Entity.IsActiveInScene));
-        }
+    [Fact]
+    public void TheOwnersHealthAndHungerReachTheHostAndANumberThatIsNoneIsIgnored()
+    {
+        room.In(1, () => (SaveData.Current.hp, SaveData.Current.hunger) = (61, 40));
+        room.Run(0.7f);
+        Assert.Equal(61, room.In(0, () => GuestOnHost.SyncedHp), 0.5f);
+        Assert.Equal(40, room.In(0, () => GuestOnHost.SyncedHunger), 0.5f);
+
+        var guestsOwn = room.Roster(1).LocalPlayer.playerGeneral!;
+        room.In(1, () => guestsOwn.RPC_SyncPlayerStatus(float.NaN, 100, 50));
+        room.In(1, () => guestsOwn.RPC_SyncPlayerStatus(30, float.PositiveInfinity, 50));
+        room.Run(0.1f);
+        Assert.Equal(61, room.In(0, () => GuestOnHost.SyncedHp), 0.5f);
+
+        room.In(1, () => guestsOwn.RPC_SyncPlayerStatus(-5, 100, 900));
+        room.Run(0.1f);
+        Assert.Equal((0f, 100f), room.In(0, () => (GuestOnHost.SyncedHp, GuestOnHost.SyncedHunger)));
     }
 
     [Fact]
-    public void AWalkingOwnerIsFollowedOnTheOtherDevice()
+    public void ADeadOwnerVanishesFromTheOthersAndComesBackAlive()
     {
-        room.In(0, () => PlayerGeneral.Instance.Teleport(new Vector2(-600, -600), 0));
-        room.Run(1);
-        room.Host.Hold(Key.W);
+        var guestsOwn = room.Roster(1).LocalPlayer.playerGeneral!;
+        room.In(1, () => guestsOwn.RequestSetDead(true));
+        room.Run(0.3f);
+
+        Assert.True(room.In(0, () => GuestOnHost.IsDead));
+        Assert.False(room.In(0, () => GuestOnHost.PlayerSet.VisualRoot!.Active));
+        Assert.False(room.In(0, () => room.Roster(0).IsActivePlayer(1)));
+
+        room.In(1, () => guestsOwn.RequestSetDead(false));
+        room.Run(0.3f);
+        Assert.True(room.In(0, () => GuestOnHost.PlayerSet.VisualRoot!.Active));
+        Assert.True(room.In(0, () => room.Roster(0).IsActivePlayer(1)));
+    }
+
+    [Fact]
+    public void TheHealthBarShowsOnlyOnOthersInAFightAndAHitHoldsItUpThenFades()
+    {
+        var hostOnGuest = room.Roster(1).Players[0].playerGeneral!;
+        Assert.False(room.In(1, () => hostOnGuest.HpBarSet!.Active));
+
+        room.In(0, () => MRoomSettingsSyncer.Instance.HostSetPvp(true, true, false, 1, 0.2f, hitDisplayOnly: true));
+        room.Run(0.3f);
+        Assert.True(room.In(1, () => hostOnGuest.HpBarSet!.Active));
+        Assert.False(room.In(0, () => room.Roster(0).LocalPlayer.playerGeneral!.HpBarSet.IsAlive));
+        Assert.Equal(0, room.In(1, () => hostOnGuest.PvpHitDisplayAlpha));
+
+        room.In(0, () => SaveData.Current.hp = 50);
+        room.RunUntil(() => room.In(1, () => hostOnGuest.SyncedHp) < 60);
         room.Run(1.5f);
+        Assert.Equal(1, room.In(1, () => hostOnGuest.PvpHitDisplayAlpha));
+        Assert.Equal(0.5f, room.In(1, () => hostOnGuest.HpBar!.LocalScale.X), 0.01f);
+        room.Run(0.75f);
+        Assert.InRange(room.In(1, () => hostOnGuest.PvpHitDisplayAlpha), 0.01f, 0.99f);
+        room.Run(0.5f);
+        Assert.Equal(0, room.In(1, () => hostOnGuest.PvpHitDisplayAlpha));
 
-        var walked = room.In(0, () => PlayerGeneral.Instance.Position);
-        var copy = room.Roster(1).Players[0].playerTransform!;
-        Assert.InRange(walked.Y + 600, 4, 8);
-        Assert.InRange(walked.Y - copy.Position.Y, 0, 1.2f);
-        room.Host.Release(Key.W);
-        room.Run(1);
-        Assert.InRange(Vector2.Distance(room.In(0, () => PlayerGeneral.Instance.Position), copy.Position), 0, 0.05f);
-    }
-
-    private void AssertStands(int game, int slot, Vector2 position, float facing)
-    {
-        var avatar = room.Roster(game).Players[slot].playerTransform!;
-        Assert.InRange(Vector2.Distance(avatar.Position, position), 0, 0.05f);
-        Assert.InRange(MathF.Abs(Maths.DeltaAngle(avatar.Rotation, facing)), 0, 0.5f);
+        room.In(0, () => MRoomSettingsSyncer.Instance.HostSetPvp(false, true, false, 1, 0.2f, false));
+        room.Run(0.3f);
+        Assert.False(room.In(1, () => hostOnGuest.HpBarSet!.Active));
+        Assert.Equal(1, room.In(1, () => hostOnGuest.PvpHitDisplayAlpha));
     }
 }

@@ -2,11 +2,17 @@ namespace Ashgrove.Game.Multiplayer;
 
 /// <summary>
 /// A player's avatar: the network object through which everybody else sees the player's own character. On the
-/// owner's device it shows nothing; it binds itself to its owner's slot of the roster, and the owner tells the host
-/// who it is.
+/// owner's device it shows nothing; it binds itself to its owner's slot of the roster, tells the host who the owner
+/// is, and mirrors the owner's health, hunger and death to everybody.
 /// </summary>
 public sealed partial class MPlayerGeneral : NetworkComponent
 {
+    public const float StatusSyncInterval = 0.5f;
+
+    private float statusSyncTimer;
+    private (float Hp, float MaxHp, float Hunger) lastSentStatus;
+    private bool isDeathReported;
+
     /// <summary>This device's own avatar, once the roster has it.</summary>
     public static MPlayerGeneral? Local =>
         MPlayerManager.Existing is { IsLocalPlayerReady: true } roster ? roster.LocalPlayer.playerGeneral : null;
@@ -18,37 +24,68 @@ public sealed partial class MPlayerGeneral : NetworkComponent
     public MPlayerLightSync? PlayerLightSync { get; init; }
     public MPlayerChatBubble? PlayerChatBubble { get; init; }
 
+    [Replicated(OnChanged = nameof(OnSyncedStatusChanged))]
+    public partial float SyncedHp { get; private set; }
+
+    [Replicated(OnChanged = nameof(OnSyncedStatusChanged))]
+    public partial float SyncedMaxHp { get; private set; }
+
+    /// <summary>From 0 to 100.</summary>
+    [Replicated]
+    public partial float SyncedHunger { get; private set; }
+
     [Replicated(OnChanged = nameof(ApplyDeadState))]
-    public partial bool IsDead { get; set; }
+    public partial bool IsDead { get; private set; }
 
     /// <summary>The owner's slot of the roster; -1 until it is known.</summary>
     public int SlotIndex { get; private set; } = -1;
 
     public PlayerHandle PlayerHandle => InputAuthority;
 
-    [Pending]
-    public int LastAttackerSlot => throw new NotImplementedException();
+    /// <summary>On the owner's device: the player whose hit took the last of the owner's health; -1 for none.</summary>
+    public int LastAttackerSlot { get; set; } = -1;
 
-    [Pending]
-    public float SyncedHp => throw new NotImplementedException();
+    [RemoteCall(From.Owner, To.Host)]
+    public partial void RPC_SyncPlayerStatus(float hp, float maxHp, float hunger);
 
-    [Pending]
-    public float SyncedMaxHp => throw new NotImplementedException();
+    [RemoteCall(From.Owner, To.Host)]
+    public partial void RPC_RequestReportPvpDeath(int attackerSlot);
 
-    [Pending]
-    public float SyncedHunger => throw new NotImplementedException();
+    [RemoteCall(From.Owner, To.Host)]
+    public partial void RPC_RequestSetDead(bool isDead, bool reportPvpRespawn);
 
     public override void OnSpawned()
     {
         FovVisibilityTarget.Ensure(Entity, exempt: HasInputAuthority);
+        SpawnPvpDisplay();
         if (MPlayerManager.Existing is { } roster)
             SlotIndex = roster.OnPlayerGeneralSpawned(this);
-        if (HasInputAuthority)
-            PlayerIdentity.Register(isPvpRespawning: SaveData.Current.pvpRespawnCooldownRemaining > 0);
+        if (!HasInputAuthority)
+        {
+            ApplyDeadState();
+            return;
+        }
+        PlayerIdentity.Register(isPvpRespawning: SaveData.Current.pvpRespawnCooldownRemaining > 0);
+        SendStatus(force: true);
         ApplyDeadState();
     }
 
-    public override void OnDespawned(bool hasState) => MPlayerManager.Existing?.OnPlayerGeneralDespawned(this);
+    public override void OnDespawned(bool hasState)
+    {
+        DespawnPvpDisplay();
+        MPlayerManager.Existing?.OnPlayerGeneralDespawned(this);
+    }
+
+    public override void OnNetworkTick()
+    {
+        if (!HasInputAuthority)
+            return;
+        statusSyncTimer += NetworkRunner.TickSeconds;
+        if (statusSyncTimer < StatusSyncInterval)
+            return;
+        statusSyncTimer = 0;
+        SendStatus(force: false);
+    }
 
     /// <summary>Takes the slot that the roster found once the host's slot arrived, after the avatar.</summary>
     internal void Bind(int slot)
@@ -57,20 +94,96 @@ public sealed partial class MPlayerGeneral : NetworkComponent
         ApplyDeadState();
     }
 
-    [Pending]
-    public void RequestReportPvpDeath(int attackerSlot) => throw new NotImplementedException();
+    public void RequestReportPvpDeath(int attackerSlot)
+    {
+        if (HasStateAuthority)
+            ProcessPvpDeathReport(attackerSlot);
+        else
+            RPC_RequestReportPvpDeath(attackerSlot);
+    }
 
-    [Pending]
-    public void RequestSetDead(bool isDead, bool reportPvpRespawn = false) => throw new NotImplementedException();
+    public void RequestSetDead(bool isDead, bool reportPvpRespawn = false)
+    {
+        if (MMultiplayerManager.Existing is { IsHost: true })
+            SetDeadStateAsAuthority(isDead, reportPvpRespawn);
+        else
+            RPC_RequestSetDead(isDead, reportPvpRespawn);
+    }
 
-    [Pending]
-    public void ClearLastAttackerSlot() => throw new NotImplementedException();
+    public void ClearLastAttackerSlot() => LastAttackerSlot = -1;
+
+    /// <summary>On the host: writes the dead flag; coming back to life may tell everybody of the respawn.</summary>
+    public void SetDeadStateAsAuthority(bool isDead, bool reportPvpRespawn)
+    {
+        if (!HasStateAuthority)
+            return;
+        IsDead = isDead;
+        ApplyDeadState();
+        if (isDead)
+            return;
+        isDeathReported = false;
+        if (!reportPvpRespawn)
+            return;
+        if (MPlayerManager.Existing is { } roster)
+            roster.BroadcastPvpRespawnLog(SlotIndex);
+        else
+            Log.Error("[MPlayerGeneral] PvP 리스폰 알림을 전파할 MPlayerManager가 없습니다.");
+    }
+
+    /// <summary>On the host: one death line per death in a fight between players.</summary>
+    public void ProcessPvpDeathReport(int attackerSlot)
+    {
+        if (!HasStateAuthority)
+        {
+            Log.Error("[MPlayerGeneral] PvP 사망 보고는 호스트에서만 처리할 수 있습니다.");
+            return;
+        }
+        if (isDeathReported || MRoomSettingsSyncer.Existing is not { PvpEnabled: true })
+            return;
+        if (MPlayerManager.Existing is not { } roster)
+        {
+            Log.Error("[MPlayerGeneral] PvP 사망 로그를 전파할 MPlayerManager가 없습니다.");
+            return;
+        }
+        isDeathReported = true;
+        roster.BroadcastPvpDeathLog(SlotIndex, attackerSlot);
+    }
+
+    /// <summary>Sends health, maximum health and hunger when one changed, or always when forced.</summary>
+    private void SendStatus(bool force)
+    {
+        if (PlayerGeneral.Existing is not { } player)
+            return;
+        var status = (player.PlayerStatus.Hp, player.PlayerStatus.MaxHp, SaveData.Current.hunger);
+        if (!force && status == lastSentStatus)
+            return;
+        lastSentStatus = status;
+        RPC_SyncPlayerStatus(status.Hp, status.MaxHp, status.hunger);
+    }
 
     private void ApplyDeadState()
     {
         if (!HasInputAuthority)
             PlayerSet.SetVisualActive(!IsDead);
+        UpdatePvpHpBar();
         if (SlotIndex >= 0)
             MPlayerManager.Existing?.HandlePlayerDeadStateChanged(SlotIndex, IsDead);
+        if (HasStateAuthority && IsDead && SlotIndex >= 0)
+            MDroppedItemManager.Existing?.ReleaseMagnetsTargeting(SlotIndex);
     }
+
+    private partial void OnRPC_SyncPlayerStatus(float hp, float maxHp, float hunger, CallInfo call)
+    {
+        // A status that is not a number would spread into every bar and gauge that shows it.
+        if (!float.IsFinite(hp) || !float.IsFinite(maxHp) || !float.IsFinite(hunger))
+            return;
+        (SyncedHp, SyncedMaxHp) = (MathF.Max(0, hp), MathF.Max(0, maxHp));
+        SyncedHunger = Math.Clamp(hunger, 0, PlayerStatus.MaxHunger);
+    }
+
+    private partial void OnRPC_RequestReportPvpDeath(int attackerSlot, CallInfo call) =>
+        ProcessPvpDeathReport(attackerSlot is >= 0 and < MPlayerManager.MaxPlayers ? attackerSlot : -1);
+
+    private partial void OnRPC_RequestSetDead(bool isDead, bool reportPvpRespawn, CallInfo call) =>
+        SetDeadStateAsAuthority(isDead, reportPvpRespawn);
 }

@@ -3,6 +3,10 @@ namespace Ashgrove.Game.Multiplayer;
 /// <summary>The avatars that the host spawns for the participants of a room.</summary>
 public static class PlayerAvatar
 {
+    private const float HpBarHeight = 0.85f;
+    private static readonly Vector2 HpBarSize = new(0.9f, 0.1f);
+    private static readonly Color HpBarFrame = Color.Hex("#0b0d10e6");
+
     /// <summary>A player's: the survivor's body in the owner's skin and pose, wherever the owner stands.</summary>
     public static Template Player { get; } = new("PlayerAvatar", BuildPlayer);
 
@@ -28,6 +32,7 @@ public static class PlayerAvatar
             .AddChild("Weapon")
             .Add(new SpriteView { SortingLayer = SortingLayers.Characters, Order = PlayerFeature.Order + 1 });
         visuals.AddChild("Hitbox").Add(new MPlayerDamageReceiver());
+        var (barSet, bar) = BuildHpBar(visuals);
 
         var transformSync = root.Add(new MPlayerTransformSync());
         root.Add(new NetworkTransform { SmoothOnHost = true, Look = pose });
@@ -40,7 +45,37 @@ public static class PlayerAvatar
                     new MPlayerMotionAndSkinSync { BodySprite = body, WeaponImage = weapon }
                 ),
                 PlayerAttackVisualSync = root.Add(new MPlayerAttackVisualSync()),
+                HpBarSet = barSet,
+                HpBar = bar,
             }
         );
+    }
+
+    /// <summary>A thin bar above the head, on a dark frame, that empties from the right.</summary>
+    private static (Entity Set, Entity Bar) BuildHpBar(Entity visuals)
+    {
+        var set = visuals.AddChild("HpBarSet", new Vector2(0, HpBarHeight), active: false);
+        var order = PlayerFeature.Order + 5;
+        set.Add(
+            new SpriteView(Sprite.White)
+            {
+                Size = HpBarSize + new Vector2(0.06f),
+                Color = HpBarFrame,
+                SortingLayer = SortingLayers.Characters,
+                Order = order,
+            }
+        );
+        var bar = set.AddChild("HpBar", new Vector2(-HpBarSize.X / 2, 0));
+        bar.AddChild("Fill", new Vector2(HpBarSize.X / 2, 0))
+            .Add(
+                new SpriteView(Sprite.White)
+                {
+                    Size = HpBarSize,
+                    Color = Theme.Danger,
+                    SortingLayer = SortingLayers.Characters,
+                    Order = order + 1,
+                }
+            );
+        return (set, bar);
     }
 }

@@ -18,5 +18,8 @@ public sealed class MDroppedItemManager : Manager<MDroppedItemManager>, IRDroppe
     /// <summary>A guest's request, which the host checks and spawns.</summary>
     public void RequestSpawnDroppedItem(DroppedItemSpawn spawn) => throw new NotImplementedException();
 
+    /// <summary>Host only: lets go of the drops that fly to a slot's player, who can no longer take them.</summary>
+    public void ReleaseMagnetsTargeting(int slotIndex) => throw new NotImplementedException();
+
     public void RequestBuildingVisionSpawn(int buildingId) => throw new NotImplementedException();
 }
