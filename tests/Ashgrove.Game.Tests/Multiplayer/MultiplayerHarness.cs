@@ -43,18 +43,27 @@ public sealed class MultiplayerHarness : IDisposable
     }
 
     /// <summary>Asks the host to let a guest in as a participant of a kind, and steps until the answer is in.</summary>
-    public JoinResult Join(int guest, PlayerType type = PlayerType.Player)
+    /// <param name="wrap">Stands between the guest and its connection, to watch or forge what goes through it.</param>
+    public JoinResult Join(
+        int guest,
+        PlayerType type = PlayerType.Player,
+        Func<INetTransport, INetTransport>? wrap = null
+    )
     {
-        var endpoint = Network.CreateEndpoint(NetHarness.GuestAddress(guest));
-        var joining = RoomStart.Join(Game(guest).App, endpoint, NetHarness.HostAddress, type);
+        INetTransport endpoint = Network.CreateEndpoint(NetHarness.GuestAddress(guest));
+        var joining = RoomStart.Join(Game(guest).App, wrap?.Invoke(endpoint) ?? endpoint, NetHarness.HostAddress, type);
         RunUntil(() => joining.IsCompleted);
         return joining.Result;
     }
 
     /// <summary>Joins a guest and steps until its avatar is bound to its slot; fails when the room turns it away.</summary>
-    public void JoinAndSpawn(int guest, PlayerType type = PlayerType.Player)
+    public void JoinAndSpawn(
+        int guest,
+        PlayerType type = PlayerType.Player,
+        Func<INetTransport, INetTransport>? wrap = null
+    )
     {
-        var result = Join(guest, type);
+        var result = Join(guest, type, wrap);
         if (result.Outcome != JoinOutcome.Joined)
             throw new InvalidOperationException($"Guest {guest} could not join: {result.Outcome} {result.Reason}");
         RunUntil(() => IsReady(guest));

@@ -1,0 +1,116 @@
+using System.Buffers.Binary;
+
+namespace Ashgrove.Game.Tests.Multiplayer;
+
+/// <summary>
+/// A guest's connection that keeps the remote calls going through it, both ways, and sends what no honest guest
+/// would: a call it made itself aimed at another object, a call of the host's sent back, or bytes of its own.
+/// </summary>
+internal sealed class CallForger(INetTransport inner) : INetTransport
+{
+    // A guest's first connection is its connection to the host.
+    private const int HostConnection = 1;
+
+    private readonly List<byte[]> sent = [];
+    private readonly List<byte[]> received = [];
+    private byte callKind;
+
+    /// <summary>The last call that the guest sent on a component of an object.</summary>
+    public byte[] LastSent(NetworkComponent component) => Last(sent, component);
+
+    /// <summary>The last call that the guest heard from the host on a component of an object.</summary>
+    public byte[] LastReceived(NetworkComponent component) => Last(received, component);
+
+    /// <summary>A copy of a call aimed at another object's component of the same kind.</summary>
+    public static byte[] AimedAt(byte[] call, NetworkComponent component)
+    {
+        var copy = (byte[])call.Clone();
+        copy[2] = (byte)component.Object!.Components.ToList().IndexOf(component);
+        BinaryPrimitives.WriteUInt32LittleEndian(copy.AsSpan(4), component.Id.Value);
+        return copy;
+    }
+
+    public delegate void Arguments(ref NetWriter writer);
+
+    /// <summary>A call with its arguments written anew.</summary>
+    public static byte[] WithArguments(byte[] call, Arguments write)
+    {
+        var buffer = new byte[4096];
+        var writer = new NetWriter(buffer);
+        write(ref writer);
+        return [.. call.AsSpan(0, WireLimits.CallHeaderBytes), .. writer.Written];
+    }
+
+    public void Forge(byte[] message)
+    {
+        var datagram = new byte[2 + message.Length];
+        BinaryPrimitives.WriteUInt16LittleEndian(datagram, (ushort)message.Length);
+        message.CopyTo(datagram, 2);
+        inner.Send(HostConnection, datagram, Delivery.ReliableOrdered);
+    }
+
+    public void Listen() => inner.Listen();
+
+    public int Connect(string address, ReadOnlySpan<byte> payload) => inner.Connect(address, payload);
+
+    public void Send(int connection, ReadOnlySpan<byte> data, Delivery delivery)
+    {
+        if (delivery == Delivery.ReliableOrdered)
+            Keep(sent, data);
+        inner.Send(connection, data, delivery);
+    }
+
+    public void Disconnect(int connection, ReadOnlySpan<byte> reason) => inner.Disconnect(connection, reason);
+
+    public void Poll(ITransportEvents events) => inner.Poll(new Listening(events, this));
+
+    public int MaxUnreliableBytes(int connection) => inner.MaxUnreliableBytes(connection);
+
+    public LinkStatistics Statistics(int connection) => inner.Statistics(connection);
+
+    public void Dispose() => inner.Dispose();
+
+    /// <summary>Learns the byte that marks a call from one made on purpose: the pose that the owner sends every tick.</summary>
+    public void LearnCallKind(byte kind) => callKind = kind;
+
+    private byte[] Last(List<byte[]> messages, NetworkComponent component)
+    {
+        var index = component.Object!.Components.ToList().IndexOf(component);
+        return messages.LastOrDefault(message =>
+            message.Length >= WireLimits.CallHeaderBytes
+            && (callKind == 0 || message[0] == callKind)
+            && message[2] == index
+            && BinaryPrimitives.ReadUInt32LittleEndian(message.AsSpan(4)) == component.Id.Value
+        ) ?? throw new InvalidOperationException($"No call of {component} went through.");
+    }
+
+    private static void Keep(List<byte[]> messages, ReadOnlySpan<byte> datagram)
+    {
+        for (var position = 0; datagram.Length - position >= 2; )
+        {
+            var count = BinaryPrimitives.ReadUInt16LittleEndian(datagram[position..]);
+            if (count == 0 || count > datagram.Length - position - 2)
+                return;
+            messages.Add(datagram.Slice(position + 2, count).ToArray());
+            position += 2 + count;
+        }
+    }
+
+    private sealed class Listening(ITransportEvents events, CallForger forger) : ITransportEvents
+    {
+        public byte[]? OnConnectRequest(string remoteAddress, ReadOnlySpan<byte> payload) =>
+            events.OnConnectRequest(remoteAddress, payload);
+
+        public void OnConnected(int connection) => events.OnConnected(connection);
+
+        public void OnDisconnected(int connection, DisconnectCause cause, ReadOnlySpan<byte> reason) =>
+            events.OnDisconnected(connection, cause, reason);
+
+        public void OnReceived(int connection, ReadOnlySpan<byte> data, Delivery delivery)
+        {
+            if (delivery == Delivery.ReliableOrdered)
+                Keep(forger.received, data);
+            events.OnReceived(connection, data, delivery);
+        }
+    }
+}

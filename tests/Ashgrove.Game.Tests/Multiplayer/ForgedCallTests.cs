@@ -1,0 +1,192 @@
+namespace Ashgrove.Game.Tests.Multiplayer;
+
+/// <summary>
+/// Every call that a guest can make on the roster and its avatar, forged: on another player's avatar, from the wrong
+/// sender, with values out of range, too long or cut short. The host obeys none of them.
+/// </summary>
+public sealed class ForgedCallTests : IDisposable
+{
+    private const int Victim = 1;
+    private const int Cheat = 2;
+
+    private readonly MultiplayerHarness room = new(guests: 3);
+    private CallForger forger = null!;
+
+    public ForgedCallTests()
+    {
+        room.StartHost();
+        room.JoinAndSpawn(Victim);
+        room.JoinAndSpawn(Cheat, wrap: connection => forger = new CallForger(connection));
+        forger.LearnCallKind(forger.LastSent(Own.PlayerTransformSync)[0]);
+    }
+
+    public static TheoryData<string> Forgeries =>
+        [
+            "another player's pose",
+            "another player's skin",
+            "another player's motion, to everyone",
+            "a call of the host's, sent back",
+            "an oversize registration",
+            "a registration cut short",
+            "a request for a slot of no known kind, and a registration without a slot",
+            "a pose that is no number",
+            "a motion of no known kind",
+            "a skin that is no skin",
+        ];
+
+    /// <summary>The cheat's own avatar, as it has it.</summary>
+    private MPlayerGeneral Own => Avatar(Cheat, Cheat);
+
+    public void Dispose() => room.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Forgeries))]
+    public void AForgedCallIsNotObeyed(string forgery)
+    {
+        var dropped = room.RunnerOf(0).DroppedCalls;
+        var isLayers = Forge(forgery);
+        Assert.Equal(dropped + (isLayers ? 1 : 0), room.RunnerOf(0).DroppedCalls);
+        Assert.Equal(
+            3,
+            room.RunnerOf(0).Players.Count(player => room.Roster(0).FindSlotIndexByPlayerHandle(player) >= 0)
+        );
+    }
+
+    /// <summary>Sends one forgery and checks that nothing came of it; true when the layer itself refused it.</summary>
+    private bool Forge(string forgery)
+    {
+        var victimOnHost = Avatar(0, Victim);
+        switch (forgery)
+        {
+            case "another player's pose":
+                forger.Forge(
+                    CallForger.AimedAt(
+                        forger.LastSent(Own.PlayerTransformSync),
+                        Avatar(Cheat, Victim).PlayerTransformSync
+                    )
+                );
+                room.Run(0.3f);
+                return true;
+            case "another player's skin":
+                room.In(Cheat, () => Own.PlayerMotionAndSkinSync.UpdateSkin(Catalogue.Item("ranger").id));
+                room.Step(2);
+                forger.Forge(
+                    CallForger.AimedAt(
+                        forger.LastSent(Own.PlayerMotionAndSkinSync),
+                        Avatar(Cheat, Victim).PlayerMotionAndSkinSync
+                    )
+                );
+                room.Run(0.3f);
+                Assert.NotEqual(
+                    Catalogue.Item("ranger").id,
+                    room.In(0, () => victimOnHost.PlayerMotionAndSkinSync.PlayerSkinIDNet)
+                );
+                return true;
+            case "another player's motion, to everyone":
+                room.In(Cheat, () =>
+                    Own.PlayerMotionAndSkinSync.UpdateMotion(PlayerSpriteManager.PlayerMotion.RangedHold)
+                );
+                room.Step(3);
+                forger.Forge(
+                    CallForger.AimedAt(
+                        forger.LastSent(Own.PlayerMotionAndSkinSync),
+                        Avatar(Cheat, Victim).PlayerMotionAndSkinSync
+                    )
+                );
+                room.Run(0.3f);
+                Assert.NotEqual(
+                    PlayerSpriteManager.PlayerMotion.RangedHold,
+                    room.In(0, () => victimOnHost.PlayerMotionAndSkinSync.PlayerMotionNet)
+                );
+                Assert.NotEqual(
+                    PlayerSpriteManager.PlayerMotion.RangedHold,
+                    room.In(Victim, () => Avatar(Victim, Victim).PlayerMotionAndSkinSync.PlayerMotionNet)
+                );
+                return true;
+            case "a call of the host's, sent back":
+                var lines = FeedLines(0);
+                forger.Forge(forger.LastReceived(room.Roster(Cheat)));
+                room.Run(0.3f);
+                Assert.Equal(lines, FeedLines(0));
+                return true;
+            case "an oversize registration":
+                forger.Forge(Registration("", new string('x', 600), level: 3));
+                room.Run(0.3f);
+                return true;
+            case "a registration cut short":
+                forger.Forge(
+                    CallForger.WithArguments(forger.LastSent(room.Roster(Cheat)), (ref NetWriter writer) =>
+                        writer.Write(5)
+                    )
+                );
+                room.Run(0.3f);
+                return true;
+            case "a request for a slot of no known kind, and a registration without a slot":
+                var result = room.Join(3, (PlayerType)7);
+                room.Run(0.5f);
+                room.In(3, () => room.Roster(3).RPC_RegisterPlayerInformation("", "Nobody", 0, 1, 0, 0, 0, false));
+                room.Run(0.5f);
+                Assert.Equal(JoinOutcome.Joined, result.Outcome);
+                Assert.False(room.Roster(0).Players[3].IsOccupied);
+                Assert.DoesNotContain(FeedLines(0), line => line.Contains("Nobody"));
+                return false;
+            case "a pose that is no number":
+                var pose = CallForger.WithArguments(forger.LastSent(Own.PlayerTransformSync), (ref NetWriter writer) =>
+                {
+                    writer.Write(new Vector2(float.NaN, float.PositiveInfinity));
+                    writer.Write(float.NaN);
+                });
+                forger.Forge(pose);
+                for (var frame = 0; frame < 20; frame++)
+                {
+                    room.Step();
+                    var onHost = Avatar(0, Cheat).Entity;
+                    Assert.True(float.IsFinite(onHost.Position.X + onHost.Position.Y + onHost.Rotation));
+                }
+                return false;
+            case "a motion of no known kind":
+                room.In(Cheat, () =>
+                    Own.PlayerMotionAndSkinSync.UpdateMotion(PlayerSpriteManager.PlayerMotion.RangedHold)
+                );
+                room.Step(3);
+                forger.Forge(
+                    CallForger.WithArguments(forger.LastSent(Own.PlayerMotionAndSkinSync), (ref NetWriter writer) =>
+                        writer.Write(9)
+                    )
+                );
+                room.Run(0.3f);
+                Assert.Equal(
+                    PlayerSpriteManager.PlayerMotion.RangedHold,
+                    room.In(0, () => Avatar(0, Cheat).PlayerMotionAndSkinSync.PlayerMotionNet)
+                );
+                return false;
+            case "a skin that is no skin":
+                var body = Avatar(Victim, Cheat).PlayerMotionAndSkinSync.BodySprite;
+                var look = body.Sprite;
+                room.In(Cheat, () => Own.PlayerMotionAndSkinSync.UpdateSkin(ItemIds.WoodenClub));
+                room.Run(0.5f);
+                Assert.Equal(look, body.Sprite);
+                return false;
+            default:
+                throw new ArgumentException(forgery);
+        }
+    }
+
+    /// <summary>The cheat's own registration, written anew.</summary>
+    private byte[] Registration(string uid, string nickname, int level) =>
+        CallForger.WithArguments(forger.LastSent(room.Roster(Cheat)), (ref NetWriter writer) =>
+        {
+            writer.Write(uid);
+            writer.Write(nickname);
+            writer.Write(0);
+            writer.Write(level);
+            for (var pack = 0; pack < 3; pack++)
+                writer.Write(-1);
+            writer.Write(false);
+        });
+
+    private MPlayerGeneral Avatar(int game, int slot) => room.Roster(game).Players[slot].playerGeneral!;
+
+    private List<string> FeedLines(int game) =>
+        room.In(game, () => ListTexts.Instance.History.Select(line => line.Text).ToList());
+}
