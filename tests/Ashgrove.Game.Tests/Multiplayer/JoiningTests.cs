@@ -46,6 +46,17 @@ public sealed class JoiningTests : IDisposable
 
         Assert.Null(room.In(0, () => room.Roster(0).GetDroneKeyByPlayerHandle(room.PlayerOf(1))));
         Assert.Equal("", room.In(1, () => SaveData.Current.droneKey));
+        // The host draws the spectator's area of interest round its view, not round the origin.
+        var view = room.In(1, () => Camera.Main!.Entity.Position);
+        Assert.NotEqual(Vector2.Zero, view);
+        Assert.Equal(view, room.In(0, () => room.Roster(0).Players[1].playerTransform!.Position));
+        room.In(1, () =>
+            room.Roster(1)
+                .LocalPlayer.networkObject!.Entity.Find<MSpectatorGeneral>()!
+                .RPC_UpdateCameraPosition(new(float.NaN, 0))
+        );
+        room.Run(0.05f);
+        Assert.True(float.IsFinite(room.In(0, () => room.Roster(0).Players[1].playerTransform!.Position.X)));
     }
 
     [Fact]
