@@ -30,8 +30,8 @@ public class FeedTests
             Feed.AddListText(Locked);
             Feed.AddListText(Locked);
 
-            Assert.Equal((3, $"{Locked} <color=#9AA1AA>x3</color>"), (Feed.History[0].Count, Feed.History[0].Shown));
-            Assert.Single(Feed.History, line => line.Text == Locked);
+            Assert.Equal((3, $"{Locked} <color=#9AA1AA>x3</color>"), (Feed.Lines[0].Count, Feed.Lines[0].Shown));
+            Assert.Single(Feed.Lines, line => line.Newest.Text == Locked);
             Game.Run(10);
             Assert.True(Game.Shows($"{Locked} x3"));
         }
@@ -54,7 +54,7 @@ public class FeedTests
 
             Feed.AddListText(text, new Color(r, g, b));
 
-            Assert.Equal((count + 1, 1), (Feed.History.Count, Feed.History[0].Count));
+            Assert.Equal((count + 1, 1), (Feed.History.Count, Feed.Lines[0].Count));
         }
 
         [Theory]
@@ -72,12 +72,30 @@ public class FeedTests
         [Fact]
         public void ALineBetweenTwoLikeOnesKeepsThemApart()
         {
-            var count = Feed.History.Count;
             Feed.AddListText(Locked);
             Feed.AddListText("Wave 1");
             Feed.AddListText(Locked);
 
-            Assert.Equal(count + 3, Feed.History.Count);
+            Assert.Equal(
+                [(Locked, 1), ("Wave 1", 1), (Locked, 1)],
+                Feed.Lines.Take(3).Select(line => (line.Newest.Text, line.Count))
+            );
+        }
+
+        [Fact]
+        public void TheHistoryKeepsEachRepeatedLineWithItsOwnTime()
+        {
+            Feed.AddListText(Locked);
+            Game.Run(10);
+            Feed.AddListText(Locked);
+            Feed.AddListText(Locked);
+            Feed.ToggleScrollMode();
+
+            var repeats = Feed.History.Take(3).ToList();
+            Assert.All(repeats, line => Assert.Equal((Locked, Color.White), (line.Text, line.BaseColor)));
+            Assert.Equal(10, repeats[1].CreatedTime - repeats[2].CreatedTime, 0.1f);
+            Assert.False(Game.Shows("x3"));
+            Assert.True(Game.Shows($"{Locked}\n{Locked}\n{Locked}"));
         }
     }
 }

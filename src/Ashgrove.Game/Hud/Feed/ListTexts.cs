@@ -1,8 +1,8 @@
 namespace Ashgrove.Game.Hud;
 
 /// <summary>
-/// The feed of events at the edge of the display. A line that comes again while it is shown becomes one line with a
-/// count. A click on the feed opens the whole history.
+/// The feed of events at the edge of the display. A line that comes again while it is shown is shown as one line with a
+/// count, while the history keeps each of them. A click on the feed opens the whole history.
 /// </summary>
 public sealed class ListTexts : Manager<ListTexts>
 {
@@ -20,6 +20,7 @@ public sealed class ListTexts : Manager<ListTexts>
 
     private readonly List<LogEntry> history = [];
     private readonly FeedRow[] rows = new FeedRow[MaxVisible];
+    private readonly List<Line> shown = [];
     private Widget normalListRoot = null!;
     private Widget scrollBackdrop = null!;
     private ScrollView historyView = null!;
@@ -31,6 +32,9 @@ public sealed class ListTexts : Manager<ListTexts>
 
     /// <summary>The newest line comes first.</summary>
     public IReadOnlyList<LogEntry> History => history;
+
+    /// <summary>The lines on screen, newest first.</summary>
+    public IReadOnlyList<Line> Lines => shown;
 
     /// <summary>
     /// The feed stands on the seed's line at the lower left, which a generated city shows, and above the developers'
@@ -44,11 +48,7 @@ public sealed class ListTexts : Manager<ListTexts>
 
     public void AddListText(string text, Color? baseColor = null)
     {
-        var color = baseColor ?? Color.White;
-        if (history is [var newest, ..] && newest.Repeats(text, color) && IsShown(newest))
-            history[0] = newest with { Count = newest.Count + 1, CreatedTime = logicTime };
-        else
-            history.Insert(0, new LogEntry(text, color, logicTime));
+        history.Insert(0, new LogEntry(text, baseColor ?? Color.White, logicTime));
         if (history.Count > MaxHistory)
             history.RemoveAt(MaxHistory);
         ShowRows();
@@ -89,18 +89,34 @@ public sealed class ListTexts : Manager<ListTexts>
         if (IsScrollMode)
             return;
         logicTime += Time.RealDelta;
-        for (var index = 0; index < Math.Min(history.Count, MaxVisible); index++)
-            rows[index].Opacity = Maths.Clamp01(1 - (Age(history[index]) - DisplayTime) / FadeTime);
+        foreach (var (index, line) in shown.Index())
+            rows[index].Opacity = Maths.Clamp01(1 - (Age(line.Newest) - DisplayTime) / FadeTime);
     }
 
     private float Age(LogEntry entry) => logicTime - entry.CreatedTime;
 
     private bool IsShown(LogEntry entry) => Age(entry) < DisplayTime + FadeTime;
 
+    /// <summary>Walks the history from the newest line until a line has faded or every row is taken.</summary>
     private void ShowRows()
     {
-        foreach (var (index, entry) in history.Take(MaxVisible).Index())
-            rows[index].Show(entry.Shown, Darkened(entry.BaseColor, index));
+        shown.Clear();
+        foreach (var entry in history)
+        {
+            if (shown is [.., var last] && last.TakesIn(entry))
+                shown[^1] = last with { Since = entry.CreatedTime, Count = last.Count + 1 };
+            else if (shown.Count < MaxVisible && IsShown(entry))
+                shown.Add(new Line(entry, entry.CreatedTime));
+            else
+                break;
+        }
+        foreach (var (index, row) in rows.Index())
+        {
+            if (index < shown.Count)
+                row.Show(shown[index].Shown, Darkened(shown[index].Newest.BaseColor, index));
+            else
+                row.Opacity = 0;
+        }
     }
 
     /// <summary>Each row is a step darker than the one above it, whatever its colour.</summary>
@@ -122,19 +138,29 @@ public sealed class ListTexts : Manager<ListTexts>
         var before = historyText.PreferredSize(textWidth).Y;
         historyText.Text = string.Join(
             '\n',
-            history.Select(entry => $"<color={entry.BaseColor.WithAlpha(1).ToHex()}>{entry.Shown}</color>")
+            history.Select(entry => $"<color={entry.BaseColor.WithAlpha(1).ToHex()}>{entry.Text}</color>")
         );
         return historyText.PreferredSize(textWidth).Y - before;
     }
 
-    /// <param name="Count">How many times the line came in a row, while it was still shown.</param>
-    public readonly record struct LogEntry(string Text, Color BaseColor, float CreatedTime, int Count = 1)
+    public readonly record struct LogEntry(string Text, Color BaseColor, float CreatedTime);
+
+    /// <summary>
+    /// A row of the feed: the newest of a run of like lines, each of which came while the one before it was shown.
+    /// </summary>
+    /// <param name="Since">When the oldest line of the run came.</param>
+    /// <param name="Count">How many lines the run holds.</param>
+    public readonly record struct Line(LogEntry Newest, float Since, int Count = 1)
     {
         private static readonly string CountColor = Theme.Dim.ToHex();
 
         /// <summary>The text as the feed shows it, with the count of a repeated line.</summary>
-        public string Shown => Count > 1 ? $"{Text} <color={CountColor}>x{Count}</color>" : Text;
+        public string Shown => Count > 1 ? $"{Newest.Text} <color={CountColor}>x{Count}</color>" : Newest.Text;
 
-        public bool Repeats(string text, Color color) => Text == text && BaseColor == color;
+        /// <summary>An older line joins the run when it is alike and was still shown when the run began.</summary>
+        public bool TakesIn(LogEntry older) =>
+            older.Text == Newest.Text
+            && older.BaseColor == Newest.BaseColor
+            && Since - older.CreatedTime < DisplayTime + FadeTime;
     }
 }
