@@ -54,11 +54,12 @@ public static class LobbyContract
 /// <summary>A room as the lobby lists it.</summary>
 public sealed record RoomEntry(string Name, IReadOnlyDictionary<string, object> Properties);
 
-/// <summary>The answer to a host: its room's name, and the ticket that lets it register with the introducer.</summary>
-public sealed record HostedRoom(string Name, string HostTicket);
+/// <summary>The answer to a host: its room's name, the ticket that lets it register with the introducer, and the
+/// server's UDP port where the introducer listens.</summary>
+public sealed record HostedRoom(string Name, string HostTicket, int IntroducerPort);
 
-/// <summary>The answer to a guest: its ticket into the room.</summary>
-public sealed record GuestTicket(string Ticket, long ExpiresAtMillis);
+/// <summary>The answer to a guest: its ticket into the room, and the server's UDP port that reaches the host.</summary>
+public sealed record GuestTicket(string Ticket, long ExpiresAtMillis, int IntroducerPort);
 
 /// <summary>The public properties of a room, as its host sets them and the lobby lists them.</summary>
 public static class RoomKeys

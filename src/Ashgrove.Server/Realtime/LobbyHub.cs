@@ -9,7 +9,7 @@ namespace Ashgrove.Server.Realtime;
 /// <summary>The lobby of a region, hosting a room and asking for a ticket into one. The host of a room is the
 /// account that registered it; nobody else updates or drops it.</summary>
 [Authorize]
-public sealed class LobbyHub(Lobby lobby, JoinTickets tickets) : Hub
+public sealed class LobbyHub(Lobby lobby, JoinTickets tickets, Udp.Introducer introducer) : Hub
 {
     private const string PlayerKey = "lobby.player";
     private const string RegionKey = "lobby.region";
@@ -85,13 +85,17 @@ public sealed class LobbyHub(Lobby lobby, JoinTickets tickets) : Hub
         if (await lobby.FindAsync(room) is null)
             throw new HubException(LobbyContract.Refusals.NoSuchRoom);
         var (ticket, expires) = tickets.Issue(TicketKind.Guest, Player.AccountId, Player.IsAdmin, room);
-        return new GuestTicket(ticket, expires);
+        return new GuestTicket(ticket, expires, introducer.Port);
     }
 
     private Player Player => Context.Items[PlayerKey] as Player ?? throw new HubException("NOT_AUTHENTICATED");
 
     private HostedRoom Hosted(Room room) =>
-        new(room.Name, tickets.Issue(TicketKind.Host, room.HostAccountId, Player.IsAdmin, room.Name).Text);
+        new(
+            room.Name,
+            tickets.Issue(TicketKind.Host, room.HostAccountId, Player.IsAdmin, room.Name).Text,
+            introducer.Port
+        );
 
     private async Task<HubException> RefusalAsync(string room) =>
         new(await lobby.FindAsync(room) is null ? LobbyContract.Refusals.NoSuchRoom : LobbyContract.Refusals.NotHost);

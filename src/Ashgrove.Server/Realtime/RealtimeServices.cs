@@ -24,6 +24,8 @@ public static class RealtimeServices
         services.AddSingleton<JoinTickets>();
         services.AddSingleton<Lobby>();
         services.AddHostedService<LobbySweeper>();
+        services.AddSingleton<Udp.Introducer>();
+        services.AddHostedService(provider => provider.GetRequiredService<Udp.Introducer>());
         if (settings.Redis.Length == 0)
         {
             services.AddSingleton<IPresenceStore, MemoryPresenceStore>();

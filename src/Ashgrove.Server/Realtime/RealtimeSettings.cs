@@ -13,8 +13,9 @@ public sealed class RealtimeSettings
     /// <summary>The UDP port of the introducer and the relay's requests; 0 takes any free port.</summary>
     public int UdpPort { get; set; } = 40570;
 
-    /// <summary>The address the UDP socket listens on.</summary>
-    public string UdpAddress { get; set; } = "0.0.0.0";
+    /// <summary>The address the UDP socket listens on: when empty, loopback while the web address is loopback,
+    /// every address when it is not.</summary>
+    public string UdpAddress { get; set; } = "";
 
     /// <summary>Guests that the relay carries for one room at once.</summary>
     public int RelayGuestsPerRoom { get; set; } = 9;

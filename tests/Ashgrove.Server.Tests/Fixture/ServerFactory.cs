@@ -45,6 +45,7 @@ public abstract class ServerFactory : WebApplicationFactory<Program>
             ["Server:RateLimits:Mail"] = "100000",
             ["Server:RateLimits:Functions"] = "100000",
             ["Server:RateLimits:WebForms"] = "100000",
+            ["Server:Realtime:UdpPort"] = "0",
         };
         foreach (var (key, value) in DatabaseSettings().Concat(ExtraSettings()))
             made[key] = value;

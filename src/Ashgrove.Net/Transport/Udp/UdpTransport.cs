@@ -6,9 +6,10 @@ namespace Ashgrove.Net;
 
 /// <summary>
 /// Datagrams over UDP sockets, with a reliable ordered channel and an unreliable sequenced one. A guest names its
-/// host as "address:port". Its own thread only receives and resends; what it reports waits for <see cref="Poll"/>.
+/// host as "address:port", or reaches it through the server's introducer (<see cref="Rendezvous"/>). Its own
+/// thread only receives and resends; what it reports waits for <see cref="Poll"/>.
 /// </summary>
-public sealed class UdpTransport : INetTransport, INetEventListener
+public sealed partial class UdpTransport : INetTransport, INetEventListener
 {
     public const int DefaultPort = 40560;
 
@@ -23,28 +24,42 @@ public sealed class UdpTransport : INetTransport, INetEventListener
     private int lastConnection;
 
     /// <param name="port">The port to listen on; a guest's own port may be left at 0, any free one.</param>
-    public UdpTransport(int port = DefaultPort)
+    /// <param name="rendezvous">The server that a host registers with and a guest is introduced by, with the
+    /// ticket to show it; none for a room reached by its address.</param>
+    public UdpTransport(int port = DefaultPort, Rendezvous? rendezvous = null)
     {
         this.port = port;
+        this.rendezvous = rendezvous;
         manager = new NetManager(this)
         {
             DisconnectTimeout = TimeoutMilliseconds,
             EnableStatistics = true,
             AutoRecycle = true,
             IPv6Enabled = false,
+            NatPunchEnabled = rendezvous is not null,
+            UnconnectedMessagesEnabled = rendezvous is not null,
         };
+        if (rendezvous is not null)
+            manager.NatPunchModule.Init(this);
     }
 
     /// <summary>The port it listens on or sends from, once started.</summary>
     public int LocalPort => manager.LocalPort;
 
-    public void Listen() => Start(port);
+    public void Listen()
+    {
+        Start(port);
+        hosting = rendezvous is not null;
+    }
 
+    /// <summary>With a rendezvous, the address only names the room in the log: the server finds the host.</summary>
     public int Connect(string address, ReadOnlySpan<byte> payload)
     {
         Start(0);
         var id = ++lastConnection;
-        if (Resolve(address) is { } endpoint && manager.Connect(endpoint, payload) is { } peer)
+        if (rendezvous is not null)
+            BeginReach(id, payload);
+        else if (Resolve(address) is { } endpoint && manager.Connect(endpoint, payload) is { } peer)
         {
             peer.Tag = id;
             peers[id] = peer;
@@ -67,6 +82,7 @@ public sealed class UdpTransport : INetTransport, INetEventListener
 
     public void Disconnect(int connection, ReadOnlySpan<byte> reason)
     {
+        reaches.Remove(connection);
         if (!peers.Remove(connection, out var peer))
             return;
         peer.Tag = null;
@@ -81,7 +97,11 @@ public sealed class UdpTransport : INetTransport, INetEventListener
             foreach (var id in unreachable)
                 events.OnDisconnected(id, DisconnectCause.Unreachable, []);
             unreachable.Clear();
+            if (rendezvous is not null)
+                TickRendezvous();
             manager.PollEvents();
+            if (rendezvous is not null)
+                manager.NatPunchModule.PollEvents();
         }
         finally
         {
@@ -119,6 +139,8 @@ public sealed class UdpTransport : INetTransport, INetEventListener
 
     void INetEventListener.OnPeerConnected(NetPeer peer)
     {
+        if (peer.Tag is int reached)
+            reaches.Remove(reached);
         if (peer.Tag is not int id)
         {
             id = ++lastConnection;
@@ -132,6 +154,9 @@ public sealed class UdpTransport : INetTransport, INetEventListener
     {
         if (peer.Tag is not int id || !peers.Remove(id))
             return;
+        if (info.Reason != DisconnectReason.ConnectionRejected && TryReachAnotherWay(id))
+            return;
+        reaches.Remove(id);
         var cause = info.Reason switch
         {
             DisconnectReason.RemoteConnectionClose => DisconnectCause.ClosedByPeer,
@@ -160,7 +185,7 @@ public sealed class UdpTransport : INetTransport, INetEventListener
         IPEndPoint remoteEndPoint,
         NetPacketReader reader,
         UnconnectedMessageType messageType
-    ) { }
+    ) => OnIntroducerMessage(remoteEndPoint, reader.GetRemainingBytesSpan());
 
     void INetEventListener.OnNetworkLatencyUpdate(NetPeer peer, int latency) { }
 

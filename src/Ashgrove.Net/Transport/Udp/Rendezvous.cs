@@ -1,0 +1,20 @@
+using System.Net;
+
+namespace Ashgrove.Net;
+
+/// <summary>
+/// The server's introducer, which a room's host registers with and a guest is brought to its host by, and the
+/// ticket that each shows it: the host's own ticket for its room, or the guest's ticket into it.
+/// </summary>
+public sealed record Rendezvous(IPEndPoint Introducer, string Ticket)
+{
+    /// <summary>How long a guest tries its host's addresses before it asks for the relay; zero asks at once,
+    /// for a network known to let nothing through.</summary>
+    public TimeSpan RelayAfter { get; init; } = TimeSpan.FromSeconds(3);
+
+    /// <summary>How long a guest tries to reach its host in all.</summary>
+    public static readonly TimeSpan GiveUpAfter = TimeSpan.FromSeconds(10);
+
+    /// <summary>How often a host registers, which keeps its router's way to the server open too.</summary>
+    public static readonly TimeSpan RegisterEvery = TimeSpan.FromSeconds(5);
+}

@@ -1,0 +1,141 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+
+namespace Ashgrove.Server.Realtime.Udp;
+
+/// <summary>
+/// One guest's way to its host through the server: a UDP port of its own, which binds the first address that
+/// sends the guest's cookie and the first that sends the host's, and from then on carries datagrams between those
+/// two and nobody else, within its room's budget.
+/// </summary>
+public sealed class RelayLink : IDisposable
+{
+    private readonly Socket socket;
+    private readonly RoomBudget budget;
+    private readonly Action<RelayLink> bound;
+    private readonly CancellationTokenSource stop = new();
+    private volatile IPEndPoint? guest;
+    private volatile IPEndPoint? host;
+    private long lastHeard = Environment.TickCount64;
+
+    public RelayLink(
+        IPAddress address,
+        string room,
+        IPEndPoint guestRequester,
+        RoomBudget budget,
+        Action<RelayLink> bound
+    )
+    {
+        Room = room;
+        GuestRequester = guestRequester;
+        this.budget = budget;
+        this.bound = bound;
+        socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        socket.Bind(new IPEndPoint(address, 0));
+        Port = ((IPEndPoint)socket.LocalEndPoint!).Port;
+        _ = CarryAsync();
+    }
+
+    public string Room { get; }
+
+    /// <summary>Where the guest's request came from, which a repeated request is known by.</summary>
+    public IPEndPoint GuestRequester { get; }
+
+    public int Port { get; }
+    public byte[] GuestCookie { get; } = RandomNumberGenerator.GetBytes(Ashgrove.Online.RendezvousMessages.CookieBytes);
+    public byte[] HostCookie { get; } = RandomNumberGenerator.GetBytes(Ashgrove.Online.RendezvousMessages.CookieBytes);
+
+    public bool IsReady => guest is not null && host is not null;
+
+    public TimeSpan Silence => TimeSpan.FromMilliseconds(Environment.TickCount64 - Interlocked.Read(ref lastHeard));
+
+    private async Task CarryAsync()
+    {
+        var buffer = new byte[2048];
+        EndPoint any = new IPEndPoint(IPAddress.Any, 0);
+        while (!stop.IsCancellationRequested)
+        {
+            SocketReceiveFromResult received;
+            try
+            {
+                received = await socket.ReceiveFromAsync(buffer, SocketFlags.None, any, stop.Token);
+            }
+            catch (Exception e) when (e is SocketException or OperationCanceledException or ObjectDisposedException)
+            {
+                if (stop.IsCancellationRequested)
+                    return;
+                continue;
+            }
+            var from = (IPEndPoint)received.RemoteEndPoint;
+            var datagram = buffer.AsSpan(0, received.ReceivedBytes);
+            if (from.Equals(guest))
+                Forward(datagram, host);
+            else if (from.Equals(host))
+                Forward(datagram, guest);
+            else
+                Bind(from, datagram);
+        }
+    }
+
+    private void Forward(ReadOnlySpan<byte> datagram, IPEndPoint? to)
+    {
+        Interlocked.Exchange(ref lastHeard, Environment.TickCount64);
+        if (to is null || !budget.TrySpend(datagram.Length))
+            return;
+        try
+        {
+            socket.SendTo(datagram, SocketFlags.None, to);
+        }
+        catch (SocketException) { }
+    }
+
+    /// <summary>A datagram from an address not bound yet binds it when it ends with one side's cookie, however
+    /// the peer's socket framed it.</summary>
+    private void Bind(IPEndPoint from, ReadOnlySpan<byte> datagram)
+    {
+        if (datagram.Length > 64)
+            return;
+        var wasReady = IsReady;
+        if (guest is null && EndsWith(datagram, GuestCookie))
+            guest = from;
+        else if (host is null && EndsWith(datagram, HostCookie))
+            host = from;
+        else
+            return;
+        Interlocked.Exchange(ref lastHeard, Environment.TickCount64);
+        if (IsReady && !wasReady)
+            bound(this);
+    }
+
+    private static bool EndsWith(ReadOnlySpan<byte> datagram, byte[] cookie) =>
+        datagram.Length >= cookie.Length && CryptographicOperations.FixedTimeEquals(datagram[^cookie.Length..], cookie);
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        socket.Dispose();
+    }
+}
+
+/// <summary>The bytes a second that the relay carries for one room, in a bucket that holds one second's worth.</summary>
+public sealed class RoomBudget(int bytesPerSecond)
+{
+    private readonly Lock gate = new();
+    private double tokens = bytesPerSecond;
+    private long refilledAt = Environment.TickCount64;
+
+    public bool TrySpend(int bytes)
+    {
+        lock (gate)
+        {
+            var now = Environment.TickCount64;
+            tokens = Math.Min(bytesPerSecond, tokens + (now - refilledAt) * bytesPerSecond / 1000.0);
+            refilledAt = now;
+            if (tokens < bytes)
+                return false;
+            tokens -= bytes;
+            return true;
+        }
+    }
+}
