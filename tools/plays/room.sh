@@ -23,7 +23,8 @@ display() {
     export DISPLAY
     rm -f "$file"
 }
-play() { dotnet "$tool" play --small --fps "$fps" --port "$port" "$@"; }
+# Each call runs in a subshell of its own, which becomes the game, so that $! names the game itself.
+play() { exec dotnet "$tool" play --small --fps "$fps" --port "$port" "$@"; }
 
 display
 play --host tools/plays/room-host.play >"$out/room-host.log" 2>&1 &
