@@ -22,10 +22,11 @@ public sealed partial class CommandSystem : Manager<CommandSystem>
     public CommandScope? FindCommandScope(string text) => FindLeaf(text)?.Leaf.Scope;
 
     /// <summary>Runs a line. One that names no command does nothing.</summary>
-    public void ExecuteCommand(string text)
+    /// <returns>Why the command's action refused its arguments, as shown here; null when it did not.</returns>
+    public string? ExecuteCommand(string text)
     {
         if (FindLeaf(text) is not ({ Scope: { } scope, Environment: { } environment } leaf, var args))
-            return;
+            return null;
 
         if (!IsEnvironmentAllowed(environment))
         {
@@ -34,22 +35,26 @@ public sealed partial class CommandSystem : Manager<CommandSystem>
             );
         }
         else if (Session.IsSinglePlayer || MCommandSyncer.Instance.TryExecuteCommand(text, scope))
-            Run(leaf, args);
+            return Run(leaf, args);
+        return null;
     }
 
-    private static void Run(CommandPart leaf, string[] args)
+    private static string? Run(CommandPart leaf, string[] args)
     {
         try
         {
             leaf.Run(args);
+            return null;
         }
         catch (CommandRefusedException refusal)
         {
             refusal.Show();
+            return refusal.Text;
         }
         catch (OverflowException exception)
         {
             Log.Warning($"[CommandSystem] A number given to '{leaf.Command}' is too large.", exception);
+            return LanguageText.GetText(CommandRefusedException.InvalidValue);
         }
     }
 

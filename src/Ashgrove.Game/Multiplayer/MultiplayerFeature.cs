@@ -16,6 +16,7 @@ internal static class MultiplayerFeature
         SceneObject(room, "AreaOfInterest").Add(new MAOIManager());
         SceneObject(room, "CloudWarning").Add(new CloudConnectionWarningUI());
         room.AddChild("RoomClosed").Add(new MRoomClosedEventHandler());
+        SceneObject(room, "CommandRelay").Add(new MCommandSyncer());
         SceneObject(room, "MultiplayerLevel").Add(new MultiplayerLevel());
         room.AddChild("LevelUpNotice").Add(new LevelUpNotice());
         room.AddChild("Death").Add(new MPlayerGameover());

@@ -8,8 +8,8 @@ internal sealed class CommandRefusedException(string key, object? culprit = null
     public const string InvalidValue = "입력값이 잘못되었습니다";
     public const string InvalidFormat = "입력 형식이 잘못되었습니다";
 
-    public void Show() =>
-        UIMessage.Instance.SetUIMessage(
-            LanguageText.GetText(Message) + (culprit is null ? "" : RichText.Escape($": {culprit}"))
-        );
+    /// <summary>What the refusal says, in this device's language.</summary>
+    public string Text => LanguageText.GetText(Message) + (culprit is null ? "" : RichText.Escape($": {culprit}"));
+
+    public void Show() => UIMessage.Instance.SetUIMessage(Text);
 }
