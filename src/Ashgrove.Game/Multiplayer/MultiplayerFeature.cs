@@ -20,6 +20,24 @@ internal static class MultiplayerFeature
         SceneObject(room, "MultiplayerLevel").Add(new MultiplayerLevel());
         room.AddChild("LevelUpNotice").Add(new LevelUpNotice());
         room.AddChild("Death").Add(new MPlayerGameover());
+        SceneObject(room, "Chat").Add(new MChattingManager());
+        SceneObject(room, "Sprays").Add(new MSprayManager { SprayTemplate = MSpray.Template });
+    }
+
+    /// <summary>The room's own screens and buttons, once the game's screens exist.</summary>
+    public static void InstallWidgets()
+    {
+        ChatScreen.Build(UICanvasManager.RootOf(Screens.Chat));
+        foreach (var screen in (ReadOnlySpan<Screens>)[Screens.Play, Screens.Spectator])
+        {
+            var buttons = UICanvasManager
+                .RootOf(screen)
+                .Group("Room buttons", Layout.Column(Theme.Gap))
+                .At(Anchor.Left, Theme.Margin, 0)
+                .Sized(76, 2 * 76 + Theme.Gap);
+            ChatScreen.AddOpener(buttons);
+            Button_Spray.AddTo(buttons);
+        }
     }
 
     /// <summary>An object of the scene itself, named alike on every device and sent to every guest.</summary>

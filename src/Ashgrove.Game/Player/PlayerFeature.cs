@@ -40,6 +40,9 @@ internal static class PlayerFeature
                 GPSIndicator = presence.AddChild("Signs").Add(new GPSIndicator()),
                 CentipedeAlert = presence.AddChild("BossWarning").Add(new CentipedeAlert()),
                 ChallengeBleedingHandler = player.Add(new ChallengeBleedingHandler()),
+                PlayerChatBubble = Session.IsMultiplayer
+                    ? Overhead.AddTo(presence, player, withNametag: false).Bubble
+                    : null,
             }
         );
         player.Add(new SpatialTarget2D { Radius = Radius });

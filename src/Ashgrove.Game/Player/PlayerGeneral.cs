@@ -17,6 +17,9 @@ public sealed partial class PlayerGeneral : Manager<PlayerGeneral>
     public required CentipedeAlert CentipedeAlert { get; init; }
     public required ChallengeBleedingHandler ChallengeBleedingHandler { get; init; }
 
+    /// <summary>Shows the player's own chat lines over the character, in a room.</summary>
+    public MPlayerChatBubble? PlayerChatBubble { get; init; }
+
     /// <summary>Everything that can be seen of the character, or that acts for it. A spectator has none of it.</summary>
     public required Entity Presence { get; init; }
 
@@ -56,7 +59,7 @@ public sealed partial class PlayerGeneral : Manager<PlayerGeneral>
         PetManager.Existing?.OnPvpRespawn();
         MPetManager.Existing?.RespawnLocalPlayerPets();
         MPlaceableObjectManager.Existing?.RespawnLocalPlayerDronesAfterPvp();
-        MPlayerGeneral.Local?.PlayerChatBubble?.HideImmediately();
+        PlayerChatBubble?.HideImmediately();
     }
 
     protected override void OnStart()

@@ -13,7 +13,9 @@ public static class SurvivalMultiScene
         var services = root.AddChild("Services");
         services.Add(new Environments { IsSinglePlayer = false });
         MultiplayerFeature.Install(root, services);
-        if (!SurvivalScene.BuildGame(root, services, DataManager.Mode.MultiPlayer))
+        if (SurvivalScene.BuildGame(root, services, DataManager.Mode.MultiPlayer))
+            MultiplayerFeature.InstallWidgets();
+        else
             NetworkRunner.Of(App.Current)?.Shutdown().Forget();
     }
 }

@@ -30,4 +30,6 @@ public enum Command
     ConstantLight,
     Copy,
     FreeCursor,
+    Chat,
+    Spray,
 }

@@ -34,6 +34,8 @@ public static class KeyBindings
         [Command.ConstantLight] = [Key.L],
         [Command.Copy] = [Key.F],
         [Command.FreeCursor] = [Key.Alt],
+        [Command.Chat] = [Key.Enter],
+        [Command.Spray] = [Key.T],
     }.ToFrozenDictionary();
 
     /// <summary>The movement keys as a stick: x to the right, y forward, and never longer than 1.</summary>

@@ -1,9 +1,50 @@
 namespace Ashgrove.Game.Multiplayer;
 
-/// <summary>The bubble over a player's avatar that shows his last chat line.</summary>
-[Pending]
-public sealed class MPlayerChatBubble : NetworkComponent
+/// <summary>
+/// The speech bubble over a character, which shows its player's last chat line for five seconds of game time, in
+/// place of the nametag. One hangs over every avatar and one over the local character.
+/// </summary>
+public sealed class MPlayerChatBubble : Component
 {
-    /// <summary>Takes the bubble away at once, without its fade.</summary>
-    public void HideImmediately() => throw new NotImplementedException();
+    public const float ShowSeconds = 5;
+
+    /// <summary>Room on each side of the text, in canvas units.</summary>
+    private const float Margin = 15;
+
+    /// <summary>The bubble, its tail included; its width follows the text.</summary>
+    public required Widget backgroundTransform { get; init; }
+    public required Label chatText { get; init; }
+
+    /// <summary>The character's nametag, hidden while the bubble shows; none over the local character.</summary>
+    public Widget? nameTag { get; init; }
+
+    private Routine? hide;
+
+    public bool IsShowing => backgroundTransform.Visible;
+
+    public void ShowChatBubble(string text)
+    {
+        backgroundTransform.Visible = true;
+        if (nameTag is not null)
+            nameTag.Visible = false;
+        hide?.Stop();
+        chatText.Text = RichText.Escape(text);
+        var width = chatText.PreferredSize(chatText.Size.X).X;
+        backgroundTransform.Size = backgroundTransform.Size with { X = width + 2 * Margin };
+        hide = After(ShowSeconds, Hide);
+    }
+
+    public void HideImmediately()
+    {
+        hide?.Stop();
+        Hide();
+    }
+
+    private void Hide()
+    {
+        hide = null;
+        if (nameTag is not null)
+            nameTag.Visible = true;
+        backgroundTransform.Visible = false;
+    }
 }

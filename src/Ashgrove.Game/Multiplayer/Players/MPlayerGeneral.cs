@@ -23,6 +23,7 @@ public sealed partial class MPlayerGeneral : NetworkComponent
     public required MPlayerAttackVisualSync PlayerAttackVisualSync { get; init; }
     public MPlayerLightSync? PlayerLightSync { get; init; }
     public MPlayerChatBubble? PlayerChatBubble { get; init; }
+    public MPlayerNametag? PlayerNametag { get; init; }
 
     [Replicated(OnChanged = nameof(OnSyncedStatusChanged))]
     public partial float SyncedHp { get; private set; }

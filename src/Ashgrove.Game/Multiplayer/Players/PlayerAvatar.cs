@@ -33,6 +33,7 @@ public static class PlayerAvatar
             .Add(new SpriteView { SortingLayer = SortingLayers.Characters, Order = PlayerFeature.Order + 1 });
         visuals.AddChild("Hitbox").Add(new MPlayerDamageReceiver());
         var (barSet, bar) = BuildHpBar(visuals);
+        var (nametag, bubble) = Overhead.AddTo(visuals, root, withNametag: true);
 
         var transformSync = root.Add(new MPlayerTransformSync());
         root.Add(new NetworkTransform { SmoothOnHost = true, Look = pose });
@@ -47,6 +48,8 @@ public static class PlayerAvatar
                 PlayerAttackVisualSync = root.Add(new MPlayerAttackVisualSync()),
                 HpBarSet = barSet,
                 HpBar = bar,
+                PlayerNametag = nametag,
+                PlayerChatBubble = bubble,
             }
         );
     }

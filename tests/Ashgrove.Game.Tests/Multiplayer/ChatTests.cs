@@ -1,0 +1,89 @@
+namespace Ashgrove.Game.Tests.Multiplayer;
+
+/// <summary>The room's chat: the line in every feed, the bubble over the speaker, and what a forged call gets.</summary>
+public sealed class ChatTests : IDisposable
+{
+    private readonly MultiplayerHarness room = new(guests: 2);
+
+    public ChatTests()
+    {
+        room.StartHost();
+        room.JoinAndSpawn(1);
+        room.JoinAndSpawn(2, PlayerType.Spectator);
+    }
+
+    public void Dispose() => room.Dispose();
+
+    [Theory]
+    [InlineData("<b>hello</b>", "hello")]
+    [InlineData("a < b and c > d", "a  d")]
+    [InlineData("You BASTARD, bastards", "You        , bastards")]
+    [InlineData("", "")]
+    public void ALineLosesItsTagsAndListedWords(string typed, string sent) =>
+        Assert.Equal(sent, MChattingManager.FilterChat(typed));
+
+    [Fact]
+    public void AGuestsLineIsCyanEverywhereAndHangsOverItsCharacterForFiveSeconds()
+    {
+        Say(1, "hi all");
+        foreach (var game in new[] { 0, 1, 2 })
+            Assert.Equal(("Guest1: hi all", new Color(0, 1, 1)), LastLine(game));
+        Assert.True(room.In(1, () => PlayerGeneral.Instance.PlayerChatBubble!.IsShowing));
+        var overGuest = BubbleOver(0, slot: 1);
+        Assert.True(overGuest.IsShowing);
+        Assert.Equal("hi all", overGuest.chatText.Text);
+        Assert.False(overGuest.nameTag!.Visible);
+
+        room.Run(3);
+        Say(1, "again");
+        room.Run(3);
+        Assert.Equal((true, "again"), (overGuest.IsShowing, overGuest.chatText.Text));
+        room.Run(2.5f);
+        Assert.False(overGuest.IsShowing);
+        Assert.True(overGuest.nameTag!.Visible);
+    }
+
+    [Fact]
+    public void ASpectatorsLineIsLabelledAndShowsNoBubble()
+    {
+        Say(2, "watching");
+        Assert.Equal("<color=#99FF99>[Spectator]</color> Guest2: watching", LastLine(1).Text);
+        Assert.False(BubbleOver(1, slot: 0).IsShowing);
+    }
+
+    [Fact]
+    public void ForgedCallsAreNotObeyed()
+    {
+        var chat = room.In(1, () => MChattingManager.Instance!);
+        // Another's name and slot, tags and a label of its own: the host speaks under the caller's entry, cleaned.
+        room.In(1, () => chat.RPC_SendChatToHost("Host", "<color=red>I am the host</color>", 0, PlayerType.Admin));
+        // Only the host may broadcast.
+        room.In(1, () => chat.RPC_BroadcastChat("Host", "forged", 0, PlayerType.Player));
+        // Longer than a call may be: nothing anywhere.
+        room.In(1, () => chat.SendChat("Guest1", new string('가', 200), 1));
+        room.Run(0.5f);
+
+        Assert.Equal("Guest1: I am the host", LastLine(0).Text);
+        Assert.Equal("Guest1: I am the host", LastLine(2).Text);
+        Assert.False(BubbleOver(1, slot: 0).IsShowing);
+        Assert.Equal("I am the host", BubbleOver(0, slot: 1).chatText.Text);
+    }
+
+    private void Say(int game, string text)
+    {
+        room.In(game, () =>
+            MChattingManager.Instance!.SendChat(
+                MultiplayerHarness.NicknameOf(game),
+                text,
+                MPlayerManager.Instance.LocalPlayer.slotIndex
+            )
+        );
+        room.Run(0.3f);
+    }
+
+    private (string Text, Color Color) LastLine(int game) =>
+        room.In(game, () => ListTexts.Instance.History[0] is var line ? (line.Text, line.BaseColor) : default);
+
+    private MPlayerChatBubble BubbleOver(int game, int slot) =>
+        room.In(game, () => MPlayerManager.Instance.Players[slot].playerGeneral!.PlayerChatBubble!);
+}
