@@ -1,3 +1,4 @@
+using Ashgrove.Game.Online;
 using Ashgrove.Game.Scenes;
 using Serilog;
 
@@ -15,7 +16,8 @@ internal static class DesktopHost
             GameSetup.Title
         );
 
-    public static int Run(string dataFolder)
+    /// <param name="server">The server to play online on; none for the one on this machine.</param>
+    public static int Run(string dataFolder, string? server = null)
     {
         if (DiskFileStore.CheckFolder(dataFolder) is { } problem)
         {
@@ -37,7 +39,8 @@ internal static class DesktopHost
 
         try
         {
-            var settings = DesktopSettings.Read(files.Folder, out var tellPlayer);
+            var settings = DesktopSettings.WithServer(DesktopSettings.Read(files.Folder, out var tellPlayer), server);
+            using var localServer = new LocalServer(Path.Combine(files.Folder, "Server"), logger);
             Play(
                 new AppOptions
                 {
@@ -46,7 +49,11 @@ internal static class DesktopHost
                     Logger = logger,
                     Platform = new DesktopPlatform(),
                     HasWindow = true,
-                    Configure = _ => tellPlayer?.Invoke(),
+                    Configure = app =>
+                    {
+                        tellPlayer?.Invoke();
+                        app.Slot<CloudBackend>().LocalServer = localServer;
+                    },
                 }
             );
             return 0;

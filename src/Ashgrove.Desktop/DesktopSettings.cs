@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Ashgrove.Game.Online;
 using Ashgrove.Game.Saves;
 using Microsoft.Extensions.Configuration;
 
@@ -43,6 +44,15 @@ public static class DesktopSettings
             return Build(null);
         }
     }
+
+    /// <summary>The settings, with the server that the command line names over the one of the file.</summary>
+    public static IConfiguration WithServer(IConfiguration settings, string? server) =>
+        server is null
+            ? settings
+            : new ConfigurationBuilder()
+                .AddConfiguration(settings)
+                .AddInMemoryCollection([new(CloudBackend.AddressSetting, server)])
+                .Build();
 
     private static IConfiguration Build(string? path)
     {

@@ -6,7 +6,7 @@ public partial class HeadlessApp
     public IEnumerable<string> VisibleTexts =>
         VisibleLabels
             .Select(label => RichText.Plain(label.Text))
-            .Concat(VisibleWidgets().OfType<TextField>().Select(each => each.Text));
+            .Concat(VisibleWidgets().OfType<TextField>().Select(each => each.ShownText));
 
     public IEnumerable<Label> VisibleLabels => VisibleWidgets().OfType<Label>();
 

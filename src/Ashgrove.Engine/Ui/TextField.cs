@@ -29,6 +29,13 @@ public sealed class TextField(float fontSize = 28) : Widget
     /// <summary>The key of what is shown, dimmed, while the field is empty.</summary>
     public string Placeholder { get; init; } = "";
     public Color Color { get; init; } = Color.White;
+
+    /// <summary>Shows a dot for each character, for a password.</summary>
+    public bool IsSecret { get; init; }
+
+    /// <summary>What the field shows of its text.</summary>
+    public string ShownText => Shown(Text);
+
     public bool IsFocused => Scene.Slot<UiSystem>().Focused == this;
 
     public void Focus() => Scene.Slot<UiSystem>().Focused = this;
@@ -71,11 +78,11 @@ public sealed class TextField(float fontSize = 28) : Widget
 
     protected override void Draw(DrawList list, float opacity)
     {
-        var caretX = LayOut(Text[..caret]).Size.X;
+        var caretX = LayOut(Shown(Text[..caret])).Size.X;
         var area = Area with { X = Area.X - MathF.Max(0, caretX - Area.Width + fontSize) };
         var outerClip = list.Clip;
         list.Clip = outerClip?.Intersection(CanvasArea) ?? CanvasArea;
-        LayOut(Text == "" ? Locale.Current.Translate(Placeholder) : Text)
+        LayOut(Text == "" ? Locale.Current.Translate(Placeholder) : Shown(Text))
             .Draw(list, area, Anchor.Left, ToCanvas, Color.WithAlpha(Text == "" ? 0.4f * opacity : opacity));
         if (IsFocused && Time.RealNow % 1 < 0.6f)
             list.Stretched(
@@ -86,6 +93,8 @@ public sealed class TextField(float fontSize = 28) : Widget
             );
         list.Clip = outerClip;
     }
+
+    private string Shown(string text) => IsSecret ? new string('•', text.Length) : text;
 
     private TextLayout LayOut(string text) => new(RichText.Escape(text), fontSize, float.PositiveInfinity);
 

@@ -4,7 +4,19 @@ namespace Ashgrove.Game.Online;
 [Pending]
 public sealed class CloudPresenceSessionAPI
 {
-    public static CloudPresenceSessionAPI Instance => throw new NotImplementedException();
+    public static CloudPresenceSessionAPI Instance => App.Current.Slot<CloudPresenceSessionAPI>();
 
-    public Task ReleaseSessionAsync() => throw new NotImplementedException();
+    public event Action? OnSessionKicked;
+
+    public bool HasSession => false;
+
+    public Task<bool> GetCurrentSessionStateAsync() => throw new NotImplementedException();
+
+    public Task<bool> AcquireSingleSessionAsync() => throw new NotImplementedException();
+
+    public Task<bool> ForceReplaceSessionAsync() => throw new NotImplementedException();
+
+    public Task ReleaseSessionAsync() => Task.CompletedTask;
+
+    internal void Kick() => OnSessionKicked?.Invoke();
 }

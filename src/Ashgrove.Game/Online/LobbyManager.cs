@@ -11,4 +11,12 @@ public static class LobbyManager
 
     public static (int MaxPlayer, int MaxSpectator, int CurPlayer, int CurSpectator) DecodePlayerInfo(int value) =>
         (value / 1000, value / 100 % 10, value / 10 % 10, value % 10);
+
+    /// <summary>Joins the room directory of a region and shows its rooms.</summary>
+    [Pending]
+    public static Task ConnectToLobbyAsync(string regionCode) => throw new NotImplementedException();
+
+    /// <summary>A lobby that was never joined has nothing to leave.</summary>
+    [Pending]
+    public static Task DisconnectFromLobbyAsync() => Task.CompletedTask;
 }

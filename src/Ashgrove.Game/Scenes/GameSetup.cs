@@ -18,6 +18,7 @@ public static class GameSetup
                 TutorialScene.Template,
                 SurvivalScene.Template,
                 SurvivalMultiScene.Template,
+                MultiplayerLobby.Template,
             ],
             Configure = Configure + host.Configure,
         };

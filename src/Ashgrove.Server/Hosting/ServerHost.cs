@@ -16,7 +16,8 @@ public static class ServerHost
 {
     public const string DefaultUrl = "http://127.0.0.1:5080";
 
-    public static WebApplication Build(string[] args)
+    /// <param name="adjust">Changes the builder last, as a program that runs the server inside itself does.</param>
+    public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? adjust = null)
     {
         var builder = WebApplication.CreateBuilder(args);
         AddSettingsFile(builder.Configuration);
@@ -27,6 +28,7 @@ public static class ServerHost
             .Logging.AddFilter("Microsoft", LogLevel.Warning)
             .AddFilter("Microsoft.Hosting.Lifetime", LogLevel.Information);
         AddServices(builder.Services, builder.Configuration);
+        adjust?.Invoke(builder);
 
         var app = builder.Build();
         app.Services.GetRequiredService<Ashgrove.Progression.OnlineTables>();

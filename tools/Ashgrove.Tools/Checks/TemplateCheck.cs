@@ -12,8 +12,14 @@ internal sealed class TemplateCheck : IContentCheck
 
     public IEnumerable<string> FindProblems()
     {
-        // The multiplayer game needs a session, so its tests start it.
-        foreach (var scene in App.Scenes.Names.Except([SceneNames.Survival, SceneNames.SurvivalMulti]))
+        // The multiplayer game needs a session and the lobby a server, so their tests start them.
+        foreach (
+            var scene in App.Scenes.Names.Except([
+                SceneNames.Survival,
+                SceneNames.SurvivalMulti,
+                SceneNames.MultiplayerLobby,
+            ])
+        )
             Run(scene);
         foreach (var map in (int[])[MapIds.Generated, MapIds.ClassicExtended, MapIds.Classic])
         {

@@ -69,7 +69,7 @@ public static partial class Kit
         }
 
         /// <summary>Fills the parent with a field.</summary>
-        public TextField Field(string name, string placeholderKey, int maxLength = 256) =>
+        public TextField Field(string name, string placeholderKey, int maxLength = 256, bool isSecret = false) =>
             parent
                 .Box(Theme.Control, 12)
                 .Add(
@@ -78,6 +78,7 @@ public static partial class Kit
                         Placeholder = placeholderKey,
                         MaxLength = maxLength,
                         Color = Theme.Text,
+                        IsSecret = isSecret,
                     },
                     name
                 )

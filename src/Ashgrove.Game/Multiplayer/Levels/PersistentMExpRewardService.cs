@@ -5,4 +5,7 @@ namespace Ashgrove.Game.Multiplayer;
 public static class PersistentMExpRewardService
 {
     public static void QueueReward(int baseMExp) { }
+
+    /// <summary>Nothing is queued until rewards are, so there is nothing to send.</summary>
+    public static Task TrySyncPendingRewardAsync() => Task.CompletedTask;
 }

@@ -1,0 +1,36 @@
+namespace Ashgrove.Game.Online;
+
+/// <summary>Chooses the lobby's face when it opens: the sign-up form, the sign-in form, or, for an account whose
+/// profile this run has loaded, the signed-in screen.</summary>
+public sealed class CloudLoginUIInit : Manager<CloudLoginUIInit>
+{
+    public required Widget SignUpUI { get; init; }
+    public required Widget SignInUI { get; init; }
+    public required Toggle rememberMeToggle { get; init; }
+    public required TextField emailInputField { get; init; }
+    public required TextField passwordInputField { get; init; }
+
+    /// <summary>Shows the form that the profile calls for.</summary>
+    public void Initialize()
+    {
+        var profile = OtherData.Current;
+        if (!profile.hasCloudSignUp)
+        {
+            (SignUpUI.Visible, SignInUI.Visible) = (true, false);
+            return;
+        }
+        (SignUpUI.Visible, SignInUI.Visible) = (false, true);
+        rememberMeToggle.IsOn = profile.cloudLoginRememberMeEnabled;
+        if (profile.cloudLoginRememberMeEnabled)
+            emailInputField.Text = profile.cloudRememberedEmail;
+    }
+
+    protected override void OnStart()
+    {
+        var api = CloudEmailAuthAPI.Instance;
+        if (!api.IsSignedIn || !api.IsEmailVerified || !api.HasLoadedProfile)
+            Initialize();
+        else
+            LobbyCanvas.Instance.SetUIActive(LobbyScreens.SignedIn);
+    }
+}

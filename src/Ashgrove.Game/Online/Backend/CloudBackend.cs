@@ -1,0 +1,125 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using System.Net.NetworkInformation;
+
+namespace Ashgrove.Game.Online;
+
+/// <summary>The game's link to its server for the life of the app: where the server is, and the requests sent to
+/// it. With no server set, a server on this machine is used, and started in the game's own process if none runs.</summary>
+public sealed class CloudBackend : IDisposable
+{
+    /// <summary>The setting, or the --server option, that names another server.</summary>
+    public const string AddressSetting = "Server:Url";
+
+    private static readonly TimeSpan ProbeTime = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan CallTime = TimeSpan.FromSeconds(30);
+
+    private readonly HttpClient http = new() { Timeout = Timeout.InfiniteTimeSpan };
+
+    public CloudBackend() => Auth = new CloudAuth(this);
+
+    public static CloudBackend Current => App.Current.Slot<CloudBackend>();
+
+    /// <summary>Where a server alone on this machine listens by default.</summary>
+    public static Uri DefaultAddress { get; } = new("http://127.0.0.1:5080/");
+
+    public CloudAuth Auth { get; }
+
+    /// <summary>Set by a host that can run the server itself.</summary>
+    public ILocalServer? LocalServer { get; set; }
+
+    /// <summary>The server that answered the last check as available; none before.</summary>
+    public Uri? Address { get; private set; }
+
+    /// <summary>A server on this machine needs no network; any other needs one.</summary>
+    public bool IsOnline => Address is { IsLoopback: true } || NetworkInterface.GetIsNetworkAvailable();
+
+    /// <summary>Finds the server, starting the local one when nothing answers where it would listen.</summary>
+    public async Task<BackendStatus> CheckStatusAsync()
+    {
+        var configured = App.Current.Settings[AddressSetting] is { Length: > 0 } text ? text : null;
+        if (!TryAddress(configured ?? (LocalServer?.Address ?? DefaultAddress).AbsoluteUri, out var address))
+            return BackendStatus.Unreachable;
+        if (!IsPrivate(address))
+            return BackendStatus.InsecureAddress;
+
+        var status = await ProbeAsync(address);
+        if (status == BackendStatus.Unreachable && configured is null && LocalServer is { } local)
+        {
+            Log.Info($"[CloudBackend] {address}에 서버가 없어 이 게임 안에서 서버를 시작합니다.");
+            // Another game may have taken the address a moment before: look again either way.
+            await local.StartAsync();
+            status = await ProbeAsync(address);
+        }
+        Address = status == BackendStatus.Available ? address : Address;
+        return status;
+    }
+
+    /// <summary>Passwords and sign-ins go over plain HTTP only to this machine.</summary>
+    public static bool IsPrivate(Uri address) =>
+        address.Scheme == Uri.UriSchemeHttps || address.Scheme == Uri.UriSchemeHttp && address.IsLoopback;
+
+    public void Dispose() => http.Dispose();
+
+    /// <summary>Sends a JSON body, or none, and reads the answer as plain values. Throws when the server cannot be
+    /// reached or does not answer in time.</summary>
+    internal async Task<Reply> SendAsync(HttpMethod method, string path, object? body, string? bearer)
+    {
+        var address = Address ?? throw new InvalidOperationException("The server has not been found yet.");
+        using var request = new HttpRequestMessage(method, new Uri(address, path));
+        request.Headers.AcceptLanguage.Add(new(Locale.Current.Index == Locale.Korean ? "ko" : "en"));
+        if (bearer is not null)
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
+        if (body is not null)
+            request.Content = JsonContent.Create(body);
+        using var time = new CancellationTokenSource(CallTime);
+        try
+        {
+            using var response = await http.SendAsync(request, time.Token).ConfigureAwait(false);
+            var text = await response.Content.ReadAsStringAsync(time.Token).ConfigureAwait(false);
+            return new Reply(response.StatusCode, JsonData.Parse(text));
+        }
+        catch (OperationCanceledException) when (time.IsCancellationRequested)
+        {
+            throw new HttpRequestException($"{path} was not answered within {CallTime.TotalSeconds} s.");
+        }
+    }
+
+    private static bool TryAddress(string text, out Uri address)
+    {
+        var isAddress = SystemPlatform.IsWebAddress(text.EndsWith('/') ? text : text + "/", out var uri);
+        address = uri!;
+        if (!isAddress)
+            Log.Warning($"[CloudBackend] 서버 주소가 올바르지 않습니다: {text}");
+        return isAddress;
+    }
+
+    private async Task<BackendStatus> ProbeAsync(Uri address)
+    {
+        using var time = new CancellationTokenSource(ProbeTime);
+        try
+        {
+            using var response = await http.GetAsync(new Uri(address, "status"), time.Token).ConfigureAwait(false);
+            var answer = JsonData.Parse(await response.Content.ReadAsStringAsync(time.Token).ConfigureAwait(false));
+            return
+                answer is IReadOnlyDictionary<string, object?> values
+                && values.GetValueOrDefault("status") is "available"
+                ? BackendStatus.Available
+                : BackendStatus.Unavailable;
+        }
+        catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException)
+        {
+            return BackendStatus.Unreachable;
+        }
+    }
+
+    /// <param name="Data">The answer's JSON as plain values; none when it was not JSON.</param>
+    internal readonly record struct Reply(HttpStatusCode Status, object? Data)
+    {
+        public bool Succeeded => (int)Status is >= 200 and < 300;
+
+        public IReadOnlyDictionary<string, object?> Fields =>
+            Data as IReadOnlyDictionary<string, object?> ?? new Dictionary<string, object?>();
+    }
+}

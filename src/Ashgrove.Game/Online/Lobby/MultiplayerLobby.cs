@@ -1,0 +1,50 @@
+namespace Ashgrove.Game.Online;
+
+/// <summary>The multiplayer lobby: the account's forms, then the way into the rooms of a region.</summary>
+public sealed partial class MultiplayerLobby : Component
+{
+    private const float CardWidth = 760;
+
+    private readonly CloudInitializer cloud;
+
+    private MultiplayerLobby(Entity root)
+    {
+        var canvas = MenuScene.Create(root);
+        canvas.Shade();
+        canvas.Text("멀티플레이", Theme.TitleSize).At(Anchor.Top, 0, -Theme.Margin).Sized(900, Theme.ButtonHeight);
+        canvas.VersionText();
+
+        var services = root.AddChild("Cloud");
+        cloud = services.Add(new CloudInitializer());
+        services.Add(new CloudUtils());
+        services.Add(new CloudSessionChangeHandler());
+
+        var screens = root.AddChild("Screens").Add(new LobbyCanvas());
+        AddAccountForms(screens.RootOf(LobbyScreens.Account), root);
+        AddSignedIn(screens.RootOf(LobbyScreens.SignedIn), root);
+        screens.SetUIActive(LobbyScreens.Account);
+        canvas.KeyButton("hud/previous", Command.Back, Leave).At(Anchor.TopLeft, Theme.Margin, -Theme.Margin);
+        FileNoticePopup.AddTo(canvas);
+    }
+
+    public static Template Template { get; } =
+        new(SceneNames.MultiplayerLobby, root => root.Add(new MultiplayerLobby(root)));
+
+    protected override void OnCreate() => CloudEmailAuthAPI.Instance.Attach(cloud);
+
+    protected override void OnDestroy() => CloudEmailAuthAPI.Instance.Detach();
+
+    /// <summary>A card in the middle of the screen, below the title. Its rows lie in a column inside it.</summary>
+    private static (Widget Root, Widget Rows) Card(Widget screen, string name, float height)
+    {
+        var card = screen.Group(name).At(Anchor.Center, 0, -40).Sized(CardWidth, height);
+        card.Panel(Theme.SolidPanel).Fill();
+        return (card, card.Group("Rows", Layout.Column(Theme.Gap) with { Padding = Theme.Margin }).Fill());
+    }
+
+    private static void Leave()
+    {
+        Sfx.Play("button_click");
+        App.Current.Scenes.Load(SceneNames.MainMenu);
+    }
+}

@@ -1,0 +1,56 @@
+namespace Ashgrove.Server.Hosting;
+
+/// <summary>The server running inside another program, on loopback: a game hosts it so that games on one machine
+/// can play together with nothing else installed.</summary>
+public sealed class EmbeddedServer : IAsyncDisposable
+{
+    private readonly WebApplication app;
+
+    private EmbeddedServer(WebApplication app, Uri address) => (this.app, Address) = (app, address);
+
+    /// <summary>Where it listens: the address it was given, with the port it was given if that was 0.</summary>
+    public Uri Address { get; }
+
+    /// <param name="address">A loopback address; port 0 takes any free port.</param>
+    /// <param name="log">Takes the server's log in place of the console; none keeps it quiet.</param>
+    /// <exception cref="IOException">When the address is taken.</exception>
+    public static async Task<EmbeddedServer> StartAsync(
+        Uri address,
+        string dataFolder,
+        string contentFolder,
+        ILoggerProvider? log = null
+    )
+    {
+        if (!address.IsLoopback || address.Scheme != Uri.UriSchemeHttp)
+            throw new ArgumentException("A server inside a game listens on loopback only.", nameof(address));
+        var app = ServerHost.Build(
+            [
+                $"--urls={address.GetLeftPart(UriPartial.Authority)}",
+                $"--{ServerSettings.Section}:{nameof(ServerSettings.DataFolder)}={dataFolder}",
+                $"--{ServerSettings.Section}:{nameof(ServerSettings.ContentFolder)}={contentFolder}",
+            ],
+            builder =>
+            {
+                builder.Logging.ClearProviders();
+                if (log is not null)
+                    builder.Logging.AddProvider(log);
+            }
+        );
+        try
+        {
+            await app.StartAsync();
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
+        return new EmbeddedServer(app, new Uri(app.Urls.First().TrimEnd('/') + "/"));
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+    }
+}

@@ -1,0 +1,104 @@
+namespace Ashgrove.Game.Tests.Online;
+
+public sealed class AccountTests(LoopbackServer server) : IClassFixture<LoopbackServer>
+{
+    private const string Password = "correct horse";
+
+    [Fact]
+    public void ANewPlayerSignsUpVerifiesAndSignsInWithTheServersProfile()
+    {
+        using var game = new OnlineGame(server.Address);
+        var email = NewEmail();
+        Assert.True(game.Find<CloudLoginUIInit>().SignUpUI.Visible);
+
+        game.Submit<Button_CloudSignUp>("SignUp", email, "1234567");
+        game.AssertShows("The password needs at least 8 characters.");
+        Assert.False(OtherData.Current.hasCloudSignUp);
+
+        game.Submit<Button_CloudSignUp>("SignUp", email, Password);
+        Assert.True(OtherData.Current.hasCloudSignUp);
+        Assert.True(game.Find<CloudLoginUIInit>().SignInUI.Visible);
+        Assert.Equal(game.Accounts.CurrentUid, OtherData.Current.uid);
+
+        OtherData.Current.mLevel = 40;
+        game.Find<Button_CloudSignIn>().rememberMeToggle.IsOn = true;
+        game.Submit<Button_CloudSignIn>("SignIn", email, Password);
+        Assert.True(game.Find<Button_CloudSignIn>().emailVerificationSet.Visible);
+        Assert.Equal(40, OtherData.Current.mLevel);
+
+        game.Await(game.Find<Button_CloudEmailVerificationSend>().Press());
+        game.AssertShows("Resend (60)");
+        Assert.Equal(System.Net.HttpStatusCode.OK, server.Visit(server.LinkTo(email, "verify")));
+
+        game.Await(game.Find<Button_CloudSignIn>().Press());
+        Assert.Equal(LobbyScreens.SignedIn, game.Screen);
+        Assert.Equal(1, OtherData.Current.mLevel);
+        Assert.Equal(email, OtherData.Current.cloudRememberedEmail);
+        Assert.False(game.IsWaiting);
+
+        game.OpenLobby();
+        Assert.Equal(LobbyScreens.SignedIn, game.Screen);
+    }
+
+    [Fact]
+    public void AResetMailSetsANewPasswordThatSignsIn()
+    {
+        using var game = new OnlineGame(server.Address);
+        var email = NewEmail();
+        game.Submit<Button_CloudSignUp>("SignUp", email, Password);
+
+        game.Find<Button_CloudResetPasswordEmailSend>().inputField_Email.Text = email;
+        game.Await(game.Find<Button_CloudResetPasswordEmailSend>().Press());
+        Assert.True(server.ResetPassword(email, "a new password"));
+
+        Assert.Equal(CloudEmailAuthAPI.Refused, game.Await(game.Accounts.SignIn(email, Password)));
+        game.AssertShows("The password is wrong.");
+        Assert.Equal(CloudEmailAuthAPI.NotVerified, game.Await(game.Accounts.SignIn(email, "a new password")));
+    }
+
+    [Theory]
+    [InlineData("nobody-here@example.com", Password, CloudEmailAuthAPI.Failed, "There is no such account.")]
+    [InlineData("no-at-sign.example.com", Password, CloudEmailAuthAPI.Failed, "The e-mail address is malformed.")]
+    [InlineData("player@example", Password, CloudEmailAuthAPI.Failed, "The e-mail address is malformed.")]
+    [InlineData(" ", Password, CloudEmailAuthAPI.Failed, "The e-mail address is empty.")]
+    [InlineData("player@example.com", "", CloudEmailAuthAPI.Failed, "The password is empty.")]
+    public void ASignInThatCannotSucceedSaysWhy(string email, string password, int code, string text)
+    {
+        using var game = new OnlineGame(server.Address);
+        Assert.Equal(code, game.Await(game.Accounts.SignIn(email, password)));
+        game.AssertShows(text);
+        Assert.False(game.Accounts.IsSignedIn);
+    }
+
+    [Fact]
+    public void AVerifiedAccountWhoseProfileWasNotLoadedMeetsTheFormsAgain()
+    {
+        using var game = new OnlineGame(server.Address);
+        var email = NewEmail();
+        game.Submit<Button_CloudSignUp>("SignUp", email, Password);
+        game.Await(game.Accounts.SendEmailVerification());
+        Assert.Equal(System.Net.HttpStatusCode.OK, server.Visit(server.LinkTo(email, "verify")));
+
+        // Signed in and verified, but no profile came from the server in this run.
+        Assert.Equal(CloudEmailAuthAPI.SignedInVerified, game.Await(game.Accounts.SignIn(email, Password)));
+        game.OpenLobby();
+        Assert.Equal(LobbyScreens.Account, game.Screen);
+        Assert.True(game.Find<CloudLoginUIInit>().SignInUI.Visible);
+    }
+
+    [Fact]
+    public void AVerificationCheckThatCannotReachTheServerSaysSoAndLiftsTheOverlay()
+    {
+        using var local = LoopbackServer.Start();
+        using var game = new OnlineGame(local.Address);
+        game.Submit<Button_CloudSignUp>("SignUp", NewEmail(), Password);
+        local.Stop();
+
+        game.Await(game.Find<Button_CloudEmailVerificationSend>().Press());
+        Assert.False(game.IsWaiting);
+        game.AssertShows("A network error occurred.");
+        Assert.True(game.Find<Button_CloudEmailVerificationSend>().Entity.Get<Button>().Interactable);
+    }
+
+    private static string NewEmail() => $"player-{Guid.NewGuid():N}@example.com";
+}

@@ -1,0 +1,60 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Ashgrove.Game.Tests.Online;
+
+public sealed class BackendTests
+{
+    [Fact]
+    public void WithNoServerSetTheFirstGameStartsOneAndTheSecondUsesIt()
+    {
+        using var local = new StartedOnDemand();
+        using (var first = new OnlineGame(server: null, local))
+        {
+            Assert.True(first.Find<CloudInitializer>().IsReady);
+            Assert.Equal(1, local.Starts);
+            using var second = new OnlineGame(server: null, local);
+            Assert.True(second.Find<CloudInitializer>().IsReady);
+            Assert.Equal(1, local.Starts);
+        }
+    }
+
+    [Theory]
+    [InlineData("http://192.0.2.1:5080/", "Cloud dependency error: InsecureAddress")]
+    [InlineData("not an address", "Cloud dependency error: Unreachable")]
+    public void AServerThatCannotBeUsedLeavesTheLobbyNotReady(string address, string failure)
+    {
+        using var game = new OnlineGame(address, expectedError: failure);
+        Assert.False(game.Find<CloudInitializer>().IsReady);
+        game.AssertShows("Could not connect");
+        Assert.False(game.IsWaiting);
+        Assert.Equal(CloudEmailAuthAPI.NotReady, game.Await(game.Accounts.SignIn("a@b.c", "12345678")));
+        game.Submit<Button_CloudSignIn>("SignIn", "a@b.c", "12345678");
+        game.AssertShows("Internal error");
+    }
+
+    /// <summary>The real server, started the first time a game asks, on a port that was free.</summary>
+    private sealed class StartedOnDemand : ILocalServer, IDisposable
+    {
+        private LoopbackServer? server;
+
+        public Uri Address { get; } = new($"http://127.0.0.1:{FreePort()}/");
+        public int Starts { get; private set; }
+
+        public Task<bool> StartAsync()
+        {
+            Starts++;
+            server = LoopbackServer.Start(Address);
+            return Task.FromResult(true);
+        }
+
+        public void Dispose() => server?.Dispose();
+
+        private static int FreePort()
+        {
+            using var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            return ((IPEndPoint)probe.LocalEndpoint).Port;
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Text.RegularExpressions;
+using Ashgrove.Server.Hosting;
+using MimeKit;
+
+namespace Ashgrove.Game.Tests.Online;
+
+/// <summary>The real server on a free loopback port, with its database and outbox in a folder of its own.</summary>
+public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
+{
+    private static readonly HttpClient Browser = new();
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("ashgrove-server-");
+    private EmbeddedServer? server;
+
+    public Uri Address => server!.Address;
+    public string DataFolder => folder.FullName;
+
+    public Task InitializeAsync() => StartAt(new Uri("http://127.0.0.1:0/"));
+
+    public Task DisposeAsync()
+    {
+        Dispose();
+        return Task.CompletedTask;
+    }
+
+    /// <summary>One of the test's own, started at once.</summary>
+    public static LoopbackServer Start(Uri? address = null)
+    {
+        var server = new LoopbackServer();
+        Outside(() => server.StartAt(address ?? new Uri("http://127.0.0.1:0/")));
+        return server;
+    }
+
+    public void Stop()
+    {
+        if (server is { } running)
+            Outside(() => running.DisposeAsync().AsTask());
+        server = null;
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        folder.Delete(recursive: true);
+    }
+
+    /// <summary>Opens a mailed link as a browser would.</summary>
+    public System.Net.HttpStatusCode Visit(string link) => Outside(() => Browser.GetAsync(link)).StatusCode;
+
+    /// <summary>Fills in and sends the form of the newest reset mail to this address, as a player would.</summary>
+    public bool ResetPassword(string email, string password)
+    {
+        var link = new Uri(LinkTo(email, "reset"));
+        var query = System.Web.HttpUtility.ParseQueryString(link.Query);
+        var form = new FormUrlEncodedContent(
+            new Dictionary<string, string>
+            {
+                ["id"] = query["id"]!,
+                ["token"] = query["token"]!,
+                ["password"] = password,
+                ["again"] = password,
+            }
+        );
+        return Outside(() => Browser.PostAsync(new Uri(link, "/accounts/reset"), form)).IsSuccessStatusCode;
+    }
+
+    /// <summary>The link of the newest mail to this address that carries one of this kind: "verify" or "reset".</summary>
+    public string LinkTo(string email, string kind)
+    {
+        var outbox = new DirectoryInfo(Path.Combine(folder.FullName, "outbox"));
+        foreach (var file in outbox.EnumerateFiles("*.eml").OrderByDescending(file => file.Name))
+        {
+            using var message = MimeMessage.Load(file.FullName);
+            if (
+                message.To.Mailboxes.Any(to => to.Address == email)
+                && Link().Match(message.TextBody ?? "") is { Success: true } found
+                && found.Groups["kind"].Value == kind
+            )
+                // The server was asked for port 0, and its links say so.
+                return found.Value.Replace("127.0.0.1:0/", $"{Address.Authority}/");
+        }
+        throw new InvalidOperationException($"No {kind} mail to {email} is in the outbox.");
+    }
+
+    private async Task StartAt(Uri address) =>
+        server = await EmbeddedServer.StartAsync(address, folder.FullName, Content.Root);
+
+    /// <summary>Waits for work that must not come back to the game's thread, which is the one that waits.</summary>
+    private static void Outside(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    private static T Outside<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    [GeneratedRegex(@"https?://\S+/accounts/(?<kind>verify|reset)\?\S+")]
+    private static partial Regex Link();
+}
