@@ -3,7 +3,7 @@ set -euo pipefail
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 GAME_PACKAGES=(libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 libfontconfig1 fonts-nanum)
-TOOL_PACKAGES=("${GAME_PACKAGES[@]}" xvfb xdotool)
+TOOL_PACKAGES=("${GAME_PACKAGES[@]}" xvfb xdotool chromium)
 # The server's tests run it on a throwaway PostgreSQL cluster and Redis too.
 SERVER_TEST_PACKAGES=(postgresql redis-server)
 

@@ -38,10 +38,12 @@ public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
         server = null;
     }
 
+    /// <summary>A class fixture is disposed twice: as a lifetime and as a disposable.</summary>
     public void Dispose()
     {
         Stop();
-        folder.Delete(recursive: true);
+        if (Directory.Exists(folder.FullName))
+            folder.Delete(recursive: true);
     }
 
     /// <summary>Opens a mailed link as a browser would.</summary>

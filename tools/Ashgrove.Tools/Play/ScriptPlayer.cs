@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Ashgrove.Desktop;
+using Ashgrove.Game.Online;
 
 namespace Ashgrove.Tools;
 
@@ -25,9 +26,15 @@ internal static partial class ScriptPlayer
         {
             // As on the desktop, "ASHGROVE_Build__CheatFunctions=true" brings the developers' panel.
             var settings = DesktopSettings.Read((files as DiskFileStore)?.Folder, out var tellPlayer);
+            using var server = ServerFolder.For(files);
             using var game = new HeadlessGame(files, seed, window is not null, settings);
+            game.App.Slot<CloudBackend>().LocalServer = server.Server;
             tellPlayer?.Invoke();
-            var verbs = new ScriptVerbs(game, window, output, shotsFolder, seed) { OnShot = onShot };
+            var verbs = new ScriptVerbs(game, window, output, shotsFolder, seed)
+            {
+                OnShot = onShot,
+                Server = server.Server,
+            };
             game.Load(GameSetup.FirstScene);
             room?.Enter(game, window);
             foreach (var line in File.ReadLines(path))

@@ -8,8 +8,8 @@ public sealed partial class MultiplayerLobby
 
     private static void AddAccountForms(Widget screen, Entity root)
     {
-        var (signUp, newForm) = Card(screen, "SignUp", 560);
-        var (signIn, form) = Card(screen, "SignIn", 640);
+        var (signUp, newForm) = Card(screen, "SignUp", 460);
+        var (signIn, form) = Card(screen, "SignIn", 520);
         var verification = AddVerificationPopup(screen);
         var reset = AddResetPopup(screen);
 

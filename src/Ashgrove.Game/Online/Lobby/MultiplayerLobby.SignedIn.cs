@@ -7,7 +7,7 @@ public sealed partial class MultiplayerLobby
 
     private static void AddSignedIn(Widget screen, Entity root)
     {
-        var (_, card) = Card(screen, "SignedInCard", 440);
+        var (_, card) = Card(screen, "SignedInCard", 340);
         card.Text("로그인됨", Theme.HeadingSize).Row(56);
         card.Value(() => CloudEmailAuthAPI.Instance.CurrentEmail, email => email, Theme.BodySize, Theme.Dim).Row(44);
         card.Value(

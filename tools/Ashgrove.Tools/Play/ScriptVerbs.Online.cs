@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Ashgrove.Desktop;
+using MimeKit;
+
+namespace Ashgrove.Tools;
+
+// The verbs of the online lobby: waiting on the server in real time, the mail as a player's browser opens it, and
+// two games that take turns.
+internal sealed partial class ScriptVerbs
+{
+    private static readonly HttpClient Browser = new();
+
+    /// <summary>The server that this game runs, when it is the first game on the machine to open the lobby.</summary>
+    public LocalServer? Server { get; init; }
+
+    /// <summary>Steps in real time, 30 s at most, until the loading screen is gone.</summary>
+    public void WaitOnline(float seconds = 30)
+    {
+        game.Step(2);
+        StepInRealTime(() => LoadingCanvasUI.Existing is not { IsShown: true }, seconds, "The loading screen stayed");
+    }
+
+    /// <summary>Lets a logged error that contains the text pass, as one of a feature that is not built yet.</summary>
+    public void AllowError(string text) => game.ExpectError(text);
+
+    /// <summary>Opens the link of the newest mail of a kind ("verify" or "reset") in headless Chromium, as the
+    /// player's browser would, and photographs the page in a language ("en" or "ko").</summary>
+    public void OpenMail(string kind, string shot, string language = "en") =>
+        Photograph(MailLink(kind), shot, language);
+
+    /// <summary>Sends the form of the newest reset mail with a new password, as its page would, and photographs the
+    /// page that answers.</summary>
+    public void SubmitReset(string password, string shot, string language = "en")
+    {
+        var link = new Uri(MailLink("reset"));
+        var query = System.Web.HttpUtility.ParseQueryString(link.Query);
+        using var form = new FormUrlEncodedContent(
+            new Dictionary<string, string>
+            {
+                ["id"] = query["id"] ?? "",
+                ["token"] = query["token"] ?? "",
+                ["password"] = password,
+                ["again"] = password,
+            }
+        );
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(link, "/accounts/reset"))
+        {
+            Content = form,
+        };
+        request.Headers.AcceptLanguage.ParseAdd(language);
+        var page = Task.Run(() => Browser.SendAsync(request)).GetAwaiter().GetResult();
+        var answer = Path.Combine(Path.GetTempPath(), $"ashgrove-reset-{Guid.NewGuid():N}.html");
+        File.WriteAllText(answer, page.Content.ReadAsStringAsync().GetAwaiter().GetResult());
+        try
+        {
+            if (!page.IsSuccessStatusCode)
+                throw new InvalidOperationException($"The reset form was answered with HTTP {(int)page.StatusCode}.");
+            Photograph(new Uri(answer).AbsoluteUri, shot, language);
+        }
+        finally
+        {
+            File.Delete(answer);
+        }
+    }
+
+    /// <summary>Tells another script that this one has come this far.</summary>
+    public void Signal(string path) => File.WriteAllText(path, "");
+
+    /// <summary>Plays on in real time until another script has signalled, 120 s at most.</summary>
+    public void WaitFor(string path, float seconds = 120) =>
+        StepInRealTime(() => File.Exists(path), seconds, $"No signal came at {path}");
+
+    private void StepInRealTime(Func<bool> isDone, float seconds, string failure)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!isDone())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds)
+                throw new TimeoutException($"{failure} for {seconds} s: {string.Join(" | ", game.VisibleTexts)}");
+            Thread.Sleep(5);
+            game.Step();
+        }
+    }
+
+    private string MailLink(string kind)
+    {
+        var outbox = new DirectoryInfo(
+            Server?.Outbox ?? throw new InvalidOperationException("This game runs no server, so it has no outbox.")
+        );
+        foreach (var file in outbox.EnumerateFiles("*.eml").OrderByDescending(file => file.Name))
+        {
+            using var mail = MimeMessage.Load(file.FullName);
+            if (
+                MailedLink().Match(mail.TextBody ?? "") is { Success: true } found
+                && found.Groups["kind"].Value == kind
+            )
+                return found.Value;
+        }
+        throw new InvalidOperationException($"No {kind} mail is in {outbox.FullName}.");
+    }
+
+    private void Photograph(string address, string shot, string language)
+    {
+        if (window is null)
+            return;
+        if (shotsFolder is not null)
+            shot = Path.Combine(shotsFolder, Path.GetFileName(shot));
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(shot))!);
+        var profile = Directory.CreateTempSubdirectory("ashgrove-browser-");
+        try
+        {
+            var browser = new ProcessStartInfo("chromium")
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            };
+            foreach (
+                var argument in (string[])
+                    [
+                        "--headless",
+                        "--disable-gpu",
+                        "--no-first-run",
+                        "--disable-background-networking",
+                        "--disable-component-update",
+                        "--disable-sync",
+                        $"--user-data-dir={profile.FullName}",
+                        $"--lang={language}",
+                        $"--accept-lang={language}",
+                        "--window-size=1280,800",
+                        $"--screenshot={Path.GetFullPath(shot)}",
+                        .. Environment.UserName == "root" ? ["--no-sandbox"] : Array.Empty<string>(),
+                        address,
+                    ]
+            )
+                browser.ArgumentList.Add(argument);
+            using var process = Process.Start(browser)!;
+            process.StandardOutput.ReadToEndAsync();
+            process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(TimeSpan.FromSeconds(60)) || !File.Exists(shot))
+                throw new InvalidOperationException($"Chromium did not photograph {address}.");
+        }
+        finally
+        {
+            profile.Delete(recursive: true);
+        }
+    }
+
+    [GeneratedRegex(@"https?://\S+/accounts/(?<kind>verify|reset)\?\S+")]
+    private static partial Regex MailedLink();
+}

@@ -1,0 +1,32 @@
+using Ashgrove.Desktop;
+
+namespace Ashgrove.Tools;
+
+/// <summary>The server that a played game starts if it is the first on the machine: beside the saves when they are
+/// on disk, and otherwise in a folder that goes when the play ends.</summary>
+internal sealed class ServerFolder : IDisposable
+{
+    private readonly DirectoryInfo? throwaway;
+
+    private ServerFolder(string folder, DirectoryInfo? throwaway)
+    {
+        this.throwaway = throwaway;
+        Server = new LocalServer(folder, Serilog.Log.Logger);
+    }
+
+    public LocalServer Server { get; }
+
+    public static ServerFolder For(IFileStore? files)
+    {
+        if (files is DiskFileStore disk)
+            return new ServerFolder(Path.Combine(disk.Folder, "Server"), null);
+        var folder = Directory.CreateTempSubdirectory("ashgrove-play-server-");
+        return new ServerFolder(folder.FullName, folder);
+    }
+
+    public void Dispose()
+    {
+        Server.Dispose();
+        throwaway?.Delete(recursive: true);
+    }
+}
