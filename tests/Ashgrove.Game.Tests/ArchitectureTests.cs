@@ -14,7 +14,14 @@ public class ArchitectureTests
     [InlineData("Ashgrove.CityGen")]
     [InlineData("Ashgrove.Progression")]
     [InlineData("Ashgrove.Net", "Ashgrove.Engine")]
-    [InlineData("Ashgrove.Game", "Ashgrove.Engine", "Ashgrove.Net", "Ashgrove.CityGen", "Ashgrove.Progression")]
+    [InlineData(
+        "Ashgrove.Game",
+        "Ashgrove.Engine",
+        "Ashgrove.Net",
+        "Ashgrove.CityGen",
+        "Ashgrove.Progression",
+        "Ashgrove.Online.Contracts"
+    )]
     public void ReferencesPointOneWay(string project, params string[] allowed)
     {
         var references = Assembly.Load(project).GetReferencedAssemblies().Select(reference => reference.Name!);

@@ -20,11 +20,11 @@ public sealed class BackendTests
     }
 
     [Theory]
-    [InlineData("http://192.0.2.1:5080/", "Cloud dependency error: InsecureAddress")]
-    [InlineData("not an address", "Cloud dependency error: Unreachable")]
-    public void AServerThatCannotBeUsedLeavesTheLobbyNotReady(string address, string failure)
+    [InlineData("http://192.0.2.1:5080/")]
+    [InlineData("not an address")]
+    public void AServerThatCannotBeUsedLeavesTheLobbyNotReady(string address)
     {
-        using var game = new OnlineGame(address, expectedError: failure);
+        using var game = new OnlineGame(address);
         Assert.False(game.Find<CloudInitializer>().IsReady);
         game.AssertShows("Could not connect");
         Assert.False(game.IsWaiting);

@@ -13,8 +13,7 @@ internal sealed class OnlineGame : HeadlessApp
         : this(server.AbsoluteUri) { }
 
     /// <param name="server">The setting that names the server; none to find or start one on this machine.</param>
-    /// <param name="expectedError">An error that the lobby logs as it opens.</param>
-    public OnlineGame(string? server, ILocalServer? local = null, string? expectedError = null)
+    public OnlineGame(string? server, ILocalServer? local = null)
         : base(options =>
             GameSetup.Apply(
                 options with
@@ -30,8 +29,6 @@ internal sealed class OnlineGame : HeadlessApp
         Load(SceneNames.Settings);
         OtherData.Current.readInitialGuideline = true;
         OtherData.Current.SetSettingsValue(SettingKeys.LanguageId, Locale.English);
-        if (expectedError is not null)
-            ExpectError(expectedError);
         OpenLobby();
     }
 
@@ -83,6 +80,19 @@ internal sealed class OnlineGame : HeadlessApp
         Field(form + "Email").Text = email;
         Field(form + "Password").Text = password;
         Await(Find<T>().Press());
+    }
+
+    /// <summary>Makes a verified account and signs in to it, loading its profile, which opens the signed-in screen.</summary>
+    public void SignInVerified(LoopbackServer server, string email, string password)
+    {
+        if (Await(Accounts.SignIn(email, password)) == CloudEmailAuthAPI.Failed)
+        {
+            Await(Accounts.SignUpAsync(email, password));
+            Await(Accounts.SendEmailVerification());
+            server.Visit(server.LinkTo(email, "verify"));
+        }
+        Submit<Button_CloudSignIn>("SignIn", email, password);
+        Assert.Equal(LobbyScreens.SignedIn, Screen);
     }
 
     public void AssertShows(string text) => Assert.True(Shows(text), string.Join(" | ", VisibleTexts));

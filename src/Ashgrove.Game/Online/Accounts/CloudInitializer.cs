@@ -5,6 +5,7 @@ namespace Ashgrove.Game.Online;
 public sealed class CloudInitializer : Component
 {
     private bool isReady;
+    private bool failedByException;
 
     /// <summary>Raised each time the server is found ready.</summary>
     public event Action? OnReady;
@@ -31,6 +32,7 @@ public sealed class CloudInitializer : Component
             if (status != BackendStatus.Available)
             {
                 isReady = false;
+                failedByException = false;
                 OnInitFailed?.Invoke($"Cloud dependency error: {status}");
                 return;
             }
@@ -41,6 +43,7 @@ public sealed class CloudInitializer : Component
         catch (Exception exception)
         {
             isReady = false;
+            failedByException = true;
             OnInitFailed?.Invoke("Cloud init exception: " + exception.Message);
         }
     }
@@ -53,7 +56,11 @@ public sealed class CloudInitializer : Component
         {
             LoadingCanvasUI.Instance.SetLoadingCanvasEnable(false);
             UIMessage.Show("접속 실패");
-            Log.Error($"[CloudInitializer] {failure}");
+            // A server that cannot be reached is the player's to mend, and an exception is ours.
+            if (failedByException)
+                Log.Error($"[CloudInitializer] {failure}");
+            else
+                Log.Warning($"[CloudInitializer] {failure}");
         };
         InitializeAsync().Forget();
     }
