@@ -35,4 +35,36 @@ public sealed class RoomClosingTests : IDisposable
         Assert.Contains(saved.inventory, item => item.id == Catalogue.Item("ranger").id);
         Assert.False(room.IsInRoom(1));
     }
+
+    [Fact]
+    public void TheHostsWeakLinkShowsOnEveryBannerAndAGuestsOwnTroubleComesFirst()
+    {
+        CloudConnectionWarningUI Banner(int game) =>
+            room.In(game, () => Scene.Current.Root.FindInChildren<CloudConnectionWarningUI>()!);
+        var (host, guest) = (Banner(0), Banner(1));
+        Assert.Null(room.In(1, () => guest.ShownText));
+
+        room.In(0, () => host.HandleHostCloudWarning(true));
+        room.Run(0.3f);
+        Assert.Equal(
+            "The connection to the lobby server is unstable. Reconnecting...",
+            room.In(1, () => guest.ShownText)
+        );
+
+        room.In(1, () => guest.HandleLocalCloudWarning(false));
+        room.In(0, () => host.HandleHostCloudWarning(false));
+        room.Run(0.3f);
+        Assert.Contains("No new players can join", room.In(0, () => host.ShownText));
+        Assert.Contains("lost", room.In(1, () => guest.ShownText));
+
+        room.In(1, () => guest.HandleLocalCloudWarning(true));
+        Assert.Contains("Reconnecting", room.In(1, () => guest.ShownText));
+        room.In(1, () => guest.HandleLocalCloudWarning(null));
+        Assert.Contains("No new players can join", room.In(1, () => guest.ShownText));
+
+        room.In(1, () => guest.HandleHostCloudWarning(null));
+        room.In(0, () => host.HandleHostCloudWarning(null));
+        room.Run(0.3f);
+        Assert.Null(room.In(1, () => guest.ShownText));
+    }
 }
