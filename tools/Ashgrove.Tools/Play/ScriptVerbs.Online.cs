@@ -21,6 +21,10 @@ internal sealed partial class ScriptVerbs
         StepInRealTime(() => LoadingCanvasUI.Existing is not { IsShown: true }, seconds, "The loading screen stayed");
     }
 
+    /// <summary>Steps in real time, 20 s at most, until a visible text contains this: for what the server sends.</summary>
+    public void ExpectOnline(string text, float seconds = 20) =>
+        StepInRealTime(() => game.Shows(text), seconds, $"'{text}' did not show");
+
     /// <summary>Lets a logged error that contains the text pass, as one of a feature that is not built yet.</summary>
     public void AllowError(string text) => game.ExpectError(text);
 
