@@ -7,18 +7,9 @@ public sealed class ChattingSet : Component
 
     private bool focusNextFrame;
 
-    protected override void OnStart() => UICanvasManager.Instance.OnUICanvasChanged += OnScreenChanged;
-
-    protected override void OnDestroy()
+    // The screen is enabled whenever it is shown, the first time too.
+    protected override void OnEnable()
     {
-        if (UICanvasManager.Existing is { } screens)
-            screens.OnUICanvasChanged -= OnScreenChanged;
-    }
-
-    private void OnScreenChanged(Screens screen)
-    {
-        if (screen != Screens.Chat)
-            return;
         inputField.Text = "";
         focusNextFrame = true;
     }

@@ -9,7 +9,7 @@ public static class Overhead
     private const float BubbleTextWidth = 380;
 
     /// <summary>Above the character's centre, in canvas units of 100 to a world unit.</summary>
-    private const float NameHeight = 62;
+    private const float NameHeight = 80;
 
     private static readonly Color BubbleColor = Color.Hex("#f2efe6");
 
@@ -36,7 +36,7 @@ public static class Overhead
 
     private static MPlayerNametag AddNametag(Widget canvas)
     {
-        var root = canvas.Group("Nametag").At(Anchor.Center, 0, NameHeight).Sized(420, 60);
+        var root = canvas.Group("Nametag").At(Anchor.Center, 0, NameHeight).Sized(420, 56);
         var nickname = root.Value("", NameSize).At(Anchor.Top).Sized(320, 32);
         nickname.HasShadow = true;
         var level = root.Value("", LevelSize, Theme.Accent).At(Anchor.Bottom).Sized(160, 24);
