@@ -32,7 +32,9 @@ internal static class HudFeature
         display.Add(new ChallengeViewer());
 
         var play = UICanvasManager.RootOf(Screens.Play);
-        ButtonScaleManager.Scale(SettingKeys.EdgeUiScale, Vitals.AddTo(play), DayBoard.AddTo(play));
+        var dayBoard = DayBoard.AddTo(play);
+        ButtonScaleManager.Scale(SettingKeys.EdgeUiScale, Vitals.AddTo(play), dayBoard);
+        BossHpBar.Instance.FadeWhileBehind(dayBoard);
         ButtonScaleManager.Scale(SettingKeys.SideButtonsScale, ActionBar.AddTo(play));
         Instruments.AddTo(play);
         BuffViewer.Install(play);

@@ -3,7 +3,7 @@ namespace Ashgrove.Game.Hud;
 /// <summary>The health, name and weapon of the boss that is being fought.</summary>
 public sealed class BossHpBar : Manager<BossHpBar>
 {
-    /// <summary>How far round the bar and the name a boss counts as behind them, in canvas pixels.</summary>
+    /// <summary>How far round a faded panel a boss counts as behind it, in canvas pixels.</summary>
     private const float BodyMargin = 64;
     private const float BehindOpacity = 0.3f;
     private const float FadePerSecond = 4;
@@ -15,8 +15,14 @@ public sealed class BossHpBar : Manager<BossHpBar>
     private Image bossWeaponIcon = null!;
     private Entity? boss;
 
+    /// <summary>Each panel that fades while the boss stands behind it, with the area that it covers.</summary>
+    private readonly List<(Widget Panel, Func<Rect> Area)> faded = [];
+
     /// <summary>In world units: a large boss is behind the bar as soon as its body reaches it.</summary>
     private float bodyRadius;
+
+    /// <summary>Lets another panel at the top fade, as the bar does, while the boss stands behind it.</summary>
+    public void FadeWhileBehind(Widget panel) => faded.Add((panel, () => panel.CanvasArea));
 
     /// <summary>While the boss stands behind the bar or its name, they fade so that the player sees him.</summary>
     public void SetHpBarActive(bool active, Entity? boss = null)
@@ -52,17 +58,22 @@ public sealed class BossHpBar : Manager<BossHpBar>
 
     protected override void OnLateFrame()
     {
-        var isBehind =
-            track.Visible
-            && boss is { IsDestroyed: false }
-            && Camera.Main is { } camera
-            && track
-                .CanvasArea.Union(bossNameText.CanvasArea)
-                .Expanded(BodyMargin + bodyRadius * Canvas.Size.Y / (2 * camera.Size))
-                .Contains(camera.WorldToCanvas(boss.Position));
         var step = FadePerSecond * Time.RealDelta;
-        track.Opacity = Math.Clamp(isBehind ? track.Opacity - step : track.Opacity + step, BehindOpacity, 1);
+        foreach (var (panel, area) in faded)
+            panel.Opacity = Math.Clamp(
+                IsBehind(area()) ? panel.Opacity - step : panel.Opacity + step,
+                BehindOpacity,
+                1
+            );
     }
+
+    /// <summary>A large boss is behind an area as soon as its body reaches it.</summary>
+    private bool IsBehind(Rect area) =>
+        track.Visible
+        && boss is { IsDestroyed: false }
+        && Camera.Main is { } camera
+        && area.Expanded(BodyMargin + bodyRadius * Canvas.Size.Y / (2 * camera.Size))
+            .Contains(camera.WorldToCanvas(boss.Position));
 
     protected override void OnCreate()
     {
@@ -77,5 +88,6 @@ public sealed class BossHpBar : Manager<BossHpBar>
         bossNameText.HasShadow = true;
         bossWeaponPanel = track.Box(Theme.Panel).At(Anchor.Right, 82).Sized(64, 64).Hidden();
         bossWeaponIcon = bossWeaponPanel.Icon(null, 48);
+        faded.Add((track, () => track.CanvasArea.Union(bossNameText.CanvasArea)));
     }
 }
