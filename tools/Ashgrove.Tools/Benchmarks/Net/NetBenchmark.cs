@@ -5,7 +5,8 @@ namespace Ashgrove.Tools;
 /// <summary>
 /// A host with 2,000 objects, all inside each guest's interest: four guests over UDP on the loopback, stepped in real
 /// time at 60 frames a second, then the same world with no guest, a fifth guest joining, and one guest behind a
-/// link of 100 ms, 20 ms of jitter and 10 % loss each way, in memory. A host's frame is the median of its frames.
+/// link of 100 ms, 20 ms of jitter and 10 % loss each way, in memory. A host's frame is the mean of its frames: only
+/// every other frame ticks, so a median falls between the frames that tick and those that do not, and measures neither.
 /// </summary>
 internal sealed class NetBenchmark : IBenchmark
 {
@@ -58,9 +59,8 @@ internal sealed class NetBenchmark : IBenchmark
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         });
-        times.Sort();
         var measures = new Measures(
-            times[times.Count / 2],
+            times.Average(),
             guests > 0 ? (transport.Statistics(1).WireBytesSent - sent) / 1024.0 / MeasuredSeconds : 0,
             allocated / 1024.0 / (runner.Tick - ticks),
             measureJoin ? TimeJoin(apps[^1], address, runner, stepping) : 0
