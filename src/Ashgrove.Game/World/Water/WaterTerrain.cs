@@ -5,12 +5,11 @@ internal sealed class WaterTerrain(CityPlan plan)
 {
     private const int DepthLevelCount = 5;
 
-    private readonly HashSet<CellCoord> wet = [.. plan.Waters.SelectMany(water => water.Cells)];
-
     public void Build(Entity parent)
     {
         foreach (var water in plan.Waters)
         {
+            HashSet<CellCoord> wet = [.. water.Cells];
             List<CellCoord> cells = [.. water.Cells.Where(cell => !plan.IsBridge(cell))];
             var tiles = parent.AddTilemap("Water", plan.Grid, SortingLayers.Water);
             tiles.Entity.Layer = Layers.Water;
@@ -22,25 +21,28 @@ internal sealed class WaterTerrain(CityPlan plan)
                 .Material;
             foreach (var cell in cells)
                 tiles[cell.x, cell.y] = new Tile(
-                    $"water/bank_{NeighbourMask(cell)}",
-                    Color: new Color(Depth(cell), 1, 1)
+                    $"water/bank_{NeighbourMask(wet, cell)}",
+                    Color: new Color(Depth(wet, cell), 1, 1)
                 );
         }
     }
 
-    /// <summary>The banks run on under a bridge; the edge of the map is a bank like any other.</summary>
-    private bool IsWater(CellCoord cell) => wet.Contains(cell) || plan.Grid.Cells.Contains(cell) && plan.IsBridge(cell);
+    /// <summary>
+    /// A body's banks run on under a bridge; the edge of the map and another body's water are banks like any other.
+    /// </summary>
+    private bool IsWater(HashSet<CellCoord> wet, CellCoord cell) =>
+        wet.Contains(cell) || plan.Grid.Cells.Contains(cell) && plan.IsBridge(cell);
 
     /// <summary>North 1, east 2, south 4, west 8.</summary>
-    private int NeighbourMask(CellCoord cell) =>
-        Enumerable.Range(0, 4).Sum(bit => IsWater(cell + GroundPainter.Sides[-bit & 3]) ? 1 << bit : 0);
+    private int NeighbourMask(HashSet<CellCoord> wet, CellCoord cell) =>
+        Enumerable.Range(0, 4).Sum(bit => IsWater(wet, cell + GroundPainter.Sides[-bit & 3]) ? 1 << bit : 0);
 
-    private float Depth(CellCoord cell) =>
+    private float Depth(HashSet<CellCoord> wet, CellCoord cell) =>
         (
             1f
             + Enumerable
                 .Range(1, DepthLevelCount - 1)
-                .TakeWhile(distance => GroundPainter.Sides.All(side => IsWater(cell + side * distance)))
+                .TakeWhile(distance => GroundPainter.Sides.All(side => IsWater(wet, cell + side * distance)))
                 .Count()
         ) / DepthLevelCount;
 }
