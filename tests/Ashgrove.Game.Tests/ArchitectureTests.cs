@@ -13,7 +13,8 @@ public class ArchitectureTests
     [InlineData("Ashgrove.Engine")]
     [InlineData("Ashgrove.CityGen")]
     [InlineData("Ashgrove.Progression")]
-    [InlineData("Ashgrove.Net", "Ashgrove.Engine")]
+    [InlineData("Ashgrove.Online.Contracts")]
+    [InlineData("Ashgrove.Net", "Ashgrove.Engine", "Ashgrove.Online.Contracts")]
     [InlineData(
         "Ashgrove.Game",
         "Ashgrove.Engine",
