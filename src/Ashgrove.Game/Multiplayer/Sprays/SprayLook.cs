@@ -9,12 +9,12 @@ internal static class SprayLook
     {
         root.Add(new NetworkObject());
         root.AddChild("Splash")
-            .Add(new SpriteView("multiplayer/spray-splash") { SortingLayer = SortingLayers.Decals, Alpha = 0.85f });
+            .Add(new SpriteView("multiplayer/spray-splash") { SortingLayer = SortingLayers.Items, Alpha = 0.85f });
         var icon = root.AddChild("Icon")
             .Add(
                 new SpriteView
                 {
-                    SortingLayer = SortingLayers.Decals,
+                    SortingLayer = SortingLayers.Items,
                     Order = 1,
                     Alpha = 0.9f,
                 }
@@ -24,7 +24,7 @@ internal static class SprayLook
                 new WorldCanvas(260, 40)
                 {
                     FacesCamera = false,
-                    SortingLayer = SortingLayers.Decals,
+                    SortingLayer = SortingLayers.Items,
                     Order = 2,
                 }
             );
