@@ -13,12 +13,14 @@ public sealed class EmbeddedServer : IAsyncDisposable
 
     /// <param name="address">A loopback address; port 0 takes any free port.</param>
     /// <param name="log">Takes the server's log in place of the console; none keeps it quiet.</param>
+    /// <param name="udpPort">The introducer's port; none for the usual one, 0 for any free port.</param>
     /// <exception cref="IOException">When the address is taken.</exception>
     public static async Task<EmbeddedServer> StartAsync(
         Uri address,
         string dataFolder,
         string contentFolder,
-        ILoggerProvider? log = null
+        ILoggerProvider? log = null,
+        int? udpPort = null
     )
     {
         if (!address.IsLoopback || address.Scheme != Uri.UriSchemeHttp)
@@ -28,6 +30,9 @@ public sealed class EmbeddedServer : IAsyncDisposable
                 $"--urls={address.GetLeftPart(UriPartial.Authority)}",
                 $"--{ServerSettings.Section}:{nameof(ServerSettings.DataFolder)}={dataFolder}",
                 $"--{ServerSettings.Section}:{nameof(ServerSettings.ContentFolder)}={contentFolder}",
+                .. udpPort is { } port
+                    ? [$"--{ServerSettings.Section}:Realtime:UdpPort={port}"]
+                    : Array.Empty<string>(),
             ],
             builder =>
             {

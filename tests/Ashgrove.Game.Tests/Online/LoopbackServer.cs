@@ -85,7 +85,7 @@ public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
     }
 
     private async Task StartAt(Uri address) =>
-        server = await EmbeddedServer.StartAsync(address, folder.FullName, Content.Root);
+        server = await EmbeddedServer.StartAsync(address, folder.FullName, Content.Root, udpPort: 0);
 
     /// <summary>Waits for work that must not come back to the game's thread, which is the one that waits.</summary>
     private static void Outside(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
