@@ -27,6 +27,7 @@ internal sealed class ServerUnderLoad : IAsyncDisposable
             $"--urls={Url}",
             $"--Server:DataFolder={dataFolder}",
             "--Logging:LogLevel:Default=Warning",
+            "--Server:Realtime:UdpPort=0",
             .. databaseSettings,
         ];
     }
