@@ -164,8 +164,14 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
     private Task IntroduceAsync(string ticket, IPEndPoint inside, IPEndPoint outside)
     {
         var check = verifier.Check(ticket, TicketKind.Guest, room: null, take: false);
-        if (check.IsValid && hosts.TryGetValue(check.Ticket!.Room, out var host))
-            manager.NatPunchModule.NatIntroduce(host.Inside, host.Outside, inside, outside, check.Ticket.Room);
+        if (!check.IsValid || !hosts.TryGetValue(check.Ticket!.Room, out var host))
+            return Task.CompletedTask;
+        // Two peers that both reach the server over loopback share its machine, where loopback reaches each of
+        // them; their interface addresses are not needed, and no punch leaves loopback.
+        var hostInside = host.Inside;
+        if (IPAddress.IsLoopback(host.Outside.Address) && IPAddress.IsLoopback(outside.Address))
+            (hostInside, inside) = (host.Outside, outside);
+        manager.NatPunchModule.NatIntroduce(hostInside, host.Outside, inside, outside, check.Ticket.Room);
         return Task.CompletedTask;
     }
 
