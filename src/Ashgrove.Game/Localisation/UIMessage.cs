@@ -18,7 +18,14 @@ public sealed class UIMessage : Manager<UIMessage>
     /// </summary>
     public float DistanceFromBottom { get; init; } = 176;
 
+    /// <summary>The open item screen fills the middle down to its row of buttons, so its messages stand at the foot.</summary>
+    private const float ItemScreenDistanceFromBottom = 16;
+
     private static Vector2 Padding => new(28, 14);
+
+    /// <summary>Its lower edge, from the bottom centre, for the screen now showing.</summary>
+    internal float CurrentDistanceFromBottom =>
+        UICanvasManager.IsShowing(Screens.Items) ? ItemScreenDistanceFromBottom : DistanceFromBottom;
 
     /// <summary>Shows the translation of a key, with its placeholders filled.</summary>
     public static void Show(string key, params ReadOnlySpan<object?> values) =>
@@ -28,6 +35,7 @@ public sealed class UIMessage : Manager<UIMessage>
     {
         messageText.Text = message;
         background.Size = messageText.PreferredSize(MaxWidth) + 2 * Padding + Vector2.One;
+        background.At(Anchor.Bottom, 0, CurrentDistanceFromBottom);
         RestartRoutine(ref display, Display(DisplayTime + (message.Length - 20) * SecondsPerCharacter));
     }
 
