@@ -54,9 +54,12 @@ public class VisionTests
     {
         using var app = new HeadlessApp();
         Scatter();
+        // The walls are scattered anew each run, so the first solve of a view may still grow the solver's buffers.
         solver.Solve(geometry, Vector2.Zero, Vector2.UnitY, 360, 14, polygon);
+        solver.Solve(geometry, Vector2.Zero, Vector2.UnitX, 360, 14, polygon);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
+        solver.Solve(geometry, Vector2.Zero, Vector2.UnitY, 360, 14, polygon);
         solver.Solve(geometry, Vector2.Zero, Vector2.UnitX, 360, 14, polygon);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
