@@ -30,6 +30,7 @@ public sealed partial class MPlayerManager
             return;
         JoinClaims.Of(runner).Forget(player);
         _spectatorTargets.Remove(player);
+        researchFacilityCctvCameraIds.Remove(player);
         DespawnPlayer(runner, player);
     }
 

@@ -53,15 +53,6 @@ public sealed partial class MPlayerManager
         throw new NotImplementedException();
 
     [Pending]
-    public void RequestSetResearchFacilityCctvObservation(bool isObserving, int cameraId) =>
-        throw new NotImplementedException();
-
-    /// <summary>On the host: whether a player watches a camera of the research facility, and where it hangs.</summary>
-    [Pending]
-    public bool TryGetResearchFacilityCctvObservation(PlayerHandle player, out Vector2 cameraPosition) =>
-        throw new NotImplementedException();
-
-    [Pending]
     public void ApplyResearchTissueSynthesizerStateLocally() => throw new NotImplementedException();
 
     [Pending]

@@ -82,6 +82,7 @@ public sealed partial class MPlayerManager : NetworkComponent
         for (var slot = 0; slot < MaxPlayers; slot++)
             _players[slot] = PlayerData.Zero;
         _activePlayers.Clear();
+        researchFacilityCctvCameraIds.Clear();
         if (MMultiplayerManager.Existing is not { } manager)
             return;
         manager.OnPlayerJoinedEvent -= HandlePlayerJoined;

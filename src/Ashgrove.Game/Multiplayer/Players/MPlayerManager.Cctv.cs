@@ -1,0 +1,57 @@
+namespace Ashgrove.Game.Multiplayer;
+
+// Which research-facility camera each player watches, kept by the host so that the area of interest can follow it.
+public sealed partial class MPlayerManager
+{
+    private readonly Dictionary<PlayerHandle, int> researchFacilityCctvCameraIds = new(16);
+
+    /// <summary>Tells the host that this player watches a camera, or no longer does.</summary>
+    public void RequestSetResearchFacilityCctvObservation(bool isObserving, int cameraId)
+    {
+        if (!IsSpawned)
+        {
+            Log.Error("[ResearchFacility] CCTV 관찰 요청 전에 MPlayerManager가 스폰되지 않았습니다.");
+            return;
+        }
+        var id = (byte)Math.Clamp(cameraId, 0, byte.MaxValue);
+        if (HasStateAuthority)
+            RecordCctvObservation(Runner.LocalPlayer, isObserving, id);
+        else
+            RPC_RequestSetResearchFacilityCctvObservation(isObserving, id);
+    }
+
+    /// <summary>On the host: whether a player watches a camera of the research facility, and where it hangs.</summary>
+    public bool TryGetResearchFacilityCctvObservation(PlayerHandle player, out Vector2 cameraPosition)
+    {
+        cameraPosition = Vector2.Zero;
+        if (
+            ResearchFacilityState.ActivePowerStage < ResearchFacilityState.SecondarySystemsStage
+            || !researchFacilityCctvCameraIds.TryGetValue(player, out var cameraId)
+            || !ResearchFacilityCctvCameraPoint.TryGetPoint(cameraId, out var point)
+        )
+            return false;
+        cameraPosition = point.Position;
+        return true;
+    }
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestSetResearchFacilityCctvObservation(bool isObserving, byte cameraId);
+
+    private partial void OnRPC_RequestSetResearchFacilityCctvObservation(
+        bool isObserving,
+        byte cameraId,
+        CallInfo call
+    ) => RecordCctvObservation(call.Sender, isObserving, cameraId);
+
+    private void RecordCctvObservation(PlayerHandle player, bool isObserving, int cameraId)
+    {
+        if (
+            isObserving
+            && ResearchFacilityState.ActivePowerStage >= ResearchFacilityState.SecondarySystemsStage
+            && ResearchFacilityCctvCameraPoint.TryGetPoint(cameraId, out _)
+        )
+            researchFacilityCctvCameraIds[player] = cameraId;
+        else
+            researchFacilityCctvCameraIds.Remove(player);
+    }
+}
