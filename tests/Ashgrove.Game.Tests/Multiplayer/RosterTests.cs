@@ -11,6 +11,26 @@ public sealed class RosterTests : IDisposable
     public void Dispose() => room.Dispose();
 
     [Fact]
+    public void TheHostServesGameplayOnlyToPlayersAndToAnAdministratorWhereItsToolsNeedIt()
+    {
+        room.JoinAndSpawn(1);
+        room.JoinAndSpawn(2, PlayerType.Spectator);
+        var admin = 3;
+        room.Join(admin, PlayerType.Admin);
+        room.Confirm(admin, MultiplayerHarness.UidOf(admin), isAdmin: true);
+        room.RunUntil(() => room.IsReady(admin));
+        var roster = room.Roster(0);
+        CallInfo From(int game) => new(room.PlayerOf(game), false, room.PlayerOf(0));
+
+        Assert.Equal(0, roster.GameplaySlotOfCaller(new CallInfo(default, true, room.PlayerOf(0))));
+        Assert.Equal(1, roster.GameplaySlotOfCaller(From(1)));
+        Assert.Equal(-1, roster.GameplaySlotOfCaller(From(2)));
+        Assert.Equal(-1, roster.GameplaySlotOfCaller(From(admin)));
+        Assert.Equal(3, roster.GameplaySlotOfCaller(From(admin), allowAdmin: true));
+        Assert.Equal(-1, roster.GameplaySlotOfCaller(new CallInfo(default, false, room.PlayerOf(0)), allowAdmin: true));
+    }
+
+    [Fact]
     public void FivePlayersAndThreeSpectatorsFillTheRoomAndAnAdministratorCountsInNeither()
     {
         for (var guest = 1; guest <= 4; guest++)
