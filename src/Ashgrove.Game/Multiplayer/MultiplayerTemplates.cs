@@ -3,7 +3,8 @@ namespace Ashgrove.Game.Multiplayer;
 /// <summary>The templates that a room spawns, known alike to the host and its guests.</summary>
 public static class MultiplayerTemplates
 {
-    public static NetworkTemplates Table { get; } = new([PlayerAvatar.Player, PlayerAvatar.Spectator, MSpray.Template]);
+    public static NetworkTemplates Table { get; } =
+        new([PlayerAvatar.Player, PlayerAvatar.Spectator, MSpray.Template, MDroppedItem.Template]);
 
     /// <summary>
     /// The templates whose instances are reused. Avatars are not among them, since the owner's device strips its

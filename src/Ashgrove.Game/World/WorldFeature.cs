@@ -10,7 +10,10 @@ internal static class WorldFeature
         var world = root.AddChild("World");
         ObjectPoolManager.Register(DroppedItem.Template, PooledItems);
         world.Add(new ChunkLoadManager());
-        world.Add(new DroppedItemManager());
+        if (Session.IsSinglePlayer)
+            world.Add(new DroppedItemManager());
+        else
+            AddRoomObject(world, "DroppedItems").Add(new MDroppedItemManager { ItemTemplate = MDroppedItem.Template });
         world.Add(new RegionLoader());
         world.Add(new SewerDialogs());
         world.Add(new NormalItemSpawn());
@@ -21,5 +24,13 @@ internal static class WorldFeature
         world.Add(new BreakableItemBoxSpawner());
         world.Add(new OpenableItemBoxSpawner());
         world.Add(new MinimapPanel());
+    }
+
+    /// <summary>An object of the scene that every device of a room has, under the same name.</summary>
+    private static Entity AddRoomObject(Entity world, string name)
+    {
+        var entity = world.AddChild(name);
+        entity.Add(new NetworkObject { AlwaysRelevant = true });
+        return entity;
     }
 }

@@ -148,5 +148,9 @@ public sealed class LootTests : Arena
         public List<DroppedItemSpawn> Asked { get; } = [];
 
         public void SpawnDroppedItem(DroppedItemSpawn spawn) => Asked.Add(spawn);
+
+        public void InitItem() { }
+
+        public void DisableAllItems() { }
     }
 }

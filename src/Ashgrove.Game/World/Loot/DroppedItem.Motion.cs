@@ -5,12 +5,6 @@ public sealed partial class DroppedItem
     private const float DropSpeedMin = 3;
     private const float DropSpeedMax = 5;
     private const float DecelerationRate = 7;
-    private const float BodyRadius = 0.15f;
-    private const float MagnetKitIntensity = 6;
-    private const float MagnetBaseSpeed = 8;
-    private const float MagnetSpeedByDistance = 2.5f;
-    private const float MagnetMaxSpeed = 25;
-    private const float MagnetAccel = 120;
 
     private Routine? motion;
 
@@ -28,7 +22,7 @@ public sealed partial class DroppedItem
     {
         // Players and pets set off every circle; only a magnet looks for this one alone.
         if (!IsMagnet && !magnet.DetectLayers.Contains(Layers.DroppedItem))
-            StartMagnet(PlayerGeneral.Instance.Entity, MagnetKitIntensity);
+            StartMagnet(PlayerGeneral.Instance.Entity, DroppedItemRules.MagnetKitIntensity);
     }
 
     private IEnumerable<Wait> Slide(Vector2 direction, float speed, bool stopsAtObstacle)
@@ -36,10 +30,9 @@ public sealed partial class DroppedItem
         state = DroppedItemState.Drop;
         while ((speed -= DecelerationRate * Time.Delta) > 0.01f)
         {
-            var step = speed * Time.Delta;
-            if (stopsAtObstacle && Physics.CircleCast(Position, BodyRadius, direction, step, Layers.Walls) is not null)
+            if (!DroppedItemRules.TrySlide(Position, direction, speed * Time.Delta, stopsAtObstacle, out var next))
                 break;
-            MoveTo(Position + direction * step);
+            MoveTo(next);
             yield return Wait.NextFrame;
         }
         state = DroppedItemState.Static;
@@ -50,11 +43,13 @@ public sealed partial class DroppedItem
         state = DroppedItemState.Magnet;
         for (float elapsed = 0, speed = 0; target.IsAlive; elapsed += Time.Delta)
         {
-            var ramp = Maths.Lerp(1, 3, (elapsed - 0.5f) / 1.5f);
-            var pull =
-                (MagnetBaseSpeed + Position.DistanceTo(target.Position) * MagnetSpeedByDistance)
-                * MathF.Max(intensity, 0.01f);
-            speed = Maths.MoveTowards(speed, MathF.Min(pull, MagnetMaxSpeed) * ramp, MagnetAccel * Time.Delta);
+            speed = DroppedItemRules.MagnetSpeed(
+                speed,
+                elapsed,
+                Position.DistanceTo(target.Position),
+                intensity,
+                Time.Delta
+            );
             MoveTo(Position.MoveTowards(target.Position, speed * Time.Delta));
             yield return Wait.NextFrame;
         }

@@ -12,11 +12,7 @@ public sealed partial class DroppedItem : PoolAble
 
     public const int ParcelId = 50000;
 
-    private const float DisappearStep = 10;
-    private const float DistanceTestSeconds = 3;
     private const float DisappearDistance = 70;
-    private const float PickupBlockSeconds = 1;
-    private const float ParcelContentSeconds = 60;
 
     private float m_dissapearCooldown;
     private bool restrictPickup;
@@ -31,8 +27,8 @@ public sealed partial class DroppedItem : PoolAble
             root.Add(
                 new DroppedItem
                 {
-                    pickupTrigger = root.Add(new SpatialTrigger2D { Radius = 0.45f }),
-                    magnetTrigger = magnet.Add(new SpatialTrigger2D { Radius = 0.1f }),
+                    pickupTrigger = root.Add(new SpatialTrigger2D { Radius = DroppedItemRules.PickupRadius }),
+                    magnetTrigger = magnet.Add(new SpatialTrigger2D { Radius = DroppedItemRules.MagnetRadius }),
                     Look = look,
                 }
             );
@@ -75,11 +71,11 @@ public sealed partial class DroppedItem : PoolAble
         Life = LifeId.Next();
         (item, count) = (contents, contents is null ? 0 : stackSize);
         (m_dissapearCooldown, IsPlayerDrop, state) = (disappearCooldown, isPlayerDrop, DroppedItemState.Static);
-        Every(DisappearStep, Age);
-        Every(DistanceTestSeconds, DisappearIfFar);
+        Every(DroppedItemRules.DisappearStep, Age);
+        Every(DroppedItemRules.DistanceTestSeconds, DisappearIfFar);
         restrictPickup = blocksPickup && !IsParcel;
         if (restrictPickup)
-            After(PickupBlockSeconds, AllowPickup);
+            After(DroppedItemRules.PickupBlockSeconds, AllowPickup);
         Look.Show(item, count);
     }
 
@@ -91,8 +87,7 @@ public sealed partial class DroppedItem : PoolAble
 
     private void Age()
     {
-        m_dissapearCooldown -= DisappearStep;
-        if (m_dissapearCooldown <= 0)
+        if (DroppedItemRules.Age(ref m_dissapearCooldown))
             DisableActions();
     }
 
@@ -127,19 +122,8 @@ public sealed partial class DroppedItem : PoolAble
         if (item is not null)
             InventoryFunctions.Instance.IncreaseItemCount(item, count);
         else
-            Unpack();
+            DroppedItemRules.BurstParcel(Position);
         Sfx.Play("itemget");
         DisableActions();
-    }
-
-    private void Unpack()
-    {
-        for (var left = Rng.Range(2, 5); left > 0; left--)
-            ItemDrops.Scatter(
-                ParcelSpawn.Instance.GetSpawnItemInfo(),
-                Position,
-                willStopMovingAtObstacle: true,
-                ParcelContentSeconds
-            );
     }
 }

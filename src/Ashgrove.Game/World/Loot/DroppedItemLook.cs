@@ -12,6 +12,8 @@ public sealed class DroppedItemLook(SpriteView halo, SpriteView[] icons, SpriteV
 
     private float nextSnowBurialCheckTime;
     private bool isParcel;
+    private bool isHidden;
+    private int shown;
 
     /// <summary>The sprites under a template's root.</summary>
     public static DroppedItemLook AddTo(Entity root)
@@ -34,27 +36,35 @@ public sealed class DroppedItemLook(SpriteView halo, SpriteView[] icons, SpriteV
     public void Show(Item? item, int count)
     {
         isParcel = item is null;
-        (parcel.Entity.Active, halo.Entity.Active) = (isParcel, !isParcel);
         if (item is null)
-        {
             parcel.Sprite = PlayerSpriteManager.GetParcelSprite();
-            return;
-        }
-
-        if (count <= 0)
-            Log.Error("Item count should be more then 0");
-        var shown = count switch
+        else if (count <= 0)
+            Log.Error("Item count should be more than 0");
+        else
         {
-            <= 1 => 1,
-            <= 5 => 2,
-            _ => 3,
-        };
-        for (var i = 0; i < icons.Length; i++)
-        {
-            (icons[i].Sprite, icons[i].Enabled) = (item.sprite, i < shown);
-            icons[i].Entity.LocalPosition = new Vector2(1, -1) * StackStep * (i - (shown - 1) / 2f);
+            shown = DroppedItemRules.ShownIcons(count);
+            for (var i = 0; i < icons.Length; i++)
+            {
+                icons[i].Sprite = item.sprite;
+                icons[i].Entity.LocalPosition = new Vector2(1, -1) * StackStep * (i - (shown - 1) / 2f);
+            }
         }
+        Apply();
         TestSnow();
+    }
+
+    /// <summary>Hides it on this screen alone, while this player's pickup waits for the host's word.</summary>
+    public void SetHidden(bool hidden)
+    {
+        isHidden = hidden;
+        Apply();
+    }
+
+    private void Apply()
+    {
+        (parcel.Entity.Active, halo.Entity.Active) = (isParcel && !isHidden, !isParcel && !isHidden);
+        for (var i = 0; i < icons.Length; i++)
+            icons[i].Enabled = !isParcel && !isHidden && i < shown;
     }
 
     protected override void OnLateFrame()

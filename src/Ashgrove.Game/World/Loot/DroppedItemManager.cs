@@ -71,7 +71,7 @@ public sealed class DroppedItemManager : Manager<DroppedItemManager>, IRDroppedI
 
     private void Save()
     {
-        if (SaveData.Current.region == SaveData.Region.World && RegionLoader.IsRegionComplete)
+        if (DroppedItemRules.MaySaveLiveItems)
             SaveData.Current.droppedItems = spawnedDroppedItems.ConvertAll(item => item.ToRecord());
     }
 }

@@ -12,4 +12,9 @@ public interface IRDroppedItemManager
         ?? throw new InvalidOperationException($"{Scene.Current.Name} has no dropped-item registry.");
 
     void SpawnDroppedItem(DroppedItemSpawn spawn);
+
+    /// <summary>Spawns the saved items, where the world's items are kept.</summary>
+    void InitItem();
+
+    void DisableAllItems();
 }

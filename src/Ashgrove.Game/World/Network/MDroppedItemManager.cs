@@ -1,25 +1,186 @@
 namespace Ashgrove.Game.World;
 
-/// <summary>Spawns the networked dropped items: the host itself, a guest by asking the host.</summary>
-[Pending]
-public sealed class MDroppedItemManager : Manager<MDroppedItemManager>, IRDroppedItemManager
+/// <summary>
+/// Every dropped item of a room comes and goes through here. The host spawns, lists, saves and restores them; a guest
+/// asks the host for its own drops, and hears the answers to its pickups.
+/// </summary>
+public sealed partial class MDroppedItemManager : NetworkComponent, IRDroppedItemManager
 {
-    /// <summary>On the host, spawns it; on a guest, asks the host to.</summary>
-    public void SpawnDroppedItem(DroppedItemSpawn spawn) => throw new NotImplementedException();
+    private readonly List<MDroppedItem> spawnedItems = [];
+    private readonly List<Entity> reconDroneTransforms = [];
+    private readonly List<Entity> watchers = [];
+    private int lastReconDroneIdCounter;
+    private int reconDronesFrame = -1;
+    private DataManager? savingTo;
 
-    /// <summary>Host only: a drop that starts at a player's avatar, or flies to a player's slot with a magnet.</summary>
+    public required Template ItemTemplate { get; init; }
+
+    /// <summary>Where spawned items are put in the scene; the scene's root when none.</summary>
+    public Entity? itemRoot { get; init; }
+
+    public static MDroppedItemManager? Existing => Scene.Current.InstanceOf<MDroppedItemManager>();
+
+    public static MDroppedItemManager Instance =>
+        Existing ?? throw new InvalidOperationException($"{Scene.Current.Name} has no {nameof(MDroppedItemManager)}.");
+
+    public IReadOnlyList<MDroppedItem> SpawnedItems => spawnedItems;
+
+    public IReadOnlyList<Entity> ReconDroneTransforms => reconDroneTransforms;
+
+    private static bool IsHost => Session.IsHost;
+
+    protected override void OnCreate()
+    {
+        if (Existing is not null && Existing != this)
+        {
+            Entity.Destroy();
+            return;
+        }
+        Scene.SetInstance(this);
+        Scene.SetInstance<IRDroppedItemManager>(this);
+    }
+
+    protected override void OnStart()
+    {
+        if (IsHost && DataManager.Existing is { } data)
+            (savingTo = data).BeforeSavingData += SaveEnabledDroppedItemData;
+        if (SaveData.Existing is { } save)
+            lastReconDroneIdCounter = save.reconDroneIdCounter;
+        RebuildReconDrones();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (savingTo is not null)
+            savingTo.BeforeSavingData -= SaveEnabledDroppedItemData;
+    }
+
+    void IRDroppedItemManager.SpawnDroppedItem(DroppedItemSpawn spawn)
+    {
+        if (IsHost)
+            SpawnDroppedItem(spawn, startPlayerTransform: null);
+        else
+            RequestSpawnDroppedItem(spawn);
+    }
+
+    /// <summary>The host's: one networked item, thrown from a player's avatar or pulled to a slot's player.</summary>
     public void SpawnDroppedItem(
         DroppedItemSpawn spawn,
         Entity? startPlayerTransform,
         int magnetTargetSlotIndex = -1,
         float magnetIntensityOverride = -1
-    ) => throw new NotImplementedException();
+    )
+    {
+        if (!IsHost || MMultiplayerManager.MainRunner is not { IsHost: true } runner)
+            return;
+        var item = runner.Spawn(ItemTemplate, spawn.Position, beforeSpawn: spawned =>
+            spawned
+                .Entity.Get<MDroppedItem>()
+                .Init(spawn, startPlayerTransform, magnetTargetSlotIndex, magnetIntensityOverride)
+        );
+        if (itemRoot is not null)
+            item.SetParent(itemRoot);
+    }
 
-    /// <summary>A guest's request, which the host checks and spawns.</summary>
-    public void RequestSpawnDroppedItem(DroppedItemSpawn spawn) => throw new NotImplementedException();
+    /// <summary>The host's: takes an item out of the room.</summary>
+    public void DespawnDroppedItem(MDroppedItem? item)
+    {
+        if (IsHost && item is { Object: { IsSpawned: true } body } && MMultiplayerManager.MainRunner is { } runner)
+            runner.Despawn(body);
+    }
 
-    /// <summary>Host only: lets go of the drops that fly to a slot's player, who can no longer take them.</summary>
-    public void ReleaseMagnetsTargeting(int slotIndex) => throw new NotImplementedException();
+    public void DespawnAllItems()
+    {
+        if (!IsHost)
+            return;
+        for (var i = spawnedItems.Count - 1; i >= 0; i--)
+            DespawnDroppedItem(spawnedItems[Math.Min(i, spawnedItems.Count - 1)]);
+    }
 
-    public void RequestBuildingVisionSpawn(int buildingId) => throw new NotImplementedException();
+    void IRDroppedItemManager.DisableAllItems() => DespawnAllItems();
+
+    /// <summary>The host's, once the world region is loaded: spawns the saved items where they lay.</summary>
+    public void InitItem()
+    {
+        if (!IsHost)
+            return;
+        foreach (var saved in SaveData.Current.droppedItems)
+            SpawnDroppedItem(
+                new(saved.pos, saved.isParcel ? DroppedItem.ParcelId : saved.itemId, saved.itemCount)
+                {
+                    DisappearCooldown = saved.disappearCooldown,
+                    IsPlayerDrop = saved.isPlayerDrop,
+                },
+                startPlayerTransform: null
+            );
+    }
+
+    public void RegisterItem(MDroppedItem item)
+    {
+        if (!spawnedItems.Contains(item))
+            spawnedItems.Add(item);
+    }
+
+    public void UnregisterItem(MDroppedItem item) => spawnedItems.Remove(item);
+
+    /// <summary>The host's: lets go of the items that fly to a slot's player, who can no longer take them.</summary>
+    public void ReleaseMagnetsTargeting(int slotIndex)
+    {
+        for (var i = spawnedItems.Count - 1; i >= 0; i--)
+        {
+            if (spawnedItems[i].MagnetTargetPlayerSlotIndex == slotIndex)
+                spawnedItems[i].ReleaseMagnet();
+        }
+    }
+
+    /// <summary>Whether an active player or a recon drone of anyone's stands within a distance of a place.</summary>
+    internal bool IsWatched(Vector2 position, float distance)
+    {
+        MPlayerManager.Existing?.GetActivePlayerTransforms(watchers);
+        if (DroppedItemRules.IsWatched(position, distance, watchers))
+            return true;
+        RefreshReconDrones();
+        return DroppedItemRules.IsWatched(position, distance, reconDroneTransforms);
+    }
+
+    /// <summary>
+    /// Drones come and go without the id counter moving (a returning guest's are restored with theirs), so the list is
+    /// taken afresh for the first check of each frame, besides whenever the counter moves.
+    /// </summary>
+    private void RefreshReconDrones()
+    {
+        if (reconDronesFrame != Time.Frame)
+            RebuildReconDrones();
+    }
+
+    protected override void OnFrame()
+    {
+        if (SaveData.Existing is not { } save || save.reconDroneIdCounter == lastReconDroneIdCounter)
+            return;
+        lastReconDroneIdCounter = save.reconDroneIdCounter;
+        RebuildReconDrones();
+    }
+
+    private void RebuildReconDrones()
+    {
+        reconDronesFrame = Time.Frame;
+        reconDroneTransforms.Clear();
+        if (MPlaceableObjectManager.Existing is not { } placement)
+            return;
+        foreach (var drone in placement.GetAllReconDronesIncludingOtherPlayers())
+        {
+            if (drone.IsAlive)
+                reconDroneTransforms.Add(drone.Entity);
+        }
+    }
+
+    /// <summary>The live items replace the saved ones, but not while the host is in the sewer, away from them.</summary>
+    private void SaveEnabledDroppedItemData()
+    {
+        if (!DroppedItemRules.MaySaveLiveItems)
+            return;
+        SaveData.Current.droppedItems.Clear();
+        foreach (var item in spawnedItems)
+            item.SaveMyData();
+    }
 }

@@ -15,7 +15,7 @@ public sealed class RegionLoader : Manager<IRRegionLoader>, IRRegionLoader
     {
         TimeManager.Instance.ChangeTimeMode(SaveData.Region.World);
         ChunkLoadManager.Instance.LoadObjectsImmediate();
-        DroppedItemManager.Instance.InitItem();
+        IRDroppedItemManager.Instance.InitItem();
         if (RandomClassicMapRuntime.CurrentLayout is { } layout)
             RandomClassicWorldFixtureBootstrap.BootstrapPending(Data, layout);
         PlaceableObjectManager.Instance.InitPlaceableObject();
@@ -52,7 +52,7 @@ public sealed class RegionLoader : Manager<IRRegionLoader>, IRRegionLoader
         if (willDeleteZombies)
             ZombieManager.Existing?.DeleteAllZombies();
         if (willDisableItems)
-            DroppedItemManager.Instance.DisableAllItems();
+            IRDroppedItemManager.Instance.DisableAllItems();
         if (willDeletePlaceableObjects)
             PlaceableObjectManager.Instance.DeleteAllPlaceableObjects();
 

@@ -1,0 +1,66 @@
+namespace Ashgrove.Game.World;
+
+// A player takes an item by walking over it: the player's own screen hides it at once and asks the host, which
+// serves the first request that reaches it and despawns the item in the same step, so that nobody gets it twice.
+public sealed partial class MDroppedItem
+{
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RequestMagnet(int slotIndex);
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RequestPickup();
+
+    /// <summary>Shows it again after the host has turned this player's pickup down.</summary>
+    public void RestoreVisual()
+    {
+        isVisualHidden = false;
+        Look.SetHidden(false);
+    }
+
+    protected override void OnCreate()
+    {
+        pickupTrigger.OnEnter += OnReached;
+        magnetTrigger.OnEnter += OnMagnetNear;
+    }
+
+    private void OnReached(SpatialTarget2D target)
+    {
+        if (!IsSpawned || RestrictPickup || State == MDroppedItemState.PendingPickup || isVisualHidden)
+            return;
+        if (target.Entity.Tag == Tags.Player)
+        {
+            isVisualHidden = true;
+            Look.SetHidden(true);
+            Sfx.Play("itemget");
+            RPC_RequestPickup();
+            return;
+        }
+        pickupTrigger.ResetInvokedState();
+        pickupTrigger.ForceClearInside();
+    }
+
+    private partial void OnRPC_RequestPickup(CallInfo call)
+    {
+        if (!isHost || MPlayerManager.GameplaySlotOf(call) < 0 || MDroppedItemManager.Existing is not { } manager)
+            return;
+        if (State == MDroppedItemState.PendingPickup || RestrictPickup)
+        {
+            manager.SendPickupReject(this, call.Caller);
+            return;
+        }
+        State = MDroppedItemState.PendingPickup;
+        if (IsParcel)
+            DroppedItemRules.BurstParcel(Position);
+        else
+            manager.SendPickupConfirm(ItemInfo.ItemId, ItemInfo.ItemCount, IsPlayerDropped, call.Caller);
+        manager.DespawnDroppedItem(this);
+    }
+
+    private void HandleRestrictPickupChanged()
+    {
+        if (RestrictPickup)
+            return;
+        pickupTrigger.ForceClearInside();
+        pickupTrigger.NotifyMoved();
+    }
+}

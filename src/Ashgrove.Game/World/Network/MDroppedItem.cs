@@ -1,0 +1,213 @@
+namespace Ashgrove.Game.World;
+
+/// <summary>
+/// A stack or a parcel on the ground of a room. The host decides what it is, where it comes to rest, who takes it and
+/// when it goes; every device plays its throw and its magnet pull itself from the same values, so that its position
+/// is never streamed.
+/// </summary>
+public sealed partial class MDroppedItem : NetworkComponent
+{
+    private float disappearCooldown;
+    private bool isHost;
+    private bool isVisualHidden;
+    private bool willStartRestriction;
+
+    public static Template Template { get; } = new("MDroppedItem", root =>
+        {
+            root.Layer = Layers.DroppedItem;
+            root.Add(new NetworkObject());
+            var look = DroppedItemLook.AddTo(root);
+            var magnet = root.AddChild("Magnet");
+            magnet.Layer = Layers.ItemMagnet;
+            root.Add(
+                new MDroppedItem
+                {
+                    Look = look,
+                    pickupTrigger = root.Add(new SpatialTrigger2D { Radius = DroppedItemRules.PickupRadius }),
+                    magnetTrigger = magnet.Add(new SpatialTrigger2D { Radius = DroppedItemRules.MagnetRadius }),
+                    Pose = root.Add(new MNetworkDynamicPose()),
+                }
+            );
+        });
+
+    public required DroppedItemLook Look { get; init; }
+    public required SpatialTrigger2D pickupTrigger { private get; init; }
+    public required SpatialTrigger2D magnetTrigger { private get; init; }
+    public required MNetworkDynamicPose Pose { private get; init; }
+
+    public float dropSpeedMin { get; init; } = 1;
+    public float dropSpeedMax { get; init; } = 2;
+    public float parcelSpeedMin { get; init; } = 0.5f;
+    public float parcelSpeedMax { get; init; } = 1;
+
+    /// <summary>Units a second, every second.</summary>
+    public float decelerationRate { get; init; } = 3;
+
+    public float distanceDisappear { get; init; } = 50;
+
+    [Replicated]
+    public partial ItemInfoData ItemInfo { get; private set; }
+
+    /// <summary>Where the host has it come to rest.</summary>
+    [Replicated]
+    public partial Vector2 FinalPosition { get; private set; }
+
+    [Replicated(OnChanged = nameof(HandleStateChanged))]
+    public partial MDroppedItemState State { get; private set; }
+
+    [Replicated]
+    public partial MoveStartData MoveData { get; private set; }
+
+    [Replicated(OnChanged = nameof(HandleRestrictPickupChanged))]
+    public partial bool RestrictPickup { get; private set; }
+
+    /// <summary>Thrown out of a player's inventory: it earns no experience, and pets leave it alone.</summary>
+    [Replicated]
+    public partial bool IsPlayerDropped { get; private set; }
+
+    /// <summary>The roster slot of the player who pulls it; -1 for none.</summary>
+    [Replicated(OnChanged = nameof(HandleMagnetTargetChanged))]
+    public partial int MagnetTargetPlayerSlotIndex { get; private set; }
+
+    public bool IsParcel => ItemInfo.IsParcel;
+
+    /// <summary>The host's: sets what it is and how it starts, before it enters the room.</summary>
+    public void Init(
+        DroppedItemSpawn spawn,
+        Entity? startPlayerTransform,
+        int magnetTargetSlotIndex = -1,
+        float magnetIntensityOverride = -1
+    )
+    {
+        ItemInfo = spawn.IsParcel ? new(DroppedItem.ParcelId, 0, true) : new(spawn.ItemId, spawn.ItemCount, false);
+        (FinalPosition, RestrictPickup, willStartRestriction) = (
+            spawn.Position,
+            spawn.WillRestrictItemGetAtStart,
+            spawn.WillRestrictItemGetAtStart
+        );
+        IsPlayerDropped = spawn.IsPlayerDrop ?? spawn.IsPlayerDropMode;
+        disappearCooldown = spawn.DisappearCooldown;
+        MagnetTargetPlayerSlotIndex = -1;
+        State = MDroppedItemState.Static;
+        if (spawn.WillMoveAtStart)
+        {
+            MoveData = new(
+                spawn.Position,
+                ThrowAngle(spawn, startPlayerTransform),
+                ThrowSpeed(spawn),
+                spawn.WillStopMovingAtObstacle
+            );
+            State = MDroppedItemState.Move;
+        }
+        if (magnetTargetSlotIndex >= 0)
+            SetInitialMagnet(magnetTargetSlotIndex, magnetIntensityOverride);
+    }
+
+    /// <summary>The host's, before it enters the room: it is born flying to a player.</summary>
+    public void SetInitialMagnet(int slotIndex, float intensityOverride)
+    {
+        (MagnetTargetPlayerSlotIndex, magnetIntensityOverride) = (slotIndex, intensityOverride);
+        State = MDroppedItemState.Magnet;
+    }
+
+    public override void OnSpawned()
+    {
+        FovVisibilityTarget.Ensure(Entity);
+        isHost = HasStateAuthority;
+        MDroppedItemManager.Existing?.RegisterItem(this);
+        isVisualHidden = false;
+        ClearMagnet();
+        if (MagnetTargetPlayerSlotIndex != -1 && State == MDroppedItemState.Magnet)
+            FollowSlot(MagnetTargetPlayerSlotIndex);
+        Rearm(pickupTrigger);
+        Rearm(magnetTrigger);
+        Entity.Rotation = Rng.Angle;
+        Look.Show(IsParcel ? null : Catalogue.Find(ItemInfo.ItemId), ItemInfo.ItemCount);
+        Look.SetHidden(false);
+        if (State == MDroppedItemState.Move)
+            StartThrow();
+        else
+            MoveTo(FinalPosition);
+        if (isHost)
+            StartHostRoutines();
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        StopRoutines();
+        throwRoutine = null;
+        MDroppedItemManager.Existing?.UnregisterItem(this);
+        ClearMagnet();
+        isVisualHidden = false;
+    }
+
+    /// <summary>The host's: takes it out of the room.</summary>
+    public void DisableActions()
+    {
+        if (!isHost)
+            return;
+        StopRoutines();
+        throwRoutine = null;
+        MDroppedItemManager.Existing?.DespawnDroppedItem(this);
+    }
+
+    /// <summary>The host's: adds its record to the save.</summary>
+    public void SaveMyData() =>
+        SaveData.Current.droppedItems.Add(
+            new(
+                Position,
+                IsParcel ? DroppedItem.ParcelId : ItemInfo.ItemId,
+                IsParcel ? 0 : ItemInfo.ItemCount,
+                disappearCooldown,
+                IsParcel,
+                IsPlayerDropped
+            )
+        );
+
+    private void StartHostRoutines()
+    {
+        Every(DroppedItemRules.DisappearStep, Age);
+        Every(DroppedItemRules.DistanceTestSeconds, DisappearIfFar);
+        if (willStartRestriction)
+            After(DroppedItemRules.PickupBlockSeconds, () => RestrictPickup = false);
+    }
+
+    private void Age()
+    {
+        if (DroppedItemRules.Age(ref disappearCooldown))
+            DisableActions();
+    }
+
+    private void DisappearIfFar()
+    {
+        if (MDroppedItemManager.Existing is { } manager && !manager.IsWatched(Position, distanceDisappear))
+            DisableActions();
+    }
+
+    /// <summary>Along the thrower's facing give or take 15 degrees, or anywhere.</summary>
+    private static float ThrowAngle(DroppedItemSpawn spawn, Entity? startPlayerTransform)
+    {
+        var thrower = spawn.IsPlayerDropMode ? startPlayerTransform ?? PlayerGeneral.Existing?.Entity : null;
+        return thrower is null ? Rng.Angle : Maths.Repeat(thrower.Rotation, 360) + 90 + Rng.Range(-15f, 15f);
+    }
+
+    private float ThrowSpeed(DroppedItemSpawn spawn) =>
+        spawn.IsParcel ? Rng.Range(parcelSpeedMin, parcelSpeedMax)
+        : spawn.CustomSpeedMin == 0 || spawn.CustomSpeedMax == 0 ? Rng.Range(dropSpeedMin, dropSpeedMax)
+        : Rng.Range(spawn.CustomSpeedMin, spawn.CustomSpeedMax);
+
+    private void MoveTo(Vector2 position)
+    {
+        Position = position;
+        pickupTrigger.NotifyMoved();
+        magnetTrigger.NotifyMoved();
+    }
+
+    /// <summary>Clears what a trigger has fired for and who is in it, so that whoever stands there enters again.</summary>
+    private static void Rearm(SpatialTrigger2D trigger)
+    {
+        trigger.ResetInvokedState();
+        trigger.ForceClearInside();
+        trigger.NotifyMoved();
+    }
+}

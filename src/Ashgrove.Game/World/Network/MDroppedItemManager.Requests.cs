@@ -1,0 +1,146 @@
+namespace Ashgrove.Game.World;
+
+// What a guest asks of the host, and the host's answers to one player. A guest's drop is its own: the host checks
+// what it can, the sender's right to play and the numbers, but cannot see the guest's inventory.
+public sealed partial class MDroppedItemManager
+{
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestSpawnDroppedItem(
+        Vector2 pos,
+        int itemId,
+        int itemCount,
+        bool willMoveAtStart,
+        bool isPlayerDropMode,
+        bool willRestrictAtStart,
+        float disappearCooldown,
+        bool isParcel,
+        bool willStopMovingAtObstacle,
+        bool isPlayerDrop
+    );
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestBuildingVisionSpawn(int buildingId);
+
+    [RemoteCall(From.Host, To.Player)]
+    public partial void RPC_ConfirmPickup(PlayerHandle target, int itemId, int itemCount, bool isPlayerDropped);
+
+    [RemoteCall(From.Host, To.Player)]
+    public partial void RPC_RejectPickup(PlayerHandle target, NetworkId droppedItem);
+
+    /// <summary>A guest's drop, which the host throws from the guest's avatar.</summary>
+    public void RequestSpawnDroppedItem(DroppedItemSpawn spawn)
+    {
+        if (IsHost)
+        {
+            Log.Warning("Host는 SpawnDroppedItem을 호출해야 합니다.");
+            return;
+        }
+        RPC_RequestSpawnDroppedItem(
+            spawn.Position,
+            spawn.ItemId,
+            spawn.ItemCount,
+            spawn.WillMoveAtStart,
+            spawn.IsPlayerDropMode,
+            spawn.WillRestrictItemGetAtStart,
+            spawn.DisappearCooldown,
+            spawn.IsParcel,
+            spawn.WillStopMovingAtObstacle,
+            spawn.IsPlayerDrop ?? spawn.IsPlayerDropMode
+        );
+    }
+
+    /// <summary>A guest who sees into a building asks the host to fill it.</summary>
+    public void RequestBuildingVisionSpawn(int buildingId)
+    {
+        if (IsHost)
+        {
+            Log.Warning("Host는 BuildingRoof의 아이템 생성 콜백을 직접 호출해야 합니다.");
+            return;
+        }
+        RPC_RequestBuildingVisionSpawn(buildingId);
+    }
+
+    public void SendPickupConfirm(int itemId, int itemCount, bool isPlayerDropped, PlayerHandle target) =>
+        RPC_ConfirmPickup(target, itemId, itemCount, isPlayerDropped);
+
+    public void SendPickupReject(MDroppedItem item, PlayerHandle target) => RPC_RejectPickup(target, item.Id);
+
+    /// <summary>A stack of an item the catalogue knows, at least one, or a parcel; every number finite.</summary>
+    public static bool IsSoundSpawnRequest(
+        Vector2 pos,
+        int itemId,
+        int itemCount,
+        float disappearCooldown,
+        bool isParcel
+    ) =>
+        float.IsFinite(pos.X)
+        && float.IsFinite(pos.Y)
+        && float.IsFinite(disappearCooldown)
+        && (isParcel || (itemCount >= 1 && Catalogue.Find(itemId) is not null));
+
+    private partial void OnRPC_RequestSpawnDroppedItem(
+        Vector2 pos,
+        int itemId,
+        int itemCount,
+        bool willMoveAtStart,
+        bool isPlayerDropMode,
+        bool willRestrictAtStart,
+        float disappearCooldown,
+        bool isParcel,
+        bool willStopMovingAtObstacle,
+        bool isPlayerDrop,
+        CallInfo call
+    )
+    {
+        var slot = MPlayerManager.GameplaySlotOf(call);
+        if (!IsHost || slot < 0 || !IsSoundSpawnRequest(pos, itemId, itemCount, disappearCooldown, isParcel))
+            return;
+        SpawnDroppedItem(
+            new(pos, isParcel ? DroppedItem.ParcelId : itemId, itemCount)
+            {
+                WillMoveAtStart = willMoveAtStart,
+                IsPlayerDropMode = isPlayerDropMode,
+                WillRestrictItemGetAtStart = willRestrictAtStart,
+                DisappearCooldown = disappearCooldown,
+                WillStopMovingAtObstacle = willStopMovingAtObstacle,
+                IsPlayerDrop = isPlayerDrop,
+            },
+            MPlayerManager.Instance.Players[slot].playerTransform
+        );
+    }
+
+    private partial void OnRPC_RequestBuildingVisionSpawn(int buildingId, CallInfo call)
+    {
+        var slot = MPlayerManager.GameplaySlotOf(call);
+        if (!IsHost || slot < 0)
+            return;
+        if (MPlayerManager.Instance.Players[slot].playerTransform is not { } avatar)
+            Log.Error(
+                $"[MDroppedItemManager] 건물 아이템 생성을 요청한 플레이어를 찾지 못했습니다. source={call.Caller}"
+            );
+        else if (ItemSpawnManager.Existing is not { } spawner)
+            Log.Error("[MDroppedItemManager] ItemSpawnManager 인스턴스를 찾지 못했습니다.");
+        else
+            spawner.TryInvokeVisionSpawn(buildingId, avatar.Position);
+    }
+
+    private partial void OnRPC_ConfirmPickup(
+        PlayerHandle target,
+        int itemId,
+        int itemCount,
+        bool isPlayerDropped,
+        CallInfo call
+    )
+    {
+        if (Catalogue.Find(itemId) is { } item && InventoryFunctions.Existing is { } inventory)
+            inventory.IncreaseItemCount(item, itemCount);
+        if (itemId != DroppedItem.ParcelId && !isPlayerDropped)
+            MultiplayerLevel.Existing?.IncreaseExpByItemPickup(itemCount);
+    }
+
+    private partial void OnRPC_RejectPickup(PlayerHandle target, NetworkId droppedItem, CallInfo call)
+    {
+        if (Runner.TryFind(droppedItem, out var body) && body.Entity.TryGet<MDroppedItem>(out var item))
+            item.RestoreVisual();
+    }
+}

@@ -1,0 +1,166 @@
+namespace Ashgrove.Game.Tests.Multiplayer;
+
+/// <summary>
+/// Every call that a guest can make on the room's dropped items, forged: from a spectator or a peer without a slot,
+/// for another player's slot, with numbers out of range or no numbers at all, and the host's answers sent back.
+/// </summary>
+public sealed class DroppedItemForgedCallTests : IDisposable
+{
+    private const int Cheat = 1;
+    private const int Onlooker = 2;
+    private const int Nobody = 3;
+
+    private readonly MultiplayerHarness room = new(guests: 3);
+    private readonly Vector2 spot;
+    private CallForger forger = null!;
+    private CallForger nobodysForger = null!;
+
+    public DroppedItemForgedCallTests()
+    {
+        room.StartHost();
+        room.JoinAndSpawn(Cheat, wrap: connection => forger = new CallForger(connection));
+        room.JoinAndSpawn(Onlooker, PlayerType.Spectator);
+        room.Join(Nobody, (PlayerType)7, connection => nobodysForger = new CallForger(connection));
+        room.In(0, () =>
+            ParcelSpawn.Instance.Entity.FindAllInChildren<AmbientSpawn>().ForEach(spawner => spawner.StopRoutines())
+        );
+        spot = room.In(Cheat, () => PlayerGeneral.Instance.Entity.Position) + new Vector2(5, 0);
+        room.In(0, () =>
+            MDroppedItemManager.Instance.SpawnDroppedItem(new(spot, ItemIds.Wood, 4), startPlayerTransform: null)
+        );
+        room.Run(0.5f);
+    }
+
+    public static TheoryData<string> Forgeries =>
+        [
+            "a pickup from a spectator",
+            "a pickup from a peer without a slot",
+            "a magnet for another player's slot",
+            "a magnet for a slot out of range",
+            "a magnet from a spectator",
+            "a drop of a negative count",
+            "a drop of no known item",
+            "a drop at a place that is no number",
+            "a drop whose lifetime is no number",
+            "a drop from a spectator",
+            "a building's loot for a spectator",
+            "a pickup's grant of the host's, sent back",
+            "a refusal of the host's, sent back",
+        ];
+
+    public void Dispose() => room.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Forgeries))]
+    public void AForgedCallIsNotObeyed(string forgery)
+    {
+        var dropped = room.RunnerOf(0).DroppedCalls;
+        var isLayers = Forge(forgery);
+        Assert.Equal(dropped + (isLayers ? 1 : 0), room.RunnerOf(0).DroppedCalls);
+        Assert.Equal(0, room.In(0, () => InventoryFunctions.Instance.GetItemCount(ItemIds.Wood)));
+    }
+
+    /// <summary>Sends one forgery and checks that nothing came of it; true when the layer itself refused it.</summary>
+    private bool Forge(string forgery)
+    {
+        var item = Items(0)[0];
+        switch (forgery)
+        {
+            case "a pickup from a spectator":
+                CallOnItem(Onlooker, copy => copy.RPC_RequestPickup());
+                Assert.Single(Items(0));
+                return false;
+            case "a pickup from a peer without a slot":
+                var refused = SpawnRestricted();
+                CallOn(Cheat, refused, copy => copy.RPC_RequestPickup());
+                nobodysForger.Forge(CallForger.AimedAt(forger.LastSent(CopyOf(Cheat, refused)), item));
+                room.Run(0.3f);
+                Assert.Equal(2, Items(0).Count);
+                // A peer without a slot has no interest in the world, so the layer finds no such item for it.
+                return true;
+            case "a magnet for another player's slot":
+                CallOnItem(Cheat, copy => copy.RPC_RequestMagnet(0));
+                Assert.Equal(Cheat, room.In(0, () => item.MagnetTargetPlayerSlotIndex));
+                return false;
+            case "a magnet for a slot out of range":
+                CallOnItem(Cheat, copy => copy.RPC_RequestMagnet(99));
+                Assert.Equal(Cheat, room.In(0, () => item.MagnetTargetPlayerSlotIndex));
+                return false;
+            case "a magnet from a spectator":
+                CallOnItem(Onlooker, copy => copy.RPC_RequestMagnet(Onlooker));
+                Assert.Equal(
+                    (MDroppedItemState.Static, -1),
+                    room.In(0, () => (item.State, item.MagnetTargetPlayerSlotIndex))
+                );
+                return false;
+            case "a drop of a negative count":
+                RequestDrop(Cheat, new(spot, ItemIds.Wood, -5));
+                return false;
+            case "a drop of no known item":
+                RequestDrop(Cheat, new(spot, 987654, 1));
+                return false;
+            case "a drop at a place that is no number":
+                RequestDrop(Cheat, new(new Vector2(float.NaN, float.PositiveInfinity), ItemIds.Wood, 1));
+                return false;
+            case "a drop whose lifetime is no number":
+                RequestDrop(Cheat, new(spot, ItemIds.Wood, 1) { DisappearCooldown = float.NaN });
+                return false;
+            case "a drop from a spectator":
+                RequestDrop(Onlooker, new(spot, ItemIds.Wood, 1));
+                return false;
+            case "a building's loot for a spectator":
+                room.In(Onlooker, () => MDroppedItemManager.Instance.RPC_RequestBuildingVisionSpawn(0));
+                room.Run(0.3f);
+                Assert.Single(Items(0));
+                return false;
+            case "a pickup's grant of the host's, sent back":
+                room.In(Cheat, () => PlayerGeneral.Instance.Teleport(spot));
+                room.Run(0.5f);
+                Assert.Equal(4, room.In(Cheat, () => InventoryFunctions.Instance.GetItemCount(ItemIds.Wood)));
+                forger.Forge(forger.LastReceived(room.In(Cheat, () => MDroppedItemManager.Instance)));
+                room.Run(0.3f);
+                return true;
+            case "a refusal of the host's, sent back":
+                CallOn(Cheat, SpawnRestricted(), copy => copy.RPC_RequestPickup());
+                forger.Forge(forger.LastReceived(room.In(Cheat, () => MDroppedItemManager.Instance)));
+                room.Run(0.3f);
+                return true;
+            default:
+                throw new ArgumentException(forgery);
+        }
+    }
+
+    /// <summary>An item that the host refuses to give for its first second; the host's own.</summary>
+    private MDroppedItem SpawnRestricted()
+    {
+        room.In(0, () =>
+            MDroppedItemManager.Instance.SpawnDroppedItem(
+                new(spot + Vector2.UnitY, ItemIds.Wood, 1) { WillRestrictItemGetAtStart = true },
+                startPlayerTransform: null
+            )
+        );
+        room.Step(3);
+        return Items(0)[^1];
+    }
+
+    private MDroppedItem CopyOf(int game, MDroppedItem item) => Items(game).Single(copy => copy.Id == item.Id);
+
+    private void CallOnItem(int game, Action<MDroppedItem> call) => CallOn(game, Items(0)[0], call);
+
+    private void CallOn(int game, MDroppedItem item, Action<MDroppedItem> call)
+    {
+        var copy = CopyOf(game, item);
+        room.In(game, () => call(copy));
+        room.Run(0.3f);
+    }
+
+    private void RequestDrop(int game, DroppedItemSpawn spawn)
+    {
+        room.In(game, () => MDroppedItemManager.Instance.RequestSpawnDroppedItem(spawn));
+        room.Run(0.3f);
+        Assert.Single(Items(0));
+    }
+
+    private List<MDroppedItem> Items(int game) =>
+        room.In(game, () => MDroppedItemManager.Instance.SpawnedItems.ToList());
+}

@@ -1,0 +1,152 @@
+using Ashgrove.Game.Tests.Multiplayer;
+
+namespace Ashgrove.Game.Tests.World.Network;
+
+/// <summary>Items on the ground of a room: thrown alike everywhere, taken by one player only, kept with the world.</summary>
+public sealed class DroppedItemRoomTests : IDisposable
+{
+    private const int Guest = 1;
+
+    private readonly MultiplayerHarness room = new(guests: 1);
+    private readonly Vector2 spot;
+
+    public DroppedItemRoomTests()
+    {
+        room.StartHost();
+        room.JoinAndSpawn(Guest);
+        room.In(0, () =>
+            ParcelSpawn.Instance.Entity.FindAllInChildren<AmbientSpawn>().ForEach(spawner => spawner.StopRoutines())
+        );
+        spot = room.In(Guest, () => PlayerGeneral.Instance.Entity.Position) + new Vector2(4, 0);
+    }
+
+    public void Dispose() => room.Dispose();
+
+    [Fact]
+    public void WhenBothStepOnOneItemExactlyOneGainsItAndItGoesEverywhere()
+    {
+        Spawn(new(spot, ItemIds.Wood, 3));
+        room.Run(0.3f);
+        Assert.Single(Items(Guest));
+
+        foreach (var game in new[] { 0, Guest })
+            room.In(game, () => PlayerGeneral.Instance.Teleport(spot));
+        room.Run(1);
+
+        var gained = new[] { 0, Guest }.Select(game => room.In(game, () => Inventory.GetItemCount(ItemIds.Wood)));
+        Assert.Equal([0, 3], gained.Order());
+        Assert.Empty(Items(0));
+        Assert.Empty(Items(Guest));
+    }
+
+    [Fact]
+    public void AParcelBurstsIntoTwoToFourItemsThatAreBlockedForASecond()
+    {
+        Spawn(new(spot, DroppedItem.ParcelId, 0));
+        room.Run(0.3f);
+        room.In(Guest, () => PlayerGeneral.Instance.Teleport(spot));
+        room.Run(0.5f);
+
+        var burst = Items(0);
+        Assert.InRange(burst.Count, 2, 4);
+        Assert.All(burst, item => Assert.Equal((false, true), room.In(0, () => (item.IsParcel, item.RestrictPickup))));
+        Assert.Equal(0, room.In(Guest, () => Inventory.Held.Count(stack => !stack.item.IsAccountBound)));
+        Assert.Equal(burst.Count, Items(Guest).Count);
+
+        room.Run(0.7f);
+        Assert.All(Items(0), item => Assert.False(room.In(0, () => item.RestrictPickup)));
+    }
+
+    [Fact]
+    public void AGuestsDropIsThrownFromItsAvatarAndEarnsNoExperienceWhenTaken()
+    {
+        var avatar = room.In(0, () => room.Roster(0).Players[Guest].playerTransform!.Position);
+        room.In(Guest, () => ItemDrops.Discard(new(Catalogue.Item(ItemIds.Wood), 2)));
+        room.Run(0.2f);
+
+        var dropped = Assert.Single(Items(0));
+        var (start, isPlayerDropped, state) = room.In(0, () =>
+            (dropped.MoveData.StartPosition, dropped.IsPlayerDropped, dropped.State)
+        );
+        Assert.Equal((avatar, true), (start, isPlayerDropped));
+        Assert.Equal(MDroppedItemState.Move, state);
+        room.In(Guest, () => PlayerGeneral.Instance.Teleport(spot));
+        room.Run(1.5f);
+        var rest = room.In(0, () => dropped.FinalPosition);
+        Assert.Equal(MDroppedItemState.Static, room.In(0, () => dropped.State));
+        Assert.InRange(room.In(Guest, () => Items(Guest)[0].Entity.Position).DistanceTo(rest), 0, 0.01f);
+
+        var exp = room.In(Guest, () => MultiplayerLevel.Instance.Exp);
+        room.In(Guest, () => PlayerGeneral.Instance.Teleport(rest));
+        room.Run(0.5f);
+        Assert.Equal(2, room.In(Guest, () => Inventory.GetItemCount(ItemIds.Wood)));
+        Assert.Equal(exp, room.In(Guest, () => MultiplayerLevel.Instance.Exp));
+    }
+
+    [Fact]
+    public void TheHostSavesItsItemsAndBringsThemBackAtRest()
+    {
+        Spawn(new(spot, ItemIds.Wood, 7) { DisappearCooldown = 25, IsPlayerDrop = true });
+        Spawn(new(spot + Vector2.UnitY, DroppedItem.ParcelId, 0) { WillMoveAtStart = true });
+        room.Run(2);
+        room.In(0, () => DataManager.Instance.SaveGame());
+        var saved = room.In(0, () =>
+            SaveData
+                .Current.droppedItems.Select(item => (item.itemId, item.itemCount, item.isParcel, item.isPlayerDrop))
+                .ToList()
+        );
+        Assert.Equal([(ItemIds.Wood, 7, false, true), (DroppedItem.ParcelId, 0, true, false)], saved);
+
+        room.In(0, () =>
+        {
+            MDroppedItemManager.Instance.DespawnAllItems();
+            MDroppedItemManager.Instance.InitItem();
+        });
+        room.Run(0.3f);
+        Assert.Equal(2, Items(Guest).Count);
+        Assert.All(Items(0), item => Assert.Equal(MDroppedItemState.Static, room.In(0, () => item.State)));
+        room.Run(30);
+        Assert.DoesNotContain(Items(0), item => room.In(0, () => item.ItemInfo.ItemId) == ItemIds.Wood);
+    }
+
+    [Fact]
+    public void AnItemFarFromEveryPlayerVanishes()
+    {
+        Spawn(new(spot + new Vector2(80, 0), ItemIds.Wood, 1));
+        room.Run(2.5f);
+        Assert.Single(Items(0));
+        room.Run(4);
+        Assert.Empty(Items(0));
+    }
+
+    [Fact]
+    public void AMagnetPullEndsWhereTheItemIsWhenItsPlayerCanNoLongerTakeIt()
+    {
+        Spawn(new(spot + new Vector2(6, 0), ItemIds.Wood, 1));
+        room.Run(0.3f);
+        var item = Items(0)[0];
+        room.In(Guest, () => Items(Guest)[0].RPC_RequestMagnet(Guest));
+        room.Run(0.1f);
+        Assert.Equal(
+            (MDroppedItemState.Magnet, Guest),
+            room.In(0, () => (item.State, item.MagnetTargetPlayerSlotIndex))
+        );
+
+        room.In(0, () => MDroppedItemManager.Instance.ReleaseMagnetsTargeting(Guest));
+        room.Run(0.3f);
+        var (state, slot, position) = room.In(0, () =>
+            (item.State, item.MagnetTargetPlayerSlotIndex, item.FinalPosition)
+        );
+        Assert.Equal((MDroppedItemState.Static, -1), (state, slot));
+        Assert.InRange(position.DistanceTo(spot + new Vector2(6, 0)), 0.1f, 5.9f);
+        Assert.InRange(room.In(Guest, () => Items(Guest)[0].Entity.Position).DistanceTo(position), 0, 0.01f);
+    }
+
+    private void Spawn(DroppedItemSpawn spawn) =>
+        room.In(0, () => MDroppedItemManager.Instance.SpawnDroppedItem(spawn, startPlayerTransform: null));
+
+    private List<MDroppedItem> Items(int game) =>
+        room.In(game, () => MDroppedItemManager.Instance.SpawnedItems.ToList());
+
+    private static InventoryFunctions Inventory => InventoryFunctions.Instance;
+}
