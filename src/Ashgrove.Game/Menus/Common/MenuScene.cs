@@ -28,19 +28,25 @@ public static class MenuScene
     }
 
     /// <summary>A scene below the main menu, with its title and the way back.</summary>
-    public static Widget CreatePage(Entity root, string titleKey, Action? onLeave = null)
+    /// <param name="leave">What the way back runs in place of going to the main menu.</param>
+    public static Widget CreatePage(Entity root, string titleKey, Action? onLeave = null, ButtonDefault? leave = null)
     {
         var canvas = Create(root);
         canvas.Shade();
         canvas.Text(titleKey, Theme.TitleSize).At(Anchor.Top, 0, -Theme.Margin).Sized(900, Theme.ButtonHeight);
-        canvas.KeyButton("hud/previous", Command.Back, Leave).At(Anchor.TopLeft, Theme.Margin, -Theme.Margin);
+        var back = canvas
+            .KeyButton("hud/previous", Command.Back, Leave)
+            .At(Anchor.TopLeft, Theme.Margin, -Theme.Margin);
+        if (leave is not null)
+            back.Runs(leave);
         return canvas;
 
         void Leave()
         {
             Sfx.Play("button_click");
             onLeave?.Invoke();
-            App.Current.Scenes.Load(SceneNames.MainMenu);
+            if (leave is null)
+                App.Current.Scenes.Load(SceneNames.MainMenu);
         }
     }
 

@@ -16,7 +16,7 @@ public static class ShopScene
         var lobby = root.Add(new LobbyDataManager());
         lobby.SlotLoaded += ShopItemManager.SetupShopPurchaseData;
 
-        var canvas = MenuScene.CreatePage(root, "상점", onLeave: lobby.RememberSlot);
+        var canvas = MenuScene.CreatePage(root, "상점", leave: new Button_ShopToMain());
         canvas.CoinCounter();
         var page = canvas.PageBody(2 * CellWidth + Theme.Gap + ScrollMargins);
         LobbySlotGroup.AddTo(page, SelectSlot).At(Anchor.TopLeft, 12);

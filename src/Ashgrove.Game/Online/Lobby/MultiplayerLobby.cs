@@ -18,12 +18,18 @@ public sealed partial class MultiplayerLobby : Component
         cloud = services.Add(new CloudInitializer());
         services.Add(new CloudUtils());
         services.Add(new CloudSessionChangeHandler());
+        services.Add(new LobbyDataManager());
 
         var screens = root.AddChild("Screens").Add(new LobbyCanvas());
         AddAccountForms(screens.RootOf(LobbyScreens.Account), root);
         AddSignedIn(screens.RootOf(LobbyScreens.SignedIn), root);
+        AddRoomList(screens.RootOf(LobbyScreens.RoomList), services);
         screens.SetUIActive(LobbyScreens.Account);
-        canvas.KeyButton("hud/previous", Command.Back, Leave).At(Anchor.TopLeft, Theme.Margin, -Theme.Margin);
+        canvas
+            .KeyButton("hud/previous", Command.Back, () => Sfx.Play("button_click"))
+            .Runs(new Button_BackToMain())
+            .At(Anchor.TopLeft, Theme.Margin, -Theme.Margin)
+            .ShownWhile(() => screens.ActivatedUIIndex != LobbyScreens.RoomList);
         FileNoticePopup.AddTo(canvas);
     }
 
@@ -40,11 +46,5 @@ public sealed partial class MultiplayerLobby : Component
         var card = screen.Group(name).At(Anchor.Center, 0, -40).Sized(CardWidth, height);
         card.Panel(Theme.SolidPanel).Fill();
         return (card, card.Group("Rows", Layout.Column(Theme.Gap) with { Padding = Theme.Margin }).Fill());
-    }
-
-    private static void Leave()
-    {
-        Sfx.Play("button_click");
-        App.Current.Scenes.Load(SceneNames.MainMenu);
     }
 }

@@ -1,0 +1,10 @@
+namespace Ashgrove.Game.Online;
+
+/// <summary>The features that hang their screens on the lobby's room list, in the order of their buttons.</summary>
+public static class LobbyFeatures
+{
+    public static void AddTo(LobbyPlaces places)
+    {
+        NicknameSetting.AddTo(places);
+    }
+}

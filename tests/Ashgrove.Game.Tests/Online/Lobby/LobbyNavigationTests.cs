@@ -1,0 +1,51 @@
+namespace Ashgrove.Game.Tests.Online.Lobby;
+
+public sealed class LobbyNavigationTests(LoopbackServer server) : IClassFixture<LoopbackServer>
+{
+    [Fact]
+    public void AnActivatingButtonShowsOrHidesItsTargetAndHidesTheOther()
+    {
+        using var game = new HeadlessGame();
+        game.Load(SceneNames.MainMenu);
+        var (target, other) = (new Widget(), new Widget());
+        game.Scene.Root.AddChild("Target").Add(target);
+        game.Scene.Root.AddChild("Other").Add(other);
+
+        new Button_ActivateObject { targetObject = target, willSetActive = false }.Press();
+        Assert.False(target.Visible);
+        Assert.True(other.Visible);
+
+        new Button_ActivateObject
+        {
+            targetObject = target,
+            willSetActive = true,
+            deactivateTargetObject = other,
+        }.Press();
+        Assert.True(target.Visible);
+        Assert.False(other.Visible);
+    }
+
+    [Fact]
+    public void LeavingTheRoomListEndsOnTheScreenBeforeItWithTheOverlayHidden()
+    {
+        using var game = new OnlineGame(server.Address);
+        game.SignInVerified(server, $"{Guid.NewGuid():N}@example.com", "correct horse");
+        LobbyCanvas.Instance.SetUIActive(LobbyScreens.RoomList);
+        game.Await(game.Find<Button_BackToPreSettings>().Press());
+        Assert.Equal(LobbyScreens.SignedIn, game.Screen);
+        Assert.False(game.IsWaiting);
+    }
+
+    [Fact]
+    public void TheLobbyLineShowsTheLevelAndTheColouredNickname()
+    {
+        using var game = new OnlineGame(server.Address);
+        OtherData.Current.mLevel = 7;
+        OtherData.Current.nickname = "a<b";
+        OtherData.Current.nicknameColorsJson = NicknameColorUtils.SerializeColors([new(0, 0, "#FF0000")]);
+        var line = game.Find<LobbyNicknameTextHandler>();
+        line.UpdateDisplay();
+        Assert.Equal("Lv.7", line.levelText.Text);
+        Assert.Equal("<color=#FF0000>a</color><noparse><</noparse>b", line.nicknameText.Text);
+    }
+}
