@@ -59,7 +59,7 @@ public sealed partial class Button_NicknameSetting : ButtonDefault
         var nickname = Filter(typed);
         if (nickname.Length > MAX_NICKNAME_LENGTH)
         {
-            UIMessage.Instance.SetUIMessage("NICKNAME_TOO_LONG");
+            ShowRefusal("NICKNAME_TOO_LONG");
             return;
         }
         TrimColorRangesToNicknameLength(nickname.Length);
@@ -153,6 +153,7 @@ public sealed partial class Button_NicknameSetting : ButtonDefault
         NicknameSettingPopup.Close();
     }
 
+    /// <summary>The codes that the player is shown as they stand; any other reason is an unknown error.</summary>
     private static void ShowRefusal(string? reason)
     {
         if (
