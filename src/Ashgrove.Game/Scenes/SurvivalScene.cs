@@ -25,7 +25,10 @@ public static class SurvivalScene
         }
 
         services.Add(new InventoryFunctions(SaveData.Current));
-        services.Add(new TimeManager());
+        if (mode == DataManager.Mode.MultiPlayer)
+            MTimeManager.AddTo(root);
+        else
+            services.Add(new TimeManager());
         root.AddChild("Pools").Add(new ObjectPoolManager());
 
         HudFeature.InstallScreens(root);

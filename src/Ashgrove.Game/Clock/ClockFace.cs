@@ -1,0 +1,84 @@
+namespace Ashgrove.Game.Clock;
+
+/// <summary>
+/// What a clock shows and announces from the saved time: the part of the day, the hour and minute, the night's waves
+/// and the starts of night and morning. The single-player clock and the room's clock read the same face.
+/// </summary>
+internal sealed class ClockFace
+{
+    private WaveSchedule waveSchedule = new();
+    private bool isNightAnnounced;
+    private bool isMorningAnnounced;
+
+    public IRTimeManager.HourEnum Hours { get; private set; }
+    public int HourInt { get; private set; }
+    public int MinuteInt { get; private set; }
+
+    /// <summary>Game minutes that pass in one frame.</summary>
+    public static float FrameMinutes(float minutesPerSecond) => Time.Delta * minutesPerSecond;
+
+    public static bool IsDay(SaveData data) =>
+        data.time >= ChallengeSystem.GetDayStartMinute() && data.time < ChallengeSystem.GetDayEndMinute();
+
+    /// <summary>
+    /// Moves the saved time on, with the rain or the cold wave, and wraps it at midnight; true when a new day began,
+    /// whose change the caller makes.
+    /// </summary>
+    public static bool Advance(SaveData data, float minutes)
+    {
+        data.time += minutes;
+        if (ColdWaveSystem.IsActive)
+            ColdWaveSystem.TickAuthority(data, minutes);
+        else
+            data.rainTime -= minutes;
+
+        var isNewDay = data.time > TimeManager.MinutesPerDay;
+        if (isNewDay)
+            data.time -= TimeManager.MinutesPerDay;
+        if (data.region == SaveData.Region.World)
+            data.m_WorldTime = data.time;
+        return isNewDay;
+    }
+
+    /// <summary>Stops the clock at midnight in the sewer and takes up the time above ground again on leaving it.</summary>
+    public static float EnterRegion(SaveData data, SaveData.Region region)
+    {
+        var isSewer = region == SaveData.Region.Sewer;
+        data.time = isSewer ? 0 : data.m_WorldTime;
+        return isSewer ? 0 : TimeManager.NormalMinutesPerSecond;
+    }
+
+    /// <summary>Builds the night's waves for the challenges in force, and finds the next one.</summary>
+    public void Rebuild(SaveData data)
+    {
+        waveSchedule = new WaveSchedule();
+        waveSchedule.CatchUp(data);
+    }
+
+    /// <summary>Skips the waves that are past at the saved time.</summary>
+    public void CatchUp(SaveData data) => waveSchedule.CatchUp(data);
+
+    public void SetHourFrom(SaveData data) => HourInt = Maths.FloorToInt(data.time / 60);
+
+    /// <summary>Reads the saved time and says what it brought in this frame.</summary>
+    public ClockTicks Read(SaveData data)
+    {
+        var previous = (Hours, MinuteInt);
+        Hours = DayParts.Current.At(data.time);
+        (HourInt, MinuteInt) = (Maths.FloorToInt(data.time / 60), Maths.FloorToInt(data.time % 60));
+
+        var wave = waveSchedule.TakeDueWave(data, HourInt);
+        var night = HasJustReached(ChallengeSystem.GetDayEndMinute(), ref isNightAnnounced);
+        var morning = HasJustReached(ChallengeSystem.GetDayStartMinute(), ref isMorningAnnounced);
+        if (morning)
+            waveSchedule.Restart();
+        return new(Hours != previous.Hours, MinuteInt != previous.MinuteInt, wave, night, morning);
+    }
+
+    private bool HasJustReached(int minuteOfDay, ref bool isAnnounced)
+    {
+        var wasAnnounced = isAnnounced;
+        isAnnounced = HourInt == minuteOfDay / 60;
+        return isAnnounced && !wasAnnounced;
+    }
+}

@@ -1,0 +1,157 @@
+namespace Ashgrove.Game.Clock;
+
+/// <summary>
+/// The day in a room. The host runs it as single player does and shares day, time, rain and the cold wave; every
+/// guest copies them into its own record each frame and reads the parts of the day, the waves and the announcements
+/// from them with the single-player clock's face. Only the host changes the day.
+/// </summary>
+public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
+{
+    private readonly ClockFace face = new();
+    private bool spawned;
+    private bool hasCopiedHost;
+
+    public event Action? OnHoursEnumChanged;
+    public event Action? OnMinuteIntChanged;
+    public event Action<int, int>? OnWaveStart;
+    public event Action? OnNightStart;
+    public event Action? OnMorningStart;
+    public event Action<int>? OnDayChanged;
+
+    public static MTimeManager? Existing => Scene.Current.InstanceOf<MTimeManager>();
+
+    [Replicated]
+    public partial int NetDay { get; private set; }
+
+    [Replicated]
+    public partial float NetTime { get; private set; }
+
+    [Replicated]
+    public partial float NetRainTime { get; private set; }
+
+    public IRTimeManager.HourEnum Hours => face.Hours;
+    public int HourInt => face.HourInt;
+    public int MinuteInt => face.MinuteInt;
+    public float minPerSec { get; set; } = TimeManager.NormalMinutesPerSecond;
+    public float DeltaMinute => ClockFace.FrameMinutes(minPerSec);
+    public float GlobalTimeMinute => Data.GlobalMinute;
+    public bool IsDay => ClockFace.IsDay(Data);
+
+    private static SaveData Data => SaveData.Current;
+
+    private static bool IsRoomRunning => MMultiplayerManager.MainRunner is { IsRunning: true };
+
+    /// <summary>Adds the room's clock to a game scene, as an object of the scene that every device has.</summary>
+    public static void AddTo(Entity root)
+    {
+        var node = root.AddChild("Clock");
+        node.Add(new NetworkObject { AlwaysRelevant = true });
+        node.Add(new MTimeManager());
+    }
+
+    /// <summary>Each device enters and leaves the sewer by itself; a guest's time still follows the host's.</summary>
+    public void ChangeTimeMode(SaveData.Region region)
+    {
+        minPerSec = ClockFace.EnterRegion(Data, region);
+        face.CatchUp(Data);
+    }
+
+    public void SetDay(int day)
+    {
+        if (!Session.IsHost)
+            return;
+        Data.day = day;
+        face.CatchUp(Data);
+        OnDayChanged?.Invoke(day);
+        if (spawned)
+            NetDay = day;
+    }
+
+    public void SetTime(int hour, int minute)
+    {
+        if (!Session.IsHost)
+            return;
+        Data.time = hour * 60 + minute;
+        face.CatchUp(Data);
+        if (spawned)
+            NetTime = Data.time;
+    }
+
+    public override void OnSpawned()
+    {
+        spawned = true;
+        if (!HasStateAuthority)
+            return;
+        NetDay = Data.day;
+        NetTime = Data.time;
+        NetRainTime = Data.rainTime;
+        SyncColdWaveState(forceRecoveries: true);
+        face.SetHourFrom(Data);
+        face.CatchUp(Data);
+    }
+
+    public override void OnDespawned(bool hasState) => spawned = false;
+
+    protected override void OnCreate()
+    {
+        if (Existing is { IsAlive: true } earlier && earlier != this)
+            return;
+        Scene.SetInstance(this);
+        Scene.SetInstance<IRTimeManager>(this);
+        ChallengeSystem.OnChallengeSettingsChanged += BuildWaveSchedule;
+    }
+
+    protected override void OnStart()
+    {
+        minPerSec = TimeManager.NormalMinutesPerSecond;
+        face.SetHourFrom(Data);
+        BuildWaveSchedule();
+    }
+
+    protected override void OnDestroy() => ChallengeSystem.OnChallengeSettingsChanged -= BuildWaveSchedule;
+
+    protected override void OnFrame()
+    {
+        if (!IsRoomRunning)
+            return;
+        if (HasStateAuthority)
+            RunAsHost();
+        else if (spawned)
+            CopyHost();
+        else
+            return;
+        face.Read(Data).Raise(OnHoursEnumChanged, OnMinuteIntChanged, OnWaveStart, OnNightStart, OnMorningStart);
+    }
+
+    private void RunAsHost()
+    {
+        var isNewDay = ClockFace.Advance(Data, DeltaMinute);
+        if (spawned)
+        {
+            // The time is published after midnight's wrap, so that no guest sees a new day above 1440 minutes.
+            NetTime = Data.time;
+            NetRainTime = Data.rainTime;
+            SyncColdWaveState(forceRecoveries: false);
+        }
+        if (!isNewDay)
+            return;
+        DayChange.NextDay(Data);
+        ShareDaySurvivalExp();
+        if (spawned)
+            NetDay = Data.day;
+        OnDayChanged?.Invoke(Data.day);
+    }
+
+    private void CopyHost()
+    {
+        (Data.day, Data.time, Data.rainTime) = (NetDay, NetTime, NetRainTime);
+        ApplyColdWaveState();
+        if (hasCopiedHost)
+            return;
+        // The guest's own record may have been left in another hour; its waves are counted anew from the host's.
+        hasCopiedHost = true;
+        face.CatchUp(Data);
+    }
+
+    private void BuildWaveSchedule() => face.Rebuild(Data);
+}

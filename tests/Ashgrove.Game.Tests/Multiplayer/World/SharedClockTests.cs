@@ -1,0 +1,86 @@
+namespace Ashgrove.Game.Tests.Multiplayer.World;
+
+/// <summary>The host runs the day; a guest keeps its time and hears the night's waves as the host does.</summary>
+public sealed class SharedClockTests : IDisposable
+{
+    private const float HalfPastEleven = 23.5f * 60;
+
+    private readonly MultiplayerHarness room = new(guests: 1);
+
+    public SharedClockTests() => room.StartHost();
+
+    public void Dispose() => room.Dispose();
+
+    private static SaveData Data => SaveData.Current;
+    private static IRTimeManager Clock => TimeManager.Instance;
+
+    [Fact]
+    public void AGuestWhoseOwnRecordStoodLateInTheNightHearsEveryWaveOfTheHostsNight()
+    {
+        // The guest's own record of this game was left at half past eleven, after two of the night's waves.
+        var gameId = room.In(0, () => Data.gameId);
+        room.In(1, () =>
+        {
+            var record = NewWorld.InitializeClientData(gameId);
+            (record.time, record.m_WorldTime) = (HalfPastEleven, HalfPastEleven);
+            Assert.True(DataSystem.TrySave(record, DataManager.ClientFileName(gameId)));
+        });
+        room.In(0, () => Clock.SetTime(18, 50));
+        room.JoinAndSpawn(1);
+        List<string> waves = [];
+        room.In(1, () => Clock.OnWaveStart += (number, bracket) => waves.Add($"{Clock.HourInt}:{number}:{bracket}"));
+
+        room.Run(1);
+        var (hostTime, guestTime) = (room.In(0, () => Data.time), room.In(1, () => Data.time));
+        Assert.InRange(guestTime, hostTime - 1, hostTime);
+        room.Run(5);
+        Assert.InRange(room.In(1, () => Data.time) - guestTime, 9, 11);
+
+        room.In(0, () => Clock.minPerSec = 60);
+        room.RunUntil(() => room.In(1, () => (Data.day, Clock.HourInt)) is (2, >= 2), 30);
+        Assert.Equal(["19:1:1", "22:2:2", "1:3:3"], waves);
+    }
+
+    [Fact]
+    public void AtMidnightAGuestSeesTheNewDayOnlyWithItsNewTimeAndRaisesNoDayChangeOfItsOwn()
+    {
+        room.JoinAndSpawn(1);
+        var guestDayChanges = 0;
+        room.In(1, () => Clock.OnDayChanged += _ => guestDayChanges++);
+        room.In(0, () => (Clock.minPerSec, Data.time) = (6000, 1430));
+
+        List<(int Day, float Time)> seen = [];
+        for (var frame = 0; frame < 200; frame++)
+        {
+            room.Step();
+            seen.Add(room.In(1, () => (Data.day, Data.time)));
+        }
+
+        Assert.All(seen, moment => Assert.InRange(moment.Time, 0, TimeManager.MinutesPerDay));
+        var minutes = seen.ConvertAll(moment => moment.Day * TimeManager.MinutesPerDay + moment.Time);
+        Assert.Equal(minutes.Order(), minutes);
+        Assert.InRange(seen[^1].Day, 4, 30);
+        Assert.Equal(0, guestDayChanges);
+    }
+
+    [Fact]
+    public void EachNewDayGivesAGuestItsShareByTheDaysItWasThere()
+    {
+        room.JoinAndSpawn(1);
+        var droneKey = room.Roster(0).Players[1].droneKey;
+        Assert.NotEmpty(droneKey);
+        room.In(0, () =>
+        {
+            Data.clientSurvivedDays = [new ClientSurvivedDayEntry(droneKey, 2)];
+            Clock.SetDay(9);
+            (Clock.minPerSec, Data.time) = (600, 1435);
+        });
+        var before = room.In(1, () => (OtherData.Current.mLevel, OtherData.Current.mExp));
+
+        room.RunUntil(() => room.In(0, () => Data.day) == 10);
+        room.Run(0.5f);
+
+        Assert.Equal(3, room.In(0, () => Data.clientSurvivedDays.Single().survivedDays));
+        Assert.NotEqual(before, room.In(1, () => (OtherData.Current.mLevel, OtherData.Current.mExp)));
+    }
+}
