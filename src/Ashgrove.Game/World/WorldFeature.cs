@@ -10,11 +10,16 @@ internal static class WorldFeature
         var world = root.AddChild("World");
         ObjectPoolManager.Register(DroppedItem.Template, PooledItems);
         world.Add(new ChunkLoadManager());
+        if (Session.IsClient)
+            world.Add(new MClientChunkLoadManager());
         if (Session.IsSinglePlayer)
             world.Add(new DroppedItemManager());
         else
             AddRoomObject(world, "DroppedItems").Add(new MDroppedItemManager { ItemTemplate = MDroppedItem.Template });
-        world.Add(new RegionLoader());
+        if (Session.IsSinglePlayer)
+            world.Add(new RegionLoader());
+        else
+            AddRoomObject(world, "RegionLoader").Add(new MRegionLoader());
         world.Add(new SewerDialogs());
         world.Add(new NormalItemSpawn());
         world.Add(new ParcelSpawn());

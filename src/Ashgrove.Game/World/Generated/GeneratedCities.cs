@@ -8,6 +8,9 @@ public static class GeneratedCities
 
     public static RandomClassicMapGenerationProfile Profile => Cache.Profiles.Current;
 
+    /// <summary>The stable hash of <see cref="Profile"/>: two devices with the same hash build the same city of a seed.</summary>
+    public static uint ProfileHash => Cache.Profiles.CurrentHash;
+
     public static Vector2 ToVector(this WorldPoint point) => new(point.x, point.y);
 
     /// <summary>The city of a record, which is brought in line with it: a rejected seed gives way to a later one.</summary>
@@ -19,14 +22,22 @@ public static class GeneratedCities
             data.randomMapSizePreset,
             out data.randomMapSeed
         );
-        data.randomMapProfileHash = layout.ProfileHash;
-        data.randomMapBossMask = layout.BossPlacements.Aggregate(0, (mask, boss) => mask | 1 << boss.BossIndex);
-        return layout;
+        return Adopt(data, layout);
     }
+
+    /// <summary>The city of a seed that another device resolved, with no retry, brought in line with the record.</summary>
+    public static RandomClassicMapLayout ResolveExact(SaveData data) => Adopt(data, Of(data));
 
     /// <summary>The city of a record whose seed is already resolved.</summary>
     public static RandomClassicMapLayout Of(SaveData data) =>
         Cache.GetOrBuildExact(data.randomMapSeed, VersionOf(data), data.randomMapSizePreset);
+
+    private static RandomClassicMapLayout Adopt(SaveData data, RandomClassicMapLayout layout)
+    {
+        data.randomMapProfileHash = layout.ProfileHash;
+        data.randomMapBossMask = layout.BossPlacements.Aggregate(0, (mask, boss) => mask | 1 << boss.BossIndex);
+        return layout;
+    }
 
     private static int VersionOf(SaveData data) =>
         data.randomMapGenerationVersion < 1

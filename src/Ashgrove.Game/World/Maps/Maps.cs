@@ -36,7 +36,7 @@ public static class Maps
         entity.Position = area.Center;
         var streamed = entity.Add(new ChunkLoadableObject());
         streamed.SetSharedLoadBounds(area);
-        ChunkLoadManager.Instance.RegisterObject(streamed);
+        ChunkLoadableObject.Register(streamed);
         return entity;
     }
 

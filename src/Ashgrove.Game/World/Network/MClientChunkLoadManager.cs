@@ -1,12 +1,134 @@
 namespace Ashgrove.Game.World;
 
-/// <summary>Streams the map on a client.</summary>
-[Pending]
-public sealed class MClientChunkLoadManager : Manager<MClientChunkLoadManager>
+/// <summary>
+/// Streams the map on a guest: the objects near its own player, and near a camera or drone it looks through, are
+/// active. The single-player manager's rules decide what is near; a pass after movement is spread over frames, and
+/// what registers during a pass waits for its end.
+/// </summary>
+public sealed partial class MClientChunkLoadManager : Manager<MClientChunkLoadManager>
 {
-    public void LoadObjectsImmediate() => throw new NotImplementedException();
+    private const int ObjectsPerFrame = 50;
+    private const int DependentsPerFrame = 30;
+    private const int SubTargetDistance = 1;
 
-    public void AddSubChunkloadTarget(Entity target) => throw new NotImplementedException();
+    private readonly Dictionary<(int X, int Y), List<ChunkLoadableObject>> chunkObjects = [];
+    private readonly HashSet<(int X, int Y)> chunksToLoad = [];
+    private readonly List<ChunkRange> loadedRanges = [];
+    private readonly List<ChunkLoadableObject> dependents = [];
+    private readonly Queue<PendingChunkObjectChange> pendingObjectChanges = new(16);
+    private Routine? loadRoutine;
+    private bool isLoadingObjects;
+    private int loadDistance = -1;
 
-    public void RemoveSubChunkloadTarget(Entity target) => throw new NotImplementedException();
+    public (int X, int Y) LastPlayerChunk { get; private set; }
+
+    /// <summary>Chunks around the main target, taken from the single-player manager's setting on first use.</summary>
+    public int LoadDistance => loadDistance >= 0 ? loadDistance : loadDistance = ChunkLoadManager.Instance.LoadDistance;
+
+    /// <summary>The chunks that the last pass made active.</summary>
+    public IReadOnlySet<(int X, int Y)> LoadedChunks => chunksToLoad;
+
+    public bool IsLoading => loadRoutine is not null;
+
+    /// <summary>Every registered object, by the chunk it stood in when it registered.</summary>
+    internal IEnumerable<ChunkLoadableObject> Registered => chunkObjects.Values.SelectMany(filed => filed);
+
+    public void RegisterObject(ChunkLoadableObject? obj)
+    {
+        if (isLoadingObjects && obj is not null)
+            pendingObjectChanges.Enqueue(new(obj, WillRegister: true));
+        else
+            RegisterObjectInternal(obj);
+    }
+
+    public void UnregisterObject(ChunkLoadableObject obj)
+    {
+        if (isLoadingObjects)
+            pendingObjectChanges.Enqueue(new(obj, WillRegister: false));
+        else
+            UnregisterObjectInternal(obj);
+    }
+
+    /// <summary>Switches everything at once, as after a teleport.</summary>
+    public void LoadObjectsImmediate()
+    {
+        StopLoadRoutine();
+        StartPass(willUseCounter: false);
+    }
+
+    public ChunkRange GetLoadedChunkBounds() => ChunkRange.Around(LastPlayerChunk, LoadDistance);
+
+    public static (int X, int Y) GetChunkCoordinate(Vector2 position) => ChunkRange.ChunkAt(position);
+
+    /// <summary>Objects of an unloaded map that never woke cannot unregister themselves.</summary>
+    internal void ForgetDestroyed()
+    {
+        if (isLoadingObjects)
+            return;
+        foreach (var filed in chunkObjects.Values)
+            filed.RemoveAll(obj => obj.IsDestroyed);
+    }
+
+    protected override void OnStart() => LastPlayerChunk = ChunkRange.ChunkAt(SaveData.Current.playerPos);
+
+    protected override void OnDisable() => StopLoadRoutine();
+
+    private void RegisterObjectInternal(ChunkLoadableObject? obj)
+    {
+        if (obj is null)
+        {
+            Log.Error("[MClientChunkLoadManager] 등록할 ChunkLoadableObject가 null입니다.");
+            return;
+        }
+        if (obj.FiledChunks.Length > 0)
+            return;
+        obj.FiledChunks = obj.ChunksReached();
+        var chunk = ChunkRange.ChunkAt(obj.Position);
+        if (!chunkObjects.TryGetValue(chunk, out var filed))
+            chunkObjects[chunk] = filed = [];
+        filed.Add(obj);
+    }
+
+    private void UnregisterObjectInternal(ChunkLoadableObject obj)
+    {
+        obj.FiledChunks = [];
+        foreach (var filed in chunkObjects.Values)
+        {
+            if (filed.Remove(obj))
+                return;
+        }
+    }
+
+    private void ApplyPendingObjectChanges()
+    {
+        while (pendingObjectChanges.TryDequeue(out var change))
+        {
+            if (!change.WillRegister)
+                UnregisterObjectInternal(change.Object);
+            else if (change.Object.IsAlive)
+                RegisterObjectInternal(change.Object);
+        }
+    }
+
+    /// <summary>A pass that needs no pause has ended before it is returned.</summary>
+    private void StartPass(bool willUseCounter)
+    {
+        var routine = StartRoutine(LoadObjects(willUseCounter));
+        loadRoutine = routine.IsRunning ? routine : null;
+    }
+
+    private void StopLoadRoutine()
+    {
+        loadRoutine?.Stop();
+        loadRoutine = null;
+        EndWalk();
+    }
+
+    private void EndWalk()
+    {
+        if (!isLoadingObjects)
+            return;
+        isLoadingObjects = false;
+        ApplyPendingObjectChanges();
+    }
 }

@@ -3,6 +3,9 @@ namespace Ashgrove.Game.World;
 /// <summary>Swaps the city for its sewer and back.</summary>
 public interface IRRegionLoader
 {
+    /// <summary>False until a region has loaded to the end. Until then the live objects must not replace the saved ones.</summary>
+    bool IsComplete { get; }
+
     void LoadRegion(
         SaveData.Region region,
         bool willDeleteZombies = false,

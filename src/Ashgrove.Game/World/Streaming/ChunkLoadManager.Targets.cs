@@ -52,7 +52,8 @@ public sealed partial class ChunkLoadManager
 
     protected override void OnFrame()
     {
-        if (SaveData.Current.region != SaveData.Region.World)
+        // A guest streams its own copy of the map with its own manager.
+        if (SaveData.Current.region != SaveData.Region.World || Session.IsClient)
             return;
         if (Session.IsHost)
             SyncReconDroneSubChunkloadTargets();

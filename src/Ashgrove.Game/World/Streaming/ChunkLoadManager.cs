@@ -33,6 +33,15 @@ public sealed partial class ChunkLoadManager : Manager<ChunkLoadManager>
         dependents.Remove(obj);
     }
 
+    /// <summary>Switches what this device streams at once: the guest's own objects on a guest.</summary>
+    public static void LoadAroundTargetsNow()
+    {
+        if (Session.IsClient)
+            MClientChunkLoadManager.Existing?.LoadObjectsImmediate();
+        else
+            Instance.LoadObjectsImmediate();
+    }
+
     public void LoadObjectsImmediate()
     {
         if (!MainTarget.IsAlive)
@@ -52,7 +61,7 @@ public sealed partial class ChunkLoadManager : Manager<ChunkLoadManager>
             if (obj.IsDestroyed)
                 UnregisterObject(obj);
             else if (!obj.HasDependency && !obj.Entity.IsDoomed)
-                obj.Entity.Active = obj.FiledChunks.Any(loadedChunks.Contains);
+                obj.Entity.Active = obj.ReachesAny(loadedChunks);
         }
 
         foreach (var obj in dependents.ToArray())
@@ -78,7 +87,8 @@ public sealed partial class ChunkLoadManager : Manager<ChunkLoadManager>
             dependents.Remove(obj);
     }
 
-    private static void FollowControlObject(ChunkLoadableObject obj, List<ChunkRange> ranges)
+    /// <summary>A dependent object is active with its control object, or while the area it shares is loaded.</summary>
+    internal static void FollowControlObject(ChunkLoadableObject obj, List<ChunkRange> ranges)
     {
         if (obj.ControlObject is not { } control)
             Log.Error("이 오브젝트는 의존성이 설정되어 있지만, 의존할 오브젝트가 할당되지 않았습니다.");

@@ -36,6 +36,26 @@ public sealed class ChunkLoadableObject : Component
         ChunkLoadManager.Existing?.NotifyDependencyChanged(this);
     }
 
+    /// <summary>Registers it with the manager that streams this device's map.</summary>
+    public static void Register(ChunkLoadableObject obj)
+    {
+        if (Session.IsClient)
+            MClientChunkLoadManager.Existing?.RegisterObject(obj);
+        else
+            ChunkLoadManager.Existing?.RegisterObject(obj);
+    }
+
+    /// <summary>Whether any chunk that it reaches is loaded: the rule that decides whether it is active.</summary>
+    internal bool ReachesAny(IReadOnlySet<(int X, int Y)> loadedChunks)
+    {
+        foreach (var chunk in FiledChunks)
+        {
+            if (loadedChunks.Contains(chunk))
+                return true;
+        }
+        return false;
+    }
+
     internal (int X, int Y)[] ChunksReached() =>
         [
             .. (chunkBoundsRenderer is null ? [] : ChunkRange.Of(chunkBoundsRenderer.Bounds).Chunks())
@@ -54,8 +74,14 @@ public sealed class ChunkLoadableObject : Component
         // What stands in the research facility wakes with all of it, so that its generators always feed its terminal.
         if (ResearchFacilitySurfaceCoverController.TryGetPocketLoadBounds(Position, out var pocket))
             sharedLoadBounds ??= pocket;
-        ChunkLoadManager.Existing?.RegisterObject(this);
+        Register(this);
     }
 
-    protected override void OnDestroy() => ChunkLoadManager.Existing?.UnregisterObject(this);
+    protected override void OnDestroy()
+    {
+        if (Session.IsClient)
+            MClientChunkLoadManager.Existing?.UnregisterObject(this);
+        else
+            ChunkLoadManager.Existing?.UnregisterObject(this);
+    }
 }

@@ -21,6 +21,13 @@ public readonly record struct ChunkRange(int MinX, int MinY, int MaxX, int MaxY)
     public bool Overlaps(ChunkRange other) =>
         MinX <= other.MaxX && other.MinX <= MaxX && MinY <= other.MaxY && other.MinY <= MaxY;
 
+    public void AddChunksTo(HashSet<(int X, int Y)> chunks)
+    {
+        for (var x = MinX; x <= MaxX; x++)
+        for (var y = MinY; y <= MaxY; y++)
+            chunks.Add((x, y));
+    }
+
     public IEnumerable<(int X, int Y)> Chunks()
     {
         for (var x = MinX; x <= MaxX; x++)
