@@ -25,6 +25,8 @@ public sealed class ResearchTissueSynthesizerState : Manager<ResearchTissueSynth
         saves.BeforeSavingData += SaveCurrentState;
         WhenDestroyed(() => saves.BeforeSavingData -= SaveCurrentState);
         Every(SecondsBetweenTicks, Jobs.SettleProgress);
+        if (MPlayerManager.Existing is { IsSpawned: true } host)
+            host.SyncResearchTissueSynthesizerStateAuthority();
     }
 
     private void SaveCurrentState()

@@ -1,7 +1,6 @@
 namespace Ashgrove.Game.Multiplayer;
 
-// What the roster carries for the rest of the room: spectators, rewards, the layers that players stand in and the
-// research facility's shared state.
+// What the roster carries for the rest of the room: spectators, rewards and the layers that players stand in.
 public sealed partial class MPlayerManager
 {
     private readonly Dictionary<int, int> _pvpKillCounts = [];
@@ -29,41 +28,4 @@ public sealed partial class MPlayerManager
 
     [Pending]
     public void RequestSetLocalSpatialContext(byte context) => throw new NotImplementedException();
-
-    [Pending]
-    public void ApplyResearchFacilityStateLocally() => throw new NotImplementedException();
-
-    [Pending]
-    public void ApplyResearchFacilityWashStateLocally() => throw new NotImplementedException();
-
-    [Pending]
-    public void SetResearchFacilityPowerSupplyAuthority(int supply) => throw new NotImplementedException();
-
-    [Pending]
-    public void RequestToggleResearchFacilityLights() => throw new NotImplementedException();
-
-    [Pending]
-    public void RequestOpenResearchFacilityBarrier() => throw new NotImplementedException();
-
-    [Pending]
-    public void RequestActivateResearchFacilityWash() => throw new NotImplementedException();
-
-    [Pending]
-    public void RequestNotifyResearchFacilityPortalUse(int portalIndex, bool fromSurface) =>
-        throw new NotImplementedException();
-
-    [Pending]
-    public void ApplyResearchTissueSynthesizerStateLocally() => throw new NotImplementedException();
-
-    [Pending]
-    public void SyncResearchTissueSynthesizerStateAuthority() => throw new NotImplementedException();
-
-    [Pending]
-    public void RequestStartResearchTissueSynthesis(int recipeIndex) => throw new NotImplementedException();
-
-    [Pending]
-    public void RequestUpgradeResearchTissueSynthesizer(int expectedLevel) => throw new NotImplementedException();
-
-    [Pending]
-    public void RequestClaimResearchTissueSynthesis(int recipeIndex) => throw new NotImplementedException();
 }

@@ -55,6 +55,9 @@ public sealed partial class MPlayerManager : NetworkComponent
         SyncPlayersFromNetwork();
         LoadSessionMaxSlots();
         CheckIsNewToThisGame();
+        if (HasStateAuthority)
+            InitializeResearchFacilityAuthority();
+        ApplyResearchFacilityStateLocally();
     }
 
     protected override void OnCreate()

@@ -1,0 +1,263 @@
+namespace Ashgrove.Game.Multiplayer;
+
+// The research facility's tissue synthesizer in a room: the host's jobs are the only ones that change. The host
+// publishes them whole, every device mirrors them, and a guest's machine asks the host to start, upgrade and claim.
+public sealed partial class MPlayerManager
+{
+    public enum ResearchTissueSynthesizerAction : byte
+    {
+        Start,
+        Upgrade,
+        Claim,
+    }
+
+    private const int SynthesizerSlots = SimpleTransmuterState.MaxRecipes;
+    private const int SynthesizerMaxLevel = 5;
+
+    private readonly float[] researchTissueRemainingScratch = new float[SynthesizerSlots];
+    private readonly byte[] researchTissueOutputScratch = new byte[SynthesizerSlots];
+
+    [Replicated(OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
+    internal partial byte _researchTissueSynthesizerLevel { get; private set; }
+
+    [Replicated(OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
+    internal partial uint _researchTissueSynthesizerRunningMask { get; private set; }
+
+    [Replicated(OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
+    internal partial uint _researchTissueSynthesizerCompletedMask { get; private set; }
+
+    [Replicated(OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
+    internal partial float _researchTissueSynthesizerSnapshotMinute { get; private set; }
+
+    [Replicated(Capacity = SynthesizerSlots, OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
+    internal partial NetArray<float> _researchTissueSynthesizerRemainingMinutes { get; }
+
+    [Replicated(Capacity = SynthesizerSlots, OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
+    internal partial NetArray<byte> _researchTissueSynthesizerOutputMasks { get; }
+
+    public void RequestStartResearchTissueSynthesis(int recipeIndex) =>
+        Request(
+            ResearchTissueSynthesizerAction.Start,
+            recipeIndex,
+            "[ResearchFacility] 조직 합성 요청 전에 MPlayerManager가 스폰되지 않았습니다."
+        );
+
+    public void RequestUpgradeResearchTissueSynthesizer(int expectedLevel) =>
+        Request(
+            ResearchTissueSynthesizerAction.Upgrade,
+            expectedLevel,
+            "[ResearchFacility] 생체 연성기 업그레이드 전에 MPlayerManager가 스폰되지 않았습니다."
+        );
+
+    public void RequestClaimResearchTissueSynthesis(int recipeIndex) =>
+        Request(
+            ResearchTissueSynthesizerAction.Claim,
+            recipeIndex,
+            "[ResearchFacility] 조직 합성 수령 전에 MPlayerManager가 스폰되지 않았습니다."
+        );
+
+    /// <summary>Publishes the host's jobs whole; every change of them comes here.</summary>
+    public void SyncResearchTissueSynthesizerStateAuthority()
+    {
+        if (!IsSpawned || !HasStateAuthority)
+        {
+            Log.Error("[ResearchFacility] 생체 연성기 상태를 비권위 피어에서 복제하려 했습니다.");
+            return;
+        }
+        if (ResearchTissueSynthesizerState.Existing is not { } synthesizer)
+            return;
+        var snapshot = synthesizer.Jobs.CopySnapshot();
+        for (var i = 0; i < SynthesizerSlots; i++)
+        {
+            researchTissueRemainingScratch[i] = snapshot.RemainingMinutes.ElementAtOrDefault(i);
+            researchTissueOutputScratch[i] = snapshot.OutputMasks.ElementAtOrDefault(i);
+        }
+        Publish(snapshot.Level, snapshot.RunningMask, snapshot.CompletedMask, snapshot.SnapshotMinute);
+    }
+
+    /// <summary>A guest's mirror of the jobs takes the host's snapshot; the host's own jobs are the snapshot.</summary>
+    public void ApplyResearchTissueSynthesizerStateLocally()
+    {
+        if (!IsSpawned || HasStateAuthority || ResearchTissueSynthesizerState.Existing is not { } synthesizer)
+            return;
+        for (var i = 0; i < SynthesizerSlots; i++)
+        {
+            researchTissueRemainingScratch[i] = _researchTissueSynthesizerRemainingMinutes[i];
+            researchTissueOutputScratch[i] = _researchTissueSynthesizerOutputMasks[i];
+        }
+        synthesizer.Jobs.Restore(
+            new SynthesizerSnapshot(
+                Math.Max(1, (int)_researchTissueSynthesizerLevel),
+                _researchTissueSynthesizerRunningMask,
+                _researchTissueSynthesizerCompletedMask,
+                _researchTissueSynthesizerSnapshotMinute,
+                researchTissueRemainingScratch,
+                researchTissueOutputScratch
+            )
+        );
+    }
+
+    /// <summary>Hands an answer to this device's machine, which refunds a refusal and gives what was claimed.</summary>
+    public static void DeliverResearchTissueSynthesizerResult(
+        ResearchTissueSynthesizerAction action,
+        int argument,
+        ActionResult result,
+        byte outputMask
+    )
+    {
+        if (ResearchBioEnergyExtractor.ActiveInstance is not { } machine)
+        {
+            Log.Error("[ResearchFacility] 생체 연성기 네트워크 결과를 받을 활성 설비가 없습니다.");
+            return;
+        }
+        switch (action)
+        {
+            case ResearchTissueSynthesizerAction.Start:
+                machine.HandleStartSynthesisResult(argument, result);
+                break;
+            case ResearchTissueSynthesizerAction.Upgrade:
+                machine.HandleUpgradeResult(argument, result);
+                break;
+            case ResearchTissueSynthesizerAction.Claim:
+                machine.HandleClaimResult(argument, result, outputMask);
+                break;
+            default:
+                Log.Error($"[ResearchFacility] 알 수 없는 생체 연성기 응답입니다. action={(int)action}");
+                break;
+        }
+    }
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestStartResearchTissueSynthesis(int recipeIndex);
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestUpgradeResearchTissueSynthesizer(int expectedLevel);
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestClaimResearchTissueSynthesis(int recipeIndex);
+
+    [RemoteCall(From.Host, To.Player)]
+    public partial void RPC_SendResearchTissueSynthesizerResult(
+        PlayerHandle target,
+        byte action,
+        int argument,
+        int result,
+        byte outputMask
+    );
+
+    private partial void OnRPC_RequestStartResearchTissueSynthesis(int recipeIndex, CallInfo call) =>
+        ActAuthority(call, ResearchTissueSynthesizerAction.Start, recipeIndex);
+
+    private partial void OnRPC_RequestUpgradeResearchTissueSynthesizer(int expectedLevel, CallInfo call) =>
+        ActAuthority(call, ResearchTissueSynthesizerAction.Upgrade, expectedLevel);
+
+    private partial void OnRPC_RequestClaimResearchTissueSynthesis(int recipeIndex, CallInfo call) =>
+        ActAuthority(call, ResearchTissueSynthesizerAction.Claim, recipeIndex);
+
+    private partial void OnRPC_SendResearchTissueSynthesizerResult(
+        PlayerHandle target,
+        byte action,
+        int argument,
+        int result,
+        byte outputMask,
+        CallInfo call
+    ) =>
+        DeliverResearchTissueSynthesizerResult(
+            (ResearchTissueSynthesizerAction)action,
+            argument,
+            Enum.IsDefined((ActionResult)result) ? (ActionResult)result : ActionResult.Unavailable,
+            outputMask
+        );
+
+    private void Request(ResearchTissueSynthesizerAction action, int argument, string notSpawned)
+    {
+        if (!IsSpawned)
+        {
+            Log.Error(notSpawned);
+            DeliverResearchTissueSynthesizerResult(action, argument, ActionResult.Unavailable, 0);
+        }
+        else if (HasStateAuthority)
+            Act(Runner.LocalPlayer, action, argument);
+        else if (action == ResearchTissueSynthesizerAction.Start)
+            RPC_RequestStartResearchTissueSynthesis(argument);
+        else if (action == ResearchTissueSynthesizerAction.Upgrade)
+            RPC_RequestUpgradeResearchTissueSynthesizer(argument);
+        else
+            RPC_RequestClaimResearchTissueSynthesis(argument);
+    }
+
+    /// <summary>A peer without a player's slot is told no, so that its machine gives back what it took.</summary>
+    private void ActAuthority(CallInfo call, ResearchTissueSynthesizerAction action, int argument)
+    {
+        if (GameplaySlotOfCaller(call) >= 0)
+            Act(call.Sender, action, argument);
+        else
+            Answer(call.Sender, action, argument, ActionResult.Unavailable, 0);
+    }
+
+    private void Act(PlayerHandle requester, ResearchTissueSynthesizerAction action, int argument)
+    {
+        byte outputMask = 0;
+        var result = ResearchTissueSynthesizerState.Existing is not { } synthesizer
+            ? ActionResult.Unavailable
+            : action switch
+            {
+                ResearchTissueSynthesizerAction.Start => synthesizer.Jobs.TryStartAuthority(argument),
+                ResearchTissueSynthesizerAction.Upgrade => synthesizer.Jobs.TryUpgradeAuthority(argument),
+                _ => synthesizer.Jobs.TryClaimAuthority(argument, out outputMask),
+            };
+        SyncResearchTissueSynthesizerStateAuthority();
+        Answer(requester, action, argument, result, outputMask);
+    }
+
+    private void Answer(
+        PlayerHandle requester,
+        ResearchTissueSynthesizerAction action,
+        int argument,
+        ActionResult result,
+        byte outputMask
+    )
+    {
+        if (requester == Runner.LocalPlayer)
+            DeliverResearchTissueSynthesizerResult(action, argument, result, outputMask);
+        else
+            RPC_SendResearchTissueSynthesizerResult(requester, (byte)action, argument, (int)result, outputMask);
+    }
+
+    /// <summary>The host's saved jobs, limited to what a synthesizer can hold, before its facility is built.</summary>
+    private void InitializeResearchTissueSynthesizerFromSaveAuthority()
+    {
+        var data = SaveData.Current;
+        var remaining = data.researchTissueSynthesizerRemainingMinutes ?? [];
+        var outputs = data.researchTissueSynthesizerOutputMasks ?? [];
+        for (var i = 0; i < SynthesizerSlots; i++)
+        {
+            researchTissueRemainingScratch[i] = MathF.Max(0, remaining.ElementAtOrDefault(i));
+            researchTissueOutputScratch[i] = (byte)outputs.ElementAtOrDefault(i);
+        }
+        var minute =
+            data.researchTissueSynthesizerSnapshotMinute > 0
+                ? data.researchTissueSynthesizerSnapshotMinute
+                : TimeManager.Existing?.GlobalTimeMinute ?? data.GlobalMinute;
+        Publish(
+            data.researchTissueSynthesizerLevel,
+            (uint)data.researchTissueSynthesizerRunningMask,
+            (uint)data.researchTissueSynthesizerCompletedMask,
+            minute
+        );
+    }
+
+    /// <summary>Writes the snapshot whose lists are in the scratch arrays.</summary>
+    private void Publish(int level, uint runningMask, uint completedMask, float snapshotMinute)
+    {
+        _researchTissueSynthesizerLevel = (byte)Math.Clamp(level, 1, SynthesizerMaxLevel);
+        _researchTissueSynthesizerRunningMask = runningMask;
+        _researchTissueSynthesizerCompletedMask = completedMask;
+        _researchTissueSynthesizerSnapshotMinute = snapshotMinute;
+        for (var i = 0; i < SynthesizerSlots; i++)
+        {
+            _researchTissueSynthesizerRemainingMinutes[i] = researchTissueRemainingScratch[i];
+            _researchTissueSynthesizerOutputMasks[i] = researchTissueOutputScratch[i];
+        }
+    }
+}

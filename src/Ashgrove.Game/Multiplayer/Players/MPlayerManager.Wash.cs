@@ -1,0 +1,173 @@
+using WashResult = Ashgrove.Game.Facility.ResearchFacilityWashSwitch.ActivationResult;
+
+namespace Ashgrove.Game.Multiplayer;
+
+// The wash room and the manholes of the research facility, in a room: the host decides, and gives each player inside
+// the wash its effect when the spray stops.
+public sealed partial class MPlayerManager
+{
+    private const int ResearchFacilityPortalCount = 4;
+
+    public void RequestActivateResearchFacilityWash()
+    {
+        if (!IsSpawned)
+        {
+            Log.Error("[ResearchFacility] 세척실 작동 요청 전에 MPlayerManager가 스폰되지 않았습니다.");
+            ResearchFacilityWashSwitch.ShowResult(WashResult.Unavailable);
+        }
+        else if (HasStateAuthority)
+            TryActivateResearchFacilityWash(Runner.LocalPlayer);
+        else
+            RPC_RequestActivateResearchFacilityWash();
+    }
+
+    public void TryActivateResearchFacilityWash(PlayerHandle requester)
+    {
+        if (!HasStateAuthority)
+        {
+            Log.Error("[ResearchFacility] StateAuthority가 아닌 곳에서 세척실을 작동하려 했습니다.");
+            return;
+        }
+        var result = DecideWash(requester);
+        if (result != WashResult.Succeeded)
+        {
+            if (requester == Runner.LocalPlayer)
+                ResearchFacilityWashSwitch.ShowResult(result);
+            else
+                RPC_SendResearchFacilityWashResult(requester, (int)result);
+            return;
+        }
+
+        _researchFacilityWashActiveTimer = NetTimer.FromSeconds(Runner, ResearchFacilityState.WashActiveDuration);
+        _researchFacilityWashReadyAtMinuteValid = true;
+        _researchFacilityWashReadyAtMinute =
+            TimeManager.Instance.GlobalTimeMinute + ResearchFacilityState.WashRechargeDurationMinute;
+        SaveData.Current.researchFacilityWashReadyAtMinuteValid = true;
+        SaveData.Current.researchFacilityWashReadyAtMinute = _researchFacilityWashReadyAtMinute;
+        _researchFacilityWashEffectPending = true;
+        ApplyResearchFacilityWashStateLocally();
+    }
+
+    public void RequestNotifyResearchFacilityPortalUse(int portalIndex, bool fromSurface)
+    {
+        if (portalIndex is < 0 or >= ResearchFacilityPortalCount)
+        {
+            Log.Error($"[MPlayerManager] 잘못된 연구 시설 맨홀 인덱스입니다. index={portalIndex}");
+            return;
+        }
+        if (!IsSpawned)
+            Log.Error("[MPlayerManager] 스폰 전에는 연구 시설 맨홀 사용을 통지할 수 없습니다.");
+        else if (!HasStateAuthority)
+            RPC_NotifyResearchFacilityPortalUse((byte)portalIndex, fromSurface);
+        else if (_hasLocalPlayer && _localPlayerSlotIndex >= 0)
+            ResearchFacilityPortalPursuitManager.HandleAuthorityPortalUse(
+                _localPlayerSlotIndex,
+                portalIndex,
+                fromSurface
+            );
+        else
+            Log.Error("[MPlayerManager] Host 로컬 플레이어 슬롯이 준비되지 않았습니다.");
+    }
+
+    /// <summary>The synthesizer's jobs settle on their own timer, which publishes each change.</summary>
+    public override void OnNetworkTick()
+    {
+        if (
+            !HasStateAuthority
+            || !_researchFacilityWashEffectPending
+            || !_researchFacilityWashActiveTimer.Expired(Runner)
+        )
+            return;
+        _researchFacilityWashEffectPending = false;
+        CompleteResearchFacilityWashAuthority();
+    }
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestActivateResearchFacilityWash();
+
+    [RemoteCall(From.Host, To.Player)]
+    public partial void RPC_SendResearchFacilityWashResult(PlayerHandle target, int result);
+
+    [RemoteCall(From.Host, To.Player)]
+    public partial void RPC_ApplyResearchFacilityWashEffect(PlayerHandle target);
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_NotifyResearchFacilityPortalUse(byte portalIndex, bool fromSurface);
+
+    private partial void OnRPC_RequestActivateResearchFacilityWash(CallInfo call)
+    {
+        if (GameplaySlotOfCaller(call) >= 0)
+            TryActivateResearchFacilityWash(call.Sender);
+    }
+
+    private partial void OnRPC_SendResearchFacilityWashResult(PlayerHandle target, int result, CallInfo call) =>
+        ResearchFacilityWashSwitch.ShowResult(
+            Enum.IsDefined((WashResult)result) ? (WashResult)result : WashResult.Unavailable
+        );
+
+    private partial void OnRPC_ApplyResearchFacilityWashEffect(PlayerHandle target, CallInfo call) =>
+        ResearchFacilityWashRoom.ApplyEffectToLocalPlayer();
+
+    private partial void OnRPC_NotifyResearchFacilityPortalUse(byte portalIndex, bool fromSurface, CallInfo call)
+    {
+        if (portalIndex >= ResearchFacilityPortalCount)
+        {
+            Log.Error(
+                "[MPlayerManager] 클라이언트가 잘못된 연구 시설 맨홀 인덱스를 보냈습니다. "
+                    + $"source={call.Sender}, index={portalIndex}"
+            );
+            return;
+        }
+        var slot = GameplaySlotOfCaller(call);
+        if (slot < 0)
+            Log.Error($"[MPlayerManager] 맨홀 사용을 보낸 플레이어 슬롯을 찾지 못했습니다. source={call.Sender}");
+        else
+            ResearchFacilityPortalPursuitManager.HandleAuthorityPortalUse(slot, portalIndex, fromSurface);
+    }
+
+    private WashResult DecideWash(PlayerHandle requester)
+    {
+        if (ResearchFacilityState.ActivePowerStage < ResearchFacilityState.SecondarySystemsStage)
+            return WashResult.InsufficientPower;
+        if (
+            _researchFacilityWashReadyAtMinuteValid
+            && _researchFacilityWashReadyAtMinute > TimeManager.Instance.GlobalTimeMinute
+        )
+            return WashResult.CoolingDown;
+        if (AvatarOf(requester) is not { } avatar)
+        {
+            Log.Error($"[ResearchFacility] 세척실 요청 플레이어를 찾지 못했습니다. requester={requester}");
+            return WashResult.Unavailable;
+        }
+        return ResearchFacilityWashRoom.Existing is { } room && room.Contains(avatar.Position)
+            ? WashResult.Succeeded
+            : WashResult.NotInside;
+    }
+
+    /// <summary>Everyone still in the room when the spray stops is cleaned, whoever started it.</summary>
+    private void CompleteResearchFacilityWashAuthority()
+    {
+        if (ResearchFacilityWashRoom.Existing is not { } room)
+        {
+            Log.Error("[ResearchFacility] 세척 종료 시 활성 세척실을 찾지 못했습니다.");
+            return;
+        }
+        foreach (var player in _activePlayers)
+        {
+            if (player.playerTransform is not { IsAlive: true } avatar || !room.Contains(avatar.Position))
+                continue;
+            if (player.playerHandle == Runner.LocalPlayer)
+                ResearchFacilityWashRoom.ApplyEffectToLocalPlayer();
+            else
+                RPC_ApplyResearchFacilityWashEffect(player.playerHandle);
+        }
+    }
+
+    /// <summary>The avatar's position source: this device's own player for the host.</summary>
+    private Entity? AvatarOf(PlayerHandle player)
+    {
+        if (player == Runner.LocalPlayer)
+            return PlayerGeneral.Existing?.Entity;
+        return GetPlayerDataByPlayerHandle(player).playerTransform is { IsAlive: true } avatar ? avatar : null;
+    }
+}
