@@ -4,7 +4,13 @@ namespace Ashgrove.Game.Multiplayer;
 public static class MultiplayerTemplates
 {
     public static NetworkTemplates Table { get; } =
-        new([PlayerAvatar.Player, PlayerAvatar.Spectator, MSpray.Template, MDroppedItem.Template]);
+        new([
+            PlayerAvatar.Player,
+            PlayerAvatar.Spectator,
+            MSpray.Template,
+            MDroppedItem.Template,
+            .. PlaceableTemplates.CopyTemplates,
+        ]);
 
     /// <summary>
     /// The templates whose instances are reused. Avatars are not among them, since the owner's device strips its

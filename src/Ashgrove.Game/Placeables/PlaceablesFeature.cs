@@ -5,7 +5,12 @@ internal static class PlaceablesFeature
 {
     public static void Install(Entity root)
     {
-        root.AddChild("Placed").Add(new PlaceableObjectManager());
+        if (Session.IsMultiplayer)
+            root.AddChild("Placed")
+                .Add(new NetworkObject { AlwaysRelevant = true })
+                .Entity.Add(new MPlaceableObjectManager());
+        else
+            root.AddChild("Placed").Add(new PlaceableObjectManager());
         root.AddChild("Drones").Add(new DroneMovementManager());
         ReconDroneUIManager.Install(root);
         ObjectPoolManager.Register(EnergystormTurretBulletSet.Template, 8);

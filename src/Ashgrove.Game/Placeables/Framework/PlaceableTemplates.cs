@@ -5,62 +5,77 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>Which behaviour each placeable item has, and how its object is put together.</summary>
 public static class PlaceableTemplates
 {
-    private static readonly FrozenDictionary<string, Template> ByKey = new Dictionary<
-        string,
-        Func<PlaceableObjectDefault>
-    >
+    /// <summary>Every placeable kind: its real object and, for a room, the copy that mirrors it.</summary>
+    private static readonly FrozenDictionary<string, PlaceableKind> Kinds = new Dictionary<string, PlaceableKind>
     {
-        ["wooden_barricade"] = () => new Barricade(),
-        ["stone_barricade"] = () => new Barricade(),
-        ["iron_barricade"] = () => new Barricade(),
-        ["energy_barricade"] = () => new EnergyBarricade(),
-        ["wooden_door"] = () => new Door(),
-        ["iron_door"] = () => new Door(),
-        ["trap"] = () => new Trap(),
-        ["wooden_chest"] = () => new WoodenChest(),
-        ["iron_chest"] = () => new IronChest(),
-        ["craft_desk"] = () => new Craftdesk(Craft.CraftDeskLevelEnum.CraftDesk),
-        ["pro_craft_desk"] = () => new Craftdesk(Craft.CraftDeskLevelEnum.ProCraftDesk),
-        ["powered_craft_desk"] = () => new PoweredCraftdesk(Craft.CraftDeskLevelEnum.CraftDesk),
-        ["powered_pro_craft_desk"] = () => new PoweredCraftdesk(Craft.CraftDeskLevelEnum.AdvancedCraftDesk),
-        ["drone_table"] = () => new DroneTable(),
-        ["campfire"] = () => new Campfire(),
-        ["brazier"] = () => new Brazier(),
-        ["cooker"] = () => new Cooker(),
-        ["electric_furnace"] = () => new ElectricFurnace(),
-        ["grinder"] = () => new Grinder(),
-        ["simple_transmuter"] = () => new SimpleTransmuter(),
-        ["potato_pot"] = () => new PotatoPot(),
-        ["lamp"] = () => new Lamp(),
-        ["power_switch"] = () => new IndustrialPowerSwitch(),
-        ["battery"] = () => new Battery(),
-        ["oil_generator"] = () => new OilGenerator(),
-        ["solar_generator"] = () => new SolarGenerator(),
-        ["nuclear_generator"] = () => new NuclearGenerator(),
-        ["turret"] = () => new TurretBody(),
-        ["machine_gun_turret"] = () => new TurretBody(),
-        ["sniper_turret"] = () => new TurretBody(),
-        ["electric_turret"] = () => new TurretBody(),
-        ["energy_storm_turret"] = () => new TurretBody(),
-        ["repair_turret"] = () => new TurretBody(),
-        ["minigun_turret"] = () => new MagazineTurretBody(reloadsAudibly: false),
-        ["shotgun_turret"] = () => new MagazineTurretBody(reloadsAudibly: true),
-        ["turret_drone"] = () => new AttackDroneBody(DroneDataManager.DroneTypes.Turret),
-        ["sniper_drone"] = () => new AttackDroneBody(DroneDataManager.DroneTypes.Sniper),
-        ["electric_drone"] = () => new AttackDroneBody(DroneDataManager.DroneTypes.Electric),
-        ["energy_storm_drone"] = () => new AttackDroneBody(DroneDataManager.DroneTypes.EnergyStorm),
-        ["light_drone"] = () => new LightDroneBody(),
-        ["repair_drone"] = () => new RepairDroneBody(),
-        ["recon_drone"] = () => new ReconDroneBody(),
-        ["signal_generator"] = () => new GPS(),
-        ["bicycle"] = () => new Cycle(),
-        ["motorcycle"] = () => new MotorCycle(),
-    }.ToFrozenDictionary(kind => kind.Key, kind => Of(kind.Key, kind.Value));
+        ["wooden_barricade"] = new(() => new Barricade(), parts => new MBarricadeClone(parts)),
+        ["stone_barricade"] = new(() => new Barricade(), parts => new MBarricadeClone(parts)),
+        ["iron_barricade"] = new(() => new Barricade(), parts => new MBarricadeClone(parts)),
+        ["energy_barricade"] = new(() => new EnergyBarricade()),
+        ["wooden_door"] = new(() => new Door()),
+        ["iron_door"] = new(() => new Door()),
+        ["trap"] = new(() => new Trap()),
+        ["wooden_chest"] = new(() => new WoodenChest()),
+        ["iron_chest"] = new(() => new IronChest()),
+        ["craft_desk"] = new(() => new Craftdesk(Craft.CraftDeskLevelEnum.CraftDesk)),
+        ["pro_craft_desk"] = new(() => new Craftdesk(Craft.CraftDeskLevelEnum.ProCraftDesk)),
+        ["powered_craft_desk"] = new(() => new PoweredCraftdesk(Craft.CraftDeskLevelEnum.CraftDesk)),
+        ["powered_pro_craft_desk"] = new(() => new PoweredCraftdesk(Craft.CraftDeskLevelEnum.AdvancedCraftDesk)),
+        ["drone_table"] = new(() => new DroneTable()),
+        ["campfire"] = new(() => new Campfire()),
+        ["brazier"] = new(() => new Brazier()),
+        ["cooker"] = new(() => new Cooker()),
+        ["electric_furnace"] = new(() => new ElectricFurnace()),
+        ["grinder"] = new(() => new Grinder()),
+        ["simple_transmuter"] = new(() => new SimpleTransmuter()),
+        ["potato_pot"] = new(() => new PotatoPot()),
+        ["lamp"] = new(() => new Lamp()),
+        ["power_switch"] = new(() => new IndustrialPowerSwitch()),
+        ["battery"] = new(() => new Battery()),
+        ["oil_generator"] = new(() => new OilGenerator()),
+        ["solar_generator"] = new(() => new SolarGenerator()),
+        ["nuclear_generator"] = new(() => new NuclearGenerator()),
+        ["turret"] = new(() => new TurretBody()),
+        ["machine_gun_turret"] = new(() => new TurretBody()),
+        ["sniper_turret"] = new(() => new TurretBody()),
+        ["electric_turret"] = new(() => new TurretBody()),
+        ["energy_storm_turret"] = new(() => new TurretBody()),
+        ["repair_turret"] = new(() => new TurretBody()),
+        ["minigun_turret"] = new(() => new MagazineTurretBody(reloadsAudibly: false)),
+        ["shotgun_turret"] = new(() => new MagazineTurretBody(reloadsAudibly: true)),
+        ["turret_drone"] = new(() => new AttackDroneBody(DroneDataManager.DroneTypes.Turret)),
+        ["sniper_drone"] = new(() => new AttackDroneBody(DroneDataManager.DroneTypes.Sniper)),
+        ["electric_drone"] = new(() => new AttackDroneBody(DroneDataManager.DroneTypes.Electric)),
+        ["energy_storm_drone"] = new(() => new AttackDroneBody(DroneDataManager.DroneTypes.EnergyStorm)),
+        ["light_drone"] = new(() => new LightDroneBody()),
+        ["repair_drone"] = new(() => new RepairDroneBody()),
+        ["recon_drone"] = new(() => new ReconDroneBody()),
+        ["signal_generator"] = new(() => new GPS()),
+        ["bicycle"] = new(() => new Cycle()),
+        ["motorcycle"] = new(() => new MotorCycle()),
+    }.ToFrozenDictionary();
+
+    private static readonly FrozenDictionary<string, Template> ByKey = Kinds.ToFrozenDictionary(
+        kind => kind.Key,
+        kind => Of(kind.Key, kind.Value.Create)
+    );
+
+    private static readonly FrozenDictionary<string, Template> CopyByKey = Kinds.ToFrozenDictionary(
+        kind => kind.Key,
+        kind => PlaceableCopyTemplates.Of(kind.Key, kind.Value)
+    );
+
+    /// <summary>The copies' templates, which a room spawns on the host and its guests alike.</summary>
+    public static IEnumerable<Template> CopyTemplates => CopyByKey.Values;
 
     /// <summary>The map's own things, such as item boxes, register their templates with the scene.</summary>
     private static Dictionary<int, Template> Registered => Scene.Current.Slot<Dictionary<int, Template>>();
 
     public static void Register(int itemId, Template template) => Registered[itemId] = template;
+
+    /// <summary>The networked copy of a placeable kind; null for an item that players do not place.</summary>
+    public static Template? FindCopy(int itemId) =>
+        Catalogue.Find(itemId) is { } item ? CopyByKey.GetValueOrDefault(item.Key) : null;
 
     public static Template? Find(int itemId) =>
         Registered.GetValueOrDefault(itemId)

@@ -1,31 +1,168 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>The networked copy of a placed object.</summary>
-[Pending]
-public class MPlaceableObjectCloneDefault : NetworkComponent
+/// <summary>
+/// The networked copy of a placed object. The host binds it to the real object, which goes on running its own rules,
+/// and hides its look; a guest sees the copy, and asks the host to repair or delete the real one.
+/// </summary>
+public partial class MPlaceableObjectCloneDefault : NetworkComponent
 {
-    public int ItemId => throw new NotImplementedException();
-
-    public float Hp => throw new NotImplementedException();
-
-    public float MaxHp => throw new NotImplementedException();
-
-    public virtual bool WillEnableInspector => throw new NotImplementedException();
-
-    public virtual bool IsDeleteable => throw new NotImplementedException();
-
-    public bool TryGetSyncModule<T>(out T module) => throw new NotImplementedException();
-
-    public void SetFocus(bool isFocus) => throw new NotImplementedException();
-
-    /// <summary>Asks the host to delete the real object. The host may refuse under the room's rules.</summary>
-    public void DeleteObject() => throw new NotImplementedException();
-
-    /// <summary>The host's refusal of a delete request: 0 when the room keeps other players' objects, 1 when only their owners may.</summary>
-    public static void OnDeleteRefused(int reason) =>
-        UIMessage.Show(
-            reason == 0
-                ? "방 설정: 다른 플레이어의 설치물 파괴가 불가합니다."
-                : "방 설정: 이 설치물을 파괴할 권한이 없습니다."
+    [SetsRequiredMembers]
+    public MPlaceableObjectCloneDefault(CopyParts parts) =>
+        (modelRoot, repairParent, outlineSpriteRenderer, syncModules, flags) = (
+            parts.Model,
+            parts.RepairParent,
+            parts.Outline,
+            parts.SyncModules,
+            parts.Real
         );
+
+    private readonly CopyFlags flags;
+
+    protected MPlaceableObjectCloneDefault() { }
+
+    /// <summary>What it looks like on a guest; the host destroys it when it binds the copy.</summary>
+    public required Entity modelRoot { get; init; }
+
+    /// <summary>Holds the repair sign; the host destroys it with the look.</summary>
+    public required Entity repairParent { get; init; }
+
+    /// <summary>The modules that mirror one facet each of the real object, in the template's order.</summary>
+    public required MPlaceableObjectSyncModuleDefault[] syncModules { get; init; }
+
+    /// <summary>Outlined while focused, and shaken by a hit.</summary>
+    public required SpriteView outlineSpriteRenderer { get; set; }
+
+    [Replicated]
+    public partial int ItemId { get; private set; }
+
+    [Replicated(OnChanged = nameof(HandleLocalHpChanged))]
+    public partial float Hp { get; private set; }
+
+    [Replicated]
+    public partial float MaxHp { get; private set; }
+
+    [Replicated]
+    public partial bool IsRepairing { get; private set; }
+
+    [Replicated]
+    public partial Vector2 SpawnPos { get; private set; }
+
+    [Replicated]
+    public partial float SpawnRotZ { get; private set; }
+
+    /// <summary>The real object, on the host while the copy is bound; null on a guest.</summary>
+    public PlaceableObjectDefault? BaseObject { get; private set; }
+
+    /// <summary>The new health, on every peer, each time it is shown.</summary>
+    public event Action<float>? OnHpChanged;
+
+    /// <summary>As the kind's real object is; a copy class may answer otherwise.</summary>
+    public virtual bool IsDamageable => flags.IsDamageable;
+
+    public virtual bool IsRepairable => flags.IsRepairable;
+    public virtual bool IsDeleteable => flags.IsDeleteable;
+
+    /// <summary>Whether the panel of health and fuel opens for it.</summary>
+    public virtual bool WillEnableInspector => flags.WillEnableInspector;
+
+    public Entity RepairParent => repairParent;
+    public Entity? Repair { get; private set; }
+    public Entity spriteTransform => outlineSpriteRenderer.Entity;
+
+    protected bool isFocused { get; private set; }
+
+    public static MMultiplayerManager? MultiplayerManager => MMultiplayerManager.Existing;
+
+    /// <summary>On the host, before the copy is spawned: ties it to the real object and hides its look.</summary>
+    public virtual void Init(
+        PlaceableObjectDefault placeableObjectDefault,
+        Vector2 spawnPos,
+        float spawnRotZ,
+        int id,
+        float hp,
+        float maxHp
+    )
+    {
+        if (!Session.IsHost)
+            return;
+        BaseObject = placeableObjectDefault;
+        BaseObject.OnHPChanged += HandleBaseHpChanged;
+        BaseObject.OnObjectDestroyed += DespawnObject;
+        BaseObject.OnObjectDamaged += RPC_DamageObject;
+        BaseObject.OnRepairingStateChanged += HandleIsRepairingChanged;
+        (SpawnPos, SpawnRotZ, ItemId, Hp, MaxHp) = (spawnPos, spawnRotZ, id, hp, maxHp);
+        foreach (var module in syncModules)
+            module.Init(BaseObject);
+        modelRoot.Destroy();
+        repairParent.Destroy();
+    }
+
+    /// <summary>The first module of a kind, in the template's order.</summary>
+    public bool TryGetSyncModule<T>([NotNullWhen(true)] out T? module)
+        where T : MPlaceableObjectSyncModuleDefault
+    {
+        foreach (var each in syncModules)
+            if (each is T found)
+            {
+                module = found;
+                return true;
+            }
+        module = null;
+        return false;
+    }
+
+    /// <summary>Set by the local player's object finder. The interaction button shows the copy's own icon.</summary>
+    public virtual void SetFocus(bool isFocus)
+    {
+        isFocused = isFocus;
+        if (outlineSpriteRenderer.IsAlive)
+            outlineSpriteRenderer.Outline = isFocus ? Color.White : Color.Clear;
+    }
+
+    /// <summary>Outlines another sprite from now on, as a chest does whose look changes.</summary>
+    public void SetExternalOutlineSpriteRenderer(SpriteView externalOutline)
+    {
+        if (outlineSpriteRenderer.IsAlive)
+            outlineSpriteRenderer.Outline = Color.Clear;
+        outlineSpriteRenderer = externalOutline;
+        externalOutline.Outline = Color.Clear;
+    }
+
+    public override void OnSpawned()
+    {
+        FovVisibilityTarget.Ensure(Entity);
+        var manager = MPlaceableObjectManager.Existing;
+        if (manager is not null)
+            Entity.SetParent(manager.CloneObjectRootTransform);
+        (Entity.Position, Entity.Rotation) = (SpawnPos, SpawnRotZ);
+        SetFocus(false);
+        manager?.SpawnedPlaceableObjectCloneList.Add(this);
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        MPlaceableObjectManager.Existing?.SpawnedPlaceableObjectCloneList.Remove(this);
+        if (BaseObject is not { } real)
+            return;
+        real.OnHPChanged -= HandleBaseHpChanged;
+        real.OnObjectDestroyed -= DespawnObject;
+        real.OnObjectDamaged -= RPC_DamageObject;
+        real.OnRepairingStateChanged -= HandleIsRepairingChanged;
+        BaseObject = null;
+    }
+
+    private void HandleBaseHpChanged(float hp) => Hp = hp;
+
+    private void HandleIsRepairingChanged(bool isRepairing) => IsRepairing = isRepairing;
+
+    private void HandleLocalHpChanged() => OnHpChanged?.Invoke(Hp);
+
+    /// <summary>The real object is gone, so its copy goes from every peer.</summary>
+    private void DespawnObject()
+    {
+        if (BaseObject is not null && IsSpawned)
+            Runner.Despawn(Object!);
+    }
 }

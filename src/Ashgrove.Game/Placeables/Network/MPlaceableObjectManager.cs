@@ -1,32 +1,228 @@
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>The placed objects of a room.</summary>
-[Pending]
-public sealed class MPlaceableObjectManager : Manager<MPlaceableObjectManager>
+/// <summary>
+/// The placed objects of a room. On the host it builds every real object beside its networked copy, keeps them and
+/// the drones of every player, restores them with a region and writes them back before each save; on a guest it
+/// knows the copies present there and carries the player's placements to the host.
+/// </summary>
+public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlaceableObjectManager
 {
-    public IReadOnlyList<IManagedDrone> SpawnedLocalClientDroneCloneList => throw new NotImplementedException();
+    private readonly List<PlaceableObjectDefault> spawnedPlaceableObjectList = [];
+    private readonly List<PlaceableObjectDefault> spawnedHostDroneList = [];
+    private readonly List<ReconDroneBody> spawnedHostReconDroneList = [];
+    private readonly List<ReconDroneBody> spawnedOtherPlayersReconDroneList = [];
+    private readonly Dictionary<string, List<DroneSet>> spawnedDronesOtherPlayers = new(StringComparer.Ordinal);
+    private readonly List<PlaceableObjectData> pvpDormantHostDroneData = [];
+    private readonly HashSet<PlayerHandle> pendingNewPlayers = [];
+    private Entity placeableObjectRootTransform = null!;
 
-    public Task<(int Consumed, int Recharged)> RequestBatchRechargeDronesAsync(bool isBasic, int availableBatteries) =>
-        throw new NotImplementedException();
+    public static MPlaceableObjectManager? Existing => Scene.Current.InstanceOf<MPlaceableObjectManager>();
 
-    public List<PlaceableObjectDefault> GetAllSpawnedDronesIncludingOtherPlayers() =>
-        throw new NotImplementedException();
+    public static MPlaceableObjectManager Instance =>
+        Existing
+        ?? throw new InvalidOperationException($"{Scene.Current.Name} has no {nameof(MPlaceableObjectManager)}.");
 
-    /// <summary>The recon drones of every player in the room.</summary>
-    public IReadOnlyList<ReconDroneBody> GetAllReconDronesIncludingOtherPlayers() =>
-        throw new NotImplementedException();
+    /// <summary>The parent of the copies on every peer.</summary>
+    public Entity CloneObjectRootTransform { get; private set; } = null!;
 
-    /// <summary>On the host: a guest that is new to this world, whose drones are not to be looked for.</summary>
-    public void MarkPlayerAsNew(PlayerHandle player) => throw new NotImplementedException();
+    /// <summary>The copies on this device, in the order they were spawned here; kept by the copies themselves.</summary>
+    public List<MPlaceableObjectCloneDefault> SpawnedPlaceableObjectCloneList { get; } = [];
 
-    /// <summary>On the host: brings back the drones that a returning guest left under its key, owned by it.</summary>
-    public void SpawnClientDroneByDroneKey(int slotIndex, string droneKey, PlayerHandle owner) =>
-        throw new NotImplementedException();
+    /// <summary>A guest's copies of its own drones; kept by the drone copies.</summary>
+    public List<IManagedDrone> SpawnedLocalClientDroneCloneList { get; } = [];
 
-    public void DespawnLocalPlayerDronesForPvp() => throw new NotImplementedException();
+    Entity IRPlaceableObjectManager.Entity => placeableObjectRootTransform;
 
-    public void RespawnLocalPlayerDronesAfterPvp() => throw new NotImplementedException();
+    /// <summary>Host: every real object, the host's drones included and the other players' drones not.</summary>
+    public IReadOnlyList<PlaceableObjectDefault> SpawnedObjects => spawnedPlaceableObjectList;
 
-    public void RPC_RequestSpawnPlaceableObject(int id, Vector2 position, float rotation, string ownerId) =>
-        throw new NotImplementedException();
+    /// <summary>Host: the host player's drones.</summary>
+    public IReadOnlyList<PlaceableObjectDefault> SpawnedDroneList => spawnedHostDroneList;
+
+    private static bool IsHost => Session.IsHost;
+
+    protected override void OnCreate()
+    {
+        if (Existing is not { IsAlive: true })
+        {
+            Scene.SetInstance(this);
+            Scene.SetInstance<IRPlaceableObjectManager>(this);
+        }
+        placeableObjectRootTransform = Entity.AddChild("PlaceableObjects");
+        CloneObjectRootTransform = Entity.AddChild("PlaceableObjectClones");
+    }
+
+    protected override void OnStart()
+    {
+        DataManager.Instance.BeforeSavingData += SaveSpawnedPlaceableObjectData;
+        if (MPlayerManager.Existing is { } roster)
+        {
+            roster.OnPlayerInformationRegistered += SpawnClientDrone;
+            roster.OnPlayerDespawned += DespawnClientDrone;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        DataManager.Existing?.BeforeSavingData -= SaveSpawnedPlaceableObjectData;
+        if (MPlayerManager.Existing is { } roster)
+        {
+            roster.OnPlayerInformationRegistered -= SpawnClientDrone;
+            roster.OnPlayerDespawned -= DespawnClientDrone;
+        }
+    }
+
+    /// <summary>Host: builds every object that the world's record holds.</summary>
+    public void InitPlaceableObject()
+    {
+        if (!IsHost)
+            return;
+        foreach (var record in SaveData.Current.placedObjects.ToList())
+            SpawnPlaceableObject(record);
+        RemoveExceedingDrone();
+        RestoreConnectedClientsDrones();
+    }
+
+    /// <summary>Host: builds only the drones, which follow their players into the sewer.</summary>
+    public void InitPlaceableObjectOnlyDrone()
+    {
+        if (!IsHost)
+            return;
+        foreach (var record in SaveData.Current.placedObjects.Where(IsDroneRecord).ToList())
+            SpawnPlaceableObject(record);
+        RemoveExceedingDrone();
+        RestoreConnectedClientsDrones();
+    }
+
+    /// <summary>Host: builds a real object and its copy. The host's own drones go to their own road.</summary>
+    public PlaceableObjectDefault? SpawnPlaceableObject(PlaceableObjectData record)
+    {
+        if (!IsHost)
+        {
+            Log.Warning($"[MPlaceableObjectManager] 클라이언트에서는 설치물을 만들 수 없습니다. ItemId={record.id}");
+            return null;
+        }
+        if (Catalogue.Find(record.id) is { isDrone: true })
+        {
+            if (record.ownerId.Length > 0)
+            {
+                Log.Error(
+                    "[MPlaceableObjectManager] SpawnPlaceableObject 메소드에서 ownerId가 null이 아닌 드론 설치물이 스폰됨. 다른 클라이언트의 드론은 SpawnPlaceableObjectDrone을 사용하여 스폰해야 합니다."
+                );
+                return null;
+            }
+            return SpawnPlaceableObjectDrone(record, MMultiplayerManager.Instance.LocalPlayerHandle);
+        }
+        if (CreateReal(record) is not { } real)
+            return null;
+        if (
+            real is not (DroneDefault or IRideable)
+            && real.Entity.Find<ChunkLoadableObject>() is { } streamed
+            && ResearchFacilitySurfaceCoverController.TryGetPocketLoadBounds(record.pos, out var pocket)
+        )
+            streamed.SetSharedLoadBounds(pocket);
+        if (real is ChestDefault chest)
+            chest.NameAfter(OwnerNickname(record.ownerId));
+        spawnedPlaceableObjectList.Add(real);
+        real.Entity.Active = true;
+        SpawnCopy(real, record);
+        return real;
+    }
+
+    /// <summary>Forgets an object that is being removed.</summary>
+    public void RemovePlaceableObjectFromList(PlaceableObjectDefault placed)
+    {
+        spawnedPlaceableObjectList.Remove(placed);
+        spawnedHostDroneList.Remove(placed);
+        foreach (var sets in spawnedDronesOtherPlayers.Values)
+            if (sets.FindIndex(set => set.drone == placed) is >= 0 and var at)
+                sets.RemoveAt(at);
+        if (placed is ReconDroneBody recon)
+        {
+            spawnedHostReconDroneList.Remove(recon);
+            spawnedOtherPlayersReconDroneList.Remove(recon);
+        }
+    }
+
+    /// <summary>
+    /// Host: clears the scene for another region; nothing drops. The other players' drone keys go too, so that the
+    /// next save keeps their saved drones and their drones can be restored in the new region.
+    /// </summary>
+    public void DeleteAllPlaceableObjects()
+    {
+        if (!IsHost)
+            return;
+        foreach (var placed in spawnedPlaceableObjectList.AsEnumerable().Reverse().ToList())
+            placed.DisableActions(isSystemCleanup: true);
+        foreach (var (key, sets) in spawnedDronesOtherPlayers.ToList())
+        {
+            foreach (var set in sets.AsEnumerable().Reverse().ToList())
+                set.drone.OrNull()?.DisableActions(isSystemCleanup: true);
+            spawnedDronesOtherPlayers.Remove(key);
+        }
+    }
+
+    public void DeleteObjects(IEnumerable<PlaceableObjectDefault> objects)
+    {
+        foreach (var placed in objects.ToList())
+            placed.DeleteObject();
+    }
+
+    public int GetPlacedObjectCount(int itemId) => spawnedPlaceableObjectList.Count(placed => placed.Id == itemId);
+
+    public void GetAllGivenObjects(int itemId, List<PlaceableObjectDefault> results) =>
+        results.AddRange(spawnedPlaceableObjectList.Where(placed => placed.Id == itemId));
+
+    /// <summary>Host: the host player's recon drones.</summary>
+    public List<ReconDroneBody> GetAllReconDrones() => [.. spawnedHostReconDroneList];
+
+    private static bool IsDroneRecord(PlaceableObjectData record) => Catalogue.Find(record.id) is { isDrone: true };
+
+    private static string OwnerNickname(string ownerId)
+    {
+        if (ownerId.Length == 0 || MPlayerManager.Existing is not { } roster)
+            return "";
+        foreach (var slot in roster.Players)
+            if (slot.uid == ownerId)
+                return slot.nickname;
+        return "";
+    }
+
+    /// <summary>Builds the real object, inactive, under the objects' parent; null for an item of no placeable kind.</summary>
+    private PlaceableObjectDefault? CreateReal(PlaceableObjectData record)
+    {
+        if (PlaceableTemplates.Find(record.id) is not { } template)
+        {
+            Log.Warning($"[MPlaceableObjectManager] Item {record.id} cannot be placed; its record is skipped.");
+            return null;
+        }
+        var entity = template.Build(placeableObjectRootTransform);
+        (entity.Position, entity.Rotation) = (record.pos, record.rot);
+        var real = entity.Get<PlaceableObjectDefault>();
+        real.Init(record);
+        return real;
+    }
+
+    /// <summary>Spawns the copy that every guest sees, bound to the real object before it spawns.</summary>
+    private MPlaceableObjectCloneDefault? SpawnCopy(
+        PlaceableObjectDefault real,
+        PlaceableObjectData record,
+        Action<MPlaceableObjectCloneDefault>? beforeSpawn = null
+    )
+    {
+        if (
+            PlaceableTemplates.FindCopy(record.id) is not { } template
+            || MMultiplayerManager.MainRunner is not { } runner
+        )
+            return null;
+        var entity = runner.Spawn(template, record.pos, record.rot, beforeSpawn: spawned =>
+        {
+            var copy = spawned.Entity.Get<MPlaceableObjectCloneDefault>();
+            copy.Init(real, record.pos, record.rot, record.id, record.hp, record.maxHp);
+            beforeSpawn?.Invoke(copy);
+        });
+        var clone = entity.Get<MPlaceableObjectCloneDefault>();
+        real.SetCloneObject(clone);
+        return clone;
+    }
 }

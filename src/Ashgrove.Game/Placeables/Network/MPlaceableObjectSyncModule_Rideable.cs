@@ -1,14 +1,212 @@
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>Decides which player of a room controls a vehicle.</summary>
-[Pending]
-public sealed class MPlaceableObjectSyncModule_Rideable : Component
+/// <summary>
+/// Decides on the host which one player of a room controls a vehicle, whether that player rides it, and where it is.
+/// The host's own player rides the real vehicle; a guest rides the copy and streams its pose to the host, which moves
+/// the real vehicle after it. Holding control without riding is what a guest does while the vehicle's screen is open.
+/// </summary>
+public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObjectSyncModuleDefault
 {
-    public bool CanStartControl => throw new NotImplementedException();
+    public const string Taken = "다른 플레이어가 이 오브젝트를 제어하고 있습니다";
 
-    public void StartControlHost() => throw new NotImplementedException();
+    // A squared distance below this is no move.
+    private const float StillSquared = 1e-10f;
 
-    public void StartRideHost() => throw new NotImplementedException();
+    private SyncModuleRequests<bool>? controlRequests;
+    private IRideable? iRideable;
+    private (Vector2 Position, float RotZ) pose;
+    private (Vector2 Position, float RotZ) lastPose;
 
-    public void StopControl() => throw new NotImplementedException();
+    [Replicated]
+    public partial float MoveSpeedNet { get; private set; }
+
+    [Replicated]
+    public partial PlayerHandle CurrentController { get; private set; }
+
+    [Replicated]
+    public partial bool IsRiding { get; private set; }
+
+    public float MoveSpeed => MoveSpeedNet;
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_UpdateTransform(Vector2 pos, float rotZ);
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RequestStartControl(int requestId, bool willStartRideAlso);
+
+    [RemoteCall(From.Host, To.Player)]
+    public partial void RPC_StartControlResult(PlayerHandle targetPlayer, int requestId, bool succeed);
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_ControlStop(PlayerHandle requester);
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_SetRideStart();
+
+    protected override bool WillSyncProperty => false;
+
+    private static PlayerHandle LocalPlayer => MMultiplayerManager.Existing?.LocalPlayerHandle ?? PlayerHandle.None;
+    private SyncModuleRequests<bool> ControlRequests => controlRequests ??= new(this);
+
+    /// <summary>Host: nobody controls the vehicle, or the host's own player does.</summary>
+    public bool CanStartControl => !CurrentController.IsValid || CurrentController == LocalPlayer;
+
+    public bool IsControlledAndRiddenBy(PlayerHandle player) =>
+        player.IsValid && player == CurrentController && IsRiding;
+
+    /// <summary>A guest asks for control, and to ride at once when asked: true when the host granted it.</summary>
+    public async Task<bool> TryControlStartAsync(bool willStartRideAlso)
+    {
+        var granted = false;
+        var answered = await ControlRequests.Ask(
+            id => RPC_RequestStartControl(id, willStartRideAlso),
+            (succeed, isLate) => granted = succeed && !isLate,
+            // Control granted after the time-out is given back at once: nobody waits for it.
+            onTimeout: StopControl
+        );
+        if (answered && !granted)
+            UIMessage.Show(Taken);
+        return answered && granted;
+    }
+
+    /// <summary>Host: the host's own player takes control, without checks.</summary>
+    public void StartControlHost()
+    {
+        if (HasStateAuthority)
+            CurrentController = LocalPlayer;
+    }
+
+    /// <summary>Host: the host's own player, in control, begins to ride.</summary>
+    public void StartRideHost()
+    {
+        if (HasStateAuthority && CurrentController == LocalPlayer)
+            StartRide();
+    }
+
+    /// <summary>Gives control back: at once on the host, by asking it on a guest.</summary>
+    public void StopControl()
+    {
+        if (HasStateAuthority)
+            Release();
+        else if (IsSpawned)
+            RPC_ControlStop(LocalPlayer);
+    }
+
+    /// <summary>The riding guest's pose, each rendered frame; nothing is sent while it stands still.</summary>
+    public void RequestUpdateTransform(Vector2 position, float rotZ)
+    {
+        if (Vector2.DistanceSquared(position, lastPose.Position) < StillSquared && rotZ == lastPose.RotZ)
+            return;
+        lastPose = (position, rotZ);
+        RPC_UpdateTransform(position, rotZ);
+    }
+
+    /// <summary>Host: the controller left the room, so the vehicle is free and its engine off.</summary>
+    public void OnPlayerLeft(NetworkRunner runner, PlayerHandle player)
+    {
+        if (HasStateAuthority && player == CurrentController)
+            Release();
+    }
+
+    protected override void InitModule()
+    {
+        iRideable = BaseObject as IRideable;
+        if (iRideable is not null)
+            MoveSpeedNet = iRideable.MoveSpeed;
+        if (BaseObject is not { } real)
+            return;
+        pose = lastPose = (real.Entity.Position, real.Entity.Rotation);
+        (Entity.Position, Entity.Rotation) = pose;
+        if (MMultiplayerManager.Existing is { } manager)
+            manager.OnPlayerLeftEvent += OnPlayerLeft;
+    }
+
+    protected override void SyncProperty() { }
+
+    public override void OnNetworkTick()
+    {
+        if (!HasStateAuthority || BaseObject is not { IsRemoved: false } real)
+            return;
+        if (CurrentController.IsValid && IsRiding)
+        {
+            if (CurrentController == LocalPlayer)
+                pose = (real.Entity.Position, real.Entity.Rotation);
+            else if (
+                Vector2.DistanceSquared(pose.Position, lastPose.Position) >= StillSquared
+                || pose.RotZ != lastPose.RotZ
+            )
+                (real.Entity.Position, real.Entity.Rotation) = pose;
+            lastPose = pose;
+        }
+        (Entity.Position, Entity.Rotation) = pose;
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        if (BaseObject is not null && MMultiplayerManager.Existing is { } manager)
+            manager.OnPlayerLeftEvent -= OnPlayerLeft;
+        base.OnDespawned(hasState);
+        iRideable = null;
+    }
+
+    private void StartRide()
+    {
+        IsRiding = true;
+        SetOperating(true);
+    }
+
+    private void Release()
+    {
+        CurrentController = PlayerHandle.None;
+        IsRiding = false;
+        SetOperating(false);
+    }
+
+    private void SetOperating(bool isOperating)
+    {
+        if (BaseObject is Vehicle vehicle)
+            vehicle.IsOperating = isOperating;
+    }
+
+    private partial void OnRPC_UpdateTransform(Vector2 pos, float rotZ, CallInfo call)
+    {
+        // A pose that is no number would be saved with the vehicle.
+        if (!IsRiding || call.Caller != CurrentController || !float.IsFinite(pos.X) || !float.IsFinite(pos.Y))
+            return;
+        if (float.IsFinite(rotZ))
+            pose = (pos, rotZ);
+    }
+
+    private partial void OnRPC_RequestStartControl(int requestId, bool willStartRideAlso, CallInfo call)
+    {
+        if (!IsServed(call))
+            return;
+        var succeed = !CurrentController.IsValid && BaseObject is { IsRemoved: false };
+        if (succeed)
+        {
+            CurrentController = call.Caller;
+            if (willStartRideAlso)
+                StartRide();
+        }
+        RPC_StartControlResult(call.Caller, requestId, succeed);
+    }
+
+    private partial void OnRPC_StartControlResult(
+        PlayerHandle targetPlayer,
+        int requestId,
+        bool succeed,
+        CallInfo call
+    ) => ControlRequests.Answer(requestId, succeed);
+
+    private partial void OnRPC_ControlStop(PlayerHandle requester, CallInfo call)
+    {
+        if (requester == call.Caller && requester == CurrentController && CurrentController.IsValid)
+            Release();
+    }
+
+    private partial void OnRPC_SetRideStart(CallInfo call)
+    {
+        if (CurrentController.IsValid && call.Caller == CurrentController)
+            StartRide();
+    }
 }

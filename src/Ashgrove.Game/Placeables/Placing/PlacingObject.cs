@@ -65,12 +65,7 @@ public sealed partial class PlacingObject : Manager<PlacingObject>
         }
         var (position, rotation) = (Preview.Position, Maths.Repeat(Preview.Rotation, 360));
         if (Session.IsClient)
-            MPlaceableObjectManager.Instance.RPC_RequestSpawnPlaceableObject(
-                item.id,
-                position,
-                rotation,
-                OtherData.Current.uid
-            );
+            MPlaceableObjectManager.Instance.RequestSpawnPlaceableObject(item, position, rotation, craft!.ingredients);
         else
             PlaceableObjectManager.Instance.SpawnPlaceableObject(item, position, rotation);
         if (item.id == ItemIds.NuclearGenerator)

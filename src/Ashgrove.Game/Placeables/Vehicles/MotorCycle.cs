@@ -5,7 +5,7 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
 {
     public const int ModuleSlotCount = 3;
     public const int NoModule = -1;
-    private const float MoveSpeed = 10.5f;
+    private const float BaseMoveSpeed = 10.5f;
     private const float SecondsPerFuelItem = 2;
 
     /// <summary>Seconds until the next unit of fuel burns; none before the first ride.</summary>
@@ -24,7 +24,10 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
 
     protected override (float, float, float) Noise => (0.6f, 3, 1.5f);
     public override string? InteractionIconKind => "motorcycle";
-    protected override float RideSpeed => HasFuel ? MoveSpeed * SpeedFactor + Nitro.ActiveSpeedBonus : 0;
+    protected override float RideSpeed => HasFuel ? MoveSpeed + Nitro.ActiveSpeedBonus : 0;
+
+    /// <summary>With its kits, whoever's backpack the fuel comes from.</summary>
+    public override float MoveSpeed => BaseMoveSpeed * SpeedFactor;
 
     public static bool IsModule(int itemId) =>
         itemId is FightKit or TurretKit or MagnetKit or EngineKit or LightKit or NitroModule or OverclockModule;

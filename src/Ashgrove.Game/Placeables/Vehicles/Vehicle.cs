@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>Something that the local player rides. It travels with him, makes noise, and refuses to take part in a boss fight.</summary>
-public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperateable
+public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IRideable
 {
     private readonly List<Entity> fightingBosses = [];
     private Entity? parking;
@@ -13,6 +13,7 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IOperatea
     public InteractionIconEnum InteractionIcon => InteractionIconEnum.Ride;
     public virtual string? InteractionIconKind => null;
     public bool IsOperating { get; set; }
+    public virtual float MoveSpeed => RideSpeed;
     public bool IsLocalPlayerRiding { get; private set; }
     public bool CanRide_Boss => fightingBosses.Count == 0;
 

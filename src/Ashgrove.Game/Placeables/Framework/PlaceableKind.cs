@@ -1,0 +1,12 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>
+/// One placeable kind: the behaviour of its real object and, in a room, the class of the networked copy that mirrors
+/// it. Both templates are built from this one entry.
+/// </summary>
+/// <param name="Create">Makes the real object's behaviour.</param>
+/// <param name="CreateCopy">Makes the copy's own class from the parts of its template; the plain copy by default.</param>
+public sealed record PlaceableKind(
+    Func<PlaceableObjectDefault> Create,
+    Func<CopyParts, MPlaceableObjectCloneDefault>? CreateCopy = null
+);

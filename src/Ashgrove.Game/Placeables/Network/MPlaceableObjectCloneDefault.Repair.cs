@@ -1,0 +1,90 @@
+namespace Ashgrove.Game.Placeables;
+
+// A guest repairs what it focuses, and sees the copy shake when the real object is hit.
+public partial class MPlaceableObjectCloneDefault
+{
+    private const float ShakeSeconds = 0.15f;
+    private const float ShakeIntensity = 0.05f;
+
+    private bool isRepairingLocal;
+    private Routine? m_shakeRoutine;
+
+    /// <summary>The hit sound; none for a copy that makes no sound of its own.</summary>
+    public string? audioClip { get; init; } = "object_hit";
+
+    /// <summary>Sent by the host after a hit that the real object survives.</summary>
+    [RemoteCall(From.Host, To.All)]
+    public partial void RPC_DamageObject();
+
+    /// <param name="repairPower">Health a second.</param>
+    /// <param name="deltaTime">The guest's frame, in seconds.</param>
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RequestRepairObjectRpc(float repairPower, float deltaTime);
+
+    /// <summary>One frame of repair by the local player: health a second.</summary>
+    public void RepairObject(float repairPower)
+    {
+        if (!IsRepairable)
+            return;
+        RequestRepairObjectRpc(repairPower, Time.Delta);
+        isRepairingLocal = Hp < MaxHp;
+    }
+
+    /// <summary>Starts the shake again from the beginning.</summary>
+    public void Shake()
+    {
+        if (spriteTransform.IsAlive)
+            RestartRoutine(ref m_shakeRoutine, Jolt(spriteTransform));
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Session.IsClient || !IsSpawned)
+            return;
+        if (isFocused && Time.Delta > 0)
+            RepairObject(PlaceableObjectFinder.RepairPower);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (!Session.IsClient || !IsRepairable || !repairParent.IsAlive)
+            return;
+        var isShown = isRepairingLocal || (IsSpawned && IsRepairing);
+        Repair ??= isShown ? Marker.AddTo(repairParent, "interaction/repair") : null;
+        Repair?.Active = isShown;
+        isRepairingLocal = false;
+    }
+
+    private partial void OnRPC_DamageObject(CallInfo call)
+    {
+        if (BaseObject is not null || !Entity.IsActiveInScene || !IsDamageable)
+            return;
+        Shake();
+        if (audioClip is { } clip)
+            Sfx.PlayAt(clip, Position);
+    }
+
+    // A frame's product that is negative or no number would harm the object or corrupt its saved health.
+    private partial void OnRequestRepairObjectRpc(float repairPower, float deltaTime, CallInfo call)
+    {
+        if (BaseObject is not { } real || MPlayerManager.GameplaySlotOf(call) < 0)
+            return;
+        var product = repairPower * deltaTime;
+        if (!float.IsFinite(product) || product < 0 || !real.IsRepairable)
+            return;
+        if (real.Hp > real.MaxHp)
+            real.Hp = real.MaxHp;
+        else
+            real.RepairObject(repairPower, isOtherPlayerRepairing: true, customDeltaTime: deltaTime);
+    }
+
+    private static IEnumerable<Wait> Jolt(Entity part)
+    {
+        for (var elapsed = 0f; elapsed < ShakeSeconds; elapsed += Time.RealDelta)
+        {
+            part.LocalPosition = ShakeIntensity * new Vector2(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f));
+            yield return Wait.NextFrame;
+        }
+        part.LocalPosition = Vector2.Zero;
+    }
+}

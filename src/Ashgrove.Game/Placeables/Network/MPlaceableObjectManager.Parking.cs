@@ -1,0 +1,74 @@
+namespace Ashgrove.Game.Placeables;
+
+// A player who dies in a fight between players watches for a while; meanwhile the player's drones are parked in the
+// host's world and come back where the player returns.
+public sealed partial class MPlaceableObjectManager
+{
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestDespawnDronesForPvp();
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestRespawnDronesAfterPvp(Vector2 respawnPos);
+
+    public void DespawnLocalPlayerDronesForPvp()
+    {
+        if (!IsSpawned)
+            return;
+        if (!HasStateAuthority)
+        {
+            RPC_RequestDespawnDronesForPvp();
+            return;
+        }
+        pvpDormantHostDroneData.Clear();
+        foreach (var drone in spawnedHostDroneList)
+            if (drone.IsAlive)
+                pvpDormantHostDroneData.Add(drone.BuildObjectData());
+        foreach (var drone in spawnedHostDroneList.AsEnumerable().Reverse().ToList())
+            drone.DisableActions(isSystemCleanup: false);
+    }
+
+    public void RespawnLocalPlayerDronesAfterPvp()
+    {
+        if (!IsSpawned)
+            return;
+        var position = PlayerGeneral.Existing?.Entity.Position ?? Vector2.Zero;
+        if (!HasStateAuthority)
+        {
+            RPC_RequestRespawnDronesAfterPvp(position);
+            return;
+        }
+        if (pvpDormantHostDroneData.Count == 0)
+            return;
+        var parked = pvpDormantHostDroneData.ToList();
+        pvpDormantHostDroneData.Clear();
+        foreach (var record in parked)
+        {
+            record.pos = position;
+            record.chestSlots = [];
+            SpawnPlaceableObject(record);
+        }
+    }
+
+    private string? DroneKeyOfSender(CallInfo call) =>
+        MPlayerManager.GameplaySlotOf(call) is >= 0 and var slot
+        && MPlayerManager.Instance.Players[slot].droneKey is { Length: > 0 } key
+            ? key
+            : null;
+
+    private partial void OnRPC_RequestDespawnDronesForPvp(CallInfo call)
+    {
+        if (DroneKeyOfSender(call) is not { } key)
+            return;
+        DataManager.Instance.SaveGame();
+        RemoveDronesFromDictionary(key);
+    }
+
+    // A place that is no number would be saved with the drones; they come back where they were saved instead.
+    private partial void OnRPC_RequestRespawnDronesAfterPvp(Vector2 respawnPos, CallInfo call)
+    {
+        if (DroneKeyOfSender(call) is not { } key)
+            return;
+        var isFinite = float.IsFinite(respawnPos.X) && float.IsFinite(respawnPos.Y);
+        SpawnClientDroneByDroneKey(MPlayerManager.GameplaySlotOf(call), key, call.Caller, isFinite ? respawnPos : null);
+    }
+}

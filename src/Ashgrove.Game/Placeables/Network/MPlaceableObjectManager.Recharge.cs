@@ -1,0 +1,103 @@
+namespace Ashgrove.Game.Placeables;
+
+// A guest recharges its drones in one request: the host fills them from the batteries that the guest says it holds,
+// and the guest takes as many batteries as the host used.
+public sealed partial class MPlaceableObjectManager
+{
+    public const float BatchRechargeTimeoutSeconds = 5;
+
+    // Basic recharging leaves a drone alone that one battery would overfill.
+    private const float BasicRechargeMargin = DroneDefault.RechargeAmount;
+    private const float FullRechargeShare = 0.99f;
+
+    private SyncModuleRequests<(int Consumed, int Recharged)>? batchRecharge;
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestBatchRechargeDrones(int requestId, bool isBasicMode, int availableBatteries);
+
+    [RemoteCall(From.Host, To.Player)]
+    public partial void RPC_ResponseBatchRechargeDrones(
+        PlayerHandle targetPlayer,
+        int requestId,
+        int consumedBatteries,
+        int rechargedDroneCount
+    );
+
+    private SyncModuleRequests<(int Consumed, int Recharged)> BatchRecharge =>
+        batchRecharge ??= new(this, BatchRechargeTimeoutSeconds);
+
+    /// <summary>A guest's request: (-1, 0) when one is pending or the host did not answer in time.</summary>
+    public async Task<(int Consumed, int Recharged)> RequestBatchRechargeDronesAsync(
+        bool isBasic,
+        int availableBatteries
+    )
+    {
+        (int Consumed, int Recharged) result = (-1, 0);
+        var answered = await BatchRecharge.Ask(
+            id => RPC_RequestBatchRechargeDrones(id, isBasic, availableBatteries),
+            (answer, isLate) =>
+            {
+                result = answer;
+                // The caller has given up: the batteries that the host used are taken here.
+                if (isLate && answer.Consumed > 0)
+                    InventoryFunctions.Instance.IncreaseItemCount(Catalogue.Item("dry_cell"), -answer.Consumed);
+            }
+        );
+        return answered ? result : (-1, 0);
+    }
+
+    /// <summary>Fills a player's drones in order from the batteries given: the batteries used, and the drones filled.</summary>
+    public static (int Consumed, int Recharged) RechargeDrones(
+        IEnumerable<PlaceableObjectDefault> drones,
+        bool isBasicMode,
+        int availableBatteries
+    )
+    {
+        var (consumed, recharged) = (0, 0);
+        foreach (var each in drones)
+        {
+            if (availableBatteries <= 0)
+                break;
+            if (each is not DroneDefault drone || !IsRechargeable(drone, isBasicMode))
+                continue;
+            while (drone.RemaningPower < drone.MaxPowerStorage && availableBatteries > 0)
+            {
+                drone.RechargeDrone();
+                (availableBatteries, consumed) = (availableBatteries - 1, consumed + 1);
+            }
+            recharged++;
+        }
+        return (consumed, recharged);
+    }
+
+    private static bool IsRechargeable(DroneDefault drone, bool isBasicMode) =>
+        isBasicMode
+            ? drone.RemaningPower <= drone.MaxPowerStorage - BasicRechargeMargin
+            : drone.MaxPowerStorage > 0 && drone.RemaningPower / drone.MaxPowerStorage < FullRechargeShare;
+
+    private partial void OnRPC_RequestBatchRechargeDrones(
+        int requestId,
+        bool isBasicMode,
+        int availableBatteries,
+        CallInfo call
+    )
+    {
+        if (MPlayerManager.GameplaySlotOf(call) is not (>= 0 and var slot))
+            return;
+        var key = MPlayerManager.Instance.Players[slot].droneKey;
+        var drones =
+            key.Length > 0 && spawnedDronesOtherPlayers.TryGetValue(key, out var sets)
+                ? sets.Select(set => set.drone).ToList()
+                : [];
+        var (consumed, recharged) = RechargeDrones(drones, isBasicMode, availableBatteries);
+        RPC_ResponseBatchRechargeDrones(call.Caller, requestId, consumed, recharged);
+    }
+
+    private partial void OnRPC_ResponseBatchRechargeDrones(
+        PlayerHandle targetPlayer,
+        int requestId,
+        int consumedBatteries,
+        int rechargedDroneCount,
+        CallInfo call
+    ) => BatchRecharge.Answer(requestId, (consumedBatteries, rechargedDroneCount));
+}

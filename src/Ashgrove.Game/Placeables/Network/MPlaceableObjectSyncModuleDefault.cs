@@ -1,0 +1,49 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>
+/// One facet of a placed object mirrored into its networked copy. The host binds it to the real object before the
+/// copy is spawned and republishes what changed every half second; guests read it and ask the host for changes.
+/// </summary>
+public abstract partial class MPlaceableObjectSyncModuleDefault : NetworkComponent
+{
+    /// <summary>Seconds between two copies of the changing values, for every module.</summary>
+    public const float SyncInterval = 0.5f;
+
+    private float syncTimer;
+
+    /// <summary>The real object, on the host; null on a guest.</summary>
+    public PlaceableObjectDefault? BaseObject { get; private set; }
+
+    /// <summary>Whether the periodic copy runs: only once bound to what the module mirrors.</summary>
+    protected abstract bool WillSyncProperty { get; }
+
+    /// <summary>On the host, before the copy spawns: binds the module and publishes its first values.</summary>
+    public void Init(PlaceableObjectDefault baseObject)
+    {
+        BaseObject = baseObject;
+        InitModule();
+        SyncProperty();
+    }
+
+    /// <summary>Binds to the real object and publishes the values that never change.</summary>
+    protected abstract void InitModule();
+
+    /// <summary>Writes the changing values that differ from the published ones.</summary>
+    protected abstract void SyncProperty();
+
+    public override void OnNetworkTick()
+    {
+        if (!WillSyncProperty || !HasStateAuthority)
+            return;
+        syncTimer += NetworkRunner.TickSeconds;
+        if (syncTimer < SyncInterval)
+            return;
+        syncTimer = 0;
+        SyncProperty();
+    }
+
+    public override void OnDespawned(bool hasState) => BaseObject = null;
+
+    /// <summary>Whether a call on the host comes from a peer that may use the world: a player, or the host itself.</summary>
+    protected static bool IsServed(CallInfo call) => call.IsLocal || MPlayerManager.GameplaySlotOf(call) >= 0;
+}

@@ -1,0 +1,101 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>Mirrors the fuel or charge that a placed object holds, and lets a guest spend some of it.</summary>
+public partial class MPlaceableObjectSyncModule_Fuel : MPlaceableObjectSyncModuleDefault
+{
+    private SyncModuleRequests<bool>? consumeRequests;
+
+    protected IFuel? iFuel { get; private set; }
+
+    [Replicated(OnChanged = nameof(RaiseFuelChanged))]
+    public partial float FuelNet { get; private set; }
+
+    [Replicated]
+    public partial float MaxFuelNet { get; private set; }
+
+    public float Fuel => FuelNet;
+    public float MaxFuel => MaxFuelNet;
+
+    /// <summary>On every peer, when a changed fuel is shown.</summary>
+    public event Action? OnFuelChanged;
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RequestConsumeFuel(float amount, int requestId);
+
+    [RemoteCall(From.Host, To.Player)]
+    public partial void RPC_ConsumeFuelResult(PlayerHandle targetPlayer, int requestId, bool succeed);
+
+    protected override bool WillSyncProperty => iFuel is not null;
+
+    private SyncModuleRequests<bool> ConsumeRequests => consumeRequests ??= new(this);
+
+    /// <summary>
+    /// A guest asks the host to spend fuel for it: true when the host did. The host, and single player, spend from
+    /// the real object directly, so here they get false.
+    /// </summary>
+    /// <param name="onLateGrant">Runs when the host granted it after the caller was told false.</param>
+    public async Task<bool> ConsumeFuelAsync(float amount, Action? onLateGrant = null)
+    {
+        if (!Session.IsClient)
+            return false;
+        var granted = false;
+        var answered = await ConsumeRequests.Ask(
+            id => RPC_RequestConsumeFuel(amount, id),
+            (succeed, isLate) =>
+            {
+                granted = succeed;
+                if (isLate && succeed)
+                    onLateGrant?.Invoke();
+            }
+        );
+        if (answered && !granted)
+            UIMessage.Show("충전 실패 (배터리 부족)");
+        return answered && granted;
+    }
+
+    protected override void InitModule()
+    {
+        if (BaseObject is not IFuel fuel)
+            return;
+        iFuel = fuel;
+        MaxFuelNet = fuel.MaxFuel;
+    }
+
+    protected override void SyncProperty()
+    {
+        if (iFuel is { } fuel && fuel.Fuel != FuelNet)
+            FuelNet = fuel.Fuel;
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        base.OnDespawned(hasState);
+        iFuel = null;
+    }
+
+    /// <summary>Whether the host may take the amount from a store: none that is negative, no number, or more than it holds.</summary>
+    public static bool CanConsume(IFuel store, float amount, bool isBlockedByWater) =>
+        !isBlockedByWater && float.IsFinite(amount) && amount >= 0 && amount <= store.Fuel;
+
+    private partial void OnRPC_RequestConsumeFuel(float amount, int requestId, CallInfo call)
+    {
+        if (!IsServed(call))
+            return;
+        var succeed =
+            iFuel is { } store
+            && BaseObject is { IsRemoved: false } real
+            && CanConsume(store, amount, real.IsOperationBlockedByWater);
+        if (succeed)
+            iFuel!.Fuel -= amount;
+        RPC_ConsumeFuelResult(call.Caller, requestId, succeed);
+    }
+
+    private partial void OnRPC_ConsumeFuelResult(
+        PlayerHandle targetPlayer,
+        int requestId,
+        bool succeed,
+        CallInfo call
+    ) => ConsumeRequests.Answer(requestId, succeed);
+
+    private void RaiseFuelChanged() => OnFuelChanged?.Invoke();
+}

@@ -1,0 +1,127 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>Mirrors a placed object that burns an item, and lets a guest feed it from the guest's own backpack.</summary>
+public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableObjectSyncModule_Fuel
+{
+    private const string Refused = "연료 채우기 실패 (연료 가득 참)";
+
+    private SyncModuleRequests<int>? refuelRequests;
+    private IFuelPowered? iFuelPowered;
+
+    [Replicated]
+    public partial int FuelItemIdNet { get; private set; }
+
+    [Replicated]
+    public partial int FuelItemCountNet { get; private set; }
+
+    [Replicated]
+    public partial float FuelFillAmountNet { get; private set; }
+
+    [Replicated]
+    public partial float FuelConsumptionRateNet { get; private set; }
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RequestRefuel(int requestId, int requestedCount);
+
+    [RemoteCall(From.Host, To.Player)]
+    public partial void RPC_RefuelResult(PlayerHandle targetPlayer, int requestId, int consumedCount);
+
+    public Item? FuelItem => field ??= Catalogue.Find(FuelItemIdNet);
+    public int FuelItemCount => FuelItemCountNet;
+    public float FuelFillAmount => FuelFillAmountNet;
+    public float FuelConsumptionRate => FuelConsumptionRateNet;
+
+    protected override bool WillSyncProperty => iFuelPowered is not null;
+
+    private SyncModuleRequests<int> RefuelRequests => refuelRequests ??= new(this);
+
+    /// <summary>
+    /// The items that would fill a tank, never more than one refuelling takes: the deficit over what one item adds,
+    /// rounded up. None for a burner that adds nothing.
+    /// </summary>
+    public static int ItemsToOffer(float maxFuel, float fuel, float fillAmount, int itemCount)
+    {
+        if (fillAmount <= 0 || itemCount <= 0)
+            return 0;
+        var needed = MathF.Ceiling(MathF.Max(0, maxFuel - fuel) / fillAmount * itemCount);
+        return (int)MathF.Min(itemCount, needed);
+    }
+
+    /// <summary>A guest feeds the host's object from its own backpack; true once fuel was added and the items taken.</summary>
+    public async Task<bool> ReFuelAsync()
+    {
+        if (
+            Entity.Find<MPlaceableObjectSyncModule_Operateable>() is { IsOperationBlockedByWater: true }
+            || FuelItem is not { } fuelItem
+        )
+            return false;
+        var offered = ItemsToOffer(MaxFuelNet, FuelNet, FuelFillAmountNet, FuelItemCountNet);
+        if (offered <= 0)
+            return false;
+        var held = InventoryFunctions.Instance.GetItemCount(fuelItem);
+        if (held < 1)
+        {
+            UIMessage.Show("아이템이 부족합니다");
+            return false;
+        }
+        var consumed = 0;
+        var answered = await RefuelRequests.Ask(
+            id => RPC_RequestRefuel(id, Math.Min(offered, held)),
+            // A late answer still takes the items that the host burnt.
+            (count, _) =>
+            {
+                consumed = Math.Max(0, count);
+                if (consumed > 0)
+                    InventoryFunctions.Instance.IncreaseItemCount(fuelItem, -consumed);
+            }
+        );
+        if (!answered)
+            return false;
+        if (consumed > 0)
+            return true;
+        UIMessage.Show(Refused);
+        return false;
+    }
+
+    protected override void InitModule()
+    {
+        base.InitModule();
+        if (BaseObject is not IFuelPowered burner)
+            return;
+        iFuelPowered = burner;
+        FuelItemIdNet = burner.FuelItem.id;
+        FuelItemCountNet = IFuelPowered.FuelItemCount;
+        FuelFillAmountNet = burner.FuelFillAmount;
+        FuelConsumptionRateNet = IFuelPowered.FuelConsumptionRate;
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        base.OnDespawned(hasState);
+        iFuelPowered = null;
+    }
+
+    private partial void OnRPC_RequestRefuel(int requestId, int requestedCount, CallInfo call)
+    {
+        if (!IsServed(call))
+            return;
+        var consumed = 0;
+        if (iFuelPowered is { } burner && BaseObject is { IsRemoved: false, IsOperationBlockedByWater: false })
+        {
+            var room = ItemsToOffer(burner.MaxFuel, burner.Fuel, FuelFillAmountNet, FuelItemCountNet);
+            if (room >= 1 && requestedCount >= 1)
+            {
+                consumed = Math.Min(room, requestedCount);
+                burner.Fuel = MathF.Min(burner.MaxFuel, burner.Fuel + FuelFillAmountNet * consumed / FuelItemCountNet);
+            }
+        }
+        RPC_RefuelResult(call.Caller, requestId, consumed);
+    }
+
+    private partial void OnRPC_RefuelResult(
+        PlayerHandle targetPlayer,
+        int requestId,
+        int consumedCount,
+        CallInfo call
+    ) => RefuelRequests.Answer(requestId, consumedCount);
+}

@@ -1,0 +1,46 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>Mirrors whether a placed object is running, and whether standing water keeps it from running.</summary>
+public sealed partial class MPlaceableObjectSyncModule_Operateable : MPlaceableObjectSyncModuleDefault
+{
+    private IOperateable? iOperateable;
+
+    [Replicated(OnChanged = nameof(RaiseIsOperatingChanged))]
+    public partial bool IsOperatingNet { get; private set; }
+
+    [Replicated]
+    public partial bool IsOperationBlockedByWaterNet { get; private set; }
+
+    public bool IsOperating => IsOperatingNet;
+    public bool IsOperationBlockedByWater => IsOperationBlockedByWaterNet;
+
+    /// <summary>On every peer, when a changed running state is shown.</summary>
+    public event Action? OnIsOperatingChanged;
+
+    protected override bool WillSyncProperty => iOperateable is not null;
+
+    protected override void InitModule()
+    {
+        // Running until the real object says otherwise, which it does before any guest sees the copy.
+        IsOperatingNet = true;
+        iOperateable = BaseObject as IOperateable;
+    }
+
+    protected override void SyncProperty()
+    {
+        if (iOperateable is not { } machine || BaseObject is not { } real)
+            return;
+        if (machine.IsOperating != IsOperatingNet)
+            IsOperatingNet = machine.IsOperating;
+        if (real.IsOperationBlockedByWater != IsOperationBlockedByWaterNet)
+            IsOperationBlockedByWaterNet = real.IsOperationBlockedByWater;
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        base.OnDespawned(hasState);
+        iOperateable = null;
+    }
+
+    private void RaiseIsOperatingChanged() => OnIsOperatingChanged?.Invoke();
+}

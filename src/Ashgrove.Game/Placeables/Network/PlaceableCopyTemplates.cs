@@ -1,0 +1,54 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>
+/// Builds the networked copy of a placeable kind from the same entry as its real object: the same look and footprint
+/// under a model that the host strips, a holder for the repair sign, and a sync module for each facet that the real
+/// object has (fuel, burning, running, use, riding), in that order.
+/// </summary>
+public static class PlaceableCopyTemplates
+{
+    public const string Suffix = " (copy)";
+
+    public static Template Of(string key, PlaceableKind kind) => new(key + Suffix, root => Build(root, key, kind));
+
+    /// <summary>The modules that a real object's facets call for, in the order that copies look them up.</summary>
+    public static MPlaceableObjectSyncModuleDefault[] ModulesFor(PlaceableObjectDefault real)
+    {
+        var modules = new List<MPlaceableObjectSyncModuleDefault>();
+        if (real is IFuelPowered)
+            modules.Add(new MPlaceableObjectSyncModule_FuelPowered());
+        else if (real is IFuel)
+            modules.Add(new MPlaceableObjectSyncModule_Fuel());
+        if (real is IOperateable)
+            modules.Add(new MPlaceableObjectSyncModule_Operateable());
+        if (real is IInteractable)
+            modules.Add(new MPlaceableObjectSyncModule_Interactable());
+        if (real is IRideable)
+            modules.Add(new MPlaceableObjectSyncModule_Rideable());
+        return [.. modules];
+    }
+
+    private static void Build(Entity root, string key, PlaceableKind kind)
+    {
+        var item = Catalogue.Item(key);
+        var footprint = Footprint.Of(item);
+        var real = kind.Create();
+        var moves = item.isDrone || real is Vehicle;
+        root.Add(new NetworkObject());
+        if (moves)
+            root.Add(new NetworkTransform());
+
+        var model = root.AddChild("Model");
+        (model.Layer, model.Tag) = (footprint.Walkable ? Layers.PlacedWalkable : Layers.Placed, Tags.Placed);
+        // A moving copy follows the host's pose and pushes nobody.
+        model.Add(footprint.CreateCollider(isTrigger: footprint.Walkable || moves));
+        var look = PlaceableTemplates.AddLook(model, item);
+        var repairParent = root.AddChild("RepairParent");
+
+        var modules = ModulesFor(real);
+        foreach (var module in modules)
+            root.Add(module);
+        var parts = new CopyParts(item, model, repairParent, look, modules, CopyFlags.Of(real));
+        root.Add(kind.CreateCopy?.Invoke(parts) ?? new MPlaceableObjectCloneDefault(parts));
+    }
+}

@@ -1,0 +1,50 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>
+/// A module's requests of one kind, awaited by the guest that makes them. One is pending at a time; without an
+/// answer within 3 s the request fails with "응답 시간 초과". The host may have served a request whose answer comes
+/// later: that answer is still settled, so that what the host applied is kept on the guest.
+/// </summary>
+public sealed class SyncModuleRequests<T>(Component owner, float timeoutSeconds = NetRequests<T>.DefaultTimeoutSeconds)
+{
+    public const string Busy = "요청이 아직 서버에서 처리되는 중입니다";
+    public const string TimedOut = "응답 시간 초과";
+
+    private readonly NetRequests<T> requests = new(owner, timeoutSeconds);
+
+    public bool IsPending => requests.IsPending;
+
+    /// <summary>Sends a request with a fresh id.</summary>
+    /// <param name="send">Sends the call, carrying the id.</param>
+    /// <param name="settle">Takes the host's answer, and whether it came after the caller had given up.</param>
+    /// <param name="onTimeout">Runs once when the time is up, after the toast.</param>
+    /// <returns>True once answered in time; false on the time-out or while another request is pending.</returns>
+    public Task<bool> Ask(Action<int> send, Action<T, bool> settle, Action? onTimeout = null)
+    {
+        var done = new TaskCompletionSource<bool>();
+        var begun = requests.TryBegin(
+            answer =>
+            {
+                settle(answer, done.Task.IsCompleted);
+                done.TrySetResult(true);
+            },
+            () =>
+            {
+                UIMessage.Show(TimedOut);
+                onTimeout?.Invoke();
+                done.TrySetResult(false);
+            },
+            out var requestId
+        );
+        if (!begun)
+        {
+            UIMessage.Show(Busy);
+            return Task.FromResult(false);
+        }
+        send(requestId);
+        return done.Task;
+    }
+
+    /// <summary>The host's answer to a request of this peer; one for no request, or another's, is ignored.</summary>
+    public void Answer(int requestId, T answer) => requests.Answer(requestId, answer, succeeded: true);
+}

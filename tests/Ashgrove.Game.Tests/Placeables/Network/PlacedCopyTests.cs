@@ -1,0 +1,118 @@
+using Ashgrove.Game.Tests.Multiplayer;
+
+namespace Ashgrove.Game.Tests.Placeables.Network;
+
+using DestroyPolicy = MultiplayerRoomSettings.OtherPlayerPlaceableDestructionPolicy;
+using PlacePolicy = MultiplayerRoomSettings.OtherPlayerPlaceablePlacementPolicy;
+
+/// <summary>What a guest sees of the host's placed objects, and what it may do to them.</summary>
+public sealed class PlacedCopyTests : IDisposable
+{
+    private const int Guest = PlacementRoom.Guest;
+    private readonly PlacementRoom room = new(guests: 2);
+
+    public void Dispose() => room.Dispose();
+
+    [Fact]
+    public void AGuestsBarricadeShowsItsWearAndFocusingRepairsItAtTheSkillsRate()
+    {
+        var real = room.HostPlaces("wooden_barricade", room.Near(4, 3));
+        var copy = room.CopyOn(Guest, real);
+        string Sprite() => room.In(Guest, () => copy.outlineSpriteRenderer.Sprite!.Name);
+
+        Assert.Equal("placeables/wooden_barricade", Sprite());
+        Assert.Empty(
+            room.In(0, () =>
+                real.cloneObjectScript!.Entity.Find<MPlaceableObjectCloneDefault>()!.modelRoot.IsAlive ? "shown" : ""
+            )
+        );
+        room.In(0, () => real.Hp = 0.66f * real.MaxHp);
+        room.Room.Run(0.3f);
+        Assert.Equal("placeables/wooden_barricade", Sprite());
+        room.In(0, () => real.Hp = 0.65f * real.MaxHp);
+        room.Room.Run(0.3f);
+        Assert.Equal("placeables/wooden_barricade_worn", Sprite());
+        room.In(0, () => real.Hp = 0.32f * real.MaxHp);
+        room.Room.Run(0.3f);
+        Assert.Equal("placeables/wooden_barricade_broken", Sprite());
+
+        var before = room.In(0, () => real.Hp);
+        room.In(Guest, () => copy.SetFocus(true));
+        room.Room.Run(1);
+        room.In(Guest, () => copy.SetFocus(false));
+        room.Room.Run(0.3f);
+        Assert.InRange(room.In(0, () => real.Hp) - before, 110, 130);
+        Assert.Equal(room.In(0, () => real.Hp), room.In(Guest, () => copy.Hp));
+    }
+
+    [Fact]
+    public void DeletingIsDecidedByTheRoomAndTheGuestsOwnException()
+    {
+        var hosts = room.HostPlaces("wooden_barricade", room.Near(4, 3));
+        room.GuestPlaces(Guest, "wooden_barricade", room.Near(-4, 3));
+        var own = Assert.Single(room.RealOnHost("wooden_barricade"), placed => placed.ownerId.Length > 0);
+        Assert.Equal(MultiplayerHarness.UidOf(Guest), own.ownerId);
+
+        // The default lets the host and the owner delete; an unconfirmed account owns nothing.
+        Delete(Guest, hosts);
+        Assert.True(room.Room.Game(Guest).Shows("you may not destroy this object"));
+        Delete(PlacementRoom.Unconfirmed, hosts);
+        Delete(PlacementRoom.Unconfirmed, own);
+        Assert.True(room.Room.Game(PlacementRoom.Unconfirmed).Shows("you may not destroy this object"));
+        Assert.False(room.In(0, () => hosts.IsRemoved || own.IsRemoved));
+
+        room.In(0, () => MRoomSettingsSyncer.Instance.HostSetDestroyPolicy(DestroyPolicy.Disallow));
+        Delete(Guest, own);
+        Assert.True(room.Room.Game(Guest).Shows("other players' objects cannot be destroyed"));
+        Assert.False(room.In(0, () => own.IsRemoved));
+
+        Override(Guest, o => (o.overrideDestroyPolicy, o.destroyPolicy) = (true, DestroyPolicy.Allow));
+        Delete(Guest, hosts);
+        Assert.True(room.In(0, () => hosts.IsRemoved));
+        Assert.Throws<InvalidOperationException>(() => room.CopyOn(Guest, hosts));
+    }
+
+    [Fact]
+    public void AGuestForbiddenToPlaceIsToldSoAndAPlacementTheHostRefusesIsPaidBack()
+    {
+        var planks = new ItemStack(Catalogue.Item("wood"), 3);
+        Override(Guest, o => (o.overridePlacePolicy, o.placePolicy) = (true, PlacePolicy.Disallow));
+        Assert.Equal(
+            PlacePolicy.Disallow,
+            room.In(Guest, () =>
+                MRoomSettingsSyncer.Instance.GetEffectiveSettings().otherPlayerPlaceablePlacementPolicy
+            )
+        );
+        Assert.Equal(
+            PlacePolicy.Allow,
+            room.In(2, () => MRoomSettingsSyncer.Instance.GetEffectiveSettings().otherPlayerPlaceablePlacementPolicy)
+        );
+        var held = room.In(Guest, () => InventoryFunctions.Instance.GetItemCount(planks.item));
+
+        // A guest whose settings lag asks anyway: the host says no and the guest gets its wood back.
+        room.GuestPlaces(Guest, "wooden_barricade", room.Near(-4, 3), planks);
+        Assert.Empty(room.RealOnHost("wooden_barricade"));
+        Assert.Equal(held + 3, room.In(Guest, () => InventoryFunctions.Instance.GetItemCount(planks.item)));
+        Assert.True(room.Room.Game(Guest).Shows("other players may not place objects"));
+    }
+
+    private void Delete(int guest, PlaceableObjectDefault real)
+    {
+        var copy = room.CopyOn(guest, real);
+        room.In(guest, copy.DeleteObject);
+        room.Room.Run(0.3f);
+    }
+
+    private void Override(int guest, Action<PlayerSettingsOverride> change)
+    {
+        room.In(0, () =>
+        {
+            var settings = MRoomSettingsSyncer.Instance;
+            var uid = MultiplayerHarness.UidOf(guest);
+            var o = settings.HostGetOrCreateOverrideForPlayer(uid)!;
+            change(o);
+            settings.HostUpdateOverrideForPlayer(uid, o, room.Room.PlayerOf(guest));
+        });
+        room.Room.Run(0.3f);
+    }
+}

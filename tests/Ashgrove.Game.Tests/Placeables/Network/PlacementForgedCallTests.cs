@@ -1,0 +1,290 @@
+using Ashgrove.Game.Tests.Multiplayer;
+
+namespace Ashgrove.Game.Tests.Placeables.Network;
+
+/// <summary>
+/// Every call that a guest can make on placed objects, their modules and the placement manager, forged: on another
+/// player's object, in another's name, from a spectator, with values out of range, no number or too long. The host
+/// obeys none of them.
+/// </summary>
+public sealed class PlacementForgedCallTests : IDisposable
+{
+    private const int Cheat = 1;
+    private const int Victim = 2;
+    private const int Watcher = 3;
+
+    private readonly MultiplayerHarness room = new(guests: 3);
+    private readonly PlaceableObjectDefault hostsWall;
+    private readonly PlaceableObjectDefault victimsWall;
+    private readonly PlaceableObjectDefault generator;
+    private readonly PlaceableObjectDefault bicycle;
+    private CallForger forger = null!;
+
+    public PlacementForgedCallTests()
+    {
+        room.StartHost();
+        JoinConfirmed(Cheat, connection => forger = new CallForger(connection));
+        JoinConfirmed(Victim);
+        room.Join(Watcher, PlayerType.Spectator);
+        room.Run(0.5f);
+
+        hostsWall = HostPlaces("wooden_barricade", 4, 3);
+        generator = HostPlaces("oil_generator", -4, 3);
+        bicycle = HostPlaces("bicycle", 0, 5);
+        room.In(Victim, () =>
+            MPlaceableObjectManager.Instance.RequestSpawnPlaceableObject(Item("wooden_barricade"), Near(4, -3), 0, [])
+        );
+        room.Run(0.3f);
+        victimsWall = Placed("wooden_barricade").Single(placed => placed.ownerId == MultiplayerHarness.UidOf(Victim));
+        room.In(0, () =>
+        {
+            hostsWall.Hp = victimsWall.Hp = 50;
+            ((IFuel)generator).Fuel = 500;
+        });
+        room.Run(0.6f);
+    }
+
+    public static TheoryData<string> Forgeries =>
+        [
+            "a repair that is negative",
+            "a repair that is no number",
+            "a repair far past the maximum",
+            "a delete of another player's object",
+            "a placement in another player's name",
+            "a placement with no name, as the host's",
+            "a placement of an item that is not placed, or of none",
+            "a placement at a place that is no number",
+            "an oversize placement",
+            "a spectator's placement, repair, delete and fuel",
+            "fuel spent that is negative or no number",
+            "a refuel of no items",
+            "a pose for a vehicle it does not ride",
+            "a stop of another player's ride",
+            "drones brought back at a place that is no number",
+            "a refusal of the host's, sent back",
+        ];
+
+    public void Dispose() => room.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Forgeries))]
+    public void AForgedCallIsNotObeyed(string forgery)
+    {
+        var walls = Placed("wooden_barricade").Count;
+        var dropped = room.RunnerOf(0).DroppedCalls;
+        var isLayers = Forge(forgery);
+        room.Run(0.3f);
+        Assert.Equal(dropped + (isLayers ? 1 : 0), room.RunnerOf(0).DroppedCalls);
+        Assert.Equal((50f, 50f), room.In(0, () => (hostsWall.Hp, victimsWall.Hp)));
+        Assert.False(room.In(0, () => hostsWall.IsRemoved || victimsWall.IsRemoved));
+        Assert.Equal(500f, room.In(0, () => ((IFuel)generator).Fuel));
+        Assert.Single(Placed("wooden_barricade"), placed => placed.ownerId.Length == 0);
+        Assert.True(Placed("wooden_barricade").Count >= walls);
+    }
+
+    private bool Forge(string forgery)
+    {
+        switch (forgery)
+        {
+            case "a repair that is negative":
+                Repair(Cheat, hostsWall, -120, 1);
+                Repair(Cheat, victimsWall, 120, -1);
+                return false;
+            case "a repair that is no number":
+                Repair(Cheat, hostsWall, float.NaN, 1);
+                Repair(Cheat, hostsWall, float.PositiveInfinity, 1);
+                Repair(Cheat, hostsWall, float.PositiveInfinity, 0);
+                return false;
+            case "a repair far past the maximum":
+                Repair(Cheat, hostsWall, 1e30f, 1);
+                room.Run(0.3f);
+                Assert.Equal(room.In(0, () => hostsWall.MaxHp), room.In(0, () => hostsWall.Hp));
+                room.In(0, () => hostsWall.Hp = 50);
+                return false;
+            case "a delete of another player's object":
+                room.In(Cheat, Copy(Cheat, hostsWall).DeleteObject);
+                room.In(Cheat, Copy(Cheat, victimsWall).DeleteObject);
+                return false;
+            case "a placement in another player's name":
+                Place(Cheat, Item("wooden_barricade").id, Near(-2, -3), MultiplayerHarness.UidOf(Victim));
+                Assert.Single(Placed("wooden_barricade"), placed => placed.ownerId == MultiplayerHarness.UidOf(Victim));
+                Assert.Single(Placed("wooden_barricade"), placed => placed.ownerId == MultiplayerHarness.UidOf(Cheat));
+                return false;
+            case "a placement with no name, as the host's":
+                Place(Cheat, Item("wooden_barricade").id, Near(-2, -3), "");
+                Place(Cheat, Item("turret_drone").id, Near(-2, -3), "");
+                Assert.Empty(room.In(0, () => MPlaceableObjectManager.Instance.SpawnedDroneList));
+                return false;
+            case "a placement of an item that is not placed, or of none":
+                var count = room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count);
+                Place(Cheat, Item("wood").id, Near(-2, -3), "");
+                Place(Cheat, 987654, Near(-2, -3), "");
+                Place(Cheat, OpenableItemBox.ItemId, Near(-2, -3), "");
+                Assert.Equal(count, room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
+                return false;
+            case "a placement at a place that is no number":
+                var before = room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count);
+                Place(Cheat, Item("wooden_barricade").id, new Vector2(float.NaN, 0), "");
+                room.In(Cheat, () =>
+                    MPlaceableObjectManager.Instance.RPC_RequestSpawnPlaceableObject(
+                        Item("wooden_barricade").id,
+                        Near(1, 1),
+                        float.PositiveInfinity,
+                        ""
+                    )
+                );
+                Assert.Equal(before, room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
+                return false;
+            case "an oversize placement":
+                var manager = room.In(Cheat, () => MPlaceableObjectManager.Instance);
+                Place(Cheat, Item("wood").id, Near(-2, -3), "");
+                var call = CallForger.WithArguments(forger.LastSent(manager), (ref NetWriter writer) =>
+                {
+                    writer.Write(Item("wooden_barricade").id);
+                    writer.Write(Near(-2, -3));
+                    writer.Write(0f);
+                    writer.Write(new string('x', 600));
+                });
+                var placedBefore = Placed("wooden_barricade").Count;
+                forger.Forge(call);
+                room.Run(0.3f);
+                Assert.Equal(placedBefore, Placed("wooden_barricade").Count);
+                return true;
+            case "a spectator's placement, repair, delete and fuel":
+                var objects = room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count);
+                Place(Watcher, Item("wooden_barricade").id, Near(-2, -3), MultiplayerHarness.UidOf(Victim));
+                Repair(Watcher, hostsWall, 120, 1);
+                room.In(Watcher, Copy(Watcher, hostsWall).DeleteObject);
+                Assert.False(room.In(Watcher, () => Fuel(Watcher).ConsumeFuelAsync(100)).IsCompleted);
+                Assert.Equal(objects, room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
+                return false;
+            case "fuel spent that is negative or no number":
+                room.In(Cheat, () => Fuel(Cheat).RPC_RequestConsumeFuel(-1000, 1));
+                room.In(Cheat, () => Fuel(Cheat).RPC_RequestConsumeFuel(float.NaN, 2));
+                room.In(Cheat, () => Fuel(Cheat).RPC_RequestConsumeFuel(float.NegativeInfinity, 3));
+                return false;
+            case "a refuel of no items":
+                room.In(Cheat, () => Fuel(Cheat).RPC_RequestRefuel(1, -5));
+                room.In(Cheat, () => Fuel(Cheat).RPC_RequestRefuel(2, 0));
+                return false;
+            case "a pose for a vehicle it does not ride":
+                var parked = room.In(0, () => bicycle.Entity.Position);
+                room.In(Cheat, () => Ride(Cheat).RPC_UpdateTransform(parked + new Vector2(20, 0), 90));
+                room.In(Cheat, () => Ride(Cheat).RPC_SetRideStart());
+                room.Run(0.3f);
+                Assert.Equal(parked, room.In(0, () => bicycle.Entity.Position));
+                Assert.False(room.In(0, () => Ride(0).IsRiding));
+                return false;
+            case "a stop of another player's ride":
+                Assert.True(Await(room.In(Victim, () => Ride(Victim).TryControlStartAsync(willStartRideAlso: true))));
+                room.In(Cheat, () => Ride(Cheat).RPC_ControlStop(room.PlayerOf(Victim)));
+                room.In(Cheat, () => Ride(Cheat).RPC_UpdateTransform(new Vector2(float.NaN, 0), 0));
+                room.Run(0.3f);
+                Assert.Equal(room.PlayerOf(Victim), room.In(0, () => Ride(0).CurrentController));
+                Assert.True(room.In(0, () => float.IsFinite(bicycle.Entity.Position.X)));
+                Assert.False(Await(room.In(Cheat, () => Ride(Cheat).TryControlStartAsync(willStartRideAlso: true))));
+                return false;
+            case "drones brought back at a place that is no number":
+                room.In(Cheat, () =>
+                    MPlaceableObjectManager.Instance.RequestSpawnPlaceableObject(
+                        Item("turret_drone"),
+                        Near(2, 2),
+                        0,
+                        []
+                    )
+                );
+                room.Run(0.3f);
+                room.In(Cheat, () => MPlaceableObjectManager.Instance.RPC_RequestDespawnDronesForPvp());
+                room.Run(0.3f);
+                room.In(Cheat, () =>
+                    MPlaceableObjectManager.Instance.RPC_RequestRespawnDronesAfterPvp(
+                        new(float.NaN, float.PositiveInfinity)
+                    )
+                );
+                room.Run(0.3f);
+                var drones = room.In(0, () =>
+                    MPlaceableObjectManager.Instance.GetAllSpawnedDronesIncludingOtherPlayers()
+                );
+                var drone = Assert.Single(drones);
+                Assert.Equal(Near(2, 2), room.In(0, () => drone.Position), new Vector2Comparer(0.5f));
+                return false;
+            case "a refusal of the host's, sent back":
+                room.In(Cheat, Copy(Cheat, hostsWall).DeleteObject);
+                room.Run(0.3f);
+                forger.Forge(forger.LastReceived(room.In(Cheat, () => Copy(Cheat, hostsWall))));
+                return true;
+        }
+        throw new ArgumentException(forgery);
+    }
+
+    private void JoinConfirmed(int guest, Func<INetTransport, INetTransport>? wrap = null)
+    {
+        room.Join(guest, wrap: wrap);
+        room.Confirm(guest, MultiplayerHarness.UidOf(guest), isAdmin: false);
+        room.RunUntil(() => room.IsReady(guest));
+        room.Run(0.3f);
+    }
+
+    private static Item Item(string key) => Catalogue.Item(key);
+
+    private Vector2 Near(float dx, float dy) =>
+        room.In(0, () => PlayerGeneral.Instance.Entity.Position) + new Vector2(dx, dy);
+
+    private PlaceableObjectDefault HostPlaces(string key, float dx, float dy)
+    {
+        var item = Item(key);
+        var placed = room.In(0, () =>
+            ((IRPlaceableObjectManager)MPlaceableObjectManager.Instance).SpawnPlaceableObject(item, Near(dx, dy))!
+        );
+        room.Run(0.3f);
+        return placed;
+    }
+
+    private List<PlaceableObjectDefault> Placed(string key) =>
+        room.In(0, () =>
+            MPlaceableObjectManager.Instance.SpawnedObjects.Where(placed => placed.Item.Key == key).ToList()
+        );
+
+    private MPlaceableObjectCloneDefault Copy(int game, PlaceableObjectDefault real)
+    {
+        var id = room.In(0, () => real.cloneObjectScript!.Id);
+        return room.In(game, () =>
+            MPlaceableObjectManager.Instance.SpawnedPlaceableObjectCloneList.Single(copy => copy.Id == id)
+        );
+    }
+
+    private MPlaceableObjectSyncModule_FuelPowered Fuel(int game) =>
+        room.In(game, () =>
+            Copy(game, generator).TryGetSyncModule<MPlaceableObjectSyncModule_FuelPowered>(out var m) ? m : null!
+        );
+
+    private MPlaceableObjectSyncModule_Rideable Ride(int game) =>
+        room.In(game, () =>
+            Copy(game, bicycle).TryGetSyncModule<MPlaceableObjectSyncModule_Rideable>(out var m) ? m : null!
+        );
+
+    private void Repair(int game, PlaceableObjectDefault real, float power, float seconds)
+    {
+        room.In(game, () => Copy(game, real).RequestRepairObjectRpc(power, seconds));
+        room.Run(0.1f);
+    }
+
+    private void Place(int game, int id, Vector2 position, string ownerId)
+    {
+        room.In(game, () => MPlaceableObjectManager.Instance.RPC_RequestSpawnPlaceableObject(id, position, 0, ownerId));
+        room.Run(0.3f);
+    }
+
+    private bool Await(Task<bool> task)
+    {
+        room.RunUntil(() => task.IsCompleted);
+        return task.Result;
+    }
+
+    private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector2 value) => 0;
+    }
+}

@@ -1,0 +1,95 @@
+using Ashgrove.Game.Tests.Multiplayer;
+
+namespace Ashgrove.Game.Tests.Placeables.Network;
+
+/// <summary>
+/// A room whose host places objects and whose guests see them: guest 1 with a confirmed account, guest 2 as given
+/// (unconfirmed, so its account reads empty on the host), optionally behind a connection that forges calls.
+/// </summary>
+internal sealed class PlacementRoom : IDisposable
+{
+    public const int Guest = 1;
+    public const int Unconfirmed = 2;
+
+    public PlacementRoom(
+        int guests = 1,
+        PlayerType lastType = PlayerType.Player,
+        Func<INetTransport, INetTransport>? wrapLast = null
+    )
+    {
+        Room = new MultiplayerHarness(guests);
+        Room.StartHost();
+        for (var guest = 1; guest <= guests; guest++)
+        {
+            var isLast = guest == guests;
+            Room.Join(guest, isLast ? lastType : PlayerType.Player, isLast ? wrapLast : null);
+            if (guest == Guest)
+                Room.Confirm(guest, MultiplayerHarness.UidOf(guest), isAdmin: false);
+            Room.RunUntil(() => Room.IsReady(guest));
+            Room.Run(0.3f);
+        }
+    }
+
+    public MultiplayerHarness Room { get; }
+
+    /// <summary>A spot beside the host's player, within every guest's view.</summary>
+    public Vector2 Near(float dx, float dy = 0) =>
+        Room.In(0, () => PlayerGeneral.Instance.Entity.Position) + new Vector2(dx, dy);
+
+    /// <summary>The host places an item of its own and the room shows it.</summary>
+    public PlaceableObjectDefault HostPlaces(string key, Vector2 position)
+    {
+        var placed = Room.In(0, () =>
+            MPlaceableObjectManager.Instance.SpawnPlaceableObject(
+                new PlaceableObjectData(
+                    Catalogue.Item(key).id,
+                    position,
+                    0,
+                    Catalogue.Item(key).hp,
+                    Catalogue.Item(key).maxHp,
+                    Catalogue.Item(key).fuel,
+                    Catalogue.Item(key).maxFuel
+                )
+            )!
+        );
+        Room.Run(0.3f);
+        return placed;
+    }
+
+    /// <summary>A guest asks for an item to be placed, paying what is given.</summary>
+    public void GuestPlaces(int guest, string key, Vector2 position, params ItemStack[] paid)
+    {
+        Room.In(guest, () =>
+            MPlaceableObjectManager.Instance.RequestSpawnPlaceableObject(Catalogue.Item(key), position, 0, paid)
+        );
+        Room.Run(0.3f);
+    }
+
+    /// <summary>The host's real objects of a kind, in the order placed.</summary>
+    public List<PlaceableObjectDefault> RealOnHost(string key) =>
+        Room.In(0, () =>
+            MPlaceableObjectManager.Instance.SpawnedObjects.Where(placed => placed.Item.Key == key).ToList()
+        );
+
+    /// <summary>A game's copy of a real object, found by its network id.</summary>
+    public MPlaceableObjectCloneDefault CopyOn(int game, PlaceableObjectDefault real)
+    {
+        var id = Room.In(0, () => real.cloneObjectScript!.Id);
+        return Room.In(game, () =>
+            MPlaceableObjectManager.Instance.SpawnedPlaceableObjectCloneList.Single(copy => copy.Id == id)
+        );
+    }
+
+    public T In<T>(int game, Func<T> read) => Room.In(game, read);
+
+    /// <summary>Steps the room until a request is settled, and gives its answer.</summary>
+    public T Await<T>(Task<T> task, float withinSeconds = 10)
+    {
+        Room.RunUntil(() => task.IsCompleted, withinSeconds);
+        return task.Result;
+    }
+
+    public void In(int game, Action act) => Room.In(game, act);
+
+    public void Dispose() => Room.Dispose();
+}
