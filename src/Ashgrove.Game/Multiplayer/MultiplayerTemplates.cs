@@ -10,6 +10,7 @@ public static class MultiplayerTemplates
             MSpray.Template,
             MDroppedItem.Template,
             .. PlaceableTemplates.CopyTemplates,
+            .. MNormalBossDefault.NetworkedTemplates,
         ]);
 
     /// <summary>

@@ -14,7 +14,7 @@ public sealed class FBossBug : Component, IEnemyDamageable
         {
             root.Add(new Body());
             BossParts.AddHitbox(root, Radius, isSolid: true);
-            Shadow.Attach(BossParts.AddSprite(root, "bug"), height: 0.5f).Entity.Add(new Sway(7) { Degrees = 8 });
+            AddLook(root);
             root.Add(new ContactAttack(interval: 0, Numbers.Damage));
             root.Add(new FBossBug { agent = root.Add(new Agent()) });
             FovVisibilityTarget.Ensure(root);
@@ -28,13 +28,23 @@ public sealed class FBossBug : Component, IEnemyDamageable
     private static BugBalance Numbers => BossBalance.Current.Bug;
     private static float Variation => Rng.Range(0.8f, 1.2f);
 
+    /// <summary>The bug's body, alone and as its copy in a room.</summary>
+    public static void AddLook(Entity root) =>
+        Shadow.Attach(BossParts.AddSprite(root, "bug"), height: 0.5f).Entity.Add(new Sway(7) { Degrees = 8 });
+
+    /// <summary>What a dead bug leaves: blood and a web that holds for a while.</summary>
+    public static void Splatter(Vector2 position)
+    {
+        Effects.Blood(position, direction: default, count: 6);
+        ObjectPoolManager.Spawn<SpiderWeb>(SpiderWeb.Template.Name, position).Init(WebSeconds);
+    }
+
     public void GainDamage(Strike strike)
     {
         if (Entity.IsDoomed || (hp -= strike.Damage) > 0)
             return;
 
-        Effects.Blood(Position, direction: default, count: 6);
-        ObjectPoolManager.Spawn<SpiderWeb>(SpiderWeb.Template.Name, Position).Init(WebSeconds);
+        Splatter(Position);
         if (bugClone.IsAlive)
             MMultiplayerManager.MainRunner!.Despawn(bugClone);
         Entity.Destroy();

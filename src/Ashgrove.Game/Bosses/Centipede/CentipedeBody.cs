@@ -21,6 +21,9 @@ public sealed class CentipedeBody : Component
     public IReadOnlyList<Entity> Segments => body;
     public bool IsComplete => body.Count == Length;
 
+    /// <summary>False where another grows the body, segment by segment, as a room's host releases them.</summary>
+    public bool GrowsItself { get; init; } = true;
+
     private static int Length => BossBalance.Current.Centipede.Segments;
 
     public bool IsAnySegmentWithin(float distance, Vector2 point)
@@ -36,12 +39,13 @@ public sealed class CentipedeBody : Component
     protected override void OnStart()
     {
         path = new CentipedePath(Position, Entity.Rotation);
-        Grow();
+        if (body.Count == 0)
+            Grow();
     }
 
     protected override void OnLateFrame()
     {
-        if (!IsComplete && (bodySpawnTimer += Time.Delta) >= bodySpawnInterval)
+        if (GrowsItself && !IsComplete && (bodySpawnTimer += Time.Delta) >= bodySpawnInterval)
             Grow();
 
         path.Record(Position, Entity.Rotation, keptLength: bodySpacing * (Length + 1));
@@ -49,8 +53,11 @@ public sealed class CentipedeBody : Component
             (body[i].Position, body[i].Rotation) = path.Behind(bodySpacing * i);
     }
 
-    private void Grow()
+    /// <summary>Adds the next segment behind the last, the head first.</summary>
+    public void Grow()
     {
+        if (IsComplete)
+            return;
         var index = body.Count;
         var segment = Entity.AddChild($"Segment {index}", active: false);
         BossParts.AddHitbox(segment, index == 0 ? HeadRadius : SegmentRadius, isSolid: false);

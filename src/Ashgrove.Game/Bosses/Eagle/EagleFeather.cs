@@ -15,7 +15,9 @@ public sealed class EagleFeather() : BossShot(BossBalance.Current.Eagle.Feather)
         "bosses/feather_barred",
         "bosses/feather_torn",
     ];
-    private static readonly ImmutableArray<Volley> Volleys =
+
+    /// <summary>The six volleys of one attack.</summary>
+    public static readonly ImmutableArray<Volley> Volleys =
     [
         new(0.1f, 12, 220),
         new(0.3f, 12, 220),
@@ -37,8 +39,14 @@ public sealed class EagleFeather() : BossShot(BossBalance.Current.Eagle.Feather)
     public static void ShootVolleys(Component shooter, int level)
     {
         foreach (var volley in Volleys)
-            shooter.After(volley.Delay, () => Shoot(shooter.Entity, volley, level));
+            shooter.After(volley.Delay, () =>
+                Shoot(shooter.Entity, volley, 0, DamageMultiplierAt(level), IsBlindnessGuaranteedAt(level))
+            );
     }
+
+    public static float DamageMultiplierAt(int level) => level >= BossRules.VeteranLevel ? VeteranDamageFactor : 1;
+
+    public static bool IsBlindnessGuaranteedAt(int level) => level >= BossRules.ChampionLevel;
 
     public void SetChallengeParams(float damageMult, bool guaranteedBlind) =>
         (damageMultiplier, guaranteedBlindness) = (damageMult, guaranteedBlind);
@@ -49,17 +57,16 @@ public sealed class EagleFeather() : BossShot(BossBalance.Current.Eagle.Feather)
             player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Blindness, BlindSeconds, 1);
     }
 
-    private static void Shoot(Entity shooter, Volley volley, int level)
+    /// <summary>One fan of feathers along the shooter's heading.</summary>
+    /// <param name="angleOffset">Degrees from the shooter's heading to the middle of the fan.</param>
+    public static void Shoot(Entity shooter, Volley volley, float angleOffset, float damageMult, bool guaranteedBlind)
     {
         Sfx.PlayAt("feather_volley", shooter.Position);
         for (var i = 0; i < volley.Count; i++)
         {
             var feather = Template.Spawn().Get<EagleFeather>();
-            feather.Init(shooter.Position, shooter.Rotation + volley.AngleOf(i));
-            feather.SetChallengeParams(
-                level >= BossRules.VeteranLevel ? VeteranDamageFactor : 1,
-                level >= BossRules.ChampionLevel
-            );
+            feather.Init(shooter.Position, shooter.Rotation + angleOffset + volley.AngleOf(i));
+            feather.SetChallengeParams(damageMult, guaranteedBlind);
         }
     }
 }

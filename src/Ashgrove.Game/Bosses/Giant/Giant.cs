@@ -3,10 +3,12 @@ namespace Ashgrove.Game.Bosses;
 /// <summary>Walks at the player and dashes at intervals, harder once it is wounded.</summary>
 public sealed class Giant : NormalBossDefault
 {
-    private const float Radius = 1.15f;
     private const float VeteranDashFactor = 1.2f;
     private const float HealShare = 0.02f;
     private const int MostHeals = 20;
+
+    /// <summary>The hitbox's radius, alone and in a room.</summary>
+    public const float Radius = 1.15f;
 
     /// <summary>How long before each dash its lane is marked on the ground.</summary>
     private const float DashWarningSeconds = 0.8f;
@@ -34,10 +36,29 @@ public sealed class Giant : NormalBossDefault
 
     private static GiantBalance Numbers => BossBalance.Current.Giant;
 
-    private float dashSpeed =>
+    private float dashSpeed => DashSpeedOf(isAngry);
+
+    /// <summary>Added to its walk while it dashes.</summary>
+    public static float DashSpeedOf(bool isAngry) =>
         !isAngry ? Numbers.defaultDashSpeed
         : BossRules.IsApocalypse ? Numbers.angryDashSpeed_Apocalypse
         : Numbers.angryDashSpeed;
+
+    public static float DashDurationAt(int level) =>
+        Numbers.dashDuration * (level >= BossRules.VeteranLevel ? VeteranDashFactor : 1);
+
+    /// <summary>Whether a giant with so much health left turns angry at its next hit.</summary>
+    public static bool IsAngerDue(float hp, float maxHp) =>
+        hp < (BossRules.IsApocalypse ? Numbers.angryHpRate_Apocalypse : Numbers.angryHpRate) * maxHp;
+
+    public static float FistDamageOf(bool isAngry) =>
+        isAngry && BossRules.IsApocalypse ? Numbers.meleeDamageWhenAngry_Apocalypse : Numbers.meleeDamage;
+
+    /// <summary>An angry elite giant heals by a share of its health each time its fists land, so many times in all.</summary>
+    public static bool MayFeed(int level, bool isAngry, int healCount) =>
+        level >= BossRules.EliteLevel && isAngry && healCount < MostHeals;
+
+    public static float FeedAmount(float maxHp) => HealShare * maxHp;
 
     protected override void OnStart()
     {
@@ -57,7 +78,7 @@ public sealed class Giant : NormalBossDefault
 
     private IEnumerable<Wait> Dash()
     {
-        var dashDuration = Numbers.dashDuration * (BossLevel >= BossRules.VeteranLevel ? VeteranDashFactor : 1);
+        var dashDuration = DashDurationAt(BossLevel);
         while (true)
         {
             var warning = MathF.Min(DashWarningSeconds, Numbers.dashInterval);
@@ -72,22 +93,20 @@ public sealed class Giant : NormalBossDefault
 
     private void SetAngry()
     {
-        var rate = BossRules.IsApocalypse ? Numbers.angryHpRate_Apocalypse : Numbers.angryHpRate;
-        if (bossDamageable.Hp >= rate * bossDamageable.MaxHp)
+        if (!IsAngerDue(bossDamageable.Hp, bossDamageable.MaxHp))
             return;
 
         bossDamageable.OnDamaged -= SetAngry;
         isAngry = true;
         Look.Tint(Numbers.angryColor);
-        if (BossRules.IsApocalypse)
-            Fists.Damage = Numbers.meleeDamageWhenAngry_Apocalypse;
+        Fists.Damage = FistDamageOf(isAngry);
     }
 
     private void Feed()
     {
-        if (BossLevel < BossRules.EliteLevel || !isAngry || giantHealCount >= MostHeals)
+        if (!MayFeed(BossLevel, isAngry, giantHealCount))
             return;
         giantHealCount++;
-        bossDamageable.Heal(HealShare * bossDamageable.MaxHp);
+        bossDamageable.Heal(FeedAmount(bossDamageable.MaxHp));
     }
 }

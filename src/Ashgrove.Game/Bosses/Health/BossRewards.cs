@@ -5,7 +5,6 @@ public static class BossRewards
 {
     private const int Coins = 2;
     private const int Experience = 2000;
-    private const float DisappearSeconds = 120;
     private const string RadioactiveMaterial = "radioactive_material";
     private const string EnergyOre = "energy_ore";
 
@@ -16,35 +15,56 @@ public static class BossRewards
             .Concat(FinalBossBalance.Current.rewardItems.Keys)
             .Append(EnergyOre);
 
+    /// <summary>In seconds: the random items wait this long to be picked up.</summary>
+    public const float DisappearSeconds = 120;
+
+    public static Item EnergyOreItem => Catalogue.Item(EnergyOre);
+
     /// <summary>Drops the items at the player's feet, where they can be reached wherever the boss fell.</summary>
     public static void Drop(ImmediateItemSpawn spawner, string bossNameKor, int level)
     {
         var point = PlayerTargets.Credited?.Position ?? spawner.Position;
-        var boss = BossBalance.Current.FieldBosses.FirstOrDefault(candidate => candidate.Name == bossNameKor);
-        if (boss is null)
-            Log.Error("보스 이름과 맞는 보상을 넣어주세요..");
-        else
-            spawner.SpawnRandomItem(
-                Scale(boss.FewestRandomItems + Rng.Range(0, 2), level),
-                false,
-                point,
-                1,
-                DisappearSeconds
-            );
-
+        var boss = Find(bossNameKor);
+        spawner.SpawnRandomItem(RandomItemCount(boss, level), false, point, 1, DisappearSeconds);
         foreach (var (item, count) in RollItems(boss, level))
             spawner.SpawnItem(item.id, count, false, point);
     }
 
     public static void Credit(int level)
     {
+        PayCoins();
+        PlayerTargets.Credited?.PlayerLevel.IncreasePlayerExp(ExperienceAt(level));
+    }
+
+    /// <summary>The boss's numbers by its Korean name; null, with an error, for a name that no boss has.</summary>
+    public static FieldBossBalance? Find(string bossNameKor)
+    {
+        var boss = BossBalance.Current.FieldBosses.FirstOrDefault(candidate => candidate.Name == bossNameKor);
+        if (boss is null)
+            Log.Error("보스 이름과 맞는 보상을 넣어주세요..");
+        return boss;
+    }
+
+    /// <summary>How many times the loot table is rolled; none for an unknown boss.</summary>
+    public static int RandomItemCount(FieldBossBalance? boss, int level) =>
+        boss is null ? 0 : Scale(boss.FewestRandomItems + Rng.Range(0, 2), level);
+
+    public static int ExperienceAt(int level) => Scale(Experience, level);
+
+    public static int RollOreCount(int level) => Scale(RollOre(), level);
+
+    public static void PayCoins()
+    {
         if (!SaveData.Current.isCheatEnabled)
             OtherData.Current.coin += Coins;
-        PlayerTargets.Credited?.PlayerLevel.IncreasePlayerExp(Scale(Experience, level));
     }
 
     /// <summary>The boss's own items, the bonuses of its level, and energy ore.</summary>
-    public static IEnumerable<ItemStack> RollItems(FieldBossBalance? boss, int level)
+    public static IEnumerable<ItemStack> RollItems(FieldBossBalance? boss, int level) =>
+        RollFixedItems(boss, level).Append(Stack(EnergyOre, RollOreCount(level)));
+
+    /// <summary>The boss's own items and the bonuses of its level, which go whole to one player.</summary>
+    public static IEnumerable<ItemStack> RollFixedItems(FieldBossBalance? boss, int level)
     {
         foreach (var (key, count) in boss?.Rewards ?? [])
             yield return Stack(key, count);
@@ -55,13 +75,13 @@ public static class BossRewards
             yield return Stack(RadioactiveMaterial);
             yield return Stack(SpinRoulette());
         }
-        yield return Stack(EnergyOre, Scale(RollOre(), level));
     }
 
-    private static ItemStack Stack(string key, int count = 1) => new(Catalogue.Item(key), count);
-
-    private static int Scale(int count, int level) =>
+    /// <summary>Nearest, halves to even.</summary>
+    public static int Scale(float count, int level) =>
         Maths.RoundToInt(count * ChallengeSystem.GetBossRewardMultiplier(level));
+
+    private static ItemStack Stack(string key, int count = 1) => new(Catalogue.Item(key), count);
 
     private static int RollOre() =>
         Rng.Value switch

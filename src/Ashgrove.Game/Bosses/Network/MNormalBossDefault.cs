@@ -1,12 +1,71 @@
 namespace Ashgrove.Game.Bosses;
 
-/// <summary>The base of a field boss's behaviour in a room.</summary>
-[Pending]
-public abstract class MNormalBossDefault : Component, IFieldBoss
+/// <summary>
+/// The base of a field boss's behaviour in a room. The host simulates the boss; every device keeps the spawner's
+/// count of living bosses right, a guest from the moment the boss's copy reaches it.
+/// </summary>
+public abstract partial class MNormalBossDefault : NetworkComponent, IFieldBoss
 {
-    public Vector2 SpawnPosition => throw new NotImplementedException();
+    private const float TargetCheckSeconds = 1;
+
+    private readonly BossTargetChoice targetChoice = new();
+
+    /// <summary>True on the host, which runs the boss; guests only show it.</summary>
+    public bool IsHost { get; private set; }
+    public Vector2 SpawnPosition { get; private set; }
     public bool DespawnIfFar { get; set; }
 
+    /// <summary>On the host: the avatar that the boss goes after; null while there is nobody.</summary>
+    protected Entity? CurrentTarget => targetChoice.Current;
+
+    /// <summary>Where the boss's target stands; its own place while there is nobody to go after.</summary>
+    protected Vector2 TargetPosition => CurrentTarget.OrNull()?.Position ?? Position;
+
+    protected static float TickDelta => NetworkRunner.TickSeconds;
+    protected float SimulationTime => (float)Runner.SimulationTime;
+
     public static Template TemplateOf(RandomClassicBossType type) =>
-        new($"M{type}", _ => throw new NotImplementedException());
+        type switch
+        {
+            RandomClassicBossType.Centipede => MCentipede.Template,
+            RandomClassicBossType.Rafflesia => MRafflesiaBody.Template,
+            RandomClassicBossType.Hedgehog => MHedgehog.Template,
+            RandomClassicBossType.Giant => MGiant.Template,
+            RandomClassicBossType.Eagle => MEagleBoss.Template,
+            _ => throw new ArgumentOutOfRangeException(nameof(type)),
+        };
+
+    /// <summary>Every template that a boss fight in a room spawns.</summary>
+    public static IEnumerable<Template> NetworkedTemplates =>
+        [
+            .. Enum.GetValues<RandomClassicBossType>().Select(TemplateOf),
+            .. MRafflesiaTentacle.Templates,
+            MFBossBugClone.Template,
+        ];
+
+    public override void OnSpawned()
+    {
+        SpawnPosition = Position;
+        IsHost = Session.IsHost;
+        if (!IsHost)
+            BossSpawner.Existing?.RegisterBoss(this, despawnIfFar: false);
+    }
+
+    public override void OnDespawned(bool hasState) => BossSpawner.Existing?.UnregisterBoss(this);
+
+    /// <summary>On the host: picks the target now and then each second.</summary>
+    protected void StartTargeting()
+    {
+        targetChoice.Step(Position);
+        Every(TargetCheckSeconds, () => targetChoice.Step(Position));
+    }
+
+    /// <summary>Starts a boss's networked parts and look, under one pose that the host draws between its ticks.</summary>
+    protected static Entity BuildRoot(Entity root)
+    {
+        root.Add(new NetworkObject { AlwaysRelevant = true });
+        var pose = root.AddChild("Pose");
+        root.Add(new NetworkTransform { SmoothOnHost = true, Look = pose });
+        return pose;
+    }
 }

@@ -18,17 +18,23 @@ public static class BossRules
         SoundCircleManager.MakeSoundCircle(position, NoiseGrowth, NoiseSize);
 
     /// <summary>One frame of travel: turns towards a point by the shorter way, then moves along the new heading.</summary>
-    public static void Steer(Entity mover, Vector2 target, float degreesPerSecond, float speed)
+    public static void Steer(Entity mover, Vector2 target, float degreesPerSecond, float speed) =>
+        Steer(mover, target, degreesPerSecond, speed, Time.Delta);
+
+    /// <summary>The same over a step of its own, such as a network tick.</summary>
+    public static void Steer(Entity mover, Vector2 target, float degreesPerSecond, float speed, float delta)
     {
-        mover.Rotation = Maths.MoveTowardsAngle(
-            mover.Rotation,
-            (target - mover.Position).Angle,
-            degreesPerSecond * Time.Delta
-        );
-        Advance(mover, speed);
+        Turn(mover, target, degreesPerSecond * delta);
+        Advance(mover, speed, delta);
     }
 
-    public static void Advance(Entity mover, float speed) => mover.Position += mover.Right * speed * Time.Delta;
+    /// <summary>Turns towards a point by the shorter way, by at most so many degrees.</summary>
+    public static void Turn(Entity mover, Vector2 target, float degrees) =>
+        mover.Rotation = Maths.MoveTowardsAngle(mover.Rotation, (target - mover.Position).Angle, degrees);
+
+    public static void Advance(Entity mover, float speed) => Advance(mover, speed, Time.Delta);
+
+    public static void Advance(Entity mover, float speed, float delta) => mover.Position += mover.Right * speed * delta;
 
     public static int RollPoisonLevel() => IsApocalypse && Rng.Chance(0.5f) ? 2 : 1;
 

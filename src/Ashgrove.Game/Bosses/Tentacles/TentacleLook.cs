@@ -25,11 +25,21 @@ public sealed class TentacleLook
 
     public void Tint(Color color) => (head.Color, vine.Color) = (color, vineColor * color);
 
+    /// <summary>Fades the whole tentacle, as it withers at the end of its outing.</summary>
+    public void Fade(float alpha)
+    {
+        head.Alpha = alpha;
+        (outline.Alpha, vine.Alpha) = (alpha, alpha);
+    }
+
+    public void HideHead() => head.Enabled = false;
+
     public void Sprout(Vector2 root)
     {
         Stretch(root, root);
         head.Enabled = true;
         Tint(Color.White);
+        Fade(1);
     }
 
     /// <summary>Fixes the vine where the head is now.</summary>

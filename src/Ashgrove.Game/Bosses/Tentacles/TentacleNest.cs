@@ -15,7 +15,7 @@ public sealed class TentacleNest(float pullSpeed, int pullSteps) : Component
     public void PullPlayer(PlayerGeneral player)
     {
         if (pull is not { IsRunning: true })
-            pull = StartRoutine(Pull(player));
+            pull = StartRoutine(Drag(player, Entity, pullSpeed, pullSteps));
     }
 
     private IEnumerable<Wait> SummonInTurn(float intervalSeconds)
@@ -27,11 +27,12 @@ public sealed class TentacleNest(float pullSpeed, int pullSteps) : Component
         }
     }
 
-    private IEnumerable<Wait> Pull(PlayerGeneral player)
+    /// <summary>Pushes the player towards the flower once a physics step, so many steps.</summary>
+    public static IEnumerable<Wait> Drag(PlayerGeneral player, Entity flower, float pullSpeed, int pullSteps)
     {
-        for (var step = 0; step < pullSteps; step++)
+        for (var step = 0; step < pullSteps && flower.IsAlive; step++)
         {
-            player.PlayerControl.AddExternalMoveDelta(player.Position.DirectionTo(Position) * pullSpeed);
+            player.PlayerControl.AddExternalMoveDelta(player.Position.DirectionTo(flower.Position) * pullSpeed);
             yield return Wait.PhysicsStep;
         }
     }

@@ -1,0 +1,24 @@
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>A champion centipede takes at most a share of its health from all its segments in each tenth of a second.</summary>
+public sealed class ChallengeDamageWindow
+{
+    private const float Seconds = 0.1f;
+    private const float MostHealthShare = 0.03f;
+
+    private float challengeDamageWindowStart = float.NegativeInfinity;
+    private float challengeDamageInWindow;
+
+    /// <summary>What is left of a hit once the window is full; heals pass untouched.</summary>
+    public float Fit(float damage, int level, float maxHp)
+    {
+        if (damage <= 0 || level < BossRules.ChampionLevel)
+            return damage;
+        if (Time.Now - challengeDamageWindowStart > Seconds)
+            (challengeDamageWindowStart, challengeDamageInWindow) = (Time.Now, 0);
+        damage = MathF.Min(damage, maxHp * MostHealthShare - challengeDamageInWindow);
+        if (damage > 0)
+            challengeDamageInWindow += damage;
+        return damage;
+    }
+}

@@ -1,0 +1,140 @@
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>
+/// A field boss's health in a room. The host owns it: guests turn their hits into requests, and the more players
+/// take part, the less each hit removes. At zero the host shares the rewards out by damage dealt.
+/// </summary>
+public partial class MBossDamageable(BossHealth health) : NetworkComponent, IEnemyDamageable
+{
+    private readonly OrderedDictionary<PlayerHandle, float> damageContributions = [];
+    private readonly HashSet<PlayerHandle> participatingPlayers = [];
+    private float maxHp;
+    private float hp;
+    private float hpRegenPerSec;
+    private int bossLevel = 1;
+    private bool flag_GivenReward;
+    private float totalDamageDealt;
+    private bool isHost;
+
+    /// <summary>On the host, for every hit and heal, before the health changes.</summary>
+    public event Action? OnDamaged;
+
+    [Replicated]
+    public partial float MaxHpNet { get; private set; }
+
+    [Replicated]
+    public partial float HpNet { get; private set; }
+
+    [Replicated]
+    public partial int BossLevelNet { get; private set; }
+
+    public string BossName_Kor => health.Name;
+    public float MaxHp => isHost ? maxHp : MaxHpNet;
+    public float Hp => isHost ? hp : HpNet;
+    public int BossLevel => isHost ? bossLevel : Math.Max(1, BossLevelNet);
+
+    /// <summary>How near the local player must come for the bar to show this boss.</summary>
+    public float interestRadius { get; init; } = 20;
+
+    /// <summary>The share of health left, for the bar; full until a guest has heard the maximum.</summary>
+    private float Fill => MaxHp > 0 ? Hp / MaxHp : 1;
+
+    public IReadOnlyCollection<PlayerHandle> Participants => participatingPlayers;
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestDamage(float damage);
+
+    public override void OnSpawned()
+    {
+        FovVisibilityTarget.Ensure(Entity);
+        isHost = Session.IsHost;
+        if (isHost)
+            SetUpHealth();
+        StartRoutine(WatchInterest());
+    }
+
+    public override void OnDespawned(bool hasState) => LoseInterest();
+
+    /// <summary>Guests ask the host; the host applies the hit for the player who struck, or for itself.</summary>
+    public virtual void GainDamage(Strike strike)
+    {
+        if (!IsSpawned)
+            return;
+        if (!isHost)
+            RPC_RequestDamage(strike.Damage);
+        else
+            GainDamageInternal(strike.Damage, strike.AttackProperties.attackerPlayerHandle ?? HostPlayer);
+    }
+
+    /// <summary>On the host: the boss's own healing, which nobody is credited with.</summary>
+    public void Heal(float amount) => GainDamage(new(-amount));
+
+    protected override void OnFrame()
+    {
+        if (!IsSpawned)
+            return;
+        if (isHost && hp < maxHp)
+            SetHp(MathF.Min(hp + hpRegenPerSec * Time.Delta, maxHp));
+        if (Watch.Current == this)
+            BossHpBar.Instance.SetFillAmount(Fill);
+    }
+
+    private void SetUpHealth()
+    {
+        bossLevel = ChallengeSystem.GetBossLevel(BossName_Kor);
+        BossLevelNet = bossLevel;
+        MaxHpNet = maxHp = health.MaxHpAt(SaveData.Current.difficulty, bossLevel);
+        hpRegenPerSec = health.RegenerationAt(bossLevel);
+        SetHp(maxHp);
+    }
+
+    // Every change is published, so that a heal to full health reaches the guests too.
+    private void SetHp(float value) => HpNet = hp = value;
+
+    private partial void OnRPC_RequestDamage(float damage, CallInfo call)
+    {
+        if (!float.IsFinite(damage) || damage < 0 || MPlayerManager.GameplaySlotOf(call) < 0)
+            return;
+        GainDamageInternal(damage, call.Caller);
+    }
+
+    private void GainDamageInternal(float damage, PlayerHandle player)
+    {
+        OnDamaged?.Invoke();
+        // Heals are the boss's own and credit nobody, so that the shares stay within the whole.
+        if (damage >= 0)
+            Credit(damage, player);
+        SetHp(hp - (1 - BossShares.Reduction(participatingPlayers.Count)) * damage);
+        if (hp > 0)
+        {
+            SetHp(MathF.Min(hp, maxHp));
+            return;
+        }
+        if (flag_GivenReward)
+            return;
+
+        flag_GivenReward = true;
+        var ratios = CalculateContributionRatios();
+        if (BossfightResultUI.Existing is { } banner)
+            banner.SendBossfightResult(BossName_Kor, bossLevel, ratios);
+        else
+            Log.Error("[MBossDamageable] BossfightResultUI 인스턴스가 없습니다.");
+        GiveBossRewards(ratios);
+        Runner.Despawn(Object!);
+    }
+
+    private void Credit(float damage, PlayerHandle player)
+    {
+        var contribution = damageContributions[player] = damageContributions.GetValueOrDefault(player) + damage;
+        totalDamageDealt += damage;
+        if (contribution >= BossShares.PARTICIPATION_THRESHOLD * maxHp)
+            participatingPlayers.Add(player);
+    }
+
+    private OrderedDictionary<PlayerHandle, float> CalculateContributionRatios() =>
+        BossShares.ContributionRatios(damageContributions, totalDamageDealt, HostPlayer, player =>
+            MPlayerManager.Existing?.FindSlotIndexByPlayerHandle(player) >= 0
+        );
+
+    private PlayerHandle HostPlayer => Runner.LocalPlayer;
+}

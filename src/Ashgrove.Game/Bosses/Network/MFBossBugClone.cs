@@ -1,0 +1,85 @@
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>
+/// A flower's bug as guests see it. The real bug runs on the host, and the copy follows it; on a guest the copy
+/// bites that guest's player and passes its hits on to the real bug.
+/// </summary>
+public sealed partial class MFBossBugClone : NetworkComponent, IEnemyDamageable
+{
+    private const float Radius = 0.3f;
+
+    private FBossBug? baseBug;
+    private bool isHost;
+
+    public static Template Template { get; } = new(nameof(MFBossBugClone), root =>
+        {
+            root.Add(new NetworkObject { AlwaysRelevant = true });
+            root.Add(new NetworkTransform());
+            var model = root.AddChild("Model");
+            BossParts.AddHitbox(model, Radius, isSolid: false);
+            FBossBug.AddLook(model);
+            root.Add(
+                new MFBossBugClone
+                {
+                    modelRoot = model,
+                    Bite = model.Add(new ContactAttack(interval: 0, BossBalance.Current.Bug.Damage)),
+                }
+            );
+        });
+
+    /// <summary>What guests see and touch; the host has the real bug for that.</summary>
+    public required Entity modelRoot { get; init; }
+
+    public required ContactAttack Bite { get; init; }
+
+    [Replicated(OnChanged = nameof(SetDamageFromNet))]
+    public partial float DamageNet { get; private set; }
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_GainDamage(float damage);
+
+    /// <summary>On the host, before the copy enters the room.</summary>
+    public void Init(FBossBug bug)
+    {
+        baseBug = bug;
+        DamageNet = bug.Entity.Get<ContactAttack>().Damage;
+    }
+
+    public override void OnSpawned()
+    {
+        FovVisibilityTarget.Ensure(modelRoot);
+        isHost = HasStateAuthority;
+        if (isHost)
+            modelRoot.Destroy();
+        else
+            SetDamageFromNet();
+    }
+
+    public override void OnNetworkTick()
+    {
+        if (baseBug.IsAlive)
+            (Position, Entity.Rotation) = (baseBug.Position, baseBug.Entity.Rotation);
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        if (!isHost && modelRoot.IsAlive)
+            FBossBug.Splatter(Position);
+    }
+
+    public void GainDamage(Strike strike)
+    {
+        if (IsSpawned && !isHost)
+            RPC_GainDamage(strike.Damage);
+    }
+
+    public void SetDamageFromNet() => Bite.Damage = DamageNet;
+
+    private partial void OnRPC_GainDamage(float damage, CallInfo call)
+    {
+        if (!float.IsFinite(damage) || damage < 0 || MPlayerManager.GameplaySlotOf(call) < 0)
+            return;
+        if (baseBug.IsAlive)
+            baseBug.GainDamage(new(damage));
+    }
+}

@@ -1,0 +1,116 @@
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>
+/// The giant in a room. The host walks it at its target and dashes it at intervals; once wounded it turns angry for
+/// good, which every device shows. Each device roars on its own clock and feels the fists on its own player.
+/// </summary>
+public sealed partial class MGiant : MNormalBossDefault
+{
+    private float dashDuration;
+    private float lastDashEndTime;
+    private float dashStartTime;
+    private bool isDashing;
+    private int giantHealCount;
+
+    public static Template Template { get; } = new(nameof(MGiant), root =>
+        {
+            var pose = BuildRoot(root);
+            BossParts.AddHitbox(root, Giant.Radius, isSolid: false);
+            root.Add(new ImmediateItemSpawn("field_boss"));
+            root.Add(
+                new MGiant
+                {
+                    mBossDamageable = root.Add(new MBossDamageable(Numbers)),
+                    Look = new GiantLook(pose),
+                    Fists = root.Add(new ContactAttack(Numbers.attackInterval, Numbers.meleeDamage)),
+                }
+            );
+        });
+
+    public required MBossDamageable mBossDamageable { get; init; }
+    public required GiantLook Look { get; init; }
+    public required ContactAttack Fists { get; init; }
+    public bool isAngry { get; private set; }
+
+    [Replicated(OnChanged = nameof(SetAngryClient))]
+    public partial bool IsAngryNet { get; private set; }
+
+    private static GiantBalance Numbers => BossBalance.Current.Giant;
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        StartRoutine(GiantRoar.Repeat(Entity, mBossDamageable.BossLevel));
+        if (!IsHost)
+        {
+            // A giant that was angry before its copy came here has no change left to show.
+            if (IsAngryNet)
+                SetAngryClient();
+            return;
+        }
+        mBossDamageable.OnDamaged += SetAngry;
+        Fists.Struck += _ => Feed();
+        dashDuration = Giant.DashDurationAt(mBossDamageable.BossLevel);
+        StartTargeting();
+    }
+
+    public override void OnNetworkTick()
+    {
+        if (!IsHost)
+            return;
+        var now = SimulationTime;
+        if (!isDashing)
+        {
+            if (now - lastDashEndTime < Numbers.dashInterval)
+            {
+                SmoothRotateAndMove();
+                return;
+            }
+            (dashStartTime, isDashing) = (now, true);
+        }
+        if (now - dashStartTime < dashDuration)
+            BossRules.Advance(Entity, Giant.DashSpeedOf(isAngry), TickDelta);
+        else
+            (isDashing, lastDashEndTime) = (false, now);
+        SmoothRotateAndMove();
+    }
+
+    private void SmoothRotateAndMove() =>
+        BossRules.Steer(
+            Entity,
+            TargetPosition,
+            isDashing ? Numbers.dashRotateSpeed : Numbers.defaultRotateSpeed,
+            Numbers.moveSpeed,
+            TickDelta
+        );
+
+    private void SetAngry()
+    {
+        if (!Giant.IsAngerDue(mBossDamageable.Hp, mBossDamageable.MaxHp))
+            return;
+        mBossDamageable.OnDamaged -= SetAngry;
+        IsAngryNet = true;
+        ShowAnger(true);
+    }
+
+    private void SetAngryClient()
+    {
+        if (!IsHost)
+            ShowAnger(IsAngryNet);
+    }
+
+    private void ShowAnger(bool angry)
+    {
+        isAngry = angry;
+        Look.Tint(angry ? Numbers.angryColor : Color.White);
+        Fists.Damage = Giant.FistDamageOf(angry);
+    }
+
+    private void Feed()
+    {
+        if (!Giant.MayFeed(mBossDamageable.BossLevel, isAngry, giantHealCount))
+            return;
+        giantHealCount++;
+        mBossDamageable.Heal(Giant.FeedAmount(mBossDamageable.MaxHp));
+    }
+}

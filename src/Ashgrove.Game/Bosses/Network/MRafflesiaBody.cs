@@ -1,0 +1,146 @@
+using System.Collections.Immutable;
+
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>
+/// The rafflesia in a room. The host sends out networked tentacles one at a time, each after the player nearest the
+/// flower, and the sooner the more players stand near; on Apocalypse it also breeds bugs.
+/// </summary>
+public sealed partial class MRafflesiaBody : MNormalBossDefault
+{
+    public const float INTEREST_RADIUS = 20;
+    public const float INTEREST_RADIUS_SQR = INTEREST_RADIUS * INTEREST_RADIUS;
+    public const float PLAYER_COUNT_CHECK_INTERVAL = 1;
+
+    private const float Radius = 1.45f;
+    private const float BugSeconds = 10;
+
+    /// <summary>By the number of players near, from one: how much sooner each tentacle comes.</summary>
+    private static readonly ImmutableArray<float> SpawnIntervalReductions = [0, 0.15f, 0.25f, 0.30f, 0.35f];
+
+    private readonly List<MRafflesiaTentacle> activeTentacles = [];
+    private int tentacleTypeIndex;
+    private float lastSpawnTime;
+    private float lastPlayerCountCheckTime;
+    private int nearbyPlayerCount = 1;
+
+    public static Template Template { get; } = new("MRafflesia", root =>
+        {
+            var pose = BuildRoot(root);
+            BossParts.AddHitbox(root, Radius, isSolid: true);
+            RafflesiaBody.AddLook(pose);
+            root.Add(new ContactAttack(Numbers.AttackInterval, Numbers.meleeDamage));
+            root.Add(new ImmediateItemSpawn("field_boss"));
+            root.Add(new MRafflesiaBody { bossDamageable = root.Add(new MBossDamageable(Numbers)) });
+        });
+
+    public required MBossDamageable bossDamageable { get; init; }
+
+    /// <summary>Most tentacles out at once below a veteran, which has one more.</summary>
+    public int maxTentacles { get; init; } = 6;
+
+    public int BossLevel => bossDamageable.BossLevel;
+    public IReadOnlyList<MRafflesiaTentacle> ActiveTentacles => activeTentacles;
+
+    private static RafflesiaBalance Numbers => BossBalance.Current.Rafflesia;
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (!IsHost)
+            return;
+        lastSpawnTime = lastPlayerCountCheckTime = SimulationTime;
+        UpdateNearbyPlayerCount();
+        if (BossRules.IsApocalypse)
+            StartRoutine(SpawnBugs());
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        base.OnDespawned(hasState);
+        if (!IsHost || !hasState)
+            return;
+        for (var index = activeTentacles.Count - 1; index >= 0; index--)
+        {
+            if (activeTentacles[index] is { IsSpawned: true } tentacle)
+                Runner.Despawn(tentacle.Object!);
+        }
+        activeTentacles.Clear();
+    }
+
+    public override void OnNetworkTick()
+    {
+        if (!IsHost)
+            return;
+        var now = SimulationTime;
+        if (now - lastPlayerCountCheckTime >= PLAYER_COUNT_CHECK_INTERVAL)
+        {
+            UpdateNearbyPlayerCount();
+            lastPlayerCountCheckTime = now;
+        }
+        // A turn that found no room or nobody to go after still counts.
+        if (now - lastSpawnTime >= CalculateSpawnInterval())
+        {
+            SpawnTentacle();
+            lastSpawnTime = now;
+        }
+        activeTentacles.RemoveAll(tentacle => !tentacle.IsSpawned);
+    }
+
+    /// <summary>On the host: a blood tentacle's catch feeds the flower.</summary>
+    public void RecoverHp(float amount)
+    {
+        if (IsHost)
+            bossDamageable.Heal(amount);
+    }
+
+    public float CalculateSpawnInterval() =>
+        Numbers.SpawnInterval
+        * (1 - SpawnIntervalReductions[Math.Min(nearbyPlayerCount, SpawnIntervalReductions.Length) - 1]);
+
+    private void UpdateNearbyPlayerCount()
+    {
+        var count = 0;
+        foreach (var player in MPlayerManager.Existing?.ActivePlayers ?? [])
+        {
+            if (
+                player.playerTransform is { } avatar
+                && Vector2.DistanceSquared(avatar.Position, Position) <= INTEREST_RADIUS_SQR
+            )
+                count++;
+        }
+        nearbyPlayerCount = Math.Max(1, count);
+    }
+
+    private void SpawnTentacle()
+    {
+        var cap = maxTentacles + (BossLevel >= BossRules.VeteranLevel ? 1 : 0);
+        if (activeTentacles.Count >= cap || FindNearestPlayer() is not { IsValid: true } target)
+            return;
+        var type = (Tentacle.TentacleType)(tentacleTypeIndex++ % 3);
+        var spawned = Runner.Spawn(
+            MRafflesiaTentacle.TemplateOf(type),
+            Position,
+            inputAuthority: target,
+            beforeSpawn: tentacle => tentacle.Entity.Get<MRafflesiaTentacle>().Init(this, type, target, Position)
+        );
+        activeTentacles.Add(spawned.Get<MRafflesiaTentacle>());
+    }
+
+    /// <summary>The active player nearest the flower, however far; none while nobody plays.</summary>
+    public PlayerHandle FindNearestPlayer() => MRafflesiaTentacle.NearestPlayer(Position);
+
+    private IEnumerable<Wait> SpawnBugs()
+    {
+        var at = Position;
+        while (true)
+        {
+            yield return Wait.Seconds(BugSeconds);
+            var bug = FBossBug.Template.Spawn(at).Get<FBossBug>();
+            var clone = Runner.Spawn(MFBossBugClone.Template, at, beforeSpawn: copy =>
+                copy.Entity.Get<MFBossBugClone>().Init(bug)
+            );
+            bug.bugClone = clone;
+        }
+    }
+}

@@ -1,0 +1,67 @@
+namespace Ashgrove.Game.Bosses;
+
+// The catch: found by the device whose player the head touches, which hurts and drags its own player, and recorded
+// by the host, which heeds the first report alone.
+public sealed partial class MRafflesiaTentacle
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!IsSpawned || IsCaughtNet || localCaughtProcessed || PlayerTargets.Struck(other.Entity) is not { } player)
+            return;
+        ProcessLocalCatch(player);
+    }
+
+    private void ProcessLocalCatch(PlayerGeneral player)
+    {
+        localCaughtProcessed = true;
+        TryFindParentBody();
+        Sfx.PlayAt("tentacle_grab", Position);
+        player.PlayerStatus.DamagePlayer(Kind.damage, Position, willIgnoreHitCooldown: true);
+        if (TypeNet == Tentacle.TentacleType.Poison)
+            BossRules.PoisonPlayer(
+                player,
+                PoisonSeconds,
+                BossLevel >= BossRules.EliteLevel ? ElitePoisonLevel : BossRules.RollPoisonLevel()
+            );
+        if (parentBody.IsAlive)
+        {
+            var numbers = BossBalance.Current.Rafflesia;
+            StartRoutine(TentacleNest.Drag(player, parentBody.Entity, numbers.pullForce, numbers.pullFrameCount));
+        }
+        Look.HideHead();
+        if (isHost)
+            NotifyCaughtHost(Runner.LocalPlayer);
+        else
+            RPC_NotifyCaught(TypeNet == Tentacle.TentacleType.Blood);
+    }
+
+    // The host knows the tentacle's kind itself, and a player who only looks on cannot be caught.
+    private partial void OnRPC_NotifyCaught(bool isBloodType, CallInfo call)
+    {
+        if (MPlayerManager.GameplaySlotOf(call) >= 0)
+            NotifyCaughtHost(call.Caller);
+    }
+
+    private void NotifyCaughtHost(PlayerHandle player)
+    {
+        if (IsCaughtNet)
+            return;
+        (IsCaughtNet, CaughtPlayerNet) = (true, player);
+        if (TypeNet == Tentacle.TentacleType.Blood && parentBody.IsAlive)
+            parentBody.RecoverHp(
+                BossBalance.Current.Rafflesia.bloadTectacleHpRecovery
+                    * (BossLevel >= BossRules.EliteLevel ? EliteRecoveryFactor : 1)
+            );
+        After(CaughtSeconds, () =>
+        {
+            if (IsSpawned)
+                Runner.Despawn(Object!);
+        });
+    }
+
+    private void RenderCaughtState()
+    {
+        if (parentBody.IsAlive)
+            Look.Stretch(parentBody.Position, PositionOf(CaughtPlayerNet) ?? HeadPositionNet);
+    }
+}

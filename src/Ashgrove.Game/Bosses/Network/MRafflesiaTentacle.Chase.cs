@@ -1,0 +1,159 @@
+namespace Ashgrove.Game.Bosses;
+
+// The chase: the chased player's device steers the head, the host keeps the tentacle's life and its target, and
+// every other device eases the head towards where the host last said it was.
+public sealed partial class MRafflesiaTentacle
+{
+    public override void OnSpawned()
+    {
+        isHost = HasStateAuthority;
+        (actualMoveSpeed, actualRotateSpeed) = BossRules.IsApocalypse
+            ? (Kind.MoveSpeed_Apocalypse, Kind.RotateSpeed_Apocalypse)
+            : (Kind.MoveSpeed, Kind.RotateSpeed);
+        if (!isHost)
+            Position = HeadPositionNet;
+        TryFindParentBody();
+        currentRotation = (GetTargetPosition() - Position).Angle;
+        Entity.Rotation = currentRotation;
+        isChallengeAccelerated = IsChallengeAcceleratedNet;
+        interpolation = (HeadPositionNet, HeadPositionNet, currentRotation, currentRotation, INTERPOLATE_DURATION);
+        Look.Sprout(Position);
+        lastPointAddTime = Time.Now;
+        Sfx.PlayAt("tentacle_sprout", Position);
+    }
+
+    public override void OnNetworkTick()
+    {
+        if (HasInputAuthority && TargetPlayerNet == Runner.LocalPlayer && !IsCaughtNet)
+            SimulateHeadMovement();
+        if (isHost && !IsCaughtNet)
+            KeepAlive();
+    }
+
+    public override void OnRender()
+    {
+        TryFindParentBody();
+        if (IsCaughtNet)
+        {
+            RenderCaughtState();
+            return;
+        }
+        var elapsed = SimulationTime - SpawnTimeNet;
+        var lifeSpan = CurrentLifeSpan;
+        if (elapsed >= lifeSpan)
+            return;
+        IsFadingOut |= elapsed >= lifeSpan - fadeOutDuration;
+        if (isChallengeAccelerated)
+            Look.Tint(Color.Lerp(Color.White, challengeTintColor, Maths.Clamp01(elapsed / lifeSpan)));
+        if (IsFadingOut)
+            Look.Fade(1 - Maths.Clamp01((elapsed - (lifeSpan - fadeOutDuration)) / fadeOutDuration));
+        UpdateLineRenderer();
+    }
+
+    /// <summary>Where the player it is after stands, as this device sees it; this device's player if unknown.</summary>
+    private Vector2 GetTargetPosition() => PositionOf(TargetPlayerNet) ?? LocalPosition;
+
+    private Vector2 LocalPosition => PlayerTargets.Credited?.Position ?? Position;
+
+    private Vector2? PositionOf(PlayerHandle player)
+    {
+        if (player == Runner.LocalPlayer)
+            return LocalPosition;
+        foreach (var record in MPlayerManager.Existing?.Players ?? [])
+        {
+            if (record.playerHandle == player && record.playerTransform is { } avatar)
+                return avatar.Position;
+        }
+        return null;
+    }
+
+    private void SimulateHeadMovement()
+    {
+        var desired = Maths.Repeat((LocalPosition - Position).Angle, 360);
+        if (currentRotation < 0)
+            currentRotation += 360;
+        var progress = Maths.Clamp01((SimulationTime - SpawnTimeNet) / MathF.Max(CurrentLifeSpan, 0.1f));
+        var factor = isChallengeAccelerated ? 1 + MostAcceleration * progress : 1;
+        if (MathF.Abs(desired - currentRotation) > SteadyDegrees)
+            currentRotation = Maths.MoveTowardsAngle(
+                currentRotation,
+                desired,
+                factor * actualRotateSpeed * NetworkRunner.TickSeconds
+            );
+        Entity.Rotation = currentRotation;
+        BossRules.Advance(Entity, factor * actualMoveSpeed, NetworkRunner.TickSeconds);
+        if (isHost)
+            UpdateHeadTransformNetHost(Position, currentRotation);
+        else
+            RPC_RequestUpdateHeadTransformNet(Position, currentRotation);
+    }
+
+    private void UpdateHeadTransformNetHost(Vector2 position, float rotation) =>
+        (HeadPositionNet, HeadRotationNet) = (position, rotation);
+
+    // Only the chased player's device may say where the head is.
+    private partial void OnRPC_RequestUpdateHeadTransformNet(Vector2 position, float rotation, CallInfo call)
+    {
+        if (call.Caller != TargetPlayerNet || IsCaughtNet)
+            return;
+        if (float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(rotation))
+            UpdateHeadTransformNetHost(position, rotation);
+    }
+
+    /// <summary>On the host: ends the outing, or finds a new player when the one it was after has gone.</summary>
+    private void KeepAlive()
+    {
+        if (SimulationTime - SpawnTimeNet >= CurrentLifeSpan)
+        {
+            Runner.Despawn(Object!);
+            return;
+        }
+        if (MPlayerManager.Existing?.IsActivePlayer(TargetPlayerNet) == true)
+            return;
+        var nearest = NearestPlayer(HeadPositionNet);
+        if (!nearest.IsValid)
+            Runner.Despawn(Object!);
+        else if (nearest != TargetPlayerNet)
+        {
+            TargetPlayerNet = nearest;
+            Runner.SetInputAuthority(Object!, nearest);
+        }
+    }
+
+    private void TryFindParentBody()
+    {
+        if (parentBody is null && ParentBodyIdNet != NetworkId.None && Runner.TryFind(ParentBodyIdNet, out var body))
+            parentBody = body.Entity.Find<MRafflesiaBody>();
+    }
+
+    private void UpdateLineRenderer()
+    {
+        if (!HasInputAuthority)
+            UpdateInterpolation();
+        if (Time.Now - lastPointAddTime >= POINT_ADD_INTERVAL)
+        {
+            Look.TakeHold();
+            lastPointAddTime = Time.Now;
+        }
+        Look.FollowHead();
+    }
+
+    private void UpdateInterpolation()
+    {
+        var (from, to, fromHeading, toHeading, time) = interpolation;
+        if (Vector2.DistanceSquared(HeadPositionNet, to) < 1e-10f && HeadRotationNet == toHeading)
+            time += Time.Delta;
+        else
+            (from, to, fromHeading, toHeading, time) = (
+                Position,
+                HeadPositionNet,
+                Entity.Rotation,
+                HeadRotationNet,
+                Time.Delta
+            );
+        interpolation = (from, to, fromHeading, toHeading, time);
+        var share = Maths.Clamp01(time / INTERPOLATE_DURATION);
+        Position = Vector2.Lerp(from, to, share);
+        Entity.Rotation = fromHeading + share * Maths.DeltaAngle(fromHeading, toHeading);
+    }
+}

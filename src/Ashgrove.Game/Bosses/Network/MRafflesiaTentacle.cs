@@ -1,0 +1,118 @@
+namespace Ashgrove.Game.Bosses;
+
+/// <summary>
+/// A tentacle of the rafflesia in a room. The device of the player it is after steers its head, so that the chase
+/// is smooth for whoever is chased, and tells the host where the head is; the host keeps its life and records its
+/// catch. The device whose player the head touches hurts, poisons and drags that player itself.
+/// </summary>
+public sealed partial class MRafflesiaTentacle : NetworkComponent
+{
+    public const float POINT_ADD_INTERVAL = 0.2f;
+    public const float INTERPOLATE_DURATION = 1 / 15f;
+
+    private const float HeadRadius = 0.25f;
+    private const float VeteranLifeFactor = 1.2f;
+    private const float EliteRecoveryFactor = 1.5f;
+    private const int ElitePoisonLevel = 4;
+    private const float AcceleratedChance = 0.1f;
+    private const float MostAcceleration = 0.5f;
+    private const float PoisonSeconds = 25;
+    private const float CaughtSeconds = 1.1f;
+    private const float SteadyDegrees = 7;
+    private const float fadeOutDuration = 0.5f;
+
+    private static readonly Color challengeTintColor = new(1, 0.35f, 0.35f);
+
+    private MRafflesiaBody? parentBody;
+    private bool isHost;
+    private bool isChallengeAccelerated;
+    private float actualMoveSpeed;
+    private float actualRotateSpeed;
+    private float currentRotation;
+    private float lastPointAddTime;
+    private bool localCaughtProcessed;
+    private (Vector2 From, Vector2 To, float FromHeading, float ToHeading, float Time) interpolation;
+
+    public static IReadOnlyList<Template> Templates { get; } =
+    [
+        .. BossBalance.Current.Rafflesia.Tentacles.Select(kind => new Template($"M{kind.type}Tentacle", root =>
+            Build(root, kind)
+        )),
+    ];
+
+    public required TentacleBalance Kind { get; init; }
+    public required TentacleLook Look { get; init; }
+
+    [Replicated]
+    public partial Tentacle.TentacleType TypeNet { get; private set; }
+
+    [Replicated]
+    public partial PlayerHandle TargetPlayerNet { get; private set; }
+
+    [Replicated]
+    public partial Vector2 HeadPositionNet { get; private set; }
+
+    [Replicated]
+    public partial float HeadRotationNet { get; private set; }
+
+    [Replicated]
+    public partial bool IsCaughtNet { get; private set; }
+
+    [Replicated]
+    public partial PlayerHandle CaughtPlayerNet { get; private set; }
+
+    [Replicated]
+    public partial float SpawnTimeNet { get; private set; }
+
+    [Replicated]
+    public partial NetworkId ParentBodyIdNet { get; private set; }
+
+    [Replicated]
+    public partial bool IsChallengeAcceleratedNet { get; private set; }
+
+    public bool IsFadingOut { get; private set; }
+
+    private int BossLevel => parentBody.OrNull()?.BossLevel ?? 1;
+    private float CurrentLifeSpan => Kind.LifeSpan * (BossLevel >= BossRules.VeteranLevel ? VeteranLifeFactor : 1);
+    private float SimulationTime => (float)Runner.SimulationTime;
+
+    [RemoteCall(From.Owner, To.Host)]
+    public partial void RPC_RequestUpdateHeadTransformNet(Vector2 position, float rotation);
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_NotifyCaught(bool isBloodType);
+
+    public static Template TemplateOf(Tentacle.TentacleType type) => Templates[(int)type];
+
+    /// <summary>The active player nearest a point, the earlier on a tie; none while nobody plays.</summary>
+    public static PlayerHandle NearestPlayer(Vector2 point)
+    {
+        var (nearest, best) = (PlayerHandle.None, float.PositiveInfinity);
+        foreach (var player in MPlayerManager.Existing?.ActivePlayers ?? [])
+        {
+            if (player.playerTransform is { } avatar && Vector2.DistanceSquared(avatar.Position, point) < best)
+                (nearest, best) = (player.playerHandle, Vector2.DistanceSquared(avatar.Position, point));
+        }
+        return nearest;
+    }
+
+    /// <summary>On the host, before the tentacle enters the room.</summary>
+    public void Init(MRafflesiaBody body, Tentacle.TentacleType type, PlayerHandle target, Vector2 spawnPosition)
+    {
+        parentBody = body;
+        ParentBodyIdNet = body.Id;
+        (TypeNet, TargetPlayerNet, SpawnTimeNet) = (type, target, (float)body.Runner.SimulationTime);
+        (HeadPositionNet, IsCaughtNet) = (spawnPosition, false);
+        IsChallengeAcceleratedNet = body.BossLevel >= BossRules.ChampionLevel && Rng.Value < AcceleratedChance;
+        Position = spawnPosition;
+    }
+
+    private static void Build(Entity root, TentacleBalance kind)
+    {
+        root.Add(new NetworkObject { AlwaysRelevant = true });
+        root.Layer = Layers.PlayerSensor;
+        root.Add(new CircleCollider(HeadRadius) { IsTrigger = true });
+        FovVisibilityTarget.Ensure(root);
+        root.Add(new MRafflesiaTentacle { Kind = kind, Look = new TentacleLook(root, kind) });
+    }
+}

@@ -1,0 +1,69 @@
+using Ashgrove.Game.Tests.Multiplayer;
+
+namespace Ashgrove.Game.Tests.Bosses;
+
+/// <summary>A room whose host wakes one field boss a little way off, and whose guests see its copy.</summary>
+internal sealed class BossRoom : IDisposable
+{
+    public BossRoom(int guests = 1, Func<INetTransport, INetTransport>? wrapLast = null)
+    {
+        Room = new MultiplayerHarness(guests: guests);
+        Room.StartHost(new GameStart { MapId = MapIds.ClassicExtended });
+        for (var guest = 1; guest <= guests; guest++)
+            Room.JoinAndSpawn(guest, wrap: guest == guests ? wrapLast : null);
+        for (var game = 0; game <= guests; game++)
+            Room.Game(game).ExpectError("[MBossDamageable] BossfightResultUI 인스턴스가 없습니다.");
+    }
+
+    public MultiplayerHarness Room { get; }
+
+    /// <summary>Wakes the boss on the host, at a distance from its player, and steps until every guest has it.</summary>
+    public void Spawn(RandomClassicBossType type, Vector2 offset, int level = 1, int nearGame = 0)
+    {
+        var near = Room.In(nearGame, () => PlayerGeneral.Instance.Position);
+        Room.In(0, () =>
+        {
+            var spawner = BossSpawner.Instance;
+            var name = spawner.BossEntries.Single(entry => entry.BossIndex == (int)type).BossName_Kor;
+            ChallengeSystem.SetBossLevel(name, level);
+            spawner.TrySpawnBoss((int)type, false, true, near + offset);
+        });
+        Room.RunUntil(() =>
+            Enumerable.Range(0, Room.GuestCount + 1).All(game => Boss<MBossDamageable>(game) is not null)
+        );
+        Room.Run(0.2f);
+    }
+
+    /// <summary>A component of the boss as a game has it; null while it has none.</summary>
+    public T? Boss<T>(int game)
+        where T : Component => Room.In(game, () => BossSpawner.Instance.GetActiveBosses().SingleOrDefault()?.Find<T>());
+
+    public int BossCount(int game) => Room.In(game, () => BossSpawner.Instance.BossCount);
+
+    /// <summary>All the experience that a game's player has gained, whatever level it has reached.</summary>
+    public int Experience(int game) => Room.In(game, () =>
+        {
+            var data = SaveData.Current;
+            return Enumerable.Range(1, data.level - 1).Sum(PlayerLevel.CalculateRequireExp) + data.exp;
+        });
+
+    /// <summary>A hit on the boss from a game's own weapon.</summary>
+    public void Hit(int game, float damage) =>
+        Room.In(game, () => Boss<MBossDamageable>(game)!.GainDamage(new(damage)));
+
+    /// <summary>Steps until the condition holds, keeping every player alive.</summary>
+    public void Survive(Func<bool> until, float withinSeconds = 40) =>
+        Room.RunUntil(
+            () =>
+            {
+                for (var game = 0; game <= Room.GuestCount; game++)
+                    Room.In(game, () => SaveData.Current.hp = 100);
+                return until();
+            },
+            withinSeconds
+        );
+
+    public float HostHp => Room.In(0, () => Boss<MBossDamageable>(0)!.Hp);
+
+    public void Dispose() => Room.Dispose();
+}

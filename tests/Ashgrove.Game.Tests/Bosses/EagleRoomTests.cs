@@ -1,0 +1,37 @@
+namespace Ashgrove.Game.Tests.Bosses;
+
+/// <summary>The diving eagle carries off the guest it meets, on the guest's own device.</summary>
+public sealed class EagleRoomTests
+{
+    [Fact]
+    public void TheDivingEagleCarriesTheGuestWhoCannotHurtItAndDropsThemWithAFall()
+    {
+        using var boss = new BossRoom();
+        boss.Room.In(0, () => PlayerGeneral.Instance.Teleport(PlayerGeneral.Instance.Position + new Vector2(300, 0)));
+        boss.Room.Run(0.5f);
+        boss.Spawn(RandomClassicBossType.Eagle, new Vector2(14, 0), nearGame: 1);
+        var eagle = boss.Boss<MEagleBoss>(1)!;
+        var guest = boss.Room.In(1, () => PlayerGeneral.Instance);
+
+        boss.Survive(until: () => eagle.IsSnatched, withinSeconds: 60);
+        var hp = boss.HostHp;
+        boss.Hit(1, 500);
+        var largest = 0f;
+        boss.Survive(until: () =>
+        {
+            largest = MathF.Max(largest, boss.Room.In(1, () => guest.PlayerCameraFunctions.GetCameraSize()));
+            Assert.True(!eagle.IsSnatched || guest.Position.DistanceTo(eagle.Position) < 0.5f);
+            return !eagle.IsSnatched;
+        });
+        Assert.InRange(largest, 11.9f, 12);
+        Assert.True(boss.HostHp > hp - 100);
+
+        var (before, view) = (boss.Room.In(1, () => SaveData.Current.hp), guest.PlayerCameraFunctions);
+        boss.Room.Run(0.7f);
+        Assert.Equal(before, boss.Room.In(1, () => SaveData.Current.hp));
+        boss.Room.Run(0.2f);
+        Assert.True(boss.Room.In(1, () => SaveData.Current.hp) < before);
+        Assert.Equal(view.NormalSize, boss.Room.In(1, () => view.GetCameraSize()), 0.01f);
+        Assert.False(boss.Room.In(0, () => boss.Boss<MEagleBoss>(0)!.IsSnatched));
+    }
+}
