@@ -1,0 +1,101 @@
+namespace Ashgrove.Game.Tests.Bosses;
+
+/// <summary>What each field boss shows a guest, and what a guest's own device does for it.</summary>
+public sealed class BossKindRoomTests
+{
+    [Fact]
+    public void AGuestWhoJoinsLateGrowsTheWholeCentipedeAndItsHitsReachTheHost()
+    {
+        using var boss = new BossRoom();
+        boss.Spawn(RandomClassicBossType.Centipede, new Vector2(60, 0));
+        boss.Room.RunUntil(() => boss.Room.In(0, () => boss.Boss<MCentipede>(0)!.AllBodySpawned));
+        var late = boss.Room.AddGuest();
+        boss.Room.JoinAndSpawn(late);
+        boss.Room.RunUntil(() => boss.Boss<MCentipede>(late) is not null);
+        boss.Room.Run(0.3f);
+
+        var segments = boss.Room.In(late, () => boss.Boss<MCentipede>(late)!.Body.Segments.ToList());
+        Assert.Equal(BossBalance.Current.Centipede.Segments, segments.Count);
+        var hp = boss.HostHp;
+        boss.Room.In(late, () => segments[^1].Get<CentipedeDamageablePart>().GainDamage(new(500)));
+        boss.Room.Run(0.3f);
+        Assert.InRange(boss.HostHp, hp - 500, hp - 490);
+    }
+
+    [Fact]
+    public void TheGuestsDeviceSteersTheTentacleAfterItAndTheFirstBloodCatchFeedsTheFlower()
+    {
+        using var boss = new BossRoom();
+        boss.Room.In(0, () => PlayerGeneral.Instance.Teleport(PlayerGeneral.Instance.Position + new Vector2(300, 0)));
+        boss.Room.Run(0.5f);
+        boss.Spawn(RandomClassicBossType.Rafflesia, new Vector2(5, 0), nearGame: 1);
+        boss.Hit(0, 3000);
+        var guest = boss.Room.PlayerOf(1);
+        MRafflesiaTentacle Tentacle(int game) =>
+            boss.Room.In(game, () =>
+                boss.Room.Game(game).Scene.Root.FindAllInChildren<MRafflesiaTentacle>().FirstOrDefault()
+            )!;
+
+        boss.Survive(until: () => Tentacle(0) is not null);
+        var first = Tentacle(0);
+        Assert.Equal(guest, boss.Room.In(0, () => first.TargetPlayerNet));
+        boss.Room.RunUntil(() => Tentacle(1) is not null);
+        Assert.True(boss.Room.In(1, () => Tentacle(1).HasInputAuthority));
+
+        var hp = boss.HostHp;
+        var caughtBy = PlayerHandle.None;
+        boss.Survive(
+            until: () =>
+            {
+                if (boss.Room.In(0, () => first.IsSpawned && first.IsCaughtNet))
+                    caughtBy = boss.Room.In(0, () => first.CaughtPlayerNet);
+                return boss.HostHp > hp + 200;
+            },
+            withinSeconds: 20
+        );
+        Assert.Equal(guest, caughtBy);
+        var fed = boss.HostHp;
+        boss.Room.Run(0.5f);
+        Assert.InRange(boss.HostHp, fed - 1, fed + 5);
+    }
+
+    [Fact]
+    public void EveryDeviceFiresItsOwnNeedlesWhenTheHedgehogStandsToShoot()
+    {
+        using var boss = new BossRoom();
+        boss.Spawn(RandomClassicBossType.Hedgehog, new Vector2(40, 0));
+        boss.Room.RunUntil(() => boss.Room.In(1, () => boss.Boss<MHedgehog>(1)!.IsShootingNet));
+        boss.Room.Run(0.3f);
+
+        foreach (var game in new[] { 0, 1 })
+            Assert.Contains(
+                boss.Room.In(game, () => boss.Room.Game(game).Scene.Root.FindAllInChildren<HedgehogNiddle>()),
+                needle => needle.Entity.Active
+            );
+    }
+
+    [Fact]
+    public void ABugsCopyBitesWithTheBugsDamageFromTheStartAndAGuestsHitKillsTheBug()
+    {
+        using var boss = new BossRoom();
+        var at = boss.Room.In(1, () => PlayerGeneral.Instance.Position) + new Vector2(30, 0);
+        var bug = boss.Room.In(0, () =>
+        {
+            var spawned = FBossBug.Template.Spawn(at).Get<FBossBug>();
+            spawned.bugClone = boss
+                .Room.RunnerOf(0)
+                .Spawn(MFBossBugClone.Template, at, beforeSpawn: copy =>
+                    copy.Entity.Get<MFBossBugClone>().Init(spawned)
+                );
+            return spawned;
+        });
+        boss.Room.Run(0.3f);
+        var copy = boss.Room.In(1, () => boss.Room.Game(1).Scene.Root.FindAllInChildren<MFBossBugClone>().Single());
+
+        Assert.Equal(BossBalance.Current.Bug.Damage, copy.Bite.Damage);
+        boss.Room.In(1, () => copy.GainDamage(new(1000)));
+        boss.Room.Run(0.3f);
+        Assert.False(boss.Room.In(0, () => bug.IsAlive));
+        Assert.False(copy.IsAlive);
+    }
+}

@@ -1,0 +1,207 @@
+namespace Ashgrove.Game.Tests.Multiplayer;
+
+/// <summary>
+/// Every call that a guest can make on a field boss, its tentacles and its bugs, forged: hits that are no number or
+/// heal, hits and catches from a spectator, poses that are no number or for another player's tentacle, and a claim
+/// of blood that the tentacle does not have. The host obeys none of them.
+/// </summary>
+public sealed class BossForgedCallTests : IDisposable
+{
+    private const int Victim = 1;
+    private const int Cheat = 2;
+    private const int Onlooker = 3;
+
+    private readonly MultiplayerHarness room = new(guests: 3);
+    private readonly CallForger forger;
+    private readonly CallForger onlookerForger;
+    private readonly MRafflesiaBody flower;
+    private readonly FBossBug bug;
+    private readonly MRafflesiaTentacle caught;
+    private readonly MRafflesiaTentacle chasingCheat;
+    private readonly MRafflesiaTentacle chasingVictim;
+    private readonly MRafflesiaTentacle blood;
+
+    public BossForgedCallTests()
+    {
+        CallForger? cheat = null;
+        CallForger? onlooker = null;
+        room.StartHost(new GameStart { MapId = MapIds.ClassicExtended });
+        room.JoinAndSpawn(Victim);
+        room.JoinAndSpawn(Cheat, wrap: connection => cheat = new CallForger(connection));
+        room.JoinAndSpawn(Onlooker, PlayerType.Spectator, connection => onlooker = new CallForger(connection));
+        (forger, onlookerForger) = (cheat!, onlooker!);
+        for (var game = 0; game <= 3; game++)
+            room.Game(game).ExpectError("[MBossDamageable] BossfightResultUI 인스턴스가 없습니다.");
+
+        // The flower stands so far off that its own tentacles reach nobody.
+        var cheatsPlace = room.In(Cheat, () => PlayerGeneral.Instance.Position);
+        flower = room.In(0, () =>
+        {
+            BossSpawner.Instance.TrySpawnBoss(
+                (int)RandomClassicBossType.Rafflesia,
+                false,
+                true,
+                cheatsPlace + new Vector2(150, 0)
+            );
+            return BossSpawner.Instance.GetActiveBosses().Single().Get<MRafflesiaBody>();
+        });
+        bug = room.In(0, () => SpawnBug(cheatsPlace + new Vector2(60, 0)));
+        caught = SpawnTentacle(Tentacle.TentacleType.Default, Cheat, cheatsPlace);
+        chasingCheat = SpawnTentacle(Tentacle.TentacleType.Default, Cheat, cheatsPlace + new Vector2(40, 0));
+        chasingVictim = SpawnTentacle(Tentacle.TentacleType.Default, Victim, cheatsPlace + new Vector2(0, 40));
+        blood = SpawnTentacle(Tentacle.TentacleType.Blood, Cheat, cheatsPlace + new Vector2(-40, 0));
+        room.Run(0.5f);
+        room.In(0, () => flower.bossDamageable.GainDamage(new(3000)));
+        Copy<MBossDamageable>(Cheat, flower.bossDamageable).GainDamage(new(10));
+        Copy<MFBossBugClone>(Cheat, bug.bugClone!.Get<MFBossBugClone>()).GainDamage(new(1));
+        room.Run(0.3f);
+    }
+
+    public static TheoryData<string> Forgeries =>
+        [
+            "a hit that is no number",
+            "an endless hit",
+            "a hit that heals",
+            "a hit from a spectator",
+            "a bug hit that is no number",
+            "a bug hit that heals",
+            "a bug hit from a spectator",
+            "a head pose that is no number",
+            "a head pose for another player's tentacle",
+            "a claim of blood from a plain tentacle",
+            "a catch reported by a spectator",
+        ];
+
+    public void Dispose() => room.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Forgeries))]
+    public void AForgedCallIsNotObeyed(string forgery)
+    {
+        var dropped = room.RunnerOf(0).DroppedCalls;
+        var hp = room.In(0, () => flower.bossDamageable.Hp);
+        var isLayers = Forge(forgery);
+        Assert.Equal(dropped + (isLayers ? 1 : 0), room.RunnerOf(0).DroppedCalls);
+        Assert.True(room.In(0, () => flower.IsSpawned));
+        Assert.InRange(room.In(0, () => flower.bossDamageable.Hp), hp, hp + 5);
+    }
+
+    /// <summary>Sends one forgery and checks that nothing came of it; true when the layer itself refused it.</summary>
+    private bool Forge(string forgery)
+    {
+        switch (forgery)
+        {
+            case "a hit that is no number":
+                forger.Forge(Hit(forger.LastSent(Copy<MBossDamageable>(Cheat, flower.bossDamageable)), float.NaN));
+                break;
+            case "an endless hit":
+                forger.Forge(
+                    Hit(forger.LastSent(Copy<MBossDamageable>(Cheat, flower.bossDamageable)), float.PositiveInfinity)
+                );
+                break;
+            case "a hit that heals":
+                forger.Forge(Hit(forger.LastSent(Copy<MBossDamageable>(Cheat, flower.bossDamageable)), -2000));
+                break;
+            case "a hit from a spectator":
+                room.In(Onlooker, () => Copy<MBossDamageable>(Onlooker, flower.bossDamageable).GainDamage(new(2000)));
+                break;
+            case "a bug hit that is no number":
+            case "a bug hit that heals":
+                var bugHit = forger.LastSent(Copy<MFBossBugClone>(Cheat, bug.bugClone!.Get<MFBossBugClone>()));
+                forger.Forge(Hit(bugHit, forgery.EndsWith("heals") ? -10000 : float.NaN));
+                room.Run(0.3f);
+                Assert.True(room.In(0, () => bug.IsAlive));
+                room.In(0, () => bug.GainDamage(new(200)));
+                room.Run(0.1f);
+                Assert.False(room.In(0, () => bug.IsAlive));
+                return false;
+            case "a bug hit from a spectator":
+                room.In(Onlooker, () =>
+                    Copy<MFBossBugClone>(Onlooker, bug.bugClone!.Get<MFBossBugClone>()).GainDamage(new(1000))
+                );
+                room.Run(0.3f);
+                Assert.True(room.In(0, () => bug.IsAlive));
+                return false;
+            case "a head pose that is no number":
+                forger.Forge(Pose(forger.LastSent(Copy<MRafflesiaTentacle>(Cheat, chasingCheat)), new(float.NaN, 0)));
+                for (var frame = 0; frame < 20; frame++)
+                {
+                    room.Step();
+                    var head = room.In(0, () => chasingCheat.HeadPositionNet);
+                    Assert.True(float.IsFinite(head.X + head.Y));
+                }
+                return false;
+            case "a head pose for another player's tentacle":
+                var far = new Vector2(9999, 9999);
+                forger.Forge(
+                    CallForger.AimedAt(
+                        Pose(forger.LastSent(Copy<MRafflesiaTentacle>(Cheat, chasingCheat)), far),
+                        chasingVictim
+                    )
+                );
+                room.Run(0.3f);
+                Assert.NotEqual(far, room.In(0, () => chasingVictim.HeadPositionNet));
+                return true;
+            case "a claim of blood from a plain tentacle":
+                forger.Forge(
+                    Claim(CallForger.AimedAt(forger.LastSent(Copy<MRafflesiaTentacle>(Cheat, caught)), chasingCheat))
+                );
+                room.Run(0.3f);
+                Assert.True(room.In(0, () => chasingCheat.IsCaughtNet));
+                break;
+            case "a catch reported by a spectator":
+                onlookerForger.Forge(
+                    Claim(CallForger.AimedAt(forger.LastSent(Copy<MRafflesiaTentacle>(Cheat, caught)), blood))
+                );
+                room.Run(0.3f);
+                Assert.False(room.In(0, () => blood.IsCaughtNet));
+                break;
+            default:
+                throw new ArgumentException(forgery);
+        }
+        room.Run(0.3f);
+        return false;
+    }
+
+    private static byte[] Hit(byte[] call, float damage) =>
+        CallForger.WithArguments(call, (ref NetWriter writer) => writer.Write(damage));
+
+    private static byte[] Pose(byte[] call, Vector2 position) =>
+        CallForger.WithArguments(call, (ref NetWriter writer) =>
+        {
+            writer.Write(position);
+            writer.Write(0f);
+        });
+
+    private static byte[] Claim(byte[] call) =>
+        CallForger.WithArguments(call, (ref NetWriter writer) => writer.Write(true));
+
+    /// <summary>A game's copy of one of the host's components.</summary>
+    private T Copy<T>(int game, NetworkComponent onHost)
+        where T : Component => room.In(game, () =>
+        {
+            Assert.True(room.RunnerOf(game).TryFind(onHost.Id, out var copy));
+            return copy.Entity.Find<T>()!;
+        });
+
+    private FBossBug SpawnBug(Vector2 at)
+    {
+        var spawned = FBossBug.Template.Spawn(at).Get<FBossBug>();
+        spawned.bugClone = room.RunnerOf(0)
+            .Spawn(MFBossBugClone.Template, at, beforeSpawn: copy => copy.Entity.Get<MFBossBugClone>().Init(spawned));
+        return spawned;
+    }
+
+    private MRafflesiaTentacle SpawnTentacle(Tentacle.TentacleType type, int target, Vector2 at) =>
+        room.In(0, () =>
+            room.RunnerOf(0)
+                .Spawn(
+                    MRafflesiaTentacle.TemplateOf(type),
+                    at,
+                    inputAuthority: room.PlayerOf(target),
+                    beforeSpawn: tentacle =>
+                        tentacle.Entity.Get<MRafflesiaTentacle>().Init(flower, type, room.PlayerOf(target), at)
+                )
+                .Get<MRafflesiaTentacle>()
+        );
+}
