@@ -41,7 +41,7 @@ internal static class MultiplayerFeature
     }
 
     /// <summary>An object of the scene itself, named alike on every device and sent to every guest.</summary>
-    private static Entity SceneObject(Entity room, string name)
+    internal static Entity SceneObject(Entity room, string name)
     {
         var entity = room.AddChild(name);
         entity.Add(new NetworkObject { AlwaysRelevant = true });

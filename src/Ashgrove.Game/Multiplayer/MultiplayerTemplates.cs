@@ -11,6 +11,8 @@ public static class MultiplayerTemplates
             MDroppedItem.Template,
             .. PlaceableTemplates.CopyTemplates,
             .. MNormalBossDefault.NetworkedTemplates,
+            MPetBird.Template,
+            MPetDog.Template,
         ]);
 
     /// <summary>

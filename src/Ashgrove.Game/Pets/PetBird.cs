@@ -3,9 +3,7 @@ namespace Ashgrove.Game.Pets;
 /// <summary>A pet that rests on its owner's shoulder, and flies at a steady speed with a limited rate of turn.</summary>
 public sealed class PetBird : PetDefault
 {
-    private const float RotationSpeedBird = 200;
     private const float NearOwnerDistance = 0.3f;
-    private const float CounterSteerEndAngle = 30;
     private const float FlapsPerSecond = 4;
 
     private readonly Sprite spritePerched = "pets/bird-perched";
@@ -40,7 +38,8 @@ public sealed class PetBird : PetDefault
         base.TransitionToSeeking();
     }
 
-    protected override bool IsDirectlyReachable(Vector2 targetPos) => TurningCircleOf(targetPos, MoveSpeed) == 0;
+    protected override bool IsDirectlyReachable(Vector2 targetPos) =>
+        PetRules.TurningCircleOf(targetPos, Position, Entity.Rotation, MoveSpeed) == 0;
 
     protected override void MoveToOwner() => BirdMoveToward(Perch, GetAdjustedSpeed());
 
@@ -59,23 +58,15 @@ public sealed class PetBird : PetDefault
     /// <summary>A target inside a turning circle can only be reached by first turning away from it.</summary>
     private void BirdMoveToward(Vector2 targetPos, float speed)
     {
-        var step = RotationSpeedBird * Time.Delta;
-        var circle = TurningCircleOf(targetPos, speed);
-        var theta = Maths.DeltaAngle(Entity.Rotation, (targetPos - Position).Angle);
-        if (counterSteerDir == 0 || (circle == 0 && MathF.Abs(theta) < CounterSteerEndAngle))
-            counterSteerDir = circle;
-
-        Entity.Rotation += counterSteerDir != 0 ? step * counterSteerDir : Math.Clamp(theta, -step, step);
+        Entity.Rotation = PetRules.BirdSteer(
+            Entity.Rotation,
+            Position,
+            targetPos,
+            speed,
+            ref counterSteerDir,
+            Time.Delta
+        );
         Position += Entity.Right * speed * Time.Delta;
         View.Sprite = Time.Now * FlapsPerSecond % 1 < 0.5f ? spriteFlying : spriteFlapping;
-    }
-
-    /// <summary>1 for a point inside the right turning circle, -1 inside the left one, otherwise 0.</summary>
-    private int TurningCircleOf(Vector2 point, float speed)
-    {
-        var radius = speed / (RotationSpeedBird * Maths.DegreesToRadians);
-        return point.DistanceTo(Position - Entity.Up * radius) < radius ? 1
-            : point.DistanceTo(Position + Entity.Up * radius) < radius ? -1
-            : 0;
     }
 }

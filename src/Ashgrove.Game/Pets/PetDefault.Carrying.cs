@@ -2,10 +2,6 @@ namespace Ashgrove.Game.Pets;
 
 public abstract partial class PetDefault
 {
-    private const float ReleaseRadius = 1.1f;
-    private const float ReleasedSeconds = 60;
-    private const float MagnetIntensity = 1.5f;
-
     private readonly Dictionary<int, int> internalInventory = [];
 
     /// <summary>Called by a dropped item that the pet has reached.</summary>
@@ -24,14 +20,14 @@ public abstract partial class PetDefault
         foreach (var (index, (itemId, count)) in internalInventory.Index())
         {
             var dropped = DroppedItemManager.Instance.SpawnDroppedItem(
-                new(Position + ReleaseRadius * Maths.Direction(360f * index / internalInventory.Count), itemId, count)
+                new(Position + PetRules.ReleaseOffset(index, internalInventory.Count), itemId, count)
                 {
                     WillRestrictItemGetAtStart = true,
-                    DisappearCooldown = ReleasedSeconds,
+                    DisappearCooldown = PetRules.ReleasedSeconds,
                 }
             );
             if (useMagnet)
-                dropped?.StartMagnet(Owner, MagnetIntensity);
+                dropped?.StartMagnet(Owner, PetRules.ReleaseMagnetIntensity);
         }
         internalInventory.Clear();
     }

@@ -5,13 +5,6 @@ public abstract partial class PetDefault
     /// <summary>How near a zombie or an item has to be for the pet to get at it.</summary>
     public const float Reach = 0.45f;
 
-    private const float SearchRadius = 15;
-    private const float TargetSearchInterval = 0.5f;
-    private const float TargetPursuitTimeout = 8;
-    private const float KnockBackPower = 12;
-    private const float KnockBackTime = 0.15f;
-    private const float StunTime = 0.65f;
-
     private readonly List<Hit> hits = [];
     private readonly HashSet<Entity> unreachableTargets = [];
     private HashSet<Entity> overlappingZombies = [];
@@ -56,7 +49,7 @@ public abstract partial class PetDefault
         if (overlappingZombies.Contains(target))
             TryAttackZombie(target);
         targetPursuitTimer += Time.Delta;
-        if (targetPursuitTimer <= TargetPursuitTimeout)
+        if (targetPursuitTimer <= PetRules.TargetPursuitTimeout)
             return;
         unreachableTargets.Add(target);
         (currentTarget, targetSearchTimer) = (null, 0);
@@ -69,7 +62,7 @@ public abstract partial class PetDefault
         var bestRank = (IsRoundabout: true, Distance: float.MaxValue);
         if (HasEnergyFor(PetActionType.ZombieAttack))
         {
-            Physics.OverlapCircle(Position, SearchRadius, Layers.Zombies, hits, triggers: true);
+            Physics.OverlapCircle(Position, PetRules.SearchRadius, Layers.Zombies, hits, triggers: true);
             foreach (var hit in hits)
             {
                 if (hit.Collider.Entity != lastAttackedZombie && hit.Collider.Entity.Find<ZombieGeneral>() is not null)
@@ -80,14 +73,14 @@ public abstract partial class PetDefault
         {
             foreach (var item in dropped.SpawnedDroppedItems)
             {
-                if (CanFetch(item) && !item.IsMagnet && item.Position.IsWithin(SearchRadius, Position))
+                if (CanFetch(item) && !item.IsMagnet && item.Position.IsWithin(PetRules.SearchRadius, Position))
                     Consider(item.Entity);
             }
         }
 
         if (best != currentTarget)
             targetPursuitTimer = 0;
-        (currentTarget, targetSearchTimer) = (best, TargetSearchInterval);
+        (currentTarget, targetSearchTimer) = (best, PetRules.TargetSearchInterval);
 
         void Consider(Entity candidate)
         {
@@ -131,7 +124,9 @@ public abstract partial class PetDefault
             || !TryConsumeEnergy(PetActionType.ZombieAttack)
         )
             return;
-        general.ZombieStatus.GainDamageNoAggro(new(petItem.petAttackDamage, KnockBackPower, KnockBackTime, StunTime));
+        general.ZombieStatus.GainDamageNoAggro(
+            new(petItem.petAttackDamage, PetRules.KnockBackPower, PetRules.KnockBackTime, PetRules.StunTime)
+        );
         lastAttackedZombie = zombie;
     }
 }

@@ -1,13 +1,8 @@
 namespace Ashgrove.Game.Pets;
 
 /// <summary>A pet: it bites zombies and fetches items until it is tired, then brings its load to its owner and rests.</summary>
-public abstract partial class PetDefault : Component
+public abstract partial class PetDefault : Component, IPetStatus
 {
-    private const float AccelDistance = 15;
-    private const float TeleportCooldown = 3;
-    private const float TeleportDuration = 0.2f;
-    private const float TeleportRadius = 3;
-
     private float currentActionEnergy;
     private float restTimer;
     private float teleportCooldownTimer;
@@ -26,8 +21,9 @@ public abstract partial class PetDefault : Component
     public required SpriteView View { get; init; }
     public Item petItem { get; private set; } = null!;
     public PetState CurrentState { get; private set; }
+    PetState IPetStatus.State => CurrentState;
     public Sprite? PetSprite => petItem?.sprite;
-    public float EnergyRatio => petItem.petMaxActionEnergy > 0 ? currentActionEnergy / petItem.petMaxActionEnergy : 1;
+    public float EnergyRatio => PetRules.EnergyRatio(currentActionEnergy, petItem.petMaxActionEnergy);
 
     protected Entity Owner { get; private set; } = null!;
     protected float MoveSpeed => petItem.petMoveSpeed;
@@ -43,14 +39,12 @@ public abstract partial class PetDefault : Component
         (currentActionEnergy, restTimer) = (item.petMaxActionEnergy, item.petRestDuration);
     }
 
-    public bool HasEnergyFor(PetActionType action) =>
-        petItem.petAvailableActions.Contains(action) && currentActionEnergy >= CostOf(action);
+    public bool HasEnergyFor(PetActionType action) => PetRules.HasEnergyFor(petItem, currentActionEnergy, action);
 
-    public bool HasEnergyForAnyAction() =>
-        HasEnergyFor(PetActionType.ItemCollection) || HasEnergyFor(PetActionType.ZombieAttack);
+    public bool HasEnergyForAnyAction() => PetRules.HasEnergyForAnyAction(petItem, currentActionEnergy);
 
     /// <summary>A pet that has fallen far behind catches up.</summary>
-    public float GetAdjustedSpeed() => MoveSpeed + MathF.Max(0, Position.DistanceTo(Owner.Position) - AccelDistance);
+    public float GetAdjustedSpeed() => PetRules.AdjustedSpeed(MoveSpeed, Position.DistanceTo(Owner.Position));
 
     protected override void OnFrame()
     {
@@ -94,12 +88,13 @@ public abstract partial class PetDefault : Component
 
     public void RecoverEnergy() => (currentActionEnergy, lastAttackedZombie) = (petItem.petMaxActionEnergy, null);
 
-    public void RecoverEnergyGradual(float recoveryDuration, float deltaTime)
-    {
-        var max = petItem.petMaxActionEnergy;
-        currentActionEnergy =
-            recoveryDuration <= 0 ? max : MathF.Min(max, currentActionEnergy + max / recoveryDuration * deltaTime);
-    }
+    public void RecoverEnergyGradual(float recoveryDuration, float deltaTime) =>
+        currentActionEnergy = PetRules.RecoveredEnergy(
+            currentActionEnergy,
+            petItem.petMaxActionEnergy,
+            recoveryDuration,
+            deltaTime
+        );
 
     protected virtual void UpdateRecovering()
     {
@@ -111,16 +106,11 @@ public abstract partial class PetDefault : Component
         TransitionToSeeking();
     }
 
-    private float CostOf(PetActionType action) =>
-        action == PetActionType.ZombieAttack
-            ? petItem.petActionEnergyCost_ZombieAttack
-            : petItem.petActionEnergyCost_ItemCollection;
-
     private bool TryConsumeEnergy(PetActionType action)
     {
         if (CurrentState != PetState.Seeking || !HasEnergyFor(action))
             return false;
-        currentActionEnergy -= CostOf(action);
+        currentActionEnergy -= PetRules.CostOf(petItem, action);
         if (!HasEnergyForAnyAction())
             CurrentState = PetState.Returning;
         return true;
@@ -140,16 +130,16 @@ public abstract partial class PetDefault : Component
     {
         Halt();
         (CurrentState, teleportTimer) = (PetState.Teleporting, 0);
-        teleport = (Position, Owner.Position + Rng.InsideUnitCircle * TeleportRadius);
+        teleport = (Position, PetRules.TeleportTarget(Owner.Position));
     }
 
     private void UpdateTeleporting()
     {
         teleportTimer += Time.Delta;
-        Position = Vector2.Lerp(teleport.From, teleport.To, Maths.Clamp01(teleportTimer / TeleportDuration));
-        if (teleportTimer < TeleportDuration)
+        Position = Vector2.Lerp(teleport.From, teleport.To, Maths.Clamp01(teleportTimer / PetRules.TeleportDuration));
+        if (teleportTimer < PetRules.TeleportDuration)
             return;
-        teleportCooldownTimer = TeleportCooldown;
+        teleportCooldownTimer = PetRules.TeleportCooldown;
         TransitionToSeeking();
     }
 }

@@ -61,6 +61,6 @@ public sealed class PetDog : PetDefault
     {
         var heading = agent.Velocity.LengthSquared() > 0.01f ? agent.Velocity : fallbackTargetPos - Position;
         if (heading.LengthSquared() > 0.001f)
-            Entity.Rotation = Maths.MoveTowardsAngle(Entity.Rotation, heading.Angle, RotationSpeed * Time.Delta);
+            Entity.Rotation = PetRules.DogTurn(Entity.Rotation, heading.Angle, RotationSpeed, Time.Delta);
     }
 }

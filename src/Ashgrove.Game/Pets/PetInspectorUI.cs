@@ -11,10 +11,13 @@ internal static class PetInspectorUI
             .At(Anchor.BottomRight, -480, Theme.Margin)
             .Sized(3 * GaugeSize, GaugeSize);
         foreach (var petType in Enum.GetValues<PetType>())
-            AddGauge(row, () => PetManager.Existing?.GetActivePet(petType));
+            AddGauge(row, () =>
+                (IPetStatus?)PetManager.Existing?.GetActivePet(petType)
+                ?? MPetManager.Existing?.GetActivePetForLocalPlayer(petType)
+            );
     }
 
-    private static void AddGauge(Widget row, Func<PetDefault?> pet)
+    private static void AddGauge(Widget row, Func<IPetStatus?> pet)
     {
         var gauge = row.Panel().Sized(GaugeSize, GaugeSize).ShownWhile(() => pet() is not null);
         gauge.Icon(null, 48).At(Anchor.Top, 0, -6).Watch(pet, (icon, shown) => icon.Sprite = shown?.PetSprite);
@@ -24,7 +27,7 @@ internal static class PetInspectorUI
             .Row(8, 12)
             .Box(Theme.Energy, 4)
             .Watch(() => pet()?.EnergyRatio ?? 0, (fill, ratio) => fill.FillAmount = ratio)
-            .Watch(() => pet()?.CurrentState, (fill, state) => fill.Color = ColorOf(state));
+            .Watch(() => pet()?.State, (fill, state) => fill.Color = ColorOf(state));
     }
 
     private static Color ColorOf(PetDefault.PetState? state) =>

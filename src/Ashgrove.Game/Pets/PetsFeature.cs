@@ -5,7 +5,10 @@ internal static class PetsFeature
 {
     public static void Install(Entity root)
     {
-        root.AddChild("Pets").Add(new PetManager());
+        if (Session.IsSinglePlayer)
+            root.AddChild("Pets").Add(new PetManager());
+        else
+            MultiplayerFeature.SceneObject(root, "Pets").Add(new MPetManager());
         PetInspectorUI.AddTo(UICanvasManager.RootOf(Screens.Play));
     }
 

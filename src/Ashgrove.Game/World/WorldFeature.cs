@@ -15,11 +15,13 @@ internal static class WorldFeature
         if (Session.IsSinglePlayer)
             world.Add(new DroppedItemManager());
         else
-            AddRoomObject(world, "DroppedItems").Add(new MDroppedItemManager { ItemTemplate = MDroppedItem.Template });
+            MultiplayerFeature
+                .SceneObject(world, "DroppedItems")
+                .Add(new MDroppedItemManager { ItemTemplate = MDroppedItem.Template });
         if (Session.IsSinglePlayer)
             world.Add(new RegionLoader());
         else
-            AddRoomObject(world, "RegionLoader").Add(new MRegionLoader());
+            MultiplayerFeature.SceneObject(world, "RegionLoader").Add(new MRegionLoader());
         world.Add(new SewerDialogs());
         world.Add(new NormalItemSpawn());
         world.Add(new ParcelSpawn());
@@ -29,13 +31,5 @@ internal static class WorldFeature
         world.Add(new BreakableItemBoxSpawner());
         world.Add(new OpenableItemBoxSpawner());
         world.Add(new MinimapPanel());
-    }
-
-    /// <summary>An object of the scene that every device of a room has, under the same name.</summary>
-    private static Entity AddRoomObject(Entity world, string name)
-    {
-        var entity = world.AddChild(name);
-        entity.Add(new NetworkObject { AlwaysRelevant = true });
-        return entity;
     }
 }

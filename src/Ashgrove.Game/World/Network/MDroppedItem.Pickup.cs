@@ -35,6 +35,12 @@ public sealed partial class MDroppedItem
             RPC_RequestPickup();
             return;
         }
+        if (target.Entity.Tag == Tags.Pet && target.Entity.FindInParents<MPetDefault>() is { } pet)
+        {
+            pet.HandleItemPickup(this);
+            if (!IsSpawned)
+                return;
+        }
         pickupTrigger.ResetInvokedState();
         pickupTrigger.ForceClearInside();
     }

@@ -5,4 +5,7 @@ namespace Ashgrove.Game.Zombies;
 public class MZombieCloneDefault : NetworkComponent
 {
     public void RPC_SetAgroOnHost() => throw new NotImplementedException();
+
+    /// <summary>Shows the hit outline for a while, as a hit that the host dealt.</summary>
+    public void ApplyOutlineOnHit(float seconds) => throw new NotImplementedException();
 }

@@ -1,0 +1,9 @@
+namespace Ashgrove.Game.Pets;
+
+/// <summary>What the pet gauges show of a pet: the single-player one, or a room's networked one.</summary>
+public interface IPetStatus
+{
+    Sprite? PetSprite { get; }
+    float EnergyRatio { get; }
+    PetDefault.PetState State { get; }
+}

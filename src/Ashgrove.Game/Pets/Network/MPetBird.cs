@@ -1,0 +1,114 @@
+namespace Ashgrove.Game.Pets;
+
+/// <summary>
+/// A room's bird: it rests on its owner's shoulder, flies out with a limited rate of turn, and perches again to lay
+/// down its load and rest.
+/// </summary>
+public sealed partial class MPetBird : MPetDefault
+{
+    private readonly Sprite spritePerched = "pets/bird-perched";
+    private readonly Sprite spriteFlying = "pets/bird-flying";
+    private float idleTimer;
+    private int counterSteerDir;
+
+    public static Template Template { get; } = new("MPetBird", root =>
+        {
+            root.Add(new NetworkObject { AlwaysRelevant = true });
+            root.Add(new MPetBird { View = PetsFeature.AddLook(root, "pets/bird-perched", SortingLayers.Effects) });
+            root.Add(new NetworkTransform());
+        });
+
+    public Vector2 shoulderOffset { get; init; } = new(0.3f, 0.4f);
+    public float nearOwnerDistance { get; init; } = 0.3f;
+
+    [Replicated(OnChanged = nameof(HandlePerchedChanged))]
+    public partial bool IsPerchedNet { get; private set; }
+
+    /// <summary>The look last shown.</summary>
+    public bool IsPerched { get; private set; }
+
+    private Vector2 OwnerPerch => ownerTransform!.Position + shoulderOffset;
+
+    public override void Init(int petItemId, PlayerHandle owner, int slotIndex)
+    {
+        base.Init(petItemId, owner, slotIndex);
+        IsPerchedNet = true;
+    }
+
+    protected override void OnSpawnedSetup()
+    {
+        if (IsHost)
+            idleTimer = RestDuration;
+        ApplyPerchedVisual();
+    }
+
+    public override void OnNetworkTick()
+    {
+        if (!IsHost || !FindOwner())
+            return;
+        if (!IsPerchedNet)
+        {
+            UpdateAI();
+            return;
+        }
+        var owner = ownerTransform!;
+        (Position, Entity.Rotation) = (owner.ToWorld(shoulderOffset), owner.Rotation + 90);
+        if (PetStateNet == MPetState.Recovering)
+            UpdateRecovering();
+        else if (PetStateNet == MPetState.Idle)
+            UpdateIdle();
+        WriteEnergyRatio();
+    }
+
+    protected override void UpdateIdle()
+    {
+        idleTimer -= Delta;
+        if (idleTimer > 0)
+            return;
+        IsPerchedNet = false;
+        TransitionToSeeking();
+    }
+
+    protected override void UpdateRecovering()
+    {
+        RecoverGradually();
+        idleTimer -= Delta;
+        if (idleTimer > 0)
+            return;
+        currentActionEnergy = MaxActionEnergy;
+        IsPerchedNet = false;
+        TransitionToSeeking();
+    }
+
+    protected override bool IsDirectlyReachable(Vector2 targetPosition) =>
+        PetRules.TurningCircleOf(targetPosition, Position, Entity.Rotation, MoveSpeed) == 0;
+
+    protected override void SimulateMoveToTarget(Vector2 targetPosition) => BirdMoveToward(targetPosition, MoveSpeed);
+
+    protected override void SimulateMoveToOwner() => BirdMoveToward(OwnerPerch, GetAdjustedSpeed());
+
+    protected override bool IsNearOwner() => Position.IsWithin(nearOwnerDistance, OwnerPerch);
+
+    protected override void OnReturnComplete()
+    {
+        lastAttackedZombie = null;
+        IsPerchedNet = true;
+        ReleaseCollectedItems_Host(useMagnet: true);
+        idleTimer = RestDuration;
+        PetStateNet = MPetState.Recovering;
+    }
+
+    private void BirdMoveToward(Vector2 target, float speed)
+    {
+        Entity.Rotation = PetRules.BirdSteer(Entity.Rotation, Position, target, speed, ref counterSteerDir, Delta);
+        Position += Entity.Right * speed * Delta;
+    }
+
+    private void HandlePerchedChanged() => ApplyPerchedVisual();
+
+    private void ApplyPerchedVisual()
+    {
+        IsPerched = IsPerchedNet;
+        View.Sprite = IsPerched ? spritePerched : spriteFlying;
+    }
+}

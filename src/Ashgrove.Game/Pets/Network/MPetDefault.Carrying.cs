@@ -1,0 +1,61 @@
+namespace Ashgrove.Game.Pets;
+
+// What the pet fetches it carries until its return, then lays round itself, pulled to its owner.
+public abstract partial class MPetDefault
+{
+    private readonly Dictionary<int, int> internalInventory = [];
+
+    /// <summary>The host's: a dropped item that the pet has reached.</summary>
+    public void HandleItemPickup(MDroppedItem item)
+    {
+        if (
+            !IsHost
+            || PetStateNet != MPetState.Seeking
+            || !IsFetchable(item)
+            || !TryConsumeEnergy(PetActionType.ItemCollection)
+            || MDroppedItemManager.Existing is not { } manager
+        )
+            return;
+        lastAttackedZombie = null;
+        var (itemId, count) = (item.ItemInfo.ItemId, item.ItemInfo.ItemCount);
+        manager.DespawnDroppedItem(item);
+        internalInventory[itemId] = internalInventory.GetValueOrDefault(itemId) + count;
+        if (!HasEnergyForAnyAction())
+            TransitionToReturning();
+    }
+
+    /// <summary>Parcels and what players have thrown are left alone.</summary>
+    protected static bool IsFetchable(MDroppedItem item) =>
+        item is { IsSpawned: true, IsParcel: false, IsPlayerDropped: false };
+
+    /// <summary>
+    /// The host's: lays the load in a ring round the pet, each kind of item whole, and with the magnet has it fly to
+    /// the owner. While the room closes it goes to the host's own inventory instead.
+    /// </summary>
+    protected void ReleaseCollectedItems_Host(bool useMagnet)
+    {
+        if (internalInventory.Count == 0 || MDroppedItemManager.Existing is not { } manager)
+            return;
+        if (MMultiplayerManager.IsShuttingDown)
+        {
+            foreach (var (itemId, count) in internalInventory)
+            {
+                if (Catalogue.Find(itemId) is { } item)
+                    InventoryFunctions.Existing?.IncreaseItemCount(item, count);
+            }
+        }
+        else
+            foreach (var (index, (itemId, count)) in internalInventory.Index())
+                manager.SpawnDroppedItem(
+                    new(Position + PetRules.ReleaseOffset(index, internalInventory.Count), itemId, count)
+                    {
+                        WillRestrictItemGetAtStart = true,
+                        DisappearCooldown = PetRules.ReleasedSeconds,
+                    },
+                    startPlayerTransform: null,
+                    useMagnet ? OwnerSlotIndexNet : -1,
+                    useMagnet ? PetRules.ReleaseMagnetIntensity : -1
+                );
+        internalInventory.Clear();
+    }
+}

@@ -1,0 +1,94 @@
+namespace Ashgrove.Game.Pets;
+
+/// <summary>A room's dog: it runs round the walls to what it hunts, and rests at its owner's side.</summary>
+public sealed partial class MPetDog : MPetDefault
+{
+    private const float BodyRadius = 0.2f;
+
+    private float restTimer;
+
+    public static Template Template { get; } = new("MPetDog", root =>
+        {
+            root.Add(new NetworkObject { AlwaysRelevant = true });
+            root.Add(new Body());
+            root.Add(new CircleCollider(BodyRadius) { IsTrigger = true });
+            root.Add(
+                new MPetDog
+                {
+                    View = PetsFeature.AddLook(root, "pets/dog", SortingLayers.Characters),
+                    agent = root.Add(new Agent()),
+                }
+            );
+            root.Add(new NetworkTransform());
+        });
+
+    public required Agent agent { get; init; }
+
+    public float returnDistance { get; init; } = 1.5f;
+
+    /// <summary>Degrees a second.</summary>
+    public float rotationSpeed { get; init; } = 200;
+
+    protected override void OnSpawnedSetup()
+    {
+        agent.Enabled = IsHost;
+        if (Entity.TryGet<Body>(out var body))
+            body.Enabled = IsHost;
+        agent.Speed = MoveSpeed;
+    }
+
+    public override void OnNetworkTick()
+    {
+        // A hop is the pet's own move, not the agent's.
+        if (IsHost && PetStateNet == MPetState.Teleporting)
+            agent.Destination = null;
+        base.OnNetworkTick();
+    }
+
+    protected override void SimulateMoveToTarget(Vector2 targetPosition) => MoveToward(targetPosition, MoveSpeed);
+
+    protected override void SimulateMoveToOwner() => MoveToward(ownerTransform!.Position, GetAdjustedSpeed());
+
+    protected override bool IsNearOwner() => Position.IsWithin(returnDistance, ownerTransform!.Position);
+
+    protected override void OnReturnComplete()
+    {
+        lastAttackedZombie = null;
+        ReleaseCollectedItems_Host(useMagnet: true);
+        agent.Destination = null;
+        PetStateNet = MPetState.Recovering;
+        restTimer = RestDuration;
+    }
+
+    protected override void UpdateRecovering()
+    {
+        RecoverGradually();
+        restTimer -= Delta;
+        if (restTimer <= 0)
+        {
+            currentActionEnergy = MaxActionEnergy;
+            TransitionToSeeking();
+            return;
+        }
+        var owner = ownerTransform!.Position;
+        if (IsNearOwner())
+            agent.Destination = null;
+        else
+            (agent.Destination, agent.Speed) = (owner, GetAdjustedSpeed());
+        Turn(owner);
+    }
+
+    private void MoveToward(Vector2 target, float speed)
+    {
+        (agent.Destination, agent.Speed) = (target, speed);
+        Turn(target);
+    }
+
+    /// <summary>Faces the way the dog runs, or else where it is going.</summary>
+    private void Turn(Vector2 fallbackTarget)
+    {
+        var heading = agent.Velocity.LengthSquared() > 0.01f ? agent.Velocity : fallbackTarget - Position;
+        if (heading.LengthSquared() > 0.001f)
+            Entity.Rotation = PetRules.DogTurn(Entity.Rotation, heading.Angle, rotationSpeed, Delta);
+    }
+}

@@ -1,0 +1,32 @@
+namespace Ashgrove.Game.Pets;
+
+// A guest's asking for its own pets. The owner is always the sender; a spectator has none.
+public sealed partial class MPetManager
+{
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestSpawnPet(int petItemId, Vector3 clientPosition);
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestDespawnPet(PetType petType);
+
+    private partial void OnRPC_RequestSpawnPet(int petItemId, Vector3 clientPosition, CallInfo call)
+    {
+        var slot = MPlayerManager.GameplaySlotOf(call);
+        if (!isHost || slot < 0 || !float.IsFinite(clientPosition.X) || !float.IsFinite(clientPosition.Y))
+            return;
+        var sender = MPlayerManager.Instance.Players[slot];
+        if (sender.playerGeneral is not { } avatar)
+        {
+            Log.Error($"[MPetManager] 스폰 요청자를 찾을 수 없습니다. PlayerHandle: {call.Caller}");
+            return;
+        }
+        if (!avatar.IsDead)
+            SpawnPetOnHost(petItemId, call.Caller, slot, new Vector2(clientPosition.X, clientPosition.Y));
+    }
+
+    private partial void OnRPC_RequestDespawnPet(PetType petType, CallInfo call)
+    {
+        if (isHost)
+            DespawnPetOnHost(petType, call.Caller);
+    }
+}

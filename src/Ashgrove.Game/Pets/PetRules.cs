@@ -1,0 +1,98 @@
+namespace Ashgrove.Game.Pets;
+
+/// <summary>
+/// The rules of a pet, alike for the single-player pet and for a room's networked one: what its actions cost, how it
+/// catches up, hops back, lays down its load, and how the bird and the dog turn.
+/// </summary>
+public static class PetRules
+{
+    public const float AccelDistance = 15;
+    public const float SearchRadius = 15;
+    public const float TargetSearchInterval = 0.5f;
+    public const float TargetPursuitTimeout = 8;
+    public const float TeleportCooldown = 3;
+    public const float TeleportDuration = 0.2f;
+    public const float TeleportRadius = 3;
+    public const float KnockBackPower = 12;
+    public const float KnockBackTime = 0.15f;
+    public const float StunTime = 0.65f;
+
+    /// <summary>How far from the pet its load is laid down, in a ring.</summary>
+    public const float ReleaseRadius = 1.1f;
+
+    public const float ReleasedSeconds = 60;
+    public const float ReleaseMagnetIntensity = 1.5f;
+
+    /// <summary>The bird's turning rate, in degrees a second.</summary>
+    public const float RotationSpeedBird = 200;
+
+    /// <summary>Below this many degrees the dog faces its way at once.</summary>
+    private const float DogSnapAngle = 7;
+
+    private const float CounterSteerEndAngle = 30;
+
+    public static float CostOf(Item petItem, PetActionType action) =>
+        action == PetActionType.ZombieAttack
+            ? petItem.petActionEnergyCost_ZombieAttack
+            : petItem.petActionEnergyCost_ItemCollection;
+
+    public static bool HasEnergyFor(Item petItem, float energy, PetActionType action) =>
+        petItem.petAvailableActions.Contains(action) && energy >= CostOf(petItem, action);
+
+    public static bool HasEnergyForAnyAction(Item petItem, float energy) =>
+        HasEnergyFor(petItem, energy, PetActionType.ItemCollection)
+        || HasEnergyFor(petItem, energy, PetActionType.ZombieAttack);
+
+    /// <summary>Energy after a moment of rest: the whole of it over the rest's length, or at once with none.</summary>
+    public static float RecoveredEnergy(float energy, float maxEnergy, float restDuration, float delta) =>
+        restDuration <= 0 ? maxEnergy : MathF.Min(maxEnergy, energy + maxEnergy / restDuration * delta);
+
+    public static float EnergyRatio(float energy, float maxEnergy) => maxEnergy > 0 ? energy / maxEnergy : 1;
+
+    /// <summary>A pet that has fallen far behind its owner catches up by a unit a second for every unit past 15.</summary>
+    public static float AdjustedSpeed(float moveSpeed, float distanceToOwner) =>
+        moveSpeed + MathF.Max(0, distanceToOwner - AccelDistance);
+
+    /// <summary>Where the i-th of n carried items is laid, round the pet.</summary>
+    public static Vector2 ReleaseOffset(int index, int count) => ReleaseRadius * Maths.Direction(360f * index / count);
+
+    /// <summary>A random point within the hop's reach of the owner.</summary>
+    public static Vector2 TeleportTarget(Vector2 owner) => owner + Rng.InsideUnitCircle * TeleportRadius;
+
+    /// <summary>1 for a point inside the bird's right turning circle at a speed, -1 inside the left one, otherwise 0.</summary>
+    public static int TurningCircleOf(Vector2 point, Vector2 position, float rotation, float speed)
+    {
+        var radius = speed / (RotationSpeedBird * Maths.DegreesToRadians);
+        var left = Maths.Direction(rotation + 90) * radius;
+        return point.DistanceTo(position - left) < radius ? 1
+            : point.DistanceTo(position + left) < radius ? -1
+            : 0;
+    }
+
+    /// <summary>
+    /// The bird's heading after a step towards a target. One inside a turning circle is reached by turning away from
+    /// it first, until it lies outside both and within 30 degrees ahead.
+    /// </summary>
+    public static float BirdSteer(
+        float rotation,
+        Vector2 position,
+        Vector2 target,
+        float speed,
+        ref int counterSteerDir,
+        float delta
+    )
+    {
+        var step = RotationSpeedBird * delta;
+        var circle = TurningCircleOf(target, position, rotation, speed);
+        var theta = Maths.DeltaAngle(rotation, (target - position).Angle);
+        if (counterSteerDir == 0 || (circle == 0 && MathF.Abs(theta) < CounterSteerEndAngle))
+            counterSteerDir = circle;
+        return rotation + (counterSteerDir != 0 ? step * counterSteerDir : Math.Clamp(theta, -step, step));
+    }
+
+    /// <summary>The dog's heading after a step: it turns at its rate, and faces its way at once when nearly there.</summary>
+    public static float DogTurn(float rotation, float desiredAngle, float rotationSpeed, float delta) =>
+        MathF.Abs(Maths.DeltaAngle(rotation, desiredAngle)) <= DogSnapAngle
+            ? desiredAngle
+            : Maths.MoveTowardsAngle(rotation, desiredAngle, rotationSpeed * delta);
+}
