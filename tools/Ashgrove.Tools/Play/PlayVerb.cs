@@ -47,6 +47,11 @@ internal sealed class PlayVerb : IVerb
             DefaultValueFactory = _ => 60,
         };
 
+        var uid = new Option<string?>("--uid")
+        {
+            Description = "The account that a guest plays as, which the host's confirm-next-guest takes as checked.",
+        };
+
         var command = new Command("play", "Plays the real game from a text script.")
         {
             script,
@@ -59,6 +64,7 @@ internal sealed class PlayVerb : IVerb
             join,
             port,
             fps,
+            uid,
         };
         command.SetAction(arguments =>
         {
@@ -80,7 +86,12 @@ internal sealed class PlayVerb : IVerb
             var files = arguments.GetValue(dataFolder) is { } folder ? new DiskFileStore(folder) : null;
             var room =
                 arguments.GetValue(host) || arguments.GetValue(join) is not null
-                    ? new RoomPlay(arguments.GetValue(join), arguments.GetValue(port), arguments.GetValue(fps))
+                    ? new RoomPlay(
+                        arguments.GetValue(join),
+                        arguments.GetValue(port),
+                        arguments.GetValue(fps),
+                        arguments.GetValue(uid)
+                    )
                     : null;
             var failure = ScriptPlayer.Play(
                 arguments.GetRequiredValue(script).FullName,

@@ -7,7 +7,8 @@ namespace Ashgrove.Tools;
 /// A script that plays in a room over UDP sockets, as the host or as a guest of an address. Its frames keep to the
 /// wall clock, so that two processes agree on time, and each is shown in the window as it is drawn.
 /// </summary>
-internal sealed record RoomPlay(string? JoinAddress, int Port, int FramesPerSecond)
+/// <param name="Uid">The account that a guest plays as, so that the host can be told to take it as checked.</param>
+internal sealed record RoomPlay(string? JoinAddress, int Port, int FramesPerSecond, string? Uid = null)
 {
     // A frame that took longer than this stands for no more, as in the desktop's own loop.
     private const double LongestFrameSeconds = 0.1;
@@ -17,8 +18,10 @@ internal sealed record RoomPlay(string? JoinAddress, int Port, int FramesPerSeco
     /// <summary>Opens the room, or joins it, and steps until this game's own avatar is in its slot.</summary>
     public void Enter(HeadlessGame game, GameWindow? window)
     {
-        // Features that the room reaches before they are built say so in the log; the script goes on.
+        // Features that the room reaches before they are built say so in the log, and so do the calls to a server,
+        // as these rooms are played with none; the script goes on.
         game.ExpectError(nameof(NotImplementedException));
+        game.ExpectError(nameof(CloudFunctionException));
         KeepToTheClock(game, window);
         if (IsHost)
         {
@@ -26,6 +29,8 @@ internal sealed record RoomPlay(string? JoinAddress, int Port, int FramesPerSeco
         }
         else
         {
+            if (Uid is { } uid)
+                UseAccount(game, uid);
             var joining = RoomStart.Join(game.App, new UdpTransport(0), Address(JoinAddress!, Port));
             game.RunUntil(() => joining.IsCompleted, withinSeconds: 15);
             if (joining.Result.Outcome != JoinOutcome.Joined)
@@ -40,6 +45,13 @@ internal sealed record RoomPlay(string? JoinAddress, int Port, int FramesPerSeco
         MMultiplayerManager.SetShuttingDown();
         MMultiplayerManager.MainRunner?.Shutdown();
         game.Step(3);
+    }
+
+    private static void UseAccount(HeadlessGame game, string uid)
+    {
+        using var _ = game.App.Enter();
+        OtherData.Current.uid = uid;
+        OtherDataManager.Instance.SaveOtherData();
     }
 
     /// <summary>"host" or "host:port"; the room's port when none is given.</summary>

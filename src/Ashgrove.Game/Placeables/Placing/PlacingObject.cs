@@ -25,6 +25,7 @@ public sealed partial class PlacingObject : Manager<PlacingObject>
 
     private const string ZombieNear = "좀비가 너무 가까워 설치할 수 없습니다";
     private const string Obstructed = "설치할 자리를 무언가 막고 있습니다";
+    private const string ForbiddenByRoom = "방 설정: 다른 플레이어의 설치물 설치가 불가합니다.";
 
     private static Color Free => new(0.35f, 1, 0.45f, 0.75f);
     private static Color Blocked => new(1, 0.25f, 0.25f, 0.75f);
@@ -52,15 +53,15 @@ public sealed partial class PlacingObject : Manager<PlacingObject>
     {
         if (PlacingItem is not { } item)
             return;
+        if (IsForbiddenByRoom)
+        {
+            UIMessage.Show(ForbiddenByRoom);
+            SetDisable(willReturnIngredients: true);
+            return;
+        }
         if (shownRefusal is { } refusal)
         {
             UIMessage.Show(refusal);
-            return;
-        }
-        if (IsForbiddenByRoom)
-        {
-            UIMessage.Show("방 설정: 다른 플레이어의 설치물 설치가 불가합니다.");
-            SetDisable(willReturnIngredients: true);
             return;
         }
         var (position, rotation) = (Preview.Position, Maths.Repeat(Preview.Rotation, 360));
@@ -112,8 +113,11 @@ public sealed partial class PlacingObject : Manager<PlacingObject>
 
     private bool IsBlockedAt(Vector2 position, float rotation) => RefusalAt(position, rotation) is not null;
 
+    /// <summary>A guest whom the room forbids to place sees so at once, wherever the preview stands.</summary>
     private string? RefusalAt(Vector2 position, float rotation)
     {
+        if (IsForbiddenByRoom)
+            return ForbiddenByRoom;
         footprint.Overlap(position, rotation, Layers.Obstacles | Layers.PlacedWalkable | Layers.Enemies, hits);
         hits.RemoveAll(static hit => hit.Collider.IsTrigger && !IsFixture(hit));
         return hits.Count == 0 ? null
