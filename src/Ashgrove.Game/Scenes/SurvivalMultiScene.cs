@@ -12,6 +12,7 @@ public static class SurvivalMultiScene
     {
         var services = root.AddChild("Services");
         services.Add(new Environments { IsSinglePlayer = false });
+        services.Add(new DailyQuestManager());
         MultiplayerFeature.Install(root, services);
         if (SurvivalScene.BuildGame(root, services, DataManager.Mode.MultiPlayer))
             MultiplayerFeature.InstallWidgets();

@@ -13,11 +13,14 @@ internal sealed class OnlineGame : HeadlessApp
         : this(server.AbsoluteUri) { }
 
     /// <param name="server">The setting that names the server; none to find or start one on this machine.</param>
-    public OnlineGame(string? server, ILocalServer? local = null)
+    /// <param name="onServerTime">Whether the game's clock reads the real date, as the server's does, for records that
+    /// hold a day.</param>
+    public OnlineGame(string? server, ILocalServer? local = null, bool onServerTime = false)
         : base(options =>
             GameSetup.Apply(
                 options with
                 {
+                    StartDate = onServerTime ? null : options.StartDate,
                     Settings = new ConfigurationBuilder()
                         .AddInMemoryCollection(server is null ? [] : [new(CloudBackend.AddressSetting, server)])
                         .Build(),

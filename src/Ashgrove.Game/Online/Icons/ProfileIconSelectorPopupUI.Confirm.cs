@@ -1,0 +1,91 @@
+namespace Ashgrove.Game.Online;
+
+public sealed partial class ProfileIconSelectorPopupUI
+{
+    private static readonly Dictionary<string, string?> RefusalToasts = new()
+    {
+        ["LEVEL_NOT_REACHED"] = null,
+        ["NOT_AUTHENTICATED"] = null,
+        ["ICON_NOT_UNLOCKED"] = "잠긴 아이콘입니다",
+    };
+
+    public async Task OnConfirmClicked()
+    {
+        Sfx.Play("button_click");
+        if (selectedIconId < 0)
+        {
+            Log.Error("[ProfileIconSelectorPopupUI] 선택된 아이콘이 없습니다.");
+            return;
+        }
+        if (FindIconDataById(selectedIconId) is not { } icon)
+        {
+            Log.Error($"[ProfileIconSelectorPopupUI] 아이콘 데이터를 찾을 수 없습니다. ID: {selectedIconId}");
+            return;
+        }
+        var chosen = selectedIconId;
+        if (!await SetProfileIconAsync(chosen, icon.category, icon.unlockLevel))
+            return;
+        OtherData.Current.profileIconId = chosen;
+        OtherDataManager.Instance.SaveOtherData();
+        OnConfirmCallback?.Invoke(chosen);
+        ClosePopup();
+    }
+
+    /// <summary>The server judges by its own table and the account's record; the category and level only travel
+    /// along.</summary>
+    public static async Task<bool> SetProfileIconAsync(
+        int iconId,
+        ProfileIconData.ProfileIconCategory category,
+        int unlockLevel
+    )
+    {
+        if (iconId == OtherData.Current.profileIconId)
+            return true;
+        var overlay = LoadingCanvasUI.Instance;
+        overlay.SetLoadingCanvasEnable(true, "프로필 아이콘 저장 중...");
+        try
+        {
+            var answer = await CloudFunctions.Call(
+                "SetProfileIcon",
+                new Dictionary<string, object>
+                {
+                    ["profileIconId"] = iconId,
+                    ["category"] = category.ToString(),
+                    ["unlockLevel"] = unlockLevel,
+                }
+            );
+            var response = CloudFunctionParser.ParseSetProfileIcon(answer);
+            overlay.SetLoadingCanvasEnable(false);
+            return Judge(response);
+        }
+        catch (Exception exception)
+        {
+            overlay.SetLoadingCanvasEnable(false);
+            Log.Error("[ProfileIconSelectorPopupUI] SetProfileIcon 예외: " + exception.Message);
+            UIMessage.Show("서버 오류");
+            return false;
+        }
+    }
+
+    private static bool Judge(CloudFunctionParser.SetProfileIconResponse? response)
+    {
+        switch (response)
+        {
+            case null:
+                Log.Error("[ProfileIconSelectorPopupUI] 서버 응답 파싱 실패");
+                UIMessage.Show("서버 오류");
+                return false;
+            case { ok: true }:
+                return true;
+        }
+        var reason = response.reason ?? "";
+        if (!RefusalToasts.TryGetValue(reason, out var key))
+            UIMessage.Show("알 수 없는 오류");
+        else if (key is null)
+            UIMessage.Existing?.SetUIMessage(reason);
+        else
+            UIMessage.Show(key);
+        Log.Error("[ProfileIconSelectorPopupUI] SetProfileIcon 실패: " + reason);
+        return false;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using Ashgrove.Server.Operator;
+
+namespace Ashgrove.Tools;
+
+// The verbs that change what this game's own server holds, as only its operator could, and that ask the server
+// directly what the game's screens would not ask it.
+internal sealed partial class ScriptVerbs
+{
+    /// <summary>Fills the server's leaderboard with made-up verified accounts.</summary>
+    public void SeedPlayers(int count) =>
+        OnServer(folder => MadeUpAccounts.AddPlayersAsync(folder, Content.Root, count));
+
+    /// <summary>Sets the balance of the account with this address, as the server holds it.</summary>
+    public void GrantTokens(string email, int tokens) =>
+        OnServer(folder => MadeUpAccounts.ChangeProfileAsync(folder, Content.Root, email, p => p.Token = tokens));
+
+    /// <summary>Sets the multiplayer level of the account with this address, as the server holds it.</summary>
+    public void SetServerLevel(string email, int level) =>
+        OnServer(folder => MadeUpAccounts.ChangeProfileAsync(folder, Content.Root, email, p => p.MLevel = level));
+
+    /// <summary>Calls a function of the server as the signed-in player, with text and whole-number arguments given
+    /// as KEY=VALUE, and fails unless the answer's reason is the one expected ("ok" for none).</summary>
+    public void ExpectFunction(string function, string reason, string[] arguments)
+    {
+        var values = arguments
+            .Select(argument => argument.Split('=', 2))
+            .ToDictionary(pair => pair[0], pair => int.TryParse(pair[1], out var number) ? number : (object)pair[1]);
+        var call = CloudFunctions.Call(function, values);
+        var clock = Stopwatch.StartNew();
+        while (!call.IsCompleted && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(5);
+            game.Step();
+        }
+        var answer = call.GetAwaiter().GetResult() as IReadOnlyDictionary<string, object?>;
+        var said = answer?.GetValueOrDefault("ok") is true ? "ok" : answer?.GetValueOrDefault("reason") as string;
+        output.WriteLine($"{function}: {said}");
+        if (said != reason)
+            throw new InvalidOperationException($"{function} answered {said ?? "nothing"}, not {reason}.");
+    }
+
+    private void OnServer(Func<string, Task> change)
+    {
+        var folder = Server?.DataFolder ?? throw new InvalidOperationException("This game runs no server.");
+        Task.Run(() => change(folder)).GetAwaiter().GetResult();
+    }
+}
