@@ -7,7 +7,8 @@ public sealed partial class HeadlessGame(
     IFileStore? files = null,
     int seed = 1,
     bool hasWindow = false,
-    IConfiguration? settings = null
+    IConfiguration? settings = null,
+    bool onWallClock = false
 )
     : HeadlessApp(options =>
         GameSetup.Apply(
@@ -17,6 +18,7 @@ public sealed partial class HeadlessGame(
                 Seed = seed,
                 HasWindow = hasWindow,
                 Settings = settings ?? options.Settings,
+                StartDate = onWallClock ? null : options.StartDate,
             }
         )
     )

@@ -52,6 +52,11 @@ internal sealed class PlayVerb : IVerb
             Description = "The account that a guest plays as, which the host's confirm-next-guest takes as checked.",
         };
 
+        var wallClock = new Option<bool>("--wall-clock")
+        {
+            Description = "Reads today's date from the wall clock, as the server does, for quests and daily limits.",
+        };
+
         var command = new Command("play", "Plays the real game from a text script.")
         {
             script,
@@ -65,6 +70,7 @@ internal sealed class PlayVerb : IVerb
             port,
             fps,
             uid,
+            wallClock,
         };
         command.SetAction(arguments =>
         {
@@ -100,7 +106,8 @@ internal sealed class PlayVerb : IVerb
                 Console.Out,
                 arguments.GetValue(shots),
                 arguments.GetValue(seed),
-                room: room
+                room: room,
+                onWallClock: arguments.GetValue(wallClock)
             );
             if (failure is not null)
                 Console.Error.WriteLine(failure);

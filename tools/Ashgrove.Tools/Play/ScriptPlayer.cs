@@ -18,7 +18,8 @@ internal static partial class ScriptPlayer
         string? shotsFolder = null,
         int seed = 1,
         Action<string, HeadlessGame>? onShot = null,
-        RoomPlay? room = null
+        RoomPlay? room = null,
+        bool onWallClock = false
     )
     {
         var lineNumber = 0;
@@ -27,7 +28,7 @@ internal static partial class ScriptPlayer
             // As on the desktop, "ASHGROVE_Build__CheatFunctions=true" brings the developers' panel.
             var settings = DesktopSettings.Read((files as DiskFileStore)?.Folder, out var tellPlayer);
             using var server = ServerFolder.For(files);
-            using var game = new HeadlessGame(files, seed, window is not null, settings);
+            using var game = new HeadlessGame(files, seed, window is not null, settings, onWallClock);
             game.App.Slot<CloudBackend>().LocalServer = server.Server;
             tellPlayer?.Invoke();
             var verbs = new ScriptVerbs(game, window, output, shotsFolder, seed)

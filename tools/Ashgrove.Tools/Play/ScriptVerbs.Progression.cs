@@ -40,6 +40,13 @@ internal sealed partial class ScriptVerbs
             throw new InvalidOperationException($"{function} answered {said ?? "nothing"}, not {reason}.");
     }
 
+    /// <summary>Shows one of the lobby's screens, as its own buttons would once they reach it.</summary>
+    public void ShowLobbyScreen(LobbyScreens screen)
+    {
+        LobbyCanvas.Instance.SetUIActive(screen);
+        game.Step();
+    }
+
     private void OnServer(Func<string, Task> change)
     {
         var folder = Server?.DataFolder ?? throw new InvalidOperationException("This game runs no server.");

@@ -1,16 +1,18 @@
+using System.Collections.Frozen;
+
 namespace Ashgrove.Game.Online;
 
 /// <summary>Watches a rewarded advertisement for tokens, and shows how many views the day has left.</summary>
 public sealed class Button_AdRewardToken : ButtonDefault
 {
-    private static readonly Dictionary<string, string> FailureKeys = new()
+    private static readonly FrozenDictionary<string, string> FailureKeys = new Dictionary<string, string>
     {
         ["NOT_AUTHENTICATED"] = "로그인이 필요합니다",
         ["AD_NOT_READY"] = "광고를 불러오는 중입니다",
         ["AD_PROCESSING"] = "이미 처리 중입니다",
         ["AD_DISPLAY_FAILED"] = "광고 표시에 실패했습니다",
         ["AD_NOT_COMPLETED"] = "광고를 끝까지 보아야 토큰을 받습니다",
-    };
+    }.ToFrozenDictionary();
 
     public required Label countText { get; init; }
     public bool isStatusLoaded { get; private set; }

@@ -14,7 +14,7 @@ public sealed class TimedPanelAd : IRewardedAd
     public TimedPanelAd(Widget screen, bool isKnownUnit)
     {
         this.isKnownUnit = isKnownUnit;
-        canvas = Canvas.Create(screen.Entity, "AdPanel", order: 25);
+        canvas = Canvas.Create(screen.Entity, "AdPanel", order: 40);
         panel = canvas.Add(new Image { Color = Theme.Ink, BlocksPointer = true }).Hidden();
         panel.BlockKeys();
         panel.OnKey(Command.Back, Stop);

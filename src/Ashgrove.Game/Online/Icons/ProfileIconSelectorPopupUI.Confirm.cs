@@ -1,13 +1,15 @@
+using System.Collections.Frozen;
+
 namespace Ashgrove.Game.Online;
 
 public sealed partial class ProfileIconSelectorPopupUI
 {
-    private static readonly Dictionary<string, string?> RefusalToasts = new()
+    private static readonly FrozenDictionary<string, string?> RefusalToasts = new Dictionary<string, string?>
     {
         ["LEVEL_NOT_REACHED"] = null,
         ["NOT_AUTHENTICATED"] = null,
         ["ICON_NOT_UNLOCKED"] = "잠긴 아이콘입니다",
-    };
+    }.ToFrozenDictionary();
 
     public async Task OnConfirmClicked()
     {

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Ashgrove.Game.Online;
 
 public sealed partial class ProfileIconSelectorPopupUI
@@ -5,7 +7,7 @@ public sealed partial class ProfileIconSelectorPopupUI
     private const float IconSize = 112;
     private const int PerRow = 8;
 
-    private static readonly (ProfileIconData.ProfileIconCategory Category, string Key)[] Tabs =
+    private static readonly ImmutableArray<(ProfileIconData.ProfileIconCategory Category, string Key)> Tabs =
     [
         (ProfileIconData.ProfileIconCategory.Standard, "기본"),
         (ProfileIconData.ProfileIconCategory.Community, "커뮤니티"),

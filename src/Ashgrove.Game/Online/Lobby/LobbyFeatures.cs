@@ -5,6 +5,7 @@ public static class LobbyFeatures
 {
     public static void AddTo(LobbyPlaces places)
     {
-        NicknameSetting.AddTo(places);
+        var nickname = NicknameSetting.AddTo(places);
+        LobbyProgression.AddTo(places, nickname);
     }
 }

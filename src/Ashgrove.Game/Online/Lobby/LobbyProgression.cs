@@ -1,55 +1,65 @@
 namespace Ashgrove.Game.Online;
 
-/// <summary>The signed-in player's tokens, quests, shop, leaderboard, icon and advertisements, on a bar along the foot
-/// of the lobby's screen, with the popups that its buttons open.</summary>
+/// <summary>The signed-in player's tokens, quests, shop, leaderboard, icon, nickname colours and advertisements on the
+/// lobby's room list, with the popups that their buttons open.</summary>
 public static class LobbyProgression
 {
-    private const float BarHeight = 96;
+    private const float ButtonHeight = 96;
     private const float BadgeSize = 22;
 
-    public static void AddTo(Widget screen, Entity services)
+    public static void AddTo(LobbyPlaces places, Button_NicknameSetting nickname)
     {
-        services.Add(new DailyQuestManager());
-        services.Add(new TokenShopManager());
-        services.Add(new AdManager { provider = AdManager.ProviderFor(screen) });
-        var bar = screen.Group("Progression", Layout.Row(Theme.Gap)).At(Anchor.Bottom, 0, Theme.Margin).Row(BarHeight);
-        AddIcon(screen, bar);
-        TokenShopPopup.TokenCount(bar).Sized(220, BarHeight);
-        AddQuests(screen, bar);
-        BarButton(bar, "menu/shop", "토큰 상점").Clicked += TokenShopPopup.AddTo(screen).Open;
-        BarButton(bar, "menu/leaderboard", "리더보드").Clicked += LeaderboardPanel.AddTo(screen).Open;
-        AddAdvertisement(bar);
-        NicknameColorPopupUI.AddTo(screen);
+        var (screen, toolbar) = (places.Screen, places.Toolbar);
+        places.Services.Add(new DailyQuestManager());
+        places.Services.Add(new TokenShopManager());
+        places.Services.Add(new AdManager { provider = AdManager.ProviderFor(screen) });
+
+        TokenShopPopup.TokenCount(places.Counters).Sized(220, 76);
+        AddIcon(screen, places.Profile, places.Nickname);
+        AddQuests(screen, toolbar);
+        ToolbarButton(toolbar, "menu/shop", "토큰 상점").Clicked += TokenShopPopup.AddTo(screen).Open;
+        ToolbarButton(toolbar, "menu/leaderboard", "리더보드").Clicked += LeaderboardPanel.AddTo(screen).Open;
+        AddAdvertisement(toolbar);
+        AddColorEditor(screen, nickname);
     }
 
-    private static void AddIcon(Widget screen, Widget bar)
+    /// <summary>The icon stands first on the player's line, and the nickname gives up its room.</summary>
+    private static void AddIcon(Widget screen, Widget profile, Label nickname)
     {
         var selector = ProfileIconSelectorPopupUI.AddTo(screen);
-        var button = bar.Tile("ProfileIcon", () => selector.popupRoot.Visible = true, Theme.Panel)
-            .Sized(BarHeight, BarHeight);
-        button.Outline(Theme.Edge);
-        var image = button.Add(new Image { KeepsAspect = true }).Fill(12);
+        var button = profile.Tile("ProfileIcon", () => selector.popupRoot.Visible = true, Theme.Control).Sized(56, 56);
+        button.Entity.SiblingIndex = 0;
+        nickname.Size -= new Vector2(56 + Theme.Gap, 0);
+        var image = button.Add(new Image { KeepsAspect = true }).Fill(6);
         button.Entity.Add(new ProfileIconDisplay { image = image, selector = selector });
     }
 
-    private static void AddQuests(Widget screen, Widget bar)
+    private static void AddQuests(Widget screen, Widget toolbar)
     {
         var popup = DailyQuestPopupUI.AddTo(screen);
-        var button = BarButton(bar, "menu/quests", "퀘스트");
+        var button = ToolbarButton(toolbar, "menu/quests", "퀘스트");
         var badge = button.Box(Theme.Danger, BadgeSize / 2).At(Anchor.TopRight, -10, -10).Sized(BadgeSize, BadgeSize);
         button.Runs(new Button_OpenDailyQuest { dailyQuestPopup = popup.Root, notificationBadge = badge });
     }
 
-    private static void AddAdvertisement(Widget bar)
+    private static void AddAdvertisement(Widget toolbar)
     {
-        var button = BarButton(bar, "menu/advert", "광고 시청", width: 320);
+        var button = ToolbarButton(toolbar, "menu/advert", "광고 시청");
         var label = button.Entity.Children.Select(child => child.Find<Label>()).Last(label => label is not null)!;
         button.Runs(new Button_AdRewardToken { countText = label });
     }
 
-    internal static Button BarButton(Widget bar, Sprite icon, string key, float width = 240)
+    /// <summary>The editor stands over the nickname popup, whose colours it edits.</summary>
+    private static void AddColorEditor(Widget screen, Button_NicknameSetting nickname)
     {
-        var button = bar.Tile(key, static () => { }, Theme.Panel).Sized(width, BarHeight);
+        var editor = NicknameColorPopupUI.AddTo(screen);
+        var button = nickname.NicknameSettingPopup.Footer.Button("닉네임 색상", static () => { });
+        nickname.AttachColorEditor(button, (text, colors, done) => editor.Open(text, colors, ranges => done(ranges)));
+    }
+
+    private static Button ToolbarButton(Widget toolbar, Sprite icon, string key)
+    {
+        var button = toolbar.Tile(key, static () => { }, Theme.Panel).Sized(292, ButtonHeight);
         button.Outline(Theme.Edge);
         button.Icon(icon, 48).At(Anchor.Left, 18);
         button.Text(key, Theme.BodySize, align: Anchor.Left).Fill(80, 0, 12, 0);

@@ -3,7 +3,8 @@ namespace Ashgrove.Game.Online;
 /// <summary>The nickname popup of the lobby, opened from the player's line.</summary>
 public static class NicknameSetting
 {
-    public static void AddTo(LobbyPlaces places)
+    /// <summary>Gives the popup's confirm button, for the colour editor to attach to.</summary>
+    public static Button_NicknameSetting AddTo(LobbyPlaces places)
     {
         var popup = new Popup(places.Screen, "닉네임 설정", 900, 440);
         var rows = popup.Content.Group("Rows", Layout.Column(Theme.Gap));
@@ -26,5 +27,6 @@ public static class NicknameSetting
                 popup.Open();
             })
             .Sized(220, 56);
+        return confirm;
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Ashgrove.Game.Online;
 
 public sealed partial class DailyQuestPopupUI
@@ -7,7 +9,7 @@ public sealed partial class DailyQuestPopupUI
 
     private static Color Ink => Theme.Ink.WithAlpha(0.6f);
 
-    private static readonly Dictionary<QuestType, string> Titles = new()
+    private static readonly FrozenDictionary<QuestType, string> Titles = new Dictionary<QuestType, string>
     {
         [QuestType.Login] = "접속하기",
         [QuestType.PlayTime] = "{0}분 동안 플레이하기",
@@ -15,7 +17,7 @@ public sealed partial class DailyQuestPopupUI
         [QuestType.ItemPickup] = "아이템 {0}개 줍기",
         [QuestType.LoginDays] = "{0}일 접속하기",
         [QuestType.BossKill] = "보스 {0}마리 처치하기",
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>The popup over the screen, hidden until its button opens it.</summary>
     public static Popup AddTo(Widget screen)
@@ -70,10 +72,10 @@ public sealed partial class DailyQuestPopupUI
     {
         var list = body.ScrollList(Layout.Column(12)).Fill(0, 80, 0, 0);
         list.Entity.Name = name;
-        return (list, [.. quests.Select(quest => Slot(list.Content, quest, isWeekly))]);
+        return (list, [.. quests.Select((quest, index) => Slot(list.Content, quest, isWeekly, index))]);
     }
 
-    private static QuestSlotUI Slot(Widget list, QuestDef quest, bool isWeekly)
+    private static QuestSlotUI Slot(Widget list, QuestDef quest, bool isWeekly, int index)
     {
         var row = list.Box(Theme.Control).Row(SlotHeight);
         row.Outline(Theme.Edge);
@@ -82,14 +84,11 @@ public sealed partial class DailyQuestPopupUI
         var status = row.Value(size: Theme.SmallSize, color: Theme.Dim, align: Anchor.Left)
             .At(Anchor.BottomLeft, 524, 12)
             .Sized(140, 40);
-        var reward = row.Value(size: Theme.BodySize, align: Anchor.Right).At(Anchor.Right, -250).Sized(140, 60);
-        reward
-            .Entity.AddChild("Token")
-            .Add(new Image("hud/token") { KeepsAspect = true })
-            .At(Anchor.Left, -44)
-            .Sized(40, 40);
+        row.Icon("hud/token", 40).At(Anchor.Right, -392);
+        var reward = row.Value(size: Theme.BodySize, align: Anchor.Left).At(Anchor.Right, -248).Sized(136, 60);
         var claim = row.PrimaryButton("받기", static () => { }).At(Anchor.Right, -24).Sized(200, 64);
         claim.Runs(new Button_ClaimDailyQuest { isWeekly = isWeekly });
+        claim.Entity.Name = $"Claim{(isWeekly ? "Weekly" : "Daily")}{index}";
         var pending = row.Box(Theme.Control).At(Anchor.Right, -24).Sized(200, 64).Hidden();
         pending.Text("진행 중", Theme.SmallSize, Theme.Dim);
         var cover = row.Box(Theme.Ink.WithAlpha(0.7f)).Fill().Hidden();

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 
 namespace Ashgrove.Game.Online;
@@ -5,12 +6,12 @@ namespace Ashgrove.Game.Online;
 /// <summary>The buy button of one product: its price, or that it is owned. The server checks the balance.</summary>
 public sealed class Button_ProductPurchase : ButtonDefault
 {
-    private static readonly Dictionary<string, string> RefusalKeys = new()
+    private static readonly FrozenDictionary<string, string> RefusalKeys = new Dictionary<string, string>
     {
         ["ALREADY_OWNED"] = "이미 보유 중입니다.",
         ["INSUFFICIENT_TOKEN"] = "토큰이 부족합니다.",
         ["PURCHASE_PENDING"] = "구매 처리 중...",
-    };
+    }.ToFrozenDictionary();
 
     private Button _button = null!;
 

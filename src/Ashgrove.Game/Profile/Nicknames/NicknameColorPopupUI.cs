@@ -40,12 +40,14 @@ public sealed partial class NicknameColorPopupUI : Component
         foreach (var (index, character) in currentNickname.Index())
         {
             var button = characterButtonTemplate(characterButtonContainer);
+            button.Entity.Name = $"Character{index}";
             button.Initialize(character, index, characterColors[index], OnCharacterSelectionChanged);
             characterButtons.Add(button);
         }
-        foreach (var color in NicknameColorUtils.PaletteColors)
+        foreach (var (index, color) in NicknameColorUtils.PaletteColors.Index())
         {
             var button = colorPaletteButtonTemplate(colorPaletteContainer);
+            button.Entity.Name = $"Swatch{index}";
             button.Initialize(color, OnColorSelected);
             colorPaletteButtons.Add(button);
         }

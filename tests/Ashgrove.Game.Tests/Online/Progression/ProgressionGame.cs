@@ -3,8 +3,8 @@ using ServerProfile = Ashgrove.Server.Data.Profile;
 
 namespace Ashgrove.Game.Tests.Online.Progression;
 
-/// <summary>A new verified account signed in at the lobby of a real server, on the real date, with ways to change
-/// what the server holds of it.</summary>
+/// <summary>A new verified account signed in at the lobby of a real server, on the real date, on the room list where
+/// the progression hangs, with ways to change what the server holds of it.</summary>
 internal sealed class ProgressionGame : IDisposable
 {
     private const string Password = "correct horse";
@@ -15,6 +15,8 @@ internal sealed class ProgressionGame : IDisposable
         Email = $"player-{Guid.NewGuid():N}@example.com";
         Game = new OnlineGame(server.Address.AbsoluteUri, onServerTime: true);
         Game.SignInVerified(server, Email, Password);
+        LobbyCanvas.Instance.SetUIActive(LobbyScreens.RoomList);
+        Game.Step();
     }
 
     public LoopbackServer Server { get; }
@@ -26,6 +28,8 @@ internal sealed class ProgressionGame : IDisposable
     {
         Outside(() => MadeUpAccounts.ChangeProfileAsync(Server.DataFolder, Content.Root, Email, change));
         Game.Submit<Button_CloudSignIn>("SignIn", Email, Password);
+        LobbyCanvas.Instance.SetUIActive(LobbyScreens.RoomList);
+        Game.Step();
     }
 
     public void AddPlayers(int count) =>
