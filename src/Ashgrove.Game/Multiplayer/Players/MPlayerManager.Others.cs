@@ -1,6 +1,6 @@
 namespace Ashgrove.Game.Multiplayer;
 
-// What the roster carries for the rest of the room: spectators, rewards and the layers that players stand in.
+// What the roster carries for the rest of the room: spectators and rewards.
 public sealed partial class MPlayerManager
 {
     private readonly Dictionary<int, int> _pvpKillCounts = [];
@@ -18,14 +18,4 @@ public sealed partial class MPlayerManager
 
     [Pending]
     public void RPC_ReportSpectateTarget(int newTargetSlotIndex) => throw new NotImplementedException();
-
-    [Pending]
-    public byte GetPlayerSpatialContext(int slotIndex) => throw new NotImplementedException();
-
-    [Pending]
-    public void SetPlayerSpatialContextAsAuthority(int slotIndex, byte packedContext) =>
-        throw new NotImplementedException();
-
-    [Pending]
-    public void RequestSetLocalSpatialContext(byte context) => throw new NotImplementedException();
 }

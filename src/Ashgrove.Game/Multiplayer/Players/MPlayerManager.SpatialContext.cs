@@ -1,0 +1,74 @@
+namespace Ashgrove.Game.Multiplayer;
+
+// Which side of the ground each slot's player is on, as one byte per slot that the host keeps for everyone.
+public sealed partial class MPlayerManager
+{
+    /// <summary>Raised on every device when a slot's side of the ground changes.</summary>
+    public event Action<int>? OnPlayerSpatialContextChanged;
+
+    [Replicated(Capacity = MaxPlayers, OnChanged = nameof(RaiseSpatialContextsChanged))]
+    internal partial NetArray<byte> _playerSpatialContexts { get; }
+
+    private readonly byte[] shownSpatialContexts = new byte[MaxPlayers];
+
+    /// <summary>The byte as stored; the surface for a slot out of range or before the roster is spawned.</summary>
+    public byte GetPlayerSpatialContext(int slotIndex) =>
+        IsSpawned && slotIndex is >= 0 and < MaxPlayers ? _playerSpatialContexts[slotIndex] : (byte)0;
+
+    public void SetPlayerSpatialContextAsAuthority(int slotIndex, byte packedContext)
+    {
+        if (
+            !HasStateAuthority
+            || slotIndex is < 0 or >= MaxPlayers
+            || _playerSpatialContexts[slotIndex] == packedContext
+        )
+            return;
+        _playerSpatialContexts[slotIndex] = packedContext;
+        RaiseSpatialContextsChanged();
+    }
+
+    public void RequestSetLocalSpatialContext(byte context)
+    {
+        if (!WorldSpatialContext.TryFromPacked(context, out _))
+            Log.Error($"[MPlayerManager] 잘못된 공간 상태 코드입니다. value={context}");
+        else if (!IsSpawned)
+            Log.Error("[MPlayerManager] 스폰 전에는 공간 상태를 동기화할 수 없습니다.");
+        else if (!HasStateAuthority)
+            RPC_RequestSetPlayerSpatialContext(context);
+        else if (_hasLocalPlayer && _localPlayerSlotIndex >= 0)
+            SetPlayerSpatialContextAsAuthority(_localPlayerSlotIndex, context);
+        else
+            Log.Error("[MPlayerManager] Host 로컬 플레이어 슬롯이 준비되지 않았습니다.");
+    }
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestSetPlayerSpatialContext(byte context);
+
+    private partial void OnRPC_RequestSetPlayerSpatialContext(byte context, CallInfo call)
+    {
+        if (!WorldSpatialContext.TryFromPacked(context, out _))
+        {
+            Log.Error(
+                $"[MPlayerManager] 클라이언트가 잘못된 공간 상태 코드를 보냈습니다. source={call.Sender}, value={context}"
+            );
+            return;
+        }
+        var slot = SlotOfCaller(call);
+        if (slot < 0)
+            Log.Error($"[MPlayerManager] 공간 상태를 보낸 플레이어 슬롯을 찾지 못했습니다. source={call.Sender}");
+        else
+            SetPlayerSpatialContextAsAuthority(slot, context);
+    }
+
+    /// <summary>Names each slot whose byte differs from what this device last raised.</summary>
+    private void RaiseSpatialContextsChanged()
+    {
+        for (var slot = 0; slot < MaxPlayers; slot++)
+        {
+            if (shownSpatialContexts[slot] == _playerSpatialContexts[slot])
+                continue;
+            shownSpatialContexts[slot] = _playerSpatialContexts[slot];
+            OnPlayerSpatialContextChanged?.Invoke(slot);
+        }
+    }
+}
