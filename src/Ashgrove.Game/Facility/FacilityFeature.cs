@@ -7,6 +7,12 @@ internal static class FacilityFeature
     {
         var services = root.AddChild("Facility");
         services.Add(new ResearchFacilityPortalPursuitManager());
+        if (Session.IsMultiplayer)
+        {
+            var encounter = root.AddChild("GunnerEncounterRoom");
+            encounter.Add(new NetworkObject { AlwaysRelevant = true });
+            encounter.Add(new MResearchFacilityGunnerEncounterSyncer());
+        }
         ResearchFacilityCctvUI.Install(services);
     }
 }

@@ -9,6 +9,7 @@ public static class MultiplayerTemplates
             PlayerAvatar.Spectator,
             MSpray.Template,
             MDroppedItem.Template,
+            MGunner.Template,
             .. PlaceableTemplates.CopyTemplates,
             .. MNormalBossDefault.NetworkedTemplates,
             MPetBird.Template,

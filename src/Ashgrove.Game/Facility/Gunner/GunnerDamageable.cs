@@ -3,12 +3,12 @@ using State = Ashgrove.Game.Saves.SaveDataTypes.ResearchFacilityGunnerEncounterS
 namespace Ashgrove.Game.Facility;
 
 /// <summary>The Gunner's health, which lives in the encounter's record, and his rewards.</summary>
-public sealed class GunnerDamageable : Component, IEnemyDamageable
+public sealed partial class GunnerDamageable : Component, IEnemyDamageable
 {
     public const int RewardPlayerExp = 100000;
     public const int RewardMExp = 150000;
     public const int RewardCoin = 200;
-    private const string BossName = "???";
+    public const string BossName = "???";
 
     private static readonly Color SecondPhaseHpBarColor = new(0.28f, 0.05f, 0.45f);
 
@@ -22,11 +22,9 @@ public sealed class GunnerDamageable : Component, IEnemyDamageable
     public void GainDamage(Strike strike)
     {
         var damage = strike.Damage;
-        if (damage <= 0 || Data.state != State.Active)
-            return;
-        if (Entity.Find<MGunner>() is { } bridge)
-            bridge.RequestDamage(damage, strike.AttackProperties);
-        else if ((Data.bossHp -= damage) <= 0)
+        if (bridge is not null)
+            GainBridgedDamage(damage, strike.AttackProperties);
+        else if (damage > 0 && Data.state == State.Active && (Data.bossHp -= damage) <= 0)
             Fall();
     }
 
@@ -62,9 +60,10 @@ public sealed class GunnerDamageable : Component, IEnemyDamageable
             missingHpBarLogged = true;
             return;
         }
-        bar.SetHpBarActive(WorldSpatialContextService.LocalContext.IsUnderground, Entity);
-        bar.SetFillAmount(Data.bossHp / Data.bossMaxHp);
-        bar.SetBarColor(Data.isSecondPhase ? SecondPhaseHpBarColor : Theme.Danger);
+        var (hp, maxHp, isSecondPhase) = Shown;
+        bar.SetHpBarActive(WorldSpatialContextService.LocalContext.IsUnderground && !IsDefeatShown, Entity);
+        bar.SetFillAmount(hp / maxHp);
+        bar.SetBarColor(isSecondPhase ? SecondPhaseHpBarColor : Theme.Danger);
     }
 
     protected override void OnDisable() => BossHpBar.Existing?.SetHpBarActive(false);

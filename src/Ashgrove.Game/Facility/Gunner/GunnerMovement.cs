@@ -45,30 +45,33 @@ public sealed partial class GunnerMovement : Component
 
     public event Action? OpeningHammerImpactedAuthority;
 
-    public static Template Template { get; } = new("ResearchFacilityGunner", root =>
-        {
-            root.Add(new Body { IsKinematic = true });
-            BossParts.AddHitbox(root, Radius, isSolid: false);
-            root.Add(new Light(4) { Color = Color.Hex("#d9b8ff"), Intensity = 0.8f });
-            root.Add(new ImmediateItemSpawn("gunner"));
-            root.Add(new GunnerDamageable());
-            var body = Shadow.Attach(BossParts.AddSprite(root, "gunner"));
-            var weapon = body
-                .Entity.AddChild("Weapon", new Vector2(0.4f, -0.1f))
-                .Add(new SpriteView { SortingLayer = SortingLayers.Characters, Order = BossParts.Order - 1 });
-            (weapon.Entity.LocalRotation, weapon.Entity.LocalScale) = (-90, new Vector2(1.4f));
-            root.Add(
-                new GunnerMovement
-                {
-                    weapon = weapon,
-                    gunnerHeight = root.Add(new GunnerHeight(body.Entity) { shadowWidth = 1.5f, shadowHeight = 0.6f }),
-                    hammerCrackEffect = root.Add(new GunnerHammerCrackEffect()),
-                    afterimageTrail = root.Add(new GunnerAfterimageTrail(body)),
-                }
-            );
-        });
+    public static Template Template { get; } = new("ResearchFacilityGunner", Build);
 
     public GunnerPattern LastPatternNumber { get; private set; } = None;
+
+    /// <summary>The Gunner's body and behaviour; the room's template adds its network parts around them.</summary>
+    internal static void Build(Entity root)
+    {
+        root.Add(new Body { IsKinematic = true });
+        BossParts.AddHitbox(root, Radius, isSolid: false);
+        root.Add(new Light(4) { Color = Color.Hex("#d9b8ff"), Intensity = 0.8f });
+        root.Add(new ImmediateItemSpawn("gunner"));
+        root.Add(new GunnerDamageable());
+        var body = Shadow.Attach(BossParts.AddSprite(root, "gunner"));
+        var weapon = body
+            .Entity.AddChild("Weapon", new Vector2(0.4f, -0.1f))
+            .Add(new SpriteView { SortingLayer = SortingLayers.Characters, Order = BossParts.Order - 1 });
+        (weapon.Entity.LocalRotation, weapon.Entity.LocalScale) = (-90, new Vector2(1.4f));
+        root.Add(
+            new GunnerMovement
+            {
+                weapon = weapon,
+                gunnerHeight = root.Add(new GunnerHeight(body.Entity) { shadowWidth = 1.5f, shadowHeight = 0.6f }),
+                hammerCrackEffect = root.Add(new GunnerHammerCrackEffect()),
+                afterimageTrail = root.Add(new GunnerAfterimageTrail(body)),
+            }
+        );
+    }
 
     public bool IsSecondPhase
     {

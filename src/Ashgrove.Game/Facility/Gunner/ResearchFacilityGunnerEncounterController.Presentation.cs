@@ -27,7 +27,7 @@ public sealed partial class ResearchFacilityGunnerEncounterController
         }
         ShowCountdown(
             state == State.Awakening && IsPlayerInside
-                ? Maths.CeilToInt(AwakeningDuration * (bossMaxHp - bossHp) / (bossMaxHp - 1))
+                ? GunnerEncounterRules.AwakeningSecondsLeft(bossHp, bossMaxHp)
                 : 0
         );
         switch (IsPlayerInside ? shown : null, state, isSecondPhase)

@@ -8,12 +8,11 @@ public sealed partial class ResearchFacilityGunnerEncounterController
 {
     public const float AwakeningDuration = 30;
     public const float SpecimenMaxHp = 2500;
-    private const float SecondPhaseEnterHpRatio = 0.35f;
-    private const float SecondPhaseExitHpRatio = 0.5f;
-    private const float ReturnRecoveryRatio = 0.05f;
-    private const float DormantRecoveryPerSecond = 5;
+    public const float ReturnRecoveryRatio = 0.05f;
+    public const float DormantRecoveryPerSecond = 5;
 
     private Entity specimen = null!;
+    private bool wasPlayerInside;
 
     public static ResearchFacilityGunnerEncounterData EncounterData => SaveData.Current.researchFacilityGunnerEncounter;
 
@@ -82,7 +81,11 @@ public sealed partial class ResearchFacilityGunnerEncounterController
     protected override void OnStart()
     {
         if (Session.IsMultiplayer)
+        {
+            if (MResearchFacilityGunnerEncounterSyncer.Existing is { IsSpawned: true } syncer)
+                syncer.RegisterController(this);
             return;
+        }
         if (Data.specimenHp < 0)
             Data.specimenHp = SpecimenMaxHp;
         NormaliseSecondPhase();
@@ -90,10 +93,18 @@ public sealed partial class ResearchFacilityGunnerEncounterController
             Recover(ReturnRecoveryRatio * Data.bossMaxHp);
     }
 
+    protected override void OnDestroy() => MResearchFacilityGunnerEncounterSyncer.Existing?.UnregisterController(this);
+
     protected override void OnFrame()
     {
         if (Session.IsMultiplayer)
+        {
+            // The room's state is shown anew whenever the player goes down into the facility or comes back up.
+            if (IsPlayerInside != wasPlayerInside && MResearchFacilityGunnerEncounterSyncer.Existing is { } syncer)
+                syncer.ApplySnapshotLocally();
+            wasPlayerInside = IsPlayerInside;
             return;
+        }
         Advance();
         if (IsPlayerInside && Data.state is State.Awakening or State.Active)
             KeepBoss();
@@ -102,25 +113,21 @@ public sealed partial class ResearchFacilityGunnerEncounterController
         ApplySnapshot(Data.state, Data.bossHp, Data.bossMaxHp, Data.isSecondPhase);
     }
 
-    /// <summary>A saved fight keeps its second phase by the boss's health, as if it had gone on.</summary>
-    private static void NormaliseSecondPhase()
-    {
-        var ratio = Data.bossHp / Data.bossMaxHp;
-        if (SaveData.Current.difficulty == SaveData.Difficulty.Normal || Data.state is State.Sealed or State.Awakening)
-            Data.isSecondPhase = false;
-        else if (Data.bossMaxHp <= 0 || Data.state == State.Defeated)
-            return;
-        else if (Data.state == State.Dormant && ratio >= SecondPhaseExitHpRatio)
-            Data.isSecondPhase = false;
-        else if (Data.bossHp > 0 && ratio <= SecondPhaseEnterHpRatio)
-            Data.isSecondPhase = true;
-    }
+    private static void NormaliseSecondPhase() =>
+        Data.isSecondPhase = GunnerEncounterRules.ResolveSecondPhase(
+            Data.state,
+            Data.bossHp,
+            Data.bossMaxHp,
+            Data.isSecondPhase
+        );
 
-    private static void Recover(float amount)
-    {
-        Data.bossHp = MathF.Min(Data.bossMaxHp, Data.bossHp + amount);
-        Data.isSecondPhase &= Data.bossHp < SecondPhaseExitHpRatio * Data.bossMaxHp;
-    }
+    private static void Recover(float amount) =>
+        (Data.bossHp, Data.isSecondPhase) = GunnerEncounterRules.Recover(
+            Data.bossHp,
+            Data.bossMaxHp,
+            Data.isSecondPhase,
+            amount
+        );
 
     private void Advance()
     {
@@ -134,9 +141,7 @@ public sealed partial class ResearchFacilityGunnerEncounterController
                 Boss?.EndAwakening();
                 break;
             case (State.Active, true):
-                Data.isSecondPhase |=
-                    SaveData.Current.difficulty != SaveData.Difficulty.Normal
-                    && Data.bossHp <= SecondPhaseEnterHpRatio * Data.bossMaxHp;
+                Data.isSecondPhase |= GunnerEncounterRules.ShouldEnterSecondPhase(Data.bossHp, Data.bossMaxHp);
                 break;
             case (State.Active, false):
                 Data.state = State.Dormant;

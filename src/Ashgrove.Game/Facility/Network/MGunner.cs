@@ -1,16 +1,244 @@
+using State = Ashgrove.Game.Saves.SaveDataTypes.ResearchFacilityGunnerEncounterState;
+
 namespace Ashgrove.Game.Facility;
 
-/// <summary>The networked side of the Gunner.</summary>
-[Pending]
-public sealed class MGunner : NetworkComponent
+/// <summary>
+/// The Gunner in a room. On the host his own behaviour fights, and this publishes each pattern or reload that it
+/// starts, with the seed of its random values, and whom he chases; every guest's copy plays the same actions. His
+/// health is the encounter's, and every hit goes to the host.
+/// </summary>
+public sealed partial class MGunner : NetworkComponent
 {
-    public Entity Target => throw new NotImplementedException();
+    public enum ReplicatedAction : byte
+    {
+        None,
+        Reload,
+        Pattern,
+    }
 
-    public void PublishPatternStarted(GunnerPattern pattern, int seed, HammerLeap leap) =>
-        throw new NotImplementedException();
+    private GunnerMovement movement = null!;
+    private GunnerDamageable damageable = null!;
+    private MResearchFacilityGunnerEncounterSyncer? encounterSyncer;
+    private Entity? resolvedTarget;
+    private int lastAppliedActionSequence;
+    private bool isAwaitingAwakening;
+    private bool initialized;
 
-    public void PublishReloadStarted(GunnerPattern next) => throw new NotImplementedException();
+    /// <summary>Everybody in the room has him, as his bar and his hammer matter across the whole facility.</summary>
+    public static Template Template { get; } = new("MGunner", root =>
+        {
+            root.Add(new NetworkObject { AlwaysRelevant = true });
+            GunnerMovement.Build(root);
+            root.Add(new NetworkTransform());
+            root.Add(new MGunner());
+        });
 
-    public void RequestDamage(float damage, IEnemyDamageable.AttackProperties attackProperties) =>
-        throw new NotImplementedException();
+    [Replicated]
+    public partial bool StartFromOpeningNet { get; private set; }
+
+    [Replicated]
+    public partial int ResumePatternNet { get; private set; }
+
+    [Replicated]
+    public partial bool StartAwakeningNet { get; private set; }
+
+    [Replicated(OnChanged = nameof(ApplyReplicatedTarget))]
+    public partial PlayerHandle TargetPlayerNet { get; private set; }
+
+    [Replicated]
+    public partial ReplicatedAction ActionNet { get; private set; }
+
+    [Replicated]
+    public partial int ActionPatternIdNet { get; private set; }
+
+    [Replicated]
+    public partial int ActionSeedNet { get; private set; }
+
+    [Replicated]
+    public partial Vector2 ActionTargetPositionNet { get; private set; }
+
+    [Replicated]
+    public partial float ActionRadiusNet { get; private set; }
+
+    [Replicated]
+    public partial bool ActionOpeningHammerNet { get; private set; }
+
+    [Replicated(OnChanged = nameof(ApplyReplicatedAction))]
+    public partial int ActionSequenceNet { get; private set; }
+
+    /// <summary>Whom he chases on this device; null before the target's avatar is here.</summary>
+    public Entity? Target => resolvedTarget.OrNull();
+
+    public bool IsStateAuthority => IsSpawned && HasStateAuthority;
+    public int LastPatternId => initialized ? (int)movement.LastPatternNumber : -1;
+    public float Hp => initialized ? damageable.Hp : 0;
+    public float MaxHp => initialized ? damageable.MaxHp : 0;
+
+    /// <summary>On the host, before the spawn: how this Gunner begins.</summary>
+    public void InitializeAuthority(bool startFromOpening, int savedPatternId, bool startAwakening)
+    {
+        StartFromOpeningNet = startFromOpening;
+        ResumePatternNet = savedPatternId;
+        StartAwakeningNet = startAwakening;
+        TargetPlayerNet = PlayerHandle.None;
+    }
+
+    public override void OnSpawned()
+    {
+        movement = Entity.Get<GunnerMovement>();
+        damageable = Entity.Get<GunnerDamageable>();
+        if (MResearchFacilityGunnerEncounterSyncer.Existing is not { IsSpawned: true } syncer)
+        {
+            Log.Error("[MGunner] 연구 시설 Gunner 인카운터 동기화기가 준비되지 않았습니다.");
+            movement.Enabled = false;
+            return;
+        }
+        encounterSyncer = syncer;
+        var isAwakening = syncer.EncounterState == State.Awakening;
+        damageable.InitializeMultiplayer(this, syncer.BossHp, syncer.BossMaxHp, isAwakening, syncer.IsSecondPhase);
+        movement.IsSecondPhase = syncer.IsSecondPhase && !isAwakening;
+        movement.OpeningHammerImpactedAuthority += HandleOpeningHammerImpactedAuthority;
+        initialized = true;
+        syncer.RegisterBoss(this);
+        ApplyReplicatedTarget();
+
+        if (HasStateAuthority)
+        {
+            isAwaitingAwakening = StartAwakeningNet;
+            movement.InitializeEncounter(ResumedPattern, StartAwakeningNet);
+            StartRoutine(ChooseTargets());
+        }
+        else if ((lastAppliedActionSequence = ActionSequenceNet) > 0)
+            movement.ApplyReplicatedActionSnapshot(ActionNet == ReplicatedAction.Reload, ActionPatternIdNet);
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        if (!initialized)
+            return;
+        initialized = false;
+        movement.OpeningHammerImpactedAuthority -= HandleOpeningHammerImpactedAuthority;
+        encounterSyncer?.UnregisterBoss(this);
+        movement.PrepareForDormancy();
+        damageable.PrepareForNetworkDespawn();
+        resolvedTarget = null;
+    }
+
+    public override void OnRender()
+    {
+        if (initialized && TargetPlayerNet.IsValid && Target is null)
+            ApplyReplicatedTarget();
+    }
+
+    /// <summary>On the host: the pattern that his behaviour starts, with the seed it draws from.</summary>
+    public void PublishPatternStarted(GunnerPattern pattern, int seed, HammerLeap leap)
+    {
+        if (!IsStateAuthority)
+        {
+            Log.Error("[MGunner] StateAuthority가 아닌 피어가 패턴 시작을 게시하려 했습니다.");
+            return;
+        }
+        (ActionNet, ActionPatternIdNet, ActionSeedNet) = (ReplicatedAction.Pattern, (int)pattern, seed);
+        (ActionTargetPositionNet, ActionRadiusNet, ActionOpeningHammerNet) = (
+            leap.Landing,
+            leap.Radius,
+            leap.IsOpening
+        );
+        AdvanceSequence();
+        encounterSyncer?.NotifyPatternSelectedAuthority((int)pattern);
+    }
+
+    public void PublishReloadStarted(GunnerPattern next)
+    {
+        if (!IsStateAuthority)
+        {
+            Log.Error("[MGunner] StateAuthority가 아닌 피어가 재장전 시작을 게시하려 했습니다.");
+            return;
+        }
+        (ActionNet, ActionPatternIdNet, ActionSeedNet) = (ReplicatedAction.Reload, (int)next, 0);
+        (ActionTargetPositionNet, ActionRadiusNet, ActionOpeningHammerNet) = (Vector2.Zero, 0, false);
+        AdvanceSequence();
+    }
+
+    /// <summary>Every hit goes to the host's encounter, credited to whoever made it.</summary>
+    public void RequestDamage(float damage, IEnemyDamageable.AttackProperties attackProperties)
+    {
+        if (!initialized || !(damage > 0) || !float.IsFinite(damage))
+            return;
+        if (!HasStateAuthority)
+            RPC_RequestDamage(damage);
+        else
+            encounterSyncer?.ApplyBossDamageAuthority(
+                damage,
+                attackProperties.attackerPlayerHandle ?? Runner.LocalPlayer
+            );
+    }
+
+    public bool ApplyDamageAuthority(float amount) => initialized && damageable.ApplyMultiplayerDamageAuthority(amount);
+
+    public bool AdvanceAwakeningAuthority(float duration, float deltaTime) =>
+        initialized && damageable.AdvanceAwakening(duration, deltaTime);
+
+    public void ApplyEncounterSnapshot(State state, float hp, float maxHp, bool secondPhase)
+    {
+        if (!initialized)
+            return;
+        damageable.ApplyMultiplayerSnapshot(state, hp, maxHp, secondPhase);
+        movement.IsSecondPhase = secondPhase && state != State.Awakening;
+        if (state != State.Active || !isAwaitingAwakening)
+            return;
+        isAwaitingAwakening = false;
+        movement.EndAwakening();
+    }
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestDamage(float damage);
+
+    // A spectator, a peer without a slot, or a number that is no amount is not heard.
+    private partial void OnRPC_RequestDamage(float damage, CallInfo call)
+    {
+        if (damage > 0 && float.IsFinite(damage) && MPlayerManager.GameplaySlotOf(call) >= 0)
+            encounterSyncer?.ApplyBossDamageAuthority(damage, call.Sender);
+    }
+
+    private GunnerPattern ResumedPattern =>
+        StartFromOpeningNet || !Enum.IsDefined((GunnerPattern)ResumePatternNet)
+            ? GunnerPattern.None
+            : (GunnerPattern)ResumePatternNet;
+
+    private void AdvanceSequence() => ActionSequenceNet = ActionSequenceNet == int.MaxValue ? 1 : ActionSequenceNet + 1;
+
+    private void ApplyReplicatedAction()
+    {
+        if (!initialized || HasStateAuthority || ActionSequenceNet == lastAppliedActionSequence)
+            return;
+        lastAppliedActionSequence = ActionSequenceNet;
+        ApplyReplicatedTarget();
+        if (ActionNet == ReplicatedAction.Pattern)
+            movement.PlayReplicatedPattern(
+                ActionPatternIdNet,
+                ActionSeedNet,
+                ActionTargetPositionNet,
+                ActionRadiusNet,
+                ActionOpeningHammerNet
+            );
+        else if (ActionNet == ReplicatedAction.Reload)
+            movement.PlayReplicatedReload(ActionPatternIdNet);
+    }
+
+    private void ApplyReplicatedTarget()
+    {
+        if (!initialized)
+            return;
+        resolvedTarget =
+            !TargetPlayerNet.IsValid || MPlayerManager.Existing is not { } roster ? null
+            : TargetPlayerNet == Runner.LocalPlayer ? PlayerGeneral.Existing?.Entity
+            : roster.GetPlayerDataByPlayerHandle(TargetPlayerNet).playerTransform;
+    }
+
+    private void HandleOpeningHammerImpactedAuthority()
+    {
+        if (HasStateAuthority)
+            encounterSyncer?.NotifyOpeningHammerImpactAuthority();
+    }
 }

@@ -1,10 +1,268 @@
+using State = Ashgrove.Game.Saves.SaveDataTypes.ResearchFacilityGunnerEncounterState;
+
 namespace Ashgrove.Game.Facility;
 
-/// <summary>Runs the Gunner's encounter on the host of a room.</summary>
-[Pending]
-public sealed class MResearchFacilityGunnerEncounterSyncer : Manager<MResearchFacilityGunnerEncounterSyncer>
+/// <summary>
+/// The Gunner's encounter in a room. The host runs it: it keeps the tube's and the Gunner's health in its world,
+/// shares them, brings the Gunner while players are in the facility and takes him away when they leave, and pays
+/// each player a share at his death. Every device shows the shared state through its own encounter controller.
+/// </summary>
+public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComponent
 {
-    public void ApplySpecimenDamageAuthority(float damage) => throw new NotImplementedException();
+    public const float AwakeningDuration = ResearchFacilityGunnerEncounterController.AwakeningDuration;
+    private const float PresenceCheckInterval = 1;
+    private const float AwakeningHpPublishInterval = 0.1f;
+    private const float DormantHpPublishInterval = 1;
+    private const float LoadRecoveryRatio = 0.05f;
 
-    public bool ResetEncounterAuthority() => throw new NotImplementedException();
+    private ResearchFacilityGunnerEncounterController? controller;
+    private MGunner? activeBoss;
+    private bool authorityInitialized;
+    private State authorityState;
+    private float authoritySpecimenHp;
+    private float authorityBossHp;
+    private float authorityBossMaxHp;
+    private bool authorityIsSecondPhase;
+    private float presenceCheckElapsed;
+    private float hpPublishElapsed;
+    private bool subscribedToSaving;
+
+    public static MResearchFacilityGunnerEncounterSyncer? Existing =>
+        Scene.Current.InstanceOf<MResearchFacilityGunnerEncounterSyncer>();
+
+    [Replicated(OnChanged = nameof(ApplySnapshotLocally))]
+    public partial State EncounterStateNet { get; private set; }
+
+    [Replicated(OnChanged = nameof(ApplySnapshotLocally))]
+    public partial float SpecimenHpNet { get; private set; }
+
+    [Replicated(OnChanged = nameof(ApplySnapshotLocally))]
+    public partial float BossHpNet { get; private set; }
+
+    [Replicated(OnChanged = nameof(ApplySnapshotLocally))]
+    public partial float BossMaxHpNet { get; private set; }
+
+    [Replicated(OnChanged = nameof(ApplySnapshotLocally))]
+    public partial bool IsSecondPhaseNet { get; private set; }
+
+    public State EncounterState => HasStateAuthority ? authorityState : EncounterStateNet;
+    public float SpecimenHp => HasStateAuthority ? authoritySpecimenHp : SpecimenHpNet;
+    public float BossHp => HasStateAuthority ? authorityBossHp : BossHpNet;
+    public float BossMaxHp => HasStateAuthority ? authorityBossMaxHp : BossMaxHpNet;
+    public bool IsSecondPhase => HasStateAuthority ? authorityIsSecondPhase : IsSecondPhaseNet;
+    public Entity? ActiveBossTransform => activeBoss.OrNull()?.Entity;
+
+    /// <summary>The host's record of the encounter, made anew when the world has none.</summary>
+    private static SaveDataTypes.ResearchFacilityGunnerEncounterData EncounterData =>
+        SaveData.Current.researchFacilityGunnerEncounter ??= new();
+
+    private float SpecimenMaxHp => ResearchFacilityGunnerEncounterController.SpecimenMaxHp;
+
+    private Vector2 SpecimenPosition => controller.OrNull()?.Position ?? Position;
+
+    public override void OnSpawned()
+    {
+        if (ResearchFacilityGunnerEncounterController.Existing is { } found)
+            RegisterController(found);
+        ApplySnapshotLocally();
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        SynchronizeRuntimeState();
+        UnhookSaving();
+    }
+
+    /// <summary>The facility's controller, which may come before or after this.</summary>
+    public void RegisterController(ResearchFacilityGunnerEncounterController found)
+    {
+        if (controller.OrNull() is { } earlier && earlier != found)
+            Log.Error("[MResearchFacilityGunner] 인카운터 컨트롤러가 두 개 이상 등록됐습니다.");
+        controller = found;
+        if (HasStateAuthority && !authorityInitialized)
+            InitializeAuthorityFromSave();
+        ApplySnapshotLocally();
+        if (HasStateAuthority)
+            EvaluateFacilityPresenceAuthority();
+    }
+
+    public void UnregisterController(ResearchFacilityGunnerEncounterController gone)
+    {
+        if (controller == gone)
+            controller = null;
+    }
+
+    /// <summary>Shows the shared state on this device: the tube, the countdown, the lights, and the Gunner's health.</summary>
+    public void ApplySnapshotLocally()
+    {
+        if (!IsSpawned)
+            return;
+        AnnounceDefeatOnce();
+        controller.OrNull()?.ApplySnapshot(EncounterState, BossHp, BossMaxHp, IsSecondPhase);
+        activeBoss.OrNull()?.ApplyEncounterSnapshot(EncounterState, BossHp, BossMaxHp, IsSecondPhase);
+    }
+
+    public void RegisterBoss(MGunner gunner)
+    {
+        if (activeBoss.OrNull() is { } other && other != gunner)
+            Log.Error("[MResearchFacilityGunner] 활성 Gunner가 두 개 이상 등록됐습니다.");
+        activeBoss = gunner;
+        BossSpawner.Existing?.RegisterAuxiliaryBoss(gunner.Entity);
+        gunner.ApplyEncounterSnapshot(EncounterState, BossHp, BossMaxHp, IsSecondPhase);
+    }
+
+    public void UnregisterBoss(MGunner gunner)
+    {
+        BossSpawner.Existing?.UnregisterAuxiliaryBoss(gunner.Entity);
+        if (activeBoss == gunner)
+            activeBoss = null;
+    }
+
+    public override void OnNetworkTick()
+    {
+        if (!HasStateAuthority || !authorityInitialized)
+            return;
+        var dt = NetworkRunner.TickSeconds;
+        if (authorityState == State.Awakening && activeBoss.OrNull() is { } awakening)
+            AdvanceAwakening(awakening, dt);
+        else if (authorityState == State.Dormant && authorityBossMaxHp > 0 && authorityBossHp < authorityBossMaxHp)
+            HealWhileDormant(dt);
+
+        presenceCheckElapsed += dt;
+        if (presenceCheckElapsed < PresenceCheckInterval)
+            return;
+        presenceCheckElapsed = 0;
+        EvaluateFacilityPresenceAuthority();
+    }
+
+    private void AdvanceAwakening(MGunner gunner, float dt)
+    {
+        var isComplete = gunner.AdvanceAwakeningAuthority(AwakeningDuration, dt);
+        authorityBossHp = EncounterData.bossHp = Math.Clamp(gunner.Hp, 0, authorityBossMaxHp);
+        hpPublishElapsed += dt;
+        if (hpPublishElapsed >= AwakeningHpPublishInterval)
+            PublishBossHpAuthority();
+        if (!isComplete)
+            return;
+        authorityBossHp = EncounterData.bossHp = authorityBossMaxHp;
+        SetAuthorityState(State.Active);
+        PublishBossHpAuthority();
+        gunner.ApplyEncounterSnapshot(State.Active, authorityBossHp, authorityBossMaxHp, authorityIsSecondPhase);
+    }
+
+    private void HealWhileDormant(float dt)
+    {
+        var rate = controller.OrNull() is null ? 0 : ResearchFacilityGunnerEncounterController.DormantRecoveryPerSecond;
+        Recover(rate * dt);
+        hpPublishElapsed += dt;
+        if (hpPublishElapsed >= DormantHpPublishInterval)
+            PublishBossHpAuthority();
+    }
+
+    private void InitializeAuthorityFromSave()
+    {
+        if (SaveData.Existing is null)
+        {
+            Log.Error("[MResearchFacilityGunner] 호스트 저장 데이터를 찾지 못했습니다.");
+            return;
+        }
+        var record = EncounterData;
+        authorityState = record.state;
+        authoritySpecimenHp = record.specimenHp < 0 ? SpecimenMaxHp : record.specimenHp;
+        (authorityBossHp, authorityBossMaxHp) = (record.bossHp, record.bossMaxHp);
+        authorityIsSecondPhase = GunnerEncounterRules.ResolveSecondPhase(
+            authorityState,
+            authorityBossHp,
+            authorityBossMaxHp,
+            record.isSecondPhase
+        );
+        if (authorityState == State.Active && authorityBossMaxHp > 0 && authorityBossHp > 0)
+            Recover(LoadRecoveryRatio * authorityBossMaxHp);
+        rewardGiven = authorityState == State.Defeated;
+        authorityInitialized = true;
+        (record.specimenHp, record.bossHp, record.isSecondPhase) = (
+            authoritySpecimenHp,
+            authorityBossHp,
+            authorityIsSecondPhase
+        );
+
+        // The lockdown follows the record; a saved one only needs the pursuits into the facility called off.
+        if (ResearchFacilityGunnerZombieLockdown.IsActive)
+            ResearchFacilityPortalPursuitManager.CancelIncomingResearchFacilityPursuits();
+        PublishFullSnapshot();
+        if (!subscribedToSaving && DataManager.Existing is { } saves)
+        {
+            saves.BeforeSavingData += SynchronizeRuntimeState;
+            subscribedToSaving = true;
+        }
+    }
+
+    /// <summary>Writes what the host's world keeps of the encounter, before each save and whenever the Gunner goes.</summary>
+    private void SynchronizeRuntimeState()
+    {
+        if (!HasStateAuthority || !authorityInitialized || SaveData.Existing is null)
+            return;
+        var record = EncounterData;
+        (record.specimenHp, record.bossHp, record.state) = (authoritySpecimenHp, authorityBossHp, authorityState);
+        (record.isSecondPhase, record.bossMaxHp) = (authorityIsSecondPhase, authorityBossMaxHp);
+        if (activeBoss.OrNull() is not { } gunner)
+            return;
+        (record.bossPosition, record.bossPositionValid) = (gunner.Position, true);
+        if (gunner.LastPatternId >= 0)
+            record.lastPatternId = gunner.LastPatternId;
+    }
+
+    private void UnhookSaving()
+    {
+        if (subscribedToSaving && DataManager.Existing is { } saves)
+            saves.BeforeSavingData -= SynchronizeRuntimeState;
+        subscribedToSaving = false;
+    }
+
+    protected override void OnCreate() => Scene.SetInstance(this);
+
+    protected override void OnDestroy()
+    {
+        SynchronizeRuntimeState();
+        UnhookSaving();
+    }
+
+    private void Recover(float amount)
+    {
+        (authorityBossHp, var isSecondPhase) = GunnerEncounterRules.Recover(
+            authorityBossHp,
+            authorityBossMaxHp,
+            authorityIsSecondPhase,
+            amount
+        );
+        EncounterData.bossHp = authorityBossHp;
+        SetAuthoritySecondPhase(isSecondPhase);
+    }
+
+    private void SetAuthorityState(State state) => authorityState = EncounterStateNet = EncounterData.state = state;
+
+    private void SetAuthoritySecondPhase(bool value)
+    {
+        value &= SaveData.Current.difficulty != SaveData.Difficulty.Normal;
+        EncounterData.isSecondPhase = value;
+        if (IsSpawned)
+            IsSecondPhaseNet = value;
+        if (value == authorityIsSecondPhase)
+            return;
+        authorityIsSecondPhase = value;
+        ApplySnapshotLocally();
+    }
+
+    private void PublishBossHpAuthority()
+    {
+        (BossHpNet, BossMaxHpNet, hpPublishElapsed) = (authorityBossHp, authorityBossMaxHp, 0);
+        ApplySnapshotLocally();
+    }
+
+    private void PublishFullSnapshot()
+    {
+        (EncounterStateNet, SpecimenHpNet, BossHpNet) = (authorityState, authoritySpecimenHp, authorityBossHp);
+        (BossMaxHpNet, IsSecondPhaseNet) = (authorityBossMaxHp, authorityIsSecondPhase);
+        ApplySnapshotLocally();
+    }
 }

@@ -1,0 +1,84 @@
+using State = Ashgrove.Game.Saves.SaveDataTypes.ResearchFacilityGunnerEncounterState;
+
+namespace Ashgrove.Game.Facility;
+
+// In a room the Gunner's health is the host's encounter's, which every device's copy shows; hits go to the host.
+public sealed partial class GunnerDamageable
+{
+    private MGunner? bridge;
+    private (float Hp, float MaxHp, bool IsSecondPhase) multiplayer;
+    private bool isInvulnerable;
+    private bool isDefeated;
+
+    public float Hp => Shown.Hp;
+    public float MaxHp => Shown.MaxHp;
+
+    private (float Hp, float MaxHp, bool IsSecondPhase) Shown =>
+        bridge is null ? (Data.bossHp, Data.bossMaxHp, Data.isSecondPhase) : multiplayer;
+
+    private bool IsDefeatShown => bridge is not null && isDefeated;
+
+    /// <summary>Binds the room's copy: the health it starts with, and whether it awakens.</summary>
+    public void InitializeMultiplayer(
+        MGunner networkBridge,
+        float currentHp,
+        float configuredMaxHp,
+        bool startInvulnerable,
+        bool startSecondPhase
+    )
+    {
+        bridge = networkBridge;
+        var maxHp = MathF.Max(1, configuredMaxHp > 0 ? configuredMaxHp : GetConfiguredMaxHp());
+        var hp = currentHp > 0 ? Math.Clamp(currentHp, 0, maxHp) : maxHp;
+        isInvulnerable = startInvulnerable;
+        isDefeated = false;
+        multiplayer = (hp, maxHp, startSecondPhase && !startInvulnerable);
+    }
+
+    /// <summary>Raises his health towards the maximum over the awakening; true once it is reached.</summary>
+    public bool AdvanceAwakening(float duration, float deltaTime)
+    {
+        if (bridge is null || isDefeated || !isInvulnerable)
+            return false;
+        var (hp, maxHp, isSecondPhase) = multiplayer;
+        hp = MathF.Min(maxHp, hp + deltaTime * (maxHp - 1) / MathF.Max(duration, 0.01f));
+        multiplayer = (hp, maxHp, isSecondPhase);
+        return hp >= maxHp;
+    }
+
+    /// <summary>The host's hit, already reduced for the crowd; true when it kills him.</summary>
+    public bool ApplyMultiplayerDamageAuthority(float actualDamage)
+    {
+        if (bridge is null || isDefeated || isInvulnerable || !(actualDamage > 0))
+            return false;
+        var (hp, maxHp, isSecondPhase) = multiplayer;
+        hp = MathF.Max(0, hp - actualDamage);
+        multiplayer = (hp, maxHp, isSecondPhase);
+        return hp <= 0;
+    }
+
+    public void ApplyMultiplayerSnapshot(State state, float currentHp, float configuredMaxHp, bool secondPhase)
+    {
+        isInvulnerable = state == State.Awakening;
+        var maxHp = MathF.Max(1, configuredMaxHp > 0 ? configuredMaxHp : multiplayer.MaxHp);
+        multiplayer = (Math.Clamp(currentHp, 0, maxHp), maxHp, secondPhase && !isInvulnerable);
+        if (state == State.Defeated)
+            NotifyMultiplayerDefeated();
+    }
+
+    /// <summary>Takes his bar away; the encounter tells of his death.</summary>
+    public void NotifyMultiplayerDefeated()
+    {
+        isDefeated = true;
+        BossHpBar.Existing?.SetHpBarActive(false);
+    }
+
+    public void PrepareForNetworkDespawn() => BossHpBar.Existing?.SetHpBarActive(false);
+
+    private void GainBridgedDamage(float damage, IEnemyDamageable.AttackProperties attackProperties)
+    {
+        if (isDefeated || isInvulnerable || !(damage > 0) || !float.IsFinite(damage))
+            return;
+        bridge!.RequestDamage(damage, attackProperties);
+    }
+}

@@ -1,0 +1,42 @@
+using State = Ashgrove.Game.Saves.SaveDataTypes.ResearchFacilityGunnerEncounterState;
+
+namespace Ashgrove.Game.Facility;
+
+/// <summary>When the Gunner fights in his second phase, and how he heals: alike alone and in a room.</summary>
+public static class GunnerEncounterRules
+{
+    public const float SecondPhaseEnterHpRatio = 0.35f;
+    public const float SecondPhaseExitHpRatio = 0.5f;
+
+    private static bool IsNormal => SaveData.Current.difficulty == SaveData.Difficulty.Normal;
+
+    /// <summary>A saved fight keeps its second phase by the boss's health, as if it had gone on.</summary>
+    public static bool ResolveSecondPhase(State state, float hp, float maxHp, bool saved)
+    {
+        if (IsNormal || state is State.Sealed or State.Awakening)
+            return false;
+        if (maxHp <= 0 || state is not (State.Active or State.Dormant))
+            return saved;
+        if (state == State.Dormant && hp / maxHp >= SecondPhaseExitHpRatio)
+            return false;
+        return hp > 0 && hp / maxHp <= SecondPhaseEnterHpRatio || saved;
+    }
+
+    /// <summary>A blow that leaves him low enough, but alive, starts the second phase; never on Normal.</summary>
+    public static bool ShouldEnterSecondPhase(float hp, float maxHp) =>
+        !IsNormal && hp > 0 && hp <= SecondPhaseEnterHpRatio * maxHp;
+
+    /// <summary>Heals him without passing his maximum; healed to half, he leaves the second phase.</summary>
+    public static (float Hp, bool IsSecondPhase) Recover(float hp, float maxHp, bool isSecondPhase, float amount)
+    {
+        var healed = MathF.Min(maxHp, hp + amount);
+        return (healed, isSecondPhase && healed < SecondPhaseExitHpRatio * maxHp);
+    }
+
+    /// <summary>The whole seconds of the awakening still to come, read from how far his health has risen.</summary>
+    public static int AwakeningSecondsLeft(float hp, float maxHp) =>
+        Maths.CeilToInt(
+            ResearchFacilityGunnerEncounterController.AwakeningDuration
+                * Maths.Clamp01((maxHp - hp) / MathF.Max(maxHp - 1, 1))
+        );
+}

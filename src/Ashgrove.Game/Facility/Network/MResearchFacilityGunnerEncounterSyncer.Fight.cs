@@ -1,0 +1,119 @@
+using State = Ashgrove.Game.Saves.SaveDataTypes.ResearchFacilityGunnerEncounterState;
+
+namespace Ashgrove.Game.Facility;
+
+// The tube's and the Gunner's health on the host: each player's hits are counted, a crowd hits him less hard, and
+// at his death everyone is paid by the share of the damage that they dealt.
+public sealed partial class MResearchFacilityGunnerEncounterSyncer
+{
+    private const float DamageReductionPerExtraPlayer = 0.15f;
+    private const float MaximumDamageReduction = 0.45f;
+    private const float ParticipationThreshold = 0.02f;
+
+    private readonly BossContributions contributions = new();
+    private readonly HashSet<PlayerHandle> participatingPlayers = [];
+    private bool rewardGiven;
+
+    /// <summary>On the host: a hit on the tube, which only the host's own player can land.</summary>
+    public void ApplySpecimenDamageAuthority(float damage)
+    {
+        if (!HasStateAuthority || !authorityInitialized || !(damage > 0) || authorityState != State.Sealed)
+            return;
+        authoritySpecimenHp = SpecimenHpNet = EncounterData.specimenHp = MathF.Max(0, authoritySpecimenHp - damage);
+        ApplySnapshotLocally();
+        if (authoritySpecimenHp > 0)
+            return;
+
+        var record = EncounterData;
+        (authorityBossHp, authorityBossMaxHp) = (1, record.bossMaxHp);
+        SetAuthoritySecondPhase(false);
+        (record.bossHp, record.lastPatternId, record.openingHammerImpacted) = (1, -1, false);
+        (record.bossPosition, record.bossPositionValid) = (SpecimenPosition, true);
+        SetAuthorityState(State.Awakening);
+        PublishFullSnapshot();
+        Effects.EnergyBlast(SpecimenPosition, 3, heavy: true);
+        Sfx.PlayAt("object_break", SpecimenPosition);
+        SpawnBossAuthority(SpecimenPosition, startFromOpening: true, savedPatternId: -1);
+    }
+
+    /// <summary>On the host: a player's hit, credited to that player and softened by how many are fighting.</summary>
+    public void ApplyBossDamageAuthority(float rawDamage, PlayerHandle attacker)
+    {
+        if (
+            !authorityInitialized
+            || rewardGiven
+            || authorityState != State.Active
+            || activeBoss.OrNull() is not { } gunner
+            || !(rawDamage > 0)
+            || !float.IsFinite(rawDamage)
+        )
+            return;
+        if (!attacker.IsValid)
+            attacker = Runner.LocalPlayer;
+        if (contributions.Add(attacker, rawDamage) >= ParticipationThreshold * authorityBossMaxHp)
+            participatingPlayers.Add(attacker);
+
+        var reduction = MathF.Min(
+            DamageReductionPerExtraPlayer * Math.Max(0, participatingPlayers.Count - 1),
+            MaximumDamageReduction
+        );
+        var died = gunner.ApplyDamageAuthority((1 - reduction) * rawDamage);
+        authorityBossHp = EncounterData.bossHp = Math.Clamp(gunner.Hp, 0, authorityBossMaxHp);
+        if (!authorityIsSecondPhase && GunnerEncounterRules.ShouldEnterSecondPhase(authorityBossHp, authorityBossMaxHp))
+            SetAuthoritySecondPhase(true);
+        PublishBossHpAuthority();
+        if (died)
+            HandleBossDefeatedAuthority(gunner);
+    }
+
+    public void NotifyPatternSelectedAuthority(int patternId)
+    {
+        if (HasStateAuthority && authorityInitialized && authorityState == State.Active)
+            EncounterData.lastPatternId = patternId;
+    }
+
+    public void NotifyOpeningHammerImpactAuthority()
+    {
+        if (!HasStateAuthority || !authorityInitialized || authorityState != State.Active)
+            return;
+        ResearchFacilityGunnerZombieLockdown.ActivateAtOpeningHammerImpact();
+    }
+
+    /// <summary>On the host: the console's reset, which seals the tube again.</summary>
+    public bool ResetEncounterAuthority()
+    {
+        if (!HasStateAuthority || !authorityInitialized)
+            return false;
+        DespawnBossAuthority();
+        contributions.Clear();
+        participatingPlayers.Clear();
+        rewardGiven = false;
+        (authoritySpecimenHp, authorityBossHp, authorityBossMaxHp) = (SpecimenMaxHp, -1, -1);
+        SaveData.Current.researchFacilityGunnerEncounter = new() { specimenHp = authoritySpecimenHp };
+        SetAuthorityState(State.Sealed);
+        SetAuthoritySecondPhase(false);
+        PublishFullSnapshot();
+        return true;
+    }
+
+    private void HandleBossDefeatedAuthority(MGunner gunner)
+    {
+        if (rewardGiven)
+            return;
+        rewardGiven = true;
+        var roster = MPlayerManager.Existing;
+        if (roster is null)
+            Log.Error("[MResearchFacilityGunner] 보상 기여도를 계산할 플레이어 매니저가 없습니다.");
+        var ratios = contributions.Ratios(Runner.LocalPlayer, player =>
+            roster?.FindSlotIndexByPlayerHandle(player) >= 0
+        );
+        GiveRewardsAuthority(gunner, ratios);
+        authorityBossHp = EncounterData.bossHp = 0;
+        SetAuthorityState(State.Defeated);
+        PublishBossHpAuthority();
+        activeBoss = null;
+        if (gunner.IsSpawned)
+            Runner.Despawn(gunner.Entity);
+        DataManager.Existing?.SaveGame();
+    }
+}

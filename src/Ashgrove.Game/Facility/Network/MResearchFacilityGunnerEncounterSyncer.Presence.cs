@@ -1,0 +1,112 @@
+using State = Ashgrove.Game.Saves.SaveDataTypes.ResearchFacilityGunnerEncounterState;
+
+namespace Ashgrove.Game.Facility;
+
+// The Gunner is there only while players are in the facility: he pauses his awakening, sleeps and heals while they
+// are away, and comes back a little healed when they return.
+public sealed partial class MResearchFacilityGunnerEncounterSyncer
+{
+    private bool hasObservedPlayerInsideFacility;
+
+    /// <summary>False when it cannot be told, before the roster and this device's own player are ready.</summary>
+    private static bool TryGetAnyPlayerInResearchFacility(out bool anyPlayerInside)
+    {
+        anyPlayerInside = false;
+        if (MPlayerManager.Existing is not { IsSpawned: true, IsLocalPlayerReady: true } roster)
+            return false;
+        foreach (var player in roster.ActivePlayers)
+            anyPlayerInside |= WorldSpatialContextService.GetPlayerContext(player.slotIndex).IsUnderground;
+        return true;
+    }
+
+    private void EvaluateFacilityPresenceAuthority()
+    {
+        if (!authorityInitialized || !TryGetAnyPlayerInResearchFacility(out var anyInside))
+            return;
+        var record = EncounterData;
+        var position = record.bossPositionValid ? record.bossPosition : SpecimenPosition;
+        if (anyInside)
+            hasObservedPlayerInsideFacility = true;
+
+        switch (authorityState, anyInside)
+        {
+            case (State.Awakening, false):
+                DespawnBossAuthority();
+                break;
+            case (State.Awakening, true):
+                SpawnBossAuthority(position, startFromOpening: true, savedPatternId: -1);
+                break;
+            case (State.Active, false) when hasObservedPlayerInsideFacility:
+                SynchronizeRuntimeState();
+                SetAuthorityState(State.Dormant);
+                DespawnBossAuthority();
+                break;
+            case (State.Active, true):
+                SpawnBossAuthority(position, !record.openingHammerImpacted, record.lastPatternId);
+                break;
+            case (State.Dormant, true):
+                Recover(ResearchFacilityGunnerEncounterController.ReturnRecoveryRatio * authorityBossMaxHp);
+                PublishBossHpAuthority();
+                SetAuthorityState(State.Active);
+                var resumed = record.openingHammerImpacted ? record.lastPatternId : -1;
+                SpawnBossAuthority(position, !record.openingHammerImpacted, resumed);
+                break;
+        }
+    }
+
+    private void SpawnBossAuthority(Vector2 position, bool startFromOpening, int savedPatternId)
+    {
+        if (activeBoss.OrNull() is not null || controller.OrNull() is null)
+            return;
+        MGunner? spawned = null;
+        var entity = Runner.Spawn(MGunner.Template, position, beforeSpawn: networkObject =>
+        {
+            if (networkObject.Entity.Find<MGunner>() is not { } gunner)
+            {
+                Log.Error("[MResearchFacilityGunner] 멀티플레이 Gunner 프리팹에 MGunner가 없습니다.");
+                return;
+            }
+            PrepareBossStatsAuthority(GunnerDamageable.GetConfiguredMaxHp());
+            gunner.InitializeAuthority(startFromOpening, savedPatternId, authorityState == State.Awakening);
+            spawned = activeBoss = gunner;
+        });
+        if (spawned is null)
+        {
+            Log.Error("[MResearchFacilityGunner] 멀티플레이 Gunner 스폰에 실패했습니다.");
+            Runner.Despawn(entity);
+            return;
+        }
+        (EncounterData.bossPosition, EncounterData.bossPositionValid) = (position, true);
+    }
+
+    /// <summary>An awakening goes on from where it stopped; any other fight starts full unless it was saved hurt.</summary>
+    private void PrepareBossStatsAuthority(float configuredMaxHp)
+    {
+        authorityBossMaxHp = MathF.Max(1, authorityBossMaxHp > 0 ? authorityBossMaxHp : configuredMaxHp);
+        authorityBossHp =
+            authorityState == State.Awakening
+                ? Math.Clamp(authorityBossHp > 0 ? authorityBossHp : 1, 1, authorityBossMaxHp)
+            : authorityBossHp > 0 ? Math.Clamp(authorityBossHp, 0, authorityBossMaxHp)
+            : authorityBossMaxHp;
+        (EncounterData.bossHp, EncounterData.bossMaxHp) = (authorityBossHp, authorityBossMaxHp);
+        SetAuthoritySecondPhase(
+            GunnerEncounterRules.ResolveSecondPhase(
+                authorityState,
+                authorityBossHp,
+                authorityBossMaxHp,
+                authorityIsSecondPhase
+            )
+        );
+        PublishFullSnapshot();
+    }
+
+    private void DespawnBossAuthority()
+    {
+        if (activeBoss.OrNull() is not { } gunner)
+            return;
+        SynchronizeRuntimeState();
+        activeBoss = null;
+        if (gunner.IsSpawned)
+            Runner.Despawn(gunner.Entity);
+    }
+}

@@ -1,0 +1,84 @@
+using State = Ashgrove.Game.Saves.SaveDataTypes.ResearchFacilityGunnerEncounterState;
+
+namespace Ashgrove.Game.Facility;
+
+// What the Gunner's death pays: his items at each player's feet by share, and to each player experience and coins.
+public sealed partial class MResearchFacilityGunnerEncounterSyncer
+{
+    private State? announcedState;
+
+    [RemoteCall(From.Host, To.Player)]
+    public partial void RPC_ApplyPersonalReward(PlayerHandle target, int playerExp, int multiplayerExp, int coin);
+
+    private partial void OnRPC_ApplyPersonalReward(
+        PlayerHandle target,
+        int playerExp,
+        int multiplayerExp,
+        int coin,
+        CallInfo call
+    ) => ApplyPersonalRewardLocal(playerExp, multiplayerExp, coin);
+
+    private static void ApplyPersonalRewardLocal(int playerExp, int multiplayerExp, int coin)
+    {
+        if (playerExp > 0)
+        {
+            if (PlayerGeneral.Existing is { } player)
+                player.PlayerLevel.IncreasePlayerExp(playerExp);
+            else
+                Log.Error("[MResearchFacilityGunner] 플레이어 경험치를 지급할 대상을 찾지 못했습니다.");
+        }
+        if (multiplayerExp > 0)
+            PersistentMExpRewardService.QueueReward(multiplayerExp);
+        if (coin <= 0 || SaveData.Existing is not { isCheatEnabled: false })
+            return;
+        if (OtherDataManager.Existing is not { } profile)
+        {
+            Log.Error("[MResearchFacilityGunner] 코인 보상을 저장할 데이터 매니저가 없습니다.");
+            return;
+        }
+        OtherData.Current.coin += coin;
+        profile.SaveOtherData();
+    }
+
+    private void GiveRewardsAuthority(MGunner gunner, List<(PlayerHandle Player, float Ratio)> ratios)
+    {
+        var top = BossContributions.TopIndex(ratios);
+        gunner
+            .Entity.Get<GunnerDamageable>()
+            .SpawnWorldRewards(ratios.ConvertAll(entry => (PositionOf(entry.Player, gunner), entry.Ratio)));
+        var playerExp = BossContributions.Allocate(GunnerDamageable.RewardPlayerExp, ratios, top);
+        var multiplayerExp = BossContributions.Allocate(GunnerDamageable.RewardMExp, ratios, top);
+        var coins = BossContributions.Allocate(GunnerDamageable.RewardCoin, ratios, top);
+        for (var i = 0; i < ratios.Count; i++)
+        {
+            if (ratios[i].Player == Runner.LocalPlayer)
+                ApplyPersonalRewardLocal(playerExp[i], multiplayerExp[i], coins[i]);
+            else
+                RPC_ApplyPersonalReward(ratios[i].Player, playerExp[i], multiplayerExp[i], coins[i]);
+        }
+    }
+
+    private Vector2 PositionOf(PlayerHandle player, MGunner gunner)
+    {
+        var local = PlayerGeneral.Existing?.Position ?? gunner.Position;
+        if (player == Runner.LocalPlayer)
+            return local;
+        if (MPlayerManager.Existing is not { } roster)
+        {
+            Log.Error("[MResearchFacilityGunner] 보상 드롭 위치를 찾을 플레이어 매니저가 없습니다.");
+            return local;
+        }
+        return roster.GetPlayerDataByPlayerHandle(player).playerTransform is { IsAlive: true } avatar
+            ? avatar.Position
+            : local;
+    }
+
+    /// <summary>Every device tells of his death once, when it sees the fight end.</summary>
+    private void AnnounceDefeatOnce()
+    {
+        var state = EncounterState;
+        if (state == State.Defeated && announcedState == State.Active)
+            BossDefeat.Announce(GunnerDamageable.BossName, level: 1, ActiveBossTransform?.Position ?? SpecimenPosition);
+        announcedState = state;
+    }
+}

@@ -1,0 +1,124 @@
+using Ashgrove.CityGen;
+using Encounter = Ashgrove.Game.Facility.ResearchFacilityGunnerEncounterController;
+using State = Ashgrove.Game.Saves.SaveDataTypes.ResearchFacilityGunnerEncounterState;
+
+namespace Ashgrove.Game.Tests.Multiplayer.Facility;
+
+/// <summary>The Gunner's fight as a room has it: the host runs it, and every player sees the same.</summary>
+public sealed class GunnerRoomTests : IDisposable
+{
+    private const int Guest = 1;
+
+    private readonly MultiplayerHarness room = new(guests: 1);
+
+    public GunnerRoomTests()
+    {
+        room.StartHost(
+            new GameStart
+            {
+                MapId = MapIds.Generated,
+                Size = RandomClassicMapSizePreset.Tiny,
+                Difficulty = SaveData.Difficulty.Hard,
+            }
+        );
+        room.JoinAndSpawn(Guest);
+        foreach (var game in (int[])[0, Guest])
+            room.In(game, () => SaveData.Current.hp = float.MaxValue);
+    }
+
+    public void Dispose() => room.Dispose();
+
+    private static MResearchFacilityGunnerEncounterSyncer Syncer => MResearchFacilityGunnerEncounterSyncer.Existing!;
+
+    [Fact]
+    public void TheHostBreaksTheTubeAndBothCountDownTheAwakeningThenAReturnHealsHimByAFifth()
+    {
+        GoDown(0);
+        GoDown(Guest);
+        room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
+        room.Run(0.5f);
+
+        foreach (var game in (int[])[0, Guest])
+        {
+            Assert.Equal(State.Awakening, room.In(game, () => Syncer.EncounterState));
+            Assert.True(room.Game(game).Shows("30") || room.Game(game).Shows("29"));
+            Assert.NotNull(room.In(game, () => Syncer.ActiveBossTransform));
+        }
+        room.Run(15);
+        Assert.True(room.Game(Guest).Shows("15") || room.Game(Guest).Shows("14"));
+        room.RunUntil(() => room.In(Guest, () => Syncer.EncounterState) == State.Active, withinSeconds: 20);
+
+        // A guest's hit reaches the host, which alone changes his health.
+        var maxHp = room.In(0, () => Syncer.BossMaxHp);
+        room.In(Guest, () => Syncer.ActiveBossTransform!.Get<GunnerDamageable>().GainDamage(new(5000)));
+        room.Run(0.5f);
+        Assert.Equal(maxHp - 5000, room.In(0, () => Syncer.BossHp), tolerance: 1);
+        Assert.Equal(maxHp - 5000, room.In(Guest, () => Syncer.BossHp), tolerance: 1);
+
+        GoUp(0);
+        GoUp(Guest);
+        room.Run(ResearchFacilitySurfaceCoverController.PortalReuseCooldown);
+        foreach (var game in (int[])[0, Guest])
+        {
+            Assert.Equal(State.Dormant, room.In(game, () => Syncer.EncounterState));
+            Assert.Null(room.In(game, () => Syncer.ActiveBossTransform));
+        }
+
+        var asleep = room.In(0, () => Syncer.BossHp);
+        GoDown(Guest);
+        room.Run(1.5f);
+        Assert.Equal(State.Active, room.In(Guest, () => Syncer.EncounterState));
+        Assert.Equal(asleep + 0.05f * maxHp, room.In(Guest, () => Syncer.BossHp), tolerance: 8);
+        Assert.NotNull(room.In(Guest, () => Syncer.ActiveBossTransform));
+    }
+
+    [Fact]
+    public void TwoFightersEachHitHimLessHardAndShareHisRewardsByTheirDamage()
+    {
+        GoDown(0);
+        GoDown(Guest);
+        room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
+        room.RunUntil(() => room.In(Guest, () => Syncer.EncounterState) == State.Active, withinSeconds: 35);
+        var maxHp = room.In(0, () => Syncer.BossMaxHp);
+        var coins = (room.In(0, () => OtherData.Current.coin), room.In(Guest, () => OtherData.Current.coin));
+
+        Hit(0, 0.1f * maxHp);
+        Hit(Guest, 0.1f * maxHp);
+        var before = room.In(0, () => Syncer.BossHp);
+        Hit(Guest, 100);
+        Assert.Equal(before - 85, room.In(0, () => Syncer.BossHp), tolerance: 0.5f);
+
+        Hit(0, 10 * maxHp);
+        foreach (var game in (int[])[0, Guest])
+        {
+            Assert.Equal(State.Defeated, room.In(game, () => Syncer.EncounterState));
+            Assert.Contains(room.In(game, () => ListTexts.Instance.History), line =>
+                line.Text.Contains("has been defeated")
+            );
+        }
+        var paid = (
+            room.In(0, () => OtherData.Current.coin) - coins.Item1,
+            room.In(Guest, () => OtherData.Current.coin) - coins.Item2
+        );
+        Assert.Equal(200, paid.Item1 + paid.Item2);
+        Assert.True(paid.Item1 > paid.Item2);
+    }
+
+    private void Hit(int game, float damage)
+    {
+        room.In(game, () => Syncer.ActiveBossTransform!.Get<GunnerDamageable>().GainDamage(new(damage)));
+        room.Run(0.3f);
+    }
+
+    private void GoDown(int game)
+    {
+        room.In(game, () => ResearchFacilitySurfaceCoverController.Instance.UsePortal(0, fromSurface: true));
+        room.Step(3);
+    }
+
+    private void GoUp(int game)
+    {
+        room.In(game, () => ResearchFacilitySurfaceCoverController.Instance.UsePortal(0, fromSurface: false));
+        room.Step(3);
+    }
+}
