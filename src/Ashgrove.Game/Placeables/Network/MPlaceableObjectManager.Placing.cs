@@ -38,7 +38,16 @@ public sealed partial class MPlaceableObjectManager
         CallInfo call
     )
     {
-        if (!IsHost || MPlayerManager.GameplaySlotOf(call, allowAdmin: true) is not (>= 0 and var slot))
+        if (!IsHost)
+            return;
+        // The host's own objects have no owner.
+        if (call.IsLocal)
+        {
+            if (IsPlaceableRequest(id, position, rotation))
+                Place(id, position, rotation, "", call.Caller);
+            return;
+        }
+        if (MPlayerManager.GameplaySlotOf(call, allowAdmin: true) is not (>= 0 and var slot))
             return;
         var uid = MPlayerManager.Instance.Players[slot].uid;
         var policy = MRoomSettingsSyncer
@@ -49,8 +58,7 @@ public sealed partial class MPlaceableObjectManager
             && policy != MultiplayerRoomSettings.OtherPlayerPlaceablePlacementPolicy.Disallow
             && IsPlaceableRequest(id, position, rotation);
         var placed = isAllowed && Place(id, position, rotation, uid, call.Caller);
-        if (!call.IsLocal)
-            RPC_SpawnPlaceableObjectResult(call.Caller, id, placed);
+        RPC_SpawnPlaceableObjectResult(call.Caller, id, placed);
     }
 
     private bool Place(int id, Vector2 position, float rotation, string uid, PlayerHandle sender)

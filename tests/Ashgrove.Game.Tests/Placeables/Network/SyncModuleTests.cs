@@ -128,4 +128,26 @@ public sealed class SyncModuleTests : IDisposable
         Assert.True(room.Room.Game(Guest).Shows("Not enough items"));
         Assert.Equal(0, room.In(0, () => Tank.Fuel));
     }
+
+    [Fact]
+    public void ALateRefuelStillTakesTheItemsThatTheHostBurnt()
+    {
+        var oil = Catalogue.Item(ItemIds.Oil);
+        room.In(0, () => Tank.Fuel = 0);
+        room.In(Guest, () =>
+            InventoryFunctions.Instance.IncreaseItemCount(oil, 4 - InventoryFunctions.Instance.GetItemCount(oil))
+        );
+        room.Room.Run(0.6f);
+        room.Room.Network.SetConditionsBothWays(
+            NetHarness.HostAddress,
+            NetHarness.GuestAddress(Guest),
+            new(LatencyMs: 2000)
+        );
+
+        Assert.False(room.Await(room.In(Guest, () => Module.ReFuelAsync()), 4));
+        room.Room.Run(3);
+
+        Assert.Equal(80, room.In(0, () => Tank.Fuel));
+        Assert.Equal(0, room.In(Guest, () => InventoryFunctions.Instance.GetItemCount(oil)));
+    }
 }
