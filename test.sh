@@ -2,7 +2,7 @@
 # Everything that a change must pass: format, build, content, tests, and a run in a real window.
 cd "$(dirname "$0")" && source tools/scripts/common.sh
 
-require_packages "${TOOL_PACKAGES[@]}" "${SERVER_TEST_PACKAGES[@]}"
+require_packages "${TOOL_PACKAGES[@]}" "${SERVER_TEST_PACKAGES[@]}" "${NAT_PACKAGES[@]}"
 
 echo "== Format"
 dotnet tool restore >/dev/null
@@ -23,6 +23,11 @@ dotnet "$(built Ashgrove.Tools)" play --headless tools/plays/road.play
 echo "== Soak"
 dotnet "$(built Ashgrove.Tools)" soak --days 1
 dotnet "$(built Ashgrove.Tools)" kill-saves --kills 3
+
+if [[ $(uname) == Linux && $(id -u) == 0 ]]; then
+  echo "== Across two routers"
+  dotnet "$(built Ashgrove.Tools)" nat
+fi
 
 if [[ $(uname) == Linux ]]; then
   echo "== Window"

@@ -6,6 +6,8 @@ GAME_PACKAGES=(libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 l
 TOOL_PACKAGES=("${GAME_PACKAGES[@]}" xvfb xdotool chromium)
 # The server's tests run it on a throwaway PostgreSQL cluster and Redis too.
 SERVER_TEST_PACKAGES=(postgresql redis-server)
+# The routers of the run across network-address translation.
+NAT_PACKAGES=(nftables)
 
 # Installs the system packages that are missing. Anywhere but on Debian or Ubuntu it does nothing.
 require_packages() {

@@ -1,12 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
-using Ashgrove.Server.Data;
-using Ashgrove.Server.Hosting;
-using Ashgrove.Server.Security;
 using Ashgrove.Server.Tests.Fixture;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.Extensions.DependencyInjection;
 
 namespace Ashgrove.Tools;
 
@@ -32,6 +27,12 @@ internal sealed class ServerUnderLoad : IAsyncDisposable
         ];
     }
 
+    /// <summary>The server's program, built beside the tools.</summary>
+    public static string Program =>
+        Path.GetFullPath(
+            Path.Combine(AppContext.BaseDirectory, "..", "..", "Ashgrove.Server", "release", "Ashgrove.Server.dll")
+        );
+
     public string Database { get; }
     public string Url { get; }
 
@@ -49,16 +50,8 @@ internal sealed class ServerUnderLoad : IAsyncDisposable
     /// <summary>Starts the server and waits until it answers.</summary>
     public async Task StartAsync(HttpClient http)
     {
-        var program = Path.Combine(
-            AppContext.BaseDirectory,
-            "..",
-            "..",
-            "Ashgrove.Server",
-            "release",
-            "Ashgrove.Server.dll"
-        );
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in settings.Prepend(Path.GetFullPath(program)))
+        foreach (var argument in settings.Prepend(Program))
             start.ArgumentList.Add(argument);
         server = Process.Start(start)!;
         server.OutputDataReceived += (_, _) => { };
@@ -83,25 +76,7 @@ internal sealed class ServerUnderLoad : IAsyncDisposable
     }
 
     /// <summary>Verified accounts, each with the bearer token of a fresh sign-in.</summary>
-    public async Task<string[]> CreateAccountsAsync(int count)
-    {
-        await using var app = ServerHost.Build([.. settings]);
-        using var scope = app.Services.CreateScope();
-        var db = scope.ServiceProvider.GetRequiredService<ServerDb>();
-        var accounts = Enumerable
-            .Range(0, count)
-            .Select(index => new Account
-            {
-                Email = $"player{index}@example.com",
-                NormalizedEmail = $"PLAYER{index}@EXAMPLE.COM",
-                EmailConfirmed = true,
-            })
-            .ToArray();
-        db.Users.AddRange(accounts);
-        await db.SaveChangesAsync();
-        var tokens = scope.ServiceProvider.GetRequiredService<SignInTokens>();
-        return [.. accounts.Select(tokens.Issue)];
-    }
+    public Task<string[]> CreateAccountsAsync(int count) => ServerAccounts.CreateAsync(settings, count);
 
     public async ValueTask DisposeAsync()
     {
