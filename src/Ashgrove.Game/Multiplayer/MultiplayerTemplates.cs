@@ -14,6 +14,7 @@ public static class MultiplayerTemplates
             .. MNormalBossDefault.NetworkedTemplates,
             MPetBird.Template,
             MPetDog.Template,
+            .. MPickupProjectile.Templates,
         ]);
 
     /// <summary>

@@ -42,7 +42,8 @@ public sealed class JoiningTests : IDisposable
     public void ASpectatorSendsNoFirstWordAndKeepsNoKey()
     {
         room.JoinAndSpawn(1, PlayerType.Spectator);
-        room.Run(0.5f);
+        // The spectator's view flies to the host first, and then rests.
+        room.Run(2.5f);
 
         Assert.Null(room.In(0, () => room.Roster(0).GetDroneKeyByPlayerHandle(room.PlayerOf(1))));
         Assert.Equal("", room.In(1, () => SaveData.Current.droneKey));

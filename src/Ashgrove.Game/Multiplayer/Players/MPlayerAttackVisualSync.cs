@@ -1,39 +1,242 @@
 namespace Ashgrove.Game.Multiplayer;
 
-/// <summary>Replays a player's attacks for the others.</summary>
-[Pending]
-public sealed class MPlayerAttackVisualSync : NetworkComponent
+/// <summary>
+/// Lets the others see what a player does with weapons: the weapon in hand and how it is drawn, each attack replayed
+/// with objects that only show, and the one-off effects that weapons and suits raise. The owner's device runs the
+/// weapon itself and only reports; every other device draws from what the host keeps.
+/// </summary>
+public sealed partial class MPlayerAttackVisualSync : NetworkComponent
 {
+    /// <summary>Where a weapon rests in a remote hand when the owner poses it no other way.</summary>
+    private static readonly (Vector2 Grip, float Rotation) RangedHold = (new(0.1f, 0.22f), 0);
+    private static readonly (Vector2 Grip, float Rotation) MeleeHold = (new(0.3f, 0.26f), -28);
+
+    private bool isLocalPlayer;
+    private bool isHost;
+    private MPlayerGeneral? playerGeneral;
+    private Item? _weapon;
+    private AttackDefault? _prototype;
+    private float targetSpread;
+    private PlayerEquipment? subscribedEquipment;
+
     public static MPlayerAttackVisualSync? Local => MPlayerGeneral.Local?.PlayerAttackVisualSync;
 
-    public void RequestAttackVisual() => throw new NotImplementedException();
+    /// <summary>The held weapon's sprite on remote copies.</summary>
+    public required SpriteView WeaponImage { get; init; }
 
-    public void RequestEnergySuitEffect(byte effectType, Vector2 position) => throw new NotImplementedException();
+    /// <summary>The turning pose of the avatar: its position is the shooter's, its up the aim.</summary>
+    public required Entity PlayerTransform { get; init; }
 
-    public void RequestWeaponSpriteStateVisual(byte state) => throw new NotImplementedException();
+    /// <summary>The body, which a melee swing turns.</summary>
+    public required Entity PlayerBodyTransform { get; init; }
 
-    public void RequestWeaponSpriteVisual(bool useAltSprite) => throw new NotImplementedException();
+    [Replicated(OnChanged = nameof(ApplyWeaponVisual))]
+    public partial int WeaponIdNet { get; private set; }
 
-    public void RequestWeaponTransformVisual(bool useOverride, Vector2 localPos, float localRotZ, float localScale) =>
-        throw new NotImplementedException();
+    /// <summary>The weapon's drawn state: its loaded or drawn sprite.</summary>
+    [Replicated(OnChanged = nameof(ApplyWeaponVisualState))]
+    public partial byte WeaponSpriteStateNet { get; private set; }
 
-    public void RequestMeleeHitParticle(Vector2 hitPos) => throw new NotImplementedException();
+    [Replicated(OnChanged = nameof(ApplyWeaponVisualState))]
+    public partial bool UseWeaponTransformOverrideNet { get; private set; }
 
-    public void RequestRangedHitParticle(Vector2 hitPos) => throw new NotImplementedException();
+    [Replicated]
+    public partial Vector3 WeaponLocalPosNet { get; private set; }
 
-    public void RequestST36ImpactVisual(ReadOnlySpan<Vector2> positions) => throw new NotImplementedException();
+    /// <summary>Degrees.</summary>
+    [Replicated]
+    public partial float WeaponLocalRotNet { get; private set; }
 
-    public void RequestX14Storm(Vector2 position, float damage, float stunTime) => throw new NotImplementedException();
+    [Replicated]
+    public partial float WeaponLocalScaleNet { get; private set; }
 
-    public void RequestPickupProjectileVisual(
-        Vector2 position,
-        float rotation,
-        float range,
-        float damage,
-        float stunTime,
-        float knockBackPower,
-        float knockBackTime,
-        int hitCount,
-        int ammoItemId
-    ) => throw new NotImplementedException();
+    [RemoteCall(From.Owner, To.Host)]
+    public partial void RPC_UpdateWeaponId(int weaponId);
+
+    [RemoteCall(From.Owner, To.Host)]
+    public partial void RPC_UpdateWeaponSpriteVisual(byte state);
+
+    [RemoteCall(From.Owner, To.Host)]
+    public partial void RPC_UpdateWeaponTransformVisual(
+        bool useOverride,
+        Vector3 localPos,
+        float localRotZ,
+        float localScale
+    );
+
+    /// <summary>The item of the networked weapon; null for an id that no weapon has.</summary>
+    public Item? Weapon
+    {
+        get
+        {
+            if (_weapon is { } cached && cached.id == WeaponIdNet)
+                return cached;
+            _weapon = Catalogue.Find(WeaponIdNet) is { type: Item.ItemType.Weapon } weapon ? weapon : null;
+            _prototype = _weapon is null ? null : AttackManager.CreateAttack(_weapon);
+            return _weapon;
+        }
+    }
+
+    /// <summary>The kind of attack that stands for the networked weapon, or none.</summary>
+    public AttackDefault? AttackPrototype => Weapon is null ? null : _prototype;
+
+    /// <summary>The networked skin's id; 0 or less is no skin, -1 when the avatar has no skin to read.</summary>
+    public int GetRemoteSkinId() => playerGeneral?.PlayerMotionAndSkinSync.PlayerSkinIDNet ?? -1;
+
+    /// <summary>What the networked skin changes of the networked weapon, in the skin's order.</summary>
+    private IReadOnlyList<SkinAttackEffectOverride> RemoteOverrides =>
+        GetRemoteSkinId() > 0 && Weapon is { } weapon
+            ? SkinEffectHelper.GetOverrides(Catalogue.Find(GetRemoteSkinId()), weapon)
+            : [];
+
+    private Vector2 Origin => PlayerTransform.ToWorld(Weapon?.rangedData.shootPointFix ?? Vector2.Zero);
+
+    public override void OnSpawned()
+    {
+        isLocalPlayer = HasInputAuthority;
+        isHost = MMultiplayerManager.Existing is { IsHost: true };
+        playerGeneral = Entity.FindInParents<MPlayerGeneral>();
+        if (!isLocalPlayer)
+        {
+            ApplyWeaponVisual();
+            return;
+        }
+        if (PlayerEquipment.Existing is { } equipment)
+        {
+            subscribedEquipment = equipment;
+            equipment.OnSlotChanged += OnEquipmentChanged;
+        }
+        UpdateWeaponId(SaveData.Current.equipments.weaponID);
+    }
+
+    public override void OnDespawned(bool hasState) => Unsubscribe();
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    public void UpdateWeaponId(int weaponId)
+    {
+        if (isHost)
+            WeaponIdNet = weaponId;
+        else
+            RPC_UpdateWeaponId(weaponId);
+        RequestWeaponSpriteStateVisual(0);
+        RequestWeaponTransformVisual(false, Vector2.Zero, 0, 1);
+    }
+
+    public void RequestWeaponSpriteStateVisual(byte state)
+    {
+        if (isHost)
+            WeaponSpriteStateNet = state;
+        else
+            RPC_UpdateWeaponSpriteVisual(state);
+    }
+
+    public void RequestWeaponSpriteVisual(bool useAltSprite) =>
+        RequestWeaponSpriteStateVisual(useAltSprite ? (byte)1 : (byte)0);
+
+    public void RequestWeaponTransformVisual(bool useOverride, Vector2 localPos, float localRotZ, float localScale)
+    {
+        var position = new Vector3(localPos, 0);
+        if (isHost)
+            WriteWeaponTransform(useOverride, position, localRotZ, localScale);
+        else
+            RPC_UpdateWeaponTransformVisual(useOverride, position, localRotZ, localScale);
+    }
+
+    /// <summary>On a remote copy: shows the held weapon, placed as its kind holds it.</summary>
+    private void ApplyWeaponVisual()
+    {
+        if (isLocalPlayer || !IsSpawned || Weapon is not { } weapon)
+            return;
+        WeaponImage.Enabled = true;
+        if (weapon.type_detailed is Item.ItemType_Detailed.Weapon_Ranged or Item.ItemType_Detailed.Weapon_Special)
+            targetSpread = weapon.rangedData.bulletSpread;
+        ApplyWeaponVisualState();
+    }
+
+    private void ApplyWeaponVisualState()
+    {
+        if (isLocalPlayer || !IsSpawned || Weapon is not { } weapon)
+            return;
+        WeaponImage.Sprite = weapon.WeaponImageIn(WeaponSpriteStateNet);
+        var weaponEntity = WeaponImage.Entity;
+        if (UseWeaponTransformOverrideNet)
+        {
+            weaponEntity.LocalPosition = new Vector2(WeaponLocalPosNet.X, WeaponLocalPosNet.Y);
+            weaponEntity.LocalRotation = WeaponLocalRotNet;
+            weaponEntity.LocalScale = new Vector2(WeaponLocalScaleNet);
+            return;
+        }
+        var (grip, rotation) = HoldOf(weapon);
+        (weaponEntity.LocalPosition, weaponEntity.LocalRotation, weaponEntity.LocalScale) = (
+            grip,
+            rotation,
+            Vector2.One
+        );
+    }
+
+    private static (Vector2 Grip, float Rotation) HoldOf(Item weapon) =>
+        weapon.type_detailed == Item.ItemType_Detailed.Weapon_Melee ? MeleeHold : RangedHold;
+
+    /// <summary>A remote gun's cone closes again after the shots that opened it, as the owner's does.</summary>
+    protected override void OnFrame()
+    {
+        if (isLocalPlayer || !IsSpawned)
+            return;
+        TickRoar();
+        if (
+            Weapon
+            is not {
+                type_detailed: Item.ItemType_Detailed.Weapon_Ranged or Item.ItemType_Detailed.Weapon_Special
+            } weapon
+        )
+            return;
+        var data = weapon.rangedData;
+        targetSpread -=
+            Time.Delta * (data.stablity + data.stablityAccel * (targetSpread - data.bulletSpread) / data.recoil);
+        targetSpread = MathF.Max(targetSpread, data.bulletSpread);
+    }
+
+    private void OnEquipmentChanged(PlayerEquipment.EquipSlot slot)
+    {
+        if (slot == PlayerEquipment.EquipSlot.Weapon && IsSpawned)
+            UpdateWeaponId(SaveData.Current.equipments.weaponID);
+    }
+
+    private void Unsubscribe()
+    {
+        if (subscribedEquipment is { } equipment)
+            equipment.OnSlotChanged -= OnEquipmentChanged;
+        subscribedEquipment = null;
+    }
+
+    private void WriteWeaponTransform(bool useOverride, Vector3 localPos, float localRotZ, float localScale) =>
+        (UseWeaponTransformOverrideNet, WeaponLocalPosNet, WeaponLocalRotNet, WeaponLocalScaleNet) = (
+            useOverride,
+            localPos,
+            localRotZ,
+            localScale
+        );
+
+    private partial void OnRPC_UpdateWeaponId(int weaponId, CallInfo call) => WeaponIdNet = weaponId;
+
+    private partial void OnRPC_UpdateWeaponSpriteVisual(byte state, CallInfo call) => WeaponSpriteStateNet = state;
+
+    private partial void OnRPC_UpdateWeaponTransformVisual(
+        bool useOverride,
+        Vector3 localPos,
+        float localRotZ,
+        float localScale,
+        CallInfo call
+    )
+    {
+        // A pose that is no number would spread into every copy's drawing.
+        if (
+            float.IsFinite(localPos.X)
+            && float.IsFinite(localPos.Y)
+            && float.IsFinite(localRotZ)
+            && float.IsFinite(localScale)
+        )
+            WriteWeaponTransform(useOverride, localPos with { Z = 0 }, localRotZ, localScale);
+    }
 }

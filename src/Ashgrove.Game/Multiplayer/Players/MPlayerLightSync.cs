@@ -1,18 +1,182 @@
 namespace Ashgrove.Game.Multiplayer;
 
-/// <summary>Mirrors a player's lights to the others.</summary>
-[Pending]
-public sealed class MPlayerLightSync : NetworkComponent
+/// <summary>
+/// Tells everybody which lights a player carries and how far the player sees. The owner reports its torch, its
+/// flashlight, its vision buff and its nocturnal skill when they change; every other device lights the remote copy
+/// from them, and the player that a spectator follows glows as far as that player sees.
+/// </summary>
+public sealed partial class MPlayerLightSync : NetworkComponent
 {
-    public float BaseSightRadius => throw new NotImplementedException();
+    public const float DefaultBaseSightRadius = 2.5f;
 
-    public bool IsVisionUpActive => throw new NotImplementedException();
+    private bool isLocalPlayer;
+    private bool isHost;
+    private MPlayerGeneral? general;
+    private (bool Torch, bool Flashlight, bool VisionUp, byte Nocturnal) reported;
+    private int flickerIndex;
+    private float flickerTimer;
 
-    public void SetTorchLight(bool isOn) => throw new NotImplementedException();
+    /// <summary>A radius change and an offset of the torch flame, one step of its flicker.</summary>
+    public readonly record struct LightState(float radiusDelta, Vector2 offset);
 
-    public void SetFlashlightLight(bool isOn) => throw new NotImplementedException();
+    public required Light TorchLight { get; init; }
+    public required Light FlashlightLight { get; init; }
+    public float defaultBaseSightRadius { get; init; } = DefaultBaseSightRadius;
+    public required float defaultTorchLightRadius { get; init; }
 
-    public void SetNocturnalSkillLevel(int level) => throw new NotImplementedException();
+    /// <summary>At least one step.</summary>
+    public required IReadOnlyList<LightState> lightStates { get; init; }
 
-    public void SetVisionUp(bool isActive) => throw new NotImplementedException();
+    /// <summary>Seconds a flicker step lasts.</summary>
+    public float lightStateChangeRate { get; init; } = 0.12f;
+
+    [Replicated]
+    public partial bool NetTorchOn { get; private set; }
+
+    [Replicated]
+    public partial bool NetFlashlightOn { get; private set; }
+
+    [Replicated]
+    public partial bool NetVisionUp { get; private set; }
+
+    [Replicated]
+    public partial byte NetNocturnalSkillLevel { get; private set; }
+
+    [RemoteCall(From.Owner, To.Host)]
+    public partial void RPC_UpdateTorch(bool isOn);
+
+    [RemoteCall(From.Owner, To.Host)]
+    public partial void RPC_UpdateFlashlight(bool isOn);
+
+    [RemoteCall(From.Owner, To.Host)]
+    public partial void RPC_UpdateVisionUp(bool isActive);
+
+    [RemoteCall(From.Owner, To.Host)]
+    public partial void RPC_UpdateNocturnalSkillLevel(byte level);
+
+    public bool IsVisionUpActive => IsSpawned && NetVisionUp;
+
+    public float BaseSightRadius => defaultBaseSightRadius * (1 + 0.3f * (IsSpawned ? NetNocturnalSkillLevel : 0));
+
+    public override void OnSpawned()
+    {
+        isLocalPlayer = HasInputAuthority;
+        isHost = MMultiplayerManager.Existing is { IsHost: true };
+        general = Entity.Find<MPlayerGeneral>();
+        reported = default;
+        if (!isLocalPlayer || PlayerGeneral.Existing is not { } player)
+            return;
+        SetVisionUp(player.PlayerCameraFunctions.IsVisionUpActive);
+        if (player.Entity.FindInChildren<PlayerLight>() is { } light)
+            SetNocturnalSkillLevel(light.NocturnalSkillLevel);
+    }
+
+    public void SetTorchLight(bool isOn)
+    {
+        if (isOn == reported.Torch || !IsSpawned)
+            return;
+        reported.Torch = isOn;
+        if (isHost)
+            UpdateTorch(isOn);
+        else
+            RPC_UpdateTorch(isOn);
+    }
+
+    public void SetFlashlightLight(bool isOn)
+    {
+        if (isOn == reported.Flashlight || !IsSpawned)
+            return;
+        reported.Flashlight = isOn;
+        if (isHost)
+            UpdateFlashlight(isOn);
+        else
+            RPC_UpdateFlashlight(isOn);
+    }
+
+    public void SetVisionUp(bool isActive)
+    {
+        if (isActive == reported.VisionUp || !IsSpawned)
+            return;
+        reported.VisionUp = isActive;
+        if (isHost)
+            UpdateVisionUp(isActive);
+        else
+            RPC_UpdateVisionUp(isActive);
+    }
+
+    public void SetNocturnalSkillLevel(int level)
+    {
+        var clamped = (byte)Math.Clamp(level, 0, byte.MaxValue);
+        if (clamped == reported.Nocturnal || !IsSpawned)
+            return;
+        reported.Nocturnal = clamped;
+        if (isHost)
+            UpdateNocturnalSkillLevel(clamped);
+        else
+            RPC_UpdateNocturnalSkillLevel(clamped);
+    }
+
+    public void UpdateTorch(bool isOn) => NetTorchOn = isOn;
+
+    public void UpdateFlashlight(bool isOn) => NetFlashlightOn = isOn;
+
+    public void UpdateVisionUp(bool isActive) => NetVisionUp = isActive;
+
+    public void UpdateNocturnalSkillLevel(byte level) => NetNocturnalSkillLevel = level;
+
+    /// <summary>Lights a remote copy; the owner's own lights are its character's.</summary>
+    public override void OnRender()
+    {
+        if (isLocalPlayer)
+            return;
+        if (general is { IsDead: true })
+        {
+            (TorchLight.Enabled, FlashlightLight.Enabled) = (false, false);
+            return;
+        }
+        var isSpectated =
+            SpectatorController.Existing is { IsRunning: true, Following: { } followed }
+            && general is { SlotIndex: >= 0 } avatar
+            && followed.slotIndex == avatar.SlotIndex;
+        // A light shows only as far as the dark lets it.
+        var darkness = GlobalLight.Existing is { } global ? 1 - global.Intensity : 1;
+        if (NetTorchOn)
+        {
+            var step = lightStates[flickerIndex];
+            TorchLight.Enabled = true;
+            (TorchLight.Radius, TorchLight.Entity.LocalPosition) = (
+                defaultTorchLightRadius + step.radiusDelta,
+                step.offset
+            );
+            TorchLight.Intensity = darkness * 1.15f;
+            Flicker();
+        }
+        else if (isSpectated)
+        {
+            TorchLight.Enabled = true;
+            (TorchLight.Radius, TorchLight.Entity.LocalPosition) = (BaseSightRadius, Vector2.Zero);
+            TorchLight.Intensity = darkness * 0.7f;
+        }
+        else
+            TorchLight.Enabled = false;
+        FlashlightLight.Enabled = NetFlashlightOn;
+        FlashlightLight.Intensity = darkness;
+    }
+
+    private void Flicker()
+    {
+        flickerTimer += Time.Delta;
+        if (flickerTimer < lightStateChangeRate)
+            return;
+        flickerIndex = (flickerIndex + 1) % lightStates.Count;
+        flickerTimer = 0;
+    }
+
+    private partial void OnRPC_UpdateTorch(bool isOn, CallInfo call) => UpdateTorch(isOn);
+
+    private partial void OnRPC_UpdateFlashlight(bool isOn, CallInfo call) => UpdateFlashlight(isOn);
+
+    private partial void OnRPC_UpdateVisionUp(bool isActive, CallInfo call) => UpdateVisionUp(isActive);
+
+    private partial void OnRPC_UpdateNocturnalSkillLevel(byte level, CallInfo call) => UpdateNocturnalSkillLevel(level);
 }

@@ -64,6 +64,7 @@ public sealed partial class MPlayerManager
         AnnounceDespawn(slot);
         if (HasStateAuthority && !general.HasInputAuthority)
             ChunkLoadManager.Existing?.RemoveSubChunkloadTarget(general.Entity);
+        ResetSpectateWatcherCountForSlot(slot);
         Unbind(slot);
     }
 
@@ -76,7 +77,7 @@ public sealed partial class MPlayerManager
         if (slot < 0)
             return;
         if (HasStateAuthority)
-            _spectatorTargets.Remove(spectator.InputAuthority);
+            CleanupSpectateTarget(spectator.InputAuthority);
         AnnounceDespawn(slot);
         Unbind(slot);
     }

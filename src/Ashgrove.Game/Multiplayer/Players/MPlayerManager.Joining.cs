@@ -29,7 +29,7 @@ public sealed partial class MPlayerManager
         if (!runner.IsHost)
             return;
         JoinClaims.Of(runner).Forget(player);
-        _spectatorTargets.Remove(player);
+        CleanupSpectateTarget(player);
         researchFacilityCctvCameraIds.Remove(player);
         DespawnPlayer(runner, player);
     }
@@ -75,7 +75,8 @@ public sealed partial class MPlayerManager
             ChunkLoadManager.Existing?.RemoveSubChunkloadTarget(record.playerTransform);
         if (record.networkObject is { IsSpawned: true } avatar)
             room.Despawn(avatar);
-        _pvpKillCounts.Remove(slot);
+        RemovePvpKillEntry(slot);
+        SetPlayerSpatialContextAsAuthority(slot, WorldSpatialContext.Surface.PackedValue);
         _rewardQueue?.DropSlot(slot);
         registered[slot] = false;
         _syncedPlayers[slot] = default;

@@ -127,7 +127,7 @@ public sealed partial class MPlayerManager
         if (isPvpRespawning && record.playerGeneral is { } avatar)
             avatar.RequestSetDead(true, false);
         registered[slot] = true;
-        _pvpKillCounts[slot] = 0;
+        RegisterPvpKillEntry(slot);
         if (record.playerType != PlayerType.Admin)
             RPC_PlayerEnterExitLog(true, record.GetNicknameRichText(), record.playerType);
         OnPlayerInformationRegistered?.Invoke(slot);

@@ -6,6 +6,17 @@ public static class PlayerAvatar
     private const float HpBarHeight = 0.85f;
     private static readonly Vector2 HpBarSize = new(0.9f, 0.1f);
     private static readonly Color HpBarFrame = Color.Hex("#0b0d10e6");
+    private static readonly Color TorchColor = Color.Hex("#ffc27a");
+
+    /// <summary>The torch's flame, a step at a time: how much wider and where it leans.</summary>
+    private static readonly MPlayerLightSync.LightState[] TorchFlicker =
+    [
+        new(0.3f, new(0.02f, 0)),
+        new(-0.2f, new(-0.03f, 0.02f)),
+        new(0.5f, new(0, -0.02f)),
+        new(0, new(0.03f, 0.03f)),
+        new(-0.4f, new(-0.02f, -0.01f)),
+    ];
 
     /// <summary>A player's: the survivor's body in the owner's skin and pose, wherever the owner stands.</summary>
     public static Template Player { get; } = new("PlayerAvatar", BuildPlayer);
@@ -28,10 +39,19 @@ public static class PlayerAvatar
                 .AddChild("Body")
                 .Add(new SpriteView { SortingLayer = SortingLayers.Characters, Order = PlayerFeature.Order })
         );
-        var weapon = visuals
-            .AddChild("Weapon")
+        var weapon = body
+            .Entity.AddChild("Weapon")
             .Add(new SpriteView { SortingLayer = SortingLayers.Characters, Order = PlayerFeature.Order + 1 });
-        visuals.AddChild("Hitbox").Add(new MPlayerDamageReceiver());
+        var hitbox = visuals.AddChild("Hitbox");
+        hitbox.Layer = Layers.PvpHitbox;
+        hitbox.Add(
+            new MPlayerDamageReceiver
+            {
+                Hitbox = hitbox.Add(
+                    new CircleCollider(MPlayerDamageReceiver.HitboxRadius) { IsTrigger = true, Enabled = false }
+                ),
+            }
+        );
         var (barSet, bar) = BuildHpBar(visuals);
         var (nametag, bubble) = Overhead.AddTo(visuals, root, withNametag: true);
 
@@ -45,7 +65,15 @@ public static class PlayerAvatar
                 PlayerMotionAndSkinSync = root.Add(
                     new MPlayerMotionAndSkinSync { BodySprite = body, WeaponImage = weapon }
                 ),
-                PlayerAttackVisualSync = root.Add(new MPlayerAttackVisualSync()),
+                PlayerAttackVisualSync = root.Add(
+                    new MPlayerAttackVisualSync
+                    {
+                        WeaponImage = weapon,
+                        PlayerTransform = pose,
+                        PlayerBodyTransform = body.Entity,
+                    }
+                ),
+                PlayerLightSync = root.Add(BuildLights(visuals)),
                 HpBarSet = barSet,
                 HpBar = bar,
                 PlayerNametag = nametag,
@@ -53,6 +81,32 @@ public static class PlayerAvatar
             }
         );
     }
+
+    /// <summary>The torch's flickering glow and the flashlight's cone, which only others see.</summary>
+    private static MPlayerLightSync BuildLights(Entity visuals)
+    {
+        var balance = PlayerBalance.Current;
+        return new MPlayerLightSync
+        {
+            TorchLight = visuals
+                .AddChild("TorchLight")
+                .Add(new Light(balance.defaultTorchLightRadius) { Color = TorchColor, Enabled = false }),
+            FlashlightLight = visuals.AddChild("Flashlight").Add(Flashlight()),
+            defaultBaseSightRadius = balance.defaultPlayerLightRadius,
+            defaultTorchLightRadius = balance.defaultTorchLightRadius,
+            lightStates = TorchFlicker,
+        };
+    }
+
+    private static Light Flashlight() =>
+        new(13)
+        {
+            Angle = 62,
+            InnerAngle = 26,
+            InnerRadius = 4,
+            Color = Color.Hex("#fff6dd"),
+            Enabled = false,
+        };
 
     /// <summary>A thin bar above the head, on a dark frame, that empties from the right.</summary>
     private static (Entity Set, Entity Bar) BuildHpBar(Entity visuals)

@@ -1,0 +1,282 @@
+namespace Ashgrove.Game.Multiplayer;
+
+// The one-off effects that weapons and suits leave to the room: skin sparks at hits, the ST36's bursts, the X14's
+// storm, the suit's three effects and the thrown arrows and stones. Where an effect hurts, the host alone runs the
+// hurting part, from what the owner sent; the others only show it.
+public sealed partial class MPlayerAttackVisualSync
+{
+    /// <summary>A call of at most 512 bytes holds a count and this many points.</summary>
+    public const int MaxImpactPoints = (WireLimits.MaxCallPayload - 4) / 8;
+
+    private const int SkinSparkCount = 10;
+    private const float ImpactRadius = 2;
+
+    private enum SuitEffect : byte
+    {
+        Shockwave,
+        HealPulse,
+        MeleeStorm,
+    }
+
+    [RemoteCall(From.Owner, To.All)]
+    public partial void RPC_PlayMeleeHitParticle(Vector2 hitPos);
+
+    [RemoteCall(From.Owner, To.All)]
+    public partial void RPC_PlayRangedHitParticle(Vector2 hitPos);
+
+    [RemoteCall(From.Owner, To.All)]
+    public partial void RPC_PlayST36ImpactVisual(Vector2[] positions);
+
+    [RemoteCall(From.Owner, To.All)]
+    public partial void RPC_SpawnX14Storm(Vector2 position, float damage, float stunTime);
+
+    [RemoteCall(From.Owner, To.All)]
+    public partial void RPC_PlayEnergySuitEffect(byte effectType, Vector3 pos);
+
+    [RemoteCall(From.Owner, To.Host)]
+    public partial void RPC_RequestSpawnPickupProjectile(
+        Vector2 spawnPos,
+        float rotZ,
+        float range,
+        float damage,
+        float stunTime,
+        float knockBackPower,
+        float knockBackTime,
+        int maxHitCount,
+        int returnItemId
+    );
+
+    public void RequestMeleeHitParticle(Vector2 hitPos)
+    {
+        if (FindHitParticle(isMelee: true) is not null)
+            RPC_PlayMeleeHitParticle(hitPos);
+    }
+
+    public void RequestRangedHitParticle(Vector2 hitPos)
+    {
+        if (FindHitParticle(isMelee: false) is not null)
+            RPC_PlayRangedHitParticle(hitPos);
+    }
+
+    /// <summary>A shot with more bursts than one call holds shows them on the shooter's screen only.</summary>
+    public void RequestST36ImpactVisual(ReadOnlySpan<Vector2> positions)
+    {
+        if (positions.Length is > 0 and <= MaxImpactPoints)
+            RPC_PlayST36ImpactVisual(positions.ToArray());
+    }
+
+    public void RequestX14Storm(Vector2 position, float damage, float stunTime) =>
+        RPC_SpawnX14Storm(position, damage, stunTime);
+
+    public void RequestEnergySuitEffect(byte effectType, Vector2 position) =>
+        RPC_PlayEnergySuitEffect(effectType, new Vector3(position, 0));
+
+    public void RequestPickupProjectileVisual(
+        Vector2 position,
+        float rotation,
+        float range,
+        float damage,
+        float stunTime,
+        float knockBackPower,
+        float knockBackTime,
+        int hitCount,
+        int ammoItemId
+    )
+    {
+        if (isHost)
+            SpawnPickupProjectileOnHost(
+                position,
+                rotation,
+                range,
+                damage,
+                stunTime,
+                knockBackPower,
+                knockBackTime,
+                hitCount,
+                ammoItemId
+            );
+        else
+            RPC_RequestSpawnPickupProjectile(
+                position,
+                rotation,
+                range,
+                damage,
+                stunTime,
+                knockBackPower,
+                knockBackTime,
+                hitCount,
+                ammoItemId
+            );
+    }
+
+    /// <summary>The spark colour that the networked skin gives the networked weapon's hits, if any.</summary>
+    private Color? FindHitParticle(bool isMelee)
+    {
+        foreach (var effect in RemoteOverrides)
+        {
+            if ((isMelee ? effect.MeleeHitParticle : effect.RangedHitParticle) is { } color)
+                return color;
+        }
+        return null;
+    }
+
+    private void PlayHitParticle(Vector2 hitPos, bool isMelee)
+    {
+        if (IsFinite(hitPos) && FindHitParticle(isMelee) is { } color)
+            Effects.Sparks(hitPos, color, SkinSparkCount);
+    }
+
+    private partial void OnRPC_PlayMeleeHitParticle(Vector2 hitPos, CallInfo call) => PlayHitParticle(hitPos, true);
+
+    private partial void OnRPC_PlayRangedHitParticle(Vector2 hitPos, CallInfo call) => PlayHitParticle(hitPos, false);
+
+    private partial void OnRPC_PlayST36ImpactVisual(Vector2[] positions, CallInfo call)
+    {
+        if (isLocalPlayer || positions is null)
+            return;
+        var burst = new Blast(default, ImpactRadius)
+        {
+            IsEnergy = true,
+            IsImpact = true,
+            IsVisualOnly = true,
+        };
+        foreach (var point in positions)
+        {
+            if (IsFinite(point))
+                burst.Explode(point);
+        }
+    }
+
+    private partial void OnRPC_SpawnX14Storm(Vector2 position, float damage, float stunTime, CallInfo call)
+    {
+        // A storm that heals, or hurts beyond measure, is no storm a weapon makes.
+        if (!IsFinite(position) || !float.IsFinite(damage) || damage < 0 || !float.IsFinite(stunTime) || stunTime < 0)
+            return;
+        Attack_X14.SpawnStorm(position, damage, InputAuthority, isVisualOnly: !isHost);
+    }
+
+    private partial void OnRPC_PlayEnergySuitEffect(byte effectType, Vector3 pos, CallInfo call)
+    {
+        var position = new Vector2(pos.X, pos.Y);
+        if (PlayerEnergySuitManager.Existing is null || !IsFinite(position))
+            return;
+        switch ((SuitEffect)effectType)
+        {
+            case SuitEffect.MeleeStorm:
+                PlayerEnergySuitManager.SpawnA2MeleeEnergyStorm(position, InputAuthority, isVisualOnly: !isHost);
+                break;
+            case SuitEffect.HealPulse:
+                PlayerEnergySuitManager.HandleHealPulse(position, playerGeneral, isLocalPlayer);
+                break;
+            case SuitEffect.Shockwave:
+                PlayerEnergySuitManager.PlayShockwaveVisual(position, InputAuthority);
+                if (isHost)
+                    PlayerEnergySuitManager.ExecuteShockwaveGameplay(position, InputAuthority);
+                break;
+        }
+    }
+
+    private partial void OnRPC_RequestSpawnPickupProjectile(
+        Vector2 spawnPos,
+        float rotZ,
+        float range,
+        float damage,
+        float stunTime,
+        float knockBackPower,
+        float knockBackTime,
+        int maxHitCount,
+        int returnItemId,
+        CallInfo call
+    ) =>
+        SpawnPickupProjectileOnHost(
+            spawnPos,
+            rotZ,
+            range,
+            damage,
+            stunTime,
+            knockBackPower,
+            knockBackTime,
+            maxHitCount,
+            returnItemId
+        );
+
+    /// <summary>
+    /// On the host: throws the networked arrow or stone of the avatar's weapon. It gives back only that weapon's
+    /// ammunition, or nothing, and hurts only as much as a hit can, whatever the owner sent.
+    /// </summary>
+    public void SpawnPickupProjectileOnHost(
+        Vector2 spawnPos,
+        float rotZ,
+        float range,
+        float damage,
+        float stunTime,
+        float knockBackPower,
+        float knockBackTime,
+        int maxHitCount,
+        int returnItemId
+    )
+    {
+        if (!isHost || MMultiplayerManager.MainRunner is not { IsHost: true } runner)
+            return;
+        var weapon = Weapon;
+        if (!TryGetPickupTemplate(out var template) || weapon is null)
+        {
+            Log.Error("[MPlayerAttackVisualSync] 줍기 투사체 프리팹 매핑 실패.");
+            return;
+        }
+        var ammo = weapon.rangedData.ammoItem?.id ?? -1;
+        if (returnItemId != -1 && returnItemId != ammo)
+            return;
+        if (
+            !IsFinite(spawnPos)
+            || !float.IsFinite(rotZ)
+            || !AreHitValues(range, damage, stunTime, knockBackPower, knockBackTime)
+        )
+            return;
+        range = MathF.Min(range, weapon.rangedData.effectiveRange * Arrow.RangeFactor);
+        var owner = InputAuthority;
+        var spawned = runner.Spawn(template, spawnPos, rotZ, beforeSpawn: networkObject =>
+            networkObject
+                .Entity.Find<MPickupProjectile>()
+                ?.InitOnHost(
+                    range,
+                    new(damage, knockBackPower, knockBackTime, stunTime),
+                    maxHitCount,
+                    returnItemId,
+                    owner
+                )
+        );
+        if (spawned.Find<MPickupProjectile>() is not null)
+            return;
+        Log.Error($"[MPlayerAttackVisualSync] 스폰된 프리팹에 MPickupProjectile이 없습니다. name={spawned.Name}");
+        runner.Despawn(spawned);
+    }
+
+    /// <summary>The thrown stone of a slingshot, the arrow of a bow or crossbow, in the skin's own look if it has one.</summary>
+    public bool TryGetPickupTemplate(out Template template)
+    {
+        template = null!;
+        var key = AttackPrototype switch
+        {
+            Attack_Slingshot => Arrow.Stone.Name,
+            Attack_Bow or Attack_Crossbow => SkinEffectHelper.GetProjectilePoolKey(RemoteOverrides, Arrow.Wooden.Name),
+            _ => null,
+        };
+        if (key is null)
+            return false;
+        template = MPickupProjectile.TemplateFor(key);
+        return true;
+    }
+
+    private static bool AreHitValues(params ReadOnlySpan<float> values)
+    {
+        foreach (var value in values)
+        {
+            if (!float.IsFinite(value) || value < 0)
+                return false;
+        }
+        return true;
+    }
+
+    private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
+}
