@@ -12,6 +12,7 @@ internal static class MultiplayerFeature
                 new MPlayerManager { PlayerTemplate = PlayerAvatar.Player, SpectatorTemplate = PlayerAvatar.Spectator }
             );
         SceneObject(room, "RoomSettings").Add(new MRoomSettingsSyncer());
+        SceneObject(room, "SharedValues").Add(new MEtcDataSyncer());
         SceneObject(room, "ClientInitializer").Add(new MClientInitializer());
         SceneObject(room, "AreaOfInterest").Add(new MAOIManager());
         SceneObject(room, "CloudWarning").Add(new CloudConnectionWarningUI());
@@ -22,12 +23,16 @@ internal static class MultiplayerFeature
         room.AddChild("Death").Add(new MPlayerGameover());
         SceneObject(room, "Chat").Add(new MChattingManager());
         SceneObject(room, "Sprays").Add(new MSprayManager { SprayTemplate = MSpray.Template });
+        room.AddChild("OtherPlayerSigns").Add(new MOtherPlayerGPSIndicator());
     }
 
     /// <summary>The room's own screens and buttons, once the game's screens exist.</summary>
     public static void InstallWidgets()
     {
         ChatScreen.Build(UICanvasManager.RootOf(Screens.Chat));
+        var play = UICanvasManager.RootOf(Screens.Play);
+        MExpBar.AddTo(play);
+        SpectateCountDisplay.AddTo(play);
         foreach (var screen in (ReadOnlySpan<Screens>)[Screens.Play, Screens.Spectator])
         {
             var buttons = UICanvasManager

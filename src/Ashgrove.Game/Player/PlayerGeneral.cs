@@ -31,6 +31,7 @@ public sealed partial class PlayerGeneral : Manager<PlayerGeneral>
     public void Teleport(Vector2 position, float? rotation = null)
     {
         Position = SaveData.Current.playerPos = position;
+        Entity.Find<TravelDistanceChecker>()?.ForgetPosition();
         Entity.Rotation = SaveData.Current.playerRot = rotation ?? Entity.Rotation;
     }
 

@@ -7,6 +7,9 @@ public sealed class TravelDistanceChecker : Component
     private float accumulatedDistanceForExp;
     private bool wasTempSpectating;
 
+    /// <summary>A teleport is no walk: the next frame counts from where the player was put.</summary>
+    public void ForgetPosition() => lastPosition = null;
+
     protected override void OnFrame()
     {
         var distance = Position.DistanceTo(lastPosition ?? Position);

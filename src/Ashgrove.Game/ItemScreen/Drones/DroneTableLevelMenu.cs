@@ -93,7 +93,10 @@ internal static class DroneTableLevelMenu
             UIMessage.Show("재료 부족");
         else if (SaveData.Current.level < next.RequiredPlayerLevel)
             UIMessage.Show("플레이어 레벨 부족");
-        else if (Session.HasAuthority || await MEtcDataSyncer.Instance.RequestDroneTableUpgradeAsync())
+        else if (
+            Session.HasAuthority
+            || await MEtcDataSyncer.Instance.RequestDroneTableUpgradeAsync(settleLate: () => CompleteUpgrade(next))
+        )
             CompleteUpgrade(next);
     }
 

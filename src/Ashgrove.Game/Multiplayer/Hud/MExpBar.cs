@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Ashgrove.Game.Multiplayer;
+
+/// <summary>The multiplayer level and how far it is to the next, below the player's own panel.</summary>
+public sealed class MExpBar : Component
+{
+    private MultiplayerLevel? level;
+
+    public required Label mExpText { get; init; }
+    public required Image expBar { get; init; }
+
+    public static MExpBar AddTo(Widget screen)
+    {
+        var panel = screen.Panel().At(Anchor.TopLeft, Theme.Margin, -Theme.Margin - 188).Sized(430, 52);
+        var track = panel.Box(Theme.Control, 8).Fill(16, 34, 16, 8);
+        var bar = track.Box(Theme.Accent, 8);
+        var text = panel.Value("", Theme.SmallSize, align: Anchor.Left).Fill(20, 0, 16, 18);
+        return panel.Entity.Add(new MExpBar { mExpText = text, expBar = bar });
+    }
+
+    protected override void OnStart()
+    {
+        level = MultiplayerLevel.Existing;
+        if (level is null)
+            return;
+        level.OnExpProgressChanged += SetUI;
+        SetUI(level.Level, level.ExpProgress);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (level is not null)
+            level.OnExpProgressChanged -= SetUI;
+    }
+
+    public void SetUI(int mLevel, float progress)
+    {
+        expBar.FillAmount = progress;
+        mExpText.Text = string.Format(CultureInfo.InvariantCulture, "Level {0} ({1:n2}%)", mLevel, progress * 100);
+    }
+}
