@@ -15,6 +15,9 @@ internal sealed class CallForger(INetTransport inner) : INetTransport
     private readonly List<byte[]> received = [];
     private byte callKind;
 
+    /// <summary>How many calls the guest has sent on a component of an object.</summary>
+    public int CountSent(NetworkComponent component) => sent.Count(message => IsOn(message, component));
+
     /// <summary>The last call that the guest sent on a component of an object.</summary>
     public byte[] LastSent(NetworkComponent component) => Last(sent, component);
 
@@ -73,16 +76,15 @@ internal sealed class CallForger(INetTransport inner) : INetTransport
     /// <summary>Learns the byte that marks a call from one made on purpose: the pose that the owner sends every tick.</summary>
     public void LearnCallKind(byte kind) => callKind = kind;
 
-    private byte[] Last(List<byte[]> messages, NetworkComponent component)
-    {
-        var index = component.Object!.Components.ToList().IndexOf(component);
-        return messages.LastOrDefault(message =>
-            message.Length >= WireLimits.CallHeaderBytes
-            && (callKind == 0 || message[0] == callKind)
-            && message[2] == index
-            && BinaryPrimitives.ReadUInt32LittleEndian(message.AsSpan(4)) == component.Id.Value
-        ) ?? throw new InvalidOperationException($"No call of {component} went through.");
-    }
+    private byte[] Last(List<byte[]> messages, NetworkComponent component) =>
+        messages.LastOrDefault(message => IsOn(message, component))
+        ?? throw new InvalidOperationException($"No call of {component} went through.");
+
+    private bool IsOn(byte[] message, NetworkComponent component) =>
+        message.Length >= WireLimits.CallHeaderBytes
+        && (callKind == 0 || message[0] == callKind)
+        && message[2] == component.Object!.Components.ToList().IndexOf(component)
+        && BinaryPrimitives.ReadUInt32LittleEndian(message.AsSpan(4)) == component.Id.Value;
 
     private static void Keep(List<byte[]> messages, ReadOnlySpan<byte> datagram)
     {

@@ -84,6 +84,14 @@ public sealed class ListTexts : Manager<ListTexts>
         historyText.Grows = true;
     }
 
+    /// <summary>Someone who watches, or waits to respawn, reads the room's lines too.</summary>
+    protected override void OnStart() =>
+        UICanvasManager.Instance.OnUICanvasChanged += screen =>
+        {
+            if (screen is Screens.Play or Screens.Spectator)
+                normalListRoot.Entity.SetParent(UICanvasManager.RootOf(screen).Entity, keepWorldPose: false);
+        };
+
     protected override void OnFrame()
     {
         if (IsScrollMode)

@@ -77,6 +77,9 @@ public sealed partial class MPlayerAttackVisualSync : NetworkComponent
         }
     }
 
+    /// <summary>On a remote copy: the opening of the replayed cone, in degrees.</summary>
+    public float TargetSpread => targetSpread;
+
     /// <summary>The kind of attack that stands for the networked weapon, or none.</summary>
     public AttackDefault? AttackPrototype => Weapon is null ? null : _prototype;
 

@@ -7,7 +7,8 @@ namespace Ashgrove.Game.Multiplayer;
 /// </summary>
 public sealed class MPlayerDamageReceiver : Component, IEnemyDamageable
 {
-    public const float HitboxRadius = 0.3f;
+    /// <summary>As wide as the character's own body.</summary>
+    public const float HitboxRadius = PlayerFeature.Radius;
     private const float StateCheckInterval = 0.5f;
 
     private MPlayerGeneral? owner;

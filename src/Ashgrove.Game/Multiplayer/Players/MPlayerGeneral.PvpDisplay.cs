@@ -8,6 +8,7 @@ public sealed partial class MPlayerGeneral
     public const float HitDisplayFade = 0.5f;
 
     private Vector2 barBaseScale = Vector2.One;
+    private float barHeight;
     private readonly List<SpriteView> barRenderers = [];
     private Entity? cameraTransform;
     private MPlayerNametag? nametag;
@@ -29,8 +30,12 @@ public sealed partial class MPlayerGeneral
     public override void OnRender()
     {
         UpdateHitDisplay();
-        if (HpBarSet is { IsActiveInScene: true } set && cameraTransform.IsAlive)
-            set.Rotation = cameraTransform!.Rotation;
+        // Above the head on screen, however the avatar and the view are turned.
+        if (HpBarSet is { IsActiveInScene: true, Parent: { } holder } set && cameraTransform.IsAlive)
+            (set.Position, set.Rotation) = (
+                holder.Position + cameraTransform!.Up * barHeight,
+                cameraTransform.Rotation
+            );
     }
 
     private void SpawnPvpDisplay()
@@ -40,7 +45,10 @@ public sealed partial class MPlayerGeneral
         if (HpBar is { } bar)
             barBaseScale = bar.LocalScale;
         if (HpBarSet is { } set)
+        {
             barRenderers.AddRange(set.FindAllInChildren<SpriteView>());
+            barHeight = set.LocalPosition.Length();
+        }
         nametag = Entity.FindInChildren<MPlayerNametag>();
         lastKnownSyncedHp = SyncedHp;
         if (MRoomSettingsSyncer.Existing is { } settings)

@@ -3,7 +3,7 @@ namespace Ashgrove.Game.Multiplayer;
 /// <summary>The avatars that the host spawns for the participants of a room.</summary>
 public static class PlayerAvatar
 {
-    private const float HpBarHeight = 0.85f;
+    private const float HpBarHeight = 1.18f;
     private static readonly Vector2 HpBarSize = new(0.9f, 0.1f);
     private static readonly Color HpBarFrame = Color.Hex("#0b0d10e6");
     private static readonly Color TorchColor = Color.Hex("#ffc27a");

@@ -4,6 +4,10 @@ namespace Ashgrove.Game.Multiplayer;
 internal static class SprayLook
 {
     private const float NameTextSize = 22;
+    private const float NameHeight = 40;
+
+    /// <summary>From the spray's centre to the name's, in canvas units of 100 to a world unit.</summary>
+    private const float NameDrop = 72;
 
     public static void Build(Entity root)
     {
@@ -19,16 +23,17 @@ internal static class SprayLook
                     Alpha = 0.9f,
                 }
             );
-        var canvas = root.AddChild("Name", new Vector2(0, -0.72f))
+        // The paint lies as it was sprayed; the name beneath it reads upright for whoever looks, however he turns.
+        var canvas = root.AddChild("Name")
             .Add(
-                new WorldCanvas(260, 40)
+                new WorldCanvas(260, 2 * NameDrop + NameHeight)
                 {
-                    FacesCamera = false,
+                    FacesCamera = true,
                     SortingLayer = SortingLayers.Items,
                     Order = 2,
                 }
             );
-        var name = canvas.Root.Value("", NameTextSize).Fill();
+        var name = canvas.Root.Value("", NameTextSize).At(Anchor.Bottom).Sized(260, NameHeight);
         name.HasShadow = true;
         root.Add(new MSpray { iconRenderer = icon, nicknameText = name });
     }

@@ -1,0 +1,84 @@
+namespace Ashgrove.Game.Tests.Multiplayer;
+
+/// <summary>What the others see of a player's weapon: the weapon in hand, each shot replayed, and the lights it carries.</summary>
+public sealed class AttackSyncTests : IDisposable
+{
+    private const int Shooter = 1;
+    private const int Friend = 2;
+
+    private readonly MultiplayerHarness room = new(guests: 2);
+    private CallForger shooterLink = null!;
+
+    public AttackSyncTests()
+    {
+        room.StartHost();
+        room.JoinAndSpawn(Shooter, wrap: connection => shooterLink = new CallForger(connection));
+        room.JoinAndSpawn(Friend);
+    }
+
+    public void Dispose() => room.Dispose();
+
+    private MPlayerGeneral Avatar(int game, int slot) => room.Roster(game).Players[slot].playerGeneral!;
+
+    private int Trails(int game) =>
+        room.In(game, () =>
+            Scene.Current.Root.FindAllInChildren<FadingLine>().Count(line => line.Entity.IsActiveInScene)
+        );
+
+    [Fact]
+    public void AGuestsWeaponAndShotsShowOnEveryOtherDeviceButAreNotDrawnTwiceOnItsOwn()
+    {
+        room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(Catalogue.Item("assault_rifle")));
+        room.Run(0.5f);
+        var rifle = Catalogue.Item("assault_rifle");
+        foreach (var game in new[] { 0, Friend })
+        {
+            var sync = Avatar(game, Shooter).PlayerAttackVisualSync;
+            Assert.Equal(rifle.id, room.In(game, () => sync.WeaponIdNet));
+            Assert.Equal(rifle.weaponImage, room.In(game, () => sync.WeaponImage.Sprite));
+        }
+
+        var before = (Host: Trails(0), Friend: Trails(Friend), Own: Trails(Shooter));
+        room.In(Shooter, () => Avatar(Shooter, Shooter).PlayerAttackVisualSync.RequestAttackVisual());
+        room.Step(4);
+        Assert.Equal(before.Host + 1, Trails(0));
+        Assert.Equal(before.Friend + 1, Trails(Friend));
+        Assert.Equal(before.Own, Trails(Shooter));
+        // Each replayed shot opens the cone, which closes again to the weapon's own.
+        var spread = () => room.In(Friend, () => Avatar(Friend, Shooter).PlayerAttackVisualSync.TargetSpread);
+        Assert.True(spread() > rifle.rangedData.bulletSpread);
+        room.Run(3);
+        Assert.Equal(rifle.rangedData.bulletSpread, spread());
+    }
+
+    [Fact]
+    public void LightsTravelOnlyWhenTheyChangeAndTheFollowedPlayerGlowsAsFarAsHeSees()
+    {
+        var lights = Avatar(Shooter, Shooter).PlayerLightSync!;
+        room.In(Shooter, () => SaveData.Current.skillLevels[(int)SkillId.Nocturnal] = 300);
+        room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(Catalogue.Item("torch")));
+        room.Step(2);
+        // The character's light reports every frame; only a change travels.
+        var sent = shooterLink.CountSent(lights);
+        room.Step(5);
+        Assert.Equal(sent, shooterLink.CountSent(lights));
+
+        var seen = Avatar(Friend, Shooter).PlayerLightSync!;
+        room.Run(0.3f);
+        Assert.Equal((true, (byte)255), room.In(Friend, () => (seen.NetTorchOn, seen.NetNocturnalSkillLevel)));
+        Assert.True(room.In(Friend, () => seen.TorchLight.Enabled));
+
+        room.In(Shooter, () =>
+            PlayerEquipment.Instance.UnequipSlot(PlayerEquipment.EquipSlot.Equip, returnToInventory: true)
+        );
+        room.In(Shooter, () => SaveData.Current.skillLevels[(int)SkillId.Nocturnal] = 2);
+        room.Run(0.3f);
+        Assert.False(room.In(Friend, () => seen.TorchLight.Enabled));
+        Assert.Equal(seen.defaultBaseSightRadius * 1.6f, room.In(Friend, () => seen.BaseSightRadius), 0.001f);
+
+        room.In(Shooter, () => Avatar(Shooter, Shooter).RequestSetDead(true));
+        room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(Catalogue.Item("torch")));
+        room.Run(0.3f);
+        Assert.False(room.In(Friend, () => seen.TorchLight.Enabled));
+    }
+}
