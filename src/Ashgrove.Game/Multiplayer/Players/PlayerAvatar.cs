@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Ashgrove.Game.Multiplayer;
 
 /// <summary>The avatars that the host spawns for the participants of a room.</summary>
@@ -9,7 +11,7 @@ public static class PlayerAvatar
     private static readonly Color TorchColor = Color.Hex("#ffc27a");
 
     /// <summary>The torch's flame, a step at a time: how much wider and where it leans.</summary>
-    private static readonly MPlayerLightSync.LightState[] TorchFlicker =
+    private static readonly ImmutableArray<MPlayerLightSync.LightState> TorchFlicker =
     [
         new(0.3f, new(0.02f, 0)),
         new(-0.2f, new(-0.03f, 0.02f)),
