@@ -28,7 +28,8 @@ public sealed class DroppedItemForgedCallTests : IDisposable
         room.In(0, () =>
             MDroppedItemManager.Instance.SpawnDroppedItem(new(spot, ItemIds.Wood, 4), startPlayerTransform: null)
         );
-        room.Run(0.5f);
+        // The onlooker's view flies to the first player before the items round it are its to see.
+        room.Run(2f);
     }
 
     public static TheoryData<string> Forgeries =>

@@ -44,13 +44,15 @@ public sealed class DroppedItemRoomTests : IDisposable
     {
         Spawn(new(spot, DroppedItem.ParcelId, 0));
         room.Run(0.3f);
+        // A new guest holds its starting items already.
+        var held = room.In(Guest, () => Inventory.Held.Count(stack => !stack.item.IsAccountBound));
         room.In(Guest, () => PlayerGeneral.Instance.Teleport(spot));
         room.Run(0.5f);
 
         var burst = Items(0);
         Assert.InRange(burst.Count, 2, 4);
         Assert.All(burst, item => Assert.Equal((false, true), room.In(0, () => (item.IsParcel, item.RestrictPickup))));
-        Assert.Equal(0, room.In(Guest, () => Inventory.Held.Count(stack => !stack.item.IsAccountBound)));
+        Assert.Equal(held, room.In(Guest, () => Inventory.Held.Count(stack => !stack.item.IsAccountBound)));
         Assert.Equal(burst.Count, Items(Guest).Count);
 
         room.Run(0.7f);
