@@ -10,6 +10,8 @@ public static class MultiplayerTemplates
             MSpray.Template,
             MDroppedItem.Template,
             MGunner.Template,
+            MOpenableItemBoxClone.Template,
+            MBreakableItemBoxClone.Template,
             .. PlaceableTemplates.CopyTemplates,
             .. MNormalBossDefault.NetworkedTemplates,
             MPetBird.Template,

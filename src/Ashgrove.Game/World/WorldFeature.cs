@@ -26,8 +26,12 @@ internal static class WorldFeature
         world.Add(new NormalItemSpawn());
         world.Add(new ParcelSpawn());
 
-        PlaceableTemplates.Register(BreakableItemBox.ItemId, BreakableItemBox.Template);
-        PlaceableTemplates.Register(OpenableItemBox.ItemId, OpenableItemBox.Template);
+        PlaceableTemplates.Register(
+            BreakableItemBox.ItemId,
+            BreakableItemBox.Template,
+            MBreakableItemBoxClone.Template
+        );
+        PlaceableTemplates.Register(OpenableItemBox.ItemId, OpenableItemBox.Template, MOpenableItemBoxClone.Template);
         world.Add(new BreakableItemBoxSpawner());
         world.Add(new OpenableItemBoxSpawner());
         world.Add(new MinimapPanel());

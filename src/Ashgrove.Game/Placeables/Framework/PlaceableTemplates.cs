@@ -30,7 +30,7 @@ public static class PlaceableTemplates
         ["simple_transmuter"] = new(() => new SimpleTransmuter()),
         ["potato_pot"] = new(() => new PotatoPot()),
         ["lamp"] = new(() => new Lamp()),
-        ["power_switch"] = new(() => new IndustrialPowerSwitch()),
+        ["power_switch"] = new(() => new IndustrialPowerSwitch(), parts => new MIndustrialPowerSwitchClone(parts)),
         ["battery"] = new(() => new Battery()),
         ["oil_generator"] = new(() => new OilGenerator()),
         ["solar_generator"] = new(() => new SolarGenerator()),
@@ -71,11 +71,20 @@ public static class PlaceableTemplates
     /// <summary>The map's own things, such as item boxes, register their templates with the scene.</summary>
     private static Dictionary<int, Template> Registered => Scene.Current.Slot<Dictionary<int, Template>>();
 
-    public static void Register(int itemId, Template template) => Registered[itemId] = template;
+    private static RegisteredCopies Copies => Scene.Current.Slot<RegisteredCopies>();
+
+    /// <param name="copy">The networked copy that a room shows of it, if any.</param>
+    public static void Register(int itemId, Template template, Template? copy = null)
+    {
+        Registered[itemId] = template;
+        if (copy is not null)
+            Copies[itemId] = copy;
+    }
 
     /// <summary>The networked copy of a placeable kind; null for an item that players do not place.</summary>
     public static Template? FindCopy(int itemId) =>
-        Catalogue.Find(itemId) is { } item ? CopyByKey.GetValueOrDefault(item.Key) : null;
+        Copies.GetValueOrDefault(itemId)
+        ?? (Catalogue.Find(itemId) is { } item ? CopyByKey.GetValueOrDefault(item.Key) : null);
 
     public static Template? Find(int itemId) =>
         Registered.GetValueOrDefault(itemId)
@@ -94,6 +103,8 @@ public static class PlaceableTemplates
                 : 0.8f
         );
     }
+
+    private sealed class RegisteredCopies : Dictionary<int, Template>;
 
     private static Template Of(string key, Func<PlaceableObjectDefault> create) => new(key, root =>
         {

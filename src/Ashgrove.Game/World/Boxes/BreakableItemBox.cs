@@ -15,10 +15,7 @@ public sealed class BreakableItemBox : PlaceableObjectDefault, IEnemyDamageable
             (root.Layer, root.Tag) = (Layers.Placed, Tags.Placed);
             root.Add(new BoxCollider(0.95f, 0.95f));
             root.Add(
-                new BreakableItemBox
-                {
-                    View = Shadow.Attach(root.AddChild("Sprite").Add(new SpriteView("boxes/crate_1"))),
-                }
+                new BreakableItemBox { View = Shadow.Attach(root.AddChild("Sprite").Add(new SpriteView(SpriteOf(1)))) }
             );
         });
 
@@ -58,8 +55,11 @@ public sealed class BreakableItemBox : PlaceableObjectDefault, IEnemyDamageable
     public override void Init(PlaceableObjectData record)
     {
         base.Init(record);
-        View!.Sprite = $"boxes/crate_{Math.Clamp(Rank, 1, RankCount)}";
+        View!.Sprite = SpriteOf(Rank);
     }
+
+    /// <summary>The crate of a rank, which its networked copy wears too.</summary>
+    public static Sprite SpriteOf(int rank) => $"boxes/crate_{Math.Clamp(rank, 1, RankCount)}";
 
     protected override void ReadNumbers(SavedNumbers numbers) =>
         (Rank, appearedAt) = (numbers.NextInt(1), numbers.Next(SaveData.Current.GlobalMinute));

@@ -15,10 +15,13 @@ public sealed class OpenableItemBoxLook
     private float gaugeBlinkTimer;
 
     public OpenableItemBoxLook(Entity root, BoxSize size, int type)
+        : this(root, Shadow.Attach(root.AddChild("Sprite").Add(new SpriteView())), size, type) { }
+
+    /// <summary>Dresses a body that the template already holds.</summary>
+    public OpenableItemBoxLook(Entity root, SpriteView body, BoxSize size, int type)
     {
-        Body = Shadow.Attach(
-            root.AddChild("Sprite").Add(new SpriteView($"boxes/locked_{Types.ElementAtOrDefault(type) ?? Types[0]}"))
-        );
+        Body = body;
+        Body.Sprite = $"boxes/locked_{Types.ElementAtOrDefault(type) ?? Types[0]}";
         Body.Entity.LocalScale = new Vector2(size.Scale);
         indicator = root.AddChild("Indicator");
         padlock = indicator

@@ -1,11 +1,139 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Ashgrove.Game.World;
 
-/// <summary>The networked copy of a locked box, which shows the host's progress.</summary>
-[Pending]
-public sealed class MOpenableItemBoxClone : MPlaceableObjectCloneDefault
+/// <summary>
+/// The networked copy of a locked box. A guest sees the host's progress on the box's own gauge, and opens it or feeds
+/// it a small key through the host.
+/// </summary>
+public sealed partial class MOpenableItemBoxClone
+    : MPlaceableObjectCloneDefault,
+        ISyncModuleHelper_Interactable,
+        IPlaceableChargeInspector
 {
-    public void InitNetworkedValues(int boxSize, int boxType, float currentProgress) =>
-        throw new NotImplementedException();
+    private OpenableItemBoxLook? look;
+    private SpriteView? sign;
 
-    public void SetProgress(float progress) => throw new NotImplementedException();
+    [SetsRequiredMembers]
+    private MOpenableItemBoxClone(CopyParts parts, BoxCollider boxCollider, OpenableItemBoxPlayerDetector detector)
+        : base(parts) => (this.boxCollider, playerDetector) = (boxCollider, detector);
+
+    public static Template Template { get; } = new("OpenableItemBox" + PlaceableCopyTemplates.Suffix, root =>
+        {
+            root.Add(new NetworkObject());
+            var model = root.AddChild("Model");
+            (model.Layer, model.Tag) = (Layers.Placed, Tags.Placed);
+            var collider = model.Add(new BoxCollider(1, 1));
+            var body = Shadow.Attach(model.AddChild("Sprite").Add(new SpriteView()));
+            var sensor = model.AddChild("Detector");
+            sensor.Layer = Layers.PlayerSensor;
+            sensor.Add(new CircleCollider(OpenableItemBoxPlayerDetector.Range) { IsTrigger = true });
+            var modules = new MPlaceableObjectSyncModuleDefault[]
+            {
+                root.Add(new MPlaceableObjectSyncModule_Interactable()),
+            };
+            var parts = new CopyParts(
+                Catalogue.Item(OpenableItemBox.ItemId),
+                model,
+                root.AddChild("RepairParent"),
+                body,
+                modules,
+                new(IsDamageable: true, IsRepairable: false, IsDeleteable: false, WillEnableInspector: true)
+            );
+            root.Add(new MOpenableItemBoxClone(parts, collider, sensor.Add(new OpenableItemBoxPlayerDetector())));
+        });
+
+    private readonly BoxCollider boxCollider;
+    private readonly OpenableItemBoxPlayerDetector playerDetector;
+
+    /// <summary>0 small, 1 normal, 2 large.</summary>
+    [Replicated]
+    public partial int BoxSizeNet { get; private set; }
+
+    /// <summary>What it holds, which picks its look.</summary>
+    [Replicated]
+    public partial int BoxTypeNet { get; private set; }
+
+    /// <summary>In the units of its size's target.</summary>
+    [Replicated]
+    public partial float CurrentProgressNet { get; private set; }
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RequestOpenBox();
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RequestUseKey();
+
+    public override bool IsDamageable => true;
+    public override bool IsRepairable => false;
+    public override bool IsDeleteable => false;
+
+    /// <summary>The progress at which it opens; 1 for a size that is not known.</summary>
+    public float targetProgress => BoxSize.Of(BoxSizeNet).TargetProgress;
+
+    public bool CanOpen => CurrentProgressNet >= targetProgress;
+    public float Progress => CurrentProgressNet / targetProgress;
+    public float ChargeProgress => Progress;
+    public Sprite ChargeIcon => "boxes/locked";
+
+    /// <summary>The host's, as the box links it.</summary>
+    public void InitNetworkedValues(int boxSize, int boxType, float currentProgress) =>
+        (BoxSizeNet, BoxTypeNet, CurrentProgressNet) = (boxSize, boxType, currentProgress);
+
+    public void SetProgress(float progress) => CurrentProgressNet = progress;
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (HasStateAuthority)
+        {
+            if (BaseObject is OpenableItemBox box)
+                box.LinkClone(this);
+            return;
+        }
+        if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
+            interactable.InitIconGetter(GetInteractionIcon);
+        var size = BoxSize.Of(BoxSizeNet);
+        look = new OpenableItemBoxLook(modelRoot, outlineSpriteRenderer, size, BoxTypeNet);
+        boxCollider.Size = new Vector2(size.Side);
+        sign = PlayerGeneral.Existing?.GPSIndicator.AddSign(Entity, GPSIndicator.SignType.OpenableItemBox);
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        if (sign is not null)
+            PlayerGeneral.Existing?.GPSIndicator.RemoveSign(sign);
+        sign = null;
+        base.OnDespawned(hasState);
+    }
+
+    public InteractionIconEnum GetInteractionIcon() => CanOpen ? InteractionIconEnum.Default : InteractionIconEnum.Key;
+
+    /// <summary>Opens it when it is ready; otherwise spends the small key held most of, before asking the host.</summary>
+    public void InteractAction()
+    {
+        if (CanOpen)
+            RPC_RequestOpenBox();
+        else if (OpenableItemBox.TrySpendKey())
+            RPC_RequestUseKey();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (look is not null && IsSpawned)
+            look.Show(Progress, CanOpen ? 0 : playerDetector.Measure().BlinkSpeed);
+    }
+
+    private partial void OnRPC_RequestOpenBox(CallInfo call)
+    {
+        if (BaseObject is OpenableItemBox box && MPlayerManager.GameplaySlotOf(call) >= 0)
+            box.OpenBoxExternal();
+    }
+
+    private partial void OnRPC_RequestUseKey(CallInfo call)
+    {
+        if (BaseObject is OpenableItemBox box && MPlayerManager.GameplaySlotOf(call) >= 0)
+            box.AddProgressByKey();
+    }
 }

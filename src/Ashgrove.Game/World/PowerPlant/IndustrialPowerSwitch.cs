@@ -36,13 +36,22 @@ public sealed class IndustrialPowerSwitch : MapObject
 
     protected override void WriteNumbers(List<float> numbers, bool isCopy) => numbers.Add(IsOn ? 1 : 0);
 
+    /// <summary>
+    /// Draws a switch's state, on its status lamp (made when first needed), and powers what it stands in: the switch
+    /// itself, or its networked copy on a guest.
+    /// </summary>
+    public static void ApplyState(Entity entity, SpriteView? view, ref Light? statusLight, bool isOn)
+    {
+        view?.Sprite = isOn ? "placeables/power_switch_on" : "placeables/power_switch";
+        statusLight ??= entity.Add(new Light(LampRadius) { Intensity = 0.5f });
+        statusLight.Color = isOn ? StatusOnColor : StatusOffColor;
+        IndustrialPowerFacilityState.Existing?.SetStateAtWorldPosition(entity.Position, isOn);
+        ResearchFacilityState.SetSwitchStateAtWorldPosition(entity.Position, isOn);
+    }
+
     private void Apply(bool isOn)
     {
         IsOn = isOn;
-        View?.Sprite = isOn ? "placeables/power_switch_on" : "placeables/power_switch";
-        statusLight ??= Entity.Add(new Light(LampRadius) { Intensity = 0.5f });
-        statusLight.Color = isOn ? StatusOnColor : StatusOffColor;
-        IndustrialPowerFacilityState.Existing?.SetStateAtWorldPosition(Position, isOn);
-        ResearchFacilityState.SetSwitchStateAtWorldPosition(Position, isOn);
+        ApplyState(Entity, View, ref statusLight, isOn);
     }
 }

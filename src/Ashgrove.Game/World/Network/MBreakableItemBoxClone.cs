@@ -1,0 +1,88 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Ashgrove.Game.World;
+
+/// <summary>The networked copy of a supply crate: a guest's hits go to the host's crate, and every guest sees it jolt.</summary>
+public sealed partial class MBreakableItemBoxClone : MPlaceableObjectCloneDefault, IEnemyDamageable
+{
+    [SetsRequiredMembers]
+    private MBreakableItemBoxClone(CopyParts parts)
+        : base(parts) { }
+
+    public static Template Template { get; } = new("BreakableItemBox" + PlaceableCopyTemplates.Suffix, root =>
+        {
+            root.Add(new NetworkObject());
+            var model = root.AddChild("Model");
+            (model.Layer, model.Tag) = (Layers.Placed, Tags.Placed);
+            model.Add(new BoxCollider(0.95f, 0.95f));
+            var body = Shadow.Attach(model.AddChild("Sprite").Add(new SpriteView(BreakableItemBox.SpriteOf(1))));
+            var parts = new CopyParts(
+                Catalogue.Item(BreakableItemBox.ItemId),
+                model,
+                root.AddChild("RepairParent"),
+                body,
+                [],
+                new(IsDamageable: false, IsRepairable: false, IsDeleteable: false, WillEnableInspector: true)
+            );
+            root.Add(new MBreakableItemBoxClone(parts));
+        });
+
+    /// <summary>Which crate it is, for its look.</summary>
+    [Replicated]
+    public partial int RankNet { get; private set; }
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RequestDamage(float damage);
+
+    [RemoteCall(From.Host, To.Guests)]
+    public partial void RPC_OnDamaged();
+
+    public override bool IsDamageable => false;
+    public override bool IsRepairable => false;
+    public override bool IsDeleteable => false;
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (BaseObject is BreakableItemBox box)
+        {
+            RankNet = box.Rank;
+            box.OnDamagedRender += RPC_OnDamaged;
+        }
+        else if (!HasStateAuthority)
+            outlineSpriteRenderer.Sprite = BreakableItemBox.SpriteOf(RankNet);
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        if (BaseObject is BreakableItemBox box)
+            box.OnDamagedRender -= RPC_OnDamaged;
+        base.OnDespawned(hasState);
+    }
+
+    /// <summary>Only the amount goes to the host: the host's own attacks hit its crate itself.</summary>
+    public void GainDamage(Strike strike)
+    {
+        if (Session.IsClient && IsSpawned)
+            RPC_RequestDamage(strike.Damage);
+    }
+
+    // A hit that is no number, or one that would mend the crate, is not a hit.
+    private partial void OnRPC_RequestDamage(float damage, CallInfo call)
+    {
+        if (
+            BaseObject is BreakableItemBox box
+            && float.IsFinite(damage)
+            && damage >= 0
+            && MPlayerManager.GameplaySlotOf(call) >= 0
+        )
+            box.GainDamage(new Strike(damage));
+    }
+
+    private partial void OnRPC_OnDamaged(CallInfo call)
+    {
+        Shake();
+        if (audioClip is { } clip)
+            Sfx.PlayAt(clip, Position);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Ashgrove.Game.World;
+
+/// <summary>
+/// The networked copy of a power switch: every device draws the host's state and powers its zone by it, and a guest
+/// flips the host's switch through it.
+/// </summary>
+public sealed partial class MIndustrialPowerSwitchClone : MPlaceableObjectCloneDefault, ISyncModuleHelper_Interactable
+{
+    private IndustrialPowerSwitch? powerSwitch;
+    private Light? statusLight;
+
+    [SetsRequiredMembers]
+    public MIndustrialPowerSwitchClone(CopyParts parts)
+        : base(parts) { }
+
+    [Replicated(OnChanged = nameof(ApplyNetworkState))]
+    public partial bool IsOnNet { get; private set; }
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestToggle();
+
+    public override bool IsDamageable => false;
+    public override bool IsRepairable => false;
+    public override bool IsDeleteable => false;
+    public override bool WillEnableInspector => false;
+
+    public override void Init(
+        PlaceableObjectDefault placeableObjectDefault,
+        Vector2 spawnPos,
+        float spawnRotZ,
+        int id,
+        float hp,
+        float maxHp
+    )
+    {
+        base.Init(placeableObjectDefault, spawnPos, spawnRotZ, id, hp, maxHp);
+        if (placeableObjectDefault is not IndustrialPowerSwitch real)
+        {
+            Log.Error("[IndustrialPowerSwitch] StateAuthority의 base switch를 찾지 못했습니다.");
+            return;
+        }
+        powerSwitch = real;
+        real.OnPowerStateChanged += HandleBasePowerStateChanged;
+        IsOnNet = real.IsOn;
+    }
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
+            interactable.InitIconGetter(() => InteractionIconEnum.Default);
+        else
+            Log.Error("[IndustrialPowerSwitch] 멀티플레이 상호작용 동기화 모듈이 없습니다.");
+        ApplyNetworkState();
+    }
+
+    protected override void OnDestroy()
+    {
+        powerSwitch?.OnPowerStateChanged -= HandleBasePowerStateChanged;
+        powerSwitch = null;
+    }
+
+    public void InteractAction()
+    {
+        Sfx.Play("light_switch");
+        if (HasStateAuthority)
+            ToggleOnHost();
+        else
+            RPC_RequestToggle();
+    }
+
+    /// <summary>
+    /// Draws the state on a guest, and powers the zone or the facility that the switch stands in there. The host's
+    /// own switch has done both already.
+    /// </summary>
+    public void ApplyNetworkState()
+    {
+        if (!HasStateAuthority)
+            IndustrialPowerSwitch.ApplyState(Entity, outlineSpriteRenderer, ref statusLight, IsOnNet);
+    }
+
+    private void ToggleOnHost()
+    {
+        if (powerSwitch is not { IsAlive: true } real)
+        {
+            Log.Error("[IndustrialPowerSwitch] 전환 요청을 처리할 StateAuthority base switch가 없습니다.");
+            return;
+        }
+        real.ToggleFromNetworkRequest();
+    }
+
+    private void HandleBasePowerStateChanged(bool isOn)
+    {
+        IsOnNet = isOn;
+        ApplyNetworkState();
+    }
+
+    private partial void OnRPC_RequestToggle(CallInfo call)
+    {
+        if (MPlayerManager.GameplaySlotOf(call) >= 0)
+            ToggleOnHost();
+    }
+}

@@ -1,0 +1,102 @@
+using Ashgrove.Game.Tests.Placeables.Network;
+
+namespace Ashgrove.Game.Tests.World.Network;
+
+/// <summary>The host's item boxes and power switches as a room's guests see and use them.</summary>
+public sealed class MapObjectCopyTests : IDisposable
+{
+    private const int Guest = PlacementRoom.Guest;
+    private const int Second = 2;
+
+    private readonly PlacementRoom room = new(guests: 2);
+
+    public void Dispose() => room.Dispose();
+
+    [Fact]
+    public void AGuestFeedsALargeBoxItsCommonestKeyAndOpensItOnceItIsReady()
+    {
+        var box = (OpenableItemBox)Place(OpenableItemBox.ItemId, room.Near(14), OpenableItemBox.NumbersOf(2, 1, 2));
+        var copy = (MOpenableItemBoxClone)room.CopyOn(Guest, box);
+        Assert.Equal(
+            (2, 1, 0.5f, InteractionIconEnum.Key),
+            room.In(Guest, () => (copy.BoxSizeNet, copy.BoxTypeNet, copy.Progress, copy.GetInteractionIcon()))
+        );
+
+        room.In(Guest, () =>
+        {
+            InventoryFunctions.Instance.IncreaseItemCount(SewerKeys.Small(2), 2);
+            InventoryFunctions.Instance.IncreaseItemCount(SewerKeys.Small(3), 2);
+            copy.InteractAction();
+            copy.InteractAction();
+        });
+        room.Room.Run(0.3f);
+        Assert.Equal(4.4f, room.In(0, () => box.ProgressValue), 0.001f);
+        Assert.Equal(
+            (1, 1, InteractionIconEnum.Default),
+            room.In(Guest, () => (Keys(2), Keys(3), copy.GetInteractionIcon()))
+        );
+
+        room.In(Guest, copy.InteractAction);
+        room.Room.Run(0.3f);
+        Assert.False(room.In(0, () => box.IsAlive));
+        Assert.False(copy.IsSpawned);
+        Assert.InRange(room.In(0, () => MDroppedItemManager.Instance.SpawnedItems.Count), 1, 20);
+
+        static int Keys(int number) => InventoryFunctions.Instance.GetItemCount(SewerKeys.Small(number));
+    }
+
+    [Fact]
+    public void AGuestsHitOnACrateReachesTheHostsCrateAndTheGuestsSeeItJolt()
+    {
+        var crate = (BreakableItemBox)Place(BreakableItemBox.ItemId, room.Near(3), BreakableItemBox.NumbersOf(4, 0));
+        var copy = (MBreakableItemBoxClone)room.CopyOn(Guest, crate);
+        Assert.Equal(Sprite.Get("boxes/crate_4"), copy.outlineSpriteRenderer.Sprite);
+        var hp = room.In(0, () => crate.Hp);
+
+        var sprite = room.CopyOn(Second, crate).spriteTransform;
+        room.In(Guest, () => copy.GainDamage(new Strike(30, KnockBackPower: 5)));
+        var jolted = false;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            room.Room.Step();
+            jolted |= room.In(Second, () => sprite.LocalPosition) != Vector2.Zero;
+        }
+        Assert.True(jolted);
+        Assert.Equal(hp - 30, room.In(0, () => crate.Hp));
+    }
+
+    [Fact]
+    public void TwoGuestsFlippingASwitchAtOnceLeaveItAsItWasAndALateGuestSeesItsState()
+    {
+        var real = (IndustrialPowerSwitch)Place(Catalogue.Item("power_switch").id, room.Near(3), [0]);
+        var copies = new[] { Guest, Second }
+            .Select(guest => (MIndustrialPowerSwitchClone)room.CopyOn(guest, real))
+            .ToList();
+        room.In(Guest, copies[0].InteractAction);
+        room.In(Second, copies[1].InteractAction);
+        room.Room.Run(0.3f);
+        Assert.False(room.In(0, () => real.IsOn));
+
+        room.In(Guest, copies[0].InteractAction);
+        room.Room.Run(0.3f);
+        Assert.True(room.In(0, () => real.IsOn));
+        Assert.All(copies.Select((copy, index) => room.In(index + 1, () => copy.IsOnNet)), Assert.True);
+        Assert.Equal(Sprite.Get("placeables/power_switch_on"), copies[1].outlineSpriteRenderer.Sprite);
+
+        var late = room.Room.AddGuest();
+        room.Room.JoinAndSpawn(late);
+        var seen = (MIndustrialPowerSwitchClone)room.CopyOn(late, real);
+        Assert.Equal(Sprite.Get("placeables/power_switch_on"), room.In(late, () => seen.outlineSpriteRenderer.Sprite));
+    }
+
+    private PlaceableObjectDefault Place(int itemId, Vector2 position, List<float> numbers)
+    {
+        var placed = room.In(0, () =>
+            MPlaceableObjectManager.Instance.SpawnPlaceableObject(
+                new PlaceableObjectData(itemId, position, 0, 500, 500, floatArgs: numbers)
+            )!
+        );
+        room.Room.Run(0.3f);
+        return placed;
+    }
+}
