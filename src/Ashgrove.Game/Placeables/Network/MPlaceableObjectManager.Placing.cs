@@ -21,9 +21,12 @@ public sealed partial class MPlaceableObjectManager
         RPC_RequestSpawnPlaceableObject(item.id, position, rotation, OtherData.Current.uid);
     }
 
-    /// <summary>Whether an item may be placed by a request: known, of a placeable kind with a copy, and a finite pose.</summary>
+    /// <summary>
+    /// Whether an item may be placed by a request: known, not one of the map's own things, of a placeable kind with a
+    /// copy, and a finite pose.
+    /// </summary>
     public static bool IsPlaceableRequest(int id, Vector2 position, float rotation) =>
-        Catalogue.Find(id) is not null
+        Catalogue.Find(id) is { IsMapObject: false }
         && PlaceableTemplates.Find(id) is not null
         && PlaceableTemplates.FindCopy(id) is not null
         && float.IsFinite(position.X)
