@@ -40,6 +40,20 @@ internal sealed partial class ScriptVerbs
             throw new InvalidOperationException($"{function} answered {said ?? "nothing"}, not {reason}.");
     }
 
+    /// <summary>Sets this device's nickname and its colours, "START-END:#RRGGBB" each, as a room will show them.</summary>
+    public void Nickname(string nickname, string[] colors)
+    {
+        var ranges = colors
+            .Select(range => range.Split('-', ':'))
+            .Select(parts => new NicknameColorRange(int.Parse(parts[0]), int.Parse(parts[1]), parts[2]))
+            .ToList();
+        (OtherData.Current.nickname, OtherData.Current.nicknameColorsJson) = (
+            nickname,
+            NicknameColorUtils.SerializeColors(ranges)
+        );
+        OtherDataManager.Instance.SaveOtherData();
+    }
+
     /// <summary>Shows one of the lobby's screens, as its own buttons would once they reach it.</summary>
     public void ShowLobbyScreen(LobbyScreens screen)
     {
