@@ -15,7 +15,13 @@ internal sealed class OnlineGame : HeadlessApp
     /// <param name="server">The setting that names the server; none to find or start one on this machine.</param>
     /// <param name="onServerTime">Whether the game's clock reads the real date, as the server's does, for records that
     /// hold a day.</param>
-    public OnlineGame(string? server, ILocalServer? local = null, bool onServerTime = false)
+    /// <param name="settings">More settings of the game.</param>
+    public OnlineGame(
+        string? server,
+        ILocalServer? local = null,
+        bool onServerTime = false,
+        IEnumerable<KeyValuePair<string, string?>>? settings = null
+    )
         : base(options =>
             GameSetup.Apply(
                 options with
@@ -23,6 +29,7 @@ internal sealed class OnlineGame : HeadlessApp
                     StartDate = onServerTime ? null : options.StartDate,
                     Settings = new ConfigurationBuilder()
                         .AddInMemoryCollection(server is null ? [] : [new(CloudBackend.AddressSetting, server)])
+                        .AddInMemoryCollection(settings ?? [])
                         .Build(),
                     Configure = app => app.Slot<CloudBackend>().LocalServer = local,
                 }

@@ -61,6 +61,28 @@ internal sealed partial class ScriptVerbs
         game.Step();
     }
 
+    /// <summary>Turns the wheel a little every frame for a time, drawing each frame in the window, and prints how long
+    /// the frames took: the mean, the 99th percentile and the worst.</summary>
+    public void MeasureScroll(float notchesPerSecond, float seconds)
+    {
+        var frames = new List<double>();
+        var clock = new Stopwatch();
+        for (var frame = 0; frame < seconds * 60; frame++)
+        {
+            clock.Restart();
+            game.App.InputQueue.Scroll(notchesPerSecond / 60);
+            game.Step();
+            window?.Draw(game.App);
+            frames.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        frames.Sort();
+        output.WriteLine(
+            FormattableString.Invariant(
+                $"{frames.Count} frames: mean {frames.Average():F2} ms, p99 {frames[(int)(frames.Count * 0.99)]:F2} ms, worst {frames[^1]:F2} ms"
+            )
+        );
+    }
+
     private void OnServer(Func<string, Task> change)
     {
         var folder = Server?.DataFolder ?? throw new InvalidOperationException("This game runs no server.");

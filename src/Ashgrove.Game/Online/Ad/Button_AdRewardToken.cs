@@ -38,12 +38,15 @@ public sealed class Button_AdRewardToken : ButtonDefault
         return Task.CompletedTask;
     }
 
+    /// <summary>Shows the views left as they stand now, in whichever language is chosen later.</summary>
     public void UpdateLabel()
     {
         if (AdManager.Instance is not { } ads)
             return;
         var limit = ads.CachedDailyAdLimit;
-        countText.Text = $"{LanguageText.GetText("광고 시청")} ({Math.Max(0, limit - ads.CachedDailyAdCount)}/{limit})";
+        var left = Math.Max(0, limit - ads.CachedDailyAdCount);
+        countText.Key = null;
+        countText.Source = () => $"{LanguageText.GetText("광고 시청")} ({left}/{limit})";
     }
 
     protected override void OnEnable()

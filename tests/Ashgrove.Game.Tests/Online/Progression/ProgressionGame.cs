@@ -9,11 +9,11 @@ internal sealed class ProgressionGame : IDisposable
 {
     private const string Password = "correct horse";
 
-    public ProgressionGame(LoopbackServer server)
+    public ProgressionGame(LoopbackServer server, IEnumerable<KeyValuePair<string, string?>>? settings = null)
     {
         Server = server;
         Email = $"player-{Guid.NewGuid():N}@example.com";
-        Game = new OnlineGame(server.Address.AbsoluteUri, onServerTime: true);
+        Game = new OnlineGame(server.Address.AbsoluteUri, onServerTime: true, settings: settings);
         Game.SignInVerified(server, Email, Password);
         LobbyCanvas.Instance.SetUIActive(LobbyScreens.RoomList);
         Game.Step();

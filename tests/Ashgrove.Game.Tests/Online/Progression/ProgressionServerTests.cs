@@ -73,6 +73,18 @@ public sealed class ProgressionServerTests(LoopbackServer server) : IClassFixtur
     }
 
     [Fact]
+    public void WithoutAProviderTheButtonSaysNoAdIsAvailable()
+    {
+        using var player = new ProgressionGame(server, [new(AdManager.ProviderSetting, "none")]);
+        var button = player.Find<Button_AdRewardToken>();
+        player.Game.Settle(() => button.isStatusLoaded);
+        player.Game.Await(button.Press());
+
+        player.Game.AssertShows("No ad is available");
+        Assert.False(player.Game.IsWaiting);
+    }
+
+    [Fact]
     public void APetIsBoughtOnceWithItsIconAndTheServerRefusesTheSecondPurchase()
     {
         using var player = new ProgressionGame(server);
