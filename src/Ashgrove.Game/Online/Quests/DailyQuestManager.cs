@@ -5,7 +5,9 @@ namespace Ashgrove.Game.Online;
 public sealed class DailyQuestManager : Component
 {
     /// <summary>The manager that keeps the records, while one lives.</summary>
-    public static DailyQuestManager? Instance => QuestCache.Current.instance is { IsAlive: true } live ? live : null;
+    public static DailyQuestManager? Instance => Registered.instance is { IsAlive: true } live ? live : null;
+
+    private static Registration Registered => App.Current.Scene.Slot<Registration>();
 
     public static IReadOnlyList<QuestDef> DailyQuestDefs => OnlineContent.Tables.Quests.Daily;
     public static IReadOnlyList<QuestDef> WeeklyQuestDefs => OnlineContent.Tables.Quests.Weekly;
@@ -81,13 +83,13 @@ public sealed class DailyQuestManager : Component
     protected override void OnCreate()
     {
         if (Instance is null)
-            QuestCache.Current.instance = this;
+            Registered.instance = this;
     }
 
     protected override void OnDestroy()
     {
-        if (QuestCache.Current.instance == this)
-            QuestCache.Current.instance = null;
+        if (Registered.instance == this)
+            Registered.instance = null;
     }
 
     private static IReadOnlyList<QuestDef> Defs(bool isWeekly) => isWeekly ? WeeklyQuestDefs : DailyQuestDefs;
@@ -109,4 +111,10 @@ public sealed class DailyQuestManager : Component
             : GetData() is { } daily
                 ? new(PlayTimeSec: daily.playTimeSec, ZombieKills: daily.zombieKills, ItemPickups: daily.itemPickups)
                 : default;
+
+    /// <summary>The scene's manager; the records it keeps are the app's.</summary>
+    private sealed class Registration
+    {
+        public DailyQuestManager? instance;
+    }
 }

@@ -1,9 +1,8 @@
 namespace Ashgrove.Game.Online;
 
-/// <summary>The app's last quest records and the manager that keeps them, which outlive the lobby scene.</summary>
+/// <summary>The app's last quest records, which outlive the scenes.</summary>
 internal sealed class QuestCache
 {
-    public DailyQuestManager? instance;
     public CloudFunctionParser.DailyQuestData? cachedDailyData;
     public CloudFunctionParser.WeeklyQuestData? cachedWeeklyData;
 

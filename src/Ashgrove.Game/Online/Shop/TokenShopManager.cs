@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Online;
 /// holds the prices and the balance; its answer replaces the profile's balance and lists.</summary>
 public sealed class TokenShopManager : Component
 {
-    private static Registration Registered => App.Current.Slot<Registration>();
+    private static Registration Registered => App.Current.Scene.Slot<Registration>();
 
     public static TokenShopManager? Instance => Registered.instance is { IsAlive: true } live ? live : null;
 
@@ -88,7 +88,7 @@ public sealed class TokenShopManager : Component
         return (true, null);
     }
 
-    /// <summary>The one manager of the app, while it lives.</summary>
+    /// <summary>The scene's one manager, while it lives.</summary>
     private sealed class Registration
     {
         public TokenShopManager? instance;
