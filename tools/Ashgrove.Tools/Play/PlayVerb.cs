@@ -41,6 +41,11 @@ internal sealed class PlayVerb : IVerb
             Description = "The port of the room.",
             DefaultValueFactory = _ => UdpTransport.DefaultPort,
         };
+        var map = new Option<int>("--map")
+        {
+            Description = "The map of the host's world: 0, 1 or 2.",
+            DefaultValueFactory = _ => MapIds.Classic,
+        };
         var fps = new Option<int>("--fps")
         {
             Description = "Frames a second of a script in a room, which keeps to the wall clock.",
@@ -68,6 +73,7 @@ internal sealed class PlayVerb : IVerb
             host,
             join,
             port,
+            map,
             fps,
             uid,
             wallClock,
@@ -96,7 +102,8 @@ internal sealed class PlayVerb : IVerb
                         arguments.GetValue(join),
                         arguments.GetValue(port),
                         arguments.GetValue(fps),
-                        arguments.GetValue(uid)
+                        arguments.GetValue(uid),
+                        arguments.GetValue(map)
                     )
                     : null;
             var failure = ScriptPlayer.Play(

@@ -8,7 +8,14 @@ namespace Ashgrove.Tools;
 /// wall clock, so that two processes agree on time, and each is shown in the window as it is drawn.
 /// </summary>
 /// <param name="Uid">The account that a guest plays as, so that the host can be told to take it as checked.</param>
-internal sealed record RoomPlay(string? JoinAddress, int Port, int FramesPerSecond, string? Uid = null)
+/// <param name="MapId">The map of the host's world.</param>
+internal sealed record RoomPlay(
+    string? JoinAddress,
+    int Port,
+    int FramesPerSecond,
+    string? Uid = null,
+    int MapId = MapIds.Classic
+)
 {
     // A frame that took longer than this stands for no more, as in the desktop's own loop.
     private const double LongestFrameSeconds = 0.1;
@@ -25,7 +32,7 @@ internal sealed record RoomPlay(string? JoinAddress, int Port, int FramesPerSeco
         KeepToTheClock(game, window);
         if (IsHost)
         {
-            RoomStart.Host(game.App, new UdpTransport(Port), new GameStart { IsCheatEnabled = true });
+            RoomStart.Host(game.App, new UdpTransport(Port), new GameStart { IsCheatEnabled = true, MapId = MapId });
         }
         else
         {

@@ -4,13 +4,33 @@ namespace Ashgrove.Tools;
 
 internal sealed partial class ScriptVerbs
 {
-    /// <summary>Takes a share of the full health from the field boss.</summary>
+    /// <summary>Takes a share of the full health from the field boss; in a room a guest asks the host to.</summary>
     public void WoundBoss(float share = 1)
     {
-        var boss = BossSpawner.Instance.Entity.FindInChildren<BossDamageable>()
+        var boss = BossSpawner.Instance.GetActiveBosses().FirstOrDefault()
             ?? throw new InvalidOperationException("No field boss is being fought.");
-        boss.GainDamage(new(boss.MaxHp * share));
+        if (boss.Find<BossDamageable>() is { } alone)
+            alone.GainDamage(new(alone.MaxHp * share));
+        else
+            boss.Get<MBossDamageable>().GainDamage(new(boss.Get<MBossDamageable>().MaxHp * share));
     }
+
+    /// <summary>Plays on until an eagle carries this game's player off, keeping the player alive through its feathers.</summary>
+    public void WaitCarried(float seconds = 60) =>
+        game.RunUntil(
+            () =>
+            {
+                game.Data.hp = 100;
+                return Talons().Any(talons => talons.IsSnatched);
+            },
+            seconds
+        );
+
+    /// <summary>Plays on until no eagle carries this game's player.</summary>
+    public void WaitDropped(float seconds = 30) =>
+        game.RunUntil(() => !Talons().Any(talons => talons.IsSnatched), seconds);
+
+    private List<EagleTalons> Talons() => game.Scene.Root.FindAllInChildren<EagleTalons>();
 
     /// <summary>Takes a share of the full health from the final boss.</summary>
     public void WoundFinalBoss(float share)
