@@ -6,7 +6,7 @@ cd "$(dirname "$0")/../.."
 port=${1:-40580}
 out=artifacts/plays
 mkdir -p "$out"
-rm -f "$out"/boss-host-hit "$out"/boss-host-killed "$out"/boss-guest-hit "$out"/boss-guest-carried "$out"/boss-guest-dropped
+find "$out" -maxdepth 1 -name 'boss-*' ! -name '*.png' ! -name '*.log' -delete
 ./tool.sh --help >/dev/null
 tool=$PWD/artifacts/bin/Ashgrove.Tools/release/Ashgrove.Tools.dll
 displays=()
