@@ -15,10 +15,12 @@ public sealed class SpectateCountDisplay : Component
 
     public static SpectateCountDisplay AddTo(Widget screen)
     {
-        var box = screen.Panel().At(Anchor.TopRight, -Theme.Margin, -Theme.Margin - 120).Sized(104, 48).Hidden();
+        // The counter lives beside the box that it shows and hides.
+        var place = screen.Group("Watchers").At(Anchor.TopRight, -Theme.Margin, -Theme.Margin - 120).Sized(104, 48);
+        var box = place.Panel().Fill().Hidden();
         box.Icon("console/camera", 30).At(Anchor.Left, 14);
         var count = box.Value("", Theme.BodySize, align: Anchor.Left).Fill(54, 0, 8, 0);
-        return box.Entity.Add(new SpectateCountDisplay { container = box, countText = count });
+        return place.Entity.Add(new SpectateCountDisplay { container = box, countText = count });
     }
 
     protected override void OnStart()

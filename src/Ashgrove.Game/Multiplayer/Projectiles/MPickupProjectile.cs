@@ -59,7 +59,8 @@ public sealed partial class MPickupProjectile : NetworkComponent
     /// <summary>On the host, while the missile is spawned at the shot's point and turned along it.</summary>
     public void InitOnHost(float range, Strike hit, int maxHitCount, int returnItemId, PlayerHandle owner)
     {
-        if (!HasStateAuthority)
+        // Before it is spawned the missile has no runner of its own to ask.
+        if (MMultiplayerManager.MainRunner is not { IsHost: true })
             return;
         (strike, this.maxHitCount, ownerRef) = (hit, Math.Max(1, maxHitCount), owner);
         (ReturnItemIdNet, IsFlyingNet, remainingRange, despawnAtTime) = (returnItemId, true, range, 0);

@@ -36,7 +36,9 @@ public sealed class Attack_X14 : Attack_RPG7
         var damage = Storm.Damage * GetFinalAttackDamageMultiplier();
         if (Session.IsSinglePlayer)
             SpawnStorm(position, damage, owner: null, isVisualOnly: false);
+        else if (MPlayerAttackVisualSync.Local is { } sync)
+            sync.RequestX14Storm(position, damage, Storm.StunTime);
         else
-            MPlayerAttackVisualSync.Local?.RequestX14Storm(position, damage, Storm.StunTime);
+            Log.Error("[Attack_X14] 에너지 스톰 동기화 대상을 찾지 못했습니다.");
     }
 }
