@@ -25,6 +25,7 @@ public sealed class ProfileIconGroupUI : Component
                 Log.Error("[ProfileIconGroupUI] ProfileIconUI 컴포넌트를 찾을 수 없습니다.");
                 continue;
             }
+            icon.Entity.Name = $"Icon{data.id}";
             icon.Initialize(data, popup);
             iconUIList.Add(icon);
         }

@@ -54,6 +54,27 @@ public sealed class ProgressionServerTests(LoopbackServer server) : IClassFixtur
     }
 
     [Fact]
+    public void AViewThatAnotherDeviceUsedUpIsRefusedByTheServerAndTheButtonShowsNoneLeft()
+    {
+        using var player = new ProgressionGame(server);
+        var game = player.Game;
+        var button = player.Find<Button_AdRewardToken>();
+        game.Settle(() => button.isStatusLoaded);
+        for (var other = 0; other < 3; other++)
+            game.Await(CloudFunctions.Call("GrantAdRewardToken"));
+        Assert.Equal("Watch an ad (3/3)", button.countText.Text);
+
+        game.ExpectError("DAILY_LIMIT_REACHED");
+        game.Settle(() => AdManager.Instance!.IsAdReady);
+        game.Await(button.Press());
+        game.Settle(() => !AdManager.Instance!.isProcessing);
+
+        Assert.Equal("Watch an ad (0/3)", button.countText.Text);
+        game.AssertShows("You have watched every ad for today");
+        Assert.False(game.IsWaiting);
+    }
+
+    [Fact]
     public void AnAdvertisementClosedEarlyPaysNothingAndLetsTheButtonGo()
     {
         using var player = new ProgressionGame(server);
