@@ -89,6 +89,28 @@ public sealed class BossRoomTests
         Assert.True(boss.Room.In(late, () => boss.Boss<MGiant>(late)!.isAngry));
     }
 
+    [Fact]
+    public void ThePlayerWhoCameNearKeepsTheBarAfterWalkingAwayAndASpectatorNeverSeesIt()
+    {
+        using var boss = new BossRoom();
+        var onlooker = boss.Room.AddGuest();
+        boss.Room.JoinAndSpawn(onlooker, PlayerType.Spectator);
+        boss.Spawn(RandomClassicBossType.Rafflesia, new Vector2(60, 0));
+        var name = boss.Room.In(0, () => LanguageText.GetText("라플레시아"));
+        bool Shows(int game) => boss.Room.In(game, () => boss.Room.Game(game).Shows(name));
+        boss.Room.Run(1);
+        Assert.False(Shows(0));
+
+        var flower = boss.Room.In(0, () => boss.Boss<MBossDamageable>(0)!.Position);
+        boss.Room.In(0, () => PlayerGeneral.Instance.Teleport(flower - new Vector2(15, 0)));
+        boss.Room.Run(1);
+        Assert.True(Shows(0));
+        boss.Room.In(0, () => PlayerGeneral.Instance.Teleport(flower - new Vector2(80, 0)));
+        boss.Room.Run(1);
+        Assert.True(Shows(0));
+        Assert.False(Shows(onlooker));
+    }
+
     /// <summary>Sends one hit from the guest and reads what the host's health lost in the frame that it arrived.</summary>
     private static float DropOfGuestHit(BossRoom boss, float damage)
     {
