@@ -8,6 +8,11 @@ public sealed partial class NetworkRunner
 
     private readonly List<GuestLink> guests = [];
     private readonly Dictionary<int, GuestLink> guestsByConnection = [];
+    private readonly Dictionary<string, object> grantsByAddress = new(StringComparer.Ordinal);
+    private readonly Dictionary<PlayerHandle, object> grants = [];
+
+    /// <summary>On the host: what its admission granted a guest, none when it granted nothing.</summary>
+    public object? GrantOf(PlayerHandle player) => grants.GetValueOrDefault(player);
 
     private byte[]? AnswerRequest(string remoteAddress, ReadOnlySpan<byte> payload)
     {
@@ -27,7 +32,14 @@ public sealed partial class NetworkRunner
             answer = JoinAnswer.Refuse("error");
         }
         if (answer.Accepted)
+        {
+            // The connection that follows comes from the same address; a newer request from there replaces it.
+            if (answer.Grant is null)
+                grantsByAddress.Remove(remoteAddress);
+            else
+                grantsByAddress[remoteAddress] = answer.Grant;
             return null;
+        }
         Log.Info($"[NetworkRunner] A request to join from {remoteAddress} was refused: {answer.Reason}.");
         return Disconnection.Encode(ShutdownReason.Refused, answer.Reason);
     }
@@ -44,6 +56,8 @@ public sealed partial class NetworkRunner
         guests.Add(guest);
         guestsByConnection[connection] = guest;
         players.Add(player);
+        if (grantsByAddress.Remove(transport.RemoteAddress(connection), out var grant))
+            grants[player] = grant;
         Log.Info($"[NetworkRunner] {player} joined.");
 
         var writer = new NetWriter(scratch);
@@ -64,6 +78,7 @@ public sealed partial class NetworkRunner
             return;
         guestsByConnection.Remove(guest.Connection);
         players.Remove(guest.Player);
+        grants.Remove(guest.Player);
         Log.Info($"[NetworkRunner] {guest.Player} left: {why}.");
         foreach (var each in guests)
             SendPlayers(each);

@@ -32,10 +32,11 @@ public sealed record JoinSettings(INetTransport Transport, string Address, Netwo
 /// <summary>A guest's request to join, as the host sees it.</summary>
 public sealed record JoinRequest(string RemoteAddress, byte[] Payload);
 
-/// <summary>The host's answer to a request to join. A refusal's reason reaches the guest.</summary>
-public readonly record struct JoinAnswer(bool Accepted, string Reason)
+/// <summary>The host's answer to a request to join. A refusal's reason reaches the guest; what an acceptance grants
+/// stays with the host, for <see cref="NetworkRunner.GrantOf"/>.</summary>
+public readonly record struct JoinAnswer(bool Accepted, string Reason, object? Grant = null)
 {
-    public static JoinAnswer Accept() => new(true, "");
+    public static JoinAnswer Accept(object? grant = null) => new(true, "", grant);
 
     public static JoinAnswer Refuse(string reason) => new(false, reason);
 }

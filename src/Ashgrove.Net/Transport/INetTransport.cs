@@ -19,6 +19,9 @@ public interface INetTransport : IDisposable
     /// <summary>Ends a connection; the other side reads the reason. Its own events end here.</summary>
     void Disconnect(int connection, ReadOnlySpan<byte> reason);
 
+    /// <summary>The address that the other end of a connection spoke from, as its request to connect named it.</summary>
+    string RemoteAddress(int connection);
+
     /// <summary>Reports what happened since the last poll.</summary>
     void Poll(ITransportEvents events);
 

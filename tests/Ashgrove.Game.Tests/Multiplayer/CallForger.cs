@@ -69,6 +69,8 @@ internal sealed class CallForger(INetTransport inner) : INetTransport
 
     public int MaxUnreliableBytes(int connection) => inner.MaxUnreliableBytes(connection);
 
+    public string RemoteAddress(int connection) => inner.RemoteAddress(connection);
+
     public LinkStatistics Statistics(int connection) => inner.Statistics(connection);
 
     public void Dispose() => inner.Dispose();

@@ -27,6 +27,27 @@ public sealed class SessionTests
     }
 
     [Fact]
+    public void What_the_door_grants_a_guest_stays_with_the_host_for_that_player_until_it_leaves()
+    {
+        using var room = new Room(guests: 2, join: false, host: settings =>
+            settings with
+            {
+                Admit = request =>
+                    JoinAnswer.Accept(request.Payload.Length > 0 ? Encoding.UTF8.GetString(request.Payload) : null),
+            }
+        );
+        Assert.Equal(JoinOutcome.Joined, room.Harness.Join(1, s => s with { Payload = "first"u8.ToArray() }).Outcome);
+        Assert.Equal(JoinOutcome.Joined, room.Harness.Join(2).Outcome);
+        var (first, second) = (room.Runner(1).LocalPlayer, room.Runner(2).LocalPlayer);
+        Assert.Equal("first", room.Host.GrantOf(first));
+        Assert.Null(room.Host.GrantOf(second));
+
+        room.Runner(1).Shutdown();
+        room.Harness.RunUntil(() => !room.Host.Players.Contains(first));
+        Assert.Null(room.Host.GrantOf(first));
+    }
+
+    [Fact]
     public void Nobody_at_the_address_fails_and_a_full_room_refuses()
     {
         using var room = new Room(guests: 2, join: false, host: settings => settings with { MaxConnections = 1 });

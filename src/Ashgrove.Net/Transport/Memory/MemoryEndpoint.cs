@@ -55,6 +55,9 @@ public sealed class MemoryEndpoint : INetTransport
             network.Send(this, link.Peer, MemoryPacketKind.Close, link, Delivery.ReliableOrdered, reason);
     }
 
+    public string RemoteAddress(int connection) =>
+        connections.TryGetValue(connection, out var link) ? link.Peer.Address : "";
+
     public void Poll(ITransportEvents events)
     {
         while (IsAlive && arrived.TryDequeue(out var packet))

@@ -89,6 +89,9 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
         manager.DisconnectPeer(peer, reason);
     }
 
+    public string RemoteAddress(int connection) =>
+        peers.TryGetValue(connection, out var peer) ? new IPEndPoint(peer.Address, peer.Port).ToString() : "";
+
     public void Poll(ITransportEvents events)
     {
         this.events = events;
