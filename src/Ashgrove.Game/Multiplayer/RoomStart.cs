@@ -50,7 +50,7 @@ public static class RoomStart
     }
 
     /// <summary>Writes a new world into the slot if one is wanted, and gives the slot's game the id that guests know it by.</summary>
-    private static string PrepareSlot(GameStart start)
+    public static string PrepareSlot(GameStart start)
     {
         var world = start.IsNewGame ? null : DataSystem.Load<SaveData>(SaveIntegritySystem.GetSaveFileName(start.Slot));
         if (world is null || world.isClientSaveData)

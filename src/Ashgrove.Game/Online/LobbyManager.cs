@@ -1,10 +1,21 @@
+using Ashgrove.Online;
+
 namespace Ashgrove.Game.Online;
 
-/// <summary>What a room tells the lobby of itself.</summary>
-public static class LobbyManager
+/// <summary>
+/// The lobby of a region on the server: its open rooms, opening the selected save as a room, and joining another's.
+/// The link to the lobby lives with the app, since the room that a device hosts stays listed while it is played.
+/// A room's password stays in this device's memory, with the room's door.
+/// </summary>
+public static partial class LobbyManager
 {
     /// <summary>The session property that holds a room's limits and counts, one decimal digit each below the thousands.</summary>
     public const string PlayerInfoKey = "PlayerInfo";
+
+    /// <summary>Without a "PlayerInfo", a room counts as 4 players and 3 spectators with one player in it.</summary>
+    public const int DefaultPlayerInfo = 4310;
+
+    private const int RandomNameLimit = 10000;
 
     public static int EncodePlayerInfo(int maxPlayer, int maxSpectator, int curPlayer, int curSpectator) =>
         maxPlayer * 1000 + maxSpectator * 100 + curPlayer * 10 + curSpectator;
@@ -12,11 +23,95 @@ public static class LobbyManager
     public static (int MaxPlayer, int MaxSpectator, int CurPlayer, int CurSpectator) DecodePlayerInfo(int value) =>
         (value / 1000, value / 100 % 10, value / 10 % 10, value % 10);
 
-    /// <summary>Joins the room directory of a region and shows its rooms.</summary>
-    [Pending]
-    public static Task ConnectToLobbyAsync(string regionCode) => throw new NotImplementedException();
+    /// <summary>The sessions that the lobby last reported, in its order.</summary>
+    public static IReadOnlyList<SessionInfo> CurrentSessions => State.Sessions;
 
-    /// <summary>A lobby that was never joined has nothing to leave.</summary>
-    [Pending]
-    public static Task DisconnectFromLobbyAsync() => Task.CompletedTask;
+    /// <summary>The scene's room-password popup.</summary>
+    public static Popup? PasswordPopup => RoomListMaker.Existing?.PasswordPopup;
+
+    private static LobbyState State => App.Current.Slot<LobbyState>();
+
+    /// <summary>Joins the room directory of a region and shows its rooms. The overlay stays for the caller to hide.</summary>
+    public static async Task ConnectToLobbyAsync(string regionCode)
+    {
+        LoadingCanvasUI.Instance.SetLoadingCanvasEnable(true, "로비에 연결하는 중...");
+        var state = State;
+        var connection = state.Connection ?? state.Open();
+        try
+        {
+            state.Verifier ??= await FetchVerifierAsync();
+            var rooms = await connection.JoinAsync(regionCode);
+            state.Region = regionCode;
+            OnSessionListUpdated(rooms);
+            LobbyCanvas.Instance.SetUIActive(LobbyScreens.RoomList);
+        }
+        catch (Exception exception) when (exception is CloudLobbyException or CloudFunctionException)
+        {
+            Log.Error($"로비 접속 실패: {exception.Message}");
+        }
+    }
+
+    /// <summary>Leaves the lobby and lets go of the link to it.</summary>
+    public static async Task DisconnectFromLobbyAsync()
+    {
+        var state = State;
+        if (state.Connection is null)
+        {
+            Log.Warning("[LobbyManager] Runner가 존재하지 않아 종료할 연결이 없습니다.");
+            return;
+        }
+        await state.CloseAsync();
+    }
+
+    /// <summary>Whether an open room carries exactly this name.</summary>
+    public static bool IsRoomExist(string roomName) =>
+        State.Sessions.Any(session =>
+            session.Properties.TryGetValue("RoomName", out var name) && name is string text && text == roomName
+        );
+
+    /// <summary>"My room " and four digits, that no open room carries.</summary>
+    public static string GetRandomRoomName()
+    {
+        while (true)
+        {
+            var name = $"My room {App.Current.Random.Next(RandomNameLimit):D4}";
+            if (!IsRoomExist(name))
+                return name;
+        }
+    }
+
+    /// <summary>The lobby's new list replaces the old one whole, and the room list is made again from it.</summary>
+    internal static void OnSessionListUpdated(IEnumerable<RoomEntry> rooms)
+    {
+        State.Sessions = [.. rooms.Select(SessionInfo.From)];
+        RoomListMaker.Existing?.MakeRoomListUI(State.Sessions);
+    }
+
+    private static async Task<JoinTicketVerifier> FetchVerifierAsync()
+    {
+        var backend = CloudBackend.Current;
+        CloudBackend.Reply reply;
+        try
+        {
+            reply = await backend.SendAsync(HttpMethod.Get, TicketKeyPath, null, null);
+        }
+        catch (Exception exception) when (exception is HttpRequestException or InvalidOperationException)
+        {
+            throw new CloudLobbyException("The ticket key could not be fetched: " + exception.Message);
+        }
+        if (!reply.Succeeded || reply.Fields.GetValueOrDefault("key") is not string key)
+            throw new CloudLobbyException($"The server answered {(int)reply.Status} for its ticket key.");
+        try
+        {
+            return new JoinTicketVerifier(key);
+        }
+        catch (Exception exception)
+            when (exception is FormatException or System.Security.Cryptography.CryptographicException)
+        {
+            throw new CloudLobbyException("The server's ticket key is not a key: " + exception.Message);
+        }
+    }
+
+    /// <summary>Where the server serves the key that checks its tickets.</summary>
+    private const string TicketKeyPath = ".well-known/ashgrove/ticket-key";
 }

@@ -4,16 +4,12 @@ public sealed class PresenceTests(LoopbackServer server) : IClassFixture<Loopbac
 {
     private const string Password = "correct horse";
 
-    /// <summary>The rooms of a region come with the lobby, which is not built yet.</summary>
-    private const string NoRoomList = "The method or operation is not implemented.";
-
     [Fact]
     public void ASecondGameTakesTheAccountOverAndTheFirstReturnsWithTheMessage()
     {
         var email = NewEmail();
         using var first = new OnlineGame(server.Address);
         first.SignInVerified(server, email, Password);
-        first.ExpectError(NoRoomList);
         first.Await(first.Find<RoomListEnterButton>().Press());
         var presence = CloudPresenceSessionAPI.Instance;
         Assert.True(presence.HasSession);
@@ -26,7 +22,6 @@ public sealed class PresenceTests(LoopbackServer server) : IClassFixture<Loopbac
         Assert.True(popup.Root.Visible);
         Assert.False(second.IsWaiting);
 
-        second.ExpectError(NoRoomList);
         second.Await(second.Find<Button_CloudForceGetSession>().Press());
         Assert.False(popup.Root.Visible);
         var taker = second.App.Slot<CloudPresenceSessionAPI>();

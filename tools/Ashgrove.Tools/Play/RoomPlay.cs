@@ -29,7 +29,7 @@ internal sealed record RoomPlay(
         // as these rooms are played with none; the script goes on.
         game.ExpectError(nameof(NotImplementedException));
         game.ExpectError(nameof(CloudFunctionException));
-        KeepToTheClock(game, window);
+        KeepToTheClock(game, window, FramesPerSecond);
         if (IsHost)
         {
             RoomStart.Host(game.App, new UdpTransport(Port), new GameStart { IsCheatEnabled = true, MapId = MapId });
@@ -64,11 +64,12 @@ internal sealed record RoomPlay(
     /// <summary>"host" or "host:port"; the room's port when none is given.</summary>
     private static string Address(string address, int port) => address.Contains(':') ? address : $"{address}:{port}";
 
-    private void KeepToTheClock(HeadlessGame game, GameWindow? window)
+    /// <summary>Keeps a game's frames to the wall clock, so many a second, and shows each one in the window.</summary>
+    public static void KeepToTheClock(HeadlessGame game, GameWindow? window, int framesPerSecond)
     {
         var clock = Stopwatch.StartNew();
         var frameStart = TimeSpan.Zero;
-        var length = TimeSpan.FromSeconds(1.0 / FramesPerSecond);
+        var length = TimeSpan.FromSeconds(1.0 / framesPerSecond);
         game.FrameSeconds = (float)length.TotalSeconds;
         game.BetweenFrames = () =>
         {

@@ -11,6 +11,8 @@ internal sealed partial class ScriptVerbs
 {
     private static readonly HttpClient Browser = new();
 
+    private string? otherOutbox;
+
     /// <summary>The server that this game runs, when it is the first game on the machine to open the lobby.</summary>
     public LocalServer? Server { get; init; }
 
@@ -21,9 +23,14 @@ internal sealed partial class ScriptVerbs
         StepInRealTime(() => LoadingCanvasUI.Existing is not { IsShown: true }, seconds, "The loading screen stayed");
     }
 
-    /// <summary>Steps in real time, 20 s at most, until a visible text contains this: for what the server sends.</summary>
-    public void ExpectOnline(string text, float seconds = 20) =>
+    /// <summary>Steps in real time, 20 s at most, until a visible text contains this: for what the server sends.
+    /// Says how long it waited.</summary>
+    public void ExpectOnline(string text, float seconds = 20)
+    {
+        var clock = Stopwatch.StartNew();
         StepInRealTime(() => game.Shows(text), seconds, $"'{text}' did not show");
+        output.WriteLine($"'{text}' showed after {clock.Elapsed.TotalSeconds:0.0} s.");
+    }
 
     /// <summary>Lets a logged error that contains the text pass, as one of a feature that is not built yet.</summary>
     public void AllowError(string text) => game.ExpectError(text);
@@ -68,6 +75,13 @@ internal sealed partial class ScriptVerbs
         }
     }
 
+    /// <summary>Reads the mail of a server that this game does not run, from its outbox folder.</summary>
+    public void MailFrom(string outbox) => otherOutbox = outbox;
+
+    /// <summary>Keeps the frames to the wall clock from here on, so many a second, as a room found through the lobby
+    /// needs, since two processes must agree on time; each frame is shown in the window.</summary>
+    public void KeepTime(int framesPerSecond = 30) => RoomPlay.KeepToTheClock(game, window, framesPerSecond);
+
     /// <summary>Tells another script that this one has come this far.</summary>
     public void Signal(string path) => File.WriteAllText(path, "");
 
@@ -90,7 +104,9 @@ internal sealed partial class ScriptVerbs
     private string MailLink(string kind)
     {
         var outbox = new DirectoryInfo(
-            Server?.Outbox ?? throw new InvalidOperationException("This game runs no server, so it has no outbox.")
+            otherOutbox
+                ?? Server?.Outbox
+                ?? throw new InvalidOperationException("This game runs no server, so it has no outbox.")
         );
         foreach (var file in outbox.EnumerateFiles("*.eml").OrderByDescending(file => file.Name))
         {

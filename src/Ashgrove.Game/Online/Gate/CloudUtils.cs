@@ -71,7 +71,7 @@ public sealed class CloudUtils : Manager<CloudUtils>
     }
 
     private static bool IsServerError(Exception exception) =>
-        exception is CloudFunctionException or CloudAuthException or CloudPresenceException;
+        exception is CloudFunctionException or CloudAuthException or CloudPresenceException or CloudLobbyException;
 
     private static void Overlay(bool enabled, string? text = null) =>
         LoadingCanvasUI.Instance.SetLoadingCanvasEnable(enabled, text);

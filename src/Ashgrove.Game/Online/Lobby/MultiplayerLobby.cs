@@ -11,7 +11,10 @@ public sealed partial class MultiplayerLobby : Component
     {
         var canvas = MenuScene.Create(root);
         canvas.Shade();
-        canvas.Text("멀티플레이", Theme.TitleSize).At(Anchor.Top, 0, -Theme.Margin).Sized(900, Theme.ButtonHeight);
+        var title = canvas
+            .Text("멀티플레이", Theme.TitleSize)
+            .At(Anchor.Top, 0, -Theme.Margin)
+            .Sized(900, Theme.ButtonHeight);
         canvas.VersionText();
 
         var services = root.AddChild("Cloud");
@@ -25,6 +28,8 @@ public sealed partial class MultiplayerLobby : Component
         AddSignedIn(screens.RootOf(LobbyScreens.SignedIn), root);
         AddRoomList(screens.RootOf(LobbyScreens.RoomList), services);
         screens.SetUIActive(LobbyScreens.Account);
+        // The room list has its own way back, and its header in place of the title.
+        title.ShownWhile(() => screens.ActivatedUIIndex != LobbyScreens.RoomList);
         canvas
             .KeyButton("hud/previous", Command.Back, () => Sfx.Play("button_click"))
             .Runs(new Button_BackToMain())

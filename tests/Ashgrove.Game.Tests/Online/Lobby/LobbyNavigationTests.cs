@@ -37,6 +37,21 @@ public sealed class LobbyNavigationTests(LoopbackServer server) : IClassFixture<
     }
 
     [Fact]
+    public void LeavingTheRoomListAfterTheServerWentStillEndsThereWithTheOverlayHidden()
+    {
+        using var own = LoopbackServer.Start();
+        using var game = new OnlineGame(own.Address);
+        game.SignInVerified(own, $"{Guid.NewGuid():N}@example.com", "correct horse");
+        game.Await(game.Find<RoomListEnterButton>().Press());
+        Assert.Equal(LobbyScreens.RoomList, game.Screen);
+        own.Stop();
+        game.Await(game.Find<Button_BackToPreSettings>().Press());
+        Assert.Equal(LobbyScreens.SignedIn, game.Screen);
+        Assert.False(game.IsWaiting);
+        Assert.False(CloudPresenceSessionAPI.Instance.HasSession);
+    }
+
+    [Fact]
     public void TheLobbyLineShowsTheLevelAndTheColouredNickname()
     {
         using var game = new OnlineGame(server.Address);

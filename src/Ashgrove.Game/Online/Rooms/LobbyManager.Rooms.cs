@@ -1,0 +1,158 @@
+using System.Net;
+using Ashgrove.Online;
+
+namespace Ashgrove.Game.Online;
+
+// Opening a room as its host, and joining another's as a guest.
+public static partial class LobbyManager
+{
+    private const string NoRunner = "Runner가 초기화되지 않았습니다.";
+
+    /// <summary>Opens the selected save as a room that this device hosts, and moves to the game scene.</summary>
+    public static async Task CreateSessionAsync(
+        string roomName,
+        bool isLocked,
+        string password,
+        bool allowFreeSpectate,
+        string gameMode,
+        int mapId,
+        SaveData.Difficulty difficulty,
+        SaveData.Region region
+    )
+    {
+        var state = State;
+        if (state.Connection is not { } connection || state.Verifier is not { } verifier)
+        {
+            Log.Error(NoRunner + " 먼저 ConnectToLobbyAsync()를 호출하세요.");
+            return;
+        }
+        var overlay = LoadingCanvasUI.Instance;
+        overlay.SetLoadingCanvasEnable(true, "방 생성 중...");
+        PlayerTypeSelector.SelectedType = PlayerType.Player;
+        var start = new GameStart
+        {
+            Slot = LobbyDataManager.Instance.SlotIndex,
+            IsNewGame = false,
+            MapId = mapId,
+            Difficulty = difficulty,
+        };
+        HostedRoom? hosted = null;
+        try
+        {
+            var properties = new Dictionary<string, object>
+            {
+                ["RoomName"] = roomName,
+                ["IsLocked"] = isLocked,
+                ["Gamemode"] = gameMode,
+                ["MapId"] = mapId,
+                ["Difficulty"] = (int)difficulty,
+                ["Region"] = (int)region,
+                ["GameId"] = RoomStart.PrepareSlot(start),
+                [PlayerInfoKey] = RoomStart.NewRoomPlayerInfo,
+                ["FreeSpect"] = allowFreeSpectate,
+            };
+            hosted = await connection.RegisterAsync(state.Region, properties);
+            var door = new RoomDoor(verifier, hosted.Name, isLocked ? password : "", allowFreeSpectate);
+            var introducer = await IntroducerAsync(hosted.IntroducerPort);
+            var runner = RoomStart.Host(
+                App.Current,
+                new UdpTransport(0, new Rendezvous(introducer, hosted.HostTicket)),
+                start,
+                settings => settings with { Properties = properties, Admit = door.Admit }
+            );
+            state.Host(runner, hosted.Name);
+        }
+        catch (Exception exception) when (IsNetworkFailure(exception))
+        {
+            Log.Error($"세션 생성 실패: {exception.Message}");
+            if (hosted is not null)
+                connection.DropAsync(hosted.Name).Forget();
+            UIMessage.Show("방 생성에 실패했습니다");
+            overlay.SetLoadingCanvasEnable(false);
+        }
+    }
+
+    private static bool IsNetworkFailure(Exception exception) =>
+        exception is CloudLobbyException or System.Net.Sockets.SocketException or IOException;
+
+    /// <summary>Joins a room as a guest. True when its host refused the request, as for a wrong password.</summary>
+    public static async Task<bool> JoinSessionAsync(SessionInfo session, string password)
+    {
+        var state = State;
+        if (state.Connection is not { } connection)
+        {
+            Log.Error(NoRunner);
+            return false;
+        }
+        if (!Environments.IsAdmin && !CanJoinSession(session, out var message))
+        {
+            UIMessage.Instance.SetUIMessage(message);
+            return false;
+        }
+        var overlay = LoadingCanvasUI.Instance;
+        overlay.SetLoadingCanvasEnable(true, "방에 참가하는 중...");
+        var chosen = PlayerTypeSelector.SelectedType;
+        var type = Environments.IsAdmin ? PlayerType.Admin : chosen;
+        JoinResult result;
+        try
+        {
+            var ticket = await connection.RequestTicketAsync(session.Name);
+            var data = new JoinRequestData(password, type, ticket.Ticket);
+            var transport = new UdpTransport(
+                0,
+                new Rendezvous(await IntroducerAsync(ticket.IntroducerPort), ticket.Ticket)
+            );
+            result = await RoomStart.Join(App.Current, transport, session.Name, type, settings =>
+                settings with
+                {
+                    Payload = data.Write(),
+                }
+            );
+        }
+        catch (Exception exception) when (IsNetworkFailure(exception))
+        {
+            result = new JoinResult(JoinOutcome.Failed, null, exception.Message);
+        }
+        if (result is { Outcome: JoinOutcome.Joined, Runner: { } runner })
+        {
+            Log.Info("세션 '" + session.Name + "' 참가 성공");
+            state.Join(runner);
+            return false;
+        }
+        PlayerTypeSelector.SelectedType = chosen;
+        Log.Error($"세션 참가 실패: {result.Outcome} {result.Reason}");
+        overlay.SetLoadingCanvasEnable(false);
+        var isRefused = result is { Outcome: JoinOutcome.Refused, Reason: RoomDoor.Refusal };
+        if (!isRefused)
+            UIMessage.Show("방 참가에 실패했습니다");
+        return isRefused;
+    }
+
+    /// <summary>Whether the room has a free place of the kind that this device joins as; if not, the message says so.</summary>
+    public static bool CanJoinSession(SessionInfo session, out string message)
+    {
+        message = "";
+        var info =
+            session.Properties.TryGetValue(PlayerInfoKey, out var value) && value is int number
+                ? number
+                : DefaultPlayerInfo;
+        var (maxPlayer, maxSpectator, curPlayer, curSpectator) = DecodePlayerInfo(info);
+        var fits =
+            PlayerTypeSelector.SelectedType == PlayerType.Player ? curPlayer < maxPlayer : curSpectator < maxSpectator;
+        if (!fits)
+            message = LanguageText.GetText("플레이어가 가득 찼습니다");
+        return fits;
+    }
+
+    /// <summary>The server's introducer: the server's own host, at the port that it named.</summary>
+    private static async Task<IPEndPoint> IntroducerAsync(int port)
+    {
+        var host = CloudBackend.Current.Address!.Host;
+        var address = IPAddress.TryParse(host, out var literal)
+            ? literal
+            : (await Dns.GetHostAddressesAsync(host)).First(a =>
+                a.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork
+            );
+        return new IPEndPoint(address, port);
+    }
+}

@@ -1,0 +1,107 @@
+using Ashgrove.Online;
+
+namespace Ashgrove.Game.Online;
+
+/// <summary>The app's side of the lobby, which outlives its scenes: the link, the rooms last listed, the key that
+/// checks tickets, and the room that this device hosts while it is open. A room's end lets the link go; so does
+/// quitting, which closes a hosted room's listing at once.</summary>
+internal sealed class LobbyState
+{
+    private static readonly TimeSpan QuitPatience = TimeSpan.FromSeconds(2);
+
+    private readonly App app = App.Current;
+
+    public LobbyState() => app.Quitting += () => Task.Run(CloseAsync).Wait(QuitPatience);
+
+    public LobbyConnection? Connection { get; private set; }
+    public List<SessionInfo> Sessions { get; set; } = [];
+    public JoinTicketVerifier? Verifier { get; set; }
+    public string Region { get; set; } = "";
+
+    /// <summary>The server's name of the room that this device hosts; none while it hosts none.</summary>
+    public string? HostedRoom { get; private set; }
+
+    private int sentPlayerInfo;
+
+    public LobbyConnection Open()
+    {
+        var connection = new LobbyConnection(CloudBackend.Current);
+        connection.RoomsChanged += rooms =>
+        {
+            if (Connection == connection)
+                LobbyManager.OnSessionListUpdated(rooms);
+        };
+        connection.Lost += reconnecting => OnLost(connection, reconnecting);
+        connection.Back += () => OnBack(connection).Forget();
+        return Connection = connection;
+    }
+
+    /// <summary>Drops a hosted room's listing and lets the link go; the rooms last listed are forgotten.</summary>
+    public async Task CloseAsync()
+    {
+        var (connection, room) = (Connection, HostedRoom);
+        (Connection, HostedRoom, Sessions) = (null, null, []);
+        if (connection is null)
+            return;
+        if (room is not null)
+        {
+            try
+            {
+                await connection.DropAsync(room);
+            }
+            catch (CloudLobbyException exception)
+            {
+                Log.Warning("[LobbyManager] 방 목록에서 내리지 못했습니다: " + exception.Message);
+            }
+        }
+        await connection.DisposeAsync();
+    }
+
+    /// <summary>Keeps the listing of the room that a runner hosts up to date until the room ends.</summary>
+    public void Host(NetworkRunner runner, string room)
+    {
+        HostedRoom = room;
+        sentPlayerInfo = runner.Properties.TryGetInt(LobbyManager.PlayerInfoKey, out var info) ? info : 0;
+        runner.Properties.Changed += () => PublishPlayerInfo(runner);
+        runner.PlayerJoined += RoomDoor.Bind;
+        runner.ShutDown += (_, _) => CloseAsync().Forget();
+    }
+
+    /// <summary>A guest's link goes with its room.</summary>
+    public void Join(NetworkRunner runner) => runner.ShutDown += (_, _) => CloseAsync().Forget();
+
+    private void PublishPlayerInfo(NetworkRunner runner)
+    {
+        if (
+            Connection is not { } connection
+            || HostedRoom is not { } room
+            || !runner.Properties.TryGetInt(LobbyManager.PlayerInfoKey, out var info)
+            || info == sentPlayerInfo
+        )
+            return;
+        sentPlayerInfo = info;
+        connection.UpdatePlayerInfoAsync(room, info).Forget();
+    }
+
+    private void OnLost(LobbyConnection connection, bool reconnecting)
+    {
+        if (Connection != connection)
+            return;
+        if (NetworkRunner.Of(app) is { } runner)
+            LobbyLink.Current.ReportLost(runner, ShutdownReason.ConnectionLost, reconnecting);
+        if (!reconnecting)
+            (Connection, HostedRoom) = (null, null);
+    }
+
+    /// <summary>A host takes its room back on the new connection; the lobby's list is asked for again.</summary>
+    private async Task OnBack(LobbyConnection connection)
+    {
+        if (Connection != connection)
+            return;
+        if (HostedRoom is { } room)
+            await connection.ResumeAsync(room);
+        else if (Region.Length > 0 && NetworkRunner.Of(app) is null)
+            LobbyManager.OnSessionListUpdated(await connection.JoinAsync(Region));
+        LobbyLink.Current.ReportBack();
+    }
+}

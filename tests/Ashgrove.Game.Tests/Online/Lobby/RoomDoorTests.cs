@@ -1,0 +1,127 @@
+using System.Security.Cryptography;
+using Ashgrove.Online;
+
+namespace Ashgrove.Game.Tests.Online.Lobby;
+
+/// <summary>The host's door against what guests send: only a ticket that the server signed for this room counts,
+/// a locked room's password is compared exactly, and the administrator's way past it needs the ticket's right.</summary>
+public sealed class RoomDoorTests : IDisposable
+{
+    private const string Room = "3f1c0ffee";
+    private const string Password = "ember";
+    private const string Account = "0123456789abcdef0123456789abcdef";
+
+    private readonly ECDsa server = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+    private readonly ECDsa stranger = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+    private readonly JoinTicketVerifier verifier;
+
+    public RoomDoorTests() =>
+        verifier = new JoinTicketVerifier(Convert.ToBase64String(server.ExportSubjectPublicKeyInfo()));
+
+    public void Dispose()
+    {
+        verifier.Dispose();
+        server.Dispose();
+        stranger.Dispose();
+    }
+
+    public static TheoryData<string, bool, PlayerType, string, string, bool?> Requests =>
+        new()
+        {
+            // case, free spectating, type, password, ticket, admitted as spectator only (none: refused)
+            { "open room, no password", true, PlayerType.Player, "", "valid", null },
+            { "right password", false, PlayerType.Player, Password, "valid", false },
+            { "wrong password", true, PlayerType.Player, "embers", "valid", null },
+            { "password in another case", true, PlayerType.Player, "EMBER", "valid", null },
+            { "free spectator", true, PlayerType.Spectator, "", "valid", true },
+            { "spectator, not free", false, PlayerType.Spectator, "", "valid", null },
+            { "spectator with password", true, PlayerType.Spectator, Password, "valid", false },
+            { "administrator's word, no right", true, PlayerType.Admin, "", "valid", null },
+            { "administrator's right", false, PlayerType.Admin, "", "admin", false },
+            { "another room's ticket", true, PlayerType.Player, Password, "other room", null },
+            { "expired ticket", true, PlayerType.Player, Password, "expired", null },
+            { "host's ticket", true, PlayerType.Player, Password, "host", null },
+            { "stranger's signature", true, PlayerType.Player, Password, "stranger", null },
+            { "no ticket", true, PlayerType.Player, Password, "", null },
+            { "ticket of markup", true, PlayerType.Player, Password, "<b>admin</b>", null },
+        };
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void OnlyAServersTicketForThisRoomAndTheRightWayInPass(
+        string @case,
+        bool allowFreeSpectate,
+        PlayerType type,
+        string password,
+        string ticket,
+        bool? spectatorOnly
+    )
+    {
+        var isOpenRoom = @case.StartsWith("open", StringComparison.Ordinal);
+        var door = new RoomDoor(verifier, Room, isOpenRoom ? "" : Password, allowFreeSpectate);
+        var answer = door.Admit(Request(new JoinRequestData(password, type, Ticket(ticket))));
+        if (isOpenRoom)
+            spectatorOnly = false;
+        Assert.Equal(spectatorOnly is not null, answer.Accepted);
+        if (spectatorOnly is { } only)
+            Assert.Equal(new JoinGrant(Account, ticket == "admin", only), answer.Grant);
+        else
+            Assert.Equal(RoomDoor.Refusal, answer.Reason);
+    }
+
+    [Fact]
+    public void ATicketLetsOneGuestInOnce()
+    {
+        var door = new RoomDoor(verifier, Room, "", true);
+        var request = Request(new JoinRequestData("", PlayerType.Player, Ticket("valid")));
+        Assert.True(door.Admit(request).Accepted);
+        Assert.False(door.Admit(request).Accepted);
+    }
+
+    [Theory]
+    [InlineData(new byte[0])]
+    [InlineData(new byte[] { 1 })]
+    [InlineData(new byte[] { 2, 0, 0, 0 })]
+    [InlineData(new byte[] { 1, 7, 0, 0 })]
+    [InlineData(new byte[] { 1, 0, 0, 0, 9 })]
+    [InlineData(new byte[] { 1, 0, 0xff, 0xff, 0xff, 0xff, 0x0f })]
+    public void BytesThatAreNoRequestAreRefused(byte[] payload)
+    {
+        Assert.Null(JoinRequestData.Read(payload));
+        Assert.False(new RoomDoor(verifier, Room, "", true).Admit(new JoinRequest("peer", payload)).Accepted);
+    }
+
+    [Fact]
+    public void ARequestReadsBackAsItWasWrittenAndAHugeOneIsRefused()
+    {
+        var data = new JoinRequestData("관리자 <b>", PlayerType.Spectator, Ticket("valid"));
+        Assert.Equal(data, JoinRequestData.Read(data.Write()));
+        Assert.Null(JoinRequestData.Read(new JoinRequestData("", PlayerType.Player, new string('a', 10_000)).Write()));
+        Assert.Equal(
+            JoinRequestData.MaxPasswordLength,
+            JoinRequestData
+                .Read(new JoinRequestData(new string('p', 500), PlayerType.Player, "t").Write())!
+                .Password.Length
+        );
+    }
+
+    private static JoinRequest Request(JoinRequestData data) => new("127.0.0.1:5000", data.Write());
+
+    private string Ticket(string kind)
+    {
+        if (kind is not ("valid" or "admin" or "other room" or "expired" or "host" or "stranger"))
+            return kind;
+        var expires = DateTimeOffset.UtcNow.AddSeconds(kind == "expired" ? -60 : 60).ToUnixTimeMilliseconds();
+        var ticket = new JoinTicket(
+            kind == "host" ? TicketKind.Host : TicketKind.Guest,
+            Account,
+            kind == "admin",
+            kind == "other room" ? "another" : Room,
+            RandomNumberGenerator.GetBytes(JoinTicket.NonceBytes),
+            expires
+        );
+        var fields = ticket.Fields();
+        var signer = kind == "stranger" ? stranger : server;
+        return JoinTicket.Seal(fields, signer.SignData(fields, HashAlgorithmName.SHA256));
+    }
+}

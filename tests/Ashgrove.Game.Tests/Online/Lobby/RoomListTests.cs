@@ -1,0 +1,138 @@
+namespace Ashgrove.Game.Tests.Online.Lobby;
+
+/// <summary>The room list as the lobby shows it, from the sessions that the server lists.</summary>
+public sealed class RoomListTests(LoopbackServer server) : IClassFixture<LoopbackServer>
+{
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(4, 2)]
+    [InlineData(5, 3)]
+    public void RoomsGoTwoToARowAndALastOneStandsAlone(int rooms, int rows)
+    {
+        using var game = new OnlineGame(server.Address);
+        var list = Show(Enumerable.Range(0, rooms).Select(i => Session($"r{i}", new() { ["RoomName"] = $"Room {i}" })));
+        Assert.Equal(rows, list.MadeObjects.Count);
+        var slots = game.Scene.Root.FindAllInChildren<RoomSlot>();
+        Assert.Equal(rooms, slots.Count(slot => slot.Entity.Get<Widget>().Visible));
+    }
+
+    [Fact]
+    public void ARoomWithoutPropertiesShowsItsDefaultsAndAnEscapedName()
+    {
+        using var game = new OnlineGame(server.Address);
+        Show([Session("a", []), Session("b", new() { ["RoomName"] = "<b>x</b>", ["PlayerInfo"] = "5310" })]);
+        var (plain, named) = Slots(game);
+        Assert.Equal("My room", plain.roomnameText.Text);
+        Assert.Equal(("1/4", "0/3"), (plain.playerCountText.Text, plain.spectatorCountText.Text));
+        Assert.False(plain.lockImage.Visible);
+        Assert.Equal(RichText.Escape("<b>x</b>"), named.roomnameText.Text);
+        Assert.Equal("1/4", named.playerCountText.Text);
+    }
+
+    [Fact]
+    public void ASpectatorSeesNoLockOnARoomThatLetsSpectatorsInFreely()
+    {
+        using var game = new OnlineGame(server.Address);
+        LobbyCanvas.Instance.SetUIActive(LobbyScreens.RoomList);
+        game.Step();
+        Show([
+            Session("free", new() { ["IsLocked"] = true, ["FreeSpect"] = true }),
+            Session("shut", new() { ["IsLocked"] = true, ["FreeSpect"] = false }),
+        ]);
+        var (free, shut) = Slots(game);
+        var toggle = game.Find<PlayerTypeSelector>();
+        var heard = new List<PlayerType>();
+        PlayerTypeSelector.OnPlayerTypeChanged += heard.Add;
+        Assert.True(free.lockImage.Visible);
+
+        toggle.Toggle();
+        Assert.Equal(PlayerType.Spectator, PlayerTypeSelector.SelectedType);
+        Assert.False(free.lockImage.Visible);
+        Assert.True(shut.lockImage.Visible);
+
+        toggle.Toggle();
+        Assert.Equal(PlayerType.Player, PlayerTypeSelector.SelectedType);
+        Assert.True(free.lockImage.Visible);
+        Assert.Equal([PlayerType.Spectator, PlayerType.Player], heard);
+    }
+
+    [Fact]
+    public void AFullKindOfPlaceRefusesThatKindOnly()
+    {
+        using var game = new OnlineGame(server.Address);
+        var room = Session("x", new() { ["PlayerInfo"] = 5313 });
+        Assert.True(LobbyManager.CanJoinSession(room, out var message));
+        Assert.Equal("", message);
+        PlayerTypeSelector.SelectedType = PlayerType.Spectator;
+        Assert.False(LobbyManager.CanJoinSession(room, out message));
+        Assert.Equal("The room is full", message);
+    }
+
+    [Fact]
+    public void NamesAreComparedExactlyAndADrawnNameIsFree()
+    {
+        using var game = new OnlineGame(server.Address);
+        Show([Session("a", new() { ["RoomName"] = "Night shift" }), Session("b", new() { ["RoomName"] = "" })]);
+        Assert.True(LobbyManager.IsRoomExist("Night shift"));
+        Assert.False(LobbyManager.IsRoomExist("night shift"));
+        Assert.True(LobbyManager.IsRoomExist(""));
+        Show(Enumerable.Range(0, 9990).Select(i => Session($"{i}", new() { ["RoomName"] = $"My room {i:D4}" })));
+        for (var i = 0; i < 20; i++)
+            Assert.Matches("^My room 99(9[0-9])$", LobbyManager.GetRandomRoomName());
+    }
+
+    [Fact]
+    public void ARoomIsOpenedOnlyFromALivingSaveOnTheSurfaceUnderANewName()
+    {
+        using var game = new OnlineGame(server.Address);
+        var lobby = LobbyDataManager.Instance;
+        Assert.Equal(
+            "This slot holds no game to open. Start a new game in it from the main menu first.",
+            NewRoomButton.Refusal("")
+        );
+        DataSystem.SaveSlot(NewWorld.InitializeData(), 1);
+        lobby.LoadSlot(1);
+        Show([Session("a", new() { ["RoomName"] = "Night shift" })]);
+        Assert.Null(NewRoomButton.Refusal(""));
+        Assert.Equal("A room with this name is open already: Night shift", NewRoomButton.Refusal("Night shift"));
+        lobby.TryChange(save => save.region = SaveData.Region.Sewer);
+        Assert.Equal("A game in the sewer cannot be played online", NewRoomButton.Refusal("x"));
+        lobby.TryChange(save => (save.region, save.hp) = (SaveData.Region.World, 0));
+        Assert.StartsWith("The player of this save is dead.", NewRoomButton.Refusal("x"));
+    }
+
+    [Fact]
+    public void TheFreeSpectatingSwitchShowsOnlyWithAPasswordAndIsOnWithout()
+    {
+        using var game = new OnlineGame(server.Address);
+        var button = game.Find<NewRoomButton>();
+        LobbyCanvas.Instance.SetUIActive(LobbyScreens.RoomList);
+        game.Scene.Root.FindAllInChildren<Button_ActivateObject>().Single(open => open.willSetActive).Press();
+        game.Step();
+        Assert.False(button.allowFreeSpectateToggle.Visible);
+        button.passwordInput.Focus();
+        game.Type("ember");
+        button.allowFreeSpectateToggle.IsOn = false;
+        Assert.True(button.allowFreeSpectateToggle.Visible);
+        for (var i = 0; i < 5; i++)
+            game.Tap(Key.Backspace);
+        Assert.Equal("", button.passwordInput.Text);
+        Assert.False(button.allowFreeSpectateToggle.Visible);
+        Assert.True(button.allowFreeSpectateToggle.IsOn);
+    }
+
+    private static SessionInfo Session(string name, Dictionary<string, object> properties) => new(name, properties);
+
+    private static RoomListMaker Show(IEnumerable<SessionInfo> sessions)
+    {
+        LobbyManager.OnSessionListUpdated(sessions.Select(s => new Ashgrove.Online.RoomEntry(s.Name, s.Properties)));
+        return RoomListMaker.Instance;
+    }
+
+    private static (RoomSlot, RoomSlot) Slots(OnlineGame game)
+    {
+        var slots = game.Scene.Root.FindAllInChildren<RoomSlot>();
+        return (slots[0], slots[1]);
+    }
+}
