@@ -6,8 +6,6 @@ namespace Ashgrove.Game.Online;
 // Opening a room as its host, and joining another's as a guest.
 public static partial class LobbyManager
 {
-    private const string NoRunner = "Runner가 초기화되지 않았습니다.";
-
     /// <summary>Opens the selected save as a room that this device hosts, and moves to the game scene.</summary>
     public static async Task CreateSessionAsync(
         string roomName,
@@ -23,7 +21,7 @@ public static partial class LobbyManager
         var state = State;
         if (state.Connection is not { } connection || state.Verifier is not { } verifier)
         {
-            Log.Error(NoRunner + " 먼저 ConnectToLobbyAsync()를 호출하세요.");
+            Log.Error("Runner가 초기화되지 않았습니다. 먼저 ConnectToLobbyAsync()를 호출하세요.");
             return;
         }
         var overlay = LoadingCanvasUI.Instance;
@@ -81,7 +79,7 @@ public static partial class LobbyManager
         var state = State;
         if (state.Connection is not { } connection)
         {
-            Log.Error(NoRunner);
+            Log.Error("Runner가 초기화되지 않았습니다.");
             return false;
         }
         if (!Environments.IsAdmin && !CanJoinSession(session, out var message))
