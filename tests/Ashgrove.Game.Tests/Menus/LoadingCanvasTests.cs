@@ -13,13 +13,13 @@ public sealed class LoadingCanvasTests
         var before = spinner.Entity.LocalRotation;
         game.Step(30);
         Assert.Equal(100, spinner.Entity.LocalRotation - before, 1);
-        Assert.True(game.Shows("방 생성 중..."));
+        Assert.True(game.Shows(LanguageText.GetText("방 생성 중...")));
 
         overlay.SetLoadingCanvasEnable(false);
         var stopped = spinner.Entity.LocalRotation;
         game.Step(10);
         Assert.Equal(stopped, spinner.Entity.LocalRotation);
         overlay.SetLoadingCanvasEnable(true, "");
-        Assert.True(game.Shows("방 생성 중..."));
+        Assert.True(game.Shows(LanguageText.GetText("방 생성 중...")));
     }
 }

@@ -9,7 +9,7 @@ namespace Ashgrove.Game.Online;
 internal sealed class LobbyConnection : IAsyncDisposable
 {
     /// <summary>A lost connection is made again within the time that a room's host has to resume its room.</summary>
-    private static readonly TimeSpan[] ReconnectDelays =
+    private static TimeSpan[] ReconnectDelays =>
     [
         TimeSpan.Zero,
         TimeSpan.FromSeconds(1),
