@@ -9,7 +9,7 @@ public sealed partial class MultiplayerLobby
 
     /// <summary>The rooms of the region on the left, and on the right the way to open one, the player's role and the
     /// features' buttons.</summary>
-    private static void AddRoomList(Widget screen, Entity services)
+    private static void AddRoomList(Widget screen, Widget popups, Entity services)
     {
         screen
             .KeyButton("hud/previous", Command.Back, () => Sfx.Play("button_click"))
@@ -28,18 +28,17 @@ public sealed partial class MultiplayerLobby
         var open = side.PrimaryButton("방 만들기", Nothing).Row(Theme.ButtonHeight);
         AddPlayerType(side);
         var toolbar = side.Group("Toolbar", Layout.Grid(2, Theme.Gap) with { FitsContent = true }).Row(0);
-        // Popups come after what they cover.
-        AddRoomCreation(screen, open);
+        AddRoomCreation(popups, open);
         services.Add(
             new RoomListMaker
             {
                 rowTemplate = RoomRow,
                 content = rooms,
-                PasswordPopup = AddPasswordPopup(screen),
+                PasswordPopup = AddPasswordPopup(popups),
             }
         );
 
-        LobbyFeatures.AddTo(new LobbyPlaces(screen, toolbar, counters, profile, nickname, services));
+        LobbyFeatures.AddTo(new LobbyPlaces(popups, toolbar, counters, profile, nickname, services));
     }
 
     /// <summary>The player's level and coloured nickname, with room after them for the features' buttons.</summary>

@@ -26,7 +26,7 @@ public sealed partial class MultiplayerLobby : Component
         var screens = root.AddChild("Screens").Add(new LobbyCanvas());
         AddAccountForms(screens.RootOf(LobbyScreens.Account), root);
         AddSignedIn(screens.RootOf(LobbyScreens.SignedIn), root);
-        AddRoomList(screens.RootOf(LobbyScreens.RoomList), services);
+        AddRoomList(screens.RootOf(LobbyScreens.RoomList), screens.PopupsOf(LobbyScreens.RoomList), services);
         screens.SetUIActive(LobbyScreens.Account);
         // The room list has its own way back, and its header in place of the title.
         title.ShownWhile(() => screens.ActivatedUIIndex != LobbyScreens.RoomList);

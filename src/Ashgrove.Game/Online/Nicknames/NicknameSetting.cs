@@ -11,7 +11,7 @@ public static class NicknameSetting
         rows.Fill();
         var field = rows.Group("Nickname").Row(64).Field("NicknameInput", "새 닉네임", maxLength: 64);
         field.Submitted += _ => field.Unfocus();
-        rows.Text("12자까지, 기호 < > \\ 없이", Theme.SmallSize, Theme.Dim).Row(40);
+        rows.Text("12자까지, < > 같은 기호 없이", Theme.SmallSize, Theme.Dim).Row(40);
         popup.AddCancel();
         var confirm = new Button_NicknameSetting
         {

@@ -10,13 +10,13 @@ internal sealed class LobbyConnection : IAsyncDisposable
 {
     /// <summary>A lost connection is made again within the time that a room's host has to resume its room.</summary>
     private static TimeSpan[] ReconnectDelays =>
-    [
-        TimeSpan.Zero,
-        TimeSpan.FromSeconds(1),
-        TimeSpan.FromSeconds(2),
-        TimeSpan.FromSeconds(4),
-        TimeSpan.FromSeconds(6),
-    ];
+        [
+            TimeSpan.Zero,
+            TimeSpan.FromSeconds(1),
+            TimeSpan.FromSeconds(2),
+            TimeSpan.FromSeconds(4),
+            TimeSpan.FromSeconds(6),
+        ];
 
     private readonly HubConnection connection;
     private readonly SynchronizationContext? appThread = SynchronizationContext.Current;
