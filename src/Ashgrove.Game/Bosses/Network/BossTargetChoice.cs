@@ -18,18 +18,8 @@ public sealed class BossTargetChoice
     /// <summary>One check, from where the boss stands.</summary>
     public void Step(Vector2 boss)
     {
-        var players = MPlayerManager.Existing?.ActivePlayers ?? [];
-        var (nearest, best, aggroIsHere) = ((Entity?)null, float.PositiveInfinity, false);
-        foreach (var player in players)
-        {
-            if (player.playerTransform is not { } avatar)
-                continue;
-            aggroIsHere |= avatar == aggroTarget;
-            if (Vector2.DistanceSquared(avatar.Position, boss) < best)
-                (nearest, best) = (avatar, Vector2.DistanceSquared(avatar.Position, boss));
-        }
-
-        if (Current is null || aggroTarget is null || !aggroIsHere)
+        var nearest = PlayerTargets.Nearest(boss);
+        if (Current is null || aggroTarget is null || !IsPlaying(aggroTarget))
             (aggroTarget, Current, candidate) = (nearest, nearest, null);
         else if (nearest == aggroTarget)
             (candidate, Current) = (null, aggroTarget);
@@ -37,5 +27,15 @@ public sealed class BossTargetChoice
             (aggroTarget, Current, candidate) = (candidate, candidate, null);
         else if (nearest != candidate)
             (candidate, candidateCount) = (nearest, 1);
+    }
+
+    private static bool IsPlaying(Entity avatar)
+    {
+        foreach (var player in MPlayerManager.Existing?.ActivePlayers ?? [])
+        {
+            if (player.playerTransform == avatar)
+                return true;
+        }
+        return false;
     }
 }
