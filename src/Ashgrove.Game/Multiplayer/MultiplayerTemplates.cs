@@ -17,6 +17,7 @@ public static class MultiplayerTemplates
             MPetBird.Template,
             MPetDog.Template,
             .. MPickupProjectile.Templates,
+            .. ZombieCopies.All,
         ]);
 
     /// <summary>

@@ -20,7 +20,10 @@ internal static class ZombiesFeature
             ObjectPoolManager.Register(template, 12);
 
         var zombies = root.AddChild("Zombies");
-        zombies.Add(new ZombieManager());
+        if (Session.IsMultiplayer)
+            AddRoomRegistry(zombies);
+        else
+            zombies.Add(new ZombieManager());
         zombies.Add(new ZombieSpawner());
         zombies.Add(new ZombieSpawnerRaider());
     }
@@ -30,24 +33,36 @@ internal static class ZombiesFeature
         var kind = ZombieKind.Of(type);
         return new Template(kind.Pool, root =>
         {
-            (root.Layer, root.Tag) = (LayerOf(type), Tags.Zombie);
-            root.Add(new Body { Mass = kind.Mass });
-            root.Add(new CircleCollider(kind.Radius));
+            ZombieBodies.Build(root, type, isCopy: false);
             root.Add(new Agent());
-            ZombieLook.AddTo(root, type);
             var behaviour = root.Add(BehaviourOf(type));
             var status = root.Add(new ZombieStatus(type, behaviour));
             root.Add(new ZombieGeneral { ZombieStatus = status, ZombieDefault = behaviour });
         });
     }
 
-    private static Layer LayerOf(ZombieType type) =>
-        type switch
-        {
-            ZombieType.Bird => Layers.ZombieNoWall,
-            ZombieType.Frog => Layers.ZombieNoPlaceable,
-            _ => Layers.Zombie,
-        };
+    /// <summary>A room's registry, with an entry and a copy for every kind, and the object of its lasting effects.</summary>
+    private static void AddRoomRegistry(Entity zombies)
+    {
+        var effects = zombies.AddChild("ZombieEffects");
+        effects.Add(new NetworkObject { AlwaysRelevant = true });
+        zombies.Add(
+            new MZombieManager
+            {
+                zombieEntrySets =
+                [
+                    .. Enum.GetValues<ZombieType>()
+                        .Select(type => new MZombieManager.ZombieEntrySet(
+                            type,
+                            ZombieKind.Of(type).Pool,
+                            ZombieCopies.Of(type)
+                        )),
+                ],
+                ZombieCloneRoot = zombies.AddChild("ZombieClones"),
+                Effects = effects.Add(new MZombieEffects()),
+            }
+        );
+    }
 
     private static ZombieDefault BehaviourOf(ZombieType type) =>
         type switch

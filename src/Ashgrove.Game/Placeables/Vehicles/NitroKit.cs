@@ -9,6 +9,7 @@ public sealed class NitroKit(MotorCycle motorCycle) : Component
     private static readonly Strike Impact = new(0, 15, 0.9f, 1);
 
     private readonly Dictionary<IEnemyDamageable, float> nextImpactTimes = [];
+    private readonly HashSet<MZombieCloneDefault> shieldedCopies = [];
     private readonly List<Hit> touched = [];
     private bool isBoosting;
     private bool isLocalBoostActive;
@@ -91,9 +92,16 @@ public sealed class NitroKit(MotorCycle motorCycle) : Component
         Physics.OverlapCircle(front, ShieldRadius, Layers.Enemies, touched);
         foreach (var hit in touched)
         {
-            if (Targets.On(hit.Collider) is not { } enemy || Time.Now < nextImpactTimes.GetValueOrDefault(enemy))
+            if (Targets.On(hit.Collider) is not { } enemy)
+                continue;
+            // A zombie's copy is thrown on this screen at once; the host's answer follows.
+            var copy = enemy as MZombieCloneDefault;
+            if (copy is not null && shieldedCopies.Add(copy))
+                copy.PredictNitroBarrierContact(front, ShieldRadius);
+            if (Time.Now < nextImpactTimes.GetValueOrDefault(enemy))
                 continue;
             nextImpactTimes[enemy] = Time.Now + Impact.KnockBackTime;
+            copy?.PredictNitroKnockback(Position, Impact.KnockBackPower, Impact.KnockBackTime);
             Impact.Hit(enemy, Position);
         }
     }
@@ -104,6 +112,7 @@ public sealed class NitroKit(MotorCycle motorCycle) : Component
         (isBoosting, isLocalBoostActive) = (true, isLocal);
         EndBoostIn(ActiveDuration);
         nextImpactTimes.Clear();
+        shieldedCopies.Clear();
     }
 
     private void EndBoostIn(float seconds) =>

@@ -2,7 +2,7 @@ namespace Ashgrove.Game.Zombies;
 
 public partial class ZombieDefault : IZombieStateSource
 {
-    private static readonly Color ChallengeEnhancedColor = Color.Hex("#ff6464");
+    internal static readonly Color ChallengeEnhancedColor = Color.Hex("#ff6464");
 
     public event Action<float>? Struck;
     public event Action? Noticed;

@@ -13,7 +13,7 @@ public partial class ZombieDefault : Component, IZombieContact
 
     public ZombieStatus Status { get; private set; } = null!;
 
-    /// <summary>The copy that shows this zombie to the other players of a room. It follows the zombie's state and events; the zombie tells it nothing.</summary>
+    /// <summary>The copy that shows this zombie to the other players of a room. It follows the zombie's state and events.</summary>
     public MZombieCloneDefault? CloneObjectScript { get; private set; }
 
     protected static ChallengeLevel Enhancement => ChallengeSystem.GetLevel(ChallengeType.ZombieEnhance);
@@ -65,13 +65,22 @@ public partial class ZombieDefault : Component, IZombieContact
 
     float IZombieContact.OnPlayerHit(PlayerGeneral player)
     {
-        var damage = OnPlayerHit(player, Status.Damage * (Status.IsDamageDebuffApplied ? DroneDebuffFactor : 1));
-        if (IsRunning && Walks)
-        {
-            SetZombieMove(false);
-            After(PauseAfterTouch, () => SetZombieMove(true));
-        }
+        var damage = OnPlayerHit(player, ContactDamage(Status.Damage, Status.IsDamageDebuffApplied));
+        PauseOnPlayerHit();
         return damage;
+    }
+
+    /// <summary>What a touch takes from the player before the kind has its say.</summary>
+    public static float ContactDamage(float damage, bool isDamageDebuffApplied) =>
+        damage * (isDamageDebuffApplied ? DroneDebuffFactor : 1);
+
+    /// <summary>A zombie that has touched a player stands still for a moment.</summary>
+    public void PauseOnPlayerHit()
+    {
+        if (!IsRunning || !Walks)
+            return;
+        SetZombieMove(false);
+        After(PauseAfterTouch, () => SetZombieMove(true));
     }
 
     /// <summary>What the kind's touch does to the player it touched. It returns the damage.</summary>

@@ -8,7 +8,7 @@ public static class ZombieBlasts
     private static readonly Color Bile = Color.Hex("#b5b565");
     private static readonly Color Tissue = Color.Hex("#c2569a");
 
-    public static void Boomer(Vector2 center, float damage)
+    public static void Boomer(Vector2 center, float damage, bool applyPlaceableDamage = true)
     {
         Effects.Explosion(center, BoomerRadius * 0.8f);
         Effects.Blood(center, Vector2.Zero, 24, seconds: 3, Bile);
@@ -22,8 +22,9 @@ public static class ZombieBlasts
 
         var enhancement = ChallengeSystem.GetLevel(ChallengeType.ZombieEnhance);
         foreach (
-            var built in BuiltWithin(center, BoomerRadius)
-                .Take(enhancement == ChallengeLevel.Extinction ? int.MaxValue : 1)
+            var built in (applyPlaceableDamage ? BuiltWithin(center, BoomerRadius) : []).Take(
+                enhancement == ChallengeLevel.Extinction ? int.MaxValue : 1
+            )
         )
             built.DamageObject(enhancement >= ChallengeLevel.Savage ? 2 * damage : damage);
     }

@@ -61,14 +61,18 @@ public sealed class Zombie_Charger : ZombieDefault
         base.OnContactEnter(other);
     }
 
-    protected override float OnPlayerHit(PlayerGeneral player, float damage)
+    protected override float OnPlayerHit(PlayerGeneral player, float damage) =>
+        ChargeContact(player, damage, IsCharging);
+
+    /// <summary>A charge hits twice as hard and, at the highest challenge level, throws the player back and slows him.</summary>
+    public static float ChargeContact(PlayerGeneral player, float damage, bool isCharging)
     {
-        if (IsCharging && Enhancement == ChallengeLevel.Extinction)
+        if (isCharging && Enhancement == ChallengeLevel.Extinction)
         {
             player.PlayerStatus.SoftKnockbackPlayer(6.36f, 0.4f);
             player.PlayerBuffManager.ApplyBuff(BuffEnum.Decel, 1.5f, 3);
         }
-        return IsCharging ? 2 * damage : damage;
+        return isCharging ? 2 * damage : damage;
     }
 
     protected override void OnBeforePortalTransfer() => StopCharging();

@@ -27,10 +27,16 @@ public sealed class Zombie_Frog : ZombieDefault
 
     protected override float OnPlayerHit(PlayerGeneral player, float damage)
     {
+        Poison(player);
+        return damage;
+    }
+
+    /// <summary>A frog's touch poisons whoever wears no gas mask.</summary>
+    public static void Poison(PlayerGeneral player)
+    {
         var (seconds, level) = SaveData.Current.difficulty == SaveData.Difficulty.Apocalypse ? (40, 2) : (30, 1);
         if (!player.PlayerBuffManager.HasBuff(BuffEnum.GasMask))
             player.PlayerBuffManager.ApplyBuff(BuffEnum.Poison, seconds, level);
-        return damage;
     }
 
     private IEnumerable<Wait> Hop()

@@ -22,10 +22,11 @@ public sealed class Zombie_ResearchFissionSpawn : ZombieDefault
     {
         if (!IsRunning)
             return;
-        var damage = Status.Damage * ExplosionDamageMultiplier;
+        var blast = new FissionBlast(Position, Status.Damage * ExplosionDamageMultiplier, ExplosionRadius);
+        // Before the death, which takes the copy away with its listeners.
+        Exploded?.Invoke(blast);
         Status.KillZombie();
-        ZombieBlasts.Fission(Position, damage, ExplosionRadius, applyPlaceableDamage: true);
-        Exploded?.Invoke(new(Position, damage, ExplosionRadius));
+        ZombieBlasts.Fission(blast.Position, blast.Damage, blast.Radius, applyPlaceableDamage: true);
     }
 
     protected override void OnEnable()

@@ -3,26 +3,24 @@ namespace Ashgrove.Game.Zombies;
 /// <summary>Invisible at night outside any light. Once in its life it teleports close to its target, and its touch can blind.</summary>
 public sealed class Zombie_Shadow : ZombieDefault
 {
-    private const float AlphaInLight = 0.75f;
-    private const float AlphaTransitionSpeed = 2;
     private const float TeleportCooldown = 4;
     private const float MinTPDistance = 3;
     private const float MaxTPDistance = 6;
     private const int DestinationAttempts = 30;
 
-    private float currentAlpha;
-    private float targetAlpha;
-    private bool? wasInLight;
-    private IRTimeManager.HourEnum hours;
+    private readonly ShadowFade fade = new();
     private bool isImmortal;
 
     /// <summary>It is about to appear at this point.</summary>
     public event Action<Vector2>? Teleporting;
 
-    public bool IsInLight =>
-        Physics.OverlapCircle(Position, Status.Kind.Radius, Layers.Light, triggers: true) is not null;
+    public bool IsInLight => IsLit(Position, Status.Kind.Radius);
 
-    protected override Color Tint => base.Tint.WithAlpha(currentAlpha);
+    protected override Color Tint => base.Tint.WithAlpha(fade.Alpha);
+
+    /// <summary>Whether a light reaches a shadow of this size here.</summary>
+    public static bool IsLit(Vector2 position, float radius) =>
+        Physics.OverlapCircle(position, radius, Layers.Light, triggers: true) is not null;
 
     /// <summary>Whether this is a shadow in the dark, which machines cannot see.</summary>
     public static bool Hides(Entity target) => target.Find<Zombie_Shadow>() is { IsInLight: false };
@@ -36,30 +34,25 @@ public sealed class Zombie_Shadow : ZombieDefault
     protected override void OnEnable()
     {
         base.OnEnable();
-        (currentAlpha, isImmortal, wasInLight, hours) = (0, false, null, TimeManager.Instance.Hours);
+        isImmortal = false;
+        fade.Reset(TimeManager.Instance.Hours);
         StartRoutine(Teleport());
     }
 
-    /// <summary>
-    /// Nightfall hides a shadow even in a light, until it steps into or out of one: what changed last decides.
-    /// </summary>
     protected override void OnFrame()
     {
-        var isDay = TimeManager.Instance.Hours == IRTimeManager.HourEnum.Day;
-        if (TimeManager.Instance.Hours != hours)
-            (hours, targetAlpha) = (TimeManager.Instance.Hours, isDay ? 1 : 0);
-        if (IsInLight != wasInLight)
-            (wasInLight, targetAlpha) = (
-                IsInLight,
-                isDay ? 1
-                : IsInLight ? AlphaInLight
-                : 0
-            );
-        currentAlpha = Maths.MoveTowards(currentAlpha, targetAlpha, AlphaTransitionSpeed * Time.Delta);
+        fade.Step(TimeManager.Instance.Hours, IsInLight, Time.Delta);
         base.OnFrame();
     }
 
     protected override float OnPlayerHit(PlayerGeneral player, float damage)
+    {
+        MayBlind(player);
+        return damage;
+    }
+
+    /// <summary>A shadow's touch may blind, the more likely the harder the game.</summary>
+    public static void MayBlind(PlayerGeneral player)
     {
         var (seconds, chance) = SaveData.Current.difficulty switch
         {
@@ -71,7 +64,6 @@ public sealed class Zombie_Shadow : ZombieDefault
         };
         if (Enhancement == ChallengeLevel.Extinction || Rng.Chance(chance))
             player.PlayerBuffManager.ApplyBuff(BuffEnum.Blindness, seconds, 1);
-        return damage;
     }
 
     private static (int, float) Unset()

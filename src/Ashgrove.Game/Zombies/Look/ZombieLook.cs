@@ -41,6 +41,8 @@ public sealed class ZombieLook(SpriteView body, ZombieKind kind, bool sways, boo
                 }
             );
         Shadow.Attach(sprite, height: isBird ? 4 : 1);
+        if (type == ZombieType.Dummy)
+            root.Add(new DummyIndicator());
         return root.Add(
             new ZombieLook(sprite, kind, sways: !isBird && type != ZombieType.Frog, type != ZombieType.Shadow)
         );
@@ -55,7 +57,7 @@ public sealed class ZombieLook(SpriteView body, ZombieKind kind, bool sways, boo
 
     protected override void OnCreate()
     {
-        (source, groundOrder) = (Entity.Find<IZombieStateSource>()!, body.Order);
+        (source, groundOrder) = (Entity.FindInParents<IZombieStateSource>()!, body.Order);
         source.Struck += FlashOutline;
         source.Noticed += () => StartRoutine(ShowDetectMark());
         detectMark = Entity

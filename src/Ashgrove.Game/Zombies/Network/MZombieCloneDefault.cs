@@ -1,11 +1,167 @@
 namespace Ashgrove.Game.Zombies;
 
-/// <summary>The networked copy of a zombie.</summary>
-[Pending]
-public class MZombieCloneDefault : NetworkComponent
+/// <summary>
+/// The networked copy of one of the host's zombies. On the host it follows its zombie and publishes what others must
+/// see, and shows nothing; on a guest it wears the zombie's look and turns what the guest does to it into requests.
+/// </summary>
+public partial class MZombieCloneDefault : NetworkComponent
 {
-    public void RPC_SetAgroOnHost() => throw new NotImplementedException();
+    /// <summary>Holds the body, the collider and the look; a direct child of the root. The host has none.</summary>
+    public required Entity ModelRoot { get; init; }
 
-    /// <summary>Shows the hit outline for a while, as a hit that the host dealt.</summary>
-    public void ApplyOutlineOnHit(float seconds) => throw new NotImplementedException();
+    /// <summary>The kind whose template this is.</summary>
+    public required ZombieType TemplateType { get; init; }
+
+    [Replicated]
+    public partial ZombieType ZombieTypeNet { get; private set; }
+
+    [Replicated]
+    public partial bool IsResearchFacilityEnhancedNet { get; private set; }
+
+    [Replicated]
+    public partial float DamageNet { get; private set; }
+
+    [Replicated(OnChanged = nameof(HandleAgroChanged))]
+    public partial bool IsAgroNet { get; private set; }
+
+    [Replicated(OnChanged = nameof(HandleDamageDebuffChanged))]
+    public partial bool IsDamageDebuffAppliedNet { get; private set; }
+
+    [Replicated(OnChanged = nameof(HandleSpeedDebuffChanged))]
+    public partial bool IsSpeedDebuffAppliedNet { get; private set; }
+
+    [Replicated]
+    public partial bool IsChallengeEnhancedNet { get; private set; }
+
+    /// <summary>The host's zombie; null on guests and before linking.</summary>
+    public ZombieStatus? BaseStatus { get; private set; }
+
+    public ZombieType ZombieType => ZombieTypeNet;
+    public float Damage => DamageNet;
+    public bool IsAgro => IsAgroNet;
+    public bool IsDamageDebuffApplied => IsDamageDebuffAppliedNet;
+    public bool IsSpeedDebuffApplied => IsSpeedDebuffAppliedNet;
+    public bool IsChallengeEnhanced => IsChallengeEnhancedNet;
+
+    protected ZombieKind Kind => ZombieKind.Of(TemplateType);
+
+    /// <summary>On the host: links the copy to its zombie and publishes the zombie's state.</summary>
+    public virtual void Init(ZombieStatus baseStatus)
+    {
+        if (!HasStateAuthority)
+            return;
+        BaseStatus = baseStatus;
+        if (!baseStatus.IsAlive)
+        {
+            BaseStatus = null;
+            return;
+        }
+        baseStatus.ZombieDefault.SetCloneObject(this);
+        baseStatus.OnAgroChanged += PublishAgro;
+        baseStatus.OnDamageDebuffAppliedChanged += PublishDamageDebuff;
+        baseStatus.OnSpeedDebuffAppliedChanged += PublishSpeedDebuff;
+        baseStatus.OnChallengeEnhancedChanged += PublishChallengeEnhanced;
+        baseStatus.OnResearchFacilityEnhancedChanged += PublishResearchFacilityEnhanced;
+        (ZombieTypeNet, DamageNet, IsAgroNet) = (baseStatus.ZombieType, baseStatus.Damage, baseStatus.Agro);
+        (IsDamageDebuffAppliedNet, IsSpeedDebuffAppliedNet) = (
+            baseStatus.IsDamageDebuffApplied,
+            baseStatus.IsSpeedDebuffApplied
+        );
+        (IsChallengeEnhancedNet, IsResearchFacilityEnhancedNet) = (
+            baseStatus.IsChallengeEnhanced,
+            baseStatus.IsResearchFacilityEnhanced
+        );
+        FollowBase();
+        OnLinked(baseStatus.ZombieDefault);
+        DestroyHostVisual();
+    }
+
+    public override void OnSpawned()
+    {
+        if (MZombieManager.Current?.ZombieCloneRoot is { } root && root.IsAlive)
+            Entity.SetParent(root, keepWorldPose: true);
+        if (HasStateAuthority)
+        {
+            DestroyHostVisual();
+            return;
+        }
+        CacheNitroPredictionComponents();
+        FovVisibilityTarget.Ensure(Entity);
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        ResetNitroKnockbackPrediction(restoreModelPosition: true);
+        if (BaseStatus is { } status)
+        {
+            OnUnlinked(status.ZombieDefault);
+            if (status.ZombieDefault.CloneObjectScript == this)
+                status.ZombieDefault.ClearCloneObject();
+            status.OnAgroChanged -= PublishAgro;
+            status.OnDamageDebuffAppliedChanged -= PublishDamageDebuff;
+            status.OnSpeedDebuffAppliedChanged -= PublishSpeedDebuff;
+            status.OnChallengeEnhancedChanged -= PublishChallengeEnhanced;
+            status.OnResearchFacilityEnhancedChanged -= PublishResearchFacilityEnhanced;
+            BaseStatus = null;
+        }
+        if (!HasStateAuthority && hasState)
+            MakeBloadParticleOnDeath();
+        StopRoutines();
+    }
+
+    /// <summary>A death's splats where the copy stood, whatever took it away.</summary>
+    public void MakeBloadParticleOnDeath()
+    {
+        Effects.BloodSplats(Position, ZombieStatus.BloodSplatCount);
+        Sfx.PlayAt("zombie_death", Position);
+    }
+
+    /// <summary>The host sees its real zombie, and never the copy's model.</summary>
+    public void DestroyHostVisual()
+    {
+        if (!ModelRoot.IsAlive)
+            return;
+        ModelRoot.Active = false;
+        ModelRoot.Destroy();
+    }
+
+    /// <summary>On the host, after the zombie has been linked: a kind listens to its zombie's moments.</summary>
+    protected virtual void OnLinked(ZombieDefault behaviour) { }
+
+    protected virtual void OnUnlinked(ZombieDefault behaviour) { }
+
+    /// <summary>On the host, before each tick: a kind publishes what its zombie is in the middle of.</summary>
+    protected virtual void MirrorState(in ZombieState state) { }
+
+    // The pose is taken every frame, so that each tick sends where the zombie stands then.
+    protected override void OnLateFrame()
+    {
+        if (BaseStatus is not null)
+            FollowBase();
+    }
+
+    private void FollowBase()
+    {
+        if (BaseStatus is not { } status || !status.IsAlive)
+            return;
+        (Entity.Position, Entity.Rotation) = (status.Entity.Position, status.Entity.Rotation);
+        MirrorState(status.ZombieDefault.State);
+    }
+
+    private void PublishAgro(bool value) => WriteOnHost(() => IsAgroNet = value);
+
+    private void PublishDamageDebuff(bool value) => WriteOnHost(() => IsDamageDebuffAppliedNet = value);
+
+    private void PublishSpeedDebuff(bool value) => WriteOnHost(() => IsSpeedDebuffAppliedNet = value);
+
+    private void PublishChallengeEnhanced(bool value) => WriteOnHost(() => IsChallengeEnhancedNet = value);
+
+    private void PublishResearchFacilityEnhanced(bool value) =>
+        WriteOnHost(() => IsResearchFacilityEnhancedNet = value);
+
+    private void WriteOnHost(Action write)
+    {
+        if (IsSpawned && HasStateAuthority)
+            write();
+    }
 }

@@ -1,8 +1,39 @@
 namespace Ashgrove.Game.Zombies;
 
-/// <summary>The networked copy of a frog.</summary>
-[Pending]
-public sealed class MZombieClone_Frog : MZombieCloneDefault
+/// <summary>The networked copy of a frog: it hops over its fellows, and its touch poisons.</summary>
+public sealed partial class MZombieClone_Frog : MZombieCloneDefault
 {
-    public void SetJumpingState(bool isJumping) => throw new NotImplementedException();
+    [Replicated(OnChanged = nameof(HandleJumpingChanged))]
+    public partial bool IsJumpingNet { get; private set; }
+
+    public bool IsJumping => IsJumpingNet;
+
+    public override float NitroKnockbackPredictionMultiplier => IsJumpingNet ? 0 : 1;
+
+    protected override int ShownSprite => IsJumpingNet ? 1 : 0;
+
+    protected override ZombieStance Stance => IsJumpingNet ? ZombieStance.Hopping : ZombieStance.None;
+
+    public void SetJumpingState(bool willJump)
+    {
+        if (IsSpawned && HasStateAuthority)
+            IsJumpingNet = willJump;
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        if (hasState && HasStateAuthority)
+            IsJumpingNet = false;
+        base.OnDespawned(hasState);
+    }
+
+    protected override void MirrorState(in ZombieState state) => SetJumpingState(state.Stance == ZombieStance.Hopping);
+
+    protected override void OnPlayerHit(PlayerGeneral player, ref float damage) => Zombie_Frog.Poison(player);
+
+    private void HandleJumpingChanged()
+    {
+        if (IsJumpingNet && !HasStateAuthority && Rng.Range(0, 4) == 0)
+            Sfx.PlayAt("frog_jump", Position);
+    }
 }

@@ -1,8 +1,19 @@
 namespace Ashgrove.Game.Zombies;
 
-/// <summary>The networked copy of a fission brute.</summary>
-[Pending]
-public sealed class MZombieClone_ResearchFissionBrute : MZombieCloneDefault
+/// <summary>The networked copy of a fission brute. Its split outlives it, so the fragments go through the registry.</summary>
+public sealed partial class MZombieClone_ResearchFissionBrute : MZombieCloneDefault
 {
-    public static void RPC_SpawnSplitFragments(Vector2 position, float scale) => throw new NotImplementedException();
+    public override float NitroKnockbackPredictionMultiplier => 0;
+
+    /// <summary>On the host: the brute splits here, at this scale, on every guest's screen.</summary>
+    public static void RPC_SpawnSplitFragments(Vector2 position, float visualScale) =>
+        (
+            MZombieManager.Current?.Effects ?? throw new InvalidOperationException("The room has no zombie effects.")
+        ).RPC_SpawnSplitFragments(position, visualScale);
+
+    protected override void OnLinked(ZombieDefault behaviour) =>
+        ((Zombie_ResearchFissionBrute)behaviour).Splitting += RPC_SpawnSplitFragments;
+
+    protected override void OnUnlinked(ZombieDefault behaviour) =>
+        ((Zombie_ResearchFissionBrute)behaviour).Splitting -= RPC_SpawnSplitFragments;
 }

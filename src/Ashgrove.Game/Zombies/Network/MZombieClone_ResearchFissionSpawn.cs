@@ -1,9 +1,54 @@
 namespace Ashgrove.Game.Zombies;
 
-/// <summary>The networked copy of a fission spawn.</summary>
-[Pending]
-public sealed class MZombieClone_ResearchFissionSpawn : MZombieCloneDefault
+/// <summary>The networked copy of a fission spawn: touching it asks the host to set it off.</summary>
+public sealed partial class MZombieClone_ResearchFissionSpawn : MZombieCloneDefault
 {
+    [Replicated]
+    public partial byte VisualVariantNet { get; private set; }
+
+    public override float NitroKnockbackPredictionMultiplier => 0;
+
+    protected override int ShownSprite => VisualVariantNet != 0 ? 1 : 0;
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RequestExplosion();
+
+    /// <summary>On the host: the spawn explodes here, on every guest's screen and against every guest's player.</summary>
     public static void RPC_Explosion(Vector2 position, float damage, float radius) =>
-        throw new NotImplementedException();
+        (
+            MZombieManager.Current?.Effects ?? throw new InvalidOperationException("The room has no zombie effects.")
+        ).RPC_Explosion(position, damage, radius);
+
+    public override void Init(ZombieStatus baseStatus)
+    {
+        base.Init(baseStatus);
+        if (HasStateAuthority && BaseStatus is { } status)
+            VisualVariantNet = (byte)(status.ResearchMaterialDropEligible ? 0 : 1);
+    }
+
+    protected override void OnLinked(ZombieDefault behaviour) =>
+        ((Zombie_ResearchFissionSpawn)behaviour).Exploded += Relay;
+
+    protected override void OnUnlinked(ZombieDefault behaviour) =>
+        ((Zombie_ResearchFissionSpawn)behaviour).Exploded -= Relay;
+
+    protected override void OnPlayerHit(PlayerGeneral player, ref float damage)
+    {
+        damage = 0;
+        RPC_RequestExplosion();
+    }
+
+    private static void Relay(FissionBlast blast) => RPC_Explosion(blast.Position, blast.Damage, blast.Radius);
+
+    private partial void OnRPC_RequestExplosion(CallInfo call)
+    {
+        if (SenderSlot(call) < 0)
+            return;
+        if (BaseStatus?.ZombieDefault is Zombie_ResearchFissionSpawn spawn)
+            spawn.TriggerExplosionFromContact();
+        else
+            Log.Warning(
+                "[MZombieClone_ResearchFissionSpawn] 호스트 분열체를 찾지 못해 접촉 자폭을 처리할 수 없습니다."
+            );
+    }
 }

@@ -1,8 +1,66 @@
 namespace Ashgrove.Game.Zombies;
 
-/// <summary>The networked copy of a shadow.</summary>
-[Pending]
-public sealed class MZombieClone_Shadow : MZombieCloneDefault
+/// <summary>The networked copy of a shadow: unseen in the dark, glimpsed in a light, and its teleport flashes.</summary>
+public sealed partial class MZombieClone_Shadow : MZombieCloneDefault
 {
-    public void NotifyTeleportParticle(Vector2 position) => throw new NotImplementedException();
+    private const float TeleportPredictionBlock = 0.75f;
+
+    private readonly ShadowFade fade = new();
+    private float predictionBlockedUntil;
+
+    /// <summary>Whether a light reaches the copy here; turret copies leave a shadow in the dark alone.</summary>
+    public bool IsInLight => Zombie_Shadow.IsLit(PredictedModelPosition, Kind.Radius);
+
+    public override float NitroKnockbackPredictionMultiplier => IsPredictionBlocked ? 0 : 1;
+
+    public override bool AllowNitroBarrierPrediction => !IsPredictionBlocked;
+
+    protected override Color Tint => base.Tint.WithAlpha(fade.Alpha);
+
+    private bool IsPredictionBlocked => Time.Now < predictionBlockedUntil;
+
+    [RemoteCall(From.Host, To.Guests)]
+    public partial void RPC_SpawnTeleportParticle(Vector2 pos);
+
+    /// <summary>The shadow is about to appear at this point.</summary>
+    public void NotifyTeleportParticle(Vector2 position) => RPC_SpawnTeleportParticle(position);
+
+    public override void OnSpawned()
+    {
+        predictionBlockedUntil = 0;
+        base.OnSpawned();
+        fade.Reset(TimeManager.Instance.Hours);
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        predictionBlockedUntil = 0;
+        base.OnDespawned(hasState);
+    }
+
+    protected override void OnFrame()
+    {
+        if (IsSpawned && !HasStateAuthority)
+            fade.Step(TimeManager.Instance.Hours, IsInLight, Time.Delta);
+    }
+
+    protected override void OnLinked(ZombieDefault behaviour) =>
+        ((Zombie_Shadow)behaviour).Teleporting += NotifyTeleportParticle;
+
+    protected override void OnUnlinked(ZombieDefault behaviour) =>
+        ((Zombie_Shadow)behaviour).Teleporting -= NotifyTeleportParticle;
+
+    protected override void OnPlayerHit(PlayerGeneral player, ref float damage)
+    {
+        base.OnPlayerHit(player, ref damage);
+        Zombie_Shadow.MayBlind(player);
+    }
+
+    private partial void OnRPC_SpawnTeleportParticle(Vector2 pos, CallInfo call)
+    {
+        predictionBlockedUntil = Time.Now + TeleportPredictionBlock;
+        CancelNitroKnockbackPrediction();
+        Zombie_Shadow.ShowTeleportParticle(pos);
+        Sfx.PlayAt("shadow_step", pos);
+    }
 }

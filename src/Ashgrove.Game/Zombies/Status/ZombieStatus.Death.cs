@@ -6,7 +6,7 @@ public sealed partial class ZombieStatus
     private const float ResearchFacilityItemDropRateMultiplier = 2.5f;
     private const float LootSeconds = 360;
     private const float EnergyOreSeconds = 720;
-    private const int BloodSplatCount = 8;
+    public const int BloodSplatCount = 8;
 
     /// <summary>A death, with its drops and rewards.</summary>
     public void KillZombie()

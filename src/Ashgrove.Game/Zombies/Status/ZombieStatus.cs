@@ -15,6 +15,7 @@ public sealed partial class ZombieStatus(ZombieType type, ZombieDefault behaviou
     public event Action<bool>? OnDamageDebuffAppliedChanged;
     public event Action<bool>? OnSpeedDebuffAppliedChanged;
     public event Action<bool>? OnChallengeEnhancedChanged;
+    public event Action<bool>? OnResearchFacilityEnhancedChanged;
 
     public ZombieType ZombieType => type;
     public ZombieDefault ZombieDefault => behaviour;
@@ -41,10 +42,13 @@ public sealed partial class ZombieStatus(ZombieType type, ZombieDefault behaviou
         Entity.Position = new Vector2(data.posX, data.posY);
         (HP, MaxHp, Damage, Speed, Agro) = (data.hp, data.hp, data.damage, data.speed, data.agro);
         (IsDamageDebuffApplied, IsSpeedDebuffApplied) = (data.isDamageDebuffApplied, data.isSpeedDebuffApplied);
+        var wasEnhanced = IsResearchFacilityEnhanced;
         (IsResearchFacilityEnhanced, ResearchMaterialDropEligible) = (
             data.isResearchFacilityEnhanced,
             data.researchMaterialDropEligible
         );
+        if (wasEnhanced != IsResearchFacilityEnhanced)
+            OnResearchFacilityEnhancedChanged?.Invoke(IsResearchFacilityEnhanced);
         IsChallengeEnhanced =
             IsLightDroneDamageDebuffApplied =
             hasExternalDamageSlotIndex =
@@ -67,6 +71,9 @@ public sealed partial class ZombieStatus(ZombieType type, ZombieDefault behaviou
             IsResearchFacilityEnhanced,
             ResearchMaterialDropEligible
         );
+
+    /// <summary>Adds this zombie's record to the world's record.</summary>
+    public void SaveZombieData() => SaveData.Current.zombieData.Add(ToZombieData());
 
     public void GainDamage(Strike strike) => TakeHit(strike, rouses: true);
 

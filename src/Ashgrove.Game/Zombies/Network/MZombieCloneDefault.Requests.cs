@@ -1,0 +1,160 @@
+namespace Ashgrove.Game.Zombies;
+
+// What a guest does to a copy reaches the host's zombie as a request, from a player's slot only, and credited to
+// the sender's own slot whatever the call says.
+public partial class MZombieCloneDefault : IEnemyDamageable, IZombieContact
+{
+    /// <summary>
+    /// Hits, knock-back, stun and position as a guest sends them. The slot travels for the wire's sake; the host
+    /// takes the sender's own.
+    /// </summary>
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RequestDamage(
+        float damage,
+        float knockBackPower,
+        float knockBackTime,
+        float stunTime,
+        bool isElectricAttack,
+        Vector2 damagePos,
+        int attackerSlotIndex
+    );
+
+    /// <summary>A guest's noise has reached the copy.</summary>
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_SetAgroOnHost();
+
+    /// <summary>A guest's player has touched the copy.</summary>
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_PauseZombieMoveOnPlayerHit();
+
+    /// <summary>A hit on the copy: applied at once on the host, asked of the host on a guest.</summary>
+    public void GainDamage(Strike strike)
+    {
+        if (!IsSpawned)
+            return;
+        if (HasStateAuthority)
+        {
+            ApplyDamageOnHost(strike with { DamagePos = strike.DamagePos ?? Position }, slot: 0);
+            return;
+        }
+        MultiplayerLevel.Existing?.IncreaseExpByZombieDamage(strike.Damage);
+        ApplyOutlineOnHit(strike.StunTime);
+        RPC_RequestDamage(
+            strike.Damage,
+            strike.KnockBackPower,
+            strike.KnockBackTime,
+            strike.StunTime,
+            strike.IsElectric,
+            strike.DamagePos ?? PlayerTargets.Character?.Position ?? Position,
+            GetCachedLocalSlotIndex()
+        );
+    }
+
+    float IZombieContact.OnPlayerHit(PlayerGeneral player)
+    {
+        if (!IsSpawned)
+            return 0;
+        var damage = ZombieDefault.ContactDamage(DamageNet, IsDamageDebuffAppliedNet);
+        OnPlayerHit(player, ref damage);
+        return damage;
+    }
+
+    /// <summary>What this device's player suffers on touching the copy; the base asks the host to stop the zombie.</summary>
+    protected virtual void OnPlayerHit(PlayerGeneral player, ref float damage) => RPC_PauseZombieMoveOnPlayerHit();
+
+    /// <summary>This device's slot in the roster, kept once known; -1 before.</summary>
+    public static int GetCachedLocalSlotIndex()
+    {
+        var cache = Scene.Current.Slot<LocalSlot>();
+        if (cache.Index >= 0)
+            return cache.Index;
+        if (MPlayerManager.Existing is { IsLocalPlayerReady: true } roster)
+            return cache.Index = roster.LocalPlayer.slotIndex;
+        Log.Warning("[MZombieCloneDefault] 로컬 플레이어 슬롯 인덱스를 찾지 못했습니다.");
+        return -1;
+    }
+
+    /// <summary>Whether a guest's hit holds numbers that a weapon can make; a hit of no damage is one.</summary>
+    public static bool IsPlausibleHit(
+        float damage,
+        float knockBackPower,
+        float knockBackTime,
+        float stunTime,
+        Vector2 at
+    ) =>
+        IsAmount(damage)
+        && IsAmount(knockBackPower)
+        && IsAmount(knockBackTime)
+        && IsAmount(stunTime)
+        && float.IsFinite(at.X)
+        && float.IsFinite(at.Y);
+
+    private static bool IsAmount(float value) => float.IsFinite(value) && value >= 0;
+
+    private partial void OnRPC_RequestDamage(
+        float damage,
+        float knockBackPower,
+        float knockBackTime,
+        float stunTime,
+        bool isElectricAttack,
+        Vector2 damagePos,
+        int attackerSlotIndex,
+        CallInfo call
+    )
+    {
+        if (
+            !IsPlausibleHit(damage, knockBackPower, knockBackTime, stunTime, damagePos)
+            || SenderSlot(call) is not (>= 0 and var slot)
+        )
+            return;
+        ApplyDamageOnHost(
+            new Strike(damage, knockBackPower, knockBackTime, stunTime)
+            {
+                IsElectric = isElectricAttack,
+                DamagePos = damagePos,
+            },
+            slot
+        );
+    }
+
+    private partial void OnRPC_SetAgroOnHost(CallInfo call)
+    {
+        if (SenderSlot(call) >= 0)
+            BaseStatus?.ZombieDefault.SetAgro(true);
+    }
+
+    private partial void OnRPC_PauseZombieMoveOnPlayerHit(CallInfo call)
+    {
+        if (SenderSlot(call) >= 0)
+            BaseStatus?.ZombieDefault.PauseOnPlayerHit();
+    }
+
+    /// <summary>The hit, credited to a slot of the roster; the zombie decides all that follows.</summary>
+    private void ApplyDamageOnHost(Strike strike, int slot)
+    {
+        if (BaseStatus is not { } status)
+            return;
+        status.SetLastDamageSlotIndexFromNetwork(slot);
+        status.GainDamage(strike);
+    }
+
+    /// <summary>The slot of the player who made a call, or -1 for a peer that may not play.</summary>
+    protected static int SenderSlot(CallInfo call)
+    {
+        if (MPlayerManager.Existing is not { } roster)
+        {
+            Log.Warning("[MZombieCloneDefault] PlayerManager가 없어 슬롯 인덱스를 보정할 수 없습니다.");
+            return -1;
+        }
+        var slot = roster.GameplaySlotOfCaller(call);
+        if (slot < 0)
+            Log.Warning("[MZombieCloneDefault] 슬롯 인덱스 보정에 실패했습니다.");
+        return slot;
+    }
+
+    /// <summary>This device's slot, per scene.</summary>
+    private sealed class LocalSlot
+    {
+        public int Index = -1;
+    }
+}

@@ -1,0 +1,94 @@
+namespace Ashgrove.Game.Tests.Zombies.Network;
+
+public sealed class ZombieCopyTests : ZombieRoom
+{
+    [Fact]
+    public void AGuestSeesTheHostsZombieMoveWhileTheHostSeesOnlyItsOwn()
+    {
+        var (zombie, copy) = Spawn(ZombieType.Normal, new Vector2(0, 4), speed: 2, agro: true);
+        Room.Run(1);
+
+        var (real, shown) = (Room.In(0, () => zombie.Position), Room.In(Guest, () => copy.PredictedModelPosition));
+        Assert.True(real.DistanceTo(shown) < 0.3f, $"{real} against {shown}");
+        Assert.True(Room.In(Guest, () => copy.IsAgro));
+        Assert.False(Room.In(0, () => HostCopyOf(zombie).ModelRoot.IsAlive));
+        Assert.Equal((1, 1), (CopiesOn(0), CopiesOn(Guest)));
+        Assert.Empty(Room.In(Guest, () => ZombieManager.Instance.SpawnedZombieList));
+    }
+
+    [Fact]
+    public void AGuestsShotHurtsTheHostsZombieFlashesItsOutlineAndItsDeathBleedsOnceOnEachScreen()
+    {
+        var (zombie, copy) = Spawn(ZombieType.Normal, new Vector2(0, 4), hp: 50);
+        var expBefore = Room.In(Guest, () => MultiplayerLevel.Instance.Exp);
+
+        Room.In(Guest, () => copy.GainDamage(new Strike(20, KnockBackPower: 1, KnockBackTime: 0.1f, StunTime: 1)));
+        Room.Step();
+        Assert.Equal(1, OutlineAlpha(copy));
+        Room.Run(0.3f);
+
+        Assert.Equal(30, Room.In(0, () => zombie.HP));
+        Assert.Equal(0.4f, Room.In(Guest, () => MultiplayerLevel.Instance.Exp) - expBefore, 3);
+        Room.Run(1.05f);
+        Assert.InRange(OutlineAlpha(copy), 0.3f, 0.7f);
+        Room.Run(0.5f);
+        Assert.Equal(0, OutlineAlpha(copy));
+
+        Room.In(Guest, () => copy.GainDamage(new Strike(30)));
+        Room.Run(0.3f);
+
+        Assert.Equal(
+            (8, 8),
+            (Room.In(0, () => Effects.Instance.SplatCount), Room.In(Guest, () => Effects.Instance.SplatCount))
+        );
+        Assert.Equal((0, 0), (CopiesOn(0), CopiesOn(Guest)));
+        Room.Run(3.5f);
+        Assert.Equal(0f, Room.In(0, () => OtherData.Current.GetStatsValue(StatNames.ZombieDefeatedCount)));
+        Assert.Equal(1f, Room.In(Guest, () => OtherData.Current.GetStatsValue(StatNames.ZombieDefeatedCount)));
+    }
+
+    [Fact]
+    public void AHitWithoutAPositionThrowsTheZombieAwayFromTheGuestWhoStruck()
+    {
+        var (zombie, copy) = Spawn(ZombieType.Normal, new Vector2(2, 0));
+        var before = Room.In(0, () => zombie.Position);
+
+        Room.In(Guest, () => copy.GainDamage(new Strike(1, KnockBackPower: 5, KnockBackTime: 0.3f)));
+        Room.Run(0.5f);
+
+        var moved = Room.In(0, () => zombie.Position) - before;
+        Assert.True(Vector2.Dot(moved, before - PlayerAt(Guest)) > 0.5f, $"moved {moved}");
+    }
+
+    [Fact]
+    public void NightVisionOnTheGuestKeepsEveryCopysOutlineShowing()
+    {
+        var (_, copy) = Spawn(ZombieType.Normal, new Vector2(0, 4));
+        Assert.Equal(0, OutlineAlpha(copy));
+
+        Room.In(Guest, () => SaveData.Current.equipments.gunEquipID = ItemIds.NightVision);
+        Room.Step(2);
+
+        Assert.Equal(1, OutlineAlpha(copy));
+    }
+
+    [Fact]
+    public void TouchingACopyHurtsTheGuestByTheZombiesDamageAndStopsTheZombieOnTheHost()
+    {
+        var (zombie, copy) = Spawn(ZombieType.Normal, new Vector2(0, 3), damage: 12, speed: 3, agro: true);
+        var hp = Room.In(Guest, () => SaveData.Current.hp);
+        Room.RunUntil(() => Room.In(Guest, () => SaveData.Current.hp) < hp);
+        Assert.Equal(hp - 12, Room.In(Guest, () => SaveData.Current.hp), 1);
+        Room.Run(0.1f);
+
+        Assert.Equal(0, Room.In(0, () => zombie.ZombieDefault.CurrentMoveSpeed));
+        Room.Run(1);
+        Assert.Equal(3, Room.In(0, () => zombie.ZombieDefault.CurrentMoveSpeed));
+    }
+
+    private MZombieCloneDefault HostCopyOf(ZombieStatus zombie) =>
+        Room.In(0, () => HostZombies.CloneOf(zombie)!.Entity.Find<MZombieCloneDefault>()!);
+
+    private float OutlineAlpha(MZombieCloneDefault copy) =>
+        Room.In(Guest, () => copy.ModelRoot.Find<ZombieLook>()!.Body.Outline.A);
+}

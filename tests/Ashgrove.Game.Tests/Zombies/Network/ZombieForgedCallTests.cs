@@ -1,0 +1,170 @@
+using Ashgrove.Game.Tests.Multiplayer;
+
+namespace Ashgrove.Game.Tests.Zombies.Network;
+
+/// <summary>
+/// Every call that a guest can make on a zombie's copy, forged: from a spectator, credited to another player, with
+/// values out of range or no numbers at all, and the host's own effect calls sent back. The host obeys none of them.
+/// </summary>
+public sealed class ZombieForgedCallTests : IDisposable
+{
+    private const int Cheat = 1;
+    private const int Onlooker = 2;
+
+    private readonly MultiplayerHarness room = new(guests: 2);
+    private readonly ZombieStatus zombie;
+    private readonly MZombieCloneDefault copy;
+
+    // The cheat's calls on it lend their shape to the spectator's forgeries.
+    private readonly MZombieClone_ResearchFissionSpawn decoy;
+    private CallForger cheat = null!;
+    private CallForger onlooker = null!;
+
+    public ZombieForgedCallTests()
+    {
+        room.StartHost();
+        room.JoinAndSpawn(Cheat, wrap: connection => cheat = new CallForger(connection));
+        room.JoinAndSpawn(Onlooker, PlayerType.Spectator, connection => onlooker = new CallForger(connection));
+        room.In(0, () =>
+        {
+            ZombieSpawner.Instance.debug_NaturalZombieSpawn = ZombieSpawner.Instance.debug_WaveZombieSpawn = false;
+            MZombieManager.Current!.DeleteAllZombies();
+        });
+        (zombie, copy) = SpawnSpawn(new Vector2(0, 4));
+        (_, decoy) = SpawnSpawn(new Vector2(4, 4));
+    }
+
+    public static TheoryData<string> Forgeries =>
+        [
+            "a spectator's hit",
+            "a spectator's noise",
+            "a spectator's touch",
+            "a spectator's touch that sets a spawn off",
+            "a hit that heals",
+            "a hit of no number",
+            "an endless push",
+            "a stun back in time",
+            "a hit from nowhere",
+            "a kill credited to the host",
+            "a fragment burst of the host's, sent back",
+            "an explosion of the host's, sent back",
+        ];
+
+    public void Dispose() => room.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Forgeries))]
+    public void AForgedCallIsNotObeyed(string forgery)
+    {
+        var dropped = room.RunnerOf(0).DroppedCalls;
+        var isLayers = Forge(forgery);
+        room.Run(0.3f);
+
+        Assert.Equal(dropped + (isLayers ? 1 : 0), room.RunnerOf(0).DroppedCalls);
+        if (forgery == "a kill credited to the host")
+        {
+            room.Run(3.5f);
+            Assert.Equal(0f, room.In(0, () => OtherData.Current.GetStatsValue(StatNames.ZombieDefeatedCount)));
+            Assert.Equal(1f, room.In(Cheat, () => OtherData.Current.GetStatsValue(StatNames.ZombieDefeatedCount)));
+            return;
+        }
+        Assert.Equal(
+            (100f, false, 2f, true),
+            room.In(0, () => (zombie.HP, zombie.Agro, zombie.ZombieDefault.CurrentMoveSpeed, zombie.IsRunning))
+        );
+    }
+
+    [Fact]
+    public void AHitOfNoDamageStillRousesTheZombie()
+    {
+        Hit(0);
+        room.Run(0.3f);
+
+        Assert.True(room.In(0, () => zombie.Agro));
+    }
+
+    private bool Forge(string forgery)
+    {
+        switch (forgery)
+        {
+            case "a spectator's hit":
+                room.In(Cheat, () => decoy.RPC_RequestDamage(50, 0, 0, 0, false, Vector2.Zero, Cheat));
+                return FromOnlookerInstead();
+            case "a spectator's noise":
+                room.In(Cheat, () => decoy.RPC_SetAgroOnHost());
+                return FromOnlookerInstead();
+            case "a spectator's touch":
+                room.In(Cheat, () => decoy.RPC_PauseZombieMoveOnPlayerHit());
+                return FromOnlookerInstead();
+            case "a spectator's touch that sets a spawn off":
+                room.In(Cheat, () => decoy.RPC_RequestExplosion());
+                return FromOnlookerInstead();
+            case "a hit that heals":
+                Hit(-50);
+                return false;
+            case "a hit of no number":
+                Hit(float.NaN);
+                return false;
+            case "an endless push":
+                Hit(1, power: float.PositiveInfinity);
+                return false;
+            case "a stun back in time":
+                Hit(1, stun: -5);
+                return false;
+            case "a hit from nowhere":
+                Hit(1, at: new Vector2(float.NaN, 0));
+                return false;
+            case "a kill credited to the host":
+                Hit(1000, slot: 0);
+                return false;
+            case "a fragment burst of the host's, sent back":
+                room.In(0, () => MZombieClone_ResearchFissionBrute.RPC_SpawnSplitFragments(Vector2.Zero, 1));
+                room.Step(3);
+                cheat.Forge(cheat.LastReceived(room.In(Cheat, () => MZombieManager.Current!.Effects)));
+                return true;
+            case "an explosion of the host's, sent back":
+                room.In(0, () => MZombieClone_ResearchFissionSpawn.RPC_Explosion(new Vector2(9999, 9999), 1, 1));
+                room.Step(3);
+                cheat.Forge(cheat.LastReceived(room.In(Cheat, () => MZombieManager.Current!.Effects)));
+                return true;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(forgery));
+        }
+    }
+
+    /// <summary>The spectator sends the cheat's last call on the decoy, aimed at the zombie.</summary>
+    private bool FromOnlookerInstead()
+    {
+        room.Step(2);
+        onlooker.Forge(CallForger.AimedAt(cheat.LastSent(decoy), copy));
+        return false;
+    }
+
+    private void Hit(float damage, float power = 0, float stun = 0, Vector2? at = null, int slot = Cheat)
+    {
+        var from = at ?? room.In(Cheat, () => PlayerGeneral.Instance.Position);
+        room.In(Cheat, () => copy.RPC_RequestDamage(damage, power, 0.2f, stun, false, from, slot));
+    }
+
+    private (ZombieStatus, MZombieClone_ResearchFissionSpawn) SpawnSpawn(Vector2 offset)
+    {
+        var at = room.In(Cheat, () => PlayerGeneral.Instance.Position) + offset;
+        var spawned = room.In(0, () =>
+        {
+            MZombieManager.Current!.SpawnZombie(
+                new ZombieData(ZombieType.ResearchFissionSpawn, 100, 5, 2, false, at.X, at.Y)
+            );
+            return MZombieManager.Current.SpawnedZombieList[^1];
+        });
+        var id = room.In(0, () => MZombieManager.Current!.CloneOf(spawned)!.Id);
+        room.RunUntil(() => room.In(Cheat, () => room.RunnerOf(Cheat).TryFind(id, out _)));
+        return (
+            spawned,
+            room.In(Cheat, () =>
+                room.RunnerOf(Cheat).TryFind(id, out var found)
+                    ? found.Entity.Get<MZombieClone_ResearchFissionSpawn>()
+                    : null!
+            )
+        );
+    }
+}
