@@ -10,6 +10,9 @@ public sealed class DummyIndicator : Component
     private Widget indicator = null!;
     private Label dmgText = null!;
 
+    /// <summary>What the panel says.</summary>
+    public string Text => dmgText.Text;
+
     /// <summary>Counts a hit of this much damage, and shows it.</summary>
     public void Show(float damage)
     {

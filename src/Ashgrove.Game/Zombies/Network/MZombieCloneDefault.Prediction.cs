@@ -174,7 +174,8 @@ public partial class MZombieCloneDefault
             nitroPredictionWorldTarget - nitroPredictionImpulseStartPosition,
             nitroPredictionDirection
         );
-        if (travel > progress)
+        // Once the model is on its way home, the spent impulse no longer pushes it out again.
+        if (travel > progress && !isNitroPredictionReturning)
             nitroPredictionWorldTarget += nitroPredictionDirection * (travel - progress);
 
         var rest = RestPlace;

@@ -1,0 +1,126 @@
+namespace Ashgrove.Game.Tests.Zombies.Network;
+
+/// <summary>Each kind's own move, made by the host's zombie, shows on the guest's copy.</summary>
+public sealed class ZombieKindCopyTests : ZombieRoom
+{
+    [Fact]
+    public void ABoomerSwellsOnTheGuestAndBurstsAgainstTheGuestsPlayerWhenItGoes()
+    {
+        var (zombie, copy) = Spawn(ZombieType.Boomer, new Vector2(0, 2.5f), hp: 10, damage: 10);
+        var hp = Room.In(Guest, () => SaveData.Current.hp);
+
+        Room.In(0, () => zombie.GainDamage(new Strike(20)));
+        Room.Run(0.8f);
+        Assert.InRange(Look(copy).Body.Color.G, 0.2f, 0.8f);
+
+        Room.RunUntil(() => CopiesOn(Guest) == 0);
+        Assert.True(Room.In(Guest, () => SaveData.Current.hp) < hp - 5);
+    }
+
+    [Fact]
+    public void AChargersRushShowsOnTheGuest()
+    {
+        var (_, copy) = Spawn(ZombieType.Charger, new Vector2(6, 0), speed: 1, agro: true);
+
+        Room.RunUntil(() => Room.In(Guest, () => ((MZombieClone_Charger)copy).IsCharging));
+
+        Assert.Equal(0, Room.In(Guest, () => copy.NitroKnockbackPredictionMultiplier));
+    }
+
+    [Fact]
+    public void AFrogHopsOverItsFellowsOnTheGuest()
+    {
+        var (_, copy) = Spawn(ZombieType.Frog, new Vector2(0, 6), speed: 1);
+
+        Room.RunUntil(() => Room.In(Guest, () => ((MZombieClone_Frog)copy).IsJumping));
+        Room.Step();
+
+        Assert.Equal(15, Room.In(Guest, () => Look(copy).Body.Order));
+    }
+
+    [Fact]
+    public void ATitansShieldShowsOnTheGuestAndStopsItsNitroPrediction()
+    {
+        var (zombie, copy) = Spawn(ZombieType.Titan, new Vector2(0, 6));
+        Assert.Equal(0.25f, Room.In(Guest, () => copy.NitroKnockbackPredictionMultiplier));
+
+        Room.In(0, () => zombie.GainDamage(new Strike(600)));
+        Room.RunUntil(() => Room.In(Guest, () => ((MZombieClone_Titan)copy).IsShieldOn));
+
+        Assert.Equal(0, Room.In(Guest, () => copy.NitroKnockbackPredictionMultiplier));
+    }
+
+    [Theory]
+    [InlineData(ZombieType.Spider)]
+    [InlineData(ZombieType.ResearchCorrosiveSpitter)]
+    public void ASpittersLeanAndShotShowOnTheGuest(ZombieType type)
+    {
+        var (_, copy) = Spawn(type, new Vector2(0, 4), agro: true);
+
+        Room.RunUntil(() => Room.In(Guest, () => Look(copy).Body.Entity.LocalPosition.X) < -0.05f);
+        Room.RunUntil(() => Room.In(Guest, () => ActiveShots(type)) > 0, withinSeconds: 2);
+    }
+
+    [Fact]
+    public void AShadowsTeleportFlashesOnTheGuestAndHoldsItsCopyStillForAMoment()
+    {
+        var (_, copy) = Spawn(ZombieType.Shadow, new Vector2(0, 4), agro: true);
+
+        Room.RunUntil(() => Room.In(Guest, () => copy.NitroKnockbackPredictionMultiplier) == 0, withinSeconds: 8);
+        Assert.False(Room.In(Guest, () => copy.AllowNitroBarrierPrediction));
+        Room.Run(0.8f);
+        Assert.Equal(1, Room.In(Guest, () => copy.NitroKnockbackPredictionMultiplier));
+    }
+
+    [Fact]
+    public void ABruteSplitsOnTheGuestIntoTwoSpawnsThatLookApart()
+    {
+        var (zombie, _) = Spawn(ZombieType.ResearchFissionBrute, new Vector2(0, 5));
+
+        Room.In(0, () => zombie.GainDamage(new Strike(2000)));
+        Room.RunUntil(() => CopiesOn(Guest) == 2);
+        Room.Step(2);
+
+        var looks = Room.In(Guest, () =>
+            MZombieManager
+                .Current!.ZombieCloneRoot.FindAllInChildren<MZombieClone_ResearchFissionSpawn>()
+                .Select(spawn => spawn.ModelRoot.Find<ZombieLook>()!.Body.Sprite)
+                .Distinct()
+                .Count()
+        );
+        Assert.Equal(2, looks);
+    }
+
+    [Fact]
+    public void TouchingAFissionSpawnsCopySetsTheHostsSpawnOffAndItsBlastReachesTheGuest()
+    {
+        var (zombie, _) = Spawn(ZombieType.ResearchFissionSpawn, new Vector2(0, 2), damage: 10, speed: 4, agro: true);
+        var hp = Room.In(Guest, () => SaveData.Current.hp);
+
+        Room.RunUntil(() => !Room.In(0, () => zombie.IsRunning));
+        Room.Run(0.3f);
+
+        Assert.Equal(hp - 20, Room.In(Guest, () => SaveData.Current.hp), 0);
+    }
+
+    [Fact]
+    public void TheHostsHitsOnTheDummyShowOnTheGuestsPanel()
+    {
+        var (zombie, copy) = Spawn(ZombieType.Dummy, new Vector2(0, 4));
+
+        Room.In(0, () => zombie.GainDamage(new Strike(42)));
+        Room.Run(0.3f);
+
+        Assert.Equal(
+            "Cur:<color=green>42</color>\nDPS:42",
+            Room.In(Guest, () => copy.ModelRoot.Find<DummyIndicator>()!.Text)
+        );
+    }
+
+    private static ZombieLook Look(MZombieCloneDefault copy) => copy.ModelRoot.Find<ZombieLook>()!;
+
+    private static int ActiveShots(ZombieType type) =>
+        type == ZombieType.Spider
+            ? Scene.Current.Root.FindAllInChildren<SpiderShot>().Count(shot => shot.IsRunning)
+            : Scene.Current.Root.FindAllInChildren<ResearchAcidShot>().Count(shot => shot.IsRunning);
+}
