@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
 # Plays two players together in one room, over UDP on loopback, each in a window on its own Xvfb, and keeps their
-# screenshots in artifacts/plays. usage: together.sh [PORT]
+# screenshots in artifacts/plays. usage: together.sh [PORT] [NAME], NAME-host.play and NAME-guest.play, together by
+# default.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
-port=${1:-40570}
+port=${1:-40570} name=${2:-together}
 out=artifacts/plays
 mkdir -p "$out"
+rm -f "$out"/"$name"-*
 ./tool.sh --help >/dev/null
 tool=$PWD/artifacts/bin/Ashgrove.Tools/release/Ashgrove.Tools.dll
 displays=()
@@ -24,10 +26,10 @@ display() {
 play() { dotnet "$tool" play --small --port "$port" "$@"; }
 
 display
-play --host tools/plays/together-host.play >"$out/together-host.log" 2>&1 &
+play --host "tools/plays/$name-host.play" >"$out/$name-host.log" 2>&1 &
 host=$!
 sleep 2
 display
-play --seed 2 --join 127.0.0.1 tools/plays/together-guest.play | tee "$out/together-guest.log"
+play --seed 2 --join 127.0.0.1 "tools/plays/$name-guest.play" | tee "$out/$name-guest.log"
 wait "$host"
-cat "$out/together-host.log"
+cat "$out/$name-host.log"
