@@ -6,7 +6,7 @@ namespace Ashgrove.Game.Zombies;
 /// </summary>
 public static class ZombieCopies
 {
-    private static readonly Dictionary<ZombieType, Template> ByType = Enum.GetValues<ZombieType>()
+    private static readonly IReadOnlyDictionary<ZombieType, Template> ByType = Enum.GetValues<ZombieType>()
         .ToDictionary(type => type, TemplateOf);
 
     public static IReadOnlyList<Template> All { get; } = [.. ByType.Values];
