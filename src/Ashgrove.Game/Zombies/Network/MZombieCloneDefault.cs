@@ -85,6 +85,7 @@ public partial class MZombieCloneDefault : NetworkComponent
             DestroyHostVisual();
             return;
         }
+        ModelRoot.Active = true;
         CacheNitroPredictionComponents();
         FovVisibilityTarget.Ensure(Entity);
     }

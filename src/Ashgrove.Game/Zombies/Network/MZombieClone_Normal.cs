@@ -10,6 +10,7 @@ public sealed partial class MZombieClone_Normal : MZombieCloneDefault
     public override void OnSpawned()
     {
         base.OnSpawned();
-        look = Rng.Range(0, Kind.Sprites.Length);
+        if (!HasStateAuthority)
+            look = Rng.Range(0, Kind.Sprites.Length);
     }
 }

@@ -17,7 +17,8 @@ public static class ZombieCopies
         {
             root.Add(new NetworkObject());
             root.Add(new NetworkTransform());
-            var model = root.AddChild("ModelRoot");
+            // Only a guest wakes the model; the host never shows it.
+            var model = root.AddChild("ModelRoot", active: false);
             ZombieBodies.Build(model, type, isCopy: true);
             root.Add(CopyOf(type, model));
         });
