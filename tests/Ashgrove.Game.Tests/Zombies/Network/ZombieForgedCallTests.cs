@@ -25,6 +25,8 @@ public sealed class ZombieForgedCallTests : IDisposable
         room.StartHost();
         room.JoinAndSpawn(Cheat, wrap: connection => cheat = new CallForger(connection));
         room.JoinAndSpawn(Onlooker, PlayerType.Spectator, connection => onlooker = new CallForger(connection));
+        // The pose that a player's device sends every tick is a call: its first byte tells calls from the rest.
+        cheat.LearnCallKind(cheat.LastSent(room.Roster(Cheat).Players[Cheat].playerGeneral!.PlayerTransformSync)[0]);
         room.In(0, () =>
         {
             ZombieSpawner.Instance.debug_NaturalZombieSpawn = ZombieSpawner.Instance.debug_WaveZombieSpawn = false;
@@ -157,7 +159,9 @@ public sealed class ZombieForgedCallTests : IDisposable
             return MZombieManager.Current.SpawnedZombieList[^1];
         });
         var id = room.In(0, () => MZombieManager.Current!.CloneOf(spawned)!.Id);
-        room.RunUntil(() => room.In(Cheat, () => room.RunnerOf(Cheat).TryFind(id, out _)));
+        // The spectator's view flies to the players before the zombies round them are its to see.
+        foreach (var guest in (ReadOnlySpan<int>)[Cheat, Onlooker])
+            room.RunUntil(() => room.In(guest, () => room.RunnerOf(guest).TryFind(id, out _)));
         return (
             spawned,
             room.In(Cheat, () =>
