@@ -43,7 +43,54 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
         Settle([host, guest], () => right.IsCompleted);
         Assert.False(Outcome(right));
         Settle([host, guest], () => In(host, () => MPlayerManager.Existing?.GetCurrentPlayerCount() ?? 0) == 2);
+
+        // The host knows the guest's account from its ticket, and the lobby hears of the room's new count.
+        var (guestAccount, guestPlayer) = In(guest, () =>
+            (CloudEmailAuthAPI.Instance.CurrentUid, NetworkRunner.Of(guest.App)!.LocalPlayer)
+        );
+        var hostRunner = In(host, () => NetworkRunner.Of(host.App)!);
+        Assert.Equal(guestAccount, JoinClaims.Of(hostRunner).ConfirmedUid(guestPlayer, guestAccount));
+        Assert.False(JoinClaims.Of(hostRunner).IsAdminConfirmed(guestPlayer));
+        Settle([host, guest], () => PlayerInfoListed(host) == 5320);
+
+        // A room that its host closes leaves the list at once.
+        using var watcher = SignedIn();
+        using (watcher.App.Enter())
+            watcher.Await(LobbyManager.ConnectToLobbyAsync("kr"));
+        Assert.Single(In(watcher, () => LobbyManager.CurrentSessions));
+        In(host, () => hostRunner.Shutdown());
+        Settle([host, guest, watcher], () => In(watcher, () => LobbyManager.CurrentSessions.Count) == 0);
     }
+
+    [Fact]
+    public void AFreeSpectatorComesInWithoutThePasswordToWatchOnly()
+    {
+        using var host = SignedIn();
+        host.ExpectError("The method or operation is not implemented.");
+        using (host.App.Enter())
+            host.Await(LobbyManager.ConnectToLobbyAsync("kr"));
+        var creating = In(host, () =>
+            LobbyManager.CreateSessionAsync("Watch me", true, "ember", true, "Survival", 0, default, default)
+        );
+        using var guest = SignedIn();
+        guest.ExpectError("The method or operation is not implemented.");
+        using (guest.App.Enter())
+            guest.Await(LobbyManager.ConnectToLobbyAsync("kr"));
+        Settle([host, guest], () => creating.IsCompleted && In(guest, () => LobbyManager.CurrentSessions.Count) == 1);
+
+        var joining = In(guest, () =>
+        {
+            PlayerTypeSelector.SelectedType = PlayerType.Spectator;
+            return LobbyManager.JoinSessionAsync(LobbyManager.CurrentSessions.Single(), "");
+        });
+        Settle([host, guest], () => joining.IsCompleted);
+        Assert.False(Outcome(joining));
+        var guestPlayer = In(guest, () => NetworkRunner.Of(guest.App)!.LocalPlayer);
+        Assert.True(In(host, () => JoinClaims.Of(NetworkRunner.Of(host.App)!).IsSpectatorOnly(guestPlayer)));
+    }
+
+    private static int PlayerInfoListed(OnlineGame game) =>
+        In(game, () => LobbyManager.CurrentSessions.Single().Properties["PlayerInfo"] is int info ? info : 0);
 
     private OnlineGame SignedIn()
     {
