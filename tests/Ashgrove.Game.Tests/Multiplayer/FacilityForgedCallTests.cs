@@ -1,0 +1,183 @@
+using Ashgrove.CityGen;
+using Encounter = Ashgrove.Game.Facility.ResearchFacilityGunnerEncounterController;
+using State = Ashgrove.Game.Saves.SaveDataTypes.ResearchFacilityGunnerEncounterState;
+
+namespace Ashgrove.Game.Tests.Multiplayer;
+
+/// <summary>
+/// Every call that a guest can make on the research facility and the Gunner, forged: from a spectator or a peer
+/// without a slot, with values out of range or no numbers at all, and the host's answers sent back. The host
+/// obeys none of them, and still serves a player's honest request.
+/// </summary>
+public sealed class FacilityForgedCallTests : IDisposable
+{
+    private const int Cheat = 1;
+    private const int Onlooker = 2;
+    private const int Nobody = 3;
+    private const int FullPower = 40;
+
+    private readonly MultiplayerHarness room = new(guests: 3);
+    private CallForger forger = null!;
+
+    public FacilityForgedCallTests()
+    {
+        room.StartHost(new GameStart { MapId = MapIds.Generated, Size = RandomClassicMapSizePreset.Tiny });
+        room.JoinAndSpawn(Cheat, wrap: connection => forger = new CallForger(connection));
+        room.JoinAndSpawn(Onlooker, PlayerType.Spectator);
+        room.Join(Nobody, (PlayerType)7);
+        room.Run(0.3f);
+    }
+
+    public static TheoryData<string> Forgeries =>
+        [
+            "lights from a spectator",
+            "lights from a peer without a slot",
+            "the barrier from a spectator",
+            "a wash from a spectator",
+            "a synthesis from a spectator",
+            "an upgrade and a claim from a peer without a slot",
+            "a synthesis of no known recipe",
+            "a manhole that does not exist",
+            "a manhole from a spectator",
+            "a side of the ground that does not exist",
+            "a wash's refusal of the host's, sent back",
+        ];
+
+    public void Dispose() => room.Dispose();
+
+    private static MPlayerManager Roster => MPlayerManager.Instance;
+    private static SimpleTransmuterState Jobs => ResearchTissueSynthesizerState.Instance.Jobs;
+
+    [Theory]
+    [MemberData(nameof(Forgeries))]
+    public void AForgedCallIsNotObeyed(string forgery)
+    {
+        room.In(0, () => Roster.SetResearchFacilityPowerSupplyAuthority(FullPower));
+        room.Run(0.3f);
+        var dropped = room.RunnerOf(0).DroppedCalls;
+        var isLayers = Forge(forgery);
+        room.Run(0.3f);
+
+        Assert.Equal(dropped + (isLayers ? 1 : 0), room.RunnerOf(0).DroppedCalls);
+        room.In(0, () =>
+        {
+            Assert.False(ResearchFacilityState.LightSwitchOn);
+            Assert.False(Roster._researchFacilityBarrierOpen);
+            Assert.False(Roster._researchFacilityWashReadyAtMinuteValid);
+            Assert.Equal((1, 0u), (Jobs.Level, Jobs.CopySnapshot().RunningMask));
+            Assert.All(Enumerable.Range(0, MPlayerManager.MaxPlayers), slot =>
+                Assert.Equal(0, Roster.GetPlayerSpatialContext(slot))
+            );
+        });
+    }
+
+    [Fact]
+    public void APlayersHonestRequestsAreServed()
+    {
+        room.In(0, () => Roster.SetResearchFacilityPowerSupplyAuthority(FullPower));
+        room.Run(0.3f);
+        room.In(Cheat, () =>
+        {
+            Roster.RPC_RequestToggleResearchFacilityLights();
+            Roster.RPC_RequestOpenResearchFacilityBarrier();
+            Roster.RPC_RequestStartResearchTissueSynthesis(0);
+        });
+        room.Run(0.5f);
+
+        foreach (var game in (int[])[0, Cheat])
+            room.In(game, () =>
+            {
+                Assert.True(ResearchFacilityState.LightsOn);
+                Assert.Equal(JobStatus.Running, Jobs.GetJobStatus(0));
+            });
+        Assert.True(room.In(0, () => Roster._researchFacilityBarrierOpen));
+    }
+
+    [Fact]
+    public void NoForgedBlowHurtsTheGunnerAndAnHonestOneDoes()
+    {
+        room.In(0, () =>
+        {
+            ResearchFacilitySurfaceCoverController.Instance.UsePortal(0, fromSurface: true);
+            SaveData.Current.hp = float.MaxValue;
+        });
+        room.Step(3);
+        room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
+        room.RunUntil(() => room.In(0, () => Syncer.EncounterState) == State.Active, withinSeconds: 35);
+        room.Run(0.5f);
+        var full = room.In(0, () => Syncer.BossHp);
+
+        foreach (var damage in (float[])[float.NaN, float.PositiveInfinity, float.NegativeInfinity, -500, 0])
+            room.In(Cheat, () => GunnerOf(Cheat).RPC_RequestDamage(damage));
+        room.In(Onlooker, () => GunnerOf(Onlooker).RPC_RequestDamage(500));
+        room.Run(0.5f);
+        Assert.Equal(full, room.In(0, () => Syncer.BossHp));
+        Assert.True(float.IsFinite(room.In(0, () => Syncer.BossHp)));
+
+        room.In(Cheat, () => GunnerOf(Cheat).RPC_RequestDamage(500));
+        room.Run(0.5f);
+        Assert.Equal(full - 500, room.In(0, () => Syncer.BossHp));
+    }
+
+    private static MResearchFacilityGunnerEncounterSyncer Syncer => MResearchFacilityGunnerEncounterSyncer.Existing!;
+
+    private MGunner GunnerOf(int game) => room.In(game, () => Syncer.ActiveBossTransform!.Get<MGunner>());
+
+    /// <summary>Sends one forgery; true when the layer itself refused it.</summary>
+    private bool Forge(string forgery)
+    {
+        switch (forgery)
+        {
+            case "lights from a spectator":
+                room.In(Onlooker, () => Roster.RPC_RequestToggleResearchFacilityLights());
+                return false;
+            case "lights from a peer without a slot":
+                room.In(Nobody, () => Roster.RPC_RequestToggleResearchFacilityLights());
+                return false;
+            case "the barrier from a spectator":
+                room.In(Onlooker, () => Roster.RPC_RequestOpenResearchFacilityBarrier());
+                return false;
+            case "a wash from a spectator":
+                room.In(Onlooker, () => Roster.RPC_RequestActivateResearchFacilityWash());
+                return false;
+            case "a synthesis from a spectator":
+                room.In(Onlooker, () => Roster.RPC_RequestStartResearchTissueSynthesis(0));
+                return false;
+            case "an upgrade and a claim from a peer without a slot":
+                room.In(Nobody, () =>
+                {
+                    Roster.RPC_RequestUpgradeResearchTissueSynthesizer(1);
+                    Roster.RPC_RequestClaimResearchTissueSynthesis(0);
+                });
+                return false;
+            case "a synthesis of no known recipe":
+                room.In(Cheat, () =>
+                {
+                    Roster.RPC_RequestStartResearchTissueSynthesis(-1);
+                    Roster.RPC_RequestStartResearchTissueSynthesis(int.MaxValue);
+                    Roster.RPC_RequestUpgradeResearchTissueSynthesizer(int.MinValue);
+                });
+                return false;
+            case "a manhole that does not exist":
+                room.Host.ExpectError("[MPlayerManager] 클라이언트가 잘못된 연구 시설 맨홀 인덱스를 보냈습니다.");
+                room.In(Cheat, () => Roster.RPC_NotifyResearchFacilityPortalUse(4, fromSurface: true));
+                room.In(Cheat, () => Roster.RPC_NotifyResearchFacilityPortalUse(byte.MaxValue, fromSurface: false));
+                return false;
+            case "a manhole from a spectator":
+                room.Host.ExpectError("[MPlayerManager] 맨홀 사용을 보낸 플레이어 슬롯을 찾지 못했습니다.");
+                room.In(Onlooker, () => Roster.RPC_NotifyResearchFacilityPortalUse(0, fromSurface: true));
+                return false;
+            case "a side of the ground that does not exist":
+                room.Host.ExpectError("[MPlayerManager] 클라이언트가 잘못된 공간 상태 코드를 보냈습니다.");
+                room.In(Cheat, () => Roster.RPC_RequestSetPlayerSpatialContext(9));
+                return false;
+            case "a wash's refusal of the host's, sent back":
+                room.In(Cheat, () => Roster.RPC_RequestActivateResearchFacilityWash());
+                room.Run(0.3f);
+                forger.Forge(forger.LastReceived(room.Roster(Cheat)));
+                return true;
+            default:
+                throw new ArgumentException(forgery);
+        }
+    }
+}
