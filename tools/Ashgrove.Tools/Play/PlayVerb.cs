@@ -36,6 +36,11 @@ internal sealed class PlayVerb : IVerb
         {
             Description = "Joins the room at this address (host or host:port) before the script.",
         };
+        var size = new Option<RandomClassicMapSizePreset>("--size")
+        {
+            Description = "The size of the host's generated city.",
+            DefaultValueFactory = _ => RandomClassicMapSizePreset.Normal,
+        };
         var port = new Option<int>("--port")
         {
             Description = "The port of the room.",
@@ -72,6 +77,7 @@ internal sealed class PlayVerb : IVerb
             seed,
             host,
             join,
+            size,
             port,
             map,
             fps,
@@ -103,7 +109,8 @@ internal sealed class PlayVerb : IVerb
                         arguments.GetValue(port),
                         arguments.GetValue(fps),
                         arguments.GetValue(uid),
-                        arguments.GetValue(map)
+                        arguments.GetValue(map),
+                        arguments.GetValue(size)
                     )
                     : null;
             var failure = ScriptPlayer.Play(

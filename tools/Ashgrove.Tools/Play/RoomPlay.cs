@@ -9,12 +9,14 @@ namespace Ashgrove.Tools;
 /// </summary>
 /// <param name="Uid">The account that a guest plays as, so that the host can be told to take it as checked.</param>
 /// <param name="MapId">The map of the host's world.</param>
+/// <param name="Size">The size of the host's world when it is a generated city.</param>
 internal sealed record RoomPlay(
     string? JoinAddress,
     int Port,
     int FramesPerSecond,
     string? Uid = null,
-    int MapId = MapIds.Classic
+    int MapId = MapIds.Classic,
+    RandomClassicMapSizePreset Size = RandomClassicMapSizePreset.Normal
 )
 {
     // A frame that took longer than this stands for no more, as in the desktop's own loop.
@@ -32,7 +34,16 @@ internal sealed record RoomPlay(
         KeepToTheClock(game, window, FramesPerSecond);
         if (IsHost)
         {
-            RoomStart.Host(game.App, new UdpTransport(Port), new GameStart { IsCheatEnabled = true, MapId = MapId });
+            RoomStart.Host(
+                game.App,
+                new UdpTransport(Port),
+                new GameStart
+                {
+                    IsCheatEnabled = true,
+                    MapId = MapId,
+                    Size = Size,
+                }
+            );
         }
         else
         {

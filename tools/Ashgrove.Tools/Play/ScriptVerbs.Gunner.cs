@@ -8,9 +8,17 @@ internal sealed partial class ScriptVerbs
     public void WoundGunner(float share = 1)
     {
         Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp);
-        Encounter
-            .Instance.Boss?.Entity.Get<GunnerDamageable>()
-            .GainDamage(new(share * Encounter.EncounterData.bossMaxHp));
+        var room = MResearchFacilityGunnerEncounterSyncer.Existing;
+        var boss = room is null ? Encounter.Instance.Boss?.Entity : room.ActiveBossTransform;
+        var maxHp = room is null ? Encounter.EncounterData.bossMaxHp : room.BossMaxHp;
+        boss?.Get<GunnerDamageable>().GainDamage(new(share * maxHp));
+        game.Step(2);
+    }
+
+    /// <summary>Goes through a manhole of the research facility, down from the street or up from the facility.</summary>
+    public void UsePortal(int index, bool fromSurface)
+    {
+        ResearchFacilitySurfaceCoverController.Instance.UsePortal(index, fromSurface);
         game.Step(2);
     }
 

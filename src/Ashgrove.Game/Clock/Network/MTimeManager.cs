@@ -7,6 +7,9 @@ namespace Ashgrove.Game.Clock;
 /// </summary>
 public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
 {
+    /// <summary>More than this between two frames is a leap of the host's clock, not its running.</summary>
+    private const float LongestStepMinutes = 30;
+
     private readonly ClockFace face = new();
     private bool spawned;
     private bool hasCopiedHost;
@@ -144,11 +147,14 @@ public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
 
     private void CopyHost()
     {
+        var before = Data.GlobalMinute;
         (Data.day, Data.time, Data.rainTime) = (NetDay, NetTime, NetRainTime);
         ApplyColdWaveState();
-        if (hasCopiedHost)
+        var leap = Data.GlobalMinute - before;
+        if (hasCopiedHost && leap is >= 0 and <= LongestStepMinutes)
             return;
-        // The guest's own record may have been left in another hour; its waves are counted anew from the host's.
+        // The guest's own record may have been left in another hour, and the host may set its clock: the waves
+        // still to come are counted anew from the host's time.
         hasCopiedHost = true;
         face.CatchUp(Data);
     }

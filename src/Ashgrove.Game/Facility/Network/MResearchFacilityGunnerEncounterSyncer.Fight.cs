@@ -31,8 +31,6 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         (record.bossPosition, record.bossPositionValid) = (SpecimenPosition, true);
         SetAuthorityState(State.Awakening);
         PublishFullSnapshot();
-        Effects.EnergyBlast(SpecimenPosition, 3, heavy: true);
-        Sfx.PlayAt("object_break", SpecimenPosition);
         SpawnBossAuthority(SpecimenPosition, startFromOpening: true, savedPatternId: -1);
     }
 

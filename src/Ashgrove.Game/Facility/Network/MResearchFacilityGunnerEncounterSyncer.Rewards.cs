@@ -2,7 +2,8 @@ using State = Ashgrove.Game.Saves.SaveDataTypes.ResearchFacilityGunnerEncounterS
 
 namespace Ashgrove.Game.Facility;
 
-// What the Gunner's death pays: his items at each player's feet by share, and to each player experience and coins.
+// What the Gunner's death pays, his items at each player's feet by share and experience and coins to each, and
+// what every device sees of the fight's turns.
 public sealed partial class MResearchFacilityGunnerEncounterSyncer
 {
     private State? announcedState;
@@ -73,10 +74,15 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
             : local;
     }
 
-    /// <summary>Every device tells of his death once, when it sees the fight end.</summary>
-    private void AnnounceDefeatOnce()
+    /// <summary>Every device sees the tube burst and hears of his death once, as the state passes them.</summary>
+    private void AnnounceChanges()
     {
         var state = EncounterState;
+        if (state == State.Awakening && announcedState == State.Sealed)
+        {
+            Effects.EnergyBlast(SpecimenPosition, 3, heavy: true);
+            Sfx.PlayAt("object_break", SpecimenPosition);
+        }
         if (state == State.Defeated && announcedState == State.Active)
             BossDefeat.Announce(GunnerDamageable.BossName, level: 1, ActiveBossTransform?.Position ?? SpecimenPosition);
         announcedState = state;

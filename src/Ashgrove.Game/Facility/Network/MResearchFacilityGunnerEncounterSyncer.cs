@@ -97,7 +97,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
     {
         if (!IsSpawned)
             return;
-        AnnounceDefeatOnce();
+        AnnounceChanges();
         controller.OrNull()?.ApplySnapshot(EncounterState, BossHp, BossMaxHp, IsSecondPhase);
         activeBoss.OrNull()?.ApplyEncounterSnapshot(EncounterState, BossHp, BossMaxHp, IsSecondPhase);
     }

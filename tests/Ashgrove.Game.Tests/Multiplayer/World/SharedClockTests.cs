@@ -42,6 +42,21 @@ public sealed class SharedClockTests : IDisposable
     }
 
     [Fact]
+    public void AGuestCountsTheWavesAnewWhenTheHostSetsItsClock()
+    {
+        room.In(0, () => Clock.SetTime(21, 50));
+        room.JoinAndSpawn(1);
+        List<int> waves = [];
+        room.In(1, () => Clock.OnWaveStart += (number, _) => waves.Add(number));
+        room.Run(1);
+
+        room.In(0, () => Clock.SetTime(0, 58));
+        room.RunUntil(() => room.In(1, () => Clock.HourInt) == 1);
+        room.Run(0.5f);
+        Assert.Equal([3], waves);
+    }
+
+    [Fact]
     public void AtMidnightAGuestSeesTheNewDayOnlyWithItsNewTimeAndRaisesNoDayChangeOfItsOwn()
     {
         room.JoinAndSpawn(1);
