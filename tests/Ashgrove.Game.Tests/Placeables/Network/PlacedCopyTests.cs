@@ -73,6 +73,31 @@ public sealed class PlacedCopyTests : IDisposable
     }
 
     [Fact]
+    public void WhatCannotBeDeletedStaysWhateverTheRoomAllows()
+    {
+        room.In(0, () => MRoomSettingsSyncer.Instance.HostSetDestroyPolicy(DestroyPolicy.Allow));
+        var box = room.In(0, () =>
+            MPlaceableObjectManager.Instance.SpawnPlaceableObject(
+                new PlaceableObjectData(
+                    BreakableItemBox.ItemId,
+                    room.Near(4, 3),
+                    0,
+                    50,
+                    50,
+                    floatArgs: BreakableItemBox.NumbersOf(1, 0)
+                )
+            )!
+        );
+        room.Room.Run(0.3f);
+
+        // A guest that asks anyway is not heard.
+        var copy = room.CopyOn(Guest, box);
+        room.In(Guest, copy.DeleteObject);
+        room.Room.Run(0.3f);
+        Assert.False(room.In(0, () => box.IsRemoved));
+    }
+
+    [Fact]
     public void AGuestForbiddenToPlaceIsToldSoAndAPlacementTheHostRefusesIsPaidBack()
     {
         var planks = new ItemStack(Catalogue.Item("wood"), 3);
