@@ -98,10 +98,19 @@ internal sealed class LobbyState
     {
         if (Connection != connection)
             return;
-        if (HostedRoom is { } room)
-            await connection.ResumeAsync(room);
-        else if (Region.Length > 0 && NetworkRunner.Of(app) is null)
-            LobbyManager.OnSessionListUpdated(await connection.JoinAsync(Region));
-        LobbyLink.Current.ReportBack();
+        try
+        {
+            if (HostedRoom is { } room)
+                await connection.ResumeAsync(room);
+            else if (Region.Length > 0 && NetworkRunner.Of(app) is null)
+                LobbyManager.OnSessionListUpdated(await connection.JoinAsync(Region));
+            LobbyLink.Current.ReportBack();
+        }
+        catch (CloudLobbyException exception)
+        {
+            // A server that forgot the room, as one that restarted does, lists it no more; the room plays on.
+            Log.Warning("[LobbyManager] 로비에 다시 연결했지만 방을 되찾지 못했습니다: " + exception.Message);
+            HostedRoom = null;
+        }
     }
 }

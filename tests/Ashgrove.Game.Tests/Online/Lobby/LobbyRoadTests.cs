@@ -89,6 +89,24 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
         Assert.True(In(host, () => JoinClaims.Of(NetworkRunner.Of(host.App)!).IsSpectatorOnly(guestPlayer)));
     }
 
+    [Fact]
+    public void AHostWhoseLobbyGoesPlaysOnAndIsWarned()
+    {
+        using var own = LoopbackServer.Start();
+        using var host = new OnlineGame(own.Address);
+        host.SignInVerified(own, $"{Guid.NewGuid():N}@example.com", Password);
+        host.ExpectError("The method or operation is not implemented.");
+        host.Await(LobbyManager.ConnectToLobbyAsync("kr"));
+        var creating = LobbyManager.CreateSessionAsync("Alone", false, "", true, "Survival", 0, default, default);
+        Settle([host], () => creating.IsCompleted && MMultiplayerManager.Existing is not null);
+        var warnings = new List<bool?>();
+        MMultiplayerManager.Existing!.OnHostCloudWarningCallback += warnings.Add;
+
+        own.Stop();
+        Settle([host], () => warnings.Contains(true));
+        Assert.True(NetworkRunner.Of(host.App) is { IsRunning: true });
+    }
+
     private static int PlayerInfoListed(OnlineGame game) =>
         In(game, () => LobbyManager.CurrentSessions.Single().Properties["PlayerInfo"] is int info ? info : 0);
 
