@@ -48,14 +48,9 @@ public partial class MZombieCloneDefault : NetworkComponent
     /// <summary>On the host: links the copy to its zombie and publishes the zombie's state.</summary>
     public virtual void Init(ZombieStatus baseStatus)
     {
-        if (!HasStateAuthority)
+        if (!HasStateAuthority || !baseStatus.IsAlive)
             return;
         BaseStatus = baseStatus;
-        if (!baseStatus.IsAlive)
-        {
-            BaseStatus = null;
-            return;
-        }
         baseStatus.ZombieDefault.SetCloneObject(this);
         baseStatus.OnAgroChanged += PublishAgro;
         baseStatus.OnDamageDebuffAppliedChanged += PublishDamageDebuff;

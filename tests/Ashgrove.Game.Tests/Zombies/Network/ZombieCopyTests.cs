@@ -86,6 +86,25 @@ public sealed class ZombieCopyTests : ZombieRoom
         Assert.Equal(3, Room.In(0, () => zombie.ZombieDefault.CurrentMoveSpeed));
     }
 
+    [Fact]
+    public void AGuestsRifleKillsTheHostsZombie()
+    {
+        var (zombie, _) = Spawn(ZombieType.Normal, new Vector2(0, -4), hp: 60);
+        var rifle = Catalogue.Item("assault_rifle");
+        Room.In(Guest, () =>
+        {
+            InventoryFunctions.Instance.IncreaseItemCount(rifle.rangedData.ammoItem!, 200);
+            InventoryFunctions.Instance.IncreaseItemCount(rifle, 1);
+            PlayerEquipment.Instance.EquipItem(rifle);
+            PlayerGeneral.Instance.Teleport(PlayerGeneral.Instance.Position, 180);
+        });
+        Room.Run(rifle.rangedData.reloadTime + 0.5f);
+
+        Room.Game(Guest).Hold(Key.MouseLeft);
+        Room.RunUntil(() => !Room.In(0, () => zombie.IsRunning), withinSeconds: 3);
+        Room.Game(Guest).Release(Key.MouseLeft);
+    }
+
     private MZombieCloneDefault HostCopyOf(ZombieStatus zombie) =>
         Room.In(0, () => HostZombies.CloneOf(zombie)!.Entity.Find<MZombieCloneDefault>()!);
 
