@@ -6,12 +6,11 @@ namespace Ashgrove.Game.Facility;
 // at his death everyone is paid by the share of the damage that they dealt.
 public sealed partial class MResearchFacilityGunnerEncounterSyncer
 {
-    private const float DamageReductionPerExtraPlayer = 0.15f;
-    private const float MaximumDamageReduction = 0.45f;
     private const float ParticipationThreshold = 0.02f;
 
-    private readonly BossContributions contributions = new();
+    private readonly OrderedDictionary<PlayerHandle, float> damageContributions = [];
     private readonly HashSet<PlayerHandle> participatingPlayers = [];
+    private float totalDamageDealt;
     private bool rewardGiven;
 
     /// <summary>On the host: a hit on the tube, which only the host's own player can land.</summary>
@@ -48,14 +47,12 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
             return;
         if (!attacker.IsValid)
             attacker = Runner.LocalPlayer;
-        if (contributions.Add(attacker, rawDamage) >= ParticipationThreshold * authorityBossMaxHp)
+        var contribution = damageContributions[attacker] = damageContributions.GetValueOrDefault(attacker) + rawDamage;
+        totalDamageDealt += rawDamage;
+        if (contribution >= ParticipationThreshold * authorityBossMaxHp)
             participatingPlayers.Add(attacker);
 
-        var reduction = MathF.Min(
-            DamageReductionPerExtraPlayer * Math.Max(0, participatingPlayers.Count - 1),
-            MaximumDamageReduction
-        );
-        var died = gunner.ApplyDamageAuthority((1 - reduction) * rawDamage);
+        var died = gunner.ApplyDamageAuthority((1 - BossShares.Reduction(participatingPlayers.Count)) * rawDamage);
         authorityBossHp = EncounterData.bossHp = Math.Clamp(gunner.Hp, 0, authorityBossMaxHp);
         if (!authorityIsSecondPhase && GunnerEncounterRules.ShouldEnterSecondPhase(authorityBossHp, authorityBossMaxHp))
             SetAuthoritySecondPhase(true);
@@ -83,8 +80,9 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         if (!HasStateAuthority || !authorityInitialized)
             return false;
         DespawnBossAuthority();
-        contributions.Clear();
+        damageContributions.Clear();
         participatingPlayers.Clear();
+        totalDamageDealt = 0;
         rewardGiven = false;
         (authoritySpecimenHp, authorityBossHp, authorityBossMaxHp) = (SpecimenMaxHp, -1, -1);
         SaveData.Current.researchFacilityGunnerEncounter = new() { specimenHp = authoritySpecimenHp };
@@ -102,9 +100,13 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         var roster = MPlayerManager.Existing;
         if (roster is null)
             Log.Error("[MResearchFacilityGunner] 보상 기여도를 계산할 플레이어 매니저가 없습니다.");
-        var ratios = contributions.Ratios(Runner.LocalPlayer, player =>
+        var ratios = BossShares.ContributionRatios(damageContributions, totalDamageDealt, Runner.LocalPlayer, player =>
             roster?.FindSlotIndexByPlayerHandle(player) >= 0
         );
+        if (BossfightResultUI.Existing is { } banner)
+            banner.SendBossfightResult(GunnerDamageable.BossName, bossLevel: 1, ratios);
+        else
+            Log.Error("[MResearchFacilityGunner] BossfightResultUI 인스턴스가 없습니다.");
         GiveRewardsAuthority(gunner, ratios);
         authorityBossHp = EncounterData.bossHp = 0;
         SetAuthorityState(State.Defeated);

@@ -41,21 +41,24 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         profile.SaveOtherData();
     }
 
-    private void GiveRewardsAuthority(MGunner gunner, List<(PlayerHandle Player, float Ratio)> ratios)
+    private void GiveRewardsAuthority(MGunner gunner, OrderedDictionary<PlayerHandle, float> ratios)
     {
-        var top = BossContributions.TopIndex(ratios);
-        gunner
-            .Entity.Get<GunnerDamageable>()
-            .SpawnWorldRewards(ratios.ConvertAll(entry => (PositionOf(entry.Player, gunner), entry.Ratio)));
-        var playerExp = BossContributions.Allocate(GunnerDamageable.RewardPlayerExp, ratios, top);
-        var multiplayerExp = BossContributions.Allocate(GunnerDamageable.RewardMExp, ratios, top);
-        var coins = BossContributions.Allocate(GunnerDamageable.RewardCoin, ratios, top);
-        for (var i = 0; i < ratios.Count; i++)
+        var top = BossShares.TopContributor(ratios, Runner.LocalPlayer);
+        List<(Vector2 Position, float Ratio)> places = [];
+        foreach (var (player, ratio) in ratios)
+            places.Add((PositionOf(player, gunner), ratio));
+        gunner.Entity.Get<GunnerDamageable>().SpawnWorldRewards(places);
+
+        var playerExp = BossShares.Split(ratios, GunnerDamageable.RewardPlayerExp, top);
+        var multiplayerExp = BossShares.Split(ratios, GunnerDamageable.RewardMExp, top);
+        var coins = BossShares.Split(ratios, GunnerDamageable.RewardCoin, top);
+        for (var i = 0; i < playerExp.Count; i++)
         {
-            if (ratios[i].Player == Runner.LocalPlayer)
-                ApplyPersonalRewardLocal(playerExp[i], multiplayerExp[i], coins[i]);
+            var player = playerExp[i].Player;
+            if (player == Runner.LocalPlayer)
+                ApplyPersonalRewardLocal(playerExp[i].Count, multiplayerExp[i].Count, coins[i].Count);
             else
-                RPC_ApplyPersonalReward(ratios[i].Player, playerExp[i], multiplayerExp[i], coins[i]);
+                RPC_ApplyPersonalReward(player, playerExp[i].Count, multiplayerExp[i].Count, coins[i].Count);
         }
     }
 

@@ -88,6 +88,7 @@ public sealed class GunnerRoomTests : IDisposable
         Hit(Guest, 100);
         Assert.Equal(before - 85, room.In(0, () => Syncer.BossHp), tolerance: 0.5f);
 
+        room.Host.ExpectError("[MResearchFacilityGunner] BossfightResultUI 인스턴스가 없습니다.");
         Hit(0, 10 * maxHp);
         foreach (var game in (int[])[0, Guest])
         {
