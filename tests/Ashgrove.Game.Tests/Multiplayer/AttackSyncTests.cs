@@ -39,11 +39,14 @@ public sealed class AttackSyncTests : IDisposable
         }
 
         var before = (Host: Trails(0), Friend: Trails(Friend), Own: Trails(Shooter));
-        room.In(Shooter, () => Avatar(Shooter, Shooter).PlayerAttackVisualSync.RequestAttackVisual());
+        room.In(Shooter, () => InventoryFunctions.Instance.IncreaseItemCount(Catalogue.Item("rifle_ammo"), 60));
+        room.Run(rifle.rangedData.reloadTime + 0.5f);
+        Assert.True(room.In(Shooter, () => AttackManager.Instance.Attack!.TryAttack()));
         room.Step(4);
         Assert.Equal(before.Host + 1, Trails(0));
         Assert.Equal(before.Friend + 1, Trails(Friend));
-        Assert.Equal(before.Own, Trails(Shooter));
+        // The shooter's own weapon draws its trail; the replay adds none there.
+        Assert.Equal(before.Own + 1, Trails(Shooter));
         // Each replayed shot opens the cone, which closes again to the weapon's own.
         var spread = () => room.In(Friend, () => Avatar(Friend, Shooter).PlayerAttackVisualSync.TargetSpread);
         Assert.True(spread() > rifle.rangedData.bulletSpread);

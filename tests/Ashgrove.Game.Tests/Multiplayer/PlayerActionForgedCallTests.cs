@@ -44,6 +44,8 @@ public sealed class PlayerActionForgedCallTests : IDisposable
             "a watched slot out of range, and one watched twice",
             "a layer of no known kind",
             "a drone table raised by a spectator",
+            "a weapon sprite of no known state, and sparks and bursts nowhere",
+            "the host's answer on the drone table, sent back",
         ];
 
     private MPlayerGeneral Own => Avatar(Cheat, Cheat);
@@ -190,6 +192,32 @@ public sealed class PlayerActionForgedCallTests : IDisposable
                 room.In(Watcher, () => MEtcDataSyncer.Instance.RPC_RequestDroneTableUpgrade(1));
                 room.Run(0.3f);
                 Assert.Equal(level, room.In(0, () => SaveData.Current.droneTableLevel));
+                return;
+            case "a weapon sprite of no known state, and sparks and bursts nowhere":
+                var rifle = Catalogue.Item("assault_rifle");
+                room.In(Cheat, () => Own.PlayerAttackVisualSync.UpdateWeaponId(rifle.id));
+                room.Run(0.2f);
+                var sync = Own.PlayerAttackVisualSync;
+                room.In(Cheat, () => sync.RPC_UpdateWeaponSpriteVisual(200));
+                room.In(Cheat, () => sync.RPC_PlayRangedHitParticle(new(float.NaN, float.NaN)));
+                room.In(Cheat, () =>
+                    sync.RPC_PlayST36ImpactVisual([new(float.NaN, 0), new(float.PositiveInfinity, 1)])
+                );
+                room.Run(0.3f);
+                Assert.Equal(
+                    rifle.weaponImage,
+                    room.In(Victim, () => Avatar(Victim, Cheat).PlayerAttackVisualSync.WeaponImage.Sprite)
+                );
+                return;
+            case "the host's answer on the drone table, sent back":
+                var asked = room.In(Cheat, () => MEtcDataSyncer.Instance.RequestDroneTableUpgradeAsync());
+                room.RunUntil(() => asked.IsCompleted);
+                var levelNow = room.In(0, () => SaveData.Current.droneTableLevel);
+                var droppedBefore = room.RunnerOf(0).DroppedCalls;
+                forger.Forge(forger.LastReceived(room.In(Cheat, () => MEtcDataSyncer.Instance)));
+                room.Run(0.3f);
+                Assert.Equal(droppedBefore + 1, room.RunnerOf(0).DroppedCalls);
+                Assert.Equal(levelNow, room.In(0, () => SaveData.Current.droneTableLevel));
                 return;
             default:
                 throw new ArgumentException(forgery);

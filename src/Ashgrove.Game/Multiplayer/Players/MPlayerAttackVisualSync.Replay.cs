@@ -39,6 +39,7 @@ public sealed partial class MPlayerAttackVisualSync
             // Arrows and stones are networked objects of their own.
             case Attack_Bow or Attack_Crossbow:
                 PlayAttackSoundOnly(weapon);
+                PlaySkinSounds(RemoteOverrides);
                 break;
             case Attack_RPG7 rocket:
                 PlayRpgVisual(weapon, useEnergyVisual: rocket is Attack_X14);
@@ -66,6 +67,16 @@ public sealed partial class MPlayerAttackVisualSync
 
     private void PlayAttackSoundOnly(Item weapon) => Sfx.PlayAt(weapon.weaponSound, PlayerTransform.Position);
 
+    /// <summary>The skin's own sounds, once for each pellet or projectile, over the weapon's, as the owner hears them.</summary>
+    private void PlaySkinSounds(IReadOnlyList<SkinAttackEffectOverride> overrides)
+    {
+        foreach (var effect in overrides)
+        {
+            if (effect.altSound is { } sound)
+                Sfx.PlayAt(sound, PlayerTransform.Position);
+        }
+    }
+
     private void PlayRpgVisual(Item weapon, bool useEnergyVisual)
     {
         PlayAttackSoundOnly(weapon);
@@ -84,6 +95,7 @@ public sealed partial class MPlayerAttackVisualSync
         var pool = SkinEffectHelper.GetProjectilePoolKey(RemoteOverrides, Flame.Template.Name);
         var turn = Rng.Range(-targetSpread / 2, targetSpread / 2);
         ObjectPoolManager.Spawn<Flame>(pool, Origin, PlayerTransform.Rotation + turn).Init(strike: null);
+        PlaySkinSounds(RemoteOverrides);
         targetSpread -= RecoilOf(weapon);
     }
 
@@ -142,6 +154,7 @@ public sealed partial class MPlayerAttackVisualSync
         PlayAttackSoundOnly(weapon);
         var colors = RemoteOverrides.LastOrDefault(effect => effect.electricColors is not null)?.electricColors;
         ElectricBulletSet.Launch(Origin, PlayerTransform.Rotation, strike: null, colors);
+        PlaySkinSounds(RemoteOverrides);
         targetSpread += RecoilOf(weapon);
     }
 
@@ -196,6 +209,7 @@ public sealed partial class MPlayerAttackVisualSync
                 );
             }
             Effects.Trail(origin, end, trail.Color, trail.Width, seconds: 1);
+            PlaySkinSounds(overrides);
             foreach (var flash in overrides)
             {
                 if (flash.MuzzleFlashScale is not { } scale)
