@@ -22,7 +22,7 @@ public sealed partial class AdManager : Component
     /// <summary>None when the game has no way to show advertisements.</summary>
     public required IRewardedAdProvider? provider { get; init; }
 
-    public static AdManager? Instance => Registered.instance is { IsAlive: true } live ? live : null;
+    public static AdManager? Instance => FirstOfScene<AdManager>.Live;
 
     public bool isProcessing { get; private set; }
     public int CachedDailyAdCount => Cache.cachedDailyAdCount;
@@ -30,7 +30,6 @@ public sealed partial class AdManager : Component
     public bool IsAdReady => rewardedAd is { IsReady: true };
     public bool IsInitialized => isInitialized;
 
-    private static Registration Registered => App.Current.Scene.Slot<Registration>();
     private static AdCache Cache => App.Current.Slot<AdCache>();
 
     public static bool IsCacheValid() => Cache.cachedDateUtc == QuestCalendar.DayId(Time.Date);
@@ -43,9 +42,7 @@ public sealed partial class AdManager : Component
 
     protected override void OnCreate()
     {
-        if (Instance is null)
-            Registered.instance = this;
-        else
+        if (!FirstOfScene<AdManager>.TryRegister(this))
             Entity.Destroy();
     }
 
@@ -60,8 +57,7 @@ public sealed partial class AdManager : Component
 
     protected override void OnDestroy()
     {
-        if (Registered.instance == this)
-            Registered.instance = null;
+        FirstOfScene<AdManager>.Unregister(this);
         if (rewardedAd is not null)
             Unsubscribe(rewardedAd);
         rewardedAd?.Dispose();
@@ -112,10 +108,5 @@ public sealed partial class AdManager : Component
         public int cachedDailyAdCount;
         public int cachedDailyAdLimit = CloudFunctionParser.DefaultDailyAdLimit;
         public string? cachedDateUtc;
-    }
-
-    private sealed class Registration
-    {
-        public AdManager? instance;
     }
 }

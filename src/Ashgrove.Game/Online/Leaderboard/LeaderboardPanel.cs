@@ -9,9 +9,7 @@ public sealed partial class LeaderboardPanel : Component
 
     private readonly List<LeaderboardEntry> createdEntries = [];
 
-    public static LeaderboardPanel? Instance => Registered.instance is { IsAlive: true } live ? live : null;
-
-    private static Registration Registered => App.Current.Scene.Slot<Registration>();
+    public static LeaderboardPanel? Instance => FirstOfScene<LeaderboardPanel>.Live;
 
     public required Widget panelRoot { get; init; }
     public required Widget scrollContent { get; init; }
@@ -53,8 +51,7 @@ public sealed partial class LeaderboardPanel : Component
 
     protected override void OnCreate()
     {
-        if (Instance is null)
-            Registered.instance = this;
+        FirstOfScene<LeaderboardPanel>.TryRegister(this);
     }
 
     protected override void OnEnable()
@@ -90,10 +87,5 @@ public sealed partial class LeaderboardPanel : Component
         myInfoEntry.Entity.Active = mine is not null;
         if (mine is not null)
             myInfoEntry.SetData(mine, true);
-    }
-
-    private sealed class Registration
-    {
-        public LeaderboardPanel? instance;
     }
 }

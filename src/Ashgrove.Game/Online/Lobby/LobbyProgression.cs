@@ -45,8 +45,7 @@ public static class LobbyProgression
     private static void AddAdvertisement(Widget toolbar)
     {
         var button = ToolbarButton(toolbar, "menu/advert", "광고 시청");
-        var label = button.Entity.Children.Select(child => child.Find<Label>()).Last(label => label is not null)!;
-        button.Runs(new Button_AdRewardToken { countText = label });
+        button.Runs(new Button_AdRewardToken { countText = button.Caption() });
     }
 
     /// <summary>The editor stands over the nickname popup, whose colours it edits.</summary>

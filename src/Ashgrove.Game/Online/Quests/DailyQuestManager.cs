@@ -5,9 +5,7 @@ namespace Ashgrove.Game.Online;
 public sealed class DailyQuestManager : Component
 {
     /// <summary>The manager that keeps the records, while one lives.</summary>
-    public static DailyQuestManager? Instance => Registered.instance is { IsAlive: true } live ? live : null;
-
-    private static Registration Registered => App.Current.Scene.Slot<Registration>();
+    public static DailyQuestManager? Instance => FirstOfScene<DailyQuestManager>.Live;
 
     public static IReadOnlyList<QuestDef> DailyQuestDefs => OnlineContent.Tables.Quests.Daily;
     public static IReadOnlyList<QuestDef> WeeklyQuestDefs => OnlineContent.Tables.Quests.Weekly;
@@ -82,14 +80,12 @@ public sealed class DailyQuestManager : Component
 
     protected override void OnCreate()
     {
-        if (Instance is null)
-            Registered.instance = this;
+        FirstOfScene<DailyQuestManager>.TryRegister(this);
     }
 
     protected override void OnDestroy()
     {
-        if (Registered.instance == this)
-            Registered.instance = null;
+        FirstOfScene<DailyQuestManager>.Unregister(this);
     }
 
     private static IReadOnlyList<QuestDef> Defs(bool isWeekly) => isWeekly ? WeeklyQuestDefs : DailyQuestDefs;
@@ -111,10 +107,4 @@ public sealed class DailyQuestManager : Component
             : GetData() is { } daily
                 ? new(PlayTimeSec: daily.playTimeSec, ZombieKills: daily.zombieKills, ItemPickups: daily.itemPickups)
                 : default;
-
-    /// <summary>The scene's manager; the records it keeps are the app's.</summary>
-    private sealed class Registration
-    {
-        public DailyQuestManager? instance;
-    }
 }

@@ -8,9 +8,7 @@ public sealed class PetPopupGeneral : Component
 {
     private readonly StringBuilder sb = new();
 
-    public static PetPopupGeneral? Instance => Manager.instance is { IsAlive: true } live ? live : null;
-
-    private static Registration Manager => App.Current.Scene.Slot<Registration>();
+    public static PetPopupGeneral? Instance => FirstOfScene<PetPopupGeneral>.Live;
 
     public required Widget popupRoot { get; init; }
     public required Label nameText { get; init; }
@@ -83,8 +81,7 @@ public sealed class PetPopupGeneral : Component
 
     protected override void OnCreate()
     {
-        if (Instance is null)
-            Manager.instance = this;
+        FirstOfScene<PetPopupGeneral>.TryRegister(this);
     }
 
     private void Line(string key, float value, string unit = "") =>
@@ -95,9 +92,4 @@ public sealed class PetPopupGeneral : Component
             .Append('\n');
 
     public readonly record struct BehaviourEntry(PetActionType actionType, Widget uiObject);
-
-    private sealed class Registration
-    {
-        public PetPopupGeneral? instance;
-    }
 }

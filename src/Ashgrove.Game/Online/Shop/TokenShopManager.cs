@@ -4,9 +4,7 @@ namespace Ashgrove.Game.Online;
 /// holds the prices and the balance; its answer replaces the profile's balance and lists.</summary>
 public sealed class TokenShopManager : Component
 {
-    private static Registration Registered => App.Current.Scene.Slot<Registration>();
-
-    public static TokenShopManager? Instance => Registered.instance is { IsAlive: true } live ? live : null;
+    public static TokenShopManager? Instance => FirstOfScene<TokenShopManager>.Live;
 
     public bool isPurchasing { get; private set; }
 
@@ -34,16 +32,13 @@ public sealed class TokenShopManager : Component
 
     protected override void OnCreate()
     {
-        if (Instance is null)
-            Registered.instance = this;
-        else
+        if (!FirstOfScene<TokenShopManager>.TryRegister(this))
             Entity.Destroy();
     }
 
     protected override void OnDestroy()
     {
-        if (Registered.instance == this)
-            Registered.instance = null;
+        FirstOfScene<TokenShopManager>.Unregister(this);
     }
 
     private async Task PurchaseAsync(string productId, Action<bool, string?> callback)
@@ -86,11 +81,5 @@ public sealed class TokenShopManager : Component
         profiles.SaveOtherData();
         Log.Info($"[TokenShopManager] 상품 구매 성공: productId={productId}, remainingToken={response.token}");
         return (true, null);
-    }
-
-    /// <summary>The scene's one manager, while it lives.</summary>
-    private sealed class Registration
-    {
-        public TokenShopManager? instance;
     }
 }

@@ -79,13 +79,12 @@ public static class TokenShopPopup
         {
             var tile = Entry(list, offer.Item, offer.Price);
             var buy = tile.PrimaryButton("", static () => { }).At(Anchor.BottomRight, -20, 16).Sized(200, 56);
-            var cost = buy.Entity.Children.Select(child => child.Find<Label>()).First(label => label is not null)!;
             buy.Runs(
                 new Button_ProductPurchase
                 {
                     productId = offer.Item.skinProductId,
                     cost = offer.Price,
-                    costText = cost,
+                    costText = buy.Caption(),
                 }
             );
         };
@@ -121,7 +120,7 @@ public static class TokenShopPopup
         popup.Footer.Button("닫기", static () => { }).Runs(new Button_PetPopupClose());
         var buy = popup.Footer.PrimaryButton("", static () => { }).Sized(280, Theme.ButtonHeight);
         var cost = buy.Entity.Children.Select(child => child.Find<Label>()).First(label => label is not null)!;
-        var purchase = new Button_ProductPurchase { costText = cost };
+        var purchase = new Button_ProductPurchase { costText = buy.Caption() };
         buy.Runs(purchase);
 
         // The popup's own entity stays inactive until it is first opened, so the component that opens it lives beside.
