@@ -54,13 +54,6 @@ internal sealed partial class ScriptVerbs
         OtherDataManager.Instance.SaveOtherData();
     }
 
-    /// <summary>Shows one of the lobby's screens, as its own buttons would once they reach it.</summary>
-    public void ShowLobbyScreen(LobbyScreens screen)
-    {
-        LobbyCanvas.Instance.SetUIActive(screen);
-        game.Step();
-    }
-
     /// <summary>Turns the wheel a little every frame for a time, drawing each frame in the window, and prints how long
     /// the frames took: the mean, the 99th percentile and the worst.</summary>
     public void MeasureScroll(float notchesPerSecond, float seconds)
