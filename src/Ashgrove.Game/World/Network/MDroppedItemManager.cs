@@ -9,6 +9,7 @@ public sealed partial class MDroppedItemManager : NetworkComponent, IRDroppedIte
     private readonly List<MDroppedItem> spawnedItems = [];
     private readonly List<Entity> reconDroneTransforms = [];
     private readonly List<Entity> watchers = [];
+    private readonly List<ReconDroneBody> reconDrones = [];
     private int lastReconDroneIdCounter;
     private int reconDronesFrame = -1;
     private DataManager? savingTo;
@@ -167,7 +168,8 @@ public sealed partial class MDroppedItemManager : NetworkComponent, IRDroppedIte
         reconDroneTransforms.Clear();
         if (MPlaceableObjectManager.Existing is not { } placement)
             return;
-        foreach (var drone in placement.GetAllReconDronesIncludingOtherPlayers())
+        placement.GetAllReconDronesIncludingOtherPlayers(reconDrones);
+        foreach (var drone in reconDrones)
         {
             if (drone.IsAlive)
                 reconDroneTransforms.Add(drone.Entity);

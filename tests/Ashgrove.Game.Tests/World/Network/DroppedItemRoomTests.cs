@@ -122,6 +122,30 @@ public sealed class DroppedItemRoomTests : IDisposable
     }
 
     [Fact]
+    public void ARestingReconDroneKeepsTheItemsNearItUntilItGoes()
+    {
+        var far = spot + new Vector2(80, 0);
+        var drone = room.In(0, () =>
+        {
+            var recon = Catalogue.Item("recon_drone");
+            var placed = (ReconDroneBody)
+                MPlaceableObjectManager.Instance.SpawnPlaceableObject(
+                    new PlaceableObjectData(recon.id, far, 0, recon.hp, recon.maxHp, recon.fuel, recon.maxFuel)
+                )!;
+            placed.Dock(far);
+            return placed;
+        });
+        room.RunUntil(() => room.In(0, () => drone.Position.IsWithin(5, far)), 30);
+        Spawn(new(far, ItemIds.Wood, 1));
+        room.Run(7);
+        Assert.Single(Items(0));
+
+        room.In(0, () => drone.DisableActions(isSystemCleanup: false));
+        room.Run(6.5f);
+        Assert.Empty(Items(0));
+    }
+
+    [Fact]
     public void AMagnetPullEndsWhereTheItemIsWhenItsPlayerCanNoLongerTakeIt()
     {
         Spawn(new(spot + new Vector2(6, 0), ItemIds.Wood, 1));
