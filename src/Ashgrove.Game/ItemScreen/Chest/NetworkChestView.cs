@@ -34,6 +34,8 @@ public sealed class NetworkChestView : IChestView
             return;
         }
         count = Math.Min(count, Inventory.GetItemCount(item));
+        if (count < 1)
+            return;
         Inventory.IncreaseItemCount(item, -count);
         Copy.RequestMoveItem(isFromInventory: true, item.id, slotIndex: -1, count);
     }

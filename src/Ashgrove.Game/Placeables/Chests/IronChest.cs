@@ -4,6 +4,7 @@ namespace Ashgrove.Game.Placeables;
 public sealed class IronChest : ChestDefault
 {
     public const string ResearchFacilityStorageMarker = "research_facility_storage";
+    public const string SpecimenStorageSprite = "placeables/specimen_storage";
 
     public bool IsResearchFacilityStorage => StringArgs is [_, _, ResearchFacilityStorageMarker, ..];
     public override bool IsDamageable => !IsResearchFacilityStorage;
@@ -17,6 +18,6 @@ public sealed class IronChest : ChestDefault
     protected override void OnCreate()
     {
         if (IsResearchFacilityStorage)
-            (Entity.Tag, View!.Sprite) = (Tags.MapPlaced, "placeables/specimen_storage");
+            (Entity.Tag, View!.Sprite) = (Tags.MapPlaced, SpecimenStorageSprite);
     }
 }

@@ -1,37 +1,195 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>The networked copy of a chest. On a client it holds the contents that the host last sent.</summary>
-[Pending]
-public sealed class MChestCloneDefault : MPlaceableObjectCloneDefault, IInteractable
+/// <summary>
+/// The networked copy of a chest. Every peer sees its lock and name; the contents travel only to those who open it,
+/// in the host's answer to each move, and to the viewers after every change. A guest changes the chest only through
+/// requests that the host checks against the real chest.
+/// </summary>
+public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault, ISyncModuleHelper_Interactable
 {
-    public InteractionIconEnum InteractionIcon => InteractionIconEnum.Default;
+    public const int NameCapacity = 64;
 
-    /// <summary>The host opens its own chest through the copy; a client asks the host for the contents first.</summary>
-    public void InteractAction() => throw new NotImplementedException();
+    private readonly HashSet<PlayerHandle> viewers = [];
+    private MPlaceableObjectSyncModule_Interactable? interactable;
+    private ChestDefault? baseChest;
+    private ChestData? localChestData;
 
-    public ChestData? LocalContents => throw new NotImplementedException();
+    [SetsRequiredMembers]
+    protected MChestCloneDefault(CopyParts parts)
+        : base(parts) { }
 
-    public bool IsLocked => throw new NotImplementedException();
+    [Replicated(OnChanged = nameof(OnLockChanged))]
+    public partial bool IsLocked { get; private set; }
 
-    public string ChestName => throw new NotImplementedException();
+    [Replicated(Capacity = NameCapacity, OnChanged = nameof(OnNameChanged))]
+    public partial string ChestName { get; private set; }
 
-    /// <summary>The host adds itself; a client asks the host to add it.</summary>
-    public void RegisterViewer() => throw new NotImplementedException();
+    [Replicated(OnChanged = nameof(OnResearchFacilityStorageChanged))]
+    public partial bool IsResearchFacilityStorage { get; private set; }
 
-    public void UnregisterViewer() => throw new NotImplementedException();
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestSetLock(bool locked);
 
-    /// <summary>The host answers the requester alone with what it moved, and sends the contents to the others.</summary>
-    public void RequestMoveItem(bool isFromInventory, int itemId, int slotIndex, int count) =>
-        throw new NotImplementedException();
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestSetName(string name);
 
-    /// <summary>Host only: sends the new contents to every viewer but the one named.</summary>
-    public void BroadcastChestUpdate(PlayerHandle? excludedPlayer) => throw new NotImplementedException();
+    public override bool IsDamageable => !IsResearchFacilityStorage;
+    public override bool IsRepairable => !IsResearchFacilityStorage;
+    public override bool IsDeleteable => !IsResearchFacilityStorage;
 
-    public void SetLockFromHost(bool locked) => throw new NotImplementedException();
+    /// <summary>The contents that the host last sent this guest; null on the host and before the first.</summary>
+    public ChestData? LocalContents => localChestData;
 
-    public void SetNameFromHost(string name) => throw new NotImplementedException();
+    /// <summary>The players whose chest screen shows this chest, on the host.</summary>
+    public IReadOnlyCollection<PlayerHandle> Viewers => viewers;
 
-    public void RequestSetLock(bool locked) => throw new NotImplementedException();
+    private static PlayerHandle LocalPlayer => MMultiplayerManager.Existing?.LocalPlayerHandle ?? PlayerHandle.None;
 
-    public void RequestSetName(string name) => throw new NotImplementedException();
+    /// <summary>The kind's number of slots.</summary>
+    public abstract int GetSlotCount();
+
+    public InteractionIconEnum GetInteractionIcon() => InteractionIconEnum.Default;
+
+    public override void Init(
+        PlaceableObjectDefault placeableObjectDefault,
+        Vector2 spawnPos,
+        float spawnRotZ,
+        int id,
+        float hp,
+        float maxHp
+    )
+    {
+        base.Init(placeableObjectDefault, spawnPos, spawnRotZ, id, hp, maxHp);
+        if (BaseObject is not ChestDefault chest)
+            return;
+        baseChest = chest;
+        chest.InteractionOverride = this;
+        (IsLocked, ChestName) = (chest.IsLocked, chest.ChestName);
+        IsResearchFacilityStorage = chest is IronChest { IsResearchFacilityStorage: true };
+    }
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (!HasStateAuthority && TryGetSyncModule(out interactable))
+            interactable.InitIconGetter(GetInteractionIcon);
+        ApplyResearchFacilityStorageAppearance();
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        UIChest.Existing?.CloseIfViewing(this);
+        RefundUnservedMoves();
+        baseChest?.InteractionOverride = null;
+        baseChest = null;
+        base.OnDespawned(hasState);
+    }
+
+    /// <summary>The host opens its own chest on its screen; a guest asks the host for the contents first.</summary>
+    public void InteractAction()
+    {
+        if (HasStateAuthority)
+        {
+            if (baseChest is not { } chest)
+                return;
+            UIChest.OpenChestMulti(this, chest, isHostOrOwner: true);
+        }
+        else
+            RPC_RequestChestData();
+        UICanvasManager.Show(Screens.Chest);
+    }
+
+    public void RegisterViewer()
+    {
+        if (HasStateAuthority)
+            viewers.Add(LocalPlayer);
+        else
+            RPC_RegisterViewer();
+    }
+
+    public void UnregisterViewer()
+    {
+        if (HasStateAuthority)
+            viewers.Remove(LocalPlayer);
+        else if (IsSpawned)
+            RPC_UnregisterViewer();
+    }
+
+    /// <summary>Only the host may, and only on this peer.</summary>
+    public bool CheckIsHostOrOwner() => HasStateAuthority;
+
+    /// <summary>
+    /// Host: whether a player may rename and lock the chest, and change it while it is locked. The host may; a guest
+    /// only when its confirmed account placed the chest, so that an unowned chest is the host's alone.
+    /// </summary>
+    public bool CheckIsHostOrOwnerForPlayer(PlayerHandle player)
+    {
+        if (player == LocalPlayer || !player.IsValid)
+            return true;
+        if (baseChest is not { ownerId: { Length: > 0 } owner })
+            return false;
+        return MPlayerManager.Existing?.GetPlayerDataByPlayerHandle(player).uid == owner;
+    }
+
+    public void SetLockFromHost(bool locked)
+    {
+        if (!HasStateAuthority)
+        {
+            Log.Warning("[MChestCloneDefault] SetLockFromHost는 호스트에서만 호출 가능");
+            return;
+        }
+        IsLocked = locked;
+        baseChest?.IsLocked = locked;
+    }
+
+    public void SetNameFromHost(string name)
+    {
+        if (!HasStateAuthority)
+        {
+            Log.Warning("[MChestCloneDefault] SetNameFromHost는 호스트에서만 호출 가능");
+            return;
+        }
+        name = name[..Math.Min(name.Length, ChestDefault.MaxNameLength)];
+        if (baseChest is { } chest)
+        {
+            chest.ChestName = name;
+            ChestName = chest.ChestName;
+        }
+        else
+            ChestName = name;
+    }
+
+    public void RequestSetLock(bool locked) => RPC_RequestSetLock(locked);
+
+    public void RequestSetName(string name) => RPC_RequestSetName(name);
+
+    private partial void OnRPC_RequestSetLock(bool locked, CallInfo call)
+    {
+        if (MPlayerManager.GameplaySlotOf(call) >= 0 && CheckIsHostOrOwnerForPlayer(call.Caller))
+            SetLockFromHost(locked);
+    }
+
+    private partial void OnRPC_RequestSetName(string name, CallInfo call)
+    {
+        if (MPlayerManager.GameplaySlotOf(call) >= 0 && CheckIsHostOrOwnerForPlayer(call.Caller))
+            SetNameFromHost(name);
+    }
+
+    private void OnLockChanged() => UIChest.Existing?.OnChestMetaUpdated();
+
+    private void OnNameChanged() => UIChest.Existing?.OnChestMetaUpdated();
+
+    private void OnResearchFacilityStorageChanged() => ApplyResearchFacilityStorageAppearance();
+
+    /// <summary>On a guest, the facility's storage looks and counts as part of the map.</summary>
+    private void ApplyResearchFacilityStorageAppearance()
+    {
+        if (HasStateAuthority || !IsResearchFacilityStorage || !modelRoot.IsAlive)
+            return;
+        modelRoot.Tag = Tags.MapPlaced;
+        if (outlineSpriteRenderer.IsAlive)
+            outlineSpriteRenderer.Sprite = IronChest.SpecimenStorageSprite;
+    }
 }
