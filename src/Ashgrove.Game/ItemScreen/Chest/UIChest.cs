@@ -7,6 +7,9 @@ public sealed partial class UIChest : Manager<UIChest>
     private InventoryCategory currentCategory = InventoryCategory.Weapon;
     private List<Item> listed = [];
 
+    /// <summary>The chest that the screen shows, if any.</summary>
+    public IChestView? Shown => chest;
+
     public bool CanEdit => chest is { Contents: not null, Exists: true } && (!chest.IsLocked || chest.IsHostOrOwner);
 
     public static void OpenChest(ChestDefault real) => Instance.Open(new LocalChestView(real));
