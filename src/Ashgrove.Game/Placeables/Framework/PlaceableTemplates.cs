@@ -49,7 +49,7 @@ public static class PlaceableTemplates
         ["energy_storm_drone"] = new(() => new AttackDroneBody(DroneDataManager.DroneTypes.EnergyStorm)),
         ["light_drone"] = new(() => new LightDroneBody()),
         ["repair_drone"] = new(() => new RepairDroneBody()),
-        ["recon_drone"] = new(() => new ReconDroneBody()),
+        ["recon_drone"] = new(() => new ReconDroneBody(), parts => new MReconDroneBodyClone(parts)),
         ["signal_generator"] = new(() => new GPS()),
         ["bicycle"] = new(() => new Cycle()),
         ["motorcycle"] = new(() => new MotorCycle()),

@@ -1,0 +1,134 @@
+using static Ashgrove.Game.Placeables.DroneDataManager;
+
+namespace Ashgrove.Game.Placeables;
+
+// The owner's client asks the host to upgrade, recharge or switch its drone. The host charges nothing: the screen
+// that asked pays once the answer is true, and the copy pays for an answer that came after the screen gave up.
+public abstract partial class MDroneCloneDefault
+{
+    public const int DroneRequestTimeoutMs = 3000;
+
+    private SyncModuleRequests<bool>? upgradeRequests,
+        rechargeRequests,
+        enabledRequests;
+
+    private SyncModuleRequests<bool> UpgradeRequests => upgradeRequests ??= new(this, DroneRequestTimeoutMs / 1000f);
+    private SyncModuleRequests<bool> RechargeRequests => rechargeRequests ??= new(this, DroneRequestTimeoutMs / 1000f);
+    private SyncModuleRequests<bool> EnabledRequests => enabledRequests ??= new(this, DroneRequestTimeoutMs / 1000f);
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RequestUpgradeDrone(int requestId);
+
+    [RemoteCall(From.Host, To.Player)]
+    public partial void RPC_UpgradeDroneResult(PlayerHandle targetPlayer, int requestId, bool isSucceed);
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RequestRechargeDrone(int requestId);
+
+    [RemoteCall(From.Host, To.Player)]
+    public partial void RPC_RechargeDroneResult(PlayerHandle targetPlayer, int requestId, bool isSucceed);
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RequestSetDroneEnabled(int requestId, bool isEnabled);
+
+    [RemoteCall(From.Host, To.Player)]
+    public partial void RPC_SetDroneEnabledResult(PlayerHandle targetPlayer, int requestId, bool isSucceed);
+
+    /// <summary>True when the host raised the drone by one level.</summary>
+    public Task<bool> RequestUpgradeDroneAsync()
+    {
+        var cost =
+            DroneLevel < Instance.GetMaxDroneLevel(Dronetype)
+                ? Instance.GetDroneRequireItemData(Dronetype, DroneLevel + 1)
+                : [];
+        return Ask(UpgradeRequests, RPC_RequestUpgradeDrone, () => InventoryFunctions.Instance.Add(cost, -1));
+    }
+
+    /// <summary>True when the host recharged it once.</summary>
+    public Task<bool> RequestRechargeDroneAsync() =>
+        Ask(RechargeRequests, RPC_RequestRechargeDrone, () =>
+            InventoryFunctions.Instance.IncreaseItemCount(OwnDrones.Battery, -1)
+        );
+
+    /// <summary>True when the host switched it on or off.</summary>
+    public Task<bool> RequestSetDroneEnabledAsync(bool isEnabled) =>
+        Ask(EnabledRequests, id => RPC_RequestSetDroneEnabled(id, isEnabled), () => { });
+
+    private async Task<bool> Ask(SyncModuleRequests<bool> requests, Action<int> send, Action payLate)
+    {
+        if (requests.IsPending)
+        {
+            UIMessage.Show(SyncModuleRequests<bool>.Busy);
+            return false;
+        }
+        if (IsHost || !IsSpawned || !IsOwnedLocally)
+            return false;
+        var granted = false;
+        var answered = await requests.Ask(send, (isSucceed, isLate) =>
+        {
+            granted = isSucceed;
+            if (isLate && isSucceed)
+                payLate();
+        });
+        return answered && granted;
+    }
+
+    /// <summary>Host: the real drone, when the call comes from its owner, a player of the room.</summary>
+    private DroneDefault? OwnedDroneOf(CallInfo call) =>
+        !call.IsLocal
+        && MPlayerManager.GameplaySlotOf(call) >= 0
+        && call.Caller == Owner
+        && BaseDrone is { IsAlive: true } drone
+            ? drone
+            : null;
+
+    private partial void OnRPC_RequestUpgradeDrone(int requestId, CallInfo call)
+    {
+        if (MPlayerManager.GameplaySlotOf(call) < 0)
+            return;
+        var drone = OwnedDroneOf(call);
+        var isSucceed = drone is not null && drone.DroneLevel < Instance.GetMaxDroneLevel(drone.Dronetype);
+        if (isSucceed)
+            drone!.UpgradeDrone();
+        RPC_UpgradeDroneResult(call.Caller, requestId, isSucceed);
+    }
+
+    private partial void OnRPC_RequestRechargeDrone(int requestId, CallInfo call)
+    {
+        if (MPlayerManager.GameplaySlotOf(call) < 0)
+            return;
+        var drone = OwnedDroneOf(call);
+        drone?.RechargeDrone();
+        RPC_RechargeDroneResult(call.Caller, requestId, drone is not null);
+    }
+
+    private partial void OnRPC_RequestSetDroneEnabled(int requestId, bool isEnabled, CallInfo call)
+    {
+        if (MPlayerManager.GameplaySlotOf(call) < 0)
+            return;
+        var drone = OwnedDroneOf(call);
+        drone?.SetDroneEnabled(isEnabled);
+        RPC_SetDroneEnabledResult(call.Caller, requestId, drone is not null);
+    }
+
+    private partial void OnRPC_UpgradeDroneResult(
+        PlayerHandle targetPlayer,
+        int requestId,
+        bool isSucceed,
+        CallInfo call
+    ) => UpgradeRequests.Answer(requestId, isSucceed);
+
+    private partial void OnRPC_RechargeDroneResult(
+        PlayerHandle targetPlayer,
+        int requestId,
+        bool isSucceed,
+        CallInfo call
+    ) => RechargeRequests.Answer(requestId, isSucceed);
+
+    private partial void OnRPC_SetDroneEnabledResult(
+        PlayerHandle targetPlayer,
+        int requestId,
+        bool isSucceed,
+        CallInfo call
+    ) => EnabledRequests.Answer(requestId, isSucceed);
+}

@@ -1,0 +1,172 @@
+using System.Diagnostics.CodeAnalysis;
+using static Ashgrove.Game.Placeables.DroneDataManager;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>
+/// The networked copy of a drone. The host mirrors the real drone's level, power and switch, and moves the copy
+/// with it every tick; the owner's client asks the host to upgrade, recharge or switch its drone.
+/// </summary>
+public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault, IDroneCopy, IManagedDrone
+{
+    public const float PowerSyncInterval = 1;
+
+    private float powerSyncTimer;
+
+    [SetsRequiredMembers]
+    protected MDroneCloneDefault(CopyParts parts)
+        : base(parts) { }
+
+    [Replicated(OnChanged = nameof(CallOnDroneLevelChanged))]
+    public partial DroneLevels DroneLevel { get; private set; }
+
+    [Replicated(OnChanged = nameof(CallOnRemaningPowerChanged))]
+    public partial float RemaningPower { get; private set; }
+
+    [Replicated(OnChanged = nameof(CallOnIsEnabledChanged))]
+    public partial bool IsEnabled { get; private set; }
+
+    /// <summary>The player whose drone it is: the host's own player for the host's drones.</summary>
+    [Replicated]
+    public partial PlayerHandle Owner { get; private set; }
+
+    public event Action? OnDroneLevelChanged;
+    public event Action? OnRemaningPowerChanged;
+    public event Action? OnIsEnabledChanged;
+
+    public abstract DroneTypes Dronetype { get; }
+
+    /// <summary>The real drone, on the host.</summary>
+    public DroneDefault? BaseDrone { get; private set; }
+
+    public PlayerHandle OwnerPlayerHandle => Owner;
+    public bool IsHost { get; private set; }
+    public bool IsOperating => IsSpawned && IsEnabled && RemaningPower > 0;
+    public override bool IsDamageable => false;
+    public override bool IsRepairable => false;
+
+    public float Damage { get; private set; }
+    public float AttackRadius { get; private set; }
+    public float AttackInterval { get; private set; }
+    public float DroneSpeed { get; private set; }
+    public float PowerConsumptionPerHour { get; private set; }
+    public float MaxPowerStorage { get; private set; }
+
+    public virtual float ExtraPowerPerHour => 0;
+
+    protected bool isHostDrone { get; private set; }
+
+    /// <summary>Whether this peer is the one that flies the drone's owner.</summary>
+    protected bool IsOwnedLocally => Owner.IsValid && Owner == Runner.LocalPlayer;
+
+    public virtual string DroneStatDescription
+    {
+        get
+        {
+            var stats = Instance.GetDroneStatAndPowerData(Dronetype, DroneLevel);
+            return string.Format(
+                "{0}: {1}\n{2}: {3}\n{4}: {5}\n{6}: {7}s",
+                LanguageText.GetText("공격력"),
+                stats.Damage,
+                LanguageText.GetText("이동 속도"),
+                stats.Speed,
+                LanguageText.GetText("사거리"),
+                stats.Radius,
+                LanguageText.GetText("공격 간격"),
+                stats.Interval
+            );
+        }
+    }
+
+    public string DroneSkillDescription => LanguageText.GetText(Instance.Drones[Dronetype].Skill);
+
+    public void SetOwner(bool isHostDrone, PlayerHandle owner) => InitDrone(isHostDrone, owner);
+
+    public void InitDrone(bool isHostDrone, PlayerHandle owner) => (this.isHostDrone, Owner) = (isHostDrone, owner);
+
+    public override void OnSpawned()
+    {
+        FovVisibilityTarget.Ensure(Entity);
+        SetFocus(false);
+        IsHost = HasStateAuthority;
+        if (IsHost && BaseObject is DroneDefault drone)
+        {
+            BaseDrone = drone;
+            drone.OnDroneLevelChanged += SyncDroneLevelFromBase;
+            drone.OnDroneEnabledChanged += SyncDroneEnabledFromBase;
+            SyncDroneLevelFromBase();
+            SyncDroneEnabledFromBase();
+            SyncPowerFromBase();
+            (Entity.Position, Entity.Rotation) = (drone.Position, drone.Entity.Rotation);
+            if (FollowedAvatar() is { } followed)
+                drone.AddDroneToDroneManager(followed);
+        }
+        else if (!IsHost && IsOwnedLocally)
+            MPlaceableObjectManager.Existing?.SpawnedLocalClientDroneCloneList.Add(this);
+        OnDroneLevelChanged += SetDroneAttributesByLevel;
+        SetDroneAttributesByLevel();
+    }
+
+    public override void OnNetworkTick()
+    {
+        if (!IsHost || BaseDrone is not { IsAlive: true } drone)
+            return;
+        (Entity.Position, Entity.Rotation) = (drone.Position, drone.Entity.Rotation);
+        powerSyncTimer += NetworkRunner.TickSeconds;
+        if (powerSyncTimer < PowerSyncInterval)
+            return;
+        powerSyncTimer = 0;
+        SyncPowerFromBase();
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        MPlaceableObjectManager.Existing?.SpawnedLocalClientDroneCloneList.Remove(this);
+        if (BaseDrone is { } drone)
+        {
+            drone.OnDroneLevelChanged -= SyncDroneLevelFromBase;
+            drone.OnDroneEnabledChanged -= SyncDroneEnabledFromBase;
+            BaseDrone = null;
+        }
+        OnDroneLevelChanged -= SetDroneAttributesByLevel;
+        base.OnDespawned(hasState);
+    }
+
+    /// <summary>The level's stats, on every peer; a kind hands them on to its head.</summary>
+    protected virtual void SetDroneAttributesByLevel()
+    {
+        var stats = Instance.GetDroneStatAndPowerData(Dronetype, DroneLevel);
+        (Damage, AttackRadius, AttackInterval, DroneSpeed) = (stats.Damage, stats.Radius, stats.Interval, stats.Speed);
+        (PowerConsumptionPerHour, MaxPowerStorage) = (stats.PowerPerHour, stats.Storage);
+    }
+
+    private Entity? FollowedAvatar() =>
+        isHostDrone ? PlayerGeneral.Existing?.Entity
+        : MPlayerManager.Existing?.GetPlayerDataByPlayerHandle(Owner).playerTransform is { IsAlive: true } avatar
+            ? avatar
+        : null;
+
+    private void SyncDroneLevelFromBase()
+    {
+        if (IsHost && BaseDrone is { } drone)
+            DroneLevel = drone.DroneLevel;
+    }
+
+    private void SyncDroneEnabledFromBase()
+    {
+        if (IsHost && BaseDrone is { } drone)
+            IsEnabled = drone.IsEnabled;
+    }
+
+    private void SyncPowerFromBase()
+    {
+        if (IsHost && BaseDrone is { } drone)
+            RemaningPower = drone.RemaningPower;
+    }
+
+    private void CallOnDroneLevelChanged() => OnDroneLevelChanged?.Invoke();
+
+    private void CallOnRemaningPowerChanged() => OnRemaningPowerChanged?.Invoke();
+
+    private void CallOnIsEnabledChanged() => OnIsEnabledChanged?.Invoke();
+}

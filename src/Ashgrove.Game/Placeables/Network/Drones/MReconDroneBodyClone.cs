@@ -1,0 +1,259 @@
+using System.Diagnostics.CodeAnalysis;
+using static Ashgrove.Game.Placeables.DroneDataManager;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>
+/// The networked copy of a recon drone. Its owner on a client pilots it, switches its light and looks through it by
+/// requests; the host moves the real drone, and the copy follows it.
+/// </summary>
+public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDrone
+{
+    public const float ReconSyncInterval = 0.5f;
+    public const float maxSpeed = 12;
+    public const float speedIncreaseDelta = 15;
+    public const float speedDecreaseDelta = 8;
+
+    private readonly Light reconLight = new(0);
+    private float reconSyncTimer;
+    private bool isDay;
+    private bool isLimitedVisionChallengeActive;
+    private bool isReconControlling;
+    private Vector2 lastInputDir;
+    private Vector2 currentInputDir;
+
+    [SetsRequiredMembers]
+    public MReconDroneBodyClone(CopyParts parts)
+        : base(parts) { }
+
+    [Replicated]
+    public partial int DroneId { get; private set; }
+
+    [Replicated]
+    public partial bool IsDockedToGPS { get; private set; }
+
+    [Replicated(OnChanged = nameof(HandleReconLightLevelChanged))]
+    public partial int ReconLightIntensityLevelNet { get; private set; }
+
+    /// <summary>Whether its owner is looking through its camera.</summary>
+    [Replicated]
+    public partial bool IsReconObserving { get; private set; }
+
+    public override DroneTypes Dronetype => DroneTypes.Recon;
+    public int ReconLightIntensityLevel => ReconLightIntensityLevelNet;
+    public bool IsReconLightOperating => ReconLightIntensityLevel >= 1 && (!isDay || isLimitedVisionChallengeActive);
+
+    /// <summary>Host: how fast a client's drone flies while it is piloted.</summary>
+    public float currentSpeed { get; private set; }
+
+    public override float ExtraPowerPerHour =>
+        IsReconLightOperating ? ReconDroneBody.PowerPerHourAndLightLevel * ReconLightIntensityLevel : 0;
+
+    public override string DroneStatDescription => $"{LanguageText.GetText("이동 속도")}: {DroneSpeed}";
+
+    private ReconDroneBody? baseReconDroneBody => BaseDrone as ReconDroneBody;
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (IsHost)
+        {
+            SyncReconStateFromBase();
+            return;
+        }
+        Entity.Add(reconLight);
+        FovRevealSource.EnsureDynamicLight(reconLight);
+        TimeManager.Instance.OnHoursEnumChanged += AutoReconLightSettingBasedOnHourEnum;
+        ChallengeSystem.OnChallengeSettingsChanged += HandleChallengeSettingsChanged;
+        AutoReconLightSettingBasedOnHourEnum();
+        HandleChallengeSettingsChanged();
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        if (!IsHost)
+        {
+            TimeManager.Existing?.OnHoursEnumChanged -= AutoReconLightSettingBasedOnHourEnum;
+            ChallengeSystem.OnChallengeSettingsChanged -= HandleChallengeSettingsChanged;
+        }
+        base.OnDespawned(hasState);
+    }
+
+    public override void OnNetworkTick()
+    {
+        base.OnNetworkTick();
+        if (!IsHost)
+            return;
+        reconSyncTimer += NetworkRunner.TickSeconds;
+        if (reconSyncTimer >= ReconSyncInterval)
+        {
+            reconSyncTimer = 0;
+            SyncReconStateFromBase();
+        }
+        if (!isHostDrone && isReconControlling)
+            UpdateReconControlMovement(NetworkRunner.TickSeconds);
+    }
+
+    /// <summary>The host's own drone: sets the networked flag directly, without a request.</summary>
+    public void SetReconObservingByHost(bool isObserving)
+    {
+        if (IsHost)
+            IsReconObserving = isObserving;
+    }
+
+    public void RequestSetReconning(bool isReconning)
+    {
+        if (IsOwnedLocally)
+            RPC_RequestSetReconning(isReconning);
+    }
+
+    /// <summary>A direction in the world, which the host moves the drone along.</summary>
+    public void RequestReconMoveInput(Vector2 direction)
+    {
+        if (IsOwnedLocally)
+            RPC_RequestReconMoveInput(direction);
+    }
+
+    public void RequestSetReconLightLevel(int intensityLevel)
+    {
+        if (IsOwnedLocally)
+            RPC_RequestSetReconLightLevel(intensityLevel);
+    }
+
+    public void RequestSetReconObserving(bool isObserving)
+    {
+        if (IsOwnedLocally)
+            RPC_RequestSetReconObserving(isObserving);
+    }
+
+    /// <summary>A drone let go of stops where it is.</summary>
+    public void SetReconning(bool isReconning)
+    {
+        RequestSetReconning(isReconning);
+        if (!isReconning)
+            RequestReconMoveInput(Vector2.Zero);
+    }
+
+    public void SetReconLight(int intensityLevel) => RequestSetReconLightLevel(intensityLevel);
+
+    public void SetReconObserving(bool isObserving)
+    {
+        if (IsHost)
+            SetReconObservingByHost(isObserving);
+        else
+            RequestSetReconObserving(isObserving);
+    }
+
+    /// <summary>
+    /// Host: gathers speed in proportion to the stick's length, up to 12, along its direction, and glides on along
+    /// the last one to a stop once the stick is let go.
+    /// </summary>
+    public void UpdateReconControlMovement(float dt)
+    {
+        if (baseReconDroneBody is not { IsAlive: true } drone)
+            return;
+        var v = currentInputDir;
+        var m = v.Length();
+        if (m > 1)
+            v = m > 1e-5f ? v / m : Vector2.Zero;
+        if (v.LengthSquared() >= 1e-10f)
+            lastInputDir = v;
+        var speed =
+            m > 0
+                ? MathF.Min(currentSpeed + m * speedIncreaseDelta * dt, maxSpeed)
+                : MathF.Max(currentSpeed - speedDecreaseDelta * dt, 0);
+        if (maxSpeed - speed < 0.01f)
+            speed = maxSpeed;
+        if (speed < 0.01f)
+            speed = 0;
+        currentSpeed = speed;
+        drone.Entity.Position += lastInputDir * speed * dt;
+        drone.TargetPosition = drone.Entity.Position;
+    }
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RequestSetReconLightLevel(int intensityLevel);
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RequestSetReconning(bool isReconning);
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RequestSetReconObserving(bool isObserving);
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RequestReconMoveInput(Vector2 inputDir);
+
+    private bool IsFromOwner(CallInfo call) =>
+        !call.IsLocal && MPlayerManager.GameplaySlotOf(call) >= 0 && call.Caller == Owner;
+
+    private partial void OnRPC_RequestSetReconLightLevel(int intensityLevel, CallInfo call)
+    {
+        if (IsFromOwner(call))
+            baseReconDroneBody?.SetReconLight(intensityLevel);
+    }
+
+    private partial void OnRPC_RequestSetReconning(bool isReconning, CallInfo call)
+    {
+        if (!IsFromOwner(call) || baseReconDroneBody is not { IsAlive: true } drone)
+            return;
+        drone.SetReconning(isReconning);
+        isReconControlling = isReconning;
+        currentSpeed = 0;
+        (lastInputDir, currentInputDir) = (Vector2.Zero, Vector2.Zero);
+    }
+
+    private partial void OnRPC_RequestSetReconObserving(bool isObserving, CallInfo call)
+    {
+        if (IsFromOwner(call))
+            IsReconObserving = isObserving;
+    }
+
+    // A direction that is no number would carry the drone, and its saved place, off the map.
+    private partial void OnRPC_RequestReconMoveInput(Vector2 inputDir, CallInfo call)
+    {
+        if (!IsFromOwner(call) || !float.IsFinite(inputDir.X) || !float.IsFinite(inputDir.Y))
+            return;
+        currentInputDir = inputDir;
+        if (inputDir != Vector2.Zero)
+            lastInputDir = inputDir;
+    }
+
+    private void SyncReconStateFromBase()
+    {
+        if (baseReconDroneBody is not { } drone)
+            return;
+        (DroneId, IsDockedToGPS, ReconLightIntensityLevelNet) = (
+            drone.DroneId,
+            drone.IsDockedToGPS,
+            drone.ReconLightIntensityLevel
+        );
+    }
+
+    private void AutoReconLightSettingBasedOnHourEnum()
+    {
+        isDay = TimeManager.Instance.Hours is IRTimeManager.HourEnum.Day or IRTimeManager.HourEnum.Night;
+        UpdateReconLightVisual();
+    }
+
+    private void HandleChallengeSettingsChanged()
+    {
+        isLimitedVisionChallengeActive = LimitedVisionChallenge.GetCurrentParameters().IsEnabled;
+        UpdateReconLightVisual();
+    }
+
+    private void HandleReconLightLevelChanged() => UpdateReconLightVisual();
+
+    private void UpdateReconLightVisual()
+    {
+        if (IsHost)
+            return;
+        reconLight.Enabled = IsReconLightOperating;
+        reconLight.Radius = ReconLightIntensityLevel switch
+        {
+            1 => 6,
+            2 => 10,
+            3 => 15,
+            _ => 0,
+        };
+    }
+}

@@ -1,0 +1,163 @@
+using Ashgrove.Game.Tests.Multiplayer;
+using static Ashgrove.Game.Placeables.DroneDataManager;
+
+namespace Ashgrove.Game.Tests.Placeables.Network.Drones;
+
+/// <summary>
+/// Every call that a guest can make on a drone's copy, forged: on another player's drone, from a spectator, with
+/// numbers that are none, or a host's answer sent back. The host obeys none of them.
+/// </summary>
+public sealed class DroneForgedCallTests : IDisposable
+{
+    private const int Cheat = 1;
+    private const int Victim = 2;
+    private const int Watcher = 3;
+
+    private readonly MultiplayerHarness room = new(guests: 3);
+    private CallForger forger = null!;
+
+    public DroneForgedCallTests()
+    {
+        room.StartHost();
+        Join(Cheat, PlayerType.Player, connection => forger = new CallForger(connection));
+        Join(Victim, PlayerType.Player);
+        Join(Watcher, PlayerType.Spectator);
+        foreach (var guest in new[] { Cheat, Victim })
+            room.In(guest, () =>
+                MPlaceableObjectManager.Instance.RequestSpawnPlaceableObject(
+                    Catalogue.Item("recon_drone"),
+                    room.In(0, () => PlayerGeneral.Instance.Entity.Position) + new Vector2(guest * 3, 2),
+                    0,
+                    []
+                )
+            );
+        room.Run(0.6f);
+        room.In(0, () => RealOf(Victim).RemaningPower = 100);
+        room.Run(1.2f);
+    }
+
+    public static TheoryData<string> Forgeries =>
+        [
+            "an upgrade, a recharge and a switch of another player's drone",
+            "piloting, light and viewing of another player's drone",
+            "a spectator's requests",
+            "a move input that is no number",
+            "an answer of the host's, sent back",
+        ];
+
+    public void Dispose() => room.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Forgeries))]
+    public void AForgedCallIsNotObeyed(string forgery)
+    {
+        var dropped = room.RunnerOf(0).DroppedCalls;
+        var isLayers = Forge(forgery);
+        room.Run(0.8f);
+        Assert.Equal(dropped + (isLayers ? 1 : 0), room.RunnerOf(0).DroppedCalls);
+        var victim = room.In(0, () => RealOf(Victim));
+        var copy = room.In(0, () => (MReconDroneBodyClone)victim.cloneObjectScript!);
+        Assert.Equal(
+            (DroneLevels.Level1, true, 100f, false, 0, false),
+            room.In(0, () =>
+                (
+                    victim.DroneLevel,
+                    victim.IsEnabled,
+                    MathF.Round(victim.RemaningPower),
+                    victim.IsReconning,
+                    victim.ReconLightIntensityLevel,
+                    copy.IsReconObserving
+                )
+            )
+        );
+        var cheats = room.In(0, () => RealOf(Cheat).Position);
+        Assert.True(float.IsFinite(cheats.X) && float.IsFinite(cheats.Y));
+    }
+
+    private bool Forge(string forgery)
+    {
+        switch (forgery)
+        {
+            case "an upgrade, a recharge and a switch of another player's drone":
+                AllRequests(Cheat);
+                return false;
+            case "piloting, light and viewing of another player's drone":
+                Piloting(Cheat);
+                return false;
+            case "a spectator's requests":
+                AllRequests(Watcher);
+                Piloting(Watcher);
+                return false;
+            case "a move input that is no number":
+                var own = CopyOf(Cheat, Cheat);
+                room.In(Cheat, () => own.RequestSetReconning(true));
+                room.Run(0.2f);
+                room.In(Cheat, () => own.RPC_RequestReconMoveInput(new Vector2(float.NaN, float.PositiveInfinity)));
+                room.Run(0.5f);
+                Assert.Equal(
+                    0f,
+                    room.In(0, () => ((MReconDroneBodyClone)RealOf(Cheat).cloneObjectScript!).currentSpeed)
+                );
+                return false;
+            case "an answer of the host's, sent back":
+                var mine = CopyOf(Cheat, Cheat);
+                Assert.True(Await(room.In(Cheat, () => mine.RequestSetDroneEnabledAsync(true))));
+                forger.Forge(CallForger.AimedAt(forger.LastReceived(mine), CopyOf(Cheat, Victim)));
+                return true;
+        }
+        throw new ArgumentException(forgery);
+    }
+
+    private void AllRequests(int game)
+    {
+        var copy = CopyOf(game, Victim);
+        room.In(game, () =>
+        {
+            copy.RPC_RequestUpgradeDrone(1);
+            copy.RPC_RequestRechargeDrone(1);
+            copy.RPC_RequestSetDroneEnabled(1, false);
+        });
+    }
+
+    private void Piloting(int game)
+    {
+        var copy = CopyOf(game, Victim);
+        room.In(game, () =>
+        {
+            copy.RPC_RequestSetReconning(true);
+            copy.RPC_RequestReconMoveInput(Vector2.UnitX);
+            copy.RPC_RequestSetReconLightLevel(3);
+            copy.RPC_RequestSetReconObserving(true);
+        });
+    }
+
+    private void Join(int guest, PlayerType type, Func<INetTransport, INetTransport>? wrap = null)
+    {
+        room.Join(guest, type, wrap);
+        if (type == PlayerType.Player)
+            room.Confirm(guest, MultiplayerHarness.UidOf(guest), isAdmin: false);
+        room.RunUntil(() => room.IsReady(guest));
+        room.Run(0.3f);
+    }
+
+    private ReconDroneBody RealOf(int owner) =>
+        MPlaceableObjectManager
+            .Instance.GetAllReconDronesIncludingOtherPlayers()
+            .Single(drone => drone.ownerId == MultiplayerHarness.UidOf(owner));
+
+    private MReconDroneBodyClone CopyOf(int game, int owner)
+    {
+        var id = room.In(0, () => RealOf(owner).cloneObjectScript!.Id);
+        return room.In(game, () =>
+        {
+            Assert.True(NetworkRunner.Of(room.Game(game).App)!.TryFind(id, out var copy));
+            return copy.Entity.Get<MReconDroneBodyClone>();
+        });
+    }
+
+    private bool Await(Task<bool> task)
+    {
+        room.RunUntil(() => task.IsCompleted);
+        return task.Result;
+    }
+}
