@@ -3,7 +3,10 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 /// <summary>
 /// Every call that a guest can make on a field boss, its tentacles and its bugs, forged: hits that are no number or
 /// heal, hits and catches from a spectator, poses that are no number or for another player's tentacle, and a claim
-/// of blood that the tentacle does not have. The host obeys none of them.
+/// of blood that the tentacle does not have. The host obeys none of them. The hits are sent as the game sends them,
+/// <see cref="MBossDamageable.RPC_RequestDamage"/> and <see cref="MFBossBugClone.RPC_GainDamage"/>, and so are the
+/// tentacle's <see cref="MRafflesiaTentacle.RPC_RequestUpdateHeadTransformNet"/> and
+/// <see cref="MRafflesiaTentacle.RPC_NotifyCaught"/>, and rewritten.
 /// </summary>
 public sealed class BossForgedCallTests : IDisposable
 {

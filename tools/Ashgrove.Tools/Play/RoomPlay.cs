@@ -55,6 +55,10 @@ internal sealed record RoomPlay(
                 throw new InvalidOperationException($"The host did not let this game in: {joining.Result.Reason}");
         }
         game.RunUntil(() => MPlayerManager.Existing is { IsLocalPlayerReady: true }, withinSeconds: 30);
+        // A room that ends before its script does says why, so that a failed run can be told from a closed one.
+        if (MMultiplayerManager.MainRunner is { } runner)
+            runner.ShutDown += (_, reason) =>
+                Console.WriteLine($"The room ended, {reason}, at {DateTime.Now:HH:mm:ss.fff}.");
     }
 
     /// <summary>Leaves the room, or closes it, and lets the word get out before the process ends.</summary>
