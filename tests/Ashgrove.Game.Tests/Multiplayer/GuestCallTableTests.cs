@@ -16,6 +16,8 @@ public sealed class GuestCallTableTests
     /// </summary>
     private static readonly string[] NotYetForged =
     [
+        "MChestCloneDefault.RPC_RegisterViewer",
+        "MChestCloneDefault.RPC_UnregisterViewer",
         "MPlaceableObjectCloneDefault.RPC_RequestDeleteObject",
         "MPlaceableObjectManager.RPC_RequestBatchRechargeDrones",
         "MPlaceableObjectSyncModule_Rideable.RPC_RequestStartControl",
