@@ -16,6 +16,7 @@ internal static class MultiplayerFeature
         SceneObject(room, "ClientInitializer").Add(new MClientInitializer());
         SceneObject(room, "AreaOfInterest").Add(new MAOIManager());
         SceneObject(room, "CloudWarning").Add(new CloudConnectionWarningUI());
+        SceneObject(room, "BossfightResult").Add(new BossfightResultUI());
         room.AddChild("RoomClosed").Add(new MRoomClosedEventHandler());
         SceneObject(room, "CommandRelay").Add(new MCommandSyncer());
         SceneObject(room, "MultiplayerLevel").Add(new MultiplayerLevel());

@@ -11,8 +11,6 @@ internal sealed class BossRoom : IDisposable
         Room.StartHost(new GameStart { MapId = MapIds.ClassicExtended });
         for (var guest = 1; guest <= guests; guest++)
             Room.JoinAndSpawn(guest, wrap: guest == guests ? wrapLast : null);
-        for (var game = 0; game <= guests; game++)
-            Room.Game(game).ExpectError("[MBossDamageable] BossfightResultUI 인스턴스가 없습니다.");
     }
 
     public MultiplayerHarness Room { get; }

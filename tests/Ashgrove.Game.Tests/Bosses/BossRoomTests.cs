@@ -31,6 +31,14 @@ public sealed class BossRoomTests
         Assert.Equal(guestExp + 2000 - hostShare, boss.Experience(1));
         Assert.Equal((0, 0), (boss.BossCount(0), boss.BossCount(1)));
         Assert.True(boss.Room.In(0, () => SaveData.Current.m_HedgehogDefeated));
+        foreach (var game in new[] { 0, 1 })
+        {
+            var banner = boss.Room.In(game, () => BossfightResultUI.Instance!);
+            Assert.True(banner.bossfightResultCanvas.Visible);
+            var rows = banner.Entries.Select(row => row.Get<BossfightResultEntry>()).ToList();
+            Assert.Equal(["Guest1", "Host"], rows.Select(row => row.nicknameText.Text));
+            Assert.Equal([true, false], rows.Select(row => row.mvpIcon.Visible));
+        }
     }
 
     [Theory]

@@ -33,8 +33,6 @@ public sealed class BossForgedCallTests : IDisposable
         room.JoinAndSpawn(Cheat, wrap: connection => cheat = new CallForger(connection));
         room.JoinAndSpawn(Onlooker, PlayerType.Spectator, connection => onlooker = new CallForger(connection));
         (forger, onlookerForger) = (cheat!, onlooker!);
-        for (var game = 0; game <= 3; game++)
-            room.Game(game).ExpectError("[MBossDamageable] BossfightResultUI 인스턴스가 없습니다.");
 
         // The flower stands so far off that its own tentacles reach nobody.
         var cheatsPlace = room.In(Cheat, () => PlayerGeneral.Instance.Position);

@@ -115,7 +115,7 @@ public partial class MBossDamageable(BossHealth health) : NetworkComponent, IEne
 
         flag_GivenReward = true;
         var ratios = CalculateContributionRatios();
-        if (BossfightResultUI.Existing is { } banner)
+        if (BossfightResultUI.Instance is { } banner)
             banner.SendBossfightResult(BossName_Kor, bossLevel, ratios);
         else
             Log.Error("[MBossDamageable] BossfightResultUI 인스턴스가 없습니다.");

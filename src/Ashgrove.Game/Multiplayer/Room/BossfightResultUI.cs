@@ -1,14 +1,189 @@
 namespace Ashgrove.Game.Multiplayer;
 
-/// <summary>The banner that shows every device of a room who took what share of a fallen boss.</summary>
-[Pending]
-public sealed class BossfightResultUI : Manager<BossfightResultUI>
+/// <summary>
+/// The banner that shows every device of a room who took what share of a fallen boss. The host sends each kill once;
+/// every device queues what it receives and slides the banners in from the left one after another.
+/// </summary>
+public sealed partial class BossfightResultUI : NetworkComponent
 {
+    public const float Width = 640;
+    private const float OffScreenGap = 100;
+
+    private readonly Queue<ResultData> pendingResults = new();
+    private readonly List<Entity> createdEntries = [];
+    private Vector2 targetPosition;
+    private Vector2 offScreenPosition;
+    private bool isInitialized;
+
+    public float slideInDuration { get; init; } = 0.5f;
+    public float displayDuration { get; init; } = 5;
+    public float slideOutDuration { get; init; } = 0.4f;
+
+    public Widget bossfightResultCanvas { get; private set; } = null!;
+    public Image imageRoot { get; private set; } = null!;
+    public Label titleText { get; private set; } = null!;
+
+    /// <summary>Makes a row under the panel; the scene's own row unless a test gives another.</summary>
+    public Func<Widget, Entity> EntryTemplate { get; init; } = panel => BossfightResultEntry.AddTo(panel).Entity;
+
+    public static BossfightResultUI? Instance => Scene.Current.InstanceOf<BossfightResultUI>();
+
+    public bool isDisplaying { get; private set; }
+    public IReadOnlyList<Entity> Entries => createdEntries;
+    public int PendingCount => pendingResults.Count;
+
+    protected override void OnCreate()
+    {
+        if (Instance is null)
+            Scene.SetInstance(this);
+        bossfightResultCanvas = Canvas.Create(Entity, "BossfightResult", order: 17).Hidden();
+        imageRoot = bossfightResultCanvas
+            .Panel(Theme.SolidPanel)
+            .At(Anchor.TopLeft, Theme.Margin, -260)
+            .Sized(Width, 120);
+        imageRoot.Layout = Layout.Column(Theme.Gap / 2);
+        titleText = imageRoot.Value("", Theme.HeadingSize).Sized(Width - 2 * Theme.Gap, 64);
+        ClearEntries();
+    }
+
+    public override void OnSpawned() => InitializePositions();
+
+    [RemoteCall(From.Host, To.All)]
+    public partial void RPC_ShowBossfightResult(string bossNameKor, int bossLevel, string serializedEntries);
+
     /// <summary>On the host, once a kill, before the rewards are paid: shows the shares on every device.</summary>
-    [Pending]
     public void SendBossfightResult(
         string bossNameKor,
         int bossLevel,
         OrderedDictionary<PlayerHandle, float> contributionRatios
-    ) => throw new NotImplementedException();
+    )
+    {
+        if (!HasStateAuthority || MPlayerManager.Existing is not { } roster)
+            return;
+        var serialized = BossfightContributions.SerializeContributions(
+            contributionRatios,
+            roster.FindSlotIndexByPlayerHandle
+        );
+        RPC_ShowBossfightResult(bossNameKor, bossLevel, serialized);
+    }
+
+    private partial void OnRPC_ShowBossfightResult(
+        string bossNameKor,
+        int bossLevel,
+        string serializedEntries,
+        CallInfo call
+    )
+    {
+        var entries = BossfightContributions.DeserializeContributions(serializedEntries);
+        if (entries.Count == 0)
+        {
+            Log.Warning("[BossfightResultUI] 보스 처치 결과 데이터가 비어있습니다.");
+            return;
+        }
+        ShowResult(new ResultData(bossNameKor, bossLevel, entries));
+    }
+
+    public void ShowResult(ResultData result)
+    {
+        pendingResults.Enqueue(result);
+        if (!isDisplaying)
+            StartRoutine(DisplayLoop());
+    }
+
+    private IEnumerable<Wait> DisplayLoop()
+    {
+        isDisplaying = true;
+        while (pendingResults.TryDequeue(out var result))
+        {
+            InitializePositions();
+            SetupUI(result);
+            SetPanel(offScreenPosition);
+            bossfightResultCanvas.Visible = true;
+            yield return Wait.For(SlideAnimation(offScreenPosition, targetPosition, slideInDuration, useEaseOut: true));
+            yield return Wait.Seconds(displayDuration);
+            yield return Wait.For(
+                SlideAnimation(targetPosition, offScreenPosition, slideOutDuration, useEaseOut: false)
+            );
+            bossfightResultCanvas.Visible = false;
+            ClearEntries();
+        }
+        isDisplaying = false;
+    }
+
+    private void InitializePositions()
+    {
+        if (isInitialized)
+            return;
+        targetPosition = imageRoot.Offset;
+        offScreenPosition = new Vector2(targetPosition.X - Width - OffScreenGap, targetPosition.Y);
+        isInitialized = true;
+    }
+
+    private IEnumerable<Wait> SlideAnimation(Vector2 from, Vector2 to, float duration, bool useEaseOut)
+    {
+        SetPanel(from);
+        yield return Wait.Tween(duration, t =>
+            SetPanel(
+                new Vector2(
+                    useEaseOut
+                        ? EasingFunction.EaseOutQuad(from.X, to.X, t)
+                        : EasingFunction.EaseInQuad(from.X, to.X, t),
+                    from.Y
+                )
+            )
+        );
+        SetPanel(to);
+    }
+
+    private void SetPanel(Vector2 position) => imageRoot.Offset = position;
+
+    private void SetupUI(ResultData result)
+    {
+        ClearEntries();
+        titleText.Text = Title(result.bossNameKor, result.bossLevel);
+        var roster = MPlayerManager.Existing;
+        var localSlot = roster is { IsLocalPlayerReady: true } ? roster.LocalPlayer.slotIndex : -1;
+        for (var i = 0; i < result.entries.Count; i++)
+        {
+            var (slot, ratio) = result.entries[i];
+            var row = EntryTemplate(imageRoot);
+            createdEntries.Add(row);
+            if (row.Find<BossfightResultEntry>() is not { } entry)
+            {
+                Log.Error("[BossfightResultUI] 엔트리 프리팹에 BossfightResultEntry 컴포넌트가 없습니다.");
+                continue;
+            }
+            var player = roster?.Players[slot] ?? PlayerData.Reset(slot);
+            entry.SetData(
+                isLocalPlayer: slot == localSlot,
+                isMVP: i == 0,
+                BossfightResultEntry.GetProfileIconSprite(player.profileIconId),
+                player.GetNicknameRichText(),
+                ratio * 100
+            );
+        }
+        imageRoot.Size = new Vector2(
+            Width,
+            64 + Theme.Gap * 2 + result.entries.Count * (BossfightResultEntry.Height + Theme.Gap / 2)
+        );
+    }
+
+    public static string Title(string bossNameKor, int bossLevel)
+    {
+        var levelTag =
+            bossLevel < 2 ? "" : $" <color=#{ChallengeSystem.GetBossLevelColorHex(bossLevel)}>Lv.{bossLevel}</color>";
+        return LanguageText.GetText(bossNameKor) + levelTag + LanguageText.GetText(" 처치에 성공했습니다");
+    }
+
+    private void ClearEntries()
+    {
+        foreach (var row in createdEntries)
+            row.Destroy();
+        createdEntries.Clear();
+        foreach (var child in imageRoot.Entity.Children)
+        {
+            if (child.Find<BossfightResultEntry>() is not null)
+                child.Destroy();
+        }
+    }
 }

@@ -88,7 +88,6 @@ public sealed class GunnerRoomTests : IDisposable
         Hit(Guest, 100);
         Assert.Equal(before - 85, room.In(0, () => Syncer.BossHp), tolerance: 0.5f);
 
-        room.Host.ExpectError("[MResearchFacilityGunner] BossfightResultUI 인스턴스가 없습니다.");
         Hit(0, 10 * maxHp);
         foreach (var game in (int[])[0, Guest])
         {
@@ -96,6 +95,9 @@ public sealed class GunnerRoomTests : IDisposable
             Assert.Contains(room.In(game, () => ListTexts.Instance.History), line =>
                 line.Text.Contains("has been defeated")
             );
+            var banner = room.In(game, () => BossfightResultUI.Instance!);
+            Assert.True(banner.bossfightResultCanvas.Visible);
+            Assert.Equal(2, banner.Entries.Count);
         }
         var paid = (
             room.In(0, () => OtherData.Current.coin) - coins.Item1,

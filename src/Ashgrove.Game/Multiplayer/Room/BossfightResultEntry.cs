@@ -1,0 +1,48 @@
+using System.Globalization;
+
+namespace Ashgrove.Game.Multiplayer;
+
+/// <summary>One fighter's row of the boss banner: icon, name and share, the best fighter crowned.</summary>
+public sealed class BossfightResultEntry : Component
+{
+    public const float Height = 64;
+    private static readonly Color LocalHighlight = Theme.Accent.WithAlpha(0.35f);
+
+    public required Image bg { get; init; }
+    public required Image mvpIcon { get; init; }
+    public required Image playerIcon { get; init; }
+    public required Label nicknameText { get; init; }
+    public required Label damageRatioText { get; init; }
+
+    public static BossfightResultEntry AddTo(Widget panel)
+    {
+        var row = panel.Group("Entry").Sized(BossfightResultUI.Width - 2 * Theme.Gap, Height);
+        var bg = row.Box(LocalHighlight, 10).Fill();
+        var mvp = row.Icon("multiplayer/mvp", 36).At(Anchor.Left, 8);
+        var icon = row.Icon(null, 48).At(Anchor.Left, 52);
+        var nickname = row.Value("", Theme.BodySize, align: Anchor.Left).Fill(112, 0, 120, 0);
+        var ratio = row.Value("", Theme.BodySize, Theme.Accent, Anchor.Right).At(Anchor.Right, -12).Sized(110, Height);
+        return row.Entity.Add(
+            new BossfightResultEntry
+            {
+                bg = bg,
+                mvpIcon = mvp,
+                playerIcon = icon,
+                nicknameText = nickname,
+                damageRatioText = ratio,
+            }
+        );
+    }
+
+    public void SetData(bool isLocalPlayer, bool isMVP, Sprite? iconSprite, string nicknameRichText, float ratioPercent)
+    {
+        bg.Visible = isLocalPlayer;
+        mvpIcon.Visible = isMVP;
+        playerIcon.Sprite = iconSprite;
+        playerIcon.Color = iconSprite is null ? new Color(0, 0, 0, 0) : Color.White;
+        nicknameText.Text = nicknameRichText;
+        damageRatioText.Text = string.Format(CultureInfo.InvariantCulture, "{0:F1}%", ratioPercent);
+    }
+
+    public static Sprite? GetProfileIconSprite(int iconId) => MSpray.GetProfileIconSprite(iconId);
+}

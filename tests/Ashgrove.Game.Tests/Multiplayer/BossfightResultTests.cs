@@ -1,0 +1,112 @@
+namespace Ashgrove.Game.Tests.Multiplayer;
+
+/// <summary>The banner of a fallen boss: the shares as they travel, the rows every device shows, and the queue.</summary>
+public sealed class BossfightResultTests : IDisposable
+{
+    private readonly MultiplayerHarness room = new(guests: 2);
+
+    public BossfightResultTests()
+    {
+        room.StartHost();
+        room.JoinAndSpawn(1);
+        room.JoinAndSpawn(2);
+    }
+
+    public void Dispose() => room.Dispose();
+
+    [Theory]
+    [InlineData("2:0.612,0:0.388", "2:0.612,0:0.388")]
+    [InlineData("1:1", "1:1.000")]
+    // Pieces that do not read, and slots that no roster has, are left out; the rest keep their order.
+    [InlineData("3:0.5,x:0.2,1:y,4:0.1:2,,16:0.3,-1:0.3,0:0.2", "3:0.500,0:0.200")]
+    [InlineData("", "")]
+    public void TheSharesTravelAsSlotsAndRatios(string received, string kept) =>
+        Assert.Equal(
+            kept,
+            string.Join(
+                ",",
+                BossfightContributions
+                    .DeserializeContributions(received)
+                    .Select(pair => FormattableString.Invariant($"{pair.Slot}:{pair.Ratio:F3}"))
+            )
+        );
+
+    [Fact]
+    public void TheHostSendsTheLargestShareFirstAndDropsFightersWhoLeft()
+    {
+        var ratios = new OrderedDictionary<PlayerHandle, float>
+        {
+            [room.PlayerOf(0)] = 0.25f,
+            [new PlayerHandle(99)] = 0.15f,
+            [room.PlayerOf(2)] = 0.6f,
+        };
+        var text = room.In(0, () =>
+            BossfightContributions.SerializeContributions(ratios, MPlayerManager.Instance.FindSlotIndexByPlayerHandle)
+        );
+        Assert.Equal("2:0.600,0:0.250", text);
+    }
+
+    [Fact]
+    public void EveryDeviceShowsTheSharesForFiveSecondsWithItsOwnRowHighlighted()
+    {
+        Kill("자이언트", 1, (0, 0.3f), (1, 0.7f));
+        room.Run(0.6f);
+        foreach (var game in new[] { 0, 1, 2 })
+        {
+            var banner = Banner(game);
+            Assert.True(banner.bossfightResultCanvas.Visible);
+            Assert.Equal("Giant has been defeated", banner.titleText.Text);
+            var rows = Rows(game);
+            Assert.Equal(["Guest1", "Host"], rows.Select(row => row.nicknameText.Text));
+            Assert.Equal(["70.0%", "30.0%"], rows.Select(row => row.damageRatioText.Text));
+            Assert.Equal([true, false], rows.Select(row => row.mvpIcon.Visible));
+            Assert.Equal([game == 1, game == 0], rows.Select(row => row.bg.Visible));
+        }
+        room.Run(4.5f);
+        Assert.True(Banner(2).bossfightResultCanvas.Visible);
+        room.Run(0.9f);
+        Assert.False(Banner(2).bossfightResultCanvas.Visible);
+        Assert.False(Banner(2).isDisplaying);
+    }
+
+    [Fact]
+    public void KillsInQuickSuccessionAreShownOneAfterAnother()
+    {
+        Kill("자이언트", 1, (0, 1));
+        Kill("라플레시아", 3, (1, 1));
+        room.Run(0.6f);
+        Assert.StartsWith("Giant", Banner(1).titleText.Text);
+        Assert.Equal(1, Banner(1).PendingCount);
+        room.Run(5.4f);
+        var title = Banner(1).titleText.Text;
+        Assert.StartsWith("Rafflesia <color=#", title);
+        Assert.Contains(">Lv.3</color> has been defeated", title);
+        Assert.Equal(["100.0%"], Rows(1).Select(row => row.damageRatioText.Text));
+        room.Run(6);
+        Assert.False(Banner(1).isDisplaying);
+    }
+
+    [Fact]
+    public void OnlyTheHostMayShowABannerAndAnEmptyOneShowsNothing()
+    {
+        room.In(1, () => Banner(1).RPC_ShowBossfightResult("자이언트", 1, "1:1.000"));
+        room.In(0, () => Banner(0).RPC_ShowBossfightResult("자이언트", 1, "99:1.000,x"));
+        room.Run(0.6f);
+        foreach (var game in new[] { 0, 1, 2 })
+            Assert.False(Banner(game).bossfightResultCanvas.Visible);
+    }
+
+    private void Kill(string boss, int level, params (int Game, float Ratio)[] shares)
+    {
+        var ratios = new OrderedDictionary<PlayerHandle, float>();
+        foreach (var (game, ratio) in shares)
+            ratios[room.PlayerOf(game)] = ratio;
+        room.In(0, () => Banner(0).SendBossfightResult(boss, level, ratios));
+        room.Run(0.1f);
+    }
+
+    private BossfightResultUI Banner(int game) => room.In(game, () => BossfightResultUI.Instance!);
+
+    private List<BossfightResultEntry> Rows(int game) =>
+        room.In(game, () => Banner(game).Entries.Select(row => row.Get<BossfightResultEntry>()).ToList());
+}
