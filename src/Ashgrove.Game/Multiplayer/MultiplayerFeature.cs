@@ -40,9 +40,10 @@ internal static class MultiplayerFeature
                 .RootOf(screen)
                 .Group("Room buttons", Layout.Column(Theme.Gap))
                 .At(Anchor.Left, Theme.Margin, 0)
-                .Sized(76, 2 * 76 + Theme.Gap);
+                .Sized(76, 3 * 76 + 2 * Theme.Gap);
             ChatScreen.AddOpener(buttons);
             Button_Spray.AddTo(buttons);
+            PlayerListUI.AddTo(UICanvasManager.RootOf(screen), buttons);
         }
     }
 

@@ -32,4 +32,5 @@ public enum Command
     FreeCursor,
     Chat,
     Spray,
+    PlayerList,
 }

@@ -36,6 +36,7 @@ public static class KeyBindings
         [Command.FreeCursor] = [Key.Alt],
         [Command.Chat] = [Key.Enter],
         [Command.Spray] = [Key.T],
+        [Command.PlayerList] = [Key.P],
     }.ToFrozenDictionary();
 
     /// <summary>The movement keys as a stick: x to the right, y forward, and never longer than 1.</summary>

@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace Ashgrove.Game.Multiplayer;
+
+/// <summary>One row of the player list: a roster slot's icon, nickname and level on the slot's colour.</summary>
+public sealed class PlayerListEntry : Component
+{
+    public const float Height = 56;
+    private static readonly Color EmptyBackground = new(0.5019608f, 0.5019608f, 0.5019608f, 0.27450982f);
+    private static readonly Color LocalBackground = new(1, 0, 0, 0.5f);
+
+    public Image? backgroundImage { get; init; }
+    public Image? profileIcon { get; init; }
+    public Label? nicknameText { get; init; }
+    public Label? levelText { get; init; }
+
+    public static Entity AddTo(Widget parent)
+    {
+        var row = parent.Group("Entry").Sized(PlayerListUI.Width - 2 * Theme.Gap, Height);
+        var background = row.Box(EmptyBackground, 10).Fill();
+        var icon = row.Icon(null, 44).At(Anchor.Left, 8);
+        var nickname = row.Value("", Theme.SmallSize, align: Anchor.Left).Fill(64, 0, 96, 0);
+        var level = row.Value("", Theme.SmallSize, Theme.Text, Anchor.Right).At(Anchor.Right, -12).Sized(84, Height);
+        row.Entity.Add(
+            new PlayerListEntry
+            {
+                backgroundImage = background,
+                profileIcon = icon,
+                nicknameText = nickname,
+                levelText = level,
+            }
+        );
+        return row.Entity;
+    }
+
+    public void UpdateEntry(PlayerData data)
+    {
+        if (data.IsOccupied)
+            SetFilled(data);
+        else
+            SetEmpty();
+    }
+
+    private void SetEmpty()
+    {
+        backgroundImage?.Color = EmptyBackground;
+        profileIcon?.Color = new Color(0, 0, 0, 0);
+        nicknameText?.Text = "";
+        levelText?.Text = "";
+    }
+
+    private void SetFilled(PlayerData data)
+    {
+        var roster = MPlayerManager.Existing;
+        var isLocal = roster is { IsLocalPlayerReady: true } && roster.LocalPlayer.slotIndex == data.slotIndex;
+        backgroundImage?.Color = isLocal
+            ? LocalBackground
+            : MPlayerManager.GetSlotColor(data.slotIndex).WithAlpha(0.5f);
+        if (profileIcon is not null)
+        {
+            profileIcon.Color = Color.White;
+            if (MSpray.GetProfileIconSprite(data.profileIconId) is { } sprite)
+                profileIcon.Sprite = sprite;
+        }
+        nicknameText?.Text = Label(data.playerType) + data.GetNicknameRichText();
+        levelText?.Text = string.Create(CultureInfo.InvariantCulture, $"Lv.{data.mLevel}");
+    }
+
+    private static string Label(PlayerType type) =>
+        type switch
+        {
+            PlayerType.Spectator =>
+                $"<color={MChattingManager.SpectatorLabelColor}>[{LanguageText.GetText("관전자")}]</color> ",
+            PlayerType.Admin =>
+                $"<color={MChattingManager.AdminLabelColor}>[{LanguageText.GetText("관리자")}]</color> ",
+            _ => "",
+        };
+}
