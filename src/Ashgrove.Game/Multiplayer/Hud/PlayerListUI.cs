@@ -15,6 +15,9 @@ public sealed class PlayerListUI : Component
     public required Func<Widget, Entity> EntryTemplate { get; init; }
 
     public required Widget contentParent { get; init; }
+
+    /// <summary>The framed box around the rows, which shows and hides the list.</summary>
+    public required Widget panel { get; init; }
     public float refreshInterval { get; init; } = 0.5f;
 
     public IReadOnlyList<PlayerListEntry> Entries => entries;
@@ -22,20 +25,30 @@ public sealed class PlayerListUI : Component
     /// <summary>The list on a screen of the room, hidden until its button or key opens it.</summary>
     public static PlayerListUI AddTo(Widget screen, Widget buttons)
     {
-        var panel = screen.Panel(Theme.SolidPanel).At(Anchor.TopRight, -Theme.Margin, -Theme.Margin - 180).Hidden();
-        panel.Sized(Width, 0);
-        panel.Layout = Layout.Column(Theme.Gap / 2);
-        var list = panel.Entity.Add(new PlayerListUI { EntryTemplate = PlayerListEntry.AddTo, contentParent = panel });
+        var panel = screen
+            .Panel(Theme.SolidPanel)
+            .At(Anchor.TopRight, -Theme.Margin, -Theme.Margin - 180)
+            .Sized(Width, 0)
+            .Hidden();
+        var rows = panel.Group("Rows", Layout.Column(Theme.Gap / 2)).Fill(Theme.Gap);
+        var list = panel.Entity.Add(
+            new PlayerListUI
+            {
+                EntryTemplate = PlayerListEntry.AddTo,
+                contentParent = rows,
+                panel = panel,
+            }
+        );
         buttons.KeyButton("lobby/player", Command.PlayerList, list.Toggle);
         return list;
     }
 
-    public bool IsShown => contentParent.Visible;
+    public bool IsShown => panel.Visible;
 
     public void Toggle()
     {
-        contentParent.Visible = !contentParent.Visible;
-        if (!contentParent.Visible)
+        panel.Visible = !panel.Visible;
+        if (!panel.Visible)
             return;
         refreshTimer = 0;
         RefreshPlayerList();
@@ -43,7 +56,7 @@ public sealed class PlayerListUI : Component
 
     protected override void OnFrame()
     {
-        if (!contentParent.Visible)
+        if (!panel.Visible)
             return;
         refreshTimer += Time.Delta;
         if (refreshTimer < refreshInterval)
@@ -78,7 +91,7 @@ public sealed class PlayerListUI : Component
             Show(entries[shown], PlayerData.Reset(shown));
         for (var i = needed; i < entries.Count; i++)
             entries[i].Entity.Find<Widget>()!.Visible = false;
-        contentParent.Size = new Vector2(Width, Theme.Gap * 2 + needed * (PlayerListEntry.Height + Theme.Gap / 2));
+        panel.Size = new Vector2(Width, Theme.Gap * 2 + needed * (PlayerListEntry.Height + Theme.Gap / 2));
     }
 
     private static void Show(PlayerListEntry entry, PlayerData player)

@@ -21,7 +21,7 @@ public sealed class BossfightResultEntry : Component
         var mvp = row.Icon("multiplayer/mvp", 36).At(Anchor.Left, 8);
         var icon = row.Icon(null, 48).At(Anchor.Left, 52);
         var nickname = row.Value("", Theme.BodySize, align: Anchor.Left).Fill(112, 0, 120, 0);
-        var ratio = row.Value("", Theme.BodySize, Theme.Accent, Anchor.Right).At(Anchor.Right, -12).Sized(110, Height);
+        var ratio = row.Value("", Theme.BodySize, Theme.Text, Anchor.Right).At(Anchor.Right, -12).Sized(110, Height);
         return row.Entity.Add(
             new BossfightResultEntry
             {

@@ -9,11 +9,15 @@ public sealed partial class BossfightResultUI : NetworkComponent
     public const float Width = 640;
     private const float OffScreenGap = 100;
 
+    // Clear of the column of room buttons along the left edge.
+    private const float LeftOfRoomButtons = Theme.Margin + 76 + Theme.Gap;
+
     private readonly Queue<ResultData> pendingResults = new();
     private readonly List<Entity> createdEntries = [];
     private Vector2 targetPosition;
     private Vector2 offScreenPosition;
     private bool isInitialized;
+    private Widget rows = null!;
 
     public float slideInDuration { get; init; } = 0.5f;
     public float displayDuration { get; init; } = 5;
@@ -23,7 +27,7 @@ public sealed partial class BossfightResultUI : NetworkComponent
     public Image imageRoot { get; private set; } = null!;
     public Label titleText { get; private set; } = null!;
 
-    /// <summary>Makes a row under the panel; the scene's own row unless a test gives another.</summary>
+    /// <summary>Makes a row under the title; the scene's own row unless a test gives another.</summary>
     public Func<Widget, Entity> EntryTemplate { get; init; } = panel => BossfightResultEntry.AddTo(panel).Entity;
 
     public static BossfightResultUI? Instance => Scene.Current.InstanceOf<BossfightResultUI>();
@@ -39,10 +43,10 @@ public sealed partial class BossfightResultUI : NetworkComponent
         bossfightResultCanvas = Canvas.Create(Entity, "BossfightResult", order: 17).Hidden();
         imageRoot = bossfightResultCanvas
             .Panel(Theme.SolidPanel)
-            .At(Anchor.TopLeft, Theme.Margin, -260)
+            .At(Anchor.TopLeft, LeftOfRoomButtons, -270)
             .Sized(Width, 120);
-        imageRoot.Layout = Layout.Column(Theme.Gap / 2);
-        titleText = imageRoot.Value("", Theme.HeadingSize).Sized(Width - 2 * Theme.Gap, 64);
+        rows = imageRoot.Group("Rows", Layout.Column(Theme.Gap / 2)).Fill(Theme.Gap);
+        titleText = rows.Value("", Theme.HeadingSize).Sized(Width - 2 * Theme.Gap, 64);
         ClearEntries();
     }
 
@@ -146,7 +150,7 @@ public sealed partial class BossfightResultUI : NetworkComponent
         for (var i = 0; i < result.entries.Count; i++)
         {
             var (slot, ratio) = result.entries[i];
-            var row = EntryTemplate(imageRoot);
+            var row = EntryTemplate(rows);
             createdEntries.Add(row);
             if (row.Find<BossfightResultEntry>() is not { } entry)
             {
@@ -180,7 +184,7 @@ public sealed partial class BossfightResultUI : NetworkComponent
         foreach (var row in createdEntries)
             row.Destroy();
         createdEntries.Clear();
-        foreach (var child in imageRoot.Entity.Children)
+        foreach (var child in rows.Entity.Children)
         {
             if (child.Find<BossfightResultEntry>() is not null)
                 child.Destroy();
