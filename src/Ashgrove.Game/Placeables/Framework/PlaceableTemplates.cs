@@ -35,14 +35,20 @@ public static class PlaceableTemplates
         ["oil_generator"] = new(() => new OilGenerator()),
         ["solar_generator"] = new(() => new SolarGenerator()),
         ["nuclear_generator"] = new(() => new NuclearGenerator()),
-        ["turret"] = new(() => new TurretBody()),
-        ["machine_gun_turret"] = new(() => new TurretBody()),
-        ["sniper_turret"] = new(() => new TurretBody()),
+        ["turret"] = new(() => new TurretBody(), parts => new MTurretBodyClone(parts)),
+        ["machine_gun_turret"] = new(() => new TurretBody(), parts => new MMachinegunTurretBodyClone(parts)),
+        ["sniper_turret"] = new(() => new TurretBody(), parts => new MSniperTurretBodyClone(parts)),
         ["electric_turret"] = new(() => new TurretBody()),
         ["energy_storm_turret"] = new(() => new TurretBody()),
         ["repair_turret"] = new(() => new TurretBody()),
-        ["minigun_turret"] = new(() => new MagazineTurretBody(reloadsAudibly: false)),
-        ["shotgun_turret"] = new(() => new MagazineTurretBody(reloadsAudibly: true)),
+        ["minigun_turret"] = new(
+            () => new MagazineTurretBody(reloadsAudibly: false),
+            parts => new MMinigunTurretBodyClone(parts)
+        ),
+        ["shotgun_turret"] = new(
+            () => new MagazineTurretBody(reloadsAudibly: true),
+            parts => new MShotgunTurretBodyClone(parts)
+        ),
         ["turret_drone"] = new(() => new AttackDroneBody(DroneDataManager.DroneTypes.Turret)),
         ["sniper_drone"] = new(() => new AttackDroneBody(DroneDataManager.DroneTypes.Sniper)),
         ["electric_drone"] = new(() => new AttackDroneBody(DroneDataManager.DroneTypes.Electric)),

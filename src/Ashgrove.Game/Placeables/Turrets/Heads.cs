@@ -8,11 +8,19 @@ internal static class Heads
     {
         if (Create(body, itemKey) is not { } head)
             return;
-        var mount = body.View!.Entity.AddChild("Head");
-        mount.Add(new SpriteView($"placeables/{itemKey}_head") { SortingLayer = body.View.SortingLayer, Order = 2 });
+        var view = body.View!;
+        var mount = Mount(view, itemKey);
         mount.Add(head);
         if ((body, itemKey) is (MagazineTurretBody gun, "minigun_turret"))
-            mount.AddChild("Belt").Add(new AmmoBelt(gun) { SortingLayer = body.View.SortingLayer, Order = 1 });
+            mount.AddChild("Belt").Add(new AmmoBelt(gun) { SortingLayer = view.SortingLayer, Order = 1 });
+    }
+
+    /// <summary>The head's sprite on top of a body's, for the real object and its copy alike.</summary>
+    public static Entity Mount(SpriteView body, string itemKey)
+    {
+        var mount = body.Entity.AddChild("Head");
+        mount.Add(new SpriteView($"placeables/{itemKey}_head") { SortingLayer = body.SortingLayer, Order = 2 });
+        return mount;
     }
 
     private static TurretHead? Create(PlaceableObjectDefault body, string itemKey) =>

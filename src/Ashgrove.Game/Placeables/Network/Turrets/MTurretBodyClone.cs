@@ -1,0 +1,67 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>
+/// The networked copy of a turret. On a guest its head follows whether the host's real turret runs, and shows its
+/// volleys; on the host the real turret does the shooting.
+/// </summary>
+public partial class MTurretBodyClone : MPlaceableObjectCloneDefault
+{
+    /// <param name="head">Makes the kind's head from its numbers; the plain head by default.</param>
+    [SetsRequiredMembers]
+    public MTurretBodyClone(CopyParts parts, Func<TurretStats, MTurretHeadClone>? head = null)
+        : base(parts)
+    {
+        Stats = TurretStats.Of(parts.Item.Key);
+        HeadMount = Heads.Mount(parts.Outline, parts.Item.Key);
+        turretHead = HeadMount.Add(head?.Invoke(Stats) ?? new MTurretHeadClone(Stats));
+    }
+
+    public MTurretHeadClone turretHead { get; }
+
+    /// <summary>The head's place on the body's sprite.</summary>
+    protected Entity HeadMount { get; }
+
+    protected TurretStats Stats { get; }
+
+    private MPlaceableObjectSyncModule_Operateable? Operateable =>
+        TryGetSyncModule<MPlaceableObjectSyncModule_Operateable>(out var module) ? module : null;
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (HasStateAuthority || Operateable is not { } operateable)
+            return;
+        operateable.OnIsOperatingChanged += FollowOperation;
+        FollowOperation();
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        if (Operateable is { } operateable)
+            operateable.OnIsOperatingChanged -= FollowOperation;
+        base.OnDespawned(hasState);
+    }
+
+    public void HeadControl(bool isOperating) => turretHead.SetTurretActive(isOperating);
+
+    private void FollowOperation() =>
+        HeadControl(Operateable is { IsOperating: true, IsOperationBlockedByWater: false });
+}
+
+/// <summary>The copy of the machine-gun turret: the plain turret's copy.</summary>
+public sealed class MMachinegunTurretBodyClone : MTurretBodyClone
+{
+    [SetsRequiredMembers]
+    public MMachinegunTurretBodyClone(CopyParts parts)
+        : base(parts) { }
+}
+
+/// <summary>The copy of the sniper turret: the plain turret's copy.</summary>
+public sealed class MSniperTurretBodyClone : MTurretBodyClone
+{
+    [SetsRequiredMembers]
+    public MSniperTurretBodyClone(CopyParts parts)
+        : base(parts) { }
+}

@@ -1,0 +1,151 @@
+namespace Ashgrove.Game.Tests.Placeables.Network;
+
+/// <summary>A guest's copy of the host's turrets shows their volleys from its own copies of the zombies.</summary>
+public sealed class TurretCopyTests : IDisposable
+{
+    private const int Guest = PlacementRoom.Guest;
+    private readonly PlacementRoom room = new(guests: 1);
+    private readonly Battery battery;
+
+    public TurretCopyTests()
+    {
+        for (var game = 0; game <= Guest; game++)
+            room.In(game, () =>
+                ZombieSpawner.Instance.debug_NaturalZombieSpawn = ZombieSpawner.Instance.debug_WaveZombieSpawn = false
+            );
+        room.In(0, () => MZombieManager.Current!.DeleteAllZombies());
+        battery = (Battery)room.HostPlaces("battery", room.Near(3, -2));
+        room.In(0, () => battery.Fuel = 1000);
+    }
+
+    public void Dispose() => room.Dispose();
+
+    private T CopyOf<T>(PlaceableObjectDefault real)
+        where T : MPlaceableObjectCloneDefault => (T)room.CopyOn(Guest, real);
+
+    private MZombieCloneDefault ZombieAt(Vector2 at)
+    {
+        var zombie = room.In(0, () =>
+        {
+            MZombieManager.Current!.SpawnZombie(new ZombieData(ZombieType.Normal, 100000, 0, 0, false, at.X, at.Y));
+            return MZombieManager.Current.SpawnedZombieList[^1];
+        });
+        var id = room.In(0, () => MZombieManager.Current!.CloneOf(zombie)!.Id);
+        MZombieCloneDefault? copy = null;
+        room.Room.RunUntil(() =>
+            (
+                copy = room.In(Guest, () =>
+                    room.Room.RunnerOf(Guest).TryFind(id, out var found)
+                        ? found.Entity.Find<MZombieCloneDefault>()
+                        : null
+                )
+            )
+                is not null
+        );
+        return copy!;
+    }
+
+    [Fact]
+    public void AGuestSeesTheMinigunAlternateItsBarrelsAndItsBeltShrink()
+    {
+        var real = (MagazineTurretBody)room.HostPlaces("minigun_turret", room.Near(4, 0));
+        var copy = CopyOf<MMinigunTurretBodyClone>(real);
+        room.In(0, () => real.CurrentAmmo = 75);
+        room.Room.Run(5.5f);
+        Assert.True(room.In(Guest, () => copy.turretHead.IsOperating));
+        Assert.Equal((75, 6), room.In(Guest, () => (copy.CurrentAmmo, copy.spriteIdx)));
+        // The host shows no head of its own copy: the real turret does the shooting.
+        Assert.Null(room.In(0, () => real.cloneObjectScript!.Entity.FindInChildren<MTurretHeadClone>()));
+
+        var head = (MMinigunTurretHeadClone)room.In(Guest, () => copy.turretHead);
+        var flashes = new List<float>();
+        var zombie = ZombieAt(room.Near(7, 0));
+        room.In(Guest, () => zombie.Struck += flashes.Add);
+        var barrels = new HashSet<int>();
+        for (var frame = 0; frame < 12; frame++)
+        {
+            room.Room.Run(0.05f);
+            barrels.Add(room.In(Guest, () => head.barrelIdx));
+        }
+        var (volleys, ammo, stage) = room.In(Guest, () => (head.VolleyCount, copy.CurrentAmmo, copy.spriteIdx));
+        Assert.InRange(volleys, 5, 20);
+        // The quiet spell before the first volley leaves one cartridge's reload due, as on the real gun.
+        Assert.InRange(ammo, 75 - volleys, 76 - volleys);
+        Assert.Equal([0, 1], barrels.Order());
+        Assert.NotEmpty(flashes);
+        Assert.Equal(AmmoBelt.StageOf(ammo, 75), stage);
+        // The real gun spent its own cartridges, and its count replaces the guest's at the next publication.
+        room.Room.Run(5.2f);
+        var published = room.In(0, () => real.CurrentAmmo);
+        Assert.True(published < 75);
+        Assert.InRange(room.In(Guest, () => copy.CurrentAmmo), 0, 74);
+    }
+
+    [Fact]
+    public void AGuestStartsWithThePublishedCountAndFollowsThePower()
+    {
+        var real = (MagazineTurretBody)room.HostPlaces("minigun_turret", room.Near(4, 0));
+        room.In(0, () => real.CurrentAmmo = 30);
+        room.Room.Run(5.5f);
+        // The real gun has reloaded meanwhile; the guest shows what the host last published.
+        var copy = CopyOf<MMinigunTurretBodyClone>(real);
+        var (published, shown, stage) = room.In(Guest, () => (copy.AmmoNet, copy.CurrentAmmo, copy.spriteIdx));
+        Assert.InRange(published, 30, 74);
+        Assert.InRange(shown, published, 75);
+        Assert.Equal(AmmoBelt.StageOf(shown, 75), stage);
+
+        room.In(0, () => battery.Fuel = 0);
+        room.Room.Run(1);
+        ZombieAt(room.Near(6, 0));
+        room.Room.Run(1.5f);
+        Assert.False(room.In(Guest, () => copy.turretHead.IsOperating));
+        Assert.Equal((0, 0), room.In(Guest, () => (copy.turretHead.VolleyCount, copy.turretHead.DetectedCount)));
+    }
+
+    [Theory]
+    [InlineData("turret", typeof(MTurretBodyClone))]
+    [InlineData("machine_gun_turret", typeof(MMachinegunTurretBodyClone))]
+    [InlineData("sniper_turret", typeof(MSniperTurretBodyClone))]
+    [InlineData("shotgun_turret", typeof(MShotgunTurretBodyClone))]
+    public void EveryGunTurretsCopyFiresAtAZombieInItsCircle(string key, Type copyClass)
+    {
+        var real = room.HostPlaces(key, room.Near(4, 0));
+        var copy = CopyOf<MTurretBodyClone>(real);
+        Assert.IsType(copyClass, copy);
+        room.Room.Run(1);
+        var flashes = new List<float>();
+        var zombie = ZombieAt(room.Near(6, 0));
+        room.In(Guest, () => zombie.Struck += flashes.Add);
+        // The first volley leaves along the head's old facing; the next ones follow the aim.
+        room.Room.Run(3);
+        Assert.True(room.In(Guest, () => copy.turretHead.VolleyCount) >= 2);
+        // A shotgun's pellets turn the head further each, so that most of a volley flies wide.
+        if (TurretStats.Of(key).Pellets == 1)
+            Assert.NotEmpty(flashes);
+        Assert.Equal(TurretStats.Of(key).AttackRadius, room.In(Guest, () => copy.turretHead.attackRadius));
+    }
+
+    [Fact]
+    public void TheMotorcycleOverclockAppliesOnceAndIsUndoneOnce()
+    {
+        var head = new MTurretHeadClone(new TurretStats { StunTime = 0.2f, AttackInterval = 0.5f });
+        head.ApplyMotorcycleOverclock(false);
+        Assert.Equal((0.2f, 0.5f), (head.StunTime, head.attackInterval));
+        head.ApplyMotorcycleOverclock(true);
+        head.ApplyMotorcycleOverclock(true);
+        Assert.Equal((0.4f, 0.25f), (head.StunTime, head.attackInterval));
+        head.ApplyMotorcycleOverclock(false);
+        Assert.Equal((0.2f, 0.5f), (head.StunTime, head.attackInterval));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(12, 0)]
+    [InlineData(13, 1)]
+    [InlineData(30, 2)]
+    [InlineData(74, 5)]
+    [InlineData(75, 6)]
+    [InlineData(-1, -1)]
+    [InlineData(88, -1)]
+    public void TheBeltShowsItsCountBySixths(int ammo, int stage) => Assert.Equal(stage, AmmoBelt.StageOf(ammo, 75));
+}
