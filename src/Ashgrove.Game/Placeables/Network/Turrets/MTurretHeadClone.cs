@@ -34,7 +34,7 @@ public class MTurretHeadClone(TurretStats stats) : Component
     public Entity? targetObj { get; private set; }
 
     /// <summary>Whether this peer is the host, which runs the real turrets and shows no volley of a copy.</summary>
-    public static bool IsHost { get; set; }
+    public static bool IsHost => Session.IsHost;
 
     /// <summary>The volleys shown, for a guest's own tally.</summary>
     public int VolleyCount { get; private set; }
@@ -49,11 +49,7 @@ public class MTurretHeadClone(TurretStats stats) : Component
         sensor.Add(new Sensor(this));
     }
 
-    protected override void OnStart()
-    {
-        IsHost = Session.IsHost;
-        SetColliderRadius();
-    }
+    protected override void OnStart() => SetColliderRadius();
 
     public void SetTurretActive(bool active)
     {
