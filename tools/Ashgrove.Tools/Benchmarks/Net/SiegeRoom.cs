@@ -1,0 +1,187 @@
+using System.Diagnostics;
+
+namespace Ashgrove.Tools;
+
+/// <summary>
+/// A room of the real game at a night siege: its host and guests stand together, none can die, the spawners are
+/// quiet, and the host has laid out the benchmark's zombies and items round them.
+/// </summary>
+internal sealed class SiegeRoom : IDisposable
+{
+    public const int Zombies = 300;
+    public const int Drops = 1000;
+    private const float FrameSeconds = 1 / 60f;
+    private const float Reach = 25;
+
+    private readonly NetHarness net;
+    private readonly MemoryEndpoint hostEndpoint;
+    private readonly List<NetworkObject> zombies = [];
+
+    public SiegeRoom(int guests, LinkConditions conditions)
+    {
+        net = new NetHarness(guests, MultiplayerTemplates.Table, CreateGame);
+        net.Network.DefaultConditions = conditions;
+        hostEndpoint = net.Network.CreateEndpoint(NetHarness.HostAddress);
+        RoomStart.Host(net.Host.App, hostEndpoint, new GameStart());
+        RunUntil(() => IsReady(0), 60);
+        for (var guest = 1; guest <= guests; guest++)
+        {
+            var endpoint = net.Network.CreateEndpoint(NetHarness.GuestAddress(guest));
+            var joining = In(guest, () => RoomStart.Join(net.Apps[guest].App, endpoint, NetHarness.HostAddress));
+            RunUntil(() => joining.IsCompleted, 60);
+            if (joining.Result.Outcome != JoinOutcome.Joined)
+                throw new InvalidOperationException($"A guest could not join: {joining.Result.Reason}");
+            var joined = guest;
+            RunUntil(() => IsReady(joined), 60);
+        }
+        var middle = In(0, () => PlayerGeneral.Instance.Position);
+        for (var game = 0; game <= guests; game++)
+            In(game, () => Quieten(middle + new Vector2(1.5f * game, 0)));
+        Run(0.5f);
+        In(0, () => LayOut(middle));
+        RunUntil(() => Enumerable.Range(1, guests).All(guest => CopiesOn<MZombieCloneDefault>(guest) >= Zombies), 60);
+    }
+
+    public void Run(float seconds, List<double>? hostFrames = null)
+    {
+        for (var frame = 0; frame < seconds / FrameSeconds; frame++)
+            Step(hostFrames);
+    }
+
+    /// <summary>Every byte that the host has sent to its guests so far, with the headers that a socket adds.</summary>
+    public long BytesSentToGuests() =>
+        Enumerable.Range(1, net.Apps.Count - 1).Sum(guest => hostEndpoint.Statistics(guest).WireBytesSent);
+
+    public int CopiesOn<T>(int game)
+        where T : Component =>
+        In(game, () => Scene.Current.Root.FindAllInChildren<T>().Count(each => each.Entity.IsActiveInScene));
+
+    /// <summary>
+    /// Steps for a time and gives, for each frame and each zombie copy on guest 1, its distance from where the host
+    /// had the zombie at the time that the copy shows.
+    /// </summary>
+    public List<float> CopyErrors(float seconds)
+    {
+        var history = zombies.ToDictionary(zombie => zombie.Id, _ => new List<(double Time, Vector2 At)>());
+        var errors = new List<float>();
+        var (host, guest) = (net.RunnerOf(0), net.RunnerOf(1));
+        for (var frame = 0; frame < seconds / FrameSeconds; frame++)
+        {
+            Step(null);
+            In(0, () =>
+                zombies.ForEach(zombie => history[zombie.Id].Add((host.SimulationTime, zombie.Entity.Position)))
+            );
+            In(1, () =>
+            {
+                foreach (var (id, places) in history)
+                {
+                    if (!guest.TryFind(id, out var copy))
+                        continue;
+                    var shown = copy.Entity.Get<NetworkTransform>().ShownTime;
+                    if (PlaceAt(places, shown) is { } place)
+                        errors.Add(Vector2.Distance(copy.Entity.Position, place));
+                }
+            });
+        }
+        return errors;
+    }
+
+    public void Dispose() => net.Dispose();
+
+    /// <summary>Where the host had a zombie at a time, between the ticks that it recorded; none before the first.</summary>
+    private static Vector2? PlaceAt(List<(double Time, Vector2 At)> places, double time)
+    {
+        var after = places.FindIndex(place => place.Time >= time);
+        if (after <= 0)
+            return null;
+        var (from, to) = (places[after - 1], places[after]);
+        var span = to.Time - from.Time;
+        return span <= 0 ? to.At : Vector2.Lerp(from.At, to.At, (float)((time - from.Time) / span));
+    }
+
+    private void Step(List<double>? hostFrames)
+    {
+        net.Network.Advance(FrameSeconds);
+        for (var game = 0; game < net.Apps.Count; game++)
+        {
+            var app = net.Apps[game];
+            app.FrameSeconds = FrameSeconds;
+            var start = Stopwatch.GetTimestamp();
+            app.Step();
+            if (game == 0)
+                hostFrames?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+    }
+
+    private void RunUntil(Func<bool> condition, float withinSeconds)
+    {
+        for (var elapsed = 0f; !condition(); elapsed += FrameSeconds)
+        {
+            if (elapsed > withinSeconds)
+                throw new TimeoutException($"The siege's room was not ready within {withinSeconds} s.");
+            Step(null);
+        }
+    }
+
+    private bool IsReady(int game) =>
+        NetworkRunner.Of(net.Apps[game].App) is not null
+        && In(game, () => MPlayerManager.Existing is { IsLocalPlayerReady: true });
+
+    private T In<T>(int game, Func<T> read)
+    {
+        using var _ = net.Apps[game].App.Enter();
+        return read();
+    }
+
+    private void In(int game, Action act)
+    {
+        using var _ = net.Apps[game].App.Enter();
+        act();
+    }
+
+    /// <summary>A player who cannot die, standing beside the others, with no zombie of the game's own about.</summary>
+    private static void Quieten(Vector2 at)
+    {
+        ZombieSpawner.Instance.debug_NaturalZombieSpawn = ZombieSpawner.Instance.debug_WaveZombieSpawn = false;
+        SaveData.Current.hp = float.MaxValue;
+        PlayerGeneral.Instance.Teleport(at);
+    }
+
+    /// <summary>On the host: midnight, and the zombies and items of the siege within reach of the players.</summary>
+    private void LayOut(Vector2 middle)
+    {
+        MTimeManager.Existing?.SetTime(23, 0);
+        var manager = MZombieManager.Current!;
+        manager.DeleteAllZombies();
+        var random = new Random(5);
+        for (var i = 0; i < Zombies; i++)
+        {
+            var at = middle + Around(random, 8);
+            manager.SpawnZombie(new ZombieData(ZombieType.Normal, 1e9f, 0, 1.5f, true, at.X, at.Y));
+            zombies.Add(manager.CloneOf(manager.SpawnedZombieList[^1])!);
+        }
+        var items = MDroppedItemManager.Existing!;
+        for (var i = 0; i < Drops; i++)
+            items.SpawnDroppedItem(new DroppedItemSpawn(middle + Around(random, 4), ItemIds.Wood, 1), null);
+    }
+
+    /// <summary>A place between a distance and the siege's reach from the middle.</summary>
+    private static Vector2 Around(Random random, float nearest)
+    {
+        var distance = nearest + (Reach - nearest) * MathF.Sqrt(random.NextSingle());
+        var angle = MathF.Tau * random.NextSingle();
+        return distance * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+    }
+
+    /// <summary>
+    /// The branches that other features have not built yet throw where a room reaches them, and the calls to a
+    /// server fail, as the room has none: they are let pass, and only they.
+    /// </summary>
+    private static HeadlessGame CreateGame(int index)
+    {
+        var game = new HeadlessGame(seed: 1 + index);
+        game.ExpectError(nameof(NotImplementedException));
+        game.ExpectError(nameof(CloudFunctionException));
+        return game;
+    }
+}
