@@ -56,7 +56,7 @@ public static class PlaceableTemplates
         ["light_drone"] = new(() => new LightDroneBody()),
         ["repair_drone"] = new(() => new RepairDroneBody()),
         ["recon_drone"] = new(() => new ReconDroneBody(), parts => new MReconDroneBodyClone(parts)),
-        ["signal_generator"] = new(() => new GPS()),
+        ["signal_generator"] = new(() => new GPS(), parts => new MGPSClone(parts)),
         ["bicycle"] = new(() => new Cycle()),
         ["motorcycle"] = new(() => new MotorCycle()),
     }.ToFrozenDictionary();

@@ -14,6 +14,7 @@ public sealed class DroneForgedCallTests : IDisposable
     private const int Watcher = 3;
 
     private readonly MultiplayerHarness room = new(guests: 3);
+    private readonly PlaceableObjectDefault generator;
     private CallForger forger = null!;
 
     public DroneForgedCallTests()
@@ -31,6 +32,19 @@ public sealed class DroneForgedCallTests : IDisposable
                     []
                 )
             );
+        generator = room.In(0, () =>
+            MPlaceableObjectManager.Instance.SpawnPlaceableObject(
+                new PlaceableObjectData(
+                    Catalogue.Item("signal_generator").id,
+                    PlayerGeneral.Instance.Position,
+                    0,
+                    100,
+                    100,
+                    0,
+                    0
+                )
+            )!
+        );
         room.Run(0.6f);
         room.In(0, () => RealOf(Victim).RemaningPower = 100);
         room.Run(1.2f);
@@ -40,7 +54,7 @@ public sealed class DroneForgedCallTests : IDisposable
         [
             "an upgrade, a recharge and a switch of another player's drone",
             "piloting, light and viewing of another player's drone",
-            "a spectator's requests",
+            "a spectator's requests and dock",
             "a move input that is no number",
             "an answer of the host's, sent back",
         ];
@@ -72,6 +86,7 @@ public sealed class DroneForgedCallTests : IDisposable
         );
         var cheats = room.In(0, () => RealOf(Cheat).Position);
         Assert.True(float.IsFinite(cheats.X) && float.IsFinite(cheats.Y));
+        Assert.False(room.In(0, () => ((GPS)generator).IsDroneDocked || victim.IsDockedToGPS));
     }
 
     private bool Forge(string forgery)
@@ -84,9 +99,15 @@ public sealed class DroneForgedCallTests : IDisposable
             case "piloting, light and viewing of another player's drone":
                 Piloting(Cheat);
                 return false;
-            case "a spectator's requests":
+            case "a spectator's requests and dock":
                 AllRequests(Watcher);
                 Piloting(Watcher);
+                var id = room.In(0, () => generator.cloneObjectScript!.Id);
+                room.In(Watcher, () =>
+                {
+                    Assert.True(NetworkRunner.Of(room.Game(Watcher).App)!.TryFind(id, out var copy));
+                    copy.Entity.Get<MGPSClone>().RPC_RequestToggleDock(1);
+                });
                 return false;
             case "a move input that is no number":
                 var own = CopyOf(Cheat, Cheat);

@@ -1,0 +1,223 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>The host's answer to a dock request: what it did, and with which drone.</summary>
+public readonly record struct DockToggleResult(int ResultCode, int DroneId);
+
+/// <summary>
+/// The networked copy of a signal generator: a guest sees its sign and whether a drone waits there, and docks one of
+/// its own recon drones, or calls back the docked one, by asking the host.
+/// </summary>
+public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModuleHelper_Interactable
+{
+    public const float DockedSyncInterval = 0.5f;
+    public const int Docked = 0;
+    public const int Undocked = 1;
+    public const int OthersDrone = 2;
+    public const int NoDrone = 3;
+    public const int DroneGone = -1;
+    private const int None = -1;
+
+    private float dockedSyncTimer;
+    private GPS? baseGps;
+    private SpriteView? sign;
+    private SyncModuleRequests<DockToggleResult>? dockRequests;
+
+    [SetsRequiredMembers]
+    public MGPSClone(CopyParts parts)
+        : base(parts) { }
+
+    [Replicated]
+    public partial int DockedDroneId { get; private set; }
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RequestToggleDock(int requestId);
+
+    [RemoteCall(From.Host, To.Player)]
+    public partial void RPC_ToggleDockResult(PlayerHandle targetPlayer, int requestId, int resultCode, int droneId);
+
+    public bool IsDroneDocked => DockedDroneId != None;
+    public Color Color => sign?.Color ?? Color.White;
+    public override bool IsDamageable => true;
+    public override bool IsRepairable => true;
+
+    private SyncModuleRequests<DockToggleResult> DockRequests => dockRequests ??= new(this);
+
+    public InteractionIconEnum GetInteractionIcon() =>
+        IsDroneDocked ? InteractionIconEnum.UnAnchor : InteractionIconEnum.Anchor;
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (HasStateAuthority)
+        {
+            baseGps = BaseObject as GPS;
+            SyncDockedDroneIdFromBase();
+            return;
+        }
+        if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
+            interactable.InitIconGetter(GetInteractionIcon);
+        sign = PlayerGeneral.Existing?.GPSIndicator.AddSign(Entity, GPSIndicator.SignType.GPS);
+        if (IsOnRoof())
+            SetRoofed();
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        if (sign is not null)
+            PlayerGeneral.Existing?.GPSIndicator.RemoveSign(sign);
+        sign = null;
+        base.OnDespawned(hasState);
+    }
+
+    public override void OnNetworkTick()
+    {
+        if (!HasStateAuthority)
+            return;
+        dockedSyncTimer += NetworkRunner.TickSeconds;
+        if (dockedSyncTimer < DockedSyncInterval)
+            return;
+        dockedSyncTimer = 0;
+        SyncDockedDroneIdFromBase();
+    }
+
+    /// <summary>A guest docks a drone of its own that waits nowhere, or calls back the docked one; the host uses the real one.</summary>
+    public void InteractAction()
+    {
+        if (HasStateAuthority)
+            return;
+        if (DockRequests.IsPending)
+        {
+            UIMessage.Show(SyncModuleRequests<DockToggleResult>.Busy);
+            return;
+        }
+        var manager = MPlaceableObjectManager.Existing;
+        if (
+            !IsDroneDocked
+            && manager?.SpawnedLocalClientDroneCloneList.Any(drone =>
+                drone is MReconDroneBodyClone { IsDockedToGPS: false }
+            ) != true
+        )
+        {
+            UIMessage.Show("정박 가능한 정찰 드론이 없습니다");
+            return;
+        }
+        _ = RequestToggleDockAsync();
+    }
+
+    /// <summary>True when the host docked or undocked a drone of this player's.</summary>
+    public async Task<bool> RequestToggleDockAsync()
+    {
+        var result = new DockToggleResult(int.MinValue, None);
+        if (!await DockRequests.Ask(RPC_RequestToggleDock, (answer, _) => result = answer))
+            return false;
+        switch (result.ResultCode)
+        {
+            case Docked or Undocked:
+                var news =
+                    result.ResultCode == Docked ? "정찰 드론이 정박되었습니다" : "정찰 드론의 정박이 해제되었습니다";
+                UIMessage.Show(
+                    "{0} ({1} #{2})",
+                    LanguageText.GetText(news),
+                    LanguageText.GetText("정찰 드론"),
+                    result.DroneId
+                );
+                return true;
+            case OthersDrone:
+                UIMessage.Show("다른 플레이어의 정찰 드론이 정박되어 있습니다");
+                return false;
+            case NoDrone:
+                UIMessage.Show("정박 가능한 정찰 드론이 없습니다");
+                return false;
+            case DroneGone:
+                UIMessage.Show("서버 오류");
+                return false;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Whether a player owns a drone: the host its own, with no account named; a guest those of its account.</summary>
+    public static bool IsOwnedByRequester(ReconDroneBody drone, PlayerHandle player)
+    {
+        if (MMultiplayerManager.Existing is { } room && player == room.LocalPlayerHandle)
+            return drone.ownerId.Length == 0;
+        // A guest whose account is not confirmed reads empty, as the host's drones do: it owns none.
+        var uid = MPlayerManager.Existing?.GetPlayerDataByPlayerHandle(player).uid ?? "";
+        return uid.Length > 0 && drone.ownerId == uid;
+    }
+
+    public static ReconDroneBody? FindReconDroneById(int droneId) =>
+        MPlaceableObjectManager
+            .Existing?.GetAllReconDronesIncludingOtherPlayers()
+            .FirstOrDefault(drone => drone.IsAlive && drone.DroneId == droneId);
+
+    public static ReconDroneBody? FindAvailableReconDrone(PlayerHandle player) =>
+        MPlaceableObjectManager
+            .Existing?.GetAllReconDronesIncludingOtherPlayers()
+            .FirstOrDefault(drone => drone.IsAlive && !drone.IsDockedToGPS && IsOwnedByRequester(drone, player));
+
+    public bool IsOnRoof() => RoofMount.IsRoofAt(Entity.Position);
+
+    /// <summary>On a roof the copy draws above it, lets players walk over it and casts no shadow.</summary>
+    public void SetRoofed()
+    {
+        outlineSpriteRenderer.SortingLayer = SortingLayers.Roofs;
+        outlineSpriteRenderer.Order = 15;
+        foreach (var top in outlineSpriteRenderer.Entity.FindAllInChildren<SpriteView>())
+            if (top != outlineSpriteRenderer)
+                (top.SortingLayer, top.Order) = (SortingLayers.Roofs, 16);
+        if (modelRoot.Find<Collider>() is { IsTrigger: false } collider && Catalogue.Find(ItemId) is { } item)
+        {
+            collider.Remove();
+            modelRoot.Add(Footprint.Of(item).CreateCollider(isTrigger: true));
+        }
+        modelRoot.Layer = Layers.PlacedWalkable;
+        outlineSpriteRenderer.Entity.Find<Shadow>()?.Remove();
+    }
+
+    private void SyncDockedDroneIdFromBase()
+    {
+        if (baseGps is { } gps)
+            DockedDroneId = gps.DockedDroneId;
+    }
+
+    private partial void OnRPC_RequestToggleDock(int requestId, CallInfo call)
+    {
+        if (MPlayerManager.GameplaySlotOf(call) < 0 || baseGps is not { } gps)
+            return;
+        var (code, droneId) = Toggle(gps, call.Caller);
+        RPC_ToggleDockResult(call.Caller, requestId, code, droneId);
+    }
+
+    private static (int Code, int DroneId) Toggle(GPS gps, PlayerHandle player)
+    {
+        if (!gps.IsDroneDocked)
+        {
+            if (FindAvailableReconDrone(player) is not { } free)
+                return (NoDrone, None);
+            free.Dock(gps.Position);
+            gps.DockedDroneId = free.DroneId;
+            return (Docked, free.DroneId);
+        }
+        if (FindReconDroneById(gps.DockedDroneId) is not { } docked)
+        {
+            gps.DockedDroneId = None;
+            return (DroneGone, None);
+        }
+        if (!IsOwnedByRequester(docked, player))
+            return (OthersDrone, None);
+        docked.Dock(null);
+        gps.DockedDroneId = None;
+        return (Undocked, docked.DroneId);
+    }
+
+    private partial void OnRPC_ToggleDockResult(
+        PlayerHandle targetPlayer,
+        int requestId,
+        int resultCode,
+        int droneId,
+        CallInfo call
+    ) => DockRequests.Answer(requestId, new DockToggleResult(resultCode, droneId));
+}
