@@ -31,7 +31,7 @@ public sealed class GunnerRoomTests : IDisposable
     private static MResearchFacilityGunnerEncounterSyncer Syncer => MResearchFacilityGunnerEncounterSyncer.Existing!;
 
     [Fact]
-    public void TheHostBreaksTheTubeAndBothCountDownTheAwakeningThenAReturnHealsHimByAFifth()
+    public void TheHostBreaksTheTubeAndBothCountDownTheAwakeningThenAReturnHealsHimByATwentieth()
     {
         GoDown(0);
         GoDown(Guest);
