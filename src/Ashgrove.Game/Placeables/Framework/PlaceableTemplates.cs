@@ -57,7 +57,7 @@ public static class PlaceableTemplates
         ["repair_drone"] = new(() => new RepairDroneBody()),
         ["recon_drone"] = new(() => new ReconDroneBody(), parts => new MReconDroneBodyClone(parts)),
         ["signal_generator"] = new(() => new GPS(), parts => new MGPSClone(parts)),
-        ["bicycle"] = new(() => new Cycle()),
+        ["bicycle"] = new(() => new Cycle(), parts => new MCycleClone(parts)),
         ["motorcycle"] = new(() => new MotorCycle()),
     }.ToFrozenDictionary();
 

@@ -1,12 +1,106 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>The networked copy of a vehicle, which plays its sounds for the other players.</summary>
-[Pending]
-public class MVehicleClone : MPlaceableObjectCloneDefault
+/// <summary>
+/// The networked copy of a vehicle, which plays its engine and horn for the other players. Only the player who rides
+/// the vehicle is heard; and the engine falls silent on every peer once nobody rides.
+/// </summary>
+public partial class MVehicleClone : MPlaceableObjectCloneDefault
 {
-    public void RPC_PlayEngineSound(bool isMoving) => throw new NotImplementedException();
+    private MPlaceableObjectSyncModule_Rideable? rideable;
 
-    public void RPC_StopEngineSound() => throw new NotImplementedException();
+    [SetsRequiredMembers]
+    protected MVehicleClone(CopyParts parts, string engineClip, string hornClip)
+        : base(parts) => (EngineClip, HornClip) = (engineClip, hornClip);
 
-    public void RPC_PlayHornSound() => throw new NotImplementedException();
+    protected MVehicleClone() => (EngineClip, HornClip) = ("", "");
+
+    [RemoteCall(From.Anyone, To.All)]
+    public partial void RPC_PlayEngineSound(bool isMoving);
+
+    [RemoteCall(From.Anyone, To.All)]
+    public partial void RPC_StopEngineSound();
+
+    [RemoteCall(From.Anyone, To.All)]
+    public partial void RPC_PlayHornSound();
+
+    public SoundSource EngineSound { get; } = new();
+    public SoundSource HornSound { get; } = new();
+
+    protected string EngineClip { get; }
+    protected string HornClip { get; }
+    protected MPlaceableObjectSyncModule_Rideable? Rideable => rideable;
+
+    public override void Init(
+        PlaceableObjectDefault placeableObjectDefault,
+        Vector2 spawnPos,
+        float spawnRotZ,
+        int id,
+        float hp,
+        float maxHp
+    )
+    {
+        base.Init(placeableObjectDefault, spawnPos, spawnRotZ, id, hp, maxHp);
+        // The host's own ride sounds on the real vehicle; the others hear it through the copy.
+        if (BaseObject is not Vehicle real)
+            return;
+        real.OnEngineChanged += RPC_PlayEngineSound;
+        real.OnRideEnded += RPC_StopEngineSound;
+        real.OnHonked += RPC_PlayHornSound;
+    }
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        Entity.Add(EngineSound);
+        Entity.Add(HornSound);
+        TryGetSyncModule(out rideable);
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        if (BaseObject is Vehicle real)
+        {
+            real.OnEngineChanged -= RPC_PlayEngineSound;
+            real.OnRideEnded -= RPC_StopEngineSound;
+            real.OnHonked -= RPC_PlayHornSound;
+        }
+        base.OnDespawned(hasState);
+    }
+
+    protected override void OnFrame()
+    {
+        if (EngineSound.IsPlaying && rideable is { IsRiding: false })
+            EngineSound.Stop();
+    }
+
+    /// <summary>The rider's own calls, and none from anyone else; the host does not sound its own real vehicle twice.</summary>
+    private bool IsHeard(CallInfo call) =>
+        rideable is { } ride
+        && call.Caller.IsValid
+        && call.Caller == ride.CurrentController
+        && !(HasStateAuthority && call.IsLocal);
+
+    private partial void OnRPC_PlayEngineSound(bool isMoving, CallInfo call)
+    {
+        if (!IsHeard(call))
+            return;
+        if (isMoving)
+            EngineSound.Loop(Sfx.GetClip(EngineClip));
+        else
+            EngineSound.Stop();
+    }
+
+    private partial void OnRPC_StopEngineSound(CallInfo call)
+    {
+        if (IsHeard(call))
+            EngineSound.Stop();
+    }
+
+    private partial void OnRPC_PlayHornSound(CallInfo call)
+    {
+        if (IsHeard(call))
+            HornSound.Play(Sfx.GetClip(HornClip));
+    }
 }
