@@ -15,6 +15,23 @@ internal sealed partial class ScriptVerbs
             boss.Get<MBossDamageable>().GainDamage(new(boss.Get<MBossDamageable>().MaxHp * share));
     }
 
+    /// <summary>
+    /// Holds the player's health full at every frame from here on, or no longer: a fight that the script watches,
+    /// whose blows would otherwise end a guest's part in the room however slowly the machine lets the script go on.
+    /// </summary>
+    public void KeepAlive(bool on = true)
+    {
+        if (on && !isKeptAlive)
+            game.BetweenFrames += () =>
+            {
+                if (isKeptAlive && SaveData.Existing is { } data)
+                    data.hp = 100;
+            };
+        isKeptAlive = on;
+    }
+
+    private bool isKeptAlive;
+
     /// <summary>Plays on until an eagle carries this game's player off, keeping the player alive through its feathers.</summary>
     public void WaitCarried(float seconds = 60) =>
         game.RunUntil(
