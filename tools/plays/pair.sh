@@ -1,13 +1,16 @@
 #!/usr/bin/env bash
 # Plays NAME-host.play and NAME-guest.play together in one room, over UDP on loopback, each in a window on its own
 # Xvfb, and keeps their screenshots in artifacts/plays. usage: pair.sh NAME [PORT]
+# HOST_ARGS and GUEST_ARGS add options to the host's and the guest's play (a map, a size, an account).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 name=$1
 port=${2:-40590}
 out=artifacts/plays
 mkdir -p "$out"
+# What the last run of this pair left to signal between its two plays, but not its screenshots and logs.
 rm -f "$out"/*.flag
+find "$out" -maxdepth 1 -name "$name-*" ! -name '*.png' ! -name '*.log' -type f -delete
 ./tool.sh --help >/dev/null
 tool=$PWD/artifacts/bin/Ashgrove.Tools/release/Ashgrove.Tools.dll
 displays=()
@@ -26,10 +29,12 @@ display() {
 play() { dotnet "$tool" play --small --port "$port" "$@"; }
 
 display
-play --host "tools/plays/$name-host.play" >"$out/$name-host.log" 2>&1 &
+# shellcheck disable=SC2086
+play --host ${HOST_ARGS-} "tools/plays/$name-host.play" >"$out/$name-host.log" 2>&1 &
 host=$!
 sleep 2
 display
-play --seed 2 --join 127.0.0.1 "tools/plays/$name-guest.play" | tee "$out/$name-guest.log"
+# shellcheck disable=SC2086
+play --seed 2 ${GUEST_ARGS-} --join 127.0.0.1 "tools/plays/$name-guest.play" | tee "$out/$name-guest.log"
 wait "$host"
 cat "$out/$name-host.log"
