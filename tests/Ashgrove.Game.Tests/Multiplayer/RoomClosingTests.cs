@@ -28,8 +28,8 @@ public sealed class RoomClosingTests : IDisposable
 
         room.In(0, () => room.RunnerOf(0).Shutdown());
         room.RunUntil(() => room.In(1, () => Scene.Current.Name) != SceneNames.SurvivalMulti);
-        room.Run(0.3f);
-        Assert.Contains(room.In(1, () => room.Game(1).VisibleTexts.ToList()), text => text == "The game was closed");
+        // The lobby's own messages may follow soon after, so the closing is looked for on every frame.
+        room.RunUntil(() => room.In(1, () => room.Game(1).VisibleTexts.Contains("The game was closed")));
 
         var saved = room.In(1, () => DataManager.LoadGuestRecord(gameId))!;
         Assert.InRange(saved.playerPos.DistanceTo(GuestSpot), 0, 0.1f);
