@@ -3,11 +3,16 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>Burns an item that the player feeds it.</summary>
 public interface IFuelPowered : IFuel
 {
-    /// <summary>The most items that one refuelling takes.</summary>
-    const int FuelItemCount = 5;
+    /// <summary>The most items that one refuelling of a tank takes.</summary>
+    const int TankItemCount = 5;
 
-    /// <summary>Per game minute: a full tank lasts half a day.</summary>
-    const float FuelConsumptionRate = 1000f / 720;
+    /// <summary>A tank's burn per game minute: a full tank lasts half a day.</summary>
+    const float TankConsumptionRate = 1000f / 720;
+
+    /// <summary>The most items that one refuelling takes.</summary>
+    int FuelItemCount => TankItemCount;
+
+    float FuelConsumptionRate => TankConsumptionRate;
 
     Item FuelItem { get; }
 

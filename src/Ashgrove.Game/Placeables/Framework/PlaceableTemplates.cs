@@ -58,7 +58,7 @@ public static class PlaceableTemplates
         ["recon_drone"] = new(() => new ReconDroneBody(), parts => new MReconDroneBodyClone(parts)),
         ["signal_generator"] = new(() => new GPS(), parts => new MGPSClone(parts)),
         ["bicycle"] = new(() => new Cycle(), parts => new MCycleClone(parts)),
-        ["motorcycle"] = new(() => new MotorCycle()),
+        ["motorcycle"] = new(() => new MotorCycle(), parts => new MMotorcycleClone(parts)),
     }.ToFrozenDictionary();
 
     private static readonly FrozenDictionary<string, Template> ByKey = Kinds.ToFrozenDictionary(

@@ -24,6 +24,7 @@ public sealed class ObjectInspector : Component
     private static (Sprite? Icon, float Share) Store =>
         Target switch
         {
+            MotorCycle => default,
             IFuelPowered burner => (burner.FuelItem.sprite, burner.Fuel / burner.MaxFuel),
             Battery battery => ((Sprite)"interaction/Charge", battery.Fuel / battery.Capacity),
             IPlaceableChargeInspector charged => (charged.ChargeIcon, charged.ChargeProgress),

@@ -90,9 +90,9 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
             return;
         iFuelPowered = burner;
         FuelItemIdNet = burner.FuelItem.id;
-        FuelItemCountNet = IFuelPowered.FuelItemCount;
+        FuelItemCountNet = burner.FuelItemCount;
         FuelFillAmountNet = burner.FuelFillAmount;
-        FuelConsumptionRateNet = IFuelPowered.FuelConsumptionRate;
+        FuelConsumptionRateNet = burner.FuelConsumptionRate;
     }
 
     public override void OnDespawned(bool hasState)

@@ -6,15 +6,13 @@ namespace Ashgrove.Game.Placeables;
 /// The networked copy of a vehicle, which plays its engine and horn for the other players. Only the player who rides
 /// the vehicle is heard; and the engine falls silent on every peer once nobody rides.
 /// </summary>
-public partial class MVehicleClone : MPlaceableObjectCloneDefault
+public abstract partial class MVehicleClone : MPlaceableObjectCloneDefault
 {
     private MPlaceableObjectSyncModule_Rideable? rideable;
 
     [SetsRequiredMembers]
     protected MVehicleClone(CopyParts parts, string engineClip, string hornClip)
         : base(parts) => (EngineClip, HornClip) = (engineClip, hornClip);
-
-    protected MVehicleClone() => (EngineClip, HornClip) = ("", "");
 
     [RemoteCall(From.Anyone, To.All)]
     public partial void RPC_PlayEngineSound(bool isMoving);
@@ -31,6 +29,9 @@ public partial class MVehicleClone : MPlaceableObjectCloneDefault
     protected string EngineClip { get; }
     protected string HornClip { get; }
     protected MPlaceableObjectSyncModule_Rideable? Rideable => rideable;
+
+    /// <summary>The engine's loop while standing (none by default) or moving.</summary>
+    protected virtual string? EngineClipOf(bool isMoving) => isMoving ? EngineClip : null;
 
     public override void Init(
         PlaceableObjectDefault placeableObjectDefault,
@@ -56,7 +57,13 @@ public partial class MVehicleClone : MPlaceableObjectCloneDefault
         Entity.Add(EngineSound);
         Entity.Add(HornSound);
         TryGetSyncModule(out rideable);
+        if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
+            interactable.InitIconGetter(GetInteractionIcon);
+        if (!HasStateAuthority)
+            WatchRides();
     }
+
+    public InteractionIconEnum GetInteractionIcon() => InteractionIconEnum.Ride;
 
     public override void OnDespawned(bool hasState)
     {
@@ -66,17 +73,20 @@ public partial class MVehicleClone : MPlaceableObjectCloneDefault
             real.OnRideEnded -= RPC_StopEngineSound;
             real.OnHonked -= RPC_PlayHornSound;
         }
+        EndRides();
         base.OnDespawned(hasState);
     }
 
     protected override void OnFrame()
     {
-        if (EngineSound.IsPlaying && rideable is { IsRiding: false })
+        if (EngineSound.IsPlaying && rideable is { IsRiding: false } && !IsLocalPlayerRiding)
             EngineSound.Stop();
+        if (IsLocalPlayerRiding)
+            FollowRider();
     }
 
     /// <summary>The rider's own calls, and none from anyone else; the host does not sound its own real vehicle twice.</summary>
-    private bool IsHeard(CallInfo call) =>
+    protected bool IsHeard(CallInfo call) =>
         rideable is { } ride
         && call.Caller.IsValid
         && call.Caller == ride.CurrentController
@@ -84,12 +94,8 @@ public partial class MVehicleClone : MPlaceableObjectCloneDefault
 
     private partial void OnRPC_PlayEngineSound(bool isMoving, CallInfo call)
     {
-        if (!IsHeard(call))
-            return;
-        if (isMoving)
-            EngineSound.Loop(Sfx.GetClip(EngineClip));
-        else
-            EngineSound.Stop();
+        if (IsHeard(call))
+            EngineSound.Loop(EngineClipOf(isMoving) is { } clip ? Sfx.GetClip(clip) : null);
     }
 
     private partial void OnRPC_StopEngineSound(CallInfo call)

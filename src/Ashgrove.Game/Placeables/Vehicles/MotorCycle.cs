@@ -1,12 +1,27 @@
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>The motorcycle. It burns fuel from the backpack and carries up to three kits.</summary>
-public sealed partial class MotorCycle : Vehicle, IModularVehicle
+/// <summary>
+/// The motorcycle. It burns fuel from the rider's backpack and carries up to three kits. Its tank is only kept with
+/// the placed object: what burns is the oil that the rider carries.
+/// </summary>
+public sealed class MotorCycle : Vehicle, IModularVehicle, IMotorcycle, IFuelPowered
 {
     public const int ModuleSlotCount = 3;
     public const int NoModule = -1;
+    public const int FightKit = 40033;
+    public const int TurretKit = 40036;
+    public const int MagnetKit = 40037;
+    public const int EngineKit = 40038;
+    public const int LightKit = 40039;
+    public const int NitroModule = 40047;
+    public const int OverclockModule = 40048;
+
+    /// <summary>Oil items burnt at a time, and how often: one every two seconds without kits.</summary>
+    public const int BurntItemCount = 1;
+
+    public const float BurnRate = 0.25f;
+
     private const float BaseMoveSpeed = 10.5f;
-    private const float SecondsPerFuelItem = 2;
 
     /// <summary>Seconds until the next unit of fuel burns; none before the first ride.</summary>
     private float? fuelWait;
@@ -20,14 +35,29 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
 
     public NitroKit Nitro { get; private set; } = null!;
 
+    public MotorcycleKits Kits { get; private set; } = null!;
+
     public event Action? OnModulesChanged;
+
+    public float Fuel { get; set; }
+    public float MaxFuel { get; set; }
+    public Item FuelItem => Catalogue.Item(ItemIds.Oil);
+    public float FuelFillAmount => BurntItemCount;
+    int IFuelPowered.FuelItemCount => BurntItemCount;
+    float IFuelPowered.FuelConsumptionRate => BurnRate;
+
+    /// <summary>Seconds until the nitro is ready, also before the bike has started.</summary>
+    public float NitroRechargeRemaining =>
+        Nitro is { } nitro ? nitro.RechargeRemaining : MathF.Max(0, savedNitroRecharge);
 
     protected override (float, float, float) Noise => (0.6f, 3, 1.5f);
     public override string? InteractionIconKind => "motorcycle";
-    protected override float RideSpeed => HasFuel ? MoveSpeed + Nitro.ActiveSpeedBonus : 0;
+    protected override float RideSpeed => HasFuel ? MoveSpeed * Kits.SpeedFactor + Nitro.ActiveSpeedBonus : 0;
 
-    /// <summary>With its kits, whoever's backpack the fuel comes from.</summary>
-    public override float MoveSpeed => BaseMoveSpeed * SpeedFactor;
+    /// <summary>Without its kits, which each rider's own bike or copy adds.</summary>
+    public override float MoveSpeed => BaseMoveSpeed;
+
+    private MMotorcycleClone? Copy => cloneObjectScript as MMotorcycleClone;
 
     public static bool IsModule(int itemId) =>
         itemId is FightKit or TurretKit or MagnetKit or EngineKit or LightKit or NitroModule or OverclockModule;
@@ -39,10 +69,22 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
         {
             for (var slot = 0; slot < ModuleSlotCount; slot++)
                 modules[slot] = slot < value.Length && IsModule(value[slot]) ? value[slot] : NoModule;
-            SetActiveModule();
+            Kits?.SetActiveModule();
             OnModulesChanged?.Invoke();
+            Copy?.SyncModuleFromBase();
         }
     }
+
+    /// <summary>The host fits the modules that the guest in control chose; the nitro keeps its recharge.</summary>
+    public void SetModule(IReadOnlyList<float> slots) =>
+        Modules = [
+            .. Enumerable.Range(0, ModuleSlotCount).Select(slot => slot < slots.Count ? (int)slots[slot] : NoModule),
+        ];
+
+    /// <summary>The host confirmed a guest's boost: the real bike boosts and recharges as if ridden here.</summary>
+    public bool RegisterRemoteNitroActivation() => Nitro.RegisterRemoteNitroActivation();
+
+    public void RegisterRemoteNitroDeactivation() => Nitro.RegisterRemoteNitroDeactivation();
 
     public void CancelControl() => SyncModule?.StopControl();
 
@@ -54,9 +96,11 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
     protected override void OnStart()
     {
         base.OnStart();
-        CreateKits();
-        SetActiveModule();
+        Kits = Entity.Add(new MotorcycleKits(this, isCopy: false));
+        Nitro = Entity.Add(new NitroKit(this));
         Nitro.RestoreRecharge(savedNitroRecharge);
+        Nitro.OnActivated += () => Copy?.BroadcastNitroActivationFromHost();
+        Nitro.OnDeactivated += _ => Copy?.BroadcastNitroDeactivationFromHost();
     }
 
     /// <summary>The three kits' item ids, then the nitro's recharge in seconds.</summary>
@@ -77,7 +121,6 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
     protected override void OnFrame()
     {
         base.OnFrame();
-        RunKits();
         if (!IsLocalPlayerRiding)
             return;
         RideSound.Loop(HasFuel ? Sfx.GetClip("engine_loop") : null);
@@ -85,21 +128,23 @@ public sealed partial class MotorCycle : Vehicle, IModularVehicle
         BurnFuel();
     }
 
+    private float FuelInterval => 0.5f / (BurnRate * Kits.FuelFactor);
+
     /// <summary>A unit at the end of every interval. The count goes on with the tank empty, so fuel picked up on the road burns too.</summary>
     private void BurnFuel()
     {
         fuelWait -= Time.Delta;
         if (fuelWait > 0)
             return;
-        fuelWait = SecondsPerFuelItem / FuelFactor;
+        fuelWait = FuelInterval;
         if (HasFuel)
-            InventoryFunctions.Instance.IncreaseItemCount(ItemIds.Oil, -1);
+            InventoryFunctions.Instance.IncreaseItemCount(ItemIds.Oil, -BurntItemCount);
     }
 
     /// <summary>The first ride is a whole interval before its first unit; every later one pays a unit as it starts.</summary>
     protected override void OnRideStarted()
     {
-        fuelWait = fuelWait is null ? SecondsPerFuelItem / FuelFactor : 0;
+        fuelWait = fuelWait is null ? FuelInterval : 0;
         Sfx.Play("motorcycle_start");
     }
 

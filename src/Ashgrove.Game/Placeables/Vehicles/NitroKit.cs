@@ -1,7 +1,10 @@
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>A short burst of speed behind a shield that throws zombies aside without hurting them.</summary>
-public sealed class NitroKit(MotorCycle motorCycle) : Component
+/// <summary>
+/// A short burst of speed behind a shield that throws zombies aside without hurting them. On a guest's copy the boost
+/// starts at once and the host confirms or refuses it; the other guests are shown it.
+/// </summary>
+public sealed class NitroKit(IMotorcycle motorCycle) : Component
 {
     public const float CooldownDuration = 30;
     private const float ShieldRadius = 1.1f;
@@ -19,7 +22,13 @@ public sealed class NitroKit(MotorCycle motorCycle) : Component
     /// <summary>The local rider's boost has begun.</summary>
     public event Action? OnActivated;
 
-    public event Action? OnDeactivated;
+    /// <summary>A boost has ended: whether it was the local rider's.</summary>
+    public event Action<bool>? OnDeactivated;
+
+    /// <summary>The host has confirmed the local rider's boost on a copy.</summary>
+    public bool IsLocalActivationConfirmed { get; private set; }
+
+    public bool IsBoosting => isBoosting;
 
     public bool ShouldShowAttackButton =>
         motorCycle.IsLocalPlayerRiding && motorCycle.HasModule(MotorCycle.NitroModule) && MotorCycle.HasFuel;
@@ -35,8 +44,9 @@ public sealed class NitroKit(MotorCycle motorCycle) : Component
 
     public bool TryActivate()
     {
-        if (!ShouldShowAttackButton || RechargeRemaining > 0)
+        if (!ShouldShowAttackButton || RechargeRemaining > 0 || isBoosting)
             return false;
+        IsLocalActivationConfirmed = false;
         StartBoost(isLocal: true);
         Sfx.Play("dash");
         OnActivated?.Invoke();
@@ -55,6 +65,33 @@ public sealed class NitroKit(MotorCycle motorCycle) : Component
     public void RegisterRemoteNitroDeactivation() => EndBoostIn(0);
 
     public void RestoreRecharge(float remainingSeconds) => nextReadyTime = Time.Now + MathF.Max(0, remainingSeconds);
+
+    public void ConfirmLocalActivation()
+    {
+        if (isLocalBoostActive)
+            IsLocalActivationConfirmed = true;
+    }
+
+    /// <summary>The host refused the local boost: it stops, and the kit waits out the host's recharge.</summary>
+    public void RejectLocalActivation(float remainingSeconds)
+    {
+        if (isLocalBoostActive)
+            (isBoosting, isLocalBoostActive, activeEndsAt) = (false, false, Time.Now);
+        RestoreRecharge(remainingSeconds);
+    }
+
+    /// <summary>Another rider boosts: the flame and sparks, without the shield's blows.</summary>
+    public void PlayRemoteEffect()
+    {
+        if (!isBoosting)
+            StartBoost(isLocal: false);
+    }
+
+    public void StopRemoteEffect()
+    {
+        if (isBoosting && !isLocalBoostActive)
+            (isBoosting, activeEndsAt) = (false, Time.Now);
+    }
 
     protected override void OnCreate()
     {
@@ -79,9 +116,10 @@ public sealed class NitroKit(MotorCycle motorCycle) : Component
             return;
         if (ActiveRemaining <= 0 || !motorCycle.IsOperating || isLocalBoostActive && !ShouldShowAttackButton)
         {
+            var wasLocal = isLocalBoostActive;
             (isBoosting, isLocalBoostActive) = (false, false);
             EndBoostIn(0);
-            OnDeactivated?.Invoke();
+            OnDeactivated?.Invoke(wasLocal);
             return;
         }
         var front = Entity.ToWorld(new Vector2(0, 0.7f));

@@ -1,0 +1,215 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>
+/// The motorcycle's kits and nitro in a room. The host publishes the real bike's three slots and its nitro recharge;
+/// the guest in control fits kits, and a guest's boost is judged by the host, which alone knows the real recharge.
+/// </summary>
+public sealed partial class MMotorcycleClone
+{
+    /// <summary>On the host: the guest whose boost was confirmed last.</summary>
+    private PlayerHandle activeNitroRequester;
+
+    [Replicated(OnChanged = nameof(OnModuleSlotChanged))]
+    public partial int MotorcycleModule_slot1 { get; private set; }
+
+    [Replicated(OnChanged = nameof(OnModuleSlotChanged))]
+    public partial int MotorcycleModule_slot2 { get; private set; }
+
+    [Replicated(OnChanged = nameof(OnModuleSlotChanged))]
+    public partial int MotorcycleModule_slot3 { get; private set; }
+
+    /// <summary>Runs out when the nitro is ready again; not running while it is ready.</summary>
+    [Replicated]
+    public partial NetTimer NitroRechargeTimer { get; private set; }
+
+    [RemoteCall(From.Anyone, To.All)]
+    public partial void RPC_PlayEngineStartSound();
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RequestNitroActivation();
+
+    [RemoteCall(From.Host, To.Player)]
+    public partial void RPC_RejectNitroActivation(PlayerHandle targetPlayer, float authoritativeRechargeRemaining);
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_RequestNitroDeactivation();
+
+    [RemoteCall(From.Host, To.Guests)]
+    public partial void RPC_BroadcastNitroActivation();
+
+    [RemoteCall(From.Host, To.Guests)]
+    public partial void RPC_BroadcastNitroDeactivation();
+
+    [RemoteCall(From.Anyone, To.Host)]
+    public partial void RPC_SyncModuleToBase(int slot1, int slot2, int slot3);
+
+    /// <summary>The three slots; writing them fits the kits here and asks the host to fit them on the real bike.</summary>
+    public int[] Modules
+    {
+        get => GetModules();
+        set
+        {
+            SetModules(value);
+            SetActiveModule();
+            RPC_SyncModuleToBase(MotorcycleModule_slot1, MotorcycleModule_slot2, MotorcycleModule_slot3);
+        }
+    }
+
+    public int[] GetModules() => [MotorcycleModule_slot1, MotorcycleModule_slot2, MotorcycleModule_slot3];
+
+    /// <summary>A local write, which the host's next slots replace.</summary>
+    public void SetModules(IReadOnlyList<int> modules) =>
+        (MotorcycleModule_slot1, MotorcycleModule_slot2, MotorcycleModule_slot3) = (
+            SlotOf(modules, 0),
+            SlotOf(modules, 1),
+            SlotOf(modules, 2)
+        );
+
+    public bool HasModule(int itemId) => itemId != MotorCycle.NoModule && Array.IndexOf(GetModules(), itemId) >= 0;
+
+    public bool IsModuleOverclocked(int itemId) =>
+        itemId != MotorCycle.OverclockModule && HasModule(itemId) && HasModule(MotorCycle.OverclockModule);
+
+    public float GetModulePerformanceMultiplier(int itemId) =>
+        !IsModuleOverclocked(itemId) ? 1
+        : itemId == MotorCycle.MagnetKit ? 1.8f
+        : itemId == MotorCycle.LightKit ? 1.7f
+        : 1;
+
+    public float GetPositiveFuelMultiplier(int itemId) => IsModuleOverclocked(itemId) ? 2 : 1;
+
+    /// <summary>On a guest: shows the fitted kits.</summary>
+    public void SetActiveModule()
+    {
+        if (!HasStateAuthority)
+            Kits?.SetActiveModule();
+    }
+
+    /// <summary>On the host, whenever the real bike's kits change: every guest sees its slots and recharge.</summary>
+    public void SyncModuleFromBase()
+    {
+        if (BaseObject is not MotorCycle real)
+            return;
+        SetModules(real.Modules);
+        RefreshRechargeTimer();
+    }
+
+    public void RequestNitroActivation()
+    {
+        if (IsSpawned)
+            RPC_RequestNitroActivation();
+    }
+
+    public void RequestNitroDeactivation()
+    {
+        if (IsSpawned)
+            RPC_RequestNitroDeactivation();
+    }
+
+    /// <summary>The host's own rider boosts on the real bike.</summary>
+    public void BroadcastNitroActivationFromHost()
+    {
+        if (!IsSpawned)
+            return;
+        RefreshRechargeTimer();
+        RPC_BroadcastNitroActivation();
+    }
+
+    /// <summary>A boost ended on the real bike, the host's own or a guest's.</summary>
+    public void BroadcastNitroDeactivationFromHost()
+    {
+        activeNitroRequester = PlayerHandle.None;
+        if (!IsSpawned)
+            return;
+        RefreshRechargeTimer();
+        RPC_BroadcastNitroDeactivation();
+    }
+
+    private static int SlotOf(IReadOnlyList<int> modules, int slot) =>
+        slot < modules.Count ? modules[slot] : MotorCycle.NoModule;
+
+    /// <summary>Slots that the screen could have chosen: empty or a kit, no kit twice.</summary>
+    private static bool AreFittable(int[] slots) =>
+        slots.All(id => id == MotorCycle.NoModule || MotorCycle.IsModule(id))
+        && slots.Where(id => id != MotorCycle.NoModule).Distinct().Count()
+            == slots.Count(id => id != MotorCycle.NoModule);
+
+    private void OnModuleSlotChanged() => SetActiveModule();
+
+    private void RefreshRechargeTimer()
+    {
+        if (BaseObject is not MotorCycle real)
+            return;
+        var remaining = real.NitroRechargeRemaining;
+        NitroRechargeTimer = remaining > 0 ? NetTimer.FromSeconds(Runner, remaining) : default;
+    }
+
+    private partial void OnRPC_SyncModuleToBase(int slot1, int slot2, int slot3, CallInfo call)
+    {
+        // Only the player whose screen is open on the bike fits its kits, so that two cannot take off the same one.
+        int[] slots = [slot1, slot2, slot3];
+        if (
+            !IsServed(call)
+            || Rideable is not { } ride
+            || !ride.CurrentController.IsValid
+            || call.Caller != ride.CurrentController
+            || BaseObject is not MotorCycle real
+            || !AreFittable(slots)
+        )
+            return;
+        real.SetModule([.. slots.Select(id => (float)id)]);
+    }
+
+    private partial void OnRPC_RequestNitroActivation(CallInfo call)
+    {
+        if (!IsServed(call))
+            return;
+        var real = BaseObject as MotorCycle;
+        var remaining = real?.NitroRechargeRemaining ?? 0;
+        if (
+            Rideable is not { } ride
+            || !ride.IsControlledAndRiddenBy(call.Caller)
+            || !HasModule(MotorCycle.NitroModule)
+            || real is null
+            || remaining > 0
+            || !real.RegisterRemoteNitroActivation()
+        )
+        {
+            RPC_RejectNitroActivation(call.Caller, remaining);
+            return;
+        }
+        activeNitroRequester = call.Caller;
+        RefreshRechargeTimer();
+        RPC_BroadcastNitroActivation();
+    }
+
+    private partial void OnRPC_RequestNitroDeactivation(CallInfo call)
+    {
+        if (
+            IsServed(call)
+            && activeNitroRequester.IsValid
+            && call.Caller == activeNitroRequester
+            && BaseObject is MotorCycle real
+        )
+            real.RegisterRemoteNitroDeactivation();
+    }
+
+    private partial void OnRPC_RejectNitroActivation(
+        PlayerHandle targetPlayer,
+        float authoritativeRechargeRemaining,
+        CallInfo call
+    ) =>
+        nitroKit?.RejectLocalActivation(
+            float.IsFinite(authoritativeRechargeRemaining) ? authoritativeRechargeRemaining : 0
+        );
+
+    private partial void OnRPC_BroadcastNitroActivation(CallInfo call)
+    {
+        nitroKit?.ConfirmLocalActivation();
+        nitroKit?.PlayRemoteEffect();
+    }
+
+    private partial void OnRPC_BroadcastNitroDeactivation(CallInfo call) => nitroKit?.StopRemoteEffect();
+
+    private static bool IsServed(CallInfo call) => call.IsLocal || MPlayerManager.GameplaySlotOf(call) >= 0;
+}

@@ -1,0 +1,130 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>
+/// The kits fitted to a motorcycle, for the real one and for a guest's copy alike: their looks, the headlight, and what
+/// each does while the bike is ridden. On a copy the turret only shows the shots of the host's real one.
+/// </summary>
+public sealed class MotorcycleKits(IMotorcycle bike, bool isCopy) : Component
+{
+    private const float EngineSpeed = 0.12f;
+    private const float MagnetRadius = 4;
+    private const float RamRadius = 0.55f;
+
+    private readonly Light headlight = new(1) { Color = Color.Hex("#fff6dd"), InnerAngle = 20 };
+    private readonly Light rearLight = new(2) { Color = Theme.Danger };
+    private readonly Dictionary<int, Entity> kits = [];
+    private readonly SpatialTarget2D magnet = new() { DetectLayers = Layers.ItemMagnet };
+    private TurretHead? turret;
+    private MTurretHeadClone? turretCopy;
+    private float nextRamTime;
+
+    /// <summary>The engine kit's share of the ride's speed.</summary>
+    public float SpeedFactor => 1 + EngineSpeed * Strength(MotorCycle.EngineKit, overclocked: 5);
+
+    /// <summary>How much faster fuel burns for the kits that are fitted.</summary>
+    public float FuelFactor =>
+        1
+        + 0.4f * Strength(MotorCycle.TurretKit)
+        + 0.2f * Strength(MotorCycle.MagnetKit)
+        + 0.5f * Strength(MotorCycle.EngineKit)
+        + 0.1f * Strength(MotorCycle.LightKit)
+        + 0.7f * Strength(MotorCycle.NitroModule);
+
+    public bool IsKitShown(int module) => kits.TryGetValue(module, out var kit) && kit.Active;
+
+    public bool IsHeadlightOn => headlight.Enabled;
+
+    private static PlayerGeneral Rider => PlayerGeneral.Instance;
+
+    protected override void OnCreate()
+    {
+        foreach (
+            var module in (int[])
+                [
+                    MotorCycle.FightKit,
+                    MotorCycle.MagnetKit,
+                    MotorCycle.EngineKit,
+                    MotorCycle.LightKit,
+                    MotorCycle.NitroModule,
+                    MotorCycle.TurretKit,
+                ]
+        )
+        {
+            kits[module] = Entity.AddChild("Kit", module == MotorCycle.TurretKit ? new Vector2(0, -0.75f) : default);
+            kits[module]
+                .Add(
+                    new SpriteView($"placeables/{Catalogue.Item(module).Key}")
+                    {
+                        SortingLayer = SortingLayers.Characters,
+                        Order = 5,
+                    }
+                );
+        }
+        var gun = kits[MotorCycle.TurretKit];
+        if (isCopy)
+            turretCopy = gun.Add(new MTurretHeadClone(TurretStats.Of("turret_kit")));
+        else
+            turret = gun.Add(new TurretHead());
+        kits[MotorCycle.MagnetKit].Add(magnet);
+        Entity.AddChild("Headlight", new Vector2(0, 0.6f)).Add(headlight);
+        Entity.AddChild("RearLight", new Vector2(0, -1)).Add(rearLight);
+        SetActiveModule();
+    }
+
+    /// <summary>Shows the fitted kits and gives each its strength.</summary>
+    public void SetActiveModule()
+    {
+        foreach (var (module, kit) in kits)
+            kit.Active = bike.HasModule(module);
+        var isGunOverclocked = bike.IsModuleOverclocked(MotorCycle.TurretKit);
+        if (turret is not null)
+        {
+            var gun = TurretStats.Of("turret_kit");
+            turret.Stats = isGunOverclocked
+                ? gun with
+                {
+                    StunTime = 2 * gun.StunTime,
+                    AttackInterval = gun.AttackInterval / 2,
+                }
+                : gun;
+        }
+        turretCopy?.ApplyMotorcycleOverclock(isGunOverclocked);
+        magnet.Radius = MagnetRadius * Strength(MotorCycle.MagnetKit, overclocked: 1.8f);
+        var beam = Strength(MotorCycle.LightKit, overclocked: 1.7f);
+        (headlight.Radius, headlight.Angle) = beam > 0 ? (15 * beam, 80 * beam) : (9, 45);
+    }
+
+    protected override void OnFrame()
+    {
+        magnet.IsActiveTarget = bike.IsLocalPlayerRiding;
+        turret?.SetTurretActive(bike.IsOperating);
+        if (turretCopy is { } shown && shown.IsOperating != bike.IsOperating)
+            shown.SetTurretActive(bike.IsOperating);
+        (headlight.Enabled, headlight.Intensity) = (bike.IsOperating, 1 - GlobalLight.Instance.Intensity);
+        rearLight.Enabled = bike.IsLocalPlayerRiding && bike.HasModule(MotorCycle.LightKit) && KeyBindings.Stick.Y < 0;
+        if (bike.IsLocalPlayerRiding && bike.HasModule(MotorCycle.FightKit) && Time.Now >= nextRamTime)
+            Ram();
+    }
+
+    /// <summary>0 for a kit that is not fitted, and 1 for one that is.</summary>
+    private float Strength(int module, float overclocked = 2) =>
+        bike.IsModuleOverclocked(module) ? overclocked
+        : bike.HasModule(module) ? 1
+        : 0;
+
+    /// <summary>The fight kit's blow to what the rider runs into; a guest's lands on the zombie's copy.</summary>
+    private void Ram()
+    {
+        if (Physics.OverlapCircle(Entity.ToWorld(new Vector2(0, 0.8f)), RamRadius, Layers.Enemies) is not { } enemy)
+            return;
+        var isOverclocked = bike.IsModuleOverclocked(MotorCycle.FightKit);
+        nextRamTime = Time.Now + (isOverclocked ? 0.28f : 0.7f);
+        if (enemy.Entity.Find<Zombie_Frog>() is not null && !Rider.PlayerBuffManager.HasBuff(BuffEnum.GasMask))
+            Rider.PlayerBuffManager.ApplyBuff(BuffEnum.Poison, 10, 1);
+        Targets
+            .On(enemy)
+            ?.GainDamage(new(10, isOverclocked ? 48 : 12, isOverclocked ? 1.05f : 0.7f, 1.3f) { DamagePos = Position });
+        Rider.PlayerStatus.ExtendHitCoolDown(0.2f);
+        Sfx.Play("melee_hit3");
+    }
+}
