@@ -3,18 +3,19 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>Burns an item that the player feeds it.</summary>
 public interface IFuelPowered : IFuel
 {
-    /// <summary>The most items that one refuelling of a tank takes.</summary>
-    const int TankItemCount = 5;
-
-    /// <summary>A tank's burn per game minute: a full tank lasts half a day.</summary>
-    const float TankConsumptionRate = 1000f / 720;
-
     /// <summary>The most items that one refuelling takes.</summary>
-    int FuelItemCount => TankItemCount;
+    const int FuelItemCount = 5;
 
-    float FuelConsumptionRate => TankConsumptionRate;
+    /// <summary>Per game minute: a full tank lasts half a day.</summary>
+    const float FuelConsumptionRate = 1000f / 720;
 
     Item FuelItem { get; }
+
+    /// <summary>This burner's most items at once: a tank's <see cref="FuelItemCount"/> unless it burns otherwise.</summary>
+    int ItemsPerRefuel => FuelItemCount;
+
+    /// <summary>This burner's rate: a tank's <see cref="FuelConsumptionRate"/> unless it burns otherwise.</summary>
+    float BurnRate => FuelConsumptionRate;
 
     /// <summary>What <see cref="FuelItemCount"/> items give.</summary>
     float FuelFillAmount { get; }

@@ -82,6 +82,9 @@ public sealed partial class MMotorcycleClone : MVehicleClone, IModularVehicle, I
         if (BaseObject is not MotorCycle real)
             return;
         real.OnRideBegun += AnnounceHostRide;
+        real.OnModulesChanged += SyncModuleFromBase;
+        real.OnNitroActivated += BroadcastNitroActivationFromHost;
+        real.OnNitroDeactivated += BroadcastNitroDeactivationFromHost;
         SyncModuleFromBase();
     }
 
@@ -108,7 +111,12 @@ public sealed partial class MMotorcycleClone : MVehicleClone, IModularVehicle, I
     public override void OnDespawned(bool hasState)
     {
         if (BaseObject is MotorCycle real)
+        {
             real.OnRideBegun -= AnnounceHostRide;
+            real.OnModulesChanged -= SyncModuleFromBase;
+            real.OnNitroActivated -= BroadcastNitroActivationFromHost;
+            real.OnNitroDeactivated -= BroadcastNitroDeactivationFromHost;
+        }
         base.OnDespawned(hasState);
     }
 

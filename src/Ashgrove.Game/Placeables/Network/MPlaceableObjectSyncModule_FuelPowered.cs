@@ -90,9 +90,9 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
             return;
         iFuelPowered = burner;
         FuelItemIdNet = burner.FuelItem.id;
-        FuelItemCountNet = burner.FuelItemCount;
+        FuelItemCountNet = burner.ItemsPerRefuel;
         FuelFillAmountNet = burner.FuelFillAmount;
-        FuelConsumptionRateNet = burner.FuelConsumptionRate;
+        FuelConsumptionRateNet = burner.BurnRate;
     }
 
     public override void OnDespawned(bool hasState)

@@ -28,6 +28,6 @@ public sealed class OilGenerator : ElectricObjectDefault, IElectricalSupplier, I
         base.OnFrame();
         engine.Loop(IsOperating ? Sfx.GetClip("generator_loop") : null);
         if (IsOperating)
-            Fuel -= IFuelPowered.TankConsumptionRate * TimeManager.Instance.DeltaMinute;
+            Fuel -= IFuelPowered.FuelConsumptionRate * TimeManager.Instance.DeltaMinute;
     }
 }

@@ -49,7 +49,7 @@ public abstract class Fireplace : PlaceableObjectDefault, IInteractable, IOperat
         crackle.Loop(IsOperating ? Sfx.GetClip("fire_loop") : null);
         if (!IsOperating)
             return;
-        Fuel -= IFuelPowered.TankConsumptionRate * TimeManager.Instance.DeltaMinute;
+        Fuel -= IFuelPowered.FuelConsumptionRate * TimeManager.Instance.DeltaMinute;
         var flicker = Maths.Noise(7 * Time.Now, Entity.Id);
         fireLight.Radius = LightRadius * (0.95f + 0.1f * flicker);
         (flame.LocalScale, flame.LocalRotation) = (

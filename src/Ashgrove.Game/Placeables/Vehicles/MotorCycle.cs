@@ -19,7 +19,7 @@ public sealed class MotorCycle : Vehicle, IModularVehicle, IMotorcycle, IFuelPow
     /// <summary>Oil items burnt at a time, and how often: one every two seconds without kits.</summary>
     public const int BurntItemCount = 1;
 
-    public const float BurnRate = 0.25f;
+    public const float FuelBurnRate = 0.25f;
 
     private const float BaseMoveSpeed = 10.5f;
 
@@ -37,14 +37,21 @@ public sealed class MotorCycle : Vehicle, IModularVehicle, IMotorcycle, IFuelPow
 
     public MotorcycleKits Kits { get; private set; } = null!;
 
+    /// <summary>Raised after the kits change, once they are shown.</summary>
     public event Action? OnModulesChanged;
+
+    /// <summary>The rider here has begun a boost.</summary>
+    public event Action? OnNitroActivated;
+
+    /// <summary>A boost on this bike has ended, this rider's or a guest's.</summary>
+    public event Action? OnNitroDeactivated;
 
     public float Fuel { get; set; }
     public float MaxFuel { get; set; }
     public Item FuelItem => Catalogue.Item(ItemIds.Oil);
     public float FuelFillAmount => BurntItemCount;
-    int IFuelPowered.FuelItemCount => BurntItemCount;
-    float IFuelPowered.FuelConsumptionRate => BurnRate;
+    int IFuelPowered.ItemsPerRefuel => BurntItemCount;
+    float IFuelPowered.BurnRate => FuelBurnRate;
 
     /// <summary>Seconds until the nitro is ready, also before the bike has started.</summary>
     public float NitroRechargeRemaining =>
@@ -56,8 +63,6 @@ public sealed class MotorCycle : Vehicle, IModularVehicle, IMotorcycle, IFuelPow
 
     /// <summary>Without its kits, which each rider's own bike or copy adds.</summary>
     public override float MoveSpeed => BaseMoveSpeed;
-
-    private MMotorcycleClone? Copy => cloneObjectScript as MMotorcycleClone;
 
     public static bool IsModule(int itemId) =>
         itemId is FightKit or TurretKit or MagnetKit or EngineKit or LightKit or NitroModule or OverclockModule;
@@ -71,7 +76,6 @@ public sealed class MotorCycle : Vehicle, IModularVehicle, IMotorcycle, IFuelPow
                 modules[slot] = slot < value.Length && IsModule(value[slot]) ? value[slot] : NoModule;
             Kits?.SetActiveModule();
             OnModulesChanged?.Invoke();
-            Copy?.SyncModuleFromBase();
         }
     }
 
@@ -99,8 +103,8 @@ public sealed class MotorCycle : Vehicle, IModularVehicle, IMotorcycle, IFuelPow
         Kits = Entity.Add(new MotorcycleKits(this, isCopy: false));
         Nitro = Entity.Add(new NitroKit(this));
         Nitro.RestoreRecharge(savedNitroRecharge);
-        Nitro.OnActivated += () => Copy?.BroadcastNitroActivationFromHost();
-        Nitro.OnDeactivated += _ => Copy?.BroadcastNitroDeactivationFromHost();
+        Nitro.OnActivated += () => OnNitroActivated?.Invoke();
+        Nitro.OnDeactivated += _ => OnNitroDeactivated?.Invoke();
     }
 
     /// <summary>The three kits' item ids, then the nitro's recharge in seconds.</summary>
@@ -128,7 +132,7 @@ public sealed class MotorCycle : Vehicle, IModularVehicle, IMotorcycle, IFuelPow
         BurnFuel();
     }
 
-    private float FuelInterval => 0.5f / (BurnRate * Kits.FuelFactor);
+    private float FuelInterval => 0.5f / (FuelBurnRate * Kits.FuelFactor);
 
     /// <summary>A unit at the end of every interval. The count goes on with the tank empty, so fuel picked up on the road burns too.</summary>
     private void BurnFuel()
