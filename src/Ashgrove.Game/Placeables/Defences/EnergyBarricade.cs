@@ -6,7 +6,8 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
     public const int MaxCounterCharges = 5;
     private const float CounterChargeRecoveryDuration = 10;
     private const float SelfRecoveryPerSecond = 10;
-    private const float CounterAttackRange = 6;
+    public const float CounterAttackRange = 6;
+    public const string CounterAttackSound = "electric_burst";
     private const float CounterAttackDamage = 500;
     private const float CounterAttackStunTime = 3;
 
@@ -27,7 +28,7 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
     protected override void OnCreate()
     {
         base.OnCreate();
-        overlay = View!.Entity.Add(new SpriteView($"{ArtName}_field") { Shading = Shading.Plain, Order = 1 });
+        overlay = AddField(View!, ArtName);
         OnObjectDamaged += CounterAttack;
     }
 
@@ -53,8 +54,19 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
         selfRecoveryElapsed = Hp < MaxHp ? selfRecoveryElapsed + Time.RealDelta : 0;
         for (; selfRecoveryElapsed >= 1; selfRecoveryElapsed--)
             Hp = MathF.Min(MaxHp, Hp + SelfRecoveryPerSecond);
-        overlay.Alpha = CounterCharges > 0 ? 1 - 0.2f * Stage : 0.15f;
+        overlay.Alpha = FieldAlpha(CounterCharges, Stage);
     }
+
+    /// <summary>The energy field over a barricade's look, which its networked copy wears too.</summary>
+    public static SpriteView AddField(SpriteView look, string artName) =>
+        look.Entity.Add(new SpriteView($"{artName}_field") { Shading = Shading.Plain, Order = 1 });
+
+    /// <summary>Bright while charged and less so as the wall wears; a faint glow once every charge is spent.</summary>
+    public static float FieldAlpha(int counterCharges, int stage) => counterCharges > 0 ? 1 - 0.2f * stage : 0.15f;
+
+    /// <summary>Each enemy within a burst's reach once, nearest first.</summary>
+    public static IEnumerable<(Hit Hit, IEnemyDamageable Target)> BurstTargets(Vector2 center) =>
+        Targets.Around(center, CounterAttackRange, Layers.Enemies).DistinctBy(found => found.Target);
 
     private void RecoverCharges()
     {
@@ -74,12 +86,8 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
             return;
         if (CounterCharges-- == MaxCounterCharges)
             ChargeRecoveryRemaining = CounterChargeRecoveryDuration;
-        Sfx.PlayAt("electric_burst", Position);
-        foreach (
-            var (hit, target) in Targets
-                .Around(Position, CounterAttackRange, Layers.Enemies)
-                .DistinctBy(found => found.Target)
-        )
+        Sfx.PlayAt(CounterAttackSound, Position);
+        foreach (var (hit, target) in BurstTargets(Position))
         {
             ElectricityEffectManager.PlayElectricityEffect(Position, hit.Collider.Position);
             target.GainDamage(

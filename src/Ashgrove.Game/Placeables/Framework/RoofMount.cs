@@ -3,9 +3,6 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>Lifts an object onto the roof above its place, if there is one. It fades while the player is beneath it.</summary>
 public sealed class RoofMount(PlaceableObjectDefault placed) : Component
 {
-    private const float FadeDistance = 2.5f;
-    private const float FadedAlpha = 0.35f;
-
     private bool isMounted;
 
     public static bool IsRoofAt(Vector2 point) =>
@@ -18,14 +15,6 @@ public sealed class RoofMount(PlaceableObjectDefault placed) : Component
             StartRoutine(AwaitRoof());
     }
 
-    protected override void OnFrame()
-    {
-        if (!isMounted)
-            return;
-        var isBeneath = PlayerGeneral.Instance.Position.IsWithin(FadeDistance, Position);
-        placed.View!.Alpha = Maths.MoveTowards(placed.View.Alpha, isBeneath ? FadedAlpha : 1, 3 * Time.Delta);
-    }
-
     private IEnumerable<Wait> AwaitRoof()
     {
         while (!IsRoofAt(Position))
@@ -36,5 +25,6 @@ public sealed class RoofMount(PlaceableObjectDefault placed) : Component
         Entity.Get<Collider>().Remove();
         Entity.Layer = Layers.PlacedWalkable;
         Entity.Add(Footprint.Of(placed.Item).CreateCollider(isTrigger: true));
+        Entity.Add(new RoofFade(placed.View));
     }
 }

@@ -1,10 +1,126 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>The networked copy of an energy barricade, which shows its charges and its bursts.</summary>
-[Pending]
-public sealed class MEnergyBarricadeClone : MPlaceableObjectCloneDefault
+/// <summary>
+/// The networked copy of an energy barricade. The host's real one deals the damage; a guest sees its field by its
+/// charges and wear, and each burst's sound and arcs.
+/// </summary>
+public sealed partial class MEnergyBarricadeClone : MBarricadeClone, IPlaceableChargeInspector
 {
-    public void SyncCounterChargesFromHost(int counterCharges) => throw new NotImplementedException();
+    public const float CounterAttackRange = EnergyBarricade.CounterAttackRange;
 
-    public void BroadcastCounterAttackFromHost(int counterCharges) => throw new NotImplementedException();
+    private EnergyBarricade? real;
+
+    [SetsRequiredMembers]
+    public MEnergyBarricadeClone(CopyParts parts)
+        : base(parts) => energySpriteRenderer = EnergyBarricade.AddField(parts.Outline, $"placeables/{parts.Item.Key}");
+
+    /// <summary>Counter-attacks left to the host's barricade, from 0 to 5.</summary>
+    [Replicated(OnChanged = nameof(RefreshEnergySpriteFromNetwork))]
+    public partial byte CounterCharges { get; private set; }
+
+    public SpriteView energySpriteRenderer { get; }
+    public float ChargeProgress => CounterCharges / (float)EnergyBarricade.MaxCounterCharges;
+
+    /// <summary>Played once for every burst on a guest.</summary>
+    public string? counterAttackSound { get; init; } = EnergyBarricade.CounterAttackSound;
+
+    [RemoteCall(From.Host, To.All)]
+    public partial void RPC_PlayCounterAttack();
+
+    public override void Init(
+        PlaceableObjectDefault placeableObjectDefault,
+        Vector2 spawnPos,
+        float spawnRotZ,
+        int id,
+        float hp,
+        float maxHp
+    )
+    {
+        base.Init(placeableObjectDefault, spawnPos, spawnRotZ, id, hp, maxHp);
+        if (placeableObjectDefault is not EnergyBarricade barricade)
+            return;
+        real = barricade;
+        real.OnCounterChargesRecovered += SyncCounterChargesFromHost;
+        real.OnCounterAttack += BroadcastCounterAttack;
+        SyncCounterChargesFromHost(real.CounterCharges);
+    }
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (HasStateAuthority)
+            return;
+        OnHpChanged += RefreshEnergySprite;
+        RefreshEnergySprite(Hp);
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        OnHpChanged -= RefreshEnergySprite;
+        if (real is not null)
+        {
+            real.OnCounterChargesRecovered -= SyncCounterChargesFromHost;
+            real.OnCounterAttack -= BroadcastCounterAttack;
+            real = null;
+        }
+        base.OnDespawned(hasState);
+    }
+
+    /// <summary>Host: publishes the real barricade's charges, kept within 0 to 5.</summary>
+    public void SyncCounterChargesFromHost(int counterCharges)
+    {
+        if (HasStateAuthority)
+            CounterCharges = (byte)Math.Clamp(counterCharges, 0, EnergyBarricade.MaxCounterCharges);
+    }
+
+    /// <summary>Host: after a burst of the real barricade, with the charges it has left.</summary>
+    public void BroadcastCounterAttackFromHost(int counterCharges)
+    {
+        if (!HasStateAuthority)
+            return;
+        SyncCounterChargesFromHost(counterCharges);
+        RPC_PlayCounterAttack();
+    }
+
+    /// <summary>The field's brightness follows the charges and the wear, as on the real barricade.</summary>
+    public void RefreshEnergySprite(float hp)
+    {
+        if (!energySpriteRenderer.IsAlive)
+        {
+            Log.Error($"[MEnergyBarricadeClone] 상태 스프라이트 구성이 올바르지 않습니다: {Entity.Name}");
+            return;
+        }
+        energySpriteRenderer.Alpha = EnergyBarricade.FieldAlpha(CounterCharges, Barricade.StageOf(hp, MaxHp));
+    }
+
+    private void BroadcastCounterAttack() => BroadcastCounterAttackFromHost(real?.CounterCharges ?? 0);
+
+    private void RefreshEnergySpriteFromNetwork()
+    {
+        if (!HasStateAuthority)
+            RefreshEnergySprite(Hp);
+    }
+
+    // The host's real barricade has already dealt the damage: a guest only sees and hears it.
+    private partial void OnRPC_PlayCounterAttack(CallInfo call)
+    {
+        if (HasStateAuthority || !Entity.IsActiveInScene)
+            return;
+        if (counterAttackSound is { } sound)
+            Sfx.PlayAt(sound, Position);
+        else
+            Log.Error($"[MEnergyBarricadeClone] 반격 전기음이 할당되지 않았습니다: {Entity.Name}");
+        var isFirst = true;
+        foreach (var (hit, _) in EnergyBarricade.BurstTargets(Position))
+        {
+            ElectricityEffectManager.PlayElectricityEffect(
+                Position,
+                hit.Collider.Position,
+                willMakeLightAtStartPos: isFirst
+            );
+            isFirst = false;
+        }
+    }
 }

@@ -5,8 +5,11 @@ public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPow
 {
     /// <summary>The charge that one unit of supply or consumption moves in a game minute.</summary>
     private const float ElectricCalculationFactor = 0.25f;
-    private const float WeaponChargeCost = 100;
-    private const float WeaponCharge = 50;
+
+    /// <summary>The charge that one charging of an electric gun takes, and the ammunition it gives.</summary>
+    public const float WeaponChargeCost = 100;
+
+    public const float WeaponCharge = 50;
 
     private readonly List<ElectricObjectDefault> machines = [];
     private Entity electricNeed = null!;
@@ -19,8 +22,18 @@ public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPow
 
     protected override bool IsOperationAffectedByWater => true;
 
-    private bool CanChargeWeapon =>
-        !IsOperationBlockedByWater && PlayerEquipment.Weapon?.id is ItemIds.StunGun or ItemIds.Railgun or ItemIds.Xe9;
+    private bool CanChargeWeapon => !IsOperationBlockedByWater && IsPlayerEquipsElectricGun();
+
+    /// <summary>Whether the local player holds a gun that a battery charges.</summary>
+    public static bool IsPlayerEquipsElectricGun() =>
+        PlayerEquipment.Weapon?.id is ItemIds.StunGun or ItemIds.Railgun or ItemIds.Xe9;
+
+    /// <summary>What the local player gets from one charging.</summary>
+    public static void GiveWeaponCharge()
+    {
+        SaveData.Current.electricityAmmo += WeaponCharge;
+        Sfx.Play("reload_energy");
+    }
 
     public bool Accepts(bool isSupplier) => !IsOperationBlockedByWater;
 
@@ -33,8 +46,7 @@ public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPow
         if (!CanChargeWeapon || Fuel < WeaponChargeCost)
             return;
         Fuel -= WeaponChargeCost;
-        SaveData.Current.electricityAmmo += WeaponCharge;
-        Sfx.Play("reload_energy");
+        GiveWeaponCharge();
     }
 
     protected override void OnStart()

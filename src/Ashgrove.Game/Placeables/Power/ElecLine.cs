@@ -1,20 +1,32 @@
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>The cable from a machine to its hub.</summary>
-public sealed class ElecLine() : SpriteView("placeables/wire_dead")
+/// <summary>The cable from a machine to its hub, in one of four looks, each live or dead.</summary>
+public sealed class ElecLine() : SpriteView(LookOf(0, operate: false))
 {
+    public const int LookCount = 4;
+
     public static ElecLine AddTo(Entity parent) =>
         parent.AddChild("Wire", active: false).Add(new ElecLine { SortingLayer = SortingLayers.Decals, Order = 5 });
 
     /// <summary>Lays it from its parent to a hub, or hides it.</summary>
     public void LeadTo(IPowerHub? hub)
     {
-        Entity.Active = hub is not null;
         if (hub is null)
-            return;
-        var way = hub.Position - Position;
+            Entity.Active = false;
+        else
+            LeadTo(hub.Position);
+    }
+
+    /// <summary>Shows it, laid from its parent to a point.</summary>
+    public void LeadTo(Vector2 target)
+    {
+        Entity.Active = true;
+        var way = target - Position;
         (Entity.Rotation, Size) = (way.Angle, Sprite!.Size with { X = way.Length() });
     }
 
-    public void SetLineSprite(bool operate) => Sprite = operate ? "placeables/wire" : "placeables/wire_dead";
+    public void SetLineSprite(int lineIndex, bool operate) => Sprite = LookOf(lineIndex, operate);
+
+    private static string LookOf(int lineIndex, bool operate) =>
+        $"placeables/{(operate ? "wire" : "wire_dead")}_{Math.Clamp(lineIndex, 0, LookCount - 1)}";
 }

@@ -4,6 +4,7 @@ namespace Ashgrove.Game.Placeables;
 public abstract class ElectricObjectDefault : PlaceableObjectDefault, IOperateable
 {
     private ElecLine line = null!;
+    private int lineIndex;
     private bool isPowered;
     private bool operateFlag;
 
@@ -29,7 +30,8 @@ public abstract class ElectricObjectDefault : PlaceableObjectDefault, IOperateab
             return;
         PowerGrid.Current.Machines.Add(this);
         ConnectClosestBattery();
-        OnOperationStateChanged += line.SetLineSprite;
+        lineIndex = Rng.Range(0, ElecLine.LookCount);
+        OnOperationStateChanged += operate => line.SetLineSprite(lineIndex, operate);
         OnOperationStateChanged.Invoke(operateFlag);
     }
 
@@ -45,11 +47,10 @@ public abstract class ElectricObjectDefault : PlaceableObjectDefault, IOperateab
         LinkTo(null);
     }
 
-    protected void ShineWhileOperating(float radius, Color color)
-    {
-        var light = Glow.AddTo(Entity, radius, color).Entity;
-        OnOperationStateChanged += isOn => light.Active = isOn;
-    }
+    protected void ShineWhileOperating(float radius, Color color) =>
+        ShineWhileOperating(Glow.AddTo(Entity, radius, color));
+
+    protected void ShineWhileOperating(Light light) => OnOperationStateChanged += isOn => light.Entity.Active = isOn;
 
     /// <summary>Linking again to the same hub puts the machine last in its order of service.</summary>
     private void LinkTo(IPowerHub? hub)

@@ -158,25 +158,6 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
             .Existing?.GetAllReconDronesIncludingOtherPlayers()
             .FirstOrDefault(drone => drone.IsAlive && !drone.IsDockedToGPS && IsOwnedByRequester(drone, player));
 
-    public bool IsOnRoof() => RoofMount.IsRoofAt(Entity.Position);
-
-    /// <summary>On a roof the copy draws above it, lets players walk over it and casts no shadow.</summary>
-    public void SetRoofed()
-    {
-        outlineSpriteRenderer.SortingLayer = SortingLayers.Roofs;
-        outlineSpriteRenderer.Order = 15;
-        foreach (var top in outlineSpriteRenderer.Entity.FindAllInChildren<SpriteView>())
-            if (top != outlineSpriteRenderer)
-                (top.SortingLayer, top.Order) = (SortingLayers.Roofs, 16);
-        if (modelRoot.Find<Collider>() is { IsTrigger: false } collider && Catalogue.Find(ItemId) is { } item)
-        {
-            collider.Remove();
-            modelRoot.Add(Footprint.Of(item).CreateCollider(isTrigger: true));
-        }
-        modelRoot.Layer = Layers.PlacedWalkable;
-        outlineSpriteRenderer.Entity.Find<Shadow>()?.Remove();
-    }
-
     private void SyncDockedDroneIdFromBase()
     {
         if (baseGps is { } gps)

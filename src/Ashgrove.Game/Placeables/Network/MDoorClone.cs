@@ -1,0 +1,29 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>The networked copy of a door: it shows its wear, and lets each guest's own player through while it blocks every other body.</summary>
+public sealed partial class MDoorClone : MBarricadeClone
+{
+    private Collider? playerCollider;
+
+    [SetsRequiredMembers]
+    public MDoorClone(CopyParts parts)
+        : base(parts) => blockingCollider = parts.Model.Get<Collider>();
+
+    public Collider blockingCollider { get; }
+
+    public override bool IsDamageable => true;
+    public override bool IsRepairable => true;
+
+    /// <summary>On a guest, each time it is enabled, as the real door does for the host's player.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!Session.IsClient || !blockingCollider.IsAlive)
+            return;
+        playerCollider ??= PlayerGeneral.Existing?.Collider2D;
+        if (playerCollider is not null)
+            blockingCollider.Ignore(playerCollider);
+    }
+}

@@ -1,0 +1,152 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>
+/// The networked copy of a battery. The host's real battery runs the grid; a guest sees the charge, a sign while it is
+/// empty and the wires of the copies around it, and charges an electric gun from it.
+/// </summary>
+public sealed partial class MBatteryClone : MPlaceableObjectCloneDefault, ISyncModuleHelper_Interactable, IPowerHub
+{
+    private readonly List<MElectricObjectCloneDefault> connectedConsumers = [];
+    private readonly List<MElectricObjectCloneDefault> connectedSuppliers = [];
+    private MPlaceableObjectSyncModule_Fuel? fuel;
+    private bool calculateOperationFlag = true;
+
+    [SetsRequiredMembers]
+    public MBatteryClone(CopyParts parts)
+        : base(parts) => ElectricNeed = Marker.AddTo(parts.Model, "interaction/no_power");
+
+    /// <summary>Standing water keeps the real battery from working; fixed when the host binds the copy.</summary>
+    [Replicated]
+    public partial bool IsOperationBlockedByWater { get; private set; }
+
+    /// <summary>The sign that the battery needs power, shown on a guest while it is empty.</summary>
+    public Entity ElectricNeed { get; }
+
+    public override bool IsDamageable => true;
+    public override bool IsRepairable => true;
+    public float Fuel => fuel?.Fuel ?? 0;
+    public IReadOnlyList<MElectricObjectCloneDefault> ConnectedConsumers => connectedConsumers;
+    public IReadOnlyList<MElectricObjectCloneDefault> ConnectedSuppliers => connectedSuppliers;
+
+    public override void Init(
+        PlaceableObjectDefault placeableObjectDefault,
+        Vector2 spawnPos,
+        float spawnRotZ,
+        int id,
+        float hp,
+        float maxHp
+    )
+    {
+        base.Init(placeableObjectDefault, spawnPos, spawnRotZ, id, hp, maxHp);
+        IsOperationBlockedByWater = placeableObjectDefault.IsOperationBlockedByWater;
+    }
+
+    /// <summary>On a guest the copy is a hub of the grid, for the wires and for the reach shown while placing.</summary>
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (HasStateAuthority)
+            return;
+        TryGetSyncModule(out fuel);
+        if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
+            interactable.InitIconGetter(GetInteractionIcon);
+        PowerGrid.Current.Add(this);
+        RequestConnect(wait: true, null);
+    }
+
+    /// <summary>The copies around link at once to the next battery or terminal, or lose their wires.</summary>
+    public override void OnDespawned(bool hasState)
+    {
+        if (!HasStateAuthority)
+        {
+            PowerGrid.Current.Remove(this);
+            RequestConnect(wait: false, this);
+        }
+        base.OnDespawned(hasState);
+    }
+
+    /// <summary>Has the electric copies within a battery's reach look for their battery again.</summary>
+    public void RequestConnect(bool wait, MBatteryClone? exceptionBattery)
+    {
+        if (IsOperationBlockedByWater || MPlaceableObjectManager.Existing is not { } manager)
+            return;
+        foreach (var copy in manager.SpawnedPlaceableObjectCloneList)
+        {
+            if (
+                copy is not MElectricObjectCloneDefault electric
+                || !copy.Position.IsWithin(PowerGrid.Reach + 0.3f, Position)
+            )
+                continue;
+            if (wait)
+                StartRoutine(electric.WaitWhileAndConnectClosestBattery(exceptionBattery));
+            else
+                electric.ConnectClosestBattery(exceptionBattery, null, null);
+        }
+    }
+
+    /// <summary>Links or unlinks an electric copy; false when nothing changed or the battery stands in water.</summary>
+    public bool ConnectToBattery(
+        bool isConnectingAction,
+        MElectricObjectCloneDefault.TypeOfElectricObject type,
+        MElectricObjectCloneDefault clone
+    )
+    {
+        var list = type switch
+        {
+            MElectricObjectCloneDefault.TypeOfElectricObject.ElectricalConsumer => connectedConsumers,
+            MElectricObjectCloneDefault.TypeOfElectricObject.ElectricalSupplier => connectedSuppliers,
+            _ => null,
+        };
+        if (!isConnectingAction)
+            return list?.Remove(clone) ?? false;
+        if (IsOperationBlockedByWater || list is null || list.Contains(clone))
+            return false;
+        list.Add(clone);
+        calculateOperationFlag = true;
+        return true;
+    }
+
+    public InteractionIconEnum GetInteractionIcon() =>
+        !IsOperationBlockedByWater && Battery.IsPlayerEquipsElectricGun()
+            ? InteractionIconEnum.Charge
+            : InteractionIconEnum.None;
+
+    /// <summary>A guest charges the gun it holds; the host's player uses the real battery.</summary>
+    public void InteractAction()
+    {
+        if (HasStateAuthority || IsOperationBlockedByWater || !Battery.IsPlayerEquipsElectricGun())
+            return;
+        _ = ChargeElectricGun();
+    }
+
+    /// <summary>Asks the host for a charging's worth of the battery; a grant that comes late still charges the gun.</summary>
+    public async Task ChargeElectricGun()
+    {
+        if (fuel is not { } charge)
+            return;
+        if (await charge.ConsumeFuelAsync(Battery.WeaponChargeCost, Battery.GiveWeaponCharge))
+            Battery.GiveWeaponCharge();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (HasStateAuthority || !IsSpawned)
+            return;
+        if (IsOperationBlockedByWater)
+            ElectricNeed.Active = false;
+        else if (Fuel > 0 && calculateOperationFlag)
+            (ElectricNeed.Active, calculateOperationFlag) = (false, false);
+        else if (Fuel <= 0)
+            (ElectricNeed.Active, calculateOperationFlag) = (true, true);
+    }
+
+    bool IPowerHub.Accepts(bool isSupplier) => !IsOperationBlockedByWater;
+
+    // The real machines are the host's; a guest's grid holds copies only.
+    void IPowerHub.Connect(ElectricObjectDefault machine) { }
+
+    void IPowerHub.Disconnect(ElectricObjectDefault machine) { }
+}

@@ -1,0 +1,42 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>The networked copy of a lamp: on a guest it shines, and melts the snow, while the host's lamp has power.</summary>
+public sealed partial class MLampClone : MElectricObjectCloneDefault, IHeatOwner
+{
+    [SetsRequiredMembers]
+    public MLampClone(CopyParts parts)
+        : base(parts) => lampLight = Lamp.AddLight(parts.Model).Entity;
+
+    /// <summary>Holds the lamp's light; it lives under the look, which the host strips.</summary>
+    public Entity lampLight { get; }
+
+    public override bool IsDamageable => true;
+    public override bool IsRepairable => true;
+    public HeatKind HeatKind => HeatKind.Lamp;
+
+    protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalConsumer;
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (HasStateAuthority)
+            return;
+        SnowMeltSource.RegisterSelectedSourcesInChildren(this);
+        OnOperationStateChanged += LightOnOff;
+        LightOnOff(IsOperating);
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        OnOperationStateChanged -= LightOnOff;
+        base.OnDespawned(hasState);
+    }
+
+    public void LightOnOff(bool operate)
+    {
+        if (lampLight.IsAlive)
+            lampLight.Active = operate;
+    }
+}

@@ -1,0 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>The networked copy of a nuclear generator: a supplier that can be worn down and repaired.</summary>
+public sealed partial class MNuclearGeneratorClone : MElectricObjectCloneDefault
+{
+    [SetsRequiredMembers]
+    public MNuclearGeneratorClone(CopyParts parts)
+        : base(parts) { }
+
+    public override bool IsDamageable => true;
+    public override bool IsRepairable => true;
+
+    protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalSupplier;
+}

@@ -1,0 +1,61 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>
+/// The networked copy of an oil generator: a guest hears its engine while the host's runs, and feeds it oil from the
+/// guest's own backpack.
+/// </summary>
+public sealed partial class MOilGeneratorClone : MElectricObjectCloneDefault, ISyncModuleHelper_Interactable
+{
+    private MPlaceableObjectSyncModule_FuelPowered? fuelPowered;
+
+    [SetsRequiredMembers]
+    public MOilGeneratorClone(CopyParts parts)
+        : base(parts) => parts.Model.Add(engineAudioSource = OilGenerator.CreateEngine());
+
+    /// <summary>Lives on the look, which the host strips: the host hears its real generator.</summary>
+    public SoundSource engineAudioSource { get; }
+
+    public override bool IsDamageable => true;
+    public override bool IsRepairable => true;
+
+    protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalSupplier;
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (HasStateAuthority)
+            return;
+        TryGetSyncModule(out fuelPowered);
+        if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
+            interactable.InitIconGetter(() =>
+                IsOperationBlockedByWater ? InteractionIconEnum.None : InteractionIconEnum.Fuel
+            );
+        OnOperationStateChanged += SetEngineSoundActive;
+        SetEngineSoundActive(IsOperating);
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        OnOperationStateChanged -= SetEngineSoundActive;
+        base.OnDespawned(hasState);
+    }
+
+    public void SetEngineSoundActive(bool running)
+    {
+        if (!engineAudioSource.IsRunning)
+            return;
+        if (running)
+            engineAudioSource.Loop(OilGenerator.EngineClip);
+        else
+            engineAudioSource.Stop();
+    }
+
+    /// <summary>Its toasts tell the player how the refuelling went.</summary>
+    public void InteractAction()
+    {
+        if (!IsOperationBlockedByWater && fuelPowered is { } module)
+            _ = module.ReFuelAsync();
+    }
+}

@@ -1,0 +1,23 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>The networked copy of a solar generator: on a roof a guest walks over it, as the host's players do.</summary>
+public sealed partial class MSolarGeneratorClone : MElectricObjectCloneDefault
+{
+    [SetsRequiredMembers]
+    public MSolarGeneratorClone(CopyParts parts)
+        : base(parts) { }
+
+    public override bool IsDamageable => true;
+    public override bool IsRepairable => true;
+
+    protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalSupplier;
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (!HasStateAuthority && IsOnRoof())
+            SetRoofed();
+    }
+}
