@@ -64,10 +64,6 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
     /// <summary>Bright while charged and less so as the wall wears; a faint glow once every charge is spent.</summary>
     public static float FieldAlpha(int counterCharges, int stage) => counterCharges > 0 ? 1 - 0.2f * stage : 0.15f;
 
-    /// <summary>Each enemy within a burst's reach once, nearest first.</summary>
-    public static IEnumerable<(Hit Hit, IEnemyDamageable Target)> BurstTargets(Vector2 center) =>
-        Targets.Around(center, CounterAttackRange, Layers.Enemies).DistinctBy(found => found.Target);
-
     private void RecoverCharges()
     {
         var before = CounterCharges;
@@ -87,7 +83,11 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
         if (CounterCharges-- == MaxCounterCharges)
             ChargeRecoveryRemaining = CounterChargeRecoveryDuration;
         Sfx.PlayAt(CounterAttackSound, Position);
-        foreach (var (hit, target) in BurstTargets(Position))
+        foreach (
+            var (hit, target) in Targets
+                .Around(Position, CounterAttackRange, Layers.Enemies)
+                .DistinctBy(found => found.Target)
+        )
         {
             ElectricityEffectManager.PlayElectricityEffect(Position, hit.Collider.Position);
             target.GainDamage(

@@ -10,6 +10,7 @@ public sealed partial class MEnergyBarricadeClone : MBarricadeClone, IPlaceableC
 {
     public const float CounterAttackRange = EnergyBarricade.CounterAttackRange;
 
+    private readonly HashSet<IEnemyDamageable> hitTargets = [];
     private EnergyBarricade? real;
 
     [SetsRequiredMembers]
@@ -21,6 +22,9 @@ public sealed partial class MEnergyBarricadeClone : MBarricadeClone, IPlaceableC
     public partial byte CounterCharges { get; private set; }
 
     public SpriteView energySpriteRenderer { get; }
+
+    /// <summary>The enemies that the last burst was seen to strike, each once.</summary>
+    public IReadOnlyCollection<IEnemyDamageable> HitTargets => hitTargets;
     public float ChargeProgress => CounterCharges / (float)EnergyBarricade.MaxCounterCharges;
 
     /// <summary>Played once for every burst on a guest.</summary>
@@ -71,14 +75,14 @@ public sealed partial class MEnergyBarricadeClone : MBarricadeClone, IPlaceableC
     /// <summary>Host: publishes the real barricade's charges, kept within 0 to 5.</summary>
     public void SyncCounterChargesFromHost(int counterCharges)
     {
-        if (HasStateAuthority)
+        if (Session.IsHost)
             CounterCharges = (byte)Math.Clamp(counterCharges, 0, EnergyBarricade.MaxCounterCharges);
     }
 
     /// <summary>Host: after a burst of the real barricade, with the charges it has left.</summary>
     public void BroadcastCounterAttackFromHost(int counterCharges)
     {
-        if (!HasStateAuthority)
+        if (!Session.IsHost)
             return;
         SyncCounterChargesFromHost(counterCharges);
         RPC_PlayCounterAttack();
@@ -112,15 +116,15 @@ public sealed partial class MEnergyBarricadeClone : MBarricadeClone, IPlaceableC
             Sfx.PlayAt(sound, Position);
         else
             Log.Error($"[MEnergyBarricadeClone] 반격 전기음이 할당되지 않았습니다: {Entity.Name}");
-        var isFirst = true;
-        foreach (var (hit, _) in EnergyBarricade.BurstTargets(Position))
+        hitTargets.Clear();
+        foreach (var (hit, target) in Targets.Around(Position, CounterAttackRange, Layers.Enemies))
         {
-            ElectricityEffectManager.PlayElectricityEffect(
-                Position,
-                hit.Collider.Position,
-                willMakeLightAtStartPos: isFirst
-            );
-            isFirst = false;
+            if (hitTargets.Add(target))
+                ElectricityEffectManager.PlayElectricityEffect(
+                    Position,
+                    hit.Collider.Position,
+                    willMakeLightAtStartPos: hitTargets.Count == 1
+                );
         }
     }
 }
