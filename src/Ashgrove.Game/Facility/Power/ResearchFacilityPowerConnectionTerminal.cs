@@ -7,7 +7,6 @@ public sealed class ResearchFacilityPowerConnectionTerminal : ResearchFacilityMa
     private const float RoundingAllowance = 0.001f;
 
     private readonly List<ElectricObjectDefault> connectedSuppliers = [];
-    private readonly HashSet<MElectricObjectCloneDefault> connectedSupplierClones = [];
     private float nextPowerRefreshTime;
 
     public Color ReachColor { get; } = Color.Hex("#ff7ac8");
@@ -26,20 +25,6 @@ public sealed class ResearchFacilityPowerConnectionTerminal : ResearchFacilityMa
         nextPowerRefreshTime = 0;
     }
 
-    /// <summary>A guest's generator copies that draw their wire to it; they never count towards the supply.</summary>
-    /// <returns>Whether the set changed.</returns>
-    public bool ConnectSupplierClone(bool isConnecting, MElectricObjectCloneDefault supplierClone)
-    {
-        if (supplierClone.ElectricObjectType != MElectricObjectCloneDefault.TypeOfElectricObject.ElectricalSupplier)
-        {
-            Log.Error("[ResearchFacility] 연결 단자에 전기 공급자가 아닌 클론이 전달됐습니다.");
-            return false;
-        }
-        return isConnecting
-            ? connectedSupplierClones.Add(supplierClone)
-            : connectedSupplierClones.Remove(supplierClone);
-    }
-
     internal static void AddTo(Entity root)
     {
         Stand(root, "facility/power_terminal");
@@ -47,17 +32,7 @@ public sealed class ResearchFacilityPowerConnectionTerminal : ResearchFacilityMa
         root.Add(new Light(radius: 4) { Color = terminal.ReachColor, Intensity = 0.6f });
     }
 
-    protected override void OnEnable()
-    {
-        PowerGrid.Current.Add(this);
-        if (!Session.IsClient || MPlaceableObjectManager.Existing is not { } manager)
-            return;
-        foreach (var copy in manager.SpawnedPlaceableObjectCloneList)
-        {
-            if (copy is MElectricObjectCloneDefault electric && copy.Position.IsWithin(PowerGrid.Reach, Position))
-                electric.EnsureFacilityTerminalConnection(this);
-        }
-    }
+    protected override void OnEnable() => PowerGrid.Current.Add(this);
 
     protected override void OnFrame()
     {
@@ -77,8 +52,6 @@ public sealed class ResearchFacilityPowerConnectionTerminal : ResearchFacilityMa
     {
         PowerGrid.Current.Remove(this);
         Publish(0);
-        foreach (var copy in connectedSupplierClones.ToList())
-            copy.ConnectClosestBattery(null, this, null);
     }
 
     private static void Publish(int supply)

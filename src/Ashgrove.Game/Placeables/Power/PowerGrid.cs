@@ -10,18 +10,24 @@ public sealed class PowerGrid
     public static PowerGrid Current => Scene.Current.Slot<PowerGrid>();
 
     public IReadOnlyList<IPowerHub> Hubs => hubs;
+
+    /// <summary>A hub joined the grid (true) or left it; a guest's copies redraw their wires by it.</summary>
+    public event Action<IPowerHub, bool>? OnHubChanged;
     internal Roster<ElectricObjectDefault> Machines { get; } = new();
 
     public void Add(IPowerHub hub)
     {
         hubs.Add(hub);
         RelinkAround(hub);
+        OnHubChanged?.Invoke(hub, true);
     }
 
     public void Remove(IPowerHub hub)
     {
-        if (hubs.Remove(hub))
-            RelinkAround(hub);
+        if (!hubs.Remove(hub))
+            return;
+        RelinkAround(hub);
+        OnHubChanged?.Invoke(hub, false);
     }
 
     public IPowerHub? NearestHub(Vector2 position, bool isSupplier)

@@ -56,6 +56,32 @@ public sealed class PowerCopyTests : IDisposable
     }
 
     [Fact]
+    public void AGeneratorTakesANearerFacilityTerminalOverABatteryAndALampDoesNot()
+    {
+        var battery = room.HostPlaces("battery", room.Near(0, 8));
+        var generator = room.HostPlaces("nuclear_generator", room.Near(0, 4));
+        var lamp = room.HostPlaces("lamp", room.Near(0.5f, 4));
+        room.Room.Run(0.5f);
+        var generatorCopy = (MElectricObjectCloneDefault)room.CopyOn(Guest, generator);
+        Assert.Same(room.CopyOn(Guest, battery), room.In(Guest, () => generatorCopy.connectedBattery));
+
+        var terminal = room.In(Guest, () =>
+            new Template("Terminal", ResearchFacilityPowerConnectionTerminal.AddTo)
+                .Spawn(room.Near(2, 4))
+                .Get<ResearchFacilityPowerConnectionTerminal>()
+        );
+        room.Room.Run(0.3f);
+        Assert.Same(terminal, room.In(Guest, () => generatorCopy.connectedFacilityTerminal));
+        Assert.Null(room.In(Guest, () => generatorCopy.connectedBattery));
+        Assert.Same(room.CopyOn(Guest, battery), room.In(Guest, () => Lamp(lamp).connectedBattery));
+
+        room.In(Guest, () => terminal.Entity.Destroy());
+        room.Room.Run(0.3f);
+        Assert.Same(room.CopyOn(Guest, battery), room.In(Guest, () => generatorCopy.connectedBattery));
+        Assert.NotNull(room.In(Guest, () => generatorCopy.Line));
+    }
+
+    [Fact]
     public void AStunGunChargeTakesAHundredFromTheBatteryAndGivesFifty()
     {
         var battery = room.HostPlaces("battery", room.Near(4, 3));

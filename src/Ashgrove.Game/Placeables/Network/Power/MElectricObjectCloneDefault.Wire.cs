@@ -77,14 +77,13 @@ public abstract partial class MElectricObjectCloneDefault
 
         connectedBattery = choice as MBatteryClone;
         connectedFacilityTerminal = choice as ResearchFacilityPowerConnectionTerminal;
-        var isAccepted = connectedBattery?.ConnectToBattery(true, electricObjectType, this)
-            ?? connectedFacilityTerminal?.ConnectSupplierClone(true, this)
-            ?? false;
+        // A terminal takes every generator; a battery refuses one in water, or one that it lists already.
+        var isAccepted = connectedBattery?.ConnectToBattery(true, electricObjectType, this) ?? choice is not null;
         if (isAccepted)
             MakeLine(choice!.Position);
     }
 
-    /// <summary>A terminal that looks for generators in its reach asks each generator's copy to link to it if nearer.</summary>
+    /// <summary>A terminal that comes into reach takes a generator's copy, unless its present link is as near.</summary>
     public void EnsureFacilityTerminalConnection(ResearchFacilityPowerConnectionTerminal facilityTerminal)
     {
         if (!IsSupplier)
@@ -95,10 +94,7 @@ public abstract partial class MElectricObjectCloneDefault
         else if (connectedFacilityTerminal is { } other && other != facilityTerminal && distance >= DistanceTo(other))
             EnsureLine(other);
         else if (connectedFacilityTerminal == facilityTerminal)
-        {
-            facilityTerminal.ConnectSupplierClone(true, this);
             EnsureLine(facilityTerminal);
-        }
         else
             ConnectClosestBattery(null, null, facilityTerminal);
     }
@@ -111,10 +107,9 @@ public abstract partial class MElectricObjectCloneDefault
             battery.ConnectToBattery(false, electricObjectType, this);
             DestroyLine();
         }
-        if (connectedFacilityTerminal is { } terminal)
+        if (connectedFacilityTerminal is not null)
         {
             connectedFacilityTerminal = null;
-            terminal.ConnectSupplierClone(false, this);
             DestroyLine();
         }
     }
@@ -135,6 +130,17 @@ public abstract partial class MElectricObjectCloneDefault
     }
 
     public void ChangeLineState(bool operate) => lineScript?.SetLineSprite(lineIndex, operate);
+
+    /// <summary>A terminal that comes into the scene takes the generators around it, and one that goes hands them on.</summary>
+    private void HandleHubChanged(IPowerHub hub, bool isAdded)
+    {
+        if (hub is not ResearchFacilityPowerConnectionTerminal terminal || !IsSpawned)
+            return;
+        if (!isAdded && terminal == connectedFacilityTerminal)
+            ConnectClosestBattery(null, terminal, null);
+        else if (isAdded && DistanceTo(terminal) <= SearchRange)
+            EnsureFacilityTerminalConnection(terminal);
+    }
 
     private void EnsureLine(IPowerHub hub)
     {

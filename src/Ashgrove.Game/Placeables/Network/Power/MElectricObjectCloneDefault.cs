@@ -48,6 +48,8 @@ public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectClon
             StartRoutine(WaitWhileAndConnectClosestBattery(null));
         OnOperationStateChanged += ChangeLineState;
         lineIndex = Rng.Range(0, ElecLine.LookCount);
+        if (IsSupplier)
+            PowerGrid.Current.OnHubChanged += HandleHubChanged;
     }
 
     public override void OnDespawned(bool hasState)
@@ -56,6 +58,7 @@ public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectClon
         {
             DisconnectBattery();
             OnOperationStateChanged -= ChangeLineState;
+            PowerGrid.Current.OnHubChanged -= HandleHubChanged;
         }
         operateable?.OnIsOperatingChanged -= RaiseOperationStateChanged;
         base.OnDespawned(hasState);
