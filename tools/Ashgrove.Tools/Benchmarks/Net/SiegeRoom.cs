@@ -4,14 +4,25 @@ namespace Ashgrove.Tools;
 
 /// <summary>
 /// A room of the real game at a night siege: its host and guests stand together, none can die, the spawners are
-/// quiet, and the host has laid out the benchmark's zombies and items round them.
+/// quiet, and the host has laid out the benchmark's turrets, zombies and items round them.
 /// </summary>
 internal sealed class SiegeRoom : IDisposable
 {
     public const int Zombies = 300;
+    public const int Turrets = 60;
     public const int Drops = 1000;
-    private const float FrameSeconds = 1 / 60f;
+    public const float FrameSeconds = 1 / 60f;
     private const float Reach = 25;
+
+    /// <summary>The gun turrets whose copies show their volleys, in turn round the ring.</summary>
+    private static readonly string[] TurretKinds =
+    [
+        "turret",
+        "machine_gun_turret",
+        "sniper_turret",
+        "minigun_turret",
+        "shotgun_turret",
+    ];
 
     private readonly NetHarness net;
     private readonly MemoryEndpoint hostEndpoint;
@@ -39,18 +50,30 @@ internal sealed class SiegeRoom : IDisposable
             In(game, () => Quieten(middle + new Vector2(1.5f * game, 0)));
         Run(0.5f);
         In(0, () => LayOut(middle));
-        RunUntil(() => Enumerable.Range(1, guests).All(guest => CopiesOn<MZombieCloneDefault>(guest) >= Zombies), 60);
+        RunUntil(
+            () =>
+                Enumerable
+                    .Range(1, guests)
+                    .All(guest =>
+                        CopiesOn<MZombieCloneDefault>(guest) >= Zombies && CopiesOn<MTurretBodyClone>(guest) >= Turrets
+                    ),
+            60
+        );
     }
 
     public void Run(float seconds, List<double>? hostFrames = null)
     {
         for (var frame = 0; frame < seconds / FrameSeconds; frame++)
-            Step(hostFrames);
+            Frame(hostFrames);
     }
 
     /// <summary>Every byte that the host has sent to its guests so far, with the headers that a socket adds.</summary>
     public long BytesSentToGuests() =>
         Enumerable.Range(1, net.Apps.Count - 1).Sum(guest => hostEndpoint.Statistics(guest).WireBytesSent);
+
+    /// <summary>The volleys that a game's turret copies have shown so far.</summary>
+    public int VolleysOn(int game) =>
+        In(game, () => Scene.Current.Root.FindAllInChildren<MTurretHeadClone>().Sum(head => head.VolleyCount));
 
     public int CopiesOn<T>(int game)
         where T : Component =>
@@ -67,7 +90,7 @@ internal sealed class SiegeRoom : IDisposable
         var (host, guest) = (net.RunnerOf(0), net.RunnerOf(1));
         for (var frame = 0; frame < seconds / FrameSeconds; frame++)
         {
-            Step(null);
+            Frame();
             In(0, () =>
                 zombies.ForEach(zombie => history[zombie.Id].Add((host.SimulationTime, zombie.Entity.Position)))
             );
@@ -99,11 +122,17 @@ internal sealed class SiegeRoom : IDisposable
         return span <= 0 ? to.At : Vector2.Lerp(from.At, to.At, (float)((time - from.Time) / span));
     }
 
-    private void Step(List<double>? hostFrames)
+    /// <summary>
+    /// Steps the host, then each guest, by a frame, and adds the host's time to the list, in milliseconds. Whatever
+    /// runs midway does so after the first half of the guests.
+    /// </summary>
+    public void Frame(List<double>? hostFrames = null, Action? midway = null)
     {
         net.Network.Advance(FrameSeconds);
         for (var game = 0; game < net.Apps.Count; game++)
         {
+            if (game == 1 + (net.Apps.Count - 1) / 2)
+                midway?.Invoke();
             var app = net.Apps[game];
             app.FrameSeconds = FrameSeconds;
             var start = Stopwatch.GetTimestamp();
@@ -119,7 +148,7 @@ internal sealed class SiegeRoom : IDisposable
         {
             if (elapsed > withinSeconds)
                 throw new TimeoutException($"The siege's room was not ready within {withinSeconds} s.");
-            Step(null);
+            Frame();
         }
     }
 
@@ -147,22 +176,50 @@ internal sealed class SiegeRoom : IDisposable
         PlayerGeneral.Instance.Teleport(at);
     }
 
-    /// <summary>On the host: midnight, and the zombies and items of the siege within reach of the players.</summary>
+    /// <summary>
+    /// On the host: midnight, a ring of powered turrets round the players, and the zombies and items of the siege
+    /// within reach of them, the zombies beyond the ring.
+    /// </summary>
     private void LayOut(Vector2 middle)
     {
         MTimeManager.Existing?.SetTime(23, 0);
+        LayOutTurrets(middle);
         var manager = MZombieManager.Current!;
         manager.DeleteAllZombies();
         var random = new Random(5);
         for (var i = 0; i < Zombies; i++)
         {
-            var at = middle + Around(random, 8);
+            var at = middle + Around(random, 12);
             manager.SpawnZombie(new ZombieData(ZombieType.Normal, 1e9f, 0, 1.5f, true, at.X, at.Y));
             zombies.Add(manager.CloneOf(manager.SpawnedZombieList[^1])!);
         }
         var items = MDroppedItemManager.Existing!;
         for (var i = 0; i < Drops; i++)
             items.SpawnDroppedItem(new DroppedItemSpawn(middle + Around(random, 4), ItemIds.Wood, 1), null);
+    }
+
+    /// <summary>Two rings of turrets, 7.5 and 9 units out, fed by batteries that never run down 5.5 units out.</summary>
+    private static void LayOutTurrets(Vector2 middle)
+    {
+        const int Batteries = 10;
+        for (var i = 0; i < Batteries; i++)
+        {
+            var battery = (Battery)Place("battery", middle + 5.5f * Maths.Direction(360f * i / Batteries));
+            battery.Fuel = battery.MaxFuel = 1e9f;
+        }
+        for (var i = 0; i < Turrets; i++)
+        {
+            var radius = i % 2 == 0 ? 7.5f : 9;
+            Place(TurretKinds[i % TurretKinds.Length], middle + radius * Maths.Direction(360f * i / Turrets));
+        }
+    }
+
+    private static PlaceableObjectDefault Place(string key, Vector2 at)
+    {
+        var item = Catalogue.Item(key);
+        return MPlaceableObjectManager.Instance.SpawnPlaceableObject(
+            new PlaceableObjectData(item.id, at, 0, item.hp, item.maxHp, item.fuel, item.maxFuel)
+        )!;
     }
 
     /// <summary>A place between a distance and the siege's reach from the middle.</summary>
