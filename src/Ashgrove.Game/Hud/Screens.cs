@@ -16,7 +16,7 @@ public enum Screens
     GameOver,
     FreeCamera,
     CheatPlacing,
-    Unused,
+    AdminConsole,
     ReconDrone,
     Chat,
     Spectator,

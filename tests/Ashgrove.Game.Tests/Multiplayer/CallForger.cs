@@ -18,6 +18,9 @@ internal sealed class CallForger(INetTransport inner) : INetTransport
     /// <summary>How many calls the guest has sent on a component of an object.</summary>
     public int CountSent(NetworkComponent component) => sent.Count(message => IsOn(message, component));
 
+    /// <summary>How many calls the guest has heard from the host on a component of an object.</summary>
+    public int CountReceived(NetworkComponent component) => received.Count(message => IsOn(message, component));
+
     /// <summary>The last call that the guest sent on a component of an object.</summary>
     public byte[] LastSent(NetworkComponent component) => Last(sent, component);
 

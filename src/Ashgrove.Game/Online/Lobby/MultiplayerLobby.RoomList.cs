@@ -27,6 +27,7 @@ public sealed partial class MultiplayerLobby
             .Fill(Canvas.Size.X - Theme.Margin - SideWidth, HeaderHeight, Theme.Margin, Theme.Margin);
         var open = side.PrimaryButton("방 만들기", Nothing).Row(Theme.ButtonHeight);
         AddPlayerType(side);
+        Button_SetAdmin.AddTo(side);
         var toolbar = side.Group("Toolbar", Layout.Grid(2, Theme.Gap) with { FitsContent = true }).Row(0);
         AddRoomCreation(popups, open);
         services.Add(
