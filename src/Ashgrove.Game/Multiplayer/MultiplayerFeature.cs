@@ -19,6 +19,7 @@ internal static class MultiplayerFeature
         SceneObject(room, "BossfightResult").Add(new BossfightResultUI());
         room.AddChild("RoomClosed").Add(new MRoomClosedEventHandler());
         SceneObject(room, "CommandRelay").Add(new MCommandSyncer());
+        SceneObject(room, "AdminCommands").Add(new AdminCommandExecutor());
         SceneObject(room, "MultiplayerLevel").Add(new MultiplayerLevel());
         room.AddChild("LevelUpNotice").Add(new LevelUpNotice());
         room.AddChild("Death").Add(new MPlayerGameover());
@@ -31,6 +32,8 @@ internal static class MultiplayerFeature
     public static void InstallWidgets()
     {
         ChatScreen.Build(UICanvasManager.RootOf(Screens.Chat));
+        AdminConsoleScreen.Build(UICanvasManager.RootOf(Screens.AdminConsole));
+        UICanvasManager.Instance.Entity.AddChild("Room settings").Add(new RoomSettingsEntry());
         var play = UICanvasManager.RootOf(Screens.Play);
         MExpBar.AddTo(play);
         SpectateCountDisplay.AddTo(play);
@@ -38,12 +41,14 @@ internal static class MultiplayerFeature
         {
             var buttons = UICanvasManager
                 .RootOf(screen)
-                .Group("Room buttons", Layout.Column(Theme.Gap))
+                .Group("Room buttons", Layout.Column(Theme.Gap) with { FitsContent = true })
                 .At(Anchor.Left, Theme.Margin, 0)
-                .Sized(76, 3 * 76 + 2 * Theme.Gap);
+                .Sized(76, 0);
             ChatScreen.AddOpener(buttons);
             Button_Spray.AddTo(buttons);
             PlayerListUI.AddTo(UICanvasManager.RootOf(screen), buttons);
+            if (screen == Screens.Spectator)
+                Button_AdminConsole.AddTo(buttons);
         }
     }
 
