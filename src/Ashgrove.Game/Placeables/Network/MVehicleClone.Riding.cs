@@ -72,11 +72,22 @@ public abstract partial class MVehicleClone : ISyncModuleHelper_Interactable
 
     private void FollowRider()
     {
+        Rider.PlayerControl.RideSpeed = RideSpeed;
+        OnRiderFrame(Rider.Rb.Velocity.LengthSquared() >= 1e-10f);
+    }
+
+    /// <summary>
+    /// Each rendered frame of the local player's ride, after the copy's pose was shown from the host's: the rider's
+    /// screen shows the vehicle under the rider, and the host is told the pose.
+    /// </summary>
+    public override void OnRender()
+    {
+        base.OnRender();
+        if (!IsLocalPlayerRiding || PlayerGeneral.Existing is null)
+            return;
         var rider = Rider.Entity;
         Rideable?.RequestUpdateTransform(rider.Position, rider.Rotation);
         (Entity.Position, Entity.Rotation) = (rider.Position, rider.Rotation);
-        Rider.PlayerControl.RideSpeed = RideSpeed;
-        OnRiderFrame(Rider.Rb.Velocity.LengthSquared() >= 1e-10f);
     }
 
     private void SetRidden(bool isRidden)
