@@ -6,9 +6,13 @@ internal static class PlaceablesFeature
     public static void Install(Entity root)
     {
         if (Session.IsMultiplayer)
+        {
             root.AddChild("Placed")
                 .Add(new NetworkObject { AlwaysRelevant = true })
                 .Entity.Add(new MPlaceableObjectManager());
+            ObjectPoolManager.Register(MEnergystormTurretBulletSet.Template, 8);
+            ObjectPoolManager.Register(MEnergystormTurretAttackArea.Template, 8);
+        }
         else
             root.AddChild("Placed").Add(new PlaceableObjectManager());
         root.AddChild("Drones").Add(new DroneMovementManager());

@@ -17,18 +17,21 @@ public static class PlaceableTemplates
         ["trap"] = new(() => new Trap(), parts => new MTrapClone(parts)),
         ["wooden_chest"] = new(() => new WoodenChest(), parts => new MWoodenChestClone(parts)),
         ["iron_chest"] = new(() => new IronChest(), parts => new MIronChestClone(parts)),
-        ["craft_desk"] = new(() => new Craftdesk(Craft.CraftDeskLevelEnum.CraftDesk)),
-        ["pro_craft_desk"] = new(() => new Craftdesk(Craft.CraftDeskLevelEnum.ProCraftDesk)),
-        ["powered_craft_desk"] = new(() => new PoweredCraftdesk(Craft.CraftDeskLevelEnum.CraftDesk)),
-        ["powered_pro_craft_desk"] = new(() => new PoweredCraftdesk(Craft.CraftDeskLevelEnum.AdvancedCraftDesk)),
+        ["craft_desk"] = Desk(Craft.CraftDeskLevelEnum.CraftDesk),
+        ["pro_craft_desk"] = Desk(Craft.CraftDeskLevelEnum.ProCraftDesk),
+        ["powered_craft_desk"] = new(
+            () => new PoweredCraftdesk(Craft.CraftDeskLevelEnum.CraftDesk),
+            parts => new MPoweredCraftDeskClone(parts)
+        ),
+        ["powered_pro_craft_desk"] = PoweredProDesk(Craft.CraftDeskLevelEnum.AdvancedCraftDesk),
         ["drone_table"] = new(() => new DroneTable()),
         ["campfire"] = new(() => new Campfire()),
         ["brazier"] = new(() => new Brazier()),
         ["cooker"] = new(() => new Cooker()),
         ["electric_furnace"] = new(() => new ElectricFurnace()),
         ["grinder"] = new(() => new Grinder(), parts => new MGrinderClone(parts)),
-        ["simple_transmuter"] = new(() => new SimpleTransmuter()),
-        ["potato_pot"] = new(() => new PotatoPot()),
+        ["simple_transmuter"] = new(() => new SimpleTransmuter(), parts => new MSimpleTransmuterClone(parts)),
+        ["potato_pot"] = new(() => new PotatoPot(), parts => new MPotatoPotClone(parts)),
         ["lamp"] = new(() => new Lamp(), parts => new MLampClone(parts)),
         ["power_switch"] = new(() => new IndustrialPowerSwitch(), parts => new MIndustrialPowerSwitchClone(parts)),
         ["battery"] = new(() => new Battery(), parts => new MBatteryClone(parts)),
@@ -38,8 +41,8 @@ public static class PlaceableTemplates
         ["turret"] = new(() => new TurretBody(), parts => new MTurretBodyClone(parts)),
         ["machine_gun_turret"] = new(() => new TurretBody(), parts => new MMachinegunTurretBodyClone(parts)),
         ["sniper_turret"] = new(() => new TurretBody(), parts => new MSniperTurretBodyClone(parts)),
-        ["electric_turret"] = new(() => new TurretBody()),
-        ["energy_storm_turret"] = new(() => new TurretBody()),
+        ["electric_turret"] = new(() => new TurretBody(), parts => new MElectricTurretBodyClone(parts)),
+        ["energy_storm_turret"] = new(() => new TurretBody(), parts => new MEnergystormTurretBodyClone(parts)),
         ["repair_turret"] = new(() => new TurretBody()),
         ["minigun_turret"] = new(
             () => new MagazineTurretBody(reloadsAudibly: false),
@@ -111,6 +114,13 @@ public static class PlaceableTemplates
     }
 
     private sealed class RegisteredCopies : Dictionary<int, Template>;
+
+    /// <summary>A desk without power, whose copy offers the same level.</summary>
+    private static PlaceableKind Desk(Craft.CraftDeskLevelEnum level) =>
+        new(() => new Craftdesk(level), parts => new MProCraftDeskClone(parts, level));
+
+    private static PlaceableKind PoweredProDesk(Craft.CraftDeskLevelEnum level) =>
+        new(() => new PoweredCraftdesk(level), parts => new MPoweredProCraftDeskClone(parts, level));
 
     private static Template Of(string key, Func<PlaceableObjectDefault> create) => new(key, root =>
         {

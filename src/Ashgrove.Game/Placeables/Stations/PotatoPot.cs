@@ -3,9 +3,13 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>Grows potatoes by the game's clock, and replants itself at each harvest.</summary>
 public sealed class PotatoPot : PlaceableObjectDefault, IInteractable
 {
+    /// <summary>Potatoes that a ripe pot gives.</summary>
+    public const int Harvest = 3;
+
+    /// <summary>The stage at which the pot can be harvested; it starts at 0.</summary>
+    public const int Ripe = 2;
+
     private const float GrowthTime = TimeManager.MinutesPerDay;
-    private const int Harvest = 3;
-    private const int Ripe = 2;
 
     public event Action<int>? OnGrowthStageChanged;
 
@@ -31,6 +35,9 @@ public sealed class PotatoPot : PlaceableObjectDefault, IInteractable
         Replant();
     }
 
+    /// <summary>The sprite of a stage, for the pot and its networked copy alike.</summary>
+    public static string SpriteOf(string art, int stage) => stage == 0 ? art : $"{art}_{stage}";
+
     public void Replant() => PlantedAt = Now;
 
     /// <summary>A new pot is planted as it is placed.</summary>
@@ -45,7 +52,7 @@ public sealed class PotatoPot : PlaceableObjectDefault, IInteractable
 
     private void Show(int stage)
     {
-        View!.Sprite = stage == 0 ? ArtName : $"{ArtName}_{stage}";
+        View!.Sprite = SpriteOf(ArtName, stage);
         OnGrowthStageChanged?.Invoke(stage);
     }
 }

@@ -3,6 +3,11 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>The rule that desks need light.</summary>
 internal static class WorkLight
 {
+    public const string TooDark = "너무 어두워서 작업할 수 없습니다!";
+
+    /// <summary>Whether the local player carries a light of their own.</summary>
+    public static bool IsHeld => PlayerEquipment.Wears(ItemIds.Torch) || PlayerEquipment.Wears(ItemIds.Flashlight);
+
     public static InteractionIconEnum IconAt(Vector2 desk) =>
         Reaches(desk) ? InteractionIconEnum.Craft : InteractionIconEnum.None;
 
@@ -11,14 +16,15 @@ internal static class WorkLight
     {
         if (Reaches(desk))
             return true;
-        UIMessage.Show("너무 어두워서 작업할 수 없습니다!");
+        UIMessage.Show(TooDark);
         return false;
     }
 
-    private static bool Reaches(Vector2 desk) =>
-        PlayerEquipment.Wears(ItemIds.Torch)
-        || PlayerEquipment.Wears(ItemIds.Flashlight)
-        || TimeManager.Instance.IsDay && !WorldLightingStrategyProvider.Current.TryGetSunlightOverride(desk, out _)
+    public static bool Reaches(Vector2 desk) => IsHeld || Falls(desk);
+
+    /// <summary>Whether daylight or a lamp reaches a spot, whoever stands there.</summary>
+    public static bool Falls(Vector2 desk) =>
+        TimeManager.Instance.IsDay && !WorldLightingStrategyProvider.Current.TryGetSunlightOverride(desk, out _)
         || IsLit(desk);
 
     /// <summary>The player's own faint circle of sight does not count.</summary>

@@ -18,6 +18,8 @@ public sealed class SimpleTransmuter
     public ResearchTissueSynthesizerConfig Config => Settings;
     public int Level => State.Level;
     public bool IsPowerAvailable => State.IsPowerAvailable;
+    public const float LightRadius = 2.5f;
+
     public float ElectricalConsumption => 4;
     public InteractionIconEnum InteractionIcon =>
         IsOperationBlockedByWater ? InteractionIconEnum.None : InteractionIconEnum.Default;
@@ -54,15 +56,19 @@ public sealed class SimpleTransmuter
             ActionResult.InsufficientPower.Report();
     }
 
-    /// <summary>Half the items that the next level asks, an odd count rounded up.</summary>
+    /// <summary>What the next level costs from a level: half of what the settings ask, an odd count rounded up.</summary>
+    public static ItemCounts UpgradeCostAt(int level)
+    {
+        var cost = new ItemCounts();
+        foreach (var (key, count) in Settings.GetLevel(level)?.upgradeCost ?? [])
+            cost[key] = Math.Max(1, (count + 1) / 2);
+        return cost;
+    }
+
     public ItemCounts GetUpgradeCost()
     {
-        if (upgradeCostLevel == Level && upgradeCost is not null)
-            return upgradeCost;
-        upgradeCost = [];
-        foreach (var (key, count) in Config.GetLevel(Level)?.upgradeCost ?? [])
-            upgradeCost[key] = Math.Max(1, (count + 1) / 2);
-        upgradeCostLevel = Level;
+        if (upgradeCostLevel != Level || upgradeCost is null)
+            (upgradeCost, upgradeCostLevel) = (UpgradeCostAt(Level), Level);
         return upgradeCost;
     }
 
@@ -101,7 +107,7 @@ public sealed class SimpleTransmuter
     {
         State.RestoreFromArguments(StringArgs);
         OnOperationStateChanged += State.SetPowerAvailable;
-        ShineWhileOperating(radius: 2.5f, Theme.Energy);
+        ShineWhileOperating(LightRadius, Theme.Energy);
     }
 
     protected override void OnEnable() => Every(SecondsBetweenChecks, State.SettleProgress);
@@ -117,5 +123,5 @@ public sealed class SimpleTransmuter
         result.Report();
     }
 
-    private ItemCounts CostOf(int recipeIndex) => Config.GetRecipe(recipeIndex)?.ingredients ?? [];
+    internal static ItemCounts CostOf(int recipeIndex) => Settings.GetRecipe(recipeIndex)?.ingredients ?? [];
 }

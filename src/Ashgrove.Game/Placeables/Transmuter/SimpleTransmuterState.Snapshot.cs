@@ -5,6 +5,14 @@ public sealed partial class SimpleTransmuterState
     public SynthesizerSnapshot CopySnapshot() =>
         new(Level, runningMask, completedMask, snapshotGlobalMinute, [.. remainingMinutes], [.. completedOutputMasks]);
 
+    /// <summary>A client's mirror takes the host's jobs and power, and tells its screen.</summary>
+    public void RestoreNetworkSnapshot(SynthesizerSnapshot snapshot, bool isPowerAvailable)
+    {
+        Restore(snapshot);
+        IsPowerAvailable = isPowerAvailable;
+        StateChanged?.Invoke();
+    }
+
     /// <summary>Values out of range are limited, and the lists are padded or cut.</summary>
     public void Restore(SynthesizerSnapshot snapshot)
     {

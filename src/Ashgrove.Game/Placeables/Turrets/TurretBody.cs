@@ -3,7 +3,7 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>A placed turret, whose head runs while it has power.</summary>
 public class TurretBody : ElectricObjectDefault, IElectricalConsumer
 {
-    private const float CoilLightRadius = 2;
+    public const float CoilLightRadius = 2;
 
     public float ElectricalConsumption => Stats.Consumption;
 

@@ -44,7 +44,7 @@ public partial class MTurretBodyClone : MPlaceableObjectCloneDefault
         base.OnDespawned(hasState);
     }
 
-    public void HeadControl(bool isOperating) => turretHead.SetTurretActive(isOperating);
+    public virtual void HeadControl(bool isOperating) => turretHead.SetTurretActive(isOperating);
 
     private void FollowOperation() =>
         HeadControl(Operateable is { IsOperating: true, IsOperationBlockedByWater: false });

@@ -31,13 +31,16 @@ public class MTurretHeadClone(TurretStats stats) : Component
     public float attackTimer { get; protected set; }
 
     /// <summary>The target of the last attack.</summary>
-    public Entity? targetObj { get; private set; }
+    public Entity? targetObj { get; protected set; }
 
     /// <summary>Whether this peer is the host, which runs the real turrets and shows no volley of a copy.</summary>
     public static bool IsHost => Session.IsHost;
 
     /// <summary>The volleys shown, for a guest's own tally.</summary>
-    public int VolleyCount { get; private set; }
+    public int VolleyCount { get; protected set; }
+
+    /// <summary>The turret's shot, played at each volley.</summary>
+    protected string Sound => stats.Sound;
 
     internal int DetectedCount => detectedObjSet.Count;
 
@@ -123,7 +126,7 @@ public class MTurretHeadClone(TurretStats stats) : Component
                 ShowPellet(start, aim + spread, toTarget.Length());
                 sum += spread;
             }
-            Sfx.PlayAt(stats.Sound, Position);
+            Sfx.PlayAt(Sound, Position);
             attackTimer += attackInterval;
             VolleyCount++;
         }

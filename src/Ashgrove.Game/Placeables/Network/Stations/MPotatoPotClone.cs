@@ -1,0 +1,136 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>
+/// The networked copy of a potato pot. The host publishes how far the real pot has grown; a guest sees its sprite and
+/// harvests a ripe pot by asking the host, which replants the real one, and takes the potatoes into its own backpack.
+/// </summary>
+public sealed partial class MPotatoPotClone : MPlaceableObjectCloneDefault, ISyncModuleHelper_Interactable
+{
+    public const string HarvestFailed = "수확 실패";
+
+    private SyncModuleRequests<bool>? harvests;
+
+    [SetsRequiredMembers]
+    public MPotatoPotClone(CopyParts parts)
+        : base(parts) =>
+        spriteList = [
+            .. Enumerable.Range(0, PotatoPot.Ripe + 1).Select(stage => PotatoPot.SpriteOf(Art(parts), stage)),
+        ];
+
+    /// <summary>The sprite of each growth stage, by stage.</summary>
+    public string[] spriteList { get; }
+
+    public SpriteView spriteRenderer => outlineSpriteRenderer;
+
+    /// <summary>The stage of the host's real pot: 0 planted, 1 half grown, 2 ripe.</summary>
+    [Replicated(OnChanged = nameof(UpdateSprite))]
+    public partial int GrowthStageNet { get; private set; }
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestHarvest(int requestId);
+
+    [RemoteCall(From.Host, To.Player)]
+    public partial void RPC_HarvestResult(PlayerHandle targetPlayer, int requestId, bool succeed);
+
+    /// <summary>The real pot, on the host.</summary>
+    public PotatoPot? BasePotatoPot => BaseObject as PotatoPot;
+
+    public override bool IsDamageable => true;
+    public override bool IsRepairable => true;
+
+    private SyncModuleRequests<bool> Harvests => harvests ??= new(this);
+
+    public InteractionIconEnum GetInteractionIcon() =>
+        GrowthStageNet == PotatoPot.Ripe ? InteractionIconEnum.Default : InteractionIconEnum.None;
+
+    public override void Init(
+        PlaceableObjectDefault placeableObjectDefault,
+        Vector2 spawnPos,
+        float spawnRotZ,
+        int id,
+        float hp,
+        float maxHp
+    )
+    {
+        base.Init(placeableObjectDefault, spawnPos, spawnRotZ, id, hp, maxHp);
+        if (BasePotatoPot is not { } pot)
+            return;
+        pot.OnGrowthStageChanged += SyncGrowthStage;
+        SyncGrowthStage(pot.GrowthStage);
+    }
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (HasStateAuthority)
+            return;
+        if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
+            interactable.InitIconGetter(GetInteractionIcon);
+        UpdateSprite();
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        BasePotatoPot?.OnGrowthStageChanged -= SyncGrowthStage;
+        base.OnDespawned(hasState);
+    }
+
+    /// <summary>Harvests a ripe pot into this guest's backpack.</summary>
+    public void InteractAction() => _ = RequestHarvestAsync();
+
+    /// <summary>
+    /// Asks the host to harvest the pot; true once it did in time. A harvest that the host answers late was carried
+    /// out all the same, so its potatoes still come. The host's own player uses the real pot, never this.
+    /// </summary>
+    public async Task<bool> RequestHarvestAsync()
+    {
+        if (!Session.IsMultiplayer || HasStateAuthority)
+            return false;
+        var harvested = false;
+        var answered = await Harvests.Ask(RPC_RequestHarvest, (succeed, _) =>
+        {
+            harvested = succeed;
+            if (succeed)
+                Reap();
+        });
+        if (answered && !harvested)
+            UIMessage.Show(HarvestFailed);
+        return answered && harvested;
+    }
+
+    public void SyncGrowthStage(int stage)
+    {
+        if (Session.IsHost)
+            GrowthStageNet = Math.Clamp(stage, 0, PotatoPot.Ripe);
+    }
+
+    public void UpdateSprite()
+    {
+        if (!HasStateAuthority && spriteRenderer.IsAlive)
+            spriteRenderer.Sprite = spriteList[Math.Clamp(GrowthStageNet, 0, PotatoPot.Ripe)];
+    }
+
+    private static string Art(CopyParts parts) => $"placeables/{parts.Item.Key}";
+
+    private static void Reap()
+    {
+        InventoryFunctions.Instance.IncreaseItemCount(ItemIds.Potato, PotatoPot.Harvest);
+        Sfx.Play("itemget");
+    }
+
+    /// <summary>The first of several asks for one ripe pot replants it; the others are told no.</summary>
+    private partial void OnRPC_RequestHarvest(int requestId, CallInfo call)
+    {
+        if (MPlayerManager.GameplaySlotOf(call) < 0)
+            return;
+        var succeed = BasePotatoPot is { IsRemoved: false, GrowthStage: PotatoPot.Ripe };
+        if (succeed)
+            BasePotatoPot!.Replant();
+        RPC_HarvestResult(call.Caller, requestId, succeed);
+    }
+
+    private partial void OnRPC_HarvestResult(PlayerHandle targetPlayer, int requestId, bool succeed, CallInfo call) =>
+        Harvests.Answer(requestId, succeed);
+}

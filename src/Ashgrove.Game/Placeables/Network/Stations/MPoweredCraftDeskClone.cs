@@ -1,0 +1,77 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>
+/// The networked copy of a powered craft desk. It sends nothing: a guest's game decides whether there is light enough,
+/// its lamp burning while the host's desk has power, and opens the guest's own crafting at the desk's level.
+/// </summary>
+public class MPoweredCraftDeskClone : MPlaceableObjectCloneDefault, ISyncModuleHelper_Interactable
+{
+    [SetsRequiredMembers]
+    public MPoweredCraftDeskClone(CopyParts parts)
+        : this(parts, Craft.CraftDeskLevelEnum.CraftDesk) { }
+
+    [SetsRequiredMembers]
+    protected MPoweredCraftDeskClone(CopyParts parts, Craft.CraftDeskLevelEnum craftDeskLevel)
+        : base(parts)
+    {
+        this.craftDeskLevel = craftDeskLevel;
+        light2d = Glow.AddTo(parts.Model, PoweredDesk.LightRadius, Glow.Electric);
+    }
+
+    /// <summary>The recipes that it offers.</summary>
+    public Craft.CraftDeskLevelEnum craftDeskLevel { get; }
+
+    /// <summary>Burns while the host's desk has power; it goes with the look on the host.</summary>
+    public Light light2d { get; }
+
+    public override bool IsDamageable => true;
+    public override bool IsRepairable => true;
+
+    public bool isLightEquipmentEquiped => WorkLight.IsHeld;
+    public bool IsOperating => Operateable is { IsOperating: true, IsOperationBlockedByWater: false };
+    public bool IsOperationBlockedByWater => Operateable is { IsOperationBlockedByWater: true };
+
+    private MPlaceableObjectSyncModule_Operateable? Operateable =>
+        TryGetSyncModule<MPlaceableObjectSyncModule_Operateable>(out var module) ? module : null;
+
+    public InteractionIconEnum GetInteractionIcon() =>
+        CanOperate() ? InteractionIconEnum.Craft : InteractionIconEnum.None;
+
+    /// <summary>Power, a lamp, daylight or a light in hand will do, unless water stands on it.</summary>
+    public bool CanOperate() => !IsOperationBlockedByWater && (IsOperating || WorkLight.Reaches(Position));
+
+    public void InteractAction()
+    {
+        if (IsOperationBlockedByWater)
+            return;
+        if (IsOperating || WorkLight.Require(Position))
+            InventoryLayerManager.Instance.OpenCrafting(craftDeskLevel);
+    }
+
+    public void SetLightActive(bool active)
+    {
+        if (light2d.IsAlive)
+            light2d.Entity.Active = active;
+    }
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (HasStateAuthority)
+            return;
+        if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
+            interactable.InitIconGetter(GetInteractionIcon);
+        Operateable?.OnIsOperatingChanged += FollowOperation;
+        FollowOperation();
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        Operateable?.OnIsOperatingChanged -= FollowOperation;
+        base.OnDespawned(hasState);
+    }
+
+    private void FollowOperation() => SetLightActive(IsOperating);
+}

@@ -1,0 +1,46 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>
+/// The networked copy of a desk without power. The host publishes whether daylight or a lamp reaches the real desk;
+/// a guest also works there with a torch or a flashlight in hand, at the desk's level, from its own backpack.
+/// </summary>
+public sealed class MProCraftDeskClone : MPlaceableObjectCloneDefault, ISyncModuleHelper_Interactable
+{
+    [SetsRequiredMembers]
+    public MProCraftDeskClone(
+        CopyParts parts,
+        Craft.CraftDeskLevelEnum craftDeskLevel = Craft.CraftDeskLevelEnum.ProCraftDesk
+    )
+        : base(parts) => this.craftDeskLevel = craftDeskLevel;
+
+    public Craft.CraftDeskLevelEnum craftDeskLevel { get; }
+
+    public override bool IsDamageable => true;
+    public override bool IsRepairable => true;
+
+    public bool isLightEquipmentEquiped => WorkLight.IsHeld;
+
+    public InteractionIconEnum GetInteractionIcon() =>
+        CanOperate() ? InteractionIconEnum.Craft : InteractionIconEnum.None;
+
+    public bool CanOperate() =>
+        TryGetSyncModule<MPlaceableObjectSyncModule_Operateable>(out var operateable) && operateable.IsOperating
+        || isLightEquipmentEquiped;
+
+    public void InteractAction()
+    {
+        if (CanOperate())
+            InventoryLayerManager.Instance.OpenCrafting(craftDeskLevel);
+        else
+            UIMessage.Show(WorkLight.TooDark);
+    }
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (!HasStateAuthority && TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
+            interactable.InitIconGetter(GetInteractionIcon);
+    }
+}

@@ -1,0 +1,231 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>
+/// The networked copy of the simple transmuter. The host publishes the real machine's jobs whole, at each change; a
+/// guest mirrors them in a state of its own, which counts down between changes and drives the guest's screen.
+/// </summary>
+public sealed partial class MSimpleTransmuterClone
+    : MPlaceableObjectCloneDefault,
+        ISyncModuleHelper_Interactable,
+        ITissueSynthesizerUIContext
+{
+    private const int Slots = SimpleTransmuterState.MaxRecipes;
+
+    private readonly float[] remainingScratch = new float[Slots];
+    private readonly byte[] outputScratch = new byte[Slots];
+    private ItemCounts upgradeCost = [];
+    private int upgradeCostLevel = -1;
+
+    [SetsRequiredMembers]
+    public MSimpleTransmuterClone(CopyParts parts)
+        : base(parts) => light2d = Glow.AddTo(parts.Model, SimpleTransmuter.LightRadius, Theme.Energy);
+
+    [Replicated(OnChanged = nameof(ApplyStateLocally))]
+    public partial byte LevelNet { get; private set; }
+
+    [Replicated(OnChanged = nameof(ApplyStateLocally))]
+    public partial uint RunningMaskNet { get; private set; }
+
+    [Replicated(OnChanged = nameof(ApplyStateLocally))]
+    public partial uint CompletedMaskNet { get; private set; }
+
+    /// <summary>The game minute at which the remaining times were taken.</summary>
+    [Replicated(OnChanged = nameof(ApplyStateLocally))]
+    public partial float SnapshotMinuteNet { get; private set; }
+
+    [Replicated(Capacity = Slots, OnChanged = nameof(ApplyStateLocally))]
+    public partial NetArray<float> RemainingMinutesNet { get; }
+
+    [Replicated(Capacity = Slots, OnChanged = nameof(ApplyStateLocally))]
+    public partial NetArray<byte> OutputMasksNet { get; }
+
+    public ResearchTissueSynthesizerConfig config => SimpleTransmuter.Settings;
+
+    /// <summary>Burns while the host's machine has power; it goes with the look on the host.</summary>
+    public Light light2d { get; }
+
+    /// <summary>The real machine, on the host.</summary>
+    public SimpleTransmuter? baseTransmuter => BaseObject as SimpleTransmuter;
+
+    /// <summary>This guest's mirror of the host's jobs; none on the host.</summary>
+    public SimpleTransmuterState? state { get; private set; }
+
+    public override bool IsDamageable => true;
+    public override bool IsRepairable => true;
+
+    public bool IsOperating => Operateable is { IsOperating: true, IsOperationBlockedByWater: false };
+    public bool IsOperationBlockedByWater => Operateable is { IsOperationBlockedByWater: true };
+
+    public ResearchTissueSynthesizerConfig Config => config;
+    public int Level => state?.Level ?? Math.Max(1, (int)LevelNet);
+    public bool IsPowerAvailable => IsOperating;
+
+    private MPlaceableObjectSyncModule_Operateable? Operateable =>
+        TryGetSyncModule<MPlaceableObjectSyncModule_Operateable>(out var module) ? module : null;
+
+    public InteractionIconEnum GetInteractionIcon() =>
+        IsOperationBlockedByWater ? InteractionIconEnum.None : InteractionIconEnum.Default;
+
+    public override void Init(
+        PlaceableObjectDefault placeableObjectDefault,
+        Vector2 spawnPos,
+        float spawnRotZ,
+        int id,
+        float hp,
+        float maxHp
+    )
+    {
+        base.Init(placeableObjectDefault, spawnPos, spawnRotZ, id, hp, maxHp);
+        if (!HasValidConfig())
+            return;
+        if (baseTransmuter is not { } machine)
+        {
+            Log.Error("[MSimpleTransmuter] Host 간이 연성기 원본을 찾지 못했습니다.");
+            return;
+        }
+        machine.State.StateChanged -= SyncStateAuthority;
+        machine.State.StateChanged += SyncStateAuthority;
+        SyncStateAuthority();
+    }
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (HasStateAuthority || !HasValidConfig())
+            return;
+        state = new SimpleTransmuterState(
+            config,
+            SimpleTransmuter.SynthesisDurationMultiplier,
+            canResolveCompletions: false
+        );
+        if (!TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
+        {
+            Log.Error("[MSimpleTransmuter] Interactable 동기화 모듈이 없습니다.");
+            return;
+        }
+        interactable.InitIconGetter(GetInteractionIcon);
+        Operateable?.OnIsOperatingChanged += HandleOperationStateChanged;
+        ApplyStateLocally();
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        baseTransmuter?.State.StateChanged -= SyncStateAuthority;
+        Operateable?.OnIsOperatingChanged -= HandleOperationStateChanged;
+        RefundPendingRequests();
+        base.OnDespawned(hasState);
+    }
+
+    public void InteractAction()
+    {
+        if (IsOperationBlockedByWater)
+            return;
+        if (!IsOperating)
+        {
+            ActionResult.InsufficientPower.Report();
+            return;
+        }
+        if (state is null)
+        {
+            Log.Error("[MSimpleTransmuter] 초기화되지 않은 Clone과 상호작용했습니다.");
+            return;
+        }
+        ResearchTissueSynthesizerUI.Instance.Open(this);
+    }
+
+    /// <summary>Host: writes the real machine's jobs into the copy, whenever they change.</summary>
+    public void SyncStateAuthority()
+    {
+        if (!Session.IsHost || baseTransmuter is not { } machine)
+            return;
+        var snapshot = machine.State.CopySnapshot();
+        (LevelNet, RunningMaskNet, CompletedMaskNet, SnapshotMinuteNet) = (
+            (byte)Math.Clamp(snapshot.Level, 1, ResearchTissueSynthesizerConfig.LevelCount),
+            snapshot.RunningMask,
+            snapshot.CompletedMask,
+            snapshot.SnapshotMinute
+        );
+        for (var i = 0; i < Slots; i++)
+        {
+            RemainingMinutesNet[i] = snapshot.RemainingMinutes.ElementAtOrDefault(i);
+            OutputMasksNet[i] = snapshot.OutputMasks.ElementAtOrDefault(i);
+        }
+    }
+
+    /// <summary>A guest's mirror takes what the host published, and its screen follows.</summary>
+    public void ApplyStateLocally()
+    {
+        if (HasStateAuthority || state is null)
+            return;
+        for (var i = 0; i < Slots; i++)
+        {
+            remainingScratch[i] = RemainingMinutesNet[i];
+            outputScratch[i] = OutputMasksNet[i];
+        }
+        state.RestoreNetworkSnapshot(
+            new(
+                Math.Max(1, (int)LevelNet),
+                RunningMaskNet,
+                CompletedMaskNet,
+                SnapshotMinuteNet,
+                remainingScratch,
+                outputScratch
+            ),
+            IsOperating
+        );
+        BuildUpgradeCost(-1);
+        SetLightActive(IsOperating);
+    }
+
+    public void HandleOperationStateChanged()
+    {
+        state?.SetPowerAvailable(IsOperating);
+        SetLightActive(IsOperating);
+    }
+
+    /// <summary>The cost of the next level from the given level, or from the shown one for 0 or less.</summary>
+    public void BuildUpgradeCost(int levelOverride)
+    {
+        var level = levelOverride >= 1 ? levelOverride : Level;
+        if (level != upgradeCostLevel)
+            (upgradeCost, upgradeCostLevel) = (SimpleTransmuter.UpgradeCostAt(level), level);
+    }
+
+    public JobStatus GetJobStatus(int recipeIndex) => state?.GetJobStatus(recipeIndex) ?? JobStatus.Idle;
+
+    public float GetRemainingMinutes(int recipeIndex) => state?.GetRemainingMinutes(recipeIndex) ?? 0;
+
+    public float GetRecipeDurationMinutes(int recipeIndex) => state?.GetRecipeDurationMinutes(recipeIndex) ?? 0;
+
+    public int GetOccupiedCount() => state?.GetOccupiedCount() ?? 0;
+
+    public ItemCounts GetUpgradeCost()
+    {
+        BuildUpgradeCost(-1);
+        return upgradeCost;
+    }
+
+    public ActionResult CanStart(int recipeIndex) =>
+        state is null
+            ? ActionResult.Unavailable
+            : SimpleTransmuter.Afford(state.CanStart(recipeIndex), SimpleTransmuter.CostOf(recipeIndex));
+
+    public ActionResult CanUpgrade() =>
+        state is null ? ActionResult.Unavailable : SimpleTransmuter.Afford(state.CanUpgrade(), GetUpgradeCost());
+
+    private bool HasValidConfig()
+    {
+        if (config.TryValidate(out var error))
+            return true;
+        Log.Error("[MSimpleTransmuter] 연성 설정이 올바르지 않습니다. " + error);
+        return false;
+    }
+
+    private void SetLightActive(bool active)
+    {
+        if (light2d.IsAlive)
+            light2d.Entity.Active = active;
+    }
+}

@@ -1,0 +1,31 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>The electric turret's head on a guest: it never turns, and arcs to the nearest zombie at the turret's rate.</summary>
+public sealed class MElectricTurretHeadClone(TurretStats stats) : MTurretHeadClone(stats)
+{
+    protected override void OnFrame()
+    {
+        if (IsHost || !IsOperating)
+            return;
+        if (attackTimer <= 0)
+            Attack();
+        else
+            attackTimer -= Time.Delta;
+    }
+
+    /// <summary>One arc at the nearest target; without one the volley stays due.</summary>
+    public void Attack()
+    {
+        targetObj = GetNearestObj();
+        if (targetObj is not { } target)
+            return;
+        ElectricityEffectManager.PlayElectricityEffect(Position, target.Position, willMakeLightAtStartPos: true);
+        if (target.Tag == Tags.Zombie)
+            (target.Find<MZombieCloneDefault>() ?? target.Parent?.Find<MZombieCloneDefault>())?.ApplyOutlineOnHit(
+                stuntime
+            );
+        Sfx.PlayAt(Sound, Position);
+        attackTimer += attackInterval;
+        VolleyCount++;
+    }
+}

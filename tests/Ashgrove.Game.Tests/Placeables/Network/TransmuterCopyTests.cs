@@ -1,0 +1,172 @@
+using Ashgrove.Game.Tests.Multiplayer;
+
+namespace Ashgrove.Game.Tests.Placeables.Network;
+
+/// <summary>
+/// Guests run the host's simple transmuter from their own backpacks: they pay before they ask, get back what the
+/// host refuses or never answers, and claim what any player started.
+/// </summary>
+public sealed class TransmuterCopyTests : IDisposable
+{
+    private const int First = PlacementRoom.Guest;
+    private const int Second = PlacementRoom.Unconfirmed;
+
+    private readonly PlacementRoom room = new(guests: 2);
+    private readonly SimpleTransmuter machine;
+
+    public TransmuterCopyTests()
+    {
+        room.In(0, () =>
+            ZombieSpawner.Instance.debug_NaturalZombieSpawn = ZombieSpawner.Instance.debug_WaveZombieSpawn = false
+        );
+        room.In(0, () => MZombieManager.Current!.DeleteAllZombies());
+        var battery = (Battery)room.HostPlaces("battery", room.Near(3, -2));
+        room.In(0, () => battery.Fuel = 1000);
+        machine = (SimpleTransmuter)room.HostPlaces("simple_transmuter", room.Near(3, 0));
+        room.Room.Run(1);
+    }
+
+    private static ResearchTissueSynthesizerConfig.Recipe Stones => SimpleTransmuter.Settings.Recipes[0];
+
+    public void Dispose() => room.Dispose();
+
+    private MSimpleTransmuterClone CopyOn(int game) => (MSimpleTransmuterClone)room.CopyOn(game, machine);
+
+    private void GiveIngredients(int guest) =>
+        room.In(guest, () => InventoryFunctions.Instance.Add(Stones.ingredients.Stacks));
+
+    private int Held(int guest, string key) => room.Held(guest, Catalogue.Item(key));
+
+    /// <summary>Host: lets a day pass and finishes the jobs that are due at once.</summary>
+    private void Finish()
+    {
+        room.In(0, () =>
+        {
+            TimeManager.Instance.SetDay(SaveData.Current.day + 1);
+            machine.State.SettleProgress();
+        });
+        room.Room.Step(3);
+    }
+
+    [Fact]
+    public void AGuestStartsFromItsBackpackSeesTheCountdownAndAnotherGuestClaims()
+    {
+        var (first, second) = (CopyOn(First), CopyOn(Second));
+        Assert.True(room.In(First, () => first.IsPowerAvailable && first.light2d.Entity.Active));
+        Assert.Equal(ActionResult.InsufficientMaterials, room.In(First, () => first.CanStart(0)));
+        GiveIngredients(First);
+        room.In(First, () => first.RequestStartSynthesis(0));
+        Assert.True(room.In(First, () => first.IsSynthesisRequestPending(0)));
+        // A second press while the first is pending does nothing, not even a message.
+        room.In(First, () => first.RequestStartSynthesis(0));
+        Assert.Equal(0, Held(First, "stone"));
+        room.Room.Run(0.3f);
+
+        Assert.False(room.In(First, () => first.IsSynthesisRequestPending(0)));
+        Assert.Equal(JobStatus.Running, room.In(0, () => machine.GetJobStatus(0)));
+        var duration = Stones.durationMinutes * SimpleTransmuter.SynthesisDurationMultiplier;
+        Assert.Equal(
+            (JobStatus.Running, duration),
+            room.In(Second, () => (second.GetJobStatus(0), second.GetRecipeDurationMinutes(0)))
+        );
+        Assert.InRange(room.In(Second, () => second.GetRemainingMinutes(0)), duration - 5, duration);
+        Assert.False(room.Room.Game(First).Shows("not enough"));
+
+        Finish();
+        Assert.Equal(JobStatus.Completed, room.In(Second, () => second.GetJobStatus(0)));
+        room.In(Second, () => second.RequestClaim(0));
+        room.Room.Run(0.3f);
+        Assert.Equal((0, 6), (Held(First, "iron_ore"), Held(Second, "iron_ore")));
+        Assert.Equal(JobStatus.Idle, room.In(First, () => first.GetJobStatus(0)));
+    }
+
+    [Fact]
+    public void TwoGuestsUpgradingAtOnceReachOneLevelAndTheSecondIsRepaid()
+    {
+        var (first, second) = (CopyOn(First), CopyOn(Second));
+        var cost = SimpleTransmuter.UpgradeCostAt(1);
+        Assert.Equal(new ItemCounts { ["iron"] = 3, ["circuit"] = 1 }, cost);
+        foreach (var guest in new[] { First, Second })
+            room.In(guest, () => InventoryFunctions.Instance.Add(cost.Stacks));
+        room.In(First, first.RequestUpgrade);
+        room.In(Second, second.RequestUpgrade);
+        Assert.True(room.In(Second, () => second.IsUpgradeRequestPending));
+        room.Room.Run(0.5f);
+
+        Assert.Equal(2, room.In(0, () => machine.Level));
+        Assert.Equal((2, 2), (room.In(First, () => first.Level), room.In(Second, () => second.Level)));
+        Assert.Equal((0, 3), (Held(First, "iron"), Held(Second, "iron")));
+        Assert.Equal(1, Held(Second, "circuit"));
+        Assert.False(room.In(Second, () => second.IsUpgradeRequestPending));
+        Assert.True(room.Room.Game(Second).Shows("The machine cannot be used now"));
+    }
+
+    [Fact]
+    public void WhatAGuestPaidComesBackWhenTheMachineGoesBeforeTheHostAnswered()
+    {
+        var copy = CopyOn(First);
+        GiveIngredients(First);
+        var cost = SimpleTransmuter.UpgradeCostAt(1);
+        room.In(First, () => InventoryFunctions.Instance.Add(cost.Stacks));
+        room.In(First, () =>
+        {
+            copy.RequestStartSynthesis(0);
+            copy.RequestUpgrade();
+        });
+        Assert.Equal((0, 0), (Held(First, "stone"), Held(First, "iron")));
+        room.In(0, () => machine.DeleteObject());
+        room.Room.Run(0.5f);
+
+        Assert.Equal(
+            (20, 1, 3, 1),
+            (Held(First, "stone"), Held(First, "chemicals"), Held(First, "iron"), Held(First, "circuit"))
+        );
+        Assert.Empty(room.RealOnHost("simple_transmuter"));
+    }
+
+    [Fact]
+    public void WithoutPowerAGuestIsToldSoAndTheScreenStaysShut()
+    {
+        var copy = CopyOn(First);
+        room.In(0, () => ((Battery)room.RealOnHost("battery")[0]).Fuel = 0);
+        room.Room.Run(1);
+        Assert.False(room.In(First, () => copy.IsPowerAvailable || copy.light2d.Entity.Active));
+        room.In(First, copy.InteractAction);
+        room.Room.Step();
+        Assert.True(room.Room.Game(First).Shows("Not enough power"));
+        Assert.False(room.In(First, () => UICanvasManager.IsShowing(Screens.Machine)));
+        Assert.Equal(ActionResult.InsufficientPower, room.In(First, () => copy.CanStart(0)));
+    }
+
+    /// <summary>
+    /// Both guests start the one recipe in the same frame and later claim it in the same frame, a thousand times: one
+    /// job runs each time, the refused guest gets its ingredients back, and the outputs come out once.
+    /// </summary>
+    [Fact]
+    public void TwoGuestsOnOneTransmuterAtOnceNeverMakeOrLoseAnItem()
+    {
+        var (first, second) = (CopyOn(First), CopyOn(Second));
+        var guests = new[] { (First, first), (Second, second) };
+        for (var round = 1; round <= 1000; round++)
+        {
+            foreach (var (guest, copy) in guests)
+                if (Held(guest, "stone") < 20)
+                    GiveIngredients(guest);
+            var before = Held(First, "stone") + Held(Second, "stone");
+            foreach (var (guest, copy) in guests)
+                room.In(guest, () => copy.RequestStartSynthesis(0));
+            room.Room.RunUntil(() =>
+                guests.All(each => !room.In(each.Item1, () => each.Item2.IsSynthesisRequestPending(0)))
+            );
+            Assert.True(before - 20 == Held(First, "stone") + Held(Second, "stone"), $"round {round}");
+
+            Finish();
+            foreach (var (guest, copy) in guests)
+                room.In(guest, () => copy.RequestClaim(0));
+            room.Room.RunUntil(() =>
+                guests.All(each => room.In(each.Item1, () => each.Item2.GetJobStatus(0)) == JobStatus.Idle)
+            );
+            Assert.Equal(6 * round, Held(First, "iron_ore") + Held(Second, "iron_ore"));
+        }
+    }
+}
