@@ -7,43 +7,14 @@ public sealed class TurretCopyTests : IDisposable
     private readonly PlacementRoom room = new(guests: 1);
     private readonly Battery battery;
 
-    public TurretCopyTests()
-    {
-        for (var game = 0; game <= Guest; game++)
-            room.In(game, () =>
-                ZombieSpawner.Instance.debug_NaturalZombieSpawn = ZombieSpawner.Instance.debug_WaveZombieSpawn = false
-            );
-        room.In(0, () => MZombieManager.Current!.DeleteAllZombies());
-        battery = (Battery)room.HostPlaces("battery", room.Near(3, -2));
-        room.In(0, () => battery.Fuel = 1000);
-    }
+    public TurretCopyTests() => battery = room.QuietWithBattery(Guest);
 
     public void Dispose() => room.Dispose();
 
     private T CopyOf<T>(PlaceableObjectDefault real)
         where T : MPlaceableObjectCloneDefault => (T)room.CopyOn(Guest, real);
 
-    private MZombieCloneDefault ZombieAt(Vector2 at)
-    {
-        var zombie = room.In(0, () =>
-        {
-            MZombieManager.Current!.SpawnZombie(new ZombieData(ZombieType.Normal, 100000, 0, 0, false, at.X, at.Y));
-            return MZombieManager.Current.SpawnedZombieList[^1];
-        });
-        var id = room.In(0, () => MZombieManager.Current!.CloneOf(zombie)!.Id);
-        MZombieCloneDefault? copy = null;
-        room.Room.RunUntil(() =>
-            (
-                copy = room.In(Guest, () =>
-                    room.Room.RunnerOf(Guest).TryFind(id, out var found)
-                        ? found.Entity.Find<MZombieCloneDefault>()
-                        : null
-                )
-            )
-                is not null
-        );
-        return copy!;
-    }
+    private MZombieCloneDefault ZombieAt(Vector2 at) => room.ZombieAt(Guest, at);
 
     [Fact]
     public void AGuestSeesTheMinigunAlternateItsBarrelsAndItsBeltShrink()
