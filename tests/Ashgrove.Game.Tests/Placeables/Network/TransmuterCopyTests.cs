@@ -53,6 +53,8 @@ public sealed class TransmuterCopyTests : IDisposable
     {
         var (first, second) = (CopyOn(First), CopyOn(Second));
         Assert.True(room.In(First, () => first.IsPowerAvailable && first.light2d.Entity.Active));
+        // Its wire leads to the battery's copy, as every machine's does on a guest.
+        Assert.NotNull(room.In(First, () => first.connectedBattery));
         Assert.Equal(ActionResult.InsufficientMaterials, room.In(First, () => first.CanStart(0)));
         GiveIngredients(First);
         room.In(First, () => first.RequestStartSynthesis(0));

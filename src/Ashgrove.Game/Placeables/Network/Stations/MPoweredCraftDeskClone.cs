@@ -6,7 +6,7 @@ namespace Ashgrove.Game.Placeables;
 /// The networked copy of a powered craft desk. It sends nothing: a guest's game decides whether there is light enough,
 /// its lamp burning while the host's desk has power, and opens the guest's own crafting at the desk's level.
 /// </summary>
-public class MPoweredCraftDeskClone : MPlaceableObjectCloneDefault, ISyncModuleHelper_Interactable
+public class MPoweredCraftDeskClone : MElectricObjectCloneDefault, ISyncModuleHelper_Interactable
 {
     [SetsRequiredMembers]
     public MPoweredCraftDeskClone(CopyParts parts)
@@ -30,11 +30,8 @@ public class MPoweredCraftDeskClone : MPlaceableObjectCloneDefault, ISyncModuleH
     public override bool IsRepairable => true;
 
     public bool isLightEquipmentEquiped => WorkLight.IsHeld;
-    public bool IsOperating => Operateable is { IsOperating: true, IsOperationBlockedByWater: false };
-    public bool IsOperationBlockedByWater => Operateable is { IsOperationBlockedByWater: true };
 
-    private MPlaceableObjectSyncModule_Operateable? Operateable =>
-        TryGetSyncModule<MPlaceableObjectSyncModule_Operateable>(out var module) ? module : null;
+    protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalConsumer;
 
     public InteractionIconEnum GetInteractionIcon() =>
         CanOperate() ? InteractionIconEnum.Craft : InteractionIconEnum.None;
@@ -63,15 +60,13 @@ public class MPoweredCraftDeskClone : MPlaceableObjectCloneDefault, ISyncModuleH
             return;
         if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
             interactable.InitIconGetter(GetInteractionIcon);
-        Operateable?.OnIsOperatingChanged += FollowOperation;
-        FollowOperation();
+        OnOperationStateChanged += SetLightActive;
+        SetLightActive(IsOperating);
     }
 
     public override void OnDespawned(bool hasState)
     {
-        Operateable?.OnIsOperatingChanged -= FollowOperation;
+        OnOperationStateChanged -= SetLightActive;
         base.OnDespawned(hasState);
     }
-
-    private void FollowOperation() => SetLightActive(IsOperating);
 }

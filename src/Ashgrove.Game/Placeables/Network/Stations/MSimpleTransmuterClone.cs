@@ -7,7 +7,7 @@ namespace Ashgrove.Game.Placeables;
 /// guest mirrors them in a state of its own, which counts down between changes and drives the guest's screen.
 /// </summary>
 public sealed partial class MSimpleTransmuterClone
-    : MPlaceableObjectCloneDefault,
+    : MElectricObjectCloneDefault,
         ISyncModuleHelper_Interactable,
         ITissueSynthesizerUIContext
 {
@@ -55,15 +55,11 @@ public sealed partial class MSimpleTransmuterClone
     public override bool IsDamageable => true;
     public override bool IsRepairable => true;
 
-    public bool IsOperating => Operateable is { IsOperating: true, IsOperationBlockedByWater: false };
-    public bool IsOperationBlockedByWater => Operateable is { IsOperationBlockedByWater: true };
-
     public ResearchTissueSynthesizerConfig Config => config;
     public int Level => state?.Level ?? Math.Max(1, (int)LevelNet);
     public bool IsPowerAvailable => IsOperating;
 
-    private MPlaceableObjectSyncModule_Operateable? Operateable =>
-        TryGetSyncModule<MPlaceableObjectSyncModule_Operateable>(out var module) ? module : null;
+    protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalConsumer;
 
     public InteractionIconEnum GetInteractionIcon() =>
         IsOperationBlockedByWater ? InteractionIconEnum.None : InteractionIconEnum.Default;
@@ -106,14 +102,14 @@ public sealed partial class MSimpleTransmuterClone
             return;
         }
         interactable.InitIconGetter(GetInteractionIcon);
-        Operateable?.OnIsOperatingChanged += HandleOperationStateChanged;
+        OnOperationStateChanged += HandleOperationStateChanged;
         ApplyStateLocally();
     }
 
     public override void OnDespawned(bool hasState)
     {
         baseTransmuter?.State.StateChanged -= SyncStateAuthority;
-        Operateable?.OnIsOperatingChanged -= HandleOperationStateChanged;
+        OnOperationStateChanged -= HandleOperationStateChanged;
         RefundPendingRequests();
         base.OnDespawned(hasState);
     }
@@ -179,10 +175,10 @@ public sealed partial class MSimpleTransmuterClone
         SetLightActive(IsOperating);
     }
 
-    public void HandleOperationStateChanged()
+    public void HandleOperationStateChanged(bool isOperating)
     {
-        state?.SetPowerAvailable(IsOperating);
-        SetLightActive(IsOperating);
+        state?.SetPowerAvailable(isOperating);
+        SetLightActive(isOperating);
     }
 
     /// <summary>The cost of the next level from the given level, or from the shown one for 0 or less.</summary>

@@ -24,7 +24,7 @@ public sealed class MElectricTurretHeadClone(TurretStats stats) : MTurretHeadClo
             (target.Find<MZombieCloneDefault>() ?? target.Parent?.Find<MZombieCloneDefault>())?.ApplyOutlineOnHit(
                 stuntime
             );
-        Sfx.PlayAt(Sound, Position);
+        PlaySound();
         attackTimer += attackInterval;
         VolleyCount++;
     }

@@ -71,7 +71,7 @@ public sealed class MEnergystormTurretHeadClone(TurretStats stats, string itemKe
                         isDroneAttack: isDrone,
                         isDrone ? DroneOwnerPlayerHandle : null
                     );
-            Sfx.PlayAt(Sound, Position);
+            PlaySound();
             attackTimer += attackInterval;
             VolleyCount++;
         }

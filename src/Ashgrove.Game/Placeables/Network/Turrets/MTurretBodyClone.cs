@@ -6,7 +6,7 @@ namespace Ashgrove.Game.Placeables;
 /// The networked copy of a turret. On a guest its head follows whether the host's real turret runs, and shows its
 /// volleys; on the host the real turret does the shooting.
 /// </summary>
-public partial class MTurretBodyClone : MPlaceableObjectCloneDefault
+public partial class MTurretBodyClone : MElectricObjectCloneDefault
 {
     /// <param name="head">Makes the kind's head from its numbers; the plain head by default.</param>
     [SetsRequiredMembers]
@@ -25,29 +25,24 @@ public partial class MTurretBodyClone : MPlaceableObjectCloneDefault
 
     protected TurretStats Stats { get; }
 
-    private MPlaceableObjectSyncModule_Operateable? Operateable =>
-        TryGetSyncModule<MPlaceableObjectSyncModule_Operateable>(out var module) ? module : null;
+    protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalConsumer;
 
     public override void OnSpawned()
     {
         base.OnSpawned();
-        if (HasStateAuthority || Operateable is not { } operateable)
+        if (HasStateAuthority)
             return;
-        operateable.OnIsOperatingChanged += FollowOperation;
-        FollowOperation();
+        OnOperationStateChanged += HeadControl;
+        HeadControl(IsOperating);
     }
 
     public override void OnDespawned(bool hasState)
     {
-        if (Operateable is { } operateable)
-            operateable.OnIsOperatingChanged -= FollowOperation;
+        OnOperationStateChanged -= HeadControl;
         base.OnDespawned(hasState);
     }
 
     public virtual void HeadControl(bool isOperating) => turretHead.SetTurretActive(isOperating);
-
-    private void FollowOperation() =>
-        HeadControl(Operateable is { IsOperating: true, IsOperationBlockedByWater: false });
 }
 
 /// <summary>The copy of the machine-gun turret: the plain turret's copy.</summary>

@@ -39,9 +39,6 @@ public class MTurretHeadClone(TurretStats stats) : Component
     /// <summary>The volleys shown, for a guest's own tally.</summary>
     public int VolleyCount { get; protected set; }
 
-    /// <summary>The turret's shot, played at each volley.</summary>
-    protected string Sound => stats.Sound;
-
     internal int DetectedCount => detectedObjSet.Count;
 
     protected override void OnCreate()
@@ -126,7 +123,7 @@ public class MTurretHeadClone(TurretStats stats) : Component
                 ShowPellet(start, aim + spread, toTarget.Length());
                 sum += spread;
             }
-            Sfx.PlayAt(Sound, Position);
+            PlaySound();
             attackTimer += attackInterval;
             VolleyCount++;
         }
@@ -156,7 +153,10 @@ public class MTurretHeadClone(TurretStats stats) : Component
         Effects.Trail(start, start + Maths.Direction(angle) * reach, TrailColor, seconds: 0.12f);
     }
 
-    private bool IsTarget(Entity entity) => entity.Tag == Tags.Zombie || willTargetBoss && entity.Tag == Tags.Boss;
+    protected void PlaySound() => Sfx.PlayAt(stats.Sound, Position);
+
+    /// <summary>A zombie, or a boss for a head that aims at bosses.</summary>
+    protected bool IsTarget(Entity entity) => entity.Tag == Tags.Zombie || willTargetBoss && entity.Tag == Tags.Boss;
 
     private void Detect(Collider other)
     {
