@@ -28,6 +28,9 @@ internal static class MultiplayerFeature
         room.AddChild("OtherPlayerSigns").Add(new MOtherPlayerGPSIndicator());
     }
 
+    // A spectator's column of room buttons, the tallest: chat, spray, the player list and the administrator's console.
+    private const float TallestRoomButtons = 4 * 76 + 3 * Theme.Gap;
+
     /// <summary>The room's own screens and buttons, once the game's screens exist.</summary>
     public static void InstallWidgets()
     {
@@ -50,6 +53,8 @@ internal static class MultiplayerFeature
             if (screen == Screens.Spectator)
                 Button_AdminConsole.AddTo(buttons);
         }
+        // The feed rises from the lower left corner as far as the room's buttons, which stand in the middle of that edge.
+        ListTexts.Existing?.KeepBelow((Canvas.Size.Y - TallestRoomButtons) / 2 - Theme.Gap);
     }
 
     /// <summary>An object of the scene itself, named alike on every device and sent to every guest.</summary>

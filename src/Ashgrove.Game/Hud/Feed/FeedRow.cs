@@ -29,6 +29,11 @@ internal sealed class FeedRow
     public void Show(string text, Color color)
     {
         (label.Text, label.Color) = (text, color);
-        backing.Size = backing.Size with { X = label.PreferredSize().X + 2 * padding };
+        // A line too long for the row is shrunk to fit it, and its backing stops at the row's end.
+        var width = Math.Min(label.PreferredSize().X, label.Size.X);
+        backing.Size = backing.Size with { X = width + 2 * padding };
     }
+
+    /// <summary>How wide the backing stands behind the text.</summary>
+    public float BackingWidth => backing.Size.X;
 }

@@ -26,6 +26,7 @@ public sealed class ListTexts : Manager<ListTexts>
     private ScrollView historyView = null!;
     private Label historyText = null!;
     private float logicTime;
+    private int rowsShown = MaxVisible;
 
     /// <summary>While the history is open, lines do not age and the wheel belongs to it.</summary>
     public bool IsScrollMode => scrollBackdrop.Visible;
@@ -42,6 +43,16 @@ public sealed class ListTexts : Manager<ListTexts>
     /// </summary>
     private static float Bottom =>
         Scenes.Version.enableCheatFunctions ? DebugObj.ButtonTop + Theme.Gap : Theme.Margin + 40;
+
+    /// <summary>The rows that stand on screen, the newest at the foot; only the first <see cref="Lines"/> show.</summary>
+    internal IReadOnlyList<FeedRow> Rows => rows;
+
+    /// <summary>
+    /// Shows no more rows than fit below a height from the foot of the screen, where other buttons stand above the
+    /// feed, as a room's do.
+    /// </summary>
+    public void KeepBelow(float height) =>
+        rowsShown = Math.Clamp((int)((height - Bottom + RowGap) / (RowHeight + RowGap)), 1, MaxVisible);
 
     /// <summary>Adds a line to the scene's feed, if it has one.</summary>
     public static void Add(string text, Color? color = null) => Existing?.AddListText(text, color);
@@ -113,7 +124,7 @@ public sealed class ListTexts : Manager<ListTexts>
         {
             if (shown is [.., var last] && last.TakesIn(entry))
                 shown[^1] = last with { Since = entry.CreatedTime, Count = last.Count + 1 };
-            else if (shown.Count < MaxVisible && IsShown(entry))
+            else if (shown.Count < rowsShown && IsShown(entry))
                 shown.Add(new Line(entry, entry.CreatedTime));
             else
                 break;
