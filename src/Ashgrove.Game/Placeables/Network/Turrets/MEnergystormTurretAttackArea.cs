@@ -18,7 +18,9 @@ public sealed class MEnergystormTurretAttackArea : PoolAble
     public static Template Template { get; } = new("MEnergystormTurretAttackArea", root =>
         {
             root.Layer = Layers.EnemySensor;
-            root.Add(new SpriteView("effects/storm") { SortingLayer = SortingLayers.Effects, Shading = Shading.Plain });
+            root.Add(
+                new SpriteView("effects/storm_field") { SortingLayer = SortingLayers.Effects, Shading = Shading.Plain }
+            );
             root.Add(new CircleCollider(1) { IsTrigger = true });
             root.Add(new MEnergystormTurretAttackArea());
         });
