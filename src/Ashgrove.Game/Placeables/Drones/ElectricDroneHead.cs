@@ -3,7 +3,7 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>Its arc jumps from enemy to enemy: three links, and at the top level thirty for every fifteen attacks.</summary>
 public sealed class ElectricDroneHead(AttackDroneBody body) : ElectricTurretHead
 {
-    private const int MaxAttackCounter = 15;
+    public const int MaxAttackCounter = 15;
 
     private static readonly Color ChargedColor = Color.Hex("#ffeb04");
 

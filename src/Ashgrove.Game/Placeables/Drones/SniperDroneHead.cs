@@ -3,7 +3,7 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>At the top level, every eighth shot goes through everything in its line.</summary>
 public sealed class SniperDroneHead(AttackDroneBody body) : TurretHead
 {
-    private const int MaxAttackCounter = 7;
+    public const int MaxAttackCounter = 7;
 
     private static readonly Color AimingColor = new(0.45f, 0, 0);
     private static readonly Color ShootingColor = new(1, 0.25f, 0.25f);

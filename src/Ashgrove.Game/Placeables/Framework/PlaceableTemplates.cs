@@ -52,12 +52,24 @@ public static class PlaceableTemplates
             () => new MagazineTurretBody(reloadsAudibly: true),
             parts => new MShotgunTurretBodyClone(parts)
         ),
-        ["turret_drone"] = new(() => new AttackDroneBody(DroneDataManager.DroneTypes.Turret)),
-        ["sniper_drone"] = new(() => new AttackDroneBody(DroneDataManager.DroneTypes.Sniper)),
-        ["electric_drone"] = new(() => new AttackDroneBody(DroneDataManager.DroneTypes.Electric)),
-        ["energy_storm_drone"] = new(() => new AttackDroneBody(DroneDataManager.DroneTypes.EnergyStorm)),
-        ["light_drone"] = new(() => new LightDroneBody()),
-        ["repair_drone"] = new(() => new RepairDroneBody()),
+        ["turret_drone"] = new(
+            () => new AttackDroneBody(DroneDataManager.DroneTypes.Turret),
+            parts => new MTurretDroneBodyClone(parts)
+        ),
+        ["sniper_drone"] = new(
+            () => new AttackDroneBody(DroneDataManager.DroneTypes.Sniper),
+            parts => new MSniperDroneBodyClone(parts)
+        ),
+        ["electric_drone"] = new(
+            () => new AttackDroneBody(DroneDataManager.DroneTypes.Electric),
+            parts => new MElectricDroneBodyClone(parts)
+        ),
+        ["energy_storm_drone"] = new(
+            () => new AttackDroneBody(DroneDataManager.DroneTypes.EnergyStorm),
+            parts => new MEnergyStormDroneBodyClone(parts)
+        ),
+        ["light_drone"] = new(() => new LightDroneBody(), parts => new MLightDroneBodyClone(parts)),
+        ["repair_drone"] = new(() => new RepairDroneBody(), parts => new MRepairDroneBodyClone(parts)),
         ["recon_drone"] = new(() => new ReconDroneBody(), parts => new MReconDroneBodyClone(parts)),
         ["signal_generator"] = new(() => new GPS(), parts => new MGPSClone(parts)),
         ["bicycle"] = new(() => new Cycle(), parts => new MCycleClone(parts)),

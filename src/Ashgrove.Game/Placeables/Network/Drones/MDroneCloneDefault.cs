@@ -15,7 +15,11 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
 
     [SetsRequiredMembers]
     protected MDroneCloneDefault(CopyParts parts)
-        : base(parts) { }
+        : base(parts)
+    {
+        (spr_body_lv1, spr_body_lv5) = ($"placeables/{parts.Item.Key}", $"placeables/{parts.Item.Key}_top");
+        droneBodySpriteRenderer = parts.Outline;
+    }
 
     [Replicated(OnChanged = nameof(CallOnDroneLevelChanged))]
     public partial DroneLevels DroneLevel { get; private set; }
@@ -38,6 +42,14 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
 
     /// <summary>The real drone, on the host.</summary>
     public DroneDefault? BaseDrone { get; private set; }
+
+    /// <summary>The body's sprite, from which its shadow is cast.</summary>
+    public SpriteView droneBodySpriteRenderer { get; }
+
+    /// <summary>The body below the top level, and at it, as the real drone looks.</summary>
+    public Sprite spr_body_lv1 { get; }
+
+    public Sprite spr_body_lv5 { get; }
 
     public PlayerHandle OwnerPlayerHandle => Owner;
     public bool IsHost { get; private set; }
@@ -104,7 +116,9 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
         else if (!IsHost && IsOwnedLocally)
             MPlaceableObjectManager.Existing?.SpawnedLocalClientDroneCloneList.Add(this);
         OnDroneLevelChanged += SetDroneAttributesByLevel;
+        OnDroneLevelChanged += UpdateBodySprite;
         SetDroneAttributesByLevel();
+        UpdateBodySprite();
     }
 
     public override void OnNetworkTick()
@@ -129,6 +143,7 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
             BaseDrone = null;
         }
         OnDroneLevelChanged -= SetDroneAttributesByLevel;
+        OnDroneLevelChanged -= UpdateBodySprite;
         base.OnDespawned(hasState);
     }
 
@@ -138,6 +153,26 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
         var stats = Instance.GetDroneStatAndPowerData(Dronetype, DroneLevel);
         (Damage, AttackRadius, AttackInterval, DroneSpeed) = (stats.Damage, stats.Radius, stats.Interval, stats.Speed);
         (PowerConsumptionPerHour, MaxPowerStorage) = (stats.PowerPerHour, stats.Storage);
+    }
+
+    /// <summary>Where its owner stands on this peer: the local player for one's own drone, else the owner's avatar.</summary>
+    public Entity? OwnerTransform =>
+        IsOwnedLocally && PlayerGeneral.Existing is { } local ? local.Entity
+        : MPlayerManager.Existing?.GetPlayerDataByPlayerHandle(Owner).playerTransform is { IsAlive: true } avatar
+            ? avatar
+        : null;
+
+    /// <summary>The owner's networked avatar, whose health every peer reads.</summary>
+    public MPlayerGeneral? OwnerAvatar =>
+        MPlayerManager.Existing?.GetPlayerDataByPlayerHandle(Owner).playerGeneral is { IsAlive: true } avatar
+            ? avatar
+            : null;
+
+    /// <summary>The body's look for its level, on a guest.</summary>
+    protected virtual void UpdateBodySprite()
+    {
+        if (!IsHost && droneBodySpriteRenderer.IsAlive)
+            droneBodySpriteRenderer.Sprite = DroneLevel == DroneLevels.Level5 ? spr_body_lv5 : spr_body_lv1;
     }
 
     private Entity? FollowedAvatar() =>

@@ -8,6 +8,9 @@ namespace Ashgrove.Game.Placeables;
 public class MTurretHeadClone(TurretStats stats) : Component
 {
     private const int HitCapacity = 50;
+
+    // A drone looks this much farther than its level's radius, as the real drone does.
+    private const float DroneReachFactor = 1.8f;
     private static readonly Color TrailColor = Color.Hex("#ffe9a8");
 
     private readonly List<Hit> hit = new(HitCapacity);
@@ -18,12 +21,16 @@ public class MTurretHeadClone(TurretStats stats) : Component
     /// <summary>What a pellet's ray can meet: enemies, and the map's objects that take the stun out of a shot.</summary>
     public LayerMask mask { get; init; } = Layers.Enemies | LayerMask.Of(Layers.MapPlaced);
 
-    public float attackRadius { get; init; } = stats.AttackRadius;
+    public float attackRadius { get; private set; } = stats.AttackRadius;
     public float attackInterval { get; private set; } = stats.AttackInterval;
+    public float damage { get; private set; } = stats.Damage;
     public float spreadrange { get; init; } = stats.Spread;
     public float attackCount { get; init; } = stats.Pellets;
     public float stuntime { get; private set; } = stats.StunTime;
     public bool willTargetBoss { get; init; } = stats.TargetsBosses;
+
+    /// <summary>A drone's head, which takes its numbers from the drone's level.</summary>
+    public bool isDrone { get; internal set; }
     public float StunTime => stuntime;
     public bool IsOperating { get; private set; }
 
@@ -66,8 +73,18 @@ public class MTurretHeadClone(TurretStats stats) : Component
     public void SetColliderRadius()
     {
         if (!IsHost && selfCollider is not null)
-            selfCollider.Radius = attackRadius;
+            selfCollider.Radius = isDrone ? DroneReachFactor * attackRadius : attackRadius;
     }
+
+    /// <summary>A drone's head takes the numbers of its drone's level.</summary>
+    public void SetStat(float damage, float attackInterval, float attackRadius)
+    {
+        (this.damage, this.attackInterval, this.attackRadius) = (damage, attackInterval, attackRadius);
+        SetColliderRadius();
+    }
+
+    /// <summary>The next volley comes one whole interval from now.</summary>
+    public void ResetAttackTimer() => attackTimer = attackInterval;
 
     /// <summary>The motorcycle's overclock doubles the stun and the rate of fire while its turret kit is on.</summary>
     public void ApplyMotorcycleOverclock(bool apply)

@@ -1,0 +1,47 @@
+using System.Diagnostics.CodeAnalysis;
+using static Ashgrove.Game.Placeables.DroneDataManager;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>
+/// The networked copy of an energy-storm drone. Its head shows the charges on a guest and, at the top level, the small
+/// storm that the drone keeps about itself; where a charge of the host's real drone bursts, the host tells the guests,
+/// which show the storm there.
+/// </summary>
+public sealed partial class MEnergyStormDroneBodyClone : MArmedDroneBodyClone
+{
+    private EnergystormTurretHead? realHead;
+
+    [SetsRequiredMembers]
+    public MEnergyStormDroneBodyClone(CopyParts parts)
+        : base(parts, stats => new MEnergyStormDroneHeadClone(stats)) => head.body = this;
+
+    public override DroneTypes Dronetype => DroneTypes.EnergyStorm;
+
+    public MEnergyStormDroneHeadClone head => (MEnergyStormDroneHeadClone)turretHead;
+
+    [RemoteCall(From.Host, To.All)]
+    public partial void RPC_SpawnEnergystormField(Vector2 position);
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (!IsHost || BaseDrone is null)
+            return;
+        realHead = BaseDrone.Entity.FindInChildren<EnergystormTurretHead>();
+        realHead?.OnFieldSpawned += RPC_SpawnEnergystormField;
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        realHead?.OnFieldSpawned -= RPC_SpawnEnergystormField;
+        realHead = null;
+        base.OnDespawned(hasState);
+    }
+
+    private partial void OnRPC_SpawnEnergystormField(Vector2 position, CallInfo call)
+    {
+        if (!IsHost && head.IsAlive)
+            head.ShowField(position);
+    }
+}

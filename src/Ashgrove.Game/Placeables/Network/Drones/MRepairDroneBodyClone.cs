@@ -1,0 +1,220 @@
+using System.Diagnostics.CodeAnalysis;
+using static Ashgrove.Game.Placeables.DroneDataManager;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>
+/// The networked copy of a repair drone. The host's real drone repairs and gathers its energy, which the copy shows
+/// on its head; a guest's head shows the beams, and the owner's client asks the host for the rescue that the full
+/// energy buys, which the host grants only by its own reading of the owner's health and place.
+/// </summary>
+public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
+{
+    public const float EnergySyncInterval = 1;
+    public const float RescueHealthShare = 0.25f;
+
+    private const float RescueBuffSeconds = 7;
+    private const int RescueBuffLevel = 3;
+
+    private float energySyncTimer;
+    private float currentEnergyCharge;
+    private int lastAppliedChargeLevel = -1;
+    private RepairDroneHead? realHead;
+
+    [SetsRequiredMembers]
+    public MRepairDroneBodyClone(CopyParts parts)
+        : base(parts)
+    {
+        var mount = Heads.Mount(parts.Outline, parts.Item.Key);
+        droneHeadSpriteRenderer = mount.Get<SpriteView>();
+        headSprites = [droneHeadSpriteRenderer.Sprite!, .. Enumerable.Range(1, 3).Select(ChargeSprite)];
+        head = mount.Add(new MRepairDroneHeadClone { body = this });
+    }
+
+    /// <summary>Game minutes of energy, as the host's real drone last held them.</summary>
+    [Replicated(OnChanged = nameof(HandleEnergyChargeChanged))]
+    public partial float SyncedEnergyCharge { get; private set; }
+
+    public override DroneTypes Dronetype => DroneTypes.Repair;
+
+    public MRepairDroneHeadClone head { get; }
+    public SpriteView droneHeadSpriteRenderer { get; }
+
+    /// <summary>The head's look by how full its energy is, from empty to full.</summary>
+    public Sprite[] headSprites { get; }
+
+    public static float chargeLv1 => 0.33f * RepairDroneBody.EnergyMax;
+    public static float chargeLv2 => 0.67f * RepairDroneBody.EnergyMax;
+    public static float chargeLv3 => RepairDroneBody.EnergyMax;
+
+    public float CurrentEnergyCharge => currentEnergyCharge;
+    public bool IsEnergyFullyCharged => currentEnergyCharge >= RepairDroneBody.EnergyMax;
+
+    /// <summary>The head sprite shown last, or -1 before the first.</summary>
+    public int LastAppliedChargeLevel => lastAppliedChargeLevel;
+
+    public override string DroneStatDescription =>
+        string.Format(
+            "{0}: {1}\n{2}: {3}\n{4}: {5}",
+            LanguageText.GetText("수리 속도"),
+            Damage,
+            LanguageText.GetText("이동 속도"),
+            DroneSpeed,
+            LanguageText.GetText("사거리"),
+            AttackRadius
+        );
+
+    private RepairDroneBody? baseRepairDroneBody => BaseDrone as RepairDroneBody;
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestPlayerHealing();
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestHealingVisual();
+
+    [RemoteCall(From.Host, To.All)]
+    public partial void RPC_PlayHealingVisual();
+
+    [RemoteCall(From.Host, To.Player)]
+    public partial void RPC_ApplyHealingBuff(PlayerHandle targetPlayer);
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (IsHost && baseRepairDroneBody is { } drone)
+        {
+            SyncedEnergyCharge = drone.CurrentEnergyCharge;
+            // The real drone rescues the host's own player by itself; the guests see that too.
+            realHead = drone.Entity.FindInChildren<RepairDroneHead>();
+            realHead?.OnRescued += HandleRealRescue;
+        }
+        OnDroneLevelChanged += UpdateHeadSpriteByCharge;
+        currentEnergyCharge = SyncedEnergyCharge;
+        UpdateHeadSpriteByCharge();
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        OnDroneLevelChanged -= UpdateHeadSpriteByCharge;
+        realHead?.OnRescued -= HandleRealRescue;
+        realHead = null;
+        base.OnDespawned(hasState);
+    }
+
+    public override void OnNetworkTick()
+    {
+        base.OnNetworkTick();
+        if (!IsHost)
+            return;
+        energySyncTimer += NetworkRunner.TickSeconds;
+        if (energySyncTimer < EnergySyncInterval)
+            return;
+        energySyncTimer = 0;
+        if (baseRepairDroneBody is { IsAlive: true } drone)
+            SyncedEnergyCharge = drone.CurrentEnergyCharge;
+    }
+
+    /// <summary>The owner's client asks for the rescue that it has seen due.</summary>
+    public void RequestPlayerHealing()
+    {
+        if (IsOwnedLocally && !IsHost)
+            RPC_RequestPlayerHealing();
+    }
+
+    /// <summary>The owner's client asks for its rescue's beam to be shown to everybody.</summary>
+    public void RequestHealingVisual()
+    {
+        if (!IsOwnedLocally)
+            return;
+        if (IsHost)
+            BroadcastHealingVisualFromHost();
+        else
+            RPC_RequestHealingVisual();
+    }
+
+    public void BroadcastHealingVisualFromHost()
+    {
+        if (IsHost && IsSpawned)
+            RPC_PlayHealingVisual();
+    }
+
+    /// <summary>Whether the host, by its own reading, finds the owner's avatar low and within the rescue's reach.</summary>
+    public bool IsRescueDue(MPlayerGeneral avatar) =>
+        avatar.SyncedHp <= RescueHealthShare * avatar.SyncedMaxHp
+        && Vector2.Distance(avatar.Entity.Position, Entity.Position)
+            <= MRepairDroneHeadClone.ReachFactor * AttackRadius;
+
+    protected override void SetDroneAttributesByLevel()
+    {
+        base.SetDroneAttributesByLevel();
+        if (head.IsAlive)
+            head.SetStat(Damage, AttackRadius);
+    }
+
+    private partial void OnRPC_RequestPlayerHealing(CallInfo call)
+    {
+        if (!IsFromOwner(call) || baseRepairDroneBody is not { IsAlive: true, IsEnergyFullyCharged: true } drone)
+            return;
+        if (MPlayerManager.Instance.GetPlayerDataByPlayerHandle(Owner).playerGeneral is not { IsAlive: true } avatar)
+            return;
+        if (!IsRescueDue(avatar))
+            return;
+        drone.CurrentEnergyCharge = 0;
+        SyncedEnergyCharge = 0;
+        RPC_ApplyHealingBuff(Owner);
+    }
+
+    private partial void OnRPC_RequestHealingVisual(CallInfo call)
+    {
+        if (!IsFromOwner(call) || baseRepairDroneBody is not { IsAlive: true } drone)
+            return;
+        if (MPlayerManager.Instance.GetPlayerDataByPlayerHandle(Owner).playerTransform is not { IsAlive: true } avatar)
+            return;
+        realHead?.PlayHealingVisualOnly(avatar);
+        RPC_PlayHealingVisual();
+    }
+
+    private partial void OnRPC_PlayHealingVisual(CallInfo call)
+    {
+        if (!IsHost && head.IsAlive)
+            head.PlayHealingVisualByRpc();
+    }
+
+    private partial void OnRPC_ApplyHealingBuff(PlayerHandle targetPlayer, CallInfo call) =>
+        PlayerGeneral.Instance.PlayerBuffManager.ApplyBuffByTimeExtension(
+            BuffEnum.Regeneration,
+            RescueBuffSeconds,
+            RescueBuffLevel
+        );
+
+    private void HandleRealRescue(Entity rescued) => BroadcastHealingVisualFromHost();
+
+    private bool IsFromOwner(CallInfo call) =>
+        !call.IsLocal && MPlayerManager.GameplaySlotOf(call) >= 0 && call.Caller == Owner;
+
+    private void HandleEnergyChargeChanged()
+    {
+        currentEnergyCharge = SyncedEnergyCharge;
+        UpdateHeadSpriteByCharge();
+    }
+
+    /// <summary>A guest's head shows how full the energy is, at the top level only.</summary>
+    private void UpdateHeadSpriteByCharge()
+    {
+        if (IsHost || !droneHeadSpriteRenderer.IsAlive)
+            return;
+        var index =
+            DroneLevel < DroneLevels.Level5 ? 0
+            : currentEnergyCharge >= chargeLv3 ? 3
+            : currentEnergyCharge >= chargeLv2 ? 2
+            : currentEnergyCharge >= chargeLv1 ? 1
+            : 0;
+        if (index == lastAppliedChargeLevel && DroneLevel == DroneLevels.Level5)
+            return;
+        if (index < headSprites.Length)
+            droneHeadSpriteRenderer.Sprite = headSprites[index];
+        lastAppliedChargeLevel = index;
+    }
+
+    private static Sprite ChargeSprite(int level) => $"placeables/repair_drone_head_charge{level}";
+}

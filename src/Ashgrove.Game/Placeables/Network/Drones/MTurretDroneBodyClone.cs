@@ -1,0 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
+using static Ashgrove.Game.Placeables.DroneDataManager;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>The networked copy of a turret drone, whose head shows its shots on a guest.</summary>
+public sealed class MTurretDroneBodyClone : MArmedDroneBodyClone
+{
+    [SetsRequiredMembers]
+    public MTurretDroneBodyClone(CopyParts parts)
+        : base(parts, stats => new MTurretDroneHeadClone(stats)) => head.droneDefault = this;
+
+    public override DroneTypes Dronetype => DroneTypes.Turret;
+
+    public MTurretDroneHeadClone head => (MTurretDroneHeadClone)turretHead;
+}

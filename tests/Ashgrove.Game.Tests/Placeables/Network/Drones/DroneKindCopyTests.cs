@@ -1,0 +1,111 @@
+using Ashgrove.Game.Tests.Multiplayer;
+using static Ashgrove.Game.Placeables.DroneDataManager;
+
+namespace Ashgrove.Game.Tests.Placeables.Network.Drones;
+
+/// <summary>Every kind of drone that a guest places has its kind's copy, which the guest's drone screens list and use.</summary>
+public sealed class DroneKindCopyTests : IDisposable
+{
+    private const int Owner = DroneRoom.Owner;
+    private const int Other = DroneRoom.Other;
+    private readonly DroneRoom room = new();
+
+    public void Dispose() => room.Dispose();
+
+    public static TheoryData<string, Type, DroneTypes> Kinds =>
+        new()
+        {
+            { "turret_drone", typeof(MTurretDroneBodyClone), DroneTypes.Turret },
+            { "light_drone", typeof(MLightDroneBodyClone), DroneTypes.Light },
+            { "sniper_drone", typeof(MSniperDroneBodyClone), DroneTypes.Sniper },
+            { "electric_drone", typeof(MElectricDroneBodyClone), DroneTypes.Electric },
+            { "energy_storm_drone", typeof(MEnergyStormDroneBodyClone), DroneTypes.EnergyStorm },
+            { "repair_drone", typeof(MRepairDroneBodyClone), DroneTypes.Repair },
+            { "recon_drone", typeof(MReconDroneBodyClone), DroneTypes.Recon },
+        };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void AGuestsDroneOfEveryKindIsListedUpgradedAndShownAtTheTopLevel(
+        string key,
+        Type copyClass,
+        DroneTypes type
+    )
+    {
+        var real = room.Places(key);
+        var mine = room.CopyOf<MDroneCloneDefault>(Owner, real);
+        Assert.IsType(copyClass, mine);
+        Assert.Equal(type, room.In(Owner, () => mine.Dronetype));
+        Assert.Equal([mine], room.In(Owner, () => MPlaceableObjectManager.Instance.SpawnedLocalClientDroneCloneList));
+        Assert.Equal(1, room.In(Owner, () => OwnDrones.CountOf(type)));
+        Assert.Equal(0, room.In(Other, () => OwnDrones.CountOf(type)));
+        Assert.Contains(LanguageText.GetText("이동 속도"), room.In(Owner, () => mine.DroneStatDescription));
+
+        Assert.True(room.Placement.Await(room.In(Owner, () => mine.RequestUpgradeDroneAsync())));
+        Assert.Equal(DroneLevels.Level2, room.In(0, () => real.DroneLevel));
+        room.ToTopLevel(real);
+        var other = room.CopyOf<MDroneCloneDefault>(Other, real);
+        var look = room.In(Other, () => other.outlineSpriteRenderer.Sprite!.Name);
+        Assert.Equal($"placeables/{key}_top", look);
+        // The host shows no look of its own copy, and so no head: the real drone flies there.
+        Assert.False(room.In(0, () => real.cloneObjectScript!.modelRoot.IsAlive));
+    }
+
+    [Fact]
+    public void AGuestLeavesWithThreeKindsOfDroneAndFindsThemAgainWithTheirSavedPower()
+    {
+        string[] keys = ["turret_drone", "repair_drone", "recon_drone"];
+        foreach (var key in keys)
+            room.Places(key);
+        var drones = room.Drones();
+        room.In(0, () =>
+        {
+            for (var i = 0; i < drones.Count; i++)
+                drones[i].RemaningPower = 60 * (i + 1);
+        });
+        room.Room.Run(1.2f);
+
+        room.Room.Leave(Owner);
+        Assert.Empty(room.Drones());
+        room.Room.Join(Owner);
+        room.Room.Confirm(Owner, MultiplayerHarness.UidOf(Owner), isAdmin: false);
+        room.Room.RunUntil(() => room.Room.IsReady(Owner));
+        room.Room.Run(1.5f);
+
+        Assert.Equal(
+            keys.Select((key, i) => (key, 60 * (i + 1))),
+            room.In(0, () => room.Drones().Select(drone => (drone.Item.Key, (int)MathF.Round(drone.RemaningPower))))
+        );
+        var listed = room.In(Owner, () =>
+            OwnDrones
+                .All.Select(drone => (drone.Dronetype, (int)MathF.Round(drone.RemaningPower)))
+                .OrderBy(drone => drone.Item2)
+                .ToList()
+        );
+        Assert.Equal([(DroneTypes.Turret, 60), (DroneTypes.Repair, 120), (DroneTypes.Recon, 180)], listed);
+    }
+
+    [Fact]
+    public void AGuestsDroneWorksOnlyWhileSwitchedOnWithPower()
+    {
+        var real = room.Places("turret_drone");
+        var copy = room.CopyOf<MTurretDroneBodyClone>(Other, real);
+        Assert.True(room.In(Other, () => copy.turretHead.IsOperating));
+        var stats = Instance.GetDroneStatAndPowerData(DroneTypes.Turret, DroneLevels.Level1);
+        Assert.Equal(
+            (stats.Radius, stats.Interval),
+            room.In(Other, () => (copy.turretHead.attackRadius, copy.turretHead.attackInterval))
+        );
+
+        room.In(0, () => real.RemaningPower = 0);
+        room.Room.Run(1.2f);
+        Assert.False(room.In(Other, () => copy.turretHead.IsOperating));
+        room.In(0, () => real.RechargeDrone());
+        room.Room.Run(1.2f);
+        Assert.True(room.In(Other, () => copy.turretHead.IsOperating));
+        var mine = room.CopyOf<MTurretDroneBodyClone>(Owner, real);
+        Assert.True(room.Placement.Await(room.In(Owner, () => mine.RequestSetDroneEnabledAsync(false))));
+        room.Room.Run(0.2f);
+        Assert.False(room.In(Other, () => copy.turretHead.IsOperating));
+    }
+}
