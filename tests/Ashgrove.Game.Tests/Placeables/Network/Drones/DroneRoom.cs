@@ -9,9 +9,14 @@ internal sealed class DroneRoom : IDisposable
     public const int Owner = PlacementRoom.Guest;
     public const int Other = PlacementRoom.Unconfirmed;
 
-    public DroneRoom(int guests = 2)
+    /// <param name="wrapLast">Wraps the connection of the last guest, to forge its calls.</param>
+    public DroneRoom(
+        int guests = 2,
+        PlayerType lastType = PlayerType.Player,
+        Func<INetTransport, INetTransport>? wrapLast = null
+    )
     {
-        Placement = new PlacementRoom(guests);
+        Placement = new PlacementRoom(guests, lastType, wrapLast);
         for (var game = 0; game <= guests; game++)
             In(game, () =>
                 ZombieSpawner.Instance.debug_NaturalZombieSpawn = ZombieSpawner.Instance.debug_WaveZombieSpawn = false

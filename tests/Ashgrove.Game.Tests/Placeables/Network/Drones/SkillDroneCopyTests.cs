@@ -1,0 +1,113 @@
+using Ashgrove.Game.Tests.Multiplayer;
+
+namespace Ashgrove.Game.Tests.Placeables.Network.Drones;
+
+/// <summary>
+/// The sniper and electric drones' copies: the host tells the guests once when the real drone's skill is due, and
+/// their heads show the piercing shot and the chains.
+/// </summary>
+public sealed class SkillDroneCopyTests : IDisposable
+{
+    private const int Owner = DroneRoom.Owner;
+    private const int Other = DroneRoom.Other;
+    private readonly DroneRoom room;
+    private CallForger listener = null!;
+
+    public SkillDroneCopyTests() => room = new(wrapLast: connection => listener = new CallForger(connection));
+
+    public void Dispose() => room.Dispose();
+
+    private Vector2 Beside(DroneDefault real, float dx, float dy = 0) =>
+        room.In(0, () => real.Position) + new Vector2(dx, dy);
+
+    [Fact]
+    public void TheSnipersPiercingShotIsToldOnceAimedForAnIntervalAndNamesOnlyItsOwnTargets()
+    {
+        var real = (AttackDroneBody)room.Places("sniper_drone");
+        room.ToTopLevel(real);
+        var copy = room.CopyOf<MSniperDroneBodyClone>(Other, real);
+        var first = room.ZombieAt(Beside(real, 3), Other);
+        var stuns = new List<float>();
+        room.In(Other, () => first.Copy.Struck += stuns.Add);
+        var heard = listener.CountReceived(copy);
+        room.In(0, () => real.AttackCounter = SniperDroneHead.MaxAttackCounter);
+        room.Room.RunUntil(() => room.In(Other, () => copy.IsSkillAttackRequested));
+
+        // It aims for one whole interval before it fires.
+        var interval = room.In(Other, () => copy.head.attackInterval);
+        room.Room.Run(interval * 0.6f);
+        Assert.True(room.In(Other, () => copy.IsSkillAttackRequested && copy.head.attackLine is not null));
+        room.Room.RunUntil(() => room.In(Other, () => !copy.IsSkillAttackRequested), interval + 1);
+        Assert.Null(room.In(Other, () => copy.head.attackLine));
+        Assert.Equal(
+            [first.Copy.Entity],
+            room.In(Other, () => copy.head.allTargets.Select(hit => hit.Entity.Parent).ToList())
+        );
+        Assert.Contains(3 * TurretStats.Of("sniper_drone").StunTime, stuns);
+        // The host told it once, though the real drone's count stood at the skill's for many ticks.
+        Assert.Equal(heard + 1, listener.CountReceived(copy));
+
+        // The next shot goes at another zombie: the one gone since is no longer named.
+        room.In(0, () => MZombieManager.Current!.DeleteAllZombies());
+        var second = room.ZombieAt(Beside(real, -3), Other);
+        room.In(0, () => real.AttackCounter = SniperDroneHead.MaxAttackCounter);
+        room.Room.RunUntil(() => room.In(Other, () => copy.IsSkillAttackRequested));
+        room.Room.RunUntil(() => room.In(Other, () => !copy.IsSkillAttackRequested), interval + 1);
+        Assert.Equal(
+            [second.Copy.Entity],
+            room.In(Other, () => copy.head.allTargets.Select(hit => hit.Entity.Parent).ToList())
+        );
+    }
+
+    [Fact]
+    public void TheElectricChainEndsAtALoneZombieAndAlternatesBetweenTwo()
+    {
+        var real = room.Places("electric_drone");
+        var copy = room.CopyOf<MElectricDroneBodyClone>(Other, real);
+        var lone = room.ZombieAt(Beside(real, 1), Other);
+        var chains = room.In(Other, () => copy.head.ChainCount);
+        room.Room.RunUntil(() => room.In(Other, () => copy.head.ChainCount > chains));
+        room.Room.Run(0.5f);
+        Assert.Equal(
+            [lone.Copy.Entity],
+            room.In(Other, () => copy.head.LastChain.Select(link => link.Parent).ToList())
+        );
+
+        room.In(0, () => MZombieManager.Current!.DeleteAllZombies());
+        var pair = (room.ZombieAt(Beside(real, 0.5f), Other), room.ZombieAt(Beside(real, -0.5f), Other));
+        chains = room.In(Other, () => copy.head.ChainCount);
+        room.Room.RunUntil(() => room.In(Other, () => copy.head.ChainCount > chains), 4);
+        room.Room.Run(0.5f);
+        var links = room.In(Other, () => copy.head.LastChain.Select(link => link.Parent).ToList());
+        Assert.Equal(3, links.Count);
+        Assert.Equal(links[0], links[2]);
+        Assert.NotEqual(links[0], links[1]);
+        Assert.True(links.ToHashSet().SetEquals([pair.Item1.Copy.Entity, pair.Item2.Copy.Entity]));
+    }
+
+    [Fact]
+    public void TheElectricBodyGlowsChargedFromTheNoticeUntilItsHeadThrowsTheChainOfThirty()
+    {
+        var real = (AttackDroneBody)room.Places("electric_drone");
+        room.ToTopLevel(real);
+        var copy = room.CopyOf<MElectricDroneBodyClone>(Other, real);
+        Assert.Equal((1.5f, Color.White), room.In(Other, () => (copy.bodyLight.Radius, copy.bodyLight.Color)));
+
+        room.In(0, () => real.AttackCounter = MElectricDroneBodyClone.MaxAttackCounter);
+        room.Room.RunUntil(() => room.In(Other, () => copy.HasSkillAttackRequest));
+        Assert.Equal(
+            (4f, copy.spr_body_lv5_charged),
+            room.In(Other, () => (copy.bodyLight.Radius, copy.droneBodySpriteRenderer.Sprite!))
+        );
+
+        room.ZombieAt(Beside(real, 1), Other);
+        room.ZombieAt(Beside(real, -1), Other);
+        room.Room.RunUntil(() => room.In(Other, () => !copy.HasSkillAttackRequest), 4);
+        Assert.Equal(
+            (1.5f, copy.spr_body_lv5),
+            room.In(Other, () => (copy.bodyLight.Radius, copy.droneBodySpriteRenderer.Sprite!))
+        );
+        room.Room.Run(1);
+        Assert.True(room.In(Other, () => copy.head.LastChain.Count) > 3);
+    }
+}
