@@ -1,0 +1,79 @@
+using static Ashgrove.Game.Placeables.DroneDataManager;
+
+namespace Ashgrove.Game.Tests.Placeables.Network.Drones;
+
+/// <summary>The repair drone's copy: its energy on the head, its beam on the guests, and the rescue that the host grants.</summary>
+public sealed class RepairDroneCopyTests : IDisposable
+{
+    private const int Owner = DroneRoom.Owner;
+    private const int Other = DroneRoom.Other;
+    private readonly DroneRoom room = new();
+    private readonly RepairDroneBody real;
+
+    public RepairDroneCopyTests() => real = (RepairDroneBody)room.Places("repair_drone");
+
+    public void Dispose() => room.Dispose();
+
+    [Theory]
+    [InlineData(false, 1, 0)]
+    [InlineData(true, 0.2f, 0)]
+    [InlineData(true, 0.5f, 1)]
+    [InlineData(true, 0.7f, 2)]
+    [InlineData(true, 1, 3)]
+    public void TheHeadShowsTheEnergyOnlyAtTheTopLevel(bool isTop, float share, int sprite)
+    {
+        if (isTop)
+            room.ToTopLevel(real);
+        room.In(0, () => real.CurrentEnergyCharge = share * RepairDroneBody.EnergyMax);
+        room.Room.Run(1.2f);
+        var copy = room.CopyOf<MRepairDroneBodyClone>(Other, real);
+        Assert.Equal(share * RepairDroneBody.EnergyMax, room.In(Other, () => copy.CurrentEnergyCharge), 5f);
+        Assert.Equal(
+            (sprite, copy.headSprites[sprite]),
+            room.In(Other, () => (copy.LastAppliedChargeLevel, copy.droneHeadSpriteRenderer.Sprite!))
+        );
+    }
+
+    [Fact]
+    public void AFullyChargedDroneRescuesItsOwnerBelowAQuarterOfTheirHealth()
+    {
+        room.ToTopLevel(real);
+        room.In(0, () => real.CurrentEnergyCharge = RepairDroneBody.EnergyMax);
+        room.Room.Run(1.2f);
+        var watcher = room.CopyOf<MRepairDroneBodyClone>(Other, real);
+        // Just under a quarter, since the player's health mends a little the while.
+        room.In(Owner, () => SaveData.Current.hp = 0.24f * PlayerGeneral.Instance.PlayerStatus.MaxHp);
+        // The rescue spends the whole charge, which the top level then gathers anew, a unit a game minute.
+        room.Room.RunUntil(() => room.In(0, () => real.CurrentEnergyCharge) < 10, 3);
+        room.Room.Run(0.2f);
+
+        Assert.True(
+            room.In(Owner, () => PlayerGeneral.Instance.PlayerBuffManager.GetActiveBuffLevel(BuffEnum.Regeneration))
+                == 3
+        );
+        Assert.True(room.In(Other, () => watcher.head.isHealingPlayer));
+        room.Room.Run(MRepairDroneHeadClone.HealingSeconds);
+        Assert.False(room.In(Other, () => watcher.head.isHealingPlayer));
+        Assert.InRange(room.In(Other, () => watcher.CurrentEnergyCharge), 0, 10);
+        Assert.False(room.In(Other, () => PlayerGeneral.Instance.PlayerBuffManager.HasBuff(BuffEnum.Regeneration)));
+    }
+
+    [Fact]
+    public void TheBeamGoesToTheNearestDamagedCopyAndFadesOnceItIsWhole()
+    {
+        var wall = room.Placement.HostPlaces(
+            "wooden_barricade",
+            room.In(0, () => real.Position) + new Vector2(1.5f, 0)
+        );
+        room.In(0, () => wall.Hp = wall.MaxHp / 2);
+        var copy = room.CopyOf<MRepairDroneBodyClone>(Other, real);
+        var wallCopy = room.Placement.CopyOn(Other, wall);
+        room.Room.RunUntil(() => room.In(Other, () => copy.head.RepairTarget == wallCopy));
+        Assert.True(room.In(Other, () => copy.head.repairEffectLine.Enabled));
+
+        room.In(0, () => wall.Hp = wall.MaxHp);
+        room.Room.RunUntil(() => room.In(Other, () => copy.head.RepairTarget is null));
+        room.Room.Run(0.25f);
+        Assert.False(room.In(Other, () => copy.head.repairEffectLine.Enabled));
+    }
+}
