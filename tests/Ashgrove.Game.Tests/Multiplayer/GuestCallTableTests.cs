@@ -19,7 +19,6 @@ public sealed class GuestCallTableTests
         "MChestCloneDefault.RPC_RegisterViewer",
         "MChestCloneDefault.RPC_UnregisterViewer",
         "MPlaceableObjectCloneDefault.RPC_RequestDeleteObject",
-        "MPlaceableObjectManager.RPC_RequestBatchRechargeDrones",
         "MPlaceableObjectSyncModule_Rideable.RPC_RequestStartControl",
         "MPlayerManager.RPC_RequestSetResearchFacilityCctvObservation",
         "MultiplayerLevel.RPC_CallUpdatePlayerLevel",

@@ -11,10 +11,12 @@ internal sealed class PlacementRoom : IDisposable
     public const int Guest = 1;
     public const int Unconfirmed = 2;
 
+    /// <param name="confirmAll">Confirms the account of every player, not only guest 1's.</param>
     public PlacementRoom(
         int guests = 1,
         PlayerType lastType = PlayerType.Player,
-        Func<INetTransport, INetTransport>? wrapLast = null
+        Func<INetTransport, INetTransport>? wrapLast = null,
+        bool confirmAll = false
     )
     {
         Room = new MultiplayerHarness(guests);
@@ -23,7 +25,7 @@ internal sealed class PlacementRoom : IDisposable
         {
             var isLast = guest == guests;
             Room.Join(guest, isLast ? lastType : PlayerType.Player, isLast ? wrapLast : null);
-            if (guest == Guest)
+            if (guest == Guest || confirmAll && (!isLast || lastType == PlayerType.Player))
                 Room.Confirm(guest, MultiplayerHarness.UidOf(guest), isAdmin: false);
             Room.RunUntil(() => Room.IsReady(guest));
             Room.Run(0.3f);

@@ -10,13 +10,15 @@ internal sealed class DroneRoom : IDisposable
     public const int Other = PlacementRoom.Unconfirmed;
 
     /// <param name="wrapLast">Wraps the connection of the last guest, to forge its calls.</param>
+    /// <param name="confirmAll">Confirms every player's account, so that each may place.</param>
     public DroneRoom(
         int guests = 2,
         PlayerType lastType = PlayerType.Player,
-        Func<INetTransport, INetTransport>? wrapLast = null
+        Func<INetTransport, INetTransport>? wrapLast = null,
+        bool confirmAll = false
     )
     {
-        Placement = new PlacementRoom(guests, lastType, wrapLast);
+        Placement = new PlacementRoom(guests, lastType, wrapLast, confirmAll);
         for (var game = 0; game <= guests; game++)
             In(game, () =>
                 ZombieSpawner.Instance.debug_NaturalZombieSpawn = ZombieSpawner.Instance.debug_WaveZombieSpawn = false
