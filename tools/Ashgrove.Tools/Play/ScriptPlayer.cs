@@ -35,6 +35,7 @@ internal static partial class ScriptPlayer
             {
                 OnShot = onShot,
                 Server = server.Server,
+                Room = room,
             };
             game.Load(GameSetup.FirstScene);
             room?.Enter(game, window);

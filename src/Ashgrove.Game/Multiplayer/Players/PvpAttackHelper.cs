@@ -5,8 +5,10 @@ public static class PvpAttackHelper
 {
     public static Layer PvpHitboxLayer => Layers.PvpHitbox;
 
-    public static bool IsPvpActive => MRoomSettingsSyncer.Existing is { PvpEnabled: true };
-    public static bool IsDronePvpActive => MRoomSettingsSyncer.Existing is { PvpEnabled: true, PvpDroneAttack: true };
+    // A room that is closing has despawned its settings before the drones and weapons that ask go.
+    public static bool IsPvpActive => MRoomSettingsSyncer.Existing is { IsSpawned: true, PvpEnabled: true };
+    public static bool IsDronePvpActive =>
+        MRoomSettingsSyncer.Existing is { IsSpawned: true, PvpEnabled: true, PvpDroneAttack: true };
 
     public static bool IsPvpHitboxLayer(Layer layer) => layer == PvpHitboxLayer;
 
