@@ -206,7 +206,8 @@ public sealed class PlacementForgedCallTests : IDisposable
                     MPlaceableObjectManager.Instance.GetAllSpawnedDronesIncludingOtherPlayers()
                 );
                 var drone = Assert.Single(drones);
-                Assert.Equal(Near(2, 2), room.In(0, () => drone.Position), new Vector2Comparer(0.5f));
+                // It comes back where it was saved, and flies on towards its owner from there.
+                Assert.Equal(Near(2, 2), room.In(0, () => drone.Position), new Vector2Comparer(3));
                 return false;
             case "a refusal of the host's, sent back":
                 room.In(Cheat, Copy(Cheat, hostsWall).DeleteObject);
