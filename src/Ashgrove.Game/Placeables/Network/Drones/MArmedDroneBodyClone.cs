@@ -18,7 +18,6 @@ public abstract class MArmedDroneBodyClone : MDroneCloneDefault
     {
         item = parts.Item;
         turretHead = Heads.Mount(parts.Outline, parts.Item.Key).Add(head(TurretStats.Of(parts.Item.Key)));
-        turretHead.isDrone = true;
     }
 
     /// <summary>Shows the drone's attacks on a guest; destroyed with the look on the host.</summary>

@@ -1,11 +1,11 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
-/// An electric drone's head on a guest. It does not turn: once its interval has run out it throws an arc that jumps
-/// from enemy to enemy, three links long, or thirty once the host has said that the skill is due. Each link goes to
-/// the enemy that this chain has struck least, the nearest among equals, and never to the same one twice in a row.
+/// An electric drone's head on a guest. Like the electric turret's it does not turn, but its arc jumps from enemy to
+/// enemy: three links, or thirty once the host has said that the skill is due. Each link goes to the enemy that the
+/// chain has struck least, the nearest among equals, and never to the same one twice in a row.
 /// </summary>
-public sealed class MElectricDroneHeadClone(TurretStats stats) : MTurretHeadClone(stats)
+public sealed class MElectricDroneHeadClone(TurretStats stats) : MElectricTurretHeadClone(stats)
 {
     private const int NormalLinks = 3;
     private const float NormalLinkDelay = 0.15f;
@@ -26,17 +26,7 @@ public sealed class MElectricDroneHeadClone(TurretStats stats) : MTurretHeadClon
     /// <summary>The links of the last chain, in order.</summary>
     public List<Entity> LastChain { get; } = [];
 
-    protected override void OnFrame()
-    {
-        if (IsHost || !IsOperating)
-            return;
-        if (attackTimer <= 0)
-            Attack();
-        else
-            attackTimer -= Time.Delta;
-    }
-
-    public void Attack()
+    public override void Attack()
     {
         if (!body.IsOperating)
             return;
@@ -46,6 +36,7 @@ public sealed class MElectricDroneHeadClone(TurretStats stats) : MTurretHeadClon
         );
     }
 
+    /// <summary>A chain that finds nothing leaves the volley due, so that the next frame tries again.</summary>
     private IEnumerable<Wait> Chain(float linkDelay, int linkCount, bool isSkill)
     {
         var origin = Position;
@@ -76,7 +67,7 @@ public sealed class MElectricDroneHeadClone(TurretStats stats) : MTurretHeadClon
     {
         Flare.Spawn(Position, Color.Hex("#d8fffa"), radius: 2, seconds: 0.15f);
         attackTimer = attackInterval;
-        ChainCount++;
+        (ChainCount, VolleyCount) = (ChainCount + 1, VolleyCount + 1);
         LastChain.Clear();
         if (isSkill)
             body.ConsumeSkillAttackRequest();

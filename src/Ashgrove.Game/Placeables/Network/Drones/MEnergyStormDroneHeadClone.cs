@@ -3,25 +3,21 @@ using static Ashgrove.Game.Placeables.DroneDataManager;
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
-/// An energy-storm drone's head on a guest. It glows as it charges and sends its charge at the nearest enemy; the
-/// storm where the charge bursts comes from the host. At the top level, while the drone works, it keeps a small storm
-/// about itself. Its storms only show: the host's real drone strikes.
+/// An energy-storm drone's head on a guest. It charges and fires like the turret's, but its balls burst without a
+/// storm: where a ball of the host's real drone burst, the host says so, and the storm shows there. At the top level,
+/// while the drone works, it keeps a small storm about itself. Its storms only show: the host's real drone strikes.
 /// </summary>
-public sealed class MEnergyStormDroneHeadClone(TurretStats stats) : MTurretHeadClone(stats)
+public sealed class MEnergyStormDroneHeadClone(TurretStats stats, string itemKey)
+    : MEnergystormTurretHeadClone(stats, itemKey)
 {
     public const float StableAttackAreaRadius = 1.5f;
-
-    private const float FieldSeconds = 4;
-    private const float FieldRadius = 3;
-    private const int FieldAttackers = 6;
-    private static readonly Color ChargeColor = Color.Hex("#5fe0d0");
 
     private bool previousIsOperating;
 
     public MEnergyStormDroneBodyClone body { get; set; } = null!;
 
     /// <summary>The small storm about the drone at the top level; null while there is none.</summary>
-    public EnergystormTurretAttackArea? stableAttackArea { get; private set; }
+    public MEnergystormTurretAttackArea? stableAttackArea { get; private set; }
 
     /// <summary>The storms that the host has reported, for a guest's own tally.</summary>
     public int FieldCount { get; private set; }
@@ -51,33 +47,30 @@ public sealed class MEnergyStormDroneHeadClone(TurretStats stats) : MTurretHeadC
             previousIsOperating = operating;
         }
         base.OnFrame();
-        Entity.Get<SpriteView>().Color = Color.Lerp(Color.White, Theme.Dim, attackTimer / attackInterval);
         stableAttackArea?.Entity.Position = Position;
     }
 
-    public override bool Attack(bool canAttack, Vector2 customBulletStartPos)
-    {
-        if (!body.IsOperating)
-            return false;
-        targetObj = GetNearestObj();
-        if (targetObj is null)
-            return false;
-        var toTarget = targetObj.Position - Position;
-        Entity.Rotation = toTarget.Angle;
-        if (!canAttack)
-            return false;
-        for (var charge = 0; attackCount > charge; charge++)
-            Effects.Trail(Position, targetObj.Position, ChargeColor, width: 3, seconds: toTarget.Length() / 18);
-        PlaySound();
-        attackTimer += attackInterval;
-        VolleyCount++;
-        return true;
-    }
+    public override bool Attack(bool canAttack, Vector2 customBulletStartPos) =>
+        body.IsOperating && base.Attack(canAttack, customBulletStartPos);
 
-    /// <summary>A storm where a charge of the host's real drone burst: four seconds, radius 3, six arcs.</summary>
+    /// <summary>A storm where a ball of the host's real drone burst: four seconds, radius 3, six arcs.</summary>
     public void ShowField(Vector2 position)
     {
-        EnergystormTurretAttackArea.Spawn(position, StormOf(FieldRadius, FieldSeconds));
+        var field = ObjectPoolManager.Spawn<MEnergystormTurretAttackArea>(
+            MEnergystormTurretAttackArea.Template.Name,
+            position
+        );
+        field.Init(
+            stuntime,
+            position,
+            willTargetBoss: true,
+            MEnergystormTurretAttackArea.DefaultLifetime,
+            MEnergystormTurretAttackArea.DefaultEffectRadius,
+            body.Owner,
+            MEnergystormTurretAttackArea.DefaultAttackerCount,
+            electricColors: null,
+            isDroneAttack: true
+        );
         FieldCount++;
     }
 
@@ -89,26 +82,18 @@ public sealed class MEnergyStormDroneHeadClone(TurretStats stats) : MTurretHeadC
         enabled &= body.DroneLevel == DroneLevels.Level5;
         if (enabled == stableAttackArea is not null)
             return;
-        if (enabled)
+        if (!enabled)
         {
-            stableAttackArea = EnergystormTurretAttackArea.Spawn(
-                Position,
-                StormOf(StableAttackAreaRadius, float.PositiveInfinity)
-            );
+            stableAttackArea!.ReleaseObject();
+            stableAttackArea = null;
             return;
         }
-        if (stableAttackArea is { IsRunning: true })
-            stableAttackArea.Dissipate();
-        stableAttackArea = null;
+        stableAttackArea = ObjectPoolManager.Spawn<MEnergystormTurretAttackArea>(
+            MEnergystormTurretAttackArea.Template.Name,
+            Position
+        );
+        stableAttackArea.Init_DroneStableArea(stuntime, StableAttackAreaRadius, body.Owner);
     }
 
     private void RefreshStableAttackArea() => SetStableAttackArea(body.IsOperating);
-
-    private Storm StormOf(float radius, float lifetime) =>
-        new(0, stuntime, lifetime, radius, FieldAttackers)
-        {
-            Owner = body.Owner,
-            IsDroneAttack = true,
-            IsVisualOnly = true,
-        };
 }

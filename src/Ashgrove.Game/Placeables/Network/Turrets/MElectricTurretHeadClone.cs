@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>The electric turret's head on a guest: it never turns, and arcs to the nearest zombie at the turret's rate.</summary>
-public sealed class MElectricTurretHeadClone(TurretStats stats) : MTurretHeadClone(stats)
+public class MElectricTurretHeadClone(TurretStats stats) : MTurretHeadClone(stats)
 {
     protected override void OnFrame()
     {
@@ -14,7 +14,7 @@ public sealed class MElectricTurretHeadClone(TurretStats stats) : MTurretHeadClo
     }
 
     /// <summary>One arc at the nearest target; without one the volley stays due.</summary>
-    public void Attack()
+    public virtual void Attack()
     {
         targetObj = GetNearestObj();
         if (targetObj is not { } target)

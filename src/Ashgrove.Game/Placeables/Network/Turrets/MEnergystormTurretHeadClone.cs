@@ -4,11 +4,9 @@ namespace Ashgrove.Game.Placeables;
 /// The energy-storm turret's head on a guest: it glows brighter in four stages as its volley comes due, turns to the
 /// nearest zombie and fires balls that burst into show-only storms.
 /// </summary>
-public sealed class MEnergystormTurretHeadClone(TurretStats stats, string itemKey) : MTurretHeadClone(stats)
+public class MEnergystormTurretHeadClone(TurretStats stats, string itemKey) : MTurretHeadClone(stats)
 {
     public const int Stages = 4;
-
-    private MDroneCloneDefault? drone;
 
     /// <summary>The charging head, from dim to bright.</summary>
     public string[] sprites { get; } =
@@ -25,9 +23,6 @@ public sealed class MEnergystormTurretHeadClone(TurretStats stats, string itemKe
     /// <summary>The head's sprite, which a drone turns with its aim.</summary>
     public Entity headSpriteTransform => Entity;
 
-    public bool isDrone => drone is not null;
-    public PlayerHandle DroneOwnerPlayerHandle => drone?.OwnerPlayerHandle ?? PlayerHandle.None;
-
     /// <summary>The stage that a charge shows after so many of its seconds.</summary>
     public static int StageAt(float elapsed, float[] spriteTime) =>
         elapsed < spriteTime[1] ? 1
@@ -38,9 +33,12 @@ public sealed class MEnergystormTurretHeadClone(TurretStats stats, string itemKe
     protected override void OnStart()
     {
         base.OnStart();
-        drone = Entity.FindInParents<MDroneCloneDefault>();
-        spriteTime = [0, attackInterval / 3, attackInterval * 2 / 3, attackInterval];
+        OnStatsChanged();
     }
+
+    /// <summary>The stages divide the charge in thirds, anew when a drone's level changes its interval.</summary>
+    protected override void OnStatsChanged() =>
+        spriteTime = [0, attackInterval / 3, attackInterval * 2 / 3, attackInterval];
 
     protected override void OnFrame()
     {

@@ -29,8 +29,13 @@ public class MTurretHeadClone(TurretStats stats) : Component
     public float stuntime { get; private set; } = stats.StunTime;
     public bool willTargetBoss { get; init; } = stats.TargetsBosses;
 
+    /// <summary>The drone's copy that carries the head, found when it starts; none on a turret.</summary>
+    public MDroneCloneDefault? drone { get; private set; }
+
     /// <summary>A drone's head, which takes its numbers from the drone's level.</summary>
-    public bool isDrone { get; internal set; }
+    public bool isDrone => drone is not null;
+
+    public PlayerHandle DroneOwnerPlayerHandle => drone?.OwnerPlayerHandle ?? PlayerHandle.None;
     public float StunTime => stuntime;
     public bool IsOperating { get; private set; }
 
@@ -56,7 +61,11 @@ public class MTurretHeadClone(TurretStats stats) : Component
         sensor.Add(new Sensor(this));
     }
 
-    protected override void OnStart() => SetColliderRadius();
+    protected override void OnStart()
+    {
+        drone = Entity.FindInParents<MDroneCloneDefault>();
+        SetColliderRadius();
+    }
 
     public void SetTurretActive(bool active)
     {
@@ -81,7 +90,11 @@ public class MTurretHeadClone(TurretStats stats) : Component
     {
         (this.damage, this.attackInterval, this.attackRadius) = (damage, attackInterval, attackRadius);
         SetColliderRadius();
+        OnStatsChanged();
     }
+
+    /// <summary>After a drone's level has given the head new numbers.</summary>
+    protected virtual void OnStatsChanged() { }
 
     /// <summary>The next volley comes one whole interval from now.</summary>
     public void ResetAttackTimer() => attackTimer = attackInterval;

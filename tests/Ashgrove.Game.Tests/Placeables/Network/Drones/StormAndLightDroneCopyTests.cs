@@ -27,7 +27,7 @@ public sealed class StormAndLightDroneCopyTests : IDisposable
         room.ToTopLevel(real);
         Assert.Equal(
             MEnergyStormDroneHeadClone.StableAttackAreaRadius,
-            room.In(Other, () => copy.head.stableAttackArea!.Entity.LocalScale.X)
+            room.In(Other, () => copy.head.stableAttackArea!.effectRadius)
         );
         var mine = room.CopyOf<MEnergyStormDroneBodyClone>(Owner, real);
         Assert.True(room.Placement.Await(room.In(Owner, () => mine.RequestSetDroneEnabledAsync(false))));
@@ -50,9 +50,9 @@ public sealed class StormAndLightDroneCopyTests : IDisposable
         room.Room.RunUntil(() => copies.All(each => room.In(each.game, () => each.Item2.head.FieldCount) > 0), 5);
         var fields = room.In(Other, () =>
             Scene
-                .Current.Root.FindAllInChildren<EnergystormTurretAttackArea>()
+                .Current.Root.FindAllInChildren<MEnergystormTurretAttackArea>()
                 .Where(area => area.Entity.IsActiveInScene)
-                .Select(area => area.Entity.LocalScale.X)
+                .Select(area => area.effectRadius)
                 .ToList()
         );
         Assert.Contains(3f, fields);
