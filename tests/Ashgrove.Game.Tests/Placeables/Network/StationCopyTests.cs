@@ -1,0 +1,83 @@
+namespace Ashgrove.Game.Tests.Placeables.Network;
+
+/// <summary>A guest uses the host's stations through their copies: the fires it feeds, the lists they open.</summary>
+public sealed class StationCopyTests : IDisposable
+{
+    private const int Guest = PlacementRoom.Guest;
+
+    private readonly PlacementRoom room = new();
+
+    public void Dispose() => room.Dispose();
+
+    private T Copy<T>(PlaceableObjectDefault real)
+        where T : MPlaceableObjectCloneDefault => (T)room.CopyOn(Guest, real);
+
+    private static InteractionIconEnum IconOf(MPlaceableObjectCloneDefault copy) =>
+        ((IInteractable)copy).InteractionIcon;
+
+    private int Held(int itemId) => room.In(Guest, () => InventoryFunctions.Instance.GetItemCount(itemId));
+
+    /// <summary>What the guest's item screen shows: the list's name and its picture, which names the station.</summary>
+    private (string, Sprite?) Screen() =>
+        room.In(Guest, () =>
+            UICanvasManager.IsShowing(Screens.Items)
+                ? (InventoryLayerManager.Instance.Current.menuName, InventoryLayerManager.Instance.Current.Icon)
+                : ("", null)
+        );
+
+    [Fact]
+    public void AGuestFeedsTheHostsColdBrazierFromItsBackpackAndThenMeltsAtIt()
+    {
+        var brazier = (Fireplace)room.HostPlaces("brazier", room.Near(2));
+        room.In(0, () => brazier.Fuel = 0);
+        room.In(Guest, () => InventoryFunctions.Instance.IncreaseItemCount(ItemIds.Wood, 3));
+        room.Room.Run(0.6f);
+        var burnt = Math.Min(
+            3,
+            MPlaceableObjectSyncModule_FuelPowered.ItemsToOffer(brazier.MaxFuel, 0, brazier.FuelFillAmount, 5)
+        );
+        var copy = Copy<MBrazierClone>(brazier);
+        Assert.Equal(InteractionIconEnum.Wood, room.In(Guest, () => IconOf(copy)));
+        Assert.False(room.In(Guest, () => copy.IsFireShown));
+
+        room.In(Guest, copy.InteractAction);
+        room.Room.Run(0.2f);
+        Assert.Equal(brazier.FuelFillAmount / 5 * burnt, room.In(0, () => brazier.Fuel), tolerance: 1);
+        Assert.Equal(3 - burnt, Held(ItemIds.Wood));
+        Assert.Equal("", Screen().Item1);
+
+        room.Room.Run(0.6f);
+        Assert.Equal(InteractionIconEnum.Melt, room.In(Guest, () => IconOf(copy)));
+        Assert.True(room.In(Guest, () => copy.IsFireShown && copy.FireSound.IsPlaying));
+        room.In(Guest, copy.InteractAction);
+        Assert.Equal(("제련", Catalogue.Item("brazier").sprite), Screen());
+    }
+
+    [Fact]
+    public void ABurningCampfireOpensTheCookListAndItsFireStepsThroughItsLooksInTurn()
+    {
+        var campfire = (Fireplace)room.HostPlaces("campfire", room.Near(2));
+        room.In(0, () => campfire.Fuel = campfire.MaxFuel);
+        room.Room.Run(0.6f);
+        var copy = Copy<MCampfireClone>(campfire);
+        Assert.Equal(InteractionIconEnum.Cook, room.In(Guest, () => IconOf(copy)));
+
+        var seen = new List<int>();
+        for (var step = 0; step < 2 * MFireplaceClone.FireStates.Count; step++)
+        {
+            room.Room.Run(copy.spriteChangeCooldown);
+            seen.Add(room.In(Guest, () => copy.FireIndex));
+        }
+        Assert.Equal(seen.Distinct().Order(), Enumerable.Range(0, MFireplaceClone.FireStates.Count));
+        Assert.All(seen.Zip(seen.Skip(1)), pair =>
+            Assert.Contains(pair.Second, new[] { pair.First, (pair.First + 1) % 3 })
+        );
+
+        room.In(Guest, copy.InteractAction);
+        Assert.Equal(("요리", Catalogue.Item("campfire").sprite), Screen());
+
+        room.In(0, () => campfire.Fuel = 0);
+        room.Room.Run(0.6f);
+        Assert.False(room.In(Guest, () => copy.IsFireShown || copy.FireSound.IsPlaying));
+    }
+}
