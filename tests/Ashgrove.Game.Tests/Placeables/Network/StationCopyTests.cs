@@ -80,4 +80,55 @@ public sealed class StationCopyTests : IDisposable
         room.Room.Run(0.6f);
         Assert.False(room.In(Guest, () => copy.IsFireShown || copy.FireSound.IsPlaying));
     }
+
+    [Fact]
+    public void AnUnpoweredFurnaceDoesNothingUntilItsPowerReturns()
+    {
+        var battery = room.HostPlaces("battery", room.Near(4, 3));
+        room.In(0, () => ((IFuel)battery).Fuel = 0);
+        var furnace = room.HostPlaces("electric_furnace", room.Near(2, 3));
+        room.Room.Run(1);
+        var copy = Copy<MElectricFurnaceClone>(furnace);
+        Assert.Equal(
+            (InteractionIconEnum.None, copy.operationSprites[1]),
+            room.In(Guest, () => (IconOf(copy), copy.ShownSprite))
+        );
+        room.In(Guest, copy.InteractAction);
+        Assert.Equal("", Screen().Item1);
+
+        room.In(0, () => ((IFuel)battery).Fuel = 150);
+        room.Room.Run(1);
+        Assert.Equal(
+            (InteractionIconEnum.Melt, copy.operationSprites[0]),
+            room.In(Guest, () => (IconOf(copy), copy.ShownSprite))
+        );
+        room.In(Guest, copy.InteractAction);
+        Assert.Equal(("제련", Catalogue.Item("electric_furnace").sprite), Screen());
+    }
+
+    [Fact]
+    public void TheDroneTableAtNightNeedsItsPowerOrALightOfTheGuestsOwn()
+    {
+        room.In(0, () => TimeManager.Instance.SetTime(23, 0));
+        var battery = room.HostPlaces("battery", room.Near(5, 3));
+        room.In(0, () => ((IFuel)battery).Fuel = 0);
+        var table = room.HostPlaces("drone_table", room.Near(2, 3));
+        room.Room.Run(1);
+        var copy = Copy<MDroneTableClone>(table);
+        Assert.False(room.In(Guest, () => copy.light2d.Active || copy.CanOperate()));
+        room.In(Guest, copy.InteractAction);
+        room.Room.Step();
+        Assert.True(room.Room.Game(Guest).Shows(LanguageText.GetText("너무 어두워서 작업할 수 없습니다!")));
+        Assert.Equal("", Screen().Item1);
+
+        room.In(Guest, () => SaveData.Current.equipments.equipID = ItemIds.Torch);
+        Assert.Equal(InteractionIconEnum.Craft, room.In(Guest, () => IconOf(copy)));
+        room.In(Guest, () => SaveData.Current.equipments.equipID = SaveData.NoItem);
+
+        room.In(0, () => ((IFuel)battery).Fuel = 150);
+        room.Room.Run(1);
+        Assert.True(room.In(Guest, () => copy.light2d.Active && copy.CanOperate()));
+        room.In(Guest, copy.InteractAction);
+        Assert.True(room.In(Guest, () => UICanvasManager.IsShowing(Screens.Items)));
+    }
 }
