@@ -43,7 +43,7 @@ public static class PlaceableTemplates
         ["sniper_turret"] = new(() => new TurretBody(), parts => new MSniperTurretBodyClone(parts)),
         ["electric_turret"] = new(() => new TurretBody(), parts => new MElectricTurretBodyClone(parts)),
         ["energy_storm_turret"] = new(() => new TurretBody(), parts => new MEnergystormTurretBodyClone(parts)),
-        ["repair_turret"] = new(() => new TurretBody()),
+        ["repair_turret"] = new(() => new TurretBody(), parts => new MRepairTurretBodyClone(parts)),
         ["minigun_turret"] = new(
             () => new MagazineTurretBody(reloadsAudibly: false),
             parts => new MMinigunTurretBodyClone(parts)

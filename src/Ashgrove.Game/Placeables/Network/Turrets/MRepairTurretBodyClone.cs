@@ -1,0 +1,53 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>
+/// The networked copy of a repair turret. The host's real turret mends; on a guest the copy's head shows it, while
+/// the host's turret has power, beaming at the nearest damaged object by the health that the copies carry.
+/// </summary>
+public sealed class MRepairTurretBodyClone : MElectricObjectCloneDefault
+{
+    [SetsRequiredMembers]
+    public MRepairTurretBodyClone(CopyParts parts)
+        : base(parts)
+    {
+        var mount = Heads.Mount(parts.Outline, parts.Item.Key);
+        repairHead = mount.Add(
+            new MRepairTurretHeadClone(this, TurretStats.Of(parts.Item.Key).AttackRadius)
+            {
+                headSpriteRenderer = mount.Get<SpriteView>(),
+            }
+        );
+    }
+
+    /// <summary>Lives on the look, which the host strips.</summary>
+    public MRepairTurretHeadClone? repairHead { get; }
+
+    public override bool IsDamageable => true;
+    public override bool IsRepairable => true;
+
+    protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalConsumer;
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (HasStateAuthority || MultiplayerManager is null)
+            return;
+        if (!repairHead.IsAlive)
+        {
+            Log.Error("수리 터렛 클론 헤드 참조가 없습니다.");
+            return;
+        }
+        OnOperationStateChanged += HandleOperationStateChanged;
+        repairHead.SetOperating(IsOperating);
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        OnOperationStateChanged -= HandleOperationStateChanged;
+        base.OnDespawned(hasState);
+    }
+
+    public void HandleOperationStateChanged(bool isOperating) => repairHead?.SetOperating(isOperating);
+}

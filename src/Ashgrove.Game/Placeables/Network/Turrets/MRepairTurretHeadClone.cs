@@ -1,0 +1,187 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>
+/// The head of a repair turret's copy on a guest. It shows the mending that the host's real turret does: it turns to
+/// the nearest damaged object copy within its reach, by the health that the copies carry, and draws a fading yellow
+/// beam to it. It sends nothing.
+/// </summary>
+public sealed class MRepairTurretHeadClone(MRepairTurretBodyClone body, float reach) : Component
+{
+    public const float EffectAlphaSpeed = 5;
+    private const float BeamWidth = 0.07f;
+
+    public static readonly Color RepairColor = new(1, 1, 0, 1);
+
+    private readonly List<MPlaceableObjectCloneDefault> repairCandidates = new(64);
+    private Entity cachedTransform = null!;
+    private Entity? repairEffectLine;
+    private SpriteView? repairEffectLineRenderer;
+    private Vector2? lastTargetPosition;
+    private float effectAlpha;
+
+    public MRepairTurretBodyClone body { get; } = body;
+
+    public CircleCollider? rangeCollider { get; private set; }
+
+    /// <summary>The layers whose colliders may be a damaged object's copy.</summary>
+    public LayerMask targetLayers { get; init; } = Layers.PlacedObjects;
+
+    /// <summary>The head's own sprite, which turns to the target.</summary>
+    public SpriteView? headSpriteRenderer { get; init; }
+
+    public bool isOperating { get; private set; }
+
+    public float EffectAlpha => effectAlpha;
+
+    public bool IsBeamShown => repairEffectLine is { IsAlive: true, Active: true };
+
+    internal IReadOnlyList<MPlaceableObjectCloneDefault> Candidates => repairCandidates;
+
+    protected override void OnCreate()
+    {
+        cachedTransform = Entity;
+        var sensor = Entity.AddChild("Range");
+        sensor.Layer = Layers.ObjectSensor;
+        rangeCollider = sensor.Add(new CircleCollider(reach) { IsTrigger = true, Enabled = isOperating });
+        sensor.Add(new Sensor(this));
+        if (headSpriteRenderer is null)
+        {
+            Log.Error("수리 터렛 클론 헤드의 필수 참조가 없습니다.");
+            Enabled = false;
+            return;
+        }
+        // The beam is one unit along its +y, stretched to the target.
+        repairEffectLine = Entity.Scene.Root.AddChild("MRepairTurretRepairLine");
+        repairEffectLine
+            .AddChild("Sprite", new Vector2(0, 0.5f))
+            .Add(
+                new SpriteView("effects/repair_beam")
+                {
+                    Size = new Vector2(BeamWidth, 1),
+                    SortingLayer = SortingLayers.Effects,
+                    Shading = Shading.Plain,
+                }
+            );
+        FovVisibilityTarget.Ensure(repairEffectLine);
+        repairEffectLineRenderer = repairEffectLine.FindInChildren<SpriteView>();
+        if (repairEffectLineRenderer is null)
+        {
+            Log.Error("수리 터렛 클론 헤드의 광선에 스프라이트가 없습니다.");
+            repairEffectLine.Destroy();
+            Enabled = false;
+            return;
+        }
+        repairEffectLineRenderer.Color = RepairColor.WithAlpha(0);
+        repairEffectLine.Active = false;
+        WhenDestroyed(() => repairEffectLine?.Destroy());
+    }
+
+    public void SetOperating(bool operating)
+    {
+        isOperating = operating;
+        if (rangeCollider is not null)
+            rangeCollider.Enabled = operating;
+        if (!operating)
+            Reset();
+    }
+
+    protected override void OnDisable() => Reset();
+
+    protected override void OnFrame()
+    {
+        if (!isOperating || repairEffectLine is null || Session.IsHost || MMultiplayerManager.Existing is null)
+            return;
+        MPlaceableObjectCloneDefault? target = null;
+        var best = float.PositiveInfinity;
+        var head = cachedTransform.Position;
+        for (var i = repairCandidates.Count - 1; i >= 0; i--)
+        {
+            var candidate = repairCandidates[i];
+            if (!candidate.IsAlive || candidate == body)
+            {
+                repairCandidates.RemoveAt(i);
+                continue;
+            }
+            if (!candidate.IsRepairable || candidate.Hp >= candidate.MaxHp)
+                continue;
+            var distance = Vector2.DistanceSquared(candidate.Entity.Position, head);
+            if (distance < best)
+                (target, best) = (candidate, distance);
+        }
+        if (target is not null)
+            UpdateRepairVisual(target.Entity.Position, fadeIn: true);
+        else
+            FadeOutRepairVisual();
+    }
+
+    /// <summary>Points the head and the beam at a place, fading the beam in or out.</summary>
+    public void UpdateRepairVisual(Vector2 targetPosition, bool fadeIn)
+    {
+        if (repairEffectLine is null || repairEffectLineRenderer is null)
+            return;
+        var head = cachedTransform.Position;
+        var toTarget = targetPosition - head;
+        var angle = toTarget.Angle;
+        headSpriteRenderer!.Entity.Rotation = angle;
+        repairEffectLine.Active = true;
+        (repairEffectLine.Position, repairEffectLine.Rotation) = (head, angle - 90);
+        repairEffectLine.LocalScale = new Vector2(1, toTarget.Length());
+        effectAlpha = fadeIn
+            ? MathF.Min(1, effectAlpha + Time.Delta * EffectAlphaSpeed)
+            : MathF.Max(0, effectAlpha - Time.Delta * EffectAlphaSpeed);
+        repairEffectLineRenderer.Color = RepairColor.WithAlpha(effectAlpha);
+        lastTargetPosition = targetPosition;
+    }
+
+    /// <summary>Fades the beam out where it last pointed, and hides it once it is gone.</summary>
+    public void FadeOutRepairVisual()
+    {
+        if (lastTargetPosition is not { } last)
+        {
+            repairEffectLine?.Active = false;
+            return;
+        }
+        UpdateRepairVisual(last, fadeIn: false);
+        if (effectAlpha > 0)
+            return;
+        repairEffectLine?.Active = false;
+        lastTargetPosition = null;
+    }
+
+    private void Reset()
+    {
+        repairCandidates.Clear();
+        lastTargetPosition = null;
+        effectAlpha = 0;
+        if (repairEffectLine is { IsAlive: true } line)
+            line.Active = false;
+    }
+
+    private void Enter(Collider other)
+    {
+        if (
+            targetLayers.Contains(other.Entity.Layer)
+            && other.Entity.FindInParents<MPlaceableObjectCloneDefault>() is { IsRepairable: true } copy
+            && copy != body
+            && !repairCandidates.Contains(copy)
+        )
+            repairCandidates.Add(copy);
+    }
+
+    private void Exit(Collider other)
+    {
+        if (
+            targetLayers.Contains(other.Entity.Layer)
+            && other.Entity.FindInParents<MPlaceableObjectCloneDefault>() is { } copy
+        )
+            repairCandidates.Remove(copy);
+    }
+
+    /// <summary>Tells the head what enters and leaves its reach.</summary>
+    private sealed class Sensor(MRepairTurretHeadClone head) : Component
+    {
+        protected override void OnTriggerEnter(Collider other) => head.Enter(other);
+
+        protected override void OnTriggerExit(Collider other) => head.Exit(other);
+    }
+}
