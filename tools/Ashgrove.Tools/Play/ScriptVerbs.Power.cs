@@ -23,7 +23,8 @@ internal sealed partial class ScriptVerbs
         var clock = Stopwatch.StartNew();
         IOperateable Machine() =>
             Session.IsClient
-                ? MPlaceableObjectManager.Instance.SpawnedPlaceableObjectCloneList.OfType<MElectricObjectCloneDefault>()
+                ? MPlaceableObjectManager
+                    .Instance.SpawnedPlaceableObjectCloneList.OfType<MElectricObjectCloneDefault>()
                     .Last(copy => copy.ItemId == id)
                 : (IOperateable)PlaceableObjectManager.Instance.SpawnedObjects.Last(each => each.Id == id);
         try
@@ -32,7 +33,9 @@ internal sealed partial class ScriptVerbs
         }
         catch (TimeoutException)
         {
-            throw new TimeoutException($"The {itemKey} is {(operating ? "not" : "still")} running after {withinSeconds} s.");
+            throw new TimeoutException(
+                $"The {itemKey} is {(operating ? "not" : "still")} running after {withinSeconds} s."
+            );
         }
         var wire = Machine() is MElectricObjectCloneDefault copy
             ? copy.Line?.Sprite?.Name ?? "no wire"

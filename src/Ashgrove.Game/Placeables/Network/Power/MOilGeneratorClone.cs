@@ -6,7 +6,10 @@ namespace Ashgrove.Game.Placeables;
 /// The networked copy of an oil generator: a guest hears its engine while the host's runs, and feeds it oil from the
 /// guest's own backpack.
 /// </summary>
-public sealed partial class MOilGeneratorClone : MElectricObjectCloneDefault, ISyncModuleHelper_Interactable
+public sealed partial class MOilGeneratorClone
+    : MElectricObjectCloneDefault,
+        ISyncModuleHelper_Interactable,
+        IPlaceableChargeInspector
 {
     private MPlaceableObjectSyncModule_FuelPowered? fuelPowered;
 
@@ -16,6 +19,12 @@ public sealed partial class MOilGeneratorClone : MElectricObjectCloneDefault, IS
 
     /// <summary>Lives on the look, which the host strips: the host hears its real generator.</summary>
     public SoundSource engineAudioSource { get; }
+
+    /// <summary>The tank, for the panel of the focused object.</summary>
+    public float ChargeProgress =>
+        fuelPowered is { MaxFuel: > 0 } tank ? Math.Clamp(tank.Fuel / tank.MaxFuel, 0, 1) : 0;
+
+    public Sprite ChargeIcon => fuelPowered?.FuelItem?.sprite ?? "interaction/Fuel";
 
     public override bool IsDamageable => true;
     public override bool IsRepairable => true;
