@@ -49,6 +49,7 @@ public sealed class PlayerOverrideSelectEntry : Component
     public void Initialize(string uid, string nickname, bool hasOverride, Action<string> onSelect)
     {
         (_uid, _onSelectCallback) = (uid, onSelect);
+        Entity.Name = "Player " + uid;
         textNickname.Text = nickname;
         textUid.Text = "UID: " + uid;
         toggleHasOverride.IsOn = hasOverride;

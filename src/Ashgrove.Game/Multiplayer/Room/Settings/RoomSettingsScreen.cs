@@ -26,13 +26,13 @@ internal static class RoomSettingsScreen
         head.Value(() => Caption(select), text => LanguageText.GetText(text), Theme.SmallSize, Theme.Dim, Anchor.Right)
             .Fill(560, 0, 0, 0);
 
-        var spawn = Rule(body, "스폰 위치", "호스트 주변", "무작위", "지정 위치");
-        var place = Rule(body, "다른 플레이어의 설치", "허용", "금지");
-        var destroy = Rule(body, "다른 플레이어의 파괴", "허용", "호스트와 주인만", "금지");
-        var copy = Rule(body, "관리자 모드 복사 기능", "허용", "금지");
-        var destroyFunction = Rule(body, "관리자 모드 파괴 기능", "허용", "금지");
-        var local = Rule(body, "자기 기기 명령어", "허용", "금지");
-        var world = Rule(body, "월드 명령어", "허용", "금지");
+        var spawn = Rule(body, RoomRule.Spawn, "스폰 위치", "호스트 주변", "무작위", "지정 위치");
+        var place = Rule(body, RoomRule.Place, "다른 플레이어의 설치", "허용", "금지");
+        var destroy = Rule(body, RoomRule.Destroy, "다른 플레이어의 파괴", "허용", "호스트와 주인만", "금지");
+        var copy = Rule(body, RoomRule.CheatCopy, "관리자 모드 복사 기능", "허용", "금지");
+        var destroyFunction = Rule(body, RoomRule.CheatDestroy, "관리자 모드 파괴 기능", "허용", "금지");
+        var local = Rule(body, RoomRule.CheatLocalCommand, "자기 기기 명령어", "허용", "금지");
+        var world = Rule(body, RoomRule.CheatWorldCommand, "월드 명령어", "허용", "금지");
         var setPosition = body.Group("Spawn point").Row(Theme.ButtonHeight);
         var setButton = setPosition
             .Button("현재 위치로 지정", () => { })
@@ -104,19 +104,27 @@ internal static class RoomSettingsScreen
         );
     }
 
-    /// <summary>A rule's row: the tick of its exception, its name and its choices, of which one is on.</summary>
-    private static (Toggle Tick, Toggle[] Choices) Rule(Widget body, string nameKey, params string[] choiceKeys)
+    /// <summary>
+    /// A rule's row: the tick of its exception, its name and its choices, of which one is on. The controls are named
+    /// by the rule, "Place1" for the second choice of placing and "PlaceOverride" for its tick.
+    /// </summary>
+    private static (Toggle Tick, Toggle[] Choices) Rule(
+        Widget body,
+        RoomRule rule,
+        string nameKey,
+        params string[] choiceKeys
+    )
     {
-        var row = body.Group(nameKey, Layout.Row(Theme.Gap) with { Align = Anchor.Left }).Row(RowHeight);
-        var tick = Tick(row.Group("TickPlace").Sized(TickSize, TickSize));
+        var row = body.Group(rule.ToString(), Layout.Row(Theme.Gap) with { Align = Anchor.Left }).Row(RowHeight);
+        var tick = Tick(row.Group("TickPlace").Sized(TickSize, TickSize), $"{rule}Override");
         row.Text(nameKey, Theme.BodySize, align: Anchor.Left).Sized(NameWidth, RowHeight);
-        var choices = choiceKeys.Select(key => Choice(row, key)).ToArray();
+        var choices = choiceKeys.Select((key, i) => Choice(row, key, $"{rule}{i}")).ToArray();
         return (tick, choices);
     }
 
-    private static Toggle Tick(Widget place)
+    private static Toggle Tick(Widget place, string name)
     {
-        var tick = place.Add(new Toggle("ui/round") { BorderScale = 0.4f }, "Override").Fill();
+        var tick = place.Add(new Toggle("ui/round") { BorderScale = 0.4f }, name).Fill();
         tick.Changed += _ => Sfx.Play("switch_click");
         var mark = tick.Icon("menu/check", 32, Theme.Ink);
         tick.Watch(
@@ -127,9 +135,9 @@ internal static class RoomSettingsScreen
         return tick;
     }
 
-    private static Toggle Choice(Widget row, string key)
+    private static Toggle Choice(Widget row, string key, string name)
     {
-        var toggle = row.Add(new Toggle("ui/round") { BorderScale = Theme.Radius / 32 }, key)
+        var toggle = row.Add(new Toggle("ui/round") { BorderScale = Theme.Radius / 32 }, name)
             .Sized(ChoiceWidth, RowHeight - 12);
         toggle.Changed += _ => Sfx.Play("switch_click");
         var label = toggle.Text(key, Theme.SmallSize).Fill(8, 0, 8, 0);
