@@ -33,8 +33,9 @@ public sealed class Button_SetAdmin : ButtonDefault
 
     private void Refresh(bool allowed)
     {
-        button.Opacity = allowed ? 1 : 0;
+        // Interactable dims the button by itself, so the opacity comes after it.
         button.Interactable = allowed;
+        button.Opacity = allowed ? 1 : 0;
         button.BlocksPointer = allowed;
         if (allowed)
             UpdateColor();
