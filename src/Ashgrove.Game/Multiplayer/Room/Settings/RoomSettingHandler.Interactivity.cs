@@ -4,6 +4,8 @@ namespace Ashgrove.Game.Multiplayer;
 // player only the rules that its override replaces.
 public sealed partial class RoomSettingHandler
 {
+    private const float LockedOpacity = 0.7f;
+
     private void ApplyInteractableByHost()
     {
         var isHost = IsHost;
@@ -13,6 +15,9 @@ public sealed partial class RoomSettingHandler
         buttonSetToCurrentPos.Interactable = isHost && ShownSpawnIsSpecified();
         ApplyCheatToggleLockByBasePolicies();
         ApplyOverrideToggleInteractable();
+        // A locked rule is still read, by every guest above all: it dims less than a locked button would.
+        foreach (var (toggle, _, _) in _ruleToggles)
+            toggle.Opacity = toggle.Interactable ? 1 : LockedOpacity;
     }
 
     private void ApplyCheatToggleLockByBasePolicies()
