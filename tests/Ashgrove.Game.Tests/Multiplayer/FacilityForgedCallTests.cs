@@ -119,6 +119,60 @@ public sealed class FacilityForgedCallTests : IDisposable
         Assert.Equal(full - 500, room.In(0, () => Syncer.BossHp));
     }
 
+    [Fact]
+    public void OnlyAPlayerWatchesACameraAndOnlyOneThatStands()
+    {
+        EnterFacility();
+        var standing = room.In(0, () =>
+            ResearchFacilityCctvCameraPoint.GetActivePoints().Select(point => point.CameraId).ToList()
+        );
+        var missing = Enumerable.Range(0, 256).Where(id => !standing.Contains(id)).ToList();
+        Assert.NotEmpty(standing);
+        foreach (var camera in standing)
+        {
+            Watch(Onlooker, camera);
+            Watch(Nobody, camera);
+        }
+        foreach (var camera in missing.Take(3).Append(missing[^1]))
+            Watch(Cheat, camera);
+        room.Run(0.3f);
+        Assert.All((int[])[Cheat, Onlooker, Nobody], game => Assert.False(IsWatchingACamera(game)));
+
+        Watch(Cheat, standing[0]);
+        room.Run(0.3f);
+        Assert.True(
+            IsWatchingACamera(Cheat),
+            room.In(0, () => $"{ResearchFacilityState.ActivePowerStage} {string.Join(",", standing)}")
+        );
+    }
+
+    private void Watch(int game, int camera) =>
+        room.In(game, () => Roster.RPC_RequestSetResearchFacilityCctvObservation(true, (byte)camera));
+
+    /// <summary>Whether the host streams a camera's area to a game's player.</summary>
+    private bool IsWatchingACamera(int game)
+    {
+        var player = room.PlayerOf(game);
+        return room.In(0, () => Roster.TryGetResearchFacilityCctvObservation(player, out _));
+    }
+
+    /// <summary>
+    /// The host goes down into the facility, where its cameras stand, and powers it in place of its terminals, which
+    /// would count the machines connected to them.
+    /// </summary>
+    private void EnterFacility()
+    {
+        room.In(0, () => ResearchFacilitySurfaceCoverController.Instance.UsePortal(0, fromSurface: true));
+        room.Step(3);
+        room.In(0, () =>
+        {
+            foreach (var terminal in Scene.Current.Root.FindAllInChildren<ResearchFacilityPowerConnectionTerminal>())
+                terminal.Enabled = false;
+            Roster.SetResearchFacilityPowerSupplyAuthority(FullPower);
+        });
+        room.Run(0.3f);
+    }
+
     private static MResearchFacilityGunnerEncounterSyncer Syncer => MResearchFacilityGunnerEncounterSyncer.Existing!;
 
     private MGunner GunnerOf(int game) => room.In(game, () => Syncer.ActiveBossTransform!.Get<MGunner>());

@@ -32,6 +32,9 @@ public sealed class ForgedCallTests : IDisposable
             "a pose that is no number",
             "a motion of no known kind",
             "a skin that is no skin",
+            "a level out of range",
+            "a level from a spectator",
+            "a level from a peer without a slot",
         ];
 
     /// <summary>The cheat's own avatar, as it has it.</summary>
@@ -46,9 +49,8 @@ public sealed class ForgedCallTests : IDisposable
         var dropped = room.RunnerOf(0).DroppedCalls;
         var isLayers = Forge(forgery);
         Assert.Equal(dropped + (isLayers ? 1 : 0), room.RunnerOf(0).DroppedCalls);
-        Assert.Equal(
-            3,
-            room.RunnerOf(0).Players.Count(player => room.Roster(0).FindSlotIndexByPlayerHandle(player) >= 0)
+        Assert.All((int[])[0, Victim, Cheat], game =>
+            Assert.True(room.Roster(0).FindSlotIndexByPlayerHandle(room.PlayerOf(game)) >= 0)
         );
     }
 
@@ -167,9 +169,44 @@ public sealed class ForgedCallTests : IDisposable
                 room.Run(0.5f);
                 Assert.Equal(look, body.Sprite);
                 return false;
+            case "a level out of range":
+                var highest = OnlineContent.Tables.LevelTokens.HighestLevel;
+                var before = Levels();
+                foreach (var level in (int[])[0, -1, int.MinValue, highest + 1, int.MaxValue])
+                    room.In(Cheat, () => MultiplayerLevel.Instance.RPC_CallUpdatePlayerLevel(level));
+                room.Run(0.3f);
+                Assert.Equal(before, Levels());
+                // The same call in range is heard, for the cheat's own slot alone.
+                room.In(Cheat, () => MultiplayerLevel.Instance.RPC_CallUpdatePlayerLevel(highest));
+                room.Run(0.3f);
+                Assert.Equal(highest, Levels()[Cheat]);
+                Assert.Equal(before[Victim], Levels()[Victim]);
+                return false;
+            case "a level from a spectator":
+                room.JoinAndSpawn(3, PlayerType.Spectator);
+                ReportsALevelInVain(3);
+                return false;
+            case "a level from a peer without a slot":
+                room.Join(3, (PlayerType)7);
+                room.Run(0.5f);
+                ReportsALevelInVain(3);
+                return false;
             default:
                 throw new ArgumentException(forgery);
         }
+    }
+
+    /// <summary>The level in every slot of the host's roster.</summary>
+    private List<int> Levels() => room.In(0, () => room.Roster(0).Players.Select(slot => slot.mLevel).ToList());
+
+    /// <summary>A guest reports a level in range, and no slot of the host's roster takes it.</summary>
+    private void ReportsALevelInVain(int guest)
+    {
+        var before = Levels();
+        var highest = OnlineContent.Tables.LevelTokens.HighestLevel;
+        room.In(guest, () => MultiplayerLevel.Instance.RPC_CallUpdatePlayerLevel(highest));
+        room.Run(0.3f);
+        Assert.Equal(before, Levels());
     }
 
     /// <summary>The cheat's own registration, written anew.</summary>

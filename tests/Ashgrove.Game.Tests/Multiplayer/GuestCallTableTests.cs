@@ -10,20 +10,6 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 /// </summary>
 public sealed class GuestCallTableTests
 {
-    /// <summary>
-    /// Calls that a guest can make and that no table forges yet. Each is listed so that it stays in sight; a call
-    /// leaves the list when a table forges it, and a new call may not join it.
-    /// </summary>
-    private static readonly string[] NotYetForged =
-    [
-        "MChestCloneDefault.RPC_RegisterViewer",
-        "MChestCloneDefault.RPC_UnregisterViewer",
-        "MPlaceableObjectCloneDefault.RPC_RequestDeleteObject",
-        "MPlaceableObjectSyncModule_Rideable.RPC_RequestStartControl",
-        "MPlayerManager.RPC_RequestSetResearchFacilityCctvObservation",
-        "MultiplayerLevel.RPC_CallUpdatePlayerLevel",
-    ];
-
     [Fact]
     public void EveryCallThatAGuestCanMakeIsForged()
     {
@@ -36,7 +22,7 @@ public sealed class GuestCallTableTests
             .Select(NameOf)
             .Order()
             .ToList();
-        Assert.True(NotYetForged.Order().SequenceEqual(unforged), string.Join("\n", unforged));
+        Assert.True(unforged.Count == 0, "No table forges these calls:\n" + string.Join("\n", unforged));
     }
 
     /// <summary>Every remote call of the game that a peer other than the host may make, as the generator reads them.</summary>

@@ -137,6 +137,6 @@ public sealed partial class MultiplayerLevel : NetworkComponent
     private partial void OnRPC_CallUpdatePlayerLevel(int newLevel, CallInfo call)
     {
         if (HasStateAuthority && !call.IsLocal)
-            MPlayerManager.Existing?.UpdatePlayerLevel(newLevel, call.Sender);
+            MPlayerManager.Existing?.UpdatePlayerLevel(newLevel, call);
     }
 }

@@ -37,11 +37,12 @@ public sealed partial class MPlayerManager
     [RemoteCall(From.Guests, To.Host)]
     public partial void RPC_RequestSetResearchFacilityCctvObservation(bool isObserving, byte cameraId);
 
-    private partial void OnRPC_RequestSetResearchFacilityCctvObservation(
-        bool isObserving,
-        byte cameraId,
-        CallInfo call
-    ) => RecordCctvObservation(call.Sender, isObserving, cameraId);
+    /// <summary>The cameras are watched from the guards' desk, which only a player can use.</summary>
+    private partial void OnRPC_RequestSetResearchFacilityCctvObservation(bool isObserving, byte cameraId, CallInfo call)
+    {
+        if (GameplaySlotOfCaller(call) >= 0)
+            RecordCctvObservation(call.Caller, isObserving, cameraId);
+    }
 
     private void RecordCctvObservation(PlayerHandle player, bool isObserving, int cameraId)
     {

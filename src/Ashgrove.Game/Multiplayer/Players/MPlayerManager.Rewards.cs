@@ -96,9 +96,12 @@ public sealed partial class MPlayerManager
             );
     }
 
-    /// <summary>On the host: a guest reports the multiplayer level that it reached.</summary>
-    public void UpdatePlayerLevel(int newLevel, PlayerHandle player) =>
-        UpdatePlayerLevelLocally(FindSlotIndexByPlayerHandle(player), newLevel);
+    /// <summary>
+    /// On the host: a guest reports the multiplayer level that it reached. Only a player gains experience, so a
+    /// spectator's report, or one from a peer without a slot, is not heard.
+    /// </summary>
+    public void UpdatePlayerLevel(int newLevel, CallInfo call) =>
+        UpdatePlayerLevelLocally(GameplaySlotOfCaller(call), newLevel);
 
     /// <summary>On the host: writes a level into a slot, here and on every guest.</summary>
     public void UpdatePlayerLevelLocally(int slotIndex, int newLevel)

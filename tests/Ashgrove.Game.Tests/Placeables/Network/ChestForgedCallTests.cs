@@ -4,8 +4,8 @@ namespace Ashgrove.Game.Tests.Placeables.Network;
 
 /// <summary>
 /// Every call that a guest can make on a chest, forged: on another player's locked chest, with an item that the slot
-/// does not hold, with counts and slots out of range, from a spectator, too long, or as the host's own answer. The
-/// host obeys none of them.
+/// does not hold, with counts and slots out of range, from a spectator, too long, or as the host's own answer, and a
+/// viewer's registration in another's stead or from a spectator. The host obeys none of them.
 /// </summary>
 public sealed class ChestForgedCallTests : IDisposable
 {
@@ -78,6 +78,25 @@ public sealed class ChestForgedCallTests : IDisposable
         Assert.Equal(names, chests.Select(chest => room.In(0, () => ((ChestDefault)chest).ChestName)));
         Assert.Equal([true, false, true], chests.Select(chest => room.In(0, () => ((ChestDefault)chest).IsLocked)));
         Assert.Equal((10, 0), (room.Held(Cheat, ChestRoom.Wood), room.Held(Cheat, ChestRoom.Knife)));
+    }
+
+    [Fact]
+    public void AViewerCallSpeaksForItsSenderAloneAndASpectatorsIsNotHeard()
+    {
+        var onHost = (MChestCloneDefault)room.In(0, () => openChest.cloneObjectScript!);
+        HashSet<PlayerHandle> Viewers() => room.In(0, () => onHost.Viewers.ToHashSet());
+        foreach (var game in (int[])[Victim, Cheat, Watcher])
+            room.In(game, room.Chest(game, openChest).RPC_RegisterViewer);
+        harness.Run(0.3f);
+        Assert.Contains(harness.PlayerOf(Victim), Viewers());
+        Assert.Contains(harness.PlayerOf(Cheat), Viewers());
+        Assert.DoesNotContain(harness.PlayerOf(Watcher), Viewers());
+
+        room.In(Cheat, room.Chest(Cheat, openChest).RPC_UnregisterViewer);
+        room.In(Watcher, room.Chest(Watcher, openChest).RPC_UnregisterViewer);
+        harness.Run(0.3f);
+        Assert.Contains(harness.PlayerOf(Victim), Viewers());
+        Assert.DoesNotContain(harness.PlayerOf(Cheat), Viewers());
     }
 
     private bool Forge(string forgery)

@@ -55,7 +55,7 @@ public sealed class PlacementForgedCallTests : IDisposable
             "a placement of an item that is not placed, or of none",
             "a placement at a place that is no number",
             "an oversize placement",
-            "a spectator's placement, repair, delete and fuel",
+            "a spectator's placement, repair, delete, fuel and ride",
             "fuel spent that is negative or no number",
             "a refuel of no items",
             "a pose for a vehicle it does not ride",
@@ -102,8 +102,8 @@ public sealed class PlacementForgedCallTests : IDisposable
                 room.In(0, () => hostsWall.Hp = 50);
                 return false;
             case "a delete of another player's object":
-                room.In(Cheat, Copy(Cheat, hostsWall).DeleteObject);
-                room.In(Cheat, Copy(Cheat, victimsWall).DeleteObject);
+                room.In(Cheat, Copy(Cheat, hostsWall).RPC_RequestDeleteObject);
+                room.In(Cheat, Copy(Cheat, victimsWall).RPC_RequestDeleteObject);
                 return false;
             case "a placement in another player's name":
                 Place(Cheat, Item("wooden_barricade").id, Near(-2, -3), MultiplayerHarness.UidOf(Victim));
@@ -150,12 +150,14 @@ public sealed class PlacementForgedCallTests : IDisposable
                 room.Run(0.3f);
                 Assert.Equal(placedBefore, Placed("wooden_barricade").Count);
                 return true;
-            case "a spectator's placement, repair, delete and fuel":
+            case "a spectator's placement, repair, delete, fuel and ride":
                 var objects = room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count);
                 Place(Watcher, Item("wooden_barricade").id, Near(-2, -3), MultiplayerHarness.UidOf(Victim));
                 Repair(Watcher, hostsWall, 120, 1);
-                room.In(Watcher, Copy(Watcher, hostsWall).DeleteObject);
+                room.In(Watcher, Copy(Watcher, hostsWall).RPC_RequestDeleteObject);
+                room.In(Watcher, () => Ride(Watcher).RPC_RequestStartControl(1, true));
                 Assert.False(room.In(Watcher, () => Fuel(Watcher).ConsumeFuelAsync(100)).IsCompleted);
+                Assert.False(room.In(0, () => Ride(0).CurrentController.IsValid || Ride(0).IsRiding));
                 Assert.Equal(objects, room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
                 return false;
             case "fuel spent that is negative or no number":
@@ -178,6 +180,7 @@ public sealed class PlacementForgedCallTests : IDisposable
             case "a stop of another player's ride":
                 Assert.True(Await(room.In(Victim, () => Ride(Victim).TryControlStartAsync(willStartRideAlso: true))));
                 room.In(Cheat, () => Ride(Cheat).RPC_ControlStop(room.PlayerOf(Victim)));
+                room.In(Cheat, () => Ride(Cheat).RPC_RequestStartControl(7, false));
                 room.In(Cheat, () => Ride(Cheat).RPC_UpdateTransform(new Vector2(float.NaN, 0), 0));
                 room.Run(0.3f);
                 Assert.Equal(room.PlayerOf(Victim), room.In(0, () => Ride(0).CurrentController));
