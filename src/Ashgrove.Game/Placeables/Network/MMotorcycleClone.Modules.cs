@@ -140,7 +140,7 @@ public sealed partial class MMotorcycleClone
     {
         if (BaseObject is not MotorCycle real)
             return;
-        var remaining = real.NitroRechargeRemaining;
+        var remaining = real.GetNitroRechargeRemaining();
         NitroRechargeTimer = remaining > 0 ? NetTimer.FromSeconds(Runner, remaining) : default;
     }
 
@@ -165,7 +165,7 @@ public sealed partial class MMotorcycleClone
         if (!IsServed(call))
             return;
         var real = BaseObject as MotorCycle;
-        var remaining = real?.NitroRechargeRemaining ?? 0;
+        var remaining = real?.GetNitroRechargeRemaining() ?? 0;
         if (
             Rideable is not { } ride
             || !ride.IsControlledAndRiddenBy(call.Caller)

@@ -78,16 +78,21 @@ public abstract partial class MVehicleClone : ISyncModuleHelper_Interactable
 
     /// <summary>
     /// Each rendered frame of the local player's ride, after the copy's pose was shown from the host's: the rider's
-    /// screen shows the vehicle under the rider, and the host is told the pose.
+    /// screen shows the vehicle under the rider.
     /// </summary>
     public override void OnRender()
     {
         base.OnRender();
-        if (!IsLocalPlayerRiding || PlayerGeneral.Existing is null)
-            return;
-        var rider = Rider.Entity;
-        Rideable?.RequestUpdateTransform(rider.Position, rider.Rotation);
-        (Entity.Position, Entity.Rotation) = (rider.Position, rider.Rotation);
+        if (IsLocalPlayerRiding && PlayerGeneral.Existing is not null)
+            (Entity.Position, Entity.Rotation) = (Rider.Entity.Position, Rider.Entity.Rotation);
+    }
+
+    /// <summary>The host applies the rider's pose once a tick, so it is told no more often, however fast the screen draws.</summary>
+    public override void OnNetworkTick()
+    {
+        base.OnNetworkTick();
+        if (IsLocalPlayerRiding && PlayerGeneral.Existing is not null)
+            Rideable?.RequestUpdateTransform(Rider.Entity.Position, Rider.Entity.Rotation);
     }
 
     private void SetRidden(bool isRidden)

@@ -54,7 +54,7 @@ public sealed class MotorCycle : Vehicle, IModularVehicle, IMotorcycle, IFuelPow
     float IFuelPowered.BurnRate => FuelBurnRate;
 
     /// <summary>Seconds until the nitro is ready, also before the bike has started.</summary>
-    public float NitroRechargeRemaining =>
+    public float GetNitroRechargeRemaining() =>
         Nitro is { } nitro ? nitro.RechargeRemaining : MathF.Max(0, savedNitroRecharge);
 
     protected override (float, float, float) Noise => (0.6f, 3, 1.5f);

@@ -132,7 +132,7 @@ public sealed class MotorcycleCopyTests : IDisposable
             room.In(Rider, () => (kit.IsBoosting, kit.IsLocalActivationConfirmed, kit.ActiveSpeedBonus))
         );
         Assert.True(room.In(Other, () => Copy(Other).nitroKit!.IsBoosting));
-        Assert.Equal(35, room.In(0, () => bike.NitroRechargeRemaining), tolerance: 0.5f);
+        Assert.Equal(35, room.In(0, () => bike.GetNitroRechargeRemaining()), tolerance: 0.5f);
         Assert.False(room.In(Rider, () => Copy(Rider).HornSound.IsPlaying));
 
         room.Room.Run(5);
@@ -146,7 +146,7 @@ public sealed class MotorcycleCopyTests : IDisposable
         room.Room.Run(0.3f);
         Assert.False(room.In(Rider, () => kit.IsBoosting));
         Assert.Equal(
-            room.In(0, () => bike.NitroRechargeRemaining),
+            room.In(0, () => bike.GetNitroRechargeRemaining()),
             room.In(Rider, () => kit.RechargeRemaining),
             tolerance: 0.5f
         );

@@ -91,7 +91,7 @@ public sealed class MotorcycleForgedCallTests : IDisposable
     /// <summary>What the host's bike is: its kits, whether it boosts or recharges, and where it stands.</summary>
     private (string Kits, bool Boosts, bool Recharges, Vector2 At) HostBike() =>
         room.In(0, () =>
-            (string.Join(",", bike.Modules), bike.Nitro.IsBoosting, bike.NitroRechargeRemaining > 0, bike.Position)
+            (string.Join(",", bike.Modules), bike.Nitro.IsBoosting, bike.GetNitroRechargeRemaining() > 0, bike.Position)
         );
 
     private void Take(Hold hold)
