@@ -127,6 +127,27 @@ public sealed class TransmuterCopyTests : IDisposable
     }
 
     [Fact]
+    public void WhatAGuestPaidIsSavedBackWhenTheHostLeavesBeforeAnswering()
+    {
+        var copy = CopyOn(First);
+        var gameId = room.In(First, () => DataManager.Instance.HostGameId!);
+        GiveIngredients(First);
+        room.Room.Network.SetConditionsBothWays(
+            NetHarness.HostAddress,
+            NetHarness.GuestAddress(First),
+            new(LatencyMs: 2000)
+        );
+        room.In(First, () => copy.RequestStartSynthesis(0));
+        Assert.Equal(0, Held(First, "stone"));
+
+        room.In(0, () => room.Room.RunnerOf(0).Shutdown());
+        room.Room.RunUntil(() => room.In(First, () => Scene.Current.Name) != SceneNames.SurvivalMulti);
+        var saved = room.In(First, () => DataManager.LoadGuestRecord(gameId))!;
+        Assert.Contains(saved.inventory, item => item.id == Catalogue.Item("stone").id && item.count == 20);
+        Assert.Contains(saved.inventory, item => item.id == Catalogue.Item("chemicals").id && item.count == 1);
+    }
+
+    [Fact]
     public void WithoutPowerAGuestIsToldSoAndTheScreenStaysShut()
     {
         var copy = CopyOn(First);
