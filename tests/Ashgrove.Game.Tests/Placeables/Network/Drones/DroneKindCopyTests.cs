@@ -86,6 +86,29 @@ public sealed class DroneKindCopyTests : IDisposable
     }
 
     [Fact]
+    public void AGuestOpensTheHostsDroneTableAndFindsEveryKindOfItsDronesThere()
+    {
+        foreach (var key in new[] { "turret_drone", "sniper_drone", "repair_drone" })
+            room.Places(key);
+        room.In(0, () => TimeManager.Instance.SetTime(12, 0));
+        var table = room.Placement.CopyOn(Owner, room.Placement.HostPlaces("drone_table", room.Near(2, 1)));
+        Assert.IsType<MDroneTableClone>(table);
+        room.In(Owner, () => UICanvasManager.ShowHome());
+        room.In(Owner, ((IInteractable)table).InteractAction);
+        room.Room.Step();
+        Assert.True(room.In(Owner, () => UICanvasManager.IsShowing(Screens.Items)));
+
+        var listed = room.In(Owner, () =>
+        {
+            var layers = InventoryLayerManager.Instance;
+            Assert.Equal("드론 테이블", layers.Current.menuName);
+            layers.Current.Entries().Single(entry => entry.Name == "드론 관리").action_right();
+            return layers.Current.Entries().Select(entry => entry.CountText).ToList();
+        });
+        Assert.Equal(["Lv.1", "Lv.1", "Lv.1"], listed);
+    }
+
+    [Fact]
     public void AGuestsDroneWorksOnlyWhileSwitchedOnWithPower()
     {
         var real = room.Places("turret_drone");
