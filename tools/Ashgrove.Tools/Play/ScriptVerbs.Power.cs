@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Ashgrove.Tools;
 
-// The verbs of the power grid shared in a room.
+// The verbs of the power grid and the defences shared in a room.
 internal sealed partial class ScriptVerbs
 {
     /// <summary>On the host: sets the fuel or the charge of the newest object of a kind: <c>fuel-placed battery 150</c>.</summary>
@@ -11,6 +11,14 @@ internal sealed partial class ScriptVerbs
         var placed = PlaceableObjectManager.Instance.SpawnedObjects.Last(each => each.Item.Key == itemKey);
         ((IFuel)placed).Fuel = fuel;
         output.WriteLine($"{itemKey} holds {fuel:0}.");
+    }
+
+    /// <summary>On the host: strikes the newest object of a kind, as a zombie's blow would: <c>hit-placed energy_barricade 20</c>.</summary>
+    public void HitPlaced(string itemKey, float damage)
+    {
+        var placed = PlaceableObjectManager.Instance.SpawnedObjects.Last(each => each.Item.Key == itemKey);
+        placed.DamageObject(damage);
+        output.WriteLine($"{itemKey} at {placed.Hp:0} of {placed.MaxHp:0}.");
     }
 
     /// <summary>
@@ -43,5 +51,18 @@ internal sealed partial class ScriptVerbs
         output.WriteLine(
             $"The {itemKey} {(operating ? "runs" : "stops")} after {clock.Elapsed.TotalSeconds:0.000} s; wire: {wire}."
         );
+    }
+
+    /// <summary>
+    /// Fails unless the nearest entity of this name lies behind the player, as it does once walked through:
+    /// <c>expect-passed "wooden_door (copy)"</c>.
+    /// </summary>
+    public void ExpectPassed(string name)
+    {
+        var player = PlayerGeneral.Instance.Entity;
+        var ahead = Vector2.Dot(Nearest(name).Position - player.Position, player.Up);
+        if (ahead > 0)
+            throw new InvalidOperationException($"'{name}' is still {ahead:0.00} units ahead of the player.");
+        output.WriteLine($"'{name}' is {-ahead:0.00} units behind the player.");
     }
 }
