@@ -37,6 +37,8 @@ public sealed class Button_SetAdmin : ButtonDefault
         button.Interactable = allowed;
         button.Opacity = allowed ? 1 : 0;
         button.BlocksPointer = allowed;
+        // Folded away where it is not shown, so that the lobby's other buttons close up.
+        button.Size = button.Size with { Y = allowed ? Theme.ButtonHeight : 0 };
         if (allowed)
             UpdateColor();
     }
