@@ -22,6 +22,7 @@ dotnet "$(built Ashgrove.Tools)" play --headless tools/plays/road.play
 
 echo "== Soak"
 dotnet "$(built Ashgrove.Tools)" soak --days 1
+dotnet "$(built Ashgrove.Tools)" soak --together --days 1
 dotnet "$(built Ashgrove.Tools)" kill-saves --kills 3
 
 if [[ $(uname) == Linux && $(id -u) == 0 ]]; then

@@ -9,39 +9,54 @@ internal sealed partial class Bot
     private const float FeelerLength = 1.5f;
     private const int EscapeDirections = 12;
 
-    private static IReadOnlyList<ZombieStatus> Zombies => ZombieManager.Instance.SpawnedZombieList;
+    /// <summary>The zombies themselves, or on a guest of a room their copies, which are all that it has.</summary>
+    private static IEnumerable<Foe> Zombies =>
+        Session.IsClient && MZombieManager.Current is { } room
+            ? room
+                .ZombieCloneRoot.FindAllInChildren<MZombieCloneDefault>()
+                .Where(copy => copy.IsRunning)
+                .Select(copy => new Foe(copy.Position, copy.IsAgro, IsHurt: false))
+            : ZombieManager.Instance.SpawnedZombieList.Select(zombie => new Foe(
+                zombie.Position,
+                zombie.Agro,
+                zombie.HP < zombie.MaxHp
+            ));
 
     private static float Reach =>
         (PlayerEquipment.Weapon?.meleeData.effectiveRange ?? 0) * ReachPerRange + ZombieRadius;
 
-    private static ZombieStatus? NearestThreat() =>
+    private static Foe? NearestThreat() =>
         Zombies
             .Where(zombie =>
                 zombie.Position.IsWithin(NoticeDistance, Position)
                 && !Physics.IsBlocked(Position, zombie.Position, Layers.Walls)
             )
             .Where(zombie => zombie.Agro || zombie.Position.IsWithin(Reach, Position))
-            .MinBy(zombie => zombie.Position.DistanceTo(Position));
+            .Cast<Foe?>()
+            .MinBy(zombie => zombie!.Value.Position.DistanceTo(Position));
 
     /// <summary>The open direction that leads farthest from the zombies nearby.</summary>
-    private static Vector2 Escape() =>
-        Enumerable
+    private static Vector2 Escape()
+    {
+        var zombies = Zombies.ToList();
+        return Enumerable
             .Range(0, EscapeDirections)
             .Select(index => Maths.Direction(index * 360f / EscapeDirections))
             .MinBy(direction =>
-                Danger(Position + direction * 0.6f)
+                Danger(zombies, Position + direction * 0.6f)
                 + (
                     Physics.Raycast(Position, direction, FeelerLength, Layers.Obstacles) is { } wall
                         ? FeelerLength - wall.Distance
                         : 0
                 )
             );
+    }
 
-    private static float Danger(Vector2 place) =>
-        Zombies.Sum(zombie => MathF.Max(0, CrowdDistance - zombie.Position.DistanceTo(place)));
+    private static float Danger(List<Foe> zombies, Vector2 place) =>
+        zombies.Sum(zombie => MathF.Max(0, CrowdDistance - zombie.Position.DistanceTo(place)));
 
     /// <summary>Swings at what comes within reach, and gives ground to what comes closer.</summary>
-    private void Fight(ZombieStatus zombie)
+    private void Fight(Foe zombie)
     {
         var distance = zombie.Position.DistanceTo(Position);
         hands.Face(zombie.Position);
@@ -51,8 +66,11 @@ internal sealed partial class Bot
             : distance > Reach + 0.5f ? zombie.Position - Position
             : Vector2.Zero
         );
-        if (zombie.HP < zombie.MaxHp)
+        if (zombie.IsHurt)
             Deeds.Add(Deed.Fight);
         errand = null;
     }
+
+    /// <summary>What the bot sees of a zombie; a guest cannot tell how hurt a copy is.</summary>
+    private readonly record struct Foe(Vector2 Position, bool Agro, bool IsHurt);
 }

@@ -28,7 +28,7 @@ internal sealed partial class Bot
         hands.Attack(false);
         if (errand is null)
             hands.Walk(Maths.Direction(heading));
-        else if (errand.Target is DroppedItem { IsRunning: false })
+        else if (errand.Target is DroppedItem or MDroppedItem && !errand.Target.IsRunning)
             Finish(Deed.Loot);
         else if (errand.Target is IInteractable && PlaceableObjectFinder.Instance.Target == errand.Target)
             Work(errand);
@@ -81,11 +81,17 @@ internal sealed partial class Bot
         nextLook = now + 1;
         var needsTree = !Deeds.Contains(Deed.Chop);
         errand = (needsTree ? Fetch(Workables().OfType<TreeObj>(), slack: 3) : null)
-            ?? Fetch(DroppedItemManager.Instance.SpawnedDroppedItems, slack: 1)
+            ?? Fetch(DroppedItems(), slack: 1)
             ?? (needsTree ? TowardTree() : null)
             ?? Fetch(Workables(), slack: 3)
             ?? (errand is { Target: null } walk && now < walk.Deadline ? walk : Roam());
     }
+
+    /// <summary>A room's items lie in its own registry, on the host and on every guest alike.</summary>
+    private static IEnumerable<Component> DroppedItems() =>
+        MDroppedItemManager.Existing is { } room
+            ? room.SpawnedItems.Where(item => item.IsRunning)
+            : DroppedItemManager.Instance.SpawnedDroppedItems;
 
     private IEnumerable<Component> Workables()
     {

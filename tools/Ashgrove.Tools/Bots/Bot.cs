@@ -22,16 +22,30 @@ internal sealed partial class Bot(HeadlessGame game, int seed)
         game.FrameSeconds = FrameSeconds;
         while (UICanvasManager.IsShowing(Screens.Play) && !isDone())
         {
-            if (!DoChore())
-                Act();
+            Decide();
             game.Step();
-            now += FrameSeconds;
         }
-        // What the bot remembers must not keep a world alive that is left afterwards.
+        Forget();
+        game.Step(2);
+    }
+
+    /// <summary>
+    /// Sets the input of the next frame, which the caller then steps. A chore due now is done on the item screen,
+    /// which steps frames of its own.
+    /// </summary>
+    public void Decide()
+    {
+        if (!DoChore())
+            Act();
+        now += FrameSeconds;
+    }
+
+    /// <summary>Lets go of every key, and of what it remembers, which must not keep a world alive that is left.</summary>
+    public void Forget()
+    {
         errand = null;
         hits.Clear();
         hands.LetGo();
-        game.Step(2);
     }
 
     public void PlayFor(float seconds)

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Diagnostics;
 
 namespace Ashgrove.Tools;
 
@@ -28,8 +29,14 @@ internal sealed class SoakVerb : IVerb
             Description = "Trips to the menu and back, at the end.",
             DefaultValueFactory = _ => 10,
         };
+        var together = new Option<bool>("--together")
+        {
+            Description =
+                "A room of a host and three guests on lossy links, with an item ledger, in place of one player.",
+        };
         var command = new Command("soak", "Lets a bot play for days, and reports errors, stuck screens and leaks.")
         {
+            together,
             days,
             seed,
             map,
@@ -39,6 +46,8 @@ internal sealed class SoakVerb : IVerb
         };
         command.SetAction(arguments =>
         {
+            if (arguments.GetValue(together))
+                return SoakTogether(arguments.GetValue(seed), arguments.GetValue(days)) ? 0 : 1;
             var start = new GameStart
             {
                 MapId = arguments.GetValue(map),
@@ -72,5 +81,27 @@ internal sealed class SoakVerb : IVerb
         Console.WriteLine($"soak.days={run.Days:0.0}");
         Console.WriteLine($"soak.heap_growth_mb={growth:0.0}");
         return run.Errors == 0 && growth < MostGrowthMegabytes && tripGrowth < MostTripGrowthMegabytes;
+    }
+
+    private static bool SoakTogether(int seed, float days)
+    {
+        var clock = Stopwatch.StartNew();
+        using var run = new TogetherRun(seed, Console.Error);
+        run.Play(WarmUpDays);
+        var heap = new HeapWatch();
+        run.Play(days - run.Days, heap);
+        var mismatches = run.Settle();
+        mismatches.ForEach(Console.Error.WriteLine);
+
+        Console.WriteLine($"together.ledger={string.Join(',', run.Ledger.Summary())}");
+        Console.WriteLine($"together.chest_visits={run.ChestVisits}");
+        Console.WriteLine($"together.guest_deaths={run.Deaths}");
+        Console.WriteLine($"together.host_heals={run.HostHeals}");
+        Console.WriteLine($"together.minutes={clock.Elapsed.TotalMinutes:0.0}");
+        Console.WriteLine($"together.errors={run.Errors}");
+        Console.WriteLine($"together.days={run.Days:0.0}");
+        Console.WriteLine($"together.heap_growth_mb={heap.GrowthMegabytes:0.0}");
+        Console.WriteLine($"together.ledger_mismatches={mismatches.Count}");
+        return run.Errors == 0 && heap.GrowthMegabytes < MostGrowthMegabytes && mismatches.Count == 0;
     }
 }
