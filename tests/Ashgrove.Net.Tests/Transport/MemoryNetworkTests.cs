@@ -151,6 +151,20 @@ public sealed class MemoryNetworkTests
     }
 
     [Fact]
+    public void A_link_that_loses_everything_carries_nothing_and_both_sides_time_out()
+    {
+        var connection = Open();
+        network.SetConditionsBothWays("host", "guest", new LinkConditions(Loss: 1));
+
+        guest.Send(connection, [1], Delivery.ReliableOrdered);
+        Advance(3.2);
+
+        Assert.Empty(hostLog.Received);
+        Assert.Contains("disconnected TimedOut TimedOut", hostLog.Events);
+        Assert.Contains("disconnected TimedOut TimedOut", guestLog.Events);
+    }
+
+    [Fact]
     public void Statistics_count_what_each_side_sent_and_received()
     {
         var connection = Open();

@@ -11,6 +11,9 @@ internal sealed partial class Bot
     private float nextChore;
     private float nextBuilding;
 
+    /// <summary>A guest of a room who dies on the item screen is in the lobby when the chore ends.</summary>
+    private static bool IsInWorld => PlayerGeneral.Existing is not null;
+
     private static IEnumerable<Item> Consumables =>
         InventoryCategory.Use.Held.Where(item => !item.buffs.Exists(buff => buff.buffId == BuffEnum.Poison));
 
@@ -46,7 +49,7 @@ internal sealed partial class Bot
             || !Use(Consumables.Where(item => item.hungerRecovery > 0).MinBy(item => item.hungerRecovery))
         )
             return false;
-        if (game.Data.hunger > hunger)
+        if (IsInWorld && game.Data.hunger > hunger)
             Deeds.Add(Deed.Eat);
         return true;
     }
@@ -111,7 +114,7 @@ internal sealed partial class Bot
         }
         var before = PlaceableObjectManager.Instance.SpawnedObjects.Count;
         game.Tap(Key.E);
-        if (PlaceableObjectManager.Instance.SpawnedObjects.Count > before)
+        if (IsInWorld && PlaceableObjectManager.Instance.SpawnedObjects.Count > before)
             Deeds.Add(Deed.Place);
         return true;
     }
@@ -123,7 +126,7 @@ internal sealed partial class Bot
             return false;
         var before = Inventory.GetItemCount(craft.resultItem);
         hands.UseBackpack("제작", category, craft.resultItem.Name, "제작하기");
-        if (Inventory.GetItemCount(craft.resultItem) > before)
+        if (IsInWorld && Inventory.GetItemCount(craft.resultItem) > before)
             Deeds.Add(Deed.Craft);
         return true;
     }

@@ -11,8 +11,15 @@ public sealed class PlaceableObjectFinder : Manager<PlaceableObjectFinder>
     public PlaceableObjectDefault? TargetedObjectScript => Target as PlaceableObjectDefault;
     public MPlaceableObjectCloneDefault? TargetedCloneScript => Target as MPlaceableObjectCloneDefault;
 
-    /// <summary>A placed object, or on a client its networked copy.</summary>
-    public Component? Target { get; private set; }
+    /// <summary>
+    /// A placed object, or on a client its networked copy; none once the host has taken that copy away, which may
+    /// happen in the frame after it was chosen.
+    /// </summary>
+    public Component? Target
+    {
+        get => field is MPlaceableObjectCloneDefault { IsSpawned: false } ? null : field;
+        private set;
+    }
 
     /// <summary>Stays the target whatever else is near, as a ridden vehicle does.</summary>
     public Component? Held { get; set; }
@@ -54,7 +61,7 @@ public sealed class PlaceableObjectFinder : Manager<PlaceableObjectFinder>
         {
             if (hit.Entity.Find<PlaceableObjectDefault>() is { IsRemoved: false } placed)
                 return placed;
-            if (Session.IsClient && hit.Entity.Parent?.Find<MPlaceableObjectCloneDefault>() is { } copy)
+            if (Session.IsClient && hit.Entity.Parent?.Find<MPlaceableObjectCloneDefault>() is { IsSpawned: true } copy)
                 return copy;
         }
         return null;

@@ -70,7 +70,7 @@ public sealed class MemoryNetwork
     internal bool TryFind(string address, out MemoryEndpoint endpoint) =>
         endpoints.TryGetValue(address, out endpoint!) && endpoint.IsAlive;
 
-    /// <summary>Puts a datagram on the wire; a reliable one is never lost, only late, and keeps its order.</summary>
+    /// <summary>Puts a datagram on the wire; a reliable one is never lost but on a cut link, only late, and keeps its order.</summary>
     internal void Send(
         MemoryEndpoint from,
         MemoryEndpoint to,
@@ -82,6 +82,9 @@ public sealed class MemoryNetwork
     )
     {
         var conditions = ConditionsOf(from.Address, to.Address);
+        // A cut link: whatever is sent again would be lost again, so nothing arrives, and the peers time out.
+        if (conditions.Loss >= 1)
+            return;
         if (delivery == Delivery.ReliableOrdered)
         {
             var arrival = Now + Delay(conditions);

@@ -36,6 +36,23 @@ public sealed class ChestCopyTests : IDisposable
     }
 
     [Fact]
+    public void AChestThatGoesBeforeAGuestLeavesItsTargetAndPanelEmpty()
+    {
+        var at = room.Near(0, 3);
+        var chest = room.HostPlaces("wooden_chest", at);
+        room.In(Owner, () => PlayerGeneral.Instance.Teleport(at - new Vector2(0, 1.1f), 0));
+        room.Room.Run(0.3f);
+        Assert.Same(room.CopyOn(Owner, chest), room.In(Owner, () => PlaceableObjectFinder.Instance.Target));
+
+        var copy = room.CopyOn(Owner, chest);
+        room.In(0, chest.DeleteObject);
+        room.Room.RunUntil(() => !room.In(Owner, () => copy.IsSpawned));
+
+        Assert.Null(room.In(Owner, () => PlaceableObjectFinder.Instance.Target));
+        room.Room.Run(0.5f);
+    }
+
+    [Fact]
     public void AGuestOpensAChestOnItsScreenAndMovesItemsOut()
     {
         var chest = room.HostPlaces("wooden_chest", room.Near(2));
