@@ -31,15 +31,15 @@ public sealed partial class DataManager : Manager<DataManager>
 
     private bool IsGuest => mode == Mode.MultiPlayer && !Session.IsHost;
 
-    /// <summary>Saves the world and the profile, tells the player, and returns whether both were written.</summary>
-    public bool SaveGame()
+    /// <summary>Saves the world and the profile, tells the player unless asked not to, and returns whether both were written.</summary>
+    public bool SaveGame(bool tellPlayer = true)
     {
         // One listener's failure must not keep the others, or the record, from being saved.
         foreach (var listener in Delegate.EnumerateInvocationList(BeforeSavingData))
             Log.Failures(listener, "Collecting the save data");
 
         var isSaved = (IsRunOver || SaveRecord()) & OtherDataManager.Instance.SaveOtherData();
-        if (mode == Mode.Lobby)
+        if (mode == Mode.Lobby || isSaved && !tellPlayer)
             return isSaved;
 
         if (isSaved)

@@ -25,7 +25,7 @@ public sealed class NetworkChestView : IChestView
 
     private static InventoryFunctions Inventory => InventoryFunctions.Instance;
 
-    /// <summary>A client pays at once; the host's answer gives back what did not fit.</summary>
+    /// <summary>A client pays at once, and saves; the host's answer gives back what did not fit.</summary>
     public void MoveIn(Item item, int count)
     {
         if (real is not null)
@@ -38,6 +38,8 @@ public sealed class NetworkChestView : IChestView
             return;
         Inventory.IncreaseItemCount(item, -count);
         Copy.RequestMoveItem(isFromInventory: true, item.id, slotIndex: -1, count);
+        // Saved before the request leaves, so that a guest whose game ends now cannot come back with what it paid.
+        DataManager.Existing?.SaveGame(tellPlayer: false);
     }
 
     public void MoveOut(int slotIndex, int count)

@@ -22,12 +22,15 @@ public sealed partial class UIChest : Manager<UIChest>
     public static void OpenChestMultiFromClone(MChestCloneDefault copy, bool isHostOrOwner) =>
         Instance.Open(new NetworkChestView(copy, real: null, isHostOrOwner));
 
-    /// <summary>The host's answer to this client's move: what it did not store comes back, and what it took arrives.</summary>
+    /// <summary>The host's answer to this client's move: what it did not store comes back, and what it took arrives and is saved.</summary>
     public static void OnMoveItemResult(bool isFromInventory, int itemId, int requestedCount, int actualCount)
     {
         var amount = isFromInventory ? requestedCount - actualCount : actualCount;
-        if (amount > 0 && Catalogue.Find(itemId) is { } item)
-            InventoryFunctions.Instance.IncreaseItemCount(item, amount);
+        if (amount <= 0 || Catalogue.Find(itemId) is not { } item)
+            return;
+        InventoryFunctions.Instance.IncreaseItemCount(item, amount);
+        // The host's chest no longer holds them, so they are kept at once.
+        DataManager.Existing?.SaveGame(tellPlayer: false);
     }
 
     /// <summary>The cells follow the contents by themselves; the held side is listed anew.</summary>

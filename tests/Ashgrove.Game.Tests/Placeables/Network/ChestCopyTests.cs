@@ -36,6 +36,26 @@ public sealed class ChestCopyTests : IDisposable
     }
 
     [Fact]
+    public void AGuestSavesEachMoveAtOnceSoThatAGameEndingThenCannotDoubleWhatItMoved()
+    {
+        var chest = room.HostPlaces("wooden_chest", room.Near(2));
+        room.Fill(chest, (ChestRoom.Knife, 1));
+        var view = room.View(Owner, chest);
+        room.Give(Owner, ChestRoom.Wood, 10);
+        var gameId = room.In(Owner, () => DataManager.Instance.HostGameId!);
+        int Saved(Item item) =>
+            room.In(Owner, () =>
+                DataManager.LoadGuestRecord(gameId)!.inventory.Where(i => i.id == item.id).Sum(i => i.count)
+            );
+
+        room.In(Owner, () => view.MoveIn(ChestRoom.Wood, 4));
+        Assert.Equal(6, Saved(ChestRoom.Wood));
+        room.In(Owner, () => view.MoveOut(0, 1));
+        room.Room.Run(0.3f);
+        Assert.Equal(1, Saved(ChestRoom.Knife));
+    }
+
+    [Fact]
     public void AChestThatGoesBeforeAGuestLeavesItsTargetAndPanelEmpty()
     {
         var at = room.Near(0, 3);
