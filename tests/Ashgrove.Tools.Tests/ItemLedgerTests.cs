@@ -4,6 +4,7 @@ namespace Ashgrove.Tools.Tests;
 public sealed class ItemLedgerTests : IDisposable
 {
     private const int Wood = ItemIds.Wood;
+    private static readonly PlayerHandle Picker = new(2);
 
     private readonly HeadlessGame game = new();
     private readonly ItemLedger ledger = new();
@@ -40,7 +41,7 @@ public sealed class ItemLedgerTests : IDisposable
             _ => (-1f, 1),
         };
         if (distance >= 0)
-            ledger.Vanish(Wood, 1, distance);
+            ledger.Vanish(Wood, 1, distance, Picker);
         for (var receipt = 0; receipt < receipts; receipt++)
             ledger.Record(ItemLedger.Pickups, Wood, 1);
         ledger.Now += 1;
@@ -49,6 +50,16 @@ public sealed class ItemLedgerTests : IDisposable
         var found = ledger.Mismatches([(Wood, heldAtTheEnd)]);
 
         Assert.Equal(mismatch is null ? [] : [mismatch], found);
+    }
+
+    [Fact]
+    public void WhatWasPickedUpForAGuestWhoDiedGoesWithIt()
+    {
+        ledger.Vanish(Wood, 1, 0.3f, Picker);
+        ledger.Now += 1;
+        ledger.Died(Picker);
+
+        Assert.Empty(ledger.Mismatches([(Wood, 4)]));
     }
 
     [Fact]

@@ -9,7 +9,7 @@ internal sealed class GroundWatch(ItemLedger ledger)
 {
     private readonly Dictionary<NetworkId, Lying> lying = [];
     private Dictionary<ChestDefault, Dictionary<int, int>> stored = [];
-    private readonly List<Entity> players = [];
+    private readonly List<PlayerData> players = [];
 
     /// <summary>Every item on the host's ground and in its chests; call it inside the host.</summary>
     public static IEnumerable<(int Item, int Count)> Holdings =>
@@ -18,15 +18,22 @@ internal sealed class GroundWatch(ItemLedger ledger)
     /// <summary>Looks at the ground and the chests once more; call it inside the host.</summary>
     public void Look()
     {
-        MPlayerManager.Existing?.GetActivePlayerTransforms(players);
+        if (MPlayerManager.Existing?.GetActivePlayers(players) is null)
+            players.Clear();
         var seen = OnTheGround().ToDictionary(item => item.Id);
         foreach (var (id, gone) in lying)
         {
             if (seen.ContainsKey(id))
                 continue;
-            var nearest =
-                players.Count == 0 ? float.MaxValue : players.Min(player => player.Position.DistanceTo(gone.At));
-            ledger.Vanish(gone.Item, gone.Count, nearest);
+            var nearest = players
+                .Where(player => player.playerTransform is not null)
+                .MinBy(player => player.playerTransform!.Position.DistanceTo(gone.At));
+            ledger.Vanish(
+                gone.Item,
+                gone.Count,
+                nearest?.playerTransform!.Position.DistanceTo(gone.At) ?? float.MaxValue,
+                nearest?.playerHandle ?? PlayerHandle.None
+            );
             lying.Remove(id);
         }
         foreach (var (id, item) in seen)

@@ -29,7 +29,8 @@ internal sealed class ItemLedger
 
     private static readonly string[] Moves = [Pickups, Drops, Chests, Leaving];
 
-    private readonly List<(int Item, int Count, double At, float Distance)> vanished = [];
+    private readonly List<(int Item, int Count, double At, float Distance, PlayerHandle Beside)> vanished = [];
+    private readonly Dictionary<PlayerHandle, double> deaths = [];
     private readonly List<(int Item, int Count, double At)> received = [];
 
     private readonly Dictionary<(string Cause, int Item), (int Taken, int Given)> flows = [];
@@ -42,6 +43,7 @@ internal sealed class ItemLedger
         flows.Clear();
         vanished.Clear();
         received.Clear();
+        deaths.Clear();
     }
 
     /// <summary>The room's time, in seconds, by which the pickups are matched.</summary>
@@ -64,7 +66,11 @@ internal sealed class ItemLedger
     /// An item went from the ground, at some distance from the nearest player: a pickup once an inventory receives
     /// the same stack soon before or after, else an item that ran out its time, or, beside a player, a lost one.
     /// </summary>
-    public void Vanish(int item, int count, float distance) => vanished.Add((item, count, Now, distance));
+    public void Vanish(int item, int count, float distance, PlayerHandle beside) =>
+        vanished.Add((item, count, Now, distance, beside));
+
+    /// <summary>A guest died and left: what was picked up for it on its way out went with it.</summary>
+    public void Died(PlayerHandle player) => deaths[player] = Now;
 
     /// <summary>
     /// Pairs each stack that an inventory picked up with the nearest one of its kind that went from the ground, and
@@ -81,8 +87,19 @@ internal sealed class ItemLedger
             received.Remove(stack);
             Record(Pickups, stack.Item, -stack.Count, isReceipt: false);
         }
-        foreach (var (item, count, _, distance) in vanished.Where(gone => isFinal || Now - gone.At >= ClaimSeconds))
-            Record(distance < BesideDistance ? Pickups : Expired, item, -count);
+        foreach (
+            var (item, count, at, distance, beside) in vanished.Where(gone => isFinal || Now - gone.At >= ClaimSeconds)
+        )
+        {
+            var hasDied = deaths.TryGetValue(beside, out var died) && Math.Abs(died - at) < ClaimSeconds;
+            Record(
+                distance >= BesideDistance ? Expired
+                    : hasDied ? Deaths
+                    : Pickups,
+                item,
+                -count
+            );
+        }
         vanished.RemoveAll(gone => isFinal || Now - gone.At >= ClaimSeconds);
         received.RemoveAll(stack => isFinal || Now - stack.At >= ClaimSeconds);
     }

@@ -23,6 +23,7 @@ internal sealed partial class TogetherRun : IDisposable
     private readonly InventoryWatch[] watches;
     private readonly string?[] awayFor;
     private readonly int[] framesOffPlay;
+    private readonly PlayerHandle[] handles;
     private readonly ItemLedger ledger = new();
     private readonly GroundWatch ground;
     private readonly TextWriter output;
@@ -37,7 +38,11 @@ internal sealed partial class TogetherRun : IDisposable
         room = new TogetherRoom(Guests, seed, Link, Report);
         bots = [.. Enumerable.Range(0, room.GameCount).Select(game => new Bot(room.Game(game), seed + game))];
         watches = [.. Enumerable.Range(0, room.GameCount).Select(_ => new InventoryWatch(ledger))];
-        (awayFor, framesOffPlay) = (new string?[room.GameCount], new int[room.GameCount]);
+        (awayFor, framesOffPlay, handles) = (
+            new string?[room.GameCount],
+            new int[room.GameCount],
+            new PlayerHandle[room.GameCount]
+        );
         ground = new GroundWatch(ledger);
         gameId = room.In(0, () => SaveData.Current.gameId);
         PlaceChest();
@@ -90,6 +95,7 @@ internal sealed partial class TogetherRun : IDisposable
                 room.Join(game);
                 continue;
             }
+            handles[game] = room.In(game, () => MMultiplayerManager.MainRunner!.LocalPlayer);
             room.In(game, () => Act(game));
         }
         room.Step();
@@ -130,7 +136,10 @@ internal sealed partial class TogetherRun : IDisposable
     {
         var cause = DataSystem.Exists(DataManager.ClientFileName(gameId)) ? ItemLedger.Leaving : ItemLedger.Deaths;
         if (cause == ItemLedger.Deaths)
+        {
             Deaths++;
+            ledger.Died(handles[game]);
+        }
         return awayFor[game] = cause;
     }
 
