@@ -47,6 +47,31 @@ public sealed class InterestTests
     }
 
     [Fact]
+    public void An_interest_event_that_despawns_an_object_or_ends_a_guest_leaves_the_other_guests_copies_whole()
+    {
+        using var room = new Room(guests: 3);
+        var doomed = room.Host.Spawn(Room.Thing, new Vector2(2, 0));
+        var kept = room.Host.Spawn(Room.Thing, new Vector2(-2, 0));
+        // The first guest's news of the doomed object despawns it; the second's of the kept one ends its connection.
+        room.Host.ObjectEnteredInterest += (host, entered, player) =>
+        {
+            if (entered.Entity == doomed)
+                host.Despawn(entered);
+            else if (entered.Entity == kept && player == new PlayerHandle(3))
+                host.Disconnect(player, ShutdownReason.Refused);
+        };
+        foreach (var guest in (int[])[2, 3, 4])
+            room.Host.AddInterest(new PlayerHandle(guest), Vector2.Zero, 20);
+        room.Harness.Run(0.5f);
+
+        Assert.DoesNotContain(new PlayerHandle(3), room.Host.Players);
+        Assert.Contains(new PlayerHandle(2), room.Host.Players);
+        Assert.All((int[])[1, 3], app => Assert.NotNull(room.CopyOf(app, kept)));
+        Assert.All((int[])[1, 3], app => Assert.Null(room.CopyOf(app, doomed)));
+        Assert.False(doomed.Get<NetworkObject>().IsSpawned);
+    }
+
+    [Fact]
     public void A_switched_off_copy_still_hears_of_calls_and_its_change_callbacks_run()
     {
         using var room = new Room(guests: 1);
