@@ -35,7 +35,7 @@ public sealed partial class MMotorcycleClone : MVehicleClone, IModularVehicle, I
 
     string? IInteractable.InteractionIconKind => "motorcycle";
 
-    public SoundSource EngineStartSound { get; } = new();
+    public SoundSource EngineStartSound { get; } = new() { Range = HeardRange };
 
     /// <summary>The kits' looks and work, on a guest.</summary>
     public MotorcycleKits? Kits { get; private set; }

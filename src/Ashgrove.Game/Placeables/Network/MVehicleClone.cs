@@ -23,8 +23,11 @@ public abstract partial class MVehicleClone : MPlaceableObjectCloneDefault
     [RemoteCall(From.Anyone, To.All)]
     public partial void RPC_PlayHornSound();
 
-    public SoundSource EngineSound { get; } = new();
-    public SoundSource HornSound { get; } = new();
+    /// <summary>How far another player's ride is heard; the rider, who carries the copy, hears it whole.</summary>
+    public const float HeardRange = 20;
+
+    public SoundSource EngineSound { get; } = new() { Range = HeardRange };
+    public SoundSource HornSound { get; } = new() { Range = HeardRange };
 
     protected string EngineClip { get; }
     protected string HornClip { get; }
