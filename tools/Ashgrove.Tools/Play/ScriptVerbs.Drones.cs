@@ -28,16 +28,31 @@ internal sealed partial class ScriptVerbs
             output.WriteLine($"{owner} {type} Lv.{(int)level + 1} {power:0} power");
     }
 
+    /// <summary>
+    /// On the host: raises every drone of the player in a slot to its top level, and has each that counts its attacks
+    /// fire its skill next: <c>top-drones 1</c>.
+    /// </summary>
+    public void TopDrones(int slot)
+    {
+        foreach (var drone in DronesOf(slot))
+        {
+            while (!drone.HasSkill)
+                drone.UpgradeDrone();
+            if (drone is AttackDroneBody attacker)
+                attacker.AttackCounter = drone.Dronetype switch
+                {
+                    DroneDataManager.DroneTypes.Sniper => SniperDroneHead.MaxAttackCounter,
+                    DroneDataManager.DroneTypes.Electric => ElectricDroneHead.MaxAttackCounter,
+                    _ => 0,
+                };
+        }
+    }
+
     /// <summary>On the host: sets the power of the drones of the player in a slot, in the order placed: <c>set-drone-powers 1 60 120</c>.</summary>
     public void SetDronePowers(int slot, string[] words)
     {
         var powers = words.Select(word => (float)ScriptPlayer.Parse(word, typeof(float))).ToList();
-        var uid = MPlayerManager.Instance.Players[slot].uid;
-        var drones = MPlaceableObjectManager
-            .Instance.GetAllSpawnedDronesIncludingOtherPlayers()
-            .OfType<DroneDefault>()
-            .Where(drone => drone.ownerId == uid)
-            .ToList();
+        var drones = DronesOf(slot);
         if (drones.Count != powers.Count)
             throw new InvalidOperationException($"Slot {slot} has {drones.Count} drones, not {powers.Count}.");
         for (var i = 0; i < drones.Count; i++)
@@ -94,6 +109,19 @@ internal sealed partial class ScriptVerbs
                 ? $"The recon drone reached {top} in {end - start:0.00} s; fastest {fastest:0.0}."
                 : $"The recon drone did not reach its top speed; fastest {fastest:0.0}."
         );
+    }
+
+    /// <summary>The host's real drones of the player in a slot, in the order placed.</summary>
+    private static List<DroneDefault> DronesOf(int slot)
+    {
+        var uid = MPlayerManager.Instance.Players[slot].uid;
+        return
+        [
+            .. MPlaceableObjectManager
+                .Instance.GetAllSpawnedDronesIncludingOtherPlayers()
+                .OfType<DroneDefault>()
+                .Where(drone => drone.ownerId == uid),
+        ];
     }
 
     private static MReconDroneBodyClone OwnReconDrone() =>

@@ -91,6 +91,8 @@ public sealed class MRepairDroneHeadClone : Component
             repairEffectLine.Enabled = bodyLight.Enabled = repairObjectLight.Enabled = false;
             return;
         }
+        // Like the real drone's, its lights show in the dark only.
+        bodyLight.Intensity = repairObjectLight.Intensity = 1 - GlobalLight.Instance.Intensity;
         if (isHealingPlayer)
             return;
         // The avatar may come into the roster after the head started.

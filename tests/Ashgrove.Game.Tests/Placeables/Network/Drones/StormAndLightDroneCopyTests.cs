@@ -74,7 +74,9 @@ public sealed class StormAndLightDroneCopyTests : IDisposable
         Assert.True(room.In(Other, () => copy.head.lights.All(light => light.Enabled)));
 
         room.ToTopLevel(real);
+        room.Room.Run(1);
         Assert.True(room.In(Other, () => copy.head.head_lv5.Active && !copy.head.head_lv1.Active));
+        Assert.True(room.In(Other, () => copy.head.lights[1].Enabled && copy.head.lights[1].Entity.IsActiveInScene));
         var radius = Instance.GetDroneStatAndPowerData(DroneTypes.Light, DroneLevels.Level5).Radius;
         Assert.Equal(radius, room.In(Other, () => copy.head.lights[1].Radius));
     }
