@@ -1,3 +1,5 @@
+using Ashgrove.Game.Tests.Multiplayer;
+
 namespace Ashgrove.Game.Tests.Placeables.Network;
 
 /// <summary>What a guest sees of the host's power grid: wires to batteries, generators that run, lamps that shine.</summary>
@@ -114,6 +116,30 @@ public sealed class PowerCopyTests : IDisposable
     }
 
     [Fact]
+    public void AChargeThatTheHostGrantsLateStillArmsTheGun()
+    {
+        var battery = room.HostPlaces("battery", room.Near(4, 3));
+        room.In(0, () => ((IFuel)battery).Fuel = 150);
+        room.Room.Run(0.6f);
+        var copy = (MBatteryClone)room.CopyOn(Guest, battery);
+        var ammo = room.In(Guest, () => SaveData.Current.electricityAmmo);
+        room.Room.Network.SetConditionsBothWays(
+            NetHarness.HostAddress,
+            NetHarness.GuestAddress(Guest),
+            new(LatencyMs: 2000)
+        );
+
+        var charging = room.In(Guest, copy.ChargeElectricGun);
+        room.Room.Run(3.2f);
+        Assert.True(charging.IsCompleted);
+        Assert.Equal(ammo, room.In(Guest, () => SaveData.Current.electricityAmmo));
+        room.Room.Run(1.5f);
+
+        Assert.Equal(50, room.In(0, () => ((IFuel)battery).Fuel), 0.5f);
+        Assert.Equal(ammo + 50, room.In(Guest, () => SaveData.Current.electricityAmmo));
+    }
+
+    [Fact]
     public void AnEmptyBatteryShowsItsSignUntilItHoldsCharge()
     {
         var battery = room.HostPlaces("battery", room.Near(4, 3));
@@ -175,6 +201,25 @@ public sealed class PowerCopyTests : IDisposable
         Assert.Equal(MElectricObjectCloneDefault.TypeOfElectricObject.ElectricalSupplier, copy.ElectricObjectType);
         Assert.False(room.In(Guest, () => copy.modelRoot.Get<Collider>().IsTrigger));
         Assert.NotNull(room.In(Guest, () => copy.outlineSpriteRenderer.Entity.Find<Shadow>()));
+    }
+
+    [Fact]
+    public void ASolarGeneratorOnARoofIsWalkedOverOnTheGuest()
+    {
+        room.In(Guest, () =>
+            new Entity("Roof") { Layer = Layers.BuildingRoof, Position = room.Near(4, 3) }.Add(
+                new BoxCollider(4, 4) { IsTrigger = true }
+            )
+        );
+        var solar = room.HostPlaces("solar_generator", room.Near(4, 3));
+        var copy = (MSolarGeneratorClone)room.CopyOn(Guest, solar);
+        Assert.Equal(
+            (true, Layers.PlacedWalkable, 15),
+            room.In(Guest, () =>
+                (copy.modelRoot.Get<Collider>().IsTrigger, copy.modelRoot.Layer, copy.outlineSpriteRenderer.Order)
+            )
+        );
+        Assert.Null(room.In(Guest, () => copy.outlineSpriteRenderer.Entity.Find<Shadow>()));
     }
 
     private MLampClone Lamp(PlaceableObjectDefault real) => (MLampClone)room.CopyOn(Guest, real);
