@@ -1,5 +1,4 @@
 #!/usr/bin/env bash
-# Plays two players together in one room, over UDP on loopback, each in a window on its own Xvfb, and keeps their
-# screenshots in artifacts/plays. usage: together.sh [PORT] [NAME], NAME-host.play and NAME-guest.play, together by
-# default.
-exec "$(dirname "$0")/pair.sh" "${2:-together}" "${1:-40570}"
+# Plays a whole evening of two players who find each other through the lobby, each game in its own window, with the
+# server run apart on loopback: together-host.play and together-guest.play. usage: together.sh [--seed N]
+exec "$(dirname "$0")/../scripts/lobby.sh" together "$@"

@@ -1,9 +1,20 @@
 #!/usr/bin/env bash
 # Plays a room that two players find through the lobby alone, each game in its own window: the server runs apart on
 # loopback, as `./run.sh server` runs it; lobby-host.play opens a locked room and lobby-guest.play joins it.
-# Arguments go to both plays.
+# usage: lobby.sh [NAME] [--seed N] [ARGS], to play NAME-host.play and NAME-guest.play instead. The host plays seed N,
+# 1 by default, and the guest the next one, as two machines draw apart; the other arguments go to both.
 cd "$(dirname "$0")/../.." && source tools/scripts/common.sh
 
+name=lobby
+if [[ ${1-} && $1 != -* ]]; then
+    name=$1
+    shift
+fi
+seed=1
+if [[ ${1-} == --seed ]]; then
+    seed=$2
+    shift 2
+fi
 require_packages "${TOOL_PACKAGES[@]}" curl
 build tools/Ashgrove.Tools
 build src/Ashgrove.Server
@@ -20,9 +31,9 @@ until curl -sf "$address/status" >/dev/null; do
     kill -0 "$server"
     sleep 0.2
 done
-dotnet "$(built Ashgrove.Tools)" play tools/plays/lobby-host.play "$@" &
+dotnet "$(built Ashgrove.Tools)" play --seed "$seed" "tools/plays/$name-host.play" "$@" &
 host=$!
-dotnet "$(built Ashgrove.Tools)" play tools/plays/lobby-guest.play "$@" &
+dotnet "$(built Ashgrove.Tools)" play --seed $((seed + 1)) "tools/plays/$name-guest.play" "$@" &
 guest=$!
 status=0
 wait $host || status=$?
