@@ -37,4 +37,6 @@ if [[ $(uname) == Linux ]]; then
   tools/scripts/window-test.sh
   env -u DISPLAY dotnet "$(built Ashgrove.Tools)" play --small tools/plays/real-input.play
   env -u DISPLAY dotnet "$(built Ashgrove.Tools)" play --small tools/plays/playthrough.play
+  echo "== Two players through the lobby"
+  env -u DISPLAY tools/plays/together.sh
 fi
