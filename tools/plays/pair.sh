@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Plays NAME-host.play and NAME-guest.play together in one room, over UDP on loopback, each in a window on its own
 # Xvfb, and keeps their screenshots in artifacts/plays. usage: pair.sh NAME [PORT]
-# HOST_ARGS and GUEST_ARGS add options to the host's and the guest's play (a map, a size, an account).
+# HOST_ARGS and GUEST_ARGS add options to the host's and the guest's play (a map, a size, an account). GUESTS=N plays
+# N guests, each in a window of its own: guest K plays NAME-guestK.play where there is one, and NAME-guest.play else.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 name=$1
@@ -33,8 +34,21 @@ display
 play --host ${HOST_ARGS-} "tools/plays/$name-host.play" >"$out/$name-host.log" 2>&1 &
 host=$!
 sleep 2
+others=()
+for ((guest = 2; guest <= ${GUESTS:-1}; guest++)); do
+    script=tools/plays/$name-guest$guest.play
+    [[ -f $script ]] || script=tools/plays/$name-guest.play
+    display
+    # shellcheck disable=SC2086
+    play --seed $((guest + 1)) ${GUEST_ARGS-} --join 127.0.0.1 "$script" >"$out/$name-guest$guest.log" 2>&1 &
+    others+=($!)
+    sleep 2
+done
 display
 # shellcheck disable=SC2086
 play --seed 2 ${GUEST_ARGS-} --join 127.0.0.1 "tools/plays/$name-guest.play" | tee "$out/$name-guest.log"
+status=0
+for pid in "${others[@]}"; do wait "$pid" || status=$?; done
 wait "$host"
 cat "$out/$name-host.log"
+exit $status
