@@ -11,6 +11,7 @@ public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("ashgrove-server-");
     private EmbeddedServer? server;
+    private Uri? stoppedAt;
 
     public Uri Address => server!.Address;
     public string DataFolder => folder.FullName;
@@ -34,8 +35,19 @@ public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
     public void Stop()
     {
         if (server is { } running)
+        {
+            stoppedAt = running.Address;
             Outside(() => running.DisposeAsync().AsTask());
+        }
         server = null;
+    }
+
+    /// <summary>Starts it again at the address it had, on the same database, as after an outage.</summary>
+    public void Restart()
+    {
+        var address = stoppedAt ?? Address;
+        Stop();
+        Outside(() => StartAt(address));
     }
 
     /// <summary>A class fixture is disposed twice: as a lifetime and as a disposable.</summary>
