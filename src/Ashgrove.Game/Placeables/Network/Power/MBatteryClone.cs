@@ -12,6 +12,9 @@ public sealed partial class MBatteryClone
         IPowerHub,
         IPlaceableChargeInspector
 {
+    /// <summary>How far a battery links; a copy's own search for one reaches 0.3 less.</summary>
+    public const float ConnectionRange = MElectricObjectCloneDefault.SearchRange + 0.3f;
+
     private readonly List<MElectricObjectCloneDefault> connectedConsumers = [];
     private readonly List<MElectricObjectCloneDefault> connectedSuppliers = [];
     private MPlaceableObjectSyncModule_Fuel? fuel;
@@ -81,10 +84,7 @@ public sealed partial class MBatteryClone
             return;
         foreach (var copy in manager.SpawnedPlaceableObjectCloneList)
         {
-            if (
-                copy is not MElectricObjectCloneDefault electric
-                || !copy.Position.IsWithin(PowerGrid.Reach + 0.3f, Position)
-            )
+            if (copy is not MElectricObjectCloneDefault electric || !copy.Position.IsWithin(ConnectionRange, Position))
                 continue;
             if (wait)
                 StartRoutine(electric.WaitWhileAndConnectClosestBattery(exceptionBattery));
