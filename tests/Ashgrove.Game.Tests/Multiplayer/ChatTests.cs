@@ -44,6 +44,16 @@ public sealed class ChatTests : IDisposable
     }
 
     [Fact]
+    public void TheHostsLineReachesEveryGuestAndHangsOverTheHostsCharacter()
+    {
+        Say(0, "over here");
+        foreach (var game in new[] { 0, 1, 2 })
+            Assert.Equal(("Host: over here", new Color(0, 1, 1)), LastLine(game));
+        Assert.True(room.In(0, () => PlayerGeneral.Instance.PlayerChatBubble!.IsShowing));
+        Assert.Equal((true, "over here"), (BubbleOver(1, slot: 0).IsShowing, BubbleOver(1, slot: 0).chatText.Text));
+    }
+
+    [Fact]
     public void ASpectatorsLineIsLabelledAndShowsNoBubble()
     {
         Say(2, "watching");

@@ -39,7 +39,7 @@ internal sealed class KillSavesVerb : IVerb
         for (var kill = 0; kill <= kills; kill++)
         {
             halfWritten += folder.GetFiles("*.tmp").Length + folder.GetFiles("*.bak").Length > 0 ? 1 : 0;
-            if (RunAndKill(folder.FullName) is not [var loaded, .., var saved] || loaded < lastSaved)
+            if (RunAndKill("kill-saves", folder.FullName) is not [var loaded, .., var saved] || loaded < lastSaved)
             {
                 Console.Error.WriteLine($"After kill {kill}, save {lastSaved} was lost. The files are in {folder}.");
                 return 1;
@@ -52,11 +52,14 @@ internal sealed class KillSavesVerb : IVerb
         return 0;
     }
 
-    /// <summary>The save counters that the process reported: that of the slot it found, then one for each save.</summary>
-    private static int[] RunAndKill(string folder)
+    /// <summary>
+    /// Runs a verb's victim on a folder and kills it soon after its first save. Returns the counters that it reported:
+    /// that of the record it found, then one for each save.
+    /// </summary>
+    internal static int[] RunAndKill(string verb, string folder)
     {
         using var game = Process.Start(
-            new ProcessStartInfo("dotnet", [Assembly.GetExecutingAssembly().Location, "kill-saves", "--victim", folder])
+            new ProcessStartInfo("dotnet", [Assembly.GetExecutingAssembly().Location, verb, "--victim", folder])
             {
                 RedirectStandardOutput = true,
             }

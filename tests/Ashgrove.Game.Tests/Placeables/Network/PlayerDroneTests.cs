@@ -66,6 +66,35 @@ public sealed class PlayerDroneTests : IDisposable
     }
 
     [Fact]
+    public void WhenTheHostClosesAndHostsTheWorldAgainTheGuestFindsItsPlaceBackpackAndDrones()
+    {
+        GuestPlacesDrones(2);
+        var spot = room.Near(2, -3);
+        var ammo = Catalogue.Item("rifle_ammo").id;
+        room.In(Guest, () =>
+        {
+            PlayerGeneral.Instance.Teleport(spot);
+            SaveData.Current.inventory.Add(new SaveDataTypes.ItemData(ammo, 37));
+        });
+        room.Room.Run(0.2f);
+
+        // The host saves and leaves by its pause menu, and hosts its slot again.
+        room.In(0, PauseMenu.GotoHome);
+        room.Room.RunUntil(() =>
+            new[] { 0, Guest }.All(game => room.In(game, () => Scene.Current.Name) != SceneNames.SurvivalMulti)
+        );
+        room.Room.StartHost(new GameStart { IsNewGame = false });
+        room.Room.Join(Guest);
+        room.Room.Confirm(Guest, MultiplayerHarness.UidOf(Guest), isAdmin: false);
+        room.Room.RunUntil(() => room.Room.IsReady(Guest));
+        room.Room.Run(0.5f);
+
+        Assert.InRange(room.In(Guest, () => PlayerGeneral.Instance.Entity.Position).DistanceTo(spot), 0, 0.1f);
+        Assert.Contains(room.In(Guest, () => SaveData.Current.inventory), item => (item.id, item.count) == (ammo, 37));
+        Assert.Equal(2, GuestsDrones().Count);
+    }
+
+    [Fact]
     public void LeavingARegionKeepsTheGuestsSavedDronesAndTheNewRegionBringsThemBack()
     {
         GuestPlacesDrones(2);

@@ -48,6 +48,19 @@ public sealed class ZombieCopyTests : ZombieRoom
     }
 
     [Fact]
+    public void AGuestsKillOfATwentyFiveExperienceZombiePaysItTwentyAndTheHostFive()
+    {
+        var (_, copy) = Spawn(ZombieType.Shadow, new Vector2(0, 4), hp: 50);
+        Assert.Equal(25, ZombieKind.Of(ZombieType.Shadow).Experience);
+        var before = (Room.In(0, TotalExp), Room.In(Guest, TotalExp));
+
+        Room.In(Guest, () => copy.GainDamage(new Strike(60)));
+        Room.Run(3.5f);
+
+        Assert.Equal((5, 20), (Room.In(0, TotalExp) - before.Item1, Room.In(Guest, TotalExp) - before.Item2));
+    }
+
+    [Fact]
     public void AHitWithoutAPositionThrowsTheZombieAwayFromTheGuestWhoStruck()
     {
         var (zombie, copy) = Spawn(ZombieType.Normal, new Vector2(2, 0));
@@ -110,4 +123,7 @@ public sealed class ZombieCopyTests : ZombieRoom
 
     private float OutlineAlpha(MZombieCloneDefault copy) =>
         Room.In(Guest, () => copy.ModelRoot.Find<ZombieLook>()!.Body.Outline.A);
+
+    private static int TotalExp() =>
+        SaveData.Current.exp + Enumerable.Range(1, SaveData.Current.level - 1).Sum(PlayerLevel.CalculateRequireExp);
 }
