@@ -38,6 +38,28 @@ public sealed class RoomClosingTests : IDisposable
     }
 
     [Fact]
+    public void RoundsLoadedInTheGuestsGunAreSavedBackInItsBackpackWhenTheHostCloses()
+    {
+        var (gameId, rifle) = (room.In(1, () => DataManager.Instance.HostGameId!), Catalogue.Item("assault_rifle"));
+        room.In(1, () =>
+        {
+            PlayerEquipment.Instance.EquipItem(rifle);
+            InventoryFunctions.Instance.IncreaseItemCount(rifle.rangedData.ammoItem!, 60);
+        });
+        room.Run(rifle.rangedData.reloadTime + 0.5f);
+        Assert.True(room.In(1, () => ((Attack_Ranged)AttackManager.Instance.Attack!).Ammo) > 0);
+
+        room.In(0, () => room.RunnerOf(0).Shutdown());
+        room.RunUntil(() => room.In(1, () => Scene.Current.Name) != SceneNames.SurvivalMulti);
+
+        var saved = room.In(1, () => DataManager.LoadGuestRecord(gameId))!;
+        Assert.Equal(
+            60,
+            saved.inventory.Where(item => item.id == rifle.rangedData.ammoItem!.id).Sum(item => item.count)
+        );
+    }
+
+    [Fact]
     public void TheHostsWeakLinkShowsOnEveryBannerAndAGuestsOwnTroubleComesFirst()
     {
         CloudConnectionWarningUI Banner(int game) =>
