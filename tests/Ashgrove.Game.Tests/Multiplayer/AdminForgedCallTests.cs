@@ -2,7 +2,8 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>
 /// Every call of the administrator's console that a guest can make, forged: by a player without the right, by one
-/// that calls itself an administrator, on another player's inventory request, oversize and out of range. The host
+/// that calls itself an administrator in its nickname and on its own device, by a spectator, by an account that holds
+/// the right but joined to play, on another player's inventory request, oversize and out of range. The host
 /// obeys none of them: the room stays open, the world stays saved, and nobody's inventory reaches the wrong hands.
 /// </summary>
 public sealed class AdminForgedCallTests : IDisposable
@@ -10,21 +11,37 @@ public sealed class AdminForgedCallTests : IDisposable
     private const int Victim = 1;
     private const int Cheat = 2;
     private const int Admin = 3;
+    private const int Watcher = 4;
+    private const int RightHolder = 5;
 
-    private readonly MultiplayerHarness room = new(guests: 3);
+    private readonly MultiplayerHarness room = new(guests: 5);
     private CallForger cheatLink = null!;
 
     public AdminForgedCallTests()
     {
         room.StartHost();
         JoinConfirmed(Victim, PlayerType.Player);
+        room.In(Cheat, () =>
+        {
+            var holder = new Entity("Profile");
+            var profile = holder.Add(new OtherDataManager());
+            profile.data.nickname = "<color=#FF6666>[관리자]</color> Admin";
+            profile.SaveOtherData();
+            holder.Destroy();
+        });
         JoinConfirmed(Cheat, PlayerType.Player, connection => cheatLink = new CallForger(connection));
         room.In(Admin, () => Environments.IsAdmin = true);
         JoinConfirmed(Admin, PlayerType.Admin);
+        JoinConfirmed(Watcher, PlayerType.Spectator);
+        // The server gave this account the right, but it came in to play, not to administer.
+        room.Join(RightHolder, PlayerType.Player);
+        room.Confirm(RightHolder, MultiplayerHarness.UidOf(RightHolder), isAdmin: true);
+        room.RunUntil(() => room.IsReady(RightHolder));
         room.In(Victim, () => InventoryFunctions.Instance.IncreaseItemCount(40003, 5));
         // The cheat's own device believes it administers the room; the host knows better.
         room.In(Cheat, () => Environments.SetAdminPermission(true));
         room.In(Cheat, () => Environments.IsAdmin = true);
+        room.In(Watcher, () => Environments.IsAdmin = true);
         room.Run(0.3f);
     }
 
@@ -39,6 +56,8 @@ public sealed class AdminForgedCallTests : IDisposable
             "a chunk of no pending request",
             "an administrator's request out of range",
             "an answer of the host's, sent back by a guest",
+            "every command from a spectator",
+            "every command from a player whose account holds the right",
         ];
 
     public void Dispose() => room.Dispose();
@@ -53,7 +72,7 @@ public sealed class AdminForgedCallTests : IDisposable
 
         Assert.True(room.IsInRoom(0) && room.IsInRoom(Victim) && room.IsInRoom(Admin));
         Assert.True(room.In(0, () => LobbyDataManager.HasFile(slot)));
-        Assert.Empty(Terminal(Cheat));
+        Assert.All(new[] { Cheat, Watcher, RightHolder }, forger => Assert.Empty(Terminal(forger)));
         Assert.DoesNotContain(Terminal(Admin), entry => entry.Contains("999") || entry.Contains("account1"));
     }
 
@@ -133,7 +152,27 @@ public sealed class AdminForgedCallTests : IDisposable
                 Assert.Equal(dropped + 1, room.RunnerOf(0).DroppedCalls);
                 room.In(Admin, () => AdminCommandSystem.Instance.ClearTerminal());
                 break;
+            case "every command from a spectator":
+                SendEveryCommand(Watcher);
+                break;
+            case "every command from a player whose account holds the right":
+                SendEveryCommand(RightHolder);
+                break;
         }
+    }
+
+    private void SendEveryCommand(int game)
+    {
+        var executor = Executor(game);
+        room.In(game, () =>
+        {
+            executor.RPC_RequestGetUid(Victim);
+            executor.RPC_RequestPrintInventory((byte)AdminInventoryPrintMode.All, -1, Victim);
+            executor.RPC_RequestCloseGame();
+            executor.RPC_RequestDeleteGame();
+        });
+        room.Run(1);
+        Assert.Equal(0, room.In(0, () => AdminCommandExecutor.Instance.PendingInventoryRequestCount));
     }
 
     private void JoinConfirmed(int guest, PlayerType type, Func<INetTransport, INetTransport>? wrap = null)
