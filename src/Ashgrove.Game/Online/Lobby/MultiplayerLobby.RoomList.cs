@@ -7,6 +7,9 @@ public sealed partial class MultiplayerLobby
     private const float ProfileWidth = 760;
     private const float SlotHeight = 132;
 
+    /// <summary>Below the rooms the foot of the screen is kept for the menu's messages, which stand there.</summary>
+    private const float FootHeight = 100;
+
     /// <summary>The rooms of the region on the left, and on the right the way to open one, the player's role and the
     /// features' buttons.</summary>
     private static void AddRoomList(Widget screen, Widget popups, Entity services)
@@ -60,7 +63,7 @@ public sealed partial class MultiplayerLobby
     /// <summary>The list's panel; what it answers holds the rows.</summary>
     private static Widget AddRooms(Widget screen)
     {
-        var panel = screen.Panel().Fill(Theme.Margin, HeaderHeight, SideWidth + Theme.Margin + Theme.Gap, Theme.Margin);
+        var panel = screen.Panel().Fill(Theme.Margin, HeaderHeight, SideWidth + Theme.Margin + Theme.Gap, FootHeight);
         panel
             .Text("방 목록", Theme.HeadingSize, align: Anchor.Left)
             .At(Anchor.TopLeft, Theme.Margin, -24)

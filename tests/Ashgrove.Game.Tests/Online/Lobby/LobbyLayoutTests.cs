@@ -1,0 +1,25 @@
+namespace Ashgrove.Game.Tests.Online.Lobby;
+
+/// <summary>What the room list shows stays clear of its neighbours, in both languages.</summary>
+public sealed class LobbyLayoutTests(LoopbackServer server) : IClassFixture<LoopbackServer>
+{
+    [Fact]
+    public void TheSignInMessageStandsBelowTheRoomsPanel()
+    {
+        using var game = new OnlineGame(server.Address);
+        game.SignInVerified(server, $"{Guid.NewGuid():N}@example.com", "correct horse");
+        LobbyCanvas.Instance.SetUIActive(LobbyScreens.RoomList);
+        foreach (var language in new[] { Locale.English, Locale.Korean })
+        {
+            OtherData.Current.SetSettingsValue(SettingKeys.LanguageId, Locale.Current.Index = language);
+            UIMessage.Show("로그인 성공");
+            game.Step();
+
+            var rooms = game.VisibleLabels.Single(label => label.Key == "방 목록").ParentWidget!.CanvasArea;
+            var message = game
+                .VisibleLabels.Single(label => label.Text == LanguageText.GetText("로그인 성공"))
+                .ParentWidget!.CanvasArea;
+            Assert.False(message.Overlaps(rooms), $"{message} overlaps {rooms}");
+        }
+    }
+}
