@@ -7,6 +7,9 @@ public static class LobbyProgression
     private const float ButtonHeight = 96;
     private const float BadgeSize = 22;
 
+    /// <summary>A caption one line high, so that a long one shrinks to fit rather than wrapping onto a second.</summary>
+    private const float CaptionInset = (ButtonHeight - 48) / 2;
+
     public static void AddTo(LobbyPlaces places, Button_NicknameSetting nickname)
     {
         var (screen, toolbar) = (places.Screen, places.Toolbar);
@@ -61,7 +64,7 @@ public static class LobbyProgression
         var button = toolbar.Tile(key, static () => { }, Theme.Panel).Sized(292, ButtonHeight);
         button.Outline(Theme.Edge);
         button.Icon(icon, 48).At(Anchor.Left, 18);
-        button.Text(key, Theme.BodySize, align: Anchor.Left).Fill(80, 0, 12, 0);
+        button.Text(key, Theme.BodySize, align: Anchor.Left).Fill(80, CaptionInset, 12, CaptionInset);
         return button;
     }
 }

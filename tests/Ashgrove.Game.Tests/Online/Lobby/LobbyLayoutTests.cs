@@ -22,4 +22,20 @@ public sealed class LobbyLayoutTests(LoopbackServer server) : IClassFixture<Loop
             Assert.False(message.Overlaps(rooms), $"{message} overlaps {rooms}");
         }
     }
+
+    [Fact]
+    public void TheToolbarsCaptionsStayOnOneLine()
+    {
+        using var game = new OnlineGame(server.Address);
+        game.SignInVerified(server, $"{Guid.NewGuid():N}@example.com", "correct horse");
+        LobbyCanvas.Instance.SetUIActive(LobbyScreens.RoomList);
+        game.Step();
+
+        var toolbar = game.Scene.Root.FindAllInChildren<Widget>().Single(widget => widget.Entity.Name == "Toolbar");
+        var captions = toolbar.Entity.FindAllInChildren<Label>().ToList();
+        Assert.Contains(captions, caption => caption.Text.StartsWith("Watch an ad", StringComparison.Ordinal));
+        Assert.All(captions, caption =>
+            Assert.True(caption.Area.Height < 2 * caption.FontSize * Fonts.LineHeight, caption.Text)
+        );
+    }
 }
