@@ -27,4 +27,21 @@ public sealed class LevelSaveTests(LoopbackServer server) : IClassFixture<Loopba
         Assert.Equal((4, 40f, 15), (OtherData.Current.mLevel, OtherData.Current.mExp, OtherData.Current.token));
         Assert.Empty(OtherData.Current.pendingServerMExpRewards);
     }
+
+    [Fact]
+    public void ExperienceGainedWhileAPrizeIsOnItsWayIsAddedOntoTheServersAnswer()
+    {
+        using var game = new OnlineGame(server.Address);
+        game.SignInVerified(server, $"player-{Guid.NewGuid():N}@example.com", Password);
+        (OtherData.Current.mLevel, OtherData.Current.mExp) = (3, 10);
+        OtherData.Current.pendingServerMExpRewards.Add(new() { operationId = "", amount = 100 });
+
+        var sync = PersistentMExpRewardService.TrySyncPendingRewardAsync();
+        // A kill lands while the call is out: level 3 with 30, which the answer of level 4 with 40 must not drop.
+        OtherData.Current.mExp += 20;
+        game.Await(sync);
+
+        Assert.Equal((4, 60f), (OtherData.Current.mLevel, OtherData.Current.mExp));
+        Assert.Empty(OtherData.Current.pendingServerMExpRewards);
+    }
 }
