@@ -3,20 +3,18 @@
 # Xvfb, and keeps their screenshots in artifacts/plays. usage: pair.sh NAME [PORT]
 # HOST_ARGS and GUEST_ARGS add options to the host's and the guest's play (a map, a size, an account). GUESTS=N plays
 # N guests, each in a window of its own: guest K plays NAME-guestK.play where there is one, and NAME-guest.play else.
+# Sourced by a play of its own (settings.sh, room.sh), it gives that play its windows and stops there: `display` starts
+# an Xvfb and points DISPLAY at it, `play` runs a game on $port; the caller sets port before its first play.
 set -euo pipefail
-cd "$(dirname "$0")/../.."
-name=$1
-port=${2:-40590}
+cd "$(dirname "${BASH_SOURCE[0]}")/../.."
 out=artifacts/plays
 mkdir -p "$out"
-# What the last run of this pair left to signal between its two plays, but not its screenshots and logs.
-rm -f "$out"/*.flag
-find "$out" -maxdepth 1 -name "$name-*" ! -name '*.png' ! -name '*.log' -type f -delete
 ./tool.sh --help >/dev/null
 tool=$PWD/artifacts/bin/Ashgrove.Tools/release/Ashgrove.Tools.dll
 displays=()
 trap 'for pid in "${displays[@]}"; do kill "$pid" 2>/dev/null || true; done' EXIT
 
+# Starts an Xvfb and sets DISPLAY to it, so that the game runs in it rather than in one of its own.
 display() {
     local file
     file=$(mktemp)
@@ -28,6 +26,13 @@ display() {
     rm -f "$file"
 }
 play() { dotnet "$tool" play --small --port "$port" "$@"; }
+[[ ${BASH_SOURCE[0]} == "$0" ]] || return 0
+
+name=$1
+port=${2:-40590}
+# What the last run of this pair left to signal between its two plays, but not its screenshots and logs.
+rm -f "$out"/*.flag
+find "$out" -maxdepth 1 -name "$name-*" ! -name '*.png' ! -name '*.log' -type f -delete
 
 display
 # shellcheck disable=SC2086

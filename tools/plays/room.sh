@@ -2,27 +2,9 @@
 # Plays a room in two processes over UDP on loopback, each in a window on its own Xvfb: the host walks past its
 # guest, the guest measures how evenly it sees it walk and hears that the host closed the room. Then a second guest
 # is killed, and the host frees its slot. Screenshots and logs go to artifacts/plays. usage: room.sh [FPS] [PORT]
-set -euo pipefail
-cd "$(dirname "$0")/../.."
 fps=${1:-60} port=${2:-40560}
-out=artifacts/plays
-mkdir -p "$out"
-./tool.sh --help >/dev/null
-tool=$PWD/artifacts/bin/Ashgrove.Tools/release/Ashgrove.Tools.dll
-displays=()
-trap 'for pid in "${displays[@]}"; do kill "$pid" 2>/dev/null || true; done' EXIT
-
-# Starts an Xvfb and sets DISPLAY to it, so that the game runs in it rather than in one of its own.
-display() {
-    local file
-    file=$(mktemp)
-    Xvfb -displayfd 1 -screen 0 1920x1080x24 -nolisten tcp >"$file" 2>/dev/null &
-    displays+=($!)
-    until [[ -s $file ]]; do sleep 0.1; done
-    DISPLAY=:$(head -1 "$file")
-    export DISPLAY
-    rm -f "$file"
-}
+# shellcheck source=pair.sh
+source "$(dirname "$0")/pair.sh"
 # Each call runs in a subshell of its own, which becomes the game, so that $! names the game itself.
 play() { exec dotnet "$tool" play --small --fps "$fps" --port "$port" "$@"; }
 
