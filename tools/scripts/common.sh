@@ -41,3 +41,23 @@ build() {
 built() {
     echo "$PWD/artifacts/bin/$1/release/$1.dll"
 }
+
+# Runs the server apart on loopback for a play, on its own ports, clear of a server that another game on the machine
+# may run, with its data in a throwaway folder that goes with it at exit, and points the games at it. Sets work (that
+# folder) and server_settings (what another server command needs to find the same data). Needs curl.
+# usage: serve_apart NAME HTTP_PORT UDP_PORT
+serve_apart() {
+    build src/Ashgrove.Server
+    work=/tmp/ashgrove-$1
+    local address=http://127.0.0.1:$2
+    export ASHGROVE_Server__Url=$address/
+    rm -rf "$work" && mkdir -p "$work/server"
+    server_settings=(--Server:DataFolder="$work/server" --Server:Realtime:UdpPort="$3")
+    dotnet "$(built Ashgrove.Server)" --urls "$address" "${server_settings[@]}" >"$work/server.log" 2>&1 &
+    server=$!
+    trap 'kill "$server" 2>/dev/null; wait "$server" 2>/dev/null; rm -rf "$work"' EXIT
+    until curl -sf "$address/status" >/dev/null; do
+        kill -0 "$server"
+        sleep 0.2
+    done
+}

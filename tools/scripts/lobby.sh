@@ -17,20 +17,7 @@ if [[ ${1-} == --seed ]]; then
 fi
 require_packages "${TOOL_PACKAGES[@]}" curl
 build tools/Ashgrove.Tools
-build src/Ashgrove.Server
-work=/tmp/ashgrove-lobby
-# Ports of their own, clear of a server that another game on the machine may run.
-address=http://127.0.0.1:5180
-export ASHGROVE_Server__Url=$address/
-rm -rf "$work" && mkdir -p "$work/server"
-dotnet "$(built Ashgrove.Server)" --urls "$address" --Server:DataFolder="$work/server" \
-    --Server:Realtime:UdpPort=40670 >"$work/server.log" 2>&1 &
-server=$!
-trap 'kill "$server" 2>/dev/null; wait "$server" 2>/dev/null; rm -rf "$work"' EXIT
-until curl -sf "$address/status" >/dev/null; do
-    kill -0 "$server"
-    sleep 0.2
-done
+serve_apart lobby 5180 40670
 dotnet "$(built Ashgrove.Tools)" play --seed "$seed" "tools/plays/$name-host.play" "$@" &
 host=$!
 dotnet "$(built Ashgrove.Tools)" play --seed $((seed + 1)) "tools/plays/$name-guest.play" "$@" &

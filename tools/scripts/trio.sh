@@ -9,21 +9,8 @@ name=$1 http_port=$2 udp_port=$3
 shift 3
 require_packages "${TOOL_PACKAGES[@]}" curl
 build tools/Ashgrove.Tools
-build src/Ashgrove.Server
-work=/tmp/ashgrove-$name
+serve_apart "$name" "$http_port" "$udp_port"
 out=artifacts/plays/$name
-# Ports of their own, clear of a server that another game on the machine may run.
-address=http://127.0.0.1:$http_port
-export ASHGROVE_Server__Url=$address/
-rm -rf "$work" && mkdir -p "$work/server"
-server_settings=(--Server:DataFolder="$work/server" --Server:Realtime:UdpPort="$udp_port")
-dotnet "$(built Ashgrove.Server)" --urls "$address" "${server_settings[@]}" >"$work/server.log" 2>&1 &
-server=$!
-trap 'kill "$server" 2>/dev/null; wait "$server" 2>/dev/null; rm -rf "$work"' EXIT
-until curl -sf "$address/status" >/dev/null; do
-    kill -0 "$server"
-    sleep 0.2
-done
 mkdir -p "$out"
 dotnet "$(built Ashgrove.Tools)" play "tools/plays/$name-host.play" "$@" >"$out/host.log" 2>&1 &
 host=$!
