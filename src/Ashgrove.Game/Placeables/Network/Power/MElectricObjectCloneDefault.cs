@@ -16,6 +16,7 @@ public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectClon
     }
 
     private MPlaceableObjectSyncModule_Operateable? operateable;
+    private readonly List<Action<bool>> operationShows = [];
 
     [SetsRequiredMembers]
     protected MElectricObjectCloneDefault(CopyParts parts)
@@ -54,6 +55,9 @@ public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectClon
 
     public override void OnDespawned(bool hasState)
     {
+        foreach (var show in operationShows)
+            OnOperationStateChanged -= show;
+        operationShows.Clear();
         if (!HasStateAuthority)
         {
             DisconnectBattery();
@@ -62,6 +66,14 @@ public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectClon
         }
         operateable?.OnIsOperatingChanged -= RaiseOperationStateChanged;
         base.OnDespawned(hasState);
+    }
+
+    /// <summary>Shows through show whether the real object runs: now, and at each change until the copy despawns.</summary>
+    protected void ShowOperationBy(Action<bool> show)
+    {
+        operationShows.Add(show);
+        OnOperationStateChanged += show;
+        show(IsOperating);
     }
 
     private void RaiseOperationStateChanged() => OnOperationStateChanged?.Invoke(IsOperating);

@@ -24,14 +24,7 @@ public sealed partial class MLampClone : MElectricObjectCloneDefault, IHeatOwner
         if (HasStateAuthority)
             return;
         SnowMeltSource.RegisterSelectedSourcesInChildren(this);
-        OnOperationStateChanged += LightOnOff;
-        LightOnOff(IsOperating);
-    }
-
-    public override void OnDespawned(bool hasState)
-    {
-        OnOperationStateChanged -= LightOnOff;
-        base.OnDespawned(hasState);
+        ShowOperationBy(LightOnOff);
     }
 
     public void LightOnOff(bool operate)

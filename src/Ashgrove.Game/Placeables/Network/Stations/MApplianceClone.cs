@@ -39,14 +39,7 @@ public abstract class MApplianceClone : MElectricObjectCloneDefault, ISyncModule
             return;
         if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
             interactable.InitIconGetter(GetInteractionIcon);
-        OnOperationStateChanged += SetSprite;
-        SetSprite(IsOperating);
-    }
-
-    public override void OnDespawned(bool hasState)
-    {
-        OnOperationStateChanged -= SetSprite;
-        base.OnDespawned(hasState);
+        ShowOperationBy(SetSprite);
     }
 
     public void SetSprite(bool isOperating)

@@ -33,14 +33,7 @@ public sealed class MDroneTableClone : MElectricObjectCloneDefault, ISyncModuleH
             return;
         if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
             interactable.InitIconGetter(GetInteractionIcon);
-        OnOperationStateChanged += SetActive;
-        SetActive(IsOperating);
-    }
-
-    public override void OnDespawned(bool hasState)
-    {
-        OnOperationStateChanged -= SetActive;
-        base.OnDespawned(hasState);
+        ShowOperationBy(SetActive);
     }
 
     public void SetActive(bool active)

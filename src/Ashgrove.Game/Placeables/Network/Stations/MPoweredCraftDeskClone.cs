@@ -60,13 +60,6 @@ public class MPoweredCraftDeskClone : MElectricObjectCloneDefault, ISyncModuleHe
             return;
         if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
             interactable.InitIconGetter(GetInteractionIcon);
-        OnOperationStateChanged += SetLightActive;
-        SetLightActive(IsOperating);
-    }
-
-    public override void OnDespawned(bool hasState)
-    {
-        OnOperationStateChanged -= SetLightActive;
-        base.OnDespawned(hasState);
+        ShowOperationBy(SetLightActive);
     }
 }
