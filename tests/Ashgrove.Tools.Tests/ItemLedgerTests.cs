@@ -20,6 +20,7 @@ public sealed class ItemLedgerTests : IDisposable
             { "picked up and confirmed twice", 6, "wood: pickups took 1 and gave 2." },
             { "run out far away", 4, null },
             { "gone beside a player, never received", 4, "wood: pickups took 1 and gave 0." },
+            { "run out beside a player", 4, null },
             { "received with none gone", 6, "wood: pickups took 0 and gave 1." },
             {
                 "picked up, and one more came unrecorded",
@@ -32,16 +33,17 @@ public sealed class ItemLedgerTests : IDisposable
     [MemberData(nameof(Runs))]
     public void AMoveThatMakesOrLosesAnItemIsNamedWithItsAmounts(string run, int heldAtTheEnd, string? mismatch)
     {
-        var (distance, receipts) = run switch
+        var (distance, receipts, hasRunOut) = run switch
         {
-            "picked up" or "picked up, and one more came unrecorded" => (0.4f, 1),
-            "picked up and confirmed twice" => (0.4f, 2),
-            "run out far away" => (30f, 0),
-            "gone beside a player, never received" => (0.3f, 0),
-            _ => (-1f, 1),
+            "picked up" or "picked up, and one more came unrecorded" => (0.4f, 1, false),
+            "picked up and confirmed twice" => (0.4f, 2, false),
+            "run out far away" => (30f, 0, false),
+            "gone beside a player, never received" => (0.3f, 0, false),
+            "run out beside a player" => (0.3f, 0, true),
+            _ => (-1f, 1, false),
         };
         if (distance >= 0)
-            ledger.Vanish(Wood, 1, distance, Picker);
+            ledger.Vanish(Wood, 1, distance, Picker, hasRunOut);
         for (var receipt = 0; receipt < receipts; receipt++)
             ledger.Record(ItemLedger.Pickups, Wood, 1);
         ledger.Now += 1;

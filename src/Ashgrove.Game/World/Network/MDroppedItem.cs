@@ -71,6 +71,9 @@ public sealed partial class MDroppedItem : NetworkComponent
 
     public bool IsParcel => ItemInfo.IsParcel;
 
+    /// <summary>The host's: whether its time on the ground has run out, which takes it away.</summary>
+    public bool HasRunOut => disappearCooldown <= 0;
+
     /// <summary>The host's: sets what it is and how it starts, before it enters the room.</summary>
     public void Init(
         DroppedItemSpawn spawn,

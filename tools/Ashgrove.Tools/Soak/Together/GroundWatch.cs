@@ -32,7 +32,8 @@ internal sealed class GroundWatch(ItemLedger ledger)
                 gone.Item,
                 gone.Count,
                 nearest?.playerTransform!.Position.DistanceTo(gone.At) ?? float.MaxValue,
-                nearest?.playerHandle ?? PlayerHandle.None
+                nearest?.playerHandle ?? PlayerHandle.None,
+                gone.Body.HasRunOut
             );
             lying.Remove(id);
         }
@@ -85,6 +86,7 @@ internal sealed class GroundWatch(ItemLedger ledger)
             ? manager
                 .SpawnedItems.Where(item => item.IsSpawned && !item.IsParcel)
                 .Select(item => new Lying(
+                    item,
                     item.Id,
                     item.ItemInfo.ItemId,
                     item.ItemInfo.ItemCount,
@@ -94,7 +96,14 @@ internal sealed class GroundWatch(ItemLedger ledger)
                 .ToList()
             : [];
 
-    private readonly record struct Lying(NetworkId Id, int Item, int Count, Vector2 At, bool IsDropped);
+    private readonly record struct Lying(
+        MDroppedItem Body,
+        NetworkId Id,
+        int Item,
+        int Count,
+        Vector2 At,
+        bool IsDropped
+    );
 
     private static IEnumerable<(int Item, int Count)> InChests() =>
         Chests()

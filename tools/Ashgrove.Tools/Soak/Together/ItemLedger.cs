@@ -21,15 +21,22 @@ internal sealed class ItemLedger
     private const double ClaimSeconds = 3;
 
     /// <summary>
-    /// Nearer than this to a player, an item that nobody got was lost on its way: the host serves a guest's pickup
-    /// where its avatar, a little behind, has come within a unit or so, while an item that runs out its time seldom
-    /// lies under anybody's feet.
+    /// Nearer than this to a player, an item that nobody got and whose time had not run out was lost on its way: the
+    /// host serves a guest's pickup where its avatar, a little behind, has come within a unit or so. An item the host
+    /// takes away for being far from everybody lies much farther.
     /// </summary>
     private const float BesideDistance = 1;
 
     private static readonly string[] Moves = [Pickups, Drops, Chests, Leaving];
 
-    private readonly List<(int Item, int Count, double At, float Distance, PlayerHandle Beside)> vanished = [];
+    private readonly List<(
+        int Item,
+        int Count,
+        double At,
+        float Distance,
+        PlayerHandle Beside,
+        bool HasRunOut
+    )> vanished = [];
     private readonly Dictionary<PlayerHandle, double> deaths = [];
     private readonly List<(int Item, int Count, double At)> received = [];
 
@@ -64,10 +71,11 @@ internal sealed class ItemLedger
 
     /// <summary>
     /// An item went from the ground, at some distance from the nearest player: a pickup once an inventory receives
-    /// the same stack soon before or after, else an item that ran out its time, or, beside a player, a lost one.
+    /// the same stack soon before or after, else one that ran out its time, wherever it lay, or was taken away far
+    /// from everybody, or, beside a player, a lost one.
     /// </summary>
-    public void Vanish(int item, int count, float distance, PlayerHandle beside) =>
-        vanished.Add((item, count, Now, distance, beside));
+    public void Vanish(int item, int count, float distance, PlayerHandle beside, bool hasRunOut = false) =>
+        vanished.Add((item, count, Now, distance, beside, hasRunOut));
 
     /// <summary>A guest died and left: what was picked up for it on its way out went with it.</summary>
     public void Died(PlayerHandle player) => deaths[player] = Now;
@@ -88,12 +96,14 @@ internal sealed class ItemLedger
             Record(Pickups, stack.Item, -stack.Count, isReceipt: false);
         }
         foreach (
-            var (item, count, at, distance, beside) in vanished.Where(gone => isFinal || Now - gone.At >= ClaimSeconds)
+            var (item, count, at, distance, beside, hasRunOut) in vanished.Where(gone =>
+                isFinal || Now - gone.At >= ClaimSeconds
+            )
         )
         {
             var hasDied = deaths.TryGetValue(beside, out var died) && Math.Abs(died - at) < ClaimSeconds;
             Record(
-                distance >= BesideDistance ? Expired
+                hasRunOut || distance >= BesideDistance ? Expired
                     : hasDied ? Deaths
                     : Pickups,
                 item,
