@@ -29,7 +29,7 @@ public sealed class MRoomClosedEventHandler : Component
         if (MMultiplayerManager.MainRunner is { } runner)
             await runner.Shutdown();
         await ToLobby(app);
-        UIMessage.Show(RoomClosedText);
+        UIMessage.ShowHeld(RoomClosedText);
     }
 
     private static async Task UnexpectedDisconnect(App app, ShutdownReason reason)
@@ -37,7 +37,7 @@ public sealed class MRoomClosedEventHandler : Component
         SaveBeforeLeaving();
         await ToLobby(app);
         Log.Error($"[MRoomClosedEventHandler] 비정상 연결 해제: {reason}");
-        UIMessage.Show(DisconnectedText);
+        UIMessage.ShowHeld(DisconnectedText);
     }
 
     /// <summary>Loaded rounds go back to the inventory before the record is written, as when the player leaves.</summary>
