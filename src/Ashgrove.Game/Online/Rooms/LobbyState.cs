@@ -80,7 +80,22 @@ internal sealed class LobbyState
         )
             return;
         sentPlayerInfo = info;
-        connection.UpdatePlayerInfoAsync(room, info).Forget();
+        SendPlayerInfo(connection, room, info).Forget();
+    }
+
+    private async Task SendPlayerInfo(LobbyConnection connection, string room, int info)
+    {
+        try
+        {
+            await connection.UpdatePlayerInfoAsync(room, info);
+        }
+        catch (CloudLobbyException exception)
+        {
+            // The server may be away for a while; the room plays on, and the next count tries again.
+            Log.Warning("[LobbyManager] 방 인원 갱신 실패: " + exception.Message);
+            if (sentPlayerInfo == info)
+                sentPlayerInfo = -1;
+        }
     }
 
     private void OnLost(LobbyConnection connection, bool reconnecting)
