@@ -102,6 +102,8 @@ internal sealed class OnlineGame : HeadlessApp
             server.Visit(server.LinkTo(email, "verify"));
         }
         Submit<Button_CloudSignIn>("SignIn", email, password);
+        // The signed-in screen opens once the profile has loaded, which may be a step after the button's own task.
+        Settle(() => Screen == LobbyScreens.SignedIn);
         Assert.Equal(LobbyScreens.SignedIn, Screen);
     }
 
