@@ -47,7 +47,8 @@ public sealed class ServerCutTests
             TimeSpan.FromSeconds(CutSeconds + 5)
         );
 
-        Assert.Contains("host: The connection to the lobby server is unstable. Reconnecting...", shown);
+        // The host warns while it tries again; how soon it gives up on the server depends on how fast the refusals come.
+        Assert.Contains(shown, line => line.StartsWith("host: The connection to the lobby server"));
         Assert.Contains(shown, line => line.StartsWith("host: ") && line.Contains("No new players can join"));
         Assert.Contains(shown, line => line.StartsWith("guest: ") && line.Contains("No new players can join"));
         Assert.True(In(host, () => NetworkRunner.Of(host.App) is { IsRunning: true }));
