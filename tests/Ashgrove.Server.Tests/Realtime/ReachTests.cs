@@ -71,7 +71,13 @@ public sealed class ReachTests(ReachTests.Server server) : IClassFixture<ReachTe
         var guest = Guest(ticket.Ticket, relayAfter: TimeSpan.Zero);
         var connection = guest.Join(ticket.Ticket);
 
-        await UdpPeer.UntilAsync(() => guest.Connected.Contains(connection), Within, host, guest);
+        // The host hears of the guest a moment after the guest hears of the host.
+        await UdpPeer.UntilAsync(
+            () => guest.Connected.Contains(connection) && host.Connected.Count == 1,
+            Within,
+            host,
+            guest
+        );
         Assert.Equal("relay", guest.Transport.LastRoute);
         var hostSide = Assert.Single(host.Connected);
         guest.Send(connection, "up");
