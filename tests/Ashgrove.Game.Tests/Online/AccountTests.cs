@@ -65,6 +65,7 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
     public void ASignInThatCannotSucceedSaysWhy(string email, string password, int code, string text)
     {
         using var game = new OnlineGame(server.Address);
+        game.AwaitAccounts();
         Assert.Equal(code, game.Await(game.Accounts.SignIn(email, password)));
         game.AssertShows(text);
         Assert.False(game.Accounts.IsSignedIn);

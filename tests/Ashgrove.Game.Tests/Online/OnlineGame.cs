@@ -46,6 +46,9 @@ internal sealed class OnlineGame : HeadlessApp
     public bool IsWaiting => LoadingCanvasUI.Instance.IsShown;
     public LobbyScreens Screen => LobbyCanvas.Instance.ActivatedUIIndex;
 
+    /// <summary>Steps until the lobby has found the server and bound the accounts, which follows its opening.</summary>
+    public void AwaitAccounts() => Settle(() => Accounts.EnsureReady());
+
     public void OpenLobby()
     {
         Load(SceneNames.MultiplayerLobby);
@@ -95,6 +98,7 @@ internal sealed class OnlineGame : HeadlessApp
     /// <summary>Makes a verified account and signs in to it, loading its profile, which opens the signed-in screen.</summary>
     public void SignInVerified(LoopbackServer server, string email, string password)
     {
+        AwaitAccounts();
         if (Await(Accounts.SignIn(email, password)) == CloudEmailAuthAPI.Failed)
         {
             Await(Accounts.SignUpAsync(email, password));
