@@ -52,17 +52,9 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
 
     public InteractionIconEnum GetInteractionIcon() => InteractionIconEnum.Default;
 
-    public override void Init(
-        PlaceableObjectDefault placeableObjectDefault,
-        Vector2 spawnPos,
-        float spawnRotZ,
-        int id,
-        float hp,
-        float maxHp
-    )
+    protected override void OnBound(PlaceableObjectDefault placed)
     {
-        base.Init(placeableObjectDefault, spawnPos, spawnRotZ, id, hp, maxHp);
-        if (BaseObject is not ChestDefault chest)
+        if (placed is not ChestDefault chest)
             return;
         baseChest = chest;
         chest.InteractionOverride = this;

@@ -33,17 +33,9 @@ public sealed partial class MEnergyBarricadeClone : MBarricadeClone, IPlaceableC
     [RemoteCall(From.Host, To.All)]
     public partial void RPC_PlayCounterAttack();
 
-    public override void Init(
-        PlaceableObjectDefault placeableObjectDefault,
-        Vector2 spawnPos,
-        float spawnRotZ,
-        int id,
-        float hp,
-        float maxHp
-    )
+    protected override void OnBound(PlaceableObjectDefault placed)
     {
-        base.Init(placeableObjectDefault, spawnPos, spawnRotZ, id, hp, maxHp);
-        if (placeableObjectDefault is not EnergyBarricade barricade)
+        if (placed is not EnergyBarricade barricade)
             return;
         real = barricade;
         real.OnCounterChargesRecovered += SyncCounterChargesFromHost;

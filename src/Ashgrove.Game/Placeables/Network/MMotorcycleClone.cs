@@ -69,17 +69,10 @@ public sealed partial class MMotorcycleClone : MVehicleClone, IModularVehicle, I
 
     protected override string? EngineClipOf(bool isMoving) => isMoving ? Clip_EngineMove : Clip_EngineIdle;
 
-    public override void Init(
-        PlaceableObjectDefault placeableObjectDefault,
-        Vector2 spawnPos,
-        float spawnRotZ,
-        int id,
-        float hp,
-        float maxHp
-    )
+    protected override void OnBound(PlaceableObjectDefault placed)
     {
-        base.Init(placeableObjectDefault, spawnPos, spawnRotZ, id, hp, maxHp);
-        if (BaseObject is not MotorCycle real)
+        base.OnBound(placed);
+        if (placed is not MotorCycle real)
             return;
         real.OnRideBegun += AnnounceHostRide;
         real.OnModulesChanged += SyncModuleFromBase;

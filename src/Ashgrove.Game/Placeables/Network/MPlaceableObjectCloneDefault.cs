@@ -97,7 +97,14 @@ public partial class MPlaceableObjectCloneDefault : NetworkComponent
             module.Init(BaseObject);
         modelRoot.Destroy();
         repairParent.Destroy();
+        OnBound(BaseObject);
     }
+
+    /// <summary>
+    /// On the host, once <see cref="Init"/> has bound the copy: a kind's copy ties itself to its own real object here
+    /// and publishes its first values.
+    /// </summary>
+    protected virtual void OnBound(PlaceableObjectDefault placed) { }
 
     /// <summary>The first module of a kind, in the template's order.</summary>
     public bool TryGetSyncModule<T>([NotNullWhen(true)] out T? module)

@@ -36,18 +36,10 @@ public abstract partial class MVehicleClone : MPlaceableObjectCloneDefault
     /// <summary>The engine's loop while standing (none by default) or moving.</summary>
     protected virtual string? EngineClipOf(bool isMoving) => isMoving ? EngineClip : null;
 
-    public override void Init(
-        PlaceableObjectDefault placeableObjectDefault,
-        Vector2 spawnPos,
-        float spawnRotZ,
-        int id,
-        float hp,
-        float maxHp
-    )
+    protected override void OnBound(PlaceableObjectDefault placed)
     {
-        base.Init(placeableObjectDefault, spawnPos, spawnRotZ, id, hp, maxHp);
         // The host's own ride sounds on the real vehicle; the others hear it through the copy.
-        if (BaseObject is not Vehicle real)
+        if (placed is not Vehicle real)
             return;
         real.OnEngineChanged += RPC_PlayEngineSound;
         real.OnRideEnded += RPC_StopEngineSound;

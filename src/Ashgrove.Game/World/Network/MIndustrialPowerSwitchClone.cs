@@ -26,17 +26,9 @@ public sealed partial class MIndustrialPowerSwitchClone : MPlaceableObjectCloneD
     public override bool IsDeleteable => false;
     public override bool WillEnableInspector => false;
 
-    public override void Init(
-        PlaceableObjectDefault placeableObjectDefault,
-        Vector2 spawnPos,
-        float spawnRotZ,
-        int id,
-        float hp,
-        float maxHp
-    )
+    protected override void OnBound(PlaceableObjectDefault placed)
     {
-        base.Init(placeableObjectDefault, spawnPos, spawnRotZ, id, hp, maxHp);
-        if (placeableObjectDefault is not IndustrialPowerSwitch real)
+        if (placed is not IndustrialPowerSwitch real)
         {
             Log.Error("[IndustrialPowerSwitch] StateAuthority의 base switch를 찾지 못했습니다.");
             return;

@@ -40,17 +40,9 @@ public sealed partial class MBatteryClone
     public IReadOnlyList<MElectricObjectCloneDefault> ConnectedConsumers => connectedConsumers;
     public IReadOnlyList<MElectricObjectCloneDefault> ConnectedSuppliers => connectedSuppliers;
 
-    public override void Init(
-        PlaceableObjectDefault placeableObjectDefault,
-        Vector2 spawnPos,
-        float spawnRotZ,
-        int id,
-        float hp,
-        float maxHp
-    )
+    protected override void OnBound(PlaceableObjectDefault placed)
     {
-        base.Init(placeableObjectDefault, spawnPos, spawnRotZ, id, hp, maxHp);
-        IsOperationBlockedByWater = placeableObjectDefault.IsOperationBlockedByWater;
+        IsOperationBlockedByWater = placed.IsOperationBlockedByWater;
     }
 
     /// <summary>On a guest the copy is a hub of the grid, for the wires and for the reach shown while placing.</summary>

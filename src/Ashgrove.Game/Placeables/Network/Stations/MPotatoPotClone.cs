@@ -45,17 +45,9 @@ public sealed partial class MPotatoPotClone : MPlaceableObjectCloneDefault, ISyn
     public InteractionIconEnum GetInteractionIcon() =>
         GrowthStageNet == PotatoPot.Ripe ? InteractionIconEnum.Default : InteractionIconEnum.None;
 
-    public override void Init(
-        PlaceableObjectDefault placeableObjectDefault,
-        Vector2 spawnPos,
-        float spawnRotZ,
-        int id,
-        float hp,
-        float maxHp
-    )
+    protected override void OnBound(PlaceableObjectDefault placed)
     {
-        base.Init(placeableObjectDefault, spawnPos, spawnRotZ, id, hp, maxHp);
-        if (BasePotatoPot is not { } pot)
+        if (placed is not PotatoPot pot)
             return;
         pot.OnGrowthStageChanged += SyncGrowthStage;
         SyncGrowthStage(pot.GrowthStage);

@@ -64,19 +64,11 @@ public sealed partial class MSimpleTransmuterClone
     public InteractionIconEnum GetInteractionIcon() =>
         IsOperationBlockedByWater ? InteractionIconEnum.None : InteractionIconEnum.Default;
 
-    public override void Init(
-        PlaceableObjectDefault placeableObjectDefault,
-        Vector2 spawnPos,
-        float spawnRotZ,
-        int id,
-        float hp,
-        float maxHp
-    )
+    protected override void OnBound(PlaceableObjectDefault placed)
     {
-        base.Init(placeableObjectDefault, spawnPos, spawnRotZ, id, hp, maxHp);
         if (!HasValidConfig())
             return;
-        if (baseTransmuter is not { } machine)
+        if (placed is not SimpleTransmuter machine)
         {
             Log.Error("[MSimpleTransmuter] Host 간이 연성기 원본을 찾지 못했습니다.");
             return;
