@@ -36,9 +36,11 @@ public sealed class DroppedItemForgedCallTests : IDisposable
         [
             "a pickup from a spectator",
             "a pickup from a peer without a slot",
+            "a pickup from across the map",
             "a magnet for another player's slot",
             "a magnet for a slot out of range",
             "a magnet from a spectator",
+            "a magnet from across the map",
             "a drop of a negative count",
             "a drop of no known item",
             "a drop at a place that is no number",
@@ -79,6 +81,12 @@ public sealed class DroppedItemForgedCallTests : IDisposable
                 Assert.Equal(2, Items(0).Count);
                 // A peer without a slot has no interest in the world, so the layer finds no such item for it.
                 return true;
+            case "a pickup from across the map":
+                WalkAway();
+                CallOnItem(Cheat, copy => copy.RPC_RequestPickup());
+                Assert.Single(Items(0));
+                Assert.Equal(0, room.In(Cheat, () => InventoryFunctions.Instance.GetItemCount(ItemIds.Wood)));
+                return false;
             case "a magnet for another player's slot":
                 CallOnItem(Cheat, copy => copy.RPC_RequestMagnet(0));
                 Assert.Equal(Cheat, room.In(0, () => item.MagnetTargetPlayerSlotIndex));
@@ -89,6 +97,14 @@ public sealed class DroppedItemForgedCallTests : IDisposable
                 return false;
             case "a magnet from a spectator":
                 CallOnItem(Onlooker, copy => copy.RPC_RequestMagnet(Onlooker));
+                Assert.Equal(
+                    (MDroppedItemState.Static, -1),
+                    room.In(0, () => (item.State, item.MagnetTargetPlayerSlotIndex))
+                );
+                return false;
+            case "a magnet from across the map":
+                WalkAway();
+                CallOnItem(Cheat, copy => copy.RPC_RequestMagnet(Cheat));
                 Assert.Equal(
                     (MDroppedItemState.Static, -1),
                     room.In(0, () => (item.State, item.MagnetTargetPlayerSlotIndex))
@@ -129,6 +145,14 @@ public sealed class DroppedItemForgedCallTests : IDisposable
             default:
                 throw new ArgumentException(forgery);
         }
+    }
+
+    /// <summary>Takes the cheat out of reach of the item, though still in sight of it.</summary>
+    private void WalkAway()
+    {
+        room.In(Cheat, () => PlayerGeneral.Instance.Teleport(spot + new Vector2(20, 0)));
+        room.Run(0.3f);
+        Assert.Single(Items(Cheat));
     }
 
     /// <summary>An item that the host refuses to give for its first second; the host's own.</summary>

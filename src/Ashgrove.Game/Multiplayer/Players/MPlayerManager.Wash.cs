@@ -164,7 +164,7 @@ public sealed partial class MPlayerManager
     }
 
     /// <summary>The avatar's position source: this device's own player for the host.</summary>
-    private Entity? AvatarOf(PlayerHandle player)
+    public Entity? AvatarOf(PlayerHandle player)
     {
         if (player == Runner.LocalPlayer)
             return PlayerGeneral.Existing?.Entity;

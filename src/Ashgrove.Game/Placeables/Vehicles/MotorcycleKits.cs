@@ -8,7 +8,11 @@ public sealed class MotorcycleKits(IMotorcycle bike, bool isCopy) : Component
 {
     private const float EngineSpeed = 0.12f;
     private const float MagnetRadius = 4;
+    private const float MagnetOverclock = 1.8f;
     private const float RamRadius = 0.55f;
+
+    /// <summary>How far the strongest magnet kit reaches for items.</summary>
+    public const float MaxMagnetRadius = MagnetRadius * MagnetOverclock;
 
     private readonly Light headlight = new(1) { Color = Color.Hex("#fff6dd"), InnerAngle = 20 };
     private readonly Light rearLight = new(2) { Color = Theme.Danger };
@@ -89,7 +93,7 @@ public sealed class MotorcycleKits(IMotorcycle bike, bool isCopy) : Component
                 : gun;
         }
         turretCopy?.ApplyMotorcycleOverclock(isGunOverclocked);
-        magnet.Radius = MagnetRadius * Strength(MotorCycle.MagnetKit, overclocked: 1.8f);
+        magnet.Radius = MagnetRadius * Strength(MotorCycle.MagnetKit, MagnetOverclock);
         var beam = Strength(MotorCycle.LightKit, overclocked: 1.7f);
         (headlight.Radius, headlight.Angle) = beam > 0 ? (15 * beam, 80 * beam) : (9, 45);
     }

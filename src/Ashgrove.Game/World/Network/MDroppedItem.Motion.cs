@@ -87,9 +87,14 @@ public sealed partial class MDroppedItem
 
     private partial void OnRPC_RequestMagnet(int slotIndex, CallInfo call)
     {
-        // The puller is whoever asked, whatever slot the call names.
+        // The puller is whoever asked, whatever slot the call names, and only from where its magnet reaches.
         var slot = MPlayerManager.GameplaySlotOf(call);
-        if (!isHost || slot < 0 || State is MDroppedItemState.Magnet or MDroppedItemState.PendingPickup)
+        if (
+            !isHost
+            || slot < 0
+            || State is MDroppedItemState.Magnet or MDroppedItemState.PendingPickup
+            || !IsWithinReachOf(call, DroppedItemRules.MagnetReach)
+        )
             return;
         throwRoutine?.Stop();
         throwRoutine = null;

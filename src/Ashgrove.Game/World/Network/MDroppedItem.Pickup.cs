@@ -49,7 +49,11 @@ public sealed partial class MDroppedItem
     {
         if (!isHost || MPlayerManager.GameplaySlotOf(call) < 0 || MDroppedItemManager.Existing is not { } manager)
             return;
-        if (State == MDroppedItemState.PendingPickup || RestrictPickup)
+        if (
+            State == MDroppedItemState.PendingPickup
+            || RestrictPickup
+            || !IsWithinReachOf(call, DroppedItemRules.PickupReach)
+        )
         {
             manager.SendPickupReject(this, call.Caller);
             return;
@@ -61,6 +65,10 @@ public sealed partial class MDroppedItem
             manager.SendPickupConfirm(ItemInfo.ItemId, ItemInfo.ItemCount, IsPlayerDropped, call.Caller);
         manager.DespawnDroppedItem(this);
     }
+
+    /// <summary>Whether the caller's avatar stands near enough, as the host sees it, to reach this item.</summary>
+    private bool IsWithinReachOf(CallInfo call, float reach) =>
+        MPlayerManager.Existing?.AvatarOf(call.Caller) is { } avatar && avatar.Position.IsWithin(reach, Position);
 
     private void HandleRestrictPickupChanged()
     {
