@@ -53,7 +53,7 @@ public sealed class AvatarTests : IDisposable
     }
 
     [Fact]
-    public void TheHealthBarShowsOnlyOnOthersInAFightAndAHitHoldsItUpThenFades()
+    public void TheHealthBarShowsOnlyOnOthersInAFightAndAHitHoldsItAndTheNametagUpThenFades()
     {
         var hostOnGuest = room.Roster(1).Players[0].playerGeneral!;
         Assert.False(room.In(1, () => hostOnGuest.HpBarSet!.Active));
@@ -67,16 +67,26 @@ public sealed class AvatarTests : IDisposable
         room.In(0, () => SaveData.Current.hp = 50);
         room.RunUntil(() => room.In(1, () => hostOnGuest.SyncedHp) < 60);
         room.Run(1.5f);
+        var nametag = hostOnGuest.PlayerNametag!.Entity;
         Assert.Equal(1, room.In(1, () => hostOnGuest.PvpHitDisplayAlpha));
+        Assert.True(nametag.Active);
         Assert.Equal(0.5f, room.In(1, () => hostOnGuest.HpBar!.LocalScale.X), 0.01f);
+        room.In(1, () => hostOnGuest.PlayerChatBubble!.ShowChatBubble("ow"));
+        room.Step();
+        Assert.False(nametag.Active);
+        room.In(1, () => hostOnGuest.PlayerChatBubble!.HideImmediately());
+        room.Step();
+        Assert.True(nametag.Active);
         room.Run(0.75f);
         Assert.InRange(room.In(1, () => hostOnGuest.PvpHitDisplayAlpha), 0.01f, 0.99f);
         room.Run(0.5f);
         Assert.Equal(0, room.In(1, () => hostOnGuest.PvpHitDisplayAlpha));
+        Assert.False(nametag.Active);
 
         room.In(0, () => MRoomSettingsSyncer.Instance.HostSetPvp(false, true, false, 1, 0.2f, false));
         room.Run(0.3f);
         Assert.False(room.In(1, () => hostOnGuest.HpBarSet!.Active));
         Assert.Equal(1, room.In(1, () => hostOnGuest.PvpHitDisplayAlpha));
+        Assert.True(nametag.Active);
     }
 }

@@ -25,7 +25,8 @@ public sealed partial class MPlayerGeneral
     public bool IsPvpHitDisplayMode { get; private set; }
     public float PvpHitDisplayAlpha { get; private set; } = 1;
 
-    public bool IsChatBubbleShowing() => PlayerChatBubble is { Entity.Active: true };
+    // The bubble's timing lives on the avatar itself, which stays active; what shows is the bubble's own box.
+    public bool IsChatBubbleShowing() => PlayerChatBubble is { IsShowing: true };
 
     public override void OnRender()
     {
