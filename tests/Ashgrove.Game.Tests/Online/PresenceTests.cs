@@ -63,6 +63,17 @@ public sealed class PresenceTests(LoopbackServer server) : IClassFixture<Loopbac
     }
 
     [Fact]
+    public void ACallThatTheServerRefusesLeavesTheConnectionServingTheNext()
+    {
+        using var game = new OnlineGame(server.Address);
+        game.SignInVerified(server, NewEmail(), Password);
+        using var link = new PresenceLink(CloudBackend.Current, game.Accounts.CurrentUid, _ => { });
+        var refused = Assert.Throws<CloudPresenceException>(() => game.Await(link.SetIfAbsentAsync("no session")));
+        Assert.Contains("INVALID_SESSION_ID", refused.Message);
+        Assert.Null(game.Await(link.ReadAsync()));
+    }
+
+    [Fact]
     public void AnUnverifiedAccountIsTurnedAwayAtTheGateWithItsText()
     {
         using var game = new OnlineGame(server.Address);

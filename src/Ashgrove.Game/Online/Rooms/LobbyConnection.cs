@@ -1,5 +1,4 @@
 using Ashgrove.Online;
-using Microsoft.AspNetCore.SignalR.Client;
 
 namespace Ashgrove.Game.Online;
 
@@ -18,28 +17,15 @@ internal sealed class LobbyConnection : IAsyncDisposable
             TimeSpan.FromSeconds(6),
         ];
 
-    private readonly HubConnection connection;
-    private readonly SynchronizationContext? appThread = SynchronizationContext.Current;
-    private Task? started;
+    private readonly HubLink hub;
 
     public LobbyConnection(CloudBackend backend)
     {
-        var address = new Uri(backend.Address!, LobbyContract.Path.TrimStart('/'));
-        connection = new HubConnectionBuilder()
-            .WithUrl(address, options =>
-            {
-                options.AccessTokenProvider = () => Task.FromResult(backend.Auth.Token);
-                options.Transports = Microsoft.AspNetCore.Http.Connections.HttpTransportType.WebSockets;
-                options.SkipNegotiation = true;
-            })
-            .WithAutomaticReconnect(ReconnectDelays)
-            .Build();
-        connection.KeepAliveInterval = RealtimeTimings.KeepAlive;
-        connection.ServerTimeout = 2 * RealtimeTimings.ClientTimeout;
-        connection.On<RoomEntry[]>(LobbyContract.Rooms, rooms => OnAppThread(() => RoomsChanged?.Invoke(rooms)));
-        connection.Reconnecting += _ => OnAppThreadAsync(() => Lost?.Invoke(true));
-        connection.Reconnected += _ => OnAppThreadAsync(() => Back?.Invoke());
-        connection.Closed += _ => OnAppThreadAsync(() => Lost?.Invoke(false));
+        hub = new HubLink(backend, LobbyContract.Path, message => new CloudLobbyException(message), ReconnectDelays);
+        hub.On<RoomEntry[]>(LobbyContract.Rooms, rooms => RoomsChanged?.Invoke(rooms));
+        hub.Connection.Reconnecting += _ => OnAppThreadAsync(() => Lost?.Invoke(true));
+        hub.Connection.Reconnected += _ => OnAppThreadAsync(() => Back?.Invoke());
+        hub.Connection.Closed += _ => OnAppThreadAsync(() => Lost?.Invoke(false));
     }
 
     /// <summary>The whole list of the region's rooms, after every change.</summary>
@@ -50,28 +36,29 @@ internal sealed class LobbyConnection : IAsyncDisposable
 
     public event Action? Back;
 
-    public Task<RoomEntry[]> JoinAsync(string region) => Invoke<RoomEntry[]>(LobbyContract.Join, region);
+    public Task<RoomEntry[]> JoinAsync(string region) => hub.Invoke<RoomEntry[]>(LobbyContract.Join, region);
 
-    public Task LeaveAsync() => Invoke<object?>(LobbyContract.Leave);
+    public Task LeaveAsync() => hub.Invoke<object?>(LobbyContract.Leave);
 
     public Task<HostedRoom> RegisterAsync(string region, IReadOnlyDictionary<string, object> properties) =>
-        Invoke<HostedRoom>(LobbyContract.Register, region, properties);
+        hub.Invoke<HostedRoom>(LobbyContract.Register, region, properties);
 
-    public Task<HostedRoom> ResumeAsync(string room) => Invoke<HostedRoom>(LobbyContract.Resume, room);
+    public Task<HostedRoom> ResumeAsync(string room) => hub.Invoke<HostedRoom>(LobbyContract.Resume, room);
 
     public Task UpdatePlayerInfoAsync(string room, int playerInfo) =>
-        Invoke<object?>(LobbyContract.UpdatePlayerInfo, room, playerInfo);
+        hub.Invoke<object?>(LobbyContract.UpdatePlayerInfo, room, playerInfo);
 
-    public Task DropAsync(string room) => Invoke<object?>(LobbyContract.Drop, room);
+    public Task DropAsync(string room) => hub.Invoke<object?>(LobbyContract.Drop, room);
 
-    public Task<GuestTicket> RequestTicketAsync(string room) => Invoke<GuestTicket>(LobbyContract.RequestTicket, room);
+    public Task<GuestTicket> RequestTicketAsync(string room) =>
+        hub.Invoke<GuestTicket>(LobbyContract.RequestTicket, room);
 
     /// <summary>Says goodbye, so that the server lets go of what the connection held at once.</summary>
     public async ValueTask DisposeAsync()
     {
         try
         {
-            await Task.Run(() => connection.DisposeAsync().AsTask()).WaitAsync(TimeSpan.FromSeconds(2));
+            await Task.Run(() => hub.Connection.DisposeAsync().AsTask()).WaitAsync(TimeSpan.FromSeconds(2));
         }
         catch (TimeoutException)
         {
@@ -79,34 +66,9 @@ internal sealed class LobbyConnection : IAsyncDisposable
         }
     }
 
-    private async Task<T> Invoke<T>(string method, params object?[] arguments)
-    {
-        try
-        {
-            if (connection.State == HubConnectionState.Disconnected)
-                started = null;
-            await (started ??= connection.StartAsync());
-            return await connection.InvokeCoreAsync<T>(method, arguments);
-        }
-        catch (Exception exception) when (exception is not OperationCanceledException)
-        {
-            if (connection.State == HubConnectionState.Disconnected)
-                started = null;
-            throw new CloudLobbyException($"{method} failed: {exception.Message}");
-        }
-    }
-
-    private void OnAppThread(Action action)
-    {
-        if (appThread is null)
-            action();
-        else
-            appThread.Post(_ => action(), null);
-    }
-
     private Task OnAppThreadAsync(Action action)
     {
-        OnAppThread(action);
+        hub.OnAppThread(action);
         return Task.CompletedTask;
     }
 }
