@@ -54,6 +54,13 @@ public sealed class ForgedCallTests : IDisposable
         );
     }
 
+    /// <summary>The cheat's last call on a part of its own avatar, sent again on the victim's.</summary>
+    private void ForgeOnVictim(Func<MPlayerGeneral, NetworkComponent> part)
+    {
+        forger.Forge(CallForger.AimedAt(forger.LastSent(part(Own)), part(Avatar(Cheat, Victim))));
+        room.Run(0.3f);
+    }
+
     /// <summary>Sends one forgery and checks that nothing came of it; true when the layer itself refused it.</summary>
     private bool Forge(string forgery)
     {
@@ -61,24 +68,12 @@ public sealed class ForgedCallTests : IDisposable
         switch (forgery)
         {
             case "another player's pose":
-                forger.Forge(
-                    CallForger.AimedAt(
-                        forger.LastSent(Own.PlayerTransformSync),
-                        Avatar(Cheat, Victim).PlayerTransformSync
-                    )
-                );
-                room.Run(0.3f);
+                ForgeOnVictim(avatar => avatar.PlayerTransformSync);
                 return true;
             case "another player's skin":
                 room.In(Cheat, () => Own.PlayerMotionAndSkinSync.UpdateSkin(Catalogue.Item("ranger").id));
                 room.Step(2);
-                forger.Forge(
-                    CallForger.AimedAt(
-                        forger.LastSent(Own.PlayerMotionAndSkinSync),
-                        Avatar(Cheat, Victim).PlayerMotionAndSkinSync
-                    )
-                );
-                room.Run(0.3f);
+                ForgeOnVictim(avatar => avatar.PlayerMotionAndSkinSync);
                 Assert.NotEqual(
                     Catalogue.Item("ranger").id,
                     room.In(0, () => victimOnHost.PlayerMotionAndSkinSync.PlayerSkinIDNet)
@@ -89,13 +84,7 @@ public sealed class ForgedCallTests : IDisposable
                     Own.PlayerMotionAndSkinSync.UpdateMotion(PlayerSpriteManager.PlayerMotion.RangedHold)
                 );
                 room.Step(3);
-                forger.Forge(
-                    CallForger.AimedAt(
-                        forger.LastSent(Own.PlayerMotionAndSkinSync),
-                        Avatar(Cheat, Victim).PlayerMotionAndSkinSync
-                    )
-                );
-                room.Run(0.3f);
+                ForgeOnVictim(avatar => avatar.PlayerMotionAndSkinSync);
                 Assert.NotEqual(
                     PlayerSpriteManager.PlayerMotion.RangedHold,
                     room.In(0, () => victimOnHost.PlayerMotionAndSkinSync.PlayerMotionNet)

@@ -9,6 +9,9 @@ internal sealed class OnlineGame : HeadlessApp
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
+    /// <summary>How long games that play together may take to settle.</summary>
+    private static readonly TimeSpan TogetherPatience = TimeSpan.FromSeconds(30);
+
     public OnlineGame(Uri server)
         : this(server.AbsoluteUri) { }
 
@@ -84,6 +87,43 @@ internal sealed class OnlineGame : HeadlessApp
             Thread.Sleep(2);
             Step();
         }
+    }
+
+    /// <summary>Steps the games on the wall clock until the condition holds.</summary>
+    public static void Settle(OnlineGame[] games, Func<bool> condition, TimeSpan? patience = null)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
+        while (!condition())
+        {
+            if (clock.Elapsed > (patience ?? TogetherPatience))
+                throw new TimeoutException(
+                    "The games did not settle: "
+                        + string.Join(" | ", games.SelectMany(g => g.In(() => g.VisibleTexts.ToList())))
+                );
+            Thread.Sleep(5);
+            var now = clock.Elapsed;
+            foreach (var game in games)
+            {
+                using var _ = game.App.Enter();
+                game.FrameSeconds = (float)Math.Min((now - last).TotalSeconds, 0.1);
+                game.Step();
+            }
+            last = now;
+        }
+    }
+
+    /// <summary>Reads inside this game, while other games play beside it.</summary>
+    public T In<T>(Func<T> read)
+    {
+        using var _ = App.Enter();
+        return read();
+    }
+
+    public void In(Action act)
+    {
+        using var _ = App.Enter();
+        act();
     }
 
     /// <summary>Fills a form's two fields and presses its button.</summary>
