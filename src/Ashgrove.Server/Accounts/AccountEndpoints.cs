@@ -139,28 +139,17 @@ public static class AccountEndpoints
             return AccountError.Result(AccountError.NotSignedIn, "Not signed in.", StatusCodes.Status401Unauthorized);
         if (account.EmailConfirmed)
             return Results.Json(new { sent = false, verified = true });
-        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
-        if (
-            !await TakeMailTurnAsync(
-                users,
-                account,
-                a => a.VerificationMailSentAtMillis,
-                (a, t) => a.VerificationMailSentAtMillis = t,
-                now
-            )
-        )
-            return TooSoon();
-        var token = await users.GenerateEmailConfirmationTokenAsync(account);
-        var language = PageText.For(http.Request);
-        return await SendAsync(
-            () => mail.SendVerificationAsync(account.Email!, account.Id, token, language, http.RequestAborted),
-            () =>
-            {
-                account.VerificationMailSentAtMillis = null;
-                return users.UpdateAsync(account);
-            },
-            new { sent = true, verified = false },
-            http
+        return await MailAsync(
+            http,
+            users,
+            account,
+            clock,
+            a => a.VerificationMailSentAtMillis,
+            (a, t) => a.VerificationMailSentAtMillis = t,
+            () => users.GenerateEmailConfirmationTokenAsync(account),
+            (token, language) =>
+                mail.SendVerificationAsync(account.Email!, account.Id, token, language, http.RequestAborted),
+            new { sent = true, verified = false }
         );
     }
 
@@ -182,65 +171,53 @@ public static class AccountEndpoints
                 "No account has this address.",
                 StatusCodes.Status404NotFound
             );
-        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
-        if (
-            !await TakeMailTurnAsync(
-                users,
-                account,
-                a => a.ResetMailSentAtMillis,
-                (a, t) => a.ResetMailSentAtMillis = t,
-                now
-            )
-        )
-            return TooSoon();
-        var token = await users.GeneratePasswordResetTokenAsync(account);
-        var language = PageText.For(http.Request);
-        return await SendAsync(
-            () => mail.SendResetAsync(account.Email!, account.Id, token, language, http.RequestAborted),
-            () =>
-            {
-                account.ResetMailSentAtMillis = null;
-                return users.UpdateAsync(account);
-            },
-            new { sent = true },
-            http
+        return await MailAsync(
+            http,
+            users,
+            account,
+            clock,
+            a => a.ResetMailSentAtMillis,
+            (a, t) => a.ResetMailSentAtMillis = t,
+            () => users.GeneratePasswordResetTokenAsync(account),
+            (token, language) => mail.SendResetAsync(account.Email!, account.Id, token, language, http.RequestAborted),
+            new { sent = true }
         );
     }
 
-    /// <summary>Stamps the mail's time unless the last one is under a minute old. Two requests at once both
-    /// see the old time, and the account's concurrency stamp lets only one of them save.</summary>
-    private static async Task<bool> TakeMailTurnAsync(
+    /// <summary>Sends a mail of one kind with its token, unless the last one is under a minute old. Its time is
+    /// stamped first: two requests at once both see the old time, and the account's concurrency stamp lets only one
+    /// of them save. A mail that could not go out gives its turn back, so the player may try again at once.</summary>
+    private static async Task<IResult> MailAsync(
+        HttpContext http,
         UserManager<Account> users,
         Account account,
+        TimeProvider clock,
         Func<Account, long?> last,
-        Action<Account, long> stamp,
-        long now
+        Action<Account, long?> stamp,
+        Func<Task<string>> token,
+        Func<string, PageText, Task> send,
+        object sent
     )
     {
-        if (last(account) is { } sent && now - sent < (long)MailInterval.TotalMilliseconds)
-            return false;
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        if (last(account) is { } sentAt && now - sentAt < (long)MailInterval.TotalMilliseconds)
+            return TooSoon();
         stamp(account, now);
-        return (await users.UpdateAsync(account)).Succeeded;
-    }
-
-    /// <summary>A mail that could not go out gives its turn back, so the player may try again at once.</summary>
-    private static async Task<IResult> SendAsync(
-        Func<Task> send,
-        Func<Task<IdentityResult>> giveTurnBack,
-        object sent,
-        HttpContext http
-    )
-    {
+        if (!(await users.UpdateAsync(account)).Succeeded)
+            return TooSoon();
+        var made = await token();
+        var language = PageText.For(http.Request);
         try
         {
-            await send();
+            await send(made, language);
             return Results.Json(sent);
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
             http.RequestServices.GetRequiredService<ILogger<AccountMail>>()
                 .LogError("A mail could not be sent: {Error}", e.Message);
-            await giveTurnBack();
+            stamp(account, null);
+            await users.UpdateAsync(account);
             return AccountError.Result(
                 AccountError.MailFailed,
                 "The mail could not be sent.",
