@@ -39,7 +39,7 @@ internal static partial class DroneManageMenu
     {
         var (from, to) = (drone.Stats, Instance.GetDroneStatAndPowerData(drone.Dronetype, next));
         if (next == Instance.GetMaxDroneLevel(drone.Dronetype))
-            yield return Colored($"[{GetText("스킬 획득")}]\n{drone.SkillDescription}\n", Theme.Accent);
+            yield return Colored($"[{GetText("스킬 획득")}]\n{drone.DroneSkillDescription}\n", Theme.Accent);
         if (to.Damage > from.Damage)
             yield return Line("공격력", from.Damage, to.Damage, Theme.Good);
         if (to.Speed > from.Speed)

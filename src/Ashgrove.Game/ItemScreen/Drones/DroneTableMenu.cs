@@ -54,7 +54,7 @@ internal static class DroneTableMenu
     private static void Describe(InfoPanel panel, IManagedDrone drone)
     {
         var skill = drone.IsAtMaxLevel
-            ? drone.SkillDescription
+            ? drone.DroneSkillDescription
             : GetText("드론이 최대 레벨에 도달해야 스킬을 사용할 수 있습니다");
         DroneManageMenu.AddHeader(panel, drone).Above(80).Value(PowerText(drone), align: Anchor.TopLeft);
         panel.Pages(

@@ -11,6 +11,9 @@ public interface IManagedDrone
     float RemaningPower { get; }
     string DroneStatDescription { get; }
 
+    /// <summary>What the drone's top level adds, in the player's language.</summary>
+    string DroneSkillDescription { get; }
+
     /// <summary>What a recon drone's lamp takes on top of the drone's own use.</summary>
     float ExtraPowerPerHour { get; }
 

@@ -10,6 +10,7 @@ internal sealed class LocalDrone(DroneDefault drone) : IManagedDrone
     public bool IsEnabled => drone.IsEnabled;
     public float RemaningPower => drone.RemaningPower;
     public string DroneStatDescription => drone.DroneStatDescription;
+    public string DroneSkillDescription => drone.DroneSkillDescription;
     public float ExtraPowerPerHour =>
         drone is ReconDroneBody { IsReconLightOperating: true } recon
             ? ReconDroneBody.PowerPerHourAndLightLevel * recon.ReconLightIntensityLevel

@@ -22,7 +22,6 @@ internal static class OwnDrones
         public Item DroneItem => Instance.GetDroneItem(drone.Dronetype);
         public DroneLevelData Stats => Instance.GetDroneStatAndPowerData(drone.Dronetype, drone.DroneLevel);
         public bool IsAtMaxLevel => drone.DroneLevel >= Instance.GetMaxDroneLevel(drone.Dronetype);
-        public string SkillDescription => LanguageText.GetText(Instance.Drones[drone.Dronetype].Skill);
         public Color Tint => drone.IsEnabled ? Color.White : Theme.Dim.Scaled(0.7f);
 
         public string LevelText(DroneLevels level) =>

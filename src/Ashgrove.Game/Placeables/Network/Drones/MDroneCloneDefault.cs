@@ -90,7 +90,7 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
         }
     }
 
-    public string DroneSkillDescription => LanguageText.GetText(Instance.Drones[Dronetype].Skill);
+    public virtual string DroneSkillDescription => LanguageText.GetText(Instance.Drones[Dronetype].Skill);
 
     public void SetOwner(bool isHostDrone, PlayerHandle owner) => InitDrone(isHostDrone, owner);
 

@@ -18,6 +18,10 @@ public sealed partial class MEnergyStormDroneBodyClone : MArmedDroneBodyClone
 
     public override DroneTypes Dronetype => DroneTypes.EnergyStorm;
 
+    /// <summary>The storm that the drone keeps about itself, as a guest's drone screens tell it.</summary>
+    public override string DroneSkillDescription =>
+        LanguageText.GetText("자신의 위치에 폭풍 영역 상시 유지 (공격력 50%)");
+
     public MEnergyStormDroneHeadClone head => (MEnergyStormDroneHeadClone)turretHead;
 
     [RemoteCall(From.Host, To.All)]

@@ -10,6 +10,9 @@ public sealed class MSniperDroneHeadClone(TurretStats stats) : MTurretHeadClone(
     private const int HitCapacity = 50;
     private const float AimingSeconds = 1;
 
+    // Wide enough that the darkening red still shows against the night's road and a storm's glow.
+    private const float AimingLineWidth = 0.09f;
+
     public static readonly Color aimingColorLast = new(0.45f, 0, 0);
     public static readonly Color shootingColorStart = new(1, 0.25f, 0.25f);
     private static readonly Color AimingColorFirst = new(0.5f, 0.5f, 0.5f);
@@ -101,7 +104,7 @@ public sealed class MSniperDroneHeadClone(TurretStats stats) : MTurretHeadClone(
         return line.Add(
             new LineView
             {
-                Width = 0.05f,
+                Width = AimingLineWidth,
                 SortingLayer = SortingLayers.Effects,
                 Shading = Shading.Plain,
             }
