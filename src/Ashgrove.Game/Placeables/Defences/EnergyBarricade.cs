@@ -84,12 +84,18 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
             ChargeRecoveryRemaining = CounterChargeRecoveryDuration;
         Sfx.PlayAt(CounterAttackSound, Position);
         foreach (
-            var (hit, target) in Targets
+            var (index, (hit, target)) in Targets
                 .Around(Position, CounterAttackRange, Layers.Enemies)
                 .DistinctBy(found => found.Target)
+                .Index()
         )
         {
-            ElectricityEffectManager.PlayElectricityEffect(Position, hit.Collider.Position);
+            ElectricityEffectManager.PlayElectricityEffect(
+                Position,
+                hit.Collider.Position,
+                [Attack_X14.GetRandomStormElectricColor()],
+                willMakeLightAtStartPos: index == 0
+            );
             target.GainDamage(
                 new(CounterAttackDamage, StunTime: CounterAttackStunTime) { IsElectric = true, DamagePos = Position }
             );

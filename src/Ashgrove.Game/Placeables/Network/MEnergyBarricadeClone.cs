@@ -115,6 +115,7 @@ public sealed partial class MEnergyBarricadeClone : MBarricadeClone, IPlaceableC
                 ElectricityEffectManager.PlayElectricityEffect(
                     Position,
                     hit.Collider.Position,
+                    [Attack_X14.GetRandomStormElectricColor()],
                     willMakeLightAtStartPos: hitTargets.Count == 1
                 );
         }

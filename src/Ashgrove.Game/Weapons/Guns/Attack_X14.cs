@@ -16,6 +16,9 @@ public sealed class Attack_X14 : Attack_RPG7
         ],
     };
 
+    /// <summary>One colour of the storm's lightning, for an arc of another electric blast that should look alike.</summary>
+    public static Color GetRandomStormElectricColor() => Rng.Pick(Storm.Colors!);
+
     protected override Blast Blast => new(BaseStrike, Radius: 3.6f) { IsEnergy = true };
     protected override int SpriteState =>
         Ammo > 0 ? ReadySpriteState : Math.Min((int)(ReloadShare * ReadySpriteState), ReadySpriteState - 1);
