@@ -115,7 +115,11 @@ public class MTurretHeadClone(TurretStats stats) : Component
         var best = float.PositiveInfinity;
         foreach (var each in detectedObjSet)
         {
-            if (!each.transform.IsActiveInScene || each.zombieShadow is { IsInLight: false })
+            if (
+                !each.transform.IsActiveInScene
+                || each.zombieShadow is { IsInLight: false }
+                || each.playerDamageReceiver is { } receiver && !IsPvpHitboxTargetable(receiver)
+            )
                 continue;
             var distance = Vector2.DistanceSquared(each.transform.Position, Position);
             if (distance < best)
@@ -183,6 +187,16 @@ public class MTurretHeadClone(TurretStats stats) : Component
         Effects.Trail(start, start + Maths.Direction(angle) * reach, TrailColor, seconds: 0.12f);
     }
 
+    /// <summary>
+    /// Another player's box, while the room lets drones fight players: a drone never aims at its own owner, and a
+    /// turret at no player.
+    /// </summary>
+    public bool IsPvpHitboxTargetable(MPlayerDamageReceiver receiver) =>
+        PvpAttackHelper.IsDronePvpActive
+        && drone is { OwnerPlayerHandle.IsValid: true } carrier
+        && receiver.OwnerPlayerHandle.IsValid
+        && receiver.OwnerPlayerHandle != carrier.OwnerPlayerHandle;
+
     protected void PlaySound() => Sfx.PlayAt(stats.Sound, Position);
 
     /// <summary>A zombie, or a boss for a head that aims at bosses.</summary>
@@ -190,18 +204,26 @@ public class MTurretHeadClone(TurretStats stats) : Component
 
     private void Detect(Collider other)
     {
-        if (other.Entity.Layer == Layers.PvpHitbox)
-            return;
-        detectedObjSet.Add(new ObjSetClass(other.Entity, other.Entity.Parent?.Find<MZombieClone_Shadow>()));
+        if (other.Entity.Layer != Layers.PvpHitbox)
+            detectedObjSet.Add(new ObjSetClass(other.Entity, other.Entity.Parent?.Find<MZombieClone_Shadow>()));
+        else if (isDrone && other.Entity.Find<MPlayerDamageReceiver>() is { } receiver)
+            detectedObjSet.Add(new ObjSetClass(other.Entity, null, receiver));
     }
 
     private void Forget(Collider other) => detectedObjSet.Remove(new ObjSetClass(other.Entity, null));
 
     /// <summary>One detected collider; two are the same when their transforms are.</summary>
-    public sealed class ObjSetClass(Entity transform, MZombieClone_Shadow? zombieShadow)
+    public sealed class ObjSetClass(
+        Entity transform,
+        MZombieClone_Shadow? zombieShadow,
+        MPlayerDamageReceiver? playerDamageReceiver = null
+    )
     {
         public Entity transform { get; } = transform;
         public MZombieClone_Shadow? zombieShadow { get; } = zombieShadow;
+
+        /// <summary>A player's box, which only a drone's head keeps.</summary>
+        public MPlayerDamageReceiver? playerDamageReceiver { get; } = playerDamageReceiver;
 
         public override bool Equals(object? obj) => obj is ObjSetClass other && other.transform == transform;
 

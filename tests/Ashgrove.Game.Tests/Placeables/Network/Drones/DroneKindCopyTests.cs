@@ -131,4 +131,32 @@ public sealed class DroneKindCopyTests : IDisposable
         room.Room.Run(0.2f);
         Assert.False(room.In(Other, () => copy.turretHead.IsOperating));
     }
+
+    [Fact]
+    public void AGuestsDroneAimsAtOtherPlayersOnlyWhileTheRoomLetsDronesFightThem()
+    {
+        var real = room.Places("turret_drone");
+        var copy = room.CopyOf<MTurretDroneBodyClone>(Other, real);
+        var owner = room.In(Other, () => copy.OwnerPlayerHandle);
+        MPlayerDamageReceiver[] Boxes() =>
+            room.In(Other, () => Scene.Current.Root.FindAllInChildren<MPlayerDamageReceiver>().ToArray());
+        Entity? Aimed() => room.In(Other, () => copy.turretHead.GetNearestObj());
+
+        room.In(0, () => MRoomSettingsSyncer.Existing!.HostSetPvp(true, true, false, 0, 1, false));
+        room.Room.Run(0.5f);
+        Assert.Contains(Boxes(), box => box.OwnerPlayerHandle == owner);
+        Assert.All(Boxes(), box =>
+            Assert.Equal(
+                box.OwnerPlayerHandle != owner,
+                room.In(Other, () => copy.turretHead.IsPvpHitboxTargetable(box))
+            )
+        );
+        var target = Aimed();
+        Assert.NotNull(target);
+        Assert.NotEqual(owner, room.In(Other, () => target!.Find<MPlayerDamageReceiver>()!.OwnerPlayerHandle));
+
+        room.In(0, () => MRoomSettingsSyncer.Existing!.HostSetPvp(true, false, false, 0, 1, false));
+        room.Room.Run(0.5f);
+        Assert.Null(Aimed());
+    }
 }
