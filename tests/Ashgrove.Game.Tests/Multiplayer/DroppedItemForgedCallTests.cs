@@ -84,6 +84,8 @@ public sealed class DroppedItemForgedCallTests : IDisposable
             case "a pickup from across the map":
                 WalkAway();
                 CallOnItem(Cheat, copy => copy.RPC_RequestPickup());
+                // The host waits a moment for a pose that would bring the cheat near, and none comes.
+                room.Run(DroppedItemRules.PickupReachWaitSeconds);
                 Assert.Single(Items(0));
                 Assert.Equal(0, room.In(Cheat, () => InventoryFunctions.Instance.GetItemCount(ItemIds.Wood)));
                 return false;

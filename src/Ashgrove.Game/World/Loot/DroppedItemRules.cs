@@ -25,6 +25,9 @@ public static class DroppedItemRules
     /// </summary>
     public const float LagAllowance = 5;
 
+    /// <summary>How long, in real seconds, a pickup from beyond reach waits for the pose that brings its player near.</summary>
+    public const float PickupReachWaitSeconds = 0.5f;
+
     /// <summary>How far from an item the host still gives it to a player who walked over it.</summary>
     public const float PickupReach = PickupRadius + PlayerFeature.Radius + LagAllowance;
 

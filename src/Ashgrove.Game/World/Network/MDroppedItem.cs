@@ -138,6 +138,7 @@ public sealed partial class MDroppedItem : NetworkComponent
     public override void OnDespawned(bool hasState)
     {
         StopRoutines();
+        awaitingReach.Clear();
         throwRoutine = null;
         MDroppedItemManager.Existing?.UnregisterItem(this);
         ClearMagnet();

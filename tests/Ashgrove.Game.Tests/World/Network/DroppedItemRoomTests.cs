@@ -40,6 +40,22 @@ public sealed class DroppedItemRoomTests : IDisposable
     }
 
     [Fact]
+    public void AGuestWhoLandsOnAnItemFromAfarTakesIt()
+    {
+        var far = spot + new Vector2(30, 0);
+        Spawn(new(far, ItemIds.Wood, 3));
+        room.In(Guest, () => PlayerGeneral.Instance.Teleport(far - new Vector2(8, 0)));
+        room.Run(0.5f);
+        Assert.Single(Items(Guest));
+
+        room.In(Guest, () => PlayerGeneral.Instance.Teleport(far));
+        room.Run(1);
+
+        Assert.Equal(3, room.In(Guest, () => Inventory.GetItemCount(ItemIds.Wood)));
+        Assert.Empty(Items(0));
+    }
+
+    [Fact]
     public void AParcelBurstsIntoTwoToFourItemsThatAreBlockedForASecond()
     {
         Spawn(new(spot, DroppedItem.ParcelId, 0));
