@@ -4,6 +4,8 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 public sealed class RosterTests : IDisposable
 {
     private readonly MultiplayerHarness room = new(guests: 4);
+    private static readonly byte Underground = WorldSpatialContext.ResearchFacility(0).PackedValue;
+
     private readonly List<string> heard = [];
 
     public RosterTests() => room.StartHost();
@@ -124,6 +126,7 @@ public sealed class RosterTests : IDisposable
     {
         room.JoinAndSpawn(1);
         room.In(1, () => PlayerSpriteManagerSkin(Catalogue.Item("ranger").id));
+        room.In(0, () => room.Roster(0).SetPlayerSpatialContextAsAuthority(0, Underground));
         room.Run(0.5f);
 
         var result = room.Join(2);
@@ -137,6 +140,12 @@ public sealed class RosterTests : IDisposable
         Assert.Equal(["Host", "Guest1", "Guest2"], [.. roster.Players.Take(3).Select(record => record.nickname)]);
         var copy = roster.Players[1].playerGeneral!.PlayerMotionAndSkinSync;
         Assert.Equal(Catalogue.Item("ranger").id, room.In(2, () => copy.PlayerSkinIDNet));
+
+        // The host was below ground when the guest came, and the guest hears it come up.
+        Assert.Equal(Underground, room.In(2, () => roster.GetPlayerSpatialContext(0)));
+        room.In(0, () => room.Roster(0).SetPlayerSpatialContextAsAuthority(0, WorldSpatialContext.Surface.PackedValue));
+        room.Run(0.3f);
+        Assert.Equal(["2 ready", "2 registered 2", "2 moved 0"], heard);
     }
 
     [Fact]
@@ -175,6 +184,7 @@ public sealed class RosterTests : IDisposable
         roster.OnLocalPlayerReady += () => heard.Add($"{game} ready");
         roster.OnPlayerInformationRegistered += slot => heard.Add($"{game} registered {slot}");
         roster.OnPlayerDespawned += slot => heard.Add($"{game} despawned {slot}");
+        roster.OnPlayerSpatialContextChanged += slot => heard.Add($"{game} moved {slot}");
     }
 
     private static void PlayerSpriteManagerSkin(int skinId) =>

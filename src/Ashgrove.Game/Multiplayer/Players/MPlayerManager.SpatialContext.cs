@@ -60,6 +60,16 @@ public sealed partial class MPlayerManager
             SetPlayerSpatialContextAsAuthority(slot, context);
     }
 
+    /// <summary>
+    /// A late joiner finds the slots where they stand and raises nothing for them, so that a player who was below ground
+    /// when it came is heard when that player comes up.
+    /// </summary>
+    private void TakeSpatialContextsAsShown()
+    {
+        for (var slot = 0; slot < MaxPlayers; slot++)
+            shownSpatialContexts[slot] = _playerSpatialContexts[slot];
+    }
+
     /// <summary>Names each slot whose byte differs from what this device last raised.</summary>
     private void RaiseSpatialContextsChanged()
     {

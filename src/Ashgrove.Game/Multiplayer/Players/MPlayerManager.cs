@@ -53,6 +53,7 @@ public sealed partial class MPlayerManager : NetworkComponent
     public override void OnSpawned()
     {
         SyncPlayersFromNetwork();
+        TakeSpatialContextsAsShown();
         LoadSessionMaxSlots();
         CheckIsNewToThisGame();
         if (HasStateAuthority)
