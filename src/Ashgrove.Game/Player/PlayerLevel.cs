@@ -33,6 +33,6 @@ public sealed class PlayerLevel : Component
 
         Data.sp += gained;
         Sfx.Play("levelup");
-        ListTexts.Add($"{LanguageText.GetText("레벨 업")} +{gained}");
+        ListTexts.Add(() => $"{LanguageText.GetText("레벨 업")} +{gained}");
     }
 }

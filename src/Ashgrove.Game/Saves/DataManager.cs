@@ -43,9 +43,9 @@ public sealed partial class DataManager : Manager<DataManager>
             return isSaved;
 
         if (isSaved)
-            ListTexts.Add(LanguageText.GetText("저장됨"));
+            ListTexts.Add(() => LanguageText.GetText("저장됨"));
         else
-            ListTexts.Add(LanguageText.GetText("저장에 실패했습니다"), Theme.Danger);
+            ListTexts.Add(() => LanguageText.GetText("저장에 실패했습니다"), Theme.Danger);
         return isSaved;
     }
 

@@ -70,6 +70,30 @@ public class FeedTests
         }
 
         [Fact]
+        public void TheLinesOnScreenAndInTheHistoryAreWrittenAgainInANewLanguage()
+        {
+            ZombieSpawner.Instance.debug_WaveZombieSpawn = true;
+            ZombieSpawner.Instance.Wave(displayNum: 2, bracket: 2);
+            Feed.AddListText(Locked);
+            Feed.ToggleScrollMode();
+            try
+            {
+                Locale.Current.Index = Locale.Korean;
+                Game.Run(0.1f);
+
+                Assert.Equal([Locked, "웨이브 2"], Feed.History.Take(2).Select(line => line.Text));
+                Assert.True(Game.Shows($"{Locked}\n웨이브 2"));
+                Feed.ToggleScrollMode();
+                Game.Run(0.1f);
+                Assert.True(Game.Shows("웨이브 2"));
+            }
+            finally
+            {
+                Locale.Current.Index = Locale.English;
+            }
+        }
+
+        [Fact]
         public void ALineBetweenTwoLikeOnesKeepsThemApart()
         {
             Feed.AddListText(Locked);

@@ -87,6 +87,22 @@ public sealed class BossfightResultTests : IDisposable
     }
 
     [Fact]
+    public void TheBannerAndTheRoomsLinesFollowASwitchOfLanguage()
+    {
+        Kill("자이언트", 2, (0, 1));
+        room.Run(0.6f);
+        room.In(1, () => Locale.Current.Index = Locale.Korean);
+
+        var title = room.In(1, () => Banner(1).titleText.Text);
+        Assert.StartsWith("자이언트 <color=#", title);
+        Assert.EndsWith(">Lv.2</color> 처치에 성공했습니다", title);
+        var feed = room.In(1, () => ListTexts.Instance.History.Select(line => line.Text).ToList());
+        Assert.Contains("Guest2 님이 입장했습니다.", feed);
+        Assert.DoesNotContain(feed, line => line.Contains("joined"));
+        Assert.EndsWith("Lv.2</color> has been defeated", room.In(2, () => Banner(2).titleText.Text));
+    }
+
+    [Fact]
     public void OnlyTheHostMayShowABannerAndAnEmptyOneShowsNothing()
     {
         room.In(1, () => Banner(1).RPC_ShowBossfightResult("자이언트", 1, "1:1.000"));

@@ -71,6 +71,7 @@ public class StatusTests : Arena
             ListTexts.Instance.History[0] with
             {
                 CreatedTime = 0,
+                Source = null,
             }
         );
     }

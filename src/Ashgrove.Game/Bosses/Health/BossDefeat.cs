@@ -7,7 +7,9 @@ public static class BossDefeat
     {
         var levelTag = level < 2 ? "" : $" <color=#{ChallengeSystem.GetBossLevelColorHex(level)}>Lv.{level}</color>";
         BossHpBar.Instance.SetHpBarActive(false);
-        ListTexts.Add(LanguageText.GetText(bossNameKor) + levelTag + LanguageText.GetText(" 처치에 성공했습니다"));
+        ListTexts.Add(() =>
+            LanguageText.GetText(bossNameKor) + levelTag + LanguageText.GetText(" 처치에 성공했습니다")
+        );
         Sfx.Play("boss_defeat");
         Effects.Blood(position, direction: default, count: 70, seconds: 8);
         Effects.Shock(position, radius: 3, Theme.Danger.WithAlpha(0.6f));

@@ -94,7 +94,7 @@ public sealed partial class BossSpawner : Manager<BossSpawner>
             yield break;
 
         BossHpBar.Instance.SetHpBarActive(false);
-        ListTexts.Add(LanguageText.GetText("보스가 도망쳤습니다"));
+        ListTexts.Add(() => LanguageText.GetText("보스가 도망쳤습니다"));
         if (Session.IsSinglePlayer)
             boss.Entity.Destroy();
         else

@@ -57,9 +57,18 @@ public sealed class ListTexts : Manager<ListTexts>
     /// <summary>Adds a line to the scene's feed, if it has one.</summary>
     public static void Add(string text, Color? color = null) => Existing?.AddListText(text, color);
 
-    public void AddListText(string text, Color? baseColor = null)
+    /// <summary>Adds a line that is written again in the new language when the language is switched.</summary>
+    public static void Add(Func<string> text, Color? color = null) => Existing?.AddListText(text, color);
+
+    public void AddListText(string text, Color? baseColor = null) =>
+        AddEntry(new LogEntry(text, baseColor ?? Color.White, logicTime));
+
+    public void AddListText(Func<string> text, Color? baseColor = null) =>
+        AddEntry(new LogEntry(text(), baseColor ?? Color.White, logicTime) { Source = text });
+
+    private void AddEntry(LogEntry entry)
     {
-        history.Insert(0, new LogEntry(text, baseColor ?? Color.White, logicTime));
+        history.Insert(0, entry);
         if (history.Count > MaxHistory)
             history.RemoveAt(MaxHistory);
         ShowRows();
@@ -93,6 +102,22 @@ public sealed class ListTexts : Manager<ListTexts>
         historyView = panel.Add(new ScrollView(Layout.Column(0))).Fill(Theme.Gap);
         historyText = historyView.Content.Value("", Theme.SmallSize + 2, align: Anchor.TopLeft).Row(0);
         historyText.Grows = true;
+        Locale.Current.Changed += Rewrite;
+    }
+
+    protected override void OnDestroy() => Locale.Current.Changed -= Rewrite;
+
+    /// <summary>Writes every line that can be written again in the language just chosen.</summary>
+    private void Rewrite()
+    {
+        for (var index = 0; index < history.Count; index++)
+        {
+            if (history[index].Source is { } source)
+                history[index] = history[index] with { Text = source() };
+        }
+        ShowRows();
+        if (IsScrollMode)
+            WriteHistory();
     }
 
     /// <summary>Someone who watches, or waits to respawn, reads the room's lines too.</summary>
@@ -162,7 +187,11 @@ public sealed class ListTexts : Manager<ListTexts>
         return historyText.PreferredSize(textWidth).Y - before;
     }
 
-    public readonly record struct LogEntry(string Text, Color BaseColor, float CreatedTime);
+    public readonly record struct LogEntry(string Text, Color BaseColor, float CreatedTime)
+    {
+        /// <summary>Writes the line in the language of the moment; a line without it stays as it was written.</summary>
+        public Func<string>? Source { get; init; }
+    }
 
     /// <summary>
     /// A row of the feed: the newest of a run of like lines, each of which came while the one before it was shown.

@@ -66,7 +66,7 @@ public sealed partial class MChattingManager : NetworkComponent
         CallInfo call
     )
     {
-        ListTexts.Add($"{Label(nickname, playerType)}: {RichText.Escape(message)}", FeedCyan);
+        ListTexts.Add(() => $"{Label(nickname, playerType)}: {RichText.Escape(message)}", FeedCyan);
         if (playerType == PlayerType.Player)
             ShowBubble(slotIndex, message);
     }

@@ -129,5 +129,5 @@ public sealed partial class MCommandSyncer : NetworkComponent
         UIMessage.Existing?.SetUIMessage(message);
 
     private partial void OnRPC_BroadcastCommandExecuteLog(string text, CallInfo call) =>
-        ListTexts.Add($"{LanguageText.GetText("World 명령어가 실행됨")}: {text}", LogColor);
+        ListTexts.Add(() => $"{LanguageText.GetText("World 명령어가 실행됨")}: {text}", LogColor);
 }

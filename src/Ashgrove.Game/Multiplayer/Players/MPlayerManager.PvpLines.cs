@@ -89,12 +89,13 @@ public sealed partial class MPlayerManager
         CallInfo call
     ) =>
         ListTexts.Add(
-            hasPlayerAttacker
-                ? $"{victimName} {LanguageText.Format("님이 {0}님에 의해 사망했습니다", attackerName)}. {LanguageText.Format("(Kills: {0})", attackerKills)}"
-                : $"{victimName} {LanguageText.GetText("님이 사망했습니다")}.",
+            () =>
+                hasPlayerAttacker
+                    ? $"{victimName} {LanguageText.Format("님이 {0}님에 의해 사망했습니다", attackerName)}. {LanguageText.Format("(Kills: {0})", attackerKills)}"
+                    : $"{victimName} {LanguageText.GetText("님이 사망했습니다")}.",
             FeedYellow
         );
 
     private partial void OnRPC_PlayerRespawnLog(string respawnedName, CallInfo call) =>
-        ListTexts.Add($"{respawnedName} {LanguageText.GetText("님이 리스폰했습니다")}.", FeedYellow);
+        ListTexts.Add(() => $"{respawnedName} {LanguageText.GetText("님이 리스폰했습니다")}.", FeedYellow);
 }

@@ -148,7 +148,14 @@ public sealed partial class MPlayerManager
             OnPlayerDespawned?.Invoke(slotIndex);
     }
 
-    private partial void OnRPC_PlayerEnterExitLog(bool isEnter, string playerName, PlayerType playerType, CallInfo call)
+    private partial void OnRPC_PlayerEnterExitLog(
+        bool isEnter,
+        string playerName,
+        PlayerType playerType,
+        CallInfo call
+    ) => ListTexts.Add(() => EnterExitLine(isEnter, playerName, playerType), FeedYellow);
+
+    private static string EnterExitLine(bool isEnter, string playerName, PlayerType playerType)
     {
         var prefix = playerType switch
         {
@@ -157,6 +164,6 @@ public sealed partial class MPlayerManager
             _ => "",
         };
         var verb = LanguageText.GetText(isEnter ? "님이 입장했습니다" : "님이 퇴장했습니다");
-        ListTexts.Add($"{prefix}{playerName} {verb}.", FeedYellow);
+        return $"{prefix}{playerName} {verb}.";
     }
 }

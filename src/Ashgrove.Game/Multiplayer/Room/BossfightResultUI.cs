@@ -144,7 +144,7 @@ public sealed partial class BossfightResultUI : NetworkComponent
     private void SetupUI(ResultData result)
     {
         ClearEntries();
-        titleText.Text = Title(result.bossNameKor, result.bossLevel);
+        titleText.Source = () => Title(result.bossNameKor, result.bossLevel);
         var roster = MPlayerManager.Existing;
         var localSlot = roster is { IsLocalPlayerReady: true } ? roster.LocalPlayer.slotIndex : -1;
         for (var i = 0; i < result.entries.Count; i++)

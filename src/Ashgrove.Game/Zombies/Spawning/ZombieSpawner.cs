@@ -78,7 +78,7 @@ public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
             return;
         // A world whose waves are switched off does not announce them.
         if (debug_WaveZombieSpawn)
-            ListTexts.Add(LanguageText.Format("웨이브 {0}", displayNum));
+            ListTexts.Add(() => LanguageText.Format("웨이브 {0}", displayNum));
         Sfx.Play($"wave{bracket}");
         if (!Session.HasAuthority)
             return;
@@ -112,7 +112,7 @@ public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
         if (Data.region != SaveData.Region.World)
             return;
         Sfx.Play(sound);
-        ListTexts.Add(LanguageText.GetText(key));
+        ListTexts.Add(() => LanguageText.GetText(key));
     }
 
     private void TopUp()
