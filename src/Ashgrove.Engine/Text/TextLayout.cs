@@ -5,11 +5,17 @@ internal sealed class TextLayout
 {
     private const float ItalicSlant = 0.2f;
 
+    /// <summary>The width of a cell of fixed-pitch text, in shares of the font size; a wide letter takes two.</summary>
+    private const float Cell = 0.6f;
+
     private readonly List<(int Character, TextStyle Style)> letters;
     private readonly List<(int Start, int End, float Width, float FontSize)> lines = [];
+    private readonly bool isFixedPitch;
 
-    public TextLayout(string text, float fontSize, float maxWidth)
+    /// <param name="isFixedPitch">Whether every letter takes the same width, so that blanks line up columns.</param>
+    public TextLayout(string text, float fontSize, float maxWidth, bool isFixedPitch = false)
     {
+        this.isFixedPitch = isFixedPitch;
         letters = RichText.Parse(text, fontSize);
         for (var start = 0; start <= letters.Count; )
         {
@@ -46,13 +52,14 @@ internal sealed class TextLayout
             {
                 var (character, style) = letters[i];
                 var tint = style.Color is { } own && !ignoreTagColors ? own.WithAlpha(own.A * color.A) : color;
+                var (offset, squeeze) = FitToCell(letters[i]);
                 var toCanvas =
                     new Matrix3x2(
-                        style.Size,
+                        style.Size * squeeze,
                         0,
                         style.IsItalic ? style.Size * ItalicSlant : 0,
                         style.Size,
-                        pen.X,
+                        pen.X + offset,
                         pen.Y
                     ) * matrix;
                 if (style.IsUnderlined)
@@ -90,8 +97,35 @@ internal sealed class TextLayout
         return null;
     }
 
-    private static float Advance((int Character, TextStyle Style) letter) =>
-        Fonts.Of(letter.Character).Advance * letter.Style.Size;
+    private float Advance((int Character, TextStyle Style) letter) =>
+        isFixedPitch
+            ? Cells(letter.Character) * Cell * letter.Style.Size
+            : Fonts.Of(letter.Character).Advance * letter.Style.Size;
+
+    /// <summary>Hangul, the ideographs and the full-width forms take two cells, as on a terminal.</summary>
+    private static int Cells(int character) =>
+        character
+            is >= 0x1100
+                and <= 0x115F
+                or >= 0x2E80
+                and <= 0xA4CF
+                or >= 0xAC00
+                and <= 0xD7A3
+                or >= 0xF900
+                and <= 0xFAFF
+                or >= 0xFF00
+                and <= 0xFF60
+            ? 2
+            : 1;
+
+    /// <summary>In fixed pitch a letter stands in the middle of its cells, narrowed where it is wider than they are.</summary>
+    private (float Offset, float Squeeze) FitToCell((int Character, TextStyle Style) letter)
+    {
+        if (!isFixedPitch)
+            return (0, 1);
+        var (own, room) = (Fonts.Of(letter.Character).Advance, Cells(letter.Character) * Cell);
+        return own > room ? (0, room / own) : ((room - own) / 2 * letter.Style.Size, 1);
+    }
 
     private float Top(Rect area, Vector2 align) => area.Y + (area.Height - Size.Y) * align.Y + Size.Y;
 

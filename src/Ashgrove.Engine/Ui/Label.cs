@@ -6,7 +6,7 @@ public class Label(string text = "", float fontSize = 28) : Widget
     private const float ShrinkStep = 0.93f;
     private const float SmallestShare = 0.5f;
 
-    private (string Text, float FontSize, Vector2 Room) laidOutFor;
+    private (string Text, float FontSize, Vector2 Room, bool IsFixedPitch) laidOutFor;
     private TextLayout? layout;
 
     /// <summary>Raised with the id of a clicked link; the label must block the pointer for that.</summary>
@@ -33,6 +33,9 @@ public class Label(string text = "", float fontSize = 28) : Widget
 
     /// <summary>A dark copy behind the text, for labels that lie over the world.</summary>
     public bool HasShadow { get; set; }
+
+    /// <summary>Whether every letter takes the same width, as on a terminal, so that blanks line up columns.</summary>
+    public bool IsFixedPitch { get; set; }
 
     public Vector2 PreferredSize(float maxWidth = float.PositiveInfinity) =>
         LayoutFor(new Vector2(maxWidth, float.PositiveInfinity)).Size;
@@ -68,7 +71,7 @@ public class Label(string text = "", float fontSize = 28) : Widget
 
     private TextLayout LayoutFor(Vector2 room)
     {
-        var wanted = (Text, FontSize, room);
+        var wanted = (Text, FontSize, room, IsFixedPitch);
         if (layout is not null && laidOutFor == wanted)
             return layout;
 
@@ -76,7 +79,7 @@ public class Label(string text = "", float fontSize = 28) : Widget
         var size = FontSize;
         do
         {
-            layout = new TextLayout(wanted.Text, size, room.X);
+            layout = new TextLayout(wanted.Text, size, room.X, IsFixedPitch);
         } while (
             layout.Size.Y > MathF.Max(room.Y, FontSize * Fonts.LineHeight) + 0.01f
             && (size *= ShrinkStep) >= FontSize * SmallestShare

@@ -45,6 +45,17 @@ public class TextTests
     }
 
     [Fact]
+    public void InFixedPitchBlanksLineUpColumnsAndAWideLetterTakesTwoCells()
+    {
+        float Width(string text, bool isFixedPitch = true) =>
+            new TextLayout(text, 10, float.PositiveInfinity, isFixedPitch).Size.X;
+
+        Assert.NotEqual(Width("iii  x", isFixedPitch: false), Width("mmm  x", isFixedPitch: false), 0.1f);
+        Assert.Equal(Width("iii  x"), Width("mmm  x"), 0.01f);
+        Assert.Equal(Width("ab"), Width("가"), 0.01f);
+    }
+
+    [Fact]
     public void ALabelFollowsTheLanguageAndShrinksToItsRoom()
     {
         using var app = new HeadlessApp();

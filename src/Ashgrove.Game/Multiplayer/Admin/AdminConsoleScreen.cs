@@ -19,6 +19,7 @@ internal static class AdminConsoleScreen
             new Label("", OutputSize)
             {
                 Grows = true,
+                IsFixedPitch = true,
                 Align = Anchor.TopLeft,
                 Color = Theme.Text,
             },

@@ -38,4 +38,20 @@ public sealed class LobbyLayoutTests(LoopbackServer server) : IClassFixture<Loop
             Assert.True(caption.Area.Height < 2 * caption.FontSize * Fonts.LineHeight, caption.Text)
         );
     }
+
+    [Fact]
+    public void TheRoleToJoinAsFollowsTheLanguageThereAndBack()
+    {
+        using var game = new OnlineGame(server.Address);
+        game.SignInVerified(server, $"{Guid.NewGuid():N}@example.com", "correct horse");
+        LobbyCanvas.Instance.SetUIActive(LobbyScreens.RoomList);
+        foreach (var (language, role) in new[] { (Locale.Korean, "플레이어"), (Locale.English, "Player") })
+        {
+            OtherData.Current.SetSettingsValue(SettingKeys.LanguageId, Locale.Current.Index = language);
+            game.Step();
+
+            var tile = game.Scene.Root.FindAllInChildren<Widget>().Single(widget => widget.Entity.Name == "PlayerType");
+            Assert.Contains(role, tile.Entity.FindAllInChildren<Label>().Select(label => label.Text));
+        }
+    }
 }
