@@ -88,8 +88,10 @@ public sealed class RoomDisplayTests : IDisposable
         {
             var bar = room.Roster(Friend).Entity.Scene.Root.FindAllInChildren<MExpBar>().Single();
             bar.SetUI(3, 0.455f);
-            return (bar.mExpText.Text, bar.expBar.FillAmount);
+            var english = bar.mExpText.Text;
+            Locale.Current.Index = Locale.Korean;
+            return (english, bar.mExpText.Text, bar.expBar.FillAmount);
         });
-        Assert.Equal(("Level 3 (45.50%)", 0.455f), label);
+        Assert.Equal(("Level 3 (45.50%)", "레벨 3 (45.50%)", 0.455f), label);
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Ashgrove.Game.Multiplayer;
 
 /// <summary>The multiplayer level and how far it is to the next, below the player's own panel.</summary>
@@ -37,6 +35,6 @@ public sealed class MExpBar : Component
     public void SetUI(int mLevel, float progress)
     {
         expBar.FillAmount = progress;
-        mExpText.Text = string.Format(CultureInfo.InvariantCulture, "Level {0} ({1:n2}%)", mLevel, progress * 100);
+        mExpText.Source = () => LanguageText.Format("Level {0} ({1:n2}%)", mLevel, progress * 100);
     }
 }

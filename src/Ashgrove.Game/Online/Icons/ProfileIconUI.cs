@@ -29,12 +29,11 @@ public sealed class ProfileIconUI : Component
         lockedRoot?.Visible = !isUnlocked;
         if (isUnlocked || lockedText is null)
             return;
-        lockedText.Text = data.category switch
-        {
-            ProfileIconData.ProfileIconCategory.Special => "Locked",
-            ProfileIconData.ProfileIconCategory.Level => $"Lv.{data.unlockLevel}",
-            _ => "",
-        };
+        if (data.category == ProfileIconData.ProfileIconCategory.Special)
+            lockedText.Key = "Locked";
+        else
+            lockedText.Text =
+                data.category == ProfileIconData.ProfileIconCategory.Level ? $"Lv.{data.unlockLevel}" : "";
     }
 
     /// <summary>The device's view of the server's rule, which the server applies again when the icon is saved.</summary>

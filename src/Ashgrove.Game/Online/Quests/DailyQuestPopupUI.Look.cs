@@ -91,8 +91,9 @@ public sealed partial class DailyQuestPopupUI
         claim.Entity.Name = $"Claim{(isWeekly ? "Weekly" : "Daily")}{index}";
         var pending = row.Box(Theme.Control).At(Anchor.Right, -24).Sized(200, 64).Hidden();
         pending.Text("진행 중", Theme.SmallSize, Theme.Dim);
+        // A claimed quest is dimmed, and its button gives way to the word that it is done.
         var cover = row.Box(Theme.Ink.WithAlpha(0.7f)).Fill().Hidden();
-        cover.Text("완료", Theme.HeadingSize, Theme.Good);
+        cover.Box(Theme.Control).At(Anchor.Right, -24).Sized(200, 64).Text("완료", Theme.BodySize, Theme.Good);
         return new QuestSlotUI
         {
             questName = Titles[quest.type],
