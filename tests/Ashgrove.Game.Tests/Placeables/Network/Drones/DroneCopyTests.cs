@@ -112,6 +112,34 @@ public sealed class DroneCopyTests : IDisposable
     }
 
     [Fact]
+    public void WhatAnObservingReconDroneSeesReachesItsOwnerFarFromItsBodyUntilItStopsObserving()
+    {
+        var far = room.Near(150);
+        var chest = room.HostPlaces("wooden_chest", far);
+        var id = room.In(0, () => chest.cloneObjectScript!.Id);
+        bool Sees() =>
+            room.In(Guest, () =>
+                NetworkRunner.Of(room.Room.Game(Guest).App)!.TryFind(id, out var copy) && copy.Entity.Active
+            );
+        Assert.False(Sees());
+
+        var copy = Copy(Guest);
+        room.In(Guest, () =>
+        {
+            copy.RequestSetReconObserving(true);
+            copy.RequestSetReconning(true);
+        });
+        room.Room.Run(0.3f);
+        room.In(0, () => Real.Position = far + new Vector2(4, 0));
+        room.Room.Run(0.5f);
+        Assert.True(Sees());
+
+        room.In(Guest, () => copy.RequestSetReconObserving(false));
+        room.Room.Run(0.5f);
+        Assert.False(Sees());
+    }
+
+    [Fact]
     public void TheOwnerPilotsItsReconDroneToFullSpeedInAFractionOfASecond()
     {
         var copy = Copy(Guest);
