@@ -2,14 +2,15 @@
 # Plays a room in two processes over UDP on loopback, each in a window on its own Xvfb: the host walks past its
 # guest, the guest measures how evenly it sees it walk and hears that the host closed the room. Then a second guest
 # is killed, and the host frees its slot. Screenshots and logs go to artifacts/plays. usage: room.sh [FPS] [PORT]
-fps=${1:-60} port=${2:-40560}
+# HOST_FPS holds the walking host to a frame rate of its own, as a slow machine would draw it.
+fps=${1:-60} port=${2:-40560} host_fps=${HOST_FPS:-${1:-60}}
 # shellcheck source=pair.sh
 source "$(dirname "$0")/pair.sh"
 # Each call runs in a subshell of its own, which becomes the game, so that $! names the game itself.
 play() { exec dotnet "$tool" play --small --fps "$fps" --port "$port" "$@"; }
 
 display
-play --host tools/plays/room-host.play >"$out/room-host.log" 2>&1 &
+fps=$host_fps play --host tools/plays/room-host.play >"$out/room-host.log" 2>&1 &
 host=$!
 sleep 2
 display

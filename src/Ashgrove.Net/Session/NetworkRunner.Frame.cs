@@ -33,6 +33,13 @@ public sealed partial class NetworkRunner
     /// <summary>On the host: how far this frame lies between the last tick and the next, from 0 to 1.</summary>
     public float TickFraction => Math.Clamp((float)(tickTime / TickSeconds), 0, 1);
 
+    /// <summary>
+    /// While a tick runs: where its moment lies in the real time that this frame stands for, from 0 at the last
+    /// frame to 1 at this one. A frame runs its ticks before anything moves, so what changes once a frame can be taken
+    /// at each tick's own moment between where the frame began and where it ends.
+    /// </summary>
+    public float TickInFrame { get; private set; } = 1;
+
     internal void EndFrame()
     {
         if (state != RunnerState.Running)
@@ -65,10 +72,14 @@ public sealed partial class NetworkRunner
     private void RunTicks()
     {
         var due = IsHost ? HostTicksDue() : GuestTicksDue();
+        // The host's time that this frame stands for, of which each tick falls short by some of the frame.
+        var frameTime = IsHost ? (Tick + due) * (double)TickSeconds + tickTime : clock.HostTime(realNow);
         for (var i = 0; i < due && state == RunnerState.Running; i++)
         {
             Tick++;
             hasTicked = true;
+            var early = frameTime - Tick * (double)TickSeconds;
+            TickInFrame = Time.RealDelta > 0 ? Math.Clamp(1 - (float)(early / Time.RealDelta), 0, 1) : 1;
             var count = ordered.Count;
             for (var k = 0; k < count && state == RunnerState.Running; k++)
             {

@@ -30,6 +30,7 @@ public sealed class ForgedCallTests : IDisposable
             "a registration cut short",
             "a request for a slot of no known kind, and a registration without a slot",
             "a pose that is no number",
+            "a flood of poses in one frame",
             "a motion of no known kind",
             "a skin that is no skin",
             "a level out of range",
@@ -134,6 +135,18 @@ public sealed class ForgedCallTests : IDisposable
                     var onHost = Avatar(0, Cheat).Entity;
                     Assert.True(float.IsFinite(onHost.Position.X + onHost.Position.Y + onHost.Rotation));
                 }
+                return false;
+            case "a flood of poses in one frame":
+                // The host keeps a few of an owner's poses in hand, never the whole flood, so the avatar soon stands
+                // where its owner does again.
+                var standing = room.In(0, () => Avatar(0, Cheat).Entity.Position);
+                room.In(Cheat, () =>
+                {
+                    for (var i = 0; i < 300; i++)
+                        Own.PlayerTransformSync.RPC_UpdateTransform(standing + new Vector2(50, 0), 0);
+                });
+                room.Run(0.5f);
+                Assert.True(room.In(0, () => Vector2.Distance(Avatar(0, Cheat).Entity.Position, standing)) < 0.1f);
                 return false;
             case "a motion of no known kind":
                 room.In(Cheat, () =>

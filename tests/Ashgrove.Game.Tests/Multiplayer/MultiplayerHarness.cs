@@ -8,6 +8,7 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 public sealed class MultiplayerHarness : IDisposable
 {
     private readonly NetHarness net;
+    private readonly Dictionary<int, Slowness> slowed = [];
 
     /// <param name="guests">How many guests to make now; <see cref="AddGuest"/> makes more.</param>
     public MultiplayerHarness(int guests = 1, int seed = 1)
@@ -102,11 +103,53 @@ public sealed class MultiplayerHarness : IDisposable
         act();
     }
 
-    public void Step(int frames = 1) => net.Step(frames);
+    /// <summary>
+    /// Has a game draw one frame for every few of the others', each as long as theirs together, as a game on a slow
+    /// machine would: as many as each number says in turn, over and over. None sets it back.
+    /// </summary>
+    public void Slow(int game, params int[] frames)
+    {
+        if (frames.Length > 0)
+            slowed[game] = new Slowness(frames);
+        else
+            slowed.Remove(game);
+    }
 
-    public void Run(float seconds) => net.Run(seconds);
+    /// <summary>Moves the network's clock by a frame and steps the host, then each guest, a slowed one in its turn.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (slowed.Count == 0)
+            {
+                net.Step();
+                continue;
+            }
+            Network.Advance(net.FrameSeconds);
+            for (var game = 0; game < net.Apps.Count; game++)
+            {
+                var app = net.Apps[game];
+                var length = slowed.TryGetValue(game, out var slowness) ? slowness.Tick() : 1;
+                if (length == 0)
+                    continue;
+                app.FrameSeconds = net.FrameSeconds * length;
+                app.Step();
+            }
+        }
+    }
 
-    public void RunUntil(Func<bool> condition, float withinSeconds = 10) => net.RunUntil(condition, withinSeconds);
+    public void Run(float seconds) => Step(Maths.RoundToInt(seconds / net.FrameSeconds));
+
+    /// <summary>Steps until the condition holds, and throws if it does not within the time.</summary>
+    public void RunUntil(Func<bool> condition, float withinSeconds = 10)
+    {
+        for (var elapsed = 0f; !condition(); elapsed += net.FrameSeconds)
+        {
+            if (elapsed > withinSeconds)
+                throw new TimeoutException($"The condition did not hold within {withinSeconds} s.");
+            Step();
+        }
+    }
 
     public void Dispose() => net.Dispose();
 
@@ -135,4 +178,21 @@ public sealed class MultiplayerHarness : IDisposable
     public static string NicknameOf(int game) => game == 0 ? "Host" : $"Guest{game}";
 
     public static string UidOf(int game) => $"account{game}";
+
+    /// <summary>A slowed game's frames, each as long as so many of the others'.</summary>
+    private sealed class Slowness(int[] frames)
+    {
+        private int next;
+        private int waited;
+
+        /// <summary>Counts one of the others' frames; the length of the slowed game's frame when it ends here, else 0.</summary>
+        public int Tick()
+        {
+            var length = frames[next];
+            if (++waited < length)
+                return 0;
+            (next, waited) = ((next + 1) % frames.Length, 0);
+            return length;
+        }
+    }
 }

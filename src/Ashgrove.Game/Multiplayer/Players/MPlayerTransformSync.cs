@@ -1,16 +1,24 @@
 namespace Ashgrove.Game.Multiplayer;
 
 /// <summary>
-/// Carries where a player stands and faces. The owner's device reads its own character every tick; the host holds
-/// the avatar there, and the avatar's network transform shows it to the others.
+/// Carries where a player stands and faces. The owner's device takes its own character's pose at every tick; the
+/// host plays those poses out one a tick and holds the avatar there, and the avatar's network transform shows it to
+/// the others.
 /// </summary>
 public sealed partial class MPlayerTransformSync : NetworkComponent
 {
+    // More ticks than a frame steps at most.
+    private const int MostTicksInFrame = 8;
+
+    private readonly float[] tickMoments = new float[MostTicksInFrame];
+    private readonly PoseQueue poses = new();
     private bool isLocalPlayer;
     private bool isHost;
     private PlayerGeneral? localCharacter;
     private Vector2 curPos;
     private float curRotZ;
+    private (Vector2 Position, float Rotation) frameStart;
+    private int ticksInFrame;
 
     /// <summary>The owner's pose, in world units and degrees, every tick whether it moved or not.</summary>
     [RemoteCall(From.Owner, To.Host)]
@@ -24,32 +32,53 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
         (curPos, curRotZ) = (Vector2.Zero, 0);
     }
 
+    /// <summary>
+    /// Notes where in the frame each of the owner's ticks fell; the frame's ticks run before its character moves, and
+    /// their poses are taken at its end, between where the character stood when the frame began and where it ends.
+    /// </summary>
     public override void OnNetworkTick()
     {
-        if (isLocalPlayer && localCharacter.IsAlive)
+        if (isLocalPlayer && localCharacter.IsAlive && ticksInFrame < MostTicksInFrame)
         {
-            var rotation = localCharacter!.Entity.Rotation;
-            if (isHost)
-                UpdateTransform(PositionAtTick(localCharacter), rotation);
-            else
-                RPC_UpdateTransform(PositionAtTick(localCharacter), rotation);
+            if (ticksInFrame == 0)
+                frameStart = PoseOf(localCharacter!);
+            tickMoments[ticksInFrame++] = Runner.TickInFrame;
         }
-        if (isHost)
-            (Entity.Position, Entity.Rotation) = (curPos, curRotZ);
+        if (!isHost)
+            return;
+        if (poses.TryTake(out var pose))
+            (curPos, curRotZ) = pose;
+        (Entity.Position, Entity.Rotation) = (curPos, curRotZ);
     }
 
-    /// <summary>
-    /// Where the character stood when the tick fell due. A tick runs at the start of a frame, where the character is
-    /// still drawn as the last frame left it, between its physics steps; it is carried on to the tick's moment, so
-    /// that uneven frames still sample an even walk.
-    /// </summary>
-    private Vector2 PositionAtTick(PlayerGeneral character)
+    /// <summary>Sends, or on the host queues, the pose of each tick that this frame ran, in the order they ran.</summary>
+    public override void OnRender()
     {
-        var sinceLastFrame = Time.RealDelta - Runner.TickFraction * NetworkRunner.TickSeconds;
-        return character.Entity.DrawPosition + character.Rb.Velocity * (Math.Max(0, sinceLastFrame) * Time.Scale);
+        if (ticksInFrame == 0)
+            return;
+        if (localCharacter.IsAlive)
+        {
+            var (start, end) = (frameStart, PoseOf(localCharacter!));
+            for (var i = 0; i < ticksInFrame; i++)
+            {
+                var moment = tickMoments[i];
+                var position = Vector2.Lerp(start.Position, end.Position, moment);
+                var rotation = start.Rotation + Maths.DeltaAngle(start.Rotation, end.Rotation) * moment;
+                if (isHost)
+                    UpdateTransform(position, rotation);
+                else
+                    RPC_UpdateTransform(position, rotation);
+            }
+        }
+        ticksInFrame = 0;
     }
 
-    public void UpdateTransform(Vector2 newPos, float newRotZ) => (curPos, curRotZ) = (newPos, newRotZ);
+    /// <summary>Where the character is drawn, between its physics steps, and how it is turned.</summary>
+    private static (Vector2 Position, float Rotation) PoseOf(PlayerGeneral character) =>
+        (character.Entity.DrawPosition, character.Entity.Rotation);
+
+    /// <summary>On the host: takes the owner's pose for one tick, to be shown in its turn.</summary>
+    public void UpdateTransform(Vector2 newPos, float newRotZ) => poses.Add(newPos, newRotZ);
 
     private partial void OnRPC_UpdateTransform(Vector2 newPos, float newRotZ, CallInfo call)
     {

@@ -1,0 +1,55 @@
+namespace Ashgrove.Game.Tests.Multiplayer;
+
+/// <summary>How evenly the others see a player walk whose own game draws few frames.</summary>
+public sealed class AvatarWalkTests : IDisposable
+{
+    // The owner's frames, in frames of the others': about 20 a second beside their 60, and uneven, as under load.
+    private static readonly int[] OwnerFrames = [3, 2, 4, 3, 5, 1];
+
+    private readonly MultiplayerHarness room = new(guests: 2);
+
+    public AvatarWalkTests()
+    {
+        room.StartHost();
+        room.JoinAndSpawn(1);
+        room.JoinAndSpawn(2);
+    }
+
+    public void Dispose() => room.Dispose();
+
+    /// <summary>
+    /// A slow owner steps one or two ticks a frame; each must carry its own pose, and the host must play them out one
+    /// a tick, or the others see the avatar stand for a tick and then jump.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(1, 2)]
+    [InlineData(0, 1)]
+    public void AnOwnerBelowThirtyFramesASecondStillWalksEvenlyOnTheOthersScreens(int owner, int viewer)
+    {
+        room.In(owner, () => PlayerGeneral.Instance.Teleport(new Vector2(120, 117), -90));
+        room.Run(1);
+        room.Slow(owner, OwnerFrames);
+        var avatar = room.In(viewer, () => room.Roster(viewer).Players[owner].playerTransform!);
+        // The host draws an avatar between its ticks through this child.
+        var shown = avatar.FindChild("Pose") ?? avatar;
+        room.Game(owner).Hold(Key.W);
+        room.Run(1);
+
+        var steps = new List<float>();
+        var last = room.In(viewer, () => shown.DrawPosition);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            room.Step();
+            var now = room.In(viewer, () => shown.DrawPosition);
+            steps.Add(Vector2.Distance(now, last));
+            last = now;
+        }
+        room.Game(owner).Release(Key.W);
+
+        var mean = steps.Average();
+        var spread = MathF.Sqrt(steps.Average(step => (step - mean) * (step - mean))) / mean;
+        Assert.True(mean > 0.02f, $"The avatar hardly moved: {mean:0.000} units a frame.");
+        Assert.True(spread < 0.15f, $"The avatar's steps spread {spread:P0} from frame to frame.");
+    }
+}
