@@ -23,7 +23,7 @@ public sealed class Button_PasswordEnter : ButtonDefault
         if (await LobbyManager.JoinSessionAsync(room, inputField.Text))
         {
             retries++;
-            UIMessage.Instance.SetUIMessage("비밀번호가 일치하지 않습니다");
+            UIMessage.Show("비밀번호가 일치하지 않습니다");
         }
     }
 }

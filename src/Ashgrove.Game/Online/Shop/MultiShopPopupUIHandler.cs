@@ -10,11 +10,14 @@ public sealed class MultiShopPopupUIHandler : Component
     /// <summary>Whether the popup has loaded a category since it was made.</summary>
     public bool HasLoaded { get; private set; }
 
+    /// <summary>The category last asked for, which its tab shows as chosen.</summary>
+    public int CurrentCategoryId { get; private set; }
+
     public void LoadEntries(int categoryId)
     {
         // Every load starts at the top of the list.
         contentRoot.Scroll = 0;
-        HasLoaded = true;
+        (HasLoaded, CurrentCategoryId) = (true, categoryId);
         var content = contentRoot.Content.Entity;
         for (var child = content.Children.Count - 1; child >= 0; child--)
             content.Children[child].Destroy();

@@ -55,7 +55,7 @@ public static class TokenShopPopup
 
     private static void CategoryButton(Widget tabs, MultiShopPopupUIHandler handler, int id, string key)
     {
-        var tab = tabs.Tile(key, static () => { }).Sized(200, 64);
+        var tab = tabs.Tile(key, static () => { }).Sized(200, 64).SelectedWhile(() => handler.CurrentCategoryId == id);
         tab.Text(key);
         tab.Runs(new Button_MultiShopPopupCategory { handler = handler, categoryId = id });
     }

@@ -172,4 +172,28 @@ public sealed class ProgressionServerTests(LoopbackServer server) : IClassFixtur
         Assert.Equal(100, OtherData.Current.profileIconId);
         Assert.False(selector.popupRoot.Visible);
     }
+
+    [Fact]
+    public void AClaimedQuestIsMarkedDoneInPlaceOfItsButtonAndALockedIconSaysSoInKorean()
+    {
+        using var player = new ProgressionGame(server);
+        var game = player.Game;
+        var slot = player.Find<DailyQuestPopupUI>().dailyQuestSlots[0]!;
+        game.Await(player.Find<Button_OpenDailyQuest>().Press());
+        game.Step();
+        game.Await(slot.claimButton!.Entity.Get<Button_ClaimDailyQuest>().Press());
+        game.Settle(() => slot.endCover!.Visible);
+        game.Step();
+        var done = slot.endCover!.Entity.FindAllInChildren<Label>().Single();
+        Assert.Equal("Done", done.Text);
+        Assert.True(done.CanvasArea.Min.X >= slot.claimButton.CanvasArea.Min.X - 1, $"{done.CanvasArea}");
+
+        var selector = player.Find<ProfileIconSelectorPopupUI>();
+        selector.popupRoot.Visible = true;
+        game.Step();
+        selector.SwitchTab(ProfileIconData.ProfileIconCategory.Special, false, false);
+        var locked = selector.CurrentGroups[0].IconUIList.First(icon => !icon.IsUnlocked);
+        OtherData.Current.SetSettingsValue(SettingKeys.LanguageId, Locale.Current.Index = Locale.Korean);
+        Assert.Equal("잠김", locked.lockedText!.Text);
+    }
 }
