@@ -34,9 +34,17 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
         Assert.Equal(true, room.Properties["IsLocked"]);
         Assert.DoesNotContain("Password", room.Properties.Keys);
 
-        var wrong = guest.In(() => LobbyManager.JoinSessionAsync(room, "embers"));
+        // A wrong password is refused, counted and said in the player's language.
+        var popup = guest.Find<Button_PasswordEnter>();
+        var wrong = guest.In(() =>
+        {
+            popup.Init(room);
+            popup.inputField.Text = "embers";
+            return popup.Press();
+        });
         OnlineGame.Settle([host, guest], () => wrong.IsCompleted);
-        Assert.True(Outcome(wrong));
+        Assert.Equal(1, popup.retries);
+        guest.AssertShows("The password is wrong");
 
         var right = guest.In(() => LobbyManager.JoinSessionAsync(room, "ember"));
         OnlineGame.Settle([host, guest], () => right.IsCompleted);
