@@ -41,8 +41,9 @@ public sealed partial class MinimapComponentController
         );
     }
 
+    // An avatar that is not spawned on this device (yet, or any more) has no state to read.
     private static bool IsShown(PlayerData other) =>
-        other.playerGeneral is not { IsDead: true }
+        other.playerGeneral is not ({ IsSpawned: false } or { IsDead: true })
         && WorldSpatialPresentationStrategyProvider.Current.ShouldShowOtherPlayerOnMinimap(
             WorldSpatialContextService.LocalContext,
             WorldSpatialContextService.GetPlayerContext(other.slotIndex)
