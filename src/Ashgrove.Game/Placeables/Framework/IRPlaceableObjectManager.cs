@@ -44,4 +44,16 @@ public interface IRPlaceableObjectManager
 
     void GetAllGivenObjects(int itemId, List<PlaceableObjectDefault> results) =>
         results.AddRange(SpawnedObjects.Where(placed => placed.Id == itemId));
+
+    /// <summary>Where each signal generator stands, and the colour of its sign, in two lists of one order.</summary>
+    /// <returns>Whether there is any.</returns>
+    bool TryGetSignalGeneratorPositionAndColor(out List<Vector2> positions, out List<Color> colors)
+    {
+        var generators = SpawnedObjects.OfType<GPS>().ToList();
+        (positions, colors) = (
+            [.. generators.Select(each => each.Position)],
+            [.. generators.Select(each => each.Color)]
+        );
+        return positions.Count > 0;
+    }
 }

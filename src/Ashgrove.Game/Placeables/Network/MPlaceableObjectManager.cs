@@ -173,6 +173,17 @@ public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlacea
     public void GetAllGivenObjects(int itemId, List<PlaceableObjectDefault> results) =>
         results.AddRange(spawnedPlaceableObjectList.Where(placed => placed.Id == itemId));
 
+    /// <summary>The real signal generators on the host; their copies on a guest, each with the sign it shows there.</summary>
+    /// <returns>Whether there is any.</returns>
+    public bool TryGetSignalGeneratorPositionAndColor(out List<Vector2> positions, out List<Color> colors)
+    {
+        List<(Vector2 Position, Color Color)> signals = Session.IsClient
+            ? [.. SpawnedPlaceableObjectCloneList.OfType<MGPSClone>().Select(each => (each.Position, each.Color))]
+            : [.. spawnedPlaceableObjectList.OfType<GPS>().Select(each => (each.Position, each.Color))];
+        (positions, colors) = ([.. signals.Select(each => each.Position)], [.. signals.Select(each => each.Color)]);
+        return positions.Count > 0;
+    }
+
     /// <summary>Host: the host player's recon drones.</summary>
     public List<ReconDroneBody> GetAllReconDrones() => [.. spawnedHostReconDroneList];
 

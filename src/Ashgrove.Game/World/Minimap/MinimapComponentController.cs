@@ -29,9 +29,14 @@ public sealed partial class MinimapComponentController : Component
         minimapBackground.Entity.DestroyChildren();
         AddPlaces(Maps.CityOf(Data));
 
-        List<GPS> generators = [.. PlaceableObjectManager.Existing?.SpawnedObjects.OfType<GPS>() ?? []];
-        generators.ForEach(generator => AddIcon("map/signal", 32, generator.Position, generator.Color));
-        AddPlayers(allPlayersArrow: generators.Count > 0);
+        var hasSignals = false;
+        if (PlaceableObjectManager.Existing is { } placed)
+        {
+            hasSignals = placed.TryGetSignalGeneratorPositionAndColor(out var positions, out var colors);
+            for (var i = 0; i < positions.Count; i++)
+                AddIcon("map/signal", 32, positions[i], colors[i]);
+        }
+        AddPlayers(allPlayersArrow: hasSignals);
     }
 
     protected override void OnEnable() => SetMinimapComponents();

@@ -32,6 +32,26 @@ public sealed class SignalGeneratorCopyTests : IDisposable
     private bool Toggle(int game) => room.Await(room.In(game, () => Copy(game).RequestToggleDockAsync()));
 
     [Fact]
+    public void AGuestsMapMarksTheHostsSignalGeneratorInItsOwnSignsColour()
+    {
+        (bool, List<Vector2>, List<Color>) Signals(int game) =>
+            room.In(game, () =>
+                (
+                    MPlaceableObjectManager.Instance.TryGetSignalGeneratorPositionAndColor(out var at, out var colors),
+                    at,
+                    colors
+                )
+            );
+
+        var (hasOnHost, onHost, _) = Signals(0);
+        var (has, at, colors) = Signals(Guest);
+        Assert.True(hasOnHost && has);
+        Assert.Single(at);
+        Assert.True(at[0].DistanceTo(onHost.Single()) < 0.01f);
+        Assert.Equal(room.In(Guest, () => Copy(Guest).Color), colors.Single());
+    }
+
+    [Fact]
     public void AGuestDocksItsOwnDroneAndOnlyItCallsItBack()
     {
         // A guest with no account confirmed owns none of the host's drones.
