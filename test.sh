@@ -26,6 +26,7 @@ dotnet "$(built Ashgrove.Tools)" soak --together --days 1
 dotnet "$(built Ashgrove.Tools)" kill-saves --kills 3
 dotnet "$(built Ashgrove.Tools)" kill-guest --kills 3
 dotnet "$(built Ashgrove.Tools)" kill-host --kills 5
+dotnet "$(built Ashgrove.Tools)" kill-host-takes --kills 3
 dotnet "$(built Ashgrove.Tools)" kill-guest-saves --kills 3
 
 if [[ $(uname) == Linux && $(id -u) == 0 ]]; then

@@ -30,17 +30,33 @@ public sealed class PlayerEquipment : Manager<PlayerEquipment>
 
     public void EquipItem(Item item)
     {
+        // The slot changes before the counts, so that whoever hears of the counts finds the item on or in the pack.
         if (item.type_detailed == Kind.Pet)
         {
-            Swap(Slots.GetEquippedPetId(item.petType), item);
+            var returned = Slots.GetEquippedPetId(item.petType);
             Slots.SetEquippedPet(item.petType, item.id);
+            Swap(returned, item);
             OnPetChanged?.Invoke(item.petType, item.id);
         }
         else if (SlotFor(item.type_detailed) is { } slot)
         {
-            Swap(IdIn(slot), item);
+            var returned = IdIn(slot);
             IdIn(slot) = item.id;
+            Swap(returned, item);
             OnSlotChanged?.Invoke(slot);
+        }
+    }
+
+    /// <summary>Takes an item off the slot that wears it, if any, without putting it into the inventory.</summary>
+    public void TakeOff(int itemId)
+    {
+        foreach (var slot in Enum.GetValues<EquipSlot>())
+        {
+            if (IdIn(slot) == itemId)
+            {
+                UnequipSlot(slot, returnToInventory: false);
+                return;
+            }
         }
     }
 

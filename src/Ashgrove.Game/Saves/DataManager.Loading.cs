@@ -30,6 +30,8 @@ public sealed partial class DataManager
                 : IsGuest ? LoadGuest()
                 : LoadHost()
             )!;
+            if (data is not null && IsKeeping)
+                KeepAsLoaded();
         }
         catch (Exception exception)
         {

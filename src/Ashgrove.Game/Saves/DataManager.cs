@@ -18,6 +18,9 @@ public sealed partial class DataManager : Manager<DataManager>
     /// <summary>Raised before the last save, when the player leaves the world or closes the app.</summary>
     public event Action? BeforeForceQuit;
 
+    /// <summary>Raised once a save has written the world's record.</summary>
+    public event Action? Saved;
+
     public required Mode mode { get; init; }
 
     /// <summary>Set by <see cref="TryLoad"/>; a scene is not built without it.</summary>
@@ -38,7 +41,10 @@ public sealed partial class DataManager : Manager<DataManager>
         foreach (var listener in Delegate.EnumerateInvocationList(BeforeSavingData))
             Log.Failures(listener, "Collecting the save data");
 
-        var isSaved = (IsRunOver || SaveRecord()) & OtherDataManager.Instance.SaveOtherData();
+        var isRecordSaved = !IsRunOver && SaveRecord();
+        if (isRecordSaved && mode != Mode.Lobby)
+            Log.Failures(Saved, "Announcing the save");
+        var isSaved = (IsRunOver || isRecordSaved) & OtherDataManager.Instance.SaveOtherData();
         if (mode == Mode.Lobby || isSaved && !tellPlayer)
             return isSaved;
 
@@ -61,6 +67,8 @@ public sealed partial class DataManager : Manager<DataManager>
         if (mode == Mode.Lobby)
             return;
         GrantStartUpItems();
+        if (IsKeeping)
+            WatchHoldings();
         Every(AutosaveSeconds, () => SaveGame());
         Every(1, () => data.treeDropChance = Math.Min(data.treeDropChance + 2, 100));
     }
@@ -74,9 +82,5 @@ public sealed partial class DataManager : Manager<DataManager>
 
     private bool SaveRecord() =>
         mode == Mode.Lobby
-        || (
-            IsGuest
-                ? Session.IsOnlooker || DataSystem.TrySave(data, ClientFileName(HostGameId!))
-                : DataSystem.SaveSlot(data, data.saveID)
-        );
+        || (IsGuest ? Session.IsOnlooker || SaveGuestRecord() : DataSystem.SaveSlot(data, data.saveID));
 }

@@ -84,7 +84,7 @@ public sealed class MPlayerGameover : Manager<MPlayerGameover>
 
         await RoomExit.Disconnect();
         if (!wasHost && DataManager.IsValidGameId(gameId))
-            DataSystem.Delete(DataManager.ClientFileName(gameId));
+            DataManager.DeleteGuestRecords(gameId);
         App.Current.Scenes.Load(wasHost ? SceneNames.MainMenu : SceneNames.MultiplayerLobby);
     }
 

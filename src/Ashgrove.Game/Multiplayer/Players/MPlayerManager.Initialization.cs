@@ -88,6 +88,7 @@ public sealed partial class MPlayerManager
         if (confirmedUid.Length > 0)
             ClearOldDroneDataByUid(confirmedUid);
         SetRecord(slot, _players[slot] with { droneKey = droneKey });
+        StartStay(slot);
         var settings = MRoomSettingsSyncer.Instance.HostGetEffectiveSettingsForPlayer(confirmedUid);
         var (position, context) = ChooseSpawn(settings);
         RPC_SetClientPosition(sender, position, context.PackedValue);
@@ -121,6 +122,7 @@ public sealed partial class MPlayerManager
         if (!HasStateAuthority || slot < 0 || !IsOwnDroneKey(droneKey, slot))
             return;
         SetRecord(slot, _players[slot] with { droneKey = droneKey });
+        StartStay(slot);
         if (!isPvpRespawning)
             MPlaceableObjectManager.Existing?.SpawnClientDroneByDroneKey(slot, droneKey, sender);
     }

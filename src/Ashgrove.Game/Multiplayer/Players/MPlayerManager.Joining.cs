@@ -73,6 +73,7 @@ public sealed partial class MPlayerManager
             RPC_PlayerEnterExitLog(false, record.GetNicknameRichText(), record.playerType);
         if (player != room.LocalPlayer)
             ChunkLoadManager.Existing?.RemoveSubChunkloadTarget(record.playerTransform);
+        CountDeparture(record);
         if (record.networkObject is { IsSpawned: true } avatar)
             room.Despawn(avatar);
         RemovePvpKillEntry(slot);

@@ -57,7 +57,10 @@ public sealed partial class MPlayerManager : NetworkComponent
         LoadSessionMaxSlots();
         CheckIsNewToThisGame();
         if (HasStateAuthority)
+        {
             InitializeResearchFacilityAuthority();
+            WatchWorldSaves(true);
+        }
         ApplyResearchFacilityStateLocally();
     }
 
@@ -87,6 +90,7 @@ public sealed partial class MPlayerManager : NetworkComponent
             _players[slot] = PlayerData.Zero;
         _activePlayers.Clear();
         researchFacilityCctvCameraIds.Clear();
+        WatchWorldSaves(false);
         if (MMultiplayerManager.Existing is not { } manager)
             return;
         manager.OnPlayerJoinedEvent -= HandlePlayerJoined;

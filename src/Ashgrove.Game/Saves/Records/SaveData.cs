@@ -145,6 +145,18 @@ public sealed partial class SaveData
     public List<SnowHeatRecoveryData> coldWaveHeatRecoveries = [];
     public float coldWaveColdGauge;
 
+    /// <summary>(Host) how far the world counts each guest's own record of it.</summary>
+    public List<ClientRecordMark> clientRecordMarks = [];
+
+    /// <summary>(Guest) the stay in the host's room that this record was written in, as the host numbered it.</summary>
+    public int clientVisit;
+
+    /// <summary>(Guest) the mark of the host's save that this record's kept copy matches.</summary>
+    public int clientMark;
+
+    /// <summary>(Guest) per item, the least that the player has held since the kept copy was written.</summary>
+    public List<ItemData> clientLeastHeld = [];
+
     /// <summary>The world that is being played.</summary>
     public static SaveData Current => DataManager.Instance.data;
 
