@@ -79,6 +79,14 @@ public sealed class JoiningTests : IDisposable
             Assert.Equal(secondKey, room.In(0, () => roster.GetDroneKeyByPlayerHandle(room.PlayerOf(2))));
         }
         Assert.Equal(firstKey, room.In(0, () => roster.GetDroneKeyByPlayerHandle(room.PlayerOf(1))));
+
+        // A first word said again, with a new key, starts no second stay in the host's world.
+        var stays = room.In(0, () => SaveData.Current.clientRecordMarks.Count);
+        room.In(2, () => room.Roster(2).RPC_SendDroneKey(MPlayerManager.GenerateDroneKey(), "account1", false));
+        room.In(2, () => room.Roster(2).RPC_RequestInitialize(MPlayerManager.GenerateDroneKey(), "account1"));
+        room.Run(0.2f);
+        Assert.Equal(2, stays);
+        Assert.Equal(stays, room.In(0, () => SaveData.Current.clientRecordMarks.Count));
     }
 
     [Fact]

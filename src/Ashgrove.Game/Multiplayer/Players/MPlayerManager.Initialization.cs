@@ -87,8 +87,10 @@ public sealed partial class MPlayerManager
         var confirmedUid = JoinClaims.Of(Runner).ConfirmedUid(sender, uid);
         if (confirmedUid.Length > 0)
             ClearOldDroneDataByUid(confirmedUid);
+        var isFirstWord = _players[slot].droneKey.Length == 0;
         SetRecord(slot, _players[slot] with { droneKey = droneKey });
-        StartStay(slot);
+        if (isFirstWord)
+            StartStay(slot);
         var settings = MRoomSettingsSyncer.Instance.HostGetEffectiveSettingsForPlayer(confirmedUid);
         var (position, context) = ChooseSpawn(settings);
         RPC_SetClientPosition(sender, position, context.PackedValue);
@@ -121,8 +123,10 @@ public sealed partial class MPlayerManager
         var slot = FindSlotIndexByPlayerHandle(sender);
         if (!HasStateAuthority || slot < 0 || !IsOwnDroneKey(droneKey, slot))
             return;
+        var isFirstWord = _players[slot].droneKey.Length == 0;
         SetRecord(slot, _players[slot] with { droneKey = droneKey });
-        StartStay(slot);
+        if (isFirstWord)
+            StartStay(slot);
         if (!isPvpRespawning)
             MPlaceableObjectManager.Existing?.SpawnClientDroneByDroneKey(slot, droneKey, sender);
     }

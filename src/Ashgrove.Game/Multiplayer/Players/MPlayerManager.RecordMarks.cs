@@ -28,7 +28,10 @@ public sealed partial class MPlayerManager
         saves.Saved += TellGuestsInRoom;
     }
 
-    /// <summary>On the host, once a guest has said who it is: begins its stay and tells it what the world counts.</summary>
+    /// <summary>
+    /// On the host, once a guest has first said who it is: begins its stay and tells it what the world counts. A word
+    /// said again starts nothing, so that a guest cannot fill the world with stays.
+    /// </summary>
     private void StartStay(int slot)
     {
         var (player, key) = (_players[slot].playerHandle, _players[slot].droneKey);
