@@ -153,14 +153,10 @@ public sealed class MultiplayerHarness : IDisposable
 
     public void Dispose() => net.Dispose();
 
-    /// <summary>
-    /// The multiplayer branches that other features have declared and not built yet throw where a room reaches them,
-    /// and the calls to a server fail, as these rooms are played with none; they are let pass, and only they.
-    /// </summary>
+    /// <summary>The calls to a server fail, as these rooms are played with none; they are let pass, and only they.</summary>
     private static HeadlessGame CreateGame(int seed)
     {
         var game = new HeadlessGame(seed: seed);
-        game.ExpectError(nameof(NotImplementedException));
         game.ExpectError(nameof(CloudFunctionException));
         return game;
     }

@@ -27,9 +27,7 @@ internal sealed record RoomPlay(
     /// <summary>Opens the room, or joins it, and steps until this game's own avatar is in its slot.</summary>
     public void Enter(HeadlessGame game, GameWindow? window)
     {
-        // Features that the room reaches before they are built say so in the log, and so do the calls to a server,
-        // as these rooms are played with none; the script goes on.
-        game.ExpectError(nameof(NotImplementedException));
+        // The calls to a server fail, as these rooms are played with none; the script goes on.
         game.ExpectError(nameof(CloudFunctionException));
         KeepToTheClock(game, window, FramesPerSecond);
         if (IsHost)

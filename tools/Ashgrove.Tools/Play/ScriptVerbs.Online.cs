@@ -32,7 +32,7 @@ internal sealed partial class ScriptVerbs
         output.WriteLine($"'{text}' showed after {clock.Elapsed.TotalSeconds:0.0} s.");
     }
 
-    /// <summary>Lets a logged error that contains the text pass, as one of a feature that is not built yet.</summary>
+    /// <summary>Lets a logged error that contains the text pass, as one that the play expects.</summary>
     public void AllowError(string text) => game.ExpectError(text);
 
     /// <summary>Opens the link of the newest mail of a kind ("verify" or "reset") in headless Chromium, as the

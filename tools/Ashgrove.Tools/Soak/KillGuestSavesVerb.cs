@@ -96,8 +96,7 @@ internal sealed class KillGuestSavesVerb : IVerb
     private static HeadlessGame CreateGame(string folder, int index)
     {
         var game = new HeadlessGame(new DiskFileStore(folder), seed: 1 + index);
-        // The room runs with no server, and features not built yet throw where a room reaches them.
-        game.ExpectError(nameof(NotImplementedException));
+        // The room runs with no server.
         game.ExpectError(nameof(CloudFunctionException));
         return game;
     }

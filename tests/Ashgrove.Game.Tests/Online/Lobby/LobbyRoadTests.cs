@@ -10,14 +10,12 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
     public void AGuestFindsALockedRoomAndJoinsWithItsPasswordOnly()
     {
         using var host = SignedIn();
-        host.ExpectError("The method or operation is not implemented.");
         using (host.App.Enter())
         {
             host.Await(LobbyManager.ConnectToLobbyAsync("kr"));
             Assert.Equal(LobbyScreens.RoomList, host.Screen);
         }
         using var guest = SignedIn();
-        guest.ExpectError("The method or operation is not implemented.");
         guest.ExpectError("세션 참가 실패");
         using (guest.App.Enter())
             guest.Await(LobbyManager.ConnectToLobbyAsync("kr"));
@@ -75,14 +73,12 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
     public void AFreeSpectatorComesInWithoutThePasswordToWatchOnly()
     {
         using var host = SignedIn();
-        host.ExpectError("The method or operation is not implemented.");
         using (host.App.Enter())
             host.Await(LobbyManager.ConnectToLobbyAsync("kr"));
         var creating = host.In(() =>
             LobbyManager.CreateSessionAsync("Watch me", true, "ember", true, "Survival", 0, default, default)
         );
         using var guest = SignedIn();
-        guest.ExpectError("The method or operation is not implemented.");
         using (guest.App.Enter())
             guest.Await(LobbyManager.ConnectToLobbyAsync("kr"));
         OnlineGame.Settle([host, guest], () =>
@@ -106,7 +102,6 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
         using var own = LoopbackServer.Start();
         using var host = new OnlineGame(own.Address);
         host.SignInVerified(own, $"{Guid.NewGuid():N}@example.com", Password);
-        host.ExpectError("The method or operation is not implemented.");
         host.Await(LobbyManager.ConnectToLobbyAsync("kr"));
         var creating = LobbyManager.CreateSessionAsync("Alone", false, "", true, "Survival", 0, default, default);
         OnlineGame.Settle([host], () => creating.IsCompleted && MMultiplayerManager.Existing is not null);

@@ -76,7 +76,6 @@ public sealed class ServerCutTests
     {
         var game = new OnlineGame(server.Address);
         game.SignInVerified(server, $"{Guid.NewGuid():N}@example.com", Password);
-        game.ExpectError("The method or operation is not implemented.");
         // The calls to the server fail while it is away, and say so in the log.
         game.ExpectError(nameof(CloudFunctionException));
         game.ExpectError("재접속");

@@ -230,14 +230,10 @@ internal sealed class SiegeRoom : IDisposable
         return distance * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
     }
 
-    /// <summary>
-    /// The branches that other features have not built yet throw where a room reaches them, and the calls to a
-    /// server fail, as the room has none: they are let pass, and only they.
-    /// </summary>
+    /// <summary>The calls to a server fail, as the room has none: they are let pass, and only they.</summary>
     private static HeadlessGame CreateGame(int index)
     {
         var game = new HeadlessGame(seed: 1 + index);
-        game.ExpectError(nameof(NotImplementedException));
         game.ExpectError(nameof(CloudFunctionException));
         return game;
     }
