@@ -71,6 +71,7 @@ public sealed class BossForgedCallTests : IDisposable
             "a head pose for another player's tentacle",
             "a claim of blood from a plain tentacle",
             "a catch reported by a spectator",
+            "a catch of blood from across the map",
         ];
 
     public void Dispose() => room.Dispose();
@@ -144,11 +145,23 @@ public sealed class BossForgedCallTests : IDisposable
                 Assert.NotEqual(far, room.In(0, () => chasingVictim.HeadPositionNet));
                 return true;
             case "a claim of blood from a plain tentacle":
+                // The cheat stands a little way short of the head, near enough to be believed caught.
+                var near = room.In(0, () => chasingCheat.HeadPositionNet);
+                room.In(Cheat, () => PlayerGeneral.Instance.Teleport(near + new Vector2(2, 0)));
                 forger.Forge(
                     Claim(CallForger.AimedAt(forger.LastSent(Copy<MRafflesiaTentacle>(Cheat, caught)), chasingCheat))
                 );
-                room.Run(0.3f);
+                room.Run(PlayerReach.WaitSeconds + 0.3f);
                 Assert.True(room.In(0, () => chasingCheat.IsCaughtNet));
+                break;
+            case "a catch of blood from across the map":
+                Assert.False(room.In(0, () => blood.HeadPositionNet).IsWithin(20, PlayerOnHost(Cheat)));
+                forger.Forge(
+                    Claim(CallForger.AimedAt(forger.LastSent(Copy<MRafflesiaTentacle>(Cheat, caught)), blood))
+                );
+                // The host waits a moment for a pose that would bring the cheat near, and none comes.
+                room.Run(PlayerReach.WaitSeconds + 0.3f);
+                Assert.False(room.In(0, () => blood.IsCaughtNet));
                 break;
             case "a catch reported by a spectator":
                 onlookerForger.Forge(
@@ -163,6 +176,22 @@ public sealed class BossForgedCallTests : IDisposable
         room.Run(0.3f);
         return false;
     }
+
+    [Fact]
+    public void APlayerWhoLandsOnAHeadIsCaughtByIt()
+    {
+        var head = room.In(0, () => chasingVictim.HeadPositionNet);
+        room.In(Victim, () => PlayerGeneral.Instance.Teleport(head));
+        room.Run(1);
+
+        Assert.Equal(
+            (true, room.PlayerOf(Victim)),
+            room.In(0, () => (chasingVictim.IsCaughtNet, chasingVictim.CaughtPlayerNet))
+        );
+    }
+
+    /// <summary>Where the host sees a game's player.</summary>
+    private Vector2 PlayerOnHost(int game) => room.In(0, () => room.Roster(0).Players[game].playerTransform!.Position);
 
     private static byte[] Hit(byte[] call, float damage) =>
         CallForger.WithArguments(call, (ref NetWriter writer) => writer.Write(damage));

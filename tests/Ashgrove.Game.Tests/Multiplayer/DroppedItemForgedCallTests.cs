@@ -85,7 +85,7 @@ public sealed class DroppedItemForgedCallTests : IDisposable
                 WalkAway();
                 CallOnItem(Cheat, copy => copy.RPC_RequestPickup());
                 // The host waits a moment for a pose that would bring the cheat near, and none comes.
-                room.Run(DroppedItemRules.PickupReachWaitSeconds);
+                room.Run(PlayerReach.WaitSeconds);
                 Assert.Single(Items(0));
                 Assert.Equal(0, room.In(Cheat, () => InventoryFunctions.Instance.GetItemCount(ItemIds.Wood)));
                 return false;

@@ -37,6 +37,7 @@ public sealed class FacilityForgedCallTests : IDisposable
             "a synthesis from a spectator",
             "an upgrade and a claim from a peer without a slot",
             "a synthesis of no known recipe",
+            "a claim from away from the machine",
             "a manhole that does not exist",
             "a manhole from a spectator",
             "a side of the ground that does not exist",
@@ -211,6 +212,21 @@ public sealed class FacilityForgedCallTests : IDisposable
                     Roster.RPC_RequestStartResearchTissueSynthesis(int.MaxValue);
                     Roster.RPC_RequestUpgradeResearchTissueSynthesizer(int.MinValue);
                 });
+                return false;
+            case "a claim from away from the machine":
+                room.In(Cheat, () => Roster.RPC_RequestStartResearchTissueSynthesis(0));
+                room.Run(0.5f);
+                room.In(0, () => TimeManager.Instance.SetTime(TimeManager.Instance.HourInt + 5, 0));
+                room.Run(1.5f);
+                Assert.Equal(JobStatus.Completed, room.In(0, () => Jobs.GetJobStatus(0)));
+                room.In(Cheat, () => Roster.RPC_RequestClaimResearchTissueSynthesis(0));
+                // The host waits a moment for a pose that would bring the cheat to the machine, and none comes.
+                room.Run(PlayerReach.WaitSeconds + 0.3f);
+                Assert.Equal(JobStatus.Completed, room.In(0, () => Jobs.GetJobStatus(0)));
+                Assert.Equal(
+                    0,
+                    room.In(Cheat, () => InventoryFunctions.Instance.GetItemCount(Catalogue.Item("first_aid_kit").id))
+                );
                 return false;
             case "a manhole that does not exist":
                 room.Host.ExpectError("[MPlayerManager] 클라이언트가 잘못된 연구 시설 맨홀 인덱스를 보냈습니다.");

@@ -57,4 +57,22 @@ public sealed class PickupProjectileTests : IDisposable
         room.Run(MPickupProjectile.DefaultLifeTimeAfterStop);
         Assert.Empty(Arrows(0));
     }
+
+    [Fact]
+    public void AGuestWhoLandsOnAnArrowFromAfarTakesIt()
+    {
+        var from = Shoot(range: 3);
+        room.Run(1);
+        var rest = room.In(0, () => Assert.Single(Arrows(0)).Entity.Position);
+        room.In(Archer, () => PlayerGeneral.Instance.Teleport(from + new Vector2(30, 0)));
+        room.Run(0.5f);
+        Assert.Single(Arrows(Archer));
+
+        var held = room.In(Archer, () => InventoryFunctions.Instance.GetItemCount(arrowId));
+        room.In(Archer, () => PlayerGeneral.Instance.Teleport(rest));
+        room.Run(1);
+
+        Assert.Empty(Arrows(0));
+        Assert.Equal(held + 1, room.In(Archer, () => InventoryFunctions.Instance.GetItemCount(arrowId)));
+    }
 }

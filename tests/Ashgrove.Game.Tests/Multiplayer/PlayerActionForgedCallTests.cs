@@ -12,6 +12,7 @@ public sealed class PlayerActionForgedCallTests : IDisposable
     private const int Watcher = 3;
 
     private readonly MultiplayerHarness room = new(guests: 3);
+    private readonly int arrowId = Catalogue.Item("arrow").id;
     private CallForger forger = null!;
 
     public PlayerActionForgedCallTests()
@@ -41,6 +42,7 @@ public sealed class PlayerActionForgedCallTests : IDisposable
             "an arrow that gives back another item",
             "an arrow that hurts by no number",
             "an arrow picked up by a spectator",
+            "an arrow picked up from across the map",
             "a watched slot out of range, and one watched twice",
             "a layer of no known kind",
             "a drone table raised by a spectator",
@@ -161,17 +163,27 @@ public sealed class PlayerActionForgedCallTests : IDisposable
                 Assert.Empty(Spawned<MPickupProjectile>(0));
                 return;
             case "an arrow picked up by a spectator":
-                var arrowId = Catalogue.Item("arrow").id;
-                ThrowArrow(damage: 10, returnItemId: arrowId);
-                room.Run(2);
-                var arrow = Spawned<MPickupProjectile>(0).Single();
-                Assert.False(room.In(0, () => arrow.IsFlyingNet));
+                LyingArrow();
                 var onWatcher = room.In(Watcher, () => Spawned<MPickupProjectile>(Watcher).Single());
                 var count = room.In(Watcher, () => InventoryFunctions.Instance.GetItemCount(arrowId));
                 room.In(Watcher, () => onWatcher.RPC_RequestPickup());
                 room.Run(0.3f);
                 Assert.Single(Spawned<MPickupProjectile>(0));
                 Assert.Equal(count, room.In(Watcher, () => InventoryFunctions.Instance.GetItemCount(arrowId)));
+                return;
+            case "an arrow picked up from across the map":
+                LyingArrow();
+                room.In(Cheat, () =>
+                    PlayerGeneral.Instance.Teleport(PlayerGeneral.Instance.Position + new Vector2(20, 0))
+                );
+                room.Run(0.3f);
+                var held = room.In(Cheat, () => InventoryFunctions.Instance.GetItemCount(arrowId));
+                var copy = room.In(Cheat, () => Spawned<MPickupProjectile>(Cheat).Single());
+                room.In(Cheat, () => copy.RPC_RequestPickup());
+                // The host waits a moment for a pose that would bring the cheat near, and none comes.
+                room.Run(PlayerReach.WaitSeconds + 0.3f);
+                Assert.Single(Spawned<MPickupProjectile>(0));
+                Assert.Equal(held, room.In(Cheat, () => InventoryFunctions.Instance.GetItemCount(arrowId)));
                 return;
             case "a watched slot out of range, and one watched twice":
                 room.In(Cheat, () => room.Roster(Cheat).RPC_ReportSpectateTarget(99));
@@ -243,6 +255,15 @@ public sealed class PlayerActionForgedCallTests : IDisposable
             Own.PlayerAttackVisualSync.RPC_RequestSpawnPickupProjectile(from, 0, 3, damage, 0, 0, 0, 1, returnItemId)
         );
         room.Run(0.2f);
+    }
+
+    /// <summary>Throws an arrow of the cheat's and lets it come to rest.</summary>
+    private void LyingArrow()
+    {
+        ThrowArrow(damage: 10, returnItemId: arrowId);
+        room.Run(2);
+        var arrow = Spawned<MPickupProjectile>(0).Single();
+        Assert.False(room.In(0, () => arrow.IsFlyingNet));
     }
 
     private List<T> Spawned<T>(int game)

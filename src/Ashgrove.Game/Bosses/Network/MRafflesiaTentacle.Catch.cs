@@ -35,11 +35,29 @@ public sealed partial class MRafflesiaTentacle
             RPC_NotifyCaught(TypeNet == Tentacle.TentacleType.Blood);
     }
 
-    // The host knows the tentacle's kind itself, and a player who only looks on cannot be caught.
+    /// <summary>How far from the head the host still believes a player it caught.</summary>
+    public const float CatchReach = HeadRadius + PlayerFeature.Radius + PlayerReach.LagAllowance;
+
+    private PlayerReach Reach => field ??= new(this);
+
+    // The host knows the tentacle's kind itself, a player who only looks on cannot be caught, and one whom the head
+    // is nowhere near was not.
     private partial void OnRPC_NotifyCaught(bool isBloodType, CallInfo call)
     {
-        if (MPlayerManager.GameplaySlotOf(call) >= 0)
-            NotifyCaughtHost(call.Caller);
+        if (MPlayerManager.GameplaySlotOf(call) < 0 || IsCaughtNet)
+            return;
+        var player = call.Caller;
+        Reach.Check(
+            player,
+            () => HeadPositionNet,
+            CatchReach,
+            isNear =>
+            {
+                if (isNear && IsSpawned)
+                    NotifyCaughtHost(player);
+            },
+            () => IsSpawned && !IsCaughtNet
+        );
     }
 
     private void NotifyCaughtHost(PlayerHandle player)

@@ -15,6 +15,10 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
     public bool IsUpgradeRequestPending { get; private set; }
     public override InteractionIconEnum InteractionIcon => InteractionIconEnum.Default;
 
+    /// <summary>How far from the machine's centre the host still lets a player claim its products.</summary>
+    public float ClaimReach =>
+        PlaceableObjectFinder.Reach + (Entity.Find<BoxCollider>()?.Size.Length() ?? 0) / 2 + PlayerReach.LagAllowance;
+
     private static SimpleTransmuterState Jobs => ResearchTissueSynthesizerState.Instance.Jobs;
 
     public override void InteractAction()

@@ -17,6 +17,8 @@ public sealed partial class MPlayerManager
     private readonly float[] researchTissueRemainingScratch = new float[SynthesizerSlots];
     private readonly byte[] researchTissueOutputScratch = new byte[SynthesizerSlots];
 
+    private PlayerReach SynthesizerReach => field ??= new(this);
+
     [Replicated(OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
     internal partial byte _researchTissueSynthesizerLevel { get; private set; }
 
@@ -186,13 +188,33 @@ public sealed partial class MPlayerManager
             RPC_RequestClaimResearchTissueSynthesis(argument);
     }
 
-    /// <summary>A peer without a player's slot is told no, so that its machine gives back what it took.</summary>
+    /// <summary>
+    /// A peer without a player's slot is told no, so that its machine gives back what it took; so is a claim from a
+    /// player who does not stand at the machine.
+    /// </summary>
     private void ActAuthority(CallInfo call, ResearchTissueSynthesizerAction action, int argument)
     {
-        if (GameplaySlotOfCaller(call) >= 0)
-            Act(call.Sender, action, argument);
+        var requester = call.Sender;
+        if (GameplaySlotOfCaller(call) < 0)
+            Answer(requester, action, argument, ActionResult.Unavailable, 0);
+        else if (action != ResearchTissueSynthesizerAction.Claim)
+            Act(requester, action, argument);
+        else if (ResearchBioEnergyExtractor.ActiveInstance is not { } machine)
+            Answer(requester, action, argument, ActionResult.Unavailable, 0);
         else
-            Answer(call.Sender, action, argument, ActionResult.Unavailable, 0);
+            SynthesizerReach.Check(
+                requester,
+                () => machine.Position,
+                machine.ClaimReach,
+                isNear =>
+                {
+                    if (isNear)
+                        Act(requester, action, argument);
+                    else
+                        Answer(requester, action, argument, ActionResult.Unavailable, 0);
+                },
+                subject: argument
+            );
     }
 
     private void Act(PlayerHandle requester, ResearchTissueSynthesizerAction action, int argument)

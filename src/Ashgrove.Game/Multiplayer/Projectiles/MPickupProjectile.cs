@@ -11,17 +11,22 @@ public sealed partial class MPickupProjectile : NetworkComponent
     private const float Radius = 0.08f;
     private const float PickUpDistance = 0.7f;
 
+    /// <summary>How far from the missile the host still gives it to a player who walked over it.</summary>
+    public const float PickUpReach = PickUpDistance + PlayerReach.LagAllowance;
+
     private readonly List<Hit> hits = [];
     private readonly HashSet<Collider> met = [];
     private float remainingRange;
     private float despawnAtTime;
     private int maxHitCount;
     private bool hasPickedUp;
-    private bool hasAskedPickup;
+    private bool wasStandingOn;
     private Strike strike;
     private Vector2 flyDirection;
     private PlayerHandle ownerRef;
     private bool isSpawned;
+
+    private PlayerReach Reach => field ??= new(this);
 
     public static Template Wooden { get; } = TemplateOf("MThrownArrow", "effects/arrow");
     public static Template Thorn { get; } = TemplateOf("MThrownThornArrow", "effects/thorn_arrow");
@@ -51,10 +56,14 @@ public sealed partial class MPickupProjectile : NetworkComponent
     public override void OnSpawned()
     {
         FovVisibilityTarget.Ensure(Entity, exempt: false);
-        (hasPickedUp, hasAskedPickup, isSpawned) = (false, false, true);
+        (hasPickedUp, wasStandingOn, isSpawned) = (false, false, true);
     }
 
-    public override void OnDespawned(bool hasState) => isSpawned = false;
+    public override void OnDespawned(bool hasState)
+    {
+        isSpawned = false;
+        Reach.Clear();
+    }
 
     /// <summary>On the host, while the missile is spawned at the shot's point and turned along it.</summary>
     public void InitOnHost(float range, Strike hit, int maxHitCount, int returnItemId, PlayerHandle owner)
@@ -78,19 +87,17 @@ public sealed partial class MPickupProjectile : NetworkComponent
             Runner.Despawn(Object!);
     }
 
-    /// <summary>Whoever walks over a missile that lies still asks the host for it, once.</summary>
+    /// <summary>Whoever walks over a missile that lies still asks the host for it, once each time it steps on.</summary>
     protected override void OnFrame()
     {
-        if (
-            !isSpawned
-            || hasAskedPickup
-            || IsFlyingNet
-            || PlayerGeneral.Existing is not { IsSpectating: false } player
-            || !player.Position.IsWithin(PickUpDistance, Entity.DrawPosition)
-        )
-            return;
-        hasAskedPickup = true;
-        RPC_RequestPickup();
+        var isOn =
+            isSpawned
+            && !IsFlyingNet
+            && PlayerGeneral.Existing is { IsSpectating: false } player
+            && player.Position.IsWithin(PickUpDistance, Entity.DrawPosition);
+        if (isOn && !wasStandingOn)
+            RPC_RequestPickup();
+        wasStandingOn = isOn;
     }
 
     private void Fly(float step)
@@ -151,14 +158,25 @@ public sealed partial class MPickupProjectile : NetworkComponent
 
     private partial void OnRPC_RequestPickup(CallInfo call)
     {
-        if (!HasStateAuthority || hasPickedUp || IsFlyingNet || MPlayerManager.GameplaySlotOf(call) < 0)
+        if (!HasStateAuthority || MPlayerManager.GameplaySlotOf(call) < 0 || !IsTakeable)
+            return;
+        var requester = call.Caller;
+        Reach.Check(requester, () => Position, PickUpReach, isNear => HandOver(requester, isNear), () => IsTakeable);
+    }
+
+    private bool IsTakeable => isSpawned && !hasPickedUp && !IsFlyingNet;
+
+    /// <summary>Gives the missile's item to a requester who stands near it, and takes the missile away.</summary>
+    private void HandOver(PlayerHandle requester, bool isNear)
+    {
+        if (!isNear || !IsTakeable)
             return;
         if (ReturnItemIdNet >= 0)
         {
-            if (call.IsLocal)
+            if (requester == Runner.LocalPlayer)
                 InventoryFunctions.Instance.IncreaseItemCount(ReturnItemIdNet, 1);
             else
-                MPlayerManager.Instance.RPC_GiveItemToClient(call.Sender, ReturnItemIdNet, 1);
+                MPlayerManager.Instance.RPC_GiveItemToClient(requester, ReturnItemIdNet, 1);
         }
         hasPickedUp = true;
         Runner.Despawn(Object!);

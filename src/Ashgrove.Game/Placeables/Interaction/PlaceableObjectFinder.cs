@@ -6,6 +6,9 @@ public sealed class PlaceableObjectFinder : Manager<PlaceableObjectFinder>
     private const float Ahead = 0.5f;
     private const float Radius = 0.7f;
 
+    /// <summary>How far from the player's centre the finder reaches for the edge of an object.</summary>
+    public const float Reach = Ahead + Radius;
+
     private readonly List<Hit> hits = [];
 
     public PlaceableObjectDefault? TargetedObjectScript => Target as PlaceableObjectDefault;

@@ -19,20 +19,11 @@ public static class DroppedItemRules
     public const float PickupRadius = 0.45f;
     public const float MagnetRadius = 0.1f;
 
-    /// <summary>
-    /// How far the host may see a guest's avatar from an item it asks for, beyond what touches it: the host holds the
-    /// pose the guest sent before the request, which a rider may have left a few units behind.
-    /// </summary>
-    public const float LagAllowance = 5;
-
-    /// <summary>How long, in real seconds, a pickup from beyond reach waits for the pose that brings its player near.</summary>
-    public const float PickupReachWaitSeconds = 0.5f;
-
     /// <summary>How far from an item the host still gives it to a player who walked over it.</summary>
-    public const float PickupReach = PickupRadius + PlayerFeature.Radius + LagAllowance;
+    public const float PickupReach = PickupRadius + PlayerFeature.Radius + PlayerReach.LagAllowance;
 
     /// <summary>How far from an item the host still lets a rider's magnet pull it.</summary>
-    public const float MagnetReach = MotorcycleKits.MaxMagnetRadius + MagnetRadius + LagAllowance;
+    public const float MagnetReach = MotorcycleKits.MaxMagnetRadius + MagnetRadius + PlayerReach.LagAllowance;
 
     private const float BodyRadius = 0.15f;
     private const float MagnetBaseSpeed = 8;

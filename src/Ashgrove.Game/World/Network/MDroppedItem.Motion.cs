@@ -93,7 +93,7 @@ public sealed partial class MDroppedItem
             !isHost
             || slot < 0
             || State is MDroppedItemState.Magnet or MDroppedItemState.PendingPickup
-            || !IsWithinReachOf(call.Caller, DroppedItemRules.MagnetReach)
+            || !PlayerReach.IsWithin(call.Caller, Position, DroppedItemRules.MagnetReach)
         )
             return;
         throwRoutine?.Stop();

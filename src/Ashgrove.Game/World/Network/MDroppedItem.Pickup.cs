@@ -4,7 +4,7 @@ namespace Ashgrove.Game.World;
 // serves the first request that reaches it and despawns the item in the same step, so that nobody gets it twice.
 public sealed partial class MDroppedItem
 {
-    private readonly List<PlayerHandle> awaitingReach = [];
+    private PlayerReach Reach => field ??= new(this);
 
     [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_RequestMagnet(int slotIndex);
@@ -51,34 +51,24 @@ public sealed partial class MDroppedItem
     {
         if (!isHost || MPlayerManager.GameplaySlotOf(call) < 0 || MDroppedItemManager.Existing is null)
             return;
-        if (IsWithinReachOf(call.Caller, DroppedItemRules.PickupReach) || !IsTakeable)
-            ServePickup(call.Caller);
-        else if (!awaitingReach.Contains(call.Caller))
-            StartRoutine(AwaitReach(call.Caller));
+        var requester = call.Caller;
+        Reach.Check(
+            requester,
+            () => Position,
+            DroppedItemRules.PickupReach,
+            isNear => ServePickup(requester, isNear),
+            () => IsTakeable
+        );
     }
 
     private bool IsTakeable => State != MDroppedItemState.PendingPickup && !RestrictPickup;
 
-    /// <summary>
-    /// A guest's request can reach the host before the pose it sent after a teleport, so a request from beyond reach
-    /// waits a moment for the avatar to arrive before it is turned down.
-    /// </summary>
-    private IEnumerable<Wait> AwaitReach(PlayerHandle requester)
-    {
-        awaitingReach.Add(requester);
-        var deadline = Time.RealNow + DroppedItemRules.PickupReachWaitSeconds;
-        while (Time.RealNow < deadline && IsTakeable && !IsWithinReachOf(requester, DroppedItemRules.PickupReach))
-            yield return Wait.NextFrame;
-        awaitingReach.Remove(requester);
-        ServePickup(requester);
-    }
-
-    /// <summary>Grants the item to the requester, or turns the request down and shows it to them again.</summary>
-    private void ServePickup(PlayerHandle requester)
+    /// <summary>Grants the item to a requester who stands near it, or turns the request down and shows it to them again.</summary>
+    private void ServePickup(PlayerHandle requester, bool isNear)
     {
         if (!IsSpawned || MDroppedItemManager.Existing is not { } manager)
             return;
-        if (!IsTakeable || !IsWithinReachOf(requester, DroppedItemRules.PickupReach))
+        if (!IsTakeable || !isNear)
         {
             manager.SendPickupReject(this, requester);
             return;
@@ -90,10 +80,6 @@ public sealed partial class MDroppedItem
             manager.SendPickupConfirm(ItemInfo.ItemId, ItemInfo.ItemCount, IsPlayerDropped, requester);
         manager.DespawnDroppedItem(this);
     }
-
-    /// <summary>Whether a player's avatar stands near enough, as the host sees it, to reach this item.</summary>
-    private bool IsWithinReachOf(PlayerHandle player, float reach) =>
-        MPlayerManager.Existing?.AvatarOf(player) is { } avatar && avatar.Position.IsWithin(reach, Position);
 
     private void HandleRestrictPickupChanged()
     {

@@ -138,7 +138,7 @@ public sealed partial class MDroppedItem : NetworkComponent
     public override void OnDespawned(bool hasState)
     {
         StopRoutines();
-        awaitingReach.Clear();
+        Reach.Clear();
         throwRoutine = null;
         MDroppedItemManager.Existing?.UnregisterItem(this);
         ClearMagnet();

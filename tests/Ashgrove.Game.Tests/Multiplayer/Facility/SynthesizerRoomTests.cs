@@ -16,6 +16,9 @@ public sealed class SynthesizerRoomTests : IDisposable
         room.Run(0.3f);
     }
 
+    /// <summary>Where the machine stands, as the host sees it.</summary>
+    private Vector2 Machine => room.In(0, () => ResearchBioEnergyExtractor.ActiveInstance!.Position);
+
     public void Dispose() => room.Dispose();
 
     private static SimpleTransmuterState Jobs => ResearchTissueSynthesizerState.Instance.Jobs;
@@ -23,12 +26,8 @@ public sealed class SynthesizerRoomTests : IDisposable
     [Fact]
     public void TwoUpgradesAtOneLevelRaiseItOnceAndAClaimsProductsGoToTheClaimerAlone()
     {
-        room.In(1, () => MPlayerManager.Instance.RPC_RequestStartResearchTissueSynthesis(0));
-        room.Run(0.5f);
-        room.In(0, () => TimeManager.Instance.SetTime(TimeManager.Instance.HourInt + 5, 0));
-        room.Run(1.5f);
-        foreach (var game in (int[])[0, 1, 2])
-            Assert.Equal(JobStatus.Completed, room.In(game, () => Jobs.GetJobStatus(0)));
+        StandAtMachine(1, 2);
+        FinishAJob();
 
         room.In(1, () => MPlayerManager.Instance.RPC_RequestUpgradeResearchTissueSynthesizer(1));
         room.In(2, () => MPlayerManager.Instance.RPC_RequestUpgradeResearchTissueSynthesizer(1));
@@ -42,6 +41,48 @@ public sealed class SynthesizerRoomTests : IDisposable
         Assert.Equal((2, 0), Counts(1));
         Assert.Equal((0, 6), Counts(2));
         Assert.Equal((0, 0), Counts(0));
+    }
+
+    [Fact]
+    public void AGuestWhoHasJustComeToTheMachineClaimsItsProducts()
+    {
+        StandAtMachine(2);
+        FinishAJob();
+        room.In(1, () => PlayerGeneral.Instance.Teleport(Machine));
+        room.In(1, () => MPlayerManager.Instance.RPC_RequestClaimResearchTissueSynthesis(0));
+        room.Run(1);
+
+        Assert.Equal(JobStatus.Idle, room.In(0, () => Jobs.GetJobStatus(0)));
+        Assert.Equal((2, 0), Counts(1));
+    }
+
+    /// <summary>
+    /// Guests go to the machine, and the host powers the facility in place of its terminals, which wake as players come
+    /// near and would count the machines connected to them.
+    /// </summary>
+    private void StandAtMachine(params int[] games)
+    {
+        foreach (var game in games)
+            room.In(game, () => PlayerGeneral.Instance.Teleport(Machine));
+        room.Run(0.3f);
+        room.In(0, () =>
+        {
+            foreach (var terminal in Scene.Current.Root.FindAllInChildren<ResearchFacilityPowerConnectionTerminal>())
+                terminal.Enabled = false;
+            MPlayerManager.Instance.SetResearchFacilityPowerSupplyAuthority(40);
+        });
+        room.Run(0.3f);
+    }
+
+    /// <summary>A guest starts the first recipe, and the clock runs on until it is done.</summary>
+    private void FinishAJob()
+    {
+        room.In(1, () => MPlayerManager.Instance.RPC_RequestStartResearchTissueSynthesis(0));
+        room.Run(0.5f);
+        room.In(0, () => TimeManager.Instance.SetTime(TimeManager.Instance.HourInt + 5, 0));
+        room.Run(1.5f);
+        foreach (var game in (int[])[0, 1, 2])
+            Assert.Equal(JobStatus.Completed, room.In(game, () => Jobs.GetJobStatus(0)));
     }
 
     /// <summary>First-aid kits, which the job makes, and mutated tissue, which an upgrade costs.</summary>
