@@ -44,6 +44,19 @@ internal sealed partial class KillHostTakesVerb : IVerb
     private static int KillRepeatedly(int kills)
     {
         var folder = Directory.CreateTempSubdirectory("ashgrove-kill-host-takes-");
+        if (PlayAndKill(folder, kills) is not { } lost)
+            return 1;
+        // Only once the guest has gone, as it writes its files on its way out.
+        folder.Delete(recursive: true);
+        Console.WriteLine($"kill_host_takes.hosted_again={kills}/{kills}");
+        Console.WriteLine("kill_host_takes.duplicated=0");
+        Console.WriteLine($"kill_host_takes.lost_in_flight={lost}");
+        return 0;
+    }
+
+    /// <summary>How many modules were lost on the way, or nothing when some were held twice.</summary>
+    private static int? PlayAndKill(DirectoryInfo folder, int kills)
+    {
         using var guest = new HeadlessGame(new DiskFileStore(Path.Combine(folder.FullName, "guest")), seed: 2);
         guest.ExpectError(nameof(CloudFunctionException));
         guest.ExpectError("비정상 연결 해제");
@@ -62,7 +75,7 @@ internal sealed partial class KillHostTakesVerb : IVerb
                 Console.Error.WriteLine(
                     $"After kill {kill}, the host's world held {inWorld} modules and the guest {held}, {inWorld + held - Modules} more than there were. The files are in {folder}."
                 );
-                return 1;
+                return null;
             }
             lost += known - inWorld - held;
             known = inWorld + held;
@@ -79,11 +92,7 @@ internal sealed partial class KillHostTakesVerb : IVerb
             PlayerGeneral.Instance.Teleport(Aside(chest), 0);
             guest.RunUntil(() => NetworkRunner.Of(guest.App) is null && MPlayerManager.Existing is null, StepSeconds);
         }
-        folder.Delete(recursive: true);
-        Console.WriteLine($"kill_host_takes.hosted_again={kills}/{kills}");
-        Console.WriteLine("kill_host_takes.duplicated=0");
-        Console.WriteLine($"kill_host_takes.lost_in_flight={lost}");
-        return 0;
+        return lost;
     }
 
     /// <summary>Joins the host on a port, and steps until the host has said how far its world counts this guest.</summary>
