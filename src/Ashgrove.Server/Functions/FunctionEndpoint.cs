@@ -10,13 +10,19 @@ namespace Ashgrove.Server.Functions;
 /// <summary>POST /functions/{name}: a JSON dictionary in, a dictionary with "ok" out, for a signed-in account.</summary>
 public static class FunctionEndpoint
 {
-    /// <summary>How often a call is run again after another call for the same account saved first.</summary>
+    /// <summary>How often a call is run again after another writer of the same account saved first.</summary>
     private const int Attempts = 12;
 
     public static void Map(WebApplication app) =>
         app.MapPost("/functions/{name}", Call).RequireAuthorization().RequireRateLimiting(RateLimits.Functions);
 
-    private static async Task<IResult> Call(string name, HttpContext http, FunctionTable table, TimeProvider clock)
+    private static async Task<IResult> Call(
+        string name,
+        HttpContext http,
+        FunctionTable table,
+        AccountTurns turns,
+        TimeProvider clock
+    )
     {
         if (table.Find(name) is not { } function)
             return Results.Json(Answer.Refuse("NOT_FOUND"), statusCode: StatusCodes.Status404NotFound);
@@ -25,6 +31,26 @@ public static class FunctionEndpoint
         if (http.User.FindFirstValue(ClaimTypes.NameIdentifier) is not { } accountId)
             return Results.Json(Answer.Refuse("NOT_AUTHENTICATED"), statusCode: StatusCodes.Status401Unauthorized);
 
+        var turn = turns.Of(accountId);
+        await turn.WaitAsync(http.RequestAborted);
+        try
+        {
+            return await RunWithRetriesAsync(function, accountId, arguments, http, clock);
+        }
+        finally
+        {
+            turn.Release();
+        }
+    }
+
+    private static async Task<IResult> RunWithRetriesAsync(
+        IServerFunction function,
+        string accountId,
+        JsonObject arguments,
+        HttpContext http,
+        TimeProvider clock
+    )
+    {
         for (var attempt = 1; attempt <= Attempts; attempt++)
         {
             await using var scope = http.RequestServices.CreateAsyncScope();
@@ -35,7 +61,8 @@ public static class FunctionEndpoint
             }
             catch (DbUpdateException)
             {
-                // Another call saved first: wait a moment, longer each time, so the calls in the race spread out.
+                // Another writer, such as a call through another server, saved first: wait a moment, longer each
+                // time, so the writers in the race spread out.
                 await Task.Delay(Random.Shared.Next(1, 1 + 5 * attempt), http.RequestAborted);
             }
         }

@@ -30,5 +30,6 @@ public sealed class FunctionTable(IEnumerable<IServerFunction> functions)
         services.AddSingleton<IServerFunction, GrantAdRewardToken>();
         services.AddSingleton<LeaderboardSnapshot>();
         services.AddSingleton<FunctionTable>();
+        services.AddSingleton<AccountTurns>();
     }
 }
