@@ -12,6 +12,9 @@ namespace Ashgrove.Server.Tests.Hosting;
 /// <summary>The real listener: plain HTTP on loopback only, HTTPS with the configured certificate beyond it.</summary>
 public sealed class ListeningTests : IDisposable
 {
+    /// <summary>The introducer's usual port may be held by another server or room on this machine.</summary>
+    private const string AnyUdpPort = "--Server:Realtime:UdpPort=0";
+
     private readonly string dataFolder = Directory.CreateTempSubdirectory("ashgrove-listening-").FullName;
 
     [Theory]
@@ -33,7 +36,11 @@ public sealed class ListeningTests : IDisposable
     {
         var refusal = await Assert.ThrowsAsync<InvalidOperationException>(async () =>
         {
-            await using var app = ServerHost.Build(["--urls=http://0.0.0.0:0", $"--Server:DataFolder={dataFolder}"]);
+            await using var app = ServerHost.Build([
+                "--urls=http://0.0.0.0:0",
+                $"--Server:DataFolder={dataFolder}",
+                AnyUdpPort,
+            ]);
             await app.StartAsync();
         });
         Assert.Contains("must be https://", refusal.Message);
@@ -53,6 +60,7 @@ public sealed class ListeningTests : IDisposable
             "--urls=https://0.0.0.0:0",
             $"--Server:DataFolder={dataFolder}",
             $"--Server:Https:CertificatePath={path}",
+            AnyUdpPort,
         ]);
         await app.StartAsync();
         var address = new Uri(
