@@ -4,23 +4,26 @@ cd "$(dirname "$0")" && source tools/scripts/common.sh
 
 require_packages "${TOOL_PACKAGES[@]}" "${SERVER_TEST_PACKAGES[@]}" "${NAT_PACKAGES[@]}"
 
-echo "== Format"
+# Names a stage with the time since the run began, so that a log shows where the time goes.
+stage() { printf '== %s (at %d:%02d)\n' "$1" $((SECONDS / 60)) $((SECONDS % 60)); }
+
+stage "Format"
 dotnet tool restore >/dev/null
 dotnet csharpier check .
 
-echo "== Build"
+stage "Build"
 build Ashgrove.slnx
 
-echo "== Content"
+stage "Content"
 dotnet "$(built Ashgrove.Tools)" check
 
-echo "== Tests"
+stage "Tests"
 dotnet test Ashgrove.slnx --configuration Release --no-build -nodeReuse:false
 
-echo "== The road to the end"
+stage "The road to the end"
 dotnet "$(built Ashgrove.Tools)" play --headless tools/plays/road.play
 
-echo "== Soak"
+stage "Soak"
 dotnet "$(built Ashgrove.Tools)" soak --days 1
 dotnet "$(built Ashgrove.Tools)" soak --together --days 1
 dotnet "$(built Ashgrove.Tools)" kill-saves --kills 3
@@ -30,15 +33,17 @@ dotnet "$(built Ashgrove.Tools)" kill-host-takes --kills 3
 dotnet "$(built Ashgrove.Tools)" kill-guest-saves --kills 3
 
 if [[ $(uname) == Linux && $(id -u) == 0 ]]; then
-  echo "== Across two routers"
+  stage "Across two routers"
   dotnet "$(built Ashgrove.Tools)" nat
 fi
 
 if [[ $(uname) == Linux ]]; then
-  echo "== Window"
+  stage "Window"
   tools/scripts/window-test.sh
   env -u DISPLAY dotnet "$(built Ashgrove.Tools)" play --small tools/plays/real-input.play
   env -u DISPLAY dotnet "$(built Ashgrove.Tools)" play --small tools/plays/playthrough.play
-  echo "== Two players through the lobby"
+  stage "Two players through the lobby"
   env -u DISPLAY tools/plays/together.sh
 fi
+
+stage "End"
