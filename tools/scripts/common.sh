@@ -48,6 +48,12 @@ built() {
 # usage: serve_apart NAME HTTP_PORT UDP_PORT
 serve_apart() {
     build src/Ashgrove.Server
+    # Another run of the same play on this machine would take the same ports and folder: it waits for this one.
+    exec {held}>"/tmp/ashgrove-$1.lock"
+    flock -n "$held" || {
+        echo "Waiting for another run of the $1 play on this machine..." >&2
+        flock "$held"
+    }
     work=/tmp/ashgrove-$1
     local address=http://127.0.0.1:$2
     export ASHGROVE_Server__Url=$address/
