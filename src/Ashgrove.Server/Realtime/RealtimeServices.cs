@@ -53,8 +53,26 @@ public static class RealtimeServices
 
     public static void Map(WebApplication app)
     {
+        app.Use(RefuseLinksWhileStopping(app.Lifetime.ApplicationStopping));
         app.MapHub<PresenceHub>(PresenceContract.Path, Transports);
         app.MapHub<LobbyHub>(LobbyContract.Path, Transports);
         app.MapGet(TicketKeyPath, (JoinTickets tickets) => Results.Json(new { key = tickets.PublicKey }));
     }
+
+    /// <summary>
+    /// A server that is stopping has already closed the links to its hubs, and lets none come back: a link that is
+    /// made again at once would be taken in just before the doors close and then hear nothing until it times out.
+    /// </summary>
+    private static Func<HttpContext, RequestDelegate, Task> RefuseLinksWhileStopping(CancellationToken stopping) =>
+        (http, next) =>
+        {
+            if (
+                !stopping.IsCancellationRequested
+                || !http.Request.Path.StartsWithSegments(LobbyContract.Path)
+                    && !http.Request.Path.StartsWithSegments(PresenceContract.Path)
+            )
+                return next(http);
+            http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            return Task.CompletedTask;
+        };
 }

@@ -48,8 +48,7 @@ public sealed class ServerCutTests
             TimeSpan.FromSeconds(CutSeconds + 5)
         );
 
-        // The host warns while it tries again; how soon it gives up on the server depends on how fast the refusals come.
-        Assert.Contains(shown, line => line.StartsWith("host: The connection to the lobby server"));
+        Assert.Contains("host: The connection to the lobby server is unstable. Reconnecting...", shown);
         Assert.Contains(shown, line => line.StartsWith("host: ") && line.Contains("No new players can join"));
         Assert.Contains(shown, line => line.StartsWith("guest: ") && line.Contains("No new players can join"));
         Assert.True(host.In(() => NetworkRunner.Of(host.App) is { IsRunning: true }));
