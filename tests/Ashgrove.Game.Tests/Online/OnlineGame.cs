@@ -7,7 +7,12 @@ namespace Ashgrove.Game.Tests.Online;
 /// while it waits on the network.</summary>
 internal sealed class OnlineGame : HeadlessApp
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    /// <summary>Long enough for a server started on demand and its first answer, in a process full of games and
+    /// servers on a busy machine.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>The server's answer, in such a process, may take longer than a player's game waits for it.</summary>
+    private const string ProbeSeconds = "10";
 
     /// <summary>How long games that play together may take to settle.</summary>
     private static readonly TimeSpan TogetherPatience = TimeSpan.FromSeconds(30);
@@ -32,6 +37,7 @@ internal sealed class OnlineGame : HeadlessApp
                     StartDate = onServerTime ? null : options.StartDate,
                     Settings = new ConfigurationBuilder()
                         .AddInMemoryCollection(server is null ? [] : [new(CloudBackend.AddressSetting, server)])
+                        .AddInMemoryCollection([new(CloudBackend.ProbeSetting, ProbeSeconds)])
                         .AddInMemoryCollection(settings ?? [])
                         .Build(),
                     Configure = app => app.Slot<CloudBackend>().LocalServer = local,

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
@@ -12,8 +13,18 @@ public sealed class CloudBackend : IDisposable
     /// <summary>The setting, or the --server option, that names another server.</summary>
     public const string AddressSetting = "Server:Url";
 
-    private static readonly TimeSpan ProbeTime = TimeSpan.FromSeconds(3);
+    /// <summary>The setting of how many seconds the look for the server waits for its answer, for a machine so busy
+    /// that the usual few are not enough.</summary>
+    public const string ProbeSetting = "Server:ProbeSeconds";
+
+    private static readonly TimeSpan UsualProbeTime = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan CallTime = TimeSpan.FromSeconds(30);
+
+    /// <summary>How long the look for the server waits for its answer.</summary>
+    private static TimeSpan ProbeTime =>
+        double.TryParse(App.Current.Settings[ProbeSetting], CultureInfo.InvariantCulture, out var seconds)
+            ? TimeSpan.FromSeconds(seconds)
+            : UsualProbeTime;
 
     private readonly HttpClient http = new() { Timeout = Timeout.InfiniteTimeSpan };
 
@@ -44,13 +55,14 @@ public sealed class CloudBackend : IDisposable
         if (!IsPrivate(address))
             return BackendStatus.InsecureAddress;
 
-        var status = await ProbeAsync(address);
+        var probeTime = ProbeTime;
+        var status = await ProbeAsync(address, probeTime);
         if (status == BackendStatus.Unreachable && configured is null && LocalServer is { } local)
         {
             Log.Info($"[CloudBackend] {address}에 서버가 없어 이 게임 안에서 서버를 시작합니다.");
             // Another game may have taken the address a moment before: look again either way.
             await local.StartAsync();
-            status = await ProbeAsync(address);
+            status = await ProbeAsync(address, probeTime);
         }
         Address = status == BackendStatus.Available ? address : Address;
         return status;
@@ -95,9 +107,9 @@ public sealed class CloudBackend : IDisposable
         return isAddress;
     }
 
-    private async Task<BackendStatus> ProbeAsync(Uri address)
+    private async Task<BackendStatus> ProbeAsync(Uri address, TimeSpan probeTime)
     {
-        using var time = new CancellationTokenSource(ProbeTime);
+        using var time = new CancellationTokenSource(probeTime);
         try
         {
             using var response = await http.GetAsync(new Uri(address, "status"), time.Token).ConfigureAwait(false);
