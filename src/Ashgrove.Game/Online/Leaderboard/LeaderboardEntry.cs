@@ -26,7 +26,14 @@ public sealed class LeaderboardEntry : Component
             var sprite = MSpray.GetProfileIconSprite(data.profileIconId);
             (profileIcon.Sprite, profileIcon.Color) = (sprite, sprite is null ? Color.Clear : Color.White);
         }
-        nicknameText?.Text = NicknameColorUtils.ToRichText(data.nickname ?? "", data.nicknameColors);
+        nicknameText?.Text = NicknameColorUtils.ToRichText(Nickname(data, isLocalPlayer), data.nicknameColors);
         levelText?.Text = $"Lv.{data.mLevel}";
     }
+
+    /// <summary>An account that never chose a nickname has none on the server; its own row shows the name that this
+    /// device gave it, as the lobby's line does, rather than a blank.</summary>
+    private static string Nickname(CloudFunctionParser.LeaderboardEntryData data, bool isLocalPlayer) =>
+        data.nickname is { Length: > 0 } nickname ? nickname
+        : isLocalPlayer ? OtherData.Current.nickname
+        : "";
 }

@@ -18,6 +18,9 @@ public sealed class LeaderboardTests(LoopbackServer server) : IClassFixture<Loop
         Assert.True(panel.myInfoEntry!.Entity.Active);
         Assert.Equal(LeaderboardEntry.Highlight, panel.myInfoEntry.highlightBg!.Color);
         Assert.Equal("#1", panel.CreatedEntries[0].rankText!.Text);
+        // A new account has no nickname on the server: its own row shows the one that the lobby's line shows.
+        Assert.NotEmpty(OtherData.Current.nickname);
+        Assert.Equal(OtherData.Current.nickname, RichText.Plain(panel.myInfoEntry.nicknameText!.Text));
 
         for (var page = 2; page <= 3; page++)
         {
