@@ -9,6 +9,7 @@ public sealed partial class NetworkRunner
     private double realNow;
     private double tickTime;
     private bool hasTicked;
+    private double lastFrameTime = double.NegativeInfinity;
 
     internal void BeginFrame()
     {
@@ -72,14 +73,17 @@ public sealed partial class NetworkRunner
     private void RunTicks()
     {
         var due = IsHost ? HostTicksDue() : GuestTicksDue();
-        // The host's time that this frame stands for, of which each tick falls short by some of the frame.
+        // The host's time that this frame stands for, of which each tick falls short by some of the frame. A guest's
+        // frame spans what its estimate of the host's clock moved, which a long frame or a new estimate stretches.
         var frameTime = IsHost ? (Tick + due) * (double)TickSeconds + tickTime : clock.HostTime(realNow);
+        var span = frameTime - lastFrameTime is > 0 and < 1 and var moved ? moved : Time.RealDelta;
+        lastFrameTime = frameTime;
         for (var i = 0; i < due && state == RunnerState.Running; i++)
         {
             Tick++;
             hasTicked = true;
             var early = frameTime - Tick * (double)TickSeconds;
-            TickInFrame = Time.RealDelta > 0 ? Math.Clamp(1 - (float)(early / Time.RealDelta), 0, 1) : 1;
+            TickInFrame = span > 0 ? Math.Clamp(1 - (float)(early / span), 0, 1) : 1;
             var count = ordered.Count;
             for (var k = 0; k < count && state == RunnerState.Running; k++)
             {
