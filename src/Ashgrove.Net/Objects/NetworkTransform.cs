@@ -50,6 +50,18 @@ public sealed class NetworkTransform : NetworkComponent
         Capture();
     }
 
+    /// <summary>
+    /// On the host: takes the entity's pose again for the coming snapshot, for an object whose pose at this frame's
+    /// last tick is known only later in the frame.
+    /// </summary>
+    public void Retake()
+    {
+        if (!HasStateAuthority)
+            throw new InvalidOperationException($"{this}: only the host moves an object.");
+        lastTick = new PoseSample(0, Entity.Position, Entity.Rotation);
+        Capture(isTick: false);
+    }
+
     public override void OnSpawned()
     {
         if (HasStateAuthority)
@@ -104,12 +116,14 @@ public sealed class NetworkTransform : NetworkComponent
         ShowAt(newest.Time);
     }
 
-    private void Capture()
+    private void Capture(bool isTick = true)
     {
         var pose = PoseCodec.Quantise(Entity.Position, Entity.Rotation, teleports);
         Object!.InterestPosition = Entity.Position;
         if (pose == sent)
         {
+            if (!isTick)
+                return;
             // Again for a while after it stops, so that copies learn it stands still rather than run on.
             if (++stillTicks <= StillResends)
                 MarkChanged(0);

@@ -2,8 +2,8 @@ namespace Ashgrove.Game.Multiplayer;
 
 /// <summary>
 /// Carries where a player stands and faces. The owner's device takes its own character's pose at every tick; the
-/// host plays those poses out one a tick and holds the avatar there, and the avatar's network transform shows it to
-/// the others.
+/// host plays a guest's poses out one a tick and holds the avatar there, and the avatar's network transform shows it
+/// to the others.
 /// </summary>
 public sealed partial class MPlayerTransformSync : NetworkComponent
 {
@@ -15,6 +15,7 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
     private bool isLocalPlayer;
     private bool isHost;
     private PlayerGeneral? localCharacter;
+    private NetworkTransform? replication;
     private Vector2 curPos;
     private float curRotZ;
     private (Vector2 Position, float Rotation) frameStart;
@@ -29,6 +30,7 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
         isLocalPlayer = HasInputAuthority;
         localCharacter = isLocalPlayer ? PlayerGeneral.Existing : null;
         isHost = MMultiplayerManager.Existing is { IsHost: true };
+        replication = Entity.TryGet<NetworkTransform>(out var transform) ? transform : null;
         (curPos, curRotZ) = (Vector2.Zero, 0);
     }
 
@@ -51,23 +53,30 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
         (Entity.Position, Entity.Rotation) = (curPos, curRotZ);
     }
 
-    /// <summary>Sends, or on the host queues, the pose of each tick that this frame ran, in the order they ran.</summary>
+    /// <summary>
+    /// Sends the pose of each tick that this frame ran, in the order they ran. The host's snapshot carries only its
+    /// frame's last tick, so its own avatar is put where the character stood then, in time for that snapshot.
+    /// </summary>
     public override void OnRender()
     {
         if (ticksInFrame == 0)
             return;
         if (localCharacter.IsAlive)
         {
-            var (start, end) = (frameStart, PoseOf(localCharacter!));
-            for (var i = 0; i < ticksInFrame; i++)
+            var end = PoseOf(localCharacter!);
+            for (var i = isHost ? ticksInFrame - 1 : 0; i < ticksInFrame; i++)
             {
                 var moment = tickMoments[i];
-                var position = Vector2.Lerp(start.Position, end.Position, moment);
-                var rotation = start.Rotation + Maths.DeltaAngle(start.Rotation, end.Rotation) * moment;
-                if (isHost)
-                    UpdateTransform(position, rotation);
-                else
+                var position = Vector2.Lerp(frameStart.Position, end.Position, moment);
+                var rotation = frameStart.Rotation + Maths.DeltaAngle(frameStart.Rotation, end.Rotation) * moment;
+                if (!isHost)
                     RPC_UpdateTransform(position, rotation);
+                else
+                {
+                    (curPos, curRotZ) = (position, rotation);
+                    (Entity.Position, Entity.Rotation) = (curPos, curRotZ);
+                    replication?.Retake();
+                }
             }
         }
         ticksInFrame = 0;
@@ -77,7 +86,7 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
     private static (Vector2 Position, float Rotation) PoseOf(PlayerGeneral character) =>
         (character.Entity.DrawPosition, character.Entity.Rotation);
 
-    /// <summary>On the host: takes the owner's pose for one tick, to be shown in its turn.</summary>
+    /// <summary>On the host: takes a guest owner's pose for one tick, to be shown in its turn.</summary>
     public void UpdateTransform(Vector2 newPos, float newRotZ) => poses.Add(newPos, newRotZ);
 
     private partial void OnRPC_UpdateTransform(Vector2 newPos, float newRotZ, CallInfo call)
