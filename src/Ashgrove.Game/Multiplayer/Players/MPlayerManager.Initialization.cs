@@ -11,6 +11,8 @@ public sealed partial class MPlayerManager
     private const float SpawnSpread = 5;
     private const float SpawnClearance = 0.4f;
     private const float GeneratedMapClearance = 0.6f;
+    private const float FirstWordRepeatSeconds = 1;
+    private const int FirstWordRepeats = 30;
 
     private bool hasSentFirstWord;
 
@@ -65,7 +67,26 @@ public sealed partial class MPlayerManager
         }
         if (save.droneKey.Length == 0)
             save.droneKey = GenerateDroneKey();
-        RPC_SendDroneKey(save.droneKey, uid, save.pvpRespawnCooldownRemaining > 0);
+        var isPvpRespawning = save.pvpRespawnCooldownRemaining > 0;
+        RPC_SendDroneKey(save.droneKey, uid, isPvpRespawning);
+        RepeatDroneKeyUntilStay(save.droneKey, uid, isPvpRespawning);
+    }
+
+    /// <summary>
+    /// A guest back before the host has dropped its old link finds its key still held there, and its word refused: it
+    /// says it again until the host has begun its stay, so that the host's saves count what it does on this visit.
+    /// </summary>
+    private void RepeatDroneKeyUntilStay(string droneKey, string uid, bool isPvpRespawning)
+    {
+        var tries = 0;
+        Routine? repeating = null;
+        repeating = Every(FirstWordRepeatSeconds, () =>
+        {
+            if (DataManager.Existing is not { AwaitsStay: true } || ++tries > FirstWordRepeats)
+                repeating?.Stop();
+            else
+                RPC_SendDroneKey(droneKey, uid, isPvpRespawning);
+        });
     }
 
     /// <summary>On the host: forgets the drones that an account left in this world.</summary>
