@@ -32,6 +32,10 @@ internal sealed class PlayVerb : IVerb
         {
             Description = "Opens a room on a new cheat world before the script, over UDP on the port.",
         };
+        var continuing = new Option<bool>("--continue")
+        {
+            Description = "Opens the room on the world that the data folder holds, when it holds one.",
+        };
         var join = new Option<string?>("--join")
         {
             Description = "Joins the room at this address (host or host:port) before the script.",
@@ -76,6 +80,7 @@ internal sealed class PlayVerb : IVerb
             shots,
             seed,
             host,
+            continuing,
             join,
             size,
             port,
@@ -110,7 +115,8 @@ internal sealed class PlayVerb : IVerb
                         arguments.GetValue(fps),
                         arguments.GetValue(uid),
                         arguments.GetValue(map),
-                        arguments.GetValue(size)
+                        arguments.GetValue(size),
+                        arguments.GetValue(continuing)
                     )
                     : null;
             var failure = ScriptPlayer.Play(

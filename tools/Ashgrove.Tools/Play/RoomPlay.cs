@@ -10,13 +10,15 @@ namespace Ashgrove.Tools;
 /// <param name="Uid">The account that a guest plays as, so that the host can be told to take it as checked.</param>
 /// <param name="MapId">The map of the host's world.</param>
 /// <param name="Size">The size of the host's world when it is a generated city.</param>
+/// <param name="IsContinuing">Whether the host plays on the world that its files hold, when they hold one.</param>
 internal sealed record RoomPlay(
     string? JoinAddress,
     int Port,
     int FramesPerSecond,
     string? Uid = null,
     int MapId = MapIds.Classic,
-    RandomClassicMapSizePreset Size = RandomClassicMapSizePreset.Normal
+    RandomClassicMapSizePreset Size = RandomClassicMapSizePreset.Normal,
+    bool IsContinuing = false
 )
 {
     // A frame that took longer than this stands for no more, as in the desktop's own loop.
@@ -37,6 +39,7 @@ internal sealed record RoomPlay(
                 new UdpTransport(Port),
                 new GameStart
                 {
+                    IsNewGame = !IsContinuing || !LobbyDataManager.HasFile(new GameStart().Slot),
                     IsCheatEnabled = true,
                     MapId = MapId,
                     Size = Size,
