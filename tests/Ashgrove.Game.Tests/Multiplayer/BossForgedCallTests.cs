@@ -94,22 +94,47 @@ public sealed class BossForgedCallTests : IDisposable
         switch (forgery)
         {
             case "a hit that is no number":
-                forger.Forge(Hit(forger.LastSent(Copy<MBossDamageable>(Cheat, flower.bossDamageable)), float.NaN));
+                forger.Forge(
+                    Hit(
+                        forger.LastSent(
+                            Copy<MBossDamageable>(Cheat, flower.bossDamageable),
+                            nameof(MBossDamageable.RPC_RequestDamage)
+                        ),
+                        float.NaN
+                    )
+                );
                 break;
             case "an endless hit":
                 forger.Forge(
-                    Hit(forger.LastSent(Copy<MBossDamageable>(Cheat, flower.bossDamageable)), float.PositiveInfinity)
+                    Hit(
+                        forger.LastSent(
+                            Copy<MBossDamageable>(Cheat, flower.bossDamageable),
+                            nameof(MBossDamageable.RPC_RequestDamage)
+                        ),
+                        float.PositiveInfinity
+                    )
                 );
                 break;
             case "a hit that heals":
-                forger.Forge(Hit(forger.LastSent(Copy<MBossDamageable>(Cheat, flower.bossDamageable)), -2000));
+                forger.Forge(
+                    Hit(
+                        forger.LastSent(
+                            Copy<MBossDamageable>(Cheat, flower.bossDamageable),
+                            nameof(MBossDamageable.RPC_RequestDamage)
+                        ),
+                        -2000
+                    )
+                );
                 break;
             case "a hit from a spectator":
                 room.In(Onlooker, () => Copy<MBossDamageable>(Onlooker, flower.bossDamageable).GainDamage(new(2000)));
                 break;
             case "a bug hit that is no number":
             case "a bug hit that heals":
-                var bugHit = forger.LastSent(Copy<MFBossBugClone>(Cheat, bug.bugClone!.Get<MFBossBugClone>()));
+                var bugHit = forger.LastSent(
+                    Copy<MFBossBugClone>(Cheat, bug.bugClone!.Get<MFBossBugClone>()),
+                    nameof(MFBossBugClone.RPC_GainDamage)
+                );
                 forger.Forge(Hit(bugHit, forgery.EndsWith("heals") ? -10000 : float.NaN));
                 room.Run(0.3f);
                 Assert.True(room.In(0, () => bug.IsAlive));
@@ -125,7 +150,15 @@ public sealed class BossForgedCallTests : IDisposable
                 Assert.True(room.In(0, () => bug.IsAlive));
                 return false;
             case "a head pose that is no number":
-                forger.Forge(Pose(forger.LastSent(Copy<MRafflesiaTentacle>(Cheat, chasingCheat)), new(float.NaN, 0)));
+                forger.Forge(
+                    Pose(
+                        forger.LastSent(
+                            Copy<MRafflesiaTentacle>(Cheat, chasingCheat),
+                            nameof(MRafflesiaTentacle.RPC_RequestUpdateHeadTransformNet)
+                        ),
+                        new(float.NaN, 0)
+                    )
+                );
                 for (var frame = 0; frame < 20; frame++)
                 {
                     room.Step();
@@ -137,7 +170,13 @@ public sealed class BossForgedCallTests : IDisposable
                 var far = new Vector2(9999, 9999);
                 forger.Forge(
                     CallForger.AimedAt(
-                        Pose(forger.LastSent(Copy<MRafflesiaTentacle>(Cheat, chasingCheat)), far),
+                        Pose(
+                            forger.LastSent(
+                                Copy<MRafflesiaTentacle>(Cheat, chasingCheat),
+                                nameof(MRafflesiaTentacle.RPC_RequestUpdateHeadTransformNet)
+                            ),
+                            far
+                        ),
                         chasingVictim
                     )
                 );
@@ -149,7 +188,15 @@ public sealed class BossForgedCallTests : IDisposable
                 var near = room.In(0, () => chasingCheat.HeadPositionNet);
                 room.In(Cheat, () => PlayerGeneral.Instance.Teleport(near + new Vector2(2, 0)));
                 forger.Forge(
-                    Claim(CallForger.AimedAt(forger.LastSent(Copy<MRafflesiaTentacle>(Cheat, caught)), chasingCheat))
+                    Claim(
+                        CallForger.AimedAt(
+                            forger.LastSent(
+                                Copy<MRafflesiaTentacle>(Cheat, caught),
+                                nameof(MRafflesiaTentacle.RPC_NotifyCaught)
+                            ),
+                            chasingCheat
+                        )
+                    )
                 );
                 room.Run(PlayerReach.WaitSeconds + 0.3f);
                 Assert.True(room.In(0, () => chasingCheat.IsCaughtNet));
@@ -157,7 +204,15 @@ public sealed class BossForgedCallTests : IDisposable
             case "a catch of blood from across the map":
                 Assert.False(room.In(0, () => blood.HeadPositionNet).IsWithin(20, PlayerOnHost(Cheat)));
                 forger.Forge(
-                    Claim(CallForger.AimedAt(forger.LastSent(Copy<MRafflesiaTentacle>(Cheat, caught)), blood))
+                    Claim(
+                        CallForger.AimedAt(
+                            forger.LastSent(
+                                Copy<MRafflesiaTentacle>(Cheat, caught),
+                                nameof(MRafflesiaTentacle.RPC_NotifyCaught)
+                            ),
+                            blood
+                        )
+                    )
                 );
                 // The host waits a moment for a pose that would bring the cheat near, and none comes.
                 room.Run(PlayerReach.WaitSeconds + 0.3f);
@@ -165,7 +220,15 @@ public sealed class BossForgedCallTests : IDisposable
                 break;
             case "a catch reported by a spectator":
                 onlookerForger.Forge(
-                    Claim(CallForger.AimedAt(forger.LastSent(Copy<MRafflesiaTentacle>(Cheat, caught)), blood))
+                    Claim(
+                        CallForger.AimedAt(
+                            forger.LastSent(
+                                Copy<MRafflesiaTentacle>(Cheat, caught),
+                                nameof(MRafflesiaTentacle.RPC_NotifyCaught)
+                            ),
+                            blood
+                        )
+                    )
                 );
                 room.Run(0.3f);
                 Assert.False(room.In(0, () => blood.IsCaughtNet));

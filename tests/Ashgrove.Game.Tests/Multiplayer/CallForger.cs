@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Reflection;
 
 namespace Ashgrove.Game.Tests.Multiplayer;
 
@@ -23,6 +24,11 @@ internal sealed class CallForger(INetTransport inner) : INetTransport
 
     /// <summary>The last call that the guest sent on a component of an object.</summary>
     public byte[] LastSent(NetworkComponent component) => Last(sent, component);
+
+    /// <summary>The last call of a given name that the guest sent on a component of an object.</summary>
+    public byte[] LastSent(NetworkComponent component, string call) =>
+        sent.LastOrDefault(message => IsOn(message, component) && message[3] == IndexOf(component, call))
+        ?? throw new InvalidOperationException($"No call {call} of {component} went through.");
 
     /// <summary>The last call that the guest heard from the host on a component of an object.</summary>
     public byte[] LastReceived(NetworkComponent component) => Last(received, component);
@@ -80,6 +86,17 @@ internal sealed class CallForger(INetTransport inner) : INetTransport
 
     /// <summary>Learns the byte that marks a call from one made on purpose: the pose that the owner sends every tick.</summary>
     public void LearnCallKind(byte kind) => callKind = kind;
+
+    // The number that the wire gives a call of a component, found by its name.
+    private static int IndexOf(NetworkComponent component, string call)
+    {
+        var count = (int)
+            typeof(NetworkComponent)
+                .GetProperty("CallCount", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(component)!;
+        var rule = typeof(NetworkComponent).GetMethod("GetCallRule", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        return Enumerable.Range(0, count).Single(index => ((CallRule)rule.Invoke(component, [index])!).Name == call);
+    }
 
     private byte[] Last(List<byte[]> messages, NetworkComponent component) =>
         messages.LastOrDefault(message => IsOn(message, component))

@@ -43,12 +43,15 @@ public sealed class GuestCallTableTests
             .ToList();
 
     /// <summary>
-    /// Whether a test names a call, or the method of the same name that sends it: by the name alone where no other
-    /// class declares that name, or else in a file that names its class or a class derived from it.
+    /// Whether a test sends a call: it calls it, or the method of the same name that sends it, or hands its name to the
+    /// forger (a word in a comment or a doc reference is not enough). Where another class declares the same name, the
+    /// file must also name the call's class or a class derived from it.
     /// </summary>
     private static bool Forges(string table, MethodInfo call, List<MethodInfo> calls)
     {
-        if (!Regex.IsMatch(table, $@"\b(RPC_)?{call.Name.Replace("RPC_", "")}\b"))
+        var name = Regex.Escape(call.Name);
+        var sender = Regex.Escape(call.Name.Replace("RPC_", ""));
+        if (!Regex.IsMatch(table, $@"\.{name}\b|\.{sender}\(|nameof\(([\w.<>]+\.)?{name}\)|""{name}"""))
             return false;
         if (calls.Count(other => other.Name == call.Name) == 1)
             return true;
@@ -69,7 +72,7 @@ public sealed class GuestCallTableTests
         return Directory
             .EnumerateFiles(Path.Combine(folder.FullName, "tests"), "*Tests.cs", SearchOption.AllDirectories)
             .Where(file => Path.GetFileName(file) != $"{nameof(GuestCallTableTests)}.cs")
-            .Select(File.ReadAllText)
+            .Select(file => string.Join("\n", File.ReadLines(file).Where(line => !line.TrimStart().StartsWith("///"))))
             .Where(source => source.Contains("RPC_"))
             .ToList();
     }
