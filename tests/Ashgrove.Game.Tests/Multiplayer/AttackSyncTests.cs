@@ -58,7 +58,7 @@ public sealed class AttackSyncTests : IDisposable
     public void LightsTravelOnlyWhenTheyChangeAndTheFollowedPlayerGlowsAsFarAsHeSees()
     {
         var lights = Avatar(Shooter, Shooter).PlayerLightSync!;
-        room.In(Shooter, () => SaveData.Current.skillLevels[(int)SkillId.Nocturnal] = 300);
+        room.In(Shooter, () => SaveData.Current.skillLevels[(int)SkillId.Nocturnal] = 1);
         room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(Catalogue.Item("torch")));
         room.Step(2);
         // The character's light reports every frame; only a change travels.
@@ -68,7 +68,7 @@ public sealed class AttackSyncTests : IDisposable
 
         var seen = Avatar(Friend, Shooter).PlayerLightSync!;
         room.Run(0.3f);
-        Assert.Equal((true, (byte)255), room.In(Friend, () => (seen.NetTorchOn, seen.NetNocturnalSkillLevel)));
+        Assert.Equal((true, (byte)1), room.In(Friend, () => (seen.NetTorchOn, seen.NetNocturnalSkillLevel)));
         Assert.True(room.In(Friend, () => seen.TorchLight.Enabled));
 
         room.In(Shooter, () =>

@@ -34,6 +34,7 @@ public sealed class ForgedCallTests : IDisposable
             "a motion of no known kind",
             "a skin that is no skin",
             "a level out of range",
+            "a nocturnal skill level out of range",
             "a level from a spectator",
             "a level from a peer without a slot",
         ];
@@ -170,6 +171,18 @@ public sealed class ForgedCallTests : IDisposable
                 room.In(Cheat, () => Own.PlayerMotionAndSkinSync.UpdateSkin(ItemIds.WoodenClub));
                 room.Run(0.5f);
                 Assert.Equal(look, body.Sprite);
+                return false;
+            case "a nocturnal skill level out of range":
+                var light = Avatar(0, Cheat).PlayerLightSync!;
+                var top = Catalogue.Skills.First(skill => skill.id == (int)SkillId.Nocturnal).CalCulateMaxLevel();
+                foreach (var level in (byte[])[(byte)(top + 1), byte.MaxValue])
+                    room.In(Cheat, () => Own.PlayerLightSync!.RPC_UpdateNocturnalSkillLevel(level));
+                room.Run(0.3f);
+                Assert.Equal(0, room.In(0, () => light.NetNocturnalSkillLevel));
+                // The skill's own top is heard.
+                room.In(Cheat, () => Own.PlayerLightSync!.RPC_UpdateNocturnalSkillLevel((byte)top));
+                room.Run(0.3f);
+                Assert.Equal(top, room.In(0, () => light.NetNocturnalSkillLevel));
                 return false;
             case "a level out of range":
                 var highest = OnlineContent.Tables.LevelTokens.HighestLevel;

@@ -178,5 +178,13 @@ public sealed partial class MPlayerLightSync : NetworkComponent
 
     private partial void OnRPC_UpdateVisionUp(bool isActive, CallInfo call) => UpdateVisionUp(isActive);
 
-    private partial void OnRPC_UpdateNocturnalSkillLevel(byte level, CallInfo call) => UpdateNocturnalSkillLevel(level);
+    // A level past the skill's own top would widen this avatar's sight on every peer.
+    private partial void OnRPC_UpdateNocturnalSkillLevel(byte level, CallInfo call)
+    {
+        if (level <= MaxNocturnalSkillLevel)
+            UpdateNocturnalSkillLevel(level);
+    }
+
+    private static int MaxNocturnalSkillLevel =>
+        Catalogue.Skills.First(skill => skill.id == (int)SkillId.Nocturnal).CalCulateMaxLevel();
 }
