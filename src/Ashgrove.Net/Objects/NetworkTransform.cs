@@ -36,6 +36,12 @@ public sealed class NetworkTransform : NetworkComponent
     /// <summary>On a guest: the host's time, in seconds, of the pose that the copy shows now.</summary>
     public double ShownTime { get; private set; }
 
+    /// <summary>
+    /// Whether the copy has come to the newest pose that reached it, rather than still blending towards it: always on
+    /// the host, and on a guest once the copy is shown at or past that pose's time.
+    /// </summary>
+    public bool ShowsNewest => HasStateAuthority || count == 0 || ShownTime >= samples[(count - 1) % Kept].Time;
+
     /// <summary>On a guest: how far behind the host's clock the copy is shown, in seconds.</summary>
     public double Delay => Math.Max(delay, 0);
 

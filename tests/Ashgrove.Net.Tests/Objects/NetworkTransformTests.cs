@@ -110,6 +110,34 @@ public sealed class NetworkTransformTests
         Assert.True(MathF.Abs(copy.Position.X - 53) < 0.02f, string.Join(" ", trail));
     }
 
+    [Fact]
+    public void On_a_slow_late_link_a_copy_that_shows_the_newest_pose_stands_where_its_object_was_moved()
+    {
+        using var room = new Room(guests: 1, templates: [Walker]);
+        room.Harness.FrameSeconds = 1 / 10f;
+        room.Harness.Network.DefaultConditions = new LinkConditions(300, 100, 0);
+        var walker = room.Host.Spawn(Walker, Vector2.Zero);
+        room.Harness.Run(3);
+        room.Runner(1).TryFind(walker.Get<NetworkObject>().Id, out var found);
+        var (copy, transform) = (found!.Entity, found.Entity.Get<NetworkTransform>());
+        Assert.True(transform.ShowsNewest);
+
+        // Moved as a player moves, with a blend: once the pose has come, the copy lags a while behind it, and says so.
+        walker.Position = new Vector2(20, 0);
+        var trail = new List<string>();
+        var (lagged, lying) = (0, 0);
+        for (var frame = 0; frame < 30 && !(copy.Position.X > 0 && transform.ShowsNewest); frame++)
+        {
+            room.Harness.Step();
+            trail.Add($"{copy.Position.X:0.0}{(transform.ShowsNewest ? "" : "*")}");
+            if (copy.Position.X is > 0 and < 19.99f)
+                (lagged, lying) = (lagged + 1, lying + (transform.ShowsNewest ? 1 : 0));
+        }
+        Assert.True(lagged > 0 && lying == 0, string.Join(" ", trail));
+        Assert.True(transform.ShowsNewest, string.Join(" ", trail));
+        Assert.Equal(20, copy.Position.X, 0.01f);
+    }
+
     /// <summary>On the host: walks along x on every tick, so that its position at a time is that time by its speed.</summary>
     private sealed class Mover : NetworkComponent
     {

@@ -19,10 +19,20 @@ internal sealed partial class ScriptVerbs
     {
         var player = PlayerGeneral.Instance;
         var id = itemKey == "parcel" ? DroppedItem.ParcelId : Catalogue.Item(itemKey).id;
-        var item = MDroppedItemManager
-            .Instance.SpawnedItems.Where(item => item.ItemInfo.ItemId == id)
-            .MinBy(item => item.Position.DistanceTo(player.Position))
-            ?? throw new InvalidOperationException($"No {itemKey} lies here.");
+        MDroppedItem? Nearest() =>
+            MDroppedItemManager
+                .Instance.SpawnedItems.Where(item => item.ItemInfo.ItemId == id)
+                .MinBy(item => item.Position.DistanceTo(player.Position));
+        try
+        {
+            // An item that another player laid comes here a moment later, longer on a loaded machine.
+            game.RunUntil(() => Nearest() is not null, CatchUpSeconds);
+        }
+        catch (TimeoutException)
+        {
+            throw new InvalidOperationException($"No {itemKey} lies here.");
+        }
+        var item = Nearest()!;
         player.Teleport(item.Position, player.Entity.Rotation);
         game.Step();
     }

@@ -9,6 +9,9 @@ internal sealed partial class ScriptVerbs
     // Slower than this, in units a second, an avatar stands.
     private const float Standing = 1;
 
+    // How long a verb waits at most for a copy to show what its owner did.
+    private const float CatchUpSeconds = 5;
+
     /// <summary>Waits until the roster holds this many participants: <c>expect-players 2 30</c>.</summary>
     public void ExpectPlayers(int count, float withinSeconds = 30)
     {
@@ -30,6 +33,17 @@ internal sealed partial class ScriptVerbs
     public void StandBy(int slot, float x, float y, float facing = float.NaN)
     {
         var avatar = AvatarIn(slot);
+        // A copy shows the other player a moment behind, a second or more on a loaded machine: after a teleport it
+        // still stands where the player was. Wait, a while at most, until it has come to the newest pose.
+        if (avatar.Find<NetworkTransform>() is { } copy)
+            try
+            {
+                game.RunUntil(() => copy.ShowsNewest, CatchUpSeconds);
+            }
+            catch (TimeoutException)
+            {
+                // A copy that walks on all the while: stand by where it is shown.
+            }
         PlayerGeneral.Instance.Teleport(
             avatar.Position + new Vector2(x, y),
             float.IsNaN(facing) ? avatar.Rotation : facing
