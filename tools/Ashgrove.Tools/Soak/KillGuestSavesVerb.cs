@@ -10,27 +10,15 @@ namespace Ashgrove.Tools;
 /// </summary>
 internal sealed class KillGuestSavesVerb : IVerb
 {
-    public Command Create()
-    {
-        var kills = new Option<int>("--kills")
-        {
-            Description = "How often to kill the guest.",
-            DefaultValueFactory = _ => 20,
-        };
-        var victim = new Option<string?>("--victim") { Hidden = true };
-        var command = new Command(
+    public Command Create() =>
+        KillCommand.Create(
             "kill-guest-saves",
-            "Kills a guest of a room in the middle of saving, and loads what it left."
-        )
-        {
-            kills,
-            victim,
-        };
-        command.SetAction(arguments =>
-            arguments.GetValue(victim) is { } folder ? SaveForEver(folder) : KillRepeatedly(arguments.GetValue(kills))
+            "Kills a guest of a room in the middle of saving, and loads what it left.",
+            "guest",
+            20,
+            SaveForEver,
+            KillRepeatedly
         );
-        return command;
-    }
 
     private static int KillRepeatedly(int kills)
     {

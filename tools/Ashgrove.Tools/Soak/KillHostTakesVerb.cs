@@ -19,27 +19,15 @@ internal sealed partial class KillHostTakesVerb : IVerb
     private const float MostPlaySeconds = 8;
     private const float AsideDistance = 8;
 
-    public Command Create()
-    {
-        var kills = new Option<int>("--kills")
-        {
-            Description = "How often to kill the host.",
-            DefaultValueFactory = _ => 5,
-        };
-        var victim = new Option<string?>("--victim") { Hidden = true };
-        var command = new Command(
+    public Command Create() =>
+        KillCommand.Create(
             "kill-host-takes",
-            "Kills the host of a room while a guest takes from its world, and lets both come back."
-        )
-        {
-            kills,
-            victim,
-        };
-        command.SetAction(arguments =>
-            arguments.GetValue(victim) is { } folder ? HostForEver(folder) : KillRepeatedly(arguments.GetValue(kills))
+            "Kills the host of a room while a guest takes from its world, and lets both come back.",
+            "host",
+            5,
+            HostForEver,
+            KillRepeatedly
         );
-        return command;
-    }
 
     private static int KillRepeatedly(int kills)
     {

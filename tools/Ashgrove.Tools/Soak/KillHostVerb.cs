@@ -16,27 +16,15 @@ internal sealed class KillHostVerb : IVerb
     private const int MostMoved = 10;
     private const float ReadySeconds = 60;
 
-    public Command Create()
-    {
-        var kills = new Option<int>("--kills")
-        {
-            Description = "How often to kill the host.",
-            DefaultValueFactory = _ => 10,
-        };
-        var victim = new Option<string?>("--victim") { Hidden = true };
-        var command = new Command(
+    public Command Create() =>
+        KillCommand.Create(
             "kill-host",
-            "Kills the host of a room in the middle of saving, and hosts what it left."
-        )
-        {
-            kills,
-            victim,
-        };
-        command.SetAction(arguments =>
-            arguments.GetValue(victim) is { } folder ? HostForEver(folder) : KillRepeatedly(arguments.GetValue(kills))
+            "Kills the host of a room in the middle of saving, and hosts what it left.",
+            "host",
+            10,
+            HostForEver,
+            KillRepeatedly
         );
-        return command;
-    }
 
     private static int KillRepeatedly(int kills)
     {

@@ -12,24 +12,15 @@ internal sealed class KillSavesVerb : IVerb
 {
     private const int MostMilliseconds = 60;
 
-    public Command Create()
-    {
-        var kills = new Option<int>("--kills")
-        {
-            Description = "How often to kill the game.",
-            DefaultValueFactory = _ => 100,
-        };
-        var victim = new Option<string?>("--victim") { Hidden = true };
-        var command = new Command("kill-saves", "Kills the game in the middle of saving, and loads what it left.")
-        {
-            kills,
-            victim,
-        };
-        command.SetAction(arguments =>
-            arguments.GetValue(victim) is { } folder ? SaveForEver(folder) : KillRepeatedly(arguments.GetValue(kills))
+    public Command Create() =>
+        KillCommand.Create(
+            "kill-saves",
+            "Kills the game in the middle of saving, and loads what it left.",
+            "game",
+            100,
+            SaveForEver,
+            KillRepeatedly
         );
-        return command;
-    }
 
     private static int KillRepeatedly(int kills)
     {
