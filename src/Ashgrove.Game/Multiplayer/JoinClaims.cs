@@ -8,10 +8,10 @@ public sealed class JoinClaims
 {
     private readonly Dictionary<PlayerHandle, (string Uid, bool IsAdmin)> confirmed = [];
     private readonly HashSet<PlayerHandle> spectatorsOnly = [];
-    private NetworkRunner? room;
+    private NetSession? room;
 
     /// <summary>The claims of a room; a new room starts with none.</summary>
-    public static JoinClaims Of(NetworkRunner runner)
+    public static JoinClaims Of(NetSession runner)
     {
         var claims = runner.App.Slot<JoinClaims>();
         if (claims.room == runner)

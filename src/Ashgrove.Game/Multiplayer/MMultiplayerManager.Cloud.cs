@@ -5,7 +5,7 @@ public sealed partial class MMultiplayerManager
 {
     private const float ReconnectionSeconds = 15;
 
-    public void OnCloudConnectionLost(NetworkRunner runner, ShutdownReason reason, bool reconnecting)
+    public void OnCloudConnectionLost(NetSession runner, ShutdownReason reason, bool reconnecting)
     {
         if (!reconnecting)
         {
@@ -25,7 +25,7 @@ public sealed partial class MMultiplayerManager
     }
 
     /// <summary>Clears the warning once the link is back, or gives it up after its time; the first step looks at once.</summary>
-    public IEnumerable<Wait> WaitForReconnection(NetworkRunner runner, bool isHost)
+    public IEnumerable<Wait> WaitForReconnection(NetSession runner, bool isHost)
     {
         for (var elapsed = 0f; ; elapsed += Time.RealDelta)
         {

@@ -6,13 +6,13 @@ namespace Ashgrove.Game.Multiplayer;
 /// </summary>
 public sealed partial class MMultiplayerManager : Manager<MMultiplayerManager>
 {
-    private NetworkRunner? mainRunner = NetworkRunner.Of(App.Current);
+    private NetSession? mainRunner = NetSession.Of(App.Current);
     private bool isShuttingDown;
 
-    public event Action<NetworkRunner, PlayerHandle>? OnPlayerJoinedEvent;
-    public event Action<NetworkRunner, PlayerHandle>? OnPlayerLeftEvent;
-    public event Action<NetworkRunner, NetworkObject, PlayerHandle>? OnObjectEnterAOIEvent;
-    public event Action<NetworkRunner, NetworkObject, PlayerHandle>? OnObjectExitAOIEvent;
+    public event Action<NetSession, PlayerHandle>? OnPlayerJoinedEvent;
+    public event Action<NetSession, PlayerHandle>? OnPlayerLeftEvent;
+    public event Action<NetSession, NetworkObject, PlayerHandle>? OnObjectEnterAOIEvent;
+    public event Action<NetSession, NetworkObject, PlayerHandle>? OnObjectExitAOIEvent;
 
     /// <summary>The host closed the room.</summary>
     public event Action? OnRoomClosedEvent;
@@ -27,7 +27,7 @@ public sealed partial class MMultiplayerManager : Manager<MMultiplayerManager>
     public event Action<bool?>? OnLocalCloudWarningCallback;
 
     /// <summary>The room of this scene; null when it was opened without one, and after it.</summary>
-    public static NetworkRunner? MainRunner => Existing?.mainRunner;
+    public static NetSession? MainRunner => Existing?.mainRunner;
 
     /// <summary>The room is ending; it stays so until the scene goes.</summary>
     public static bool IsShuttingDown => Existing?.isShuttingDown ?? false;
@@ -64,19 +64,18 @@ public sealed partial class MMultiplayerManager : Manager<MMultiplayerManager>
         (mainRunner, isShuttingDown) = (null, false);
     }
 
-    private void RaisePlayerJoined(NetworkRunner runner, PlayerHandle player) =>
+    private void RaisePlayerJoined(NetSession runner, PlayerHandle player) =>
         OnPlayerJoinedEvent?.Invoke(runner, player);
 
-    private void RaisePlayerLeft(NetworkRunner runner, PlayerHandle player) =>
-        OnPlayerLeftEvent?.Invoke(runner, player);
+    private void RaisePlayerLeft(NetSession runner, PlayerHandle player) => OnPlayerLeftEvent?.Invoke(runner, player);
 
-    private void RaiseObjectEntered(NetworkRunner runner, NetworkObject networkObject, PlayerHandle player) =>
+    private void RaiseObjectEntered(NetSession runner, NetworkObject networkObject, PlayerHandle player) =>
         OnObjectEnterAOIEvent?.Invoke(runner, networkObject, player);
 
-    private void RaiseObjectLeft(NetworkRunner runner, NetworkObject networkObject, PlayerHandle player) =>
+    private void RaiseObjectLeft(NetSession runner, NetworkObject networkObject, PlayerHandle player) =>
         OnObjectExitAOIEvent?.Invoke(runner, networkObject, player);
 
-    private void OnShutdown(NetworkRunner runner, ShutdownReason reason)
+    private void OnShutdown(NetSession runner, ShutdownReason reason)
     {
         isShuttingDown = true;
         if (reason == ShutdownReason.Orderly)

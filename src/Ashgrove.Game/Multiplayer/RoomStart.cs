@@ -7,7 +7,7 @@ public static class RoomStart
     public static int NewRoomPlayerInfo => LobbyManager.EncodePlayerInfo(5, 3, 1, 0);
 
     /// <summary>Hosts the world of a slot, a new one if the start says so, and loads the multiplayer game.</summary>
-    public static NetworkRunner Host(
+    public static NetSession Host(
         App app,
         INetTransport transport,
         GameStart start,
@@ -26,7 +26,7 @@ public static class RoomStart
                 [LobbyManager.PlayerInfoKey] = NewRoomPlayerInfo,
             },
         };
-        var runner = NetworkRunner.StartHost(app, customise?.Invoke(settings) ?? settings);
+        var runner = NetSession.StartHost(app, customise?.Invoke(settings) ?? settings);
         runner.LoadScene(SceneNames.SurvivalMulti);
         return runner;
     }
@@ -46,7 +46,7 @@ public static class RoomStart
         {
             ObjectProvider = new MPooledNetworkObjectProvider(MultiplayerTemplates.Pooled),
         };
-        return NetworkRunner.Join(app, customise?.Invoke(settings) ?? settings);
+        return NetSession.Join(app, customise?.Invoke(settings) ?? settings);
     }
 
     /// <summary>Writes a new world into the slot if one is wanted, and gives the slot's game the id that guests know it by.</summary>

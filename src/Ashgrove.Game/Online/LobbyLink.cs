@@ -11,12 +11,12 @@ public sealed class LobbyLink
     public static LobbyLink Current => App.Current.Slot<LobbyLink>();
 
     /// <summary>The link went: the room's runner, why, and whether it is being made again.</summary>
-    public event Action<NetworkRunner, ShutdownReason, bool>? ConnectionLost;
+    public event Action<NetSession, ShutdownReason, bool>? ConnectionLost;
 
     /// <summary>Whether the room's runner is in its lobby session: always, but between a loss and the return.</summary>
-    public bool IsInSession(NetworkRunner runner) => runner.IsRunning && !isLost;
+    public bool IsInSession(NetSession runner) => runner.IsRunning && !isLost;
 
-    public void ReportLost(NetworkRunner runner, ShutdownReason reason, bool reconnecting)
+    public void ReportLost(NetSession runner, ShutdownReason reason, bool reconnecting)
     {
         isLost = true;
         Log.Failures(() => ConnectionLost?.Invoke(runner, reason, reconnecting), "The lobby link's loss");

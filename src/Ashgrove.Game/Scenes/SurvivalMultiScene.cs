@@ -17,6 +17,6 @@ public static class SurvivalMultiScene
         if (SurvivalScene.BuildGame(root, services, DataManager.Mode.MultiPlayer))
             MultiplayerFeature.InstallWidgets();
         else
-            NetworkRunner.Of(App.Current)?.Shutdown().Forget();
+            NetSession.Of(App.Current)?.Shutdown().Forget();
     }
 }

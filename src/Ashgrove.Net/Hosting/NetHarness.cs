@@ -40,15 +40,15 @@ public sealed class NetHarness : IDisposable
     /// <summary>The length of every app's frame, in real seconds.</summary>
     public float FrameSeconds { get; set; } = 1 / 60f;
 
-    public NetworkRunner HostRunner => RunnerOf(0);
+    public NetSession HostRunner => RunnerOf(0);
 
     public static string GuestAddress(int guest) => $"guest{guest}";
 
     /// <summary>The runner of app i, which must be in a room.</summary>
-    public NetworkRunner RunnerOf(int app) =>
-        NetworkRunner.Of(apps[app].App) ?? throw new InvalidOperationException($"App {app} is in no room.");
+    public NetSession RunnerOf(int app) =>
+        NetSession.Of(apps[app].App) ?? throw new InvalidOperationException($"App {app} is in no room.");
 
-    public NetworkRunner GuestRunner(int guest) => RunnerOf(guest);
+    public NetSession GuestRunner(int guest) => RunnerOf(guest);
 
     /// <summary>The transport of app i's last room: to send what no runner would, or to make it vanish.</summary>
     public MemoryEndpoint EndpointOf(int app) => endpoints[app];
@@ -61,10 +61,10 @@ public sealed class NetHarness : IDisposable
     }
 
     /// <summary>Opens the room on the host's app, on a fresh endpoint at <see cref="HostAddress"/>.</summary>
-    public NetworkRunner StartHost(Func<HostSettings, HostSettings>? customise = null)
+    public NetSession StartHost(Func<HostSettings, HostSettings>? customise = null)
     {
         var settings = new HostSettings(endpoints[0] = Network.CreateEndpoint(HostAddress), Templates);
-        return NetworkRunner.StartHost(Host.App, customise?.Invoke(settings) ?? settings);
+        return NetSession.StartHost(Host.App, customise?.Invoke(settings) ?? settings);
     }
 
     /// <summary>Asks the host to let guest i in, and steps every app until the answer is in.</summary>
@@ -73,7 +73,7 @@ public sealed class NetHarness : IDisposable
         var endpoint = endpoints[guest] = Network.CreateEndpoint(GuestAddress(guest));
         var settings = new JoinSettings(endpoint, HostAddress, Templates);
         settings = customise?.Invoke(settings) ?? settings;
-        var joining = NetworkRunner.Join(apps[guest].App, settings);
+        var joining = NetSession.Join(apps[guest].App, settings);
         RunUntil(() => joining.IsCompleted, (float)settings.Timeout.TotalSeconds + 1);
         return joining.Result;
     }
@@ -83,7 +83,7 @@ public sealed class NetHarness : IDisposable
     {
         for (var guest = 1; guest < apps.Count; guest++)
         {
-            if (NetworkRunner.Of(apps[guest].App) is not null)
+            if (NetSession.Of(apps[guest].App) is not null)
                 continue;
             var result = Join(guest);
             if (result.Outcome != JoinOutcome.Joined)

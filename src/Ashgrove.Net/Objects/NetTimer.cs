@@ -5,12 +5,12 @@ public readonly record struct NetTimer(int TargetTick)
 {
     public bool IsRunning => TargetTick != 0;
 
-    public static NetTimer FromSeconds(NetworkRunner runner, float seconds) =>
-        new(runner.Tick + Math.Max(1, (int)MathF.Ceiling(seconds / NetworkRunner.TickSeconds)));
+    public static NetTimer FromSeconds(NetSession runner, float seconds) =>
+        new(runner.Tick + Math.Max(1, (int)MathF.Ceiling(seconds / NetSession.TickSeconds)));
 
-    public bool Expired(NetworkRunner runner) => IsRunning && runner.Tick >= TargetTick;
+    public bool Expired(NetSession runner) => IsRunning && runner.Tick >= TargetTick;
 
     /// <summary>Seconds left, or 0 when it has run out or is not running.</summary>
-    public float RemainingSeconds(NetworkRunner runner) =>
-        IsRunning ? Math.Max(0, TargetTick - runner.Tick) * NetworkRunner.TickSeconds : 0;
+    public float RemainingSeconds(NetSession runner) =>
+        IsRunning ? Math.Max(0, TargetTick - runner.Tick) * NetSession.TickSeconds : 0;
 }

@@ -56,7 +56,7 @@ public abstract partial class NetworkComponent
     protected bool SendCall(int index, PlayerHandle target, ReadOnlySpan<byte> payload, bool overflowed) =>
         Object is { Runner: { } runner }
             ? runner.SendCall(this, index, target, payload, overflowed)
-            : NetworkRunner.RunsWithoutRoom(GetCallRule(index), overflowed);
+            : NetSession.RunsWithoutRoom(GetCallRule(index), overflowed);
 
     /// <summary>The call information of a call that runs where it was made.</summary>
     protected CallInfo LocalCall => new(PlayerHandle.None, true, Object?.Runner?.LocalPlayer ?? PlayerHandle.None);

@@ -16,7 +16,7 @@ public abstract partial class NetworkComponent : Component
     /// <summary>The place of this component among its object's networked components.</summary>
     internal int ComponentIndex { get; set; }
 
-    public NetworkRunner Runner =>
+    public NetSession Runner =>
         Object?.Runner ?? throw new InvalidOperationException($"{this} is not spawned in a room.");
 
     public bool IsSpawned => Object is { IsSpawned: true };

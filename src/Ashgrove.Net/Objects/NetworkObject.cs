@@ -2,7 +2,7 @@ namespace Ashgrove.Net;
 
 /// <summary>
 /// Makes an entity a network object: the root of a template that the host spawns with
-/// <see cref="NetworkRunner.Spawn"/>, or an object of the scene itself. It holds the object's id, its input
+/// <see cref="NetSession.Spawn"/>, or an object of the scene itself. It holds the object's id, its input
 /// authority and its place in the interest grid, and lists the <see cref="NetworkComponent"/>s on the entity and its
 /// children, in tree order, which is how peers name them.
 /// </summary>
@@ -12,7 +12,7 @@ public sealed partial class NetworkObject : Component
     public NetworkId Id { get; internal set; }
 
     /// <summary>The runner that spawned it; null outside a room.</summary>
-    public NetworkRunner? Runner { get; internal set; }
+    public NetSession? Runner { get; internal set; }
 
     public bool IsSpawned { get; internal set; }
 

@@ -20,7 +20,7 @@ public sealed class NetworkTransform : NetworkComponent
     private int stillTicks;
     private int teleports;
     private int count;
-    private double interval = 2 * NetworkRunner.TickSeconds;
+    private double interval = 2 * NetSession.TickSeconds;
     private double lateness;
     private double latenessSpread;
     private double delay = -1;
@@ -104,7 +104,7 @@ public sealed class NetworkTransform : NetworkComponent
         var (position, rotation, teleported) = PoseCodec.Read(ref reader);
         if (reader.Failed || Object?.Runner is not { } runner)
             return;
-        var time = (runner.ReceivingTick != 0 ? runner.ReceivingTick : runner.Tick) * (double)NetworkRunner.TickSeconds;
+        var time = (runner.ReceivingTick != 0 ? runner.ReceivingTick : runner.Tick) * (double)NetSession.TickSeconds;
         if (teleported != (teleports & 3))
         {
             teleports = teleported;
@@ -140,7 +140,7 @@ public sealed class NetworkTransform : NetworkComponent
         MarkChanged(0);
     }
 
-    private void Push(PoseSample sample, NetworkRunner runner)
+    private void Push(PoseSample sample, NetSession runner)
     {
         if (count > 0)
         {
@@ -159,7 +159,7 @@ public sealed class NetworkTransform : NetworkComponent
     /// <summary>Puts the entity where the samples say it stood at a time of the host's, blending or running on.</summary>
     private void ShowAt(double time)
     {
-        var target = interval + lateness + 2 * latenessSpread + NetworkRunner.TickSeconds / 2;
+        var target = interval + lateness + 2 * latenessSpread + NetSession.TickSeconds / 2;
         delay = delay < 0 ? target : delay + Math.Clamp(target - delay, -0.1 * Time.RealDelta, 0.1 * Time.RealDelta);
         var first = Math.Max(0, count - Kept);
         var newest = samples[(count - 1) % Kept];

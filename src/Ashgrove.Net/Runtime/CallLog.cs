@@ -16,6 +16,6 @@ internal sealed class CallLog
         if (lastLogged.TryGetValue(key, out var at) && now - at < QuietSeconds)
             return;
         lastLogged[key] = now;
-        Log.Warning($"[NetworkRunner] A call {call} from {sender} was dropped: {why}.");
+        Log.Warning($"[NetSession] A call {call} from {sender} was dropped: {why}.");
     }
 }

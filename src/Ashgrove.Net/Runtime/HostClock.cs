@@ -23,7 +23,7 @@ internal sealed class HostClock
 
     public void Sample(int hostTick, double localNow)
     {
-        var sample = hostTick * (double)NetworkRunner.TickSeconds - localNow;
+        var sample = hostTick * (double)NetSession.TickSeconds - localNow;
         if (!hasSample)
         {
             (offset, hasSample) = (sample, true);

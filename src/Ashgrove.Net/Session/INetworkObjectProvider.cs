@@ -4,8 +4,8 @@ namespace Ashgrove.Net;
 public interface INetworkObjectProvider
 {
     /// <summary>An inactive instance of the template, or null to be asked again on the next frame.</summary>
-    Entity? Acquire(NetworkRunner runner, Template template);
+    Entity? Acquire(NetSession runner, Template template);
 
     /// <summary>Takes back a despawned instance, already inactive.</summary>
-    void Release(NetworkRunner runner, Template template, Entity instance);
+    void Release(NetSession runner, Template template, Entity instance);
 }

@@ -33,7 +33,7 @@ public sealed record JoinSettings(INetTransport Transport, string Address, Netwo
 public sealed record JoinRequest(string RemoteAddress, byte[] Payload);
 
 /// <summary>The host's answer to a request to join. A refusal's reason reaches the guest; what an acceptance grants
-/// stays with the host, for <see cref="NetworkRunner.GrantOf"/>.</summary>
+/// stays with the host, for <see cref="NetSession.GrantOf"/>.</summary>
 public readonly record struct JoinAnswer(bool Accepted, string Reason, object? Grant = null)
 {
     public static JoinAnswer Accept(object? grant = null) => new(true, "", grant);
@@ -42,7 +42,7 @@ public readonly record struct JoinAnswer(bool Accepted, string Reason, object? G
 }
 
 /// <summary>How a request to join ended.</summary>
-public sealed record JoinResult(JoinOutcome Outcome, NetworkRunner? Runner, string Reason);
+public sealed record JoinResult(JoinOutcome Outcome, NetSession? Runner, string Reason);
 
 public enum JoinOutcome
 {

@@ -24,7 +24,7 @@ public sealed class MultiplayerHarness : IDisposable
 
     public HeadlessGame Game(int game) => (HeadlessGame)net.Apps[game];
 
-    public NetworkRunner RunnerOf(int game) => net.RunnerOf(game);
+    public NetSession RunnerOf(int game) => net.RunnerOf(game);
 
     /// <summary>The player of a game's peer in the room.</summary>
     public PlayerHandle PlayerOf(int game) => RunnerOf(game).LocalPlayer;
@@ -82,7 +82,7 @@ public sealed class MultiplayerHarness : IDisposable
         Run(0.5f);
     }
 
-    public bool IsInRoom(int game) => NetworkRunner.Of(Game(game).App) is not null;
+    public bool IsInRoom(int game) => NetSession.Of(Game(game).App) is not null;
 
     /// <summary>Whether a game's own avatar is bound to its slot.</summary>
     public bool IsReady(int game) =>

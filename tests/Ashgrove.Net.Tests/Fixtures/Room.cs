@@ -53,7 +53,7 @@ internal sealed class Room : IDisposable
     }
 
     public NetHarness Harness { get; }
-    public NetworkRunner Host => Harness.HostRunner;
+    public NetSession Host => Harness.HostRunner;
 
     public static int Rule(From from, To to) => (int)from * 5 + (int)to;
 
@@ -72,7 +72,7 @@ internal sealed class Room : IDisposable
         return new(options => options with { Seed = 1 + index, Scenes = [Arena, Yard], Logger = logger });
     }
 
-    public NetworkRunner Runner(int app) => Harness.RunnerOf(app);
+    public NetSession Runner(int app) => Harness.RunnerOf(app);
 
     /// <summary>The scene's board on an app.</summary>
     public Probe Board(int app) => Harness.Apps[app].Scene.Root.FindDescendant("Board")!.Get<Probe>();
@@ -88,7 +88,7 @@ internal sealed class Room : IDisposable
             Harness
                 .Apps.Skip(1)
                 .All(app =>
-                    NetworkRunner.Of(app.App) is null || app.Scene.Root.FindDescendant("Board")!.Get<Probe>().IsSpawned
+                    NetSession.Of(app.App) is null || app.Scene.Root.FindDescendant("Board")!.Get<Probe>().IsSpawned
                 )
         );
         Harness.Run(0.2f);

@@ -14,8 +14,8 @@ public sealed class JoinTests
 
         Assert.Equal(["host heard P1", "host heard P2", "host heard P3"], joined);
         Assert.Equal(new PlayerHandle(1), room.Host.LocalPlayer);
-        Assert.Equal([new(2), new(3)], room.Harness.Guests.Select(guest => NetworkRunner.Of(guest.App)!.LocalPlayer));
-        Assert.All(room.Harness.Apps, app => Assert.Equal(3, NetworkRunner.Of(app.App)!.Players.Count));
+        Assert.Equal([new(2), new(3)], room.Harness.Guests.Select(guest => NetSession.Of(guest.App)!.LocalPlayer));
+        Assert.All(room.Harness.Apps, app => Assert.Equal(3, NetSession.Of(app.App)!.Players.Count));
         Assert.True(room.Board(1).IsSpawned);
         Assert.False(room.Board(1).HasStateAuthority);
         Assert.True(room.Board(0).HasStateAuthority);

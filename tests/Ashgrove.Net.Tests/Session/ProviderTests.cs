@@ -55,7 +55,7 @@ public sealed class ProviderTests
 
         public int Refusals { get; set; }
 
-        public Entity? Acquire(NetworkRunner runner, Template template)
+        public Entity? Acquire(NetSession runner, Template template)
         {
             if (Refusals-- > 0)
                 return null;
@@ -64,6 +64,6 @@ public sealed class ProviderTests
             return instance;
         }
 
-        public void Release(NetworkRunner runner, Template template, Entity instance) => kept.Push(instance);
+        public void Release(NetSession runner, Template template, Entity instance) => kept.Push(instance);
     }
 }

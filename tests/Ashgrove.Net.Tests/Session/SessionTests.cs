@@ -19,11 +19,11 @@ public sealed class SessionTests
 
         var refused = room.Harness.Join(1, settings => settings with { Payload = "guess"u8.ToArray() });
         Assert.Equal(new JoinResult(JoinOutcome.Refused, null, "wrong password"), refused);
-        Assert.Null(NetworkRunner.Of(room.Harness.Guests[0].App));
+        Assert.Null(NetSession.Of(room.Harness.Guests[0].App));
 
         var joined = room.Harness.Join(1, settings => settings with { Payload = "secret"u8.ToArray() });
         Assert.Equal(JoinOutcome.Joined, joined.Outcome);
-        Assert.Same(joined.Runner, NetworkRunner.Of(room.Harness.Guests[0].App));
+        Assert.Same(joined.Runner, NetSession.Of(room.Harness.Guests[0].App));
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public sealed class SessionTests
         Assert.True(closing.IsCompletedSuccessfully);
         Assert.Equal([ShutdownReason.Orderly, ShutdownReason.ClosedByHost, ShutdownReason.ClosedByHost], reasons);
         Assert.Equal("despawned False", board.Heard[^1]);
-        Assert.All(room.Harness.Apps, app => Assert.Null(NetworkRunner.Of(app.App)));
+        Assert.All(room.Harness.Apps, app => Assert.Null(NetSession.Of(app.App)));
         Assert.True(host.Shutdown().IsCompletedSuccessfully);
     }
 

@@ -9,7 +9,7 @@ public sealed class TickMomentTests
     });
 
     // Of a frame of a tenth of a second, a tick's length.
-    private const float Spacing = NetworkRunner.TickSeconds / 0.1f;
+    private const float Spacing = NetSession.TickSeconds / 0.1f;
 
     [Fact]
     public void The_ticks_of_a_long_frame_fall_evenly_through_it_on_the_host_and_on_a_guest()

@@ -99,7 +99,7 @@ public sealed class MemoryNetworkTests
         for (var i = 0; i < 300; i++)
         {
             guest.Send(connection, BitConverter.GetBytes(i), Delivery.UnreliableSequenced);
-            Advance(NetworkRunner.TickSeconds);
+            Advance(NetSession.TickSeconds);
         }
         Advance(1);
 

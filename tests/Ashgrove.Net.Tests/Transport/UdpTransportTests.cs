@@ -42,7 +42,7 @@ public sealed class UdpTransportTests
 
         Assert.Equal(new JoinResult(JoinOutcome.Refused, null, "no ticket"), Join(guest, address, [2], host));
         var guestTransport = new UdpTransport(port: 0);
-        var joining = NetworkRunner.Join(
+        var joining = NetSession.Join(
             guest.App,
             new JoinSettings(guestTransport, address, Room.Templates) { Payload = [1] }
         );
@@ -54,14 +54,11 @@ public sealed class UdpTransportTests
         Assert.InRange(clock.Elapsed.TotalSeconds, 2, 5);
     }
 
-    private static (NetworkRunner Runner, string Address) StartHost(
-        HeadlessApp host,
-        Func<JoinRequest, JoinAnswer>? admit
-    )
+    private static (NetSession Runner, string Address) StartHost(HeadlessApp host, Func<JoinRequest, JoinAnswer>? admit)
     {
         host.Load(Room.Arena.Name);
         var transport = new UdpTransport(port: 0);
-        var runner = NetworkRunner.StartHost(host.App, new HostSettings(transport, Room.Templates) { Admit = admit });
+        var runner = NetSession.StartHost(host.App, new HostSettings(transport, Room.Templates) { Admit = admit });
         return (runner, $"127.0.0.1:{transport.LocalPort}");
     }
 
@@ -70,7 +67,7 @@ public sealed class UdpTransportTests
     private static JoinResult Join(HeadlessApp guest, string address, byte[] payload, HeadlessApp host)
     {
         var settings = new JoinSettings(new UdpTransport(port: 0), address, Room.Templates) { Payload = payload };
-        var joining = NetworkRunner.Join(guest.App, settings);
+        var joining = NetSession.Join(guest.App, settings);
         RunUntil(() => joining.IsCompleted, host, guest);
         return joining.Result;
     }

@@ -10,7 +10,7 @@ internal sealed partial class ScriptVerbs
     public void ConfirmNextGuest(string uid)
     {
         var runner = MMultiplayerManager.MainRunner ?? throw new InvalidOperationException("This game is in no room.");
-        void Confirm(NetworkRunner joined, PlayerHandle player)
+        void Confirm(NetSession joined, PlayerHandle player)
         {
             JoinClaims.Of(joined).Confirm(player, uid, isAdmin: false);
             joined.PlayerJoined -= Confirm;

@@ -92,6 +92,6 @@ internal sealed class KillGuestSavesVerb : IVerb
     private static bool IsReady(HeadlessGame game)
     {
         using var _ = game.App.Enter();
-        return NetworkRunner.Of(game.App) is not null && MPlayerManager.Existing is { IsLocalPlayerReady: true };
+        return NetSession.Of(game.App) is not null && MPlayerManager.Existing is { IsLocalPlayerReady: true };
     }
 }

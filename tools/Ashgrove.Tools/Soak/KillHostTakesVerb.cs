@@ -78,7 +78,7 @@ internal sealed partial class KillHostTakesVerb : IVerb
             // it has been counted: it is saved here as it learns that the host has gone.
             UICanvasManager.ShowHome();
             PlayerGeneral.Instance.Teleport(Aside(chest), 0);
-            guest.RunUntil(() => NetworkRunner.Of(guest.App) is null && MPlayerManager.Existing is null, StepSeconds);
+            guest.RunUntil(() => NetSession.Of(guest.App) is null && MPlayerManager.Existing is null, StepSeconds);
         }
         return lost;
     }

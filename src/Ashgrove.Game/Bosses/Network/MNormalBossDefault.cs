@@ -21,7 +21,7 @@ public abstract partial class MNormalBossDefault : NetworkComponent, IFieldBoss
     /// <summary>Where the boss's target stands; its own place while there is nobody to go after.</summary>
     protected Vector2 TargetPosition => CurrentTarget.OrNull()?.Position ?? Position;
 
-    protected static float TickDelta => NetworkRunner.TickSeconds;
+    protected static float TickDelta => NetSession.TickSeconds;
     protected float SimulationTime => (float)Runner.SimulationTime;
 
     public static Template TemplateOf(RandomClassicBossType type) =>

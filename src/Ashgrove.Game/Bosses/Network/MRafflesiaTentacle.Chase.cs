@@ -78,10 +78,10 @@ public sealed partial class MRafflesiaTentacle
             currentRotation = Maths.MoveTowardsAngle(
                 currentRotation,
                 desired,
-                factor * actualRotateSpeed * NetworkRunner.TickSeconds
+                factor * actualRotateSpeed * NetSession.TickSeconds
             );
         Entity.Rotation = currentRotation;
-        BossRules.Advance(Entity, factor * actualMoveSpeed, NetworkRunner.TickSeconds);
+        BossRules.Advance(Entity, factor * actualMoveSpeed, NetSession.TickSeconds);
         if (isHost)
             UpdateHeadTransformNetHost(Position, currentRotation);
         else

@@ -122,7 +122,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
     {
         if (!HasStateAuthority || !authorityInitialized)
             return;
-        var dt = NetworkRunner.TickSeconds;
+        var dt = NetSession.TickSeconds;
         if (authorityState == State.Awakening && activeBoss.OrNull() is { } awakening)
             AdvanceAwakening(awakening, dt);
         else if (authorityState == State.Dormant && authorityBossMaxHp > 0 && authorityBossHp < authorityBossMaxHp)

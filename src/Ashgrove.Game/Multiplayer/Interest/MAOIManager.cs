@@ -37,13 +37,13 @@ public sealed partial class MAOIManager : NetworkComponent
         AddResearchFacilityCctvAOI(runner, slots, host);
     }
 
-    public void OnObjectEnterAOI(NetworkRunner runner, NetworkObject networkObject, PlayerHandle player) =>
+    public void OnObjectEnterAOI(NetSession runner, NetworkObject networkObject, PlayerHandle player) =>
         Show(runner, networkObject, player, true);
 
-    public void OnObjectExitAOI(NetworkRunner runner, NetworkObject networkObject, PlayerHandle player) =>
+    public void OnObjectExitAOI(NetSession runner, NetworkObject networkObject, PlayerHandle player) =>
         Show(runner, networkObject, player, false);
 
-    public void AddReconDroneAOI(NetworkRunner runner, IReadOnlyList<PlayerData> slots, PlayerHandle host)
+    public void AddReconDroneAOI(NetSession runner, IReadOnlyList<PlayerData> slots, PlayerHandle host)
     {
         reconDronesCache.Clear();
         if (MPlaceableObjectManager.Existing is { } placeables)
@@ -58,7 +58,7 @@ public sealed partial class MAOIManager : NetworkComponent
         }
     }
 
-    public void AddResearchFacilityCctvAOI(NetworkRunner runner, IReadOnlyList<PlayerData> slots, PlayerHandle host)
+    public void AddResearchFacilityCctvAOI(NetSession runner, IReadOnlyList<PlayerData> slots, PlayerHandle host)
     {
         if (ResearchFacilityState.ActivePowerStage < ResearchFacilityState.SecondarySystemsStage)
             return;
@@ -107,7 +107,7 @@ public sealed partial class MAOIManager : NetworkComponent
     }
 
     /// <summary>On a guest, what left its area is switched off until it comes back; the host has everything.</summary>
-    private static void Show(NetworkRunner runner, NetworkObject networkObject, PlayerHandle player, bool isIn)
+    private static void Show(NetSession runner, NetworkObject networkObject, PlayerHandle player, bool isIn)
     {
         if (!runner.IsHost && player == runner.LocalPlayer && networkObject.Entity.IsAlive)
             networkObject.Entity.Active = isIn;

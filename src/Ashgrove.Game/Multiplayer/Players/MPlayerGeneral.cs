@@ -81,7 +81,7 @@ public sealed partial class MPlayerGeneral : NetworkComponent
     {
         if (!HasInputAuthority)
             return;
-        statusSyncTimer += NetworkRunner.TickSeconds;
+        statusSyncTimer += NetSession.TickSeconds;
         if (statusSyncTimer < StatusSyncInterval)
             return;
         statusSyncTimer = 0;

@@ -18,13 +18,13 @@ public sealed partial class MPlayerManager
     [RemoteCall(From.Host, To.Player)]
     public partial void RPC_RejectJoin(PlayerHandle target, string reason);
 
-    public void HandlePlayerJoined(NetworkRunner runner, PlayerHandle player)
+    public void HandlePlayerJoined(NetSession runner, PlayerHandle player)
     {
         if (runner.IsHost && player == runner.LocalPlayer)
             SpawnPlayer(Vector2.Zero, runner, player, PlayerType.Player);
     }
 
-    public void HandlePlayerLeft(NetworkRunner runner, PlayerHandle player)
+    public void HandlePlayerLeft(NetSession runner, PlayerHandle player)
     {
         if (!runner.IsHost)
             return;
@@ -35,7 +35,7 @@ public sealed partial class MPlayerManager
     }
 
     /// <summary>On the host: gives a participant a slot and spawns its avatar, which it owns.</summary>
-    public void SpawnPlayer(Vector2 spawnPosition, NetworkRunner runner, PlayerHandle player, PlayerType type)
+    public void SpawnPlayer(Vector2 spawnPosition, NetSession runner, PlayerHandle player, PlayerType type)
     {
         if (MMultiplayerManager.MainRunner is not { IsHost: true, IsRunning: true } room)
             return;
@@ -61,7 +61,7 @@ public sealed partial class MPlayerManager
     }
 
     /// <summary>On the host: takes a participant out of the room, its avatar and its slot.</summary>
-    public void DespawnPlayer(NetworkRunner runner, PlayerHandle player)
+    public void DespawnPlayer(NetSession runner, PlayerHandle player)
     {
         if (MMultiplayerManager.MainRunner is not { IsHost: true } room)
             return;

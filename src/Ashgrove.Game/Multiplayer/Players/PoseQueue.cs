@@ -14,7 +14,7 @@ internal sealed class PoseQueue
 
     // More than this many poses left after every take for a second: one of them is let go.
     private const int Spare = 1;
-    private const int WatchedTicks = NetworkRunner.TicksPerSecond;
+    private const int WatchedTicks = NetSession.TicksPerSecond;
 
     private readonly (Vector2 Position, float Rotation)[] poses = new (Vector2, float)[Capacity];
     private int first;

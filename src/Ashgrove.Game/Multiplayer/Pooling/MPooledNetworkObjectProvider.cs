@@ -17,7 +17,7 @@ public sealed class MPooledNetworkObjectProvider : INetworkObjectProvider
     /// <summary>Makes a pooled template wait for the next frame while the scene changes.</summary>
     public bool DelayWhileSceneChanges { get; init; } = true;
 
-    public Entity? Acquire(NetworkRunner runner, Template template)
+    public Entity? Acquire(NetSession runner, Template template)
     {
         if (!pooledTemplates.Contains(template))
             return template.Build();
@@ -34,7 +34,7 @@ public sealed class MPooledNetworkObjectProvider : INetworkObjectProvider
         return template.Build();
     }
 
-    public void Release(NetworkRunner runner, Template template, Entity instance)
+    public void Release(NetSession runner, Template template, Entity instance)
     {
         if (!pooledTemplates.Contains(template))
         {
@@ -48,7 +48,7 @@ public sealed class MPooledNetworkObjectProvider : INetworkObjectProvider
     }
 
     /// <summary>The pool of a template in the runner's scene; the instances of an earlier scene went with it.</summary>
-    private Stack<Entity> StackOf(NetworkRunner runner, Template template)
+    private Stack<Entity> StackOf(NetSession runner, Template template)
     {
         if (!poolRoot.IsAlive || poolRoot!.Scene != runner.App.Scene)
         {

@@ -82,7 +82,7 @@ public sealed partial class MPickupProjectile : NetworkComponent
         if (!HasStateAuthority || !isSpawned)
             return;
         if (IsFlyingNet)
-            Fly(NetworkRunner.TickSeconds * flySpeed);
+            Fly(NetSession.TickSeconds * flySpeed);
         else if (despawnAtTime > 0 && Time.Now >= despawnAtTime)
             Runner.Despawn(Object!);
     }

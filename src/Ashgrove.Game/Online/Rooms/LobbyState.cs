@@ -58,7 +58,7 @@ internal sealed class LobbyState
     }
 
     /// <summary>Keeps the listing of the room that a runner hosts up to date until the room ends.</summary>
-    public void Host(NetworkRunner runner, string room)
+    public void Host(NetSession runner, string room)
     {
         HostedRoom = room;
         sentPlayerInfo = runner.Properties.TryGetInt(LobbyManager.PlayerInfoKey, out var info) ? info : 0;
@@ -68,9 +68,9 @@ internal sealed class LobbyState
     }
 
     /// <summary>A guest's link goes with its room.</summary>
-    public void Join(NetworkRunner runner) => runner.ShutDown += (_, _) => CloseAsync().Forget();
+    public void Join(NetSession runner) => runner.ShutDown += (_, _) => CloseAsync().Forget();
 
-    private void PublishPlayerInfo(NetworkRunner runner)
+    private void PublishPlayerInfo(NetSession runner)
     {
         if (
             Connection is not { } connection
@@ -102,7 +102,7 @@ internal sealed class LobbyState
     {
         if (Connection != connection)
             return;
-        if (NetworkRunner.Of(app) is { } runner)
+        if (NetSession.Of(app) is { } runner)
             LobbyLink.Current.ReportLost(runner, ShutdownReason.ConnectionLost, reconnecting);
         if (!reconnecting)
             (Connection, HostedRoom) = (null, null);
@@ -117,7 +117,7 @@ internal sealed class LobbyState
         {
             if (HostedRoom is { } room)
                 await connection.ResumeAsync(room);
-            else if (Region.Length > 0 && NetworkRunner.Of(app) is null)
+            else if (Region.Length > 0 && NetSession.Of(app) is null)
                 LobbyManager.OnSessionListUpdated(await connection.JoinAsync(Region));
             LobbyLink.Current.ReportBack();
         }

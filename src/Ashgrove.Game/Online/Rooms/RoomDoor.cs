@@ -37,7 +37,7 @@ public sealed class RoomDoor(JoinTicketVerifier verifier, string room, string pa
     }
 
     /// <summary>Hands what the door granted a guest that has come in to the room's claims.</summary>
-    public static void Bind(NetworkRunner runner, PlayerHandle player)
+    public static void Bind(NetSession runner, PlayerHandle player)
     {
         if (runner.GrantOf(player) is not JoinGrant grant)
             return;

@@ -49,7 +49,7 @@ public abstract partial class MPetDefault : NetworkComponent, IPetStatus
     public PetDefault.PetState State => (PetDefault.PetState)PetStateNet;
 
     protected bool IsHost { get; private set; }
-    protected float Delta => NetworkRunner.TickSeconds;
+    protected float Delta => NetSession.TickSeconds;
     protected float MoveSpeed => petItem?.petMoveSpeed ?? 0;
     protected float RestDuration => petItem?.petRestDuration ?? 0;
     protected float MaxActionEnergy => petItem?.petMaxActionEnergy ?? 0;

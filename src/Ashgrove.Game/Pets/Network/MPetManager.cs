@@ -166,7 +166,7 @@ public sealed partial class MPetManager : NetworkComponent
             RequestSpawnPet(itemId);
     }
 
-    private void HandlePlayerLeft(NetworkRunner runner, PlayerHandle player)
+    private void HandlePlayerLeft(NetSession runner, PlayerHandle player)
     {
         foreach (var key in activePets.Keys.Where(key => key.Owner == player).ToList())
             DespawnPetOnHost(key.Type, player);

@@ -35,7 +35,7 @@ public abstract partial class MPlaceableObjectSyncModuleDefault : NetworkCompone
     {
         if (!WillSyncProperty || !HasStateAuthority)
             return;
-        syncTimer += NetworkRunner.TickSeconds;
+        syncTimer += NetSession.TickSeconds;
         if (syncTimer < SyncInterval)
             return;
         syncTimer = 0;

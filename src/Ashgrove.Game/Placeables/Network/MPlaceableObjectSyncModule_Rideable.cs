@@ -102,7 +102,7 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
     }
 
     /// <summary>Host: the controller left the room, so the vehicle is free and its engine off.</summary>
-    public void OnPlayerLeft(NetworkRunner runner, PlayerHandle player)
+    public void OnPlayerLeft(NetSession runner, PlayerHandle player)
     {
         if (HasStateAuthority && player == CurrentController)
             Release();

@@ -53,9 +53,9 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
 
         // The host knows the guest's account from its ticket, and the lobby hears of the room's new count.
         var (guestAccount, guestPlayer) = guest.In(() =>
-            (CloudEmailAuthAPI.Instance.CurrentUid, NetworkRunner.Of(guest.App)!.LocalPlayer)
+            (CloudEmailAuthAPI.Instance.CurrentUid, NetSession.Of(guest.App)!.LocalPlayer)
         );
-        var hostRunner = host.In(() => NetworkRunner.Of(host.App)!);
+        var hostRunner = host.In(() => NetSession.Of(host.App)!);
         Assert.Equal(guestAccount, JoinClaims.Of(hostRunner).ConfirmedUid(guestPlayer, guestAccount));
         Assert.False(JoinClaims.Of(hostRunner).IsAdminConfirmed(guestPlayer));
         OnlineGame.Settle([host, guest], () => PlayerInfoListed(host) == 5320);
@@ -92,8 +92,8 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
         });
         OnlineGame.Settle([host, guest], () => joining.IsCompleted);
         Assert.False(Outcome(joining));
-        var guestPlayer = guest.In(() => NetworkRunner.Of(guest.App)!.LocalPlayer);
-        Assert.True(host.In(() => JoinClaims.Of(NetworkRunner.Of(host.App)!).IsSpectatorOnly(guestPlayer)));
+        var guestPlayer = guest.In(() => NetSession.Of(guest.App)!.LocalPlayer);
+        Assert.True(host.In(() => JoinClaims.Of(NetSession.Of(host.App)!).IsSpectatorOnly(guestPlayer)));
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
 
         own.Stop();
         OnlineGame.Settle([host], () => warnings.Contains(true));
-        Assert.True(NetworkRunner.Of(host.App) is { IsRunning: true });
+        Assert.True(NetSession.Of(host.App) is { IsRunning: true });
     }
 
     private static int PlayerInfoListed(OnlineGame game) =>

@@ -51,8 +51,8 @@ public sealed class ServerCutTests
         Assert.Contains("host: The connection to the lobby server is unstable. Reconnecting...", shown);
         Assert.Contains(shown, line => line.StartsWith("host: ") && line.Contains("No new players can join"));
         Assert.Contains(shown, line => line.StartsWith("guest: ") && line.Contains("No new players can join"));
-        Assert.True(host.In(() => NetworkRunner.Of(host.App) is { IsRunning: true }));
-        Assert.True(guest.In(() => NetworkRunner.Of(guest.App) is { IsRunning: true }));
+        Assert.True(host.In(() => NetSession.Of(host.App) is { IsRunning: true }));
+        Assert.True(guest.In(() => NetSession.Of(guest.App) is { IsRunning: true }));
         Assert.Equal(2, Players(host));
 
         // Back again, the room is the same room, and the guest still plays in it.
@@ -65,7 +65,7 @@ public sealed class ServerCutTests
 
     private static Vector2 HostSees(OnlineGame guest)
     {
-        var player = guest.In(() => NetworkRunner.Of(guest.App)!.LocalPlayer);
+        var player = guest.In(() => NetSession.Of(guest.App)!.LocalPlayer);
         return MPlayerManager.Instance.Players.Single(each => each.playerHandle == player).playerTransform!.Position;
     }
 

@@ -48,7 +48,7 @@ internal static class BenchWorld
         new(options => options with { Seed = 1 + index, Scenes = [Scene] });
 
     /// <summary>Spawns the world on a host; returns the zombies, whose places are known at any time.</summary>
-    public static List<BenchZombie> Spawn(NetworkRunner host)
+    public static List<BenchZombie> Spawn(NetSession host)
     {
         var random = new Random(5);
         var zombies = new List<BenchZombie>();

@@ -39,7 +39,7 @@ internal sealed class NetBenchmark : IBenchmark
         var host = apps[0];
         host.Load(BenchWorld.Scene.Name);
         var transport = new UdpTransport(port: 0);
-        var runner = NetworkRunner.StartHost(host.App, new HostSettings(transport, BenchWorld.Templates));
+        var runner = NetSession.StartHost(host.App, new HostSettings(transport, BenchWorld.Templates));
         BenchWorld.Spawn(runner);
         var address = $"127.0.0.1:{transport.LocalPort}";
         var stepping = apps.Take(1).ToList();
@@ -71,7 +71,7 @@ internal sealed class NetBenchmark : IBenchmark
     }
 
     /// <summary>Seconds from asking to join until the guest has every object spawned.</summary>
-    private static double TimeJoin(HeadlessApp guest, string address, NetworkRunner host, List<HeadlessApp> stepping)
+    private static double TimeJoin(HeadlessApp guest, string address, NetSession host, List<HeadlessApp> stepping)
     {
         var clock = Stopwatch.StartNew();
         Join(guest, address, host, stepping);
@@ -79,10 +79,10 @@ internal sealed class NetBenchmark : IBenchmark
         return clock.Elapsed.TotalSeconds;
     }
 
-    private static void Join(HeadlessApp guest, string address, NetworkRunner host, List<HeadlessApp> stepping)
+    private static void Join(HeadlessApp guest, string address, NetSession host, List<HeadlessApp> stepping)
     {
         var before = host.Players.Count;
-        var joining = NetworkRunner.Join(
+        var joining = NetSession.Join(
             guest.App,
             new JoinSettings(new UdpTransport(port: 0), address, BenchWorld.Templates)
         );

@@ -153,7 +153,7 @@ internal sealed class SiegeRoom : IDisposable
     }
 
     private bool IsReady(int game) =>
-        NetworkRunner.Of(net.Apps[game].App) is not null
+        NetSession.Of(net.Apps[game].App) is not null
         && In(game, () => MPlayerManager.Existing is { IsLocalPlayerReady: true });
 
     private T In<T>(int game, Func<T> read)

@@ -44,7 +44,7 @@ internal sealed class TogetherRoom : IDisposable
 
     public HeadlessGame Game(int game) => (HeadlessGame)net.Apps[game];
 
-    public bool IsInRoom(int game) => NetworkRunner.Of(Game(game).App) is not null;
+    public bool IsInRoom(int game) => NetSession.Of(Game(game).App) is not null;
 
     /// <summary>Whether a game's own avatar stands in the room, bound to its slot.</summary>
     public bool IsReady(int game) =>

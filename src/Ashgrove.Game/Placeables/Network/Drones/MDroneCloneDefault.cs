@@ -126,7 +126,7 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
         if (!IsHost || BaseDrone is not { IsAlive: true } drone)
             return;
         (Entity.Position, Entity.Rotation) = (drone.Position, drone.Entity.Rotation);
-        powerSyncTimer += NetworkRunner.TickSeconds;
+        powerSyncTimer += NetSession.TickSeconds;
         if (powerSyncTimer < PowerSyncInterval)
             return;
         powerSyncTimer = 0;

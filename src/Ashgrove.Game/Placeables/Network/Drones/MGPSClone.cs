@@ -75,7 +75,7 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
     {
         if (!HasStateAuthority)
             return;
-        dockedSyncTimer += NetworkRunner.TickSeconds;
+        dockedSyncTimer += NetSession.TickSeconds;
         if (dockedSyncTimer < DockedSyncInterval)
             return;
         dockedSyncTimer = 0;

@@ -84,14 +84,14 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
         base.OnNetworkTick();
         if (!IsHost)
             return;
-        reconSyncTimer += NetworkRunner.TickSeconds;
+        reconSyncTimer += NetSession.TickSeconds;
         if (reconSyncTimer >= ReconSyncInterval)
         {
             reconSyncTimer = 0;
             SyncReconStateFromBase();
         }
         if (!isHostDrone && isReconControlling)
-            UpdateReconControlMovement(NetworkRunner.TickSeconds);
+            UpdateReconControlMovement(NetSession.TickSeconds);
     }
 
     /// <summary>The host's own drone: sets the networked flag directly, without a request.</summary>

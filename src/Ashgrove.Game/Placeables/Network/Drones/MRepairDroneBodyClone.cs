@@ -106,7 +106,7 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
         base.OnNetworkTick();
         if (!IsHost)
             return;
-        energySyncTimer += NetworkRunner.TickSeconds;
+        energySyncTimer += NetSession.TickSeconds;
         if (energySyncTimer < EnergySyncInterval)
             return;
         energySyncTimer = 0;

@@ -26,7 +26,7 @@ public sealed class DroneCopyTests : IDisposable
         var id = room.In(0, () => Real.cloneObjectScript!.Id);
         return room.In(game, () =>
         {
-            Assert.True(NetworkRunner.Of(room.Room.Game(game).App)!.TryFind(id, out var copy));
+            Assert.True(NetSession.Of(room.Room.Game(game).App)!.TryFind(id, out var copy));
             return copy.Entity.Get<MReconDroneBodyClone>();
         });
     }
@@ -119,7 +119,7 @@ public sealed class DroneCopyTests : IDisposable
         var id = room.In(0, () => chest.cloneObjectScript!.Id);
         bool Sees() =>
             room.In(Guest, () =>
-                NetworkRunner.Of(room.Room.Game(Guest).App)!.TryFind(id, out var copy) && copy.Entity.Active
+                NetSession.Of(room.Room.Game(Guest).App)!.TryFind(id, out var copy) && copy.Entity.Active
             );
         Assert.False(Sees());
 

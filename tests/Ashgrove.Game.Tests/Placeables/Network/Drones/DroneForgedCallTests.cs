@@ -105,7 +105,7 @@ public sealed class DroneForgedCallTests : IDisposable
                 var id = room.In(0, () => generator.cloneObjectScript!.Id);
                 room.In(Watcher, () =>
                 {
-                    Assert.True(NetworkRunner.Of(room.Game(Watcher).App)!.TryFind(id, out var copy));
+                    Assert.True(NetSession.Of(room.Game(Watcher).App)!.TryFind(id, out var copy));
                     copy.Entity.Get<MGPSClone>().RPC_RequestToggleDock(1);
                 });
                 return false;
@@ -171,7 +171,7 @@ public sealed class DroneForgedCallTests : IDisposable
         var id = room.In(0, () => RealOf(owner).cloneObjectScript!.Id);
         return room.In(game, () =>
         {
-            Assert.True(NetworkRunner.Of(room.Game(game).App)!.TryFind(id, out var copy));
+            Assert.True(NetSession.Of(room.Game(game).App)!.TryFind(id, out var copy));
             return copy.Entity.Get<MReconDroneBodyClone>();
         });
     }

@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 namespace Ashgrove.Net;
 
 // Remote calls: checked against their declared source, routed by their target, and forwarded by the host.
-public sealed partial class NetworkRunner
+public sealed partial class NetSession
 {
     private readonly byte[] scratch = new byte[65000];
 
@@ -204,10 +204,7 @@ public sealed partial class NetworkRunner
         }
         catch (Exception exception)
         {
-            Log.Error(
-                $"[NetworkRunner] The call {component.GetCallRule(index).Name} of {component} failed.",
-                exception
-            );
+            Log.Error($"[NetSession] The call {component.GetCallRule(index).Name} of {component} failed.", exception);
             return;
         }
         if (reader.Failed || !reader.AtEnd)

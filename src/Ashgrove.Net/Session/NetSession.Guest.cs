@@ -1,7 +1,7 @@
 namespace Ashgrove.Net;
 
 // A guest's side of its host: joining, and what the host sends.
-public sealed partial class NetworkRunner
+public sealed partial class NetSession
 {
     private readonly HostClock clock = new();
     private readonly Queue<byte[]> deferred = new();
@@ -31,7 +31,7 @@ public sealed partial class NetworkRunner
     {
         if (joining is null || realNow < joinDeadline)
             return;
-        Log.Info("[NetworkRunner] No host answered in time.");
+        Log.Info("[NetSession] No host answered in time.");
         transport.Disconnect(hostConnection, []);
         FinishJoin(new JoinResult(JoinOutcome.Failed, null, "timed out"));
         Stop(ShutdownReason.ConnectFailed);
@@ -59,7 +59,7 @@ public sealed partial class NetworkRunner
     /// <summary>Leaves a host that sent what no host of ours sends, telling it so.</summary>
     private void LeaveBrokenHost(string why)
     {
-        Log.Warning($"[NetworkRunner] Leaving the host, which sent {why}.");
+        Log.Warning($"[NetSession] Leaving the host, which sent {why}.");
         if (hostConnection != 0)
             transport.Disconnect(hostConnection, Disconnection.Encode(ShutdownReason.ProtocolError, why));
         hostConnection = 0;

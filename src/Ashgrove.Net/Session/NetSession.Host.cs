@@ -1,7 +1,7 @@
 namespace Ashgrove.Net;
 
 // The host's side of its guests: admission, players and leaving.
-public sealed partial class NetworkRunner
+public sealed partial class NetSession
 {
     /// <summary>The most guests a room can have, as a player's number travels in one byte.</summary>
     public const int MaxGuests = 250;
@@ -28,7 +28,7 @@ public sealed partial class NetworkRunner
         }
         catch (Exception exception)
         {
-            Log.Error($"[NetworkRunner] Deciding on a request to join from {remoteAddress} failed.", exception);
+            Log.Error($"[NetSession] Deciding on a request to join from {remoteAddress} failed.", exception);
             answer = JoinAnswer.Refuse("error");
         }
         if (answer.Accepted)
@@ -40,7 +40,7 @@ public sealed partial class NetworkRunner
                 grantsByAddress[remoteAddress] = answer.Grant;
             return null;
         }
-        Log.Info($"[NetworkRunner] A request to join from {remoteAddress} was refused: {answer.Reason}.");
+        Log.Info($"[NetSession] A request to join from {remoteAddress} was refused: {answer.Reason}.");
         return Disconnection.Encode(ShutdownReason.Refused, answer.Reason);
     }
 
@@ -58,7 +58,7 @@ public sealed partial class NetworkRunner
         players.Add(player);
         if (grantsByAddress.Remove(transport.RemoteAddress(connection), out var grant))
             grants[player] = grant;
-        Log.Info($"[NetworkRunner] {player} joined.");
+        Log.Info($"[NetSession] {player} joined.");
 
         var writer = new NetWriter(scratch);
         writer.Write((byte)MessageKind.Welcome);
@@ -79,7 +79,7 @@ public sealed partial class NetworkRunner
         guestsByConnection.Remove(guest.Connection);
         players.Remove(guest.Player);
         grants.Remove(guest.Player);
-        Log.Info($"[NetworkRunner] {guest.Player} left: {why}.");
+        Log.Info($"[NetSession] {guest.Player} left: {why}.");
         foreach (var each in guests)
             SendPlayers(each);
         Raise(PlayerLeft, guest.Player);
@@ -87,7 +87,7 @@ public sealed partial class NetworkRunner
 
     private void CloseGuest(GuestLink guest, string why)
     {
-        Log.Warning($"[NetworkRunner] Closing the connection of {guest.Player}: {why}.");
+        Log.Warning($"[NetSession] Closing the connection of {guest.Player}: {why}.");
         transport.Disconnect(guest.Connection, Disconnection.Encode(ShutdownReason.ProtocolError, why));
         RemoveGuest(guest, why);
     }

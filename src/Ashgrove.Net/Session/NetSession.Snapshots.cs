@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 namespace Ashgrove.Net;
 
 // Snapshots: the host's deltas against what each guest acknowledged, and a guest taking them in.
-public sealed partial class NetworkRunner
+public sealed partial class NetSession
 {
     private const int SnapshotHeaderBytes = 9;
 

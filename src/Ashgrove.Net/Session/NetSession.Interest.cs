@@ -1,7 +1,7 @@
 namespace Ashgrove.Net;
 
 // The host's area of interest: which objects each guest has, kept on and sent.
-public sealed partial class NetworkRunner
+public sealed partial class NetSession
 {
     private float cellSize = 10;
 
@@ -142,7 +142,7 @@ public sealed partial class NetworkRunner
     private void SendWhole(GuestLink guest, ref NetWriter writer, NetworkObject networkObject)
     {
         if (writer.Overflowed)
-            Log.Error($"[NetworkRunner] The state of {networkObject.Entity} is larger than {scratch.Length} bytes.");
+            Log.Error($"[NetSession] The state of {networkObject.Entity} is larger than {scratch.Length} bytes.");
         else
             guest.Reliable.Add(transport, writer.Written);
     }

@@ -1,7 +1,7 @@
 namespace Ashgrove.Net;
 
 // Scenes, leaving and closing.
-public sealed partial class NetworkRunner
+public sealed partial class NetSession
 {
     private const string ClosedByHostText = "closed by host";
 
@@ -125,7 +125,7 @@ public sealed partial class NetworkRunner
         if (wasRunning && !hasShutDown)
         {
             hasShutDown = true;
-            Log.Info($"[NetworkRunner] The {this} stopped: {reason}.");
+            Log.Info($"[NetSession] The {this} stopped: {reason}.");
             Log.Failures(() => ShutDown?.Invoke(this, reason), "The runner's shutdown event");
         }
     }
@@ -136,6 +136,6 @@ public sealed partial class NetworkRunner
             throw new InvalidOperationException($"Only a running host can {operation}.");
     }
 
-    private void Raise(Action<NetworkRunner, PlayerHandle>? handlers, PlayerHandle player) =>
+    private void Raise(Action<NetSession, PlayerHandle>? handlers, PlayerHandle player) =>
         Log.Failures(() => handlers?.Invoke(this, player), "A player event");
 }

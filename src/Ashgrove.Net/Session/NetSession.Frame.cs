@@ -1,7 +1,7 @@
 namespace Ashgrove.Net;
 
 // A frame of the app: what arrived, the ticks that are due, then the render step and what goes out.
-public sealed partial class NetworkRunner
+public sealed partial class NetSession
 {
     // A frame catches up on at most this many ticks; a longer stall is given up.
     private const int MaxTicksPerFrame = 6;

@@ -1,7 +1,7 @@
 namespace Ashgrove.Net;
 
 // The table of spawned objects, and spawning and despawning them on the host.
-public sealed partial class NetworkRunner
+public sealed partial class NetSession
 {
     // Read in place of a property's bytes, it sets every value back to zero.
     private static readonly byte[] Zeros = new byte[4096];
@@ -97,7 +97,7 @@ public sealed partial class NetworkRunner
         }
         catch (Exception exception)
         {
-            Log.Error($"[NetworkRunner] The object provider failed to make {template}.", exception);
+            Log.Error($"[NetSession] The object provider failed to make {template}.", exception);
             return null;
         }
     }
@@ -211,7 +211,7 @@ public sealed partial class NetworkRunner
             var path = networkObject.Entity.Path;
             if (!paths.Add(path))
             {
-                Log.Error($"[NetworkRunner] Two network objects of the scene are named {path}; the second stays out.");
+                Log.Error($"[NetSession] Two network objects of the scene are named {path}; the second stays out.");
                 continue;
             }
             networkObject.ScenePath = path;

@@ -1,9 +1,9 @@
 namespace Ashgrove.Net;
 
-public sealed partial class NetworkRunner
+public sealed partial class NetSession
 {
     /// <summary>Takes the transport's reports to the host's or the guest's side of the runner.</summary>
-    private sealed class TransportEvents(NetworkRunner runner) : ITransportEvents
+    private sealed class TransportEvents(NetSession runner) : ITransportEvents
     {
         public byte[]? OnConnectRequest(string remoteAddress, ReadOnlySpan<byte> payload) =>
             runner.AnswerRequest(remoteAddress, payload);

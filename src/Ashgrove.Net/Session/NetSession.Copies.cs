@@ -1,7 +1,7 @@
 namespace Ashgrove.Net;
 
 // A guest's copies of the host's objects: spawned, switched off and on, and despawned as the host says.
-public sealed partial class NetworkRunner
+public sealed partial class NetSession
 {
     /// <summary>False when the object provider has no instance yet, so that the message waits for the next frame.</summary>
     private bool ReceiveSpawn(MessageKind kind, ref NetReader reader)
@@ -103,7 +103,7 @@ public sealed partial class NetworkRunner
     }
 
     private void RaiseInterest(
-        Action<NetworkRunner, NetworkObject, PlayerHandle>? handlers,
+        Action<NetSession, NetworkObject, PlayerHandle>? handlers,
         NetworkObject networkObject,
         PlayerHandle player
     )
@@ -116,7 +116,7 @@ public sealed partial class NetworkRunner
         }
         catch (Exception exception)
         {
-            Log.Error("[NetworkRunner] An interest event failed.", exception);
+            Log.Error("[NetSession] An interest event failed.", exception);
         }
     }
 }

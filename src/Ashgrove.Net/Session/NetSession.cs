@@ -14,7 +14,7 @@ namespace Ashgrove.Net;
 /// </para>
 /// <para>Everything is delivered on the app's thread, in arrival order.</para>
 /// </remarks>
-public sealed partial class NetworkRunner : IDisposable
+public sealed partial class NetSession : IDisposable
 {
     public const int TicksPerSecond = 30;
     public const float TickSeconds = 1f / TicksPerSecond;
@@ -29,12 +29,7 @@ public sealed partial class NetworkRunner : IDisposable
     private RunnerState state;
     private bool hasShutDown;
 
-    private NetworkRunner(
-        App app,
-        INetTransport transport,
-        NetworkTemplates templates,
-        INetworkObjectProvider? provider
-    )
+    private NetSession(App app, INetTransport transport, NetworkTemplates templates, INetworkObjectProvider? provider)
     {
         App = app;
         this.transport = transport;
@@ -50,9 +45,9 @@ public sealed partial class NetworkRunner : IDisposable
     }
 
     /// <summary>Starts a room on this app as its host, listening on the settings' transport.</summary>
-    public static NetworkRunner StartHost(App app, HostSettings settings)
+    public static NetSession StartHost(App app, HostSettings settings)
     {
-        var runner = new NetworkRunner(app, settings.Transport, settings.Templates, settings.ObjectProvider)
+        var runner = new NetSession(app, settings.Transport, settings.Templates, settings.ObjectProvider)
         {
             IsHost = true,
             hostSettings = settings,
@@ -69,7 +64,7 @@ public sealed partial class NetworkRunner : IDisposable
     /// <summary>Asks a host to let this app in. A refusal is an answer, not an error; the app can try again.</summary>
     public static Task<JoinResult> Join(App app, JoinSettings settings)
     {
-        var runner = new NetworkRunner(app, settings.Transport, settings.Templates, settings.ObjectProvider)
+        var runner = new NetSession(app, settings.Transport, settings.Templates, settings.ObjectProvider)
         {
             state = RunnerState.Joining,
         };
@@ -77,7 +72,7 @@ public sealed partial class NetworkRunner : IDisposable
     }
 
     /// <summary>The runner of an app, if it is in a room.</summary>
-    public static NetworkRunner? Of(App app) =>
+    public static NetSession? Of(App app) =>
         app.Slot<RunnerSlot>().Runner is { IsRunning: true } runner ? runner : null;
 
     public App App { get; }
@@ -104,17 +99,17 @@ public sealed partial class NetworkRunner : IDisposable
     public int DroppedCalls => callLog.Dropped;
 
     /// <summary>A player joined the room. On the host, also once for the host's own player when a scene starts.</summary>
-    public event Action<NetworkRunner, PlayerHandle>? PlayerJoined;
+    public event Action<NetSession, PlayerHandle>? PlayerJoined;
 
-    public event Action<NetworkRunner, PlayerHandle>? PlayerLeft;
+    public event Action<NetSession, PlayerHandle>? PlayerLeft;
 
     /// <summary>On every peer: an object came into a guest's area of interest (on a guest, its own).</summary>
-    public event Action<NetworkRunner, NetworkObject, PlayerHandle>? ObjectEnteredInterest;
+    public event Action<NetSession, NetworkObject, PlayerHandle>? ObjectEnteredInterest;
 
-    public event Action<NetworkRunner, NetworkObject, PlayerHandle>? ObjectLeftInterest;
+    public event Action<NetSession, NetworkObject, PlayerHandle>? ObjectLeftInterest;
 
     /// <summary>The runner stopped, for the reason given; raised once.</summary>
-    public event Action<NetworkRunner, ShutdownReason>? ShutDown;
+    public event Action<NetSession, ShutdownReason>? ShutDown;
 
     internal static PlayerHandle HostPlayer => new(1);
 
