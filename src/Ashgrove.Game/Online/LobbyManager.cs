@@ -69,16 +69,22 @@ public static partial class LobbyManager
             session.Properties.TryGetValue("RoomName", out var name) && name is string text && text == roomName
         );
 
-    /// <summary>"My room " and four digits, that no open room carries.</summary>
-    public static string GetRandomRoomName()
+    /// <summary>"My room " and four digits, that no open room carries; none when open rooms carry all of them. A
+    /// drawn name that is taken gives way to one drawn among the free ones, so a crowded lobby takes no longer.</summary>
+    public static string? GetRandomRoomName()
     {
-        while (true)
-        {
-            var name = $"My room {App.Current.Random.Next(RandomNameLimit):D4}";
-            if (!IsRoomExist(name))
-                return name;
-        }
+        var taken = State
+            .Sessions.Select(session => session.Properties.GetValueOrDefault("RoomName") as string)
+            .ToHashSet();
+        var random = App.Current.Random;
+        var name = RandomRoomName(random.Next(RandomNameLimit));
+        if (!taken.Contains(name))
+            return name;
+        var free = Enumerable.Range(0, RandomNameLimit).Select(RandomRoomName).Where(n => !taken.Contains(n)).ToList();
+        return free.Count > 0 ? free[random.Next(free.Count)] : null;
     }
+
+    private static string RandomRoomName(int number) => $"My room {number:D4}";
 
     /// <summary>The lobby's new list replaces the old one whole, and the room list is made again from it.</summary>
     internal static void OnSessionListUpdated(IEnumerable<RoomEntry> rooms)

@@ -4,6 +4,9 @@ namespace Ashgrove.Game.Online;
 /// The free-spectating switch shows only with a password, and is on whenever there is none.</summary>
 public sealed class NewRoomButton : ButtonDefault
 {
+    /// <summary>Shown when the name is left empty and open rooms carry every name that could be drawn.</summary>
+    public const string NoFreeNameText = "비어 있는 방 이름이 없습니다. 방 이름을 입력하세요.";
+
     public required TextField roomNameInput { get; init; }
     public required TextField passwordInput { get; init; }
     public required Toggle allowFreeSpectateToggle { get; init; }
@@ -25,10 +28,15 @@ public sealed class NewRoomButton : ButtonDefault
             UIMessage.Instance.SetUIMessage(refusal);
             return Task.CompletedTask;
         }
+        if ((typedName.Length > 0 ? typedName : LobbyManager.GetRandomRoomName()) is not { } roomName)
+        {
+            UIMessage.Instance.SetUIMessage(LanguageText.GetText(NoFreeNameText));
+            return Task.CompletedTask;
+        }
         var save = LobbyDataManager.Instance.ValidSave!;
         var password = passwordInput.Text;
         return LobbyManager.CreateSessionAsync(
-            typedName.Length > 0 ? typedName : LobbyManager.GetRandomRoomName(),
+            roomName,
             password.Length > 0,
             password,
             allowFreeSpectateToggle.IsOn,

@@ -77,10 +77,24 @@ public sealed class RoomListTests(LoopbackServer server) : IClassFixture<Loopbac
         Assert.True(LobbyManager.IsRoomExist("Night shift"));
         Assert.False(LobbyManager.IsRoomExist("night shift"));
         Assert.True(LobbyManager.IsRoomExist(""));
-        Show(Enumerable.Range(0, 9990).Select(i => Session($"{i}", new() { ["RoomName"] = $"My room {i:D4}" })));
+        Show(DefaultNames(9990));
         for (var i = 0; i < 20; i++)
             Assert.Matches("^My room 99(9[0-9])$", LobbyManager.GetRandomRoomName());
+
+        // With every drawable name taken there is none to give, and an unnamed room is refused, saying so.
+        Show(DefaultNames(10000));
+        Assert.Null(LobbyManager.GetRandomRoomName());
+        DataSystem.SaveSlot(NewWorld.InitializeData(), 1);
+        LobbyDataManager.Instance.LoadSlot(1);
+        var button = game.Find<NewRoomButton>();
+        Assert.True(button.Press().IsCompletedSuccessfully);
+        game.Step();
+        game.AssertShows("No free name: every room name is taken. Type a name for the room.");
+        Assert.Null(NetSession.Of(game.App));
     }
+
+    private static IEnumerable<SessionInfo> DefaultNames(int count) =>
+        Enumerable.Range(0, count).Select(i => Session($"{i}", new() { ["RoomName"] = $"My room {i:D4}" }));
 
     [Fact]
     public void ARoomIsOpenedOnlyFromALivingSaveOnTheSurfaceUnderANewName()
