@@ -5,7 +5,8 @@ using Microsoft.EntityFrameworkCore;
 namespace Ashgrove.Server.Progression;
 
 /// <summary>The accounts of the leaderboard's pages, read from the database at most every few seconds however many
-/// players look, and the number of ranked accounts.</summary>
+/// players look, and the number of ranked accounts. Only verified accounts are ranked: an address that nobody
+/// proved can make as many profiles as it likes.</summary>
 public sealed class LeaderboardSnapshot
 {
     public static readonly TimeSpan Life = TimeSpan.FromSeconds(5);
@@ -26,8 +27,8 @@ public sealed class LeaderboardSnapshot
         {
             if (IsFresh(current, now))
                 return current!;
-            var profiles = db.Profiles.AsNoTracking();
-            var rows = await Ranked(profiles).Take(count).Select(Row).ToListAsync(cancel);
+            var profiles = Ranked(db);
+            var rows = await InOrder(profiles).Take(count).Select(Row).ToListAsync(cancel);
             return current = new Ranking(now, rows, await profiles.CountAsync(cancel));
         }
         finally
@@ -39,8 +40,7 @@ public sealed class LeaderboardSnapshot
     /// <summary>The place of an account among all, 1 for the first, counted in the database.</summary>
     public static async Task<int> RankAsync(ServerDb db, LeaderboardRow row, CancellationToken cancel) =>
         1
-        + await db
-            .Profiles.AsNoTracking()
+        + await Ranked(db)
             .CountAsync(
                 p =>
                     p.MLevel > row.MLevel
@@ -49,7 +49,10 @@ public sealed class LeaderboardSnapshot
                 cancel
             );
 
-    private static IQueryable<Profile> Ranked(IQueryable<Profile> profiles) =>
+    private static IQueryable<Profile> Ranked(ServerDb db) =>
+        db.Profiles.AsNoTracking().Where(p => db.Users.Any(a => a.Id == p.AccountId && a.EmailConfirmed));
+
+    private static IQueryable<Profile> InOrder(IQueryable<Profile> profiles) =>
         profiles.OrderByDescending(p => p.MLevel).ThenByDescending(p => p.MExp).ThenBy(p => p.AccountId);
 
     /// <summary>A clock set back, as a test may do, also reads again.</summary>

@@ -5,6 +5,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Ashgrove.Server.Accounts;
 using Ashgrove.Server.Data;
+using Ashgrove.Server.Progression;
 using Ashgrove.Server.Security;
 using Ashgrove.Server.Tests.Fixture;
 using Microsoft.EntityFrameworkCore;
@@ -119,6 +120,26 @@ public abstract class AttackTests(ServerFactory server) : IAsyncLifetime
             var answer = await unverified.CallAsync(AddTokens.FunctionName, new { amount = 1000 });
             Assert.Equal("EMAIL_NOT_VERIFIED", answer["reason"]!.GetValue<string>());
             Assert.Equal(0, (await unverified.CallAsync("EnsureUser"))["token"]!.GetValue<int>());
+        },
+        ["an unverified account made by EnsureUser stands on the leaderboard"] = async t =>
+        {
+            var unverified = await t.server.CreateAccountAsync(verified: false);
+            Assert.True((await unverified.CallAsync("EnsureUser")).IsOk());
+            t.server.Clock.Advance(LeaderboardSnapshot.Life);
+            var before = await t.victim.CallAsync("GetLeaderboard", new { page = 1 });
+            await t.server.WithDbAsync(async db =>
+                (await db.Profiles.SingleAsync(p => p.AccountId == unverified.Id)).MLevel = 10_000
+            );
+            t.server.Clock.Advance(LeaderboardSnapshot.Life);
+            var board = await t.victim.CallAsync("GetLeaderboard", new { page = 1 });
+            Assert.DoesNotContain(
+                unverified.Id,
+                board["entries"]!.AsArray().Select(entry => entry!["uid"]!.GetValue<string>())
+            );
+            Assert.Equal(
+                (before.Int("totalEntries"), before.Int("myRank")),
+                (board.Int("totalEntries"), board.Int("myRank"))
+            );
         },
         ["functions from a blocked account"] = async t =>
         {

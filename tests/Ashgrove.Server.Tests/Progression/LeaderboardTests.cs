@@ -62,7 +62,9 @@ public abstract class LeaderboardTests(ServerFactory server)
     /// <summary>Accounts with profiles at these standings, made straight in the database; their ids in order.</summary>
     private async Task<string[]> AddAsync(params (int Level, int Exp)[] standings)
     {
-        var accounts = standings.Select(_ => new Account { Email = $"{Guid.NewGuid():N}@example.com" }).ToArray();
+        var accounts = standings
+            .Select(_ => new Account { Email = $"{Guid.NewGuid():N}@example.com", EmailConfirmed = true })
+            .ToArray();
         await server.WithDbAsync(db =>
         {
             foreach (var (account, (level, exp)) in accounts.Zip(standings))
