@@ -7,6 +7,9 @@ public class NicknameRulesTests
     [InlineData("<b>bold</b>", true, false)]
     [InlineData("back\\slash", true, false)]
     [InlineData("two\nlines", true, false)]
+    [InlineData("Surviv\u200Bor", true, false)]
+    [InlineData("ａｄｍｉｎ", true, false)]
+    [InlineData("аdmin", true, false)]
     [InlineData("BadMINton", false, true)]
     [InlineData("진짜관리자", false, true)]
     public void MarkupAndAdministratorsAreRefused(string nickname, bool isForbidden, bool isReserved)
@@ -14,6 +17,16 @@ public class NicknameRulesTests
         Assert.Equal(isForbidden, NicknameRules.HasForbiddenCharacter(nickname));
         Assert.Equal(isReserved, NicknameRules.IsReserved(nickname));
     }
+
+    [Theory]
+    [InlineData(null, NicknameRules.Empty)]
+    [InlineData(" \t", NicknameRules.Empty)]
+    [InlineData("열세글자까지쓸수있는이름아", NicknameRules.TooLong)]
+    [InlineData("Bob\u200F", NicknameRules.NotAllowed)]
+    [InlineData("Admin", NicknameRules.NotAllowed)]
+    [InlineData("열두글자까지쓸수있는이름", null)]
+    public void ANicknameIsRefusedForItsFirstFault(string? nickname, string? refusal) =>
+        Assert.Equal(refusal, NicknameRules.Refusal(nickname));
 
     [Theory]
     [InlineData("#FF1919", true)]

@@ -12,9 +12,23 @@ public static partial class NicknameRules
 
     private static readonly ImmutableArray<string> ReservedWords = ["admin", "관리자"];
 
-    /// <summary>Characters that rich text or a path would read as more than a letter.</summary>
+    public const string Empty = "NICKNAME_EMPTY";
+    public const string TooLong = "NICKNAME_TOO_LONG";
+    public const string NotAllowed = "NICKNAME_NOT_ALLOWED";
+
+    /// <summary>Why a nickname cannot be stored, as the server answers it (<see cref="Empty"/>,
+    /// <see cref="TooLong"/> or <see cref="NotAllowed"/>); none when it can. Whoever takes a nickname from a
+    /// player asks this.</summary>
+    public static string? Refusal(string? nickname) =>
+        string.IsNullOrWhiteSpace(nickname) ? Empty
+        : nickname.Length > MaxLength ? TooLong
+        : HasForbiddenCharacter(nickname) || IsReserved(nickname) ? NotAllowed
+        : null;
+
+    /// <summary>Characters that rich text or a path would read as more than a letter, and whatever would let the
+    /// nickname pass for another one, as a room's name may not either.</summary>
     public static bool HasForbiddenCharacter(string nickname) =>
-        nickname.AsSpan().IndexOfAny("<>\\") >= 0 || nickname.Any(char.IsControl);
+        nickname.Contains('\\', StringComparison.Ordinal) || !ShownText.IsPlain(nickname);
 
     /// <summary>Whether it poses as an administrator, in any letter case and inside a longer word too.</summary>
     public static bool IsReserved(string nickname) =>

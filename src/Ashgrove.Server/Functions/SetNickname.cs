@@ -14,7 +14,7 @@ public sealed class SetNickname : IServerFunction
     public Task<JsonObject> CallAsync(FunctionCall call)
     {
         var nickname = Arguments.String(call.Arguments, "nickname");
-        if (Refusal(nickname) is { } refused)
+        if (NicknameRules.Refusal(nickname) is { } refused)
             return Task.FromResult(Answer.Refuse(refused));
         if (ReadColors(call.Arguments["nicknameColors"], nickname!.Length, out var colors) is { } badColors)
             return Task.FromResult(Answer.Refuse(badColors));
@@ -26,12 +26,6 @@ public sealed class SetNickname : IServerFunction
         answer["nicknameColors"] = Answer.Colors(call.Profile.NicknameColors);
         return Task.FromResult(answer);
     }
-
-    private static string? Refusal(string? nickname) =>
-        string.IsNullOrWhiteSpace(nickname) ? "NICKNAME_EMPTY"
-        : nickname.Length > NicknameRules.MaxLength ? "NICKNAME_TOO_LONG"
-        : NicknameRules.HasForbiddenCharacter(nickname) || NicknameRules.IsReserved(nickname) ? "NICKNAME_NOT_ALLOWED"
-        : null;
 
     /// <summary>The ranges in order, or the reason to refuse them; no list at all is no colour.</summary>
     private static string? ReadColors(JsonNode? node, int length, out List<NicknameColor> colors)

@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Text.Json;
 using Ashgrove.Online;
+using Ashgrove.Progression;
 
 namespace Ashgrove.Server.Realtime;
 
@@ -68,20 +68,8 @@ public static class RoomProperties
             _ => null,
         };
 
-    /// <summary>Text that a list shows as it stands: no control or formatting characters, no markup, no lone
-    /// surrogate, no surrounding spaces.</summary>
-    private static bool IsShownText(string text, int limit) =>
-        text.Length > 0
-        && text.Length <= limit
-        && text.Trim().Length == text.Length
-        && !text.Any(c => char.IsControl(c) || c is '<' or '>' || char.GetUnicodeCategory(c) == UnicodeCategory.Format)
-        && System.Text.Unicode.Utf8.FromUtf16(
-            text,
-            new byte[text.Length * 3],
-            out _,
-            out _,
-            replaceInvalidSequences: false
-        ) == System.Buffers.OperationStatus.Done;
+    /// <summary>Text that the list shows as it stands, and that cannot pass for another room's name.</summary>
+    private static bool IsShownText(string text, int limit) => text.Length <= limit && ShownText.IsPlain(text);
 
     private static bool IsWord(string text, int limit, Func<char, bool> allowed) =>
         text.Length is > 0 && text.Length <= limit && text.All(allowed);

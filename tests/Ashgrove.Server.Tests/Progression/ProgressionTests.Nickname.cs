@@ -19,6 +19,11 @@ public abstract partial class ProgressionTests
     [InlineData("""{"nickname": "back\\slash"}""", "NICKNAME_NOT_ALLOWED")]
     [InlineData("""{"nickname": "SysADMIN"}""", "NICKNAME_NOT_ALLOWED")]
     [InlineData("""{"nickname": "진짜관리자"}""", "NICKNAME_NOT_ALLOWED")]
+    [InlineData("""{"nickname": "Survivor\u200B"}""", "NICKNAME_NOT_ALLOWED")]
+    [InlineData("""{"nickname": "\u200FSurvivor"}""", "NICKNAME_NOT_ALLOWED")]
+    [InlineData("""{"nickname": "Ｓｕｒｖｉｖｏｒ"}""", "NICKNAME_NOT_ALLOWED")]
+    [InlineData("""{"nickname": "Survivоr"}""", "NICKNAME_NOT_ALLOWED")]
+    [InlineData("""{"nickname": "\u3164"}""", "NICKNAME_NOT_ALLOWED")]
     [InlineData(
         """{"nickname": "Hello", "nicknameColors": [{"start": 0, "end": 5, "color": "#FF1919"}]}""",
         "INVALID_COLOR_RANGE"

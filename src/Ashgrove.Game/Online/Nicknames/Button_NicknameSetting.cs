@@ -68,7 +68,7 @@ public sealed partial class Button_NicknameSetting : ButtonDefault
 
     /// <summary>The message for a nickname that this device refuses before it asks the server; markup first.</summary>
     public static string? LocalRefusal(string nickname) =>
-        nickname.AsSpan().IndexOfAny("<>\\") >= 0 ? "사용할 수 없는 문자가 포함되어 있습니다."
+        NicknameRules.HasForbiddenCharacter(nickname) ? "사용할 수 없는 문자가 포함되어 있습니다."
         : NicknameRules.IsReserved(nickname.ToLowerInvariant()) ? "사용할 수 없는 닉네임입니다."
         : null;
 

@@ -1,0 +1,82 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+
+namespace Ashgrove.Progression;
+
+/// <summary>
+/// What a name that other players read may hold: a room's name in the lobby's list, a nickname over an avatar and on
+/// the leaderboard. It must show what it says, so that nobody can pass for someone else with a name that looks the
+/// same and is not: no invisible or direction-changing characters, no markup, no space but the plain one and none
+/// around it, no full-width or styled copies of letters, and no mix of the Latin, Greek and Cyrillic alphabets,
+/// whose letters look alike.
+/// </summary>
+public static class ShownText
+{
+    private enum Alphabet
+    {
+        None,
+        Latin,
+        Greek,
+        Cyrillic,
+    }
+
+    public static bool IsPlain(string text)
+    {
+        if (text.Length == 0 || char.IsWhiteSpace(text[0]) || char.IsWhiteSpace(text[^1]))
+            return false;
+        var seen = Alphabet.None;
+        for (var index = 0; index < text.Length; )
+        {
+            // A lone half of a surrogate pair is no character at all.
+            if (Rune.DecodeFromUtf16(text.AsSpan(index), out var rune, out var length) != OperationStatus.Done)
+                return false;
+            index += length;
+            if (!IsPlain(rune))
+                return false;
+            var alphabet = AlphabetOf(rune);
+            if (alphabet == Alphabet.None)
+                continue;
+            if (seen != Alphabet.None && seen != alphabet)
+                return false;
+            seen = alphabet;
+        }
+        return true;
+    }
+
+    private static bool IsPlain(Rune rune) =>
+        rune.Value is not ('<' or '>')
+        && (rune.Value == ' ' || !Rune.IsWhiteSpace(rune))
+        && !Rune.IsControl(rune)
+        && Rune.GetUnicodeCategory(rune) != UnicodeCategory.Format
+        && !IsBlank(rune.Value)
+        && !IsStyledLetter(rune.Value);
+
+    /// <summary>Characters that draw nothing although they are no format character: the Hangul fillers, variation
+    /// selectors, the grapheme joiner, the Khmer and Mongolian invisibles and the blank braille cell.</summary>
+    private static bool IsBlank(int code) =>
+        code is 0x034F or 0x115F or 0x1160 or 0x17B4 or 0x17B5 or 0x2800 or 0x3164 or 0xFFA0
+        || code is >= 0x180B and <= 0x180F
+        || code is >= 0xFE00 and <= 0xFE0F
+        || code is >= 0xE0100 and <= 0xE01EF;
+
+    /// <summary>The full-width copies of the printable ASCII characters, and the mathematical letters and digits in
+    /// bold, italic, script and the rest, which read as the plain ones.</summary>
+    private static bool IsStyledLetter(int code) => code is >= 0xFF01 and <= 0xFF5E or >= 0x1D400 and <= 0x1D7FF;
+
+    private static Alphabet AlphabetOf(Rune rune)
+    {
+        if (!Rune.IsLetter(rune))
+            return Alphabet.None;
+        return rune.Value switch
+        {
+            < 0x80 or (>= 0xC0 and <= 0x2AF) or (>= 0x1E00 and <= 0x1EFF) or (>= 0x2C60 and <= 0x2C7F) =>
+                Alphabet.Latin,
+            >= 0xA720 and <= 0xA7FF => Alphabet.Latin,
+            (>= 0x370 and <= 0x3FF) or (>= 0x1F00 and <= 0x1FFF) => Alphabet.Greek,
+            (>= 0x400 and <= 0x52F) or (>= 0x1C80 and <= 0x1C8F) or (>= 0x2DE0 and <= 0x2DFF) => Alphabet.Cyrillic,
+            >= 0xA640 and <= 0xA69F => Alphabet.Cyrillic,
+            _ => Alphabet.None,
+        };
+    }
+}
