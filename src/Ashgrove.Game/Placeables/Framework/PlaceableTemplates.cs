@@ -25,8 +25,8 @@ public static class PlaceableTemplates
         ),
         ["powered_pro_craft_desk"] = PoweredProDesk(Craft.CraftDeskLevelEnum.AdvancedCraftDesk),
         ["drone_table"] = new(() => new DroneTable(), parts => new MDroneTableClone(parts)),
-        ["campfire"] = new(() => new Campfire(), parts => new MCampfireClone(parts)),
-        ["brazier"] = new(() => new Brazier(), parts => new MBrazierClone(parts)),
+        ["campfire"] = new(() => new Campfire(), parts => new MCampfireClone(parts), FireLook.AddTo),
+        ["brazier"] = new(() => new Brazier(), parts => new MBrazierClone(parts), FireLook.AddTo),
         ["cooker"] = new(() => new Cooker(), parts => new MCookerClone(parts)),
         ["electric_furnace"] = new(() => new ElectricFurnace(), parts => new MElectricFurnaceClone(parts)),
         ["grinder"] = new(() => new Grinder(), parts => new MGrinderClone(parts)),
@@ -78,7 +78,7 @@ public static class PlaceableTemplates
 
     private static readonly FrozenDictionary<string, Template> ByKey = Kinds.ToFrozenDictionary(
         kind => kind.Key,
-        kind => Of(kind.Key, kind.Value.Create)
+        kind => Of(kind.Key, kind.Value)
     );
 
     private static readonly FrozenDictionary<string, Template> CopyByKey = Kinds.ToFrozenDictionary(
@@ -134,14 +134,16 @@ public static class PlaceableTemplates
     private static PlaceableKind PoweredProDesk(Craft.CraftDeskLevelEnum level) =>
         new(() => new PoweredCraftdesk(level), parts => new MPoweredProCraftDeskClone(parts, level));
 
-    private static Template Of(string key, Func<PlaceableObjectDefault> create) => new(key, root =>
+    private static Template Of(string key, PlaceableKind kind) => new(key, root =>
         {
             var item = Catalogue.Item(key);
             var footprint = Footprint.Of(item);
             (root.Layer, root.Tag) = (footprint.Walkable ? Layers.PlacedWalkable : Layers.Placed, Tags.Placed);
             root.Add(footprint.CreateCollider(isTrigger: footprint.Walkable));
-            var placed = root.Add(create());
-            placed.View = AddLook(root, item);
+            var view = AddLook(root, item);
+            kind.AddLook?.Invoke(root);
+            var placed = root.Add(kind.Create());
+            placed.View = view;
             Heads.AddTo(placed, key);
             if (!item.isDrone && placed is not (Vehicle or GPS))
                 root.Add(new ChunkLoadableObject());

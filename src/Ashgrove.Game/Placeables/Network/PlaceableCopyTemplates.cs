@@ -43,6 +43,7 @@ public static class PlaceableCopyTemplates
         // A moving copy follows the host's pose and pushes nobody.
         model.Add(footprint.CreateCollider(isTrigger: footprint.Walkable || moves));
         var look = PlaceableTemplates.AddLook(model, item);
+        kind.AddLook?.Invoke(model);
         var repairParent = root.AddChild("RepairParent");
 
         var modules = ModulesFor(real);

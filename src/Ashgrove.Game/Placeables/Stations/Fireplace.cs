@@ -1,60 +1,55 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>A station that burns wood. Using it while it is out feeds it.</summary>
-public abstract class Fireplace : PlaceableObjectDefault, IInteractable, IOperateable, IFuelPowered, IHeatOwner
+/// <remarks>Its look is a <see cref="FireLook"/>, which follows <see cref="State"/>.</remarks>
+public abstract class Fireplace(FireKind kind)
+    : PlaceableObjectDefault,
+        IInteractable,
+        IOperateable,
+        IFuelPowered,
+        IHeatOwner,
+        IFireplaceStateSource
 {
-    private const float LightRadius = 6;
-
-    private readonly SoundSource crackle = new() { Range = 9 };
-    private Light fireLight = null!;
-    private Entity flame = null!;
-
     public float Fuel { get; set; }
     public float MaxFuel { get; set; }
     public Item FuelItem => Catalogue.Item(ItemIds.Wood);
     public float FuelFillAmount => 1000;
     public bool IsOperating => !IsOperationBlockedByWater && Fuel > 0;
-    public abstract HeatKind HeatKind { get; }
+    public HeatKind HeatKind => kind.HeatKind;
+    public FireplaceState State => new(IsOperating, IsOperationBlockedByWater);
+    public InteractionIconEnum InteractionIcon => State.IconFor(kind);
 
-    public InteractionIconEnum InteractionIcon =>
-        IsOperating ? BurningIcon
-        : IsOperationBlockedByWater ? InteractionIconEnum.None
-        : InteractionIconEnum.Wood;
-
-    protected abstract InteractionIconEnum BurningIcon { get; }
     protected override bool IsOperationAffectedByWater => true;
 
     public void InteractAction()
     {
         if (IsOperating)
-            Open();
+            kind.Open();
         else
             ((IFuelPowered)this).ReFuel();
     }
 
-    protected abstract void Open();
+    protected override void OnCreate() => SnowMeltSource.RegisterSelectedSourcesInChildren(this);
 
-    protected override void OnCreate()
+    protected override void OnStart()
     {
-        fireLight = Glow.AddTo(Entity, LightRadius, Color.Hex("#ffb46b"));
-        flame = fireLight.Entity.AddChild("Flame");
-        flame.Add(new SpriteView("placeables/flame") { Shading = Shading.Plain, Order = 1 });
-        Entity.Add(crackle);
-        SnowMeltSource.RegisterSelectedSourcesInChildren(this);
+        base.OnStart();
+        // A fire that is lit shows its first look for a whole step.
+        var look = Entity.Get<FireLook>();
+        look.spriteChangeCooldownTimer = look.spriteChangeCooldown;
     }
 
     protected override void OnFrame()
     {
-        fireLight.Entity.Active = IsOperating;
-        crackle.Loop(IsOperating ? Sfx.GetClip("fire_loop") : null);
-        if (!IsOperating)
-            return;
-        Fuel -= IFuelPowered.FuelConsumptionRate * TimeManager.Instance.DeltaMinute;
-        var flicker = Maths.Noise(7 * Time.Now, Entity.Id);
-        fireLight.Radius = LightRadius * (0.95f + 0.1f * flicker);
-        (flame.LocalScale, flame.LocalRotation) = (
-            new Vector2(0.8f + 0.35f * flicker),
-            47 * MathF.Floor(8 * Time.Now % 360)
-        );
+        if (IsOperating)
+            Fuel -= IFuelPowered.FuelConsumptionRate * TimeManager.Instance.DeltaMinute;
     }
+
+    /// <summary>One look of a fire: its sprite, where the sprite sits, and the reach of its light.</summary>
+    public readonly record struct FireState(
+        string fireSprite,
+        Vector2 offset,
+        float lightRadiusInner,
+        float lightRadiusOuter
+    );
 }

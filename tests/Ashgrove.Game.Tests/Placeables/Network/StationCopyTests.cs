@@ -12,6 +12,8 @@ public sealed class StationCopyTests : IDisposable
     private T Copy<T>(PlaceableObjectDefault real)
         where T : MPlaceableObjectCloneDefault => (T)room.CopyOn(Guest, real);
 
+    private static FireLook FireOf(MPlaceableObjectCloneDefault copy) => copy.modelRoot.Get<FireLook>();
+
     private static InteractionIconEnum IconOf(MPlaceableObjectCloneDefault copy) =>
         ((IInteractable)copy).InteractionIcon;
 
@@ -38,7 +40,7 @@ public sealed class StationCopyTests : IDisposable
         );
         var copy = Copy<MBrazierClone>(brazier);
         Assert.Equal(InteractionIconEnum.Wood, room.In(Guest, () => IconOf(copy)));
-        Assert.False(room.In(Guest, () => copy.IsFireShown));
+        Assert.False(room.In(Guest, () => FireOf(copy).IsFireShown));
 
         room.In(Guest, copy.InteractAction);
         room.Room.Run(0.2f);
@@ -48,7 +50,7 @@ public sealed class StationCopyTests : IDisposable
 
         room.Room.Run(0.6f);
         Assert.Equal(InteractionIconEnum.Melt, room.In(Guest, () => IconOf(copy)));
-        Assert.True(room.In(Guest, () => copy.IsFireShown && copy.FireSound.IsPlaying));
+        Assert.True(room.In(Guest, () => FireOf(copy).IsFireShown && FireOf(copy).FireSound.IsPlaying));
         room.In(Guest, copy.InteractAction);
         Assert.Equal(("제련", Catalogue.Item("brazier").sprite), Screen());
     }
@@ -63,12 +65,12 @@ public sealed class StationCopyTests : IDisposable
         Assert.Equal(InteractionIconEnum.Cook, room.In(Guest, () => IconOf(copy)));
 
         var seen = new List<int>();
-        for (var step = 0; step < 2 * MFireplaceClone.FireStates.Count; step++)
+        for (var step = 0; step < 2 * FireLook.fireStates.Count; step++)
         {
-            room.Room.Run(copy.spriteChangeCooldown);
-            seen.Add(room.In(Guest, () => copy.FireIndex));
+            room.Room.Run(FireOf(copy).spriteChangeCooldown);
+            seen.Add(room.In(Guest, () => FireOf(copy).fireIdx));
         }
-        Assert.Equal(seen.Distinct().Order(), Enumerable.Range(0, MFireplaceClone.FireStates.Count));
+        Assert.Equal(seen.Distinct().Order(), Enumerable.Range(0, FireLook.fireStates.Count));
         Assert.All(seen.Zip(seen.Skip(1)), pair =>
             Assert.Contains(pair.Second, new[] { pair.First, (pair.First + 1) % 3 })
         );
@@ -78,7 +80,7 @@ public sealed class StationCopyTests : IDisposable
 
         room.In(0, () => campfire.Fuel = 0);
         room.Room.Run(0.6f);
-        Assert.False(room.In(Guest, () => copy.IsFireShown || copy.FireSound.IsPlaying));
+        Assert.False(room.In(Guest, () => FireOf(copy).IsFireShown || FireOf(copy).FireSound.IsPlaying));
     }
 
     [Fact]
