@@ -8,14 +8,20 @@ public sealed class BackendTests
     [Fact]
     public void WithNoServerSetTheFirstGameStartsOneAndTheSecondUsesIt()
     {
-        using var local = new StartedOnDemand();
-        using (var first = new OnlineGame(server: null, local))
+        // The port was free when it was drawn, and another program may take it before the server binds it: then the
+        // game finds no server, and the test draws another port.
+        for (var attempt = 1; ; attempt++)
         {
+            using var local = new StartedOnDemand();
+            using var first = new OnlineGame(server: null, local);
+            if (local.Clashed && attempt < 5)
+                continue;
             Assert.True(first.Find<CloudInitializer>().IsReady);
             Assert.Equal(1, local.Starts);
             using var second = new OnlineGame(server: null, local);
             Assert.True(second.Find<CloudInitializer>().IsReady);
             Assert.Equal(1, local.Starts);
+            return;
         }
     }
 
@@ -41,11 +47,23 @@ public sealed class BackendTests
         public Uri Address { get; } = new($"http://127.0.0.1:{FreePort()}/");
         public int Starts { get; private set; }
 
+        /// <summary>Whether another program held the port when the server came to bind it.</summary>
+        public bool Clashed { get; private set; }
+
         public Task<bool> StartAsync()
         {
             Starts++;
-            server = LoopbackServer.Start(Address);
-            return Task.FromResult(true);
+            try
+            {
+                server = LoopbackServer.Start(Address);
+                return Task.FromResult(true);
+            }
+            catch (IOException exception)
+                when (exception.InnerException is Microsoft.AspNetCore.Connections.AddressInUseException)
+            {
+                Clashed = true;
+                return Task.FromResult(false);
+            }
         }
 
         public void Dispose() => server?.Dispose();

@@ -28,7 +28,15 @@ public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
     public static LoopbackServer Start(Uri? address = null)
     {
         var server = new LoopbackServer();
-        Outside(() => server.StartAt(address ?? new Uri("http://127.0.0.1:0/")));
+        try
+        {
+            Outside(() => server.StartAt(address ?? new Uri("http://127.0.0.1:0/")));
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
         return server;
     }
 

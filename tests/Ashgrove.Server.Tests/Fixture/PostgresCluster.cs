@@ -1,19 +1,21 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using Npgsql;
 
 namespace Ashgrove.Server.Tests.Fixture;
 
-/// <summary>One throwaway PostgreSQL cluster on loopback for the whole test run, stopped when the run ends.
-/// Each server under test gets a database of its own in it.</summary>
+/// <summary>One throwaway PostgreSQL cluster for the whole test run, stopped when the run ends. It listens on no
+/// network port, only on a socket in its own folder, so no other program can hold its address. Each server under
+/// test gets a database of its own in it.</summary>
 public sealed class PostgresCluster
 {
     private static readonly Lazy<PostgresCluster> Started = new(Start);
 
-    private readonly int port;
+    /// <summary>The number that names the socket file in the folder; alone in its folder, it clashes with nothing.</summary>
+    private const int Port = 5432;
 
-    private PostgresCluster(int port) => this.port = port;
+    private readonly string folder;
+
+    private PostgresCluster(string folder) => this.folder = folder;
 
     public static PostgresCluster Shared => Started.Value;
 
@@ -31,7 +33,7 @@ public sealed class PostgresCluster
     }
 
     private string ConnectionString(string database) =>
-        $"Host=127.0.0.1;Port={port};Username=postgres;Database={database};Pooling=true;Maximum Pool Size=20";
+        $"Host={folder};Port={Port};Username=postgres;Database={database};Pooling=true;Maximum Pool Size=20";
 
     private static PostgresCluster Start()
     {
@@ -51,16 +53,15 @@ public sealed class PostgresCluster
             ["-D", data, "-U", "postgres", "-A", "trust", "-E", "UTF8", "--locale=C", "--no-sync"],
             asRoot
         );
-        var port = FreePort();
         var options =
-            $"-p {port} -k {folder} -c listen_addresses=127.0.0.1 -c max_connections=400 -c fsync=off -c synchronous_commit=off -c full_page_writes=off";
+            $"-p {Port} -k {folder} -c listen_addresses='' -c max_connections=400 -c fsync=off -c synchronous_commit=off -c full_page_writes=off";
         Run(
             Path.Combine(bin, "pg_ctl"),
             ["-D", data, "-o", options, "-l", Path.Combine(folder, "log"), "-w", "start"],
             asRoot
         );
         StopAfterThisProcess(bin, folder, asRoot);
-        return new PostgresCluster(port);
+        return new PostgresCluster(folder);
     }
 
     /// <summary>A detached watcher stops the cluster and removes it once the test process is gone, however
@@ -96,13 +97,6 @@ public sealed class PostgresCluster
         process.WaitForExit();
         if (process.ExitCode != 0)
             throw new InvalidOperationException($"{Path.GetFileName(program)} failed: {output.Result}{errors}");
-    }
-
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 
     private static double Version(string folder) =>
