@@ -1,9 +1,14 @@
 using Ashgrove.Server.Hosting;
 using Ashgrove.Server.Operator;
 
-// `admin ...` changes the database for the operator; anything else runs the server.
+// `admin ...` changes the database for the operator; `--help` prints the usage; anything else runs the server.
 if (args is ["admin", .. var command])
     return await OperatorCommand.RunAsync(command);
+if (Usage.IsAsked(args))
+{
+    Console.WriteLine(Usage.Text);
+    return 0;
+}
 
 await ServerHost.Build(args).RunAsync();
 return 0;

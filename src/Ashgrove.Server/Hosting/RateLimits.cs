@@ -6,8 +6,8 @@ using Microsoft.Extensions.Options;
 
 namespace Ashgrove.Server.Hosting;
 
-/// <summary>Fixed windows of a minute: per address for the doors that need no account, per account for
-/// functions.</summary>
+/// <summary>Fixed windows of a minute: per address (an IPv6 one by its /64) for the doors that need no account,
+/// per account for functions.</summary>
 public static class RateLimits
 {
     public const string SignUp = "sign-up";
@@ -55,5 +55,5 @@ public static class RateLimits
     private static string Caller(HttpContext http) =>
         http.User.FindFirstValue(ClaimTypes.NameIdentifier) is { } account
             ? "account:" + account
-            : "address:" + http.Connection.RemoteIpAddress;
+            : "address:" + AddressGroup.Of(http.Connection.RemoteIpAddress);
 }

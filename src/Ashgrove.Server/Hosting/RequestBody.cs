@@ -9,7 +9,7 @@ public static class RequestBody
 {
     public const int Limit = 16 * 1024;
 
-    private static readonly JsonDocumentOptions Parsing = new() { MaxDepth = 16 };
+    private static readonly JsonDocumentOptions Parsing = new() { MaxDepth = 16, AllowDuplicateProperties = false };
 
     /// <summary>Refuses a body that says it is too long, and stops one that turns out to be.</summary>
     public static async Task Guard(HttpContext http, RequestDelegate next)
@@ -24,7 +24,9 @@ public static class RequestBody
         await next(http);
     }
 
-    /// <summary>The body as a JSON dictionary (an empty body is an empty one), or none when it is not one.</summary>
+    /// <summary>The body as a JSON dictionary (an empty body is an empty one), or none when it is not one. A
+    /// repeated key, or a text that is not whole Unicode (a lone surrogate, bytes that are not UTF-8), makes it
+    /// none as well, so that no reader of the dictionary meets them later; such a body is logged in one line.</summary>
     public static async Task<JsonObject?> ReadJsonObjectAsync(HttpContext http)
     {
         var bytes = await ReadAsync(http);
@@ -34,11 +36,41 @@ public static class RequestBody
             return [];
         try
         {
+            using (var document = JsonDocument.Parse(bytes, Parsing))
+                if (document.RootElement.ValueKind != JsonValueKind.Object)
+                    return null;
+                else
+                    CheckTexts(document.RootElement);
             return JsonNode.Parse(bytes, documentOptions: Parsing) as JsonObject;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
+            http.RequestServices.GetRequiredService<ILoggerFactory>()
+                .CreateLogger(typeof(RequestBody))
+                .LogWarning("A request to {Path} is not valid JSON: {Error}", http.Request.Path, e.Message);
             return null;
+        }
+    }
+
+    /// <summary>Reads every key and text once, which throws at one that is not whole Unicode.</summary>
+    private static void CheckTexts(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
+                {
+                    _ = property.Name;
+                    CheckTexts(property.Value);
+                }
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray())
+                    CheckTexts(item);
+                break;
+            case JsonValueKind.String:
+                _ = element.GetString();
+                break;
         }
     }
 

@@ -222,6 +222,34 @@ public abstract class AttackTests(ServerFactory server) : IAsyncLifetime
             });
             await t.ResetFailures();
         },
+        ["malformed JSON to every door"] = async t =>
+        {
+            var bodies = new[]
+            {
+                Encoding.UTF8.GetBytes($"{{\"email\":\"\\ud800{t.victim.Email}\",\"password\":\"{Password}\"}}"),
+                Encoding.UTF8.GetBytes($"{{\"email\":\"{t.victim.Email}\",\"email\":\"{NewEmail()}\"}}"),
+                Encoding.UTF8.GetBytes($"{{\"\\udfff\":1,\"email\":\"{t.victim.Email}\"}}"),
+                Encoding.UTF8.GetBytes($"{{\"nested\":{{\"a\":1,\"a\":2}},\"email\":\"{t.victim.Email}\"}}"),
+                [.. "{\"email\":\""u8, 0xC3, 0x28, .. "@example.com\"}"u8],
+            };
+            var before = t.server.Logs.All.Count();
+            foreach (var path in new[] { "/accounts/sign-up", "/accounts/sign-in", "/accounts/reset-mail" })
+            foreach (var body in bodies)
+            {
+                var (status, answer) = await PostBytesAsync(t.anonymous, path, body);
+                Assert.Equal(HttpStatusCode.BadRequest, status);
+                Assert.Equal(AccountError.BadRequest, answer["code"]!.GetValue<int>());
+            }
+            foreach (var body in bodies)
+            {
+                var (status, answer) = await PostBytesAsync(t.victim.Http, "/functions/EnsureUser", body);
+                Assert.Equal(HttpStatusCode.BadRequest, status);
+                Assert.Equal("BAD_REQUEST", answer["reason"]!.GetValue<string>());
+            }
+            var logged = t.server.Logs.All.Skip(before).ToList();
+            Assert.Equal(4 * bodies.Length, logged.Count(line => line.Contains("is not valid JSON")));
+            Assert.All(logged, line => Assert.DoesNotContain('\n', line));
+        },
         ["hostile strings in the mailed links and the reset form"] = async t =>
         {
             foreach (var text in Hostile)
@@ -304,6 +332,18 @@ public abstract class AttackTests(ServerFactory server) : IAsyncLifetime
         Assert.Equal(HttpStatusCode.Unauthorized, call.StatusCode);
         Assert.Equal(HttpStatusCode.Unauthorized, (await http.GetAsync("/accounts/me")).StatusCode);
         Assert.Equal(HttpStatusCode.Unauthorized, (await http.PostAsync("/accounts/sign-out", null)).StatusCode);
+    }
+
+    private static async Task<(HttpStatusCode Status, JsonObject Body)> PostBytesAsync(
+        HttpClient http,
+        string path,
+        byte[] body
+    )
+    {
+        var content = new ByteArrayContent(body);
+        content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        var response = await http.PostAsync(path, content);
+        return (response.StatusCode, (JsonObject)JsonNode.Parse(await response.Content.ReadAsStringAsync())!);
     }
 
     /// <summary>Runs the requests 16 at a time.</summary>

@@ -37,6 +37,25 @@ public sealed class RateLimitTests(RateLimitedServer server) : IClassFixture<Rat
         Assert.Equal(HttpStatusCode.TooManyRequests, (await SignInAsync(http, target.Email)).Status);
     }
 
+    [Fact]
+    public async Task An_IPv6_network_of_64_bits_is_one_caller_and_IPv4_addresses_are_each_their_own()
+    {
+        var target = await server.CreateAccountAsync();
+        async Task<int> PassedAsync(int count, Func<int, string> address)
+        {
+            var passed = 0;
+            for (var i = 0; i < count; i++)
+                if ((await SignInAsync(server.ClientFrom(address(i)), target.Email)).Status == HttpStatusCode.OK)
+                    passed++;
+            return passed;
+        }
+
+        Assert.Equal(30, await PassedAsync(40, i => $"2001:db8:64:1:{i + 1:x}:{i * 7:x}::{i:x}"));
+        Assert.Equal(0, await PassedAsync(1, _ => "2001:db8:64:1:ffff:ffff:ffff:ffff"));
+        Assert.Equal(1, await PassedAsync(1, _ => "2001:db8:64:2::1"));
+        Assert.Equal(40, await PassedAsync(40, i => $"198.51.100.{i + 1}"));
+    }
+
     [Theory]
     [InlineData("/accounts/sign-up", 10)]
     [InlineData("/accounts/reset-mail", 10)]

@@ -61,6 +61,7 @@ public abstract class ServerFactory : WebApplicationFactory<Program>
             services.Replace(ServiceDescriptor.Singleton<TimeProvider>(Clock));
             services.AddSingleton<ILoggerProvider>(Logs);
             services.AddSingleton<IServerFunction, AddTokens>();
+            services.AddSingleton<IStartupFilter, CallerAddress>();
         });
     }
 
@@ -95,6 +96,14 @@ public abstract class ServerFactory : WebApplicationFactory<Program>
         var client = CreateClient();
         if (token is not null)
             client.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        return client;
+    }
+
+    /// <summary>A client without a token whose requests come from the address.</summary>
+    public HttpClient ClientFrom(string address)
+    {
+        var client = CreateClient();
+        client.DefaultRequestHeaders.Add(CallerAddress.Header, address);
         return client;
     }
 
