@@ -6,4 +6,7 @@ public enum DisconnectCause
     Refused,
     TimedOut,
     Unreachable,
+
+    /// <summary>The other side began a message larger than the protocol ever sends, and was cut off.</summary>
+    Oversized,
 }

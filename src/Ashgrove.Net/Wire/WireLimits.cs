@@ -8,6 +8,14 @@ public static class WireLimits
 
     public const int CallHeaderBytes = 8;
 
+    /// <summary>The most bytes of one reliable datagram that a host sends: a lone message behind its 2-byte
+    /// length.</summary>
+    public const int MaxReliableDatagram = 2 + ushort.MaxValue;
+
+    /// <summary>The most bytes of one reliable datagram that a guest sends: its calls and reports go in batches
+    /// of this size, and none of them is larger than a batch.</summary>
+    public const int MaxGuestReliableDatagram = ReliableBatch.DatagramBytes;
+
     /// <summary>The most bytes of a call's arguments.</summary>
     public const int MaxCallPayload = MaxCallBytes - CallHeaderBytes;
 }

@@ -68,6 +68,12 @@ internal sealed class Room : IDisposable
     {
         var log = new List<string>();
         logs.Add(log);
+        return CreateLoggedApp(index, log);
+    }
+
+    /// <summary>An app with the room's scenes whose log, warnings and information included, goes to the list.</summary>
+    public static HeadlessApp CreateLoggedApp(int index, List<string> log)
+    {
         var logger = new LoggerConfiguration().MinimumLevel.Debug().WriteTo.Sink(new ListSink(log)).CreateLogger();
         return new(options => options with { Seed = 1 + index, Scenes = [Arena, Yard], Logger = logger });
     }

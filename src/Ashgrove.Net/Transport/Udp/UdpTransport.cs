@@ -17,11 +17,14 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
     private const int TimeoutMilliseconds = 3000;
 
     private readonly NetManager manager;
+    private readonly FragmentGuard guard = new();
     private readonly int port;
     private readonly Dictionary<int, NetPeer> peers = [];
     private readonly List<int> unreachable = [];
     private ITransportEvents? events;
     private int lastConnection;
+
+    static UdpTransport() => DatagramNoise.Install(DatagramNoise.Current);
 
     /// <param name="port">The port to listen on; a guest's own port may be left at 0, any free one.</param>
     /// <param name="rendezvous">The server that a host registers with and a guest is introduced by, with the
@@ -30,7 +33,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
     {
         this.port = port;
         this.rendezvous = rendezvous;
-        manager = new NetManager(this)
+        manager = new NetManager(this, guard)
         {
             DisconnectTimeout = TimeoutMilliseconds,
             EnableStatistics = true,
@@ -38,6 +41,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
             IPv6Enabled = false,
             NatPunchEnabled = rendezvous is not null,
             UnconnectedMessagesEnabled = rendezvous is not null,
+            MaxFragmentsCount = guard.MaxPieces,
         };
         if (rendezvous is not null)
             manager.NatPunchModule.Init(this);
@@ -46,8 +50,11 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
     /// <summary>The port it listens on or sends from, once started.</summary>
     public int LocalPort => manager.LocalPort;
 
+    /// <summary>Listens as a room's host, which takes from its guests no message larger than a guest sends.</summary>
     public void Listen()
     {
+        guard.Limit(WireLimits.MaxGuestReliableDatagram);
+        manager.MaxFragmentsCount = guard.MaxPieces;
         Start(port);
         hosting = rendezvous is not null;
     }
@@ -100,6 +107,8 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
             foreach (var id in unreachable)
                 events.OnDisconnected(id, DisconnectCause.Unreachable, []);
             unreachable.Clear();
+            CutOversized();
+            DatagramNoise.Current.Report();
             if (rendezvous is not null)
                 TickRendezvous();
             manager.PollEvents();
@@ -124,6 +133,30 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
                 peer.Statistics.BytesReceived
             )
             : default;
+
+    /// <summary>Cuts off each peer that began a message larger than any that a peer of ours sends.</summary>
+    private void CutOversized()
+    {
+        while (guard.TryTakeOversized(out var sender))
+        {
+            var id = ConnectionAt(sender);
+            if (id == 0 || !peers.Remove(id, out var peer))
+                continue;
+            Log.Warning($"[UdpTransport] {sender} began a message larger than any of ours, and was cut off.");
+            reaches.Remove(id);
+            peer.Tag = null;
+            manager.DisconnectPeer(peer, Disconnection.Encode(ShutdownReason.ProtocolError, "oversized message"));
+            events!.OnDisconnected(id, DisconnectCause.Oversized, []);
+        }
+    }
+
+    private int ConnectionAt(IPEndPoint endPoint)
+    {
+        foreach (var (id, peer) in peers)
+            if (peer.Port == endPoint.Port && peer.Address.Equals(endPoint.Address))
+                return id;
+        return 0;
+    }
 
     /// <summary>Stops at once without a word to anyone, as a killed process would.</summary>
     public void Vanish() => manager.Stop(sendDisconnectMessages: false);

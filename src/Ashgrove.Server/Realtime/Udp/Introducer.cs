@@ -15,7 +15,7 @@ namespace Ashgrove.Server.Realtime.Udp;
 /// to the host so that both punch through their routers, or is carried by a relay of its own when punching fails.
 /// Nothing here is a connection: every message stands alone, and the punch module's and ours are told apart by it.
 /// </summary>
-public sealed class Introducer : BackgroundService, INetEventListener, INatPunchListener
+public sealed class Introducer : BackgroundService, INetEventListener, INatPunchListener, INetLogger
 {
     /// <summary>A host that has not registered for this long is gone.</summary>
     public static readonly TimeSpan HostLapse = TimeSpan.FromSeconds(20);
@@ -36,6 +36,7 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
     private readonly ConcurrentDictionary<string, HostRegistration> hosts = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<int, RelayLink> relays = new();
     private readonly ConcurrentDictionary<string, RoomBudget> budgets = new(StringComparer.Ordinal);
+    private readonly NoiseTally noise;
 
     public Introducer(
         IOptions<ServerSettings> options,
@@ -53,6 +54,8 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
         this.clock = clock;
         this.log = log;
         verifier = tickets.Verifier(nonces);
+        noise = new NoiseTally(clock);
+        NetDebug.Logger = this;
         manager = new NetManager(this)
         {
             NatPunchEnabled = true,
@@ -118,6 +121,8 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
                 foreach (var (port, relay) in relays)
                     if (relay.Silence > RelayLapse && relays.TryRemove(port, out _))
                         relay.Dispose();
+                if (noise.TakeReport() is { } line)
+                    log.LogWarning("The introducer's port: {Noise}", line);
             }
         }
         catch (OperationCanceledException) { }
@@ -228,6 +233,9 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
         var first = (urls ?? ServerHost.DefaultUrl).Split(';', StringSplitOptions.RemoveEmptyEntries)[0];
         return Listening.IsLoopback(first) ? IPAddress.Loopback : IPAddress.Any;
     }
+
+    /// <summary>The transport library's log, which would otherwise write a line for every junk datagram.</summary>
+    void INetLogger.WriteNet(NetLogLevel level, string str, params object[] args) => noise.Count(str);
 
     void INetEventListener.OnConnectionRequest(ConnectionRequest request) => request.Reject();
 
