@@ -32,8 +32,9 @@ public sealed partial class DataManager
         foreach (var listener in Delegate.EnumerateInvocationList(BeforeSavingData))
             Log.Failures(listener, "Collecting the save data");
         data.clientMark = mark;
-        leastHeld = Holdings.Of(data);
-        DataSystem.TrySave(data, KeptFileName(HostGameId!));
+        var kept = WithHeldOutside();
+        leastHeld = Holdings.Of(kept);
+        DataSystem.TrySave(kept, KeptFileName(HostGameId!));
         SaveGame(tellPlayer: false);
     }
 
@@ -98,7 +99,31 @@ public sealed partial class DataManager
     private void Lower(int itemId)
     {
         if (leastHeld.TryGetValue(itemId, out var least))
-            leastHeld[itemId] = Math.Min(least, Holdings.Of(data, itemId));
+            leastHeld[itemId] = Math.Min(least, Holdings.Of(data, itemId) + HeldOutside(itemId));
+    }
+
+    /// <summary>A copy of the live record that holds what the player holds outside it as well, as leaving would.</summary>
+    private SaveData WithHeldOutside()
+    {
+        var copy = RecordJson.Read<SaveData>(RecordJson.Write(data))!;
+        foreach (var (item, count) in HeldOutside())
+        {
+            if (copy.inventory.Find(stack => stack.id == item.id) is { } stack)
+                stack.count += count;
+            else
+                copy.inventory.Add(new ItemData(item.id, count));
+        }
+        return copy;
+    }
+
+    private int HeldOutside(int itemId) => HeldOutside().Where(held => held.item.id == itemId).Sum(held => held.count);
+
+    private List<ItemStack> HeldOutside()
+    {
+        var held = new List<ItemStack>();
+        foreach (var listener in Delegate.EnumerateInvocationList(CountingHeldOutside))
+            Log.Failures(() => listener(held), "Counting what is held outside the record");
+        return held;
     }
 
     private void LowerAll()

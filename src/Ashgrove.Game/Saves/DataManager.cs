@@ -18,6 +18,12 @@ public sealed partial class DataManager : Manager<DataManager>
     /// <summary>Raised before the last save, when the player leaves the world or closes the app.</summary>
     public event Action? BeforeForceQuit;
 
+    /// <summary>
+    /// Asks for what the player holds outside the record just now and would get back on leaving, such as the rounds in
+    /// the gun: a kept copy of the record counts it as held.
+    /// </summary>
+    public event Action<List<ItemStack>>? CountingHeldOutside;
+
     /// <summary>Raised once a save has written the world's record.</summary>
     public event Action? Saved;
 
@@ -55,11 +61,16 @@ public sealed partial class DataManager : Manager<DataManager>
         return isSaved;
     }
 
-    /// <summary>Lets loaded cartridges and half-placed things return to the inventory, then saves.</summary>
+    /// <summary>
+    /// Lets loaded cartridges and half-placed things return to the inventory, then saves. On a host this is the room's
+    /// last save, which counts every guest as gone.
+    /// </summary>
     public bool SaveForLeaving()
     {
         Log.Failures(BeforeForceQuit, "Preparing to leave");
-        return SaveGame();
+        return mode == Mode.MultiPlayer && Session.IsHost && MPlayerManager.Existing is { } roster
+            ? roster.SaveAsClosing(() => SaveGame())
+            : SaveGame();
     }
 
     protected override void OnStart()

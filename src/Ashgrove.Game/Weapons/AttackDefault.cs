@@ -60,6 +60,9 @@ public abstract class AttackDefault : Component
     /// <summary>Gives back whatever is loaded.</summary>
     public virtual void ReturnAmmo() { }
 
+    /// <summary>Adds what is loaded and would go back with <see cref="ReturnAmmo"/>, leaving it loaded.</summary>
+    public virtual void CountLoaded(List<ItemStack> held) { }
+
     public void TickCooldown(float deltaTime) => cooldownTimer = cooldownTimer > 0 ? cooldownTimer - deltaTime : 0;
 
     public void DiscardCooldownOverrun() => cooldownTimer = MathF.Max(cooldownTimer, 0);

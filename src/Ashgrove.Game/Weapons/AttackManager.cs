@@ -73,6 +73,7 @@ public sealed class AttackManager : Manager<AttackManager>
         };
         Button_Attack.Instance.OnButtonAttackReleased += () => Attack?.OnReleased();
         DataManager.Instance.BeforeForceQuit += () => Attack?.ReturnAmmo();
+        DataManager.Instance.CountingHeldOutside += held => Attack?.CountLoaded(held);
         ChangeWeapon();
     }
 

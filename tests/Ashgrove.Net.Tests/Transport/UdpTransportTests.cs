@@ -32,6 +32,32 @@ public sealed class UdpTransportTests
     }
 
     [Fact]
+    public void What_either_side_says_as_it_leaves_arrives_before_the_leaving()
+    {
+        using var host = Room.CreateBareApp(0);
+        using var guest = Room.CreateBareApp(1);
+        var (hostRunner, address) = StartHost(host, admit: null);
+        var guestRunner = Join(guest, address, [1], host).Runner!;
+        RunUntil(() => Board(guest).IsSpawned, host, guest);
+
+        // Said and gone in one breath: the last calls are still queued when the connection ends.
+        for (var i = 0; i < 20; i++)
+            Board(guest).Call(Room.Rule(From.Anyone, To.Host), i);
+        guestRunner.Shutdown();
+        RunUntil(() => hostRunner.Players.Count == 1, host);
+        Assert.Contains("call AnyoneToHost(19) from P2", Board(host).Heard);
+
+        guestRunner = Join(guest, address, [1], host).Runner!;
+        RunUntil(() => Board(guest).IsSpawned, host, guest);
+        var heard = Board(guest).Heard;
+        for (var i = 0; i < 20; i++)
+            Board(host).Call(Room.Rule(From.Host, To.All), i);
+        hostRunner.Shutdown();
+        RunUntil(() => !guestRunner.IsRunning, guest);
+        Assert.Contains("call HostToAll(19) from P1", heard);
+    }
+
+    [Fact]
     public void A_guest_that_vanishes_frees_its_place_within_5_seconds_and_a_refusal_keeps_its_reason()
     {
         using var host = Room.CreateBareApp(0);

@@ -88,7 +88,7 @@ public sealed partial class AdminCommandExecutor : NetworkComponent
         if (DataManager.Existing is { data: { } save } dataManager)
         {
             app.Preferences.Set(TempKeys.LastSlotIndex, save.saveID);
-            dataManager.SaveGame();
+            dataManager.SaveForLeaving();
         }
         MultiplayerLevel.Existing?.ForceSaveToCloudAsync().Forget();
         ShutdownAndReturnToLobby(app, afterShutdown: null).Forget();

@@ -80,7 +80,7 @@ public sealed class MPlayerGameover : Manager<MPlayerGameover>
         var (wasHost, gameId) = (Session.IsHost, DataManager.Instance.HostGameId);
         Data.hp = PlayerGameover.DeadHealth;
         DataManager.Instance.IsRunOver = !wasHost;
-        DataManager.Instance.SaveGame();
+        DataManager.Instance.SaveForLeaving();
 
         await RoomExit.Disconnect();
         if (!wasHost && DataManager.IsValidGameId(gameId))

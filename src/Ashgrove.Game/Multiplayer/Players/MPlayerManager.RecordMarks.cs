@@ -4,8 +4,9 @@ namespace Ashgrove.Game.Multiplayer;
 
 // How far the host's world counts each guest's own record. Every save of the world stamps each guest in the room with
 // a new mark and, once written, tells the guest, on the same ordered path as everything the host gives it, so that the
-// guest can keep a record that matches the save. A guest's leaving is counted by the save that follows it. A guest
-// coming back is told both, and plays on from the record that the world matches.
+// guest can keep a record that matches the save. A guest's leaving is counted by the save that follows it, and the last
+// save of a room that ends in order counts every guest as gone. A guest coming back is told both, and plays on from the
+// record that the world matches.
 public sealed partial class MPlayerManager
 {
     /// <summary>The start of a guest's stay: its number, and how far the world counts the guest's records.</summary>
@@ -15,6 +16,28 @@ public sealed partial class MPlayerManager
     /// <summary>The world was written with this mark for the guest.</summary>
     [RemoteCall(From.Host, To.Player)]
     public partial void RPC_WorldSaved(PlayerHandle target, int mark);
+
+    /// <summary>The stays that the world's last save is counting as ended, while the room closes.</summary>
+    private readonly List<ClientRecordMark> countedAsLeft = [];
+    private bool isWorldClosing;
+
+    /// <summary>
+    /// On the host, the world's last save as the room ends in order: every guest in the room is counted as gone, as
+    /// its own leaving would be, so that each comes back with exactly what it carried away and the world does not hold
+    /// that too. A save that fails leaves the room as it was.
+    /// </summary>
+    public bool SaveAsClosing(Func<bool> save)
+    {
+        if (!IsSpawned || !HasStateAuthority)
+            return save();
+        isWorldClosing = true;
+        if (save())
+            return true;
+        isWorldClosing = false;
+        countedAsLeft.ForEach(stay => stay.departed = false);
+        countedAsLeft.Clear();
+        return false;
+    }
 
     private void WatchWorldSaves(bool watch)
     {
@@ -52,8 +75,14 @@ public sealed partial class MPlayerManager
 
     private void MarkGuestsInRoom()
     {
-        foreach (var (stay, _) in GuestsInRoom())
+        foreach (var (stay, _) in GuestsInRoom().ToList())
+        {
             stay.mark = NewMark();
+            if (!isWorldClosing)
+                continue;
+            stay.departed = true;
+            countedAsLeft.Add(stay);
+        }
     }
 
     private void TellGuestsInRoom()

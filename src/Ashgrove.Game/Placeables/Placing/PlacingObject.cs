@@ -95,6 +95,7 @@ public sealed partial class PlacingObject : Manager<PlacingObject>
             new PlacingObject_BatteryFinder { SortingLayer = SortingLayers.Effects, Shading = Shading.Plain }
         );
         DataManager.Instance.BeforeForceQuit += () => SetDisable(willReturnIngredients: true);
+        DataManager.Instance.CountingHeldOutside += held => held.AddRange(craft?.ingredients ?? []);
         AddControls();
     }
 

@@ -37,6 +37,12 @@ public partial class Attack_Ranged
 
     public override void ReturnAmmo() => Load(-Ammo);
 
+    public override void CountLoaded(List<ItemStack> held)
+    {
+        if (Ranged.ammoItem is { } item && Ammo > 0)
+            held.Add(new ItemStack(item, Ammo));
+    }
+
     protected virtual void Reload(float seconds)
     {
         var hasRested = Time.Now > lastShootTime + Ranged.delayUntilAutoReload || Ammo == 0 && !LoadsOneByOne;

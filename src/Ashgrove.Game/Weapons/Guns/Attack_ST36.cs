@@ -40,6 +40,9 @@ public sealed class Attack_ST36 : Attack_Ranged
         decayStartTime = Time.Now + (continuousShotCount >= MaxSustainedShotCount ? MaxSustainedFireHoldDuration : 0);
     }
 
+    /// <summary>Its magazine stands in the record as it is, so a copy of the record holds it already.</summary>
+    public override void CountLoaded(List<ItemStack> held) { }
+
     public override void ReturnAmmo()
     {
         if (Ammo < Ranged.magAmount)

@@ -80,11 +80,12 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
 
     public void Send(int connection, ReadOnlySpan<byte> data, Delivery delivery)
     {
-        if (peers.TryGetValue(connection, out var peer) && peer.ConnectionState == ConnectionState.Connected)
-            peer.Send(
-                data,
-                delivery == Delivery.ReliableOrdered ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Sequenced
-            );
+        if (!peers.TryGetValue(connection, out var peer) || peer.ConnectionState != ConnectionState.Connected)
+            return;
+        if (delivery == Delivery.ReliableOrdered)
+            SendReliable(peer, data);
+        else
+            peer.Send(data, DeliveryMethod.Sequenced);
     }
 
     public void Disconnect(int connection, ReadOnlySpan<byte> reason)
@@ -93,7 +94,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
         if (!peers.Remove(connection, out var peer))
             return;
         peer.Tag = null;
-        manager.DisconnectPeer(peer, reason);
+        Close(peer, reason);
     }
 
     public string RemoteAddress(int connection) =>
@@ -112,6 +113,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
             if (rendezvous is not null)
                 TickRendezvous();
             manager.PollEvents();
+            EndLingering();
             if (rendezvous is not null)
                 manager.NatPunchModule.PollEvents();
         }
@@ -159,10 +161,18 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
     }
 
     /// <summary>Stops at once without a word to anyone, as a killed process would.</summary>
-    public void Vanish() => manager.Stop(sendDisconnectMessages: false);
+    public void Vanish()
+    {
+        closings.Clear();
+        manager.Stop(sendDisconnectMessages: false);
+    }
 
-    /// <summary>Stops, telling every connection's other side.</summary>
-    public void Dispose() => manager.Stop(sendDisconnectMessages: true);
+    /// <summary>Stops, telling every connection's other side once what was sent to it has arrived.</summary>
+    public void Dispose()
+    {
+        LingerOut();
+        manager.Stop(sendDisconnectMessages: true);
+    }
 
     void INetEventListener.OnConnectionRequest(ConnectionRequest request)
     {
@@ -188,6 +198,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
 
     void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
     {
+        unacknowledged.Remove(peer);
         if (peer.Tag is not int id || !peers.Remove(id))
             return;
         if (info.Reason != DisconnectReason.ConnectionRejected && TryReachAnotherWay(id))
@@ -224,8 +235,6 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
     ) => OnIntroducerMessage(remoteEndPoint, reader.GetRemainingBytesSpan());
 
     void INetEventListener.OnNetworkLatencyUpdate(NetPeer peer, int latency) { }
-
-    void INetEventListener.OnMessageDelivered(NetPeer peer, object userData) { }
 
     void INetEventListener.OnNtpResponse(LiteNetLib.Utils.NtpPacket packet) { }
 

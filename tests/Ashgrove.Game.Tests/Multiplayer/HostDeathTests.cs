@@ -1,0 +1,84 @@
+namespace Ashgrove.Game.Tests.Multiplayer;
+
+/// <summary>
+/// The host dies and the room ends with it, while a guest holds what it took after the world's last save; the host
+/// revives the world and hosts it again, and the guest comes back to it.
+/// </summary>
+public sealed class HostDeathTests : IDisposable
+{
+    private const int Guest = 1;
+
+    private readonly MultiplayerHarness room = new(guests: 1);
+
+    public HostDeathTests()
+    {
+        room.StartHost();
+        room.JoinAndSpawn(Guest);
+        room.In(0, () =>
+            ParcelSpawn.Instance.Entity.FindAllInChildren<AmbientSpawn>().ForEach(spawner => spawner.StopRoutines())
+        );
+    }
+
+    public void Dispose() => room.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheGuestComesBackWithWhatItCarriedAndTheWorldHoldsItOnce(bool isLinkLostAsTheRoomCloses)
+    {
+        if (isLinkLostAsTheRoomCloses)
+            room.Game(Guest).ExpectError("비정상 연결 해제");
+        var (cans, rifle) = (Catalogue.Item("canned_food"), Catalogue.Item("assault_rifle"));
+        var ammo = rifle.rangedData.ammoItem!;
+        room.In(0, () => DataManager.Instance.SaveGame());
+        var (startCans, startAmmo) = room.In(Guest, () => (Held(cans), Held(ammo)));
+        var spot = room.In(Guest, () => PlayerGeneral.Instance.Entity.Position) + new Vector2(3, 0);
+        room.In(0, () =>
+        {
+            foreach (var (item, count) in new[] { (cans, 8), (ammo, 60) })
+                MDroppedItemManager.Instance.SpawnDroppedItem(new(spot, item.id, count), startPlayerTransform: null);
+        });
+        room.Run(0.3f);
+        room.In(Guest, () =>
+        {
+            PlayerGeneral.Instance.Teleport(spot);
+            PlayerEquipment.Instance.EquipItem(rifle);
+        });
+        room.Run(rifle.rangedData.reloadTime + 1);
+        Assert.Equal((startCans + 8, startAmmo + 60), room.In(Guest, () => (Held(cans), Held(ammo) + Loaded())));
+        Assert.True(room.In(Guest, () => Loaded()) > 0);
+
+        if (isLinkLostAsTheRoomCloses)
+            room.Network.SetConditionsBothWays(NetHarness.HostAddress, NetHarness.GuestAddress(Guest), new(Loss: 1));
+        room.In(0, () => SaveData.Current.hp = 0);
+        room.RunUntil(
+            () => new[] { 0, Guest }.All(game => room.In(game, () => Scene.Current.Name) != SceneNames.SurvivalMulti),
+            30
+        );
+        room.Network.SetConditionsBothWays(NetHarness.HostAddress, NetHarness.GuestAddress(Guest), default);
+
+        // Revived as single player revives it, and hosted again.
+        room.In(0, () =>
+        {
+            var world = DataSystem.Load<SaveData>(SaveIntegritySystem.GetSaveFileName(1))!;
+            Assert.True(world.hp < 0);
+            world.hp = 100;
+            DataSystem.SaveSlot(world, world.saveID);
+        });
+        room.StartHost(new GameStart { IsNewGame = false });
+        room.JoinAndSpawn(Guest);
+        room.RunUntil(() => !room.In(Guest, () => DataManager.Instance.AwaitsStay));
+        room.Run(rifle.rangedData.reloadTime + 1);
+
+        Assert.Equal((startCans + 8, startAmmo + 60), room.In(Guest, () => (Held(cans), Held(ammo) + Loaded())));
+        var onTheGround = room.In(0, () =>
+            MDroppedItemManager.Instance.SpawnedItems.Select(item => item.ItemInfo.ItemId)
+        );
+        Assert.DoesNotContain(cans.id, onTheGround);
+        Assert.DoesNotContain(ammo.id, onTheGround);
+    }
+
+    private static int Held(Item item) => InventoryFunctions.Instance.GetItemCount(item);
+
+    private static int Loaded() => AttackManager.Instance.Attack is Attack_Ranged gun ? gun.Ammo : 0;
+}
