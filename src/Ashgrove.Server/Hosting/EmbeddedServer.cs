@@ -14,13 +14,15 @@ public sealed class EmbeddedServer : IAsyncDisposable
     /// <param name="address">A loopback address; port 0 takes any free port.</param>
     /// <param name="log">Takes the server's log in place of the console; none keeps it quiet.</param>
     /// <param name="udpPort">The introducer's port; none for the usual one, 0 for any free port.</param>
+    /// <param name="services">Adds to the server's services, as a host that watches the server does.</param>
     /// <exception cref="IOException">When the address is taken.</exception>
     public static async Task<EmbeddedServer> StartAsync(
         Uri address,
         string dataFolder,
         string contentFolder,
         ILoggerProvider? log = null,
-        int? udpPort = null
+        int? udpPort = null,
+        Action<IServiceCollection>? services = null
     )
     {
         if (!address.IsLoopback || address.Scheme != Uri.UriSchemeHttp)
@@ -39,6 +41,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
                 builder.Logging.ClearProviders();
                 if (log is not null)
                     builder.Logging.AddProvider(log);
+                services?.Invoke(builder.Services);
             }
         );
         try

@@ -1,5 +1,8 @@
 using System.Text.RegularExpressions;
 using Ashgrove.Server.Hosting;
+using Ashgrove.Server.Tests.Fixture;
+using Microsoft.AspNetCore.SignalR;
+using Microsoft.Extensions.DependencyInjection;
 using MimeKit;
 
 namespace Ashgrove.Game.Tests.Online;
@@ -14,6 +17,9 @@ public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
     private Uri? stoppedAt;
 
     public Uri Address => server!.Address;
+
+    /// <summary>The ends of hub connections, as the server finishes handling them.</summary>
+    public HubEnds HubEnds { get; } = new();
     public string DataFolder => folder.FullName;
 
     public Task InitializeAsync() => StartAt(new Uri("http://127.0.0.1:0/"));
@@ -105,7 +111,13 @@ public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
     }
 
     private async Task StartAt(Uri address) =>
-        server = await EmbeddedServer.StartAsync(address, folder.FullName, Content.Root, udpPort: 0);
+        server = await EmbeddedServer.StartAsync(
+            address,
+            folder.FullName,
+            Content.Root,
+            udpPort: 0,
+            services: services => services.Configure<HubOptions>(hubs => hubs.AddFilter(HubEnds))
+        );
 
     /// <summary>Waits for work that must not come back to the game's thread, which is the one that waits.</summary>
     private static void Outside(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();

@@ -51,9 +51,10 @@ public sealed class PresenceTests(LoopbackServer server) : IClassFixture<Loopbac
         Assert.True(second.Await(taker.ForceReplaceSessionAsync()));
         var held = taker.SessionId;
 
+        var handled = server.HubEnds.NextOf(second.In(() => second.Accounts.CurrentUid));
         first.Dispose();
         using var _ = second.App.Enter();
-        second.Run(1);
+        second.Await(handled);
         Assert.True(second.Await(taker.GetCurrentSessionStateAsync()));
         Assert.Equal(held, taker.SessionId);
 

@@ -38,11 +38,13 @@ public sealed class LobbyClient(HubConnection connection) : IAsyncDisposable
         }
     }
 
-    /// <summary>True when no list arrives for a moment.</summary>
-    public async Task<bool> HearsNothingAsync()
+    /// <summary>True when no list reached this client before now. It lists a room of its own in its region, whose
+    /// list comes after anything sent to it before: that list must be the first it hears.</summary>
+    public async Task<bool> HeardNothingAsync(string ownRegion)
     {
-        await Task.Delay(300);
-        return !lists.Reader.TryRead(out _);
+        var marker = await RegisterAsync(NewRoom("Marker"), ownRegion);
+        using var timeout = new CancellationTokenSource(Wait);
+        return await lists.Reader.ReadAsync(timeout.Token) is [var only] && only.Name == marker.Name;
     }
 
     public ValueTask DisposeAsync() => connection.DisposeAsync();

@@ -5,6 +5,7 @@ using Ashgrove.Server.Security;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Identity;
 using Microsoft.AspNetCore.Mvc.Testing;
+using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Logging;
@@ -21,6 +22,9 @@ public abstract class ServerFactory : WebApplicationFactory<Program>
 
     /// <summary>Every line the server logged, so a test can look for what must never be there.</summary>
     public LogLines Logs { get; } = new();
+
+    /// <summary>The ends of hub connections, as the server finishes handling them.</summary>
+    public HubEnds HubEnds { get; } = new();
 
     public string DataFolder => dataFolder;
 
@@ -62,6 +66,7 @@ public abstract class ServerFactory : WebApplicationFactory<Program>
             services.AddSingleton<ILoggerProvider>(Logs);
             services.AddSingleton<IServerFunction, AddTokens>();
             services.AddSingleton<IStartupFilter, CallerAddress>();
+            services.Configure<HubOptions>(hubs => hubs.AddFilter(HubEnds));
         });
     }
 

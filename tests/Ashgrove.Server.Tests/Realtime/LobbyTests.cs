@@ -35,7 +35,8 @@ public sealed class LobbyTests(LiveServer server) : IClassFixture<LiveServer>, I
     {
         Assert.Empty(await guest.JoinAsync(region));
         var elsewhere = await ClientAsync();
-        await elsewhere.JoinAsync(NewRegion());
+        var otherRegion = NewRegion();
+        await elsewhere.JoinAsync(otherRegion);
 
         var room = await host.RegisterAsync(NewRoom("Sunset"), region);
         Assert.Matches("^[0-9a-f]{32}$", room.Name);
@@ -45,7 +46,7 @@ public sealed class LobbyTests(LiveServer server) : IClassFixture<LiveServer>, I
         Assert.Equal(5310, Property(listed, RoomKeys.PlayerInfo));
         Assert.Equal(true, Property(listed, RoomKeys.FreeSpect));
         Assert.Equal(2, Property(listed, RoomKeys.MapId));
-        Assert.True(await elsewhere.HearsNothingAsync());
+        Assert.True(await elsewhere.HeardNothingAsync(otherRegion));
 
         await host.Connection.InvokeAsync(LobbyContract.UpdatePlayerInfo, room.Name, 5320);
         var updated = await guest.ListAsync(list => list is [var r] && Property(r, RoomKeys.PlayerInfo) is 5320);

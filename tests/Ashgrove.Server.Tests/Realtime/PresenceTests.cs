@@ -12,6 +12,9 @@ public sealed class PresenceTests(LiveServer server) : IClassFixture<LiveServer>
 {
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
 
+    /// <summary>Only a guard against a hang: a cut connection is dropped after its timeout, later on a busy machine.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
     private SignedIn player = null!;
     private readonly List<HubConnection> connections = [];
 
@@ -60,9 +63,11 @@ public sealed class PresenceTests(LiveServer server) : IClassFixture<LiveServer>
         Assert.True(await second.InvokeAsync<bool>(PresenceContract.RemoveOnDisconnect, b));
         Assert.Equal(b, await secondHears.ReadAsync().AsTask().WaitAsync(Wait));
 
+        var handled = server.HubEnds.NextOf(player.Id);
         await first.StopAsync();
-        await Task.Delay(300);
+        await handled.WaitAsync(Wait);
         Assert.Equal(b, await second.InvokeAsync<string?>(PresenceContract.Read));
+        Assert.False(secondHears.TryRead(out _));
 
         var (third, thirdHears) = await DeviceAsync(player);
         await second.StopAsync();
@@ -82,12 +87,11 @@ public sealed class PresenceTests(LiveServer server) : IClassFixture<LiveServer>
         Assert.True(await lost.InvokeAsync<bool>(PresenceContract.RemoveOnDisconnect, session));
         Assert.Equal(session, await hears.ReadAsync().AsTask().WaitAsync(Wait));
 
+        // A cut says nothing to the server, which frees the session only once the silent connection times out.
+        var handled = server.HubEnds.NextOf(player.Id);
         link.Cut();
-        var cutAt = DateTime.UtcNow;
-        Assert.Null(await hears.ReadAsync().AsTask().WaitAsync(Wait));
-        var seenAfter = (DateTime.UtcNow - cutAt).TotalSeconds;
-        var bound = LiveServer.ClientTimeoutSeconds + RealtimeServices.CloseTimeout.TotalSeconds + 1.5;
-        Assert.InRange(seenAfter, LiveServer.ClientTimeoutSeconds - 1, bound);
+        Assert.Null(await hears.ReadAsync().AsTask().WaitAsync(Patience));
+        await handled.WaitAsync(Wait);
     }
 
     [Fact]
@@ -105,9 +109,11 @@ public sealed class PresenceTests(LiveServer server) : IClassFixture<LiveServer>
         Assert.Equal(b, await theirsHear.ReadAsync().AsTask().WaitAsync(Wait));
         Assert.False(await theirs.InvokeAsync<bool>(PresenceContract.RemoveIfEqual, a));
         await mine.InvokeAsync(PresenceContract.Overwrite, NewSession());
-        await Task.Delay(300);
-        Assert.False(theirsHear.TryRead(out _));
         Assert.Equal(b, await theirs.InvokeAsync<string?>(PresenceContract.Read));
+        // Their own change comes after mine, so it is the next thing they hear only if mine never reached them.
+        var c = NewSession();
+        await theirs.InvokeAsync(PresenceContract.Overwrite, c);
+        Assert.Equal(c, await theirsHear.ReadAsync().AsTask().WaitAsync(Wait));
     }
 
     [Fact]

@@ -66,8 +66,9 @@ public sealed class ScaleOutTests(ScaledServers servers) : IClassFixture<ScaledS
         await second.InvokeAsync(PresenceContract.Overwrite, taking);
         Assert.Equal(taking, await heard.Reader.ReadAsync().AsTask().WaitAsync(Wait));
 
+        var handled = servers.First.HubEnds.NextOf(player.Id);
         await first.StopAsync();
-        await Task.Delay(300);
+        await handled.WaitAsync(Wait);
         Assert.Equal(taking, await second.InvokeAsync<string?>(PresenceContract.Read));
     }
 
