@@ -2,8 +2,8 @@ using System.Collections.Concurrent;
 
 namespace Ashgrove.Progression;
 
-/// <summary>The tables under <c>content/online/</c> that the game and the server both read: quests, level tokens,
-/// the advertisement reward, products and profile icons. Loaded ones are shared, so nobody may change them.</summary>
+/// <summary>The tables under <c>content/online/</c> that the game and the server both read: quests, level tokens
+/// and experience, the advertisement reward, products and profile icons. Loaded ones are shared, so nobody may change them.</summary>
 public sealed class OnlineTables
 {
     public const string QuestsFile = "online/quests.yaml";
@@ -11,6 +11,7 @@ public sealed class OnlineTables
     public const string AdRewardFile = "online/ad-reward.yaml";
     public const string ProductsFile = "online/products.yaml";
     public const string ProfileIconsFile = "online/profile-icons.yaml";
+    public const string LevelExperienceFile = "online/level-experience.yaml";
 
     [SharedCache]
     private static readonly ConcurrentDictionary<string, Lazy<OnlineTables>> Loaded = new(StringComparer.Ordinal);
@@ -20,6 +21,7 @@ public sealed class OnlineTables
 
     public required QuestTable Quests { get; init; }
     public required LevelTokenTable LevelTokens { get; init; }
+    public required LevelExperience LevelExperience { get; init; }
     public required AdReward AdReward { get; init; }
     public required IReadOnlyList<Product> Products { get; init; }
     public required IReadOnlyList<ProfileIconData> ProfileIcons { get; init; }
@@ -59,6 +61,7 @@ public sealed class OnlineTables
         {
             Quests = Table<QuestTable>(QuestsFile),
             LevelTokens = Table<LevelTokenTable>(LevelTokensFile),
+            LevelExperience = Table<LevelExperience>(LevelExperienceFile),
             AdReward = Table<AdReward>(AdRewardFile),
             Products = Table<List<Product>>(ProductsFile),
             ProfileIcons = Table<List<ProfileIconData>>(ProfileIconsFile),
@@ -83,6 +86,7 @@ public sealed class OnlineTables
         Quests
             .FindProblems()
             .Concat(LevelTokens.FindProblems())
+            .Concat(LevelExperience.FindProblems())
             .Concat(AdReward.FindProblems())
             .Concat(ProductProblems())
             .Concat(IconProblems());

@@ -8,8 +8,9 @@ using Microsoft.EntityFrameworkCore;
 namespace Ashgrove.Server.Functions;
 
 /// <summary>The multiplayer level, sent every 300 s and on leaving, with the play since the last save for the
-/// quests. A one-off reward carries an operation id, which counts once: its repeat is answered as a success and
-/// changes nothing.</summary>
+/// quests. The level is the client's word, so the server takes it only as far as honest play could have come since
+/// the account's play was last counted. A one-off reward carries an operation id, which counts once: its repeat is
+/// answered as a success and changes nothing.</summary>
 public sealed partial class SaveMultiplayerLevel(OnlineTables tables) : IServerFunction
 {
     public string Name => "SaveMultiplayerLevel";
@@ -23,7 +24,7 @@ public sealed partial class SaveMultiplayerLevel(OnlineTables tables) : IServerF
         QuestRecords.LogIn(profile, call.Now);
         var granted = 0;
         if (save.OperationId is null || await IsFirstAsync(call, save.OperationId))
-            granted = Apply(save, profile, call.NowMillis);
+            granted = Apply(save, call);
 
         var answer = Answer.Ok();
         answer["mLevel"] = profile.MLevel;
@@ -35,15 +36,33 @@ public sealed partial class SaveMultiplayerLevel(OnlineTables tables) : IServerF
         return answer;
     }
 
-    /// <summary>Counts the save and answers the tokens that its new levels paid.</summary>
-    private int Apply(Save save, Profile profile, long nowMillis)
+    /// <summary>Counts the save, as far as the time since play was last counted allows, and answers the tokens that
+    /// its new levels paid.</summary>
+    private int Apply(Save save, FunctionCall call)
     {
+        var (profile, nowMillis) = (call.Profile, call.NowMillis);
         var granted = 0;
-        if (LevelSave.IsAhead(save.Level, save.Exp, profile.MLevel, profile.MExp))
+        var countedAt = profile.PlayCountedAtMillis > 0 ? profile.PlayCountedAtMillis : call.Account.CreatedAtMillis;
+        var (level, exp) = LevelSave.Bound(
+            tables,
+            (profile.MLevel, profile.MExp),
+            (save.Level, save.Exp),
+            TimeSpan.FromMilliseconds(Math.Max(0, nowMillis - countedAt)),
+            bringsPrize: save.OperationId is not null
+        );
+        if ((level, exp) != (save.Level, save.Exp))
+            call.Services.GetRequiredService<ILogger<SaveMultiplayerLevel>>()
+                .LogWarning(
+                    "A level save of account {Account} claimed level {Claimed} and was held to {Level}.",
+                    call.Account.Id,
+                    save.Level,
+                    level
+                );
+        if (LevelSave.IsAhead(level, exp, profile.MLevel, profile.MExp))
         {
-            granted = tables.LevelTokens.Between(profile.MLevel, save.Level);
+            granted = tables.LevelTokens.Between(profile.MLevel, level);
             profile.Token = Saturating.Add(profile.Token, granted);
-            (profile.MLevel, profile.MExp) = (save.Level, save.Exp);
+            (profile.MLevel, profile.MExp) = (level, exp);
         }
 
         var played = LevelSave.PlayTimeToCount(save.PlayTimeSec, profile.PlayCountedAtMillis, nowMillis);

@@ -1,7 +1,10 @@
+using Ashgrove.Progression;
+
 namespace Ashgrove.Server.Progression;
 
-/// <summary>What a level save may claim. The level is the client's word, so it is only ever raised, each level
-/// pays its tokens once, and the play counters are bounded as the game bounds what it sends.</summary>
+/// <summary>What a level save may claim. The level is the client's word, so it is only ever raised, no faster than
+/// honest play could raise it, each level pays its tokens once, and the play counters are bounded as the game bounds
+/// what it sends.</summary>
 public static class LevelSave
 {
     public const int MaxZombieKills = 5000;
@@ -24,4 +27,24 @@ public static class LevelSave
     /// take progress back.</summary>
     public static bool IsAhead(int level, int exp, int storedLevel, int storedExp) =>
         level > storedLevel || level == storedLevel && exp > storedExp;
+
+    /// <summary>The claimed level and experience, or, when honest play could not have come that far in the time
+    /// since play was last counted, as far as it could have come from the stored pair.</summary>
+    public static (int Level, int Exp) Bound(
+        OnlineTables tables,
+        (int Level, int Exp) stored,
+        (int Level, int Exp) claimed,
+        TimeSpan sincePlayCounted,
+        bool bringsPrize
+    )
+    {
+        var curves = tables.LevelExperience;
+        var most =
+            curves.TotalExp(stored.Level, stored.Exp)
+            + curves.Pace.MostGain(sincePlayCounted.TotalSeconds, bringsPrize);
+        if (curves.TotalExp(claimed.Level, claimed.Exp) <= most)
+            return claimed;
+        var (level, exp) = curves.Reach(most, tables.LevelTokens.HighestLevel);
+        return (level, (int)Math.Min(exp, int.MaxValue));
+    }
 }

@@ -14,7 +14,7 @@ public abstract partial class ProgressionTests
         0,
         8 * 5 + 20 + 8 * (9 * 5 + 20) + 9 * 5 + 50 + 5
     )]
-    [InlineData("""{"mLevel": 10000, "mExp": 0}""", 10000, 0, null)]
+    [InlineData("""{"mLevel": 250, "mExp": 0}""", 250, 0, null)]
     public async Task SaveMultiplayerLevel_pays_the_tokens_of_each_level_reached(
         string request,
         int level,

@@ -79,6 +79,10 @@ public abstract partial class ProgressionTests(ServerFactory server)
     {
         server.Clock.Now = Noon;
         var player = await server.CreateAccountAsync();
+        // Made an hour before, so that an hour of play may have raised its level by the first save.
+        await server.WithDbAsync(async db =>
+            (await db.Users.FindAsync(player.Id))!.CreatedAtMillis = Noon.AddHours(-1).ToUnixTimeMilliseconds()
+        );
         Assert.True((await player.CallAsync("EnsureUser")).IsOk());
         if (change is not null)
             await server.WithDbAsync(async db => change((await db.Profiles.FindAsync(player.Id))!));

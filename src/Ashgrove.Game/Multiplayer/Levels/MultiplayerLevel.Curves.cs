@@ -21,36 +21,16 @@ public sealed partial class MultiplayerLevel
     public const float EXP_DAY_SURVIVAL_COEFFICIENT_HELL = 1.5f;
     public const float EXP_DAY_SURVIVAL_COEFFICIENT_APOCALYPSE = 2.1f;
 
-    /// <summary>What going from a level to the next asks; only the first segment's start is written down.</summary>
-    public static IReadOnlyList<ExpSegment> LevelupExpSegments { get; } =
-        CalculateSegmentStartExp([
-            new(1, 50, 10),
-            new(10, 0, 30),
-            new(20, 0, 60),
-            new(50, 0, 100),
-            new(100, 0, 150),
-            new(200, 0, 250),
-            new(350, 0, 400),
-            new(500, 0, 150),
-            new(1500, 0, 50),
-        ]);
+    /// <summary>What going from a level to the next asks, from the table that the server checks saves by.</summary>
+    public static IReadOnlyList<ExpSegment> LevelupExpSegments => Curves.Levels.Segments;
 
-    /// <summary>What reaching a day pays; a segment's level is a day here.</summary>
-    public static IReadOnlyList<ExpSegment> DaySurvivalExpSegments { get; } =
-        CalculateSegmentStartExp([
-            new(1, 100, 4),
-            new(5, 0, 10),
-            new(10, 0, 15),
-            new(20, 0, 25),
-            new(30, 0, 45),
-            new(40, 0, 55),
-            new(50, 0, 60),
-            new(60, 0, 40),
-            new(80, 0, 0),
-        ]);
+    /// <summary>What reaching a day pays on Normal; a segment's level is a day here.</summary>
+    public static IReadOnlyList<ExpSegment> DaySurvivalExpSegments => Curves.Days.Segments;
+
+    private static LevelExperience Curves => OnlineContent.Tables.LevelExperience;
 
     /// <summary>The experience needed to leave a level; none can leave a level below 1.</summary>
-    public static int CalculateRequireExp(int level) => level < 1 ? int.MaxValue : ValueAt(LevelupExpSegments, level);
+    public static int CalculateRequireExp(int level) => Curves.RequireExp(level);
 
     public static int CalculateDaySurvivalExp(int day)
     {
@@ -63,7 +43,7 @@ public sealed partial class MultiplayerLevel
             SaveData.Difficulty.Apocalypse => EXP_DAY_SURVIVAL_COEFFICIENT_APOCALYPSE,
             _ => EXP_DAY_SURVIVAL_COEFFICIENT_NORMAL,
         };
-        return (int)(ValueAt(DaySurvivalExpSegments, day) * coefficient);
+        return (int)(Curves.Days.ValueAt(day) * coefficient);
     }
 
     /// <summary>The share of the host's day that a guest who survived some of the days receives.</summary>
@@ -82,32 +62,4 @@ public sealed partial class MultiplayerLevel
     public static float GetTravelDistanceUnit() => EXP_TRAVEL_DISTANCE_UNIT;
 
     public static int GetTravelDistanceReward() => EXP_TRAVEL_DISTANCE_REWARD;
-
-    /// <summary>Each segment goes on from the last one's value at the level before it, and rises by its own slope.</summary>
-    private static ExpSegment[] CalculateSegmentStartExp(ExpSegment[] segments)
-    {
-        for (var i = 1; i < segments.Length; i++)
-        {
-            var (previous, current) = (segments[i - 1], segments[i]);
-            segments[i] = current with
-            {
-                startExp =
-                    previous.startExp + (current.startLevel - previous.startLevel - 1) * previous.slope + current.slope,
-            };
-        }
-        return segments;
-    }
-
-    private static int ValueAt(IReadOnlyList<ExpSegment> segments, int level)
-    {
-        var segment = segments[0];
-        foreach (var each in segments)
-        {
-            if (each.startLevel <= level)
-                segment = each;
-        }
-        return segment.startExp + Math.Max(0, level - segment.startLevel) * segment.slope;
-    }
-
-    public readonly record struct ExpSegment(int startLevel, int startExp, int slope);
 }

@@ -1,0 +1,84 @@
+using Ashgrove.Progression;
+using Ashgrove.Server.Tests.Fixture;
+
+namespace Ashgrove.Server.Tests.Attacks;
+
+/// <summary>Level saves of a new account, each some time after the one before: what honest play can reach in that
+/// time is taken whole, a jump beyond it is held to what could have been reached, and tokens follow only the levels
+/// taken.</summary>
+public abstract class LevelJumpTests(ServerFactory server)
+{
+    private static readonly OnlineTables Tables = OnlineTables.From(
+        OnlineTables.FindContentRoot(AppContext.BaseDirectory)
+    );
+
+    /// <summary>One save: the seconds since the last, the level and experience claimed, and whether it brings a
+    /// one-off prize, which the game sends with no play time.</summary>
+    public sealed record Save(int Seconds, int Level, int Exp, bool Prize = false);
+
+    private static readonly Dictionary<string, (Save[] Saves, bool IsTaken)> Cases = new()
+    {
+        ["ten levels in the first five minutes"] = ([new(300, 10, 3)], true),
+        ["a hundred levels in five minutes, as a boss on Apocalypse can give"] = ([new(300, 101, 0)], true),
+        ["a level a save, for a day"] = ([.. Enumerable.Range(2, 288).Select(level => new Save(300, level, 0))], true),
+        ["the gunner's prize right after a save"] = ([new(300, 30, 0), new(1, 105, 0, Prize: true)], true),
+        ["level 9999 at once from level 1"] = ([new(0, 9999, 0)], false),
+        ["level 9999 five minutes in"] = ([new(300, 9999, 0)], false),
+        ["level 9999 after a week away"] = ([new(300, 20, 0), new(7 * 86_400, 9999, 0)], false),
+        ["level 1 with a billion experience"] = ([new(300, 1, 1_000_000_000)], false),
+        ["a second prize's worth in one prize"] = ([new(300, 30, 0), new(1, 200, 0, Prize: true)], false),
+        ["a thousand levels ten seconds after the last save"] = ([new(300, 50, 0), new(10, 1000, 0)], false),
+    };
+
+    public static TheoryData<string> Names => [.. Cases.Keys];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public async Task A_save_takes_no_more_than_honest_play_could_reach(string name)
+    {
+        var (saves, isTaken) = Cases[name];
+        var player = await server.CreateAccountAsync();
+        Assert.True((await player.CallAsync("EnsureUser")).IsOk());
+        var (level, exp, tokens) = (1, 0, 0);
+        foreach (var save in saves)
+        {
+            server.Clock.Advance(TimeSpan.FromSeconds(save.Seconds));
+            player = await server.SignInAgainAsync(player);
+            var answer = await player.CallAsync("SaveMultiplayerLevel", Request(save));
+            Assert.True(answer.IsOk());
+
+            var reachable = Tables.LevelExperience.Reach(
+                Tables.LevelExperience.TotalExp(level, exp)
+                    + Tables.LevelExperience.Pace.MostGain(save.Seconds, save.Prize),
+                Tables.LevelTokens.HighestLevel
+            );
+            var expected =
+                save == saves[^1] && !isTaken ? (reachable.Level, (int)reachable.Exp) : (save.Level, save.Exp);
+            Assert.Equal(expected, (answer.Int("mLevel"), answer.Int("mExp")));
+            Assert.Equal(Tables.LevelTokens.Between(level, expected.Item1), answer.Int("tokenGranted"));
+            Assert.Equal(tokens + answer.Int("tokenGranted"), answer.Int("token"));
+            (level, exp, tokens) = (expected.Item1, expected.Item2, answer.Int("token"));
+        }
+        Assert.True(isTaken || level < saves[^1].Level || saves[^1].Exp > exp);
+    }
+
+    private static Dictionary<string, object> Request(Save save)
+    {
+        var request = new Dictionary<string, object>
+        {
+            ["mLevel"] = save.Level,
+            ["mExp"] = save.Exp,
+            ["playTimeDeltaSec"] = save.Prize ? 0 : save.Seconds,
+            ["zombieKillsDelta"] = 0,
+            ["itemPickupsDelta"] = 0,
+            ["bossKillsDelta"] = 0,
+        };
+        if (save.Prize)
+            request["mExpRewardOperationId"] = Guid.NewGuid().ToString("N");
+        return request;
+    }
+}
+
+public sealed class LevelJumpsOnSqlite(SqliteServer server) : LevelJumpTests(server), IClassFixture<SqliteServer>;
+
+public sealed class LevelJumpsOnPostgres(PostgresServer server) : LevelJumpTests(server), IClassFixture<PostgresServer>;
