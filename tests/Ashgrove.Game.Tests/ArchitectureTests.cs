@@ -88,6 +88,23 @@ public class ArchitectureTests
         );
 
     [Fact]
+    public void NoPlacedKindReadsItsCopy() =>
+        AssertNone(
+            MethodsOf(type =>
+                    type == typeof(PlaceableObjectDefault)
+                    || type.IsSubclassOf(typeof(PlaceableObjectDefault))
+                    || type.IsSubclassOf(typeof(TurretHead))
+                )
+                .Where(method =>
+                    Calls(method)
+                        .Any(called =>
+                            called.DeclaringType is { } type
+                            && (IsCopy(type) || type.IsSubclassOf(typeof(MPlaceableObjectSyncModuleDefault)))
+                        )
+                )
+        );
+
+    [Fact]
     public void TheGameHasNoAsyncVoid() =>
         AssertNone(
             typeof(SaveData)

@@ -12,7 +12,9 @@ internal sealed partial class ScriptVerbs
         var chest = (ChestDefault)
             PlaceableObjectManager.Instance.SpawnedObjects.Last(each => each.Item.Key == chestKey);
         var stored = chest.ChestInventory.TryAddItem(Catalogue.Item(itemKey).id, count);
-        (chest.cloneObjectScript as MChestCloneDefault)?.BroadcastChestUpdate(excludedPlayer: null);
+        (MPlaceableObjectManager.Existing?.CopyOf(chest) as MChestCloneDefault)?.BroadcastChestUpdate(
+            excludedPlayer: null
+        );
         output.WriteLine($"{chestKey} holds {stored} more {itemKey}.");
     }
 

@@ -135,7 +135,7 @@ internal sealed partial class ScriptVerbs
         () =>
             MPlaceableObjectManager
                 .Instance.GetAllReconDronesIncludingOtherPlayers()
-                .Select(drone => drone.cloneObjectScript)
+                .Select(MPlaceableObjectManager.Instance.CopyOf)
                 .OfType<MReconDroneBodyClone>()
                 .Select(copy => copy.currentSpeed)
                 .DefaultIfEmpty(0)

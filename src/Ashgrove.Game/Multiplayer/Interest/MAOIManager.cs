@@ -46,11 +46,12 @@ public sealed partial class MAOIManager : NetworkComponent
     public void AddReconDroneAOI(NetSession runner, IReadOnlyList<PlayerData> slots, PlayerHandle host)
     {
         reconDronesCache.Clear();
-        if (MPlaceableObjectManager.Existing is { } placeables)
-            reconDronesCache.AddRange(placeables.GetAllReconDronesIncludingOtherPlayers());
+        if (MPlaceableObjectManager.Existing is not { } placeables)
+            return;
+        reconDronesCache.AddRange(placeables.GetAllReconDronesIncludingOtherPlayers());
         foreach (var drone in reconDronesCache)
         {
-            if (!drone.IsAlive || drone.cloneObjectScript is not MReconDroneBodyClone { IsReconObserving: true } copy)
+            if (!drone.IsAlive || placeables.CopyOf(drone) is not MReconDroneBodyClone { IsReconObserving: true } copy)
                 continue;
             var owner = copy.InputAuthority.IsValid ? copy.InputAuthority : OwnerOf(drone.ownerId, host, slots);
             if (owner.IsValid)

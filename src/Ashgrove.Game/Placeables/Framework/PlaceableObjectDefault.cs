@@ -13,7 +13,6 @@ public partial class PlaceableObjectDefault : Component
 
     /// <summary>The account of the player who placed it; empty in single player.</summary>
     public string ownerId { get; private set; } = "";
-    public MPlaceableObjectCloneDefault? cloneObjectScript { get; private set; }
 
     /// <summary>True from the moment of its removal, though the entity lasts until the end of the frame.</summary>
     public bool IsRemoved { get; private set; }
@@ -77,9 +76,6 @@ public partial class PlaceableObjectDefault : Component
             [.. own.stringArgs ?? []]
         );
     }
-
-    public void SetCloneObject(MPlaceableObjectCloneDefault clone) =>
-        (cloneObjectScript, clone.Entity.Active) = (clone, Entity.Active);
 
     public virtual void SetFocus(bool isFocus) => View?.Outline = isFocus ? Color.White : Color.Clear;
 

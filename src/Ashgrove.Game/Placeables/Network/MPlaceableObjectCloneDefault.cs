@@ -157,6 +157,7 @@ public partial class MPlaceableObjectCloneDefault : NetworkComponent
         real.OnObjectDestroyed -= DespawnObject;
         real.OnObjectDamaged -= RPC_DamageObject;
         real.OnRepairingStateChanged -= HandleIsRepairingChanged;
+        MPlaceableObjectManager.Existing?.Unbind(real, this);
         BaseObject = null;
     }
 

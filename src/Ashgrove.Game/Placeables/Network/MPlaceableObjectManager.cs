@@ -13,6 +13,7 @@ public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlacea
     private readonly List<ReconDroneBody> spawnedOtherPlayersReconDroneList = [];
     private readonly Dictionary<string, List<DroneSet>> spawnedDronesOtherPlayers = new(StringComparer.Ordinal);
     private readonly List<PlaceableObjectData> pvpDormantHostDroneData = [];
+    private readonly Dictionary<PlaceableObjectDefault, MPlaceableObjectCloneDefault> copiesOfReal = [];
     private readonly HashSet<PlayerHandle> pendingNewPlayers = [];
     private Entity placeableObjectRootTransform = null!;
 
@@ -40,6 +41,16 @@ public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlacea
     public IReadOnlyList<PlaceableObjectDefault> SpawnedDroneList => spawnedHostDroneList;
 
     private static bool IsHost => Session.IsHost;
+
+    /// <summary>Host: the copy bound to a real object, while both last.</summary>
+    public MPlaceableObjectCloneDefault? CopyOf(PlaceableObjectDefault real) => copiesOfReal.GetValueOrDefault(real);
+
+    /// <summary>Host: a copy lets go of its real object.</summary>
+    internal void Unbind(PlaceableObjectDefault real, MPlaceableObjectCloneDefault copy)
+    {
+        if (CopyOf(real) == copy)
+            copiesOfReal.Remove(real);
+    }
 
     protected override void OnCreate()
     {
@@ -233,7 +244,8 @@ public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlacea
             beforeSpawn?.Invoke(copy);
         });
         var clone = entity.Get<MPlaceableObjectCloneDefault>();
-        real.SetCloneObject(clone);
+        copiesOfReal[real] = clone;
+        clone.Entity.Active = real.Entity.Active;
         return clone;
     }
 }

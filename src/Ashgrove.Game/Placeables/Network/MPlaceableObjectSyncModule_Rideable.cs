@@ -5,7 +5,7 @@ namespace Ashgrove.Game.Placeables;
 /// The host's own player rides the real vehicle; a guest rides the copy and streams its pose to the host, which moves
 /// the real vehicle after it. Holding control without riding is what a guest does while the vehicle's screen is open.
 /// </summary>
-public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObjectSyncModuleDefault
+public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObjectSyncModuleDefault, IRideControl
 {
     public const string Taken = "다른 플레이어가 이 오브젝트를 제어하고 있습니다";
 
@@ -115,6 +115,8 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
             MoveSpeedNet = iRideable.MoveSpeed;
         if (BaseObject is not { } real)
             return;
+        if (real is Vehicle vehicle)
+            vehicle.RideControl = this;
         pose = lastPose = (real.Entity.Position, real.Entity.Rotation);
         (Entity.Position, Entity.Rotation) = pose;
         if (MMultiplayerManager.Existing is { } manager)
@@ -145,6 +147,8 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
     {
         if (BaseObject is not null && MMultiplayerManager.Existing is { } manager)
             manager.OnPlayerLeftEvent -= OnPlayerLeft;
+        if (BaseObject is Vehicle vehicle && vehicle.RideControl == this)
+            vehicle.RideControl = null;
         base.OnDespawned(hasState);
         iRideable = null;
     }

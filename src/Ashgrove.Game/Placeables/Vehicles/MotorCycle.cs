@@ -90,7 +90,7 @@ public sealed class MotorCycle : Vehicle, IModularVehicle, IMotorcycle, IFuelPow
 
     public void RegisterRemoteNitroDeactivation() => Nitro.RegisterRemoteNitroDeactivation();
 
-    public void CancelControl() => SyncModule?.StopControl();
+    public void CancelControl() => RideControl?.StopControl();
 
     public bool HasModule(int itemId) => Array.IndexOf(modules, itemId) >= 0;
 
@@ -154,7 +154,7 @@ public sealed class MotorCycle : Vehicle, IModularVehicle, IMotorcycle, IFuelPow
 
     protected override void Approach()
     {
-        SyncModule?.StartControlHost();
+        RideControl?.StartControlHost();
         InventoryLayerManager.Instance.OpenMotorcycle(this);
     }
 

@@ -23,9 +23,8 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IRideable
     protected abstract (float Interval, float Growth, float MaxScale) Noise { get; }
     protected SoundSource RideSound { get; } = new();
 
-    /// <summary>Who controls the vehicle in a room; none in single player.</summary>
-    protected MPlaceableObjectSyncModule_Rideable? SyncModule =>
-        cloneObjectScript?.Entity.Find<MPlaceableObjectSyncModule_Rideable>();
+    /// <summary>Who controls the vehicle in a room, set by the room; none in single player.</summary>
+    public IRideControl? RideControl { get; set; }
 
     /// <summary>A ride has begun, with the engine idling.</summary>
     public event Action? OnRideBegun;
@@ -39,7 +38,7 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IRideable
 
     public void InteractAction()
     {
-        if (SyncModule is { CanStartControl: false })
+        if (RideControl is { CanStartControl: false })
             UIMessage.Show("다른 플레이어가 이 오브젝트를 제어하고 있습니다");
         else if (IsLocalPlayerRiding)
             StopRide();
@@ -56,7 +55,7 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IRideable
         }
         if (Rider.PlayerControl.IsRiding)
             return;
-        SyncModule?.StartRideHost();
+        RideControl?.StartRideHost();
         OnRideBegun?.Invoke();
         parking = Entity.Parent;
         Entity.SetParent(Rider.Entity);
@@ -69,7 +68,7 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IRideable
 
     public void StopRide()
     {
-        SyncModule?.StopControl();
+        RideControl?.StopControl();
         OnRideEnded?.Invoke();
         Entity.SetParent(parking);
         SetRidden(false);

@@ -73,13 +73,6 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
 
     public void AddProgressByKey() => AddProgress(KeyProgress);
 
-    /// <summary>The host's: its networked copy shows its size, kind and progress from now on.</summary>
-    public void LinkClone(MOpenableItemBoxClone clone)
-    {
-        clone.InitNetworkedValues(SizeIndex, Type, ProgressValue);
-        OnProgressChanged += clone.SetProgress;
-    }
-
     /// <summary>Opens it if it is ready, and only once.</summary>
     public void OpenBoxExternal()
     {

@@ -87,8 +87,12 @@ public sealed partial class MOpenableItemBoxClone
         base.OnSpawned();
         if (HasStateAuthority)
         {
+            // The host's box: its size, kind and progress are shown from now on.
             if (BaseObject is OpenableItemBox box)
-                box.LinkClone(this);
+            {
+                InitNetworkedValues(box.SizeIndex, box.Type, box.ProgressValue);
+                box.OnProgressChanged += SetProgress;
+            }
             return;
         }
         if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
@@ -104,6 +108,8 @@ public sealed partial class MOpenableItemBoxClone
         if (sign is not null)
             PlayerGeneral.Existing?.GPSIndicator.RemoveSign(sign);
         sign = null;
+        if (BaseObject is OpenableItemBox box)
+            box.OnProgressChanged -= SetProgress;
         base.OnDespawned(hasState);
     }
 

@@ -83,7 +83,7 @@ public sealed class ChestForgedCallTests : IDisposable
     [Fact]
     public void AViewerCallSpeaksForItsSenderAloneAndASpectatorsIsNotHeard()
     {
-        var onHost = (MChestCloneDefault)room.In(0, () => openChest.cloneObjectScript!);
+        var onHost = (MChestCloneDefault)room.In(0, () => MPlaceableObjectManager.Instance.CopyOf(openChest)!);
         HashSet<PlayerHandle> Viewers() => room.In(0, () => onHost.Viewers.ToHashSet());
         foreach (var game in (int[])[Victim, Cheat, Watcher])
             room.In(game, room.Chest(game, openChest).RPC_RegisterViewer);

@@ -23,7 +23,12 @@ public sealed class PlacedCopyTests : IDisposable
         Assert.Equal("placeables/wooden_barricade", Sprite());
         Assert.Empty(
             room.In(0, () =>
-                real.cloneObjectScript!.Entity.Find<MPlaceableObjectCloneDefault>()!.modelRoot.IsAlive ? "shown" : ""
+                MPlaceableObjectManager
+                    .Instance.CopyOf(real)!
+                    .Entity.Find<MPlaceableObjectCloneDefault>()!
+                    .modelRoot.IsAlive
+                    ? "shown"
+                    : ""
             )
         );
         room.In(0, () => real.Hp = 0.66f * real.MaxHp);

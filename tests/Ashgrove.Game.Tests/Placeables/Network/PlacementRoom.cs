@@ -76,7 +76,10 @@ internal sealed class PlacementRoom : IDisposable
     /// <summary>A game's copy of a real object, found by its network id.</summary>
     public MPlaceableObjectCloneDefault CopyOn(int game, PlaceableObjectDefault real)
     {
-        var id = Room.In(0, () => real.cloneObjectScript!.Id);
+        var id = Room.In(0, () =>
+            MPlaceableObjectManager.Instance.CopyOf(real)?.Id
+            ?? throw new InvalidOperationException($"The host holds no copy of {real.Entity.Name}.")
+        );
         return Room.In(game, () =>
             MPlaceableObjectManager.Instance.SpawnedPlaceableObjectCloneList.Single(copy => copy.Id == id)
         );

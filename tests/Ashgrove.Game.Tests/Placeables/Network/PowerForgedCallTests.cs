@@ -166,7 +166,7 @@ public sealed class PowerForgedCallTests : IDisposable
 
     private MPlaceableObjectCloneDefault Copy(int game, PlaceableObjectDefault real)
     {
-        var id = room.In(0, () => real.cloneObjectScript!.Id);
+        var id = room.In(0, () => MPlaceableObjectManager.Instance.CopyOf(real)!.Id);
         return room.In(game, () =>
             MPlaceableObjectManager.Instance.SpawnedPlaceableObjectCloneList.Single(copy => copy.Id == id)
         );

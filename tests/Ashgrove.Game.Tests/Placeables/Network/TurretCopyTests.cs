@@ -26,7 +26,9 @@ public sealed class TurretCopyTests : IDisposable
         Assert.True(room.In(Guest, () => copy.turretHead.IsOperating));
         Assert.Equal((75, 6), room.In(Guest, () => (copy.CurrentAmmo, copy.spriteIdx)));
         // The host shows no head of its own copy: the real turret does the shooting.
-        Assert.Null(room.In(0, () => real.cloneObjectScript!.Entity.FindInChildren<MTurretHeadClone>()));
+        Assert.Null(
+            room.In(0, () => MPlaceableObjectManager.Instance.CopyOf(real)!.Entity.FindInChildren<MTurretHeadClone>())
+        );
 
         var head = (MMinigunTurretHeadClone)room.In(Guest, () => copy.turretHead);
         var flashes = new List<float>();

@@ -23,7 +23,7 @@ public sealed class DroneCopyTests : IDisposable
 
     private MReconDroneBodyClone Copy(int game)
     {
-        var id = room.In(0, () => Real.cloneObjectScript!.Id);
+        var id = room.In(0, () => MPlaceableObjectManager.Instance.CopyOf(Real)!.Id);
         return room.In(game, () =>
         {
             Assert.True(NetSession.Of(room.Room.Game(game).App)!.TryFind(id, out var copy));
@@ -116,7 +116,7 @@ public sealed class DroneCopyTests : IDisposable
     {
         var far = room.Near(150);
         var chest = room.HostPlaces("wooden_chest", far);
-        var id = room.In(0, () => chest.cloneObjectScript!.Id);
+        var id = room.In(0, () => MPlaceableObjectManager.Instance.CopyOf(chest)!.Id);
         bool Sees() =>
             room.In(Guest, () =>
                 NetSession.Of(room.Room.Game(Guest).App)!.TryFind(id, out var copy) && copy.Entity.Active

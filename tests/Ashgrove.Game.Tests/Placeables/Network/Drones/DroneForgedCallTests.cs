@@ -70,7 +70,7 @@ public sealed class DroneForgedCallTests : IDisposable
         room.Run(0.8f);
         Assert.Equal(dropped + (isLayers ? 1 : 0), room.RunnerOf(0).DroppedCalls);
         var victim = room.In(0, () => RealOf(Victim));
-        var copy = room.In(0, () => (MReconDroneBodyClone)victim.cloneObjectScript!);
+        var copy = room.In(0, () => (MReconDroneBodyClone)MPlaceableObjectManager.Instance.CopyOf(victim)!);
         Assert.Equal(
             (DroneLevels.Level1, true, 100f, false, 0, false),
             room.In(0, () =>
@@ -102,7 +102,7 @@ public sealed class DroneForgedCallTests : IDisposable
             case "a spectator's requests and dock":
                 AllRequests(Watcher);
                 Piloting(Watcher);
-                var id = room.In(0, () => generator.cloneObjectScript!.Id);
+                var id = room.In(0, () => MPlaceableObjectManager.Instance.CopyOf(generator)!.Id);
                 room.In(Watcher, () =>
                 {
                     Assert.True(NetSession.Of(room.Game(Watcher).App)!.TryFind(id, out var copy));
@@ -117,7 +117,9 @@ public sealed class DroneForgedCallTests : IDisposable
                 room.Run(0.5f);
                 Assert.Equal(
                     0f,
-                    room.In(0, () => ((MReconDroneBodyClone)RealOf(Cheat).cloneObjectScript!).currentSpeed)
+                    room.In(0, () =>
+                        ((MReconDroneBodyClone)MPlaceableObjectManager.Instance.CopyOf(RealOf(Cheat))!).currentSpeed
+                    )
                 );
                 return false;
             case "an answer of the host's, sent back":
@@ -168,7 +170,7 @@ public sealed class DroneForgedCallTests : IDisposable
 
     private MReconDroneBodyClone CopyOf(int game, int owner)
     {
-        var id = room.In(0, () => RealOf(owner).cloneObjectScript!.Id);
+        var id = room.In(0, () => MPlaceableObjectManager.Instance.CopyOf(RealOf(owner))!.Id);
         return room.In(game, () =>
         {
             Assert.True(NetSession.Of(room.Game(game).App)!.TryFind(id, out var copy));

@@ -48,7 +48,7 @@ public sealed class DroneKindCopyTests : IDisposable
         var look = room.In(Other, () => other.outlineSpriteRenderer.Sprite!.Name);
         Assert.Equal($"placeables/{key}_top", look);
         // The host shows no look of its own copy, and so no head: the real drone flies there.
-        Assert.False(room.In(0, () => real.cloneObjectScript!.modelRoot.IsAlive));
+        Assert.False(room.In(0, () => MPlaceableObjectManager.Instance.CopyOf(real)!.modelRoot.IsAlive));
     }
 
     [Fact]

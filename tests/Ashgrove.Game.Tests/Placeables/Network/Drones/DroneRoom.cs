@@ -54,7 +54,7 @@ internal sealed class DroneRoom : IDisposable
     public T CopyOf<T>(int game, DroneDefault real)
         where T : MDroneCloneDefault
     {
-        var id = In(0, () => real.cloneObjectScript!.Id);
+        var id = In(0, () => MPlaceableObjectManager.Instance.CopyOf(real)!.Id);
         return In(game, () =>
         {
             Assert.True(Room.RunnerOf(game).TryFind(id, out var copy));
