@@ -20,6 +20,10 @@ public sealed class RealtimeSettings
     /// <summary>Guests that the relay carries for one room at once.</summary>
     public int RelayGuestsPerRoom { get; set; } = 9;
 
+    /// <summary>Guests that the relay carries at once for one account, in all its rooms; in one room it carries
+    /// one.</summary>
+    public int RelayGuestsPerAccount { get; set; } = 3;
+
     /// <summary>Bytes a second that the relay carries for one room, both ways together.</summary>
     public int RelayBytesPerSecondPerRoom { get; set; } = 1_000_000;
 

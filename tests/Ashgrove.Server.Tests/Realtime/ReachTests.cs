@@ -93,7 +93,13 @@ public sealed class ReachTests(ReachTests.Server server) : IClassFixture<ReachTe
     [Fact]
     public async Task The_relay_takes_a_ticket_once_and_carries_so_many_guests_a_room()
     {
-        var tickets = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => TicketAsync()));
+        var tickets = new GuestTicket[3];
+        for (var i = 0; i < tickets.Length; i++)
+        {
+            // One relayed guest an account: each guest here is a player of its own.
+            await using var lobby = await LobbyClient.ConnectAsync(server, await server.CreateAccountAsync());
+            tickets[i] = await lobby.Connection.InvokeAsync<GuestTicket>(LobbyContract.RequestTicket, room.Name);
+        }
         var owner = Guest(tickets[0].Ticket, TimeSpan.Zero);
         var ownerJoin = owner.Join(tickets[0].Ticket);
         await UdpPeer.UntilAsync(() => owner.Connected.Contains(ownerJoin), Within, host, owner);

@@ -20,8 +20,16 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
     /// <summary>A host that has not registered for this long is gone.</summary>
     public static readonly TimeSpan HostLapse = TimeSpan.FromSeconds(20);
 
-    /// <summary>A relay that has carried nothing for this long is closed.</summary>
-    public static readonly TimeSpan RelayLapse = TimeSpan.FromSeconds(30);
+    /// <summary>A relay whose two sides have not both bound within this time is closed.</summary>
+    public static readonly TimeSpan RelayBindLapse = TimeSpan.FromSeconds(10);
+
+    /// <summary>A relay that has carried nothing from one of its sides for this long is closed. A live connection
+    /// sends both ways several times a second.</summary>
+    public static readonly TimeSpan RelayLapse = TimeSpan.FromSeconds(10);
+
+    /// <summary>The introductions that one guest's ticket buys: enough for a guest's tries while it punches, and
+    /// too few to aim its host at an address again and again.</summary>
+    public const int IntroductionsPerTicket = 16;
 
     private readonly NetManager manager;
     private readonly RealtimeSettings settings;
@@ -37,6 +45,8 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
     private readonly ConcurrentDictionary<int, RelayLink> relays = new();
     private readonly ConcurrentDictionary<string, RoomBudget> budgets = new(StringComparer.Ordinal);
     private readonly NoiseTally noise;
+    private readonly ConcurrentDictionary<string, Introductions> introductions = new(StringComparer.Ordinal);
+    private long introduced;
 
     public Introducer(
         IOptions<ServerSettings> options,
@@ -77,6 +87,12 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
     /// <summary>The guests that the relay carries for a room now.</summary>
     public int RelaysOf(string room) => relays.Values.Count(r => r.Room == room);
 
+    /// <summary>True while the room's host keeps registering.</summary>
+    public bool IsHosted(string room) => hosts.ContainsKey(room);
+
+    /// <summary>The introductions made since the start.</summary>
+    public long Introduced => Interlocked.Read(ref introduced);
+
     protected override async Task ExecuteAsync(CancellationToken stop)
     {
         using var sweep = new PeriodicTimer(TimeSpan.FromSeconds(1));
@@ -113,19 +129,35 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
         try
         {
             while (await timer.WaitForNextTickAsync(stop))
-            {
-                var now = clock.GetUtcNow();
-                foreach (var (room, host) in hosts)
-                    if (now - host.SeenAt > HostLapse)
-                        hosts.TryRemove(new(room, host));
-                foreach (var (port, relay) in relays)
-                    if (relay.Silence > RelayLapse && relays.TryRemove(port, out _))
-                        relay.Dispose();
-                if (noise.TakeReport() is { } line)
-                    log.LogWarning("The introducer's port: {Noise}", line);
-            }
+                Sweep();
         }
         catch (OperationCanceledException) { }
+    }
+
+    /// <summary>Forgets hosts that stopped registering, tickets past their time, and closes idle relays.</summary>
+    public void Sweep()
+    {
+        var now = clock.GetUtcNow();
+        foreach (var (room, host) in hosts)
+            if (now - host.SeenAt > HostLapse)
+                hosts.TryRemove(new(room, host));
+        foreach (var (port, relay) in relays)
+            if (relay.IsIdle(RelayBindLapse, RelayLapse))
+                Close(port, relay, "it was idle");
+        var expired = now.ToUnixTimeMilliseconds() - (long)JoinTicketVerifier.ClockSkew.TotalMilliseconds;
+        foreach (var (nonce, made) in introductions)
+            if (made.ExpiresAtMillis < expired)
+                introductions.TryRemove(new(nonce, made));
+        if (noise.TakeReport() is { } line)
+            log.LogWarning("The introducer's port: {Noise}", line);
+    }
+
+    private void Close(int port, RelayLink relay, string why)
+    {
+        if (!relays.TryRemove(new(port, relay)))
+            return;
+        relay.Dispose();
+        log.LogInformation("The relay for room {Room} on port {Port} closed: {Why}.", relay.Room, port, why);
     }
 
     void INatPunchListener.OnNatIntroductionRequest(IPEndPoint localEndPoint, IPEndPoint remoteEndPoint, string token)
@@ -169,8 +201,9 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
     private Task IntroduceAsync(string ticket, IPEndPoint inside, IPEndPoint outside)
     {
         var check = verifier.Check(ticket, TicketKind.Guest, room: null, take: false);
-        if (!check.IsValid || !hosts.TryGetValue(check.Ticket!.Room, out var host))
+        if (!check.IsValid || !hosts.TryGetValue(check.Ticket!.Room, out var host) || !TakeIntroduction(check.Ticket))
             return Task.CompletedTask;
+        Interlocked.Increment(ref introduced);
         // Two peers that both reach the server over loopback share its machine, where loopback reaches each of
         // them; their interface addresses are not needed, and no punch leaves loopback.
         var hostInside = host.Inside;
@@ -180,8 +213,15 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
         return Task.CompletedTask;
     }
 
+    private bool TakeIntroduction(JoinTicket ticket)
+    {
+        var made = introductions.GetOrAdd(Convert.ToHexString(ticket.Nonce), _ => new(ticket.ExpiresAtMillis));
+        return Interlocked.Increment(ref made.Count) <= IntroductionsPerTicket;
+    }
+
     /// <summary>One relay for each ticket: a repeated request from the same address gets the same relay again, as
-    /// its answer may have been lost, and anyone else's with that ticket is refused.</summary>
+    /// its answer may have been lost, and anyone else's with that ticket is refused. An account has one relayed
+    /// guest in a room, whose newer relay replaces its older, and so many in all.</summary>
     private Task RelayAsync(string ticket, IPEndPoint guest)
     {
         foreach (var existing in relays.Values)
@@ -196,10 +236,18 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
         var room = check.Ticket!.Room;
         if (!hosts.TryGetValue(room, out var host))
             return Refuse(guest, "NoHost");
-        if (relays.Count >= settings.RelayGuests || RelaysOf(room) >= settings.RelayGuestsPerRoom)
+        var account = check.Ticket.AccountId;
+        foreach (var (port, older) in relays)
+            if (older.AccountId == account && older.Room == room)
+                Close(port, older, "the same account asked again");
+        if (
+            relays.Count >= settings.RelayGuests
+            || RelaysOf(room) >= settings.RelayGuestsPerRoom
+            || relays.Values.Count(r => r.AccountId == account) >= settings.RelayGuestsPerAccount
+        )
             return Refuse(guest, "Full");
         var budget = budgets.GetOrAdd(room, _ => new RoomBudget(settings.RelayBytesPerSecondPerRoom));
-        var relay = new RelayLink(address, room, guest, budget, Ready);
+        var relay = new RelayLink(address, room, account, guest, budget, clock, Ready);
         relays[relay.Port] = relay;
         Offer(relay, guest);
         manager.SendUnconnectedMessage(RendezvousMessages.RelayOpen(relay.Port, relay.HostCookie), host.Outside);
@@ -261,4 +309,10 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
     void INetEventListener.OnPeerAddressChanged(NetPeer peer, IPEndPoint previousAddress) { }
 
     private sealed record HostRegistration(IPEndPoint Inside, IPEndPoint Outside, DateTimeOffset SeenAt);
+
+    private sealed class Introductions(long expiresAtMillis)
+    {
+        public readonly long ExpiresAtMillis = expiresAtMillis;
+        public int Count;
+    }
 }

@@ -7,30 +7,39 @@ namespace Ashgrove.Server.Realtime.Udp;
 /// <summary>
 /// One guest's way to its host through the server: a UDP port of its own, which binds the first address that
 /// sends the guest's cookie and the first that sends the host's, and from then on carries datagrams between those
-/// two and nobody else, within its room's budget.
+/// two and nobody else, within its room's budget. It keeps when each side last sent, for the introducer to close a
+/// relay that never bound or that one side has stopped using.
 /// </summary>
 public sealed class RelayLink : IDisposable
 {
     private readonly Socket socket;
     private readonly RoomBudget budget;
     private readonly Action<RelayLink> bound;
+    private readonly TimeProvider clock;
     private readonly CancellationTokenSource stop = new();
+    private readonly DateTimeOffset openedAt;
     private volatile IPEndPoint? guest;
     private volatile IPEndPoint? host;
-    private long lastHeard = Environment.TickCount64;
+    private long guestHeardAt;
+    private long hostHeardAt;
 
     public RelayLink(
         IPAddress address,
         string room,
+        string accountId,
         IPEndPoint guestRequester,
         RoomBudget budget,
+        TimeProvider clock,
         Action<RelayLink> bound
     )
     {
         Room = room;
+        AccountId = accountId;
         GuestRequester = guestRequester;
         this.budget = budget;
+        this.clock = clock;
         this.bound = bound;
+        openedAt = clock.GetUtcNow();
         socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
         socket.Bind(new IPEndPoint(address, 0));
         Port = ((IPEndPoint)socket.LocalEndPoint!).Port;
@@ -38,6 +47,9 @@ public sealed class RelayLink : IDisposable
     }
 
     public string Room { get; }
+
+    /// <summary>The account whose ticket opened it.</summary>
+    public string AccountId { get; }
 
     /// <summary>Where the guest's request came from, which a repeated request is known by.</summary>
     public IPEndPoint GuestRequester { get; }
@@ -48,7 +60,20 @@ public sealed class RelayLink : IDisposable
 
     public bool IsReady => guest is not null && host is not null;
 
-    public TimeSpan Silence => TimeSpan.FromMilliseconds(Environment.TickCount64 - Interlocked.Read(ref lastHeard));
+    /// <summary>True when both sides have not bound within the bind time, or when either side has sent nothing
+    /// for the idle time since it bound.</summary>
+    public bool IsIdle(TimeSpan toBind, TimeSpan idle)
+    {
+        var now = clock.GetUtcNow();
+        if (!IsReady)
+            return now - openedAt > toBind;
+        return now - HeardAt(ref guestHeardAt) > idle || now - HeardAt(ref hostHeardAt) > idle;
+    }
+
+    private static DateTimeOffset HeardAt(ref long millis) =>
+        DateTimeOffset.FromUnixTimeMilliseconds(Interlocked.Read(ref millis));
+
+    private void Heard(ref long millis) => Interlocked.Exchange(ref millis, clock.GetUtcNow().ToUnixTimeMilliseconds());
 
     private async Task CarryAsync()
     {
@@ -70,9 +95,15 @@ public sealed class RelayLink : IDisposable
             var from = (IPEndPoint)received.RemoteEndPoint;
             var datagram = buffer.AsSpan(0, received.ReceivedBytes);
             if (from.Equals(guest))
+            {
+                Heard(ref guestHeardAt);
                 Forward(datagram, host);
+            }
             else if (from.Equals(host))
+            {
+                Heard(ref hostHeardAt);
                 Forward(datagram, guest);
+            }
             else
                 Bind(from, datagram);
         }
@@ -80,7 +111,6 @@ public sealed class RelayLink : IDisposable
 
     private void Forward(ReadOnlySpan<byte> datagram, IPEndPoint? to)
     {
-        Interlocked.Exchange(ref lastHeard, Environment.TickCount64);
         if (to is null || !budget.TrySpend(datagram.Length))
             return;
         try
@@ -98,12 +128,19 @@ public sealed class RelayLink : IDisposable
             return;
         var wasReady = IsReady;
         if (guest is null && EndsWith(datagram, GuestCookie))
+        {
+            Heard(ref guestHeardAt);
             guest = from;
+        }
         else if (host is null && EndsWith(datagram, HostCookie))
+        {
+            Heard(ref hostHeardAt);
             host = from;
+        }
         else
+        {
             return;
-        Interlocked.Exchange(ref lastHeard, Environment.TickCount64);
+        }
         if (IsReady && !wasReady)
             bound(this);
     }

@@ -1,0 +1,176 @@
+using System.Net;
+using Ashgrove.Online;
+using Ashgrove.Server.Realtime;
+using Ashgrove.Server.Realtime.Udp;
+using Ashgrove.Server.Tests.Fixture;
+using Microsoft.AspNetCore.SignalR.Client;
+using Microsoft.Extensions.DependencyInjection;
+using static Ashgrove.Server.Tests.Fixture.LobbyClient;
+
+namespace Ashgrove.Server.Tests.Attacks;
+
+/// <summary>What one account with a modified game can take of the introducer and the relay, in one table. It never
+/// holds more than its share, and an honest guest still gets in.</summary>
+public sealed class RelayAttackTests(LiveServer server) : IClassFixture<LiveServer>, IAsyncLifetime
+{
+    private static readonly TimeSpan Within = TimeSpan.FromSeconds(10);
+
+    private readonly LiveServer server = server;
+    private readonly List<IDisposable> owned = [];
+    private readonly List<LobbyClient> lobbies = [];
+    private LobbyClient attacker = null!;
+    private RawRendezvous raw = null!;
+
+    private Introducer Introducer => server.Services.GetRequiredService<Introducer>();
+
+    private IPEndPoint IntroducerAt => new(IPAddress.Loopback, Introducer.Port);
+
+    public async Task InitializeAsync()
+    {
+        attacker = await LobbyAsync();
+        raw = Own(new RawRendezvous(IntroducerAt));
+    }
+
+    public async Task DisposeAsync()
+    {
+        foreach (var each in owned)
+            each.Dispose();
+        foreach (var lobby in lobbies)
+            await lobby.DisposeAsync();
+    }
+
+    public static TheoryData<string> Cases => [.. Attacks.Keys];
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public Task Is_not_obeyed(string attack) => Attacks[attack](this);
+
+    private static readonly Dictionary<string, Func<RelayAttackTests, Task>> Attacks = new()
+    {
+        ["nine tickets of one account for nine relays into a room"] = async t =>
+        {
+            var (room, host) = await t.HostedAsync();
+            foreach (var ticket in await t.TicketsAsync(t.attacker, room, 9))
+            {
+                var port = t.Own(new RawRendezvous(t.IntroducerAt));
+                port.AskRelay(ticket);
+                Assert.Equal(RendezvousKind.RelayOffer, (await port.AnswerAsync(Within)).Kind);
+            }
+            Assert.Equal(1, t.Introducer.RelaysOf(room.Name));
+            await t.HonestGuestGetsInAsync(room, host);
+        },
+        ["one account's relays into every room"] = async t =>
+        {
+            var settings = new RealtimeSettings();
+            for (var i = 0; i <= settings.RelayGuestsPerAccount; i++)
+            {
+                var (room, _) = await t.HostedAsync();
+                var port = t.Own(new RawRendezvous(t.IntroducerAt));
+                port.AskRelay(Assert.Single(await t.TicketsAsync(t.attacker, room, 1)));
+                var (kind, fields) = await port.AnswerAsync(Within);
+                if (i < settings.RelayGuestsPerAccount)
+                    Assert.Equal(RendezvousKind.RelayOffer, kind);
+                else
+                    Assert.Equal((RendezvousKind.RelayRefused, "Full"), (kind, RendezvousMessages.ReadText(fields)));
+            }
+        },
+        ["a relay whose host side never binds, fed a byte now and then"] = async t =>
+        {
+            var (room, host) = await t.HostedAsync();
+            var port = await t.BoundGuestSideAsync(room);
+            // The host is polled no more, so it never binds its side.
+            await t.FeedAsync(port, Introducer.RelayBindLapse + TimeSpan.FromSeconds(1));
+            Assert.Equal(0, t.Introducer.RelaysOf(room.Name));
+            await t.HonestGuestGetsInAsync(room, host);
+        },
+        ["a relay that only its guest side feeds, a byte every 9 s"] = async t =>
+        {
+            var (room, host) = await t.HostedAsync();
+            var port = await t.BoundGuestSideAsync(room);
+            await UdpPeer.UntilAsync(() => t.raw.Heard(RendezvousKind.RelayReady), Within, host);
+            await t.FeedAsync(port, Introducer.RelayLapse + TimeSpan.FromSeconds(1));
+            Assert.Equal(0, t.Introducer.RelaysOf(room.Name));
+        },
+        ["a hundred introductions on one ticket"] = async t =>
+        {
+            var (room, _) = await t.HostedAsync();
+            var ticket = Assert.Single(await t.TicketsAsync(t.attacker, room, 1));
+            var before = t.Introducer.Introduced;
+            for (var i = 0; i < 100; i++)
+                t.raw.AskIntroduction(ticket);
+            // The introducer takes its messages in turn: once this is refused, every introduction before it is done.
+            t.raw.AskRelay("not a ticket");
+            Assert.Equal(RendezvousKind.RelayRefused, (await t.raw.AnswerAsync(Within)).Kind);
+            Assert.InRange(t.Introducer.Introduced - before, 1, Introducer.IntroductionsPerTicket);
+        },
+    };
+
+    /// <summary>A relay of the attacker's whose guest side it has bound with its cookie; its port.</summary>
+    private async Task<int> BoundGuestSideAsync(HostedRoom room)
+    {
+        raw.AskRelay(Assert.Single(await TicketsAsync(attacker, room, 1)));
+        var (kind, fields) = await raw.AnswerAsync(Within);
+        Assert.Equal(RendezvousKind.RelayOffer, kind);
+        Assert.True(RendezvousMessages.TryReadPort(fields, out var port, out var cookie));
+        raw.SendToRelay(port, RendezvousMessages.RelayBind(cookie));
+        return port;
+    }
+
+    /// <summary>Sends the relay a byte that no peer can read every 9 s of the server's clock for the time, sweeping
+    /// after each.</summary>
+    private async Task FeedAsync(int port, TimeSpan span)
+    {
+        for (var fed = TimeSpan.Zero; fed < span; fed += TimeSpan.FromSeconds(9))
+        {
+            raw.SendToRelay(port, [0x1f]);
+            await Task.Delay(20);
+            server.Clock.Advance(TimeSpan.FromSeconds(9));
+            Introducer.Sweep();
+        }
+    }
+
+    private async Task HonestGuestGetsInAsync(HostedRoom room, UdpPeer host)
+    {
+        var guestLobby = await LobbyAsync();
+        var ticket = Assert.Single(await TicketsAsync(guestLobby, room, 1));
+        var guest = Own(UdpPeer.Guest(IntroducerAt, ticket, relayAfter: TimeSpan.Zero));
+        var joined = guest.Join(ticket);
+        await UdpPeer.UntilAsync(() => guest.Connected.Contains(joined), Within, host, guest);
+    }
+
+    /// <summary>A room of an account of its own, and its host registered at the introducer.</summary>
+    private async Task<(HostedRoom Room, UdpPeer Host)> HostedAsync()
+    {
+        var lobby = await LobbyAsync();
+        var room = await lobby.RegisterAsync(NewRoom(), NewRegion("rly"));
+        var host = Own(
+            UdpPeer.Host(IntroducerAt, room, server.Services.GetRequiredService<JoinTickets>().PublicKey, server.Clock)
+        );
+        await UdpPeer.UntilAsync(() => Introducer.IsHosted(room.Name), Within, host);
+        return (room, host);
+    }
+
+    private async Task<string[]> TicketsAsync(LobbyClient lobby, HostedRoom room, int count)
+    {
+        var tickets = new string[count];
+        for (var i = 0; i < count; i++)
+            tickets[i] = (
+                await lobby.Connection.InvokeAsync<GuestTicket>(LobbyContract.RequestTicket, room.Name)
+            ).Ticket;
+        return tickets;
+    }
+
+    private async Task<LobbyClient> LobbyAsync()
+    {
+        var lobby = await LobbyClient.ConnectAsync(server, await server.CreateAccountAsync());
+        lobbies.Add(lobby);
+        return lobby;
+    }
+
+    private T Own<T>(T disposable)
+        where T : IDisposable
+    {
+        owned.Add(disposable);
+        return disposable;
+    }
+}
