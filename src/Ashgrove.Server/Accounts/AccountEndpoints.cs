@@ -65,10 +65,12 @@ public static class AccountEndpoints
         return Session(account, tokens, tickets, clock);
     }
 
+    /// <summary>A wrong password and an address without an account get one answer, after the same work, so that
+    /// nobody learns from a sign-in which addresses have accounts.</summary>
     private static async Task<IResult> SignIn(
         HttpContext http,
         UserManager<Account> users,
-        ServerDb db,
+        SignInThrottle throttle,
         SignInTokens tokens,
         JoinTickets tickets,
         TimeProvider clock
@@ -78,40 +80,23 @@ public static class AccountEndpoints
             return AccountError.Result(AccountError.BadRequest, "The request is not a JSON dictionary.");
         if (Credentials.Email(body) is not { } email)
             return AccountError.Result(AccountError.InvalidEmail, "The e-mail address is malformed.");
-        if (await users.FindByEmailAsync(email) is not { } account)
+        var address = SignInThrottle.AddressOf(http);
+        if (throttle.Begin(email, address) is { } wait)
+            return TooManyGuesses(http, wait);
+        var password = Credentials.Password(body);
+        var account = await users.FindByEmailAsync(email);
+        if (account is null || password is null || !await users.CheckPasswordAsync(account, password))
+        {
+            if (account is null && password is not null)
+                NoAccountHash.Check(users, password);
             return AccountError.Result(
-                AccountError.NoSuchAccount,
-                "No account has this address.",
-                StatusCodes.Status404NotFound
+                AccountError.WrongPassword,
+                "The e-mail address or the password is wrong.",
+                StatusCodes.Status401Unauthorized
             );
-        if (await users.IsLockedOutAsync(account))
-            return LockedOut();
-        if (Credentials.Password(body) is not { } password || !await users.CheckPasswordAsync(account, password))
-        {
-            await CountFailureAsync(users, db, account);
-            return await users.IsLockedOutAsync(account)
-                ? LockedOut()
-                : AccountError.Result(
-                    AccountError.WrongPassword,
-                    "The password is wrong.",
-                    StatusCodes.Status401Unauthorized
-                );
         }
-        await users.ResetAccessFailedCountAsync(account);
+        throttle.Succeeded(email, address);
         return Session(account, tokens, tickets, clock);
-    }
-
-    /// <summary>Counts a wrong password even when other sign-ins to the account are counting theirs at the same
-    /// moment: one that loses the race reads the account again and counts once more, so parallel guesses
-    /// cannot slip past the lockout.</summary>
-    private static async Task CountFailureAsync(UserManager<Account> users, ServerDb db, Account account)
-    {
-        for (var attempt = 0; attempt < 20; attempt++)
-        {
-            if ((await users.AccessFailedAsync(account)).Succeeded)
-                return;
-            await db.Entry(account).ReloadAsync();
-        }
     }
 
     /// <summary>The account as the database holds it now, so a verification made in the browser shows.</summary>
@@ -149,11 +134,14 @@ public static class AccountEndpoints
             () => users.GenerateEmailConfirmationTokenAsync(account),
             (token, language) =>
                 mail.SendVerificationAsync(account.Email!, account.Id, token, language, http.RequestAborted),
-            new { sent = true, verified = false }
+            new { sent = true, verified = false },
+            TooSoon()
         );
     }
 
-    /// <summary>Sends the reset link to the address's account.</summary>
+    /// <summary>Sends the reset link to the address's account. An address without one, or whose last reset mail is
+    /// under a minute old, gets the answer of a mail sent, so that nobody learns here which addresses have
+    /// accounts.</summary>
     private static async Task<IResult> SendReset(
         HttpContext http,
         UserManager<Account> users,
@@ -165,12 +153,9 @@ public static class AccountEndpoints
             return AccountError.Result(AccountError.BadRequest, "The request is not a JSON dictionary.");
         if (Credentials.Email(body) is not { } email)
             return AccountError.Result(AccountError.InvalidEmail, "The e-mail address is malformed.");
+        var sent = new { sent = true };
         if (await users.FindByEmailAsync(email) is not { } account)
-            return AccountError.Result(
-                AccountError.NoSuchAccount,
-                "No account has this address.",
-                StatusCodes.Status404NotFound
-            );
+            return Results.Json(sent);
         return await MailAsync(
             http,
             users,
@@ -180,11 +165,13 @@ public static class AccountEndpoints
             (a, t) => a.ResetMailSentAtMillis = t,
             () => users.GeneratePasswordResetTokenAsync(account),
             (token, language) => mail.SendResetAsync(account.Email!, account.Id, token, language, http.RequestAborted),
-            new { sent = true }
+            sent,
+            Results.Json(sent)
         );
     }
 
-    /// <summary>Sends a mail of one kind with its token, unless the last one is under a minute old. Its time is
+    /// <summary>Sends a mail of one kind with its token, unless the last one is under a minute old, which answers
+    /// <paramref name="tooSoon"/>. Its time is
     /// stamped first: two requests at once both see the old time, and the account's concurrency stamp lets only one
     /// of them save. A mail that could not go out gives its turn back, so the player may try again at once.</summary>
     private static async Task<IResult> MailAsync(
@@ -196,15 +183,16 @@ public static class AccountEndpoints
         Action<Account, long?> stamp,
         Func<Task<string>> token,
         Func<string, PageText, Task> send,
-        object sent
+        object sent,
+        IResult tooSoon
     )
     {
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         if (last(account) is { } sentAt && now - sentAt < (long)MailInterval.TotalMilliseconds)
-            return TooSoon();
+            return tooSoon;
         stamp(account, now);
         if (!(await users.UpdateAsync(account)).Succeeded)
-            return TooSoon();
+            return tooSoon;
         var made = await token();
         var language = PageText.For(http.Request);
         try
@@ -249,12 +237,16 @@ public static class AccountEndpoints
     private static IResult EmailInUse() =>
         AccountError.Result(AccountError.EmailInUse, "The e-mail address is in use.", StatusCodes.Status409Conflict);
 
-    private static IResult LockedOut() =>
-        AccountError.Result(
+    private static IResult TooManyGuesses(HttpContext http, TimeSpan wait)
+    {
+        var seconds = (int)Math.Ceiling(wait.TotalSeconds);
+        http.Response.Headers.RetryAfter = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return AccountError.Result(
             AccountError.TooManyRequests,
-            "Too many wrong passwords: the account is locked for a while.",
+            $"Too many wrong passwords from this address: try again in {seconds} s.",
             StatusCodes.Status429TooManyRequests
         );
+    }
 
     private static IResult TooSoon() =>
         AccountError.Result(

@@ -68,8 +68,6 @@ public static class AccountPages
             return Page.ResetForm(text, account.Id, token, error);
         if (!(await users.ResetPasswordAsync(account, token, password)).Succeeded)
             return Spent(text);
-        await users.SetLockoutEndDateAsync(account, null);
-        await users.ResetAccessFailedCountAsync(account);
         return Page.Message(text, text.PasswordChanged, text.PasswordChangedHint);
     }
 

@@ -74,6 +74,7 @@ public static class ServerHost
             provider.GetRequiredService<Microsoft.Extensions.Options.IOptions<ServerSettings>>().Value.DataFolder
         ));
         services.AddSingleton<PublicAddress>();
+        services.AddSingleton<SignInThrottle>();
         Database.Register(services);
         services.AddDataProtection().SetApplicationName("Ashgrove.Server").PersistKeysToDbContext<ServerDb>();
         LinkTokens.Register(services.AddIdentityCore<Account>(AccountRules.Apply).AddEntityFrameworkStores<ServerDb>());

@@ -52,12 +52,17 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
         Assert.True(server.ResetPassword(email, "a new password"));
 
         Assert.Equal(CloudEmailAuthAPI.Refused, game.Await(game.Accounts.SignIn(email, Password)));
-        game.AssertShows("The password is wrong.");
+        game.AssertShows("The e-mail address or the password is wrong.");
         Assert.Equal(CloudEmailAuthAPI.NotVerified, game.Await(game.Accounts.SignIn(email, "a new password")));
     }
 
     [Theory]
-    [InlineData("nobody-here@example.com", Password, CloudEmailAuthAPI.Failed, "There is no such account.")]
+    [InlineData(
+        "nobody-here@example.com",
+        Password,
+        CloudEmailAuthAPI.Refused,
+        "The e-mail address or the password is wrong."
+    )]
     [InlineData("no-at-sign.example.com", Password, CloudEmailAuthAPI.Failed, "The e-mail address is malformed.")]
     [InlineData("player@example", Password, CloudEmailAuthAPI.Failed, "The e-mail address is malformed.")]
     [InlineData(" ", Password, CloudEmailAuthAPI.Failed, "The e-mail address is empty.")]

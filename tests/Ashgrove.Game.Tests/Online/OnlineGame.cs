@@ -145,7 +145,8 @@ internal sealed class OnlineGame : HeadlessApp
     public void SignInVerified(LoopbackServer server, string email, string password)
     {
         AwaitAccounts();
-        if (Await(Accounts.SignIn(email, password)) == CloudEmailAuthAPI.Failed)
+        // The server answers an address without an account as it does a wrong password.
+        if (Await(Accounts.SignIn(email, password)) == CloudEmailAuthAPI.Refused)
         {
             Await(Accounts.SignUpAsync(email, password));
             Await(Accounts.SendEmailVerification());

@@ -81,7 +81,7 @@ public abstract class AccountTests(ServerFactory server)
     }
 
     [Fact]
-    public async Task Sign_in_tells_a_wrong_password_from_a_missing_account_and_lets_an_unverified_one_in()
+    public async Task Sign_in_answers_a_wrong_password_as_a_missing_account_and_lets_an_unverified_one_in()
     {
         var email = NewEmail();
         await SignUpAsync(http, email);
@@ -89,8 +89,9 @@ public abstract class AccountTests(ServerFactory server)
         var (wrongStatus, wrong) = await SignInAsync(http, email, "not the password");
         Assert.Equal(HttpStatusCode.Unauthorized, wrongStatus);
         Assert.Equal(AccountError.WrongPassword, wrong["code"]!.GetValue<int>());
-        var (_, missing) = await SignInAsync(http, NewEmail());
-        Assert.Equal(AccountError.NoSuchAccount, missing["code"]!.GetValue<int>());
+        var (missingStatus, missing) = await SignInAsync(http, NewEmail());
+        Assert.Equal(HttpStatusCode.Unauthorized, missingStatus);
+        Assert.Equal(AccountError.WrongPassword, missing["code"]!.GetValue<int>());
 
         var (status, answer) = await SignInAsync(http, email);
         Assert.Equal(HttpStatusCode.OK, status);
@@ -160,10 +161,9 @@ public abstract class AccountTests(ServerFactory server)
     {
         var email = NewEmail();
         await SignUpAsync(http, email);
-        Assert.Equal(
-            AccountError.NoSuchAccount,
-            (await PostAsync(http, "/accounts/reset-mail", new { email = NewEmail() })).Body["code"]!.GetValue<int>()
-        );
+        var nobody = NewEmail();
+        Assert.Equal(HttpStatusCode.OK, (await PostAsync(http, "/accounts/reset-mail", new { email = nobody })).Status);
+        Assert.Empty(Outbox.Mails(server, nobody));
         await PostAsync(http, "/accounts/reset-mail", new { email });
         server.Clock.Advance(TimeSpan.FromMinutes(61));
         Assert.Contains(

@@ -96,23 +96,71 @@ public abstract class AttackTests(ServerFactory server) : IAsyncLifetime
             await again.Http.PostAsync("/accounts/sign-out", null);
             await t.RefusedToken(token);
         },
-        ["10,000 sign-ins against one account lock it"] = async t =>
+        ["10,000 guesses from one address slow that address, not the owner"] = async t =>
         {
             var target = await t.server.CreateAccountAsync();
-            var answers = await Many(10_000, _ => SignInAsync(t.anonymous, target.Email, "guessed password"));
-            var codes = answers.Select(a => a.Body["code"]!.GetValue<int>()).ToList();
-            Assert.All(codes, code =>
-                Assert.Contains(code, new[] { AccountError.WrongPassword, AccountError.TooManyRequests })
+            var guesser = t.server.ClientFrom("2001:db8:bad::1");
+            var answers = await Many(10_000, _ => SignInAsync(guesser, target.Email, "guessed password"));
+            // The free failures, and the one that starts the first wait, are checked; the clock stands still.
+            Assert.Equal(
+                SignInThrottle.FreePerAccount + 1,
+                answers.Count(a => a.Body["code"]!.GetValue<int>() == AccountError.WrongPassword)
             );
-            // Ten failures lock the account; the guesses already in flight then are the only others checked.
-            Assert.InRange(
-                codes.Count(c => c == AccountError.WrongPassword),
-                1,
-                AccountRules.FailuresBeforeLockout + 16
+            Assert.All(answers, a =>
+                Assert.Contains(
+                    a.Body["code"]!.GetValue<int>(),
+                    new[] { AccountError.WrongPassword, AccountError.TooManyRequests }
+                )
             );
-            var (status, right) = await SignInAsync(t.anonymous, target.Email);
-            Assert.Equal(HttpStatusCode.TooManyRequests, status);
-            Assert.Equal(AccountError.TooManyRequests, right["code"]!.GetValue<int>());
+            Assert.Equal(
+                HttpStatusCode.OK,
+                (await SignInAsync(t.server.ClientFrom("198.51.100.7"), target.Email)).Status
+            );
+            // Another address of the guesser's /64 waits too, even with the right password.
+            var neighbour = t.server.ClientFrom("2001:db8:bad::2");
+            Assert.Equal(HttpStatusCode.TooManyRequests, (await SignInAsync(neighbour, target.Email)).Status);
+
+            // Each wait doubles: after 1 s one guess is heard, then 2 s must pass.
+            t.server.Clock.Advance(TimeSpan.FromSeconds(1));
+            Assert.Equal(HttpStatusCode.Unauthorized, (await SignInAsync(guesser, target.Email, "guess")).Status);
+            var again = await guesser.PostAsJsonAsync(
+                "/accounts/sign-in",
+                new { email = target.Email, password = Password }
+            );
+            Assert.Equal(HttpStatusCode.TooManyRequests, again.StatusCode);
+            Assert.Equal("2", again.Headers.GetValues("Retry-After").Single());
+            t.server.Clock.Advance(TimeSpan.FromSeconds(2));
+            Assert.Equal(HttpStatusCode.OK, (await SignInAsync(guesser, target.Email)).Status);
+        },
+        ["guesses at many accounts from one address slow that address"] = async t =>
+        {
+            var owner = await t.server.CreateAccountAsync();
+            var guesser = t.server.ClientFrom("203.0.113.9");
+            var answers = new List<HttpStatusCode>();
+            for (var i = 0; i < SignInThrottle.FreePerAddress + 5; i++)
+                answers.Add((await SignInAsync(guesser, NewEmail(), "guessed password")).Status);
+            Assert.Equal(SignInThrottle.FreePerAddress + 1, answers.Count(s => s == HttpStatusCode.Unauthorized));
+            Assert.Equal(HttpStatusCode.TooManyRequests, (await SignInAsync(guesser, owner.Email)).Status);
+            Assert.Equal(
+                HttpStatusCode.OK,
+                (await SignInAsync(t.server.ClientFrom("203.0.113.10"), owner.Email)).Status
+            );
+        },
+        ["sign-in and reset mail answer alike with and without an account"] = async t =>
+        {
+            var from = t.server.ClientFrom("192.0.2.44");
+            var wrong = await SignInAsync(from, t.victim.Email, "not the password");
+            var missing = await SignInAsync(from, NewEmail(), "not the password");
+            Assert.Equal(wrong.Status, missing.Status);
+            Assert.Equal(wrong.Body.ToJsonString(), missing.Body.ToJsonString());
+
+            var (resetStatus, reset) = await PostAsync(from, "/accounts/reset-mail", new { email = t.victim.Email });
+            var (againStatus, again) = await PostAsync(from, "/accounts/reset-mail", new { email = t.victim.Email });
+            var (noneStatus, none) = await PostAsync(from, "/accounts/reset-mail", new { email = NewEmail() });
+            Assert.All(new[] { resetStatus, againStatus, noneStatus }, s => Assert.Equal(HttpStatusCode.OK, s));
+            Assert.Equal(reset.ToJsonString(), again.ToJsonString());
+            Assert.Equal(reset.ToJsonString(), none.ToJsonString());
+            Assert.Single(Outbox.Mails(t.server, t.victim.Email));
         },
         ["functions from an unverified account"] = async t =>
         {
@@ -200,7 +248,7 @@ public abstract class AttackTests(ServerFactory server) : IAsyncLifetime
                 Assert.Equal(HttpStatusCode.BadRequest, (await SignInAsync(t.anonymous, text)).Status);
                 Assert.Equal(
                     HttpStatusCode.Unauthorized,
-                    (await SignInAsync(t.anonymous, t.victim.Email, text)).Status
+                    (await SignInAsync(t.server.ClientFrom(t.NextAddress()), t.victim.Email, text)).Status
                 );
                 Assert.Equal(
                     HttpStatusCode.BadRequest,
@@ -220,7 +268,6 @@ public abstract class AttackTests(ServerFactory server) : IAsyncLifetime
                 );
                 Assert.Equal(0, hostileRows);
             });
-            await t.ResetFailures();
         },
         ["malformed JSON to every door"] = async t =>
         {
@@ -356,8 +403,10 @@ public abstract class AttackTests(ServerFactory server) : IAsyncLifetime
         return [.. answers];
     }
 
-    /// <summary>The hostile passwords counted as failures against the victim; a success clears them again.</summary>
-    private Task ResetFailures() => SignInAsync(anonymous, victim.Email);
+    private int addresses;
+
+    /// <summary>A caller's address of its own, so that one test's wrong passwords do not slow the next.</summary>
+    private string NextAddress() => $"10.{++addresses / 250}.{addresses % 250}.1";
 
     /// <summary>Sends its content with no length, as a chunked request would.</summary>
     private sealed class Unsized(HttpContent inner) : HttpContent

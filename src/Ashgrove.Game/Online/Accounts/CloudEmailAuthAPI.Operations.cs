@@ -160,7 +160,7 @@ public sealed partial class CloudEmailAuthAPI
                 {
                     CloudAuthException.EmailInUse => "이미 사용 중인 이메일입니다.",
                     CloudAuthException.InvalidEmail => "이메일 형식이 올바르지 않습니다.",
-                    CloudAuthException.WrongPassword => "비밀번호가 올바르지 않습니다.",
+                    CloudAuthException.WrongPassword => "이메일 또는 비밀번호가 올바르지 않습니다.",
                     CloudAuthException.NoSuchAccount => "존재하지 않는 계정입니다.",
                     CloudAuthException.NetworkFailed => "네트워크 오류가 발생했습니다.",
                     _ => "인증 오류",
