@@ -37,6 +37,7 @@ public sealed class ForgedCallTests : IDisposable
             "a nocturnal skill level out of range",
             "a level from a spectator",
             "a level from a peer without a slot",
+            "a nickname, level and icon that no account holds",
         ];
 
     /// <summary>The cheat's own avatar, as it has it.</summary>
@@ -206,6 +207,9 @@ public sealed class ForgedCallTests : IDisposable
                 room.Run(0.5f);
                 ReportsALevelInVain(3);
                 return false;
+            case "a nickname, level and icon that no account holds":
+                RegistersInVain(3);
+                return false;
             default:
                 throw new ArgumentException(forgery);
         }
@@ -222,6 +226,33 @@ public sealed class ForgedCallTests : IDisposable
         room.In(guest, () => MultiplayerLevel.Instance.RPC_CallUpdatePlayerLevel(highest));
         room.Run(0.3f);
         Assert.Equal(before, Levels());
+    }
+
+    /// <summary>
+    /// A guest joins under a profile that no server would have stored: a long name over two lines that poses as an
+    /// administrator, the highest level a number holds and an icon that does not exist. Nobody sees any of it.
+    /// </summary>
+    private void RegistersInVain(int guest)
+    {
+        var posing = "관리자 / Admin\n" + new string('x', 340);
+        room.SetProfile(guest, profile =>
+            (profile.nickname, profile.mLevel, profile.profileIconId) = (posing, int.MaxValue, 999)
+        );
+        room.JoinAndSpawn(guest);
+
+        var (nickname, level, icon) = room.In(0, () =>
+            room.Roster(0).Players[guest] is var record
+                ? (record.nickname, record.mLevel, record.profileIconId)
+                : default
+        );
+        Assert.Null(NicknameRules.Refusal(nickname));
+        Assert.Equal(1, level);
+        Assert.NotNull(OnlineContent.Tables.FindIcon(icon));
+        Assert.Equal(nickname, room.In(Victim, () => room.Roster(Victim).Players[guest].nickname));
+        Assert.DoesNotContain(FeedLines(Victim), line =>
+            line.Contains("Admin") || line.Contains("관리자") || line.Contains('\n')
+        );
+        Assert.Contains(FeedLines(Victim), line => line.Contains(nickname));
     }
 
     /// <summary>The cheat's own registration, written anew.</summary>

@@ -161,12 +161,16 @@ public sealed class MultiplayerHarness : IDisposable
         return game;
     }
 
-    /// <summary>Names each game's player after its number, so that the feed and the roster tell them apart.</summary>
-    private void SetProfile(int game) => In(game, () =>
+    /// <summary>
+    /// Names each game's player after its number, so that the feed and the roster tell them apart, and then makes
+    /// whatever other change a test asks of the profile.
+    /// </summary>
+    public void SetProfile(int game, Action<OtherData>? change = null) => In(game, () =>
         {
             var holder = new Entity("Profile");
             var profile = holder.Add(new OtherDataManager());
             (profile.data.nickname, profile.data.uid) = (NicknameOf(game), UidOf(game));
+            change?.Invoke(profile.data);
             profile.SaveOtherData();
             holder.Destroy();
         });

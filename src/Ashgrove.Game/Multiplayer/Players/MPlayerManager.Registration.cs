@@ -5,6 +5,9 @@ public sealed partial class MPlayerManager
 {
     private static readonly Color FeedYellow = new(1, 0.92156863f, 0.015686275f);
 
+    /// <summary>A colour pack that colours none of its four characters.</summary>
+    private const int NoColours = -1;
+
     private readonly bool[] registered = new bool[MaxPlayers];
 
     [RemoteCall(From.Anyone, To.Host)]
@@ -70,16 +73,19 @@ public sealed partial class MPlayerManager
     {
         if (!HasStateAuthority)
             return;
+        var name = ReportedProfile.Nickname(nickname);
+        var level = ReportedProfile.Level(mLevel);
+        var isOwnName = name == nickname;
         Register(
             new PlayerData
             {
                 uid = JoinClaims.Of(Runner).ConfirmedUid(call.Sender, uid),
-                nickname = CleanNickname(nickname),
-                profileIconId = Math.Max(0, profileIconId),
-                mLevel = Math.Max(1, mLevel),
-                nicknameColorPack0 = colorPack0,
-                nicknameColorPack1 = colorPack1,
-                nicknameColorPack2 = colorPack2,
+                nickname = name,
+                profileIconId = ReportedProfile.IconId(profileIconId, level),
+                mLevel = level,
+                nicknameColorPack0 = isOwnName ? colorPack0 : NoColours,
+                nicknameColorPack1 = isOwnName ? colorPack1 : NoColours,
+                nicknameColorPack2 = isOwnName ? colorPack2 : NoColours,
             },
             isPvpRespawning,
             call.Sender,
