@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Builds the game and plays it. Arguments go to the game: try --help.
+# Plays the game, made again first only if its sources changed. Arguments go to the game: try --help.
 # `./run.sh server [admin ...]` runs the backend server alone instead, or its operator command.
 cd "$(dirname "$0")" && source tools/scripts/common.sh
 
@@ -10,6 +10,5 @@ if [[ ${1-} == server ]]; then
 fi
 
 require_packages "${GAME_PACKAGES[@]}"
-build src/Ashgrove.Desktop
-program=$(built Ashgrove.Desktop)
+program=$(ready src/Ashgrove.Desktop)
 cd "$OLDPWD" && exec dotnet "$program" "$@"

@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
 # Everything that a change must pass: format, build, content, tests, and a run in a real window.
 cd "$(dirname "$0")" && source tools/scripts/common.sh
+# The plays run the plain build that this run makes and tests, rather than compiling the game again ahead of time.
+export ASHGROVE_PLAIN=1
 
 require_packages "${TOOL_PACKAGES[@]}" "${SERVER_TEST_PACKAGES[@]}" "${NAT_PACKAGES[@]}"
 

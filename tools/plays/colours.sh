@@ -2,13 +2,12 @@
 # Plays a host whose nickname carries colours and markup, and a guest that reads it over the host's head and in the
 # chat, over UDP on loopback, each in a window on an Xvfb of its own. Screenshots and logs go to artifacts/plays.
 # usage: colours.sh [PORT]
-set -euo pipefail
-cd "$(dirname "$0")/../.."
+cd "$(dirname "$0")/../.." && source tools/scripts/common.sh
 port=${1:-40590}
 out=artifacts/plays
 mkdir -p "$out"
-./tool.sh --help >/dev/null
-tool=$PWD/artifacts/bin/Ashgrove.Tools/release/Ashgrove.Tools.dll
+require_packages "${TOOL_PACKAGES[@]}"
+tool=$(ready tools/Ashgrove.Tools)
 host_data=$(mktemp -d)
 trap 'rm -rf "$host_data"' EXIT
 

@@ -5,12 +5,11 @@
 # N guests, each in a window of its own: guest K plays NAME-guestK.play where there is one, and NAME-guest.play else.
 # Sourced by a play of its own (settings.sh, room.sh), it gives that play its windows and stops there: `display` starts
 # an Xvfb and points DISPLAY at it, `play` runs a game on $port; the caller sets port before its first play.
-set -euo pipefail
-cd "$(dirname "${BASH_SOURCE[0]}")/../.."
+cd "$(dirname "${BASH_SOURCE[0]}")/../.." && source tools/scripts/common.sh
 out=artifacts/plays
 mkdir -p "$out"
-./tool.sh --help >/dev/null
-tool=$PWD/artifacts/bin/Ashgrove.Tools/release/Ashgrove.Tools.dll
+require_packages "${TOOL_PACKAGES[@]}"
+tool=$(ready tools/Ashgrove.Tools)
 displays=()
 trap 'for pid in "${displays[@]}"; do kill "$pid" 2>/dev/null || true; done' EXIT
 

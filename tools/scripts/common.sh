@@ -12,9 +12,11 @@ NAT_PACKAGES=(nftables)
 # Installs the system packages that are missing. Anywhere but on Debian or Ubuntu it does nothing.
 require_packages() {
     command -v dpkg-query >/dev/null && command -v apt-get >/dev/null || return 0
-    local package missing=() as_root=()
+    local package missing=() as_root=() installed
+    # One query for all, as a query each would cost a further window a noticeable part of its start.
+    installed=" $(dpkg-query -W -f '${Package}:${Status}\n' "$@" 2>/dev/null | sed -n 's/:.*ok installed$//p' | tr '\n' ' ')"
     for package in "$@"; do
-        [[ $(dpkg-query -W -f '${Status}' "$package" 2>/dev/null) == *"ok installed"* ]] || missing+=("$package")
+        [[ $installed == *" $package "* ]] || missing+=("$package")
     done
     ((${#missing[@]} > 0)) || return 0
 
@@ -40,6 +42,49 @@ build() {
 
 built() {
     echo "$PWD/artifacts/bin/$1/release/$1.dll"
+}
+
+# Prints the program of a project, compiled ahead of time (ReadyToRun), which starts in far less time than a plain
+# build. It is made again only when something it may be made from changed since the last time, so that a further
+# window starts at once; a script started while another makes it waits for that one. Each making goes to a folder of
+# its own, so that a game still running from the last one keeps its files. ASHGROVE_PLAIN=1, which the test run sets,
+# runs the plain build instead, so that testing never publishes.
+ready() {
+    local name
+    name=$(basename "$1")
+    if [[ ${ASHGROVE_PLAIN-} == 1 ]]; then
+        build "$1"
+        built "$name"
+        return
+    fi
+    local home=$PWD/artifacts/ready/$name lock output
+    mkdir -p "$home"
+    exec {lock}>"$home/.lock"
+    flock "$lock"
+    if [[ ! -f $home/current ]] || changed_since "$home/current"; then
+        local folder
+        folder=$home/$(date +%s%N)
+        touch "$home/.started"
+        echo "Building $1 to start fast..." >&2
+        output=$(dotnet publish "$1" --configuration Release -p:PublishReadyToRun=true --output "$folder" \
+            --verbosity quiet -nodeReuse:false 2>&1) || {
+            echo "$output" >&2
+            rm -rf "$folder"
+            exit 1
+        }
+        echo "$folder" >"$home/.started"
+        mv "$home/.started" "$home/current"
+        # The two latest stay, for a game that started from the one before.
+        find "$home" -mindepth 1 -maxdepth 1 -type d | sort | head -n -2 | xargs -r rm -rf
+    fi
+    echo "$(cat "$home/current")/$name.dll"
+    exec {lock}>&-
+}
+
+# Whether a file or folder that a program is made from is newer than a file. A deletion touches its folder.
+changed_since() {
+    [[ -n $(find src tools tests content Directory.Build.props Directory.Packages.props global.json .config \
+        -newer "$1" -print -quit) ]]
 }
 
 # Runs the server apart on loopback for a play, on its own ports, clear of a server that another game on the machine

@@ -16,11 +16,11 @@ if [[ ${1-} == --seed ]]; then
     shift 2
 fi
 require_packages "${TOOL_PACKAGES[@]}" curl
-build tools/Ashgrove.Tools
+tool=$(ready tools/Ashgrove.Tools)
 serve_apart lobby 5180 40670
-dotnet "$(built Ashgrove.Tools)" play --seed "$seed" "tools/plays/$name-host.play" "$@" &
+dotnet "$tool" play --seed "$seed" "tools/plays/$name-host.play" "$@" &
 host=$!
-dotnet "$(built Ashgrove.Tools)" play --seed $((seed + 1)) "tools/plays/$name-guest.play" "$@" &
+dotnet "$tool" play --seed $((seed + 1)) "tools/plays/$name-guest.play" "$@" &
 guest=$!
 status=0
 wait $host || status=$?

@@ -4,12 +4,12 @@
 cd "$(dirname "$0")/../.." && source tools/scripts/common.sh
 
 require_packages "${TOOL_PACKAGES[@]}"
-build tools/Ashgrove.Tools
+tool=$(ready tools/Ashgrove.Tools)
 signals=/tmp/ashgrove-takeover
 rm -rf "$signals" && mkdir -p "$signals"
-dotnet "$(built Ashgrove.Tools)" play tools/plays/takeover-first.play "$@" &
+dotnet "$tool" play tools/plays/takeover-first.play "$@" &
 first=$!
-dotnet "$(built Ashgrove.Tools)" play tools/plays/takeover-second.play "$@" &
+dotnet "$tool" play tools/plays/takeover-second.play "$@" &
 second=$!
 status=0
 wait $first || status=$?

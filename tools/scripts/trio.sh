@@ -8,15 +8,15 @@ cd "$(dirname "$0")/../.." && source tools/scripts/common.sh
 name=$1 http_port=$2 udp_port=$3
 shift 3
 require_packages "${TOOL_PACKAGES[@]}" curl
-build tools/Ashgrove.Tools
+tool=$(ready tools/Ashgrove.Tools)
 serve_apart "$name" "$http_port" "$udp_port"
 out=artifacts/plays/$name
 mkdir -p "$out"
-dotnet "$(built Ashgrove.Tools)" play "tools/plays/$name-host.play" "$@" >"$out/host.log" 2>&1 &
+dotnet "$tool" play "tools/plays/$name-host.play" "$@" >"$out/host.log" 2>&1 &
 host=$!
-dotnet "$(built Ashgrove.Tools)" play --seed 2 "tools/plays/$name-guest.play" "$@" >"$out/guest.log" 2>&1 &
+dotnet "$tool" play --seed 2 "tools/plays/$name-guest.play" "$@" >"$out/guest.log" 2>&1 &
 guest=$!
-dotnet "$(built Ashgrove.Tools)" play --seed 3 "tools/plays/$name-admin.play" "$@" &
+dotnet "$tool" play --seed 3 "tools/plays/$name-admin.play" "$@" &
 admin=$!
 # The operator gives the right once the account exists, before its first sign-in reads it.
 until [[ -e $work/admin-created ]]; do

@@ -20,10 +20,12 @@ internal sealed class LoadBenchmark : IBenchmark
         var normal = Measure(RandomClassicMapSizePreset.Normal);
         var xlarge = Measure(RandomClassicMapSizePreset.XLarge);
         var tiny = Measure(RandomClassicMapSizePreset.Tiny);
+        var warm = Measure(RandomClassicMapSizePreset.Normal, "another city");
         return
         [
             ("normal_ms", normal.LoadMs),
-            ("normal_warm_ms", Measure(RandomClassicMapSizePreset.Normal, "another city").LoadMs),
+            ("normal_warm_ms", warm.LoadMs),
+            ("first_to_warm", normal.LoadMs / warm.LoadMs),
             ("xlarge_ms", xlarge.LoadMs),
             ("size_ratio", xlarge.FrameMs / tiny.FrameMs),
             ("peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte),
