@@ -8,7 +8,8 @@ public sealed partial class HeadlessGame(
     int seed = 1,
     bool hasWindow = false,
     IConfiguration? settings = null,
-    bool onWallClock = false
+    bool onWallClock = false,
+    Serilog.ILogger? logger = null
 )
     : HeadlessApp(options =>
         GameSetup.Apply(
@@ -19,6 +20,7 @@ public sealed partial class HeadlessGame(
                 HasWindow = hasWindow,
                 Settings = settings ?? options.Settings,
                 StartDate = onWallClock ? null : options.StartDate,
+                Logger = logger ?? options.Logger,
             }
         )
     )

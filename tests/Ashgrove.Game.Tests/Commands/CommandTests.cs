@@ -125,7 +125,7 @@ public sealed class CommandTests : IDisposable
             data.researchFacilityGunnerEncounter.state
         );
         Assert.Equal([-99999, -99999], data.lastBossSpawnDays);
-        Assert.All(data.lastSpawnedTimes, time => Assert.Equal(float.NegativeInfinity, time));
+        Assert.All(data.lastSpawnedTimes, time => Assert.Equal(BuildingItemSpawn.NeverSpawned, time));
     }
 
     [Fact]

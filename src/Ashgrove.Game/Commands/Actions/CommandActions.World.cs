@@ -61,7 +61,7 @@ public sealed partial class CommandActions
     public void ResetBuilding()
     {
         for (var building = 0; building < Data.lastSpawnedTimes.Count; building++)
-            Data.lastSpawnedTimes[building] = float.NegativeInfinity;
+            Data.lastSpawnedTimes[building] = BuildingItemSpawn.NeverSpawned;
         ItemSpawnManager.Existing?.ApplyTimeToBuildings();
         UIMessage.Show("모든 건물이 아이템 스폰 가능 상태로 변경됨");
     }

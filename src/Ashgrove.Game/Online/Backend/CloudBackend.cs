@@ -59,7 +59,7 @@ public sealed class CloudBackend : IDisposable
         var status = await ProbeAsync(address, probeTime);
         if (status == BackendStatus.Unreachable && configured is null && LocalServer is { } local)
         {
-            Log.Info($"[CloudBackend] {address}에 서버가 없어 이 게임 안에서 서버를 시작합니다.");
+            Log.Info($"[CloudBackend] No server answers at {address}, so this game starts one of its own.");
             // Another game may have taken the address a moment before: look again either way.
             await local.StartAsync();
             status = await ProbeAsync(address, probeTime);

@@ -118,9 +118,13 @@ public static partial class LobbyManager
             return false;
         }
         PlayerTypeSelector.SelectedType = chosen;
-        Log.Error($"세션 참가 실패: {result.Outcome} {result.Reason}");
-        overlay.SetLoadingCanvasEnable(false);
         var isRefused = result is { Outcome: JoinOutcome.Refused, Reason: RoomDoor.Refusal };
+        // A wrong password is the player's slip, answered in the popup, and no fault of the game.
+        if (isRefused)
+            Log.Info($"세션 참가 실패: {result.Outcome} {result.Reason}");
+        else
+            Log.Error($"세션 참가 실패: {result.Outcome} {result.Reason}");
+        overlay.SetLoadingCanvasEnable(false);
         if (!isRefused)
             UIMessage.Show("방 참가에 실패했습니다");
         return isRefused;

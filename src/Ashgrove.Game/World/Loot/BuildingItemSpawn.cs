@@ -6,6 +6,9 @@ public sealed class BuildingItemSpawn(string lootTable) : ItemSpawnDefault(lootT
     /// <summary>In game minutes.</summary>
     public const int SpawnInterval = 360;
 
+    /// <summary>The last spawn of a building that never spawned: a whole interval before the first minute.</summary>
+    public const float NeverSpawned = -SpawnInterval;
+
     private const float DisappearSeconds = 720;
     private const int PlaceTries = 15;
     private const float Clearance = 0.3f;
@@ -16,7 +19,7 @@ public sealed class BuildingItemSpawn(string lootTable) : ItemSpawnDefault(lootT
     public required IReadOnlyList<Rect> Floors { get; init; }
 
     public int BuildingID { get; internal set; }
-    public float LastSpawnedTime { get; internal set; } = float.NegativeInfinity;
+    public float LastSpawnedTime { get; internal set; } = NeverSpawned;
 
     public void InvokeSpawnItems()
     {

@@ -11,7 +11,7 @@ public sealed class ItemSpawnManager : Manager<ItemSpawnManager>
         if (Session.HasAuthority && times.Count != Entity.Children.Count)
         {
             times.Clear();
-            times.AddRange(Enumerable.Repeat(float.NegativeInfinity, Entity.Children.Count));
+            times.AddRange(Enumerable.Repeat(BuildingItemSpawn.NeverSpawned, Entity.Children.Count));
         }
 
         foreach (var (index, child) in Entity.Children.Index())

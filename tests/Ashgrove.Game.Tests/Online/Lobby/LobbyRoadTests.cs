@@ -16,7 +16,6 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
             Assert.Equal(LobbyScreens.RoomList, host.Screen);
         }
         using var guest = SignedIn();
-        guest.ExpectError("세션 참가 실패");
         using (guest.App.Enter())
             guest.Await(LobbyManager.ConnectToLobbyAsync("kr"));
 
