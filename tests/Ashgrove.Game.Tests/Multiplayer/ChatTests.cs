@@ -14,14 +14,6 @@ public sealed class ChatTests : IDisposable
 
     public void Dispose() => room.Dispose();
 
-    [Theory]
-    [InlineData("<b>hello</b>", "hello")]
-    [InlineData("a < b and c > d", "a  d")]
-    [InlineData("You BASTARD, bastards", "You        , bastards")]
-    [InlineData("", "")]
-    public void ALineLosesItsTagsAndListedWords(string typed, string sent) =>
-        Assert.Equal(sent, MChattingManager.FilterChat(typed));
-
     [Fact]
     public void AGuestsLineIsCyanEverywhereAndHangsOverItsCharacterForFiveSeconds()
     {
@@ -96,4 +88,24 @@ public sealed class ChatTests : IDisposable
 
     private MPlayerChatBubble BubbleOver(int game, int slot) =>
         room.In(game, () => MPlayerManager.Instance.Players[slot].playerGeneral!.PlayerChatBubble!);
+}
+
+/// <summary>Cleaning a line before it goes out, which needs no room.</summary>
+public sealed class ChatFilterTests
+{
+    [Theory]
+    [InlineData("<b>hello</b>", "hello")]
+    [InlineData("a < b and c > d", "a  d")]
+    [InlineData("You BASTARD, bastards", "You        , bastards")]
+    [InlineData("", "")]
+    public void ALineLosesItsTagsAndListedWords(string typed, string sent) =>
+        Assert.Equal(sent, MChattingManager.FilterChat(typed));
+
+    [Fact]
+    public void ALineMadeToBeSlowToCleanIsCleanedAllTheSame()
+    {
+        // Each opening bracket starts a search for a closing one to the end of the line.
+        var brackets = new string('<', 20_000);
+        Assert.Equal(brackets + " you " + new string(' ', 7), MChattingManager.FilterChat(brackets + " you bastard"));
+    }
 }

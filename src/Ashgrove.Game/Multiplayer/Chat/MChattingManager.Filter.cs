@@ -5,12 +5,13 @@ namespace Ashgrove.Game.Multiplayer;
 // Cleaning a line before it goes out: no tags, and no word of the list.
 public sealed partial class MChattingManager
 {
-    private static readonly Regex Tags = new("<.*?>", RegexOptions.CultureInvariant, TimeSpan.FromMilliseconds(50));
+    // Matched in time linear in the line, so no line can stall the cleaning: a limit on the time instead would let a
+    // line through uncleaned whenever a busy machine kept the thread waiting for that long.
+    private static readonly Regex Tags = new("<.*?>", RegexOptions.CultureInvariant | RegexOptions.NonBacktracking);
 
     private static readonly Regex OffensiveWords = new(
         @"\b(fuck|shit|bitch|cunt|asshole|bastard)\b",
-        RegexOptions.IgnoreCase | RegexOptions.CultureInvariant,
-        TimeSpan.FromMilliseconds(50)
+        RegexOptions.IgnoreCase | RegexOptions.CultureInvariant | RegexOptions.NonBacktracking
     );
 
     /// <summary>Strips rich-text tags and blanks listed words, letter for letter; a line that fails to clean stays as it was.</summary>
