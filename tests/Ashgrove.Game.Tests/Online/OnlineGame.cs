@@ -3,19 +3,19 @@ using Microsoft.Extensions.Configuration;
 
 namespace Ashgrove.Game.Tests.Online;
 
-/// <summary>The game in English at its multiplayer lobby, talking to a real server. Its frames step in real time
-/// while it waits on the network.</summary>
+/// <summary>The game in English at its multiplayer lobby, talking to a real server. It steps until what it waits for
+/// has happened; a limit on the time is only a guard against a hang.</summary>
 internal sealed class OnlineGame : HeadlessApp
 {
-    /// <summary>Long enough for a server started on demand and its first answer, in a process full of games and
+    /// <summary>Only a guard against a hang: what is awaited comes far sooner, even in a process full of games and
     /// servers on a busy machine.</summary>
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     /// <summary>The server's answer, in such a process, may take longer than a player's game waits for it.</summary>
     private const string ProbeSeconds = "10";
 
-    /// <summary>How long games that play together may take to settle.</summary>
-    private static readonly TimeSpan TogetherPatience = TimeSpan.FromSeconds(30);
+    /// <summary>The longest frame of games that play together over real sockets.</summary>
+    private const float LongestFrame = 0.1f;
 
     public OnlineGame(Uri server)
         : this(server.AbsoluteUri) { }
@@ -95,14 +95,16 @@ internal sealed class OnlineGame : HeadlessApp
         }
     }
 
-    /// <summary>Steps the games on the wall clock until the condition holds.</summary>
-    public static void Settle(OnlineGame[] games, Func<bool> condition, TimeSpan? patience = null)
+    /// <summary>Steps the games until the condition holds. Their clocks follow the wall clock, never by more than
+    /// <see cref="LongestFrame"/> a frame, so that a stalled machine cannot make them leap past what the network
+    /// has had time to carry; or, given a step, move by that step a frame, for the games' own waits.</summary>
+    public static void Settle(OnlineGame[] games, Func<bool> condition, float? step = null)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
         while (!condition())
         {
-            if (clock.Elapsed > (patience ?? TogetherPatience))
+            if (clock.Elapsed > Patience)
                 throw new TimeoutException(
                     "The games did not settle: "
                         + string.Join(" | ", games.SelectMany(g => g.In(() => g.VisibleTexts.ToList())))
@@ -112,7 +114,7 @@ internal sealed class OnlineGame : HeadlessApp
             foreach (var game in games)
             {
                 using var _ = game.App.Enter();
-                game.FrameSeconds = (float)Math.Min((now - last).TotalSeconds, 0.1);
+                game.FrameSeconds = step ?? (float)Math.Min((now - last).TotalSeconds, LongestFrame);
                 game.Step();
             }
             last = now;

@@ -1,12 +1,10 @@
-using System.Diagnostics;
-
 namespace Ashgrove.Game.Tests.Online.Lobby;
 
-/// <summary>The server goes for thirty seconds in the middle of a game: the room plays on, and says what it lost.</summary>
+/// <summary>The server goes for longer than the games wait for it in the middle of a game: the room plays on, and says
+/// what it lost.</summary>
 public sealed class ServerCutTests
 {
     private const string Password = "correct horse";
-    private const double CutSeconds = 30;
 
     [Fact]
     public void ARoomPlaysOnThroughAServerCutAndWarnsThatNoNewPlayerCanJoin()
@@ -30,9 +28,10 @@ public sealed class ServerCutTests
             && guest.In(() => MPlayerManager.Existing?.IsLocalPlayerReady == true)
         );
 
+        // The games' own wait for the server runs on their clocks, which step a tenth of a second a frame here: the
+        // link between the two players runs on the wall clock, and plays on meanwhile.
         server.Stop();
         var shown = new HashSet<string>();
-        var clock = Stopwatch.StartNew();
         OnlineGame.Settle(
             [host, guest],
             () =>
@@ -43,9 +42,10 @@ public sealed class ServerCutTests
                         { } text
                     )
                         shown.Add($"{(game == host ? "host" : "guest")}: {text}");
-                return clock.Elapsed.TotalSeconds > CutSeconds;
+                return shown.Any(line => line.StartsWith("host: ") && line.Contains("No new players can join"))
+                    && shown.Any(line => line.StartsWith("guest: ") && line.Contains("No new players can join"));
             },
-            TimeSpan.FromSeconds(CutSeconds + 5)
+            step: 0.1f
         );
 
         Assert.Contains("host: The connection to the lobby server is unstable. Reconnecting...", shown);
