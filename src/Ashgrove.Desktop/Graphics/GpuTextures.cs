@@ -45,8 +45,6 @@ internal sealed unsafe class GpuTextures
                 ? Raylib.LoadRenderTexture(texture.Width, texture.Height)
                 : null;
         var loaded = target?.Texture ?? Upload(texture);
-        if (texture.Format == TextureFormat.Rgba)
-            Raylib.GenTextureMipmaps(ref loaded);
         Raylib.SetTextureFilter(
             loaded,
             loaded.Mipmaps > MipmapLevels ? TextureFilter.Trilinear : TextureFilter.Bilinear
@@ -55,17 +53,20 @@ internal sealed unsafe class GpuTextures
         return new Entry(loaded, target);
     }
 
+    /// <summary>A colour texture goes up with its mipmaps, made ahead on other cores: a driver that draws in software
+    /// makes them far slower, and on the thread that shows the first screen.</summary>
     private static Texture2D Upload(Texture texture)
     {
         texture.DirtyRows = null;
-        fixed (byte* pixels = texture.Pixels)
+        var hasMipmaps = texture.Format == TextureFormat.Rgba;
+        fixed (byte* pixels = hasMipmaps ? texture.TakeMipmaps() : texture.Pixels)
             return Raylib.LoadTextureFromImage(
                 new Raylib_cs.Image
                 {
                     Data = pixels,
                     Width = texture.Width,
                     Height = texture.Height,
-                    Mipmaps = 1,
+                    Mipmaps = hasMipmaps ? MipmapChain.Levels(texture.Width, texture.Height) : 1,
                     Format = FormatOf(texture),
                 }
             );

@@ -38,8 +38,8 @@ public sealed class SpriteAtlas
     /// <summary>How much of the art has pixels, from 0 to 1. A page read from the cache counts at once.</summary>
     public float PaintedShare => Math.Min(1, Volatile.Read(ref paintedSprites) / (float)Sprites.Count);
 
-    /// <summary>Makes the pixels of every page, as a first start must before anything is drawn.</summary>
-    public Task PaintAll() => Task.Run(() => Parallel.ForEach(Pages, page => _ = page.Pixels));
+    /// <summary>Makes the pixels of every page and their mipmaps, as a window needs both before anything is drawn.</summary>
+    public Task PaintAll() => Task.Run(() => Parallel.ForEach(Pages, page => page.PrepareMipmaps()));
 
     private IEnumerable<Sprite> PackPage(Queue<SvgFile> waiting)
     {

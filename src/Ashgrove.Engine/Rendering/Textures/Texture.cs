@@ -4,6 +4,7 @@ namespace Ashgrove.Engine;
 public sealed class Texture
 {
     private readonly Lazy<byte[]>? pixels;
+    private byte[]? mipmaps;
 
     /// <param name="createPixels">Called only if a window ever needs them.</param>
     public Texture(int width, int height, Func<byte[]> createPixels, TextureFormat format = TextureFormat.Rgba) =>
@@ -18,6 +19,13 @@ public sealed class Texture
 
     /// <summary>The rows that were changed since the host last uploaded them.</summary>
     public Range? DirtyRows { get; set; }
+
+    /// <summary>Makes the mipmap chain ahead of the upload, on any thread, so that the window need not wait for it.</summary>
+    public void PrepareMipmaps() => Volatile.Write(ref mipmaps, MipmapChain.Make(Pixels, Width, Height));
+
+    /// <summary>The pixels and every smaller level (<see cref="MipmapChain"/>), made now unless prepared; a chain is
+    /// handed out once, as it is only needed for the upload.</summary>
+    public byte[] TakeMipmaps() => Interlocked.Exchange(ref mipmaps, null) ?? MipmapChain.Make(Pixels, Width, Height);
 
     public static Texture RenderTarget(int width, int height) => new(width, height);
 
