@@ -48,6 +48,8 @@ public static class LobbyContract
         public const string NoSuchRoom = "NO_SUCH_ROOM";
         public const string NotHost = "NOT_HOST";
         public const string NotAllowed = "NOT_ALLOWED";
+        public const string TooManyCalls = "TOO_MANY_CALLS";
+        public const string TooManyTickets = "TOO_MANY_TICKETS";
     }
 }
 

@@ -5,8 +5,9 @@ using Microsoft.AspNetCore.SignalR;
 namespace Ashgrove.Server.Realtime;
 
 /// <summary>
-/// The rooms by region: a host registers, resumes, updates and drops its own room, and every change sends the
-/// region's whole list to its lobby. A room whose host's connection is lost stays listed for
+/// The rooms by region: a host registers, resumes, updates and drops its own room, and a change sends the region's
+/// whole list to its lobby, at once when none was sent within <see cref="PushEvery"/>, else once that time is up,
+/// with every change made meanwhile. A room whose host's connection is lost stays listed for
 /// <see cref="LobbyContract.HostGrace"/>, since play goes on meanwhile, and is dropped unless its host resumes it.
 /// </summary>
 public sealed class Lobby(
@@ -17,6 +18,13 @@ public sealed class Lobby(
     ILogger<Lobby> log
 )
 {
+    /// <summary>The shortest time between two lists sent to a region's lobby.</summary>
+    public static readonly TimeSpan PushEvery = TimeSpan.FromMilliseconds(250);
+
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, RegionPush> pushes = new(
+        StringComparer.Ordinal
+    );
+
     public static string GroupOf(string region) => "lobby:" + region;
 
     public static bool IsRegion(string? region) =>
@@ -135,10 +143,54 @@ public sealed class Lobby(
         return true;
     }
 
-    private async Task PushAsync(string region) =>
+    private Task PushAsync(string region)
+    {
+        var push = pushes.GetOrAdd(region, _ => new RegionPush());
+        lock (push)
+        {
+            // A list already on its way is read when it leaves, so it carries this change too.
+            if (push.IsWaiting)
+                return Task.CompletedTask;
+            var wait = push.SentAt + PushEvery - clock.GetUtcNow();
+            if (wait > TimeSpan.Zero)
+            {
+                push.IsWaiting = true;
+                _ = PushLaterAsync(region, push, wait);
+                return Task.CompletedTask;
+            }
+            push.SentAt = clock.GetUtcNow();
+        }
+        return SendListAsync(region);
+    }
+
+    private async Task PushLaterAsync(string region, RegionPush push, TimeSpan wait)
+    {
+        await Task.Delay(wait, clock);
+        lock (push)
+        {
+            push.IsWaiting = false;
+            push.SentAt = clock.GetUtcNow();
+        }
+        try
+        {
+            await SendListAsync(region);
+        }
+        catch (Exception e)
+        {
+            log.LogWarning("The rooms of {Region} could not be sent: {Error}", region, e.Message);
+        }
+    }
+
+    private async Task SendListAsync(string region) =>
         await hub
             .Clients.Group(GroupOf(region))
             .SendAsync(LobbyContract.Rooms, Entries(await rooms.AllAsync(), region));
+
+    private sealed class RegionPush
+    {
+        public DateTimeOffset SentAt = DateTimeOffset.MinValue;
+        public bool IsWaiting;
+    }
 
     private static List<RoomEntry> Entries(IEnumerable<Room> all, string region) =>
         [

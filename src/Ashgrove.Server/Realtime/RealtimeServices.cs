@@ -19,7 +19,9 @@ public static class RealtimeServices
             hub.ClientTimeoutInterval = TimeSpan.FromSeconds(settings.ClientTimeoutSeconds);
             hub.KeepAliveInterval = TimeSpan.FromSeconds(Math.Min(5, settings.ClientTimeoutSeconds / 3));
             hub.MaximumReceiveMessageSize = RequestBody.Limit;
+            hub.AddFilter<HubCallLimits>();
         });
+        services.AddSingleton<HubCallLimits>();
         services.AddSingleton<ServerInstance>();
         services.AddSingleton<JoinTickets>();
         services.AddSingleton<Lobby>();

@@ -27,6 +27,15 @@ public sealed class RealtimeSettings
     /// <summary>Bytes a second that the relay carries for one room, both ways together.</summary>
     public int RelayBytesPerSecondPerRoom { get; set; } = 1_000_000;
 
+    /// <summary>Calls a second that one hub link may make, after a burst of <see cref="HubCallBurst"/>.</summary>
+    public double HubCallsPerSecond { get; set; } = 10;
+
+    public double HubCallBurst { get; set; } = 40;
+
+    /// <summary>Join tickets a minute that one account may ask for, all of them at once if it likes: a password
+    /// tried is a ticket spent.</summary>
+    public double TicketsPerMinute { get; set; } = 20;
+
     /// <summary>Guests that the relay carries at once in all.</summary>
     public int RelayGuests { get; set; } = 1000;
 }

@@ -10,13 +10,21 @@ public sealed class LobbyClient(HubConnection connection) : IAsyncDisposable
 {
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
     private readonly Channel<RoomEntry[]> lists = Channel.CreateUnbounded<RoomEntry[]>();
+    private int heard;
 
     public HubConnection Connection => connection;
+
+    /// <summary>The lists it has been sent so far.</summary>
+    public int ListsHeard => Volatile.Read(ref heard);
 
     public static async Task<LobbyClient> ConnectAsync(LiveServer server, SignedIn player)
     {
         var client = new LobbyClient(await server.ConnectAsync(player, LobbyContract.Path));
-        client.Connection.On<RoomEntry[]>(LobbyContract.Rooms, rooms => client.lists.Writer.TryWrite(rooms));
+        client.Connection.On<RoomEntry[]>(LobbyContract.Rooms, rooms =>
+        {
+            Interlocked.Increment(ref client.heard);
+            client.lists.Writer.TryWrite(rooms);
+        });
         return client;
     }
 

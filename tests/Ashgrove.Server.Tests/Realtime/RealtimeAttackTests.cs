@@ -208,6 +208,69 @@ public sealed class RealtimeAttackTests(LiveServer server) : IClassFixture<LiveS
                 t.attackerLobby.Connection.InvokeAsync(LobbyContract.UpdatePlayerInfo, t.room.Name, 123456)
             );
         },
+        ["2,000 join tickets asked for at once, over five links"] = async t =>
+        {
+            var settings = new RealtimeSettings();
+            var links = new List<HubConnection> { t.attackerLobby.Connection };
+            for (var i = 1; i < 5; i++)
+                links.Add(await t.server.ConnectAsync(t.attacker, LobbyContract.Path));
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var asked = Enumerable
+                .Range(0, 2_000)
+                .Select(i => links[i % links.Count].InvokeAsync<GuestTicket>(LobbyContract.RequestTicket, t.room.Name))
+                .ToList();
+            var granted = 0;
+            foreach (var ask in asked)
+            {
+                try
+                {
+                    await ask;
+                    granted++;
+                }
+                catch (HubException refused)
+                {
+                    Assert.Matches("TOO_MANY_(TICKETS|CALLS)", refused.Message);
+                }
+            }
+            var minutes = clock.Elapsed.TotalMinutes;
+            Assert.InRange(granted, 1, settings.TicketsPerMinute * (1 + minutes) + 1);
+            foreach (var link in links.Skip(1))
+                await link.DisposeAsync();
+            var other = await LobbyClient.ConnectAsync(t.server, await t.server.CreateAccountAsync());
+            await other.Connection.InvokeAsync<GuestTicket>(LobbyContract.RequestTicket, t.room.Name);
+            await other.DisposeAsync();
+        },
+        ["1,000 rooms registered at once by one link"] = async t =>
+        {
+            var settings = new RealtimeSettings();
+            var region = NewRegion("flo");
+            var watcher = await LobbyClient.ConnectAsync(t.server, await t.server.CreateAccountAsync());
+            await watcher.JoinAsync(region);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var asked = Enumerable
+                .Range(0, 1_000)
+                .Select(_ => t.attackerLobby.RegisterAsync(NewRoom(), region))
+                .ToList();
+            HostedRoom? last = null;
+            var accepted = 0;
+            foreach (var ask in asked)
+            {
+                try
+                {
+                    last = await ask;
+                    accepted++;
+                }
+                catch (HubException refused)
+                {
+                    Assert.Contains(LobbyContract.Refusals.TooManyCalls, refused.Message);
+                }
+            }
+            await watcher.ListAsync(list => list.Length == 1 && list[0].Name == last!.Name);
+            var seconds = clock.Elapsed.TotalSeconds;
+            Assert.InRange(accepted, 1, settings.HubCallBurst + settings.HubCallsPerSecond * seconds + 1);
+            Assert.InRange(watcher.ListsHeard, 1, seconds / Lobby.PushEvery.TotalSeconds + 2);
+            await watcher.DisposeAsync();
+        },
     };
 
     private JoinTicketVerifier Verifier() =>

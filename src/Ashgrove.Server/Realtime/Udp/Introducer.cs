@@ -43,7 +43,7 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
     );
     private readonly ConcurrentDictionary<string, HostRegistration> hosts = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<int, RelayLink> relays = new();
-    private readonly ConcurrentDictionary<string, RoomBudget> budgets = new(StringComparer.Ordinal);
+    private readonly Allowance budgets;
     private readonly NoiseTally noise;
     private readonly ConcurrentDictionary<string, Introductions> introductions = new(StringComparer.Ordinal);
     private long introduced;
@@ -65,6 +65,7 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
         this.log = log;
         verifier = tickets.Verifier(nonces);
         noise = new NoiseTally(clock);
+        budgets = new Allowance(settings.RelayBytesPerSecondPerRoom, settings.RelayBytesPerSecondPerRoom, clock);
         NetDebug.Logger = this;
         manager = new NetManager(this)
         {
@@ -246,8 +247,7 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
             || relays.Values.Count(r => r.AccountId == account) >= settings.RelayGuestsPerAccount
         )
             return Refuse(guest, "Full");
-        var budget = budgets.GetOrAdd(room, _ => new RoomBudget(settings.RelayBytesPerSecondPerRoom));
-        var relay = new RelayLink(address, room, account, guest, budget, clock, Ready);
+        var relay = new RelayLink(address, room, account, guest, budgets, clock, Ready);
         relays[relay.Port] = relay;
         Offer(relay, guest);
         manager.SendUnconnectedMessage(RendezvousMessages.RelayOpen(relay.Port, relay.HostCookie), host.Outside);

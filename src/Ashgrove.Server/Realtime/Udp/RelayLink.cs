@@ -7,13 +7,13 @@ namespace Ashgrove.Server.Realtime.Udp;
 /// <summary>
 /// One guest's way to its host through the server: a UDP port of its own, which binds the first address that
 /// sends the guest's cookie and the first that sends the host's, and from then on carries datagrams between those
-/// two and nobody else, within its room's budget. It keeps when each side last sent, for the introducer to close a
+/// two and nobody else, within its room's budget of bytes. It keeps when each side last sent, for the introducer to close a
 /// relay that never bound or that one side has stopped using.
 /// </summary>
 public sealed class RelayLink : IDisposable
 {
     private readonly Socket socket;
-    private readonly RoomBudget budget;
+    private readonly Allowance budget;
     private readonly Action<RelayLink> bound;
     private readonly TimeProvider clock;
     private readonly CancellationTokenSource stop = new();
@@ -28,7 +28,7 @@ public sealed class RelayLink : IDisposable
         string room,
         string accountId,
         IPEndPoint guestRequester,
-        RoomBudget budget,
+        Allowance budget,
         TimeProvider clock,
         Action<RelayLink> bound
     )
@@ -111,7 +111,7 @@ public sealed class RelayLink : IDisposable
 
     private void Forward(ReadOnlySpan<byte> datagram, IPEndPoint? to)
     {
-        if (to is null || !budget.TrySpend(datagram.Length))
+        if (to is null || !budget.TryTake(Room, datagram.Length))
             return;
         try
         {
@@ -152,27 +152,5 @@ public sealed class RelayLink : IDisposable
     {
         stop.Cancel();
         socket.Dispose();
-    }
-}
-
-/// <summary>The bytes a second that the relay carries for one room, in a bucket that holds one second's worth.</summary>
-public sealed class RoomBudget(int bytesPerSecond)
-{
-    private readonly Lock gate = new();
-    private double tokens = bytesPerSecond;
-    private long refilledAt = Environment.TickCount64;
-
-    public bool TrySpend(int bytes)
-    {
-        lock (gate)
-        {
-            var now = Environment.TickCount64;
-            tokens = Math.Min(bytesPerSecond, tokens + (now - refilledAt) * bytesPerSecond / 1000.0);
-            refilledAt = now;
-            if (tokens < bytes)
-                return false;
-            tokens -= bytes;
-            return true;
-        }
     }
 }
