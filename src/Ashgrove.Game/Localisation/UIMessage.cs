@@ -1,9 +1,6 @@
 namespace Ashgrove.Game.Localisation;
 
-/// <summary>
-/// The short message that says what just happened, or why something did not. A new one replaces the last, unless the
-/// last is held: then the newest waits until the held one has had its time.
-/// </summary>
+/// <summary>The short message that says what just happened, or why something did not. A new one replaces the last.</summary>
 public sealed class UIMessage : Manager<UIMessage>
 {
     private const float MaxWidth = 1500;
@@ -14,8 +11,6 @@ public sealed class UIMessage : Manager<UIMessage>
     private Image background = null!;
     private Label messageText = null!;
     private Routine? display;
-    private bool holding;
-    private string? waiting;
 
     /// <summary>
     /// Its lower edge, from the bottom centre: in play above the quick slots and the buttons that close a window, where
@@ -36,26 +31,8 @@ public sealed class UIMessage : Manager<UIMessage>
     public static void Show(string key, params ReadOnlySpan<object?> values) =>
         Existing?.SetUIMessage(LanguageText.Format(key, values));
 
-    /// <summary>
-    /// Shows the translation of a key that must be read, such as why a room ended: messages that follow at once, as
-    /// the lobby's own do, wait until it has had its time.
-    /// </summary>
-    public static void ShowHeld(string key) => Existing?.HoldUIMessage(LanguageText.Format(key));
-
     public void SetUIMessage(string message)
     {
-        if (holding)
-        {
-            waiting = message;
-            return;
-        }
-        Present(message);
-        RestartRoutine(ref display, Display(SecondsFor(message)));
-    }
-
-    public void HoldUIMessage(string message)
-    {
-        (holding, waiting) = (true, null);
         Present(message);
         RestartRoutine(ref display, Display(SecondsFor(message)));
     }
@@ -83,13 +60,6 @@ public sealed class UIMessage : Manager<UIMessage>
     {
         (background.Visible, background.Opacity) = (true, 1);
         yield return Wait.RealSeconds(seconds);
-        holding = false;
-        if (waiting is { } next)
-        {
-            waiting = null;
-            Present(next);
-            yield return Wait.RealSeconds(SecondsFor(next));
-        }
         yield return Wait.Tween(FadeOutTime, progress => background.Opacity = 1 - progress, realTime: true);
         background.Visible = false;
     }

@@ -3,7 +3,7 @@ namespace Ashgrove.Game.Multiplayer;
 // The road of a guest that the host turned away.
 public sealed partial class MMultiplayerManager
 {
-    /// <summary>Leaves the room behind the loading screen and shows the reason in the lobby. Nothing is saved.</summary>
+    /// <summary>Leaves the room behind the loading screen and shows the reason in the lobby until it is read. Nothing is saved.</summary>
     public void DisconnectAndReturnToLobby(string reason) => ReturnToLobby(App, reason).Forget();
 
     private static async Task ReturnToLobby(App app, string reason)
@@ -14,12 +14,11 @@ public sealed partial class MMultiplayerManager
             SetShuttingDown();
             await runner.Shutdown();
         }
+        RoomEndNotice.Leave(reason);
         app.Scenes.Load(LobbyScene(app));
         await Time.NextFrame();
         await CloudPresenceSessionAPI.Instance.ReleaseSessionAsync();
         LoadingCanvasUI.Existing?.SetLoadingCanvasEnable(false);
-        await Time.NextFrame();
-        UIMessage.Show(reason);
     }
 
     /// <summary>The multiplayer lobby, or the main menu in a game that is played without one.</summary>

@@ -16,7 +16,7 @@ public sealed class RoomClosingTests : IDisposable
     public void Dispose() => room.Dispose();
 
     [Fact]
-    public void WhenTheHostClosesTheRoomTheGuestSavesAndGoesToTheLobbyAndARejoinRestoresIt()
+    public void WhenTheHostClosesTheRoomTheGuestSavesAndReadsWhyInTheLobbyUntilItClosesTheWord()
     {
         var gameId = room.In(1, () => DataManager.Instance.HostGameId!);
         room.In(1, () =>
@@ -28,8 +28,14 @@ public sealed class RoomClosingTests : IDisposable
 
         room.In(0, () => room.RunnerOf(0).Shutdown());
         room.RunUntil(() => room.In(1, () => Scene.Current.Name) != SceneNames.SurvivalMulti);
-        // The lobby's own messages may follow soon after, so the closing is looked for on every frame.
-        room.RunUntil(() => room.In(1, () => room.Game(1).VisibleTexts.Contains("The game was closed")));
+        room.RunUntil(() => room.Game(1).Shows("The game was closed"));
+        // It stands, whatever the lobby says meanwhile, until the player closes it.
+        room.In(1, () => UIMessage.Show("Signed in"));
+        room.Run(10);
+        Assert.True(room.Game(1).Shows("The game was closed"));
+        room.In(1, () => room.Game(1).Click("OK"));
+        room.Run(0.2f);
+        Assert.False(room.Game(1).Shows("The game was closed"));
 
         var saved = room.In(1, () => DataManager.LoadGuestRecord(gameId))!;
         Assert.InRange(saved.playerPos.DistanceTo(GuestSpot), 0, 0.1f);

@@ -2,7 +2,8 @@ namespace Ashgrove.Game.Multiplayer;
 
 /// <summary>
 /// Takes the player back to the multiplayer lobby when the room ends under them, because the host closed it or the
-/// connection broke: it saves first, so that nothing is lost on the way out, and then says why.
+/// connection broke: it saves first, so that nothing is lost on the way out, and leaves the lobby the word why, which
+/// stands there until the player has read it, whatever fails on the way.
 /// </summary>
 public sealed class MRoomClosedEventHandler : Component
 {
@@ -28,16 +29,16 @@ public sealed class MRoomClosedEventHandler : Component
         MMultiplayerManager.SetShuttingDown();
         if (MMultiplayerManager.MainRunner is { } runner)
             await runner.Shutdown();
+        RoomEndNotice.Leave(RoomClosedText);
         await ToLobby(app);
-        UIMessage.ShowHeld(RoomClosedText);
     }
 
     private static async Task UnexpectedDisconnect(App app, ShutdownReason reason)
     {
         SaveBeforeLeaving();
+        RoomEndNotice.Leave(DisconnectedText);
         await ToLobby(app);
         Log.Error($"[MRoomClosedEventHandler] 비정상 연결 해제: {reason}");
-        UIMessage.ShowHeld(DisconnectedText);
     }
 
     /// <summary>Loaded rounds go back to the inventory before the record is written, as when the player leaves.</summary>
@@ -52,6 +53,8 @@ public sealed class MRoomClosedEventHandler : Component
         LoadingCanvasUI.Existing?.SetLoadingCanvasEnable(true, LeavingText);
         app.Scenes.Load(MMultiplayerManager.LobbyScene(app));
         await Time.NextFrame();
+        // The lobby has a loading screen of its own, which stands until the account is let go.
+        LoadingCanvasUI.Existing?.SetLoadingCanvasEnable(true, LeavingText);
         await CloudPresenceSessionAPI.Instance.ReleaseSessionAsync();
         LoadingCanvasUI.Existing?.SetLoadingCanvasEnable(false);
         await Time.NextFrame();

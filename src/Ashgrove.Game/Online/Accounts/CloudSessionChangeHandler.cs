@@ -3,6 +3,8 @@ namespace Ashgrove.Game.Online;
 /// <summary>Leaves the lobby's rooms or the running game when another device has taken the account over.</summary>
 public sealed class CloudSessionChangeHandler : Component
 {
+    private const string KickedText = "다른 기기에서 접속하여 연결이 종료되었습니다.";
+
     private bool _handling;
 
     /// <summary>Handles one take-over; one that comes while another is handled is ignored.</summary>
@@ -14,6 +16,10 @@ public sealed class CloudSessionChangeHandler : Component
         try
         {
             var presence = CloudPresenceSessionAPI.Instance;
+            var isInRoom = Scene.Name == SceneNames.SurvivalMulti;
+            // Out of a room, the lobby holds the word until it is read.
+            if (isInRoom)
+                RoomEndNotice.Leave(KickedText);
             if (Scene.Name == SceneNames.MultiplayerLobby)
             {
                 Overlay(true, "서버 연결을 종료하는 중...");
@@ -22,12 +28,13 @@ public sealed class CloudSessionChangeHandler : Component
                 Overlay(false);
                 LobbyCanvas.Instance.SetUIActive(LobbyScreens.SignedIn);
             }
-            else if (Scene.Name == SceneNames.SurvivalMulti && Session.IsHost)
+            else if (isInRoom && Session.IsHost)
                 await LeaveHostedRoom(presence);
-            else if (Scene.Name == SceneNames.SurvivalMulti)
+            else if (isInRoom)
                 await LeaveJoinedRoom(presence);
             await Time.NextFrame();
-            UIMessage.Show("다른 기기에서 접속하여 연결이 종료되었습니다.");
+            if (!isInRoom)
+                UIMessage.Show(KickedText);
         }
         finally
         {

@@ -36,6 +36,7 @@ public sealed partial class MultiplayerLobby : Component
             .At(Anchor.TopLeft, Theme.Margin, -Theme.Margin)
             .ShownWhile(() => screens.ActivatedUIIndex != LobbyScreens.RoomList);
         FileNoticePopup.AddTo(canvas);
+        root.AddChild("RoomEnd").Add(new RoomEndPopup());
     }
 
     public static Template Template { get; } =
