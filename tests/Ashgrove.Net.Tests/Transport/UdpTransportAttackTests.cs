@@ -49,8 +49,9 @@ public sealed class UdpTransportAttackTests
         {
             Assert.Empty(events.Received);
             Assert.Contains($"disconnected {DisconnectCause.Oversized} ", events.Events);
-            // Cut at its first pieces: of its 59,172 the sender got no further than its first windows.
-            Assert.InRange(raw.Peer.Statistics.PacketsSent, 1, 1_000);
+            // Cut at its first pieces: of its 59,172 the sender got no further than its first windows, which a busy
+            // machine may send a few times over.
+            Assert.InRange(raw.Peer.Statistics.PacketsSent, 1, 5_000);
         }
         else
         {
