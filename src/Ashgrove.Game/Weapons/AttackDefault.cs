@@ -95,12 +95,25 @@ public abstract class AttackDefault : Component
     protected void SetCooldown(float seconds)
     {
         isCooldownLocked = false;
-        cooldownLength = MathF.Max(
-            0,
-            seconds * ActionTimeFactor * ColdWaveSystem.GetColdAttackIntervalMultiplier() * WaterTimeFactor
+        cooldownLength = CooldownSeconds(
+            seconds,
+            ActionTimeFactor,
+            ColdWaveSystem.GetColdAttackIntervalMultiplier() * WaterTimeFactor
         );
         cooldownTimer += cooldownLength;
     }
+
+    /// <param name="actionFactor">The neural acceleration's factor on every action.</param>
+    /// <param name="slowFactor">What the cold and the water add, 1 or more.</param>
+    public static float CooldownSeconds(float seconds, float actionFactor, float slowFactor) =>
+        MathF.Max(0, seconds * actionFactor * slowFactor);
+
+    /// <summary>An arrow's or a stone's hit: the weapon's own with the marksman's share, before a critical.</summary>
+    public static Strike ArrowStrike(Strike weaponStrike, int marksmanLevel) =>
+        weaponStrike.Scaled(1 + 0.06f * marksmanLevel);
+
+    /// <summary>How many things an arrow or a stone may hit before it stops.</summary>
+    public static int ArrowHitCount(Item.RangedData ranged, int pierceLevel) => ranged.pelletAmount + pierceLevel;
 
     protected void LockCooldownUntilNextSet() => isCooldownLocked = true;
 
@@ -145,9 +158,9 @@ public abstract class AttackDefault : Component
     /// <summary>Shoots an arrow or a stone, which can be picked up again.</summary>
     protected void LaunchPickupProjectile(string pool, bool attaches)
     {
-        var strike = BaseStrike.Scaled(1 + 0.06f * Skill.LevelOf(SkillId.Marksman)).RollCritical();
+        var strike = ArrowStrike(BaseStrike, Skill.LevelOf(SkillId.Marksman)).RollCritical();
         var (hits, range) = (
-            Ranged.pelletAmount + Skill.LevelOf(SkillId.Pierce),
+            ArrowHitCount(Ranged, Skill.LevelOf(SkillId.Pierce)),
             Ranged.effectiveRange * Arrow.RangeFactor
         );
         PlaySkinSounds();

@@ -24,16 +24,20 @@ public readonly record struct Strike(
 
     public Strike Scaled(float factor) => this with { Damage = Damage * factor };
 
-    /// <summary>With the player's critical chance, triple damage and five times the stun.</summary>
-    public Strike RollCritical() =>
-        Rng.Chance(0.05f * Skill.LevelOf(SkillId.Critical))
-            ? this with
-            {
-                Damage = Damage * 3,
-                StunTime = StunTime * 5,
-                IsCritical = true,
-            }
-            : this;
+    public const float CriticalDamageFactor = 3;
+    public const float CriticalStunFactor = 5;
+
+    /// <summary>With the player's critical chance, the critical hit.</summary>
+    public Strike RollCritical() => Rng.Chance(0.05f * Skill.LevelOf(SkillId.Critical)) ? Critical() : this;
+
+    /// <summary>Triple damage and five times the stun.</summary>
+    public Strike Critical() =>
+        this with
+        {
+            Damage = Damage * CriticalDamageFactor,
+            StunTime = StunTime * CriticalStunFactor,
+            IsCritical = true,
+        };
 
     public void Hit(IEnemyDamageable target, Vector2? from = null) =>
         target.GainDamage(from is null ? this : this with { DamagePos = from });

@@ -6,6 +6,7 @@ namespace Ashgrove.Net;
 public sealed partial class NetSession
 {
     private readonly byte[] scratch = new byte[65000];
+    private bool isCallRefused;
 
     /// <summary>
     /// Sends a call's payload where its rule says, and tells the caller whether it runs here too. A call that this
@@ -159,13 +160,14 @@ public sealed partial class NetSession
                 Invoke(component, index, payload, sender);
                 break;
             case To.All or To.Guests:
+                // The host runs a call to everybody first, and what it refuses goes on to no one.
+                if (rule.To == To.All && !Invoke(component, index, payload, sender))
+                    return;
                 foreach (var other in guests)
                 {
                     if (other != guest)
                         ForwardCall(other, sender, component, index, payload);
                 }
-                if (rule.To == To.All)
-                    Invoke(component, index, payload, sender);
                 break;
             default:
                 if (target == HostPlayer)
@@ -195,9 +197,11 @@ public sealed partial class NetSession
             Invoke(component, index, message[WireLimits.CallHeaderBytes..], sender);
     }
 
-    private void Invoke(NetworkComponent component, int index, ReadOnlySpan<byte> payload, PlayerHandle sender)
+    /// <summary>Runs a call that came over the network; false when it failed, was malformed or was refused.</summary>
+    private bool Invoke(NetworkComponent component, int index, ReadOnlySpan<byte> payload, PlayerHandle sender)
     {
         var reader = new NetReader(payload);
+        isCallRefused = false;
         try
         {
             component.InvokeCall(index, ref reader, new CallInfo(sender, false, LocalPlayer));
@@ -205,16 +209,24 @@ public sealed partial class NetSession
         catch (Exception exception)
         {
             Log.Error($"[NetSession] The call {component.GetCallRule(index).Name} of {component} failed.", exception);
-            return;
+            return false;
         }
-        if (reader.Failed || !reader.AtEnd)
-            callLog.Drop(
-                realNow,
-                sender,
-                component.GetCallRule(index).Name,
-                "its arguments are malformed, so it did not run"
-            );
+        var why =
+            reader.Failed || !reader.AtEnd ? "its arguments are malformed, so it did not run"
+            : isCallRefused ? "the host refused what it asks"
+            : null;
+        isCallRefused = false;
+        if (why is null)
+            return true;
+        callLog.Drop(realNow, sender, component.GetCallRule(index).Name, why);
+        return false;
     }
+
+    /// <summary>
+    /// Inside the body of a call that another peer made: the call asks what its maker cannot do. It counts as
+    /// dropped, and on the host a call to everybody goes on to no one.
+    /// </summary>
+    public void RefuseCall() => isCallRefused = true;
 
     private void ForwardCall(
         GuestLink guest,

@@ -14,14 +14,16 @@ public sealed class PlayerActionForgedCallTests : IDisposable
     private readonly MultiplayerHarness room = new(guests: 3);
     private readonly int arrowId = Catalogue.Item("arrow").id;
     private CallForger forger = null!;
+    private CallForger victimLink = null!;
 
     public PlayerActionForgedCallTests()
     {
         room.StartHost();
-        room.JoinAndSpawn(Victim);
+        room.JoinAndSpawn(Victim, wrap: connection => victimLink = new CallForger(connection));
         room.JoinAndSpawn(Cheat, wrap: connection => forger = new CallForger(connection));
         room.JoinAndSpawn(Watcher, PlayerType.Spectator);
         forger.LearnCallKind(forger.LastSent(Own.PlayerTransformSync)[0]);
+        victimLink.LearnCallKind(forger.LastSent(Own.PlayerTransformSync)[0]);
         room.In(0, () => CommandSystem.Instance.ExecuteCommand("set pvp true"));
         room.In(Victim, () => SaveData.Current.hp = 100);
         room.Run(0.8f);
@@ -38,6 +40,13 @@ public sealed class PlayerActionForgedCallTests : IDisposable
             "a weapon pose that is no number",
             "another player's torch",
             "a storm that heals, or is no number",
+            "a storm from no launcher, far away, or beyond measure",
+            "storms faster than the launcher fires, or more than may rage at once",
+            "an arrow beyond what the bow throws",
+            "an arrow from no bow, or thrown far away",
+            "arrows faster than the bow draws, or more than may fly and lie at once",
+            "a hit on a player harder, farther or more often than the weapon deals",
+            "a suit's storms far away or beyond its count, and a shockwave again and again",
             "a suit effect of no known kind, or nowhere",
             "an arrow that gives back another item",
             "an arrow that hurts by no number",
@@ -141,9 +150,125 @@ public sealed class PlayerActionForgedCallTests : IDisposable
                 room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_SpawnX14Storm(new(float.NaN, 0), 25, 1));
                 room.Run(0.3f);
                 Assert.Empty(Spawned<EnergystormTurretAttackArea>(0));
-                room.In(Cheat, () => Own.PlayerAttackVisualSync.RequestX14Storm(Vector2.Zero, 25, 1));
+                Hold(ItemIds.X14);
+                room.In(Cheat, () => Own.PlayerAttackVisualSync.RequestX14Storm(CheatAt(0, 3), 25, 1));
                 room.Run(0.3f);
                 Assert.Single(Spawned<EnergystormTurretAttackArea>(0));
+                return;
+            case "a storm from no launcher, far away, or beyond measure":
+                Hold(ItemIds.Bow);
+                room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_SpawnX14Storm(CheatAt(0, 3), 25, 1));
+                Hold(ItemIds.X14);
+                room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_SpawnX14Storm(CheatAt(400, 0), 25, 1));
+                room.Run(0.3f);
+                Assert.Empty(Spawned<EnergystormTurretAttackArea>(0));
+                Assert.Empty(Spawned<EnergystormTurretAttackArea>(Victim));
+                room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_SpawnX14Storm(CheatAt(0, 3), 3e38f, 3e38f));
+                room.Run(0.3f);
+                var storm = Assert.Single(Spawned<EnergystormTurretAttackArea>(0)).Storm;
+                Assert.Equal(WeaponLimits.MostStorm, (storm.Damage, storm.StunTime));
+                Assert.Single(Spawned<EnergystormTurretAttackArea>(Victim));
+                return;
+            case "storms faster than the launcher fires, or more than may rage at once":
+                Hold(ItemIds.X14);
+                for (var i = 0; i < 300; i++)
+                    room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_SpawnX14Storm(CheatAt(0, 3), 25, 1));
+                room.Run(0.1f);
+                Assert.InRange(Spawned<EnergystormTurretAttackArea>(0).Count, 1, 3);
+                for (var frame = 0; frame < 180; frame++)
+                {
+                    room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_SpawnX14Storm(CheatAt(0, 3), 25, 1));
+                    room.Step(1);
+                }
+                Assert.InRange(Spawned<EnergystormTurretAttackArea>(0).Count, 4, MPlayerAttackVisualSync.MaxLiveStorms);
+                return;
+            case "an arrow beyond what the bow throws":
+                Hold(ItemIds.Bow);
+                room.In(Cheat, () =>
+                    Own.PlayerAttackVisualSync.RPC_RequestSpawnPickupProjectile(
+                        CheatAt(0, 0.7f),
+                        0,
+                        1e30f,
+                        3e38f,
+                        3e38f,
+                        3e38f,
+                        3e38f,
+                        int.MaxValue,
+                        arrowId
+                    )
+                );
+                room.Run(0.1f);
+                var (most, mostHits) = WeaponLimits.MostArrow(Catalogue.Find(ItemIds.Bow)!);
+                var (strike, hitsLeft) = room.In(0, () => Assert.Single(Spawned<MPickupProjectile>(0)).Hits);
+                Assert.Equal(
+                    (most.Damage, most.StunTime, most.KnockBackPower),
+                    (strike.Damage, strike.StunTime, strike.KnockBackPower)
+                );
+                Assert.Equal(mostHits, hitsLeft);
+                return;
+            case "an arrow from no bow, or thrown far away":
+                Hold(Catalogue.Item("assault_rifle").id);
+                room.Host.ExpectError("줍기 투사체 프리팹 매핑 실패");
+                ThrowArrow(damage: 10, returnItemId: arrowId, held: null);
+                Assert.Empty(Spawned<MPickupProjectile>(0));
+                ThrowArrow(damage: 10, returnItemId: arrowId, from: CheatAt(300, 0));
+                Assert.Empty(Spawned<MPickupProjectile>(0));
+                return;
+            case "arrows faster than the bow draws, or more than may fly and lie at once":
+                Hold(ItemIds.Bow);
+                for (var i = 0; i < 300; i++)
+                    ThrowArrow(damage: 10, returnItemId: arrowId, held: null, settle: 0);
+                room.Run(0.1f);
+                Assert.InRange(Spawned<MPickupProjectile>(0).Count, 1, 7);
+                Hold(ItemIds.Crossbow);
+                for (var frame = 0; frame < 300; frame++)
+                {
+                    ThrowArrow(damage: 10, returnItemId: arrowId, held: null, settle: 0);
+                    room.Step(1);
+                }
+                Assert.Equal(MPlayerAttackVisualSync.MaxLiveArrows, Spawned<MPickupProjectile>(0).Count);
+                return;
+            case "a hit on a player harder, farther or more often than the weapon deals":
+                Hold(ItemIds.GoldAxe);
+                var victim = room.In(Victim, () => Avatar(Victim, Victim));
+                var cheatsPlace = CheatAt(0, 0);
+                room.In(Cheat, () => PlayerGeneral.Instance.Teleport(cheatsPlace + new Vector2(20, 0)));
+                room.Run(1);
+                var delivered = victimLink.CountReceived(victim);
+                room.In(Cheat, () => Avatar(Cheat, Victim).RPC_ApplyPvpDamage(10, default, Cheat, false));
+                room.Run(0.3f);
+                Assert.Equal(delivered, victimLink.CountReceived(victim));
+                room.In(Cheat, () => PlayerGeneral.Instance.Teleport(cheatsPlace));
+                room.Run(1);
+                var refusedBefore = room.RunnerOf(0).DroppedCalls;
+                for (var i = 0; i < 300; i++)
+                    room.In(Cheat, () => Avatar(Cheat, Victim).RPC_ApplyPvpDamage(10, default, Cheat, false));
+                room.Run(0.3f);
+                Assert.InRange(room.RunnerOf(0).DroppedCalls - refusedBefore, 300 - 7, 300);
+                room.Run(2);
+                room.In(Cheat, () => Avatar(Cheat, Victim).RPC_ApplyPvpDamage(3e38f, default, Cheat, false));
+                room.Run(0.3f);
+                Assert.Equal(
+                    WeaponLimits.MostHitDamage(Catalogue.Find(ItemIds.GoldAxe)!),
+                    BitConverter.ToSingle(victimLink.LastReceived(victim), WireLimits.CallHeaderBytes)
+                );
+                return;
+            case "a suit's storms far away or beyond its count, and a shockwave again and again":
+                Hold(ItemIds.GoldAxe);
+                room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayEnergySuitEffect(2, new(CheatAt(300, 0), 0)));
+                room.Run(0.2f);
+                Assert.Empty(Spawned<EnergystormTurretAttackArea>(0));
+                for (var i = 0; i < 50; i++)
+                    room.In(Cheat, () =>
+                        Own.PlayerAttackVisualSync.RPC_PlayEnergySuitEffect(2, new(CheatAt(0, 0.5f), 0))
+                    );
+                room.Run(0.2f);
+                Assert.Equal(PlayerEnergySuitManager.MostMeleeStorms, Spawned<EnergystormTurretAttackArea>(0).Count);
+                var shockwavesBefore = room.RunnerOf(0).DroppedCalls;
+                for (var i = 0; i < 5; i++)
+                    room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayEnergySuitEffect(0, new(CheatAt(0, 0), 0)));
+                room.Run(0.2f);
+                Assert.Equal(shockwavesBefore + 4, room.RunnerOf(0).DroppedCalls);
                 return;
             case "a suit effect of no known kind, or nowhere":
                 room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayEnergySuitEffect(7, default));
@@ -245,17 +370,35 @@ public sealed class PlayerActionForgedCallTests : IDisposable
         Assert.Equal(dropped + 1, room.RunnerOf(0).DroppedCalls);
     }
 
-    /// <summary>The cheat holds a bow, and asks the host to throw an arrow from where it stands.</summary>
-    private void ThrowArrow(float damage, int returnItemId)
+    /// <summary>The cheat holds a bow, and asks the host to throw an arrow from where it stands, or from a point.</summary>
+    private void ThrowArrow(
+        float damage,
+        int returnItemId,
+        int? held = ItemIds.Bow,
+        Vector2? from = null,
+        float settle = 0.2f
+    )
     {
-        room.In(Cheat, () => Own.PlayerAttackVisualSync.UpdateWeaponId(ItemIds.Bow));
-        room.Run(0.2f);
-        var from = room.In(Cheat, () => PlayerGeneral.Instance.Position + new Vector2(0, 1));
+        if (held is { } weapon)
+            Hold(weapon);
+        var point = from ?? CheatAt(0, 0.7f);
         room.In(Cheat, () =>
-            Own.PlayerAttackVisualSync.RPC_RequestSpawnPickupProjectile(from, 0, 3, damage, 0, 0, 0, 1, returnItemId)
+            Own.PlayerAttackVisualSync.RPC_RequestSpawnPickupProjectile(point, 0, 3, damage, 0, 0, 0, 1, returnItemId)
         );
+        if (settle > 0)
+            room.Run(settle);
+    }
+
+    /// <summary>The cheat takes a weapon in hand, and the host learns of it.</summary>
+    private void Hold(int weaponId)
+    {
+        room.In(Cheat, () => Own.PlayerAttackVisualSync.UpdateWeaponId(weaponId));
         room.Run(0.2f);
     }
+
+    /// <summary>A point beside the cheat's player, as the cheat sees it.</summary>
+    private Vector2 CheatAt(float dx, float dy) =>
+        room.In(Cheat, () => PlayerGeneral.Instance.Position + new Vector2(dx, dy));
 
     /// <summary>Throws an arrow of the cheat's and lets it come to rest.</summary>
     private void LyingArrow()

@@ -150,15 +150,31 @@ public sealed partial class MPlayerAttackVisualSync
     private partial void OnRPC_SpawnX14Storm(Vector2 position, float damage, float stunTime, CallInfo call)
     {
         // A storm that heals, or hurts beyond measure, is no storm a weapon makes.
-        if (!IsFinite(position) || !float.IsFinite(damage) || damage < 0 || !float.IsFinite(stunTime) || stunTime < 0)
+        if (
+            !IsFinite(position)
+            || !AreHitValues(damage, stunTime)
+            || isHost && !call.IsLocal && !TryAllowStorm(position, ref damage, ref stunTime)
+        )
+        {
+            Refuse(call);
             return;
-        Attack_X14.SpawnStorm(position, damage, InputAuthority, isVisualOnly: !isHost);
+        }
+        Attack_X14.SpawnStorm(position, damage, stunTime, InputAuthority, isVisualOnly: !isHost);
     }
 
     private partial void OnRPC_PlayEnergySuitEffect(byte effectType, Vector3 pos, CallInfo call)
     {
         var position = new Vector2(pos.X, pos.Y);
-        if (PlayerEnergySuitManager.Existing is null || !IsFinite(position))
+        if (
+            !IsFinite(position)
+            || !Enum.IsDefined((SuitEffect)effectType)
+            || isHost && !call.IsLocal && !TryAllowSuitEffect((SuitEffect)effectType, position)
+        )
+        {
+            Refuse(call);
+            return;
+        }
+        if (PlayerEnergySuitManager.Existing is null)
             return;
         switch ((SuitEffect)effectType)
         {
@@ -187,24 +203,40 @@ public sealed partial class MPlayerAttackVisualSync
         int maxHitCount,
         int returnItemId,
         CallInfo call
-    ) =>
-        SpawnPickupProjectileOnHost(
+    )
+    {
+        var strike = new Strike(damage, knockBackPower, knockBackTime, stunTime);
+        if (
+            !isHost
+            || Weapon is not { } weapon
+            || !IsFinite(spawnPos)
+            || !AreHitValues(damage, stunTime, knockBackPower, knockBackTime)
+            || !TryAllowArrow(weapon, spawnPos, ref strike, ref maxHitCount)
+        )
+        {
+            Refuse(call);
+            return;
+        }
+        var arrow = SpawnPickupProjectileOnHost(
             spawnPos,
             rotZ,
             range,
-            damage,
-            stunTime,
-            knockBackPower,
-            knockBackTime,
+            strike.Damage,
+            strike.StunTime,
+            strike.KnockBackPower,
+            strike.KnockBackTime,
             maxHitCount,
             returnItemId
         );
+        if (arrow is not null)
+            KeepLiveArrow(arrow);
+    }
 
     /// <summary>
     /// On the host: throws the networked arrow or stone of the avatar's weapon. It gives back only that weapon's
     /// ammunition, or nothing, and hurts only as much as a hit can, whatever the owner sent.
     /// </summary>
-    public void SpawnPickupProjectileOnHost(
+    public MPickupProjectile? SpawnPickupProjectileOnHost(
         Vector2 spawnPos,
         float rotZ,
         float range,
@@ -217,22 +249,22 @@ public sealed partial class MPlayerAttackVisualSync
     )
     {
         if (!isHost || MMultiplayerManager.MainRunner is not { IsHost: true } runner)
-            return;
+            return null;
         var weapon = Weapon;
         if (!TryGetPickupTemplate(out var template) || weapon is null)
         {
             Log.Error("[MPlayerAttackVisualSync] 줍기 투사체 프리팹 매핑 실패.");
-            return;
+            return null;
         }
         var ammo = weapon.rangedData.ammoItem?.id ?? -1;
         if (returnItemId != -1 && returnItemId != ammo)
-            return;
+            return null;
         if (
             !IsFinite(spawnPos)
             || !float.IsFinite(rotZ)
             || !AreHitValues(range, damage, stunTime, knockBackPower, knockBackTime)
         )
-            return;
+            return null;
         range = MathF.Min(range, weapon.rangedData.effectiveRange * Arrow.RangeFactor);
         var owner = InputAuthority;
         var spawned = runner.Spawn(template, spawnPos, rotZ, beforeSpawn: networkObject =>
@@ -246,10 +278,11 @@ public sealed partial class MPlayerAttackVisualSync
                     owner
                 )
         );
-        if (spawned.Find<MPickupProjectile>() is not null)
-            return;
+        if (spawned.Find<MPickupProjectile>() is { } projectile)
+            return projectile;
         Log.Error($"[MPlayerAttackVisualSync] 스폰된 프리팹에 MPickupProjectile이 없습니다. name={spawned.Name}");
         runner.Despawn(spawned);
+        return null;
     }
 
     /// <summary>The thrown stone of a slingshot, the arrow of a bow or crossbow, in the skin's own look if it has one.</summary>
@@ -279,4 +312,11 @@ public sealed partial class MPlayerAttackVisualSync
     }
 
     private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
+
+    /// <summary>A call that another peer made asks for what its maker cannot do.</summary>
+    private void Refuse(CallInfo call)
+    {
+        if (!call.IsLocal && IsSpawned)
+            Runner.RefuseCall();
+    }
 }

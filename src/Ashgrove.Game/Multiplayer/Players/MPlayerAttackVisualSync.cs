@@ -119,7 +119,7 @@ public sealed partial class MPlayerAttackVisualSync : NetworkComponent
     public void UpdateWeaponId(int weaponId)
     {
         if (isHost)
-            WeaponIdNet = weaponId;
+            HoldWeapon(weaponId);
         else
             RPC_UpdateWeaponId(weaponId);
         RequestWeaponSpriteStateVisual(0);
@@ -221,7 +221,7 @@ public sealed partial class MPlayerAttackVisualSync : NetworkComponent
             localScale
         );
 
-    private partial void OnRPC_UpdateWeaponId(int weaponId, CallInfo call) => WeaponIdNet = weaponId;
+    private partial void OnRPC_UpdateWeaponId(int weaponId, CallInfo call) => HoldWeapon(weaponId);
 
     private partial void OnRPC_UpdateWeaponSpriteVisual(byte state, CallInfo call) => WeaponSpriteStateNet = state;
 

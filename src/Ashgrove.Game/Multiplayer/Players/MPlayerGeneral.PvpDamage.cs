@@ -23,15 +23,32 @@ public sealed partial class MPlayerGeneral
     )
     {
         if (!PvpAttackHelper.IsPvpActive || !float.IsFinite(damage) || damage < 0 || !IsFinite(hitPos))
+        {
+            RefuseUnlessLocal(call);
             return;
-        // The host names the attacker of its own turrets' and drones' hits; a guest is always its own attacker.
+        }
+        // The host names the attacker of its own turrets' and drones' hits; a guest is always its own attacker, and
+        // hits no harder, farther or more often than the weapon in its hands.
         if (!call.IsLocal)
         {
             attackerSlot = MPlayerManager.GameplaySlotOf(call);
-            if (attackerSlot < 0)
+            if (
+                attackerSlot < 0
+                || MPlayerManager.Instance.Players[attackerSlot].playerGeneral is not { } attacker
+                || !attacker.PlayerAttackVisualSync.TryAllowPvpHit(Position, ref damage)
+            )
+            {
+                Runner.RefuseCall();
                 return;
+            }
         }
         RPC_DeliverPvpDamage(damage, hitPos, attackerSlot, isElectricityAttack);
+    }
+
+    private void RefuseUnlessLocal(CallInfo call)
+    {
+        if (!call.IsLocal)
+            Runner.RefuseCall();
     }
 
     private partial void OnRPC_DeliverPvpDamage(

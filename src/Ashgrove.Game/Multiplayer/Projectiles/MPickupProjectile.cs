@@ -28,6 +28,9 @@ public sealed partial class MPickupProjectile : NetworkComponent
 
     private PlayerReach Reach => field ??= new(this);
 
+    /// <summary>On the host: what each hit deals, and how many hits are left.</summary>
+    internal (Strike Strike, int HitsLeft) Hits => (strike, maxHitCount);
+
     public static Template Wooden { get; } = TemplateOf("MThrownArrow", "effects/arrow");
     public static Template Thorn { get; } = TemplateOf("MThrownThornArrow", "effects/thorn_arrow");
     public static Template Stone { get; } = TemplateOf("MThrownRock", "effects/stone");

@@ -59,9 +59,36 @@ public sealed partial class MPlaceableObjectManager
         var isAllowed =
             uid.Length > 0
             && policy != MultiplayerRoomSettings.OtherPlayerPlaceablePlacementPolicy.Disallow
-            && IsPlaceableRequest(id, position, rotation);
+            && IsPlaceableRequest(id, position, rotation)
+            && IsWithinReach(call.Caller, uid, id, position);
         var placed = isAllowed && Place(id, position, rotation, uid, call.Caller);
         RPC_SpawnPlaceableObjectResult(call.Caller, id, placed);
+    }
+
+    /// <summary>
+    /// Whether a guest places on the map and within its preview's reach of its avatar, as its own placing does; a
+    /// guest whom the room lets paste copies from the free camera may place anywhere on the map.
+    /// </summary>
+    private static bool IsWithinReach(PlayerHandle placer, string uid, int id, Vector2 position)
+    {
+        var data = SaveData.Current;
+        var isOnMap =
+            MapMetaDatas.Current.Bounds.Contains(position)
+            || Maps.HasSewer(data)
+                && Maps.SewerOf(data) is var sewer
+                && sewer.Grid.AreaOf(sewer.Cells).Contains(position);
+        var pastesAnywhere =
+            MRoomSettingsSyncer.Existing?.HostGetEffectiveSettingsForPlayer(uid).cheatMode_OtherPlayerCopyFunctionPolicy
+            == MultiplayerRoomSettings.CheatMode_OtherPlayerCopyFunctionPolicy.Allow;
+        return isOnMap
+            && (
+                pastesAnywhere
+                || PlayerReach.IsWithin(
+                    placer,
+                    position,
+                    PlacingObject.ReachOf(Catalogue.Item(id)) + PlayerReach.LagAllowance
+                )
+            );
     }
 
     private bool Place(int id, Vector2 position, float rotation, string uid, PlayerHandle sender)

@@ -18,6 +18,18 @@ public sealed partial class PlacingObject
 
     public void SetAutoAlignOn(bool isOn) => isPlacingAutoAlignMode = isOn;
 
+    /// <summary>
+    /// The farthest from the placer's centre that the preview of an item can stand: at rest in front of the placer,
+    /// or snapped beside the largest neighbour that it finds there.
+    /// </summary>
+    public static float ReachOf(Item item)
+    {
+        var footprints = Content.Load<Dictionary<string, Footprint>>("balance/footprints.yaml");
+        var half = footprints.GetValueOrDefault(item.Key)?.HalfSize ?? Vector2.Zero;
+        var largest = footprints.Values.Max(footprint => footprint.HalfSize.Length());
+        return Clearance + half.Y + half.Length() + SnapReach + largest + half.Length() + SnapPadding;
+    }
+
     private void Glide()
     {
         var rest = (Position: Entity.ToWorld(RestingPosition), Entity.Rotation);

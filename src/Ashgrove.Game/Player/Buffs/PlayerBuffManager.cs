@@ -40,10 +40,14 @@ public sealed class PlayerBuffManager : Component
 
     public int GetActiveBuffLevel(BuffEnum kind) => GetActiveBuff(kind)?.level ?? 0;
 
-    public float GetAttackDamageMultiplier() => 1 + 0.2f * GetActiveBuffLevel(BuffEnum.AttackUp);
+    public float GetAttackDamageMultiplier() => AttackDamageMultiplierAt(GetActiveBuffLevel(BuffEnum.AttackUp));
 
     public float GetNeuralActionTimeMultiplier() =>
-        MathF.Max(0.1f, 1 - 0.1f * GetActiveBuffLevel(BuffEnum.NeuralAcceleration));
+        NeuralActionTimeMultiplierAt(GetActiveBuffLevel(BuffEnum.NeuralAcceleration));
+
+    public static float AttackDamageMultiplierAt(int level) => 1 + 0.2f * level;
+
+    public static float NeuralActionTimeMultiplierAt(int level) => MathF.Max(0.1f, 1 - 0.1f * level);
 
     /// <summary>Replaces a weaker buff, keeps the longer time of an equal one, and yields to a stronger one.</summary>
     public void ApplyBuff(BuffEnum kind, float time, int level)

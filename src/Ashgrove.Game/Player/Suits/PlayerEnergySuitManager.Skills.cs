@@ -15,12 +15,12 @@ public sealed partial class PlayerEnergySuitManager
     private const float ShockwaveRadius = 8;
     private const int MostShockwaveArcs = 30;
     private const float HealPulseRadius = 12;
-    private const int MostMeleeStorms = 10;
 
-    private static readonly Storm MeleeStorm = new(Damage: 30, StunTime: 0.5f, Lifetime: 3, Radius: 2, AttackerCount: 6)
-    {
-        AppliesRoboticsSkill = true,
-    };
+    /// <summary>The A-II's melee storms that one player may have raging at once.</summary>
+    public const int MostMeleeStorms = 10;
+
+    public static Storm MeleeStorm { get; } =
+        new(Damage: 30, StunTime: 0.5f, Lifetime: 3, Radius: 2, AttackerCount: 6) { AppliesRoboticsSkill = true };
 
     private int activeDashCount;
     private int activeMeleeStormCount;

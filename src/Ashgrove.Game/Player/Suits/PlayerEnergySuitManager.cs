@@ -27,11 +27,19 @@ public sealed partial class PlayerEnergySuitManager : Manager<PlayerEnergySuitMa
     }
 
     private const float IdleSecondsForRecovery = 30;
+    private const float BonusAttackFactor = 3;
+    private const float BoostAttackFactor = 2;
+
+    /// <summary>The most that a suit multiplies an attack's damage by: a bonus attack while the damage boost lasts.</summary>
+    public const float MostAttackFactor = BonusAttackFactor * BoostAttackFactor;
+
+    /// <summary>The seconds before the D2's shockwave is ready again.</summary>
+    public const float ShockwaveCooldown = 60;
 
     private readonly Dictionary<int, SuitCharges> chargesByItem = new()
     {
         [ItemIds.EnergySuitS2] = new(maxCharges: 3, cooldown: 8),
-        [ItemIds.EnergySuitD2] = new(maxCharges: 1, cooldown: 60),
+        [ItemIds.EnergySuitD2] = new(maxCharges: 1, ShockwaveCooldown),
         [ItemIds.EnergySuitM2] = new(maxCharges: 1, cooldown: 120),
         [ItemIds.EnergySuitA2] = new(maxCharges: 1, cooldown: 300),
     };
@@ -82,7 +90,7 @@ public sealed partial class PlayerEnergySuitManager : Manager<PlayerEnergySuitMa
             _ => 0,
         };
         var isBonus = attacksPerBonus > 0 && ++attackCounter % attacksPerBonus == 0;
-        return (isBonus ? 3 : 1) * (effect == Effect.DamageBoost ? 2 : 1);
+        return (isBonus ? BonusAttackFactor : 1) * (effect == Effect.DamageBoost ? BoostAttackFactor : 1);
     }
 
     /// <summary>Lets the suit react to a hit, and returns the damage that is left.</summary>

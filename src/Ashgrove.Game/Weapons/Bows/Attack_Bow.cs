@@ -3,7 +3,8 @@ namespace Ashgrove.Game.Weapons;
 /// <summary>Is drawn while the button is held, and shoots on release once it has been drawn long enough.</summary>
 public class Attack_Bow : AttackDefault
 {
-    private const float DrawSeconds = 0.5f;
+    /// <summary>How long the string is drawn before a shot.</summary>
+    public const float DrawSeconds = 0.5f;
 
     private float chargeAmount;
 

@@ -10,6 +10,9 @@ public sealed class EnergystormTurretAttackArea : PoolAble
 
     private Storm storm = null!;
 
+    /// <summary>What it rages with.</summary>
+    internal Storm Storm => storm;
+
     public static Template Template { get; } = new("EnergystormTurretAttackArea", root =>
         {
             root.Add(new SpriteView("effects/storm") { SortingLayer = SortingLayers.Effects, Shading = Shading.Plain });

@@ -20,11 +20,19 @@ public partial class Attack_Ranged
     public override float ReloadShare => Maths.Clamp01(reloadProcess / ReloadDuration);
 
     protected virtual float ReloadDuration =>
+        ReloadSeconds(Ranged, Skill.LevelOf(SkillId.QuickReload), IsBoosted, ActionTimeFactor);
+
+    /// <summary>How long a whole reload takes.</summary>
+    /// <param name="isBoosted">The suit's penetration mode is on.</param>
+    /// <param name="actionFactor">The neural acceleration's factor on every action.</param>
+    public static float ReloadSeconds(
+        Item.RangedData ranged,
+        int quickReloadLevel,
+        bool isBoosted,
+        float actionFactor
+    ) =>
         MathF.Max(
-            Ranged.reloadTime
-                * (1 - 0.2f * Skill.LevelOf(SkillId.QuickReload))
-                * (IsBoosted ? 0.3f : 1)
-                * ActionTimeFactor,
+            ranged.reloadTime * (1 - 0.2f * quickReloadLevel) * (isBoosted ? 0.3f : 1) * actionFactor,
             MinReloadDuration
         );
 

@@ -13,7 +13,7 @@ public partial class Attack_Ranged : AttackDefault
     private bool hasHitThisShot;
 
     protected Spread Spread => field ??= new Spread(Ranged);
-    protected virtual float ShootDelay => Ranged.shootDelay * (IsBoosted ? 0.7f : 1);
+    protected virtual float ShootDelay => ShotDelay(Ranged, IsBoosted);
     protected virtual (Color Color, float Width) TrailLook => SkinTrailOr(Color.Hex("#f3e7b3"), width: 1);
 
     /// <summary>Whether the rest before an automatic reload begins anew with each shot.</summary>
@@ -21,6 +21,10 @@ public partial class Attack_Ranged : AttackDefault
 
     /// <summary>Only a weapon that counts as a gun can be in the suit's penetration mode.</summary>
     private static bool IsBoosted => Suit.IsPenetrationActive;
+
+    /// <summary>The rest between two shots, before the actions' factors.</summary>
+    /// <param name="isBoosted">The suit's penetration mode is on.</param>
+    public static float ShotDelay(Item.RangedData ranged, bool isBoosted) => ranged.shootDelay * (isBoosted ? 0.7f : 1);
 
     public override bool TryAttack()
     {

@@ -21,7 +21,10 @@ public sealed class Attack_ST36 : Attack_Ranged
     protected override float ShootDelay => StageShootDelays[SpriteState];
     protected override (Color Color, float Width) TrailLook => (Effects.EnergyColor, 1.5f);
 
-    private static ReadOnlySpan<float> StageShootDelays => [0.12f, 0.10f, 0.08f, 0.05f];
+    private static ReadOnlySpan<float> StageShootDelays => [0.12f, 0.10f, 0.08f, FastestShootDelay];
+
+    /// <summary>The rest between shots at the last stage.</summary>
+    public const float FastestShootDelay = 0.05f;
 
     /// <summary>Every attempt holds the gauge, even with nothing loaded.</summary>
     public override bool TryAttack()

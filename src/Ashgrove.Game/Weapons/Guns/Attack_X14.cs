@@ -5,16 +5,17 @@ public sealed class Attack_X14 : Attack_RPG7
 {
     private const int ReadySpriteState = 6;
 
-    private static readonly Storm Storm = new(Damage: 25, StunTime: 1, Lifetime: 4, Radius: 5, AttackerCount: 18)
-    {
-        Colors =
-        [
-            Color.FromBytes(0, 255, 246),
-            Color.FromBytes(0, 203, 255),
-            Color.FromBytes(0, 119, 255),
-            Color.FromBytes(55, 0, 255),
-        ],
-    };
+    public static Storm Storm { get; } =
+        new(Damage: 25, StunTime: 1, Lifetime: 4, Radius: 5, AttackerCount: 18)
+        {
+            Colors =
+            [
+                Color.FromBytes(0, 255, 246),
+                Color.FromBytes(0, 203, 255),
+                Color.FromBytes(0, 119, 255),
+                Color.FromBytes(55, 0, 255),
+            ],
+        };
 
     /// <summary>One colour of the storm's lightning, for an arc of another electric blast that should look alike.</summary>
     public static Color GetRandomStormElectricColor() => Rng.Pick(Storm.Colors!);
@@ -23,22 +24,32 @@ public sealed class Attack_X14 : Attack_RPG7
     protected override int SpriteState =>
         Ammo > 0 ? ReadySpriteState : Math.Min((int)(ReloadShare * ReadySpriteState), ReadySpriteState - 1);
 
-    public static void SpawnStorm(Vector2 position, float damage, PlayerHandle? owner, bool isVisualOnly) =>
+    public static void SpawnStorm(
+        Vector2 position,
+        float damage,
+        float stunTime,
+        PlayerHandle? owner,
+        bool isVisualOnly
+    ) =>
         EnergystormTurretAttackArea.Spawn(
             position,
             Storm with
             {
                 Damage = damage,
+                StunTime = stunTime,
                 Owner = owner,
                 IsVisualOnly = isVisualOnly,
             }
         );
 
+    /// <summary>What the storm of a rocket does to each thing it strikes, with the shooter's factor on damage.</summary>
+    public static float StormDamage(float damageMultiplier) => Storm.Damage * damageMultiplier;
+
     protected override void OnRocketExploded(Vector2 position)
     {
-        var damage = Storm.Damage * GetFinalAttackDamageMultiplier();
+        var damage = StormDamage(GetFinalAttackDamageMultiplier());
         if (Session.IsSinglePlayer)
-            SpawnStorm(position, damage, owner: null, isVisualOnly: false);
+            SpawnStorm(position, damage, Storm.StunTime, owner: null, isVisualOnly: false);
         else if (MPlayerAttackVisualSync.Local is { } sync)
             sync.RequestX14Storm(position, damage, Storm.StunTime);
         else

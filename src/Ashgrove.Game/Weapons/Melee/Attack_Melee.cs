@@ -5,7 +5,8 @@ namespace Ashgrove.Game.Weapons;
 /// <summary>Swings the body through an arc and hits what the arc passes, however long the frames are.</summary>
 public sealed class Attack_Melee : MeleeWeapon
 {
-    private const float RangeFactor = 0.1035f;
+    /// <summary>The blade's reach for each unit of the weapon's range.</summary>
+    public const float RangeFactor = 0.1035f;
     private const float ProbeDegrees = 4;
     private const float BladeRadius = 0.05f;
 

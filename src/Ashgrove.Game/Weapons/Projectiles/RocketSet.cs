@@ -3,7 +3,8 @@ namespace Ashgrove.Game.Weapons;
 /// <summary>A rocket, which explodes at the first thing it meets or at the end of its range.</summary>
 public sealed class RocketSet() : Projectile(speed: 20, radius: 0.15f)
 {
-    private const float Range = 15;
+    /// <summary>How far a rocket flies before it explodes of itself.</summary>
+    public const float Range = 15;
 
     private Blast blast = null!;
     private Action<Vector2>? onExploded;

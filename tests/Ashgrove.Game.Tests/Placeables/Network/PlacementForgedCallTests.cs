@@ -54,6 +54,7 @@ public sealed class PlacementForgedCallTests : IDisposable
             "a placement with no name, as the host's",
             "a placement of an item that is not placed, or of none",
             "a placement at a place that is no number",
+            "a placement off the map, or beyond the placer's reach",
             "an oversize placement",
             "a spectator's placement, repair, delete, fuel and ride",
             "fuel spent that is negative or no number",
@@ -134,6 +135,17 @@ public sealed class PlacementForgedCallTests : IDisposable
                     )
                 );
                 Assert.Equal(before, room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
+                return false;
+            case "a placement off the map, or beyond the placer's reach":
+                var spawned = room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count);
+                var cheatAt = room.In(Cheat, () => PlayerGeneral.Instance.Position);
+                foreach (
+                    var far in new Vector2[] { new(1e30f, 1e30f), new(-3e38f, 3e38f), cheatAt + new Vector2(30, 0) }
+                )
+                    Place(Cheat, Item("wooden_barricade").id, far, "");
+                Assert.Equal(spawned, room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
+                Place(Cheat, Item("wooden_barricade").id, cheatAt + new Vector2(0, 2), "");
+                Assert.Equal(spawned + 1, room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
                 return false;
             case "an oversize placement":
                 var manager = room.In(Cheat, () => MPlaceableObjectManager.Instance);
