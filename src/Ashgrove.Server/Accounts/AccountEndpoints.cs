@@ -105,11 +105,14 @@ public static class AccountEndpoints
             ? Results.Json(Describe(account))
             : AccountError.Result(AccountError.NotSignedIn, "Not signed in.", StatusCodes.Status401Unauthorized);
 
-    /// <summary>Ends every sign-in of the account, on every device.</summary>
-    private static async Task<IResult> SignOut(ClaimsPrincipal user, UserManager<Account> users)
+    /// <summary>Ends every sign-in of the account, on every device, with its links to the hubs.</summary>
+    private static async Task<IResult> SignOut(ClaimsPrincipal user, UserManager<Account> users, LinkGuard links)
     {
         if (await users.GetUserAsync(user) is { } account)
+        {
             await users.UpdateSecurityStampAsync(account);
+            links.End(account.Id);
+        }
         return Results.Json(new { });
     }
 

@@ -1,6 +1,7 @@
 using Ashgrove.Server.Data;
 using Ashgrove.Server.Hosting;
 using Ashgrove.Server.Pages;
+using Ashgrove.Server.Realtime;
 using Ashgrove.Server.Web;
 using Microsoft.AspNetCore.Identity;
 
@@ -68,6 +69,7 @@ public static class AccountPages
             return Page.ResetForm(text, account.Id, token, error);
         if (!(await users.ResetPasswordAsync(account, token, password)).Succeeded)
             return Spent(text);
+        http.RequestServices.GetRequiredService<LinkGuard>().End(account.Id);
         return Page.Message(text, text.PasswordChanged, text.PasswordChangedHint);
     }
 

@@ -153,6 +153,19 @@ public static class OperatorCommand
         var said = change(profile);
         profile.Version++;
         await db.SaveChangesAsync(cancel);
+        // A server in this process ends a blocked account's hub links at once; any other sees it at its next sweep.
+        if (services.GetService<Realtime.LinkGuard>() is { } links)
+        {
+            if (
+                Functions.Blocks.IsBlocked(
+                    profile,
+                    services.GetRequiredService<TimeProvider>().GetUtcNow().ToUnixTimeMilliseconds()
+                )
+            )
+                links.End(account.Id);
+            else
+                links.Forget(account.Id);
+        }
         Console.WriteLine($"{account.Email} ({account.Id}) {said}.");
         return 0;
     }

@@ -1,4 +1,3 @@
-using System.Security.Claims;
 using System.Text.Json;
 using Ashgrove.Online;
 using Microsoft.AspNetCore.Authorization;
@@ -7,26 +6,12 @@ using Microsoft.AspNetCore.SignalR;
 namespace Ashgrove.Server.Realtime;
 
 /// <summary>The lobby of a region, hosting a room and asking for a ticket into one. The host of a room is the
-/// account that registered it; nobody else updates or drops it.</summary>
+/// account that registered it; nobody else updates or drops it. <see cref="LinkGuard"/> lets only an account
+/// that may play open a link or make a call.</summary>
 [Authorize]
 public sealed class LobbyHub(Lobby lobby, JoinTickets tickets, Udp.Introducer introducer) : Hub
 {
-    private const string PlayerKey = "lobby.player";
     private const string RegionKey = "lobby.region";
-
-    public override async Task OnConnectedAsync()
-    {
-        var accountId = Context.User?.FindFirstValue(ClaimTypes.NameIdentifier);
-        var player = await PlayerGate.FindAsync(
-            Context.GetHttpContext()!.RequestServices,
-            accountId,
-            Context.ConnectionAborted
-        );
-        if (player is null)
-            Context.Abort();
-        else
-            Context.Items[PlayerKey] = player;
-    }
 
     public override Task OnDisconnectedAsync(Exception? exception) => lobby.HostLostAsync(Context.ConnectionId);
 
@@ -88,7 +73,8 @@ public sealed class LobbyHub(Lobby lobby, JoinTickets tickets, Udp.Introducer in
         return new GuestTicket(ticket, expires, introducer.Port);
     }
 
-    private Player Player => Context.Items[PlayerKey] as Player ?? throw new HubException("NOT_AUTHENTICATED");
+    /// <summary>The account as <see cref="LinkGuard"/> checked it for this call.</summary>
+    private Player Player => LinkGuard.PlayerOf(Context);
 
     private HostedRoom Hosted(Room room) =>
         new(

@@ -8,24 +8,37 @@ namespace Ashgrove.Server.Realtime;
 /// function but the two of the lobby's door.</summary>
 public static class PlayerGate
 {
-    /// <summary>The account when it may play, with its administrator right; none when it may not.</summary>
-    public static async Task<Player?> FindAsync(IServiceProvider services, string? accountId, CancellationToken cancel)
+    /// <summary>What the database holds now of each account that still exists: its security stamp, and the player
+    /// when it may play.</summary>
+    public static async Task<Dictionary<string, Standing>> ReadAsync(
+        IServiceProvider services,
+        IReadOnlyCollection<string> accountIds,
+        CancellationToken cancel
+    )
     {
-        if (accountId is null)
-            return null;
         await using var scope = services.CreateAsyncScope();
         var db = scope.ServiceProvider.GetRequiredService<ServerDb>();
-        var account = await db
+        var now = scope.ServiceProvider.GetRequiredService<TimeProvider>().GetUtcNow().ToUnixTimeMilliseconds();
+        var accounts = await db
             .Users.AsNoTracking()
             .Include(a => a.Profile)
-            .SingleOrDefaultAsync(a => a.Id == accountId, cancel);
-        if (account is not { EmailConfirmed: true })
-            return null;
-        var now = scope.ServiceProvider.GetRequiredService<TimeProvider>().GetUtcNow().ToUnixTimeMilliseconds();
-        if (account.Profile is { } profile && Blocks.IsBlocked(profile, now))
-            return null;
-        return new Player(account.Id, account.Profile?.IsAdmin ?? false);
+            .Where(a => accountIds.Contains(a.Id))
+            .ToListAsync(cancel);
+        return accounts.ToDictionary(
+            a => a.Id,
+            a => new Standing(
+                a.SecurityStamp ?? "",
+                a.EmailConfirmed && !(a.Profile is { } profile && Blocks.IsBlocked(profile, now))
+                    ? new Player(a.Id, a.Profile?.IsAdmin ?? false)
+                    : null
+            ),
+            StringComparer.Ordinal
+        );
     }
 }
+
+/// <summary>An account's security stamp, which a sign-out or a new password renews, and the player when the
+/// account may play.</summary>
+public sealed record Standing(string Stamp, Player? Player);
 
 public sealed record Player(string AccountId, bool IsAdmin);

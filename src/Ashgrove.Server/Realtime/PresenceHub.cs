@@ -9,7 +9,8 @@ namespace Ashgrove.Server.Realtime;
 /// The presence lock of the signed-in account. The account is always the token's, never a value the caller sends,
 /// so nobody reads, takes or frees another account's session. A removal armed for the connection's end frees the
 /// value only while it still holds the session that armed it, so a device that was replaced and disconnects later
-/// leaves its successor's lock alone.
+/// leaves its successor's lock alone. <see cref="LinkGuard"/> lets only an account that may play open a link or make
+/// a call.
 /// </summary>
 [Authorize]
 public sealed class PresenceHub(IPresenceStore store) : Hub
@@ -17,15 +18,6 @@ public sealed class PresenceHub(IPresenceStore store) : Hub
     private const string ArmedKey = "presence.armed";
 
     public static string GroupOf(string accountId) => "presence:" + accountId;
-
-    public override async Task OnConnectedAsync()
-    {
-        if (
-            await PlayerGate.FindAsync(Context.GetHttpContext()!.RequestServices, AccountId, Context.ConnectionAborted)
-            is null
-        )
-            Context.Abort();
-    }
 
     [HubMethodName(PresenceContract.Read)]
     public Task<string?> Read() => store.ReadAsync(Account);

@@ -19,8 +19,11 @@ public static class RealtimeServices
             hub.ClientTimeoutInterval = TimeSpan.FromSeconds(settings.ClientTimeoutSeconds);
             hub.KeepAliveInterval = TimeSpan.FromSeconds(Math.Min(5, settings.ClientTimeoutSeconds / 3));
             hub.MaximumReceiveMessageSize = RequestBody.Limit;
+            hub.AddFilter<LinkGuard>();
             hub.AddFilter<HubCallLimits>();
         });
+        services.AddSingleton<LinkGuard>();
+        services.AddHostedService<LinkSweeper>();
         services.AddSingleton<HubCallLimits>();
         services.AddSingleton<ServerInstance>();
         services.AddSingleton<JoinTickets>();
@@ -48,6 +51,7 @@ public static class RealtimeServices
 
     private static void Transports(Microsoft.AspNetCore.Http.Connections.HttpConnectionDispatcherOptions options)
     {
+        // The token's end is kept by LinkGuard, on the server's own clock, rather than by the transport.
         options.WebSockets.CloseTimeout = CloseTimeout;
         options.TransportMaxBufferSize = RequestBody.Limit;
         options.ApplicationMaxBufferSize = RequestBody.Limit;

@@ -16,7 +16,7 @@ public sealed class SignInTokens(IOptions<ServerSettings> settings, SecretStore 
 {
     public const string Issuer = "ashgrove";
     public static readonly TimeSpan Lifetime = TimeSpan.FromHours(1);
-    private const string StampClaim = "stamp";
+    public const string StampClaim = "stamp";
 
     private readonly Lazy<SymmetricSecurityKey> key = new(() =>
         new SymmetricSecurityKey(
