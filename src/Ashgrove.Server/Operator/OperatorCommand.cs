@@ -153,21 +153,22 @@ public static class OperatorCommand
         var said = change(profile);
         profile.Version++;
         await db.SaveChangesAsync(cancel);
-        // A server in this process ends a blocked account's hub links at once; any other sees it at its next sweep.
-        if (services.GetService<Realtime.LinkGuard>() is { } links)
-        {
-            if (
-                Functions.Blocks.IsBlocked(
-                    profile,
-                    services.GetRequiredService<TimeProvider>().GetUtcNow().ToUnixTimeMilliseconds()
-                )
-            )
-                links.End(account.Id);
-            else
-                links.Forget(account.Id);
-        }
+        EndOrRecheckLinks(services, account.Id, profile);
         Console.WriteLine($"{account.Email} ({account.Id}) {said}.");
         return 0;
+    }
+
+    /// <summary>A server in this process ends a blocked account's hub links at once, and sees any other change at
+    /// the account's next call; a server elsewhere sees both at its next sweep.</summary>
+    private static void EndOrRecheckLinks(IServiceProvider services, string accountId, Profile profile)
+    {
+        if (services.GetService<Realtime.LinkGuard>() is not { } links)
+            return;
+        var now = services.GetRequiredService<TimeProvider>().GetUtcNow().ToUnixTimeMilliseconds();
+        if (Blocks.IsBlocked(profile, now))
+            links.End(accountId);
+        else
+            links.Forget(accountId);
     }
 
     private static async Task<int> OnStateAsync(
