@@ -16,8 +16,8 @@ public sealed partial class MPlayerManager
 
     private bool hasSentFirstWord;
 
-    /// <summary>What keeps a spot from being a place to start on.</summary>
-    public LayerMask ObstacleLayerMask { get; init; } = Layers.Obstacles;
+    /// <summary>What keeps a spot from being a place to start on: a wall or a thing, and a zombie or boss on it.</summary>
+    public LayerMask ObstacleLayerMask { get; init; } = Layers.Obstacles | Layers.Enemies;
 
     /// <summary>From a guest that is new to this world: its new drone key and its account.</summary>
     [RemoteCall(From.Guests, To.Host)]

@@ -1,0 +1,43 @@
+namespace Ashgrove.Game.Tests.Multiplayer;
+
+/// <summary>A guest new to the world starts beside the host, on a spot that no zombie stands on.</summary>
+public sealed class GuestSpawnTests : IDisposable
+{
+    /// <summary>A zombie's radius and a start spot's clearance: nearer than this, the guest would stand in it.</summary>
+    private const float Touching = 0.38f + 0.4f;
+
+    private readonly MultiplayerHarness room = new(guests: 1);
+
+    public GuestSpawnTests() => room.StartHost();
+
+    public void Dispose() => room.Dispose();
+
+    [Fact]
+    public void ANewGuestStartsNearTheHostClearOfTheHordeAroundIt()
+    {
+        var host = room.In(0, () => PlayerGeneral.Instance.Entity.Position);
+        // A horde a unit apart all round the host, but for an open patch to one side; and the world stands still.
+        var pocket = host + new Vector2(3, 0);
+        var zombies = room.In(0, () =>
+        {
+            Time.Scale = 0;
+            for (var x = -6; x <= 6; x++)
+            for (var y = -6; y <= 6; y++)
+            {
+                var at = host + new Vector2(x, y);
+                if (at != host && at.DistanceTo(host) <= 6 && at.DistanceTo(pocket) > 2.5f)
+                    MZombieManager.Current!.SpawnZombie(
+                        new ZombieData(ZombieType.Normal, 100000, 0, 0, false, at.X, at.Y)
+                    );
+            }
+            return MZombieManager.Current!.SpawnedZombieList.Select(zombie => zombie.Entity.Position).ToList();
+        });
+
+        room.JoinAndSpawn(1);
+        room.Run(0.5f);
+
+        var start = room.In(1, () => PlayerGeneral.Instance.Entity.Position);
+        Assert.InRange(start.DistanceTo(host), 0, 5);
+        Assert.All(zombies, zombie => Assert.True(zombie.DistanceTo(start) >= Touching, $"{start} is on {zombie}"));
+    }
+}
