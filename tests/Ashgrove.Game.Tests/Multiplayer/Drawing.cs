@@ -66,7 +66,7 @@ internal static class Drawing
             root,
             renderer.Entity,
             new Drawn(
-                renderer.GetType().Name,
+                sprite is null ? renderer.GetType().Name : nameof(SpriteView),
                 sprite?.Sprite?.Name ?? "",
                 renderer.Color,
                 sprite?.Outline ?? Color.Clear,
@@ -102,7 +102,13 @@ internal static class Drawing
         drawn with
         {
             At = Round(root.ToLocal(entity.Position)),
-            Turn = Round(Maths.Repeat(entity.Rotation - root.Rotation, 360)),
+            // A sign that stays upright on screen turns with each peer's own camera.
+            Turn = Round(
+                Maths.Repeat(
+                    entity.Rotation - (entity.Find<Marker>() is null ? root.Rotation : Camera.Main!.Entity.Rotation),
+                    360
+                )
+            ),
             Scale = Round(entity.Scale / root.Scale),
         };
 

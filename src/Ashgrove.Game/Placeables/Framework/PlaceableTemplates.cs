@@ -29,7 +29,7 @@ public static class PlaceableTemplates
         ["brazier"] = new(() => new Brazier(), parts => new MBrazierClone(parts), FireLook.AddTo),
         ["cooker"] = new(() => new Cooker(), parts => new MCookerClone(parts)),
         ["electric_furnace"] = new(() => new ElectricFurnace(), parts => new MElectricFurnaceClone(parts)),
-        ["grinder"] = new(() => new Grinder(), parts => new MGrinderClone(parts)),
+        ["grinder"] = new(() => new Grinder(), parts => new MGrinderClone(parts), GrinderLook.AddTo),
         ["simple_transmuter"] = new(() => new SimpleTransmuter(), parts => new MSimpleTransmuterClone(parts)),
         ["potato_pot"] = new(() => new PotatoPot(), parts => new MPotatoPotClone(parts)),
         ["lamp"] = new(() => new Lamp(), parts => new MLampClone(parts)),
@@ -71,7 +71,7 @@ public static class PlaceableTemplates
         ["light_drone"] = new(() => new LightDroneBody(), parts => new MLightDroneBodyClone(parts)),
         ["repair_drone"] = new(() => new RepairDroneBody(), parts => new MRepairDroneBodyClone(parts)),
         ["recon_drone"] = new(() => new ReconDroneBody(), parts => new MReconDroneBodyClone(parts)),
-        ["signal_generator"] = new(() => new GPS(), parts => new MGPSClone(parts)),
+        ["signal_generator"] = new(() => new GPS(), parts => new MGPSClone(parts), GPSTop.AddTo),
         ["bicycle"] = new(() => new Cycle(), parts => new MCycleClone(parts)),
         ["motorcycle"] = new(() => new MotorCycle(), parts => new MMotorcycleClone(parts)),
     }.ToFrozenDictionary();
@@ -85,6 +85,9 @@ public static class PlaceableTemplates
         kind => kind.Key,
         kind => PlaceableCopyTemplates.Of(kind.Key, kind.Value)
     );
+
+    /// <summary>The keys of the items that players place.</summary>
+    public static IEnumerable<string> Keys => Kinds.Keys;
 
     /// <summary>The copies' templates, which a room spawns on the host and its guests alike.</summary>
     public static IEnumerable<Template> CopyTemplates => CopyByKey.Values;
@@ -111,10 +114,13 @@ public static class PlaceableTemplates
         Registered.GetValueOrDefault(itemId)
         ?? (Catalogue.Find(itemId) is { } item ? ByKey.GetValueOrDefault(item.Key) : null);
 
+    /// <summary>The kind's sprite under the root of its look, as <see cref="AddLook"/> put it there.</summary>
+    public static SpriteView SpriteOf(Entity root) => root.FindChild(SpriteName)!.Get<SpriteView>();
+
     /// <summary>The look of a kind, which its networked copy wears too.</summary>
     public static SpriteView AddLook(Entity root, Item item)
     {
-        var view = root.AddChild("Sprite").Add(new SpriteView($"placeables/{item.Key}"));
+        var view = root.AddChild(SpriteName).Add(new SpriteView($"placeables/{item.Key}"));
         if (item.isDrone)
             view.SortingLayer = SortingLayers.Air;
         return Shadow.Attach(
@@ -124,6 +130,8 @@ public static class PlaceableTemplates
                 : 0.8f
         );
     }
+
+    private const string SpriteName = "Sprite";
 
     private sealed class RegisteredCopies : Dictionary<int, Template>;
 

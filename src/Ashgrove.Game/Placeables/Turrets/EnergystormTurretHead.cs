@@ -3,6 +3,10 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>Fires slow balls that burst into storms. It glows brighter as it charges.</summary>
 public class EnergystormTurretHead : TurretHead
 {
+    private EnergystormCharge charge = null!;
+
+    public EnergystormCharge Charge => charge;
+
     /// <summary>A ball of this head has burst into a storm here.</summary>
     public event Action<Vector2>? OnFieldSpawned;
 
@@ -15,10 +19,18 @@ public class EnergystormTurretHead : TurretHead
             IsDroneAttack = Drone is not null,
         };
 
+    protected override void OnStart()
+    {
+        base.OnStart();
+        charge = new EnergystormCharge(Entity.Get<SpriteView>());
+    }
+
     protected override void OnFrame()
     {
         base.OnFrame();
-        Entity.Get<SpriteView>().Color = Color.Lerp(Color.White, Theme.Dim, AttackTimer / Stats.AttackInterval);
+        // A drone's level may change its interval at any time.
+        charge.SetInterval(Stats.AttackInterval);
+        charge.Show(Stats.AttackInterval, AttackTimer);
     }
 
     protected override void Attack(Collider target) =>

@@ -70,7 +70,7 @@ public sealed partial class MIndustrialPowerSwitchClone : MPlaceableObjectCloneD
     public void ApplyNetworkState()
     {
         if (!HasStateAuthority)
-            IndustrialPowerSwitch.ApplyState(Entity, outlineSpriteRenderer, ref statusLight, IsOnNet);
+            IndustrialPowerSwitch.ApplyState(modelRoot, outlineSpriteRenderer, ref statusLight, IsOnNet);
     }
 
     private void ToggleOnHost()

@@ -109,5 +109,5 @@ public sealed class CoilTurretCopyTests : IDisposable
     [InlineData(3, 4)]
     [InlineData(7, 4)]
     public void TheHeadChargesInFourStagesOverItsInterval(float elapsed, int stage) =>
-        Assert.Equal(stage, MEnergystormTurretHeadClone.StageAt(elapsed, [0, 1, 2, 3]));
+        Assert.Equal(stage, EnergystormCharge.StageAt(elapsed, [0, 1, 2, 3]));
 }

@@ -82,7 +82,7 @@ public sealed class DefenceCopyTests : IDisposable
         for (var frame = 0; frame < 30; frame++)
         {
             room.Room.Step();
-            sprites.Add(room.In(Guest, () => grinderCopy.spriteRenderer.Sprite!.Name));
+            sprites.Add(room.In(Guest, () => grinderCopy.Look.spriteRenderer.Sprite!.Name));
         }
         room.Room.Run(0.5f);
         Assert.Equal(10, room.In(0, () => grinder.Hp));

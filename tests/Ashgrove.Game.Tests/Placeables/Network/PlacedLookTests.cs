@@ -13,6 +13,19 @@ public sealed class PlacedLookTests : IDisposable
 
     public static TheoryData<string> Fires => ["campfire", "brazier"];
 
+    /// <summary>The kinds that stand where they are placed; a drone follows its owner, and its own tests see it.</summary>
+    public static TheoryData<string> Kinds =>
+        [.. PlaceableTemplates.Keys.Where(key => !Catalogue.Item(key).isDrone).Order()];
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void EveryPlacedKindIsDrawnAlikeOnBothSidesAsPlaced(string key)
+    {
+        var real = room.HostPlaces(key, room.Near(2, 2));
+        room.Room.Run(0.6f);
+        AssertDrawnAlike(real, key);
+    }
+
     [Theory]
     [MemberData(nameof(Fires))]
     public void AFireBurningAndOutIsDrawnAlikeOnBothSides(string key)
@@ -34,6 +47,21 @@ public sealed class PlacedLookTests : IDisposable
         AssertDrawnAlike(fire, $"{key} out");
     }
 
+    /// <summary>
+    /// What a look draws once what is no state of the object is set aside: whether a player stands close enough to
+    /// focus it, and how far each peer's own clock has turned a grinder's wheel or a signal generator's top.
+    /// </summary>
+    private static IReadOnlyList<Drawing.Drawn> Settled(Entity root, Action<bool> setFocus)
+    {
+        setFocus(false);
+        foreach (var wheel in root.FindAllInChildren<GrinderLook>())
+            if (wheel.spriteRenderer.Sprite != wheel.sprites_[0])
+                wheel.ChangeSprite();
+        foreach (var top in root.FindAllInChildren<GPSTop>())
+            top.Dish.Entity.LocalRotation = 0;
+        return Drawing.Of(root);
+    }
+
     private static void ShowLook(FireLook fire, int look)
     {
         while (fire.fireIdx != look)
@@ -44,8 +72,8 @@ public sealed class PlacedLookTests : IDisposable
     {
         var copy = room.CopyOn(Guest, real);
         Drawing.AssertSame(
-            room.In(0, () => Drawing.Of(real.Entity)),
-            room.In(Guest, () => Drawing.Of(copy.modelRoot)),
+            room.In(0, () => Settled(real.Entity, real.SetFocus)),
+            room.In(Guest, () => Settled(copy.modelRoot, copy.SetFocus)),
             what
         );
     }

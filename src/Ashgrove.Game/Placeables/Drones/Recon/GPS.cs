@@ -1,13 +1,12 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>The signal generator: a beacon on the screen's edge and the map, and the dock of one recon drone.</summary>
+/// <remarks>Its turning top is a <see cref="GPSTop"/>.</remarks>
 public sealed class GPS : PlaceableObjectDefault, IInteractable
 {
     private const int NoDrone = -1;
-    private const float DishSpeed = 50;
 
     private SpriteView? sign;
-    private Entity dish = null!;
 
     public Color Color => sign?.Color ?? Color.White;
     public bool IsDroneDocked => DockedDroneId != NoDrone;
@@ -48,14 +47,7 @@ public sealed class GPS : PlaceableObjectDefault, IInteractable
     {
         base.OnStart();
         sign = PlayerGeneral.Instance.GPSIndicator.AddSign(Entity, GPSIndicator.SignType.GPS);
-        dish = View!.Entity.AddChild("Dish").Add(new SpriteView($"{ArtName}_head") { Order = 16 }).Entity;
         Entity.Add(new RoofMount(this));
-    }
-
-    protected override void OnFrame()
-    {
-        dish.LocalRotation += DishSpeed * Time.Delta;
-        dish.Get<SpriteView>().SortingLayer = View!.SortingLayer;
     }
 
     protected override void OnRemoved(bool isSystemCleanup)

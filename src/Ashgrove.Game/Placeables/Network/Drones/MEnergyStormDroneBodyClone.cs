@@ -14,7 +14,7 @@ public sealed partial class MEnergyStormDroneBodyClone : MArmedDroneBodyClone
 
     [SetsRequiredMembers]
     public MEnergyStormDroneBodyClone(CopyParts parts)
-        : base(parts, stats => new MEnergyStormDroneHeadClone(stats, parts.Item.Key)) => head.body = this;
+        : base(parts, stats => new MEnergyStormDroneHeadClone(stats)) => head.body = this;
 
     public override DroneTypes Dronetype => DroneTypes.EnergyStorm;
 

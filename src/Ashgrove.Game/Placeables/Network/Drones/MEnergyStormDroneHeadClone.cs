@@ -7,8 +7,7 @@ namespace Ashgrove.Game.Placeables;
 /// storm: where a ball of the host's real drone burst, the host says so, and the storm shows there. At the top level,
 /// while the drone works, it keeps a small storm about itself. Its storms only show: the host's real drone strikes.
 /// </summary>
-public sealed class MEnergyStormDroneHeadClone(TurretStats stats, string itemKey)
-    : MEnergystormTurretHeadClone(stats, itemKey)
+public sealed class MEnergyStormDroneHeadClone(TurretStats stats) : MEnergystormTurretHeadClone(stats)
 {
     public const float StableAttackAreaRadius = 1.5f;
 

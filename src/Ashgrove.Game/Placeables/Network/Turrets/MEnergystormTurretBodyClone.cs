@@ -7,5 +7,5 @@ public sealed class MEnergystormTurretBodyClone : MCoilTurretBodyClone
 {
     [SetsRequiredMembers]
     public MEnergystormTurretBodyClone(CopyParts parts)
-        : base(parts, stats => new MEnergystormTurretHeadClone(stats, parts.Item.Key)) { }
+        : base(parts, stats => new MEnergystormTurretHeadClone(stats)) { }
 }
