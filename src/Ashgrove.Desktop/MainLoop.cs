@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Ashgrove.Game.Scenes;
 using Raylib_cs;
 
 namespace Ashgrove.Desktop;
@@ -21,6 +22,7 @@ internal sealed class MainLoop(App app, GameWindow window, Speakers speakers)
         Log.Info(
             $"The first screen appeared after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms."
         );
+        LoadWarmUp.Start();
         while (!app.IsQuitRequested)
             RunFrame();
     }
