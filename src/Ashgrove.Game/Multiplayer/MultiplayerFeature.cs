@@ -7,10 +7,16 @@ internal static class MultiplayerFeature
     {
         services.Add(new MMultiplayerManager());
         var room = root.AddChild("Room");
-        SceneObject(room, "Roster")
-            .Add(
-                new MPlayerManager { PlayerTemplate = PlayerAvatar.Player, SpectatorTemplate = PlayerAvatar.Spectator }
-            );
+        var roster = SceneObject(room, "Roster");
+        roster.Add(
+            new MPlayerManager { PlayerTemplate = PlayerAvatar.Player, SpectatorTemplate = PlayerAvatar.Spectator }
+        );
+        roster.Add(new MPlayerRewards());
+        roster.Add(new MSpectateWatchers());
+        roster.Add(new MPlayerSpatialContexts());
+        roster.Add(new MPvpFeed());
+        roster.Add(new MResearchFacilitySyncer());
+        roster.Add(new MResearchTissueSynthesizerSyncer());
         SceneObject(room, "RoomSettings").Add(new MRoomSettingsSyncer());
         SceneObject(room, "SharedValues").Add(new MEtcDataSyncer());
         SceneObject(room, "ClientInitializer").Add(new MClientInitializer());

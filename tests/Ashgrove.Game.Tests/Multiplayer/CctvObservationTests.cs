@@ -15,12 +15,23 @@ public sealed class CctvObservationTests : IDisposable
         room.JoinAndSpawn(1);
         var guest = room.PlayerOf(1);
 
-        room.In(1, () => room.Roster(1).RequestSetResearchFacilityCctvObservation(true, 3));
+        room.In(1, () =>
+            room.RosterPart<MResearchFacilitySyncer>(1).RequestSetResearchFacilityCctvObservation(true, 3)
+        );
         room.Run(0.5f);
 
         // An unpowered facility keeps no observation, and the interest rebuilds meanwhile went on without one.
-        Assert.False(room.In(0, () => room.Roster(0).TryGetResearchFacilityCctvObservation(guest, out _)));
-        Assert.False(room.In(0, () => room.Roster(0).TryGetResearchFacilityCctvObservation(room.PlayerOf(0), out _)));
+        Assert.False(
+            room.In(0, () =>
+                room.RosterPart<MResearchFacilitySyncer>(0).TryGetResearchFacilityCctvObservation(guest, out _)
+            )
+        );
+        Assert.False(
+            room.In(0, () =>
+                room.RosterPart<MResearchFacilitySyncer>(0)
+                    .TryGetResearchFacilityCctvObservation(room.PlayerOf(0), out _)
+            )
+        );
         Assert.True(room.IsReady(1));
     }
 }

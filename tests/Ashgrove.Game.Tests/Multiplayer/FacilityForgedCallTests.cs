@@ -46,14 +46,16 @@ public sealed class FacilityForgedCallTests : IDisposable
 
     public void Dispose() => room.Dispose();
 
-    private static MPlayerManager Roster => MPlayerManager.Instance;
+    private static MResearchFacilitySyncer Facility => MResearchFacilitySyncer.Existing!;
+    private static MResearchTissueSynthesizerSyncer Synthesizer => MResearchTissueSynthesizerSyncer.Existing!;
+    private static MPlayerSpatialContexts Contexts => MPlayerSpatialContexts.Existing!;
     private static SimpleTransmuterState Jobs => ResearchTissueSynthesizerState.Instance.Jobs;
 
     [Theory]
     [MemberData(nameof(Forgeries))]
     public void AForgedCallIsNotObeyed(string forgery)
     {
-        room.In(0, () => Roster.SetResearchFacilityPowerSupplyAuthority(FullPower));
+        room.In(0, () => Facility.SetResearchFacilityPowerSupplyAuthority(FullPower));
         room.Run(0.3f);
         var dropped = room.RunnerOf(0).DroppedCalls;
         var isLayers = Forge(forgery);
@@ -63,11 +65,11 @@ public sealed class FacilityForgedCallTests : IDisposable
         room.In(0, () =>
         {
             Assert.False(ResearchFacilityState.LightSwitchOn);
-            Assert.False(Roster._researchFacilityBarrierOpen);
-            Assert.False(Roster._researchFacilityWashReadyAtMinuteValid);
+            Assert.False(Facility._researchFacilityBarrierOpen);
+            Assert.False(Facility._researchFacilityWashReadyAtMinuteValid);
             Assert.Equal((1, 0u), (Jobs.Level, Jobs.CopySnapshot().RunningMask));
             Assert.All(Enumerable.Range(0, MPlayerManager.MaxPlayers), slot =>
-                Assert.Equal(0, Roster.GetPlayerSpatialContext(slot))
+                Assert.Equal(0, Contexts.GetPlayerSpatialContext(slot))
             );
         });
     }
@@ -75,13 +77,13 @@ public sealed class FacilityForgedCallTests : IDisposable
     [Fact]
     public void APlayersHonestRequestsAreServed()
     {
-        room.In(0, () => Roster.SetResearchFacilityPowerSupplyAuthority(FullPower));
+        room.In(0, () => Facility.SetResearchFacilityPowerSupplyAuthority(FullPower));
         room.Run(0.3f);
         room.In(Cheat, () =>
         {
-            Roster.RPC_RequestToggleResearchFacilityLights();
-            Roster.RPC_RequestOpenResearchFacilityBarrier();
-            Roster.RPC_RequestStartResearchTissueSynthesis(0);
+            Facility.RPC_RequestToggleResearchFacilityLights();
+            Facility.RPC_RequestOpenResearchFacilityBarrier();
+            Synthesizer.RPC_RequestStartResearchTissueSynthesis(0);
         });
         room.Run(0.5f);
 
@@ -91,7 +93,7 @@ public sealed class FacilityForgedCallTests : IDisposable
                 Assert.True(ResearchFacilityState.LightsOn);
                 Assert.Equal(JobStatus.Running, Jobs.GetJobStatus(0));
             });
-        Assert.True(room.In(0, () => Roster._researchFacilityBarrierOpen));
+        Assert.True(room.In(0, () => Facility._researchFacilityBarrierOpen));
     }
 
     [Fact]
@@ -148,13 +150,13 @@ public sealed class FacilityForgedCallTests : IDisposable
     }
 
     private void Watch(int game, int camera) =>
-        room.In(game, () => Roster.RPC_RequestSetResearchFacilityCctvObservation(true, (byte)camera));
+        room.In(game, () => Facility.RPC_RequestSetResearchFacilityCctvObservation(true, (byte)camera));
 
     /// <summary>Whether the host streams a camera's area to a game's player.</summary>
     private bool IsWatchingACamera(int game)
     {
         var player = room.PlayerOf(game);
-        return room.In(0, () => Roster.TryGetResearchFacilityCctvObservation(player, out _));
+        return room.In(0, () => Facility.TryGetResearchFacilityCctvObservation(player, out _));
     }
 
     /// <summary>
@@ -169,7 +171,7 @@ public sealed class FacilityForgedCallTests : IDisposable
         {
             foreach (var terminal in Scene.Current.Root.FindAllInChildren<ResearchFacilityPowerConnectionTerminal>())
                 terminal.Enabled = false;
-            Roster.SetResearchFacilityPowerSupplyAuthority(FullPower);
+            Facility.SetResearchFacilityPowerSupplyAuthority(FullPower);
         });
         room.Run(0.3f);
     }
@@ -184,42 +186,42 @@ public sealed class FacilityForgedCallTests : IDisposable
         switch (forgery)
         {
             case "lights from a spectator":
-                room.In(Onlooker, () => Roster.RPC_RequestToggleResearchFacilityLights());
+                room.In(Onlooker, () => Facility.RPC_RequestToggleResearchFacilityLights());
                 return false;
             case "lights from a peer without a slot":
-                room.In(Nobody, () => Roster.RPC_RequestToggleResearchFacilityLights());
+                room.In(Nobody, () => Facility.RPC_RequestToggleResearchFacilityLights());
                 return false;
             case "the barrier from a spectator":
-                room.In(Onlooker, () => Roster.RPC_RequestOpenResearchFacilityBarrier());
+                room.In(Onlooker, () => Facility.RPC_RequestOpenResearchFacilityBarrier());
                 return false;
             case "a wash from a spectator":
-                room.In(Onlooker, () => Roster.RPC_RequestActivateResearchFacilityWash());
+                room.In(Onlooker, () => Facility.RPC_RequestActivateResearchFacilityWash());
                 return false;
             case "a synthesis from a spectator":
-                room.In(Onlooker, () => Roster.RPC_RequestStartResearchTissueSynthesis(0));
+                room.In(Onlooker, () => Synthesizer.RPC_RequestStartResearchTissueSynthesis(0));
                 return false;
             case "an upgrade and a claim from a peer without a slot":
                 room.In(Nobody, () =>
                 {
-                    Roster.RPC_RequestUpgradeResearchTissueSynthesizer(1);
-                    Roster.RPC_RequestClaimResearchTissueSynthesis(0);
+                    Synthesizer.RPC_RequestUpgradeResearchTissueSynthesizer(1);
+                    Synthesizer.RPC_RequestClaimResearchTissueSynthesis(0);
                 });
                 return false;
             case "a synthesis of no known recipe":
                 room.In(Cheat, () =>
                 {
-                    Roster.RPC_RequestStartResearchTissueSynthesis(-1);
-                    Roster.RPC_RequestStartResearchTissueSynthesis(int.MaxValue);
-                    Roster.RPC_RequestUpgradeResearchTissueSynthesizer(int.MinValue);
+                    Synthesizer.RPC_RequestStartResearchTissueSynthesis(-1);
+                    Synthesizer.RPC_RequestStartResearchTissueSynthesis(int.MaxValue);
+                    Synthesizer.RPC_RequestUpgradeResearchTissueSynthesizer(int.MinValue);
                 });
                 return false;
             case "a claim from away from the machine":
-                room.In(Cheat, () => Roster.RPC_RequestStartResearchTissueSynthesis(0));
+                room.In(Cheat, () => Synthesizer.RPC_RequestStartResearchTissueSynthesis(0));
                 room.Run(0.5f);
                 room.In(0, () => TimeManager.Instance.SetTime(TimeManager.Instance.HourInt + 5, 0));
                 room.Run(1.5f);
                 Assert.Equal(JobStatus.Completed, room.In(0, () => Jobs.GetJobStatus(0)));
-                room.In(Cheat, () => Roster.RPC_RequestClaimResearchTissueSynthesis(0));
+                room.In(Cheat, () => Synthesizer.RPC_RequestClaimResearchTissueSynthesis(0));
                 // The host waits a moment for a pose that would bring the cheat to the machine, and none comes.
                 room.Run(PlayerReach.WaitSeconds + 0.3f);
                 Assert.Equal(JobStatus.Completed, room.In(0, () => Jobs.GetJobStatus(0)));
@@ -230,19 +232,19 @@ public sealed class FacilityForgedCallTests : IDisposable
                 return false;
             case "a manhole that does not exist":
                 room.Host.ExpectError("[MPlayerManager] 클라이언트가 잘못된 연구 시설 맨홀 인덱스를 보냈습니다.");
-                room.In(Cheat, () => Roster.RPC_NotifyResearchFacilityPortalUse(4, fromSurface: true));
-                room.In(Cheat, () => Roster.RPC_NotifyResearchFacilityPortalUse(byte.MaxValue, fromSurface: false));
+                room.In(Cheat, () => Facility.RPC_NotifyResearchFacilityPortalUse(4, fromSurface: true));
+                room.In(Cheat, () => Facility.RPC_NotifyResearchFacilityPortalUse(byte.MaxValue, fromSurface: false));
                 return false;
             case "a manhole from a spectator":
                 room.Host.ExpectError("[MPlayerManager] 맨홀 사용을 보낸 플레이어 슬롯을 찾지 못했습니다.");
-                room.In(Onlooker, () => Roster.RPC_NotifyResearchFacilityPortalUse(0, fromSurface: true));
+                room.In(Onlooker, () => Facility.RPC_NotifyResearchFacilityPortalUse(0, fromSurface: true));
                 return false;
             case "a side of the ground that does not exist":
                 room.Host.ExpectError("[MPlayerManager] 클라이언트가 잘못된 공간 상태 코드를 보냈습니다.");
-                room.In(Cheat, () => Roster.RPC_RequestSetPlayerSpatialContext(9));
+                room.In(Cheat, () => Contexts.RPC_RequestSetPlayerSpatialContext(9));
                 return false;
             case "a wash's refusal of the host's, sent back":
-                room.In(Cheat, () => Roster.RPC_RequestActivateResearchFacilityWash());
+                room.In(Cheat, () => Facility.RPC_RequestActivateResearchFacilityWash());
                 room.Run(0.3f);
                 forger.Forge(forger.LastReceived(room.Roster(Cheat)));
                 return true;

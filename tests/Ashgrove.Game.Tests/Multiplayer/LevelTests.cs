@@ -15,7 +15,7 @@ public sealed class LevelTests : IDisposable
         room.JoinAndSpawn(1);
         var before = Shares();
 
-        room.In(0, () => room.Roster(0).DistributeZombieKillReward(25, 1, false, 1));
+        room.In(0, () => room.RosterPart<MPlayerRewards>(0).DistributeZombieKillReward(25, 1, false, 1));
         room.Run(0.3f);
 
         var after = Shares();
@@ -27,12 +27,12 @@ public sealed class LevelTests : IDisposable
     public void AnEmptyOrUnknownLastHitterLeavesTheKillToTheHostAndALonelyHostTakesAll()
     {
         var before = Shares()[0];
-        room.In(0, () => room.Roster(0).DistributeZombieKillReward(25, 9, true, 2));
+        room.In(0, () => room.RosterPart<MPlayerRewards>(0).DistributeZombieKillReward(25, 9, true, 2));
         Assert.Equal((25, 1f, 3f), Difference(before, Shares()[0]));
 
         room.JoinAndSpawn(1);
         before = Shares()[0];
-        room.In(0, () => room.Roster(0).DistributeZombieKillReward(25, -1, false, 1));
+        room.In(0, () => room.RosterPart<MPlayerRewards>(0).DistributeZombieKillReward(25, -1, false, 1));
         Assert.Equal((20, 1f, 1.5f), Difference(before, Shares()[0]));
     }
 
@@ -85,7 +85,7 @@ public sealed class LevelTests : IDisposable
         room.JoinAndSpawn(2);
         var before = Shares();
         for (var kill = 0; kill < 16; kill++)
-            room.In(0, () => room.Roster(0).DistributeZombieKillReward(100, 1, false, 1));
+            room.In(0, () => room.RosterPart<MPlayerRewards>(0).DistributeZombieKillReward(100, 1, false, 1));
         room.Leave(2);
         room.JoinAndSpawn(room.AddGuest());
         room.Run(3.5f);

@@ -90,6 +90,10 @@ public sealed class MultiplayerHarness : IDisposable
 
     public MPlayerManager Roster(int game) => In(game, () => MPlayerManager.Instance);
 
+    /// <summary>Another part of the roster's network object, as a game has it.</summary>
+    public T RosterPart<T>(int game)
+        where T : NetworkComponent => In(game, () => MPlayerManager.Instance.Entity.Get<T>());
+
     /// <summary>Reads a game's state while that game is the current one.</summary>
     public T In<T>(int game, Func<T> read)
     {

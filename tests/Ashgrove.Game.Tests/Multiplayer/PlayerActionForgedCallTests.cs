@@ -105,7 +105,7 @@ public sealed class PlayerActionForgedCallTests : IDisposable
                 Assert.Equal(100, victimHp());
                 return;
             case "the host's death line, sent back":
-                room.In(0, () => room.Roster(0).BroadcastPvpDeathLog(Victim, Cheat));
+                room.In(0, () => room.RosterPart<MPvpFeed>(0).BroadcastPvpDeathLog(Victim, Cheat));
                 room.Run(0.3f);
                 var lines = FeedLines(0);
                 var dropped = room.RunnerOf(0).DroppedCalls;
@@ -311,18 +311,29 @@ public sealed class PlayerActionForgedCallTests : IDisposable
                 Assert.Equal(held, room.In(Cheat, () => InventoryFunctions.Instance.GetItemCount(arrowId)));
                 return;
             case "a watched slot out of range, and one watched twice":
-                room.In(Cheat, () => room.Roster(Cheat).RPC_ReportSpectateTarget(99));
-                room.In(Watcher, () => room.Roster(Watcher).RPC_ReportSpectateTarget(Victim));
-                room.In(Watcher, () => room.Roster(Watcher).RPC_ReportSpectateTarget(Victim));
+                room.In(Cheat, () => room.RosterPart<MSpectateWatchers>(Cheat).RPC_ReportSpectateTarget(99));
+                room.In(Watcher, () => room.RosterPart<MSpectateWatchers>(Watcher).RPC_ReportSpectateTarget(Victim));
+                room.In(Watcher, () => room.RosterPart<MSpectateWatchers>(Watcher).RPC_ReportSpectateTarget(Victim));
                 room.Run(0.3f);
-                Assert.Equal(1, room.In(0, () => room.Roster(0).GetSpectateWatcherCount(Victim)));
-                Assert.Equal(1, room.In(Victim, () => room.Roster(Victim).GetSpectateWatcherCount(Victim)));
+                Assert.Equal(
+                    1,
+                    room.In(0, () => room.RosterPart<MSpectateWatchers>(0).GetSpectateWatcherCount(Victim))
+                );
+                Assert.Equal(
+                    1,
+                    room.In(Victim, () => room.RosterPart<MSpectateWatchers>(Victim).GetSpectateWatcherCount(Victim))
+                );
                 return;
             case "a layer of no known kind":
                 room.Host.ExpectError("클라이언트가 잘못된 공간 상태 코드를 보냈습니다");
-                room.In(Cheat, () => room.Roster(Cheat).RPC_RequestSetPlayerSpatialContext(3));
+                room.In(Cheat, () =>
+                    room.RosterPart<MPlayerSpatialContexts>(Cheat).RPC_RequestSetPlayerSpatialContext(3)
+                );
                 room.Run(0.3f);
-                Assert.Equal(0, room.In(0, () => room.Roster(0).GetPlayerSpatialContext(Cheat)));
+                Assert.Equal(
+                    0,
+                    room.In(0, () => room.RosterPart<MPlayerSpatialContexts>(0).GetPlayerSpatialContext(Cheat))
+                );
                 return;
             case "a drone table raised by a spectator":
                 var level = room.In(0, () => SaveData.Current.droneTableLevel);

@@ -54,8 +54,9 @@ public sealed class RoomDisplayTests : IDisposable
     public void WatchersAreCountedPerSlotAndTheWatchedPlayerSeesHowMany()
     {
         void Follow(int watcher, int slot) =>
-            room.In(watcher, () => room.Roster(watcher).RPC_ReportSpectateTarget(slot));
-        byte Count(int game, int slot) => room.In(game, () => room.Roster(game).GetSpectateWatcherCount(slot));
+            room.In(watcher, () => room.RosterPart<MSpectateWatchers>(watcher).RPC_ReportSpectateTarget(slot));
+        byte Count(int game, int slot) =>
+            room.In(game, () => room.RosterPart<MSpectateWatchers>(game).GetSpectateWatcherCount(slot));
         var shown = () => room.In(Friend, () =>
             {
                 var display = room.Roster(Friend).Entity.Scene.Root.FindAllInChildren<SpectateCountDisplay>().Single();

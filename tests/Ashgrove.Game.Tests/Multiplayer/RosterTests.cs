@@ -126,7 +126,7 @@ public sealed class RosterTests : IDisposable
     {
         room.JoinAndSpawn(1);
         room.In(1, () => PlayerSpriteManagerSkin(Catalogue.Item("ranger").id));
-        room.In(0, () => room.Roster(0).SetPlayerSpatialContextAsAuthority(0, Underground));
+        room.In(0, () => room.RosterPart<MPlayerSpatialContexts>(0).SetPlayerSpatialContextAsAuthority(0, Underground));
         room.Run(0.5f);
 
         var result = room.Join(2);
@@ -142,8 +142,14 @@ public sealed class RosterTests : IDisposable
         Assert.Equal(Catalogue.Item("ranger").id, room.In(2, () => copy.PlayerSkinIDNet));
 
         // The host was below ground when the guest came, and the guest hears it come up.
-        Assert.Equal(Underground, room.In(2, () => roster.GetPlayerSpatialContext(0)));
-        room.In(0, () => room.Roster(0).SetPlayerSpatialContextAsAuthority(0, WorldSpatialContext.Surface.PackedValue));
+        Assert.Equal(
+            Underground,
+            room.In(2, () => room.RosterPart<MPlayerSpatialContexts>(2).GetPlayerSpatialContext(0))
+        );
+        room.In(0, () =>
+            room.RosterPart<MPlayerSpatialContexts>(0)
+                .SetPlayerSpatialContextAsAuthority(0, WorldSpatialContext.Surface.PackedValue)
+        );
         room.Run(0.3f);
         Assert.Equal(["2 ready", "2 registered 2", "2 moved 0"], heard);
     }
@@ -184,7 +190,8 @@ public sealed class RosterTests : IDisposable
         roster.OnLocalPlayerReady += () => heard.Add($"{game} ready");
         roster.OnPlayerInformationRegistered += slot => heard.Add($"{game} registered {slot}");
         roster.OnPlayerDespawned += slot => heard.Add($"{game} despawned {slot}");
-        roster.OnPlayerSpatialContextChanged += slot => heard.Add($"{game} moved {slot}");
+        room.RosterPart<MPlayerSpatialContexts>(game).OnPlayerSpatialContextChanged += slot =>
+            heard.Add($"{game} moved {slot}");
     }
 
     private static void PlayerSpriteManagerSkin(int skinId) =>

@@ -78,14 +78,11 @@ public partial class MBossDamageable
                     MultiplayerLevel.Existing?.RecordBossKillForQuest();
             }
             else
-                MPlayerManager.Existing?.RPC_ApplyBossReward(player, exp, ratio, questKill);
+                MPlayerRewards.Existing?.RPC_ApplyBossReward(player, exp, ratio, questKill);
         }
     }
 
     /// <summary>Where a player's avatar stands; the host's own character for the host and for the unknown.</summary>
     private static Vector2 GetPlayerPosition(PlayerHandle player) =>
-        MPlayerManager.Existing?.GetPlayerDataByPlayerHandle(player).playerTransform is { } avatar
-        && avatar != PlayerTargets.Credited?.Entity
-            ? avatar.Position
-            : PlayerTargets.Credited?.Position ?? default;
+        MPlayerManager.Existing?.AvatarOf(player)?.Position ?? PlayerTargets.Credited?.Position ?? default;
 }

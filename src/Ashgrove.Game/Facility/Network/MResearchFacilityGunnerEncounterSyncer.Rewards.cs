@@ -65,16 +65,12 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
     private Vector2 PositionOf(PlayerHandle player, MGunner gunner)
     {
         var local = PlayerGeneral.Existing?.Position ?? gunner.Position;
-        if (player == Runner.LocalPlayer)
-            return local;
         if (MPlayerManager.Existing is not { } roster)
         {
             Log.Error("[MResearchFacilityGunner] 보상 드롭 위치를 찾을 플레이어 매니저가 없습니다.");
             return local;
         }
-        return roster.GetPlayerDataByPlayerHandle(player).playerTransform is { IsAlive: true } avatar
-            ? avatar.Position
-            : local;
+        return roster.AvatarOf(player)?.Position ?? local;
     }
 
     /// <summary>Every device sees the tube burst and hears of his death once, as the state passes them.</summary>

@@ -18,8 +18,8 @@ public sealed class ResearchFacilityLightSwitch(StatusLamp statusLight) : Resear
             GlobalAudioPlayer.Instance.PlaySoundWithFinalRepeatFade("research_light_hum", 2);
         if (Session.IsSinglePlayer)
             ResearchFacilityState.SetLightSwitchState(SaveData.Current.researchFacilityLightSwitchOn = isOn);
-        else if (MPlayerManager.Existing is { } roster)
-            roster.RequestToggleResearchFacilityLights();
+        else if (MResearchFacilitySyncer.Existing is { } facility)
+            facility.RequestToggleResearchFacilityLights();
         else
             Log.Error("[ResearchFacility] 조명 전환 요청을 보낼 MPlayerManager가 없습니다.");
     }

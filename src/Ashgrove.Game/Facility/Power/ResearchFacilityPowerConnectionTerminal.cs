@@ -58,7 +58,7 @@ public sealed class ResearchFacilityPowerConnectionTerminal : ResearchFacilityMa
     {
         if (Session.IsSinglePlayer)
             ResearchFacilityState.SetPowerSupply(supply);
-        else if (Session.IsHost && MPlayerManager.Existing is { IsSpawned: true } roster)
-            roster.SetResearchFacilityPowerSupplyAuthority(supply);
+        else if (Session.IsHost && MResearchFacilitySyncer.Existing is { IsSpawned: true } facility)
+            facility.SetResearchFacilityPowerSupplyAuthority(supply);
     }
 }

@@ -48,8 +48,8 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
         )
             return;
         pendingSynthesisRequests.Add(recipeIndex);
-        if (MPlayerManager.Existing is { IsSpawned: true } roster)
-            roster.RequestStartResearchTissueSynthesis(recipeIndex);
+        if (MResearchTissueSynthesizerSyncer.Existing is { IsSpawned: true } facility)
+            facility.RequestStartResearchTissueSynthesis(recipeIndex);
         else
             HandleStartSynthesisResult(
                 recipeIndex,
@@ -64,8 +64,8 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
         if (IsUpgradeRequestPending || !TryConsumeItems(CanUpgrade(), UpgradeCostAt(Level)))
             return;
         IsUpgradeRequestPending = true;
-        if (MPlayerManager.Existing is { IsSpawned: true } roster)
-            roster.RequestUpgradeResearchTissueSynthesizer(Level);
+        if (MResearchTissueSynthesizerSyncer.Existing is { IsSpawned: true } facility)
+            facility.RequestUpgradeResearchTissueSynthesizer(Level);
         else
             HandleUpgradeResult(
                 Level,
@@ -77,8 +77,8 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
 
     public void RequestClaim(int recipeIndex)
     {
-        if (MPlayerManager.Existing is { IsSpawned: true } roster)
-            roster.RequestClaimResearchTissueSynthesis(recipeIndex);
+        if (MResearchTissueSynthesizerSyncer.Existing is { IsSpawned: true } facility)
+            facility.RequestClaimResearchTissueSynthesis(recipeIndex);
         else if (Session.IsSinglePlayer)
             HandleClaimResult(recipeIndex, Jobs.TryClaimAuthority(recipeIndex, out var outputMask), outputMask);
         else

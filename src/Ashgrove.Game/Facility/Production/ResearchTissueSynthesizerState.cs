@@ -15,7 +15,7 @@ public sealed class ResearchTissueSynthesizerState : Manager<ResearchTissueSynth
     {
         if (Session.IsClient)
         {
-            if (MPlayerManager.Existing is { IsSpawned: true } roster)
+            if (MResearchTissueSynthesizerSyncer.Existing is { IsSpawned: true } roster)
                 roster.ApplyResearchTissueSynthesizerStateLocally();
             return;
         }
@@ -25,7 +25,7 @@ public sealed class ResearchTissueSynthesizerState : Manager<ResearchTissueSynth
         saves.BeforeSavingData += SaveCurrentState;
         WhenDestroyed(() => saves.BeforeSavingData -= SaveCurrentState);
         Every(SecondsBetweenTicks, Jobs.SettleProgress);
-        if (MPlayerManager.Existing is { IsSpawned: true } host)
+        if (MResearchTissueSynthesizerSyncer.Existing is { IsSpawned: true } host)
             host.SyncResearchTissueSynthesizerStateAuthority();
     }
 
@@ -38,7 +38,7 @@ public sealed class ResearchTissueSynthesizerState : Manager<ResearchTissueSynth
     private void Publish()
     {
         PersistToSaveData(SaveData.Current);
-        if (MPlayerManager.Existing is { IsSpawned: true } roster)
+        if (MResearchTissueSynthesizerSyncer.Existing is { IsSpawned: true } roster)
             roster.SyncResearchTissueSynthesizerStateAuthority();
     }
 

@@ -27,8 +27,8 @@ public sealed partial class ResearchFacilityPortalPursuitManager : Manager<Resea
     {
         if (Session.IsSinglePlayer)
             HandleAuthorityPortalUse(SinglePlayerSlot, portalIndex, fromSurface);
-        else if (MPlayerManager.Existing is { IsSpawned: true } roster)
-            roster.RequestNotifyResearchFacilityPortalUse(portalIndex, fromSurface);
+        else if (MResearchFacilitySyncer.Existing is { IsSpawned: true } facility)
+            facility.RequestNotifyResearchFacilityPortalUse(portalIndex, fromSurface);
         else
             Log.Error("[ResearchFacility] 멀티 맨홀 사용을 호스트에 통지할 MPlayerManager가 없습니다.");
     }

@@ -25,8 +25,8 @@ public sealed class ResearchFacilityBarrier(Entity movingPanel, Collider physica
             UIMessage.Show("키카드가 필요합니다");
         else if (Session.IsSinglePlayer)
             ApplyOpenStateLocally(true);
-        else if (MPlayerManager.Existing is { } roster)
-            roster.RequestOpenResearchFacilityBarrier();
+        else if (MResearchFacilitySyncer.Existing is { } facility)
+            facility.RequestOpenResearchFacilityBarrier();
         else
             Log.Error("[ResearchFacilityBarrier] 방벽 열기 요청을 보낼 MPlayerManager가 없습니다.");
     }

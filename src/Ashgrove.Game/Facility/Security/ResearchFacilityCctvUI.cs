@@ -75,7 +75,7 @@ public sealed partial class ResearchFacilityCctvUI(Camera monitorCamera) : Compo
     /// <summary>The host streams the watched area to the watcher.</summary>
     private static void SendObservation(bool isObserving, int cameraId)
     {
-        if (MPlayerManager.Existing is { IsSpawned: true } roster)
-            roster.RequestSetResearchFacilityCctvObservation(isObserving, cameraId);
+        if (MResearchFacilitySyncer.Existing is { IsSpawned: true } facility)
+            facility.RequestSetResearchFacilityCctvObservation(isObserving, cameraId);
     }
 }

@@ -67,11 +67,8 @@ public static partial class ResearchFacilityState
             SetLightSwitchState(data.researchFacilityLightSwitchOn);
             RestoreWashState(0, data.researchFacilityWashReadyAtMinuteValid, data.researchFacilityWashReadyAtMinute);
         }
-        else if (MPlayerManager.Existing is { IsSpawned: true } roster)
-        {
-            roster.ApplyResearchFacilityStateLocally();
-            roster.ApplyResearchFacilityWashStateLocally();
-        }
+        else if (MResearchFacilitySyncer.Existing is { IsSpawned: true } facility)
+            facility.ApplyResearchFacilityStateLocally();
     }
 
     private sealed class Values

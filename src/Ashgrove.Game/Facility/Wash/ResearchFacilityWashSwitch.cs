@@ -53,8 +53,8 @@ public sealed class ResearchFacilityWashSwitch : ResearchFacilityMapObject
     {
         if (Session.IsSinglePlayer)
             ActivateSinglePlayer();
-        else if (MPlayerManager.Existing is { } roster)
-            roster.RequestActivateResearchFacilityWash();
+        else if (MResearchFacilitySyncer.Existing is { } facility)
+            facility.RequestActivateResearchFacilityWash();
         else
         {
             Log.Error("[ResearchFacility] 세척실 작동 요청을 보낼 MPlayerManager가 없습니다.");

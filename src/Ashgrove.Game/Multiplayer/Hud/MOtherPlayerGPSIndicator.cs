@@ -10,6 +10,7 @@ public sealed class MOtherPlayerGPSIndicator : Component
     private readonly Dictionary<int, SpriteView> otherPlayerSigns = new(MPlayerManager.MaxPlayers);
     private MPlayerManager? roster;
     private MRoomSettingsSyncer? settings;
+    private MPlayerSpatialContexts? contexts;
     private GPSIndicator? gps;
     private bool isInitialized;
 
@@ -25,10 +26,12 @@ public sealed class MOtherPlayerGPSIndicator : Component
             roster.OnPlayerInformationRegistered += TryAddSign;
             roster.OnPlayerDespawned += HandlePlayerDespawned;
             roster.OnPlayerDeadStateChanged += HandleDeadStateChanged;
-            roster.OnPlayerSpatialContextChanged += HandleSpatialContextChanged;
             if (roster.IsLocalPlayerReady)
                 HandleLocalPlayerReady();
         }
+        contexts = MPlayerSpatialContexts.Existing;
+        if (contexts is not null)
+            contexts.OnPlayerSpatialContextChanged += HandleSpatialContextChanged;
         settings = MRoomSettingsSyncer.Existing;
         if (settings is not null)
             settings.OnPvpSettingsChanged += Rebuild;
@@ -43,8 +46,9 @@ public sealed class MOtherPlayerGPSIndicator : Component
             roster.OnPlayerInformationRegistered -= TryAddSign;
             roster.OnPlayerDespawned -= HandlePlayerDespawned;
             roster.OnPlayerDeadStateChanged -= HandleDeadStateChanged;
-            roster.OnPlayerSpatialContextChanged -= HandleSpatialContextChanged;
         }
+        if (contexts is not null)
+            contexts.OnPlayerSpatialContextChanged -= HandleSpatialContextChanged;
         if (settings is not null)
             settings.OnPvpSettingsChanged -= Rebuild;
         WorldSpatialContextService.LocalContextChanged -= Rebuild;

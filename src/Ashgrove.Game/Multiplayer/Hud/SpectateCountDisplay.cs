@@ -57,9 +57,9 @@ public sealed class SpectateCountDisplay : Component
 
     protected override void OnFrame()
     {
-        if (!isInitialized || MPlayerManager.Existing is not { } players)
+        if (!isInitialized || MSpectateWatchers.Existing is not { } watchers)
             return;
-        var count = players.GetSpectateWatcherCount(localSlotIndex);
+        var count = watchers.GetSpectateWatcherCount(localSlotIndex);
         if (count == cachedCount)
             return;
         cachedCount = count;

@@ -61,15 +61,17 @@ public sealed partial class MAOIManager : NetworkComponent
 
     public void AddResearchFacilityCctvAOI(NetSession runner, IReadOnlyList<PlayerData> slots, PlayerHandle host)
     {
-        if (ResearchFacilityState.ActivePowerStage < ResearchFacilityState.SecondarySystemsStage)
+        if (
+            ResearchFacilityState.ActivePowerStage < ResearchFacilityState.SecondarySystemsStage
+            || MResearchFacilitySyncer.Existing is not { } facility
+        )
             return;
-        var roster = MPlayerManager.Instance;
         foreach (var slot in slots)
         {
             if (
                 slot.IsOccupied
                 && slot.playerHandle != host
-                && roster.TryGetResearchFacilityCctvObservation(slot.playerHandle, out var camera)
+                && facility.TryGetResearchFacilityCctvObservation(slot.playerHandle, out var camera)
             )
                 runner.AddInterest(slot.playerHandle, camera, researchFacilityCctvAoiRadius);
         }

@@ -125,8 +125,8 @@ public sealed partial class MPlayerGeneral : NetworkComponent
         isDeathReported = false;
         if (!reportPvpRespawn)
             return;
-        if (MPlayerManager.Existing is { } roster)
-            roster.BroadcastPvpRespawnLog(SlotIndex);
+        if (MPvpFeed.Existing is { } feed)
+            feed.BroadcastPvpRespawnLog(SlotIndex);
         else
             Log.Error("[MPlayerGeneral] PvP 리스폰 알림을 전파할 MPlayerManager가 없습니다.");
     }
@@ -141,13 +141,13 @@ public sealed partial class MPlayerGeneral : NetworkComponent
         }
         if (isDeathReported || MRoomSettingsSyncer.Existing is not { PvpEnabled: true })
             return;
-        if (MPlayerManager.Existing is not { } roster)
+        if (MPvpFeed.Existing is not { } feed)
         {
             Log.Error("[MPlayerGeneral] PvP 사망 로그를 전파할 MPlayerManager가 없습니다.");
             return;
         }
         isDeathReported = true;
-        roster.BroadcastPvpDeathLog(SlotIndex, attackerSlot);
+        feed.BroadcastPvpDeathLog(SlotIndex, attackerSlot);
     }
 
     /// <summary>Sends health, maximum health and hunger when one changed, or always when forced.</summary>

@@ -9,7 +9,7 @@ public sealed partial class MPlayerManager
     /// <summary>Binds a player's avatar to its owner's slot, and gives the slot, or -1.</summary>
     public int OnPlayerGeneralSpawned(MPlayerGeneral general)
     {
-        var slot = FindSlotIndexByPlayerHandle(general.InputAuthority);
+        var slot = this.FindSlotIndexByPlayerHandle(general.InputAuthority);
         if (slot < 0)
         {
             WaitOrWarn(general, "OnPlayerGeneralSpawned");
@@ -33,7 +33,7 @@ public sealed partial class MPlayerManager
 
     public int OnSpectatorGeneralSpawned(MSpectatorGeneral spectator)
     {
-        var slot = FindSlotIndexByPlayerHandle(spectator.InputAuthority);
+        var slot = this.FindSlotIndexByPlayerHandle(spectator.InputAuthority);
         if (slot < 0)
         {
             WaitOrWarn(spectator, "OnSpectatorGeneralSpawned");
@@ -64,7 +64,7 @@ public sealed partial class MPlayerManager
         AnnounceDespawn(slot);
         if (HasStateAuthority && !general.HasInputAuthority)
             ChunkLoadManager.Existing?.RemoveSubChunkloadTarget(general.Entity);
-        ResetSpectateWatcherCountForSlot(slot);
+        MSpectateWatchers.Existing?.ResetSpectateWatcherCountForSlot(slot);
         Unbind(slot);
     }
 
@@ -77,7 +77,7 @@ public sealed partial class MPlayerManager
         if (slot < 0)
             return;
         if (HasStateAuthority)
-            CleanupSpectateTarget(spectator.InputAuthority);
+            MSpectateWatchers.Existing?.CleanupSpectateTarget(spectator.InputAuthority);
         AnnounceDespawn(slot);
         Unbind(slot);
     }
@@ -87,7 +87,7 @@ public sealed partial class MPlayerManager
         for (var i = waitingAvatars.Count - 1; i >= 0; i--)
         {
             var avatar = waitingAvatars[i];
-            if (FindSlotIndexByPlayerHandle(((NetworkComponent)avatar).InputAuthority) < 0)
+            if (this.FindSlotIndexByPlayerHandle(((NetworkComponent)avatar).InputAuthority) < 0)
                 continue;
             waitingAvatars.RemoveAt(i);
             if (avatar is MPlayerGeneral general)
@@ -121,7 +121,7 @@ public sealed partial class MPlayerManager
     {
         if (!IsSpawned)
             return -1;
-        var slot = FindSlotIndexByPlayerHandle(avatar.InputAuthority);
+        var slot = this.FindSlotIndexByPlayerHandle(avatar.InputAuthority);
         return slot >= 0 && _players[slot].networkObject == avatar.Object ? slot : -1;
     }
 

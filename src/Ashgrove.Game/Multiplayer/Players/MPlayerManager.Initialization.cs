@@ -7,10 +7,6 @@ public sealed partial class MPlayerManager
 {
     public const int DroneKeyLength = 16;
     private const string DroneKeyCharacters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
-    private const int SpawnTries = 100;
-    private const float SpawnSpread = 5;
-    private const float SpawnClearance = 0.4f;
-    private const float GeneratedMapClearance = 0.6f;
     private const float FirstWordRepeatSeconds = 1;
     private const int FirstWordRepeats = 30;
 
@@ -101,7 +97,7 @@ public sealed partial class MPlayerManager
     private partial void OnRPC_RequestInitialize(string droneKey, string uid, CallInfo call)
     {
         var sender = call.Sender;
-        var slot = FindSlotIndexByPlayerHandle(sender);
+        var slot = this.FindSlotIndexByPlayerHandle(sender);
         if (!HasStateAuthority || slot < 0 || !IsOwnDroneKey(droneKey, slot))
             return;
         MPlaceableObjectManager.Existing?.MarkPlayerAsNew(sender);
@@ -113,9 +109,9 @@ public sealed partial class MPlayerManager
         if (isFirstWord)
             StartStay(slot);
         var settings = MRoomSettingsSyncer.Instance.HostGetEffectiveSettingsForPlayer(confirmedUid);
-        var (position, context) = ChooseSpawn(settings);
+        var (position, context) = new GuestSpawnPoint(ObstacleLayerMask).Choose(settings);
         RPC_SetClientPosition(sender, position, context.PackedValue);
-        SetPlayerSpatialContextAsAuthority(slot, context.PackedValue);
+        MPlayerSpatialContexts.Existing?.SetPlayerSpatialContextAsAuthority(slot, context.PackedValue);
     }
 
     private partial void OnRPC_SetClientPosition(
@@ -141,7 +137,7 @@ public sealed partial class MPlayerManager
     private partial void OnRPC_SendDroneKey(string droneKey, string uid, bool isPvpRespawning, CallInfo call)
     {
         var sender = call.Sender;
-        var slot = FindSlotIndexByPlayerHandle(sender);
+        var slot = this.FindSlotIndexByPlayerHandle(sender);
         if (!HasStateAuthority || slot < 0 || !IsOwnDroneKey(droneKey, slot))
             return;
         var isFirstWord = _players[slot].droneKey.Length == 0;

@@ -29,8 +29,7 @@ public sealed partial class MPlayerManager
         if (!runner.IsHost)
             return;
         JoinClaims.Of(runner).Forget(player);
-        CleanupSpectateTarget(player);
-        researchFacilityCctvCameraIds.Remove(player);
+        MSpectateWatchers.Existing?.CleanupSpectateTarget(player);
         DespawnPlayer(runner, player);
     }
 
@@ -39,7 +38,7 @@ public sealed partial class MPlayerManager
     {
         if (MMultiplayerManager.MainRunner is not { IsHost: true, IsRunning: true } room)
             return;
-        var slot = FindFreeSlot();
+        var slot = this.FindFreeSlot();
         if (slot < 0)
         {
             Log.Error("[MPlayerManager] 더 이상 빈 플레이어 슬롯이 없습니다.");
@@ -65,7 +64,7 @@ public sealed partial class MPlayerManager
     {
         if (MMultiplayerManager.MainRunner is not { IsHost: true } room)
             return;
-        var slot = FindSlotIndexByPlayerHandle(player);
+        var slot = this.FindSlotIndexByPlayerHandle(player);
         if (slot < 0)
             return;
         var record = _players[slot];
@@ -76,9 +75,12 @@ public sealed partial class MPlayerManager
         CountDeparture(record);
         if (record.networkObject is { IsSpawned: true } avatar)
             room.Despawn(avatar);
-        RemovePvpKillEntry(slot);
-        SetPlayerSpatialContextAsAuthority(slot, WorldSpatialContext.Surface.PackedValue);
-        _rewardQueue?.DropSlot(slot);
+        MPvpFeed.Existing?.RemovePvpKillEntry(slot);
+        MPlayerSpatialContexts.Existing?.SetPlayerSpatialContextAsAuthority(
+            slot,
+            WorldSpatialContext.Surface.PackedValue
+        );
+        MPlayerRewards.Existing?.DropSlot(slot);
         registered[slot] = false;
         _syncedPlayers[slot] = default;
         SetRecord(slot, PlayerData.Reset(slot));
@@ -92,7 +94,7 @@ public sealed partial class MPlayerManager
         if (!HasStateAuthority)
             return;
         var sender = call.Sender;
-        if (FindSlotIndexByPlayerHandle(sender) >= 0)
+        if (this.FindSlotIndexByPlayerHandle(sender) >= 0)
         {
             Log.Warning($"[MPlayerManager] 이미 스폰된 플레이어입니다: {sender}");
             return;
@@ -107,8 +109,8 @@ public sealed partial class MPlayerManager
         {
             PlayerType.Player when claims.IsSpectatorOnly(sender) => SpectatorOnlyReason,
             PlayerType.Admin => claims.IsAdminConfirmed(sender) ? null : AdminUnconfirmedReason,
-            PlayerType.Spectator => HasSpectatorSlot() ? null : RoomFullReason,
-            _ => HasPlayerSlot() ? null : RoomFullReason,
+            PlayerType.Spectator => this.HasSpectatorSlot() ? null : RoomFullReason,
+            _ => this.HasPlayerSlot() ? null : RoomFullReason,
         };
         if (refusal is not null)
         {
@@ -132,7 +134,7 @@ public sealed partial class MPlayerManager
         var runner = Runner;
         After(RefusedGuestSeconds, () =>
         {
-            if (runner.IsRunning && runner.Players.Contains(guest) && FindSlotIndexByPlayerHandle(guest) < 0)
+            if (runner.IsRunning && runner.Players.Contains(guest) && this.FindSlotIndexByPlayerHandle(guest) < 0)
                 runner.Disconnect(guest, ShutdownReason.Refused);
         });
     }

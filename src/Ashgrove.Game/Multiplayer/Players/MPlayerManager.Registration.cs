@@ -3,7 +3,8 @@ namespace Ashgrove.Game.Multiplayer;
 // An avatar's owner tells the host who it is; the host writes it into the roster and tells everyone.
 public sealed partial class MPlayerManager
 {
-    private static readonly Color FeedYellow = new(1, 0.92156863f, 0.015686275f);
+    /// <summary>The yellow of the room's lines in the feed.</summary>
+    internal static readonly Color FeedYellow = new(1, 0.92156863f, 0.015686275f);
 
     /// <summary>A colour pack that colours none of its four characters.</summary>
     private const int NoColours = -1;
@@ -107,7 +108,7 @@ public sealed partial class MPlayerManager
 
     private void Register(PlayerData claimed, bool isPvpRespawning, PlayerHandle player, string operation)
     {
-        var slot = FindSlotIndexByPlayerHandle(player);
+        var slot = this.FindSlotIndexByPlayerHandle(player);
         if (slot < 0)
         {
             Log.Warning($"[MPlayerManager] {operation}: 슬롯을 찾을 수 없습니다. PlayerHandle={player}");
@@ -133,7 +134,7 @@ public sealed partial class MPlayerManager
         if (isPvpRespawning && record.playerGeneral is { } avatar)
             avatar.RequestSetDead(true, false);
         registered[slot] = true;
-        RegisterPvpKillEntry(slot);
+        MPvpFeed.Existing?.RegisterPvpKillEntry(slot);
         if (record.playerType != PlayerType.Admin)
             RPC_PlayerEnterExitLog(true, record.GetNicknameRichText(), record.playerType);
         OnPlayerInformationRegistered?.Invoke(slot);

@@ -1,38 +1,8 @@
-using System.Collections.Immutable;
-
 namespace Ashgrove.Game.Multiplayer;
 
 // The records that follow the replicated slots on a guest, the cache of playing slots, and the room's limits.
 public sealed partial class MPlayerManager
 {
-    private static readonly ImmutableArray<Color> SlotColors =
-    [
-        new(1, 0.92156863f, 0.015686275f),
-        new(1, 0.5f, 0),
-        new(0, 1, 0),
-        new(0, 1, 1),
-        new(0, 0, 1),
-        new(1, 0, 1),
-        new(0.5f, 0, 1),
-    ];
-
-    /// <summary>The colour that marks a slot on the map and in the lists; beyond the seventh, a new random one each time.</summary>
-    public static Color GetSlotColor(int slotIndex) =>
-        slotIndex >= 0 && slotIndex < SlotColors.Length
-            ? SlotColors[slotIndex]
-            : FromHsv(Rng.Value, Rng.Value, Rng.Value);
-
-    /// <summary>A colour of a hue, a saturation and a value, each from 0 to 1.</summary>
-    private static Color FromHsv(float hue, float saturation, float value)
-    {
-        float Channel(float offset)
-        {
-            var k = (offset + hue * 6) % 6;
-            return value - value * saturation * Math.Clamp(Math.Min(k, 4 - k), 0, 1);
-        }
-        return new Color(Channel(5), Channel(3), Channel(1));
-    }
-
     /// <summary>On a guest: copies the host's slots into the records, keeping the avatars bound here.</summary>
     public void SyncPlayersFromNetwork()
     {
@@ -75,7 +45,7 @@ public sealed partial class MPlayerManager
             return;
         var at = _activePlayers.FindIndex(entry => entry.slotIndex == slotIndex);
         var record = _players[slotIndex];
-        if (!IsActive(record))
+        if (!RosterQueries.IsActive(record))
         {
             if (at >= 0)
                 _activePlayers.RemoveAt(at);
@@ -111,8 +81,8 @@ public sealed partial class MPlayerManager
             LobbyManager.EncodePlayerInfo(
                 CurrentMaxPlayerSlots,
                 CurrentMaxSpectatorSlots,
-                GetCurrentPlayerCount(),
-                GetCurrentSpectatorCount()
+                this.GetCurrentPlayerCount(),
+                this.GetCurrentSpectatorCount()
             )
         );
     }

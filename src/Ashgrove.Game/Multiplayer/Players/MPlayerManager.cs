@@ -41,6 +41,9 @@ public sealed partial class MPlayerManager : NetworkComponent
 
     public bool IsLocalPlayerReady { get; private set; }
 
+    /// <summary>The slot of this device's own participant once its avatar is bound; -1 before.</summary>
+    public int LocalSlotIndex => _hasLocalPlayer ? _localPlayerSlotIndex : -1;
+
     public int CurrentMaxPlayerSlots { get; set; } = DefaultMaxPlayerSlots;
     public int CurrentMaxSpectatorSlots { get; set; } = DefaultMaxSpectatorSlots;
 
@@ -53,15 +56,10 @@ public sealed partial class MPlayerManager : NetworkComponent
     public override void OnSpawned()
     {
         SyncPlayersFromNetwork();
-        TakeSpatialContextsAsShown();
         LoadSessionMaxSlots();
         CheckIsNewToThisGame();
         if (HasStateAuthority)
-        {
-            InitializeResearchFacilityAuthority();
             WatchWorldSaves(true);
-        }
-        ApplyResearchFacilityStateLocally();
     }
 
     protected override void OnCreate()
@@ -69,10 +67,7 @@ public sealed partial class MPlayerManager : NetworkComponent
         if (Existing is { } earlier && earlier != this)
             Log.Warning("[MPlayerManager] 중복 인스턴스를 발견했습니다. 이전 인스턴스를 교체합니다.");
         Scene.SetInstance(this);
-        CreateRewardQueue();
     }
-
-    protected override void OnFrame() => TickRewardQueue();
 
     protected override void OnEnable()
     {
@@ -89,7 +84,6 @@ public sealed partial class MPlayerManager : NetworkComponent
         for (var slot = 0; slot < MaxPlayers; slot++)
             _players[slot] = PlayerData.Zero;
         _activePlayers.Clear();
-        researchFacilityCctvCameraIds.Clear();
         WatchWorldSaves(false);
         if (MMultiplayerManager.Existing is not { } manager)
             return;

@@ -179,7 +179,7 @@ public sealed partial class MPickupProjectile : NetworkComponent
             if (requester == Runner.LocalPlayer)
                 InventoryFunctions.Instance.IncreaseItemCount(ReturnItemIdNet, 1);
             else
-                MPlayerManager.Instance.RPC_GiveItemToClient(requester, ReturnItemIdNet, 1);
+                MPlayerRewards.Existing?.RPC_GiveItemToClient(requester, ReturnItemIdNet, 1);
         }
         hasPickedUp = true;
         Runner.Despawn(Object!);

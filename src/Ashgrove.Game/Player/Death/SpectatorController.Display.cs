@@ -28,8 +28,8 @@ public sealed partial class SpectatorController
 
     /// <summary>How many others watch the followed player; 0 hides the count.</summary>
     public int WatcherCount =>
-        Following is { } followed && MPlayerManager.Existing is { } roster
-            ? roster.GetSpectateWatcherCount(followed.slotIndex)
+        Following is { } followed && MSpectateWatchers.Existing is { } watchers
+            ? watchers.GetSpectateWatcherCount(followed.slotIndex)
             : 0;
 
     /// <summary>Shows the seconds left, with a button that cannot be pressed yet.</summary>

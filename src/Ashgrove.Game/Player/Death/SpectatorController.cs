@@ -76,8 +76,8 @@ public sealed partial class SpectatorController : Manager<SpectatorController>
             PlayerGeneral.Instance.PlayerRotation.SetRotation(canRotate: player is null);
 
         (Following, currentMoveSpeed) = (player, 0);
-        if (MPlayerManager.Existing is { IsSpawned: true } roster)
-            roster.RPC_ReportSpectateTarget(player?.slotIndex ?? -1);
+        if (MSpectateWatchers.Existing is { IsSpawned: true } watchers)
+            watchers.RPC_ReportSpectateTarget(player?.slotIndex ?? -1);
         if (player?.playerTransform is not { } target)
             return;
         transition = (

@@ -22,14 +22,17 @@ public static class WorldSpatialContextService
         if (roster.IsLocalPlayerReady && roster.LocalPlayer.slotIndex == slotIndex)
             return LocalContext;
 
-        WorldSpatialContext.TryFromPacked(roster.GetPlayerSpatialContext(slotIndex), out var context);
+        WorldSpatialContext.TryFromPacked(
+            MPlayerSpatialContexts.Existing?.GetPlayerSpatialContext(slotIndex) ?? 0,
+            out var context
+        );
         return context;
     }
 
     public static void SetLocalContext(WorldSpatialContext context)
     {
-        if (Change(context) && MPlayerManager.Existing is { IsSpawned: true } roster)
-            roster.RequestSetLocalSpatialContext(context.PackedValue);
+        if (Change(context) && MPlayerSpatialContexts.Existing is { IsSpawned: true } contexts)
+            contexts.RequestSetLocalSpatialContext(context.PackedValue);
     }
 
     /// <summary>Takes a value from the host without sending it back.</summary>

@@ -79,7 +79,7 @@ public sealed partial class ZombieStatus
         var multiplier = IsResearchFacilityEnhanced ? ResearchFacilityKillExpMultiplier : 1;
         if (Session.IsMultiplayer)
         {
-            MPlayerManager.Instance.DistributeZombieKillReward(
+            MPlayerRewards.Existing?.DistributeZombieKillReward(
                 Kind.Experience * multiplier,
                 lastDamageSlotIndex,
                 type.IsSpecial,

@@ -12,7 +12,7 @@ public sealed class SynthesizerRoomTests : IDisposable
         room.StartHost(new GameStart { MapId = MapIds.Generated, Size = RandomClassicMapSizePreset.Tiny });
         room.JoinAndSpawn(1);
         room.JoinAndSpawn(2);
-        room.In(0, () => MPlayerManager.Instance.SetResearchFacilityPowerSupplyAuthority(40));
+        room.In(0, () => MResearchFacilitySyncer.Existing!.SetResearchFacilityPowerSupplyAuthority(40));
         room.Run(0.3f);
     }
 
@@ -29,10 +29,10 @@ public sealed class SynthesizerRoomTests : IDisposable
         StandAtMachine(1, 2);
         FinishAJob();
 
-        room.In(1, () => MPlayerManager.Instance.RPC_RequestUpgradeResearchTissueSynthesizer(1));
-        room.In(2, () => MPlayerManager.Instance.RPC_RequestUpgradeResearchTissueSynthesizer(1));
-        room.In(1, () => MPlayerManager.Instance.RPC_RequestClaimResearchTissueSynthesis(0));
-        room.In(2, () => MPlayerManager.Instance.RPC_RequestClaimResearchTissueSynthesis(0));
+        room.In(1, () => MResearchTissueSynthesizerSyncer.Existing!.RPC_RequestUpgradeResearchTissueSynthesizer(1));
+        room.In(2, () => MResearchTissueSynthesizerSyncer.Existing!.RPC_RequestUpgradeResearchTissueSynthesizer(1));
+        room.In(1, () => MResearchTissueSynthesizerSyncer.Existing!.RPC_RequestClaimResearchTissueSynthesis(0));
+        room.In(2, () => MResearchTissueSynthesizerSyncer.Existing!.RPC_RequestClaimResearchTissueSynthesis(0));
         room.Run(0.5f);
 
         foreach (var game in (int[])[0, 1, 2])
@@ -49,7 +49,7 @@ public sealed class SynthesizerRoomTests : IDisposable
         StandAtMachine(2);
         FinishAJob();
         room.In(1, () => PlayerGeneral.Instance.Teleport(Machine));
-        room.In(1, () => MPlayerManager.Instance.RPC_RequestClaimResearchTissueSynthesis(0));
+        room.In(1, () => MResearchTissueSynthesizerSyncer.Existing!.RPC_RequestClaimResearchTissueSynthesis(0));
         room.Run(1);
 
         Assert.Equal(JobStatus.Idle, room.In(0, () => Jobs.GetJobStatus(0)));
@@ -69,7 +69,7 @@ public sealed class SynthesizerRoomTests : IDisposable
         {
             foreach (var terminal in Scene.Current.Root.FindAllInChildren<ResearchFacilityPowerConnectionTerminal>())
                 terminal.Enabled = false;
-            MPlayerManager.Instance.SetResearchFacilityPowerSupplyAuthority(40);
+            MResearchFacilitySyncer.Existing!.SetResearchFacilityPowerSupplyAuthority(40);
         });
         room.Run(0.3f);
     }
@@ -77,7 +77,7 @@ public sealed class SynthesizerRoomTests : IDisposable
     /// <summary>A guest starts the first recipe, and the clock runs on until it is done.</summary>
     private void FinishAJob()
     {
-        room.In(1, () => MPlayerManager.Instance.RPC_RequestStartResearchTissueSynthesis(0));
+        room.In(1, () => MResearchTissueSynthesizerSyncer.Existing!.RPC_RequestStartResearchTissueSynthesis(0));
         room.Run(0.5f);
         room.In(0, () => TimeManager.Instance.SetTime(TimeManager.Instance.HourInt + 5, 0));
         room.Run(1.5f);

@@ -1,8 +1,11 @@
-namespace Ashgrove.Game.Multiplayer;
+namespace Ashgrove.Game.Facility;
 
-// The research facility's tissue synthesizer in a room: the host's jobs are the only ones that change. The host
-// publishes them whole, every device mirrors them, and a guest's machine asks the host to start, upgrade and claim.
-public sealed partial class MPlayerManager
+/// <summary>
+/// The research facility's tissue synthesizer in a room, on the roster's network object: the host's jobs are the only
+/// ones that change. The host publishes them whole, every device mirrors them, and a guest's machine asks the host to
+/// start, upgrade and claim.
+/// </summary>
+public sealed partial class MResearchTissueSynthesizerSyncer : NetworkComponent
 {
     public enum ResearchTissueSynthesizerAction : byte
     {
@@ -18,6 +21,9 @@ public sealed partial class MPlayerManager
     private readonly byte[] researchTissueOutputScratch = new byte[SynthesizerSlots];
 
     private PlayerReach SynthesizerReach => field ??= new(this);
+
+    public static MResearchTissueSynthesizerSyncer? Existing =>
+        Scene.Current.InstanceOf<MResearchTissueSynthesizerSyncer>();
 
     [Replicated(OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
     internal partial byte _researchTissueSynthesizerLevel { get; private set; }
@@ -37,26 +43,12 @@ public sealed partial class MPlayerManager
     [Replicated(Capacity = SynthesizerSlots, OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
     internal partial NetArray<byte> _researchTissueSynthesizerOutputMasks { get; }
 
-    public void RequestStartResearchTissueSynthesis(int recipeIndex) =>
-        Request(
-            ResearchTissueSynthesizerAction.Start,
-            recipeIndex,
-            "[ResearchFacility] 조직 합성 요청 전에 MPlayerManager가 스폰되지 않았습니다."
-        );
-
-    public void RequestUpgradeResearchTissueSynthesizer(int expectedLevel) =>
-        Request(
-            ResearchTissueSynthesizerAction.Upgrade,
-            expectedLevel,
-            "[ResearchFacility] 생체 연성기 업그레이드 전에 MPlayerManager가 스폰되지 않았습니다."
-        );
-
-    public void RequestClaimResearchTissueSynthesis(int recipeIndex) =>
-        Request(
-            ResearchTissueSynthesizerAction.Claim,
-            recipeIndex,
-            "[ResearchFacility] 조직 합성 수령 전에 MPlayerManager가 스폰되지 않았습니다."
-        );
+    public override void OnSpawned()
+    {
+        if (HasStateAuthority && DataManager.Existing is not null && SaveData.Existing is not null)
+            InitializeResearchTissueSynthesizerFromSaveAuthority();
+        ApplyResearchTissueSynthesizerStateLocally();
+    }
 
     /// <summary>Publishes the host's jobs whole; every change of them comes here.</summary>
     public void SyncResearchTissueSynthesizerStateAuthority()
@@ -129,123 +121,6 @@ public sealed partial class MPlayerManager
         }
     }
 
-    [RemoteCall(From.Guests, To.Host)]
-    public partial void RPC_RequestStartResearchTissueSynthesis(int recipeIndex);
-
-    [RemoteCall(From.Guests, To.Host)]
-    public partial void RPC_RequestUpgradeResearchTissueSynthesizer(int expectedLevel);
-
-    [RemoteCall(From.Guests, To.Host)]
-    public partial void RPC_RequestClaimResearchTissueSynthesis(int recipeIndex);
-
-    [RemoteCall(From.Host, To.Player)]
-    public partial void RPC_SendResearchTissueSynthesizerResult(
-        PlayerHandle target,
-        byte action,
-        int argument,
-        int result,
-        byte outputMask
-    );
-
-    private partial void OnRPC_RequestStartResearchTissueSynthesis(int recipeIndex, CallInfo call) =>
-        ActAuthority(call, ResearchTissueSynthesizerAction.Start, recipeIndex);
-
-    private partial void OnRPC_RequestUpgradeResearchTissueSynthesizer(int expectedLevel, CallInfo call) =>
-        ActAuthority(call, ResearchTissueSynthesizerAction.Upgrade, expectedLevel);
-
-    private partial void OnRPC_RequestClaimResearchTissueSynthesis(int recipeIndex, CallInfo call) =>
-        ActAuthority(call, ResearchTissueSynthesizerAction.Claim, recipeIndex);
-
-    private partial void OnRPC_SendResearchTissueSynthesizerResult(
-        PlayerHandle target,
-        byte action,
-        int argument,
-        int result,
-        byte outputMask,
-        CallInfo call
-    ) =>
-        DeliverResearchTissueSynthesizerResult(
-            (ResearchTissueSynthesizerAction)action,
-            argument,
-            Enum.IsDefined((ActionResult)result) ? (ActionResult)result : ActionResult.Unavailable,
-            outputMask
-        );
-
-    private void Request(ResearchTissueSynthesizerAction action, int argument, string notSpawned)
-    {
-        if (!IsSpawned)
-        {
-            Log.Error(notSpawned);
-            DeliverResearchTissueSynthesizerResult(action, argument, ActionResult.Unavailable, 0);
-        }
-        else if (HasStateAuthority)
-            Act(Runner.LocalPlayer, action, argument);
-        else if (action == ResearchTissueSynthesizerAction.Start)
-            RPC_RequestStartResearchTissueSynthesis(argument);
-        else if (action == ResearchTissueSynthesizerAction.Upgrade)
-            RPC_RequestUpgradeResearchTissueSynthesizer(argument);
-        else
-            RPC_RequestClaimResearchTissueSynthesis(argument);
-    }
-
-    /// <summary>
-    /// A peer without a player's slot is told no, so that its machine gives back what it took; so is a claim from a
-    /// player who does not stand at the machine.
-    /// </summary>
-    private void ActAuthority(CallInfo call, ResearchTissueSynthesizerAction action, int argument)
-    {
-        var requester = call.Sender;
-        if (GameplaySlotOfCaller(call) < 0)
-            Answer(requester, action, argument, ActionResult.Unavailable, 0);
-        else if (action != ResearchTissueSynthesizerAction.Claim)
-            Act(requester, action, argument);
-        else if (ResearchBioEnergyExtractor.ActiveInstance is not { } machine)
-            Answer(requester, action, argument, ActionResult.Unavailable, 0);
-        else
-            SynthesizerReach.Check(
-                requester,
-                () => machine.Position,
-                machine.ClaimReach,
-                isNear =>
-                {
-                    if (isNear)
-                        Act(requester, action, argument);
-                    else
-                        Answer(requester, action, argument, ActionResult.Unavailable, 0);
-                },
-                subject: argument
-            );
-    }
-
-    private void Act(PlayerHandle requester, ResearchTissueSynthesizerAction action, int argument)
-    {
-        byte outputMask = 0;
-        var result = ResearchTissueSynthesizerState.Existing is not { } synthesizer
-            ? ActionResult.Unavailable
-            : action switch
-            {
-                ResearchTissueSynthesizerAction.Start => synthesizer.Jobs.TryStartAuthority(argument),
-                ResearchTissueSynthesizerAction.Upgrade => synthesizer.Jobs.TryUpgradeAuthority(argument),
-                _ => synthesizer.Jobs.TryClaimAuthority(argument, out outputMask),
-            };
-        SyncResearchTissueSynthesizerStateAuthority();
-        Answer(requester, action, argument, result, outputMask);
-    }
-
-    private void Answer(
-        PlayerHandle requester,
-        ResearchTissueSynthesizerAction action,
-        int argument,
-        ActionResult result,
-        byte outputMask
-    )
-    {
-        if (requester == Runner.LocalPlayer)
-            DeliverResearchTissueSynthesizerResult(action, argument, result, outputMask);
-        else
-            RPC_SendResearchTissueSynthesizerResult(requester, (byte)action, argument, (int)result, outputMask);
-    }
-
     /// <summary>The host's saved jobs, limited to what a synthesizer can hold, before its facility is built.</summary>
     private void InitializeResearchTissueSynthesizerFromSaveAuthority()
     {
@@ -268,6 +143,8 @@ public sealed partial class MPlayerManager
             minute
         );
     }
+
+    protected override void OnCreate() => Scene.SetInstance(this);
 
     /// <summary>Writes the snapshot whose lists are in the scratch arrays.</summary>
     private void Publish(int level, uint runningMask, uint completedMask, float snapshotMinute)

@@ -1,12 +1,17 @@
 namespace Ashgrove.Game.Multiplayer;
 
-// How many spectators watch each slot. A watcher's camera reports the slot it follows; the host keeps who watches
-// whom and publishes a count per slot, which the watched player's screen shows. Administrators watch uncounted.
-public sealed partial class MPlayerManager
+/// <summary>
+/// How many spectators watch each slot, on the roster's network object. A watcher's camera reports the slot it follows;
+/// the host keeps who watches whom and publishes a count per slot, which the watched player's screen shows.
+/// Administrators watch uncounted.
+/// </summary>
+public sealed partial class MSpectateWatchers : NetworkComponent
 {
+    public static MSpectateWatchers? Existing => Scene.Current.InstanceOf<MSpectateWatchers>();
+
     private readonly Dictionary<PlayerHandle, int> _spectatorTargets = new(8);
 
-    [Replicated(Capacity = MaxPlayers, OnChanged = nameof(RaiseWatcherCountsChanged))]
+    [Replicated(Capacity = MPlayerManager.MaxPlayers, OnChanged = nameof(RaiseWatcherCountsChanged))]
     internal partial NetArray<byte> _spectateWatcherCount { get; }
 
     /// <summary>Raised for every slot in order when the counts change: the slot and its count.</summary>
@@ -16,8 +21,10 @@ public sealed partial class MPlayerManager
     [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_ReportSpectateTarget(int newTargetSlotIndex);
 
+    protected override void OnCreate() => Scene.SetInstance(this);
+
     public byte GetSpectateWatcherCount(int slotIndex) =>
-        IsSpawned && slotIndex is >= 0 and < MaxPlayers ? _spectateWatcherCount[slotIndex] : (byte)0;
+        IsSpawned && slotIndex is >= 0 and < MPlayerManager.MaxPlayers ? _spectateWatcherCount[slotIndex] : (byte)0;
 
     /// <summary>On the host: forgets a watcher that leaves, or whose avatar goes, and what it counted.</summary>
     public void CleanupSpectateTarget(PlayerHandle playerHandle)
@@ -32,7 +39,7 @@ public sealed partial class MPlayerManager
     /// <summary>On the host: a watched player's avatar went, so nobody watches its slot any more.</summary>
     public void ResetSpectateWatcherCountForSlot(int slot)
     {
-        if (!HasStateAuthority || slot is < 0 or >= MaxPlayers)
+        if (!HasStateAuthority || slot is < 0 or >= MPlayerManager.MaxPlayers)
             return;
         _spectateWatcherCount[slot] = 0;
         foreach (var (watcher, watched) in _spectatorTargets)
@@ -48,12 +55,12 @@ public sealed partial class MPlayerManager
             return;
         var watcher = call.Caller;
         // A peer that holds no slot watches nobody the room knows of.
-        if (FindSlotIndexByPlayerHandle(watcher) < 0)
+        if (MPlayerManager.Instance.FindSlotIndexByPlayerHandle(watcher) < 0)
             return;
         var isAdmin = IsAdminWatcher(watcher);
         if (_spectatorTargets.TryGetValue(watcher, out var previous) && !isAdmin)
             LowerWatcherCount(previous);
-        if (newTargetSlotIndex is < 0 or >= MaxPlayers)
+        if (newTargetSlotIndex is < 0 or >= MPlayerManager.MaxPlayers)
         {
             _spectatorTargets[watcher] = -1;
             return;
@@ -64,12 +71,13 @@ public sealed partial class MPlayerManager
     }
 
     private bool IsAdminWatcher(PlayerHandle watcher) =>
-        FindSlotIndexByPlayerHandle(watcher) is >= 0 and var slot
-        && _syncedPlayers[slot].playerType == PlayerType.Admin;
+        MPlayerManager.Instance is var roster
+        && roster.FindSlotIndexByPlayerHandle(watcher) is >= 0 and var slot
+        && roster._syncedPlayers[slot].playerType == PlayerType.Admin;
 
     private void LowerWatcherCount(int slot)
     {
-        if (slot is >= 0 and < MaxPlayers && _spectateWatcherCount[slot] > 0)
+        if (slot is >= 0 and < MPlayerManager.MaxPlayers && _spectateWatcherCount[slot] > 0)
             _spectateWatcherCount[slot]--;
     }
 
@@ -77,7 +85,7 @@ public sealed partial class MPlayerManager
     {
         if (OnSpectateWatcherCountChanged_Callback is not { } changed)
             return;
-        for (var slot = 0; slot < MaxPlayers; slot++)
+        for (var slot = 0; slot < MPlayerManager.MaxPlayers; slot++)
             changed(slot, _spectateWatcherCount[slot]);
     }
 }

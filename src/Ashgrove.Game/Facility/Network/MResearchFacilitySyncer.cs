@@ -1,9 +1,14 @@
-namespace Ashgrove.Game.Multiplayer;
+namespace Ashgrove.Game.Facility;
 
-// The research facility as the room shares it: its power, main lights, keycard barrier and wash room. The host owns
-// them; a guest's devices ask, and every device shows the replicated values through the facility's own state.
-public sealed partial class MPlayerManager
+/// <summary>
+/// The research facility as the room shares it: its power, main lights, keycard barrier, wash room, manholes and
+/// cameras. It rides on the roster's network object. The host owns the values; a guest's devices ask, and every device
+/// shows the replicated values through the facility's own state.
+/// </summary>
+public sealed partial class MResearchFacilitySyncer : NetworkComponent
 {
+    public static MResearchFacilitySyncer? Existing => Scene.Current.InstanceOf<MResearchFacilitySyncer>();
+
     [Replicated(OnChanged = nameof(ApplyResearchFacilityLightStateLocally))]
     internal partial bool _researchFacilityLightsOn { get; private set; }
 
@@ -13,17 +18,18 @@ public sealed partial class MPlayerManager
     [Replicated(OnChanged = nameof(ApplyResearchFacilityPowerStateLocally))]
     internal partial int _researchFacilityPowerSupply { get; private set; }
 
-    [Replicated(OnChanged = nameof(ApplyResearchFacilityWashStateLocally))]
-    internal partial NetTimer _researchFacilityWashActiveTimer { get; private set; }
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestToggleResearchFacilityLights();
 
-    [Replicated(OnChanged = nameof(ApplyResearchFacilityWashStateLocally))]
-    internal partial bool _researchFacilityWashReadyAtMinuteValid { get; private set; }
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestOpenResearchFacilityBarrier();
 
-    [Replicated(OnChanged = nameof(ApplyResearchFacilityWashStateLocally))]
-    internal partial float _researchFacilityWashReadyAtMinute { get; private set; }
-
-    [Replicated]
-    internal partial bool _researchFacilityWashEffectPending { get; private set; }
+    public override void OnSpawned()
+    {
+        if (HasStateAuthority)
+            InitializeResearchFacilityAuthority();
+        ApplyResearchFacilityStateLocally();
+    }
 
     /// <summary>Applies everything that the room shares of the facility, as when the roster arrives.</summary>
     public void ApplyResearchFacilityStateLocally()
@@ -32,21 +38,7 @@ public sealed partial class MPlayerManager
         ApplyResearchFacilityLightStateLocally();
         ApplyResearchFacilityBarrierStateLocally();
         ApplyResearchFacilityWashStateLocally();
-        ApplyResearchTissueSynthesizerStateLocally();
-    }
-
-    public void ApplyResearchFacilityWashStateLocally()
-    {
-        if (!IsSpawned)
-            return;
-        var activeRemaining = _researchFacilityWashActiveTimer.IsRunning
-            ? _researchFacilityWashActiveTimer.RemainingSeconds(Runner)
-            : 0;
-        ResearchFacilityState.RestoreWashState(
-            activeRemaining,
-            _researchFacilityWashReadyAtMinuteValid,
-            _researchFacilityWashReadyAtMinute
-        );
+        MResearchTissueSynthesizerSyncer.Existing?.ApplyResearchTissueSynthesizerStateLocally();
     }
 
     public void RequestToggleResearchFacilityLights()
@@ -99,22 +91,31 @@ public sealed partial class MPlayerManager
         ApplyResearchFacilityPowerStateLocally();
     }
 
-    [RemoteCall(From.Guests, To.Host)]
-    public partial void RPC_RequestToggleResearchFacilityLights();
+    protected override void OnCreate() => Scene.SetInstance(this);
 
-    [RemoteCall(From.Guests, To.Host)]
-    public partial void RPC_RequestOpenResearchFacilityBarrier();
+    protected override void OnEnable()
+    {
+        if (MMultiplayerManager.Existing is { } manager)
+            manager.OnPlayerLeftEvent += ForgetCctvObservation;
+    }
+
+    protected override void OnDisable()
+    {
+        researchFacilityCctvCameraIds.Clear();
+        if (MMultiplayerManager.Existing is { } manager)
+            manager.OnPlayerLeftEvent -= ForgetCctvObservation;
+    }
 
     // The keycard and the power are checked on the asking device; the host hears only players who are in the game.
     private partial void OnRPC_RequestToggleResearchFacilityLights(CallInfo call)
     {
-        if (GameplaySlotOfCaller(call) >= 0)
+        if (MPlayerManager.GameplaySlotOf(call) >= 0)
             SetResearchFacilityLightsAuthority(!_researchFacilityLightsOn);
     }
 
     private partial void OnRPC_RequestOpenResearchFacilityBarrier(CallInfo call)
     {
-        if (GameplaySlotOfCaller(call) >= 0)
+        if (MPlayerManager.GameplaySlotOf(call) >= 0)
             OpenResearchFacilityBarrierAuthority();
     }
 
@@ -127,7 +128,6 @@ public sealed partial class MPlayerManager
             _researchFacilityLightsOn = data.researchFacilityLightSwitchOn;
             _researchFacilityWashReadyAtMinuteValid = data.researchFacilityWashReadyAtMinuteValid;
             _researchFacilityWashReadyAtMinute = data.researchFacilityWashReadyAtMinute;
-            InitializeResearchTissueSynthesizerFromSaveAuthority();
         }
     }
 

@@ -1,9 +1,12 @@
-namespace Ashgrove.Game.Multiplayer;
+namespace Ashgrove.Game.Facility;
 
 // Which research-facility camera each player watches, kept by the host so that the area of interest can follow it.
-public sealed partial class MPlayerManager
+public sealed partial class MResearchFacilitySyncer
 {
     private readonly Dictionary<PlayerHandle, int> researchFacilityCctvCameraIds = new(16);
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestSetResearchFacilityCctvObservation(bool isObserving, byte cameraId);
 
     /// <summary>Tells the host that this player watches a camera, or no longer does.</summary>
     public void RequestSetResearchFacilityCctvObservation(bool isObserving, int cameraId)
@@ -34,13 +37,10 @@ public sealed partial class MPlayerManager
         return true;
     }
 
-    [RemoteCall(From.Guests, To.Host)]
-    public partial void RPC_RequestSetResearchFacilityCctvObservation(bool isObserving, byte cameraId);
-
     /// <summary>The cameras are watched from the guards' desk, which only a player can use.</summary>
     private partial void OnRPC_RequestSetResearchFacilityCctvObservation(bool isObserving, byte cameraId, CallInfo call)
     {
-        if (GameplaySlotOfCaller(call) >= 0)
+        if (MPlayerManager.GameplaySlotOf(call) >= 0)
             RecordCctvObservation(call.Caller, isObserving, cameraId);
     }
 
@@ -53,6 +53,13 @@ public sealed partial class MPlayerManager
         )
             researchFacilityCctvCameraIds[player] = cameraId;
         else
+            researchFacilityCctvCameraIds.Remove(player);
+    }
+
+    /// <summary>On the host: a player who leaves watches nothing more.</summary>
+    private void ForgetCctvObservation(NetSession runner, PlayerHandle player)
+    {
+        if (runner.IsHost)
             researchFacilityCctvCameraIds.Remove(player);
     }
 }

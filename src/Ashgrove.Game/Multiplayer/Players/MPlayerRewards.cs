@@ -1,15 +1,19 @@
 namespace Ashgrove.Game.Multiplayer;
 
-// What the host hands out: the shares of each kill, boss rewards, items, and the levels that players reach.
-public sealed partial class MPlayerManager
+/// <summary>
+/// What the host hands out, on the roster's network object: the shares of each kill, boss rewards and items. A guest's
+/// shares of kills travel through the reward queue.
+/// </summary>
+public sealed partial class MPlayerRewards : NetworkComponent
 {
+    public static MPlayerRewards? Existing => Scene.Current.InstanceOf<MPlayerRewards>();
+
     private const int LastHitterSharePercent = 80;
     private const int OtherSharePercent = 20;
 
     private MZombieRewardRpcQueue? _rewardQueue;
 
-    /// <summary>On the host: a player reached a multiplayer level; raised on every client by the host's call.</summary>
-    public event Action<int, int>? OnPlayerLevelChanged;
+    private static IReadOnlyList<PlayerData> Slots => MPlayerManager.Instance.Players;
 
     [RemoteCall(From.Host, To.Player)]
     public partial void RPC_ApplyZombieKillReward(
@@ -27,9 +31,6 @@ public sealed partial class MPlayerManager
     [RemoteCall(From.Host, To.Player)]
     public partial void RPC_GiveItemToClient(PlayerHandle target, int itemId, int count);
 
-    [RemoteCall(From.Host, To.Guests)]
-    public partial void RPC_CallOnPlayerLevelChanged(int slotIndex, int newLevel);
-
     /// <summary>On the host: shares a kill among everyone in the room; the last hitter takes most of it.</summary>
     public void DistributeZombieKillReward(int exp, int lastDamageSlot, bool isSpecial, float mExpMultiplier)
     {
@@ -40,10 +41,10 @@ public sealed partial class MPlayerManager
             Log.Error("[MPlayerManager] 좀비 보상 큐가 초기화되지 않았습니다.");
             return;
         }
-        if (lastDamageSlot is < 0 or >= MaxPlayers || !_players[lastDamageSlot].IsOccupied)
+        if (lastDamageSlot is < 0 or >= MPlayerManager.MaxPlayers || !Slots[lastDamageSlot].IsOccupied)
             lastDamageSlot = 0;
         var occupied = 0;
-        foreach (var record in _players)
+        foreach (var record in Slots)
             occupied += record.IsOccupied ? 1 : 0;
         if (occupied < 2)
         {
@@ -51,8 +52,8 @@ public sealed partial class MPlayerManager
             MultiplayerLevel.Existing?.IncreaseExpByZombieKill(mExpMultiplier, 1);
             return;
         }
-        var host = _players[0].playerHandle;
-        foreach (var record in _players)
+        var host = Slots[0].playerHandle;
+        foreach (var record in Slots)
         {
             if (!record.IsOccupied)
                 continue;
@@ -80,12 +81,12 @@ public sealed partial class MPlayerManager
     /// <summary>The queue's way out: one slot's bucket, to whoever still holds the slot.</summary>
     public void SendZombieRewardToClient(int slotIndex, MZombieRewardRpcQueue.RewardBucket bucket)
     {
-        if (slotIndex is < 0 or >= MaxPlayers)
+        if (slotIndex is < 0 or >= MPlayerManager.MaxPlayers)
         {
             Log.Error("[MPlayerManager] 슬롯 인덱스가 유효하지 않습니다.");
             slotIndex = 0;
         }
-        if (_players[slotIndex].playerHandle is { IsValid: true } player)
+        if (Slots[slotIndex].playerHandle is { IsValid: true } player)
             RPC_ApplyZombieKillReward(
                 player,
                 bucket.exp,
@@ -96,33 +97,20 @@ public sealed partial class MPlayerManager
             );
     }
 
-    /// <summary>
-    /// On the host: a guest reports the multiplayer level that it reached. Only a player gains experience, so a
-    /// spectator's report, or one from a peer without a slot, is not heard.
-    /// </summary>
-    public void UpdatePlayerLevel(int newLevel, CallInfo call) =>
-        UpdatePlayerLevelLocally(GameplaySlotOfCaller(call), newLevel);
-
-    /// <summary>On the host: writes a level into a slot, here and on every guest.</summary>
-    public void UpdatePlayerLevelLocally(int slotIndex, int newLevel)
+    protected override void OnCreate()
     {
-        if (!HasStateAuthority || slotIndex is < 0 or >= MaxPlayers || !_players[slotIndex].IsOccupied)
-            return;
-        if (newLevel < 1 || newLevel > OnlineContent.Tables.LevelTokens.HighestLevel)
-            return;
-        _syncedPlayers[slotIndex] = _syncedPlayers[slotIndex] with { mLevel = newLevel };
-        _players[slotIndex] = _players[slotIndex] with { mLevel = newLevel };
-        OnPlayerLevelChanged?.Invoke(slotIndex, newLevel);
-        RPC_CallOnPlayerLevelChanged(slotIndex, newLevel);
+        Scene.SetInstance(this);
+        _rewardQueue = new(SendZombieRewardToClient);
     }
 
-    private void CreateRewardQueue() => _rewardQueue = new(SendZombieRewardToClient);
-
-    private void TickRewardQueue()
+    protected override void OnFrame()
     {
         if (HasStateAuthority)
             _rewardQueue?.Tick();
     }
+
+    /// <summary>On the host: a slot's player left, and its shares still queued go nowhere.</summary>
+    public void DropSlot(int slot) => _rewardQueue?.DropSlot(slot);
 
     private partial void OnRPC_ApplyZombieKillReward(
         PlayerHandle target,
@@ -163,13 +151,5 @@ public sealed partial class MPlayerManager
             return;
         }
         InventoryFunctions.Instance.IncreaseItemCount(item, count);
-    }
-
-    private partial void OnRPC_CallOnPlayerLevelChanged(int slotIndex, int newLevel, CallInfo call)
-    {
-        if (slotIndex is < 0 or >= MaxPlayers)
-            return;
-        _players[slotIndex] = _players[slotIndex] with { mLevel = newLevel };
-        OnPlayerLevelChanged?.Invoke(slotIndex, newLevel);
     }
 }

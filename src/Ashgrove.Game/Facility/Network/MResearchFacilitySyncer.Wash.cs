@@ -1,12 +1,50 @@
 using WashResult = Ashgrove.Game.Facility.ResearchFacilityWashSwitch.ActivationResult;
 
-namespace Ashgrove.Game.Multiplayer;
+namespace Ashgrove.Game.Facility;
 
 // The wash room and the manholes of the research facility, in a room: the host decides, and gives each player inside
 // the wash its effect when the spray stops.
-public sealed partial class MPlayerManager
+public sealed partial class MResearchFacilitySyncer
 {
     private const int ResearchFacilityPortalCount = 4;
+
+    [Replicated(OnChanged = nameof(ApplyResearchFacilityWashStateLocally))]
+    internal partial NetTimer _researchFacilityWashActiveTimer { get; private set; }
+
+    [Replicated(OnChanged = nameof(ApplyResearchFacilityWashStateLocally))]
+    internal partial bool _researchFacilityWashReadyAtMinuteValid { get; private set; }
+
+    [Replicated(OnChanged = nameof(ApplyResearchFacilityWashStateLocally))]
+    internal partial float _researchFacilityWashReadyAtMinute { get; private set; }
+
+    [Replicated]
+    internal partial bool _researchFacilityWashEffectPending { get; private set; }
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_RequestActivateResearchFacilityWash();
+
+    [RemoteCall(From.Host, To.Player)]
+    public partial void RPC_SendResearchFacilityWashResult(PlayerHandle target, int result);
+
+    [RemoteCall(From.Host, To.Player)]
+    public partial void RPC_ApplyResearchFacilityWashEffect(PlayerHandle target);
+
+    [RemoteCall(From.Guests, To.Host)]
+    public partial void RPC_NotifyResearchFacilityPortalUse(byte portalIndex, bool fromSurface);
+
+    public void ApplyResearchFacilityWashStateLocally()
+    {
+        if (!IsSpawned)
+            return;
+        var activeRemaining = _researchFacilityWashActiveTimer.IsRunning
+            ? _researchFacilityWashActiveTimer.RemainingSeconds(Runner)
+            : 0;
+        ResearchFacilityState.RestoreWashState(
+            activeRemaining,
+            _researchFacilityWashReadyAtMinuteValid,
+            _researchFacilityWashReadyAtMinute
+        );
+    }
 
     public void RequestActivateResearchFacilityWash()
     {
@@ -59,17 +97,13 @@ public sealed partial class MPlayerManager
             Log.Error("[MPlayerManager] 스폰 전에는 연구 시설 맨홀 사용을 통지할 수 없습니다.");
         else if (!HasStateAuthority)
             RPC_NotifyResearchFacilityPortalUse((byte)portalIndex, fromSurface);
-        else if (_hasLocalPlayer && _localPlayerSlotIndex >= 0)
-            ResearchFacilityPortalPursuitManager.HandleAuthorityPortalUse(
-                _localPlayerSlotIndex,
-                portalIndex,
-                fromSurface
-            );
+        else if (MPlayerManager.Existing is { LocalSlotIndex: >= 0 and var slot })
+            ResearchFacilityPortalPursuitManager.HandleAuthorityPortalUse(slot, portalIndex, fromSurface);
         else
             Log.Error("[MPlayerManager] Host 로컬 플레이어 슬롯이 준비되지 않았습니다.");
     }
 
-    /// <summary>The synthesizer's jobs settle on their own timer, which publishes each change.</summary>
+    /// <summary>The wash's spray stops on the host's clock, and only then are the players inside cleaned.</summary>
     public override void OnNetworkTick()
     {
         if (
@@ -82,21 +116,9 @@ public sealed partial class MPlayerManager
         CompleteResearchFacilityWashAuthority();
     }
 
-    [RemoteCall(From.Guests, To.Host)]
-    public partial void RPC_RequestActivateResearchFacilityWash();
-
-    [RemoteCall(From.Host, To.Player)]
-    public partial void RPC_SendResearchFacilityWashResult(PlayerHandle target, int result);
-
-    [RemoteCall(From.Host, To.Player)]
-    public partial void RPC_ApplyResearchFacilityWashEffect(PlayerHandle target);
-
-    [RemoteCall(From.Guests, To.Host)]
-    public partial void RPC_NotifyResearchFacilityPortalUse(byte portalIndex, bool fromSurface);
-
     private partial void OnRPC_RequestActivateResearchFacilityWash(CallInfo call)
     {
-        if (GameplaySlotOfCaller(call) >= 0)
+        if (MPlayerManager.GameplaySlotOf(call) >= 0)
             TryActivateResearchFacilityWash(call.Sender);
     }
 
@@ -118,7 +140,7 @@ public sealed partial class MPlayerManager
             );
             return;
         }
-        var slot = GameplaySlotOfCaller(call);
+        var slot = MPlayerManager.GameplaySlotOf(call);
         if (slot < 0)
             Log.Error($"[MPlayerManager] 맨홀 사용을 보낸 플레이어 슬롯을 찾지 못했습니다. source={call.Sender}");
         else
@@ -134,7 +156,7 @@ public sealed partial class MPlayerManager
             && _researchFacilityWashReadyAtMinute > TimeManager.Instance.GlobalTimeMinute
         )
             return WashResult.CoolingDown;
-        if (AvatarOf(requester) is not { } avatar)
+        if (MPlayerManager.Existing?.AvatarOf(requester) is not { } avatar)
         {
             Log.Error($"[ResearchFacility] 세척실 요청 플레이어를 찾지 못했습니다. requester={requester}");
             return WashResult.Unavailable;
@@ -152,7 +174,9 @@ public sealed partial class MPlayerManager
             Log.Error("[ResearchFacility] 세척 종료 시 활성 세척실을 찾지 못했습니다.");
             return;
         }
-        foreach (var player in _activePlayers)
+        if (MPlayerManager.Existing is not { } roster)
+            return;
+        foreach (var player in roster.ActivePlayers)
         {
             if (player.playerTransform is not { IsAlive: true } avatar || !room.Contains(avatar.Position))
                 continue;
@@ -161,13 +185,5 @@ public sealed partial class MPlayerManager
             else
                 RPC_ApplyResearchFacilityWashEffect(player.playerHandle);
         }
-    }
-
-    /// <summary>The avatar's position source: this device's own player for the host.</summary>
-    public Entity? AvatarOf(PlayerHandle player)
-    {
-        if (player == Runner.LocalPlayer)
-            return PlayerGeneral.Existing?.Entity;
-        return GetPlayerDataByPlayerHandle(player).playerTransform is { IsAlive: true } avatar ? avatar : null;
     }
 }

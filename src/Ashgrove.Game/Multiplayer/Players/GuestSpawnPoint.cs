@@ -2,11 +2,19 @@ namespace Ashgrove.Game.Multiplayer;
 
 using SpawnPolicy = MultiplayerRoomSettings.SpawnPolicy;
 
-// Where a guest that is new to this world starts: near the host, anywhere safe, or at the host's chosen point, by
-// the room's policy for that player. Inside the research facility it starts inside, in the facility's layer.
-public sealed partial class MPlayerManager
+/// <summary>
+/// Where a guest that is new to this world starts: near the host, anywhere safe, or at the host's chosen point, by
+/// the room's policy for that player. Inside the research facility it starts inside, in the facility's layer.
+/// </summary>
+/// <param name="obstacles">What keeps a spot from being a place to start on.</param>
+public sealed class GuestSpawnPoint(LayerMask obstacles)
 {
-    private (Vector2 Position, WorldSpatialContext Context) ChooseSpawn(MultiplayerRoomSettings settings)
+    private const int SpawnTries = 100;
+    private const float SpawnSpread = 5;
+    private const float SpawnClearance = 0.4f;
+    private const float GeneratedMapClearance = 0.6f;
+
+    public (Vector2 Position, WorldSpatialContext Context) Choose(MultiplayerRoomSettings settings)
     {
         var context = WorldSpatialContext.Surface;
         Vector2 position;
@@ -98,5 +106,5 @@ public sealed partial class MPlayerManager
         MapSpawnPositionUtility.IsInsidePlayableBounds(position, GeneratedMapClearance)
         && IsClear(position, GeneratedMapClearance);
 
-    private bool IsClear(Vector2 spot, float radius) => Physics.OverlapCircle(spot, radius, ObstacleLayerMask) is null;
+    private bool IsClear(Vector2 spot, float radius) => Physics.OverlapCircle(spot, radius, obstacles) is null;
 }
