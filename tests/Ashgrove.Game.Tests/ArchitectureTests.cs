@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Frozen;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
 
 namespace Ashgrove.Game.Tests;
 
@@ -104,6 +105,25 @@ public class ArchitectureTests
                 )
         );
 
+    [Theory]
+    [InlineData("Zombies")]
+    [InlineData("Pets")]
+    [InlineData("Bosses")]
+    [InlineData("Facility")]
+    [InlineData("Weapons")]
+    public void NoKindOutsideTheRoomNamesItsCopy(string feature)
+    {
+        var copies = typeof(Layers).Assembly.GetTypes().Where(IsRoomPart).Select(type => type.Name).ToHashSet();
+        var folder = Path.Combine(SourceFolder(), "src", "Ashgrove.Game", feature);
+        var offenders =
+            from file in Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
+            where !Path.GetRelativePath(folder, file).Split(Path.DirectorySeparatorChar).Contains("Network")
+            from word in Regex.Matches(File.ReadAllText(file), @"\bM[A-Z]\w*").Select(match => match.Value)
+            where copies.Contains(word)
+            select $"{Path.GetRelativePath(folder, file)}: {word}";
+        Assert.Empty(offenders);
+    }
+
     [Fact]
     public void TheGameHasNoAsyncVoid() =>
         AssertNone(
@@ -134,6 +154,18 @@ public class ArchitectureTests
 
     /// <summary>A networked copy, which acts for the player of its own device.</summary>
     private static bool IsCopy(Type type) => type.IsSubclassOf(typeof(NetworkComponent)) && type.Name.Contains("Clone");
+
+    /// <summary>A kind's copy in a room, or the part that keeps the Gunner in step there.</summary>
+    private static bool IsRoomPart(Type type) => IsCopy(type) || type == typeof(MGunner);
+
+    private static string SourceFolder()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Ashgrove.slnx")))
+            folder = folder.Parent;
+        Assert.NotNull(folder);
+        return folder.FullName;
+    }
 
     private static Type Outermost(Type type) => type.DeclaringType is { } outer ? Outermost(outer) : type;
 

@@ -82,8 +82,7 @@ public sealed class BossKindRoomTests
         var bug = boss.Room.In(0, () =>
         {
             var spawned = FBossBug.Template.Spawn(at).Get<FBossBug>();
-            spawned.bugClone = boss
-                .Room.RunnerOf(0)
+            boss.Room.RunnerOf(0)
                 .Spawn(MFBossBugClone.Template, at, beforeSpawn: copy =>
                     copy.Entity.Get<MFBossBugClone>().Init(spawned)
                 );

@@ -19,6 +19,7 @@ public sealed class BossForgedCallTests : IDisposable
     private readonly CallForger onlookerForger;
     private readonly MRafflesiaBody flower;
     private readonly FBossBug bug;
+    private Entity bugCopy = null!;
     private readonly MRafflesiaTentacle caught;
     private readonly MRafflesiaTentacle chasingCheat;
     private readonly MRafflesiaTentacle chasingVictim;
@@ -54,7 +55,7 @@ public sealed class BossForgedCallTests : IDisposable
         room.Run(0.5f);
         room.In(0, () => flower.bossDamageable.GainDamage(new(3000)));
         Copy<MBossDamageable>(Cheat, flower.bossDamageable).GainDamage(new(10));
-        Copy<MFBossBugClone>(Cheat, bug.bugClone!.Get<MFBossBugClone>()).GainDamage(new(1));
+        Copy<MFBossBugClone>(Cheat, bugCopy.Get<MFBossBugClone>()).GainDamage(new(1));
         room.Run(0.3f);
     }
 
@@ -132,7 +133,7 @@ public sealed class BossForgedCallTests : IDisposable
             case "a bug hit that is no number":
             case "a bug hit that heals":
                 var bugHit = forger.LastSent(
-                    Copy<MFBossBugClone>(Cheat, bug.bugClone!.Get<MFBossBugClone>()),
+                    Copy<MFBossBugClone>(Cheat, bugCopy.Get<MFBossBugClone>()),
                     nameof(MFBossBugClone.RPC_GainDamage)
                 );
                 forger.Forge(Hit(bugHit, forgery.EndsWith("heals") ? -10000 : float.NaN));
@@ -144,7 +145,7 @@ public sealed class BossForgedCallTests : IDisposable
                 return false;
             case "a bug hit from a spectator":
                 room.In(Onlooker, () =>
-                    Copy<MFBossBugClone>(Onlooker, bug.bugClone!.Get<MFBossBugClone>()).GainDamage(new(1000))
+                    Copy<MFBossBugClone>(Onlooker, bugCopy.Get<MFBossBugClone>()).GainDamage(new(1000))
                 );
                 room.Run(0.3f);
                 Assert.True(room.In(0, () => bug.IsAlive));
@@ -280,7 +281,7 @@ public sealed class BossForgedCallTests : IDisposable
     private FBossBug SpawnBug(Vector2 at)
     {
         var spawned = FBossBug.Template.Spawn(at).Get<FBossBug>();
-        spawned.bugClone = room.RunnerOf(0)
+        bugCopy = room.RunnerOf(0)
             .Spawn(MFBossBugClone.Template, at, beforeSpawn: copy => copy.Entity.Get<MFBossBugClone>().Init(spawned));
         return spawned;
     }

@@ -22,8 +22,8 @@ public sealed class FBossBug : Component, IEnemyDamageable
 
     public required Agent agent { get; init; }
 
-    /// <summary>Its networked copy, in a room.</summary>
-    public Entity? bugClone { get; set; }
+    /// <summary>Raised once, as the bug dies of a hit.</summary>
+    public event Action? Killed;
 
     private static BugBalance Numbers => BossBalance.Current.Bug;
     private static float Variation => Rng.Range(0.8f, 1.2f);
@@ -45,8 +45,7 @@ public sealed class FBossBug : Component, IEnemyDamageable
             return;
 
         Splatter(Position);
-        if (bugClone.IsAlive)
-            MMultiplayerManager.MainRunner!.Despawn(bugClone);
+        Killed?.Invoke();
         Entity.Destroy();
     }
 

@@ -43,6 +43,7 @@ public sealed partial class MFBossBugClone : NetworkComponent, IEnemyDamageable
     {
         baseBug = bug;
         DamageNet = bug.Entity.Get<ContactAttack>().Damage;
+        bug.Killed += Despawn;
     }
 
     public override void OnSpawned()
@@ -63,6 +64,8 @@ public sealed partial class MFBossBugClone : NetworkComponent, IEnemyDamageable
 
     public override void OnDespawned(bool hasState)
     {
+        if (baseBug is not null)
+            baseBug.Killed -= Despawn;
         if (!isHost && modelRoot.IsAlive)
             FBossBug.Splatter(Position);
     }
@@ -74,6 +77,13 @@ public sealed partial class MFBossBugClone : NetworkComponent, IEnemyDamageable
     }
 
     public void SetDamageFromNet() => Bite.Damage = DamageNet;
+
+    /// <summary>The host's bug died of a hit, and its copy goes with it.</summary>
+    private void Despawn()
+    {
+        if (IsSpawned)
+            Runner.Despawn(Object!);
+    }
 
     private partial void OnRPC_GainDamage(float damage, CallInfo call)
     {

@@ -137,10 +137,7 @@ public sealed partial class MRafflesiaBody : MNormalBossDefault
         {
             yield return Wait.Seconds(BugSeconds);
             var bug = FBossBug.Template.Spawn(at).Get<FBossBug>();
-            var clone = Runner.Spawn(MFBossBugClone.Template, at, beforeSpawn: copy =>
-                copy.Entity.Get<MFBossBugClone>().Init(bug)
-            );
-            bug.bugClone = clone;
+            Runner.Spawn(MFBossBugClone.Template, at, beforeSpawn: copy => copy.Entity.Get<MFBossBugClone>().Init(bug));
         }
     }
 }

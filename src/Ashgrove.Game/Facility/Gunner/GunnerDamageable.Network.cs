@@ -5,7 +5,10 @@ namespace Ashgrove.Game.Facility;
 // In a room the Gunner's health is the host's encounter's, which every device's copy shows; hits go to the host.
 public sealed partial class GunnerDamageable
 {
-    private MGunner? bridge;
+    private bool isInRoom;
+
+    /// <summary>In a room a hit is the host's encounter's to count: the damage and who dealt it.</summary>
+    public event Action<float, IEnemyDamageable.AttackProperties>? HitInRoom;
     private (float Hp, float MaxHp, bool IsSecondPhase) multiplayer;
     private bool isInvulnerable;
     private bool isDefeated;
@@ -14,20 +17,19 @@ public sealed partial class GunnerDamageable
     public float MaxHp => Shown.MaxHp;
 
     private (float Hp, float MaxHp, bool IsSecondPhase) Shown =>
-        bridge is null ? (Data.bossHp, Data.bossMaxHp, Data.isSecondPhase) : multiplayer;
+        isInRoom ? multiplayer : (Data.bossHp, Data.bossMaxHp, Data.isSecondPhase);
 
-    private bool IsDefeatShown => bridge is not null && isDefeated;
+    private bool IsDefeatShown => isInRoom && isDefeated;
 
     /// <summary>Binds the room's copy: the health it starts with, and whether it awakens.</summary>
     public void InitializeMultiplayer(
-        MGunner networkBridge,
         float currentHp,
         float configuredMaxHp,
         bool startInvulnerable,
         bool startSecondPhase
     )
     {
-        bridge = networkBridge;
+        isInRoom = true;
         var maxHp = MathF.Max(1, configuredMaxHp > 0 ? configuredMaxHp : GetConfiguredMaxHp());
         var hp = currentHp > 0 ? Math.Clamp(currentHp, 0, maxHp) : maxHp;
         isInvulnerable = startInvulnerable;
@@ -38,7 +40,7 @@ public sealed partial class GunnerDamageable
     /// <summary>Raises his health towards the maximum over the awakening; true once it is reached.</summary>
     public bool AdvanceAwakening(float duration, float deltaTime)
     {
-        if (bridge is null || isDefeated || !isInvulnerable)
+        if (!isInRoom || isDefeated || !isInvulnerable)
             return false;
         var (hp, maxHp, isSecondPhase) = multiplayer;
         hp = MathF.Min(maxHp, hp + deltaTime * (maxHp - 1) / MathF.Max(duration, 0.01f));
@@ -49,7 +51,7 @@ public sealed partial class GunnerDamageable
     /// <summary>The host's hit, already reduced for the crowd; true when it kills him.</summary>
     public bool ApplyMultiplayerDamageAuthority(float actualDamage)
     {
-        if (bridge is null || isDefeated || isInvulnerable || !(actualDamage > 0))
+        if (!isInRoom || isDefeated || isInvulnerable || !(actualDamage > 0))
             return false;
         var (hp, maxHp, isSecondPhase) = multiplayer;
         hp = MathF.Max(0, hp - actualDamage);
@@ -75,10 +77,10 @@ public sealed partial class GunnerDamageable
 
     public void PrepareForNetworkDespawn() => BossHpBar.Existing?.SetHpBarActive(false);
 
-    private void GainBridgedDamage(float damage, IEnemyDamageable.AttackProperties attackProperties)
+    private void GainDamageInRoom(float damage, IEnemyDamageable.AttackProperties attackProperties)
     {
         if (isDefeated || isInvulnerable || !(damage > 0) || !float.IsFinite(damage))
             return;
-        bridge!.RequestDamage(damage, attackProperties);
+        HitInRoom?.Invoke(damage, attackProperties);
     }
 }

@@ -22,8 +22,8 @@ public sealed partial class GunnerDamageable : Component, IEnemyDamageable
     public void GainDamage(Strike strike)
     {
         var damage = strike.Damage;
-        if (bridge is not null)
-            GainBridgedDamage(damage, strike.AttackProperties);
+        if (isInRoom)
+            GainDamageInRoom(damage, strike.AttackProperties);
         else if (damage > 0 && Data.state == State.Active && (Data.bossHp -= damage) <= 0)
             Fall();
     }

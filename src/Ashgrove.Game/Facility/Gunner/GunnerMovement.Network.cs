@@ -6,8 +6,20 @@ public sealed partial class GunnerMovement
     private const float HammerMinimumAttackRadius = 3;
     private const float HammerMaximumAttackRadius = 7.5f;
 
+    /// <summary>Whether he is the room's Gunner, whom the room keeps in step on every device.</summary>
+    public required bool IsInRoom { get; init; }
+
+    /// <summary>Whom the room has him chase, on this device; without one he goes for the nearest player.</summary>
+    public Entity? ChosenTarget { get; set; }
+
+    /// <summary>On the host: he begins a pattern, with the seed of its random values and where his hammer lands.</summary>
+    public event Action<GunnerPattern, int, HammerLeap>? PatternStarted;
+
+    /// <summary>On the host: he reloads, and the pattern that follows.</summary>
+    public event Action<GunnerPattern>? ReloadStarted;
+
     /// <summary>A client's copy, which the host moves.</summary>
-    public bool IsMultiplayerProxy => Bridge is not null && !Session.HasAuthority;
+    public bool IsMultiplayerProxy => IsInRoom && !Session.HasAuthority;
 
     public bool CanMutateRootTransform => !IsMultiplayerProxy;
 

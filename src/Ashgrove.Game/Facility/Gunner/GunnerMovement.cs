@@ -45,12 +45,12 @@ public sealed partial class GunnerMovement : Component
 
     public event Action? OpeningHammerImpactedAuthority;
 
-    public static Template Template { get; } = new("ResearchFacilityGunner", Build);
+    public static Template Template { get; } = new("ResearchFacilityGunner", root => Build(root, isInRoom: false));
 
     public GunnerPattern LastPatternNumber { get; private set; } = None;
 
     /// <summary>The Gunner's body and behaviour; the room's template adds its network parts around them.</summary>
-    internal static void Build(Entity root)
+    internal static void Build(Entity root, bool isInRoom)
     {
         root.Add(new Body { IsKinematic = true });
         BossParts.AddHitbox(root, Radius, isSolid: false);
@@ -65,6 +65,7 @@ public sealed partial class GunnerMovement : Component
         root.Add(
             new GunnerMovement
             {
+                IsInRoom = isInRoom,
                 weapon = weapon,
                 gunnerHeight = root.Add(new GunnerHeight(body.Entity) { shadowWidth = 1.5f, shadowHeight = 0.6f }),
                 hammerCrackEffect = root.Add(new GunnerHammerCrackEffect()),
@@ -85,9 +86,7 @@ public sealed partial class GunnerMovement : Component
 
     private static bool IsApocalypse => SaveData.Current.difficulty == SaveData.Difficulty.Apocalypse;
 
-    /// <summary>What keeps a room's devices in step; none in single player.</summary>
-    private MGunner? Bridge => Entity.Find<MGunner>();
-    private Entity Target => Bridge?.Target ?? PlayerTargets.Nearest(Position) ?? Entity;
+    private Entity Target => ChosenTarget.OrNull() ?? PlayerTargets.Nearest(Position) ?? Entity;
     private float TargetAngle => (Target.Position - Position).Angle;
     private Vector2 Muzzle => Entity.ToWorld(new Vector2(1, 0));
 
@@ -155,7 +154,7 @@ public sealed partial class GunnerMovement : Component
 
     protected override void OnStart()
     {
-        if (Bridge is null && PlayerTargets.Credited is null)
+        if (!IsInRoom && PlayerTargets.Credited is null)
         {
             Log.Error("[ResearchFacilityGunner] 플레이어가 준비되기 전에 Gunner가 생성됐습니다.");
             Enabled = false;
@@ -204,7 +203,7 @@ public sealed partial class GunnerMovement : Component
                     .Where(pattern => pattern != LastPatternNumber)
                     .ToList()
             );
-            Bridge?.PublishReloadStarted(next);
+            ReloadStarted?.Invoke(next);
             PlayReload(next);
             yield return Wait.Seconds(IsApocalypse ? 0.4f : 1.2f);
             yield return Begin(next, HammerLeap.Between(Position, Target.Position));
@@ -214,7 +213,7 @@ public sealed partial class GunnerMovement : Component
     private Wait Begin(GunnerPattern pattern, HammerLeap leap)
     {
         var seed = Rng.Range(1, int.MaxValue);
-        Bridge?.PublishPatternStarted(pattern, seed, leap);
+        PatternStarted?.Invoke(pattern, seed, leap);
         if (IsSecondPhase)
             ResearchFacilityGunnerZombieLockdown.SpawnPhaseTwoReinforcements(Position);
         return Wait.For(PlayPattern(pattern, seed, leap));

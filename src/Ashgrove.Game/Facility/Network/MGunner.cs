@@ -28,7 +28,7 @@ public sealed partial class MGunner : NetworkComponent
     public static Template Template { get; } = new("MGunner", root =>
         {
             root.Add(new NetworkObject { AlwaysRelevant = true });
-            GunnerMovement.Build(root);
+            GunnerMovement.Build(root, isInRoom: true);
             root.Add(new NetworkTransform());
             root.Add(new MGunner());
         });
@@ -95,9 +95,12 @@ public sealed partial class MGunner : NetworkComponent
         }
         encounterSyncer = syncer;
         var isAwakening = syncer.EncounterState == State.Awakening;
-        damageable.InitializeMultiplayer(this, syncer.BossHp, syncer.BossMaxHp, isAwakening, syncer.IsSecondPhase);
+        damageable.InitializeMultiplayer(syncer.BossHp, syncer.BossMaxHp, isAwakening, syncer.IsSecondPhase);
         movement.IsSecondPhase = syncer.IsSecondPhase && !isAwakening;
         movement.OpeningHammerImpactedAuthority += HandleOpeningHammerImpactedAuthority;
+        movement.PatternStarted += PublishPatternStarted;
+        movement.ReloadStarted += PublishReloadStarted;
+        damageable.HitInRoom += RequestDamage;
         initialized = true;
         syncer.RegisterBoss(this);
         ApplyReplicatedTarget();
@@ -118,10 +121,13 @@ public sealed partial class MGunner : NetworkComponent
             return;
         initialized = false;
         movement.OpeningHammerImpactedAuthority -= HandleOpeningHammerImpactedAuthority;
+        movement.PatternStarted -= PublishPatternStarted;
+        movement.ReloadStarted -= PublishReloadStarted;
+        damageable.HitInRoom -= RequestDamage;
         encounterSyncer?.UnregisterBoss(this);
         movement.PrepareForDormancy();
         damageable.PrepareForNetworkDespawn();
-        resolvedTarget = null;
+        resolvedTarget = movement.ChosenTarget = null;
     }
 
     public override void OnRender()
@@ -131,7 +137,7 @@ public sealed partial class MGunner : NetworkComponent
     }
 
     /// <summary>On the host: the pattern that his behaviour starts, with the seed it draws from.</summary>
-    public void PublishPatternStarted(GunnerPattern pattern, int seed, HammerLeap leap)
+    private void PublishPatternStarted(GunnerPattern pattern, int seed, HammerLeap leap)
     {
         if (!IsStateAuthority)
         {
@@ -148,7 +154,7 @@ public sealed partial class MGunner : NetworkComponent
         encounterSyncer?.NotifyPatternSelectedAuthority((int)pattern);
     }
 
-    public void PublishReloadStarted(GunnerPattern next)
+    private void PublishReloadStarted(GunnerPattern next)
     {
         if (!IsStateAuthority)
         {
@@ -161,7 +167,7 @@ public sealed partial class MGunner : NetworkComponent
     }
 
     /// <summary>Every hit goes to the host's encounter, credited to whoever made it.</summary>
-    public void RequestDamage(float damage, IEnemyDamageable.AttackProperties attackProperties)
+    private void RequestDamage(float damage, IEnemyDamageable.AttackProperties attackProperties)
     {
         if (!initialized || !(damage > 0) || !float.IsFinite(damage))
             return;
@@ -230,10 +236,8 @@ public sealed partial class MGunner : NetworkComponent
     {
         if (!initialized)
             return;
-        resolvedTarget =
-            !TargetPlayerNet.IsValid || MPlayerManager.Existing is not { } roster ? null
-            : TargetPlayerNet == Runner.LocalPlayer ? PlayerGeneral.Existing?.Entity
-            : roster.GetPlayerDataByPlayerHandle(TargetPlayerNet).playerTransform;
+        resolvedTarget = TargetPlayerNet.IsValid ? MPlayerManager.Existing?.AvatarOf(TargetPlayerNet) : null;
+        movement.ChosenTarget = resolvedTarget;
     }
 
     private void HandleOpeningHammerImpactedAuthority()

@@ -183,7 +183,6 @@ public abstract partial class MPetDefault
             MultiplayerLevel.Existing?.IncreaseExpByZombieDamage(damage);
         else
             RPC_GrantDamageExp(OwnerPlayerNet, damage);
-        general.ZombieDefault.CloneObjectScript?.ApplyOutlineOnHit(PetRules.StunTime);
         if (!HasEnergyForAnyAction())
             TransitionToReturning();
     }

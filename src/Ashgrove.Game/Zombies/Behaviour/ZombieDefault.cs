@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Zombies;
 
 /// <summary>What every zombie does: it wanders until something rouses it, and then chases for the rest of its life.</summary>
-public partial class ZombieDefault : Component, IZombieContact
+public partial class ZombieDefault : Component, IZombieContact, INoiseListener
 {
     public const float DroneDebuffFactor = 0.75f;
     private const float TargetUpdateInterval = 0.5f;
@@ -12,9 +12,6 @@ public partial class ZombieDefault : Component, IZombieContact
     private float nextTargetUpdateTime;
 
     public ZombieStatus Status { get; private set; } = null!;
-
-    /// <summary>The copy that shows this zombie to the other players of a room. It follows the zombie's state and events.</summary>
-    public MZombieCloneDefault? CloneObjectScript { get; private set; }
 
     protected static ChallengeLevel Enhancement => ChallengeSystem.GetLevel(ChallengeType.ZombieEnhance);
     protected Body Rb { get; private set; } = null!;
@@ -28,6 +25,8 @@ public partial class ZombieDefault : Component, IZombieContact
 
     /// <summary>Where a chasing zombie walks to.</summary>
     protected virtual Vector2 Goal => GetCurrentTargetPosition();
+
+    public void HearNoise() => SetAgro(true);
 
     public void SetAgro(bool willShowDetect)
     {
@@ -52,10 +51,6 @@ public partial class ZombieDefault : Component, IZombieContact
 
     public void SetCachedPlayerTarget(Entity player) =>
         (cachedTarget, nextTargetUpdateTime) = (player, Time.Now + TargetUpdateInterval);
-
-    public void SetCloneObject(MZombieCloneDefault clone) => CloneObjectScript = clone;
-
-    public void ClearCloneObject() => CloneObjectScript = null;
 
     public virtual Strike AttackPropertiesProcesser(Strike strike) =>
         Status.IsLightDroneDamageDebuffApplied ? strike.Scaled(1.1f) : strike;
@@ -133,7 +128,7 @@ public partial class ZombieDefault : Component, IZombieContact
         StopRoutines();
         ForgetContacts();
         ForgetEffects();
-        (portalPursuitTarget, CloneObjectScript) = (null, null);
+        portalPursuitTarget = null;
     }
 
     protected void SmoothRotate(Vector2 direction, float tolerance = HeadingTolerance)

@@ -2,7 +2,7 @@ namespace Ashgrove.Game.Zombies;
 
 // What a guest does to a copy reaches the host's zombie as a request, from a player's slot only, and credited to
 // the sender's own slot whatever the call says.
-public partial class MZombieCloneDefault : IEnemyDamageable, IZombieContact
+public partial class MZombieCloneDefault : IEnemyDamageable, IZombieContact, INoiseListener
 {
     /// <summary>
     /// Hits, knock-back, stun and position as a guest sends them. The slot travels for the wire's sake; the host
@@ -26,6 +26,17 @@ public partial class MZombieCloneDefault : IEnemyDamageable, IZombieContact
     /// <summary>A guest's player has touched the copy.</summary>
     [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_PauseZombieMoveOnPlayerHit();
+
+    /// <summary>A guest's noise rouses the zombie on the host.</summary>
+    public void HearNoise()
+    {
+        if (!IsSpawned)
+            return;
+        if (HasStateAuthority)
+            BaseStatus?.ZombieDefault.SetAgro(true);
+        else
+            RPC_SetAgroOnHost();
+    }
 
     /// <summary>A hit on the copy: applied at once on the host, asked of the host on a guest.</summary>
     public void GainDamage(Strike strike)

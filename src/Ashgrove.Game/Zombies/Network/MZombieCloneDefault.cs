@@ -51,7 +51,6 @@ public partial class MZombieCloneDefault : NetworkComponent
         if (!HasStateAuthority || !baseStatus.IsAlive)
             return;
         BaseStatus = baseStatus;
-        baseStatus.ZombieDefault.SetCloneObject(this);
         baseStatus.OnAgroChanged += PublishAgro;
         baseStatus.OnDamageDebuffAppliedChanged += PublishDamageDebuff;
         baseStatus.OnSpeedDebuffAppliedChanged += PublishSpeedDebuff;
@@ -91,8 +90,6 @@ public partial class MZombieCloneDefault : NetworkComponent
         if (BaseStatus is { } status)
         {
             OnUnlinked(status.ZombieDefault);
-            if (status.ZombieDefault.CloneObjectScript == this)
-                status.ZombieDefault.ClearCloneObject();
             status.OnAgroChanged -= PublishAgro;
             status.OnDamageDebuffAppliedChanged -= PublishDamageDebuff;
             status.OnSpeedDebuffAppliedChanged -= PublishSpeedDebuff;

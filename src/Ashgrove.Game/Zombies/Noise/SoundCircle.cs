@@ -41,10 +41,10 @@ public sealed class SoundCircle(SpriteView ring) : PoolAble
         Physics.OverlapCircle(Position, state.Scale * UnitRadius, Layers.Zombies, reached);
         foreach (var hit in reached)
         {
-            if (Session.HasAuthority)
-                hit.Entity.Find<ZombieDefault>()?.SetAgro(true);
-            else
-                hit.Entity.FindInParents<MZombieCloneDefault>()?.RPC_SetAgroOnHost();
+            var listener = Session.HasAuthority
+                ? hit.Entity.Find<INoiseListener>()
+                : hit.Entity.FindInParents<INoiseListener>();
+            listener?.HearNoise();
         }
     }
 }
