@@ -39,7 +39,9 @@ public static class Database
         if (connection.Length == 0)
         {
             DataFolder.Create(settings.DataFolder);
-            connection = $"Data Source={Path.Combine(settings.DataFolder, "ashgrove.db")}";
+            var file = Path.Combine(settings.DataFolder, "ashgrove.db");
+            DataFolder.EnsureFile(file);
+            connection = $"Data Source={file}";
         }
         return new DbContextOptionsBuilder<SqliteServerDb>()
             .UseSqlite(connection)

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore.Diagnostics;
 
 namespace Ashgrove.Server.Data;
@@ -11,8 +12,11 @@ internal sealed class SqliteConnectionSetup : DbConnectionInterceptor
     private const string Pragmas =
         "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 10000;";
 
-    public override void ConnectionOpened(DbConnection connection, ConnectionEndEventData eventData) =>
-        Command(connection).ExecuteNonQuery();
+    public override void ConnectionOpened(DbConnection connection, ConnectionEndEventData eventData)
+    {
+        if (!IsReadOnly(connection))
+            Command(connection).ExecuteNonQuery();
+    }
 
     public override async Task ConnectionOpenedAsync(
         DbConnection connection,
@@ -20,9 +24,16 @@ internal sealed class SqliteConnectionSetup : DbConnectionInterceptor
         CancellationToken cancel = default
     )
     {
+        if (IsReadOnly(connection))
+            return;
         await using var command = Command(connection);
         await command.ExecuteNonQueryAsync(cancel);
     }
+
+    /// <summary>A connection that only looks, as the check for an existing database opens, cannot change the
+    /// journal, and needs no wait for writers.</summary>
+    private static bool IsReadOnly(DbConnection connection) =>
+        new SqliteConnectionStringBuilder(connection.ConnectionString).Mode == SqliteOpenMode.ReadOnly;
 
     private static DbCommand Command(DbConnection connection)
     {

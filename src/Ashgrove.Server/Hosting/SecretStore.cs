@@ -6,8 +6,6 @@ namespace Ashgrove.Server.Hosting;
 /// only. Their values are never logged.</summary>
 public sealed class SecretStore(string dataFolder)
 {
-    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
     private readonly string folder = Path.Combine(dataFolder, "secrets");
     private readonly Lock gate = new();
 
@@ -38,8 +36,8 @@ public sealed class SecretStore(string dataFolder)
         var path = FileOf(name);
         if (!File.Exists(path))
             return null;
-        if (!OperatingSystem.IsWindows() && File.GetUnixFileMode(path) != OwnerOnly)
-            File.SetUnixFileMode(path, OwnerOnly);
+        if (!OperatingSystem.IsWindows() && File.GetUnixFileMode(path) != DataFolder.OwnerOnlyFile)
+            File.SetUnixFileMode(path, DataFolder.OwnerOnlyFile);
         var value = File.ReadAllText(path).Trim();
         return value.Length > 0 ? value : null;
     }
@@ -48,10 +46,7 @@ public sealed class SecretStore(string dataFolder)
     {
         DataFolder.Create(folder);
         var staged = FileOf(name) + ".tmp";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = OwnerOnly;
-        using (var writer = new StreamWriter(staged, new System.Text.UTF8Encoding(false), options))
+        using (var writer = new StreamWriter(DataFolder.CreateFile(staged), new System.Text.UTF8Encoding(false)))
             writer.Write(value);
         File.Move(staged, FileOf(name), overwrite: true);
     }

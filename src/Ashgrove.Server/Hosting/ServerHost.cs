@@ -8,6 +8,7 @@ using Ashgrove.Server.Security;
 using Ashgrove.Server.Web;
 using Microsoft.AspNetCore.DataProtection;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Extensions.Options;
 
 namespace Ashgrove.Server.Hosting;
 
@@ -31,6 +32,7 @@ public static class ServerHost
         adjust?.Invoke(builder);
 
         var app = builder.Build();
+        DataFolder.Prepare(app.Services.GetRequiredService<IOptions<ServerSettings>>().Value.DataFolder);
         app.Services.GetRequiredService<Ashgrove.Progression.OnlineTables>();
         app.Use(RequestBody.Guard);
         app.UseAuthentication();
@@ -71,7 +73,7 @@ public static class ServerHost
         services.Configure<ServerSettings>(configuration.GetSection(ServerSettings.Section));
         services.AddSingleton(TimeProvider.System);
         services.AddSingleton(provider => new SecretStore(
-            provider.GetRequiredService<Microsoft.Extensions.Options.IOptions<ServerSettings>>().Value.DataFolder
+            provider.GetRequiredService<IOptions<ServerSettings>>().Value.DataFolder
         ));
         services.AddSingleton<PublicAddress>();
         services.AddSingleton<SignInThrottle>();
