@@ -78,7 +78,7 @@ public static class ServerHost
         services.AddSingleton<PublicAddress>();
         services.AddSingleton<SignInThrottle>();
         Database.Register(services);
-        services.AddDataProtection().SetApplicationName("Ashgrove.Server").PersistKeysToDbContext<ServerDb>();
+        ProtectionKeys.Register(services);
         LinkTokens.Register(services.AddIdentityCore<Account>(AccountRules.Apply).AddEntityFrameworkStores<ServerDb>());
         services.Configure<FormOptions>(form =>
         {

@@ -83,6 +83,9 @@ public sealed class SecretSettings
 
     /// <summary>The P-256 key that signs join tickets, as PKCS #8 in base64.</summary>
     public string TicketKey { get; set; } = "";
+
+    /// <summary>The 256-bit key, in base64, that encrypts the secrets of the keys that seal mailed links.</summary>
+    public string ProtectionKey { get; set; } = "";
     public string SmtpPassword { get; set; } = "";
     public string CertificatePassword { get; set; } = "";
 }

@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 namespace Ashgrove.Server.Tests.Fixture;
 
 /// <summary>Two instances of the server on loopback, as behind one address: one PostgreSQL database, one Redis
-/// and the same two keys.</summary>
+/// and the same three keys.</summary>
 public sealed class ScaledServers : IDisposable
 {
     public ScaledServers()
@@ -16,6 +16,7 @@ public sealed class ScaledServers : IDisposable
             ["Server:Realtime:Redis"] = RedisInstance.Shared.Configuration,
             ["Server:Secrets:SigningKey"] = Convert.ToBase64String(RandomNumberGenerator.GetBytes(64)),
             ["Server:Secrets:TicketKey"] = Convert.ToBase64String(ticketKey.ExportPkcs8PrivateKey()),
+            ["Server:Secrets:ProtectionKey"] = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)),
         };
         First = new Instance(shared);
         _ = First.Address;
