@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
-# Everything that a change must pass: format, build, content, tests, and a run in a real window.
+# Everything that a change must pass: format, build, content, tests, and a run in a real window. Once built, the
+# stages that need nothing of each other run side by side in a few lanes, each lane one stage after another, and
+# every stage runs even when another fails: the run fails if any stage does.
 cd "$(dirname "$0")" && source tools/scripts/common.sh
-# The plays run the plain build that this run makes and tests, rather than compiling the game again ahead of time.
-export ASHGROVE_PLAIN=1
 
 require_packages "${TOOL_PACKAGES[@]}" "${SERVER_TEST_PACKAGES[@]}" "${NAT_PACKAGES[@]}"
 
@@ -19,33 +19,59 @@ build Ashgrove.slnx
 stage "Content"
 dotnet "$(built Ashgrove.Tools)" check
 
-stage "Tests"
-dotnet test Ashgrove.slnx --configuration Release --no-build -nodeReuse:false
+tools=$(built Ashgrove.Tools)
+logs=$(mktemp -d)
+trap 'kill $(jobs -p) 2>/dev/null || true; rm -rf "$logs"' EXIT
 
-stage "The road to the end"
-dotnet "$(built Ashgrove.Tools)" play --headless tools/plays/road.play
+# Runs the stages of a lane in order, each as "NAME|COMMAND", keeping each stage's output until it ends and then
+# printing it whole under its name, so that the lanes' lines do not mix. A failed stage is named in the lane's
+# file of failures.
+lane() {
+    local name=$1 entry command started status
+    shift
+    for entry in "$@"; do
+        command=${entry#*|}
+        started=$SECONDS
+        status=0
+        bash -c "set -euo pipefail; $command" >"$logs/$name.out" 2>&1 </dev/null || status=$?
+        {
+            printf '== %s (at %d:%02d, %d s): %s\n' "${entry%%|*}" $((SECONDS / 60)) $((SECONDS % 60)) \
+                $((SECONDS - started)) "$( ((status == 0)) && echo passed || echo "FAILED with $status")"
+            cat "$logs/$name.out"
+        } | flock "$logs" cat
+        ((status == 0)) || echo "${entry%%|*}" >>"$logs/failed"
+    done
+}
 
-stage "Soak"
-dotnet "$(built Ashgrove.Tools)" soak --days 1
-dotnet "$(built Ashgrove.Tools)" soak --together --days 1
-dotnet "$(built Ashgrove.Tools)" kill-saves --kills 3
-dotnet "$(built Ashgrove.Tools)" kill-guest --kills 3
-dotnet "$(built Ashgrove.Tools)" kill-host --kills 5
-dotnet "$(built Ashgrove.Tools)" kill-host-takes --kills 3
-dotnet "$(built Ashgrove.Tools)" kill-guest-saves --kills 3
-
+stage "The lanes"
+lane tests "Tests|dotnet test Ashgrove.slnx --configuration Release --no-build -nodeReuse:false" &
+lane road \
+    "The road to the end|dotnet '$tools' play --headless tools/plays/road.play" \
+    "Soak|dotnet '$tools' soak --days 1" \
+    "Soak together|dotnet '$tools' soak --together --days 1" &
+lane kills \
+    "Kill saves|dotnet '$tools' kill-saves --kills 3" \
+    "Kill guest|dotnet '$tools' kill-guest --kills 3" \
+    "Kill host|dotnet '$tools' kill-host --kills 5" \
+    "Kill host, a guest takes over|dotnet '$tools' kill-host-takes --kills 3" \
+    "Kill guest saves|dotnet '$tools' kill-guest-saves --kills 3" &
+windows=()
 if [[ $(uname) == Linux && $(id -u) == 0 ]]; then
-  stage "Across two routers"
-  dotnet "$(built Ashgrove.Tools)" nat
+    windows+=("Across two routers|dotnet '$tools' nat")
 fi
-
 if [[ $(uname) == Linux ]]; then
-  stage "Window"
-  tools/scripts/window-test.sh
-  env -u DISPLAY dotnet "$(built Ashgrove.Tools)" play --small tools/plays/real-input.play
-  env -u DISPLAY dotnet "$(built Ashgrove.Tools)" play --small tools/plays/playthrough.play
-  stage "Two players through the lobby"
-  env -u DISPLAY tools/plays/together.sh
+    windows+=(
+        "Window|tools/scripts/window-test.sh"
+        "Real input|env -u DISPLAY dotnet '$tools' play --small tools/plays/real-input.play"
+        "Playthrough|env -u DISPLAY dotnet '$tools' play --small tools/plays/playthrough.play"
+        "Two players through the lobby|env -u DISPLAY tools/plays/together.sh"
+    )
 fi
+((${#windows[@]} == 0)) || lane windows "${windows[@]}" &
+wait
 
+if [[ -s $logs/failed ]]; then
+    stage "Failed: $(paste -sd ',' "$logs/failed" | sed 's/,/, /g')"
+    exit 1
+fi
 stage "End"
