@@ -108,7 +108,7 @@ internal sealed class SiegeNetBenchmark : IBenchmark
     }
 
     /// <summary>The machine's load over the last minute for each of its processors, beside which the times are read.</summary>
-    private static double LoadPerCore() =>
+    internal static double LoadPerCore() =>
         File.Exists("/proc/loadavg")
             ? double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], CultureInfo.InvariantCulture)
                 / Environment.ProcessorCount

@@ -28,16 +28,24 @@ internal sealed class SiegeRoom : IDisposable
     private readonly MemoryEndpoint hostEndpoint;
     private readonly List<NetworkObject> zombies = [];
 
-    public SiegeRoom(int guests, LinkConditions conditions)
+    /// <param name="wrap">Stands between a guest's game and its link to the host, for a guest that sends its own.</param>
+    public SiegeRoom(int guests, LinkConditions conditions, Func<int, INetTransport, INetTransport>? wrap = null)
     {
         net = new NetHarness(guests, MultiplayerTemplates.Table, CreateGame);
         net.Network.DefaultConditions = conditions;
         hostEndpoint = net.Network.CreateEndpoint(NetHarness.HostAddress);
         RoomStart.Host(net.Host.App, hostEndpoint, new GameStart());
         RunUntil(() => IsReady(0), 60);
+        In(0, () =>
+            MPlayerManager.Instance.CurrentMaxPlayerSlots = Math.Max(
+                MPlayerManager.Instance.CurrentMaxPlayerSlots,
+                1 + guests
+            )
+        );
         for (var guest = 1; guest <= guests; guest++)
         {
-            var endpoint = net.Network.CreateEndpoint(NetHarness.GuestAddress(guest));
+            INetTransport endpoint = net.Network.CreateEndpoint(NetHarness.GuestAddress(guest));
+            endpoint = wrap?.Invoke(guest, endpoint) ?? endpoint;
             var joining = In(guest, () => RoomStart.Join(net.Apps[guest].App, endpoint, NetHarness.HostAddress));
             RunUntil(() => joining.IsCompleted, 60);
             if (joining.Result.Outcome != JoinOutcome.Joined)
@@ -61,6 +69,11 @@ internal sealed class SiegeRoom : IDisposable
         );
     }
 
+    public NetSession HostRunner => net.RunnerOf(0);
+
+    /// <summary>Runs before every frame of the room, once the room is laid out.</summary>
+    public Action? EachFrame { get; set; }
+
     public void Run(float seconds, List<double>? hostFrames = null)
     {
         for (var frame = 0; frame < seconds / FrameSeconds; frame++)
@@ -80,33 +93,40 @@ internal sealed class SiegeRoom : IDisposable
         In(game, () => Scene.Current.Root.FindAllInChildren<T>().Count(each => each.Entity.IsActiveInScene));
 
     /// <summary>
-    /// Steps for a time and gives, for each frame and each zombie copy on guest 1, its distance from where the host
-    /// had the zombie at the time that the copy shows.
+    /// Steps for a time and gives, for each frame and each zombie copy on the guests (guest 1 unless named), its
+    /// distance from where the host had the zombie at the time that the copy shows.
     /// </summary>
-    public List<float> CopyErrors(float seconds)
+    public List<float> CopyErrors(float seconds, params int[] guests)
     {
         var history = zombies.ToDictionary(zombie => zombie.Id, _ => new List<(double Time, Vector2 At)>());
         var errors = new List<float>();
-        var (host, guest) = (net.RunnerOf(0), net.RunnerOf(1));
+        var host = net.RunnerOf(0);
         for (var frame = 0; frame < seconds / FrameSeconds; frame++)
         {
             Frame();
             In(0, () =>
                 zombies.ForEach(zombie => history[zombie.Id].Add((host.SimulationTime, zombie.Entity.Position)))
             );
-            In(1, () =>
-            {
-                foreach (var (id, places) in history)
-                {
-                    if (!guest.TryFind(id, out var copy))
-                        continue;
-                    var shown = copy.Entity.Get<NetworkTransform>().ShownTime;
-                    if (PlaceAt(places, shown) is { } place)
-                        errors.Add(Vector2.Distance(copy.Entity.Position, place));
-                }
-            });
+            foreach (var game in guests.Length > 0 ? guests : [1])
+                In(game, () => MeasureCopies(net.RunnerOf(game), history, errors));
         }
         return errors;
+    }
+
+    private static void MeasureCopies(
+        NetSession guest,
+        Dictionary<NetworkId, List<(double Time, Vector2 At)>> history,
+        List<float> errors
+    )
+    {
+        foreach (var (id, places) in history)
+        {
+            if (!guest.TryFind(id, out var copy))
+                continue;
+            var shown = copy.Entity.Get<NetworkTransform>().ShownTime;
+            if (PlaceAt(places, shown) is { } place)
+                errors.Add(Vector2.Distance(copy.Entity.Position, place));
+        }
     }
 
     public void Dispose() => net.Dispose();
@@ -128,6 +148,7 @@ internal sealed class SiegeRoom : IDisposable
     /// </summary>
     public void Frame(List<double>? hostFrames = null, Action? midway = null)
     {
+        EachFrame?.Invoke();
         net.Network.Advance(FrameSeconds);
         for (var game = 0; game < net.Apps.Count; game++)
         {
@@ -156,13 +177,13 @@ internal sealed class SiegeRoom : IDisposable
         NetSession.Of(net.Apps[game].App) is not null
         && In(game, () => MPlayerManager.Existing is { IsLocalPlayerReady: true });
 
-    private T In<T>(int game, Func<T> read)
+    public T In<T>(int game, Func<T> read)
     {
         using var _ = net.Apps[game].App.Enter();
         return read();
     }
 
-    private void In(int game, Action act)
+    public void In(int game, Action act)
     {
         using var _ = net.Apps[game].App.Enter();
         act();
