@@ -87,6 +87,16 @@ internal sealed class PlacementRoom : IDisposable
 
     public T In<T>(int game, Func<T> read) => Room.In(game, read);
 
+    /// <summary>
+    /// How two guests may press on one thing at once, for a race run over and over: the first of them, or the second,
+    /// presses first, and the other in the same frame or up to five frames later, each way five times.
+    /// </summary>
+    public static IEnumerable<(int Gap, bool FirstGuestFirst)> Races() =>
+        from repeat in Enumerable.Range(0, 5)
+        from gap in Enumerable.Range(0, 6)
+        from firstGuestFirst in new[] { true, false }
+        select (gap, firstGuestFirst);
+
     /// <summary>Steps the room until a request is settled, and gives its answer.</summary>
     public T Await<T>(Task<T> task, float withinSeconds = 10)
     {

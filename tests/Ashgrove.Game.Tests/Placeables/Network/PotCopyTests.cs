@@ -101,17 +101,22 @@ public sealed class PotCopyTests : IDisposable
     }
 
     /// <summary>
-    /// Both guests press on one ripe pot in the same frame, a thousand times: each ripening gives exactly one harvest of
-    /// three, never two, and never none.
+    /// Both guests press on one ripe pot, in either order, in one frame or a few apart, over and over: each ripening
+    /// gives exactly one harvest of three, never two, and never none.
     /// </summary>
     [Fact]
     public void TwoGuestsOnOnePotAtOnceNeverMakeOrLoseAPotato()
     {
-        var (first, second) = (CopyOn(First), CopyOn(Second));
-        for (var round = 1; round <= 1000; round++)
+        var (first, second) = ((First, CopyOn(First)), (Second, CopyOn(Second)));
+        var round = 0;
+        foreach (var (gap, firstGuestFirst) in PlacementRoom.Races())
         {
+            round++;
             Ripen();
-            var asks = new[] { room.In(First, first.RequestHarvestAsync), room.In(Second, second.RequestHarvestAsync) };
+            var ((early, earlyCopy), (late, lateCopy)) = firstGuestFirst ? (first, second) : (second, first);
+            var earlyAsk = room.In(early, earlyCopy.RequestHarvestAsync);
+            room.Room.Step(gap);
+            var asks = new[] { earlyAsk, room.In(late, lateCopy.RequestHarvestAsync) };
             Assert.Equal(1, asks.Count(ask => room.Await(ask)));
             Assert.Equal(3 * round, room.Held(First, Potato) + room.Held(Second, Potato));
         }

@@ -162,30 +162,38 @@ public sealed class TransmuterCopyTests : IDisposable
     }
 
     /// <summary>
-    /// Both guests start the one recipe in the same frame and later claim it in the same frame, a thousand times: one
-    /// job runs each time, the refused guest gets its ingredients back, and the outputs come out once.
+    /// Both guests start the one recipe, in either order, in one frame or a few apart, and later claim it alike, over
+    /// and over: one job runs each time, the refused guest gets its ingredients back, and the outputs come out once.
     /// </summary>
     [Fact]
     public void TwoGuestsOnOneTransmuterAtOnceNeverMakeOrLoseAnItem()
     {
         var (first, second) = (CopyOn(First), CopyOn(Second));
         var guests = new[] { (First, first), (Second, second) };
-        for (var round = 1; round <= 1000; round++)
+        var round = 0;
+        foreach (var (gap, firstGuestFirst) in PlacementRoom.Races())
         {
+            round++;
             foreach (var (guest, copy) in guests)
                 if (Held(guest, "stone") < 20)
                     GiveIngredients(guest);
             var before = Held(First, "stone") + Held(Second, "stone");
-            foreach (var (guest, copy) in guests)
+            foreach (var (guest, copy) in firstGuestFirst ? guests : guests.Reverse())
+            {
                 room.In(guest, () => copy.RequestStartSynthesis(0));
+                room.Room.Step(gap);
+            }
             room.Room.RunUntil(() =>
                 guests.All(each => !room.In(each.Item1, () => each.Item2.IsSynthesisRequestPending(0)))
             );
             Assert.True(before - 20 == Held(First, "stone") + Held(Second, "stone"), $"round {round}");
 
             Finish();
-            foreach (var (guest, copy) in guests)
+            foreach (var (guest, copy) in firstGuestFirst ? guests : guests.Reverse())
+            {
                 room.In(guest, () => copy.RequestClaim(0));
+                room.Room.Step(gap);
+            }
             room.Room.RunUntil(() =>
                 guests.All(each => room.In(each.Item1, () => each.Item2.GetJobStatus(0)) == JobStatus.Idle)
             );
