@@ -27,6 +27,7 @@ global using Ashgrove.Game.Weapons;
 global using Ashgrove.Game.World;
 global using Ashgrove.Game.Zombies;
 global using Ashgrove.Net;
+global using Ashgrove.Online;
 global using Ashgrove.Progression;
 global using BuffEnum = Ashgrove.Game.Player.Buff.BuffEnum;
 global using Version = Ashgrove.Game.Scenes.Version;

@@ -105,8 +105,9 @@ public sealed class OtherDataManager : Manager<OtherDataManager>
         try
         {
             var answer = await CloudFunctions.Call(
-                "UnlockProfileIcon",
-                new Dictionary<string, object> { ["iconId"] = iconId }
+                FunctionNames.UnlockProfileIcon,
+                new UnlockProfileIconRequest { iconId = iconId },
+                FunctionJson.Default.UnlockProfileIconRequest
             );
             result = ApplyIconUnlock(iconId, CloudFunctionParser.ParseUnlockProfileIcon(answer));
         }
@@ -118,7 +119,7 @@ public sealed class OtherDataManager : Manager<OtherDataManager>
         callback?.Invoke(result.Succeeded, result.Reason);
     }
 
-    private (bool, string?) ApplyIconUnlock(int iconId, CloudFunctionParser.UnlockProfileIconResponse? response)
+    private (bool, string?) ApplyIconUnlock(int iconId, UnlockProfileIconResponse? response)
     {
         switch (response)
         {

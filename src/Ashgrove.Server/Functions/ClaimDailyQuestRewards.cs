@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using Ashgrove.Online;
 using Ashgrove.Progression;
 using Ashgrove.Server.Data;
 using Ashgrove.Server.Progression;
@@ -7,7 +7,7 @@ namespace Ashgrove.Server.Functions;
 
 public sealed class ClaimDailyQuestRewards(OnlineTables tables) : ClaimQuestRewards(tables)
 {
-    public override string Name => "ClaimDailyQuestRewards";
+    public override string Name => FunctionNames.ClaimDailyQuestRewards;
 
     protected override IEnumerable<QuestDef> Quests(QuestTable table) => table.Daily;
 
@@ -17,6 +17,12 @@ public sealed class ClaimDailyQuestRewards(OnlineTables tables) : ClaimQuestRewa
 
     protected override void Claim(Profile profile, int claimedBits) => profile.DailyQuest.ClaimedBits = claimedBits;
 
-    protected override void AddRecord(JsonObject answer, Profile profile) =>
-        answer["dailyQuest"] = Answer.Daily(profile.DailyQuest);
+    protected override FunctionAnswer Claimed(Profile profile, int granted) =>
+        new ClaimDailyQuestRewardsResponse
+        {
+            ok = true,
+            token = profile.Token,
+            tokenGranted = granted,
+            dailyQuest = Answer.Daily(profile.DailyQuest),
+        };
 }

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using Ashgrove.Online;
 using Ashgrove.Progression;
 using Ashgrove.Server.Data;
 using Ashgrove.Server.Progression;
@@ -11,22 +11,18 @@ public abstract class ClaimQuestRewards(OnlineTables tables) : IServerFunction
 {
     public abstract string Name { get; }
 
-    public Task<JsonObject> CallAsync(FunctionCall call)
+    public Task<FunctionAnswer> CallAsync(FunctionCall call)
     {
         var profile = call.Profile;
         QuestRecords.TurnOver(profile, call.Now);
         var claimable = QuestTable.Claimable(Quests(tables.Quests), Counters(profile), ClaimedBits(profile)).ToList();
         if (claimable.Count == 0)
-            return Task.FromResult(Answer.Refuse("NOTHING_TO_CLAIM"));
+            return Task.FromResult(FunctionAnswer.Refuse("NOTHING_TO_CLAIM"));
 
         var granted = claimable.Sum(quest => quest.Reward);
         profile.Token = Saturating.Add(profile.Token, granted);
         Claim(profile, claimable.Aggregate(ClaimedBits(profile), (bits, quest) => bits | quest.ClaimedMask));
-        var answer = Answer.Ok();
-        answer["token"] = profile.Token;
-        answer["tokenGranted"] = granted;
-        AddRecord(answer, profile);
-        return Task.FromResult(answer);
+        return Task.FromResult(Claimed(profile, granted));
     }
 
     protected abstract IEnumerable<QuestDef> Quests(QuestTable table);
@@ -37,5 +33,6 @@ public abstract class ClaimQuestRewards(OnlineTables tables) : IServerFunction
 
     protected abstract void Claim(Profile profile, int claimedBits);
 
-    protected abstract void AddRecord(JsonObject answer, Profile profile);
+    /// <summary>The balance, the tokens that the claim paid, and the quests after it.</summary>
+    protected abstract FunctionAnswer Claimed(Profile profile, int granted);
 }

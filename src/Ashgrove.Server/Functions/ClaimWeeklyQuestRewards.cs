@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using Ashgrove.Online;
 using Ashgrove.Progression;
 using Ashgrove.Server.Data;
 using Ashgrove.Server.Progression;
@@ -7,7 +7,7 @@ namespace Ashgrove.Server.Functions;
 
 public sealed class ClaimWeeklyQuestRewards(OnlineTables tables) : ClaimQuestRewards(tables)
 {
-    public override string Name => "ClaimWeeklyQuestRewards";
+    public override string Name => FunctionNames.ClaimWeeklyQuestRewards;
 
     protected override IEnumerable<QuestDef> Quests(QuestTable table) => table.Weekly;
 
@@ -17,6 +17,12 @@ public sealed class ClaimWeeklyQuestRewards(OnlineTables tables) : ClaimQuestRew
 
     protected override void Claim(Profile profile, int claimedBits) => profile.WeeklyQuest.ClaimedBits = claimedBits;
 
-    protected override void AddRecord(JsonObject answer, Profile profile) =>
-        answer["weeklyQuest"] = Answer.Weekly(profile.WeeklyQuest);
+    protected override FunctionAnswer Claimed(Profile profile, int granted) =>
+        new ClaimWeeklyQuestRewardsResponse
+        {
+            ok = true,
+            token = profile.Token,
+            tokenGranted = granted,
+            weeklyQuest = Answer.Weekly(profile.WeeklyQuest),
+        };
 }

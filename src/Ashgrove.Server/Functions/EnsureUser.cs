@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using Ashgrove.Online;
 using Ashgrove.Server.Progression;
 
 namespace Ashgrove.Server.Functions;
@@ -6,26 +6,30 @@ namespace Ashgrove.Server.Functions;
 /// <summary>The account's whole profile, made at level 1 on first call, with today's and this week's quests.</summary>
 public sealed class EnsureUser : IServerFunction
 {
-    public string Name => "EnsureUser";
+    public string Name => FunctionNames.EnsureUser;
 
     public bool OpenToEveryAccount => true;
 
-    public Task<JsonObject> CallAsync(FunctionCall call)
+    public Task<FunctionAnswer> CallAsync(FunctionCall call)
     {
         var profile = call.Profile;
         QuestRecords.LogIn(profile, call.Now);
-        var answer = Answer.Ok();
-        answer["mLevel"] = profile.MLevel;
-        answer["mExp"] = profile.MExp;
-        answer["token"] = profile.Token;
-        answer["isAdmin"] = profile.IsAdmin;
-        answer["productIds"] = Answer.List(profile.ProductIds);
-        answer["unlockedIconIds"] = Answer.List(profile.UnlockedIconIds);
-        answer["nickname"] = profile.Nickname;
-        answer["profileIconId"] = profile.ProfileIconId;
-        answer["nicknameColors"] = Answer.Colors(profile.NicknameColors);
-        answer["dailyQuest"] = Answer.Daily(profile.DailyQuest);
-        answer["weeklyQuest"] = Answer.Weekly(profile.WeeklyQuest);
-        return Task.FromResult(answer);
+        return Task.FromResult<FunctionAnswer>(
+            new EnsureUserResponse
+            {
+                ok = true,
+                mLevel = profile.MLevel,
+                mExp = profile.MExp,
+                token = profile.Token,
+                isAdmin = profile.IsAdmin,
+                productIds = [.. profile.ProductIds],
+                unlockedIconIds = [.. profile.UnlockedIconIds],
+                nickname = profile.Nickname,
+                profileIconId = profile.ProfileIconId,
+                nicknameColors = Answer.Colors(profile.NicknameColors),
+                dailyQuest = Answer.Daily(profile.DailyQuest),
+                weeklyQuest = Answer.Weekly(profile.WeeklyQuest),
+            }
+        );
     }
 }

@@ -1,4 +1,6 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Ashgrove.Server.Data;
 
 namespace Ashgrove.Server.Functions;
@@ -15,4 +17,7 @@ public sealed class FunctionCall
     public CancellationToken Cancel { get; init; }
 
     public long NowMillis => Now.ToUnixTimeMilliseconds();
+
+    /// <summary>The arguments as the function's request record.</summary>
+    public T Read<T>(JsonTypeInfo<T> request) => Arguments.Deserialize(request)!;
 }

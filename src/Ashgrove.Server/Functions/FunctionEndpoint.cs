@@ -1,6 +1,8 @@
 using System.Security.Claims;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Ashgrove.Online;
 using Ashgrove.Server.Data;
 using Ashgrove.Server.Hosting;
 using Microsoft.EntityFrameworkCore;
@@ -25,11 +27,11 @@ public static class FunctionEndpoint
     )
     {
         if (table.Find(name) is not { } function)
-            return Results.Json(Answer.Refuse("NOT_FOUND"), statusCode: StatusCodes.Status404NotFound);
+            return Reply(FunctionAnswer.Refuse("NOT_FOUND"), StatusCodes.Status404NotFound);
         if (await RequestBody.ReadJsonObjectAsync(http) is not { } arguments)
-            return Results.Json(Answer.Refuse("BAD_REQUEST"), statusCode: StatusCodes.Status400BadRequest);
+            return Reply(FunctionAnswer.Refuse("BAD_REQUEST"), StatusCodes.Status400BadRequest);
         if (http.User.FindFirstValue(ClaimTypes.NameIdentifier) is not { } accountId)
-            return Results.Json(Answer.Refuse("NOT_AUTHENTICATED"), statusCode: StatusCodes.Status401Unauthorized);
+            return Reply(FunctionAnswer.Refuse("NOT_AUTHENTICATED"), StatusCodes.Status401Unauthorized);
 
         var turn = turns.Of(accountId);
         await turn.WaitAsync(http.RequestAborted);
@@ -57,7 +59,7 @@ public static class FunctionEndpoint
             var db = scope.ServiceProvider.GetRequiredService<ServerDb>();
             try
             {
-                return Results.Json(await RunAsync(function, accountId, arguments, db, clock.GetUtcNow(), http));
+                return Reply(await RunAsync(function, accountId, arguments, db, clock.GetUtcNow(), http));
             }
             catch (DbUpdateException)
             {
@@ -66,10 +68,10 @@ public static class FunctionEndpoint
                 await Task.Delay(Random.Shared.Next(1, 1 + 5 * attempt), http.RequestAborted);
             }
         }
-        return Results.Json(Answer.Refuse("BUSY"), statusCode: StatusCodes.Status503ServiceUnavailable);
+        return Reply(FunctionAnswer.Refuse("BUSY"), StatusCodes.Status503ServiceUnavailable);
     }
 
-    private static async Task<JsonObject> RunAsync(
+    private static async Task<FunctionAnswer> RunAsync(
         IServerFunction function,
         string accountId,
         JsonObject arguments,
@@ -82,14 +84,14 @@ public static class FunctionEndpoint
             .Users.Include(a => a.Profile)
             .SingleOrDefaultAsync(a => a.Id == accountId, http.RequestAborted);
         if (account is null)
-            return Answer.Refuse("NOT_AUTHENTICATED");
+            return FunctionAnswer.Refuse("NOT_AUTHENTICATED");
         var profile = account.Profile ?? db.Profiles.Add(new Profile { AccountId = account.Id }).Entity;
         if (!function.OpenToEveryAccount)
         {
             if (!account.EmailConfirmed)
-                return Answer.Refuse("EMAIL_NOT_VERIFIED");
+                return FunctionAnswer.Refuse("EMAIL_NOT_VERIFIED");
             if (Blocks.IsBlocked(profile, now.ToUnixTimeMilliseconds()))
-                return Answer.Refuse("USER_BLOCKED");
+                return FunctionAnswer.Refuse("USER_BLOCKED");
         }
 
         var call = new FunctionCall
@@ -111,4 +113,13 @@ public static class FunctionEndpoint
         }
         return answer;
     }
+
+    /// <summary>The answer as its own record writes it, whichever function's it is.</summary>
+    private static IResult Reply(FunctionAnswer answer, int status = StatusCodes.Status200OK) =>
+        Results.Text(
+            JsonSerializer.Serialize(answer, answer.GetType(), FunctionJson.Default),
+            "application/json",
+            Encoding.UTF8,
+            status
+        );
 }

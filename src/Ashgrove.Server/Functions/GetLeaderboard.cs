@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using Ashgrove.Online;
 using Ashgrove.Server.Progression;
 
 namespace Ashgrove.Server.Functions;
@@ -10,38 +10,41 @@ public sealed class GetLeaderboard(LeaderboardSnapshot snapshot) : IServerFuncti
     public const int PageSize = 100;
     public const int Pages = 5;
 
-    public string Name => "GetLeaderboard";
+    public string Name => FunctionNames.GetLeaderboard;
 
-    public async Task<JsonObject> CallAsync(FunctionCall call)
+    public async Task<FunctionAnswer> CallAsync(FunctionCall call)
     {
-        if (Arguments.Int(call.Arguments, "page") is not { } page || page is < 1 or > Pages)
-            return Answer.Refuse(Answer.InvalidArgument);
+        if (call.Read(FunctionJson.Default.GetLeaderboardRequest).page is not { } page || page is < 1 or > Pages)
+            return FunctionAnswer.Refuse(Answer.InvalidArgument);
 
         var ranking = await snapshot.GetAsync(call.Db, Pages * PageSize, call.Now, call.Cancel);
         var me = LeaderboardRow.Of(call.Profile);
         var myRank = ranking.RankOf(me) ?? await LeaderboardSnapshot.RankAsync(call.Db, me, call.Cancel);
         var first = (page - 1) * PageSize;
 
-        var answer = Answer.Ok();
-        answer["entries"] = new JsonArray([
-            .. ranking.Rows.Skip(first).Take(PageSize).Select((row, index) => Entry(row, first + index + 1)),
-        ]);
-        answer["totalEntries"] = ranking.Total;
-        answer["myRank"] = myRank;
-        answer["myEntry"] = Entry(me, myRank);
-        answer["updatedAt"] = ranking.TakenAt.ToUnixTimeMilliseconds();
-        return answer;
+        return new GetLeaderboardResponse
+        {
+            ok = true,
+            entries =
+            [
+                .. ranking.Rows.Skip(first).Take(PageSize).Select((row, index) => Entry(row, first + index + 1)),
+            ],
+            totalEntries = ranking.Total,
+            myRank = myRank,
+            myEntry = Entry(me, myRank),
+            updatedAt = ranking.TakenAt.ToUnixTimeMilliseconds(),
+        };
     }
 
-    private static JsonObject Entry(LeaderboardRow row, int rank) =>
+    private static LeaderboardEntryData Entry(LeaderboardRow row, int rank) =>
         new()
         {
-            ["uid"] = row.Uid,
-            ["rank"] = rank,
-            ["nickname"] = row.Nickname,
-            ["profileIconId"] = row.ProfileIconId,
-            ["nicknameColors"] = Answer.Colors(row.NicknameColors),
-            ["mLevel"] = row.MLevel,
-            ["mExp"] = row.MExp,
+            uid = row.Uid,
+            rank = rank,
+            nickname = row.Nickname,
+            profileIconId = row.ProfileIconId,
+            nicknameColors = Answer.Colors(row.NicknameColors),
+            mLevel = row.MLevel,
+            mExp = row.MExp,
         };
 }

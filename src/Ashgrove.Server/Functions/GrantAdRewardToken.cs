@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using Ashgrove.Online;
 using Ashgrove.Progression;
 using Ashgrove.Server.Progression;
 
@@ -8,22 +8,26 @@ namespace Ashgrove.Server.Functions;
 /// limit is all that bounds it.</summary>
 public sealed class GrantAdRewardToken(OnlineTables tables) : IServerFunction
 {
-    public string Name => "GrantAdRewardToken";
+    public string Name => FunctionNames.GrantAdRewardToken;
 
-    public Task<JsonObject> CallAsync(FunctionCall call)
+    public Task<FunctionAnswer> CallAsync(FunctionCall call)
     {
         var profile = call.Profile;
         var count = GetAdRewardStatus.CountToday(profile, call.Now);
         var limit = tables.AdReward.DailyLimit;
         if (count >= limit)
-            return Task.FromResult(Answer.Refuse("DAILY_LIMIT_REACHED"));
+            return Task.FromResult(FunctionAnswer.Refuse("DAILY_LIMIT_REACHED"));
 
         (profile.AdDate, profile.DailyAdCount) = (QuestCalendar.DayId(call.Now), count + 1);
         profile.Token = Saturating.Add(profile.Token, tables.AdReward.Tokens);
-        var answer = Answer.Ok();
-        answer["token"] = profile.Token;
-        answer["dailyAdCount"] = profile.DailyAdCount;
-        answer["dailyAdLimit"] = limit;
-        return Task.FromResult(answer);
+        return Task.FromResult<FunctionAnswer>(
+            new GrantAdRewardTokenResponse
+            {
+                ok = true,
+                token = profile.Token,
+                dailyAdCount = profile.DailyAdCount,
+                dailyAdLimit = limit,
+            }
+        );
     }
 }

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using Ashgrove.Online;
 
 namespace Ashgrove.Server.Functions;
 
@@ -12,5 +12,5 @@ public interface IServerFunction
     /// <summary>Whether an account that is unverified or blocked may call it.</summary>
     bool OpenToEveryAccount => false;
 
-    Task<JsonObject> CallAsync(FunctionCall call);
+    Task<FunctionAnswer> CallAsync(FunctionCall call);
 }

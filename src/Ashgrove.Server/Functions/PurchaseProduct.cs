@@ -1,6 +1,5 @@
-using System.Text.Json.Nodes;
+using Ashgrove.Online;
 using Ashgrove.Progression;
-using Ashgrove.Server.Progression;
 
 namespace Ashgrove.Server.Functions;
 
@@ -8,18 +7,19 @@ namespace Ashgrove.Server.Functions;
 /// that come with it.</summary>
 public sealed class PurchaseProduct(OnlineTables tables) : IServerFunction
 {
-    public string Name => "PurchaseProduct";
+    public string Name => FunctionNames.PurchaseProduct;
 
-    public Task<JsonObject> CallAsync(FunctionCall call)
+    public Task<FunctionAnswer> CallAsync(FunctionCall call)
     {
         var profile = call.Profile;
-        var product = Arguments.String(call.Arguments, "productId") is { } id ? tables.FindProduct(id) : null;
+        var id = call.Read(FunctionJson.Default.PurchaseProductRequest).productId;
+        var product = id is null ? null : tables.FindProduct(id);
         if (product is null)
-            return Task.FromResult(Answer.Refuse("PRODUCT_NOT_FOUND"));
+            return Task.FromResult(FunctionAnswer.Refuse("PRODUCT_NOT_FOUND"));
         if (profile.ProductIds.Contains(product.Id))
-            return Task.FromResult(Answer.Refuse("ALREADY_OWNED"));
+            return Task.FromResult(FunctionAnswer.Refuse("ALREADY_OWNED"));
         if (profile.Token < product.Price)
-            return Task.FromResult(Answer.Refuse("INSUFFICIENT_TOKEN"));
+            return Task.FromResult(FunctionAnswer.Refuse("INSUFFICIENT_TOKEN"));
 
         profile.Token -= product.Price;
         profile.ProductIds = [.. profile.ProductIds, product.Id];
@@ -27,10 +27,14 @@ public sealed class PurchaseProduct(OnlineTables tables) : IServerFunction
         [
             .. profile.UnlockedIconIds.Union(tables.IconsOf(product.Id).Select(icon => icon.id)),
         ];
-        var answer = Answer.Ok();
-        answer["token"] = profile.Token;
-        answer["productIds"] = Answer.List(profile.ProductIds);
-        answer["unlockedIconIds"] = Answer.List(profile.UnlockedIconIds);
-        return Task.FromResult(answer);
+        return Task.FromResult<FunctionAnswer>(
+            new PurchaseProductResponse
+            {
+                ok = true,
+                token = profile.Token,
+                productIds = [.. profile.ProductIds],
+                unlockedIconIds = [.. profile.UnlockedIconIds],
+            }
+        );
     }
 }

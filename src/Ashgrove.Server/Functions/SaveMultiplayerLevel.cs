@@ -1,5 +1,5 @@
-using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using Ashgrove.Online;
 using Ashgrove.Progression;
 using Ashgrove.Server.Data;
 using Ashgrove.Server.Progression;
@@ -13,12 +13,15 @@ namespace Ashgrove.Server.Functions;
 /// answered as a success and changes nothing.</summary>
 public sealed partial class SaveMultiplayerLevel(OnlineTables tables) : IServerFunction
 {
-    public string Name => "SaveMultiplayerLevel";
+    public string Name => FunctionNames.SaveMultiplayerLevel;
 
-    public async Task<JsonObject> CallAsync(FunctionCall call)
+    public async Task<FunctionAnswer> CallAsync(FunctionCall call)
     {
-        if (Read(call.Arguments, tables.LevelTokens.HighestLevel) is not { } save)
-            return Answer.Refuse(Answer.InvalidArgument);
+        if (
+            Read(call.Read(FunctionJson.Default.SaveMultiplayerLevelRequest), tables.LevelTokens.HighestLevel)
+            is not { } save
+        )
+            return FunctionAnswer.Refuse(Answer.InvalidArgument);
 
         var profile = call.Profile;
         QuestRecords.LogIn(profile, call.Now);
@@ -26,14 +29,16 @@ public sealed partial class SaveMultiplayerLevel(OnlineTables tables) : IServerF
         if (save.OperationId is null || await IsFirstAsync(call, save.OperationId))
             granted = Apply(save, call);
 
-        var answer = Answer.Ok();
-        answer["mLevel"] = profile.MLevel;
-        answer["mExp"] = profile.MExp;
-        answer["token"] = profile.Token;
-        answer["tokenGranted"] = granted;
-        answer["dailyQuest"] = Answer.Daily(profile.DailyQuest);
-        answer["weeklyQuest"] = Answer.Weekly(profile.WeeklyQuest);
-        return answer;
+        return new SaveMultiplayerLevelResponse
+        {
+            ok = true,
+            mLevel = profile.MLevel,
+            mExp = profile.MExp,
+            token = profile.Token,
+            tokenGranted = granted,
+            dailyQuest = Answer.Daily(profile.DailyQuest),
+            weeklyQuest = Answer.Weekly(profile.WeeklyQuest),
+        };
     }
 
     /// <summary>Counts the save, as far as the time since play was last counted allows, and answers the tokens that
@@ -99,45 +104,27 @@ public sealed partial class SaveMultiplayerLevel(OnlineTables tables) : IServerF
         return true;
     }
 
-    private static Save? Read(JsonObject arguments, int highestLevel)
+    private static Save? Read(SaveMultiplayerLevelRequest request, int highestLevel)
     {
-        var level = Arguments.Int(arguments, "mLevel");
-        var exp = Arguments.Int(arguments, "mExp");
-        var played = Count(arguments, "playTimeDeltaSec", int.MaxValue);
-        var kills = Count(arguments, "zombieKillsDelta", LevelSave.MaxZombieKills);
-        var pickups = Count(arguments, "itemPickupsDelta", LevelSave.MaxItemPickups);
-        var bosses = Count(arguments, "bossKillsDelta", LevelSave.MaxBossKills);
-        // Without an id the save is an ordinary one; with one, the id is in the game's form.
-        var hasOperation = arguments.ContainsKey("mExpRewardOperationId");
-        var operation = Arguments.String(arguments, "mExpRewardOperationId");
+        var operation = request.mExpRewardOperationId;
         if (
-            level is not { } reached
+            request.mLevel is not { } reached
             || reached < 1
             || reached > highestLevel
-            || exp is not (>= 0)
-            || played is null
-            || kills is null
-            || pickups is null
-            || bosses is null
-            || hasOperation && !OperationId().IsMatch(operation ?? "")
+            || request.mExp is not (>= 0 and var exp)
+            || Count(request.playTimeDeltaSec, int.MaxValue) is not { } played
+            || Count(request.zombieKillsDelta, LevelSave.MaxZombieKills) is not { } kills
+            || Count(request.itemPickupsDelta, LevelSave.MaxItemPickups) is not { } pickups
+            || Count(request.bossKillsDelta, LevelSave.MaxBossKills) is not { } bosses
+            // Without an id the save is an ordinary one; with one, the id is in the game's form.
+            || operation is not null && !OperationId().IsMatch(operation)
         )
             return null;
-        return new Save(
-            reached,
-            exp.Value,
-            played.Value,
-            kills.Value,
-            pickups.Value,
-            bosses.Value,
-            hasOperation ? operation : null
-        );
+        return new Save(reached, exp, played, kills, pickups, bosses, operation);
     }
 
-    /// <summary>An absent counter is 0; a negative one, a fraction or more than the game sends is none.</summary>
-    private static int? Count(JsonObject arguments, string key, int most) =>
-        !arguments.ContainsKey(key) ? 0
-        : Arguments.Int(arguments, key) is { } count && count >= 0 && count <= most ? count
-        : null;
+    /// <summary>A negative counter, a fraction or more than the game sends is none.</summary>
+    private static int? Count(int? count, int most) => count is { } sent && sent >= 0 && sent <= most ? sent : null;
 
     private sealed record Save(
         int Level,

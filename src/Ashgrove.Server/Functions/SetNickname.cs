@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using Ashgrove.Online;
 using Ashgrove.Progression;
 using Ashgrove.Server.Data;
 
@@ -9,45 +9,43 @@ namespace Ashgrove.Server.Functions;
 /// skipping the game.</summary>
 public sealed class SetNickname : IServerFunction
 {
-    public string Name => "SetNickname";
+    public string Name => FunctionNames.SetNickname;
 
-    public Task<JsonObject> CallAsync(FunctionCall call)
+    public Task<FunctionAnswer> CallAsync(FunctionCall call)
     {
-        var nickname = Arguments.String(call.Arguments, "nickname");
+        var request = call.Read(FunctionJson.Default.SetNicknameRequest);
+        var nickname = request.nickname;
         if (NicknameRules.Refusal(nickname) is { } refused)
-            return Task.FromResult(Answer.Refuse(refused));
-        if (ReadColors(call.Arguments["nicknameColors"], nickname!.Length, out var colors) is { } badColors)
-            return Task.FromResult(Answer.Refuse(badColors));
+            return Task.FromResult(FunctionAnswer.Refuse(refused));
+        if (ColorRefusal(request.nicknameColors ?? [], nickname!.Length) is { } badColors)
+            return Task.FromResult(FunctionAnswer.Refuse(badColors));
 
-        call.Profile.Nickname = nickname!;
-        call.Profile.NicknameColors = colors;
-        var answer = Answer.Ok();
-        answer["nickname"] = call.Profile.Nickname;
-        answer["nicknameColors"] = Answer.Colors(call.Profile.NicknameColors);
-        return Task.FromResult(answer);
+        call.Profile.Nickname = nickname;
+        call.Profile.NicknameColors =
+        [
+            .. (request.nicknameColors ?? []).Select(c => new NicknameColor(c.start, c.end, c.color)),
+        ];
+        return Task.FromResult<FunctionAnswer>(
+            new SetNicknameResponse
+            {
+                ok = true,
+                nickname = call.Profile.Nickname,
+                nicknameColors = Answer.Colors(call.Profile.NicknameColors),
+            }
+        );
     }
 
-    /// <summary>The ranges in order, or the reason to refuse them; no list at all is no colour.</summary>
-    private static string? ReadColors(JsonNode? node, int length, out List<NicknameColor> colors)
+    /// <summary>The reason to refuse the ranges, judged in order; none when they all fit.</summary>
+    private static string? ColorRefusal(List<NicknameColorRange> ranges, int length)
     {
-        colors = [];
-        if (node is null)
-            return null;
-        if (node is not JsonArray ranges || ranges.Count > length)
+        if (ranges.Count > length)
             return "INVALID_COLOR_RANGE";
         foreach (var range in ranges)
         {
-            if (range is not JsonObject fields)
-                return "INVALID_COLOR_FORMAT";
-            if (
-                Arguments.Int(fields, "start") is not { } start
-                || Arguments.Int(fields, "end") is not { } end
-                || !NicknameRules.IsRangeInside(start, end, length)
-            )
+            if (!NicknameRules.IsRangeInside(range.start, range.end, length))
                 return "INVALID_COLOR_RANGE";
-            if (Arguments.String(fields, "color") is not { } color || !NicknameRules.IsHexColor(color))
+            if (!NicknameRules.IsHexColor(range.color))
                 return "INVALID_COLOR_FORMAT";
-            colors.Add(new NicknameColor(start, end, color));
         }
         return null;
     }

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using Ashgrove.Online;
 using Ashgrove.Progression;
 
 namespace Ashgrove.Server.Functions;
@@ -7,12 +7,14 @@ namespace Ashgrove.Server.Functions;
 /// server ignores: its own table, the stored level and the unlocked list decide.</summary>
 public sealed class SetProfileIcon(OnlineTables tables) : IServerFunction
 {
-    public string Name => "SetProfileIcon";
+    public string Name => FunctionNames.SetProfileIcon;
 
-    public Task<JsonObject> CallAsync(FunctionCall call)
+    public Task<FunctionAnswer> CallAsync(FunctionCall call)
     {
         var profile = call.Profile;
-        var icon = Arguments.Int(call.Arguments, "profileIconId") is { } id ? tables.FindIcon(id) : null;
+        var icon = call.Read(FunctionJson.Default.SetProfileIconRequest).profileIconId is { } id
+            ? tables.FindIcon(id)
+            : null;
         var reason = icon?.LockFor(profile.MLevel, profile.UnlockedIconIds) switch
         {
             IconLock.Unlocked => null,
@@ -20,11 +22,11 @@ public sealed class SetProfileIcon(OnlineTables tables) : IServerFunction
             _ => "ICON_NOT_UNLOCKED",
         };
         if (reason is not null)
-            return Task.FromResult(Answer.Refuse(reason));
+            return Task.FromResult(FunctionAnswer.Refuse(reason));
 
         profile.ProfileIconId = icon!.id;
-        var answer = Answer.Ok();
-        answer["profileIconId"] = profile.ProfileIconId;
-        return Task.FromResult(answer);
+        return Task.FromResult<FunctionAnswer>(
+            new SetProfileIconResponse { ok = true, profileIconId = profile.ProfileIconId }
+        );
     }
 }

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using Ashgrove.Online;
 using Ashgrove.Progression;
 
 namespace Ashgrove.Server.Functions;
@@ -7,22 +7,25 @@ namespace Ashgrove.Server.Functions;
 /// so the server's own record decides; other icons need no unlocking and leave the list as it is.</summary>
 public sealed class UnlockProfileIcon(OnlineTables tables) : IServerFunction
 {
-    public string Name => "UnlockProfileIcon";
+    public string Name => FunctionNames.UnlockProfileIcon;
 
-    public Task<JsonObject> CallAsync(FunctionCall call)
+    public Task<FunctionAnswer> CallAsync(FunctionCall call)
     {
         var profile = call.Profile;
-        if (Arguments.Int(call.Arguments, "iconId") is not { } id || tables.FindIcon(id) is not { } icon)
-            return Task.FromResult(Answer.Refuse("ICON_NOT_FOUND"));
+        if (
+            call.Read(FunctionJson.Default.UnlockProfileIconRequest).iconId is not { } id
+            || tables.FindIcon(id) is not { } icon
+        )
+            return Task.FromResult(FunctionAnswer.Refuse("ICON_NOT_FOUND"));
         var isSpecial = icon.category == ProfileIconData.ProfileIconCategory.Special;
         if (isSpecial && !profile.UnlockedIconIds.Contains(id))
         {
             if (icon.product == "" || !profile.ProductIds.Contains(icon.product))
-                return Task.FromResult(Answer.Refuse("CONDITION_NOT_MET"));
+                return Task.FromResult(FunctionAnswer.Refuse("CONDITION_NOT_MET"));
             profile.UnlockedIconIds = [.. profile.UnlockedIconIds, id];
         }
-        var answer = Answer.Ok();
-        answer["unlockedIconIds"] = Answer.List(profile.UnlockedIconIds);
-        return Task.FromResult(answer);
+        return Task.FromResult<FunctionAnswer>(
+            new UnlockProfileIconResponse { ok = true, unlockedIconIds = [.. profile.UnlockedIconIds] }
+        );
     }
 }

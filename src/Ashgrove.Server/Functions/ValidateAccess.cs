@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using Ashgrove.Online;
 using Ashgrove.Server.Data;
 
 namespace Ashgrove.Server.Functions;
@@ -6,28 +6,31 @@ namespace Ashgrove.Server.Functions;
 /// <summary>Whether the account may enter the multiplayer lobby with the game's version.</summary>
 public sealed class ValidateAccess : IServerFunction
 {
-    public string Name => "ValidateAccess";
+    public string Name => FunctionNames.ValidateAccess;
 
     public bool OpenToEveryAccount => true;
 
-    public async Task<JsonObject> CallAsync(FunctionCall call)
+    public async Task<FunctionAnswer> CallAsync(FunctionCall call)
     {
         var state = await call.Db.StateAsync(call.Cancel);
-        var reason = Refusal(call, state);
-        var answer = reason is null ? Answer.Ok() : Answer.Refuse(reason);
+        var reason = Refusal(call, call.Read(FunctionJson.Default.ValidateAccessRequest), state);
         var blocked = Blocks.IsBlocked(call.Profile, call.NowMillis);
-        answer["blockedReason"] = blocked ? call.Profile.BlockedReason : null;
-        answer["blockedExpiresAtMillis"] = blocked ? call.Profile.BlockedUntilMillis : 0;
-        return answer;
+        return new ValidateAccessResponse
+        {
+            ok = reason is null,
+            reason = reason,
+            blockedReason = blocked ? call.Profile.BlockedReason : null,
+            blockedExpiresAtMillis = blocked ? call.Profile.BlockedUntilMillis : 0,
+        };
     }
 
-    private static string? Refusal(FunctionCall call, ServerState state)
+    private static string? Refusal(FunctionCall call, ValidateAccessRequest request, ServerState state)
     {
         if (!call.Account.EmailConfirmed)
             return "EMAIL_NOT_VERIFIED";
         if (state.Closed)
             return "SERVER_CLOSED";
-        if (Arguments.Int(call.Arguments, "version") is not { } version || version < state.MinimumVersion)
+        if (request.version is not { } version || version < state.MinimumVersion)
             return "OUTDATED_VERSION";
         if (Blocks.IsBlocked(call.Profile, call.NowMillis))
             return "USER_BLOCKED";

@@ -75,7 +75,9 @@ public sealed class CloudFunctionParserTests
     public void NumbersRoundToTheNearestAndHalvesToEven(double sent, int read) =>
         Assert.Equal(
             read,
-            ParseSetProfileIcon(new Dictionary<string, object?> { ["profileIconId"] = sent })!.profileIconId
+            ParseSetProfileIcon(
+                Answer($$"""{"profileIconId": {{sent.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}""")
+            )!.profileIconId
         );
 
     [Fact]
@@ -83,8 +85,8 @@ public sealed class CloudFunctionParserTests
     {
         using var game = new HeadlessApp();
         game.ExpectError("UnlockProfileIcon response is not a dictionary");
-        Assert.Null(ParseUnlockProfileIcon(new List<object?>()));
-        Assert.Null(ParseDailyQuest("today"));
+        Assert.Null(ParseUnlockProfileIcon(Answer("[]")));
+        Assert.Null(ParseDailyQuest(Answer("\"today\"")));
         game.Step();
     }
 
@@ -116,5 +118,5 @@ public sealed class CloudFunctionParserTests
         );
     }
 
-    private static object? Answer(string json) => JsonData.Parse(json);
+    private static System.Text.Json.JsonElement? Answer(string json) => JsonData.Element(json);
 }

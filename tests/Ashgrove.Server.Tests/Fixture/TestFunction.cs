@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using Ashgrove.Online;
 using Ashgrove.Server.Functions;
 
 namespace Ashgrove.Server.Tests.Fixture;
@@ -11,13 +11,11 @@ public sealed class AddTokens : IServerFunction
 
     public string Name => FunctionName;
 
-    public async Task<JsonObject> CallAsync(FunctionCall call)
+    public async Task<FunctionAnswer> CallAsync(FunctionCall call)
     {
         var amount = Arguments.Int(call.Arguments, "amount") ?? 1;
         await Task.Delay(5);
         call.Profile.Token += amount;
-        var answer = Answer.Ok();
-        answer["token"] = call.Profile.Token;
-        return answer;
+        return new PurchaseProductResponse { ok = true, token = call.Profile.Token };
     }
 }

@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using Ashgrove.Online;
 using Ashgrove.Server.Operator;
 
 namespace Ashgrove.Tools;
@@ -26,15 +29,19 @@ internal sealed partial class ScriptVerbs
         var values = arguments
             .Select(argument => argument.Split('=', 2))
             .ToDictionary(pair => pair[0], pair => int.TryParse(pair[1], out var number) ? number : (object)pair[1]);
-        var call = CloudFunctions.Call(function, values);
+        // Any function with any arguments, as a modified game could send them.
+        var json =
+            (JsonTypeInfo<Dictionary<string, object>>)
+                JsonSerializerOptions.Default.GetTypeInfo(typeof(Dictionary<string, object>));
+        var call = CloudFunctions.Call(function, values, json);
         var clock = Stopwatch.StartNew();
         while (!call.IsCompleted && clock.Elapsed < TimeSpan.FromSeconds(20))
         {
             Thread.Sleep(5);
             game.Step();
         }
-        var answer = call.GetAwaiter().GetResult() as IReadOnlyDictionary<string, object?>;
-        var said = answer?.GetValueOrDefault("ok") is true ? "ok" : answer?.GetValueOrDefault("reason") as string;
+        var answer = call.GetAwaiter().GetResult()?.Deserialize(FunctionJson.Default.FunctionAnswer);
+        var said = answer is { ok: true } ? "ok" : answer?.reason;
         output.WriteLine($"{function}: {said}");
         if (said != reason)
             throw new InvalidOperationException($"{function} answered {said ?? "nothing"}, not {reason}.");

@@ -56,14 +56,14 @@ public sealed partial class MultiplayerLevel
         {
             var playTime = currentRealTime - lastSaveRealTime;
             var answer = await LevelCloud.SaveAsync(
-                new Dictionary<string, object>
+                new SaveMultiplayerLevelRequest
                 {
-                    ["mLevel"] = Profile.mLevel,
-                    ["mExp"] = (int)Profile.mExp,
-                    ["playTimeDeltaSec"] = float.IsFinite(playTime) ? Math.Max(0, (int)MathF.Floor(playTime)) : 0,
-                    ["zombieKillsDelta"] = sent.Kills,
-                    ["itemPickupsDelta"] = sent.Pickups,
-                    ["bossKillsDelta"] = sent.Bosses,
+                    mLevel = Profile.mLevel,
+                    mExp = (int)Profile.mExp,
+                    playTimeDeltaSec = float.IsFinite(playTime) ? Math.Max(0, (int)MathF.Floor(playTime)) : 0,
+                    zombieKillsDelta = sent.Kills,
+                    itemPickupsDelta = sent.Pickups,
+                    bossKillsDelta = sent.Bosses,
                 }
             );
             if (answer is { ok: true })

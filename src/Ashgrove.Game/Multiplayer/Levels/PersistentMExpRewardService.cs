@@ -71,15 +71,11 @@ public static class PersistentMExpRewardService
         try
         {
             var answer = await LevelCloud.SaveAsync(
-                new Dictionary<string, object>
+                new SaveMultiplayerLevelRequest
                 {
-                    ["mLevel"] = level,
-                    ["mExp"] = (int)exp,
-                    ["mExpRewardOperationId"] = operationId,
-                    ["playTimeDeltaSec"] = 0,
-                    ["zombieKillsDelta"] = 0,
-                    ["itemPickupsDelta"] = 0,
-                    ["bossKillsDelta"] = 0,
+                    mLevel = level,
+                    mExp = (int)exp,
+                    mExpRewardOperationId = operationId,
                 }
             );
             if (answer is { ok: true })

@@ -39,7 +39,7 @@ public sealed class Button_CloudSignIn : ButtonDefault
         Overlay(true, "유저 정보 불러오는 중...");
         try
         {
-            var data = await CloudFunctions.Call("EnsureUser");
+            var data = await CloudFunctions.Call(FunctionNames.EnsureUser);
             switch (CloudFunctionParser.ParseEnsureUser(data))
             {
                 case null:
@@ -64,7 +64,7 @@ public sealed class Button_CloudSignIn : ButtonDefault
     }
 
     /// <summary>The server's profile replaces the device's, but an empty nickname keeps the device's own.</summary>
-    private static void Adopt(CloudFunctionParser.EnsureUserResponse answer)
+    private static void Adopt(EnsureUserResponse answer)
     {
         var profile = OtherData.Current;
         profile.mLevel = answer.mLevel;

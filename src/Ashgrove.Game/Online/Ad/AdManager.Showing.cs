@@ -16,7 +16,9 @@ public sealed partial class AdManager
         }
         try
         {
-            var answer = CloudFunctionParser.ParseGetAdRewardStatus(await CloudFunctions.Call("GetAdRewardStatus"));
+            var answer = CloudFunctionParser.ParseGetAdRewardStatus(
+                await CloudFunctions.Call(FunctionNames.GetAdRewardStatus)
+            );
             if (answer is { ok: true })
                 (Cache.cachedDailyAdCount, Cache.cachedDailyAdLimit, Cache.cachedDateUtc) = (
                     answer.dailyAdCount,
@@ -81,7 +83,9 @@ public sealed partial class AdManager
     {
         try
         {
-            var answer = CloudFunctionParser.ParseGrantAdRewardToken(await CloudFunctions.Call("GrantAdRewardToken"));
+            var answer = CloudFunctionParser.ParseGrantAdRewardToken(
+                await CloudFunctions.Call(FunctionNames.GrantAdRewardToken)
+            );
             switch (answer)
             {
                 case null:
@@ -107,7 +111,7 @@ public sealed partial class AdManager
         }
     }
 
-    private static void Paid(CloudFunctionParser.GrantAdRewardTokenResponse answer)
+    private static void Paid(GrantAdRewardTokenResponse answer)
     {
         (Cache.cachedDailyAdCount, Cache.cachedDailyAdLimit, Cache.cachedDateUtc) = (
             answer.dailyAdCount,

@@ -106,7 +106,7 @@ public sealed partial class AdManager : Component
     private sealed class AdCache
     {
         public int cachedDailyAdCount;
-        public int cachedDailyAdLimit = CloudFunctionParser.DefaultDailyAdLimit;
+        public int cachedDailyAdLimit = GetAdRewardStatusResponse.DefaultDailyAdLimit;
         public string? cachedDateUtc;
     }
 }

@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Net.NetworkInformation;
+using System.Text.Json;
 
 namespace Ashgrove.Game.Online;
 
@@ -74,23 +75,25 @@ public sealed class CloudBackend : IDisposable
 
     public void Dispose() => http.Dispose();
 
-    /// <summary>Sends a JSON body, or none, and reads the answer as plain values. Throws when the server cannot be
-    /// reached or does not answer in time.</summary>
-    internal async Task<Reply> SendAsync(HttpMethod method, string path, object? body, string? bearer)
+    /// <summary>Sends a JSON body, or none, and reads the answer. Throws when the server cannot be reached or does not
+    /// answer in time.</summary>
+    internal Task<Reply> SendAsync(HttpMethod method, string path, object? body, string? bearer) =>
+        SendAsync(method, path, body is null ? null : JsonContent.Create(body), bearer);
+
+    internal async Task<Reply> SendAsync(HttpMethod method, string path, HttpContent? content, string? bearer)
     {
         var address = Address ?? throw new InvalidOperationException("The server has not been found yet.");
         using var request = new HttpRequestMessage(method, new Uri(address, path));
         request.Headers.AcceptLanguage.Add(new(Locale.Current.Index == Locale.Korean ? "ko" : "en"));
         if (bearer is not null)
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
-        if (body is not null)
-            request.Content = JsonContent.Create(body);
+        request.Content = content;
         using var time = new CancellationTokenSource(CallTime);
         try
         {
             using var response = await http.SendAsync(request, time.Token).ConfigureAwait(false);
             var text = await response.Content.ReadAsStringAsync(time.Token).ConfigureAwait(false);
-            return new Reply(response.StatusCode, JsonData.Parse(text));
+            return new Reply(response.StatusCode, JsonData.Element(text));
         }
         catch (OperationCanceledException) when (time.IsCancellationRequested)
         {
@@ -126,10 +129,13 @@ public sealed class CloudBackend : IDisposable
         }
     }
 
-    /// <param name="Data">The answer's JSON as plain values; none when it was not JSON.</param>
-    internal readonly record struct Reply(HttpStatusCode Status, object? Data)
+    /// <param name="Json">The answer's JSON; none when it was not JSON.</param>
+    internal readonly record struct Reply(HttpStatusCode Status, JsonElement? Json)
     {
         public bool Succeeded => (int)Status is >= 200 and < 300;
+
+        /// <summary>The answer as plain values.</summary>
+        public object? Data => Json is { } json ? JsonData.Read(json) : null;
 
         public IReadOnlyDictionary<string, object?> Fields =>
             Data as IReadOnlyDictionary<string, object?> ?? new Dictionary<string, object?>();

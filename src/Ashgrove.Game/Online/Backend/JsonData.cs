@@ -22,12 +22,15 @@ public static class JsonData
         };
 
     /// <summary>Null when the text is not JSON.</summary>
-    public static object? Parse(string text)
+    public static object? Parse(string text) => Element(text) is { } element ? Read(element) : null;
+
+    /// <summary>The JSON of a text, kept apart from it; null when the text is not JSON.</summary>
+    public static JsonElement? Element(string text)
     {
         try
         {
             using var document = JsonDocument.Parse(text);
-            return Read(document.RootElement);
+            return document.RootElement.Clone();
         }
         catch (JsonException)
         {

@@ -36,11 +36,12 @@ public sealed class CloudUtils : Manager<CloudUtils>
     }
 
     /// <summary>Errors of the call are raised to the caller.</summary>
-    public async Task<CloudFunctionParser.ValidateAccessResponse?> CheckMultiplayerAccess() =>
+    public async Task<ValidateAccessResponse?> CheckMultiplayerAccess() =>
         CloudFunctionParser.ParseValidateAccess(
             await CloudFunctions.Call(
-                "ValidateAccess",
-                new Dictionary<string, object> { ["version"] = Version.versionId }
+                FunctionNames.ValidateAccess,
+                new ValidateAccessRequest { version = Version.versionId },
+                FunctionJson.Default.ValidateAccessRequest
             )
         );
 
@@ -53,7 +54,7 @@ public sealed class CloudUtils : Manager<CloudUtils>
 
     /// <summary>The line for a refusal. The block's end is read first, whatever the reason, so an end that is no
     /// date fails every refusal alike.</summary>
-    public static string RefusalText(CloudFunctionParser.ValidateAccessResponse refusal)
+    public static string RefusalText(ValidateAccessResponse refusal)
     {
         var end = DateTimeOffset
             .FromUnixTimeMilliseconds(checked((long)Math.Truncate(refusal.blockedExpiresAtMillis)))

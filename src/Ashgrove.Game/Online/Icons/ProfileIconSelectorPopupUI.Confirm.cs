@@ -48,13 +48,14 @@ public sealed partial class ProfileIconSelectorPopupUI
         try
         {
             var answer = await CloudFunctions.Call(
-                "SetProfileIcon",
-                new Dictionary<string, object>
+                FunctionNames.SetProfileIcon,
+                new SetProfileIconRequest
                 {
-                    ["profileIconId"] = iconId,
-                    ["category"] = category.ToString(),
-                    ["unlockLevel"] = unlockLevel,
-                }
+                    profileIconId = iconId,
+                    category = category.ToString(),
+                    unlockLevel = unlockLevel,
+                },
+                FunctionJson.Default.SetProfileIconRequest
             );
             var response = CloudFunctionParser.ParseSetProfileIcon(answer);
             overlay.SetLoadingCanvasEnable(false);
@@ -69,7 +70,7 @@ public sealed partial class ProfileIconSelectorPopupUI
         }
     }
 
-    private static bool Judge(CloudFunctionParser.SetProfileIconResponse? response)
+    private static bool Judge(SetProfileIconResponse? response)
     {
         switch (response)
         {

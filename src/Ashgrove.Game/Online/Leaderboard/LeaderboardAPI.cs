@@ -3,13 +3,14 @@ namespace Ashgrove.Game.Online;
 public static class LeaderboardAPI
 {
     /// <summary>One page of 100, from 1; none when the call failed.</summary>
-    public static async Task<CloudFunctionParser.GetLeaderboardResponse?> GetLeaderboard(int page)
+    public static async Task<GetLeaderboardResponse?> GetLeaderboard(int page)
     {
         try
         {
             var answer = await CloudFunctions.Call(
-                "GetLeaderboard",
-                new Dictionary<string, object> { ["page"] = page }
+                FunctionNames.GetLeaderboard,
+                new GetLeaderboardRequest { page = page },
+                FunctionJson.Default.GetLeaderboardRequest
             );
             return CloudFunctionParser.ParseGetLeaderboard(answer);
         }

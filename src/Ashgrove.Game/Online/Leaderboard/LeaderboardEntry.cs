@@ -11,7 +11,7 @@ public sealed class LeaderboardEntry : Component
     public Label? nicknameText { get; init; }
     public Label? levelText { get; init; }
 
-    public void SetData(CloudFunctionParser.LeaderboardEntryData data, bool isLocalPlayer)
+    public void SetData(LeaderboardEntryData data, bool isLocalPlayer)
     {
         if (isLocalPlayer && highlightBg is not null)
         {
@@ -32,7 +32,7 @@ public sealed class LeaderboardEntry : Component
 
     /// <summary>An account that never chose a nickname has none on the server; its own row shows the name that this
     /// device gave it, as the lobby's line does, rather than a blank.</summary>
-    private static string Nickname(CloudFunctionParser.LeaderboardEntryData data, bool isLocalPlayer) =>
+    private static string Nickname(LeaderboardEntryData data, bool isLocalPlayer) =>
         data.nickname is { Length: > 0 } nickname ? nickname
         : isLocalPlayer ? OtherData.Current.nickname
         : "";

@@ -69,7 +69,7 @@ public sealed partial class LeaderboardPanel : Component
         LoadNextPage().Forget();
     }
 
-    private void AppendRows(List<CloudFunctionParser.LeaderboardEntryData> entries)
+    private void AppendRows(List<LeaderboardEntryData> entries)
     {
         foreach (var data in entries)
         {
@@ -80,7 +80,7 @@ public sealed partial class LeaderboardPanel : Component
         loadMoreButtonObj?.Entity.SiblingIndex = int.MaxValue;
     }
 
-    private void ShowOwnStanding(CloudFunctionParser.LeaderboardEntryData? mine)
+    private void ShowOwnStanding(LeaderboardEntryData? mine)
     {
         if (myInfoEntry is null)
             return;

@@ -103,7 +103,11 @@ public sealed partial class Button_NicknameSetting : ButtonDefault
         {
             overlay.SetLoadingCanvasEnable(true, "닉네임 저장 중...");
             var answer = CloudFunctionParser.ParseSetNickname(
-                await CloudFunctions.Call("SetNickname", Request(nickname, currentNicknameColors))
+                await CloudFunctions.Call(
+                    FunctionNames.SetNickname,
+                    Request(nickname, currentNicknameColors),
+                    FunctionJson.Default.SetNicknameRequest
+                )
             );
             overlay.SetLoadingCanvasEnable(false);
             if (answer is null)
@@ -129,21 +133,10 @@ public sealed partial class Button_NicknameSetting : ButtonDefault
         }
     }
 
-    public static Dictionary<string, object> Request(string nickname, IReadOnlyList<NicknameColorRange> colors) =>
-        new()
-        {
-            ["nickname"] = nickname,
-            ["nicknameColors"] = colors
-                .Select(range => new Dictionary<string, object>
-                {
-                    ["start"] = range.start,
-                    ["end"] = range.end,
-                    ["color"] = range.color,
-                })
-                .ToList(),
-        };
+    public static SetNicknameRequest Request(string nickname, IReadOnlyList<NicknameColorRange> colors) =>
+        new() { nickname = nickname, nicknameColors = [.. colors] };
 
-    private void Store(CloudFunctionParser.SetNicknameResponse answer)
+    private void Store(SetNicknameResponse answer)
     {
         var profile = OtherData.Current;
         profile.nickname = answer.nickname ?? "";

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Ashgrove.Game.Online;
 
 /// <summary>Claims every completed quest of its table. The server decides which it pays, and its balance and record
@@ -7,7 +9,8 @@ public sealed class Button_ClaimDailyQuest : ButtonDefault
     public required bool isWeekly { get; init; }
     public bool isClaiming { get; private set; }
 
-    private string FunctionName => isWeekly ? "ClaimWeeklyQuestRewards" : "ClaimDailyQuestRewards";
+    private string FunctionName =>
+        isWeekly ? FunctionNames.ClaimWeeklyQuestRewards : FunctionNames.ClaimDailyQuestRewards;
 
     public override async Task Press()
     {
@@ -32,12 +35,12 @@ public sealed class Button_ClaimDailyQuest : ButtonDefault
         }
     }
 
-    private static Claim ReadDaily(object? answer) =>
+    private static Claim ReadDaily(JsonElement? answer) =>
         CloudFunctionParser.ParseClaimDailyQuestRewards(answer) is { } response
             ? new(response, response.token, response.tokenGranted, () => Quests?.SetDailyQuestData(response.dailyQuest))
             : new(null, 0, 0, static () => { });
 
-    private static Claim ReadWeekly(object? answer) =>
+    private static Claim ReadWeekly(JsonElement? answer) =>
         CloudFunctionParser.ParseClaimWeeklyQuestRewards(answer) is { } response
             ? new(response, response.token, response.tokenGranted, () =>
                 Quests?.SetWeeklyQuestData(response.weeklyQuest)
@@ -76,10 +79,5 @@ public sealed class Button_ClaimDailyQuest : ButtonDefault
         }
     }
 
-    private readonly record struct Claim(
-        CloudFunctionParser.Response? Response,
-        int Token,
-        int Granted,
-        Action KeepRecord
-    );
+    private readonly record struct Claim(FunctionAnswer? Response, int Token, int Granted, Action KeepRecord);
 }

@@ -23,7 +23,7 @@ public sealed class DailyQuestManager : Component
 
     public static string GetISOWeekId(DateTime date) => QuestCalendar.WeekId(new DateTimeOffset(date, TimeSpan.Zero));
 
-    public void SetDailyQuestData(CloudFunctionParser.DailyQuestData? data)
+    public void SetDailyQuestData(DailyQuestData? data)
     {
         if (data is null)
             return;
@@ -31,7 +31,7 @@ public sealed class DailyQuestManager : Component
         OnQuestDataChanged?.Invoke();
     }
 
-    public void SetWeeklyQuestData(CloudFunctionParser.WeeklyQuestData? data)
+    public void SetWeeklyQuestData(WeeklyQuestData? data)
     {
         if (data is null)
             return;
@@ -39,9 +39,9 @@ public sealed class DailyQuestManager : Component
         OnQuestDataChanged?.Invoke();
     }
 
-    public CloudFunctionParser.DailyQuestData? GetData() => QuestCache.Current.cachedDailyData;
+    public DailyQuestData? GetData() => QuestCache.Current.cachedDailyData;
 
-    public CloudFunctionParser.WeeklyQuestData? GetWeeklyData() => QuestCache.Current.cachedWeeklyData;
+    public WeeklyQuestData? GetWeeklyData() => QuestCache.Current.cachedWeeklyData;
 
     public bool IsCacheValidToday() => GetData() is { } daily && daily.lastDate == QuestCalendar.DayId(Time.Date);
 

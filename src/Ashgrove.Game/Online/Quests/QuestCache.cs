@@ -3,8 +3,8 @@ namespace Ashgrove.Game.Online;
 /// <summary>The app's last quest records, which outlive the scenes.</summary>
 internal sealed class QuestCache
 {
-    public CloudFunctionParser.DailyQuestData? cachedDailyData;
-    public CloudFunctionParser.WeeklyQuestData? cachedWeeklyData;
+    public DailyQuestData? cachedDailyData;
+    public WeeklyQuestData? cachedWeeklyData;
 
     public static QuestCache Current => App.Current.Slot<QuestCache>();
 }

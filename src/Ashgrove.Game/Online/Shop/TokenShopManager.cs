@@ -47,8 +47,9 @@ public sealed class TokenShopManager : Component
         try
         {
             var answer = await CloudFunctions.Call(
-                "PurchaseProduct",
-                new Dictionary<string, object> { ["productId"] = productId }
+                FunctionNames.PurchaseProduct,
+                new PurchaseProductRequest { productId = productId },
+                FunctionJson.Default.PurchaseProductRequest
             );
             result = Apply(productId, CloudFunctionParser.ParsePurchaseProduct(answer));
         }
@@ -61,7 +62,7 @@ public sealed class TokenShopManager : Component
         callback(result.Item1, result.Item2);
     }
 
-    private static (bool, string?) Apply(string productId, CloudFunctionParser.PurchaseProductResponse? response)
+    private static (bool, string?) Apply(string productId, PurchaseProductResponse? response)
     {
         switch (response)
         {
