@@ -69,16 +69,33 @@ internal static class DesktopHost
     {
         var art = SpriteAtlas.Shared.PaintAll();
         var app = new App(GameSetup.Apply(options));
+        string waitingText;
+        using (app.Enter())
+            waitingText = FirstStart.Text;
+        // Opening the window takes a noticeable part of a second, in which another thread makes the first scene.
+        var firstScene = Task.Run(() => MakeFirstScene(app, art));
         using var window = new GameWindow(1280, 720, app.Display.AntiAliasing);
+        // The art's pages go to the GPU while the first scene is still being made. A first start, which paints them
+        // still, sends them with the first frame instead.
+        if (art.IsCompletedSuccessfully)
+            window.Upload(SpriteAtlas.Shared.Pages);
         using (app)
         {
-            if (!FirstStart.WaitFor(art, app, window))
+            if (!FirstStart.WaitFor(firstScene, waitingText, window))
                 return;
-            art.GetAwaiter().GetResult();
-            app.Scenes.Load(GameSetup.FirstScene);
-            app.Scenes.ApplyChange();
+            firstScene.GetAwaiter().GetResult();
             using var speakers = new Speakers();
             new MainLoop(app, window, speakers).Run();
         }
+    }
+
+    /// <summary>Builds the first scene and starts it with a frame of no length, which draws nothing.</summary>
+    private static void MakeFirstScene(App app, Task art)
+    {
+        art.GetAwaiter().GetResult();
+        using var _ = app.Enter();
+        app.Scenes.Load(GameSetup.FirstScene);
+        app.Scenes.ApplyChange();
+        app.Step(0);
     }
 }

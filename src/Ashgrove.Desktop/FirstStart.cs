@@ -13,29 +13,31 @@ public static class FirstStart
     private static readonly TimeSpan Frame = TimeSpan.FromMilliseconds(1000 / 30.0);
 
     /// <summary>The screen at a share of the art made.</summary>
-    public static DrawList Paint(DrawList list, float share) =>
-        ProgressPainter.Paint(
-            list,
-            share,
-            GameSetup.Title,
-            Locale.Current.Translate("처음 시작할 때 그림을 준비하는 중입니다")
-        );
+    public static DrawList Paint(DrawList list, float share) => Paint(list, share, Text);
 
-    /// <summary>False when the window was closed before the art was ready.</summary>
-    internal static bool WaitFor(Task art, App app, GameWindow window)
+    /// <summary>The words under the bar, in the current app's language.</summary>
+    public static string Text => Locale.Current.Translate("처음 시작할 때 그림을 준비하는 중입니다");
+
+    /// <summary>
+    /// Waits for the first scene, which is made on another thread while this one opens the window, and shows how far
+    /// the art has come if that takes long. False when the window was closed before it was ready.
+    /// </summary>
+    internal static bool WaitFor(Task firstScene, string text, GameWindow window)
     {
-        if (art.Wait(Unnoticed))
+        if (firstScene.Wait(Unnoticed))
             return true;
-        using var _ = app.Enter();
         var list = new DrawList();
-        while (!art.Wait(Frame))
+        while (!firstScene.Wait(Frame))
         {
             Raylib.PollInputEvents();
             if (Raylib.WindowShouldClose())
                 return false;
-            window.Draw(Paint(list, SpriteAtlas.Shared.PaintedShare));
+            window.Draw(Paint(list, SpriteAtlas.Shared.PaintedShare, text));
             window.Present();
         }
         return true;
     }
+
+    private static DrawList Paint(DrawList list, float share, string text) =>
+        ProgressPainter.Paint(list, share, GameSetup.Title, text);
 }

@@ -29,6 +29,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>The part of the window that shows the game, in the units of the mouse's position.</summary>
     private static Rect Viewport => Letterbox(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
 
+    /// <summary>Sends textures to the GPU now, as the first frame that draws them would.</summary>
+    public void Upload(IEnumerable<Texture> textures) => renderer.Upload(textures);
+
     /// <summary>Draws the app's scene. It appears when <see cref="Present"/> is called.</summary>
     public void Draw(App app)
     {

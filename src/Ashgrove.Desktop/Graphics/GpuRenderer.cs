@@ -13,6 +13,13 @@ internal sealed class GpuRenderer
     private readonly GpuVertices vertices = new();
     private readonly Dictionary<string, GpuProgram> programs = [];
 
+    /// <summary>Sends textures to the GPU ahead of the first frame that draws them.</summary>
+    public void Upload(IEnumerable<Texture> ahead)
+    {
+        foreach (var texture in ahead)
+            textures.IdOf(texture);
+    }
+
     /// <param name="viewport">The part of the window to draw to, in pixels.</param>
     public void Submit(DrawList list, Rect viewport, float seconds)
     {
