@@ -37,22 +37,31 @@ public sealed class MultiplayerHarness : IDisposable
     }
 
     /// <summary>Opens the room on the host and steps until the host holds its slot in the multiplayer game.</summary>
-    public void StartHost(GameStart? start = null)
+    /// <param name="customise">Changes the room's settings, to put a door at it.</param>
+    public void StartHost(GameStart? start = null, Func<HostSettings, HostSettings>? customise = null)
     {
-        RoomStart.Host(Host.App, Network.CreateEndpoint(NetHarness.HostAddress), start ?? new GameStart());
+        RoomStart.Host(Host.App, Network.CreateEndpoint(NetHarness.HostAddress), start ?? new GameStart(), customise);
         RunUntil(() => IsReady(0));
     }
 
     /// <summary>Asks the host to let a guest in as a participant of a kind, and steps until the answer is in.</summary>
     /// <param name="wrap">Stands between the guest and its connection, to watch or forge what goes through it.</param>
+    /// <param name="payload">What the guest shows at the door.</param>
     public JoinResult Join(
         int guest,
         PlayerType type = PlayerType.Player,
-        Func<INetTransport, INetTransport>? wrap = null
+        Func<INetTransport, INetTransport>? wrap = null,
+        byte[]? payload = null
     )
     {
         INetTransport endpoint = Network.CreateEndpoint(NetHarness.GuestAddress(guest));
-        var joining = RoomStart.Join(Game(guest).App, wrap?.Invoke(endpoint) ?? endpoint, NetHarness.HostAddress, type);
+        var joining = RoomStart.Join(
+            Game(guest).App,
+            wrap?.Invoke(endpoint) ?? endpoint,
+            NetHarness.HostAddress,
+            type,
+            payload is null ? null : settings => settings with { Payload = payload }
+        );
         RunUntil(() => joining.IsCompleted);
         return joining.Result;
     }
@@ -61,10 +70,11 @@ public sealed class MultiplayerHarness : IDisposable
     public void JoinAndSpawn(
         int guest,
         PlayerType type = PlayerType.Player,
-        Func<INetTransport, INetTransport>? wrap = null
+        Func<INetTransport, INetTransport>? wrap = null,
+        byte[]? payload = null
     )
     {
-        var result = Join(guest, type, wrap);
+        var result = Join(guest, type, wrap, payload);
         if (result.Outcome != JoinOutcome.Joined)
             throw new InvalidOperationException($"Guest {guest} could not join: {result.Outcome} {result.Reason}");
         RunUntil(() => IsReady(guest));

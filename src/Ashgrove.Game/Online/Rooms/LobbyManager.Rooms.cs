@@ -58,7 +58,7 @@ public static partial class LobbyManager
                 start,
                 settings => settings with { Properties = properties, Admit = door.Admit }
             );
-            state.Host(runner, hosted.Name);
+            state.Host(runner, hosted.Name, door);
         }
         catch (Exception exception) when (IsNetworkFailure(exception))
         {

@@ -58,12 +58,13 @@ internal sealed class LobbyState
     }
 
     /// <summary>Keeps the listing of the room that a runner hosts up to date until the room ends.</summary>
-    public void Host(NetSession runner, string room)
+    public void Host(NetSession runner, string room, RoomDoor door)
     {
         HostedRoom = room;
         sentPlayerInfo = runner.Properties.TryGetInt(LobbyManager.PlayerInfoKey, out var info) ? info : 0;
         runner.Properties.Changed += () => PublishPlayerInfo(runner);
-        runner.PlayerJoined += RoomDoor.Bind;
+        runner.PlayerJoined += door.Bind;
+        runner.PlayerLeft += door.Leave;
         runner.ShutDown += (_, _) => CloseAsync().Forget();
     }
 

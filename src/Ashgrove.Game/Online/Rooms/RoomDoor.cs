@@ -10,14 +10,32 @@ public sealed record JoinGrant(string AccountId, bool IsAdmin, bool IsSpectatorO
 /// The host's answer to each request to join its room. Every guest shows a ticket from the server for this room,
 /// which the host checks with the server's key: whose account it is, and whether it holds the administrator right.
 /// A locked room lets in whoever knows its password, an administrator whose ticket says so, and, when the room allows
-/// it, a spectator to watch. A missing or bad ticket is refused as a wrong password is.
+/// it, a spectator to watch. A missing or bad ticket is refused as a wrong password is. Wrong passwords make the next
+/// tries wait, a password tried during the wait is not checked, an account keeps one connection in the room, and a
+/// guest that has come in but has not taken its place in the game within <see cref="SpawnSeconds"/> is let go.
 /// </summary>
-public sealed class RoomDoor(JoinTicketVerifier verifier, string room, string password, bool allowFreeSpectate)
+public sealed class RoomDoor(
+    JoinTicketVerifier verifier,
+    string room,
+    string password,
+    bool allowFreeSpectate,
+    Func<double>? clock = null
+)
 {
     /// <summary>The reason a refused guest reads; it tells a wrong password from a bad ticket to nobody.</summary>
     public const string Refusal = "password";
 
+    /// <summary>Real seconds that a guest has, from coming in, to load the game and take its place.</summary>
+    public const float SpawnSeconds = 60;
+
+    private readonly PasswordGuesses guesses = new();
+    private readonly Dictionary<string, PlayerHandle> seated = new(StringComparer.Ordinal);
+    private readonly Dictionary<PlayerHandle, (string Account, int Arrival)> arrivals = [];
+    private int lastArrival;
+
     private bool IsLocked => password.Length > 0;
+
+    private double Now => clock?.Invoke() ?? Time.RealNow;
 
     public JoinAnswer Admit(JoinRequest request)
     {
@@ -28,16 +46,33 @@ public sealed class RoomDoor(JoinTicketVerifier verifier, string room, string pa
             return Refuse(request, "ticket " + check.Verdict);
         var ticket = check.Ticket!;
         var asAdmin = data.Type == PlayerType.Admin && ticket.IsAdmin;
-        var knowsPassword = string.Equals(data.Password, password, StringComparison.Ordinal);
         var watchesFree = data.Type == PlayerType.Spectator && allowFreeSpectate;
+        var triesPassword = IsLocked && !asAdmin && (data.Password.Length > 0 || !watchesFree);
+        var knowsPassword = triesPassword && Check(ticket.AccountId, data.Password);
         if (IsLocked && !asAdmin && !knowsPassword && !watchesFree)
             return Refuse(request, "wrong password");
         var spectatorOnly = IsLocked && !asAdmin && !knowsPassword;
         return JoinAnswer.Accept(new JoinGrant(ticket.AccountId, ticket.IsAdmin, spectatorOnly));
     }
 
-    /// <summary>Hands what the door granted a guest that has come in to the room's claims.</summary>
-    public static void Bind(NetSession runner, PlayerHandle player)
+    /// <summary>Whether the password is the room's; during a wait it is not looked at, and counts as wrong.</summary>
+    private bool Check(string account, string tried)
+    {
+        var now = Now;
+        if (guesses.IsWaiting(account, now))
+            return false;
+        if (string.Equals(tried, password, StringComparison.Ordinal))
+        {
+            guesses.Succeed(account);
+            return true;
+        }
+        guesses.Fail(account, now);
+        return false;
+    }
+
+    /// <summary>Hands what the door granted a guest that has come in to the room's claims. An older connection of the
+    /// same account is closed, as its player has come back or is trying to hold more than one place.</summary>
+    public void Bind(NetSession runner, PlayerHandle player)
     {
         if (runner.GrantOf(player) is not JoinGrant grant)
             return;
@@ -45,6 +80,37 @@ public sealed class RoomDoor(JoinTicketVerifier verifier, string room, string pa
         claims.Confirm(player, grant.AccountId, grant.IsAdmin);
         if (grant.IsSpectatorOnly)
             claims.AdmitAsSpectatorOnly(player);
+        if (seated.Remove(grant.AccountId, out var older) && older != player)
+        {
+            Log.Info($"[RoomDoor] {grant.AccountId} 계정이 다시 들어와 이전 연결({older})을 닫습니다.");
+            runner.Disconnect(older, ShutdownReason.Refused);
+        }
+        seated[grant.AccountId] = player;
+        arrivals[player] = (grant.AccountId, ++lastArrival);
+        LetGoUnlessSpawnedAsync(runner, player, lastArrival).Forget();
+    }
+
+    /// <summary>Forgets a guest that has left.</summary>
+    public void Leave(NetSession runner, PlayerHandle player)
+    {
+        if (!arrivals.Remove(player, out var arrival))
+            return;
+        if (seated.TryGetValue(arrival.Account, out var holder) && holder == player)
+            seated.Remove(arrival.Account);
+    }
+
+    private async Task LetGoUnlessSpawnedAsync(NetSession runner, PlayerHandle player, int arrival)
+    {
+        await Time.DelayReal(SpawnSeconds);
+        if (
+            !runner.IsRunning
+            || !arrivals.TryGetValue(player, out var still)
+            || still.Arrival != arrival
+            || MPlayerManager.Existing?.FindSlotIndexByPlayerHandle(player) >= 0
+        )
+            return;
+        Log.Info($"[RoomDoor] {player}이(가) {SpawnSeconds}초 안에 입장하지 않아 연결을 닫습니다.");
+        runner.Disconnect(player, ShutdownReason.Refused);
     }
 
     private static JoinAnswer Refuse(JoinRequest request, string why)

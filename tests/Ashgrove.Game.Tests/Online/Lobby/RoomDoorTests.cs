@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Ashgrove.Online;
 
 namespace Ashgrove.Game.Tests.Online.Lobby;
@@ -11,19 +10,10 @@ public sealed class RoomDoorTests : IDisposable
     private const string Password = "ember";
     private const string Account = "0123456789abcdef0123456789abcdef";
 
-    private readonly ECDsa server = ECDsa.Create(ECCurve.NamedCurves.nistP256);
-    private readonly ECDsa stranger = ECDsa.Create(ECCurve.NamedCurves.nistP256);
-    private readonly JoinTicketVerifier verifier;
+    private readonly TicketSigner signer = new();
+    private double now;
 
-    public RoomDoorTests() =>
-        verifier = new JoinTicketVerifier(Convert.ToBase64String(server.ExportSubjectPublicKeyInfo()));
-
-    public void Dispose()
-    {
-        verifier.Dispose();
-        server.Dispose();
-        stranger.Dispose();
-    }
+    public void Dispose() => signer.Dispose();
 
     public static TheoryData<string, bool, PlayerType, string, string, bool?> Requests =>
         new()
@@ -58,7 +48,7 @@ public sealed class RoomDoorTests : IDisposable
     )
     {
         var isOpenRoom = @case.StartsWith("open", StringComparison.Ordinal);
-        var door = new RoomDoor(verifier, Room, isOpenRoom ? "" : Password, allowFreeSpectate);
+        var door = Door(isOpenRoom ? "" : Password, allowFreeSpectate);
         var answer = door.Admit(Request(new JoinRequestData(password, type, Ticket(ticket))));
         if (isOpenRoom)
             spectatorOnly = false;
@@ -72,7 +62,7 @@ public sealed class RoomDoorTests : IDisposable
     [Fact]
     public void ATicketLetsOneGuestInOnce()
     {
-        var door = new RoomDoor(verifier, Room, "", true);
+        var door = Door("", true);
         var request = Request(new JoinRequestData("", PlayerType.Player, Ticket("valid")));
         Assert.True(door.Admit(request).Accepted);
         Assert.False(door.Admit(request).Accepted);
@@ -88,7 +78,7 @@ public sealed class RoomDoorTests : IDisposable
     public void BytesThatAreNoRequestAreRefused(byte[] payload)
     {
         Assert.Null(JoinRequestData.Read(payload));
-        Assert.False(new RoomDoor(verifier, Room, "", true).Admit(new JoinRequest("peer", payload)).Accepted);
+        Assert.False(Door("", true).Admit(new JoinRequest("peer", payload)).Accepted);
     }
 
     [Fact]
@@ -105,23 +95,65 @@ public sealed class RoomDoorTests : IDisposable
         );
     }
 
+    [Fact]
+    public void WrongPasswordsMakeTheNextTriesWaitLongerForTheAccountAndForTheRoom()
+    {
+        var door = Door(Password, false);
+        // One account: three wrong passwords are free; the fourth makes even the right one wait a second.
+        for (var i = 0; i < 4; i++)
+            Assert.False(Try(door, "guess" + i, "guesser").Accepted);
+        Assert.False(Try(door, Password, "guesser").Accepted);
+        now += 1;
+        Assert.True(Try(door, Password, "guesser").Accepted);
+
+        // Many accounts at once: past twenty failures in the room, a right password from anyone waits too, the
+        // longest wait being a minute.
+        for (var i = 0; i < 40; i++, now += 0.5)
+            Try(door, "guess" + i, "guesser" + i);
+        Assert.False(Try(door, Password, "owner").Accepted);
+        now += 60;
+        Assert.True(Try(door, Password, "owner").Accepted);
+    }
+
+    [Fact]
+    public void AFourDigitPasswordTakesDaysToGuessFromAHundredAccounts()
+    {
+        // On a door that counted nothing, one guess a second found four digits within three hours.
+        var guesses = new PasswordGuesses();
+        var checkedInAnHour = 0;
+        for (var second = 0.0; second < 3600; second += 0.25)
+        {
+            var account = "guesser" + checkedInAnHour % 100;
+            if (guesses.IsWaiting(account, second))
+                continue;
+            guesses.Fail(account, second);
+            checkedInAnHour++;
+        }
+        Assert.InRange(checkedInAnHour, 20, 100);
+        Assert.True(10_000 / 2 / checkedInAnHour > 48, $"{checkedInAnHour} guesses an hour");
+    }
+
+    private RoomDoor Door(string password, bool allowFreeSpectate) =>
+        new(signer.Verifier, Room, password, allowFreeSpectate, () => now);
+
+    private JoinAnswer Try(RoomDoor door, string password, string account) =>
+        door.Admit(
+            Request(
+                new JoinRequestData(password, PlayerType.Player, signer.Sign(Room, TicketSigner.AccountOf(account)))
+            )
+        );
+
     private static JoinRequest Request(JoinRequestData data) => new("127.0.0.1:5000", data.Write());
 
-    private string Ticket(string kind)
-    {
-        if (kind is not ("valid" or "admin" or "other room" or "expired" or "host" or "stranger"))
-            return kind;
-        var expires = DateTimeOffset.UtcNow.AddSeconds(kind == "expired" ? -60 : 60).ToUnixTimeMilliseconds();
-        var ticket = new JoinTicket(
-            kind == "host" ? TicketKind.Host : TicketKind.Guest,
-            Account,
-            kind == "admin",
-            kind == "other room" ? "another" : Room,
-            RandomNumberGenerator.GetBytes(JoinTicket.NonceBytes),
-            expires
-        );
-        var fields = ticket.Fields();
-        var signer = kind == "stranger" ? stranger : server;
-        return JoinTicket.Seal(fields, signer.SignData(fields, HashAlgorithmName.SHA256));
-    }
+    private string Ticket(string kind) =>
+        kind switch
+        {
+            "valid" => signer.Sign(Room, Account),
+            "admin" => signer.Sign(Room, Account, isAdmin: true),
+            "other room" => signer.Sign("another", Account),
+            "expired" => signer.Sign(Room, Account, expired: true),
+            "host" => signer.Sign(Room, Account, TicketKind.Host),
+            "stranger" => signer.Sign(Room, Account, byStranger: true),
+            _ => kind,
+        };
 }

@@ -1,0 +1,88 @@
+using Ashgrove.Game.Tests.Multiplayer;
+using Ashgrove.Online;
+
+namespace Ashgrove.Game.Tests.Online.Lobby;
+
+/// <summary>The door at a running room: one connection an account, and no place held by a guest that never takes
+/// it up.</summary>
+public sealed class RoomDoorInRoomTests : IDisposable
+{
+    private const string Room = "3f1c0ffee";
+
+    private readonly TicketSigner signer = new();
+    private readonly MultiplayerHarness room = new(guests: 3);
+
+    public RoomDoorInRoomTests()
+    {
+        var door = new RoomDoor(signer.Verifier, Room, "", allowFreeSpectate: true);
+        room.StartHost(customise: settings => settings with { Admit = door.Admit });
+        var host = room.RunnerOf(0);
+        host.PlayerJoined += door.Bind;
+        host.PlayerLeft += door.Leave;
+    }
+
+    public void Dispose()
+    {
+        room.Dispose();
+        signer.Dispose();
+    }
+
+    [Fact]
+    public void AnAccountsNewerConnectionClosesItsOlderOne()
+    {
+        room.JoinAndSpawn(1, payload: Ticket("attacker"));
+        room.Game(1).ExpectError("비정상 연결 해제");
+        room.JoinAndSpawn(2, payload: Ticket("attacker"));
+        room.RunUntil(() => !room.IsInRoom(1));
+        room.JoinAndSpawn(3, payload: Ticket("honest"));
+
+        Assert.True(room.IsInRoom(2));
+        Assert.Equal(3, room.RunnerOf(0).Players.Count);
+    }
+
+    [Fact]
+    public void AGuestThatComesInButNeverTakesItsPlaceIsLetGo()
+    {
+        Assert.Equal(
+            JoinOutcome.Joined,
+            room.Join(1, wrap: inner => new Silent(inner), payload: Ticket("idler")).Outcome
+        );
+        room.JoinAndSpawn(2, payload: Ticket("honest"));
+        room.Run(RoomDoor.SpawnSeconds - 5);
+        Assert.Equal(3, room.RunnerOf(0).Players.Count);
+
+        room.RunUntil(() => room.RunnerOf(0).Players.Count == 2, withinSeconds: 10);
+        Assert.True(room.IsInRoom(2));
+        Assert.Contains(room.PlayerOf(2), room.RunnerOf(0).Players);
+    }
+
+    private byte[] Ticket(string account) =>
+        new JoinRequestData("", PlayerType.Player, signer.Sign(Room, TicketSigner.AccountOf(account))).Write();
+
+    /// <summary>A guest that, once in, says nothing on the reliable channel: it never reports its scene loaded nor
+    /// asks for its place.</summary>
+    private sealed class Silent(INetTransport inner) : INetTransport
+    {
+        public void Listen() => inner.Listen();
+
+        public int Connect(string address, ReadOnlySpan<byte> payload) => inner.Connect(address, payload);
+
+        public void Send(int connection, ReadOnlySpan<byte> data, Delivery delivery)
+        {
+            if (delivery != Delivery.ReliableOrdered)
+                inner.Send(connection, data, delivery);
+        }
+
+        public void Disconnect(int connection, ReadOnlySpan<byte> reason) => inner.Disconnect(connection, reason);
+
+        public string RemoteAddress(int connection) => inner.RemoteAddress(connection);
+
+        public void Poll(ITransportEvents events) => inner.Poll(events);
+
+        public int MaxUnreliableBytes(int connection) => inner.MaxUnreliableBytes(connection);
+
+        public LinkStatistics Statistics(int connection) => inner.Statistics(connection);
+
+        public void Dispose() => inner.Dispose();
+    }
+}
