@@ -65,6 +65,7 @@ if [[ $(uname) == Linux ]]; then
         "Real input|env -u DISPLAY dotnet '$tools' play --small tools/plays/real-input.play"
         "Playthrough|env -u DISPLAY dotnet '$tools' play --small tools/plays/playthrough.play"
         "Two players through the lobby|env -u DISPLAY tools/plays/together.sh"
+        "How a room ends|env -u DISPLAY tools/plays/ending.sh"
     )
 fi
 ((${#windows[@]} == 0)) || lane windows "${windows[@]}" &

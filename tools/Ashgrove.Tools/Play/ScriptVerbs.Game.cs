@@ -58,12 +58,21 @@ internal sealed partial class ScriptVerbs
     public void Give(string itemKey, int count = 1) =>
         InventoryFunctions.Instance.IncreaseItemCount(Catalogue.Item(itemKey), count);
 
-    /// <summary>Fails unless the player holds at least this many of an item.</summary>
-    public void ExpectItem(string itemKey, int least = 1)
+    /// <summary>Fails unless the player holds at least this many of an item, and no more than the most if one is given.</summary>
+    public void ExpectItem(string itemKey, int least = 1, int most = int.MaxValue)
     {
         var count = InventoryFunctions.Instance.GetItemCount(Catalogue.Item(itemKey));
-        if (count < least)
-            throw new InvalidOperationException($"The player holds {count} {itemKey}, not {least}.");
+        if (count < least || count > most)
+            throw new InvalidOperationException(
+                $"The player holds {count} {itemKey}, not {(most == least ? $"{least}" : $"{least} to {most}")}."
+            );
+    }
+
+    /// <summary>Puts coins into the profile, as the shop and the days survived do.</summary>
+    public void GiveCoins(int coins)
+    {
+        OtherDataManager.Instance.data.coin += coins;
+        OtherDataManager.Instance.SaveOtherData();
     }
 
     /// <summary>Steps onto each stack of an item on the ground until it is taken, and fails unless the player then holds one.</summary>

@@ -38,6 +38,19 @@ internal sealed partial class ScriptVerbs
     }
 
     /// <summary>Prints the items of a room that lie here, how many of some the player holds, and the player's pets.</summary>
+    /// <summary>Fails unless the stacks of an item on the ground within a distance of the player hold this many in all.</summary>
+    public void ExpectOnGround(string itemKey, int count, float within = float.MaxValue)
+    {
+        var (id, at) = (Catalogue.Item(itemKey).id, PlayerGeneral.Instance.Position);
+        var lying = MDroppedItemManager
+            .Instance.SpawnedItems.Where(item => item.ItemInfo.ItemId == id && item.Position.IsWithin(within, at))
+            .ToList();
+        if (lying.Sum(item => item.ItemInfo.ItemCount) != count)
+            throw new InvalidOperationException(
+                $"{string.Join(", ", lying.Select(item => $"{item.ItemInfo.ItemCount} at {item.Position.X:0.0} {item.Position.Y:0.0}"))} of {itemKey} lie within {within} of {at.X:0.0} {at.Y:0.0}, not {count}."
+            );
+    }
+
     public void PrintItems(string[] heldKeys)
     {
         var at = PlayerGeneral.Instance.Position;
