@@ -70,9 +70,11 @@ public static class WeaponLimits
             ? weapon.meleeData.effectiveRange * Attack_Melee.RangeFactor
             : MathF.Max(weapon.rangedData.effectiveRange, RocketSet.Range) + BlastAllowance;
 
-    /// <summary>How many hits one shot of the weapon can land on one player.</summary>
+    /// <summary>How many hits one shot of the weapon can land on one player: a flame burns once more where it stops.</summary>
     public static int HitsPerShot(Item weapon) =>
-        weapon.type_detailed == Item.ItemType_Detailed.Weapon_Melee ? 1 : Math.Max(1, weapon.rangedData.pelletAmount);
+        weapon.type_detailed == Item.ItemType_Detailed.Weapon_Melee ? 1
+        : weapon.id == ItemIds.Flamethrower ? 2
+        : Math.Max(1, weapon.rangedData.pelletAmount);
 
     /// <summary>
     /// The shortest time, on average, between two shots or swings: the cooldown of the weapon's rules at the fastest,

@@ -74,7 +74,11 @@ public sealed partial class MPlayerAttackVisualSync
         var launcher = HeldWeapon(weapon => weapon.id == ItemIds.X14);
         if (
             launcher is null
-            || !IsNearAvatar(position, launcher.rangedData.shootPointFix.Length() + RocketSet.Range)
+            // The shooter walks on while the rocket flies, as far again as the host's view may lag.
+            || !IsNearAvatar(
+                position,
+                launcher.rangedData.shootPointFix.Length() + RocketSet.Range + PlayerReach.LagAllowance
+            )
             || CountLive(stormEnds) >= MaxLiveStorms
             || !TryShoot(stormShots, launcher)
         )
