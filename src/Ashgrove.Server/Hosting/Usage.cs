@@ -3,11 +3,12 @@ namespace Ashgrove.Server.Hosting;
 /// <summary>What `Ashgrove.Server --help` prints, in place of starting a server.</summary>
 public static class Usage
 {
-    private static readonly string[] Asks = ["--help", "-h", "-?", "/?", "help"];
+    private static readonly string[] Asks = ["--help", "-h", "-?", "/?"];
 
-    /// <summary>True when the first argument asks for help; `admin` has a help of its own.</summary>
+    /// <summary>True when an argument asks for help, or the first is the word; `admin` has a help of its own.</summary>
     public static bool IsAsked(string[] args) =>
-        args.Length > 0 && Asks.Contains(args[0], StringComparer.OrdinalIgnoreCase);
+        args.Any(a => Asks.Contains(a, StringComparer.OrdinalIgnoreCase))
+        || args is [var first, ..] && first.Equals("help", StringComparison.OrdinalIgnoreCase);
 
     public static string Text { get; } =
         $"""

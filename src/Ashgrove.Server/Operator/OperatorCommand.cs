@@ -12,19 +12,31 @@ public static class OperatorCommand
 {
     public static async Task<int> RunAsync(string[] args)
     {
+        string[] command = [.. args.Where(a => !IsSetting(a))];
+        // Help, the version or a command line that is wrong, answered by something other than the command itself, needs
+        // no database, and none is opened or made for it.
+        await using (var bare = new ServiceCollection().AddSingleton(TimeProvider.System).BuildServiceProvider())
+        {
+            var answer = Root(bare).Parse(command);
+            if (answer.Errors.Count > 0 || answer.Action != answer.CommandResult.Command.Action)
+                return await answer.InvokeAsync();
+        }
         await using var app = ServerHost.Build([.. args.Where(IsSetting)]);
         await using (var scope = app.Services.CreateAsyncScope())
             await scope.ServiceProvider.GetRequiredService<ServerDb>().Database.MigrateAsync();
-        return await InvokeAsync(app.Services, [.. args.Where(a => !IsSetting(a))]);
+        return await InvokeAsync(app.Services, command);
     }
 
     /// <summary>Runs one command on the server's services, whose database is up to date.</summary>
-    public static async Task<int> InvokeAsync(IServiceProvider services, string[] args)
+    public static Task<int> InvokeAsync(IServiceProvider services, string[] args) =>
+        Root(services).Parse(args).InvokeAsync();
+
+    private static RootCommand Root(IServiceProvider services)
     {
         var root = new RootCommand("Changes what the server holds, as its operator.");
         foreach (var command in Commands(services))
             root.Subcommands.Add(command);
-        return await root.Parse(args).InvokeAsync();
+        return root;
     }
 
     private static bool IsSetting(string argument) =>
