@@ -110,6 +110,10 @@ public sealed class RoomListTests(LoopbackServer server) : IClassFixture<Loopbac
         Show([Session("a", new() { ["RoomName"] = "Night shift" })]);
         Assert.Null(NewRoomButton.Refusal(""));
         Assert.Equal("A room with this name is open already: Night shift", NewRoomButton.Refusal("Night shift"));
+        Assert.Equal(
+            "The room's name holds a character that cannot be used.",
+            NewRoomButton.Refusal("Night\u200Bshift")
+        );
         lobby.TryChange(save => save.region = SaveData.Region.Sewer);
         Assert.Equal("A game in the sewer cannot be played online", NewRoomButton.Refusal("x"));
         lobby.TryChange(save => (save.region, save.hp) = (SaveData.Region.World, 0));
