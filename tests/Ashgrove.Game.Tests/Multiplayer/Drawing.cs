@@ -28,8 +28,9 @@ internal static class Drawing
     public static IReadOnlyList<Drawn> Of(Entity root)
     {
         var shown = new List<(Drawn Drawn, int Index)>();
+        // Each peer lays a machine's wire to the hub that its own grid finds, in a look of its own choosing.
         foreach (var renderer in root.FindAllInChildren<Renderer>())
-            if (IsShown(renderer))
+            if (IsShown(renderer) && renderer is not ElecLine)
                 shown.Add((Of(root, renderer), shown.Count));
         foreach (var light in root.FindAllInChildren<Light>())
             if (IsShown(light))

@@ -8,12 +8,16 @@ public static class PlaceableTemplates
     /// <summary>Every placeable kind: its real object and, for a room, the copy that mirrors it.</summary>
     private static readonly FrozenDictionary<string, PlaceableKind> Kinds = new Dictionary<string, PlaceableKind>
     {
-        ["wooden_barricade"] = new(() => new Barricade(), parts => new MBarricadeClone(parts)),
-        ["stone_barricade"] = new(() => new Barricade(), parts => new MBarricadeClone(parts)),
-        ["iron_barricade"] = new(() => new Barricade(), parts => new MBarricadeClone(parts)),
-        ["energy_barricade"] = new(() => new EnergyBarricade(), parts => new MEnergyBarricadeClone(parts)),
-        ["wooden_door"] = new(() => new Door(), parts => new MDoorClone(parts)),
-        ["iron_door"] = new(() => new Door(), parts => new MDoorClone(parts)),
+        ["wooden_barricade"] = new(() => new Barricade(), parts => new MBarricadeClone(parts), WearLook.AddTo),
+        ["stone_barricade"] = new(() => new Barricade(), parts => new MBarricadeClone(parts), WearLook.AddTo),
+        ["iron_barricade"] = new(() => new Barricade(), parts => new MBarricadeClone(parts), WearLook.AddTo),
+        ["energy_barricade"] = new(
+            () => new EnergyBarricade(),
+            parts => new MEnergyBarricadeClone(parts),
+            WearLook.AddTo
+        ),
+        ["wooden_door"] = new(() => new Door(), parts => new MDoorClone(parts), WearLook.AddTo),
+        ["iron_door"] = new(() => new Door(), parts => new MDoorClone(parts), WearLook.AddTo),
         ["trap"] = new(() => new Trap(), parts => new MTrapClone(parts)),
         ["wooden_chest"] = new(() => new WoodenChest(), parts => new MWoodenChestClone(parts)),
         ["iron_chest"] = new(() => new IronChest(), parts => new MIronChestClone(parts)),
@@ -21,18 +25,27 @@ public static class PlaceableTemplates
         ["pro_craft_desk"] = Desk(Craft.CraftDeskLevelEnum.ProCraftDesk),
         ["powered_craft_desk"] = new(
             () => new PoweredCraftdesk(Craft.CraftDeskLevelEnum.CraftDesk),
-            parts => new MPoweredCraftDeskClone(parts)
+            parts => new MPoweredCraftDeskClone(parts),
+            PoweredDesk.Look
         ),
         ["powered_pro_craft_desk"] = PoweredProDesk(Craft.CraftDeskLevelEnum.AdvancedCraftDesk),
-        ["drone_table"] = new(() => new DroneTable(), parts => new MDroneTableClone(parts)),
+        ["drone_table"] = new(() => new DroneTable(), parts => new MDroneTableClone(parts), PoweredDesk.Look),
         ["campfire"] = new(() => new Campfire(), parts => new MCampfireClone(parts), FireLook.AddTo),
         ["brazier"] = new(() => new Brazier(), parts => new MBrazierClone(parts), FireLook.AddTo),
-        ["cooker"] = new(() => new Cooker(), parts => new MCookerClone(parts)),
-        ["electric_furnace"] = new(() => new ElectricFurnace(), parts => new MElectricFurnaceClone(parts)),
+        ["cooker"] = new(() => new Cooker(), parts => new MCookerClone(parts), PowerLook.Glowing),
+        ["electric_furnace"] = new(
+            () => new ElectricFurnace(),
+            parts => new MElectricFurnaceClone(parts),
+            PowerLook.Glowing
+        ),
         ["grinder"] = new(() => new Grinder(), parts => new MGrinderClone(parts), GrinderLook.AddTo),
-        ["simple_transmuter"] = new(() => new SimpleTransmuter(), parts => new MSimpleTransmuterClone(parts)),
+        ["simple_transmuter"] = new(
+            () => new SimpleTransmuter(),
+            parts => new MSimpleTransmuterClone(parts),
+            PowerLook.Shining(SimpleTransmuter.LightRadius, Theme.Energy)
+        ),
         ["potato_pot"] = new(() => new PotatoPot(), parts => new MPotatoPotClone(parts)),
-        ["lamp"] = new(() => new Lamp(), parts => new MLampClone(parts)),
+        ["lamp"] = new(() => new Lamp(), parts => new MLampClone(parts), Lamp.Look),
         ["power_switch"] = new(() => new IndustrialPowerSwitch(), parts => new MIndustrialPowerSwitchClone(parts)),
         ["battery"] = new(() => new Battery(), parts => new MBatteryClone(parts)),
         ["oil_generator"] = new(() => new OilGenerator(), parts => new MOilGeneratorClone(parts)),
@@ -41,8 +54,16 @@ public static class PlaceableTemplates
         ["turret"] = new(() => new TurretBody(), parts => new MTurretBodyClone(parts)),
         ["machine_gun_turret"] = new(() => new TurretBody(), parts => new MMachinegunTurretBodyClone(parts)),
         ["sniper_turret"] = new(() => new TurretBody(), parts => new MSniperTurretBodyClone(parts)),
-        ["electric_turret"] = new(() => new TurretBody(), parts => new MElectricTurretBodyClone(parts)),
-        ["energy_storm_turret"] = new(() => new TurretBody(), parts => new MEnergystormTurretBodyClone(parts)),
+        ["electric_turret"] = new(
+            () => new TurretBody(),
+            parts => new MElectricTurretBodyClone(parts),
+            TurretBody.CoilLook
+        ),
+        ["energy_storm_turret"] = new(
+            () => new TurretBody(),
+            parts => new MEnergystormTurretBodyClone(parts),
+            TurretBody.CoilLook
+        ),
         ["repair_turret"] = new(() => new TurretBody(), parts => new MRepairTurretBodyClone(parts)),
         ["minigun_turret"] = new(
             () => new MagazineTurretBody(reloadsAudibly: false),
@@ -140,7 +161,7 @@ public static class PlaceableTemplates
         new(() => new Craftdesk(level), parts => new MProCraftDeskClone(parts, level));
 
     private static PlaceableKind PoweredProDesk(Craft.CraftDeskLevelEnum level) =>
-        new(() => new PoweredCraftdesk(level), parts => new MPoweredProCraftDeskClone(parts, level));
+        new(() => new PoweredCraftdesk(level), parts => new MPoweredProCraftDeskClone(parts, level), PoweredDesk.Look);
 
     private static Template Of(string key, PlaceableKind kind) => new(key, root =>
         {

@@ -2,34 +2,20 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>The networked copy of a barricade, which shows the real one's wear on a guest.</summary>
-public partial class MBarricadeClone : MPlaceableObjectCloneDefault
+/// <summary>The networked copy of a barricade, which wears the real one's wear by its health on a guest.</summary>
+[method: SetsRequiredMembers]
+public partial class MBarricadeClone(CopyParts parts) : MPlaceableObjectCloneDefault(parts), IWearSource
 {
-    [SetsRequiredMembers]
-    public MBarricadeClone(CopyParts parts)
-        : base(parts) => SpriteList = Barricade.StagesOf($"placeables/{parts.Item.Key}");
-
     /// <summary>Intact, worn and broken.</summary>
-    public Sprite[] SpriteList { get; }
+    public Sprite[] SpriteList { get; } = parts.Model.Get<WearLook>().SpriteList;
 
-    public override void OnSpawned()
-    {
-        base.OnSpawned();
-        if (HasStateAuthority)
-            return;
-        OnHpChanged += ChangeSprite;
-        ChangeSprite(Hp);
-    }
+    // Intact until the room has given the copy its health.
+    float IWearSource.Hp => IsSpawned ? Hp : 0;
+    float IWearSource.MaxHp => IsSpawned ? MaxHp : 0;
 
-    public override void OnDespawned(bool hasState)
+    event Action<float>? IWearSource.OnHPChanged
     {
-        OnHpChanged -= ChangeSprite;
-        base.OnDespawned(hasState);
-    }
-
-    public void ChangeSprite(float hp)
-    {
-        if (outlineSpriteRenderer.IsAlive)
-            outlineSpriteRenderer.Sprite = SpriteList[Barricade.StageOf(hp, MaxHp)];
+        add => OnHpChanged += value;
+        remove => OnHpChanged -= value;
     }
 }

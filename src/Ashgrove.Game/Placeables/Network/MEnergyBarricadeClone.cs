@@ -88,7 +88,7 @@ public sealed partial class MEnergyBarricadeClone : MBarricadeClone, IPlaceableC
             Log.Error($"[MEnergyBarricadeClone] 상태 스프라이트 구성이 올바르지 않습니다: {Entity.Name}");
             return;
         }
-        energySpriteRenderer.Alpha = EnergyBarricade.FieldAlpha(CounterCharges, Barricade.StageOf(hp, MaxHp));
+        energySpriteRenderer.Alpha = EnergyBarricade.FieldAlpha(CounterCharges, WearLook.StageOf(hp, MaxHp));
     }
 
     private void BroadcastCounterAttack() => BroadcastCounterAttackFromHost(real?.CounterCharges ?? 0);

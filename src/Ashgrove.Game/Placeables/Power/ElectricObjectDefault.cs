@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>The base of every machine and generator on the power grid. In water it neither links nor runs.</summary>
-public abstract class ElectricObjectDefault : PlaceableObjectDefault, IOperateable
+public abstract class ElectricObjectDefault : PlaceableObjectDefault, IOperateable, IPowerStateSource
 {
     private ElecLine line = null!;
     private int lineIndex;
@@ -46,11 +46,6 @@ public abstract class ElectricObjectDefault : PlaceableObjectDefault, IOperateab
         PowerGrid.Current.Machines.Remove(this);
         LinkTo(null);
     }
-
-    protected void ShineWhileOperating(float radius, Color color) =>
-        ShineWhileOperating(Glow.AddTo(Entity, radius, color));
-
-    protected void ShineWhileOperating(Light light) => OnOperationStateChanged += isOn => light.Entity.Active = isOn;
 
     /// <summary>Linking again to the same hub puts the machine last in its order of service.</summary>
     private void LinkTo(IPowerHub? hub)

@@ -8,12 +8,8 @@ public sealed class Lamp : ElectricObjectDefault, IElectricalConsumer, IHeatOwne
     public float ElectricalConsumption => 0.5f;
     public HeatKind HeatKind => HeatKind.Lamp;
 
-    protected override void OnCreate()
-    {
-        ShineWhileOperating(AddLight(Entity));
-        SnowMeltSource.RegisterSelectedSourcesInChildren(this);
-    }
+    /// <summary>The lamp's look, which its networked copy wears too.</summary>
+    public static Action<Entity> Look { get; } = PowerLook.Shining(LightRadius, Glow.Electric);
 
-    /// <summary>The lamp's hidden light, which its networked copy wears too.</summary>
-    public static Light AddLight(Entity parent) => Glow.AddTo(parent, LightRadius, Glow.Electric);
+    protected override void OnCreate() => SnowMeltSource.RegisterSelectedSourcesInChildren(this);
 }

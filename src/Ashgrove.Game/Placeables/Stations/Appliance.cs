@@ -1,21 +1,28 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>A station that works only with power, and glows while it has some.</summary>
-public abstract class Appliance : ElectricObjectDefault, IInteractable, IElectricalConsumer
+/// <remarks>Its glow is a <see cref="PowerLook"/>.</remarks>
+public abstract class Appliance(ApplianceKind kind) : ElectricObjectDefault, IInteractable, IElectricalConsumer
 {
     public float ElectricalConsumption => 0.5f;
-    public InteractionIconEnum InteractionIcon => IsOperating ? RunningIcon : InteractionIconEnum.None;
-
-    protected abstract InteractionIconEnum RunningIcon { get; }
+    public InteractionIconEnum InteractionIcon => kind.IconFor(IsOperating);
 
     public void InteractAction()
     {
         if (IsOperating)
-            Open();
+            kind.Open();
     }
+}
 
-    protected abstract void Open();
+/// <summary>What sets one electric station apart from another: its icon while it runs and the list it opens.</summary>
+public sealed record ApplianceKind(InteractionIconEnum RunningIcon, Action Open)
+{
+    public static ApplianceKind Cooker { get; } =
+        new(InteractionIconEnum.Cook, () => InventoryLayerManager.Instance.OpenCooking(CookLevel.Cooker));
 
-    protected override void OnCreate() =>
-        OnOperationStateChanged += isOn => View!.Sprite = isOn ? $"{ArtName}_on" : ArtName;
+    public static ApplianceKind ElectricFurnace { get; } =
+        new(InteractionIconEnum.Melt, () => InventoryLayerManager.Instance.OpenMelting(MeltLevel.ElectricFurnace));
+
+    /// <summary>Without power it offers nothing.</summary>
+    public InteractionIconEnum IconFor(bool isOperating) => isOperating ? RunningIcon : InteractionIconEnum.None;
 }

@@ -5,6 +5,9 @@ public abstract class PoweredDesk : ElectricObjectDefault, IInteractable, IElect
 {
     public const float LightRadius = 2.5f;
 
+    /// <summary>The desk's lamp, which its networked copy wears too.</summary>
+    public static Action<Entity> Look { get; } = PowerLook.Shining(LightRadius, Glow.Electric);
+
     public float ElectricalConsumption => 0.5f;
     public InteractionIconEnum InteractionIcon =>
         IsOperationBlockedByWater ? InteractionIconEnum.None : WorkLight.IconAt(Position);
@@ -16,6 +19,4 @@ public abstract class PoweredDesk : ElectricObjectDefault, IInteractable, IElect
     }
 
     protected abstract void Open();
-
-    protected override void OnCreate() => ShineWhileOperating(LightRadius, Glow.Electric);
 }

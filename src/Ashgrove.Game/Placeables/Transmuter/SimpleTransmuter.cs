@@ -107,7 +107,6 @@ public sealed class SimpleTransmuter
     {
         State.RestoreFromArguments(StringArgs);
         OnOperationStateChanged += State.SetPowerAvailable;
-        ShineWhileOperating(LightRadius, Theme.Energy);
     }
 
     protected override void OnEnable() => Every(SecondsBetweenChecks, State.SettleProgress);

@@ -5,6 +5,9 @@ public class TurretBody : ElectricObjectDefault, IElectricalConsumer
 {
     public const float CoilLightRadius = 2;
 
+    /// <summary>The glowing coil of the electric and energy-storm turrets, which their copies wear too.</summary>
+    public static Action<Entity> CoilLook { get; } = PowerLook.Shining(CoilLightRadius, Theme.Energy);
+
     public float ElectricalConsumption => Stats.Consumption;
 
     protected TurretStats Stats => field ??= TurretStats.Of(Item.Key);
@@ -14,8 +17,6 @@ public class TurretBody : ElectricObjectDefault, IElectricalConsumer
         var head = Entity.FindInChildren<TurretHead>()!;
         head.Stats = Stats;
         OnOperationStateChanged += head.SetTurretActive;
-        if (head is ElectricTurretHead or EnergystormTurretHead)
-            ShineWhileOperating(CoilLightRadius, Theme.Energy);
         base.OnStart();
     }
 }

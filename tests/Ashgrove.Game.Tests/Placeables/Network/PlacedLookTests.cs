@@ -17,6 +17,52 @@ public sealed class PlacedLookTests : IDisposable
     public static TheoryData<string> Kinds =>
         [.. PlaceableTemplates.Keys.Where(key => !Catalogue.Item(key).isDrone).Order()];
 
+    public static TheoryData<string> Machines =>
+        [
+            "lamp",
+            "cooker",
+            "electric_furnace",
+            "powered_craft_desk",
+            "powered_pro_craft_desk",
+            "drone_table",
+            "simple_transmuter",
+            "electric_turret",
+            "energy_storm_turret",
+        ];
+
+    [Theory]
+    [MemberData(nameof(Machines))]
+    public void AMachineWithPowerAndWithoutIsDrawnAlikeOnBothSides(string key)
+    {
+        room.In(0, () => TimeManager.Instance.SetTime(23, 0));
+        var battery = room.HostPlaces("battery", room.Near(4, 3));
+        room.In(0, () => ((IFuel)battery).Fuel = 150);
+        var machine = room.HostPlaces(key, room.Near(2, 3));
+        room.Room.Run(1);
+        Assert.True(room.In(0, () => ((IOperateable)machine).IsOperating));
+        AssertDrawnAlike(machine, $"{key} powered");
+
+        room.In(0, () => ((IFuel)battery).Fuel = 0);
+        room.Room.Run(1);
+        Assert.False(room.In(0, () => ((IOperateable)machine).IsOperating));
+        AssertDrawnAlike(machine, $"{key} without power");
+    }
+
+    [Theory]
+    [InlineData("wooden_barricade")]
+    [InlineData("iron_door")]
+    [InlineData("energy_barricade")]
+    public void AWallIsWornAlikeOnBothSides(string key)
+    {
+        var wall = room.HostPlaces(key, room.Near(2, 3));
+        foreach (var share in (float[])[0.7f, 0.5f, 0.2f])
+        {
+            room.In(0, () => wall.Hp = share * wall.MaxHp);
+            room.Room.Run(0.3f);
+            AssertDrawnAlike(wall, $"{key} at {share:P0}");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void EveryPlacedKindIsDrawnAlikeOnBothSidesAsPlaced(string key)

@@ -7,7 +7,10 @@ namespace Ashgrove.Game.Placeables;
 /// objects; every peer reads from the copy whether its real object runs, and a guest draws, for show only, the wire to
 /// the nearest battery copy or, for a generator, facility terminal.
 /// </summary>
-public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectCloneDefault, IOperateable
+public abstract partial class MElectricObjectCloneDefault
+    : MPlaceableObjectCloneDefault,
+        IOperateable,
+        IPowerStateSource
 {
     public enum TypeOfElectricObject
     {
@@ -16,7 +19,6 @@ public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectClon
     }
 
     private MPlaceableObjectSyncModule_Operateable? operateable;
-    private readonly List<Action<bool>> operationShows = [];
 
     [SetsRequiredMembers]
     protected MElectricObjectCloneDefault(CopyParts parts)
@@ -55,9 +57,6 @@ public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectClon
 
     public override void OnDespawned(bool hasState)
     {
-        foreach (var show in operationShows)
-            OnOperationStateChanged -= show;
-        operationShows.Clear();
         if (!HasStateAuthority)
         {
             DisconnectBattery();
@@ -66,14 +65,6 @@ public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectClon
         }
         operateable?.OnIsOperatingChanged -= RaiseOperationStateChanged;
         base.OnDespawned(hasState);
-    }
-
-    /// <summary>Shows through show whether the real object runs: now, and at each change until the copy despawns.</summary>
-    protected void ShowOperationBy(Action<bool> show)
-    {
-        operationShows.Add(show);
-        OnOperationStateChanged += show;
-        show(IsOperating);
     }
 
     private void RaiseOperationStateChanged() => OnOperationStateChanged?.Invoke(IsOperating);

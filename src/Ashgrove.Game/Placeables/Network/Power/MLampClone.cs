@@ -2,12 +2,15 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>The networked copy of a lamp: on a guest it shines, and melts the snow, while the host's lamp has power.</summary>
+/// <summary>
+/// The networked copy of a lamp: on a guest it wears the lamp's look, which shines while the host's lamp has power,
+/// and melts the snow.
+/// </summary>
 public sealed partial class MLampClone : MElectricObjectCloneDefault, IHeatOwner
 {
     [SetsRequiredMembers]
     public MLampClone(CopyParts parts)
-        : base(parts) => lampLight = Lamp.AddLight(parts.Model).Entity;
+        : base(parts) => lampLight = parts.Model.Get<PowerLook>().light!.Entity;
 
     /// <summary>Holds the lamp's light; it lives under the look, which the host strips.</summary>
     public Entity lampLight { get; }
@@ -24,12 +27,5 @@ public sealed partial class MLampClone : MElectricObjectCloneDefault, IHeatOwner
         if (HasStateAuthority)
             return;
         SnowMeltSource.RegisterSelectedSourcesInChildren(this);
-        ShowOperationBy(LightOnOff);
-    }
-
-    public void LightOnOff(bool operate)
-    {
-        if (lampLight.IsAlive)
-            lampLight.Active = operate;
     }
 }

@@ -3,34 +3,29 @@ using System.Diagnostics.CodeAnalysis;
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
-/// The networked copy of an electric station: on a guest it glows while the host's station has power, and opens its
-/// list then; without power it does nothing.
+/// The networked copy of an electric station: on a guest it wears the station's glow, which follows the host's
+/// power, and opens its list while it has power; without power it does nothing.
 /// </summary>
 public abstract class MApplianceClone : MElectricObjectCloneDefault, ISyncModuleHelper_Interactable
 {
-    private readonly InteractionIconEnum runningIcon;
-    private readonly SpriteView look;
+    private readonly ApplianceKind kind;
+    private readonly PowerLook look;
 
     [SetsRequiredMembers]
-    protected MApplianceClone(CopyParts parts, InteractionIconEnum runningIcon)
-        : base(parts)
-    {
-        (look, this.runningIcon) = (parts.Outline, runningIcon);
-        var art = $"placeables/{parts.Item.Key}";
-        operationSprites = [$"{art}_on", art];
-    }
+    protected MApplianceClone(CopyParts parts, ApplianceKind kind)
+        : base(parts) => (this.kind, look) = (kind, parts.Model.Get<PowerLook>());
 
     /// <summary>The look while running, then while not.</summary>
-    public Sprite[] operationSprites { get; }
+    public Sprite[] operationSprites => look.operationSprites!;
 
     public override bool IsDamageable => true;
     public override bool IsRepairable => true;
 
-    public Sprite? ShownSprite => look.IsAlive ? look.Sprite : null;
+    public Sprite? ShownSprite => outlineSpriteRenderer.IsAlive ? outlineSpriteRenderer.Sprite : null;
 
     protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalConsumer;
 
-    public InteractionIconEnum GetInteractionIcon() => IsOperating ? runningIcon : InteractionIconEnum.None;
+    public InteractionIconEnum GetInteractionIcon() => kind.IconFor(IsOperating);
 
     public override void OnSpawned()
     {
@@ -39,41 +34,21 @@ public abstract class MApplianceClone : MElectricObjectCloneDefault, ISyncModule
             return;
         if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
             interactable.InitIconGetter(GetInteractionIcon);
-        ShowOperationBy(SetSprite);
     }
 
-    public void SetSprite(bool isOperating)
-    {
-        if (look.IsAlive)
-            look.Sprite = operationSprites[isOperating ? 0 : 1];
-    }
+    public void SetSprite(bool isOperating) => look.SetSprite(isOperating);
 
     public void InteractAction()
     {
         if (IsOperating)
-            Open();
+            kind.Open();
     }
-
-    /// <summary>The station's list at its own level.</summary>
-    protected abstract void Open();
 }
 
 /// <summary>The copy of the electric stove.</summary>
-public sealed class MCookerClone : MApplianceClone
-{
-    [SetsRequiredMembers]
-    public MCookerClone(CopyParts parts)
-        : base(parts, InteractionIconEnum.Cook) { }
-
-    protected override void Open() => InventoryLayerManager.Instance.OpenCooking(CookLevel.Cooker);
-}
+[method: SetsRequiredMembers]
+public sealed class MCookerClone(CopyParts parts) : MApplianceClone(parts, ApplianceKind.Cooker);
 
 /// <summary>The copy of the electric furnace.</summary>
-public sealed class MElectricFurnaceClone : MApplianceClone
-{
-    [SetsRequiredMembers]
-    public MElectricFurnaceClone(CopyParts parts)
-        : base(parts, InteractionIconEnum.Melt) { }
-
-    protected override void Open() => InventoryLayerManager.Instance.OpenMelting(MeltLevel.ElectricFurnace);
-}
+[method: SetsRequiredMembers]
+public sealed class MElectricFurnaceClone(CopyParts parts) : MApplianceClone(parts, ApplianceKind.ElectricFurnace);

@@ -10,10 +10,12 @@ public sealed class MDroneTableClone : MElectricObjectCloneDefault, ISyncModuleH
 {
     [SetsRequiredMembers]
     public MDroneTableClone(CopyParts parts)
-        : base(parts) => light2d = Glow.AddTo(parts.Model, PoweredDesk.LightRadius, Glow.Electric).Entity;
+        : base(parts) => look = parts.Model.Get<PowerLook>();
+
+    private readonly PowerLook look;
 
     /// <summary>The table's lamp; it lives under the look, which the host strips.</summary>
-    public Entity light2d { get; }
+    public Entity light2d => look.light!.Entity;
 
     public override bool IsDamageable => true;
     public override bool IsRepairable => true;
@@ -33,14 +35,9 @@ public sealed class MDroneTableClone : MElectricObjectCloneDefault, ISyncModuleH
             return;
         if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
             interactable.InitIconGetter(GetInteractionIcon);
-        ShowOperationBy(SetActive);
     }
 
-    public void SetActive(bool active)
-    {
-        if (light2d.IsAlive)
-            light2d.Active = active;
-    }
+    public void SetActive(bool active) => look.SetSprite(active);
 
     public void InteractAction()
     {

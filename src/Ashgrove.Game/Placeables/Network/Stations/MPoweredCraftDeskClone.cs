@@ -17,7 +17,7 @@ public class MPoweredCraftDeskClone : MElectricObjectCloneDefault, ISyncModuleHe
         : base(parts)
     {
         this.craftDeskLevel = craftDeskLevel;
-        light2d = Glow.AddTo(parts.Model, PoweredDesk.LightRadius, Glow.Electric);
+        light2d = parts.Model.Get<PowerLook>().light!;
     }
 
     /// <summary>The recipes that it offers.</summary>
@@ -47,12 +47,6 @@ public class MPoweredCraftDeskClone : MElectricObjectCloneDefault, ISyncModuleHe
             InventoryLayerManager.Instance.OpenCrafting(craftDeskLevel);
     }
 
-    public void SetLightActive(bool active)
-    {
-        if (light2d.IsAlive)
-            light2d.Entity.Active = active;
-    }
-
     public override void OnSpawned()
     {
         base.OnSpawned();
@@ -60,6 +54,5 @@ public class MPoweredCraftDeskClone : MElectricObjectCloneDefault, ISyncModuleHe
             return;
         if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
             interactable.InitIconGetter(GetInteractionIcon);
-        ShowOperationBy(SetLightActive);
     }
 }

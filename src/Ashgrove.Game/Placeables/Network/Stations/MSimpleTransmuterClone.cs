@@ -20,7 +20,7 @@ public sealed partial class MSimpleTransmuterClone
 
     [SetsRequiredMembers]
     public MSimpleTransmuterClone(CopyParts parts)
-        : base(parts) => light2d = Glow.AddTo(parts.Model, SimpleTransmuter.LightRadius, Theme.Energy);
+        : base(parts) => light2d = parts.Model.Get<PowerLook>().light!;
 
     [Replicated(OnChanged = nameof(ApplyStateLocally))]
     public partial byte LevelNet { get; private set; }
@@ -164,14 +164,9 @@ public sealed partial class MSimpleTransmuterClone
             IsOperating
         );
         BuildUpgradeCost(-1);
-        SetLightActive(IsOperating);
     }
 
-    public void HandleOperationStateChanged(bool isOperating)
-    {
-        state?.SetPowerAvailable(isOperating);
-        SetLightActive(isOperating);
-    }
+    public void HandleOperationStateChanged(bool isOperating) => state?.SetPowerAvailable(isOperating);
 
     /// <summary>The cost of the next level from the given level, or from the shown one for 0 or less.</summary>
     public void BuildUpgradeCost(int levelOverride)
@@ -209,11 +204,5 @@ public sealed partial class MSimpleTransmuterClone
             return true;
         Log.Error("[MSimpleTransmuter] 연성 설정이 올바르지 않습니다. " + error);
         return false;
-    }
-
-    private void SetLightActive(bool active)
-    {
-        if (light2d.IsAlive)
-            light2d.Entity.Active = active;
     }
 }

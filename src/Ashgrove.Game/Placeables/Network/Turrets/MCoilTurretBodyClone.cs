@@ -7,15 +7,8 @@ public abstract class MCoilTurretBodyClone : MTurretBodyClone
 {
     [SetsRequiredMembers]
     protected MCoilTurretBodyClone(CopyParts parts, Func<TurretStats, MTurretHeadClone> head)
-        : base(parts, head) => light2d = Glow.AddTo(parts.Model, TurretBody.CoilLightRadius, Theme.Energy);
+        : base(parts, head) => light2d = parts.Model.Get<PowerLook>().light!;
 
-    /// <summary>It goes with the look on the host, whose real turret has a light of its own.</summary>
+    /// <summary>The coil's glow, which goes with the look on the host.</summary>
     public Light light2d { get; }
-
-    public override void HeadControl(bool isOperating)
-    {
-        base.HeadControl(isOperating);
-        if (light2d.IsAlive)
-            light2d.Entity.Active = isOperating;
-    }
 }
