@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Everything that a change must pass: format, build, content, tests, and a run in a real window. Once built, the
-# stages that need nothing of each other run side by side in a few lanes, each lane one stage after another, and
+# stages that need nothing of each other run side by side in four lanes, each lane one stage after another, and
 # every stage runs even when another fails: the run fails if any stage does.
 cd "$(dirname "$0")" && source tools/scripts/common.sh
 
@@ -55,21 +55,20 @@ lane kills \
     "Kill host|dotnet '$tools' kill-host --kills 5" \
     "Kill host, a guest takes over|dotnet '$tools' kill-host-takes --kills 3" \
     "Kill guest saves|dotnet '$tools' kill-guest-saves --kills 3" &
-windows=()
-if [[ $(uname) == Linux && $(id -u) == 0 ]]; then
-    windows+=("Across two routers|dotnet '$tools' nat")
-fi
 if [[ $(uname) == Linux ]]; then
-    windows+=(
-        "Window|tools/scripts/window-test.sh"
-        "Real input|env -u DISPLAY dotnet '$tools' play --small tools/plays/real-input.play"
-        "Playthrough|env -u DISPLAY dotnet '$tools' play --small tools/plays/playthrough.play"
-        "Two players through the lobby|env -u DISPLAY tools/plays/together.sh"
-        "How a room ends|env -u DISPLAY tools/plays/ending.sh"
-    )
+    lane windows \
+        "Window|tools/scripts/window-test.sh" \
+        "Real input|env -u DISPLAY dotnet '$tools' play --small tools/plays/real-input.play" \
+        "Playthrough|env -u DISPLAY dotnet '$tools' play --small tools/plays/playthrough.play" \
+        "Two players through the lobby|env -u DISPLAY tools/plays/together.sh" \
+        "How a room ends|env -u DISPLAY tools/plays/ending.sh" &
 fi
-((${#windows[@]} == 0)) || lane windows "${windows[@]}" &
 wait
+
+# The routers' run keeps its own time for its server, host and guest: it runs alone, after the lanes.
+if [[ $(uname) == Linux && $(id -u) == 0 ]]; then
+    lane nat "Across two routers|dotnet '$tools' nat"
+fi
 
 if [[ -s $logs/failed ]]; then
     stage "Failed: $(paste -sd ',' "$logs/failed" | sed 's/,/, /g')"
