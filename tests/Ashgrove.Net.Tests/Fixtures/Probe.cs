@@ -163,9 +163,16 @@ internal sealed class Probe : NetworkComponent
     {
         var argument = reader.ReadInt32();
         reader.ReadBytes(WireLimits.MaxCallPayload);
-        if (!reader.Failed && reader.AtEnd)
+        if (reader.Failed || !reader.AtEnd)
+            return;
+        if (!call.IsLocal && argument == RefusedArgument)
+            Runner.RefuseCall();
+        else
             Run(index, argument, call);
     }
+
+    /// <summary>An argument that another peer's call may not carry here: its body refuses the call.</summary>
+    public int? RefusedArgument { get; set; }
 
     private void Run(int index, int argument, CallInfo call) =>
         Heard.Add($"call {Calls[index].Name}({argument}) {(call.IsLocal ? "here" : $"from {call.Sender}")}");

@@ -89,6 +89,22 @@ public sealed class CallTests
     }
 
     [Fact]
+    public void A_call_to_all_that_the_host_refuses_goes_on_to_no_one()
+    {
+        using var room = new Room(guests: 2);
+        room.Board(0).RefusedArgument = 7;
+
+        room.Board(1).Call(Room.Rule(From.Anyone, To.All), 7);
+        room.Board(1).Call(Room.Rule(From.Anyone, To.All), 8);
+        room.Harness.Run(0.3f);
+
+        Assert.Equal(["call AnyoneToAll(8) from P2"], room.Board(0).Heard.Where(line => line.StartsWith("call")));
+        Assert.Equal(["call AnyoneToAll(8) from P2"], room.Board(2).Heard.Where(line => line.StartsWith("call")));
+        Assert.Equal(1, room.Runner(0).DroppedCalls);
+        Assert.Contains(room.LogOf(0), line => line.Contains("the host refused what it asks"));
+    }
+
+    [Fact]
     public void A_call_larger_than_512_bytes_is_neither_sent_nor_run_and_one_that_fits_is()
     {
         using var room = new Room(guests: 1);
