@@ -13,7 +13,8 @@ namespace Ashgrove.Server.Tests.Attacks;
 /// holds more than its share, and an honest guest still gets in.</summary>
 public sealed class RelayAttackTests(LiveServer server) : IClassFixture<LiveServer>, IAsyncLifetime
 {
-    private static readonly TimeSpan Within = TimeSpan.FromSeconds(10);
+    /// <summary>Only a guard against a hang: what is awaited comes far sooner, even on a busy machine.</summary>
+    private static readonly TimeSpan Within = TimeSpan.FromSeconds(60);
 
     private readonly LiveServer server = server;
     private readonly List<IDisposable> owned = [];

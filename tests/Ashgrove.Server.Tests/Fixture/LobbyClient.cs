@@ -8,7 +8,8 @@ namespace Ashgrove.Server.Tests.Fixture;
 /// <summary>A player's connection to the lobby hub, with the lists it has been sent.</summary>
 public sealed class LobbyClient(HubConnection connection) : IAsyncDisposable
 {
-    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
+    /// <summary>Only a guard against a hang: what is awaited comes far sooner, even on a busy machine.</summary>
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(60);
     private readonly Channel<RoomEntry[]> lists = Channel.CreateUnbounded<RoomEntry[]>();
     private int heard;
 

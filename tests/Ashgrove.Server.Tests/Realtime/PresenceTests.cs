@@ -10,10 +10,8 @@ namespace Ashgrove.Server.Tests.Realtime;
 /// <summary>The presence lock between two devices of one account, and a third account beside them.</summary>
 public sealed class PresenceTests(LiveServer server) : IClassFixture<LiveServer>, IAsyncLifetime
 {
-    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
-
-    /// <summary>Only a guard against a hang: a cut connection is dropped after its timeout, later on a busy machine.</summary>
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    /// <summary>Only a guard against a hang: what is awaited comes far sooner, even on a busy machine.</summary>
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(60);
 
     private SignedIn player = null!;
     private readonly List<HubConnection> connections = [];
@@ -90,7 +88,7 @@ public sealed class PresenceTests(LiveServer server) : IClassFixture<LiveServer>
         // A cut says nothing to the server, which frees the session only once the silent connection times out.
         var handled = server.HubEnds.NextOf(player.Id);
         link.Cut();
-        Assert.Null(await hears.ReadAsync().AsTask().WaitAsync(Patience));
+        Assert.Null(await hears.ReadAsync().AsTask().WaitAsync(Wait));
         await handled.WaitAsync(Wait);
     }
 

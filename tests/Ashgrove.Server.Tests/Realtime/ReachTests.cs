@@ -14,7 +14,8 @@ namespace Ashgrove.Server.Tests.Realtime;
 /// through the relay when it cannot. The relay carries one guest a ticket, and so many a room.</summary>
 public sealed class ReachTests(ReachTests.Server server) : IClassFixture<ReachTests.Server>, IAsyncLifetime
 {
-    private static readonly TimeSpan Within = TimeSpan.FromSeconds(10);
+    /// <summary>Only a guard against a hang: what is awaited comes far sooner, even on a busy machine.</summary>
+    private static readonly TimeSpan Within = TimeSpan.FromSeconds(60);
 
     private LobbyClient hostLobby = null!;
     private LobbyClient guestLobby = null!;

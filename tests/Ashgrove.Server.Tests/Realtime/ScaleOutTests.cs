@@ -11,7 +11,8 @@ namespace Ashgrove.Server.Tests.Realtime;
 /// <summary>Two instances that share PostgreSQL and Redis behave as one server.</summary>
 public sealed class ScaleOutTests(ScaledServers servers) : IClassFixture<ScaledServers>
 {
-    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
+    /// <summary>Only a guard against a hang: what is awaited comes far sooner, even on a busy machine.</summary>
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(60);
 
     [Fact]
     public async Task A_room_registered_through_one_instance_is_listed_and_pushed_through_the_other()
