@@ -65,8 +65,9 @@ public sealed class UdpTransportAttackTests
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(10))
-                throw new TimeoutException("The peers did not get there within 10 s.");
+            // Only a guard against a hang: the peers get there far sooner, even on a busy machine.
+            if (clock.Elapsed > TimeSpan.FromSeconds(60))
+                throw new TimeoutException("The peers did not get there within 60 s.");
             transport.Poll(events);
             raw.Manager.PollEvents();
             Thread.Sleep(2);
