@@ -21,6 +21,9 @@ public sealed class Lobby(
     /// <summary>The shortest time between two lists sent to a region's lobby.</summary>
     public static readonly TimeSpan PushEvery = TimeSpan.FromMilliseconds(250);
 
+    // Regions whose last list is remembered before those quiet for longer than a push are forgotten.
+    private const int KeptPushes = 256;
+
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, RegionPush> pushes = new(
         StringComparer.Ordinal
     );
@@ -145,6 +148,8 @@ public sealed class Lobby(
 
     private Task PushAsync(string region)
     {
+        if (pushes.Count > KeptPushes)
+            ForgetOldPushes();
         var push = pushes.GetOrAdd(region, _ => new RegionPush());
         lock (push)
         {
@@ -161,6 +166,16 @@ public sealed class Lobby(
             push.SentAt = clock.GetUtcNow();
         }
         return SendListAsync(region);
+    }
+
+    /// <summary>Forgets the regions whose last list went out long enough ago that the next may go at once.</summary>
+    private void ForgetOldPushes()
+    {
+        var now = clock.GetUtcNow();
+        foreach (var (region, push) in pushes)
+            lock (push)
+                if (!push.IsWaiting && now - push.SentAt > PushEvery)
+                    pushes.TryRemove(new(region, push));
     }
 
     private async Task PushLaterAsync(string region, RegionPush push, TimeSpan wait)
