@@ -15,8 +15,12 @@ public sealed class SignInThrottle(TimeProvider clock)
     public static readonly TimeSpan FirstWait = TimeSpan.FromSeconds(1);
     public static readonly TimeSpan LongestWait = TimeSpan.FromMinutes(15);
 
-    /// <summary>A day without a wrong password forgets the ones before it.</summary>
-    public static readonly TimeSpan Memory = TimeSpan.FromDays(1);
+    /// <summary>A day without a wrong password for an account forgets the ones before it, and an hour without one
+    /// from an address forgets the address's own count, so that the many players behind one shared address are not
+    /// held to every typo of the day.</summary>
+    public static readonly TimeSpan AccountMemory = TimeSpan.FromDays(1);
+
+    public static readonly TimeSpan AddressMemory = TimeSpan.FromHours(1);
 
     private const int PruneAbove = 100_000;
 
@@ -31,8 +35,8 @@ public sealed class SignInThrottle(TimeProvider clock)
         var now = clock.GetUtcNow();
         lock (gate)
         {
-            var pair = Find(PairKey(email, address), now);
-            var alone = Find(AddressKey(address), now);
+            var pair = Find(PairKey(email, address), now, AccountMemory);
+            var alone = Find(AddressKey(address), now, AddressMemory);
             var wait = Max(pair.Until(now, FreePerAccount) - now, alone.Until(now, FreePerAddress) - now);
             if (wait > TimeSpan.Zero)
                 return wait;
@@ -62,9 +66,9 @@ public sealed class SignInThrottle(TimeProvider clock)
 
     private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
 
-    private Failures Find(string key, DateTimeOffset now)
+    private Failures Find(string key, DateTimeOffset now, TimeSpan memory)
     {
-        if (counts.TryGetValue(key, out var found) && now - found.Last < Memory)
+        if (counts.TryGetValue(key, out var found) && now - found.Last < memory)
             return found;
         if (counts.Count >= PruneAbove)
             Prune(now);
@@ -75,7 +79,7 @@ public sealed class SignInThrottle(TimeProvider clock)
     private void Prune(DateTimeOffset now)
     {
         foreach (var (key, failures) in counts)
-            if (now - failures.Last >= Memory || failures.Until(now, FreePerAccount) <= now)
+            if (now - failures.Last >= AccountMemory || failures.Until(now, FreePerAccount) <= now)
                 counts.Remove(key);
     }
 

@@ -141,6 +141,8 @@ public abstract class AttackTests(ServerFactory server) : IAsyncLifetime
                 answers.Add((await SignInAsync(guesser, NewEmail(), "guessed password")).Status);
             Assert.Equal(SignInThrottle.FreePerAddress + 1, answers.Count(s => s == HttpStatusCode.Unauthorized));
             Assert.Equal(HttpStatusCode.TooManyRequests, (await SignInAsync(guesser, owner.Email)).Status);
+            t.server.Clock.Advance(SignInThrottle.AddressMemory);
+            Assert.Equal(HttpStatusCode.OK, (await SignInAsync(guesser, owner.Email)).Status);
             Assert.Equal(
                 HttpStatusCode.OK,
                 (await SignInAsync(t.server.ClientFrom("203.0.113.10"), owner.Email)).Status
