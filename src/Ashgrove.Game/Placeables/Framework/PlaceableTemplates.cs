@@ -44,7 +44,7 @@ public static class PlaceableTemplates
             parts => new MSimpleTransmuterClone(parts),
             PowerLook.Shining(SimpleTransmuter.LightRadius, Theme.Energy)
         ),
-        ["potato_pot"] = new(() => new PotatoPot(), parts => new MPotatoPotClone(parts)),
+        ["potato_pot"] = new(() => new PotatoPot(), parts => new MPotatoPotClone(parts), PotLook.AddTo),
         ["lamp"] = new(() => new Lamp(), parts => new MLampClone(parts), Lamp.Look),
         ["power_switch"] = new(() => new IndustrialPowerSwitch(), parts => new MIndustrialPowerSwitchClone(parts)),
         ["battery"] = new(() => new Battery(), parts => new MBatteryClone(parts)),

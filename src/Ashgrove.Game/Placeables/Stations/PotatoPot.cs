@@ -1,7 +1,8 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>Grows potatoes by the game's clock, and replants itself at each harvest.</summary>
-public sealed class PotatoPot : PlaceableObjectDefault, IInteractable
+/// <remarks>Its growth shows through a <see cref="PotLook"/>.</remarks>
+public sealed class PotatoPot : PlaceableObjectDefault, IInteractable, IGrowthSource
 {
     /// <summary>Potatoes that a ripe pot gives.</summary>
     public const int Harvest = 3;
@@ -35,9 +36,6 @@ public sealed class PotatoPot : PlaceableObjectDefault, IInteractable
         Replant();
     }
 
-    /// <summary>The sprite of a stage, for the pot and its networked copy alike.</summary>
-    public static string SpriteOf(string art, int stage) => stage == 0 ? art : $"{art}_{stage}";
-
     public void Replant() => PlantedAt = Now;
 
     /// <summary>A new pot is planted as it is placed.</summary>
@@ -45,14 +43,6 @@ public sealed class PotatoPot : PlaceableObjectDefault, IInteractable
 
     protected override void WriteNumbers(List<float> numbers, bool isCopy) => numbers.Add(PlantedAt);
 
-    protected override void OnCreate()
-    {
-        Entity.Add(new Watcher<int>(() => GrowthStage, Show));
-    }
-
-    private void Show(int stage)
-    {
-        View!.Sprite = SpriteOf(ArtName, stage);
-        OnGrowthStageChanged?.Invoke(stage);
-    }
+    protected override void OnCreate() =>
+        Entity.Add(new Watcher<int>(() => GrowthStage, stage => OnGrowthStageChanged?.Invoke(stage)));
 }

@@ -63,6 +63,16 @@ public sealed class PlacedLookTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ARipePotIsDrawnAlikeOnBothSides()
+    {
+        var pot = room.HostPlaces("potato_pot", room.Near(2, 3));
+        room.In(0, () => TimeManager.Instance.SetDay(SaveData.Current.day + 1));
+        room.Room.Run(0.5f);
+        Assert.Equal(PotatoPot.Ripe, room.In(0, () => ((PotatoPot)pot).GrowthStage));
+        AssertDrawnAlike(pot, "potato_pot ripe");
+    }
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void EveryPlacedKindIsDrawnAlikeOnBothSidesAsPlaced(string key)

@@ -6,27 +6,30 @@ namespace Ashgrove.Game.Placeables;
 /// The networked copy of a potato pot. The host publishes how far the real pot has grown; a guest sees its sprite and
 /// harvests a ripe pot by asking the host, which replants the real one, and takes the potatoes into its own backpack.
 /// </summary>
-public sealed partial class MPotatoPotClone : MPlaceableObjectCloneDefault, ISyncModuleHelper_Interactable
+public sealed partial class MPotatoPotClone
+    : MPlaceableObjectCloneDefault,
+        ISyncModuleHelper_Interactable,
+        IGrowthSource
 {
     public const string HarvestFailed = "수확 실패";
 
     private SyncModuleRequests<bool>? harvests;
 
+    private readonly PotLook look;
+
     [SetsRequiredMembers]
     public MPotatoPotClone(CopyParts parts)
-        : base(parts) =>
-        spriteList = [
-            .. Enumerable.Range(0, PotatoPot.Ripe + 1).Select(stage => PotatoPot.SpriteOf(Art(parts), stage)),
-        ];
+        : base(parts) => look = parts.Model.Get<PotLook>();
 
-    /// <summary>The sprite of each growth stage, by stage.</summary>
-    public string[] spriteList { get; }
-
-    public SpriteView spriteRenderer => outlineSpriteRenderer;
+    public string[] spriteList => look.spriteList;
+    public SpriteView spriteRenderer => look.spriteRenderer;
 
     /// <summary>The stage of the host's real pot: 0 planted, 1 half grown, 2 ripe.</summary>
     [Replicated(OnChanged = nameof(UpdateSprite))]
     public partial int GrowthStageNet { get; private set; }
+
+    // Planted until the room has given the copy its stage.
+    int IGrowthSource.GrowthStage => IsSpawned ? GrowthStageNet : 0;
 
     [RemoteCall(From.Guests, To.Host)]
     public partial void RPC_RequestHarvest(int requestId);
@@ -60,7 +63,6 @@ public sealed partial class MPotatoPotClone : MPlaceableObjectCloneDefault, ISyn
             return;
         if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
             interactable.InitIconGetter(GetInteractionIcon);
-        UpdateSprite();
     }
 
     public override void OnDespawned(bool hasState)
@@ -98,13 +100,12 @@ public sealed partial class MPotatoPotClone : MPlaceableObjectCloneDefault, ISyn
             GrowthStageNet = Math.Clamp(stage, 0, PotatoPot.Ripe);
     }
 
+    /// <summary>On a guest, the stage that the host published; the host shows its real pot.</summary>
     public void UpdateSprite()
     {
-        if (!HasStateAuthority && spriteRenderer.IsAlive)
-            spriteRenderer.Sprite = spriteList[Math.Clamp(GrowthStageNet, 0, PotatoPot.Ripe)];
+        if (!HasStateAuthority)
+            look.UpdateSprite(GrowthStageNet);
     }
-
-    private static string Art(CopyParts parts) => $"placeables/{parts.Item.Key}";
 
     private static void Reap()
     {
