@@ -1,12 +1,15 @@
+using Ashgrove.Online;
+
 namespace Ashgrove.Game.Multiplayer;
 
 /// <summary>
 /// What the host has confirmed of each guest from proof that it could check, such as a ticket given at the door: the
-/// account the guest plays with and whether it may join as an administrator. A guest's own word counts for nothing.
+/// account the guest plays with, whether it may join as an administrator, and the nickname, level and icon that the
+/// server keeps for it. A guest's own word counts for nothing.
 /// </summary>
 public sealed class JoinClaims
 {
-    private readonly Dictionary<PlayerHandle, (string Uid, bool IsAdmin)> confirmed = [];
+    private readonly Dictionary<PlayerHandle, (string Uid, bool IsAdmin, TicketProfile? Profile)> confirmed = [];
     private readonly HashSet<PlayerHandle> spectatorsOnly = [];
     private NetSession? room;
 
@@ -22,7 +25,11 @@ public sealed class JoinClaims
         return claims;
     }
 
-    public void Confirm(PlayerHandle player, string uid, bool isAdmin) => confirmed[player] = (uid, isAdmin);
+    public void Confirm(PlayerHandle player, string uid, bool isAdmin, TicketProfile? profile = null) =>
+        confirmed[player] = (uid, isAdmin, profile);
+
+    /// <summary>How the server says the player's account shows; none where no ticket told the host.</summary>
+    public TicketProfile? ProfileOf(PlayerHandle player) => confirmed.GetValueOrDefault(player).Profile;
 
     /// <summary>A guest let into a locked room without its password, to watch and nothing more.</summary>
     public void AdmitAsSpectatorOnly(PlayerHandle player) => spectatorsOnly.Add(player);

@@ -32,7 +32,13 @@ public sealed class JoinTickets : IDisposable
     /// <summary>The key that checks tickets, as <see cref="JoinTicketVerifier"/> takes it.</summary>
     public string PublicKey { get; }
 
-    public (string Text, long ExpiresAtMillis) Issue(TicketKind kind, string accountId, bool isAdmin, string room)
+    public (string Text, long ExpiresAtMillis) Issue(
+        TicketKind kind,
+        string accountId,
+        bool isAdmin,
+        string room,
+        TicketProfile? profile = null
+    )
     {
         var lifetime = kind == TicketKind.Host ? HostTicketLifetime : LobbyContract.TicketLifetime;
         var expires = (clock.GetUtcNow() + lifetime).ToUnixTimeMilliseconds();
@@ -43,7 +49,10 @@ public sealed class JoinTickets : IDisposable
             room,
             RandomNumberGenerator.GetBytes(JoinTicket.NonceBytes),
             expires
-        );
+        )
+        {
+            Profile = profile,
+        };
         var fields = ticket.Fields();
         var signature = key.SignData(fields, HashAlgorithmName.SHA256);
         return (JoinTicket.Seal(fields, signature), expires);

@@ -9,7 +9,8 @@ namespace Ashgrove.Server.Realtime;
 /// account that registered it; nobody else updates or drops it. <see cref="LinkGuard"/> lets only an account
 /// that may play open a link or make a call.</summary>
 [Authorize]
-public sealed class LobbyHub(Lobby lobby, JoinTickets tickets, Udp.Introducer introducer) : Hub
+public sealed class LobbyHub(Lobby lobby, JoinTickets tickets, Udp.Introducer introducer, IServiceProvider services)
+    : Hub
 {
     private const string RegionKey = "lobby.region";
 
@@ -69,7 +70,8 @@ public sealed class LobbyHub(Lobby lobby, JoinTickets tickets, Udp.Introducer in
     {
         if (await lobby.FindAsync(room) is null)
             throw new HubException(LobbyContract.Refusals.NoSuchRoom);
-        var (ticket, expires) = tickets.Issue(TicketKind.Guest, Player.AccountId, Player.IsAdmin, room);
+        var profile = await PlayerGate.ProfileAsync(services, Player.AccountId, Context.ConnectionAborted);
+        var (ticket, expires) = tickets.Issue(TicketKind.Guest, Player.AccountId, Player.IsAdmin, room, profile);
         return new GuestTicket(ticket, expires, introducer.Port);
     }
 

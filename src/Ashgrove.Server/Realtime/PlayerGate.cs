@@ -1,3 +1,5 @@
+using System.Text;
+using Ashgrove.Online;
 using Ashgrove.Server.Data;
 using Ashgrove.Server.Functions;
 using Microsoft.EntityFrameworkCore;
@@ -34,6 +36,23 @@ public static class PlayerGate
             ),
             StringComparer.Ordinal
         );
+    }
+
+    /// <summary>What the account shows other players now, for its ticket into a room; none without a profile. A name
+    /// stored before the rules held it to twelve characters is left out rather than cut.</summary>
+    public static async Task<TicketProfile?> ProfileAsync(
+        IServiceProvider services,
+        string accountId,
+        CancellationToken cancel
+    )
+    {
+        await using var scope = services.CreateAsyncScope();
+        var db = scope.ServiceProvider.GetRequiredService<ServerDb>();
+        var profile = await db.Profiles.AsNoTracking().SingleOrDefaultAsync(p => p.AccountId == accountId, cancel);
+        if (profile is null)
+            return null;
+        var fits = Encoding.UTF8.GetByteCount(profile.Nickname) <= TicketProfile.MaxNicknameBytes;
+        return new TicketProfile(fits ? profile.Nickname : "", profile.MLevel, profile.ProfileIconId);
     }
 }
 

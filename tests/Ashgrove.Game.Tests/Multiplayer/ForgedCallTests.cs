@@ -1,3 +1,5 @@
+using Ashgrove.Online;
+
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>
@@ -38,6 +40,7 @@ public sealed class ForgedCallTests : IDisposable
             "a level from a spectator",
             "a level from a peer without a slot",
             "a nickname, level and icon that no account holds",
+            "a nickname, level and icon other than the ticket's",
         ];
 
     /// <summary>The cheat's own avatar, as it has it.</summary>
@@ -210,6 +213,9 @@ public sealed class ForgedCallTests : IDisposable
             case "a nickname, level and icon that no account holds":
                 RegistersInVain(3);
                 return false;
+            case "a nickname, level and icon other than the ticket's":
+                TicketStandsForTheGuest(3);
+                return false;
             default:
                 throw new ArgumentException(forgery);
         }
@@ -253,6 +259,30 @@ public sealed class ForgedCallTests : IDisposable
             line.Contains("Admin") || line.Contains("관리자") || line.Contains('\n')
         );
         Assert.Contains(FeedLines(Victim), line => line.Contains(nickname));
+    }
+
+    /// <summary>
+    /// A guest whose ticket says how its account shows claims another name, a higher level and another icon: the host
+    /// keeps the ticket's, and the claimed name's colours go with it.
+    /// </summary>
+    private void TicketStandsForTheGuest(int guest)
+    {
+        var icon = OnlineContent.Tables.ProfileIcons[^1];
+        room.SetProfile(guest, profile =>
+            (profile.nickname, profile.mLevel, profile.profileIconId) = ("Impostor", 99, icon.id + 1)
+        );
+        room.Join(guest);
+        room.Confirm(guest, MultiplayerHarness.UidOf(guest), false, new TicketProfile("Warden", 7, icon.id));
+        room.RunUntil(() => room.IsReady(guest));
+        room.Run(0.2f);
+
+        var record = room.In(0, () => room.Roster(0).Players[guest]);
+        Assert.Equal(("Warden", 7), (record.nickname, record.mLevel));
+        Assert.Equal(
+            icon.LockFor(7, [icon.id]) == IconLock.Unlocked ? icon.id : OnlineContent.Tables.ProfileIcons[0].id,
+            record.profileIconId
+        );
+        Assert.Equal(-1, record.nicknameColorPack0);
     }
 
     /// <summary>The cheat's own registration, written anew.</summary>

@@ -1,3 +1,5 @@
+using Ashgrove.Online;
+
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>
@@ -82,8 +84,8 @@ public sealed class MultiplayerHarness : IDisposable
     }
 
     /// <summary>The host learns, as from a ticket it could check, the account of a guest and its right to administer.</summary>
-    public void Confirm(int guest, string uid, bool isAdmin) =>
-        JoinClaims.Of(RunnerOf(0)).Confirm(PlayerOf(guest), uid, isAdmin);
+    public void Confirm(int guest, string uid, bool isAdmin, TicketProfile? profile = null) =>
+        JoinClaims.Of(RunnerOf(0)).Confirm(PlayerOf(guest), uid, isAdmin, profile);
 
     /// <summary>A guest leaves the room in order, and the host hears of it.</summary>
     public void Leave(int guest)

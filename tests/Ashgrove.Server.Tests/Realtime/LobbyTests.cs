@@ -127,7 +127,17 @@ public sealed class LobbyTests(LiveServer server) : IClassFixture<LiveServer>, I
 
         var adminTicket = await adminLobby.Connection.InvokeAsync<GuestTicket>(LobbyContract.RequestTicket, room.Name);
         Assert.True(verifier.Check(adminTicket.Ticket, TicketKind.Guest, room.Name).Ticket!.IsAdmin);
-        Assert.True(verifier.Check(room.HostTicket, TicketKind.Host, room.Name).IsValid);
+
+        // A guest's ticket says how its account shows now, so that the host need not take the guest's word for it.
+        await admin.CallAsync("SetNickname", new { nickname = "Warden" });
+        var named = await adminLobby.Connection.InvokeAsync<GuestTicket>(LobbyContract.RequestTicket, room.Name);
+        Assert.Equal(
+            new TicketProfile("Warden", 1, 0),
+            verifier.Check(named.Ticket, TicketKind.Guest, room.Name).Ticket!.Profile
+        );
+        var hostCheck = verifier.Check(room.HostTicket, TicketKind.Host, room.Name);
+        Assert.True(hostCheck.IsValid);
+        Assert.Null(hostCheck.Ticket!.Profile);
 
         var refused = await Assert.ThrowsAsync<HubException>(() =>
             guest.Connection.InvokeAsync<GuestTicket>(LobbyContract.RequestTicket, Guid.NewGuid().ToString("N"))

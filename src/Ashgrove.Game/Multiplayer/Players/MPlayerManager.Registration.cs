@@ -74,15 +74,18 @@ public sealed partial class MPlayerManager
     {
         if (!HasStateAuthority)
             return;
-        var name = ReportedProfile.Nickname(nickname);
-        var level = ReportedProfile.Level(mLevel);
+        // Where the guest's ticket says how its account shows, the server's word stands for the guest's own.
+        var claims = JoinClaims.Of(Runner);
+        var ticket = claims.ProfileOf(call.Sender);
+        var name = ReportedProfile.Nickname(ticket is { Nickname.Length: > 0 } ? ticket.Nickname : nickname);
+        var level = ReportedProfile.Level(ticket?.Level ?? mLevel);
         var isOwnName = name == nickname;
         Register(
             new PlayerData
             {
-                uid = JoinClaims.Of(Runner).ConfirmedUid(call.Sender, uid),
+                uid = claims.ConfirmedUid(call.Sender, uid),
                 nickname = name,
-                profileIconId = ReportedProfile.IconId(profileIconId, level),
+                profileIconId = ReportedProfile.IconId(ticket?.IconId ?? profileIconId, level),
                 mLevel = level,
                 nicknameColorPack0 = isOwnName ? colorPack0 : NoColours,
                 nicknameColorPack1 = isOwnName ? colorPack1 : NoColours,

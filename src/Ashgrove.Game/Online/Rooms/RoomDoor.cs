@@ -3,8 +3,8 @@ using Ashgrove.Online;
 namespace Ashgrove.Game.Online;
 
 /// <summary>What the host granted a guest at its door, from the guest's ticket: its account, its administrator right,
-/// and whether it came in without the password, only to watch.</summary>
-public sealed record JoinGrant(string AccountId, bool IsAdmin, bool IsSpectatorOnly);
+/// whether it came in without the password, only to watch, and what the server keeps of how the account shows.</summary>
+public sealed record JoinGrant(string AccountId, bool IsAdmin, bool IsSpectatorOnly, TicketProfile? Profile = null);
 
 /// <summary>
 /// The host's answer to each request to join its room. Every guest shows a ticket from the server for this room,
@@ -52,7 +52,7 @@ public sealed class RoomDoor(
         if (IsLocked && !asAdmin && !knowsPassword && !watchesFree)
             return Refuse(request, "wrong password");
         var spectatorOnly = IsLocked && !asAdmin && !knowsPassword;
-        return JoinAnswer.Accept(new JoinGrant(ticket.AccountId, ticket.IsAdmin, spectatorOnly));
+        return JoinAnswer.Accept(new JoinGrant(ticket.AccountId, ticket.IsAdmin, spectatorOnly, ticket.Profile));
     }
 
     /// <summary>Whether the password is the room's; during a wait it is not looked at, and counts as wrong.</summary>
@@ -77,7 +77,7 @@ public sealed class RoomDoor(
         if (runner.GrantOf(player) is not JoinGrant grant)
             return;
         var claims = JoinClaims.Of(runner);
-        claims.Confirm(player, grant.AccountId, grant.IsAdmin);
+        claims.Confirm(player, grant.AccountId, grant.IsAdmin, grant.Profile);
         if (grant.IsSpectatorOnly)
             claims.AdmitAsSpectatorOnly(player);
         if (seated.Remove(grant.AccountId, out var older) && older != player)

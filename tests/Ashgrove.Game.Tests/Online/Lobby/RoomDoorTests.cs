@@ -133,6 +133,20 @@ public sealed class RoomDoorTests : IDisposable
         Assert.True(10_000 / 2 / checkedInAnHour > 48, $"{checkedInAnHour} guesses an hour");
     }
 
+    [Fact]
+    public void TheGrantCarriesHowTheServerSaysTheAccountShows()
+    {
+        var profile = new TicketProfile("눈보라 Snow", 12, 3);
+        var ticket = signer.Sign(Room, Account, profile: profile);
+
+        var answer = Door("", false).Admit(Request(new JoinRequestData("", PlayerType.Player, ticket)));
+
+        Assert.Equal(new JoinGrant(Account, false, false, profile), answer.Grant);
+        Assert.Throws<ArgumentException>(() =>
+            signer.Sign(Room, Account, profile: profile with { Nickname = new string('가', 17) })
+        );
+    }
+
     private RoomDoor Door(string password, bool allowFreeSpectate) =>
         new(signer.Verifier, Room, password, allowFreeSpectate, () => now);
 

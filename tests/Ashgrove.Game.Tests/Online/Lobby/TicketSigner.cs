@@ -18,14 +18,16 @@ internal sealed class TicketSigner : IDisposable
     public static string AccountOf(string name) =>
         Convert.ToHexStringLower(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(name)))[..32];
 
-    /// <summary>A ticket of an account into a room, good for a minute unless it has expired.</summary>
+    /// <summary>A ticket of an account into a room, good for a minute unless it has expired, with what it says of how
+    /// the account shows.</summary>
     public string Sign(
         string room,
         string account,
         TicketKind kind = TicketKind.Guest,
         bool isAdmin = false,
         bool expired = false,
-        bool byStranger = false
+        bool byStranger = false,
+        TicketProfile? profile = null
     )
     {
         var expires = DateTimeOffset.UtcNow.AddSeconds(expired ? -60 : 60).ToUnixTimeMilliseconds();
@@ -36,7 +38,10 @@ internal sealed class TicketSigner : IDisposable
             room,
             RandomNumberGenerator.GetBytes(JoinTicket.NonceBytes),
             expires
-        );
+        )
+        {
+            Profile = profile,
+        };
         var fields = ticket.Fields();
         return JoinTicket.Seal(fields, (byStranger ? stranger : server).SignData(fields, HashAlgorithmName.SHA256));
     }
