@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Ashgrove.Tools;
 
-/// <summary>Every Korean text that the code can show has English, with the same placeholders.</summary>
+/// <summary>Every Korean text that the code can show has English, with the same placeholders, and one meaning.</summary>
 internal sealed partial class TranslationCheck : IContentCheck
 {
     /// <summary>A language is offered under its own name.</summary>
@@ -19,7 +19,13 @@ internal sealed partial class TranslationCheck : IContentCheck
                     .Select(entry =>
                         $"content/locale: \"{entry.Key}\" in {entry.File} needs English with the same placeholders."
                     )
-            );
+            )
+            .Concat(LocaleTable.Conflicts.Select(Describe));
+
+    /// <summary>A key bound twice to different texts shows only one of them, so the other file is wrong.</summary>
+    public static string Describe(LocaleTable.Conflict conflict) =>
+        $"content/locale: \"{conflict.Other.Key}\" means \"{conflict.Kept.English}\" in {conflict.Kept.File} "
+        + $"but \"{conflict.Other.English}\" in {conflict.Other.File}; bind it once.";
 
     public static bool LacksEnglish(SourceLiteral literal) =>
         Hangul().IsMatch(literal.Text)
