@@ -55,6 +55,30 @@ public sealed class AttackSyncTests : IDisposable
     }
 
     [Fact]
+    public void AGuestWhoPutsTheRifleAwayShowsBareHandsUntilItTakesUpTheBat()
+    {
+        room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(Catalogue.Item("assault_rifle")));
+        room.Run(0.5f);
+        room.In(Shooter, () => PlayerEquipment.Instance.UnequipSlot(PlayerEquipment.EquipSlot.Weapon, true));
+        room.Run(0.5f);
+        foreach (var game in new[] { 0, Friend })
+        {
+            var sync = Avatar(game, Shooter).PlayerAttackVisualSync;
+            Assert.Equal(SaveData.NoItem, room.In(game, () => sync.WeaponIdNet));
+            Assert.Null(room.In(game, () => sync.WeaponImage.Sprite));
+        }
+
+        var bat = Catalogue.Item("baseball_bat");
+        room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(bat));
+        room.Run(0.5f);
+        foreach (var game in new[] { 0, Friend })
+            Assert.Equal(
+                bat.weaponImage,
+                room.In(game, () => Avatar(game, Shooter).PlayerAttackVisualSync.WeaponImage.Sprite)
+            );
+    }
+
+    [Fact]
     public void LightsTravelOnlyWhenTheyChangeAndTheFollowedPlayerGlowsAsFarAsHeSees()
     {
         var lights = Avatar(Shooter, Shooter).PlayerLightSync!;

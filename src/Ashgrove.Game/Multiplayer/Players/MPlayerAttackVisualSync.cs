@@ -146,10 +146,15 @@ public sealed partial class MPlayerAttackVisualSync : NetworkComponent
             RPC_UpdateWeaponTransformVisual(useOverride, position, localRotZ, localScale);
     }
 
-    /// <summary>On a remote copy: shows the held weapon, placed as its kind holds it.</summary>
+    /// <summary>On a remote copy: shows the held weapon, placed as its kind holds it, or the bare hands.</summary>
     private void ApplyWeaponVisual()
     {
-        if (isLocalPlayer || !IsSpawned || Weapon is not { } weapon)
+        if (isLocalPlayer || !IsSpawned)
+            return;
+        // The owner who puts the weapon away shows empty hands; an id that no weapon has keeps the last look.
+        if (WeaponIdNet == SaveData.NoItem)
+            WeaponImage.Sprite = null;
+        if (Weapon is not { } weapon)
             return;
         WeaponImage.Enabled = true;
         if (weapon.type_detailed is Item.ItemType_Detailed.Weapon_Ranged or Item.ItemType_Detailed.Weapon_Special)
