@@ -47,9 +47,24 @@ public static class RequestBody
         {
             http.RequestServices.GetRequiredService<ILoggerFactory>()
                 .CreateLogger(typeof(RequestBody))
-                .LogWarning("A request to {Path} is not valid JSON: {Error}", http.Request.Path, e.Message);
+                .LogWarning(
+                    "A request to {Path} is not valid JSON: {Error}",
+                    OneLine(http.Request.Path.Value ?? ""),
+                    OneLine(e.Message)
+                );
             return null;
         }
+    }
+
+    /// <summary>The caller's text as one short line of the log: it may name a key that holds a line break.</summary>
+    private static string OneLine(string text)
+    {
+        var shown = text.Length > 200 ? text[..200] + "..." : text;
+        return string.Create(shown.Length, shown, (line, from) =>
+        {
+            for (var i = 0; i < from.Length; i++)
+                line[i] = char.IsControl(from[i]) ? '?' : from[i];
+        });
     }
 
     /// <summary>Reads every key and text once, which throws at one that is not whole Unicode.</summary>

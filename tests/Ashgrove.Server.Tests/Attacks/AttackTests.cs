@@ -279,6 +279,7 @@ public abstract class AttackTests(ServerFactory server) : IAsyncLifetime
                 Encoding.UTF8.GetBytes($"{{\"email\":\"{t.victim.Email}\",\"email\":\"{NewEmail()}\"}}"),
                 Encoding.UTF8.GetBytes($"{{\"\\udfff\":1,\"email\":\"{t.victim.Email}\"}}"),
                 Encoding.UTF8.GetBytes($"{{\"nested\":{{\"a\":1,\"a\":2}},\"email\":\"{t.victim.Email}\"}}"),
+                Encoding.UTF8.GetBytes("{\"a\\nFAKE LOG LINE\":1,\"a\\nFAKE LOG LINE\":2}"),
                 [.. "{\"email\":\""u8, 0xC3, 0x28, .. "@example.com\"}"u8],
             };
             var before = t.server.Logs.All.Count();
