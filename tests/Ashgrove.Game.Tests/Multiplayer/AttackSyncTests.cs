@@ -79,6 +79,43 @@ public sealed class AttackSyncTests : IDisposable
     }
 
     [Fact]
+    public void AWeaponIdWithoutAnAttackIsReportedOnceAndTheBareHandsNever()
+    {
+        var warnings = new List<string>();
+        var logger = new Serilog.LoggerConfiguration()
+            .MinimumLevel.Warning()
+            .WriteTo.Sink(new ListSink(warnings))
+            .CreateLogger();
+        using var logged = new MultiplayerHarness(guests: 2, logger: logger);
+        logged.StartHost();
+        logged.JoinAndSpawn(Shooter);
+        logged.JoinAndSpawn(Friend);
+        var ammo = Catalogue.Item("rifle_ammo").id;
+        var sync = logged.Roster(Shooter).Players[Shooter].playerGeneral!.PlayerAttackVisualSync;
+        foreach (var id in new[] { ammo, SaveData.NoItem, ammo, ItemIds.WoodenClub, ammo })
+        {
+            logged.In(Shooter, () => sync.UpdateWeaponId(id));
+            logged.Run(0.3f);
+        }
+
+        var reports = warnings.FindAll(line =>
+            line.Contains("Attack 프로토타입을 찾지 못했습니다", StringComparison.Ordinal)
+        );
+        // The host's copy and the friend's, once each, and only for the id that no weapon has.
+        Assert.Equal(2, reports.Count);
+        Assert.All(reports, line => Assert.Contains($"(무기 ID 오류) weaponId={ammo}", line, StringComparison.Ordinal));
+    }
+
+    private sealed class ListSink(List<string> lines) : Serilog.Core.ILogEventSink
+    {
+        public void Emit(Serilog.Events.LogEvent logEvent)
+        {
+            lock (lines)
+                lines.Add(logEvent.RenderMessage());
+        }
+    }
+
+    [Fact]
     public void LightsTravelOnlyWhenTheyChangeAndTheFollowedPlayerGlowsAsFarAsHeSees()
     {
         var lights = Avatar(Shooter, Shooter).PlayerLightSync!;

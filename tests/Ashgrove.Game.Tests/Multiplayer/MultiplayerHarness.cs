@@ -13,9 +13,10 @@ public sealed class MultiplayerHarness : IDisposable
     private readonly Dictionary<int, Slowness> slowed = [];
 
     /// <param name="guests">How many guests to make now; <see cref="AddGuest"/> makes more.</param>
-    public MultiplayerHarness(int guests = 1, int seed = 1)
+    /// <param name="logger">Where every game writes its log, for a test that reads the warnings.</param>
+    public MultiplayerHarness(int guests = 1, int seed = 1, Serilog.ILogger? logger = null)
     {
-        net = new NetHarness(guests, MultiplayerTemplates.Table, index => CreateGame(seed + index), seed);
+        net = new NetHarness(guests, MultiplayerTemplates.Table, index => CreateGame(seed + index, logger), seed);
         for (var game = 0; game < net.Apps.Count; game++)
             SetProfile(game);
     }
@@ -170,9 +171,9 @@ public sealed class MultiplayerHarness : IDisposable
     public void Dispose() => net.Dispose();
 
     /// <summary>The calls to a server fail, as these rooms are played with none; they are let pass, and only they.</summary>
-    private static HeadlessGame CreateGame(int seed)
+    private static HeadlessGame CreateGame(int seed, Serilog.ILogger? logger)
     {
-        var game = new HeadlessGame(seed: seed);
+        var game = logger is null ? new HeadlessGame(seed: seed) : new HeadlessGame(seed: seed, logger: logger);
         game.ExpectError(nameof(CloudFunctionException));
         return game;
     }

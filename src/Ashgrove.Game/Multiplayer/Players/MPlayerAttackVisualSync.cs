@@ -11,6 +11,8 @@ public sealed partial class MPlayerAttackVisualSync : NetworkComponent
     private static readonly (Vector2 Grip, float Rotation) RangedHold = (new(0.1f, 0.22f), 0);
     private static readonly (Vector2 Grip, float Rotation) MeleeHold = (new(0.3f, 0.26f), -28);
 
+    private const int MaxReportedWeaponIds = 32;
+
     private bool isLocalPlayer;
     private bool isHost;
     private MPlayerGeneral? playerGeneral;
@@ -18,6 +20,9 @@ public sealed partial class MPlayerAttackVisualSync : NetworkComponent
     private AttackDefault? _prototype;
     private float targetSpread;
     private PlayerEquipment? subscribedEquipment;
+
+    /// <summary>Weapon ids already reported without an attack; a guest that sends ever new ids fills it only so far.</summary>
+    private readonly HashSet<int> reportedWeaponIds = [];
 
     public static MPlayerAttackVisualSync? Local => MPlayerGeneral.Local?.PlayerAttackVisualSync;
 
@@ -73,8 +78,26 @@ public sealed partial class MPlayerAttackVisualSync : NetworkComponent
                 return cached;
             _weapon = Catalogue.Find(WeaponIdNet) is { type: Item.ItemType.Weapon } weapon ? weapon : null;
             _prototype = _weapon is null ? null : AttackManager.CreateAttack(_weapon);
+            if (_prototype is null)
+                ReportMissingPrototype();
             return _weapon;
         }
+    }
+
+    /// <summary>Says once for each weapon id that no attack stands for it; the bare hands need none.</summary>
+    private void ReportMissingPrototype()
+    {
+        if (
+            WeaponIdNet is SaveData.NoItem or 0
+            || reportedWeaponIds.Count >= MaxReportedWeaponIds
+            || !reportedWeaponIds.Add(WeaponIdNet)
+        )
+            return;
+        Log.Warning(
+            _weapon is null
+                ? $"비주얼 동기화용 Attack 프로토타입을 찾지 못했습니다. (무기 ID 오류) weaponId={WeaponIdNet}"
+                : $"비주얼 동기화용 Attack 프로토타입을 찾지 못했습니다. (공격 매핑 누락) weaponId={WeaponIdNet}"
+        );
     }
 
     /// <summary>On a remote copy: the opening of the replayed cone, in degrees.</summary>
