@@ -42,7 +42,7 @@ public static class WeaponLimits
     {
         var skill =
             weapon.type_detailed == Item.ItemType_Detailed.Weapon_Melee
-                ? 1 + 0.12f * TopSkillLevel(SkillId.Strength)
+                ? MeleeWeapon.StrengthFactor(TopSkillLevel(SkillId.Strength))
                 : AttackDefault.ArrowStrike(new(1), TopSkillLevel(SkillId.Marksman)).Damage;
         return weapon.damage * MostDamageMultiplier * skill * Strike.CriticalDamageFactor;
     }

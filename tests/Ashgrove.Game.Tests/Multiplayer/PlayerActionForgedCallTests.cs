@@ -47,6 +47,7 @@ public sealed class PlayerActionForgedCallTests : IDisposable
             "arrows faster than the bow draws, or more than may fly and lie at once",
             "a hit on a player harder, farther or more often than the weapon deals",
             "a suit's storms far away or beyond its count, and a shockwave again and again",
+            "shots faster than the weapon fires, and bursts from no ST36 or far away",
             "a suit effect of no known kind, or nowhere",
             "an arrow that gives back another item",
             "an arrow that hurts by no number",
@@ -252,6 +253,27 @@ public sealed class PlayerActionForgedCallTests : IDisposable
                     WeaponLimits.MostHitDamage(Catalogue.Find(ItemIds.GoldAxe)!),
                     BitConverter.ToSingle(victimLink.LastReceived(victim), WireLimits.CallHeaderBytes)
                 );
+                return;
+            case "shots faster than the weapon fires, and bursts from no ST36 or far away":
+                var gun = Catalogue.Item("assault_rifle");
+                Hold(gun.id);
+                var cheatsCopy = room.In(Victim, () => Avatar(Victim, Cheat).PlayerAttackVisualSync);
+                var shown = victimLink.CountReceived(cheatsCopy);
+                for (var i = 0; i < 300; i++)
+                    room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayAttackVisual());
+                room.Run(0.3f);
+                Assert.InRange(victimLink.CountReceived(cheatsCopy) - shown, 1, gun.rangedData.magAmount + 2);
+                shown = victimLink.CountReceived(cheatsCopy);
+                room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayST36ImpactVisual([CheatAt(0, 3)]));
+                Hold(ItemIds.St36);
+                room.In(Cheat, () =>
+                    Own.PlayerAttackVisualSync.RPC_PlayST36ImpactVisual([CheatAt(0, 3), CheatAt(300, 0)])
+                );
+                room.Run(0.3f);
+                Assert.Equal(shown, victimLink.CountReceived(cheatsCopy));
+                room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayST36ImpactVisual([CheatAt(0, 3)]));
+                room.Run(0.3f);
+                Assert.Equal(shown + 1, victimLink.CountReceived(cheatsCopy));
                 return;
             case "a suit's storms far away or beyond its count, and a shockwave again and again":
                 Hold(ItemIds.GoldAxe);

@@ -24,6 +24,8 @@ public sealed partial class MPlayerAttackVisualSync
     private readonly ShotBudget arrowShots = new();
     private readonly ShotBudget pvpHits = new();
     private readonly ShotBudget shockwaves = new();
+    private readonly ShotBudget replays = new();
+    private readonly ShotBudget impacts = new();
     private readonly List<float> stormEnds = [];
     private readonly List<float> meleeStormEnds = [];
     private readonly List<(MPickupProjectile Arrow, NetworkId Id)> liveArrows = [];
@@ -87,6 +89,23 @@ public sealed partial class MPlayerAttackVisualSync
         (damage, stunTime) = (MathF.Min(damage, most.Damage), MathF.Min(stunTime, most.StunTime));
         stormEnds.Add(Time.RealNow + Attack_X14.Storm.Lifetime);
         return true;
+    }
+
+    /// <summary>On the host: whether the weapon in the avatar's hands fires as often as the guest shows it firing.</summary>
+    private bool TryAllowReplay() => HeldWeapon(_ => true) is { } weapon && TryShoot(replays, weapon);
+
+    /// <summary>On the host: whether the avatar's ST36 burst where its shots can reach, and no faster than it fires.</summary>
+    private bool TryAllowImpacts(Vector2[]? positions)
+    {
+        if (positions is null || HeldWeapon(weapon => weapon.id == ItemIds.St36) is not { } gun)
+            return false;
+        var reach = gun.rangedData.shootPointFix.Length() + gun.rangedData.effectiveRange;
+        foreach (var point in positions)
+        {
+            if (!IsFinite(point) || !IsNearAvatar(point, reach))
+                return false;
+        }
+        return TryShoot(impacts, gun);
     }
 
     /// <summary>On the host: whether a guest's suit raised this effect where its avatar stands, and as often.</summary>

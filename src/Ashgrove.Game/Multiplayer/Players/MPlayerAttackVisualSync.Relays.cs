@@ -132,6 +132,11 @@ public sealed partial class MPlayerAttackVisualSync
 
     private partial void OnRPC_PlayST36ImpactVisual(Vector2[] positions, CallInfo call)
     {
+        if (isHost && !call.IsLocal && !TryAllowImpacts(positions))
+        {
+            Refuse(call);
+            return;
+        }
         if (isLocalPlayer || positions is null)
             return;
         var burst = new Blast(default, ImpactRadius)

@@ -28,7 +28,15 @@ public sealed partial class MPlayerAttackVisualSync
 
     public void RequestAttackVisual() => RPC_PlayAttackVisual();
 
-    private partial void OnRPC_PlayAttackVisual(CallInfo call) => PlayAttackVisualInternal();
+    private partial void OnRPC_PlayAttackVisual(CallInfo call)
+    {
+        if (isHost && !call.IsLocal && !TryAllowReplay())
+        {
+            Refuse(call);
+            return;
+        }
+        PlayAttackVisualInternal();
+    }
 
     public void PlayAttackVisualInternal()
     {
