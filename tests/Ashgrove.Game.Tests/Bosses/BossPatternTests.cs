@@ -40,6 +40,19 @@ public class BossPatternTests
     }
 
     [Fact]
+    public void EachVolleyTakesTheLevelThatTheBossHasWhenItFires()
+    {
+        using var arena = new BossArena();
+        var shooter = arena.Spawn(RandomClassicBossType.Hedgehog, level: 4, distance: 40);
+        var level = 4;
+        HedgehogNiddle.ShootVolleys(shooter, () => level);
+        // Reached after the attack began, before its first volley: all three fire as an elite's, 10 + 12 + 10.
+        level = 10;
+        arena.Game.Run(1);
+        Assert.Equal(32, arena.Running<HedgehogNiddle>().Count);
+    }
+
+    [Fact]
     public void ANeedleHurtsThroughThePlayersProtectionButNotThroughAWall()
     {
         using var arena = new BossArena();

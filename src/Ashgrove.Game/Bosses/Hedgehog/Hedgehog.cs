@@ -44,7 +44,7 @@ public sealed class Hedgehog : NormalBossDefault
             yield return Wait.For(Run(runSeconds));
             Look.Show(isShooting: true);
             FacePlayer();
-            HedgehogNiddle.ShootVolleys(this, BossLevel);
+            HedgehogNiddle.ShootVolleys(this, () => BossLevel);
             yield return Wait.Seconds(Numbers.ShootSeconds);
         }
     }

@@ -26,11 +26,14 @@ public class HedgehogNiddle(ShotBalance numbers) : BossShot(numbers)
             root.Add(new HedgehogNiddle(BossBalance.Current.Hedgehog.Needle));
         });
 
-    /// <summary>Starts one attack. Volleys that are still to come end with the shooter.</summary>
-    public static void ShootVolleys(Component shooter, int level)
+    /// <summary>
+    /// Starts one attack. Each volley takes the boss's level as it fires, so a level reached meanwhile counts.
+    /// Volleys that are still to come end with the shooter.
+    /// </summary>
+    public static void ShootVolleys(Component shooter, Func<int> levelNow)
     {
         foreach (var volley in BossRules.IsApocalypse ? ApocalypseVolleys : Volleys)
-            shooter.After(volley.Delay, () => Shoot(shooter.Entity, volley, level));
+            shooter.After(volley.Delay, () => Shoot(shooter.Entity, volley, levelNow()));
     }
 
     protected override void Afflict(PlayerGeneral player)

@@ -101,6 +101,6 @@ public sealed partial class MHedgehog : MNormalBossDefault
         localIsShooting = IsShootingNet;
         Look.Show(localIsShooting);
         if (localIsShooting)
-            HedgehogNiddle.ShootVolleys(this, BossLevel);
+            HedgehogNiddle.ShootVolleys(this, () => BossLevel);
     }
 }
