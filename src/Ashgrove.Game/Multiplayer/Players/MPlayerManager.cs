@@ -50,6 +50,9 @@ public sealed partial class MPlayerManager : NetworkComponent
     /// <summary>The sixteen records of this device.</summary>
     public IReadOnlyList<PlayerData> Players => _players;
 
+    /// <summary>The same records, to walk without an enumerator.</summary>
+    internal ReadOnlySpan<PlayerData> Records => _players;
+
     /// <summary>The slots that play now, in the order in which they began to.</summary>
     public IReadOnlyList<PlayerData> ActivePlayers => _activePlayers;
 

@@ -13,7 +13,7 @@ public sealed partial class MPlayerRewards : NetworkComponent
 
     private MZombieRewardRpcQueue? _rewardQueue;
 
-    private static IReadOnlyList<PlayerData> Slots => MPlayerManager.Instance.Players;
+    private static ReadOnlySpan<PlayerData> Slots => MPlayerManager.Instance.Records;
 
     [RemoteCall(From.Host, To.Player)]
     public partial void RPC_ApplyZombieKillReward(

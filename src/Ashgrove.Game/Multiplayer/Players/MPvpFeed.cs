@@ -27,7 +27,7 @@ public sealed partial class MPvpFeed : NetworkComponent
     [RemoteCall(From.Host, To.All)]
     public partial void RPC_PlayerRespawnLog(string respawnedName);
 
-    private static IReadOnlyList<PlayerData> Slots => MPlayerManager.Instance.Players;
+    private static ReadOnlySpan<PlayerData> Slots => MPlayerManager.Instance.Records;
 
     protected override void OnCreate() => Scene.SetInstance(this);
 

@@ -28,7 +28,7 @@ public static class RosterQueries
             get
             {
                 if (roster.LocalSlotIndex >= 0)
-                    return roster.Players[roster.LocalSlotIndex];
+                    return roster.Records[roster.LocalSlotIndex];
                 Log.Error(
                     "[MPlayerManager] LocalPlayer가 아직 준비되지 않았습니다. IsLocalPlayerReady를 먼저 확인하세요."
                 );
@@ -37,11 +37,11 @@ public static class RosterQueries
         }
 
         /// <summary>The host, who always holds the first slot.</summary>
-        public PlayerData HostPlayer => roster.Players[0];
+        public PlayerData HostPlayer => roster.Records[0];
 
         public PlayerData GetPlayerDataByPlayerHandle(PlayerHandle playerHandle) =>
             roster.FindSlotIndexByPlayerHandle(playerHandle) is >= 0 and var slot
-                ? roster.Players[slot]
+                ? roster.Records[slot]
                 : PlayerData.Zero;
 
         /// <summary>The lowest empty slot, whatever the room's limits; -1 when all are taken.</summary>
@@ -68,13 +68,13 @@ public static class RosterQueries
         }
 
         public bool IsActivePlayer(int slotIndex) =>
-            slotIndex is >= 0 and < MPlayerManager.MaxPlayers && IsActive(roster.Players[slotIndex]);
+            slotIndex is >= 0 and < MPlayerManager.MaxPlayers && IsActive(roster.Records[slotIndex]);
 
         public bool IsActivePlayer(PlayerHandle playerHandle)
         {
             if (!playerHandle.IsValid)
                 return false;
-            foreach (var record in roster.Players)
+            foreach (var record in roster.Records)
             {
                 if (record.playerHandle == playerHandle)
                     return IsActive(record);
@@ -86,7 +86,7 @@ public static class RosterQueries
         public int GetActivePlayers(List<PlayerData> result)
         {
             result.Clear();
-            foreach (var record in roster.Players)
+            foreach (var record in roster.Records)
             {
                 if (IsActive(record))
                     result.Add(record);
@@ -97,7 +97,7 @@ public static class RosterQueries
         public int GetActivePlayerTransforms(List<Entity> result)
         {
             result.Clear();
-            foreach (var record in roster.Players)
+            foreach (var record in roster.Records)
             {
                 if (IsActive(record) && record.playerTransform is { } avatar)
                     result.Add(avatar);
@@ -108,7 +108,7 @@ public static class RosterQueries
         public int GetPlayersByType(PlayerType type, List<PlayerData> result)
         {
             result.Clear();
-            foreach (var record in roster.Players)
+            foreach (var record in roster.Records)
             {
                 if (record.IsOccupied && record.playerType == type)
                     result.Add(record);
@@ -147,7 +147,7 @@ public static class RosterQueries
         {
             if (string.IsNullOrEmpty(uid))
                 return null;
-            foreach (var record in roster.Players)
+            foreach (var record in roster.Records)
             {
                 if (record.IsOccupied && record.uid == uid)
                     return record.playerHandle;
@@ -166,7 +166,7 @@ public static class RosterQueries
         {
             if (!playerHandle.IsValid)
                 return null;
-            foreach (var record in roster.Players)
+            foreach (var record in roster.Records)
             {
                 if (record.playerHandle == playerHandle)
                     return record;
@@ -177,7 +177,7 @@ public static class RosterQueries
         private int CountOf(PlayerType type)
         {
             var count = 0;
-            foreach (var record in roster.Players)
+            foreach (var record in roster.Records)
             {
                 if (record.IsOccupied && record.playerType == type)
                     count++;
