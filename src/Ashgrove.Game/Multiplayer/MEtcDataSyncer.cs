@@ -5,8 +5,8 @@ namespace Ashgrove.Game.Multiplayer;
 /// <summary>
 /// Carries the few values of the host's world that a guest's own save must hold too: the difficulty, the drone
 /// table's level, the days on which each boss last came, and whether the world allows cheats. The host publishes them
-/// from its save and keeps them current; a guest copies them into its save when the syncer appears and on every change
-/// after. A guest asks through it for the shared drone table to be raised, which the host does on its own save.
+/// from its save and keeps them current for guests that join later; a guest copies them into its save once, when the
+/// syncer appears, and keeps that copy for the room. A guest asks through it for the shared drone table to be raised, which the host does on its own save.
 /// </summary>
 public sealed partial class MEtcDataSyncer : NetworkComponent
 {
@@ -38,16 +38,16 @@ public sealed partial class MEtcDataSyncer : NetworkComponent
         remove => State.Completed -= value;
     }
 
-    [Replicated(OnChanged = nameof(CopyDifficulty))]
+    [Replicated]
     public partial Difficulty Difficulty { get; private set; }
 
-    [Replicated(OnChanged = nameof(CopyDroneTableLevel))]
+    [Replicated]
     public partial int DroneTableLevel { get; private set; }
 
-    [Replicated(Capacity = MaxBossSpawnDays, OnChanged = nameof(CopyBossSpawnDays))]
+    [Replicated(Capacity = MaxBossSpawnDays)]
     public partial NetArray<int> LastBossSpawnDays { get; }
 
-    [Replicated(OnChanged = nameof(CopyBossSpawnDays))]
+    [Replicated]
     public partial int LastBossSpawnDaysLength { get; private set; }
 
     [Replicated]
@@ -108,10 +108,10 @@ public sealed partial class MEtcDataSyncer : NetworkComponent
 
     /// <summary>
     /// Raises the shared drone table by a level: at once on the host, by request on a guest, which gets false when a
-    /// request is pending already, when the host refuses, or when no answer comes within 3 s. The host may still carry
-    /// out a request whose answer comes late; <paramref name="settleLate"/> then runs, so that the guest pays.
+    /// request is pending already, when the host refuses, or when no answer comes within 3 s. An answer that comes
+    /// after that changes nothing here: the guest has not paid, and its copy of the level is mended at the next room.
     /// </summary>
-    public Task<bool> RequestDroneTableUpgradeAsync(Action? settleLate = null)
+    public Task<bool> RequestDroneTableUpgradeAsync()
     {
         if (droneTableRequests.IsPending || pendingDroneTableUpgrade is not null)
             return Task.FromResult(false);
@@ -120,11 +120,7 @@ public sealed partial class MEtcDataSyncer : NetworkComponent
 
         var completion = new TaskCompletionSource<bool>();
         var isStarted = droneTableRequests.TryBegin(
-            settle: _ =>
-            {
-                if (!completion.TrySetResult(true))
-                    settleLate?.Invoke();
-            },
+            settle: _ => completion.TrySetResult(true),
             timedOut: () =>
             {
                 pendingDroneTableUpgrade = null;

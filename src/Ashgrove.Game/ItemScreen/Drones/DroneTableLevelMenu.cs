@@ -93,21 +93,17 @@ internal static class DroneTableLevelMenu
             UIMessage.Show("재료 부족");
         else if (SaveData.Current.level < next.RequiredPlayerLevel)
             UIMessage.Show("플레이어 레벨 부족");
-        else if (
-            Session.HasAuthority
-            || await MEtcDataSyncer.Instance.RequestDroneTableUpgradeAsync(settleLate: () => CompleteUpgrade(next))
-        )
+        else if (Session.HasAuthority || await MEtcDataSyncer.Instance.RequestDroneTableUpgradeAsync())
             CompleteUpgrade(next);
     }
 
-    /// <summary>A client only pays: its level follows the one that the host publishes.</summary>
+    /// <summary>Pays and raises this save's level; on a client the host has raised the shared table already.</summary>
     private static void CompleteUpgrade(DroneTableData next)
     {
         InventoryFunctions.Instance.Add(next.Cost.Stacks, -1);
         UIMessage.Show("업그레이드 성공");
-        if (Session.IsClient)
-            return;
         SaveData.Current.droneTableLevel++;
-        DataManager.Instance.SaveGame();
+        if (Session.HasAuthority)
+            DataManager.Instance.SaveGame();
     }
 }
