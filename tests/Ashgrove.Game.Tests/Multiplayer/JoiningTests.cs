@@ -33,6 +33,8 @@ public sealed class JoiningTests : IDisposable
             var line = room.In(game, () => ListTexts.Instance.History.Single(entry => entry.Text == "Guest1 joined."));
             Assert.Equal(new Color(1, 0.92156863f, 0.015686275f), line.BaseColor);
         }
+        // The host opened the room: nobody reads that it joined, least of all the host.
+        Assert.Single(room.In(0, () => ListTexts.Instance.History.Where(entry => entry.Text.EndsWith(" joined."))));
         // The guest's body on the host stands where the guest does.
         var seen = room.In(0, () => room.Roster(0).Players[1].playerTransform!.Position);
         Assert.InRange(seen.DistanceTo(start), 0, 0.5f);

@@ -138,7 +138,8 @@ public sealed partial class MPlayerManager
             avatar.RequestSetDead(true, false);
         registered[slot] = true;
         MPvpFeed.Existing?.RegisterPvpKillEntry(slot);
-        if (record.playerType != PlayerType.Admin)
+        // The host's own avatar opens the room: nobody else is there yet, and the host is not told of itself.
+        if (record.playerType != PlayerType.Admin && operation != nameof(RegisterPlayerInformationLocally))
             RPC_PlayerEnterExitLog(true, record.GetNicknameRichText(), record.playerType);
         OnPlayerInformationRegistered?.Invoke(slot);
         RPC_CallOnPlayerInformationRegistered(slot);

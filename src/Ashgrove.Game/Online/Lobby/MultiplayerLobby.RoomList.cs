@@ -124,17 +124,28 @@ public sealed partial class MultiplayerLobby
         var rows = popup.Content.Group("Rows", Layout.Column(Theme.Gap));
         rows.Fill();
         rows.Phrase(SlotLine, Theme.BodySize, Theme.Dim).Row(44);
-        var name = rows.Group("Name").Row(64).Field("NewRoomName", "방 이름 (비우면 자동으로 정해집니다)", 32);
-        var password = rows.Group("Password").Row(64).Field("NewRoomPassword", "비밀번호 (없으면 공개 방)", 32);
+        // An empty slot has no world to open: the popup says so, and how to start one there, in place of the form.
+        rows.Text(EmptySlotText, Theme.BodySize)
+            .Row(3 * 48)
+            .ShownWhile(() => LobbyDataManager.Existing?.IsEmpty == true);
+        var form = rows.Group("Form", Layout.Column(Theme.Gap) with { FitsContent = true })
+            .Row(0)
+            .ShownWhile(() => LobbyDataManager.Existing?.IsEmpty != true);
+        var name = form.Group("Name").Row(64).Field("NewRoomName", "방 이름 (비우면 자동으로 정해집니다)", 32);
+        var password = form.Group("Password").Row(64).Field("NewRoomPassword", "비밀번호 (없으면 공개 방)", 32);
         name.Submitted += _ => name.Unfocus();
         password.Submitted += _ => password.Unfocus();
-        var spectate = rows.Group("FreeSpectate").Row(56);
+        var spectate = form.Group("FreeSpectate").Row(56);
         var toggle = spectate.Switch("FreeSpectateToggle", true, _ => { }).At(Anchor.Left);
         spectate.Text("관전자는 비밀번호 없이 입장", Theme.BodySize, align: Anchor.Left).Fill(104, 0, 0, 0);
 
         popup
             .Footer.Button("취소", Nothing)
             .Runs(new Button_ActivateObject { targetObject = popup.Root, willSetActive = false });
+        popup
+            .Footer.Button("메인 화면으로", Nothing)
+            .Runs(new Button_ShopToMain())
+            .ShownWhile(() => LobbyDataManager.Existing?.IsEmpty == true);
         popup
             .Footer.PrimaryButton("만들기", Nothing)
             .Runs(
@@ -148,6 +159,10 @@ public sealed partial class MultiplayerLobby
             );
         open.Runs(new Button_ActivateObject { targetObject = popup.Root, willSetActive = true });
     }
+
+    /// <summary>What the room popup says of an empty slot: there is no world to open, and where to start one.</summary>
+    public const string EmptySlotText =
+        "이 슬롯에는 아직 세계가 없습니다. 방은 고른 슬롯의 세계를 엽니다. 메인 화면에서 이 슬롯을 고르고 새 게임을 시작한 뒤 다시 오세요.";
 
     /// <summary>The save that a new room opens.</summary>
     private static string SlotLine()

@@ -1,7 +1,8 @@
 namespace Ashgrove.Game.Online;
 
 /// <summary>Opens the selected save as a room, under the typed name or a new one, locked when a password is typed.
-/// The free-spectating switch shows only with a password, and is on whenever there is none.</summary>
+/// The free-spectating switch shows only with a password, and is on whenever there is none. The name typed for the
+/// last room comes back in the form for the next one in the same run; a password never does.</summary>
 public sealed class NewRoomButton : ButtonDefault
 {
     /// <summary>Shown when the name is left empty and open rooms carry every name that could be drawn.</summary>
@@ -14,8 +15,12 @@ public sealed class NewRoomButton : ButtonDefault
     /// <summary>The switch's row, which shows and hides with it.</summary>
     public Widget? freeSpectateRow { get; init; }
 
+    /// <summary>The name typed for the last room this run opened; kept in memory only.</summary>
+    private static string lastRoomName = "";
+
     protected override void OnStart()
     {
+        roomNameInput.Text = lastRoomName;
         passwordInput.Changed += FollowPassword;
         FollowPassword(passwordInput.Text);
     }
@@ -33,6 +38,7 @@ public sealed class NewRoomButton : ButtonDefault
             UIMessage.Instance.SetUIMessage(LanguageText.GetText(NoFreeNameText));
             return Task.CompletedTask;
         }
+        lastRoomName = typedName;
         var save = LobbyDataManager.Instance.ValidSave!;
         var password = passwordInput.Text;
         return LobbyManager.CreateSessionAsync(

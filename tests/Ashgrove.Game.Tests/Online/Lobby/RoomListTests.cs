@@ -124,6 +124,8 @@ public sealed class RoomListTests(LoopbackServer server) : IClassFixture<Loopbac
     public void TheFreeSpectatingSwitchShowsOnlyWithAPasswordAndIsOnWithout()
     {
         using var game = new OnlineGame(server.Address);
+        DataSystem.SaveSlot(NewWorld.InitializeData(), 1);
+        LobbyDataManager.Instance.LoadSlot(1);
         var button = game.Find<NewRoomButton>();
         LobbyCanvas.Instance.SetUIActive(LobbyScreens.RoomList);
         game.Scene.Root.FindAllInChildren<Button_ActivateObject>().Single(open => open.willSetActive).Press();
@@ -138,6 +140,43 @@ public sealed class RoomListTests(LoopbackServer server) : IClassFixture<Loopbac
         Assert.Equal("", button.passwordInput.Text);
         Assert.False(button.allowFreeSpectateToggle.Visible);
         Assert.True(button.allowFreeSpectateToggle.IsOn);
+    }
+
+    [Fact]
+    public void TheRoomFormNamesItsSlotSaysWhenItIsEmptyAndKeepsTheNameButNeverThePassword()
+    {
+        using var game = new OnlineGame(server.Address);
+        LobbyCanvas.Instance.SetUIActive(LobbyScreens.RoomList);
+        var open = game.Scene.Root.FindAllInChildren<Button_ActivateObject>().Single(button => button.willSetActive);
+        open.Press();
+        game.Step();
+        game.AssertShows("Slot 1: Empty slot");
+        game.AssertShows(
+            "This slot holds no world yet. A room opens the selected slot's world: pick this slot in the main menu, "
+                + "start a new game there, and come back."
+        );
+        var button = game.Find<NewRoomButton>();
+        Assert.False(button.roomNameInput.Entity.IsActiveInScene);
+
+        DataSystem.SaveSlot(NewWorld.InitializeData(), 1);
+        LobbyDataManager.Instance.LoadSlot(1);
+        game.Step();
+        Assert.False(game.Shows("This slot holds no world yet."));
+        Assert.True(button.roomNameInput.Entity.IsActiveInScene);
+        button.roomNameInput.Text = "Night shift";
+        button.passwordInput.Text = "ember";
+        // This lobby never reached the server's room list, so the room is not opened; the name is kept all the same.
+        game.ExpectError("Runner가 초기화되지 않았습니다");
+        button.Press();
+        game.Step();
+
+        game.OpenLobby();
+        LobbyCanvas.Instance.SetUIActive(LobbyScreens.RoomList);
+        game.Scene.Root.FindAllInChildren<Button_ActivateObject>().Single(button => button.willSetActive).Press();
+        game.Step();
+        var next = game.Find<NewRoomButton>();
+        Assert.Equal("Night shift", next.roomNameInput.Text);
+        Assert.Equal("", next.passwordInput.Text);
     }
 
     private static SessionInfo Session(string name, Dictionary<string, object> properties) => new(name, properties);

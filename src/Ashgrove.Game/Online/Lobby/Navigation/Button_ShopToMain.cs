@@ -1,6 +1,7 @@
 namespace Ashgrove.Game.Online;
 
-/// <summary>Goes back from the shop to the main menu, which opens on the slot that the shop had selected.</summary>
+/// <summary>Goes back from the shop, or from the room popup of an empty slot, to the main menu, which opens on the
+/// slot that was selected there.</summary>
 public sealed class Button_ShopToMain : ButtonDefault
 {
     public override Task Press()
