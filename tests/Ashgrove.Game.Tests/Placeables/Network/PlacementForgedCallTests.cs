@@ -146,6 +146,16 @@ public sealed class PlacementForgedCallTests : IDisposable
                 Assert.Equal(spawned, room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
                 Place(Cheat, Item("wooden_barricade").id, cheatAt + new Vector2(0, 2), "");
                 Assert.Equal(spawned + 1, room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
+                // A room that lets its guests paste copies from the free camera lets them place anywhere on the map.
+                room.In(0, () =>
+                    MRoomSettingsSyncer.Instance.HostSetCheatPlaceFunctionPolicy(
+                        MultiplayerRoomSettings.CheatMode_OtherPlayerCopyFunctionPolicy.Allow
+                    )
+                );
+                room.Run(0.3f);
+                Place(Cheat, Item("wooden_barricade").id, cheatAt + new Vector2(30, 0), "");
+                Place(Cheat, Item("wooden_barricade").id, new Vector2(1e30f, 1e30f), "");
+                Assert.Equal(spawned + 2, room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
                 return false;
             case "an oversize placement":
                 var manager = room.In(Cheat, () => MPlaceableObjectManager.Instance);
