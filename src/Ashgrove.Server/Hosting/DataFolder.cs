@@ -20,13 +20,15 @@ public static class DataFolder
     }
 
     /// <summary>Makes the folder, or closes up one that an older server or its operator left open, with every
-    /// folder and file in it. Links are left alone, and so is what they point at.</summary>
-    public static void Prepare(string path)
+    /// folder and file in it. Links are left alone, and so is what they point at. Answers what could not be closed
+    /// up, such as a file that another user owns.</summary>
+    public static IReadOnlyList<string> Prepare(string path)
     {
         Create(path);
         if (OperatingSystem.IsWindows())
-            return;
-        Tighten(path, OwnerOnlyFolder);
+            return [];
+        var left = new List<string>();
+        Tighten(path, OwnerOnlyFolder, left);
         var walk = new EnumerationOptions
         {
             RecurseSubdirectories = true,
@@ -34,9 +36,10 @@ public static class DataFolder
             IgnoreInaccessible = true,
         };
         foreach (var folder in Directory.EnumerateDirectories(path, "*", walk))
-            Tighten(folder, OwnerOnlyFolder);
+            Tighten(folder, OwnerOnlyFolder, left);
         foreach (var file in Directory.EnumerateFiles(path, "*", walk))
-            Tighten(file, OwnerOnlyFile);
+            Tighten(file, OwnerOnlyFile, left);
+        return left;
     }
 
     /// <summary>A new file, or an existing one emptied, that only its owner can read.</summary>
@@ -68,9 +71,16 @@ public static class DataFolder
     }
 
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    private static void Tighten(string path, UnixFileMode mode)
+    private static void Tighten(string path, UnixFileMode mode, List<string> left)
     {
-        if ((File.GetUnixFileMode(path) & ~mode) != 0)
-            File.SetUnixFileMode(path, File.GetUnixFileMode(path) & mode);
+        try
+        {
+            if ((File.GetUnixFileMode(path) & ~mode) != 0)
+                File.SetUnixFileMode(path, File.GetUnixFileMode(path) & mode);
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
+        {
+            left.Add(path);
+        }
     }
 }

@@ -32,7 +32,10 @@ public static class ServerHost
         adjust?.Invoke(builder);
 
         var app = builder.Build();
-        DataFolder.Prepare(app.Services.GetRequiredService<IOptions<ServerSettings>>().Value.DataFolder);
+        foreach (
+            var open in DataFolder.Prepare(app.Services.GetRequiredService<IOptions<ServerSettings>>().Value.DataFolder)
+        )
+            app.Logger.LogWarning("{Path} could not be closed to all but its owner, and others may read it.", open);
         app.Services.GetRequiredService<Ashgrove.Progression.OnlineTables>();
         app.Use(RequestBody.Guard);
         app.UseAuthentication();
