@@ -19,6 +19,9 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
         Assert.True(OtherData.Current.hasCloudSignUp);
         Assert.True(game.Find<CloudLoginUIInit>().SignInUI.Visible);
         Assert.Equal(game.Accounts.CurrentUid, OtherData.Current.uid);
+        // The sign-in form keeps the address just signed up with; the mail waits for the verification panel.
+        Assert.Equal(email, game.Field("SignInEmail").Text);
+        Assert.Throws<InvalidOperationException>(() => server.LinkTo(email, "verify"));
 
         OtherData.Current.mLevel = 40;
         game.Find<Button_CloudSignIn>().rememberMeToggle.IsOn = true;

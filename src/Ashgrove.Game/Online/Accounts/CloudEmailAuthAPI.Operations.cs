@@ -14,7 +14,8 @@ public sealed partial class CloudEmailAuthAPI
     /// <summary>Runs on by itself; the player hears of the outcome.</summary>
     public void SignUp(string email, string password) => SignUpAsync(email, password).Forget();
 
-    /// <summary>Leaves the new account signed in and unverified, and sends no mail yet.</summary>
+    /// <summary>Leaves the new account signed in and unverified, and sends no mail yet: the mail goes from the
+    /// verification panel, which signing in to the new account opens. The sign-in form keeps the address.</summary>
     public async Task SignUpAsync(string email, string password)
     {
         if (!EnsureReady())
@@ -34,7 +35,11 @@ public sealed partial class CloudEmailAuthAPI
             Overlay(false);
             OtherData.Current.hasCloudSignUp = true;
             OtherDataManager.Instance.SaveOtherData();
-            CloudLoginUIInit.Existing?.Initialize();
+            if (CloudLoginUIInit.Existing is { } face)
+            {
+                face.Initialize();
+                face.emailInputField.Text = email;
+            }
         }
         catch (Exception exception)
         {
