@@ -1,8 +1,10 @@
+using System.Globalization;
 using System.Net;
 using Ashgrove.Online;
 using Ashgrove.Server.Realtime;
 using Ashgrove.Server.Realtime.Udp;
 using Ashgrove.Server.Tests.Fixture;
+using LiteNetLib;
 using Microsoft.AspNetCore.SignalR.Client;
 using Microsoft.Extensions.DependencyInjection;
 using static Ashgrove.Server.Tests.Fixture.LobbyClient;

@@ -62,6 +62,9 @@ public sealed class RawRendezvous : IDisposable
         return false;
     }
 
+    /// <summary>Sends bytes to the introducer's port that are no message of any kind.</summary>
+    public void SendToIntroducer(ReadOnlySpan<byte> bytes) => socket.SendTo(bytes, introducer);
+
     /// <summary>Sends bytes to a relay's port from a socket of its own, as the guest side of the relay.</summary>
     public void SendToRelay(int port, ReadOnlySpan<byte> bytes) =>
         socket.SendTo(bytes, new IPEndPoint(IPAddress.Loopback, port));
