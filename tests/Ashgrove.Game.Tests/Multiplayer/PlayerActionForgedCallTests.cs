@@ -209,7 +209,6 @@ public sealed class PlayerActionForgedCallTests : IDisposable
                 return;
             case "an arrow from no bow, or thrown far away":
                 Hold(Catalogue.Item("assault_rifle").id);
-                room.Host.ExpectError("줍기 투사체 프리팹 매핑 실패");
                 ThrowArrow(damage: 10, returnItemId: arrowId, held: null);
                 Assert.Empty(Spawned<MPickupProjectile>(0));
                 ThrowArrow(damage: 10, returnItemId: arrowId, from: CheatAt(300, 0));

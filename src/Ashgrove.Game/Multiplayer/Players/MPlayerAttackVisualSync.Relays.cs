@@ -211,9 +211,12 @@ public sealed partial class MPlayerAttackVisualSync
     )
     {
         var strike = new Strike(damage, knockBackPower, knockBackTime, stunTime);
+        // A guest's throw from a weapon that throws nothing is refused as the network logs refusals, once a minute,
+        // so that a stream of them writes no line each.
         if (
             !isHost
             || Weapon is not { } weapon
+            || !TryGetPickupTemplate(out _)
             || !IsFinite(spawnPos)
             || !AreHitValues(damage, stunTime, knockBackPower, knockBackTime)
             || !TryAllowArrow(weapon, spawnPos, ref strike, ref maxHitCount)
