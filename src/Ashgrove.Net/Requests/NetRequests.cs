@@ -2,7 +2,7 @@ namespace Ashgrove.Net;
 
 /// <summary>
 /// A guest's requests of one kind, which the host answers with a call to that guest carrying the request's id. One
-/// is pending at a time, and it times out after <see cref="TimeoutSeconds"/> of real time. The host may have carried
+/// is pending at a time, or as many as are made where the kind allows several, and each times out after <see cref="TimeoutSeconds"/> of real time. The host may have carried
 /// out a request whose answer comes after the time-out: such a late success is settled as an on-time one, so that
 /// what the host applied is never lost on the guest. A late refusal changes nothing.
 /// </summary>
@@ -16,29 +16,34 @@ public sealed class NetRequests<TAnswer>
 
     private readonly Queue<(int Id, Action<TAnswer> Settle)> late = new();
     private readonly Component? owner;
-    private (int Id, Action<TAnswer> Settle)? pending;
+    private readonly Dictionary<int, Action<TAnswer>> pending = [];
+    private readonly bool allowsSeveral;
     private int lastId;
 
     /// <param name="owner">Its requests are settled only while it lives; null for none.</param>
-    public NetRequests(Component? owner = null, float timeoutSeconds = DefaultTimeoutSeconds) =>
-        (this.owner, TimeoutSeconds) = (owner, timeoutSeconds);
+    /// <param name="allowsSeveral">A new request may start while others wait for their answers.</param>
+    public NetRequests(
+        Component? owner = null,
+        float timeoutSeconds = DefaultTimeoutSeconds,
+        bool allowsSeveral = false
+    ) => (this.owner, TimeoutSeconds, this.allowsSeveral) = (owner, timeoutSeconds, allowsSeveral);
 
     public float TimeoutSeconds { get; }
 
-    public bool IsPending => pending is not null;
+    public bool IsPending => pending.Count > 0;
 
     /// <summary>
-    /// Starts a request, unless one is pending. <paramref name="settle"/> runs with the host's answer if it
+    /// Starts a request, unless one is pending and the kind allows only one. <paramref name="settle"/> runs with the host's answer if it
     /// succeeded; <paramref name="timedOut"/> runs once the time is up without an answer.
     /// </summary>
     /// <returns>False when one is pending already; otherwise the id to send with the request.</returns>
     public bool TryBegin(Action<TAnswer> settle, Action timedOut, out int requestId)
     {
         requestId = 0;
-        if (pending is not null)
+        if (!allowsSeveral && pending.Count > 0)
             return false;
         requestId = ++lastId;
-        pending = (requestId, settle);
+        pending[requestId] = settle;
         var id = requestId;
         Time.DelayReal(TimeoutSeconds)
             .ContinueWith(_ => Expire(id, timedOut), TaskContinuationOptions.ExecuteSynchronously);
@@ -48,11 +53,10 @@ public sealed class NetRequests<TAnswer>
     /// <summary>Takes the host's answer to a request, on time or late; an unknown id is ignored.</summary>
     public void Answer(int requestId, TAnswer answer, bool succeeded)
     {
-        if (pending is { } current && current.Id == requestId)
+        if (pending.Remove(requestId, out var current))
         {
-            pending = null;
             if (succeeded && IsAlive)
-                current.Settle(answer);
+                current(answer);
             return;
         }
         foreach (var (id, settle) in late)
@@ -70,10 +74,9 @@ public sealed class NetRequests<TAnswer>
 
     private void Expire(int requestId, Action timedOut)
     {
-        if (pending is not { } current || current.Id != requestId)
+        if (!pending.Remove(requestId, out var current))
             return;
-        pending = null;
-        late.Enqueue(current);
+        late.Enqueue((requestId, current));
         if (late.Count > KeptLate)
             late.Dequeue();
         if (IsAlive)

@@ -24,7 +24,8 @@ public sealed partial class MPlaceableObjectManager
     );
 
     private SyncModuleRequests<(int Consumed, int Recharged)> BatchRecharge =>
-        batchRecharge ??= new(this, BatchRechargeTimeoutSeconds);
+        // Each request offers every battery in the backpack, so a second while one waits would offer them again.
+        batchRecharge ??= new(this, BatchRechargeTimeoutSeconds, allowsSeveral: false);
 
     /// <summary>A guest's request: (-1, 0) when one is pending or the host did not answer in time.</summary>
     public async Task<(int Consumed, int Recharged)> RequestBatchRechargeDronesAsync(

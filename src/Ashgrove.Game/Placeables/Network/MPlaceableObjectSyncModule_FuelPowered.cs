@@ -6,6 +6,7 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
     private const string Refused = "연료 채우기 실패 (연료 가득 참)";
 
     private SyncModuleRequests<int>? refuelRequests;
+    private int offeredInWaiting;
     private IFuelPowered? iFuelPowered;
 
     [Replicated]
@@ -58,23 +59,34 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
         var offered = ItemsToOffer(MaxFuelNet, FuelNet, FuelFillAmountNet, FuelItemCountNet);
         if (offered <= 0)
             return false;
-        var held = InventoryFunctions.Instance.GetItemCount(fuelItem);
-        if (held < 1)
+        // Refuels may overlap: each offers only the items that those still waiting have not offered.
+        var free = InventoryFunctions.Instance.GetItemCount(fuelItem) - offeredInWaiting;
+        if (free < 1)
         {
             UIMessage.Show("아이템이 부족합니다");
             return false;
         }
+        var offer = Math.Min(offered, free);
         var consumed = 0;
-        var answered = await RefuelRequests.Ask(
-            id => RPC_RequestRefuel(id, Math.Min(offered, held)),
-            // A late answer still takes the items that the host burnt.
-            (count, _) =>
-            {
-                consumed = Math.Max(0, count);
-                if (consumed > 0)
-                    InventoryFunctions.Instance.IncreaseItemCount(fuelItem, -consumed);
-            }
-        );
+        offeredInWaiting += offer;
+        bool answered;
+        try
+        {
+            answered = await RefuelRequests.Ask(
+                id => RPC_RequestRefuel(id, offer),
+                // A late answer still takes the items that the host burnt.
+                (count, _) =>
+                {
+                    consumed = Math.Clamp(count, 0, offer);
+                    if (consumed > 0)
+                        InventoryFunctions.Instance.IncreaseItemCount(fuelItem, -consumed);
+                }
+            );
+        }
+        finally
+        {
+            offeredInWaiting -= offer;
+        }
         if (!answered)
             return false;
         if (consumed > 0)

@@ -1,16 +1,22 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
-/// A module's requests of one kind, awaited by the guest that makes them. One is pending at a time; without an
-/// answer within 3 s the request fails with "응답 시간 초과". The host may have served a request whose answer comes
+/// A module's requests of one kind, awaited by the guest that makes them. Several may be pending at once, each with
+/// its own id, since each answer settles only what the host did for it; a kind whose requests would spend the same
+/// goods twice takes one at a time and says so. Without an answer within 3 s a request fails with "응답 시간 초과". The host may have served a request whose answer comes
 /// later: that answer is still settled, so that what the host applied is kept on the guest.
 /// </summary>
-public sealed class SyncModuleRequests<T>(Component owner, float timeoutSeconds = NetRequests<T>.DefaultTimeoutSeconds)
+public sealed class SyncModuleRequests<T>(
+    Component owner,
+    float timeoutSeconds = NetRequests<T>.DefaultTimeoutSeconds,
+    bool allowsSeveral = true
+)
 {
+    /// <summary>What a kind that takes one request at a time says to a second.</summary>
     public const string Busy = "요청이 아직 서버에서 처리되는 중입니다";
     public const string TimedOut = "응답 시간 초과";
 
-    private readonly NetRequests<T> requests = new(owner, timeoutSeconds);
+    private readonly NetRequests<T> requests = new(owner, timeoutSeconds, allowsSeveral);
 
     public bool IsPending => requests.IsPending;
 
@@ -18,7 +24,7 @@ public sealed class SyncModuleRequests<T>(Component owner, float timeoutSeconds 
     /// <param name="send">Sends the call, carrying the id.</param>
     /// <param name="settle">Takes the host's answer, and whether it came after the caller had given up.</param>
     /// <param name="onTimeout">Runs once when the time is up, after the toast.</param>
-    /// <returns>True once answered in time; false on the time-out or while another request is pending.</returns>
+    /// <returns>True once answered in time; false on the time-out, or while another is pending where one is allowed.</returns>
     public Task<bool> Ask(Action<int> send, Action<T, bool> settle, Action? onTimeout = null)
     {
         var done = new TaskCompletionSource<bool>();

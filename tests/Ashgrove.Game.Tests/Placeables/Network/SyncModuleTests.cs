@@ -109,6 +109,28 @@ public sealed class SyncModuleTests : IDisposable
     }
 
     [Fact]
+    public void RequestsOfOneKindMayWaitTogetherAndNoItemIsOfferedTwice()
+    {
+        var oil = Catalogue.Item(ItemIds.Oil);
+        room.In(0, () => Tank.Fuel = 100);
+        room.In(Guest, () =>
+            InventoryFunctions.Instance.IncreaseItemCount(oil, 7 - InventoryFunctions.Instance.GetItemCount(oil))
+        );
+        room.Room.Run(0.6f);
+
+        var spent = room.In(Guest, () => new[] { Module.ConsumeFuelAsync(40), Module.ConsumeFuelAsync(40) });
+        // Five items, then the two left; a third finds every item offered already.
+        var fed = room.In(Guest, () => new[] { Module.ReFuelAsync(), Module.ReFuelAsync(), Module.ReFuelAsync() });
+        Assert.True(fed[2].IsCompleted);
+        Assert.All(spent.Concat(fed[..2]), request => Assert.True(room.Await(request)));
+        Assert.False(room.Await(fed[2]));
+
+        Assert.Equal(100 - 80 + 140, room.In(0, () => Tank.Fuel));
+        Assert.Equal(0, room.In(Guest, () => InventoryFunctions.Instance.GetItemCount(oil)));
+        Assert.False(room.Room.Game(Guest).Shows("The host is still handling your request"));
+    }
+
+    [Fact]
     public void AFullTankOrAnEmptyBackpackAsksNothing()
     {
         var oil = Catalogue.Item(ItemIds.Oil);
