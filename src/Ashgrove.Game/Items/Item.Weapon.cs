@@ -11,6 +11,33 @@ public sealed partial class Item
     public MeleeData meleeData { get; init; } = new();
     public RangedData rangedData { get; init; } = new();
 
+    /// <summary>Where a weapon of its kind rests on the body, in units, and its turn there in degrees.</summary>
+    private static readonly (Vector2 Grip, float Rotation) RangedRest = (new(0.1f, 0.22f), 0);
+    private static readonly (Vector2 Grip, float Rotation) MeleeRest = (new(0.3f, 0.26f), -28);
+
+    private readonly Vector2? restGrip;
+    private readonly float? restRotation;
+
+    /// <summary>The weapon's size in the hand, the same in every hand that holds it.</summary>
+    public float weaponScale { get; init; } = 1;
+
+    /// <summary>Where the grip rests on the body, in units; its kind's place unless the weapon names its own.</summary>
+    public Vector2 weaponPosFix
+    {
+        get => restGrip ?? RestOfKind.Grip;
+        init => restGrip = value;
+    }
+
+    /// <summary>Degrees, at rest.</summary>
+    public float weaponRotFix
+    {
+        get => restRotation ?? RestOfKind.Rotation;
+        init => restRotation = value;
+    }
+
+    private (Vector2 Grip, float Rotation) RestOfKind =>
+        type_detailed == ItemType_Detailed.Weapon_Melee ? MeleeRest : RangedRest;
+
     /// <summary>The weapon in the hand, pointing up from its grip.</summary>
     public Sprite weaponImage => field ??= $"held/{Key}";
 
@@ -20,6 +47,10 @@ public sealed partial class Item
 
     public sealed class MeleeData
     {
+        /// <summary>Where the grip sits, in units, and the blade's turn in degrees, while it swings.</summary>
+        public Vector2 weaponPosFix { get; init; } = new(0, 0.5f);
+        public float weaponRotFix { get; init; }
+
         public int swingAngle { get; init; } = 60;
         public float effectiveRange { get; init; } = 3;
         public float swingDelay { get; init; } = 0.5f;

@@ -69,7 +69,8 @@ public abstract class AttackDefault : Component
 
     protected override void OnCreate()
     {
-        Hold(new Vector2(0.1f, 0.22f), 0);
+        Hold(weapon.weaponPosFix, weapon.weaponRotFix);
+        WeaponImage.Entity.LocalScale = new Vector2(weapon.weaponScale);
         ShowState(0);
         ShowDefaultPose();
     }

@@ -55,7 +55,7 @@ public sealed class AttackSyncTests : IDisposable
     }
 
     [Fact]
-    public void AGuestWhoPutsTheRifleAwayShowsBareHandsUntilItTakesUpTheBat()
+    public void AGuestWhoPutsTheRifleAwayShowsBareHandsUntilItTakesUpABladeWhichSitsByItsOwnGrip()
     {
         room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(Catalogue.Item("assault_rifle")));
         room.Run(0.5f);
@@ -76,7 +76,23 @@ public sealed class AttackSyncTests : IDisposable
                 bat.weaponImage,
                 room.In(game, () => Avatar(game, Shooter).PlayerAttackVisualSync.WeaponImage.Sprite)
             );
+
+        // A weapon that names its own grip sits by it in the owner's hand and in every copy's.
+        var spear = Catalogue.Item("spear");
+        room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(spear));
+        room.Run(0.5f);
+        var grip = (spear.weaponPosFix, spear.weaponRotFix, new Vector2(spear.weaponScale));
+        Assert.NotEqual(Catalogue.Item("baseball_bat").weaponPosFix, spear.weaponPosFix);
+        Assert.Equal(grip, room.In(Shooter, () => PoseOf(AttackManager.Instance.WeaponImage.Entity)));
+        foreach (var game in new[] { 0, Friend })
+            Assert.Equal(
+                grip,
+                room.In(game, () => PoseOf(Avatar(game, Shooter).PlayerAttackVisualSync.WeaponImage.Entity))
+            );
     }
+
+    private static (Vector2, float, Vector2) PoseOf(Entity held) =>
+        (held.LocalPosition, held.LocalRotation, held.LocalScale);
 
     [Fact]
     public void AWeaponIdWithoutAnAttackIsReportedOnceAndTheBareHandsNever()

@@ -179,7 +179,10 @@ public sealed partial class MPlayerAttackVisualSync
         var weaponEntity = WeaponImage.Entity;
         try
         {
-            (weaponEntity.LocalPosition, weaponEntity.LocalRotation) = (new Vector2(0, 0.5f), 0);
+            (weaponEntity.LocalPosition, weaponEntity.LocalRotation) = (
+                weapon.meleeData.weaponPosFix,
+                weapon.meleeData.weaponRotFix
+            );
             var end = weapon.meleeData.swingAngle / 2f;
             for (var angle = -end; angle < end; angle += Time.Delta * 60 * weapon.meleeData.swingSpeed)
             {
@@ -190,7 +193,7 @@ public sealed partial class MPlayerAttackVisualSync
         finally
         {
             PlayerBodyTransform.LocalRotation = 0;
-            (weaponEntity.LocalPosition, weaponEntity.LocalRotation) = (MeleeHold.Grip, MeleeHold.Rotation);
+            (weaponEntity.LocalPosition, weaponEntity.LocalRotation) = (weapon.weaponPosFix, weapon.weaponRotFix);
         }
     }
 

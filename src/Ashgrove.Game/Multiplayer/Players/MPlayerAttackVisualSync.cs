@@ -7,10 +7,6 @@ namespace Ashgrove.Game.Multiplayer;
 /// </summary>
 public sealed partial class MPlayerAttackVisualSync : NetworkComponent
 {
-    /// <summary>Where a weapon rests in a remote hand when the owner poses it no other way.</summary>
-    private static readonly (Vector2 Grip, float Rotation) RangedHold = (new(0.1f, 0.22f), 0);
-    private static readonly (Vector2 Grip, float Rotation) MeleeHold = (new(0.3f, 0.26f), -28);
-
     private const int MaxReportedWeaponIds = 32;
 
     private bool isLocalPlayer;
@@ -169,7 +165,7 @@ public sealed partial class MPlayerAttackVisualSync : NetworkComponent
             RPC_UpdateWeaponTransformVisual(useOverride, position, localRotZ, localScale);
     }
 
-    /// <summary>On a remote copy: shows the held weapon, placed as its kind holds it, or the bare hands.</summary>
+    /// <summary>On a remote copy: shows the held weapon, placed as the item places it, or the bare hands.</summary>
     private void ApplyWeaponVisual()
     {
         if (isLocalPlayer || !IsSpawned)
@@ -198,16 +194,13 @@ public sealed partial class MPlayerAttackVisualSync : NetworkComponent
             weaponEntity.LocalScale = new Vector2(WeaponLocalScaleNet);
             return;
         }
-        var (grip, rotation) = HoldOf(weapon);
+        // Placed by the item's own numbers, as the owner's hand holds it.
         (weaponEntity.LocalPosition, weaponEntity.LocalRotation, weaponEntity.LocalScale) = (
-            grip,
-            rotation,
-            Vector2.One
+            weapon.weaponPosFix,
+            weapon.weaponRotFix,
+            new Vector2(weapon.weaponScale)
         );
     }
-
-    private static (Vector2 Grip, float Rotation) HoldOf(Item weapon) =>
-        weapon.type_detailed == Item.ItemType_Detailed.Weapon_Melee ? MeleeHold : RangedHold;
 
     /// <summary>A remote gun's cone closes again after the shots that opened it, as the owner's does.</summary>
     protected override void OnFrame()

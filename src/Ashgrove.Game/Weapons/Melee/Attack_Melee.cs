@@ -44,7 +44,7 @@ public sealed class Attack_Melee : MeleeWeapon
     private void Rest()
     {
         Body.LocalRotation = 0;
-        Hold(new Vector2(0.3f, 0.26f), -28);
+        Hold(weapon.weaponPosFix, weapon.weaponRotFix);
         SetCooldown(Melee.swingDelay);
     }
 
@@ -53,7 +53,7 @@ public sealed class Attack_Melee : MeleeWeapon
         struck.Clear();
         hitsLeft = Melee.maxHitTarget;
         Player.PlayerSpriteManager.ChangeSpriteStatus(PlayerMotion.MeleeSwing);
-        Hold(new Vector2(0, 0.5f), 0);
+        Hold(Melee.weaponPosFix, Melee.weaponRotFix);
         Sfx.Play(weapon.weaponSound);
 
         var end = Melee.swingAngle / 2f;
