@@ -27,11 +27,8 @@ internal sealed class ServerUnderLoad : IAsyncDisposable
         ];
     }
 
-    /// <summary>The server's program, built beside the tools.</summary>
-    public static string Program =>
-        Path.GetFullPath(
-            Path.Combine(AppContext.BaseDirectory, "..", "..", "Ashgrove.Server", "release", "Ashgrove.Server.dll")
-        );
+    /// <summary>The server's program, which is built and published with the tools into their own folder.</summary>
+    public static string Program => Path.Combine(AppContext.BaseDirectory, "Ashgrove.Server.dll");
 
     public string Database { get; }
     public string Url { get; }
