@@ -47,6 +47,23 @@ public class GunnerPresentationTests : Arena
     }
 
     [Fact]
+    public void TheMp4RingRampsInTheWarningColourFromANearlyClearCentreToTheFieldBossesRim()
+    {
+        var warning = Color.Hex("#f0b83c");
+        var fill = GunnerWarningMeshes.GetMp4WarningFillMesh();
+        Assert.All(fill.Concat(GunnerWarningMeshes.GetMp4WarningOutlineMesh()), corner =>
+            Assert.Equal(warning.WithAlpha(0), corner.Color.WithAlpha(0))
+        );
+        var centre = fill.Where(corner => corner.At == Vector2.Zero).Select(corner => corner.Color.A).Distinct();
+        Assert.Equal(2 / 255f, Assert.Single(centre), 0.001f);
+        var rim = fill.Where(corner => corner.At != Vector2.Zero).Select(corner => corner.Color.A).Distinct();
+        Assert.Equal(0.55f, Assert.Single(rim), 0.001f);
+
+        // The shotgun's cone keeps its own red.
+        Assert.All(GunnerWarningMeshes.CreateShotgunWarningFillMesh(30), corner => Assert.Equal(1, corner.Color.R));
+    }
+
+    [Fact]
     public void TheKatanasWarningBlinksTwiceBeforeTheSlash()
     {
         var root = new Entity("Hazards");

@@ -9,7 +9,9 @@ public sealed class GroundWarning
     private const float EdgeWidth = 0.09f;
     private const float AreaAlpha = 0.12f;
     private const float NearAlpha = 0.2f;
-    private const float FarAlpha = 0.55f;
+
+    /// <summary>The strength of a warning's fill where it is strongest, at its far edge.</summary>
+    internal const float FarAlpha = 0.55f;
     private const float DegreesPerSegment = 5;
 
     private static readonly Color Edge = Color.Hex("#ff5a48");

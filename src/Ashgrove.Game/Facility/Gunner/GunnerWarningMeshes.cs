@@ -3,8 +3,10 @@ using Corner = (System.Numerics.Vector2 At, Ashgrove.Engine.Color Color);
 namespace Ashgrove.Game.Facility;
 
 /// <summary>
-/// The shapes of the firearm warnings, one unit in size and red in their vertex colours: the MP4's ring, which leaves
-/// its safe gap about local 0 degrees, and the shotgun's cone about local +x. The ring is built once for every Gunner.
+/// The shapes of the firearm warnings, one unit in size: the MP4's ring, which leaves its safe gap about local 0 degrees,
+/// and the shotgun's cone about local +x. The ring covers the whole room, so it is drawn in the warning colour and its
+/// fill reaches no more than the field bosses' warnings at its rim, leaving the floor and the gap readable; the cone
+/// is red. The ring is built once for every Gunner.
 /// </summary>
 internal static class GunnerWarningMeshes
 {
@@ -13,10 +15,16 @@ internal static class GunnerWarningMeshes
     private const int Mp4WarningArcSegments = 256;
     private const float Mp4WarningOutlineWidth = 0.01f;
     private const byte Mp4WarningCenterAlpha = 2;
+    private const byte Mp4WarningOutlineAlpha = 230;
     private const int ShotgunWarningArcSegments = 48;
     private const float ShotgunWarningOutlineWidth = 0.012f;
     private const byte ShotgunWarningCenterAlpha = 2;
     private const byte ShotgunWarningEdgeAlpha = 150;
+
+    /// <summary>The game's warning colour, in which the MP4's ring is drawn.</summary>
+    public static readonly Color Mp4WarningColor = Color.Hex("#f0b83c");
+
+    private static readonly Color Red = new(1, 0, 0);
 
     private static readonly Lazy<Corner[]> mp4WarningOutlineMesh = new(BuildMp4WarningOutlineMesh);
     private static readonly Lazy<Corner[]> mp4WarningFillMesh = new(BuildMp4WarningFillMesh);
@@ -30,14 +38,14 @@ internal static class GunnerWarningMeshes
             -spreadAngle / 2,
             spreadAngle,
             ShotgunWarningArcSegments,
-            Red(ShotgunWarningCenterAlpha),
-            Red(ShotgunWarningEdgeAlpha)
+            Red.WithAlpha(ShotgunWarningCenterAlpha / 255f),
+            Red.WithAlpha(ShotgunWarningEdgeAlpha / 255f)
         );
 
     public static IReadOnlyList<Corner> CreateShotgunWarningOutlineMesh(float spreadAngle)
     {
         var half = spreadAngle / 2;
-        var corners = Arc(-half, spreadAngle, ShotgunWarningArcSegments, 1 - ShotgunWarningOutlineWidth);
+        var corners = Arc(-half, spreadAngle, ShotgunWarningArcSegments, 1 - ShotgunWarningOutlineWidth, Red);
         AppendShotgunWarningRadialLine(corners, -half);
         AppendShotgunWarningRadialLine(corners, half);
         return corners;
@@ -53,20 +61,34 @@ internal static class GunnerWarningMeshes
 
     private static Corner[] BuildMp4WarningOutlineMesh()
     {
-        var corners = Arc(Mp4SafeHalfAngle, Mp4SweepAngle, Mp4WarningArcSegments, 1 - Mp4WarningOutlineWidth);
+        var corners = Arc(
+            Mp4SafeHalfAngle,
+            Mp4SweepAngle,
+            Mp4WarningArcSegments,
+            1 - Mp4WarningOutlineWidth,
+            Mp4OutlineColor
+        );
         AppendMp4WarningRadialLine(corners, Mp4SafeHalfAngle);
         AppendMp4WarningRadialLine(corners, -Mp4SafeHalfAngle);
         return [.. corners];
     }
 
     private static Corner[] BuildMp4WarningFillMesh() =>
-        Fan(Mp4SafeHalfAngle, Mp4SweepAngle, Mp4WarningArcSegments, Red(Mp4WarningCenterAlpha), Red(byte.MaxValue));
+        Fan(
+            Mp4SafeHalfAngle,
+            Mp4SweepAngle,
+            Mp4WarningArcSegments,
+            Mp4WarningColor.WithAlpha(Mp4WarningCenterAlpha / 255f),
+            Mp4WarningColor.WithAlpha(GroundWarning.FarAlpha)
+        );
+
+    private static Color Mp4OutlineColor => Mp4WarningColor.WithAlpha(Mp4WarningOutlineAlpha / 255f);
 
     private static void AppendMp4WarningRadialLine(List<Corner> corners, float degrees) =>
-        AppendRadialLine(corners, degrees, Mp4WarningOutlineWidth / 2);
+        AppendRadialLine(corners, degrees, Mp4WarningOutlineWidth / 2, Mp4OutlineColor);
 
     private static void AppendShotgunWarningRadialLine(List<Corner> corners, float degrees) =>
-        AppendRadialLine(corners, degrees, ShotgunWarningOutlineWidth / 2);
+        AppendRadialLine(corners, degrees, ShotgunWarningOutlineWidth / 2, Red);
 
     /// <summary>Triangles from the centre to the rim, whose alpha runs from the centre's to the rim's.</summary>
     private static Corner[] Fan(float from, float sweep, int segments, Color center, Color rim)
@@ -82,32 +104,27 @@ internal static class GunnerWarningMeshes
     }
 
     /// <summary>A band along the rim, from <paramref name="inner"/> of the radius to the whole of it.</summary>
-    private static List<Corner> Arc(float from, float sweep, int segments, float inner)
+    private static List<Corner> Arc(float from, float sweep, int segments, float inner, Color color)
     {
         var corners = new List<Corner>(6 * segments + 12);
         for (var index = 0; index < segments; index++)
         {
             var (outerFrom, outerTo) = (RimAt(from, sweep, segments, index), RimAt(from, sweep, segments, index + 1));
-            AppendQuad(corners, outerFrom, outerTo, outerTo * inner, outerFrom * inner);
+            AppendQuad(corners, outerFrom, outerTo, outerTo * inner, outerFrom * inner, color);
         }
         return corners;
     }
 
-    private static void AppendRadialLine(List<Corner> corners, float degrees, float halfWidth)
+    private static void AppendRadialLine(List<Corner> corners, float degrees, float halfWidth, Color color)
     {
         var direction = Maths.Direction(degrees);
         var side = direction.Perpendicular * halfWidth;
-        AppendQuad(corners, side, direction + side, direction - side, -side);
+        AppendQuad(corners, side, direction + side, direction - side, -side, color);
     }
 
-    private static void AppendQuad(List<Corner> corners, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
-    {
-        var red = Red(byte.MaxValue);
-        corners.AddRange([(a, red), (b, red), (c, red), (a, red), (c, red), (d, red)]);
-    }
+    private static void AppendQuad(List<Corner> corners, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color color) =>
+        corners.AddRange([(a, color), (b, color), (c, color), (a, color), (c, color), (d, color)]);
 
     private static Vector2 RimAt(float from, float sweep, int segments, int index) =>
         Maths.Direction(from + index * sweep / segments);
-
-    private static Color Red(byte alpha) => new(1, 0, 0, alpha / 255f);
 }
