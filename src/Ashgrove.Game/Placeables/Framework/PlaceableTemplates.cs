@@ -48,8 +48,12 @@ public static class PlaceableTemplates
         ["lamp"] = new(() => new Lamp(), parts => new MLampClone(parts), Lamp.Look),
         ["power_switch"] = new(() => new IndustrialPowerSwitch(), parts => new MIndustrialPowerSwitchClone(parts)),
         ["battery"] = new(() => new Battery(), parts => new MBatteryClone(parts)),
-        ["oil_generator"] = new(() => new OilGenerator(), parts => new MOilGeneratorClone(parts)),
-        ["solar_generator"] = new(() => new SolarGenerator(), parts => new MSolarGeneratorClone(parts)),
+        ["oil_generator"] = new(() => new OilGenerator(), parts => new MOilGeneratorClone(parts), OilGenerator.Look),
+        ["solar_generator"] = new(
+            () => new SolarGenerator(),
+            parts => new MSolarGeneratorClone(parts),
+            RoofMount.For("solar_generator")
+        ),
         ["nuclear_generator"] = new(() => new NuclearGenerator(), parts => new MNuclearGeneratorClone(parts)),
         ["turret"] = new(() => new TurretBody(), parts => new MTurretBodyClone(parts)),
         ["machine_gun_turret"] = new(() => new TurretBody(), parts => new MMachinegunTurretBodyClone(parts)),
@@ -92,7 +96,11 @@ public static class PlaceableTemplates
         ["light_drone"] = new(() => new LightDroneBody(), parts => new MLightDroneBodyClone(parts)),
         ["repair_drone"] = new(() => new RepairDroneBody(), parts => new MRepairDroneBodyClone(parts)),
         ["recon_drone"] = new(() => new ReconDroneBody(), parts => new MReconDroneBodyClone(parts)),
-        ["signal_generator"] = new(() => new GPS(), parts => new MGPSClone(parts), GPSTop.AddTo),
+        ["signal_generator"] = new(
+            () => new GPS(),
+            parts => new MGPSClone(parts),
+            GPSTop.AddTo + RoofMount.For("signal_generator")
+        ),
         ["bicycle"] = new(() => new Cycle(), parts => new MCycleClone(parts)),
         ["motorcycle"] = new(() => new MotorCycle(), parts => new MMotorcycleClone(parts)),
     }.ToFrozenDictionary();

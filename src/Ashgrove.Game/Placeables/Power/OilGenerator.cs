@@ -3,8 +3,6 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>Burns oil for as long as it has somewhere to send the power.</summary>
 public sealed class OilGenerator : ElectricObjectDefault, IElectricalSupplier, IInteractable, IFuelPowered
 {
-    private readonly SoundSource engine = CreateEngine();
-
     public float Fuel { get; set; }
     public float MaxFuel
     {
@@ -14,7 +12,9 @@ public sealed class OilGenerator : ElectricObjectDefault, IElectricalSupplier, I
     public Item FuelItem => Catalogue.Item(ItemIds.Oil);
     public float FuelFillAmount => 100;
     public float ElectricalSupply => 2 + Skill.LevelOf(SkillId.Electrician);
-    public static SoundClip? EngineClip => Sfx.GetClip("generator_loop");
+
+    /// <summary>The engine's loop, which its networked copy plays too.</summary>
+    public static Action<Entity> Look { get; } = PowerLook.Humming("generator_loop");
     public InteractionIconEnum InteractionIcon =>
         IsOperationBlockedByWater ? InteractionIconEnum.None : InteractionIconEnum.Fuel;
 
@@ -22,15 +22,9 @@ public sealed class OilGenerator : ElectricObjectDefault, IElectricalSupplier, I
 
     public void InteractAction() => ((IFuelPowered)this).ReFuel();
 
-    /// <summary>The engine's loop, heard within a few metres; the networked copy has one too.</summary>
-    public static SoundSource CreateEngine() => new() { Range = 10 };
-
-    protected override void OnCreate() => Entity.Add(engine);
-
     protected override void OnFrame()
     {
         base.OnFrame();
-        engine.Loop(IsOperating ? EngineClip : null);
         if (IsOperating)
             Fuel -= IFuelPowered.FuelConsumptionRate * TimeManager.Instance.DeltaMinute;
     }

@@ -63,6 +63,24 @@ public sealed class PlacedLookTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("signal_generator")]
+    [InlineData("solar_generator")]
+    public void AKindOnARoofIsDrawnAlikeOnBothSides(string key)
+    {
+        var spot = room.Near(4, 3);
+        foreach (var game in (int[])[0, Guest])
+            room.In(game, () =>
+                new Entity("Roof") { Layer = Layers.BuildingRoof, Position = spot }.Add(
+                    new BoxCollider(4, 4) { IsTrigger = true }
+                )
+            );
+        var placed = room.HostPlaces(key, spot);
+        room.Room.Run(1.2f);
+        Assert.Equal(SortingLayers.Roofs, room.In(0, () => placed.View!.SortingLayer));
+        AssertDrawnAlike(placed, $"{key} on a roof");
+    }
+
     [Fact]
     public void ARipePotIsDrawnAlikeOnBothSides()
     {

@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>The signal generator: a beacon on the screen's edge and the map, and the dock of one recon drone.</summary>
-/// <remarks>Its turning top is a <see cref="GPSTop"/>.</remarks>
+/// <remarks>Its turning top is a <see cref="GPSTop"/>, and its <see cref="RoofMount"/> lifts it onto a roof.</remarks>
 public sealed class GPS : PlaceableObjectDefault, IInteractable
 {
     private const int NoDrone = -1;
@@ -47,7 +47,6 @@ public sealed class GPS : PlaceableObjectDefault, IInteractable
     {
         base.OnStart();
         sign = PlayerGeneral.Instance.GPSIndicator.AddSign(Entity, GPSIndicator.SignType.GPS);
-        Entity.Add(new RoofMount(this));
     }
 
     protected override void OnRemoved(bool isSystemCleanup)

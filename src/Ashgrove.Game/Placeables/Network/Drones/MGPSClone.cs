@@ -59,8 +59,6 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
         if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
             interactable.InitIconGetter(GetInteractionIcon);
         sign = PlayerGeneral.Existing?.GPSIndicator.AddSign(Entity, GPSIndicator.SignType.GPS);
-        if (IsOnRoof())
-            SetRoofed();
     }
 
     public override void OnDespawned(bool hasState)

@@ -15,10 +15,12 @@ public sealed partial class MOilGeneratorClone
 
     [SetsRequiredMembers]
     public MOilGeneratorClone(CopyParts parts)
-        : base(parts) => parts.Model.Add(engineAudioSource = OilGenerator.CreateEngine());
+        : base(parts) => look = parts.Model.Get<PowerLook>();
+
+    private readonly PowerLook look;
 
     /// <summary>Lives on the look, which the host strips: the host hears its real generator.</summary>
-    public SoundSource engineAudioSource { get; }
+    public SoundSource engineAudioSource => look.sound!;
 
     /// <summary>The tank, for the panel of the focused object.</summary>
     public float ChargeProgress =>
@@ -41,25 +43,9 @@ public sealed partial class MOilGeneratorClone
             interactable.InitIconGetter(() =>
                 IsOperationBlockedByWater ? InteractionIconEnum.None : InteractionIconEnum.Fuel
             );
-        OnOperationStateChanged += SetEngineSoundActive;
-        SetEngineSoundActive(IsOperating);
     }
 
-    public override void OnDespawned(bool hasState)
-    {
-        OnOperationStateChanged -= SetEngineSoundActive;
-        base.OnDespawned(hasState);
-    }
-
-    public void SetEngineSoundActive(bool running)
-    {
-        if (!engineAudioSource.IsRunning)
-            return;
-        if (running)
-            engineAudioSource.Loop(OilGenerator.EngineClip);
-        else
-            engineAudioSource.Stop();
-    }
+    public void SetEngineSoundActive(bool running) => look.SetSprite(running);
 
     /// <summary>Its toasts tell the player how the refuelling went.</summary>
     public void InteractAction()

@@ -2,7 +2,10 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>The networked copy of a solar generator: on a roof a guest walks over it, as the host's players do.</summary>
+/// <summary>
+/// The networked copy of a solar generator: it wears the real one's roof mount, so that on a roof a guest walks over
+/// it, as the host's players do.
+/// </summary>
 public sealed partial class MSolarGeneratorClone : MElectricObjectCloneDefault
 {
     [SetsRequiredMembers]
@@ -13,11 +16,4 @@ public sealed partial class MSolarGeneratorClone : MElectricObjectCloneDefault
     public override bool IsRepairable => true;
 
     protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalSupplier;
-
-    public override void OnSpawned()
-    {
-        base.OnSpawned();
-        if (!HasStateAuthority && IsOnRoof())
-            SetRoofed();
-    }
 }
