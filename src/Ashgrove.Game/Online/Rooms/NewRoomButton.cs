@@ -15,12 +15,12 @@ public sealed class NewRoomButton : ButtonDefault
     /// <summary>The switch's row, which shows and hides with it.</summary>
     public Widget? freeSpectateRow { get; init; }
 
-    /// <summary>The name typed for the last room this run opened; kept in memory only.</summary>
-    private static string lastRoomName = "";
+    /// <summary>The name typed for the last room this run opened; kept in memory only, by the app.</summary>
+    private static LastRoomName Last => App.Current.Slot<LastRoomName>();
 
     protected override void OnStart()
     {
-        roomNameInput.Text = lastRoomName;
+        roomNameInput.Text = Last.Text;
         passwordInput.Changed += FollowPassword;
         FollowPassword(passwordInput.Text);
     }
@@ -38,7 +38,7 @@ public sealed class NewRoomButton : ButtonDefault
             UIMessage.Instance.SetUIMessage(LanguageText.GetText(NoFreeNameText));
             return Task.CompletedTask;
         }
-        lastRoomName = typedName;
+        Last.Text = typedName;
         var save = LobbyDataManager.Instance.ValidSave!;
         var password = passwordInput.Text;
         return LobbyManager.CreateSessionAsync(
@@ -86,5 +86,10 @@ public sealed class NewRoomButton : ButtonDefault
         freeSpectateRow?.Visible = hasPassword;
         if (!hasPassword)
             allowFreeSpectateToggle.IsOn = true;
+    }
+
+    private sealed class LastRoomName
+    {
+        public string Text { get; set; } = "";
     }
 }
