@@ -101,12 +101,52 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
         using var local = LoopbackServer.Start();
         using var game = new OnlineGame(local.Address);
         game.Submit<Button_CloudSignUp>("SignUp", NewEmail(), Password);
+        var address = local.Address;
         local.Stop();
 
         game.Await(game.Find<Button_CloudEmailVerificationSend>().Press());
         Assert.False(game.IsWaiting);
-        game.AssertShows("A network error occurred.");
+        game.AssertShows($"Could not connect. The game's server at {address} cannot be reached.");
         Assert.True(game.Find<Button_CloudEmailVerificationSend>().Entity.Get<Button>().Interactable);
+    }
+
+    [Fact]
+    public void ALobbyThatCannotReachItsServerSaysWhereAndSignsInOnceItIsBackWithoutBeingLeft()
+    {
+        using var local = LoopbackServer.Start();
+        var address = local.Address;
+        local.Stop();
+        using var game = new OnlineGame(address);
+        var unreachable =
+            $"The game's server at {address} cannot be reached. The game connects by itself once it is back.";
+        game.Settle(() => game.Find<CloudInitializer>().IsRetrying);
+        game.AssertShows(unreachable);
+        // A press is answered with where the server should be, never with a missing internet.
+        var email = NewEmail();
+        game.Submit<Button_CloudSignUp>("SignUp", email, Password);
+        game.AssertShows(unreachable);
+        Assert.False(game.Shows("internet"));
+        Assert.False(OtherData.Current.hasCloudSignUp);
+
+        local.Restart();
+        game.Settle(() => game.Find<CloudInitializer>().IsReady);
+        game.Step();
+        game.AssertShows("Connected to the game's server.");
+        Assert.False(game.Shows(unreachable));
+        game.Submit<Button_CloudSignUp>("SignUp", email, Password);
+        Assert.True(OtherData.Current.hasCloudSignUp);
+        game.Accounts.SignOut();
+
+        // The server goes while the sign-in form waits, and comes back: the same form signs in.
+        local.Stop();
+        game.Submit<Button_CloudSignIn>("SignIn", email, Password);
+        game.Step();
+        game.AssertShows(unreachable);
+        local.Restart();
+        game.Settle(() => game.Find<CloudInitializer>().IsReady);
+        game.Submit<Button_CloudSignIn>("SignIn", email, Password);
+        Assert.True(game.Find<Button_CloudSignIn>().emailVerificationSet.Visible);
+        Assert.Equal(LobbyScreens.Account, game.Screen);
     }
 
     private static string NewEmail() => $"player-{Guid.NewGuid():N}@example.com";

@@ -21,7 +21,7 @@ public sealed class Button_CloudEmailVerificationSend : ButtonDefault
         {
             // The account could not be read again: nothing is sent, and the player learns why.
             Overlay(false);
-            UIMessage.Existing?.SetUIMessage(LanguageText.GetText(CloudEmailAuthAPI.ParseAuthException(exception)));
+            api.Report(exception);
             return;
         }
         if (isVerified)

@@ -43,7 +43,7 @@ public sealed partial class CloudEmailAuthAPI
         }
         catch (Exception exception)
         {
-            OnError?.Invoke(ParseAuthException(exception));
+            Report(exception);
             Overlay(false);
         }
     }
@@ -70,7 +70,7 @@ public sealed partial class CloudEmailAuthAPI
         }
         catch (Exception exception)
         {
-            OnError?.Invoke(ParseAuthException(exception));
+            Report(exception);
             return exception is CloudAuthException { Code: CloudAuthException.WrongPassword } ? Refused : Failed;
         }
     }
@@ -105,7 +105,7 @@ public sealed partial class CloudEmailAuthAPI
         }
         catch (Exception exception)
         {
-            OnError?.Invoke(ParseAuthException(exception));
+            Report(exception);
             Overlay(false);
             return false;
         }
@@ -131,7 +131,7 @@ public sealed partial class CloudEmailAuthAPI
         }
         catch (Exception exception)
         {
-            OnError?.Invoke(ParseAuthException(exception));
+            Report(exception);
         }
     }
 
@@ -152,6 +152,15 @@ public sealed partial class CloudEmailAuthAPI
             throw new ArgumentException("비밀번호가 비어 있습니다.");
         if (password.Length < PasswordMinimum)
             throw new ArgumentException("비밀번호는 최소 8자 이상이어야 합니다.");
+    }
+
+    /// <summary>Tells the player of a failure. A server that no longer answers is looked for again, and its address
+    /// is said.</summary>
+    internal void Report(Exception exception)
+    {
+        OnError?.Invoke(ParseAuthException(exception));
+        if (exception is CloudAuthException { Code: CloudAuthException.NetworkFailed })
+            cloud?.Lose();
     }
 
     /// <summary>The player's text for a failure.</summary>

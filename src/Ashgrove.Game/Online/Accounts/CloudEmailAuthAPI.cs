@@ -58,7 +58,12 @@ public sealed partial class CloudEmailAuthAPI
             return false;
         }
         if (cloud is not { IsReady: true })
+        {
+            // The lobby is looking for its server: a press is answered with where, rather than nothing at all.
+            if (cloud is { IsRetrying: true })
+                OnError?.Invoke(CloudInitializer.Unreachable);
             return false;
+        }
         if (_auth is not null)
             return true;
         Bind();

@@ -1,11 +1,18 @@
 namespace Ashgrove.Game.Online;
 
 /// <summary>Brings the server up for the lobby scene: finds it, or starts it on this machine, and says whether it is
-/// ready to sign in.</summary>
+/// ready to sign in. While the server cannot be reached the lobby says so, with its address, and looks again every few
+/// seconds for as long as the scene is open.</summary>
 public sealed class CloudInitializer : Component
 {
+    /// <summary>Between one look for a missing server and the next.</summary>
+    public const float RetrySeconds = 3;
+
+    public const string UnreachableText = "게임 서버 {0}에 연결할 수 없습니다. 서버가 다시 열리면 저절로 연결합니다.";
+
     private bool isReady;
     private bool failedByException;
+    private Routine? retry;
 
     /// <summary>Raised each time the server is found ready.</summary>
     public event Action? OnReady;
@@ -15,10 +22,15 @@ public sealed class CloudInitializer : Component
 
     public bool IsReady => isReady;
 
+    /// <summary>The server could not be reached, or was lost, and has not answered since.</summary>
+    public bool IsRetrying { get; private set; }
+
+    /// <summary>What the lobby says while the server cannot be reached.</summary>
+    public static string Unreachable => LanguageText.Format(UnreachableText, CloudBackend.Current.WantedAddress);
+
     /// <summary>The server's account service, once it is ready.</summary>
     public CloudAuth? Auth { get; private set; }
 
-    /// <summary>No retry and no time-out beyond the backend's own: a failure leaves the forms to fail as they do.</summary>
     public async Task InitializeAsync()
     {
         if (isReady)
@@ -48,20 +60,57 @@ public sealed class CloudInitializer : Component
         }
     }
 
+    /// <summary>A call found the server gone: the lobby says so and looks for it until it answers again.</summary>
+    public void Lose()
+    {
+        if (!isReady)
+            return;
+        isReady = false;
+        Log.Warning($"[CloudInitializer] The server at {CloudBackend.Current.WantedAddress} no longer answers.");
+        Unanswered();
+    }
+
     protected override void OnStart()
     {
         LoadingCanvasUI.Instance.SetLoadingCanvasEnable(true, "초기화 중...");
-        OnReady += () => LoadingCanvasUI.Instance.SetLoadingCanvasEnable(false);
+        OnReady += () =>
+        {
+            LoadingCanvasUI.Instance.SetLoadingCanvasEnable(false);
+            if (!IsRetrying)
+                return;
+            IsRetrying = false;
+            Log.Info($"[CloudInitializer] The server at {CloudBackend.Current.WantedAddress} answers again.");
+            UIMessage.Show("게임 서버에 연결되었습니다.");
+        };
         OnInitFailed += failure =>
         {
             LoadingCanvasUI.Instance.SetLoadingCanvasEnable(false);
-            UIMessage.Show("접속 실패");
+            // Each look again fails the same way: the first is told and logged, the others only counted on.
+            if (IsRetrying)
+                return;
             // A server that cannot be reached is the player's to mend, and an exception is ours.
             if (failedByException)
                 Log.Error($"[CloudInitializer] {failure}");
             else
                 Log.Warning($"[CloudInitializer] {failure}");
+            Unanswered();
         };
         InitializeAsync().Forget();
+    }
+
+    private void Unanswered()
+    {
+        UIMessage.Existing?.SetUIMessage(LanguageText.GetText("접속 실패") + ". " + Unreachable);
+        IsRetrying = true;
+        RestartRoutine(ref retry, LookAgain());
+    }
+
+    private IEnumerable<Wait> LookAgain()
+    {
+        while (!isReady)
+        {
+            yield return Wait.RealSeconds(RetrySeconds);
+            yield return Wait.For(InitializeAsync());
+        }
     }
 }

@@ -45,13 +45,21 @@ public sealed class CloudBackend : IDisposable
     public Uri? Address { get; private set; }
 
     /// <summary>A server on this machine needs no network; any other needs one.</summary>
-    public bool IsOnline => Address is { IsLoopback: true } || NetworkInterface.GetIsNetworkAvailable();
+    public bool IsOnline =>
+        (Address ?? (Uri.TryCreate(WantedAddress, UriKind.Absolute, out var wanted) ? wanted : null))
+            is { IsLoopback: true }
+        || NetworkInterface.GetIsNetworkAvailable();
+
+    /// <summary>Where the game looks for its server: the one set, or where a server on this machine listens.</summary>
+    public string WantedAddress => Configured ?? (LocalServer?.Address ?? DefaultAddress).AbsoluteUri;
+
+    private static string? Configured => App.Current.Settings[AddressSetting] is { Length: > 0 } text ? text : null;
 
     /// <summary>Finds the server, starting the local one when nothing answers where it would listen.</summary>
     public async Task<BackendStatus> CheckStatusAsync()
     {
-        var configured = App.Current.Settings[AddressSetting] is { Length: > 0 } text ? text : null;
-        if (!TryAddress(configured ?? (LocalServer?.Address ?? DefaultAddress).AbsoluteUri, out var address))
+        var configured = Configured;
+        if (!TryAddress(WantedAddress, out var address))
             return BackendStatus.Unreachable;
         if (!IsPrivate(address))
             return BackendStatus.InsecureAddress;

@@ -6,8 +6,9 @@ public sealed partial class MultiplayerLobby
     private const int EmailLimit = 254;
     private const int PasswordLimit = 128;
 
-    private static void AddAccountForms(Widget screen, Entity root)
+    private static void AddAccountForms(Widget screen, Entity root, CloudInitializer cloud)
     {
+        AddUnreachableNotice(screen, cloud);
         var (signUp, newForm) = Card(screen, "SignUp", 460);
         var (signIn, form) = Card(screen, "SignIn", 520);
         var verification = AddVerificationPopup(screen);
@@ -57,6 +58,18 @@ public sealed partial class MultiplayerLobby
     }
 
     private static void Nothing() { }
+
+    /// <summary>Above the forms while the server cannot be reached: which address, and that the game looks again.</summary>
+    private static void AddUnreachableNotice(Widget screen, CloudInitializer cloud)
+    {
+        var notice = screen
+            .Panel(Theme.SolidPanel)
+            .At(Anchor.Center, 0, 270)
+            .Sized(1400, 88)
+            .ShownWhile(() => cloud.IsRetrying);
+        notice.Outline(Theme.Danger);
+        notice.Value(() => CloudInitializer.Unreachable, text => text, Theme.BodySize).Fill(Theme.Gap, 0, Theme.Gap, 0);
+    }
 
     private static TextField AddField(Widget card, string name, string placeholderKey, int limit, bool isSecret)
     {

@@ -24,7 +24,7 @@ public sealed partial class MultiplayerLobby : Component
         services.Add(new LobbyDataManager());
 
         var screens = root.AddChild("Screens").Add(new LobbyCanvas());
-        AddAccountForms(screens.RootOf(LobbyScreens.Account), root);
+        AddAccountForms(screens.RootOf(LobbyScreens.Account), root, cloud);
         AddSignedIn(screens.RootOf(LobbyScreens.SignedIn), root);
         AddRoomList(screens.RootOf(LobbyScreens.RoomList), screens.PopupsOf(LobbyScreens.RoomList), services);
         screens.SetUIActive(LobbyScreens.Account);
