@@ -120,7 +120,9 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
         var unreachable =
             $"The game's server at {address} cannot be reached. The game connects by itself once it is back.";
         game.Settle(() => game.Find<CloudInitializer>().IsRetrying);
-        game.AssertShows(unreachable);
+        game.Step();
+        // Above the forms, as long as it lasts; the message below says it once.
+        Assert.Contains(unreachable, game.VisibleTexts);
         // A press is answered with where the server should be, never with a missing internet.
         var email = NewEmail();
         game.Submit<Button_CloudSignUp>("SignUp", email, Password);
@@ -132,7 +134,7 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
         game.Settle(() => game.Find<CloudInitializer>().IsReady);
         game.Step();
         game.AssertShows("Connected to the game's server.");
-        Assert.False(game.Shows(unreachable));
+        Assert.DoesNotContain(unreachable, game.VisibleTexts);
         game.Submit<Button_CloudSignUp>("SignUp", email, Password);
         Assert.True(OtherData.Current.hasCloudSignUp);
         game.Accounts.SignOut();

@@ -64,11 +64,12 @@ public sealed partial class MultiplayerLobby
     {
         var notice = screen
             .Panel(Theme.SolidPanel)
-            .At(Anchor.Center, 0, 270)
-            .Sized(1400, 88)
+            .At(Anchor.Center, 0, 300)
+            .Sized(1240, 96)
             .ShownWhile(() => cloud.IsRetrying);
         notice.Outline(Theme.Danger);
-        notice.Value(() => CloudInitializer.Unreachable, text => text, Theme.BodySize).Fill(Theme.Gap, 0, Theme.Gap, 0);
+        notice.Value(size: Theme.BodySize).Fill(Theme.Margin, 0, Theme.Margin, 0).Source = () =>
+            CloudInitializer.Unreachable;
     }
 
     private static TextField AddField(Widget card, string name, string placeholderKey, int limit, bool isSecret)
