@@ -20,6 +20,33 @@ public sealed class LootTests : Arena
     }
 
     [Fact]
+    public void ThePlayersOwnDropIsTakenAgainOnlyAfterThePlayerHasSteppedOffIt()
+    {
+        // Thrown against a wall, or barely thrown at all, it lands at the player's feet.
+        Drops.SpawnDroppedItem(
+            new(Origin, ItemIds.Wood, 4)
+            {
+                WillMoveAtStart = true,
+                IsPlayerDropMode = true,
+                WillRestrictItemGetAtStart = true,
+                CustomSpeedMin = 0.01f,
+                CustomSpeedMax = 0.02f,
+            }
+        );
+        Game.Run(2.5f);
+        var item = Assert.Single(Lying);
+        Assert.Equal(0, Inventory.GetItemCount(ItemIds.Wood));
+
+        var rest = item.Position;
+        Player.Teleport(rest + new Vector2(6, 0));
+        Game.Run(0.3f);
+        Player.Teleport(rest);
+        Game.Run(0.3f);
+        Assert.Equal(4, Inventory.GetItemCount(ItemIds.Wood));
+        Assert.Empty(Lying);
+    }
+
+    [Fact]
     public void AParcelBurstsIntoAFewItems()
     {
         ItemDrops.LayParcel(Origin, 90);

@@ -21,7 +21,7 @@ public sealed partial class DroppedItem
     private void OnMagnetNear(SpatialTarget2D magnet)
     {
         // Players and pets set off every circle; only a magnet looks for this one alone.
-        if (!IsMagnet && !magnet.DetectLayers.Contains(Layers.DroppedItem))
+        if (!IsMagnet && !isUnderThrower && !magnet.DetectLayers.Contains(Layers.DroppedItem))
             StartMagnet(PlayerGeneral.Instance.Entity, DroppedItemRules.MagnetKitIntensity);
     }
 

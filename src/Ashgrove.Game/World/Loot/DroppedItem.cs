@@ -16,6 +16,9 @@ public sealed partial class DroppedItem : PoolAble
 
     private float m_dissapearCooldown;
     private bool restrictPickup;
+
+    /// <summary>Thrown down by the player, who still stands on it: it waits for the player to step off.</summary>
+    private bool isUnderThrower;
     private DroppedItemState state;
 
     public static Template Template { get; } = new("DroppedItem", root =>
@@ -66,7 +69,14 @@ public sealed partial class DroppedItem : PoolAble
     /// <summary>This stack's; a pooled item's next stack is a life of its own.</summary>
     public LifeId Life { get; private set; }
 
-    internal void Init(Item? contents, int stackSize, float disappearCooldown, bool isPlayerDrop, bool blocksPickup)
+    internal void Init(
+        Item? contents,
+        int stackSize,
+        float disappearCooldown,
+        bool isPlayerDrop,
+        bool blocksPickup,
+        bool isThrownByPlayer = false
+    )
     {
         Life = LifeId.Next();
         (item, count) = (contents, contents is null ? 0 : stackSize);
@@ -76,6 +86,9 @@ public sealed partial class DroppedItem : PoolAble
         restrictPickup = blocksPickup && !IsParcel;
         if (restrictPickup)
             After(DroppedItemRules.PickupBlockSeconds, AllowPickup);
+        isUnderThrower = isThrownByPlayer;
+        if (isUnderThrower)
+            StartRoutine(DroppedItemRules.UntilSteppedOff(pickupTrigger, SteppedOff));
         Look.Show(item, count);
     }
 
@@ -103,9 +116,19 @@ public sealed partial class DroppedItem : PoolAble
         pickupTrigger.ForceClearInside();
     }
 
+    private void SteppedOff()
+    {
+        isUnderThrower = false;
+        pickupTrigger.ForceClearInside();
+        pickupTrigger.NotifyMoved();
+    }
+
     private void OnReached(SpatialTarget2D target)
     {
         if (restrictPickup)
+            return;
+        // The thrower stays inside, unasked, until it steps off.
+        if (isUnderThrower && target.Entity.Tag == Tags.Player)
             return;
 
         if (target.Entity.Tag == Tags.Player)

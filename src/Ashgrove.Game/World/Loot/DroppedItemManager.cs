@@ -25,7 +25,8 @@ public sealed class DroppedItemManager : Manager<DroppedItemManager>, IRDroppedI
             spawn.ItemCount,
             spawn.DisappearCooldown,
             spawn.IsPlayerDrop ?? spawn.IsPlayerDropMode,
-            spawn.WillRestrictItemGetAtStart
+            spawn.WillRestrictItemGetAtStart,
+            spawn.IsPlayerDropMode && spawn.WillMoveAtStart
         );
         if (spawn.WillMoveAtStart && !spawn.IsParcel)
         {

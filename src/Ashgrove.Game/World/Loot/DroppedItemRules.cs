@@ -84,6 +84,24 @@ public static class DroppedItemRules
         return Maths.MoveTowards(previous, wanted, MagnetAccel * delta);
     }
 
+    /// <summary>Between two looks at whether a player has stepped off the item it threw down.</summary>
+    private const float StepOffCheckSeconds = 0.1f;
+
+    /// <summary>
+    /// Waits while this game's player stands on an item it threw down itself, then calls back: a player's own drop
+    /// is not taken again before the player has stepped off it, so that it can be left for someone else.
+    /// </summary>
+    public static IEnumerable<Wait> UntilSteppedOff(SpatialTrigger2D pickup, Action steppedOff)
+    {
+        while (PlayerGeneral.Existing is { } player && player.Entity.TryGet<SpatialTarget2D>(out var feet))
+        {
+            if (!pickup.Touches(feet))
+                break;
+            yield return Wait.Seconds(StepOffCheckSeconds);
+        }
+        steppedOff();
+    }
+
     /// <summary>Throws the 2 to 4 rolls of an opened parcel out from where it lay, each blocked for its first second.</summary>
     public static void BurstParcel(Vector2 position)
     {

@@ -79,6 +79,7 @@ public sealed partial class MDroppedItem
         if (
             target.DetectLayers.Contains(Layers.DroppedItem)
             || State is MDroppedItemState.Magnet or MDroppedItemState.PendingPickup
+            || isUnderDropper
             || MPlayerManager.Existing is not { IsLocalPlayerReady: true } roster
         )
             return;

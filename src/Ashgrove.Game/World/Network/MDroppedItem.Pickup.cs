@@ -31,6 +31,9 @@ public sealed partial class MDroppedItem
             return;
         if (target.Entity.Tag == Tags.Player)
         {
+            // The player who threw it down stays inside, unasked, until it steps off.
+            if (isUnderDropper)
+                return;
             isVisualHidden = true;
             Look.SetHidden(true);
             Sfx.Play("itemget");

@@ -10,6 +10,9 @@ public sealed partial class MDroppedItem : NetworkComponent
     private float disappearCooldown;
     private bool isHost;
     private bool isVisualHidden;
+
+    /// <summary>This game's player threw it down and still stands on it.</summary>
+    private bool isUnderDropper;
     private bool willStartRestriction;
 
     public static Template Template { get; } = new("MDroppedItem", root =>
@@ -65,6 +68,11 @@ public sealed partial class MDroppedItem : NetworkComponent
     [Replicated]
     public partial bool IsPlayerDropped { get; private set; }
 
+    /// <summary>The roster slot of the player who threw it down; -1 for none. That player's game does not take it
+    /// again before the player has stepped off it; anyone else may.</summary>
+    [Replicated]
+    public partial int DropperSlotIndex { get; private set; }
+
     /// <summary>The roster slot of the player who pulls it; -1 for none.</summary>
     [Replicated(OnChanged = nameof(HandleMagnetTargetChanged))]
     public partial int MagnetTargetPlayerSlotIndex { get; private set; }
@@ -89,6 +97,7 @@ public sealed partial class MDroppedItem : NetworkComponent
             spawn.WillRestrictItemGetAtStart
         );
         IsPlayerDropped = spawn.IsPlayerDrop ?? spawn.IsPlayerDropMode;
+        DropperSlotIndex = spawn.IsPlayerDropMode && spawn.WillMoveAtStart ? SlotOf(startPlayerTransform) : -1;
         disappearCooldown = spawn.DisappearCooldown;
         MagnetTargetPlayerSlotIndex = -1;
         State = MDroppedItemState.Static;
@@ -124,6 +133,9 @@ public sealed partial class MDroppedItem : NetworkComponent
             FollowSlot(MagnetTargetPlayerSlotIndex);
         Rearm(pickupTrigger);
         Rearm(magnetTrigger);
+        isUnderDropper = DropperSlotIndex >= 0 && DropperSlotIndex == MPlayerManager.Existing?.LocalSlotIndex;
+        if (isUnderDropper)
+            StartRoutine(DroppedItemRules.UntilSteppedOff(pickupTrigger, SteppedOff));
         Entity.Rotation = Rng.Angle;
         Look.Show(IsParcel ? null : Catalogue.Find(ItemInfo.ItemId), ItemInfo.ItemCount);
         Look.SetHidden(false);
@@ -143,6 +155,7 @@ public sealed partial class MDroppedItem : NetworkComponent
         MDroppedItemManager.Existing?.UnregisterItem(this);
         ClearMagnet();
         isVisualHidden = false;
+        isUnderDropper = false;
     }
 
     /// <summary>The host's: takes it out of the room.</summary>
@@ -186,6 +199,27 @@ public sealed partial class MDroppedItem : NetworkComponent
     {
         if (MDroppedItemManager.Existing is { } manager && !manager.IsWatched(Position, distanceDisappear))
             DisableActions();
+    }
+
+    /// <summary>The roster slot of a thrower's avatar; none given is the host's own player.</summary>
+    private static int SlotOf(Entity? thrower)
+    {
+        if (MPlayerManager.Existing is not { } roster)
+            return -1;
+        if (thrower is null)
+            return roster.LocalSlotIndex;
+        for (var slot = 0; slot < roster.Players.Count; slot++)
+        {
+            if (roster.Players[slot].playerTransform == thrower)
+                return slot;
+        }
+        return -1;
+    }
+
+    private void SteppedOff()
+    {
+        isUnderDropper = false;
+        Rearm(pickupTrigger);
     }
 
     /// <summary>Along the thrower's facing give or take 15 degrees, or anywhere.</summary>

@@ -101,6 +101,37 @@ public sealed class DroppedItemRoomTests : IDisposable
         Assert.Equal(exp, room.In(Guest, () => MultiplayerLevel.Instance.Exp));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(Guest)]
+    public void APlayersOwnDropWaitsForItToStepOffWhileAnotherPlayerMayTakeIt(int dropper)
+    {
+        var other = Guest - dropper;
+        room.In(other, () => PlayerGeneral.Instance.Teleport(spot + new Vector2(20, 0)));
+        room.In(dropper, () => ItemDrops.Discard(new(Catalogue.Item(ItemIds.Wood), 4)));
+        room.Run(2.5f);
+        var dropped = Assert.Single(Items(0));
+        Assert.Equal(0, room.In(dropper, () => Inventory.GetItemCount(ItemIds.Wood)));
+
+        // Stepping off and back on takes it.
+        var rest = room.In(0, () => dropped.FinalPosition);
+        room.In(dropper, () => PlayerGeneral.Instance.Teleport(rest + new Vector2(6, 0)));
+        room.Run(0.3f);
+        room.In(dropper, () => PlayerGeneral.Instance.Teleport(rest));
+        room.Run(0.5f);
+        Assert.Equal(4, room.In(dropper, () => Inventory.GetItemCount(ItemIds.Wood)));
+        Assert.Empty(Items(0));
+
+        // Another player who walks onto it while the dropper stands on it takes it.
+        room.In(dropper, () => ItemDrops.Discard(new(Catalogue.Item(ItemIds.Oil), 2)));
+        room.Run(1.5f);
+        var oil = Assert.Single(Items(0));
+        room.In(other, () => PlayerGeneral.Instance.Teleport(room.In(0, () => oil.FinalPosition)));
+        room.Run(0.5f);
+        Assert.Equal(2, room.In(other, () => Inventory.GetItemCount(ItemIds.Oil)));
+        Assert.Equal(0, room.In(dropper, () => Inventory.GetItemCount(ItemIds.Oil)));
+    }
+
     [Fact]
     public void TheHostSavesItsItemsAndBringsThemBackAtRest()
     {
