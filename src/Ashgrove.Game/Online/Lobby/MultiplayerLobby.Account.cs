@@ -64,7 +64,7 @@ public sealed partial class MultiplayerLobby
     {
         var notice = screen
             .Panel(Theme.SolidPanel)
-            .At(Anchor.Center, 0, 300)
+            .At(Anchor.Center, 0, 330)
             .Sized(1240, 96)
             .ShownWhile(() => cloud.IsRetrying);
         notice.Outline(Theme.Danger);
