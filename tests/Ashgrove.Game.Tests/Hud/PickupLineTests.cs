@@ -20,4 +20,34 @@ public class PickupLineTests : Arena
         Game.Run(2.5f);
         Assert.Empty(Game.Scene.Root.FindAllInChildren<ItemObtainTexts>().Single().Lines);
     }
+
+    [Fact]
+    public void ASixthPickupWaitsForALineInsteadOfPushingTheOldestOut()
+    {
+        var texts = Game.Scene.Root.FindAllInChildren<ItemObtainTexts>().Single();
+        foreach (var key in (string[])["bandage", "canned_food", "wood", "rifle_ammo", "first_aid_kit", "stone"])
+            Inventory.IncreaseItemCount(Catalogue.Item(key), 1);
+        Game.Run(2);
+        Assert.Equal(5, texts.Lines.Count());
+        Assert.True(Game.Shows("Bandage x1"));
+        Assert.False(Game.Shows("Stone x1"));
+
+        // The first line goes at the end of its time, and the waiting one takes it.
+        Game.Run(0.6f);
+        Assert.False(Game.Shows("Bandage x1"));
+        Assert.True(Game.Shows("Stone x1"));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(0.09f, 0.75f, 1.05f)]
+    [InlineData(1, 1, 1.1f)]
+    [InlineData(2.04f, 0.75f, 0.9f)]
+    [InlineData(2.4f, 0, 0.7f)]
+    public void ALineSwellsInStaysAndShrinksAway(float age, float opacity, float scale)
+    {
+        var pulse = ItemObtainTexts.Pulse(age);
+        Assert.Equal(opacity, pulse.Opacity, 0.01f);
+        Assert.Equal(scale, pulse.Scale, 0.01f);
+    }
 }

@@ -2,7 +2,8 @@ namespace Ashgrove.Game.Hud;
 
 /// <summary>
 /// Names what the player has picked up: a short stack of lines beside the player, the newest at the foot and the
-/// others pushed up, each on its own backing so that it reads on any ground. Many at once come faster.
+/// others pushed up, each on its own backing so that it reads on any ground. Many at once come faster; while every
+/// line is in use the next waits for one to be free. A line swells in, stays to be read, and shrinks away.
 /// </summary>
 public sealed class ItemObtainTexts : Component
 {
@@ -13,7 +14,12 @@ public sealed class ItemObtainTexts : Component
     private const float Padding = 12;
     private const float TextSize = 30;
     private const float ShownSeconds = 2.4f;
-    private const float FadeSeconds = 0.35f;
+
+    /// <summary>A line's coming in and its going: a fifth and four fifths of the 0.9 s pulse of a floating text.</summary>
+    private const float RiseSeconds = 0.18f;
+    private const float FallSeconds = 0.72f;
+    private const float PeakScale = 1.1f;
+    private const float EndScale = 0.7f;
     private const float SlideRate = 16;
     private const float AddIntervalDefault = 0.25f;
     private const float AddIntervalMin = 0.12f;
@@ -42,15 +48,18 @@ public sealed class ItemObtainTexts : Component
 
     protected override void OnFrame()
     {
-        if (Time.Now >= nextTime && UICanvasManager.IsShowing(Screens.Play) && waiting.TryDequeue(out var stack))
+        if (
+            Time.Now >= nextTime
+            && free.Count > 0
+            && UICanvasManager.IsShowing(Screens.Play)
+            && waiting.TryDequeue(out var stack)
+        )
             Show(stack);
         Lay();
     }
 
     private void Show(ItemStack stack)
     {
-        if (free.Count == 0)
-            Retire(shown[0]);
         var line = free.Pop();
         line.Set(stack);
         line.Row = RiseFrom;
@@ -64,7 +73,7 @@ public sealed class ItemObtainTexts : Component
             );
     }
 
-    /// <summary>Each line slides to its row, counted up from the newest at 0, and fades at the end of its time.</summary>
+    /// <summary>Each line slides to its row, counted up from the newest at 0, and pulses in and out at its ends.</summary>
     private void Lay()
     {
         var camera = PlayerGeneral.Instance.PlayerCameraFunctions.Cam;
@@ -81,8 +90,21 @@ public sealed class ItemObtainTexts : Component
             }
             line.Row = Maths.Lerp(line.Row, shown.Count - 1 - index, share);
             line.Backing.Offset = foot + new Vector2(0, line.Row * (LineHeight + LineGap));
-            line.Backing.Opacity = Maths.Clamp01((ShownSeconds - line.Age) / FadeSeconds);
+            var (opacity, scale) = Pulse(line.Age);
+            (line.Backing.Opacity, line.Backing.Entity.LocalScale) = (opacity, new Vector2(scale));
         }
+    }
+
+    /// <summary>Opacity and scale at an age: eased in to a swell, held, then eased out as it shrinks.</summary>
+    internal static (float Opacity, float Scale) Pulse(float age)
+    {
+        if (age < RiseSeconds)
+        {
+            var t = age / RiseSeconds;
+            return (1 - (1 - t) * (1 - t), Maths.Lerp(1, PeakScale, t));
+        }
+        var fall = Maths.Clamp01((age - (ShownSeconds - FallSeconds)) / FallSeconds);
+        return (1 - fall * fall, Maths.Lerp(PeakScale, EndScale, fall));
     }
 
     private void Retire(Line line)
