@@ -146,10 +146,9 @@ public abstract class AttackDefault : Component
 
     protected void RequestHitParticle(Vector2 point, bool isMelee)
     {
-        var particle = Skin.Select(effect => isMelee ? effect.MeleeHitParticle : effect.RangedHitParticle)
-            .FirstOrDefault(color => color is not null);
-        if (Session.IsSinglePlayer && particle is { } color)
-            Effects.Sparks(point, color, count: 10);
+        if (Session.IsSinglePlayer)
+            Skin.FirstOrDefault(effect => (isMelee ? effect.meleeHitParticle : effect.rangedHitParticle) is not null)
+                ?.SpawnParticle(point, this, isMelee);
         else if (isMelee)
             MPlayerAttackVisualSync.Local?.RequestMeleeHitParticle(point);
         else

@@ -19,6 +19,8 @@ internal static class WeaponsFeature
                 ]
         )
             ObjectPoolManager.Register(template, 8);
+        foreach (var template in SkinHitBurst.Templates)
+            ObjectPoolManager.Register(template, 16);
         foreach (var template in (Template[])[Flame.Template, FadingLine.Template, Flare.Template])
             ObjectPoolManager.Register(template, 64);
     }

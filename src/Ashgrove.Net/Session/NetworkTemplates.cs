@@ -29,11 +29,17 @@ public sealed class NetworkTemplates
 
     public bool Contains(Template template) => byId.TryGetValue(IdOf(template), out var found) && found == template;
 
+    /// <summary>The template of a name, if the table holds one by that name.</summary>
+    public bool TryGet(string name, out Template template) =>
+        byId.TryGetValue(IdOf(name), out template!) && template.Name == name;
+
     /// <summary>The 32-bit FNV-1a hash of the template's name, never 0.</summary>
-    public static uint IdOf(Template template)
+    public static uint IdOf(Template template) => IdOf(template.Name);
+
+    private static uint IdOf(string name)
     {
         var hash = 2166136261u;
-        foreach (var unit in template.Name)
+        foreach (var unit in name)
             hash = (hash ^ unit) * 16777619u;
         return hash == 0 ? 1 : hash;
     }

@@ -131,6 +131,99 @@ public sealed class AttackSyncTests : IDisposable
         }
     }
 
+    public static TheoryData<string, string, bool> SkinHitMarks()
+    {
+        var marks = new TheoryData<string, string, bool>();
+        foreach (var skin in Catalogue.Items.Where(item => item.type_detailed == Item.ItemType_Detailed.Skin))
+        {
+            foreach (var effect in skin.weaponEffectOverrides)
+            {
+                if (effect.meleeHitParticle is not null || effect.rangedHitParticle is not null)
+                    marks.Add(skin.Key, effect.Weapons[0], effect.meleeHitParticle is not null);
+            }
+        }
+        return marks;
+    }
+
+    [Theory]
+    [MemberData(nameof(SkinHitMarks))]
+    public void ASkinsHitMarkIsItsPooledObjectOnEveryDeviceUntilItsDelayEnds(string skin, string weapon, bool isMelee)
+    {
+        var worn = Catalogue.Item(skin);
+        var effect = worn.weaponEffectOverrides.First(each => each.Weapons.Contains(weapon));
+        room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(worn));
+        room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(Catalogue.Item(weapon)));
+        room.Run(0.5f);
+        var point = room.In(Shooter, () => PlayerGeneral.Instance.Position + new Vector2(0, 1.5f));
+        var sync = Avatar(Shooter, Shooter).PlayerAttackVisualSync;
+        room.In(Shooter, () =>
+        {
+            if (isMelee)
+                sync.RequestMeleeHitParticle(point);
+            else
+                sync.RequestRangedHitParticle(point);
+        });
+        room.Step(3);
+        var pool = isMelee ? effect.meleeHitParticle : effect.rangedHitParticle;
+        foreach (var game in new[] { 0, Shooter, Friend })
+            Assert.Equal([point], Marks(game, pool!));
+        room.Run(effect.releaseDelay + 0.1f);
+        foreach (var game in new[] { 0, Shooter, Friend })
+            Assert.Empty(Marks(game, pool!));
+    }
+
+    [Fact]
+    public void ASkinRecoloursTheReplayedTrailOfEachPelletOnTheOtherDevices()
+    {
+        var rifle = Catalogue.Item("assault_rifle");
+        room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(Catalogue.Item("neon")));
+        room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(rifle));
+        room.In(Shooter, () => InventoryFunctions.Instance.IncreaseItemCount(Catalogue.Item("rifle_ammo"), 60));
+        room.Run(rifle.rangedData.reloadTime + 0.5f);
+        Assert.True(room.In(Shooter, () => AttackManager.Instance.Attack!.TryAttack()));
+        room.Step(4);
+
+        var skin = Catalogue.Item("neon").weaponEffectOverrides.First(effect => effect.bulletColor is not null);
+        foreach (var game in new[] { 0, Friend })
+        {
+            var trail = room.In(game, () =>
+                Scene.Current.Root.FindAllInChildren<FadingLine>().Single(line => line.Entity.IsActiveInScene).Line
+            );
+            Assert.Equal(skin.bulletColor!.Value with { A = 1 }, trail.Color with { A = 1 });
+            Assert.Equal(0.035f * skin.bulletWidth, trail.Width, 0.0001f);
+        }
+    }
+
+    [Fact]
+    public void ARangersArrowIsItsSkinsOwnNetworkedMissile()
+    {
+        room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(Catalogue.Item("ranger")));
+        room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(Catalogue.Item("bow")));
+        room.Run(0.5f);
+        var from = room.In(Shooter, () => PlayerGeneral.Instance.Position + new Vector2(0, 1));
+        var arrow = Catalogue.Item("arrow").id;
+        room.In(Shooter, () =>
+            MPlayerAttackVisualSync.Local!.RequestPickupProjectileVisual(from, 0, 3, 10, 0, 0, 0, 1, arrow)
+        );
+        room.Run(0.2f);
+        foreach (var game in new[] { 0, Friend })
+            Assert.Equal(
+                [MPickupProjectile.Thorn],
+                room.In(game, () =>
+                    Scene.Current.Root.FindAllInChildren<MPickupProjectile>().Select(each => each.Entity.Template)
+                )
+            );
+    }
+
+    private List<Vector2> Marks(int game, string pool) =>
+        room.In(game, () =>
+            Scene
+                .Current.Root.FindAllInChildren<SkinHitBurst>()
+                .Where(mark => mark.Entity.IsActiveInScene && mark.Entity.Template?.Name == pool)
+                .Select(mark => mark.Entity.Position)
+                .ToList()
+        );
+
     [Fact]
     public void LightsTravelOnlyWhenTheyChangeAndTheFollowedPlayerGlowsAsFarAsHeSees()
     {

@@ -76,6 +76,22 @@ public sealed class CatalogueCheck : IContentCheck
             if (sound is not null && SoundClip.Find(sound) is null)
                 yield return $"There is no sound '{sound}'.";
         }
+        foreach (var effect in skin.weaponEffectOverrides)
+        {
+            foreach (var pool in (string?[])[effect.meleeHitParticle, effect.rangedHitParticle])
+            {
+                if (pool is not null && !SkinHitBurst.Templates.Any(template => template.Name == pool))
+                    yield return $"There is no hit object '{pool}'.";
+            }
+            if (
+                effect.altNetworkTemplate is { } name
+                && !(
+                    MultiplayerTemplates.Table.TryGet(name, out var missile)
+                    && MPickupProjectile.Templates.Contains(missile)
+                )
+            )
+                yield return $"There is no thrown missile '{name}' in a room.";
+        }
     }
 
     private static bool IsSound(int[] entry) => entry is [>= 1, >= 1 and var fewest, var most] && most >= fewest;

@@ -1,6 +1,6 @@
 namespace Ashgrove.Game.Multiplayer;
 
-// The one-off effects that weapons and suits leave to the room: skin sparks at hits, the ST36's bursts, the X14's
+// The one-off effects that weapons and suits leave to the room: the skin's marks at hits, the ST36's bursts, the X14's
 // storm, the suit's three effects and the thrown arrows and stones. Where an effect hurts, the host alone runs the
 // hurting part, from what the owner sent; the others only show it.
 public sealed partial class MPlayerAttackVisualSync
@@ -8,7 +8,6 @@ public sealed partial class MPlayerAttackVisualSync
     /// <summary>A call of at most 512 bytes holds a count and this many points.</summary>
     public const int MaxImpactPoints = (WireLimits.MaxCallPayload - 4) / 8;
 
-    private const int SkinSparkCount = 10;
     private const float ImpactRadius = 2;
 
     private enum SuitEffect : byte
@@ -109,21 +108,21 @@ public sealed partial class MPlayerAttackVisualSync
             );
     }
 
-    /// <summary>The spark colour that the networked skin gives the networked weapon's hits, if any.</summary>
-    private Color? FindHitParticle(bool isMelee)
+    /// <summary>The first override of the networked skin that shows a hit of the networked weapon, if any.</summary>
+    private SkinAttackEffectOverride? FindHitParticle(bool isMelee)
     {
         foreach (var effect in RemoteOverrides)
         {
-            if ((isMelee ? effect.MeleeHitParticle : effect.RangedHitParticle) is { } color)
-                return color;
+            if ((isMelee ? effect.meleeHitParticle : effect.rangedHitParticle) is not null)
+                return effect;
         }
         return null;
     }
 
     private void PlayHitParticle(Vector2 hitPos, bool isMelee)
     {
-        if (IsFinite(hitPos) && FindHitParticle(isMelee) is { } color)
-            Effects.Sparks(hitPos, color, SkinSparkCount);
+        if (IsFinite(hitPos))
+            FindHitParticle(isMelee)?.SpawnParticle(hitPos, this, isMelee);
     }
 
     private partial void OnRPC_PlayMeleeHitParticle(Vector2 hitPos, CallInfo call) => PlayHitParticle(hitPos, true);
@@ -293,19 +292,28 @@ public sealed partial class MPlayerAttackVisualSync
         return null;
     }
 
-    /// <summary>The thrown stone of a slingshot, the arrow of a bow or crossbow, in the skin's own look if it has one.</summary>
+    /// <summary>
+    /// The thrown stone of a slingshot, the arrow of a bow or crossbow; in the skin's own missile where the first of its
+    /// overrides that names a networked template the room knows says so.
+    /// </summary>
     public bool TryGetPickupTemplate(out Template template)
     {
-        template = null!;
-        var key = AttackPrototype switch
+        template = AttackPrototype switch
         {
-            Attack_Slingshot => Arrow.Stone.Name,
-            Attack_Bow or Attack_Crossbow => SkinEffectHelper.GetProjectilePoolKey(RemoteOverrides, Arrow.Wooden.Name),
-            _ => null,
+            Attack_Slingshot => MPickupProjectile.Stone,
+            Attack_Bow or Attack_Crossbow => MPickupProjectile.Wooden,
+            _ => null!,
         };
-        if (key is null)
+        if (template is null)
             return false;
-        template = MPickupProjectile.TemplateFor(key);
+        foreach (var effect in RemoteOverrides)
+        {
+            if (effect.altNetworkTemplate is { } name && MultiplayerTemplates.Table.TryGet(name, out var alternate))
+            {
+                template = alternate;
+                break;
+            }
+        }
         return true;
     }
 

@@ -100,10 +100,15 @@ public sealed partial class MPlayerAttackVisualSync
     private void PlayFlamethrowerVisual(Item weapon)
     {
         lastFlameTime = Time.Now;
-        var pool = SkinEffectHelper.GetProjectilePoolKey(RemoteOverrides, Flame.Template.Name);
+        var overrides = RemoteOverrides;
+        var pool = SkinEffectHelper.GetProjectilePoolKey(overrides, Flame.Template.Name);
         var turn = Rng.Range(-targetSpread / 2, targetSpread / 2);
-        ObjectPoolManager.Spawn<Flame>(pool, Origin, PlayerTransform.Rotation + turn).Init(strike: null);
-        PlaySkinSounds(RemoteOverrides);
+        var flame = ObjectPoolManager.Spawn<Flame>(pool, Origin, PlayerTransform.Rotation + turn);
+        flame.Init(strike: null);
+        ApplySkin(
+            overrides,
+            new(weapon, null, flame.Entity, Origin, PlayerTransform.Up.Rotated(turn), PlayerTransform)
+        );
         targetSpread -= RecoilOf(weapon);
     }
 
@@ -160,9 +165,8 @@ public sealed partial class MPlayerAttackVisualSync
     private void PlayZe9Visual(Item weapon)
     {
         PlayAttackSoundOnly(weapon);
-        var colors = RemoteOverrides.LastOrDefault(effect => effect.electricColors is not null)?.electricColors;
-        ElectricBulletSet.Launch(Origin, PlayerTransform.Rotation, strike: null, colors);
-        PlaySkinSounds(RemoteOverrides);
+        var ball = ElectricBulletSet.Launch(Origin, PlayerTransform.Rotation, strike: null, colors: null);
+        ApplySkin(RemoteOverrides, new(weapon, null, ball.Entity, Origin, PlayerTransform.Up, PlayerTransform));
         targetSpread += RecoilOf(weapon);
     }
 
@@ -203,8 +207,13 @@ public sealed partial class MPlayerAttackVisualSync
         var data = weapon.rangedData;
         var (origin, aim, rotation) = (Origin, PlayerTransform.Up, PlayerTransform.Rotation);
         var overrides = RemoteOverrides;
-        var trail = TrailOf(overrides);
-        var flashes = 0;
+        var (color, width) = AttackPrototype switch
+        {
+            Attack_ST36 => (Effects.EnergyColor, 1.5f),
+            Attack_Railgun => (Theme.Energy, 2f),
+            _ => (DefaultTrail, 1f),
+        };
+        var hasSkinFlash = overrides.Any(effect => effect.MuzzleFlashScale is not null);
         var hasHitSound = false;
         for (var pellet = 0; pellet < data.pelletAmount; pellet++)
         {
@@ -219,22 +228,13 @@ public sealed partial class MPlayerAttackVisualSync
                     Sfx.PlayAt(isHeadShot ? "melee_hit4" : "melee_hit1", PlayerTransform.Position)
                 );
             }
-            Effects.Trail(origin, end, trail.Color, trail.Width, seconds: 1);
-            PlaySkinSounds(overrides);
-            foreach (var flash in overrides)
-            {
-                if (flash.MuzzleFlashScale is not { } scale)
-                    continue;
-                Effects.MuzzleFlash(
-                    origin + direction * flash.forwardOffset,
-                    rotation + turn,
-                    scale,
-                    isLit: pellet == 0
-                );
-                flashes++;
-            }
+            var trail = Effects.Trail(origin, end, color, width, seconds: 1);
+            ApplySkin(overrides, new(weapon, trail.Entity, null, origin, direction, PlayerTransform, pellet == 0));
+            // The ST36's bolt is its own blue, over any skin's.
+            if (AttackPrototype is Attack_ST36)
+                trail.Recolour(Effects.EnergyColor, 1);
         }
-        if (flashes == 0)
+        if (!hasSkinFlash)
             Effects.MuzzleFlash(origin, rotation);
         Effects.Casing(PlayerTransform.Position, PlayerTransform.Right);
         targetSpread += RecoilOf(weapon);
@@ -256,15 +256,11 @@ public sealed partial class MPlayerAttackVisualSync
         return (origin + direction * range, false);
     }
 
-    /// <summary>The trail as the owner's gun draws it: its kind's own, which a skin may recolour.</summary>
-    private (Color Color, float Width) TrailOf(IReadOnlyList<SkinAttackEffectOverride> overrides)
+    /// <summary>Every override of the skin acts on the replayed shot, in the skin's order.</summary>
+    private static void ApplySkin(IReadOnlyList<SkinAttackEffectOverride> overrides, AttackEffectContext context)
     {
-        if (AttackPrototype is Attack_ST36)
-            return (Effects.EnergyColor, 1.5f);
-        var (color, width) = AttackPrototype is Attack_Railgun ? (Theme.Energy, 2f) : (DefaultTrail, 1f);
-        return overrides.LastOrDefault(effect => effect.bulletColor is not null) is { } skin
-            ? (skin.bulletColor!.Value, width * skin.bulletWidth)
-            : (color, width);
+        foreach (var effect in overrides)
+            effect.ApplyRemoteEffect(context);
     }
 
     /// <summary>What one replayed shot changes of the cone, after this device's own recoil skill.</summary>

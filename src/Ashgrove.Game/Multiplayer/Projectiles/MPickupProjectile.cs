@@ -50,12 +50,6 @@ public sealed partial class MPickupProjectile : NetworkComponent
     [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_RequestPickup();
 
-    /// <summary>The networked missile that stands for a pooled one of the single-player game.</summary>
-    public static Template TemplateFor(string poolKey) =>
-        poolKey == Arrow.Thorn.Name ? Thorn
-        : poolKey == Arrow.Stone.Name ? Stone
-        : Wooden;
-
     public override void OnSpawned()
     {
         FovVisibilityTarget.Ensure(Entity, exempt: false);

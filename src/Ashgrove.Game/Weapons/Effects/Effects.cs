@@ -138,7 +138,7 @@ public sealed class Effects : Manager<Effects>
             Flare.Spawn(position, Color.Hex("#ffd98a"), 4 * scale, 0.09f);
     }
 
-    public static void Trail(Vector2 from, Vector2 to, Color color, float width = 1, float seconds = 0.3f) =>
+    public static FadingLine Trail(Vector2 from, Vector2 to, Color color, float width = 1, float seconds = 0.3f) =>
         FadingLine.Spawn([from, to], color, 0.035f * width, seconds);
 
     public static void Explosion(Vector2 center, float radius)

@@ -17,12 +17,17 @@ public sealed class FadingLine : PoolAble
 
     public required LineView Line { get; init; }
 
-    public static void Spawn(ReadOnlySpan<Vector2> points, Color color, float width, float seconds)
+    public static FadingLine Spawn(ReadOnlySpan<Vector2> points, Color color, float width, float seconds)
     {
         var fading = ObjectPoolManager.Spawn<FadingLine>(Template.Name, points[0]);
         fading.Line.SetPoints(points);
         (fading.Line.Color, fading.Line.Width, fading.fadePerSecond) = (color, width, color.A / seconds);
+        return fading;
     }
+
+    /// <summary>Paints the line over in another colour, its width times a factor; it fades as it would have.</summary>
+    public void Recolour(Color color, float widthFactor) =>
+        (Line.Color, Line.Width) = (color with { A = Line.Color.A }, Line.Width * widthFactor);
 
     protected override void OnFrame()
     {

@@ -13,13 +13,26 @@ public sealed class ElectricBulletSet() : Projectile(speed: 20, radius: 0.2f)
         TemplateOf("ElectricBullet", "effects/energy_ball", () => new ElectricBulletSet(), Theme.Energy);
 
     /// <param name="strike">Null for another player's shot, which this device only shows.</param>
-    public static void Launch(Vector2 position, float rotation, Strike? strike, IReadOnlyList<Color>? colors)
+    public static ElectricBulletSet Launch(
+        Vector2 position,
+        float rotation,
+        Strike? strike,
+        IReadOnlyList<Color>? colors
+    )
     {
         var bullet = ObjectPoolManager.Spawn<ElectricBulletSet>(Template.Name, position, rotation);
-        (bullet.strike, bullet.colors) = (strike, colors);
-        bullet.Entity.Get<Light>().Color = colors is [var first, ..] ? first : Theme.Energy;
+        bullet.strike = strike;
+        bullet.SetElectricColors(colors);
         FovVisibilityTarget.Ensure(bullet.Entity);
         bullet.StartFlight(Range);
+        return bullet;
+    }
+
+    /// <summary>The colours of its arcs, the first of them its light's; none gives the energy's own.</summary>
+    public void SetElectricColors(IReadOnlyList<Color>? colors)
+    {
+        this.colors = colors;
+        Entity.Get<Light>().Color = colors is [var first, ..] ? first : Theme.Energy;
     }
 
     protected override bool Meet(Hit hit, IEnemyDamageable? target) => true;
