@@ -96,6 +96,13 @@ internal sealed partial class ScriptVerbs
         PlayerEquipment.Instance.EquipItem(Catalogue.Item(itemKey));
     }
 
+    /// <summary>Puts away what a slot holds, back into the backpack: weapon, armor, equip, gunequip or skin.</summary>
+    public void Unequip(string slot) =>
+        PlayerEquipment.Instance.UnequipSlot(
+            Enum.Parse<PlayerEquipment.EquipSlot>(slot, ignoreCase: true),
+            returnToInventory: true
+        );
+
     public void Language(int languageId) =>
         OtherData.Current.SetSettingsValue(SettingKeys.LanguageId, Locale.Current.Index = languageId);
 
