@@ -10,10 +10,12 @@ public sealed partial class MLampClone : MElectricObjectCloneDefault, IHeatOwner
 {
     [SetsRequiredMembers]
     public MLampClone(CopyParts parts)
-        : base(parts) => lampLight = parts.Model.Get<PowerLook>().light!.Entity;
+        : base(parts) => look = parts.Model.Get<PowerLook>();
+
+    private readonly PowerLook look;
 
     /// <summary>Holds the lamp's light; it lives under the look, which the host strips.</summary>
-    public Entity lampLight { get; }
+    public Entity lampLight => look.light!.Entity;
 
     public override bool IsDamageable => true;
     public override bool IsRepairable => true;
@@ -28,4 +30,7 @@ public sealed partial class MLampClone : MElectricObjectCloneDefault, IHeatOwner
             return;
         SnowMeltSource.RegisterSelectedSourcesInChildren(this);
     }
+
+    /// <summary>Shows or hides the light; the look calls it at each change of the host's lamp.</summary>
+    public void LightOnOff(bool operate) => look.SetSprite(operate);
 }

@@ -47,6 +47,9 @@ public abstract class MFireplaceClone
         interactable?.InitIconGetter(GetInteractionIcon);
     }
 
+    /// <summary>The next look of the fire, as its look steps through them while the host's fire burns.</summary>
+    public void ChangeFire() => modelRoot.Get<FireLook>().ChangeFire();
+
     public void InteractAction() => _ = InteractActionTask();
 
     /// <summary>Opens the station while it burns, and otherwise asks the host to feed it.</summary>

@@ -17,14 +17,16 @@ public class MPoweredCraftDeskClone : MElectricObjectCloneDefault, ISyncModuleHe
         : base(parts)
     {
         this.craftDeskLevel = craftDeskLevel;
-        light2d = parts.Model.Get<PowerLook>().light!;
+        look = parts.Model.Get<PowerLook>();
     }
 
     /// <summary>The recipes that it offers.</summary>
     public Craft.CraftDeskLevelEnum craftDeskLevel { get; }
 
     /// <summary>Burns while the host's desk has power; it goes with the look on the host.</summary>
-    public Light light2d { get; }
+    public Light light2d => look.light!;
+
+    private readonly PowerLook look;
 
     public override bool IsDamageable => true;
     public override bool IsRepairable => true;
@@ -46,6 +48,9 @@ public class MPoweredCraftDeskClone : MElectricObjectCloneDefault, ISyncModuleHe
         if (IsOperating || WorkLight.Require(Position))
             InventoryLayerManager.Instance.OpenCrafting(craftDeskLevel);
     }
+
+    /// <summary>Lights or puts out the desk's lamp, as the look does at each change of the host's power.</summary>
+    public void SetLightActive(bool active) => look.SetSprite(active);
 
     public override void OnSpawned()
     {
