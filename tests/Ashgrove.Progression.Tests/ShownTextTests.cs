@@ -27,6 +27,12 @@ public class ShownTextTests
     [InlineData("Bоb", false)] // Cyrillic о among Latin letters
     [InlineData("Βob", false)] // Greek capital beta
     [InlineData("Ёжиk", false)] // Latin k among Cyrillic letters
+    [InlineData("\u13AAdmin", false)] // Cherokee A among Latin letters
+    [InlineData("\uA4EEdmin", false)] // Lisu A among Latin letters
+    [InlineData("B\u0585b", false)] // Armenian o among Latin letters
+    [InlineData("さくら Sakura", true)]
+    [InlineData("李 Wei", true)]
+    [InlineData("\u0E14\u0E32\u0E27", true)] // Thai alone
     [InlineData("a<b", false)]
     [InlineData("tab\tbed", false)]
     public void OnlyTextThatShowsWhatItSaysIsPlain(string text, bool isPlain) =>

@@ -8,8 +8,9 @@ namespace Ashgrove.Progression;
 /// What a name that other players read may hold: a room's name in the lobby's list, a nickname over an avatar and on
 /// the leaderboard. It must show what it says, so that nobody can pass for someone else with a name that looks the
 /// same and is not: no invisible or direction-changing characters, no markup, no space but the plain one and none
-/// around it, no full-width or styled copies of letters, and no mix of the Latin, Greek and Cyrillic alphabets,
-/// whose letters look alike.
+/// around it, no full-width or styled copies of letters, and no mix of alphabets whose letters look alike: Latin,
+/// Greek and Cyrillic letters never meet each other or the letters of another script, but for Korean, Chinese and
+/// Japanese, which go with any.
 /// </summary>
 public static class ShownText
 {
@@ -19,6 +20,7 @@ public static class ShownText
         Latin,
         Greek,
         Cyrillic,
+        Other,
     }
 
     public static bool IsPlain(string text)
@@ -76,7 +78,15 @@ public static class ShownText
             (>= 0x370 and <= 0x3FF) or (>= 0x1F00 and <= 0x1FFF) => Alphabet.Greek,
             (>= 0x400 and <= 0x52F) or (>= 0x1C80 and <= 0x1C8F) or (>= 0x2DE0 and <= 0x2DFF) => Alphabet.Cyrillic,
             >= 0xA640 and <= 0xA69F => Alphabet.Cyrillic,
-            _ => Alphabet.None,
+            _ when IsEastAsian(rune.Value) => Alphabet.None,
+            _ => Alphabet.Other,
         };
     }
+
+    /// <summary>Hangul, the Han characters, kana and bopomofo, which players write among Latin letters and which
+    /// have no letters that read as Latin ones.</summary>
+    private static bool IsEastAsian(int code) =>
+        code is >= 0x1100 and <= 0x11FF or >= 0x3000 and <= 0x31FF or >= 0x3400 and <= 0x4DBF
+        || code is >= 0x4E00 and <= 0x9FFF or >= 0xA960 and <= 0xA97F or >= 0xAC00 and <= 0xD7FF
+        || code is >= 0xF900 and <= 0xFAFF or >= 0xFF66 and <= 0xFFDC or >= 0x20000 and <= 0x3FFFF;
 }
