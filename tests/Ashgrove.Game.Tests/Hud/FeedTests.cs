@@ -65,6 +65,7 @@ public class FeedTests
             ZombieSpawner.Instance.debug_WaveZombieSpawn = areWavesOn;
 
             ZombieSpawner.Instance.Wave(displayNum: 2, bracket: 2);
+            Game.Step();
 
             Assert.Equal(areWavesOn, Feed.History.Any(line => line.Text == "Wave 2"));
         }
@@ -74,6 +75,7 @@ public class FeedTests
         {
             ZombieSpawner.Instance.debug_WaveZombieSpawn = true;
             ZombieSpawner.Instance.Wave(displayNum: 2, bracket: 2);
+            Game.Step();
             Feed.AddListText(Locked);
             Feed.ToggleScrollMode();
             try

@@ -35,7 +35,7 @@ public class SpawnerTests
     }
 
     [Fact]
-    public void TheFirstDayHasADozenWanderersAndItsFirstWaveRousesThem()
+    public void TheFirstDayHasADozenWanderersAndItsFirstWaveToldAfterTheNightRousesThem()
     {
         using var game = HeadlessGame.Start();
         game.Run(0.5f);
@@ -48,6 +48,8 @@ public class SpawnerTests
         TimeManager.Instance.SetTime(18, 59);
         game.RunUntil(() => game.Shows("Wave 1"));
 
+        // The night is told first, and its first wave after it.
+        Assert.Equal(["Wave 1", "Night has fallen"], ListTexts.Instance.History.Take(2).Select(line => line.Text));
         Assert.Equal(20, Living.Count);
         Assert.All(Living, zombie => Assert.True(zombie.Agro));
     }

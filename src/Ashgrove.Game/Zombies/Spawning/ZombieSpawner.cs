@@ -8,6 +8,7 @@ public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
     private readonly SpawnShares shares = new();
     private readonly HashSet<(bool IsSpecial, bool IsWave)> reported = [];
     private bool isWaveSpawnContext;
+    private int? waveToAnnounce;
 
     public bool debug_NaturalZombieSpawn { get; set; } = true;
     public bool debug_WaveZombieSpawn { get; set; } = true;
@@ -78,7 +79,7 @@ public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
             return;
         // A world whose waves are switched off does not announce them.
         if (debug_WaveZombieSpawn)
-            ListTexts.Add(() => LanguageText.Format("웨이브 {0}", displayNum));
+            waveToAnnounce = displayNum;
         Sfx.Play($"wave{bracket}");
         if (!Session.HasAuthority)
             return;
@@ -102,9 +103,24 @@ public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
             Log.Error("난이도에 맞는 좀비 스폰풀 미지정");
         }
         TimeManager.Instance.OnWaveStart += Wave;
-        TimeManager.Instance.OnNightStart += () => Announce("밤이 찾아왔습니다");
+        TimeManager.Instance.OnNightStart += () =>
+        {
+            Announce("밤이 찾아왔습니다");
+            AnnounceWave();
+        };
         TimeManager.Instance.OnMorningStart += () => Announce("아침이 찾아왔습니다", "morning");
         Every(TopUpInterval, TopUp);
+    }
+
+    /// <summary>The night's first wave comes in the same moment as the night, and is told after it.</summary>
+    protected override void OnFrame() => AnnounceWave();
+
+    private void AnnounceWave()
+    {
+        if (waveToAnnounce is not { } number)
+            return;
+        waveToAnnounce = null;
+        ListTexts.Add(() => LanguageText.Format("웨이브 {0}", number));
     }
 
     private static void Announce(string key, string? sound = null)
