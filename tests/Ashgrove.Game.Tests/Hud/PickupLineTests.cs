@@ -50,4 +50,21 @@ public class PickupLineTests : Arena
         Assert.Equal(opacity, pulse.Opacity, 0.01f);
         Assert.Equal(scale, pulse.Scale, 0.01f);
     }
+
+    [Fact]
+    public void ManyPickupsAtOnceNeverOverlapWhileTheyRise()
+    {
+        string[] keys = ["bandage", "canned_food", "wood", "rifle_ammo", "first_aid_kit", "stone", "cloth", "gold"];
+        foreach (var key in keys.Concat(keys))
+            Inventory.IncreaseItemCount(Catalogue.Item(key), 3);
+        var texts = Game.Scene.Root.FindAllInChildren<ItemObtainTexts>().Single();
+
+        for (var frame = 0; frame < 200; frame++)
+        {
+            Game.Step();
+            FramePainter.Paint(Game.App);
+            var areas = texts.Lines.Select(line => line.CanvasArea).ToList();
+            Assert.All(areas, area => Assert.Single(areas, other => other.Overlaps(area)));
+        }
+    }
 }

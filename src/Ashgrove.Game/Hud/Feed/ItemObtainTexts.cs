@@ -73,12 +73,16 @@ public sealed class ItemObtainTexts : Component
             );
     }
 
-    /// <summary>Each line slides to its row, counted up from the newest at 0, and pulses in and out at its ends.</summary>
+    /// <summary>
+    /// Each line slides to its row, counted up from the newest at 0, and pulses in and out at its ends. A rising line
+    /// pushes those above it along, so that no two ever cover each other.
+    /// </summary>
     private void Lay()
     {
         var camera = PlayerGeneral.Instance.PlayerCameraFunctions.Cam;
         var foot = camera.WorldToCanvas(PlayerGeneral.Instance.Position) + BesideThePlayer;
         var share = 1 - MathF.Exp(-SlideRate * Time.RealDelta);
+        var lowest = float.NegativeInfinity;
         for (var index = shown.Count - 1; index >= 0; index--)
         {
             var line = shown[index];
@@ -88,7 +92,8 @@ public sealed class ItemObtainTexts : Component
                 Retire(line);
                 continue;
             }
-            line.Row = Maths.Lerp(line.Row, shown.Count - 1 - index, share);
+            line.Row = MathF.Max(Maths.Lerp(line.Row, shown.Count - 1 - index, share), lowest);
+            lowest = line.Row + 1;
             line.Backing.Offset = foot + new Vector2(0, line.Row * (LineHeight + LineGap));
             var (opacity, scale) = Pulse(line.Age);
             (line.Backing.Opacity, line.Backing.Entity.LocalScale) = (opacity, new Vector2(scale));
