@@ -6,6 +6,8 @@ public sealed class BuffViewer(Widget list) : Component
     private const int IndicatorCount = 12;
     private const float Interval = 56;
     private const int NormalBuffCount = 7;
+    private const float IconSize = 48;
+    private const float LevelGap = 2;
 
     private static IReadOnlyList<Buff> Buffs => PlayerGeneral.Instance.PlayerBuffManager.AppliedBuffs;
 
@@ -47,7 +49,7 @@ public sealed class BuffViewer(Widget list) : Component
     /// <summary>The row grows to the left, and more than the usual number of icons squeeze into its width.</summary>
     private static void AddIndicator(Widget play, int index)
     {
-        var icon = play.Icon(null, 48).At(Anchor.TopRight).ShownWhile(() => index < Buffs.Count);
+        var icon = play.Icon(null, IconSize).At(Anchor.TopRight).ShownWhile(() => index < Buffs.Count);
         icon.Watch(
             () => Math.Min(Buffs.Count, IndicatorCount),
             (_, count) =>
@@ -56,7 +58,10 @@ public sealed class BuffViewer(Widget list) : Component
                 icon.Offset = new Vector2(-Theme.Margin - 184 - spacing * index, -160);
             }
         );
-        var level = icon.Value("", Theme.SmallSize, align: Anchor.BottomRight);
+        // The level stands under its icon, as wide as it, so that it never hides the icon's picture.
+        var level = icon.Value("", Theme.SmallSize)
+            .At(Anchor.Bottom, 0, -Theme.SmallSize - LevelGap)
+            .Sized(IconSize, Theme.SmallSize + 2);
         level.HasShadow = true;
         icon.Watch(
             () => index < Buffs.Count ? (Buff: Buffs[index], Buffs[index].level) : default,
