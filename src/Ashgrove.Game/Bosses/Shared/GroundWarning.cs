@@ -13,6 +13,7 @@ public sealed class GroundWarning
     /// <summary>The strength of a warning's fill where it is strongest, at its far edge.</summary>
     internal const float FarAlpha = 0.55f;
     private const float DegreesPerSegment = 5;
+    private const int EdgesOverRoofs = 1000;
 
     private static readonly Color Edge = Color.Hex("#ff5a48");
     private static readonly Color Area = Color.Hex("#d5483f");
@@ -30,7 +31,7 @@ public sealed class GroundWarning
         Quad(Mesh(root), -near, near, far, Flip(far), Faint, Faint);
         var fill = root.AddChild("Fill");
         Quad(Mesh(fill), -near, near, far with { X = 1 }, Flip(far) with { X = 1 }, Near, Far);
-        var edges = Mesh(root);
+        var edges = Edges(root);
         Stroke(edges, -near, Flip(far));
         Stroke(edges, near, far);
         Stroke(edges, Flip(far), far);
@@ -46,7 +47,7 @@ public sealed class GroundWarning
         for (var index = 0; index <= segments; index++)
             rim[index] = Maths.Direction(degrees * ((float)index / segments - 0.5f));
 
-        var (area, fill, edges) = (Mesh(root), Mesh(root.AddChild("Fill")), Mesh(root));
+        var (area, fill, edges) = (Mesh(root), Mesh(root.AddChild("Fill")), Edges(root));
         for (var index = 0; index < segments; index++)
         {
             var (from, to) = (rim[index] * radius, rim[index + 1] * radius);
@@ -81,6 +82,17 @@ public sealed class GroundWarning
 
     private static MeshView Mesh(Entity entity) =>
         entity.Add(new MeshView { SortingLayer = SortingLayers.Items, Shading = Shading.Plain });
+
+    /// <summary>The outline is drawn over roofs too, so that a strike that runs under a building shows its whole reach.</summary>
+    private static MeshView Edges(Entity entity) =>
+        entity.Add(
+            new MeshView
+            {
+                SortingLayer = SortingLayers.Roofs,
+                Order = EdgesOverRoofs,
+                Shading = Shading.Plain,
+            }
+        );
 
     /// <summary>A four-cornered piece, from its near side <paramref name="a"/> <paramref name="b"/> to its far side.</summary>
     private static void Quad(MeshView mesh, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color nearColor, Color farColor)
