@@ -17,7 +17,7 @@ public class BossHpBarTests : Arena
         // The body's rim reaches the panel's lower edge, with its middle still well below it.
         boss.Position = Camera.Main!.CanvasToWorld(day.CanvasArea.Center - new Vector2(0, 250));
         Game.Run(1);
-        Assert.Equal((0.3f, 0.3f), (day.Opacity, track.Opacity));
+        Assert.Equal((0.65f, 0.65f), (day.Opacity, track.Opacity));
 
         boss.Position = Camera.Main.CanvasToWorld(day.CanvasArea.Center - new Vector2(0, 700));
         Game.Run(1);

@@ -5,7 +5,9 @@ public sealed class BossHpBar : Manager<BossHpBar>
 {
     /// <summary>How far round a faded panel a boss counts as behind it, in canvas pixels.</summary>
     private const float BodyMargin = 64;
-    private const float BehindOpacity = 0.3f;
+
+    /// <summary>Faded, a panel still reads over a boss's body, and the body still shows through it.</summary>
+    private const float BehindOpacity = 0.65f;
     private const float FadePerSecond = 4;
 
     private Image track = null!;
