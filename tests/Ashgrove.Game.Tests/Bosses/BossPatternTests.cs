@@ -111,13 +111,15 @@ public class BossPatternTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheEagleCarriesThePlayerOffAndTheCameraAlwaysComesBack(bool diesDuringTheDrop)
+    public void TheEagleCarriesThePlayerOffDrawnOverItAndTheCameraAlwaysComesBack(bool diesDuringTheDrop)
     {
         using var arena = new BossArena();
         var view = arena.Player.PlayerCameraFunctions;
         var health = arena.Spawn(RandomClassicBossType.Eagle);
         var talons = health.Entity.Get<EagleTalons>();
         arena.Survive(until: () => talons.IsSnatched);
+        var body = arena.Player.PlayerSpriteManager.PlayerSprite;
+        Assert.Equal(SortingLayers.Air, body.SortingLayer);
         var caughtAt = arena.Player.Position;
         health.GainDamage(new(100));
         Assert.Equal(health.MaxHp, health.Hp);
@@ -131,6 +133,7 @@ public class BossPatternTests
 
         Assert.Equal(view.OriginalSize, view.GetCameraSize(), tolerance: 0.01f);
         Assert.Equal(diesDuringTheDrop, arena.Data.hp > 90);
+        Assert.Equal(SortingLayers.Characters, body.SortingLayer);
     }
 
     [Theory]

@@ -10,6 +10,9 @@ public sealed class EagleTalons : Component
     private Routine? zoom;
     private PlayerGeneral? carried;
 
+    /// <summary>The survivor drawn over the eagle, from the snatch until the landing.</summary>
+    private PlayerGeneral? lifted;
+
     /// <summary>The camera that the height shows in, until the fall is over.</summary>
     private PlayerCameraFunctions? view;
 
@@ -20,6 +23,7 @@ public sealed class EagleTalons : Component
         if (IsSnatched)
             return;
         (carried, view) = (player, player.PlayerCameraFunctions);
+        Lift(player);
         RestartRoutine(ref zoom, Rise(view));
     }
 
@@ -52,6 +56,21 @@ public sealed class EagleTalons : Component
     {
         if (zoom is not null && view.IsAlive)
             view.SetCameraSize(view.NormalSize);
+        Lower();
+    }
+
+    /// <summary>A carried survivor is drawn over the eagle that holds them, until they land.</summary>
+    private void Lift(PlayerGeneral player)
+    {
+        lifted = player;
+        player.PlayerSpriteManager.PlayerSprite.SortingLayer = SortingLayers.Air;
+    }
+
+    private void Lower()
+    {
+        if (lifted is { IsDestroyed: false, PlayerSpriteManager: { IsDestroyed: false } look })
+            look.PlayerSprite.SortingLayer = SortingLayers.Characters;
+        lifted = null;
     }
 
     private static IEnumerable<Wait> Rise(PlayerCameraFunctions view)
@@ -71,6 +90,7 @@ public sealed class EagleTalons : Component
             player.Position = snatchEndPos;
         });
         zoom = null;
+        Lower();
         player.PlayerStatus.DamagePlayer(BossBalance.Current.Eagle.fallDamage, Position);
         view.CameraShake(duration: 0.5f, intensity: 0.05f, PlayerCameraFunctions.BossPriority);
     }

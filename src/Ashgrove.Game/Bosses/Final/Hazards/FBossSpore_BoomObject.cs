@@ -12,20 +12,19 @@ public sealed class FBossSpore_BoomObject(SpriteView boomSprite) : PoolAble
     private readonly List<Hit> hits = [];
     private readonly HashSet<Entity> victims = [];
 
-    public static Template Template { get; } =
-        new("Spore_BoomObject", root =>
-            root.Add(
+    public static Template Template { get; } = new("Spore_BoomObject", root => root.Add(
                 new FBossSpore_BoomObject(
                     root.Add(
+                        // Over the boss and the zombies, but under the survivor, who stays in sight inside it.
                         new SpriteView("bosses/final_blast")
                         {
-                            SortingLayer = SortingLayers.Effects,
+                            SortingLayer = SortingLayers.Characters,
+                            Order = PlayerFeature.Order - 1,
                             Shading = Shading.Plain,
                         }
                     )
                 )
-            )
-        );
+            ));
 
     public static void Initialize(Vector2 position)
     {
