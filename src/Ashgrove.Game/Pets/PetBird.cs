@@ -4,19 +4,17 @@ namespace Ashgrove.Game.Pets;
 public sealed class PetBird : PetDefault
 {
     private const float NearOwnerDistance = 0.3f;
-    private const float FlapsPerSecond = 4;
 
-    private readonly Sprite spritePerched = "pets/bird-perched";
-    private readonly Sprite spriteFlying = "pets/bird-flying";
-    private readonly Sprite spriteFlapping = "pets/bird-flap";
     private int counterSteerDir;
+    private bool isPerched;
 
-    public static Template Template { get; } =
-        new("PetBird", root =>
-            root.Add(new PetBird { View = PetsFeature.AddLook(root, "pets/bird-perched", SortingLayers.Effects) })
-        );
+    public static Template Template { get; } = new("PetBird", root =>
+        {
+            PetLook.Bird(root);
+            root.Add(new PetBird());
+        });
 
-    public bool IsPerched { get; private set; }
+    public override bool IsPerched => isPerched;
 
     private static Vector2 ShoulderOffset => new(0.3f, 0.1f);
     private Vector2 Perch => Owner.ToWorld(ShoulderOffset);
@@ -49,10 +47,10 @@ public sealed class PetBird : PetDefault
 
     private void SetPerched(bool perched)
     {
-        IsPerched = perched;
+        isPerched = perched;
         Entity.SetParent(perched ? Owner : null);
         if (perched)
-            (Entity.LocalPosition, Entity.LocalRotation, View.Sprite) = (ShoulderOffset, 90, spritePerched);
+            (Entity.LocalPosition, Entity.LocalRotation) = (ShoulderOffset, 90);
     }
 
     /// <summary>A target inside a turning circle can only be reached by first turning away from it.</summary>
@@ -67,6 +65,5 @@ public sealed class PetBird : PetDefault
             Time.Delta
         );
         Position += Entity.Right * speed * Time.Delta;
-        View.Sprite = Time.Now * FlapsPerSecond % 1 < 0.5f ? spriteFlying : spriteFlapping;
     }
 }

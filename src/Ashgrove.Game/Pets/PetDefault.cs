@@ -18,11 +18,11 @@ public abstract partial class PetDefault : Component, IPetStatus
         Teleporting,
     }
 
-    public required SpriteView View { get; init; }
     public Item petItem { get; private set; } = null!;
     public PetState CurrentState { get; private set; }
     PetState IPetStatus.State => CurrentState;
     public Sprite? PetSprite => petItem?.sprite;
+    public virtual bool IsPerched => false;
     public float EnergyRatio => PetRules.EnergyRatio(currentActionEnergy, petItem.petMaxActionEnergy);
 
     protected Entity Owner { get; private set; } = null!;

@@ -6,22 +6,13 @@ public sealed class PetDog : PetDefault
     private const float ReturnDistance = 1.5f;
     private const float RotationSpeed = 400;
     private const float BodyRadius = 0.2f;
-    private const float StridesPerSecond = 5;
-
-    private readonly Sprite spriteStanding = "pets/dog";
-    private readonly Sprite spriteStriding = "pets/dog-stride";
 
     public static Template Template { get; } = new("PetDog", root =>
         {
             root.Add(new Body());
             root.Add(new CircleCollider(BodyRadius) { IsTrigger = true });
-            root.Add(
-                new PetDog
-                {
-                    View = PetsFeature.AddLook(root, "pets/dog", SortingLayers.Characters),
-                    agent = root.Add(new Agent()),
-                }
-            );
+            PetLook.Dog(root);
+            root.Add(new PetDog { agent = root.Add(new Agent()) });
         });
 
     public required Agent agent { get; init; }
@@ -53,7 +44,6 @@ public sealed class PetDog : PetDefault
     {
         (agent.Destination, agent.Speed) = (destination, speed);
         ApplyRotationByMovement(destination);
-        View.Sprite = Time.Now * StridesPerSecond % 1 < 0.5f ? spriteStanding : spriteStriding;
     }
 
     /// <summary>Turns the dog the way it runs, or else towards where it is going.</summary>

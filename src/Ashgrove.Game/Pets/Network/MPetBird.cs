@@ -6,26 +6,24 @@ namespace Ashgrove.Game.Pets;
 /// </summary>
 public sealed partial class MPetBird : MPetDefault
 {
-    private readonly Sprite spritePerched = "pets/bird-perched";
-    private readonly Sprite spriteFlying = "pets/bird-flying";
     private float idleTimer;
     private int counterSteerDir;
 
     public static Template Template { get; } = new("MPetBird", root =>
         {
             root.Add(new NetworkObject { AlwaysRelevant = true });
-            root.Add(new MPetBird { View = PetsFeature.AddLook(root, "pets/bird-perched", SortingLayers.Effects) });
+            PetLook.Bird(root);
+            root.Add(new MPetBird());
             root.Add(new NetworkTransform());
         });
 
     public Vector2 shoulderOffset { get; init; } = new(0.3f, 0.4f);
     public float nearOwnerDistance { get; init; } = 0.3f;
 
-    [Replicated(OnChanged = nameof(HandlePerchedChanged))]
+    [Replicated]
     public partial bool IsPerchedNet { get; private set; }
 
-    /// <summary>The look last shown.</summary>
-    public bool IsPerched { get; private set; }
+    public override bool IsPerched => IsPerchedNet;
 
     private Vector2 OwnerPerch => ownerTransform!.Position + shoulderOffset;
 
@@ -39,7 +37,6 @@ public sealed partial class MPetBird : MPetDefault
     {
         if (IsHost)
             idleTimer = RestDuration;
-        ApplyPerchedVisual();
     }
 
     public override void OnNetworkTick()
@@ -102,13 +99,5 @@ public sealed partial class MPetBird : MPetDefault
     {
         Entity.Rotation = PetRules.BirdSteer(Entity.Rotation, Position, target, speed, ref counterSteerDir, Delta);
         Position += Entity.Right * speed * Delta;
-    }
-
-    private void HandlePerchedChanged() => ApplyPerchedVisual();
-
-    private void ApplyPerchedVisual()
-    {
-        IsPerched = IsPerchedNet;
-        View.Sprite = IsPerched ? spritePerched : spriteFlying;
     }
 }

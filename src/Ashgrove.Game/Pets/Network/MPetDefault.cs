@@ -23,8 +23,6 @@ public abstract partial class MPetDefault : NetworkComponent, IPetStatus
     private float teleportTimer;
     private (Vector2 From, Vector2 To) teleport;
 
-    public required SpriteView View { get; init; }
-
     [Replicated]
     public partial int PetItemIdNet { get; private set; }
 
@@ -46,6 +44,7 @@ public abstract partial class MPetDefault : NetworkComponent, IPetStatus
 
     public Sprite? PetSprite => Catalogue.Find(PetItemIdNet)?.sprite;
     public float EnergyRatio => EnergyRatioNet;
+    public virtual bool IsPerched => false;
     public PetDefault.PetState State => (PetDefault.PetState)PetStateNet;
 
     protected bool IsHost { get; private set; }

@@ -12,13 +12,8 @@ public sealed partial class MPetDog : MPetDefault
             root.Add(new NetworkObject { AlwaysRelevant = true });
             root.Add(new Body());
             root.Add(new CircleCollider(BodyRadius) { IsTrigger = true });
-            root.Add(
-                new MPetDog
-                {
-                    View = PetsFeature.AddLook(root, "pets/dog", SortingLayers.Characters),
-                    agent = root.Add(new Agent()),
-                }
-            );
+            PetLook.Dog(root);
+            root.Add(new MPetDog { agent = root.Add(new Agent()) });
             root.Add(new NetworkTransform());
         });
 

@@ -1,0 +1,61 @@
+using Ashgrove.Game.Tests.Multiplayer;
+
+namespace Ashgrove.Game.Tests.Pets.Network;
+
+/// <summary>A guest draws a room's pet as the host draws it: perched or resting, and on its way.</summary>
+public sealed class PetLookTests : IDisposable
+{
+    private const int Guest = 1;
+
+    private readonly MultiplayerHarness room = new(guests: 1);
+
+    public PetLookTests()
+    {
+        room.StartHost();
+        room.JoinAndSpawn(Guest);
+        room.In(0, () =>
+            ParcelSpawn.Instance.Entity.FindAllInChildren<AmbientSpawn>().ForEach(spawner => spawner.StopRoutines())
+        );
+    }
+
+    public void Dispose() => room.Dispose();
+
+    [Theory]
+    [InlineData("dog", PetType.Dog)]
+    [InlineData("bird", PetType.Bird)]
+    public void APetIsDrawnAlikeAtRestAndOnItsWay(string item, PetType type)
+    {
+        room.In(Guest, () => MPetManager.Instance.RequestSpawnPet(Catalogue.Item(item).id));
+        room.Run(0.5f);
+        AssertDrawnAlike(type, $"{item} just come");
+
+        // Items to fetch send it off.
+        var heap = room.In(Guest, () => PlayerGeneral.Instance.Position + new Vector2(6, 0));
+        for (var i = 0; i < 3; i++)
+            room.In(0, () => MDroppedItemManager.Instance.SpawnDroppedItem(new(heap, ItemIds.Wood, 1), null));
+        room.RunUntil(
+            () => room.In(0, () => PetOf(0, type) is { IsPerched: false, State: PetDefault.PetState.Seeking }),
+            10
+        );
+        room.Run(0.3f);
+        AssertDrawnAlike(type, $"{item} on its way");
+    }
+
+    private MPetDefault PetOf(int game, PetType type) =>
+        room.In(game, () => MPetManager.Instance.GetActivePet(room.PlayerOf(Guest), type)!);
+
+    /// <summary>Which of its two moving sprites a pet shows is how far each screen has watched it go.</summary>
+    private static IReadOnlyList<Drawing.Drawn> Settled(Entity pet)
+    {
+        var look = pet.Get<PetLook>();
+        if (look.View.Sprite == look.Stepping)
+            look.View.Sprite = look.Moving;
+        return Drawing.Of(pet);
+    }
+
+    private void AssertDrawnAlike(PetType type, string what)
+    {
+        var (host, guest) = (PetOf(0, type), PetOf(Guest, type));
+        Drawing.AssertSame(room.In(0, () => Settled(host.Entity)), room.In(Guest, () => Settled(guest.Entity)), what);
+    }
+}
