@@ -148,20 +148,10 @@ public abstract partial class MPetDefault : NetworkComponent, IPetStatus
     {
         if (ownerTransform is { IsAlive: true })
             return true;
-        ownerTransform = null;
-        if (OwnerPlayerNet == Runner.LocalPlayer)
-            ownerTransform = PlayerGeneral.Existing?.Entity;
-        else if (MPlayerManager.Existing is { } roster)
-        {
-            foreach (var record in roster.Players)
-            {
-                if (record.playerHandle == OwnerPlayerNet && record.playerTransform is { } avatar)
-                {
-                    ownerTransform = avatar;
-                    break;
-                }
-            }
-        }
+        ownerTransform =
+            OwnerPlayerNet == Runner.LocalPlayer
+                ? PlayerGeneral.Existing?.Entity
+                : MPlayerManager.Existing?.AvatarOf(OwnerPlayerNet);
         return ownerTransform is not null;
     }
 
