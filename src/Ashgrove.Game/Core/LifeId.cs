@@ -2,8 +2,8 @@ namespace Ashgrove.Game.Core;
 
 /// <summary>
 /// Names one life of a thing that a room networks: a zombie, a placed object or drone, a pet, a dropped item or a
-/// projectile. A pooled zombie's next life has a new one, and none is given twice in one app. The networked copy of a
-/// life carries it, so that a copy never stands for two lives.
+/// projectile. A pooled zombie's next life has a new one, and none is given twice in one app. A networked copy carries
+/// none: the room names it by its network id, which a respawn never reuses for another life.
 /// </summary>
 public readonly record struct LifeId(uint Value)
 {
