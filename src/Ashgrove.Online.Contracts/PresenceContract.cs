@@ -36,6 +36,13 @@ public static class PresenceContract
     public static bool IsSessionId(string? value) => value is { Length: 32 } && value.All(char.IsAsciiHexDigitLower);
 }
 
+/// <summary>What both hubs take from a game that has renewed its sign-in: (token) → nothing. The link then lasts as
+/// long as the new token, which must be the same account's, made since its last sign-out or new password.</summary>
+public static class HubSignIn
+{
+    public const string Renew = "RenewSignIn";
+}
+
 /// <summary>How the hubs' connections keep alive: a client sends at least every <see cref="KeepAlive"/>, and the
 /// server takes a connection as dropped when it has heard nothing for <see cref="ClientTimeout"/>, which with the
 /// time to give up on its goodbye sees a dropped connection within 15 s.</summary>

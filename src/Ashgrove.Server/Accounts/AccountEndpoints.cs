@@ -1,5 +1,6 @@
 using System.Security.Claims;
 using Ashgrove.Server.Data;
+using Ashgrove.Server.Functions;
 using Ashgrove.Server.Hosting;
 using Ashgrove.Server.Mail;
 using Ashgrove.Server.Pages;
@@ -10,7 +11,7 @@ using Microsoft.EntityFrameworkCore;
 
 namespace Ashgrove.Server.Accounts;
 
-/// <summary>Sign-up, sign-in (also unverified), reload, the two mails and sign-out. A sign-in answers a
+/// <summary>Sign-up, sign-in (also unverified), renewal, reload, the two mails and sign-out. A sign-in answers a
 /// bearer token and the account; a failure answers {"code", "message"}.</summary>
 public static class AccountEndpoints
 {
@@ -22,6 +23,7 @@ public static class AccountEndpoints
         var accounts = app.MapGroup("/accounts");
         accounts.MapPost("/sign-up", SignUp).RequireRateLimiting(RateLimits.SignUp);
         accounts.MapPost("/sign-in", SignIn).RequireRateLimiting(RateLimits.SignIn);
+        accounts.MapPost("/renew", Renew).RequireAuthorization().RequireRateLimiting(RateLimits.SignIn);
         accounts.MapGet("/me", Current).RequireAuthorization();
         accounts.MapPost("/sign-out", SignOut).RequireAuthorization();
         accounts
@@ -96,6 +98,30 @@ public static class AccountEndpoints
             );
         }
         throttle.Succeeded(email, address);
+        return Session(account, tokens, tickets, clock);
+    }
+
+    /// <summary>A fresh token for a sign-in that has not run out yet, so that a game played for hours stays signed in
+    /// without its password. The bearer check has already refused a token that has ended or whose account has signed
+    /// out or set a new password since; a blocked account is refused here, and signs in again to learn why.</summary>
+    private static async Task<IResult> Renew(
+        ClaimsPrincipal user,
+        UserManager<Account> users,
+        ServerDb db,
+        SignInTokens tokens,
+        JoinTickets tickets,
+        TimeProvider clock
+    )
+    {
+        if (await users.GetUserAsync(user) is not { } account)
+            return AccountError.Result(AccountError.NotSignedIn, "Not signed in.", StatusCodes.Status401Unauthorized);
+        var profile = await db.Profiles.AsNoTracking().SingleOrDefaultAsync(p => p.AccountId == account.Id);
+        if (profile is not null && Blocks.IsBlocked(profile, clock.GetUtcNow().ToUnixTimeMilliseconds()))
+            return AccountError.Result(
+                AccountError.NotSignedIn,
+                "This sign-in cannot be renewed: sign in again.",
+                StatusCodes.Status401Unauthorized
+            );
         return Session(account, tokens, tickets, clock);
     }
 
@@ -217,13 +243,15 @@ public static class AccountEndpoints
         }
     }
 
-    /// <summary>The bearer token and the account, with the key that checks the join tickets of guests.</summary>
+    /// <summary>The bearer token, when it ends and in how many seconds (for a game whose clock is not the server's), and
+    /// the account, with the key that checks the join tickets of guests.</summary>
     private static IResult Session(Account account, SignInTokens tokens, JoinTickets tickets, TimeProvider clock) =>
         Results.Json(
             new
             {
                 token = tokens.Issue(account),
                 expiresAtMillis = (clock.GetUtcNow() + SignInTokens.Lifetime).ToUnixTimeMilliseconds(),
+                expiresInSeconds = (long)SignInTokens.Lifetime.TotalSeconds,
                 account = Describe(account),
                 ticketKey = tickets.PublicKey,
             }

@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using System.Security.Claims;
 using Ashgrove.Server.Security;
+using Microsoft.AspNetCore.Authentication.JwtBearer;
 using Microsoft.AspNetCore.SignalR;
+using Microsoft.Extensions.Options;
 using Microsoft.IdentityModel.JsonWebTokens;
 
 namespace Ashgrove.Server.Realtime;
@@ -11,7 +13,8 @@ namespace Ashgrove.Server.Realtime;
 /// expired and that the account still holds the token's security stamp, has a verified address and is not blocked;
 /// what the database says is trusted for <see cref="Recheck"/>. A sign-out, a new password or a block made through
 /// this server ends the account's links at once; <see cref="SweepAsync"/> ends those that another instance or the
-/// operator's command has shut out, and those whose token has run out.
+/// operator's command has shut out, and those whose token has run out. A game that renews its sign-in hands the new
+/// token to its links (<see cref="RenewAsync"/>), which then last as long as that.
 /// </summary>
 public sealed class LinkGuard(IServiceProvider services, TimeProvider clock) : IHubFilter
 {
@@ -68,6 +71,30 @@ public sealed class LinkGuard(IServiceProvider services, TimeProvider clock) : I
     {
         links.TryRemove(context.Context.ConnectionId, out _);
         return next(context, exception);
+    }
+
+    /// <summary>Lets the link last as long as a renewed sign-in: a token that this server signed, unexpired, for the
+    /// link's own account and with the stamp the link was opened with. The call has already passed the checks of
+    /// every call, so a link whose account may no longer play cannot renew.</summary>
+    public async Task RenewAsync(HubCallerContext caller, string token)
+    {
+        var parameters = services
+            .GetRequiredService<IOptionsMonitor<JwtBearerOptions>>()
+            .Get(JwtBearerDefaults.AuthenticationScheme)
+            .TokenValidationParameters;
+        var checkedToken = await new JsonWebTokenHandler().ValidateTokenAsync(token ?? "", parameters);
+        if (
+            !links.TryGetValue(caller.ConnectionId, out var link)
+            || !checkedToken.IsValid
+            || checkedToken.SecurityToken is not JsonWebToken renewed
+            || renewed.Subject != link.AccountId
+            || !renewed.TryGetPayloadValue<string>(SignInTokens.StampClaim, out var stamp)
+            || stamp != link.Stamp
+        )
+            throw new HubException(Refusal);
+        var expires = new DateTimeOffset(renewed.ValidTo, TimeSpan.Zero);
+        if (expires > link.Expires)
+            links.TryUpdate(caller.ConnectionId, link with { Expires = expires }, link);
     }
 
     /// <summary>The account signed out, set a new password or was blocked: each of its links ends now.</summary>

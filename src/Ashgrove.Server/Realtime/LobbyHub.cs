@@ -9,8 +9,13 @@ namespace Ashgrove.Server.Realtime;
 /// account that registered it; nobody else updates or drops it. <see cref="LinkGuard"/> lets only an account
 /// that may play open a link or make a call.</summary>
 [Authorize]
-public sealed class LobbyHub(Lobby lobby, JoinTickets tickets, Udp.Introducer introducer, IServiceProvider services)
-    : Hub
+public sealed class LobbyHub(
+    Lobby lobby,
+    JoinTickets tickets,
+    Udp.Introducer introducer,
+    LinkGuard guard,
+    IServiceProvider services
+) : Hub
 {
     private const string RegionKey = "lobby.region";
 
@@ -74,6 +79,9 @@ public sealed class LobbyHub(Lobby lobby, JoinTickets tickets, Udp.Introducer in
         var (ticket, expires) = tickets.Issue(TicketKind.Guest, Player.AccountId, Player.IsAdmin, room, profile);
         return new GuestTicket(ticket, expires, introducer.Port);
     }
+
+    [HubMethodName(HubSignIn.Renew)]
+    public Task RenewSignIn(string token) => guard.RenewAsync(Context, token);
 
     /// <summary>The account as <see cref="LinkGuard"/> checked it for this call.</summary>
     private Player Player => LinkGuard.PlayerOf(Context);

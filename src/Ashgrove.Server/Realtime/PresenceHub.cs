@@ -13,7 +13,7 @@ namespace Ashgrove.Server.Realtime;
 /// a call.
 /// </summary>
 [Authorize]
-public sealed class PresenceHub(IPresenceStore store) : Hub
+public sealed class PresenceHub(IPresenceStore store, LinkGuard guard) : Hub
 {
     private const string ArmedKey = "presence.armed";
 
@@ -63,6 +63,9 @@ public sealed class PresenceHub(IPresenceStore store) : Hub
 
     [HubMethodName(PresenceContract.Unwatch)]
     public Task Unwatch() => Groups.RemoveFromGroupAsync(Context.ConnectionId, GroupOf(Account));
+
+    [HubMethodName(HubSignIn.Renew)]
+    public Task RenewSignIn(string token) => guard.RenewAsync(Context, token);
 
     public override async Task OnDisconnectedAsync(Exception? exception)
     {
