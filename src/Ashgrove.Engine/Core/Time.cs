@@ -37,6 +37,9 @@ public static class Time
 
     public static Task NextFrame() => Await(Wait.NextFrame);
 
+    /// <summary>Ends in the first frame in which the condition holds, however far that frame moved the clock.</summary>
+    public static Task Until(Func<bool> condition) => Await(Wait.Until(condition));
+
     private static Task Await(Wait wait)
     {
         var completion = new TaskCompletionSource();

@@ -11,6 +11,9 @@ public sealed class EmbeddedServer : IAsyncDisposable
     /// <summary>Where it listens: the address it was given, with the port it was given if that was 0.</summary>
     public Uri Address { get; }
 
+    /// <summary>The server's services, for a program that watches what it holds.</summary>
+    public IServiceProvider Services => app.Services;
+
     /// <param name="address">A loopback address; port 0 takes any free port.</param>
     /// <param name="log">Takes the server's log in place of the console; none keeps it quiet.</param>
     /// <param name="udpPort">The introducer's port; none for the usual one, 0 for any free port.</param>

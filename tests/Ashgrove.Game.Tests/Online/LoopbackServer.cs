@@ -3,6 +3,7 @@ using Ashgrove.Server.Hosting;
 using Ashgrove.Server.Tests.Fixture;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using MimeKit;
 
 namespace Ashgrove.Game.Tests.Online;
@@ -15,6 +16,8 @@ public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("ashgrove-server-");
     private EmbeddedServer? server;
     private Uri? stoppedAt;
+    private TimeProvider? clock;
+    private IHubFilter? watch;
 
     public Uri Address => server!.Address;
 
@@ -31,9 +34,11 @@ public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
     }
 
     /// <summary>One of the test's own, started at once.</summary>
-    public static LoopbackServer Start(Uri? address = null)
+    /// <param name="clock">The server's clock in place of the system's.</param>
+    /// <param name="watch">Sees every hub call that the server takes, after the server's own checks.</param>
+    public static LoopbackServer Start(Uri? address = null, TimeProvider? clock = null, IHubFilter? watch = null)
     {
-        var server = new LoopbackServer();
+        var server = new LoopbackServer { clock = clock, watch = watch };
         try
         {
             Outside(() => server.StartAt(address ?? new Uri("http://127.0.0.1:0/")));
@@ -71,6 +76,13 @@ public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
         if (Directory.Exists(folder.FullName))
             folder.Delete(recursive: true);
     }
+
+    public T Get<T>()
+        where T : notnull => server!.Services.GetRequiredService<T>();
+
+    /// <summary>Ends the hub links that may no longer go on now, as the server does every few seconds.</summary>
+    public void SweepLinks() =>
+        Outside(() => Get<Ashgrove.Server.Realtime.LinkGuard>().SweepAsync(CancellationToken.None));
 
     /// <summary>Opens a mailed link as a browser would.</summary>
     public System.Net.HttpStatusCode Visit(string link) => Outside(() => Browser.GetAsync(link)).StatusCode;
@@ -116,7 +128,17 @@ public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
             folder.FullName,
             Content.Root,
             udpPort: 0,
-            services: services => services.Configure<HubOptions>(hubs => hubs.AddFilter(HubEnds))
+            services: services =>
+            {
+                services.Configure<HubOptions>(hubs =>
+                {
+                    hubs.AddFilter(HubEnds);
+                    if (watch is not null)
+                        hubs.AddFilter(watch);
+                });
+                if (clock is not null)
+                    services.Replace(ServiceDescriptor.Singleton<TimeProvider>(clock));
+            }
         );
 
     /// <summary>Waits for work that must not come back to the game's thread, which is the one that waits.</summary>

@@ -3,13 +3,22 @@ using System.Net.Http.Json;
 namespace Ashgrove.Game.Online;
 
 /// <summary>The server's account service. The sign-in is kept in memory only, so none survives a restart, and no
-/// password is kept at all.</summary>
+/// password is kept at all. A sign-in is renewed halfway through its token's life, and again every little while
+/// when the server cannot be reached, so that a game played for hours stays signed in.</summary>
 public sealed class CloudAuth(CloudBackend backend)
 {
+    private const float RetrySeconds = 30;
+
     private string? token;
+
+    /// <summary>Counts the sign-ins, so that a renewal waiting for an earlier one lets it go.</summary>
+    private int signIns;
 
     /// <summary>Raised whenever an account signs in or out.</summary>
     public event Action? StateChanged;
+
+    /// <summary>Raised with the new token when the sign-in has been renewed, for the links that carry it.</summary>
+    internal event Action<string>? Renewed;
 
     public CloudUser? CurrentUser { get; private set; }
 
@@ -42,6 +51,7 @@ public sealed class CloudAuth(CloudBackend backend)
     {
         var wasSignedIn = CurrentUser is not null;
         (token, CurrentUser) = (null, null);
+        signIns++;
         if (wasSignedIn)
             StateChanged?.Invoke();
     }
@@ -58,7 +68,7 @@ public sealed class CloudAuth(CloudBackend backend)
     private string Signed() =>
         token ?? throw new CloudAuthException(CloudAuthException.NotSignedIn, "No account is signed in.");
 
-    private CloudUser? Adopt(CloudBackend.Reply reply)
+    private CloudUser? Adopt(CloudBackend.Reply reply, bool renewal = false)
     {
         var fields = reply.Fields;
         if (
@@ -67,8 +77,41 @@ public sealed class CloudAuth(CloudBackend backend)
         )
             return null;
         (token, CurrentUser) = (signedIn, user);
-        StateChanged?.Invoke();
+        var signIn = ++signIns;
+        if (fields.GetValueOrDefault("expiresInSeconds") is long lifetime && lifetime > 0)
+            RenewLaterAsync(signIn, Time.RealNow + lifetime / 2f, Time.RealNow + lifetime).Forget();
+        if (renewal)
+            Renewed?.Invoke(signedIn);
+        else
+            StateChanged?.Invoke();
         return user;
+    }
+
+    /// <summary>Renews the sign-in once its time comes, on the game's own clock, unless another has taken its place;
+    /// a failure tries again while the token lasts. A server that refuses the renewal has ended the sign-in, and so
+    /// the game forgets it.</summary>
+    private async Task RenewLaterAsync(int signIn, float renewAt, float endsAt)
+    {
+        while (true)
+        {
+            await Time.Until(() => signIn != signIns || Time.RealNow >= renewAt);
+            if (signIn != signIns)
+                return;
+            try
+            {
+                var reply = await SendAsync(HttpMethod.Post, "accounts/renew", null, token);
+                if (signIn == signIns && Adopt(reply, renewal: true) is null)
+                    throw Malformed("accounts/renew");
+                return;
+            }
+            catch (CloudAuthException exception)
+            {
+                Log.Warning("[CloudAuth] The sign-in could not be renewed: " + exception.Message);
+                if (exception.Code == CloudAuthException.NotSignedIn || Time.RealNow + RetrySeconds >= endsAt)
+                    return;
+                renewAt = Time.RealNow + RetrySeconds;
+            }
+        }
     }
 
     /// <summary>Any refusal becomes a <see cref="CloudAuthException"/> with the server's code, and a failure to

@@ -5,12 +5,17 @@ namespace Ashgrove.Game.Online;
 
 /// <summary>The account's connection to one of the server's hubs, started by its first call and again by the first call
 /// after it is lost. What the hub pushes comes back on the thread of the app that made the link. Every failure of a
-/// call is the link's own kind of exception.</summary>
-internal sealed class HubLink
+/// call is the link's own kind of exception. A renewed sign-in is handed to the live connection, which the server
+/// would otherwise end with the token it was opened with; a connection made again opens with the newest.</summary>
+internal sealed class HubLink : IAsyncDisposable
 {
     private readonly SynchronizationContext? appThread = SynchronizationContext.Current;
+    private readonly CloudAuth auth;
     private readonly Func<string, Exception> failure;
     private Task? started;
+
+    /// <summary>The token that the server holds the connection to.</summary>
+    private string? linkToken;
 
     /// <param name="failure">Makes the exception that a failed call throws, from its message.</param>
     /// <param name="reconnectDelays">When given, a lost connection is made again by itself after each of these.</param>
@@ -21,10 +26,10 @@ internal sealed class HubLink
         TimeSpan[]? reconnectDelays = null
     )
     {
-        this.failure = failure;
+        (auth, this.failure) = (backend.Auth, failure);
         var builder = new HubConnectionBuilder().WithUrl(new Uri(backend.Address!, path.TrimStart('/')), options =>
         {
-            options.AccessTokenProvider = () => Task.FromResult(backend.Auth.Token);
+            options.AccessTokenProvider = () => Task.FromResult(linkToken = auth.Token);
             options.Transports = Microsoft.AspNetCore.Http.Connections.HttpTransportType.WebSockets;
             options.SkipNegotiation = true;
         });
@@ -33,6 +38,7 @@ internal sealed class HubLink
         Connection = builder.Build();
         Connection.KeepAliveInterval = RealtimeTimings.KeepAlive;
         Connection.ServerTimeout = 2 * RealtimeTimings.ClientTimeout;
+        auth.Renewed += OnRenewed;
     }
 
     public HubConnection Connection { get; }
@@ -48,6 +54,8 @@ internal sealed class HubLink
             if (Connection.State == HubConnectionState.Disconnected)
                 started = null;
             await (started ??= Connection.StartAsync());
+            if (auth.Token is { } current && current != linkToken)
+                await RenewAsync(current);
             return await Connection.InvokeCoreAsync<T>(method, arguments);
         }
         catch (Exception exception) when (exception is not OperationCanceledException)
@@ -56,6 +64,32 @@ internal sealed class HubLink
             if (Connection.State == HubConnectionState.Disconnected)
                 started = null;
             throw failure($"{method} failed: {exception.Message}");
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        auth.Renewed -= OnRenewed;
+        await Connection.DisposeAsync();
+    }
+
+    private void OnRenewed(string token)
+    {
+        if (Connection.State == HubConnectionState.Connected && token != linkToken)
+            RenewAsync(token).Forget();
+    }
+
+    /// <summary>A refusal leaves the connection to end with its old token; it is made again with the new one.</summary>
+    private async Task RenewAsync(string token)
+    {
+        try
+        {
+            await Connection.InvokeCoreAsync<object?>(HubSignIn.Renew, [token]);
+            linkToken = token;
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            Log.Warning($"[HubLink] The link could not take the renewed sign-in: {exception.Message}");
         }
     }
 

@@ -33,5 +33,5 @@ internal sealed class PresenceLink : IDisposable
     public Task UnwatchAsync() => hub.Invoke<object?>(PresenceContract.Unwatch);
 
     /// <summary>Waits a moment for the goodbye, off the app's thread, so that the server frees the value at once.</summary>
-    public void Dispose() => Task.Run(() => hub.Connection.DisposeAsync().AsTask()).Wait(TimeSpan.FromSeconds(2));
+    public void Dispose() => Task.Run(() => hub.DisposeAsync().AsTask()).Wait(TimeSpan.FromSeconds(2));
 }

@@ -58,7 +58,7 @@ internal sealed class LobbyConnection : IAsyncDisposable
     {
         try
         {
-            await Task.Run(() => hub.Connection.DisposeAsync().AsTask()).WaitAsync(TimeSpan.FromSeconds(2));
+            await Task.Run(() => hub.DisposeAsync().AsTask()).WaitAsync(TimeSpan.FromSeconds(2));
         }
         catch (TimeoutException)
         {
