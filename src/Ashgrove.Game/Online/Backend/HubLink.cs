@@ -14,7 +14,7 @@ internal sealed class HubLink : IAsyncDisposable
     private readonly Func<string, Exception> failure;
     private Task? started;
 
-    /// <summary>The token that the server holds the connection to.</summary>
+    /// <summary>The newest token that the connection was opened with or handed.</summary>
     private string? linkToken;
 
     /// <param name="failure">Makes the exception that a failed call throws, from its message.</param>
@@ -79,13 +79,14 @@ internal sealed class HubLink : IAsyncDisposable
             RenewAsync(token).Forget();
     }
 
-    /// <summary>A refusal leaves the connection to end with its old token; it is made again with the new one.</summary>
+    /// <summary>Tried once a token: a refusal leaves the connection to end with its old token, and it is made again
+    /// with the new one.</summary>
     private async Task RenewAsync(string token)
     {
+        linkToken = token;
         try
         {
             await Connection.InvokeCoreAsync<object?>(HubSignIn.Renew, [token]);
-            linkToken = token;
         }
         catch (Exception exception) when (exception is not OperationCanceledException)
         {
