@@ -25,7 +25,7 @@ public sealed class PetLook : Component
     public required float Stride { get; init; }
 
     /// <summary>Whether the look shows the second moving sprite; a stride's phase, which each screen keeps.</summary>
-    public bool IsMidStride => (int)(travelled / Stride) % 2 == 1;
+    private bool IsMidStride => (int)(travelled / Stride) % 2 == 1;
 
     public static PetLook Dog(Entity root) =>
         root.Add(
@@ -51,9 +51,6 @@ public sealed class PetLook : Component
                 Stride = 0.6f,
             }
         );
-
-    /// <summary>Starts the next stride with the first moving sprite.</summary>
-    public void RestartStride() => travelled = 0;
 
     protected override void OnStart() => lastDrawn = Entity.DrawPosition;
 
