@@ -29,7 +29,7 @@ internal static class GeneratedPlans
                 water.cells,
                 water.kind == RandomClassicWaterKind.Flowing ? water.FlowVector : default
             )),
-            BossPoints = layout.BossPlacements.ToDictionary(boss => boss.BossIndex, boss => grid.CenterOf(boss.cell)),
+            BossPoints = BossGrounds.Cells(layout).ToDictionary(boss => boss.Key, boss => grid.CenterOf(boss.Value)),
             SewerDoors = layout.Sewer?.Entrances.ToDictionary(door => door.keyNumber, door => grid.CenterOf(door.cell))
                 ?? [],
         };

@@ -34,6 +34,6 @@ public sealed class ZoneGroundsTests
             || layout.GetSurface(cell) is RandomClassicSurface.Road or RandomClassicSurface.Sidewalk
             || layout.Props.Exists(prop => prop.cell == cell)
             || layout.SafeSpawnPositions.Exists(point => layout.WorldToCell(point) == cell)
-            || layout.BossPlacements.Exists(boss => boss.cell.Square(1).Contains(cell));
+            || BossGrounds.Cells(layout).Values.Any(boss => boss.Square(1).Contains(cell));
     }
 }

@@ -9,12 +9,9 @@ public static class CityDressing
         [
             .. layout.SpecialAreas.SelectMany(Landmark),
             .. layout.Zones.SelectMany(zone => new ZoneDressing(layout, zone).Decorations()),
-            .. layout.BossPlacements.Select(boss =>
-                Decoration.InCell($"boss_mark_{boss.BossIndex}", boss.cell) with
-                {
-                    Order = 1,
-                }
-            ),
+            .. BossGrounds
+                .Cells(layout)
+                .Select(boss => Decoration.InCell($"boss_mark_{boss.Key}", boss.Value) with { Order = 1 }),
         ];
 
     /// <summary>The paving of a plaza: a disc around the fountain, and four arms out to the plaza's rim.</summary>

@@ -21,7 +21,7 @@ internal sealed class DressingPainter(RandomClassicMapLayout layout, MapGrid gri
                 SportsField.Draw(
                     root.AddChild("Sports Field", MiddleOf(area.bounds)),
                     area.bounds,
-                    [.. layout.BossPlacements.Select(boss => grid.CenterOf(boss.cell))]
+                    [.. BossGrounds.Cells(layout).Values.Select(grid.CenterOf)]
                 );
         }
 

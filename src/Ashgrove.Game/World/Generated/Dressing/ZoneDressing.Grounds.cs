@@ -212,8 +212,8 @@ public sealed partial class ZoneDressing
             var point in layout.WorldFixtures.Select(fixture => fixture.position).Concat(layout.SafeSpawnPositions)
         )
             kept.UnionWith(layout.WorldToCell(point).Square(1).Cells);
-        foreach (var boss in layout.BossPlacements)
-            kept.UnionWith(boss.cell.Square(2).Cells);
+        foreach (var boss in BossGrounds.Cells(layout).Values)
+            kept.UnionWith(boss.Square(2).Cells);
         foreach (var door in layout.Sewer?.Entrances ?? [])
             kept.UnionWith(door.cell.Square(2).Cells);
         return kept;

@@ -136,7 +136,9 @@ public sealed partial class ZoneDressing(RandomClassicMapLayout layout, RandomCl
         return candidates.TakeLast(count).Select(cell => BenchBeside(cell, IsVerticalPathBeside(cell, path), path));
     }
 
-    private bool IsBossPlacementCell(CellCoord cell) => layout.BossPlacements.Exists(boss => boss.cell == cell);
+    private readonly Dictionary<int, CellCoord> bossCells = BossGrounds.Cells(layout);
+
+    private bool IsBossPlacementCell(CellCoord cell) => bossCells.ContainsValue(cell);
 
     private bool IsVerticalPathBeside(CellCoord bench, Surface path)
     {
