@@ -1,8 +1,9 @@
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>
-/// The host dies and the room ends with it, while a guest holds what it took after the world's last save; the host
-/// revives the world and hosts it again, and the guest comes back to it.
+/// The room ends in order while a guest holds what it took after the world's last save: the host dies, or saves and
+/// quits, or an administrator closes the game. The host plays the world again (revived, after a death) and the guest
+/// comes back to it.
 /// </summary>
 public sealed class HostDeathTests : IDisposable
 {
@@ -21,11 +22,23 @@ public sealed class HostDeathTests : IDisposable
 
     public void Dispose() => room.Dispose();
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheGuestComesBackWithWhatItCarriedAndTheWorldHoldsItOnce(bool isLinkLostAsTheRoomCloses)
+    public enum Ending
     {
+        HostDies,
+        HostSavesAndQuits,
+        AdministratorClosesTheGame,
+    }
+
+    [Theory]
+    [InlineData(Ending.HostDies, false)]
+    [InlineData(Ending.HostDies, true)]
+    [InlineData(Ending.HostSavesAndQuits, false)]
+    [InlineData(Ending.HostSavesAndQuits, true)]
+    [InlineData(Ending.AdministratorClosesTheGame, false)]
+    [InlineData(Ending.AdministratorClosesTheGame, true)]
+    public void TheGuestComesBackWithWhatItCarriedAndTheWorldHoldsItOnce(Ending ending, bool isLinkLostAsTheRoomCloses)
+    {
+        var admin = ending == Ending.AdministratorClosesTheGame ? JoinAdministrator() : -1;
         if (isLinkLostAsTheRoomCloses)
             room.Game(Guest).ExpectError("비정상 연결 해제");
         var (cans, rifle) = (Catalogue.Item("canned_food"), Catalogue.Item("assault_rifle"));
@@ -50,7 +63,18 @@ public sealed class HostDeathTests : IDisposable
 
         if (isLinkLostAsTheRoomCloses)
             room.Network.SetConditionsBothWays(NetHarness.HostAddress, NetHarness.GuestAddress(Guest), new(Loss: 1));
-        room.In(0, () => SaveData.Current.hp = 0);
+        switch (ending)
+        {
+            case Ending.HostDies:
+                room.In(0, () => SaveData.Current.hp = 0);
+                break;
+            case Ending.HostSavesAndQuits:
+                room.In(0, PauseMenu.GotoHome);
+                break;
+            case Ending.AdministratorClosesTheGame:
+                room.In(admin, () => AdminCommandSystem.Instance.ExecuteLine("closegame"));
+                break;
+        }
         room.RunUntil(
             () => new[] { 0, Guest }.All(game => room.In(game, () => Scene.Current.Name) != SceneNames.SurvivalMulti),
             30
@@ -61,7 +85,7 @@ public sealed class HostDeathTests : IDisposable
         room.In(0, () =>
         {
             var world = DataSystem.Load<SaveData>(SaveIntegritySystem.GetSaveFileName(1))!;
-            Assert.True(world.hp < 0);
+            Assert.Equal(ending == Ending.HostDies, world.hp < 0);
             world.hp = 100;
             DataSystem.SaveSlot(world, world.saveID);
         });
@@ -76,6 +100,16 @@ public sealed class HostDeathTests : IDisposable
         );
         Assert.DoesNotContain(cans.id, onTheGround);
         Assert.DoesNotContain(ammo.id, onTheGround);
+    }
+
+    private int JoinAdministrator()
+    {
+        var admin = room.AddGuest();
+        room.In(admin, () => Environments.IsAdmin = true);
+        room.Join(admin, PlayerType.Admin);
+        room.Confirm(admin, MultiplayerHarness.UidOf(admin), isAdmin: true);
+        room.RunUntil(() => room.IsReady(admin));
+        return admin;
     }
 
     private static int Held(Item item) => InventoryFunctions.Instance.GetItemCount(item);
