@@ -195,6 +195,26 @@ public sealed class AttackSyncTests : IDisposable
     }
 
     [Fact]
+    public void AnX14StormStunsForTheTimeItsShooterSentOnTheHostAndShowsItEverywhereElse()
+    {
+        room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(Catalogue.Item("x14")));
+        room.Run(0.5f);
+        var at = room.In(Shooter, () => PlayerGeneral.Instance.Position + new Vector2(0, 3));
+        room.In(Shooter, () => Avatar(Shooter, Shooter).PlayerAttackVisualSync.RequestX14Storm(at, 25, 0.4f));
+        room.Step(3);
+        foreach (var game in new[] { 0, Shooter, Friend })
+        {
+            var storm = room.In(game, () =>
+                Scene
+                    .Current.Root.FindAllInChildren<EnergystormTurretAttackArea>()
+                    .Single(area => area.Entity.IsActiveInScene)
+                    .Storm
+            );
+            Assert.Equal((0.4f, game != 0), (storm.StunTime, storm.IsVisualOnly));
+        }
+    }
+
+    [Fact]
     public void ARangersArrowIsItsSkinsOwnNetworkedMissile()
     {
         room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(Catalogue.Item("ranger")));

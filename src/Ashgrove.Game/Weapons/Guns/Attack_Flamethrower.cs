@@ -32,14 +32,23 @@ public sealed class Attack_Flamethrower : AttackDefault
         BeginAttack();
         lastFlameTime = Time.Now;
         Spread.Standing -= Spread.Recoil;
-        ObjectPoolManager
-            .Spawn<Flame>(
-                SkinEffectHelper.GetProjectilePoolKey(Skin, Flame.Template.Name),
-                LaunchPoint,
-                Player.Entity.Rotation + Spread.RandomAngle()
-            )
-            .Init(BaseStrike);
-        PlaySkinSounds();
+        var turn = Spread.RandomAngle();
+        var flame = ObjectPoolManager.Spawn<Flame>(
+            SkinEffectHelper.GetProjectilePoolKey(Skin, Flame.Template.Name),
+            LaunchPoint,
+            Player.Entity.Rotation + turn
+        );
+        flame.Init(BaseStrike);
+        var context = new AttackEffectContext(
+            weapon,
+            null,
+            flame.Entity,
+            LaunchPoint,
+            Player.Entity.Up.Rotated(turn),
+            null
+        );
+        foreach (var effect in Skin)
+            effect.ApplyEffect(context);
         return true;
     }
 

@@ -3,5 +3,5 @@ namespace Ashgrove.Game.Weapons;
 /// <summary>A gun whose cartridges are stored electricity.</summary>
 public sealed class Attack_Railgun : Attack_Ranged
 {
-    protected override (Color Color, float Width) TrailLook => SkinTrailOr(Theme.Energy, width: 2);
+    protected override (Color Color, float Width) TrailLook => (Theme.Energy, 2);
 }

@@ -14,7 +14,9 @@ public partial class Attack_Ranged : AttackDefault
 
     protected Spread Spread => field ??= new Spread(Ranged);
     protected virtual float ShootDelay => ShotDelay(Ranged, IsBoosted);
-    protected virtual (Color Color, float Width) TrailLook => SkinTrailOr(Color.Hex("#f3e7b3"), width: 1);
+
+    /// <summary>The trail of its kind, which a skin's overrides may paint over.</summary>
+    protected virtual (Color Color, float Width) TrailLook => (Color.Hex("#f3e7b3"), 1);
 
     /// <summary>Whether the rest before an automatic reload begins anew with each shot.</summary>
     protected virtual bool RestsAfterShot => true;
@@ -67,34 +69,22 @@ public partial class Attack_Ranged : AttackDefault
         MakeNoise();
         impactPositions.Clear();
         hasHitThisShot = false;
-        var flashes = Skin.Where(effect => effect.MuzzleFlashScale is not null).ToList();
+        var overrides = Skin;
         for (var i = 0; i < Ranged.pelletAmount; i++)
         {
-            var turn = Spread.RandomAngle();
-            var direction = Player.Entity.Up.Rotated(turn);
-            FirePellet(direction);
-            PlaySkinSounds();
-            foreach (var flash in flashes)
-                Effects.MuzzleFlash(
-                    Muzzle + direction * flash.forwardOffset,
-                    Player.Entity.Rotation + turn,
-                    flash.MuzzleFlashScale!.Value,
-                    isLit: i == 0
-                );
+            var direction = Player.Entity.Up.Rotated(Spread.RandomAngle());
+            var trail = FirePellet(direction);
+            var context = new AttackEffectContext(weapon, trail.Entity, null, Muzzle, direction, null, i == 0);
+            foreach (var effect in overrides)
+                effect.ApplyEffect(context);
         }
         HandleShotImpacts(impactPositions);
 
-        if (flashes.Count == 0)
+        if (!overrides.Any(effect => effect.MuzzleFlashScale is not null))
             Effects.MuzzleFlash(Muzzle, Player.Entity.Rotation);
         Effects.Casing(Player.Position, Player.Entity.Right);
         Player.PlayerCameraFunctions.CameraShake(0.08f, 0.05f);
     }
-
-    /// <summary>The trail of the last override that recolours it, as each paints over the one before.</summary>
-    protected (Color Color, float Width) SkinTrailOr(Color color, float width) =>
-        Skin.LastOrDefault(effect => effect.bulletColor is not null) is { } trail
-            ? (trail.bulletColor!.Value, width * trail.bulletWidth)
-            : (color, width);
 
     protected virtual void HandleShotImpacts(List<Vector2> points) { }
 
@@ -106,7 +96,7 @@ public partial class Attack_Ranged : AttackDefault
         ShowState(SpriteState);
     }
 
-    private void FirePellet(Vector2 direction)
+    private FadingLine FirePellet(Vector2 direction)
     {
         // The ray begins beside the body, or a muzzle that pokes through a wall would shoot past it.
         var origin = Player.Entity.ToWorld(Ranged.shootPointFix with { Y = 0 });
@@ -136,7 +126,7 @@ public partial class Attack_Ranged : AttackDefault
                 break;
             }
         }
-        Effects.Trail(Muzzle, end, TrailLook.Color, TrailLook.Width, TrailSeconds);
+        return Effects.Trail(Muzzle, end, TrailLook.Color, TrailLook.Width, TrailSeconds);
     }
 
     private void HitTarget(Vector2 point, IEnemyDamageable target)

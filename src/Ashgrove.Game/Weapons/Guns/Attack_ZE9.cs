@@ -9,13 +9,10 @@ public sealed class Attack_ZE9 : Attack_Ranged
     protected override void Fire()
     {
         var strike = BaseStrike.Scaled(1 + 0.04f * Skill.LevelOf(SkillId.Marksman)) with { IsElectric = true };
-        ElectricBulletSet.Launch(
-            LaunchPoint,
-            Player.Entity.Rotation,
-            strike,
-            Skin.LastOrDefault(effect => effect.electricColors is not null)?.electricColors
-        );
-        PlaySkinSounds();
+        var ball = ElectricBulletSet.Launch(LaunchPoint, Player.Entity.Rotation, strike, colors: null);
+        var context = new AttackEffectContext(weapon, null, ball.Entity, LaunchPoint, Player.Entity.Up, null);
+        foreach (var effect in Skin)
+            effect.ApplyEffect(context);
         Player.PlayerStatus.SoftKnockbackPlayer(4.2f, 0.3f);
     }
 }
