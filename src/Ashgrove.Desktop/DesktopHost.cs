@@ -1,6 +1,5 @@
 using Ashgrove.Game.Online;
 using Ashgrove.Game.Scenes;
-using Serilog;
 
 namespace Ashgrove.Desktop;
 
@@ -26,15 +25,7 @@ internal static class DesktopHost
         }
 
         var files = new DiskFileStore(dataFolder);
-        using var logger = new LoggerConfiguration()
-            .WriteTo.File(
-                Path.Combine(files.Folder, "ashgrove.log"),
-                fileSizeLimitBytes: 4 << 20,
-                rollOnFileSizeLimit: true,
-                retainedFileCountLimit: 2
-            )
-            .WriteTo.Console(Serilog.Events.LogEventLevel.Error)
-            .CreateLogger();
+        using var logger = GameLog.Create(files.Folder);
         Serilog.Log.Logger = logger;
 
         try

@@ -14,7 +14,7 @@ internal sealed class PlayVerb : IVerb
         var headless = new Option<bool>("--headless") { Description = "Opens no window and takes no screenshots." };
         var dataFolder = new Option<string?>("--data-dir")
         {
-            Description = "Keeps the saves in this folder instead of in memory.",
+            Description = "Keeps the saves, and the game's log, in this folder instead of in memory.",
         };
         var small = new Option<bool>("--small") { Description = "Uses a window of 1280x720 instead of 1920x1080." };
         var shots = new Option<string?>("--shots")

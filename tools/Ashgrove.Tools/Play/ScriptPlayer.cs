@@ -26,9 +26,12 @@ internal static partial class ScriptPlayer
         try
         {
             // As on the desktop, "ASHGROVE_Build__CheatFunctions=true" brings the developers' panel.
-            var settings = DesktopSettings.Read((files as DiskFileStore)?.Folder, out var tellPlayer);
+            var folder = (files as DiskFileStore)?.Folder;
+            var settings = DesktopSettings.Read(folder, out var tellPlayer);
+            // Saves kept on disk keep the log beside them, as the desktop game does.
+            using var logger = folder is null ? null : GameLog.Create(folder);
             using var server = ServerFolder.For(files);
-            using var game = new HeadlessGame(files, seed, window is not null, settings, onWallClock);
+            using var game = new HeadlessGame(files, seed, window is not null, settings, onWallClock, logger);
             game.App.Slot<CloudBackend>().LocalServer = server.Server;
             tellPlayer?.Invoke();
             var verbs = new ScriptVerbs(game, window, output, shotsFolder, seed)
