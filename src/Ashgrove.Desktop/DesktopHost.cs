@@ -31,7 +31,7 @@ internal static class DesktopHost
         try
         {
             var settings = DesktopSettings.WithServer(DesktopSettings.Read(files.Folder, out var tellPlayer), server);
-            using var localServer = new LocalServer(Path.Combine(files.Folder, "Server"), logger);
+            using var localServer = new LocalServer(LocalServer.FolderOnThisMachine(files.Folder, logger), logger);
             Play(
                 new AppOptions
                 {

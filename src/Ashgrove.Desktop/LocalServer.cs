@@ -3,11 +3,36 @@ using Ashgrove.Server.Hosting;
 
 namespace Ashgrove.Desktop;
 
-/// <summary>The server that the first game on this machine runs inside itself, with its database and its mail in a
-/// folder of the game's data. Other games on the machine find it at the same address.</summary>
+/// <summary>The server that the first game on this machine runs inside itself. Other games on the machine find it at
+/// the same address.</summary>
 public sealed class LocalServer(string dataFolder, Serilog.ILogger log) : ILocalServer, IDisposable
 {
     private EmbeddedServer? server;
+
+    /// <summary>
+    /// The server's data on this machine: the folder that the server run alone keeps by default, whichever game runs it,
+    /// so that the operator's command reaches the same database. A folder that an older game kept among its own data
+    /// is moved there once, while the machine's holds none; if it cannot be moved, it is used where it is.
+    /// </summary>
+    public static string FolderOnThisMachine(string gameDataFolder, Serilog.ILogger log, string? machineFolder = null)
+    {
+        var shared = machineFolder ?? ServerSettings.DefaultDataFolder;
+        var old = Path.Combine(gameDataFolder, "Server");
+        if (!Directory.Exists(old) || Directory.Exists(shared))
+            return shared;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(shared)!);
+            Directory.Move(old, shared);
+            log.Information("[LocalServer] Moved the server's data from {Old} to {Shared}", old, shared);
+            return shared;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Warning("[LocalServer] The server's data stays in {Old}: {Reason}", old, exception.Message);
+            return old;
+        }
+    }
 
     public Uri Address => CloudBackend.DefaultAddress;
 

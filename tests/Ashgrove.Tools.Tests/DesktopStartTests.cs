@@ -46,4 +46,37 @@ public class DesktopStartTests
 
         Assert.Null(failure);
     }
+
+    [Fact]
+    public void TheServerInsideAGameKeepsItsDataWhereTheServerAloneDoesAndAnOlderFolderMovesThereOnce()
+    {
+        var home = Directory.CreateTempSubdirectory("ashgrove-folders-");
+        try
+        {
+            var (game, machine) = (Path.Combine(home.FullName, "game"), Path.Combine(home.FullName, "share", "Server"));
+            var log = Serilog.Core.Logger.None;
+            Assert.Equal(machine, LocalServer.FolderOnThisMachine(game, log, machine));
+            Assert.False(Directory.Exists(machine));
+
+            Directory.CreateDirectory(Path.Combine(game, "Server"));
+            File.WriteAllText(Path.Combine(game, "Server", "ashgrove.db"), "accounts");
+            Assert.Equal(machine, LocalServer.FolderOnThisMachine(game, log, machine));
+            Assert.Equal("accounts", File.ReadAllText(Path.Combine(machine, "ashgrove.db")));
+            Assert.False(Directory.Exists(Path.Combine(game, "Server")));
+
+            // A second game's older folder leaves the machine's as it is.
+            var second = Path.Combine(home.FullName, "second");
+            Directory.CreateDirectory(Path.Combine(second, "Server"));
+            Assert.Equal(machine, LocalServer.FolderOnThisMachine(second, log, machine));
+            Assert.True(Directory.Exists(Path.Combine(second, "Server")));
+            Assert.Equal(
+                Ashgrove.Server.Hosting.ServerSettings.DefaultDataFolder,
+                LocalServer.FolderOnThisMachine(game, log)
+            );
+        }
+        finally
+        {
+            home.Delete(recursive: true);
+        }
+    }
 }

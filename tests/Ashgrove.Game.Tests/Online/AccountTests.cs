@@ -151,5 +151,25 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
         Assert.Equal(LobbyScreens.Account, game.Screen);
     }
 
+    [Fact]
+    public void ARightThatTheOperatorGrantsArrivesWhenTheLobbyOpensAgainWithoutARestart()
+    {
+        using var game = new OnlineGame(server.Address);
+        var email = NewEmail();
+        game.SignInVerified(server, email, Password);
+        Assert.False(Environments.CanUseAdminMode);
+
+        Assert.Equal(0, server.Operate("make-admin", email));
+        // Coming back to the lobby reads the account again; so does the next sign-in.
+        game.OpenLobby();
+        Assert.Equal(LobbyScreens.SignedIn, game.Screen);
+        game.Settle(() => Environments.CanUseAdminMode);
+        Environments.SetAdminPermission(false);
+        game.Accounts.SignOut();
+        game.Submit<Button_CloudSignIn>("SignIn", email, Password);
+        game.Settle(() => game.Screen == LobbyScreens.SignedIn);
+        Assert.True(Environments.CanUseAdminMode);
+    }
+
     private static string NewEmail() => $"player-{Guid.NewGuid():N}@example.com";
 }

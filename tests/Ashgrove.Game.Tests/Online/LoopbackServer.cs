@@ -84,6 +84,13 @@ public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
     public void SweepLinks() =>
         Outside(() => Get<Ashgrove.Server.Realtime.LinkGuard>().SweepAsync(CancellationToken.None));
 
+    /// <summary>Runs the operator's command on this server's database, as `./run.sh server admin ...` does; gives its
+    /// exit code.</summary>
+    public int Operate(params string[] args) =>
+        Outside(() =>
+            Ashgrove.Server.Operator.OperatorCommand.RunAsync([.. args, $"--Server:DataFolder={DataFolder}"])
+        );
+
     /// <summary>Opens a mailed link as a browser would.</summary>
     public System.Net.HttpStatusCode Visit(string link) => Outside(() => Browser.GetAsync(link)).StatusCode;
 

@@ -34,6 +34,14 @@ public sealed class Button_CloudSignIn : ButtonDefault
         Overlay(false);
     }
 
+    /// <summary>Reads the signed-in account's profile again, as when the lobby opens on it, so that what the server
+    /// changed since, such as an administrator's right that the operator granted, arrives without signing in again.</summary>
+    public static async Task RefreshProfileAsync()
+    {
+        await LoadProfile();
+        Overlay(false);
+    }
+
     private static async Task<bool> LoadProfile()
     {
         Overlay(true, "유저 정보 불러오는 중...");

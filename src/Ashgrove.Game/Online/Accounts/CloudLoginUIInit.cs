@@ -31,6 +31,9 @@ public sealed class CloudLoginUIInit : Manager<CloudLoginUIInit>
         if (!api.IsSignedIn || !api.IsEmailVerified || !api.HasLoadedProfile)
             Initialize();
         else
+        {
             LobbyCanvas.Instance.SetUIActive(LobbyScreens.SignedIn);
+            Button_CloudSignIn.RefreshProfileAsync().Forget();
+        }
     }
 }
