@@ -10,7 +10,8 @@ internal static class ActionBar
         var bar = screen
             .Group("ActionBar", Layout.Row(Theme.Gap))
             .At(Anchor.Bottom, 0, Theme.Margin)
-            .Sized(400, ButtonSize);
+            .Sized(400, ButtonSize)
+            .KeptClear();
         AddQuickslot(bar, Command.Quickslot1, () => SaveData.Current.quickslot0);
         AddQuickslot(bar, Command.Quickslot2, () => SaveData.Current.quickslot1);
         Button_EnergySuitActive.AddTo(bar);
