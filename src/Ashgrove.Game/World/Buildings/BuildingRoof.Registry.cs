@@ -67,6 +67,7 @@ public sealed partial class BuildingRoof
     protected override void OnDisable()
     {
         counted.Clear();
+        isPlayerUnder = false;
         IsOpen = visionForcedOpen;
         ActiveRoofs.Remove(this);
         if (Tracking.Roofs.Remove(this))

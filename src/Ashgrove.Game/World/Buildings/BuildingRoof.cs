@@ -10,6 +10,9 @@ public sealed partial class BuildingRoof : Component
     private Routine? roofFadeRoutine;
     private bool visionForcedOpen;
 
+    /// <summary>This game's player stands under the roof outside the rooms, as in a doorway or under a porch.</summary>
+    private bool isPlayerUnder;
+
     public event Action? ItemSpawnCallback;
     public event Action<bool>? OnRoofOpenVisualChanged;
 
@@ -73,9 +76,21 @@ public sealed partial class BuildingRoof : Component
         Refresh();
     }
 
+    protected override void OnFrame()
+    {
+        var isUnder =
+            PlayerGeneral.Existing is { IsRunning: true } player
+            && TryGetCombinedRoofBounds(out var bounds)
+            && bounds.Contains(player.Position);
+        if (isUnder == isPlayerUnder)
+            return;
+        isPlayerUnder = isUnder;
+        Refresh();
+    }
+
     private void Refresh()
     {
-        if (IsOpen == (counted.Count > 0 || visionForcedOpen))
+        if (IsOpen == (counted.Count > 0 || visionForcedOpen || isPlayerUnder))
             return;
 
         IsOpen = !IsOpen;
