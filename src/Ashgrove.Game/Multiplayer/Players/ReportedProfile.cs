@@ -3,8 +3,8 @@ namespace Ashgrove.Game.Multiplayer;
 /// <summary>
 /// What the host keeps of the nickname, level and icon that a guest reports of itself. An honest game sends only what
 /// the server's rules let it hold; a modified one may send anything. Tags are taken out of a name, and one that the
-/// server would still refuse becomes a survivor's plain name, a level that no account reaches the first, and an icon the tables lack, or one locked at that
-/// level, the default.
+/// server would still refuse becomes a survivor's plain name, a level that no account reaches the first, and an icon
+/// the tables lack, or one locked at that level, the default.
 /// </summary>
 public static class ReportedProfile
 {
