@@ -23,4 +23,25 @@ public class BossHpBarTests : Arena
         Game.Run(1);
         Assert.Equal((1f, 1f), (day.Opacity, track.Opacity));
     }
+
+    [Fact]
+    public void WhileAFieldBossIsFoughtTheViewLooksLessFarAheadAndThenComesBack()
+    {
+        var camera = Player.PlayerCameraFunctions;
+        var resting = camera.Cam.Entity.LocalPosition;
+        var boss = new Entity("Boss") { Layer = Layers.Boss, Position = Player.Position + new Vector2(0, 4) };
+        BossHpBar.Instance.SetHpBarActive(true, boss);
+        Game.Run(3);
+        Assert.Equal(0.6f, camera.Cam.Entity.LocalPosition.Y, 0.01f);
+        Assert.Equal(camera.OriginalLocalPosition, camera.Cam.Entity.LocalPosition);
+
+        // A shake during the fight settles where the fight's framing stands.
+        camera.CameraShake(0.2f, 0.3f);
+        Game.Run(0.5f);
+        Assert.Equal(0.6f, camera.Cam.Entity.LocalPosition.Y, 0.01f);
+
+        boss.Destroy();
+        Game.Run(3);
+        Assert.Equal(resting.Y, camera.Cam.Entity.LocalPosition.Y, 0.001f);
+    }
 }

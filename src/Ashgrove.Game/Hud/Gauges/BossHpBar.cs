@@ -23,6 +23,9 @@ public sealed class BossHpBar : Manager<BossHpBar>
     /// <summary>In world units: a large boss is behind the bar as soon as its body reaches it.</summary>
     private float bodyRadius;
 
+    /// <summary>The boss whose health the bar shows, while it stands.</summary>
+    public Entity? FoughtBoss => track.Visible && boss is { IsDestroyed: false } ? boss : null;
+
     /// <summary>Lets another panel at the top fade, as the bar does, while the boss stands behind it.</summary>
     public void FadeWhileBehind(Widget panel) => faded.Add((panel, () => panel.CanvasArea));
 

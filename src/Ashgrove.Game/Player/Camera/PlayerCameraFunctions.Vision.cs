@@ -24,6 +24,7 @@ public sealed partial class PlayerCameraFunctions
         }
         if ((IsVisionUpActive || visionRevealedRoofs.Count > 0) && Time.RealNow >= nextVisionRoofRefreshTime)
             RefreshVisionRevealedRoofs(Cam.ViewBounds);
+        FrameBossFight();
     }
 
     private void RefreshVisionRevealedRoofs(Rect view)

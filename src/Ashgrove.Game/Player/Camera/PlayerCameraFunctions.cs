@@ -20,7 +20,7 @@ public sealed partial class PlayerCameraFunctions : Manager<PlayerCameraFunction
     public float OriginalSize { get; private set; }
 
     /// <summary>Where the camera hangs under the player while nothing moves it, as far ahead as the place asks.</summary>
-    public Vector2 OriginalLocalPosition => startLocalPosition + arenaOffset;
+    public Vector2 OriginalLocalPosition => startLocalPosition + arenaOffset + bossFightOffset;
 
     /// <summary>What <see cref="GetCameraSize"/> gives while nothing zooms the view.</summary>
     public float NormalSize => OriginalSize + visionBuffCameraSizePlus + arenaSizePlus;
