@@ -23,5 +23,6 @@ vec4 surface(vec4 texel)
     color *= 1.0 - clamp(max(max(light.r, light.g), light.b) - 1.0, 0.0, 0.25);
 
     float dusting = 0.35 * smoothstep(-0.14, 0.02, height) * (0.6 + 0.4 * grain);
-    return vec4(color, 1.0) * max(smoothstep(-0.005, 0.035, height), dusting) * mix(1.0, 0.6 + 0.15 * swell, trodden);
+    // Trodden snow is thin enough for a brick or stone path's paving to read through it, as a road's asphalt does.
+    return vec4(color, 1.0) * max(smoothstep(-0.005, 0.035, height), dusting) * mix(1.0, 0.4 + 0.15 * swell, trodden);
 }
