@@ -24,6 +24,8 @@ internal static class MultiplayerFeature
         SceneObject(room, "CloudWarning").Add(new CloudConnectionWarningUI());
         SceneObject(room, "BossfightResult").Add(new BossfightResultUI());
         room.AddChild("RoomClosed").Add(new MRoomClosedEventHandler());
+        // Another device taking the account over ends the game here, as it does in the lobby.
+        room.AddChild("TakenOver").Add(new CloudSessionChangeHandler());
         SceneObject(room, "CommandRelay").Add(new MCommandSyncer());
         SceneObject(room, "AdminCommands").Add(new AdminCommandExecutor());
         SceneObject(room, "MultiplayerLevel").Add(new MultiplayerLevel());

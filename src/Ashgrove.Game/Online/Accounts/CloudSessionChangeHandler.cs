@@ -64,10 +64,11 @@ public sealed class CloudSessionChangeHandler : Component
         await LoadLobby();
     }
 
+    /// <summary>A guest keeps its record as when it leaves: loaded rounds go back to the pack before it is saved.</summary>
     private static async Task LeaveJoinedRoom(CloudPresenceSessionAPI presence)
     {
         MultiplayerLevel.Existing?.ForceSaveToCloudAsync().Forget();
-        DataManager.Instance.SaveGame();
+        DataManager.Instance.SaveForLeaving();
         MMultiplayerManager.SetShuttingDown();
         await ShutDownRunner();
         Overlay(true, "연결을 종료하는 중...");

@@ -1,17 +1,17 @@
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>
-/// The room ends in order while a guest holds what it took after the world's last save: the host dies, or saves and
-/// quits, or an administrator closes the game. The host plays the world again (revived, after a death) and the guest
-/// comes back to it.
+/// The room ends in order while a guest holds what it took after the world's last save: the host dies, saves and quits,
+/// or is taken over on another device, or an administrator closes the game. The host plays the world again (revived,
+/// after a death) and the guest comes back to it. A guest taken over on another device comes back to the same room.
 /// </summary>
-public sealed class HostDeathTests : IDisposable
+public sealed class OrderlyEndTests : IDisposable
 {
     private const int Guest = 1;
 
     private readonly MultiplayerHarness room = new(guests: 1);
 
-    public HostDeathTests()
+    public OrderlyEndTests()
     {
         room.StartHost();
         room.JoinAndSpawn(Guest);
@@ -27,6 +27,8 @@ public sealed class HostDeathTests : IDisposable
         HostDies,
         HostSavesAndQuits,
         AdministratorClosesTheGame,
+        HostIsTakenOver,
+        GuestIsTakenOver,
     }
 
     [Theory]
@@ -36,6 +38,9 @@ public sealed class HostDeathTests : IDisposable
     [InlineData(Ending.HostSavesAndQuits, true)]
     [InlineData(Ending.AdministratorClosesTheGame, false)]
     [InlineData(Ending.AdministratorClosesTheGame, true)]
+    [InlineData(Ending.HostIsTakenOver, false)]
+    [InlineData(Ending.HostIsTakenOver, true)]
+    [InlineData(Ending.GuestIsTakenOver, false)]
     public void TheGuestComesBackWithWhatItCarriedAndTheWorldHoldsItOnce(Ending ending, bool isLinkLostAsTheRoomCloses)
     {
         var admin = ending == Ending.AdministratorClosesTheGame ? JoinAdministrator() : -1;
@@ -74,22 +79,32 @@ public sealed class HostDeathTests : IDisposable
             case Ending.AdministratorClosesTheGame:
                 room.In(admin, () => AdminCommandSystem.Instance.ExecuteLine("closegame"));
                 break;
+            case Ending.HostIsTakenOver:
+                TakeOver(0);
+                break;
+            case Ending.GuestIsTakenOver:
+                TakeOver(Guest);
+                break;
         }
+        int[] leaving = ending == Ending.GuestIsTakenOver ? [Guest] : [0, Guest];
         room.RunUntil(
-            () => new[] { 0, Guest }.All(game => room.In(game, () => Scene.Current.Name) != SceneNames.SurvivalMulti),
+            () => leaving.All(game => room.In(game, () => Scene.Current.Name) != SceneNames.SurvivalMulti),
             30
         );
         room.Network.SetConditionsBothWays(NetHarness.HostAddress, NetHarness.GuestAddress(Guest), default);
 
         // Revived as single player revives it, and hosted again.
-        room.In(0, () =>
+        if (ending != Ending.GuestIsTakenOver)
         {
-            var world = DataSystem.Load<SaveData>(SaveIntegritySystem.GetSaveFileName(1))!;
-            Assert.Equal(ending == Ending.HostDies, world.hp < 0);
-            world.hp = 100;
-            DataSystem.SaveSlot(world, world.saveID);
-        });
-        room.StartHost(new GameStart { IsNewGame = false });
+            room.In(0, () =>
+            {
+                var world = DataSystem.Load<SaveData>(SaveIntegritySystem.GetSaveFileName(1))!;
+                Assert.Equal(ending == Ending.HostDies, world.hp < 0);
+                world.hp = 100;
+                DataSystem.SaveSlot(world, world.saveID);
+            });
+            room.StartHost(new GameStart { IsNewGame = false });
+        }
         room.JoinAndSpawn(Guest);
         room.RunUntil(() => !room.In(Guest, () => DataManager.Instance.AwaitsStay));
         room.Run(rifle.rangedData.reloadTime + 1);
@@ -101,6 +116,12 @@ public sealed class HostDeathTests : IDisposable
         Assert.DoesNotContain(cans.id, onTheGround);
         Assert.DoesNotContain(ammo.id, onTheGround);
     }
+
+    /// <summary>Another device signs in to the game's account, and the game hears of it.</summary>
+    private void TakeOver(int game) =>
+        room.In(game, () =>
+            _ = Scene.Current.Root.FindAllInChildren<CloudSessionChangeHandler>().Single().HandleKick()
+        );
 
     private int JoinAdministrator()
     {
