@@ -3,7 +3,10 @@ namespace Ashgrove.Game.Online;
 /// <summary>
 /// The wrong passwords tried at a room's door, counted for each account and for the room as a whole. Past a few,
 /// each further failure makes the next try wait twice as long as the one before, up to a ceiling, so that guessing
-/// even four digits takes days. A right password clears its account's count, and a quiet while clears any count.
+/// even four digits takes days. The room's wait holds only the accounts that have already failed here, so that
+/// strangers failing in turn cannot keep out a friend who knows the password: an account new to this door still has
+/// its password checked, and its failure counts as any other. A right password clears its account's count, and a
+/// quiet while clears any count, though the door still knows the account as one that has failed.
 /// </summary>
 internal sealed class PasswordGuesses
 {
@@ -18,12 +21,19 @@ internal sealed class PasswordGuesses
     // Accounts remembered before those gone quiet are forgotten.
     private const int KeptAccounts = 1024;
 
+    // Accounts known to have failed at this door. Past this many, every account is held to the room's wait, as
+    // this door is then plainly under attack from more accounts than it can tell apart.
+    private const int KeptFailers = 16_384;
+
     private readonly Dictionary<string, Count> accounts = new(StringComparer.Ordinal);
+    private readonly HashSet<string> failers = new(StringComparer.Ordinal);
     private readonly Count room = new();
 
-    /// <summary>True while the account, or anyone at this door, must wait before a password is checked.</summary>
+    /// <summary>True while the account must wait before a password is checked: during its own wait, and during the
+    /// room's once it has failed here.</summary>
     public bool IsWaiting(string account, double now) =>
-        room.Until > now || accounts.TryGetValue(account, out var count) && count.Until > now;
+        accounts.TryGetValue(account, out var count) && count.Until > now
+        || room.Until > now && (failers.Contains(account) || failers.Count >= KeptFailers);
 
     public void Fail(string account, double now)
     {
@@ -35,9 +45,15 @@ internal sealed class PasswordGuesses
         }
         count.Fail(now, OfAccount);
         room.Fail(now, OfRoom);
+        if (failers.Count < KeptFailers)
+            failers.Add(account);
     }
 
-    public void Succeed(string account) => accounts.Remove(account);
+    public void Succeed(string account)
+    {
+        accounts.Remove(account);
+        failers.Remove(account);
+    }
 
     private void ForgetQuiet(double now)
     {

@@ -11,8 +11,9 @@ public sealed record JoinGrant(string AccountId, bool IsAdmin, bool IsSpectatorO
 /// which the host checks with the server's key: whose account it is, and whether it holds the administrator right.
 /// A locked room lets in whoever knows its password, an administrator whose ticket says so, and, when the room allows
 /// it, a spectator to watch. A missing or bad ticket is refused as a wrong password is. Wrong passwords make the next
-/// tries wait, a password tried during the wait is not checked, an account keeps one connection in the room, and a
-/// guest that has come in but has not taken its place in the game within <see cref="SpawnSeconds"/> is let go.
+/// tries wait, a password tried during the wait is not checked (the room's wait holds only accounts that have failed
+/// here), an account keeps one connection in the room, and a guest that has come in but has not taken its place in
+/// the game within <see cref="SpawnSeconds"/> is let go.
 /// </summary>
 public sealed class RoomDoor(
     JoinTicketVerifier verifier,
@@ -55,7 +56,8 @@ public sealed class RoomDoor(
         return JoinAnswer.Accept(new JoinGrant(ticket.AccountId, ticket.IsAdmin, spectatorOnly, ticket.Profile));
     }
 
-    /// <summary>Whether the password is the room's; during a wait it is not looked at, and counts as wrong.</summary>
+    /// <summary>Whether the password is the room's; during a wait that holds the account it is not looked at, and
+    /// counts as wrong.</summary>
     private bool Check(string account, string tried)
     {
         var now = Now;

@@ -106,31 +106,61 @@ public sealed class RoomDoorTests : IDisposable
         now += 1;
         Assert.True(Try(door, Password, "guesser").Accepted);
 
-        // Many accounts at once: past twenty failures in the room, a right password from anyone waits too, the
-        // longest wait being a minute.
+        // Many accounts at once: past twenty failures in the room, an account that has failed here waits for the
+        // room too, the longest wait being a minute, even with the right password.
         for (var i = 0; i < 40; i++, now += 0.5)
             Try(door, "guess" + i, "guesser" + i);
-        Assert.False(Try(door, Password, "owner").Accepted);
+        Assert.False(Try(door, Password, "guesser0").Accepted);
         now += 60;
-        Assert.True(Try(door, Password, "owner").Accepted);
+        Assert.True(Try(door, Password, "guesser0").Accepted);
+    }
+
+    [Fact]
+    public void StrangersFailingInTurnDoNotKeepOutAFriendWithThePassword()
+    {
+        var door = Door(Password, false);
+        for (var i = 0; i < 30; i++)
+            Try(door, "guess" + i, "newcomer" + i);
+        // Two accounts take turns as each wait ends, so that the room is never without one.
+        for (var i = 0; i < 200; i++, now += 0.5)
+            Try(door, "guess" + i, "stranger" + i % 2);
+        Assert.True(Try(door, Password, "friend").Accepted);
+        // A newcomer's wrong password is still checked and counted; once it has failed, the room's wait holds it.
+        Assert.False(Try(door, "guess", "late").Accepted);
+        Assert.False(Try(door, Password, "late").Accepted);
+    }
+
+    [Fact]
+    public void PastAsManyFailedAccountsAsTheDoorKeepsTheRoomsWaitHoldsEveryone()
+    {
+        var guesses = new PasswordGuesses();
+        for (var i = 0; i < 16_383; i++)
+            guesses.Fail("guesser" + i, 0);
+        Assert.False(guesses.IsWaiting("newcomer", 0));
+        guesses.Fail("guesser-last", 0);
+        Assert.True(guesses.IsWaiting("newcomer", 0));
     }
 
     [Fact]
     public void AFourDigitPasswordTakesDaysToGuessFromAHundredAccounts()
     {
-        // On a door that counted nothing, one guess a second found four digits within three hours.
+        // On a door that counted nothing, one guess a second found four digits within three hours. Here each account
+        // new to the door has one guess past the room's wait, and the rest come one a minute.
         var guesses = new PasswordGuesses();
+        var checkedInTwoDays = 0;
         var checkedInAnHour = 0;
-        for (var second = 0.0; second < 3600; second += 0.25)
+        for (var second = 0.0; second < 2 * 86_400; second += 0.25)
         {
-            var account = "guesser" + checkedInAnHour % 100;
+            var account = "guesser" + checkedInTwoDays % 100;
             if (guesses.IsWaiting(account, second))
                 continue;
             guesses.Fail(account, second);
-            checkedInAnHour++;
+            checkedInTwoDays++;
+            if (second < 3600)
+                checkedInAnHour++;
         }
-        Assert.InRange(checkedInAnHour, 20, 100);
-        Assert.True(10_000 / 2 / checkedInAnHour > 48, $"{checkedInAnHour} guesses an hour");
+        Assert.InRange(checkedInAnHour, 100, 200);
+        Assert.True(checkedInTwoDays < 10_000 / 2, $"{checkedInTwoDays} guesses in two days");
     }
 
     [Fact]
