@@ -124,7 +124,8 @@ public sealed partial class MultiplayerLobby
         var rows = popup.Content.Group("Rows", Layout.Column(Theme.Gap));
         rows.Fill();
         rows.Phrase(SlotLine, Theme.BodySize, Theme.Dim).Row(44);
-        // An empty slot has no world to open: the popup says so, and how to start one there, in place of the form.
+        // An empty slot has no world to open: the popup says so, and how to start one there, in place of the form, and
+        // the button that would open it is greyed out.
         rows.Text(EmptySlotText, Theme.BodySize)
             .Row(3 * 48)
             .ShownWhile(() => LobbyDataManager.Existing?.IsEmpty == true);
@@ -156,6 +157,10 @@ public sealed partial class MultiplayerLobby
                     allowFreeSpectateToggle = toggle,
                     freeSpectateRow = spectate,
                 }
+            )
+            .Watch(
+                () => LobbyDataManager.Existing?.IsEmpty != true,
+                (button, hasWorld) => button.Interactable = hasWorld
             );
         open.Runs(new Button_ActivateObject { targetObject = popup.Root, willSetActive = true });
     }

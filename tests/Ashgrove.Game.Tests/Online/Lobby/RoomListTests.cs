@@ -157,12 +157,14 @@ public sealed class RoomListTests(LoopbackServer server) : IClassFixture<Loopbac
         );
         var button = game.Find<NewRoomButton>();
         Assert.False(button.roomNameInput.Entity.IsActiveInScene);
+        Assert.False(button.Entity.Get<Button>().Interactable);
 
         DataSystem.SaveSlot(NewWorld.InitializeData(), 1);
         LobbyDataManager.Instance.LoadSlot(1);
         game.Step();
         Assert.False(game.Shows("This slot holds no world yet."));
         Assert.True(button.roomNameInput.Entity.IsActiveInScene);
+        Assert.True(button.Entity.Get<Button>().Interactable);
         button.roomNameInput.Text = "Night shift";
         button.passwordInput.Text = "ember";
         // This lobby never reached the server's room list, so the room is not opened; the name is kept all the same.
