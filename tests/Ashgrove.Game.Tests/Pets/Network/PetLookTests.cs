@@ -56,6 +56,11 @@ public sealed class PetLookTests : IDisposable
     private void AssertDrawnAlike(PetType type, string what)
     {
         var (host, guest) = (PetOf(0, type), PetOf(Guest, type));
-        Drawing.AssertSame(room.In(0, () => Settled(host.Entity)), room.In(Guest, () => Settled(guest.Entity)), what);
+        var (hostDrawn, guestDrawn) = (
+            room.In(0, () => Settled(host.Entity)),
+            room.In(Guest, () => Settled(guest.Entity))
+        );
+        Assert.Contains(guestDrawn, drawn => drawn.What == nameof(SpriteView) && drawn.Sprite.StartsWith("pets/"));
+        Drawing.AssertSame(hostDrawn, guestDrawn, what);
     }
 }
