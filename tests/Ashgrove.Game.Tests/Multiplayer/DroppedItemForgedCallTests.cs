@@ -45,6 +45,9 @@ public sealed class DroppedItemForgedCallTests : IDisposable
             "a drop of no known item",
             "a drop at a place that is no number",
             "a drop whose lifetime is no number",
+            "a drop far from the dropper",
+            "a drop at the map's edge of numbers",
+            "a drop of more than a stack",
             "a drop from a spectator",
             "a building's loot for a spectator",
             "a pickup's grant of the host's, sent back",
@@ -124,6 +127,16 @@ public sealed class DroppedItemForgedCallTests : IDisposable
             case "a drop whose lifetime is no number":
                 RequestDrop(Cheat, new(spot, ItemIds.Wood, 1) { DisappearCooldown = float.NaN });
                 return false;
+            case "a drop far from the dropper":
+                RequestDrop(Cheat, new(spot + new Vector2(60, 0), ItemIds.Wood, 1));
+                return false;
+            case "a drop at the map's edge of numbers":
+                RequestDrop(Cheat, new(new Vector2(1e30f, -1e30f), ItemIds.Wood, 1));
+                return false;
+            case "a drop of more than a stack":
+                var most = ChestData.GetSlotMaxCount(Catalogue.Item(ItemIds.Wood));
+                RequestDrop(Cheat, new(spot, ItemIds.Wood, most + 1));
+                return false;
             case "a drop from a spectator":
                 RequestDrop(Onlooker, new(spot, ItemIds.Wood, 1));
                 return false;
@@ -184,7 +197,8 @@ public sealed class DroppedItemForgedCallTests : IDisposable
     private void RequestDrop(int game, DroppedItemSpawn spawn)
     {
         room.In(game, () => MDroppedItemManager.Instance.RequestSpawnDroppedItem(spawn));
-        room.Run(0.3f);
+        // Long enough for a pose that would bring the dropper near, which never comes.
+        room.Run(PlayerReach.WaitSeconds + 0.3f);
         Assert.Single(Items(0));
     }
 

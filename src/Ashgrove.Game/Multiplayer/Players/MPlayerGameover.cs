@@ -62,17 +62,22 @@ public sealed class MPlayerGameover : Manager<MPlayerGameover>
             InventoryFunctions.Instance.Add(stacks, times: -1);
     }
 
-    private static void Drop(ItemStack stack) =>
-        IRDroppedItemManager.Instance.SpawnDroppedItem(
-            new(Player.Position, stack.item.id, stack.count)
-            {
-                WillMoveAtStart = true,
-                WillRestrictItemGetAtStart = true,
-                DisappearCooldown = DropLifetime,
-                WillStopMovingAtObstacle = true,
-                IsPlayerDrop = true,
-            }
-        );
+    /// <summary>Throws down what is held of an item, in stacks no larger than the item stacks to, as the host takes them.</summary>
+    private static void Drop(ItemStack stack)
+    {
+        var most = ChestData.GetSlotMaxCount(stack.item);
+        for (var left = stack.count; left > 0; left -= most)
+            IRDroppedItemManager.Instance.SpawnDroppedItem(
+                new(Player.Position, stack.item.id, Math.Min(left, most))
+                {
+                    WillMoveAtStart = true,
+                    WillRestrictItemGetAtStart = true,
+                    DisappearCooldown = DropLifetime,
+                    WillStopMovingAtObstacle = true,
+                    IsPlayerDrop = true,
+                }
+            );
+    }
 
     private static async Task LeaveRoom(float afterSeconds)
     {

@@ -1,9 +1,14 @@
 namespace Ashgrove.Game.World;
 
 // What a guest asks of the host, and the host's answers to one player. A guest's drop is its own: the host checks
-// what it can, the sender's right to play and the numbers, but cannot see the guest's inventory.
+// what it can, the sender's right to play, the numbers and that the drop falls at the guest's feet, but cannot see the
+// guest's inventory.
 public sealed partial class MDroppedItemManager
 {
+    private int guestDropsHeard;
+
+    private PlayerReach Reach => field ??= new(this);
+
     [RemoteCall(From.Guests, To.Host)]
     public partial void RPC_RequestSpawnDroppedItem(
         Vector2 pos,
@@ -65,7 +70,10 @@ public sealed partial class MDroppedItemManager
 
     public void SendPickupReject(MDroppedItem item, PlayerHandle target) => RPC_RejectPickup(target, item.Id);
 
-    /// <summary>A stack of an item the catalogue knows, at least one, or a parcel; every number finite.</summary>
+    /// <summary>
+    /// A stack of an item the catalogue knows, from one up to as many as the item stacks to, or a parcel; every number
+    /// finite.
+    /// </summary>
     public static bool IsSoundSpawnRequest(
         Vector2 pos,
         int itemId,
@@ -76,7 +84,10 @@ public sealed partial class MDroppedItemManager
         float.IsFinite(pos.X)
         && float.IsFinite(pos.Y)
         && float.IsFinite(disappearCooldown)
-        && (isParcel || (itemCount >= 1 && Catalogue.Find(itemId) is not null));
+        && (
+            isParcel
+            || Catalogue.Find(itemId) is { } item && itemCount >= 1 && itemCount <= ChestData.GetSlotMaxCount(item)
+        );
 
     private partial void OnRPC_RequestSpawnDroppedItem(
         Vector2 pos,
@@ -92,20 +103,34 @@ public sealed partial class MDroppedItemManager
         CallInfo call
     )
     {
-        var slot = MPlayerManager.GameplaySlotOf(call);
-        if (!IsHost || slot < 0 || !IsSoundSpawnRequest(pos, itemId, itemCount, disappearCooldown, isParcel))
+        if (
+            !IsHost
+            || MPlayerManager.GameplaySlotOf(call) < 0
+            || !IsSoundSpawnRequest(pos, itemId, itemCount, disappearCooldown, isParcel)
+        )
             return;
-        SpawnDroppedItem(
-            new(pos, isParcel ? DroppedItem.ParcelId : itemId, itemCount)
+        var spawn = new DroppedItemSpawn(pos, isParcel ? DroppedItem.ParcelId : itemId, itemCount)
+        {
+            WillMoveAtStart = willMoveAtStart,
+            IsPlayerDropMode = isPlayerDropMode,
+            WillRestrictItemGetAtStart = willRestrictAtStart,
+            DisappearCooldown = disappearCooldown,
+            WillStopMovingAtObstacle = willStopMovingAtObstacle,
+            IsPlayerDrop = isPlayerDrop,
+        };
+        // A player's drop falls at its feet, as near to its avatar as what it may pick up; each drop is a request of
+        // its own, so a death's many stacks are all answered.
+        var dropper = call.Caller;
+        Reach.Check(
+            dropper,
+            () => pos,
+            DroppedItemRules.PickupReach,
+            isNear =>
             {
-                WillMoveAtStart = willMoveAtStart,
-                IsPlayerDropMode = isPlayerDropMode,
-                WillRestrictItemGetAtStart = willRestrictAtStart,
-                DisappearCooldown = disappearCooldown,
-                WillStopMovingAtObstacle = willStopMovingAtObstacle,
-                IsPlayerDrop = isPlayerDrop,
+                if (isNear && MPlayerManager.Existing?.AvatarOf(dropper) is { } avatar)
+                    SpawnDroppedItem(spawn, avatar);
             },
-            MPlayerManager.Instance.Players[slot].playerTransform
+            subject: ++guestDropsHeard
         );
     }
 

@@ -101,6 +101,41 @@ public sealed class DroppedItemRoomTests : IDisposable
         Assert.Equal(exp, room.In(Guest, () => MultiplayerLevel.Instance.Exp));
     }
 
+    [Fact]
+    public void AGuestsDropRightAfterATeleportLandsAtItsNewPlace()
+    {
+        var far = spot + new Vector2(30, 0);
+        room.In(Guest, () =>
+        {
+            PlayerGeneral.Instance.Teleport(far);
+            ItemDrops.Discard(new(Catalogue.Item(ItemIds.Wood), 2));
+        });
+        room.Run(PlayerReach.WaitSeconds + 0.3f);
+
+        var dropped = Assert.Single(Items(0));
+        Assert.InRange(room.In(0, () => dropped.MoveData.StartPosition).DistanceTo(far), 0, 0.01f);
+    }
+
+    [Fact]
+    public void AGuestWhoDiesWithMoreThanAStackDropsItAllInStacksTheHostTakes()
+    {
+        const int held = 300;
+        var wood = Catalogue.Item(ItemIds.Wood);
+        room.In(0, () =>
+            MRoomSettingsSyncer.Instance.HostSetPvp(true, false, false, deathMode: 3, damageRatio: 1, false)
+        );
+        room.Run(0.3f);
+        room.In(Guest, () => Inventory.IncreaseItemCount(wood, held));
+        room.In(Guest, () => MPlayerGameover.Instance.DieInRoom());
+        room.Run(0.5f);
+
+        var counts = room.In(0, () =>
+            Items(0).Where(item => item.ItemInfo.ItemId == wood.id).Select(item => item.ItemInfo.ItemCount).ToList()
+        );
+        Assert.Equal(held, counts.Sum());
+        Assert.All(counts, count => Assert.InRange(count, 1, ChestData.GetSlotMaxCount(wood)));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(Guest)]
