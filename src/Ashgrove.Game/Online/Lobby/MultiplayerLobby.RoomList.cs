@@ -133,7 +133,9 @@ public sealed partial class MultiplayerLobby
             .Row(0)
             .ShownWhile(() => LobbyDataManager.Existing?.IsEmpty != true);
         var name = form.Group("Name").Row(64).Field("NewRoomName", "방 이름 (비우면 자동으로 정해집니다)", 32);
-        var password = form.Group("Password").Row(64).Field("NewRoomPassword", "비밀번호 (없으면 공개 방)", 32);
+        var password = form.Group("Password")
+            .Row(64)
+            .Field("NewRoomPassword", "비밀번호 (없으면 공개 방)", 32, isSecret: true);
         name.Submitted += _ => name.Unfocus();
         password.Submitted += _ => password.Unfocus();
         var spectate = form.Group("FreeSpectate").Row(56);

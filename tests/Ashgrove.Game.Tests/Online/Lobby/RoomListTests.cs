@@ -133,6 +133,8 @@ public sealed class RoomListTests(LoopbackServer server) : IClassFixture<Loopbac
         Assert.False(button.allowFreeSpectateToggle.Visible);
         button.passwordInput.Focus();
         game.Type("ember");
+        // Someone who sees the screen does not read the password.
+        Assert.False(game.Shows("ember"));
         button.allowFreeSpectateToggle.IsOn = false;
         Assert.True(button.allowFreeSpectateToggle.Visible);
         for (var i = 0; i < 5; i++)
