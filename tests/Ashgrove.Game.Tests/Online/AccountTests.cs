@@ -167,8 +167,9 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
         Environments.SetAdminPermission(false);
         game.Accounts.SignOut();
         game.Submit<Button_CloudSignIn>("SignIn", email, Password);
-        game.Settle(() => game.Screen == LobbyScreens.SignedIn);
-        Assert.True(Environments.CanUseAdminMode);
+        // The signed-in screen shows before the profile that carries the right has been read.
+        game.Settle(() => Environments.CanUseAdminMode);
+        Assert.Equal(LobbyScreens.SignedIn, game.Screen);
     }
 
     private static string NewEmail() => $"player-{Guid.NewGuid():N}@example.com";

@@ -80,7 +80,12 @@ public sealed partial class MultiplayerLevel
         }
         catch (Exception exception)
         {
-            Log.Error($"[MultiplayerLevel] 클라우드 저장 실패: {exception.GetType().Name}: {exception.Message}");
+            // A server that cannot be reached is not the game's fault, and the level stays to be saved again.
+            var line = $"[MultiplayerLevel] 클라우드 저장 실패: {exception.GetType().Name}: {exception.Message}";
+            if (exception is CloudFunctionException { IsUnreachable: true })
+                Log.Warning(line);
+            else
+                Log.Error(line);
         }
         finally
         {

@@ -6,4 +6,7 @@ public sealed class CloudFunctionException(string function, string reason, int? 
     : Exception($"{function} failed: {reason}{(status is { } code ? $" (HTTP {code})" : "")}")
 {
     public string Reason { get; } = reason;
+
+    /// <summary>Whether the server was not reached at all, rather than answering with a failure.</summary>
+    public bool IsUnreachable { get; } = status is null;
 }

@@ -32,6 +32,7 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
     public const int IntroductionsPerTicket = 16;
 
     private readonly NetManager manager;
+    private int isStopped;
     private readonly RealtimeSettings settings;
     private readonly IPAddress address;
     private readonly Lobby lobby;
@@ -119,7 +120,19 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
     public override async Task StopAsync(CancellationToken cancellationToken)
     {
         await base.StopAsync(cancellationToken);
-        manager.Stop();
+        // A host that is disposed while it stops asks twice, and the socket may be stopped only once.
+        if (Interlocked.Exchange(ref isStopped, 1) == 1)
+            return;
+        try
+        {
+            manager.Stop();
+        }
+        catch (NullReferenceException exception)
+        {
+            // Now and then the transport library's stop throws from inside itself while its receive thread still
+            // delivers; the relays, the verifier and the rest of the shutdown must go on regardless.
+            log.LogWarning("The introducer's socket did not stop cleanly: {Error}", exception.Message);
+        }
         foreach (var relay in relays.Values)
             relay.Dispose();
         verifier.Dispose();
