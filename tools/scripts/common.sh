@@ -14,7 +14,8 @@ require_packages() {
     command -v dpkg-query >/dev/null && command -v apt-get >/dev/null || return 0
     local package missing=() as_root=() installed
     # One query for all, as a query each would cost a further window a noticeable part of its start.
-    installed=" $(dpkg-query -W -f '${Package}:${Status}\n' "$@" 2>/dev/null | sed -n 's/:.*ok installed$//p' | tr '\n' ' ')"
+    # dpkg-query fails when any of them was never installed, which is just the case to go on with.
+    installed=" $( (dpkg-query -W -f '${Package}:${Status}\n' "$@" 2>/dev/null || true) | sed -n 's/:.*ok installed$//p' | tr '\n' ' ')"
     for package in "$@"; do
         [[ $installed == *" $package "* ]] || missing+=("$package")
     done
