@@ -40,7 +40,8 @@ internal sealed class GlyphAtlas
             return Add(character, size);
         }
 
-        if (App.Current.Options.HasWindow)
+        // The progress screen of a first start draws before any app is entered on the window's thread.
+        if (App.CurrentOrNull is not { Options.HasWindow: false })
             Rasterise(text, font, box, x, y);
         return (
             new Rect(

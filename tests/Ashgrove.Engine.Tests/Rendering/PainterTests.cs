@@ -156,6 +156,27 @@ public sealed class PainterTests : IDisposable
     }
 
     [Fact]
+    public void TheProgressScreenDrawsOnAThreadWhereNoAppIsEntered()
+    {
+        Exception? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                ProgressPainter.Paint(new DrawList(), 0.5f, "Ashgrove", "처음 시작할 때");
+            }
+            catch (Exception exception)
+            {
+                failure = exception;
+            }
+        });
+        thread.Start();
+        thread.Join();
+
+        Assert.Null(failure);
+    }
+
+    [Fact]
     public void NoTwoDrawingsShareAtlasPixels()
     {
         foreach (var page in SpriteAtlas.Shared.Sprites.Values.GroupBy(sprite => sprite.Texture))
