@@ -1,11 +1,10 @@
 #!/usr/bin/env bash
 # Plays the game, made again first only if its sources changed. Arguments go to the game: try --help.
-# `./run.sh server [admin ...]` runs the backend server alone instead, or its operator command.
+# `./run.sh server [admin ...]` runs the backend server alone instead, or its operator command, made the same way.
 cd "$(dirname "$0")" && source tools/scripts/common.sh
 
 if [[ ${1-} == server ]]; then
-    build src/Ashgrove.Server
-    program=$(built Ashgrove.Server)
+    program=$(ready src/Ashgrove.Server)
     cd "$OLDPWD" && exec dotnet "$program" "${@:2}"
 fi
 
