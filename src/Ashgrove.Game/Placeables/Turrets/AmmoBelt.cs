@@ -1,12 +1,30 @@
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>The belt that hangs from a minigun, with as many cartridges as the gun is full.</summary>
-public sealed class AmmoBelt(MagazineTurretBody gun) : SpriteView(SpriteOf(0))
+/// <summary>What a minigun's belt follows: the real gun's cartridges, or the count that its networked copy shows.</summary>
+public interface IAmmoSource
+{
+    int CurrentAmmo { get; }
+    int MaxAmmo { get; }
+}
+
+/// <summary>
+/// The belt that hangs from a minigun, with as many cartridges as the gun is full. The real gun and its networked copy
+/// wear it alike.
+/// </summary>
+public sealed class AmmoBelt() : SpriteView(SpriteOf(0))
 {
     /// <summary>Sixths of a full belt; a full one has a sprite of its own.</summary>
     private const int Steps = 6;
 
     public const int Stages = Steps + 1;
+
+    private IAmmoSource? source;
+
+    /// <summary>The belt's sprites, by stage.</summary>
+    public static IReadOnlyList<string> Sprites { get; } = [.. Enumerable.Range(0, Stages).Select(SpriteOf)];
+
+    /// <summary>The stage shown, -1 before the first.</summary>
+    public int Stage { get; private set; } = -1;
 
     public static string SpriteOf(int stage) => $"placeables/minigun_belt_{stage}";
 
@@ -20,18 +38,20 @@ public sealed class AmmoBelt(MagazineTurretBody gun) : SpriteView(SpriteOf(0))
         return -1;
     }
 
+    /// <summary>Shows the source's count at once; a count outside the belt leaves the sprite as it is.</summary>
+    public void Show()
+    {
+        var stage = StageOf(Source.CurrentAmmo, Source.MaxAmmo);
+        if (stage >= 0 && stage != Stage)
+            (Sprite, Stage) = (Sprites[stage], stage);
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();
-        Entity.Add(
-            new Watcher<int>(
-                () => StageOf(gun.CurrentAmmo, gun.MaxAmmo),
-                stage =>
-                {
-                    if (stage >= 0)
-                        Sprite = SpriteOf(stage);
-                }
-            )
-        );
+        Entity.Add(new Watcher<int>(() => Source.CurrentAmmo, _ => Show()));
     }
+
+    // The copy's class joins its look after the look is built, so the source is found on first use.
+    private IAmmoSource Source => source ??= Entity.FindInParents<IAmmoSource>()!;
 }

@@ -8,18 +8,16 @@ internal static class Heads
     {
         if (Create(body, itemKey) is not { } head)
             return;
-        var view = body.View!;
-        var mount = Mount(view, itemKey);
-        mount.Add(head);
-        if ((body, itemKey) is (MagazineTurretBody gun, "minigun_turret"))
-            mount.AddChild("Belt").Add(new AmmoBelt(gun) { SortingLayer = view.SortingLayer, Order = 1 });
+        Mount(body.View!, itemKey).Add(head);
     }
 
-    /// <summary>The head's sprite on top of a body's, for the real object and its copy alike.</summary>
+    /// <summary>The head's sprite on a body's, and a minigun's belt, for the real object and its copy alike.</summary>
     public static Entity Mount(SpriteView body, string itemKey)
     {
         var mount = body.Entity.AddChild("Head");
         mount.Add(new SpriteView($"placeables/{itemKey}_head") { SortingLayer = body.SortingLayer, Order = 2 });
+        if (itemKey == "minigun_turret")
+            mount.AddChild("Belt").Add(new AmmoBelt { SortingLayer = body.SortingLayer, Order = 1 });
         return mount;
     }
 

@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>A turret with a belt or a magazine, which it fills by itself when it has not fired for a while or is empty.</summary>
-public sealed class MagazineTurretBody(bool reloadsAudibly) : TurretBody, IPlaceableChargeInspector
+public sealed class MagazineTurretBody(bool reloadsAudibly) : TurretBody, IPlaceableChargeInspector, IAmmoSource
 {
     private float secondsSinceShot;
     private float reloadTimer;

@@ -37,6 +37,10 @@ public class TurretHead : Component
             ?? PlayerGeneral.Instance.Entity
         ).Position;
 
+    /// <summary>A pellet's trace from its start along an angle, as long as the way to the target; both peers draw it.</summary>
+    public static void Trace(Vector2 start, float angle, float length) =>
+        Effects.Trail(start, start + Maths.Direction(angle) * length, TrailColor, seconds: 0.12f);
+
     public void SetTurretActive(bool active)
     {
         if (active != IsOperating)
@@ -73,7 +77,7 @@ public class TurretHead : Component
         {
             var spread = Rng.Range(-Stats.Spread, Stats.Spread) / 2;
             var direction = Entity.Right.Rotated(spread);
-            Effects.Trail(Muzzle, Position + direction * distance, TrailColor, seconds: 0.12f);
+            Trace(Muzzle, Entity.Rotation + spread, distance);
             if (CastShot(direction) is { } strike)
                 GainDamageToTarget(target, strike);
             spreads += spread;

@@ -1,5 +1,3 @@
-using Ashgrove.Game.Tests.Multiplayer;
-
 namespace Ashgrove.Game.Tests.Placeables.Network;
 
 /// <summary>A guest draws each of the host's placed objects as the host draws it, in the same state.</summary>
@@ -121,34 +119,11 @@ public sealed class PlacedLookTests : IDisposable
         AssertDrawnAlike(fire, $"{key} out");
     }
 
-    /// <summary>
-    /// What a look draws once what is no state of the object is set aside: whether a player stands close enough to
-    /// focus it, and how far each peer's own clock has turned a grinder's wheel or a signal generator's top.
-    /// </summary>
-    private static IReadOnlyList<Drawing.Drawn> Settled(Entity root, Action<bool> setFocus)
-    {
-        setFocus(false);
-        foreach (var wheel in root.FindAllInChildren<GrinderLook>())
-            if (wheel.spriteRenderer.Sprite != wheel.sprites_[0])
-                wheel.ChangeSprite();
-        foreach (var top in root.FindAllInChildren<GPSTop>())
-            top.Dish.Entity.LocalRotation = 0;
-        return Drawing.Of(root);
-    }
-
     private static void ShowLook(FireLook fire, int look)
     {
         while (fire.fireIdx != look)
             fire.ChangeFire();
     }
 
-    private void AssertDrawnAlike(PlaceableObjectDefault real, string what)
-    {
-        var copy = room.CopyOn(Guest, real);
-        Drawing.AssertSame(
-            room.In(0, () => Settled(real.Entity, real.SetFocus)),
-            room.In(Guest, () => Settled(copy.modelRoot, copy.SetFocus)),
-            what
-        );
-    }
+    private void AssertDrawnAlike(PlaceableObjectDefault real, string what) => room.AssertDrawnAlike(real, what);
 }

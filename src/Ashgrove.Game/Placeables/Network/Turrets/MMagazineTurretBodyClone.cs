@@ -7,7 +7,7 @@ namespace Ashgrove.Game.Placeables;
 /// guest spends a cartridge for each volley it shows and reloads by the real turret's rule, and takes the published
 /// count whenever a new one arrives.
 /// </summary>
-public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone
+public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone, IAmmoSource
 {
     private float nextAmmoSyncTime;
     private float reloadTimer;
@@ -35,7 +35,7 @@ public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone
     public float waitUntilAttackEndInterval => Stats.ReloadDelay;
 
     /// <summary>The count that this guest shows.</summary>
-    public int CurrentAmmo { get; private set; }
+    public int CurrentAmmo { get; internal set; }
 
     public override void OnSpawned()
     {

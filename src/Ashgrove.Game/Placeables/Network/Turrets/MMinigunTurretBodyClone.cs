@@ -7,27 +7,21 @@ public sealed partial class MMinigunTurretBodyClone : MMagazineTurretBodyClone
 {
     [SetsRequiredMembers]
     public MMinigunTurretBodyClone(CopyParts parts)
-        : base(parts, ammoSyncInterval: 5, stats => new MMinigunTurretHeadClone(stats))
-    {
-        headSpriteRenderer = HeadMount
-            .AddChild("Belt")
-            .Add(new SpriteView(AmmoBelt.SpriteOf(0)) { SortingLayer = parts.Outline.SortingLayer, Order = 1 });
-        gunSprites = [.. Enumerable.Range(0, AmmoBelt.Stages).Select(AmmoBelt.SpriteOf)];
-    }
+        : base(parts, ammoSyncInterval: 5, stats => new MMinigunTurretHeadClone(stats)) =>
+        headSpriteRenderer = HeadMount.FindChild("Belt")!.Get<AmmoBelt>();
 
-    public SpriteView headSpriteRenderer { get; }
-    public string[] gunSprites { get; }
+    /// <summary>The belt, which the real gun wears too.</summary>
+    public AmmoBelt headSpriteRenderer { get; }
+
+    public IReadOnlyList<string> gunSprites => AmmoBelt.Sprites;
 
     /// <summary>The belt's sprite shown, -1 before the first.</summary>
-    public int spriteIdx { get; private set; } = -1;
+    public int spriteIdx => headSpriteRenderer.Stage;
 
     protected override void SetSprite()
     {
-        if (HasStateAuthority || gunSprites.Length == 0)
-            return;
-        var stage = AmmoBelt.StageOf(CurrentAmmo, MaxAmmo);
-        if (stage >= 0 && stage < gunSprites.Length && stage != spriteIdx && headSpriteRenderer.IsAlive)
-            (headSpriteRenderer.Sprite, spriteIdx) = (gunSprites[stage], stage);
+        if (!HasStateAuthority && headSpriteRenderer.IsAlive)
+            headSpriteRenderer.Show();
     }
 }
 

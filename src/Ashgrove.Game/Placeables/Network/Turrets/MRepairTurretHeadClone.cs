@@ -2,22 +2,18 @@ namespace Ashgrove.Game.Placeables;
 
 /// <summary>
 /// The head of a repair turret's copy on a guest. It shows the mending that the host's real turret does: it turns to
-/// the nearest damaged object copy within its reach, by the health that the copies carry, and draws a fading yellow
-/// beam to it. It sends nothing.
+/// the nearest damaged object copy within its reach, by the health that the copies carry, and points the real head's
+/// beam at it. It sends nothing.
 /// </summary>
 public sealed class MRepairTurretHeadClone(MRepairTurretBodyClone body, float reach) : Component
 {
-    public const float EffectAlphaSpeed = 5;
-    private const float BeamWidth = 0.07f;
+    public const float EffectAlphaSpeed = RepairBeam.EffectAlphaSpeed;
 
-    public static readonly Color RepairColor = new(1, 1, 0, 1);
+    public static Color RepairColor => RepairBeam.RepairColor;
 
     private readonly List<MPlaceableObjectCloneDefault> repairCandidates = new(64);
     private Entity cachedTransform = null!;
-    private Entity? repairEffectLine;
-    private SpriteView? repairEffectLineRenderer;
-    private Vector2? lastTargetPosition;
-    private float effectAlpha;
+    private RepairBeam? beam;
 
     public MRepairTurretBodyClone body { get; } = body;
 
@@ -31,9 +27,9 @@ public sealed class MRepairTurretHeadClone(MRepairTurretBodyClone body, float re
 
     public bool isOperating { get; private set; }
 
-    public float EffectAlpha => effectAlpha;
+    public float EffectAlpha => beam?.Alpha ?? 0;
 
-    public bool IsBeamShown => repairEffectLine is { IsAlive: true, Active: true };
+    public bool IsBeamShown => beam is { IsShown: true };
 
     internal IReadOnlyList<MPlaceableObjectCloneDefault> Candidates => repairCandidates;
 
@@ -50,30 +46,7 @@ public sealed class MRepairTurretHeadClone(MRepairTurretBodyClone body, float re
             Enabled = false;
             return;
         }
-        // The beam is one unit along its +y, stretched to the target.
-        repairEffectLine = Entity.Scene.Root.AddChild("MRepairTurretRepairLine");
-        repairEffectLine
-            .AddChild("Sprite", new Vector2(0, 0.5f))
-            .Add(
-                new SpriteView("effects/repair_beam")
-                {
-                    Size = new Vector2(BeamWidth, 1),
-                    SortingLayer = SortingLayers.Effects,
-                    Shading = Shading.Plain,
-                }
-            );
-        FovVisibilityTarget.Ensure(repairEffectLine);
-        repairEffectLineRenderer = repairEffectLine.FindInChildren<SpriteView>();
-        if (repairEffectLineRenderer is null)
-        {
-            Log.Error("수리 터렛 클론 헤드의 광선에 스프라이트가 없습니다.");
-            repairEffectLine.Destroy();
-            Enabled = false;
-            return;
-        }
-        repairEffectLineRenderer.Color = RepairColor.WithAlpha(0);
-        repairEffectLine.Active = false;
-        WhenDestroyed(() => repairEffectLine?.Destroy());
+        beam = headSpriteRenderer.Entity.Add(new RepairBeam("MRepairTurretRepairLine"));
     }
 
     public void SetOperating(bool operating)
@@ -89,7 +62,7 @@ public sealed class MRepairTurretHeadClone(MRepairTurretBodyClone body, float re
 
     protected override void OnFrame()
     {
-        if (!isOperating || repairEffectLine is null || Session.IsHost || MMultiplayerManager.Existing is null)
+        if (!isOperating || beam is null || Session.IsHost || MMultiplayerManager.Existing is null)
             return;
         MPlaceableObjectCloneDefault? target = null;
         var best = float.PositiveInfinity;
@@ -115,46 +88,16 @@ public sealed class MRepairTurretHeadClone(MRepairTurretBodyClone body, float re
     }
 
     /// <summary>Points the head and the beam at a place, fading the beam in or out.</summary>
-    public void UpdateRepairVisual(Vector2 targetPosition, bool fadeIn)
-    {
-        if (repairEffectLine is null || repairEffectLineRenderer is null)
-            return;
-        var head = cachedTransform.Position;
-        var toTarget = targetPosition - head;
-        var angle = toTarget.Angle;
-        headSpriteRenderer!.Entity.Rotation = angle;
-        repairEffectLine.Active = true;
-        (repairEffectLine.Position, repairEffectLine.Rotation) = (head, angle - 90);
-        repairEffectLine.LocalScale = new Vector2(1, toTarget.Length());
-        effectAlpha = fadeIn
-            ? MathF.Min(1, effectAlpha + Time.Delta * EffectAlphaSpeed)
-            : MathF.Max(0, effectAlpha - Time.Delta * EffectAlphaSpeed);
-        repairEffectLineRenderer.Color = RepairColor.WithAlpha(effectAlpha);
-        lastTargetPosition = targetPosition;
-    }
+    public void UpdateRepairVisual(Vector2 targetPosition, bool fadeIn) =>
+        beam?.Point(targetPosition, fadeIn, RepairColor);
 
     /// <summary>Fades the beam out where it last pointed, and hides it once it is gone.</summary>
-    public void FadeOutRepairVisual()
-    {
-        if (lastTargetPosition is not { } last)
-        {
-            repairEffectLine?.Active = false;
-            return;
-        }
-        UpdateRepairVisual(last, fadeIn: false);
-        if (effectAlpha > 0)
-            return;
-        repairEffectLine?.Active = false;
-        lastTargetPosition = null;
-    }
+    public void FadeOutRepairVisual() => beam?.FadeOut();
 
     private void Reset()
     {
         repairCandidates.Clear();
-        lastTargetPosition = null;
-        effectAlpha = 0;
-        if (repairEffectLine is { IsAlive: true } line)
-            line.Active = false;
+        beam?.Hide();
     }
 
     private void Enter(Collider other)

@@ -11,7 +11,6 @@ public class MTurretHeadClone(TurretStats stats) : Component
 
     // A drone looks this much farther than its level's radius, as the real drone does.
     private const float DroneReachFactor = 1.8f;
-    private static readonly Color TrailColor = Color.Hex("#ffe9a8");
 
     private readonly List<Hit> hit = new(HitCapacity);
     private readonly HashSet<ObjSetClass> detectedObjSet = [];
@@ -184,7 +183,7 @@ public class MTurretHeadClone(TurretStats stats) : Component
         candidate
             ?.Parent?.Find<MZombieCloneDefault>()
             ?.ApplyOutlineOnHit(candidateDistance < wallDistance ? stuntime : 0);
-        Effects.Trail(start, start + Maths.Direction(angle) * reach, TrailColor, seconds: 0.12f);
+        TurretHead.Trace(start, angle, reach);
     }
 
     /// <summary>
