@@ -10,6 +10,12 @@ public sealed class AttackDroneBody(DroneTypes type) : DroneDefault
     /// <summary>The attacks made towards the next use of the skill.</summary>
     public int AttackCounter { get; set; }
 
+    public override DroneState DroneState =>
+        base.DroneState with
+        {
+            IsCharged = type == DroneTypes.Electric && AttackCounter >= ElectricDroneHead.MaxAttackCounter,
+        };
+
     protected override IEnumerable<(string Label, object Value)> StatLines
     {
         get

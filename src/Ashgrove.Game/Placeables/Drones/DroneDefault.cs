@@ -3,7 +3,7 @@ using static Ashgrove.Game.Placeables.DroneDataManager;
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>A drone: it circles its player, and works while it is switched on and has power left.</summary>
-public abstract class DroneDefault : PlaceableObjectDefault
+public abstract class DroneDefault : PlaceableObjectDefault, IDroneLookSource
 {
     public const float RechargeAmount = 250;
     private const float AccelDistance = 15;
@@ -28,6 +28,8 @@ public abstract class DroneDefault : PlaceableObjectDefault
     public bool HasSkill => DroneLevel == DroneLevels.Level5;
     public bool IsEnabled { get; private set; } = true;
     public bool IsOperating => IsEnabled && RemaningPower > 0;
+    public virtual DroneState DroneState => new(DroneLevel, IsOperating);
+    public Entity? Circled => Followed is { IsAlive: true } followed ? followed : null;
     public DroneLevelData Stats => Instance.GetDroneStatAndPowerData(Dronetype, DroneLevel);
     public float MaxPowerStorage => Stats.Storage;
     public float PowerConsumptionPerHour => Stats.PowerPerHour;
@@ -143,7 +145,6 @@ public abstract class DroneDefault : PlaceableObjectDefault
     private void SetDroneAttributesByLevel()
     {
         shownLevel = DroneLevel;
-        View!.Sprite = HasSkill ? $"{ArtName}_top" : ArtName;
         Head?.Stats = TurretStats.Of(Item.Key) with
         {
             Damage = Stats.Damage,

@@ -5,26 +5,12 @@ public sealed class ElectricDroneHead(AttackDroneBody body) : ElectricTurretHead
 {
     public const int MaxAttackCounter = 15;
 
-    private static readonly Color ChargedColor = Color.Hex("#ffeb04");
-
-    private readonly Light bodyLight = new(0);
-
     private bool IsCharged => body.AttackCounter >= MaxAttackCounter;
 
     protected override void Attack(Collider target)
     {
         StartRoutine(IsCharged ? ChainAttackRoutine(target, 0.1f, 30) : ChainAttackRoutine(target, 0.15f, 3));
         body.AttackCounter = body.HasSkill ? body.AttackCounter % MaxAttackCounter + 1 : 0;
-    }
-
-    protected override void OnCreate() => Entity.Add(bodyLight);
-
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        (bodyLight.Color, bodyLight.Radius) = IsCharged ? (ChargedColor, 4) : (Color.White, 1.5f);
-        bodyLight.Intensity = IsOperating ? 1 - GlobalLight.Instance.Intensity : 0;
-        Entity.Get<SpriteView>().Color = bodyLight.Color;
     }
 
     /// <summary>It spreads over everything in reach before it strikes anything again, and never twice in a row.</summary>

@@ -19,11 +19,6 @@ public sealed class RepairDroneHead(RepairDroneBody body) : RepairTurretHead
 
     protected override void OnFrame()
     {
-        Entity.Get<SpriteView>().Color = Color.Lerp(
-            Color.White,
-            Theme.Good,
-            body.CurrentEnergyCharge / RepairDroneBody.EnergyMax
-        );
         var player = PlayerGeneral.Instance;
         if (
             IsOperating

@@ -79,23 +79,35 @@ public static class PlaceableTemplates
         ),
         ["turret_drone"] = new(
             () => new AttackDroneBody(DroneDataManager.DroneTypes.Turret),
-            parts => new MTurretDroneBodyClone(parts)
+            parts => new MTurretDroneBodyClone(parts),
+            DroneLook.AddTo
         ),
         ["sniper_drone"] = new(
             () => new AttackDroneBody(DroneDataManager.DroneTypes.Sniper),
-            parts => new MSniperDroneBodyClone(parts)
+            parts => new MSniperDroneBodyClone(parts),
+            DroneLook.AddTo
         ),
         ["electric_drone"] = new(
             () => new AttackDroneBody(DroneDataManager.DroneTypes.Electric),
-            parts => new MElectricDroneBodyClone(parts)
+            parts => new MElectricDroneBodyClone(parts),
+            DroneLook.Glowing
         ),
         ["energy_storm_drone"] = new(
             () => new AttackDroneBody(DroneDataManager.DroneTypes.EnergyStorm),
-            parts => new MEnergyStormDroneBodyClone(parts)
+            parts => new MEnergyStormDroneBodyClone(parts),
+            DroneLook.AddTo
         ),
-        ["light_drone"] = new(() => new LightDroneBody(), parts => new MLightDroneBodyClone(parts)),
-        ["repair_drone"] = new(() => new RepairDroneBody(), parts => new MRepairDroneBodyClone(parts)),
-        ["recon_drone"] = new(() => new ReconDroneBody(), parts => new MReconDroneBodyClone(parts)),
+        ["light_drone"] = new(
+            () => new LightDroneBody(),
+            parts => new MLightDroneBodyClone(parts),
+            LightDroneHead.AddTo
+        ),
+        ["repair_drone"] = new(
+            () => new RepairDroneBody(),
+            parts => new MRepairDroneBodyClone(parts),
+            DroneLook.Charging
+        ),
+        ["recon_drone"] = new(() => new ReconDroneBody(), parts => new MReconDroneBodyClone(parts), DroneLook.Scouting),
         ["signal_generator"] = new(
             () => new GPS(),
             parts => new MGPSClone(parts),

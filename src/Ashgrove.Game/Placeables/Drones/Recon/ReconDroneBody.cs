@@ -9,7 +9,6 @@ public sealed class ReconDroneBody : DroneDefault, IRoofScout, IReconDrone
     public const float PowerPerHourAndLightLevel = 5;
     private const float SpinSpeed = 25;
 
-    private readonly Light reconLight = new(0);
     private ReconNumbers own;
 
     public static IEnumerable<ReconDroneBody> All =>
@@ -32,14 +31,19 @@ public sealed class ReconDroneBody : DroneDefault, IRoofScout, IReconDrone
     public bool IsReconObserving { get; private set; }
     public bool IsScouting => IsOperating;
 
-    public bool IsReconLightOperating =>
-        ReconLightIntensityLevel > 0
-        && (
-            DroneMovementManager.IsDark || ChallengeSystem.GetLevel(ChallengeType.LimitedVision) != ChallengeLevel.None
-        );
+    public bool IsReconLightOperating => IsLit(ReconLightIntensityLevel);
+
+    public override DroneState DroneState => base.DroneState with { LightLevel = ReconLightIntensityLevel };
 
     protected override float MoveSpeed =>
         IsDockedToGPS || UICanvasManager.IsShowing(Screens.ReconDrone) ? Stats.Speed : base.MoveSpeed;
+
+    /// <summary>A light at this step shines: in the dark, or at any hour under limited vision.</summary>
+    public static bool IsLit(int lightLevel) =>
+        lightLevel > 0
+        && (
+            DroneMovementManager.IsDark || ChallengeSystem.GetLevel(ChallengeType.LimitedVision) != ChallengeLevel.None
+        );
 
     public void SetReconLight(int intensityLevel) => own = own with { LightLevel = intensityLevel };
 
@@ -92,7 +96,6 @@ public sealed class ReconDroneBody : DroneDefault, IRoofScout, IReconDrone
         var eye = Entity.AddChild("Eye");
         eye.Layer = Layers.Spectator;
         eye.Add(new CircleCollider(0.3f) { IsTrigger = true });
-        FovRevealSource.EnsureDynamicLight(Entity.Add(reconLight));
     }
 
     protected override void OnFrame()
@@ -102,15 +105,7 @@ public sealed class ReconDroneBody : DroneDefault, IRoofScout, IReconDrone
             Entity.Rotation += SpinSpeed * Time.Delta;
         else
             SetReconLight(0);
-        reconLight.Enabled = IsReconLightOperating;
-        reconLight.Radius = ReconLightIntensityLevel switch
-        {
-            1 => 6,
-            2 => 10,
-            3 => 15,
-            _ => 0,
-        };
-        if (reconLight.Enabled)
+        if (IsOperating && IsReconLightOperating)
             Drain(PowerPerHourAndLightLevel * ReconLightIntensityLevel);
     }
 

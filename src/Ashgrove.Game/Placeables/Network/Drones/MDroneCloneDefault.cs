@@ -7,7 +7,11 @@ namespace Ashgrove.Game.Placeables;
 /// The networked copy of a drone. The host mirrors the real drone's level, power and switch, and moves the copy
 /// with it every tick; the owner's client asks the host to upgrade, recharge or switch its drone.
 /// </summary>
-public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault, IDroneCopy, IManagedDrone
+public abstract partial class MDroneCloneDefault
+    : MPlaceableObjectCloneDefault,
+        IDroneCopy,
+        IManagedDrone,
+        IDroneLookSource
 {
     public const float PowerSyncInterval = 1;
 
@@ -15,11 +19,7 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
 
     [SetsRequiredMembers]
     protected MDroneCloneDefault(CopyParts parts)
-        : base(parts)
-    {
-        (spr_body_lv1, spr_body_lv5) = ($"placeables/{parts.Item.Key}", $"placeables/{parts.Item.Key}_top");
-        droneBodySpriteRenderer = parts.Outline;
-    }
+        : base(parts) { }
 
     [Replicated(OnChanged = nameof(CallOnDroneLevelChanged))]
     public partial DroneLevels DroneLevel { get; private set; }
@@ -43,13 +43,13 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
     /// <summary>The real drone, on the host.</summary>
     public DroneDefault? BaseDrone { get; private set; }
 
-    /// <summary>The body's sprite, from which its shadow is cast.</summary>
-    public SpriteView droneBodySpriteRenderer { get; }
+    /// <summary>What the drone's look shows on a guest; a new drone's before the copy spawns.</summary>
+    public virtual DroneState DroneState => IsSpawned ? new(DroneLevel, IsOperating) : default;
 
-    /// <summary>The body below the top level, and at it, as the real drone looks.</summary>
-    public Sprite spr_body_lv1 { get; }
+    public Entity? Circled => OwnerTransform;
 
-    public Sprite spr_body_lv5 { get; }
+    /// <summary>The drone's look on a guest, which the real drone wears too.</summary>
+    public DroneLook Look => modelRoot.Get<DroneLook>();
 
     public PlayerHandle OwnerPlayerHandle => Owner;
     public bool IsHost { get; private set; }
@@ -116,9 +116,7 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
         else if (!IsHost && IsOwnedLocally)
             MPlaceableObjectManager.Existing?.SpawnedLocalClientDroneCloneList.Add(this);
         OnDroneLevelChanged += SetDroneAttributesByLevel;
-        OnDroneLevelChanged += UpdateBodySprite;
         SetDroneAttributesByLevel();
-        UpdateBodySprite();
     }
 
     public override void OnNetworkTick()
@@ -143,7 +141,6 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
             BaseDrone = null;
         }
         OnDroneLevelChanged -= SetDroneAttributesByLevel;
-        OnDroneLevelChanged -= UpdateBodySprite;
         base.OnDespawned(hasState);
     }
 
@@ -167,13 +164,6 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
         MPlayerManager.Existing?.GetPlayerDataByPlayerHandle(Owner).playerGeneral is { IsAlive: true } avatar
             ? avatar
             : null;
-
-    /// <summary>The body's look for its level, on a guest.</summary>
-    protected virtual void UpdateBodySprite()
-    {
-        if (!IsHost && droneBodySpriteRenderer.IsAlive)
-            droneBodySpriteRenderer.Sprite = DroneLevel == DroneLevels.Level5 ? spr_body_lv5 : spr_body_lv1;
-    }
 
     private Entity? FollowedAvatar() =>
         isHostDrone ? PlayerGeneral.Existing?.Entity

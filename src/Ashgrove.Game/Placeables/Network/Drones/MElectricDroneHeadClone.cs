@@ -26,14 +26,6 @@ public sealed class MElectricDroneHeadClone(TurretStats stats) : MElectricTurret
     /// <summary>The links of the last chain, in order.</summary>
     public List<Entity> LastChain { get; } = [];
 
-    /// <summary>The body's light glows, in the dark only, while the drone works.</summary>
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        if (!IsHost && body.bodyLight.IsAlive)
-            body.bodyLight.Intensity = body.IsOperating ? 1 - GlobalLight.Instance.Intensity : 0;
-    }
-
     public override void Attack()
     {
         if (!body.IsOperating)

@@ -3,19 +3,17 @@ using static Ashgrove.Game.Placeables.DroneDataManager;
 
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>The networked copy of a light drone: its head lights the guests' screens while the drone works.</summary>
+/// <summary>The networked copy of a light drone: its lamps light the guests' screens while the drone works.</summary>
 public sealed class MLightDroneBodyClone : MDroneCloneDefault
 {
     [SetsRequiredMembers]
     public MLightDroneBodyClone(CopyParts parts)
-        : base(parts)
-    {
-        head = parts.Outline.Entity.AddChild("Head").Add(new MLightDroneHeadClone { droneDefault = this });
-    }
+        : base(parts) => head = parts.Model.FindChild("Head")!.Get<LightDroneHead>();
 
     public override DroneTypes Dronetype => DroneTypes.Light;
 
-    public MLightDroneHeadClone head { get; }
+    /// <summary>The lamps, which the real drone wears too.</summary>
+    public LightDroneHead head { get; }
 
     public override string DroneStatDescription => $"{LanguageText.GetText("이동 속도")}: {DroneSpeed}";
 }

@@ -14,10 +14,7 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
     public const float speedIncreaseDelta = 15;
     public const float speedDecreaseDelta = 8;
 
-    private readonly Light reconLight = new(0);
     private float reconSyncTimer;
-    private bool isDay;
-    private bool isLimitedVisionChallengeActive;
     private bool isReconControlling;
     private Vector2 lastInputDir;
     private Vector2 currentInputDir;
@@ -32,7 +29,7 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
     [Replicated]
     public partial bool IsDockedToGPS { get; private set; }
 
-    [Replicated(OnChanged = nameof(HandleReconLightLevelChanged))]
+    [Replicated]
     public partial int ReconLightIntensityLevelNet { get; private set; }
 
     /// <summary>Whether its owner is looking through its camera.</summary>
@@ -41,7 +38,13 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
 
     public override DroneTypes Dronetype => DroneTypes.Recon;
     public int ReconLightIntensityLevel => ReconLightIntensityLevelNet;
-    public bool IsReconLightOperating => ReconLightIntensityLevel >= 1 && (!isDay || isLimitedVisionChallengeActive);
+    public bool IsReconLightOperating => ReconDroneBody.IsLit(ReconLightIntensityLevel);
+
+    public override DroneState DroneState =>
+        base.DroneState with
+        {
+            LightLevel = IsSpawned ? ReconLightIntensityLevel : 0,
+        };
 
     /// <summary>Host: how fast a client's drone flies while it is piloted.</summary>
     public float currentSpeed { get; private set; }
@@ -57,26 +60,7 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
     {
         base.OnSpawned();
         if (IsHost)
-        {
             SyncReconStateFromBase();
-            return;
-        }
-        Entity.Add(reconLight);
-        FovRevealSource.EnsureDynamicLight(reconLight);
-        TimeManager.Instance.OnHoursEnumChanged += AutoReconLightSettingBasedOnHourEnum;
-        ChallengeSystem.OnChallengeSettingsChanged += HandleChallengeSettingsChanged;
-        AutoReconLightSettingBasedOnHourEnum();
-        HandleChallengeSettingsChanged();
-    }
-
-    public override void OnDespawned(bool hasState)
-    {
-        if (!IsHost)
-        {
-            TimeManager.Existing?.OnHoursEnumChanged -= AutoReconLightSettingBasedOnHourEnum;
-            ChallengeSystem.OnChallengeSettingsChanged -= HandleChallengeSettingsChanged;
-        }
-        base.OnDespawned(hasState);
     }
 
     public override void OnNetworkTick()
@@ -227,33 +211,5 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
             drone.IsDockedToGPS,
             drone.ReconLightIntensityLevel
         );
-    }
-
-    private void AutoReconLightSettingBasedOnHourEnum()
-    {
-        isDay = TimeManager.Instance.Hours is IRTimeManager.HourEnum.Day or IRTimeManager.HourEnum.Night;
-        UpdateReconLightVisual();
-    }
-
-    private void HandleChallengeSettingsChanged()
-    {
-        isLimitedVisionChallengeActive = LimitedVisionChallenge.GetCurrentParameters().IsEnabled;
-        UpdateReconLightVisual();
-    }
-
-    private void HandleReconLightLevelChanged() => UpdateReconLightVisual();
-
-    private void UpdateReconLightVisual()
-    {
-        if (IsHost)
-            return;
-        reconLight.Enabled = IsReconLightOperating;
-        reconLight.Radius = ReconLightIntensityLevel switch
-        {
-            1 => 6,
-            2 => 10,
-            3 => 15,
-            _ => 0,
-        };
     }
 }

@@ -17,41 +17,26 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
     private const int RescueBuffLevel = 3;
 
     private float energySyncTimer;
-    private float currentEnergyCharge;
-    private int lastAppliedChargeLevel = -1;
     private RepairDroneHead? realHead;
 
     [SetsRequiredMembers]
     public MRepairDroneBodyClone(CopyParts parts)
-        : base(parts)
-    {
-        var mount = Heads.Mount(parts.Outline, parts.Item.Key);
-        droneHeadSpriteRenderer = mount.Get<SpriteView>();
-        headSprites = [droneHeadSpriteRenderer.Sprite!, .. Enumerable.Range(1, 3).Select(ChargeSprite)];
-        head = mount.Add(new MRepairDroneHeadClone { body = this });
-    }
+        : base(parts) =>
+        head = Heads.Mount(parts.Outline, parts.Item.Key).Add(new MRepairDroneHeadClone { body = this });
 
     /// <summary>Game minutes of energy, as the host's real drone last held them.</summary>
-    [Replicated(OnChanged = nameof(HandleEnergyChargeChanged))]
+    [Replicated]
     public partial float SyncedEnergyCharge { get; private set; }
 
     public override DroneTypes Dronetype => DroneTypes.Repair;
 
     public MRepairDroneHeadClone head { get; }
-    public SpriteView droneHeadSpriteRenderer { get; }
 
-    /// <summary>The head's look by how full its energy is, from empty to full.</summary>
-    public Sprite[] headSprites { get; }
+    public float CurrentEnergyCharge => IsSpawned ? SyncedEnergyCharge : 0;
+    public bool IsEnergyFullyCharged => CurrentEnergyCharge >= RepairDroneBody.EnergyMax;
 
-    public static float chargeLv1 => 0.33f * RepairDroneBody.EnergyMax;
-    public static float chargeLv2 => 0.67f * RepairDroneBody.EnergyMax;
-    public static float chargeLv3 => RepairDroneBody.EnergyMax;
-
-    public float CurrentEnergyCharge => currentEnergyCharge;
-    public bool IsEnergyFullyCharged => currentEnergyCharge >= RepairDroneBody.EnergyMax;
-
-    /// <summary>The head sprite shown last, or -1 before the first.</summary>
-    public int LastAppliedChargeLevel => lastAppliedChargeLevel;
+    /// <summary>The head shows how full the energy is.</summary>
+    public override DroneState DroneState => base.DroneState with { Charge = CurrentEnergyCharge };
 
     public override string DroneStatDescription =>
         string.Format(
@@ -88,14 +73,10 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
             realHead = drone.Entity.FindInChildren<RepairDroneHead>();
             realHead?.OnRescued += HandleRealRescue;
         }
-        OnDroneLevelChanged += UpdateHeadSpriteByCharge;
-        currentEnergyCharge = SyncedEnergyCharge;
-        UpdateHeadSpriteByCharge();
     }
 
     public override void OnDespawned(bool hasState)
     {
-        OnDroneLevelChanged -= UpdateHeadSpriteByCharge;
         realHead?.OnRescued -= HandleRealRescue;
         realHead = null;
         base.OnDespawned(hasState);
@@ -191,30 +172,4 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
 
     private bool IsFromOwner(CallInfo call) =>
         !call.IsLocal && MPlayerManager.GameplaySlotOf(call) >= 0 && call.Caller == Owner;
-
-    private void HandleEnergyChargeChanged()
-    {
-        currentEnergyCharge = SyncedEnergyCharge;
-        UpdateHeadSpriteByCharge();
-    }
-
-    /// <summary>A guest's head shows how full the energy is, at the top level only.</summary>
-    private void UpdateHeadSpriteByCharge()
-    {
-        if (IsHost || !droneHeadSpriteRenderer.IsAlive)
-            return;
-        var index =
-            DroneLevel < DroneLevels.Level5 ? 0
-            : currentEnergyCharge >= chargeLv3 ? 3
-            : currentEnergyCharge >= chargeLv2 ? 2
-            : currentEnergyCharge >= chargeLv1 ? 1
-            : 0;
-        if (index == lastAppliedChargeLevel && DroneLevel == DroneLevels.Level5)
-            return;
-        if (index < headSprites.Length)
-            droneHeadSpriteRenderer.Sprite = headSprites[index];
-        lastAppliedChargeLevel = index;
-    }
-
-    private static Sprite ChargeSprite(int level) => $"placeables/repair_drone_head_charge{level}";
 }

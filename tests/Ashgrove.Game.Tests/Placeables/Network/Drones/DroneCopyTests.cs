@@ -185,7 +185,7 @@ public sealed class DroneCopyTests : IDisposable
         Assert.Equal(3, room.In(Other, () => copy.ReconLightIntensityLevel));
         var dark = room.In(Other, () => DroneMovementManager.IsDark);
         Assert.Equal(dark, room.In(Other, () => copy.IsReconLightOperating));
-        var light = room.In(Other, () => copy.Entity.Get<Light>());
+        var light = room.In(Other, () => copy.Look.reconLight!);
         Assert.Equal((dark, 15f), room.In(Other, () => (light.Enabled, light.Radius)));
     }
 

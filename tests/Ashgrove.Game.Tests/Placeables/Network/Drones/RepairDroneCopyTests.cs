@@ -29,8 +29,8 @@ public sealed class RepairDroneCopyTests : IDisposable
         var copy = room.CopyOf<MRepairDroneBodyClone>(Other, real);
         Assert.Equal(share * RepairDroneBody.EnergyMax, room.In(Other, () => copy.CurrentEnergyCharge), 5f);
         Assert.Equal(
-            (sprite, copy.headSprites[sprite]),
-            room.In(Other, () => (copy.LastAppliedChargeLevel, copy.droneHeadSpriteRenderer.Sprite!))
+            (sprite, copy.Look.headSprites![sprite]),
+            room.In(Other, () => (copy.DroneState.ChargeStage, copy.Look.head!.Sprite!))
         );
     }
 

@@ -91,22 +91,19 @@ public sealed class SkillDroneCopyTests : IDisposable
         var real = (AttackDroneBody)room.Places("electric_drone");
         room.ToTopLevel(real);
         var copy = room.CopyOf<MElectricDroneBodyClone>(Other, real);
-        Assert.Equal((1.5f, Color.White), room.In(Other, () => (copy.bodyLight.Radius, copy.bodyLight.Color)));
+        var look = room.In(Other, () => copy.Look);
+        Assert.Equal((1.5f, Color.White), room.In(Other, () => (look.bodyLight!.Radius, look.bodyLight.Color)));
 
         room.In(0, () => real.AttackCounter = MElectricDroneBodyClone.MaxAttackCounter);
         room.Room.RunUntil(() => room.In(Other, () => copy.HasSkillAttackRequest));
-        Assert.Equal(
-            (4f, copy.spr_body_lv5_charged),
-            room.In(Other, () => (copy.bodyLight.Radius, copy.droneBodySpriteRenderer.Sprite!))
-        );
+        Assert.Equal((4f, look.bodySprites[2]), room.In(Other, () => (look.bodyLight!.Radius, look.body.Sprite!)));
 
         room.ZombieAt(Beside(real, 1), Other);
         room.ZombieAt(Beside(real, -1), Other);
         room.Room.RunUntil(() => room.In(Other, () => !copy.HasSkillAttackRequest), 4);
-        Assert.Equal(
-            (1.5f, copy.spr_body_lv5),
-            room.In(Other, () => (copy.bodyLight.Radius, copy.droneBodySpriteRenderer.Sprite!))
-        );
+        // The look shows it at its next frame.
+        room.Room.Run(0.05f);
+        Assert.Equal((1.5f, look.bodySprites[1]), room.In(Other, () => (look.bodyLight!.Radius, look.body.Sprite!)));
         room.Room.Run(1);
         Assert.True(room.In(Other, () => copy.head.LastChain.Count) > 3);
     }

@@ -1,0 +1,148 @@
+using static Ashgrove.Game.Placeables.DroneDataManager;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>What a drone's look follows: the real drone, or its networked copy on a guest.</summary>
+public interface IDroneLookSource
+{
+    DroneState DroneState { get; }
+
+    /// <summary>The player whom the drone circles, where that player is to be found on this peer.</summary>
+    Entity? Circled { get; }
+}
+
+/// <summary>What a drone shows of itself.</summary>
+/// <param name="IsOperating">Switched on, with power left.</param>
+/// <param name="Charge">A repair drone's energy, in game minutes.</param>
+/// <param name="IsCharged">An electric drone's chain of thirty is due.</param>
+/// <param name="LightLevel">A recon drone's light: 0 for off, up to 3.</param>
+public readonly record struct DroneState(
+    DroneLevels Level,
+    bool IsOperating,
+    float Charge = 0,
+    bool IsCharged = false,
+    int LightLevel = 0
+)
+{
+    public bool IsTop => Level == DroneLevels.Level5;
+
+    /// <summary>How full a repair drone's energy shows on its head at the top level, from 0 to 3.</summary>
+    public int ChargeStage =>
+        !IsTop ? 0
+        : Charge >= RepairDroneBody.EnergyMax ? 3
+        : Charge >= 0.67f * RepairDroneBody.EnergyMax ? 2
+        : Charge >= 0.33f * RepairDroneBody.EnergyMax ? 1
+        : 0;
+}
+
+/// <summary>
+/// How a drone shows its state: its body at the top level, an electric drone's glow while its chain is due, a repair
+/// drone's energy on its head, a recon drone's light. The real drone and its networked copy wear it alike.
+/// </summary>
+public sealed class DroneLook : Component
+{
+    private const float GlowRadius = 1.5f;
+    private const float ChargedGlowRadius = 4;
+    private static readonly Color ChargedColor = new(1, 0.92156863f, 0.015686275f);
+
+    private IDroneLookSource source = null!;
+    private DroneState? shown;
+
+    private DroneLook(SpriteView body, Light? bodyLight = null, Sprite[]? headSprites = null, Light? reconLight = null)
+    {
+        (this.body, this.bodyLight, this.headSprites, this.reconLight) = (body, bodyLight, headSprites, reconLight);
+        var art = body.Sprite!.Name;
+        bodySprites = bodyLight is null ? [art, $"{art}_top"] : [art, $"{art}_top", $"{art}_top_charged"];
+    }
+
+    public SpriteView body { get; }
+
+    /// <summary>Below the top level, at it, and for an electric drone at it charged.</summary>
+    public Sprite[] bodySprites { get; }
+
+    /// <summary>An electric drone's glow, white, and yellow while its chain is due.</summary>
+    public Light? bodyLight { get; }
+
+    /// <summary>A repair drone's head by how full its energy is, from empty to full.</summary>
+    public Sprite[]? headSprites { get; }
+
+    /// <summary>A repair drone's head, which shows its energy.</summary>
+    public SpriteView? head { get; private set; }
+
+    /// <summary>A recon drone's light.</summary>
+    public Light? reconLight { get; }
+
+    /// <summary>A drone that shows only its level.</summary>
+    public static void AddTo(Entity root) => root.Add(new DroneLook(PlaceableTemplates.SpriteOf(root)));
+
+    /// <summary>An electric drone, which glows.</summary>
+    public static void Glowing(Entity root)
+    {
+        var body = PlaceableTemplates.SpriteOf(root);
+        root.Add(new DroneLook(body, bodyLight: body.Entity.AddChild("BodyLight").Add(new Light(GlowRadius))));
+    }
+
+    /// <summary>A repair drone, whose head shows how full its energy is.</summary>
+    public static void Charging(Entity root) =>
+        root.Add(
+            new DroneLook(
+                PlaceableTemplates.SpriteOf(root),
+                headSprites: ["placeables/repair_drone_head", .. Enumerable.Range(1, 3).Select(ChargeSprite)]
+            )
+        );
+
+    /// <summary>A recon drone, with its light.</summary>
+    public static void Scouting(Entity root)
+    {
+        var light = root.AddChild("ReconLight").Add(new Light(0) { Enabled = false });
+        FovRevealSource.EnsureDynamicLight(light);
+        root.Add(new DroneLook(PlaceableTemplates.SpriteOf(root), reconLight: light));
+    }
+
+    /// <summary>The recon light's reach at each of its steps.</summary>
+    public static float ReconLightRadius(int level) =>
+        level switch
+        {
+            1 => 6,
+            2 => 10,
+            3 => 15,
+            _ => 0,
+        };
+
+    protected override void OnCreate() => source = Entity.FindInParents<IDroneLookSource>()!;
+
+    // The head goes on after the look, so it is found once the drone is built.
+    protected override void OnStart() =>
+        head = headSprites is null ? null : body.Entity.FindChild("Head")?.Get<SpriteView>();
+
+    protected override void OnFrame()
+    {
+        var state = source.DroneState;
+        if (state != shown)
+            Show(state);
+        bodyLight?.Intensity = state.IsOperating ? 1 - GlobalLight.Instance.Intensity : 0;
+        // The recon light follows the hour too, which is no state of the drone.
+        reconLight?.Enabled = state.IsOperating && ReconDroneBody.IsLit(state.LightLevel);
+    }
+
+    private void Show(DroneState state)
+    {
+        shown = state;
+        var isCharged = bodyLight is not null && state.IsTop && state.IsCharged;
+        if (body.IsAlive)
+            body.Sprite = bodySprites[
+                isCharged ? 2
+                : state.IsTop ? 1
+                : 0
+            ];
+        if (bodyLight is { IsAlive: true })
+            (bodyLight.Radius, bodyLight.Color) = isCharged
+                ? (ChargedGlowRadius, ChargedColor)
+                : (GlowRadius, Color.White);
+        if (head is { IsAlive: true } && headSprites is { } sprites)
+            head.Sprite = sprites[state.ChargeStage];
+        reconLight?.Radius = ReconLightRadius(state.LightLevel);
+    }
+
+    private static Sprite ChargeSprite(int level) => $"placeables/repair_drone_head_charge{level}";
+}

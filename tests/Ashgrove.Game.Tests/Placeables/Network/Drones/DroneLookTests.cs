@@ -1,0 +1,92 @@
+using Ashgrove.Game.Tests.Multiplayer;
+
+namespace Ashgrove.Game.Tests.Placeables.Network.Drones;
+
+/// <summary>A guest draws each of the host's drones as the host draws it, by night, in the same state.</summary>
+public sealed class DroneLookTests : IDisposable
+{
+    private const int Other = DroneRoom.Other;
+
+    private readonly DroneRoom room = new();
+
+    public DroneLookTests() => room.In(0, () => TimeManager.Instance.SetTime(23, 0));
+
+    public void Dispose() => room.Dispose();
+
+    public static TheoryData<string> Kinds =>
+        [.. PlaceableTemplates.Keys.Where(key => Catalogue.Item(key).isDrone).Order()];
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void EveryDroneIsDrawnAlikeAtEachLevelOnAndOff(string key)
+    {
+        var real = room.Places(key);
+        room.Room.Run(1.2f);
+        AssertDrawnAlike(real, $"{key} new");
+
+        room.ToTopLevel(real);
+        room.Room.Run(1.2f);
+        AssertDrawnAlike(real, $"{key} at the top level");
+
+        room.In(0, () => real.SetDroneEnabled(false));
+        room.Room.Run(1.2f);
+        AssertDrawnAlike(real, $"{key} switched off");
+    }
+
+    [Fact]
+    public void AnElectricDroneGlowsChargedAlikeOnBothSides()
+    {
+        var real = (AttackDroneBody)room.Places("electric_drone");
+        room.ToTopLevel(real);
+        room.In(0, () => real.AttackCounter = ElectricDroneHead.MaxAttackCounter);
+        var copy = room.CopyOf<MElectricDroneBodyClone>(Other, real);
+        room.Room.RunUntil(() => room.In(Other, () => copy.HasSkillAttackRequest));
+        room.Room.Run(0.1f);
+        AssertDrawnAlike(real, "electric_drone charged");
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.7f)]
+    [InlineData(1)]
+    public void ARepairDroneShowsItsEnergyAlikeOnBothSides(float share)
+    {
+        var real = (RepairDroneBody)room.Places("repair_drone");
+        room.ToTopLevel(real);
+        room.In(0, () => real.CurrentEnergyCharge = share * RepairDroneBody.EnergyMax);
+        room.Room.Run(1.2f);
+        AssertDrawnAlike(real, $"repair_drone at {share:P0} energy");
+    }
+
+    [Fact]
+    public void AReconDronesLightShinesAlikeOnBothSides()
+    {
+        var real = (ReconDroneBody)room.Places("recon_drone");
+        room.In(0, () => real.SetReconLight(ReconDroneBody.MostLightLevel));
+        room.Room.Run(0.8f);
+        Assert.True(room.In(0, () => real.IsReconLightOperating));
+        AssertDrawnAlike(real, "recon_drone lit");
+    }
+
+    /// <summary>
+    /// What a drone draws once what is no state of the drone is set aside: whether a player stands close enough to
+    /// focus it, and where each peer last saw the player or the zombie that a light drone's cone swings to.
+    /// </summary>
+    private static IReadOnlyList<Drawing.Drawn> Settled(Entity root, Action<bool> setFocus)
+    {
+        setFocus(false);
+        foreach (var lamps in root.FindAllInChildren<LightDroneHead>())
+            lamps.head_lv1.LocalRotation = 0;
+        return Drawing.Of(root);
+    }
+
+    private void AssertDrawnAlike(DroneDefault real, string what)
+    {
+        var copy = room.CopyOf<MDroneCloneDefault>(Other, real);
+        Drawing.AssertSame(
+            room.In(0, () => Settled(real.Entity, real.SetFocus)),
+            room.In(Other, () => Settled(copy.modelRoot, copy.SetFocus)),
+            what
+        );
+    }
+}
