@@ -5,9 +5,6 @@ public sealed class EnergystormTurretAttackArea : PoolAble
 {
     private const float AttackInterval = 0.6f;
 
-    /// <summary>The disc loses 1.2 of its opacity a second.</summary>
-    private const float FadeSeconds = 1 / 1.2f;
-
     private Storm storm = null!;
 
     /// <summary>What it rages with.</summary>
@@ -15,18 +12,15 @@ public sealed class EnergystormTurretAttackArea : PoolAble
 
     public static Template Template { get; } = new("EnergystormTurretAttackArea", root =>
         {
-            root.Add(new SpriteView("effects/storm") { SortingLayer = SortingLayers.Effects, Shading = Shading.Plain });
+            root.Add(new StormLook());
             root.Add(new EnergystormTurretAttackArea());
         });
 
     public static EnergystormTurretAttackArea Spawn(Vector2 position, Storm storm)
     {
         var area = ObjectPoolManager.Spawn<EnergystormTurretAttackArea>(Template.Name, position);
-        (area.storm, area.Entity.LocalScale, area.Entity.Get<SpriteView>().Alpha) = (
-            storm,
-            new Vector2(storm.Radius),
-            1
-        );
+        area.storm = storm;
+        area.Entity.Get<StormLook>().Show(storm.Radius);
         for (
             var (attacker, delay) = (0, 0f);
             attacker < Math.Max(1, storm.AttackerCount);
@@ -40,10 +34,8 @@ public sealed class EnergystormTurretAttackArea : PoolAble
     public void Dissipate()
     {
         StopRoutines();
-        StartRoutine(Fade());
+        StartRoutine(Entity.Get<StormLook>().FadeOut(ReleaseObject));
     }
-
-    protected override void OnFrame() => Entity.Rotation += 90 * Time.Delta;
 
     private IEnumerable<Wait> Attack(float delay)
     {
@@ -78,10 +70,4 @@ public sealed class EnergystormTurretAttackArea : PoolAble
         target.Find<MPlayerDamageReceiver>() is { } player
             ? player.OwnerPlayerHandle != storm.Owner && (!storm.IsDroneAttack || PvpAttackHelper.IsDronePvpActive)
             : !Zombie_Shadow.Hides(target) && (storm.TargetsBosses || target.Tag != Tags.Boss);
-
-    private IEnumerable<Wait> Fade()
-    {
-        yield return Wait.Tween(FadeSeconds, progress => Entity.Get<SpriteView>().Alpha = 1 - progress);
-        ReleaseObject();
-    }
 }

@@ -1,3 +1,5 @@
+using Ashgrove.Game.Tests.Multiplayer;
+
 namespace Ashgrove.Game.Tests.Placeables.Network;
 
 /// <summary>A guest draws each of the host's turrets as the host draws it, idle and firing.</summary>
@@ -46,6 +48,18 @@ public sealed class TurretLookTests : IDisposable
     }
 
     [Fact]
+    public void TheStormTurretsStormIsDrawnAlike()
+    {
+        room.HostPlaces("energy_storm_turret", room.Near(2, 2));
+        room.Room.Run(1);
+        room.ZombieAt(Guest, room.Near(2, 5));
+        room.Room.Run(1);
+        var host = room.In(0, () => Drawing.Of(Raging<EnergystormTurretAttackArea>().Entity));
+        var guest = room.In(Guest, () => Drawing.Of(Raging<MEnergystormTurretAttackArea>().Entity));
+        Drawing.AssertSame(host, guest, "the storm turret's storm");
+    }
+
+    [Fact]
     public void TheRepairTurretsBeamIsDrawnAlike()
     {
         var turret = room.HostPlaces("repair_turret", room.Near(2, 2));
@@ -84,6 +98,9 @@ public sealed class TurretLookTests : IDisposable
             copy.modelRoot.FindInChildren<AmmoBelt>()?.Show();
         });
     }
+
+    private static T Raging<T>()
+        where T : Component => Scene.Current.Root.FindAllInChildren<T>().First(storm => storm.Entity.IsActiveInScene);
 
     /// <summary>Shows a charge just past the start of one of its stages.</summary>
     private static void ShowStage(EnergystormCharge charge, int stage) =>

@@ -9,7 +9,6 @@ public sealed class MEnergystormTurretAttackArea : PoolAble
     public const float DefaultLifetime = 4;
     public const float DefaultEffectRadius = 3;
     public const int DefaultAttackerCount = 6;
-    private const float FadePerSecond = 1.2f;
     private const string Sound = "shot_stun";
 
     private readonly Wait attackInterval = Wait.Seconds(0.6f);
@@ -18,9 +17,7 @@ public sealed class MEnergystormTurretAttackArea : PoolAble
     public static Template Template { get; } = new("MEnergystormTurretAttackArea", root =>
         {
             root.Layer = Layers.EnemySensor;
-            root.Add(
-                new SpriteView("effects/storm_field") { SortingLayer = SortingLayers.Effects, Shading = Shading.Plain }
-            );
+            root.Add(new StormLook());
             root.Add(new CircleCollider(1) { IsTrigger = true });
             root.Add(new MEnergystormTurretAttackArea());
         });
@@ -41,8 +38,8 @@ public sealed class MEnergystormTurretAttackArea : PoolAble
     public int ArcCount { get; private set; }
 
     public Entity selfTransform => Entity;
-    public SpriteView spriteRenderer => Entity.Get<SpriteView>();
-    public static Color initColor { get; } = Color.FromBytes(0, 209, 188, 100);
+    public StormLook spriteRenderer => Entity.Get<StormLook>();
+    public static Color initColor => StormLook.Tint;
 
     /// <summary>A storm that lasts its lifetime at a point, then fades.</summary>
     public void Init(
@@ -136,9 +133,8 @@ public sealed class MEnergystormTurretAttackArea : PoolAble
         );
         if (attackers.Length != this.attackerCount)
             attackers = new Routine?[this.attackerCount];
-        Entity.LocalScale = new Vector2(effectRadius);
+        spriteRenderer.Show(effectRadius);
         detectedObjSet.Clear();
-        spriteRenderer.Color = initColor;
         Entity.Active = true;
     }
 
@@ -147,12 +143,8 @@ public sealed class MEnergystormTurretAttackArea : PoolAble
         yield return Wait.Seconds(lifetimeDuration);
         foreach (var attacker in attackers)
             attacker?.Stop();
-        for (var alpha = initColor.A; alpha > 0; alpha -= FadePerSecond * Time.Delta)
-        {
-            spriteRenderer.Color = initColor.WithAlpha(alpha);
-            yield return Wait.NextFrame;
-        }
-        ReleaseObject();
+        foreach (var frame in spriteRenderer.FadeOut(ReleaseObject))
+            yield return frame;
     }
 
     private IEnumerable<Wait> Starter()

@@ -1,0 +1,30 @@
+namespace Ashgrove.Game.Weapons;
+
+/// <summary>
+/// The disc of an energy storm: tinted, as wide as the storm, and fading once the storm is over. The real storm and the
+/// show-only one on a guest wear it alike.
+/// </summary>
+public sealed class StormLook : SpriteView
+{
+    /// <summary>How much of its opacity the disc loses a second.</summary>
+    public const float FadePerSecond = 1.2f;
+
+    public StormLook()
+        : base("effects/storm_field") => (SortingLayer, Shading, Color) = (SortingLayers.Effects, Shading.Plain, Tint);
+
+    public static Color Tint { get; } = Color.FromBytes(0, 209, 188, 100);
+
+    /// <summary>A new storm's disc, as wide as its radius.</summary>
+    public void Show(float radius) => (Entity.LocalScale, Color) = (new Vector2(radius), Tint);
+
+    /// <summary>Fades the disc out, then ends the storm.</summary>
+    public IEnumerable<Wait> FadeOut(Action ended)
+    {
+        for (var alpha = Tint.A; alpha > 0; alpha -= FadePerSecond * Time.Delta)
+        {
+            Color = Tint.WithAlpha(alpha);
+            yield return Wait.NextFrame;
+        }
+        ended();
+    }
+}
