@@ -69,11 +69,11 @@ public sealed class RepairDroneCopyTests : IDisposable
         var copy = room.CopyOf<MRepairDroneBodyClone>(Other, real);
         var wallCopy = room.Placement.CopyOn(Other, wall);
         room.Room.RunUntil(() => room.In(Other, () => copy.head.RepairTarget == wallCopy));
-        Assert.True(room.In(Other, () => copy.head.repairEffectLine.Enabled));
+        Assert.True(room.In(Other, () => copy.head.repairEffectLine.IsShown));
 
         room.In(0, () => wall.Hp = wall.MaxHp);
         room.Room.RunUntil(() => room.In(Other, () => copy.head.RepairTarget is null));
         room.Room.Run(0.25f);
-        Assert.False(room.In(Other, () => copy.head.repairEffectLine.Enabled));
+        Assert.False(room.In(Other, () => copy.head.repairEffectLine.IsShown));
     }
 }
