@@ -19,7 +19,7 @@ public class MElectricTurretHeadClone(TurretStats stats) : MTurretHeadClone(stat
         targetObj = GetNearestObj();
         if (targetObj is not { } target)
             return;
-        ElectricityEffectManager.PlayElectricityEffect(Position, target.Position, willMakeLightAtStartPos: true);
+        ElectricTurretHead.ShowArc(Position, target.Position);
         if (target.Tag == Tags.Zombie)
             (target.Find<MZombieCloneDefault>() ?? target.Parent?.Find<MZombieCloneDefault>())?.ApplyOutlineOnHit(
                 stuntime
