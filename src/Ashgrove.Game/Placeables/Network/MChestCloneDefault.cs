@@ -12,7 +12,6 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
     public const int NameCapacity = 64;
 
     private readonly HashSet<PlayerHandle> viewers = [];
-    private MPlaceableObjectSyncModule_Interactable? interactable;
     private ChestDefault? baseChest;
     private ChestData? localChestData;
 
@@ -65,8 +64,6 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
     public override void OnSpawned()
     {
         base.OnSpawned();
-        if (!HasStateAuthority && TryGetSyncModule(out interactable))
-            interactable.InitIconGetter(GetInteractionIcon);
         ApplyResearchFacilityStorageAppearance();
     }
 

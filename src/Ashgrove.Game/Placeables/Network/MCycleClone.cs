@@ -14,9 +14,6 @@ public sealed partial class MCycleClone : MVehicleClone
     public MCycleClone(CopyParts parts)
         : base(parts, Cycle.RideClip, Cycle.BellClip) { }
 
-    public override bool IsDamageable => false;
-    public override bool IsRepairable => false;
-
     public bool IsMoving => isMoving;
 
     protected override (float Interval, float Growth, float MaxScale) RidingNoise => Cycle.RidingNoise;

@@ -13,9 +13,6 @@ public sealed partial class MDoorClone : MBarricadeClone
 
     public Collider blockingCollider { get; }
 
-    public override bool IsDamageable => true;
-    public override bool IsRepairable => true;
-
     /// <summary>On a guest, each time it is enabled, as the real door does for the host's player.</summary>
     protected override void OnEnable()
     {

@@ -11,18 +11,10 @@ public sealed partial class MGrinderClone(CopyParts parts)
     : MPlaceableObjectCloneDefault(parts),
         ISyncModuleHelper_Interactable
 {
-    public override bool IsDamageable => true;
-    public override bool IsRepairable => true;
-
     /// <summary>The turning wheel, which the host strips with the rest of the look.</summary>
     public GrinderLook Look => modelRoot.Get<GrinderLook>();
 
-    public override void OnSpawned()
-    {
-        base.OnSpawned();
-        if (!HasStateAuthority && TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
-            interactable.InitIconGetter(() => InteractionIconEnum.Craft);
-    }
+    public InteractionIconEnum GetInteractionIcon() => InteractionIconEnum.Craft;
 
     /// <summary>Flips the wheel to its other sprite.</summary>
     public void ChangeSprite() => Look.ChangeSprite();

@@ -30,9 +30,6 @@ public sealed partial class MMotorcycleClone : MVehicleClone, IModularVehicle, I
     public MMotorcycleClone(CopyParts parts)
         : base(parts, Clip_EngineMove, Clip_Horn) { }
 
-    public override bool IsDamageable => false;
-    public override bool IsRepairable => false;
-
     string? IInteractable.InteractionIconKind => "motorcycle";
 
     public SoundSource EngineStartSound { get; } = new() { Range = HeardRange };

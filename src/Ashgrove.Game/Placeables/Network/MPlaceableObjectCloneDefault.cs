@@ -145,6 +145,11 @@ public partial class MPlaceableObjectCloneDefault : NetworkComponent
             Entity.SetParent(manager.CloneObjectRootTransform);
         (Entity.Position, Entity.Rotation) = (SpawnPos, SpawnRotZ);
         SetFocus(false);
+        if (
+            this is ISyncModuleHelper_Interactable used
+            && TryGetSyncModule(out MPlaceableObjectSyncModule_Interactable? use)
+        )
+            use.InitIconGetter(used.GetInteractionIcon);
         manager?.SpawnedPlaceableObjectCloneList.Add(this);
     }
 

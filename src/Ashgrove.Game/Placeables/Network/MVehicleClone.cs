@@ -52,8 +52,6 @@ public abstract partial class MVehicleClone : MPlaceableObjectCloneDefault
         Entity.Add(EngineSound);
         Entity.Add(HornSound);
         TryGetSyncModule(out rideable);
-        if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
-            interactable.InitIconGetter(GetInteractionIcon);
         if (!HasStateAuthority)
             WatchRides();
     }

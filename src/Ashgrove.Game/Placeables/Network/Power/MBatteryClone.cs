@@ -31,8 +31,6 @@ public sealed partial class MBatteryClone
     /// <summary>The sign that the battery needs power, shown on a guest while it is empty.</summary>
     public Entity ElectricNeed { get; }
 
-    public override bool IsDamageable => true;
-    public override bool IsRepairable => true;
     public float Fuel => fuel?.Fuel ?? 0;
 
     /// <summary>The charge for the panel of the focused object; a skilled host's battery may hold more than its size.</summary>
@@ -52,8 +50,6 @@ public sealed partial class MBatteryClone
         if (HasStateAuthority)
             return;
         TryGetSyncModule(out fuel);
-        if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
-            interactable.InitIconGetter(GetInteractionIcon);
         PowerGrid.Current.Add(this);
         RequestConnect(wait: true, null);
     }

@@ -17,8 +17,6 @@ public sealed partial class MLampClone : MElectricObjectCloneDefault, IHeatOwner
     /// <summary>Holds the lamp's light; it lives under the look, which the host strips.</summary>
     public Entity lampLight => look.light!.Entity;
 
-    public override bool IsDamageable => true;
-    public override bool IsRepairable => true;
     public HeatKind HeatKind => HeatKind.Lamp;
 
     protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalConsumer;

@@ -9,8 +9,5 @@ public sealed partial class MNuclearGeneratorClone : MElectricObjectCloneDefault
     public MNuclearGeneratorClone(CopyParts parts)
         : base(parts) { }
 
-    public override bool IsDamageable => true;
-    public override bool IsRepairable => true;
-
     protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalSupplier;
 }

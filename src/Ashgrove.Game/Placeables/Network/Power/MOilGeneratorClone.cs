@@ -28,9 +28,6 @@ public sealed partial class MOilGeneratorClone
 
     public Sprite ChargeIcon => fuelPowered?.FuelItem?.sprite ?? "interaction/Fuel";
 
-    public override bool IsDamageable => true;
-    public override bool IsRepairable => true;
-
     protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalSupplier;
 
     public override void OnSpawned()
@@ -39,11 +36,10 @@ public sealed partial class MOilGeneratorClone
         if (HasStateAuthority)
             return;
         TryGetSyncModule(out fuelPowered);
-        if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
-            interactable.InitIconGetter(() =>
-                IsOperationBlockedByWater ? InteractionIconEnum.None : InteractionIconEnum.Fuel
-            );
     }
+
+    public InteractionIconEnum GetInteractionIcon() =>
+        IsOperationBlockedByWater ? InteractionIconEnum.None : InteractionIconEnum.Fuel;
 
     public void SetEngineSoundActive(bool running) => look.SetSprite(running);
 

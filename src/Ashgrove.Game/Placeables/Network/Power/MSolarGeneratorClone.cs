@@ -12,8 +12,5 @@ public sealed partial class MSolarGeneratorClone : MElectricObjectCloneDefault
     public MSolarGeneratorClone(CopyParts parts)
         : base(parts) { }
 
-    public override bool IsDamageable => true;
-    public override bool IsRepairable => true;
-
     protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalSupplier;
 }

@@ -18,23 +18,11 @@ public abstract class MApplianceClone : MElectricObjectCloneDefault, ISyncModule
     /// <summary>The look while running, then while not.</summary>
     public Sprite[] operationSprites => look.operationSprites!;
 
-    public override bool IsDamageable => true;
-    public override bool IsRepairable => true;
-
     public Sprite? ShownSprite => outlineSpriteRenderer.IsAlive ? outlineSpriteRenderer.Sprite : null;
 
     protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalConsumer;
 
     public InteractionIconEnum GetInteractionIcon() => kind.IconFor(IsOperating);
-
-    public override void OnSpawned()
-    {
-        base.OnSpawned();
-        if (HasStateAuthority || MultiplayerManager is null)
-            return;
-        if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
-            interactable.InitIconGetter(GetInteractionIcon);
-    }
 
     public void SetSprite(bool isOperating) => look.SetSprite(isOperating);
 

@@ -18,15 +18,11 @@ public abstract class MFireplaceClone
     protected MFireplaceClone(CopyParts parts, FireKind kind)
         : base(parts) => this.kind = kind;
 
-    public override bool IsDamageable => true;
-    public override bool IsRepairable => true;
-
     public HeatKind HeatKind => kind.HeatKind;
 
     public FireplaceState State =>
         new(operateable is { IsOperating: true }, operateable is { IsOperationBlockedByWater: true });
 
-    protected MPlaceableObjectSyncModule_Interactable? interactable { get; private set; }
     protected MPlaceableObjectSyncModule_FuelPowered? fuelPowered { get; private set; }
     protected MPlaceableObjectSyncModule_Operateable? operateable { get; private set; }
 
@@ -41,10 +37,8 @@ public abstract class MFireplaceClone
         if (HasStateAuthority || MultiplayerManager is null)
             return;
         SnowMeltSource.RegisterSelectedSourcesInChildren(this);
-        interactable = TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var use) ? use : null;
         fuelPowered = TryGetSyncModule<MPlaceableObjectSyncModule_FuelPowered>(out var burner) ? burner : null;
         operateable = TryGetSyncModule<MPlaceableObjectSyncModule_Operateable>(out var running) ? running : null;
-        interactable?.InitIconGetter(GetInteractionIcon);
     }
 
     /// <summary>The next look of the fire, as its look steps through them while the host's fire burns.</summary>

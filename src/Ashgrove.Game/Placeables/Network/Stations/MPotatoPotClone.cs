@@ -40,9 +40,6 @@ public sealed partial class MPotatoPotClone
     /// <summary>The real pot, on the host.</summary>
     public PotatoPot? BasePotatoPot => BaseObject as PotatoPot;
 
-    public override bool IsDamageable => true;
-    public override bool IsRepairable => true;
-
     private SyncModuleRequests<bool> Harvests => harvests ??= new(this);
 
     public InteractionIconEnum GetInteractionIcon() =>
@@ -54,15 +51,6 @@ public sealed partial class MPotatoPotClone
             return;
         pot.OnGrowthStageChanged += SyncGrowthStage;
         SyncGrowthStage(pot.GrowthStage);
-    }
-
-    public override void OnSpawned()
-    {
-        base.OnSpawned();
-        if (HasStateAuthority)
-            return;
-        if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
-            interactable.InitIconGetter(GetInteractionIcon);
     }
 
     public override void OnDespawned(bool hasState)

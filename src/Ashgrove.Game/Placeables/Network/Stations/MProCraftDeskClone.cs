@@ -17,9 +17,6 @@ public sealed class MProCraftDeskClone : MPlaceableObjectCloneDefault, ISyncModu
 
     public Craft.CraftDeskLevelEnum craftDeskLevel { get; }
 
-    public override bool IsDamageable => true;
-    public override bool IsRepairable => true;
-
     public bool isLightEquipmentEquiped => WorkLight.IsHeld;
 
     public InteractionIconEnum GetInteractionIcon() =>
@@ -35,12 +32,5 @@ public sealed class MProCraftDeskClone : MPlaceableObjectCloneDefault, ISyncModu
             InventoryLayerManager.Instance.OpenCrafting(craftDeskLevel);
         else
             UIMessage.Show(WorkLight.TooDark);
-    }
-
-    public override void OnSpawned()
-    {
-        base.OnSpawned();
-        if (!HasStateAuthority && TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
-            interactable.InitIconGetter(GetInteractionIcon);
     }
 }

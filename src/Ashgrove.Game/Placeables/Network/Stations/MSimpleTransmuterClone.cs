@@ -52,9 +52,6 @@ public sealed partial class MSimpleTransmuterClone
     /// <summary>This guest's mirror of the host's jobs; none on the host.</summary>
     public SimpleTransmuterState? state { get; private set; }
 
-    public override bool IsDamageable => true;
-    public override bool IsRepairable => true;
-
     public ResearchTissueSynthesizerConfig Config => config;
     public int Level => state?.Level ?? Math.Max(1, (int)LevelNet);
     public bool IsPowerAvailable => IsOperating;
@@ -88,12 +85,11 @@ public sealed partial class MSimpleTransmuterClone
             SimpleTransmuter.SynthesisDurationMultiplier,
             canResolveCompletions: false
         );
-        if (!TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
+        if (!TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out _))
         {
             Log.Error("[MSimpleTransmuter] Interactable 동기화 모듈이 없습니다.");
             return;
         }
-        interactable.InitIconGetter(GetInteractionIcon);
         OnOperationStateChanged += HandleOperationStateChanged;
         ApplyStateLocally();
     }

@@ -1,0 +1,41 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>
+/// The networked copy of a desk with a lamp of its own. It sends nothing: on a guest its lamp burns while the host's
+/// desk has power, and the guest's game decides whether there is light enough to open the guest's own screen there.
+/// </summary>
+public abstract class MPoweredDeskClone : MElectricObjectCloneDefault, ISyncModuleHelper_Interactable
+{
+    private readonly PowerLook look;
+    private readonly Action open;
+
+    [SetsRequiredMembers]
+    protected MPoweredDeskClone(CopyParts parts, Action open)
+        : base(parts) => (look, this.open) = (parts.Model.Get<PowerLook>(), open);
+
+    /// <summary>Burns while the host's desk has power; it goes with the look on the host.</summary>
+    public Light light2d => look.light!;
+
+    public bool isLightEquipmentEquiped => WorkLight.IsHeld;
+
+    protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalConsumer;
+
+    public InteractionIconEnum GetInteractionIcon() =>
+        CanOperate() ? InteractionIconEnum.Craft : InteractionIconEnum.None;
+
+    /// <summary>Power, a lamp, daylight or a light in hand will do, unless water stands on it.</summary>
+    public bool CanOperate() => !IsOperationBlockedByWater && (IsOperating || WorkLight.Reaches(Position));
+
+    public void InteractAction()
+    {
+        if (IsOperationBlockedByWater)
+            return;
+        if (IsOperating || WorkLight.Require(Position))
+            open();
+    }
+
+    /// <summary>Lights or puts out the desk's lamp, as the look does at each change of the host's power.</summary>
+    public void SetLightActive(bool active) => look.SetSprite(active);
+}
