@@ -261,6 +261,29 @@ public class MachineTests : Arena
         Assert.Equal(NitroKit.CooldownDuration, bike.Nitro.RechargeRemaining, tolerance: 0.1f);
     }
 
+    [Fact]
+    public void ABossNearTheRiderPutsHimOffTheRealBicycleUntilItIsGone()
+    {
+        var cycle = Put<Vehicle>("bicycle", 1, 0);
+        Game.Step(2);
+        cycle.StartRide();
+        Assert.True(cycle.IsLocalPlayerRiding);
+        BossSpawner.Instance.TrySpawnBoss(
+            (int)RandomClassicBossType.Hedgehog,
+            false,
+            true,
+            Player.Position + new Vector2(0, 18)
+        );
+        Game.Run(1);
+        Assert.NotEmpty(BossSpawner.Instance.GetActiveBosses());
+        Assert.False(cycle.IsLocalPlayerRiding || Player.PlayerControl.IsRiding);
+
+        cycle.StartRide();
+        Game.Step();
+        Assert.False(cycle.IsLocalPlayerRiding);
+        Assert.True(Game.Shows("You cannot ride during a boss fight"));
+    }
+
     [Theory]
     [InlineData("bicycle")]
     [InlineData("motorcycle")]

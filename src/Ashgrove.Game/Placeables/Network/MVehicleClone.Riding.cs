@@ -1,18 +1,17 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
-/// A guest's ride on a vehicle's copy: the guest's player carries the copy and streams its pose to the host, the ride
-/// draws zombies, the attack button is the vehicle's own, and coming near a boss puts the rider off.
+/// A guest's ride on a vehicle's copy: the guest's player carries the copy and streams its pose to the host, and the
+/// ride itself (its noise, the attack button, the boss fights) is the same as on the real vehicle.
 /// </summary>
 public abstract partial class MVehicleClone : ISyncModuleHelper_Interactable
 {
-    private readonly List<Entity> fightingBosses = [];
-    private Routine? noise;
+    private VehicleRide? ride;
 
-    public bool IsLocalPlayerRiding { get; private set; }
+    public bool IsLocalPlayerRiding => ride is { IsRiding: true };
 
     /// <summary>No boss that the local player has come near still lives.</summary>
-    public bool CanRide_Boss => fightingBosses.Count == 0;
+    public bool CanRide_Boss => ride is not { CanRide_Boss: false };
 
     protected static PlayerGeneral Rider => PlayerGeneral.Instance;
 
@@ -34,41 +33,15 @@ public abstract partial class MVehicleClone : ISyncModuleHelper_Interactable
     protected abstract void OnRiderFrame(bool isMoving);
 
     /// <summary>A ride is refused while a boss that the player came near lives; the host keeps him in control.</summary>
-    protected bool RefusedForBoss()
-    {
-        if (CanRide_Boss)
-            return false;
-        UIMessage.Show("보스전 중에는 이동수단에 탑승할 수 없습니다");
-        return true;
-    }
+    protected bool RefusedForBoss() => ride is not null && ride.RefusedForBoss();
 
-    protected void BeginRiding()
-    {
-        SetRidden(true);
-        MakeNoise();
-        noise = Every(RidingNoise.Interval, MakeNoise);
-    }
+    protected void BeginRiding() => SetRidden(true);
 
     protected void EndRiding() => SetRidden(false);
 
-    private void WatchRides()
-    {
-        Button_Attack.Instance.OnButtonAttackPushed += OnAttackPushed;
-        Every(0.5f, WatchBosses);
-    }
+    private void WatchRides() => ride = Entity.Add(new VehicleRide(RidingNoise, Horn, StopRide));
 
-    private void EndRides()
-    {
-        Button_Attack.Existing?.OnButtonAttackPushed -= OnAttackPushed;
-        if (IsLocalPlayerRiding && PlayerGeneral.Existing is not null)
-            SetRidden(false);
-    }
-
-    private void OnAttackPushed()
-    {
-        if (IsLocalPlayerRiding)
-            Horn();
-    }
+    private void EndRides() => ride?.End();
 
     private void FollowRider()
     {
@@ -97,28 +70,7 @@ public abstract partial class MVehicleClone : ISyncModuleHelper_Interactable
 
     private void SetRidden(bool isRidden)
     {
-        IsLocalPlayerRiding = isRidden;
-        Rider.PlayerControl.RideSpeed = isRidden ? RideSpeed : null;
-        AttackManager.Existing?.SetStowed(isRidden);
         SetFocus(false);
-        if (modelRoot.IsAlive && modelRoot.Find<Collider>() is { } collider)
-            collider.Enabled = !isRidden;
-        PlaceableObjectFinder.Existing?.Held = isRidden ? this : null;
-        if (!isRidden)
-            noise?.Stop();
-    }
-
-    private void MakeNoise() =>
-        SoundCircleManager.MakeSoundCircle(Entity.Position, RidingNoise.Growth, RidingNoise.MaxScale);
-
-    /// <summary>A fight that the player has come near counts until its boss is gone, and puts the rider off.</summary>
-    private void WatchBosses()
-    {
-        fightingBosses.RemoveAll(boss => !boss.IsAlive);
-        foreach (var boss in BossSpawner.Existing?.GetActiveBosses() ?? [])
-            if (!fightingBosses.Contains(boss) && Rider.Position.IsWithin(BossSpawner.SpawnRadius, boss.Position))
-                fightingBosses.Add(boss);
-        if (IsLocalPlayerRiding && !CanRide_Boss)
-            StopRide();
+        ride?.SetRidden(isRidden, RideSpeed, this, modelRoot.IsAlive ? modelRoot.Find<Collider>() : null);
     }
 }

@@ -3,9 +3,8 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>Something that the local player rides. It travels with him, makes noise, and refuses to take part in a boss fight.</summary>
 public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IRideable
 {
-    private readonly List<Entity> fightingBosses = [];
     private Entity? parking;
-    private Routine? noise;
+    private VehicleRide? ride;
     private bool wasMoving;
 
     public override bool IsDamageable => false;
@@ -14,8 +13,8 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IRideable
     public virtual string? InteractionIconKind => null;
     public bool IsOperating { get; set; }
     public virtual float MoveSpeed => RideSpeed;
-    public bool IsLocalPlayerRiding { get; private set; }
-    public bool CanRide_Boss => fightingBosses.Count == 0;
+    public bool IsLocalPlayerRiding => ride is { IsRiding: true };
+    public bool CanRide_Boss => ride is not { CanRide_Boss: false };
 
     protected static PlayerGeneral Rider => PlayerGeneral.Instance;
     protected static bool IsMoving => Rider.PlayerControl.SpeedRatio > 0.01f;
@@ -48,12 +47,7 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IRideable
 
     public void StartRide()
     {
-        if (!CanRide_Boss)
-        {
-            UIMessage.Show("보스전 중에는 이동수단에 탑승할 수 없습니다");
-            return;
-        }
-        if (Rider.PlayerControl.IsRiding)
+        if (ride is null || ride.RefusedForBoss() || Rider.PlayerControl.IsRiding)
             return;
         RideControl?.StartRideHost();
         OnRideBegun?.Invoke();
@@ -62,8 +56,6 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IRideable
         (Entity.LocalPosition, Entity.LocalRotation) = (Vector2.Zero, 0);
         SetRidden(true);
         OnRideStarted();
-        MakeNoise();
-        noise = Every(Noise.Interval, MakeNoise);
     }
 
     public void StopRide()
@@ -72,7 +64,6 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IRideable
         OnRideEnded?.Invoke();
         Entity.SetParent(parking);
         SetRidden(false);
-        noise?.Stop();
     }
 
     /// <summary>Sounds the start of a ride.</summary>
@@ -96,8 +87,7 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IRideable
         base.OnStart();
         Entity.Add(new Body { IsKinematic = true });
         Entity.Add(RideSound);
-        Button_Attack.Instance.OnButtonAttackPushed += OnAttackPushed;
-        Every(0.5f, WatchBosses);
+        ride = Entity.Add(new VehicleRide(Noise, Horn, StopRide));
     }
 
     protected override void OnFrame()
@@ -111,42 +101,11 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IRideable
         wasMoving = IsMoving;
     }
 
-    protected override void OnDestroy()
-    {
-        Button_Attack.Existing?.OnButtonAttackPushed -= OnAttackPushed;
-        if (IsLocalPlayerRiding && PlayerGeneral.Existing is not null)
-            SetRidden(false);
-    }
-
-    private void MakeNoise() => SoundCircleManager.MakeSoundCircle(Position, Noise.Growth, Noise.MaxScale);
-
     private void SetRidden(bool isRidden)
     {
-        IsOperating = IsLocalPlayerRiding = isRidden;
-        Rider.PlayerControl.RideSpeed = isRidden ? RideSpeed : null;
-        AttackManager.Existing?.SetStowed(isRidden);
+        IsOperating = isRidden;
         RideSound.Stop();
+        ride?.SetRidden(isRidden, RideSpeed, this, Entity.Get<Collider>());
         SetFocus(PlaceableObjectFinder.Existing?.Target == this);
-        Entity.Get<Collider>().Enabled = !isRidden;
-        PlaceableObjectFinder.Existing?.Held = isRidden ? this : null;
-    }
-
-    private void OnAttackPushed()
-    {
-        if (IsLocalPlayerRiding)
-            Horn();
-    }
-
-    /// <summary>A fight that the player has come near counts until its boss is gone.</summary>
-    private void WatchBosses()
-    {
-        fightingBosses.RemoveAll(boss => !boss.IsAlive);
-        foreach (var boss in BossSpawner.Existing?.GetActiveBosses() ?? [])
-        {
-            if (!fightingBosses.Contains(boss) && Rider.Position.IsWithin(BossSpawner.SpawnRadius, boss.Position))
-                fightingBosses.Add(boss);
-        }
-        if (IsLocalPlayerRiding && !CanRide_Boss)
-            StopRide();
     }
 }
