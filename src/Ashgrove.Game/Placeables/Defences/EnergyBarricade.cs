@@ -82,24 +82,34 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
             return;
         if (CounterCharges-- == MaxCounterCharges)
             ChargeRecoveryRemaining = CounterChargeRecoveryDuration;
-        Sfx.PlayAt(CounterAttackSound, Position);
-        foreach (
-            var (index, (hit, target)) in Targets
-                .Around(Position, CounterAttackRange, Layers.Enemies)
-                .DistinctBy(found => found.Target)
-                .Index()
-        )
-        {
-            ElectricityEffectManager.PlayElectricityEffect(
-                Position,
-                hit.Collider.Position,
-                [Attack_X14.GetRandomStormElectricColor()],
-                willMakeLightAtStartPos: index == 0
-            );
+        foreach (var target in ShowBurst(Position, CounterAttackSound))
             target.GainDamage(
                 new(CounterAttackDamage, StunTime: CounterAttackStunTime) { IsElectric = true, DamagePos = Position }
             );
-        }
         OnCounterAttack?.Invoke();
+    }
+
+    /// <summary>
+    /// A burst as every peer sees it: its sound, and an arc to each enemy in reach, the first lighting the barricade.
+    /// The enemies struck, each once.
+    /// </summary>
+    public static List<IEnemyDamageable> ShowBurst(Vector2 at, string? sound)
+    {
+        if (sound is not null)
+            Sfx.PlayAt(sound, at);
+        var struck = new List<IEnemyDamageable>();
+        foreach (var (hit, target) in Targets.Around(at, CounterAttackRange, Layers.Enemies))
+        {
+            if (struck.Contains(target))
+                continue;
+            struck.Add(target);
+            ElectricityEffectManager.PlayElectricityEffect(
+                at,
+                hit.Collider.Position,
+                [Attack_X14.GetRandomStormElectricColor()],
+                willMakeLightAtStartPos: struck.Count == 1
+            );
+        }
+        return struck;
     }
 }

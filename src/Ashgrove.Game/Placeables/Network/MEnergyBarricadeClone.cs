@@ -104,20 +104,9 @@ public sealed partial class MEnergyBarricadeClone : MBarricadeClone, IPlaceableC
     {
         if (HasStateAuthority || !Entity.IsActiveInScene)
             return;
-        if (counterAttackSound is { } sound)
-            Sfx.PlayAt(sound, Position);
-        else
+        if (counterAttackSound is null)
             Log.Error($"[MEnergyBarricadeClone] 반격 전기음이 할당되지 않았습니다: {Entity.Name}");
         hitTargets.Clear();
-        foreach (var (hit, target) in Targets.Around(Position, CounterAttackRange, Layers.Enemies))
-        {
-            if (hitTargets.Add(target))
-                ElectricityEffectManager.PlayElectricityEffect(
-                    Position,
-                    hit.Collider.Position,
-                    [Attack_X14.GetRandomStormElectricColor()],
-                    willMakeLightAtStartPos: hitTargets.Count == 1
-                );
-        }
+        hitTargets.UnionWith(EnergyBarricade.ShowBurst(Position, counterAttackSound));
     }
 }
