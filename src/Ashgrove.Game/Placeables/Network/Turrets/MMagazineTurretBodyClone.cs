@@ -10,8 +10,6 @@ namespace Ashgrove.Game.Placeables;
 public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone, IAmmoSource
 {
     private float nextAmmoSyncTime;
-    private float reloadTimer;
-    private float waitUntilAttackEndTimer;
 
     [SetsRequiredMembers]
     protected MMagazineTurretBodyClone(
@@ -35,12 +33,19 @@ public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone, IAmmo
     public float waitUntilAttackEndInterval => Stats.ReloadDelay;
 
     /// <summary>The count that this guest shows.</summary>
-    public int CurrentAmmo { get; internal set; }
+    public int CurrentAmmo
+    {
+        get => Magazine.Count;
+        internal set => Magazine.Count = value;
+    }
+
+    /// <summary>The guest's own count, reloaded by the real gun's rule.</summary>
+    protected Magazine Magazine => field ??= new(Stats);
 
     public override void OnSpawned()
     {
         base.OnSpawned();
-        (CurrentAmmo, reloadTimer, waitUntilAttackEndTimer) = (0, 0, 0);
+        Magazine.Empty();
         SetSprite();
         if (HasStateAuthority)
         {
@@ -76,22 +81,15 @@ public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone, IAmmo
     /// <summary>A shown volley spent a cartridge.</summary>
     public void DecreaseAmmo()
     {
-        waitUntilAttackEndTimer = 0;
-        CurrentAmmo--;
+        Magazine.Spend();
         SetSprite();
     }
 
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (HasStateAuthority || !IsSpawned)
+        if (HasStateAuthority || !IsSpawned || !Magazine.Step(Time.Delta))
             return;
-        waitUntilAttackEndTimer += Time.Delta;
-        if (waitUntilAttackEndTimer >= waitUntilAttackEndInterval || CurrentAmmo == 0)
-            reloadTimer += Time.Delta;
-        if (CurrentAmmo >= MaxAmmo || reloadTimer < reloadInterval)
-            return;
-        (reloadTimer, CurrentAmmo) = (0, CurrentAmmo + 1);
         SetSprite();
         OnReloaded();
     }

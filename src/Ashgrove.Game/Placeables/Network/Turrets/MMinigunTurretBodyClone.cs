@@ -28,13 +28,12 @@ public sealed partial class MMinigunTurretBodyClone : MMagazineTurretBodyClone
 /// <summary>The shotgun's copy: each shell it reloads on a guest clicks, the last one with its own sound.</summary>
 public sealed partial class MShotgunTurretBodyClone : MMagazineTurretBodyClone
 {
-    public const string reloadClip = "reload_shell";
-    public const string reloadFinClip = "reload_end";
+    public const string reloadClip = Magazine.ReloadClip;
+    public const string reloadFinClip = Magazine.ReloadFinClip;
 
     [SetsRequiredMembers]
     public MShotgunTurretBodyClone(CopyParts parts)
         : base(parts, ammoSyncInterval: 10, stats => new MShotgunTurretHeadClone(stats)) { }
 
-    protected override void OnReloaded() =>
-        Sfx.PlayAt(CurrentAmmo == MaxAmmo ? reloadFinClip : reloadClip, Entity.Position);
+    protected override void OnReloaded() => Sfx.PlayAt(Magazine.ReloadSound, Entity.Position);
 }
