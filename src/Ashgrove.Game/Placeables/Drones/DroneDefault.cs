@@ -34,8 +34,7 @@ public abstract class DroneDefault : PlaceableObjectDefault, IDroneLookSource
     public float MaxPowerStorage => Stats.Storage;
     public float PowerConsumptionPerHour => Stats.PowerPerHour;
     public string DroneSkillDescription => LanguageText.GetText(Instance.Drones[Dronetype].Skill);
-    public string DroneStatDescription =>
-        string.Join('\n', StatLines.Select(line => $"{LanguageText.GetText(line.Label)}: {line.Value}"));
+    public string DroneStatDescription => DroneStatText.Of(Dronetype, DroneLevel, Item.Key);
 
     public float RemaningPower
     {
@@ -60,7 +59,6 @@ public abstract class DroneDefault : PlaceableObjectDefault, IDroneLookSource
     public virtual Vector2? OrbitCenter => Followed.Position;
 
     protected TurretHead? Head { get; private set; }
-    protected virtual IEnumerable<(string Label, object Value)> StatLines => [("이동 속도", Stats.Speed)];
 
     /// <summary>A drone that has fallen behind closes in faster.</summary>
     protected virtual float MoveSpeed =>

@@ -14,9 +14,6 @@ public sealed class RepairDroneBody : DroneDefault
 
     public override DroneState DroneState => base.DroneState with { Charge = CurrentEnergyCharge };
 
-    protected override IEnumerable<(string Label, object Value)> StatLines =>
-        [("수리 속도", Stats.Damage), ("이동 속도", Stats.Speed), ("사거리", Stats.Radius)];
-
     protected override void ReadNumbers(SavedNumbers numbers)
     {
         base.ReadNumbers(numbers);

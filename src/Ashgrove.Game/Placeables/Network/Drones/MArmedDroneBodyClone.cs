@@ -9,32 +9,17 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 public abstract class MArmedDroneBodyClone : MDroneCloneDefault
 {
-    private readonly Item item;
     private bool hasSentSkillRequest;
 
     [SetsRequiredMembers]
     protected MArmedDroneBodyClone(CopyParts parts, Func<TurretStats, MTurretHeadClone> head)
         : base(parts)
     {
-        item = parts.Item;
         turretHead = Heads.Mount(parts.Outline, parts.Item.Key).Add(head(TurretStats.Of(parts.Item.Key)));
     }
 
     /// <summary>Shows the drone's attacks on a guest; destroyed with the look on the host.</summary>
     public MTurretHeadClone turretHead { get; }
-
-    /// <summary>The stun time, and for guns the push, under the level's numbers.</summary>
-    public override string DroneStatDescription
-    {
-        get
-        {
-            var text = $"{base.DroneStatDescription}\n{LanguageText.GetText("스턴 시간")}: {turretHead.StunTime}";
-            if (Dronetype is not (DroneTypes.Turret or DroneTypes.Sniper))
-                return text;
-            var gun = TurretStats.Of(item.Key);
-            return $"{text}\n{LanguageText.GetText("넉백")}: {gun.KnockbackPower * gun.KnockbackTime}";
-        }
-    }
 
     public override void OnSpawned()
     {

@@ -73,14 +73,13 @@ public abstract partial class MDroneCloneDefault
         return answered && granted;
     }
 
-    /// <summary>Host: the real drone, when the call comes from its owner, a player of the room.</summary>
+    /// <summary>Host: whether a call comes from the drone's owner, a player of the room.</summary>
+    protected bool IsFromOwner(CallInfo call) =>
+        !call.IsLocal && MPlayerManager.GameplaySlotOf(call) >= 0 && call.Caller == Owner;
+
+    /// <summary>Host: the real drone, when the call comes from its owner.</summary>
     private DroneDefault? OwnedDroneOf(CallInfo call) =>
-        !call.IsLocal
-        && MPlayerManager.GameplaySlotOf(call) >= 0
-        && call.Caller == Owner
-        && BaseDrone is { IsAlive: true } drone
-            ? drone
-            : null;
+        IsFromOwner(call) && BaseDrone is { IsAlive: true } drone ? drone : null;
 
     private partial void OnRPC_RequestUpgradeDrone(int requestId, CallInfo call)
     {

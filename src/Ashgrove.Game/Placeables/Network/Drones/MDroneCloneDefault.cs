@@ -15,11 +15,12 @@ public abstract partial class MDroneCloneDefault
 {
     public const float PowerSyncInterval = 1;
 
+    private readonly string itemKey;
     private float powerSyncTimer;
 
     [SetsRequiredMembers]
     protected MDroneCloneDefault(CopyParts parts)
-        : base(parts) { }
+        : base(parts) => itemKey = parts.Item.Key;
 
     [Replicated(OnChanged = nameof(CallOnDroneLevelChanged))]
     public partial DroneLevels DroneLevel { get; private set; }
@@ -71,24 +72,7 @@ public abstract partial class MDroneCloneDefault
     /// <summary>Whether this peer is the one that flies the drone's owner.</summary>
     protected bool IsOwnedLocally => Owner.IsValid && Owner == Runner.LocalPlayer;
 
-    public virtual string DroneStatDescription
-    {
-        get
-        {
-            var stats = Instance.GetDroneStatAndPowerData(Dronetype, DroneLevel);
-            return string.Format(
-                "{0}: {1}\n{2}: {3}\n{4}: {5}\n{6}: {7}s",
-                LanguageText.GetText("공격력"),
-                stats.Damage,
-                LanguageText.GetText("이동 속도"),
-                stats.Speed,
-                LanguageText.GetText("사거리"),
-                stats.Radius,
-                LanguageText.GetText("공격 간격"),
-                stats.Interval
-            );
-        }
-    }
+    public string DroneStatDescription => DroneStatText.Of(Dronetype, DroneLevel, itemKey);
 
     public virtual string DroneSkillDescription => LanguageText.GetText(Instance.Drones[Dronetype].Skill);
 

@@ -14,6 +14,4 @@ public sealed class MLightDroneBodyClone : MDroneCloneDefault
 
     /// <summary>The lamps, which the real drone wears too.</summary>
     public LightDroneHead head { get; }
-
-    public override string DroneStatDescription => $"{LanguageText.GetText("이동 속도")}: {DroneSpeed}";
 }

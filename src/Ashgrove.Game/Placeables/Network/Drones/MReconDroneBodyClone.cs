@@ -52,8 +52,6 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
     public override float ExtraPowerPerHour =>
         IsReconLightOperating ? ReconDroneBody.PowerPerHourAndLightLevel * ReconLightIntensityLevel : 0;
 
-    public override string DroneStatDescription => $"{LanguageText.GetText("이동 속도")}: {DroneSpeed}";
-
     private ReconDroneBody? baseReconDroneBody => BaseDrone as ReconDroneBody;
 
     public override void OnSpawned()
@@ -166,9 +164,6 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
 
     [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_RequestReconMoveInput(Vector2 inputDir);
-
-    private bool IsFromOwner(CallInfo call) =>
-        !call.IsLocal && MPlayerManager.GameplaySlotOf(call) >= 0 && call.Caller == Owner;
 
     private partial void OnRPC_RequestSetReconLightLevel(int intensityLevel, CallInfo call)
     {

@@ -38,17 +38,6 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
     /// <summary>The head shows how full the energy is.</summary>
     public override DroneState DroneState => base.DroneState with { Charge = CurrentEnergyCharge };
 
-    public override string DroneStatDescription =>
-        string.Format(
-            "{0}: {1}\n{2}: {3}\n{4}: {5}",
-            LanguageText.GetText("수리 속도"),
-            Damage,
-            LanguageText.GetText("이동 속도"),
-            DroneSpeed,
-            LanguageText.GetText("사거리"),
-            AttackRadius
-        );
-
     private RepairDroneBody? baseRepairDroneBody => BaseDrone as RepairDroneBody;
 
     [RemoteCall(From.Guests, To.Host)]
@@ -169,7 +158,4 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
         );
 
     private void HandleRealRescue(Entity rescued) => BroadcastHealingVisualFromHost();
-
-    private bool IsFromOwner(CallInfo call) =>
-        !call.IsLocal && MPlayerManager.GameplaySlotOf(call) >= 0 && call.Caller == Owner;
 }

@@ -24,6 +24,29 @@ public sealed class DroneKindCopyTests : IDisposable
             { "recon_drone", typeof(MReconDroneBodyClone), DroneTypes.Recon },
         };
 
+    public static TheoryData<string, string[]> StatLabels =>
+        new()
+        {
+            { "turret_drone", ["공격력", "이동 속도", "사거리", "공격 간격", "스턴 시간", "넉백"] },
+            { "sniper_drone", ["공격력", "이동 속도", "사거리", "공격 간격", "스턴 시간", "넉백"] },
+            { "electric_drone", ["공격력", "이동 속도", "사거리", "공격 간격", "스턴 시간"] },
+            { "energy_storm_drone", ["공격력", "이동 속도", "사거리", "공격 간격", "스턴 시간"] },
+            { "repair_drone", ["수리 속도", "이동 속도", "사거리"] },
+            { "light_drone", ["이동 속도"] },
+            { "recon_drone", ["이동 속도"] },
+        };
+
+    [Theory]
+    [MemberData(nameof(StatLabels))]
+    public void EachKindsCopyNamesItsKindsNumbersInOrder(string key, string[] labels)
+    {
+        var mine = room.CopyOf<MDroneCloneDefault>(Owner, room.Places(key));
+        var lines = room.In(Owner, () => mine.DroneStatDescription).Split('\n');
+        Assert.Equal(labels.Select(LanguageText.GetText), lines.Select(line => line[..line.LastIndexOf(':')]));
+        if (labels.Contains("공격 간격"))
+            Assert.EndsWith("s", lines[3]);
+    }
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void AGuestsDroneOfEveryKindIsListedUpgradedAndShownAtTheTopLevel(
@@ -39,6 +62,8 @@ public sealed class DroneKindCopyTests : IDisposable
         Assert.Equal([mine], room.In(Owner, () => MPlaceableObjectManager.Instance.SpawnedLocalClientDroneCloneList));
         Assert.Equal(1, room.In(Owner, () => OwnDrones.CountOf(type)));
         Assert.Equal(0, room.In(Other, () => OwnDrones.CountOf(type)));
+        // The owner's screens say of the copy what the host's say of the real drone.
+        Assert.Equal(room.In(0, () => real.DroneStatDescription), room.In(Owner, () => mine.DroneStatDescription));
         Assert.Contains(LanguageText.GetText("이동 속도"), room.In(Owner, () => mine.DroneStatDescription));
 
         Assert.True(room.Placement.Await(room.In(Owner, () => mine.RequestUpgradeDroneAsync())));
