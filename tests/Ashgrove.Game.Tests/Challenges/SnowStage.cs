@@ -5,7 +5,18 @@ internal sealed class SnowStage : IDisposable
 {
     private const int Reach = 20;
 
-    public SnowStage(ChallengeLevel level = ChallengeLevel.Extinction, float coverage = 1) => Enter(level, coverage);
+    /// <summary>Lays other tiles over the plain ground, or roads, given the ground's tilemap.</summary>
+    private readonly Action<Tilemap>? paint;
+
+    public SnowStage(
+        ChallengeLevel level = ChallengeLevel.Extinction,
+        float coverage = 1,
+        Action<Tilemap>? paint = null
+    )
+    {
+        this.paint = paint;
+        Enter(level, coverage);
+    }
 
     public HeadlessGame Game { get; } = new();
     public SaveData Data => Game.Data;
@@ -54,9 +65,19 @@ internal sealed class SnowStage : IDisposable
         return roof;
     }
 
+    /// <summary>Gives the drawn snow time to follow the snow that lies.</summary>
+    public void Settle() => Game.Run(2.6f);
+
+    /// <summary>A cell as the ground's snow is drawn now.</summary>
+    public SnowCorner Shown(Vector2 point)
+    {
+        var cover = Roster<Renderer>.Current.ToArray().OfType<SnowCover>().Single();
+        return cover.CornerAt(((int)MathF.Floor(point.X), (int)MathF.Floor(point.Y)));
+    }
+
     public void Dispose() => Game.Dispose();
 
-    private static void Build(Entity root)
+    private void Build(Entity root)
     {
         root.Add(new OtherDataManager());
         root.Add(new DataManager { mode = DataManager.Mode.SinglePlayer, Enabled = false }).TryLoad();
@@ -65,6 +86,7 @@ internal sealed class SnowStage : IDisposable
         var ground = root.AddChild("Tilemap_World").AddChild("Ground").Add(new Tilemap(cellSize: 1));
         foreach (var (x, y) in CellCenters.Select(ground.CellAt))
             ground[x, y] = new Tile(Sprite.White);
+        paint?.Invoke(ground);
     }
 
     internal sealed class Fire : Component, IHeatOwner, IOperateable

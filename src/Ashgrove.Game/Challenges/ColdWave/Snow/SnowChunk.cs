@@ -5,37 +5,45 @@ internal sealed class SnowChunk
 {
     private const int Size = ColdWaveSystem.SnowChunkSize;
 
-    /// <summary>The depth that tells the ground's shader that the snow is trodden, thin enough for the way to show.</summary>
-    private const float TroddenDepth = 0.5f;
+    /// <summary>The depth of the first snow that falls back into a melted patch, which thickens as the patch fills.</summary>
+    private const float FreshDepth = 0.35f;
 
-    private readonly bool[] renderedSnow = new bool[Size * Size];
-    private readonly bool[] trodden = new bool[Size * Size];
+    private readonly float[] targets = new float[Size * Size];
     private readonly float[] depths = new float[Size * Size];
+    private readonly SnowGround[] grounds = new SnowGround[Size * Size];
+    private readonly bool[] thawed = new bool[Size * Size];
     private (int X, int Y) origin;
     private bool hasRendered;
     private bool isSettled;
 
     public bool RenderRequested { get; set; }
 
-    public float DepthAt((int X, int Y) local) => depths[local.Y * Size + local.X];
+    /// <summary>What the ground's shader gets of a cell, in one byte.</summary>
+    public SnowCorner CornerAt((int X, int Y) local)
+    {
+        var i = local.Y * Size + local.X;
+        return new SnowCorner(depths[i], grounds[i], thawed[i]);
+    }
 
     public void Reset((int X, int Y) chunk)
     {
         (origin, hasRendered, isSettled) = ((chunk.X * Size, chunk.Y * Size), false, true);
         Array.Clear(depths);
+        Array.Clear(thawed);
     }
 
     public void Evaluate(SnowField snow, HeatTracker heat, SaveData data)
     {
-        for (var i = 0; i < renderedSnow.Length; i++)
+        for (var i = 0; i < targets.Length; i++)
         {
             var cell = (origin.X + i % Size, origin.Y + i / Size);
             var center = snow.Grid.CenterOf(cell);
-            renderedSnow[i] =
-                snow.IsSnowy(cell, data)
-                && !heat.IsInsideActiveHeatArea(center)
-                && ColdWaveSystem.IsWorldPositionWeatherExposed(center);
-            trodden[i] = renderedSnow[i] && snow.Grid.IsWalked(cell);
+            var isExposed = ColdWaveSystem.IsWorldPositionWeatherExposed(center);
+            var isHeated = heat.IsInsideActiveHeatArea(center);
+            var isSnowy = isExposed && !isHeated && snow.IsSnowy(cell, data);
+            targets[i] = isSnowy ? FreshDepth + (1 - FreshDepth) * snow.RegrowthAt(cell, data) : 0;
+            grounds[i] = snow.Grid.GroundOf(cell);
+            thawed[i] = isExposed && snow.IsThawed(cell, data, isHeated);
         }
 
         (RenderRequested, isSettled) = (false, false);
@@ -52,12 +60,8 @@ internal sealed class SnowChunk
         isSettled = true;
         for (var i = 0; i < depths.Length; i++)
         {
-            var target =
-                !renderedSnow[i] ? 0
-                : trodden[i] ? TroddenDepth
-                : 1;
-            depths[i] = Maths.MoveTowards(depths[i], target, step);
-            isSettled &= depths[i] == target;
+            depths[i] = Maths.MoveTowards(depths[i], targets[i], step);
+            isSettled &= depths[i] == targets[i];
         }
     }
 }

@@ -54,16 +54,21 @@ internal sealed class SnowCover : Renderer
             chunk.Ease(Time.Delta / SettleSeconds);
     }
 
-    /// <summary>Each quad spans the centres of four cells and carries their depths as its colour, for the shader to round off.</summary>
+    /// <summary>Each quad spans the centres of four cells and carries them as its colour, for the shader to round off.</summary>
     protected override void Draw(DrawList list)
     {
         var (min, max) = (snow.Grid.CellAt(list.View.Min), snow.Grid.CellAt(list.View.Max));
         for (var y = min.Y - 1; y <= max.Y; y++)
         for (var x = min.X - 1; x <= max.X; x++)
         {
-            var corners = new Color(DepthAt((x, y)), DepthAt((x + 1, y)), DepthAt((x, y + 1)), DepthAt((x + 1, y + 1)));
-            if (corners != Color.Clear)
-                DrawQuad(list, snow.Grid.CenterOf((x, y)), snow.Grid.CenterOf((x + 1, y + 1)), corners);
+            var (a, b, c, d) = (ByteAt((x, y)), ByteAt((x + 1, y)), ByteAt((x, y + 1)), ByteAt((x + 1, y + 1)));
+            if (!SnowCorner.IsBare(a | b | c | d))
+                DrawQuad(
+                    list,
+                    snow.Grid.CenterOf((x, y)),
+                    snow.Grid.CenterOf((x + 1, y + 1)),
+                    Color.FromBytes(a, b, c, d)
+                );
         }
     }
 
@@ -86,11 +91,14 @@ internal sealed class SnowCover : Renderer
         );
     }
 
-    private float DepthAt((int X, int Y) cell)
+    /// <summary>A cell as it is drawn now: bare until its chunk has been worked out.</summary>
+    public SnowCorner CornerAt((int X, int Y) cell)
     {
         var (chunk, local) = SnowField.Split(cell);
-        return visibleChunks.GetValueOrDefault(chunk)?.DepthAt(local) ?? 0;
+        return visibleChunks.GetValueOrDefault(chunk)?.CornerAt(local) ?? default;
     }
+
+    private int ByteAt((int X, int Y) cell) => CornerAt(cell).Byte;
 
     private SnowChunk ChunkAt((int X, int Y) place)
     {

@@ -25,12 +25,36 @@ internal sealed class SnowField(SnowGrid grid)
     }
 
     /// <summary>Leaves out the heat that is burning now, which is not in the save.</summary>
-    public bool IsSnowy((int X, int Y) cell, SaveData data) =>
+    public bool IsSnowy((int X, int Y) cell, SaveData data) => CouldBeSnowy(cell, data) && !IsStillMelted(cell, data);
+
+    /// <summary>
+    /// Ground that heat has bared, burning now or gone, until the snow has come back all over its patch: the wet mark
+    /// that a fire or a lamp leaves.
+    /// </summary>
+    public bool IsThawed((int X, int Y) cell, SaveData data, bool isHeated) =>
+        CouldBeSnowy(cell, data) && (isHeated || data.coldWaveHeatRecoveries.Exists(patch => Holds(patch, cell)));
+
+    /// <summary>How far snow has fallen back into the patches that hold a cell: 0 just as they are left, 1 outside any.</summary>
+    public float RegrowthAt((int X, int Y) cell, SaveData data)
+    {
+        var regrowth = 1f;
+        foreach (var patch in data.coldWaveHeatRecoveries)
+        {
+            if (Holds(patch, cell))
+                regrowth = MathF.Min(regrowth, Maths.Clamp01(ProgressOf(patch, data)));
+        }
+
+        return regrowth;
+    }
+
+    private static float ProgressOf(SnowHeatRecoveryData patch, SaveData data) =>
+        (data.coldWaveSnowExposure - patch.releasedSnowExposure) / ColdWaveSystem.HeatRecoveryExposure;
+
+    private bool CouldBeSnowy((int X, int Y) cell, SaveData data) =>
         RankOf(cell, data) < data.coldWaveSnowCoverage
         && grid.HasGround(cell)
         && !Roofs.Covers(cell)
-        && !water.Covers(cell)
-        && !IsStillMelted(cell, data);
+        && !water.Covers(cell);
 
     /// <summary>The coverage above which the cell is white: rising snow only adds cells, and the last to come melt first.</summary>
     private static float RankOf((int X, int Y) cell, SaveData data)
@@ -49,27 +73,26 @@ internal sealed class SnowField(SnowGrid grid)
 
     private bool IsStillMelted((int X, int Y) cell, SaveData data)
     {
-        var center = grid.CenterOf(cell);
         foreach (var patch in data.coldWaveHeatRecoveries)
         {
-            if (!new Circle(patch.position, patch.radius).Contains(center))
+            if (!Holds(patch, cell))
                 continue;
 
-            var progress =
-                (data.coldWaveSnowExposure - patch.releasedSnowExposure) / ColdWaveSystem.HeatRecoveryExposure;
-            if (
-                ColdWaveSystem.Hash01(
-                    data.coldWaveSnowSeed,
-                    data.coldWaveCycleId,
-                    patch.stableId,
-                    cell.X,
-                    cell.Y,
-                    RecoveryHashSalt
-                ) >= progress
-            )
+            var hash = ColdWaveSystem.Hash01(
+                data.coldWaveSnowSeed,
+                data.coldWaveCycleId,
+                patch.stableId,
+                cell.X,
+                cell.Y,
+                RecoveryHashSalt
+            );
+            if (hash >= ProgressOf(patch, data))
                 return true;
         }
 
         return false;
     }
+
+    private bool Holds(SnowHeatRecoveryData patch, (int X, int Y) cell) =>
+        new Circle(patch.position, patch.radius).Contains(grid.CenterOf(cell));
 }

@@ -24,24 +24,37 @@ internal sealed class SnowGrid(Tilemap ground, Tilemap? road)
 
     public bool HasGround((int X, int Y) cell) => (ground[cell.X, cell.Y] ?? road?[cell.X, cell.Y]) is not null;
 
-    /// <summary>A road or a path, where feet and wheels tread the snow down.</summary>
-    public bool IsWalked((int X, int Y) cell) =>
-        road?[cell.X, cell.Y] is not null || ground[cell.X, cell.Y] is { } tile && WalkedTiles.Contains(tile.Sprite);
+    /// <summary>What the snow of a cell lies on: a road or a path, where feet and wheels tread it down, paving, or soft ground.</summary>
+    public SnowGround GroundOf((int X, int Y) cell) =>
+        road?[cell.X, cell.Y] is not null ? SnowGround.Walked
+        : ground[cell.X, cell.Y] is { } tile ? Grounds.GetValueOrDefault(tile.Sprite)
+        : SnowGround.Soft;
 
-    private HashSet<Sprite> WalkedTiles =>
-        field ??= [
-            .. Walked.SelectMany(surface => GroundKind.All.TryGetValue(surface, out var kind) ? kind.TileSprites : []),
-        ];
+    /// <summary>Where surfaces share a tile, the more trodden one decides.</summary>
+    private static Dictionary<Sprite, SnowGround> Grounds =>
+        field ??= GroundKind
+            .All.SelectMany(pair => pair.Value.TileSprites.Select(sprite => (sprite, Ground: GroundOf(pair.Key))))
+            .GroupBy(tile => tile.sprite, tile => tile.Ground)
+            .ToDictionary(tiles => tiles.Key, tiles => tiles.Max());
 
-    private static RandomClassicSurface[] Walked =>
-        [
-            RandomClassicSurface.Road,
-            RandomClassicSurface.Sidewalk,
-            RandomClassicSurface.Path,
-            RandomClassicSurface.CheckerPath,
-            RandomClassicSurface.ParkPath,
-            RandomClassicSurface.ParkWalkway,
-        ];
+    private static SnowGround GroundOf(RandomClassicSurface surface) =>
+        surface switch
+        {
+            RandomClassicSurface.Road
+            or RandomClassicSurface.Sidewalk
+            or RandomClassicSurface.Path
+            or RandomClassicSurface.CheckerPath
+            or RandomClassicSurface.ParkPath
+            or RandomClassicSurface.ParkWalkway
+            or RandomClassicSurface.ParkLakeBridgeHorizontal
+            or RandomClassicSurface.ParkLakeBridgeVertical => SnowGround.Walked,
+            RandomClassicSurface.Grass
+            or RandomClassicSurface.ResidentialOpenLot
+            or RandomClassicSurface.Playground
+            or RandomClassicSurface.ForestWaterBank
+            or RandomClassicSurface.ParkLakeBank => SnowGround.Soft,
+            _ => SnowGround.Paved,
+        };
 
     /// <summary>The cells whose centres lie in an area, its edges included.</summary>
     public IEnumerable<(int X, int Y)> CellsIn(Rect area)
