@@ -10,12 +10,22 @@ public sealed class GPS : PlaceableObjectDefault, IInteractable
 
     public Color Color => sign?.Color ?? Color.White;
     public bool IsDroneDocked => DockedDroneId != NoDrone;
-    public InteractionIconEnum InteractionIcon =>
-        IsDroneDocked ? InteractionIconEnum.UnAnchor : InteractionIconEnum.Anchor;
+    public InteractionIconEnum InteractionIcon => IconFor(IsDroneDocked);
 
     public int DockedDroneId { get; set; } = NoDrone;
 
     public void ForceDeleteReconDrone() => DockedDroneId = NoDrone;
+
+    /// <summary>The interaction icon of a generator, real or copy: undock while a drone waits there, else dock.</summary>
+    public static InteractionIconEnum IconFor(bool isDroneDocked) =>
+        isDroneDocked ? InteractionIconEnum.UnAnchor : InteractionIconEnum.Anchor;
+
+    /// <summary>Tells the player that a drone was docked or called back, on the host and a guest alike.</summary>
+    public static void ShowDockNews(bool isDocked, int droneId)
+    {
+        var news = isDocked ? "정찰 드론이 정박되었습니다" : "정찰 드론의 정박이 해제되었습니다";
+        UIMessage.Show("{0} ({1} #{2})", LanguageText.GetText(news), LanguageText.GetText("정찰 드론"), droneId);
+    }
 
     protected override void ReadNumbers(SavedNumbers numbers) => DockedDroneId = numbers.NextInt(NoDrone);
 
@@ -39,8 +49,7 @@ public sealed class GPS : PlaceableObjectDefault, IInteractable
         }
         DockedDroneId = IsDroneDocked ? NoDrone : drone.DroneId;
         drone.Dock(IsDroneDocked ? Position : null);
-        var news = IsDroneDocked ? "정찰 드론이 정박되었습니다" : "정찰 드론의 정박이 해제되었습니다";
-        UIMessage.Show("{0} ({1} #{2})", LanguageText.GetText(news), LanguageText.GetText("정찰 드론"), drone.DroneId);
+        ShowDockNews(IsDroneDocked, drone.DroneId);
     }
 
     protected override void OnStart()

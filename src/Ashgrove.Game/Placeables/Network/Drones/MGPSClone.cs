@@ -44,8 +44,7 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
 
     private SyncModuleRequests<DockToggleResult> DockRequests => dockRequests ??= new(this);
 
-    public InteractionIconEnum GetInteractionIcon() =>
-        IsDroneDocked ? InteractionIconEnum.UnAnchor : InteractionIconEnum.Anchor;
+    public InteractionIconEnum GetInteractionIcon() => GPS.IconFor(IsDroneDocked);
 
     public override void OnSpawned()
     {
@@ -113,14 +112,7 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
         switch (result.ResultCode)
         {
             case Docked or Undocked:
-                var news =
-                    result.ResultCode == Docked ? "정찰 드론이 정박되었습니다" : "정찰 드론의 정박이 해제되었습니다";
-                UIMessage.Show(
-                    "{0} ({1} #{2})",
-                    LanguageText.GetText(news),
-                    LanguageText.GetText("정찰 드론"),
-                    result.DroneId
-                );
+                GPS.ShowDockNews(result.ResultCode == Docked, result.DroneId);
                 return true;
             case OthersDrone:
                 UIMessage.Show("다른 플레이어의 정찰 드론이 정박되어 있습니다");
