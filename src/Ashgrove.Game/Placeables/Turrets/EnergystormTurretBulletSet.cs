@@ -3,8 +3,8 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>A ball that flies through walls, and bursts into a storm at the first enemy or the end of its range.</summary>
 public sealed class EnergystormTurretBulletSet : PoolAble
 {
-    private const float Range = 15;
-    private const float Speed = 18;
+    public const float Range = 15;
+    public const float Speed = 18;
     private const float Radius = 0.3f;
 
     private (EnergystormTurretHead Head, Storm Storm, Vector2 Origin) shot;

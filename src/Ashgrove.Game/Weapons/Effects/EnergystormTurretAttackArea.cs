@@ -52,11 +52,7 @@ public sealed class EnergystormTurretAttackArea : PoolAble
             return false;
 
         var (hit, target) = Rng.Pick(targets);
-        ElectricityEffectManager.PlayElectricityEffect(
-            Position + Rng.InsideUnitCircle * storm.Radius,
-            hit.Collider.Position,
-            storm.Colors
-        );
+        StormLook.Arc(StormLook.PointIn(Position, storm.Radius), hit.Collider.Position, storm.Colors);
         Sfx.PlayAt("shot_stun", Position);
         var damage = storm.Damage * (storm.AppliesRoboticsSkill ? TurretHead.RoboticsFactor : 1);
         if (!storm.IsVisualOnly)

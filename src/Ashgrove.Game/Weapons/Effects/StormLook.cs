@@ -12,7 +12,24 @@ public sealed class StormLook : SpriteView
     public StormLook()
         : base("effects/storm_field") => (SortingLayer, Shading, Color) = (SortingLayers.Effects, Shading.Plain, Tint);
 
+    private static readonly IReadOnlyList<Color> White = [Color.White];
+
     public static Color Tint { get; } = Color.FromBytes(0, 209, 188, 100);
+
+    /// <summary>An arc of a storm, in one of its colours, or else in the arcs' own colour or white, as likely as each
+    /// other.</summary>
+    public static void Arc(Vector2 from, Vector2 to, IReadOnlyList<Color>? colors) =>
+        ElectricityEffectManager.PlayElectricityEffect(
+            from,
+            to,
+            colors is { Count: > 0 } ? colors
+                : Rng.Chance(0.5f) ? null
+                : White
+        );
+
+    /// <summary>A point uniformly spread over a disc, where a storm's arcs start.</summary>
+    public static Vector2 PointIn(Vector2 centre, float radius) =>
+        centre + Maths.Direction(Rng.Range(0f, 360f)) * radius * MathF.Sqrt(Rng.Range(0f, 1f));
 
     /// <summary>A new storm's disc, as wide as its radius.</summary>
     public void Show(float radius) => (Entity.LocalScale, Color) = (new Vector2(radius), Tint);

@@ -88,9 +88,8 @@ public sealed class MEnergystormTurretAttackArea : PoolAble
             || owner.IsValid && receiver.OwnerPlayerHandle.IsValid && PvpAttackHelper.IsDronePvpActive;
     }
 
-    /// <summary>A point uniformly spread over a disc.</summary>
-    public static Vector2 GetRandomPointInCircle(Vector2 centre, float radius) =>
-        centre + Maths.Direction(Rng.Range(0f, 360f)) * radius * MathF.Sqrt(Rng.Range(0f, 1f));
+    /// <summary>A point uniformly spread over a disc, as the real storm's arcs start.</summary>
+    public static Vector2 GetRandomPointInCircle(Vector2 centre, float radius) => StormLook.PointIn(centre, radius);
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -165,15 +164,7 @@ public sealed class MEnergystormTurretAttackArea : PoolAble
                 yield return Wait.NextFrame;
                 continue;
             }
-            var color =
-                electricColors is { Count: > 0 } ? electricColors[Rng.Range(0, electricColors.Count)]
-                : Rng.Chance(0.5f) ? (Color?)null
-                : Color.White;
-            ElectricityEffectManager.PlayElectricityEffect(
-                GetRandomPointInCircle(Position, effectRadius),
-                target.transform.Position,
-                color is { } chosen ? [chosen] : null
-            );
+            StormLook.Arc(GetRandomPointInCircle(Position, effectRadius), target.transform.Position, electricColors);
             target.transform.Parent?.Find<MZombieCloneDefault>()?.ApplyOutlineOnHit(stunTime);
             Sfx.PlayAt(Sound, Position);
             ArcCount++;

@@ -7,8 +7,8 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 public sealed class MEnergystormTurretBulletSet : PoolAble
 {
-    public const float Range = 15;
-    public const float Speed = 18;
+    public const float Range = EnergystormTurretBulletSet.Range;
+    public const float Speed = EnergystormTurretBulletSet.Speed;
     private const float Radius = 0.3f;
 
     private float range;
