@@ -3,13 +3,22 @@ namespace Ashgrove.Game.Hud;
 /// <summary>Marks a panel of the HUD that what hangs over other characters must stay clear of.</summary>
 public sealed class HudKeepOut : Component
 {
-    /// <summary>The marked panels of a scene now showing, in the screen's canvas units.</summary>
-    public static IEnumerable<Rect> AreasOf(Scene scene) =>
-        scene.Slot<Shown>().Panels.Where(widget => widget.IsRunning).Select(widget => widget.CanvasArea);
+    private Widget? widget;
 
-    protected override void OnEnable() => Scene.Slot<Shown>().Panels.Add(Entity.Get<Widget>());
+    /// <summary>The marked panels of a scene; only those that are running show.</summary>
+    public static IReadOnlyList<Widget> PanelsOf(Scene scene) => scene.Slot<Shown>().Panels;
 
-    protected override void OnDisable() => Scene.Slot<Shown>().Panels.Remove(Entity.Get<Widget>());
+    protected override void OnEnable()
+    {
+        widget = Entity.Get<Widget>();
+        Scene.Slot<Shown>().Panels.Add(widget);
+    }
+
+    protected override void OnDisable()
+    {
+        if (widget is not null)
+            Scene.Slot<Shown>().Panels.Remove(widget);
+    }
 
     private sealed class Shown
     {

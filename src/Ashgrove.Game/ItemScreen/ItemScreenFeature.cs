@@ -12,6 +12,7 @@ internal static class ItemScreenFeature
             .RootOf(Screens.Play)
             .KeyButton("hud/backpack", Command.Backpack, () => InventoryLayerManager.Instance.OpenBackpack())
             .At(Anchor.TopRight, -124, -Theme.Margin)
+            .KeptClear()
             .Watch(() => PlacingObject.Instance.isPlacingMode, (button, isPlacing) => button.Interactable = !isPlacing);
     }
 }

@@ -54,7 +54,8 @@ internal static class MultiplayerFeature
                 .RootOf(screen)
                 .Group("Room buttons", Layout.Column(Theme.Gap) with { FitsContent = true })
                 .At(Anchor.Left, Theme.Margin, 0)
-                .Sized(76, 0);
+                .Sized(76, 0)
+                .KeptClear();
             ChatScreen.AddOpener(buttons);
             Button_Spray.AddTo(buttons);
             PlayerListUI.AddTo(UICanvasManager.RootOf(screen), buttons);

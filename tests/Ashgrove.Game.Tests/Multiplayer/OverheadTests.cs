@@ -5,6 +5,13 @@ public sealed class OverheadTests : IDisposable
 {
     private const int Guest = 1;
 
+    /// <summary>The labels' lower and upper edges over the character, in world units, the health bar included.</summary>
+    private const float LabelsBottom = 0.45f;
+
+    private const float LabelsTop = 1.25f;
+
+    private const string FeedLine = "A line of the feed";
+
     private readonly MultiplayerHarness room = new(guests: 1);
 
     public OverheadTests()
@@ -16,35 +23,76 @@ public sealed class OverheadTests : IDisposable
 
     public void Dispose() => room.Dispose();
 
-    [Fact]
-    public void AnotherPlayersLabelsRiseClearOfTheQuickSlotsAndComeBackOverItWhenTheWayIsClear()
+    [Theory]
+    [InlineData("quick slots")]
+    [InlineData("feed")]
+    [InlineData("day panel")]
+    public void AnotherPlayersLabelsStayClearOfAPanelThatTheyWouldLieUnder(string panel)
     {
-        var (bar, behind) = room.In(0, () =>
+        room.In(0, () => ListTexts.Add(FeedLine));
+        room.Run(0.1f);
+        // Without a window nothing draws, and so nothing lays the screen out again as the line comes in.
+        room.In(0, () => Scene.Current.Slot<UiSystem>().Arrange());
+        var (area, under) = room.In(0, () =>
         {
-            var area = HudKeepOut.AreasOf(Scene.Current).Single();
-            return (area, Camera.Main!.CanvasToWorld(area.Center));
+            var area = PanelArea(panel);
+            var camera = Camera.Main!;
+            var labelsMiddle = (LabelsBottom + LabelsTop) / 2 * PerUnit(camera, PlayerGeneral.Instance.Position);
+            return (area, camera.CanvasToWorld(area.Center - new Vector2(0, labelsMiddle)));
         });
-        room.In(Guest, () => PlayerGeneral.Instance.Teleport(behind));
+        room.In(Guest, () => PlayerGeneral.Instance.Teleport(under));
         room.Run(0.5f);
 
-        var (labelsBottom, character) = room.In(0, () =>
+        var (labels, character) = room.In(0, () =>
         {
-            var labels = Scene.Current.Root.FindAllInChildren<OverheadClearance>().Single();
+            var clearance = Scene.Current.Root.FindAllInChildren<OverheadClearance>().Single();
             var camera = Camera.Main!;
-            var perUnit = (
-                camera.WorldToCanvas(labels.Position + camera.Entity.Up) - camera.WorldToCanvas(labels.Position)
-            ).Length();
-            return (camera.WorldToCanvas(labels.Position).Y + 0.45f * perUnit, labels.Entity.Parent!.Position);
+            var (at, perUnit) = (camera.WorldToCanvas(clearance.Position), PerUnit(camera, clearance.Position));
+            var labels = Rect.FromCorners(
+                at + new Vector2(-0.5f, LabelsBottom) * perUnit,
+                at + new Vector2(0.5f, LabelsTop) * perUnit
+            );
+            return (labels, clearance.Entity.Parent!.Position);
         });
-        Assert.InRange(character.DistanceTo(behind), 0, 0.5f);
-        Assert.True(labelsBottom >= bar.Max.Y, $"{labelsBottom} under the bar's top {bar.Max.Y}");
+        Assert.InRange(character.DistanceTo(under), 0, 0.5f);
+        Assert.False(labels.Overlaps(area), $"The labels at {labels} lie on the {panel} at {area}.");
+        Assert.True(Rect.FromCorners(Vector2.Zero, Canvas.Size).Contains(labels.Center), $"{labels} is off screen.");
+    }
+
+    [Fact]
+    public void TheLabelsComeBackOverTheCharacterWhenTheWayIsClear()
+    {
+        var behind = room.In(0, () => Camera.Main!.CanvasToWorld(PanelArea("quick slots").Center));
+        room.In(Guest, () => PlayerGeneral.Instance.Teleport(behind));
+        room.Run(0.5f);
+        Assert.NotEqual(Vector2.Zero, room.In(0, LabelsOffset));
 
         var host = room.In(0, () => PlayerGeneral.Instance.Position);
         room.In(Guest, () => PlayerGeneral.Instance.Teleport(host + new Vector2(2, 0)));
         room.Run(0.5f);
-        Assert.Equal(
-            Vector2.Zero,
-            room.In(0, () => Scene.Current.Root.FindAllInChildren<OverheadClearance>().Single().Entity.LocalPosition)
-        );
+        Assert.Equal(Vector2.Zero, room.In(0, LabelsOffset));
     }
+
+    private static Vector2 LabelsOffset() =>
+        Scene.Current.Root.FindAllInChildren<OverheadClearance>().Single().Entity.LocalPosition;
+
+    /// <summary>Where the host's screen shows a panel, found by what it shows rather than by any mark on it.</summary>
+    private static Rect PanelArea(string panel) =>
+        panel switch
+        {
+            "quick slots" => Scene.Current.Root.FindDescendant("ActionBar")!.Get<Widget>().CanvasArea,
+            // A line's backing, as wide as its text.
+            "feed" => Scene
+                .Current.Root.FindAllInChildren<Label>()
+                .First(label => label.IsRunning && label.Text == FeedLine)
+                .ParentWidget!.Entity.FindInChildren<Image>()!
+                .CanvasArea,
+            _ => Scene
+                .Current.Root.FindAllInChildren<Label>()
+                .First(label => label.IsRunning && label.Text.StartsWith("Day ", StringComparison.Ordinal))
+                .CanvasArea,
+        };
+
+    private static float PerUnit(Camera camera, Vector2 at) =>
+        (camera.WorldToCanvas(at + camera.Entity.Up) - camera.WorldToCanvas(at)).Length();
 }

@@ -45,7 +45,7 @@ public sealed class Button_Command : Component
 
     private Button AddButton(Widget parent, Sprite icon, Command command)
     {
-        var button = parent.KeyButton(icon, command, Open);
+        var button = parent.KeyButton(icon, command, Open).KeptClear();
         button.Entity.Add(this);
         return button;
     }

@@ -24,5 +24,6 @@ internal static class Button_Pause
     public static void AddTo(Widget screen) =>
         screen
             .KeyButton("hud/pause", Command.Back, () => UICanvasManager.Show(Screens.Pause))
-            .At(Anchor.TopRight, -Theme.Margin, -Theme.Margin);
+            .At(Anchor.TopRight, -Theme.Margin, -Theme.Margin)
+            .KeptClear();
 }

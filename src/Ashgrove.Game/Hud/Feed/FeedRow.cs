@@ -14,7 +14,7 @@ internal sealed class FeedRow
     {
         this.padding = padding;
         row = list.Group("Line").Sized(width, height).Hidden();
-        backing = row.Box(Theme.Panel, BackingRadius).At(Anchor.Left).Sized(0, height);
+        backing = row.Box(Theme.Panel, BackingRadius).At(Anchor.Left).Sized(0, height).KeptClear();
         label = row.Value("", Theme.SmallSize + 2, align: Anchor.Left)
             .At(Anchor.Left, padding)
             .Sized(width - 2 * padding, height);

@@ -87,6 +87,7 @@ public sealed class BossHpBar : Manager<BossHpBar>
             .Box(Theme.Panel, 12)
             .At(Anchor.Top, 0, -172)
             .Sized(820, 32)
+            .KeptClear()
             .Hidden();
         bar = track.Box(Theme.Danger, 8).Fill(5);
         bossNameText = track.Value("", Theme.HeadingSize + 6).At(Anchor.Top, 0, 54).Row(50);

@@ -17,7 +17,7 @@ internal static class DayBoard
 
     public static Widget AddTo(Widget screen)
     {
-        var board = screen.Panel().At(Anchor.Top, 0, -Theme.Margin).Sized(260, 76);
+        var board = screen.Panel().At(Anchor.Top, 0, -Theme.Margin).Sized(260, 76).KeptClear();
         board
             .Value(() => Data.day, day => LanguageText.Format("{0}일차", day), Theme.HeadingSize)
             .Fill(72, 0, 12, 0)

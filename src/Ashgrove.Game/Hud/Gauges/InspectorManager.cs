@@ -12,6 +12,7 @@ public sealed class InspectorManager : Manager<InspectorManager>
             .Panel()
             .At(Anchor.BottomRight, -Theme.Margin, Theme.Margin)
             .Sized(340, 112)
+            .KeptClear()
             .ShownWhile(() => PlayerEquipment.Weapon is not null);
         ButtonScaleManager.Scale(SettingKeys.EdgeUiScale, panel);
 

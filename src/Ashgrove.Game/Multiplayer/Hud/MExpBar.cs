@@ -10,7 +10,7 @@ public sealed class MExpBar : Component
 
     public static MExpBar AddTo(Widget screen)
     {
-        var panel = screen.Panel().At(Anchor.TopLeft, Theme.Margin, -Theme.Margin - 188).Sized(430, 52);
+        var panel = screen.Panel().At(Anchor.TopLeft, Theme.Margin, -Theme.Margin - 188).Sized(430, 52).KeptClear();
         var track = panel.Box(Theme.Control, 8).Fill(16, 34, 16, 8);
         var bar = track.Box(Theme.Accent, 8);
         var text = panel.Value("", Theme.SmallSize, align: Anchor.Left).Fill(20, 0, 16, 18);

@@ -22,6 +22,9 @@ public sealed class MPlayerChatBubble : Component
 
     public bool IsShowing => backgroundTransform.Visible;
 
+    /// <summary>In canvas units.</summary>
+    public float Width => backgroundTransform.Size.X;
+
     public void ShowChatBubble(string text)
     {
         backgroundTransform.Visible = true;

@@ -12,6 +12,7 @@ public sealed partial class MPlayerGeneral
     private readonly List<SpriteView> barRenderers = [];
     private Entity? cameraTransform;
     private MPlayerNametag? nametag;
+    private OverheadClearance? clearance;
     private float hitDisplayTimer;
     private float lastKnownSyncedHp = -1;
     private bool isHitDisplayDrivingNametag;
@@ -31,10 +32,10 @@ public sealed partial class MPlayerGeneral
     public override void OnRender()
     {
         UpdateHitDisplay();
-        // Above the head on screen, however the avatar and the view are turned.
+        // Above the head on screen, however the avatar and the view are turned, and clear of the HUD with the nametag.
         if (HpBarSet is { IsActiveInScene: true, Parent: { } holder } set && cameraTransform.IsAlive)
             (set.Position, set.Rotation) = (
-                holder.Position + cameraTransform!.Up * barHeight,
+                holder.Position + cameraTransform!.Up * (barHeight + (clearance?.Lift ?? 0)),
                 cameraTransform.Rotation
             );
     }
@@ -51,6 +52,7 @@ public sealed partial class MPlayerGeneral
             barHeight = set.LocalPosition.Length();
         }
         nametag = Entity.FindInChildren<MPlayerNametag>();
+        clearance = Entity.FindInChildren<OverheadClearance>();
         lastKnownSyncedHp = SyncedHp;
         if (MRoomSettingsSyncer.Existing is { } settings)
             settings.OnPvpSettingsChanged += UpdatePvpHpBar;

@@ -68,6 +68,10 @@ public sealed class MPlayerNametag : Component
         InitLevel();
     }
 
+    /// <summary>Half the width that the nickname and the host's mark take, in canvas units.</summary>
+    public float HalfWidth =>
+        NicknameText.PreferredSize().X / 2 + (HostMark.Visible ? HostMark.Size.X + iconGap * Sprite.PixelsPerUnit : 0);
+
     public void RefreshIconLayout()
     {
         if (!HostMark.Visible)

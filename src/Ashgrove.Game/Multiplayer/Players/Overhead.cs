@@ -32,8 +32,8 @@ public static class Overhead
         var nametag = withNametag ? AddNametag(canvas.Root) : null;
         var bubble = owner.Add(AddBubble(canvas.Root, nametag?.Root));
         // Over the local character nothing lies under the HUD: it stands in the middle of the view.
-        if (withNametag)
-            canvas.Entity.Add(new OverheadClearance());
+        if (nametag is not null)
+            canvas.Entity.Add(new OverheadClearance { Nametag = nametag, Bubble = bubble });
         return (nametag, bubble);
     }
 

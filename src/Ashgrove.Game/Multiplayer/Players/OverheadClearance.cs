@@ -1,47 +1,71 @@
 namespace Ashgrove.Game.Multiplayer;
 
 /// <summary>
-/// Lifts another character's nametag and chat bubble above the HUD's panels along the lower edge of the view, so that
-/// a player who stands behind the quick slots can still be read; the labels come back over the character as soon as
-/// the way is clear.
+/// Moves another character's nametag, chat bubble and health bar clear of the HUD's panels, so that a player who
+/// stands behind the quick slots, the feed or the day panel can still be read: above a panel of the lower half, below
+/// one of the upper half. The labels come back over the character as soon as the way is clear.
 /// </summary>
 public sealed class OverheadClearance : Component
 {
-    /// <summary>From the character's centre to the labels' lower and upper edges, in world units.</summary>
+    /// <summary>From the character's centre to the labels' lower and upper edges, the health bar included, in world units.</summary>
     private const float LabelsBottom = 0.45f;
 
-    private const float LabelsTop = 1.6f;
-    private const float LabelsHalfWidth = 1.6f;
+    private const float LabelsTop = 1.25f;
 
-    /// <summary>Canvas units left between the labels and the panel below them.</summary>
+    /// <summary>Canvas units left between the labels and a panel.</summary>
     private const float Gap = 8;
+
+    /// <summary>Panels passed one after another at most, as the feed's lines stand in a column.</summary>
+    private const int MostMoves = 8;
+
+    public required MPlayerNametag Nametag { get; init; }
+    public required MPlayerChatBubble Bubble { get; init; }
+
+    /// <summary>How far the labels stand off their place over the character, up the view, in world units.</summary>
+    public float Lift { get; private set; }
 
     protected override void OnLateFrame()
     {
         var character = Entity.Parent!;
-        var lift = Camera.Main is { } camera ? Lift(camera, character.Position) : 0;
+        var camera = Camera.Main;
+        Lift = camera is null ? 0 : LiftFor(camera, character.Position);
         Entity.LocalPosition = Vector2.Zero;
-        if (lift > 0)
-            Entity.Position = character.Position + Camera.Main!.Entity.Up * lift;
+        if (Lift != 0)
+            Entity.Position = character.Position + camera!.Entity.Up * Lift;
     }
 
-    /// <summary>How far up the view the labels must go, in world units, to clear every panel of the lower half.</summary>
-    private float Lift(Camera camera, Vector2 character)
+    private float LiftFor(Camera camera, Vector2 character)
     {
         var centre = camera.WorldToCanvas(character);
         var perUnit = (camera.WorldToCanvas(character + camera.Entity.Up) - centre).Length();
         if (perUnit <= 0)
             return 0;
+        var halfWidth = (Bubble.IsShowing ? Bubble.Width / 2 : Nametag.HalfWidth) / Sprite.PixelsPerUnit;
         var labels = Rect.FromCorners(
-            centre + new Vector2(-LabelsHalfWidth, LabelsBottom) * perUnit,
-            centre + new Vector2(LabelsHalfWidth, LabelsTop) * perUnit
+            centre + new Vector2(-halfWidth, LabelsBottom) * perUnit,
+            centre + new Vector2(halfWidth, LabelsTop) * perUnit
         );
-        var lift = 0f;
-        foreach (var area in HudKeepOut.AreasOf(Scene))
+        var shift = 0f;
+        for (var move = 0; move < MostMoves && FirstPanelOver(labels) is { } panel; move++)
         {
-            if (area.Center.Y < Canvas.Size.Y / 2 && area.Expanded(Gap).Overlaps(labels))
-                lift = MathF.Max(lift, area.Max.Y + Gap - labels.Y);
+            var by = panel.Center.Y < Canvas.Size.Y / 2 ? panel.Max.Y + Gap - labels.Y : panel.Y - Gap - labels.Max.Y;
+            labels = labels with { Y = labels.Y + by };
+            shift += by;
         }
-        return lift / perUnit;
+        return shift / perUnit;
+    }
+
+    private Rect? FirstPanelOver(Rect labels)
+    {
+        var panels = HudKeepOut.PanelsOf(Scene);
+        for (var index = 0; index < panels.Count; index++)
+        {
+            if (
+                panels[index] is { IsRunning: true, CanvasArea: var area }
+                && area.Expanded(Gap - 0.5f).Overlaps(labels)
+            )
+                return area;
+        }
+        return null;
     }
 }
