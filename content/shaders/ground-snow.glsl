@@ -2,6 +2,7 @@
 // left, upper right, as a byte: the depth of its snow in the low five bits, what the snow lies on in the next two (soft
 // ground, paving or a way) and in the top bit whether heat has thawed the ground.
 const vec3 BRIGHT = vec3(0.91, 0.91, 0.91), SHADE = vec3(0.82, 0.84, 0.87), RIM = vec3(0.7, 0.75, 0.82);
+const vec3 LIP = vec3(0.77, 0.8, 0.85);
 const vec3 WET = vec3(0.14, 0.15, 0.17);
 
 float bilerp(vec4 corners, vec2 t) { return mix(mix(corners.x, corners.y, t.x), mix(corners.z, corners.w, t.x), t.y); }
@@ -37,12 +38,16 @@ vec4 surface(vec4 texel)
     depth *= mix(1.0, 0.8, trodden);
 
     // Noise bends the edge, but can neither open a full cell nor whiten a bare one.
+    // Its finer scales fray the edge, so that a lone bare cell opens as a ragged thaw rather than a round hole.
     float swell = valueNoise(world * 0.6), ripple = valueNoise(world.yx * 1.7 + 31.0), grain = valueNoise(world * 7.0);
-    float height = depth - 0.14 - 0.4 * swell - 0.16 * ripple - 0.04 * grain;
+    float crumb = valueNoise(world * 3.3 + 17.0);
+    float height = depth - 0.14 - 0.3 * swell - 0.2 * ripple - 0.08 * crumb - 0.04 * grain;
 
     // Snow drifts on soft ground; on paving it lies level.
     float drift = smoothstep(0.52, 0.58, 0.75 * valueNoise(world * vec2(0.3, 0.7) + 7.0) + 0.25 * ripple) * (1.0 - paved);
-    vec3 color = mix(RIM, mix(BRIGHT, SHADE, 0.55 * drift), smoothstep(0.02, 0.1, height));
+    // The edge of a drift is shaded; the flecks beyond it are as white as snow is.
+    vec3 lip = mix(SHADE, LIP, smoothstep(-0.03, 0.02, height));
+    vec3 color = mix(lip, mix(BRIGHT, SHADE, 0.55 * drift), smoothstep(0.02, 0.1, height));
     color += 0.025 * (grain - 0.5);
 
     // Where a kerb, a verge or the edge of a plaza runs under the snow, a shaded groove follows it and the snow thins.
@@ -53,8 +58,8 @@ vec4 surface(vec4 texel)
     vec3 light = frame.y > 0.5 ? lightAt(screen) : vec3(1.0);
     color *= 1.0 - clamp(max(max(light.r, light.g), light.b) - 1.0, 0.0, 0.25);
 
-    // Thawed ground has no loose dusting around its snow, and its fringe is wet slush rather than a pale haze.
-    float dusting = 0.35 * smoothstep(-0.14, 0.02, height) * (0.6 + 0.4 * grain) * (1.0 - thaw);
+    // Beyond the edge lie loose flecks, not a haze; thawed ground has none.
+    float dusting = 0.25 * smoothstep(-0.1, 0.02, height) * smoothstep(0.45, 0.75, grain) * (1.0 - thaw);
     float cover = max(smoothstep(-0.005, 0.035, height), dusting);
     // Trodden snow is thin enough for a way's paving or asphalt to read through it, and a plaza's shows a little.
     cover *= mix(1.0, 0.4 + 0.15 * swell, trodden) * mix(1.0, 0.8, paved) * mix(1.0, 0.45, groove);
