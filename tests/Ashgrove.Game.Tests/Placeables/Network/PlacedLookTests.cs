@@ -61,6 +61,20 @@ public sealed class PlacedLookTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AnEnergyFieldIsDrawnAlikeAsItsChargesAreSpent()
+    {
+        var field = (EnergyBarricade)room.HostPlaces("energy_barricade", room.Near(2, 3));
+        foreach (var hits in (int[])[1, 4])
+        {
+            for (var hit = 0; hit < hits; hit++)
+                room.In(0, () => field.DamageObject(1));
+            room.Room.Run(0.3f);
+            AssertDrawnAlike(field, $"energy_barricade with {field.CounterCharges} charges");
+        }
+        Assert.Equal(0, room.In(0, () => field.CounterCharges));
+    }
+
     [Theory]
     [InlineData("signal_generator")]
     [InlineData("solar_generator")]
