@@ -68,7 +68,8 @@ public partial class PlaceableObjectDefault
             RestartRoutine(ref shake, Jolt(part));
     }
 
-    private static IEnumerable<Wait> Jolt(Entity part)
+    /// <summary>A hit's shake of a look, the real object's or its networked copy's.</summary>
+    internal static IEnumerable<Wait> Jolt(Entity part)
     {
         for (var end = Time.RealNow + ShakeSeconds; Time.RealNow < end; )
         {

@@ -71,12 +71,9 @@ public sealed partial class MMotorcycleClone
         itemId != MotorCycle.OverclockModule && HasModule(itemId) && HasModule(MotorCycle.OverclockModule);
 
     public float GetModulePerformanceMultiplier(int itemId) =>
-        !IsModuleOverclocked(itemId) ? 1
-        : itemId == MotorCycle.MagnetKit ? 1.8f
-        : itemId == MotorCycle.LightKit ? 1.7f
-        : 1;
+        IsModuleOverclocked(itemId) ? MotorcycleKits.PerformanceOverclock(itemId) : 1;
 
-    public float GetPositiveFuelMultiplier(int itemId) => IsModuleOverclocked(itemId) ? 2 : 1;
+    public float GetPositiveFuelMultiplier(int itemId) => IsModuleOverclocked(itemId) ? MotorcycleKits.Overclock : 1;
 
     /// <summary>On a guest: shows the fitted kits.</summary>
     public void SetActiveModule()

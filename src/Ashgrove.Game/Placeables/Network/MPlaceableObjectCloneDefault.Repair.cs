@@ -3,9 +3,6 @@ namespace Ashgrove.Game.Placeables;
 // A guest repairs what it focuses, and sees the copy shake when the real object is hit.
 public partial class MPlaceableObjectCloneDefault
 {
-    private const float ShakeSeconds = 0.15f;
-    private const float ShakeIntensity = 0.05f;
-
     private bool isRepairingLocal;
     private Routine? m_shakeRoutine;
 
@@ -34,7 +31,7 @@ public partial class MPlaceableObjectCloneDefault
     public void Shake()
     {
         if (spriteTransform.IsAlive)
-            RestartRoutine(ref m_shakeRoutine, Jolt(spriteTransform));
+            RestartRoutine(ref m_shakeRoutine, PlaceableObjectDefault.Jolt(spriteTransform));
     }
 
     protected override void OnFrame()
@@ -76,15 +73,5 @@ public partial class MPlaceableObjectCloneDefault
             real.Hp = real.MaxHp;
         else
             real.RepairObject(repairPower, isOtherPlayerRepairing: true, customDeltaTime: deltaTime);
-    }
-
-    private static IEnumerable<Wait> Jolt(Entity part)
-    {
-        for (var elapsed = 0f; elapsed < ShakeSeconds; elapsed += Time.RealDelta)
-        {
-            part.LocalPosition = ShakeIntensity * new Vector2(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f));
-            yield return Wait.NextFrame;
-        }
-        part.LocalPosition = Vector2.Zero;
     }
 }

@@ -9,6 +9,20 @@ public sealed class MotorcycleKits(IMotorcycle bike, bool isCopy) : Component
     private const float EngineSpeed = 0.12f;
     private const float MagnetRadius = 4;
     private const float MagnetOverclock = 1.8f;
+    private const float LightOverclock = 1.7f;
+
+    /// <summary>How much more an overclocked kit weighs in the fuel that the bike burns, and in the blows it deals.</summary>
+    public const float Overclock = 2;
+
+    /// <summary>What an overclocked kit does beyond its own strength: the magnet reaches and the light shines farther.</summary>
+    public static float PerformanceOverclock(int module) =>
+        module switch
+        {
+            MotorCycle.MagnetKit => MagnetOverclock,
+            MotorCycle.LightKit => LightOverclock,
+            _ => 1,
+        };
+
     private const float RamRadius = 0.55f;
 
     /// <summary>How far the strongest magnet kit reaches for items.</summary>
@@ -94,7 +108,7 @@ public sealed class MotorcycleKits(IMotorcycle bike, bool isCopy) : Component
         }
         turretCopy?.ApplyMotorcycleOverclock(isGunOverclocked);
         magnet.Radius = MagnetRadius * Strength(MotorCycle.MagnetKit, MagnetOverclock);
-        var beam = Strength(MotorCycle.LightKit, overclocked: 1.7f);
+        var beam = Strength(MotorCycle.LightKit, LightOverclock);
         (headlight.Radius, headlight.Angle) = beam > 0 ? (15 * beam, 80 * beam) : (9, 45);
     }
 
@@ -111,7 +125,7 @@ public sealed class MotorcycleKits(IMotorcycle bike, bool isCopy) : Component
     }
 
     /// <summary>0 for a kit that is not fitted, and 1 for one that is.</summary>
-    private float Strength(int module, float overclocked = 2) =>
+    private float Strength(int module, float overclocked = Overclock) =>
         bike.IsModuleOverclocked(module) ? overclocked
         : bike.HasModule(module) ? 1
         : 0;

@@ -48,6 +48,32 @@ public sealed class MotorcycleCopyTests : IDisposable
     private bool Rides(int game) =>
         room.In(game, () => Copy(game).IsLocalPlayerRiding && PlayerGeneral.Instance.PlayerControl.IsRiding);
 
+    [Theory]
+    [InlineData(MotorCycle.MagnetKit, 1.8f, 2f, true)]
+    [InlineData(MotorCycle.LightKit, 1.7f, 2f, true)]
+    [InlineData(MotorCycle.EngineKit, 1f, 1f, false)]
+    [InlineData(MotorCycle.OverclockModule, 1f, 1f, false)]
+    public void TheHostsOverclockedKitsWeighOnAGuestAsOnTheRealBike(
+        int kit,
+        float performance,
+        float fuel,
+        bool overclocked
+    )
+    {
+        room.In(0, () => bike.Modules = [MotorCycle.MagnetKit, MotorCycle.LightKit, MotorCycle.OverclockModule]);
+        room.Room.Run(0.3f);
+        Assert.Equal(
+            (performance, fuel, overclocked),
+            room.In(Rider, () =>
+                (
+                    Copy(Rider).GetModulePerformanceMultiplier(kit),
+                    Copy(Rider).GetPositiveFuelMultiplier(kit),
+                    Copy(Rider).IsModuleOverclocked(kit)
+                )
+            )
+        );
+    }
+
     [Fact]
     public void AGuestRidesOnItsOwnOilOneItemEveryTwoSecondsAndASecondRiderIsRefused()
     {
