@@ -17,12 +17,17 @@ public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPow
     public float Fuel { get; set; }
     public float MaxFuel { get; set; }
     public float Capacity => MaxFuel * (1 + 0.2f * Skill.LevelOf(SkillId.Electrician));
-    public InteractionIconEnum InteractionIcon =>
-        CanChargeWeapon ? InteractionIconEnum.Charge : InteractionIconEnum.None;
+    public InteractionIconEnum InteractionIcon => IconFor(IsOperationBlockedByWater);
 
     protected override bool IsOperationAffectedByWater => true;
 
-    private bool CanChargeWeapon => !IsOperationBlockedByWater && IsPlayerEquipsElectricGun();
+    private bool CanChargeWeapon => CanCharge(IsOperationBlockedByWater);
+
+    /// <summary>A battery out of the water charges the electric gun in the local player's hands.</summary>
+    public static bool CanCharge(bool isBlockedByWater) => !isBlockedByWater && IsPlayerEquipsElectricGun();
+
+    public static InteractionIconEnum IconFor(bool isBlockedByWater) =>
+        CanCharge(isBlockedByWater) ? InteractionIconEnum.Charge : InteractionIconEnum.None;
 
     /// <summary>Whether the local player holds a gun that a battery charges.</summary>
     public static bool IsPlayerEquipsElectricGun() =>

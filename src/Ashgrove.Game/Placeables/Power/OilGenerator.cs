@@ -15,10 +15,13 @@ public sealed class OilGenerator : ElectricObjectDefault, IElectricalSupplier, I
 
     /// <summary>The engine's loop, which its networked copy plays too.</summary>
     public static Action<Entity> Look { get; } = PowerLook.Humming("generator_loop");
-    public InteractionIconEnum InteractionIcon =>
-        IsOperationBlockedByWater ? InteractionIconEnum.None : InteractionIconEnum.Fuel;
+    public InteractionIconEnum InteractionIcon => IconFor(IsOperationBlockedByWater);
 
     protected override bool CanOperateWithoutWater => Fuel > 0 && Hub is not null;
+
+    /// <summary>Fed with oil, unless water stands on it.</summary>
+    public static InteractionIconEnum IconFor(bool isBlockedByWater) =>
+        isBlockedByWater ? InteractionIconEnum.None : InteractionIconEnum.Fuel;
 
     public void InteractAction() => ((IFuelPowered)this).ReFuel();
 

@@ -21,8 +21,7 @@ public sealed class PotatoPot : PlaceableObjectDefault, IInteractable, IGrowthSo
             > GrowthTime / 2 => 1,
             _ => 0,
         };
-    public InteractionIconEnum InteractionIcon =>
-        GrowthStage == Ripe ? InteractionIconEnum.Default : InteractionIconEnum.None;
+    public InteractionIconEnum InteractionIcon => IconAt(GrowthStage);
 
     private static float Now => TimeManager.Instance.GlobalTimeMinute;
     private float PlantedAt { get; set; }
@@ -31,9 +30,19 @@ public sealed class PotatoPot : PlaceableObjectDefault, IInteractable, IGrowthSo
     {
         if (GrowthStage != Ripe)
             return;
+        Reap();
+        Replant();
+    }
+
+    /// <summary>Only a ripe pot offers its harvest.</summary>
+    public static InteractionIconEnum IconAt(int stage) =>
+        stage == Ripe ? InteractionIconEnum.Default : InteractionIconEnum.None;
+
+    /// <summary>A harvest's potatoes go into the local player's backpack.</summary>
+    public static void Reap()
+    {
         InventoryFunctions.Instance.IncreaseItemCount(ItemIds.Potato, Harvest);
         Sfx.Play("itemget");
-        Replant();
     }
 
     public void Replant() => PlantedAt = Now;

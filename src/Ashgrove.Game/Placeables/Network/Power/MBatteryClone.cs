@@ -103,15 +103,12 @@ public sealed partial class MBatteryClone
         return true;
     }
 
-    public InteractionIconEnum GetInteractionIcon() =>
-        !IsOperationBlockedByWater && Battery.IsPlayerEquipsElectricGun()
-            ? InteractionIconEnum.Charge
-            : InteractionIconEnum.None;
+    public InteractionIconEnum GetInteractionIcon() => Battery.IconFor(IsOperationBlockedByWater);
 
     /// <summary>A guest charges the gun it holds; the host's player uses the real battery.</summary>
     public void InteractAction()
     {
-        if (HasStateAuthority || IsOperationBlockedByWater || !Battery.IsPlayerEquipsElectricGun())
+        if (HasStateAuthority || !Battery.CanCharge(IsOperationBlockedByWater))
             return;
         _ = ChargeElectricGun();
     }

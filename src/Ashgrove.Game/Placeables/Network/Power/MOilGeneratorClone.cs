@@ -38,8 +38,7 @@ public sealed partial class MOilGeneratorClone
         TryGetSyncModule(out fuelPowered);
     }
 
-    public InteractionIconEnum GetInteractionIcon() =>
-        IsOperationBlockedByWater ? InteractionIconEnum.None : InteractionIconEnum.Fuel;
+    public InteractionIconEnum GetInteractionIcon() => OilGenerator.IconFor(IsOperationBlockedByWater);
 
     public void SetEngineSoundActive(bool running) => look.SetSprite(running);
 

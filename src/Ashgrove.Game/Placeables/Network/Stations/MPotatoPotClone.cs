@@ -42,8 +42,7 @@ public sealed partial class MPotatoPotClone
 
     private SyncModuleRequests<bool> Harvests => harvests ??= new(this);
 
-    public InteractionIconEnum GetInteractionIcon() =>
-        GrowthStageNet == PotatoPot.Ripe ? InteractionIconEnum.Default : InteractionIconEnum.None;
+    public InteractionIconEnum GetInteractionIcon() => PotatoPot.IconAt(GrowthStageNet);
 
     protected override void OnBound(PlaceableObjectDefault placed)
     {
@@ -75,7 +74,7 @@ public sealed partial class MPotatoPotClone
         {
             harvested = succeed;
             if (succeed)
-                Reap();
+                PotatoPot.Reap();
         });
         if (answered && !harvested)
             UIMessage.Show(HarvestFailed);
@@ -93,12 +92,6 @@ public sealed partial class MPotatoPotClone
     {
         if (!HasStateAuthority)
             look.UpdateSprite(GrowthStageNet);
-    }
-
-    private static void Reap()
-    {
-        InventoryFunctions.Instance.IncreaseItemCount(ItemIds.Potato, PotatoPot.Harvest);
-        Sfx.Play("itemget");
     }
 
     /// <summary>The first of several asks for one ripe pot replants it; the others are told no.</summary>
