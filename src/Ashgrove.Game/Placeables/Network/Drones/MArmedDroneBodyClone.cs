@@ -5,9 +5,10 @@ namespace Ashgrove.Game.Placeables;
 
 /// <summary>
 /// The copy of a drone that carries a gun's head: on a guest the head shows the real drone's attacks while the drone
-/// works, with the level's numbers.
+/// works, with the level's numbers. For a kind whose skill comes after a count of attacks, the host counts the real
+/// drone's and tells the guests when the next is the skill, which their head then shows.
 /// </summary>
-public abstract class MArmedDroneBodyClone : MDroneCloneDefault
+public abstract partial class MArmedDroneBodyClone : MDroneCloneDefault
 {
     private bool hasSentSkillRequest;
 
@@ -20,6 +21,24 @@ public abstract class MArmedDroneBodyClone : MDroneCloneDefault
 
     /// <summary>Shows the drone's attacks on a guest; destroyed with the look on the host.</summary>
     public MTurretHeadClone turretHead { get; }
+
+    /// <summary>A guest's: the next attack is the skill.</summary>
+    public bool IsSkillAttackRequested { get; private set; }
+
+    /// <summary>The attacks that make the skill due; none for a kind whose guests need no notice of it.</summary>
+    protected virtual int? SkillAttackCount => null;
+
+    [RemoteCall(From.Host, To.Guests)]
+    public partial void RPC_NotifySkillAttackReady();
+
+    public override void OnNetworkTick()
+    {
+        base.OnNetworkTick();
+        if (SkillAttackCount is { } count)
+            NotifyWhenSkillIsReady(count);
+    }
+
+    public void ConsumeSkillAttackRequest() => IsSkillAttackRequested = false;
 
     public override void OnSpawned()
     {
@@ -49,7 +68,7 @@ public abstract class MArmedDroneBodyClone : MDroneCloneDefault
     /// Host, each tick: once the real drone has counted its attacks up to the skill's, the guests hear of it once, and
     /// again only after the drone has fired its skill and counted up anew.
     /// </summary>
-    protected void NotifyWhenSkillIsReady(int maxAttackCounter, Action notify)
+    private void NotifyWhenSkillIsReady(int maxAttackCounter)
     {
         if (!IsHost || BaseDrone is not AttackDroneBody drone)
             return;
@@ -58,7 +77,7 @@ public abstract class MArmedDroneBodyClone : MDroneCloneDefault
         else if (!hasSentSkillRequest)
         {
             hasSentSkillRequest = true;
-            notify();
+            RPC_NotifySkillAttackReady();
         }
     }
 
@@ -67,5 +86,12 @@ public abstract class MArmedDroneBodyClone : MDroneCloneDefault
     {
         if (turretHead.IsAlive && turretHead.IsOperating != IsOperating)
             turretHead.SetTurretActive(IsOperating);
+    }
+
+    private partial void OnRPC_NotifySkillAttackReady(CallInfo call)
+    {
+        IsSkillAttackRequested = true;
+        if (turretHead.IsAlive)
+            turretHead.ResetAttackTimer();
     }
 }
