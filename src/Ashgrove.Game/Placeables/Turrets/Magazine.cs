@@ -13,28 +13,28 @@ public sealed class Magazine(TurretStats stats)
     public int Max => stats.MaxAmmo;
 
     /// <summary>The seconds since the last shot.</summary>
-    public float SinceShot { get; private set; }
+    public float waitUntilAttackEndTimer { get; private set; }
 
     /// <summary>The seconds spent on the cartridge that is coming back.</summary>
-    public float ReloadTimer { get; private set; }
+    public float reloadTimer { get; private set; }
 
     /// <summary>The sound of the cartridge that has just come back: the last one has its own.</summary>
     public string ReloadSound => Count == Max ? ReloadFinClip : ReloadClip;
 
-    public void Spend() => (Count, SinceShot) = (Count - 1, 0);
+    public void Spend() => (Count, waitUntilAttackEndTimer) = (Count - 1, 0);
 
     /// <summary>An empty magazine that has waited for nothing yet.</summary>
-    public void Empty() => (Count, SinceShot, ReloadTimer) = (0, 0, 0);
+    public void Empty() => (Count, waitUntilAttackEndTimer, reloadTimer) = (0, 0, 0);
 
     /// <summary>Counts a frame's seconds; true when they brought a cartridge back, at most one a frame.</summary>
     public bool Step(float seconds)
     {
-        SinceShot += seconds;
-        if (SinceShot >= stats.ReloadDelay || Count == 0)
-            ReloadTimer += seconds;
-        if (Count >= Max || ReloadTimer < stats.ReloadInterval)
+        waitUntilAttackEndTimer += seconds;
+        if (waitUntilAttackEndTimer >= stats.ReloadDelay || Count == 0)
+            reloadTimer += seconds;
+        if (Count >= Max || reloadTimer < stats.ReloadInterval)
             return false;
-        (Count, ReloadTimer) = (Count + 1, 0);
+        (Count, reloadTimer) = (Count + 1, 0);
         return true;
     }
 }

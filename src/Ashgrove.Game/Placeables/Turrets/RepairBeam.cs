@@ -13,20 +13,21 @@ public sealed class RepairBeam(string lineName) : Component
 
     public static readonly Color RepairColor = new(1, 1, 0, 1);
 
-    private Entity line = null!;
-    private SpriteView lineRenderer = null!;
     private Light weld = null!;
     private Color color;
 
+    /// <summary>The line, one unit along its +y, stretched to the target.</summary>
+    public Entity repairEffectLine { get; private set; } = null!;
+
+    public SpriteView repairEffectLineRenderer { get; private set; } = null!;
+
     /// <summary>How far the beam has faded in, from 0 to 1.</summary>
-    public float Alpha { get; private set; }
+    public float effectAlpha { get; private set; }
 
     /// <summary>Where the beam pointed last; none once it has faded out.</summary>
-    public Vector2? LastTarget { get; private set; }
+    public Vector2? lastTargetPosition { get; private set; }
 
-    public bool IsShown => line is { IsAlive: true, Active: true };
-
-    public SpriteView LineRenderer => lineRenderer;
+    public bool IsShown => repairEffectLine is { IsAlive: true, Active: true };
 
     /// <summary>Turns the head and the beam to a place, fading the beam in or out.</summary>
     public void Point(Vector2 target, bool fadeIn, Color beamColor)
@@ -34,53 +35,54 @@ public sealed class RepairBeam(string lineName) : Component
         var toTarget = target - Position;
         var angle = toTarget.Angle;
         Entity.Rotation = angle;
-        line.Active = weld.Enabled = true;
-        (line.Position, line.Rotation, line.Scale) = (Position, angle - 90, new Vector2(1, toTarget.Length()));
-        Alpha = Maths.MoveTowards(Alpha, fadeIn ? 1 : 0, EffectAlphaSpeed * Time.Delta);
+        repairEffectLine.Active = weld.Enabled = true;
+        (repairEffectLine.Position, repairEffectLine.Rotation) = (Position, angle - 90);
+        repairEffectLine.Scale = new Vector2(1, toTarget.Length());
+        effectAlpha = Maths.MoveTowards(effectAlpha, fadeIn ? 1 : 0, EffectAlphaSpeed * Time.Delta);
         color = beamColor;
-        lineRenderer.Color = color.WithAlpha(Alpha);
+        repairEffectLineRenderer.Color = color.WithAlpha(effectAlpha);
         (weld.Entity.Position, weld.Color) = (target, color);
-        weld.Intensity = Alpha * (1 - GlobalLight.Instance.Intensity);
-        LastTarget = target;
+        weld.Intensity = effectAlpha * (1 - GlobalLight.Instance.Intensity);
+        lastTargetPosition = target;
     }
 
     /// <summary>Fades the beam out where it last pointed, and hides it once it is gone.</summary>
     public void FadeOut()
     {
-        if (LastTarget is not { } last)
+        if (lastTargetPosition is not { } last)
         {
             Hide();
             return;
         }
         Point(last, fadeIn: false, color);
-        if (Alpha <= 0)
+        if (effectAlpha <= 0)
             Hide();
     }
 
     /// <summary>Puts the beam out at once.</summary>
     public void Hide()
     {
-        (Alpha, LastTarget) = (0, null);
-        if (line is { IsAlive: true })
-            line.Active = weld.Enabled = false;
+        (effectAlpha, lastTargetPosition) = (0, null);
+        if (repairEffectLine is { IsAlive: true })
+            repairEffectLine.Active = weld.Enabled = false;
     }
 
     protected override void OnCreate()
     {
-        // The line is one unit along its +y, stretched to the target.
-        line = Entity.AddChild(lineName);
-        lineRenderer = line.AddChild("Sprite", new Vector2(0, 0.5f))
+        repairEffectLine = Entity.AddChild(lineName);
+        repairEffectLineRenderer = repairEffectLine
+            .AddChild("Sprite", new Vector2(0, 0.5f))
             .Add(
                 new SpriteView("effects/repair_beam")
                 {
                     Size = new Vector2(Width, 1),
                     SortingLayer = SortingLayers.Effects,
                     Shading = Shading.Plain,
+                    Color = Color.Clear,
                 }
             );
-        FovVisibilityTarget.Ensure(line);
+        FovVisibilityTarget.Ensure(repairEffectLine);
         weld = Entity.AddChild("Weld").Add(new Light(WeldRadius));
-        lineRenderer.Color = Color.Clear;
         Hide();
     }
 }

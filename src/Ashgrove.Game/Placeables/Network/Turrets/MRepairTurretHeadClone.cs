@@ -27,7 +27,7 @@ public sealed class MRepairTurretHeadClone(MRepairTurretBodyClone body, float re
 
     public bool isOperating { get; private set; }
 
-    public float EffectAlpha => beam?.Alpha ?? 0;
+    public float EffectAlpha => beam?.effectAlpha ?? 0;
 
     public bool IsBeamShown => beam is { IsShown: true };
 
