@@ -3,19 +3,35 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>Repairs what is near, and with full energy rescues its own player from low health.</summary>
 public sealed class RepairDroneHead(RepairDroneBody body) : RepairTurretHead
 {
-    private const float RescueHealthShare = 0.25f;
-    private const float HealingSeconds = 2;
+    /// <summary>The player is rescued at this share of their health or below.</summary>
+    public const float RescueHealthShare = 0.25f;
+
+    /// <summary>How long the rescue's beam shows.</summary>
+    public const float HealingSeconds = 2;
+
+    /// <summary>The drone reaches this many times its level's radius.</summary>
+    public const float ReachFactor = 1.8f;
+
+    public static readonly Color HealingColor = new(1, 0, 1);
 
     private (Entity? Target, float EndTime) healing;
 
     protected override float RepairSpeed => base.RepairSpeed * (body.IsEnergyFullyCharged ? 1.5f : 1);
-    protected override float Reach => base.Reach * 1.8f;
-    protected override Color BeamColor => body.IsEnergyFullyCharged ? new Color(0, 1, 0) : base.BeamColor;
+    protected override float Reach => base.Reach * ReachFactor;
+    protected override Color BeamColor => BeamColorOf(body.IsEnergyFullyCharged);
 
     /// <summary>It has saved its player, whose avatar it shows the heal on.</summary>
     public event Action<Entity>? OnRescued;
 
     public void PlayHealingVisualOnly(Entity target) => healing = (target, Time.Now + HealingSeconds);
+
+    /// <summary>Green at full energy, else the repair turret's yellow.</summary>
+    public static Color BeamColorOf(bool isFullyCharged) =>
+        isFullyCharged ? new Color(0, 1, 0) : RepairBeam.RepairColor;
+
+    /// <summary>What the full energy buys the player whom it saves: seven seconds of the third regeneration.</summary>
+    public static void Rescue(PlayerGeneral player) =>
+        player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Regeneration, 7, 3);
 
     protected override void OnFrame()
     {
@@ -28,14 +44,14 @@ public sealed class RepairDroneHead(RepairDroneBody body) : RepairTurretHead
             && player.PlayerStatus.Hp <= RescueHealthShare * player.PlayerStatus.MaxHp
         )
         {
-            player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Regeneration, 7, 3);
+            Rescue(player);
             body.CurrentEnergyCharge = 0;
             PlayHealingVisualOnly(player.Entity);
             OnRescued?.Invoke(player.Entity);
         }
 
         if (Time.Now < healing.EndTime)
-            ShowBeam(healing.Target!.DrawPosition, new Color(1, 0, 1));
+            ShowBeam(healing.Target!.DrawPosition, HealingColor);
         else
             base.OnFrame();
     }

@@ -11,10 +11,6 @@ namespace Ashgrove.Game.Placeables;
 public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
 {
     public const float EnergySyncInterval = 1;
-    public const float RescueHealthShare = 0.25f;
-
-    private const float RescueBuffSeconds = 7;
-    private const int RescueBuffLevel = 3;
 
     private float energySyncTimer;
     private RepairDroneHead? realHead;
@@ -109,10 +105,10 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
     }
 
     /// <summary>Whether the host, by its own reading, finds the owner's avatar low and within the rescue's reach.</summary>
-    public bool IsRescueDue(MPlayerGeneral avatar) =>
-        avatar.SyncedHp <= RescueHealthShare * avatar.SyncedMaxHp
-        && Vector2.Distance(avatar.Entity.Position, Entity.Position)
-            <= MRepairDroneHeadClone.ReachFactor * AttackRadius;
+    /// <param name="at">Where this peer sees the owner.</param>
+    public bool IsRescueDue(MPlayerGeneral avatar, Vector2 at) =>
+        avatar.SyncedHp <= RepairDroneHead.RescueHealthShare * avatar.SyncedMaxHp
+        && Vector2.Distance(at, Entity.Position) <= RepairDroneHead.ReachFactor * AttackRadius;
 
     protected override void SetDroneAttributesByLevel()
     {
@@ -127,7 +123,7 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
             return;
         if (MPlayerManager.Instance.GetPlayerDataByPlayerHandle(Owner).playerGeneral is not { IsAlive: true } avatar)
             return;
-        if (!IsRescueDue(avatar))
+        if (!IsRescueDue(avatar, avatar.Entity.Position))
             return;
         drone.CurrentEnergyCharge = 0;
         SyncedEnergyCharge = 0;
@@ -151,11 +147,7 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
     }
 
     private partial void OnRPC_ApplyHealingBuff(PlayerHandle targetPlayer, CallInfo call) =>
-        PlayerGeneral.Instance.PlayerBuffManager.ApplyBuffByTimeExtension(
-            BuffEnum.Regeneration,
-            RescueBuffSeconds,
-            RescueBuffLevel
-        );
+        RepairDroneHead.Rescue(PlayerGeneral.Instance);
 
     private void HandleRealRescue(Entity rescued) => BroadcastHealingVisualFromHost();
 }

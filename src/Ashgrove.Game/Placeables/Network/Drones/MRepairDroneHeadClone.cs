@@ -7,14 +7,7 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 public sealed class MRepairDroneHeadClone : Component
 {
-    /// <summary>The drone reaches this many times its level's radius, as the real one does.</summary>
-    public const float ReachFactor = 1.8f;
-
-    public const float HealingSeconds = 2;
     private const int RepairListCapacity = 64;
-
-    private static readonly Color HealingColor = new(1, 0, 1);
-    private static readonly Color FullyChargedColor = new(0, 1, 0);
 
     private readonly List<MPlaceableObjectCloneDefault> objectsToRepair = new(RepairListCapacity);
     private Entity? ownerTransform;
@@ -52,7 +45,7 @@ public sealed class MRepairDroneHeadClone : Component
         if (IsHost)
             return;
         (repairSpeed, repairRadius) = (damage, attackRadius);
-        selfCollider.Radius = ReachFactor * attackRadius;
+        selfCollider.Radius = RepairDroneHead.ReachFactor * attackRadius;
     }
 
     /// <summary>The host says that the owner is being rescued: the beam starts here too, unless it already runs.</summary>
@@ -98,8 +91,7 @@ public sealed class MRepairDroneHeadClone : Component
         body.IsEnergyFullyCharged
         && ownerTransform is { IsAlive: true } owner
         && body.OwnerAvatar is { } avatar
-        && avatar.SyncedHp <= MRepairDroneBodyClone.RescueHealthShare * avatar.SyncedMaxHp
-        && Vector2.Distance(owner.Position, Position) < ReachFactor * repairRadius;
+        && body.IsRescueDue(avatar, owner.Position);
 
     private MPlaceableObjectCloneDefault? NearestDamaged()
     {
@@ -116,7 +108,7 @@ public sealed class MRepairDroneHeadClone : Component
         return nearest;
     }
 
-    private Color BeamColor() => body.IsEnergyFullyCharged ? FullyChargedColor : RepairBeam.RepairColor;
+    private Color BeamColor() => RepairDroneHead.BeamColorOf(body.IsEnergyFullyCharged);
 
     private void StartHealing()
     {
@@ -127,9 +119,9 @@ public sealed class MRepairDroneHeadClone : Component
     private IEnumerable<Wait> HealingBeam()
     {
         var target = ownerTransform;
-        for (var elapsed = 0f; elapsed < HealingSeconds && target.IsAlive; elapsed += Time.Delta)
+        for (var elapsed = 0f; elapsed < RepairDroneHead.HealingSeconds && target.IsAlive; elapsed += Time.Delta)
         {
-            repairEffectLine.Point(target!.DrawPosition, fadeIn: true, HealingColor);
+            repairEffectLine.Point(target!.DrawPosition, fadeIn: true, RepairDroneHead.HealingColor);
             yield return Wait.NextFrame;
         }
         isHealingPlayer = false;

@@ -52,7 +52,7 @@ public sealed class RepairDroneCopyTests : IDisposable
                 == 3
         );
         Assert.True(room.In(Other, () => watcher.head.isHealingPlayer));
-        room.Room.Run(MRepairDroneHeadClone.HealingSeconds);
+        room.Room.Run(RepairDroneHead.HealingSeconds);
         Assert.False(room.In(Other, () => watcher.head.isHealingPlayer));
         Assert.InRange(room.In(Other, () => watcher.CurrentEnergyCharge), 0, 10);
         Assert.False(room.In(Other, () => PlayerGeneral.Instance.PlayerBuffManager.HasBuff(BuffEnum.Regeneration)));
