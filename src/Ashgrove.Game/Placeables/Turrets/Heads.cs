@@ -26,7 +26,7 @@ internal static class Heads
         {
             (MagazineTurretBody magazine, _) => new MagazineTurretHead(
                 magazine,
-                itemKey == "minigun_turret" ? 0.13f : 0
+                itemKey == "minigun_turret" ? MagazineTurretHead.MinigunBarrelGap : 0
             ),
             (_, "electric_turret") => new ElectricTurretHead(),
             (_, "energy_storm_turret") => new EnergystormTurretHead(),

@@ -3,10 +3,17 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>The head of the minigun and the shotgun, which use a cartridge for each attack.</summary>
 public sealed class MagazineTurretHead(MagazineTurretBody body, float barrelGap) : TurretHead
 {
+    /// <summary>How far ahead of the head a minigun's barrels end, and how far apart from its middle they lie.</summary>
+    public const float BarrelReach = 0.55f;
+    public const float MinigunBarrelGap = 0.13f;
+
     private int barrelSide = 1;
 
     protected override bool IsLoaded => body.CurrentAmmo > 0;
-    protected override Vector2 Muzzle => base.Muzzle + Entity.Up * barrelGap * barrelSide;
+
+    /// <summary>A minigun fires from the tip of one barrel and then the other; a shotgun from the head.</summary>
+    protected override Vector2 Muzzle =>
+        barrelGap == 0 ? base.Muzzle : Entity.ToWorld(new Vector2(BarrelReach, barrelGap * barrelSide));
 
     protected override void Attack(Collider target)
     {

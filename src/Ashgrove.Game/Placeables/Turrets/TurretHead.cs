@@ -22,7 +22,9 @@ public class TurretHead : Component
     protected float AttackTimer { get; set; }
     protected static List<Hit> Hits => Scene.Current.Slot<List<Hit>>();
     protected virtual bool IsLoaded => true;
-    protected virtual Vector2 Muzzle => Entity.ToWorld(new Vector2(0.55f, 0));
+
+    /// <summary>Where a volley's traces start: the head, unless its gun has barrels of its own.</summary>
+    protected virtual Vector2 Muzzle => Position;
 
     protected LayerMask EnemyLayers =>
         Drone is not null && PvpAttackHelper.IsDronePvpActive ? Layers.Enemies | Layers.PvpHitbox : Layers.Enemies;

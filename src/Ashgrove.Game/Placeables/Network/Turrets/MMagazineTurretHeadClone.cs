@@ -30,8 +30,8 @@ public abstract class MMagazineTurretHeadClone(TurretStats stats) : MTurretHeadC
 /// <summary>The minigun's head on a guest, which fires from its two barrels in turn.</summary>
 public sealed class MMinigunTurretHeadClone(TurretStats stats) : MMagazineTurretHeadClone(stats)
 {
-    private const float BarrelReach = 0.55f;
-    private const float BarrelGap = 0.13f;
+    private const float BarrelReach = MagazineTurretHead.BarrelReach;
+    private const float BarrelGap = MagazineTurretHead.MinigunBarrelGap;
 
     public Entity barrelTransform_0 { get; private set; } = null!;
     public Entity barrelTransform_1 { get; private set; } = null!;
