@@ -39,10 +39,15 @@ public sealed class UIMessage : Manager<UIMessage>
 
     private static float SecondsFor(string message) => DisplayTime + (message.Length - 20) * SecondsPerCharacter;
 
+    /// <summary>Beside a feed, which rises from the lower left corner past the message's height, a long one wraps
+    /// rather than reach over it.</summary>
+    private static float WidestText =>
+        ListTexts.Existing is null ? MaxWidth : Canvas.Size.X - 2 * (ListTexts.RightEdge + Theme.Gap + Padding.X);
+
     private void Present(string message)
     {
         messageText.Text = message;
-        background.Size = messageText.PreferredSize(MaxWidth) + 2 * Padding + Vector2.One;
+        background.Size = messageText.PreferredSize(WidestText) + 2 * Padding + Vector2.One;
         background.At(Anchor.Bottom, 0, CurrentDistanceFromBottom);
     }
 

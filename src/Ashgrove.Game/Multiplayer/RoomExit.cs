@@ -20,7 +20,7 @@ public static class RoomExit
         }
         catch (Exception exception)
         {
-            Log.Error("Runner Shutdown 중 예외 발생: " + exception.Message);
+            Log.Error($"[RoomExit] The room did not shut down cleanly: {exception}");
         }
         await CloudPresenceSessionAPI.Instance.ReleaseSessionAsync();
         if (Time.RealNow - shownAt < LeastShownSeconds)

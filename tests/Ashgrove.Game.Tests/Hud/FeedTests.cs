@@ -16,6 +16,36 @@ public class FeedTests
         Assert.Equal(0.8f, third.A);
     }
 
+    public class Beside : Arena
+    {
+        [Fact]
+        public void ALongMessageWrapsClearOfTheFeedInsteadOfReachingOverIt()
+        {
+            const string line = "World command run: [Survivor7293] set zombiespawn false";
+            var message = string.Join("; ", Enumerable.Repeat("give assault_rifle 1 to every survivor in the room", 4));
+            // Enough lines that the feed stands higher than the message's foot.
+            for (var index = 0; index < 6; index++)
+                ListTexts.Instance.AddListText($"{line} {index}");
+            UIMessage.Instance.SetUIMessage(message);
+            Game.Step();
+            Scene.Current.Slot<UiSystem>().Arrange();
+
+            var toast = Shown(text => text == message).ParentWidget!.CanvasArea;
+            for (var index = 0; index < 6; index++)
+            {
+                var row = Shown(text => text == $"{line} {index}").ParentWidget!.Entity.FindInChildren<Image>()!;
+                Assert.False(
+                    toast.Overlaps(row.CanvasArea),
+                    $"The message at {toast} covers a line at {row.CanvasArea}."
+                );
+            }
+            Assert.True(toast.Height > 2 * Theme.SmallSize, "The message should wrap onto more lines.");
+        }
+
+        private static Label Shown(Func<string, bool> shows) =>
+            Scene.Current.Root.FindAllInChildren<Label>().First(label => label.IsRunning && shows(label.Text));
+    }
+
     public class Repeats : Arena
     {
         private const string Locked = "The door is locked";

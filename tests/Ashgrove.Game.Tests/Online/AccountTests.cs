@@ -106,7 +106,7 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
 
         game.Await(game.Find<Button_CloudEmailVerificationSend>().Press());
         Assert.False(game.IsWaiting);
-        game.AssertShows($"Could not connect. The game's server at {address} cannot be reached.");
+        Assert.Single(game.VisibleTexts, text => text.Contains($"The game's server at {address} cannot be reached."));
         Assert.True(game.Find<Button_CloudEmailVerificationSend>().Entity.Get<Button>().Interactable);
     }
 
@@ -121,8 +121,15 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
             $"The game's server at {address} cannot be reached. The game connects by itself once it is back.";
         game.Settle(() => game.Find<CloudInitializer>().IsRetrying);
         game.Step();
-        // Above the forms, as long as it lasts; the message below says it once.
+        // Above the forms, as long as it lasts, said once and in the language chosen, even one chosen meanwhile.
+        Assert.Single(game.VisibleTexts, text => text.Contains($"{address}", StringComparison.Ordinal));
         Assert.Contains(unreachable, game.VisibleTexts);
+        Locale.Current.Index = Locale.Korean;
+        game.Step();
+        Assert.Single(game.VisibleTexts, text => text.Contains($"{address}", StringComparison.Ordinal));
+        game.AssertShows($"게임 서버 {address}에 연결할 수 없습니다.");
+        Locale.Current.Index = Locale.English;
+        game.Step();
         // A press is answered with where the server should be, never with a missing internet.
         var email = NewEmail();
         game.Submit<Button_CloudSignUp>("SignUp", email, Password);

@@ -32,7 +32,7 @@ public sealed class BackendTests
     {
         using var game = new OnlineGame(address);
         Assert.False(game.Find<CloudInitializer>().IsReady);
-        game.AssertShows("Could not connect");
+        game.AssertShows("cannot be reached");
         Assert.False(game.IsWaiting);
         Assert.Equal(CloudEmailAuthAPI.NotReady, game.Await(game.Accounts.SignIn("a@b.c", "12345678")));
         game.Submit<Button_CloudSignIn>("SignIn", "a@b.c", "12345678");

@@ -15,6 +15,9 @@ public sealed class ListTexts : Manager<ListTexts>
     private const float RowGap = 4;
     private const float Width = 640;
 
+    /// <summary>How far the feed reaches in from the left edge; what stands in the middle keeps right of it.</summary>
+    public const float RightEdge = Theme.Margin + Width;
+
     /// <summary>Room between a line's backing and its text, in canvas pixels.</summary>
     private const float Padding = 10;
 

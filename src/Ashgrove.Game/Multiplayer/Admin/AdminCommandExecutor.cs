@@ -128,7 +128,7 @@ public sealed partial class AdminCommandExecutor : NetworkComponent
         }
         catch (Exception exception)
         {
-            Log.Error("[AdminCommandExecutor] Runner Shutdown 중 예외 발생: " + exception.Message);
+            Log.Error($"[AdminCommandExecutor] The room did not shut down cleanly: {exception}");
         }
         afterShutdown?.Invoke();
         await CloudPresenceSessionAPI.Instance.ReleaseSessionAsync();

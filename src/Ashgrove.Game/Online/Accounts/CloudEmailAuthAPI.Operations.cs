@@ -158,9 +158,11 @@ public sealed partial class CloudEmailAuthAPI
     /// is said.</summary>
     internal void Report(Exception exception)
     {
-        OnError?.Invoke(ParseAuthException(exception));
-        if (exception is CloudAuthException { Code: CloudAuthException.NetworkFailed })
-            cloud?.Lose();
+        var text = ParseAuthException(exception);
+        if (exception is CloudAuthException { Code: CloudAuthException.NetworkFailed } && cloud is not null)
+            cloud.Lose();
+        else
+            OnError?.Invoke(text);
     }
 
     /// <summary>The player's text for a failure.</summary>

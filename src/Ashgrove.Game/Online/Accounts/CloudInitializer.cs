@@ -28,6 +28,9 @@ public sealed class CloudInitializer : Component
     /// <summary>What the lobby says while the server cannot be reached.</summary>
     public static string Unreachable => LanguageText.Format(UnreachableText, CloudBackend.Current.WantedAddress);
 
+    /// <summary>The banner that says so above the account's forms, in whichever language is chosen.</summary>
+    public Widget? Notice { get; set; }
+
     /// <summary>The server's account service, once it is ready.</summary>
     public CloudAuth? Auth { get; private set; }
 
@@ -64,10 +67,23 @@ public sealed class CloudInitializer : Component
     public void Lose()
     {
         if (!isReady)
+        {
+            TellUnreachable();
             return;
+        }
         isReady = false;
         Log.Warning($"[CloudInitializer] The server at {CloudBackend.Current.WantedAddress} no longer answers.");
         Unanswered();
+    }
+
+    /// <summary>
+    /// Says once that the server cannot be reached: the banner says it where it shows, and a message below says it on
+    /// the lobby's other screens.
+    /// </summary>
+    public void TellUnreachable()
+    {
+        if (Notice?.ParentWidget is not { IsRunning: true })
+            UIMessage.Existing?.SetUIMessage(LanguageText.GetText("접속 실패") + ". " + Unreachable);
     }
 
     protected override void OnStart()
@@ -100,8 +116,8 @@ public sealed class CloudInitializer : Component
 
     private void Unanswered()
     {
-        UIMessage.Existing?.SetUIMessage(LanguageText.GetText("접속 실패") + ". " + Unreachable);
         IsRetrying = true;
+        TellUnreachable();
         RestartRoutine(ref retry, LookAgain());
     }
 

@@ -68,6 +68,7 @@ public sealed partial class MultiplayerLobby
             .Sized(1240, 96)
             .ShownWhile(() => cloud.IsRetrying);
         notice.Outline(Theme.Danger);
+        cloud.Notice = notice;
         notice.Value(size: Theme.BodySize).Fill(Theme.Margin, 0, Theme.Margin, 0).Source = () =>
             CloudInitializer.Unreachable;
     }
