@@ -120,20 +120,25 @@ public sealed class RelayAttackTests(LiveServer server) : IClassFixture<LiveServ
     }
 
     /// <summary>Sends the relay a byte that no peer can read every 9 s of the server's clock for the time, sweeping
-    /// after each.</summary>
+    /// after each. The clock moves by the time and no more, as it runs on with real time as well: a host that is not
+    /// polled meanwhile must not lapse on a busy machine.</summary>
     private async Task FeedAsync(int port, TimeSpan span)
     {
-        for (var fed = TimeSpan.Zero; fed < span; fed += TimeSpan.FromSeconds(9))
+        for (var fed = TimeSpan.Zero; fed < span; )
         {
+            var step = TimeSpan.FromSeconds(Math.Min(9, (span - fed).TotalSeconds));
             raw.SendToRelay(port, [0x1f]);
             await Task.Delay(20);
-            server.Clock.Advance(TimeSpan.FromSeconds(9));
+            server.Clock.Advance(step);
+            fed += step;
             Introducer.Sweep();
         }
     }
 
     private async Task HonestGuestGetsInAsync(HostedRoom room, UdpPeer host)
     {
+        // A host left unpolled registers again at its first poll; the guest asks for it only once it is there.
+        await UdpPeer.UntilAsync(() => Introducer.IsHosted(room.Name), Within, host);
         var guestLobby = await LobbyAsync();
         var ticket = Assert.Single(await TicketsAsync(guestLobby, room, 1));
         var guest = Own(UdpPeer.Guest(IntroducerAt, ticket, relayAfter: TimeSpan.Zero));
