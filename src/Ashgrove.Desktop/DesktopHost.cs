@@ -58,35 +58,46 @@ internal static class DesktopHost
 
     private static void Play(AppOptions options)
     {
-        var art = SpriteAtlas.Shared.PaintAll();
-        var app = new App(GameSetup.Apply(options));
-        string waitingText;
-        using (app.Enter())
-            waitingText = FirstStart.Text;
-        // Opening the window takes a noticeable part of a second, in which another thread makes the first scene.
-        var firstScene = Task.Run(() => MakeFirstScene(app, art));
-        using var window = new GameWindow(1280, 720, app.Display.AntiAliasing);
-        // The art's pages go to the GPU while the first scene is still being made. A first start, which paints them
-        // still, sends them with the first frame instead.
-        if (art.IsCompletedSuccessfully)
-            window.Upload(SpriteAtlas.Shared.Pages);
+        // Opening the window takes a noticeable part of a second, in which other threads read the art, make the app
+        // and then its first scene.
+        var art = Task.Run(() => SpriteAtlas.Shared.PaintAll());
+        var made = Task.Run(() => MakeApp(options));
+        var firstScene = Task.Run(async () => MakeFirstScene((await made).App));
+        // The window opens before any profile is read, so it has the display's first settings.
+        using var window = new GameWindow(1280, 720, new DisplaySettings().AntiAliasing);
+        // The first screen's page of the art goes to the GPU while the first scene is still being made, as soon as it
+        // is read; the others go after the first screen, unless a frame draws from one sooner.
+        window.QueueAhead(SpriteAtlas.Shared.FirstScreenPages);
+        var (app, waitingText) = made.GetAwaiter().GetResult();
         using (app)
         {
-            if (!FirstStart.WaitFor(firstScene, waitingText, window))
+            if (!FirstStart.WaitFor(firstScene, art, waitingText, window))
                 return;
             firstScene.GetAwaiter().GetResult();
+            art.GetAwaiter().GetResult();
             using var speakers = new Speakers();
             new MainLoop(app, window, speakers).Run();
         }
     }
 
-    /// <summary>Builds the first scene and starts it with a frame of no length, which draws nothing.</summary>
-    private static void MakeFirstScene(App app, Task art)
+    /// <summary>The app, and the words that a first start shows while it makes the art.</summary>
+    private static (App App, string WaitingText) MakeApp(AppOptions options)
     {
-        art.GetAwaiter().GetResult();
+        var app = new App(GameSetup.Apply(options));
+        using var _ = app.Enter();
+        return (app, FirstStart.Text);
+    }
+
+    /// <summary>
+    /// Builds the first scene and starts it with a frame of no length, which draws nothing, then paints it once, which
+    /// lays out and draws its text ahead of the window's first frame.
+    /// </summary>
+    private static void MakeFirstScene(App app)
+    {
         using var _ = app.Enter();
         app.Scenes.Load(GameSetup.FirstScene);
         app.Scenes.ApplyChange();
         app.Step(0);
+        FramePainter.Paint(app);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ashgrove.Game.Scenes;
 using Raylib_cs;
 
@@ -19,21 +20,28 @@ public static class FirstStart
     public static string Text => Locale.Current.Translate("처음 시작할 때 그림을 준비하는 중입니다");
 
     /// <summary>
-    /// Waits for the first scene, which is made on another thread while this one opens the window, and shows how far
-    /// the art has come if that takes long. False when the window was closed before it was ready.
+    /// Waits for the first scene and the art, which are made on other threads while this one opens the window, sending
+    /// each page of the art to the GPU once it is read. If the art takes long, it shows how far it has come. False when
+    /// the window was closed before they were ready.
     /// </summary>
-    internal static bool WaitFor(Task firstScene, string text, GameWindow window)
+    internal static bool WaitFor(Task firstScene, Task art, string text, GameWindow window)
     {
-        if (firstScene.Wait(Unnoticed))
-            return true;
+        var ready = Task.WhenAll(firstScene, art);
+        var waited = Stopwatch.StartNew();
         var list = new DrawList();
-        while (!firstScene.Wait(Frame))
+        while (!ready.IsCompleted)
         {
             Raylib.PollInputEvents();
             if (Raylib.WindowShouldClose())
                 return false;
-            window.Draw(Paint(list, SpriteAtlas.Shared.PaintedShare, text));
-            window.Present();
+            if (window.SendAhead(onlyPrepared: true))
+                continue;
+            if (!art.IsCompleted && waited.Elapsed > Unnoticed)
+            {
+                window.Draw(Paint(list, SpriteAtlas.Shared.PaintedShare, text));
+                window.Present();
+            }
+            Task.WaitAny([ready], Frame);
         }
         return true;
     }

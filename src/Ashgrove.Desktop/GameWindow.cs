@@ -29,8 +29,15 @@ public sealed class GameWindow : IDisposable
     /// <summary>The part of the window that shows the game, in the units of the mouse's position.</summary>
     private static Rect Viewport => Letterbox(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
 
-    /// <summary>Sends textures to the GPU now, as the first frame that draws them would.</summary>
-    public void Upload(IEnumerable<Texture> textures) => renderer.Upload(textures);
+    /// <summary>
+    /// Queues textures to send to the GPU before a frame needs them, one a call of <see cref="SendAhead"/>; the first
+    /// frame that draws one that is still waiting sends it itself.
+    /// </summary>
+    public void QueueAhead(IEnumerable<Texture> textures) => renderer.QueueAhead(textures);
+
+    /// <summary>Sends one queued texture, if one waits (and has its mipmaps made, if <paramref name="onlyPrepared"/>).
+    /// A large page takes a good part of a frame.</summary>
+    public bool SendAhead(bool onlyPrepared = false) => renderer.SendAhead(onlyPrepared);
 
     /// <summary>Draws the app's scene. It appears when <see cref="Present"/> is called.</summary>
     public void Draw(App app)

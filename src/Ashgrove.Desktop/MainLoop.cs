@@ -22,6 +22,7 @@ internal sealed class MainLoop(App app, GameWindow window, Speakers speakers)
         Log.Info(
             $"The first screen appeared after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms."
         );
+        window.QueueAhead(SpriteAtlas.Shared.Pages);
         LoadWarmUp.Start();
         while (!app.IsQuitRequested)
             RunFrame();
@@ -39,6 +40,8 @@ internal sealed class MainLoop(App app, GameWindow window, Speakers speakers)
         window.Draw(app);
         Poll();
         window.Present();
+        // The art that no frame has drawn yet goes to the GPU a page a frame, before a scene draws from it.
+        window.SendAhead();
         PollUntil(frameStart + TimeSpan.FromSeconds(1.0 / app.Display.TargetFrameRate));
     }
 

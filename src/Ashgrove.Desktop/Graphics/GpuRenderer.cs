@@ -13,12 +13,10 @@ internal sealed class GpuRenderer
     private readonly GpuVertices vertices = new();
     private readonly Dictionary<string, GpuProgram> programs = [];
 
-    /// <summary>Sends textures to the GPU ahead of the first frame that draws them.</summary>
-    public void Upload(IEnumerable<Texture> ahead)
-    {
-        foreach (var texture in ahead)
-            textures.IdOf(texture);
-    }
+    /// <summary>Textures to send to the GPU ahead of the first frame that draws them, one a call of <see cref="SendAhead"/>.</summary>
+    public void QueueAhead(IEnumerable<Texture> ahead) => textures.QueueAhead(ahead);
+
+    public bool SendAhead(bool onlyPrepared) => textures.SendAhead(onlyPrepared);
 
     /// <param name="viewport">The part of the window to draw to, in pixels.</param>
     public void Submit(DrawList list, Rect viewport, float seconds)

@@ -9,7 +9,22 @@ internal sealed unsafe class GpuTextures
     private const int MipmapLevels = 4;
 
     private readonly Dictionary<Texture, Entry> entries = [];
+    private readonly TexturesAhead ahead;
     private int frame;
+
+    public GpuTextures() => ahead = new TexturesAhead(entries.ContainsKey);
+
+    /// <summary>Queues textures for <see cref="SendAhead"/>; a frame that draws one first sends it itself.</summary>
+    public void QueueAhead(IEnumerable<Texture> textures) => ahead.Add(textures);
+
+    /// <summary>Sends one queued texture, if any is waiting (and has its mipmaps, if <paramref name="onlyPrepared"/>).</summary>
+    public bool SendAhead(bool onlyPrepared)
+    {
+        if (ahead.Take(onlyPrepared) is not { } texture)
+            return false;
+        IdOf(texture);
+        return true;
+    }
 
     public uint IdOf(Texture texture) => Fresh(texture).Texture.Id;
 

@@ -16,13 +16,23 @@ public sealed class SpriteAtlas
 
     private int paintedSprites;
 
+    private const string FirstScreenFile = "art/first-screen.txt";
+
     private SpriteAtlas()
     {
-        var waiting = new Queue<SvgFile>(SvgFile.All().OrderByDescending(file => file.Height));
+        var files = SvgFile.All();
+        var isFirst = FirstScreenArt(files);
+        var waiting = new Queue<SvgFile>(
+            files.OrderByDescending(file => isFirst(file.Name)).ThenByDescending(file => file.Height)
+        );
         List<Sprite> sprites = [];
         while (waiting.Count > 0)
             sprites.AddRange(PackPage(waiting));
         Pages = [.. sprites.Select(sprite => sprite.Texture).Distinct()];
+        FirstScreenPages =
+        [
+            .. sprites.Where(sprite => isFirst(sprite.Name)).Select(sprite => sprite.Texture).Distinct(),
+        ];
         Sprites = sprites.ToFrozenDictionary(sprite => sprite.Name);
 
         var white = Sprites["white"];
@@ -34,6 +44,9 @@ public sealed class SpriteAtlas
     public FrozenDictionary<string, Sprite> Sprites { get; }
     public Sprite White { get; }
     public IReadOnlyList<Texture> Pages { get; }
+
+    /// <summary>The pages that hold the art of the first screen, which is packed first: usually the first page alone.</summary>
+    public IReadOnlyList<Texture> FirstScreenPages { get; }
 
     /// <summary>How much of the art has pixels, from 0 to 1. A page read from the cache counts at once.</summary>
     public float PaintedShare => Math.Min(1, Volatile.Read(ref paintedSprites) / (float)Sprites.Count);
@@ -81,6 +94,30 @@ public sealed class SpriteAtlas
             item.File.Slices / Sprite.PixelsPerUnit
         ));
     }
+
+    /// <summary>
+    /// Whether a drawing is art of the first screen: its name, or the folder that it lies in, is a line of the list.
+    /// </summary>
+    private static Func<string, bool> FirstScreenArt(IReadOnlyList<SvgFile> files)
+    {
+        var lines = Content.ReadText(FirstScreenFile).Split('\n');
+        HashSet<string> listed = [];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#'))
+                continue;
+            if (!files.Any(file => file.Name == line || FolderOf(file.Name) == line))
+                throw new ContentException(
+                    new SourceLine(FirstScreenFile, i + 1),
+                    $"No drawing is named {line} or lies in it."
+                );
+            listed.Add(line);
+        }
+        return name => listed.Contains(name) || listed.Contains(FolderOf(name));
+    }
+
+    private static string FolderOf(string name) => name[..Math.Max(0, name.LastIndexOf('/'))];
 
     private static int Padded(int size) => (size + 3 * Padding - 1) / Padding * Padding;
 

@@ -20,6 +20,9 @@ public sealed class Texture
     /// <summary>The rows that were changed since the host last uploaded them.</summary>
     public Range? DirtyRows { get; set; }
 
+    /// <summary>Whether the mipmap chain was made ahead and is still waiting for its upload.</summary>
+    public bool IsPrepared => Volatile.Read(ref mipmaps) is not null;
+
     /// <summary>Makes the mipmap chain ahead of the upload, on any thread, so that the window need not wait for it.</summary>
     public void PrepareMipmaps() => Volatile.Write(ref mipmaps, MipmapChain.Make(Pixels, Width, Height));
 

@@ -1,0 +1,31 @@
+using Ashgrove.Desktop;
+
+namespace Ashgrove.Tools.Tests;
+
+/// <summary>The art that the window sends before a frame draws it.</summary>
+public class TexturesAheadTests
+{
+    [Fact]
+    public void WhileWaitingOnlyMadePagesGoAndNoPageThatAFrameSentGoesAgain()
+    {
+        var (made, unmade, drawn, later) = (Page(), Page(), Page(), Page());
+        made.PrepareMipmaps();
+        drawn.PrepareMipmaps();
+        HashSet<Texture> sent = [];
+        var ahead = new TexturesAhead(sent.Contains);
+        ahead.Add([unmade, drawn, made]);
+
+        // A frame drew one of them meanwhile, and sent it itself.
+        sent.Add(drawn);
+        Assert.Same(made, ahead.Take(onlyPrepared: true));
+        Assert.Null(ahead.Take(onlyPrepared: true));
+
+        ahead.Add([later, made]);
+        Assert.Same(unmade, ahead.Take(onlyPrepared: false));
+        sent.Add(made);
+        Assert.Same(later, ahead.Take(onlyPrepared: false));
+        Assert.Null(ahead.Take(onlyPrepared: false));
+    }
+
+    private static Texture Page() => new(4, 4, () => new byte[4 * 4 * 4]);
+}
