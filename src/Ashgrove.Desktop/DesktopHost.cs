@@ -61,31 +61,27 @@ internal static class DesktopHost
         // Opening the window takes a noticeable part of a second, in which other threads read the art, make the app
         // and then its first scene.
         var art = Task.Run(() => SpriteAtlas.Shared.PaintAll());
-        var made = Task.Run(() => MakeApp(options));
-        var firstScene = Task.Run(async () => MakeFirstScene((await made).App));
+        var made = Task.Run(() => new App(GameSetup.Apply(options)));
+        var firstScene = Task.Run(async () => MakeFirstScene(await made));
         // The window opens before any profile is read, so it has the display's first settings.
         using var window = new GameWindow(1280, 720, new DisplaySettings().AntiAliasing);
         // The first screen's page of the art goes to the GPU while the first scene is still being made, as soon as it
         // is read; the others go after the first screen, unless a frame draws from one sooner.
         window.QueueAhead(SpriteAtlas.Shared.FirstScreenPages);
-        var (app, waitingText) = made.GetAwaiter().GetResult();
+        var app = made.GetAwaiter().GetResult();
         using (app)
         {
-            if (!FirstStart.WaitFor(firstScene, art, waitingText, window))
+            if (!FirstStart.WaitFor(app, firstScene, art, window))
+            {
+                // The thread that makes the scene would find the app closed under it.
+                ((IAsyncResult)firstScene).AsyncWaitHandle.WaitOne();
                 return;
+            }
             firstScene.GetAwaiter().GetResult();
             art.GetAwaiter().GetResult();
             using var speakers = new Speakers();
             new MainLoop(app, window, speakers).Run();
         }
-    }
-
-    /// <summary>The app, and the words that a first start shows while it makes the art.</summary>
-    private static (App App, string WaitingText) MakeApp(AppOptions options)
-    {
-        var app = new App(GameSetup.Apply(options));
-        using var _ = app.Enter();
-        return (app, FirstStart.Text);
     }
 
     /// <summary>

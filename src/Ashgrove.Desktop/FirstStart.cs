@@ -21,10 +21,11 @@ public static class FirstStart
 
     /// <summary>
     /// Waits for the first scene and the art, which are made on other threads while this one opens the window, sending
-    /// each page of the art to the GPU once it is read. If the art takes long, it shows how far it has come. False when
-    /// the window was closed before they were ready.
+    /// each page of the art that the first screen draws to the GPU once it is read. If the art takes long, it shows how
+    /// far it has come, once the scene is made and the app is free to enter. False when the window was closed before
+    /// they were ready.
     /// </summary>
-    internal static bool WaitFor(Task firstScene, Task art, string text, GameWindow window)
+    internal static bool WaitFor(App app, Task firstScene, Task art, GameWindow window)
     {
         var ready = Task.WhenAll(firstScene, art);
         var waited = Stopwatch.StartNew();
@@ -36,9 +37,10 @@ public static class FirstStart
                 return false;
             if (window.SendAhead(onlyPrepared: true))
                 continue;
-            if (!art.IsCompleted && waited.Elapsed > Unnoticed)
+            if (firstScene.IsCompleted && waited.Elapsed > Unnoticed)
             {
-                window.Draw(Paint(list, SpriteAtlas.Shared.PaintedShare, text));
+                using var _ = app.Enter();
+                window.Draw(Paint(list, SpriteAtlas.Shared.PaintedShare));
                 window.Present();
             }
             Task.WaitAny([ready], Frame);
