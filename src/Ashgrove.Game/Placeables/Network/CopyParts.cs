@@ -6,7 +6,7 @@ namespace Ashgrove.Game.Placeables;
 /// <param name="RepairParent">Holds the repair sign; the host destroys it too.</param>
 /// <param name="Outline">The sprite outlined in focus and shaken by a hit.</param>
 /// <param name="SyncModules">The modules on the template, in order.</param>
-/// <param name="Real">What the real object of the kind says of itself: damageable, repairable, deletable, inspected.</param>
+/// <param name="Real">What the real object of the kind says of itself: damageable, repairable, deletable, inspected, supplying power.</param>
 public sealed record CopyParts(
     Item Item,
     Entity Model,
@@ -21,9 +21,16 @@ public readonly record struct CopyFlags(
     bool IsDamageable,
     bool IsRepairable,
     bool IsDeleteable,
-    bool WillEnableInspector
+    bool WillEnableInspector,
+    bool IsSupplier = false
 )
 {
     public static CopyFlags Of(PlaceableObjectDefault real) =>
-        new(real.IsDamageable, real.IsRepairable, real.IsDeleteable, real.WillEnableInspector);
+        new(
+            real.IsDamageable,
+            real.IsRepairable,
+            real.IsDeleteable,
+            real.WillEnableInspector,
+            real is IElectricalSupplier
+        );
 }

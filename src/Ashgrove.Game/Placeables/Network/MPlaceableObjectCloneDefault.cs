@@ -20,6 +20,9 @@ public partial class MPlaceableObjectCloneDefault : NetworkComponent
 
     private readonly CopyFlags flags;
 
+    /// <summary>What the kind's real object says of itself.</summary>
+    protected CopyFlags Kind => flags;
+
     protected MPlaceableObjectCloneDefault() { }
 
     /// <summary>What it looks like on a guest; the host destroys it when it binds the copy.</summary>

@@ -34,8 +34,9 @@ public abstract partial class MElectricObjectCloneDefault
     /// <summary>On every peer: once at spawn, then at each change of <see cref="IsOperating"/>.</summary>
     public event Action<bool>? OnOperationStateChanged;
 
-    /// <summary>The role of the kind on the grid.</summary>
-    protected abstract TypeOfElectricObject electricObjectType { get; }
+    /// <summary>The role of the kind on the grid: a supplier when its real object supplies power.</summary>
+    protected virtual TypeOfElectricObject electricObjectType =>
+        Kind.IsSupplier ? TypeOfElectricObject.ElectricalSupplier : TypeOfElectricObject.ElectricalConsumer;
 
     private bool IsSupplier => electricObjectType == TypeOfElectricObject.ElectricalSupplier;
 

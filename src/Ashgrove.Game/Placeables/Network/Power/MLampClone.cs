@@ -19,8 +19,6 @@ public sealed partial class MLampClone : MElectricObjectCloneDefault, IHeatOwner
 
     public HeatKind HeatKind => HeatKind.Lamp;
 
-    protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalConsumer;
-
     public override void OnSpawned()
     {
         base.OnSpawned();

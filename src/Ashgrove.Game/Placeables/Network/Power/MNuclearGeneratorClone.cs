@@ -3,11 +3,5 @@ using System.Diagnostics.CodeAnalysis;
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>The networked copy of a nuclear generator: a supplier that can be worn down and repaired.</summary>
-public sealed partial class MNuclearGeneratorClone : MElectricObjectCloneDefault
-{
-    [SetsRequiredMembers]
-    public MNuclearGeneratorClone(CopyParts parts)
-        : base(parts) { }
-
-    protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalSupplier;
-}
+[method: SetsRequiredMembers]
+public sealed partial class MNuclearGeneratorClone(CopyParts parts) : MElectricObjectCloneDefault(parts);

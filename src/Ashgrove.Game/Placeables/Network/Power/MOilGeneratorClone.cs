@@ -28,8 +28,6 @@ public sealed partial class MOilGeneratorClone
 
     public Sprite ChargeIcon => fuelPowered?.FuelItem?.sprite ?? "interaction/Fuel";
 
-    protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalSupplier;
-
     public override void OnSpawned()
     {
         base.OnSpawned();

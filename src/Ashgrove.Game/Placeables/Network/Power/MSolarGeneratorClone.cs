@@ -6,11 +6,5 @@ namespace Ashgrove.Game.Placeables;
 /// The networked copy of a solar generator: it wears the real one's roof mount, so that on a roof a guest walks over
 /// it, as the host's players do.
 /// </summary>
-public sealed partial class MSolarGeneratorClone : MElectricObjectCloneDefault
-{
-    [SetsRequiredMembers]
-    public MSolarGeneratorClone(CopyParts parts)
-        : base(parts) { }
-
-    protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalSupplier;
-}
+[method: SetsRequiredMembers]
+public sealed partial class MSolarGeneratorClone(CopyParts parts) : MElectricObjectCloneDefault(parts);

@@ -20,8 +20,6 @@ public abstract class MApplianceClone : MElectricObjectCloneDefault, ISyncModule
 
     public Sprite? ShownSprite => outlineSpriteRenderer.IsAlive ? outlineSpriteRenderer.Sprite : null;
 
-    protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalConsumer;
-
     public InteractionIconEnum GetInteractionIcon() => kind.IconFor(IsOperating);
 
     public void SetSprite(bool isOperating) => look.SetSprite(isOperating);

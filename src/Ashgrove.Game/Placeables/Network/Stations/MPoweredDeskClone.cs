@@ -20,8 +20,6 @@ public abstract class MPoweredDeskClone : MElectricObjectCloneDefault, ISyncModu
 
     public bool isLightEquipmentEquiped => WorkLight.IsHeld;
 
-    protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalConsumer;
-
     public InteractionIconEnum GetInteractionIcon() =>
         CanOperate() ? InteractionIconEnum.Craft : InteractionIconEnum.None;
 

@@ -56,8 +56,6 @@ public sealed partial class MSimpleTransmuterClone
     public int Level => state?.Level ?? Math.Max(1, (int)LevelNet);
     public bool IsPowerAvailable => IsOperating;
 
-    protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalConsumer;
-
     public InteractionIconEnum GetInteractionIcon() =>
         IsOperationBlockedByWater ? InteractionIconEnum.None : InteractionIconEnum.Default;
 
