@@ -19,13 +19,9 @@ public sealed partial class MCycleClone : MVehicleClone
     protected override (float Interval, float Growth, float MaxScale) RidingNoise => Cycle.RidingNoise;
     protected override float RideSpeed => Rideable?.MoveSpeed ?? 0;
 
-    public override void InteractAction()
-    {
-        if (IsLocalPlayerRiding)
-            StopRide();
-        else
-            _ = GetOnAsync();
-    }
+    protected override bool RidesWithControl => true;
+
+    protected override void OnControlGranted() => StartRide();
 
     public void StartRide()
     {
@@ -68,11 +64,5 @@ public sealed partial class MCycleClone : MVehicleClone
             return;
         isMoving = moves;
         RPC_PlayEngineSound(moves);
-    }
-
-    private async Task GetOnAsync()
-    {
-        if (Rideable is { } ride && await ride.TryControlStartAsync(willStartRideAlso: true) && IsSpawned)
-            StartRide();
     }
 }

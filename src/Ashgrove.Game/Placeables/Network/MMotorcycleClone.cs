@@ -110,14 +110,10 @@ public sealed partial class MMotorcycleClone : MVehicleClone, IModularVehicle, I
         base.OnDespawned(hasState);
     }
 
-    /// <summary>Takes control and opens the bike's screen, or gets off.</summary>
-    public override void InteractAction()
-    {
-        if (IsLocalPlayerRiding)
-            StopRide();
-        else
-            _ = TakeControlAsync();
-    }
+    /// <summary>Control opens the bike's screen, where the guest fits kits and gets on.</summary>
+    protected override bool RidesWithControl => false;
+
+    protected override void OnControlGranted() => InventoryLayerManager.Instance.OpenMotorcycle(this);
 
     public void StartRide()
     {
@@ -196,12 +192,6 @@ public sealed partial class MMotorcycleClone : MVehicleClone, IModularVehicle, I
             return;
         }
         InventoryFunctions.Instance.IncreaseItemCount(fuel, -fuelPowered.FuelItemCount);
-    }
-
-    private async Task TakeControlAsync()
-    {
-        if (Rideable is { } ride && await ride.TryControlStartAsync(willStartRideAlso: false) && IsSpawned)
-            InventoryLayerManager.Instance.OpenMotorcycle(this);
     }
 
     /// <summary>The host's own ride, started on the real bike: the others hear it start and idle.</summary>

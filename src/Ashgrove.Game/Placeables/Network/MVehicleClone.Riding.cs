@@ -21,7 +21,20 @@ public abstract partial class MVehicleClone : ISyncModuleHelper_Interactable
     /// <summary>The rider's speed this frame.</summary>
     protected abstract float RideSpeed { get; }
 
-    public abstract void InteractAction();
+    /// <summary>Whether the host's grant of control starts the ride, or first opens the vehicle's screen.</summary>
+    protected abstract bool RidesWithControl { get; }
+
+    /// <summary>Gets off, or asks the host for the vehicle and takes it once granted.</summary>
+    public void InteractAction()
+    {
+        if (IsLocalPlayerRiding)
+            StopRide();
+        else
+            _ = TakeControlAsync();
+    }
+
+    /// <summary>The host granted control, in time.</summary>
+    protected abstract void OnControlGranted();
 
     /// <summary>Gets off, and gives the host the vehicle back.</summary>
     public abstract void StopRide();
@@ -38,6 +51,12 @@ public abstract partial class MVehicleClone : ISyncModuleHelper_Interactable
     protected void BeginRiding() => SetRidden(true);
 
     protected void EndRiding() => SetRidden(false);
+
+    private async Task TakeControlAsync()
+    {
+        if (Rideable is { } ride && await ride.TryControlStartAsync(RidesWithControl) && IsSpawned)
+            OnControlGranted();
+    }
 
     private void WatchRides() => ride = Entity.Add(new VehicleRide(RidingNoise, Horn, StopRide));
 
