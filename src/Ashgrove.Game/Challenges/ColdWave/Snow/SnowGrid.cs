@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Ashgrove.Game.Challenges;
 
 /// <summary>The cells that snow lies in, which are those of the map's ground.</summary>
@@ -31,11 +33,14 @@ internal sealed class SnowGrid(Tilemap ground, Tilemap? road)
         : SnowGround.Soft;
 
     /// <summary>Where surfaces share a tile, the more trodden one decides.</summary>
-    private static Dictionary<Sprite, SnowGround> Grounds =>
-        field ??= GroundKind
+    private static FrozenDictionary<Sprite, SnowGround> Grounds => grounds.Value;
+
+    private static readonly Lazy<FrozenDictionary<Sprite, SnowGround>> grounds = new(() =>
+        GroundKind
             .All.SelectMany(pair => pair.Value.TileSprites.Select(sprite => (sprite, Ground: GroundOf(pair.Key))))
             .GroupBy(tile => tile.sprite, tile => tile.Ground)
-            .ToDictionary(tiles => tiles.Key, tiles => tiles.Max());
+            .ToFrozenDictionary(tiles => tiles.Key, tiles => tiles.Max())
+    );
 
     private static SnowGround GroundOf(RandomClassicSurface surface) =>
         surface switch
