@@ -121,6 +121,27 @@ public class MachineTests : Arena
     }
 
     [Fact]
+    public void ASniperDroneAimsItsLineDarkeningBeforeThePiercingShotThatTakesItAway()
+    {
+        var drone = Put<AttackDroneBody>("sniper_drone", 0, 1, floatArgs: [4]);
+        AddZombie(ZombieType.Dummy, 0, 3, hp: 1e5f);
+        var aim = drone.Entity.FindInChildren<SniperAimLine>()!;
+        // The shot before the skill's arms it, a whole interval before it fires.
+        drone.AttackCounter = SniperDroneHead.MaxAttackCounter - 1;
+        for (var step = 0; step < 200 && drone.AttackCounter < SniperDroneHead.MaxAttackCounter; step++)
+            Game.Run(0.05f);
+        Game.Run(0.1f);
+        var first = aim.Line!.Color;
+        Game.Run(0.3f);
+        Assert.True(aim.Line!.Color.G < first.G);
+
+        for (var step = 0; step < 200 && drone.AttackCounter > 0; step++)
+            Game.Run(0.05f);
+        Assert.Equal(0, drone.AttackCounter);
+        Assert.Null(aim.Line);
+    }
+
+    [Fact]
     public void DronesBeyondTheLimitAreRefundedOnLoading()
     {
         Put<DroneDefault>("turret_drone", 0, 1);

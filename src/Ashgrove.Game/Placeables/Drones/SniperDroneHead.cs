@@ -5,21 +5,19 @@ public sealed class SniperDroneHead(AttackDroneBody body) : TurretHead
 {
     public const int MaxAttackCounter = 7;
 
-    private static readonly Color AimingColor = new(0.45f, 0, 0);
-    private static readonly Color ShootingColor = new(1, 0.25f, 0.25f);
+    public static readonly Color shootingColorStart = new(1, 0.25f, 0.25f);
+
+    private SniperAimLine aimLine = null!;
 
     private bool IsArmed => body.AttackCounter >= MaxAttackCounter;
+
+    protected override void OnCreate() => aimLine = Entity.Add(new SniperAimLine());
 
     protected override void Aim(Vector2 point)
     {
         base.Aim(point);
         if (IsArmed)
-            Effects.Trail(
-                Position,
-                point,
-                Color.Lerp(AimingColor, Theme.Dim, AttackTimer / Stats.AttackInterval),
-                seconds: Time.Delta * 2
-            );
+            aimLine.Aim(point);
     }
 
     protected override void Attack(Collider target)
@@ -33,9 +31,10 @@ public sealed class SniperDroneHead(AttackDroneBody body) : TurretHead
 
     private void SkilledAttack()
     {
-        Effects.Trail(Position, Position + Entity.Right * 2 * Stats.AttackRadius, ShootingColor, width: 2);
+        Effects.Trail(Position, Position + Entity.Right * 2 * Stats.AttackRadius, shootingColorStart, width: 2);
         if (CastShot(Entity.Right) is not { } strike)
             return;
+        aimLine.Clear();
         foreach (var (index, hit) in Hits.FindAll(hit => IsEnemy(hit.Entity)).Index())
             GainDamageToTarget(
                 hit.Collider,

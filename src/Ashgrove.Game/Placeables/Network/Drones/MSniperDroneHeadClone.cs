@@ -8,26 +8,25 @@ namespace Ashgrove.Game.Placeables;
 public sealed class MSniperDroneHeadClone(TurretStats stats) : MTurretHeadClone(stats)
 {
     private const int HitCapacity = 50;
-    private const float AimingSeconds = 1;
-
-    // Wide enough that the darkening red still shows against the night's road and a storm's glow.
-    private const float AimingLineWidth = 0.09f;
-
-    public static readonly Color aimingColorLast = new(0.45f, 0, 0);
-    public static readonly Color shootingColorStart = new(1, 0.25f, 0.25f);
-    private static readonly Color AimingColorFirst = new(0.5f, 0.5f, 0.5f);
 
     private readonly List<Hit> hit = new(HitCapacity);
+    private SniperAimLine aimLine = null!;
 
     public MSniperDroneBodyClone body { get; set; } = null!;
 
     /// <summary>The line aimed at the target while the piercing shot is due; null between skills.</summary>
-    public LineView? attackLine { get; private set; }
+    public LineView? attackLine => aimLine.Line;
 
-    public float aimingTimer { get; private set; }
+    public float aimingTimer => aimLine.Timer;
 
     /// <summary>The zombies and bosses that the last piercing shot went through, nearest first as the ray meets them.</summary>
     public List<Hit> allTargets { get; } = [];
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        aimLine = Entity.Add(new SniperAimLine());
+    }
 
     public override bool Attack(bool canAttack, Vector2 customBulletStartPos)
     {
@@ -45,18 +44,9 @@ public sealed class MSniperDroneHeadClone(TurretStats stats) : MTurretHeadClone(
         if (canAttack)
             Shoot();
         else
-            Aim(targetObj.Position);
+            aimLine.Aim(targetObj.Position);
         Entity.Rotation = angle;
         return true;
-    }
-
-    private void Aim(Vector2 target)
-    {
-        attackLine ??= CreateLine();
-        aimingTimer += Time.Delta;
-        attackLine.SetPoints(Position, target);
-        if (aimingTimer <= AimingSeconds)
-            attackLine.Color = Color.Lerp(AimingColorFirst, aimingColorLast, aimingTimer / AimingSeconds);
     }
 
     private void Shoot()
@@ -69,7 +59,7 @@ public sealed class MSniperDroneHeadClone(TurretStats stats) : MTurretHeadClone(
             Physics.Raycast(Position, Entity.Right, reach, mask, hit, triggers: true);
             if (hit.Count > 0)
                 OutlineLine();
-            Effects.Trail(Position, Position + Entity.Right * reach, shootingColorStart, width: 2);
+            Effects.Trail(Position, Position + Entity.Right * reach, SniperDroneHead.shootingColorStart, width: 2);
         }
         PlaySound();
         attackTimer += attackInterval;
@@ -94,20 +84,6 @@ public sealed class MSniperDroneHeadClone(TurretStats stats) : MTurretHeadClone(
         var stun = wall > target ? 3 * stuntime : 0;
         foreach (var each in allTargets)
             each.Entity.Parent?.Find<MZombieCloneDefault>()?.ApplyOutlineOnHit(stun);
-        attackLine?.Entity.Destroy();
-        (attackLine, aimingTimer) = (null, 0);
-    }
-
-    private LineView CreateLine()
-    {
-        var line = Entity.AddChild("AttackLine");
-        return line.Add(
-            new LineView
-            {
-                Width = AimingLineWidth,
-                SortingLayer = SortingLayers.Effects,
-                Shading = Shading.Plain,
-            }
-        );
+        aimLine.Clear();
     }
 }
