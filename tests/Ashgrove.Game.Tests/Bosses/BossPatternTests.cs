@@ -131,9 +131,14 @@ public class BossPatternTests
             health.GainDamage(new(health.MaxHp));
         arena.Game.Run(1);
 
-        Assert.Equal(view.OriginalSize, view.GetCameraSize(), tolerance: 0.01f);
+        // Back at rest, as far back as the fight's framing draws the view while the eagle lives.
+        Assert.Equal(view.NormalSize, view.GetCameraSize(), tolerance: 0.01f);
         Assert.Equal(diesDuringTheDrop, arena.Data.hp > 90);
         Assert.Equal(SortingLayers.Characters, body.SortingLayer);
+        if (!diesDuringTheDrop)
+            return;
+        arena.Game.Run(3);
+        Assert.Equal(view.OriginalSize, view.GetCameraSize(), tolerance: 0.01f);
     }
 
     [Theory]

@@ -67,6 +67,20 @@ public sealed class FinalBossTests : Arena
     }
 
     [Fact]
+    public void TheFlowerToDestroyIsSeenClearOfTheHudBeforeTheBossItself()
+    {
+        BeginSecondPhase();
+        UiSystem.Current.Arrange();
+        Survive(() => Running<FBossFlowerBody>().Count == 4);
+        // Between the boss and the flower, facing the boss with the flower behind: too far apart to be seen both.
+        var flower = Movement.SpecialFlower!;
+        Player.Teleport((Boss.Position + flower.Position) / 2, (Boss.Position - flower.Position).Angle - 90);
+        Game.Run(2);
+        Assert.InRange(FightViewTests.Overreach(Player, boss: null), -1000, 0);
+        Assert.True(FightViewTests.Overreach(Player, Boss.Entity) > 0);
+    }
+
+    [Fact]
     public void TheShellStopsShotsUntilTheSpecialFlowerFalls()
     {
         BeginSecondPhase();
@@ -189,7 +203,8 @@ public sealed class FinalBossTests : Arena
     private static void AssertViewIsBack()
     {
         var view = Player.PlayerCameraFunctions;
-        Assert.Equal((1, view.NormalSize, 0), (Time.Scale, Camera.Size, Camera.Entity.LocalRotation));
+        Assert.Equal((1, 0), (Time.Scale, Camera.Entity.LocalRotation));
+        Assert.Equal(view.NormalSize, Camera.Size, tolerance: 0.001f);
         Assert.True(Camera.Entity.LocalPosition.IsWithin(0.2f, view.OriginalLocalPosition));
     }
 

@@ -5,6 +5,8 @@ public class BossHpBarTests : Arena
     [Fact]
     public void TheDayPanelFadesLikeTheBarWhileTheBossesBodyReachesItAndReturnsWhenItLeaves()
     {
+        // The view is held still, for a fight's framing would move the boss out from behind the panels.
+        Player.PlayerCameraFunctions.HandOverTo(new Entity("Holder"));
         var day = Game.VisibleLabels.Single(label => label.Text == "Day 1").Entity.Parent!.Get<Widget>();
         var boss = new Entity("Boss") { Layer = Layers.Boss };
         boss.Add(new CircleCollider(2.2f));
@@ -22,26 +24,5 @@ public class BossHpBarTests : Arena
         boss.Position = Camera.Main.CanvasToWorld(day.CanvasArea.Center - new Vector2(0, 700));
         Game.Run(1);
         Assert.Equal((1f, 1f), (day.Opacity, track.Opacity));
-    }
-
-    [Fact]
-    public void WhileAFieldBossIsFoughtTheViewLooksLessFarAheadAndThenComesBack()
-    {
-        var camera = Player.PlayerCameraFunctions;
-        var resting = camera.Cam.Entity.LocalPosition;
-        var boss = new Entity("Boss") { Layer = Layers.Boss, Position = Player.Position + new Vector2(0, 4) };
-        BossHpBar.Instance.SetHpBarActive(true, boss);
-        Game.Run(3);
-        Assert.Equal(0.6f, camera.Cam.Entity.LocalPosition.Y, 0.01f);
-        Assert.Equal(camera.OriginalLocalPosition, camera.Cam.Entity.LocalPosition);
-
-        // A shake during the fight settles where the fight's framing stands.
-        camera.CameraShake(0.2f, 0.3f);
-        Game.Run(0.5f);
-        Assert.Equal(0.6f, camera.Cam.Entity.LocalPosition.Y, 0.01f);
-
-        boss.Destroy();
-        Game.Run(3);
-        Assert.Equal(resting.Y, camera.Cam.Entity.LocalPosition.Y, 0.001f);
     }
 }

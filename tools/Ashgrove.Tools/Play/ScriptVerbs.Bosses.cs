@@ -47,6 +47,10 @@ internal sealed partial class ScriptVerbs
     public void WaitDropped(float seconds = 30) =>
         game.RunUntil(() => !Talons().Any(talons => talons.IsSnatched), seconds);
 
+    /// <summary>Plays on until a boss has marked a strike on the ground, or laid a threat there, such as a spore.</summary>
+    public void WaitThreat(float seconds = 30) =>
+        game.RunUntil(() => game.Scene.Slot<Roster<BossThreat>>().Count > 0, seconds);
+
     private List<EagleTalons> Talons() => game.Scene.Root.FindAllInChildren<EagleTalons>();
 
     /// <summary>Takes a share of the full health from the final boss.</summary>

@@ -35,6 +35,7 @@ public sealed class GroundWarning
         Stroke(edges, -near, Flip(far));
         Stroke(edges, near, far);
         Stroke(edges, Flip(far), far);
+        root.Add(new BossThreat { Outline = [-near, near, far, Flip(far)] });
         return new(root, progress => fill.LocalScale = new Vector2(length * progress, 1));
     }
 
@@ -57,6 +58,7 @@ public sealed class GroundWarning
         }
         Stroke(edges, Vector2.Zero, rim[0] * radius);
         Stroke(edges, Vector2.Zero, rim[^1] * radius);
+        root.Add(new BossThreat { Outline = [Vector2.Zero, .. rim.Select(point => point * radius)] });
         return new(root, progress => fill.Entity.LocalScale = new Vector2(radius * progress));
     }
 

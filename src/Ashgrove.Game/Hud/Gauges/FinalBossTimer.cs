@@ -24,7 +24,7 @@ public sealed class FinalBossTimer : Manager<FinalBossTimer>
 
     protected override void OnCreate()
     {
-        panel = UICanvasManager.RootOf(Screens.Play).Panel().At(Anchor.Top).Hidden();
+        panel = UICanvasManager.RootOf(Screens.Play).Panel().At(Anchor.Top).KeptClear().Hidden();
         txt = panel.Value("", Theme.HeadingSize, Theme.Accent).Fill();
         txt.HasShadow = true;
     }

@@ -23,7 +23,10 @@ public sealed partial class PlayerCameraFunctions : Manager<PlayerCameraFunction
     public Vector2 OriginalLocalPosition => startLocalPosition + arenaOffset + bossFightOffset;
 
     /// <summary>What <see cref="GetCameraSize"/> gives while nothing zooms the view.</summary>
-    public float NormalSize => OriginalSize + visionBuffCameraSizePlus + arenaSizePlus;
+    public float NormalSize => UnframedSize + bossFightSizePlus;
+
+    /// <summary>The normal size before a boss fight draws the view back.</summary>
+    private float UnframedSize => OriginalSize + visionBuffCameraSizePlus + arenaSizePlus;
 
     private float RestingSize => NormalSize + cheatmodeCamSizePlus;
 

@@ -13,11 +13,12 @@ public sealed class FBossFlowerBody(float maxHp) : Component, IEnemyDamageable
 
     private bool canGainDamage;
 
-    public static Template Ordinary { get; } = new("FBossFlower", root => Build(root, Numbers.maxHp, AddLily));
+    public static Template Ordinary { get; } =
+        new("FBossFlower", root => Build(root, Numbers.maxHp, AddLily, isSpecial: false));
 
     /// <summary>The rafflesia-shaped one, whose death breaks the boss's shell.</summary>
     public static Template Special { get; } =
-        new("FBossFlower_Special", root => Build(root, Numbers.SpecialMaxHp, RafflesiaBody.AddLook));
+        new("FBossFlower_Special", root => Build(root, Numbers.SpecialMaxHp, RafflesiaBody.AddLook, isSpecial: true));
 
     public required TentacleNest Nest { get; init; }
     public float MaxHp { get; } = maxHp;
@@ -50,9 +51,10 @@ public sealed class FBossFlowerBody(float maxHp) : Component, IEnemyDamageable
 
     protected override void OnCreate() => StartRoutine(Grow());
 
-    private static void Build(Entity root, float[] maxHps, Action<Entity> addLook)
+    private static void Build(Entity root, float[] maxHps, Action<Entity> addLook, bool isSpecial)
     {
         BossParts.AddHitbox(root, Radius, isSolid: true);
+        root.Add(BossThreat.Circle(Radius, isSought: isSpecial));
         var look = root.AddChild("Look");
         look.LocalScale = new Vector2(0.8f);
         addLook(look);

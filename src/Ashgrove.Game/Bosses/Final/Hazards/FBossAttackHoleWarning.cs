@@ -9,6 +9,7 @@ public sealed class FBossAttackHoleWarning(Entity childCircle) : Component
             var fill = root.AddChild("Fill");
             fill.Add(Mark("bosses/warning_fill"));
             root.Add(new FBossAttackHoleWarning(fill));
+            root.Add(BossThreat.Circle(FBossAttackHole.Radius));
             FovVisibilityTarget.Ensure(root);
         });
 

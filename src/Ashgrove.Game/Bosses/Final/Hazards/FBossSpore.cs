@@ -13,6 +13,7 @@ public sealed class FBossSpore(Body rb, HitFlash flash) : PoolAble, IEnemyDamage
     public static Template Template { get; } = new("Spore", root =>
         {
             BossParts.AddHitbox(root, Radius, isSolid: false);
+            root.Add(BossThreat.Circle(Numbers.BlastRadius));
             var sprite = BossParts.AddSprite(root, "final_spore", order: 6);
             sprite.Shading = Shading.Plain;
             sprite.Entity.Add(new Sway(2.5f) { Swell = new(0.08f) });

@@ -1,0 +1,121 @@
+namespace Ashgrove.Game.Tests.Player;
+
+public class FightFramingTests
+{
+    private const float Aspect = 16 / 9f;
+    private const float Resting = 2.6f;
+    private const float LeastSize = 6.2f;
+    private const float MostSize = 10.2f;
+
+    /// <summary>The quick slots below, the boss's bar above.</summary>
+    private static readonly Rect Free = Rect.FromCorners(new(0.02f, 0.15f), new(0.98f, 0.8f));
+
+    private static readonly Rect PlayerBox = Rect.FromCenter(Vector2.Zero, new Vector2(3.2f));
+
+    public static TheoryData<string, float, float, float, float, bool> Fights =>
+        new()
+        {
+            // Boss, its radius; then where the view's centre stands, how large it is and whether it shows the boss.
+            { "ahead, in view as it rests", 5, 1.2f, Resting, LeastSize, true },
+            { "ahead, farther than the view reaches", 7, 1.2f, 3.677f, 7.538f, true },
+            { "behind", -6, 1.5f, -2.6f, 7, true },
+            { "as far behind as the view can draw back", -10, 1.5f, -4.446f, 10.077f, true },
+            { "too far behind to be framed with the player", -20, 1.5f, Resting, LeastSize, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(Fights))]
+    public void TheViewMovesAndDrawsBackOnlyAsFarAsTheBossAsks(
+        string where,
+        float bossY,
+        float radius,
+        float centreY,
+        float size,
+        bool isFramed
+    )
+    {
+        var boss = Rect.FromCenter(new Vector2(0, bossY), new Vector2(2 * radius));
+        var framed = Frame(PlayerBox, boss);
+
+        Assert.Equal((0, centreY, size), (framed.Centre.X, framed.Centre.Y, framed.Size), new Near(0.01f));
+        var seen = FreePart(framed.Centre, framed.Size);
+        Assert.True(Holds(seen, PlayerBox), where);
+        Assert.Equal(isFramed, Holds(seen, PlayerBox.Union(boss)));
+        Assert.Equal(isFramed, FightFraming.Holds(framed.Centre, framed.Size, PlayerBox.Union(boss), Free, Aspect));
+    }
+
+    [Fact]
+    public void ABossBesideThePlayerMovesTheViewSideways()
+    {
+        var boss = Rect.FromCenter(new Vector2(-13, 0), new Vector2(3));
+        var (centre, size, _) = Frame(PlayerBox, boss);
+        Assert.Equal(LeastSize, size);
+        Assert.True(centre.X < -2.5f);
+        Assert.True(Holds(FreePart(centre, size), PlayerBox.Union(boss)));
+    }
+
+    [Fact]
+    public void WhatCannotBeShownBesideWhatComesFirstIsLeftOutWhole()
+    {
+        var (flower, boss) = (Rect.FromCenter(new(0, 9), new(2)), Rect.FromCenter(new(0, -9), new(3)));
+        var (centre, size, shown) = Frame(PlayerBox, flower, boss);
+        Assert.Equal(PlayerBox.Union(flower), shown);
+        var seen = FreePart(centre, size);
+        Assert.True(Holds(seen, PlayerBox.Union(flower)));
+        Assert.False(seen.Overlaps(boss));
+    }
+
+    public static TheoryData<Vector2, Vector2, bool, Vector2, Vector2> Segments =>
+        new()
+        {
+            { new(-10, 1), new(10, 1), true, new(-MathF.Sqrt(3), 1), new(MathF.Sqrt(3), 1) },
+            { new(0.5f, 0), new(1, 0), true, new(0.5f, 0), new(1, 0) },
+            { new(1, 0), new(5, 0), true, new(1, 0), new(2, 0) },
+            { new(3, 3), new(5, 5), false, new(3, 3), new(5, 5) },
+            { new(-5, 3), new(5, 3), false, new(-5, 3), new(5, 3) },
+            { new(1, 1), new(1, 1), true, new(1, 1), new(1, 1) },
+        };
+
+    [Theory]
+    [MemberData(nameof(Segments))]
+    public void OnlyThePartOfAnOutlineWithinReachCounts(
+        Vector2 from,
+        Vector2 to,
+        bool reaches,
+        Vector2 clippedFrom,
+        Vector2 clippedTo
+    )
+    {
+        Assert.Equal(reaches, FightFraming.ClipToReach(ref from, ref to, reach: 2));
+        Assert.True(from.IsWithin(0.001f, clippedFrom) && to.IsWithin(0.001f, clippedTo), $"{from} {to}");
+    }
+
+    private static (Vector2 Centre, float Size, Rect Shown) Frame(params Rect[] wanted) =>
+        FightFraming.Frame(wanted, new(0, Resting), LeastSize, MostSize, Free, Aspect);
+
+    private static Rect FreePart(Vector2 centre, float size)
+    {
+        var half = new Vector2(size * Aspect, size);
+        return Rect.FromCorners(
+            centre + half * (2 * Free.Min - Vector2.One),
+            centre + half * (2 * Free.Max - Vector2.One)
+        );
+    }
+
+    private static bool Holds(Rect outer, Rect inner) =>
+        inner.Expanded(-0.01f) is var shrunk
+        && shrunk.Min.X >= outer.Min.X
+        && shrunk.Min.Y >= outer.Min.Y
+        && shrunk.Max.X <= outer.Max.X
+        && shrunk.Max.Y <= outer.Max.Y;
+
+    private sealed class Near(float tolerance) : IEqualityComparer<(float, float, float)>
+    {
+        public bool Equals((float, float, float) a, (float, float, float) b) =>
+            MathF.Abs(a.Item1 - b.Item1) <= tolerance
+            && MathF.Abs(a.Item2 - b.Item2) <= tolerance
+            && MathF.Abs(a.Item3 - b.Item3) <= tolerance;
+
+        public int GetHashCode((float, float, float) value) => 0;
+    }
+}
