@@ -20,7 +20,14 @@ public class FightFramingTests
             { "ahead, farther than the view reaches", 7, 1.2f, 3.677f, 7.538f, true },
             { "behind", -6, 1.5f, -2.6f, 7, true },
             { "as far behind as the view can draw back", -10, 1.5f, -4.446f, 10.077f, true },
-            { "too far behind to be framed with the player", -20, 1.5f, Resting, LeastSize, false },
+            {
+                "too far behind to be framed with the player: the view leans towards it",
+                -20,
+                1.5f,
+                -4.52f,
+                MostSize,
+                false
+            },
         };
 
     [Theory]

@@ -11,7 +11,8 @@ public static class FightFraming
 
     /// <param name="wanted">
     /// What the view should show, most needed first: the first, round the player, is always shown, and each after it
-    /// only while it still fits beside those before it.
+    /// while it still fits beside those before it. Should one not fit, the view draws back as far as it may and leans
+    /// towards the first of them, so that as much of it shows as it can.
     /// </param>
     /// <param name="resting">Where the view's centre stands while nothing asks it to move.</param>
     /// <param name="leastSize">Half the view's height while nothing asks it to draw back.</param>
@@ -29,17 +30,20 @@ public static class FightFraming
     {
         mostSize = MathF.Max(leastSize, mostSize);
         var shown = wanted[0];
+        Rect? leftOut = null;
         foreach (var next in wanted[1..])
         {
             var both = shown.Union(next);
             if (SizeFor(both, free, aspect) <= mostSize)
                 shown = both;
+            else
+                leftOut ??= next;
         }
 
-        var size = Math.Clamp(SizeFor(shown, free, aspect), leastSize, mostSize);
+        var size = leftOut is null ? Math.Clamp(SizeFor(shown, free, aspect), leastSize, mostSize) : mostSize;
         var (freeLow, freeHigh) = FreePartOf(size, free, aspect);
-        var (least, most) = CentresKeeping(shown, freeLow, freeHigh);
-        var centre = new Vector2(Nearest(resting.X, least.X, most.X), Nearest(resting.Y, least.Y, most.Y));
+        var aim = leftOut is { } beyond ? CentreFor(shown.Union(beyond), resting, freeLow, freeHigh) : resting;
+        var centre = CentreFor(shown, aim, freeLow, freeHigh);
         var (playerLeast, playerMost) = CentresKeeping(wanted[0], freeLow, freeHigh);
         return (Vector2.Clamp(centre, playerLeast, Vector2.Max(playerLeast, playerMost)), size, shown);
     }
@@ -86,6 +90,13 @@ public static class FightFraming
     /// <summary>The centres of views of this size whose free part holds the box, from least to most on each axis.</summary>
     private static (Vector2 Least, Vector2 Most) CentresKeeping(Rect box, Vector2 freeLow, Vector2 freeHigh) =>
         (box.Max - freeHigh, box.Min - freeLow);
+
+    /// <summary>The centre nearest the aim of the views that show the box, or halfway where none can.</summary>
+    private static Vector2 CentreFor(Rect box, Vector2 aim, Vector2 freeLow, Vector2 freeHigh)
+    {
+        var (least, most) = CentresKeeping(box, freeLow, freeHigh);
+        return new(Nearest(aim.X, least.X, most.X), Nearest(aim.Y, least.Y, most.Y));
+    }
 
     /// <summary>The resting place where it is allowed, else the nearest allowed; halfway when nothing is.</summary>
     private static float Nearest(float resting, float least, float most) =>

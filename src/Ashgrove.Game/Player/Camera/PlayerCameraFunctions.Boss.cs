@@ -10,17 +10,23 @@ public sealed partial class PlayerCameraFunctions
     /// </summary>
     private const float PlayerMargin = 4;
 
-    /// <summary>Round the boss's body, in world units.</summary>
-    private const float BossMargin = 0.4f;
+    /// <summary>Round the boss's hitbox, in world units, for its arms, spines and wings reach beyond it.</summary>
+    private const float BossMargin = 1;
 
     /// <summary>The boss's body, in world units, when it has no round hitbox to tell.</summary>
     private const float UnknownBossRadius = 1;
 
     /// <summary>How near the player a threat must come, in world units, for the view to keep it in sight.</summary>
-    private const float ThreatReach = 4.5f;
+    private const float ThreatReach = 6;
 
     /// <summary>How much farther back than it rests the view may draw in a fight, in world units of half its height.</summary>
     private const float MostFightSizePlus = 4;
+
+    /// <summary>
+    /// Half the height that the view may draw back to while the player must find something, as far as the final
+    /// boss's garden is shown when its flowers come up.
+    /// </summary>
+    private const float SeekingSize = 18;
 
     /// <summary>Canvas units kept between the HUD's panels and what a fight's view frames.</summary>
     private const float HudGap = 16;
@@ -76,10 +82,13 @@ public sealed partial class PlayerCameraFunctions
             if (!threat.IsSought && NearPartOf(threat) is { } near)
                 framed.Add(near);
         }
+        var mostSize = UnframedSize + MostFightSizePlus;
         foreach (var threat in Roster<BossThreat>.Current)
         {
-            if (threat.IsSought)
-                framed.Add(OutlineOf(threat));
+            if (!threat.IsSought)
+                continue;
+            framed.Add(OutlineOf(threat));
+            mostSize = MathF.Max(mostSize, SeekingSize);
         }
         var body = (boss.Find<CircleCollider>()?.Radius ?? UnknownBossRadius) + BossMargin;
         framed.Add(Rect.FromCenter(Entity.ToLocal(boss.Position), new Vector2(2 * body)));
@@ -93,7 +102,7 @@ public sealed partial class PlayerCameraFunctions
             CollectionsMarshal.AsSpan(framed),
             resting,
             UnframedSize,
-            UnframedSize + MostFightSizePlus,
+            mostSize,
             free,
             aspect
         );
