@@ -141,6 +141,30 @@ public class MachineTests : Arena
         Assert.Null(aim.Line);
     }
 
+    [Theory]
+    [InlineData("abc", "", "", "a")]
+    [InlineData("abc", "a", "", "b")]
+    [InlineData("abc", "a", "ab", "c")]
+    [InlineData("abc", "c", "abab", "a")]
+    [InlineData("a", "a", "a", "")]
+    public void AnElectricChainGoesToWhatItStruckLeastNearestFirstButNeverTwiceInARow(
+        string inReach,
+        string last,
+        string struck,
+        string next
+    )
+    {
+        // The targets stand a unit apart along the way from the origin.
+        var chosen = ElectricDroneHead.NextLink(
+            inReach.Select(name => string.Intern(name.ToString())),
+            last.Length > 0 ? string.Intern(last) : null,
+            name => struck.Count(each => each.ToString() == name),
+            name => new Vector2(1 + name[0] - 'a', 0),
+            Vector2.Zero
+        );
+        Assert.Equal(next, chosen ?? "");
+    }
+
     [Fact]
     public void DronesBeyondTheLimitAreRefundedOnLoading()
     {

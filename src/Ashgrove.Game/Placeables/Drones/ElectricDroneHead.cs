@@ -13,6 +13,22 @@ public sealed class ElectricDroneHead(AttackDroneBody body) : ElectricTurretHead
         body.AttackCounter = body.HasSkill ? body.AttackCounter % MaxAttackCounter + 1 : 0;
     }
 
+    /// <summary>
+    /// The next link of a chain, on the host and a guest alike: of the candidates but the one struck last, the one that
+    /// the chain has struck least, the nearest among equals.
+    /// </summary>
+    public static T? NextLink<T>(
+        IEnumerable<T> candidates,
+        T? last,
+        Func<T, int> timesStruck,
+        Func<T, Vector2> at,
+        Vector2 origin
+    )
+        where T : class =>
+        candidates
+            .Where(each => each != last)
+            .MinBy(each => (timesStruck(each), Vector2.DistanceSquared(at(each), origin)));
+
     /// <summary>It spreads over everything in reach before it strikes anything again, and never twice in a row.</summary>
     private IEnumerable<Wait> ChainAttackRoutine(Collider first, float linkDelay, int links)
     {
@@ -30,8 +46,12 @@ public sealed class ElectricDroneHead(AttackDroneBody body) : ElectricTurretHead
     private Collider? NextLink(Vector2 origin, List<Collider> struck)
     {
         Physics.OverlapCircle(origin, Stats.AttackRadius, EnemyLayers, Hits, triggers: true);
-        return Hits.Select(hit => hit.Collider)
-            .Where(enemy => enemy != struck[^1] && CanSee(enemy.Entity))
-            .MinBy(enemy => struck.Count(enemy.Equals));
+        return NextLink(
+            Hits.Select(hit => hit.Collider).Where(enemy => CanSee(enemy.Entity)),
+            struck[^1],
+            enemy => struck.Count(enemy.Equals),
+            enemy => enemy.Position,
+            origin
+        );
     }
 }

@@ -73,38 +73,21 @@ public sealed class MElectricDroneHeadClone(TurretStats stats) : MElectricTurret
             body.ConsumeSkillAttackRequest();
     }
 
-    /// <summary>The best target within reach of the origin, or the second best when the best was the last one struck.</summary>
+    /// <summary>The next link within reach of the origin, when it is something that takes damage.</summary>
     private Entity? NextLink(Vector2 origin, Entity? last, Dictionary<Entity, int> hits)
     {
         Physics.OverlapCircle(origin, attackRadius, hittableMask, candidates, triggers: true);
-        (Entity Target, int Hits, float Distance)? best = null,
-            second = null;
-        foreach (var candidate in candidates)
-        {
-            var target = candidate.Entity;
-            if (!IsEligible(target))
-                continue;
-            var entry = (target, hits.GetValueOrDefault(target), Vector2.DistanceSquared(target.Position, origin));
-            if (best is not { } first || IsBetter(entry, first))
-                (second, best) = (best, entry);
-            else if (second is not { } other || IsBetter(entry, other))
-                second = entry;
-        }
-        if (best is not { } chosen)
-            return null;
-        if (chosen.Target == last)
-        {
-            if (second is not { } next)
-                return null;
-            chosen = next;
-        }
-        var isDamageable =
-            (chosen.Target.Find<IEnemyDamageable>() ?? chosen.Target.Parent?.Find<IEnemyDamageable>()) is not null;
-        return isDamageable ? chosen.Target : null;
+        var chosen = ElectricDroneHead.NextLink(
+            candidates.Select(candidate => candidate.Entity).Where(IsEligible),
+            last,
+            target => hits.GetValueOrDefault(target),
+            target => target.Position,
+            origin
+        );
+        return (chosen?.Find<IEnemyDamageable>() ?? chosen?.Parent?.Find<IEnemyDamageable>()) is not null
+            ? chosen
+            : null;
     }
-
-    private static bool IsBetter((Entity, int Hits, float Distance) a, (Entity, int Hits, float Distance) b) =>
-        a.Hits != b.Hits ? a.Hits < b.Hits : a.Distance < b.Distance;
 
     /// <summary>A player's hit box other than the owner's, while drones may fight players; else a target that can be seen.</summary>
     private bool IsEligible(Entity target)
