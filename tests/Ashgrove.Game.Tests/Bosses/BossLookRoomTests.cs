@@ -1,0 +1,111 @@
+using Ashgrove.Game.Tests.Multiplayer;
+
+namespace Ashgrove.Game.Tests.Bosses;
+
+/// <summary>A guest draws each field boss and its tentacles as the host draws them, in each look of the fight.</summary>
+public sealed class BossLookRoomTests
+{
+    private const int Guest = 1;
+
+    public static TheoryData<RandomClassicBossType> Kinds =>
+        [.. Enum.GetValues<RandomClassicBossType>().Where(kind => kind != RandomClassicBossType.Centipede)];
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void ABossIsDrawnAlikeWhenItComes(RandomClassicBossType kind)
+    {
+        using var boss = new BossRoom();
+        boss.Spawn(kind, new Vector2(30, 0));
+        AssertDrawnAlike(boss, $"{kind} just come");
+    }
+
+    [Fact]
+    public void AnAngryGiantIsDrawnAlike()
+    {
+        using var boss = new BossRoom();
+        boss.Spawn(RandomClassicBossType.Giant, new Vector2(40, 0));
+        // Its anger is weighed before each hit lands, so the second hit angers it.
+        boss.Hit(Guest, boss.Room.In(0, () => boss.Boss<MBossDamageable>(0)!.MaxHp * 0.8f));
+        boss.Room.Run(0.3f);
+        boss.Hit(Guest, 1);
+        boss.Room.RunUntil(() => boss.Room.In(Guest, () => boss.Boss<MGiant>(Guest)!.isAngry));
+        AssertDrawnAlike(boss, "angry giant");
+    }
+
+    [Fact]
+    public void AShootingHedgehogIsDrawnAlike()
+    {
+        using var boss = new BossRoom();
+        boss.Spawn(RandomClassicBossType.Hedgehog, new Vector2(40, 0));
+        boss.Room.RunUntil(() => boss.Room.In(Guest, () => boss.Boss<MHedgehog>(Guest)!.IsShootingNet));
+        boss.Room.Run(0.1f);
+        AssertDrawnAlike(boss, "shooting hedgehog");
+    }
+
+    [Fact]
+    public void ADivingEagleIsDrawnAlike()
+    {
+        using var boss = new BossRoom();
+        boss.Spawn(RandomClassicBossType.Eagle, new Vector2(14, 0));
+        boss.Survive(until: () => boss.Room.In(Guest, () => boss.Boss<MEagleBoss>(Guest)!.isDashing), 60);
+        AssertDrawnAlike(boss, "diving eagle");
+    }
+
+    [Fact]
+    public void ATentacleIsDrawnAlikeOnItsWayAndFading()
+    {
+        using var boss = new BossRoom();
+        boss.Spawn(RandomClassicBossType.Rafflesia, new Vector2(12, 0));
+        MRafflesiaTentacle? Tentacle(int game) =>
+            boss.Room.In(game, () =>
+                boss.Room.Game(game).Scene.Root.FindAllInChildren<MRafflesiaTentacle>().FirstOrDefault()
+            );
+        // Out of the tentacle's way, so that it lives out its outing.
+        foreach (var game in new[] { 0, Guest })
+            boss.Room.In(game, () =>
+                PlayerGeneral.Instance.Teleport(PlayerGeneral.Instance.Position + new Vector2(0, 40))
+            );
+        boss.Survive(until: () => Tentacle(0) is not null && Tentacle(Guest) is not null);
+        var (host, guest) = (Tentacle(0)!, Tentacle(Guest)!);
+        boss.Room.Run(1);
+        AssertTentacleDrawnAlike(boss, host, guest, "tentacle on its way");
+        boss.Survive(until: () => boss.Room.In(Guest, () => guest.IsFadingOut));
+        boss.Room.Run(0.2f);
+        AssertTentacleDrawnAlike(boss, host, guest, "tentacle fading");
+    }
+
+    private static void AssertTentacleDrawnAlike(
+        BossRoom boss,
+        MRafflesiaTentacle host,
+        MRafflesiaTentacle guest,
+        string what
+    ) =>
+        Drawing.AssertSame(
+            boss.Room.In(0, () => AtRest(host.Entity)),
+            boss.Room.In(Guest, () => AtRest(guest.Entity)),
+            what
+        );
+
+    private static void AssertDrawnAlike(BossRoom boss, string what)
+    {
+        IReadOnlyList<Drawing.Drawn> Drawn(int game) =>
+            boss.Room.In(game, () => AtRest(boss.Boss<MNormalBossDefault>(game)!.Entity.FindChild("Pose")!));
+        var host = Drawn(0);
+        Assert.NotEmpty(host);
+        Drawing.AssertSame(host, Drawn(Guest), what);
+    }
+
+    /// <summary>
+    /// Drawn with every stride and wingbeat at rest: each screen starts them as the boss reaches it. The boss's pose
+    /// is each screen's own between the host's ticks, so its parts are placed relative to it.
+    /// </summary>
+    private static IReadOnlyList<Drawing.Drawn> AtRest(Entity look)
+    {
+        foreach (var sway in look.FindAllInChildren<Sway>().Where(sway => sway.Enabled))
+        {
+            sway.Enabled = false;
+            sway.Enabled = true;
+        }
+        return Drawing.Of(look);
+    }
+}
