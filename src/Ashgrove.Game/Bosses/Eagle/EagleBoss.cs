@@ -5,13 +5,13 @@ public sealed class EagleBoss : NormalBossDefault
 {
     private const float Radius = 1;
     private const float ContactInterval = 1.5f;
-    private const float DashStartTolerance = 0.3f;
+
+    /// <summary>How near the place where its dive begins the eagle must come, alone and in a room.</summary>
+    public const float DashStartTolerance = 0.3f;
 
     public static Template Template { get; } = new(nameof(EagleBoss), root =>
         {
-            BossParts.AddHitbox(root, Radius, isSolid: false);
-            root.Add(new ContactAttack(ContactInterval, Numbers.meleeDamage));
-            var talons = root.Add(new EagleTalons());
+            var talons = AddBody(root);
             var health = BossParts.AddHealth(root, new EagleBossDamageable(talons));
             root.Add(
                 new EagleBoss
@@ -31,13 +31,17 @@ public sealed class EagleBoss : NormalBossDefault
     private float Distance => Position.DistanceTo(TargetPosition);
     private Vector2 Away => TargetPosition.DirectionTo(Position);
 
+    /// <summary>What the eagle touches and hurts with, alone and in a room; its talons carry off whom it dives into.</summary>
+    public static EagleTalons AddBody(Entity root)
+    {
+        BossParts.AddHitbox(root, Radius, isSolid: false);
+        root.Add(new ContactAttack(ContactInterval, Numbers.meleeDamage));
+        return root.Add(new EagleTalons());
+    }
+
     protected override void OnStart()
     {
-        Entity.Get<ContactAttack>().Touched += player =>
-        {
-            if (isDashing)
-                Talons.Snatch(player);
-        };
+        Talons.SeizeWhile(() => isDashing);
         StartRoutine(Fight());
     }
 

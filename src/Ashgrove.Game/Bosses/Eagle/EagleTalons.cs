@@ -18,6 +18,14 @@ public sealed class EagleTalons : Component
 
     public bool IsSnatched => carried is not null;
 
+    /// <summary>Snatches the player whom the eagle touches while it dives.</summary>
+    public void SeizeWhile(Func<bool> isDiving) =>
+        Entity.Get<ContactAttack>().Touched += player =>
+        {
+            if (isDiving())
+                Snatch(player);
+        };
+
     public void Snatch(PlayerGeneral player)
     {
         if (IsSnatched)

@@ -22,8 +22,7 @@ public sealed partial class MCentipede : MNormalBossDefault
     public static Template Template { get; } = new(nameof(MCentipede), root =>
         {
             BuildRoot(root);
-            root.Add(new ImmediateItemSpawn("field_boss"));
-            var health = root.Add(new MBossDamageable(Numbers));
+            var health = BossParts.AddHealth(root, new MBossDamageable(Numbers));
             root.Add(new MCentipedeDamageable { bossDamageable = health });
             root.Add(new MCentipede { Body = root.Add(new CentipedeBody { GrowsItself = false }) });
         });

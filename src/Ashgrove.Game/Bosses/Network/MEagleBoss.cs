@@ -6,9 +6,6 @@ namespace Ashgrove.Game.Bosses;
 /// </summary>
 public sealed partial class MEagleBoss : MNormalBossDefault
 {
-    private const float Radius = 1;
-    private const float ContactInterval = 1.5f;
-    private const float DashStartTolerance = 0.3f;
     private const float Coincident = 0.00001f;
 
     private PatternType currentPattern;
@@ -43,12 +40,9 @@ public sealed partial class MEagleBoss : MNormalBossDefault
     public static Template Template { get; } = new(nameof(MEagleBoss), root =>
         {
             var pose = BuildRoot(root);
-            BossParts.AddHitbox(root, Radius, isSolid: false);
-            root.Add(new ContactAttack(ContactInterval, Numbers.meleeDamage));
-            var talons = root.Add(new EagleTalons());
+            var talons = EagleBoss.AddBody(root);
             var eagle = new MEagleBoss { Talons = talons, Look = new EagleLook(pose) };
-            root.Add(new ImmediateItemSpawn("field_boss"));
-            root.Add(new MEagleBossDamageable(eagle));
+            BossParts.AddHealth(root, new MEagleBossDamageable(eagle));
             root.Add(eagle);
         });
 
@@ -83,11 +77,7 @@ public sealed partial class MEagleBoss : MNormalBossDefault
     public override void OnSpawned()
     {
         base.OnSpawned();
-        Entity.Get<ContactAttack>().Touched += player =>
-        {
-            if (isDashing)
-                Talons.Snatch(player);
-        };
+        Talons.SeizeWhile(() => isDashing);
         Look.ShowDash(false);
         if (!IsHost)
             return;
@@ -208,7 +198,7 @@ public sealed partial class MEagleBoss : MNormalBossDefault
     private void ExecutePattern2_Prepare()
     {
         var start = TargetPosition + Away * Numbers.dashStartDistance;
-        if (Position.DistanceTo(start) > DashStartTolerance)
+        if (Position.DistanceTo(start) > EagleBoss.DashStartTolerance)
         {
             MoveTowards(start, Numbers.normalSpeed);
             return;

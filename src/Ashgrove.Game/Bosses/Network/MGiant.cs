@@ -16,11 +16,10 @@ public sealed partial class MGiant : MNormalBossDefault
         {
             var pose = BuildRoot(root);
             BossParts.AddHitbox(root, Giant.Radius, isSolid: false);
-            root.Add(new ImmediateItemSpawn("field_boss"));
             root.Add(
                 new MGiant
                 {
-                    mBossDamageable = root.Add(new MBossDamageable(Numbers)),
+                    mBossDamageable = BossParts.AddHealth(root, new MBossDamageable(Numbers)),
                     Look = new GiantLook(pose),
                     Fists = root.Add(new ContactAttack(Numbers.attackInterval, Numbers.meleeDamage)),
                 }

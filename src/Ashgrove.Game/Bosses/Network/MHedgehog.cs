@@ -21,8 +21,7 @@ public sealed partial class MHedgehog : MNormalBossDefault
         {
             var pose = BuildRoot(root);
             BossParts.AddHitbox(root, Radius, isSolid: false);
-            root.Add(new ImmediateItemSpawn("field_boss"));
-            root.Add(new MBossDamageable(Numbers));
+            BossParts.AddHealth(root, new MBossDamageable(Numbers));
             root.Add(new ContactAttack(Numbers.AttackInterval, Numbers.meleeDamage));
             root.Add(new MHedgehog { Look = new HedgehogLook(pose) });
         });

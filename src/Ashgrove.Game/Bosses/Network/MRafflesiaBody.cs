@@ -30,8 +30,7 @@ public sealed partial class MRafflesiaBody : MNormalBossDefault
             BossParts.AddHitbox(root, Radius, isSolid: true);
             RafflesiaBody.AddLook(pose);
             root.Add(new ContactAttack(Numbers.AttackInterval, Numbers.meleeDamage));
-            root.Add(new ImmediateItemSpawn("field_boss"));
-            root.Add(new MRafflesiaBody { bossDamageable = root.Add(new MBossDamageable(Numbers)) });
+            root.Add(new MRafflesiaBody { bossDamageable = BossParts.AddHealth(root, new MBossDamageable(Numbers)) });
         });
 
     public required MBossDamageable bossDamageable { get; init; }

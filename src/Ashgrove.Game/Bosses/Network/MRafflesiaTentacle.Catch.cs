@@ -18,11 +18,7 @@ public sealed partial class MRafflesiaTentacle
         Sfx.PlayAt("tentacle_grab", Position);
         player.PlayerStatus.DamagePlayer(Kind.damage, Position, willIgnoreHitCooldown: true);
         if (TypeNet == Tentacle.TentacleType.Poison)
-            BossRules.PoisonPlayer(
-                player,
-                PoisonSeconds,
-                BossLevel >= BossRules.EliteLevel ? ElitePoisonLevel : BossRules.RollPoisonLevel()
-            );
+            BossRules.PoisonPlayer(player, Tentacle.PoisonSeconds, RafflesiaTentacle.PoisonLevelAt(BossLevel));
         if (parentBody.IsAlive)
         {
             var numbers = BossBalance.Current.Rafflesia;
@@ -36,7 +32,7 @@ public sealed partial class MRafflesiaTentacle
     }
 
     /// <summary>How far from the head the host still believes a player it caught.</summary>
-    public const float CatchReach = HeadRadius + PlayerFeature.Radius + PlayerReach.LagAllowance;
+    public const float CatchReach = Tentacle.HeadRadius + PlayerFeature.Radius + PlayerReach.LagAllowance;
 
     private PlayerReach Reach => field ??= new(this);
 
@@ -66,10 +62,7 @@ public sealed partial class MRafflesiaTentacle
             return;
         (IsCaughtNet, CaughtPlayerNet) = (true, player);
         if (TypeNet == Tentacle.TentacleType.Blood && parentBody.IsAlive)
-            parentBody.RecoverHp(
-                BossBalance.Current.Rafflesia.bloadTectacleHpRecovery
-                    * (BossLevel >= BossRules.EliteLevel ? EliteRecoveryFactor : 1)
-            );
+            parentBody.RecoverHp(RafflesiaTentacle.RecoveryAt(BossLevel));
         After(CaughtSeconds, () =>
         {
             if (IsSpawned)

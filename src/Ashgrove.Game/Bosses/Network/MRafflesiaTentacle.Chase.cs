@@ -7,9 +7,7 @@ public sealed partial class MRafflesiaTentacle
     public override void OnSpawned()
     {
         isHost = HasStateAuthority;
-        (actualMoveSpeed, actualRotateSpeed) = BossRules.IsApocalypse
-            ? (Kind.MoveSpeed_Apocalypse, Kind.RotateSpeed_Apocalypse)
-            : (Kind.MoveSpeed, Kind.RotateSpeed);
+        (actualMoveSpeed, actualRotateSpeed) = Tentacle.SpeedsOf(Kind);
         if (!isHost)
             Position = HeadPositionNet;
         TryFindParentBody();
@@ -55,17 +53,8 @@ public sealed partial class MRafflesiaTentacle
 
     private Vector2 LocalPosition => PlayerTargets.Credited?.Position ?? Position;
 
-    private Vector2? PositionOf(PlayerHandle player)
-    {
-        if (player == Runner.LocalPlayer)
-            return LocalPosition;
-        foreach (var record in MPlayerManager.Existing?.Players ?? [])
-        {
-            if (record.playerHandle == player && record.playerTransform is { } avatar)
-                return avatar.Position;
-        }
-        return null;
-    }
+    private Vector2? PositionOf(PlayerHandle player) =>
+        player == Runner.LocalPlayer ? LocalPosition : MPlayerManager.Existing?.AvatarOf(player)?.Position;
 
     private void SimulateHeadMovement()
     {
@@ -73,7 +62,7 @@ public sealed partial class MRafflesiaTentacle
         if (currentRotation < 0)
             currentRotation += 360;
         var progress = Maths.Clamp01((SimulationTime - SpawnTimeNet) / MathF.Max(CurrentLifeSpan, 0.1f));
-        var factor = isChallengeAccelerated ? 1 + MostAcceleration * progress : 1;
+        var factor = Tentacle.AccelerationAt(isChallengeAccelerated ? progress : 0);
         if (MathF.Abs(desired - currentRotation) > SteadyDegrees)
             currentRotation = Maths.MoveTowardsAngle(
                 currentRotation,

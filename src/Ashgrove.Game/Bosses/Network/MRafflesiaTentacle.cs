@@ -10,13 +10,6 @@ public sealed partial class MRafflesiaTentacle : NetworkComponent
     public const float POINT_ADD_INTERVAL = 0.2f;
     public const float INTERPOLATE_DURATION = 1 / 15f;
 
-    private const float HeadRadius = 0.25f;
-    private const float VeteranLifeFactor = 1.2f;
-    private const float EliteRecoveryFactor = 1.5f;
-    private const int ElitePoisonLevel = 4;
-    private const float AcceleratedChance = 0.1f;
-    private const float MostAcceleration = 0.5f;
-    private const float PoisonSeconds = 25;
     private const float CaughtSeconds = 1.1f;
     private const float SteadyDegrees = 7;
     private const float fadeOutDuration = 0.5f;
@@ -73,7 +66,7 @@ public sealed partial class MRafflesiaTentacle : NetworkComponent
     public bool IsFadingOut { get; private set; }
 
     private int BossLevel => parentBody.OrNull()?.BossLevel ?? 1;
-    private float CurrentLifeSpan => Kind.LifeSpan * (BossLevel >= BossRules.VeteranLevel ? VeteranLifeFactor : 1);
+    private float CurrentLifeSpan => Kind.LifeSpan * RafflesiaTentacle.LifeFactorAt(BossLevel);
     private float SimulationTime => (float)Runner.SimulationTime;
 
     [RemoteCall(From.Owner, To.Host)]
@@ -103,7 +96,7 @@ public sealed partial class MRafflesiaTentacle : NetworkComponent
         ParentBodyIdNet = body.Id;
         (TypeNet, TargetPlayerNet, SpawnTimeNet) = (type, target, (float)body.Runner.SimulationTime);
         (HeadPositionNet, IsCaughtNet) = (spawnPosition, false);
-        IsChallengeAcceleratedNet = body.BossLevel >= BossRules.ChampionLevel && Rng.Value < AcceleratedChance;
+        IsChallengeAcceleratedNet = RafflesiaTentacle.RollsAccelerationAt(body.BossLevel);
         Position = spawnPosition;
     }
 
@@ -111,7 +104,7 @@ public sealed partial class MRafflesiaTentacle : NetworkComponent
     {
         root.Add(new NetworkObject { AlwaysRelevant = true });
         root.Layer = Layers.PlayerSensor;
-        root.Add(new CircleCollider(HeadRadius) { IsTrigger = true });
+        root.Add(new CircleCollider(Tentacle.HeadRadius) { IsTrigger = true });
         FovVisibilityTarget.Ensure(root);
         root.Add(new MRafflesiaTentacle { Kind = kind, Look = new TentacleLook(root, kind) });
     }

@@ -1,6 +1,6 @@
 namespace Ashgrove.Game.Bosses;
 
-/// <summary>A tentacle of the rafflesia, which grows nastier with the boss's level.</summary>
+/// <summary>A tentacle of the rafflesia, which grows nastier with the boss's level, alone and in a room.</summary>
 public sealed class RafflesiaTentacle(BossDamageable boss, TentacleBalance kind) : Tentacle(kind)
 {
     private const float VeteranLifeFactor = 1.2f;
@@ -10,16 +10,27 @@ public sealed class RafflesiaTentacle(BossDamageable boss, TentacleBalance kind)
 
     protected override float TrailSeconds => 0.2f;
     protected override bool IgnoresHitCooldown => true;
-    protected override float LifeFactor => boss.BossLevel >= BossRules.VeteranLevel ? VeteranLifeFactor : 1;
+    protected override float LifeFactor => LifeFactorAt(boss.BossLevel);
 
-    private bool IsElite => boss.BossLevel >= BossRules.EliteLevel;
+    /// <summary>How much longer than its kind's a tentacle of a boss of this level is out.</summary>
+    public static float LifeFactorAt(int level) => level >= BossRules.VeteranLevel ? VeteranLifeFactor : 1;
 
-    protected override void FeedFlower() =>
-        boss.Heal(BossBalance.Current.Rafflesia.bloadTectacleHpRecovery * (IsElite ? EliteRecoveryFactor : 1));
+    /// <summary>The health that a blood tentacle's catch gives its flower.</summary>
+    public static float RecoveryAt(int level) =>
+        BossBalance.Current.Rafflesia.bloadTectacleHpRecovery
+        * (level >= BossRules.EliteLevel ? EliteRecoveryFactor : 1);
+
+    public static int PoisonLevelAt(int level) =>
+        level >= BossRules.EliteLevel ? ElitePoisonLevel : BossRules.RollPoisonLevel();
+
+    /// <summary>Whether this outing gets faster and redder as it goes.</summary>
+    public static bool RollsAccelerationAt(int level) =>
+        level >= BossRules.ChampionLevel && Rng.Chance(AcceleratedChance);
+
+    protected override void FeedFlower() => boss.Heal(RecoveryAt(boss.BossLevel));
 
     protected override void Poison(PlayerGeneral player, float seconds) =>
-        BossRules.PoisonPlayer(player, seconds, IsElite ? ElitePoisonLevel : BossRules.RollPoisonLevel());
+        BossRules.PoisonPlayer(player, seconds, PoisonLevelAt(boss.BossLevel));
 
-    protected override bool RollAcceleration() =>
-        boss.BossLevel >= BossRules.ChampionLevel && Rng.Chance(AcceleratedChance);
+    protected override bool RollAcceleration() => RollsAccelerationAt(boss.BossLevel);
 }

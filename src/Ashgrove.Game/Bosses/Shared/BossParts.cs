@@ -42,9 +42,9 @@ public static class BossParts
         AddHitbox(root, radius, isSolid: true).ExcludedLayers = Layers.Placed;
     }
 
-    /// <summary>Adds a field boss's health, with the spawner of its rewards.</summary>
+    /// <summary>Adds a field boss's health, alone or in a room, with the spawner of its rewards.</summary>
     public static T AddHealth<T>(Entity root, T health)
-        where T : BossDamageable
+        where T : Component
     {
         root.Add(new ImmediateItemSpawn("field_boss"));
         return root.Add(health);

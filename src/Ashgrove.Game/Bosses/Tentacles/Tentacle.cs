@@ -3,9 +3,10 @@ namespace Ashgrove.Game.Bosses;
 /// <summary>Crawls after the nearest player for as long as it is active, and grabs the first it meets once.</summary>
 public abstract class Tentacle(TentacleBalance kind) : Component
 {
-    private const float HeadRadius = 0.25f;
+    public const float HeadRadius = 0.25f;
+    public const float PoisonSeconds = 25;
+
     private const int GrabSteps = 30;
-    private const float PoisonSeconds = 25;
     private const float MostAcceleration = 0.5f;
 
     private static readonly Color challengeTintColor = new(1, 0.55f, 0.55f);
@@ -64,16 +65,23 @@ public abstract class Tentacle(TentacleBalance kind) : Component
             StartRoutine(Grab(player));
     }
 
-    private IEnumerable<Wait> Crawl(float lifeSpan)
-    {
-        var (moveSpeed, rotateSpeed) = BossRules.IsApocalypse
+    /// <summary>The head's speed and turn rate on this difficulty.</summary>
+    public static (float Move, float Rotate) SpeedsOf(TentacleBalance kind) =>
+        BossRules.IsApocalypse
             ? (kind.MoveSpeed_Apocalypse, kind.RotateSpeed_Apocalypse)
             : (kind.MoveSpeed, kind.RotateSpeed);
+
+    /// <summary>How much faster than at first an accelerated tentacle goes, so far through its outing.</summary>
+    public static float AccelerationAt(float frenzy) => 1 + MostAcceleration * frenzy;
+
+    private IEnumerable<Wait> Crawl(float lifeSpan)
+    {
+        var (moveSpeed, rotateSpeed) = SpeedsOf(kind);
         var isChallengeAccelerated = RollAcceleration();
         for (var elapsed = 0f; ; elapsed += Time.Delta)
         {
             var frenzy = isChallengeAccelerated ? Maths.Clamp01(elapsed / lifeSpan) : 0;
-            var factor = 1 + MostAcceleration * frenzy;
+            var factor = AccelerationAt(frenzy);
             BossRules.Steer(Entity, TargetPosition, rotateSpeed * factor, moveSpeed * factor);
             Look.Tint(Color.Lerp(Color.White, challengeTintColor, frenzy));
             Look.FollowHead();
