@@ -57,6 +57,7 @@ public sealed class UIMessage : Manager<UIMessage>
             .Create(Entity, "Message", order: 20)
             .Panel(Theme.SolidPanel)
             .At(Anchor.Bottom, 0, DistanceFromBottom)
+            .KeptClear()
             .Hidden();
         messageText = background.Value().Fill(Padding.X, Padding.Y, Padding.X, Padding.Y);
     }

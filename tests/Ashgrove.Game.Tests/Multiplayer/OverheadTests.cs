@@ -11,6 +11,7 @@ public sealed class OverheadTests : IDisposable
     private const float LabelsTop = 1.25f;
 
     private const string FeedLine = "A line of the feed";
+    private const string Message = "All zombies killed";
 
     private readonly MultiplayerHarness room = new(guests: 1);
 
@@ -27,9 +28,14 @@ public sealed class OverheadTests : IDisposable
     [InlineData("quick slots")]
     [InlineData("feed")]
     [InlineData("day panel")]
+    [InlineData("message")]
     public void AnotherPlayersLabelsStayClearOfAPanelThatTheyWouldLieUnder(string panel)
     {
-        room.In(0, () => ListTexts.Add(FeedLine));
+        room.In(0, () =>
+        {
+            ListTexts.Add(FeedLine);
+            UIMessage.Instance.SetUIMessage(Message);
+        });
         room.Run(0.1f);
         // Without a window nothing draws, and so nothing lays the screen out again as the line comes in.
         room.In(0, () => Scene.Current.Slot<UiSystem>().Arrange());
@@ -87,6 +93,10 @@ public sealed class OverheadTests : IDisposable
                 .First(label => label.IsRunning && label.Text == FeedLine)
                 .ParentWidget!.Entity.FindInChildren<Image>()!
                 .CanvasArea,
+            "message" => Scene
+                .Current.Root.FindAllInChildren<Label>()
+                .First(label => label.IsRunning && label.Text == Message)
+                .ParentWidget!.CanvasArea,
             _ => Scene
                 .Current.Root.FindAllInChildren<Label>()
                 .First(label => label.IsRunning && label.Text.StartsWith("Day ", StringComparison.Ordinal))
