@@ -8,4 +8,8 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 [method: SetsRequiredMembers]
 public sealed class MDroneTableClone(CopyParts parts)
-    : MPoweredDeskClone(parts, () => InventoryLayerManager.Instance.OpenDroneTable());
+    : MPoweredDeskClone(parts, () => InventoryLayerManager.Instance.OpenDroneTable())
+{
+    /// <summary>Lights or puts out the table's lamp, as the look does at each change of the host's power.</summary>
+    public void SetActive(bool active) => SetLightActive(active);
+}
