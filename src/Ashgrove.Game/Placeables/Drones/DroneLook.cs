@@ -26,12 +26,16 @@ public readonly record struct DroneState(
 {
     public bool IsTop => Level == DroneLevels.Level5;
 
+    public const float chargeLv1 = 0.33f * RepairDroneBody.EnergyMax;
+    public const float chargeLv2 = 0.67f * RepairDroneBody.EnergyMax;
+    public const float chargeLv3 = RepairDroneBody.EnergyMax;
+
     /// <summary>How full a repair drone's energy shows on its head at the top level, from 0 to 3.</summary>
     public int ChargeStage =>
         !IsTop ? 0
-        : Charge >= RepairDroneBody.EnergyMax ? 3
-        : Charge >= 0.67f * RepairDroneBody.EnergyMax ? 2
-        : Charge >= 0.33f * RepairDroneBody.EnergyMax ? 1
+        : Charge >= chargeLv3 ? 3
+        : Charge >= chargeLv2 ? 2
+        : Charge >= chargeLv1 ? 1
         : 0;
 }
 
@@ -50,15 +54,29 @@ public sealed class DroneLook : Component
 
     private DroneLook(SpriteView body, Light? bodyLight = null, Sprite[]? headSprites = null, Light? reconLight = null)
     {
-        (this.body, this.bodyLight, this.headSprites, this.reconLight) = (body, bodyLight, headSprites, reconLight);
+        (droneBodySpriteRenderer, this.bodyLight, this.headSprites, this.reconLight) = (
+            body,
+            bodyLight,
+            headSprites,
+            reconLight
+        );
         var art = body.Sprite!.Name;
-        bodySprites = bodyLight is null ? [art, $"{art}_top"] : [art, $"{art}_top", $"{art}_top_charged"];
+        (spr_body_lv1, spr_body_lv5) = (art, $"{art}_top");
+        if (bodyLight is not null)
+            spr_body_lv5_charged = $"{art}_top_charged";
     }
 
-    public SpriteView body { get; }
+    /// <summary>The body's sprite, which casts the shadow.</summary>
+    public SpriteView droneBodySpriteRenderer { get; }
 
-    /// <summary>Below the top level, at it, and for an electric drone at it charged.</summary>
-    public Sprite[] bodySprites { get; }
+    /// <summary>The body below the top level.</summary>
+    public Sprite spr_body_lv1 { get; }
+
+    /// <summary>The body at the top level.</summary>
+    public Sprite spr_body_lv5 { get; }
+
+    /// <summary>An electric drone's body at the top level while its chain is due.</summary>
+    public Sprite? spr_body_lv5_charged { get; }
 
     /// <summary>An electric drone's glow, white, and yellow while its chain is due.</summary>
     public Light? bodyLight { get; }
@@ -67,7 +85,7 @@ public sealed class DroneLook : Component
     public Sprite[]? headSprites { get; }
 
     /// <summary>A repair drone's head, which shows its energy.</summary>
-    public SpriteView? head { get; private set; }
+    public SpriteView? droneHeadSpriteRenderer { get; private set; }
 
     /// <summary>A recon drone's light.</summary>
     public Light? reconLight { get; }
@@ -113,7 +131,9 @@ public sealed class DroneLook : Component
 
     // The head goes on after the look, so it is found once the drone is built.
     protected override void OnStart() =>
-        head = headSprites is null ? null : body.Entity.FindChild("Head")?.Get<SpriteView>();
+        droneHeadSpriteRenderer = headSprites is null
+            ? null
+            : droneBodySpriteRenderer.Entity.FindChild("Head")?.Get<SpriteView>();
 
     protected override void OnFrame()
     {
@@ -128,19 +148,18 @@ public sealed class DroneLook : Component
     private void Show(DroneState state)
     {
         shown = state;
-        var isCharged = bodyLight is not null && state.IsTop && state.IsCharged;
-        if (body.IsAlive)
-            body.Sprite = bodySprites[
-                isCharged ? 2
-                : state.IsTop ? 1
-                : 0
-            ];
+        var isCharged = spr_body_lv5_charged is not null && state.IsTop && state.IsCharged;
+        if (droneBodySpriteRenderer.IsAlive)
+            droneBodySpriteRenderer.Sprite =
+                isCharged ? spr_body_lv5_charged
+                : state.IsTop ? spr_body_lv5
+                : spr_body_lv1;
         if (bodyLight is { IsAlive: true })
             (bodyLight.Radius, bodyLight.Color) = isCharged
                 ? (ChargedGlowRadius, ChargedColor)
                 : (GlowRadius, Color.White);
-        if (head is { IsAlive: true } && headSprites is { } sprites)
-            head.Sprite = sprites[state.ChargeStage];
+        if (droneHeadSpriteRenderer is { IsAlive: true } && headSprites is { } sprites)
+            droneHeadSpriteRenderer.Sprite = sprites[state.ChargeStage];
         reconLight?.Radius = ReconLightRadius(state.LightLevel);
     }
 

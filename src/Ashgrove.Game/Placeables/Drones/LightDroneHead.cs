@@ -79,14 +79,19 @@ public sealed class LightDroneHead : Component
     private void Show(DroneState state)
     {
         shown = state;
-        (head_lv1.Active, head_lv5.Active) = (!state.IsTop, state.IsTop);
-        var radius = Instance.GetDroneStatAndPowerData(DroneTypes.Light, state.Level).Radius;
+        UpdateDroneBasedOnLevel(state.Level);
         foreach (var light in lights)
-        {
-            (light.Radius, light.Enabled) = (radius, state.IsOperating);
-            var lit = light.Entity.Get<CircleCollider>();
-            (lit.Radius, lit.Enabled) = (radius * LitShare, state.IsOperating);
-        }
+            light.Enabled = light.Entity.Get<CircleCollider>().Enabled = state.IsOperating;
+    }
+
+    /// <summary>The lamp of the level, as far as the level reaches.</summary>
+    private void UpdateDroneBasedOnLevel(DroneLevels level)
+    {
+        var isTop = level == DroneLevels.Level5;
+        (head_lv1.Active, head_lv5.Active) = (!isTop, isTop);
+        var radius = Instance.GetDroneStatAndPowerData(DroneTypes.Light, level).Radius;
+        foreach (var light in lights)
+            (light.Radius, light.Entity.Get<CircleCollider>().Radius) = (radius, radius * LitShare);
     }
 
     private static Entity Lamp(Entity lamps, string name, float angle, float innerAngle)

@@ -30,7 +30,7 @@ public sealed class RepairDroneCopyTests : IDisposable
         Assert.Equal(share * RepairDroneBody.EnergyMax, room.In(Other, () => copy.CurrentEnergyCharge), 5f);
         Assert.Equal(
             (sprite, copy.Look.headSprites![sprite]),
-            room.In(Other, () => (copy.DroneState.ChargeStage, copy.Look.head!.Sprite!))
+            room.In(Other, () => (copy.DroneState.ChargeStage, copy.Look.droneHeadSpriteRenderer!.Sprite!))
         );
     }
 

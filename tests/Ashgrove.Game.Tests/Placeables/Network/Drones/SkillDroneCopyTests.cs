@@ -96,14 +96,20 @@ public sealed class SkillDroneCopyTests : IDisposable
 
         room.In(0, () => real.AttackCounter = MElectricDroneBodyClone.MaxAttackCounter);
         room.Room.RunUntil(() => room.In(Other, () => copy.HasSkillAttackRequest));
-        Assert.Equal((4f, look.bodySprites[2]), room.In(Other, () => (look.bodyLight!.Radius, look.body.Sprite!)));
+        Assert.Equal(
+            (4f, look.spr_body_lv5_charged!),
+            room.In(Other, () => (look.bodyLight!.Radius, look.droneBodySpriteRenderer.Sprite!))
+        );
 
         room.ZombieAt(Beside(real, 1), Other);
         room.ZombieAt(Beside(real, -1), Other);
         room.Room.RunUntil(() => room.In(Other, () => !copy.HasSkillAttackRequest), 4);
         // The look shows it at its next frame.
         room.Room.Run(0.05f);
-        Assert.Equal((1.5f, look.bodySprites[1]), room.In(Other, () => (look.bodyLight!.Radius, look.body.Sprite!)));
+        Assert.Equal(
+            (1.5f, look.spr_body_lv5),
+            room.In(Other, () => (look.bodyLight!.Radius, look.droneBodySpriteRenderer.Sprite!))
+        );
         room.Room.Run(1);
         Assert.True(room.In(Other, () => copy.head.LastChain.Count) > 3);
     }
