@@ -7,12 +7,15 @@ public sealed class Zombie_ResearchCorrosiveSpitter()
     private const float ShotSpeed = 10.5f;
     private const float AcidAreaDuration = 5;
 
-    protected override ZombieShot Fire(Vector2 aim)
+    /// <summary>Sends a shot of acid, from the real spitter or from its copy on a guest.</summary>
+    public static ZombieShot Launch(ZombieShot shot)
     {
         ObjectPoolManager
-            .Spawn<ResearchAcidShot>(ResearchAcidShot.Template.Name, Position)
-            .Init(aim, ShotSpeed, AcidAreaDuration);
-        Sfx.PlayAt("acid_shot", Position);
-        return new(Position, aim, ShotSpeed, AcidAreaDuration);
+            .Spawn<ResearchAcidShot>(ResearchAcidShot.Template.Name, shot.From)
+            .Init(shot.Aim, shot.Speed, shot.Duration);
+        Sfx.PlayAt("acid_shot", shot.From);
+        return shot;
     }
+
+    protected override ZombieShot Fire(Vector2 aim) => Launch(new(Position, aim, ShotSpeed, AcidAreaDuration));
 }

@@ -6,10 +6,15 @@ public sealed class Zombie_Spider() : ShootingZombie(stoppingDistance: 6, shotCo
     private const float ShotSpeed = 10;
     private const float WebDuration = 8;
 
-    protected override ZombieShot Fire(Vector2 aim)
+    /// <summary>Sends a web shot, from the real spider or from its copy on a guest.</summary>
+    public static ZombieShot Launch(ZombieShot shot)
     {
-        ObjectPoolManager.Spawn<SpiderShot>(SpiderShot.Template.Name, Position).Init(aim, ShotSpeed, WebDuration);
-        Sfx.PlayAt("spider_shot", Position);
-        return new(Position, aim, ShotSpeed, WebDuration);
+        ObjectPoolManager
+            .Spawn<SpiderShot>(SpiderShot.Template.Name, shot.From)
+            .Init(shot.Aim, shot.Speed, shot.Duration);
+        Sfx.PlayAt("spider_shot", shot.From);
+        return shot;
     }
+
+    protected override ZombieShot Fire(Vector2 aim) => Launch(new(Position, aim, ShotSpeed, WebDuration));
 }

@@ -1,0 +1,27 @@
+namespace Ashgrove.Game.Zombies;
+
+/// <summary>The networked copy of a zombie that spits: every guest sees it lean back, and its shot flies there too.</summary>
+public abstract partial class MShootingZombieClone : MZombieCloneDefault
+{
+    [RemoteCall(From.Host, To.Guests)]
+    public partial void RPC_StartHeadMotion();
+
+    /// <summary>On the host: tells the guests of the shot that the zombie has just sent.</summary>
+    protected abstract void Relay(ZombieShot shot);
+
+    protected override void OnLinked(ZombieDefault behaviour)
+    {
+        var shooter = (ShootingZombie)behaviour;
+        shooter.WindingUp += RPC_StartHeadMotion;
+        shooter.Fired += Relay;
+    }
+
+    protected override void OnUnlinked(ZombieDefault behaviour)
+    {
+        var shooter = (ShootingZombie)behaviour;
+        shooter.WindingUp -= RPC_StartHeadMotion;
+        shooter.Fired -= Relay;
+    }
+
+    private partial void OnRPC_StartHeadMotion(CallInfo call) => StartHeadMotion();
+}
