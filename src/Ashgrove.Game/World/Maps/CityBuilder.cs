@@ -16,7 +16,7 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
     public void Build()
     {
         var tilemaps = root.AddChild("Tilemap_World");
-        new GroundPainter(plan, tilemaps).Paint();
+        GroundPainter.Paint(plan, tilemaps);
         new WaterTerrain(plan).Build(root.AddChild("Waters"));
 
         var buildings = root.AddChild("Buildings");

@@ -1,41 +1,54 @@
 using System.Collections.Immutable;
+using System.Runtime.CompilerServices;
 
 namespace Ashgrove.Game.World;
 
-/// <summary>Paints a city's tilemaps: surfaces, kerbs, litter and road markings.</summary>
-internal sealed class GroundPainter(CityPlan plan, Entity parent)
+/// <summary>
+/// Paints a city's ground: surfaces, kerbs, litter and road markings. Each plan is painted once in a process, and every
+/// world built from it shows a copy of its layers.
+/// </summary>
+internal sealed class GroundPainter
 {
     /// <summary>The ground goes on beyond the border as far as the camera can see.</summary>
     private const int Overscan = 10;
 
     private const int FirstEdgeOrder = 3;
 
+    [SharedCache]
+    private static readonly ConditionalWeakTable<CityPlan, GroundPainter> Painted = new();
+
+    private readonly CityPlan plan;
     private readonly IReadOnlyDictionary<RandomClassicSurface, GroundKind> kinds = GroundKind.All;
-    private readonly Tilemap ground = parent.AddTilemap("Ground", plan.Grid, SortingLayers.Ground);
-    private readonly Tilemap road = parent.AddTilemap("Road", plan.Grid, SortingLayers.Ground, 1);
-    private readonly Tilemap markings = parent.AddTilemap("Road Painting", plan.Grid, SortingLayers.Ground, 2);
-    private readonly Tilemap details = parent.AddTilemap(
-        "Details",
-        plan.Grid,
-        SortingLayers.Ground,
-        FirstEdgeOrder + Sides.Length
-    );
-    private readonly Tilemap[] edges =
-    [
-        .. Sides.Select(
-            (_, side) => parent.AddTilemap("Edges", plan.Grid, SortingLayers.Ground, FirstEdgeOrder + side)
-        ),
-    ];
+    private readonly TileLayer ground = new(MapGrid.CellSize);
+    private readonly TileLayer road = new(MapGrid.CellSize);
+    private readonly TileLayer markings = new(MapGrid.CellSize);
+    private readonly TileLayer details = new(MapGrid.CellSize);
+    private readonly TileLayer[] edges = [.. Sides.Select(_ => new TileLayer(MapGrid.CellSize))];
 
-    /// <summary>Up, left, down, right: the index is the quarter turns from the top.</summary>
-    public static ImmutableArray<CellCoord> Sides { get; } = [new(0, 1), new(-1, 0), new(0, -1), new(1, 0)];
-
-    public void Paint()
+    private GroundPainter(CityPlan plan)
     {
+        this.plan = plan;
         foreach (var cell in plan.Grid.Cells.Expand(Overscan).Cells)
             PaintCell(cell);
         plan.Roads.ForEach(MarkRoad);
         plan.ParkingLots.ForEach(MarkParking);
+    }
+
+    /// <summary>Up, left, down, right: the index is the quarter turns from the top.</summary>
+    public static ImmutableArray<CellCoord> Sides { get; } = [new(0, 1), new(-1, 0), new(0, -1), new(1, 0)];
+
+    /// <summary>Adds the tilemaps of a plan's ground under a parent.</summary>
+    public static void Paint(CityPlan plan, Entity parent)
+    {
+        var painted = Painted.GetValue(plan, static plan => new GroundPainter(plan));
+        parent.AddTilemap("Ground", plan.Grid, SortingLayers.Ground).Show(painted.ground);
+        parent.AddTilemap("Road", plan.Grid, SortingLayers.Ground, 1).Show(painted.road);
+        parent.AddTilemap("Road Painting", plan.Grid, SortingLayers.Ground, 2).Show(painted.markings);
+        parent
+            .AddTilemap("Details", plan.Grid, SortingLayers.Ground, FirstEdgeOrder + Sides.Length)
+            .Show(painted.details);
+        foreach (var (side, edge) in painted.edges.Index())
+            parent.AddTilemap("Edges", plan.Grid, SortingLayers.Ground, FirstEdgeOrder + side).Show(edge);
     }
 
     private void PaintCell(CellCoord cell)

@@ -1,0 +1,43 @@
+using Ashgrove.Game.World;
+
+namespace Ashgrove.Game.Tests.World;
+
+public sealed class GroundTests : Arena
+{
+    /// <summary>A road down the first column of a three-by-two map of grass.</summary>
+    private static CityPlan Plan() =>
+        new(new MapGrid(Origin, 3, 2), cell => cell.x == 0 ? RandomClassicSurface.Road : RandomClassicSurface.Grass)
+        {
+            Roads = [new(new CellRect(0, 0, 1, 2), IsVertical: true)],
+        };
+
+    [Fact]
+    public void EveryWorldOfAPlanShowsItsGroundAndWhatChangesInOneStaysThere()
+    {
+        var plan = Plan();
+        var first = Painted(plan);
+        first[0].Map[1, 0] = new Tile(Sprite.White);
+        var again = Painted(plan);
+        var fresh = Painted(Plan());
+
+        Assert.Equal(
+            ["Ground", "Road", "Road Painting", "Details", "Edges", "Edges", "Edges", "Edges"],
+            fresh.Select(layer => layer.Name)
+        );
+        Assert.NotNull(fresh[0].Map[1, 0]);
+        Assert.Null(fresh[0].Map[0, 0]);
+        Assert.NotNull(fresh[1].Map[0, 0]);
+        foreach (var (layer, map) in fresh.Index())
+        for (var x = -3; x < 6; x++)
+        for (var y = -3; y < 5; y++)
+            Assert.Equal(map.Map[x, y], again[layer].Map[x, y]);
+        Assert.NotEqual(again[0].Map[1, 0], first[0].Map[1, 0]);
+    }
+
+    private static List<(string Name, Tilemap Map)> Painted(CityPlan plan)
+    {
+        var root = new Entity("Tilemap_World");
+        GroundPainter.Paint(plan, root);
+        return [.. root.FindAllInChildren<Tilemap>().Select(map => (map.Entity.Name, map))];
+    }
+}
