@@ -8,6 +8,11 @@ public sealed class TileLayer(float cellSize)
 
     private readonly Dictionary<(int X, int Y), Tile?[]> chunks = [];
 
+    /// <summary>The frozen layer that this one was copied from, whose chunks it reads until it changes them.</summary>
+    private TileLayer? underlay;
+
+    private bool isFrozen;
+
     public float CellSize => cellSize;
 
     /// <summary>The cells that hold a tile, in the layer's own units; null while none does.</summary>
@@ -18,11 +23,14 @@ public sealed class TileLayer(float cellSize)
 
     public Tile? this[int x, int y]
     {
-        get => chunks.GetValueOrDefault((x >> ChunkShift, y >> ChunkShift))?[IndexInChunk(x, y)];
+        get => ChunkAt((x >> ChunkShift, y >> ChunkShift))?[IndexInChunk(x, y)];
         set
         {
-            if (!chunks.TryGetValue((x >> ChunkShift, y >> ChunkShift), out var chunk))
-                chunks[(x >> ChunkShift, y >> ChunkShift)] = chunk = new Tile?[ChunkSide * ChunkSide];
+            if (isFrozen)
+                throw new InvalidOperationException("A frozen layer of tiles cannot change.");
+            var key = (x >> ChunkShift, y >> ChunkShift);
+            if (!chunks.TryGetValue(key, out var chunk))
+                chunks[key] = chunk = (Tile?[]?)underlay?.ChunkAt(key)?.Clone() ?? new Tile?[ChunkSide * ChunkSide];
             chunk[IndexInChunk(x, y)] = value;
             if (value is not { Sprite.Size: var size })
                 return;
@@ -33,14 +41,29 @@ public sealed class TileLayer(float cellSize)
         }
     }
 
-    /// <summary>A copy that can be changed without changing this one.</summary>
+    /// <summary>Lets it change no more, so that its copies can share its tiles and it can be read from any thread.</summary>
+    public TileLayer Freeze()
+    {
+        isFrozen = true;
+        return this;
+    }
+
+    /// <summary>A copy that can be changed without changing this one. A frozen layer's copy shares each chunk until it changes it.</summary>
     public TileLayer Copy()
     {
         var copy = new TileLayer(cellSize) { Painted = Painted, Reach = Reach };
-        foreach (var (key, chunk) in chunks)
-            copy.chunks[key] = (Tile?[])chunk.Clone();
+        if (isFrozen)
+            copy.underlay = this;
+        else
+        {
+            copy.underlay = underlay;
+            foreach (var (key, chunk) in chunks)
+                copy.chunks[key] = (Tile?[])chunk.Clone();
+        }
         return copy;
     }
+
+    private Tile?[]? ChunkAt((int X, int Y) key) => chunks.GetValueOrDefault(key) ?? underlay?.ChunkAt(key);
 
     private static int IndexInChunk(int x, int y) => (y & (ChunkSide - 1)) * ChunkSide + (x & (ChunkSide - 1));
 }

@@ -28,10 +28,38 @@ public sealed class GroundTests : Arena
         Assert.Null(fresh[0].Map[0, 0]);
         Assert.NotNull(fresh[1].Map[0, 0]);
         foreach (var (layer, map) in fresh.Index())
-        for (var x = -3; x < 6; x++)
-        for (var y = -3; y < 5; y++)
-            Assert.Equal(map.Map[x, y], again[layer].Map[x, y]);
+            for (var x = -3; x < 6; x++)
+            for (var y = -3; y < 5; y++)
+                Assert.Equal(map.Map[x, y], again[layer].Map[x, y]);
         Assert.NotEqual(again[0].Map[1, 0], first[0].Map[1, 0]);
+    }
+
+    [Fact]
+    public void EveryBuildingOfAKindHasItsFloorOverItsWingsAndItsOwnFurniture()
+    {
+        var kind = BuildingKind.All.Values.First(kind => kind.Floor is not null && kind.FloorPlan.Furniture.Any());
+        var (first, second) = (Interior(kind, 0), Interior(kind, 20));
+        var (cell, piece, turns) = kind.FloorPlan.Furniture.First();
+        first.Furniture[cell.x, cell.y] = null;
+
+        Assert.Equal(new Tile($"furniture/{piece}", turns), second.Furniture[cell.x, cell.y]);
+        for (var x = -1; x <= kind.Width; x++)
+        for (var y = -1; y <= kind.Height; y++)
+            Assert.Equal(
+                kind.Wings.Exists(wing => wing.Contains(new Vector2(x, y))),
+                second.Floor[x, y] == new Tile($"floors/{kind.Floor}")
+            );
+    }
+
+    private static (Tilemap Floor, Tilemap Furniture) Interior(BuildingKind kind, float x)
+    {
+        var parent = new Entity("Buildings");
+        var footprint = Rect.FromCenter(
+            Origin + new Vector2(x, 0),
+            new Vector2(kind.Width, kind.Height) * MapGrid.CellSize
+        );
+        new BuildingBuilder(kind, new HashSet<Vector2>()).Build(parent, footprint, quarterTurns: 0);
+        return (parent.FindDescendant("House")!.Get<Tilemap>(), parent.FindDescendant("HouseObject")!.Get<Tilemap>());
     }
 
     private static List<(string Name, Tilemap Map)> Painted(CityPlan plan)

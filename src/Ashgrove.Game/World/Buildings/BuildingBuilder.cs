@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ashgrove.Game.World;
 
 /// <summary>Builds one building. Its loot spawner is always active, and the rest is streamed.</summary>
@@ -6,6 +8,10 @@ internal sealed class BuildingBuilder(BuildingKind kind, IReadOnlySet<Vector2> s
     private const float WallThickness = 0.4f;
     private const float Eaves = 0.3f;
     private const float LootMargin = 0.9f;
+
+    /// <summary>Every building of a kind has the same floor and furniture: they are laid out once in a process.</summary>
+    [SharedCache]
+    private static readonly ConditionalWeakTable<BuildingKind, Interior> Interiors = new();
 
     private readonly Vector2 corner = new Vector2(kind.Width, kind.Height) * -MapGrid.CellSize / 2;
 
@@ -65,25 +71,38 @@ internal sealed class BuildingBuilder(BuildingKind kind, IReadOnlySet<Vector2> s
     private void AddInterior(Entity body)
     {
         var grid = new MapGrid(corner, kind.Width, kind.Height);
-        if (kind.Floor is { } name)
+        var (floor, furniture) = Interiors.GetValue(kind, PaintInterior);
+        if (floor is not null)
         {
-            var floor = body.AddTilemap("House", grid, SortingLayers.Floor);
-            var tile = new Tile($"floors/{name}");
-            foreach (
-                var cell in grid.Cells.Cells.Where(cell =>
-                    kind.Wings.Exists(wing => wing.Contains(new Vector2(cell.x, cell.y)))
-                )
-            )
-                floor[cell.x, cell.y] = tile;
+            body.AddTilemap("House", grid, SortingLayers.Floor).Show(floor);
             foreach (var (at, turns) in OuterDoors)
                 body.AddChild("Step", PointOf(at))
                     .Add(new SpriteView("buildings/doorstep") { SortingLayer = SortingLayers.Floor, Order = 1 })
                     .Entity.LocalRotation = turns * 90;
         }
+        body.AddTilemap("HouseObject", grid, SortingLayers.Floor, order: 2).Show(furniture);
+    }
 
-        var furniture = body.AddTilemap("HouseObject", grid, SortingLayers.Floor, order: 2);
+    /// <summary>The floor of every wing, and the furniture on it.</summary>
+    private static Interior PaintInterior(BuildingKind kind)
+    {
+        TileLayer? floor = null;
+        if (kind.Floor is { } name)
+        {
+            floor = new TileLayer(MapGrid.CellSize);
+            var tile = new Tile($"floors/{name}");
+            foreach (
+                var cell in new MapGrid(Vector2.Zero, kind.Width, kind.Height).Cells.Cells.Where(cell =>
+                    kind.Wings.Exists(wing => wing.Contains(new Vector2(cell.x, cell.y)))
+                )
+            )
+                floor[cell.x, cell.y] = tile;
+        }
+
+        var furniture = new TileLayer(MapGrid.CellSize);
         foreach (var (cell, piece, turns) in kind.FloorPlan.Furniture)
             furniture[cell.x, cell.y] = new Tile($"furniture/{piece}", turns);
+        return new Interior(floor?.Freeze(), furniture.Freeze());
     }
 
     private void AddWalls(Entity body)
@@ -159,4 +178,6 @@ internal sealed class BuildingBuilder(BuildingKind kind, IReadOnlySet<Vector2> s
             return sprites[^1];
         }
     }
+
+    private sealed record Interior(TileLayer? Floor, TileLayer Furniture);
 }

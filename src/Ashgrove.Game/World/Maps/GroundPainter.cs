@@ -32,6 +32,8 @@ internal sealed class GroundPainter
             PaintCell(cell);
         plan.Roads.ForEach(MarkRoad);
         plan.ParkingLots.ForEach(MarkParking);
+        foreach (var layer in edges.Append(ground).Append(road).Append(markings).Append(details))
+            layer.Freeze();
     }
 
     /// <summary>Up, left, down, right: the index is the quarter turns from the top.</summary>
