@@ -43,6 +43,10 @@ lane() {
     done
 }
 
+# Each stage runs the game for minutes at most: instrumenting its code for a later recompilation costs about a third
+# of the processor time and never pays back within a stage, so the lanes do without it.
+export DOTNET_TieredPGO=0
+
 stage "The lanes"
 lane tests "Tests|dotnet test Ashgrove.slnx --configuration Release --no-build -nodeReuse:false" &
 lane road \
