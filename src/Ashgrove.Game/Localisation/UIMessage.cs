@@ -39,16 +39,18 @@ public sealed class UIMessage : Manager<UIMessage>
 
     private static float SecondsFor(string message) => DisplayTime + (message.Length - 20) * SecondsPerCharacter;
 
-    /// <summary>Beside a feed, which rises from the lower left corner past the message's height, a long one wraps
-    /// rather than reach over it.</summary>
-    private static float WidestText =>
-        ListTexts.Existing is null ? MaxWidth : Canvas.Size.X - 2 * (ListTexts.RightEdge + Theme.Gap + Padding.X);
+    /// <summary>Where a feed rises from the lower left corner past the message's height, the message keeps right of
+    /// it: a short one stays in the middle, a long one moves right as far as it must, and wraps short of the right
+    /// margin.</summary>
+    private static float FeedEdge => ListTexts.Existing is null ? 0 : ListTexts.RightEdge + Theme.Gap;
 
     private void Present(string message)
     {
         messageText.Text = message;
-        background.Size = messageText.PreferredSize(WidestText) + 2 * Padding + Vector2.One;
-        background.At(Anchor.Bottom, 0, CurrentDistanceFromBottom);
+        var widest = Math.Min(MaxWidth, Canvas.Size.X - Theme.Margin - FeedEdge) - 2 * Padding.X;
+        background.Size = messageText.PreferredSize(widest) + 2 * Padding + Vector2.One;
+        var shift = Math.Max(0, FeedEdge - (Canvas.Size.X - background.Size.X) / 2);
+        background.At(Anchor.Bottom, shift, CurrentDistanceFromBottom);
     }
 
     protected override void OnCreate()
