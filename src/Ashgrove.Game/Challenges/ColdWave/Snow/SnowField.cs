@@ -32,7 +32,7 @@ internal sealed class SnowField(SnowGrid grid)
     /// that a fire or a lamp leaves.
     /// </summary>
     public bool IsThawed((int X, int Y) cell, SaveData data, bool isHeated) =>
-        CouldBeSnowy(cell, data) && (isHeated || data.coldWaveHeatRecoveries.Exists(patch => Holds(patch, cell)));
+        (isHeated || IsInAnyPatch(cell, data)) && CouldBeSnowy(cell, data);
 
     /// <summary>How far snow has fallen back into the patches that hold a cell: 0 just as they are left, 1 outside any.</summary>
     public float RegrowthAt((int X, int Y) cell, SaveData data)
@@ -87,6 +87,18 @@ internal sealed class SnowField(SnowGrid grid)
                 RecoveryHashSalt
             );
             if (hash >= ProgressOf(patch, data))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Asked of every cell in view as it is worked out, so it makes no garbage.</summary>
+    private bool IsInAnyPatch((int X, int Y) cell, SaveData data)
+    {
+        foreach (var patch in data.coldWaveHeatRecoveries)
+        {
+            if (Holds(patch, cell))
                 return true;
         }
 
