@@ -31,6 +31,10 @@ public abstract partial class MDroneCloneDefault
     [Replicated(OnChanged = nameof(CallOnIsEnabledChanged))]
     public partial bool IsEnabled { get; private set; }
 
+    /// <summary>A repair drone's energy, in game minutes, as the host's real drone last held it; 0 for other kinds.</summary>
+    [Replicated]
+    public partial float SyncedEnergyCharge { get; private set; }
+
     /// <summary>The player whose drone it is: the host's own player for the host's drones.</summary>
     [Replicated]
     public partial PlayerHandle Owner { get; private set; }
@@ -45,7 +49,7 @@ public abstract partial class MDroneCloneDefault
     public DroneDefault? BaseDrone { get; private set; }
 
     /// <summary>What the drone's look shows on a guest; a new drone's before the copy spawns.</summary>
-    public virtual DroneState DroneState => IsSpawned ? new(DroneLevel, IsOperating) : default;
+    public virtual DroneState DroneState => IsSpawned ? new(DroneLevel, IsOperating, SyncedEnergyCharge) : default;
 
     public Entity? Circled => OwnerTransform;
 
@@ -167,10 +171,11 @@ public abstract partial class MDroneCloneDefault
             IsEnabled = drone.IsEnabled;
     }
 
-    private void SyncPowerFromBase()
+    /// <summary>Host: the real drone's power, and a repair drone's energy, which change by the minute.</summary>
+    protected void SyncPowerFromBase()
     {
         if (IsHost && BaseDrone is { } drone)
-            RemaningPower = drone.RemaningPower;
+            (RemaningPower, SyncedEnergyCharge) = (drone.RemaningPower, drone.DroneState.Charge);
     }
 
     private void CallOnDroneLevelChanged() => OnDroneLevelChanged?.Invoke();

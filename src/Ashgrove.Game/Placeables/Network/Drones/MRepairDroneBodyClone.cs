@@ -10,9 +10,6 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
 {
-    public const float EnergySyncInterval = 1;
-
-    private float energySyncTimer;
     private RepairDroneHead? realHead;
 
     [SetsRequiredMembers]
@@ -20,19 +17,12 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
         : base(parts) =>
         head = Heads.Mount(parts.Outline, parts.Item.Key).Add(new MRepairDroneHeadClone { body = this });
 
-    /// <summary>Game minutes of energy, as the host's real drone last held them.</summary>
-    [Replicated]
-    public partial float SyncedEnergyCharge { get; private set; }
-
     public override DroneTypes Dronetype => DroneTypes.Repair;
 
     public MRepairDroneHeadClone head { get; }
 
     public float CurrentEnergyCharge => IsSpawned ? SyncedEnergyCharge : 0;
     public bool IsEnergyFullyCharged => CurrentEnergyCharge >= RepairDroneBody.EnergyMax;
-
-    /// <summary>The head shows how full the energy is.</summary>
-    public override DroneState DroneState => base.DroneState with { Charge = CurrentEnergyCharge };
 
     private RepairDroneBody? baseRepairDroneBody => BaseDrone as RepairDroneBody;
 
@@ -53,7 +43,6 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
         base.OnSpawned();
         if (IsHost && baseRepairDroneBody is { } drone)
         {
-            SyncedEnergyCharge = drone.CurrentEnergyCharge;
             // The real drone rescues the host's own player by itself; the guests see that too.
             realHead = drone.Entity.FindInChildren<RepairDroneHead>();
             realHead?.OnRescued += HandleRealRescue;
@@ -65,19 +54,6 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
         realHead?.OnRescued -= HandleRealRescue;
         realHead = null;
         base.OnDespawned(hasState);
-    }
-
-    public override void OnNetworkTick()
-    {
-        base.OnNetworkTick();
-        if (!IsHost)
-            return;
-        energySyncTimer += NetSession.TickSeconds;
-        if (energySyncTimer < EnergySyncInterval)
-            return;
-        energySyncTimer = 0;
-        if (baseRepairDroneBody is { IsAlive: true } drone)
-            SyncedEnergyCharge = drone.CurrentEnergyCharge;
     }
 
     /// <summary>The owner's client asks for the rescue that it has seen due.</summary>
@@ -126,7 +102,7 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
         if (!IsRescueDue(avatar, avatar.Entity.Position))
             return;
         drone.CurrentEnergyCharge = 0;
-        SyncedEnergyCharge = 0;
+        SyncPowerFromBase();
         RPC_ApplyHealingBuff(Owner);
     }
 
