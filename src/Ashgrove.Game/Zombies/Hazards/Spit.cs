@@ -7,6 +7,14 @@ public abstract class Spit(Template puddle) : PoolAble
 
     private (Vector2 Target, float Speed, float PuddleSeconds, float EndTime) flight;
 
+    /// <summary>Sends a shot from its pool with its sound, from the zombie that spits or from its copy on a guest.</summary>
+    public static ZombieShot Launch(Template template, string sound, ZombieShot shot)
+    {
+        ObjectPoolManager.Spawn<Spit>(template.Name, shot.From).Init(shot.Aim, shot.Speed, shot.Duration);
+        Sfx.PlayAt(sound, shot.From);
+        return shot;
+    }
+
     public void Init(Vector2 target, float speed, float duration)
     {
         flight = (target, speed, duration, Time.Now + MaximumTravelTime);

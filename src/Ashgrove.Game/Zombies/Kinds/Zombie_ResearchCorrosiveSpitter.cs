@@ -8,14 +8,7 @@ public sealed class Zombie_ResearchCorrosiveSpitter()
     private const float AcidAreaDuration = 5;
 
     /// <summary>Sends a shot of acid, from the real spitter or from its copy on a guest.</summary>
-    public static ZombieShot Launch(ZombieShot shot)
-    {
-        ObjectPoolManager
-            .Spawn<ResearchAcidShot>(ResearchAcidShot.Template.Name, shot.From)
-            .Init(shot.Aim, shot.Speed, shot.Duration);
-        Sfx.PlayAt("acid_shot", shot.From);
-        return shot;
-    }
+    public static ZombieShot Launch(ZombieShot shot) => Spit.Launch(ResearchAcidShot.Template, "acid_shot", shot);
 
     protected override ZombieShot Fire(Vector2 aim) => Launch(new(Position, aim, ShotSpeed, AcidAreaDuration));
 }

@@ -7,14 +7,7 @@ public sealed class Zombie_Spider() : ShootingZombie(stoppingDistance: 6, shotCo
     private const float WebDuration = 8;
 
     /// <summary>Sends a web shot, from the real spider or from its copy on a guest.</summary>
-    public static ZombieShot Launch(ZombieShot shot)
-    {
-        ObjectPoolManager
-            .Spawn<SpiderShot>(SpiderShot.Template.Name, shot.From)
-            .Init(shot.Aim, shot.Speed, shot.Duration);
-        Sfx.PlayAt("spider_shot", shot.From);
-        return shot;
-    }
+    public static ZombieShot Launch(ZombieShot shot) => Spit.Launch(SpiderShot.Template, "spider_shot", shot);
 
     protected override ZombieShot Fire(Vector2 aim) => Launch(new(Position, aim, ShotSpeed, WebDuration));
 }
