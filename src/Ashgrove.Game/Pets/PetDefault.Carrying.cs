@@ -9,7 +9,7 @@ public abstract partial class PetDefault
     {
         if (!CanFetch(droppedItem) || !TryConsumeEnergy(PetActionType.ItemCollection))
             return;
-        lastAttackedZombie = null;
+        hunt.LastBitten = null;
         if (droppedItem.ConsumeByPet(out var itemId, out var count))
             internalInventory[itemId] = internalInventory.GetValueOrDefault(itemId) + count;
     }

@@ -5,12 +5,8 @@ public abstract partial class PetDefault
     /// <summary>How near a zombie or an item has to be for the pet to get at it.</summary>
     public const float Reach = 0.45f;
 
-    private readonly List<Hit> hits = [];
-    private readonly HashSet<Entity> unreachableTargets = [];
-    private HashSet<Entity> overlappingZombies = [];
-    private HashSet<Entity> overlappingZombiesBefore = [];
+    private readonly PetHunt hunt = new();
     private Entity? currentTarget;
-    private Entity? lastAttackedZombie;
     private float targetSearchTimer;
     private float targetPursuitTimer;
 
@@ -19,8 +15,8 @@ public abstract partial class PetDefault
     protected virtual void TransitionToSeeking()
     {
         (CurrentState, currentTarget, targetSearchTimer, targetPursuitTimer) = (PetState.Seeking, null, 0, 0);
-        unreachableTargets.Clear();
-        AttackOverlappingZombies();
+        hunt.Unreachable.Clear();
+        hunt.BiteAll(TryAttackZombie);
     }
 
     private void UpdateSeeking()
@@ -46,79 +42,43 @@ public abstract partial class PetDefault
     private void Pursue(Entity target)
     {
         MoveToTarget(target.Position);
-        if (overlappingZombies.Contains(target))
+        if (hunt.IsWithinReach(target))
             TryAttackZombie(target);
         targetPursuitTimer += Time.Delta;
         if (targetPursuitTimer <= PetRules.TargetPursuitTimeout)
             return;
-        unreachableTargets.Add(target);
+        hunt.Unreachable.Add(target);
         (currentTarget, targetSearchTimer) = (null, 0);
     }
 
     /// <summary>Takes the nearest target that can be headed for directly, or else the nearest of all.</summary>
     private void SearchForTarget()
     {
-        Entity? best = null;
-        var bestRank = (IsRoundabout: true, Distance: float.MaxValue);
-        if (HasEnergyFor(PetActionType.ZombieAttack))
-        {
-            Physics.OverlapCircle(Position, PetRules.SearchRadius, Layers.Zombies, hits, triggers: true);
-            foreach (var hit in hits)
-            {
-                if (hit.Collider.Entity != lastAttackedZombie && hit.Collider.Entity.Find<ZombieGeneral>() is not null)
-                    Consider(hit.Collider.Entity);
-            }
-        }
-        if (HasEnergyFor(PetActionType.ItemCollection) && DroppedItemManager.Existing is { } dropped)
-        {
-            foreach (var item in dropped.SpawnedDroppedItems)
-            {
-                if (CanFetch(item) && !item.IsMagnet && item.Position.IsWithin(PetRules.SearchRadius, Position))
-                    Consider(item.Entity);
-            }
-        }
-
+        var items =
+            HasEnergyFor(PetActionType.ItemCollection) && DroppedItemManager.Existing is { } dropped
+                ? dropped.SpawnedDroppedItems.Where(item =>
+                    CanFetch(item) && !item.IsMagnet && item.Position.IsWithin(PetRules.SearchRadius, Position)
+                )
+                : [];
+        var (best, _) = hunt.Find(
+            Position,
+            HasEnergyFor(PetActionType.ZombieAttack),
+            items.Select(item => item.Entity),
+            IsDirectlyReachable
+        );
         if (best != currentTarget)
             targetPursuitTimer = 0;
         (currentTarget, targetSearchTimer) = (best, PetRules.TargetSearchInterval);
-
-        void Consider(Entity candidate)
-        {
-            var rank = (!IsDirectlyReachable(candidate.Position), Position.DistanceTo(candidate.Position));
-            if (rank.CompareTo(bestRank) < 0 && !unreachableTargets.Contains(candidate))
-                (best, bestRank) = (candidate, rank);
-        }
     }
 
     /// <summary>A zombie is bitten as it comes within reach; one that stays there, only while it is the target.</summary>
-    private void TrackOverlappingZombies()
-    {
-        (overlappingZombiesBefore, overlappingZombies) = (overlappingZombies, overlappingZombiesBefore);
-        overlappingZombies.Clear();
-        Physics.OverlapCircle(Position, Reach, Layers.Zombies, hits, triggers: true);
-        foreach (var hit in hits)
-        {
-            if (hit.Collider.Entity.Find<ZombieGeneral>() is not null)
-                overlappingZombies.Add(hit.Collider.Entity);
-        }
-        foreach (var zombie in overlappingZombies)
-        {
-            if (!overlappingZombiesBefore.Contains(zombie))
-                TryAttackZombie(zombie);
-        }
-    }
-
-    private void AttackOverlappingZombies()
-    {
-        foreach (var zombie in overlappingZombies)
-            TryAttackZombie(zombie);
-    }
+    private void TrackOverlappingZombies() => hunt.Track(Position, TryAttackZombie);
 
     /// <summary>The zombie that was hit last is left alone until the pet has done something else.</summary>
     private void TryAttackZombie(Entity zombie)
     {
         if (
-            zombie == lastAttackedZombie
+            zombie == hunt.LastBitten
             || !zombie.IsActiveInScene
             || zombie.Find<ZombieGeneral>() is not { } general
             || !TryConsumeEnergy(PetActionType.ZombieAttack)
@@ -127,6 +87,6 @@ public abstract partial class PetDefault
         general.ZombieStatus.GainDamageNoAggro(
             new(petItem.petAttackDamage, PetRules.KnockBackPower, PetRules.KnockBackTime, PetRules.StunTime)
         );
-        lastAttackedZombie = zombie;
+        hunt.LastBitten = zombie;
     }
 }

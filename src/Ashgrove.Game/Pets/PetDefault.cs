@@ -86,7 +86,7 @@ public abstract partial class PetDefault : Component, IPetStatus
 
     protected virtual void UpdateIdle() => TransitionToSeeking();
 
-    public void RecoverEnergy() => (currentActionEnergy, lastAttackedZombie) = (petItem.petMaxActionEnergy, null);
+    public void RecoverEnergy() => (currentActionEnergy, hunt.LastBitten) = (petItem.petMaxActionEnergy, null);
 
     public void RecoverEnergyGradual(float recoveryDuration, float deltaTime) =>
         currentActionEnergy = PetRules.RecoveredEnergy(
@@ -123,7 +123,7 @@ public abstract partial class PetDefault : Component, IPetStatus
             return;
         OnReturnComplete();
         ReleaseCollectedItems(useMagnet: true);
-        (CurrentState, restTimer, lastAttackedZombie) = (PetState.Recovering, petItem.petRestDuration, null);
+        (CurrentState, restTimer, hunt.LastBitten) = (PetState.Recovering, petItem.petRestDuration, null);
     }
 
     private void TransitionToTeleporting()

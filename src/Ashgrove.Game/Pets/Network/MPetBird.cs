@@ -88,7 +88,7 @@ public sealed partial class MPetBird : MPetDefault
 
     protected override void OnReturnComplete()
     {
-        lastAttackedZombie = null;
+        hunt.LastBitten = null;
         IsPerchedNet = true;
         ReleaseCollectedItems_Host(useMagnet: true);
         idleTimer = RestDuration;

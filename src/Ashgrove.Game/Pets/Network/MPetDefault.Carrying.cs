@@ -16,7 +16,7 @@ public abstract partial class MPetDefault
             || MDroppedItemManager.Existing is not { } manager
         )
             return;
-        lastAttackedZombie = null;
+        hunt.LastBitten = null;
         var (itemId, count) = (item.ItemInfo.ItemId, item.ItemInfo.ItemCount);
         manager.DespawnDroppedItem(item);
         internalInventory[itemId] = internalInventory.GetValueOrDefault(itemId) + count;

@@ -4,16 +4,11 @@ namespace Ashgrove.Game.Pets;
 // as it comes within reach, and never twice in a row.
 public abstract partial class MPetDefault
 {
-    private readonly List<Hit> zombieSearchBuffer = new(32);
-
-    private readonly HashSet<Entity> overlappingZombies = [];
-    private readonly HashSet<Entity> unreachableTargetIds = [];
-    private readonly List<Entity> overlappingZombieBuffer = [];
+    protected readonly PetHunt hunt = new();
     private Entity? currentTarget;
     private bool currentTargetIsZombie;
     private float targetSearchTimer;
     private float targetPursuitTimer;
-    protected Entity? lastAttackedZombie;
 
     protected virtual void OnBeforeTargetSearch() { }
 
@@ -30,8 +25,9 @@ public abstract partial class MPetDefault
     protected void TransitionToSeeking()
     {
         (PetStateNet, targetSearchTimer, currentTarget, targetPursuitTimer) = (MPetState.Seeking, 0, null, 0);
-        unreachableTargetIds.Clear();
-        AttackOverlappingZombies();
+        hunt.Unreachable.Clear();
+        if (IsAvailable(PetActionType.ZombieAttack))
+            hunt.BiteAll(TryAttackZombie);
     }
 
     protected void TransitionToReturning() => (PetStateNet, currentTarget) = (MPetState.Returning, null);
@@ -61,12 +57,12 @@ public abstract partial class MPetDefault
             return;
         }
         SimulateMoveToTarget(target.Position);
-        if (currentTargetIsZombie && overlappingZombies.Contains(target))
+        if (currentTargetIsZombie && hunt.IsWithinReach(target))
             TryAttackZombie(target);
         targetPursuitTimer += Delta;
         if (targetPursuitTimer > PetRules.TargetPursuitTimeout)
         {
-            unreachableTargetIds.Add(target);
+            hunt.Unreachable.Add(target);
             currentTarget = null;
         }
     }
@@ -83,90 +79,32 @@ public abstract partial class MPetDefault
     private void SearchForTarget()
     {
         OnBeforeTargetSearch();
-        (Entity? Entity, float Distance, bool IsZombie) reachable = (null, float.MaxValue, false);
-        var fallback = reachable;
-        if (IsAvailable(PetActionType.ZombieAttack) && HasEnergyFor(PetActionType.ZombieAttack))
-        {
-            Physics.OverlapCircle(Position, PetRules.SearchRadius, Layers.Zombies, zombieSearchBuffer, triggers: true);
-            foreach (var hit in zombieSearchBuffer)
-            {
-                var zombie = hit.Collider.Entity;
-                if (
-                    zombie != lastAttackedZombie
-                    && !unreachableTargetIds.Contains(zombie)
-                    && zombie.Find<ZombieGeneral>() is not null
-                )
-                    Consider(zombie, isZombie: true);
-            }
-        }
-        if (
+        var items =
             IsAvailable(PetActionType.ItemCollection)
             && HasEnergyFor(PetActionType.ItemCollection)
-            && MDroppedItemManager.Existing is { } items
-        )
-        {
-            foreach (var item in items.SpawnedItems)
-            {
-                if (
+            && MDroppedItemManager.Existing is { } dropped
+                ? dropped.SpawnedItems.Where(item =>
                     IsFetchable(item)
                     && item.State != MDroppedItemState.Magnet
-                    && !unreachableTargetIds.Contains(item.Entity)
                     && item.Position.IsWithin(PetRules.SearchRadius, Position)
                 )
-                    Consider(item.Entity, isZombie: false);
-            }
-        }
-        var best = reachable.Entity is not null ? reachable : fallback;
-        (currentTarget, currentTargetIsZombie) = (best.Entity, best.IsZombie);
-
-        void Consider(Entity candidate, bool isZombie)
-        {
-            var distance = Vector2.DistanceSquared(Position, candidate.Position);
-            ref var slot = ref IsDirectlyReachable(candidate.Position) ? ref reachable : ref fallback;
-            if (distance < slot.Distance)
-                slot = (candidate, distance, isZombie);
-        }
+                : [];
+        (currentTarget, currentTargetIsZombie) = hunt.Find(
+            Position,
+            IsAvailable(PetActionType.ZombieAttack) && HasEnergyFor(PetActionType.ZombieAttack),
+            items.Select(item => item.Entity),
+            IsDirectlyReachable
+        );
     }
 
     /// <summary>A zombie that comes within reach is bitten at once; one that stays there, only while it is the target.</summary>
-    protected void TrackOverlappingZombies()
-    {
-        overlappingZombieBuffer.Clear();
-        overlappingZombieBuffer.AddRange(overlappingZombies);
-        overlappingZombies.Clear();
-        Physics.OverlapCircle(Position, PetDefault.Reach, Layers.Zombies, zombieSearchBuffer, triggers: true);
-        foreach (var hit in zombieSearchBuffer)
-        {
-            if (hit.Collider.Entity.Find<ZombieGeneral>() is not null)
-                overlappingZombies.Add(hit.Collider.Entity);
-        }
-        foreach (var zombie in overlappingZombies)
-        {
-            if (!overlappingZombieBuffer.Contains(zombie))
-                TryAttackZombie(zombie);
-        }
-    }
-
-    private void AttackOverlappingZombies()
-    {
-        if (!IsAvailable(PetActionType.ZombieAttack) || overlappingZombies.Count == 0)
-            return;
-        overlappingZombies.RemoveWhere(zombie => !zombie.IsAlive);
-        overlappingZombieBuffer.Clear();
-        overlappingZombieBuffer.AddRange(overlappingZombies);
-        foreach (var zombie in overlappingZombieBuffer)
-        {
-            if (PetStateNet != MPetState.Seeking)
-                return;
-            TryAttackZombie(zombie);
-        }
-    }
+    protected void TrackOverlappingZombies() => hunt.Track(Position, TryAttackZombie);
 
     private void TryAttackZombie(Entity zombie)
     {
         if (
             PetStateNet != MPetState.Seeking
-            || zombie == lastAttackedZombie
+            || zombie == hunt.LastBitten
             || !zombie.IsActiveInScene
             || zombie.Find<ZombieGeneral>() is not { } general
             || !TryConsumeEnergy(PetActionType.ZombieAttack)
@@ -178,7 +116,7 @@ public abstract partial class MPetDefault
         general.ZombieStatus.GainDamageNoAggro(
             new(damage, PetRules.KnockBackPower, PetRules.KnockBackTime, PetRules.StunTime)
         );
-        lastAttackedZombie = zombie;
+        hunt.LastBitten = zombie;
         if (OwnerPlayerNet == Runner.LocalPlayer)
             MultiplayerLevel.Existing?.IncreaseExpByZombieDamage(damage);
         else

@@ -102,7 +102,7 @@ public abstract partial class MPetDefault : NetworkComponent, IPetStatus
 
     protected virtual void UpdateRecovering()
     {
-        lastAttackedZombie = null;
+        hunt.LastBitten = null;
         currentActionEnergy = MaxActionEnergy;
         TransitionToSeeking();
     }
@@ -174,8 +174,7 @@ public abstract partial class MPetDefault : NetworkComponent, IPetStatus
 
     private void ResetHostState()
     {
-        lastAttackedZombie = null;
-        overlappingZombies.Clear();
+        hunt.Forget();
         (targetSearchTimer, currentTarget) = (0, null);
     }
 

@@ -48,7 +48,7 @@ public sealed partial class MPetDog : MPetDefault
 
     protected override void OnReturnComplete()
     {
-        lastAttackedZombie = null;
+        hunt.LastBitten = null;
         ReleaseCollectedItems_Host(useMagnet: true);
         agent.Destination = null;
         PetStateNet = MPetState.Recovering;
