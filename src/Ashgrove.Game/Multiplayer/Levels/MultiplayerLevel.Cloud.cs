@@ -81,7 +81,7 @@ public sealed partial class MultiplayerLevel
         catch (Exception exception)
         {
             // A server that cannot be reached is not the game's fault, and the level stays to be saved again.
-            var line = $"[MultiplayerLevel] 클라우드 저장 실패: {exception.GetType().Name}: {exception.Message}";
+            var line = $"[MultiplayerLevel] The cloud save failed: {exception.GetType().Name}: {exception.Message}";
             if (exception is CloudFunctionException { IsUnreachable: true })
                 Log.Warning(line);
             else

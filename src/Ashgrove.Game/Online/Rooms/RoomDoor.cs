@@ -117,7 +117,7 @@ public sealed class RoomDoor(
 
     private static JoinAnswer Refuse(JoinRequest request, string why)
     {
-        Log.Info($"[RoomDoor] {request.RemoteAddress}의 참가 요청 거절: {why}");
+        Log.Info($"[RoomDoor] Refused a request to join from {request.RemoteAddress}: {why}");
         return JoinAnswer.Refuse(Refusal);
     }
 }
