@@ -1,41 +1,33 @@
 namespace Ashgrove.Game.Bosses;
 
 /// <summary>
-/// Whom a boss in a room goes after: the nearest player, once they have stayed nearest for three checks running,
-/// so that players passing each other do not toss the boss between them.
+/// Whom a boss in a room goes after: the nearest player, who takes over from the one it chases only after being
+/// nearest at three checks running, so that players passing each other do not toss the boss between them. A target
+/// who is no longer there is replaced at once.
 /// </summary>
-public sealed class BossTargetChoice
+public sealed class BossTargetChoice<T>
 {
-    private const int ChecksToTakeOver = 2;
+    private const int ChecksToTakeOver = 3;
 
-    private Entity? aggroTarget;
-    private Entity? candidate;
-    private int candidateCount;
+    private static readonly EqualityComparer<T?> Same = EqualityComparer<T?>.Default;
 
-    /// <summary>Null while no player is about.</summary>
-    public Entity? Current { get; private set; }
+    private T? challenger;
+    private int challengerCount;
 
-    /// <summary>One check, from where the boss stands.</summary>
-    public void Step(Vector2 boss)
+    /// <summary>The default while nobody is about.</summary>
+    public T? Current { get; private set; }
+
+    /// <summary>One check, given who is nearest now and whether the present target is still to be chased.</summary>
+    public T? Step(T? nearest, Func<T?, bool> isStillThere)
     {
-        var nearest = PlayerTargets.Nearest(boss);
-        if (Current is null || aggroTarget is null || !IsPlaying(aggroTarget))
-            (aggroTarget, Current, candidate) = (nearest, nearest, null);
-        else if (nearest == aggroTarget)
-            (candidate, Current) = (null, aggroTarget);
-        else if (nearest == candidate && ++candidateCount > ChecksToTakeOver)
-            (aggroTarget, Current, candidate) = (candidate, candidate, null);
-        else if (nearest != candidate)
-            (candidate, candidateCount) = (nearest, 1);
-    }
-
-    private static bool IsPlaying(Entity avatar)
-    {
-        foreach (var player in MPlayerManager.Existing?.ActivePlayers ?? [])
-        {
-            if (player.playerTransform == avatar)
-                return true;
-        }
-        return false;
+        if (!isStillThere(Current))
+            (Current, challenger, challengerCount) = (nearest, default, 0);
+        else if (Same.Equals(nearest, Current))
+            (challenger, challengerCount) = (default, 0);
+        else if (Same.Equals(nearest, challenger) && ++challengerCount >= ChecksToTakeOver)
+            (Current, challenger, challengerCount) = (challenger, default, 0);
+        else if (!Same.Equals(nearest, challenger))
+            (challenger, challengerCount) = (nearest, 1);
+        return Current;
     }
 }

@@ -8,7 +8,7 @@ public abstract partial class MNormalBossDefault : NetworkComponent, IFieldBoss
 {
     private const float TargetCheckSeconds = 1;
 
-    private readonly BossTargetChoice targetChoice = new();
+    private readonly BossTargetChoice<Entity> targetChoice = new();
 
     /// <summary>True on the host, which runs the boss; guests only show it.</summary>
     public bool IsHost { get; private set; }
@@ -56,9 +56,15 @@ public abstract partial class MNormalBossDefault : NetworkComponent, IFieldBoss
     /// <summary>On the host: picks the target now and then each second.</summary>
     protected void StartTargeting()
     {
-        targetChoice.Step(Position);
-        Every(TargetCheckSeconds, () => targetChoice.Step(Position));
+        ChooseTarget();
+        Every(TargetCheckSeconds, ChooseTarget);
     }
+
+    private void ChooseTarget() => targetChoice.Step(PlayerTargets.Nearest(Position), IsPlaying);
+
+    private static bool IsPlaying(Entity? avatar) =>
+        avatar is not null
+        && (MPlayerManager.Existing?.ActivePlayers ?? []).Any(player => player.playerTransform == avatar);
 
     /// <summary>Starts a boss's networked parts and look, under one pose that the host draws between its ticks.</summary>
     protected static Entity BuildRoot(Entity root)

@@ -5,25 +5,18 @@ namespace Ashgrove.Game.Facility;
 public sealed partial class MGunner
 {
     private const float TargetCheckInterval = 1;
-    private const int ChecksToSwitch = 3;
 
     private readonly List<PlayerData> targetCandidates = new(MPlayerManager.MaxPlayers);
 
     private IEnumerable<Wait> ChooseTargets()
     {
-        var (target, challenger, count) = (PlayerHandle.None, PlayerHandle.None, 0);
+        var choice = new BossTargetChoice<PlayerHandle>();
         while (true)
         {
             var nearest = NearestCandidate();
-            if (!target.IsValid || !targetCandidates.Exists(candidate => candidate.playerHandle == target))
-                (target, challenger, count) = (nearest, PlayerHandle.None, 0);
-            else if (nearest == target)
-                (challenger, count) = (PlayerHandle.None, 0);
-            else if (nearest == challenger && ++count >= ChecksToSwitch)
-                (target, challenger, count) = (challenger, PlayerHandle.None, 0);
-            else if (nearest != challenger)
-                (challenger, count) = (nearest, 1);
-            SetAuthorityTarget(target);
+            SetAuthorityTarget(
+                choice.Step(nearest, target => targetCandidates.Exists(candidate => candidate.playerHandle == target))
+            );
             yield return Wait.Seconds(TargetCheckInterval);
         }
     }
