@@ -7,10 +7,12 @@ using Microsoft.Extensions.DependencyInjection;
 namespace Ashgrove.Server.Tests.Fixture;
 
 /// <summary>The server on a real loopback socket, for hubs over WebSockets and the introducer's UDP. A hub
-/// connection that goes silent is dropped after two seconds here.</summary>
+/// connection that goes silent is dropped only after a minute here: a busy machine can starve the test process for
+/// seconds, and a server that woke to find its links silent that long would drop them though nothing failed.</summary>
 public class LiveServer : SqliteServer
 {
-    public const double ClientTimeoutSeconds = 2;
+    /// <summary>Silence after which the server drops a hub connection, and the client a server.</summary>
+    protected virtual TimeSpan ClientTimeout => TimeSpan.FromMinutes(1);
 
     public LiveServer()
     {
@@ -28,7 +30,7 @@ public class LiveServer : SqliteServer
             new("Server:Realtime:UdpAddress", "127.0.0.1"),
             new(
                 "Server:Realtime:ClientTimeoutSeconds",
-                ClientTimeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                ClientTimeout.TotalSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)
             ),
             .. SharedSettings(),
         ];
@@ -58,8 +60,17 @@ public class LiveServer : SqliteServer
                 options.SkipNegotiation = true;
             })
             .Build();
-        connection.KeepAliveInterval = TimeSpan.FromSeconds(ClientTimeoutSeconds / 4);
+        connection.KeepAliveInterval = ClientTimeout / 4;
+        connection.ServerTimeout = TimeSpan.FromMinutes(1);
         await connection.StartAsync();
         return connection;
     }
+}
+
+/// <summary>A live server that drops a hub connection after two seconds of silence, for the tests of what that
+/// drop does. Any link to it may be dropped on a busy machine, so a test lets only the link it means to silence
+/// matter.</summary>
+public sealed class QuickDropServer : LiveServer
+{
+    protected override TimeSpan ClientTimeout => TimeSpan.FromSeconds(2);
 }

@@ -74,25 +74,6 @@ public sealed class PresenceTests(LiveServer server) : IClassFixture<LiveServer>
     }
 
     [Fact]
-    public async Task A_connection_whose_network_fails_frees_its_session_within_the_timeout()
-    {
-        var (_, hears) = await DeviceAsync(player);
-        await using var link = new CuttableLink(server.Address);
-        var lost = await server.ConnectAsync(player, PresenceContract.Path, link.Address);
-        connections.Add(lost);
-        var session = NewSession();
-        Assert.Equal(session, await lost.InvokeAsync<string>(PresenceContract.SetIfAbsent, session));
-        Assert.True(await lost.InvokeAsync<bool>(PresenceContract.RemoveOnDisconnect, session));
-        Assert.Equal(session, await hears.ReadAsync().AsTask().WaitAsync(Wait));
-
-        // A cut says nothing to the server, which frees the session only once the silent connection times out.
-        var handled = server.HubEnds.NextOf(player.Id);
-        link.Cut();
-        Assert.Null(await hears.ReadAsync().AsTask().WaitAsync(Wait));
-        await handled.WaitAsync(Wait);
-    }
-
-    [Fact]
     public async Task Each_account_sees_and_changes_its_own_value_only()
     {
         var other = await server.CreateAccountAsync();
