@@ -79,6 +79,7 @@ public sealed class LobbyTests(LiveServer server) : IClassFixture<LiveServer>, I
         var dropped = await other.RegisterAsync(NewRoom("Dropped"), region);
         await guest.ListAsync(l => l.Length == 2);
 
+        using var held = server.Clock.Hold();
         await host.Connection.StopAsync();
         await other.Connection.StopAsync();
         await LostAsync(kept.Name, dropped.Name);
