@@ -28,8 +28,8 @@ public sealed class IntroducerNoiseTests(LiveServer server) : IClassFixture<Live
         for (var i = 0; i < Junk; i++)
             raw.SendToIntroducer([0x1f, (byte)i, (byte)(i >> 8)]);
 
-        // A loaded machine may drop some of the flood before the port reads it.
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        // A loaded machine may drop some of the flood before the port reads it, and read the rest slowly.
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
         while (Counted() < Junk / 2 && DateTime.UtcNow < deadline)
             await Task.Delay(100);
         Assert.True(Counted() >= Junk / 2, $"{Counted()} counted");

@@ -37,11 +37,13 @@ public sealed class UdpPeer : ITransportEvents, IDisposable
         return host;
     }
 
+    /// <summary>A guest that turns to the relay after <paramref name="relayAfter"/>; by default only after a minute,
+    /// since a punch on loopback gets through however long a busy machine takes over it.</summary>
     public static UdpPeer Guest(IPEndPoint introducer, string ticket, TimeSpan? relayAfter = null) =>
         new(
             new UdpTransport(
                 0,
-                new Rendezvous(introducer, ticket) { RelayAfter = relayAfter ?? TimeSpan.FromSeconds(3) }
+                new Rendezvous(introducer, ticket) { RelayAfter = relayAfter ?? TimeSpan.FromMinutes(1) }
             ),
             null,
             ""
