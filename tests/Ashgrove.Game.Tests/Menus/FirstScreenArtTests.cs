@@ -19,6 +19,25 @@ public class FirstScreenArtTests
         AssertDrawsOnlyFromTheFirstScreensPages(returning.App);
     }
 
+    /// <summary>
+    /// A base's ring of mixed turrets draws its heads in turn, so that heads split between two pages cost a batch each.
+    /// </summary>
+    [Fact]
+    public void TheWorldsArtLiesApartFromTheFirstScreensAndEveryTurretsHeadOnOnePage()
+    {
+        var sprites = SpriteAtlas.Shared.Sprites.Values;
+        string[] world = ["ground/", "placeables/", "zombies/", "props/"];
+        Assert.DoesNotContain(sprites, sprite =>
+            world.Any(sprite.Name.StartsWith) && SpriteAtlas.Shared.FirstScreenPages.Contains(sprite.Texture)
+        );
+
+        var heads = sprites.Where(sprite =>
+            sprite.Name.StartsWith("placeables/") && sprite.Name.Contains("turret_head")
+        );
+        Assert.True(heads.Count() > 5);
+        Assert.Single(heads.Select(sprite => sprite.Texture).Distinct());
+    }
+
     private static void AssertDrawsOnlyFromTheFirstScreensPages(App app)
     {
         var pages = FramePainter

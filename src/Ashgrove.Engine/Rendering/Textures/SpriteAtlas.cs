@@ -22,12 +22,13 @@ public sealed class SpriteAtlas
     {
         var files = SvgFile.All();
         var isFirst = FirstScreenArt(files);
-        var waiting = new Queue<SvgFile>(
-            files.OrderByDescending(file => isFirst(file.Name)).ThenByDescending(file => file.Height)
-        );
-        List<Sprite> sprites = [];
-        while (waiting.Count > 0)
-            sprites.AddRange(PackPage(waiting));
+        // The first screen's art has pages of its own, so that the rest lies as it would without it: a page that
+        // broke off part of the world's art, such as some of the turrets' heads, would cost a scene many batches.
+        List<Sprite> sprites =
+        [
+            .. PackPages(files.Where(file => isFirst(file.Name))),
+            .. PackPages(files.Where(file => !isFirst(file.Name))),
+        ];
         Pages = [.. sprites.Select(sprite => sprite.Texture).Distinct()];
         FirstScreenPages =
         [
@@ -45,7 +46,7 @@ public sealed class SpriteAtlas
     public Sprite White { get; }
     public IReadOnlyList<Texture> Pages { get; }
 
-    /// <summary>The pages that hold the art of the first screen, which is packed first: usually the first page alone.</summary>
+    /// <summary>The pages that hold the art of the first screen and nothing else, packed first: usually the first page alone.</summary>
     public IReadOnlyList<Texture> FirstScreenPages { get; }
 
     /// <summary>How much of the art has pixels, from 0 to 1. A page read from the cache counts at once.</summary>
@@ -53,6 +54,16 @@ public sealed class SpriteAtlas
 
     /// <summary>Makes the pixels of every page and their mipmaps, as a window needs both before anything is drawn.</summary>
     public Task PaintAll() => Task.Run(() => Parallel.ForEach(Pages, page => page.PrepareMipmaps()));
+
+    /// <summary>Packs the tallest first, which leaves the least room unused; each call begins a page.</summary>
+    private List<Sprite> PackPages(IEnumerable<SvgFile> files)
+    {
+        var waiting = new Queue<SvgFile>(files.OrderByDescending(file => file.Height));
+        List<Sprite> sprites = [];
+        while (waiting.Count > 0)
+            sprites.AddRange(PackPage(waiting));
+        return sprites;
+    }
 
     private IEnumerable<Sprite> PackPage(Queue<SvgFile> waiting)
     {
