@@ -54,16 +54,6 @@ public sealed class PetBird : PetDefault
     }
 
     /// <summary>A target inside a turning circle can only be reached by first turning away from it.</summary>
-    private void BirdMoveToward(Vector2 targetPos, float speed)
-    {
-        Entity.Rotation = PetRules.BirdSteer(
-            Entity.Rotation,
-            Position,
-            targetPos,
-            speed,
-            ref counterSteerDir,
-            Time.Delta
-        );
-        Position += Entity.Right * speed * Time.Delta;
-    }
+    private void BirdMoveToward(Vector2 targetPos, float speed) =>
+        PetRules.BirdFly(Entity, targetPos, speed, ref counterSteerDir, Time.Delta);
 }

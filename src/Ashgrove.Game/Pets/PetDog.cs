@@ -46,11 +46,6 @@ public sealed class PetDog : PetDefault
         ApplyRotationByMovement(destination);
     }
 
-    /// <summary>Turns the dog the way it runs, or else towards where it is going.</summary>
-    private void ApplyRotationByMovement(Vector2 fallbackTargetPos)
-    {
-        var heading = agent.Velocity.LengthSquared() > 0.01f ? agent.Velocity : fallbackTargetPos - Position;
-        if (heading.LengthSquared() > 0.001f)
-            Entity.Rotation = PetRules.DogTurn(Entity.Rotation, heading.Angle, RotationSpeed, Time.Delta);
-    }
+    private void ApplyRotationByMovement(Vector2 fallbackTargetPos) =>
+        PetRules.DogFace(Entity, agent.Velocity, fallbackTargetPos, RotationSpeed, Time.Delta);
 }

@@ -90,6 +90,21 @@ public static class PetRules
         return rotation + (counterSteerDir != 0 ? step * counterSteerDir : Math.Clamp(theta, -step, step));
     }
 
+    /// <summary>Flies the bird one step towards a target: it steers, then goes forward at its speed.</summary>
+    public static void BirdFly(Entity bird, Vector2 target, float speed, ref int counterSteerDir, float delta)
+    {
+        bird.Rotation = BirdSteer(bird.Rotation, bird.Position, target, speed, ref counterSteerDir, delta);
+        bird.Position += bird.Right * speed * delta;
+    }
+
+    /// <summary>Turns the dog the way it runs, or else towards where it is going.</summary>
+    public static void DogFace(Entity dog, Vector2 velocity, Vector2 fallbackTarget, float rotationSpeed, float delta)
+    {
+        var heading = velocity.LengthSquared() > 0.01f ? velocity : fallbackTarget - dog.Position;
+        if (heading.LengthSquared() > 0.001f)
+            dog.Rotation = DogTurn(dog.Rotation, heading.Angle, rotationSpeed, delta);
+    }
+
     /// <summary>The dog's heading after a step: it turns at its rate, and faces its way at once when nearly there.</summary>
     public static float DogTurn(float rotation, float desiredAngle, float rotationSpeed, float delta) =>
         MathF.Abs(Maths.DeltaAngle(rotation, desiredAngle)) <= DogSnapAngle

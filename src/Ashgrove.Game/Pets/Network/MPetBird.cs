@@ -95,9 +95,6 @@ public sealed partial class MPetBird : MPetDefault
         PetStateNet = MPetState.Recovering;
     }
 
-    private void BirdMoveToward(Vector2 target, float speed)
-    {
-        Entity.Rotation = PetRules.BirdSteer(Entity.Rotation, Position, target, speed, ref counterSteerDir, Delta);
-        Position += Entity.Right * speed * Delta;
-    }
+    private void BirdMoveToward(Vector2 target, float speed) =>
+        PetRules.BirdFly(Entity, target, speed, ref counterSteerDir, Delta);
 }

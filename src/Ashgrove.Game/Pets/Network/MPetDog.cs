@@ -79,11 +79,6 @@ public sealed partial class MPetDog : MPetDefault
         Turn(target);
     }
 
-    /// <summary>Faces the way the dog runs, or else where it is going.</summary>
-    private void Turn(Vector2 fallbackTarget)
-    {
-        var heading = agent.Velocity.LengthSquared() > 0.01f ? agent.Velocity : fallbackTarget - Position;
-        if (heading.LengthSquared() > 0.001f)
-            Entity.Rotation = PetRules.DogTurn(Entity.Rotation, heading.Angle, rotationSpeed, Delta);
-    }
+    private void Turn(Vector2 fallbackTarget) =>
+        PetRules.DogFace(Entity, agent.Velocity, fallbackTarget, rotationSpeed, Delta);
 }
