@@ -67,6 +67,19 @@ public sealed class FinalBossTests : Arena
     }
 
     [Fact]
+    public void TheBossAndTheSporesAboutThePlayerAreSeenClearOfTheHud()
+    {
+        BeginFight();
+        UiSystem.Current.Arrange();
+        // Ten units off, facing away, for spores to come at him from behind.
+        Player.Teleport(Boss.Position + new Vector2(0, -10), rotation: 180);
+        Movement.StopPatterns();
+        Movement.StartRoutine(Movement.Pattern3());
+        Survive(() => Running<FBossSpore>().Any(spore => spore.Position.DistanceTo(Player.Position) < 5));
+        Assert.InRange(FightViewTests.Overreach(Player, Boss.Entity), -1000, 0);
+    }
+
+    [Fact]
     public void TheFlowerToDestroyIsSeenClearOfTheHudEvenWhereTheBossCannotBe()
     {
         BeginSecondPhase();

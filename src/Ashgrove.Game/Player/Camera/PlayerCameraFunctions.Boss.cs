@@ -23,10 +23,10 @@ public sealed partial class PlayerCameraFunctions
     private const float MostFightSizePlus = 4;
 
     /// <summary>
-    /// Half the height that the view may draw back to while the player must find something, as far as the final
-    /// boss's garden is shown when its flowers come up.
+    /// Half the height that the view may draw back to in a boss's own room, which it frames whole, or while the player
+    /// must find something: as far as the final boss's garden is shown when its flowers come up.
     /// </summary>
-    private const float SeekingSize = 18;
+    private const float FarthestSize = 18;
 
     /// <summary>Canvas units kept between the HUD's panels and what a fight's view frames.</summary>
     private const float HudGap = 16;
@@ -74,24 +74,26 @@ public sealed partial class PlayerCameraFunctions
     /// <summary>Where the view should stand and how far it should draw back; behind when it does not show that yet.</summary>
     private (Vector2 Offset, float SizePlus, bool IsBehind) FramingOf(Entity boss)
     {
-        // Round the player first, then what threatens him from near, what he is sent to find, and the boss itself.
+        // Round the player first, then what he is sent to find, the boss itself, and what threatens him from near.
         framed.Clear();
         framed.Add(Rect.FromCenter(Vector2.Zero, new Vector2(2 * PlayerMargin)));
-        foreach (var threat in Roster<BossThreat>.Current)
-        {
-            if (!threat.IsSought && NearPartOf(threat) is { } near)
-                framed.Add(near);
-        }
         var mostSize = UnframedSize + MostFightSizePlus;
+        if (arenaSizePlus > 0)
+            mostSize = MathF.Max(mostSize, FarthestSize);
         foreach (var threat in Roster<BossThreat>.Current)
         {
             if (!threat.IsSought)
                 continue;
             framed.Add(OutlineOf(threat));
-            mostSize = MathF.Max(mostSize, SeekingSize);
+            mostSize = MathF.Max(mostSize, FarthestSize);
         }
         var body = (boss.Find<CircleCollider>()?.Radius ?? UnknownBossRadius) + BossMargin;
         framed.Add(Rect.FromCenter(Entity.ToLocal(boss.Position), new Vector2(2 * body)));
+        foreach (var threat in Roster<BossThreat>.Current)
+        {
+            if (!threat.IsSought && NearPartOf(threat) is { } near)
+                framed.Add(near);
+        }
 
         var resting = startLocalPosition + arenaOffset;
         var (bottom, top) = HudKeepOut.FreeBandOf(Scene, HudGap);
