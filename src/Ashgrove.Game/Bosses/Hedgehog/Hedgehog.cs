@@ -3,10 +3,13 @@ namespace Ashgrove.Game.Bosses;
 /// <summary>Takes turns at running straight at the player and standing to shoot fans of needles.</summary>
 public sealed class Hedgehog : NormalBossDefault
 {
-    private const float Radius = 1.05f;
     private const float FirstRunSeconds = 2;
-    private const int ChampionRushes = 3;
-    private const float ChallengeTripleRushGap = 0.2f;
+
+    /// <summary>Alone and in a room: its hitbox, and a champion's rushes before each volley with the pause between.</summary>
+    public const float Radius = 1.05f;
+
+    public const int ChampionRushes = 3;
+    public const float ChallengeTripleRushGap = 0.2f;
 
     /// <summary>The fan of needles is marked on the ground this long before it flies, and as wide as its widest volley.</summary>
     private const float VolleyWarningSeconds = 0.6f;

@@ -6,10 +6,6 @@ namespace Ashgrove.Game.Bosses;
 /// </summary>
 public sealed partial class MHedgehog : MNormalBossDefault
 {
-    private const float Radius = 1.05f;
-    private const int ChampionRushes = 3;
-    private const float ChallengeTripleRushGap = 0.2f;
-
     private float actualMoveSpeed;
     private float lastStateChangeTime;
     private int moveSegmentIndex;
@@ -20,7 +16,7 @@ public sealed partial class MHedgehog : MNormalBossDefault
     public static Template Template { get; } = new(nameof(MHedgehog), root =>
         {
             var pose = BuildRoot(root);
-            BossParts.AddHitbox(root, Radius, isSolid: false);
+            BossParts.AddHitbox(root, Hedgehog.Radius, isSolid: false);
             BossParts.AddHealth(root, new MBossDamageable(Numbers));
             root.Add(new ContactAttack(Numbers.AttackInterval, Numbers.meleeDamage));
             root.Add(new MHedgehog { Look = new HedgehogLook(pose) });
@@ -78,8 +74,8 @@ public sealed partial class MHedgehog : MNormalBossDefault
         }
         if (elapsed < Numbers.RunSeconds)
             MoveForward();
-        else if (++moveSegmentIndex < ChampionRushes)
-            (isMovePaused, movePauseEndTime) = (true, now + ChallengeTripleRushGap);
+        else if (++moveSegmentIndex < Hedgehog.ChampionRushes)
+            (isMovePaused, movePauseEndTime) = (true, now + Hedgehog.ChallengeTripleRushGap);
         else
             ChangePhase(shooting: true, now);
     }

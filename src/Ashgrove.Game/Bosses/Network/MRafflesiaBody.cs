@@ -12,9 +12,6 @@ public sealed partial class MRafflesiaBody : MNormalBossDefault
     public const float INTEREST_RADIUS_SQR = INTEREST_RADIUS * INTEREST_RADIUS;
     public const float PLAYER_COUNT_CHECK_INTERVAL = 1;
 
-    private const float Radius = 1.45f;
-    private const float BugSeconds = 10;
-
     /// <summary>By the number of players near, from one: how much sooner each tentacle comes.</summary>
     private static readonly ImmutableArray<float> SpawnIntervalReductions = [0, 0.15f, 0.25f, 0.30f, 0.35f];
 
@@ -27,7 +24,7 @@ public sealed partial class MRafflesiaBody : MNormalBossDefault
     public static Template Template { get; } = new("MRafflesia", root =>
         {
             var pose = BuildRoot(root);
-            BossParts.AddHitbox(root, Radius, isSolid: true);
+            BossParts.AddHitbox(root, RafflesiaBody.Radius, isSolid: true);
             RafflesiaBody.AddLook(pose);
             root.Add(new ContactAttack(Numbers.AttackInterval, Numbers.meleeDamage));
             root.Add(new MRafflesiaBody { bossDamageable = BossParts.AddHealth(root, new MBossDamageable(Numbers)) });
@@ -134,7 +131,7 @@ public sealed partial class MRafflesiaBody : MNormalBossDefault
         var at = Position;
         while (true)
         {
-            yield return Wait.Seconds(BugSeconds);
+            yield return Wait.Seconds(RafflesiaBody.BugSeconds);
             var bug = FBossBug.Template.Spawn(at).Get<FBossBug>();
             Runner.Spawn(MFBossBugClone.Template, at, beforeSpawn: copy => copy.Entity.Get<MFBossBugClone>().Init(bug));
         }

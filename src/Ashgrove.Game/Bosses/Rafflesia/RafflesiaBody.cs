@@ -3,9 +3,12 @@ namespace Ashgrove.Game.Bosses;
 /// <summary>A rooted flower that sends out tentacles in turn, and drags in whomever they catch.</summary>
 public sealed class RafflesiaBody : NormalBossDefault
 {
-    private const float Radius = 1.45f;
     private const int TentacleCount = 6;
-    private const float BugSeconds = 10;
+
+    /// <summary>Alone and in a room: its hitbox, and how often it breeds a bug on Apocalypse.</summary>
+    public const float Radius = 1.45f;
+
+    public const float BugSeconds = 10;
 
     /// <summary>The petals reach farther than the collider, and must not hide whom they have caught.</summary>
     public const int BelowPlayer = 1 - BossParts.Order;
