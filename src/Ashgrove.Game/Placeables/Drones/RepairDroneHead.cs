@@ -15,13 +15,18 @@ public sealed class RepairDroneHead(RepairDroneBody body) : RepairTurretHead
     public static readonly Color HealingColor = new(1, 0, 1);
 
     private (Entity? Target, float EndTime) healing;
+    private RepairDroneGlow glow = null!;
 
     protected override float RepairSpeed => base.RepairSpeed * (body.IsEnergyFullyCharged ? 1.5f : 1);
     protected override float Reach => base.Reach * ReachFactor;
     protected override Color BeamColor => BeamColorOf(body.IsEnergyFullyCharged);
+    protected override bool Welds => false;
 
     /// <summary>It has saved its player, whose avatar it shows the heal on.</summary>
     public event Action<Entity>? OnRescued;
+
+    /// <summary>The drone's lights, on itself and on what it mends.</summary>
+    public RepairDroneGlow Glow => glow;
 
     public void PlayHealingVisualOnly(Entity target) => healing = (target, Time.Now + HealingSeconds);
 
@@ -29,9 +34,18 @@ public sealed class RepairDroneHead(RepairDroneBody body) : RepairTurretHead
     public static Color BeamColorOf(bool isFullyCharged) =>
         isFullyCharged ? new Color(0, 1, 0) : RepairBeam.RepairColor;
 
+    /// <summary>The rescue's beam, which fades from magenta over its two seconds.</summary>
+    public static float HealingAlpha(float elapsed) => 1 - Math.Clamp(elapsed / HealingSeconds, 0, 1);
+
     /// <summary>What the full energy buys the player whom it saves: seven seconds of the third regeneration.</summary>
     public static void Rescue(PlayerGeneral player) =>
         player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Regeneration, 7, 3);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        glow = Entity.Add(new RepairDroneGlow());
+    }
 
     protected override void OnFrame()
     {
@@ -50,9 +64,22 @@ public sealed class RepairDroneHead(RepairDroneBody body) : RepairTurretHead
             OnRescued?.Invoke(player.Entity);
         }
 
-        if (Time.Now < healing.EndTime)
-            ShowBeam(healing.Target!.DrawPosition, HealingColor);
+        if (Time.Now < healing.EndTime && healing.Target.IsAlive)
+        {
+            var at = healing.Target!.DrawPosition;
+            Beam.Hold(at, HealingColor, HealingAlpha(HealingSeconds - (healing.EndTime - Time.Now)));
+            glow.Show(at, isFullyCharged: true);
+        }
         else
             base.OnFrame();
+    }
+
+    protected override void ShowBeam(Vector2? point, Color color)
+    {
+        base.ShowBeam(point, color);
+        if (point is { } target)
+            glow.Show(target, body.IsEnergyFullyCharged);
+        else
+            glow.Hide();
     }
 }

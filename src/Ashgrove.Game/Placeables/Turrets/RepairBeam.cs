@@ -2,10 +2,10 @@ namespace Ashgrove.Game.Placeables;
 
 /// <summary>
 /// The beam of a repair head: a line from the head that fades in on what it mends, follows a new target at once and
-/// fades out where it last pointed, with a weld's glow at its end. It turns the head with it. The real head and its
-/// networked copy wear it alike.
+/// fades out where it last pointed, with a weld's glow at its end unless its head lights what it mends itself. It turns
+/// the head with it. The real head and its networked copy wear it alike.
 /// </summary>
-public sealed class RepairBeam(string lineName) : Component
+public sealed class RepairBeam(string lineName, bool welds = true) : Component
 {
     public const float EffectAlphaSpeed = 5;
     private const float Width = 0.07f;
@@ -13,7 +13,7 @@ public sealed class RepairBeam(string lineName) : Component
 
     public static readonly Color RepairColor = new(1, 1, 0, 1);
 
-    private Light weld = null!;
+    private Light? weld;
     private Color color;
 
     /// <summary>The line, one unit along its +y, stretched to the target.</summary>
@@ -30,19 +30,25 @@ public sealed class RepairBeam(string lineName) : Component
     public bool IsShown => repairEffectLine is { IsAlive: true, Active: true };
 
     /// <summary>Turns the head and the beam to a place, fading the beam in or out.</summary>
-    public void Point(Vector2 target, bool fadeIn, Color beamColor)
+    public void Point(Vector2 target, bool fadeIn, Color beamColor) =>
+        Hold(target, beamColor, Maths.MoveTowards(effectAlpha, fadeIn ? 1 : 0, EffectAlphaSpeed * Time.Delta));
+
+    /// <summary>Turns the head and the beam to a place, as opaque as asked.</summary>
+    public void Hold(Vector2 target, Color beamColor, float alpha)
     {
         var toTarget = target - Position;
         var angle = toTarget.Angle;
         Entity.Rotation = angle;
-        repairEffectLine.Active = weld.Enabled = true;
+        repairEffectLine.Active = true;
         (repairEffectLine.Position, repairEffectLine.Rotation) = (Position, angle - 90);
         repairEffectLine.Scale = new Vector2(1, toTarget.Length());
-        effectAlpha = Maths.MoveTowards(effectAlpha, fadeIn ? 1 : 0, EffectAlphaSpeed * Time.Delta);
-        color = beamColor;
+        (effectAlpha, color) = (Math.Clamp(alpha, 0, 1), beamColor);
         repairEffectLineRenderer.Color = color.WithAlpha(effectAlpha);
-        (weld.Entity.Position, weld.Color) = (target, color);
-        weld.Intensity = effectAlpha * (1 - GlobalLight.Instance.Intensity);
+        if (weld is not null)
+        {
+            (weld.Enabled, weld.Entity.Position, weld.Color) = (true, target, color);
+            weld.Intensity = effectAlpha * (1 - GlobalLight.Instance.Intensity);
+        }
         lastTargetPosition = target;
     }
 
@@ -64,7 +70,8 @@ public sealed class RepairBeam(string lineName) : Component
     {
         (effectAlpha, lastTargetPosition) = (0, null);
         if (repairEffectLine is { IsAlive: true })
-            repairEffectLine.Active = weld.Enabled = false;
+            repairEffectLine.Active = false;
+        weld?.Enabled = false;
     }
 
     protected override void OnCreate()
@@ -82,7 +89,8 @@ public sealed class RepairBeam(string lineName) : Component
                 }
             );
         FovVisibilityTarget.Ensure(repairEffectLine);
-        weld = Entity.AddChild("Weld").Add(new Light(WeldRadius));
+        if (welds)
+            weld = Entity.AddChild("Weld").Add(new Light(WeldRadius));
         Hide();
     }
 }

@@ -5,14 +5,18 @@ public class RepairTurretHead : TurretHead
 {
     private const float SecondsBetweenSearches = 0.25f;
 
-    private RepairBeam beam = null!;
     private PlaceableObjectDefault? patient;
+
+    protected RepairBeam Beam { get; private set; } = null!;
 
     protected virtual float RepairSpeed => Stats.Damage;
     protected virtual float Reach => Stats.AttackRadius;
     protected virtual Color BeamColor => RepairBeam.RepairColor;
 
-    protected override void OnCreate() => beam = Entity.Add(new RepairBeam("RepairTurretRepairLine"));
+    /// <summary>Whether the beam glows where it mends; a head with lights of its own lights that itself.</summary>
+    protected virtual bool Welds => true;
+
+    protected override void OnCreate() => Beam = Entity.Add(new RepairBeam("RepairTurretRepairLine", Welds));
 
     protected override void OnEnable() =>
         Every(SecondsBetweenSearches, () => patient = IsOperating ? FindPatient() : null);
@@ -26,12 +30,12 @@ public class RepairTurretHead : TurretHead
     }
 
     /// <summary>Fades the beam in on a point, or out where it last was.</summary>
-    protected void ShowBeam(Vector2? point, Color color)
+    protected virtual void ShowBeam(Vector2? point, Color color)
     {
         if (point is { } target)
-            beam.Point(target, fadeIn: true, color);
+            Beam.Point(target, fadeIn: true, color);
         else
-            beam.FadeOut();
+            Beam.FadeOut();
     }
 
     private PlaceableObjectDefault? FindPatient()

@@ -17,6 +17,9 @@ public sealed class MRepairDroneHeadClone : Component
     /// <summary>The beam, which the real head wears too.</summary>
     public RepairBeam repairEffectLine { get; private set; } = null!;
 
+    /// <summary>The lights on the drone and on what it mends, which the real head wears too.</summary>
+    public RepairDroneGlow Glow { get; private set; } = null!;
+
     public CircleCollider selfCollider { get; private set; } = null!;
     public LayerMask targetLayers { get; } = LayerMask.Of(Layers.Placed, Layers.PlacedWalkable);
 
@@ -31,7 +34,8 @@ public sealed class MRepairDroneHeadClone : Component
 
     protected override void OnCreate()
     {
-        repairEffectLine = Entity.Add(new RepairBeam("RepairTurretRepairLine"));
+        repairEffectLine = Entity.Add(new RepairBeam("RepairTurretRepairLine", welds: false));
+        Glow = Entity.Add(new RepairDroneGlow());
         var sensor = Entity.AddChild("Range");
         sensor.Layer = Layers.ObjectSensor;
         selfCollider = sensor.Add(new CircleCollider(1) { IsTrigger = true });
@@ -63,6 +67,7 @@ public sealed class MRepairDroneHeadClone : Component
         if (!body.IsOperating)
         {
             repairEffectLine.Hide();
+            Glow.Hide();
             return;
         }
         if (isHealingPlayer)
@@ -78,9 +83,15 @@ public sealed class MRepairDroneHeadClone : Component
         }
         RepairTarget = NearestDamaged();
         if (RepairTarget is not null)
+        {
             repairEffectLine.Point(RepairTarget.Entity.Position, fadeIn: true, BeamColor());
+            Glow.Show(RepairTarget.Entity.Position, body.IsEnergyFullyCharged);
+        }
         else
+        {
             repairEffectLine.FadeOut();
+            Glow.Hide();
+        }
     }
 
     /// <summary>
@@ -121,7 +132,12 @@ public sealed class MRepairDroneHeadClone : Component
         var target = ownerTransform;
         for (var elapsed = 0f; elapsed < RepairDroneHead.HealingSeconds && target.IsAlive; elapsed += Time.Delta)
         {
-            repairEffectLine.Point(target!.DrawPosition, fadeIn: true, RepairDroneHead.HealingColor);
+            repairEffectLine.Hold(
+                target!.DrawPosition,
+                RepairDroneHead.HealingColor,
+                RepairDroneHead.HealingAlpha(elapsed)
+            );
+            Glow.Show(target.DrawPosition, isFullyCharged: true);
             yield return Wait.NextFrame;
         }
         isHealingPlayer = false;

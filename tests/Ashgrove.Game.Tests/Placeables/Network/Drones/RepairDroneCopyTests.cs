@@ -52,6 +52,13 @@ public sealed class RepairDroneCopyTests : IDisposable
                 == 3
         );
         Assert.True(room.In(Other, () => watcher.head.isHealingPlayer));
+        // The magenta beam fades over the rescue's two seconds, under the lights of full energy.
+        room.Room.Run(0.8f);
+        Assert.InRange(room.In(Other, () => watcher.head.repairEffectLine.effectAlpha), 0.2f, 0.7f);
+        Assert.Equal(
+            (true, RepairDroneGlow.lightColor_FullyCharged),
+            room.In(Other, () => (watcher.head.Glow.bodyLight.Enabled, watcher.head.Glow.repairObjectLight.Color))
+        );
         room.Room.Run(RepairDroneHead.HealingSeconds);
         Assert.False(room.In(Other, () => watcher.head.isHealingPlayer));
         Assert.InRange(room.In(Other, () => watcher.CurrentEnergyCharge), 0, 10);
@@ -70,10 +77,32 @@ public sealed class RepairDroneCopyTests : IDisposable
         var wallCopy = room.Placement.CopyOn(Other, wall);
         room.Room.RunUntil(() => room.In(Other, () => copy.head.RepairTarget == wallCopy));
         Assert.True(room.In(Other, () => copy.head.repairEffectLine.IsShown));
+        // Both drones light themselves and the wall, pale yellow below full energy.
+        var realGlow = room.In(0, () => real.Entity.FindInChildren<RepairDroneHead>()!.Glow);
+        var at = room.In(0, () => wall.Position);
+        // The real drone looks about itself four times a second.
+        room.Room.Run(0.5f);
+        var lit = (true, true, RepairDroneGlow.lightColor_NotFullyCharged, true);
+        Assert.Equal(
+            (lit, lit),
+            (room.In(0, () => Lights(realGlow, at)), room.In(Other, () => Lights(copy.head.Glow, at)))
+        );
 
         room.In(0, () => wall.Hp = wall.MaxHp);
         room.Room.RunUntil(() => room.In(Other, () => copy.head.RepairTarget is null));
         room.Room.Run(0.25f);
         Assert.False(room.In(Other, () => copy.head.repairEffectLine.IsShown));
+        Assert.False(room.In(0, () => realGlow.bodyLight.Enabled || realGlow.repairObjectLight.Enabled));
+        Assert.False(
+            room.In(Other, () => copy.head.Glow.bodyLight.Enabled || copy.head.Glow.repairObjectLight.Enabled)
+        );
     }
+
+    private static (bool, bool, Color, bool) Lights(RepairDroneGlow glow, Vector2 at) =>
+        (
+            glow.bodyLight.Enabled,
+            glow.repairObjectLight.Enabled,
+            glow.repairObjectLight.Color,
+            Vector2.Distance(glow.repairObjectLight.Entity.Position, at) < 0.1f
+        );
 }
