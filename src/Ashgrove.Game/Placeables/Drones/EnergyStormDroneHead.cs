@@ -32,7 +32,7 @@ public sealed class EnergyStormDroneHead : EnergystormTurretHead
     private void EndStorm()
     {
         if (stableAttackArea is { IsRunning: true })
-            stableAttackArea.Dissipate();
+            stableAttackArea.Vanish();
         stableAttackArea = null;
     }
 }

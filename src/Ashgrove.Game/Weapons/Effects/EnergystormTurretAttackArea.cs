@@ -37,6 +37,13 @@ public sealed class EnergystormTurretAttackArea : PoolAble
         StartRoutine(Entity.Get<StormLook>().FadeOut(ReleaseObject));
     }
 
+    /// <summary>Ends the storm at once, without fading: a drone's standing storm goes with its drone's power.</summary>
+    public void Vanish()
+    {
+        StopRoutines();
+        ReleaseObject();
+    }
+
     private IEnumerable<Wait> Attack(float delay)
     {
         yield return Wait.Seconds(delay);

@@ -34,6 +34,11 @@ public sealed class StormAndLightDroneCopyTests : IDisposable
         room.Room.Run(0.2f);
         Assert.Null(room.In(Other, () => copy.head.stableAttackArea));
         Assert.False(room.In(Other, () => copy.head.IsOperating));
+        // The real drone's storm goes at once too, as the guests see it go.
+        Assert.DoesNotContain(
+            room.In(0, () => Scene.Current.Root.FindAllInChildren<EnergystormTurretAttackArea>().ToList()),
+            area => room.In(0, () => area.Entity.IsActiveInScene)
+        );
         Assert.True(room.Placement.Await(room.In(Owner, () => mine.RequestSetDroneEnabledAsync(true))));
         room.Room.Run(0.2f);
         Assert.NotNull(room.In(Other, () => copy.head.stableAttackArea));
