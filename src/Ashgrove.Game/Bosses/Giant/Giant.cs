@@ -47,6 +47,15 @@ public sealed class Giant : NormalBossDefault
     public static float DashDurationAt(int level) =>
         Numbers.dashDuration * (level >= BossRules.VeteranLevel ? VeteranDashFactor : 1);
 
+    /// <summary>How long before each dash its lane is marked on the ground, no longer than the walk between dashes.</summary>
+    public static float DashWarningLead => MathF.Min(DashWarningSeconds, Numbers.dashInterval);
+
+    /// <summary>Marks the lane of the coming dash ahead of the parent until the dash begins.</summary>
+    public static Wait WarnDash(Entity parent, bool isAngry, int level) =>
+        GroundWarning
+            .Lane(parent, (Numbers.moveSpeed + DashSpeedOf(isAngry)) * DashDurationAt(level), 2 * Radius)
+            .Show(DashWarningLead);
+
     /// <summary>Whether a giant with so much health left turns angry at its next hit.</summary>
     public static bool IsAngerDue(float hp, float maxHp) =>
         hp < (BossRules.IsApocalypse ? Numbers.angryHpRate_Apocalypse : Numbers.angryHpRate) * maxHp;
@@ -81,10 +90,8 @@ public sealed class Giant : NormalBossDefault
         var dashDuration = DashDurationAt(BossLevel);
         while (true)
         {
-            var warning = MathF.Min(DashWarningSeconds, Numbers.dashInterval);
-            yield return Wait.Seconds(Numbers.dashInterval - warning);
-            var reach = (Numbers.moveSpeed + dashSpeed) * dashDuration;
-            yield return GroundWarning.Lane(Entity, reach, 2 * Radius).Show(warning);
+            yield return Wait.Seconds(Numbers.dashInterval - DashWarningLead);
+            yield return WarnDash(Entity, isAngry, BossLevel);
             Look.ShowDash(isDashing = true);
             yield return Wait.Seconds(dashDuration);
             Look.ShowDash(isDashing = false);

@@ -34,6 +34,10 @@ public sealed partial class MGiant : MNormalBossDefault
     [Replicated(OnChanged = nameof(SetAngryClient))]
     public partial bool IsAngryNet { get; private set; }
 
+    /// <summary>On while the lane of the coming dash is marked, from its lead before the dash until the dash begins.</summary>
+    [Replicated(OnChanged = nameof(OnDashWarnedChanged))]
+    public partial bool IsDashWarnedNet { get; private set; }
+
     private static GiantBalance Numbers => BossBalance.Current.Giant;
 
     public override void OnSpawned()
@@ -60,12 +64,15 @@ public sealed partial class MGiant : MNormalBossDefault
         var now = SimulationTime;
         if (!isDashing)
         {
-            if (now - lastDashEndTime < Numbers.dashInterval)
+            var walked = now - lastDashEndTime;
+            if (walked < Numbers.dashInterval)
             {
+                if (walked >= Numbers.dashInterval - Giant.DashWarningLead)
+                    IsDashWarnedNet = true;
                 SmoothRotateAndMove();
                 return;
             }
-            (dashStartTime, isDashing) = (now, true);
+            (dashStartTime, isDashing, IsDashWarnedNet) = (now, true, false);
         }
         if (now - dashStartTime < dashDuration)
             BossRules.Advance(Entity, Giant.DashSpeedOf(isAngry), TickDelta);
@@ -96,6 +103,13 @@ public sealed partial class MGiant : MNormalBossDefault
     {
         if (!IsHost)
             ShowAnger(IsAngryNet);
+    }
+
+    /// <summary>Every device marks the lane on the giant's pose, as it is drawn there between the host's ticks.</summary>
+    private void OnDashWarnedChanged()
+    {
+        if (IsDashWarnedNet)
+            StartRoutine([Giant.WarnDash(Pose, isAngry, mBossDamageable.BossLevel)]);
     }
 
     private void ShowAnger(bool angry)

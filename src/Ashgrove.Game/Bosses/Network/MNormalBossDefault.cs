@@ -21,6 +21,9 @@ public abstract partial class MNormalBossDefault : NetworkComponent, IFieldBoss
     /// <summary>Where the boss's target stands; its own place while there is nobody to go after.</summary>
     protected Vector2 TargetPosition => CurrentTarget.OrNull()?.Position ?? Position;
 
+    /// <summary>Where the boss's look is drawn, smoothed between the host's ticks on every device.</summary>
+    protected Entity Pose => Entity.FindChild("Pose")!;
+
     protected static float TickDelta => NetSession.TickSeconds;
     protected float SimulationTime => (float)Runner.SimulationTime;
 

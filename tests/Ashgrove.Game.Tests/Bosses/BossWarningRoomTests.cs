@@ -1,0 +1,30 @@
+namespace Ashgrove.Game.Tests.Bosses;
+
+/// <summary>In a room each field boss marks its coming strike on the ground on the host's screen and a guest's alike.</summary>
+public sealed class BossWarningRoomTests
+{
+    private const int Guest = 1;
+
+    public static TheoryData<RandomClassicBossType, float> Strikers => new() { { RandomClassicBossType.Giant, 20 } };
+
+    [Theory]
+    [MemberData(nameof(Strikers))]
+    public void HostAndGuestMarkTheStrikeBeforeItLands(RandomClassicBossType kind, float distance)
+    {
+        using var boss = new BossRoom();
+        boss.Spawn(kind, new Vector2(distance, 0));
+        boss.Survive(until: () => Warning(boss, 0) is not null && Warning(boss, Guest) is not null, 30);
+        var (host, guest) = (Warning(boss, 0)!, Warning(boss, Guest)!);
+        Assert.Equal(host.Outline, guest.Outline);
+        // It fills towards the hit on the guest's screen too.
+        boss.Room.Run(0.1f);
+        boss.Room.In(Guest, () => Assert.True(guest.Entity.FindChild("Fill")!.LocalScale.X > 0));
+        boss.Survive(until: () => Warning(boss, 0) is null && Warning(boss, Guest) is null, 5);
+    }
+
+    /// <summary>The marked strike that a game draws under its copy of the boss; null while none is drawn.</summary>
+    private static BossThreat? Warning(BossRoom boss, int game) =>
+        boss.Room.In(game, () =>
+            BossSpawner.Instance.GetActiveBosses().SingleOrDefault()?.FindAllInChildren<BossThreat>().FirstOrDefault()
+        );
+}
