@@ -27,8 +27,6 @@ public sealed class MRepairTurretBodyClone : MElectricObjectCloneDefault
     public override bool IsDamageable => true;
     public override bool IsRepairable => true;
 
-    protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalConsumer;
-
     public override void OnSpawned()
     {
         base.OnSpawned();

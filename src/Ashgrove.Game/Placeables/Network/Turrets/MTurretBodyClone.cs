@@ -25,8 +25,6 @@ public partial class MTurretBodyClone : MElectricObjectCloneDefault
 
     protected TurretStats Stats { get; }
 
-    protected override TypeOfElectricObject electricObjectType => TypeOfElectricObject.ElectricalConsumer;
-
     public override void OnSpawned()
     {
         base.OnSpawned();
