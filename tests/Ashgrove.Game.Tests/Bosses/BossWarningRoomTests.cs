@@ -5,7 +5,8 @@ public sealed class BossWarningRoomTests
 {
     private const int Guest = 1;
 
-    public static TheoryData<RandomClassicBossType, float> Strikers => new() { { RandomClassicBossType.Giant, 20 } };
+    public static TheoryData<RandomClassicBossType, float> Strikers =>
+        new() { { RandomClassicBossType.Giant, 20 }, { RandomClassicBossType.Hedgehog, 12 } };
 
     [Theory]
     [MemberData(nameof(Strikers))]
@@ -16,6 +17,11 @@ public sealed class BossWarningRoomTests
         boss.Survive(until: () => Warning(boss, 0) is not null && Warning(boss, Guest) is not null, 30);
         var (host, guest) = (Warning(boss, 0)!, Warning(boss, Guest)!);
         Assert.Equal(host.Outline, guest.Outline);
+        var (hostAim, guestAim) = (
+            boss.Room.In(0, () => host.Entity.Rotation),
+            boss.Room.In(Guest, () => guest.Entity.Rotation)
+        );
+        Assert.InRange(MathF.Abs(Maths.DeltaAngle(hostAim, guestAim)), 0, 10);
         // It fills towards the hit on the guest's screen too.
         boss.Room.Run(0.1f);
         boss.Room.In(Guest, () => Assert.True(guest.Entity.FindChild("Fill")!.LocalScale.X > 0));

@@ -43,7 +43,7 @@ public sealed class Hedgehog : NormalBossDefault
         for (var runSeconds = FirstRunSeconds; ; runSeconds = Numbers.RunSeconds)
         {
             Look.Show(isShooting: false);
-            StartRoutine(WarnOfVolleys(RunLength(runSeconds)));
+            StartRoutine(WarnBeforeVolleys(RunLength(runSeconds)));
             yield return Wait.For(Run(runSeconds));
             Look.Show(isShooting: true);
             FacePlayer();
@@ -73,14 +73,19 @@ public sealed class Hedgehog : NormalBossDefault
     }
 
     /// <summary>Marks the fan ahead of the turn that the hedgehog will take to the player as it stops.</summary>
-    private IEnumerable<Wait> WarnOfVolleys(float runLength)
+    private IEnumerable<Wait> WarnBeforeVolleys(float runLength)
     {
-        var warning = MathF.Min(VolleyWarningSeconds, runLength);
+        var warning = VolleyWarningLead(runLength);
         yield return Wait.Seconds(runLength - warning);
-        yield return GroundWarning
-            .Fan(Entity, VolleyWarningRadius, VolleyWarningDegrees)
-            .Show(warning, () => (Position, (TargetPosition - Position).Angle));
+        yield return WarnOfVolleys(Entity, warning, () => (Position, (TargetPosition - Position).Angle));
     }
+
+    /// <summary>How long before its volleys their fan is marked, no longer than the run before them.</summary>
+    public static float VolleyWarningLead(float runLength) => MathF.Min(VolleyWarningSeconds, runLength);
+
+    /// <summary>Marks the fan of the coming volleys for a time, at the place and aim that the pose gives each frame.</summary>
+    public static Wait WarnOfVolleys(Entity parent, float seconds, Func<(Vector2 Position, float Angle)> pose) =>
+        GroundWarning.Fan(parent, VolleyWarningRadius, VolleyWarningDegrees).Show(seconds, pose);
 
     private void FacePlayer() => Entity.Rotation = (TargetPosition - Position).Angle;
 }

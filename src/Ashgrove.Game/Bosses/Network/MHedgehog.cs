@@ -27,6 +27,14 @@ public sealed partial class MHedgehog : MNormalBossDefault
     [Replicated(OnChanged = nameof(OnShootingChanged))]
     public partial bool IsShootingNet { get; private set; }
 
+    /// <summary>On while the fan of the coming volleys is marked, from its lead before the hedgehog stops to shoot.</summary>
+    [Replicated(OnChanged = nameof(OnVolleyWarnedChanged))]
+    public partial bool IsVolleyWarnedNet { get; private set; }
+
+    /// <summary>While the fan is marked: the heading to the host's target, which the hedgehog turns to as it stops.</summary>
+    [Replicated]
+    public partial float VolleyAimNet { get; private set; }
+
     public int BossLevel => Entity.Find<MBossDamageable>()?.BossLevel ?? 1;
 
     private static HedgehogBalance Numbers => BossBalance.Current.Hedgehog;
@@ -49,7 +57,13 @@ public sealed partial class MHedgehog : MNormalBossDefault
     {
         if (!IsHost)
             return;
-        var now = SimulationTime;
+        RunPhase(SimulationTime);
+        if (IsVolleyDue())
+            (IsVolleyWarnedNet, VolleyAimNet) = (true, AimAtTarget);
+    }
+
+    private void RunPhase(float now)
+    {
         var elapsed = now - lastStateChangeTime;
         if (IsShootingNet)
         {
@@ -80,16 +94,42 @@ public sealed partial class MHedgehog : MNormalBossDefault
             ChangePhase(shooting: true, now);
     }
 
+    /// <summary>Whether the hedgehog is in the last stretch of its last run before it stops to shoot.</summary>
+    private bool IsVolleyDue()
+    {
+        var lastRun = BossLevel < BossRules.ChampionLevel ? 0 : Hedgehog.ChampionRushes - 1;
+        var lead = Hedgehog.VolleyWarningLead(Numbers.RunSeconds);
+        return !IsShootingNet
+            && !isMovePaused
+            && moveSegmentIndex == lastRun
+            && SimulationTime - lastStateChangeTime >= Numbers.RunSeconds - lead;
+    }
+
     private void ChangePhase(bool shooting, float now)
     {
+        if (shooting)
+            IsVolleyWarnedNet = false;
         (IsShootingNet, lastStateChangeTime) = (shooting, now);
         (moveSegmentIndex, isMovePaused) = (0, false);
         LookAtTarget();
     }
 
-    private void LookAtTarget() => Entity.Rotation = (TargetPosition - Position).Angle;
+    private void LookAtTarget() => Entity.Rotation = AimAtTarget;
+
+    private float AimAtTarget => (TargetPosition - Position).Angle;
 
     private void MoveForward() => BossRules.Advance(Entity, actualMoveSpeed, TickDelta);
+
+    /// <summary>Every device marks the fan on the hedgehog's pose, turned to the aim that the host sends.</summary>
+    private void OnVolleyWarnedChanged()
+    {
+        if (IsVolleyWarnedNet)
+            StartRoutine([
+                Hedgehog.WarnOfVolleys(Pose, Hedgehog.VolleyWarningLead(Numbers.RunSeconds), () =>
+                    (Pose.Position, VolleyAimNet)
+                ),
+            ]);
+    }
 
     private void OnShootingChanged()
     {
