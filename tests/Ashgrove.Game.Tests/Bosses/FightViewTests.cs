@@ -65,7 +65,7 @@ public class FightViewTests
     }
 
     /// <summary>
-    /// How far, in canvas units, the player, the boss, what he is sent to find or the part of a marked strike within
+    /// How far, in canvas units, the player, the boss and its solid parts, what he is sent to find or the part of a marked strike within
     /// reach of him lies beyond the band that the HUD leaves free; at most 0 when all of them are seen.
     /// </summary>
     internal static float Overreach(PlayerGeneral player, Entity? boss)
@@ -85,7 +85,19 @@ public class FightViewTests
         See(player.Position + camera.Entity.Up * PlayerFeature.Radius);
         See(player.Position - camera.Entity.Up * PlayerFeature.Radius);
         if (boss is not null)
+        {
             See(boss.Position);
+            foreach (var part in boss.Descendants())
+            {
+                if (!part.IsActiveInScene || part.Layer != Layers.Boss || !part.TryGet<CircleCollider>(out var hitbox))
+                    continue;
+                if (!hitbox.IsTrigger)
+                {
+                    See(part.Position + camera.Entity.Up * hitbox.Radius);
+                    See(part.Position - camera.Entity.Up * hitbox.Radius);
+                }
+            }
+        }
         foreach (var threat in Roster<BossThreat>.Current)
         {
             var outline = threat.Outline;

@@ -40,6 +40,10 @@ public sealed partial class PlayerCameraFunctions
     /// <summary>What the view frames in this frame, most needed first.</summary>
     private readonly List<Rect> framed = [];
 
+    /// <summary>The solid parts below the boss that its framing last looked for.</summary>
+    private readonly List<CircleCollider> bodyParts = [];
+    private Entity? bodyPartsOf;
+
     private Vector2 bossFightOffset;
     private float bossFightSizePlus;
 
@@ -87,8 +91,7 @@ public sealed partial class PlayerCameraFunctions
             framed.Add(OutlineOf(threat));
             mostSize = MathF.Max(mostSize, FarthestSize);
         }
-        var body = (boss.Find<CircleCollider>()?.Radius ?? UnknownBossRadius) + BossMargin;
-        framed.Add(Rect.FromCenter(Entity.ToLocal(boss.Position), new Vector2(2 * body)));
+        framed.Add(BodyOf(boss));
         foreach (var threat in Roster<BossThreat>.Current)
         {
             if (!threat.IsSought && NearPartOf(threat) is { } near)
@@ -110,6 +113,31 @@ public sealed partial class PlayerCameraFunctions
         );
         var isBehind = !FightFraming.Holds(resting + bossFightOffset, NormalSize, shown, free, aspect);
         return (centre - resting, size - UnframedSize, isBehind);
+    }
+
+    /// <summary>
+    /// The box round the boss's body and the solid parts that it stretches out from it, as the final boss's arms.
+    /// </summary>
+    private Rect BodyOf(Entity boss)
+    {
+        if (bodyPartsOf != boss)
+        {
+            bodyPartsOf = boss;
+            bodyParts.Clear();
+            foreach (var part in boss.Descendants())
+            {
+                if (part.Layer == Layers.Boss && part.TryGet<CircleCollider>(out var hitbox) && !hitbox.IsTrigger)
+                    bodyParts.Add(hitbox);
+            }
+        }
+        var radius = (boss.Find<CircleCollider>()?.Radius ?? UnknownBossRadius) + BossMargin;
+        var box = Rect.FromCenter(Entity.ToLocal(boss.Position), new Vector2(2 * radius));
+        foreach (var part in bodyParts)
+        {
+            if (part.Entity.IsActiveInScene)
+                box = box.Union(Rect.FromCenter(Entity.ToLocal(part.Entity.Position), new Vector2(2 * part.Radius)));
+        }
+        return box;
     }
 
     /// <summary>The box round the part of the threat's outline that lies within reach of the player, if any does.</summary>
