@@ -29,9 +29,13 @@ public sealed class SniperDroneHead(AttackDroneBody body) : TurretHead
         body.AttackCounter = IsArmed || !body.HasSkill ? 0 : body.AttackCounter + 1;
     }
 
+    /// <summary>The piercing shot's trail, from the head along its facing, one unit past twice its range.</summary>
+    public static void Tracer(Entity head, float attackRadius) =>
+        Effects.Trail(head.Position, head.Position + head.Right * (1 + 2 * attackRadius), shootingColorStart, width: 2);
+
     private void SkilledAttack()
     {
-        Effects.Trail(Position, Position + Entity.Right * 2 * Stats.AttackRadius, shootingColorStart, width: 2);
+        Tracer(Entity, Stats.AttackRadius);
         if (CastShot(Entity.Right) is not { } strike)
             return;
         aimLine.Clear();

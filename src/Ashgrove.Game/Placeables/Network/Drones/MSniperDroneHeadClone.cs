@@ -53,13 +53,12 @@ public sealed class MSniperDroneHeadClone(TurretStats stats) : MTurretHeadClone(
     {
         for (var shot = 0; attackCount > shot; shot++)
         {
-            var reach = 2 * attackRadius;
             // Each cast names only its own targets: those of an earlier one may have gone since.
             allTargets.Clear();
-            Physics.Raycast(Position, Entity.Right, reach, mask, hit, triggers: true);
+            Physics.Raycast(Position, Entity.Right, 2 * attackRadius, mask, hit, triggers: true);
             if (hit.Count > 0)
                 OutlineLine();
-            Effects.Trail(Position, Position + Entity.Right * reach, SniperDroneHead.shootingColorStart, width: 2);
+            SniperDroneHead.Tracer(Entity, attackRadius);
         }
         PlaySound();
         attackTimer += attackInterval;

@@ -60,6 +60,39 @@ public sealed class SkillDroneCopyTests : IDisposable
     }
 
     [Fact]
+    public void TheSnipersPiercingTrailRunsOnePastTwiceItsRangeOnTheHostAndTheGuest()
+    {
+        var real = (AttackDroneBody)room.Places("sniper_drone");
+        room.ToTopLevel(real);
+        var copy = room.CopyOf<MSniperDroneBodyClone>(Other, real);
+        room.ZombieAt(Beside(real, 3), Other);
+        room.In(0, () => real.AttackCounter = SniperDroneHead.MaxAttackCounter);
+
+        var reach = 1 + 2 * room.In(0, () => real.Entity.FindInChildren<SniperDroneHead>()!.Stats.AttackRadius);
+        Assert.Equal(reach, 1 + 2 * room.In(Other, () => copy.head.attackRadius));
+        var lengths = new float?[2];
+        room.Room.RunUntil(
+            () =>
+            {
+                foreach (var (slot, game) in new[] { 0, Other }.Index())
+                    lengths[slot] ??= room.In(game, PiercingTrailLength);
+                return lengths.All(length => length is not null);
+            },
+            6
+        );
+        Assert.All(lengths, length => Assert.Equal(reach, length!.Value, 0.001f));
+    }
+
+    private static float? PiercingTrailLength() =>
+        Scene
+            .Current.Root.FindAllInChildren<FadingLine>()
+            .Where(trail => trail.Entity.IsActiveInScene)
+            .Select(trail => trail.Line)
+            .Where(line => line.Color with { A = 1 } == SniperDroneHead.shootingColorStart)
+            .Select(line => (float?)Vector2.Distance(line.Points[0], line.Points[^1]))
+            .FirstOrDefault();
+
+    [Fact]
     public void TheElectricChainEndsAtALoneZombieAndAlternatesBetweenTwo()
     {
         var real = room.Places("electric_drone");
