@@ -6,7 +6,12 @@ public sealed class BossWarningRoomTests
     private const int Guest = 1;
 
     public static TheoryData<RandomClassicBossType, float> Strikers =>
-        new() { { RandomClassicBossType.Giant, 20 }, { RandomClassicBossType.Hedgehog, 12 } };
+        new()
+        {
+            { RandomClassicBossType.Giant, 20 },
+            { RandomClassicBossType.Hedgehog, 12 },
+            { RandomClassicBossType.Eagle, 14 },
+        };
 
     [Theory]
     [MemberData(nameof(Strikers))]
@@ -14,7 +19,7 @@ public sealed class BossWarningRoomTests
     {
         using var boss = new BossRoom();
         boss.Spawn(kind, new Vector2(distance, 0));
-        boss.Survive(until: () => Warning(boss, 0) is not null && Warning(boss, Guest) is not null, 30);
+        boss.Survive(until: () => Warning(boss, 0) is not null && Warning(boss, Guest) is not null, 60);
         var (host, guest) = (Warning(boss, 0)!, Warning(boss, Guest)!);
         Assert.Equal(host.Outline, guest.Outline);
         var (hostAim, guestAim) = (

@@ -79,8 +79,8 @@ public sealed class EagleBoss : NormalBossDefault
         Look.ShowDash(isDashing = true);
         if (BossLevel >= BossRules.EliteLevel)
             BossRules.MakeNoise(Position);
-        var speed = BossRules.IsApocalypse ? Numbers.dashSpeed_Apocalypse : Numbers.dashSpeed;
-        StartRoutine(MarkDive(Numbers.dashDistance / speed));
+        var speed = DiveSpeed;
+        StartRoutine([MarkDive(Entity, Position, Entity.Rotation)]);
         for (var covered = 0f; covered < Numbers.dashDistance; covered += speed * Time.Delta)
         {
             BossRules.Advance(Entity, speed);
@@ -90,12 +90,17 @@ public sealed class EagleBoss : NormalBossDefault
         Look.ShowDash(isDashing = false);
     }
 
-    /// <summary>The dive's path shows on the ground from where it begins, and fills as the eagle comes down it.</summary>
-    private IEnumerable<Wait> MarkDive(float seconds)
-    {
-        var (start, heading) = (Position, Entity.Rotation);
-        yield return GroundWarning.Lane(Entity, Numbers.dashDistance, 2 * Radius).Show(seconds, () => (start, heading));
-    }
+    /// <summary>How fast it dives, alone and in a room.</summary>
+    public static float DiveSpeed => BossRules.IsApocalypse ? Numbers.dashSpeed_Apocalypse : Numbers.dashSpeed;
+
+    /// <summary>
+    /// The dive's path shows on the ground from where it begins, along the heading it begins with, and fills as the
+    /// eagle comes down it.
+    /// </summary>
+    public static Wait MarkDive(Entity parent, Vector2 start, float heading) =>
+        GroundWarning
+            .Lane(parent, Numbers.dashDistance, 2 * Radius)
+            .Show(Numbers.dashDistance / DiveSpeed, () => (start, heading));
 
     private Wait FlyTowards(Vector2 point, float speed)
     {

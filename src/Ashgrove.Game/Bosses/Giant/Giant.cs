@@ -50,11 +50,16 @@ public sealed class Giant : NormalBossDefault
     /// <summary>How long before each dash its lane is marked on the ground, no longer than the walk between dashes.</summary>
     public static float DashWarningLead => MathF.Min(DashWarningSeconds, Numbers.dashInterval);
 
-    /// <summary>Marks the lane of the coming dash ahead of the parent until the dash begins.</summary>
-    public static Wait WarnDash(Entity parent, bool isAngry, int level) =>
+    /// <summary>Marks the lane of the coming dash until the dash begins, ahead of the parent or of the pose given each frame.</summary>
+    public static Wait WarnDash(
+        Entity parent,
+        bool isAngry,
+        int level,
+        Func<(Vector2 Position, float Angle)>? pose = null
+    ) =>
         GroundWarning
             .Lane(parent, (Numbers.moveSpeed + DashSpeedOf(isAngry)) * DashDurationAt(level), 2 * Radius)
-            .Show(DashWarningLead);
+            .Show(DashWarningLead, pose);
 
     /// <summary>Whether a giant with so much health left turns angry at its next hit.</summary>
     public static bool IsAngerDue(float hp, float maxHp) =>

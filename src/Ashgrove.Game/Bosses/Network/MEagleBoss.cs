@@ -207,7 +207,7 @@ public sealed partial class MEagleBoss : MNormalBossDefault
         if (BossLevel >= BossRules.EliteLevel)
             BossRules.MakeNoise(Position);
         (dashDistanceCovered, phase) = (0, (int)Pattern2Phase.Dashing);
-        currentDashSpeed = BossRules.IsApocalypse ? Numbers.dashSpeed_Apocalypse : Numbers.dashSpeed;
+        currentDashSpeed = EagleBoss.DiveSpeed;
     }
 
     private void ExecutePattern2_Dash()
@@ -250,6 +250,9 @@ public sealed partial class MEagleBoss : MNormalBossDefault
         var was = isDashing;
         isDashing = IsDashingNet;
         Look.ShowDash(isDashing);
+        // Every screen marks the dive from where its copy of the eagle begins it.
+        if (isDashing)
+            StartRoutine([EagleBoss.MarkDive(Entity, Pose.Position, Pose.Rotation)]);
         // The host ends its own player's ride as the dive ends; a guest when it hears that it has.
         if (!isDashing && was && !IsHost)
             Talons.Open();

@@ -105,11 +105,13 @@ public sealed partial class MGiant : MNormalBossDefault
             ShowAnger(IsAngryNet);
     }
 
-    /// <summary>Every device marks the lane on the giant's pose, as it is drawn there between the host's ticks.</summary>
+    /// <summary>Every device marks the lane ahead of the giant as it draws it between the host's ticks.</summary>
     private void OnDashWarnedChanged()
     {
         if (IsDashWarnedNet)
-            StartRoutine([Giant.WarnDash(Pose, isAngry, mBossDamageable.BossLevel)]);
+            StartRoutine([
+                Giant.WarnDash(Entity, isAngry, mBossDamageable.BossLevel, () => (Pose.Position, Pose.Rotation)),
+            ]);
     }
 
     private void ShowAnger(bool angry)

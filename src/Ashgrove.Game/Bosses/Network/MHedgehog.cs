@@ -120,12 +120,12 @@ public sealed partial class MHedgehog : MNormalBossDefault
 
     private void MoveForward() => BossRules.Advance(Entity, actualMoveSpeed, TickDelta);
 
-    /// <summary>Every device marks the fan on the hedgehog's pose, turned to the aim that the host sends.</summary>
+    /// <summary>Every device marks the fan where it draws the hedgehog, turned to the aim that the host sends.</summary>
     private void OnVolleyWarnedChanged()
     {
         if (IsVolleyWarnedNet)
             StartRoutine([
-                Hedgehog.WarnOfVolleys(Pose, Hedgehog.VolleyWarningLead(Numbers.RunSeconds), () =>
+                Hedgehog.WarnOfVolleys(Entity, Hedgehog.VolleyWarningLead(Numbers.RunSeconds), () =>
                     (Pose.Position, VolleyAimNet)
                 ),
             ]);
