@@ -113,7 +113,7 @@ public static partial class LobbyManager
         }
         if (result is { Outcome: JoinOutcome.Joined, Runner: { } runner })
         {
-            Log.Info($"[LobbyManager] Joined the room '{session.Name}'.");
+            Log.Info("세션 '" + session.Name + "' 참가 성공");
             state.Join(runner);
             return false;
         }
@@ -121,9 +121,9 @@ public static partial class LobbyManager
         var isRefused = result is { Outcome: JoinOutcome.Refused, Reason: RoomDoor.Refusal };
         // A wrong password is the player's slip, answered in the popup, and no fault of the game.
         if (isRefused)
-            Log.Info($"[LobbyManager] The room did not let this game in: {result.Outcome} {result.Reason}");
+            Log.Info($"세션 참가 실패: {result.Outcome} {result.Reason}");
         else
-            Log.Error($"[LobbyManager] Joining the room failed: {result.Outcome} {result.Reason}");
+            Log.Error($"세션 참가 실패: {result.Outcome} {result.Reason}");
         overlay.SetLoadingCanvasEnable(false);
         if (!isRefused)
             UIMessage.Show("방 참가에 실패했습니다");
