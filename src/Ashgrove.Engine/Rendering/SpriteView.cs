@@ -47,18 +47,20 @@ public class SpriteView(Sprite? sprite = null) : Renderer
     public Rect Area => Sprite?.AreaAt(Size ?? Sprite.Size) ?? default;
 
     /// <summary>Draws the sprite with any pose and colour, as a shadow or an afterimage does.</summary>
-    public void DrawAs(DrawList list, in Matrix3x2 matrix, Color color)
+    /// <param name="sprite">Drawn in place of the view's own sprite, at the view's size, when given.</param>
+    public void DrawAs(DrawList list, in Matrix3x2 matrix, Color color, Sprite? sprite = null)
     {
-        if (Sprite is not { } shown || color.A <= 0)
+        if ((sprite ?? Sprite) is not { } shown || color.A <= 0)
             return;
+        var area = shown.AreaAt(Size ?? shown.Size);
         if (RadialFill < 1)
-            list.RadialFill(shown, Area, matrix, color, RadialFill);
+            list.RadialFill(shown, area, matrix, color, RadialFill);
         else if (IsTiled)
-            list.Tiled(shown, Area, matrix, color);
+            list.Tiled(shown, area, matrix, color);
         else if (shown.Slices != default)
-            list.Sliced(shown, Area, matrix, color);
+            list.Sliced(shown, area, matrix, color);
         else
-            list.Stretched(shown, Area, matrix, color);
+            list.Stretched(shown, area, matrix, color);
     }
 
     protected internal override void Draw(DrawList list)

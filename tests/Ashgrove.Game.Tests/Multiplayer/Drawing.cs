@@ -68,7 +68,7 @@ internal static class Drawing
             renderer.Entity,
             new Drawn(
                 sprite is null ? renderer.GetType().Name : nameof(SpriteView),
-                sprite?.Sprite?.Name ?? "",
+                (sprite?.Sprite ?? (renderer as Shadow)?.Cast)?.Name ?? "",
                 renderer.Color,
                 sprite?.Outline ?? Color.Clear,
                 renderer.SortingLayer,

@@ -12,6 +12,12 @@ public sealed class Shadow(SpriteView caster, float height) : Renderer
         return caster;
     }
 
+    /// <summary>The shape cast in place of the caster's own sprite; null casts the caster's.</summary>
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>The shape that is cast.</summary>
+    public Sprite? Cast => Sprite ?? caster.Sprite;
+
     protected override void Draw(DrawList list)
     {
         if (!caster.IsRunning || ShadowManager.Existing is not { } manager)
@@ -23,7 +29,8 @@ public sealed class Shadow(SpriteView caster, float height) : Renderer
             {
                 Translation = matrix.Translation + manager.OffsetAt(Position) * height,
             },
-            Color.Black.WithAlpha(Darkness * caster.Alpha)
+            Color.Black.WithAlpha(Darkness * caster.Alpha),
+            Sprite
         );
     }
 

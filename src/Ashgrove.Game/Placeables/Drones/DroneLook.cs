@@ -154,6 +154,8 @@ public sealed class DroneLook : Component
                 isCharged ? spr_body_lv5_charged
                 : state.IsTop ? spr_body_lv5
                 : spr_body_lv1;
+        // A charged body still casts its uncharged shape.
+        droneBodySpriteRenderer.Entity.Find<Shadow>()?.Sprite = isCharged ? spr_body_lv5 : null;
         if (bodyLight is { IsAlive: true })
             (bodyLight.Radius, bodyLight.Color) = isCharged
                 ? (ChargedGlowRadius, ChargedColor)

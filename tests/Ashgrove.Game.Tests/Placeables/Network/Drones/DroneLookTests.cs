@@ -43,6 +43,14 @@ public sealed class DroneLookTests : IDisposable
         room.Room.RunUntil(() => room.In(Other, () => copy.HasSkillAttackRequest));
         room.Room.Run(0.1f);
         AssertDrawnAlike(real, "electric_drone charged");
+        // The charged body casts its uncharged shape.
+        var look = room.In(0, () => real.Entity.FindInChildren<DroneLook>()!);
+        Assert.Equal(
+            (look.spr_body_lv5_charged!, look.spr_body_lv5),
+            room.In(0, () =>
+                (look.droneBodySpriteRenderer.Sprite!, look.droneBodySpriteRenderer.Entity.Find<Shadow>()!.Cast!)
+            )
+        );
     }
 
     [Theory]
