@@ -1,4 +1,5 @@
 using Ashgrove.Game.Online;
+using Ashgrove.Game.Profile;
 using Ashgrove.Game.Scenes;
 
 namespace Ashgrove.Desktop;
@@ -63,8 +64,12 @@ internal static class DesktopHost
         var art = Task.Run(() => SpriteAtlas.Shared.PaintAll());
         var made = Task.Run(() => new App(GameSetup.Apply(options)));
         var firstScene = Task.Run(async () => MakeFirstScene(await made));
-        // The window opens before any profile is read, so it has the display's first settings.
-        using var window = new GameWindow(1280, 720, new DisplaySettings().AntiAliasing);
+        // The window chooses its multisampling as it opens, before the app has loaded the profile.
+        using var window = new GameWindow(
+            1280,
+            720,
+            StoredSetting.ReadBool(options.Files, options.Settings, SettingKeys.AntiAliasing)
+        );
         // The first screen's page of the art goes to the GPU while the first scene is still being made, as soon as it
         // is read; the others go after the first screen, unless a frame draws from one sooner.
         window.QueueAhead(SpriteAtlas.Shared.FirstScreenPages);

@@ -1,12 +1,20 @@
+using System.Runtime.InteropServices;
 using Ashgrove.Game.Scenes;
 using Raylib_cs;
 
 namespace Ashgrove.Desktop;
 
 /// <summary>The resizable window, letterboxed to the canvas.</summary>
-public sealed class GameWindow : IDisposable
+public sealed partial class GameWindow : IDisposable
 {
+    private const uint GlFramebuffer = 0x8D40;
+    private const uint GlReadFramebuffer = 0x8CA8;
+    private const uint GlDrawFramebuffer = 0x8CA9;
+    private const int GlColorBufferBit = 0x4000;
+    private const int GlNearest = 0x2600;
+
     private readonly GpuRenderer renderer;
+    private readonly bool isMultisampled;
     private KeyboardAndMouse? input;
 
     /// <exception cref="StartupException">There is no display, no OpenGL 3.3 or no Korean font.</exception>
@@ -19,6 +27,7 @@ public sealed class GameWindow : IDisposable
 
         WindowFailure.Watch();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (antiAliasing ? ConfigFlags.Msaa4xHint : 0));
+        isMultisampled = antiAliasing;
         Raylib.InitWindow(width, height, GameSetup.Title);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -72,10 +81,10 @@ public sealed class GameWindow : IDisposable
 
     public void Present() => Raylib.SwapScreenBuffer();
 
-    /// <summary>Writes what was last drawn as a PNG file.</summary>
+    /// <summary>Writes what was last drawn as a PNG file, as the window shows it.</summary>
     public void SaveScreenshot(string path)
     {
-        var image = Raylib.LoadImageFromScreen();
+        var image = isMultisampled ? ReadResolved() : Raylib.LoadImageFromScreen();
         var isWritten = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (!isWritten)
@@ -83,6 +92,44 @@ public sealed class GameWindow : IDisposable
     }
 
     public void Dispose() => Raylib.CloseWindow();
+
+    /// <summary>
+    /// What was last drawn, with its samples resolved. Read directly, a multisampled window may give one sample of each
+    /// pixel, with the hard edges that anti-aliasing takes away on the screen.
+    /// </summary>
+    private static Raylib_cs.Image ReadResolved()
+    {
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var resolved = Raylib.LoadRenderTexture(width, height);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, resolved.Id);
+        var blit = Marshal.GetDelegateForFunctionPointer<BlitFramebuffer>(glXGetProcAddress("glBlitFramebuffer"));
+        blit(0, 0, width, height, 0, 0, width, height, GlColorBufferBit, GlNearest);
+        Rlgl.BindFramebuffer(GlFramebuffer, 0);
+        var image = Raylib.LoadImageFromTexture(resolved.Texture);
+        Raylib.UnloadRenderTexture(resolved);
+        // A texture's rows run upwards, and its alpha is what blending left there, not what the window shows.
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        return image;
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void BlitFramebuffer(
+        int fromLeft,
+        int fromBottom,
+        int fromRight,
+        int fromTop,
+        int toLeft,
+        int toBottom,
+        int toRight,
+        int toTop,
+        int buffers,
+        int filter
+    );
+
+    [LibraryImport("libGL.so.1", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint glXGetProcAddress(string name);
 
     private static Rect Letterbox(Vector2 window) =>
         Rect.FromCenter(window / 2, Canvas.Size * MathF.Min(window.X / Canvas.Size.X, window.Y / Canvas.Size.Y));

@@ -4,6 +4,5 @@ namespace Ashgrove.Engine;
 public sealed class DisplaySettings
 {
     public int TargetFrameRate { get; set; } = 60;
-    public bool AntiAliasing { get; set; } = true;
     public bool FullScreen { get; set; }
 }

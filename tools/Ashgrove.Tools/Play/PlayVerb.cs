@@ -102,11 +102,15 @@ internal sealed class PlayVerb : IVerb
             if (!arguments.GetValue(headless) && VirtualDisplay.IsNeeded)
                 return VirtualDisplay.RunAgainInside();
 
+            var files = arguments.GetValue(dataFolder) is { } folder ? new DiskFileStore(folder) : null;
+            // As the game's does, the window draws with anti-aliasing when the stored profile asks for it.
+            var antiAliasing =
+                files is not null
+                && StoredSetting.ReadBool(files, DesktopSettings.Read(files.Folder, out _), SettingKeys.AntiAliasing);
             using var window =
                 arguments.GetValue(headless) ? null
-                : arguments.GetValue(small) ? new GameWindow(1280, 720)
-                : new GameWindow(1920, 1080);
-            var files = arguments.GetValue(dataFolder) is { } folder ? new DiskFileStore(folder) : null;
+                : arguments.GetValue(small) ? new GameWindow(1280, 720, antiAliasing)
+                : new GameWindow(1920, 1080, antiAliasing);
             var room =
                 arguments.GetValue(host) || arguments.GetValue(join) is not null
                     ? new RoomPlay(

@@ -16,7 +16,6 @@ public static class MenuScene
 
         var services = root.AddChild("Services");
         services.Add(new OtherDataManager());
-        App.Current.Display.AntiAliasing = OtherData.Current.GetSettingsValue<bool>(SettingKeys.AntiAliasing);
         services.Add(new GlobalAudioPlayer());
         services.Add(new UIMessage { DistanceFromBottom = MessageBottom });
         services.Add(new LoadingCanvasUI());

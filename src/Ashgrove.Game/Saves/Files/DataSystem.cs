@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Microsoft.Extensions.Configuration;
 
 namespace Ashgrove.Game.Saves;
 
@@ -14,8 +15,7 @@ public static class DataSystem
     private static IFileStore Files => App.Current.Files;
 
     /// <summary>The setting "Saves:Encrypt"; with "false" the files hold plain JSON.</summary>
-    private static bool Debug_IsEncryptionEnabled =>
-        !bool.TryParse(App.Current.Settings["Saves:Encrypt"], out var isOn) || isOn;
+    private static bool Debug_IsEncryptionEnabled => IsEncryptionEnabled(App.Current.Settings);
 
     public static string GetSaveFilePath(string saveFileName) => saveFileName + ".dts";
 
@@ -46,7 +46,7 @@ public static class DataSystem
         {
             if (ReadSerializedSave(saveFileName) is not { } text)
                 return null;
-            var record = RecordJson.Read<T>(Debug_IsEncryptionEnabled ? Encryption.Decrypt(text) : text);
+            var record = RecordJson.Read<T>(Decode(text, App.Current.Settings));
             if (record is not IStoredRecord stored || stored.Repair() is not { } refusal)
                 return record;
             Log.Warning($"[DataSystem] 쓸 수 없는 값이 있어 파일을 손상된 것으로 처리합니다. file={path}, {refusal}");
@@ -66,6 +66,21 @@ public static class DataSystem
     }
 
     public static string? ReadSerializedSave(string saveFileName) => ReadText(GetSaveFilePath(saveFileName));
+
+    /// <summary>The JSON of a stored record's text, under the settings of an app or of one still to be made.</summary>
+    /// <exception cref="FormatException">The text is not the cipher's.</exception>
+    internal static string Decode(string text, IConfiguration settings) =>
+        IsEncryptionEnabled(settings) ? Encryption.Decrypt(text, SaveSecrets.RecordKeyIn(settings)) : text;
+
+    /// <summary>
+    /// The text of a stored file as <see cref="ReadText"/> would find it, or null when there is none, read without an
+    /// app and without moving anything: a missing file's backup is read where it lies.
+    /// </summary>
+    internal static string? PeekText(IFileStore files, string path)
+    {
+        var found = files.Exists(path) ? path : path + BackupSuffix;
+        return files.Exists(found) && files.SizeOf(found) <= MostBytes ? files.ReadText(found) : null;
+    }
 
     public static bool SaveSlot(SaveData data, int slotIndex) => SaveIntegritySystem.SaveSlot(data, slotIndex);
 
@@ -199,6 +214,9 @@ public static class DataSystem
             return false;
         }
     }
+
+    private static bool IsEncryptionEnabled(IConfiguration settings) =>
+        !bool.TryParse(settings["Saves:Encrypt"], out var isOn) || isOn;
 
     private static void RestoreBackupIfPrimaryMissing(string path)
     {
