@@ -8,6 +8,7 @@ namespace Ashgrove.Game.Tests.Multiplayer.Facility;
 public sealed class GunnerRoomTests : IDisposable
 {
     private const int Guest = 1;
+    private const string Mp4Ring = "Gunner_MP4_RadialWarning";
 
     private readonly MultiplayerHarness room = new(guests: 1);
 
@@ -106,6 +107,31 @@ public sealed class GunnerRoomTests : IDisposable
         Assert.Equal(200, paid.Item1 + paid.Item2);
         Assert.True(paid.Item1 > paid.Item2);
     }
+
+    [Fact]
+    public void HostAndGuestBothMarkWhereHisShotsWillLand()
+    {
+        GoDown(0);
+        GoDown(Guest);
+        room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
+        room.RunUntil(() => room.In(Guest, () => Syncer.EncounterState) == State.Active, withinSeconds: 35);
+        var marked = new HashSet<string>[] { [], [] };
+        for (var step = 0; step < 40 * 60 && !marked.All(set => set.Contains(Mp4Ring)); step++)
+        {
+            room.Step();
+            foreach (var (game, index) in ((int, int)[])[(0, 0), (Guest, 1)])
+                room.In(game, () => marked[index].UnionWith(Warnings(game)));
+        }
+        Assert.All(marked, set => Assert.Superset(new HashSet<string> { "Warning", Mp4Ring }, set));
+    }
+
+    /// <summary>The names of the warnings that a game shows on the floor now.</summary>
+    private IEnumerable<string> Warnings(int game) =>
+        room.Game(game)
+            .Scene.Root.FindAllInChildren<Renderer>()
+            .Select(drawn => drawn.Entity.Parent?.Name ?? "")
+            .Where(name => name.Contains("Warning", StringComparison.Ordinal))
+            .ToList();
 
     private void Hit(int game, float damage)
     {
