@@ -65,6 +65,9 @@ public sealed class DroneDataManager
         public required string Item { get; init; }
         public required string Skill { get; init; }
         public required List<DroneLevelData> Levels { get; init; }
+
+        /// <summary>Degrees per second at which a light drone's cone swings to its target.</summary>
+        public float RotationSpeed { get; init; } = 5;
     }
 
     public sealed class DroneLevelData

@@ -11,7 +11,9 @@ public sealed class LightDroneHead : Component
 {
     private const float ConeAngle = 80;
     private const float ConeInnerAngle = 40;
-    private const float RotationSpeed = 140;
+
+    // The cone stays while its target is this close to where it points.
+    private const float StillWithin = 2;
     private const float TargetSelectionInterval = 2;
 
     // The lamp's share of its radius in which shadows show.
@@ -56,12 +58,18 @@ public sealed class LightDroneHead : Component
         if (targetSelectionTimer <= 0 || target is { IsActiveInScene: false })
             SelectTarget(state);
         if ((target ?? source.Circled) is { } aim && aim.Position != Position)
-            head_lv1.Rotation = Maths.MoveTowardsAngle(
+            head_lv1.Rotation = SmoothRotate(
                 head_lv1.Rotation,
                 (aim.Position - Position).Angle - 90,
-                RotationSpeed * Time.Delta
+                Instance.Drones[DroneTypes.Light].RotationSpeed * Time.Delta
             );
     }
+
+    /// <summary>The cone's angle after turning the shorter way toward the desired one by at most a step.</summary>
+    public static float SmoothRotate(float angle, float desired, float maxStep) =>
+        MathF.Abs(Maths.DeltaAngle(angle, desired)) <= StillWithin
+            ? angle
+            : Maths.MoveTowardsAngle(angle, desired, maxStep);
 
     /// <summary>A zombie near the drone, at random, every two seconds; its player when none is near.</summary>
     private void SelectTarget(DroneState state)
