@@ -141,6 +141,21 @@ public class MachineTests : Arena
         Assert.Null(aim.Line);
     }
 
+    [Fact]
+    public void AnElectricDronesChainStrikesALoneZombieOnceThoughItHasTwoColliders()
+    {
+        var drone = Put<DroneDefault>("electric_drone", 0, 1);
+        var zombie = AddZombie(ZombieType.Dummy, 0, 2, hp: 1e5f);
+        var body = zombie.Entity.FindInChildren<Collider>()!;
+        body.Entity.Add(new CircleCollider(0.2f) { IsTrigger = true });
+        for (var step = 0; step < 100 && zombie.HP == zombie.MaxHp; step++)
+            Game.Run(0.05f);
+        // Long enough for the chain's other links, not for the next chain.
+        Game.Run(0.5f);
+        var damage = drone.Entity.FindInChildren<ElectricDroneHead>()!.Stats.Damage;
+        Assert.Equal(zombie.MaxHp - damage, zombie.HP, 0.01f);
+    }
+
     [Theory]
     [InlineData("abc", "", "", "a")]
     [InlineData("abc", "a", "", "b")]

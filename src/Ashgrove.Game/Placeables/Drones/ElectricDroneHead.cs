@@ -32,26 +32,28 @@ public sealed class ElectricDroneHead(AttackDroneBody body) : ElectricTurretHead
     /// <summary>It spreads over everything in reach before it strikes anything again, and never twice in a row.</summary>
     private IEnumerable<Wait> ChainAttackRoutine(Collider first, float linkDelay, int links)
     {
-        List<Collider> struck = [];
+        // Counted by the thing struck, not by its colliders, as a guest's copy counts them.
+        List<Entity> struck = [];
         var origin = Position;
         for (Collider? target = first; target is not null && struck.Count < links; target = NextLink(origin, struck))
         {
             Arc(origin, target, Stats.Damage);
-            struck.Add(target);
+            struck.Add(target.Entity);
             origin = target.Position;
             yield return Wait.Seconds(linkDelay);
         }
     }
 
-    private Collider? NextLink(Vector2 origin, List<Collider> struck)
+    private Collider? NextLink(Vector2 origin, List<Entity> struck)
     {
         Physics.OverlapCircle(origin, Stats.AttackRadius, EnemyLayers, Hits, triggers: true);
-        return NextLink(
-            Hits.Select(hit => hit.Collider).Where(enemy => CanSee(enemy.Entity)),
+        var next = NextLink(
+            Hits.Select(hit => hit.Entity).Where(CanSee),
             struck[^1],
             enemy => struck.Count(enemy.Equals),
             enemy => enemy.Position,
             origin
         );
+        return next is null ? null : Hits.First(hit => hit.Entity == next).Collider;
     }
 }
