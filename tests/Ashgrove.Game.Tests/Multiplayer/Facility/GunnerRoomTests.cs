@@ -76,10 +76,7 @@ public sealed class GunnerRoomTests : IDisposable
     [Fact]
     public void TwoFightersEachHitHimLessHardAndShareHisRewardsByTheirDamage()
     {
-        GoDown(0);
-        GoDown(Guest);
-        room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
-        room.RunUntil(() => room.In(Guest, () => Syncer.EncounterState) == State.Active, withinSeconds: 35);
+        WakeHimWithBothDown();
         var maxHp = room.In(0, () => Syncer.BossMaxHp);
         var coins = (room.In(0, () => OtherData.Current.coin), room.In(Guest, () => OtherData.Current.coin));
 
@@ -111,10 +108,7 @@ public sealed class GunnerRoomTests : IDisposable
     [Fact]
     public void HostAndGuestBothMarkWhereHisShotsWillLand()
     {
-        GoDown(0);
-        GoDown(Guest);
-        room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
-        room.RunUntil(() => room.In(Guest, () => Syncer.EncounterState) == State.Active, withinSeconds: 35);
+        WakeHimWithBothDown();
         var marked = new HashSet<string>[] { [], [] };
         for (var step = 0; step < 40 * 60 && !marked.All(set => set.Contains(Mp4Ring)); step++)
         {
@@ -132,6 +126,15 @@ public sealed class GunnerRoomTests : IDisposable
             .Select(drawn => drawn.Entity.Parent?.Name ?? "")
             .Where(name => name.Contains("Warning", StringComparison.Ordinal))
             .ToList();
+
+    /// <summary>Both go down, the host breaks his tube, and both wait out his awakening.</summary>
+    private void WakeHimWithBothDown()
+    {
+        GoDown(0);
+        GoDown(Guest);
+        room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
+        room.RunUntil(() => room.In(Guest, () => Syncer.EncounterState) == State.Active, withinSeconds: 35);
+    }
 
     private void Hit(int game, float damage)
     {
