@@ -10,6 +10,9 @@ public sealed class CloudLoginUIInit : Manager<CloudLoginUIInit>
     public required TextField emailInputField { get; init; }
     public required TextField passwordInputField { get; init; }
 
+    /// <summary>The lobby's look for its server, which the profile waits for.</summary>
+    public required CloudInitializer Cloud { get; init; }
+
     /// <summary>Shows the form that the profile calls for.</summary>
     public void Initialize()
     {
@@ -33,7 +36,16 @@ public sealed class CloudLoginUIInit : Manager<CloudLoginUIInit>
         else
         {
             LobbyCanvas.Instance.SetUIActive(LobbyScreens.SignedIn);
-            Button_CloudSignIn.RefreshProfileAsync().Forget();
+            RefreshOnceReady().Forget();
         }
+    }
+
+    /// <summary>Reads the profile once the lobby has found its server. Both waits share the one overlay: a profile
+    /// read meanwhile would end it while the lobby still looks, and a press then would find the accounts unbound.</summary>
+    private async Task RefreshOnceReady()
+    {
+        await Time.Until(() => Cloud.IsReady || Cloud.IsDestroyed);
+        if (Cloud.IsReady)
+            await Button_CloudSignIn.RefreshProfileAsync();
     }
 }

@@ -53,6 +53,7 @@ public sealed partial class MultiplayerLobby
                 rememberMeToggle = remember,
                 emailInputField = email,
                 passwordInputField = password,
+                Cloud = cloud,
             }
         );
     }
