@@ -10,6 +10,9 @@ public sealed class OverheadTests : IDisposable
 
     private const float LabelsTop = 1.25f;
 
+    /// <summary>The player's radius, in world units.</summary>
+    private const float BodyRadius = 0.35f;
+
     private const string FeedLine = "A line of the feed";
     private const string Message = "All zombies killed";
 
@@ -29,7 +32,7 @@ public sealed class OverheadTests : IDisposable
     [InlineData("feed")]
     [InlineData("day panel")]
     [InlineData("message")]
-    public void AnotherPlayersLabelsStayClearOfAPanelThatTheyWouldLieUnder(string panel)
+    public void AnotherPlayersLabelsStayClearOfAPanelThatTheyWouldLieUnderAndOfThePlayerTheyName(string panel)
     {
         room.In(0, () =>
         {
@@ -49,7 +52,7 @@ public sealed class OverheadTests : IDisposable
         room.In(Guest, () => PlayerGeneral.Instance.Teleport(under));
         room.Run(0.5f);
 
-        var (labels, character) = room.In(0, () =>
+        var (labels, body, character) = room.In(0, () =>
         {
             var clearance = Scene.Current.Root.FindAllInChildren<OverheadClearance>().Single();
             var camera = Camera.Main!;
@@ -58,10 +61,14 @@ public sealed class OverheadTests : IDisposable
                 at + new Vector2(-0.5f, LabelsBottom) * perUnit,
                 at + new Vector2(0.5f, LabelsTop) * perUnit
             );
-            return (labels, clearance.Entity.Parent!.Position);
+            var character = clearance.Entity.Parent!.Position;
+            var reach = new Vector2(BodyRadius) * perUnit;
+            var centre = camera.WorldToCanvas(character);
+            return (labels, Rect.FromCorners(centre - reach, centre + reach), character);
         });
         Assert.InRange(character.DistanceTo(under), 0, 0.5f);
         Assert.False(labels.Overlaps(area), $"The labels at {labels} lie on the {panel} at {area}.");
+        Assert.False(labels.Overlaps(body), $"The labels at {labels} cover the player they name at {body}.");
         Assert.True(Rect.FromCorners(Vector2.Zero, Canvas.Size).Contains(labels.Center), $"{labels} is off screen.");
     }
 

@@ -4,7 +4,9 @@ namespace Ashgrove.Game.Multiplayer;
 public static class Overhead
 {
     private const float NameSize = 26;
-    private const float LevelSize = 20;
+
+    /// <summary>A canvas unit is a little under a screen pixel at the usual view, so the level reads at 20 pixels.</summary>
+    private const float LevelSize = 24;
     private const float BubbleTextSize = 24;
     private const float BubbleTextWidth = 380;
 
@@ -39,10 +41,10 @@ public static class Overhead
 
     private static MPlayerNametag AddNametag(Widget canvas)
     {
-        var root = canvas.Group("Nametag").At(Anchor.Center, 0, NameHeight).Sized(420, 56);
+        var root = canvas.Group("Nametag").At(Anchor.Center, 0, NameHeight).Sized(420, 60);
         var nickname = root.Value("", NameSize).At(Anchor.Top).Sized(320, 32);
         nickname.HasShadow = true;
-        var level = root.Value("", LevelSize, Theme.Accent).At(Anchor.Bottom).Sized(160, 24);
+        var level = root.Value("", LevelSize, Theme.Accent).At(Anchor.Bottom).Sized(160, 28);
         level.HasShadow = true;
         var hostMark = root.Icon("multiplayer/host-mark", 30).At(Anchor.Top, 0, 0).Hidden();
         return root.Entity.Add(

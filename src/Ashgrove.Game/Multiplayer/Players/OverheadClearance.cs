@@ -3,7 +3,8 @@ namespace Ashgrove.Game.Multiplayer;
 /// <summary>
 /// Moves another character's nametag, chat bubble and health bar clear of the HUD's panels, so that a player who
 /// stands behind the quick slots, the feed or the day panel can still be read: above a panel of the lower half, below
-/// one of the upper half. The labels come back over the character as soon as the way is clear.
+/// one of the upper half. Where a panel of the upper half would push them down onto the character itself, they hang
+/// under its feet instead. The labels come back over the character as soon as the way is clear.
 /// </summary>
 public sealed class OverheadClearance : Component
 {
@@ -12,7 +13,10 @@ public sealed class OverheadClearance : Component
 
     private const float LabelsTop = 1.25f;
 
-    /// <summary>Canvas units left between the labels and a panel.</summary>
+    /// <summary>From the character's centre to the edge of its body, with a little room, in world units.</summary>
+    private const float BodyReach = 0.4f;
+
+    /// <summary>Canvas units left between the labels and a panel, or the body of the character under them.</summary>
     private const float Gap = 8;
 
     /// <summary>Panels passed one after another at most, as the feed's lines stand in a column.</summary>
@@ -45,6 +49,18 @@ public sealed class OverheadClearance : Component
             centre + new Vector2(-halfWidth, LabelsBottom) * perUnit,
             centre + new Vector2(halfWidth, LabelsTop) * perUnit
         );
+        var over = Cleared(labels);
+        if (!Covers(labels, over, centre, perUnit))
+            return over / perUnit;
+        // Hung under the feet: the labels' top stands a gap below the body's reach.
+        var drop = -(LabelsTop + BodyReach) * perUnit - Gap;
+        var under = drop + Cleared(labels with { Y = labels.Y + drop });
+        return Covers(labels, under, centre, perUnit) ? over / perUnit : under / perUnit;
+    }
+
+    /// <summary>How far up the canvas the labels must move to pass every panel in their way.</summary>
+    private float Cleared(Rect labels)
+    {
         var shift = 0f;
         for (var move = 0; move < MostMoves && FirstPanelOver(labels) is { } panel; move++)
         {
@@ -52,8 +68,12 @@ public sealed class OverheadClearance : Component
             labels = labels with { Y = labels.Y + by };
             shift += by;
         }
-        return shift / perUnit;
+        return shift;
     }
+
+    /// <summary>Whether the labels, moved by a shift, lie over the character they name.</summary>
+    private static bool Covers(Rect labels, float shift, Vector2 centre, float perUnit) =>
+        labels.Y + shift < centre.Y + BodyReach * perUnit && labels.Max.Y + shift > centre.Y - BodyReach * perUnit;
 
     private Rect? FirstPanelOver(Rect labels)
     {
