@@ -1,6 +1,9 @@
 namespace Ashgrove.Game.Localisation;
 
-/// <summary>The short message that says what just happened, or why something did not. A new one replaces the last.</summary>
+/// <summary>
+/// The short message that says what just happened, or why something did not. A new one replaces the last. A message
+/// given by its key is written again in the new language when the player switches while it is shown.
+/// </summary>
 public sealed class UIMessage : Manager<UIMessage>
 {
     private const float MaxWidth = 1500;
@@ -11,6 +14,7 @@ public sealed class UIMessage : Manager<UIMessage>
     private Image background = null!;
     private Label messageText = null!;
     private Routine? display;
+    private Func<string>? source;
 
     /// <summary>
     /// Its lower edge, from the bottom centre: in play above the quick slots and the buttons that close a window, where
@@ -28,13 +32,33 @@ public sealed class UIMessage : Manager<UIMessage>
         UICanvasManager.IsShowing(Screens.Items) ? ItemScreenDistanceFromBottom : DistanceFromBottom;
 
     /// <summary>Shows the translation of a key, with its placeholders filled.</summary>
-    public static void Show(string key, params ReadOnlySpan<object?> values) =>
-        Existing?.SetUIMessage(LanguageText.Format(key, values));
-
-    public void SetUIMessage(string message)
+    public static void Show(string key, params ReadOnlySpan<object?> values)
     {
+        var kept = values.ToArray();
+        Existing?.SetUIMessage(() => LanguageText.Format(key, kept));
+    }
+
+    /// <summary>Shows a text as it stands, such as one a peer or the server wrote.</summary>
+    public void SetUIMessage(string message) => Start(message, null);
+
+    /// <summary>Shows what a text's source writes, and has it write the text again when the language changes.</summary>
+    public void SetUIMessage(Func<string> message) => Start(message(), message);
+
+    /// <summary>What the message shows now, or null when it is hidden.</summary>
+    public string? Shown => background.Visible ? messageText.Text : null;
+
+    private void Start(string message, Func<string>? writer)
+    {
+        source = writer;
         Present(message);
         RestartRoutine(ref display, Display(SecondsFor(message)));
+    }
+
+    /// <summary>A message on screen follows a switch of language at once; it keeps the time it was given.</summary>
+    private void Rewrite()
+    {
+        if (background.Visible && source is not null)
+            Present(source());
     }
 
     private static float SecondsFor(string message) => DisplayTime + (message.Length - 20) * SecondsPerCharacter;
@@ -62,7 +86,10 @@ public sealed class UIMessage : Manager<UIMessage>
             .KeptClear()
             .Hidden();
         messageText = background.Value().Fill(Padding.X, Padding.Y, Padding.X, Padding.Y);
+        Locale.Current.Changed += Rewrite;
     }
+
+    protected override void OnDestroy() => Locale.Current.Changed -= Rewrite;
 
     private IEnumerable<Wait> Display(float seconds)
     {

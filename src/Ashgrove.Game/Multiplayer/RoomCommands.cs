@@ -23,7 +23,7 @@ internal static class RoomCommands
         var target = player.playerTransform.OrNull()?.Position
             ?? throw new CommandRefusedException("플레이어를 찾을 수 없습니다");
         PlayerGeneral.Instance.Teleport(target);
-        CommandActions.Reply(
+        CommandActions.Reply(() =>
             $"{LanguageText.GetText("플레이어 위치 이동됨: ")}{RichText.Escape(player.nickname)} ({target.X:F1},{target.Y:F1})"
         );
     }
@@ -41,7 +41,7 @@ internal static class RoomCommands
 
         room.HostSetPvp(isOn, droneAttack, playerMarker, deathMode, damageRatio, hitDisplayOnly);
         if (isOn)
-            CommandActions.Reply(
+            CommandActions.Reply(() =>
                 $"{LanguageText.GetText("PvP 활성화됨")} (drone_attack:{droneAttack}, player_marker:{playerMarker}, death_mode:{deathMode}, damage_ratio:{damageRatio}, hit_display_only:{hitDisplayOnly})"
             );
         else

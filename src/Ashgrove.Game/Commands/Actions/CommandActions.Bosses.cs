@@ -30,7 +30,7 @@ public sealed partial class CommandActions
         var level = Math.Max(1, args.Integer(1));
         ChallengeSystem.SetBossLevel(name, level);
         DataManager.Instance.SaveGame();
-        Reply($"{Text("보스 레벨 설정됨: ")}{Text(name)} = {level}");
+        Reply(() => $"{Text("보스 레벨 설정됨: ")}{Text(name)} = {level}");
     }
 
     public void ResetBoss()

@@ -8,7 +8,7 @@ public sealed partial class CommandActions
     {
         var target = new Vector2(args.Coordinate(0), args.Coordinate(1));
         LocalPlayer.Teleport(target);
-        Reply($"{Text("플레이어 위치 이동됨: ")}({target.X},{target.Y})");
+        Reply(() => $"{Text("플레이어 위치 이동됨: ")}({target.X},{target.Y})");
     }
 
     public void SetImmortality(string[] args)
@@ -34,7 +34,7 @@ public sealed partial class CommandActions
     {
         var level = Math.Max(1, args.Integer(0));
         LocalPlayer.PlayerLevel.SetPlayerLevel(level);
-        Reply($"{Text("플레이어 레벨 설정됨")}: {level}");
+        Reply(() => $"{Text("플레이어 레벨 설정됨")}: {level}");
     }
 
     public void SetBuff(string[] args)
@@ -47,7 +47,7 @@ public sealed partial class CommandActions
             LocalPlayer.PlayerBuffManager.ApplyBuffByTimeExtension(kind, seconds, level);
         else
             LocalPlayer.PlayerBuffManager.ApplyBuff(kind, seconds, level);
-        Reply($"{Text("버프 부여됨")}: {kind} (Lv.{level}, {seconds}s, {Text(extends ? "연장" : "덮어쓰기")})");
+        Reply(() => $"{Text("버프 부여됨")}: {kind} (Lv.{level}, {seconds}s, {Text(extends ? "연장" : "덮어쓰기")})");
     }
 
     public void ResetBuff()
@@ -61,7 +61,7 @@ public sealed partial class CommandActions
     {
         var amount = Math.Max(0, args.Integer(0));
         Data.sp = int.CreateSaturating((long)Data.sp + amount);
-        Reply($"SP +{amount}");
+        Reply(() => $"SP +{amount}");
     }
 
     public void ResetSkill()
@@ -78,7 +78,7 @@ public sealed partial class CommandActions
             foreach (var item in Catalogue.Items.Where(item => !item.IsAccountBound && !item.IsMapObject))
                 InventoryFunctions.Instance.IncreaseItemCount(item, count);
         }
-        Reply($"{Text("모든 아이템 제공됨: ")}{count}");
+        Reply(() => $"{Text("모든 아이템 제공됨: ")}{count}");
     }
 
     public void ResetInventory()

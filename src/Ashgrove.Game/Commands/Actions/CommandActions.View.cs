@@ -9,7 +9,7 @@ public sealed partial class CommandActions
     {
         var size = Math.Clamp(args.Number(0), MinCameraSize, MaxCameraSize);
         LocalPlayer.PlayerCameraFunctions.SetCameraSize_CheatMode(size);
-        Reply($"{Text("카메라 사이즈 설정됨: ")}{size}");
+        Reply(() => $"{Text("카메라 사이즈 설정됨: ")}{size}");
     }
 
     public void SetCameraMode(string[] args)
@@ -24,7 +24,7 @@ public sealed partial class CommandActions
         };
         UICanvasManager.Instance.SetUIActive(screen);
         camera.SetCameraSize_ForSpectate(size);
-        Reply($"{Text("카메라 모드 설정됨: ")}{mode}");
+        Reply(() => $"{Text("카메라 모드 설정됨: ")}{mode}");
     }
 
     /// <summary>Any first word but "true" releases the light. Its optional arguments cannot be skipped.</summary>
@@ -39,7 +39,7 @@ public sealed partial class CommandActions
 
         var intensity = args.Length > 1 ? Maths.Clamp01(args.Number(1)) : 1;
         var color = args.Length > 2 ? ParseColor(args[2]) : Color.White;
-        Reply($"{Text("고정 빛 설정됨 (밝기")}: {intensity}, {Text("색상")}: {color.WithAlpha(1).ToHex()})");
+        Reply(() => $"{Text("고정 빛 설정됨 (밝기")}: {intensity}, {Text("색상")}: {color.WithAlpha(1).ToHex()})");
         Sunlight.Instance.ConstantLight = (intensity, color);
     }
 

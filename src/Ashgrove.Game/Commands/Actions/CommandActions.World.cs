@@ -9,27 +9,28 @@ public sealed partial class CommandActions
     {
         var day = args.Integer(0);
         TimeManager.Instance.SetDay(day);
-        Reply($"{Text("날짜 설정됨: ")}{day}");
+        Reply(() => $"{Text("날짜 설정됨: ")}{day}");
     }
 
     public void SetTime(string[] args)
     {
         var (hour, minute) = (args.Integer(0, min: 0, max: 23), args.Integer(1, min: 0, max: 59));
         TimeManager.Instance.SetTime(hour, minute);
-        Reply($"{Text("시간 설정됨: ")}{hour:00}:{minute:00}");
+        Reply(() => $"{Text("시간 설정됨: ")}{hour:00}:{minute:00}");
     }
 
     public void SetTimeScale(string[] args)
     {
         var minutesPerSecond = Math.Clamp(args.Number(0), 0, FastestClock);
         TimeManager.Instance.minPerSec = minutesPerSecond;
-        Reply($"{Text("시간 속도 설정됨: ")}{minutesPerSecond}");
+        Reply(() => $"{Text("시간 속도 설정됨: ")}{minutesPerSecond}");
     }
 
     public void SetDifficulty(string[] args)
     {
         Data.difficulty = args.Choice(0, Enum.GetValues<SaveData.Difficulty>());
-        Reply($"{Text("난이도 설정됨: ")}{DifficultyOption.NameOf(Data.difficulty)}");
+        var difficulty = Data.difficulty;
+        Reply(() => $"{Text("난이도 설정됨: ")}{DifficultyOption.NameOf(difficulty)}");
     }
 
     public void SetRainTime(string[] args)
@@ -39,7 +40,8 @@ public sealed partial class CommandActions
         if (minutes > 0)
             ZombieManager.Instance.ForEach(zombie => zombie.ZombieDefault.SetAgro(true));
         ColdWaveSystem.SetPrecipitationDuration(Data, minutes, isSevere);
-        Reply($"{Text(ColdWaveSystem.IsActive ? "눈 시간 설정됨: " : "비 시간 설정됨: ")}{minutes}");
+        var said = ColdWaveSystem.IsActive ? "눈 시간 설정됨: " : "비 시간 설정됨: ";
+        Reply(() => $"{Text(said)}{minutes}");
     }
 
     public void SetChallenge(string[] args)
@@ -55,7 +57,8 @@ public sealed partial class CommandActions
             room.HostSetChallengeMask(ChallengeSystem.ToMask(Data.challengeLevels));
         else
             DataManager.Instance.SaveGame();
-        Reply($"{Text("챌린지 설정됨: ")}{type} = {level} ({Text("위험 레벨")}: {ChallengeSystem.GetThreatLevel()})");
+        var threat = ChallengeSystem.GetThreatLevel();
+        Reply(() => $"{Text("챌린지 설정됨: ")}{type} = {level} ({Text("위험 레벨")}: {threat})");
     }
 
     public void ResetBuilding()

@@ -25,7 +25,7 @@ public sealed partial class CommandActions : Manager<CommandActions>
 
     private static string Text(string key) => LanguageText.GetText(key);
 
-    /// <summary>Shows a text that is translated already, with its numbers written as they are typed.</summary>
-    internal static void Reply(FormattableString message) =>
-        UIMessage.Instance.SetUIMessage(FormattableString.Invariant(message));
+    /// <summary>Shows what a command did, written again in a new language, with its numbers written as they are typed.</summary>
+    internal static void Reply(Func<FormattableString> message) =>
+        UIMessage.Instance.SetUIMessage(() => FormattableString.Invariant(message()));
 }

@@ -11,5 +11,5 @@ internal sealed class CommandRefusedException(string key, object? culprit = null
     /// <summary>What the refusal says, in this device's language.</summary>
     public string Text => LanguageText.GetText(Message) + (culprit is null ? "" : RichText.Escape($": {culprit}"));
 
-    public void Show() => UIMessage.Instance.SetUIMessage(Text);
+    public void Show() => UIMessage.Instance.SetUIMessage(() => Text);
 }

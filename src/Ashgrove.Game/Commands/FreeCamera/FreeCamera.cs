@@ -25,7 +25,7 @@ public sealed class FreeCamera : Component
         camera.HandOverTo(Entity);
         Player.PlayerRotation.Target = camera.Cam.Entity;
         if (!wasAnnounced)
-            UIMessage.Instance.SetUIMessage(LanguageText.GetText("카메라 모드 설정됨: ") + "spectate");
+            UIMessage.Instance.SetUIMessage(() => LanguageText.GetText("카메라 모드 설정됨: ") + "spectate");
         wasAnnounced = true;
     }
 

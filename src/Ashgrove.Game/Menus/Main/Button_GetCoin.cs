@@ -19,7 +19,7 @@ internal static class Button_GetCoin
         OtherData.Current.coin += coins;
         Sfx.Play("itemget");
         if (OtherDataManager.Instance.SaveOtherData())
-            UIMessage.Instance.SetUIMessage(coins + LanguageText.GetText("코인을 획득했습니다"));
+            UIMessage.Instance.SetUIMessage(() => coins + LanguageText.GetText("코인을 획득했습니다"));
         else
             UIMessage.Show("저장에 실패했습니다");
     }

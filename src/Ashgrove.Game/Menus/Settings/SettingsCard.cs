@@ -35,7 +35,7 @@ internal sealed class SettingsCard
     public void AddSwitch(string key, string labelKey) =>
         AddRow(labelKey, labelWidth: 580)
             .Switch(key, Profile.GetSettingsValue<bool>(key), isOn =>
-                Store(key, isOn, labelKey, LanguageText.GetText(isOn ? "활성화" : "비활성화"))
+                Store(key, isOn, labelKey, () => LanguageText.GetText(isOn ? "활성화" : "비활성화"))
             )
             .At(Anchor.Right);
 
@@ -61,10 +61,10 @@ internal sealed class SettingsCard
             .SelectedWhile(() => Locale.Current.Index == languageId)
             .Value(name);
 
-    private static void Store(string key, object value, string labelKey, string shownValue)
+    private static void Store(string key, object value, string labelKey, Func<string> shownValue)
     {
         Profile.SetSettingsValue(key, value);
-        UIMessage.Instance.SetUIMessage($"{LanguageText.GetText(labelKey)}: {shownValue}");
+        UIMessage.Instance.SetUIMessage(() => $"{LanguageText.GetText(labelKey)}: {shownValue()}");
     }
 
     private Slider AddSlider<T>(
@@ -84,7 +84,10 @@ internal sealed class SettingsCard
         slider.Changed += value =>
         {
             if (toSetting(value) != Profile.GetSettingsValue<T>(key))
-                Store(key, toSetting(value), labelKey, format(value));
+            {
+                var shown = format(value);
+                Store(key, toSetting(value), labelKey, () => shown);
+            }
         };
         return slider;
     }

@@ -88,7 +88,7 @@ public sealed class LobbyDataManager : Manager<LobbyDataManager>
 
     private static bool Refuse(ValidationResult result)
     {
-        UIMessage.Existing?.SetUIMessage(SaveIntegritySystem.GetValidationFailMessage(result));
+        UIMessage.Existing?.SetUIMessage(() => SaveIntegritySystem.GetValidationFailMessage(result));
         return false;
     }
 

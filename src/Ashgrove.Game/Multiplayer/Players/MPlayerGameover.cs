@@ -109,9 +109,10 @@ public sealed class MPlayerGameover : Manager<MPlayerGameover>
         {
             var seconds = Maths.CeilToInt(Data.pvpRespawnCooldownRemaining);
             if (seconds != shown && (shown < 0 || seconds <= AnnouncedSeconds))
-                UIMessage.Existing?.SetUIMessage(
-                    $"{LanguageText.GetText(shown < 0 ? "사망했습니다. 리스폰까지" : "리스폰까지")}: {seconds}s"
-                );
+            {
+                var key = shown < 0 ? "사망했습니다. 리스폰까지" : "리스폰까지";
+                UIMessage.Existing?.SetUIMessage(() => $"{LanguageText.GetText(key)}: {seconds}s");
+            }
             if (seconds != shown)
                 SpectatorController.Existing?.SetRespawnCountdown(seconds);
             shown = seconds;

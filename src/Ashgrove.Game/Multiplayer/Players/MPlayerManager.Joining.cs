@@ -123,7 +123,7 @@ public sealed partial class MPlayerManager
 
     private partial void OnRPC_RejectJoin(PlayerHandle target, string reason, CallInfo call)
     {
-        UIMessage.Existing?.SetUIMessage(LanguageText.GetText(reason));
+        UIMessage.Existing?.SetUIMessage(() => LanguageText.GetText(reason));
         MMultiplayerManager.Existing?.DisconnectAndReturnToLobby(reason);
     }
 

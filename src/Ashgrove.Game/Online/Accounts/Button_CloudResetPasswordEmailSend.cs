@@ -14,7 +14,7 @@ public sealed class Button_CloudResetPasswordEmailSend : ButtonDefault
         }
         catch (ArgumentException invalid)
         {
-            UIMessage.Existing?.SetUIMessage(LanguageText.GetText(invalid.Message));
+            UIMessage.Existing?.SetUIMessage(() => LanguageText.GetText(invalid.Message));
             LoadingCanvasUI.Instance.SetLoadingCanvasEnable(false);
             return;
         }

@@ -75,7 +75,7 @@ public sealed partial class CloudEmailAuthAPI
 
     internal void MarkProfileLoaded() => loadedProfileUid = CurrentUid;
 
-    private static void Show(string text) => UIMessage.Existing?.SetUIMessage(LanguageText.GetText(text));
+    private static void Show(string text) => UIMessage.Existing?.SetUIMessage(() => LanguageText.GetText(text));
 
     private static void Overlay(bool enabled, string? text = null) =>
         LoadingCanvasUI.Existing?.SetLoadingCanvasEnable(enabled, text);

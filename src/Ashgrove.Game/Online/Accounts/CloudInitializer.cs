@@ -83,7 +83,7 @@ public sealed class CloudInitializer : Component
     public void TellUnreachable()
     {
         if (Notice?.ParentWidget is not { IsRunning: true })
-            UIMessage.Existing?.SetUIMessage(LanguageText.GetText("접속 실패") + ". " + Unreachable);
+            UIMessage.Existing?.SetUIMessage(() => LanguageText.GetText("접속 실패") + ". " + Unreachable);
     }
 
     protected override void OnStart()

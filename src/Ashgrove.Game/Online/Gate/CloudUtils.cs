@@ -89,7 +89,7 @@ public sealed class CloudUtils : Manager<CloudUtils>
         }
         if (!access.ok)
         {
-            UIMessage.Instance.SetUIMessage(RefusalText(access));
+            UIMessage.Instance.SetUIMessage(() => RefusalText(access));
             Overlay(false);
             return false;
         }

@@ -50,7 +50,7 @@ public sealed class ProfileIconUI : Component
         if (!isUnlocked)
         {
             if (data.category == ProfileIconData.ProfileIconCategory.Special && data.unlockDescriptionKey.Length > 0)
-                UIMessage.Existing?.SetUIMessage(
+                UIMessage.Existing?.SetUIMessage(() =>
                     $"{LanguageText.GetText("잠금 해제 조건")}: {LanguageText.GetText(data.unlockDescriptionKey)}"
                 );
             else
@@ -58,7 +58,7 @@ public sealed class ProfileIconUI : Component
             return;
         }
         if (data.category == ProfileIconData.ProfileIconCategory.Community)
-            UIMessage.Existing?.SetUIMessage(
+            UIMessage.Existing?.SetUIMessage(() =>
                 $"{LanguageText.GetText("아이콘 제작자")}: {RichText.Escape(data.authorName)}"
             );
         parentPopup?.SelectIcon(this);

@@ -66,7 +66,7 @@ public sealed class Button_ClaimDailyQuest : ButtonDefault
                     profiles.SaveOtherData();
                 }
                 keepRecord();
-                UIMessage.Existing?.SetUIMessage($"{granted} {LanguageText.GetText("토큰을 획득했습니다")}");
+                UIMessage.Existing?.SetUIMessage(() => $"{granted} {LanguageText.GetText("토큰을 획득했습니다")}");
                 break;
             // The code itself is the message.
             case { reason: "NOTHING_TO_CLAIM" }:

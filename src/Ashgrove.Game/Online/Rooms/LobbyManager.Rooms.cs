@@ -82,9 +82,9 @@ public static partial class LobbyManager
             Log.Error("Runner가 초기화되지 않았습니다.");
             return false;
         }
-        if (!Environments.IsAdmin && !CanJoinSession(session, out var message))
+        if (!Environments.IsAdmin && !CanJoinSession(session, out _))
         {
-            UIMessage.Instance.SetUIMessage(message);
+            UIMessage.Show(FullText);
             return false;
         }
         var overlay = LoadingCanvasUI.Instance;
@@ -130,6 +130,8 @@ public static partial class LobbyManager
         return isRefused;
     }
 
+    private const string FullText = "플레이어가 가득 찼습니다";
+
     /// <summary>Whether the room has a free place of the kind that this device joins as; if not, the message says so.</summary>
     public static bool CanJoinSession(SessionInfo session, out string message)
     {
@@ -142,7 +144,7 @@ public static partial class LobbyManager
         var fits =
             PlayerTypeSelector.SelectedType == PlayerType.Player ? curPlayer < maxPlayer : curSpectator < maxSpectator;
         if (!fits)
-            message = LanguageText.GetText("플레이어가 가득 찼습니다");
+            message = LanguageText.GetText(FullText);
         return fits;
     }
 

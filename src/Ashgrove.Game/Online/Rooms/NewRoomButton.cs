@@ -30,7 +30,7 @@ public sealed class NewRoomButton : ButtonDefault
         var typedName = roomNameInput.Text;
         if (Refusal(typedName) is { } refusal)
         {
-            UIMessage.Instance.SetUIMessage(refusal);
+            UIMessage.Instance.SetUIMessage(() => Refusal(typedName) ?? refusal);
             return Task.CompletedTask;
         }
         if ((typedName.Length > 0 ? typedName : LobbyManager.GetRandomRoomName()) is not { } roomName)

@@ -24,7 +24,9 @@ public sealed class GPS : PlaceableObjectDefault, IInteractable
     public static void ShowDockNews(bool isDocked, int droneId)
     {
         var news = isDocked ? "정찰 드론이 정박되었습니다" : "정찰 드론의 정박이 해제되었습니다";
-        UIMessage.Show("{0} ({1} #{2})", LanguageText.GetText(news), LanguageText.GetText("정찰 드론"), droneId);
+        UIMessage.Existing?.SetUIMessage(() =>
+            $"{LanguageText.GetText(news)} ({LanguageText.GetText("정찰 드론")} #{droneId})"
+        );
     }
 
     protected override void ReadNumbers(SavedNumbers numbers) => DockedDroneId = numbers.NextInt(NoDrone);
