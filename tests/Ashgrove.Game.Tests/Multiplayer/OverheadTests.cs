@@ -52,7 +52,7 @@ public sealed class OverheadTests : IDisposable
         room.In(Guest, () => PlayerGeneral.Instance.Teleport(under));
         room.Run(0.5f);
 
-        var (labels, body, character) = room.In(0, () =>
+        var (labels, body, character, hangsUnder) = room.In(0, () =>
         {
             var clearance = Scene.Current.Root.FindAllInChildren<OverheadClearance>().Single();
             var camera = Camera.Main!;
@@ -64,11 +64,13 @@ public sealed class OverheadTests : IDisposable
             var character = clearance.Entity.Parent!.Position;
             var reach = new Vector2(BodyRadius) * perUnit;
             var centre = camera.WorldToCanvas(character);
-            return (labels, Rect.FromCorners(centre - reach, centre + reach), character);
+            return (labels, Rect.FromCorners(centre - reach, centre + reach), character, clearance.HangsUnder);
         });
         Assert.InRange(character.DistanceTo(under), 0, 0.5f);
         Assert.False(labels.Overlaps(area), $"The labels at {labels} lie on the {panel} at {area}.");
         Assert.False(labels.Overlaps(body), $"The labels at {labels} cover the player they name at {body}.");
+        // Only a panel at the top leaves no room over the player's head.
+        Assert.Equal(panel == "day panel", hangsUnder);
         Assert.True(Rect.FromCorners(Vector2.Zero, Canvas.Size).Contains(labels.Center), $"{labels} is off screen.");
     }
 

@@ -61,13 +61,16 @@ public static class Overhead
     private static MPlayerChatBubble AddBubble(Widget canvas, Widget? nametag)
     {
         var background = canvas.Box(BubbleColor, 14).At(Anchor.Center, 0, NameHeight + 4).Sized(120, 48).Hidden();
-        background.Icon("multiplayer/bubble-tail", 20, BubbleColor).At(Anchor.Bottom, 0, -14);
+        var tail = background.Icon("multiplayer/bubble-tail", 20, BubbleColor);
         var text = background.Value("", BubbleTextSize, Theme.Ink).At(Anchor.Center).Sized(BubbleTextWidth, 40);
-        return new MPlayerChatBubble
+        var bubble = new MPlayerChatBubble
         {
             backgroundTransform = background,
             chatText = text,
             nameTag = nametag,
+            tail = tail,
         };
+        bubble.PointTail(up: false);
+        return bubble;
     }
 }

@@ -28,11 +28,15 @@ public sealed class OverheadClearance : Component
     /// <summary>How far the labels stand off their place over the character, up the view, in world units.</summary>
     public float Lift { get; private set; }
 
+    /// <summary>The labels stand under the character's feet.</summary>
+    public bool HangsUnder => Lift <= -(LabelsTop + BodyReach);
+
     protected override void OnLateFrame()
     {
         var character = Entity.Parent!;
         var camera = Camera.Main;
         Lift = camera is null ? 0 : LiftFor(camera, character.Position);
+        Bubble.PointTail(up: HangsUnder);
         Entity.LocalPosition = Vector2.Zero;
         if (Lift != 0)
             Entity.Position = character.Position + camera!.Entity.Up * Lift;
