@@ -1,6 +1,7 @@
 using Ashgrove.Game.Online;
 using Ashgrove.Game.Profile;
 using Ashgrove.Game.Scenes;
+using Serilog.Core;
 
 namespace Ashgrove.Desktop;
 
@@ -25,13 +26,17 @@ internal static class DesktopHost
             return 1;
         }
 
+        MenuWarmUp.Start();
         var files = new DiskFileStore(dataFolder);
-        using var logger = GameLog.Create(files.Folder);
+        var level = new LoggingLevelSwitch();
+        using var logger = GameLog.Create(files.Folder, level);
         Serilog.Log.Logger = logger;
 
         try
         {
             var settings = DesktopSettings.WithServer(DesktopSettings.Read(files.Folder, out var tellPlayer), server);
+            GameLog.Apply(settings, level);
+            StartStages.Mark("settings read");
             using var localServer = new LocalServer(LocalServer.FolderOnThisMachine(files.Folder, logger), logger);
             Play(
                 new AppOptions
@@ -61,8 +66,25 @@ internal static class DesktopHost
     {
         // Opening the window takes a noticeable part of a second, in which other threads read the art, make the app
         // and then its first scene.
-        var art = Task.Run(() => SpriteAtlas.Shared.PaintAll());
-        var made = Task.Run(() => new App(GameSetup.Apply(options)));
+        StartStages.Mark("host ready");
+        // The first screen's pages of the art are made first, and the rest after them while the first screen shows.
+        var firstArt = Task.Run(async () =>
+        {
+            await SpriteAtlas.Shared.PaintPages(SpriteAtlas.Shared.FirstScreenPages);
+            StartStages.Mark("first screen's art painted");
+        });
+        var art = Task.Run(async () =>
+        {
+            await firstArt;
+            await SpriteAtlas.Shared.PaintPages(SpriteAtlas.Shared.Pages.Except(SpriteAtlas.Shared.FirstScreenPages));
+            StartStages.Mark("art painted");
+        });
+        var made = Task.Run(() =>
+        {
+            var app = new App(GameSetup.Apply(options));
+            StartStages.Mark("app made");
+            return app;
+        });
         var firstScene = Task.Run(async () => MakeFirstScene(await made));
         // The window chooses its multisampling as it opens, before the app has loaded the profile.
         using var window = new GameWindow(
@@ -72,20 +94,21 @@ internal static class DesktopHost
         );
         // The first screen's page of the art goes to the GPU while the first scene is still being made, as soon as it
         // is read; the others go after the first screen, unless a frame draws from one sooner.
+        StartStages.Mark("window opened");
         window.QueueAhead(SpriteAtlas.Shared.FirstScreenPages);
         var app = made.GetAwaiter().GetResult();
         using (app)
         {
-            if (!FirstStart.WaitFor(app, firstScene, art, window))
+            if (!FirstStart.WaitFor(app, firstScene, firstArt, art, window))
             {
                 // The thread that makes the scene would find the app closed under it.
                 ((IAsyncResult)firstScene).AsyncWaitHandle.WaitOne();
                 return;
             }
             firstScene.GetAwaiter().GetResult();
-            art.GetAwaiter().GetResult();
-            using var speakers = new Speakers();
-            new MainLoop(app, window, speakers).Run();
+            firstArt.GetAwaiter().GetResult();
+            StartStages.Mark("waited");
+            new MainLoop(app, window, art).Run();
         }
     }
 
@@ -97,8 +120,12 @@ internal static class DesktopHost
     {
         using var _ = app.Enter();
         app.Scenes.Load(GameSetup.FirstScene);
+        StartStages.Mark("scene loaded");
         app.Scenes.ApplyChange();
+        StartStages.Mark("scene changed");
         app.Step(0);
+        StartStages.Mark("scene stepped");
         FramePainter.Paint(app);
+        StartStages.Mark("first scene made");
     }
 }

@@ -20,30 +20,40 @@ public static class FirstStart
     public static string Text => Locale.Current.Translate("처음 시작할 때 그림을 준비하는 중입니다");
 
     /// <summary>
-    /// Waits for the first scene and the art, which are made on other threads while this one opens the window, sending
-    /// each page of the art that the first screen draws to the GPU once it is read. If the art takes long, it shows how
-    /// far it has come, once the scene is made and the app is free to enter. False when the window was closed before
-    /// they were ready.
+    /// Waits for the first scene and the first screen's art, which are made on other threads while this one opens the
+    /// window, sending each page of that art to the GPU once it is read. A start that paints the art rather than reading
+    /// it from the cache waits for all of it, and shows how far it has come once the scene is made and the app is free
+    /// to enter. False when the window was closed before they were ready.
     /// </summary>
-    internal static bool WaitFor(App app, Task firstScene, Task art, GameWindow window)
+    internal static bool WaitFor(App app, Task firstScene, Task firstArt, Task art, GameWindow window)
     {
-        var ready = Task.WhenAll(firstScene, art);
+        var ready = Task.WhenAll(firstScene, firstArt);
         var waited = Stopwatch.StartNew();
         var list = new DrawList();
-        while (!ready.IsCompleted)
+        while (!ready.IsCompleted || (SpriteAtlas.Shared.IsPainting && !art.IsCompleted))
         {
             Raylib.PollInputEvents();
             if (Raylib.WindowShouldClose())
                 return false;
+            // The window has nothing else to do meanwhile.
             if (window.SendAhead(onlyPrepared: true))
+            {
+                StartStages.Mark("page sent");
                 continue;
+            }
+            if (window.CompileAhead())
+            {
+                StartStages.Mark("shaders compiled");
+                continue;
+            }
             if (firstScene.IsCompleted && waited.Elapsed > Unnoticed)
             {
                 using var _ = app.Enter();
                 window.Draw(Paint(list, SpriteAtlas.Shared.PaintedShare));
                 window.Present();
             }
-            Task.WaitAny([ready], Frame);
+            // Wakes as soon as one of them is done, so that a page goes up as soon as it is made.
+            Task.WaitAny([.. new[] { firstScene, firstArt, art }.Where(task => !task.IsCompleted)], Frame);
         }
         return true;
     }

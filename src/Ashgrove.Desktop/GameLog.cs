@@ -1,16 +1,23 @@
+using Microsoft.Extensions.Configuration;
 using Serilog;
 using Serilog.Core;
 using Serilog.Events;
 
 namespace Ashgrove.Desktop;
 
-/// <summary>The game's log: everything in "ashgrove.log" of its data folder, and the errors on the console too.</summary>
+/// <summary>
+/// The game's log: everything in "ashgrove.log" of its data folder, and the errors on the console too. The developers'
+/// details are left out unless the setting "Log:Debug" asks for them.
+/// </summary>
 public static class GameLog
 {
     public const string FileName = "ashgrove.log";
 
-    public static Logger Create(string dataFolder) =>
+    public const string DebugSetting = "Log:Debug";
+
+    public static Logger Create(string dataFolder, LoggingLevelSwitch? level = null) =>
         new LoggerConfiguration()
+            .MinimumLevel.ControlledBy(level ?? new LoggingLevelSwitch())
             .WriteTo.File(
                 Path.Combine(dataFolder, FileName),
                 fileSizeLimitBytes: 4 << 20,
@@ -19,4 +26,11 @@ public static class GameLog
             )
             .WriteTo.Console(LogEventLevel.Error)
             .CreateLogger();
+
+    /// <summary>Lets the details through once the settings, read after the log was opened, ask for them.</summary>
+    public static void Apply(IConfiguration settings, LoggingLevelSwitch level)
+    {
+        if (bool.TryParse(settings[DebugSetting], out var isOn) && isOn)
+            level.MinimumLevel = LogEventLevel.Debug;
+    }
 }

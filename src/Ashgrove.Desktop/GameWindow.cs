@@ -29,6 +29,7 @@ public sealed partial class GameWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (antiAliasing ? ConfigFlags.Msaa4xHint : 0));
         isMultisampled = antiAliasing;
         Raylib.InitWindow(width, height, GameSetup.Title);
+        StartStages.Mark("window made");
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         X11Presses.Watch();
@@ -47,6 +48,9 @@ public sealed partial class GameWindow : IDisposable
     /// <summary>Sends one queued texture, if one waits (and has its mipmaps made, if <paramref name="onlyPrepared"/>).
     /// A large page takes a good part of a frame.</summary>
     public bool SendAhead(bool onlyPrepared = false) => renderer.SendAhead(onlyPrepared);
+
+    /// <summary>Compiles the shaders that most drawing needs, unless they are; true if it did now. Slow the first time.</summary>
+    public bool CompileAhead() => renderer.CompileAhead();
 
     /// <summary>Draws the app's scene. It appears when <see cref="Present"/> is called.</summary>
     public void Draw(App app)

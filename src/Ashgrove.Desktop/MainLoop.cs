@@ -5,12 +5,16 @@ using Raylib_cs;
 
 namespace Ashgrove.Desktop;
 
-/// <summary>Steps and draws an app until it, the window or the system asks to end.</summary>
-internal sealed class MainLoop(App app, GameWindow window, Speakers speakers)
+/// <summary>
+/// Steps and draws an app until it, the window or the system asks to end, and sends the art to the GPU as it is made.
+/// </summary>
+internal sealed class MainLoop(App app, GameWindow window, Task art)
 {
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private TimeSpan lastFrame;
     private bool isFullScreen;
+    private bool hasShown;
+    private Speakers? speakers;
 
     public void Run()
     {
@@ -19,9 +23,12 @@ internal sealed class MainLoop(App app, GameWindow window, Speakers speakers)
         using var _ = app.Enter();
 
         RunFrame();
-        Log.Info(
-            $"The first screen appeared after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms."
-        );
+        hasShown = true;
+        Log.Info($"The first screen appeared after {StartStages.Elapsed:0} ms.");
+        StartStages.Log();
+        // The sound device opens after the first screen, which would otherwise wait for it; a frame's sound waits instead.
+        using var opened = new Speakers();
+        speakers = opened;
         window.QueueAhead(SpriteAtlas.Shared.Pages);
         LoadWarmUp.Start();
         while (!app.IsQuitRequested)
@@ -37,12 +44,24 @@ internal sealed class MainLoop(App app, GameWindow window, Speakers speakers)
 
         // Frames can be slow, and a click between two polls would be lost.
         Poll();
+        FirstFrame("stepped");
         window.Draw(app);
+        FirstFrame("drawn");
         Poll();
         window.Present();
-        // The art that no frame has drawn yet goes to the GPU a page a frame, before a scene draws from it.
-        window.SendAhead();
+        FirstFrame("presented");
+        // The art that no frame has drawn yet goes to the GPU a page a frame as it is made, before a scene draws from
+        // it; a frame that draws from a page that is still being made sends it itself.
+        if (art.IsFaulted)
+            art.GetAwaiter().GetResult();
+        window.SendAhead(onlyPrepared: !art.IsCompleted);
         PollUntil(frameStart + TimeSpan.FromSeconds(1.0 / app.Display.TargetFrameRate));
+    }
+
+    private void FirstFrame(string stage)
+    {
+        if (!hasShown)
+            StartStages.Mark($"first frame {stage}");
     }
 
     private void QuitInstead(PosixSignalContext signal)
@@ -63,7 +82,7 @@ internal sealed class MainLoop(App app, GameWindow window, Speakers speakers)
         if (Raylib.WindowShouldClose())
             app.Quit();
 
-        speakers.Feed(app.Slot<Mixer>());
+        speakers?.Feed(app.Slot<Mixer>());
     }
 
     private void ApplyFullScreen()

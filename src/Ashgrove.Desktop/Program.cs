@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Ashgrove.Desktop;
 
+StartStages.Mark("main");
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 
 var dataFolder = new Option<string>("--data-dir")

@@ -27,5 +27,26 @@ public class TexturesAheadTests
         Assert.Null(ahead.Take(onlyPrepared: false));
     }
 
+    /// <summary>The rest of the art is made while the first screen shows, and a frame may send a page before then.</summary>
+    [Fact]
+    public void APageThatWentUpBeforeItsMipmapsWereMadeKeepsNoneAndIsNotSentAgain()
+    {
+        var (sentEarly, madeFirst) = (Page(), Page());
+        HashSet<Texture> sent = [];
+        var ahead = new TexturesAhead(sent.Contains);
+        ahead.Add([sentEarly, madeFirst]);
+
+        Assert.Equal(4 * 4 * 4 + 2 * 2 * 4 + 4, sentEarly.TakeMipmaps().Length);
+        sent.Add(sentEarly);
+        sentEarly.PrepareMipmaps();
+        madeFirst.PrepareMipmaps();
+
+        Assert.False(sentEarly.IsPrepared);
+        Assert.Same(madeFirst, ahead.Take(onlyPrepared: true));
+        Assert.Null(ahead.Take(onlyPrepared: false));
+        Assert.NotEmpty(madeFirst.TakeMipmaps());
+        Assert.False(madeFirst.IsPrepared);
+    }
+
     private static Texture Page() => new(4, 4, () => new byte[4 * 4 * 4]);
 }

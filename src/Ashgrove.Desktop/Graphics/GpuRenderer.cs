@@ -8,6 +8,7 @@ internal sealed class GpuRenderer
 {
     private const int GlOne = 1;
     private const int GlMax = 0x8008;
+    private const string Plain = "plain";
 
     private readonly GpuTextures textures = new();
     private readonly GpuVertices vertices = new();
@@ -17,6 +18,15 @@ internal sealed class GpuRenderer
     public void QueueAhead(IEnumerable<Texture> ahead) => textures.QueueAhead(ahead);
 
     public bool SendAhead(bool onlyPrepared) => textures.SendAhead(onlyPrepared);
+
+    /// <summary>Compiles the shaders that draw everything without a material, unless they are; true if it did now.</summary>
+    public bool CompileAhead()
+    {
+        if (programs.ContainsKey(Plain))
+            return false;
+        ProgramOf(Plain);
+        return true;
+    }
 
     /// <param name="viewport">The part of the window to draw to, in pixels.</param>
     public void Submit(DrawList list, Rect viewport, float seconds)
@@ -73,11 +83,16 @@ internal sealed class GpuRenderer
         Rlgl.ActiveTextureSlot(0);
     }
 
-    private void Use(Material? material, in Pass pass, float seconds)
+    private GpuProgram ProgramOf(string surface)
     {
-        var surface = material?.Shader ?? "plain";
         if (!programs.TryGetValue(surface, out var program))
             programs[surface] = program = new GpuProgram(surface);
+        return program;
+    }
+
+    private void Use(Material? material, in Pass pass, float seconds)
+    {
+        var program = ProgramOf(material?.Shader ?? Plain);
 
         var (toClip, grade) = (pass.ToClip, pass.Grade);
         program.Use();

@@ -8,6 +8,9 @@ public static class Log
 {
     private static ILogger Logger => App.CurrentOrNull?.Logger ?? Serilog.Log.Logger;
 
+    /// <summary>A detail for the developers, written only where the log is set to keep them.</summary>
+    public static void Debug(LogText message) => Write(LogEventLevel.Debug, message.ToStringAndClear(), null);
+
     public static void Info(LogText message) => Write(LogEventLevel.Information, message.ToStringAndClear(), null);
 
     public static void Warning(LogText message, Exception? exception = null) =>

@@ -15,6 +15,7 @@ public sealed class SpriteAtlas
     private static readonly Lazy<SpriteAtlas> Instance = new(() => new SpriteAtlas());
 
     private int paintedSprites;
+    private int paintedPages;
 
     private const string FirstScreenFile = "art/first-screen.txt";
 
@@ -52,8 +53,15 @@ public sealed class SpriteAtlas
     /// <summary>How much of the art has pixels, from 0 to 1. A page read from the cache counts at once.</summary>
     public float PaintedShare => Math.Min(1, Volatile.Read(ref paintedSprites) / (float)Sprites.Count);
 
-    /// <summary>Makes the pixels of every page and their mipmaps, as a window needs both before anything is drawn.</summary>
-    public Task PaintAll() => Task.Run(() => Parallel.ForEach(Pages, page => page.PrepareMipmaps()));
+    /// <summary>
+    /// Whether a page was painted from its drawings rather than read from the cache: at a first start, or after the art
+    /// changed, which takes some seconds.
+    /// </summary>
+    public bool IsPainting => Volatile.Read(ref paintedPages) > 0;
+
+    /// <summary>Makes the pixels of pages and their mipmaps, as a window needs both before it draws from one.</summary>
+    public Task PaintPages(IEnumerable<Texture> pages) =>
+        Task.Run(() => Parallel.ForEach(pages, page => page.PrepareMipmaps()));
 
     /// <summary>Packs the tallest first, which leaves the least room unused; each call begins a page.</summary>
     private List<Sprite> PackPages(IEnumerable<SvgFile> files)
@@ -82,12 +90,14 @@ public sealed class SpriteAtlas
         {
             var painted = 0;
             var pixels = DiskCache.GetOrCreate("atlas", string.Concat(placed.Select(item => item.File.Text)), () =>
-                Paint(placed, height, () =>
+            {
+                Interlocked.Increment(ref paintedPages);
+                return Paint(placed, height, () =>
                 {
                     Interlocked.Increment(ref paintedSprites);
                     Interlocked.Increment(ref painted);
-                })
-            );
+                });
+            });
             Interlocked.Add(ref paintedSprites, placed.Count - painted);
             return pixels;
         });

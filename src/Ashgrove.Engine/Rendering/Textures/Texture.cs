@@ -5,6 +5,7 @@ public sealed class Texture
 {
     private readonly Lazy<byte[]>? pixels;
     private byte[]? mipmaps;
+    private bool isTaken;
 
     /// <param name="createPixels">Called only if a window ever needs them.</param>
     public Texture(int width, int height, Func<byte[]> createPixels, TextureFormat format = TextureFormat.Rgba) =>
@@ -23,12 +24,26 @@ public sealed class Texture
     /// <summary>Whether the mipmap chain was made ahead and is still waiting for its upload.</summary>
     public bool IsPrepared => Volatile.Read(ref mipmaps) is not null;
 
-    /// <summary>Makes the mipmap chain ahead of the upload, on any thread, so that the window need not wait for it.</summary>
-    public void PrepareMipmaps() => Volatile.Write(ref mipmaps, MipmapChain.Make(Pixels, Width, Height));
+    /// <summary>
+    /// Makes the mipmap chain ahead of the upload, on any thread, so that the window need not wait for it. A texture
+    /// that went up meanwhile keeps none: nothing would take it.
+    /// </summary>
+    public void PrepareMipmaps()
+    {
+        if (Volatile.Read(ref isTaken))
+            return;
+        Volatile.Write(ref mipmaps, MipmapChain.Make(Pixels, Width, Height));
+        if (Volatile.Read(ref isTaken))
+            Volatile.Write(ref mipmaps, null);
+    }
 
     /// <summary>The pixels and every smaller level (<see cref="MipmapChain"/>), made now unless prepared; a chain is
     /// handed out once, as it is only needed for the upload.</summary>
-    public byte[] TakeMipmaps() => Interlocked.Exchange(ref mipmaps, null) ?? MipmapChain.Make(Pixels, Width, Height);
+    public byte[] TakeMipmaps()
+    {
+        Volatile.Write(ref isTaken, true);
+        return Interlocked.Exchange(ref mipmaps, null) ?? MipmapChain.Make(Pixels, Width, Height);
+    }
 
     public static Texture RenderTarget(int width, int height) => new(width, height);
 

@@ -1,6 +1,8 @@
+using System.Collections.Concurrent;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Ashgrove.Game.Saves;
 
@@ -15,17 +17,34 @@ public static class RecordJson
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         Converters = { new VectorConverter() },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
 
     [SharedCache]
     private static readonly JsonSerializerOptions Indented = new(Compact) { WriteIndented = true, NewLine = "\n" };
 
+    /// <summary>How each kind of record is read and written, worked out once: a thread that needs one that another is
+    /// working out waits for it rather than working it out again.</summary>
+    [SharedCache]
+    private static readonly ConcurrentDictionary<(Type, bool), Lazy<JsonTypeInfo>> Forms = new();
+
     public static string Write<T>(T record, bool indented = false) =>
-        JsonSerializer.Serialize(record, indented ? Indented : Compact);
+        JsonSerializer.Serialize(record, FormOf<T>(indented));
+
+    /// <summary>Works out ahead, on any thread, how a kind of record is read or written: the first time is slow.</summary>
+    public static void Prepare<T>(bool indented = false) => FormOf<T>(indented);
 
     /// <exception cref="JsonException">The text is not such a record.</exception>
     public static T Read<T>(string json) =>
-        JsonSerializer.Deserialize<T>(json, Compact) ?? throw new JsonException("The record is null.");
+        JsonSerializer.Deserialize(json, FormOf<T>(indented: false)) ?? throw new JsonException("The record is null.");
+
+    private static JsonTypeInfo<T> FormOf<T>(bool indented) =>
+        (JsonTypeInfo<T>)
+            Forms
+                .GetOrAdd((typeof(T), indented), static key =>
+                    new(() => (key.Item2 ? Indented : Compact).GetTypeInfo(key.Item1))
+                )
+                .Value;
 
     private sealed class VectorConverter : JsonConverter<Vector2>
     {

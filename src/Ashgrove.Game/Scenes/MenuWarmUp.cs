@@ -1,0 +1,37 @@
+using Ashgrove.Game.Items;
+using Ashgrove.Game.Profile;
+using Ashgrove.Game.Saves;
+
+namespace Ashgrove.Game.Scenes;
+
+/// <summary>
+/// Reads, each on a thread of its own, what the main menu needs from the content and the profile before its first
+/// frame: the texts of both languages, the items that the save slots show and the profile's form. The menu, made on
+/// yet another thread, takes each as it comes, or waits for the rest of one being read; each is read once a process.
+/// </summary>
+public static class MenuWarmUp
+{
+    /// <summary>Begins the reading, while the host opens its log and its window.</summary>
+    public static void Start()
+    {
+        Ahead(() => _ = LocaleTable.Entries);
+        Ahead(() => _ = Catalogue.Items);
+        // A profile is read from the file, or made and written at a first start.
+        Ahead(() => RecordJson.Prepare<OtherData>());
+        Ahead(() => RecordJson.Prepare<OtherData>(indented: true));
+    }
+
+    private static void Ahead(Action read) =>
+        Task.Run(() =>
+        {
+            try
+            {
+                read();
+            }
+            catch (Exception exception)
+            {
+                // What failed here fails again where the menu needs it, and is reported there.
+                Serilog.Log.Debug(exception, "A read ahead of the main menu gave up");
+            }
+        });
+}
