@@ -9,27 +9,51 @@ public sealed class HudKeepOut : Component
     public static IReadOnlyList<Widget> PanelsOf(Scene scene) => scene.Slot<Shown>().Panels;
 
     /// <summary>
-    /// The band across the screen between the marked panels along the middle of its lower edge and those along the
-    /// middle of its upper edge, in canvas units, with a gap left to each; the panels in its corners leave its sides
-    /// free.
+    /// The largest part of the screen, inside its margin, that the running marked panels leave free, with a gap left
+    /// to each, in canvas units. Each panel in the way is cut off by the side that costs the least room: a panel along
+    /// the upper or lower edge lowers its top or raises its bottom, and one along a side edge moves that side in. The
+    /// panels that cost the most go first, as the boss's bar and the quick slots, so that a small one in a corner
+    /// beyond them, as a label, costs nothing.
     /// </summary>
-    public static (float Bottom, float Top) FreeBandOf(Scene scene, float gap)
+    public static Rect SafeAreaOf(Scene scene, float gap)
     {
-        var (bottom, top) = (0f, Canvas.Size.Y);
-        foreach (var panel in scene.Slot<Shown>().Panels)
+        var safe = Rect.FromCorners(Vector2.Zero, Canvas.Size).Expanded(-Theme.Margin);
+        var panels = scene.Slot<Shown>().Panels;
+        // Each cut leaves its panel outside, so no more cuts are made than there are panels.
+        for (var cuts = 0; cuts < panels.Count; cuts++)
         {
-            if (!panel.IsRunning)
-                continue;
-            var area = panel.CanvasArea;
-            if (area.Max.X < Canvas.Size.X / 4 || area.X > Canvas.Size.X * 3 / 4)
-                continue;
-            if (area.Center.Y < Canvas.Size.Y / 2)
-                bottom = MathF.Max(bottom, area.Max.Y + gap);
-            else
-                top = MathF.Min(top, area.Min.Y - gap);
+            Rect? best = null;
+            foreach (var panel in panels)
+            {
+                var area = panel.CanvasArea.Expanded(gap);
+                if (!panel.IsRunning || !area.Overlaps(safe))
+                    continue;
+                var cut = LeastCut(safe, area);
+                if (best is null || Area(cut) < Area(best.Value))
+                    best = cut;
+            }
+            if (best is not { } next)
+                break;
+            safe = next;
         }
-        return (bottom, top);
+        return safe;
     }
+
+    /// <summary>Of the four parts of the free area that lie beyond one side of a panel, the largest.</summary>
+    private static Rect LeastCut(Rect free, Rect panel)
+    {
+        var (low, high) = (free.Min, free.Max);
+        Rect[] cuts =
+        [
+            Rect.FromCorners(low, new(high.X, MathF.Max(low.Y, panel.Min.Y))),
+            Rect.FromCorners(new(low.X, MathF.Min(high.Y, panel.Max.Y)), high),
+            Rect.FromCorners(low, new(MathF.Max(low.X, panel.Min.X), high.Y)),
+            Rect.FromCorners(new(MathF.Min(high.X, panel.Max.X), low.Y), high),
+        ];
+        return cuts.MaxBy(Area);
+    }
+
+    private static float Area(Rect rect) => rect.Width * rect.Height;
 
     protected override void OnEnable()
     {

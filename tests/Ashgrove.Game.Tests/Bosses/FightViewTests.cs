@@ -66,20 +66,18 @@ public class FightViewTests
 
     /// <summary>
     /// How far, in canvas units, the player, the boss and its solid parts, what he is sent to find or the part of a marked strike within
-    /// reach of him lies beyond the band that the HUD leaves free; at most 0 when all of them are seen.
+    /// reach of him lies beyond the part of the screen that the HUD leaves free; at most 0 when all of them are seen.
     /// </summary>
     internal static float Overreach(PlayerGeneral player, Entity? boss)
     {
         var camera = Camera.Main!;
-        var (bottom, top) = HudKeepOut.FreeBandOf(Scene.Current, gap: 0);
+        var safe = HudKeepOut.SafeAreaOf(Scene.Current, gap: 0);
         var worst = float.MinValue;
         void See(Vector2 point)
         {
             var seen = camera.WorldToCanvas(point);
-            worst = MathF.Max(
-                worst,
-                MathF.Max(MathF.Max(bottom - seen.Y, seen.Y - top), MathF.Max(-seen.X, seen.X - Canvas.Size.X))
-            );
+            var (below, beyond) = (safe.Min - seen, seen - safe.Max);
+            worst = MathF.Max(worst, MathF.Max(MathF.Max(below.X, below.Y), MathF.Max(beyond.X, beyond.Y)));
         }
 
         See(player.Position + camera.Entity.Up * PlayerFeature.Radius);

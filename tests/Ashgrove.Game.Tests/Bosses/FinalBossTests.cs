@@ -67,7 +67,7 @@ public sealed class FinalBossTests : Arena
     }
 
     [Fact]
-    public void TheBossAndTheSporesAboutThePlayerAreSeenClearOfTheHud()
+    public void TheSporesAboutThePlayerAndTheBossAreSeenClearOfTheHud()
     {
         BeginFight();
         UiSystem.Current.Arrange();
@@ -76,7 +76,10 @@ public sealed class FinalBossTests : Arena
         Movement.StopPatterns();
         Movement.StartRoutine(Movement.Pattern3());
         Survive(() => Running<FBossSpore>().Any(spore => spore.Position.DistanceTo(Player.Position) < 5));
-        Assert.InRange(FightViewTests.Overreach(Player, Boss.Entity), -1000, 0);
+        // Too far off to be framed whole beside them without the survivor growing too small, the boss shows in part.
+        Assert.InRange(FightViewTests.Overreach(Player, boss: null), -1000, 0);
+        var safe = HudKeepOut.SafeAreaOf(Scene.Current, gap: 0);
+        Assert.True(safe.Contains(Camera.Main!.WorldToCanvas(Boss.Position)));
     }
 
     [Fact]

@@ -63,6 +63,40 @@ public class GunnerPresentationTests : Arena
         Assert.All(GunnerWarningMeshes.CreateShotgunWarningFillMesh(30), corner => Assert.Equal(1, corner.Color.R));
     }
 
+    public static TheoryData<string, Func<Entity, GunnerWarning>, Rect> Warnings =>
+        new()
+        {
+            {
+                "a gun's line",
+                parent => GunnerWarning.Strip(parent, 12, 0.05f, Color.White),
+                new(0, -0.025f, 12, 0.05f)
+            },
+            {
+                "the katana's",
+                parent => GunnerWarning.BlinkingStrip(parent, 6, 0.2f, Color.White),
+                new(0, -0.1f, 6, 0.2f)
+            },
+            { "the hammer's ring", parent => GunnerWarning.Sector(parent, 5, 360), new(-5, -5, 10, 10) },
+            {
+                "the MP4's ring, open ahead",
+                parent => GunnerWarning.CreateMp4RadialWarning(parent, 21),
+                new(-21, -21, 41.8f, 42)
+            },
+            { "the shotgun's cone", parent => GunnerWarning.CreateShotgunWarning(parent, 8, 60), new(0, -4, 8, 8) },
+        };
+
+    /// <summary>The fight's view keeps what they cover in sight, as it does the field bosses' marked strikes.</summary>
+    [Theory]
+    [MemberData(nameof(Warnings))]
+    public void EveryWarningMarksTheFloorItCoversAsAThreat(string kind, Func<Entity, GunnerWarning> make, Rect covered)
+    {
+        make(new Entity("Hazards"));
+        var threat = Assert.Single(Roster<BossThreat>.Current.ToArray());
+        var corners = threat.Outline.Select(threat.Entity.ToWorld).ToList();
+        var (low, high) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        Assert.True(low.IsWithin(0.3f, covered.Min) && high.IsWithin(0.3f, covered.Max), $"{kind}: {low} {high}");
+    }
+
     [Fact]
     public void TheKatanasWarningBlinksTwiceBeforeTheSlash()
     {

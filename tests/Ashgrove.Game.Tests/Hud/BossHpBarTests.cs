@@ -25,4 +25,29 @@ public class BossHpBarTests : Arena
         Game.Run(1);
         Assert.Equal((1f, 1f), (day.Opacity, track.Opacity));
     }
+
+    /// <summary>What a fight's view frames lies in the part that the HUD leaves free, however large the HUD is drawn.</summary>
+    [Theory]
+    [InlineData(0.7f)]
+    [InlineData(1f)]
+    [InlineData(1.4f)]
+    public void TheSafeAreaLeavesOutEveryRunningPanelAtItsScaleAndKeepsTheMiddle(float scale)
+    {
+        var boss = new Entity("Boss") { Layer = Layers.Boss };
+        BossHpBar.Instance.SetHpBarActive(true, boss);
+        BossHpBar.Instance.SetBossName("Heart");
+        foreach (var panel in HudKeepOut.PanelsOf(Scene.Current))
+            panel.Entity.LocalScale = new Vector2(scale);
+        UiSystem.Current.Arrange();
+
+        var safe = HudKeepOut.SafeAreaOf(Scene.Current, gap: 16);
+        var running = HudKeepOut.PanelsOf(Scene.Current).Where(panel => panel.IsRunning).ToList();
+        Assert.Contains(running, panel => panel.CanvasArea.Center.Y > Canvas.Size.Y / 2);
+        Assert.Contains(running, panel => panel.CanvasArea.Center.Y < Canvas.Size.Y / 2);
+        Assert.All(running, panel => Assert.False(panel.CanvasArea.Expanded(16).Overlaps(safe), panel.Entity.Name));
+        Assert.True(safe.Contains(Canvas.Size / 2));
+        Assert.InRange(safe.Height, 0.4f * Canvas.Size.Y, Canvas.Size.Y);
+        // Only the panels along the top and bottom edges are in the way: a label in a corner beyond them takes no side.
+        Assert.Equal(Canvas.Size.X - 2 * Theme.Margin, safe.Width, 0.01f);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Ashgrove.Game.Tests.Player;
 
 public class FightFramingTests
@@ -72,6 +74,89 @@ public class FightFramingTests
         Assert.False(seen.Overlaps(boss));
     }
 
+    /// <summary>Half the height that a fight's view may draw back to, a little under twice its resting size.</summary>
+    private const float FarthestSize = 1.9f * LeastSize;
+
+    public static TheoryData<string, Rect, Warning[]> Warnings =>
+        new()
+        {
+            // What the boss's body covers, then its warnings, each with whether it must be seen whole.
+            { "a far flower of the final boss's garden", Body(-10, -1, 4), [new(Flower(4, -8), true)] },
+            {
+                "the giant's lane, from ahead of the player to far behind him",
+                Body(0, 5, 2.5f),
+                [new(Lane(new(0, 5), -90, 12.5f, 3), true)]
+            },
+            {
+                "the Gunner's lines, the pistol's from ahead and the rifle's from the side, each past the player",
+                Body(0, 6, 1.6f),
+                [new(Lane(new(0, 6), -90, 12, 0.05f), true), new(Lane(new(10, 0), 180, 21.6f, 0.05f), true)]
+            },
+            {
+                "the rifle's line, longer than the view: the Gunner with the part that can strike the player",
+                Body(0, 9.5f, 1.6f),
+                [new(Lane(new(0, 9.5f), -90, 21.6f, 0.05f), false)]
+            },
+            {
+                "two flowers that cannot both be shown: the nearer one",
+                Body(-10, 0, 2.5f),
+                [new(Flower(0, 10.5f), false), new(Flower(0, -8.5f), true)]
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Warnings))]
+    public void AFightFramesThePlayerWithTheNearestWarningsWholeAndNeverDrawsBackTooFar(
+        string fight,
+        Rect boss,
+        Warning[] warnings
+    )
+    {
+        var wanted = new List<Rect>();
+        var threats = warnings.Select(warning => new FightFraming.Threat(warning.Outline, IsSought: false)).ToList();
+        var leaning = FightFraming.Gather(wanted, PlayerBox, room: 2.4f, boss, threats, reach: 4);
+        var (centre, size, _) = FightFraming.Frame(
+            CollectionsMarshal.AsSpan(wanted),
+            new(0, Resting),
+            LeastSize,
+            FarthestSize,
+            Free,
+            Aspect,
+            leaning
+        );
+
+        Assert.InRange(size, LeastSize, FarthestSize);
+        Assert.True(FightFraming.Holds(centre, size, PlayerBox.Union(boss), Free, Aspect), fight);
+        Assert.All(warnings, warning =>
+            Assert.Equal(warning.IsSeen, FightFraming.Holds(centre, size, BoxOf(warning.Outline), Free, Aspect))
+        );
+    }
+
+    /// <summary>
+    /// The view starts from rest towards a framing that jumps away, and halfway there towards another that jumps back
+    /// past its start, as when a warning comes and goes: it never jolts, nor sways past where it is sent from rest.
+    /// </summary>
+    [Fact]
+    public void TheViewMovesToAFramingWithoutAJoltAndSettlesWithoutSwaying()
+    {
+        const float frame = 1 / 60f;
+        var (at, speed) = (Vector3.Zero, Vector3.Zero);
+        var speeds = new List<float> { 0 };
+        var places = new List<float>();
+        for (var step = 0; step < 150; step++)
+        {
+            var target = new Vector3(0, step < 20 ? 4 : -2, 0);
+            (at, speed) = FightFraming.Follow(at, speed, target, rate: 6, frame);
+            speeds.Add(speed.Y);
+            places.Add(at.Y);
+        }
+        // A frame's change of speed stays under a ninth of the jump times the rate, the speed an eased lerp takes at once.
+        Assert.All(speeds.Zip(speeds.Skip(1)), pair => Assert.InRange(MathF.Abs(pair.Second - pair.First), 0, 4));
+        Assert.InRange(places[..20].Max(), 0, 4);
+        Assert.InRange(places[^1], -2.001f, -1.999f);
+        Assert.All(places[^60..], place => Assert.InRange(place, -2.05f, 0));
+    }
+
     public static TheoryData<Vector2, Vector2, bool, Vector2, Vector2> Segments =>
         new()
         {
@@ -96,6 +181,21 @@ public class FightFramingTests
         Assert.Equal(reaches, FightFraming.ClipToReach(ref from, ref to, reach: 2));
         Assert.True(from.IsWithin(0.001f, clippedFrom) && to.IsWithin(0.001f, clippedTo), $"{from} {to}");
     }
+
+    private static Rect Body(float x, float y, float radius) => Rect.FromCenter(new(x, y), new Vector2(2 * radius));
+
+    private static Vector2[] Flower(float x, float y) =>
+        [.. BossThreat.Circle(1.1f).Outline.Select(point => point + new Vector2(x, y))];
+
+    private static Vector2[] Lane(Vector2 from, float degrees, float length, float width) =>
+        [.. BossThreat.Strip(length, width).Outline.Select(point => from + point.Rotated(degrees))];
+
+    private static Rect BoxOf(Vector2[] outline) =>
+        outline.Aggregate(Rect.FromCorners(outline[0], outline[0]), (box, point) =>
+            box.Union(new(point.X, point.Y, 0, 0))
+        );
+
+    public sealed record Warning(Vector2[] Outline, bool IsSeen);
 
     private static (Vector2 Centre, float Size, Rect Shown) Frame(params Rect[] wanted) =>
         FightFraming.Frame(wanted, new(0, Resting), LeastSize, MostSize, Free, Aspect);

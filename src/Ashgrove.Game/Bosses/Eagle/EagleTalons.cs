@@ -31,6 +31,7 @@ public sealed class EagleTalons : Component
         if (IsSnatched)
             return;
         (carried, view) = (player, player.PlayerCameraFunctions);
+        view.IsSizeHeld = true;
         Lift(player);
         RestartRoutine(ref zoom, Rise(view));
     }
@@ -63,7 +64,10 @@ public sealed class EagleTalons : Component
     protected override void OnDisable()
     {
         if (zoom is not null && view.IsAlive)
+        {
             view.SetCameraSize(view.NormalSize);
+            view.IsSizeHeld = false;
+        }
         Lower();
     }
 
@@ -97,7 +101,7 @@ public sealed class EagleTalons : Component
             view.SetCameraSize(EasingFunction.EaseInCubic(start, view.NormalSize, share));
             player.Position = snatchEndPos;
         });
-        zoom = null;
+        (zoom, view.IsSizeHeld) = (null, false);
         Lower();
         player.PlayerStatus.DamagePlayer(BossBalance.Current.Eagle.fallDamage, Position);
         view.CameraShake(duration: 0.5f, intensity: 0.05f, PlayerCameraFunctions.BossPriority);

@@ -7,6 +7,7 @@ namespace Ashgrove.Game.Bosses;
 public sealed class BossThreat : Component
 {
     private const int CirclePoints = 8;
+    private const float DegreesPerFanPoint = 15;
 
     /// <summary>The outline, a closed loop in the entity's own units.</summary>
     public required Vector2[] Outline { get; init; }
@@ -24,6 +25,20 @@ public sealed class BossThreat : Component
             ],
             IsSought = isSought,
         };
+
+    /// <summary>A sector from the entity's centre, about a heading of its own axes; a whole circle's rim at 360 degrees.</summary>
+    public static BossThreat Fan(float radius, float degrees, float heading = 0)
+    {
+        var points = Math.Max(2, (int)MathF.Ceiling(degrees / DegreesPerFanPoint));
+        var rim = Enumerable
+            .Range(0, points + 1)
+            .Select(i => Maths.Direction(heading + degrees * ((float)i / points - 0.5f)) * radius);
+        return new() { Outline = degrees < 360 ? [Vector2.Zero, .. rim] : [.. rim.SkipLast(1)] };
+    }
+
+    /// <summary>A strip from the entity's centre along its +x axis.</summary>
+    public static BossThreat Strip(float length, float width) =>
+        new() { Outline = [new(0, -width / 2), new(0, width / 2), new(length, width / 2), new(length, -width / 2)] };
 
     protected override void OnEnable() => Roster<BossThreat>.Current.Add(this);
 

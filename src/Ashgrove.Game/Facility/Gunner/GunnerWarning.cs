@@ -17,6 +17,7 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
             root.AddChild("Strip", new Vector2(length / 2, 0)),
             new SpriteView(Sprite.White) { Size = new(length, MathF.Max(width, LeastWidth)) }
         );
+        root.Add(BossThreat.Strip(length, width));
         return new(root, progress => strip.Color = color.WithAlpha(0.15f + 0.65f * progress));
     }
 
@@ -28,6 +29,7 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
             root.AddChild("Strip", new Vector2(length / 2, 0)),
             new SpriteView(Sprite.White) { Size = new(length, MathF.Max(width, LeastWidth)) }
         );
+        root.Add(BossThreat.Strip(length, width));
         return new(root, progress =>
             strip.Color = color.WithAlpha(
                 (color.A - FaintAlpha) * Maths.Clamp01(MathF.Cos(4 * MathF.PI * progress) * 0.5f + 0.5f) + FaintAlpha
@@ -50,6 +52,7 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
             .Range(0, segments + 1)
             .Select(index => Maths.Direction(degrees * ((float)index / segments - 0.5f)) * radius);
         Vector2[] shape = degrees < 360 ? [Vector2.Zero, .. rim, Vector2.Zero] : [.. rim];
+        root.Add(BossThreat.Fan(radius, degrees));
         return new(root, progress =>
         {
             disc.Entity.LocalScale = new Vector2(radius * progress);
@@ -68,6 +71,7 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
         FloorMesh(root.AddChild("OutlineMesh"), order: 1).Show(GunnerWarningMeshes.GetMp4WarningOutlineMesh());
         var fill = root.AddChild("Fill");
         FloorMesh(fill.AddChild("FillMesh"), order: 0).Show(GunnerWarningMeshes.GetMp4WarningFillMesh());
+        root.Add(BossThreat.Fan(1, GunnerWarningMeshes.Mp4SweepAngle, heading: 180));
         return new(root, progress => fill.LocalScale = new Vector2(progress));
     }
 
@@ -80,6 +84,7 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
         FloorMesh(fill, order: 0).Show(GunnerWarningMeshes.CreateShotgunWarningFillMesh(spreadAngle));
         FloorMesh(root.AddChild("OutlineMesh"), order: 1)
             .Show(GunnerWarningMeshes.CreateShotgunWarningOutlineMesh(spreadAngle));
+        root.Add(BossThreat.Fan(1, spreadAngle));
         return new(root, progress => fill.LocalScale = new Vector2(progress));
     }
 

@@ -11,7 +11,7 @@ namespace Ashgrove.Game.Facility;
 internal static class GunnerWarningMeshes
 {
     private const float Mp4SafeHalfAngle = 7.5f;
-    private const float Mp4SweepAngle = 345;
+    public const float Mp4SweepAngle = 345;
     private const int Mp4WarningArcSegments = 256;
     private const float Mp4WarningOutlineWidth = 0.01f;
     private const byte Mp4WarningCenterAlpha = 2;

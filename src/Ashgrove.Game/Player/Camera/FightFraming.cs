@@ -9,10 +9,24 @@ public static class FightFraming
     /// <summary>In world units, what a view may fall short of a box by and still hold it.</summary>
     private const float Slack = 0.01f;
 
+    /// <summary>
+    /// How much larger than it may be, in world units of half its height, the view would have to be to hold something
+    /// before it no longer leans towards it, unless it leans towards it wholly.
+    /// </summary>
+    private const float LeanFading = 4;
+
+    /// <summary>What a boss threatens the player with: an outline in the view's axes, measured from the player.</summary>
+    public readonly record struct Threat(Vector2[] Outline, bool IsSought);
+
     /// <param name="wanted">
     /// What the view should show, most needed first: the first, round the player, is always shown, and each after it
     /// while it still fits beside those before it. Should one not fit, the view draws back as far as it may and leans
     /// towards the first of them, so that as much of it shows as it can.
+    /// </param>
+    /// <param name="leaning">
+    /// How many of the first wanted the view leans towards wholly when it leaves them out. It leans towards the others
+    /// the less the farther they reach beyond it, so that what lies far beyond the view, as a long line, does not push
+    /// all that it shows against the HUD; and as one of them comes to fit, the view comes to it without a jump.
     /// </param>
     /// <param name="resting">Where the view's centre stands while nothing asks it to move.</param>
     /// <param name="leastSize">Half the view's height while nothing asks it to draw back.</param>
@@ -25,24 +39,33 @@ public static class FightFraming
         float leastSize,
         float mostSize,
         Rect free,
-        float aspect
+        float aspect,
+        int leaning = int.MaxValue
     )
     {
         mostSize = MathF.Max(leastSize, mostSize);
         var shown = wanted[0];
         Rect? leftOut = null;
-        foreach (var next in wanted[1..])
+        var isLeftOutLeaned = false;
+        for (var index = 1; index < wanted.Length; index++)
         {
-            var both = shown.Union(next);
+            var both = shown.Union(wanted[index]);
             if (SizeFor(both, free, aspect) <= mostSize)
                 shown = both;
-            else
-                leftOut ??= next;
+            else if (leftOut is null)
+                (leftOut, isLeftOutLeaned) = (wanted[index], index < leaning);
         }
 
         var size = leftOut is null ? Math.Clamp(SizeFor(shown, free, aspect), leastSize, mostSize) : mostSize;
         var (freeLow, freeHigh) = FreePartOf(size, free, aspect);
-        var aim = leftOut is { } beyond ? CentreFor(shown.Union(beyond), resting, freeLow, freeHigh) : resting;
+        var aim = resting;
+        if (leftOut is { } beyond)
+        {
+            var share = isLeftOutLeaned
+                ? 1
+                : Maths.Clamp01(1 - (SizeFor(shown.Union(beyond), free, aspect) - size) / LeanFading);
+            aim = Vector2.Lerp(resting, CentreFor(shown.Union(beyond), resting, freeLow, freeHigh), share);
+        }
         var centre = CentreFor(shown, aim, freeLow, freeHigh);
         var (playerLeast, playerMost) = CentresKeeping(wanted[0], freeLow, freeHigh);
         return (Vector2.Clamp(centre, playerLeast, Vector2.Max(playerLeast, playerMost)), size, shown);
@@ -54,6 +77,80 @@ public static class FightFraming
         var (freeLow, freeHigh) = FreePartOf(size, free, aspect);
         var (least, most) = CentresKeeping(box.Expanded(-Slack), freeLow, freeHigh);
         return centre.X >= least.X && centre.Y >= least.Y && centre.X <= most.X && centre.Y <= most.Y;
+    }
+
+    /// <summary>
+    /// What a fight's view should show, most needed first: the player; the part of every threat that lies within reach
+    /// of him, for it can strike him now; what he is sent to find; the boss; each threat whole, the nearest first, so
+    /// that those the view must leave out are the farthest; and last the ground round the player.
+    /// </summary>
+    /// <param name="room">How far round the player the view shows the ground while nothing else needs the room.</param>
+    /// <param name="threats">Their outlines, closed loops in the view's axes, measured from the player.</param>
+    /// <returns>How many of them, up to the boss, the view leans towards wholly when it leaves them out.</returns>
+    public static int Gather(
+        List<Rect> wanted,
+        Rect player,
+        float room,
+        Rect boss,
+        IReadOnlyList<Threat> threats,
+        float reach
+    )
+    {
+        wanted.Add(player);
+        var near = default(Rect?);
+        foreach (var threat in threats)
+        {
+            if (!threat.IsSought && NearPartOf(threat.Outline, reach) is { } part)
+                near = near?.Union(part) ?? part;
+        }
+        if (near is { } nearby)
+            wanted.Add(nearby);
+        foreach (var threat in threats)
+        {
+            if (threat.IsSought)
+                wanted.Add(BoxOf(threat.Outline));
+        }
+        wanted.Add(boss);
+        var leaning = wanted.Count;
+        var whole = threats.Where(threat => !threat.IsSought).Select(threat => threat.Outline);
+        wanted.AddRange(whole.OrderBy(outline => DistanceTo(outline)).Select(outline => BoxOf(outline)));
+        wanted.Add(player.Expanded(room));
+        return leaning;
+    }
+
+    /// <summary>How far from the player the nearest point of an outline lies; 0 when he stands inside it.</summary>
+    private static float DistanceTo(ReadOnlySpan<Vector2> outline)
+    {
+        if (Encloses(outline))
+            return 0;
+        var nearest = float.MaxValue;
+        for (var index = 0; index < outline.Length; index++)
+        {
+            var (from, to) = (outline[index], outline[(index + 1) % outline.Length]);
+            var along = to - from;
+            var share =
+                along.LengthSquared() < 1e-8f ? 0 : Maths.Clamp01(-Vector2.Dot(from, along) / along.LengthSquared());
+            nearest = MathF.Min(nearest, (from + along * share).Length());
+        }
+        return nearest;
+    }
+
+    /// <summary>
+    /// One step of a move towards a target that neither starts nor turns with a jolt: its speed changes smoothly,
+    /// however the target jumps, and from rest it comes in without passing the target. The larger the rate, the
+    /// quicker; it is most of the way there in two over the rate seconds.
+    /// </summary>
+    public static (Vector3 At, Vector3 Speed) Follow(
+        Vector3 at,
+        Vector3 speed,
+        Vector3 target,
+        float rate,
+        float seconds
+    )
+    {
+        var (away, fade) = (at - target, MathF.Exp(-rate * seconds));
+        var push = speed + rate * away;
+        return (target + (away + push * seconds) * fade, (speed - rate * seconds * push) * fade);
     }
 
     /// <summary>
@@ -74,6 +171,48 @@ public static class FightFraming
             return false;
         (from, to) = (from + along * enter, from + along * leave);
         return true;
+    }
+
+    /// <summary>
+    /// The box round the part of an outline within reach of the player: its edges that come within reach, and round
+    /// him as far as the outline goes when he stands inside it. None when no part of it comes within reach.
+    /// </summary>
+    private static Rect? NearPartOf(ReadOnlySpan<Vector2> outline, float reach)
+    {
+        Rect? box = null;
+        for (var index = 0; index < outline.Length; index++)
+        {
+            var (from, to) = (outline[index], outline[(index + 1) % outline.Length]);
+            if (ClipToReach(ref from, ref to, reach))
+                box = box?.Union(Rect.FromCorners(from, to)) ?? Rect.FromCorners(from, to);
+        }
+        if (Encloses(outline))
+        {
+            var round = Rect.FromCenter(Vector2.Zero, new Vector2(2 * reach)).Intersection(BoxOf(outline));
+            box = box?.Union(round) ?? round;
+        }
+        return box;
+    }
+
+    /// <summary>Whether the player, at the origin, stands inside the closed outline.</summary>
+    private static bool Encloses(ReadOnlySpan<Vector2> outline)
+    {
+        var inside = false;
+        for (int index = 0, previous = outline.Length - 1; index < outline.Length; previous = index++)
+        {
+            var (a, b) = (outline[index], outline[previous]);
+            if (a.Y > 0 != b.Y > 0 && 0 < a.X + (b.X - a.X) * (0 - a.Y) / (b.Y - a.Y))
+                inside = !inside;
+        }
+        return inside;
+    }
+
+    private static Rect BoxOf(ReadOnlySpan<Vector2> outline)
+    {
+        var box = Rect.FromCorners(outline[0], outline[0]);
+        foreach (var point in outline)
+            box = box.Union(Rect.FromCorners(point, point));
+        return box;
     }
 
     /// <summary>The free part of a view of this size, from its centre.</summary>

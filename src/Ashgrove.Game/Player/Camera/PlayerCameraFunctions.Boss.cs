@@ -4,11 +4,14 @@ namespace Ashgrove.Game.Player;
 
 public sealed partial class PlayerCameraFunctions
 {
+    /// <summary>Round the player, in world units, what a fight's view always shows: the survivor and a step about him.</summary>
+    private const float PlayerMargin = 1.5f;
+
     /// <summary>
-    /// Round the player, what a fight's view keeps in sight, in world units: a strike marked within it is seen at
-    /// once, without waiting for the view to turn to it.
+    /// Beyond that, in world units, the ground about him that the view shows while nothing else needs the room: a
+    /// strike marked within it is seen at once, without waiting for the view to turn to it.
     /// </summary>
-    private const float PlayerMargin = 4;
+    private const float PlayerRoom = 2.5f;
 
     /// <summary>Round the boss's hitbox, in world units, for its arms, spines and wings reach beyond it.</summary>
     private const float BossMargin = 1;
@@ -16,36 +19,49 @@ public sealed partial class PlayerCameraFunctions
     /// <summary>The boss's body, in world units, when it has no round hitbox to tell.</summary>
     private const float UnknownBossRadius = 1;
 
-    /// <summary>How near the player a threat must come, in world units, for the view to keep it in sight.</summary>
-    private const float ThreatReach = 6;
-
-    /// <summary>How much farther back than it rests the view may draw in a fight, in world units of half its height.</summary>
-    private const float MostFightSizePlus = 4;
+    /// <summary>
+    /// How near the player, in world units, the part of a threat lies that the view keeps in sight before all else but
+    /// him: what can strike him now. Each threat is then framed whole, the nearest first, as far as the view may show.
+    /// </summary>
+    private const float ThreatReach = 4;
 
     /// <summary>
-    /// Half the height that the view may draw back to in a boss's own room, which it frames whole, or while the player
-    /// must find something: as far as the final boss's garden is shown when its flowers come up.
+    /// How many times its own resting height the view may draw back to at most in a fight, so that the survivor stays
+    /// readable, a little over half as tall as he stands at rest; and the height that an eagle carries him to still
+    /// shows farther.
     /// </summary>
-    private const float FarthestSize = 18;
+    private const float FarthestShare = 1.9f;
 
     /// <summary>Canvas units kept between the HUD's panels and what a fight's view frames.</summary>
     private const float HudGap = 16;
 
-    /// <summary>How quickly the view eases in and out of a fight's framing, per second.</summary>
-    private const float BossFramingRate = 3;
+    /// <summary>How quickly the view eases in and out of a fight's framing: most of the way in a third of a second.</summary>
+    private const float BossFramingRate = 6;
 
     /// <summary>How quickly it eases while what it must show lies beyond it, as when the player turns.</summary>
-    private const float BossCatchingRate = 10;
+    private const float BossCatchingRate = 16;
 
     /// <summary>What the view frames in this frame, most needed first.</summary>
     private readonly List<Rect> framed = [];
+
+    /// <summary>What the bosses threaten the player with in this frame, in the view's axes.</summary>
+    private readonly List<FightFraming.Threat> threats = [];
 
     /// <summary>The solid parts below the boss that its framing last looked for.</summary>
     private readonly List<CircleCollider> bodyParts = [];
     private Entity? bodyPartsOf;
 
+    /// <summary>
+    /// While another sets the view's size, as an eagle shows the height it carries the player to, a fight's framing
+    /// leaves the size to it, and only reckons the size that the view comes back to.
+    /// </summary>
+    public bool IsSizeHeld { get; set; }
+
     private Vector2 bossFightOffset;
     private float bossFightSizePlus;
+
+    /// <summary>How fast the framing moves and draws back, per second.</summary>
+    private Vector3 framingSpeed;
 
     /// <summary>
     /// While a boss is fought, the view frames the player, the boss and every threat that can reach the player, all
@@ -56,7 +72,7 @@ public sealed partial class PlayerCameraFunctions
         if (Cam.Entity.Parent != Entity)
         {
             // Whoever holds the camera now places it; it comes back to the player's resting place.
-            (bossFightOffset, bossFightSizePlus) = (Vector2.Zero, 0);
+            (bossFightOffset, bossFightSizePlus, framingSpeed) = (Vector2.Zero, 0, Vector3.Zero);
             return;
         }
         if (Time.Delta == 0 || UICanvasManager.IsShowing(Screens.Cutscene))
@@ -65,51 +81,46 @@ public sealed partial class PlayerCameraFunctions
         var (offset, sizePlus, isBehind) = BossHpBar.Existing?.FoughtBoss is { } boss
             ? FramingOf(boss)
             : (Vector2.Zero, 0, false);
-        var share = 1 - MathF.Exp(-(isBehind ? BossCatchingRate : BossFramingRate) * Time.Delta);
-        var nextOffset = Vector2.Lerp(bossFightOffset, offset, share);
-        var nextSizePlus = Maths.Lerp(bossFightSizePlus, sizePlus, share);
-        if (nextOffset.DistanceTo(offset) < 0.001f && MathF.Abs(nextSizePlus - sizePlus) < 0.001f)
-            (nextOffset, nextSizePlus) = (offset, sizePlus);
+        var rate = isBehind ? BossCatchingRate : BossFramingRate;
+        var target = new Vector3(offset, sizePlus);
+        var (next, speed) = FightFraming.Follow(Framing, framingSpeed, target, rate, Time.Delta);
+        if (Vector3.Distance(next, target) < 0.001f && speed.Length() < 0.01f)
+            (next, speed) = (target, Vector3.Zero);
+        var (nextOffset, nextSizePlus) = (new Vector2(next.X, next.Y), next.Z);
         Cam.Entity.LocalPosition += nextOffset - bossFightOffset;
-        Cam.Size += nextSizePlus - bossFightSizePlus;
-        (bossFightOffset, bossFightSizePlus) = (nextOffset, nextSizePlus);
+        if (!IsSizeHeld)
+            Cam.Size += nextSizePlus - bossFightSizePlus;
+        (bossFightOffset, bossFightSizePlus, framingSpeed) = (nextOffset, nextSizePlus, speed);
     }
+
+    /// <summary>Where the fight's framing stands, and how far it draws back, in one.</summary>
+    private Vector3 Framing => new(bossFightOffset, bossFightSizePlus);
 
     /// <summary>Where the view should stand and how far it should draw back; behind when it does not show that yet.</summary>
     private (Vector2 Offset, float SizePlus, bool IsBehind) FramingOf(Entity boss)
     {
-        // Round the player first, then what he is sent to find, the boss itself, and what threatens him from near.
+        threats.Clear();
+        foreach (var threat in Roster<BossThreat>.Current)
+        {
+            var outline = Array.ConvertAll(threat.Outline, point => Entity.ToLocal(threat.Entity.ToWorld(point)));
+            threats.Add(new(outline, threat.IsSought));
+        }
         framed.Clear();
-        framed.Add(Rect.FromCenter(Vector2.Zero, new Vector2(2 * PlayerMargin)));
-        var mostSize = UnframedSize + MostFightSizePlus;
-        if (arenaSizePlus > 0)
-            mostSize = MathF.Max(mostSize, FarthestSize);
-        foreach (var threat in Roster<BossThreat>.Current)
-        {
-            if (!threat.IsSought)
-                continue;
-            framed.Add(OutlineOf(threat));
-            mostSize = MathF.Max(mostSize, FarthestSize);
-        }
-        framed.Add(BodyOf(boss));
-        foreach (var threat in Roster<BossThreat>.Current)
-        {
-            if (!threat.IsSought && NearPartOf(threat) is { } near)
-                framed.Add(near);
-        }
+        var player = Rect.FromCenter(Vector2.Zero, new Vector2(2 * PlayerMargin));
+        var leaning = FightFraming.Gather(framed, player, PlayerRoom, BodyOf(boss), threats, ThreatReach);
 
         var resting = startLocalPosition + arenaOffset;
-        var (bottom, top) = HudKeepOut.FreeBandOf(Scene, HudGap);
-        var side = Theme.Margin / Canvas.Size.X;
-        var free = Rect.FromCorners(new(side, bottom / Canvas.Size.Y), new(1 - side, top / Canvas.Size.Y));
+        var safe = HudKeepOut.SafeAreaOf(Scene, HudGap);
+        var free = Rect.FromCorners(safe.Min / Canvas.Size, safe.Max / Canvas.Size);
         var aspect = Canvas.Size.X / Canvas.Size.Y;
         var (centre, size, shown) = FightFraming.Frame(
             CollectionsMarshal.AsSpan(framed),
             resting,
             UnframedSize,
-            mostSize,
+            MathF.Max(UnframedSize, FarthestShare * OriginalSize),
             free,
-            aspect
+            aspect,
+            leaning
         );
         var isBehind = !FightFraming.Holds(resting + bossFightOffset, NormalSize, shown, free, aspect);
         return (centre - resting, size - UnframedSize, isBehind);
@@ -136,33 +147,6 @@ public sealed partial class PlayerCameraFunctions
         {
             if (part.Entity.IsActiveInScene)
                 box = box.Union(Rect.FromCenter(Entity.ToLocal(part.Entity.Position), new Vector2(2 * part.Radius)));
-        }
-        return box;
-    }
-
-    /// <summary>The box round the part of the threat's outline that lies within reach of the player, if any does.</summary>
-    private Rect? NearPartOf(BossThreat threat)
-    {
-        Rect? box = null;
-        var outline = threat.Outline;
-        for (var index = 0; index < outline.Length; index++)
-        {
-            var from = Entity.ToLocal(threat.Entity.ToWorld(outline[index]));
-            var to = Entity.ToLocal(threat.Entity.ToWorld(outline[(index + 1) % outline.Length]));
-            if (FightFraming.ClipToReach(ref from, ref to, ThreatReach))
-                box = box?.Union(Rect.FromCorners(from, to)) ?? Rect.FromCorners(from, to);
-        }
-        return box;
-    }
-
-    private Rect OutlineOf(BossThreat threat)
-    {
-        var first = Entity.ToLocal(threat.Entity.ToWorld(threat.Outline[0]));
-        var box = Rect.FromCorners(first, first);
-        foreach (var point in threat.Outline)
-        {
-            var seen = Entity.ToLocal(threat.Entity.ToWorld(point));
-            box = box.Union(Rect.FromCorners(seen, seen));
         }
         return box;
     }
