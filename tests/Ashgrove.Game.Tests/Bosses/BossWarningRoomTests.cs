@@ -30,7 +30,17 @@ public sealed class BossWarningRoomTests
         // It fills towards the hit on the guest's screen too.
         boss.Room.Run(0.1f);
         boss.Room.In(Guest, () => Assert.True(guest.Entity.FindChild("Fill")!.LocalScale.X > 0));
+        // Each screen's view frames its player and the strike's reach clear of its own HUD, and the host's the boss.
+        boss.Room.Run(0.2f);
+        Assert.InRange(boss.Room.In(0, () => Overreach(BossSpawner.Instance.GetActiveBosses().Single())), -1000, 0);
+        Assert.InRange(boss.Room.In(Guest, () => Overreach(fought: null)), -1000, 0);
         boss.Survive(until: () => Warning(boss, 0) is null && Warning(boss, Guest) is null, 5);
+    }
+
+    private static float Overreach(Entity? fought)
+    {
+        UiSystem.Current.Arrange();
+        return FightViewTests.Overreach(PlayerGeneral.Instance, fought);
     }
 
     /// <summary>The marked strike that a game draws under its copy of the boss; null while none is drawn.</summary>
