@@ -29,6 +29,10 @@ internal sealed class PasswordGuesses
     private readonly HashSet<string> failers = new(StringComparer.Ordinal);
     private readonly Count room = new();
 
+    // No account's last failure came before this, so that a door full of accounts that are all still counting is
+    // not searched again for a quiet one at every newcomer's failure.
+    private double oldestFailure = double.NegativeInfinity;
+
     /// <summary>True while the account must wait before a password is checked: during its own wait, and during the
     /// room's once it has failed here.</summary>
     public bool IsWaiting(string account, double now) =>
@@ -57,9 +61,14 @@ internal sealed class PasswordGuesses
 
     private void ForgetQuiet(double now)
     {
+        if (now - oldestFailure <= ForgetAfter)
+            return;
+        oldestFailure = now;
         foreach (var (account, count) in accounts)
             if (now - count.LastAt > ForgetAfter)
                 accounts.Remove(account);
+            else
+                oldestFailure = Math.Min(oldestFailure, count.LastAt);
     }
 
     private sealed record Limits(int Free, double FirstWait, double LongestWait);
