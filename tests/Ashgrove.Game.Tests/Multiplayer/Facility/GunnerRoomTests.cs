@@ -110,22 +110,28 @@ public sealed class GunnerRoomTests : IDisposable
     {
         WakeHimWithBothDown();
         var marked = new HashSet<string>[] { [], [] };
+        var drawn = new List<Renderer>();
         for (var step = 0; step < 40 * 60 && !marked.All(set => set.Contains(Mp4Ring)); step++)
         {
             room.Step();
             foreach (var (game, index) in ((int, int)[])[(0, 0), (Guest, 1)])
-                room.In(game, () => marked[index].UnionWith(Warnings(game)));
+                room.In(game, () => marked[index].UnionWith(Warnings(game, drawn)));
         }
         Assert.All(marked, set => Assert.Superset(new HashSet<string> { "Warning", Mp4Ring }, set));
     }
 
     /// <summary>The names of the warnings that a game shows on the floor now.</summary>
-    private IEnumerable<string> Warnings(int game) =>
-        room.Game(game)
-            .Scene.Root.FindAllInChildren<Renderer>()
-            .Select(drawn => drawn.Entity.Parent?.Name ?? "")
+    /// <param name="drawn">Holds the scene's renderers while they are read, so that a search at every frame does not
+    /// leave a list the size of the scene behind it each time.</param>
+    private IEnumerable<string> Warnings(int game, List<Renderer> drawn)
+    {
+        drawn.Clear();
+        room.Game(game).Scene.Root.FindAllInChildren(drawn);
+        return drawn
+            .Select(renderer => renderer.Entity.Parent?.Name ?? "")
             .Where(name => name.Contains("Warning", StringComparison.Ordinal))
             .ToList();
+    }
 
     /// <summary>Both go down, the host breaks his tube, and both wait out his awakening.</summary>
     private void WakeHimWithBothDown()
