@@ -48,13 +48,13 @@ built() {
 # Prints the program of a project, compiled ahead of time (ReadyToRun), which starts in far less time than a plain
 # build. It is made again only when something it may be made from changed since the last time, so that a further
 # window starts at once; a script started while another makes it waits for that one. Each making goes to a folder of
-# its own, so that a game still running from the last one keeps its files. ASHGROVE_PLAIN=1, which the test run sets,
-# runs the plain build instead, so that testing never publishes.
+# its own, so that a game still running from the last one keeps its files. ASHGROVE_PLAIN=1, which the test run sets
+# once it has built the solution, runs that plain build as it stands, so that testing neither publishes nor builds
+# again beside the tests that run from the same build.
 ready() {
     local name
     name=$(basename "$1")
     if [[ ${ASHGROVE_PLAIN-} == 1 ]]; then
-        build "$1"
         built "$name"
         return
     fi
@@ -90,10 +90,11 @@ changed_since() {
 
 # Runs the server apart on loopback for a play, on its own ports, clear of a server that another game on the machine
 # may run, with its data in a throwaway folder that goes with it at exit, and points the games at it. Sets work (that
-# folder) and server_settings (what another server command needs to find the same data). Needs curl.
+# folder) and server_settings (what another server command needs to find the same data). Builds the server first,
+# but for the plain build that ASHGROVE_PLAIN=1 runs as it stands (see ready). Needs curl.
 # usage: serve_apart NAME HTTP_PORT UDP_PORT
 serve_apart() {
-    build src/Ashgrove.Server
+    [[ ${ASHGROVE_PLAIN-} == 1 ]] || build src/Ashgrove.Server
     # Another run of the same play on this machine would take the same ports and folder: it waits for this one.
     exec {held}>"/tmp/ashgrove-$1.lock"
     flock -n "$held" || {

@@ -17,7 +17,12 @@ if [[ ${1-} == --seed ]]; then
 fi
 require_packages "${TOOL_PACKAGES[@]}" curl
 tool=$(ready tools/Ashgrove.Tools)
-serve_apart lobby 5180 40670
+# How a room ends keeps a server, ports and signals of its own, so that it can play beside the evening together.
+if [[ $name == ending ]]; then
+    serve_apart ending 5182 40672
+else
+    serve_apart lobby 5180 40670
+fi
 dotnet "$tool" play --seed "$seed" "tools/plays/$name-host.play" "$@" &
 host=$!
 dotnet "$tool" play --seed $((seed + 1)) "tools/plays/$name-guest.play" "$@" &
