@@ -67,18 +67,23 @@ internal static class DesktopHost
         // Opening the window takes a noticeable part of a second, in which other threads read the art, make the app
         // and then its first scene.
         StartStages.Mark("host ready");
-        // The first screen's pages of the art are made first, and the rest after them while the first screen shows.
+        // The first screen's pages of the art are made now. The rest begins once the first screen shows, so as not to
+        // take the cores and the memory that it needs meanwhile, unless the art is being painted rather than read.
         var firstArt = Task.Run(async () =>
         {
             await SpriteAtlas.Shared.PaintPages(SpriteAtlas.Shared.FirstScreenPages);
             StartStages.Mark("first screen's art painted");
         });
-        var art = Task.Run(async () =>
-        {
-            await firstArt;
-            await SpriteAtlas.Shared.PaintPages(SpriteAtlas.Shared.Pages.Except(SpriteAtlas.Shared.FirstScreenPages));
-            StartStages.Mark("art painted");
-        });
+        var art = new Lazy<Task>(() =>
+            Task.Run(async () =>
+            {
+                await firstArt;
+                await SpriteAtlas.Shared.PaintPages(
+                    SpriteAtlas.Shared.Pages.Except(SpriteAtlas.Shared.FirstScreenPages)
+                );
+                StartStages.Mark("art painted");
+            })
+        );
         var made = Task.Run(() =>
         {
             var app = new App(GameSetup.Apply(options));

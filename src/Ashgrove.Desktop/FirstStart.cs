@@ -25,12 +25,12 @@ public static class FirstStart
     /// it from the cache waits for all of it, and shows how far it has come once the scene is made and the app is free
     /// to enter. False when the window was closed before they were ready.
     /// </summary>
-    internal static bool WaitFor(App app, Task firstScene, Task firstArt, Task art, GameWindow window)
+    internal static bool WaitFor(App app, Task firstScene, Task firstArt, Lazy<Task> art, GameWindow window)
     {
         var ready = Task.WhenAll(firstScene, firstArt);
         var waited = Stopwatch.StartNew();
         var list = new DrawList();
-        while (!ready.IsCompleted || (SpriteAtlas.Shared.IsPainting && !art.IsCompleted))
+        while (!ready.IsCompleted || (SpriteAtlas.Shared.IsPainting && !art.Value.IsCompleted))
         {
             Raylib.PollInputEvents();
             if (Raylib.WindowShouldClose())
@@ -53,7 +53,8 @@ public static class FirstStart
                 window.Present();
             }
             // Wakes as soon as one of them is done, so that a page goes up as soon as it is made.
-            Task.WaitAny([.. new[] { firstScene, firstArt, art }.Where(task => !task.IsCompleted)], Frame);
+            Task[] awaited = art.IsValueCreated ? [firstScene, firstArt, art.Value] : [firstScene, firstArt];
+            Task.WaitAny([.. awaited.Where(task => !task.IsCompleted)], Frame);
         }
         return true;
     }

@@ -8,7 +8,7 @@ namespace Ashgrove.Desktop;
 /// <summary>
 /// Steps and draws an app until it, the window or the system asks to end, and sends the art to the GPU as it is made.
 /// </summary>
-internal sealed class MainLoop(App app, GameWindow window, Task art)
+internal sealed class MainLoop(App app, GameWindow window, Lazy<Task> art)
 {
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private TimeSpan lastFrame;
@@ -20,7 +20,7 @@ internal sealed class MainLoop(App app, GameWindow window, Task art)
     {
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInstead);
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInstead);
-        using var _ = app.Enter();
+        using var entered = app.Enter();
 
         RunFrame();
         hasShown = true;
@@ -29,6 +29,8 @@ internal sealed class MainLoop(App app, GameWindow window, Task art)
         // The sound device opens after the first screen, which would otherwise wait for it; a frame's sound waits instead.
         using var opened = new Speakers();
         speakers = opened;
+        // The rest of the art begins now, unless the wait for the first screen already began it.
+        _ = art.Value;
         window.QueueAhead(SpriteAtlas.Shared.Pages);
         LoadWarmUp.Start();
         while (!app.IsQuitRequested)
@@ -52,9 +54,9 @@ internal sealed class MainLoop(App app, GameWindow window, Task art)
         FirstFrame("presented");
         // The art that no frame has drawn yet goes to the GPU a page a frame as it is made, before a scene draws from
         // it; a frame that draws from a page that is still being made sends it itself.
-        if (art.IsFaulted)
-            art.GetAwaiter().GetResult();
-        window.SendAhead(onlyPrepared: !art.IsCompleted);
+        if (art.IsValueCreated && art.Value.IsFaulted)
+            art.Value.GetAwaiter().GetResult();
+        window.SendAhead(onlyPrepared: !art.IsValueCreated || !art.Value.IsCompleted);
         PollUntil(frameStart + TimeSpan.FromSeconds(1.0 / app.Display.TargetFrameRate));
     }
 
