@@ -97,10 +97,10 @@ internal static class DesktopHost
             720,
             StoredSetting.ReadBool(options.Files, options.Settings, SettingKeys.AntiAliasing)
         );
-        // The first screen's page of the art goes to the GPU while the first scene is still being made, as soon as it
-        // is read; the others go after the first screen, unless a frame draws from one sooner.
+        // The page of the art that every first screen draws goes to the GPU while the first scene is still being made,
+        // as soon as it is read; the others go after the first screen, unless it or a later frame draws from one.
         StartStages.Mark("window opened");
-        window.QueueAhead(SpriteAtlas.Shared.FirstScreenPages);
+        window.QueueAhead(SpriteAtlas.Shared.FirstScreenPages.Take(1));
         var app = made.GetAwaiter().GetResult();
         using (app)
         {
@@ -111,7 +111,8 @@ internal static class DesktopHost
                 return;
             }
             firstScene.GetAwaiter().GetResult();
-            firstArt.GetAwaiter().GetResult();
+            if (firstArt.IsFaulted)
+                firstArt.GetAwaiter().GetResult();
             StartStages.Mark("waited");
             new MainLoop(app, window, art).Run();
         }
@@ -119,9 +120,9 @@ internal static class DesktopHost
 
     /// <summary>
     /// Builds the first scene and starts it with a frame of no length, which draws nothing, then paints it once, which
-    /// lays out and draws its text ahead of the window's first frame.
+    /// lays out and draws its text ahead of the window's first frame. Gives the pages of the art that it draws.
     /// </summary>
-    private static void MakeFirstScene(App app)
+    private static IReadOnlyList<Texture> MakeFirstScene(App app)
     {
         using var _ = app.Enter();
         app.Scenes.Load(GameSetup.FirstScene);
@@ -130,7 +131,8 @@ internal static class DesktopHost
         StartStages.Mark("scene changed");
         app.Step(0);
         StartStages.Mark("scene stepped");
-        FramePainter.Paint(app);
+        var batches = FramePainter.Paint(app).Batches.ToArray();
         StartStages.Mark("first scene made");
+        return [.. batches.Select(batch => batch.Texture).Where(SpriteAtlas.Shared.Pages.Contains).Distinct()];
     }
 }

@@ -20,21 +20,32 @@ public static class FirstStart
     public static string Text => Locale.Current.Translate("처음 시작할 때 그림을 준비하는 중입니다");
 
     /// <summary>
-    /// Waits for the first scene and the first screen's art, which are made on other threads while this one opens the
-    /// window, sending each page of that art to the GPU once it is read. A start that paints the art rather than reading
-    /// it from the cache waits for all of it, and shows how far it has come once the scene is made and the app is free
-    /// to enter. False when the window was closed before they were ready.
+    /// Waits for the first scene and the pages of the art that it draws, which are made on other threads while this one
+    /// opens the window, sending each of those pages to the GPU once it is read. A start that paints the art rather than
+    /// reading it from the cache waits for all of it, and shows how far it has come once the scene is made and the app
+    /// is free to enter. False when the window was closed before they were ready.
     /// </summary>
-    internal static bool WaitFor(App app, Task firstScene, Task firstArt, Lazy<Task> art, GameWindow window)
+    internal static bool WaitFor(
+        App app,
+        Task<IReadOnlyList<Texture>> firstScene,
+        Task firstArt,
+        Lazy<Task> art,
+        GameWindow window
+    )
     {
-        var ready = Task.WhenAll(firstScene, firstArt);
         var waited = Stopwatch.StartNew();
         var list = new DrawList();
-        while (!ready.IsCompleted || (SpriteAtlas.Shared.IsPainting && !art.Value.IsCompleted))
+        var isQueued = false;
+        while (!IsReady(firstScene, firstArt) || (SpriteAtlas.Shared.IsPainting && !art.Value.IsCompleted))
         {
             Raylib.PollInputEvents();
             if (Raylib.WindowShouldClose())
                 return false;
+            if (!isQueued && firstScene.IsCompletedSuccessfully)
+            {
+                window.QueueAhead(firstScene.Result);
+                isQueued = true;
+            }
             // The window has nothing else to do meanwhile.
             if (window.SendAhead(onlyPrepared: true))
             {
@@ -58,6 +69,15 @@ public static class FirstStart
         }
         return true;
     }
+
+    /// <summary>Whether the first scene is made, and so are the pages that it draws, or the making of the art ended.</summary>
+    private static bool IsReady(Task<IReadOnlyList<Texture>> firstScene, Task firstArt) =>
+        firstScene.IsCompleted
+        && (
+            firstArt.IsCompleted
+            || firstScene.IsFaulted
+            || firstScene.Result.All(page => page.IsPrepared || page.IsTaken)
+        );
 
     private static DrawList Paint(DrawList list, float share, string text) =>
         ProgressPainter.Paint(list, share, GameSetup.Title, text);

@@ -31,6 +31,10 @@ first_screen() {
 
 median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
+# A start of each, untimed, fills the cache of the art for it: builds whose art differs write their own pages of it.
+for program in "${programs[@]}"; do
+    first_screen "$program" >/dev/null
+done
 for ((i = 0; i < starts; i++)); do
     for program in "${programs[@]}"; do
         load=$(cut -d" " -f1 /proc/loadavg)

@@ -7,7 +7,8 @@ namespace Ashgrove.Engine;
 /// <summary>Keeps slow, pure results between runs, by a hash of what they were made from. Losing it costs only time.</summary>
 internal static class DiskCache
 {
-    private const int MostFilesOfAKind = 8;
+    /// <summary>Enough for two builds of the game side by side, each with its own pages of the art.</summary>
+    private const int MostFilesOfAKind = 16;
 
     private static string Folder { get; } =
         Path.Combine(

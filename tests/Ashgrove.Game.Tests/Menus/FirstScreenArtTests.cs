@@ -1,22 +1,27 @@
 namespace Ashgrove.Game.Tests.Menus;
 
-/// <summary>The window sends only the first screen's page of the art before the first screen shows.</summary>
+/// <summary>The window sends only the pages of the art that the first screen draws before the first screen shows.</summary>
 public class FirstScreenArtTests
 {
     [Fact]
-    public void TheMainMenuDrawsFromTheFirstPageOfTheArtAloneOnAFreshStartAndWithAWorldInASlot()
+    public void AFreshMainMenuDrawsFromTheFirstPageAloneAndOneWithAWorldInASlotFromTheFirstScreensPagesAlone()
     {
-        Assert.Equal([SpriteAtlas.Shared.Pages[0]], SpriteAtlas.Shared.FirstScreenPages);
+        var atlas = SpriteAtlas.Shared;
+        Assert.Equal(atlas.Pages.Take(2), atlas.FirstScreenPages);
+        // The first page is no wider than the menu's own art needs.
+        Assert.True(atlas.Pages[0].Width < 4096);
 
         using (var fresh = new HeadlessGame())
         {
             fresh.Load(SceneNames.MainMenu);
-            AssertDrawsOnlyFromTheFirstScreensPages(fresh.App);
+            Assert.Equal([atlas.Pages[0]], PagesDrawn(fresh.App));
         }
 
         using var returning = new MenuGame();
         returning.AddWorld(world => world.day = 3);
-        AssertDrawsOnlyFromTheFirstScreensPages(returning.App);
+        var pages = PagesDrawn(returning.App);
+        Assert.Contains(atlas.Pages[0], pages);
+        Assert.All(pages, page => Assert.Contains(page, atlas.FirstScreenPages));
     }
 
     /// <summary>
@@ -38,14 +43,13 @@ public class FirstScreenArtTests
         Assert.Single(heads.Select(sprite => sprite.Texture).Distinct());
     }
 
-    private static void AssertDrawsOnlyFromTheFirstScreensPages(App app)
-    {
-        var pages = FramePainter
-            .Paint(app)
-            .Batches.ToArray()
-            .Select(batch => batch.Texture)
-            .Where(SpriteAtlas.Shared.Pages.Contains)
-            .Distinct();
-        Assert.Equal(SpriteAtlas.Shared.FirstScreenPages, pages);
-    }
+    private static Texture[] PagesDrawn(App app) =>
+        [
+            .. FramePainter
+                .Paint(app)
+                .Batches.ToArray()
+                .Select(batch => batch.Texture)
+                .Where(SpriteAtlas.Shared.Pages.Contains)
+                .Distinct(),
+        ];
 }

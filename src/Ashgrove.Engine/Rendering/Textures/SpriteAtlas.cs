@@ -7,6 +7,7 @@ namespace Ashgrove.Engine;
 public sealed class SpriteAtlas
 {
     private const int PageSize = 4096;
+    private const int MinimumWidth = 256;
 
     /// <summary>Edge pixels are repeated this far, so that tiles meet without seams in the first three mipmaps.</summary>
     private const int Padding = 8;
@@ -22,19 +23,17 @@ public sealed class SpriteAtlas
     private SpriteAtlas()
     {
         var files = SvgFile.All();
-        var isFirst = FirstScreenArt(files);
-        // The first screen's art has pages of its own, so that the rest lies as it would without it: a page that
-        // broke off part of the world's art, such as some of the turrets' heads, would cost a scene many batches.
-        List<Sprite> sprites =
-        [
-            .. PackPages(files.Where(file => isFirst(file.Name))),
-            .. PackPages(files.Where(file => !isFirst(file.Name))),
-        ];
+        var (groups, groupOf) = FirstScreenArt(files);
+        // Each group of the first screen's art has pages of its own, no wider than it needs, so that the window has
+        // the least to send before the first screen; the rest lies as it would without it: a page that broke off part
+        // of the world's art, such as some of the turrets' heads, would cost a scene many batches.
+        List<Sprite> sprites = [];
+        for (var group = 0; group < groups; group++)
+            sprites.AddRange(PackPages(files.Where(file => groupOf(file.Name) == group), isNarrowed: true));
+        var firstScreen = sprites.Count;
+        sprites.AddRange(PackPages(files.Where(file => groupOf(file.Name) < 0), isNarrowed: false));
         Pages = [.. sprites.Select(sprite => sprite.Texture).Distinct()];
-        FirstScreenPages =
-        [
-            .. sprites.Where(sprite => isFirst(sprite.Name)).Select(sprite => sprite.Texture).Distinct(),
-        ];
+        FirstScreenPages = [.. sprites.Take(firstScreen).Select(sprite => sprite.Texture).Distinct()];
         Sprites = sprites.ToFrozenDictionary(sprite => sprite.Name);
 
         var white = Sprites["white"];
@@ -47,7 +46,10 @@ public sealed class SpriteAtlas
     public Sprite White { get; }
     public IReadOnlyList<Texture> Pages { get; }
 
-    /// <summary>The pages that hold the art of the first screen and nothing else, packed first: usually the first page alone.</summary>
+    /// <summary>
+    /// The pages that hold the art of the first screen and nothing else, packed first, a group of the list after
+    /// another: the first page holds what every first screen draws, the main menu's own art.
+    /// </summary>
     public IReadOnlyList<Texture> FirstScreenPages { get; }
 
     /// <summary>How much of the art has pixels, from 0 to 1. A page read from the cache counts at once.</summary>
@@ -63,19 +65,32 @@ public sealed class SpriteAtlas
     public Task PaintPages(IEnumerable<Texture> pages) =>
         Task.Run(() => Parallel.ForEach(pages, page => page.PrepareMipmaps()));
 
-    /// <summary>Packs the tallest first, which leaves the least room unused; each call begins a page.</summary>
-    private List<Sprite> PackPages(IEnumerable<SvgFile> files)
+    /// <summary>
+    /// Packs the tallest first, which leaves the least room unused; each call begins a page. Narrowed pages are as
+    /// narrow as a power of two can be and still hold the drawings on one page.
+    /// </summary>
+    private List<Sprite> PackPages(IEnumerable<SvgFile> files, bool isNarrowed)
     {
-        var waiting = new Queue<SvgFile>(files.OrderByDescending(file => file.Height));
+        var ordered = files.OrderByDescending(file => file.Height).ToArray();
+        var width = PageSize;
+        while (isNarrowed && width > MinimumWidth && Holds(ordered, width / 2))
+            width /= 2;
+        var waiting = new Queue<SvgFile>(ordered);
         List<Sprite> sprites = [];
         while (waiting.Count > 0)
-            sprites.AddRange(PackPage(waiting));
+            sprites.AddRange(PackPage(waiting, width));
         return sprites;
     }
 
-    private IEnumerable<Sprite> PackPage(Queue<SvgFile> waiting)
+    private static bool Holds(IEnumerable<SvgFile> files, int width)
     {
-        var packer = new ShelfPacker(PageSize, PageSize);
+        var packer = new ShelfPacker(width, PageSize);
+        return files.All(file => packer.Place(Padded(file.Width), Padded(file.Height)) is not null);
+    }
+
+    private IEnumerable<Sprite> PackPage(Queue<SvgFile> waiting, int width)
+    {
+        var packer = new ShelfPacker(width, PageSize);
         List<(SvgFile File, int X, int Y)> placed = [];
         while (waiting.TryPeek(out var file) && packer.Place(Padded(file.Width), Padded(file.Height)) is var (x, y))
             placed.Add((waiting.Dequeue(), x + Padding, y + Padding));
@@ -86,13 +101,17 @@ public sealed class SpriteAtlas
             );
 
         var height = packer.UsedHeight;
-        var page = new Texture(PageSize, height, () =>
+        // The drawings and the width of their page give where each lies; a full page's width goes without saying, so
+        // that its pixels stay in the cache from before pages could be narrower.
+        var texts = string.Concat(placed.Select(item => item.File.Text));
+        var source = width == PageSize ? texts : $"{width}\n{texts}";
+        var page = new Texture(width, height, () =>
         {
             var painted = 0;
-            var pixels = DiskCache.GetOrCreate("atlas", string.Concat(placed.Select(item => item.File.Text)), () =>
+            var pixels = DiskCache.GetOrCreate("atlas", source, () =>
             {
                 Interlocked.Increment(ref paintedPages);
-                return Paint(placed, height, () =>
+                return Paint(placed, width, height, () =>
                 {
                     Interlocked.Increment(ref paintedSprites);
                     Interlocked.Increment(ref painted);
@@ -105,9 +124,9 @@ public sealed class SpriteAtlas
             item.File.Name,
             page,
             new Rect(
-                item.X / (float)PageSize,
+                item.X / (float)width,
                 (item.Y + item.File.Height) / (float)height,
-                item.File.Width / (float)PageSize,
+                item.File.Width / (float)width,
                 -item.File.Height / (float)height
             ),
             new Vector2(item.File.Width, item.File.Height) / Sprite.PixelsPerUnit,
@@ -117,34 +136,45 @@ public sealed class SpriteAtlas
     }
 
     /// <summary>
-    /// Whether a drawing is art of the first screen: its name, or the folder that it lies in, is a line of the list.
+    /// The groups of the first screen's art, and which group a drawing is in, or -1 if none: a drawing is in a group
+    /// if its name, or the folder that it lies in, is a line of it. Blank lines part the groups of the list.
     /// </summary>
-    private static Func<string, bool> FirstScreenArt(IReadOnlyList<SvgFile> files)
+    private static (int Groups, Func<string, int> GroupOf) FirstScreenArt(IReadOnlyList<SvgFile> files)
     {
         var lines = Content.ReadText(FirstScreenFile).Split('\n');
-        HashSet<string> listed = [];
+        Dictionary<string, int> listed = [];
+        var (groups, isInGroup) = (0, false);
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i].Trim();
-            if (line.Length == 0 || line.StartsWith('#'))
+            if (line.StartsWith('#'))
                 continue;
+            if (line.Length == 0)
+            {
+                groups += isInGroup ? 1 : 0;
+                isInGroup = false;
+                continue;
+            }
             if (!files.Any(file => file.Name == line || FolderOf(file.Name) == line))
                 throw new ContentException(
                     new SourceLine(FirstScreenFile, i + 1),
                     $"No drawing is named {line} or lies in it."
                 );
-            listed.Add(line);
+            listed.TryAdd(line, groups);
+            isInGroup = true;
         }
-        return name => listed.Contains(name) || listed.Contains(FolderOf(name));
+        return (groups + (isInGroup ? 1 : 0), name =>
+            listed.TryGetValue(name, out var group) || listed.TryGetValue(FolderOf(name), out group) ? group : -1
+        );
     }
 
     private static string FolderOf(string name) => name[..Math.Max(0, name.LastIndexOf('/'))];
 
     private static int Padded(int size) => (size + 3 * Padding - 1) / Padding * Padding;
 
-    private static byte[] Paint(List<(SvgFile File, int X, int Y)> placed, int height, Action onePainted)
+    private static byte[] Paint(List<(SvgFile File, int X, int Y)> placed, int width, int height, Action onePainted)
     {
-        var page = new byte[PageSize * height * sizeof(uint)];
+        var page = new byte[width * height * sizeof(uint)];
         Parallel.ForEach(placed, item =>
         {
             var (file, left, top) = item;
@@ -153,7 +183,7 @@ public sealed class SpriteAtlas
             var target = MemoryMarshal.Cast<byte, uint>(page.AsSpan());
             for (var y = -Padding; y < file.Height + Padding; y++)
             for (var x = -Padding; x < file.Width + Padding; x++)
-                target[(top + y) * PageSize + left + x] = source[
+                target[(top + y) * width + left + x] = source[
                     Math.Clamp(y, 0, file.Height - 1) * file.Width + Math.Clamp(x, 0, file.Width - 1)
                 ];
             onePainted();

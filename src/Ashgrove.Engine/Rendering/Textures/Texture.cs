@@ -24,6 +24,9 @@ public sealed class Texture
     /// <summary>Whether the mipmap chain was made ahead and is still waiting for its upload.</summary>
     public bool IsPrepared => Volatile.Read(ref mipmaps) is not null;
 
+    /// <summary>Whether a window has taken the mipmap chain for an upload.</summary>
+    public bool IsTaken => Volatile.Read(ref isTaken);
+
     /// <summary>
     /// Makes the mipmap chain ahead of the upload, on any thread, so that the window need not wait for it. A texture
     /// that went up meanwhile keeps none: nothing would take it.
