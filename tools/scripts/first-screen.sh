@@ -23,7 +23,7 @@ first_screen() {
     done
     kill -TERM "$game" 2>/dev/null || true
     wait "$game" 2>/dev/null || true
-    [[ -n ${ASHGROVE_LOG_STAGES-} ]] && grep -s "stage" "$data/ashgrove.log" | sed "s|^|  |" >&2
+    [[ -z ${ASHGROVE_LOG_STAGES-} ]] || grep -s "stage" "$data/ashgrove.log" | sed "s|^|  |" >&2 || true
     exec {xvfb}<&-
     rm -rf "$data"
     [[ -n $line ]] && echo "$line" | grep -o "[0-9]\+" || echo "no first screen from $1" >&2
