@@ -26,4 +26,23 @@ public class ScriptPlayerTests
         else
             Assert.Contains(expected, failure);
     }
+
+    [Fact]
+    public void AWaitKeptToTheClockLastsItsSecondsHoweverLongTheFrameBeforeIt()
+    {
+        using var game = new HeadlessGame();
+        var verbs = new ScriptVerbs(game, window: null, TextWriter.Null);
+        // Frames kept to the clock each stand for as long as the last one took: one slow frame, then quick ones.
+        var lengths = new Queue<float>([0.1f, .. Enumerable.Repeat(0.02f, 100)]);
+        game.BetweenFrames = () => game.FrameSeconds = lengths.Dequeue();
+        game.Step();
+
+        var start = Time.RealNow;
+        verbs.Wait(1);
+        var waited = Time.RealNow - start;
+        verbs.Press(Key.W, 0.5f);
+
+        Assert.Equal(1, waited, 0.011);
+        Assert.Equal(1.54, Time.RealNow - start, 0.011);
+    }
 }

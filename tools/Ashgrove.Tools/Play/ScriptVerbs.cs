@@ -11,7 +11,7 @@ internal sealed partial class ScriptVerbs(
     int seed = 1
 )
 {
-    public void Wait(float seconds) => game.Run(seconds);
+    public void Wait(float seconds) => Run(seconds);
 
     public void Hold(Key key) => game.Hold(key);
 
@@ -20,8 +20,25 @@ internal sealed partial class ScriptVerbs(
     public void Press(Key key, float seconds = 0)
     {
         game.Hold(key);
-        game.Run(seconds);
+        Run(seconds);
         game.Tap(key);
+    }
+
+    /// <summary>Steps through so many seconds of the game's time. Frames kept to the wall clock each stand for as long
+    /// as the last one took, so there they are summed, rather than counted by the length of the frame before the first:
+    /// on a busy machine that would stretch or shrink the wait by however much that frame differed.</summary>
+    private void Run(float seconds)
+    {
+        if (game.BetweenFrames is null)
+        {
+            game.Run(seconds);
+            return;
+        }
+        for (var elapsed = 0f; elapsed + game.FrameSeconds / 2 < seconds; )
+        {
+            elapsed += game.FrameSeconds;
+            game.Step();
+        }
     }
 
     public void Click(string nameOrText) => game.Click(nameOrText);
