@@ -114,7 +114,7 @@ public class FightFramingTests
     {
         var wanted = new List<Rect>();
         var threats = warnings.Select(warning => new FightFraming.Threat(warning.Outline, IsSought: false)).ToList();
-        var leaning = FightFraming.Gather(wanted, PlayerBox, room: 2.4f, boss, threats, reach: 4);
+        var leaning = FightFraming.Gather(wanted, PlayerBox, room: 2.4f, boss, boss, threats, reach: 4);
         var (centre, size, _) = FightFraming.Frame(
             CollectionsMarshal.AsSpan(wanted),
             new(0, Resting),
@@ -130,6 +130,27 @@ public class FightFramingTests
         Assert.All(warnings, warning =>
             Assert.Equal(warning.IsSeen, FightFraming.Holds(centre, size, BoxOf(warning.Outline), Free, Aspect))
         );
+    }
+
+    [Fact]
+    public void ABossWhoseArmsReachTooFarIsFramedByItsBodyClearOfTheHud()
+    {
+        // The final boss ten units ahead with its arms spread wide: its body is shown, for the view does not lean
+        // after the arms so far that the body is pushed under the top panels.
+        var (body, arms) = (Body(0, 10, 3.2f), Body(0, 10, 15.5f));
+        var wanted = new List<Rect>();
+        var leaning = FightFraming.Gather(wanted, PlayerBox, room: 2.4f, body, arms, [], reach: 4);
+        var (centre, size, _) = FightFraming.Frame(
+            CollectionsMarshal.AsSpan(wanted),
+            new(0, Resting),
+            LeastSize,
+            FarthestSize,
+            Free,
+            Aspect,
+            leaning
+        );
+        Assert.True(FightFraming.Holds(centre, size, PlayerBox.Union(body), Free, Aspect));
+        Assert.False(FightFraming.Holds(centre, size, arms, Free, Aspect));
     }
 
     /// <summary>

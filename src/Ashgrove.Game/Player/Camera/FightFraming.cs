@@ -81,17 +81,20 @@ public static class FightFraming
 
     /// <summary>
     /// What a fight's view should show, most needed first: the player; the part of every threat that lies within reach
-    /// of him, for it can strike him now; what he is sent to find; the boss; each threat whole, the nearest first, so
-    /// that those the view must leave out are the farthest; and last the ground round the player.
+    /// of him, for it can strike him now; what he is sent to find; the boss's body, and then all that it stretches out;
+    /// each threat whole, the nearest first, so that those the view must leave out are the farthest; and last the
+    /// ground round the player.
     /// </summary>
     /// <param name="room">How far round the player the view shows the ground while nothing else needs the room.</param>
+    /// <param name="bossReach">The boss's body with the parts that it stretches out from it, as arms.</param>
     /// <param name="threats">Their outlines, closed loops in the view's axes, measured from the player.</param>
-    /// <returns>How many of them, up to the boss, the view leans towards wholly when it leaves them out.</returns>
+    /// <returns>How many of them, up to the boss's body, the view leans towards wholly when it leaves them out.</returns>
     public static int Gather(
         List<Rect> wanted,
         Rect player,
         float room,
         Rect boss,
+        Rect bossReach,
         IReadOnlyList<Threat> threats,
         float reach
     )
@@ -112,6 +115,7 @@ public static class FightFraming
         }
         wanted.Add(boss);
         var leaning = wanted.Count;
+        wanted.Add(bossReach);
         var whole = threats.Where(threat => !threat.IsSought).Select(threat => threat.Outline);
         wanted.AddRange(whole.OrderBy(outline => DistanceTo(outline)).Select(outline => BoxOf(outline)));
         wanted.Add(player.Expanded(room));

@@ -107,7 +107,8 @@ public sealed partial class PlayerCameraFunctions
         }
         framed.Clear();
         var player = Rect.FromCenter(Vector2.Zero, new Vector2(2 * PlayerMargin));
-        var leaning = FightFraming.Gather(framed, player, PlayerRoom, BodyOf(boss), threats, ThreatReach);
+        var (body, reach) = BodyOf(boss);
+        var leaning = FightFraming.Gather(framed, player, PlayerRoom, body, reach, threats, ThreatReach);
 
         var resting = startLocalPosition + arenaOffset;
         var safe = HudKeepOut.SafeAreaOf(Scene, HudGap);
@@ -127,9 +128,10 @@ public sealed partial class PlayerCameraFunctions
     }
 
     /// <summary>
-    /// The box round the boss's body and the solid parts that it stretches out from it, as the final boss's arms.
+    /// The box round the boss's body, and the one round that and the solid parts that it stretches out from it, as
+    /// the final boss's arms.
     /// </summary>
-    private Rect BodyOf(Entity boss)
+    private (Rect Body, Rect Reach) BodyOf(Entity boss)
     {
         if (bodyPartsOf != boss)
         {
@@ -142,12 +144,15 @@ public sealed partial class PlayerCameraFunctions
             }
         }
         var radius = (boss.Find<CircleCollider>()?.Radius ?? UnknownBossRadius) + BossMargin;
-        var box = Rect.FromCenter(Entity.ToLocal(boss.Position), new Vector2(2 * radius));
+        var body = Rect.FromCenter(Entity.ToLocal(boss.Position), new Vector2(2 * radius));
+        var reach = body;
         foreach (var part in bodyParts)
         {
             if (part.Entity.IsActiveInScene)
-                box = box.Union(Rect.FromCenter(Entity.ToLocal(part.Entity.Position), new Vector2(2 * part.Radius)));
+                reach = reach.Union(
+                    Rect.FromCenter(Entity.ToLocal(part.Entity.Position), new Vector2(2 * part.Radius))
+                );
         }
-        return box;
+        return (body, reach);
     }
 }
