@@ -27,8 +27,8 @@ public sealed partial class PlayerCameraFunctions
 
     /// <summary>
     /// How many times its own resting height the view may draw back to at most in a fight, so that the survivor stays
-    /// readable, a little over half as tall as he stands at rest; and the height that an eagle carries him to still
-    /// shows farther.
+    /// readable, a little over half as tall as he stands at rest, and the height that an eagle carries him to still
+    /// shows farther. A boss's room that widens the view widens this as much.
     /// </summary>
     private const float FarthestShare = 1.9f;
 
@@ -118,7 +118,7 @@ public sealed partial class PlayerCameraFunctions
             CollectionsMarshal.AsSpan(framed),
             resting,
             UnframedSize,
-            MathF.Max(UnframedSize, FarthestShare * OriginalSize),
+            MathF.Max(UnframedSize, FarthestShare * OriginalSize + arenaSizePlus),
             free,
             aspect,
             leaning
