@@ -111,9 +111,10 @@ public sealed class GunnerRoomTests : IDisposable
         WakeHimWithBothDown();
         var marked = new HashSet<string>[] { [], [] };
         var drawn = new List<Renderer>();
-        for (var step = 0; step < 40 * 60 && !marked.All(set => set.Contains(Mp4Ring)); step++)
+        // His shortest warning lies on the floor for three tenths of a second: a look every tenth sees each one.
+        for (var look = 0; look < 40 * 10 && !marked.All(set => set.Contains(Mp4Ring)); look++)
         {
-            room.Step();
+            room.Run(0.1f);
             foreach (var (game, index) in ((int, int)[])[(0, 0), (Guest, 1)])
                 room.In(game, () => marked[index].UnionWith(Warnings(game, drawn)));
         }
