@@ -6,14 +6,17 @@ namespace Ashgrove.Game.Scenes;
 
 /// <summary>
 /// Reads, each on a thread of its own, what the main menu needs from the content and the profile before its first
-/// frame: the texts of both languages, the items that the save slots show and the profile's form. The menu, made on
-/// yet another thread, takes each as it comes, or waits for the rest of one being read; each is read once a process.
+/// frame: the fonts, the texts of both languages, the items that the save slots show and the profile's form. The menu,
+/// made on yet another thread, takes each as it comes, or waits for the rest of one being read; each is read once a
+/// process.
 /// </summary>
 public static class MenuWarmUp
 {
     /// <summary>Begins the reading, while the host opens its log and its window.</summary>
     public static void Start()
     {
+        // The window looks for the Korean font before it opens.
+        Ahead(() => _ = Fonts.HasKorean);
         Ahead(() => _ = LocaleTable.Entries);
         Ahead(() => _ = Catalogue.Items);
         // A profile is read from the file, or made and written at a first start.
