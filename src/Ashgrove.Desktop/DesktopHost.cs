@@ -91,6 +91,7 @@ internal static class DesktopHost
             return app;
         });
         var firstScene = Task.Run(async () => MakeFirstScene(await made));
+        Task.Run(KeyboardAndMouse.Prepare).Forget();
         // The window chooses its multisampling as it opens, before the app has loaded the profile.
         using var window = new GameWindow(
             1280,

@@ -13,6 +13,13 @@ internal sealed class KeyboardAndMouse(InputQueue queue)
     private bool isCursorHeld;
     private bool skipsNextMotion;
 
+    /// <summary>Makes the tables of the keys ahead, on any thread, for the first poll of the window.</summary>
+    public static void Prepare()
+    {
+        foreach (var key in Keyboard.Keys)
+            X11KeyCodes.Of(key);
+    }
+
     /// <summary>Reads what one poll of the window's events has brought.</summary>
     public void Read(Rect viewport, bool hasFocus)
     {
