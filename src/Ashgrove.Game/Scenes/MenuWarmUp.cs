@@ -6,9 +6,9 @@ namespace Ashgrove.Game.Scenes;
 
 /// <summary>
 /// Reads, each on a thread of its own, what the main menu needs from the content and the profile before its first
-/// frame: the fonts, the texts of both languages, the items that the save slots show and the profile's form. The menu,
-/// made on yet another thread, takes each as it comes, or waits for the rest of one being read; each is read once a
-/// process.
+/// frame: the fonts, where each drawing lies, the texts of both languages, the items that the save slots show and the
+/// profile's form. The menu, made on yet another thread, takes each as it comes, or waits for the rest of one being
+/// read; each is read once a process.
 /// </summary>
 public static class MenuWarmUp
 {
@@ -17,6 +17,8 @@ public static class MenuWarmUp
     {
         // The window looks for the Korean font before it opens.
         Ahead(() => _ = Fonts.HasKorean);
+        // Where each drawing lies in the art, which the menu's first page and its images need.
+        Ahead(() => _ = SpriteAtlas.Shared);
         Ahead(() => _ = LocaleTable.Entries);
         Ahead(() => _ = Catalogue.Items);
         // A profile is read from the file, or made and written at a first start.
