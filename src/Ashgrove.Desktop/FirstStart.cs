@@ -71,7 +71,7 @@ public static class FirstStart
     }
 
     /// <summary>Whether the first scene is made, and so are the pages that it draws, or the making of the art ended.</summary>
-    private static bool IsReady(Task<IReadOnlyList<Texture>> firstScene, Task firstArt) =>
+    internal static bool IsReady(Task<IReadOnlyList<Texture>> firstScene, Task firstArt) =>
         firstScene.IsCompleted
         && (
             firstArt.IsCompleted

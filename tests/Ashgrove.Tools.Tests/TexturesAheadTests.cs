@@ -48,5 +48,31 @@ public class TexturesAheadTests
         Assert.False(madeFirst.IsPrepared);
     }
 
+    /// <summary>The first screen waits for the pages that its scene draws, and for no others.</summary>
+    [Fact]
+    public void TheFirstScreenWaitsForThePagesThatItsSceneDrawsUntilTheyAreMadeOrSent()
+    {
+        var (drawn, other) = (Page(), Page());
+        var painting = new TaskCompletionSource();
+        var scene = new TaskCompletionSource<IReadOnlyList<Texture>>();
+
+        Assert.False(FirstStart.IsReady(scene.Task, painting.Task));
+        scene.SetResult([drawn]);
+        Assert.False(FirstStart.IsReady(scene.Task, painting.Task));
+        other.PrepareMipmaps();
+        Assert.False(FirstStart.IsReady(scene.Task, painting.Task));
+        drawn.PrepareMipmaps();
+        Assert.True(FirstStart.IsReady(scene.Task, painting.Task));
+        drawn.TakeMipmaps();
+        Assert.True(FirstStart.IsReady(scene.Task, painting.Task));
+
+        // A scene that failed, or art whose making ended without the page, waits no longer: the failure is reported.
+        var unmade = Task.FromResult<IReadOnlyList<Texture>>([Page()]);
+        Assert.False(FirstStart.IsReady(unmade, painting.Task));
+        painting.SetException(new InvalidDataException());
+        Assert.True(FirstStart.IsReady(unmade, painting.Task));
+        Assert.True(FirstStart.IsReady(Task.FromException<IReadOnlyList<Texture>>(new IOException()), Task.Delay(-1)));
+    }
+
     private static Texture Page() => new(4, 4, () => new byte[4 * 4 * 4]);
 }
