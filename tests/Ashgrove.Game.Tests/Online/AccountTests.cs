@@ -168,9 +168,10 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
 
         Assert.Equal(0, server.Operate("make-admin", email));
         // Coming back to the lobby reads the account again; so does the next sign-in.
+        // The lobby's wait goes on from finding the server to reading the profile, with no frame between them.
         game.OpenLobby();
         Assert.Equal(LobbyScreens.SignedIn, game.Screen);
-        game.Settle(() => Environments.CanUseAdminMode);
+        Assert.True(Environments.CanUseAdminMode);
         Environments.SetAdminPermission(false);
         game.Accounts.SignOut();
         game.Submit<Button_CloudSignIn>("SignIn", email, Password);

@@ -38,7 +38,7 @@ public sealed class CloudInitializer : Component
     {
         if (isReady)
         {
-            OnReady?.Invoke();
+            Ready();
             return;
         }
         try
@@ -53,7 +53,7 @@ public sealed class CloudInitializer : Component
             }
             Auth = CloudBackend.Current.Auth;
             isReady = true;
-            OnReady?.Invoke();
+            Ready();
         }
         catch (Exception exception)
         {
@@ -91,7 +91,6 @@ public sealed class CloudInitializer : Component
         LoadingCanvasUI.Instance.SetLoadingCanvasEnable(true, "초기화 중...");
         OnReady += () =>
         {
-            LoadingCanvasUI.Instance.SetLoadingCanvasEnable(false);
             if (!IsRetrying)
                 return;
             IsRetrying = false;
@@ -112,6 +111,16 @@ public sealed class CloudInitializer : Component
             Unanswered();
         };
         InitializeAsync().Forget();
+    }
+
+    /// <summary>
+    /// The lobby's wait ends before those who wait for the server hear of it, so that one who starts a wait of its
+    /// own in answer shows it in the same step, and no frame between the two finds the lobby open to a press.
+    /// </summary>
+    private void Ready()
+    {
+        LoadingCanvasUI.Instance.SetLoadingCanvasEnable(false);
+        OnReady?.Invoke();
     }
 
     private void Unanswered()

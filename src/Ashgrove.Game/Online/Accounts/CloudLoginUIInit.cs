@@ -36,16 +36,23 @@ public sealed class CloudLoginUIInit : Manager<CloudLoginUIInit>
         else
         {
             LobbyCanvas.Instance.SetUIActive(LobbyScreens.SignedIn);
-            RefreshOnceReady().Forget();
+            if (Cloud.IsReady)
+                Refresh();
+            else
+                Cloud.OnReady += Refresh;
         }
     }
 
-    /// <summary>Reads the profile once the lobby has found its server. Both waits share the one overlay: a profile
-    /// read meanwhile would end it while the lobby still looks, and a press then would find the accounts unbound.</summary>
-    private async Task RefreshOnceReady()
+    protected override void OnDestroy() => Cloud.OnReady -= Refresh;
+
+    /// <summary>
+    /// Reads the profile again as the lobby finds its server. Both waits share the one overlay: a read begun before
+    /// would end it while the lobby still looks, and one begun a frame after would leave a frame in which a press
+    /// finds the lobby open while the profile is still to come.
+    /// </summary>
+    private void Refresh()
     {
-        await Time.Until(() => Cloud.IsReady || Cloud.IsDestroyed);
-        if (Cloud.IsReady)
-            await Button_CloudSignIn.RefreshProfileAsync();
+        Cloud.OnReady -= Refresh;
+        Button_CloudSignIn.RefreshProfileAsync().Forget();
     }
 }
