@@ -21,9 +21,8 @@ public static class MenuWarmUp
         Ahead(() => _ = SpriteAtlas.Shared);
         Ahead(() => _ = LocaleTable.Entries);
         Ahead(() => _ = Catalogue.Items);
-        // A profile is read from the file, or made and written at a first start.
-        Ahead(() => RecordJson.Prepare<OtherData>());
-        Ahead(() => RecordJson.Prepare<OtherData>(indented: true));
+        // A profile is read from its file, or made and stored at a first start, as the saves store it.
+        Ahead(() => RecordJson.Prepare(new OtherData { settings = [.. SettingKeys.CreateDefaults()] }, indented: true));
     }
 
     private static void Ahead(Action read) =>

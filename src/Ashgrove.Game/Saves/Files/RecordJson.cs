@@ -31,8 +31,11 @@ public static class RecordJson
     public static string Write<T>(T record, bool indented = false) =>
         JsonSerializer.Serialize(record, FormOf<T>(indented));
 
-    /// <summary>Works out ahead, on any thread, how a kind of record is read or written: the first time is slow.</summary>
-    public static void Prepare<T>(bool indented = false) => FormOf<T>(indented);
+    /// <summary>
+    /// Writes and reads a sample record, on any thread, so that the first of its kind to be stored or read finds how
+    /// it is done worked out: the first time is slow.
+    /// </summary>
+    public static void Prepare<T>(T sample, bool indented = false) => Read<T>(Write(sample, indented));
 
     /// <exception cref="JsonException">The text is not such a record.</exception>
     public static T Read<T>(string json) =>
