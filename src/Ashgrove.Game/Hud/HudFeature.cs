@@ -28,6 +28,7 @@ internal static class HudFeature
         display.Add(new ItemObtainTexts());
         display.Add(new BossHpBar());
         display.Add(new FinalBossTimer());
+        display.Add(new SoughtPointer());
         display.Add(new InspectorManager());
         display.Add(new ChallengeViewer());
 

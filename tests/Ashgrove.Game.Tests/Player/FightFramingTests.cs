@@ -153,6 +153,51 @@ public class FightFramingTests
         Assert.False(FightFraming.Holds(centre, size, arms, Free, Aspect));
     }
 
+    public static TheoryData<string, Rect, Vector2[]?> Straddling =>
+        new()
+        {
+            // The boss's body, too far ahead to be framed with the player, and what he is sent to find, if anything.
+            { "the final boss far ahead", Body(0, 13, 3.2f), null },
+            { "the final boss ahead and a little aside", Body(4, 12, 4), null },
+            { "the final boss ahead, the rafflesia far off to the side", Body(0, 13.5f, 4), Flower(-19, 14) },
+            { "the final boss ahead, the rafflesia as far the other way", Body(0, 12.5f, 4), Flower(2, -16) },
+        };
+
+    /// <summary>
+    /// The view leans towards a boss it cannot frame with the player, but never rests with the body, or what the
+    /// player is sent to find, cut by the edge of the part that the HUD leaves free: each lies wholly in it or wholly
+    /// out of it, and the player and the warnings within his reach stay framed.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Straddling))]
+    public void WhatTheViewLeansTowardsAndCannotFrameIsNeverHalfUnderThePanels(
+        string fight,
+        Rect body,
+        Vector2[]? sought
+    )
+    {
+        var spore = Flower(0.5f, 2);
+        List<FightFraming.Threat> threats = [new(spore, IsSought: false)];
+        if (sought is not null)
+            threats.Add(new(sought, IsSought: true));
+        var wanted = new List<Rect>();
+        var leaning = FightFraming.Gather(wanted, PlayerBox, room: 2.4f, body, body, threats, reach: 4);
+        var (centre, size, _) = FightFraming.Frame(
+            CollectionsMarshal.AsSpan(wanted),
+            new(0, Resting),
+            LeastSize,
+            FarthestSize,
+            Free,
+            Aspect,
+            leaning
+        );
+
+        var seen = FreePart(centre, size);
+        Assert.True(Holds(seen, PlayerBox.Union(BoxOf(spore))), fight);
+        foreach (var box in sought is null ? [body] : new[] { body, BoxOf(sought) })
+            Assert.True(Holds(seen, box) || !seen.Expanded(-0.02f).Overlaps(box), $"{fight}: {box} cut by {seen}");
+    }
+
     /// <summary>
     /// The view starts from rest towards a framing that jumps away, and halfway there towards another that jumps back
     /// past its start, as when a warning comes and goes: it never jolts, nor sways past where it is sent from rest.

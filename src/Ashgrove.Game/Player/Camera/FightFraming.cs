@@ -68,7 +68,83 @@ public static class FightFraming
         }
         var centre = CentreFor(shown, aim, freeLow, freeHigh);
         var (playerLeast, playerMost) = CentresKeeping(wanted[0], freeLow, freeHigh);
-        return (Vector2.Clamp(centre, playerLeast, Vector2.Max(playerLeast, playerMost)), size, shown);
+        centre = Vector2.Clamp(centre, playerLeast, Vector2.Max(playerLeast, playerMost));
+        return (KeepWholeOrOut(wanted, shown, centre, freeLow, freeHigh), size, shown);
+    }
+
+    /// <summary>
+    /// Moves the view as little as it can, without losing any of what it shows, so that each of the wanted that it
+    /// leaves out, and that lies apart from what it shows, is left out whole rather than cut by the edge of the part
+    /// that the HUD leaves free, as a boss's body half under the top panels. The most needed go first; one that cannot
+    /// be kept whole or out without losing what is shown, or what was kept before it, is left as it lies.
+    /// </summary>
+    private static Vector2 KeepWholeOrOut(
+        ReadOnlySpan<Rect> wanted,
+        Rect shown,
+        Vector2 centre,
+        Vector2 freeLow,
+        Vector2 freeHigh
+    )
+    {
+        var (least, most) = CentresKeeping(shown, freeLow, freeHigh);
+        (least, most) = (Vector2.Min(least, centre), Vector2.Max(most, centre));
+        for (var index = 1; index < wanted.Length; index++)
+        {
+            var box = wanted[index];
+            if (box.Overlaps(shown) || ContainsAnyBefore(wanted, index))
+                continue;
+            // Per axis: the least centre that leaves it beyond the free part's lower edge, the most that leaves it
+            // beyond the upper.
+            var (beyondLow, beyondHigh) = (box.Max - freeLow, box.Min - freeHigh);
+            if (IsOut(centre.X, beyondLow.X, beyondHigh.X) || IsOut(centre.Y, beyondLow.Y, beyondHigh.Y))
+                continue;
+            Span<(float Move, int Axis, bool IsLow, float To)> ways =
+            [
+                (beyondLow.X - centre.X, 0, true, beyondLow.X),
+                (centre.X - beyondHigh.X, 0, false, beyondHigh.X),
+                (beyondLow.Y - centre.Y, 1, true, beyondLow.Y),
+                (centre.Y - beyondHigh.Y, 1, false, beyondHigh.Y),
+            ];
+            var best = default((float Move, int Axis, bool IsLow, float To)?);
+            foreach (var way in ways)
+            {
+                var (low, high) = way.Axis == 0 ? (least.X, most.X) : (least.Y, most.Y);
+                if (way.To >= low - Slack && way.To <= high + Slack && (best is null || way.Move < best.Value.Move))
+                    best = way;
+            }
+            if (best is not { } chosen)
+                continue;
+            if (chosen.Axis == 0)
+                (centre.X, least.X, most.X) = chosen.IsLow
+                    ? (chosen.To, chosen.To, most.X)
+                    : (chosen.To, least.X, chosen.To);
+            else
+                (centre.Y, least.Y, most.Y) = chosen.IsLow
+                    ? (chosen.To, chosen.To, most.Y)
+                    : (chosen.To, least.Y, chosen.To);
+        }
+        return centre;
+    }
+
+    /// <summary>Whether a view's centre on one axis leaves a box beyond the free part there.</summary>
+    private static bool IsOut(float centre, float beyondLow, float beyondHigh) =>
+        centre >= beyondLow - Slack || centre <= beyondHigh + Slack;
+
+    /// <summary>Whether a wanted box holds one of those before it, as the boss's reach holds its body.</summary>
+    private static bool ContainsAnyBefore(ReadOnlySpan<Rect> wanted, int index)
+    {
+        for (var before = 0; before < index; before++)
+        {
+            var (outer, inner) = (wanted[index], wanted[before]);
+            if (
+                outer.Min.X <= inner.Min.X
+                && outer.Min.Y <= inner.Min.Y
+                && outer.Max.X >= inner.Max.X
+                && outer.Max.Y >= inner.Max.Y
+            )
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Whether a view of this centre and size shows the box in the part that the HUD leaves free.</summary>

@@ -1,0 +1,60 @@
+namespace Ashgrove.Game.Tests.Hud;
+
+public class SoughtPointerTests : Arena
+{
+    /// <summary>The part of a 1920 by 1080 screen left free by a boss's bar above and the quick slots below.</summary>
+    private static readonly Rect Free = Rect.FromCorners(new(32, 150), new(1888, 830));
+
+    public static TheoryData<string, Vector2> Outside =>
+        new()
+        {
+            { "far up and to the left, under the top panels and beyond", new(-400, 1300) },
+            { "straight below the quick slots", new(960, 40) },
+            { "just past the right edge", new(1900, 500) },
+        };
+
+    [Theory]
+    [MemberData(nameof(Outside))]
+    public void TheSignStandsInsideTheFreePartOnTheWayToWhatLiesOutside(string where, Vector2 target)
+    {
+        var (at, degrees) = SoughtPointer.PlaceFor(target, Free)!.Value;
+        Assert.True(Free.Expanded(-32).Contains(at), $"{where}: {at}");
+        Assert.Equal((target - Free.Center).Angle, degrees, 0.01f);
+        // On the line from the middle of the free part to the target, and at its edge rather than short of it.
+        var (way, along) = ((target - Free.Center).Normalized, at - Free.Center);
+        Assert.Equal(0, way.X * along.Y - way.Y * along.X, 0.5f);
+        Assert.False(Free.Expanded(-80).Contains(at), where);
+    }
+
+    [Fact]
+    public void NoSignWhileTheTargetLiesInTheFreePart() => Assert.Null(SoughtPointer.PlaceFor(new(1800, 200), Free));
+
+    [Fact]
+    public void TheRafflesiaShapedFlowerOutOfSightIsPointedToClearOfThePanelsUntilItShowsOrIsDestroyed()
+    {
+        Player.PlayerCameraFunctions.HandOverTo(new Entity("Holder"));
+        var camera = Camera.Main!;
+        // Without a window the display is laid out only when asked.
+        UiSystem.Current.Arrange();
+        var flower = FBossFlowerBody.Special.Spawn(camera.CanvasToWorld(new(-600, Canvas.Size.Y + 400)));
+        Game.Run(2);
+        UiSystem.Current.Arrange();
+
+        var sign = Assert.IsType<Rect>(SoughtPointer.Instance.ShownArea);
+        Assert.True(sign.Min.X >= 0 && sign.Min.Y >= 0 && sign.Max.X <= Canvas.Size.X && sign.Max.Y <= Canvas.Size.Y);
+        Assert.All(HudKeepOut.PanelsOf(Scene.Current).Where(panel => panel.IsRunning), panel =>
+            Assert.False(panel.CanvasArea.Overlaps(sign), panel.Entity.Name)
+        );
+
+        flower.Position = camera.CanvasToWorld(Canvas.Size / 2 + new Vector2(300, 120));
+        Game.Run(2);
+        Assert.Null(SoughtPointer.Instance.ShownArea);
+
+        flower.Position = camera.CanvasToWorld(new(Canvas.Size.X / 2, -300));
+        Game.Run(2);
+        Assert.NotNull(SoughtPointer.Instance.ShownArea);
+        flower.Destroy();
+        Game.Run(2);
+        Assert.Null(SoughtPointer.Instance.ShownArea);
+    }
+}
