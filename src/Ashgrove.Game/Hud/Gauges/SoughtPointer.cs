@@ -6,11 +6,11 @@ namespace Ashgrove.Game.Hud;
 /// </summary>
 public sealed class SoughtPointer : Manager<SoughtPointer>
 {
-    private const float SignSize = 64;
+    private const float SignSize = 72;
     private const float ArrowSize = 56;
 
     /// <summary>From the sign's centre to its arrow's, in canvas units.</summary>
-    private const float ArrowOrbit = 38;
+    private const float ArrowOrbit = 42;
 
     /// <summary>Canvas units kept between the sign, arrow and all, and the HUD's panels or the screen's edge.</summary>
     private const float Inset = SignSize / 2 + 28;
@@ -63,7 +63,7 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
         sign.Offset = shown.At;
         arrow.Offset = Maths.Direction(shown.Degrees) * ArrowOrbit;
         arrow.Entity.LocalRotation = shown.Degrees;
-        sign.Opacity = 0.8f + 0.2f * MathF.Cos(Time.Now * MathF.Tau * PulsePerSecond);
+        sign.Opacity = 0.9f + 0.1f * MathF.Cos(Time.Now * MathF.Tau * PulsePerSecond);
     }
 
     private static Vector2? Sought()
