@@ -95,6 +95,32 @@ public sealed class FinalBossTests : Arena
         Assert.InRange(FightViewTests.Overreach(Player, boss: null), -1000, 0);
     }
 
+    /// <summary>
+    /// Facing the boss from near and from too far to frame it beside him: its shell, wider than its body, shows whole
+    /// or lies wholly beyond the part of the screen that the HUD leaves free, never cut by the top panels.
+    /// </summary>
+    [Theory]
+    [InlineData(9)]
+    [InlineData(12)]
+    [InlineData(13.5f)]
+    [InlineData(15)]
+    public void TheShellIsFramedWholeOrLeftOutWhole(float distance)
+    {
+        BeginSecondPhase();
+        UiSystem.Current.Arrange();
+        Survive(() => Running<FBossFlowerBody>().Count == 4);
+        Player.Teleport(Boss.Position - new Vector2(0, distance), rotation: 0);
+        Game.Run(2);
+
+        var camera = Camera.Main!;
+        var safe = HudKeepOut.SafeAreaOf(Scene.Current, gap: 0);
+        var (near, far) = (
+            camera.WorldToCanvas(Boss.Position - camera.Entity.Up * FBossArmor.ShellRadius),
+            camera.WorldToCanvas(Boss.Position + camera.Entity.Up * FBossArmor.ShellRadius)
+        );
+        Assert.True(safe.Contains(near) == safe.Contains(far), $"{near} {far} in {safe}");
+    }
+
     [Fact]
     public void TheShellStopsShotsUntilTheSpecialFlowerFalls()
     {

@@ -49,6 +49,9 @@ public sealed partial class PlayerCameraFunctions
 
     /// <summary>The solid parts below the boss that its framing last looked for.</summary>
     private readonly List<CircleCollider> bodyParts = [];
+
+    /// <summary>What the boss wears about its middle, as the final boss's shell, which the body's box must hold.</summary>
+    private readonly List<CircleCollider> bodyShells = [];
     private Entity? bodyPartsOf;
 
     /// <summary>
@@ -137,13 +140,24 @@ public sealed partial class PlayerCameraFunctions
         {
             bodyPartsOf = boss;
             bodyParts.Clear();
+            bodyShells.Clear();
             foreach (var part in boss.Descendants())
             {
-                if (part.Layer == Layers.Boss && part.TryGet<CircleCollider>(out var hitbox) && !hitbox.IsTrigger)
+                if (!part.TryGet<CircleCollider>(out var hitbox) || hitbox.IsTrigger)
+                    continue;
+                if (part.Parent == boss && part.LocalPosition == Vector2.Zero)
+                    bodyShells.Add(hitbox);
+                else if (part.Layer == Layers.Boss)
                     bodyParts.Add(hitbox);
             }
         }
-        var radius = (boss.Find<CircleCollider>()?.Radius ?? UnknownBossRadius) + BossMargin;
+        var radius = boss.Find<CircleCollider>()?.Radius ?? UnknownBossRadius;
+        foreach (var shell in bodyShells)
+        {
+            if (shell.Entity.IsActiveInScene)
+                radius = MathF.Max(radius, shell.Radius * shell.Entity.LocalScale.X);
+        }
+        radius += BossMargin;
         var body = Rect.FromCenter(Entity.ToLocal(boss.Position), new Vector2(2 * radius));
         var reach = body;
         foreach (var part in bodyParts)

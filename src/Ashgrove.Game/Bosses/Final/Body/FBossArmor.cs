@@ -3,7 +3,7 @@ namespace Ashgrove.Game.Bosses;
 /// <summary>The spinning shell of the second phase. Like a wall it stops shots and takes no damage.</summary>
 public sealed class FBossArmor(Entity boss) : Component
 {
-    private const float Radius = 3.9f;
+    public const float ShellRadius = 3.9f;
     private const float rotateSpeed = 25;
     private const float GrowSeconds = 2;
     private const float BlinkSeconds = 0.1f;
@@ -38,7 +38,7 @@ public sealed class FBossArmor(Entity boss) : Component
     {
         var shell = boss.AddChild("Shell", active: false);
         shell.Layer = Layers.MapPlaced;
-        shell.Add(new CircleCollider(Radius));
+        shell.Add(new CircleCollider(ShellRadius));
         Shadow.Attach(BossParts.AddSprite(shell, "final_shell", order: 5), height: 2);
         return shell;
     }
@@ -46,7 +46,7 @@ public sealed class FBossArmor(Entity boss) : Component
     private IEnumerable<Wait> BlinkOut()
     {
         Sfx.Play("final_shell_break");
-        Effects.Shock(Position, Radius * 1.5f, Theme.Text.WithAlpha(0.5f));
+        Effects.Shock(Position, ShellRadius * 1.5f, Theme.Text.WithAlpha(0.5f));
         Shell.Active = false;
         yield return Wait.Seconds(BlinkSeconds);
         Shell.Active = true;
