@@ -73,8 +73,11 @@ ready() {
             rm -rf "$folder"
             exit 1
         }
-        echo "$folder" >"$home/.started"
-        mv "$home/.started" "$home/current"
+        # The build dates from when it began, so that a change made while it ran is newer and the next start makes it
+        # again.
+        echo "$folder" >"$home/.made"
+        touch -r "$home/.started" "$home/.made"
+        mv "$home/.made" "$home/current"
         # The two latest stay, for a game that started from the one before.
         find "$home" -mindepth 1 -maxdepth 1 -type d | sort | head -n -2 | xargs -r rm -rf
     fi

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+
+namespace Ashgrove.Tools.Tests;
+
+/// <summary>
+/// The fast build that the scripts start, made again only when a source changed: against a stand-in for the SDK that
+/// counts its publishes, in a tree of its own.
+/// </summary>
+public class ReadyBuildTests
+{
+    private static readonly string Scripts = Path.GetFullPath(Path.Combine(Content.Root, "..", "tools", "scripts"));
+
+    [Fact]
+    public void AChangeMadeWhileTheBuildRanMakesItAgainAndNothingElseDoes()
+    {
+        var tree = Directory.CreateTempSubdirectory("ashgrove-ready-");
+        try
+        {
+            var root = tree.FullName;
+            foreach (var folder in new[] { "src/Game", "tools", "tests", "content", ".config", "bin" })
+                Directory.CreateDirectory(Path.Combine(root, folder));
+            foreach (var file in new[] { "src/Game/Game.cs", "Directory.Build.props", "Directory.Packages.props" })
+                File.WriteAllText(Path.Combine(root, file), "");
+            File.WriteAllText(Path.Combine(root, "global.json"), "{}");
+            // The first publish sees a source saved while it runs.
+            File.WriteAllText(
+                Path.Combine(root, "bin", "dotnet"),
+                """
+                #!/usr/bin/env bash
+                while [[ $1 != --output ]]; do shift; done
+                mkdir -p "$2" && echo made >>publishes
+                [[ -f edited ]] || { touch edited src/Game/Game.cs; sleep 0.05; }
+                """
+            );
+
+            int Publishes() => File.ReadAllLines(Path.Combine(root, "publishes")).Length;
+
+            Assert.EndsWith("/Game.dll", Ready(root));
+            Assert.Equal(1, Publishes());
+            Ready(root);
+            Assert.Equal(2, Publishes());
+            Ready(root);
+            Assert.Equal(2, Publishes());
+        }
+        finally
+        {
+            tree.Delete(recursive: true);
+        }
+    }
+
+    private static string Ready(string root)
+    {
+        var start = new ProcessStartInfo("bash")
+        {
+            ArgumentList = { "-c", $"chmod +x bin/dotnet && source '{Scripts}/common.sh' && ready src/Game" },
+            WorkingDirectory = root,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["PATH"] = $"{root}/bin:{Environment.GetEnvironmentVariable("PATH")}" },
+        };
+        start.Environment.Remove("ASHGROVE_PLAIN");
+        using var script = Process.Start(start)!;
+        var program = script.StandardOutput.ReadToEnd();
+        var error = script.StandardError.ReadToEnd();
+        script.WaitForExit();
+        Assert.True(script.ExitCode == 0, error);
+        return program.Trim();
+    }
+}
