@@ -35,7 +35,9 @@ public sealed class Texture
     {
         if (Volatile.Read(ref isTaken))
             return;
-        Volatile.Write(ref mipmaps, MipmapChain.Make(Pixels, Width, Height));
+        // A full fence, as the window sets the flag before it takes the chain: a plain write could still be on its way
+        // when the flag is read here, and the chain would then be kept with nothing to take it.
+        Interlocked.Exchange(ref mipmaps, MipmapChain.Make(Pixels, Width, Height));
         if (Volatile.Read(ref isTaken))
             Volatile.Write(ref mipmaps, null);
     }
