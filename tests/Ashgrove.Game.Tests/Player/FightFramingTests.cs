@@ -153,14 +153,16 @@ public class FightFramingTests
         Assert.False(FightFraming.Holds(centre, size, arms, Free, Aspect));
     }
 
-    public static TheoryData<string, Rect, Vector2[]?> Straddling =>
+    public static TheoryData<string, Rect, Vector2[]?, float> Straddling =>
         new()
         {
-            // The boss's body, too far ahead to be framed with the player, and what he is sent to find, if anything.
-            { "the final boss far ahead", Body(0, 13, 3.2f), null },
-            { "the final boss ahead and a little aside", Body(4, 12, 4), null },
-            { "the final boss ahead, the rafflesia far off to the side", Body(0, 13.5f, 4), Flower(-19, 14) },
-            { "the final boss ahead, the rafflesia as far the other way", Body(0, 12.5f, 4), Flower(2, -16) },
+            // The boss's body, too far ahead to be framed with the player, what he is sent to find, if anything, and
+            // how far a spore's blast beside him reaches.
+            { "the final boss far ahead", Body(0, 13, 3.2f), null, 1.1f },
+            { "the final boss ahead and a little aside", Body(4, 12, 4), null, 1.1f },
+            { "the final boss ahead, the rafflesia far off to the side", Body(0, 13.5f, 4), Flower(-19, 14), 1.1f },
+            { "the final boss ahead, the rafflesia as far the other way", Body(0, 12.5f, 4), Flower(2, -16), 1.1f },
+            { "the final boss ahead, a blast about him reaching towards it", Body(0, 11.5f, 3.2f), null, 6.5f },
         };
 
     /// <summary>
@@ -173,10 +175,11 @@ public class FightFramingTests
     public void WhatTheViewLeansTowardsAndCannotFrameIsNeverHalfUnderThePanels(
         string fight,
         Rect body,
-        Vector2[]? sought
+        Vector2[]? sought,
+        float blast
     )
     {
-        var spore = Flower(0.5f, 2);
+        Vector2[] spore = [.. BossThreat.Circle(blast).Outline.Select(point => point + new Vector2(0.5f, 2))];
         List<FightFraming.Threat> threats = [new(spore, IsSought: false)];
         if (sought is not null)
             threats.Add(new(sought, IsSought: true));
@@ -193,7 +196,8 @@ public class FightFramingTests
         );
 
         var seen = FreePart(centre, size);
-        Assert.True(Holds(seen, PlayerBox.Union(BoxOf(spore))), fight);
+        var near = Rect.FromCenter(Vector2.Zero, new Vector2(8)).Intersection(BoxOf(spore));
+        Assert.True(Holds(seen, PlayerBox.Union(near)), fight);
         foreach (var box in sought is null ? [body] : new[] { body, BoxOf(sought) })
             Assert.True(Holds(seen, box) || !seen.Expanded(-0.02f).Overlaps(box), $"{fight}: {box} cut by {seen}");
     }

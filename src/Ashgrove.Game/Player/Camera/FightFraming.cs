@@ -45,13 +45,15 @@ public static class FightFraming
     {
         mostSize = MathF.Max(leastSize, mostSize);
         var shown = wanted[0];
+        Span<bool> isShown = stackalloc bool[wanted.Length];
+        isShown[0] = true;
         Rect? leftOut = null;
         var isLeftOutLeaned = false;
         for (var index = 1; index < wanted.Length; index++)
         {
             var both = shown.Union(wanted[index]);
             if (SizeFor(both, free, aspect) <= mostSize)
-                shown = both;
+                (shown, isShown[index]) = (both, true);
             else if (leftOut is null)
                 (leftOut, isLeftOutLeaned) = (wanted[index], index < leaning);
         }
@@ -69,29 +71,44 @@ public static class FightFraming
         var centre = CentreFor(shown, aim, freeLow, freeHigh);
         var (playerLeast, playerMost) = CentresKeeping(wanted[0], freeLow, freeHigh);
         centre = Vector2.Clamp(centre, playerLeast, Vector2.Max(playerLeast, playerMost));
-        return (KeepWholeOrOut(wanted, shown, centre, freeLow, freeHigh), size, shown);
+        (centre, shown) = KeepWholeOrOut(wanted, isShown, centre, freeLow, freeHigh);
+        return (centre, size, shown);
     }
 
     /// <summary>
-    /// Moves the view as little as it can, without losing any of what it shows, so that each of the wanted that it
-    /// leaves out, and that lies apart from what it shows, is left out whole rather than cut by the edge of the part
-    /// that the HUD leaves free, as a boss's body half under the top panels. The most needed go first; one that cannot
-    /// be kept whole or out without losing what is shown, or what was kept before it, is left as it lies.
+    /// Moves the view as little as it can, without losing any of the more needed that it shows, so that each of the
+    /// wanted that it leaves out, and that lies apart from those, is left out whole rather than cut by the edge of the
+    /// part that the HUD leaves free, as a boss's body half under the top panels. The most needed go first, so that the
+    /// player and the warnings within his reach are never lost to it; one that cannot be left out whole without losing
+    /// them, or what was left out before it, is left as it lies. Returns what the view still shows whole.
     /// </summary>
-    private static Vector2 KeepWholeOrOut(
+    private static (Vector2 Centre, Rect Shown) KeepWholeOrOut(
         ReadOnlySpan<Rect> wanted,
-        Rect shown,
+        ReadOnlySpan<bool> isShown,
         Vector2 centre,
         Vector2 freeLow,
         Vector2 freeHigh
     )
     {
-        var (least, most) = CentresKeeping(shown, freeLow, freeHigh);
+        var kept = wanted[0];
+        var (least, most) = CentresKeeping(kept, freeLow, freeHigh);
         (least, most) = (Vector2.Min(least, centre), Vector2.Max(most, centre));
         for (var index = 1; index < wanted.Length; index++)
         {
             var box = wanted[index];
-            if (box.Overlaps(shown) || ContainsAnyBefore(wanted, index))
+            if (isShown[index])
+            {
+                var (keepingLeast, keepingMost) = CentresKeeping(box, freeLow, freeHigh);
+                if (
+                    Vector2.Clamp(centre, keepingLeast - new Vector2(Slack), keepingMost + new Vector2(Slack)) != centre
+                )
+                    continue;
+                kept = kept.Union(box);
+                least = Vector2.Min(Vector2.Max(least, keepingLeast), centre);
+                most = Vector2.Max(Vector2.Min(most, keepingMost), centre);
+                continue;
+            }
+            if (box.Overlaps(kept) || ContainsAnyBefore(wanted, index))
                 continue;
             // Per axis: the least centre that leaves it beyond the free part's lower edge, the most that leaves it
             // beyond the upper.
@@ -123,7 +140,7 @@ public static class FightFraming
                     ? (chosen.To, chosen.To, most.Y)
                     : (chosen.To, least.Y, chosen.To);
         }
-        return centre;
+        return (centre, kept);
     }
 
     /// <summary>Whether a view's centre on one axis leaves a box beyond the free part there.</summary>
