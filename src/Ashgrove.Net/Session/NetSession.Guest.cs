@@ -9,6 +9,7 @@ public sealed partial class NetSession
     private ReliableBatch? hostBatch;
     private TaskCompletionSource<JoinResult>? joining;
     private double joinDeadline;
+    private bool isFollowingScene;
 
     private Task<JoinResult> BeginJoin(JoinSettings settings)
     {
@@ -29,7 +30,7 @@ public sealed partial class NetSession
 
     private void CheckJoinTimeout()
     {
-        if (joining is null || realNow < joinDeadline)
+        if (joining is null || isFollowingScene || realNow < joinDeadline)
             return;
         Log.Info("[NetSession] No host answered in time.");
         transport.Disconnect(hostConnection, []);
@@ -206,13 +207,31 @@ public sealed partial class NetSession
         try
         {
             App.Scenes.Load(name);
+            isFollowingScene = true;
         }
         catch (ArgumentException)
         {
             LeaveBrokenHost($"a scene that this game lacks, {name}");
-            return;
         }
+    }
+
+    /// <summary>
+    /// The host's scene has been built here: a join is done only now, for a link that dies in the frame that brought
+    /// the scene leaves nothing to build it for.
+    /// </summary>
+    private void EnterHostScene()
+    {
+        isFollowingScene = false;
+        sceneStarting = true;
         FinishJoin(new JoinResult(JoinOutcome.Joined, this, ""));
+    }
+
+    /// <summary>A guest that stops before the host's scene is built here stays where it was.</summary>
+    private void WithdrawHostScene()
+    {
+        if (isFollowingScene)
+            App.Scenes.Withdraw(sceneName);
+        isFollowingScene = false;
     }
 
     private void SendToHost(MessageKind kind, int value)

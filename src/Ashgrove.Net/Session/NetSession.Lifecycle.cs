@@ -103,7 +103,7 @@ public sealed partial class NetSession
         }
         else if (scene.Name == sceneName)
         {
-            sceneStarting = true;
+            EnterHostScene();
         }
     }
 
@@ -115,6 +115,7 @@ public sealed partial class NetSession
         var wasRunning = state == RunnerState.Running;
         state = RunnerState.ShutDown;
         using var _ = App.Enter();
+        WithdrawHostScene();
         DespawnAll(hasState: false);
         App.Scenes.Unloading -= OnSceneUnloading;
         App.Scenes.Loaded -= OnSceneLoaded;

@@ -34,6 +34,13 @@ public sealed class SceneDirector
     /// <inheritdoc cref="Load(string)"/>
     public void Load(Template scene) => next = scene;
 
+    /// <summary>Forgets a change to the named scene that has been asked for and not yet made.</summary>
+    public void Withdraw(string name)
+    {
+        if (next?.Name == name)
+            next = null;
+    }
+
     /// <summary>Makes the change that was asked for. Only a host calls this, between frames.</summary>
     public void ApplyChange()
     {

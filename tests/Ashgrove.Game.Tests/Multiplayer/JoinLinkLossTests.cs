@@ -1,0 +1,86 @@
+namespace Ashgrove.Game.Tests.Multiplayer;
+
+/// <summary>A guest whose link dies in the very moment the host lets it in, as a stalled machine's link times out
+/// with the host's welcome still waiting to be read.</summary>
+public sealed class JoinLinkLossTests : IDisposable
+{
+    private readonly MultiplayerHarness room = new(guests: 1);
+
+    public JoinLinkLossTests() => room.StartHost();
+
+    public void Dispose() => room.Dispose();
+
+    [Fact]
+    public void AJoinWhoseLinkDiesWithTheWelcomeFailsAndLoadsNoGame()
+    {
+        var before = room.In(1, () => Scene.Current.Name);
+
+        var result = room.Join(1, wrap: endpoint => new DiesWithTheWelcome(endpoint));
+        room.Run(0.2f);
+
+        Assert.Equal(JoinOutcome.Failed, result.Outcome);
+        Assert.Null(result.Runner);
+        Assert.False(room.IsInRoom(1));
+        Assert.Equal(before, room.In(1, () => Scene.Current.Name));
+
+        // The host lets the same guest in again once its link is back.
+        room.JoinAndSpawn(1);
+        Assert.NotNull(room.In(1, () => DataManager.Instance.HostGameId));
+    }
+
+    /// <summary>Hands on the host's first reliable datagram, and reports in the same poll that the link timed out.</summary>
+    private sealed class DiesWithTheWelcome(INetTransport inner) : INetTransport, ITransportEvents
+    {
+        private ITransportEvents? events;
+        private bool isDead;
+
+        public void Listen() => inner.Listen();
+
+        public int Connect(string address, ReadOnlySpan<byte> payload) => inner.Connect(address, payload);
+
+        public void Send(int connection, ReadOnlySpan<byte> data, Delivery delivery) =>
+            inner.Send(connection, data, delivery);
+
+        public void Disconnect(int connection, ReadOnlySpan<byte> reason) => inner.Disconnect(connection, reason);
+
+        public string RemoteAddress(int connection) => inner.RemoteAddress(connection);
+
+        public void Poll(ITransportEvents events)
+        {
+            this.events = events;
+            inner.Poll(this);
+        }
+
+        public int MaxUnreliableBytes(int connection) => inner.MaxUnreliableBytes(connection);
+
+        public LinkStatistics Statistics(int connection) => inner.Statistics(connection);
+
+        public void Dispose() => inner.Dispose();
+
+        public byte[]? OnConnectRequest(string remoteAddress, ReadOnlySpan<byte> payload) =>
+            events!.OnConnectRequest(remoteAddress, payload);
+
+        public void OnConnected(int connection)
+        {
+            if (!isDead)
+                events!.OnConnected(connection);
+        }
+
+        public void OnDisconnected(int connection, DisconnectCause cause, ReadOnlySpan<byte> reason)
+        {
+            if (!isDead)
+                events!.OnDisconnected(connection, cause, reason);
+        }
+
+        public void OnReceived(int connection, ReadOnlySpan<byte> data, Delivery delivery)
+        {
+            if (isDead)
+                return;
+            events!.OnReceived(connection, data, delivery);
+            if (delivery != Delivery.ReliableOrdered)
+                return;
+            isDead = true;
+            events!.OnDisconnected(connection, DisconnectCause.TimedOut, []);
+        }
+    }
+}
