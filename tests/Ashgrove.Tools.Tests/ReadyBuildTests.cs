@@ -48,6 +48,57 @@ public class ReadyBuildTests
         }
     }
 
+    [Fact]
+    public void AnOlderBuildStaysWhileAGameRunsFromIt()
+    {
+        var tree = Directory.CreateTempSubdirectory("ashgrove-ready-");
+        Process? game = null;
+        try
+        {
+            var root = tree.FullName;
+            foreach (var folder in new[] { "src/Game", "tools", "tests", "content", ".config", "bin" })
+                Directory.CreateDirectory(Path.Combine(root, folder));
+            var source = Path.Combine(root, "src/Game/Game.cs");
+            File.WriteAllText(source, "");
+            File.WriteAllText(
+                Path.Combine(root, "bin", "dotnet"),
+                """
+                #!/usr/bin/env bash
+                while [[ $1 != --output ]]; do shift; done
+                mkdir -p "$2"
+                """
+            );
+            string Made()
+            {
+                var folder = Path.GetDirectoryName(Ready(root))!;
+                File.SetLastWriteTimeUtc(source, DateTime.UtcNow);
+                return folder;
+            }
+
+            // A stand-in for a game started from the first build, which keeps its program mapped from there.
+            var first = Made();
+            File.Copy("/bin/sleep", Path.Combine(first, "Game"));
+            game = Process.Start(Path.Combine(first, "Game"), "60");
+            var second = Made();
+            Made();
+            Made();
+            Assert.True(Directory.Exists(first));
+            Assert.False(Directory.Exists(second));
+
+            game.Kill();
+            game.WaitForExit();
+            Made();
+            Assert.False(Directory.Exists(first));
+        }
+        finally
+        {
+            if (game is { HasExited: false })
+                game.Kill();
+            game?.Dispose();
+            tree.Delete(recursive: true);
+        }
+    }
+
     private static string Ready(string root)
     {
         var start = new ProcessStartInfo("bash")

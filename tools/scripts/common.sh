@@ -78,11 +78,18 @@ ready() {
         echo "$folder" >"$home/.made"
         touch -r "$home/.started" "$home/.made"
         mv "$home/.made" "$home/current"
-        # The two latest stay, for a game that started from the one before.
-        find "$home" -mindepth 1 -maxdepth 1 -type d | sort | head -n -2 | xargs -r rm -rf
+        # The two latest stay, and any older one that a game still runs from: it loads parts of itself as it needs them.
+        find "$home" -mindepth 1 -maxdepth 1 -type d | sort | head -n -2 | while read -r old; do
+            in_use "$old" || rm -rf "$old"
+        done
     fi
     echo "$(cat "$home/current")/$name.dll"
     exec {lock}>&-
+}
+
+# Whether a running program has a file of a folder mapped, as a game has the program that it was started from.
+in_use() {
+    grep -qsF "$1/" /proc/[0-9]*/maps
 }
 
 # Whether a file or folder that a program is made from is newer than a file. A deletion touches its folder.
