@@ -10,6 +10,9 @@ public sealed class GunnerRoomTests : IDisposable
     private const int Guest = 1;
     private const string Mp4Ring = "Gunner_MP4_RadialWarning";
 
+    /// <summary>Four patterns follow each other without the MP4 about once a run in three, a dozen once in thirty.</summary>
+    private const int MostLookingSeconds = 300;
+
     private readonly MultiplayerHarness room = new(guests: 1);
 
     public GunnerRoomTests()
@@ -111,8 +114,10 @@ public sealed class GunnerRoomTests : IDisposable
         WakeHimWithBothDown();
         var marked = new HashSet<string>[] { [], [] };
         var drawn = new List<Renderer>();
-        // His shortest warning lies on the floor for three tenths of a second: a look every tenth sees each one.
-        for (var look = 0; look < 40 * 10 && !marked.All(set => set.Contains(Mp4Ring)); look++)
+        // His shortest warning lies on the floor for three tenths of a second: a look every tenth sees each one. He
+        // draws his next pattern from the room's random values, so the MP4 may come only after many others: the
+        // limit is a guard against a hang, far beyond when it comes.
+        for (var look = 0; look < MostLookingSeconds * 10 && !marked.All(set => set.Contains(Mp4Ring)); look++)
         {
             room.Run(0.1f);
             foreach (var (game, index) in ((int, int)[])[(0, 0), (Guest, 1)])
