@@ -112,18 +112,8 @@ public class FightFramingTests
         Warning[] warnings
     )
     {
-        var wanted = new List<Rect>();
         var threats = warnings.Select(warning => new FightFraming.Threat(warning.Outline, IsSought: false)).ToList();
-        var leaning = FightFraming.Gather(wanted, PlayerBox, room: 2.4f, boss, boss, threats, reach: 4);
-        var (centre, size, _) = FightFraming.Frame(
-            CollectionsMarshal.AsSpan(wanted),
-            new(0, Resting),
-            LeastSize,
-            FarthestSize,
-            Free,
-            Aspect,
-            leaning
-        );
+        var (centre, size) = FrameFight(boss, boss, threats);
 
         Assert.InRange(size, LeastSize, FarthestSize);
         Assert.True(FightFraming.Holds(centre, size, PlayerBox.Union(boss), Free, Aspect), fight);
@@ -138,17 +128,7 @@ public class FightFramingTests
         // The final boss ten units ahead with its arms spread wide: its body is shown, for the view does not lean
         // after the arms so far that the body is pushed under the top panels.
         var (body, arms) = (Body(0, 10, 3.2f), Body(0, 10, 15.5f));
-        var wanted = new List<Rect>();
-        var leaning = FightFraming.Gather(wanted, PlayerBox, room: 2.4f, body, arms, [], reach: 4);
-        var (centre, size, _) = FightFraming.Frame(
-            CollectionsMarshal.AsSpan(wanted),
-            new(0, Resting),
-            LeastSize,
-            FarthestSize,
-            Free,
-            Aspect,
-            leaning
-        );
+        var (centre, size) = FrameFight(body, arms, []);
         Assert.True(FightFraming.Holds(centre, size, PlayerBox.Union(body), Free, Aspect));
         Assert.False(FightFraming.Holds(centre, size, arms, Free, Aspect));
     }
@@ -183,17 +163,7 @@ public class FightFramingTests
         List<FightFraming.Threat> threats = [new(spore, IsSought: false)];
         if (sought is not null)
             threats.Add(new(sought, IsSought: true));
-        var wanted = new List<Rect>();
-        var leaning = FightFraming.Gather(wanted, PlayerBox, room: 2.4f, body, body, threats, reach: 4);
-        var (centre, size, _) = FightFraming.Frame(
-            CollectionsMarshal.AsSpan(wanted),
-            new(0, Resting),
-            LeastSize,
-            FarthestSize,
-            Free,
-            Aspect,
-            leaning
-        );
+        var (centre, size) = FrameFight(body, body, threats);
 
         var seen = FreePart(centre, size);
         var near = Rect.FromCenter(Vector2.Zero, new Vector2(8)).Intersection(BoxOf(spore));
@@ -294,5 +264,26 @@ public class FightFramingTests
             && MathF.Abs(a.Item3 - b.Item3) <= tolerance;
 
         public int GetHashCode((float, float, float) value) => 0;
+    }
+
+    /// <summary>Where and how far back a fight's view frames the player beside a boss and its threats.</summary>
+    private static (Vector2 Centre, float Size) FrameFight(
+        Rect body,
+        Rect reach,
+        IReadOnlyList<FightFraming.Threat> threats
+    )
+    {
+        var wanted = new List<Rect>();
+        var leaning = FightFraming.Gather(wanted, PlayerBox, room: 2.4f, body, reach, threats, reach: 4);
+        var (centre, size, _) = FightFraming.Frame(
+            CollectionsMarshal.AsSpan(wanted),
+            new(0, Resting),
+            LeastSize,
+            FarthestSize,
+            Free,
+            Aspect,
+            leaning
+        );
+        return (centre, size);
     }
 }
