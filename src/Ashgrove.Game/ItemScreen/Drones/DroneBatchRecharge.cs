@@ -6,8 +6,6 @@ namespace Ashgrove.Game.ItemScreen;
 /// <summary>Recharges many drones at once: those that can take a whole battery, or all that are not full.</summary>
 internal static class DroneBatchRecharge
 {
-    private const float FullShare = 0.99f;
-
     private static InventoryLayerManager Layers => InventoryLayerManager.Instance;
 
     public static IEnumerable<InventoryContent> Entries() =>
@@ -19,12 +17,7 @@ internal static class DroneBatchRecharge
     private static List<IManagedDrone> TargetsOf(bool isBasic) =>
         [
             .. OwnDrones.All.Where(drone =>
-                drone.Stats.Storage is var max
-                && (
-                    isBasic
-                        ? drone.RemaningPower <= max - DroneDefault.RechargeAmount
-                        : drone.RemaningPower < max * FullShare
-                )
+                DroneDefault.IsRechargeable(drone.RemaningPower, drone.Stats.Storage, isBasic)
             ),
         ];
 

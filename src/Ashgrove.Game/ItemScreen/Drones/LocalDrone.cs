@@ -12,9 +12,7 @@ internal sealed class LocalDrone(DroneDefault drone) : IManagedDrone
     public string DroneStatDescription => drone.DroneStatDescription;
     public string DroneSkillDescription => drone.DroneSkillDescription;
     public float ExtraPowerPerHour =>
-        drone is ReconDroneBody { IsReconLightOperating: true } recon
-            ? ReconDroneBody.PowerPerHourAndLightLevel * recon.ReconLightIntensityLevel
-            : 0;
+        drone is ReconDroneBody recon ? ReconDroneBody.LightPowerPerHour(recon.ReconLightIntensityLevel) : 0;
 
     public Task<bool> RequestUpgradeDroneAsync() => Run(drone.UpgradeDrone);
 

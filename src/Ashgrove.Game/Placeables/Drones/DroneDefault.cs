@@ -7,6 +7,7 @@ public abstract class DroneDefault : PlaceableObjectDefault, IDroneLookSource
 {
     public const float RechargeAmount = 250;
     private const float AccelDistance = 15;
+    private const float FullRechargeShare = 0.99f;
     private const float Unfilled = -1;
 
     /// <summary>How many of a drone's saved numbers come before its kind's own.</summary>
@@ -87,6 +88,13 @@ public abstract class DroneDefault : PlaceableObjectDefault, IDroneLookSource
     }
 
     public void RechargeDrone() => RemaningPower += RechargeAmount;
+
+    /// <summary>
+    /// Whether a batch recharge takes a drone: a basic one those that a whole battery would not overfill, else all
+    /// that are not full.
+    /// </summary>
+    public static bool IsRechargeable(float power, float storage, bool isBasic) =>
+        isBasic ? power <= storage - RechargeAmount : power < storage * FullRechargeShare;
 
     public void SetDroneEnabled(bool isEnabled)
     {

@@ -14,7 +14,6 @@ public sealed class RepairDroneHead(RepairDroneBody body) : RepairTurretHead
 
     public static readonly Color HealingColor = new(1, 0, 1);
 
-    private (Entity? Target, float EndTime) healing;
     private RepairDroneGlow glow = null!;
 
     protected override float RepairSpeed => base.RepairSpeed * (body.IsEnergyFullyCharged ? 1.5f : 1);
@@ -28,14 +27,15 @@ public sealed class RepairDroneHead(RepairDroneBody body) : RepairTurretHead
     /// <summary>The drone's lights, on itself and on what it mends.</summary>
     public RepairDroneGlow Glow => glow;
 
-    public void PlayHealingVisualOnly(Entity target) => healing = (target, Time.Now + HealingSeconds);
+    public void PlayHealingVisualOnly(Entity target) => glow.ShowRescue(target);
 
     /// <summary>Green at full energy, else the repair turret's yellow.</summary>
     public static Color BeamColorOf(bool isFullyCharged) =>
         isFullyCharged ? new Color(0, 1, 0) : RepairBeam.RepairColor;
 
-    /// <summary>The rescue's beam, which fades from magenta over its two seconds.</summary>
-    public static float HealingAlpha(float elapsed) => 1 - Math.Clamp(elapsed / HealingSeconds, 0, 1);
+    /// <summary>Whether a player is low enough, and near enough to the drone, to be rescued.</summary>
+    public static bool IsRescueDue(float hp, float maxHp, float distance, float attackRadius) =>
+        hp <= RescueHealthShare * maxHp && distance <= ReachFactor * attackRadius;
 
     /// <summary>What the full energy buys the player whom it saves: seven seconds of the third regeneration.</summary>
     public static void Rescue(PlayerGeneral player) =>
@@ -54,8 +54,12 @@ public sealed class RepairDroneHead(RepairDroneBody body) : RepairTurretHead
             IsOperating
             && body.IsEnergyFullyCharged
             && body.Followed == player.Entity
-            && Position.IsWithin(Reach, player.Position)
-            && player.PlayerStatus.Hp <= RescueHealthShare * player.PlayerStatus.MaxHp
+            && IsRescueDue(
+                player.PlayerStatus.Hp,
+                player.PlayerStatus.MaxHp,
+                Position.DistanceTo(player.Position),
+                Stats.AttackRadius
+            )
         )
         {
             Rescue(player);
@@ -64,13 +68,7 @@ public sealed class RepairDroneHead(RepairDroneBody body) : RepairTurretHead
             OnRescued?.Invoke(player.Entity);
         }
 
-        if (Time.Now < healing.EndTime && healing.Target.IsAlive)
-        {
-            var at = healing.Target!.DrawPosition;
-            Beam.Hold(at, HealingColor, HealingAlpha(HealingSeconds - (healing.EndTime - Time.Now)));
-            glow.Show(at, isFullyCharged: true);
-        }
-        else
+        if (!glow.HoldRescue(Beam))
             base.OnFrame();
     }
 

@@ -6,10 +6,6 @@ public sealed partial class MPlaceableObjectManager
 {
     public const float BatchRechargeTimeoutSeconds = 5;
 
-    // Basic recharging leaves a drone alone that one battery would overfill.
-    private const float BasicRechargeMargin = DroneDefault.RechargeAmount;
-    private const float FullRechargeShare = 0.99f;
-
     private SyncModuleRequests<(int Consumed, int Recharged)>? batchRecharge;
 
     [RemoteCall(From.Guests, To.Host)]
@@ -59,7 +55,10 @@ public sealed partial class MPlaceableObjectManager
         {
             if (availableBatteries <= 0)
                 break;
-            if (each is not DroneDefault drone || !IsRechargeable(drone, isBasicMode))
+            if (
+                each is not DroneDefault drone
+                || !DroneDefault.IsRechargeable(drone.RemaningPower, drone.MaxPowerStorage, isBasicMode)
+            )
                 continue;
             while (drone.RemaningPower < drone.MaxPowerStorage && availableBatteries > 0)
             {
@@ -70,11 +69,6 @@ public sealed partial class MPlaceableObjectManager
         }
         return (consumed, recharged);
     }
-
-    private static bool IsRechargeable(DroneDefault drone, bool isBasicMode) =>
-        isBasicMode
-            ? drone.RemaningPower <= drone.MaxPowerStorage - BasicRechargeMargin
-            : drone.MaxPowerStorage > 0 && drone.RemaningPower / drone.MaxPowerStorage < FullRechargeShare;
 
     private partial void OnRPC_RequestBatchRechargeDrones(
         int requestId,

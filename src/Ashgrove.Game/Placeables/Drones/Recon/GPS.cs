@@ -1,5 +1,15 @@
 namespace Ashgrove.Game.Placeables;
 
+/// <summary>What a use of a signal generator did; the numbers are those that a room's answer carries.</summary>
+public enum DockResult
+{
+    DroneGone = -1,
+    Docked = 0,
+    Undocked = 1,
+    OthersDrone = 2,
+    NoDrone = 3,
+}
+
 /// <summary>The signal generator: a beacon on the screen's edge and the map, and the dock of one recon drone.</summary>
 /// <remarks>Its turning top is a <see cref="GPSTop"/>, and its <see cref="RoofMount"/> lifts it onto a roof.</remarks>
 public sealed class GPS : PlaceableObjectDefault, IInteractable
@@ -20,8 +30,7 @@ public sealed class GPS : PlaceableObjectDefault, IInteractable
     public static InteractionIconEnum IconFor(bool isDroneDocked) =>
         isDroneDocked ? InteractionIconEnum.UnAnchor : InteractionIconEnum.Anchor;
 
-    /// <summary>Tells the player that a drone was docked or called back, on the host and a guest alike.</summary>
-    public static void ShowDockNews(bool isDocked, int droneId)
+    private static void ShowDockNews(bool isDocked, int droneId)
     {
         var news = isDocked ? "정찰 드론이 정박되었습니다" : "정찰 드론의 정박이 해제되었습니다";
         UIMessage.Existing?.SetUIMessage(() =>
@@ -35,23 +44,69 @@ public sealed class GPS : PlaceableObjectDefault, IInteractable
     protected override void WriteNumbers(List<float> numbers, bool isCopy) =>
         numbers.Add(isCopy ? NoDrone : DockedDroneId);
 
+    /// <summary>The player docks the first free drone of this world here, or calls back the docked one.</summary>
     public void InteractAction()
     {
-        if (
-            ReconDroneBody.All.FirstOrDefault(drone =>
-                IsDroneDocked ? drone.DroneId == DockedDroneId : !drone.IsDockedToGPS
-            )
-            is not { } drone
-        )
+        var (result, droneId) = Toggle(ReconDroneBody.All, _ => true, forgetsMissing: false);
+        ShowDockResult(result, droneId);
+    }
+
+    /// <summary>
+    /// Docks the first of the drones that is the player's and waits nowhere, or calls back the docked one when it is
+    /// theirs. A docked drone not among them is another player's, or, where every drone of the room is there, gone:
+    /// then the generator forgets it.
+    /// </summary>
+    public (DockResult Result, int DroneId) Toggle(
+        IEnumerable<ReconDroneBody> drones,
+        Func<ReconDroneBody, bool> isPlayers,
+        bool forgetsMissing
+    )
+    {
+        if (!IsDroneDocked)
         {
-            UIMessage.Show(
-                IsDroneDocked ? "다른 플레이어의 정찰 드론이 정박되어 있습니다" : "정박 가능한 정찰 드론이 없습니다"
-            );
-            return;
+            if (
+                drones.FirstOrDefault(drone => drone.IsAlive && !drone.IsDockedToGPS && isPlayers(drone))
+                is not { } free
+            )
+                return (DockResult.NoDrone, NoDrone);
+            free.Dock(Position);
+            DockedDroneId = free.DroneId;
+            return (DockResult.Docked, free.DroneId);
         }
-        DockedDroneId = IsDroneDocked ? NoDrone : drone.DroneId;
-        drone.Dock(IsDroneDocked ? Position : null);
-        ShowDockNews(IsDroneDocked, drone.DroneId);
+        if (drones.FirstOrDefault(drone => drone.IsAlive && drone.DroneId == DockedDroneId) is not { } docked)
+        {
+            if (!forgetsMissing)
+                return (DockResult.OthersDrone, NoDrone);
+            DockedDroneId = NoDrone;
+            return (DockResult.DroneGone, NoDrone);
+        }
+        if (!isPlayers(docked))
+            return (DockResult.OthersDrone, NoDrone);
+        docked.Dock(null);
+        DockedDroneId = NoDrone;
+        return (DockResult.Undocked, docked.DroneId);
+    }
+
+    /// <summary>Tells the player what a use of a generator did, on the host and a guest alike; true when it docked or undocked.</summary>
+    public static bool ShowDockResult(DockResult result, int droneId)
+    {
+        switch (result)
+        {
+            case DockResult.Docked or DockResult.Undocked:
+                ShowDockNews(result == DockResult.Docked, droneId);
+                return true;
+            case DockResult.OthersDrone:
+                UIMessage.Show("다른 플레이어의 정찰 드론이 정박되어 있습니다");
+                return false;
+            case DockResult.NoDrone:
+                UIMessage.Show("정박 가능한 정찰 드론이 없습니다");
+                return false;
+            case DockResult.DroneGone:
+                UIMessage.Show("서버 오류");
+                return false;
+            default:
+                return false;
+        }
     }
 
     protected override void OnStart()

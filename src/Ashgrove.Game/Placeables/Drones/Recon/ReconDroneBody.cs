@@ -45,6 +45,10 @@ public sealed class ReconDroneBody : DroneDefault, IRoofScout, IReconDrone
             DroneMovementManager.IsDark || ChallengeSystem.GetLevel(ChallengeType.LimitedVision) != ChallengeLevel.None
         );
 
+    /// <summary>What the light takes at a step while it shines, on top of the drone's own use.</summary>
+    public static float LightPowerPerHour(int lightLevel) =>
+        IsLit(lightLevel) ? PowerPerHourAndLightLevel * lightLevel : 0;
+
     public void SetReconLight(int intensityLevel) => own = own with { LightLevel = intensityLevel };
 
     public void SetReconning(bool isReconning) => IsReconning = isReconning;
@@ -106,7 +110,7 @@ public sealed class ReconDroneBody : DroneDefault, IRoofScout, IReconDrone
         else
             SetReconLight(0);
         if (IsOperating && IsReconLightOperating)
-            Drain(PowerPerHourAndLightLevel * ReconLightIntensityLevel);
+            Drain(LightPowerPerHour(ReconLightIntensityLevel));
     }
 
     /// <param name="Id">Its own among the recon drones of the world; 0 until it first starts.</param>

@@ -12,11 +12,6 @@ public readonly record struct DockToggleResult(int ResultCode, int DroneId);
 public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModuleHelper_Interactable
 {
     public const float DockedSyncInterval = 0.5f;
-    public const int Docked = 0;
-    public const int Undocked = 1;
-    public const int OthersDrone = 2;
-    public const int NoDrone = 3;
-    public const int DroneGone = -1;
     private const int None = -1;
 
     private float dockedSyncTimer;
@@ -107,25 +102,8 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
     public async Task<bool> RequestToggleDockAsync()
     {
         var result = new DockToggleResult(int.MinValue, None);
-        if (!await DockRequests.Ask(RPC_RequestToggleDock, (answer, _) => result = answer))
-            return false;
-        switch (result.ResultCode)
-        {
-            case Docked or Undocked:
-                GPS.ShowDockNews(result.ResultCode == Docked, result.DroneId);
-                return true;
-            case OthersDrone:
-                UIMessage.Show("다른 플레이어의 정찰 드론이 정박되어 있습니다");
-                return false;
-            case NoDrone:
-                UIMessage.Show("정박 가능한 정찰 드론이 없습니다");
-                return false;
-            case DroneGone:
-                UIMessage.Show("서버 오류");
-                return false;
-            default:
-                return false;
-        }
+        return await DockRequests.Ask(RPC_RequestToggleDock, (answer, _) => result = answer)
+            && GPS.ShowDockResult((DockResult)result.ResultCode, result.DroneId);
     }
 
     /// <summary>Whether a player owns a drone: the host its own, with no account named; a guest those of its account.</summary>
@@ -138,50 +116,24 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
         return uid.Length > 0 && drone.ownerId == uid;
     }
 
-    public static ReconDroneBody? FindReconDroneById(int droneId) =>
-        MPlaceableObjectManager
-            .Existing?.GetAllReconDronesIncludingOtherPlayers()
-            .FirstOrDefault(drone => drone.IsAlive && drone.DroneId == droneId);
-
-    public static ReconDroneBody? FindAvailableReconDrone(PlayerHandle player) =>
-        MPlaceableObjectManager
-            .Existing?.GetAllReconDronesIncludingOtherPlayers()
-            .FirstOrDefault(drone => drone.IsAlive && !drone.IsDockedToGPS && IsOwnedByRequester(drone, player));
-
     private void SyncDockedDroneIdFromBase()
     {
         if (baseGps is { } gps)
             DockedDroneId = gps.DockedDroneId;
     }
 
+    // The host holds every drone of the room, so a docked one that is not among them is gone.
     private partial void OnRPC_RequestToggleDock(int requestId, CallInfo call)
     {
         if (MPlayerManager.GameplaySlotOf(call) < 0 || baseGps is not { } gps)
             return;
-        var (code, droneId) = Toggle(gps, call.Caller);
-        RPC_ToggleDockResult(call.Caller, requestId, code, droneId);
-    }
-
-    private static (int Code, int DroneId) Toggle(GPS gps, PlayerHandle player)
-    {
-        if (!gps.IsDroneDocked)
-        {
-            if (FindAvailableReconDrone(player) is not { } free)
-                return (NoDrone, None);
-            free.Dock(gps.Position);
-            gps.DockedDroneId = free.DroneId;
-            return (Docked, free.DroneId);
-        }
-        if (FindReconDroneById(gps.DockedDroneId) is not { } docked)
-        {
-            gps.DockedDroneId = None;
-            return (DroneGone, None);
-        }
-        if (!IsOwnedByRequester(docked, player))
-            return (OthersDrone, None);
-        docked.Dock(null);
-        gps.DockedDroneId = None;
-        return (Undocked, docked.DroneId);
+        var drones = MPlaceableObjectManager.Instance.GetAllReconDronesIncludingOtherPlayers();
+        var (result, droneId) = gps.Toggle(
+            drones,
+            drone => IsOwnedByRequester(drone, call.Caller),
+            forgetsMissing: true
+        );
+        RPC_ToggleDockResult(call.Caller, requestId, (int)result, droneId);
     }
 
     private partial void OnRPC_ToggleDockResult(

@@ -49,8 +49,7 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
     /// <summary>Host: how fast a client's drone flies while it is piloted.</summary>
     public float currentSpeed { get; private set; }
 
-    public override float ExtraPowerPerHour =>
-        IsReconLightOperating ? ReconDroneBody.PowerPerHourAndLightLevel * ReconLightIntensityLevel : 0;
+    public override float ExtraPowerPerHour => ReconDroneBody.LightPowerPerHour(ReconLightIntensityLevel);
 
     private ReconDroneBody? baseReconDroneBody => BaseDrone as ReconDroneBody;
 

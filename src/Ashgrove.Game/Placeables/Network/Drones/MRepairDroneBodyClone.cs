@@ -83,8 +83,7 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
     /// <summary>Whether the host, by its own reading, finds the owner's avatar low and within the rescue's reach.</summary>
     /// <param name="at">Where this peer sees the owner.</param>
     public bool IsRescueDue(MPlayerGeneral avatar, Vector2 at) =>
-        avatar.SyncedHp <= RepairDroneHead.RescueHealthShare * avatar.SyncedMaxHp
-        && Vector2.Distance(at, Entity.Position) <= RepairDroneHead.ReachFactor * AttackRadius;
+        RepairDroneHead.IsRescueDue(avatar.SyncedHp, avatar.SyncedMaxHp, at.DistanceTo(Entity.Position), AttackRadius);
 
     protected override void SetDroneAttributesByLevel()
     {

@@ -25,7 +25,7 @@ public sealed class MRepairDroneHeadClone : Component
 
     public float repairSpeed { get; private set; }
     public float repairRadius { get; private set; }
-    public bool isHealingPlayer { get; private set; }
+    public bool isHealingPlayer => Glow.IsShowingRescue;
 
     /// <summary>The copy that the beam is on this frame, if any.</summary>
     public MPlaceableObjectCloneDefault? RepairTarget { get; private set; }
@@ -55,14 +55,13 @@ public sealed class MRepairDroneHeadClone : Component
     /// <summary>The host says that the owner is being rescued: the beam starts here too, unless it already runs.</summary>
     public void PlayHealingVisualByRpc()
     {
-        if (IsHost || isHealingPlayer)
-            return;
-        StartHealing();
+        if (!IsHost && !isHealingPlayer)
+            Glow.ShowRescue(ownerTransform);
     }
 
     protected override void OnFrame()
     {
-        if (IsHost || MMultiplayerManager.Existing is null || !body.IsSpawned)
+        if (IsHost || MMultiplayerManager.Existing is null || !body.IsSpawned || Glow.HoldRescue(repairEffectLine))
             return;
         if (!body.IsOperating)
         {
@@ -70,13 +69,11 @@ public sealed class MRepairDroneHeadClone : Component
             Glow.Hide();
             return;
         }
-        if (isHealingPlayer)
-            return;
         // The avatar may come into the roster after the head started.
         ownerTransform ??= body.OwnerTransform;
         if (IsRescueSeen())
         {
-            StartHealing();
+            Glow.ShowRescue(ownerTransform);
             body.RequestPlayerHealing();
             body.RequestHealingVisual();
             return;
@@ -120,28 +117,6 @@ public sealed class MRepairDroneHeadClone : Component
     }
 
     private Color BeamColor() => RepairDroneHead.BeamColorOf(body.IsEnergyFullyCharged);
-
-    private void StartHealing()
-    {
-        isHealingPlayer = true;
-        StartRoutine(HealingBeam());
-    }
-
-    private IEnumerable<Wait> HealingBeam()
-    {
-        var target = ownerTransform;
-        for (var elapsed = 0f; elapsed < RepairDroneHead.HealingSeconds && target.IsAlive; elapsed += Time.Delta)
-        {
-            repairEffectLine.Hold(
-                target!.DrawPosition,
-                RepairDroneHead.HealingColor,
-                RepairDroneHead.HealingAlpha(elapsed)
-            );
-            Glow.Show(target.DrawPosition, isFullyCharged: true);
-            yield return Wait.NextFrame;
-        }
-        isHealingPlayer = false;
-    }
 
     private void Track(Collider other, bool entered)
     {
