@@ -13,7 +13,7 @@ public sealed class Giant : NormalBossDefault
     /// <summary>How long before each dash its lane is marked on the ground.</summary>
     private const float DashWarningSeconds = 0.8f;
 
-    private bool isDashing;
+    private GiantDash dash = null!;
     private int giantHealCount;
 
     public static Template Template { get; } = new(nameof(Giant), root =>
@@ -78,29 +78,23 @@ public sealed class Giant : NormalBossDefault
     {
         bossDamageable.OnDamaged += SetAngry;
         Fists.Struck += _ => Feed();
-        StartRoutine(Dash());
+        dash = new GiantDash(DashDurationAt(BossLevel));
         StartRoutine(GiantRoar.Repeat(Entity, BossLevel));
     }
 
-    protected override void OnFrame() =>
+    protected override void OnFrame()
+    {
+        var change = dash.Step(Time.Delta);
+        if (change == GiantDash.Change.Warned)
+            StartRoutine([WarnDash(Entity, isAngry, BossLevel)]);
+        else if (change != GiantDash.Change.None)
+            Look.ShowDash(dash.IsDashing);
         BossRules.Steer(
             Entity,
             TargetPosition,
-            isDashing ? Numbers.dashRotateSpeed : Numbers.defaultRotateSpeed,
-            Numbers.moveSpeed + (isDashing ? dashSpeed : 0)
+            dash.IsDashing ? Numbers.dashRotateSpeed : Numbers.defaultRotateSpeed,
+            Numbers.moveSpeed + (dash.IsDashing ? dashSpeed : 0)
         );
-
-    private IEnumerable<Wait> Dash()
-    {
-        var dashDuration = DashDurationAt(BossLevel);
-        while (true)
-        {
-            yield return Wait.Seconds(Numbers.dashInterval - DashWarningLead);
-            yield return WarnDash(Entity, isAngry, BossLevel);
-            Look.ShowDash(isDashing = true);
-            yield return Wait.Seconds(dashDuration);
-            Look.ShowDash(isDashing = false);
-        }
     }
 
     private void SetAngry()

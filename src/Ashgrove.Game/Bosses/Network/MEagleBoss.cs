@@ -1,41 +1,13 @@
 namespace Ashgrove.Game.Bosses;
 
 /// <summary>
-/// The eagle in a room. The host flies it: twice round its target in a storm of feathers, then a dive. Each device
-/// fires its own feathers, and the device whose player the diving eagle touches has that player carried off.
+/// The eagle in a room. The host flies it, by the eagle's own flight, on the network tick: twice round its target in
+/// a storm of feathers, then a dive. Each device fires its own feathers, and the device whose player the diving eagle
+/// touches has that player carried off.
 /// </summary>
-public sealed partial class MEagleBoss : MNormalBossDefault
+public sealed partial class MEagleBoss : MNormalBossDefault, IEagleFlier
 {
-    private const float Coincident = 0.00001f;
-
-    private PatternType currentPattern;
-    private int phase;
-    private float orbitTimer;
-    private float orbitAngle;
-    private float orbitDirection = 1;
-    private bool feathersFired;
-    private float dashDistanceCovered;
-    private float currentDashSpeed;
-
-    public enum PatternType
-    {
-        Pattern1_OrbitRetaliate,
-        Pattern2_Dash,
-    }
-
-    public enum Pattern1Phase
-    {
-        Approach,
-        Orbit,
-        Retreat,
-    }
-
-    public enum Pattern2Phase
-    {
-        PreparePosition,
-        Dashing,
-        Retreat,
-    }
+    private EagleFlight? flight;
 
     public static Template Template { get; } = new(nameof(MEagleBoss), root =>
         {
@@ -49,9 +21,6 @@ public sealed partial class MEagleBoss : MNormalBossDefault
     public required EagleTalons Talons { get; init; }
     public required EagleLook Look { get; init; }
 
-    /// <summary>The first step of the cycle of three: two orbits, then a dive.</summary>
-    public int patternCycleIndex { get; set; }
-
     public bool isDashing { get; private set; }
 
     /// <summary>Whether this device's player is being carried.</summary>
@@ -62,7 +31,7 @@ public sealed partial class MEagleBoss : MNormalBossDefault
 
     public int BossLevel => Entity.Get<MBossDamageable>().BossLevel;
 
-    private static EagleBalance Numbers => BossBalance.Current.Eagle;
+    Vector2 IEagleFlier.TargetPosition => TargetPosition;
 
     [RemoteCall(From.Host, To.All)]
     public partial void RpcShootFeather(
@@ -82,149 +51,30 @@ public sealed partial class MEagleBoss : MNormalBossDefault
         if (!IsHost)
             return;
         StartTargeting();
-        StartPattern();
+        flight = new EagleFlight(Entity, this);
+        flight.StartPattern();
     }
 
-    public override void OnNetworkTick()
+    public override void OnNetworkTick() => flight?.Step(TickDelta);
+
+    /// <summary>Each volley goes to every device, which fires it for its own player.</summary>
+    void IEagleFlier.ShootFeathers()
     {
-        if (!IsHost)
-            return;
-        if (currentPattern == PatternType.Pattern1_OrbitRetaliate)
-            ExecutePattern1();
-        else
-            ExecutePattern2();
-    }
-
-    private void StartPattern()
-    {
-        (currentPattern, phase) =
-            patternCycleIndex >= 2
-                ? (PatternType.Pattern2_Dash, (int)Pattern2Phase.PreparePosition)
-                : (PatternType.Pattern1_OrbitRetaliate, (int)Pattern1Phase.Approach);
-        feathersFired = false;
-    }
-
-    private void AdvanceToNextPattern()
-    {
-        patternCycleIndex = (patternCycleIndex + 1) % 3;
-        StartPattern();
-    }
-
-    private void ExecutePattern1()
-    {
-        switch ((Pattern1Phase)phase)
-        {
-            case Pattern1Phase.Approach:
-                ExecutePattern1_Approach();
-                break;
-            case Pattern1Phase.Orbit:
-                ExecutePattern1_Orbit();
-                break;
-            default:
-                ExecuteRetreat();
-                break;
-        }
-    }
-
-    private void ExecutePattern2()
-    {
-        switch ((Pattern2Phase)phase)
-        {
-            case Pattern2Phase.PreparePosition:
-                ExecutePattern2_Prepare();
-                break;
-            case Pattern2Phase.Dashing:
-                ExecutePattern2_Dash();
-                break;
-            default:
-                ExecuteRetreat();
-                break;
-        }
-    }
-
-    private float Distance => Position.DistanceTo(TargetPosition);
-
-    /// <summary>From the target to the eagle; zero when they coincide.</summary>
-    private Vector2 Away =>
-        Vector2.DistanceSquared(Position, TargetPosition) < Coincident * Coincident
-            ? Vector2.Zero
-            : TargetPosition.DirectionTo(Position);
-
-    private void ExecutePattern1_Approach()
-    {
-        if (Distance > Numbers.approachDistance)
-        {
-            MoveTowards(TargetPosition + Away * Numbers.approachDistance, Numbers.normalSpeed);
-            return;
-        }
-        (phase, orbitTimer) = ((int)Pattern1Phase.Orbit, 0);
-        orbitAngle = MathF.Atan2(Position.Y - TargetPosition.Y, Position.X - TargetPosition.X);
-        orbitDirection = Rng.Value > 0.5f ? 1 : -1;
-    }
-
-    private void ExecutePattern1_Orbit()
-    {
-        if (!feathersFired)
-        {
-            feathersFired = true;
-            var (damageMult, blind) = (
-                EagleFeather.DamageMultiplierAt(BossLevel),
-                EagleFeather.IsBlindnessGuaranteedAt(BossLevel)
-            );
-            foreach (var volley in EagleFeather.Volleys)
-                RpcShootFeather(volley.Count, volley.Spread, 0, volley.Delay, damageMult, blind);
-        }
-        orbitTimer += TickDelta;
-        if (orbitTimer >= Numbers.orbitDuration)
-        {
-            phase = (int)Pattern1Phase.Retreat;
-            return;
-        }
-        orbitAngle += Numbers.orbitSpeed / Numbers.orbitRadius * TickDelta * orbitDirection;
-        MoveTowards(
-            TargetPosition + new Vector2(MathF.Cos(orbitAngle), MathF.Sin(orbitAngle)) * Numbers.orbitRadius,
-            Numbers.orbitSpeed
+        var (damageMult, blind) = (
+            EagleFeather.DamageMultiplierAt(BossLevel),
+            EagleFeather.IsBlindnessGuaranteedAt(BossLevel)
         );
+        foreach (var volley in EagleFeather.Volleys)
+            RpcShootFeather(volley.Count, volley.Spread, 0, volley.Delay, damageMult, blind);
     }
 
-    private void ExecuteRetreat()
+    /// <summary>The host's own player is let go as the dive ends; every device shows it as the flag changes.</summary>
+    void IEagleFlier.ShowDive(bool isDiving)
     {
-        if (Distance < Numbers.retreatDistance)
-            MoveTowards(Position + Away, Numbers.normalSpeed);
-        else
-            AdvanceToNextPattern();
+        if (!isDiving)
+            Talons.Open();
+        IsDashingNet = isDashing = isDiving;
     }
-
-    private void ExecutePattern2_Prepare()
-    {
-        var start = TargetPosition + Away * Numbers.dashStartDistance;
-        if (Position.DistanceTo(start) > EagleBoss.DashStartTolerance)
-        {
-            MoveTowards(start, Numbers.normalSpeed);
-            return;
-        }
-        IsDashingNet = isDashing = true;
-        if (BossLevel >= BossRules.EliteLevel)
-            BossRules.MakeNoise(Position);
-        (dashDistanceCovered, phase) = (0, (int)Pattern2Phase.Dashing);
-        currentDashSpeed = EagleBoss.DiveSpeed;
-    }
-
-    private void ExecutePattern2_Dash()
-    {
-        if (dashDistanceCovered < Numbers.dashDistance)
-        {
-            BossRules.Advance(Entity, currentDashSpeed, TickDelta);
-            dashDistanceCovered += currentDashSpeed * TickDelta;
-            return;
-        }
-        Talons.Open();
-        IsDashingNet = isDashing = false;
-        phase = (int)Pattern2Phase.Retreat;
-    }
-
-    private void MoveTowards(Vector2 point, float speed) =>
-        BossRules.Steer(Entity, point, Numbers.rotationSpeed, speed, TickDelta);
 
     private partial void OnRpcShootFeather(
         int featherAmount,

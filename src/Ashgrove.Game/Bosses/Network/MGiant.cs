@@ -6,10 +6,7 @@ namespace Ashgrove.Game.Bosses;
 /// </summary>
 public sealed partial class MGiant : MNormalBossDefault
 {
-    private float dashDuration;
-    private float lastDashEndTime;
-    private float dashStartTime;
-    private bool isDashing;
+    private GiantDash? dash;
     private int giantHealCount;
 
     public static Template Template { get; } = new(nameof(MGiant), root =>
@@ -53,31 +50,19 @@ public sealed partial class MGiant : MNormalBossDefault
         }
         mBossDamageable.OnDamaged += SetAngry;
         Fists.Struck += _ => Feed();
-        dashDuration = Giant.DashDurationAt(mBossDamageable.BossLevel);
+        dash = new GiantDash(Giant.DashDurationAt(mBossDamageable.BossLevel));
         StartTargeting();
     }
 
     public override void OnNetworkTick()
     {
-        if (!IsHost)
+        if (dash is null)
             return;
-        var now = SimulationTime;
-        if (!isDashing)
-        {
-            var walked = now - lastDashEndTime;
-            if (walked < Numbers.dashInterval)
-            {
-                if (walked >= Numbers.dashInterval - Giant.DashWarningLead)
-                    IsDashWarnedNet = true;
-                SmoothRotateAndMove();
-                return;
-            }
-            (dashStartTime, isDashing, IsDashWarnedNet) = (now, true, false);
-        }
-        if (now - dashStartTime < dashDuration)
+        var change = dash.Step(TickDelta);
+        if (change is GiantDash.Change.Warned or GiantDash.Change.Began)
+            IsDashWarnedNet = change == GiantDash.Change.Warned;
+        if (dash.IsDashing)
             BossRules.Advance(Entity, Giant.DashSpeedOf(isAngry), TickDelta);
-        else
-            (isDashing, lastDashEndTime) = (false, now);
         SmoothRotateAndMove();
     }
 
@@ -85,7 +70,7 @@ public sealed partial class MGiant : MNormalBossDefault
         BossRules.Steer(
             Entity,
             TargetPosition,
-            isDashing ? Numbers.dashRotateSpeed : Numbers.defaultRotateSpeed,
+            dash!.IsDashing ? Numbers.dashRotateSpeed : Numbers.defaultRotateSpeed,
             Numbers.moveSpeed,
             TickDelta
         );
