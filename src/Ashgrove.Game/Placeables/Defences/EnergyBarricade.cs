@@ -1,7 +1,8 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>A barricade that mends itself and answers a hit with lightning.</summary>
-public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
+/// <remarks>Its field is an <see cref="EnergyField"/>.</remarks>
+public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector, IEnergyFieldSource
 {
     public const int MaxCounterCharges = 5;
     private const float CounterChargeRecoveryDuration = 10;
@@ -12,7 +13,6 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
     private const float CounterAttackStunTime = 3;
 
     private float selfRecoveryElapsed;
-    private SpriteView overlay = null!;
 
     public event Action? OnCounterAttack;
 
@@ -28,7 +28,6 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
     protected override void OnCreate()
     {
         base.OnCreate();
-        overlay = AddField(View!, ArtName);
         OnObjectDamaged += CounterAttack;
     }
 
@@ -54,15 +53,7 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector
         selfRecoveryElapsed = Hp < MaxHp ? selfRecoveryElapsed + Time.RealDelta : 0;
         for (; selfRecoveryElapsed >= 1; selfRecoveryElapsed--)
             Hp = MathF.Min(MaxHp, Hp + SelfRecoveryPerSecond);
-        overlay.Alpha = FieldAlpha(CounterCharges, Stage);
     }
-
-    /// <summary>The energy field over a barricade's look, which its networked copy wears too.</summary>
-    public static SpriteView AddField(SpriteView look, string artName) =>
-        look.Entity.Add(new SpriteView($"{artName}_field") { Shading = Shading.Plain, Order = 1 });
-
-    /// <summary>Bright while charged and less so as the wall wears; a faint glow once every charge is spent.</summary>
-    public static float FieldAlpha(int counterCharges, int stage) => counterCharges > 0 ? 1 - 0.2f * stage : 0.15f;
 
     private void RecoverCharges()
     {

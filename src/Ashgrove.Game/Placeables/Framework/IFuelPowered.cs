@@ -20,6 +20,29 @@ public interface IFuelPowered : IFuel
     /// <summary>What <see cref="FuelItemCount"/> items give.</summary>
     float FuelFillAmount { get; }
 
+    /// <summary>
+    /// The items that would fill a tank, never more than one refuelling takes: the deficit over what one item adds,
+    /// rounded up. None for a burner that adds nothing.
+    /// </summary>
+    static int ItemsToFill(float maxFuel, float fuel, float fillAmount, int itemCount)
+    {
+        if (fillAmount <= 0 || itemCount <= 0)
+            return 0;
+        var needed = MathF.Ceiling(MathF.Max(0, maxFuel - fuel) / fillAmount * itemCount);
+        return (int)MathF.Min(itemCount, needed);
+    }
+
+    /// <summary>Burns as many of the offered items as the tank takes, into fuel: the number it took.</summary>
+    int Burn(int offered)
+    {
+        var taken = Math.Min(offered, ItemsToFill(MaxFuel, Fuel, FuelFillAmount, ItemsPerRefuel));
+        if (taken <= 0)
+            return 0;
+        Fuel = MathF.Min(MaxFuel, Fuel + FuelFillAmount * taken / ItemsPerRefuel);
+        return taken;
+    }
+
+    /// <summary>The player feeds it from the backpack.</summary>
     bool ReFuel()
     {
         if (this is PlaceableObjectDefault { IsOperationBlockedByWater: true })
@@ -30,11 +53,7 @@ public interface IFuelPowered : IFuel
             UIMessage.Show("아이템이 부족합니다");
             return false;
         }
-        var perItem = FuelFillAmount / FuelItemCount;
-        var needed = Maths.CeilToInt(MathF.Max(0, MaxFuel - Fuel) / perItem);
-        var used = Math.Min(held, Math.Min(FuelItemCount, needed));
-        Fuel = MathF.Min(MaxFuel, Fuel + perItem * used);
-        InventoryFunctions.Instance.IncreaseItemCount(FuelItem, -used);
+        InventoryFunctions.Instance.IncreaseItemCount(FuelItem, -Burn(held));
         Sfx.Play("rummage");
         return true;
     }

@@ -18,24 +18,12 @@ public sealed partial class PlaceableObjectManager : Manager<IRPlaceableObjectMa
 
     public PlaceableObjectDefault? SpawnPlaceableObject(PlaceableObjectData record)
     {
-        if (PlaceableTemplates.Find(record.id) is not { } template)
-        {
-            // An id that no item has comes from a damaged or edited file; a known item without a kind is a fault.
-            var message = $"[PlaceableObjectManager] Item {record.id} cannot be placed; its record is skipped.";
-            if (Catalogue.Find(record.id) is null)
-                Log.Warning(message);
-            else
-                Log.Error(message);
+        if (PlaceableTemplates.Create(record, Entity) is not { } placed)
             return null;
-        }
-        var entity = template.Build(Entity);
-        (entity.Position, entity.Rotation) = (record.pos, record.rot);
-        var placed = entity.Get<PlaceableObjectDefault>();
-        placed.Init(record);
         spawnedPlaceableObjectList.Add(placed);
         if (IsDrone(record))
             spawnedDroneList.Add(placed);
-        entity.Active = true;
+        placed.Entity.Active = true;
         return placed;
     }
 
@@ -48,8 +36,6 @@ public sealed partial class PlaceableObjectManager : Manager<IRPlaceableObjectMa
 
     protected override void OnCreate() => DataManager.Instance.BeforeSavingData += SaveSpawnedPlaceableObjectData;
 
-    private static bool IsDrone(PlaceableObjectData record) => Catalogue.Find(record.id) is { isDrone: true };
-
     private void Load(IEnumerable<PlaceableObjectData> records)
     {
         if (isLoaded)
@@ -60,17 +46,28 @@ public sealed partial class PlaceableObjectManager : Manager<IRPlaceableObjectMa
         DroneLimits.RemoveExceedingDrone(spawnedDroneList);
     }
 
-    /// <summary>In the sewer the world's records stay as they were left, and only the drones' are written anew.</summary>
     private void SaveSpawnedPlaceableObjectData()
     {
-        if (!isLoaded || !RegionLoader.IsRegionComplete)
-            return;
-        var records = SaveData.Current.placedObjects;
+        if (isLoaded && RegionLoader.IsRegionComplete)
+            WriteBack(SaveData.Current.placedObjects, spawnedPlaceableObjectList, spawnedDroneList);
+    }
+
+    /// <summary>Whether a record is of a drone, which follows its player into the sewer.</summary>
+    internal static bool IsDrone(PlaceableObjectData record) => Catalogue.Find(record.id) is { isDrone: true };
+
+    /// <summary>
+    /// Writes the live objects back into the world's records before a save. In the sewer the world's records stay as
+    /// they were left, and only the drones' are written anew.
+    /// </summary>
+    internal static void WriteBack(
+        List<PlaceableObjectData> records,
+        IReadOnlyList<PlaceableObjectDefault> objects,
+        IReadOnlyList<PlaceableObjectDefault> drones
+    )
+    {
         records.RemoveAll(record => IsInWorld || IsDrone(record));
         if (IsInWorld)
-            records.AddRange(
-                spawnedPlaceableObjectList.Except(spawnedDroneList).Select(placed => placed.BuildObjectData())
-            );
-        records.AddRange(spawnedDroneList.Select(drone => drone.BuildObjectData()));
+            records.AddRange(objects.Except(drones).Select(placed => placed.BuildObjectData()));
+        records.AddRange(drones.Select(drone => drone.BuildObjectData()));
     }
 }

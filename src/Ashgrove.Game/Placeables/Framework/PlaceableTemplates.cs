@@ -14,7 +14,7 @@ public static class PlaceableTemplates
         ["energy_barricade"] = new(
             () => new EnergyBarricade(),
             parts => new MEnergyBarricadeClone(parts),
-            WearLook.AddTo
+            EnergyField.AddTo
         ),
         ["wooden_door"] = new(() => new Door(), parts => new MDoorClone(parts), WearLook.AddTo),
         ["iron_door"] = new(() => new Door(), parts => new MDoorClone(parts), WearLook.AddTo),
@@ -154,6 +154,29 @@ public static class PlaceableTemplates
     public static Template? Find(int itemId) =>
         Registered.GetValueOrDefault(itemId)
         ?? (Catalogue.Find(itemId) is { } item ? ByKey.GetValueOrDefault(item.Key) : null);
+
+    /// <summary>
+    /// Builds the real object of a record, still inactive, under a parent; null, with a line in the log, for an item of
+    /// no placeable kind.
+    /// </summary>
+    public static PlaceableObjectDefault? Create(PlaceableObjectData record, Entity parent)
+    {
+        if (Find(record.id) is not { } template)
+        {
+            // An id that no item has comes from a damaged or edited file; a known item without a kind is a fault.
+            var message = $"[PlaceableObjectManager] Item {record.id} cannot be placed; its record is skipped.";
+            if (Catalogue.Find(record.id) is null)
+                Log.Warning(message);
+            else
+                Log.Error(message);
+            return null;
+        }
+        var entity = template.Build(parent);
+        (entity.Position, entity.Rotation) = (record.pos, record.rot);
+        var placed = entity.Get<PlaceableObjectDefault>();
+        placed.Init(record);
+        return placed;
+    }
 
     /// <summary>The kind's sprite under the root of its look, as <see cref="AddLook"/> put it there.</summary>
     public static SpriteView SpriteOf(Entity root) => root.FindChild(SpriteName)!.Get<SpriteView>();

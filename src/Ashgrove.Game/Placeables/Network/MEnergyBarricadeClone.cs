@@ -3,25 +3,23 @@ using System.Diagnostics.CodeAnalysis;
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
-/// The networked copy of an energy barricade. The host's real one deals the damage; a guest sees its field by its
-/// charges and wear, and each burst's sound and arcs.
+/// The networked copy of an energy barricade. The host's real one deals the damage; a guest sees its field, which
+/// wears the real one's <see cref="EnergyField"/>, by its charges and wear, and each burst's sound and arcs.
 /// </summary>
-public sealed partial class MEnergyBarricadeClone : MBarricadeClone, IPlaceableChargeInspector
+[method: SetsRequiredMembers]
+public sealed partial class MEnergyBarricadeClone(CopyParts parts)
+    : MBarricadeClone(parts),
+        IPlaceableChargeInspector,
+        IEnergyFieldSource
 {
     public const float CounterAttackRange = EnergyBarricade.CounterAttackRange;
 
     private readonly HashSet<IEnemyDamageable> hitTargets = [];
     private EnergyBarricade? real;
 
-    [SetsRequiredMembers]
-    public MEnergyBarricadeClone(CopyParts parts)
-        : base(parts) => energySpriteRenderer = EnergyBarricade.AddField(parts.Outline, $"placeables/{parts.Item.Key}");
-
     /// <summary>Counter-attacks left to the host's barricade, from 0 to 5.</summary>
-    [Replicated(OnChanged = nameof(RefreshEnergySpriteFromNetwork))]
+    [Replicated]
     public partial byte CounterCharges { get; private set; }
-
-    public SpriteView energySpriteRenderer { get; }
 
     /// <summary>The enemies that the last burst was seen to strike, each once.</summary>
     public IReadOnlyCollection<IEnemyDamageable> HitTargets => hitTargets;
@@ -29,6 +27,9 @@ public sealed partial class MEnergyBarricadeClone : MBarricadeClone, IPlaceableC
 
     /// <summary>Played once for every burst on a guest.</summary>
     public string? counterAttackSound { get; init; } = EnergyBarricade.CounterAttackSound;
+
+    // Fully charged until the room has given the copy its charges.
+    int IEnergyFieldSource.CounterCharges => IsSpawned ? CounterCharges : EnergyBarricade.MaxCounterCharges;
 
     [RemoteCall(From.Host, To.All)]
     public partial void RPC_PlayCounterAttack();
@@ -43,18 +44,8 @@ public sealed partial class MEnergyBarricadeClone : MBarricadeClone, IPlaceableC
         SyncCounterChargesFromHost(real.CounterCharges);
     }
 
-    public override void OnSpawned()
-    {
-        base.OnSpawned();
-        if (HasStateAuthority)
-            return;
-        OnHpChanged += RefreshEnergySprite;
-        RefreshEnergySprite(Hp);
-    }
-
     public override void OnDespawned(bool hasState)
     {
-        OnHpChanged -= RefreshEnergySprite;
         if (real is not null)
         {
             real.OnCounterChargesRecovered -= SyncCounterChargesFromHost;
@@ -80,24 +71,7 @@ public sealed partial class MEnergyBarricadeClone : MBarricadeClone, IPlaceableC
         RPC_PlayCounterAttack();
     }
 
-    /// <summary>The field's brightness follows the charges and the wear, as on the real barricade.</summary>
-    public void RefreshEnergySprite(float hp)
-    {
-        if (!energySpriteRenderer.IsAlive)
-        {
-            Log.Error($"[MEnergyBarricadeClone] 상태 스프라이트 구성이 올바르지 않습니다: {Entity.Name}");
-            return;
-        }
-        energySpriteRenderer.Alpha = EnergyBarricade.FieldAlpha(CounterCharges, WearLook.StageOf(hp, MaxHp));
-    }
-
     private void BroadcastCounterAttack() => BroadcastCounterAttackFromHost(real?.CounterCharges ?? 0);
-
-    private void RefreshEnergySpriteFromNetwork()
-    {
-        if (!HasStateAuthority)
-            RefreshEnergySprite(Hp);
-    }
 
     // The host's real barricade has already dealt the damage: a guest only sees and hears it.
     private partial void OnRPC_PlayCounterAttack(CallInfo call)

@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Placeables;
 
-// Before every save the host writes the live objects back into its world: all of them in the world region, only the
-// drones in the sewer, whose world records stay as they were left. Other players' drones go under their keys.
+// Before every save the host writes the live objects back into its world as single player does; other players' drones
+// go under their keys.
 public sealed partial class MPlaceableObjectManager
 {
     private void SaveSpawnedPlaceableObjectData()
@@ -9,18 +9,7 @@ public sealed partial class MPlaceableObjectManager
         if (!IsHost || !RegionLoader.IsRegionComplete)
             return;
         var save = SaveData.Current;
-        if (save.region == SaveData.Region.World)
-        {
-            save.placedObjects.Clear();
-            foreach (var placed in spawnedPlaceableObjectList)
-                save.placedObjects.Add(placed.BuildObjectData());
-        }
-        else
-        {
-            save.placedObjects.RemoveAll(IsDroneRecord);
-            foreach (var drone in spawnedHostDroneList)
-                save.placedObjects.Add(drone.BuildObjectData());
-        }
+        PlaceableObjectManager.WriteBack(save.placedObjects, spawnedPlaceableObjectList, spawnedHostDroneList);
         SaveOtherPlayersDrones(save);
         save.placedObjects.AddRange(pvpDormantHostDroneData);
     }

@@ -99,7 +99,7 @@ public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlacea
     {
         if (!IsHost)
             return;
-        foreach (var record in SaveData.Current.placedObjects.Where(IsDroneRecord).ToList())
+        foreach (var record in SaveData.Current.placedObjects.Where(PlaceableObjectManager.IsDrone).ToList())
             SpawnPlaceableObject(record);
         RemoveExceedingDrone();
         RestoreConnectedClientsDrones();
@@ -126,12 +126,6 @@ public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlacea
         }
         if (CreateReal(record) is not { } real)
             return null;
-        if (
-            real is not (DroneDefault or IRideable)
-            && real.Entity.Find<ChunkLoadableObject>() is { } streamed
-            && ResearchFacilitySurfaceCoverController.TryGetPocketLoadBounds(record.pos, out var pocket)
-        )
-            streamed.SetSharedLoadBounds(pocket);
         if (real is ChestDefault chest)
             chest.NameAfter(OwnerNickname(record.ownerId));
         spawnedPlaceableObjectList.Add(real);
@@ -173,17 +167,6 @@ public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlacea
         }
     }
 
-    public void DeleteObjects(IEnumerable<PlaceableObjectDefault> objects)
-    {
-        foreach (var placed in objects.ToList())
-            placed.DeleteObject();
-    }
-
-    public int GetPlacedObjectCount(int itemId) => spawnedPlaceableObjectList.Count(placed => placed.Id == itemId);
-
-    public void GetAllGivenObjects(int itemId, List<PlaceableObjectDefault> results) =>
-        results.AddRange(spawnedPlaceableObjectList.Where(placed => placed.Id == itemId));
-
     /// <summary>The real signal generators on the host; their copies on a guest, each with the sign it shows there.</summary>
     /// <returns>Whether there is any.</returns>
     public bool TryGetSignalGeneratorPositionAndColor(out List<Vector2> positions, out List<Color> colors)
@@ -198,8 +181,6 @@ public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlacea
     /// <summary>Host: the host player's recon drones.</summary>
     public List<ReconDroneBody> GetAllReconDrones() => [.. spawnedHostReconDroneList];
 
-    private static bool IsDroneRecord(PlaceableObjectData record) => Catalogue.Find(record.id) is { isDrone: true };
-
     private static string OwnerNickname(string ownerId)
     {
         if (ownerId.Length == 0 || MPlayerManager.Existing is not { } roster)
@@ -211,19 +192,8 @@ public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlacea
     }
 
     /// <summary>Builds the real object, inactive, under the objects' parent; null for an item of no placeable kind.</summary>
-    private PlaceableObjectDefault? CreateReal(PlaceableObjectData record)
-    {
-        if (PlaceableTemplates.Find(record.id) is not { } template)
-        {
-            Log.Warning($"[MPlaceableObjectManager] Item {record.id} cannot be placed; its record is skipped.");
-            return null;
-        }
-        var entity = template.Build(placeableObjectRootTransform);
-        (entity.Position, entity.Rotation) = (record.pos, record.rot);
-        var real = entity.Get<PlaceableObjectDefault>();
-        real.Init(record);
-        return real;
-    }
+    private PlaceableObjectDefault? CreateReal(PlaceableObjectData record) =>
+        PlaceableTemplates.Create(record, placeableObjectRootTransform);
 
     /// <summary>Spawns the copy that every guest sees, bound to the real object before it spawns.</summary>
     private MPlaceableObjectCloneDefault? SpawnCopy(

@@ -36,18 +36,6 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
 
     private SyncModuleRequests<int> RefuelRequests => refuelRequests ??= new(this);
 
-    /// <summary>
-    /// The items that would fill a tank, never more than one refuelling takes: the deficit over what one item adds,
-    /// rounded up. None for a burner that adds nothing.
-    /// </summary>
-    public static int ItemsToOffer(float maxFuel, float fuel, float fillAmount, int itemCount)
-    {
-        if (fillAmount <= 0 || itemCount <= 0)
-            return 0;
-        var needed = MathF.Ceiling(MathF.Max(0, maxFuel - fuel) / fillAmount * itemCount);
-        return (int)MathF.Min(itemCount, needed);
-    }
-
     /// <summary>A guest feeds the host's object from its own backpack; true once fuel was added and the items taken.</summary>
     public async Task<bool> ReFuelAsync()
     {
@@ -56,7 +44,7 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
             || FuelItem is not { } fuelItem
         )
             return false;
-        var offered = ItemsToOffer(MaxFuelNet, FuelNet, FuelFillAmountNet, FuelItemCountNet);
+        var offered = IFuelPowered.ItemsToFill(MaxFuelNet, FuelNet, FuelFillAmountNet, FuelItemCountNet);
         if (offered <= 0)
             return false;
         // Refuels may overlap: each offers only the items that those still waiting have not offered.
@@ -117,17 +105,8 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
     {
         if (!IsServed(call))
             return;
-        var consumed = 0;
-        if (iFuelPowered is { } burner && BaseObject is { IsRemoved: false, IsOperationBlockedByWater: false })
-        {
-            var room = ItemsToOffer(burner.MaxFuel, burner.Fuel, FuelFillAmountNet, FuelItemCountNet);
-            if (room >= 1 && requestedCount >= 1)
-            {
-                consumed = Math.Min(room, requestedCount);
-                burner.Fuel = MathF.Min(burner.MaxFuel, burner.Fuel + FuelFillAmountNet * consumed / FuelItemCountNet);
-            }
-        }
-        RPC_RefuelResult(call.Caller, requestId, consumed);
+        var isFed = iFuelPowered is not null && BaseObject is { IsRemoved: false, IsOperationBlockedByWater: false };
+        RPC_RefuelResult(call.Caller, requestId, isFed ? iFuelPowered!.Burn(requestedCount) : 0);
     }
 
     private partial void OnRPC_RefuelResult(

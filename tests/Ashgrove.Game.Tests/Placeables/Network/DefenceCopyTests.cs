@@ -23,7 +23,7 @@ public sealed class DefenceCopyTests : IDisposable
         var real = (EnergyBarricade)room.HostPlaces("energy_barricade", room.Near(4, 3));
         var copy = (MEnergyBarricadeClone)room.CopyOn(Guest, real);
         Assert.Equal((5, 1f), room.In(Guest, () => ((int)copy.CounterCharges, copy.ChargeProgress)));
-        Assert.Equal(1, room.In(Guest, () => copy.energySpriteRenderer.Alpha));
+        Assert.Equal(1, room.In(Guest, () => copy.modelRoot.Get<EnergyField>().View.Alpha));
 
         room.In(0, () =>
             MZombieManager.Current!.SpawnZombie(new ZombieData(ZombieType.Normal, 100000, 0, 0, false, 0, 0))
@@ -40,10 +40,10 @@ public sealed class DefenceCopyTests : IDisposable
         room.In(0, () => real.DamageObject(1));
         room.Room.Run(0.3f);
         Assert.Equal(0, room.In(Guest, () => (int)copy.CounterCharges));
-        Assert.Equal(0.15f, room.In(Guest, () => copy.energySpriteRenderer.Alpha));
+        Assert.Equal(0.15f, room.In(Guest, () => copy.modelRoot.Get<EnergyField>().View.Alpha));
         room.Room.Run(10.5f);
         Assert.Equal(1, room.In(Guest, () => (int)copy.CounterCharges));
-        Assert.Equal(1, room.In(Guest, () => copy.energySpriteRenderer.Alpha));
+        Assert.Equal(1, room.In(Guest, () => copy.modelRoot.Get<EnergyField>().View.Alpha));
     }
 
     [Fact]

@@ -34,10 +34,7 @@ public sealed class StationCopyTests : IDisposable
         room.In(0, () => brazier.Fuel = 0);
         room.In(Guest, () => InventoryFunctions.Instance.IncreaseItemCount(ItemIds.Wood, 3));
         room.Room.Run(0.6f);
-        var burnt = Math.Min(
-            3,
-            MPlaceableObjectSyncModule_FuelPowered.ItemsToOffer(brazier.MaxFuel, 0, brazier.FuelFillAmount, 5)
-        );
+        var burnt = Math.Min(3, IFuelPowered.ItemsToFill(brazier.MaxFuel, 0, brazier.FuelFillAmount, 5));
         var copy = Copy<MBrazierClone>(brazier);
         Assert.Equal(InteractionIconEnum.Wood, room.In(Guest, () => IconOf(copy)));
         Assert.False(room.In(Guest, () => FireOf(copy).IsFireShown));
