@@ -3,9 +3,7 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>While the recon screen is shown, lends the player's camera to a drone and steers that drone.</summary>
 public sealed class ReconDroneCameraController(Image black) : Component
 {
-    private const float MaxSpeed = 8;
-    private const float SpeedIncreaseDelta = 15;
-    private const float SpeedDecreaseDelta = 8;
+    private static readonly SpeedRamp Ramp = new(MaxSpeed: 8, Increase: 15, Decrease: 8);
 
     private Vector2 lastNativeDir;
     private Vector2 lastSentInputDir;
@@ -83,11 +81,7 @@ public sealed class ReconDroneCameraController(Image black) : Component
     /// <summary>A drone of this world moves at once, gathering speed and gliding to a stop.</summary>
     private void Fly(ReconDroneBody drone, Vector2 stick)
     {
-        currentSpeed = Math.Clamp(
-            currentSpeed + (stick == Vector2.Zero ? -SpeedDecreaseDelta : SpeedIncreaseDelta) * Time.RealDelta,
-            0,
-            MaxSpeed
-        );
+        currentSpeed = Ramp.Next(currentSpeed, stick.Length(), Time.RealDelta);
         drone.TargetPosition = drone.Entity.Position +=
             lastNativeDir.Rotated(View.Cam.Entity.Rotation) * currentSpeed * Time.RealDelta;
     }

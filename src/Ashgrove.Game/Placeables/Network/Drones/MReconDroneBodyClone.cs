@@ -14,6 +14,8 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
     public const float speedIncreaseDelta = 15;
     public const float speedDecreaseDelta = 8;
 
+    private static readonly SpeedRamp Ramp = new(maxSpeed, speedIncreaseDelta, speedDecreaseDelta);
+
     private float reconSyncTimer;
     private bool isReconControlling;
     private Vector2 lastInputDir;
@@ -125,30 +127,18 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
             RequestSetReconObserving(isObserving);
     }
 
-    /// <summary>
-    /// Host: gathers speed in proportion to the stick's length, up to 12, along its direction, and glides on along
-    /// the last one to a stop once the stick is let go.
-    /// </summary>
+    /// <summary>Host: flies a guest's drone along its stick's direction, up to 12, and on along the last one to a stop.</summary>
     public void UpdateReconControlMovement(float dt)
     {
         if (baseReconDroneBody is not { IsAlive: true } drone)
             return;
-        var v = currentInputDir;
-        var m = v.Length();
+        var (v, m) = (currentInputDir, currentInputDir.Length());
         if (m > 1)
             v = m > 1e-5f ? v / m : Vector2.Zero;
         if (v.LengthSquared() >= 1e-10f)
             lastInputDir = v;
-        var speed =
-            m > 0
-                ? MathF.Min(currentSpeed + m * speedIncreaseDelta * dt, maxSpeed)
-                : MathF.Max(currentSpeed - speedDecreaseDelta * dt, 0);
-        if (maxSpeed - speed < 0.01f)
-            speed = maxSpeed;
-        if (speed < 0.01f)
-            speed = 0;
-        currentSpeed = speed;
-        drone.Entity.Position += lastInputDir * speed * dt;
+        currentSpeed = Ramp.Next(currentSpeed, m, dt);
+        drone.Entity.Position += lastInputDir * currentSpeed * dt;
         drone.TargetPosition = drone.Entity.Position;
     }
 
