@@ -1,30 +1,59 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>A ball that flies through walls, and bursts into a storm at the first enemy or the end of its range.</summary>
-public sealed class EnergystormTurretBulletSet : PoolAble
+public class EnergystormTurretBulletSet : PoolAble
 {
     public const float Range = 15;
     public const float Speed = 18;
     private const float Radius = 0.3f;
 
-    private (EnergystormTurretHead Head, Storm Storm, Vector2 Origin) shot;
+    private EnergystormTurretHead? head;
+    private Vector2 origin;
 
-    public static Template Template { get; } = new("EnergystormTurretBulletSet", root =>
+    /// <summary>The storm that it bursts into, whose owner and targets are the ball's too.</summary>
+    protected Storm Storm { get; private set; } = null!;
+
+    public static Template Template { get; } = TemplateOf<EnergystormTurretBulletSet>("EnergystormTurretBulletSet");
+
+    public void Init(EnergystormTurretHead head, Storm storm)
+    {
+        this.head = head;
+        Launch(storm);
+    }
+
+    protected static Template TemplateOf<T>(string name)
+        where T : EnergystormTurretBulletSet, new() => new(name, root =>
         {
             root.Add(
                 new SpriteView("effects/energy_ball") { SortingLayer = SortingLayers.Effects, Shading = Shading.Plain }
             );
-            root.Add(new EnergystormTurretBulletSet());
+            root.Add(new T());
         });
 
-    public void Init(EnergystormTurretHead head, Storm storm) => shot = (head, storm, Position);
+    /// <summary>Sends the ball on from where it stands, along its facing.</summary>
+    protected void Launch(Storm storm) => (Storm, origin) = (storm, Position);
+
+    /// <summary>Bursts into its storm where it is.</summary>
+    protected virtual void Burst() => head!.SpawnField(Position, Storm);
 
     protected override void OnFrame()
     {
         Entity.Position += Entity.Right * Speed * Time.Delta;
-        if (Position.IsWithin(Range, shot.Origin) && !shot.Head.MeetsEnemyAt(Position, Radius))
+        if (Position.IsWithin(Range, origin) && !MeetsEnemy())
             return;
-        shot.Head.SpawnField(Position, shot.Storm);
+        Burst();
         ReleaseObject();
+    }
+
+    private bool MeetsEnemy()
+    {
+        var hits = Scene.Current.Slot<List<Hit>>();
+        Physics.OverlapCircle(Position, Radius, TurretHead.EnemyLayersOf(Storm.IsDroneAttack), hits, triggers: true);
+        foreach (var hit in hits)
+        {
+            if (TurretHead.IsEnemy(hit.Entity, Storm.Owner, Storm.TargetsBosses))
+                return true;
+        }
+        return false;
     }
 }

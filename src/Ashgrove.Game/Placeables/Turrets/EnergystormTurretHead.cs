@@ -11,12 +11,28 @@ public class EnergystormTurretHead : TurretHead
     public event Action<Vector2>? OnFieldSpawned;
 
     protected Storm Storm =>
-        new(Stats.Damage, Stats.StunTime, 4, 3, 6)
+        BallStorm(Stats.Damage, Stats.StunTime, Stats.TargetsBosses, Drone?.OwnerPlayerHandle, Drone is not null);
+
+    /// <summary>The storm that a ball bursts into, for four seconds with six attackers; a drone's is its owner's.</summary>
+    public static Storm BallStorm(
+        float damage,
+        float stunTime,
+        bool targetsBosses,
+        PlayerHandle? owner,
+        bool isDrone
+    ) =>
+        new(
+            damage,
+            stunTime,
+            EnergystormTurretAttackArea.DefaultLifetime,
+            EnergystormTurretAttackArea.DefaultEffectRadius,
+            EnergystormTurretAttackArea.DefaultAttackerCount
+        )
         {
             AppliesRoboticsSkill = true,
-            Owner = Drone?.OwnerPlayerHandle,
-            TargetsBosses = Stats.TargetsBosses,
-            IsDroneAttack = Drone is not null,
+            Owner = owner,
+            TargetsBosses = targetsBosses,
+            IsDroneAttack = isDrone,
         };
 
     protected override void OnStart()
@@ -42,17 +58,5 @@ public class EnergystormTurretHead : TurretHead
     {
         EnergystormTurretAttackArea.Spawn(point, storm);
         OnFieldSpawned?.Invoke(point);
-    }
-
-    /// <summary>Whether a ball of this head bursts at a point.</summary>
-    internal bool MeetsEnemyAt(Vector2 point, float radius)
-    {
-        Physics.OverlapCircle(point, radius, EnemyLayers, Hits, triggers: true);
-        foreach (var hit in Hits)
-        {
-            if (IsEnemy(hit.Entity))
-                return true;
-        }
-        return false;
     }
 }

@@ -26,8 +26,7 @@ public class TurretHead : Component
     /// <summary>Where a volley's traces start: the head, unless its gun has barrels of its own.</summary>
     protected virtual Vector2 Muzzle => Position;
 
-    protected LayerMask EnemyLayers =>
-        Drone is not null && PvpAttackHelper.IsDronePvpActive ? Layers.Enemies | Layers.PvpHitbox : Layers.Enemies;
+    protected LayerMask EnemyLayers => EnemyLayersOf(Drone is not null);
 
     /// <summary>Where hits seem to come from, so that they push zombies away from the players.</summary>
     protected Vector2 DamageOrigin =>
@@ -129,10 +128,17 @@ public class TurretHead : Component
         return null;
     }
 
-    protected bool IsEnemy(Entity entity) =>
+    /// <summary>What a drone's head may aim at: players' boxes too, while the room lets drones fight players.</summary>
+    public static LayerMask EnemyLayersOf(bool isDrone) =>
+        isDrone && PvpAttackHelper.IsDronePvpActive ? Layers.Enemies | Layers.PvpHitbox : Layers.Enemies;
+
+    /// <summary>An enemy, or another player's box for a drone's head, whose owner is given; a turret shoots no player.</summary>
+    public static bool IsEnemy(Entity entity, PlayerHandle? droneOwner, bool targetsBosses) =>
         entity.Layer == Layers.PvpHitbox
-            ? Drone?.OwnerPlayerHandle is { } owner && entity.Find<MPlayerDamageReceiver>()?.OwnerPlayerHandle != owner
-            : Layers.Enemies.Contains(entity.Layer) && (Stats.TargetsBosses || entity.Tag != Tags.Boss);
+            ? droneOwner is { } owner && entity.Find<MPlayerDamageReceiver>()?.OwnerPlayerHandle != owner
+            : Layers.Enemies.Contains(entity.Layer) && (targetsBosses || entity.Tag != Tags.Boss);
+
+    protected bool IsEnemy(Entity entity) => IsEnemy(entity, Drone?.OwnerPlayerHandle, Stats.TargetsBosses);
 
     protected bool CanSee(Entity entity) => IsEnemy(entity) && !Zombie_Shadow.Hides(entity);
 

@@ -1,8 +1,14 @@
 namespace Ashgrove.Game.Weapons;
 
-/// <summary>A raging <see cref="Storm"/>: several attackers, each of which strikes a random enemy inside it.</summary>
-public sealed class EnergystormTurretAttackArea : PoolAble
+/// <summary>
+/// A raging <see cref="Storm"/>: several attackers, each of which strikes a random enemy inside it. A storm that
+/// another device deals only shows its arcs.
+/// </summary>
+public class EnergystormTurretAttackArea : PoolAble
 {
+    public const float DefaultLifetime = 4;
+    public const float DefaultEffectRadius = 3;
+    public const int DefaultAttackerCount = 6;
     private const float AttackInterval = 0.6f;
 
     private Storm storm = null!;
@@ -10,24 +16,18 @@ public sealed class EnergystormTurretAttackArea : PoolAble
     /// <summary>What it rages with.</summary>
     internal Storm Storm => storm;
 
-    public static Template Template { get; } = new("EnergystormTurretAttackArea", root =>
-        {
-            root.Add(new StormLook());
-            root.Add(new EnergystormTurretAttackArea());
-        });
+    /// <summary>The arcs thrown since the storm was taken from its pool.</summary>
+    public int ArcCount { get; private set; }
+
+    /// <summary>Its attackers: one at least.</summary>
+    public int attackerCount => Math.Max(1, storm.AttackerCount);
+
+    public static Template Template { get; } = TemplateOf<EnergystormTurretAttackArea>("EnergystormTurretAttackArea");
 
     public static EnergystormTurretAttackArea Spawn(Vector2 position, Storm storm)
     {
         var area = ObjectPoolManager.Spawn<EnergystormTurretAttackArea>(Template.Name, position);
-        area.storm = storm;
-        area.Entity.Get<StormLook>().Show(storm.Radius);
-        for (
-            var (attacker, delay) = (0, 0f);
-            attacker < Math.Max(1, storm.AttackerCount);
-            attacker++, delay += Rng.Range(0.07f, 0.14f)
-        )
-            area.StartRoutine(area.Attack(delay));
-        area.After(storm.Lifetime, area.Dissipate);
+        area.Rage(storm);
         return area;
     }
 
@@ -43,6 +43,28 @@ public sealed class EnergystormTurretAttackArea : PoolAble
         StopRoutines();
         ReleaseObject();
     }
+
+    protected static Template TemplateOf<T>(string name)
+        where T : EnergystormTurretAttackArea, new() => new(name, root =>
+        {
+            root.Add(new StormLook());
+            root.Add(new T());
+        });
+
+    /// <summary>Starts the storm where it stands, anew; one without an end rages until it is put out.</summary>
+    protected void Rage(Storm storm)
+    {
+        StopRoutines();
+        (this.storm, ArcCount) = (storm, 0);
+        Entity.Get<StormLook>().Show(storm.Radius);
+        for (var (attacker, delay) = (0, 0f); attacker < attackerCount; attacker++, delay += Rng.Range(0.07f, 0.14f))
+            StartRoutine(Attack(delay));
+        if (float.IsFinite(storm.Lifetime))
+            After(storm.Lifetime, Dissipate);
+    }
+
+    /// <summary>What a storm that only shows does to what its arc reaches.</summary>
+    protected virtual void ShowStrike(IEnemyDamageable target) { }
 
     private IEnumerable<Wait> Attack(float delay)
     {
@@ -61,8 +83,11 @@ public sealed class EnergystormTurretAttackArea : PoolAble
         var (hit, target) = Rng.Pick(targets);
         StormLook.Arc(StormLook.PointIn(Position, storm.Radius), hit.Collider.Position, storm.Colors);
         Sfx.PlayAt("shot_stun", Position);
+        ArcCount++;
         var damage = storm.Damage * (storm.AppliesRoboticsSkill ? TurretHead.RoboticsFactor : 1);
-        if (!storm.IsVisualOnly)
+        if (storm.IsVisualOnly)
+            ShowStrike(target);
+        else
             target.GainDamage(
                 new(damage, StunTime: storm.StunTime) { AttackProperties = new(isElectricityAttack: true, storm.Owner) }
             );

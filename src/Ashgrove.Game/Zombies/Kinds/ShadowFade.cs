@@ -32,3 +32,9 @@ public sealed class ShadowFade
         Alpha = Maths.MoveTowards(Alpha, targetAlpha, AlphaTransitionSpeed * seconds);
     }
 }
+
+/// <summary>A shadow, real or a guest's copy, which machines cannot see outside every light.</summary>
+public interface IShadow
+{
+    bool IsInLight { get; }
+}

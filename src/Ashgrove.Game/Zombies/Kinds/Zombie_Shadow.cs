@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Zombies;
 
 /// <summary>Invisible at night outside any light. Once in its life it teleports close to its target, and its touch can blind.</summary>
-public sealed class Zombie_Shadow : ZombieDefault
+public sealed class Zombie_Shadow : ZombieDefault, IShadow
 {
     private const float TeleportCooldown = 4;
     private const float MinTPDistance = 3;
@@ -22,8 +22,9 @@ public sealed class Zombie_Shadow : ZombieDefault
     public static bool IsLit(Vector2 position, float radius) =>
         Physics.OverlapCircle(position, radius, Layers.Light, triggers: true) is not null;
 
-    /// <summary>Whether this is a shadow in the dark, which machines cannot see.</summary>
-    public static bool Hides(Entity target) => target.Find<Zombie_Shadow>() is { IsInLight: false };
+    /// <summary>Whether this is a shadow in the dark, which machines cannot see: on a guest, a shadow's copy.</summary>
+    public static bool Hides(Entity target) =>
+        (target.Find<IShadow>() ?? (Session.IsClient ? target.Parent?.Find<IShadow>() : null)) is { IsInLight: false };
 
     public static void ShowTeleportParticle(Vector2 position) =>
         Effects.Sparks(position, Color.Hex("#8a5cf0"), 20, speed: 4, size: 0.3f);

@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Zombies;
 
 /// <summary>The networked copy of a shadow: unseen in the dark, glimpsed in a light, and its teleport flashes.</summary>
-public sealed partial class MZombieClone_Shadow : MZombieCloneDefault
+public sealed partial class MZombieClone_Shadow : MZombieCloneDefault, IShadow
 {
     private const float TeleportPredictionBlock = 0.75f;
 
