@@ -13,8 +13,7 @@ public sealed partial class DroppedItem
     /// <summary>A speed range with a zero in it stands for the usual one.</summary>
     internal void Throw(float angle, float speedMin, float speedMax, bool willStopMovingAtObstacle)
     {
-        var speed =
-            speedMin != 0 && speedMax != 0 ? Rng.Range(speedMin, speedMax) : Rng.Range(DropSpeedMin, DropSpeedMax);
+        var speed = DroppedItemRules.ThrowSpeed(DropSpeedMin, DropSpeedMax, speedMin, speedMax);
         RestartRoutine(ref motion, Slide(Maths.Direction(angle), speed, willStopMovingAtObstacle));
     }
 
@@ -28,29 +27,27 @@ public sealed partial class DroppedItem
     private IEnumerable<Wait> Slide(Vector2 direction, float speed, bool stopsAtObstacle)
     {
         state = DroppedItemState.Drop;
-        while ((speed -= DecelerationRate * Time.Delta) > 0.01f)
-        {
-            if (!DroppedItemRules.TrySlide(Position, direction, speed * Time.Delta, stopsAtObstacle, out var next))
-                break;
-            MoveTo(next);
-            yield return Wait.NextFrame;
-        }
+        foreach (
+            var wait in DroppedItemRules.Slide(
+                Entity,
+                direction,
+                speed,
+                DecelerationRate,
+                stopsAtObstacle,
+                MoveTo,
+                () => true
+            )
+        )
+            yield return wait;
         state = DroppedItemState.Static;
     }
 
     private IEnumerable<Wait> FlyTo(Entity target, float intensity)
     {
         state = DroppedItemState.Magnet;
-        for (float elapsed = 0, speed = 0; target.IsAlive; elapsed += Time.Delta)
+        for (var pull = new MagnetPull(intensity); target.IsAlive; )
         {
-            speed = DroppedItemRules.MagnetSpeed(
-                speed,
-                elapsed,
-                Position.DistanceTo(target.Position),
-                intensity,
-                Time.Delta
-            );
-            MoveTo(Position.MoveTowards(target.Position, speed * Time.Delta));
+            MoveTo(pull.Step(Position, target.Position, Time.Delta));
             yield return Wait.NextFrame;
         }
     }

@@ -3,8 +3,6 @@ namespace Ashgrove.Game.World;
 /// <summary>Spawns, saves and restores the dropped items of a single-player game.</summary>
 public sealed class DroppedItemManager : Manager<DroppedItemManager>, IRDroppedItemManager
 {
-    private const float ThrowSpread = 15;
-
     private readonly List<DroppedItem> spawnedDroppedItems = [];
 
     public IReadOnlyList<DroppedItem> SpawnedDroppedItems => spawnedDroppedItems;
@@ -30,9 +28,7 @@ public sealed class DroppedItemManager : Manager<DroppedItemManager>, IRDroppedI
         );
         if (spawn.WillMoveAtStart && !spawn.IsParcel)
         {
-            var angle = spawn.IsPlayerDropMode
-                ? PlayerGeneral.Instance.Entity.Up.Angle + Rng.Range(-ThrowSpread, ThrowSpread)
-                : Rng.Angle;
+            var angle = DroppedItemRules.ThrowAngle(spawn.IsPlayerDropMode ? PlayerGeneral.Instance.Entity : null);
             dropped.Throw(angle, spawn.CustomSpeedMin, spawn.CustomSpeedMax, spawn.WillStopMovingAtObstacle);
         }
         return dropped;
@@ -42,13 +38,7 @@ public sealed class DroppedItemManager : Manager<DroppedItemManager>, IRDroppedI
     public void InitItem()
     {
         foreach (var saved in SaveData.Current.droppedItems)
-            SpawnDroppedItem(
-                new DroppedItemSpawn(saved.pos, saved.isParcel ? DroppedItem.ParcelId : saved.itemId, saved.itemCount)
-                {
-                    DisappearCooldown = saved.disappearCooldown,
-                    IsPlayerDrop = saved.isPlayerDrop,
-                }
-            );
+            SpawnDroppedItem(DroppedItemSpawn.Restored(saved));
     }
 
     public void DisableAllItems()

@@ -26,4 +26,12 @@ public readonly record struct DroppedItemSpawn(Vector2 Position, int ItemId, int
     public bool? IsPlayerDrop { get; init; }
 
     public bool IsParcel => ItemId == DroppedItem.ParcelId;
+
+    /// <summary>A saved item, laid again where it lay, with the time it had left.</summary>
+    public static DroppedItemSpawn Restored(SaveDataTypes.DroppedItemData saved) =>
+        new(saved.pos, saved.isParcel ? DroppedItem.ParcelId : saved.itemId, saved.itemCount)
+        {
+            DisappearCooldown = saved.disappearCooldown,
+            IsPlayerDrop = saved.isPlayerDrop,
+        };
 }

@@ -1,43 +1,35 @@
 namespace Ashgrove.Game.World;
 
-// Where the guest's centres of loading are, and the pass that follows them.
+// The guest's centres of loading, and the pass that follows them.
 public sealed partial class MClientChunkLoadManager
 {
-    private readonly List<(Entity Target, (int X, int Y)? Chunk)> subTargets = [];
-    private Entity? replacedMainTarget;
+    private readonly ChunkLoadTargets targets = new();
 
-    private Entity? MainTarget => replacedMainTarget ?? PlayerGeneral.Existing?.Entity;
+    private Entity? MainTarget => targets.MainTarget(PlayerGeneral.Existing?.Entity);
 
     public void AddSubChunkloadTarget(Entity? target)
     {
-        if (target is null || subTargets.Exists(sub => sub.Target == target))
-            return;
-        subTargets.Add((target, ChunkRange.ChunkAt(target.Position)));
-        LoadObjectsImmediate();
+        if (targets.Add(target))
+            LoadObjectsImmediate();
     }
 
     public void RemoveSubChunkloadTarget(Entity? target)
     {
-        if (subTargets.RemoveAll(sub => sub.Target == target) > 0)
+        if (targets.Remove(target))
             LoadObjectsImmediate();
     }
 
     public void ClearSubChunkloadTargets()
     {
-        if (subTargets.Count == 0)
-            return;
-        subTargets.Clear();
-        LoadObjectsImmediate();
+        if (targets.Clear())
+            LoadObjectsImmediate();
     }
 
     /// <summary>Moves the centre of loading to an entity, or back to the player for null.</summary>
     public void SetTransformToChunkload(Entity? target)
     {
-        var replacement = target == PlayerGeneral.Existing?.Entity ? null : target;
-        if (replacement == replacedMainTarget)
-            return;
-        replacedMainTarget = replacement;
-        LoadObjectsImmediate();
+        if (targets.SetMain(target, PlayerGeneral.Existing?.Entity))
+            LoadObjectsImmediate();
     }
 
     protected override void OnFrame()
@@ -45,28 +37,9 @@ public sealed partial class MClientChunkLoadManager
         if (SaveData.Current.region != SaveData.Region.World)
             return;
         var isReloadDue = false;
-        if (
-            MainTarget is { IsAlive: true } main
-            && ChunkRange.ChunkAt(main.Position) is var chunk
-            && chunk != LastPlayerChunk
-        )
-            (LastPlayerChunk, isReloadDue) = (chunk, true);
-
-        for (var i = 0; i < subTargets.Count; i++)
-        {
-            var (target, recorded) = subTargets[i];
-            if (!target.IsAlive)
-                continue;
-            var now = ChunkRange.ChunkAt(target.Position);
-            if (recorded == now)
-                continue;
-            subTargets[i] = (target, now);
-            if (recorded is null)
-                continue;
-            StartSpreadPass();
-            return;
-        }
-        if (isReloadDue)
+        if (MainTarget is { IsAlive: true } main && targets.HasMainMoved(main))
+            (targets.MainChunk, isReloadDue) = (ChunkRange.ChunkAt(main.Position), true);
+        if (targets.NoteSubMove(goneCounts: false) || isReloadDue)
             StartSpreadPass();
     }
 
@@ -129,14 +102,7 @@ public sealed partial class MClientChunkLoadManager
     /// <summary>The main target's block of chunks, and one chunk round each other target, as the single-player manager loads them.</summary>
     private void CollectChunksToLoad(Entity main)
     {
-        LastPlayerChunk = ChunkRange.ChunkAt(main.Position);
-        loadedRanges.Clear();
-        loadedRanges.Add(GetLoadedChunkBounds());
-        foreach (var (target, _) in subTargets)
-        {
-            if (target.IsAlive)
-                loadedRanges.Add(ChunkRange.Around(ChunkRange.ChunkAt(target.Position), SubTargetDistance));
-        }
+        targets.CollectRanges(main, LoadDistance, loadedRanges);
         chunksToLoad.Clear();
         foreach (var range in loadedRanges)
             range.AddChunksTo(chunksToLoad);

@@ -9,7 +9,6 @@ public sealed partial class MClientChunkLoadManager : Manager<MClientChunkLoadMa
 {
     private const int ObjectsPerFrame = 50;
     private const int DependentsPerFrame = 30;
-    private const int SubTargetDistance = 1;
 
     private readonly Dictionary<(int X, int Y), List<ChunkLoadableObject>> chunkObjects = [];
     private readonly HashSet<(int X, int Y)> chunksToLoad = [];
@@ -19,8 +18,6 @@ public sealed partial class MClientChunkLoadManager : Manager<MClientChunkLoadMa
     private Routine? loadRoutine;
     private bool isLoadingObjects;
     private int loadDistance = -1;
-
-    public (int X, int Y) LastPlayerChunk { get; private set; }
 
     /// <summary>Chunks around the main target, taken from the single-player manager's setting on first use.</summary>
     public int LoadDistance => loadDistance >= 0 ? loadDistance : loadDistance = ChunkLoadManager.Instance.LoadDistance;
@@ -56,7 +53,7 @@ public sealed partial class MClientChunkLoadManager : Manager<MClientChunkLoadMa
         StartPass(willUseCounter: false);
     }
 
-    public ChunkRange GetLoadedChunkBounds() => ChunkRange.Around(LastPlayerChunk, LoadDistance);
+    public ChunkRange GetLoadedChunkBounds() => ChunkRange.Around(targets.MainChunk, LoadDistance);
 
     public static (int X, int Y) GetChunkCoordinate(Vector2 position) => ChunkRange.ChunkAt(position);
 
@@ -69,7 +66,7 @@ public sealed partial class MClientChunkLoadManager : Manager<MClientChunkLoadMa
             filed.RemoveAll(obj => obj.IsDestroyed);
     }
 
-    protected override void OnStart() => LastPlayerChunk = ChunkRange.ChunkAt(SaveData.Current.playerPos);
+    protected override void OnStart() => targets.MainChunk = ChunkRange.ChunkAt(SaveData.Current.playerPos);
 
     protected override void OnDisable() => StopLoadRoutine();
 

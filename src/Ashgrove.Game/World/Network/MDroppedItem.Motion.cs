@@ -8,10 +8,8 @@ public sealed partial class MDroppedItem
     private Routine? throwRoutine;
     private Entity? magnetTarget;
     private int followedSlot = -1;
-    private float magnetIntensity;
+    private MagnetPull pull;
     private float magnetIntensityOverride = -1;
-    private float magnetSpeed;
-    private float magnetElapsedTime;
     private float magnetNotifyTimer;
 
     /// <summary>The host's: ends a pull where the item is now.</summary>
@@ -34,31 +32,24 @@ public sealed partial class MDroppedItem
     private IEnumerable<Wait> Throw(MoveStartData data)
     {
         var direction = Maths.Direction(data.Angle);
-        for (var speed = data.Speed; speed > 0.01f; )
-        {
-            if (State != MDroppedItemState.Move)
-            {
-                throwRoutine = null;
-                if (!isHost)
-                    MoveTo(FinalPosition);
-                yield break;
-            }
-            speed -= decelerationRate * Time.Delta;
-            if (
-                !DroppedItemRules.TrySlide(
-                    Position,
-                    direction,
-                    MathF.Max(speed, 0) * Time.Delta,
-                    data.StopAtObstacle,
-                    out var next
-                )
+        foreach (
+            var wait in DroppedItemRules.Slide(
+                Entity,
+                direction,
+                data.Speed,
+                decelerationRate,
+                data.StopAtObstacle,
+                MoveTo,
+                () => State == MDroppedItemState.Move
             )
-                break;
-            MoveTo(next);
-            yield return Wait.NextFrame;
-        }
+        )
+            yield return wait;
         throwRoutine = null;
-        ComeToRest();
+        // Stopped by the host's word, a guest's item goes where the host's came to rest.
+        if (State == MDroppedItemState.Move)
+            ComeToRest();
+        else if (!isHost)
+            MoveTo(FinalPosition);
     }
 
     /// <summary>Stops where it is. The host's place is the one that stands; a guest's is corrected to it.</summary>
@@ -110,27 +101,20 @@ public sealed partial class MDroppedItem
         var isLocal = roster.IsLocalPlayerReady && roster.LocalPlayer.slotIndex == slot;
         magnetTarget = isLocal ? PlayerGeneral.Existing?.Entity : roster.Players[slot].playerTransform;
         followedSlot = slot;
-        magnetIntensity = magnetIntensityOverride >= 0 ? magnetIntensityOverride : DroppedItemRules.MagnetKitIntensity;
+        pull = new(magnetIntensityOverride >= 0 ? magnetIntensityOverride : DroppedItemRules.MagnetKitIntensity);
         throwRoutine?.Stop();
         throwRoutine = null;
-        (magnetNotifyTimer, magnetSpeed, magnetElapsedTime) = (0, 0, 0);
+        magnetNotifyTimer = 0;
     }
 
-    private void ClearMagnet() => (magnetTarget, followedSlot, magnetIntensity, magnetSpeed) = (null, -1, 0, 0);
+    private void ClearMagnet() => (magnetTarget, followedSlot, pull) = (null, -1, default);
 
     protected override void OnLateFrame()
     {
         if (!IsSpawned || State != MDroppedItemState.Magnet || magnetTarget is not { IsAlive: true } target)
             return;
-        var delta = Time.Delta;
-        magnetElapsedTime += delta;
-        var distance = Position.DistanceTo(target.Position);
-        magnetSpeed = DroppedItemRules.MagnetSpeed(magnetSpeed, magnetElapsedTime, distance, magnetIntensity, delta);
-        Position =
-            distance <= 0.001f || magnetSpeed * delta >= distance
-                ? target.Position
-                : Position.MoveTowards(target.Position, magnetSpeed * delta);
-        magnetNotifyTimer += delta;
+        Position = pull.Step(Position, target.Position, Time.Delta);
+        magnetNotifyTimer += Time.Delta;
         if (magnetNotifyTimer < 1 / MagnetNotifyHz)
             return;
         magnetNotifyTimer = 0;

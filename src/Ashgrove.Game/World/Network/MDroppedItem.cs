@@ -105,7 +105,9 @@ public sealed partial class MDroppedItem : NetworkComponent
         {
             MoveData = new(
                 spawn.Position,
-                ThrowAngle(spawn, startPlayerTransform),
+                DroppedItemRules.ThrowAngle(
+                    spawn.IsPlayerDropMode ? startPlayerTransform ?? PlayerGeneral.Existing?.Entity : null
+                ),
                 ThrowSpeed(spawn),
                 spawn.WillStopMovingAtObstacle
             );
@@ -222,17 +224,10 @@ public sealed partial class MDroppedItem : NetworkComponent
         Rearm(pickupTrigger);
     }
 
-    /// <summary>Along the thrower's facing give or take 15 degrees, or anywhere.</summary>
-    private static float ThrowAngle(DroppedItemSpawn spawn, Entity? startPlayerTransform)
-    {
-        var thrower = spawn.IsPlayerDropMode ? startPlayerTransform ?? PlayerGeneral.Existing?.Entity : null;
-        return thrower is null ? Rng.Angle : Maths.Repeat(thrower.Rotation, 360) + 90 + Rng.Range(-15f, 15f);
-    }
-
     private float ThrowSpeed(DroppedItemSpawn spawn) =>
-        spawn.IsParcel ? Rng.Range(parcelSpeedMin, parcelSpeedMax)
-        : spawn.CustomSpeedMin == 0 || spawn.CustomSpeedMax == 0 ? Rng.Range(dropSpeedMin, dropSpeedMax)
-        : Rng.Range(spawn.CustomSpeedMin, spawn.CustomSpeedMax);
+        spawn.IsParcel
+            ? Rng.Range(parcelSpeedMin, parcelSpeedMax)
+            : DroppedItemRules.ThrowSpeed(dropSpeedMin, dropSpeedMax, spawn.CustomSpeedMin, spawn.CustomSpeedMax);
 
     private void MoveTo(Vector2 position)
     {

@@ -106,14 +106,7 @@ public sealed partial class MDroppedItemManager : NetworkComponent, IRDroppedIte
         if (!IsHost)
             return;
         foreach (var saved in SaveData.Current.droppedItems)
-            SpawnDroppedItem(
-                new(saved.pos, saved.isParcel ? DroppedItem.ParcelId : saved.itemId, saved.itemCount)
-                {
-                    DisappearCooldown = saved.disappearCooldown,
-                    IsPlayerDrop = saved.isPlayerDrop,
-                },
-                startPlayerTransform: null
-            );
+            SpawnDroppedItem(DroppedItemSpawn.Restored(saved), startPlayerTransform: null);
     }
 
     public void RegisterItem(MDroppedItem item)

@@ -2,52 +2,44 @@ namespace Ashgrove.Game.World;
 
 public sealed partial class ChunkLoadManager
 {
-    private const int SubTargetDistance = 1;
-
-    private readonly List<(Entity Target, (int X, int Y) Chunk)> subTargets = [];
+    private readonly ChunkLoadTargets targets = new();
+    private readonly List<ChunkRange> loadedRanges = [];
     private readonly HashSet<Entity> reconSubChunkloadTargets = [];
     private readonly List<Entity> reconTargetsBuffer = [];
     private readonly List<Entity> reconTargetsToRemove = [];
-    private Entity? replacedMainTarget;
-    private (int X, int Y) lastPlayerChunk;
 
     /// <summary>How many chunks are loaded on each side of the main target.</summary>
     public int LoadDistance { get; private set; }
 
-    private Entity MainTarget => replacedMainTarget ?? PlayerGeneral.Instance.Entity;
+    private Entity MainTarget => targets.MainTarget(PlayerGeneral.Instance.Entity)!;
 
     /// <summary>Moves the centre of the loaded area to an entity, or back to the player for null.</summary>
     public void SetTransformToChunkload(Entity? target)
     {
-        var replacement = target == PlayerGeneral.Instance.Entity ? null : target;
-        if (replacement == replacedMainTarget)
-            return;
-        replacedMainTarget = replacement;
-        LoadObjectsImmediate();
+        if (targets.SetMain(target, PlayerGeneral.Instance.Entity))
+            LoadObjectsImmediate();
     }
 
     public void AddSubChunkloadTarget(Entity target)
     {
-        if (!target.IsAlive || subTargets.Exists(sub => sub.Target == target))
-            return;
-        subTargets.Add((target, default));
-        LoadObjectsImmediate();
+        if (targets.Add(target))
+            LoadObjectsImmediate();
     }
 
     public bool RemoveSubChunkloadTarget(Entity? target, bool willLoadImmediately = true)
     {
-        var wasListed = subTargets.RemoveAll(sub => sub.Target == target) > 0;
+        var wasListed = targets.Remove(target);
         if (wasListed && willLoadImmediately)
             LoadObjectsImmediate();
         return wasListed;
     }
 
-    public ChunkRange GetLoadedChunkBounds() => ChunkRange.Around(lastPlayerChunk, LoadDistance);
+    public ChunkRange GetLoadedChunkBounds() => ChunkRange.Around(targets.MainChunk, LoadDistance);
 
     protected override void OnCreate()
     {
         LoadDistance = OtherData.Current.GetSettingsValue<int>(SettingKeys.ChunkLoadRange);
-        lastPlayerChunk = ChunkRange.ChunkAt(SaveData.Current.playerPos);
+        targets.MainChunk = ChunkRange.ChunkAt(SaveData.Current.playerPos);
     }
 
     protected override void OnFrame()
@@ -57,7 +49,7 @@ public sealed partial class ChunkLoadManager
             return;
         if (Session.IsHost)
             SyncReconDroneSubChunkloadTargets();
-        if (HasAnyTargetChangedChunk())
+        if (targets.NoteSubMove(goneCounts: true) || targets.HasMainMoved(MainTarget))
             LoadObjectsImmediate();
     }
 
@@ -92,23 +84,10 @@ public sealed partial class ChunkLoadManager
         }
     }
 
-    private bool HasAnyTargetChangedChunk()
-    {
-        foreach (var (target, chunk) in subTargets)
-        {
-            if (!target.IsAlive || ChunkRange.ChunkAt(target.Position) != chunk)
-                return true;
-        }
-        return ChunkRange.ChunkAt(MainTarget.Position) != lastPlayerChunk;
-    }
-
     /// <summary>Also notes where each target is now.</summary>
     private List<ChunkRange> LoadedRanges()
     {
-        lastPlayerChunk = ChunkRange.ChunkAt(MainTarget.Position);
-        subTargets.RemoveAll(sub => !sub.Target.IsAlive);
-        for (var i = 0; i < subTargets.Count; i++)
-            subTargets[i] = subTargets[i] with { Chunk = ChunkRange.ChunkAt(subTargets[i].Target.Position) };
-        return [GetLoadedChunkBounds(), .. subTargets.Select(sub => ChunkRange.Around(sub.Chunk, SubTargetDistance))];
+        targets.CollectRanges(MainTarget, LoadDistance, loadedRanges);
+        return loadedRanges;
     }
 }
