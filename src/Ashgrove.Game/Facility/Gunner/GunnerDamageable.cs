@@ -45,6 +45,24 @@ public sealed partial class GunnerDamageable : Component, IEnemyDamageable
         spawner.SpawnItem(Catalogue.Loot["gunner"].Pick().item.id, 1, false, top);
     }
 
+    /// <summary>
+    /// Pays a player his part of the reward: experience to his player, room experience to come, and coins outside a
+    /// cheat world. True when coins were paid, which the profile keeps.
+    /// </summary>
+    public static bool PayReward(PlayerGeneral? player, int playerExp, int multiplayerExp, int coin)
+    {
+        if (playerExp > 0 && player is not null)
+            player.PlayerLevel.IncreasePlayerExp(playerExp);
+        else if (playerExp > 0)
+            Log.Error("[ResearchFacilityGunner] 플레이어 경험치를 지급할 대상을 찾지 못했습니다.");
+        if (multiplayerExp > 0)
+            PersistentMExpRewardService.QueueReward(multiplayerExp);
+        if (coin <= 0 || SaveData.Existing is not { isCheatEnabled: false })
+            return false;
+        OtherData.Current.coin += coin;
+        return true;
+    }
+
     protected override void OnStart()
     {
         FovVisibilityTarget.Ensure(Entity);
@@ -71,13 +89,7 @@ public sealed partial class GunnerDamageable : Component, IEnemyDamageable
     private void Fall()
     {
         BossDefeat.Announce(BossName, level: 1, Position);
-        if (PlayerTargets.Credited is { } player)
-            player.PlayerLevel.IncreasePlayerExp(RewardPlayerExp);
-        else
-            Log.Error("[ResearchFacilityGunner] 플레이어 경험치를 지급할 대상을 찾지 못했습니다.");
-        PersistentMExpRewardService.QueueReward(RewardMExp);
-        if (!SaveData.Current.isCheatEnabled)
-            OtherData.Current.coin += RewardCoin;
+        PayReward(PlayerTargets.Credited, RewardPlayerExp, RewardMExp, RewardCoin);
         SpawnWorldRewards([(PlayerTargets.Credited?.Position ?? Position, 1)]);
         ResearchFacilityGunnerEncounterController.Instance.HandleBossDefeated();
         DataManager.Instance.SaveGame();

@@ -33,6 +33,21 @@ public static class GunnerEncounterRules
         return (healed, isSecondPhase && healed < SecondPhaseExitHpRatio * maxHp);
     }
 
+    /// <summary>
+    /// Takes up a saved fight: the tube whole when it was never struck, the second phase as his health says, and, for
+    /// a fight that was on, a little healing for the time away.
+    /// </summary>
+    public static void Resume(ResearchFacilityGunnerEncounterData record)
+    {
+        if (record.specimenHp < 0)
+            record.specimenHp = ResearchFacilityGunnerEncounterController.SpecimenMaxHp;
+        record.isSecondPhase = ResolveSecondPhase(record.state, record.bossHp, record.bossMaxHp, record.isSecondPhase);
+        if (record.state != State.Active || record.bossMaxHp <= 0 || record.bossHp <= 0)
+            return;
+        var healing = ResearchFacilityGunnerEncounterController.ReturnRecoveryRatio * record.bossMaxHp;
+        (record.bossHp, record.isSecondPhase) = Recover(record.bossHp, record.bossMaxHp, record.isSecondPhase, healing);
+    }
+
     /// <summary>The whole seconds of the awakening still to come, read from how far his health has risen.</summary>
     public static int AwakeningSecondsLeft(float hp, float maxHp) =>
         Maths.CeilToInt(

@@ -68,8 +68,7 @@ public sealed partial class ResearchFacilityGunnerEncounterController
         if (Data.state != State.Sealed || (Data.specimenHp = MathF.Max(0, Data.specimenHp - MathF.Max(0, damage))) > 0)
             return;
         (Data.state, Data.bossHp, Data.bossMaxHp) = (State.Awakening, 1, GunnerDamageable.GetConfiguredMaxHp());
-        Effects.EnergyBlast(Position, 3, heavy: true);
-        Sfx.PlayAt("object_break", Position);
+        ResearchFacilityGunnerSpecimen.ShowBurst(Position);
     }
 
     public void HandleBossDefeated()
@@ -86,11 +85,7 @@ public sealed partial class ResearchFacilityGunnerEncounterController
                 syncer.RegisterController(this);
             return;
         }
-        if (Data.specimenHp < 0)
-            Data.specimenHp = SpecimenMaxHp;
-        NormaliseSecondPhase();
-        if (Data.state == State.Active)
-            Recover(ReturnRecoveryRatio * Data.bossMaxHp);
+        GunnerEncounterRules.Resume(Data);
     }
 
     protected override void OnDestroy() => MResearchFacilityGunnerEncounterSyncer.Existing?.UnregisterController(this);
@@ -112,14 +107,6 @@ public sealed partial class ResearchFacilityGunnerEncounterController
             RemoveBoss();
         ApplySnapshot(Data.state, Data.bossHp, Data.bossMaxHp, Data.isSecondPhase);
     }
-
-    private static void NormaliseSecondPhase() =>
-        Data.isSecondPhase = GunnerEncounterRules.ResolveSecondPhase(
-            Data.state,
-            Data.bossHp,
-            Data.bossMaxHp,
-            Data.isSecondPhase
-        );
 
     private static void Recover(float amount) =>
         (Data.bossHp, Data.isSecondPhase) = GunnerEncounterRules.Recover(

@@ -17,6 +17,13 @@ public sealed class ResearchFacilityGunnerSpecimen : Component, IEnemyDamageable
             BossParts.AddSprite(root, "gunner_tube");
         });
 
+    /// <summary>The tube bursting as he wakes, which every device shows.</summary>
+    public static void ShowBurst(Vector2 position)
+    {
+        Effects.EnergyBlast(position, 3, heavy: true);
+        Sfx.PlayAt("object_break", position);
+    }
+
     public void GainDamage(Strike strike)
     {
         if (strike.Damage <= 0 || !Session.HasAuthority)

@@ -19,26 +19,15 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         CallInfo call
     ) => ApplyPersonalRewardLocal(playerExp, multiplayerExp, coin);
 
+    /// <summary>A share's coins are kept at once, as the room's world is the host's and is not saved here.</summary>
     private static void ApplyPersonalRewardLocal(int playerExp, int multiplayerExp, int coin)
     {
-        if (playerExp > 0)
-        {
-            if (PlayerGeneral.Existing is { } player)
-                player.PlayerLevel.IncreasePlayerExp(playerExp);
-            else
-                Log.Error("[MResearchFacilityGunner] 플레이어 경험치를 지급할 대상을 찾지 못했습니다.");
-        }
-        if (multiplayerExp > 0)
-            PersistentMExpRewardService.QueueReward(multiplayerExp);
-        if (coin <= 0 || SaveData.Existing is not { isCheatEnabled: false })
+        if (!GunnerDamageable.PayReward(PlayerGeneral.Existing, playerExp, multiplayerExp, coin))
             return;
-        if (OtherDataManager.Existing is not { } profile)
-        {
+        if (OtherDataManager.Existing is { } profile)
+            profile.SaveOtherData();
+        else
             Log.Error("[MResearchFacilityGunner] 코인 보상을 저장할 데이터 매니저가 없습니다.");
-            return;
-        }
-        OtherData.Current.coin += coin;
-        profile.SaveOtherData();
     }
 
     private void GiveRewardsAuthority(MGunner gunner, OrderedDictionary<PlayerHandle, float> ratios)
@@ -78,10 +67,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
     {
         var state = EncounterState;
         if (state == State.Awakening && announcedState == State.Sealed)
-        {
-            Effects.EnergyBlast(SpecimenPosition, 3, heavy: true);
-            Sfx.PlayAt("object_break", SpecimenPosition);
-        }
+            ResearchFacilityGunnerSpecimen.ShowBurst(SpecimenPosition);
         if (state == State.Defeated && announcedState == State.Active)
             BossDefeat.Announce(GunnerDamageable.BossName, level: 1, ActiveBossTransform?.Position ?? SpecimenPosition);
         announcedState = state;

@@ -13,7 +13,6 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
     private const float PresenceCheckInterval = 1;
     private const float AwakeningHpPublishInterval = 0.1f;
     private const float DormantHpPublishInterval = 1;
-    private const float LoadRecoveryRatio = 0.05f;
 
     private ResearchFacilityGunnerEncounterController? controller;
     private MGunner? activeBoss;
@@ -167,24 +166,15 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
             return;
         }
         var record = EncounterData;
-        authorityState = record.state;
-        authoritySpecimenHp = record.specimenHp < 0 ? SpecimenMaxHp : record.specimenHp;
-        (authorityBossHp, authorityBossMaxHp) = (record.bossHp, record.bossMaxHp);
-        authorityIsSecondPhase = GunnerEncounterRules.ResolveSecondPhase(
-            authorityState,
-            authorityBossHp,
-            authorityBossMaxHp,
+        GunnerEncounterRules.Resume(record);
+        (authorityState, authoritySpecimenHp, authorityIsSecondPhase) = (
+            record.state,
+            record.specimenHp,
             record.isSecondPhase
         );
-        if (authorityState == State.Active && authorityBossMaxHp > 0 && authorityBossHp > 0)
-            Recover(LoadRecoveryRatio * authorityBossMaxHp);
+        (authorityBossHp, authorityBossMaxHp) = (record.bossHp, record.bossMaxHp);
         rewardGiven = authorityState == State.Defeated;
         authorityInitialized = true;
-        (record.specimenHp, record.bossHp, record.isSecondPhase) = (
-            authoritySpecimenHp,
-            authorityBossHp,
-            authorityIsSecondPhase
-        );
 
         // The lockdown follows the record; a saved one only needs the pursuits into the facility called off.
         if (ResearchFacilityGunnerZombieLockdown.IsActive)

@@ -147,23 +147,13 @@ public sealed partial class MResearchFacilitySyncer
             ResearchFacilityPortalPursuitManager.HandleAuthorityPortalUse(slot, portalIndex, fromSurface);
     }
 
-    private WashResult DecideWash(PlayerHandle requester)
+    /// <summary>The single-player rule, asked of where the host sees the requester's avatar.</summary>
+    private static WashResult DecideWash(PlayerHandle requester)
     {
-        if (ResearchFacilityState.ActivePowerStage < ResearchFacilityState.SecondarySystemsStage)
-            return WashResult.InsufficientPower;
-        if (
-            _researchFacilityWashReadyAtMinuteValid
-            && _researchFacilityWashReadyAtMinute > TimeManager.Instance.GlobalTimeMinute
-        )
-            return WashResult.CoolingDown;
-        if (MPlayerManager.Existing?.AvatarOf(requester) is not { } avatar)
-        {
+        var result = ResearchFacilityWashSwitch.CanActivate(MPlayerManager.Existing?.AvatarOf(requester)?.Position);
+        if (result == WashResult.Unavailable)
             Log.Error($"[ResearchFacility] 세척실 요청 플레이어를 찾지 못했습니다. requester={requester}");
-            return WashResult.Unavailable;
-        }
-        return ResearchFacilityWashRoom.Existing is { } room && room.Contains(avatar.Position)
-            ? WashResult.Succeeded
-            : WashResult.NotInside;
+        return result;
     }
 
     /// <summary>Everyone still in the room when the spray stops is cleaned, whoever started it.</summary>

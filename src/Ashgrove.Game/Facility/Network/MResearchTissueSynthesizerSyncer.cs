@@ -46,7 +46,7 @@ public sealed partial class MResearchTissueSynthesizerSyncer : NetworkComponent
     public override void OnSpawned()
     {
         if (HasStateAuthority && DataManager.Existing is not null && SaveData.Existing is not null)
-            InitializeResearchTissueSynthesizerFromSaveAuthority();
+            Publish(ResearchTissueSynthesizerState.SavedSnapshot(SaveData.Current));
         ApplyResearchTissueSynthesizerStateLocally();
     }
 
@@ -58,15 +58,8 @@ public sealed partial class MResearchTissueSynthesizerSyncer : NetworkComponent
             Log.Error("[ResearchFacility] 생체 연성기 상태를 비권위 피어에서 복제하려 했습니다.");
             return;
         }
-        if (ResearchTissueSynthesizerState.Existing is not { } synthesizer)
-            return;
-        var snapshot = synthesizer.Jobs.CopySnapshot();
-        for (var i = 0; i < SynthesizerSlots; i++)
-        {
-            researchTissueRemainingScratch[i] = snapshot.RemainingMinutes.ElementAtOrDefault(i);
-            researchTissueOutputScratch[i] = snapshot.OutputMasks.ElementAtOrDefault(i);
-        }
-        Publish(snapshot.Level, snapshot.RunningMask, snapshot.CompletedMask, snapshot.SnapshotMinute);
+        if (ResearchTissueSynthesizerState.Existing is { } synthesizer)
+            Publish(synthesizer.Jobs.CopySnapshot());
     }
 
     /// <summary>A guest's mirror of the jobs takes the host's snapshot; the host's own jobs are the snapshot.</summary>
@@ -121,42 +114,28 @@ public sealed partial class MResearchTissueSynthesizerSyncer : NetworkComponent
         }
     }
 
-    /// <summary>The host's saved jobs, limited to what a synthesizer can hold, before its facility is built.</summary>
-    private void InitializeResearchTissueSynthesizerFromSaveAuthority()
-    {
-        var data = SaveData.Current;
-        var remaining = data.researchTissueSynthesizerRemainingMinutes ?? [];
-        var outputs = data.researchTissueSynthesizerOutputMasks ?? [];
-        for (var i = 0; i < SynthesizerSlots; i++)
-        {
-            researchTissueRemainingScratch[i] = MathF.Max(0, remaining.ElementAtOrDefault(i));
-            researchTissueOutputScratch[i] = (byte)outputs.ElementAtOrDefault(i);
-        }
-        var minute =
-            data.researchTissueSynthesizerSnapshotMinute > 0
-                ? data.researchTissueSynthesizerSnapshotMinute
-                : TimeManager.Existing?.GlobalTimeMinute ?? data.GlobalMinute;
-        Publish(
-            data.researchTissueSynthesizerLevel,
-            (uint)data.researchTissueSynthesizerRunningMask,
-            (uint)data.researchTissueSynthesizerCompletedMask,
-            minute
-        );
-    }
-
     protected override void OnCreate() => Scene.SetInstance(this);
 
-    /// <summary>Writes the snapshot whose lists are in the scratch arrays.</summary>
-    private void Publish(int level, uint runningMask, uint completedMask, float snapshotMinute)
+    /// <summary>
+    /// Writes a snapshot, limited to what a synthesizer can hold: the host's jobs, or its saved ones before its
+    /// facility is built.
+    /// </summary>
+    private void Publish(SynthesizerSnapshot snapshot)
     {
-        _researchTissueSynthesizerLevel = (byte)Math.Clamp(level, 1, SynthesizerMaxLevel);
-        _researchTissueSynthesizerRunningMask = runningMask;
-        _researchTissueSynthesizerCompletedMask = completedMask;
-        _researchTissueSynthesizerSnapshotMinute = snapshotMinute;
+        _researchTissueSynthesizerLevel = (byte)Math.Clamp(snapshot.Level, 1, SynthesizerMaxLevel);
+        _researchTissueSynthesizerRunningMask = snapshot.RunningMask;
+        _researchTissueSynthesizerCompletedMask = snapshot.CompletedMask;
+        _researchTissueSynthesizerSnapshotMinute =
+            snapshot.SnapshotMinute > 0
+                ? snapshot.SnapshotMinute
+                : TimeManager.Existing?.GlobalTimeMinute ?? SaveData.Current.GlobalMinute;
         for (var i = 0; i < SynthesizerSlots; i++)
         {
-            _researchTissueSynthesizerRemainingMinutes[i] = researchTissueRemainingScratch[i];
-            _researchTissueSynthesizerOutputMasks[i] = researchTissueOutputScratch[i];
+            _researchTissueSynthesizerRemainingMinutes[i] = MathF.Max(
+                0,
+                snapshot.RemainingMinutes.ElementAtOrDefault(i)
+            );
+            _researchTissueSynthesizerOutputMasks[i] = snapshot.OutputMasks.ElementAtOrDefault(i);
         }
     }
 }

@@ -42,17 +42,18 @@ public sealed class ResearchTissueSynthesizerState : Manager<ResearchTissueSynth
             roster.SyncResearchTissueSynthesizerStateAuthority();
     }
 
-    private void RestoreFromSaveData(SaveData data) =>
-        Jobs.Restore(
-            new SynthesizerSnapshot(
-                data.researchTissueSynthesizerLevel,
-                (uint)data.researchTissueSynthesizerRunningMask,
-                (uint)data.researchTissueSynthesizerCompletedMask,
-                data.researchTissueSynthesizerSnapshotMinute,
-                data.researchTissueSynthesizerRemainingMinutes ?? [],
-                data.researchTissueSynthesizerOutputMasks?.ConvertAll(mask => (byte)mask) ?? []
-            )
+    /// <summary>The jobs that a world's record holds, as it holds them.</summary>
+    public static SynthesizerSnapshot SavedSnapshot(SaveData data) =>
+        new(
+            data.researchTissueSynthesizerLevel,
+            (uint)data.researchTissueSynthesizerRunningMask,
+            (uint)data.researchTissueSynthesizerCompletedMask,
+            data.researchTissueSynthesizerSnapshotMinute,
+            data.researchTissueSynthesizerRemainingMinutes ?? [],
+            data.researchTissueSynthesizerOutputMasks?.ConvertAll(mask => (byte)mask) ?? []
         );
+
+    private void RestoreFromSaveData(SaveData data) => Jobs.Restore(SavedSnapshot(data));
 
     private void PersistToSaveData(SaveData data)
     {

@@ -28,11 +28,15 @@ public sealed class ResearchFacilityWashSwitch : ResearchFacilityMapObject
         : HasPower ? ReadyColor
         : InsufficientPowerColor;
 
-    /// <summary>Whether a player who stands there may start a wash. A host asks it of each request.</summary>
-    public static ActivationResult CanActivate(Vector2 playerPosition) =>
+    /// <summary>
+    /// Whether a player who stands there may start a wash; a host asks it of each request, where a player whose
+    /// avatar cannot be found stands nowhere.
+    /// </summary>
+    public static ActivationResult CanActivate(Vector2? playerPosition) =>
         !HasPower ? ActivationResult.InsufficientPower
         : ResearchFacilityState.IsWashCoolingDown ? ActivationResult.CoolingDown
-        : ResearchFacilityWashRoom.Existing?.Contains(playerPosition) != true ? ActivationResult.NotInside
+        : playerPosition is not { } position ? ActivationResult.Unavailable
+        : ResearchFacilityWashRoom.Existing?.Contains(position) != true ? ActivationResult.NotInside
         : ActivationResult.Succeeded;
 
     public static void ShowResult(ActivationResult result)
