@@ -166,9 +166,7 @@ public sealed partial class MMotorcycleClone
         if (
             Rideable is not { } ride
             || !ride.IsControlledAndRiddenBy(call.Caller)
-            || !HasModule(MotorCycle.NitroModule)
             || real is null
-            || remaining > 0
             || !real.RegisterRemoteNitroActivation()
         )
         {

@@ -7,7 +7,7 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObjectSyncModuleDefault, IRideControl
 {
-    public const string Taken = "다른 플레이어가 이 오브젝트를 제어하고 있습니다";
+    public const string Taken = VehicleRide.Taken;
 
     // A squared distance below this is no move.
     private const float StillSquared = 1e-10f;

@@ -3,16 +3,21 @@ using System.Diagnostics.CodeAnalysis;
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
-/// The networked copy of a vehicle, which plays its engine and horn for the other players. Only the player who rides
-/// the vehicle is heard; and the engine falls silent on every peer once nobody rides.
+/// The networked copy of a vehicle. A guest rides it with the real vehicle's own ride: the host grants control, the
+/// guest's player carries the copy and streams its pose to the host. Every peer hears the ride through the copy, but
+/// only for calls of the player who controls it, and the engine falls silent wherever nobody rides.
 /// </summary>
-public abstract partial class MVehicleClone : MPlaceableObjectCloneDefault
+public abstract partial class MVehicleClone
+    : MPlaceableObjectCloneDefault,
+        ISyncModuleHelper_Interactable,
+        IRiddenVehicle
 {
     private MPlaceableObjectSyncModule_Rideable? rideable;
+    private VehicleRide? ride;
 
     [SetsRequiredMembers]
-    protected MVehicleClone(CopyParts parts, string engineClip, string hornClip)
-        : base(parts) => (EngineClip, HornClip) = (engineClip, hornClip);
+    protected MVehicleClone(CopyParts parts, VehicleClips clips)
+        : base(parts) => Voice = new(clips);
 
     [RemoteCall(From.Anyone, To.All)]
     public partial void RPC_PlayEngineSound(bool isMoving);
@@ -23,83 +28,148 @@ public abstract partial class MVehicleClone : MPlaceableObjectCloneDefault
     [RemoteCall(From.Anyone, To.All)]
     public partial void RPC_PlayHornSound();
 
-    /// <summary>How far another player's ride is heard; the rider, who carries the copy, hears it whole.</summary>
-    public const float HeardRange = 20;
+    public VehicleVoice Voice { get; }
+    public SoundSource EngineSound => Voice.EngineSound;
+    public SoundSource HornSound => Voice.HornSound;
 
-    public SoundSource EngineSound { get; } = new() { Range = HeardRange };
-    public SoundSource HornSound { get; } = new() { Range = HeardRange };
+    public bool IsLocalPlayerRiding => ride is { IsRiding: true };
+    public bool IsMoving => ride is { IsMoving: true };
 
-    protected string EngineClip { get; }
-    protected string HornClip { get; }
+    /// <summary>No boss that the local player has come near still lives.</summary>
+    public bool CanRide_Boss => ride is not { CanRide_Boss: false };
+
+    public float MoveSpeed => rideable?.MoveSpeed ?? 0;
+    public Collider? Body => modelRoot.IsAlive ? modelRoot.Find<Collider>() : null;
+
     protected MPlaceableObjectSyncModule_Rideable? Rideable => rideable;
+    protected VehicleRide? Ride => ride;
+    protected static PlayerGeneral Rider => PlayerGeneral.Instance;
 
-    /// <summary>The engine's loop while standing (none by default) or moving.</summary>
-    protected virtual string? EngineClipOf(bool isMoving) => isMoving ? EngineClip : null;
+    /// <summary>The kind's ride, the one that its real vehicle runs.</summary>
+    protected abstract VehicleRide NewRide();
 
     protected override void OnBound(PlaceableObjectDefault placed)
     {
         // The host's own ride sounds on the real vehicle; the others hear it through the copy.
-        if (placed is not Vehicle real)
-            return;
-        real.OnEngineChanged += RPC_PlayEngineSound;
-        real.OnRideEnded += RPC_StopEngineSound;
-        real.OnHonked += RPC_PlayHornSound;
+        if (placed is Vehicle real)
+            real.OnSound += Sound;
     }
 
     public override void OnSpawned()
     {
         base.OnSpawned();
-        Entity.Add(EngineSound);
-        Entity.Add(HornSound);
+        Entity.Add(Voice);
         TryGetSyncModule(out rideable);
         if (!HasStateAuthority)
-            WatchRides();
+            ride = Entity.Add(NewRide());
     }
-
-    public InteractionIconEnum GetInteractionIcon() => InteractionIconEnum.Ride;
 
     public override void OnDespawned(bool hasState)
     {
         if (BaseObject is Vehicle real)
-        {
-            real.OnEngineChanged -= RPC_PlayEngineSound;
-            real.OnRideEnded -= RPC_StopEngineSound;
-            real.OnHonked -= RPC_PlayHornSound;
-        }
-        EndRides();
+            real.OnSound -= Sound;
+        ride?.End();
         base.OnDespawned(hasState);
     }
+
+    public InteractionIconEnum GetInteractionIcon() => InteractionIconEnum.Ride;
+
+    /// <summary>Gets off, or asks the host for the vehicle and takes it once granted.</summary>
+    public void InteractAction() => ride?.Use();
+
+    public void StartRide() => ride?.StartRide();
+
+    /// <summary>Gets off: the ride falls silent on every peer, and the host is given the vehicle back.</summary>
+    public void StopRide() => ride?.StopRide();
+
+    public void TakeControl(bool ridesAtOnce, Action granted) => _ = TakeControlAsync(ridesAtOnce, granted);
+
+    /// <summary>The host marks the ride; the rider's screen shows the vehicle under the rider from now on.</summary>
+    public void Carry(bool isRidden)
+    {
+        SetFocus(false);
+        if (isRidden)
+            rideable?.RPC_SetRideStart();
+    }
+
+    public void GiveBack() => rideable?.StopControl();
+
+    /// <summary>The rider's sounds go to every peer, the rider's own included.</summary>
+    public void Sound(RideSound sound)
+    {
+        switch (sound)
+        {
+            case RideSound.Idle or RideSound.Move:
+                RPC_PlayEngineSound(sound == RideSound.Move);
+                break;
+            case RideSound.Stop:
+                RPC_StopEngineSound();
+                break;
+            case RideSound.Horn:
+                RPC_PlayHornSound();
+                break;
+            case RideSound.Start:
+                SendEngineStart();
+                break;
+        }
+    }
+
+    /// <summary>The engine's start, for a kind that sounds one.</summary>
+    protected virtual void SendEngineStart() { }
 
     protected override void OnFrame()
     {
         if (EngineSound.IsPlaying && rideable is { IsRiding: false } && !IsLocalPlayerRiding)
             EngineSound.Stop();
-        if (IsLocalPlayerRiding)
-            FollowRider();
+    }
+
+    /// <summary>
+    /// Each rendered frame of the local player's ride, after the copy's pose was shown from the host's: the rider's
+    /// screen shows the vehicle under the rider.
+    /// </summary>
+    public override void OnRender()
+    {
+        base.OnRender();
+        if (IsLocalPlayerRiding && PlayerGeneral.Existing is not null)
+            (Entity.Position, Entity.Rotation) = (Rider.Entity.Position, Rider.Entity.Rotation);
+    }
+
+    /// <summary>The host applies the rider's pose once a tick, so it is told no more often, however fast the screen draws.</summary>
+    public override void OnNetworkTick()
+    {
+        base.OnNetworkTick();
+        if (IsLocalPlayerRiding && PlayerGeneral.Existing is not null)
+            rideable?.RequestUpdateTransform(Rider.Entity.Position, Rider.Entity.Rotation);
+    }
+
+    private async Task TakeControlAsync(bool ridesAtOnce, Action granted)
+    {
+        if (rideable is { } control && await control.TryControlStartAsync(ridesAtOnce) && IsSpawned)
+            granted();
     }
 
     /// <summary>The rider's own calls, and none from anyone else; the host does not sound its own real vehicle twice.</summary>
     protected bool IsHeard(CallInfo call) =>
-        rideable is { } ride
+        rideable is { } control
         && call.Caller.IsValid
-        && call.Caller == ride.CurrentController
+        && call.Caller == control.CurrentController
         && !(HasStateAuthority && call.IsLocal);
 
     private partial void OnRPC_PlayEngineSound(bool isMoving, CallInfo call)
     {
         if (IsHeard(call))
-            EngineSound.Loop(EngineClipOf(isMoving) is { } clip ? Sfx.GetClip(clip) : null);
+            Voice.Play(isMoving ? RideSound.Move : RideSound.Idle);
     }
 
     private partial void OnRPC_StopEngineSound(CallInfo call)
     {
         if (IsHeard(call))
-            EngineSound.Stop();
+            Voice.Play(RideSound.Stop);
     }
 
     private partial void OnRPC_PlayHornSound(CallInfo call)
     {
         if (IsHeard(call))
-            HornSound.Play(Sfx.GetClip(HornClip));
+            Voice.Play(RideSound.Horn);
     }
 }

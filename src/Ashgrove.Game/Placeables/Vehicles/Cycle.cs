@@ -3,24 +3,24 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>The bicycle.</summary>
 public sealed class Cycle : Vehicle
 {
-    public const string RideClip = "bicycle_ride";
-    public const string BellClip = "bicycle_bell";
+    public static readonly VehicleClips Clips = new(Move: "bicycle_ride", Idle: null, Horn: "bicycle_bell");
 
-    /// <summary>How often a ride draws zombies, and how far.</summary>
-    public static readonly (float Interval, float Growth, float MaxScale) RidingNoise = (1, 1.6f, 0.7f);
+    public override float MoveSpeed => 7.5f;
 
-    protected override float RideSpeed => 7.5f;
-    protected override (float, float, float) Noise => RidingNoise;
+    protected override VehicleClips VoiceClips => Clips;
+
+    protected override VehicleRide NewRide() => new CycleRide(this);
+}
+
+/// <summary>A ride on the bicycle, the real one or a guest's copy: it goes at once, and its bell draws zombies.</summary>
+public sealed class CycleRide(IRiddenVehicle cycle) : VehicleRide(cycle)
+{
+    protected override (float Interval, float Growth, float MaxScale) Noise => (1, 1.6f, 0.7f);
+    protected override float Speed => Vehicle.MoveSpeed;
 
     protected override void Horn()
     {
-        Honk(BellClip);
-        SoundCircleManager.MakeSoundCircle(Position);
-    }
-
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        RideSound.Loop(IsLocalPlayerRiding && IsMoving ? Sfx.GetClip(RideClip) : null);
+        Vehicle.Sound(RideSound.Horn);
+        SoundCircleManager.MakeSoundCircle(Rider.Position);
     }
 }

@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Placeables;
 /// The motorcycle. It burns fuel from the rider's backpack and carries up to three kits. Its tank is only kept with
 /// the placed object: what burns is the oil that the rider carries.
 /// </summary>
-public sealed class MotorCycle : Vehicle, IModularVehicle, IMotorcycle, IFuelPowered
+public sealed class MotorCycle : Vehicle, IMotorcycle, IFuelPowered
 {
     public const int ModuleSlotCount = 3;
     public const int NoModule = -1;
@@ -22,9 +22,6 @@ public sealed class MotorCycle : Vehicle, IModularVehicle, IMotorcycle, IFuelPow
     public const float FuelBurnRate = 0.25f;
 
     private const float BaseMoveSpeed = 10.5f;
-
-    /// <summary>Seconds until the next unit of fuel burns; none before the first ride.</summary>
-    private float? fuelWait;
 
     private readonly int[] modules = [NoModule, NoModule, NoModule];
 
@@ -57,12 +54,21 @@ public sealed class MotorCycle : Vehicle, IModularVehicle, IMotorcycle, IFuelPow
     public float GetNitroRechargeRemaining() =>
         Nitro is { } nitro ? nitro.RechargeRemaining : MathF.Max(0, savedNitroRecharge);
 
-    protected override (float, float, float) Noise => (0.6f, 3, 1.5f);
+    public static readonly VehicleClips Clips = new(
+        Move: "engine_loop",
+        Idle: "motorcycle_idle",
+        Horn: "motorcycle_horn",
+        Start: "motorcycle_start"
+    );
+
     public override string? InteractionIconKind => "motorcycle";
-    protected override float RideSpeed => HasFuel ? MoveSpeed * Kits.SpeedFactor + Nitro.ActiveSpeedBonus : 0;
 
     /// <summary>Without its kits, which each rider's own bike or copy adds.</summary>
     public override float MoveSpeed => BaseMoveSpeed;
+
+    protected override VehicleClips VoiceClips => Clips;
+
+    protected override VehicleRide NewRide() => new MotorcycleRide(this);
 
     public static bool IsModule(int itemId) =>
         itemId is FightKit or TurretKit or MagnetKit or EngineKit or LightKit or NitroModule or OverclockModule;
@@ -120,52 +126,5 @@ public sealed class MotorCycle : Vehicle, IModularVehicle, IMotorcycle, IFuelPow
         foreach (var module in modules)
             numbers.Add(module);
         numbers.Add(Nitro is { } nitro ? nitro.RechargeRemaining : savedNitroRecharge);
-    }
-
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        if (!IsLocalPlayerRiding)
-            return;
-        RideSound.Loop(HasFuel ? Sfx.GetClip("engine_loop") : null);
-        RideSound.Pitch = Maths.MoveTowards(RideSound.Pitch, KeyBindings.Stick.Y > 0 ? 1.7f : 1, Time.Delta);
-        BurnFuel();
-    }
-
-    private float FuelInterval => 0.5f / (FuelBurnRate * Kits.FuelFactor);
-
-    /// <summary>A unit at the end of every interval. The count goes on with the tank empty, so fuel picked up on the road burns too.</summary>
-    private void BurnFuel()
-    {
-        fuelWait -= Time.Delta;
-        if (fuelWait > 0)
-            return;
-        fuelWait = FuelInterval;
-        if (HasFuel)
-            InventoryFunctions.Instance.IncreaseItemCount(ItemIds.Oil, -BurntItemCount);
-    }
-
-    /// <summary>The first ride is a whole interval before its first unit; every later one pays a unit as it starts.</summary>
-    protected override void OnRideStarted()
-    {
-        fuelWait = fuelWait is null ? FuelInterval : 0;
-        Sfx.Play("motorcycle_start");
-    }
-
-    protected override void Approach()
-    {
-        RideControl?.StartControlHost();
-        InventoryLayerManager.Instance.OpenMotorcycle(this);
-    }
-
-    protected override void Horn()
-    {
-        if (HasModule(NitroModule))
-        {
-            Nitro.TryActivate();
-            return;
-        }
-        Honk("motorcycle_horn");
-        SoundCircleManager.MakeSoundCircle(Position, 4.5f, 2.5f);
     }
 }

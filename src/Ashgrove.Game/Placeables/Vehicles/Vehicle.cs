@@ -1,84 +1,78 @@
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>Something that the local player rides. It travels with him, makes noise, and refuses to take part in a boss fight.</summary>
-public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IRideable
+/// <summary>
+/// Something that the local player rides. It travels with him, makes noise, and refuses to take part in a boss fight.
+/// In a room the host's player rides the real vehicle, and its copy lets the others hear the ride.
+/// </summary>
+public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IRideable, IRiddenVehicle
 {
     private Entity? parking;
     private VehicleRide? ride;
-    private bool wasMoving;
 
     public override bool IsDamageable => false;
     public override bool IsRepairable => false;
     public InteractionIconEnum InteractionIcon => InteractionIconEnum.Ride;
     public virtual string? InteractionIconKind => null;
     public bool IsOperating { get; set; }
-    public virtual float MoveSpeed => RideSpeed;
+    public abstract float MoveSpeed { get; }
     public bool IsLocalPlayerRiding => ride is { IsRiding: true };
     public bool CanRide_Boss => ride is not { CanRide_Boss: false };
-
-    protected static PlayerGeneral Rider => PlayerGeneral.Instance;
-    protected static bool IsMoving => Rider.PlayerControl.SpeedRatio > 0.01f;
-    protected abstract float RideSpeed { get; }
-    protected abstract (float Interval, float Growth, float MaxScale) Noise { get; }
-    protected SoundSource RideSound { get; } = new();
+    public VehicleVoice Voice { get; private set; } = null!;
 
     /// <summary>Who controls the vehicle in a room, set by the room; none in single player.</summary>
     public IRideControl? RideControl { get; set; }
 
-    /// <summary>A ride has begun, with the engine idling.</summary>
-    public event Action? OnRideBegun;
+    /// <summary>The ride sounded here, for the room to pass on.</summary>
+    public event Action<RideSound>? OnSound;
 
-    public event Action? OnRideEnded;
+    public Collider? Body => Entity.Get<Collider>();
 
-    /// <summary>The engine's note while ridden: whether the vehicle moves.</summary>
-    public event Action<bool>? OnEngineChanged;
+    protected abstract VehicleClips VoiceClips { get; }
 
-    public event Action? OnHonked;
+    public void InteractAction() => ride?.Use();
 
-    public void InteractAction()
+    public void StartRide() => ride?.StartRide();
+
+    public void StopRide() => ride?.StopRide();
+
+    protected abstract VehicleRide NewRide();
+
+    public void TakeControl(bool ridesAtOnce, Action granted)
     {
         if (RideControl is { CanStartControl: false })
-            UIMessage.Show("다른 플레이어가 이 오브젝트를 제어하고 있습니다");
-        else if (IsLocalPlayerRiding)
-            StopRide();
-        else
-            Approach();
-    }
-
-    public void StartRide()
-    {
-        if (ride is null || ride.RefusedForBoss() || Rider.PlayerControl.IsRiding)
+        {
+            UIMessage.Show(VehicleRide.Taken);
             return;
-        RideControl?.StartRideHost();
-        OnRideBegun?.Invoke();
-        parking = Entity.Parent;
-        Entity.SetParent(Rider.Entity);
-        (Entity.LocalPosition, Entity.LocalRotation) = (Vector2.Zero, 0);
-        SetRidden(true);
-        OnRideStarted();
+        }
+        RideControl?.StartControlHost();
+        granted();
     }
 
-    public void StopRide()
+    /// <summary>The vehicle goes under the rider, and back where he leaves it.</summary>
+    public void Carry(bool isRidden)
     {
-        RideControl?.StopControl();
-        OnRideEnded?.Invoke();
-        Entity.SetParent(parking);
-        SetRidden(false);
+        if (isRidden)
+        {
+            RideControl?.StartRideHost();
+            parking = Entity.Parent;
+            Entity.SetParent(Rider.Entity);
+            (Entity.LocalPosition, Entity.LocalRotation) = (Vector2.Zero, 0);
+        }
+        else
+            Entity.SetParent(parking);
+        IsOperating = isRidden;
+        SetFocus(PlaceableObjectFinder.Existing?.Target == this);
     }
 
-    /// <summary>Sounds the start of a ride.</summary>
-    protected virtual void OnRideStarted() { }
+    public void GiveBack() => RideControl?.StopControl();
 
-    /// <summary>What using the parked vehicle does.</summary>
-    protected virtual void Approach() => StartRide();
-
-    protected abstract void Horn();
-
-    protected void Honk(string sound)
+    public void Sound(RideSound sound)
     {
-        Sfx.Play(sound);
-        OnHonked?.Invoke();
+        Voice.Play(sound);
+        OnSound?.Invoke(sound);
     }
+
+    protected static PlayerGeneral Rider => PlayerGeneral.Instance;
 
     public override void SetFocus(bool isFocus) => base.SetFocus(isFocus && !IsLocalPlayerRiding);
 
@@ -86,26 +80,7 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IRideable
     {
         base.OnStart();
         Entity.Add(new Body { IsKinematic = true });
-        Entity.Add(RideSound);
-        ride = Entity.Add(new VehicleRide(Noise, Horn, StopRide));
-    }
-
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        if (!IsLocalPlayerRiding)
-            return;
-        Rider.PlayerControl.RideSpeed = RideSpeed;
-        if (wasMoving != IsMoving)
-            OnEngineChanged?.Invoke(IsMoving);
-        wasMoving = IsMoving;
-    }
-
-    private void SetRidden(bool isRidden)
-    {
-        IsOperating = isRidden;
-        RideSound.Stop();
-        ride?.SetRidden(isRidden, RideSpeed, this, Entity.Get<Collider>());
-        SetFocus(PlaceableObjectFinder.Existing?.Target == this);
+        Voice = Entity.Add(new VehicleVoice(VoiceClips));
+        ride = Entity.Add(NewRide());
     }
 }

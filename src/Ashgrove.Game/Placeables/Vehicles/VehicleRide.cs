@@ -1,73 +1,144 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
-/// This device's player's ride on a vehicle, the real one or a guest's copy of the host's: the ride draws zombies, the
-/// attack button is the vehicle's own, and a boss fight that the player comes near puts the rider off and keeps him off
-/// until its boss is gone.
+/// This device's player's ride on a vehicle, the real one or a guest's copy of the host's, which both run these rules:
+/// getting on and off, the speed, the engine's note, the noise that draws zombies, the attack button as the vehicle's
+/// own, and a boss fight that the player comes near, which puts the rider off and keeps him off until its boss is gone.
 /// </summary>
-/// <param name="noise">How often the ride draws zombies, and how far.</param>
-/// <param name="horn">The attack button while riding.</param>
-/// <param name="putOff">Gets the rider off, as the vehicle does.</param>
-public sealed class VehicleRide((float Interval, float Growth, float MaxScale) noise, Action horn, Action putOff)
-    : Component
+public abstract class VehicleRide(IRiddenVehicle vehicle) : Component
 {
+    public const string Taken = "다른 플레이어가 이 오브젝트를 제어하고 있습니다";
+
+    // A squared speed below this is standing still.
+    private const float StillSquared = 1e-10f;
+
     private readonly List<Entity> fightingBosses = [];
     private Routine? noiseRoutine;
+    private bool engineNote;
 
     public bool IsRiding { get; private set; }
+
+    /// <summary>The engine plays its moving note.</summary>
+    public bool IsMoving => IsRiding && engineNote;
 
     /// <summary>No boss that the local player has come near still lives.</summary>
     public bool CanRide_Boss => fightingBosses.Count == 0;
 
-    private static PlayerGeneral Rider => PlayerGeneral.Instance;
+    protected IRiddenVehicle Vehicle => vehicle;
 
-    /// <summary>A ride is refused while a boss that the player came near lives.</summary>
-    public bool RefusedForBoss()
+    protected static PlayerGeneral Rider => PlayerGeneral.Instance;
+
+    /// <summary>How often a ride draws zombies, and how far.</summary>
+    protected abstract (float Interval, float Growth, float MaxScale) Noise { get; }
+
+    /// <summary>The rider's speed this frame.</summary>
+    protected abstract float Speed { get; }
+
+    /// <summary>Whether taking hold of the vehicle starts the ride, or first opens the vehicle's screen.</summary>
+    protected virtual bool RidesWithControl => true;
+
+    /// <summary>The attack button while riding.</summary>
+    protected abstract void Horn();
+
+    /// <summary>The local player holds the vehicle now.</summary>
+    protected virtual void OnControlGranted() => StartRide();
+
+    /// <summary>The engine's moving note, for a rider's body that moves or stands.</summary>
+    protected virtual bool NoteOf(bool moves) => moves;
+
+    protected virtual void OnMounted() { }
+
+    /// <summary>Each frame of the ride, before the engine's note.</summary>
+    protected virtual void OnRiderFrame() { }
+
+    /// <summary>Using the vehicle: gets off, or takes hold of it.</summary>
+    public void Use()
     {
-        if (CanRide_Boss)
-            return false;
-        UIMessage.Show("보스전 중에는 이동수단에 탑승할 수 없습니다");
-        return true;
+        if (IsRiding)
+            StopRide();
+        else
+            vehicle.TakeControl(RidesWithControl, OnControlGranted);
     }
 
-    /// <summary>The rider moves at the vehicle's speed with weapons stowed, and the vehicle's own body gives way.</summary>
-    public void SetRidden(bool isRidden, float speed, Component? vehicle, Collider? body)
+    /// <summary>Gets on, unless a boss fight forbids it; a vehicle that has no screen to go back to is let go then.</summary>
+    public void StartRide()
     {
-        IsRiding = isRidden;
-        Rider.PlayerControl.RideSpeed = isRidden ? speed : null;
-        AttackManager.Existing?.SetStowed(isRidden);
-        body?.Enabled = !isRidden;
-        PlaceableObjectFinder.Existing?.Held = isRidden ? vehicle : null;
-        noiseRoutine?.Stop();
-        if (!isRidden)
+        if (IsRiding || Rider.PlayerControl.IsRiding)
             return;
-        MakeNoise();
-        noiseRoutine = Every(noise.Interval, MakeNoise);
+        if (!CanRide_Boss)
+        {
+            UIMessage.Show("보스전 중에는 이동수단에 탑승할 수 없습니다");
+            if (RidesWithControl)
+                vehicle.GiveBack();
+            return;
+        }
+        engineNote = false;
+        SetRidden(true);
+        vehicle.Carry(true);
+        OnMounted();
+    }
+
+    /// <summary>Gets off: the engine falls silent for everyone, and the vehicle is let go.</summary>
+    public void StopRide()
+    {
+        vehicle.Sound(RideSound.Stop);
+        vehicle.GiveBack();
+        SetRidden(false);
+        vehicle.Carry(false);
+    }
+
+    /// <summary>The attack button's press, while this player rides.</summary>
+    public void Honk()
+    {
+        if (IsRiding)
+            Horn();
     }
 
     /// <summary>The vehicle goes: a player who rode it is back on foot.</summary>
     public void End()
     {
-        Button_Attack.Existing?.OnButtonAttackPushed -= OnAttackPushed;
+        Button_Attack.Existing?.OnButtonAttackPushed -= Honk;
         if (IsRiding && PlayerGeneral.Existing is not null)
-            SetRidden(false, 0, null, null);
+            SetRidden(false);
     }
 
     protected override void OnStart()
     {
-        Button_Attack.Instance.OnButtonAttackPushed += OnAttackPushed;
+        Button_Attack.Instance.OnButtonAttackPushed += Honk;
         Every(0.5f, WatchBosses);
     }
 
     protected override void OnDestroy() => End();
 
-    private void OnAttackPushed()
+    protected override void OnFrame()
     {
-        if (IsRiding)
-            horn();
+        if (!IsRiding)
+            return;
+        Rider.PlayerControl.RideSpeed = Speed;
+        OnRiderFrame();
+        var note = NoteOf(Rider.Rb.Velocity.LengthSquared() >= StillSquared);
+        if (note == engineNote)
+            return;
+        engineNote = note;
+        vehicle.Sound(note ? RideSound.Move : RideSound.Idle);
     }
 
-    private void MakeNoise() => SoundCircleManager.MakeSoundCircle(Position, noise.Growth, noise.MaxScale);
+    /// <summary>The rider moves at the vehicle's speed with weapons stowed, and the vehicle's own body gives way.</summary>
+    private void SetRidden(bool isRidden)
+    {
+        IsRiding = isRidden;
+        Rider.PlayerControl.RideSpeed = isRidden ? Speed : null;
+        AttackManager.Existing?.SetStowed(isRidden);
+        vehicle.Body?.Enabled = !isRidden;
+        PlaceableObjectFinder.Existing?.Held = isRidden ? vehicle as Component : null;
+        noiseRoutine?.Stop();
+        if (!isRidden)
+            return;
+        MakeNoise();
+        noiseRoutine = Every(Noise.Interval, MakeNoise);
+    }
+
+    private void MakeNoise() => SoundCircleManager.MakeSoundCircle(Position, Noise.Growth, Noise.MaxScale);
 
     /// <summary>A fight that the player has come near counts until its boss is gone.</summary>
     private void WatchBosses()
@@ -77,6 +148,6 @@ public sealed class VehicleRide((float Interval, float Growth, float MaxScale) n
             if (!fightingBosses.Contains(boss) && Rider.Position.IsWithin(BossSpawner.SpawnRadius, boss.Position))
                 fightingBosses.Add(boss);
         if (IsRiding && !CanRide_Boss)
-            putOff();
+            StopRide();
     }
 }

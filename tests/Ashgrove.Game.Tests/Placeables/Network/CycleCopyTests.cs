@@ -57,4 +57,28 @@ public sealed class CycleCopyTests : IDisposable
             )
         );
     }
+
+    [Fact]
+    public void TheHostsOwnRideHoldsTheBicycleAndIsHeardByTheGuests()
+    {
+        var real = (Vehicle)bicycle;
+        room.In(0, real.InteractAction);
+        room.Room.Game(0).Hold(Key.W);
+        room.Room.Run(1);
+        Assert.True(room.In(0, () => real.IsLocalPlayerRiding));
+        Assert.Equal(
+            [true, true],
+            new[] { Rider, Onlooker }.Select(game => room.In(game, () => Copy(game).EngineSound.IsPlaying))
+        );
+
+        room.In(Rider, Copy(Rider).InteractAction);
+        room.Room.Run(0.5f);
+        Assert.True(room.Room.Game(Rider).Shows("Another player is controlling this"));
+        Assert.False(room.In(Rider, () => PlayerGeneral.Instance.PlayerControl.IsRiding));
+
+        room.In(0, real.InteractAction);
+        room.Room.Game(0).Release(Key.W);
+        room.Room.Run(0.5f);
+        Assert.Equal([false, false, false], Heard());
+    }
 }
