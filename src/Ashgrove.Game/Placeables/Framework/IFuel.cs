@@ -5,4 +5,14 @@ public interface IFuel
 {
     float Fuel { get; set; }
     float MaxFuel { get; set; }
+
+    /// <summary>Takes an amount from the store, unless it is negative, no number, or more than the store holds.</summary>
+    /// <returns>Whether it was taken.</returns>
+    bool TrySpend(float amount)
+    {
+        if (!float.IsFinite(amount) || amount < 0 || amount > Fuel)
+            return false;
+        Fuel -= amount;
+        return true;
+    }
 }

@@ -195,6 +195,21 @@ public static class PlaceableTemplates
         );
     }
 
+    /// <summary>
+    /// What the real object and its copy share: the placed layers, the footprint's collider and the kind's whole look.
+    /// </summary>
+    /// <param name="isTrigger">Whether the footprint stops no body even where the kind is not walked over.</param>
+    /// <returns>The kind's sprite.</returns>
+    public static SpriteView AddBody(Entity root, Item item, PlaceableKind kind, bool isTrigger = false)
+    {
+        var footprint = Footprint.Of(item);
+        (root.Layer, root.Tag) = (footprint.Walkable ? Layers.PlacedWalkable : Layers.Placed, Tags.Placed);
+        root.Add(footprint.CreateCollider(isTrigger: isTrigger || footprint.Walkable));
+        var view = AddLook(root, item);
+        kind.AddLook?.Invoke(root);
+        return view;
+    }
+
     private const string SpriteName = "Sprite";
 
     private sealed class RegisteredCopies : Dictionary<int, Template>;
@@ -209,11 +224,7 @@ public static class PlaceableTemplates
     private static Template Of(string key, PlaceableKind kind) => new(key, root =>
         {
             var item = Catalogue.Item(key);
-            var footprint = Footprint.Of(item);
-            (root.Layer, root.Tag) = (footprint.Walkable ? Layers.PlacedWalkable : Layers.Placed, Tags.Placed);
-            root.Add(footprint.CreateCollider(isTrigger: footprint.Walkable));
-            var view = AddLook(root, item);
-            kind.AddLook?.Invoke(root);
+            var view = AddBody(root, item, kind);
             var placed = root.Add(kind.Create());
             placed.View = view;
             Heads.AddTo(placed, key);

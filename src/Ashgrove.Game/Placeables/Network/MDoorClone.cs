@@ -5,8 +5,6 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>The networked copy of a door: it shows its wear, and lets each guest's own player through while it blocks every other body.</summary>
 public sealed partial class MDoorClone : MBarricadeClone
 {
-    private Collider? playerCollider;
-
     [SetsRequiredMembers]
     public MDoorClone(CopyParts parts)
         : base(parts) => blockingCollider = parts.Model.Get<Collider>();
@@ -17,10 +15,7 @@ public sealed partial class MDoorClone : MBarricadeClone
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (!Session.IsClient || !blockingCollider.IsAlive)
-            return;
-        playerCollider ??= PlayerGeneral.Existing?.Collider2D;
-        if (playerCollider is not null)
-            blockingCollider.Ignore(playerCollider);
+        if (Session.IsClient)
+            Door.LetPlayerThrough(blockingCollider);
     }
 }

@@ -16,9 +16,6 @@ public sealed partial class MGrinderClone(CopyParts parts)
 
     public InteractionIconEnum GetInteractionIcon() => InteractionIconEnum.Craft;
 
-    /// <summary>Flips the wheel to its other sprite.</summary>
-    public void ChangeSprite() => Look.ChangeSprite();
-
     /// <summary>The grinding is the screen's, which runs on the guest's own backpack.</summary>
     public void InteractAction() => InventoryLayerManager.Instance.OpenGrinder();
 

@@ -131,15 +131,6 @@ public partial class MPlaceableObjectCloneDefault : NetworkComponent
             outlineSpriteRenderer.Outline = isFocus ? Color.White : Color.Clear;
     }
 
-    /// <summary>Outlines another sprite from now on, as a chest does whose look changes.</summary>
-    public void SetExternalOutlineSpriteRenderer(SpriteView externalOutline)
-    {
-        if (outlineSpriteRenderer.IsAlive)
-            outlineSpriteRenderer.Outline = Color.Clear;
-        outlineSpriteRenderer = externalOutline;
-        externalOutline.Outline = Color.Clear;
-    }
-
     public override void OnSpawned()
     {
         FovVisibilityTarget.Ensure(Entity);

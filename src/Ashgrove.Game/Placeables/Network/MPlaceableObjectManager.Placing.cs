@@ -53,14 +53,13 @@ public sealed partial class MPlaceableObjectManager
         if (MPlayerManager.GameplaySlotOf(call, allowAdmin: true) is not (>= 0 and var slot))
             return;
         var uid = MPlayerManager.Instance.Players[slot].uid;
-        var policy = MRoomSettingsSyncer
-            .Existing?.HostGetEffectiveSettingsForPlayer(uid)
-            .otherPlayerPlaceablePlacementPolicy;
+        var settings = MRoomSettingsSyncer.Existing?.HostGetEffectiveSettingsForPlayer(uid);
         var isAllowed =
             uid.Length > 0
-            && policy != MultiplayerRoomSettings.OtherPlayerPlaceablePlacementPolicy.Disallow
+            && settings?.otherPlayerPlaceablePlacementPolicy
+                != MultiplayerRoomSettings.OtherPlayerPlaceablePlacementPolicy.Disallow
             && IsPlaceableRequest(id, position, rotation)
-            && IsWithinReach(call.Caller, uid, id, position);
+            && IsWithinReach(call.Caller, settings, id, position);
         var placed = isAllowed && Place(id, position, rotation, uid, call.Caller);
         RPC_SpawnPlaceableObjectResult(call.Caller, id, placed);
     }
@@ -69,7 +68,7 @@ public sealed partial class MPlaceableObjectManager
     /// Whether a guest places on the map and within its preview's reach of its avatar, as its own placing does; a
     /// guest whom the room lets paste copies from the free camera may place anywhere on the map.
     /// </summary>
-    private static bool IsWithinReach(PlayerHandle placer, string uid, int id, Vector2 position)
+    private static bool IsWithinReach(PlayerHandle placer, MultiplayerRoomSettings? settings, int id, Vector2 position)
     {
         var data = SaveData.Current;
         var isOnMap =
@@ -78,7 +77,7 @@ public sealed partial class MPlaceableObjectManager
                 && Maps.SewerOf(data) is var sewer
                 && sewer.Grid.AreaOf(sewer.Cells).Contains(position);
         var pastesAnywhere =
-            MRoomSettingsSyncer.Existing?.HostGetEffectiveSettingsForPlayer(uid).cheatMode_OtherPlayerCopyFunctionPolicy
+            settings?.cheatMode_OtherPlayerCopyFunctionPolicy
             == MultiplayerRoomSettings.CheatMode_OtherPlayerCopyFunctionPolicy.Allow;
         return isOnMap
             && (
@@ -119,6 +118,6 @@ public sealed partial class MPlaceableObjectManager
         if (placed)
             return;
         InventoryFunctions.Instance.Add(paid);
-        UIMessage.Show("방 설정: 다른 플레이어의 설치물 설치가 불가합니다.");
+        UIMessage.Show(PlacingObject.ForbiddenByRoom);
     }
 }

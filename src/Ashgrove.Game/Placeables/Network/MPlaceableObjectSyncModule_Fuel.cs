@@ -73,20 +73,14 @@ public partial class MPlaceableObjectSyncModule_Fuel : MPlaceableObjectSyncModul
         iFuel = null;
     }
 
-    /// <summary>Whether the host may take the amount from a store: none that is negative, no number, or more than it holds.</summary>
-    public static bool CanConsume(IFuel store, float amount, bool isBlockedByWater) =>
-        !isBlockedByWater && float.IsFinite(amount) && amount >= 0 && amount <= store.Fuel;
-
     private partial void OnRPC_RequestConsumeFuel(float amount, int requestId, CallInfo call)
     {
         if (!IsServed(call))
             return;
         var succeed =
             iFuel is { } store
-            && BaseObject is { IsRemoved: false } real
-            && CanConsume(store, amount, real.IsOperationBlockedByWater);
-        if (succeed)
-            iFuel!.Fuel -= amount;
+            && BaseObject is { IsRemoved: false, IsOperationBlockedByWater: false }
+            && store.TrySpend(amount);
         RPC_ConsumeFuelResult(call.Caller, requestId, succeed);
     }
 

@@ -31,19 +31,15 @@ public static class PlaceableCopyTemplates
     private static void Build(Entity root, string key, PlaceableKind kind)
     {
         var item = Catalogue.Item(key);
-        var footprint = Footprint.Of(item);
         var real = kind.Create();
         var moves = item.isDrone || real is Vehicle;
         root.Add(new NetworkObject());
         if (moves)
             root.Add(new NetworkTransform());
 
-        var model = root.AddChild("Model");
-        (model.Layer, model.Tag) = (footprint.Walkable ? Layers.PlacedWalkable : Layers.Placed, Tags.Placed);
         // A moving copy follows the host's pose and pushes nobody.
-        model.Add(footprint.CreateCollider(isTrigger: footprint.Walkable || moves));
-        var look = PlaceableTemplates.AddLook(model, item);
-        kind.AddLook?.Invoke(model);
+        var model = root.AddChild("Model");
+        var look = PlaceableTemplates.AddBody(model, item, kind, isTrigger: moves);
         var repairParent = root.AddChild("RepairParent");
 
         var modules = ModulesFor(real);

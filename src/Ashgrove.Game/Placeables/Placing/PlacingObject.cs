@@ -25,7 +25,7 @@ public sealed partial class PlacingObject : Manager<PlacingObject>
 
     private const string ZombieNear = "좀비가 너무 가까워 설치할 수 없습니다";
     private const string Obstructed = "설치할 자리를 무언가 막고 있습니다";
-    private const string ForbiddenByRoom = "방 설정: 다른 플레이어의 설치물 설치가 불가합니다.";
+    internal const string ForbiddenByRoom = "방 설정: 다른 플레이어의 설치물 설치가 불가합니다.";
 
     private static Color Free => new(0.35f, 1, 0.45f, 0.75f);
     private static Color Blocked => new(1, 0.25f, 0.25f, 0.75f);

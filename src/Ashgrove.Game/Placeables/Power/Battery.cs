@@ -48,10 +48,8 @@ public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPow
 
     public void InteractAction()
     {
-        if (!CanChargeWeapon || Fuel < WeaponChargeCost)
-            return;
-        Fuel -= WeaponChargeCost;
-        GiveWeaponCharge();
+        if (CanChargeWeapon && ((IFuel)this).TrySpend(WeaponChargeCost))
+            GiveWeaponCharge();
     }
 
     protected override void OnStart()
