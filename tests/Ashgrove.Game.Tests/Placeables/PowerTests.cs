@@ -77,4 +77,34 @@ public sealed class PowerTests : BaseSite
         Build<Battery>("battery").Fuel = 100;
         Assert.Null(lamp.Hub);
     }
+
+    [Theory]
+    [InlineData(0, -1, 0)] // a new search: the nearer of two, the first of two as near
+    [InlineData(0, 1, 1)] // the present hub is kept against one as near
+    [InlineData(0, 4, 0)] // a hub that no longer takes the machine does not count
+    [InlineData(11.6f, -1, -1)] // a new search reaches 5.7 only
+    [InlineData(11.6f, 3, 3)] // but the present hub counts beyond it while nothing nearer is in reach
+    public void AWireKeepsItsHubAgainstOneAsNearAndBeyondReach(float x, int present, int chosen)
+    {
+        var grid = new PowerGrid();
+        var hubs = new[] { Hub(3, 0), Hub(0, 3), Hub(4, 0), Hub(5.8f, 0), Hub(1, 0, accepts: false) };
+        foreach (var hub in hubs)
+            grid.Add(hub);
+        var (at, presentHub) = (new Vector2(x, 0), present < 0 ? null : hubs[present]);
+        var choice = grid.NearestHub(at, isSupplier: false, presentHub);
+        Assert.Same(chosen < 0 ? null : hubs[chosen], choice);
+        if (choice is not null)
+            Assert.NotSame(choice, grid.NearestHub(at, isSupplier: false, presentHub, except: choice));
+    }
+
+    private static FakeHub Hub(float x, float y, bool accepts = true) => new(new Vector2(x, y), accepts);
+
+    private sealed record FakeHub(Vector2 Position, bool IsAccepting) : IPowerHub
+    {
+        public bool Accepts(bool isSupplier) => IsAccepting;
+
+        public void Connect(IPowerNode machine) { }
+
+        public void Disconnect(IPowerNode machine) { }
+    }
 }

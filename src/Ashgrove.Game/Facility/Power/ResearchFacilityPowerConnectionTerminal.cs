@@ -6,20 +6,20 @@ public sealed class ResearchFacilityPowerConnectionTerminal : ResearchFacilityMa
     private const float PowerRefreshInterval = 0.25f;
     private const float RoundingAllowance = 0.001f;
 
-    private readonly List<ElectricObjectDefault> connectedSuppliers = [];
+    private readonly List<IPowerNode> connectedSuppliers = [];
     private float nextPowerRefreshTime;
 
     public Color ReachColor { get; } = Color.Hex("#ff7ac8");
 
     public bool Accepts(bool isSupplier) => isSupplier;
 
-    public void Connect(ElectricObjectDefault machine)
+    public void Connect(IPowerNode machine)
     {
         connectedSuppliers.Add(machine);
         nextPowerRefreshTime = 0;
     }
 
-    public void Disconnect(ElectricObjectDefault machine)
+    public void Disconnect(IPowerNode machine)
     {
         connectedSuppliers.Remove(machine);
         nextPowerRefreshTime = 0;

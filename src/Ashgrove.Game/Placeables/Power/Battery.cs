@@ -11,7 +11,7 @@ public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPow
 
     public const float WeaponCharge = 50;
 
-    private readonly List<ElectricObjectDefault> machines = [];
+    private readonly List<IPowerNode> machines = [];
     private Entity electricNeed = null!;
 
     public float Fuel { get; set; }
@@ -42,9 +42,9 @@ public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPow
 
     public bool Accepts(bool isSupplier) => !IsOperationBlockedByWater;
 
-    public void Connect(ElectricObjectDefault machine) => machines.Add(machine);
+    public void Connect(IPowerNode machine) => machines.Add(machine);
 
-    public void Disconnect(ElectricObjectDefault machine) => machines.Remove(machine);
+    public void Disconnect(IPowerNode machine) => machines.Remove(machine);
 
     public void InteractAction()
     {

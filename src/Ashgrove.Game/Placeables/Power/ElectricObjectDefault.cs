@@ -1,38 +1,35 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>The base of every machine and generator on the power grid. In water it neither links nor runs.</summary>
-public abstract class ElectricObjectDefault : PlaceableObjectDefault, IOperateable, IPowerStateSource
+public abstract class ElectricObjectDefault : PlaceableObjectDefault, IOperateable, IPowerNode
 {
-    private ElecLine line = null!;
-    private int lineIndex;
+    private PowerLink? link;
     private bool isPowered;
     private bool operateFlag;
 
     /// <summary>Raised at the start too.</summary>
     public event Action<bool>? OnOperationStateChanged;
 
-    public IPowerHub? Hub { get; private set; }
+    public IPowerHub? Hub => link?.Hub;
     public bool IsOperating => !IsOperationBlockedByWater && CanOperateWithoutWater;
+    public bool IsSupplier => this is IElectricalSupplier;
 
     protected virtual bool CanOperateWithoutWater => isPowered;
     protected override bool IsOperationAffectedByWater => true;
 
     public void SetPowered(bool isPowered) => this.isPowered = isPowered;
 
-    public void ConnectClosestBattery() =>
-        LinkTo(IsOperationBlockedByWater ? null : PowerGrid.Current.NearestHub(Position, this is IElectricalSupplier));
+    public void ConnectClosestBattery() => link?.Relink();
 
     protected override void OnStart()
     {
-        line = ElecLine.AddTo(Entity);
         base.OnStart();
         if (IsRemoved)
             return;
-        PowerGrid.Current.Machines.Add(this);
-        ConnectClosestBattery();
-        lineIndex = Rng.Range(0, ElecLine.LookCount);
-        OnOperationStateChanged += operate => line.SetLineSprite(lineIndex, operate);
-        OnOperationStateChanged.Invoke(operateFlag);
+        link = new PowerLink(this);
+        link.HubChanged += OnHubChanged;
+        link.Relink();
+        OnOperationStateChanged?.Invoke(operateFlag);
     }
 
     protected override void OnFrame()
@@ -41,22 +38,12 @@ public abstract class ElectricObjectDefault : PlaceableObjectDefault, IOperateab
             OnOperationStateChanged?.Invoke(operateFlag = IsOperating);
     }
 
-    protected override void OnRemoved(bool isSystemCleanup)
-    {
-        PowerGrid.Current.Machines.Remove(this);
-        LinkTo(null);
-    }
+    protected override void OnRemoved(bool isSystemCleanup) => link?.Leave();
 
-    /// <summary>Linking again to the same hub puts the machine last in its order of service.</summary>
-    private void LinkTo(IPowerHub? hub)
+    /// <summary>A new hub powers the machine from its next share; its chunk then loads with the hub's.</summary>
+    private void OnHubChanged(IPowerHub? hub)
     {
-        Hub?.Disconnect(this);
-        hub?.Connect(this);
-        if (hub == Hub)
-            return;
-        (Hub, isPowered) = (hub, false);
-        line.LeadTo(hub);
-
+        isPowered = false;
         var control = (hub as Component)?.Entity.FindInParents<ChunkLoadableObject>();
         Entity.Find<ChunkLoadableObject>()?.SetDependency(control is not null, control);
     }

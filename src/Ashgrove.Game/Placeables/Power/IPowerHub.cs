@@ -10,7 +10,7 @@ public interface IPowerHub
 
     bool Accepts(bool isSupplier);
 
-    void Connect(ElectricObjectDefault machine);
+    void Connect(IPowerNode machine);
 
-    void Disconnect(ElectricObjectDefault machine);
+    void Disconnect(IPowerNode machine);
 }

@@ -12,13 +12,9 @@ public sealed partial class MBatteryClone
         IPowerHub,
         IPlaceableChargeInspector
 {
-    /// <summary>How far a battery links; a copy's own search for one reaches 0.3 less.</summary>
-    public const float ConnectionRange = MElectricObjectCloneDefault.SearchRange + 0.3f;
-
     private readonly List<MElectricObjectCloneDefault> connectedConsumers = [];
     private readonly List<MElectricObjectCloneDefault> connectedSuppliers = [];
     private MPlaceableObjectSyncModule_Fuel? fuel;
-    private bool calculateOperationFlag = true;
 
     [SetsRequiredMembers]
     public MBatteryClone(CopyParts parts)
@@ -43,64 +39,24 @@ public sealed partial class MBatteryClone
         IsOperationBlockedByWater = placed.IsOperationBlockedByWater;
     }
 
-    /// <summary>On a guest the copy is a hub of the grid, for the wires and for the reach shown while placing.</summary>
+    /// <summary>
+    /// On a guest the copy is a hub of the grid, for the wires and for the reach shown while placing: the copies around
+    /// link to it after their short wait, and when it goes at once to the next battery or terminal, or lose their wires.
+    /// </summary>
     public override void OnSpawned()
     {
         base.OnSpawned();
         if (HasStateAuthority)
             return;
         TryGetSyncModule(out fuel);
-        PowerGrid.Current.Add(this);
-        RequestConnect(wait: true, null);
+        PowerGrid.Current.Add(this, soon: true);
     }
 
-    /// <summary>The copies around link at once to the next battery or terminal, or lose their wires.</summary>
     public override void OnDespawned(bool hasState)
     {
         if (!HasStateAuthority)
-        {
             PowerGrid.Current.Remove(this);
-            RequestConnect(wait: false, this);
-        }
         base.OnDespawned(hasState);
-    }
-
-    /// <summary>Has the electric copies within a battery's reach look for their battery again.</summary>
-    public void RequestConnect(bool wait, MBatteryClone? exceptionBattery)
-    {
-        if (IsOperationBlockedByWater || MPlaceableObjectManager.Existing is not { } manager)
-            return;
-        foreach (var copy in manager.SpawnedPlaceableObjectCloneList)
-        {
-            if (copy is not MElectricObjectCloneDefault electric || !copy.Position.IsWithin(ConnectionRange, Position))
-                continue;
-            if (wait)
-                StartRoutine(electric.WaitWhileAndConnectClosestBattery(exceptionBattery));
-            else
-                electric.ConnectClosestBattery(exceptionBattery, null, null);
-        }
-    }
-
-    /// <summary>Links or unlinks an electric copy; false when nothing changed or the battery stands in water.</summary>
-    public bool ConnectToBattery(
-        bool isConnectingAction,
-        MElectricObjectCloneDefault.TypeOfElectricObject type,
-        MElectricObjectCloneDefault clone
-    )
-    {
-        var list = type switch
-        {
-            MElectricObjectCloneDefault.TypeOfElectricObject.ElectricalConsumer => connectedConsumers,
-            MElectricObjectCloneDefault.TypeOfElectricObject.ElectricalSupplier => connectedSuppliers,
-            _ => null,
-        };
-        if (!isConnectingAction)
-            return list?.Remove(clone) ?? false;
-        if (IsOperationBlockedByWater || list is null || list.Contains(clone))
-            return false;
-        list.Add(clone);
-        calculateOperationFlag = true;
-        return true;
     }
 
     public InteractionIconEnum GetInteractionIcon() => Battery.IconFor(IsOperationBlockedByWater);
@@ -122,23 +78,26 @@ public sealed partial class MBatteryClone
             Battery.GiveWeaponCharge();
     }
 
+    /// <summary>The sign shows on a guest while the battery is empty, unless water stands on it.</summary>
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (HasStateAuthority || !IsSpawned)
-            return;
-        if (IsOperationBlockedByWater)
-            ElectricNeed.Active = false;
-        else if (Fuel > 0 && calculateOperationFlag)
-            (ElectricNeed.Active, calculateOperationFlag) = (false, false);
-        else if (Fuel <= 0)
-            (ElectricNeed.Active, calculateOperationFlag) = (true, true);
+        if (!HasStateAuthority && IsSpawned)
+            ElectricNeed.Active = !IsOperationBlockedByWater && Fuel <= 0;
     }
 
     bool IPowerHub.Accepts(bool isSupplier) => !IsOperationBlockedByWater;
 
-    // The real machines are the host's; a guest's grid holds copies only.
-    void IPowerHub.Connect(ElectricObjectDefault machine) { }
+    /// <summary>A guest's grid holds copies only; the real machines are the host's.</summary>
+    void IPowerHub.Connect(IPowerNode machine)
+    {
+        if (machine is MElectricObjectCloneDefault copy)
+            (copy.IsSupplier ? connectedSuppliers : connectedConsumers).Add(copy);
+    }
 
-    void IPowerHub.Disconnect(ElectricObjectDefault machine) { }
+    void IPowerHub.Disconnect(IPowerNode machine)
+    {
+        if (machine is MElectricObjectCloneDefault copy)
+            (copy.IsSupplier ? connectedSuppliers : connectedConsumers).Remove(copy);
+    }
 }

@@ -4,13 +4,10 @@ namespace Ashgrove.Game.Placeables;
 
 /// <summary>
 /// The networked copy of a machine or a generator on the power grid. The grid itself runs on the host, in the real
-/// objects; every peer reads from the copy whether its real object runs, and a guest draws, for show only, the wire to
-/// the nearest battery copy or, for a generator, facility terminal.
+/// objects; every peer reads from the copy whether its real object runs, and a guest draws, for show only, its wire
+/// by the real machine's own rule, to the nearest battery copy or, for a generator, facility terminal.
 /// </summary>
-public abstract partial class MElectricObjectCloneDefault
-    : MPlaceableObjectCloneDefault,
-        IOperateable,
-        IPowerStateSource
+public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectCloneDefault, IOperateable, IPowerNode
 {
     public enum TypeOfElectricObject
     {
@@ -19,6 +16,7 @@ public abstract partial class MElectricObjectCloneDefault
     }
 
     private MPlaceableObjectSyncModule_Operateable? operateable;
+    private PowerLink? link;
 
     [SetsRequiredMembers]
     protected MElectricObjectCloneDefault(CopyParts parts)
@@ -31,6 +29,18 @@ public abstract partial class MElectricObjectCloneDefault
 
     public TypeOfElectricObject ElectricObjectType => electricObjectType;
 
+    public bool IsSupplier => electricObjectType == TypeOfElectricObject.ElectricalSupplier;
+
+    /// <summary>On a guest, the battery copy that the wire leads to.</summary>
+    public MBatteryClone? connectedBattery => link?.Hub as MBatteryClone;
+
+    /// <summary>On a guest, the facility terminal that a generator's wire leads to.</summary>
+    public ResearchFacilityPowerConnectionTerminal? connectedFacilityTerminal =>
+        link?.Hub as ResearchFacilityPowerConnectionTerminal;
+
+    /// <summary>The wire, while one is drawn.</summary>
+    public ElecLine? Line => link is { Hub: not null } ? link.Line : null;
+
     /// <summary>On every peer: once at spawn, then at each change of <see cref="IsOperating"/>.</summary>
     public event Action<bool>? OnOperationStateChanged;
 
@@ -38,8 +48,10 @@ public abstract partial class MElectricObjectCloneDefault
     protected virtual TypeOfElectricObject electricObjectType =>
         Kind.IsSupplier ? TypeOfElectricObject.ElectricalSupplier : TypeOfElectricObject.ElectricalConsumer;
 
-    private bool IsSupplier => electricObjectType == TypeOfElectricObject.ElectricalSupplier;
+    /// <summary>True when neither a battery copy nor a terminal is connected.</summary>
+    public bool CheckConnectedBatteryIsNull() => link?.Hub is null;
 
+    /// <summary>On a guest, the copy joins the guest's grid and links after a frame and a short wait.</summary>
     public override void OnSpawned()
     {
         base.OnSpawned();
@@ -48,22 +60,14 @@ public abstract partial class MElectricObjectCloneDefault
         RaiseOperationStateChanged();
         if (HasStateAuthority || MultiplayerManager is null)
             return;
-        if (!IsOperationBlockedByWater)
-            StartRoutine(WaitWhileAndConnectClosestBattery(null));
-        OnOperationStateChanged += ChangeLineState;
-        lineIndex = Rng.Range(0, ElecLine.LookCount);
-        if (IsSupplier)
-            PowerGrid.Current.OnHubChanged += HandleHubChanged;
+        link = new PowerLink(this);
+        link.RelinkSoon();
     }
 
     public override void OnDespawned(bool hasState)
     {
-        if (!HasStateAuthority)
-        {
-            DisconnectBattery();
-            OnOperationStateChanged -= ChangeLineState;
-            PowerGrid.Current.OnHubChanged -= HandleHubChanged;
-        }
+        link?.Leave();
+        link = null;
         operateable?.OnIsOperatingChanged -= RaiseOperationStateChanged;
         base.OnDespawned(hasState);
     }
