@@ -21,12 +21,9 @@ public sealed class SimpleTransmuter
     public const float LightRadius = 2.5f;
 
     public float ElectricalConsumption => 4;
-    public InteractionIconEnum InteractionIcon =>
-        IsOperationBlockedByWater ? InteractionIconEnum.None : InteractionIconEnum.Default;
+    public InteractionIconEnum InteractionIcon => IconFor(IsOperationBlockedByWater);
 
     private static InventoryFunctions Inventory => InventoryFunctions.Instance;
-    private ItemCounts? upgradeCost;
-    private int upgradeCostLevel = -1;
 
     /// <summary>Hands over the outputs whose bits are set; one without an item or a count is skipped with a line in the log.</summary>
     public static void GiveOutputs(ResearchTissueSynthesizerConfig.Recipe recipe, int recipeIndex, byte outputMask)
@@ -48,13 +45,29 @@ public sealed class SimpleTransmuter
         );
     }
 
-    public void InteractAction()
+    /// <summary>A claim that the machine granted gives its outputs; one refused says why.</summary>
+    public static void SettleClaim(ActionResult result, int recipeIndex, byte outputMask)
     {
-        if (IsPowerAvailable)
-            ResearchTissueSynthesizerUI.Instance.Open(this);
-        else if (!IsOperationBlockedByWater)
+        if (result == ActionResult.Succeeded && Settings.GetRecipe(recipeIndex) is { } recipe)
+            GiveOutputs(recipe, recipeIndex, outputMask);
+        else
+            result.Report();
+    }
+
+    /// <summary>Used, unless water stands on it.</summary>
+    public static InteractionIconEnum IconFor(bool isFlooded) =>
+        isFlooded ? InteractionIconEnum.None : InteractionIconEnum.Default;
+
+    /// <summary>Opens the machine's screen while it has power, and otherwise says so, unless water stands on it.</summary>
+    public static void Open(ITissueSynthesizerUIContext machine, bool isFlooded)
+    {
+        if (machine.IsPowerAvailable)
+            ResearchTissueSynthesizerUI.Instance.Open(machine);
+        else if (!isFlooded)
             ActionResult.InsufficientPower.Report();
     }
+
+    public void InteractAction() => Open(this, IsOperationBlockedByWater);
 
     /// <summary>What the next level costs from a level: half of what the settings ask, an odd count rounded up.</summary>
     public static ItemCounts UpgradeCostAt(int level)
@@ -65,12 +78,7 @@ public sealed class SimpleTransmuter
         return cost;
     }
 
-    public ItemCounts GetUpgradeCost()
-    {
-        if (upgradeCostLevel != Level || upgradeCost is null)
-            (upgradeCost, upgradeCostLevel) = (UpgradeCostAt(Level), Level);
-        return upgradeCost;
-    }
+    public ItemCounts GetUpgradeCost() => State.UpgradeCost;
 
     public float GetRecipeDurationMinutes(int recipeIndex) => State.GetRecipeDurationMinutes(recipeIndex);
 
@@ -89,13 +97,8 @@ public sealed class SimpleTransmuter
 
     public void RequestUpgrade() => Buy(CanUpgrade(), GetUpgradeCost(), () => State.TryUpgradeAuthority(Level));
 
-    public void RequestClaim(int recipeIndex)
-    {
-        var result = State.TryClaimAuthority(recipeIndex, out var outputMask);
-        if (result == ActionResult.Succeeded)
-            GiveOutputs(Config.Recipes[recipeIndex], recipeIndex, outputMask);
-        result.Report();
-    }
+    public void RequestClaim(int recipeIndex) =>
+        SettleClaim(State.TryClaimAuthority(recipeIndex, out var outputMask), recipeIndex, outputMask);
 
     public override PlaceableObjectData BuildObjectData()
     {

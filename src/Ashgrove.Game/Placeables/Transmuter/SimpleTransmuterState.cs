@@ -22,6 +22,7 @@ public sealed partial class SimpleTransmuterState(
     private uint runningMask;
     private uint completedMask;
     private float snapshotGlobalMinute = Now;
+    private (int Level, ItemCounts Cost) upgradeCost = (0, []);
 
     public event Action? StateChanged;
 
@@ -46,6 +47,12 @@ public sealed partial class SimpleTransmuterState(
 
     public float GetRecipeDurationMinutes(int recipeIndex) =>
         IsRecipe(recipeIndex) ? config.Recipes[recipeIndex].durationMinutes * durationMultiplier : 0;
+
+    /// <summary>What the next level costs from this one, as <see cref="SimpleTransmuter.UpgradeCostAt"/> gives it.</summary>
+    public ItemCounts UpgradeCost =>
+        upgradeCost.Level == Level
+            ? upgradeCost.Cost
+            : (upgradeCost = (Level, SimpleTransmuter.UpgradeCostAt(Level))).Cost;
 
     public int GetOccupiedCount() => BitOperations.PopCount(runningMask | completedMask);
 

@@ -5,10 +5,8 @@ namespace Ashgrove.Game.Placeables;
 // when the copy goes, as it does when the host leaves.
 public sealed partial class MSimpleTransmuterClone
 {
-    private readonly HashSet<int> pendingSynthesisRequests = [];
-
-    // The level whose upgrade this guest has paid for and the host has not answered; 0 for none.
-    private int paidUpgradeLevel;
+    // What this guest paid for each start, by its recipe, and for an upgrade, while the host has not answered.
+    private readonly Dictionary<(ActionType Action, int Recipe), ItemCounts> paid = [];
 
     public enum ActionType : byte
     {
@@ -17,7 +15,7 @@ public sealed partial class MSimpleTransmuterClone
         Claim,
     }
 
-    public bool IsUpgradeRequestPending => paidUpgradeLevel > 0;
+    public bool IsUpgradeRequestPending => paid.ContainsKey((ActionType.Upgrade, 0));
 
     [RemoteCall(From.Guests, To.Host)]
     public partial void RPC_RequestAction(byte actionValue, int argument);
@@ -31,43 +29,13 @@ public sealed partial class MSimpleTransmuterClone
         byte outputMask
     );
 
-    public bool IsSynthesisRequestPending(int recipeIndex) => pendingSynthesisRequests.Contains(recipeIndex);
+    public bool IsSynthesisRequestPending(int recipeIndex) => paid.ContainsKey((ActionType.Start, recipeIndex));
 
-    public void RequestStartSynthesis(int recipeIndex)
-    {
-        if (IsSynthesisRequestPending(recipeIndex))
-            return;
-        var result = CanStart(recipeIndex);
-        if (result == ActionResult.Succeeded)
-        {
-            if (TryPay(SimpleTransmuter.CostOf(recipeIndex)))
-            {
-                pendingSynthesisRequests.Add(recipeIndex);
-                RPC_RequestAction((byte)ActionType.Start, recipeIndex);
-                return;
-            }
-            result = ActionResult.InsufficientMaterials;
-        }
-        result.Report();
-    }
+    public void RequestStartSynthesis(int recipeIndex) =>
+        PayAndAsk(ActionType.Start, recipeIndex, CanStart(recipeIndex), SimpleTransmuter.CostOf(recipeIndex));
 
-    public void RequestUpgrade()
-    {
-        if (IsUpgradeRequestPending)
-            return;
-        var result = CanUpgrade();
-        if (result == ActionResult.Succeeded)
-        {
-            if (TryPay(GetUpgradeCost()))
-            {
-                paidUpgradeLevel = Level;
-                RPC_RequestAction((byte)ActionType.Upgrade, Level);
-                return;
-            }
-            result = ActionResult.InsufficientMaterials;
-        }
-        result.Report();
-    }
+    /// <summary>Asks for the level after the one shown; the host refuses it when the machine is at another.</summary>
+    public void RequestUpgrade() => PayAndAsk(ActionType.Upgrade, Level, CanUpgrade(), GetUpgradeCost());
 
     /// <summary>Anyone may claim a finished job; the host says whether it still is one.</summary>
     public void RequestClaim(int recipeIndex) => RPC_RequestAction((byte)ActionType.Claim, recipeIndex);
@@ -75,25 +43,34 @@ public sealed partial class MSimpleTransmuterClone
     public void SendResult(PlayerHandle requester, ActionType action, int argument, ActionResult result, byte mask) =>
         RPC_SendResult(requester, (byte)action, argument, (int)result, mask);
 
-    private static bool TryPay(ItemCounts cost)
-    {
-        if (!InventoryFunctions.Instance.Has(cost.Stacks))
-            return false;
-        InventoryFunctions.Instance.Add(cost.Stacks, times: -1);
-        return true;
-    }
+    private static (ActionType, int) PaymentFor(ActionType action, int argument) =>
+        (action, action == ActionType.Upgrade ? 0 : argument);
 
-    private static void Refund(ItemCounts cost) => InventoryFunctions.Existing?.Add(cost.Stacks);
+    /// <summary>A second start of one recipe, or a second upgrade, while the first waits does nothing at all.</summary>
+    private void PayAndAsk(ActionType action, int argument, ActionResult verdict, ItemCounts cost)
+    {
+        if (paid.ContainsKey(PaymentFor(action, argument)))
+            return;
+        if (verdict == ActionResult.Succeeded)
+        {
+            if (InventoryFunctions.Instance.Has(cost.Stacks))
+            {
+                InventoryFunctions.Instance.Add(cost.Stacks, times: -1);
+                paid[PaymentFor(action, argument)] = cost;
+                RPC_RequestAction((byte)action, argument);
+                return;
+            }
+            verdict = ActionResult.InsufficientMaterials;
+        }
+        verdict.Report();
+    }
 
     /// <summary>The copy goes before the host answered: what this guest paid comes back.</summary>
     private void RefundPendingRequests()
     {
-        foreach (var recipeIndex in pendingSynthesisRequests)
-            Refund(SimpleTransmuter.CostOf(recipeIndex));
-        pendingSynthesisRequests.Clear();
-        if (IsUpgradeRequestPending)
-            Refund(SimpleTransmuter.UpgradeCostAt(paidUpgradeLevel));
-        paidUpgradeLevel = 0;
+        foreach (var cost in paid.Values)
+            InventoryFunctions.Existing?.Add(cost.Stacks);
+        paid.Clear();
     }
 
     /// <summary>Host: runs one player's action on the real machine, in the order the actions came, and answers.</summary>
@@ -135,26 +112,16 @@ public sealed partial class MSimpleTransmuterClone
         var result = Enum.IsDefined((ActionResult)resultValue) ? (ActionResult)resultValue : ActionResult.Unavailable;
         switch ((ActionType)actionValue)
         {
-            case ActionType.Claim when result == ActionResult.Succeeded && config.GetRecipe(argument) is { } recipe:
-                SimpleTransmuter.GiveOutputs(recipe, argument, outputMask);
-                return;
             case ActionType.Claim:
-                result.Report();
+                SimpleTransmuter.SettleClaim(result, argument, outputMask);
                 return;
-            case ActionType.Upgrade when IsUpgradeRequestPending:
-                var paid = paidUpgradeLevel;
-                paidUpgradeLevel = 0;
-                if (result != ActionResult.Succeeded)
-                    Refund(SimpleTransmuter.UpgradeCostAt(paid));
-                result.Report();
-                return;
-            case ActionType.Start when pendingSynthesisRequests.Remove(argument):
-                if (result != ActionResult.Succeeded)
-                    Refund(SimpleTransmuter.CostOf(argument));
-                result.Report();
-                return;
-            case ActionType.Upgrade or ActionType.Start:
+            case var action and (ActionType.Upgrade or ActionType.Start):
                 // An answer to nothing that this guest paid for gives nothing back.
+                if (!paid.Remove(PaymentFor(action, argument), out var cost))
+                    return;
+                if (result != ActionResult.Succeeded)
+                    InventoryFunctions.Existing?.Add(cost.Stacks);
+                result.Report();
                 return;
             default:
                 Log.Error($"[MSimpleTransmuter] 알 수 없는 응답입니다. action={actionValue}");

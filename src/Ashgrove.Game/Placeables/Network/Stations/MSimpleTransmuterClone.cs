@@ -15,8 +15,6 @@ public sealed partial class MSimpleTransmuterClone
 
     private readonly float[] remainingScratch = new float[Slots];
     private readonly byte[] outputScratch = new byte[Slots];
-    private ItemCounts upgradeCost = [];
-    private int upgradeCostLevel = -1;
 
     [SetsRequiredMembers]
     public MSimpleTransmuterClone(CopyParts parts)
@@ -56,8 +54,7 @@ public sealed partial class MSimpleTransmuterClone
     public int Level => state?.Level ?? Math.Max(1, (int)LevelNet);
     public bool IsPowerAvailable => IsOperating;
 
-    public InteractionIconEnum GetInteractionIcon() =>
-        IsOperationBlockedByWater ? InteractionIconEnum.None : InteractionIconEnum.Default;
+    public InteractionIconEnum GetInteractionIcon() => SimpleTransmuter.IconFor(IsOperationBlockedByWater);
 
     protected override void OnBound(PlaceableObjectDefault placed)
     {
@@ -102,19 +99,10 @@ public sealed partial class MSimpleTransmuterClone
 
     public void InteractAction()
     {
-        if (IsOperationBlockedByWater)
-            return;
-        if (!IsOperating)
-        {
-            ActionResult.InsufficientPower.Report();
-            return;
-        }
-        if (state is null)
-        {
+        if (state is null && IsPowerAvailable)
             Log.Error("[MSimpleTransmuter] 초기화되지 않은 Clone과 상호작용했습니다.");
-            return;
-        }
-        ResearchTissueSynthesizerUI.Instance.Open(this);
+        else
+            SimpleTransmuter.Open(this, IsOperationBlockedByWater);
     }
 
     /// <summary>Host: writes the real machine's jobs into the copy, whenever they change.</summary>
@@ -157,18 +145,9 @@ public sealed partial class MSimpleTransmuterClone
             ),
             IsOperating
         );
-        BuildUpgradeCost(-1);
     }
 
     public void HandleOperationStateChanged(bool isOperating) => state?.SetPowerAvailable(isOperating);
-
-    /// <summary>The cost of the next level from the given level, or from the shown one for 0 or less.</summary>
-    public void BuildUpgradeCost(int levelOverride)
-    {
-        var level = levelOverride >= 1 ? levelOverride : Level;
-        if (level != upgradeCostLevel)
-            (upgradeCost, upgradeCostLevel) = (SimpleTransmuter.UpgradeCostAt(level), level);
-    }
 
     public JobStatus GetJobStatus(int recipeIndex) => state?.GetJobStatus(recipeIndex) ?? JobStatus.Idle;
 
@@ -178,11 +157,7 @@ public sealed partial class MSimpleTransmuterClone
 
     public int GetOccupiedCount() => state?.GetOccupiedCount() ?? 0;
 
-    public ItemCounts GetUpgradeCost()
-    {
-        BuildUpgradeCost(-1);
-        return upgradeCost;
-    }
+    public ItemCounts GetUpgradeCost() => state?.UpgradeCost ?? SimpleTransmuter.UpgradeCostAt(Level);
 
     public ActionResult CanStart(int recipeIndex) =>
         state is null
