@@ -82,7 +82,7 @@ public class ArchitectureTests
                     && (
                         type.Namespace is "Ashgrove.Game.Zombies" or "Ashgrove.Game.Bosses"
                         || type.IsSubclassOf(typeof(PlaceableObjectDefault))
-                        || type.IsSubclassOf(typeof(TurretHead))
+                        || IsRealHead(type)
                     )
                 )
                 .Where(method => CastsTo(method).Any(IsCopy))
@@ -94,7 +94,7 @@ public class ArchitectureTests
             MethodsOf(type =>
                     type == typeof(PlaceableObjectDefault)
                     || type.IsSubclassOf(typeof(PlaceableObjectDefault))
-                    || type.IsSubclassOf(typeof(TurretHead))
+                    || IsRealHead(type)
                 )
                 .Where(method =>
                     Calls(method)
@@ -154,6 +154,10 @@ public class ArchitectureTests
 
     /// <summary>A networked copy, which acts for the player of its own device.</summary>
     private static bool IsCopy(Type type) => type.IsSubclassOf(typeof(NetworkComponent)) && type.Name.Contains("Clone");
+
+    /// <summary>A real turret's or drone's head; a copy's head on a guest runs the same rules with the copies.</summary>
+    private static bool IsRealHead(Type type) =>
+        (type == typeof(TurretHead) || type.IsSubclassOf(typeof(TurretHead))) && !type.Name.EndsWith("Clone");
 
     /// <summary>A kind's copy in a room, or the part that keeps the Gunner in step there.</summary>
     private static bool IsRoomPart(Type type) => IsCopy(type) || type == typeof(MGunner);

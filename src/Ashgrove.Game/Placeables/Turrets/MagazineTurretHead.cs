@@ -12,8 +12,10 @@ public sealed class MagazineTurretHead(MagazineTurretBody body, float barrelGap)
     protected override bool IsLoaded => body.CurrentAmmo > 0;
 
     /// <summary>A minigun fires from the tip of one barrel and then the other; a shotgun from the head.</summary>
-    protected override Vector2 Muzzle =>
-        barrelGap == 0 ? base.Muzzle : Entity.ToWorld(new Vector2(BarrelReach, barrelGap * barrelSide));
+    protected override Vector2 Muzzle => barrelGap == 0 ? base.Muzzle : BarrelEnd(Entity, barrelGap * barrelSide);
+
+    /// <summary>The tip of a barrel so far to the left of the head's middle; a guest's copy fires from it too.</summary>
+    public static Vector2 BarrelEnd(Entity head, float offset) => head.ToWorld(new Vector2(BarrelReach, offset));
 
     protected override void Attack(Collider target)
     {

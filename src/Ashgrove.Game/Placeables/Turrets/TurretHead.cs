@@ -9,6 +9,7 @@ public class TurretHead : Component
     private static readonly Color TrailColor = Color.Hex("#ffe9a8");
 
     private float nextSearchTime;
+    private bool isMotorcycleOverclockApplied;
 
     /// <summary>What the player's skill adds to the damage of machines.</summary>
     public static float RoboticsFactor => 1 + 0.05f * Skill.LevelOf(SkillId.Engineer);
@@ -26,7 +27,12 @@ public class TurretHead : Component
     /// <summary>Where a volley's traces start: the head, unless its gun has barrels of its own.</summary>
     protected virtual Vector2 Muzzle => Position;
 
-    protected LayerMask EnemyLayers => EnemyLayersOf(Drone is not null);
+    /// <summary>Whether a drone carries the head, and the drone's owner: on a guest, the drone's copy answers.</summary>
+    protected virtual bool IsOnDrone => Drone is not null;
+
+    protected virtual PlayerHandle? DroneOwner => Drone?.OwnerPlayerHandle;
+
+    protected LayerMask EnemyLayers => EnemyLayersOf(IsOnDrone);
 
     /// <summary>Where hits seem to come from, so that they push zombies away from the players.</summary>
     protected Vector2 DamageOrigin =>
@@ -48,6 +54,16 @@ public class TurretHead : Component
             (IsOperating, AttackTimer, Target) = (active, 0, null);
     }
 
+    /// <summary>The motorcycle's overclock doubles the stun and the rate of fire while its turret kit is on.</summary>
+    public void ApplyMotorcycleOverclock(bool apply)
+    {
+        if (apply == isMotorcycleOverclockApplied)
+            return;
+        isMotorcycleOverclockApplied = apply;
+        var (stun, interval) = apply ? (2f, 0.5f) : (0.5f, 2f);
+        Stats = Stats with { StunTime = stun * Stats.StunTime, AttackInterval = interval * Stats.AttackInterval };
+    }
+
     protected override void OnStart() => Drone = Entity.FindInParents<DroneDefault>();
 
     protected override void OnFrame()
@@ -56,18 +72,34 @@ public class TurretHead : Component
             return;
         var isReady = AttackTimer <= 0;
         AttackTimer -= isReady ? 0 : Time.Delta;
-        if (Time.Now >= nextSearchTime || Target is { IsRunning: false })
-            (Target, nextSearchTime) = (GetNearestObj(), Time.Now + SecondsBetweenSearches);
-        if (Target is null || isReady && !IsLoaded)
-            return;
-
-        Aim(Target.Position);
-        if (!isReady)
-            return;
-        AttackTimer += Stats.AttackInterval;
-        Sfx.PlayAt(Stats.Sound, Position);
-        Attack(Target);
+        Step(isReady);
     }
+
+    /// <summary>Aims at the target and, when the volley is due and the gun loaded, fires it.</summary>
+    /// <returns>Whether it fired.</returns>
+    protected virtual bool Step(bool isReady)
+    {
+        if (SeekTarget() is null || isReady && !IsLoaded)
+            return false;
+
+        Aim(Target!.Position);
+        if (!isReady)
+            return false;
+        AttackTimer += Stats.AttackInterval;
+        PlaySound();
+        Attack(Target);
+        return true;
+    }
+
+    /// <summary>The nearest target, looked for anew at most every tenth of a second, or at once when it has gone.</summary>
+    protected Collider? SeekTarget()
+    {
+        if (Time.Now >= nextSearchTime || Target is { IsRunning: false })
+            (Target, nextSearchTime) = (NearestTarget(), Time.Now + SecondsBetweenSearches);
+        return Target;
+    }
+
+    protected void PlaySound() => Sfx.PlayAt(Stats.Sound, Position);
 
     protected virtual void Aim(Vector2 point) => Entity.Rotation = (point - Position).Angle;
 
@@ -138,15 +170,16 @@ public class TurretHead : Component
             ? droneOwner is { } owner && entity.Find<MPlayerDamageReceiver>()?.OwnerPlayerHandle != owner
             : Layers.Enemies.Contains(entity.Layer) && (targetsBosses || entity.Tag != Tags.Boss);
 
-    protected bool IsEnemy(Entity entity) => IsEnemy(entity, Drone?.OwnerPlayerHandle, Stats.TargetsBosses);
+    protected bool IsEnemy(Entity entity) => IsEnemy(entity, DroneOwner, Stats.TargetsBosses);
 
     protected bool CanSee(Entity entity) => IsEnemy(entity) && !Zombie_Shadow.Hides(entity);
 
-    private Collider? GetNearestObj()
+    /// <summary>The nearest enemy in reach that it can see; a drone looks farther than its radius.</summary>
+    private Collider? NearestTarget()
     {
         Physics.OverlapCircle(
             Position,
-            Stats.AttackRadius * (Drone is null ? 1 : DroneReachFactor),
+            Stats.AttackRadius * (IsOnDrone ? DroneReachFactor : 1),
             EnemyLayers,
             Hits,
             triggers: true

@@ -32,8 +32,7 @@ public sealed class MotorcycleKits(IMotorcycle bike, bool isCopy) : Component
     private readonly Light rearLight = new(2) { Color = Theme.Danger };
     private readonly Dictionary<int, Entity> kits = [];
     private readonly SpatialTarget2D magnet = new() { DetectLayers = Layers.ItemMagnet };
-    private TurretHead? turret;
-    private MTurretHeadClone? turretCopy;
+    private TurretHead turret = null!;
     private float nextRamTime;
 
     /// <summary>The engine kit's share of the ride's speed.</summary>
@@ -79,10 +78,8 @@ public sealed class MotorcycleKits(IMotorcycle bike, bool isCopy) : Component
                 );
         }
         var gun = kits[MotorCycle.TurretKit];
-        if (isCopy)
-            turretCopy = gun.Add(new MTurretHeadClone(TurretStats.Of("turret_kit")));
-        else
-            turret = gun.Add(new TurretHead());
+        var stats = TurretStats.Of("turret_kit");
+        turret = gun.Add(isCopy ? new MTurretHeadClone(stats) : new TurretHead { Stats = stats });
         kits[MotorCycle.MagnetKit].Add(magnet);
         Entity.AddChild("Headlight", new Vector2(0, 0.6f)).Add(headlight);
         Entity.AddChild("RearLight", new Vector2(0, -1)).Add(rearLight);
@@ -94,19 +91,7 @@ public sealed class MotorcycleKits(IMotorcycle bike, bool isCopy) : Component
     {
         foreach (var (module, kit) in kits)
             kit.Active = bike.HasModule(module);
-        var isGunOverclocked = bike.IsModuleOverclocked(MotorCycle.TurretKit);
-        if (turret is not null)
-        {
-            var gun = TurretStats.Of("turret_kit");
-            turret.Stats = isGunOverclocked
-                ? gun with
-                {
-                    StunTime = 2 * gun.StunTime,
-                    AttackInterval = gun.AttackInterval / 2,
-                }
-                : gun;
-        }
-        turretCopy?.ApplyMotorcycleOverclock(isGunOverclocked);
+        turret.ApplyMotorcycleOverclock(bike.IsModuleOverclocked(MotorCycle.TurretKit));
         magnet.Radius = MagnetRadius * Strength(MotorCycle.MagnetKit, MagnetOverclock);
         var beam = Strength(MotorCycle.LightKit, LightOverclock);
         (headlight.Radius, headlight.Angle) = beam > 0 ? (15 * beam, 80 * beam) : (9, 45);
@@ -115,9 +100,7 @@ public sealed class MotorcycleKits(IMotorcycle bike, bool isCopy) : Component
     protected override void OnFrame()
     {
         magnet.IsActiveTarget = bike.IsLocalPlayerRiding;
-        turret?.SetTurretActive(bike.IsOperating);
-        if (turretCopy is { } shown && shown.IsOperating != bike.IsOperating)
-            shown.SetTurretActive(bike.IsOperating);
+        turret.SetTurretActive(bike.IsOperating);
         (headlight.Enabled, headlight.Intensity) = (bike.IsOperating, 1 - GlobalLight.Instance.Intensity);
         rearLight.Enabled = bike.IsLocalPlayerRiding && bike.HasModule(MotorCycle.LightKit) && KeyBindings.Stick.Y < 0;
         if (bike.IsLocalPlayerRiding && bike.HasModule(MotorCycle.FightKit) && Time.Now >= nextRamTime)

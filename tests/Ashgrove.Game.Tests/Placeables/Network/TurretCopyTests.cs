@@ -72,7 +72,7 @@ public sealed class TurretCopyTests : IDisposable
         ZombieAt(room.Near(6, 0));
         room.Room.Run(1.5f);
         Assert.False(room.In(Guest, () => copy.turretHead.IsOperating));
-        Assert.Equal((0, 0), room.In(Guest, () => (copy.turretHead.VolleyCount, copy.turretHead.DetectedCount)));
+        Assert.Equal((0, null), room.In(Guest, () => (copy.turretHead.VolleyCount, copy.turretHead.targetObj)));
     }
 
     [Theory]

@@ -16,14 +16,11 @@ public class MElectricTurretHeadClone(TurretStats stats) : MTurretHeadClone(stat
     /// <summary>One arc at the nearest target; without one the volley stays due.</summary>
     public virtual void Attack()
     {
-        targetObj = GetNearestObj();
-        if (targetObj is not { } target)
+        if (SeekTarget() is not { } target)
             return;
+        targetObj = target.Entity;
         ElectricTurretHead.ShowArc(Position, target.Position);
-        if (target.Tag == Tags.Zombie)
-            (target.Find<MZombieCloneDefault>() ?? target.Parent?.Find<MZombieCloneDefault>())?.ApplyOutlineOnHit(
-                stuntime
-            );
+        GainDamageToTarget(target, new Strike(0, 0, 0, stuntime));
         PlaySound();
         attackTimer += attackInterval;
         VolleyCount++;

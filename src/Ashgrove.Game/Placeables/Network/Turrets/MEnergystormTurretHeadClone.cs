@@ -31,31 +31,20 @@ public class MEnergystormTurretHeadClone(TurretStats stats) : MTurretHeadClone(s
         Charge.Show(attackInterval, attackTimer);
     }
 
-    /// <summary>Turns to the nearest target and, when the volley is due, sends every ball of it the same way.</summary>
-    public override bool Attack(bool canAttack, Vector2 customBulletStartPos)
+    /// <summary>Every ball of a volley leaves the same way.</summary>
+    protected override void Attack(Collider target)
     {
-        targetObj = GetNearestObj();
-        if (targetObj is null)
-            return false;
-        Entity.Rotation = (targetObj.Position - Position).Angle;
-        if (canAttack)
-        {
-            for (var i = 0; attackCount > i; i++)
-                ObjectPoolManager
-                    .Spawn<MEnergystormTurretBulletSet>(MEnergystormTurretBulletSet.Template.Name, Position)
-                    .Init(
-                        Position,
-                        Entity.Rotation,
-                        stuntime,
-                        willTargetBoss,
-                        suppressFieldSpawn: isDrone,
-                        isDroneAttack: isDrone,
-                        isDrone ? DroneOwnerPlayerHandle : null
-                    );
-            PlaySound();
-            attackTimer += attackInterval;
-            VolleyCount++;
-        }
-        return canAttack;
+        for (var i = 0; attackCount > i; i++)
+            ObjectPoolManager
+                .Spawn<MEnergystormTurretBulletSet>(MEnergystormTurretBulletSet.Template.Name, Position)
+                .Init(
+                    Position,
+                    Entity.Rotation,
+                    stuntime,
+                    willTargetBoss,
+                    suppressFieldSpawn: isDrone,
+                    isDroneAttack: isDrone,
+                    isDrone ? DroneOwnerPlayerHandle : null
+                );
     }
 }

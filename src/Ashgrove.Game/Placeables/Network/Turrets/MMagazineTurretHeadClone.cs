@@ -5,21 +5,11 @@ public abstract class MMagazineTurretHeadClone(TurretStats stats) : MTurretHeadC
 {
     public MMagazineTurretBodyClone body { get; set; } = null!;
 
-    /// <summary>Where the next volley starts; zero for the head.</summary>
-    protected virtual Vector2 NextMuzzle => Vector2.Zero;
+    protected override bool IsLoaded => body.CurrentAmmo > 0;
 
-    protected override void OnFrame()
+    protected override void Attack(Collider target)
     {
-        if (!IsOperating)
-            return;
-        if (attackTimer > 0)
-        {
-            attackTimer -= Time.Delta;
-            Attack(false, Vector2.Zero);
-            return;
-        }
-        if (body.CurrentAmmo < 1 || !Attack(true, NextMuzzle))
-            return;
+        base.Attack(target);
         body.DecreaseAmmo();
         OnVolley();
     }
@@ -27,27 +17,14 @@ public abstract class MMagazineTurretHeadClone(TurretStats stats) : MTurretHeadC
     protected virtual void OnVolley() { }
 }
 
-/// <summary>The minigun's head on a guest, which fires from its two barrels in turn.</summary>
+/// <summary>The minigun's head on a guest, which fires from its two barrels in turn, as the real one does.</summary>
 public sealed class MMinigunTurretHeadClone(TurretStats stats) : MMagazineTurretHeadClone(stats)
 {
-    private const float BarrelReach = MagazineTurretHead.BarrelReach;
-    private const float BarrelGap = MagazineTurretHead.MinigunBarrelGap;
-
-    public Entity barrelTransform_0 { get; private set; } = null!;
-    public Entity barrelTransform_1 { get; private set; } = null!;
-
     /// <summary>The barrel of the next volley, 0 or 1.</summary>
     public int barrelIdx { get; private set; }
 
-    protected override Vector2 NextMuzzle => (barrelIdx == 0 ? barrelTransform_0 : barrelTransform_1).Position;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        (barrelTransform_0, barrelTransform_1) = (Entity.AddChild("Barrel0"), Entity.AddChild("Barrel1"));
-        barrelTransform_0.LocalPosition = new Vector2(BarrelReach, BarrelGap);
-        barrelTransform_1.LocalPosition = new Vector2(BarrelReach, -BarrelGap);
-    }
+    protected override Vector2 Muzzle =>
+        MagazineTurretHead.BarrelEnd(Entity, MagazineTurretHead.MinigunBarrelGap * (barrelIdx == 0 ? 1 : -1));
 
     protected override void OnVolley() => barrelIdx = 1 - barrelIdx;
 }
