@@ -1,38 +1,28 @@
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>At the top level it keeps a small storm around itself.</summary>
+/// <summary>At the top level it keeps a small storm around itself, at half its damage.</summary>
 public sealed class EnergyStormDroneHead : EnergystormTurretHead
 {
-    private const float StableAttackAreaRadius = 1.5f;
+    private StandingStorm standing = null!;
 
-    private EnergystormTurretAttackArea? stableAttackArea;
+    protected override void OnCreate() =>
+        standing = new(at =>
+            EnergystormTurretAttackArea.Spawn(
+                at,
+                Storm with
+                {
+                    Damage = Stats.Damage / 2,
+                    Radius = StandingStorm.Radius,
+                    Lifetime = float.PositiveInfinity,
+                }
+            )
+        );
 
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (!IsOperating || !Drone!.HasSkill)
-        {
-            EndStorm();
-            return;
-        }
-        stableAttackArea ??= EnergystormTurretAttackArea.Spawn(
-            Position,
-            Storm with
-            {
-                Damage = Stats.Damage / 2,
-                Radius = StableAttackAreaRadius,
-                Lifetime = float.PositiveInfinity,
-            }
-        );
-        stableAttackArea.Entity.Position = Position;
+        standing.Follow(IsOperating && Drone!.HasSkill, Position);
     }
 
-    protected override void OnDisable() => EndStorm();
-
-    private void EndStorm()
-    {
-        if (stableAttackArea is { IsRunning: true })
-            stableAttackArea.Vanish();
-        stableAttackArea = null;
-    }
+    protected override void OnDisable() => standing.End();
 }

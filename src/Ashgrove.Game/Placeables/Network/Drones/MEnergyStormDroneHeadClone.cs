@@ -9,30 +9,34 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 public sealed class MEnergyStormDroneHeadClone(TurretStats stats) : MEnergystormTurretHeadClone(stats)
 {
-    public const float StableAttackAreaRadius = 1.5f;
+    public const float StableAttackAreaRadius = StandingStorm.Radius;
 
+    private StandingStorm standing = null!;
     private bool previousIsOperating;
 
     public MEnergyStormDroneBodyClone body { get; set; } = null!;
 
     /// <summary>The small storm about the drone at the top level; null while there is none.</summary>
-    public MEnergystormTurretAttackArea? stableAttackArea { get; private set; }
+    public MEnergystormTurretAttackArea? stableAttackArea => (MEnergystormTurretAttackArea?)standing.Area;
 
     /// <summary>The storms that the host has reported, for a guest's own tally.</summary>
     public int FieldCount { get; private set; }
 
-    protected override void OnStart()
+    protected override void OnCreate()
     {
-        base.OnStart();
-        body.OnDroneLevelChanged += RefreshStableAttackArea;
-        RefreshStableAttackArea();
+        base.OnCreate();
+        standing = new(at =>
+        {
+            var area = ObjectPoolManager.Spawn<MEnergystormTurretAttackArea>(
+                MEnergystormTurretAttackArea.Template.Name,
+                at
+            );
+            area.Init_DroneStableArea(stuntime, StableAttackAreaRadius, body.Owner);
+            return area;
+        });
     }
 
-    protected override void OnDisable()
-    {
-        body.OnDroneLevelChanged -= RefreshStableAttackArea;
-        SetStableAttackArea(false);
-    }
+    protected override void OnDisable() => standing.End();
 
     protected override void OnFrame()
     {
@@ -42,57 +46,26 @@ public sealed class MEnergyStormDroneHeadClone(TurretStats stats) : MEnergystorm
         if (operating != previousIsOperating)
         {
             SetTurretActive(operating);
-            SetStableAttackArea(operating);
             previousIsOperating = operating;
         }
         base.OnFrame();
-        stableAttackArea?.Entity.Position = Position;
+        SetStableAttackArea(operating);
     }
 
     public override bool Attack(bool canAttack, Vector2 customBulletStartPos) =>
         body.IsOperating && base.Attack(canAttack, customBulletStartPos);
 
-    /// <summary>A storm where a ball of the host's real drone burst: four seconds, radius 3, six arcs.</summary>
+    /// <summary>A storm where a ball of the host's real drone burst, as the real ball's storm would be.</summary>
     public void ShowField(Vector2 position)
     {
-        var field = ObjectPoolManager.Spawn<MEnergystormTurretAttackArea>(
-            MEnergystormTurretAttackArea.Template.Name,
-            position
-        );
-        field.Init(
-            stuntime,
+        MEnergystormTurretAttackArea.Show(
             position,
-            willTargetBoss: true,
-            MEnergystormTurretAttackArea.DefaultLifetime,
-            MEnergystormTurretAttackArea.DefaultEffectRadius,
-            body.Owner,
-            MEnergystormTurretAttackArea.DefaultAttackerCount,
-            electricColors: null,
-            isDroneAttack: true
+            EnergystormTurretHead.BallStorm(0, stuntime, targetsBosses: true, body.Owner, isDrone: true)
         );
         FieldCount++;
     }
 
     /// <summary>The small storm shows exactly while the drone works at the top level.</summary>
-    public void SetStableAttackArea(bool enabled)
-    {
-        if (!body.IsSpawned || IsHost)
-            return;
-        enabled &= body.DroneLevel == DroneLevels.Level5;
-        if (enabled == stableAttackArea is not null)
-            return;
-        if (!enabled)
-        {
-            stableAttackArea!.ReleaseObject();
-            stableAttackArea = null;
-            return;
-        }
-        stableAttackArea = ObjectPoolManager.Spawn<MEnergystormTurretAttackArea>(
-            MEnergystormTurretAttackArea.Template.Name,
-            Position
-        );
-        stableAttackArea.Init_DroneStableArea(stuntime, StableAttackAreaRadius, body.Owner);
-    }
-
-    private void RefreshStableAttackArea() => SetStableAttackArea(body.IsOperating);
+    public void SetStableAttackArea(bool enabled) =>
+        standing.Follow(enabled && body.IsSpawned && !IsHost && body.DroneLevel == DroneLevels.Level5, Position);
 }
