@@ -16,7 +16,7 @@ public sealed class LocalChestView(ChestDefault chest) : IChestView
 
     public void MoveIn(Item item, int count)
     {
-        var stored = Contents.TryAddItem(item.id, Math.Min(count, Inventory.GetItemCount(item)));
+        var stored = chest.StoreItem(item.id, Math.Min(count, Inventory.GetItemCount(item)));
         if (stored > 0)
             Inventory.IncreaseItemCount(item, -stored);
         Changed?.Invoke();
@@ -25,7 +25,7 @@ public sealed class LocalChestView(ChestDefault chest) : IChestView
     public void MoveOut(int slotIndex, int count)
     {
         if (Catalogue.Find(Contents.GetSlot(slotIndex).itemId) is { } item)
-            Inventory.IncreaseItemCount(item, Contents.TryRemoveItem(slotIndex, count));
+            Inventory.IncreaseItemCount(item, chest.TakeItem(slotIndex, item.id, count));
         Changed?.Invoke();
     }
 

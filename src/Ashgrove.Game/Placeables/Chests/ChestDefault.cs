@@ -24,6 +24,22 @@ public abstract class ChestDefault : PlaceableObjectDefault, IInteractable
     }
 
     public abstract int SlotCount { get; }
+
+    /// <summary>Stores what fits of an item that a chest may hold; returns how many.</summary>
+    public int StoreItem(int itemId, int count) =>
+        count > 0 && Catalogue.Find(itemId) is { } item && ChestData.CanStoreItem(item)
+            ? ChestInventory.TryAddItem(itemId, count)
+            : 0;
+
+    /// <summary>
+    /// Takes from a slot while it still holds the item named, so that what another viewer put there meanwhile is not
+    /// given out as the item that was seen; returns how many.
+    /// </summary>
+    public int TakeItem(int slotIndex, int itemId, int count) =>
+        slotIndex >= 0 && slotIndex < ChestInventory.SlotCount && ChestInventory.GetSlot(slotIndex).itemId == itemId
+            ? ChestInventory.TryRemoveItem(slotIndex, count)
+            : 0;
+
     protected abstract string DefaultName { get; }
 
     public override void Init(PlaceableObjectData record)

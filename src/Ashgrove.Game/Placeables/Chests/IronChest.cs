@@ -11,9 +11,11 @@ public sealed class IronChest : ChestDefault
     public override bool IsRepairable => !IsResearchFacilityStorage;
     public override bool IsDeleteable => !IsResearchFacilityStorage;
 
-    public override int SlotCount =>
-        IsResearchFacilityStorage ? ChestData.ResearchFacilityStorageSlotCount : ChestData.IronChestSlotCount;
+    public override int SlotCount => SlotCountOf(IsResearchFacilityStorage);
     protected override string DefaultName => "Iron Chest";
+
+    public static int SlotCountOf(bool isResearchFacilityStorage) =>
+        isResearchFacilityStorage ? ChestData.ResearchFacilityStorageSlotCount : ChestData.IronChestSlotCount;
 
     protected override void OnCreate()
     {

@@ -55,21 +55,6 @@ public abstract partial class MChestCloneDefault
             RPC_ChestDataUpdated(baseChest.ChestInventory.ToNetworkByteArray(), excluded);
     }
 
-    /// <summary>Host: what a move of a player who may change the chest takes or stores; 0 for one that is not so.</summary>
-    public static int ApplyMove(ChestData contents, bool isFromInventory, int itemId, int slotIndex, int count)
-    {
-        if (count < 1)
-            return 0;
-        if (isFromInventory)
-            return Catalogue.Find(itemId) is { } item && ChestData.CanStoreItem(item)
-                ? contents.TryAddItem(itemId, count)
-                : 0;
-        // The slot must still hold what the guest saw there, or one item would be credited as another.
-        return slotIndex >= 0 && slotIndex < contents.SlotCount && contents.GetSlot(slotIndex).itemId == itemId
-            ? contents.TryRemoveItem(slotIndex, count)
-            : 0;
-    }
-
     private partial void OnRPC_RegisterViewer(CallInfo call)
     {
         if (MPlayerManager.GameplaySlotOf(call) >= 0)
@@ -123,7 +108,10 @@ public abstract partial class MChestCloneDefault
         }
         var contents = chest.ChestInventory;
         var mayChange = !chest.IsLocked || CheckIsHostOrOwnerForPlayer(caller);
-        var actual = mayChange ? ApplyMove(contents, isFromInventory, itemId, slotIndex, count) : 0;
+        var actual =
+            !mayChange ? 0
+            : isFromInventory ? chest.StoreItem(itemId, count)
+            : chest.TakeItem(slotIndex, itemId, count);
         RPC_MoveItemResult(caller, isFromInventory, itemId, count, actual, contents.ToNetworkByteArray());
         if (actual > 0)
             BroadcastChestUpdate(caller);

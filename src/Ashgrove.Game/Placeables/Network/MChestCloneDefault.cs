@@ -140,14 +140,11 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
             Log.Warning("[MChestCloneDefault] SetNameFromHost는 호스트에서만 호출 가능");
             return;
         }
-        name = name[..Math.Min(name.Length, ChestDefault.MaxNameLength)];
         if (baseChest is { } chest)
         {
             chest.ChestName = name;
             ChestName = chest.ChestName;
         }
-        else
-            ChestName = name;
     }
 
     public void RequestSetLock(bool locked) => RPC_RequestSetLock(locked);

@@ -19,6 +19,5 @@ public sealed partial class MIronChestClone : MChestCloneDefault
     public MIronChestClone(CopyParts parts)
         : base(parts) { }
 
-    public override int GetSlotCount() =>
-        IsResearchFacilityStorage ? ChestData.ResearchFacilityStorageSlotCount : ChestData.IronChestSlotCount;
+    public override int GetSlotCount() => IronChest.SlotCountOf(IsResearchFacilityStorage);
 }
