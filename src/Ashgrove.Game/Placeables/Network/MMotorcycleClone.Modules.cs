@@ -58,14 +58,15 @@ public sealed partial class MMotorcycleClone
     public int[] GetModules() => [MotorcycleModule_slot1, MotorcycleModule_slot2, MotorcycleModule_slot3];
 
     /// <summary>A local write, which the host's next slots replace.</summary>
-    public void SetModules(IReadOnlyList<int> modules) =>
-        (MotorcycleModule_slot1, MotorcycleModule_slot2, MotorcycleModule_slot3) = (
-            SlotOf(modules, 0),
-            SlotOf(modules, 1),
-            SlotOf(modules, 2)
-        );
+    public void SetModules(IReadOnlyList<int> modules)
+    {
+        var slots = MotorCycle.SlotsOf(modules);
+        (MotorcycleModule_slot1, MotorcycleModule_slot2, MotorcycleModule_slot3) = (slots[0], slots[1], slots[2]);
+    }
 
-    public bool HasModule(int itemId) => itemId != MotorCycle.NoModule && Array.IndexOf(GetModules(), itemId) >= 0;
+    public bool HasModule(int itemId) =>
+        itemId != MotorCycle.NoModule
+        && (MotorcycleModule_slot1 == itemId || MotorcycleModule_slot2 == itemId || MotorcycleModule_slot3 == itemId);
 
     public bool IsModuleOverclocked(int itemId) =>
         itemId != MotorCycle.OverclockModule && HasModule(itemId) && HasModule(MotorCycle.OverclockModule);
@@ -121,9 +122,6 @@ public sealed partial class MMotorcycleClone
         RefreshRechargeTimer();
         RPC_BroadcastNitroDeactivation();
     }
-
-    private static int SlotOf(IReadOnlyList<int> modules, int slot) =>
-        slot < modules.Count ? modules[slot] : MotorCycle.NoModule;
 
     /// <summary>Slots that the screen could have chosen: empty or a kit, no kit twice.</summary>
     private static bool AreFittable(int[] slots) =>

@@ -13,7 +13,6 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
     private const float StillSquared = 1e-10f;
 
     private SyncModuleRequests<bool>? controlRequests;
-    private IRideable? iRideable;
     private (Vector2 Position, float RotZ) pose;
     private (Vector2 Position, float RotZ) lastPose;
 
@@ -110,9 +109,8 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
 
     protected override void InitModule()
     {
-        iRideable = BaseObject as IRideable;
-        if (iRideable is not null)
-            MoveSpeedNet = iRideable.MoveSpeed;
+        if (BaseObject is IRideable rideable)
+            MoveSpeedNet = rideable.MoveSpeed;
         if (BaseObject is not { } real)
             return;
         if (real is Vehicle vehicle)
@@ -150,7 +148,6 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
         if (BaseObject is Vehicle vehicle && vehicle.RideControl == this)
             vehicle.RideControl = null;
         base.OnDespawned(hasState);
-        iRideable = null;
     }
 
     private void StartRide()

@@ -78,17 +78,21 @@ public sealed class MotorCycle : Vehicle, IMotorcycle, IFuelPowered
         get => [.. modules];
         set
         {
-            for (var slot = 0; slot < ModuleSlotCount; slot++)
-                modules[slot] = slot < value.Length && IsModule(value[slot]) ? value[slot] : NoModule;
+            SlotsOf(value).CopyTo(modules, 0);
             Kits?.SetActiveModule();
             OnModulesChanged?.Invoke();
         }
     }
 
     /// <summary>The host fits the modules that the guest in control chose; the nitro keeps its recharge.</summary>
-    public void SetModule(IReadOnlyList<float> slots) =>
-        Modules = [
-            .. Enumerable.Range(0, ModuleSlotCount).Select(slot => slot < slots.Count ? (int)slots[slot] : NoModule),
+    public void SetModule(IReadOnlyList<float> slots) => Modules = [.. slots.Select(slot => (int)slot)];
+
+    /// <summary>The three slots of what is given: one that is missing or holds no module is empty.</summary>
+    public static int[] SlotsOf(IReadOnlyList<int> values) =>
+        [
+            .. Enumerable
+                .Range(0, ModuleSlotCount)
+                .Select(slot => slot < values.Count && IsModule(values[slot]) ? values[slot] : NoModule),
         ];
 
     /// <summary>The host confirmed a guest's boost: the real bike boosts and recharges as if ridden here.</summary>
