@@ -42,13 +42,21 @@ export DOTNET_TieredPGO=0
 # The plays run the plain build that this run has made and tests, rather than compiling the game again ahead of time.
 export ASHGROVE_PLAIN=1
 
+# The run across two routers needs root, to make its network namespaces, which keep it clear of the other lanes'
+# ports: it takes a lane's turn like any other stage.
+routers=()
+if [[ $(uname) == Linux && $(id -u) == 0 ]]; then
+    routers=("Across two routers|dotnet '$tools' nat")
+fi
+
 stage "The lanes"
 lane checks "Format|dotnet tool restore >/dev/null; dotnet csharpier check ." "Content|dotnet '$tools' check" &
 lane tests "Tests|dotnet test Ashgrove.slnx --configuration Release --no-build -nodeReuse:false" &
 lane road \
     "The road to the end|dotnet '$tools' play --headless tools/plays/road.play" \
     "Soak|dotnet '$tools' soak --days 1" \
-    "Soak together|dotnet '$tools' soak --together --days 1" &
+    "Soak together|dotnet '$tools' soak --together --days 1" \
+    "${routers[@]}" &
 lane kills \
     "Kill saves|dotnet '$tools' kill-saves --kills 3" \
     "Kill guest|dotnet '$tools' kill-guest --kills 3" \
@@ -66,12 +74,6 @@ if [[ $(uname) == Linux ]]; then
     lane ending "How a room ends|env -u DISPLAY tools/plays/ending.sh --small" &
 fi
 wait
-
-# The routers' run keeps its own time for its server, host and guest, and beside the busy lanes a guest of it found
-# the room already gone: it runs alone, after them.
-if [[ $(uname) == Linux && $(id -u) == 0 ]]; then
-    lane nat "Across two routers|dotnet '$tools' nat"
-fi
 
 if [[ -s $logs/failed ]]; then
     stage "Failed: $(paste -sd ',' "$logs/failed" | sed 's/,/, /g')"

@@ -129,6 +129,11 @@ internal static class NatPeer
                 options.SkipNegotiation = true;
             })
             .Build();
+        // As the game's links do: the server drops a link it has not heard from for a while, and the client's own
+        // keep-alive is longer than that. The host's link stays idle while it echoes, and without this its room was
+        // dropped before a slow second guest asked for it.
+        connection.KeepAliveInterval = RealtimeTimings.KeepAlive;
+        connection.ServerTimeout = 2 * RealtimeTimings.ClientTimeout;
         await connection.StartAsync();
         return connection;
     }
