@@ -7,11 +7,7 @@ public abstract class Appliance(ApplianceKind kind) : ElectricObjectDefault, IIn
     public float ElectricalConsumption => 0.5f;
     public InteractionIconEnum InteractionIcon => kind.IconFor(IsOperating);
 
-    public void InteractAction()
-    {
-        if (IsOperating)
-            kind.Open();
-    }
+    public void InteractAction() => kind.Use(IsOperating);
 }
 
 /// <summary>What sets one electric station apart from another: its icon while it runs and the list it opens.</summary>
@@ -25,4 +21,11 @@ public sealed record ApplianceKind(InteractionIconEnum RunningIcon, Action Open)
 
     /// <summary>Without power it offers nothing.</summary>
     public InteractionIconEnum IconFor(bool isOperating) => isOperating ? RunningIcon : InteractionIconEnum.None;
+
+    /// <summary>Opens its list while it runs, and does nothing else.</summary>
+    public void Use(bool isOperating)
+    {
+        if (isOperating)
+            Open();
+    }
 }

@@ -21,13 +21,7 @@ public abstract class Fireplace(FireKind kind)
 
     protected override bool IsOperationAffectedByWater => true;
 
-    public void InteractAction()
-    {
-        if (IsOperating)
-            kind.Open();
-        else
-            ((IFuelPowered)this).ReFuel();
-    }
+    public void InteractAction() => State.Use(kind, () => ((IFuelPowered)this).ReFuel());
 
     protected override void OnCreate() => SnowMeltSource.RegisterSelectedSourcesInChildren(this);
 

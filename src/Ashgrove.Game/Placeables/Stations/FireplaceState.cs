@@ -8,6 +8,15 @@ public readonly record struct FireplaceState(bool IsBurning, bool IsFlooded)
         IsBurning ? kind.BurningIcon
         : IsFlooded ? InteractionIconEnum.None
         : InteractionIconEnum.Wood;
+
+    /// <summary>A burning fire opens its station's list; a cold one is fed, unless water has put it out.</summary>
+    public void Use(FireKind kind, Action feed)
+    {
+        if (IsBurning)
+            kind.Open();
+        else if (!IsFlooded)
+            feed();
+    }
 }
 
 /// <summary>What a fire's look and its icon follow: the real fire, or a networked copy of one.</summary>

@@ -9,14 +9,20 @@ public abstract class PoweredDesk : ElectricObjectDefault, IInteractable, IElect
     public static Action<Entity> Look { get; } = PowerLook.Shining(LightRadius, Glow.Electric);
 
     public float ElectricalConsumption => 0.5f;
-    public InteractionIconEnum InteractionIcon =>
-        IsOperationBlockedByWater ? InteractionIconEnum.None : WorkLight.IconAt(Position);
+    public InteractionIconEnum InteractionIcon => IconAt(Position, IsOperationBlockedByWater);
 
-    public void InteractAction()
+    /// <summary>Its own lamp, another light, daylight or a light in hand will do, unless water stands on it.</summary>
+    public static InteractionIconEnum IconAt(Vector2 desk, bool isFlooded) =>
+        isFlooded ? InteractionIconEnum.None : WorkLight.IconAt(desk);
+
+    /// <summary>Opens the desk's screen where there is light enough, and says so where there is not.</summary>
+    public static void Use(Vector2 desk, bool isFlooded, Action open)
     {
-        if (!IsOperationBlockedByWater && WorkLight.Require(Position))
-            Open();
+        if (!isFlooded && WorkLight.Require(desk))
+            open();
     }
+
+    public void InteractAction() => Use(Position, IsOperationBlockedByWater, Open);
 
     protected abstract void Open();
 }

@@ -12,12 +12,14 @@ internal static class WorkLight
         Reaches(desk) ? InteractionIconEnum.Craft : InteractionIconEnum.None;
 
     /// <summary>Tells the player when it is too dark.</summary>
-    public static bool Require(Vector2 desk)
+    public static bool Require(Vector2 desk) => Require(Reaches(desk));
+
+    /// <summary>Tells the player when it is too dark, for a desk whose light has been tested already.</summary>
+    public static bool Require(bool reaches)
     {
-        if (Reaches(desk))
-            return true;
-        UIMessage.Show(TooDark);
-        return false;
+        if (!reaches)
+            UIMessage.Show(TooDark);
+        return reaches;
     }
 
     public static bool Reaches(Vector2 desk) => IsHeld || Falls(desk);

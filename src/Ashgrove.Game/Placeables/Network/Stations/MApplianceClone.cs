@@ -24,11 +24,7 @@ public abstract class MApplianceClone : MElectricObjectCloneDefault, ISyncModule
 
     public void SetSprite(bool isOperating) => look.SetSprite(isOperating);
 
-    public void InteractAction()
-    {
-        if (IsOperating)
-            kind.Open();
-    }
+    public void InteractAction() => kind.Use(IsOperating);
 }
 
 /// <summary>The copy of the electric stove.</summary>

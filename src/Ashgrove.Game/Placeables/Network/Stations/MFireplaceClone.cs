@@ -44,18 +44,8 @@ public abstract class MFireplaceClone
     /// <summary>The next look of the fire, as its look steps through them while the host's fire burns.</summary>
     public void ChangeFire() => modelRoot.Get<FireLook>().ChangeFire();
 
-    public void InteractAction() => _ = InteractActionTask();
-
     /// <summary>Opens the station while it burns, and otherwise asks the host to feed it.</summary>
-    public async Task InteractActionTask()
-    {
-        if (State.IsFlooded)
-            return;
-        if (CanOperate())
-            kind.Open();
-        else if (fuelPowered is { } burner)
-            await burner.ReFuelAsync();
-    }
+    public void InteractAction() => State.Use(kind, () => _ = fuelPowered?.ReFuelAsync());
 }
 
 /// <summary>The copy of the brazier, which melts ore.</summary>

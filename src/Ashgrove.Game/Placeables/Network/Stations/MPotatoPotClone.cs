@@ -24,8 +24,8 @@ public sealed partial class MPotatoPotClone
     public string[] spriteList => look.spriteList;
     public SpriteView spriteRenderer => look.spriteRenderer;
 
-    /// <summary>The stage of the host's real pot: 0 planted, 1 half grown, 2 ripe.</summary>
-    [Replicated(OnChanged = nameof(UpdateSprite))]
+    /// <summary>The stage of the host's real pot: 0 planted, 1 half grown, 2 ripe; the pot's look follows it.</summary>
+    [Replicated]
     public partial int GrowthStageNet { get; private set; }
 
     // Planted until the room has given the copy its stage.
@@ -85,13 +85,6 @@ public sealed partial class MPotatoPotClone
     {
         if (Session.IsHost)
             GrowthStageNet = Math.Clamp(stage, 0, PotatoPot.Ripe);
-    }
-
-    /// <summary>On a guest, the stage that the host published; the host shows its real pot.</summary>
-    public void UpdateSprite()
-    {
-        if (!HasStateAuthority)
-            look.UpdateSprite(GrowthStageNet);
     }
 
     /// <summary>The first of several asks for one ripe pot replants it; the others are told no.</summary>

@@ -20,19 +20,12 @@ public abstract class MPoweredDeskClone : MElectricObjectCloneDefault, ISyncModu
 
     public bool isLightEquipmentEquiped => WorkLight.IsHeld;
 
-    public InteractionIconEnum GetInteractionIcon() =>
-        CanOperate() ? InteractionIconEnum.Craft : InteractionIconEnum.None;
+    public InteractionIconEnum GetInteractionIcon() => PoweredDesk.IconAt(Position, IsOperationBlockedByWater);
 
-    /// <summary>Power, a lamp, daylight or a light in hand will do, unless water stands on it.</summary>
-    public bool CanOperate() => !IsOperationBlockedByWater && (IsOperating || WorkLight.Reaches(Position));
+    /// <summary>Its lamp, which the look lights while the host's desk has power, counts as any other light.</summary>
+    public bool CanOperate() => GetInteractionIcon() == InteractionIconEnum.Craft;
 
-    public void InteractAction()
-    {
-        if (IsOperationBlockedByWater)
-            return;
-        if (IsOperating || WorkLight.Require(Position))
-            open();
-    }
+    public void InteractAction() => PoweredDesk.Use(Position, IsOperationBlockedByWater, open);
 
     /// <summary>Lights or puts out the desk's lamp, as the look does at each change of the host's power.</summary>
     public void SetLightActive(bool active) => look.SetSprite(active);

@@ -28,9 +28,7 @@ public sealed class MProCraftDeskClone : MPlaceableObjectCloneDefault, ISyncModu
 
     public void InteractAction()
     {
-        if (CanOperate())
+        if (WorkLight.Require(CanOperate()))
             InventoryLayerManager.Instance.OpenCrafting(craftDeskLevel);
-        else
-            UIMessage.Show(WorkLight.TooDark);
     }
 }
