@@ -16,7 +16,7 @@ public sealed class Hedgehog : NormalBossDefault
     private const float VolleyWarningRadius = 4.5f;
     private const float VolleyWarningDegrees = 150;
 
-    private bool isRunning;
+    private HedgehogRun run = null!;
 
     public static Template Template { get; } = new(nameof(Hedgehog), root =>
         {
@@ -30,57 +30,35 @@ public sealed class Hedgehog : NormalBossDefault
 
     private static HedgehogBalance Numbers => BossBalance.Current.Hedgehog;
 
-    protected override void OnStart() => StartRoutine(Fight());
+    protected override void OnStart() =>
+        run = new HedgehogRun(BossLevel >= BossRules.ChampionLevel ? ChampionRushes : 1, FirstRunSeconds);
 
     protected override void OnFrame()
     {
-        if (isRunning)
+        switch (run.Step(Time.Delta))
+        {
+            case HedgehogRun.Change.Rushed:
+                Look.Show(isShooting: false);
+                FacePlayer();
+                Sfx.PlayAt("hedgehog_rush", Position);
+                break;
+            case HedgehogRun.Change.Warned:
+                // Marked ahead of the turn that the hedgehog will take to the player as it stops.
+                StartRoutine([
+                    WarnOfVolleys(Entity, run.WarningLead, () => (Position, (TargetPosition - Position).Angle)),
+                ]);
+                break;
+            case HedgehogRun.Change.Stood:
+                Look.Show(isShooting: true);
+                FacePlayer();
+                HedgehogNiddle.ShootVolleys(this, () => BossLevel);
+                break;
+        }
+        if (run.IsRunning)
             BossRules.Advance(Entity, BossRules.IsApocalypse ? Numbers.moveSpeed_Apocalypse : Numbers.moveSpeed);
     }
 
-    private IEnumerable<Wait> Fight()
-    {
-        for (var runSeconds = FirstRunSeconds; ; runSeconds = Numbers.RunSeconds)
-        {
-            Look.Show(isShooting: false);
-            StartRoutine(WarnBeforeVolleys(RunLength(runSeconds)));
-            yield return Wait.For(Run(runSeconds));
-            Look.Show(isShooting: true);
-            FacePlayer();
-            HedgehogNiddle.ShootVolleys(this, () => BossLevel);
-            yield return Wait.Seconds(Numbers.ShootSeconds);
-        }
-    }
-
-    private IEnumerable<Wait> Run(float seconds)
-    {
-        for (var rushesLeft = BossLevel >= BossRules.ChampionLevel ? ChampionRushes : 1; rushesLeft > 0; rushesLeft--)
-        {
-            FacePlayer();
-            Sfx.PlayAt("hedgehog_rush", Position);
-            isRunning = true;
-            yield return Wait.Seconds(seconds);
-            isRunning = false;
-            if (rushesLeft > 1)
-                yield return Wait.Seconds(ChallengeTripleRushGap);
-        }
-    }
-
-    private float RunLength(float seconds)
-    {
-        var rushes = BossLevel >= BossRules.ChampionLevel ? ChampionRushes : 1;
-        return rushes * seconds + (rushes - 1) * ChallengeTripleRushGap;
-    }
-
-    /// <summary>Marks the fan ahead of the turn that the hedgehog will take to the player as it stops.</summary>
-    private IEnumerable<Wait> WarnBeforeVolleys(float runLength)
-    {
-        var warning = VolleyWarningLead(runLength);
-        yield return Wait.Seconds(runLength - warning);
-        yield return WarnOfVolleys(Entity, warning, () => (Position, (TargetPosition - Position).Angle));
-    }
-
-    /// <summary>How long before its volleys their fan is marked, no longer than the run before them.</summary>
+    /// <summary>How long before its volleys their fan is marked, no longer than the rush before them.</summary>
     public static float VolleyWarningLead(float runLength) => MathF.Min(VolleyWarningSeconds, runLength);
 
     /// <summary>Marks the fan of the coming volleys for a time, at the place and aim that the pose gives each frame.</summary>

@@ -7,10 +7,7 @@ namespace Ashgrove.Game.Bosses;
 public sealed partial class MHedgehog : MNormalBossDefault
 {
     private float actualMoveSpeed;
-    private float lastStateChangeTime;
-    private int moveSegmentIndex;
-    private bool isMovePaused;
-    private float movePauseEndTime;
+    private HedgehogRun? run;
     private bool localIsShooting;
 
     public static Template Template { get; } = new(nameof(MHedgehog), root =>
@@ -48,70 +45,27 @@ public sealed partial class MHedgehog : MNormalBossDefault
         if (!IsHost)
             return;
         StartTargeting();
-        lastStateChangeTime = SimulationTime;
         IsShootingNet = false;
-        (moveSegmentIndex, isMovePaused) = (0, false);
     }
 
+    /// <summary>It faces its target at each change, and the fan's aim follows the target while it is marked.</summary>
     public override void OnNetworkTick()
     {
         if (!IsHost)
             return;
-        RunPhase(SimulationTime);
-        if (IsVolleyDue())
-            (IsVolleyWarnedNet, VolleyAimNet) = (true, AimAtTarget);
-    }
-
-    private void RunPhase(float now)
-    {
-        var elapsed = now - lastStateChangeTime;
-        if (IsShootingNet)
-        {
-            if (elapsed >= Numbers.ShootSeconds)
-                ChangePhase(shooting: false, now);
-            return;
-        }
-        if (BossLevel < BossRules.ChampionLevel)
-        {
-            if (elapsed >= Numbers.RunSeconds)
-                ChangePhase(shooting: true, now);
-            else
-                MoveForward();
-            return;
-        }
-        if (isMovePaused)
-        {
-            if (now < movePauseEndTime)
-                return;
-            (isMovePaused, lastStateChangeTime, elapsed) = (false, now, 0);
+        run ??= new HedgehogRun(BossLevel >= BossRules.ChampionLevel ? Hedgehog.ChampionRushes : 1, Numbers.RunSeconds);
+        var change = run.Step(TickDelta);
+        if (change is HedgehogRun.Change.Rushed or HedgehogRun.Change.Stood)
             LookAtTarget();
-        }
-        if (elapsed < Numbers.RunSeconds)
-            MoveForward();
-        else if (++moveSegmentIndex < Hedgehog.ChampionRushes)
-            (isMovePaused, movePauseEndTime) = (true, now + Hedgehog.ChallengeTripleRushGap);
-        else
-            ChangePhase(shooting: true, now);
-    }
-
-    /// <summary>Whether the hedgehog is in the last stretch of its last run before it stops to shoot.</summary>
-    private bool IsVolleyDue()
-    {
-        var lastRun = BossLevel < BossRules.ChampionLevel ? 0 : Hedgehog.ChampionRushes - 1;
-        var lead = Hedgehog.VolleyWarningLead(Numbers.RunSeconds);
-        return !IsShootingNet
-            && !isMovePaused
-            && moveSegmentIndex == lastRun
-            && SimulationTime - lastStateChangeTime >= Numbers.RunSeconds - lead;
-    }
-
-    private void ChangePhase(bool shooting, float now)
-    {
-        if (shooting)
+        if (change == HedgehogRun.Change.Warned)
+            IsVolleyWarnedNet = true;
+        else if (change == HedgehogRun.Change.Stood)
             IsVolleyWarnedNet = false;
-        (IsShootingNet, lastStateChangeTime) = (shooting, now);
-        (moveSegmentIndex, isMovePaused) = (0, false);
-        LookAtTarget();
+        IsShootingNet = run.IsShooting;
+        if (run.IsWarned)
+            VolleyAimNet = AimAtTarget;
+        if (run.IsRunning)
+            MoveForward();
     }
 
     private void LookAtTarget() => Entity.Rotation = AimAtTarget;
