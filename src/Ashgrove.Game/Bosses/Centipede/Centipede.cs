@@ -1,14 +1,9 @@
 namespace Ashgrove.Game.Bosses;
 
-/// <summary>Steers the centipede's head: fast and wide near the player, slow and tight when it has overshot.</summary>
+/// <summary>The centipede alone: it steers its head after the player, and its body follows the head.</summary>
 public sealed class Centipede : NormalBossDefault
 {
-    private const float VeteranSpeedFactor = 1.1f;
-    private const float FinishSeconds = 0.5f;
-
-    private Routine? rush;
-    private float speedAdjustment = 1;
-    private float rotAdjustment = 1;
+    private CentipedeHead head = null!;
 
     public static Template Template { get; } = new(nameof(Centipede), root =>
         {
@@ -18,31 +13,7 @@ public sealed class Centipede : NormalBossDefault
 
     public required CentipedeBody Body { get; init; }
 
-    private static CentipedeBalance Numbers => BossBalance.Current.Centipede;
+    protected override void OnStart() => head = new CentipedeHead(Entity, Body, BossLevel);
 
-    protected override void OnFrame()
-    {
-        var target = TargetPosition;
-        if (rush is not { IsRunning: true } && Position.DistanceTo(target) < Numbers.distance1)
-            rush = StartRoutine(Rush());
-        if (Body.IsComplete)
-            (speedAdjustment, rotAdjustment) = Body.IsAnySegmentWithin(Numbers.distance2, target)
-                ? (1, 1)
-                : (Numbers.speedDecel, Numbers.rotAdjustWhenFar);
-
-        var moveSpeed = Numbers.moveSpeed * (BossLevel >= BossRules.VeteranLevel ? VeteranSpeedFactor : 1);
-        BossRules.Steer(Entity, target, Numbers.rotateSpeed * rotAdjustment, moveSpeed * speedAdjustment);
-    }
-
-    private IEnumerable<Wait> Rush()
-    {
-        rotAdjustment = Numbers.rotAdjustWhenIsRushing;
-        Sfx.PlayAt("centipede_rush", Position);
-        if (BossLevel >= BossRules.EliteLevel)
-            BossRules.MakeNoise(Position);
-        yield return Wait.Seconds(Numbers.rushDuration);
-        rotAdjustment = Numbers.rotAdjustWhenRushEnd;
-        yield return Wait.Seconds(FinishSeconds);
-        rotAdjustment = Numbers.rotAdjustWhenGoingFar;
-    }
+    protected override void OnFrame() => head.Step(TargetPosition, Time.Delta);
 }

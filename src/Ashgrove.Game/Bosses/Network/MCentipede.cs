@@ -6,18 +6,10 @@ namespace Ashgrove.Game.Bosses;
 /// </summary>
 public sealed partial class MCentipede : MNormalBossDefault
 {
-    private const float VeteranSpeedFactor = 1.1f;
-    private const float FinishSeconds = 0.5f;
     private const float bodySpawnInterval = 1 / 30f;
 
-    private float moveSpeed;
-    private float speedAdjustment = 1;
-    private float rotAdjustment = 1;
+    private CentipedeHead? head;
     private float bodySpawnTimer;
-    private bool isRushing;
-    private bool isFinishing;
-    private float rushEndTime;
-    private float goFarTime;
 
     public static Template Template { get; } = new(nameof(MCentipede), root =>
         {
@@ -44,7 +36,7 @@ public sealed partial class MCentipede : MNormalBossDefault
         base.OnSpawned();
         if (IsHost)
         {
-            moveSpeed = Numbers.moveSpeed * (BossLevel >= BossRules.VeteranLevel ? VeteranSpeedFactor : 1);
+            head = new CentipedeHead(Entity, Body, BossLevel);
             StartTargeting();
             BodyCountNet = 0;
         }
@@ -53,16 +45,9 @@ public sealed partial class MCentipede : MNormalBossDefault
 
     public override void OnNetworkTick()
     {
-        if (!IsHost)
+        if (head is null)
             return;
-        UpdateTargetState();
-        BossRules.Steer(
-            Entity,
-            TargetPosition,
-            Numbers.rotateSpeed * rotAdjustment,
-            moveSpeed * speedAdjustment,
-            TickDelta
-        );
+        head.Step(TargetPosition, TickDelta);
         ReleaseBody();
     }
 
@@ -79,34 +64,5 @@ public sealed partial class MCentipede : MNormalBossDefault
     {
         while (Body.Segments.Count - 1 < BodyCountNet && !Body.IsComplete)
             Body.Grow();
-    }
-
-    private void UpdateTargetState()
-    {
-        var now = SimulationTime;
-        if (isRushing && now >= rushEndTime)
-            (isRushing, isFinishing, rotAdjustment, goFarTime) = (
-                false,
-                true,
-                Numbers.rotAdjustWhenRushEnd,
-                now + FinishSeconds
-            );
-        if (isFinishing && now >= goFarTime)
-            (isFinishing, rotAdjustment) = (false, Numbers.rotAdjustWhenGoingFar);
-        if (Position.DistanceTo(TargetPosition) < Numbers.distance1 && !isRushing && !isFinishing)
-            StartRush(now);
-        if (!AllBodySpawned)
-            return;
-        (speedAdjustment, rotAdjustment) = Body.IsAnySegmentWithin(Numbers.distance2, TargetPosition)
-            ? (1, 1)
-            : (Numbers.speedDecel, Numbers.rotAdjustWhenFar);
-    }
-
-    private void StartRush(float now)
-    {
-        (isRushing, rotAdjustment, rushEndTime) = (true, Numbers.rotAdjustWhenIsRushing, now + Numbers.rushDuration);
-        if (BossLevel >= BossRules.EliteLevel)
-            BossRules.MakeNoise(Position);
-        Sfx.PlayAt("centipede_rush", Position);
     }
 }
