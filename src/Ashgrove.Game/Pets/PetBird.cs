@@ -26,24 +26,20 @@ public sealed class PetBird : PetDefault
     }
 
     /// <summary>A new bird sits out one rest before its first flight.</summary>
-    protected override void UpdateIdle() => UpdateRecovering();
+    public override void UpdateIdle() => UpdateRecovering();
 
-    protected override void OnReturnComplete() => SetPerched(true);
+    public override void OnReturnComplete() => SetPerched(true);
 
-    protected override void TransitionToSeeking()
-    {
-        SetPerched(false);
-        base.TransitionToSeeking();
-    }
+    public override void OnSetOut() => SetPerched(false);
 
-    protected override bool IsDirectlyReachable(Vector2 targetPos) =>
+    public override bool IsDirectlyReachable(Vector2 targetPos) =>
         PetRules.TurningCircleOf(targetPos, Position, Entity.Rotation, MoveSpeed) == 0;
 
-    protected override void MoveToOwner() => BirdMoveToward(Perch, GetAdjustedSpeed());
+    public override void MoveToOwner() => BirdMoveToward(Perch, GetAdjustedSpeed());
 
-    protected override void MoveToTarget(Vector2 targetPosition) => BirdMoveToward(targetPosition, MoveSpeed);
+    public override void MoveToTarget(Vector2 targetPosition) => BirdMoveToward(targetPosition, MoveSpeed);
 
-    protected override bool IsNearOwner() => Position.IsWithin(NearOwnerDistance, Perch);
+    public override bool IsNearOwner() => Position.IsWithin(NearOwnerDistance, Perch);
 
     private void SetPerched(bool perched)
     {

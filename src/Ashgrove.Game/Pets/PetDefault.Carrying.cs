@@ -2,25 +2,21 @@ namespace Ashgrove.Game.Pets;
 
 public abstract partial class PetDefault
 {
-    private readonly Dictionary<int, int> internalInventory = [];
-
     /// <summary>Called by a dropped item that the pet has reached.</summary>
     public void HandleItemPickup(DroppedItem droppedItem)
     {
-        if (!CanFetch(droppedItem) || !TryConsumeEnergy(PetActionType.ItemCollection))
-            return;
-        hunt.LastBitten = null;
-        if (droppedItem.ConsumeByPet(out var itemId, out var count))
-            internalInventory[itemId] = internalInventory.GetValueOrDefault(itemId) + count;
+        if (CanFetch(droppedItem) && brain.TryTakeItem() && droppedItem.ConsumeByPet(out var itemId, out var count))
+            brain.Carry(itemId, count);
     }
 
     /// <summary>Lays what is carried in a ring round the pet; with the magnet it then flies to the owner.</summary>
     public void ReleaseCollectedItems(bool useMagnet)
     {
-        foreach (var (index, (itemId, count)) in internalInventory.Index())
+        var carried = brain.Carried;
+        foreach (var (index, (itemId, count)) in carried.Index())
         {
             var dropped = DroppedItemManager.Instance.SpawnDroppedItem(
-                new(Position + PetRules.ReleaseOffset(index, internalInventory.Count), itemId, count)
+                new(Position + PetRules.ReleaseOffset(index, carried.Count), itemId, count)
                 {
                     WillRestrictItemGetAtStart = true,
                     DisappearCooldown = PetRules.ReleasedSeconds,
@@ -29,7 +25,7 @@ public abstract partial class PetDefault
             if (useMagnet)
                 dropped?.StartMagnet(Owner, PetRules.ReleaseMagnetIntensity);
         }
-        internalInventory.Clear();
+        carried.Clear();
     }
 
     private static bool CanFetch(DroppedItem item) => item is { IsRunning: true, IsParcel: false, IsPlayerDrop: false };

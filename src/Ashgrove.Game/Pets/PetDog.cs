@@ -17,13 +17,13 @@ public sealed class PetDog : PetDefault
 
     public required Agent agent { get; init; }
 
-    protected override void UpdateRecovering()
+    public override void UpdateRecovering()
     {
         MoveToOwner();
         base.UpdateRecovering();
     }
 
-    protected override void MoveToOwner()
+    public override void MoveToOwner()
     {
         if (IsNearOwner())
             Halt();
@@ -31,14 +31,14 @@ public sealed class PetDog : PetDefault
             RunTo(Owner.Position, GetCurrentMoveSpeed());
     }
 
-    protected override void MoveToTarget(Vector2 targetPosition) => RunTo(targetPosition, MoveSpeed);
+    public override void MoveToTarget(Vector2 targetPosition) => RunTo(targetPosition, MoveSpeed);
 
     /// <summary>A dog that has fallen behind, or is on its way back, catches up.</summary>
     public float GetCurrentMoveSpeed() => CurrentState == PetState.Seeking ? MoveSpeed : GetAdjustedSpeed();
 
-    protected override bool IsNearOwner() => Position.IsWithin(ReturnDistance, Owner.Position);
+    public override bool IsNearOwner() => Position.IsWithin(ReturnDistance, Owner.Position);
 
-    protected override void Halt() => agent.Destination = null;
+    public override void Halt() => agent.Destination = null;
 
     private void RunTo(Vector2 destination, float speed)
     {

@@ -6,7 +6,6 @@ namespace Ashgrove.Game.Pets;
 /// </summary>
 public sealed partial class MPetBird : MPetDefault
 {
-    private float idleTimer;
     private int counterSteerDir;
 
     public static Template Template { get; } = new("MPetBird", root =>
@@ -33,12 +32,6 @@ public sealed partial class MPetBird : MPetDefault
         IsPerchedNet = true;
     }
 
-    protected override void OnSpawnedSetup()
-    {
-        if (IsHost)
-            idleTimer = RestDuration;
-    }
-
     public override void OnNetworkTick()
     {
         if (!IsHost || !FindOwner())
@@ -50,50 +43,25 @@ public sealed partial class MPetBird : MPetDefault
         }
         var owner = ownerTransform!;
         (Position, Entity.Rotation) = (owner.ToWorld(shoulderOffset), owner.Rotation + 90);
-        if (PetStateNet == MPetState.Recovering)
-            UpdateRecovering();
-        else if (PetStateNet == MPetState.Idle)
-            UpdateIdle();
+        brain.StepResting(Delta);
         WriteEnergyRatio();
     }
 
-    protected override void UpdateIdle()
-    {
-        idleTimer -= Delta;
-        if (idleTimer > 0)
-            return;
-        IsPerchedNet = false;
-        TransitionToSeeking();
-    }
+    /// <summary>A new bird sits out one rest before its first flight.</summary>
+    public override void UpdateIdle() => UpdateRecovering();
 
-    protected override void UpdateRecovering()
-    {
-        RecoverGradually();
-        idleTimer -= Delta;
-        if (idleTimer > 0)
-            return;
-        currentActionEnergy = MaxActionEnergy;
-        IsPerchedNet = false;
-        TransitionToSeeking();
-    }
+    public override void OnSetOut() => IsPerchedNet = false;
 
-    protected override bool IsDirectlyReachable(Vector2 targetPosition) =>
+    public override bool IsDirectlyReachable(Vector2 targetPosition) =>
         PetRules.TurningCircleOf(targetPosition, Position, Entity.Rotation, MoveSpeed) == 0;
 
     protected override void SimulateMoveToTarget(Vector2 targetPosition) => BirdMoveToward(targetPosition, MoveSpeed);
 
     protected override void SimulateMoveToOwner() => BirdMoveToward(OwnerPerch, GetAdjustedSpeed());
 
-    protected override bool IsNearOwner() => Position.IsWithin(nearOwnerDistance, OwnerPerch);
+    public override bool IsNearOwner() => Position.IsWithin(nearOwnerDistance, OwnerPerch);
 
-    protected override void OnReturnComplete()
-    {
-        hunt.LastBitten = null;
-        IsPerchedNet = true;
-        ReleaseCollectedItems_Host(useMagnet: true);
-        idleTimer = RestDuration;
-        PetStateNet = MPetState.Recovering;
-    }
+    public override void OnReturnComplete() => IsPerchedNet = true;
 
     private void BirdMoveToward(Vector2 target, float speed) =>
         PetRules.BirdFly(Entity, target, speed, ref counterSteerDir, Delta);

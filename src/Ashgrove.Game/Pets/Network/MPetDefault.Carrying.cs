@@ -3,25 +3,14 @@ namespace Ashgrove.Game.Pets;
 // What the pet fetches it carries until its return, then lays round itself, pulled to its owner.
 public abstract partial class MPetDefault
 {
-    private readonly Dictionary<int, int> internalInventory = [];
-
     /// <summary>The host's: a dropped item that the pet has reached.</summary>
     public void HandleItemPickup(MDroppedItem item)
     {
-        if (
-            !IsHost
-            || PetStateNet != MPetState.Seeking
-            || !IsFetchable(item)
-            || !TryConsumeEnergy(PetActionType.ItemCollection)
-            || MDroppedItemManager.Existing is not { } manager
-        )
+        if (!IsHost || !IsFetchable(item) || MDroppedItemManager.Existing is not { } manager || !brain.TryTakeItem())
             return;
-        hunt.LastBitten = null;
         var (itemId, count) = (item.ItemInfo.ItemId, item.ItemInfo.ItemCount);
         manager.DespawnDroppedItem(item);
-        internalInventory[itemId] = internalInventory.GetValueOrDefault(itemId) + count;
-        if (!HasEnergyForAnyAction())
-            TransitionToReturning();
+        brain.Carry(itemId, count);
     }
 
     /// <summary>Parcels and what players have thrown are left alone.</summary>
@@ -34,6 +23,7 @@ public abstract partial class MPetDefault
     /// </summary>
     protected void ReleaseCollectedItems_Host(bool useMagnet)
     {
+        var internalInventory = brain.Carried;
         if (internalInventory.Count == 0 || MDroppedItemManager.Existing is not { } manager)
             return;
         if (MMultiplayerManager.IsShuttingDown)
@@ -58,4 +48,6 @@ public abstract partial class MPetDefault
                 );
         internalInventory.Clear();
     }
+
+    void IPetBody.ReleaseCollectedItems(bool useMagnet) => ReleaseCollectedItems_Host(useMagnet);
 }

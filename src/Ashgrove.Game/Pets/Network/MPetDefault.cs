@@ -1,12 +1,17 @@
 namespace Ashgrove.Game.Pets;
 
 /// <summary>
-/// A player's pet in a room. The host runs it on the network tick, by the single-player pet's rules: it follows its
-/// owner, bites zombies and fetches items while its energy lasts, brings the load back and rests. Other devices only
-/// see its state and its pose.
+/// A player's pet in a room. The host runs it on the network tick, by the single-player pet's own rules: it follows
+/// its owner, bites zombies and fetches items while its energy lasts, brings the load back and rests. Other devices
+/// only see its state and its pose.
 /// </summary>
-public abstract partial class MPetDefault : NetworkComponent, IPetStatus
+public abstract partial class MPetDefault : NetworkComponent, IPetStatus, IPetBody
 {
+    protected readonly PetBrain brain;
+    protected Entity? ownerTransform;
+
+    protected MPetDefault() => brain = new PetBrain(this);
+
     public enum MPetState : byte
     {
         Idle,
@@ -15,13 +20,6 @@ public abstract partial class MPetDefault : NetworkComponent, IPetStatus
         Recovering,
         Teleporting,
     }
-
-    protected Entity? ownerTransform;
-    protected Item? petItem;
-    protected float currentActionEnergy;
-    protected float teleportCooldownTimer;
-    private float teleportTimer;
-    private (Vector2 From, Vector2 To) teleport;
 
     [Replicated]
     public partial int PetItemIdNet { get; private set; }
@@ -47,11 +45,17 @@ public abstract partial class MPetDefault : NetworkComponent, IPetStatus
     public virtual bool IsPerched => false;
     public PetDefault.PetState State => (PetDefault.PetState)PetStateNet;
 
+    PetDefault.PetState IPetBody.State
+    {
+        get => State;
+        set => PetStateNet = (MPetState)value;
+    }
+
+    Entity? IPetBody.Owner => ownerTransform;
+
     protected bool IsHost { get; private set; }
     protected float Delta => NetSession.TickSeconds;
-    protected float MoveSpeed => petItem?.petMoveSpeed ?? 0;
-    protected float RestDuration => petItem?.petRestDuration ?? 0;
-    protected float MaxActionEnergy => petItem?.petMaxActionEnergy ?? 0;
+    protected float MoveSpeed => brain.MoveSpeed;
 
     /// <summary>The template that a room spawns for a kind of pet.</summary>
     public static Template TemplateOf(PetType petType) =>
@@ -67,8 +71,6 @@ public abstract partial class MPetDefault : NetworkComponent, IPetStatus
         IsHost = HasStateAuthority;
         SetupStatsFromItem(PetItemIdNet);
         FindOwner();
-        if (IsHost)
-            ResetHostState();
         MPetManager.Existing?.RegisterPet(this);
         OnSpawnedSetup();
     }
@@ -78,7 +80,6 @@ public abstract partial class MPetDefault : NetworkComponent, IPetStatus
         MPetManager.Existing?.UnregisterPet(this);
         if (IsHost)
             ReleaseCollectedItems_Host(useMagnet: false);
-        OnDespawnedCleanup();
     }
 
     public override void OnNetworkTick()
@@ -88,60 +89,39 @@ public abstract partial class MPetDefault : NetworkComponent, IPetStatus
         UpdateAI();
     }
 
-    public override void OnRender() => OnRenderUpdate();
-
     protected virtual void OnSpawnedSetup() { }
-
-    protected virtual void OnDespawnedCleanup() { }
-
-    protected virtual void OnRenderUpdate() { }
 
     protected virtual void HandleStateChanged() { }
 
-    protected virtual void UpdateIdle() => TransitionToSeeking();
+    public virtual void UpdateIdle() => brain.TransitionToSeeking();
 
-    protected virtual void UpdateRecovering()
-    {
-        hunt.LastBitten = null;
-        currentActionEnergy = MaxActionEnergy;
-        TransitionToSeeking();
-    }
+    public virtual void UpdateRecovering() => brain.UpdateRecovering();
 
     protected abstract void SimulateMoveToTarget(Vector2 targetPosition);
 
     protected abstract void SimulateMoveToOwner();
 
-    protected abstract bool IsNearOwner();
+    public abstract bool IsNearOwner();
 
-    protected abstract void OnReturnComplete();
+    public abstract void OnReturnComplete();
+
+    public virtual void Halt() { }
+
+    public virtual void OnSetOut() { }
+
+    public virtual bool IsDirectlyReachable(Vector2 targetPosition) => true;
+
+    void IPetBody.MoveToOwner() => SimulateMoveToOwner();
+
+    void IPetBody.MoveToTarget(Vector2 targetPosition) => SimulateMoveToTarget(targetPosition);
 
     protected void UpdateAI()
     {
-        if (teleportCooldownTimer > 0)
-            teleportCooldownTimer -= Delta;
-        TrackOverlappingZombies();
-        switch (PetStateNet)
-        {
-            case MPetState.Idle:
-                UpdateIdle();
-                break;
-            case MPetState.Seeking:
-                UpdateSeeking();
-                break;
-            case MPetState.Returning:
-                UpdateReturning();
-                break;
-            case MPetState.Recovering:
-                UpdateRecovering();
-                break;
-            default:
-                UpdateTeleporting();
-                break;
-        }
+        brain.Step(Delta);
         WriteEnergyRatio();
     }
 
-    protected void WriteEnergyRatio() => EnergyRatioNet = PetRules.EnergyRatio(currentActionEnergy, MaxActionEnergy);
+    protected void WriteEnergyRatio() => EnergyRatioNet = brain.EnergyRatio;
 
     /// <summary>The owner's character: this device's own player, or the owner's avatar here.</summary>
     protected bool FindOwner()
@@ -156,50 +136,14 @@ public abstract partial class MPetDefault : NetworkComponent, IPetStatus
     }
 
     /// <summary>The owner's distance-adjusted speed: a pet far behind catches up.</summary>
-    protected float GetAdjustedSpeed() =>
-        ownerTransform is null
-            ? MoveSpeed
-            : PetRules.AdjustedSpeed(MoveSpeed, Position.DistanceTo(ownerTransform.Position));
-
-    protected void RecoverGradually() =>
-        currentActionEnergy = PetRules.RecoveredEnergy(currentActionEnergy, MaxActionEnergy, RestDuration, Delta);
+    protected float GetAdjustedSpeed() => brain.GetAdjustedSpeed();
 
     private void SetupStatsFromItem(int petItemId)
     {
-        petItem = Catalogue.Find(petItemId);
+        var petItem = Catalogue.Find(petItemId);
         if (petItem is null)
             Log.Error($"[MPetDefault] 아이템을 찾을 수 없습니다. itemId: {petItemId}");
-        currentActionEnergy = MaxActionEnergy;
-    }
-
-    private void ResetHostState()
-    {
-        hunt.Forget();
-        (targetSearchTimer, currentTarget) = (0, null);
-    }
-
-    private void UpdateReturning()
-    {
-        SimulateMoveToOwner();
-        if (IsNearOwner())
-            OnReturnComplete();
-    }
-
-    private void TransitionToTeleporting()
-    {
-        (PetStateNet, currentTarget, teleportTimer) = (MPetState.Teleporting, null, 0);
-        teleport = (Position, PetRules.TeleportTarget(ownerTransform!.Position));
-    }
-
-    private void UpdateTeleporting()
-    {
-        teleportTimer += Delta;
-        Position = Vector2.Lerp(teleport.From, teleport.To, Maths.Clamp01(teleportTimer / PetRules.TeleportDuration));
-        if (teleportTimer < PetRules.TeleportDuration)
-            return;
-        Position = teleport.To;
-        teleportCooldownTimer = PetRules.TeleportCooldown;
-        TransitionToSeeking();
+        brain.Start(petItem);
     }
 
     private partial void OnRPC_GrantDamageExp(PlayerHandle targetPlayer, float damage, CallInfo call) =>

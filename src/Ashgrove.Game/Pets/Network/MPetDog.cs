@@ -5,8 +5,6 @@ public sealed partial class MPetDog : MPetDefault
 {
     private const float BodyRadius = 0.2f;
 
-    private float restTimer;
-
     public static Template Template { get; } = new("MPetDog", root =>
         {
             root.Add(new NetworkObject { AlwaysRelevant = true });
@@ -32,42 +30,26 @@ public sealed partial class MPetDog : MPetDefault
         agent.Speed = MoveSpeed;
     }
 
-    public override void OnNetworkTick()
-    {
-        // A hop is the pet's own move, not the agent's.
-        if (IsHost && PetStateNet == MPetState.Teleporting)
-            agent.Destination = null;
-        base.OnNetworkTick();
-    }
-
     protected override void SimulateMoveToTarget(Vector2 targetPosition) => MoveToward(targetPosition, MoveSpeed);
 
     protected override void SimulateMoveToOwner() => MoveToward(ownerTransform!.Position, GetAdjustedSpeed());
 
-    protected override bool IsNearOwner() => Position.IsWithin(returnDistance, ownerTransform!.Position);
+    public override bool IsNearOwner() => Position.IsWithin(returnDistance, ownerTransform!.Position);
 
-    protected override void OnReturnComplete()
-    {
-        hunt.LastBitten = null;
-        ReleaseCollectedItems_Host(useMagnet: true);
-        agent.Destination = null;
-        PetStateNet = MPetState.Recovering;
-        restTimer = RestDuration;
-    }
+    /// <summary>A hop is the pet's own move, not the agent's.</summary>
+    public override void Halt() => agent.Destination = null;
 
-    protected override void UpdateRecovering()
+    public override void OnReturnComplete() => Halt();
+
+    /// <summary>It rests at its owner's side, following it.</summary>
+    public override void UpdateRecovering()
     {
-        RecoverGradually();
-        restTimer -= Delta;
-        if (restTimer <= 0)
-        {
-            currentActionEnergy = MaxActionEnergy;
-            TransitionToSeeking();
+        base.UpdateRecovering();
+        if (PetStateNet != MPetState.Recovering)
             return;
-        }
         var owner = ownerTransform!.Position;
         if (IsNearOwner())
-            agent.Destination = null;
+            Halt();
         else
             (agent.Destination, agent.Speed) = (owner, GetAdjustedSpeed());
         Turn(owner);

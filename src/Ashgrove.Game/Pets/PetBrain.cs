@@ -1,0 +1,267 @@
+namespace Ashgrove.Game.Pets;
+
+/// <summary>What a pet's rules ask of the pet that follows them, alone or on the host of a room.</summary>
+public interface IPetBody
+{
+    Entity Entity { get; }
+
+    /// <summary>The owner's character; null while it is not known here.</summary>
+    Entity? Owner { get; }
+
+    PetDefault.PetState State { get; set; }
+
+    void UpdateIdle();
+
+    void UpdateRecovering();
+
+    void MoveToOwner();
+
+    void MoveToTarget(Vector2 targetPosition);
+
+    bool IsNearOwner();
+
+    /// <summary>Stops moving, for a hop to the owner.</summary>
+    void Halt();
+
+    /// <summary>The pet is back at its owner, before it lays its load down and rests.</summary>
+    void OnReturnComplete();
+
+    /// <summary>The pet sets out to hunt.</summary>
+    void OnSetOut();
+
+    bool IsDirectlyReachable(Vector2 targetPosition);
+
+    /// <summary>The dropped items about the pet that it may fetch.</summary>
+    IEnumerable<Entity> ItemsToFetch();
+
+    /// <summary>The pet's bite lands on a zombie.</summary>
+    void Bite(ZombieStatus zombie, float damage);
+
+    void ReleaseCollectedItems(bool useMagnet);
+}
+
+/// <summary>
+/// A pet's rules, alone and on the host of a room: it bites zombies and fetches items while its energy lasts, brings
+/// its load to its owner, rests, and hops back to its owner when it has nothing to do. The pet steps it once a frame
+/// alone and once a network tick in a room; how it moves, bites and lays its load down is the pet's own.
+/// </summary>
+public sealed class PetBrain(IPetBody body)
+{
+    private float delta;
+    private float energy;
+    private float restTimer;
+    private float teleportCooldownTimer;
+    private float teleportTimer;
+    private (Vector2 From, Vector2 To) teleport;
+    private Entity? currentTarget;
+    private float targetSearchTimer;
+    private float targetPursuitTimer;
+
+    public PetHunt Hunt { get; } = new();
+
+    /// <summary>What the pet carries, by item id.</summary>
+    public Dictionary<int, int> Carried { get; } = [];
+
+    public Item? PetItem { get; private set; }
+    public float MoveSpeed => PetItem?.petMoveSpeed ?? 0;
+    public float EnergyRatio => PetRules.EnergyRatio(energy, MaxEnergy);
+
+    private float MaxEnergy => PetItem?.petMaxActionEnergy ?? 0;
+    private float RestDuration => PetItem?.petRestDuration ?? 0;
+
+    private Vector2 Position
+    {
+        get => body.Entity.Position;
+        set => body.Entity.Position = value;
+    }
+
+    /// <summary>A fresh outing with the item's stats, full of energy, after a rest's length if it begins with one.</summary>
+    public void Start(Item? item)
+    {
+        PetItem = item;
+        (energy, restTimer, currentTarget, targetSearchTimer) = (MaxEnergy, RestDuration, null, 0);
+        Hunt.Forget();
+    }
+
+    public bool HasEnergyFor(PetActionType action) =>
+        PetItem is not null && PetRules.HasEnergyFor(PetItem, energy, action);
+
+    public bool HasEnergyForAnyAction() => PetItem is not null && PetRules.HasEnergyForAnyAction(PetItem, energy);
+
+    /// <summary>A pet that has fallen far behind catches up.</summary>
+    public float GetAdjustedSpeed() =>
+        body.Owner is { } owner ? PetRules.AdjustedSpeed(MoveSpeed, Position.DistanceTo(owner.Position)) : MoveSpeed;
+
+    /// <summary>One step of the pet's rules over so many seconds.</summary>
+    public void Step(float seconds)
+    {
+        if (body.Owner is not { IsAlive: true } || seconds == 0)
+            return;
+        delta = seconds;
+        teleportCooldownTimer -= delta;
+        Hunt.Track(Position, TryAttackZombie);
+        switch (body.State)
+        {
+            case PetDefault.PetState.Idle:
+                body.UpdateIdle();
+                break;
+            case PetDefault.PetState.Seeking:
+                UpdateSeeking();
+                break;
+            case PetDefault.PetState.Returning:
+                UpdateReturning();
+                break;
+            case PetDefault.PetState.Recovering:
+                body.UpdateRecovering();
+                break;
+            default:
+                UpdateTeleporting();
+                break;
+        }
+    }
+
+    /// <summary>A step of a pet that sits out its rest where it hunts nothing, such as on its owner's shoulder.</summary>
+    public void StepResting(float seconds)
+    {
+        delta = seconds;
+        if (body.State == PetDefault.PetState.Recovering)
+            body.UpdateRecovering();
+        else if (body.State == PetDefault.PetState.Idle)
+            body.UpdateIdle();
+    }
+
+    public void TransitionToSeeking()
+    {
+        body.OnSetOut();
+        (body.State, currentTarget, targetSearchTimer, targetPursuitTimer) = (PetDefault.PetState.Seeking, null, 0, 0);
+        Hunt.Unreachable.Clear();
+        Hunt.BiteAll(TryAttackZombie);
+    }
+
+    /// <summary>The rest after a return: energy comes back over its length, and then the pet sets out again.</summary>
+    public void UpdateRecovering()
+    {
+        restTimer -= delta;
+        RecoverEnergyGradual(RestDuration, delta);
+        if (restTimer > 0)
+            return;
+        RecoverEnergy();
+        TransitionToSeeking();
+    }
+
+    public void RecoverEnergy() => (energy, Hunt.LastBitten) = (MaxEnergy, null);
+
+    public void RecoverEnergyGradual(float recoveryDuration, float deltaTime) =>
+        energy = PetRules.RecoveredEnergy(energy, MaxEnergy, recoveryDuration, deltaTime);
+
+    /// <summary>Pays for fetching an item the pet has reached, while it hunts.</summary>
+    public bool TryTakeItem()
+    {
+        if (!TryConsumeEnergy(PetActionType.ItemCollection))
+            return false;
+        Hunt.LastBitten = null;
+        return true;
+    }
+
+    /// <summary>Adds a fetched item to the load.</summary>
+    public void Carry(int itemId, int count) => Carried[itemId] = Carried.GetValueOrDefault(itemId) + count;
+
+    private bool TryConsumeEnergy(PetActionType action)
+    {
+        if (body.State != PetDefault.PetState.Seeking || !HasEnergyFor(action))
+            return false;
+        energy -= PetRules.CostOf(PetItem!, action);
+        if (!HasEnergyForAnyAction())
+            TransitionToReturning();
+        return true;
+    }
+
+    private void TransitionToReturning() => (body.State, currentTarget) = (PetDefault.PetState.Returning, null);
+
+    private void UpdateSeeking()
+    {
+        if (!HasEnergyForAnyAction())
+        {
+            TransitionToReturning();
+            return;
+        }
+
+        targetSearchTimer -= delta;
+        if (targetSearchTimer <= 0 || currentTarget is { IsActiveInScene: false })
+            SearchForTarget();
+
+        if (currentTarget is not null)
+            Pursue(currentTarget);
+        else if (teleportCooldownTimer <= 0)
+            TransitionToTeleporting();
+        else
+            body.MoveToOwner();
+    }
+
+    private void Pursue(Entity target)
+    {
+        body.MoveToTarget(target.Position);
+        if (Hunt.IsWithinReach(target))
+            TryAttackZombie(target);
+        targetPursuitTimer += delta;
+        if (targetPursuitTimer <= PetRules.TargetPursuitTimeout)
+            return;
+        Hunt.Unreachable.Add(target);
+        (currentTarget, targetSearchTimer) = (null, 0);
+    }
+
+    /// <summary>Takes the nearest target that can be headed for directly, or else the nearest of all.</summary>
+    private void SearchForTarget()
+    {
+        var (best, _) = Hunt.Find(
+            Position,
+            HasEnergyFor(PetActionType.ZombieAttack),
+            HasEnergyFor(PetActionType.ItemCollection) ? body.ItemsToFetch() : [],
+            body.IsDirectlyReachable
+        );
+        if (best != currentTarget)
+            targetPursuitTimer = 0;
+        (currentTarget, targetSearchTimer) = (best, PetRules.TargetSearchInterval);
+    }
+
+    /// <summary>The zombie that was hit last is left alone until the pet has done something else.</summary>
+    private void TryAttackZombie(Entity zombie)
+    {
+        if (
+            zombie == Hunt.LastBitten
+            || !zombie.IsActiveInScene
+            || zombie.Find<ZombieGeneral>() is not { } general
+            || !TryConsumeEnergy(PetActionType.ZombieAttack)
+        )
+            return;
+        body.Bite(general.ZombieStatus, PetItem!.petAttackDamage);
+        Hunt.LastBitten = zombie;
+    }
+
+    private void UpdateReturning()
+    {
+        body.MoveToOwner();
+        if (!body.IsNearOwner())
+            return;
+        body.OnReturnComplete();
+        body.ReleaseCollectedItems(useMagnet: true);
+        (body.State, restTimer, Hunt.LastBitten) = (PetDefault.PetState.Recovering, RestDuration, null);
+    }
+
+    private void TransitionToTeleporting()
+    {
+        body.Halt();
+        (body.State, currentTarget, teleportTimer) = (PetDefault.PetState.Teleporting, null, 0);
+        teleport = (Position, PetRules.TeleportTarget(body.Owner!.Position));
+    }
+
+    private void UpdateTeleporting()
+    {
+        teleportTimer += delta;
+        Position = Vector2.Lerp(teleport.From, teleport.To, Maths.Clamp01(teleportTimer / PetRules.TeleportDuration));
+        if (teleportTimer < PetRules.TeleportDuration)
+            return;
+        teleportCooldownTimer = PetRules.TeleportCooldown;
+        TransitionToSeeking();
+    }
+}
