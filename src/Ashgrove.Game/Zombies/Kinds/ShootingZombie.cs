@@ -3,8 +3,7 @@ namespace Ashgrove.Game.Zombies;
 /// <summary>A zombie that stops within range and spits at where its target is going to be.</summary>
 public abstract class ShootingZombie(float stoppingDistance, float shotCooldown, float leadPerDistance) : ZombieDefault
 {
-    private const float AnticipationTime = 0.5f;
-    private const float RecoilTime = 0.3f;
+    private const float HeadDrawBack = 0.1f;
 
     private float nextShotTime;
 
@@ -42,12 +41,25 @@ public abstract class ShootingZombie(float stoppingDistance, float shotCooldown,
         WindingUp?.Invoke();
         var velocity = GetCurrentTargetTransform().Find<Body>()?.ActualVelocity ?? Vector2.Zero;
         var aim = Goal + velocity * leadPerDistance * Position.DistanceTo(Goal);
-        yield return LeanOver(0, -0.1f, AnticipationTime);
-        var shot = Fire(aim);
-        Fired?.Invoke(shot);
-        yield return LeanOver(0.1f, 0, RecoilTime);
+        yield return Wait.For(HeadMotion(lean => Lean = lean, () => Spit(aim)));
     }
 
-    private Wait LeanOver(float from, float to, float seconds) =>
-        Wait.Tween(seconds, progress => Lean = Maths.Lerp(from, to, progress));
+    private void Spit(Vector2 aim)
+    {
+        var shot = Fire(aim);
+        Fired?.Invoke(shot);
+    }
+
+    /// <summary>
+    /// The lean of a spitting head, by how far it leans forward, alone and on a guest's copy: back as it winds up,
+    /// forward as it spits, and home again.
+    /// </summary>
+    public static IEnumerable<Wait> HeadMotion(Action<float> lean, Action? fire = null)
+    {
+        yield return Wait.Tween(0.5f, progress => lean(-HeadDrawBack * Maths.Clamp01(progress)));
+        fire?.Invoke();
+        yield return Wait.Tween(0.2f, progress => lean(Maths.Lerp(-HeadDrawBack, HeadDrawBack, progress)));
+        yield return Wait.Tween(0.3f, progress => lean(Maths.Lerp(HeadDrawBack, 0, progress)));
+        lean(0);
+    }
 }

@@ -3,8 +3,6 @@ namespace Ashgrove.Game.Zombies;
 // What the copy's look follows on a guest: the published state, and the moments the guest itself causes.
 public partial class MZombieCloneDefault : IZombieStateSource
 {
-    private const float HeadDrawBack = 0.1f;
-
     public event Action<float>? Struck;
     public event Action? Noticed;
     public event Action<bool>? OnAgroChanged;
@@ -43,19 +41,11 @@ public partial class MZombieCloneDefault : IZombieStateSource
     /// <summary>Flashes the outline for the stun and lets it fade; turret and pet copies call it on their hits.</summary>
     public void ApplyOutlineOnHit(float stunTime) => Struck?.Invoke(stunTime);
 
-    /// <summary>The lean of a spitting head: back, forward as it spits, and home again.</summary>
+    /// <summary>The lean of a spitting head, as the zombie on the host leans it.</summary>
     protected void StartHeadMotion()
     {
         StopRoutines();
-        StartRoutine(HeadMotion());
-    }
-
-    private IEnumerable<Wait> HeadMotion()
-    {
-        yield return Wait.Tween(0.5f, progress => Lean = -HeadDrawBack * Maths.Clamp01(progress));
-        yield return Wait.Tween(0.2f, progress => Lean = Maths.Lerp(-HeadDrawBack, HeadDrawBack, progress));
-        yield return Wait.Tween(0.3f, progress => Lean = Maths.Lerp(HeadDrawBack, 0, progress));
-        Lean = 0;
+        StartRoutine(ShootingZombie.HeadMotion(lean => Lean = lean));
     }
 
     private void HandleAgroChanged()
