@@ -73,11 +73,12 @@ public partial class ZombieDefault
             return;
         var towardsSource = Position.DirectionTo(source);
         Entity.Rotation = towardsSource.Angle;
-        pushes.Add(
-            (-towardsSource * strike.KnockBackPower * ImpulsePerPower / Rb.Mass, Time.Now + strike.KnockBackTime)
-        );
+        pushes.Add((-towardsSource * KnockBackSpeed(strike.KnockBackPower, Rb.Mass), Time.Now + strike.KnockBackTime));
         stunEndTime = MathF.Max(stunEndTime, Time.Now + strike.StunTime);
     }
+
+    /// <summary>How fast a knock-back of a power throws a body of a mass, for the knock-back's time.</summary>
+    public static float KnockBackSpeed(float power, float mass) => power * ImpulsePerPower / mass;
 
     /// <summary>False when the water has no hold on this zombie.</summary>
     public bool NotifyWaterEnter(WaterArea2D area)

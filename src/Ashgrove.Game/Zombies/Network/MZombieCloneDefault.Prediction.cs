@@ -5,7 +5,6 @@ namespace Ashgrove.Game.Zombies;
 // itself, and the host, are never touched: the host's result wins.
 public partial class MZombieCloneDefault
 {
-    private const float KnockbackImpulseScale = 15000;
     private const float DefaultZombieMass = 100000;
     private const float NitroPredictionAuthorityGrace = 0.3f;
     private const float NitroPredictionContactLinger = 0.08f;
@@ -71,7 +70,7 @@ public partial class MZombieCloneDefault
         nitroPredictionImpulseStartPosition = nitroPredictionWorldTarget;
         (nitroPredictionImpulseDuration, nitroPredictionImpulseStartTime) = (knockBackTime, Time.Now);
         isNitroPredictionReturning = false;
-        nitroPredictionSpeed = knockBackPower * KnockbackImpulseScale * multiplier / mass;
+        nitroPredictionSpeed = ZombieDefault.KnockBackSpeed(knockBackPower, mass) * multiplier;
     }
 
     /// <summary>The windshield, a circle of the vehicle's, has met the copy: the model is pushed out of it.</summary>

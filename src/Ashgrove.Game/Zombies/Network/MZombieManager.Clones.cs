@@ -32,7 +32,7 @@ public sealed partial class MZombieManager
         var isCurrent =
             pendingCloneSpawnGenerations.TryGetValue(status, out var pending)
             && pending == generation
-            && spawnedZombieList.Contains(status)
+            && roster.Spawned.Contains(status)
             && status.IsAlive
             && status.Entity.IsActiveInScene;
         if (!isCurrent)

@@ -6,7 +6,7 @@ namespace Ashgrove.Game.Zombies;
 /// </summary>
 public sealed partial class MZombieManager : Manager<IRZombieManager>, IRZombieManager
 {
-    private readonly List<ZombieStatus> spawnedZombieList = [];
+    private readonly ZombieRoster roster = new();
     private readonly Dictionary<ZombieStatus, NetworkObject> spawnedZombieCloneMap = [];
     private readonly Dictionary<ZombieStatus, int> pendingCloneSpawnGenerations = [];
     private readonly Dictionary<ZombieType, ZombieEntrySet> zombieEntryMap = [];
@@ -27,8 +27,8 @@ public sealed partial class MZombieManager : Manager<IRZombieManager>, IRZombieM
     /// <summary>The scene's registry when it is a room's.</summary>
     public static MZombieManager? Current => Existing as MZombieManager;
 
-    public IReadOnlyList<ZombieStatus> SpawnedZombieList => spawnedZombieList;
-    public ZombieCounts CurrentZombieCount { get; private set; } = new();
+    public IReadOnlyList<ZombieStatus> SpawnedZombieList => roster.Spawned;
+    public ZombieCounts CurrentZombieCount => roster.Counts;
 
     public static bool IsHost => Session.IsHost;
 
@@ -49,14 +49,7 @@ public sealed partial class MZombieManager : Manager<IRZombieManager>, IRZombieM
             Log.Error($"좀비 풀 이름이 비어 있습니다: {zombie.zombieType}");
             return;
         }
-        var status = ObjectPoolManager.TakeInactive<ZombieStatus>(entry.zombieName);
-        status.Init(zombie);
-        spawnedZombieList.Add(status);
-        UpdateZombieCount(status, +1);
-        status.Entity.SetParent(zombieRoot ?? Entity, keepWorldPose: true);
-        status.Entity.Active = true;
-        status.StartCalculatingDeactivation();
-        SpawnClone(status, entry);
+        SpawnClone(roster.Spawn(zombie, entry.zombieName, zombieRoot ?? Entity), entry);
     }
 
     public void RemoveZombieFromList(ZombieStatus zombie)
@@ -64,8 +57,7 @@ public sealed partial class MZombieManager : Manager<IRZombieManager>, IRZombieM
         if (!IsHost)
             return;
         pendingCloneSpawnGenerations.Remove(zombie);
-        if (spawnedZombieList.Remove(zombie))
-            UpdateZombieCount(zombie, -1);
+        roster.Remove(zombie);
         DespawnZombieClone(zombie);
     }
 
@@ -73,15 +65,12 @@ public sealed partial class MZombieManager : Manager<IRZombieManager>, IRZombieM
     {
         if (!IsHost)
             return;
-        for (var index = spawnedZombieList.Count - 1; index >= 0; index--)
+        for (var index = SpawnedZombieList.Count - 1; index >= 0; index--)
         {
-            if (index < spawnedZombieList.Count)
-                spawnedZombieList[index].DisableActions();
+            if (index < SpawnedZombieList.Count)
+                SpawnedZombieList[index].DisableActions();
         }
     }
-
-    /// <summary>Counts a zombie in or out, by kind, by class and, for an enhanced one, in the facility's totals.</summary>
-    public void UpdateZombieCount(ZombieStatus zombie, int delta) => CurrentZombieCount.Add(zombie, delta);
 
     public void DespawnZombieClone(ZombieStatus zombie)
     {
@@ -94,11 +83,8 @@ public sealed partial class MZombieManager : Manager<IRZombieManager>, IRZombieM
     /// <summary>Writes the registry's zombies into the world's record, before each save.</summary>
     public void SaveEnabledZombieData()
     {
-        if (!IsHost)
-            return;
-        SaveData.Current.zombieData.Clear();
-        foreach (var zombie in spawnedZombieList)
-            zombie.SaveZombieData();
+        if (IsHost)
+            roster.Save();
     }
 
     /// <summary>Brings back the zombies of the world's record.</summary>
@@ -122,7 +108,7 @@ public sealed partial class MZombieManager : Manager<IRZombieManager>, IRZombieM
 
     protected override void OnStart()
     {
-        CurrentZombieCount = new ZombieCounts();
+        roster.ResetCounts();
         if (!IsHost)
             return;
         DataManager.Instance.BeforeSavingData += SaveEnabledZombieData;
