@@ -1,6 +1,9 @@
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>Targets the nearest object in front of the player, and repairs it for as long as it is the target.</summary>
+/// <summary>
+/// Targets the nearest object in front of the player, and repairs it for as long as it is the target: a real object
+/// at once, a guest's copy by asking the host.
+/// </summary>
 public sealed class PlaceableObjectFinder : Manager<PlaceableObjectFinder>
 {
     private const float Ahead = 0.5f;
@@ -46,8 +49,10 @@ public sealed class PlaceableObjectFinder : Manager<PlaceableObjectFinder>
     protected override void OnFrame()
     {
         SelectTargetedObject();
-        if (Time.Delta > 0)
-            TargetedObjectScript?.RepairObject(RepairPower);
+        if (Time.Delta <= 0)
+            return;
+        TargetedObjectScript?.RepairObject(RepairPower);
+        TargetedCloneScript?.RepairObject(RepairPower);
     }
 
     private void SetFocus(bool isFocus)

@@ -19,6 +19,6 @@ public sealed partial class MGrinderClone(CopyParts parts)
     /// <summary>The grinding is the screen's, which runs on the guest's own backpack.</summary>
     public void InteractAction() => InventoryLayerManager.Instance.OpenGrinder();
 
-    // In place of the copies' focused repair.
-    protected override void OnFrame() { }
+    /// <summary>Focusing it mends nothing.</summary>
+    public override void RepairObject(float repairPower) { }
 }

@@ -1,6 +1,6 @@
 namespace Ashgrove.Game.Placeables;
 
-// A guest repairs what it focuses, and sees the copy shake when the real object is hit.
+// A guest repairs what its object finder focuses, and sees the copy shake when the real object is hit.
 public partial class MPlaceableObjectCloneDefault
 {
     private bool isRepairingLocal;
@@ -19,7 +19,7 @@ public partial class MPlaceableObjectCloneDefault
     public partial void RequestRepairObjectRpc(float repairPower, float deltaTime);
 
     /// <summary>One frame of repair by the local player: health a second.</summary>
-    public void RepairObject(float repairPower)
+    public virtual void RepairObject(float repairPower)
     {
         if (!IsRepairable)
             return;
@@ -32,14 +32,6 @@ public partial class MPlaceableObjectCloneDefault
     {
         if (spriteTransform.IsAlive)
             RestartRoutine(ref m_shakeRoutine, PlaceableObjectDefault.Jolt(spriteTransform));
-    }
-
-    protected override void OnFrame()
-    {
-        if (!Session.IsClient || !IsSpawned)
-            return;
-        if (isFocused && Time.Delta > 0)
-            RepairObject(PlaceableObjectFinder.RepairPower);
     }
 
     protected override void OnLateFrame()

@@ -74,8 +74,6 @@ public partial class MPlaceableObjectCloneDefault : NetworkComponent
     public Entity? Repair { get; private set; }
     public Entity spriteTransform => outlineSpriteRenderer.Entity;
 
-    protected bool isFocused { get; private set; }
-
     public static MMultiplayerManager? MultiplayerManager => MMultiplayerManager.Existing;
 
     /// <summary>On the host, before the copy is spawned: ties it to the real object and hides its look.</summary>
@@ -126,7 +124,6 @@ public partial class MPlaceableObjectCloneDefault : NetworkComponent
     /// <summary>Set by the local player's object finder. The interaction button shows the copy's own icon.</summary>
     public virtual void SetFocus(bool isFocus)
     {
-        isFocused = isFocus;
         if (outlineSpriteRenderer.IsAlive)
             outlineSpriteRenderer.Outline = isFocus ? Color.White : Color.Clear;
     }

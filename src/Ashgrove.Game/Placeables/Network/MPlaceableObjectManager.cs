@@ -84,26 +84,11 @@ public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlacea
     }
 
     /// <summary>Host: builds every object that the world's record holds.</summary>
-    public void InitPlaceableObject()
-    {
-        if (!IsHost)
-            return;
-        foreach (var record in SaveData.Current.placedObjects.ToList())
-            SpawnPlaceableObject(record);
-        RemoveExceedingDrone();
-        RestoreConnectedClientsDrones();
-    }
+    public void InitPlaceableObject() => Load(SaveData.Current.placedObjects);
 
     /// <summary>Host: builds only the drones, which follow their players into the sewer.</summary>
-    public void InitPlaceableObjectOnlyDrone()
-    {
-        if (!IsHost)
-            return;
-        foreach (var record in SaveData.Current.placedObjects.Where(PlaceableObjectManager.IsDrone).ToList())
-            SpawnPlaceableObject(record);
-        RemoveExceedingDrone();
-        RestoreConnectedClientsDrones();
-    }
+    public void InitPlaceableObjectOnlyDrone() =>
+        Load(SaveData.Current.placedObjects.Where(PlaceableObjectManager.IsDrone));
 
     /// <summary>Host: builds a real object and its copy. The host's own drones go to their own road.</summary>
     public PlaceableObjectDefault? SpawnPlaceableObject(PlaceableObjectData record)
@@ -189,6 +174,16 @@ public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlacea
             if (slot.uid == ownerId)
                 return slot.nickname;
         return "";
+    }
+
+    private void Load(IEnumerable<PlaceableObjectData> records)
+    {
+        if (!IsHost)
+            return;
+        foreach (var record in records.ToList())
+            SpawnPlaceableObject(record);
+        RemoveExceedingDrone();
+        RestoreConnectedClientsDrones();
     }
 
     /// <summary>Builds the real object, inactive, under the objects' parent; null for an item of no placeable kind.</summary>

@@ -78,13 +78,14 @@ public sealed class DefenceCopyTests : IDisposable
         Assert.Equal(InteractionIconEnum.Craft, room.In(Guest, () => ((IInteractable)grinderCopy).InteractionIcon));
 
         var sprites = new HashSet<string>();
-        room.In(Guest, () => grinderCopy.SetFocus(true));
+        room.In(Guest, () => PlaceableObjectFinder.Instance.Held = grinderCopy);
         for (var frame = 0; frame < 30; frame++)
         {
             room.Room.Step();
             sprites.Add(room.In(Guest, () => grinderCopy.Look.spriteRenderer.Sprite!.Name));
         }
         room.Room.Run(0.5f);
+        Assert.Same(grinderCopy, room.In(Guest, () => PlaceableObjectFinder.Instance.Target));
         Assert.Equal(10, room.In(0, () => grinder.Hp));
         Assert.Equal(["placeables/grinder_wheel", "placeables/grinder_wheel_1"], sprites.Order());
     }

@@ -42,9 +42,10 @@ public sealed class PlacedCopyTests : IDisposable
         Assert.Equal("placeables/wooden_barricade_broken", Sprite());
 
         var before = room.In(0, () => real.Hp);
-        room.In(Guest, () => copy.SetFocus(true));
+        room.In(Guest, () => PlaceableObjectFinder.Instance.Held = copy);
         room.Room.Run(1);
-        room.In(Guest, () => copy.SetFocus(false));
+        Assert.Same(copy, room.In(Guest, () => PlaceableObjectFinder.Instance.Target));
+        room.In(Guest, () => PlaceableObjectFinder.Instance.Held = null);
         room.Room.Run(0.3f);
         Assert.InRange(room.In(0, () => real.Hp) - before, 110, 130);
         Assert.Equal(room.In(0, () => real.Hp), room.In(Guest, () => copy.Hp));
