@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>The base of all that players place, and of the map's things that are used, damaged and repaired alike.</summary>
-public partial class PlaceableObjectDefault : Component
+public partial class PlaceableObjectDefault : Component, IMendable
 {
     public event Action? OnObjectDestroyed;
 

@@ -6,7 +6,7 @@ namespace Ashgrove.Game.Placeables;
 /// The networked copy of a placed object. The host binds it to the real object, which goes on running its own rules,
 /// and hides its look; a guest sees the copy, and asks the host to repair or delete the real one.
 /// </summary>
-public partial class MPlaceableObjectCloneDefault : NetworkComponent
+public partial class MPlaceableObjectCloneDefault : NetworkComponent, IMendable
 {
     [SetsRequiredMembers]
     public MPlaceableObjectCloneDefault(CopyParts parts) =>

@@ -1,32 +1,46 @@
 namespace Ashgrove.Game.Placeables;
 
+/// <summary>What a repair head mends: a placed object, or on a guest its copy, by the health that the copy shows.</summary>
+public interface IMendable
+{
+    float Hp { get; }
+    float MaxHp { get; }
+    bool IsRepairable { get; }
+    Entity Entity { get; }
+}
+
 /// <summary>Mends the nearest damaged object with a beam, one at a time.</summary>
 public class RepairTurretHead : TurretHead
 {
     private const float SecondsBetweenSearches = 0.25f;
 
-    private PlaceableObjectDefault? patient;
+    private IMendable? patient;
 
     protected RepairBeam Beam { get; private set; } = null!;
 
     protected virtual float RepairSpeed => Stats.Damage;
     protected virtual float Reach => Stats.AttackRadius;
     protected virtual Color BeamColor => RepairBeam.RepairColor;
+    protected virtual string BeamName => "RepairTurretRepairLine";
 
     /// <summary>Whether the beam glows where it mends; a head with lights of its own lights that itself.</summary>
     protected virtual bool Welds => true;
 
-    protected override void OnCreate() => Beam = Entity.Add(new RepairBeam("RepairTurretRepairLine", Welds));
+    /// <summary>What it mends now; nothing while it is off.</summary>
+    internal IMendable? Patient => IsOperating ? patient : null;
+
+    protected override void OnCreate() => Beam = Entity.Add(new RepairBeam(BeamName, Welds));
 
     protected override void OnEnable() =>
         Every(SecondsBetweenSearches, () => patient = IsOperating ? FindPatient() : null);
 
+    /// <summary>Only a real object is mended: a guest's copy shows the beam at the copy of what the host mends.</summary>
     protected override void OnFrame()
     {
-        var isRepairing = IsOperating && patient.IsAlive && patient!.Hp < patient.MaxHp;
-        if (isRepairing && Time.Delta > 0)
-            patient!.RepairObject(MathF.Min(RepairSpeed, (patient.MaxHp - patient.Hp) / Time.Delta));
-        ShowBeam(isRepairing ? patient!.Position : null, BeamColor);
+        var isRepairing = IsOperating && patient is { Entity.IsAlive: true } && patient.Hp < patient.MaxHp;
+        if (isRepairing && Time.Delta > 0 && patient is PlaceableObjectDefault real)
+            real.RepairObject(MathF.Min(RepairSpeed, (real.MaxHp - real.Hp) / Time.Delta));
+        ShowBeam(isRepairing ? patient!.Entity.Position : null, BeamColor);
     }
 
     /// <summary>Fades the beam in on a point, or out where it last was.</summary>
@@ -38,13 +52,16 @@ public class RepairTurretHead : TurretHead
             Beam.FadeOut();
     }
 
-    private PlaceableObjectDefault? FindPatient()
+    /// <summary>What a collider in reach belongs to that may be mended.</summary>
+    protected virtual IMendable? MendableOf(Entity entity) => entity.FindInParents<PlaceableObjectDefault>();
+
+    private IMendable? FindPatient()
     {
         Physics.OverlapCircle(Position, Reach, Layers.PlacedObjects, Hits, triggers: true);
         foreach (var hit in Hits)
         {
             if (
-                hit.Entity.FindInParents<PlaceableObjectDefault>() is { IsRepairable: true } found
+                MendableOf(hit.Entity) is { IsRepairable: true } found
                 && found.Hp < found.MaxHp
                 && !Entity.IsWithin(found.Entity)
             )

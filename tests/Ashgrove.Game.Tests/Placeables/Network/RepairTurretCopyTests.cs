@@ -27,7 +27,7 @@ public sealed class RepairTurretCopyTests : IDisposable
     /// <summary>Where the guest's head looks, in degrees from the turret to the barricade.</summary>
     private float AimOffBarricade() => room.In(Guest, () =>
         {
-            var head = Head.headSpriteRenderer!.Entity;
+            var head = Head.headSpriteRenderer.Entity;
             var toBarricade = (room.CopyOn(Guest, barricade).Entity.Position - head.Position).Angle;
             return MathF.Abs(Maths.DeltaAngle(head.Rotation, toBarricade));
         });
@@ -58,10 +58,10 @@ public sealed class RepairTurretCopyTests : IDisposable
         room.In(0, () => barricade.Hp = barricade.MaxHp / 4);
         room.Room.Run(0.5f);
         var head = Head;
-        Assert.True(room.In(Guest, () => head.IsBeamShown && head.Candidates.Count > 0));
+        Assert.True(room.In(Guest, () => head.IsBeamShown && head.Patient is not null));
 
         room.In(0, () => ((IFuel)battery).Fuel = 0);
         room.Room.RunUntil(() => room.In(Guest, () => !head.isOperating), 3);
-        Assert.False(room.In(Guest, () => head.IsBeamShown || head.Candidates.Count > 0 || head.EffectAlpha > 0));
+        Assert.False(room.In(Guest, () => head.IsBeamShown || head.Patient is not null || head.EffectAlpha > 0));
     }
 }

@@ -12,13 +12,9 @@ public sealed class MRepairTurretBodyClone : MElectricObjectCloneDefault
     public MRepairTurretBodyClone(CopyParts parts)
         : base(parts)
     {
-        var mount = Heads.Mount(parts.Outline, parts.Item.Key);
-        repairHead = mount.Add(
-            new MRepairTurretHeadClone(this, TurretStats.Of(parts.Item.Key).AttackRadius)
-            {
-                headSpriteRenderer = mount.Get<SpriteView>(),
-            }
-        );
+        repairHead = Heads
+            .Mount(parts.Outline, parts.Item.Key)
+            .Add(new MRepairTurretHeadClone(this) { Stats = TurretStats.Of(parts.Item.Key) });
     }
 
     /// <summary>Lives on the look, which the host strips.</summary>
