@@ -23,7 +23,7 @@ public sealed class SniperDroneHead(AttackDroneBody body) : TurretHead
     protected override void Attack(Collider target)
     {
         if (IsArmed)
-            SkilledAttack();
+            PiercingShot(aimLine);
         else
             base.Attack(target);
         body.AttackCounter = IsArmed || !body.HasSkill ? 0 : body.AttackCounter + 1;
@@ -32,20 +32,4 @@ public sealed class SniperDroneHead(AttackDroneBody body) : TurretHead
     /// <summary>The piercing shot's trail, from the head along its facing, one unit past twice its range.</summary>
     public static void Tracer(Entity head, float attackRadius) =>
         Effects.Trail(head.Position, head.Position + head.Right * (1 + 2 * attackRadius), shootingColorStart, width: 2);
-
-    private void SkilledAttack()
-    {
-        Tracer(Entity, Stats.AttackRadius);
-        if (CastShot(Entity.Right) is not { } strike)
-            return;
-        aimLine.Clear();
-        foreach (var (index, hit) in Hits.FindAll(hit => IsEnemy(hit.Entity)).Index())
-            GainDamageToTarget(
-                hit.Collider,
-                strike.Scaled(MathF.Max(1.5f - 0.1f * index, 0.3f)) with
-                {
-                    StunTime = 3 * strike.StunTime,
-                }
-            );
-    }
 }

@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>The gun of a turret or a drone: it turns to the nearest enemy and fires at a steady rate.</summary>
-public class TurretHead : Component
+public partial class TurretHead : Component
 {
     private const float DroneReachFactor = 1.8f;
     private const float SecondsBetweenSearches = 0.1f;

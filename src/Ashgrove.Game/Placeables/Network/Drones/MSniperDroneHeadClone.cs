@@ -2,14 +2,11 @@ namespace Ashgrove.Game.Placeables;
 
 /// <summary>
 /// A sniper drone's head on a guest. Between skills it shows the turret's shots; once the host has said that the
-/// piercing shot is due, it aims a darkening line at its target for one interval, then fires along the whole range and
-/// flashes every zombie on the line.
+/// piercing shot is due, it aims a darkening line at its target for one interval, then fires the real head's piercing
+/// shot along the whole range, which flashes every zombie on the line.
 /// </summary>
 public sealed class MSniperDroneHeadClone(TurretStats stats) : MTurretHeadClone(stats)
 {
-    private const int HitCapacity = 50;
-
-    private readonly List<Hit> hit = new(HitCapacity);
     private SniperAimLine aimLine = null!;
 
     public MSniperDroneBodyClone body { get; set; } = null!;
@@ -28,61 +25,38 @@ public sealed class MSniperDroneHeadClone(TurretStats stats) : MTurretHeadClone(
         aimLine = Entity.Add(new SniperAimLine());
     }
 
-    public override bool Attack(bool canAttack, Vector2 customBulletStartPos)
+    public override bool Attack(bool canAttack, Vector2 customBulletStartPos) =>
+        body.IsOperating && base.Attack(canAttack, customBulletStartPos);
+
+    protected override void Aim(Vector2 point)
     {
-        if (!body.IsOperating)
-            return false;
-        return body.IsSkillAttackRequested ? SkilledAttack(canAttack) : base.Attack(canAttack, customBulletStartPos);
+        base.Aim(point);
+        if (body.IsSkillAttackRequested)
+            aimLine.Aim(point);
     }
 
-    private bool SkilledAttack(bool canAttack)
+    protected override void Attack(Collider target)
     {
-        targetObj = GetNearestObj();
-        if (targetObj is null)
-            return false;
-        var angle = (targetObj.Position - Position).Angle;
-        if (canAttack)
-            Shoot();
-        else
-            aimLine.Aim(targetObj.Position);
-        Entity.Rotation = angle;
-        return true;
-    }
-
-    private void Shoot()
-    {
-        for (var shot = 0; attackCount > shot; shot++)
+        if (!body.IsSkillAttackRequested)
         {
-            // Each cast names only its own targets: those of an earlier one may have gone since.
-            allTargets.Clear();
-            Physics.Raycast(Position, Entity.Right, 2 * attackRadius, mask, hit, triggers: true);
-            if (hit.Count > 0)
-                OutlineLine();
-            SniperDroneHead.Tracer(Entity, attackRadius);
+            base.Attack(target);
+            return;
         }
-        PlaySound();
-        attackTimer += attackInterval;
-        VolleyCount++;
+        PiercingShot(aimLine);
+        // Each shot names only its own targets: those of an earlier one may have gone since.
+        allTargets.Clear();
+        foreach (var hit in Hits)
+            if (IsEnemy(hit.Entity))
+                allTargets.Add(hit);
         body.ConsumeSkillAttackRequest();
     }
 
-    /// <summary>Every zombie on the line flashes, stunned three times as long when the first of them stands before any wall.</summary>
-    private void OutlineLine()
+    /// <summary>The piercing shot's flash lasts three times the stun, as its strike does, unless a wall took it.</summary>
+    protected override void GainDamageToTarget(Collider target, Strike strike)
     {
-        var (target, wall) = (float.PositiveInfinity, float.PositiveInfinity);
-        foreach (var each in hit)
-        {
-            if (IsTarget(each.Entity))
-            {
-                allTargets.Add(each);
-                target = MathF.Min(target, Vector2.Distance(each.Entity.Position, Position));
-            }
-            else if (each.Entity.Tag == Tags.MapPlaced)
-                wall = MathF.Min(wall, Vector2.Distance(each.Point, Position));
-        }
-        var stun = wall > target ? 3 * stuntime : 0;
-        foreach (var each in allTargets)
-            each.Entity.Parent?.Find<MZombieCloneDefault>()?.ApplyOutlineOnHit(stun);
-        aimLine.Clear();
+        if (body.IsSkillAttackRequested)
+            (Targets.On(target) as MZombieCloneDefault)?.ApplyOutlineOnHit(strike.StunTime > 0 ? 3 * stuntime : 0);
+        else
+            base.GainDamageToTarget(target, strike);
     }
 }

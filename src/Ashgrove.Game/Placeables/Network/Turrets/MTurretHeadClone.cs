@@ -11,9 +11,6 @@ public class MTurretHeadClone : TurretHead
 
     public MTurretHeadClone(TurretStats stats) => Stats = stats;
 
-    /// <summary>What a drone's piercing shot meets: enemies, and the map's objects that take the stun out of it.</summary>
-    public LayerMask mask { get; init; } = Layers.Enemies | LayerMask.Of(Layers.MapPlaced);
-
     public float attackRadius => Stats.AttackRadius;
     public float attackInterval => Stats.AttackInterval;
     public float damage => Stats.Damage;

@@ -1,0 +1,65 @@
+namespace Ashgrove.Game.Placeables;
+
+// The skills of the drones' heads. A drone's real head throws them on the host, and its copy's head on a guest shows
+// them by the same steps: what they strike only flashes there.
+public partial class TurretHead
+{
+    /// <summary>
+    /// The sniper drone's piercing shot along the head's facing: its trail, one past twice the range, and every enemy
+    /// on the line struck, the first at one and a half times the damage and each behind it a tenth less, down to
+    /// three tenths, stunned three times as long unless a wall stands before the first. The aim goes once it strikes.
+    /// </summary>
+    protected void PiercingShot(SniperAimLine aimLine)
+    {
+        SniperDroneHead.Tracer(Entity, Stats.AttackRadius);
+        if (CastShot(Entity.Right) is not { } strike)
+            return;
+        aimLine.Clear();
+        foreach (var (index, hit) in Hits.FindAll(hit => IsEnemy(hit.Entity)).Index())
+            GainDamageToTarget(
+                hit.Collider,
+                strike.Scaled(MathF.Max(1.5f - 0.1f * index, 0.3f)) with
+                {
+                    StunTime = 3 * strike.StunTime,
+                }
+            );
+    }
+
+    /// <summary>An electric strike, which stuns for the head's time and pushes nothing.</summary>
+    protected Strike Shock(float damage) => new(damage, 0, 0, Stats.StunTime) { IsElectric = true };
+
+    /// <summary>
+    /// The electric drone's chain: an unlit arc from the head to its first target, and from each link on to the next
+    /// (<see cref="ElectricDroneHead.NextLink"/>), each struck with the head's damage, one link every delay, until the
+    /// links are thrown or none is in reach. It spreads over everything in reach before it strikes anything again.
+    /// </summary>
+    /// <param name="onLink">Told of each link as it is struck, with how many came before it.</param>
+    protected IEnumerable<Wait> Chain(Collider first, float linkDelay, int links, Action<int, Collider>? onLink = null)
+    {
+        // Counted by the thing struck, not by its colliders.
+        List<Entity> struck = [];
+        var origin = Position;
+        for (Collider? target = first; target is not null && struck.Count < links; target = NextLink(origin, struck))
+        {
+            ElectricityEffectManager.PlayElectricityEffect(origin, target.Position);
+            GainDamageToTarget(target, Shock(Stats.Damage));
+            onLink?.Invoke(struck.Count, target);
+            struck.Add(target.Entity);
+            origin = target.Position;
+            yield return Wait.Seconds(linkDelay);
+        }
+    }
+
+    private Collider? NextLink(Vector2 origin, List<Entity> struck)
+    {
+        Physics.OverlapCircle(origin, Stats.AttackRadius, EnemyLayers, Hits, triggers: true);
+        var next = ElectricDroneHead.NextLink(
+            Hits.Select(hit => hit.Entity).Where(CanSee),
+            struck[^1],
+            enemy => struck.Count(enemy.Equals),
+            enemy => enemy.Position,
+            origin
+        );
+        return next is null ? null : Hits.First(hit => hit.Entity == next).Collider;
+    }
+}
