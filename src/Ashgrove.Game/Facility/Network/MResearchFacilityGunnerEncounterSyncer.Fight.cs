@@ -16,18 +16,16 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
     /// <summary>On the host: a hit on the tube, which only the host's own player can land.</summary>
     public void ApplySpecimenDamageAuthority(float damage)
     {
-        if (!HasStateAuthority || !authorityInitialized || !(damage > 0) || authorityState != State.Sealed)
+        if (!HasStateAuthority || !authorityInitialized || !(damage > 0) || Record.state != State.Sealed)
             return;
-        authoritySpecimenHp = SpecimenHpNet = EncounterData.specimenHp = MathF.Max(0, authoritySpecimenHp - damage);
+        Record.specimenHp = SpecimenHpNet = MathF.Max(0, Record.specimenHp - damage);
         ApplySnapshotLocally();
-        if (authoritySpecimenHp > 0)
+        if (Record.specimenHp > 0)
             return;
 
-        var record = EncounterData;
-        (authorityBossHp, authorityBossMaxHp) = (1, record.bossMaxHp);
         SetAuthoritySecondPhase(false);
-        (record.bossHp, record.lastPatternId, record.openingHammerImpacted) = (1, -1, false);
-        (record.bossPosition, record.bossPositionValid) = (SpecimenPosition, true);
+        (Record.bossHp, Record.lastPatternId, Record.openingHammerImpacted) = (1, -1, false);
+        (Record.bossPosition, Record.bossPositionValid) = (SpecimenPosition, true);
         SetAuthorityState(State.Awakening);
         PublishFullSnapshot();
         SpawnBossAuthority(SpecimenPosition, startFromOpening: true, savedPatternId: -1);
@@ -39,7 +37,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         if (
             !authorityInitialized
             || rewardGiven
-            || authorityState != State.Active
+            || Record.state != State.Active
             || activeBoss.OrNull() is not { } gunner
             || !(rawDamage > 0)
             || !float.IsFinite(rawDamage)
@@ -49,12 +47,12 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
             attacker = Runner.LocalPlayer;
         var contribution = damageContributions[attacker] = damageContributions.GetValueOrDefault(attacker) + rawDamage;
         totalDamageDealt += rawDamage;
-        if (contribution >= ParticipationThreshold * authorityBossMaxHp)
+        if (contribution >= ParticipationThreshold * Record.bossMaxHp)
             participatingPlayers.Add(attacker);
 
         var died = gunner.ApplyDamageAuthority((1 - BossShares.Reduction(participatingPlayers.Count)) * rawDamage);
-        authorityBossHp = EncounterData.bossHp = Math.Clamp(gunner.Hp, 0, authorityBossMaxHp);
-        if (!authorityIsSecondPhase && GunnerEncounterRules.ShouldEnterSecondPhase(authorityBossHp, authorityBossMaxHp))
+        Record.bossHp = Math.Clamp(gunner.Hp, 0, Record.bossMaxHp);
+        if (!Record.isSecondPhase && GunnerEncounterRules.ShouldEnterSecondPhase(Record.bossHp, Record.bossMaxHp))
             SetAuthoritySecondPhase(true);
         PublishBossHpAuthority();
         if (died)
@@ -63,13 +61,13 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
 
     public void NotifyPatternSelectedAuthority(int patternId)
     {
-        if (HasStateAuthority && authorityInitialized && authorityState == State.Active)
-            EncounterData.lastPatternId = patternId;
+        if (HasStateAuthority && authorityInitialized && Record.state == State.Active)
+            Record.lastPatternId = patternId;
     }
 
     public void NotifyOpeningHammerImpactAuthority()
     {
-        if (!HasStateAuthority || !authorityInitialized || authorityState != State.Active)
+        if (!HasStateAuthority || !authorityInitialized || Record.state != State.Active)
             return;
         ResearchFacilityGunnerZombieLockdown.ActivateAtOpeningHammerImpact();
     }
@@ -84,8 +82,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         participatingPlayers.Clear();
         totalDamageDealt = 0;
         rewardGiven = false;
-        (authoritySpecimenHp, authorityBossHp, authorityBossMaxHp) = (SpecimenMaxHp, -1, -1);
-        SaveData.Current.researchFacilityGunnerEncounter = new() { specimenHp = authoritySpecimenHp };
+        SaveData.Current.researchFacilityGunnerEncounter = new() { specimenHp = SpecimenMaxHp };
         SetAuthorityState(State.Sealed);
         SetAuthoritySecondPhase(false);
         PublishFullSnapshot();
@@ -108,7 +105,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         else
             Log.Error("[MResearchFacilityGunner] BossfightResultUI 인스턴스가 없습니다.");
         GiveRewardsAuthority(gunner, ratios);
-        authorityBossHp = EncounterData.bossHp = 0;
+        Record.bossHp = 0;
         SetAuthorityState(State.Defeated);
         PublishBossHpAuthority();
         activeBoss = null;

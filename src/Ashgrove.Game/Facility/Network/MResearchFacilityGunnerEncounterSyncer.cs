@@ -17,11 +17,6 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
     private ResearchFacilityGunnerEncounterController? controller;
     private MGunner? activeBoss;
     private bool authorityInitialized;
-    private State authorityState;
-    private float authoritySpecimenHp;
-    private float authorityBossHp;
-    private float authorityBossMaxHp;
-    private bool authorityIsSecondPhase;
     private float presenceCheckElapsed;
     private float hpPublishElapsed;
     private bool subscribedToSaving;
@@ -44,15 +39,15 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
     [Replicated(OnChanged = nameof(ApplySnapshotLocally))]
     public partial bool IsSecondPhaseNet { get; private set; }
 
-    public State EncounterState => HasStateAuthority ? authorityState : EncounterStateNet;
-    public float SpecimenHp => HasStateAuthority ? authoritySpecimenHp : SpecimenHpNet;
-    public float BossHp => HasStateAuthority ? authorityBossHp : BossHpNet;
-    public float BossMaxHp => HasStateAuthority ? authorityBossMaxHp : BossMaxHpNet;
-    public bool IsSecondPhase => HasStateAuthority ? authorityIsSecondPhase : IsSecondPhaseNet;
+    public State EncounterState => HasStateAuthority ? Record.state : EncounterStateNet;
+    public float SpecimenHp => HasStateAuthority ? Record.specimenHp : SpecimenHpNet;
+    public float BossHp => HasStateAuthority ? Record.bossHp : BossHpNet;
+    public float BossMaxHp => HasStateAuthority ? Record.bossMaxHp : BossMaxHpNet;
+    public bool IsSecondPhase => HasStateAuthority ? Record.isSecondPhase : IsSecondPhaseNet;
     public Entity? ActiveBossTransform => activeBoss.OrNull()?.Entity;
 
-    /// <summary>The host's record of the encounter, made anew when the world has none.</summary>
-    private static SaveDataTypes.ResearchFacilityGunnerEncounterData EncounterData =>
+    /// <summary>The host's record of the encounter, made anew when the world has none: the state that it runs on.</summary>
+    private static SaveDataTypes.ResearchFacilityGunnerEncounterData Record =>
         SaveData.Current.researchFacilityGunnerEncounter ??= new();
 
     private float SpecimenMaxHp => ResearchFacilityGunnerEncounterController.SpecimenMaxHp;
@@ -122,9 +117,9 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
         if (!HasStateAuthority || !authorityInitialized)
             return;
         var dt = NetSession.TickSeconds;
-        if (authorityState == State.Awakening && activeBoss.OrNull() is { } awakening)
+        if (Record.state == State.Awakening && activeBoss.OrNull() is { } awakening)
             AdvanceAwakening(awakening, dt);
-        else if (authorityState == State.Dormant && authorityBossMaxHp > 0 && authorityBossHp < authorityBossMaxHp)
+        else if (Record.state == State.Dormant && Record.bossMaxHp > 0 && Record.bossHp < Record.bossMaxHp)
             HealWhileDormant(dt);
 
         presenceCheckElapsed += dt;
@@ -137,16 +132,16 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
     private void AdvanceAwakening(MGunner gunner, float dt)
     {
         var isComplete = gunner.AdvanceAwakeningAuthority(AwakeningDuration, dt);
-        authorityBossHp = EncounterData.bossHp = Math.Clamp(gunner.Hp, 0, authorityBossMaxHp);
+        Record.bossHp = Math.Clamp(gunner.Hp, 0, Record.bossMaxHp);
         hpPublishElapsed += dt;
         if (hpPublishElapsed >= AwakeningHpPublishInterval)
             PublishBossHpAuthority();
         if (!isComplete)
             return;
-        authorityBossHp = EncounterData.bossHp = authorityBossMaxHp;
+        Record.bossHp = Record.bossMaxHp;
         SetAuthorityState(State.Active);
         PublishBossHpAuthority();
-        gunner.ApplyEncounterSnapshot(State.Active, authorityBossHp, authorityBossMaxHp, authorityIsSecondPhase);
+        gunner.ApplyEncounterSnapshot(State.Active, Record.bossHp, Record.bossMaxHp, Record.isSecondPhase);
     }
 
     private void HealWhileDormant(float dt)
@@ -165,15 +160,8 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
             Log.Error("[MResearchFacilityGunner] 호스트 저장 데이터를 찾지 못했습니다.");
             return;
         }
-        var record = EncounterData;
-        GunnerEncounterRules.Resume(record);
-        (authorityState, authoritySpecimenHp, authorityIsSecondPhase) = (
-            record.state,
-            record.specimenHp,
-            record.isSecondPhase
-        );
-        (authorityBossHp, authorityBossMaxHp) = (record.bossHp, record.bossMaxHp);
-        rewardGiven = authorityState == State.Defeated;
+        GunnerEncounterRules.Resume(Record);
+        rewardGiven = Record.state == State.Defeated;
         authorityInitialized = true;
 
         // The lockdown follows the record; a saved one only needs the pursuits into the facility called off.
@@ -192,14 +180,11 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
     {
         if (!HasStateAuthority || !authorityInitialized || SaveData.Existing is null)
             return;
-        var record = EncounterData;
-        (record.specimenHp, record.bossHp, record.state) = (authoritySpecimenHp, authorityBossHp, authorityState);
-        (record.isSecondPhase, record.bossMaxHp) = (authorityIsSecondPhase, authorityBossMaxHp);
         if (activeBoss.OrNull() is not { } gunner)
             return;
-        (record.bossPosition, record.bossPositionValid) = (gunner.Position, true);
+        (Record.bossPosition, Record.bossPositionValid) = (gunner.Position, true);
         if (gunner.LastPatternId >= 0)
-            record.lastPatternId = gunner.LastPatternId;
+            Record.lastPatternId = gunner.LastPatternId;
     }
 
     private void UnhookSaving()
@@ -219,40 +204,38 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
 
     private void Recover(float amount)
     {
-        (authorityBossHp, var isSecondPhase) = GunnerEncounterRules.Recover(
-            authorityBossHp,
-            authorityBossMaxHp,
-            authorityIsSecondPhase,
+        (Record.bossHp, var isSecondPhase) = GunnerEncounterRules.Recover(
+            Record.bossHp,
+            Record.bossMaxHp,
+            Record.isSecondPhase,
             amount
         );
-        EncounterData.bossHp = authorityBossHp;
         SetAuthoritySecondPhase(isSecondPhase);
     }
 
-    private void SetAuthorityState(State state) => authorityState = EncounterStateNet = EncounterData.state = state;
+    private void SetAuthorityState(State state) => Record.state = EncounterStateNet = state;
 
     private void SetAuthoritySecondPhase(bool value)
     {
         value &= SaveData.Current.difficulty != SaveData.Difficulty.Normal;
-        EncounterData.isSecondPhase = value;
+        var wasSecondPhase = Record.isSecondPhase;
+        Record.isSecondPhase = value;
         if (IsSpawned)
             IsSecondPhaseNet = value;
-        if (value == authorityIsSecondPhase)
-            return;
-        authorityIsSecondPhase = value;
-        ApplySnapshotLocally();
+        if (value != wasSecondPhase)
+            ApplySnapshotLocally();
     }
 
     private void PublishBossHpAuthority()
     {
-        (BossHpNet, BossMaxHpNet, hpPublishElapsed) = (authorityBossHp, authorityBossMaxHp, 0);
+        (BossHpNet, BossMaxHpNet, hpPublishElapsed) = (Record.bossHp, Record.bossMaxHp, 0);
         ApplySnapshotLocally();
     }
 
     private void PublishFullSnapshot()
     {
-        (EncounterStateNet, SpecimenHpNet, BossHpNet) = (authorityState, authoritySpecimenHp, authorityBossHp);
-        (BossMaxHpNet, IsSecondPhaseNet) = (authorityBossMaxHp, authorityIsSecondPhase);
+        (EncounterStateNet, SpecimenHpNet, BossHpNet) = (Record.state, Record.specimenHp, Record.bossHp);
+        (BossMaxHpNet, IsSecondPhaseNet) = (Record.bossMaxHp, Record.isSecondPhase);
         ApplySnapshotLocally();
     }
 }
