@@ -139,31 +139,29 @@ public sealed partial class MGunner : NetworkComponent
     /// <summary>On the host: the pattern that his behaviour starts, with the seed it draws from.</summary>
     private void PublishPatternStarted(GunnerPattern pattern, int seed, HammerLeap leap)
     {
+        if (Publish(ReplicatedAction.Pattern, pattern, seed, leap, "패턴 시작"))
+            encounterSyncer?.NotifyPatternSelectedAuthority((int)pattern);
+    }
+
+    private void PublishReloadStarted(GunnerPattern next) =>
+        Publish(ReplicatedAction.Reload, next, seed: 0, default, "재장전 시작");
+
+    /// <summary>On the host: an action that every guest's copy plays once; false elsewhere, where none is his.</summary>
+    private bool Publish(ReplicatedAction action, GunnerPattern pattern, int seed, HammerLeap leap, string what)
+    {
         if (!IsStateAuthority)
         {
-            Log.Error("[MGunner] StateAuthority가 아닌 피어가 패턴 시작을 게시하려 했습니다.");
-            return;
+            Log.Error($"[MGunner] StateAuthority가 아닌 피어가 {what}을 게시하려 했습니다.");
+            return false;
         }
-        (ActionNet, ActionPatternIdNet, ActionSeedNet) = (ReplicatedAction.Pattern, (int)pattern, seed);
+        (ActionNet, ActionPatternIdNet, ActionSeedNet) = (action, (int)pattern, seed);
         (ActionTargetPositionNet, ActionRadiusNet, ActionOpeningHammerNet) = (
             leap.Landing,
             leap.Radius,
             leap.IsOpening
         );
         AdvanceSequence();
-        encounterSyncer?.NotifyPatternSelectedAuthority((int)pattern);
-    }
-
-    private void PublishReloadStarted(GunnerPattern next)
-    {
-        if (!IsStateAuthority)
-        {
-            Log.Error("[MGunner] StateAuthority가 아닌 피어가 재장전 시작을 게시하려 했습니다.");
-            return;
-        }
-        (ActionNet, ActionPatternIdNet, ActionSeedNet) = (ReplicatedAction.Reload, (int)next, 0);
-        (ActionTargetPositionNet, ActionRadiusNet, ActionOpeningHammerNet) = (Vector2.Zero, 0, false);
-        AdvanceSequence();
+        return true;
     }
 
     /// <summary>Every hit goes to the host's encounter, credited to whoever made it.</summary>

@@ -78,10 +78,7 @@ public sealed partial class MResearchFacilitySyncer
 
         _researchFacilityWashActiveTimer = NetTimer.FromSeconds(Runner, ResearchFacilityState.WashActiveDuration);
         _researchFacilityWashReadyAtMinuteValid = true;
-        _researchFacilityWashReadyAtMinute =
-            TimeManager.Instance.GlobalTimeMinute + ResearchFacilityState.WashRechargeDurationMinute;
-        SaveData.Current.researchFacilityWashReadyAtMinuteValid = true;
-        SaveData.Current.researchFacilityWashReadyAtMinute = _researchFacilityWashReadyAtMinute;
+        _researchFacilityWashReadyAtMinute = ResearchFacilityState.BeginWashCycle();
         _researchFacilityWashEffectPending = true;
         ApplyResearchFacilityWashStateLocally();
     }

@@ -83,8 +83,6 @@ public sealed class ResearchFacilityWashSwitch : ResearchFacilityMapObject
         if (result != ActivationResult.Succeeded)
             return;
         ResearchFacilityState.BeginWashCycle();
-        SaveData.Current.researchFacilityWashReadyAtMinuteValid = true;
-        SaveData.Current.researchFacilityWashReadyAtMinute = ResearchFacilityState.WashReadyAtGlobalMinute;
         ResearchFacilityWashRoom.Instance.BeginSinglePlayerCycle();
     }
 }

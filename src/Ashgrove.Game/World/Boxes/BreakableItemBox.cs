@@ -10,14 +10,8 @@ public sealed class BreakableItemBox : PlaceableObjectDefault, IEnemyDamageable
 
     public event Action? OnDamagedRender;
 
-    public static Template Template { get; } = new("BreakableItemBox", root =>
-        {
-            (root.Layer, root.Tag) = (Layers.Placed, Tags.Placed);
-            root.Add(new BoxCollider(0.95f, 0.95f));
-            root.Add(
-                new BreakableItemBox { View = Shadow.Attach(root.AddChild("Sprite").Add(new SpriteView(SpriteOf(1)))) }
-            );
-        });
+    public static Template Template { get; } =
+        new("BreakableItemBox", root => root.Add(new BreakableItemBox { View = AddBody(root) }));
 
     public override bool IsDamageable => false;
     public override bool IsRepairable => false;
@@ -56,6 +50,14 @@ public sealed class BreakableItemBox : PlaceableObjectDefault, IEnemyDamageable
     {
         base.Init(record);
         View!.Sprite = SpriteOf(Rank);
+    }
+
+    /// <summary>A crate's footprint and body, alike on the crate and on its networked copy's model.</summary>
+    public static SpriteView AddBody(Entity root)
+    {
+        (root.Layer, root.Tag) = (Layers.Placed, Tags.Placed);
+        root.Add(new BoxCollider(0.95f, 0.95f));
+        return Shadow.Attach(root.AddChild("Sprite").Add(new SpriteView(SpriteOf(1))));
     }
 
     /// <summary>The crate of a rank, which its networked copy wears too.</summary>

@@ -12,14 +12,8 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
     private OpenableItemBoxLook look = null!;
     private SpriteView? sign;
 
-    public static Template Template { get; } = new("OpenableItemBox", root =>
-        {
-            var sensor = root.AddChild("Detector");
-            (root.Layer, root.Tag, sensor.Layer) = (Layers.Placed, Tags.Placed, Layers.PlayerSensor);
-            sensor.Add(new CircleCollider(OpenableItemBoxPlayerDetector.Range) { IsTrigger = true });
-            root.Add(new BoxCollider(1, 1));
-            root.Add(new OpenableItemBox { playerDetector = sensor.Add(new OpenableItemBoxPlayerDetector()) });
-        });
+    public static Template Template { get; } =
+        new("OpenableItemBox", root => root.Add(new OpenableItemBox { playerDetector = AddFrame(root) }));
 
     public required OpenableItemBoxPlayerDetector playerDetector { private get; init; }
 
@@ -42,6 +36,18 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
     public InteractionIconEnum InteractionIcon => Progress >= 1 ? InteractionIconEnum.Default : InteractionIconEnum.Key;
     public Sprite ChargeIcon => "boxes/locked";
     public float ChargeProgress => Progress;
+
+    /// <summary>
+    /// A box's footprint and the detector of the players near it, alike on the box and on its networked copy's model.
+    /// </summary>
+    public static OpenableItemBoxPlayerDetector AddFrame(Entity root)
+    {
+        var sensor = root.AddChild("Detector");
+        (root.Layer, root.Tag, sensor.Layer) = (Layers.Placed, Tags.Placed, Layers.PlayerSensor);
+        sensor.Add(new CircleCollider(OpenableItemBoxPlayerDetector.Range) { IsTrigger = true });
+        root.Add(new BoxCollider(1, 1));
+        return sensor.Add(new OpenableItemBoxPlayerDetector());
+    }
 
     /// <summary>The numbers of a box's record: its size, its type and its progress.</summary>
     public static List<float> NumbersOf(int size, int type, float progress) => [size, type, progress];

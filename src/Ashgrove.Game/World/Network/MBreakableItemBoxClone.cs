@@ -13,9 +13,7 @@ public sealed partial class MBreakableItemBoxClone : MPlaceableObjectCloneDefaul
         {
             root.Add(new NetworkObject());
             var model = root.AddChild("Model");
-            (model.Layer, model.Tag) = (Layers.Placed, Tags.Placed);
-            model.Add(new BoxCollider(0.95f, 0.95f));
-            var body = Shadow.Attach(model.AddChild("Sprite").Add(new SpriteView(BreakableItemBox.SpriteOf(1))));
+            var body = BreakableItemBox.AddBody(model);
             var parts = new CopyParts(
                 Catalogue.Item(BreakableItemBox.ItemId),
                 model,

@@ -22,12 +22,8 @@ public sealed partial class MOpenableItemBoxClone
         {
             root.Add(new NetworkObject());
             var model = root.AddChild("Model");
-            (model.Layer, model.Tag) = (Layers.Placed, Tags.Placed);
-            var collider = model.Add(new BoxCollider(1, 1));
+            var detector = OpenableItemBox.AddFrame(model);
             var body = Shadow.Attach(model.AddChild("Sprite").Add(new SpriteView()));
-            var sensor = model.AddChild("Detector");
-            sensor.Layer = Layers.PlayerSensor;
-            sensor.Add(new CircleCollider(OpenableItemBoxPlayerDetector.Range) { IsTrigger = true });
             var modules = new MPlaceableObjectSyncModuleDefault[]
             {
                 root.Add(new MPlaceableObjectSyncModule_Interactable()),
@@ -40,7 +36,7 @@ public sealed partial class MOpenableItemBoxClone
                 modules,
                 new(IsDamageable: true, IsRepairable: false, IsDeleteable: false, WillEnableInspector: true)
             );
-            root.Add(new MOpenableItemBoxClone(parts, collider, sensor.Add(new OpenableItemBoxPlayerDetector())));
+            root.Add(new MOpenableItemBoxClone(parts, model.Get<BoxCollider>(), detector));
         });
 
     private readonly BoxCollider boxCollider;
