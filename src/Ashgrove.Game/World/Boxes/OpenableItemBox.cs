@@ -94,7 +94,7 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
         base.Init(record);
         size = BoxSize.Of(SizeIndex);
         look = new OpenableItemBoxLook(Entity, size, Type);
-        (View, Entity.Get<BoxCollider>().Size) = (look.Body, new Vector2(size.Side));
+        View = look.Body;
     }
 
     protected override void ReadNumbers(SavedNumbers numbers) =>

@@ -17,10 +17,10 @@ public sealed class OpenableItemBoxLook
     public OpenableItemBoxLook(Entity root, BoxSize size, int type)
         : this(root, Shadow.Attach(root.AddChild("Sprite").Add(new SpriteView())), size, type) { }
 
-    /// <summary>Dresses a body that the template already holds.</summary>
+    /// <summary>Dresses a body that the template already holds, and fits the footprint to the size.</summary>
     public OpenableItemBoxLook(Entity root, SpriteView body, BoxSize size, int type)
     {
-        Body = body;
+        (Body, root.Get<BoxCollider>().Size) = (body, new Vector2(size.Side));
         Body.Sprite = $"boxes/locked_{Types.ElementAtOrDefault(type) ?? Types[0]}";
         Body.Entity.LocalScale = new Vector2(size.Scale);
         indicator = root.AddChild("Indicator");

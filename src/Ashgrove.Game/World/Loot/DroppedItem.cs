@@ -64,7 +64,7 @@ public sealed partial class DroppedItem : PoolAble
     }
 
     internal SaveDataTypes.DroppedItemData ToRecord() =>
-        new(Position, item?.id ?? ParcelId, count, m_dissapearCooldown, IsParcel, IsPlayerDrop);
+        DroppedItemRules.Record(Position, item?.id, count, m_dissapearCooldown, IsPlayerDrop);
 
     /// <summary>This stack's; a pooled item's next stack is a life of its own.</summary>
     public LifeId Life { get; private set; }

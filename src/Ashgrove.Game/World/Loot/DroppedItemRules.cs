@@ -38,6 +38,23 @@ public static class DroppedItemRules
         return disappearCooldown <= 0;
     }
 
+    /// <summary>The save's record of an item on the ground; a parcel, which has no item, is saved with count 0.</summary>
+    public static SaveDataTypes.DroppedItemData Record(
+        Vector2 position,
+        int? itemId,
+        int count,
+        float disappearCooldown,
+        bool isPlayerDrop
+    ) =>
+        new(
+            position,
+            itemId ?? DroppedItem.ParcelId,
+            itemId is null ? 0 : count,
+            disappearCooldown,
+            itemId is null,
+            isPlayerDrop
+        );
+
     /// <summary>How many icons a stack of a count shows.</summary>
     public static int ShownIcons(int count) =>
         count switch

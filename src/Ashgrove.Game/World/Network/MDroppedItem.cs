@@ -173,12 +173,11 @@ public sealed partial class MDroppedItem : NetworkComponent
     /// <summary>The host's: adds its record to the save.</summary>
     public void SaveMyData() =>
         SaveData.Current.droppedItems.Add(
-            new(
+            DroppedItemRules.Record(
                 Position,
-                IsParcel ? DroppedItem.ParcelId : ItemInfo.ItemId,
-                IsParcel ? 0 : ItemInfo.ItemCount,
+                IsParcel ? null : ItemInfo.ItemId,
+                ItemInfo.ItemCount,
                 disappearCooldown,
-                IsParcel,
                 IsPlayerDropped
             )
         );

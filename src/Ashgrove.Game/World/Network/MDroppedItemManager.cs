@@ -26,8 +26,6 @@ public sealed partial class MDroppedItemManager : NetworkComponent, IRDroppedIte
 
     public IReadOnlyList<MDroppedItem> SpawnedItems => spawnedItems;
 
-    public IReadOnlyList<Entity> ReconDroneTransforms => reconDroneTransforms;
-
     private static bool IsHost => Session.IsHost;
 
     protected override void OnCreate()

@@ -15,8 +15,8 @@ public sealed partial class MOpenableItemBoxClone
     private SpriteView? sign;
 
     [SetsRequiredMembers]
-    private MOpenableItemBoxClone(CopyParts parts, BoxCollider boxCollider, OpenableItemBoxPlayerDetector detector)
-        : base(parts) => (this.boxCollider, playerDetector) = (boxCollider, detector);
+    private MOpenableItemBoxClone(CopyParts parts, OpenableItemBoxPlayerDetector detector)
+        : base(parts) => playerDetector = detector;
 
     public static Template Template { get; } = new("OpenableItemBox" + PlaceableCopyTemplates.Suffix, root =>
         {
@@ -36,10 +36,9 @@ public sealed partial class MOpenableItemBoxClone
                 modules,
                 new(IsDamageable: true, IsRepairable: false, IsDeleteable: false, WillEnableInspector: true)
             );
-            root.Add(new MOpenableItemBoxClone(parts, model.Get<BoxCollider>(), detector));
+            root.Add(new MOpenableItemBoxClone(parts, detector));
         });
 
-    private readonly BoxCollider boxCollider;
     private readonly OpenableItemBoxPlayerDetector playerDetector;
 
     /// <summary>0 small, 1 normal, 2 large.</summary>
@@ -93,9 +92,7 @@ public sealed partial class MOpenableItemBoxClone
         }
         if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
             interactable.InitIconGetter(GetInteractionIcon);
-        var size = BoxSize.Of(BoxSizeNet);
-        look = new OpenableItemBoxLook(modelRoot, outlineSpriteRenderer, size, BoxTypeNet);
-        boxCollider.Size = new Vector2(size.Side);
+        look = new OpenableItemBoxLook(modelRoot, outlineSpriteRenderer, BoxSize.Of(BoxSizeNet), BoxTypeNet);
         sign = PlayerGeneral.Existing?.GPSIndicator.AddSign(Entity, GPSIndicator.SignType.OpenableItemBox);
     }
 
