@@ -78,7 +78,7 @@ public sealed partial class MResearchFacilitySyncer
 
         _researchFacilityWashActiveTimer = NetTimer.FromSeconds(Runner, ResearchFacilityState.WashActiveDuration);
         _researchFacilityWashReadyAtMinuteValid = true;
-        _researchFacilityWashReadyAtMinute = ResearchFacilityState.BeginWashCycle();
+        _researchFacilityWashReadyAtMinute = ResearchFacilityWashSwitch.BeginWash();
         _researchFacilityWashEffectPending = true;
         ApplyResearchFacilityWashStateLocally();
     }

@@ -19,15 +19,8 @@ public static partial class ResearchFacilityState
 
     private static float GlobalMinute => TimeManager.Instance.GlobalTimeMinute;
 
-    /// <summary>Starts a wash now, and notes in the world's record when the next one may start; gives that minute.</summary>
-    public static float BeginWashCycle()
-    {
-        var readyAt = GlobalMinute + WashRechargeDurationMinute;
-        RestoreWashState(WashActiveDuration, true, readyAt);
-        var data = SaveData.Current;
-        (data.researchFacilityWashReadyAtMinuteValid, data.researchFacilityWashReadyAtMinute) = (true, readyAt);
-        return readyAt;
-    }
+    public static void BeginWashCycle() =>
+        RestoreWashState(WashActiveDuration, true, GlobalMinute + WashRechargeDurationMinute);
 
     public static void RestoreWashState(
         float activeRemaining,

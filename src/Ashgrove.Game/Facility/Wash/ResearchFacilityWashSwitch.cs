@@ -39,6 +39,14 @@ public sealed class ResearchFacilityWashSwitch : ResearchFacilityMapObject
         : ResearchFacilityWashRoom.Existing?.Contains(position) != true ? ActivationResult.NotInside
         : ActivationResult.Succeeded;
 
+    /// <summary>Starts a wash, and copies into the world's record when the next one may start; gives that minute.</summary>
+    public static float BeginWash()
+    {
+        ResearchFacilityState.BeginWashCycle();
+        SaveData.Current.researchFacilityWashReadyAtMinuteValid = ResearchFacilityState.WashReadyAtGlobalMinuteValid;
+        return SaveData.Current.researchFacilityWashReadyAtMinute = ResearchFacilityState.WashReadyAtGlobalMinute;
+    }
+
     public static void ShowResult(ActivationResult result)
     {
         if (result != ActivationResult.Succeeded)
@@ -82,7 +90,7 @@ public sealed class ResearchFacilityWashSwitch : ResearchFacilityMapObject
         ShowResult(result);
         if (result != ActivationResult.Succeeded)
             return;
-        ResearchFacilityState.BeginWashCycle();
+        BeginWash();
         ResearchFacilityWashRoom.Instance.BeginSinglePlayerCycle();
     }
 }
