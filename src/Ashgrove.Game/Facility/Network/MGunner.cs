@@ -139,21 +139,26 @@ public sealed partial class MGunner : NetworkComponent
     /// <summary>On the host: the pattern that his behaviour starts, with the seed it draws from.</summary>
     private void PublishPatternStarted(GunnerPattern pattern, int seed, HammerLeap leap)
     {
-        if (Publish(ReplicatedAction.Pattern, pattern, seed, leap, "패턴 시작"))
+        if (!IsStateAuthority)
+            Log.Error("[MGunner] StateAuthority가 아닌 피어가 패턴 시작을 게시하려 했습니다.");
+        else
+        {
+            Publish(ReplicatedAction.Pattern, pattern, seed, leap);
             encounterSyncer?.NotifyPatternSelectedAuthority((int)pattern);
+        }
     }
 
-    private void PublishReloadStarted(GunnerPattern next) =>
-        Publish(ReplicatedAction.Reload, next, seed: 0, default, "재장전 시작");
-
-    /// <summary>On the host: an action that every guest's copy plays once; false elsewhere, where none is his.</summary>
-    private bool Publish(ReplicatedAction action, GunnerPattern pattern, int seed, HammerLeap leap, string what)
+    private void PublishReloadStarted(GunnerPattern next)
     {
         if (!IsStateAuthority)
-        {
-            Log.Error($"[MGunner] StateAuthority가 아닌 피어가 {what}을 게시하려 했습니다.");
-            return false;
-        }
+            Log.Error("[MGunner] StateAuthority가 아닌 피어가 재장전 시작을 게시하려 했습니다.");
+        else
+            Publish(ReplicatedAction.Reload, next, seed: 0, default);
+    }
+
+    /// <summary>On the host: an action that every guest's copy plays once.</summary>
+    private void Publish(ReplicatedAction action, GunnerPattern pattern, int seed, HammerLeap leap)
+    {
         (ActionNet, ActionPatternIdNet, ActionSeedNet) = (action, (int)pattern, seed);
         (ActionTargetPositionNet, ActionRadiusNet, ActionOpeningHammerNet) = (
             leap.Landing,
@@ -161,7 +166,6 @@ public sealed partial class MGunner : NetworkComponent
             leap.IsOpening
         );
         AdvanceSequence();
-        return true;
     }
 
     /// <summary>Every hit goes to the host's encounter, credited to whoever made it.</summary>
