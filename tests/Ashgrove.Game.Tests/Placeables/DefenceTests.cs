@@ -64,7 +64,7 @@ public sealed class DefenceTests : BaseSite
     {
         var wall = Build<EnergyBarricade>("energy_barricade", x: 3);
         var bursts = 0;
-        wall.OnCounterAttack += () => bursts++;
+        wall.OnCounterAttack += _ => bursts++;
         for (var hit = 0; hit < 6; hit++)
             wall.DamageObject(100);
         Assert.Equal(5, bursts);

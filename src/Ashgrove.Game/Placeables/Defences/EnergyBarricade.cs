@@ -14,7 +14,8 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector, IEne
 
     private float selfRecoveryElapsed;
 
-    public event Action? OnCounterAttack;
+    /// <summary>After a burst, with the charges left.</summary>
+    public event Action<int>? OnCounterAttack;
 
     /// <summary>The number of charges, when recovery changes it.</summary>
     public event Action<int>? OnCounterChargesRecovered;
@@ -77,7 +78,7 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector, IEne
             target.GainDamage(
                 new(CounterAttackDamage, StunTime: CounterAttackStunTime) { IsElectric = true, DamagePos = Position }
             );
-        OnCounterAttack?.Invoke();
+        OnCounterAttack?.Invoke(CounterCharges);
     }
 
     /// <summary>

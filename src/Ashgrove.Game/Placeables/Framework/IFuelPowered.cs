@@ -42,17 +42,23 @@ public interface IFuelPowered : IFuel
         return taken;
     }
 
+    /// <summary>The fuel items in the player's backpack beyond those already offered; a toast when there is none.</summary>
+    static int ItemsInHand(Item fuelItem, int offered = 0)
+    {
+        var free = InventoryFunctions.Instance.GetItemCount(fuelItem) - offered;
+        if (free < 1)
+            UIMessage.Show("아이템이 부족합니다");
+        return free;
+    }
+
     /// <summary>The player feeds it from the backpack.</summary>
     bool ReFuel()
     {
         if (this is PlaceableObjectDefault { IsOperationBlockedByWater: true })
             return false;
-        var held = InventoryFunctions.Instance.GetItemCount(FuelItem);
+        var held = ItemsInHand(FuelItem);
         if (held < 1)
-        {
-            UIMessage.Show("아이템이 부족합니다");
             return false;
-        }
         InventoryFunctions.Instance.IncreaseItemCount(FuelItem, -Burn(held));
         Sfx.Play("rummage");
         return true;

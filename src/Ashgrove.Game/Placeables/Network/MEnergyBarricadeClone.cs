@@ -40,7 +40,7 @@ public sealed partial class MEnergyBarricadeClone(CopyParts parts)
             return;
         real = barricade;
         real.OnCounterChargesRecovered += SyncCounterChargesFromHost;
-        real.OnCounterAttack += BroadcastCounterAttack;
+        real.OnCounterAttack += BroadcastCounterAttackFromHost;
         SyncCounterChargesFromHost(real.CounterCharges);
     }
 
@@ -49,7 +49,7 @@ public sealed partial class MEnergyBarricadeClone(CopyParts parts)
         if (real is not null)
         {
             real.OnCounterChargesRecovered -= SyncCounterChargesFromHost;
-            real.OnCounterAttack -= BroadcastCounterAttack;
+            real.OnCounterAttack -= BroadcastCounterAttackFromHost;
             real = null;
         }
         base.OnDespawned(hasState);
@@ -70,8 +70,6 @@ public sealed partial class MEnergyBarricadeClone(CopyParts parts)
         SyncCounterChargesFromHost(counterCharges);
         RPC_PlayCounterAttack();
     }
-
-    private void BroadcastCounterAttack() => BroadcastCounterAttackFromHost(real?.CounterCharges ?? 0);
 
     // The host's real barricade has already dealt the damage: a guest only sees and hears it.
     private partial void OnRPC_PlayCounterAttack(CallInfo call)

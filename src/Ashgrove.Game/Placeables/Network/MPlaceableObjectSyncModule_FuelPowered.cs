@@ -48,12 +48,9 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
         if (offered <= 0)
             return false;
         // Refuels may overlap: each offers only the items that those still waiting have not offered.
-        var free = InventoryFunctions.Instance.GetItemCount(fuelItem) - offeredInWaiting;
+        var free = IFuelPowered.ItemsInHand(fuelItem, offeredInWaiting);
         if (free < 1)
-        {
-            UIMessage.Show("아이템이 부족합니다");
             return false;
-        }
         var offer = Math.Min(offered, free);
         var consumed = 0;
         offeredInWaiting += offer;
