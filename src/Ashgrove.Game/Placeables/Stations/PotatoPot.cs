@@ -28,10 +28,17 @@ public sealed class PotatoPot : PlaceableObjectDefault, IInteractable, IGrowthSo
 
     public void InteractAction()
     {
-        if (GrowthStage != Ripe)
-            return;
-        Reap();
+        if (TryHarvest())
+            Reap();
+    }
+
+    /// <summary>Replants a ripe pot that still stands; whoever asked then takes its potatoes.</summary>
+    public bool TryHarvest()
+    {
+        if (IsRemoved || GrowthStage != Ripe)
+            return false;
         Replant();
+        return true;
     }
 
     /// <summary>Only a ripe pot offers its harvest.</summary>

@@ -92,10 +92,7 @@ public sealed partial class MPotatoPotClone
     {
         if (MPlayerManager.GameplaySlotOf(call) < 0)
             return;
-        var succeed = BasePotatoPot is { IsRemoved: false, GrowthStage: PotatoPot.Ripe };
-        if (succeed)
-            BasePotatoPot!.Replant();
-        RPC_HarvestResult(call.Caller, requestId, succeed);
+        RPC_HarvestResult(call.Caller, requestId, BasePotatoPot?.TryHarvest() ?? false);
     }
 
     private partial void OnRPC_HarvestResult(PlayerHandle targetPlayer, int requestId, bool succeed, CallInfo call) =>
