@@ -322,6 +322,34 @@ public class MachineTests : Arena
     }
 
     [Fact]
+    public void AMotorcycleIdlesWhileItStandsRevsWhileItGoesAndFallsSilentWhenLeft()
+    {
+        Ride();
+        var bike = Assert.Single(PlaceableObjectManager.Instance.SpawnedObjects.OfType<MotorCycle>());
+        Game.Step();
+        Assert.Equal(["motorcycle_idle"], Engine());
+        Game.Hold(Key.W);
+        Game.Run(0.5f);
+        Assert.Equal(["engine_loop"], Engine());
+        Game.Release(Key.W);
+        Game.Run(0.5f);
+        Assert.Equal(["motorcycle_idle"], Engine());
+
+        bike.StopRide();
+        Game.Step();
+        Assert.Empty(Engine());
+
+        string[] Engine() =>
+            [
+                .. Mixer
+                    .Current.Voices.Where(voice =>
+                        voice.IsPlaying && voice.Clip.Name is "motorcycle_idle" or "engine_loop"
+                    )
+                    .Select(voice => voice.Clip.Name),
+            ];
+    }
+
+    [Fact]
     public void ABossNearTheRiderPutsHimOffTheRealBicycleUntilItIsGone()
     {
         var cycle = Put<Vehicle>("bicycle", 1, 0);
