@@ -3,7 +3,11 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>The bicycle.</summary>
 public sealed class Cycle : Vehicle
 {
-    public static readonly VehicleClips Clips = new(Move: "bicycle_ride", Idle: null, Horn: "bicycle_bell");
+    public static readonly VehicleClips Clips = new(
+        OnRideClip: "bicycle_ride",
+        IdleClip: null,
+        HornClip: "bicycle_bell"
+    );
 
     public override float MoveSpeed => 7.5f;
 

@@ -55,10 +55,10 @@ public sealed class MotorCycle : Vehicle, IMotorcycle, IFuelPowered
         Nitro is { } nitro ? nitro.RechargeRemaining : MathF.Max(0, savedNitroRecharge);
 
     public static readonly VehicleClips Clips = new(
-        Move: "engine_loop",
-        Idle: "motorcycle_idle",
-        Horn: "motorcycle_horn",
-        Start: "motorcycle_start"
+        OnRideClip: "engine_loop",
+        IdleClip: "motorcycle_idle",
+        HornClip: "motorcycle_horn",
+        OnRideStartClip: "motorcycle_start"
     );
 
     public override string? InteractionIconKind => "motorcycle";

@@ -11,7 +11,12 @@ public enum RideSound
 }
 
 /// <summary>A vehicle kind's clips. The engine idles silently where it has no clip for it.</summary>
-public readonly record struct VehicleClips(string Move, string? Idle, string Horn, string? Start = null);
+public readonly record struct VehicleClips(
+    string OnRideClip,
+    string? IdleClip,
+    string HornClip,
+    string? OnRideStartClip = null
+);
 
 /// <summary>
 /// The engine, horn and start of a vehicle, heard where it is: the real vehicle's on this device, or a copy's for
@@ -31,16 +36,16 @@ public sealed class VehicleVoice(VehicleClips clips) : Component
         switch (sound)
         {
             case RideSound.Idle or RideSound.Move:
-                EngineSound.Loop(ClipOf(sound == RideSound.Move ? clips.Move : clips.Idle));
+                EngineSound.Loop(ClipOf(sound == RideSound.Move ? clips.OnRideClip : clips.IdleClip));
                 break;
             case RideSound.Start:
-                StartSound.Play(ClipOf(clips.Start));
+                StartSound.Play(ClipOf(clips.OnRideStartClip));
                 break;
             case RideSound.Stop:
                 EngineSound.Stop();
                 break;
             case RideSound.Horn:
-                HornSound.Play(ClipOf(clips.Horn));
+                HornSound.Play(ClipOf(clips.HornClip));
                 break;
         }
     }
