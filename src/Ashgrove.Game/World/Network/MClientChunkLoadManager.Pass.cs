@@ -3,32 +3,9 @@ namespace Ashgrove.Game.World;
 // The guest's centres of loading, and the pass that follows them.
 public sealed partial class MClientChunkLoadManager
 {
-    private readonly ChunkLoadTargets targets = new();
-
-    private Entity? MainTarget => targets.MainTarget(PlayerGeneral.Existing?.Entity);
-
-    public void AddSubChunkloadTarget(Entity? target)
-    {
-        if (targets.Add(target))
-            LoadObjectsImmediate();
-    }
-
-    public void RemoveSubChunkloadTarget(Entity? target)
-    {
-        if (targets.Remove(target))
-            LoadObjectsImmediate();
-    }
-
     public void ClearSubChunkloadTargets()
     {
-        if (targets.Clear())
-            LoadObjectsImmediate();
-    }
-
-    /// <summary>Moves the centre of loading to an entity, or back to the player for null.</summary>
-    public void SetTransformToChunkload(Entity? target)
-    {
-        if (targets.SetMain(target, PlayerGeneral.Existing?.Entity))
+        if (ClearSubTargets())
             LoadObjectsImmediate();
     }
 
@@ -37,9 +14,9 @@ public sealed partial class MClientChunkLoadManager
         if (SaveData.Current.region != SaveData.Region.World)
             return;
         var isReloadDue = false;
-        if (MainTarget is { IsAlive: true } main && targets.HasMainMoved(main))
-            (targets.MainChunk, isReloadDue) = (ChunkRange.ChunkAt(main.Position), true);
-        if (targets.NoteSubMove(goneCounts: false) || isReloadDue)
+        if (MainTarget is { IsAlive: true } main && HasMainMoved(main))
+            (MainChunk, isReloadDue) = (ChunkRange.ChunkAt(main.Position), true);
+        if (NoteSubMove(goneCounts: false) || isReloadDue)
             StartSpreadPass();
     }
 
@@ -102,7 +79,7 @@ public sealed partial class MClientChunkLoadManager
     /// <summary>The main target's block of chunks, and one chunk round each other target, as the single-player manager loads them.</summary>
     private void CollectChunksToLoad(Entity main)
     {
-        targets.CollectRanges(main, LoadDistance, loadedRanges);
+        CollectRanges(main, loadedRanges);
         chunksToLoad.Clear();
         foreach (var range in loadedRanges)
             range.AddChunksTo(chunksToLoad);

@@ -5,7 +5,7 @@ namespace Ashgrove.Game.World;
 /// active. The single-player manager's rules decide what is near; a pass after movement is spread over frames, and
 /// what registers during a pass waits for its end.
 /// </summary>
-public sealed partial class MClientChunkLoadManager : Manager<MClientChunkLoadManager>
+public sealed partial class MClientChunkLoadManager : ChunkStreamer<MClientChunkLoadManager>
 {
     private const int ObjectsPerFrame = 50;
     private const int DependentsPerFrame = 30;
@@ -20,7 +20,8 @@ public sealed partial class MClientChunkLoadManager : Manager<MClientChunkLoadMa
     private int loadDistance = -1;
 
     /// <summary>Chunks around the main target, taken from the single-player manager's setting on first use.</summary>
-    public int LoadDistance => loadDistance >= 0 ? loadDistance : loadDistance = ChunkLoadManager.Instance.LoadDistance;
+    public override int LoadDistance =>
+        loadDistance >= 0 ? loadDistance : loadDistance = ChunkLoadManager.Instance.LoadDistance;
 
     /// <summary>The chunks that the last pass made active.</summary>
     public IReadOnlySet<(int X, int Y)> LoadedChunks => chunksToLoad;
@@ -47,13 +48,11 @@ public sealed partial class MClientChunkLoadManager : Manager<MClientChunkLoadMa
     }
 
     /// <summary>Switches everything at once, as after a teleport.</summary>
-    public void LoadObjectsImmediate()
+    public override void LoadObjectsImmediate()
     {
         StopLoadRoutine();
         StartPass(willUseCounter: false);
     }
-
-    public ChunkRange GetLoadedChunkBounds() => ChunkRange.Around(targets.MainChunk, LoadDistance);
 
     public static (int X, int Y) GetChunkCoordinate(Vector2 position) => ChunkRange.ChunkAt(position);
 
@@ -66,7 +65,7 @@ public sealed partial class MClientChunkLoadManager : Manager<MClientChunkLoadMa
             filed.RemoveAll(obj => obj.IsDestroyed);
     }
 
-    protected override void OnStart() => targets.MainChunk = ChunkRange.ChunkAt(SaveData.Current.playerPos);
+    protected override void OnStart() => MainChunk = ChunkRange.ChunkAt(SaveData.Current.playerPos);
 
     protected override void OnDisable() => StopLoadRoutine();
 

@@ -2,44 +2,18 @@ namespace Ashgrove.Game.World;
 
 public sealed partial class ChunkLoadManager
 {
-    private readonly ChunkLoadTargets targets = new();
     private readonly List<ChunkRange> loadedRanges = [];
     private readonly HashSet<Entity> reconSubChunkloadTargets = [];
     private readonly List<Entity> reconTargetsBuffer = [];
     private readonly List<Entity> reconTargetsToRemove = [];
+    private int loadDistance;
 
-    /// <summary>How many chunks are loaded on each side of the main target.</summary>
-    public int LoadDistance { get; private set; }
-
-    private Entity MainTarget => targets.MainTarget(PlayerGeneral.Instance.Entity)!;
-
-    /// <summary>Moves the centre of the loaded area to an entity, or back to the player for null.</summary>
-    public void SetTransformToChunkload(Entity? target)
-    {
-        if (targets.SetMain(target, PlayerGeneral.Instance.Entity))
-            LoadObjectsImmediate();
-    }
-
-    public void AddSubChunkloadTarget(Entity target)
-    {
-        if (targets.Add(target))
-            LoadObjectsImmediate();
-    }
-
-    public bool RemoveSubChunkloadTarget(Entity? target, bool willLoadImmediately = true)
-    {
-        var wasListed = targets.Remove(target);
-        if (wasListed && willLoadImmediately)
-            LoadObjectsImmediate();
-        return wasListed;
-    }
-
-    public ChunkRange GetLoadedChunkBounds() => ChunkRange.Around(targets.MainChunk, LoadDistance);
+    public override int LoadDistance => loadDistance;
 
     protected override void OnCreate()
     {
-        LoadDistance = OtherData.Current.GetSettingsValue<int>(SettingKeys.ChunkLoadRange);
-        targets.MainChunk = ChunkRange.ChunkAt(SaveData.Current.playerPos);
+        loadDistance = OtherData.Current.GetSettingsValue<int>(SettingKeys.ChunkLoadRange);
+        MainChunk = ChunkRange.ChunkAt(SaveData.Current.playerPos);
     }
 
     protected override void OnFrame()
@@ -49,7 +23,7 @@ public sealed partial class ChunkLoadManager
             return;
         if (Session.IsHost)
             SyncReconDroneSubChunkloadTargets();
-        if (targets.NoteSubMove(goneCounts: true) || targets.HasMainMoved(MainTarget))
+        if (NoteSubMove(goneCounts: true) || MainTarget is { } main && HasMainMoved(main))
             LoadObjectsImmediate();
     }
 
@@ -87,7 +61,7 @@ public sealed partial class ChunkLoadManager
     /// <summary>Also notes where each target is now.</summary>
     private List<ChunkRange> LoadedRanges()
     {
-        targets.CollectRanges(MainTarget, LoadDistance, loadedRanges);
+        CollectRanges(MainTarget!, loadedRanges);
         return loadedRanges;
     }
 }

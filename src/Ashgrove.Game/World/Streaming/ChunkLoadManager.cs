@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.World;
 
 /// <summary>Keeps active only the objects near the player and the other targets. A pass visits only the chunks that came or went.</summary>
-public sealed partial class ChunkLoadManager : Manager<ChunkLoadManager>
+public sealed partial class ChunkLoadManager : ChunkStreamer<ChunkLoadManager>
 {
     public const float ChunkSize = 30;
 
@@ -42,7 +42,7 @@ public sealed partial class ChunkLoadManager : Manager<ChunkLoadManager>
             Instance.LoadObjectsImmediate();
     }
 
-    public void LoadObjectsImmediate()
+    public override void LoadObjectsImmediate()
     {
         if (!MainTarget.IsAlive)
             return;

@@ -1,60 +1,73 @@
 namespace Ashgrove.Game.World;
 
 /// <summary>
-/// The centres around which a map is streamed: the main one (the player, or what stands in for it) and the others
-/// (a watched camera or drone), each with the chunk it stood in when last looked at. The single-player manager and a
-/// guest's manager both follow them.
+/// What a device's map streamer follows: the main centre of loading (the player, or what stands in for it) and the
+/// others (a watched camera or drone), each with the chunk it stood in when last looked at. The single-player
+/// manager and a guest's manager differ only in how they switch the objects near them.
 /// </summary>
-internal sealed class ChunkLoadTargets
+public abstract class ChunkStreamer<TSelf> : Manager<TSelf>
+    where TSelf : class
 {
     private const int SubTargetDistance = 1;
 
     private readonly List<(Entity Target, (int X, int Y) Chunk)> subTargets = [];
     private Entity? replacedMainTarget;
 
+    /// <summary>How many chunks are loaded on each side of the main target.</summary>
+    public abstract int LoadDistance { get; }
+
     /// <summary>The main target's chunk when last looked at.</summary>
-    public (int X, int Y) MainChunk { get; set; }
+    protected (int X, int Y) MainChunk { get; set; }
 
-    /// <summary>What stands in for the player, or the player.</summary>
-    public Entity? MainTarget(Entity? player) => replacedMainTarget ?? player;
+    protected Entity? MainTarget => replacedMainTarget ?? PlayerGeneral.Existing?.Entity;
 
-    /// <summary>Moves the centre of loading to an entity, or back to the player; true when it moved.</summary>
-    public bool SetMain(Entity? target, Entity? player)
+    /// <summary>Switches at once what the targets now reach.</summary>
+    public abstract void LoadObjectsImmediate();
+
+    /// <summary>Moves the centre of loading to an entity, or back to the player for null.</summary>
+    public void SetTransformToChunkload(Entity? target)
     {
-        var replacement = target == player ? null : target;
+        var replacement = target == PlayerGeneral.Existing?.Entity ? null : target;
         if (replacement == replacedMainTarget)
-            return false;
+            return;
         replacedMainTarget = replacement;
-        return true;
+        LoadObjectsImmediate();
     }
 
-    /// <summary>True when the target is new and here.</summary>
-    public bool Add(Entity? target)
+    public void AddSubChunkloadTarget(Entity? target)
     {
         if (target is not { IsAlive: true } || subTargets.Exists(sub => sub.Target == target))
-            return false;
+            return;
         subTargets.Add((target, ChunkRange.ChunkAt(target.Position)));
-        return true;
+        LoadObjectsImmediate();
     }
 
     /// <summary>True when the target was listed.</summary>
-    public bool Remove(Entity? target) => subTargets.RemoveAll(sub => sub.Target == target) > 0;
+    public bool RemoveSubChunkloadTarget(Entity? target, bool willLoadImmediately = true)
+    {
+        var wasListed = subTargets.RemoveAll(sub => sub.Target == target) > 0;
+        if (wasListed && willLoadImmediately)
+            LoadObjectsImmediate();
+        return wasListed;
+    }
 
-    /// <summary>True when any target was listed.</summary>
-    public bool Clear()
+    public ChunkRange GetLoadedChunkBounds() => ChunkRange.Around(MainChunk, LoadDistance);
+
+    /// <summary>Forgets every other target; true when there was one.</summary>
+    protected bool ClearSubTargets()
     {
         var had = subTargets.Count > 0;
         subTargets.Clear();
         return had;
     }
 
-    public bool HasMainMoved(Entity main) => ChunkRange.ChunkAt(main.Position) != MainChunk;
+    protected bool HasMainMoved(Entity main) => ChunkRange.ChunkAt(main.Position) != MainChunk;
 
     /// <summary>
     /// Whether another target has left the chunk that it was noted in, noting the new one; one that is gone counts
     /// when <paramref name="goneCounts"/>.
     /// </summary>
-    public bool NoteSubMove(bool goneCounts)
+    protected bool NoteSubMove(bool goneCounts)
     {
         for (var i = 0; i < subTargets.Count; i++)
         {
@@ -78,11 +91,11 @@ internal sealed class ChunkLoadTargets
     /// The main target's block of chunks, and one chunk round each other target; notes where each target stands and
     /// forgets those that are gone.
     /// </summary>
-    public void CollectRanges(Entity main, int loadDistance, List<ChunkRange> ranges)
+    protected void CollectRanges(Entity main, List<ChunkRange> ranges)
     {
         MainChunk = ChunkRange.ChunkAt(main.Position);
         ranges.Clear();
-        ranges.Add(ChunkRange.Around(MainChunk, loadDistance));
+        ranges.Add(GetLoadedChunkBounds());
         subTargets.RemoveAll(sub => !sub.Target.IsAlive);
         for (var i = 0; i < subTargets.Count; i++)
         {
