@@ -23,9 +23,11 @@ public interface IRPlaceableObjectManager
 
     /// <summary>Builds a new one, with its item's health and fuel.</summary>
     PlaceableObjectDefault? SpawnPlaceableObject(Item item, Vector2 position, float rotation = 0) =>
-        SpawnPlaceableObject(
-            new PlaceableObjectData(item.id, position, rotation, item.hp, item.maxHp, item.fuel, item.maxFuel)
-        );
+        SpawnPlaceableObject(NewRecord(item, position, rotation));
+
+    /// <summary>The record of a new object of an item, with the item's health and fuel.</summary>
+    static PlaceableObjectData NewRecord(Item item, Vector2 position, float rotation, string ownerId = "") =>
+        new(item.id, position, rotation, item.hp, item.maxHp, item.fuel, item.maxFuel, ownerId: ownerId);
 
     /// <summary>Clears the scene for another region. Nothing drops.</summary>
     void DeleteAllPlaceableObjects()

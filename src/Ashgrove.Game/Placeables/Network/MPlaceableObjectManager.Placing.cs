@@ -93,16 +93,7 @@ public sealed partial class MPlaceableObjectManager
     private bool Place(int id, Vector2 position, float rotation, string uid, PlayerHandle sender)
     {
         var item = Catalogue.Item(id);
-        var record = new PlaceableObjectData(
-            id,
-            position,
-            rotation,
-            item.hp,
-            item.maxHp,
-            item.fuel,
-            item.maxFuel,
-            ownerId: uid
-        );
+        var record = IRPlaceableObjectManager.NewRecord(item, position, rotation, uid);
         return item.isDrone
             ? SpawnPlaceableObjectDrone(record, sender) is not null
             : SpawnPlaceableObject(record) is not null;
