@@ -23,11 +23,20 @@ public static class Targets
             : null;
 
     /// <summary>Nearest first.</summary>
-    public static List<(Hit Hit, IEnemyDamageable Target)> Around(Vector2 center, float radius, LayerMask layers)
+    public static List<(Hit Hit, IEnemyDamageable Target)> Around(Vector2 center, float radius, LayerMask layers) =>
+        Around(center, radius, layers, []);
+
+    /// <summary>Nearest first, in a list of the caller's that it empties first.</summary>
+    public static List<(Hit Hit, IEnemyDamageable Target)> Around(
+        Vector2 center,
+        float radius,
+        LayerMask layers,
+        List<(Hit Hit, IEnemyDamageable Target)> found
+    )
     {
         var hits = Scene.Current.Slot<List<Hit>>();
         Physics.OverlapCircle(center, radius, layers, hits, triggers: true);
-        List<(Hit, IEnemyDamageable)> found = [];
+        found.Clear();
         foreach (var hit in hits)
         {
             if (On(hit.Collider) is { } target)

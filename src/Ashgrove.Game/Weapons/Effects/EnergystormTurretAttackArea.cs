@@ -11,6 +11,7 @@ public class EnergystormTurretAttackArea : PoolAble
     public const int DefaultAttackerCount = 6;
     private const float AttackInterval = 0.6f;
 
+    private readonly List<(Hit Hit, IEnemyDamageable Target)> targets = [];
     private Storm storm = null!;
 
     /// <summary>What it rages with.</summary>
@@ -75,8 +76,12 @@ public class EnergystormTurretAttackArea : PoolAble
 
     private bool TryStrike()
     {
-        var targets = Targets.Around(Position, storm.Radius, Layers.Enemies | Layers.PvpHitbox);
-        targets.RemoveAll(found => !CanStrike(found.Hit.Entity));
+        Targets.Around(Position, storm.Radius, Layers.Enemies | Layers.PvpHitbox, targets);
+        for (var i = targets.Count - 1; i >= 0; i--)
+        {
+            if (!CanStrike(targets[i].Hit.Entity))
+                targets.RemoveAt(i);
+        }
         if (targets.Count == 0)
             return false;
 
