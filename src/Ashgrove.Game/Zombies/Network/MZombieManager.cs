@@ -63,13 +63,8 @@ public sealed partial class MZombieManager : Manager<IRZombieManager>, IRZombieM
 
     public void DeleteAllZombies()
     {
-        if (!IsHost)
-            return;
-        for (var index = SpawnedZombieList.Count - 1; index >= 0; index--)
-        {
-            if (index < SpawnedZombieList.Count)
-                SpawnedZombieList[index].DisableActions();
-        }
+        if (IsHost)
+            ((IRZombieManager)this).ForEach(zombie => zombie.DisableActions());
     }
 
     public void DespawnZombieClone(ZombieStatus zombie)
