@@ -94,7 +94,7 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
     /// <summary>The riding guest's pose, each rendered frame; nothing is sent while it stands still.</summary>
     public void RequestUpdateTransform(Vector2 position, float rotZ)
     {
-        if (Vector2.DistanceSquared(position, lastPose.Position) < StillSquared && rotZ == lastPose.RotZ)
+        if (!HasMoved((position, rotZ)))
             return;
         lastPose = (position, rotZ);
         RPC_UpdateTransform(position, rotZ);
@@ -131,10 +131,7 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
         {
             if (CurrentController == LocalPlayer)
                 pose = (real.Entity.Position, real.Entity.Rotation);
-            else if (
-                Vector2.DistanceSquared(pose.Position, lastPose.Position) >= StillSquared
-                || pose.RotZ != lastPose.RotZ
-            )
+            else if (HasMoved(pose))
                 (real.Entity.Position, real.Entity.Rotation) = pose;
             lastPose = pose;
         }
@@ -149,6 +146,9 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
             vehicle.RideControl = null;
         base.OnDespawned(hasState);
     }
+
+    private bool HasMoved((Vector2 Position, float RotZ) next) =>
+        Vector2.DistanceSquared(next.Position, lastPose.Position) >= StillSquared || next.RotZ != lastPose.RotZ;
 
     private void StartRide()
     {
