@@ -20,7 +20,7 @@ public sealed class Zombie_Shadow : ZombieDefault, IShadow
 
     /// <summary>Whether a light reaches a shadow of this size here.</summary>
     public static bool IsLit(Vector2 position, float radius) =>
-        Physics.OverlapCircle(position, radius, Layers.Light, triggers: true) is not null;
+        Physics.OverlapCircle(position, radius, Layers.Light, Scene.Current.Slot<LightHits>(), triggers: true) > 0;
 
     /// <summary>Whether this is a shadow in the dark, which machines cannot see: on a guest, a shadow's copy.</summary>
     public static bool Hides(Entity target) =>
@@ -104,4 +104,7 @@ public sealed class Zombie_Shadow : ZombieDefault, IShadow
                 return candidate;
         }
     }
+
+    /// <summary>The lights found, kept apart from the scene's shared hits, which a machine may be walking meanwhile.</summary>
+    private sealed class LightHits : List<Hit>;
 }

@@ -99,6 +99,27 @@ public sealed class TurretCopyTests : IDisposable
     }
 
     [Fact]
+    public void AGuestsTurretLeavesAShadowInTheDarkAloneForAZombieFartherAway()
+    {
+        var copy = CopyOf<MTurretBodyClone>(room.HostPlaces("machine_gun_turret", room.Near(4, 0)));
+        room.Room.Run(1);
+        var shadow = room.ZombieAt(Guest, room.Near(5.5f, 0), ZombieType.Shadow);
+        var zombie = ZombieAt(room.Near(4, 5));
+        var (shadowFlashes, zombieFlashes) = (new List<float>(), new List<float>());
+        room.In(Guest, () =>
+        {
+            shadow.Struck += shadowFlashes.Add;
+            zombie.Struck += zombieFlashes.Add;
+        });
+        room.Room.Run(1);
+
+        Assert.False(room.In(Guest, () => ((IShadow)shadow).IsInLight));
+        Assert.Same(zombie, room.In(Guest, () => copy.turretHead.targetObj?.FindInParents<MZombieCloneDefault>()));
+        Assert.NotEmpty(zombieFlashes);
+        Assert.Empty(shadowFlashes);
+    }
+
+    [Fact]
     public void TheMotorcycleOverclockAppliesOnceAndIsUndoneOnce()
     {
         var head = new MTurretHeadClone(new TurretStats { StunTime = 0.2f, AttackInterval = 0.5f });

@@ -16,11 +16,16 @@ internal static class TurretRoom
     }
 
     /// <summary>The host sets a zombie down, and the guest's copy of it once that has come.</summary>
-    public static MZombieCloneDefault ZombieAt(this PlacementRoom room, int guest, Vector2 at)
+    public static MZombieCloneDefault ZombieAt(
+        this PlacementRoom room,
+        int guest,
+        Vector2 at,
+        ZombieType type = ZombieType.Normal
+    )
     {
         var zombie = room.In(0, () =>
         {
-            MZombieManager.Current!.SpawnZombie(new ZombieData(ZombieType.Normal, 100000, 0, 0, false, at.X, at.Y));
+            MZombieManager.Current!.SpawnZombie(new ZombieData(type, 100000, 0, 0, false, at.X, at.Y));
             return MZombieManager.Current.SpawnedZombieList[^1];
         });
         var id = room.In(0, () => MZombieManager.Current!.CloneOf(zombie)!.Id);
