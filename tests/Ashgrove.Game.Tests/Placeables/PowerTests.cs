@@ -22,7 +22,7 @@ public sealed class PowerTests : BaseSite
         Assert.Equal([true, true, true, true, false, false], lamps.Select(lamp => lamp.IsOperating));
 
         // A new battery in reach of the first lamp only, but farther from it, sends it to the back of the line.
-        Build<Battery>("battery", 8, 3);
+        Build<Battery>("battery", 8.5f, 3);
         Game.Step(2);
         Assert.Equal([false, true, true, true, true, false], lamps.Select(lamp => lamp.IsOperating));
     }
@@ -97,14 +97,39 @@ public sealed class PowerTests : BaseSite
             Assert.NotSame(choice, grid.NearestHub(at, isSupplier: false, presentHub, except: choice));
     }
 
+    [Theory]
+    [InlineData(5.85f, 0, true)] // the terminal's range reaches farther than the generator's own search
+    [InlineData(3, 3, false)] // a battery as near keeps the generator
+    [InlineData(3, 4, true)] // a nearer terminal takes it from its battery
+    public void AFacilityTerminalTakesTheGeneratorsInItsRangeUnlessTheirBatteryIsAsNear(
+        float terminalX,
+        float batteryX,
+        bool takes
+    )
+    {
+        var generator = Build<NuclearGenerator>("nuclear_generator");
+        if (batteryX > 0)
+            Build<Battery>("battery", x: -batteryX);
+        var terminal = new Template("Terminal", ResearchFacilityPowerConnectionTerminal.AddTo)
+            .Spawn(Origin + new Vector2(terminalX, 1.1f))
+            .Get<ResearchFacilityPowerConnectionTerminal>();
+        PowerGrid.Current.EnsureFacilityTerminalConnection(terminal);
+        Game.Run(0.5f);
+        Assert.Equal(takes, generator.Hub == terminal);
+        // A terminal counts each generator once, however often it makes sure of it.
+        Assert.Equal(takes ? generator.ElectricalSupply : 0, ResearchFacilityState.CurrentPowerSupply);
+
+        terminal.Entity.Destroy();
+        Game.Step(2);
+        Assert.Equal(batteryX > 0, generator.Hub is Battery);
+    }
+
     private static FakeHub Hub(float x, float y, bool accepts = true) => new(new Vector2(x, y), accepts);
 
     private sealed record FakeHub(Vector2 Position, bool IsAccepting) : IPowerHub
     {
         public bool Accepts(bool isSupplier) => IsAccepting;
 
-        public void Connect(IPowerNode machine) { }
-
-        public void Disconnect(IPowerNode machine) { }
+        public bool Connect(bool isConnectingAction, IPowerNode machine) => IsAccepting;
     }
 }

@@ -13,17 +13,20 @@ public sealed class ResearchFacilityPowerConnectionTerminal : ResearchFacilityMa
 
     public bool Accepts(bool isSupplier) => isSupplier;
 
-    public void Connect(IPowerNode machine)
+    /// <summary>Takes a generator's wire, or lets it go; true when its set of generators changed.</summary>
+    public bool ConnectSupplier(bool isConnecting, IPowerNode supplier)
     {
-        connectedSuppliers.Add(machine);
+        if (isConnecting == connectedSuppliers.Contains(supplier))
+            return false;
+        if (isConnecting)
+            connectedSuppliers.Add(supplier);
+        else
+            connectedSuppliers.Remove(supplier);
         nextPowerRefreshTime = 0;
+        return true;
     }
 
-    public void Disconnect(IPowerNode machine)
-    {
-        connectedSuppliers.Remove(machine);
-        nextPowerRefreshTime = 0;
-    }
+    bool IPowerHub.Connect(bool isConnectingAction, IPowerNode machine) => ConnectSupplier(isConnectingAction, machine);
 
     internal static void AddTo(Entity root)
     {
@@ -32,7 +35,12 @@ public sealed class ResearchFacilityPowerConnectionTerminal : ResearchFacilityMa
         root.Add(new Light(radius: 4) { Color = terminal.ReachColor, Intensity = 0.6f });
     }
 
-    protected override void OnEnable() => PowerGrid.Current.Add(this);
+    /// <summary>Once in the scene it makes sure of the generators around it.</summary>
+    protected override void OnEnable()
+    {
+        PowerGrid.Current.Add(this);
+        PowerGrid.Current.EnsureFacilityTerminalConnection(this);
+    }
 
     protected override void OnFrame()
     {

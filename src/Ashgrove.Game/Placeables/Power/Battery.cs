@@ -11,8 +11,14 @@ public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPow
 
     public const float WeaponCharge = 50;
 
+    /// <summary>How far a battery links the machines around it; a machine's own search reaches 0.3 less.</summary>
+    public const float connectionRange = 6;
+
     private readonly List<IPowerNode> machines = [];
     private Entity electricNeed = null!;
+
+    /// <summary>Set by a new consumer and while empty: every consumer is switched on at the next frame with charge.</summary>
+    private bool calculateOperationFlag = true;
 
     public float Fuel { get; set; }
     public float MaxFuel { get; set; }
@@ -42,9 +48,24 @@ public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPow
 
     public bool Accepts(bool isSupplier) => !IsOperationBlockedByWater;
 
-    public void Connect(IPowerNode machine) => machines.Add(machine);
+    /// <summary>Links or unlinks a machine; false when nothing changed or the battery stands in water.</summary>
+    public bool ConnectToBattery(bool isConnectingAction, IPowerNode machine)
+    {
+        if (!isConnectingAction)
+            return machines.Remove(machine);
+        if (IsOperationBlockedByWater || machines.Contains(machine))
+            return false;
+        machines.Add(machine);
+        calculateOperationFlag |= machine is IElectricalConsumer;
+        return true;
+    }
 
-    public void Disconnect(IPowerNode machine) => machines.Remove(machine);
+    bool IPowerHub.Connect(bool isConnectingAction, IPowerNode machine) =>
+        ConnectToBattery(isConnectingAction, machine);
+
+    /// <summary>The machines within the battery's range look for their hub again, never the excepted battery.</summary>
+    public void RequestConnect(Battery? exceptionBattery) =>
+        PowerGrid.Current.RequestConnect(this, wait: false, exceptionBattery);
 
     public void InteractAction()
     {
@@ -56,11 +77,18 @@ public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPow
     {
         base.OnStart();
         electricNeed = Marker.AddTo(Entity, "interaction/no_power");
-        if (!IsRemoved)
-            PowerGrid.Current.Add(this);
+        if (IsRemoved)
+            return;
+        PowerGrid.Current.Add(this);
+        RequestConnect(null);
     }
 
-    protected override void OnRemoved(bool isSystemCleanup) => PowerGrid.Current.Remove(this);
+    /// <summary>The machines around it move at once to the nearest other hub, or stop.</summary>
+    protected override void OnRemoved(bool isSystemCleanup)
+    {
+        RequestConnect(this);
+        PowerGrid.Current.Remove(this);
+    }
 
     protected override void OnFrame()
     {
@@ -78,7 +106,11 @@ public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPow
             Capacity
         );
         electricNeed.Active = Fuel <= 0;
-        ShareOut(Fuel > 0 ? float.PositiveInfinity : supply);
+        if (Fuel <= 0)
+            ShareOut(supply);
+        else if (calculateOperationFlag)
+            ShareOut(float.PositiveInfinity);
+        calculateOperationFlag = Fuel <= 0;
     }
 
     /// <summary>Those that were linked first are served first.</summary>

@@ -8,15 +8,6 @@ public sealed class ElecLine() : SpriteView(LookOf(0, operate: false))
     public static ElecLine AddTo(Entity parent) =>
         parent.AddChild("Wire", active: false).Add(new ElecLine { SortingLayer = SortingLayers.Decals, Order = 5 });
 
-    /// <summary>Lays it from its parent to a hub, or hides it.</summary>
-    public void LeadTo(IPowerHub? hub)
-    {
-        if (hub is null)
-            Entity.Active = false;
-        else
-            LeadTo(hub.Position);
-    }
-
     /// <summary>Shows it, laid from its parent to a point.</summary>
     public void LeadTo(Vector2 target)
     {

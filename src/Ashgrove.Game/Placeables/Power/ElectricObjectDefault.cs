@@ -19,8 +19,6 @@ public abstract class ElectricObjectDefault : PlaceableObjectDefault, IOperateab
 
     public void SetPowered(bool isPowered) => this.isPowered = isPowered;
 
-    public void ConnectClosestBattery() => link?.Relink();
-
     protected override void OnStart()
     {
         base.OnStart();
@@ -28,7 +26,7 @@ public abstract class ElectricObjectDefault : PlaceableObjectDefault, IOperateab
             return;
         link = new PowerLink(this);
         link.HubChanged += OnHubChanged;
-        link.Relink();
+        link.ConnectClosestBattery();
         OnOperationStateChanged?.Invoke(operateFlag);
     }
 
@@ -40,10 +38,10 @@ public abstract class ElectricObjectDefault : PlaceableObjectDefault, IOperateab
 
     protected override void OnRemoved(bool isSystemCleanup) => link?.Leave();
 
-    /// <summary>A new hub powers the machine from its next share; its chunk then loads with the hub's.</summary>
+    /// <summary>A machine without a hub stops, and one with a hub runs from its next share; its chunk loads with the hub's.</summary>
     private void OnHubChanged(IPowerHub? hub)
     {
-        isPowered = false;
+        isPowered &= hub is not null;
         var control = (hub as Component)?.Entity.FindInParents<ChunkLoadableObject>();
         Entity.Find<ChunkLoadableObject>()?.SetDependency(control is not null, control);
     }

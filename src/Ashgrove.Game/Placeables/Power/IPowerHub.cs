@@ -10,7 +10,6 @@ public interface IPowerHub
 
     bool Accepts(bool isSupplier);
 
-    void Connect(IPowerNode machine);
-
-    void Disconnect(IPowerNode machine);
+    /// <summary>Takes a machine into its service, or lets it go; false when nothing changed or it refuses.</summary>
+    bool Connect(bool isConnectingAction, IPowerNode machine);
 }

@@ -3,7 +3,8 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>A scene's hubs and wired machines. Each machine is wired to the nearest hub in reach that takes it.</summary>
 public sealed class PowerGrid
 {
-    public const float Reach = 5.7f;
+    /// <summary>How far a machine's own search for a hub reaches: a little less than a battery links.</summary>
+    public const float Reach = Battery.connectionRange - 0.3f;
 
     private readonly List<IPowerHub> hubs = [];
 
@@ -13,46 +14,73 @@ public sealed class PowerGrid
 
     internal Roster<PowerLink> Links { get; } = new();
 
-    /// <summary>The machines around it relink at once, or for a guest's battery copy soon.</summary>
-    public void Add(IPowerHub hub, bool soon = false)
-    {
-        hubs.Add(hub);
-        foreach (var link in Links)
-        {
-            if (!link.Position.IsWithin(Reach, hub.Position))
-                continue;
-            if (soon)
-                link.RelinkSoon();
-            else
-                link.Relink();
-        }
-    }
+    public void Add(IPowerHub hub) => hubs.Add(hub);
 
-    /// <summary>The machines around it, and those it fed, relink at once to another hub or to none.</summary>
+    /// <summary>The machines that a hub fed relink at once to another hub or to none.</summary>
     public void Remove(IPowerHub hub)
     {
         if (!hubs.Remove(hub))
             return;
         foreach (var link in Links)
         {
-            if (link.Hub == hub || link.Position.IsWithin(Reach, hub.Position))
-                link.Relink(except: hub);
+            if (link.Hub == hub)
+                link.ConnectClosestBattery(exceptionFacilityTerminal: hub);
         }
     }
 
     /// <summary>
-    /// The nearest hub within reach that takes a machine, or a generator; a present hub that still takes it counts
-    /// whatever its distance, and is kept against one as near.
+    /// A battery has the machines within its range look for their hub again, never the excepted battery: at once, or
+    /// for a guest's battery copy after their short wait. A battery in water asks nobody.
     /// </summary>
-    public IPowerHub? NearestHub(Vector2 position, bool isSupplier, IPowerHub? present = null, IPowerHub? except = null)
+    public void RequestConnect(IPowerHub battery, bool wait, IPowerHub? exceptionBattery)
+    {
+        if (!battery.Accepts(isSupplier: false))
+            return;
+        foreach (var link in Links)
+        {
+            if (!link.Position.IsWithin(Battery.connectionRange, battery.Position))
+                continue;
+            if (wait)
+                link.WaitWhileAndConnectClosestBattery(exceptionBattery);
+            else
+                link.ConnectClosestBattery(exceptionBattery);
+        }
+    }
+
+    /// <summary>A terminal makes sure of the generators within a battery's range, which take it when it is nearer.</summary>
+    public void EnsureFacilityTerminalConnection(IPowerHub facilityTerminal)
+    {
+        foreach (var link in Links)
+        {
+            if (link.Position.IsWithin(Battery.connectionRange, facilityTerminal.Position))
+                link.EnsureFacilityTerminalConnection(facilityTerminal);
+        }
+    }
+
+    /// <summary>
+    /// The nearest hub within reach that takes a machine, or a generator, never an excepted one. A candidate counts
+    /// first and a present hub that still takes it next, whatever their distance; an equal distance never replaces an
+    /// earlier choice, so the present hub is kept against one as near.
+    /// </summary>
+    public IPowerHub? NearestHub(
+        Vector2 position,
+        bool isSupplier,
+        IPowerHub? present = null,
+        IPowerHub? except = null,
+        IPowerHub? candidate = null,
+        IPowerHub? alsoExcept = null
+    )
     {
         (IPowerHub? nearest, var least) = (null, float.PositiveInfinity);
-        if (present is not null && present != except && present.Accepts(isSupplier))
+        bool Takes(IPowerHub hub) => hub != except && hub != alsoExcept && hub.Accepts(isSupplier);
+        if (candidate is not null && Takes(candidate))
+            (nearest, least) = (candidate, position.DistanceTo(candidate.Position));
+        if (present is not null && Takes(present) && position.DistanceTo(present.Position) < least)
             (nearest, least) = (present, position.DistanceTo(present.Position));
         foreach (var hub in hubs)
         {
             var distance = position.DistanceTo(hub.Position);
-            if (distance < least && distance < Reach && hub != except && hub.Accepts(isSupplier))
+            if (distance < least && distance < Reach && Takes(hub))
                 (nearest, least) = (hub, distance);
         }
         return nearest;

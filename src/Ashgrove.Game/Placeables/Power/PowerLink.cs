@@ -26,66 +26,129 @@ public sealed class PowerLink
     private readonly IPowerNode node;
     private readonly PowerGrid grid = PowerGrid.Current;
     private readonly int lineIndex = Rng.Range(0, ElecLine.LookCount);
+    private ElecLine? lineScript;
     private bool hasLeft;
 
-    /// <summary>Joins the scene's grid, unlinked until the first <see cref="Relink"/>.</summary>
+    /// <summary>Joins the scene's grid, unlinked until the first <see cref="ConnectClosestBattery"/>.</summary>
     public PowerLink(IPowerNode node)
     {
         this.node = node;
-        Line = ElecLine.AddTo(node.Entity);
-        node.OnOperationStateChanged += ShowState;
-        ShowState(node.IsOperating);
+        node.OnOperationStateChanged += ChangeLineState;
         grid.Links.Add(this);
     }
 
     /// <summary>Raised when the machine is linked to another hub, or to none.</summary>
     public event Action<IPowerHub?>? HubChanged;
 
+    /// <summary>The hub chosen last; a hub that refused the machine stays recorded, without a wire.</summary>
     public IPowerHub? Hub { get; private set; }
 
-    /// <summary>The wire, hidden while there is no hub.</summary>
-    public ElecLine Line { get; }
+    /// <summary>The wire, while one is drawn.</summary>
+    public ElecLine? Line => lineScript;
 
     public Vector2 Position => node.Entity.Position;
 
     /// <summary>
-    /// Links to the nearest hub in reach that takes the machine, never to the excepted one; the present hub counts
-    /// whatever its distance, and an equal distance never replaces an earlier choice. In water it links to none.
-    /// Linking again to the same hub puts the machine last in that hub's order of service.
+    /// Links to the nearest hub in reach that takes the machine, never to an excepted one; a candidate terminal and the
+    /// present hub count whatever their distance, and an equal distance never replaces an earlier choice. In water it
+    /// links to none. Linking again to the same hub puts the machine last in that hub's order of service.
     /// </summary>
-    public void Relink(IPowerHub? except = null) =>
-        LinkTo(node.IsOperationBlockedByWater ? null : grid.NearestHub(Position, node.IsSupplier, Hub, except));
+    public void ConnectClosestBattery(
+        IPowerHub? exceptionBattery = null,
+        IPowerHub? exceptionFacilityTerminal = null,
+        IPowerHub? candidateFacilityTerminal = null
+    )
+    {
+        var choice = node.IsOperationBlockedByWater
+            ? null
+            : grid.NearestHub(
+                Position,
+                node.IsSupplier,
+                Hub,
+                exceptionBattery,
+                node.IsSupplier ? candidateFacilityTerminal : null,
+                exceptionFacilityTerminal
+            );
+        var previous = Hub;
+        Unlink();
+        Hub = choice;
+        if (choice is not null && choice.Connect(isConnectingAction: true, node))
+            MakeLine(choice.Position);
+        if (choice != previous)
+            HubChanged?.Invoke(choice);
+    }
 
     /// <summary>Relinks after a frame and a short wait of real time.</summary>
-    public void RelinkSoon() => node.StartRoutine(RelinkAfterWait());
+    public void WaitWhileAndConnectClosestBattery(IPowerHub? exceptionBattery) =>
+        node.StartRoutine(WaitThenConnect(exceptionBattery));
 
-    /// <summary>The machine leaves the grid and its hub, and hides its wire.</summary>
+    /// <summary>
+    /// A terminal that comes into reach takes a generator, unless its present battery or terminal is as near; a link
+    /// that stays keeps its wire.
+    /// </summary>
+    public void EnsureFacilityTerminalConnection(IPowerHub facilityTerminal)
+    {
+        if (!node.IsSupplier)
+            return;
+        var distance = Position.DistanceTo(facilityTerminal.Position);
+        if (Hub is not { } present || present != facilityTerminal && distance < Position.DistanceTo(present.Position))
+        {
+            ConnectClosestBattery(candidateFacilityTerminal: facilityTerminal);
+            return;
+        }
+        if (present == facilityTerminal)
+            facilityTerminal.Connect(isConnectingAction: true, node);
+        if (lineScript is null)
+            MakeLine(present.Position);
+    }
+
+    /// <summary>Leaves the hub, which no longer serves the machine, and takes the wire down.</summary>
+    public void DisconnectBattery()
+    {
+        if (Hub is null)
+            return;
+        Unlink();
+        HubChanged?.Invoke(null);
+    }
+
+    /// <summary>The machine leaves the grid and its hub.</summary>
     public void Leave()
     {
         hasLeft = true;
         grid.Links.Remove(this);
-        node.OnOperationStateChanged -= ShowState;
-        LinkTo(null);
+        node.OnOperationStateChanged -= ChangeLineState;
+        DisconnectBattery();
     }
 
-    private IEnumerable<Wait> RelinkAfterWait()
+    /// <summary>Lays a wire from the machine to a point, in the machine's look and running state.</summary>
+    public void MakeLine(Vector2 connectionTarget)
+    {
+        DestroyLine();
+        lineScript = ElecLine.AddTo(node.Entity);
+        lineScript.LeadTo(connectionTarget);
+        lineScript.SetLineSprite(lineIndex, node.IsOperating);
+    }
+
+    public void DestroyLine()
+    {
+        lineScript?.Entity.Destroy();
+        lineScript = null;
+    }
+
+    public void ChangeLineState(bool operate) => lineScript?.SetLineSprite(lineIndex, operate);
+
+    private void Unlink()
+    {
+        Hub?.Connect(isConnectingAction: false, node);
+        Hub = null;
+        DestroyLine();
+    }
+
+    private IEnumerable<Wait> WaitThenConnect(IPowerHub? exceptionBattery)
     {
         yield return Wait.NextFrame;
         yield return Wait.RealSeconds(DelaySeconds);
         if (!hasLeft)
-            Relink();
+            ConnectClosestBattery(exceptionBattery);
     }
-
-    private void LinkTo(IPowerHub? hub)
-    {
-        Hub?.Disconnect(node);
-        hub?.Connect(node);
-        Line.LeadTo(hub);
-        if (hub == Hub)
-            return;
-        Hub = hub;
-        HubChanged?.Invoke(hub);
-    }
-
-    private void ShowState(bool isOperating) => Line.SetLineSprite(lineIndex, isOperating);
 }

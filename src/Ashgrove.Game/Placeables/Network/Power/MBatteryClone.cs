@@ -49,14 +49,36 @@ public sealed partial class MBatteryClone
         if (HasStateAuthority)
             return;
         TryGetSyncModule(out fuel);
-        PowerGrid.Current.Add(this, soon: true);
+        PowerGrid.Current.Add(this);
+        RequestConnect(wait: true, null);
     }
 
     public override void OnDespawned(bool hasState)
     {
         if (!HasStateAuthority)
+        {
+            RequestConnect(wait: false, this);
             PowerGrid.Current.Remove(this);
+        }
         base.OnDespawned(hasState);
+    }
+
+    /// <summary>Has the electric copies within a battery's range look for their battery again, soon or at once.</summary>
+    public void RequestConnect(bool wait, MBatteryClone? exceptionBattery) =>
+        PowerGrid.Current.RequestConnect(this, wait, exceptionBattery);
+
+    /// <summary>Links or unlinks an electric copy; false when nothing changed or the battery stands in water.</summary>
+    public bool ConnectToBattery(bool isConnectingAction, IPowerNode machine)
+    {
+        if (machine is not MElectricObjectCloneDefault copy)
+            return false;
+        var list = copy.IsSupplier ? connectedSuppliers : connectedConsumers;
+        if (!isConnectingAction)
+            return list.Remove(copy);
+        if (IsOperationBlockedByWater || list.Contains(copy))
+            return false;
+        list.Add(copy);
+        return true;
     }
 
     public InteractionIconEnum GetInteractionIcon() => Battery.IconFor(IsOperationBlockedByWater);
@@ -88,16 +110,6 @@ public sealed partial class MBatteryClone
 
     bool IPowerHub.Accepts(bool isSupplier) => !IsOperationBlockedByWater;
 
-    /// <summary>A guest's grid holds copies only; the real machines are the host's.</summary>
-    void IPowerHub.Connect(IPowerNode machine)
-    {
-        if (machine is MElectricObjectCloneDefault copy)
-            (copy.IsSupplier ? connectedSuppliers : connectedConsumers).Add(copy);
-    }
-
-    void IPowerHub.Disconnect(IPowerNode machine)
-    {
-        if (machine is MElectricObjectCloneDefault copy)
-            (copy.IsSupplier ? connectedSuppliers : connectedConsumers).Remove(copy);
-    }
+    bool IPowerHub.Connect(bool isConnectingAction, IPowerNode machine) =>
+        ConnectToBattery(isConnectingAction, machine);
 }

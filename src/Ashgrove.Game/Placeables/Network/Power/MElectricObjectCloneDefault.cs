@@ -39,7 +39,7 @@ public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectClon
         link?.Hub as ResearchFacilityPowerConnectionTerminal;
 
     /// <summary>The wire, while one is drawn.</summary>
-    public ElecLine? Line => link is { Hub: not null } ? link.Line : null;
+    public ElecLine? Line => link?.Line;
 
     /// <summary>On every peer: once at spawn, then at each change of <see cref="IsOperating"/>.</summary>
     public event Action<bool>? OnOperationStateChanged;
@@ -61,7 +61,7 @@ public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectClon
         if (HasStateAuthority || MultiplayerManager is null)
             return;
         link = new PowerLink(this);
-        link.RelinkSoon();
+        link.WaitWhileAndConnectClosestBattery(null);
     }
 
     public override void OnDespawned(bool hasState)
