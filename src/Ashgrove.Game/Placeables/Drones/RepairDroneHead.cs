@@ -1,7 +1,10 @@
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>Repairs what is near, and with full energy rescues its own player from low health.</summary>
-public sealed class RepairDroneHead(RepairDroneBody body) : RepairTurretHead
+/// <summary>
+/// Repairs what is near, and with full energy rescues its own player from low health. A guest's copy of the drone
+/// shows its beam, its lights and its rescue by the same rules.
+/// </summary>
+public class RepairDroneHead : RepairTurretHead
 {
     /// <summary>The player is rescued at this share of their health or below.</summary>
     public const float RescueHealthShare = 0.25f;
@@ -16,9 +19,12 @@ public sealed class RepairDroneHead(RepairDroneBody body) : RepairTurretHead
 
     private RepairDroneGlow glow = null!;
 
-    protected override float RepairSpeed => base.RepairSpeed * (body.IsEnergyFullyCharged ? 1.5f : 1);
+    /// <summary>Whether the drone's energy is full: the real drone's, or on a guest what its copy shows.</summary>
+    protected virtual bool IsFullyCharged => Drone is RepairDroneBody { IsEnergyFullyCharged: true };
+
+    protected override float RepairSpeed => base.RepairSpeed * (IsFullyCharged ? 1.5f : 1);
     protected override float Reach => base.Reach * ReachFactor;
-    protected override Color BeamColor => BeamColorOf(body.IsEnergyFullyCharged);
+    protected override Color BeamColor => BeamColorOf(IsFullyCharged);
     protected override bool Welds => false;
 
     /// <summary>It has saved its player, whose avatar it shows the heal on.</summary>
@@ -49,34 +55,38 @@ public sealed class RepairDroneHead(RepairDroneBody body) : RepairTurretHead
 
     protected override void OnFrame()
     {
+        if (IsOperating && IsFullyCharged)
+            TryRescue();
+        if (!glow.HoldRescue(Beam))
+            base.OnFrame();
+    }
+
+    /// <summary>The real drone saves its own player here, when they are low enough and near enough.</summary>
+    protected virtual void TryRescue()
+    {
         var player = PlayerGeneral.Instance;
         if (
-            IsOperating
-            && body.IsEnergyFullyCharged
-            && body.Followed == player.Entity
-            && IsRescueDue(
+            Drone is not RepairDroneBody body
+            || body.Followed != player.Entity
+            || !IsRescueDue(
                 player.PlayerStatus.Hp,
                 player.PlayerStatus.MaxHp,
                 Position.DistanceTo(player.Position),
                 Stats.AttackRadius
             )
         )
-        {
-            Rescue(player);
-            body.CurrentEnergyCharge = 0;
-            PlayHealingVisualOnly(player.Entity);
-            OnRescued?.Invoke(player.Entity);
-        }
-
-        if (!glow.HoldRescue(Beam))
-            base.OnFrame();
+            return;
+        Rescue(player);
+        body.CurrentEnergyCharge = 0;
+        PlayHealingVisualOnly(player.Entity);
+        OnRescued?.Invoke(player.Entity);
     }
 
     protected override void ShowBeam(Vector2? point, Color color)
     {
         base.ShowBeam(point, color);
         if (point is { } target)
-            glow.Show(target, body.IsEnergyFullyCharged);
+            glow.Show(target, IsFullyCharged);
         else
             glow.Hide();
     }

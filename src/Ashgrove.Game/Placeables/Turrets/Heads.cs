@@ -36,7 +36,7 @@ internal static class Heads
             (AttackDroneBody drone, "sniper_drone") => new SniperDroneHead(drone),
             (AttackDroneBody drone, "electric_drone") => new ElectricDroneHead(drone),
             (_, "energy_storm_drone") => new EnergyStormDroneHead(),
-            (RepairDroneBody drone, _) => new RepairDroneHead(drone),
+            (RepairDroneBody, _) => new RepairDroneHead(),
             _ => null,
         };
 }

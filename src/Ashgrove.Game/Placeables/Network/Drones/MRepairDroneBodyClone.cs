@@ -14,8 +14,7 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
 
     [SetsRequiredMembers]
     public MRepairDroneBodyClone(CopyParts parts)
-        : base(parts) =>
-        head = Heads.Mount(parts.Outline, parts.Item.Key).Add(new MRepairDroneHeadClone { body = this });
+        : base(parts) => head = Heads.Mount(parts.Outline, parts.Item.Key).Add(new MRepairDroneHeadClone(this));
 
     public override DroneTypes Dronetype => DroneTypes.Repair;
 

@@ -1,140 +1,86 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
-/// A repair drone's head on a guest. It points the real head's beam at the nearest damaged copy in reach, as the host's
-/// real drone mends it, fading out once nothing needs it, and for two seconds at its owner when the full energy rescues
-/// them. It repairs nothing: the host's real drone does, and the new health comes through the copies.
+/// A repair drone's head on a guest. By the real head's own rules it points the beam at the damaged copy in reach, as
+/// the host's real drone mends it, fading out once nothing needs it, and for two seconds at its owner when the full
+/// energy rescues them. It repairs nothing: the host's real drone does, and the new health comes through the copies.
 /// </summary>
-public sealed class MRepairDroneHeadClone : Component
+public sealed class MRepairDroneHeadClone(MRepairDroneBodyClone body) : RepairDroneHead
 {
-    private const int RepairListCapacity = 64;
-
-    private readonly List<MPlaceableObjectCloneDefault> objectsToRepair = new(RepairListCapacity);
     private Entity? ownerTransform;
 
-    public required MRepairDroneBodyClone body { get; init; }
+    public MRepairDroneBodyClone body { get; } = body;
 
     /// <summary>The beam, which the real head wears too.</summary>
-    public RepairBeam repairEffectLine { get; private set; } = null!;
+    public RepairBeam repairEffectLine => Beam;
 
-    /// <summary>The lights on the drone and on what it mends, which the real head wears too.</summary>
-    public RepairDroneGlow Glow { get; private set; } = null!;
-
-    public CircleCollider selfCollider { get; private set; } = null!;
-    public LayerMask targetLayers { get; } = LayerMask.Of(Layers.Placed, Layers.PlacedWalkable);
-
-    public float repairSpeed { get; private set; }
-    public float repairRadius { get; private set; }
+    public float repairSpeed => Stats.Damage;
+    public float repairRadius => Stats.AttackRadius;
     public bool isHealingPlayer => Glow.IsShowingRescue;
 
     /// <summary>The copy that the beam is on this frame, if any.</summary>
     public MPlaceableObjectCloneDefault? RepairTarget { get; private set; }
 
-    private static bool IsHost => Session.IsHost;
+    protected override bool IsFullyCharged => body.IsEnergyFullyCharged;
 
-    protected override void OnCreate()
-    {
-        repairEffectLine = Entity.Add(new RepairBeam("RepairTurretRepairLine", welds: false));
-        Glow = Entity.Add(new RepairDroneGlow());
-        var sensor = Entity.AddChild("Range");
-        sensor.Layer = Layers.ObjectSensor;
-        selfCollider = sensor.Add(new CircleCollider(1) { IsTrigger = true });
-        sensor.Add(new Sensor(this));
-    }
-
-    protected override void OnStart() => ownerTransform = body.OwnerTransform;
-
-    public void SetStat(float damage, float attackRadius)
-    {
-        if (IsHost)
-            return;
-        (repairSpeed, repairRadius) = (damage, attackRadius);
-        selfCollider.Radius = RepairDroneHead.ReachFactor * attackRadius;
-    }
+    /// <summary>The level's numbers: how fast the real drone mends, and how far it reaches.</summary>
+    public void SetStat(float damage, float attackRadius) =>
+        Stats = Stats with { Damage = damage, AttackRadius = attackRadius };
 
     /// <summary>The host says that the owner is being rescued: the beam starts here too, unless it already runs.</summary>
     public void PlayHealingVisualByRpc()
     {
-        if (!IsHost && !isHealingPlayer)
+        if (!Session.IsHost && !isHealingPlayer)
             Glow.ShowRescue(ownerTransform);
     }
 
+    protected override void OnStart()
+    {
+        base.OnStart();
+        ownerTransform = body.OwnerTransform;
+    }
+
+    /// <summary>It works while the drone does; switched off or out of power it shows nothing at once.</summary>
     protected override void OnFrame()
     {
-        if (IsHost || MMultiplayerManager.Existing is null || !body.IsSpawned || Glow.HoldRescue(repairEffectLine))
+        if (Session.IsHost || MMultiplayerManager.Existing is null || !body.IsSpawned)
             return;
-        if (!body.IsOperating)
+        SetTurretActive(body.IsOperating);
+        if (IsOperating || isHealingPlayer)
         {
-            repairEffectLine.Hide();
-            Glow.Hide();
-            return;
-        }
-        // The avatar may come into the roster after the head started.
-        ownerTransform ??= body.OwnerTransform;
-        if (IsRescueSeen())
-        {
-            Glow.ShowRescue(ownerTransform);
-            body.RequestPlayerHealing();
-            body.RequestHealingVisual();
+            base.OnFrame();
             return;
         }
-        RepairTarget = NearestDamaged();
-        if (RepairTarget is not null)
-        {
-            repairEffectLine.Point(RepairTarget.Entity.Position, fadeIn: true, BeamColor());
-            Glow.Show(RepairTarget.Entity.Position, body.IsEnergyFullyCharged);
-        }
-        else
-        {
-            repairEffectLine.FadeOut();
-            Glow.Hide();
-        }
+        RepairTarget = null;
+        Beam.Hide();
+        Glow.Hide();
+    }
+
+    protected override void ShowBeam(Vector2? point, Color color)
+    {
+        RepairTarget = point is null ? null : Patient as MPlaceableObjectCloneDefault;
+        base.ShowBeam(point, color);
     }
 
     /// <summary>
     /// Every guest tests this for every repair drone it sees, so that all start the beam at about the same moment;
     /// only the owner's asks the host, which decides by its own reading.
     /// </summary>
-    private bool IsRescueSeen() =>
-        body.IsEnergyFullyCharged
-        && ownerTransform is { IsAlive: true } owner
-        && body.OwnerAvatar is { } avatar
-        && body.IsRescueDue(avatar, owner.Position);
-
-    private MPlaceableObjectCloneDefault? NearestDamaged()
+    protected override void TryRescue()
     {
-        MPlaceableObjectCloneDefault? nearest = null;
-        var best = float.PositiveInfinity;
-        foreach (var each in objectsToRepair)
-        {
-            if (!each.IsAlive || each.Hp >= each.MaxHp)
-                continue;
-            var distance = Vector2.DistanceSquared(each.Entity.Position, Position);
-            if (distance < best)
-                (nearest, best) = (each, distance);
-        }
-        return nearest;
-    }
-
-    private Color BeamColor() => RepairDroneHead.BeamColorOf(body.IsEnergyFullyCharged);
-
-    private void Track(Collider other, bool entered)
-    {
-        if (IsHost || !targetLayers.Contains(other.Entity.Layer))
+        // The avatar may come into the roster after the head started.
+        ownerTransform ??= body.OwnerTransform;
+        if (
+            isHealingPlayer
+            || ownerTransform is not { IsAlive: true } owner
+            || body.OwnerAvatar is not { } avatar
+            || !body.IsRescueDue(avatar, owner.Position)
+        )
             return;
-        if (other.Entity.Parent?.Find<MPlaceableObjectCloneDefault>() is not { IsRepairable: true } copy)
-            return;
-        if (entered)
-            objectsToRepair.Add(copy);
-        else
-            objectsToRepair.Remove(copy);
+        Glow.ShowRescue(owner);
+        body.RequestPlayerHealing();
+        body.RequestHealingVisual();
     }
 
-    /// <summary>Tells the head which copies come into and leave its reach.</summary>
-    private sealed class Sensor(MRepairDroneHeadClone head) : Component
-    {
-        protected override void OnTriggerEnter(Collider other) => head.Track(other, entered: true);
-
-        protected override void OnTriggerExit(Collider other) => head.Track(other, entered: false);
-    }
+    protected override IMendable? MendableOf(Entity entity) => entity.FindInParents<MPlaceableObjectCloneDefault>();
 }
