@@ -14,7 +14,9 @@ public sealed class ElectricDroneHead(AttackDroneBody body) : ElectricTurretHead
     protected override void Attack(Collider target)
     {
         StartRoutine(
-            IsCharged ? Chain(target, SkillLinkDelay, SkillLinks) : Chain(target, NormalLinkDelay, NormalLinks)
+            IsCharged
+                ? ChainAttackRoutine(target, SkillLinkDelay, SkillLinks)
+                : ChainAttackRoutine(target, NormalLinkDelay, NormalLinks)
         );
         body.AttackCounter = body.HasSkill ? body.AttackCounter % MaxAttackCounter + 1 : 0;
     }

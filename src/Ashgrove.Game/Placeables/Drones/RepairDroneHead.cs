@@ -17,6 +17,7 @@ public class RepairDroneHead : RepairTurretHead
 
     public static readonly Color HealingColor = new(1, 0, 1);
 
+    private readonly List<IMendable> objectsToRepair = new(64);
     private RepairDroneGlow glow = null!;
 
     /// <summary>Whether the drone's energy is full: the real drone's, or on a guest what its copy shows.</summary>
@@ -26,6 +27,7 @@ public class RepairDroneHead : RepairTurretHead
     protected override float Reach => base.Reach * ReachFactor;
     protected override Color BeamColor => BeamColorOf(IsFullyCharged);
     protected override bool Welds => false;
+    protected override List<IMendable> Candidates => objectsToRepair;
 
     /// <summary>It has saved its player, whose avatar it shows the heal on.</summary>
     public event Action<Entity>? OnRescued;

@@ -23,7 +23,7 @@ public sealed class SniperDroneHead(AttackDroneBody body) : TurretHead
     protected override void Attack(Collider target)
     {
         if (IsArmed)
-            PiercingShot(aimLine);
+            SkilledAttack(aimLine);
         else
             base.Attack(target);
         body.AttackCounter = IsArmed || !body.HasSkill ? 0 : body.AttackCounter + 1;

@@ -9,7 +9,7 @@ public partial class TurretHead
     /// on the line struck, the first at one and a half times the damage and each behind it a tenth less, down to
     /// three tenths, stunned three times as long unless a wall stands before the first. The aim goes once it strikes.
     /// </summary>
-    protected void PiercingShot(SniperAimLine aimLine)
+    protected void SkilledAttack(SniperAimLine aimLine)
     {
         SniperDroneHead.Tracer(Entity, Stats.AttackRadius);
         if (CastShot(Entity.Right) is not { } strike)
@@ -34,7 +34,12 @@ public partial class TurretHead
     /// links are thrown or none is in reach. It spreads over everything in reach before it strikes anything again.
     /// </summary>
     /// <param name="onLink">Told of each link as it is struck, with how many came before it.</param>
-    protected IEnumerable<Wait> Chain(Collider first, float linkDelay, int links, Action<int, Collider>? onLink = null)
+    protected IEnumerable<Wait> ChainAttackRoutine(
+        Collider first,
+        float linkDelay,
+        int links,
+        Action<int, Collider>? onLink = null
+    )
     {
         // Counted by the thing struck, not by its colliders.
         List<Entity> struck = [];

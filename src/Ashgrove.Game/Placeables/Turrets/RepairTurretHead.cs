@@ -14,6 +14,7 @@ public class RepairTurretHead : TurretHead
 {
     private const float SecondsBetweenSearches = 0.25f;
 
+    private readonly List<IMendable> repairCandidates = new(64);
     private IMendable? patient;
 
     protected RepairBeam Beam { get; private set; } = null!;
@@ -55,18 +56,30 @@ public class RepairTurretHead : TurretHead
     /// <summary>What a collider in reach belongs to that may be mended.</summary>
     protected virtual IMendable? MendableOf(Entity entity) => entity.FindInParents<PlaceableObjectDefault>();
 
+    /// <summary>What is in its reach that it may mend, gathered anew at each search; a kind may keep its own.</summary>
+    protected virtual List<IMendable> Candidates => repairCandidates;
+
+    /// <summary>The nearest damaged one of what it may mend in its reach, never its own body.</summary>
     private IMendable? FindPatient()
     {
         Physics.OverlapCircle(Position, Reach, Layers.PlacedObjects, Hits, triggers: true);
+        var candidates = Candidates;
+        candidates.Clear();
+        IMendable? nearest = null;
+        var best = float.PositiveInfinity;
         foreach (var hit in Hits)
         {
             if (
-                MendableOf(hit.Entity) is { IsRepairable: true } found
-                && found.Hp < found.MaxHp
-                && !Entity.IsWithin(found.Entity)
+                MendableOf(hit.Entity) is not { IsRepairable: true } found
+                || Entity.IsWithin(found.Entity)
+                || candidates.Contains(found)
             )
-                return found;
+                continue;
+            candidates.Add(found);
+            var distance = Vector2.DistanceSquared(found.Entity.Position, Position);
+            if (found.Hp < found.MaxHp && distance < best)
+                (nearest, best) = (found, distance);
         }
-        return null;
+        return nearest;
     }
 }

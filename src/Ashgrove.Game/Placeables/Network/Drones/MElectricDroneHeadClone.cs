@@ -32,8 +32,8 @@ public sealed class MElectricDroneHeadClone(TurretStats stats) : MElectricTurret
         LastChain.Clear();
         StartRoutine(
             isSkill
-                ? Chain(first, ElectricDroneHead.SkillLinkDelay, ElectricDroneHead.SkillLinks, OnLink)
-                : Chain(first, ElectricDroneHead.NormalLinkDelay, ElectricDroneHead.NormalLinks, OnLink)
+                ? ChainAttackRoutine(first, ElectricDroneHead.SkillLinkDelay, ElectricDroneHead.SkillLinks, OnLink)
+                : ChainAttackRoutine(first, ElectricDroneHead.NormalLinkDelay, ElectricDroneHead.NormalLinks, OnLink)
         );
     }
 

@@ -42,7 +42,7 @@ public sealed class MSniperDroneHeadClone(TurretStats stats) : MTurretHeadClone(
             base.Attack(target);
             return;
         }
-        PiercingShot(aimLine);
+        SkilledAttack(aimLine);
         // Each shot names only its own targets: those of an earlier one may have gone since.
         allTargets.Clear();
         foreach (var hit in Hits)
