@@ -18,6 +18,7 @@ public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
     private Uri? stoppedAt;
     private TimeProvider? clock;
     private IHubFilter? watch;
+    private Action<IServiceCollection>? services;
 
     public Uri Address => server!.Address;
 
@@ -36,9 +37,20 @@ public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
     /// <summary>One of the test's own, started at once.</summary>
     /// <param name="clock">The server's clock in place of the system's.</param>
     /// <param name="watch">Sees every hub call that the server takes, after the server's own checks.</param>
-    public static LoopbackServer Start(Uri? address = null, TimeProvider? clock = null, IHubFilter? watch = null)
+    /// <param name="services">Adds to the server's services.</param>
+    public static LoopbackServer Start(
+        Uri? address = null,
+        TimeProvider? clock = null,
+        IHubFilter? watch = null,
+        Action<IServiceCollection>? services = null
+    )
     {
-        var server = new LoopbackServer { clock = clock, watch = watch };
+        var server = new LoopbackServer
+        {
+            clock = clock,
+            watch = watch,
+            services = services,
+        };
         try
         {
             Outside(() => server.StartAt(address ?? new Uri("http://127.0.0.1:0/")));
@@ -130,23 +142,18 @@ public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
     }
 
     private async Task StartAt(Uri address) =>
-        server = await EmbeddedServer.StartAsync(
-            address,
-            folder.FullName,
-            Content.Root,
-            udpPort: 0,
-            services: services =>
+        server = await EmbeddedServer.StartAsync(address, folder.FullName, Content.Root, udpPort: 0, services: added =>
+        {
+            services?.Invoke(added);
+            added.Configure<HubOptions>(hubs =>
             {
-                services.Configure<HubOptions>(hubs =>
-                {
-                    hubs.AddFilter(HubEnds);
-                    if (watch is not null)
-                        hubs.AddFilter(watch);
-                });
-                if (clock is not null)
-                    services.Replace(ServiceDescriptor.Singleton<TimeProvider>(clock));
-            }
-        );
+                hubs.AddFilter(HubEnds);
+                if (watch is not null)
+                    hubs.AddFilter(watch);
+            });
+            if (clock is not null)
+                added.Replace(ServiceDescriptor.Singleton<TimeProvider>(clock));
+        });
 
     /// <summary>Waits for work that must not come back to the game's thread, which is the one that waits.</summary>
     private static void Outside(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();

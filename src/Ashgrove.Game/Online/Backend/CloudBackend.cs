@@ -69,9 +69,11 @@ public sealed class CloudBackend : IDisposable
         if (status == BackendStatus.Unreachable && configured is null && LocalServer is { } local)
         {
             Log.Info($"[CloudBackend] No server answers at {address}, so this game starts one of its own.");
-            // Another game may have taken the address a moment before: look again either way.
-            await local.StartAsync();
-            status = await ProbeAsync(address, probeTime);
+            // Another game may have taken the address a moment before: look again either way. A server that runs in
+            // this game listens already, and on a busy machine its first answer, compiled as it is first given, can
+            // take longer than the usual look: it is waited for as long as any call.
+            var runsHere = await local.StartAsync();
+            status = await ProbeAsync(address, runsHere && CallTime > probeTime ? CallTime : probeTime);
         }
         Address = status == BackendStatus.Available ? address : Address;
         return status;
