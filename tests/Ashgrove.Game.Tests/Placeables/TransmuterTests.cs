@@ -71,6 +71,9 @@ public sealed class TransmuterTests : BaseSite
         var machine = Build<SimpleTransmuter>("simple_transmuter");
         Game.Step(3);
         Assert.Equal(new ItemCounts { ["iron"] = 3, ["circuit"] = 1 }, machine.GetUpgradeCost());
+        // The cost from another level is built on its own, and the machine's own comes back after it.
+        Assert.Equal(SimpleTransmuter.UpgradeCostAt(2), machine.State.BuildUpgradeCost(2));
+        Assert.Equal(new ItemCounts { ["iron"] = 3, ["circuit"] = 1 }, machine.GetUpgradeCost());
         foreach (var (level, listed) in SimpleTransmuter.Settings.Levels.Index().SkipLast(1))
         {
             var cost = machine.GetUpgradeCost();

@@ -78,7 +78,7 @@ public sealed class SimpleTransmuter
         return cost;
     }
 
-    public ItemCounts GetUpgradeCost() => State.UpgradeCost;
+    public ItemCounts GetUpgradeCost() => State.BuildUpgradeCost(-1);
 
     public float GetRecipeDurationMinutes(int recipeIndex) => State.GetRecipeDurationMinutes(recipeIndex);
 

@@ -22,7 +22,8 @@ public sealed partial class SimpleTransmuterState(
     private uint runningMask;
     private uint completedMask;
     private float snapshotGlobalMinute = Now;
-    private (int Level, ItemCounts Cost) upgradeCost = (0, []);
+    private ItemCounts upgradeCost = [];
+    private int upgradeCostLevel = -1;
 
     public event Action? StateChanged;
 
@@ -48,11 +49,17 @@ public sealed partial class SimpleTransmuterState(
     public float GetRecipeDurationMinutes(int recipeIndex) =>
         IsRecipe(recipeIndex) ? config.Recipes[recipeIndex].durationMinutes * durationMultiplier : 0;
 
-    /// <summary>What the next level costs from this one, as <see cref="SimpleTransmuter.UpgradeCostAt"/> gives it.</summary>
-    public ItemCounts UpgradeCost =>
-        upgradeCost.Level == Level
-            ? upgradeCost.Cost
-            : (upgradeCost = (Level, SimpleTransmuter.UpgradeCostAt(Level))).Cost;
+    /// <summary>
+    /// What the next level costs, as <see cref="SimpleTransmuter.UpgradeCostAt"/> gives it, from the given level or,
+    /// below 1, from the machine's own; built again only when the level differs from the last one built.
+    /// </summary>
+    public ItemCounts BuildUpgradeCost(int levelOverride)
+    {
+        var level = levelOverride >= 1 ? levelOverride : Level;
+        if (level != upgradeCostLevel)
+            (upgradeCost, upgradeCostLevel) = (SimpleTransmuter.UpgradeCostAt(level), level);
+        return upgradeCost;
+    }
 
     public int GetOccupiedCount() => BitOperations.PopCount(runningMask | completedMask);
 

@@ -34,8 +34,12 @@ public sealed partial class MSimpleTransmuterClone
     public void RequestStartSynthesis(int recipeIndex) =>
         PayAndAsk(ActionType.Start, recipeIndex, CanStart(recipeIndex), SimpleTransmuter.CostOf(recipeIndex));
 
-    /// <summary>Asks for the level after the one shown; the host refuses it when the machine is at another.</summary>
-    public void RequestUpgrade() => PayAndAsk(ActionType.Upgrade, Level, CanUpgrade(), GetUpgradeCost());
+    /// <summary>
+    /// Asks for the level after the one shown, paying what that level costs; the host refuses it when the machine is
+    /// at another.
+    /// </summary>
+    public void RequestUpgrade() =>
+        PayAndAsk(ActionType.Upgrade, Level, CanUpgrade(), state?.BuildUpgradeCost(Level) ?? []);
 
     /// <summary>Anyone may claim a finished job; the host says whether it still is one.</summary>
     public void RequestClaim(int recipeIndex) => RPC_RequestAction((byte)ActionType.Claim, recipeIndex);

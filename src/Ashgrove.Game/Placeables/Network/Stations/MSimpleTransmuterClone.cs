@@ -157,7 +157,7 @@ public sealed partial class MSimpleTransmuterClone
 
     public int GetOccupiedCount() => state?.GetOccupiedCount() ?? 0;
 
-    public ItemCounts GetUpgradeCost() => state?.UpgradeCost ?? SimpleTransmuter.UpgradeCostAt(Level);
+    public ItemCounts GetUpgradeCost() => state?.BuildUpgradeCost(-1) ?? SimpleTransmuter.UpgradeCostAt(Level);
 
     public ActionResult CanStart(int recipeIndex) =>
         state is null
