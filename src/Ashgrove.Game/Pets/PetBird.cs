@@ -6,6 +6,7 @@ public sealed class PetBird : PetDefault
     private const float NearOwnerDistance = 0.3f;
 
     private int counterSteerDir;
+    private TurningCircles turningCircles;
     private bool isPerched;
 
     public static Template Template { get; } = new("PetBird", root =>
@@ -26,14 +27,17 @@ public sealed class PetBird : PetDefault
     }
 
     /// <summary>A new bird sits out one rest before its first flight.</summary>
-    public override void UpdateIdle() => UpdateRecovering();
+    public override void UpdateIdle() => brain.UpdateIdle();
 
     public override void OnReturnComplete() => SetPerched(true);
 
     public override void OnSetOut() => SetPerched(false);
 
-    public override bool IsDirectlyReachable(Vector2 targetPos) =>
-        PetRules.TurningCircleOf(targetPos, Position, Entity.Rotation, MoveSpeed) == 0;
+    /// <summary>The turning circles of the bird's heading as it looks for a target.</summary>
+    public override void OnBeforeTargetSearch() =>
+        turningCircles = TurningCircles.Of(Position, Entity.Rotation, MoveSpeed);
+
+    public override bool IsDirectlyReachable(Vector2 targetPos) => turningCircles.Around(targetPos) == 0;
 
     public override void MoveToOwner() => BirdMoveToward(Perch, GetAdjustedSpeed());
 

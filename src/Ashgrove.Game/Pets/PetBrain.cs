@@ -29,6 +29,9 @@ public interface IPetBody
     /// <summary>The pet sets out to hunt.</summary>
     void OnSetOut();
 
+    /// <summary>Before a search for a target, the pet notes what its reachability test needs.</summary>
+    void OnBeforeTargetSearch();
+
     bool IsDirectlyReachable(Vector2 targetPosition);
 
     /// <summary>The dropped items about the pet that it may fetch.</summary>
@@ -48,12 +51,14 @@ public interface IPetBody
 public sealed class PetBrain(IPetBody body)
 {
     private float delta;
-    private float energy;
+    private float currentActionEnergy;
+    private float idleTimer;
     private float restTimer;
     private float teleportCooldownTimer;
     private float teleportTimer;
     private (Vector2 From, Vector2 To) teleport;
     private Entity? currentTarget;
+    private bool currentTargetIsZombie;
     private float targetSearchTimer;
     private float targetPursuitTimer;
 
@@ -64,9 +69,9 @@ public sealed class PetBrain(IPetBody body)
 
     public Item? PetItem { get; private set; }
     public float MoveSpeed => PetItem?.petMoveSpeed ?? 0;
-    public float EnergyRatio => PetRules.EnergyRatio(energy, MaxEnergy);
+    public float EnergyRatio => PetRules.EnergyRatio(currentActionEnergy, MaxActionEnergy);
 
-    private float MaxEnergy => PetItem?.petMaxActionEnergy ?? 0;
+    private float MaxActionEnergy => PetItem?.petMaxActionEnergy ?? 0;
     private float RestDuration => PetItem?.petRestDuration ?? 0;
 
     private Vector2 Position
@@ -79,14 +84,15 @@ public sealed class PetBrain(IPetBody body)
     public void Start(Item? item)
     {
         PetItem = item;
-        (energy, restTimer, currentTarget, targetSearchTimer) = (MaxEnergy, RestDuration, null, 0);
+        (currentActionEnergy, idleTimer, currentTarget, targetSearchTimer) = (MaxActionEnergy, RestDuration, null, 0);
         Hunt.Forget();
     }
 
     public bool HasEnergyFor(PetActionType action) =>
-        PetItem is not null && PetRules.HasEnergyFor(PetItem, energy, action);
+        PetItem is not null && PetRules.HasEnergyFor(PetItem, currentActionEnergy, action);
 
-    public bool HasEnergyForAnyAction() => PetItem is not null && PetRules.HasEnergyForAnyAction(PetItem, energy);
+    public bool HasEnergyForAnyAction() =>
+        PetItem is not null && PetRules.HasEnergyForAnyAction(PetItem, currentActionEnergy);
 
     /// <summary>A pet that has fallen far behind catches up.</summary>
     public float GetAdjustedSpeed() =>
@@ -138,6 +144,14 @@ public sealed class PetBrain(IPetBody body)
         Hunt.BiteAll(TryAttackZombie);
     }
 
+    /// <summary>A pet that begins on its owner's shoulder sits there a rest's length, and then sets out.</summary>
+    public void UpdateIdle()
+    {
+        idleTimer -= delta;
+        if (idleTimer <= 0)
+            TransitionToSeeking();
+    }
+
     /// <summary>The rest after a return: energy comes back over its length, and then the pet sets out again.</summary>
     public void UpdateRecovering()
     {
@@ -149,10 +163,15 @@ public sealed class PetBrain(IPetBody body)
         TransitionToSeeking();
     }
 
-    public void RecoverEnergy() => (energy, Hunt.LastBitten) = (MaxEnergy, null);
+    public void RecoverEnergy() => (currentActionEnergy, Hunt.LastBitten) = (MaxActionEnergy, null);
 
     public void RecoverEnergyGradual(float recoveryDuration, float deltaTime) =>
-        energy = PetRules.RecoveredEnergy(energy, MaxEnergy, recoveryDuration, deltaTime);
+        currentActionEnergy = PetRules.RecoveredEnergy(
+            currentActionEnergy,
+            MaxActionEnergy,
+            recoveryDuration,
+            deltaTime
+        );
 
     /// <summary>Pays for fetching an item the pet has reached, while it hunts.</summary>
     public bool TryTakeItem()
@@ -170,7 +189,7 @@ public sealed class PetBrain(IPetBody body)
     {
         if (body.State != PetDefault.PetState.Seeking || !HasEnergyFor(action))
             return false;
-        energy -= PetRules.CostOf(PetItem!, action);
+        currentActionEnergy -= PetRules.CostOf(PetItem!, action);
         if (!HasEnergyForAnyAction())
             TransitionToReturning();
         return true;
@@ -201,7 +220,7 @@ public sealed class PetBrain(IPetBody body)
     private void Pursue(Entity target)
     {
         body.MoveToTarget(target.Position);
-        if (Hunt.IsWithinReach(target))
+        if (currentTargetIsZombie && Hunt.IsWithinReach(target))
             TryAttackZombie(target);
         targetPursuitTimer += delta;
         if (targetPursuitTimer <= PetRules.TargetPursuitTimeout)
@@ -213,7 +232,8 @@ public sealed class PetBrain(IPetBody body)
     /// <summary>Takes the nearest target that can be headed for directly, or else the nearest of all.</summary>
     private void SearchForTarget()
     {
-        var (best, _) = Hunt.Find(
+        body.OnBeforeTargetSearch();
+        var (best, isZombie) = Hunt.Find(
             Position,
             HasEnergyFor(PetActionType.ZombieAttack),
             HasEnergyFor(PetActionType.ItemCollection) ? body.ItemsToFetch() : [],
@@ -221,7 +241,7 @@ public sealed class PetBrain(IPetBody body)
         );
         if (best != currentTarget)
             targetPursuitTimer = 0;
-        (currentTarget, targetSearchTimer) = (best, PetRules.TargetSearchInterval);
+        (currentTarget, currentTargetIsZombie, targetSearchTimer) = (best, isZombie, PetRules.TargetSearchInterval);
     }
 
     /// <summary>The zombie that was hit last is left alone until the pet has done something else.</summary>

@@ -3,7 +3,7 @@ namespace Ashgrove.Game.Pets;
 /// <summary>A pet: it bites zombies and fetches items until it is tired, then brings its load to its owner and rests.</summary>
 public abstract partial class PetDefault : Component, IPetStatus, IPetBody
 {
-    private readonly PetBrain brain;
+    protected readonly PetBrain brain;
 
     protected PetDefault() => brain = new PetBrain(this);
 
@@ -65,6 +65,8 @@ public abstract partial class PetDefault : Component, IPetStatus, IPetBody
     public virtual void UpdateIdle() => brain.TransitionToSeeking();
 
     public virtual void UpdateRecovering() => brain.UpdateRecovering();
+
+    public virtual void OnBeforeTargetSearch() { }
 
     public virtual bool IsDirectlyReachable(Vector2 targetPos) => true;
 

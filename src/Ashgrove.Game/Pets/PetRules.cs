@@ -60,14 +60,8 @@ public static class PetRules
     public static Vector2 TeleportTarget(Vector2 owner) => owner + Rng.InsideUnitCircle * TeleportRadius;
 
     /// <summary>1 for a point inside the bird's right turning circle at a speed, -1 inside the left one, otherwise 0.</summary>
-    public static int TurningCircleOf(Vector2 point, Vector2 position, float rotation, float speed)
-    {
-        var radius = speed / (RotationSpeedBird * Maths.DegreesToRadians);
-        var left = Maths.Direction(rotation + 90) * radius;
-        return point.DistanceTo(position - left) < radius ? 1
-            : point.DistanceTo(position + left) < radius ? -1
-            : 0;
-    }
+    public static int TurningCircleOf(Vector2 point, Vector2 position, float rotation, float speed) =>
+        TurningCircles.Of(position, rotation, speed).Around(point);
 
     /// <summary>
     /// The bird's heading after a step towards a target. One inside a turning circle is reached by turning away from
@@ -110,4 +104,21 @@ public static class PetRules
         MathF.Abs(Maths.DeltaAngle(rotation, desiredAngle)) <= DogSnapAngle
             ? desiredAngle
             : Maths.MoveTowardsAngle(rotation, desiredAngle, rotationSpeed * delta);
+}
+
+/// <summary>The centres of a bird's two turning circles at a speed, right and left of its heading.</summary>
+public readonly record struct TurningCircles(Vector2 Right, Vector2 Left, float Radius)
+{
+    public static TurningCircles Of(Vector2 position, float rotation, float speed)
+    {
+        var radius = speed / (PetRules.RotationSpeedBird * Maths.DegreesToRadians);
+        var left = Maths.Direction(rotation + 90) * radius;
+        return new(position - left, position + left, radius);
+    }
+
+    /// <summary>1 for a point inside the right circle, -1 inside the left one, otherwise 0.</summary>
+    public int Around(Vector2 point) =>
+        point.DistanceTo(Right) < Radius ? 1
+        : point.DistanceTo(Left) < Radius ? -1
+        : 0;
 }

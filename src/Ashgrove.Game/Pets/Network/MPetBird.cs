@@ -7,6 +7,7 @@ namespace Ashgrove.Game.Pets;
 public sealed partial class MPetBird : MPetDefault
 {
     private int counterSteerDir;
+    private TurningCircles turningCircles;
 
     public static Template Template { get; } = new("MPetBird", root =>
         {
@@ -48,12 +49,16 @@ public sealed partial class MPetBird : MPetDefault
     }
 
     /// <summary>A new bird sits out one rest before its first flight.</summary>
-    public override void UpdateIdle() => UpdateRecovering();
+    public override void UpdateIdle() => brain.UpdateIdle();
 
     public override void OnSetOut() => IsPerchedNet = false;
 
-    public override bool IsDirectlyReachable(Vector2 targetPosition) =>
-        PetRules.TurningCircleOf(targetPosition, Position, Entity.Rotation, MoveSpeed) == 0;
+    /// <summary>The turning circles of the bird's heading as it looks for a target.</summary>
+    public override void OnBeforeTargetSearch() =>
+        turningCircles = TurningCircles.Of(Position, Entity.Rotation, MoveSpeed);
+
+    /// <summary>A target inside a turning circle can only be reached by first turning away from it.</summary>
+    public override bool IsDirectlyReachable(Vector2 targetPosition) => turningCircles.Around(targetPosition) == 0;
 
     protected override void SimulateMoveToTarget(Vector2 targetPosition) => BirdMoveToward(targetPosition, MoveSpeed);
 

@@ -109,6 +109,8 @@ public abstract partial class MPetDefault : NetworkComponent, IPetStatus, IPetBo
 
     public virtual void OnSetOut() { }
 
+    public virtual void OnBeforeTargetSearch() { }
+
     public virtual bool IsDirectlyReachable(Vector2 targetPosition) => true;
 
     void IPetBody.MoveToOwner() => SimulateMoveToOwner();
