@@ -14,17 +14,19 @@ public sealed class CentipedeHead(Entity head, CentipedeBody body, int level)
     private float speedAdjustment = 1;
     private float rotAdjustment = 1;
 
-    /// <summary>Seconds since the rush began; none while the head does not rush.</summary>
-    private float? rushClock;
+    /// <summary>The head's own clock, and the moments on it at which the rush and the turn after it end.</summary>
+    private float time;
+    private float rushEndTime;
+    private float goFarTime;
+    private bool isRushing;
+    private bool isFinishing;
 
     private static CentipedeBalance Numbers => BossBalance.Current.Centipede;
 
     public void Step(Vector2 target, float delta)
     {
-        if (rushClock is { } clock)
-            FollowRush(clock + delta);
-        if (rushClock is null && head.Position.DistanceTo(target) < Numbers.distance1)
-            StartRush();
+        time += delta;
+        UpdateTargetState(target);
         if (body.IsComplete)
             (speedAdjustment, rotAdjustment) = body.IsAnySegmentWithin(Numbers.distance2, target)
                 ? (1, 1)
@@ -34,22 +36,27 @@ public sealed class CentipedeHead(Entity head, CentipedeBody body, int level)
         BossRules.Steer(head, target, Numbers.rotateSpeed * rotAdjustment, moveSpeed * speedAdjustment, delta);
     }
 
+    /// <summary>A rush ends in a short turn; only after it may the head rush again, when it comes near.</summary>
+    private void UpdateTargetState(Vector2 target)
+    {
+        if (isRushing && time >= rushEndTime)
+            (isRushing, isFinishing, rotAdjustment, goFarTime) = (
+                false,
+                true,
+                Numbers.rotAdjustWhenRushEnd,
+                time + FinishSeconds
+            );
+        if (isFinishing && time >= goFarTime)
+            (isFinishing, rotAdjustment) = (false, Numbers.rotAdjustWhenGoingFar);
+        if (!isRushing && !isFinishing && head.Position.DistanceTo(target) < Numbers.distance1)
+            StartRush();
+    }
+
     private void StartRush()
     {
-        (rushClock, rotAdjustment) = (0, Numbers.rotAdjustWhenIsRushing);
+        (isRushing, rotAdjustment, rushEndTime) = (true, Numbers.rotAdjustWhenIsRushing, time + Numbers.rushDuration);
         Sfx.PlayAt("centipede_rush", head.Position);
         if (level >= BossRules.EliteLevel)
             BossRules.MakeNoise(head.Position);
-    }
-
-    private void FollowRush(float clock)
-    {
-        var rushEnded = rushClock < Numbers.rushDuration && clock >= Numbers.rushDuration;
-        rushClock = clock;
-        if (rushEnded)
-            rotAdjustment = Numbers.rotAdjustWhenRushEnd;
-        if (clock < Numbers.rushDuration + FinishSeconds)
-            return;
-        (rushClock, rotAdjustment) = (null, Numbers.rotAdjustWhenGoingFar);
     }
 }

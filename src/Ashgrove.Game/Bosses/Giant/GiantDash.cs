@@ -7,7 +7,10 @@ namespace Ashgrove.Game.Bosses;
 /// </summary>
 public sealed class GiantDash(float dashDuration)
 {
-    private float clock;
+    /// <summary>The dash's own clock, and the moments on it at which the last dash ended and this one began.</summary>
+    private float time;
+    private float lastDashEndTime;
+    private float dashStartTime;
     private bool isWarned;
 
     public enum Change
@@ -22,21 +25,22 @@ public sealed class GiantDash(float dashDuration)
 
     public Change Step(float seconds)
     {
-        clock += seconds;
+        time += seconds;
         if (IsDashing)
         {
-            if (clock < dashDuration)
+            if (time - dashStartTime < dashDuration)
                 return Change.None;
-            (IsDashing, clock) = (false, 0);
+            (IsDashing, lastDashEndTime) = (false, time);
             return Change.Ended;
         }
         var interval = BossBalance.Current.Giant.dashInterval;
-        if (clock >= interval)
+        var walked = time - lastDashEndTime;
+        if (walked >= interval)
         {
-            (IsDashing, isWarned, clock) = (true, false, 0);
+            (IsDashing, isWarned, dashStartTime) = (true, false, time);
             return Change.Began;
         }
-        if (isWarned || clock < interval - Giant.DashWarningLead)
+        if (isWarned || walked < interval - Giant.DashWarningLead)
             return Change.None;
         isWarned = true;
         return Change.Warned;

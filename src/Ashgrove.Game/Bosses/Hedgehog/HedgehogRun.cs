@@ -7,10 +7,15 @@ namespace Ashgrove.Game.Bosses;
 /// </summary>
 public sealed class HedgehogRun(int rushes, float firstRunSeconds)
 {
-    private float clock;
+    /// <summary>The round's own clock, and the moments on it at which the phase began and the pause ends.</summary>
+    private float time;
+    private float lastStateChangeTime;
+    private float movePauseEndTime;
     private float runSeconds = firstRunSeconds;
-    private int rush = -1;
-    private bool isPaused;
+
+    /// <summary>The rush under way; none before the first step.</summary>
+    private int moveSegmentIndex = -1;
+    private bool isMovePaused;
 
     public enum Change
     {
@@ -23,7 +28,7 @@ public sealed class HedgehogRun(int rushes, float firstRunSeconds)
     }
 
     public bool IsShooting { get; private set; }
-    public bool IsRunning => rush >= 0 && !IsShooting && !isPaused;
+    public bool IsRunning => moveSegmentIndex >= 0 && !IsShooting && !isMovePaused;
 
     /// <summary>While the fan of the coming volleys is marked.</summary>
     public bool IsWarned { get; private set; }
@@ -35,35 +40,35 @@ public sealed class HedgehogRun(int rushes, float firstRunSeconds)
 
     public Change Step(float seconds)
     {
-        clock += seconds;
-        if (rush < 0 || IsShooting && clock >= Numbers.ShootSeconds)
+        time += seconds;
+        var elapsed = time - lastStateChangeTime;
+        if (moveSegmentIndex < 0 || IsShooting && elapsed >= Numbers.ShootSeconds)
         {
-            if (rush >= 0)
+            if (moveSegmentIndex >= 0)
                 runSeconds = Numbers.RunSeconds;
-            (IsShooting, rush, clock) = (false, 0, 0);
+            (IsShooting, moveSegmentIndex, lastStateChangeTime) = (false, 0, time);
             return Change.Rushed;
         }
         if (IsShooting)
             return Change.None;
-        if (isPaused)
+        if (isMovePaused)
         {
-            if (clock < Hedgehog.ChallengeTripleRushGap)
+            if (time < movePauseEndTime)
                 return Change.None;
-            (isPaused, clock) = (false, 0);
+            (isMovePaused, lastStateChangeTime) = (false, time);
             return Change.Rushed;
         }
-        if (clock >= runSeconds)
+        if (elapsed >= runSeconds)
         {
-            clock = 0;
-            if (++rush < rushes)
+            if (++moveSegmentIndex < rushes)
             {
-                isPaused = true;
+                (isMovePaused, movePauseEndTime) = (true, time + Hedgehog.ChallengeTripleRushGap);
                 return Change.None;
             }
-            (IsShooting, IsWarned) = (true, false);
+            (IsShooting, IsWarned, lastStateChangeTime) = (true, false, time);
             return Change.Stood;
         }
-        if (IsWarned || rush < rushes - 1 || clock < runSeconds - WarningLead)
+        if (IsWarned || moveSegmentIndex < rushes - 1 || elapsed < runSeconds - WarningLead)
             return Change.None;
         IsWarned = true;
         return Change.Warned;
