@@ -19,7 +19,7 @@ public sealed class ZombieRoster
         var status = ObjectPoolManager.TakeInactive<ZombieStatus>(pool);
         status.Init(zombie);
         spawned.Add(status);
-        Counts.Add(status, 1);
+        UpdateZombieCount(status, +1);
         if (parent is not null)
             status.Entity.SetParent(parent, keepWorldPose: true);
         status.Entity.Active = true;
@@ -32,9 +32,12 @@ public sealed class ZombieRoster
     {
         if (!spawned.Remove(zombie))
             return false;
-        Counts.Add(zombie, -1);
+        UpdateZombieCount(zombie, -1);
         return true;
     }
+
+    /// <summary>Counts a zombie in or out, by kind, by class and, for an enhanced one, in the facility's totals.</summary>
+    public void UpdateZombieCount(ZombieStatus zombie, int delta) => Counts.Add(zombie, delta);
 
     public void ResetCounts() => Counts = new();
 

@@ -44,7 +44,7 @@ public static class GunnerEncounterRules
         record.isSecondPhase = ResolveSecondPhase(record.state, record.bossHp, record.bossMaxHp, record.isSecondPhase);
         if (record.state != State.Active || record.bossMaxHp <= 0 || record.bossHp <= 0)
             return;
-        var healing = ResearchFacilityGunnerEncounterController.ReturnRecoveryRatio * record.bossMaxHp;
+        var healing = ResearchFacilityGunnerEncounterController.LoadRecoveryRatio * record.bossMaxHp;
         (record.bossHp, record.isSecondPhase) = Recover(record.bossHp, record.bossMaxHp, record.isSecondPhase, healing);
     }
 

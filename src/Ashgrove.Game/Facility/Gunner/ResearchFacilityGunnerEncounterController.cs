@@ -8,7 +8,10 @@ public sealed partial class ResearchFacilityGunnerEncounterController
 {
     public const float AwakeningDuration = 30;
     public const float SpecimenMaxHp = 2500;
-    public const float ReturnRecoveryRatio = 0.05f;
+    public const float ReentryRecoveryRatio = 0.05f;
+
+    /// <summary>The share of his health that he regains when a fight that was on is loaded.</summary>
+    public const float LoadRecoveryRatio = 0.05f;
     public const float DormantRecoveryPerSecond = 5;
 
     private Entity specimen = null!;
@@ -134,7 +137,7 @@ public sealed partial class ResearchFacilityGunnerEncounterController
                 Data.state = State.Dormant;
                 break;
             case (State.Dormant, true):
-                Recover(ReturnRecoveryRatio * Data.bossMaxHp);
+                Recover(ReentryRecoveryRatio * Data.bossMaxHp);
                 Data.state = State.Active;
                 break;
             case (State.Dormant, false):

@@ -16,15 +16,15 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
     /// <summary>On the host: a hit on the tube, which only the host's own player can land.</summary>
     public void ApplySpecimenDamageAuthority(float damage)
     {
-        if (!HasStateAuthority || !authorityInitialized || !(damage > 0) || Record.state != State.Sealed)
+        if (!HasStateAuthority || !authorityInitialized || !(damage > 0) || authorityState != State.Sealed)
             return;
-        Record.specimenHp = SpecimenHpNet = MathF.Max(0, Record.specimenHp - damage);
+        authoritySpecimenHp = SpecimenHpNet = MathF.Max(0, authoritySpecimenHp - damage);
         ApplySnapshotLocally();
-        if (Record.specimenHp > 0)
+        if (authoritySpecimenHp > 0)
             return;
 
         SetAuthoritySecondPhase(false);
-        (Record.bossHp, Record.lastPatternId, Record.openingHammerImpacted) = (1, -1, false);
+        (authorityBossHp, Record.lastPatternId, Record.openingHammerImpacted) = (1, -1, false);
         (Record.bossPosition, Record.bossPositionValid) = (SpecimenPosition, true);
         SetAuthorityState(State.Awakening);
         PublishFullSnapshot();
@@ -37,7 +37,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         if (
             !authorityInitialized
             || rewardGiven
-            || Record.state != State.Active
+            || authorityState != State.Active
             || activeBoss.OrNull() is not { } gunner
             || !(rawDamage > 0)
             || !float.IsFinite(rawDamage)
@@ -47,12 +47,12 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
             attacker = Runner.LocalPlayer;
         var contribution = damageContributions[attacker] = damageContributions.GetValueOrDefault(attacker) + rawDamage;
         totalDamageDealt += rawDamage;
-        if (contribution >= ParticipationThreshold * Record.bossMaxHp)
+        if (contribution >= ParticipationThreshold * authorityBossMaxHp)
             participatingPlayers.Add(attacker);
 
         var died = gunner.ApplyDamageAuthority((1 - BossShares.Reduction(participatingPlayers.Count)) * rawDamage);
-        Record.bossHp = Math.Clamp(gunner.Hp, 0, Record.bossMaxHp);
-        if (!Record.isSecondPhase && GunnerEncounterRules.ShouldEnterSecondPhase(Record.bossHp, Record.bossMaxHp))
+        authorityBossHp = Math.Clamp(gunner.Hp, 0, authorityBossMaxHp);
+        if (!authorityIsSecondPhase && GunnerEncounterRules.ShouldEnterSecondPhase(authorityBossHp, authorityBossMaxHp))
             SetAuthoritySecondPhase(true);
         PublishBossHpAuthority();
         if (died)
@@ -61,13 +61,13 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
 
     public void NotifyPatternSelectedAuthority(int patternId)
     {
-        if (HasStateAuthority && authorityInitialized && Record.state == State.Active)
+        if (HasStateAuthority && authorityInitialized && authorityState == State.Active)
             Record.lastPatternId = patternId;
     }
 
     public void NotifyOpeningHammerImpactAuthority()
     {
-        if (!HasStateAuthority || !authorityInitialized || Record.state != State.Active)
+        if (!HasStateAuthority || !authorityInitialized || authorityState != State.Active)
             return;
         ResearchFacilityGunnerZombieLockdown.ActivateAtOpeningHammerImpact();
     }
@@ -105,7 +105,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         else
             Log.Error("[MResearchFacilityGunner] BossfightResultUI 인스턴스가 없습니다.");
         GiveRewardsAuthority(gunner, ratios);
-        Record.bossHp = 0;
+        authorityBossHp = 0;
         SetAuthorityState(State.Defeated);
         PublishBossHpAuthority();
         activeBoss = null;

@@ -28,7 +28,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         if (anyInside)
             hasObservedPlayerInsideFacility = true;
 
-        switch (record.state, anyInside)
+        switch (authorityState, anyInside)
         {
             case (State.Awakening, false):
                 DespawnBossAuthority();
@@ -45,7 +45,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
                 SpawnBossAuthority(position, !record.openingHammerImpacted, record.lastPatternId);
                 break;
             case (State.Dormant, true):
-                Recover(ResearchFacilityGunnerEncounterController.ReturnRecoveryRatio * record.bossMaxHp);
+                Recover(ResearchFacilityGunnerEncounterController.ReentryRecoveryRatio * authorityBossMaxHp);
                 PublishBossHpAuthority();
                 SetAuthorityState(State.Active);
                 var resumed = record.openingHammerImpacted ? record.lastPatternId : -1;
@@ -67,7 +67,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
                 return;
             }
             PrepareBossStatsAuthority(GunnerDamageable.GetConfiguredMaxHp());
-            gunner.InitializeAuthority(startFromOpening, savedPatternId, Record.state == State.Awakening);
+            gunner.InitializeAuthority(startFromOpening, savedPatternId, authorityState == State.Awakening);
             spawned = activeBoss = gunner;
         });
         if (spawned is null)
@@ -82,13 +82,19 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
     /// <summary>An awakening goes on from where it stopped; any other fight starts full unless it was saved hurt.</summary>
     private void PrepareBossStatsAuthority(float configuredMaxHp)
     {
-        Record.bossMaxHp = MathF.Max(1, Record.bossMaxHp > 0 ? Record.bossMaxHp : configuredMaxHp);
-        Record.bossHp =
-            Record.state == State.Awakening ? Math.Clamp(Record.bossHp > 0 ? Record.bossHp : 1, 1, Record.bossMaxHp)
-            : Record.bossHp > 0 ? Math.Clamp(Record.bossHp, 0, Record.bossMaxHp)
-            : Record.bossMaxHp;
+        authorityBossMaxHp = MathF.Max(1, authorityBossMaxHp > 0 ? authorityBossMaxHp : configuredMaxHp);
+        authorityBossHp =
+            authorityState == State.Awakening
+                ? Math.Clamp(authorityBossHp > 0 ? authorityBossHp : 1, 1, authorityBossMaxHp)
+            : authorityBossHp > 0 ? Math.Clamp(authorityBossHp, 0, authorityBossMaxHp)
+            : authorityBossMaxHp;
         SetAuthoritySecondPhase(
-            GunnerEncounterRules.ResolveSecondPhase(Record.state, Record.bossHp, Record.bossMaxHp, Record.isSecondPhase)
+            GunnerEncounterRules.ResolveSecondPhase(
+                authorityState,
+                authorityBossHp,
+                authorityBossMaxHp,
+                authorityIsSecondPhase
+            )
         );
         PublishFullSnapshot();
     }

@@ -39,16 +39,47 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
     [Replicated(OnChanged = nameof(ApplySnapshotLocally))]
     public partial bool IsSecondPhaseNet { get; private set; }
 
-    public State EncounterState => HasStateAuthority ? Record.state : EncounterStateNet;
-    public float SpecimenHp => HasStateAuthority ? Record.specimenHp : SpecimenHpNet;
-    public float BossHp => HasStateAuthority ? Record.bossHp : BossHpNet;
-    public float BossMaxHp => HasStateAuthority ? Record.bossMaxHp : BossMaxHpNet;
-    public bool IsSecondPhase => HasStateAuthority ? Record.isSecondPhase : IsSecondPhaseNet;
+    public State EncounterState => HasStateAuthority ? authorityState : EncounterStateNet;
+    public float SpecimenHp => HasStateAuthority ? authoritySpecimenHp : SpecimenHpNet;
+    public float BossHp => HasStateAuthority ? authorityBossHp : BossHpNet;
+    public float BossMaxHp => HasStateAuthority ? authorityBossMaxHp : BossMaxHpNet;
+    public bool IsSecondPhase => HasStateAuthority ? authorityIsSecondPhase : IsSecondPhaseNet;
     public Entity? ActiveBossTransform => activeBoss.OrNull()?.Entity;
 
     /// <summary>The host's record of the encounter, made anew when the world has none: the state that it runs on.</summary>
     private static SaveDataTypes.ResearchFacilityGunnerEncounterData Record =>
         SaveData.Current.researchFacilityGunnerEncounter ??= new();
+
+    // The host's encounter as it runs, kept in its record and nowhere else.
+    private State authorityState
+    {
+        get => Record.state;
+        set => Record.state = value;
+    }
+
+    private float authoritySpecimenHp
+    {
+        get => Record.specimenHp;
+        set => Record.specimenHp = value;
+    }
+
+    private float authorityBossHp
+    {
+        get => Record.bossHp;
+        set => Record.bossHp = value;
+    }
+
+    private float authorityBossMaxHp
+    {
+        get => Record.bossMaxHp;
+        set => Record.bossMaxHp = value;
+    }
+
+    private bool authorityIsSecondPhase
+    {
+        get => Record.isSecondPhase;
+        set => Record.isSecondPhase = value;
+    }
 
     private float SpecimenMaxHp => ResearchFacilityGunnerEncounterController.SpecimenMaxHp;
 
@@ -117,9 +148,9 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
         if (!HasStateAuthority || !authorityInitialized)
             return;
         var dt = NetSession.TickSeconds;
-        if (Record.state == State.Awakening && activeBoss.OrNull() is { } awakening)
+        if (authorityState == State.Awakening && activeBoss.OrNull() is { } awakening)
             AdvanceAwakening(awakening, dt);
-        else if (Record.state == State.Dormant && Record.bossMaxHp > 0 && Record.bossHp < Record.bossMaxHp)
+        else if (authorityState == State.Dormant && authorityBossMaxHp > 0 && authorityBossHp < authorityBossMaxHp)
             HealWhileDormant(dt);
 
         presenceCheckElapsed += dt;
@@ -132,16 +163,16 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
     private void AdvanceAwakening(MGunner gunner, float dt)
     {
         var isComplete = gunner.AdvanceAwakeningAuthority(AwakeningDuration, dt);
-        Record.bossHp = Math.Clamp(gunner.Hp, 0, Record.bossMaxHp);
+        authorityBossHp = Math.Clamp(gunner.Hp, 0, authorityBossMaxHp);
         hpPublishElapsed += dt;
         if (hpPublishElapsed >= AwakeningHpPublishInterval)
             PublishBossHpAuthority();
         if (!isComplete)
             return;
-        Record.bossHp = Record.bossMaxHp;
+        authorityBossHp = authorityBossMaxHp;
         SetAuthorityState(State.Active);
         PublishBossHpAuthority();
-        gunner.ApplyEncounterSnapshot(State.Active, Record.bossHp, Record.bossMaxHp, Record.isSecondPhase);
+        gunner.ApplyEncounterSnapshot(State.Active, authorityBossHp, authorityBossMaxHp, authorityIsSecondPhase);
     }
 
     private void HealWhileDormant(float dt)
@@ -161,7 +192,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
             return;
         }
         GunnerEncounterRules.Resume(Record);
-        rewardGiven = Record.state == State.Defeated;
+        rewardGiven = authorityState == State.Defeated;
         authorityInitialized = true;
 
         // The lockdown follows the record; a saved one only needs the pursuits into the facility called off.
@@ -204,22 +235,22 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
 
     private void Recover(float amount)
     {
-        (Record.bossHp, var isSecondPhase) = GunnerEncounterRules.Recover(
-            Record.bossHp,
-            Record.bossMaxHp,
-            Record.isSecondPhase,
+        (authorityBossHp, var isSecondPhase) = GunnerEncounterRules.Recover(
+            authorityBossHp,
+            authorityBossMaxHp,
+            authorityIsSecondPhase,
             amount
         );
         SetAuthoritySecondPhase(isSecondPhase);
     }
 
-    private void SetAuthorityState(State state) => Record.state = EncounterStateNet = state;
+    private void SetAuthorityState(State state) => authorityState = EncounterStateNet = state;
 
     private void SetAuthoritySecondPhase(bool value)
     {
         value &= SaveData.Current.difficulty != SaveData.Difficulty.Normal;
-        var wasSecondPhase = Record.isSecondPhase;
-        Record.isSecondPhase = value;
+        var wasSecondPhase = authorityIsSecondPhase;
+        authorityIsSecondPhase = value;
         if (IsSpawned)
             IsSecondPhaseNet = value;
         if (value != wasSecondPhase)
@@ -228,14 +259,14 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
 
     private void PublishBossHpAuthority()
     {
-        (BossHpNet, BossMaxHpNet, hpPublishElapsed) = (Record.bossHp, Record.bossMaxHp, 0);
+        (BossHpNet, BossMaxHpNet, hpPublishElapsed) = (authorityBossHp, authorityBossMaxHp, 0);
         ApplySnapshotLocally();
     }
 
     private void PublishFullSnapshot()
     {
-        (EncounterStateNet, SpecimenHpNet, BossHpNet) = (Record.state, Record.specimenHp, Record.bossHp);
-        (BossMaxHpNet, IsSecondPhaseNet) = (Record.bossMaxHp, Record.isSecondPhase);
+        (EncounterStateNet, SpecimenHpNet, BossHpNet) = (authorityState, authoritySpecimenHp, authorityBossHp);
+        (BossMaxHpNet, IsSecondPhaseNet) = (authorityBossMaxHp, authorityIsSecondPhase);
         ApplySnapshotLocally();
     }
 }

@@ -46,9 +46,13 @@ public sealed partial class MResearchTissueSynthesizerSyncer : NetworkComponent
     public override void OnSpawned()
     {
         if (HasStateAuthority && DataManager.Existing is not null && SaveData.Existing is not null)
-            Publish(ResearchTissueSynthesizerState.SavedSnapshot(SaveData.Current));
+            InitializeResearchTissueSynthesizerFromSaveAuthority();
         ApplyResearchTissueSynthesizerStateLocally();
     }
+
+    /// <summary>The host's saved jobs, before its facility is built.</summary>
+    private void InitializeResearchTissueSynthesizerFromSaveAuthority() =>
+        Publish(ResearchTissueSynthesizerState.SavedSnapshot(SaveData.Current));
 
     /// <summary>Publishes the host's jobs whole; every change of them comes here.</summary>
     public void SyncResearchTissueSynthesizerStateAuthority()

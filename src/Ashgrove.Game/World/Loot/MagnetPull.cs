@@ -4,17 +4,17 @@ namespace Ashgrove.Game.World;
 /// One item's flight to the player whose magnet caught it, frame by frame: alike for a single-player stack and for a
 /// room's networked one.
 /// </summary>
-public struct MagnetPull(float intensity)
+public struct MagnetPull(float magnetIntensity)
 {
-    private float elapsed;
+    private float magnetElapsedTime;
     private float speed;
 
     /// <summary>Where the item gets to in a frame, from where it is towards the target; on the target once it arrives.</summary>
     public Vector2 Step(Vector2 from, Vector2 target, float delta)
     {
-        elapsed += delta;
+        magnetElapsedTime += delta;
         var distance = from.DistanceTo(target);
-        speed = DroppedItemRules.MagnetSpeed(speed, elapsed, distance, intensity, delta);
+        speed = DroppedItemRules.MagnetSpeed(speed, magnetElapsedTime, distance, magnetIntensity, delta);
         return distance <= 0.001f ? target : from.MoveTowards(target, speed * delta);
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class MClientChunkLoadManager
             return;
         var isReloadDue = false;
         if (MainTarget is { IsAlive: true } main && HasMainMoved(main))
-            (MainChunk, isReloadDue) = (ChunkRange.ChunkAt(main.Position), true);
+            (LastPlayerChunk, isReloadDue) = (ChunkRange.ChunkAt(main.Position), true);
         if (NoteSubMove(goneCounts: false) || isReloadDue)
             StartSpreadPass();
     }

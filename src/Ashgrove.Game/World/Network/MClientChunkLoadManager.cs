@@ -65,7 +65,7 @@ public sealed partial class MClientChunkLoadManager : ChunkStreamer<MClientChunk
             filed.RemoveAll(obj => obj.IsDestroyed);
     }
 
-    protected override void OnStart() => MainChunk = ChunkRange.ChunkAt(SaveData.Current.playerPos);
+    protected override void OnStart() => LastPlayerChunk = ChunkRange.ChunkAt(SaveData.Current.playerPos);
 
     protected override void OnDisable() => StopLoadRoutine();
 

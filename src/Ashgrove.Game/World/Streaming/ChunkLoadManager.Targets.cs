@@ -13,7 +13,7 @@ public sealed partial class ChunkLoadManager
     protected override void OnCreate()
     {
         loadDistance = OtherData.Current.GetSettingsValue<int>(SettingKeys.ChunkLoadRange);
-        MainChunk = ChunkRange.ChunkAt(SaveData.Current.playerPos);
+        LastPlayerChunk = ChunkRange.ChunkAt(SaveData.Current.playerPos);
     }
 
     protected override void OnFrame()

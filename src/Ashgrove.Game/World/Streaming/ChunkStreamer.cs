@@ -17,7 +17,7 @@ public abstract class ChunkStreamer<TSelf> : Manager<TSelf>
     public abstract int LoadDistance { get; }
 
     /// <summary>The main target's chunk when last looked at.</summary>
-    protected (int X, int Y) MainChunk { get; set; }
+    protected (int X, int Y) LastPlayerChunk { get; set; }
 
     protected Entity? MainTarget => replacedMainTarget ?? PlayerGeneral.Existing?.Entity;
 
@@ -51,7 +51,7 @@ public abstract class ChunkStreamer<TSelf> : Manager<TSelf>
         return wasListed;
     }
 
-    public ChunkRange GetLoadedChunkBounds() => ChunkRange.Around(MainChunk, LoadDistance);
+    public ChunkRange GetLoadedChunkBounds() => ChunkRange.Around(LastPlayerChunk, LoadDistance);
 
     /// <summary>Forgets every other target; true when there was one.</summary>
     protected bool ClearSubTargets()
@@ -61,7 +61,7 @@ public abstract class ChunkStreamer<TSelf> : Manager<TSelf>
         return had;
     }
 
-    protected bool HasMainMoved(Entity main) => ChunkRange.ChunkAt(main.Position) != MainChunk;
+    protected bool HasMainMoved(Entity main) => ChunkRange.ChunkAt(main.Position) != LastPlayerChunk;
 
     /// <summary>
     /// Whether another target has left the chunk that it was noted in, noting the new one; one that is gone counts
@@ -93,9 +93,10 @@ public abstract class ChunkStreamer<TSelf> : Manager<TSelf>
     /// </summary>
     protected void CollectRanges(Entity main, List<ChunkRange> ranges)
     {
-        MainChunk = ChunkRange.ChunkAt(main.Position);
+        var mainChunk = ChunkRange.ChunkAt(main.Position);
+        LastPlayerChunk = mainChunk;
         ranges.Clear();
-        ranges.Add(GetLoadedChunkBounds());
+        ranges.Add(ChunkRange.Around(mainChunk, LoadDistance));
         subTargets.RemoveAll(sub => !sub.Target.IsAlive);
         for (var i = 0; i < subTargets.Count; i++)
         {

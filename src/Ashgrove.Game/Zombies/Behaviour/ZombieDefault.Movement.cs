@@ -2,7 +2,7 @@ namespace Ashgrove.Game.Zombies;
 
 public partial class ZombieDefault
 {
-    private const float ImpulsePerPower = 15000;
+    private const float KnockbackImpulseScale = 15000;
     private const float WaterFlowInfluence = 0.1f;
 
     private readonly float[] speedModifiers = new float[Enum.GetValues<SpeedModifierType>().Length];
@@ -78,7 +78,7 @@ public partial class ZombieDefault
     }
 
     /// <summary>How fast a knock-back of a power throws a body of a mass, for the knock-back's time.</summary>
-    public static float KnockBackSpeed(float power, float mass) => power * ImpulsePerPower / mass;
+    public static float KnockBackSpeed(float power, float mass) => power * KnockbackImpulseScale / mass;
 
     /// <summary>False when the water has no hold on this zombie.</summary>
     public bool NotifyWaterEnter(WaterArea2D area)

@@ -4,6 +4,7 @@ namespace Ashgrove.Game.Zombies;
 public abstract class ShootingZombie(float stoppingDistance, float shotCooldown, float leadPerDistance) : ZombieDefault
 {
     private const float HeadDrawBack = 0.1f;
+    private const float AnticipationTime = 0.5f;
 
     private float nextShotTime;
 
@@ -56,7 +57,7 @@ public abstract class ShootingZombie(float stoppingDistance, float shotCooldown,
     /// </summary>
     public static IEnumerable<Wait> HeadMotion(Action<float> lean, Action? fire = null)
     {
-        yield return Wait.Tween(0.5f, progress => lean(-HeadDrawBack * Maths.Clamp01(progress)));
+        yield return Wait.Tween(AnticipationTime, progress => lean(-HeadDrawBack * Maths.Clamp01(progress)));
         fire?.Invoke();
         yield return Wait.Tween(0.2f, progress => lean(Maths.Lerp(-HeadDrawBack, HeadDrawBack, progress)));
         yield return Wait.Tween(0.3f, progress => lean(Maths.Lerp(HeadDrawBack, 0, progress)));
