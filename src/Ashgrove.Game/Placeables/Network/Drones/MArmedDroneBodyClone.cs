@@ -40,23 +40,6 @@ public abstract partial class MArmedDroneBodyClone : MDroneCloneDefault
 
     public void ConsumeSkillAttackRequest() => IsSkillAttackRequested = false;
 
-    public override void OnSpawned()
-    {
-        base.OnSpawned();
-        if (IsHost)
-            return;
-        OnIsEnabledChanged += FollowOperation;
-        OnRemaningPowerChanged += FollowOperation;
-        FollowOperation();
-    }
-
-    public override void OnDespawned(bool hasState)
-    {
-        OnIsEnabledChanged -= FollowOperation;
-        OnRemaningPowerChanged -= FollowOperation;
-        base.OnDespawned(hasState);
-    }
-
     protected override void SetDroneAttributesByLevel()
     {
         base.SetDroneAttributesByLevel();
@@ -79,13 +62,6 @@ public abstract partial class MArmedDroneBodyClone : MDroneCloneDefault
             hasSentSkillRequest = true;
             RPC_NotifySkillAttackReady();
         }
-    }
-
-    /// <summary>The head works exactly while the drone is switched on and has power.</summary>
-    private void FollowOperation()
-    {
-        if (turretHead.IsAlive && turretHead.IsOperating != IsOperating)
-            turretHead.SetTurretActive(IsOperating);
     }
 
     private partial void OnRPC_NotifySkillAttackReady(CallInfo call)

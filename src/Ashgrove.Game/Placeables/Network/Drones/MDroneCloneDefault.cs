@@ -18,6 +18,9 @@ public abstract partial class MDroneCloneDefault
     private readonly string itemKey;
     private float powerSyncTimer;
 
+    /// <summary>The head that a guest shows, which works exactly while the drone does, as the real drone's does.</summary>
+    private TurretHead? shownHead;
+
     [SetsRequiredMembers]
     protected MDroneCloneDefault(CopyParts parts)
         : base(parts) => itemKey = parts.Item.Key;
@@ -103,8 +106,16 @@ public abstract partial class MDroneCloneDefault
         }
         else if (!IsHost && IsOwnedLocally)
             MPlaceableObjectManager.Existing?.SpawnedLocalClientDroneCloneList.Add(this);
+        if (!IsHost)
+            shownHead = Entity.FindInChildren<TurretHead>();
         OnDroneLevelChanged += SetDroneAttributesByLevel;
         SetDroneAttributesByLevel();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        shownHead?.SetTurretActive(IsOperating);
     }
 
     public override void OnNetworkTick()

@@ -21,7 +21,7 @@ public sealed class MElectricDroneHeadClone(TurretStats stats) : MElectricTurret
     /// <summary>A chain from the nearest target; without one the volley stays due, so that the next frame tries again.</summary>
     public override void Attack()
     {
-        if (!body.IsOperating || SeekTarget() is not { } first)
+        if (SeekTarget() is not { } first)
             return;
         var isSkill = body.HasSkillAttackRequest;
         if (isSkill)

@@ -12,7 +12,6 @@ public sealed class MEnergyStormDroneHeadClone(TurretStats stats) : MEnergystorm
     public const float StableAttackAreaRadius = StandingStorm.Radius;
 
     private StandingStorm standing = null!;
-    private bool previousIsOperating;
 
     public MEnergyStormDroneBodyClone body { get; set; } = null!;
 
@@ -40,20 +39,9 @@ public sealed class MEnergyStormDroneHeadClone(TurretStats stats) : MEnergystorm
 
     protected override void OnFrame()
     {
-        if (IsHost || MMultiplayerManager.Existing is null || !body.IsSpawned)
-            return;
-        var operating = body.IsOperating;
-        if (operating != previousIsOperating)
-        {
-            SetTurretActive(operating);
-            previousIsOperating = operating;
-        }
         base.OnFrame();
-        SetStableAttackArea(operating);
+        SetStableAttackArea(IsOperating);
     }
-
-    public override bool Attack(bool canAttack, Vector2 customBulletStartPos) =>
-        body.IsOperating && base.Attack(canAttack, customBulletStartPos);
 
     /// <summary>A storm where a ball of the host's real drone burst, as the real ball's storm would be.</summary>
     public void ShowField(Vector2 position)

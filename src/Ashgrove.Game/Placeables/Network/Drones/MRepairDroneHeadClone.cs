@@ -45,7 +45,6 @@ public sealed class MRepairDroneHeadClone(MRepairDroneBodyClone body) : RepairDr
     {
         if (Session.IsHost || MMultiplayerManager.Existing is null || !body.IsSpawned)
             return;
-        SetTurretActive(body.IsOperating);
         if (IsOperating || isHealingPlayer)
         {
             base.OnFrame();

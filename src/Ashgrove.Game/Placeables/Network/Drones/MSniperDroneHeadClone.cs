@@ -25,9 +25,6 @@ public sealed class MSniperDroneHeadClone(TurretStats stats) : MTurretHeadClone(
         aimLine = Entity.Add(new SniperAimLine());
     }
 
-    public override bool Attack(bool canAttack, Vector2 customBulletStartPos) =>
-        body.IsOperating && base.Attack(canAttack, customBulletStartPos);
-
     protected override void Aim(Vector2 point)
     {
         base.Aim(point);

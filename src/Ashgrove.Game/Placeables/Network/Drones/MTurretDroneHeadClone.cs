@@ -4,7 +4,4 @@ namespace Ashgrove.Game.Placeables;
 public sealed class MTurretDroneHeadClone(TurretStats stats) : MTurretHeadClone(stats)
 {
     public MTurretDroneBodyClone droneDefault { get; set; } = null!;
-
-    public override bool Attack(bool canAttack, Vector2 customBulletStartPos) =>
-        droneDefault.IsOperating && base.Attack(canAttack, customBulletStartPos);
 }
