@@ -20,6 +20,7 @@ public abstract partial class MDroneCloneDefault
 
     /// <summary>The head that a guest shows, which works exactly while the drone does, as the real drone's does.</summary>
     private TurretHead? shownHead;
+    private bool previousIsOperating;
 
     [SetsRequiredMembers]
     protected MDroneCloneDefault(CopyParts parts)
@@ -115,7 +116,10 @@ public abstract partial class MDroneCloneDefault
     protected override void OnFrame()
     {
         base.OnFrame();
-        shownHead?.SetTurretActive(IsOperating);
+        if (IsOperating == previousIsOperating)
+            return;
+        previousIsOperating = IsOperating;
+        shownHead?.SetTurretActive(previousIsOperating);
     }
 
     public override void OnNetworkTick()
