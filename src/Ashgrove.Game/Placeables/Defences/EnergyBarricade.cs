@@ -20,7 +20,19 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector, IEne
     /// <summary>The number of charges, when recovery changes it.</summary>
     public event Action<int>? OnCounterChargesRecovered;
 
-    public int CounterCharges { get; private set; } = MaxCounterCharges;
+    /// <summary>Each change of the charges, however it came.</summary>
+    public event Action? OnCounterChargesChanged;
+
+    public int CounterCharges
+    {
+        get;
+        private set
+        {
+            field = value;
+            OnCounterChargesChanged?.Invoke();
+        }
+    } = MaxCounterCharges;
+
     public float ChargeRecoveryRemaining { get; private set; }
     public float ChargeProgress => CounterCharges / (float)MaxCounterCharges;
 

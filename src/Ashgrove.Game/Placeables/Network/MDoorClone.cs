@@ -5,6 +5,8 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>The networked copy of a door: it shows its wear, and lets each guest's own player through while it blocks every other body.</summary>
 public sealed partial class MDoorClone : MBarricadeClone
 {
+    private Collider? playerCollider;
+
     [SetsRequiredMembers]
     public MDoorClone(CopyParts parts)
         : base(parts) => blockingCollider = parts.Model.Get<Collider>();
@@ -16,6 +18,6 @@ public sealed partial class MDoorClone : MBarricadeClone
     {
         base.OnEnable();
         if (Session.IsClient)
-            Door.LetPlayerThrough(blockingCollider);
+            Door.LetPlayerThrough(blockingCollider, ref playerCollider);
     }
 }

@@ -16,9 +16,10 @@ public sealed partial class MEnergyBarricadeClone(CopyParts parts)
 
     private readonly HashSet<IEnemyDamageable> hitTargets = [];
     private EnergyBarricade? real;
+    private Action? counterChargesChanged;
 
     /// <summary>Counter-attacks left to the host's barricade, from 0 to 5.</summary>
-    [Replicated]
+    [Replicated(OnChanged = nameof(RefreshEnergySpriteFromNetwork))]
     public partial byte CounterCharges { get; private set; }
 
     /// <summary>The enemies that the last burst was seen to strike, each once.</summary>
@@ -30,6 +31,12 @@ public sealed partial class MEnergyBarricadeClone(CopyParts parts)
 
     // Fully charged until the room has given the copy its charges.
     int IEnergyFieldSource.CounterCharges => IsSpawned ? CounterCharges : EnergyBarricade.MaxCounterCharges;
+
+    event Action? IEnergyFieldSource.OnCounterChargesChanged
+    {
+        add => counterChargesChanged += value;
+        remove => counterChargesChanged -= value;
+    }
 
     [RemoteCall(From.Host, To.All)]
     public partial void RPC_PlayCounterAttack();
@@ -69,6 +76,13 @@ public sealed partial class MEnergyBarricadeClone(CopyParts parts)
             return;
         SyncCounterChargesFromHost(counterCharges);
         RPC_PlayCounterAttack();
+    }
+
+    // On a guest the field follows the host's charges; the host's field is the real barricade's.
+    private void RefreshEnergySpriteFromNetwork()
+    {
+        if (!HasStateAuthority)
+            counterChargesChanged?.Invoke();
     }
 
     // The host's real barricade has already dealt the damage: a guest only sees and hears it.

@@ -54,9 +54,13 @@ public sealed class MotorCycle : Vehicle, IMotorcycle, IFuelPowered
     public float GetNitroRechargeRemaining() =>
         Nitro is { } nitro ? nitro.RechargeRemaining : MathF.Max(0, savedNitroRecharge);
 
+    /// <summary>The engine's loops while driving and while standing, heard from a guest's copy of the bike too.</summary>
+    public const string Clip_EngineMove = "engine_loop";
+    public const string Clip_EngineIdle = "motorcycle_idle";
+
     public static readonly VehicleClips Clips = new(
-        OnRideClip: "engine_loop",
-        IdleClip: "motorcycle_idle",
+        OnRideClip: Clip_EngineMove,
+        IdleClip: Clip_EngineIdle,
         HornClip: "motorcycle_horn",
         OnRideStartClip: "motorcycle_start"
     );

@@ -47,6 +47,54 @@ public sealed class DefenceCopyTests : IDisposable
     }
 
     [Fact]
+    public void AGuestSeesAWornSpentEnergyBarricadeAsItWasWhenItsCopyCame()
+    {
+        var item = Catalogue.Item("energy_barricade");
+        var real = room.In(0, () =>
+            MPlaceableObjectManager.Instance.SpawnPlaceableObject(
+                new PlaceableObjectData(item.id, room.Near(4, 3), 0, 0.2f * item.maxHp, item.maxHp, floatArgs: [0, 4])
+            )!
+        );
+        room.Room.Run(0.3f);
+        var copy = (MEnergyBarricadeClone)room.CopyOn(Guest, real);
+        Assert.Equal(0.15f, room.In(Guest, () => copy.modelRoot.Get<EnergyField>().View.Alpha));
+        Assert.Equal(
+            room.In(0, () => PlaceableTemplates.SpriteOf(real.Entity).Sprite),
+            room.In(Guest, () => PlaceableTemplates.SpriteOf(copy.modelRoot).Sprite)
+        );
+    }
+
+    [Fact]
+    public void AFieldWithoutItsSpriteIsReportedByTheRealBarricadeAndByItsCopy()
+    {
+        var real = (EnergyBarricade)room.HostPlaces("energy_barricade", room.Near(4, 3));
+        var copy = (MEnergyBarricadeClone)room.CopyOn(Guest, real);
+        var logged = new Dictionary<int, List<string>>();
+        foreach (
+            var (game, field) in new[]
+            {
+                (0, real.Entity.Get<EnergyField>()),
+                (Guest, copy.modelRoot.Get<EnergyField>()),
+            }
+        )
+        {
+            logged[game] = [];
+            room.Room.Game(game).App.ErrorLogged += logged[game].Add;
+            room.Room.Game(game).ExpectError("상태 스프라이트 구성이 올바르지 않습니다");
+            room.In(game, field.View.Remove);
+        }
+        room.Room.Step();
+
+        room.In(0, () => real.DamageObject(1));
+        room.Room.Run(0.3f);
+        Assert.Contains($"[EnergyBarricade] 상태 스프라이트 구성이 올바르지 않습니다: {real.Entity.Name}", logged[0]);
+        Assert.Contains(
+            $"[MEnergyBarricadeClone] 상태 스프라이트 구성이 올바르지 않습니다: {room.In(Guest, () => copy.Entity.Name)}",
+            logged[Guest]
+        );
+    }
+
+    [Fact]
     public void AGuestsOwnPlayerPassesThroughEveryDoorWhileOthersMeetIt()
     {
         var door = room.HostPlaces("wooden_door", room.Near(4, 3));

@@ -39,8 +39,11 @@ public sealed class StationCopyTests : IDisposable
         Assert.Equal(InteractionIconEnum.Wood, room.In(Guest, () => IconOf(copy)));
         Assert.False(room.In(Guest, () => FireOf(copy).IsFireShown));
 
-        room.In(Guest, copy.InteractAction);
+        // The interaction lasts until the host has answered the guest's offer.
+        var feeding = room.In(Guest, copy.InteractActionTask);
+        Assert.False(feeding.IsCompleted);
         room.Room.Run(0.2f);
+        Assert.True(feeding.IsCompletedSuccessfully);
         Assert.Equal(brazier.FuelFillAmount / 5 * burnt, room.In(0, () => brazier.Fuel), tolerance: 1);
         Assert.Equal(3 - burnt, Held(ItemIds.Wood));
         Assert.Equal("", Screen().Item1);

@@ -44,8 +44,16 @@ public abstract class MFireplaceClone
     /// <summary>The next look of the fire, as its look steps through them while the host's fire burns.</summary>
     public void ChangeFire() => modelRoot.Get<FireLook>().ChangeFire();
 
-    /// <summary>Opens the station while it burns, and otherwise asks the host to feed it.</summary>
-    public void InteractAction() => State.Use(kind, () => _ = fuelPowered?.ReFuelAsync());
+    public void InteractAction() => _ = InteractActionTask();
+
+    /// <summary>Opens the station while it burns, and otherwise asks the host to feed it; done once the host answers.</summary>
+    public async Task InteractActionTask()
+    {
+        Task<bool>? feeding = null;
+        State.Use(kind, () => feeding = fuelPowered?.ReFuelAsync());
+        if (feeding is not null)
+            await feeding;
+    }
 }
 
 /// <summary>The copy of the brazier, which melts ore.</summary>
