@@ -55,9 +55,12 @@ public partial class TurretHead
         }
     }
 
+    /// <summary>What the chain may strike: enemies, and players' hit boxes while drones may fight players.</summary>
+    protected LayerMask hittableMask => EnemyLayers;
+
     private Collider? NextLink(Vector2 origin, List<Entity> struck)
     {
-        Physics.OverlapCircle(origin, Stats.AttackRadius, EnemyLayers, Hits, triggers: true);
+        Physics.OverlapCircle(origin, Stats.AttackRadius, hittableMask, Hits, triggers: true);
         var next = ElectricDroneHead.NextLink(
             Hits.Select(hit => hit.Entity).Where(CanSee),
             struck[^1],

@@ -9,9 +9,6 @@ public sealed class MElectricDroneHeadClone(TurretStats stats) : MElectricTurret
 {
     public MElectricDroneBodyClone body { get; set; } = null!;
 
-    /// <summary>Enemies, and players' hit boxes while drones may fight players.</summary>
-    public LayerMask hittableMask => EnemyLayers;
-
     /// <summary>The chains shown, for a guest's own tally.</summary>
     public int ChainCount { get; private set; }
 
