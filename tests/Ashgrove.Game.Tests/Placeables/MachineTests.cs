@@ -57,7 +57,8 @@ public class MachineTests : Arena
         var before = zombie.Position;
 
         Game.RunUntil(() => zombie.HP < zombie.MaxHp, withinSeconds: 3);
-        Game.Step();
+        // The zombie takes up its push in its next frame, and the push moves it in the step after.
+        Game.Step(2);
 
         Assert.Equal(isMapPlaced, !zombie.ZombieDefault.IsStunned);
         Assert.Equal(isMapPlaced, zombie.Position.IsWithin(0.01f, before));

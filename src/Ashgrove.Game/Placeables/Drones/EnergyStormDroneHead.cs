@@ -5,7 +5,9 @@ public sealed class EnergyStormDroneHead : EnergystormTurretHead
 {
     private StandingStorm standing = null!;
 
-    protected override void OnCreate() =>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
         standing = new(at =>
             EnergystormTurretAttackArea.Spawn(
                 at,
@@ -17,6 +19,7 @@ public sealed class EnergyStormDroneHead : EnergystormTurretHead
                 }
             )
         );
+    }
 
     protected override void OnFrame()
     {

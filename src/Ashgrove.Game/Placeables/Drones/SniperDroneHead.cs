@@ -11,7 +11,11 @@ public sealed class SniperDroneHead(AttackDroneBody body) : TurretHead
 
     private bool IsArmed => body.AttackCounter >= MaxAttackCounter;
 
-    protected override void OnCreate() => aimLine = Entity.Add(new SniperAimLine());
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        aimLine = Entity.Add(new SniperAimLine());
+    }
 
     protected override void Aim(Vector2 point)
     {

@@ -1,21 +1,44 @@
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>The gun of a turret or a drone: it turns to the nearest enemy and fires at a steady rate.</summary>
+/// <summary>
+/// The gun of a turret or a drone: it keeps what enters its detection circle, turns to the nearest of it and fires at
+/// a steady rate.
+/// </summary>
 public partial class TurretHead : Component
 {
     private const float DroneReachFactor = 1.8f;
-    private const float SecondsBetweenSearches = 0.1f;
 
     private static readonly Color TrailColor = Color.Hex("#ffe9a8");
 
-    private float nextSearchTime;
+    private TurretStats stats = new();
     private bool isMotorcycleOverclockApplied;
 
     /// <summary>What the player's skill adds to the damage of machines.</summary>
     public static float RoboticsFactor => 1 + 0.05f * Skill.LevelOf(SkillId.Engineer);
 
-    public TurretStats Stats { get; set; } = new();
+    public TurretStats Stats
+    {
+        get => stats;
+        set
+        {
+            stats = value;
+            SetColliderRadius();
+        }
+    }
+
     public bool IsOperating { get; private set; }
+
+    /// <summary>The full width, in degrees, of the random spread of each pellet.</summary>
+    public float spreadrange => Stats.Spread;
+
+    /// <summary>The detection circle; a head that looks for no enemies has none.</summary>
+    public CircleCollider? SelfCollider { get; private set; }
+
+    /// <summary>What is inside the detection circle, each thing once.</summary>
+    protected HashSet<ObjSetClass> DetectedObjSet { get; } = [];
+
+    /// <summary>The head itself, which turns to its target.</summary>
+    protected Entity selfTransform { get; private set; } = null!;
 
     /// <summary>The drone that carries the head; none on a turret.</summary>
     protected DroneDefault? Drone { get; private set; }
@@ -48,11 +71,19 @@ public partial class TurretHead : Component
     public static void Trace(Vector2 start, float angle, float length) =>
         Effects.Trail(start, start + Maths.Direction(angle) * length, TrailColor, seconds: 0.12f);
 
+    /// <summary>Switching on readies the next volley; switching off forgets what was in the circle.</summary>
     public void SetTurretActive(bool active)
     {
-        if (active != IsOperating)
-            (IsOperating, AttackTimer, Target) = (active, 0, null);
+        if (active == IsOperating)
+            return;
+        (IsOperating, AttackTimer, Target) = (active, 0, null);
+        SelfCollider?.Enabled = active;
+        if (!active)
+            DetectedObjSet.Clear();
     }
+
+    /// <summary>The circle reaches the head's radius; a drone's looks farther.</summary>
+    public void SetColliderRadius() => SelfCollider?.Radius = Stats.AttackRadius * (IsOnDrone ? DroneReachFactor : 1);
 
     /// <summary>The motorcycle's overclock doubles the stun and the rate of fire while its turret kit is on.</summary>
     public void ApplyMotorcycleOverclock(bool apply)
@@ -64,7 +95,20 @@ public partial class TurretHead : Component
         Stats = Stats with { StunTime = stun * Stats.StunTime, AttackInterval = interval * Stats.AttackInterval };
     }
 
-    protected override void OnStart() => Drone = Entity.FindInParents<DroneDefault>();
+    protected override void OnCreate()
+    {
+        selfTransform = Entity;
+        var sensor = Entity.AddChild("Range");
+        sensor.Layer = Layers.EnemySensor;
+        SelfCollider = sensor.Add(new CircleCollider(Stats.AttackRadius) { IsTrigger = true, Enabled = IsOperating });
+        sensor.Add(new Sensor(this));
+    }
+
+    protected override void OnStart()
+    {
+        Drone = Entity.FindInParents<DroneDefault>();
+        SetColliderRadius();
+    }
 
     protected override void OnFrame()
     {
@@ -91,32 +135,65 @@ public partial class TurretHead : Component
         return true;
     }
 
-    /// <summary>The nearest target, looked for anew at most every tenth of a second, or at once when it has gone.</summary>
+    /// <summary>The nearest target in the circle that can be seen: a shadow zombie outside every light is not.</summary>
+    public Entity? GetNearestObj() => SeekTarget()?.Entity;
+
+    /// <summary>Takes the nearest target in the circle as the target.</summary>
     protected Collider? SeekTarget()
     {
-        if (Time.Now >= nextSearchTime || Target is { IsRunning: false })
-            (Target, nextSearchTime) = (NearestTarget(), Time.Now + SecondsBetweenSearches);
+        Target = null;
+        var best = float.PositiveInfinity;
+        foreach (var each in DetectedObjSet)
+        {
+            if (
+                !each.Collider.IsRunning
+                || each.zombieShadow is { IsInLight: false }
+                || each.playerDamageReceiver is { } receiver && !IsPvpHitboxTargetable(receiver)
+            )
+                continue;
+            var distance = Vector2.DistanceSquared(each.transform.Position, Position);
+            if (distance < best)
+                (Target, best) = (each.Collider, distance);
+        }
         return Target;
     }
 
+    /// <summary>
+    /// Another player's box, while the room lets drones fight players: a drone never aims at its own owner, and a
+    /// turret at no player.
+    /// </summary>
+    public bool IsPvpHitboxTargetable(MPlayerDamageReceiver receiver) =>
+        PvpAttackHelper.IsDronePvpActive && IsEnemy(receiver.Entity);
+
     protected void PlaySound() => Sfx.PlayAt(Stats.Sound, Position);
 
-    protected virtual void Aim(Vector2 point) => Entity.Rotation = (point - Position).Angle;
+    protected virtual void Aim(Vector2 point) => selfTransform.Rotation = (point - Position).Angle;
+
+    /// <summary>
+    /// Whether the head kicks by the sum of its pellets' spreads rather than their mean; a guest's copy shows the sum.
+    /// </summary>
+    protected virtual bool KicksBySpreadSum => false;
+
+    /// <summary>Whether a boss that enters the circle is ignored: so on the host unless it aims at bosses.</summary>
+    protected virtual bool IgnoresBoss => !Stats.TargetsBosses;
 
     protected virtual void Attack(Collider target)
     {
         var (distance, spreads) = (Position.DistanceTo(target.Position), 0f);
         for (var pellet = 0; pellet < Stats.Pellets; pellet++)
         {
-            var spread = Rng.Range(-Stats.Spread, Stats.Spread) / 2;
-            var direction = Entity.Right.Rotated(spread);
-            Trace(Muzzle, Entity.Rotation + spread, distance);
+            var spread = Rng.Range(-spreadrange, spreadrange) / 2;
+            var direction = selfTransform.Right.Rotated(spread);
+            Trace(Muzzle, selfTransform.Rotation + spread, distance);
             if (CastShot(direction) is { } strike)
                 GainDamageToTarget(target, strike);
             spreads += spread;
         }
-        // The head kicks with its shot: it turns by the pellets' mean spread until it aims again.
-        Entity.Rotation += Stats.Pellets > 0 ? spreads / Stats.Pellets : 0;
+        // The head kicks with its shot: it turns by the pellets' spread until it aims again.
+        selfTransform.Rotation +=
+            KicksBySpreadSum ? spreads
+            : Stats.Pellets > 0 ? spreads / Stats.Pellets
+            : 0;
     }
 
     protected virtual void GainDamageToTarget(Collider target, Strike strike) =>
@@ -174,21 +251,44 @@ public partial class TurretHead : Component
 
     protected bool CanSee(Entity entity) => IsEnemy(entity) && !Zombie_Shadow.Hides(entity);
 
-    /// <summary>The nearest enemy in reach that it can see; a drone looks farther than its radius.</summary>
-    private Collider? NearestTarget()
+    private void Detect(Collider other)
     {
-        Physics.OverlapCircle(
-            Position,
-            Stats.AttackRadius * (IsOnDrone ? DroneReachFactor : 1),
-            EnemyLayers,
-            Hits,
-            triggers: true
-        );
-        foreach (var hit in Hits)
+        var entity = other.Entity;
+        if (entity.Layer != Layers.PvpHitbox)
         {
-            if (CanSee(hit.Entity))
-                return hit.Collider;
+            if (!IgnoresBoss || entity.Tag != Tags.Boss)
+                DetectedObjSet.Add(new ObjSetClass(other, Zombie_Shadow.Of(entity)));
         }
-        return null;
+        else if (IsOnDrone && entity.Find<MPlayerDamageReceiver>() is { } receiver)
+            DetectedObjSet.Add(new ObjSetClass(other, null, receiver));
+    }
+
+    private void Forget(Collider other) => DetectedObjSet.Remove(new ObjSetClass(other, null));
+
+    /// <summary>One thing in the circle; two are the same when their objects are.</summary>
+    public sealed class ObjSetClass(
+        Collider collider,
+        IShadow? zombieShadow,
+        MPlayerDamageReceiver? playerDamageReceiver = null
+    )
+    {
+        public Collider Collider { get; } = collider;
+        public Entity transform => Collider.Entity;
+        public IShadow? zombieShadow { get; } = zombieShadow;
+
+        /// <summary>A player's box, which only a drone's head keeps.</summary>
+        public MPlayerDamageReceiver? playerDamageReceiver { get; } = playerDamageReceiver;
+
+        public override bool Equals(object? obj) => obj is ObjSetClass other && other.transform == transform;
+
+        public override int GetHashCode() => transform.GetHashCode();
+    }
+
+    /// <summary>Tells the head what enters and leaves its circle.</summary>
+    private sealed class Sensor(TurretHead head) : Component
+    {
+        protected override void OnTriggerEnter(Collider other) => head.Detect(other);
+
+        protected override void OnTriggerExit(Collider other) => head.Forget(other);
     }
 }

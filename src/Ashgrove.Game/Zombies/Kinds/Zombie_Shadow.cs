@@ -23,8 +23,11 @@ public sealed class Zombie_Shadow : ZombieDefault, IShadow
         Physics.OverlapCircle(position, radius, Layers.Light, Scene.Current.Slot<LightHits>(), triggers: true) > 0;
 
     /// <summary>Whether this is a shadow in the dark, which machines cannot see: on a guest, a shadow's copy.</summary>
-    public static bool Hides(Entity target) =>
-        (target.Find<IShadow>() ?? (Session.IsClient ? target.Parent?.Find<IShadow>() : null)) is { IsInLight: false };
+    public static bool Hides(Entity target) => Of(target) is { IsInLight: false };
+
+    /// <summary>The shadow that a collider's object is, if it is one: on a guest, the copy it belongs to.</summary>
+    public static IShadow? Of(Entity target) =>
+        target.Find<IShadow>() ?? (Session.IsClient ? target.Parent?.Find<IShadow>() : null);
 
     public static void ShowTeleportParticle(Vector2 position) =>
         Effects.Sparks(position, Color.Hex("#8a5cf0"), 20, speed: 4, size: 0.3f);

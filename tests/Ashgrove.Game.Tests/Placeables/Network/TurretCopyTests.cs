@@ -120,6 +120,56 @@ public sealed class TurretCopyTests : IDisposable
     }
 
     [Fact]
+    public void AGuestsHeadKeepsWhatEntersItsCircleUntilItIsSwitchedOff()
+    {
+        var copy = CopyOf<MTurretBodyClone>(room.HostPlaces("turret", room.Near(4, 0)));
+        room.Room.Run(1);
+        var head = room.In(Guest, () => copy.turretHead);
+        Assert.Equal(TurretStats.Of("turret").AttackRadius, room.In(Guest, () => head.SelfCollider!.Radius));
+        var near = ZombieAt(room.Near(6, 0));
+        // Beyond the circle: never kept.
+        ZombieAt(room.Near(4, 20));
+        room.Room.Run(0.2f);
+        var kept = room.In(Guest, () =>
+            head.detectedObjSet.Select(each => each.transform.FindInParents<MZombieCloneDefault>()).ToList()
+        );
+        Assert.Equal([near], kept);
+
+        room.In(0, () => battery.Fuel = 0);
+        room.Room.Run(1);
+        Assert.Equal(
+            (false, false, 0),
+            room.In(Guest, () => (head.IsOperating, head.SelfCollider!.Enabled, head.detectedObjSet.Count))
+        );
+    }
+
+    [Fact]
+    public void AGuestsHeadKicksByTheSumOfItsPelletsSpreads()
+    {
+        var copy = CopyOf<MTurretBodyClone>(room.HostPlaces("turret", room.Near(4, 0)));
+        room.Room.Run(1);
+        var head = room.In(Guest, () => copy.turretHead);
+        room.In(Guest, () => head.Stats = head.Stats with { Pellets = 7, Spread = 24, AttackInterval = 0.1f });
+        ZombieAt(room.Near(6, 0));
+        var kicks = new List<float>();
+        for (var (frame, volleys) = (0, 0); frame < 240; frame++)
+        {
+            room.Room.Step();
+            room.In(Guest, () =>
+            {
+                if (head.VolleyCount > volleys && head.targetObj is { } target)
+                    kicks.Add(
+                        MathF.Abs(Maths.DeltaAngle((target.Position - head.Position).Angle, head.Entity.Rotation))
+                    );
+                volleys = head.VolleyCount;
+            });
+        }
+        // The mean of seven spreads stays within half the spread; their sum goes past it about every other volley.
+        Assert.True(kicks.Count > 20);
+        Assert.Contains(kicks, kick => kick > 12);
+    }
+
+    [Fact]
     public void TheMotorcycleOverclockAppliesOnceAndIsUndoneOnce()
     {
         var head = new MTurretHeadClone(new TurretStats { StunTime = 0.2f, AttackInterval = 0.5f });

@@ -60,16 +60,6 @@ public class MTurretHeadClone : TurretHead
     /// <summary>The next volley comes one whole interval from now.</summary>
     public void ResetAttackTimer() => AttackTimer = Stats.AttackInterval;
 
-    /// <summary>The nearest target in reach that can be seen: a shadow zombie outside every light is not.</summary>
-    public Entity? GetNearestObj() => SeekTarget()?.Entity;
-
-    /// <summary>
-    /// Another player's box, while the room lets drones fight players: a drone never aims at its own owner, and a
-    /// turret at no player.
-    /// </summary>
-    public bool IsPvpHitboxTargetable(MPlayerDamageReceiver receiver) =>
-        PvpAttackHelper.IsDronePvpActive && IsEnemy(receiver.Entity);
-
     /// <summary>Aims at the nearest target and, when it may, fires one volley from the given start (zero: the muzzle).</summary>
     /// <returns>Whether a volley was fired.</returns>
     public virtual bool Attack(bool canAttack, Vector2 customBulletStartPos)
@@ -81,10 +71,18 @@ public class MTurretHeadClone : TurretHead
         return fired;
     }
 
+    /// <summary>What is in its circle, from the guest's own copies.</summary>
+    public IReadOnlyCollection<ObjSetClass> detectedObjSet => DetectedObjSet;
+
+    protected override bool KicksBySpreadSum => true;
+
+    /// <summary>Which copies reach the circle is the sensor's matter: a boss's copy is kept too.</summary>
+    protected override bool IgnoresBoss => false;
+
     protected override void OnStart()
     {
-        base.OnStart();
         drone = Entity.FindInParents<MDroneCloneDefault>();
+        base.OnStart();
     }
 
     protected override void OnFrame()
