@@ -43,7 +43,7 @@ public sealed class EagleBoss : NormalBossDefault, IEagleFlier
     protected override void OnStart()
     {
         Talons.SeizeWhile(() => isDashing);
-        flight = new EagleFlight(Entity, this);
+        flight = new EagleFlight(Entity, this, isAlone: true);
         flight.StartPattern();
     }
 

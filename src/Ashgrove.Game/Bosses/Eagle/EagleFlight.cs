@@ -20,12 +20,19 @@ public interface IEagleFlier
 /// through, each pattern ended by a retreat. The eagle steps it once a frame alone and once a network tick on the host
 /// of a room; how the feathers go out and how a dive shows is the eagle's own.
 /// </summary>
-public sealed class EagleFlight(Entity eagle, IEagleFlier flier)
+/// <param name="isAlone">
+/// Alone the fight runs on within a frame from a phase that is over into the next, and an orbit counts its time after
+/// each step round; in a room a tick that ends a phase only switches, and the orbit counts the tick before it looks.
+/// </param>
+public sealed class EagleFlight(Entity eagle, IEagleFlier flier, bool isAlone)
 {
     /// <summary>How near the place where its dive begins the eagle must come.</summary>
     public const float DashStartTolerance = 0.3f;
 
     private const float Coincident = 0.00001f;
+
+    /// <summary>Every phase of a whole cycle; only a fight whose phases are all over at once comes to it in a frame.</summary>
+    private const int MostPhasesInAFrame = 9;
 
     private float delta;
     private PatternType currentPattern;
@@ -79,11 +86,12 @@ public sealed class EagleFlight(Entity eagle, IEagleFlier flier)
     public void Step(float seconds)
     {
         delta = seconds;
-        if (currentPattern == PatternType.Pattern1_OrbitRetaliate)
-            ExecutePattern1();
-        else
-            ExecutePattern2();
+        for (var phases = 1; !ExecutePhase() && isAlone && phases < MostPhasesInAFrame; phases++) { }
     }
+
+    /// <summary>The current phase for this step; false when it only came to its end.</summary>
+    private bool ExecutePhase() =>
+        currentPattern == PatternType.Pattern1_OrbitRetaliate ? ExecutePattern1() : ExecutePattern2();
 
     public void StartPattern()
     {
@@ -103,106 +111,95 @@ public sealed class EagleFlight(Entity eagle, IEagleFlier flier)
         StartPattern();
     }
 
-    private void ExecutePattern1()
-    {
-        switch (pattern1Phase)
+    private bool ExecutePattern1() =>
+        pattern1Phase switch
         {
-            case Pattern1Phase.Approach:
-                ExecutePattern1_Approach();
-                break;
-            case Pattern1Phase.Orbit:
-                ExecutePattern1_Orbit();
-                break;
-            default:
-                ExecuteRetreat();
-                break;
-        }
-    }
+            Pattern1Phase.Approach => ExecutePattern1_Approach(),
+            Pattern1Phase.Orbit => ExecutePattern1_Orbit(),
+            _ => ExecuteRetreat(),
+        };
 
-    private void ExecutePattern2()
-    {
-        switch (pattern2Phase)
+    private bool ExecutePattern2() =>
+        pattern2Phase switch
         {
-            case Pattern2Phase.PreparePosition:
-                ExecutePattern2_Prepare();
-                break;
-            case Pattern2Phase.Dashing:
-                ExecutePattern2_Dash();
-                break;
-            default:
-                ExecuteRetreat();
-                break;
-        }
-    }
+            Pattern2Phase.PreparePosition => ExecutePattern2_Prepare(),
+            Pattern2Phase.Dashing => ExecutePattern2_Dash(),
+            _ => ExecuteRetreat(),
+        };
 
-    private void ExecutePattern1_Approach()
+    private bool ExecutePattern1_Approach()
     {
         if (Distance > Numbers.approachDistance)
-        {
-            MoveTowards(TargetPosition + Away * Numbers.approachDistance, Numbers.normalSpeed);
-            return;
-        }
+            return MoveTowards(TargetPosition + Away * Numbers.approachDistance, Numbers.normalSpeed);
         (pattern1Phase, orbitTimer) = (Pattern1Phase.Orbit, 0);
         orbitAngle = MathF.Atan2(Position.Y - TargetPosition.Y, Position.X - TargetPosition.X);
         orbitDirection = Rng.Value > 0.5f ? 1 : -1;
+        return false;
     }
 
-    private void ExecutePattern1_Orbit()
+    private bool ExecutePattern1_Orbit()
     {
         if (!feathersFired)
         {
             feathersFired = true;
             flier.ShootFeathers();
         }
-        orbitTimer += delta;
+        if (!isAlone)
+            orbitTimer += delta;
         if (orbitTimer >= Numbers.orbitDuration)
         {
             pattern1Phase = Pattern1Phase.Retreat;
-            return;
+            return false;
         }
+        if (isAlone)
+            orbitTimer += delta;
         orbitAngle += Numbers.orbitSpeed / Numbers.orbitRadius * delta * orbitDirection;
-        MoveTowards(
+        return MoveTowards(
             TargetPosition + new Vector2(MathF.Cos(orbitAngle), MathF.Sin(orbitAngle)) * Numbers.orbitRadius,
             Numbers.orbitSpeed
         );
     }
 
     /// <summary>Away from the target until far enough, and then the next pattern.</summary>
-    private void ExecuteRetreat()
+    private bool ExecuteRetreat()
     {
         if (Distance < Numbers.retreatDistance)
-            MoveTowards(Position + Away, Numbers.normalSpeed);
-        else
-            AdvanceToNextPattern();
+            return MoveTowards(Position + Away, Numbers.normalSpeed);
+        AdvanceToNextPattern();
+        return false;
     }
 
     /// <summary>Lines up behind the target; the dive then runs along the heading the eagle has on arriving.</summary>
-    private void ExecutePattern2_Prepare()
+    private bool ExecutePattern2_Prepare()
     {
         var start = TargetPosition + Away * Numbers.dashStartDistance;
-        if (Position.DistanceTo(start) > DashStartTolerance)
-        {
-            MoveTowards(start, Numbers.normalSpeed);
-            return;
-        }
+        var away = Position.DistanceTo(start);
+        if (isAlone ? away >= DashStartTolerance : away > DashStartTolerance)
+            return MoveTowards(start, Numbers.normalSpeed);
         flier.ShowDive(true);
         if (flier.BossLevel >= BossRules.EliteLevel)
             BossRules.MakeNoise(Position);
         (dashDistanceCovered, currentDashSpeed, pattern2Phase) = (0, DiveSpeed, Pattern2Phase.Dashing);
+        return false;
     }
 
-    private void ExecutePattern2_Dash()
+    private bool ExecutePattern2_Dash()
     {
         if (dashDistanceCovered < Numbers.dashDistance)
         {
             BossRules.Advance(eagle, currentDashSpeed, delta);
             dashDistanceCovered += currentDashSpeed * delta;
-            return;
+            return true;
         }
         flier.ShowDive(false);
         pattern2Phase = Pattern2Phase.Retreat;
+        return false;
     }
 
-    private void MoveTowards(Vector2 point, float speed) =>
+    /// <summary>One step of flight, which takes up the step.</summary>
+    private bool MoveTowards(Vector2 point, float speed)
+    {
         BossRules.Steer(eagle, point, Numbers.rotationSpeed, speed, delta);
+        return true;
+    }
 }

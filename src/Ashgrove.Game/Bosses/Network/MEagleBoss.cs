@@ -51,7 +51,7 @@ public sealed partial class MEagleBoss : MNormalBossDefault, IEagleFlier
         if (!IsHost)
             return;
         StartTargeting();
-        flight = new EagleFlight(Entity, this);
+        flight = new EagleFlight(Entity, this, isAlone: false);
         flight.StartPattern();
     }
 
