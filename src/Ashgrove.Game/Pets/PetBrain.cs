@@ -205,9 +205,16 @@ public sealed class PetBrain(IPetBody body)
             return;
         }
 
+        // Without a target it looks again every step; with one, every half second.
         targetSearchTimer -= delta;
-        if (targetSearchTimer <= 0 || currentTarget is { IsActiveInScene: false })
+        if (targetSearchTimer <= 0 || currentTarget is null)
             SearchForTarget();
+        if (currentTarget is { IsActiveInScene: false })
+        {
+            currentTarget = null;
+            SearchForTarget();
+            targetPursuitTimer = 0;
+        }
 
         if (currentTarget is not null)
             Pursue(currentTarget);

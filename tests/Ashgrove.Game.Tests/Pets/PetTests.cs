@@ -99,6 +99,61 @@ public sealed class PetTests : Arena
         );
     }
 
+    [Fact]
+    public void APetWithNoTargetLooksForOneAtEveryStep()
+    {
+        var body = new Body(new Entity("Pet") { Position = Origin });
+        var brain = new PetBrain(body);
+        brain.Start(Catalogue.Item("dog"));
+        brain.TransitionToSeeking();
+        // With nothing about it hops to its owner, and then walks to it while it may not hop again.
+        brain.Step(0.1f);
+        for (var step = 0; step < 100 && body.State == PetDefault.PetState.Teleporting; step++)
+            brain.Step(0.1f);
+        brain.Step(0.1f);
+        Assert.Equal((PetDefault.PetState.Seeking, null), (body.State, body.HeadingFor));
+
+        var item = new Entity("Item") { Position = Origin + new Vector2(2, 0) };
+        body.Items.Add(item);
+        brain.Step(0.1f);
+        Assert.Equal(item.Position, body.HeadingFor);
+    }
+
+    private sealed class Body(Entity entity) : IPetBody
+    {
+        public List<Entity> Items { get; } = [];
+        public Vector2? HeadingFor { get; private set; }
+        public Entity Entity => entity;
+        public Entity? Owner => PlayerGeneral.Instance.Entity;
+        public PetDefault.PetState State { get; set; }
+
+        public void UpdateIdle() { }
+
+        public void UpdateRecovering() { }
+
+        public void MoveToOwner() => HeadingFor = null;
+
+        public void MoveToTarget(Vector2 targetPosition) => HeadingFor = targetPosition;
+
+        public bool IsNearOwner() => false;
+
+        public void Halt() { }
+
+        public void OnReturnComplete() { }
+
+        public void OnSetOut() { }
+
+        public void OnBeforeTargetSearch() { }
+
+        public bool IsDirectlyReachable(Vector2 targetPosition) => true;
+
+        public IEnumerable<Entity> ItemsToFetch() => Items;
+
+        public void Bite(ZombieStatus zombie, float damage) { }
+
+        public void ReleaseCollectedItems(bool useMagnet) { }
+    }
+
     private static PetDefault Adopt(string key)
     {
         var item = Catalogue.Item(key);
