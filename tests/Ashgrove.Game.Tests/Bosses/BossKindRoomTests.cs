@@ -75,6 +75,28 @@ public sealed class BossKindRoomTests
     }
 
     [Fact]
+    public void TheHedgehogWalksItsFirstRushAlongItsSpawnHeadingAndFacesItsTargetToShoot()
+    {
+        using var boss = new BossRoom();
+        var hedgehog = boss.Room.In(0, () =>
+        {
+            var at = PlayerGeneral.Instance.Position + new Vector2(0, 40);
+            BossSpawner.Instance.TrySpawnBoss((int)RandomClassicBossType.Hedgehog, false, true, at);
+            var spawned = boss.Boss<MHedgehog>(0)!;
+            spawned.Entity.Rotation = 45;
+            return spawned;
+        });
+        boss.Room.Run(0.3f);
+        Assert.Equal(45, boss.Room.In(0, () => hedgehog.Entity.Rotation), 3);
+
+        boss.Room.RunUntil(() => boss.Room.In(0, () => hedgehog.IsShootingNet));
+        var (facing, toPlayer) = boss.Room.In(0, () =>
+            (hedgehog.Entity.Rotation, (PlayerGeneral.Instance.Position - hedgehog.Position).Angle)
+        );
+        Assert.Equal(0, Maths.DeltaAngle(facing, toPlayer), 1);
+    }
+
+    [Fact]
     public void ABugsCopyBitesWithTheBugsDamageFromTheStartAndAGuestsHitKillsTheBug()
     {
         using var boss = new BossRoom();

@@ -48,14 +48,18 @@ public sealed partial class MHedgehog : MNormalBossDefault
         IsShootingNet = false;
     }
 
-    /// <summary>It faces its target at each change, and the fan's aim follows the target while it is marked.</summary>
+    /// <summary>
+    /// It faces its target at each change but the first, whose walk goes along the heading it was placed with, and the
+    /// fan's aim follows the target while it is marked.
+    /// </summary>
     public override void OnNetworkTick()
     {
         if (!IsHost)
             return;
+        var isFirstStep = run is null;
         run ??= new HedgehogRun(BossLevel >= BossRules.ChampionLevel ? Hedgehog.ChampionRushes : 1, Numbers.RunSeconds);
         var change = run.Step(TickDelta);
-        if (change is HedgehogRun.Change.Rushed or HedgehogRun.Change.Stood)
+        if (change is HedgehogRun.Change.Stood || change is HedgehogRun.Change.Rushed && !isFirstStep)
             LookAtTarget();
         if (change == HedgehogRun.Change.Warned)
             IsVolleyWarnedNet = true;
