@@ -268,7 +268,7 @@ public class MachineTests : Arena
     }
 
     [Fact]
-    public void AMotorcycleBoostsAndBurnsFuelAgainAfterRunningDry()
+    public void AMotorcycleBoostsAndAfterRunningDryBurnsFuelPickedUpOnlyFromTheNextMount()
     {
         var bike = Put<MotorCycle>("motorcycle", 1, 0, floatArgs: [MotorCycle.NitroModule]);
         Inventory.IncreaseItemCount(ItemIds.Oil, 5);
@@ -279,12 +279,19 @@ public class MachineTests : Arena
         Assert.Equal(17.5f, Walked.Y, tolerance: 0.8f);
 
         Game.RunUntil(() => Player.PlayerControl.RideSpeed == 0);
+        Game.Run(2.5f);
         Inventory.IncreaseItemCount(ItemIds.Oil, 1);
-        Game.RunUntil(() => !MotorCycle.HasFuel, withinSeconds: 2);
+        Game.Step();
+        Assert.True(Player.PlayerControl.RideSpeed > 0);
+        Game.Run(3);
+        Assert.True(MotorCycle.HasFuel);
 
         bike.InteractAction();
         Assert.False(Player.PlayerControl.IsRiding);
         Assert.False(bike.Nitro.TryActivate());
+        bike.StartRide();
+        Game.Step();
+        Assert.False(MotorCycle.HasFuel);
     }
 
     [Fact]

@@ -11,6 +11,9 @@ public sealed class MotorcycleRide : VehicleRide
     /// <summary>Seconds until the next unit of fuel burns; none before the first ride.</summary>
     private float? fuelWait;
 
+    /// <summary>The tank ran dry on this ride: nothing more burns until the next mount.</summary>
+    private bool ranDry;
+
     public MotorcycleRide(IMotorcycle bike)
         : base(bike) => this.bike = bike;
 
@@ -31,20 +34,29 @@ public sealed class MotorcycleRide : VehicleRide
     /// <summary>The first ride is a whole interval before its first unit; every later one pays a unit as it starts.</summary>
     protected override void OnMounted()
     {
-        fuelWait = fuelWait is null ? FuelInterval : 0;
+        (fuelWait, ranDry) = (fuelWait is null ? FuelInterval : 0, false);
         bike.Sound(RideSound.Start);
         bike.Sound(RideSound.Idle);
     }
 
-    /// <summary>A unit at the end of every interval. The count goes on with the tank empty, so fuel picked up on the road burns too.</summary>
+    /// <summary>
+    /// A unit at the end of every interval. An interval that ends with the tank empty ends the burning for the ride:
+    /// fuel picked up on the road moves the bike at once, and burns from the next mount.
+    /// </summary>
     protected override void OnRiderFrame()
     {
+        if (ranDry)
+            return;
         fuelWait -= Time.Delta;
         if (fuelWait > 0)
             return;
+        if (!MotorCycle.HasFuel)
+        {
+            ranDry = true;
+            return;
+        }
         fuelWait = FuelInterval;
-        if (MotorCycle.HasFuel)
-            InventoryFunctions.Instance.IncreaseItemCount(ItemIds.Oil, -MotorCycle.BurntItemCount);
+        InventoryFunctions.Instance.IncreaseItemCount(ItemIds.Oil, -MotorCycle.BurntItemCount);
     }
 
     protected override void Horn()
