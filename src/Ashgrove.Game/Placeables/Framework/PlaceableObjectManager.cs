@@ -57,17 +57,22 @@ public sealed partial class PlaceableObjectManager : Manager<IRPlaceableObjectMa
 
     /// <summary>
     /// Writes the live objects back into the world's records before a save. In the sewer the world's records stay as
-    /// they were left, and only the drones' are written anew.
+    /// they were left, and only the drones' are written anew. In the world the drones' records come after all the
+    /// others, unless <paramref name="dronesInPlace"/>: a room's host writes them where they stand among the objects.
     /// </summary>
     internal static void WriteBack(
         List<PlaceableObjectData> records,
         IReadOnlyList<PlaceableObjectDefault> objects,
-        IReadOnlyList<PlaceableObjectDefault> drones
+        IReadOnlyList<PlaceableObjectDefault> drones,
+        bool dronesInPlace = false
     )
     {
         records.RemoveAll(record => IsInWorld || IsDrone(record));
-        if (IsInWorld)
+        if (IsInWorld && dronesInPlace)
+            records.AddRange(objects.Select(placed => placed.BuildObjectData()));
+        else if (IsInWorld)
             records.AddRange(objects.Except(drones).Select(placed => placed.BuildObjectData()));
-        records.AddRange(drones.Select(drone => drone.BuildObjectData()));
+        if (!IsInWorld || !dronesInPlace)
+            records.AddRange(drones.Select(drone => drone.BuildObjectData()));
     }
 }

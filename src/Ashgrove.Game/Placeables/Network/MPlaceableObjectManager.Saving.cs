@@ -9,7 +9,12 @@ public sealed partial class MPlaceableObjectManager
         if (!IsHost || !RegionLoader.IsRegionComplete)
             return;
         var save = SaveData.Current;
-        PlaceableObjectManager.WriteBack(save.placedObjects, spawnedPlaceableObjectList, spawnedHostDroneList);
+        PlaceableObjectManager.WriteBack(
+            save.placedObjects,
+            spawnedPlaceableObjectList,
+            spawnedHostDroneList,
+            dronesInPlace: true
+        );
         SaveOtherPlayersDrones(save);
         save.placedObjects.AddRange(pvpDormantHostDroneData);
     }

@@ -121,13 +121,17 @@ public sealed class PlayerDroneTests : IDisposable
     public void SavingWritesEveryObjectWithItsOwnerAndTheSewerReplacesOnlyTheDrones()
     {
         room.HostPlaces("wooden_barricade", room.Near(4, 3));
+        room.HostPlaces("turret_drone", room.Near(2, 3));
         room.GuestPlaces(Guest, "wooden_chest", room.Near(-4, 3));
         room.In(0, () => DataManager.Instance.SaveGame());
         var owners = room.In(0, () =>
             SaveData.Current.placedObjects.Select(record => (Catalogue.Item(record.id).Key, record.ownerId)).ToList()
         );
-        Assert.Contains(("wooden_barricade", ""), owners);
-        Assert.Contains(("wooden_chest", MultiplayerHarness.UidOf(Guest)), owners);
+        // In the order they were placed, the host's drone among them.
+        Assert.Equal(
+            [("wooden_barricade", ""), ("turret_drone", ""), ("wooden_chest", MultiplayerHarness.UidOf(Guest))],
+            owners
+        );
         var chest = (ChestDefault)room.RealOnHost("wooden_chest").Single();
         Assert.StartsWith(MultiplayerHarness.NicknameOf(Guest), room.In(0, () => chest.ChestName));
 
