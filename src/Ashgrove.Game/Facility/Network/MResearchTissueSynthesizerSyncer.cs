@@ -14,11 +14,10 @@ public sealed partial class MResearchTissueSynthesizerSyncer : NetworkComponent
         Claim,
     }
 
-    private const int SynthesizerSlots = SimpleTransmuterState.MaxRecipes;
     private const int SynthesizerMaxLevel = 5;
 
-    private readonly float[] researchTissueRemainingScratch = new float[SynthesizerSlots];
-    private readonly byte[] researchTissueOutputScratch = new byte[SynthesizerSlots];
+    private readonly float[] researchTissueRemainingScratch = new float[SynthesizerSlots.Count];
+    private readonly byte[] researchTissueOutputScratch = new byte[SynthesizerSlots.Count];
 
     private PlayerReach SynthesizerReach => field ??= new(this);
 
@@ -37,10 +36,10 @@ public sealed partial class MResearchTissueSynthesizerSyncer : NetworkComponent
     [Replicated(OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
     internal partial float _researchTissueSynthesizerSnapshotMinute { get; private set; }
 
-    [Replicated(Capacity = SynthesizerSlots, OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
+    [Replicated(Capacity = SynthesizerSlots.Count, OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
     internal partial NetArray<float> _researchTissueSynthesizerRemainingMinutes { get; }
 
-    [Replicated(Capacity = SynthesizerSlots, OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
+    [Replicated(Capacity = SynthesizerSlots.Count, OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
     internal partial NetArray<byte> _researchTissueSynthesizerOutputMasks { get; }
 
     public override void OnSpawned()
@@ -71,17 +70,14 @@ public sealed partial class MResearchTissueSynthesizerSyncer : NetworkComponent
     {
         if (!IsSpawned || HasStateAuthority || ResearchTissueSynthesizerState.Existing is not { } synthesizer)
             return;
-        for (var i = 0; i < SynthesizerSlots; i++)
-        {
-            researchTissueRemainingScratch[i] = _researchTissueSynthesizerRemainingMinutes[i];
-            researchTissueOutputScratch[i] = _researchTissueSynthesizerOutputMasks[i];
-        }
         synthesizer.Jobs.Restore(
-            new SynthesizerSnapshot(
-                Math.Max(1, (int)_researchTissueSynthesizerLevel),
+            SynthesizerSlots.Read(
+                _researchTissueSynthesizerLevel,
                 _researchTissueSynthesizerRunningMask,
                 _researchTissueSynthesizerCompletedMask,
                 _researchTissueSynthesizerSnapshotMinute,
+                _researchTissueSynthesizerRemainingMinutes,
+                _researchTissueSynthesizerOutputMasks,
                 researchTissueRemainingScratch,
                 researchTissueOutputScratch
             )
@@ -133,13 +129,10 @@ public sealed partial class MResearchTissueSynthesizerSyncer : NetworkComponent
             snapshot.SnapshotMinute > 0
                 ? snapshot.SnapshotMinute
                 : TimeManager.Existing?.GlobalTimeMinute ?? SaveData.Current.GlobalMinute;
-        for (var i = 0; i < SynthesizerSlots; i++)
-        {
-            _researchTissueSynthesizerRemainingMinutes[i] = MathF.Max(
-                0,
-                snapshot.RemainingMinutes.ElementAtOrDefault(i)
-            );
-            _researchTissueSynthesizerOutputMasks[i] = snapshot.OutputMasks.ElementAtOrDefault(i);
-        }
+        SynthesizerSlots.Write(
+            snapshot,
+            _researchTissueSynthesizerRemainingMinutes,
+            _researchTissueSynthesizerOutputMasks
+        );
     }
 }

@@ -11,7 +11,7 @@ public sealed partial class MSimpleTransmuterClone
         ISyncModuleHelper_Interactable,
         ITissueSynthesizerUIContext
 {
-    private const int Slots = SimpleTransmuterState.MaxRecipes;
+    private const int Slots = SynthesizerSlots.Count;
 
     private readonly float[] remainingScratch = new float[Slots];
     private readonly byte[] outputScratch = new byte[Slots];
@@ -117,11 +117,7 @@ public sealed partial class MSimpleTransmuterClone
             snapshot.CompletedMask,
             snapshot.SnapshotMinute
         );
-        for (var i = 0; i < Slots; i++)
-        {
-            RemainingMinutesNet[i] = snapshot.RemainingMinutes.ElementAtOrDefault(i);
-            OutputMasksNet[i] = snapshot.OutputMasks.ElementAtOrDefault(i);
-        }
+        SynthesizerSlots.Write(snapshot, RemainingMinutesNet, OutputMasksNet);
     }
 
     /// <summary>A guest's mirror takes what the host published, and its screen follows.</summary>
@@ -129,17 +125,14 @@ public sealed partial class MSimpleTransmuterClone
     {
         if (HasStateAuthority || state is null)
             return;
-        for (var i = 0; i < Slots; i++)
-        {
-            remainingScratch[i] = RemainingMinutesNet[i];
-            outputScratch[i] = OutputMasksNet[i];
-        }
         state.RestoreNetworkSnapshot(
-            new(
-                Math.Max(1, (int)LevelNet),
+            SynthesizerSlots.Read(
+                LevelNet,
                 RunningMaskNet,
                 CompletedMaskNet,
                 SnapshotMinuteNet,
+                RemainingMinutesNet,
+                OutputMasksNet,
                 remainingScratch,
                 outputScratch
             ),

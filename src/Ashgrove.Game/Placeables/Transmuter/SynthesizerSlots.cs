@@ -1,0 +1,47 @@
+namespace Ashgrove.Game.Placeables;
+
+/// <summary>A synthesizer's job lists as a room sends them, in slots of a fixed count.</summary>
+public static class SynthesizerSlots
+{
+    public const int Count = SimpleTransmuterState.MaxRecipes;
+
+    /// <summary>Writes a snapshot's lists into the slots: an absent entry as none, and no time below 0.</summary>
+    public static void Write(SynthesizerSnapshot snapshot, NetArray<float> remainingMinutes, NetArray<byte> outputMasks)
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            remainingMinutes[i] = MathF.Max(0, snapshot.RemainingMinutes.ElementAtOrDefault(i));
+            outputMasks[i] = snapshot.OutputMasks.ElementAtOrDefault(i);
+        }
+    }
+
+    /// <summary>
+    /// The snapshot that the sent values make, its lists read into the caller's own, so that a guest allocates none; a
+    /// level below 1 is read as 1.
+    /// </summary>
+    public static SynthesizerSnapshot Read(
+        byte level,
+        uint runningMask,
+        uint completedMask,
+        float snapshotMinute,
+        NetArray<float> remainingMinutes,
+        NetArray<byte> outputMasks,
+        float[] remainingScratch,
+        byte[] outputScratch
+    )
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            remainingScratch[i] = remainingMinutes[i];
+            outputScratch[i] = outputMasks[i];
+        }
+        return new(
+            Math.Max(1, (int)level),
+            runningMask,
+            completedMask,
+            snapshotMinute,
+            remainingScratch,
+            outputScratch
+        );
+    }
+}
