@@ -64,16 +64,13 @@ public sealed class GPS : PlaceableObjectDefault, IInteractable
     {
         if (!IsDroneDocked)
         {
-            if (
-                drones.FirstOrDefault(drone => drone.IsAlive && !drone.IsDockedToGPS && isPlayers(drone))
-                is not { } free
-            )
+            if (FindAvailableReconDrone(drones, isPlayers) is not { } free)
                 return (DockResult.NoDrone, NoDrone);
             free.Dock(Position);
             DockedDroneId = free.DroneId;
             return (DockResult.Docked, free.DroneId);
         }
-        if (drones.FirstOrDefault(drone => drone.IsAlive && drone.DroneId == DockedDroneId) is not { } docked)
+        if (FindReconDroneById(drones, DockedDroneId) is not { } docked)
         {
             if (!forgetsMissing)
                 return (DockResult.OthersDrone, NoDrone);
@@ -86,6 +83,15 @@ public sealed class GPS : PlaceableObjectDefault, IInteractable
         DockedDroneId = NoDrone;
         return (DockResult.Undocked, docked.DroneId);
     }
+
+    /// <summary>The first of the drones that is the player's and waits nowhere.</summary>
+    private static ReconDroneBody? FindAvailableReconDrone(
+        IEnumerable<ReconDroneBody> drones,
+        Func<ReconDroneBody, bool> isPlayers
+    ) => drones.FirstOrDefault(drone => drone.IsAlive && !drone.IsDockedToGPS && isPlayers(drone));
+
+    private static ReconDroneBody? FindReconDroneById(IEnumerable<ReconDroneBody> drones, int droneId) =>
+        drones.FirstOrDefault(drone => drone.IsAlive && drone.DroneId == droneId);
 
     /// <summary>Tells the player what a use of a generator did, on the host and a guest alike; true when it docked or undocked.</summary>
     public static bool ShowDockResult(DockResult result, int droneId)
