@@ -11,8 +11,8 @@ public class EnergystormTurretAttackArea : PoolAble
     public const int DefaultAttackerCount = 6;
     private const float AttackInterval = 0.6f;
 
-    private readonly List<(Hit Hit, IEnemyDamageable Target)> targets = [];
     private Storm storm = null!;
+    private CircleCollider field = null!;
 
     /// <summary>What it rages with.</summary>
     internal Storm Storm => storm;
@@ -22,6 +22,15 @@ public class EnergystormTurretAttackArea : PoolAble
 
     /// <summary>Its attackers: one at least.</summary>
     public int attackerCount => Math.Max(1, storm.AttackerCount);
+
+    /// <summary>What is inside the storm, once for each time it has come in.</summary>
+    protected List<ObjSetClass> DetectedObjSet { get; } = [];
+
+    /// <summary>The storm itself, around which its arcs start.</summary>
+    protected Entity selfTransform { get; private set; } = null!;
+
+    /// <summary>Whether an arc may reach what takes no hit: a storm that only shows draws them at whatever it may.</summary>
+    protected virtual bool StrikesOnlyWhatTakesHits => true;
 
     public static Template Template { get; } = TemplateOf<EnergystormTurretAttackArea>("EnergystormTurretAttackArea");
 
@@ -52,12 +61,26 @@ public class EnergystormTurretAttackArea : PoolAble
             root.Add(new T());
         });
 
+    protected override void OnCreate()
+    {
+        selfTransform = Entity;
+        var sensor = Entity.AddChild("Field");
+        sensor.Layer = Layers.EnemySensor;
+        field = sensor.Add(new CircleCollider(DefaultEffectRadius) { IsTrigger = true });
+        sensor.Add(new Sensor(this));
+    }
+
     /// <summary>Starts the storm where it stands, anew; one without an end rages until it is put out.</summary>
     protected void Rage(Storm storm)
     {
         StopRoutines();
         (this.storm, ArcCount) = (storm, 0);
         Entity.Get<StormLook>().Show(storm.Radius);
+        // Taken anew from its pool, the storm learns again what is inside it.
+        DetectedObjSet.Clear();
+        field.Radius = storm.Radius;
+        field.Enabled = false;
+        field.Enabled = true;
         for (var (attacker, delay) = (0, 0f); attacker < attackerCount; attacker++, delay += Rng.Range(0.07f, 0.14f))
             StartRoutine(Attack(delay));
         if (float.IsFinite(storm.Lifetime))
@@ -65,42 +88,100 @@ public class EnergystormTurretAttackArea : PoolAble
     }
 
     /// <summary>What a storm that only shows does to what its arc reaches.</summary>
-    protected virtual void ShowStrike(IEnemyDamageable target) { }
+    protected virtual void ShowStrike(IEnemyDamageable? target) { }
 
     private IEnumerable<Wait> Attack(float delay)
     {
         yield return Wait.Seconds(delay);
         while (true)
-            yield return Wait.Seconds(TryStrike() ? AttackInterval : 0.1f);
+            yield return TryStrike() ? Wait.Seconds(AttackInterval) : Wait.NextFrame;
     }
 
+    /// <summary>Strikes one of what it may strike inside it, each as likely as another.</summary>
     private bool TryStrike()
     {
-        Targets.Around(Position, storm.Radius, Layers.Enemies | Layers.PvpHitbox, targets);
-        for (var i = targets.Count - 1; i >= 0; i--)
+        var (chosen, target, eligible) = ((ObjSetClass?)null, (IEnemyDamageable?)null, 0);
+        foreach (var each in DetectedObjSet)
         {
-            if (!CanStrike(targets[i].Hit.Entity))
-                targets.RemoveAt(i);
+            var receiver = Targets.On(each.Collider);
+            if (
+                each.zombieShadow is { IsInLight: false }
+                || each.transform.Find<MPlayerDamageReceiver>() is { } player && !CanAttackPvpPlayer(player)
+                || receiver is null && StrikesOnlyWhatTakesHits
+            )
+                continue;
+            if (Rng.Range(0, ++eligible) == 0)
+                (chosen, target) = (each, receiver);
         }
-        if (targets.Count == 0)
+        if (chosen is null)
             return false;
 
-        var (hit, target) = Rng.Pick(targets);
-        StormLook.Arc(StormLook.PointIn(Position, storm.Radius), hit.Collider.Position, storm.Colors);
+        StormLook.Arc(
+            StormLook.GetRandomPointInCircle(selfTransform.Position, storm.Radius),
+            chosen.transform.Position,
+            storm.Colors
+        );
         Sfx.PlayAt("shot_stun", Position);
         ArcCount++;
         var damage = storm.Damage * (storm.AppliesRoboticsSkill ? TurretHead.RoboticsFactor : 1);
         if (storm.IsVisualOnly)
             ShowStrike(target);
         else
-            target.GainDamage(
+            target!.GainDamage(
                 new(damage, StunTime: storm.StunTime) { AttackProperties = new(isElectricityAttack: true, storm.Owner) }
             );
         return true;
     }
 
-    private bool CanStrike(Entity target) =>
-        target.Find<MPlayerDamageReceiver>() is { } player
-            ? player.OwnerPlayerHandle != storm.Owner && (!storm.IsDroneAttack || PvpAttackHelper.IsDronePvpActive)
-            : !Zombie_Shadow.Hides(target) && (storm.TargetsBosses || target.Tag != Tags.Boss);
+    /// <summary>
+    /// Whether the storm may strike a player's box: never its own player's, and a drone's storm another player's only
+    /// while the room lets drones fight players.
+    /// </summary>
+    public bool CanAttackPvpPlayer(MPlayerDamageReceiver? receiver) =>
+        receiver is not null
+        && !(storm.Owner is { IsValid: true } owner && receiver.OwnerPlayerHandle == owner)
+        && (
+            !storm.IsDroneAttack
+            || storm.Owner is { IsValid: true }
+                && receiver.OwnerPlayerHandle.IsValid
+                && PvpAttackHelper.IsDronePvpActive
+        );
+
+    private void Enter(Collider other)
+    {
+        if (storm.TargetsBosses || other.Entity.Tag != Tags.Boss)
+            DetectedObjSet.Add(new ObjSetClass(other, Zombie_Shadow.Of(other.Entity)));
+    }
+
+    private void Leave(Collider other)
+    {
+        for (var i = 0; i < DetectedObjSet.Count; i++)
+        {
+            if (DetectedObjSet[i].Collider == other)
+            {
+                DetectedObjSet.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    /// <summary>One thing inside the storm.</summary>
+    public sealed class ObjSetClass(Collider collider, IShadow? zombieShadow)
+    {
+        public Collider Collider { get; } = collider;
+        public Entity transform => Collider.Entity;
+        public IShadow? zombieShadow { get; } = zombieShadow;
+
+        public override bool Equals(object? obj) => obj is ObjSetClass other && other.transform == transform;
+
+        public override int GetHashCode() => transform.GetHashCode();
+    }
+
+    /// <summary>Tells the storm what comes into it and goes out of it.</summary>
+    private sealed class Sensor(EnergystormTurretAttackArea area) : Component
+    {
+        protected override void OnTriggerEnter(Collider other) => area.Enter(other);
+
+        protected override void OnTriggerExit(Collider other) => area.Leave(other);
+    }
 }

@@ -101,6 +101,45 @@ public sealed class CoilTurretCopyTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AGuestsBallBurstsOnAPlayersBoxAndItsStormNeverShowsItsOwnPlayerStruck()
+    {
+        room.In(0, () => MRoomSettingsSyncer.Existing!.HostSetPvp(true, true, false, 0, 1, false));
+        room.Room.Run(0.8f);
+        var (box, owner) = room.In(Guest, () =>
+        {
+            var host = Scene
+                .Current.Root.FindAllInChildren<MPlayerDamageReceiver>()
+                .First(each => !each.IsLocalPlayerHitbox);
+            return (host.Hitbox!.Position, host.OwnerPlayerHandle);
+        });
+        var start = box + new Vector2(0, -3);
+        room.In(Guest, () =>
+            ObjectPoolManager
+                .Spawn<MEnergystormTurretBulletSet>(MEnergystormTurretBulletSet.Template.Name, start)
+                .Init(start, 90, 1, false, suppressFieldSpawn: false, isDroneAttack: false, null)
+        );
+        room.Room.Run(0.4f);
+        var storm = room.In(Guest, () =>
+            ObjectPoolManager
+                .Instance.Entity.FindAllInChildren<MEnergystormTurretAttackArea>()
+                .Where(storm => storm.Entity.IsActiveInScene)
+                .MinBy(storm => Vector2.Distance(storm.Position, box))!
+        );
+        Assert.InRange(Vector2.Distance(box, room.In(Guest, () => storm.Position)), 0, 1);
+        var receiver = room.In(Guest, () =>
+            storm
+                .detectedObjSet.Select(each => each.transform.Find<MPlayerDamageReceiver>())
+                .OfType<MPlayerDamageReceiver>()
+                .First(each => each.OwnerPlayerHandle == owner)
+        );
+        // A turret's storm shows any player struck; a player's own storm never shows that player.
+        Assert.True(room.In(Guest, () => storm.CanShowPvpEffect(receiver)));
+        room.In(Guest, () => storm.Init(1, box, false, 4, 3, owner, 6, null, isDroneAttack: false));
+        Assert.False(room.In(Guest, () => storm.CanShowPvpEffect(receiver)));
+        Assert.False(room.In(Guest, () => storm.CanShowPvpEffect(null)));
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(0.9f, 1)]

@@ -53,7 +53,16 @@ public sealed class MEnergystormTurretAttackArea : EnergystormTurretAttackArea
     public static void Show(Vector2 position, Storm storm) =>
         ObjectPoolManager.Spawn<MEnergystormTurretAttackArea>(Template.Name, position).Show(storm);
 
-    protected override void ShowStrike(IEnemyDamageable target) =>
+    /// <summary>What is inside the storm, from the guest's own copies.</summary>
+    public IReadOnlyList<ObjSetClass> detectedObjSet => DetectedObjSet;
+
+    /// <summary>Arcs go to whatever is inside, a flash only to a zombie's copy.</summary>
+    protected override bool StrikesOnlyWhatTakesHits => false;
+
+    /// <summary>Whether the storm shows a player's avatar as struck: never its own player's.</summary>
+    public bool CanShowPvpEffect(MPlayerDamageReceiver? receiver) => CanAttackPvpPlayer(receiver);
+
+    protected override void ShowStrike(IEnemyDamageable? target) =>
         (target as MZombieCloneDefault)?.ApplyOutlineOnHit(Storm.StunTime);
 
     private void Show(Storm storm)

@@ -25,6 +25,8 @@ public sealed class MEnergystormTurretBulletSet : EnergystormTurretBulletSet
         Launch(EnergystormTurretHead.BallStorm(0, stunTime, willTargetBoss, ownerPlayerHandle, isDroneAttack));
     }
 
+    protected override bool BurstsOnAnyPlayerBox => true;
+
     protected override void Burst()
     {
         if (!suppressFieldSpawn)
