@@ -9,13 +9,30 @@ public sealed class MagazineTurretHead(MagazineTurretBody body, float barrelGap)
 
     private int barrelSide = 1;
 
+    /// <summary>The tips of a minigun's two barrels; none on a shotgun.</summary>
+    public Entity? barrelTransform_0 { get; private set; }
+
+    public Entity? barrelTransform_1 { get; private set; }
+
     protected override bool IsLoaded => body.CurrentAmmo > 0;
 
     /// <summary>A minigun fires from the tip of one barrel and then the other; a shotgun from the head.</summary>
-    protected override Vector2 Muzzle => barrelGap == 0 ? base.Muzzle : BarrelEnd(Entity, barrelGap * barrelSide);
+    protected override Vector2 Muzzle =>
+        (barrelSide > 0 ? barrelTransform_0 : barrelTransform_1)?.Position ?? base.Muzzle;
 
-    /// <summary>The tip of a barrel so far to the left of the head's middle; a guest's copy fires from it too.</summary>
-    public static Vector2 BarrelEnd(Entity head, float offset) => head.ToWorld(new Vector2(BarrelReach, offset));
+    /// <summary>The tips of two barrels as far to either side of the head's middle; a guest's copy fires from them too.</summary>
+    public static (Entity Left, Entity Right) AddBarrels(Entity head, float gap) =>
+        (
+            head.AddChild("Barrel0", new Vector2(BarrelReach, gap)),
+            head.AddChild("Barrel1", new Vector2(BarrelReach, -gap))
+        );
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (barrelGap != 0)
+            (barrelTransform_0, barrelTransform_1) = AddBarrels(Entity, barrelGap);
+    }
 
     protected override void Attack(Collider target)
     {

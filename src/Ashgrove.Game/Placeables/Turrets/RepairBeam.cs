@@ -30,7 +30,7 @@ public sealed class RepairBeam(string lineName, bool welds = true) : Component
     public bool IsShown => repairEffectLine is { IsAlive: true, Active: true };
 
     /// <summary>Turns the head and the beam to a place, fading the beam in or out.</summary>
-    public void Point(Vector2 target, bool fadeIn, Color beamColor) =>
+    public void UpdateRepairVisual(Vector2 target, bool fadeIn, Color beamColor) =>
         Hold(target, beamColor, Maths.MoveTowards(effectAlpha, fadeIn ? 1 : 0, EffectAlphaSpeed * Time.Delta));
 
     /// <summary>Turns the head and the beam to a place, as opaque as asked.</summary>
@@ -53,14 +53,14 @@ public sealed class RepairBeam(string lineName, bool welds = true) : Component
     }
 
     /// <summary>Fades the beam out where it last pointed, and hides it once it is gone.</summary>
-    public void FadeOut()
+    public void FadeOutRepairVisual()
     {
         if (lastTargetPosition is not { } last)
         {
             Hide();
             return;
         }
-        Point(last, fadeIn: false, color);
+        UpdateRepairVisual(last, fadeIn: false, color);
         if (effectAlpha <= 0)
             Hide();
     }

@@ -48,9 +48,9 @@ public class RepairTurretHead : TurretHead
     protected virtual void ShowBeam(Vector2? point, Color color)
     {
         if (point is { } target)
-            Beam.Point(target, fadeIn: true, color);
+            Beam.UpdateRepairVisual(target, fadeIn: true, color);
         else
-            Beam.FadeOut();
+            Beam.FadeOutRepairVisual();
     }
 
     /// <summary>What a collider in reach belongs to that may be mended.</summary>

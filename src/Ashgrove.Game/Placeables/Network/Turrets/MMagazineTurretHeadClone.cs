@@ -23,8 +23,21 @@ public sealed class MMinigunTurretHeadClone(TurretStats stats) : MMagazineTurret
     /// <summary>The barrel of the next volley, 0 or 1.</summary>
     public int barrelIdx { get; private set; }
 
-    protected override Vector2 Muzzle =>
-        MagazineTurretHead.BarrelEnd(Entity, MagazineTurretHead.MinigunBarrelGap * (barrelIdx == 0 ? 1 : -1));
+    /// <summary>The tips of its two barrels.</summary>
+    public Entity barrelTransform_0 { get; private set; } = null!;
+
+    public Entity barrelTransform_1 { get; private set; } = null!;
+
+    protected override Vector2 Muzzle => (barrelIdx == 0 ? barrelTransform_0 : barrelTransform_1).Position;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        (barrelTransform_0, barrelTransform_1) = MagazineTurretHead.AddBarrels(
+            Entity,
+            MagazineTurretHead.MinigunBarrelGap
+        );
+    }
 
     protected override void OnVolley() => barrelIdx = 1 - barrelIdx;
 }
