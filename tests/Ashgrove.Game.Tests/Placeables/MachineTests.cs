@@ -99,6 +99,29 @@ public class MachineTests : Arena
         Assert.Equal(wall.MaxHp, wall.Hp, 2);
     }
 
+    [Fact]
+    public void ARepairTurretTurnsToANearerDamagedObjectInTheFrameAfterItIsHurt()
+    {
+        Put<Battery>("battery", 2, 3).Fuel = 100;
+        Put<PlaceableObjectDefault>("repair_turret", 0, 3);
+        var head = Scene.Current.Root.FindAllInChildren<RepairTurretHead>().Single();
+        var far = Put<Barricade>("wooden_barricade", -4, 3);
+        far.DamageObject(0.9f * far.MaxHp);
+        Game.Run(0.5f);
+        Assert.Same(far, head.Patient);
+        // At any moment of its work the head takes up a newly hurt object at once, not at its next search.
+        foreach (var x in new[] { 2f, -2f, 3f })
+        {
+            var near = Put<Barricade>("wooden_barricade", x, 1);
+            Game.Step(2);
+            near.DamageObject(50);
+            Game.Step(2);
+            Assert.Same(near, head.Patient);
+            Game.Run(2);
+            Assert.Same(far, head.Patient);
+        }
+    }
+
     [Theory]
     [InlineData("turret_drone")]
     [InlineData("sniper_drone")]

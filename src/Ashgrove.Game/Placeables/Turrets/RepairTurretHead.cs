@@ -12,10 +12,12 @@ public interface IMendable
 /// <summary>Mends the nearest damaged object with a beam, one at a time.</summary>
 public class RepairTurretHead : TurretHead
 {
-    private const float SecondsBetweenSearches = 0.25f;
-
     private readonly List<IMendable> repairCandidates = new(64);
     private IMendable? patient;
+    private CircleCollider rangeCollider = null!;
+
+    /// <summary>The head itself, which turns to what it mends.</summary>
+    protected Entity cachedTransform { get; private set; } = null!;
 
     protected RepairBeam Beam { get; private set; } = null!;
 
@@ -30,14 +32,38 @@ public class RepairTurretHead : TurretHead
     /// <summary>What it mends now; nothing while it is off.</summary>
     internal IMendable? Patient => IsOperating ? patient : null;
 
-    protected override void OnCreate() => Beam = Entity.Add(new RepairBeam(BeamName, Welds));
+    protected override void OnCreate()
+    {
+        cachedTransform = Entity;
+        Beam = Entity.Add(new RepairBeam(BeamName, Welds));
+        var range = Entity.AddChild("RepairRange");
+        range.Layer = Layers.ObjectSensor;
+        rangeCollider = range.Add(new CircleCollider(Reach) { IsTrigger = true, Enabled = IsOperating });
+        range.Add(new RangeSensor(this));
+    }
 
-    protected override void OnEnable() =>
-        Every(SecondsBetweenSearches, () => patient = IsOperating ? FindPatient() : null);
+    /// <summary>The range looks only while the head works; switched off, it forgets what was in it.</summary>
+    protected override void OnOperatingChanged()
+    {
+        rangeCollider.Enabled = IsOperating;
+        if (IsOperating)
+            return;
+        patient = null;
+        Candidates.Clear();
+    }
+
+    protected override void OnDisable()
+    {
+        patient = null;
+        Candidates.Clear();
+    }
 
     /// <summary>Only a real object is mended: a guest's copy shows the beam at the copy of what the host mends.</summary>
     protected override void OnFrame()
     {
+        if (rangeCollider.Radius != Reach)
+            rangeCollider.Radius = Reach;
+        patient = IsOperating ? FindPatient() : null;
         var isRepairing = IsOperating && patient is { Entity.IsAlive: true } && patient.Hp < patient.MaxHp;
         if (isRepairing && Time.Delta > 0 && patient is PlaceableObjectDefault real)
             real.RepairObject(MathF.Min(RepairSpeed, (real.MaxHp - real.Hp) / Time.Delta));
@@ -56,30 +82,55 @@ public class RepairTurretHead : TurretHead
     /// <summary>What a collider in reach belongs to that may be mended.</summary>
     protected virtual IMendable? MendableOf(Entity entity) => entity.FindInParents<PlaceableObjectDefault>();
 
-    /// <summary>What is in its reach that it may mend, gathered anew at each search; a kind may keep its own.</summary>
+    /// <summary>What has come into its reach that it may mend; a kind may keep its own.</summary>
     protected virtual List<IMendable> Candidates => repairCandidates;
 
-    /// <summary>The nearest damaged one of what it may mend in its reach, never its own body.</summary>
+    /// <summary>
+    /// The nearest damaged one of what it may mend in its reach, never its own body; of two as near, the one listed
+    /// later. What is gone is dropped from the list.
+    /// </summary>
     private IMendable? FindPatient()
     {
-        Physics.OverlapCircle(Position, Reach, Layers.PlacedObjects, Hits, triggers: true);
         var candidates = Candidates;
-        candidates.Clear();
         IMendable? nearest = null;
         var best = float.PositiveInfinity;
-        foreach (var hit in Hits)
+        for (var i = candidates.Count - 1; i >= 0; i--)
         {
-            if (
-                MendableOf(hit.Entity) is not { IsRepairable: true } found
-                || Entity.IsWithin(found.Entity)
-                || candidates.Contains(found)
-            )
+            var each = candidates[i];
+            if (!each.Entity.IsAlive || cachedTransform.IsWithin(each.Entity))
+            {
+                candidates.RemoveAt(i);
                 continue;
-            candidates.Add(found);
-            var distance = Vector2.DistanceSquared(found.Entity.Position, Position);
-            if (found.Hp < found.MaxHp && distance < best)
-                (nearest, best) = (found, distance);
+            }
+            var distance = Vector2.DistanceSquared(each.Entity.Position, Position);
+            if (each.IsRepairable && each.Hp < each.MaxHp && distance < best)
+                (nearest, best) = (each, distance);
         }
         return nearest;
+    }
+
+    private void Enter(Collider other)
+    {
+        if (
+            Layers.PlacedObjects.Contains(other.Entity.Layer)
+            && MendableOf(other.Entity) is { IsRepairable: true } found
+            && !cachedTransform.IsWithin(found.Entity)
+            && !Candidates.Contains(found)
+        )
+            Candidates.Add(found);
+    }
+
+    private void Leave(Collider other)
+    {
+        if (Layers.PlacedObjects.Contains(other.Entity.Layer) && MendableOf(other.Entity) is { } found)
+            Candidates.Remove(found);
+    }
+
+    /// <summary>Tells the head what comes into its reach and leaves it.</summary>
+    private sealed class RangeSensor(RepairTurretHead head) : Component
+    {
+        protected override void OnTriggerEnter(Collider other) => head.Enter(other);
+
+        protected override void OnTriggerExit(Collider other) => head.Leave(other);
     }
 }

@@ -80,7 +80,11 @@ public partial class TurretHead : Component
         SelfCollider?.Enabled = active;
         if (!active)
             DetectedObjSet.Clear();
+        OnOperatingChanged();
     }
+
+    /// <summary>After the head has been switched on or off.</summary>
+    protected virtual void OnOperatingChanged() { }
 
     /// <summary>The circle reaches the head's radius; a drone's looks farther.</summary>
     public void SetColliderRadius() => SelfCollider?.Radius = Stats.AttackRadius * (IsOnDrone ? DroneReachFactor : 1);

@@ -28,7 +28,21 @@ public sealed class MRepairTurretHeadClone(MRepairTurretBodyClone body) : Repair
             Beam.Hide();
     }
 
-    protected override void OnDisable() => Beam.Hide();
+    /// <summary>A head without its sprite to turn stays off for good; the body goes on working.</summary>
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (Entity.Find<SpriteView>() is not null)
+            return;
+        Log.Error("수리 터렛 클론 헤드의 필수 참조가 없습니다.");
+        Enabled = false;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Beam.Hide();
+    }
 
     protected override void OnFrame()
     {
