@@ -39,7 +39,7 @@ public class RepairTurretHead : TurretHead
         var range = Entity.AddChild("RepairRange");
         range.Layer = Layers.ObjectSensor;
         rangeCollider = range.Add(new CircleCollider(Reach) { IsTrigger = true, Enabled = IsOperating });
-        range.Add(new RangeSensor(this));
+        range.Add(new TriggerRelay(Enter, Leave));
     }
 
     /// <summary>The range looks only while the head works; switched off, it forgets what was in it.</summary>
@@ -124,13 +124,5 @@ public class RepairTurretHead : TurretHead
     {
         if (Layers.PlacedObjects.Contains(other.Entity.Layer) && MendableOf(other.Entity) is { } found)
             Candidates.Remove(found);
-    }
-
-    /// <summary>Tells the head what comes into its reach and leaves it.</summary>
-    private sealed class RangeSensor(RepairTurretHead head) : Component
-    {
-        protected override void OnTriggerEnter(Collider other) => head.Enter(other);
-
-        protected override void OnTriggerExit(Collider other) => head.Leave(other);
     }
 }

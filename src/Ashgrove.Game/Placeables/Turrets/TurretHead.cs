@@ -105,7 +105,7 @@ public partial class TurretHead : Component
         var sensor = Entity.AddChild("Range");
         sensor.Layer = Layers.EnemySensor;
         SelfCollider = sensor.Add(new CircleCollider(Stats.AttackRadius) { IsTrigger = true, Enabled = IsOperating });
-        sensor.Add(new Sensor(this));
+        sensor.Add(new TriggerRelay(Detect, Forget));
     }
 
     protected override void OnStart()
@@ -269,7 +269,7 @@ public partial class TurretHead : Component
 
     private void Forget(Collider other) => DetectedObjSet.Remove(new ObjSetClass(other, null));
 
-    /// <summary>One thing in the circle; two are the same when their objects are.</summary>
+    /// <summary>One thing in a circle or a storm; two are the same when their objects are.</summary>
     public sealed class ObjSetClass(
         Collider collider,
         IShadow? zombieShadow,
@@ -280,19 +280,11 @@ public partial class TurretHead : Component
         public Entity transform => Collider.Entity;
         public IShadow? zombieShadow { get; } = zombieShadow;
 
-        /// <summary>A player's box, which only a drone's head keeps.</summary>
+        /// <summary>A player's box, which only a drone's head keeps; a storm asks the box itself.</summary>
         public MPlayerDamageReceiver? playerDamageReceiver { get; } = playerDamageReceiver;
 
         public override bool Equals(object? obj) => obj is ObjSetClass other && other.transform == transform;
 
         public override int GetHashCode() => transform.GetHashCode();
-    }
-
-    /// <summary>Tells the head what enters and leaves its circle.</summary>
-    private sealed class Sensor(TurretHead head) : Component
-    {
-        protected override void OnTriggerEnter(Collider other) => head.Detect(other);
-
-        protected override void OnTriggerExit(Collider other) => head.Forget(other);
     }
 }

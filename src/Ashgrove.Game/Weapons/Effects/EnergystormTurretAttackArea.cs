@@ -24,7 +24,7 @@ public class EnergystormTurretAttackArea : PoolAble
     public int attackerCount => Math.Max(1, storm.AttackerCount);
 
     /// <summary>What is inside the storm, once for each time it has come in.</summary>
-    protected List<ObjSetClass> DetectedObjSet { get; } = [];
+    protected List<TurretHead.ObjSetClass> DetectedObjSet { get; } = [];
 
     /// <summary>The storm itself, around which its arcs start.</summary>
     protected Entity selfTransform { get; private set; } = null!;
@@ -67,7 +67,7 @@ public class EnergystormTurretAttackArea : PoolAble
         var sensor = Entity.AddChild("Field");
         sensor.Layer = Layers.EnemySensor;
         field = sensor.Add(new CircleCollider(DefaultEffectRadius) { IsTrigger = true });
-        sensor.Add(new Sensor(this));
+        sensor.Add(new TriggerRelay(Enter, Leave));
     }
 
     /// <summary>Starts the storm where it stands, anew; one without an end rages until it is put out.</summary>
@@ -100,7 +100,7 @@ public class EnergystormTurretAttackArea : PoolAble
     /// <summary>Strikes one of what it may strike inside it, each as likely as another.</summary>
     private bool TryStrike()
     {
-        var (chosen, target, eligible) = ((ObjSetClass?)null, (IEnemyDamageable?)null, 0);
+        var (chosen, target, eligible) = ((TurretHead.ObjSetClass?)null, (IEnemyDamageable?)null, 0);
         foreach (var each in DetectedObjSet)
         {
             var receiver = Targets.On(each.Collider);
@@ -150,7 +150,7 @@ public class EnergystormTurretAttackArea : PoolAble
     private void Enter(Collider other)
     {
         if (storm.TargetsBosses || other.Entity.Tag != Tags.Boss)
-            DetectedObjSet.Add(new ObjSetClass(other, Zombie_Shadow.Of(other.Entity)));
+            DetectedObjSet.Add(new TurretHead.ObjSetClass(other, Zombie_Shadow.Of(other.Entity)));
     }
 
     private void Leave(Collider other)
@@ -163,25 +163,5 @@ public class EnergystormTurretAttackArea : PoolAble
                 return;
             }
         }
-    }
-
-    /// <summary>One thing inside the storm.</summary>
-    public sealed class ObjSetClass(Collider collider, IShadow? zombieShadow)
-    {
-        public Collider Collider { get; } = collider;
-        public Entity transform => Collider.Entity;
-        public IShadow? zombieShadow { get; } = zombieShadow;
-
-        public override bool Equals(object? obj) => obj is ObjSetClass other && other.transform == transform;
-
-        public override int GetHashCode() => transform.GetHashCode();
-    }
-
-    /// <summary>Tells the storm what comes into it and goes out of it.</summary>
-    private sealed class Sensor(EnergystormTurretAttackArea area) : Component
-    {
-        protected override void OnTriggerEnter(Collider other) => area.Enter(other);
-
-        protected override void OnTriggerExit(Collider other) => area.Leave(other);
     }
 }

@@ -54,7 +54,7 @@ public sealed class MEnergystormTurretAttackArea : EnergystormTurretAttackArea
         ObjectPoolManager.Spawn<MEnergystormTurretAttackArea>(Template.Name, position).Show(storm);
 
     /// <summary>What is inside the storm, from the guest's own copies.</summary>
-    public IReadOnlyList<ObjSetClass> detectedObjSet => DetectedObjSet;
+    public IReadOnlyList<TurretHead.ObjSetClass> detectedObjSet => DetectedObjSet;
 
     /// <summary>Arcs go to whatever is inside, a flash only to a zombie's copy.</summary>
     protected override bool StrikesOnlyWhatTakesHits => false;
