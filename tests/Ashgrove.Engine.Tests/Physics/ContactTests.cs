@@ -99,6 +99,46 @@ public sealed class ContactTests : IDisposable
         AssertNextSteps(2, "part");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWideTriggerKeepsTrackOfEachOfACrowd(bool hearsStays)
+    {
+        var sensor = new Entity("Range").Add(new CircleCollider(5) { IsTrigger = true });
+        var edges = sensor.Entity.Add(new EdgeListener());
+        if (hearsStays)
+            sensor.Entity.Add(listener);
+        var crowd = Enumerable.Range(0, 20).Select(i => Shapes.Circle(new(i * 0.4f - 4, 0), hasBody: true)).ToArray();
+        app.Step(2);
+        Assert.Equal(20, edges.Inside.Count);
+
+        foreach (var leaver in crowd.Where((_, i) => i % 3 == 1))
+            leaver.Entity.Position = new Vector2(20, 20);
+        app.Step(2);
+        Assert.Equal(crowd.Where((_, i) => i % 3 != 1).ToHashSet(), edges.Inside);
+
+        crowd[1].Entity.Position = Vector2.Zero;
+        crowd[0].Entity.Destroy();
+        app.Step(2);
+        Assert.Equal(crowd.Where((_, i) => i % 3 != 1 && i != 0).Append(crowd[1]).ToHashSet(), edges.Inside);
+        Assert.Equal(21, edges.Enters);
+        Assert.Equal(hearsStays, listener.Calls.Contains("stay"));
+    }
+
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(2, "exit")]
+    public void ATriggerThatTurnsMeetsWhatItsNewPlaceTouches(float offset, string expected)
+    {
+        var sensor = new Entity("Range").Add(new CircleCollider(1, new Vector2(offset, 0)) { IsTrigger = true });
+        sensor.Entity.Add(listener);
+        Shapes.Circle(new(offset, 0));
+        AssertNextSteps(2, "enter stay");
+
+        sensor.Entity.Rotation = 180;
+        AssertNextSteps(1, expected is "" ? "stay" : expected);
+    }
+
     private Collider Sensor()
     {
         var sensor = Shapes.Circle(Vector2.Zero, isTrigger: true);
@@ -111,6 +151,21 @@ public sealed class ContactTests : IDisposable
         app.Step(steps);
         Assert.Equal(expected, string.Join(' ', listener.Calls));
         listener.Calls.Clear();
+    }
+
+    /// <summary>Hears only where contacts begin and end.</summary>
+    private sealed class EdgeListener : Component
+    {
+        public HashSet<Collider> Inside { get; } = [];
+        public int Enters { get; private set; }
+
+        protected override void OnTriggerEnter(Collider other)
+        {
+            Enters++;
+            Assert.True(Inside.Add(other));
+        }
+
+        protected override void OnTriggerExit(Collider other) => Assert.True(Inside.Remove(other));
     }
 
     private sealed class Listener : Component

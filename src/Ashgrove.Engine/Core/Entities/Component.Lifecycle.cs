@@ -21,6 +21,7 @@ public abstract partial class Component
         Entity = entity;
         overrides = HookOverrides.Of(GetType());
         entity.HearsContacts |= overrides.HasContactHook;
+        entity.HearsStays |= overrides.HasStayHook;
         OnAttached();
         CreateIfDue();
         RefreshRunning();

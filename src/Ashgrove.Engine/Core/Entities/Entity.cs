@@ -67,6 +67,9 @@ public sealed partial class Entity : IDestroyable
 
     internal bool HearsContacts { get; set; }
 
+    /// <summary>Whether a component here wants to hear, step by step, that a contact lasts.</summary>
+    internal bool HearsStays { get; set; }
+
     /// <summary>Adds an empty child on this entity's layer.</summary>
     public Entity AddChild(string name, Vector2 localPosition = default, bool active = true) =>
         new(name, this, active) { Layer = Layer, LocalPosition = localPosition };

@@ -11,6 +11,8 @@ internal readonly struct HookOverrides(int bits)
 
     public bool HasContactHook => bits >> (int)Hook.TriggerEnter != 0;
 
+    public bool HasStayHook => Contains(Hook.TriggerStay) || Contains(Hook.ContactStay);
+
     public static HookOverrides Of(Type type) =>
         ByType.GetOrAdd(type, static type => new HookOverrides(
             Enum.GetValues<Hook>().Where(hook => IsOverridden(type, $"On{hook}")).Sum(hook => 1 << (int)hook)

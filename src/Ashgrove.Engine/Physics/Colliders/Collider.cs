@@ -56,7 +56,7 @@ public abstract class Collider : Component
     internal bool IsStale { get; set; }
     internal bool NeedsPairing { get; set; }
     internal int LastPairedStep { get; set; }
-    internal List<Contact> Contacts => field ??= [];
+    internal ContactList Contacts => field ??= new();
     internal bool IsPushable => IsRunning && !IsTrigger && Body is { IsKinematic: false, IsRunning: true };
     internal bool IsListenedTo => Entity.HearsContacts || Body is { Entity.HearsContacts: true };
 
@@ -100,8 +100,21 @@ public abstract class Collider : Component
 
     internal override void OnPoseChanged()
     {
+        // A circle that only turns about its center, as a turret's range turns with its gun, needs no pairing anew.
+        if (isPlaced && StaysPut())
+            return;
         isPlaced = false;
         MarkChanged();
+    }
+
+    private bool StaysPut()
+    {
+        foreach (var fixture in fixtures ?? [])
+        {
+            if (!fixture.StaysPutOn(Entity))
+                return false;
+        }
+        return fixtures is not null;
     }
 
     internal override void OnLayerChanged() => MarkChanged();

@@ -37,4 +37,10 @@ public sealed class Fixture
             Array.Reverse(corners);
         Bounds = Shape.Bounds;
     }
+
+    /// <summary>Whether placing it on the entity now would leave it where it lies, as a circle turned about its center.</summary>
+    internal bool StaysPutOn(Entity entity) =>
+        corners.Length == 0
+        && Vector2.Transform(localCenter, entity.WorldMatrix) == center
+        && localRadius * MathF.Max(MathF.Abs(entity.Scale.X), MathF.Abs(entity.Scale.Y)) == radius;
 }

@@ -50,11 +50,14 @@ internal sealed class BroadPhase
                 continue;
             foreach (var fixture in cell)
             {
-                if (fixture.LastQuery == queryCount || !fixture.Bounds.Overlaps(area))
+                if (
+                    fixture.LastQuery == queryCount
+                    || !layers.Contains(fixture.Collider.Entity.Layer)
+                    || !fixture.Bounds.Overlaps(area)
+                )
                     continue;
                 fixture.LastQuery = queryCount;
-                if (layers.Contains(fixture.Collider.Entity.Layer))
-                    found.Add(fixture);
+                found.Add(fixture);
             }
         }
     }

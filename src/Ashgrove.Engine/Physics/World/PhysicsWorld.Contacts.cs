@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Ashgrove.Engine;
 
 internal sealed partial class PhysicsWorld
@@ -16,16 +14,7 @@ internal sealed partial class PhysicsWorld
             EndContact(collider, collider.Contacts[^1].Other);
     }
 
-    private static int IndexOfContact(Collider collider, Collider other)
-    {
-        var contacts = CollectionsMarshal.AsSpan(collider.Contacts);
-        for (var i = 0; i < contacts.Length; i++)
-        {
-            if (contacts[i].Other == other)
-                return i;
-        }
-        return -1;
-    }
+    private static int IndexOfContact(Collider collider, Collider other) => collider.Contacts.IndexOf(other);
 
     private static void Tell(Collider listener, Collider other, ContactPhase phase)
     {
@@ -37,6 +26,9 @@ internal sealed partial class PhysicsWorld
 
     private static void Tell(Entity entity, Hook hook, Collider other)
     {
+        // That a contact lasts is told each step for every pair, so entities that do not listen for it are passed by.
+        if (hook is Hook.TriggerStay or Hook.ContactStay && !entity.HearsStays)
+            return;
         for (var i = 0; entity.HearsContacts && i < entity.Components.Count; i++)
             entity.Components[i].Run(hook, other);
     }
@@ -89,17 +81,21 @@ internal sealed partial class PhysicsWorld
     private void ReportContacts()
     {
         // A hook may disable any collider, so the pairs are listed first and each is looked up again.
+        // A lasting contact that nobody hears of needs nothing, and a wide trigger over a crowd has many of them.
         reports.Clear();
         foreach (var collider in touching)
         foreach (var contact in collider.Contacts)
-            reports.Add((collider, contact.Other));
+        {
+            if (!contact.IsAnnounced || HasEnded(collider, contact) || HearsStays(collider))
+                reports.Add((collider, contact.Other));
+        }
 
         foreach (var (listener, other) in reports)
         {
             if (IndexOfContact(listener, other) is not (var index and >= 0))
                 continue;
             var contact = listener.Contacts[index];
-            if (contact.LastSeenStep != step && (listener.LastPairedStep == step || other.LastPairedStep == step))
+            if (HasEnded(listener, contact))
             {
                 EndContact(listener, other);
                 continue;
@@ -108,6 +104,18 @@ internal sealed partial class PhysicsWorld
             Tell(listener, other, contact.IsAnnounced ? ContactPhase.Stay : ContactPhase.Enter);
         }
     }
+
+    /// <summary>Whether either collider looked again this step and no longer found the other.</summary>
+    private bool HasEnded(Collider listener, Contact contact) =>
+        contact.LastSeenStep != step && (listener.LastPairedStep == step || contact.Other.LastPairedStep == step);
+
+    /// <summary>Whether the components that hear of the collider's contacts want to hear that one lasts.</summary>
+    private static bool HearsStays(Collider listener) =>
+        listener.Entity.HearsStays
+        || listener.Body is { } body
+            && body.Entity != listener.Entity
+            && !listener.Entity.HearsContacts
+            && body.Entity.HearsStays;
 
     private void EndContact(Collider first, Collider second)
     {
