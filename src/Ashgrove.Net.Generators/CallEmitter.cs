@@ -47,7 +47,18 @@ internal static class CallEmitter
 
         var received = parameters.Zip(call.ReceiverNames, (p, name) => $"{p.Wire.TypeName} {name}");
         var info = $"{Net}CallInfo {call.ReceiverNames[call.ReceiverNames.Count - 1]}";
-        code.Line($"private partial void On{call.Name}({string.Join(", ", received.Append(info))});").Line();
+        var receiver = $"private {(call.Settles is null ? "partial " : "")}void On{call.Name}";
+        code.Line($"{receiver}({string.Join(", ", received.Append(info))}){Settle(call)};").Line();
+    }
+
+    /// <summary>The body of an answer's receiving side: the id and the answer, as one value or a tuple, to its requests.</summary>
+    private static string Settle(CallModel call)
+    {
+        if (call.Settles is null)
+            return "";
+        var answer = call.Parameters.Skip(2).Select(p => p.Name).ToList();
+        var value = answer.Count == 1 ? answer[0] : $"({string.Join(", ", answer)})";
+        return $" => {call.Settles}.Answer({call.Parameters[1].Name}, {value})";
     }
 
     private static void WriteArgument(CodeWriter code, ParameterModel parameter, int index)

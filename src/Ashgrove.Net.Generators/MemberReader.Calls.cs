@@ -43,14 +43,37 @@ internal sealed partial class MemberReader
         var parameters = method.Parameters.Select(ReadParameter).ToList();
         if (parameters.Any(p => p is null))
             return null;
+        var settles = Named(attribute, "Settles").Value as string;
+        if (settles is not null && !CanSettle(method, to))
+            return null;
+        var receiverNames = settles is null
+            ? ReceiverNames(method)
+            : method.Parameters.Select(p => p.Name).Append(UniqueName(method, "call"));
         return new CallModel(
             method.Name,
             syntax.Modifiers.ToString(),
             from,
             to,
             parameters.OfType<ParameterModel>().ToEquatableArray(),
-            ReceiverNames(method).ToEquatableArray()
+            receiverNames.ToEquatableArray(),
+            settles
         );
+    }
+
+    /// <summary>An answer that settles a request goes to the one player who asked, with the request's id and an answer.</summary>
+    private bool CanSettle(IMethodSymbol call, string to)
+    {
+        var parameters = call.Parameters;
+        var why =
+            to != "Player" || parameters.Length < 3 || parameters[1].Type.SpecialType != SpecialType.System_Int32
+                ? "settles requests, so it must go To.Player and take the request's id, an int, after its target, "
+                    + "then the answer"
+            : type.GetMembers("On" + call.Name).Any()
+                ? $"settles requests, so the generator writes its receiving side; remove 'On{call.Name}'"
+            : null;
+        if (why is not null)
+            Report(Diagnostics.Unsupported, call, call.Name, why);
+        return why is null;
     }
 
     private ParameterModel? ReadParameter(IParameterSymbol parameter)

@@ -26,13 +26,15 @@ internal sealed record PropertyModel(
 internal sealed record AccessorModel(string Keyword, string Modifiers);
 
 /// <param name="ReceiverNames">The names of the receiving side's arguments, the call's information last.</param>
+/// <param name="Settles">The requests that an answer settles, whose receiving side the generator writes; or null.</param>
 internal sealed record CallModel(
     string Name,
     string Modifiers,
     string From,
     string To,
     EquatableArray<ParameterModel> Parameters,
-    EquatableArray<string> ReceiverNames
+    EquatableArray<string> ReceiverNames,
+    string? Settles
 )
 {
     /// <summary>A call to one player names it in its first argument, which travels outside the payload.</summary>

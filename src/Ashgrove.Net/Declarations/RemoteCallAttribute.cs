@@ -11,6 +11,9 @@ namespace Ashgrove.Net;
 /// private partial void OnRPC_UpdateTransform(Vector2 position, float angle, CallInfo call) { ... }
 ///
 /// [RemoteCall(From.Host, To.Player)] public partial void RPC_RejectJoin(PlayerHandle target, string reason);
+///
+/// [RemoteCall(From.Host, To.Player, Settles = nameof(Refuels))]
+/// public partial void RPC_RefuelResult(PlayerHandle target, int requestId, int burnt);
 /// </code>
 /// <para>
 /// Arguments may be of the types that <see cref="ReplicatedAttribute"/> takes, strings (UTF-8, length-prefixed),
@@ -29,6 +32,13 @@ public sealed class RemoteCallAttribute(From from, To to) : Attribute
 {
     public From From => from;
     public To To => to;
+
+    /// <summary>
+    /// For the host's answer to one player's request: the member whose <c>Answer(requestId, answer)</c> settles it.
+    /// The call's second argument is the request's id and those after it the answer, one value or a tuple of several.
+    /// The generator writes the receiving side, which hands them over; the class writes none.
+    /// </summary>
+    public string? Settles { get; init; }
 }
 
 /// <summary>Who may make a call.</summary>

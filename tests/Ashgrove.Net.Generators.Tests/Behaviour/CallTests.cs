@@ -87,6 +87,26 @@ public sealed class CallTests
     }
 
     [Fact]
+    public void AnAnswerSettlesItsRequestByIdWithOneValueOrATupleOfSeveral()
+    {
+        var host = new Answerer().Spawned();
+        host.RPC_RefuelResult(new PlayerHandle(2), 7, true);
+        host.RPC_TradeResult(new PlayerHandle(2), 8, 3, "full");
+        var guest = new Answerer().Spawned();
+        foreach (var sent in host.Sent)
+            Invoke(guest, sent.Index, sent.Payload);
+
+        Assert.Equal([(7, true)], guest.Refuels.Answers);
+        Assert.Equal([(8, (3, "full"))], guest.Trades.Answers);
+        Assert.Equal(new Payload().Int(8).Int(3).Text("full").ToArray(), host.Sent[1].Payload);
+        Assert.Empty(host.Refuels.Answers);
+
+        // A payload that is not the answer's settles nothing.
+        Invoke(guest, 0, new Payload().Int(9).ToArray());
+        Assert.Single(guest.Refuels.Answers);
+    }
+
+    [Fact]
     public void OutsideARoomOnlyACallToAllRunsAndOnlyHere()
     {
         var child = new Child();

@@ -145,6 +145,30 @@ public sealed class DiagnosticTests
         "ASHNET010",
         "'RPC_A' runs 'private partial void OnRPC_A(int x, CallInfo call)' where it arrives; implement it in 'C'"
     )]
+    [InlineData(
+        Component + "[RemoteCall(From.Host, To.All, Settles = \"R\")] public partial void RPC_A(int id, bool b); }",
+        "ASHNET011",
+        "'RPC_A' settles requests, so it must go To.Player and take the request's id"
+    )]
+    [InlineData(
+        Component
+            + "[RemoteCall(From.Host, To.Player, Settles = \"R\")] public partial void RPC_A(PlayerHandle p, float id, bool b); }",
+        "ASHNET011",
+        "the request's id, an int, after its target"
+    )]
+    [InlineData(
+        Component
+            + "[RemoteCall(From.Host, To.Player, Settles = \"R\")] public partial void RPC_A(PlayerHandle p, int id); }",
+        "ASHNET011",
+        "then the answer"
+    )]
+    [InlineData(
+        Component
+            + "[RemoteCall(From.Host, To.Player, Settles = \"R\")] public partial void RPC_A(PlayerHandle p, int id, bool b); "
+            + "private void OnRPC_A(PlayerHandle p, int id, bool b, CallInfo c) { } }",
+        "ASHNET011",
+        "the generator writes its receiving side; remove 'OnRPC_A'"
+    )]
     public void AMistakeIsReportedWhereItIs(string source, string id, string message)
     {
         var (reported, _) = Snippet.Run(source);

@@ -6,12 +6,10 @@ public sealed partial class MPlaceableObjectManager
 {
     public const float BatchRechargeTimeoutSeconds = 5;
 
-    private SyncModuleRequests<(int Consumed, int Recharged)>? batchRecharge;
-
     [RemoteCall(From.Guests, To.Host)]
     public partial void RPC_RequestBatchRechargeDrones(int requestId, bool isBasicMode, int availableBatteries);
 
-    [RemoteCall(From.Host, To.Player)]
+    [RemoteCall(From.Host, To.Player, Settles = nameof(BatchRecharge))]
     public partial void RPC_ResponseBatchRechargeDrones(
         PlayerHandle targetPlayer,
         int requestId,
@@ -21,7 +19,8 @@ public sealed partial class MPlaceableObjectManager
 
     private SyncModuleRequests<(int Consumed, int Recharged)> BatchRecharge =>
         // Each request offers every battery in the backpack, so a second while one waits would offer them again.
-        batchRecharge ??= new(this, BatchRechargeTimeoutSeconds, allowsSeveral: false);
+        field ??=
+            new(this, BatchRechargeTimeoutSeconds, allowsSeveral: false);
 
     /// <summary>A guest's request: (-1, 0) when one is pending or the host did not answer in time.</summary>
     public async Task<(int Consumed, int Recharged)> RequestBatchRechargeDronesAsync(
@@ -87,12 +86,4 @@ public sealed partial class MPlaceableObjectManager
         var (consumed, recharged) = RechargeDrones(drones, isBasicMode, availableBatteries);
         RPC_ResponseBatchRechargeDrones(call.Caller, requestId, consumed, recharged);
     }
-
-    private partial void OnRPC_ResponseBatchRechargeDrones(
-        PlayerHandle targetPlayer,
-        int requestId,
-        int consumedBatteries,
-        int rechargedDroneCount,
-        CallInfo call
-    ) => BatchRecharge.Answer(requestId, (consumedBatteries, rechargedDroneCount));
 }

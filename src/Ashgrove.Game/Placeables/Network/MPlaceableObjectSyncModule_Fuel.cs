@@ -3,8 +3,6 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>Mirrors the fuel or charge that a placed object holds, and lets a guest spend some of it.</summary>
 public partial class MPlaceableObjectSyncModule_Fuel : MPlaceableObjectSyncModuleDefault
 {
-    private SyncModuleRequests<bool>? consumeRequests;
-
     protected IFuel? iFuel { get; private set; }
 
     [Replicated(OnChanged = nameof(RaiseFuelChanged))]
@@ -22,12 +20,12 @@ public partial class MPlaceableObjectSyncModule_Fuel : MPlaceableObjectSyncModul
     [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_RequestConsumeFuel(float amount, int requestId);
 
-    [RemoteCall(From.Host, To.Player)]
+    [RemoteCall(From.Host, To.Player, Settles = nameof(ConsumeRequests))]
     public partial void RPC_ConsumeFuelResult(PlayerHandle targetPlayer, int requestId, bool succeed);
 
     protected override bool WillSyncProperty => iFuel is not null;
 
-    private SyncModuleRequests<bool> ConsumeRequests => consumeRequests ??= new(this);
+    private SyncModuleRequests<bool> ConsumeRequests => field ??= new(this);
 
     /// <summary>
     /// A guest asks the host to spend fuel for it: true when the host did. The host, and single player, spend from
@@ -83,13 +81,6 @@ public partial class MPlaceableObjectSyncModule_Fuel : MPlaceableObjectSyncModul
             && store.TrySpend(amount);
         RPC_ConsumeFuelResult(call.Caller, requestId, succeed);
     }
-
-    private partial void OnRPC_ConsumeFuelResult(
-        PlayerHandle targetPlayer,
-        int requestId,
-        bool succeed,
-        CallInfo call
-    ) => ConsumeRequests.Answer(requestId, succeed);
 
     private void RaiseFuelChanged() => OnFuelChanged?.Invoke();
 }

@@ -5,7 +5,6 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
 {
     private const string Refused = "연료 채우기 실패 (연료 가득 참)";
 
-    private SyncModuleRequests<int>? refuelRequests;
     private int offeredInWaiting;
     private IFuelPowered? iFuelPowered;
 
@@ -24,7 +23,7 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
     [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_RequestRefuel(int requestId, int requestedCount);
 
-    [RemoteCall(From.Host, To.Player)]
+    [RemoteCall(From.Host, To.Player, Settles = nameof(RefuelRequests))]
     public partial void RPC_RefuelResult(PlayerHandle targetPlayer, int requestId, int consumedCount);
 
     public Item? FuelItem => field ??= Catalogue.Find(FuelItemIdNet);
@@ -34,7 +33,7 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
 
     protected override bool WillSyncProperty => iFuelPowered is not null;
 
-    private SyncModuleRequests<int> RefuelRequests => refuelRequests ??= new(this);
+    private SyncModuleRequests<int> RefuelRequests => field ??= new(this);
 
     /// <summary>A guest feeds the host's object from its own backpack; true once fuel was added and the items taken.</summary>
     public async Task<bool> ReFuelAsync()
@@ -105,11 +104,4 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
         var isFed = iFuelPowered is not null && BaseObject is { IsRemoved: false, IsOperationBlockedByWater: false };
         RPC_RefuelResult(call.Caller, requestId, isFed ? iFuelPowered!.Burn(requestedCount) : 0);
     }
-
-    private partial void OnRPC_RefuelResult(
-        PlayerHandle targetPlayer,
-        int requestId,
-        int consumedCount,
-        CallInfo call
-    ) => RefuelRequests.Answer(requestId, consumedCount);
 }

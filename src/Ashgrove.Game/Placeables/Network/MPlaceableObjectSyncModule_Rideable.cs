@@ -12,7 +12,6 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
     // A squared distance below this is no move.
     private const float StillSquared = 1e-10f;
 
-    private SyncModuleRequests<bool>? controlRequests;
     private (Vector2 Position, float RotZ) pose;
     private (Vector2 Position, float RotZ) lastPose;
 
@@ -33,7 +32,7 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
     [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_RequestStartControl(int requestId, bool willStartRideAlso);
 
-    [RemoteCall(From.Host, To.Player)]
+    [RemoteCall(From.Host, To.Player, Settles = nameof(ControlRequests))]
     public partial void RPC_StartControlResult(PlayerHandle targetPlayer, int requestId, bool succeed);
 
     [RemoteCall(From.Anyone, To.Host)]
@@ -45,7 +44,7 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
     protected override bool WillSyncProperty => false;
 
     private static PlayerHandle LocalPlayer => MMultiplayerManager.Existing?.LocalPlayerHandle ?? PlayerHandle.None;
-    private SyncModuleRequests<bool> ControlRequests => controlRequests ??= new(this);
+    private SyncModuleRequests<bool> ControlRequests => field ??= new(this);
 
     /// <summary>Host: nobody controls the vehicle, or the host's own player does.</summary>
     public bool CanStartControl => !CurrentController.IsValid || CurrentController == LocalPlayer;
@@ -191,13 +190,6 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
         }
         RPC_StartControlResult(call.Caller, requestId, succeed);
     }
-
-    private partial void OnRPC_StartControlResult(
-        PlayerHandle targetPlayer,
-        int requestId,
-        bool succeed,
-        CallInfo call
-    ) => ControlRequests.Answer(requestId, succeed);
 
     private partial void OnRPC_ControlStop(PlayerHandle requester, CallInfo call)
     {
