@@ -7,10 +7,10 @@ namespace Ashgrove.Game.Zombies;
 public partial class MZombieCloneDefault : NetworkComponent
 {
     /// <summary>Holds the body, the collider and the look; a direct child of the root. The host has none.</summary>
-    public required Entity ModelRoot { get; init; }
+    public Entity ModelRoot { get; internal set; } = null!;
 
     /// <summary>The kind whose template this is.</summary>
-    public required ZombieType TemplateType { get; init; }
+    public ZombieType TemplateType { get; internal set; }
 
     [Replicated]
     public partial ZombieType ZombieTypeNet { get; private set; }

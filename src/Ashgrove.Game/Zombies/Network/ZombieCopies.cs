@@ -20,38 +20,28 @@ public static class ZombieCopies
             // Only a guest wakes the model; the host never shows it.
             var model = root.AddChild("ModelRoot", active: false);
             ZombieBodies.Build(model, type, isCopy: true);
-            root.Add(CopyOf(type, model));
+            var copy = CopyOf(type);
+            (copy.ModelRoot, copy.TemplateType) = (model, type);
+            root.Add(copy);
         });
 
-    private static MZombieCloneDefault CopyOf(ZombieType type, Entity model) =>
+    private static MZombieCloneDefault CopyOf(ZombieType type) =>
         type switch
         {
-            ZombieType.Normal_Sewer => new MZombieClone_Sewer { ModelRoot = model, TemplateType = type },
-            ZombieType.Spider => new MZombieClone_Spider { ModelRoot = model, TemplateType = type },
-            ZombieType.Charger => new MZombieClone_Charger { ModelRoot = model, TemplateType = type },
-            ZombieType.Boomer => new MZombieClone_Boomer { ModelRoot = model, TemplateType = type },
-            ZombieType.Frog => new MZombieClone_Frog { ModelRoot = model, TemplateType = type },
-            ZombieType.Bird => new MZombieClone_Bird { ModelRoot = model, TemplateType = type },
-            ZombieType.Dog => new MZombieClone_Dog { ModelRoot = model, TemplateType = type },
-            ZombieType.Titan => new MZombieClone_Titan { ModelRoot = model, TemplateType = type },
-            ZombieType.Shadow => new MZombieClone_Shadow { ModelRoot = model, TemplateType = type },
-            ZombieType.Raider => new MZombieClone_Raider { ModelRoot = model, TemplateType = type },
-            ZombieType.Dummy => new MZombieClone_Dummy { ModelRoot = model, TemplateType = type },
-            ZombieType.ResearchFissionBrute => new MZombieClone_ResearchFissionBrute
-            {
-                ModelRoot = model,
-                TemplateType = type,
-            },
-            ZombieType.ResearchFissionSpawn => new MZombieClone_ResearchFissionSpawn
-            {
-                ModelRoot = model,
-                TemplateType = type,
-            },
-            ZombieType.ResearchCorrosiveSpitter => new MZombieClone_ResearchCorrosiveSpitter
-            {
-                ModelRoot = model,
-                TemplateType = type,
-            },
-            _ => new MZombieClone_Normal { ModelRoot = model, TemplateType = type },
+            ZombieType.Normal_Sewer => new MZombieClone_Sewer(),
+            ZombieType.Spider => new MZombieClone_Spider(),
+            ZombieType.Charger => new MZombieClone_Charger(),
+            ZombieType.Boomer => new MZombieClone_Boomer(),
+            ZombieType.Frog => new MZombieClone_Frog(),
+            ZombieType.Bird => new MZombieClone_Bird(),
+            ZombieType.Dog => new MZombieClone_Dog(),
+            ZombieType.Titan => new MZombieClone_Titan(),
+            ZombieType.Shadow => new MZombieClone_Shadow(),
+            ZombieType.Raider => new MZombieClone_Raider(),
+            ZombieType.Dummy => new MZombieClone_Dummy(),
+            ZombieType.ResearchFissionBrute => new MZombieClone_ResearchFissionBrute(),
+            ZombieType.ResearchFissionSpawn => new MZombieClone_ResearchFissionSpawn(),
+            ZombieType.ResearchCorrosiveSpitter => new MZombieClone_ResearchCorrosiveSpitter(),
+            _ => new MZombieClone_Normal(),
         };
 }
