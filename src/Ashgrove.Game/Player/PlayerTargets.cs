@@ -8,7 +8,7 @@ public static class PlayerTargets
 {
     /// <summary>The avatar to go after: this device's character alone, or the nearest active one of a room.</summary>
     public static Entity? Nearest(Vector2 point) =>
-        MPlayerManager.Existing is { } roster ? NearestOf(roster.ActivePlayers, point) : Character?.Entity;
+        MPlayerManager.Existing is not null ? NearestPlayer(point)?.playerTransform : Character?.Entity;
 
     /// <summary>This device's character, while the world can strike it; null while it looks on.</summary>
     public static PlayerGeneral? Character => PlayerGeneral.Existing is { IsSpectating: false } player ? player : null;
@@ -24,13 +24,15 @@ public static class PlayerTargets
     public static PlayerGeneral? Within(Vector2 point, float distance) =>
         Character is { } player && player.Position.IsWithin(distance, point) ? player : null;
 
-    private static Entity? NearestOf(IReadOnlyList<PlayerData> players, Vector2 point)
+    /// <summary>The active player of a room whose avatar stands nearest a point, the earlier on a tie; null for none.</summary>
+    public static PlayerData? NearestPlayer(Vector2 point)
     {
-        var (nearest, distance) = ((Entity?)null, float.PositiveInfinity);
+        var players = MPlayerManager.Existing?.ActivePlayers ?? [];
+        var (nearest, distance) = ((PlayerData?)null, float.PositiveInfinity);
         for (var index = 0; index < players.Count; index++)
         {
             if (players[index].playerTransform is { } avatar && avatar.Position.DistanceTo(point) < distance)
-                (nearest, distance) = (avatar, avatar.Position.DistanceTo(point));
+                (nearest, distance) = (players[index], avatar.Position.DistanceTo(point));
         }
         return nearest;
     }

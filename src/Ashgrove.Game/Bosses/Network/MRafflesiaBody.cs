@@ -36,7 +36,6 @@ public sealed partial class MRafflesiaBody : MNormalBossDefault
     public int maxTentacles { get; init; } = 6;
 
     public int BossLevel => bossDamageable.BossLevel;
-    public IReadOnlyList<MRafflesiaTentacle> ActiveTentacles => activeTentacles;
 
     private static RafflesiaBalance Numbers => BossBalance.Current.Rafflesia;
 
