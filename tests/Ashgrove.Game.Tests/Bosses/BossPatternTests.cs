@@ -19,7 +19,7 @@ public class BossPatternTests
 
         var (heals, blows) = (0, 0);
         health.OnDamaged += () => heals++;
-        giant.Fists.Struck += _ => blows++;
+        giant.Entity.Get<ContactAttack>().Struck += _ => blows++;
         arena.Survive(until: () => blows > 22, withinSeconds: 90);
         Assert.Equal(20, heals);
         Assert.InRange(health.Hp / health.MaxHp, 0.5f, 0.6f);

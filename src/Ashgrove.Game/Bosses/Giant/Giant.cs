@@ -4,8 +4,6 @@ namespace Ashgrove.Game.Bosses;
 public sealed class Giant : NormalBossDefault
 {
     private const float VeteranDashFactor = 1.2f;
-    private const float HealShare = 0.02f;
-    private const int MostHeals = 20;
 
     /// <summary>The hitbox's radius, alone and in a room.</summary>
     public const float Radius = 1.15f;
@@ -14,25 +12,25 @@ public sealed class Giant : NormalBossDefault
     private const float DashWarningSeconds = 0.8f;
 
     private GiantDash dash = null!;
-    private int giantHealCount;
 
     public static Template Template { get; } = new(nameof(Giant), root =>
         {
             BossParts.AddWalker(root, Radius);
             var health = BossParts.AddHealth(root, new BossDamageable(Numbers));
+            var look = new GiantLook(root);
             root.Add(
                 new Giant
                 {
                     bossDamageable = health,
-                    Look = new GiantLook(root),
-                    Fists = root.Add(new ContactAttack(Numbers.attackInterval, Numbers.meleeDamage)),
+                    Look = look,
+                    Temper = new(look, root.Add(new ContactAttack(Numbers.attackInterval, Numbers.meleeDamage))),
                 }
             );
         });
 
     public required GiantLook Look { get; init; }
-    public required ContactAttack Fists { get; init; }
-    public bool isAngry { get; private set; }
+    public required GiantTemper Temper { get; init; }
+    public bool isAngry => Temper.isAngry;
 
     private static GiantBalance Numbers => BossBalance.Current.Giant;
 
@@ -61,23 +59,9 @@ public sealed class Giant : NormalBossDefault
             .Lane(parent, (Numbers.moveSpeed + DashSpeedOf(isAngry)) * DashDurationAt(level), 2 * Radius)
             .Show(DashWarningLead, pose);
 
-    /// <summary>Whether a giant with so much health left turns angry at its next hit.</summary>
-    public static bool IsAngerDue(float hp, float maxHp) =>
-        hp < (BossRules.IsApocalypse ? Numbers.angryHpRate_Apocalypse : Numbers.angryHpRate) * maxHp;
-
-    public static float FistDamageOf(bool isAngry) =>
-        isAngry && BossRules.IsApocalypse ? Numbers.meleeDamageWhenAngry_Apocalypse : Numbers.meleeDamage;
-
-    /// <summary>An angry elite giant heals by a share of its health each time its fists land, so many times in all.</summary>
-    public static bool MayFeed(int level, bool isAngry, int healCount) =>
-        level >= BossRules.EliteLevel && isAngry && healCount < MostHeals;
-
-    public static float FeedAmount(float maxHp) => HealShare * maxHp;
-
     protected override void OnStart()
     {
-        bossDamageable.OnDamaged += SetAngry;
-        Fists.Struck += _ => Feed();
+        Temper.Watch(bossDamageable);
         dash = new GiantDash(DashDurationAt(BossLevel));
         StartRoutine(GiantRoar.Repeat(Entity, BossLevel));
     }
@@ -95,24 +79,5 @@ public sealed class Giant : NormalBossDefault
             dash.IsDashing ? Numbers.dashRotateSpeed : Numbers.defaultRotateSpeed,
             Numbers.moveSpeed + (dash.IsDashing ? dashSpeed : 0)
         );
-    }
-
-    private void SetAngry()
-    {
-        if (!IsAngerDue(bossDamageable.Hp, bossDamageable.MaxHp))
-            return;
-
-        bossDamageable.OnDamaged -= SetAngry;
-        isAngry = true;
-        Look.Tint(Numbers.angryColor);
-        Fists.Damage = FistDamageOf(isAngry);
-    }
-
-    private void Feed()
-    {
-        if (!MayFeed(BossLevel, isAngry, giantHealCount))
-            return;
-        giantHealCount++;
-        bossDamageable.Heal(FeedAmount(bossDamageable.MaxHp));
     }
 }

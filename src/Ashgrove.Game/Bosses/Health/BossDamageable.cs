@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Bosses;
 
 /// <summary>A boss's health in single player: it drives the bar, and on defeat pays and removes the boss.</summary>
-public class BossDamageable(BossHealth health) : Component, IEnemyDamageable
+public class BossDamageable(BossHealth health) : Component, IEnemyDamageable, IBossHealth
 {
     private bool flag_GivenReward;
 

@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Bosses;
 /// A field boss's health in a room. The host owns it: guests turn their hits into requests, and the more players
 /// take part, the less each hit removes. At zero the host shares the rewards out by damage dealt.
 /// </summary>
-public partial class MBossDamageable(BossHealth health) : NetworkComponent, IEnemyDamageable
+public partial class MBossDamageable(BossHealth health) : NetworkComponent, IEnemyDamageable, IBossHealth
 {
     private readonly OrderedDictionary<PlayerHandle, float> damageContributions = [];
     private readonly HashSet<PlayerHandle> participatingPlayers = [];

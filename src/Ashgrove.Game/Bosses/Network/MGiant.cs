@@ -7,7 +7,6 @@ namespace Ashgrove.Game.Bosses;
 public sealed partial class MGiant : MNormalBossDefault
 {
     private GiantDash? dash;
-    private int giantHealCount;
 
     public static Template Template { get; } = new(nameof(MGiant), root =>
         {
@@ -17,16 +16,17 @@ public sealed partial class MGiant : MNormalBossDefault
                 new MGiant
                 {
                     mBossDamageable = BossParts.AddHealth(root, new MBossDamageable(Numbers)),
-                    Look = new GiantLook(pose),
-                    Fists = root.Add(new ContactAttack(Numbers.attackInterval, Numbers.meleeDamage)),
+                    Temper = new(
+                        new GiantLook(pose),
+                        root.Add(new ContactAttack(Numbers.attackInterval, Numbers.meleeDamage))
+                    ),
                 }
             );
         });
 
     public required MBossDamageable mBossDamageable { get; init; }
-    public required GiantLook Look { get; init; }
-    public required ContactAttack Fists { get; init; }
-    public bool isAngry { get; private set; }
+    public required GiantTemper Temper { get; init; }
+    public bool isAngry => Temper.isAngry;
 
     [Replicated(OnChanged = nameof(SetAngryClient))]
     public partial bool IsAngryNet { get; private set; }
@@ -48,8 +48,8 @@ public sealed partial class MGiant : MNormalBossDefault
                 SetAngryClient();
             return;
         }
-        mBossDamageable.OnDamaged += SetAngry;
-        Fists.Struck += _ => Feed();
+        Temper.Angered += () => IsAngryNet = true;
+        Temper.Watch(mBossDamageable);
         dash = new GiantDash(Giant.DashDurationAt(mBossDamageable.BossLevel));
         StartTargeting();
     }
@@ -75,19 +75,10 @@ public sealed partial class MGiant : MNormalBossDefault
             TickDelta
         );
 
-    private void SetAngry()
-    {
-        if (!Giant.IsAngerDue(mBossDamageable.Hp, mBossDamageable.MaxHp))
-            return;
-        mBossDamageable.OnDamaged -= SetAngry;
-        IsAngryNet = true;
-        ShowAnger(true);
-    }
-
     private void SetAngryClient()
     {
         if (!IsHost)
-            ShowAnger(IsAngryNet);
+            Temper.Show(IsAngryNet);
     }
 
     /// <summary>Every device marks the lane ahead of the giant as it draws it between the host's ticks.</summary>
@@ -97,20 +88,5 @@ public sealed partial class MGiant : MNormalBossDefault
             StartRoutine([
                 Giant.WarnDash(Entity, isAngry, mBossDamageable.BossLevel, () => (Pose.Position, Pose.Rotation)),
             ]);
-    }
-
-    private void ShowAnger(bool angry)
-    {
-        isAngry = angry;
-        Look.Tint(angry ? Numbers.angryColor : Color.White);
-        Fists.Damage = Giant.FistDamageOf(angry);
-    }
-
-    private void Feed()
-    {
-        if (!Giant.MayFeed(mBossDamageable.BossLevel, isAngry, giantHealCount))
-            return;
-        giantHealCount++;
-        mBossDamageable.Heal(Giant.FeedAmount(mBossDamageable.MaxHp));
     }
 }
