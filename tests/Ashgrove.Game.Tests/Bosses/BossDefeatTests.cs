@@ -81,10 +81,10 @@ public class BossDefeatTests
         using var app = new HeadlessApp();
         var rolls = Enumerable
             .Range(0, 300)
-            .Select(_ => BossRewards.RollItems(BossBalance.Current.Giant, level).ToList())
+            .Select(_ => BossRewards.RollFixedItems(BossBalance.Current.Giant, level).ToList())
             .ToList();
 
-        Assert.Equal(ore, CountsOf("energy_ore"));
+        Assert.Equal(ore, Enumerable.Range(0, 300).Select(_ => BossRewards.RollOreCount(level)).Distinct().Order());
         Assert.Equal(radioactive, CountsOf("radioactive_material"));
         Assert.Equal([1], CountsOf("small_key_3"));
 

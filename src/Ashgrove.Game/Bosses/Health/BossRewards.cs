@@ -18,16 +18,38 @@ public static class BossRewards
     /// <summary>In seconds: the random items wait this long to be picked up.</summary>
     public const float DisappearSeconds = 120;
 
-    public static Item EnergyOreItem => Catalogue.Item(EnergyOre);
+    private static Item EnergyOreItem => Catalogue.Item(EnergyOre);
 
     /// <summary>Drops the items at the player's feet, where they can be reached wherever the boss fell.</summary>
     public static void Drop(ImmediateItemSpawn spawner, string bossNameKor, int level)
     {
         var point = PlayerTargets.Credited?.Position ?? spawner.Position;
+        DistributeItems(spawner, bossNameKor, level, new() { [PlayerHandle.None] = 1 }, PlayerHandle.None, _ => point);
+    }
+
+    /// <summary>
+    /// Drops the items among the boss's fighters by their shares of its damage, each where it stands: each rolls the
+    /// loot table by its share, the boss's own items go whole to the top fighter, and the energy ore is split.
+    /// </summary>
+    public static void DistributeItems(
+        ImmediateItemSpawn spawner,
+        string bossNameKor,
+        int level,
+        OrderedDictionary<PlayerHandle, float> ratios,
+        PlayerHandle top,
+        Func<PlayerHandle, Vector2> positionOf
+    )
+    {
         var boss = Find(bossNameKor);
-        spawner.SpawnRandomItem(RandomItemCount(boss, level), false, point, 1, DisappearSeconds);
-        foreach (var (item, count) in RollItems(boss, level))
-            spawner.SpawnItem(item.id, count, false, point);
+        var randomItemCount = RandomItemCount(boss, level);
+        foreach (var (player, ratio) in ratios)
+        {
+            if (BossShares.RollsOf(ratio, randomItemCount) is > 0 and var rolls)
+                spawner.SpawnRandomItem(rolls, false, positionOf(player), 1, DisappearSeconds);
+        }
+        foreach (var (item, count) in RollFixedItems(boss, level))
+            spawner.SpawnItem(item.id, count, false, positionOf(top));
+        DistributeSingleItem(spawner, ratios, EnergyOreItem.id, RollOreCount(level), top, positionOf);
     }
 
     public static void Credit(int level)
@@ -37,7 +59,7 @@ public static class BossRewards
     }
 
     /// <summary>The boss's numbers by its Korean name; null, with an error, for a name that no boss has.</summary>
-    public static FieldBossBalance? Find(string bossNameKor)
+    private static FieldBossBalance? Find(string bossNameKor)
     {
         var boss = BossBalance.Current.FieldBosses.FirstOrDefault(candidate => candidate.Name == bossNameKor);
         if (boss is null)
@@ -46,7 +68,7 @@ public static class BossRewards
     }
 
     /// <summary>How many times the loot table is rolled; none for an unknown boss.</summary>
-    public static int RandomItemCount(FieldBossBalance? boss, int level) =>
+    private static int RandomItemCount(FieldBossBalance? boss, int level) =>
         boss is null ? 0 : Scale(boss.FewestRandomItems + Rng.Range(0, 2), level);
 
     public static int ExperienceAt(int level) => Scale(Experience, level);
@@ -59,10 +81,6 @@ public static class BossRewards
             OtherData.Current.coin += Coins;
     }
 
-    /// <summary>The boss's own items, the bonuses of its level, and energy ore.</summary>
-    public static IEnumerable<ItemStack> RollItems(FieldBossBalance? boss, int level) =>
-        RollFixedItems(boss, level).Append(Stack(EnergyOre, RollOreCount(level)));
-
     /// <summary>The boss's own items and the bonuses of its level, which go whole to one player.</summary>
     public static IEnumerable<ItemStack> RollFixedItems(FieldBossBalance? boss, int level)
     {
@@ -74,6 +92,23 @@ public static class BossRewards
         {
             yield return Stack(RadioactiveMaterial);
             yield return Stack(SpinRoulette());
+        }
+    }
+
+    /// <summary>Whole shares of a count where each fighter stands; what rounding leaves goes to the top fighter.</summary>
+    private static void DistributeSingleItem(
+        ImmediateItemSpawn spawner,
+        OrderedDictionary<PlayerHandle, float> ratios,
+        int itemId,
+        int total,
+        PlayerHandle top,
+        Func<PlayerHandle, Vector2> positionOf
+    )
+    {
+        foreach (var (player, count) in BossShares.Split(ratios, total, top))
+        {
+            if (count > 0)
+                spawner.SpawnItem(itemId, count, false, positionOf(player));
         }
     }
 

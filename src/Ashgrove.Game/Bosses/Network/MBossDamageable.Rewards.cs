@@ -15,53 +15,17 @@ public partial class MBossDamageable
             return;
         }
 
-        var boss = BossRewards.Find(BossName_Kor);
-        DistributeItems(
+        BossRewards.DistributeItems(
             spawner,
+            BossName_Kor,
+            bossLevel,
             contributionRatios,
-            BossRewards.RandomItemCount(boss, bossLevel),
-            BossRewards.RollFixedItems(boss, bossLevel)
-        );
-        DistributeSingleItem(
-            spawner,
-            contributionRatios,
-            BossRewards.EnergyOreItem.id,
-            BossRewards.RollOreCount(bossLevel)
+            BossShares.TopContributor(contributionRatios, HostPlayer),
+            GetPlayerPosition
         );
         DistributeExperience(contributionRatios, BossRewards.ExperienceAt(bossLevel));
         BossRewards.PayCoins();
         BossDefeat.Record(BossName_Kor);
-    }
-
-    private void DistributeItems(
-        ImmediateItemSpawn spawner,
-        OrderedDictionary<PlayerHandle, float> ratios,
-        int randomItemCount,
-        IEnumerable<ItemStack> fixedItems
-    )
-    {
-        foreach (var (player, ratio) in ratios)
-        {
-            if (BossShares.RollsOf(ratio, randomItemCount) is > 0 and var rolls)
-                spawner.SpawnRandomItem(rolls, false, GetPlayerPosition(player), 1, BossRewards.DisappearSeconds);
-        }
-        var top = GetPlayerPosition(BossShares.TopContributor(ratios, HostPlayer));
-        foreach (var (item, count) in fixedItems)
-            spawner.SpawnItem(item.id, count, false, top);
-    }
-
-    private void DistributeSingleItem(
-        ImmediateItemSpawn spawner,
-        OrderedDictionary<PlayerHandle, float> ratios,
-        int itemId,
-        int total
-    )
-    {
-        foreach (var (player, count) in BossShares.Split(ratios, total, BossShares.TopContributor(ratios, HostPlayer)))
-        {
-            if (count > 0)
-                spawner.SpawnItem(itemId, count, false, GetPlayerPosition(player));
-        }
     }
 
     private void DistributeExperience(OrderedDictionary<PlayerHandle, float> ratios, int total)
