@@ -1,9 +1,6 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>The networked copy of a barricade, which wears the real one's wear by its health on a guest.</summary>
-[method: SetsRequiredMembers]
 public partial class MBarricadeClone(CopyParts parts) : MPlaceableObjectCloneDefault(parts), IWearSource
 {
     /// <summary>Intact, worn and broken.</summary>

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
@@ -15,7 +13,6 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
     private ChestDefault? baseChest;
     private ChestData? localChestData;
 
-    [SetsRequiredMembers]
     protected MChestCloneDefault(CopyParts parts)
         : base(parts) { }
 

@@ -1,11 +1,8 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>The networked copy of the small chest.</summary>
 public sealed partial class MWoodenChestClone : MChestCloneDefault
 {
-    [SetsRequiredMembers]
     public MWoodenChestClone(CopyParts parts)
         : base(parts) { }
 
@@ -15,7 +12,6 @@ public sealed partial class MWoodenChestClone : MChestCloneDefault
 /// <summary>The networked copy of the large chest, and of the research facility's storage.</summary>
 public sealed partial class MIronChestClone : MChestCloneDefault
 {
-    [SetsRequiredMembers]
     public MIronChestClone(CopyParts parts)
         : base(parts) { }
 

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
@@ -8,7 +6,6 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 public sealed partial class MCycleClone : MVehicleClone
 {
-    [SetsRequiredMembers]
     public MCycleClone(CopyParts parts)
         : base(parts, Cycle.Clips) { }
 

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>The networked copy of a door: it shows its wear, and lets each guest's own player through while it blocks every other body.</summary>
@@ -7,7 +5,6 @@ public sealed partial class MDoorClone : MBarricadeClone
 {
     private Collider? playerCollider;
 
-    [SetsRequiredMembers]
     public MDoorClone(CopyParts parts)
         : base(parts) => blockingCollider = parts.Model.Get<Collider>();
 

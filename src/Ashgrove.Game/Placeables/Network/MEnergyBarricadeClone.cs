@@ -1,12 +1,9 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
 /// The networked copy of an energy barricade. The host's real one deals the damage; a guest sees its field, which
 /// wears the real one's <see cref="EnergyField"/>, by its charges and wear, and each burst's sound and arcs.
 /// </summary>
-[method: SetsRequiredMembers]
 public sealed partial class MEnergyBarricadeClone(CopyParts parts)
     : MBarricadeClone(parts),
         IPlaceableChargeInspector,

@@ -1,12 +1,9 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
 /// The networked copy of a grinder. On a guest it wears the grinder's turning wheel, and using it opens the guest's
 /// own grinding screen. Like the real grinder, focusing it mends nothing.
 /// </summary>
-[method: SetsRequiredMembers]
 public sealed partial class MGrinderClone(CopyParts parts)
     : MPlaceableObjectCloneDefault(parts),
         ISyncModuleHelper_Interactable

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
@@ -11,7 +9,6 @@ public sealed partial class MMotorcycleClone : MVehicleClone, IMotorcycle, IInte
 {
     private MPlaceableObjectSyncModule_Operateable? operateable;
 
-    [SetsRequiredMembers]
     public MMotorcycleClone(CopyParts parts)
         : base(parts, MotorCycle.Clips) { }
 

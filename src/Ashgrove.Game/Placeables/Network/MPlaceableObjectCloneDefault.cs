@@ -8,7 +8,6 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 public partial class MPlaceableObjectCloneDefault : NetworkComponent, IMendable
 {
-    [SetsRequiredMembers]
     public MPlaceableObjectCloneDefault(CopyParts parts) =>
         (modelRoot, repairParent, outlineSpriteRenderer, syncModules, flags) = (
             parts.Model,
@@ -23,19 +22,17 @@ public partial class MPlaceableObjectCloneDefault : NetworkComponent, IMendable
     /// <summary>What the kind's real object says of itself.</summary>
     protected CopyFlags Kind => flags;
 
-    protected MPlaceableObjectCloneDefault() { }
-
     /// <summary>What it looks like on a guest; the host destroys it when it binds the copy.</summary>
-    public required Entity modelRoot { get; init; }
+    public Entity modelRoot { get; }
 
     /// <summary>Holds the repair sign; the host destroys it with the look.</summary>
-    public required Entity repairParent { get; init; }
+    public Entity repairParent { get; }
 
     /// <summary>The modules that mirror one facet each of the real object, in the template's order.</summary>
-    public required MPlaceableObjectSyncModuleDefault[] syncModules { get; init; }
+    public MPlaceableObjectSyncModuleDefault[] syncModules { get; }
 
     /// <summary>Outlined while focused, and shaken by a hit.</summary>
-    public required SpriteView outlineSpriteRenderer { get; set; }
+    public SpriteView outlineSpriteRenderer { get; set; }
 
     [Replicated]
     public partial int ItemId { get; private set; }

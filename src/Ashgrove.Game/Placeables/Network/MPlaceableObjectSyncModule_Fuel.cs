@@ -61,7 +61,7 @@ public partial class MPlaceableObjectSyncModule_Fuel : MPlaceableObjectSyncModul
 
     protected override void SyncProperty()
     {
-        if (iFuel is { } fuel && fuel.Fuel != FuelNet)
+        if (iFuel is { } fuel)
             FuelNet = fuel.Fuel;
     }
 

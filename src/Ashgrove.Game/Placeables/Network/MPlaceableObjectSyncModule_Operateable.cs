@@ -28,12 +28,9 @@ public sealed partial class MPlaceableObjectSyncModule_Operateable : MPlaceableO
 
     protected override void SyncProperty()
     {
-        if (iOperateable is not { } machine || BaseObject is not { } real)
-            return;
-        if (machine.IsOperating != IsOperatingNet)
-            IsOperatingNet = machine.IsOperating;
-        if (real.IsOperationBlockedByWater != IsOperationBlockedByWaterNet)
-            IsOperationBlockedByWaterNet = real.IsOperationBlockedByWater;
+        // A replicated value that is written unchanged is not sent again.
+        if (iOperateable is { } machine && BaseObject is { } real)
+            (IsOperatingNet, IsOperationBlockedByWaterNet) = (machine.IsOperating, real.IsOperationBlockedByWater);
     }
 
     public override void OnDespawned(bool hasState)

@@ -1,11 +1,8 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>The networked copy of a trap, which lies under the items; like the real trap, nobody wears it down or mends it.</summary>
 public sealed partial class MTrapClone : MPlaceableObjectCloneDefault
 {
-    [SetsRequiredMembers]
     public MTrapClone(CopyParts parts)
         : base(parts) => parts.Outline.SortingLayer = SortingLayers.Items;
 }

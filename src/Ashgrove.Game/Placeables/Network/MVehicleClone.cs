@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
@@ -15,7 +13,6 @@ public abstract partial class MVehicleClone
     private MPlaceableObjectSyncModule_Rideable? rideable;
     private VehicleRide? ride;
 
-    [SetsRequiredMembers]
     protected MVehicleClone(CopyParts parts, VehicleClips clips)
         : base(parts) => Voice = new(clips);
 
