@@ -21,19 +21,27 @@ public interface IRTimeManager
     event Action? OnMorningStart;
     event Action<int>? OnDayChanged;
 
-    HourEnum Hours { get; }
-    int HourInt { get; }
-    int MinuteInt { get; }
+    /// <summary>What this clock shows and announces; the single-player clock and the room's read one alike.</summary>
+    internal ClockFace Face { get; }
+
+    HourEnum Hours => Face.Hours;
+    int HourInt => Face.HourInt;
+    int MinuteInt => Face.MinuteInt;
 
     /// <summary>The game minutes of this frame.</summary>
-    float DeltaMinute { get; }
-    float GlobalTimeMinute { get; }
-    bool IsDay { get; }
+    float DeltaMinute => ClockFace.FrameMinutes(minPerSec);
+    float GlobalTimeMinute => SaveData.Current.GlobalMinute;
+    bool IsDay => ClockFace.IsDay(SaveData.Current);
 
     /// <summary>Game minutes per second; 0 stops the clock.</summary>
     float minPerSec { get; set; }
 
-    void ChangeTimeMode(SaveData.Region region);
+    /// <summary>Each device enters and leaves the sewer by itself; a guest's time still follows the host's.</summary>
+    void ChangeTimeMode(SaveData.Region region)
+    {
+        minPerSec = ClockFace.EnterRegion(SaveData.Current, region);
+        Face.CatchUp(SaveData.Current);
+    }
 
     void SetDay(int day);
 

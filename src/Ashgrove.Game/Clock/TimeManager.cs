@@ -15,21 +15,11 @@ public sealed class TimeManager : Manager<IRTimeManager>, IRTimeManager
     public event Action? OnMorningStart;
     public event Action<int>? OnDayChanged;
 
-    public IRTimeManager.HourEnum Hours => face.Hours;
-    public int HourInt => face.HourInt;
-    public int MinuteInt => face.MinuteInt;
     public float minPerSec { get; set; } = NormalMinutesPerSecond;
-    public float DeltaMinute => ClockFace.FrameMinutes(minPerSec);
-    public float GlobalTimeMinute => Data.GlobalMinute;
-    public bool IsDay => ClockFace.IsDay(Data);
+
+    ClockFace IRTimeManager.Face => face;
 
     private static SaveData Data => SaveData.Current;
-
-    public void ChangeTimeMode(SaveData.Region region)
-    {
-        minPerSec = ClockFace.EnterRegion(Data, region);
-        face.CatchUp(Data);
-    }
 
     public void SetDay(int day)
     {
@@ -54,7 +44,7 @@ public sealed class TimeManager : Manager<IRTimeManager>, IRTimeManager
 
     protected override void OnFrame()
     {
-        if (ClockFace.Advance(Data, DeltaMinute))
+        if (ClockFace.Advance(Data, ClockFace.FrameMinutes(minPerSec)))
         {
             DayChange.NextDay(Data);
             OnDayChanged?.Invoke(Data.day);

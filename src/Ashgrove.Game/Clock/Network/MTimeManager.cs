@@ -32,13 +32,9 @@ public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
     [Replicated]
     public partial float NetRainTime { get; private set; }
 
-    public IRTimeManager.HourEnum Hours => face.Hours;
-    public int HourInt => face.HourInt;
-    public int MinuteInt => face.MinuteInt;
     public float minPerSec { get; set; } = TimeManager.NormalMinutesPerSecond;
-    public float DeltaMinute => ClockFace.FrameMinutes(minPerSec);
-    public float GlobalTimeMinute => Data.GlobalMinute;
-    public bool IsDay => ClockFace.IsDay(Data);
+
+    ClockFace IRTimeManager.Face => face;
 
     private static SaveData Data => SaveData.Current;
 
@@ -50,13 +46,6 @@ public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
         var node = root.AddChild("Clock");
         node.Add(new NetworkObject { AlwaysRelevant = true });
         node.Add(new MTimeManager());
-    }
-
-    /// <summary>Each device enters and leaves the sewer by itself; a guest's time still follows the host's.</summary>
-    public void ChangeTimeMode(SaveData.Region region)
-    {
-        minPerSec = ClockFace.EnterRegion(Data, region);
-        face.CatchUp(Data);
     }
 
     public void SetDay(int day)
@@ -128,7 +117,7 @@ public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
 
     private void RunAsHost()
     {
-        var isNewDay = ClockFace.Advance(Data, DeltaMinute);
+        var isNewDay = ClockFace.Advance(Data, ClockFace.FrameMinutes(minPerSec));
         if (spawned)
         {
             // The time is published after midnight's wrap, so that no guest sees a new day above 1440 minutes.

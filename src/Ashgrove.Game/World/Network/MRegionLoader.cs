@@ -36,17 +36,9 @@ public sealed partial class MRegionLoader : NetworkComponent, IRRegionLoader
     [Replicated]
     public partial uint RandomMapLayoutSignature { get; private set; }
 
-    public bool IsComplete => loaded.IsComplete;
+    LoadedRegion IRRegionLoader.Loaded => loaded;
 
     private static SaveData Data => SaveData.Current;
-
-    public void LoadRegion(
-        SaveData.Region region,
-        bool willDeleteZombies = false,
-        bool willDisableItems = false,
-        bool willDeletePlaceableObjects = false,
-        bool willSaveGame = false
-    ) => loaded.Load(region, willDeleteZombies, willDisableItems, willDeletePlaceableObjects, willSaveGame);
 
     /// <summary>Builds the region of the record, whose map is the room's.</summary>
     public void Init() => loaded.LoadSaved();

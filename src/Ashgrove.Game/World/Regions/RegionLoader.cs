@@ -10,15 +10,7 @@ public sealed class RegionLoader : Manager<IRRegionLoader>, IRRegionLoader
     /// <summary>False until a region has loaded to the end. Until then the live objects must not replace the saved ones.</summary>
     public static bool IsRegionComplete => Existing is not { IsComplete: false };
 
-    public bool IsComplete => loaded.IsComplete;
-
-    public void LoadRegion(
-        SaveData.Region region,
-        bool willDeleteZombies = false,
-        bool willDisableItems = false,
-        bool willDeletePlaceableObjects = false,
-        bool willSaveGame = false
-    ) => loaded.Load(region, willDeleteZombies, willDisableItems, willDeletePlaceableObjects, willSaveGame);
+    LoadedRegion IRRegionLoader.Loaded => loaded;
 
     protected override void OnStart() => loaded.LoadSaved();
 }

@@ -27,7 +27,7 @@ public sealed class SharedCityTests : IDisposable
         var host = room.In(0, City);
         Assert.Equal(host, room.In(1, City));
         Assert.Equal(MapIds.Generated, host.Map);
-        Assert.True(room.In(1, () => MRegionLoader.Existing!.IsComplete));
+        Assert.True(room.In(1, () => RegionLoader.Instance.IsComplete));
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public sealed class SharedCityTests : IDisposable
 
         Assert.Equal(MapIds.ClassicExtended, room.In(1, () => Data.mapId));
         Assert.Null(room.In(1, () => RandomClassicMapRuntime.CurrentLayout));
-        Assert.True(room.In(1, () => MRegionLoader.Existing!.IsComplete));
+        Assert.True(room.In(1, () => RegionLoader.Instance.IsComplete));
     }
 
     private static (int Map, int Seed, RandomClassicMapSizePreset Size, uint? Signature) City() =>
