@@ -42,10 +42,8 @@ public sealed partial class GunnerDamageable
     {
         if (!isInRoom || isDefeated || !isInvulnerable)
             return false;
-        var (hp, maxHp, isSecondPhase) = multiplayer;
-        hp = MathF.Min(maxHp, hp + deltaTime * (maxHp - 1) / MathF.Max(duration, 0.01f));
-        multiplayer = (hp, maxHp, isSecondPhase);
-        return hp >= maxHp;
+        multiplayer.Hp = GunnerEncounterRules.Awaken(multiplayer.Hp, multiplayer.MaxHp, duration, deltaTime);
+        return multiplayer.Hp >= multiplayer.MaxHp;
     }
 
     /// <summary>The host's hit, already reduced for the crowd; true when it kills him.</summary>

@@ -33,6 +33,10 @@ public static class GunnerEncounterRules
         return (healed, isSecondPhase && healed < SecondPhaseExitHpRatio * maxHp);
     }
 
+    /// <summary>His health after a step of his awakening, which fills it from 1 to his maximum over the duration.</summary>
+    public static float Awaken(float hp, float maxHp, float duration, float deltaTime) =>
+        MathF.Min(maxHp, hp + deltaTime * (maxHp - 1) / MathF.Max(duration, 0.01f));
+
     /// <summary>
     /// Takes up a saved fight: the tube whole when it was never struck, the second phase as his health says, and, for
     /// a fight that was on, a little healing for the time away.

@@ -124,7 +124,7 @@ public sealed partial class ResearchFacilityGunnerEncounterController
         switch (Data.state, IsPlayerInside)
         {
             case (State.Awakening, true):
-                Recover((Data.bossMaxHp - 1) / AwakeningDuration * Time.Delta);
+                Data.bossHp = GunnerEncounterRules.Awaken(Data.bossHp, Data.bossMaxHp, AwakeningDuration, Time.Delta);
                 if (Data.bossHp < Data.bossMaxHp)
                     break;
                 Data.state = State.Active;

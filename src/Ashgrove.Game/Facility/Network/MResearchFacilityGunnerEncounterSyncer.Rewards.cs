@@ -19,7 +19,10 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         CallInfo call
     ) => ApplyPersonalRewardLocal(playerExp, multiplayerExp, coin);
 
-    /// <summary>A share's coins are kept at once, as the room's world is the host's and is not saved here.</summary>
+    /// <summary>
+    /// A player's share, the host's own too, which the call runs at once on the host. A share's coins are kept at once,
+    /// as the room's world is the host's and is not saved here.
+    /// </summary>
     private static void ApplyPersonalRewardLocal(int playerExp, int multiplayerExp, int coin)
     {
         if (!GunnerDamageable.PayReward(PlayerGeneral.Existing, playerExp, multiplayerExp, coin))
@@ -42,13 +45,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         var multiplayerExp = BossShares.Split(ratios, GunnerDamageable.RewardMExp, top);
         var coins = BossShares.Split(ratios, GunnerDamageable.RewardCoin, top);
         for (var i = 0; i < playerExp.Count; i++)
-        {
-            var player = playerExp[i].Player;
-            if (player == Runner.LocalPlayer)
-                ApplyPersonalRewardLocal(playerExp[i].Count, multiplayerExp[i].Count, coins[i].Count);
-            else
-                RPC_ApplyPersonalReward(player, playerExp[i].Count, multiplayerExp[i].Count, coins[i].Count);
-        }
+            RPC_ApplyPersonalReward(playerExp[i].Player, playerExp[i].Count, multiplayerExp[i].Count, coins[i].Count);
     }
 
     private Vector2 PositionOf(PlayerHandle player, MGunner gunner)

@@ -66,13 +66,11 @@ public sealed partial class MResearchFacilitySyncer
             Log.Error("[ResearchFacility] StateAuthority가 아닌 곳에서 세척실을 작동하려 했습니다.");
             return;
         }
+        // A refusal reaches the requester, the host's own player through the same call.
         var result = DecideWash(requester);
         if (result != WashResult.Succeeded)
         {
-            if (requester == Runner.LocalPlayer)
-                ResearchFacilityWashSwitch.ShowResult(result);
-            else
-                RPC_SendResearchFacilityWashResult(requester, (int)result);
+            RPC_SendResearchFacilityWashResult(requester, (int)result);
             return;
         }
 
@@ -165,11 +163,7 @@ public sealed partial class MResearchFacilitySyncer
             return;
         foreach (var player in roster.ActivePlayers)
         {
-            if (player.playerTransform is not { IsAlive: true } avatar || !room.Contains(avatar.Position))
-                continue;
-            if (player.playerHandle == Runner.LocalPlayer)
-                ResearchFacilityWashRoom.ApplyEffectToLocalPlayer();
-            else
+            if (player.playerTransform is { IsAlive: true } avatar && room.Contains(avatar.Position))
                 RPC_ApplyResearchFacilityWashEffect(player.playerHandle);
         }
     }

@@ -127,17 +127,12 @@ public sealed partial class MResearchTissueSynthesizerSyncer
         Answer(requester, action, argument, result, outputMask);
     }
 
+    /// <summary>Answers the requester, the host's own player through the same call.</summary>
     private void Answer(
         PlayerHandle requester,
         ResearchTissueSynthesizerAction action,
         int argument,
         ActionResult result,
         byte outputMask
-    )
-    {
-        if (requester == Runner.LocalPlayer)
-            DeliverResearchTissueSynthesizerResult(action, argument, result, outputMask);
-        else
-            RPC_SendResearchTissueSynthesizerResult(requester, (byte)action, argument, (int)result, outputMask);
-    }
+    ) => RPC_SendResearchTissueSynthesizerResult(requester, (byte)action, argument, (int)result, outputMask);
 }

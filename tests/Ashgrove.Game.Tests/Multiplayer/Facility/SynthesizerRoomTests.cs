@@ -56,6 +56,21 @@ public sealed class SynthesizerRoomTests : IDisposable
         Assert.Equal((2, 0), Counts(1));
     }
 
+    [Fact]
+    public void TheHostsOwnMachineHearsItsAnswerAsAGuestsDoes()
+    {
+        StandAtMachine(0);
+        room.In(0, () =>
+        {
+            var machine = ResearchBioEnergyExtractor.ActiveInstance!;
+            InventoryFunctions.Instance.Add(machine.Config.GetRecipe(0)!.ingredients.Stacks);
+            machine.RequestStartSynthesis(0);
+            Assert.Equal((JobStatus.Running, false), (Jobs.GetJobStatus(0), machine.IsSynthesisRequestPending(0)));
+        });
+        room.Run(0.3f);
+        Assert.Equal(JobStatus.Running, room.In(1, () => Jobs.GetJobStatus(0)));
+    }
+
     /// <summary>
     /// Guests go to the machine, and the host powers the facility in place of its terminals, which wake as players come
     /// near and would count the machines connected to them.
