@@ -33,7 +33,7 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
 
     public event Action<float>? OnProgressChanged;
     public bool IsOpening { get; private set; }
-    public InteractionIconEnum InteractionIcon => Progress >= 1 ? InteractionIconEnum.Default : InteractionIconEnum.Key;
+    public InteractionIconEnum InteractionIcon => IconAt(Progress);
     public Sprite ChargeIcon => "boxes/locked";
     public float ChargeProgress => Progress;
 
@@ -69,13 +69,20 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
         return true;
     }
 
-    public void InteractAction()
+    /// <summary>The icon of a box, real or copied, at a progress: a key until it may be opened.</summary>
+    public static InteractionIconEnum IconAt(float progress) =>
+        progress >= 1 ? InteractionIconEnum.Default : InteractionIconEnum.Key;
+
+    /// <summary>Opens a box, real or copied, when it is ready; otherwise spends the small key held most of on it.</summary>
+    public static void Use(float progress, Action open, Action useKey)
     {
-        if (Progress >= 1)
-            OpenBoxExternal();
+        if (progress >= 1)
+            open();
         else if (TrySpendKey())
-            AddProgressByKey();
+            useKey();
     }
+
+    public void InteractAction() => Use(Progress, OpenBoxExternal, AddProgressByKey);
 
     public void AddProgressByKey() => AddProgress(KeyProgress);
 

@@ -35,10 +35,6 @@ public sealed partial class MBreakableItemBoxClone : MPlaceableObjectCloneDefaul
     [RemoteCall(From.Host, To.Guests)]
     public partial void RPC_OnDamaged();
 
-    public override bool IsDamageable => false;
-    public override bool IsRepairable => false;
-    public override bool IsDeleteable => false;
-
     public override void OnSpawned()
     {
         base.OnSpawned();

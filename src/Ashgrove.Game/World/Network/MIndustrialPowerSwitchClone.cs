@@ -21,11 +21,6 @@ public sealed partial class MIndustrialPowerSwitchClone : MPlaceableObjectCloneD
     [RemoteCall(From.Guests, To.Host)]
     public partial void RPC_RequestToggle();
 
-    public override bool IsDamageable => false;
-    public override bool IsRepairable => false;
-    public override bool IsDeleteable => false;
-    public override bool WillEnableInspector => false;
-
     protected override void OnBound(PlaceableObjectDefault placed)
     {
         if (placed is not IndustrialPowerSwitch real)
@@ -41,9 +36,7 @@ public sealed partial class MIndustrialPowerSwitchClone : MPlaceableObjectCloneD
     public override void OnSpawned()
     {
         base.OnSpawned();
-        if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
-            interactable.InitIconGetter(() => InteractionIconEnum.Default);
-        else
+        if (!TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out _))
             Log.Error("[IndustrialPowerSwitch] 멀티플레이 상호작용 동기화 모듈이 없습니다.");
         ApplyNetworkState();
     }
@@ -53,6 +46,8 @@ public sealed partial class MIndustrialPowerSwitchClone : MPlaceableObjectCloneD
         powerSwitch?.OnPowerStateChanged -= HandleBasePowerStateChanged;
         powerSwitch = null;
     }
+
+    public InteractionIconEnum GetInteractionIcon() => InteractionIconEnum.Default;
 
     public void InteractAction()
     {

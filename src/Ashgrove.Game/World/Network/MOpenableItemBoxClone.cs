@@ -59,10 +59,6 @@ public sealed partial class MOpenableItemBoxClone
     [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_RequestUseKey();
 
-    public override bool IsDamageable => true;
-    public override bool IsRepairable => false;
-    public override bool IsDeleteable => false;
-
     /// <summary>The progress at which it opens; 1 for a size that is not known.</summary>
     public float targetProgress => BoxSize.Of(BoxSizeNet).TargetProgress;
 
@@ -77,21 +73,20 @@ public sealed partial class MOpenableItemBoxClone
 
     public void SetProgress(float progress) => CurrentProgressNet = progress;
 
+    /// <summary>The host's box: its size, kind and progress are shown from now on.</summary>
+    protected override void OnBound(PlaceableObjectDefault placed)
+    {
+        if (placed is not OpenableItemBox box)
+            return;
+        InitNetworkedValues(box.SizeIndex, box.Type, box.ProgressValue);
+        box.OnProgressChanged += SetProgress;
+    }
+
     public override void OnSpawned()
     {
         base.OnSpawned();
         if (HasStateAuthority)
-        {
-            // The host's box: its size, kind and progress are shown from now on.
-            if (BaseObject is OpenableItemBox box)
-            {
-                InitNetworkedValues(box.SizeIndex, box.Type, box.ProgressValue);
-                box.OnProgressChanged += SetProgress;
-            }
             return;
-        }
-        if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
-            interactable.InitIconGetter(GetInteractionIcon);
         look = new OpenableItemBoxLook(modelRoot, outlineSpriteRenderer, BoxSize.Of(BoxSizeNet), BoxTypeNet);
         sign = PlayerGeneral.Existing?.GPSIndicator.AddSign(Entity, GPSIndicator.SignType.OpenableItemBox);
     }
@@ -106,16 +101,10 @@ public sealed partial class MOpenableItemBoxClone
         base.OnDespawned(hasState);
     }
 
-    public InteractionIconEnum GetInteractionIcon() => CanOpen ? InteractionIconEnum.Default : InteractionIconEnum.Key;
+    public InteractionIconEnum GetInteractionIcon() => OpenableItemBox.IconAt(Progress);
 
-    /// <summary>Opens it when it is ready; otherwise spends the small key held most of, before asking the host.</summary>
-    public void InteractAction()
-    {
-        if (CanOpen)
-            RPC_RequestOpenBox();
-        else if (OpenableItemBox.TrySpendKey())
-            RPC_RequestUseKey();
-    }
+    /// <summary>The host opens it or takes the key, which the guest has spent before asking.</summary>
+    public void InteractAction() => OpenableItemBox.Use(Progress, RPC_RequestOpenBox, RPC_RequestUseKey);
 
     protected override void OnFrame()
     {
