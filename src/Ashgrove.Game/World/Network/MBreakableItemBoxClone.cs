@@ -1,11 +1,8 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.World;
 
 /// <summary>The networked copy of a supply crate: a guest's hits go to the host's crate, and every guest sees it jolt.</summary>
 public sealed partial class MBreakableItemBoxClone : MPlaceableObjectCloneDefault, IEnemyDamageable
 {
-    [SetsRequiredMembers]
     private MBreakableItemBoxClone(CopyParts parts)
         : base(parts) { }
 

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.World;
 
 /// <summary>
@@ -11,7 +9,6 @@ public sealed partial class MIndustrialPowerSwitchClone : MPlaceableObjectCloneD
     private IndustrialPowerSwitch? powerSwitch;
     private Light? statusLight;
 
-    [SetsRequiredMembers]
     public MIndustrialPowerSwitchClone(CopyParts parts)
         : base(parts) { }
 

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.World;
 
 /// <summary>
@@ -14,7 +12,6 @@ public sealed partial class MOpenableItemBoxClone
     private OpenableItemBoxLook? look;
     private SpriteView? sign;
 
-    [SetsRequiredMembers]
     private MOpenableItemBoxClone(CopyParts parts, OpenableItemBoxPlayerDetector detector)
         : base(parts) => playerDetector = detector;
 

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using static Ashgrove.Game.Placeables.DroneDataManager;
 
 namespace Ashgrove.Game.Placeables;
@@ -12,7 +11,6 @@ public abstract partial class MArmedDroneBodyClone : MDroneCloneDefault
 {
     private bool hasSentSkillRequest;
 
-    [SetsRequiredMembers]
     protected MArmedDroneBodyClone(CopyParts parts, Func<TurretStats, MTurretHeadClone> head)
         : base(parts)
     {

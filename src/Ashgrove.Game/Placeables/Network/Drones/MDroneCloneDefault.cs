@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using static Ashgrove.Game.Placeables.DroneDataManager;
 
 namespace Ashgrove.Game.Placeables;
@@ -22,7 +21,6 @@ public abstract partial class MDroneCloneDefault
     private TurretHead? shownHead;
     private bool previousIsOperating;
 
-    [SetsRequiredMembers]
     protected MDroneCloneDefault(CopyParts parts)
         : base(parts) => itemKey = parts.Item.Key;
 

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using static Ashgrove.Game.Placeables.DroneDataManager;
 
 namespace Ashgrove.Game.Placeables;
@@ -11,7 +10,6 @@ public sealed class MElectricDroneBodyClone : MArmedDroneBodyClone
 {
     public const int MaxAttackCounter = ElectricDroneHead.MaxAttackCounter;
 
-    [SetsRequiredMembers]
     public MElectricDroneBodyClone(CopyParts parts)
         : base(parts, stats => new MElectricDroneHeadClone(stats)) => head.body = this;
 

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using static Ashgrove.Game.Placeables.DroneDataManager;
 
 namespace Ashgrove.Game.Placeables;
@@ -12,7 +11,6 @@ public sealed partial class MEnergyStormDroneBodyClone : MArmedDroneBodyClone
 {
     private EnergystormTurretHead? realHead;
 
-    [SetsRequiredMembers]
     public MEnergyStormDroneBodyClone(CopyParts parts)
         : base(parts, stats => new MEnergyStormDroneHeadClone(stats)) => head.body = this;
 

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>The host's answer to a dock request: what it did, and with which drone.</summary>
@@ -19,7 +17,6 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
     private SpriteView? sign;
     private SyncModuleRequests<DockToggleResult>? dockRequests;
 
-    [SetsRequiredMembers]
     public MGPSClone(CopyParts parts)
         : base(parts) { }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using static Ashgrove.Game.Placeables.DroneDataManager;
 
 namespace Ashgrove.Game.Placeables;
@@ -6,7 +5,6 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>The networked copy of a light drone: its lamps light the guests' screens while the drone works.</summary>
 public sealed class MLightDroneBodyClone : MDroneCloneDefault
 {
-    [SetsRequiredMembers]
     public MLightDroneBodyClone(CopyParts parts)
         : base(parts) => head = parts.Model.FindChild("Head")!.Get<LightDroneHead>();
 

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using static Ashgrove.Game.Placeables.DroneDataManager;
 
 namespace Ashgrove.Game.Placeables;
@@ -21,7 +20,6 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
     private Vector2 lastInputDir;
     private Vector2 currentInputDir;
 
-    [SetsRequiredMembers]
     public MReconDroneBodyClone(CopyParts parts)
         : base(parts) { }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using static Ashgrove.Game.Placeables.DroneDataManager;
 
 namespace Ashgrove.Game.Placeables;
@@ -12,7 +11,6 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
 {
     private RepairDroneHead? realHead;
 
-    [SetsRequiredMembers]
     public MRepairDroneBodyClone(CopyParts parts)
         : base(parts) => head = Heads.Mount(parts.Outline, parts.Item.Key).Add(new MRepairDroneHeadClone(this));
 

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using static Ashgrove.Game.Placeables.DroneDataManager;
 
 namespace Ashgrove.Game.Placeables;
@@ -9,7 +8,6 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 public sealed class MSniperDroneBodyClone : MArmedDroneBodyClone
 {
-    [SetsRequiredMembers]
     public MSniperDroneBodyClone(CopyParts parts)
         : base(parts, stats => new MSniperDroneHeadClone(stats)) => head.body = this;
 

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using static Ashgrove.Game.Placeables.DroneDataManager;
 
 namespace Ashgrove.Game.Placeables;
@@ -6,7 +5,6 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>The networked copy of a turret drone, whose head shows its shots on a guest.</summary>
 public sealed class MTurretDroneBodyClone : MArmedDroneBodyClone
 {
-    [SetsRequiredMembers]
     public MTurretDroneBodyClone(CopyParts parts)
         : base(parts, stats => new MTurretDroneHeadClone(stats)) => head.droneDefault = this;
 

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
@@ -16,7 +14,6 @@ public sealed partial class MBatteryClone
     private readonly List<MElectricObjectCloneDefault> connectedSuppliers = [];
     private MPlaceableObjectSyncModule_Fuel? fuel;
 
-    [SetsRequiredMembers]
     public MBatteryClone(CopyParts parts)
         : base(parts) => ElectricNeed = Marker.AddTo(parts.Model, "interaction/no_power");
 

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
@@ -18,7 +16,6 @@ public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectClon
     private MPlaceableObjectSyncModule_Operateable? operateable;
     private PowerLink? link;
 
-    [SetsRequiredMembers]
     protected MElectricObjectCloneDefault(CopyParts parts)
         : base(parts) { }
 

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
@@ -8,7 +6,6 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 public sealed partial class MLampClone : MElectricObjectCloneDefault, IHeatOwner
 {
-    [SetsRequiredMembers]
     public MLampClone(CopyParts parts)
         : base(parts) => look = parts.Model.Get<PowerLook>();
 

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
@@ -13,7 +11,6 @@ public sealed partial class MOilGeneratorClone
 {
     private MPlaceableObjectSyncModule_FuelPowered? fuelPowered;
 
-    [SetsRequiredMembers]
     public MOilGeneratorClone(CopyParts parts)
         : base(parts) => look = parts.Model.Get<PowerLook>();
 

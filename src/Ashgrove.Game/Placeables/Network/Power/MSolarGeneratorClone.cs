@@ -1,10 +1,7 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
 /// The networked copy of a solar generator: it wears the real one's roof mount, so that on a roof a guest walks over
 /// it, as the host's players do.
 /// </summary>
-[method: SetsRequiredMembers]
 public sealed partial class MSolarGeneratorClone(CopyParts parts) : MElectricObjectCloneDefault(parts);

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
@@ -11,7 +9,6 @@ public abstract class MApplianceClone : MElectricObjectCloneDefault, ISyncModule
     private readonly ApplianceKind kind;
     private readonly PowerLook look;
 
-    [SetsRequiredMembers]
     protected MApplianceClone(CopyParts parts, ApplianceKind kind)
         : base(parts) => (this.kind, look) = (kind, parts.Model.Get<PowerLook>());
 
@@ -28,9 +25,7 @@ public abstract class MApplianceClone : MElectricObjectCloneDefault, ISyncModule
 }
 
 /// <summary>The copy of the electric stove.</summary>
-[method: SetsRequiredMembers]
 public sealed class MCookerClone(CopyParts parts) : MApplianceClone(parts, ApplianceKind.Cooker);
 
 /// <summary>The copy of the electric furnace.</summary>
-[method: SetsRequiredMembers]
 public sealed class MElectricFurnaceClone(CopyParts parts) : MApplianceClone(parts, ApplianceKind.ElectricFurnace);

@@ -1,12 +1,9 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
 /// The networked copy of the drone table, at which a guest builds and mends its drones by the table's lamp, by
 /// another light, by daylight or by a torch or flashlight of its own.
 /// </summary>
-[method: SetsRequiredMembers]
 public sealed class MDroneTableClone(CopyParts parts)
     : MPoweredDeskClone(parts, () => InventoryLayerManager.Instance.OpenDroneTable())
 {

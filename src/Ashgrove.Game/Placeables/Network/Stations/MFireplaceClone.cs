@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
@@ -14,7 +12,6 @@ public abstract class MFireplaceClone
 {
     private readonly FireKind kind;
 
-    [SetsRequiredMembers]
     protected MFireplaceClone(CopyParts parts, FireKind kind)
         : base(parts) => this.kind = kind;
 
@@ -57,9 +54,7 @@ public abstract class MFireplaceClone
 }
 
 /// <summary>The copy of the brazier, which melts ore.</summary>
-[method: SetsRequiredMembers]
 public sealed class MBrazierClone(CopyParts parts) : MFireplaceClone(parts, FireKind.Brazier);
 
 /// <summary>The copy of the campfire, which cooks.</summary>
-[method: SetsRequiredMembers]
 public sealed class MCampfireClone(CopyParts parts) : MFireplaceClone(parts, FireKind.Campfire);

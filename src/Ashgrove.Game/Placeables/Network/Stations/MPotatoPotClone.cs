@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
@@ -17,7 +15,6 @@ public sealed partial class MPotatoPotClone
 
     private readonly PotLook look;
 
-    [SetsRequiredMembers]
     public MPotatoPotClone(CopyParts parts)
         : base(parts) => look = parts.Model.Get<PotLook>();
 

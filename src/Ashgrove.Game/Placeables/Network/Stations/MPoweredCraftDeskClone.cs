@@ -1,15 +1,11 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>The networked copy of a powered craft desk, which opens the guest's own crafting at the desk's level.</summary>
 public class MPoweredCraftDeskClone : MPoweredDeskClone
 {
-    [SetsRequiredMembers]
     public MPoweredCraftDeskClone(CopyParts parts)
         : this(parts, Craft.CraftDeskLevelEnum.CraftDesk) { }
 
-    [SetsRequiredMembers]
     protected MPoweredCraftDeskClone(CopyParts parts, Craft.CraftDeskLevelEnum craftDeskLevel)
         : base(parts, () => InventoryLayerManager.Instance.OpenCrafting(craftDeskLevel)) =>
         this.craftDeskLevel = craftDeskLevel;

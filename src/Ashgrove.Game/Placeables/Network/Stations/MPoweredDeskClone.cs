@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
@@ -11,7 +9,6 @@ public abstract class MPoweredDeskClone : MElectricObjectCloneDefault, ISyncModu
     private readonly PowerLook look;
     private readonly Action open;
 
-    [SetsRequiredMembers]
     protected MPoweredDeskClone(CopyParts parts, Action open)
         : base(parts) => (look, this.open) = (parts.Model.Get<PowerLook>(), open);
 

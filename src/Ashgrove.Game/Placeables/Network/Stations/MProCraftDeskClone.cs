@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
@@ -8,7 +6,6 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 public sealed class MProCraftDeskClone : MPlaceableObjectCloneDefault, ISyncModuleHelper_Interactable
 {
-    [SetsRequiredMembers]
     public MProCraftDeskClone(
         CopyParts parts,
         Craft.CraftDeskLevelEnum craftDeskLevel = Craft.CraftDeskLevelEnum.ProCraftDesk

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
@@ -16,7 +14,6 @@ public sealed partial class MSimpleTransmuterClone
     private readonly float[] remainingScratch = new float[Slots];
     private readonly byte[] outputScratch = new byte[Slots];
 
-    [SetsRequiredMembers]
     public MSimpleTransmuterClone(CopyParts parts)
         : base(parts) => light2d = parts.Model.Get<PowerLook>().light!;
 

@@ -1,11 +1,8 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>The copy of a turret with a coil, which glows on a guest exactly while the host's turret runs.</summary>
 public abstract class MCoilTurretBodyClone : MTurretBodyClone
 {
-    [SetsRequiredMembers]
     protected MCoilTurretBodyClone(CopyParts parts, Func<TurretStats, MTurretHeadClone> head)
         : base(parts, head) => light2d = parts.Model.Get<PowerLook>().light!;
 

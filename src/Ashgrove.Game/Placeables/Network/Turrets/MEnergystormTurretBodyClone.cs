@@ -1,11 +1,8 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>The energy-storm turret's copy, whose head charges and fires balls that burst into storms on a guest.</summary>
 public sealed class MEnergystormTurretBodyClone : MCoilTurretBodyClone
 {
-    [SetsRequiredMembers]
     public MEnergystormTurretBodyClone(CopyParts parts)
         : base(parts, stats => new MEnergystormTurretHeadClone(stats)) { }
 }

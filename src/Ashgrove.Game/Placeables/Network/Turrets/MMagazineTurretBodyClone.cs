@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
@@ -11,7 +9,6 @@ public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone, IAmmo
 {
     private float nextAmmoSyncTime;
 
-    [SetsRequiredMembers]
     protected MMagazineTurretBodyClone(
         CopyParts parts,
         float ammoSyncInterval,

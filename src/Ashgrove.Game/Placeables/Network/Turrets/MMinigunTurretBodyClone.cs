@@ -1,11 +1,8 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>The minigun's copy: its belt shows the guest's count by sixths, and its volleys alternate barrels.</summary>
 public sealed partial class MMinigunTurretBodyClone : MMagazineTurretBodyClone
 {
-    [SetsRequiredMembers]
     public MMinigunTurretBodyClone(CopyParts parts)
         : base(parts, ammoSyncInterval: 5, stats => new MMinigunTurretHeadClone(stats)) =>
         headSpriteRenderer = HeadMount.FindChild("Belt")!.Get<AmmoBelt>();
@@ -31,7 +28,6 @@ public sealed partial class MShotgunTurretBodyClone : MMagazineTurretBodyClone
     public const string reloadClip = Magazine.ReloadClip;
     public const string reloadFinClip = Magazine.ReloadFinClip;
 
-    [SetsRequiredMembers]
     public MShotgunTurretBodyClone(CopyParts parts)
         : base(parts, ammoSyncInterval: 10, stats => new MShotgunTurretHeadClone(stats)) { }
 

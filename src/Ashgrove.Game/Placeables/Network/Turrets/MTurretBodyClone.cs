@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
@@ -9,7 +7,6 @@ namespace Ashgrove.Game.Placeables;
 public partial class MTurretBodyClone : MElectricObjectCloneDefault
 {
     /// <param name="head">Makes the kind's head from its numbers; the plain head by default.</param>
-    [SetsRequiredMembers]
     public MTurretBodyClone(CopyParts parts, Func<TurretStats, MTurretHeadClone>? head = null)
         : base(parts)
     {
@@ -46,7 +43,6 @@ public partial class MTurretBodyClone : MElectricObjectCloneDefault
 /// <summary>The copy of the machine-gun turret: the plain turret's copy.</summary>
 public sealed class MMachinegunTurretBodyClone : MTurretBodyClone
 {
-    [SetsRequiredMembers]
     public MMachinegunTurretBodyClone(CopyParts parts)
         : base(parts) { }
 }
@@ -54,7 +50,6 @@ public sealed class MMachinegunTurretBodyClone : MTurretBodyClone
 /// <summary>The copy of the sniper turret: the plain turret's copy.</summary>
 public sealed class MSniperTurretBodyClone : MTurretBodyClone
 {
-    [SetsRequiredMembers]
     public MSniperTurretBodyClone(CopyParts parts)
         : base(parts) { }
 }
