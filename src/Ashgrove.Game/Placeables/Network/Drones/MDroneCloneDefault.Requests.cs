@@ -8,13 +8,10 @@ public abstract partial class MDroneCloneDefault
 {
     public const int DroneRequestTimeoutMs = 3000;
 
-    private SyncModuleRequests<bool>? upgradeRequests,
-        rechargeRequests,
-        enabledRequests;
-
-    private SyncModuleRequests<bool> UpgradeRequests => upgradeRequests ??= new(this, DroneRequestTimeoutMs / 1000f);
-    private SyncModuleRequests<bool> RechargeRequests => rechargeRequests ??= new(this, DroneRequestTimeoutMs / 1000f);
-    private SyncModuleRequests<bool> EnabledRequests => enabledRequests ??= new(this, DroneRequestTimeoutMs / 1000f);
+    // One request of each kind at a time: a second says that the first still waits.
+    private SyncModuleRequests<bool> UpgradeRequests => field ??= NewRequests();
+    private SyncModuleRequests<bool> RechargeRequests => field ??= NewRequests();
+    private SyncModuleRequests<bool> EnabledRequests => field ??= NewRequests();
 
     [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_RequestUpgradeDrone(int requestId);
@@ -54,22 +51,17 @@ public abstract partial class MDroneCloneDefault
     public Task<bool> RequestSetDroneEnabledAsync(bool isEnabled) =>
         Ask(EnabledRequests, id => RPC_RequestSetDroneEnabled(id, isEnabled), () => { });
 
+    private SyncModuleRequests<bool> NewRequests() => new(this, DroneRequestTimeoutMs / 1000f, allowsSeveral: false);
+
     private async Task<bool> Ask(SyncModuleRequests<bool> requests, Action<int> send, Action payLate)
     {
-        if (requests.IsPending)
-        {
-            UIMessage.Show(SyncModuleRequests<bool>.Busy);
-            return false;
-        }
-        if (IsHost || !IsSpawned || !IsOwnedLocally)
-            return false;
         var granted = false;
-        var answered = await requests.Ask(send, (isSucceed, isLate) =>
-        {
-            granted = isSucceed;
-            if (isLate && isSucceed)
-                payLate();
-        });
+        var answered = !IsHost && IsSpawned && IsOwnedLocally && await requests.Ask(send, (isSucceed, isLate) =>
+            {
+                granted = isSucceed;
+                if (isLate && isSucceed)
+                    payLate();
+            });
         return answered && granted;
     }
 

@@ -13,9 +13,7 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
     private const int None = -1;
 
     private float dockedSyncTimer;
-    private GPS? baseGps;
     private SpriteView? sign;
-    private SyncModuleRequests<DockToggleResult>? dockRequests;
 
     public MGPSClone(CopyParts parts)
         : base(parts) { }
@@ -34,22 +32,20 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
     public override bool IsDamageable => true;
     public override bool IsRepairable => true;
 
-    private SyncModuleRequests<DockToggleResult> DockRequests => dockRequests ??= new(this);
+    private SyncModuleRequests<DockToggleResult> DockRequests => field ??= new(this);
+
+    /// <summary>The real signal generator, on the host.</summary>
+    private GPS? baseGps => BaseObject as GPS;
 
     public InteractionIconEnum GetInteractionIcon() => GPS.IconFor(IsDroneDocked);
+
+    protected override void OnBound(PlaceableObjectDefault placed) => SyncDockedDroneIdFromBase();
 
     public override void OnSpawned()
     {
         base.OnSpawned();
-        if (HasStateAuthority)
-        {
-            baseGps = BaseObject as GPS;
-            SyncDockedDroneIdFromBase();
-            return;
-        }
-        if (TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out var interactable))
-            interactable.InitIconGetter(GetInteractionIcon);
-        sign = PlayerGeneral.Existing?.GPSIndicator.AddSign(Entity, GPSIndicator.SignType.GPS);
+        if (!HasStateAuthority)
+            sign = PlayerGeneral.Existing?.GPSIndicator.AddSign(Entity, GPSIndicator.SignType.GPS);
     }
 
     public override void OnDespawned(bool hasState)

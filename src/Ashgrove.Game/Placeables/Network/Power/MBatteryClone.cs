@@ -29,7 +29,6 @@ public sealed partial class MBatteryClone
     /// <summary>The charge for the panel of the focused object; a skilled host's battery may hold more than its size.</summary>
     public float ChargeProgress => fuel is { MaxFuel: > 0 } store ? MathF.Min(1, store.Fuel / store.MaxFuel) : 0;
     public IReadOnlyList<MElectricObjectCloneDefault> ConnectedConsumers => connectedConsumers;
-    public IReadOnlyList<MElectricObjectCloneDefault> ConnectedSuppliers => connectedSuppliers;
 
     protected override void OnBound(PlaceableObjectDefault placed)
     {

@@ -69,5 +69,13 @@ public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectClon
         base.OnDespawned(hasState);
     }
 
-    private void RaiseOperationStateChanged() => OnOperationStateChanged?.Invoke(IsOperating);
+    /// <summary>On a guest, once at spawn and at each change of <see cref="IsOperating"/>: what shows that it runs.</summary>
+    public virtual void HandleOperationStateChanged(bool isOperating) { }
+
+    private void RaiseOperationStateChanged()
+    {
+        OnOperationStateChanged?.Invoke(IsOperating);
+        if (!HasStateAuthority)
+            HandleOperationStateChanged(IsOperating);
+    }
 }

@@ -11,8 +11,6 @@ public sealed partial class MPotatoPotClone
 {
     public const string HarvestFailed = "수확 실패";
 
-    private SyncModuleRequests<bool>? harvests;
-
     private readonly PotLook look;
 
     public MPotatoPotClone(CopyParts parts)
@@ -37,7 +35,7 @@ public sealed partial class MPotatoPotClone
     /// <summary>The real pot, on the host.</summary>
     public PotatoPot? BasePotatoPot => BaseObject as PotatoPot;
 
-    private SyncModuleRequests<bool> Harvests => harvests ??= new(this);
+    private SyncModuleRequests<bool> Harvests => field ??= new(this);
 
     public InteractionIconEnum GetInteractionIcon() => PotatoPot.IconAt(GrowthStageNet);
 

@@ -82,14 +82,12 @@ public sealed partial class MSimpleTransmuterClone
             Log.Error("[MSimpleTransmuter] Interactable 동기화 모듈이 없습니다.");
             return;
         }
-        OnOperationStateChanged += HandleOperationStateChanged;
         ApplyStateLocally();
     }
 
     public override void OnDespawned(bool hasState)
     {
         baseTransmuter?.State.StateChanged -= SyncStateAuthority;
-        OnOperationStateChanged -= HandleOperationStateChanged;
         RefundPendingRequests();
         base.OnDespawned(hasState);
     }
@@ -137,7 +135,7 @@ public sealed partial class MSimpleTransmuterClone
         );
     }
 
-    public void HandleOperationStateChanged(bool isOperating) => state?.SetPowerAvailable(isOperating);
+    public override void HandleOperationStateChanged(bool isOperating) => state?.SetPowerAvailable(isOperating);
 
     public JobStatus GetJobStatus(int recipeIndex) => state?.GetJobStatus(recipeIndex) ?? JobStatus.Idle;
 

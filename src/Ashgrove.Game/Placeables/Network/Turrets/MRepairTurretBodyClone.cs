@@ -23,22 +23,14 @@ public sealed class MRepairTurretBodyClone : MElectricObjectCloneDefault
     public override void OnSpawned()
     {
         base.OnSpawned();
-        if (HasStateAuthority || MultiplayerManager is null)
-            return;
-        if (!repairHead.IsAlive)
-        {
+        if (!HasStateAuthority && !repairHead.IsAlive)
             Log.Error("수리 터렛 클론 헤드 참조가 없습니다.");
-            return;
-        }
-        OnOperationStateChanged += HandleOperationStateChanged;
-        repairHead.SetOperating(IsOperating);
     }
 
-    public override void OnDespawned(bool hasState)
+    /// <summary>On a guest the head shows the mending exactly while the host's turret has power.</summary>
+    public override void HandleOperationStateChanged(bool isOperating)
     {
-        OnOperationStateChanged -= HandleOperationStateChanged;
-        base.OnDespawned(hasState);
+        if (repairHead.IsAlive)
+            repairHead.SetOperating(isOperating);
     }
-
-    public void HandleOperationStateChanged(bool isOperating) => repairHead?.SetOperating(isOperating);
 }

@@ -22,20 +22,8 @@ public partial class MTurretBodyClone : MElectricObjectCloneDefault
 
     protected TurretStats Stats { get; }
 
-    public override void OnSpawned()
-    {
-        base.OnSpawned();
-        if (HasStateAuthority)
-            return;
-        OnOperationStateChanged += HeadControl;
-        HeadControl(IsOperating);
-    }
-
-    public override void OnDespawned(bool hasState)
-    {
-        OnOperationStateChanged -= HeadControl;
-        base.OnDespawned(hasState);
-    }
+    /// <summary>On a guest the head works exactly while the host's turret runs.</summary>
+    public override void HandleOperationStateChanged(bool isOperating) => HeadControl(isOperating);
 
     public virtual void HeadControl(bool isOperating) => turretHead.SetTurretActive(isOperating);
 }

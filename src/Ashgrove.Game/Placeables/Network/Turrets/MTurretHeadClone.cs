@@ -99,7 +99,4 @@ public class MTurretHeadClone : TurretHead
     /// <summary>A shown pellet deals nothing: the zombie's copy flashes, for the stun unless a wall took it.</summary>
     protected override void GainDamageToTarget(Collider target, Strike strike) =>
         (Targets.On(target) as MZombieCloneDefault)?.ApplyOutlineOnHit(strike.StunTime > 0 ? stuntime : 0);
-
-    /// <summary>A zombie, or a boss for a head that aims at bosses.</summary>
-    protected bool IsTarget(Entity entity) => entity.Tag == Tags.Zombie || willTargetBoss && entity.Tag == Tags.Boss;
 }
