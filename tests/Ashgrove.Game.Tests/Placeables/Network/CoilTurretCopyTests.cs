@@ -96,7 +96,7 @@ public sealed class CoilTurretCopyTests : IDisposable
 
         foreach (var count in new[] { 0, 1 })
         {
-            room.In(Guest, () => storm.Init(1, start, false, 4, 3, null, count, null, isDroneAttack: false));
+            room.In(Guest, () => storm.Init(new Storm(0, 1, 4, 3, count) { TargetsBosses = false }));
             Assert.Equal(1, room.In(Guest, () => storm.attackerCount));
         }
     }
@@ -135,7 +135,7 @@ public sealed class CoilTurretCopyTests : IDisposable
         );
         // A turret's storm shows any player struck; a player's own storm never shows that player.
         Assert.True(room.In(Guest, () => storm.CanShowPvpEffect(receiver)));
-        room.In(Guest, () => storm.Init(1, box, false, 4, 3, owner, 6, null, isDroneAttack: false));
+        room.In(Guest, () => storm.Init(new Storm(0, 1, 4, 3, 6) { TargetsBosses = false, Owner = owner }));
         Assert.False(room.In(Guest, () => storm.CanShowPvpEffect(receiver)));
         Assert.False(room.In(Guest, () => storm.CanShowPvpEffect(null)));
     }

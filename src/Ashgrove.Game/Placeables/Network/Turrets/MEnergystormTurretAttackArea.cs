@@ -13,34 +13,9 @@ public sealed class MEnergystormTurretAttackArea : EnergystormTurretAttackArea
     public float effectRadius => Storm.Radius;
     public PlayerHandle? ownerPlayerHandle => Storm.Owner;
 
-    /// <summary>A storm that lasts its lifetime at a point, then fades.</summary>
-    public void Init(
-        float stunTime,
-        Vector2 pos,
-        bool willTargetBoss,
-        float lifetimeDuration,
-        float effectRadius,
-        PlayerHandle? owner,
-        int attackerCount,
-        IReadOnlyList<Color>? electricColors,
-        bool isDroneAttack
-    )
-    {
-        Entity.Position = pos;
-        Show(
-            new(0, stunTime, lifetimeDuration, effectRadius, attackerCount)
-            {
-                TargetsBosses = willTargetBoss,
-                Owner = owner,
-                Colors = electricColors,
-                IsDroneAttack = isDroneAttack,
-            }
-        );
-    }
-
     /// <summary>An energy-storm drone's standing storm: it stays where its drone holds it until its drone puts it out.</summary>
     public void Init_DroneStableArea(float stunTime, float effectRadius, PlayerHandle? owner) =>
-        Show(
+        Init(
             new(0, stunTime, float.PositiveInfinity, effectRadius, DefaultAttackerCount)
             {
                 TargetsBosses = false,
@@ -51,7 +26,7 @@ public sealed class MEnergystormTurretAttackArea : EnergystormTurretAttackArea
 
     /// <summary>The storm of a ball that burst on a guest.</summary>
     public static void Show(Vector2 position, Storm storm) =>
-        ObjectPoolManager.Spawn<MEnergystormTurretAttackArea>(Template.Name, position).Show(storm);
+        ObjectPoolManager.Spawn<MEnergystormTurretAttackArea>(Template.Name, position).Init(storm);
 
     /// <summary>What is inside the storm, from the guest's own copies.</summary>
     public IReadOnlyList<TurretHead.ObjSetClass> detectedObjSet => DetectedObjSet;
@@ -65,7 +40,8 @@ public sealed class MEnergystormTurretAttackArea : EnergystormTurretAttackArea
     protected override void ShowStrike(IEnemyDamageable? target) =>
         (target as MZombieCloneDefault)?.ApplyOutlineOnHit(Storm.StunTime);
 
-    private void Show(Storm storm)
+    /// <summary>A pooled storm starts where it was taken, as the storm that the host's real one is.</summary>
+    public void Init(Storm storm)
     {
         Entity.Active = true;
         Rage(storm with { IsVisualOnly = true });
