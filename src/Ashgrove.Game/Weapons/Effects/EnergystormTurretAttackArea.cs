@@ -23,6 +23,9 @@ public class EnergystormTurretAttackArea : PoolAble
     /// <summary>Its attackers: one at least.</summary>
     public int attackerCount => Math.Max(1, storm.AttackerCount);
 
+    /// <summary>The seconds before it fades; a standing storm lasts until it is put out.</summary>
+    public float lifetimeDuration => storm.Lifetime;
+
     /// <summary>What is inside the storm, once for each time it has come in.</summary>
     protected List<TurretHead.ObjSetClass> DetectedObjSet { get; } = [];
 
@@ -83,8 +86,8 @@ public class EnergystormTurretAttackArea : PoolAble
         field.Enabled = true;
         for (var (attacker, delay) = (0, 0f); attacker < attackerCount; attacker++, delay += Rng.Range(0.07f, 0.14f))
             StartRoutine(Attack(delay));
-        if (float.IsFinite(storm.Lifetime))
-            After(storm.Lifetime, Dissipate);
+        if (float.IsFinite(lifetimeDuration))
+            After(lifetimeDuration, Dissipate);
     }
 
     /// <summary>What a storm that only shows does to what its arc reaches.</summary>
