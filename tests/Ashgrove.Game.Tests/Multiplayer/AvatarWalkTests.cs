@@ -31,8 +31,7 @@ public sealed class AvatarWalkTests : IDisposable
         room.Run(1);
         room.Slow(owner, OwnerFrames);
         var avatar = room.In(viewer, () => room.Roster(viewer).Players[owner].playerTransform!);
-        // The host draws an avatar between its ticks through this child.
-        var shown = avatar.FindChild("Pose") ?? avatar;
+        var shown = PlayerAvatar.Shown(avatar);
         room.Game(owner).Hold(Key.W);
         room.Run(1);
 

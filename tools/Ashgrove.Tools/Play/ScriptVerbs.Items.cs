@@ -14,6 +14,13 @@ internal sealed partial class ScriptVerbs
             new(PlayerGeneral.Instance.Entity.ToWorld(new(right, ahead)), DroppedItem.ParcelId, 0)
         );
 
+    /// <summary>The host's: takes every item of the room off the ground and lays no more, so that what lies is the script's.</summary>
+    public void ClearGround()
+    {
+        ParcelSpawn.Instance.Entity.FindAllInChildren<AmbientSpawn>().ForEach(spawner => spawner.StopRoutines());
+        MDroppedItemManager.Instance.DespawnAllItems();
+    }
+
     /// <summary>Puts the player on the nearest item of a room that lies here: an item's key, or <c>parcel</c>.</summary>
     public void StepOnItem(string itemKey)
     {
@@ -37,7 +44,6 @@ internal sealed partial class ScriptVerbs
         game.Step();
     }
 
-    /// <summary>Prints the items of a room that lie here, how many of some the player holds, and the player's pets.</summary>
     /// <summary>Fails unless the stacks of an item on the ground within a distance of the player hold this many in all.</summary>
     public void ExpectOnGround(string itemKey, int count, float within = float.MaxValue)
     {
@@ -51,6 +57,7 @@ internal sealed partial class ScriptVerbs
             );
     }
 
+    /// <summary>Prints the items of a room that lie here, how many of some the player holds, and the player's pets.</summary>
     public void PrintItems(string[] heldKeys)
     {
         var at = PlayerGeneral.Instance.Position;
@@ -71,4 +78,40 @@ internal sealed partial class ScriptVerbs
                 );
         }
     }
+
+    /// <summary>Prints every player's pets as this game sees them: their state, place, perch and energy.</summary>
+    public void PrintPets()
+    {
+        foreach (var (slot, type, pet) in RoomPets())
+            output.WriteLine(
+                $"slot {slot} {type}: {pet.PetStateNet} at {pet.Position.X:0.0} {pet.Position.Y:0.0}"
+                    + (pet.IsPerched ? ", perched" : "")
+                    + $", energy {pet.EnergyRatioNet:0.00}"
+            );
+    }
+
+    /// <summary>
+    /// Plays on, 30 s at most, until the pet of a kind of the player in a slot shows a state here:
+    /// <c>wait-pet 1 Dog Returning</c>.
+    /// </summary>
+    public void WaitPet(int slot, PetType type, PetDefault.PetState state, float withinSeconds = 30)
+    {
+        bool Shows() => RoomPets().Any(pet => pet.Slot == slot && pet.Type == type && pet.Pet.State == state);
+        try
+        {
+            game.RunUntil(Shows, withinSeconds);
+        }
+        catch (TimeoutException)
+        {
+            throw new TimeoutException($"The {type} of slot {slot} is not {state} here within {withinSeconds} s.");
+        }
+    }
+
+    private static IEnumerable<(int Slot, PetType Type, MPetDefault Pet)> RoomPets() =>
+        from player in MPlayerManager.Instance.Players
+        where player.IsOccupied
+        from type in Enum.GetValues<PetType>()
+        let pet = MPetManager.Instance.GetActivePet(player.playerHandle, type)
+        where pet is not null
+        select (player.slotIndex, type, pet);
 }

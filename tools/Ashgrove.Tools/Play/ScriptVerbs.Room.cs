@@ -56,8 +56,7 @@ internal sealed partial class ScriptVerbs
     /// </summary>
     public void WatchAvatar(int slot, float seconds, float mostPixels = 100)
     {
-        // The host draws a guest's avatar between its ticks through this child.
-        var avatar = AvatarIn(slot).FindChild("Pose") ?? AvatarIn(slot);
+        var avatar = PlayerAvatar.Shown(AvatarIn(slot));
         var standing = avatar.DrawPosition;
         game.RunUntil(() => Vector2.Distance(avatar.DrawPosition, standing) > Standing / 10, withinSeconds: 10);
         var frames = new List<(Vector2 Position, float Seconds)>();

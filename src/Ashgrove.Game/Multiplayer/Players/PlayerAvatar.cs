@@ -20,6 +20,8 @@ public static class PlayerAvatar
         new(-0.4f, new(-0.02f, -0.01f)),
     ];
 
+    private const string PoseName = "Pose";
+
     /// <summary>A player's: the survivor's body in the owner's skin and pose, wherever the owner stands.</summary>
     public static Template Player { get; } = new("PlayerAvatar", BuildPlayer);
 
@@ -30,11 +32,17 @@ public static class PlayerAvatar
             root.Add(new MSpectatorGeneral());
         });
 
+    /// <summary>
+    /// Where a character is drawn on this screen: an avatar through the child that the host moves between its ticks,
+    /// a device's own player as it stands.
+    /// </summary>
+    public static Entity Shown(Entity character) => character.FindChild(PoseName) ?? character;
+
     private static void BuildPlayer(Entity root)
     {
         root.Add(new NetworkObject { AlwaysRelevant = true });
         // The host moves the avatar on ticks and draws its pose between them; the owner's device drops the visuals.
-        var pose = root.AddChild("Pose");
+        var pose = root.AddChild(PoseName);
         var visuals = pose.AddChild("Visual");
         var body = Shadow.Attach(
             visuals

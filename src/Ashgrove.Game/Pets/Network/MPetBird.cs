@@ -13,9 +13,12 @@ public sealed partial class MPetBird : MPetDefault
         {
             root.Add(new NetworkObject { AlwaysRelevant = true });
             PetLook.Bird(root);
-            root.Add(new MPetBird());
-            root.Add(new NetworkTransform());
+            // Ahead of the bird, whose render step then draws it perched over the pose that came from the host.
+            var pose = root.Add(new NetworkTransform());
+            root.Add(new MPetBird { pose = pose });
         });
+
+    public required NetworkTransform pose { get; init; }
 
     public Vector2 shoulderOffset { get; init; } = new(0.3f, 0.4f);
     public float nearOwnerDistance { get; init; } = 0.3f;
@@ -38,14 +41,28 @@ public sealed partial class MPetBird : MPetDefault
         if (!IsHost || !FindOwner())
             return;
         if (!IsPerchedNet)
-        {
             UpdateAI();
-            return;
+        else
+        {
+            var owner = ownerTransform!;
+            PerchOn(owner.WorldMatrix, owner.Rotation);
+            brain.StepResting(Delta);
+            WriteEnergyRatio();
         }
-        var owner = ownerTransform!;
-        (Position, Entity.Rotation) = (owner.ToWorld(shoulderOffset), owner.Rotation + 90);
-        brain.StepResting(Delta);
-        WriteEnergyRatio();
+        // The pose of this tick was taken before the bird moved.
+        pose.Retake();
+    }
+
+    /// <summary>
+    /// Each screen draws a perched bird on its owner's shoulder as it draws the owner: the owner's own screen shows its
+    /// player ahead of where the host last heard of it.
+    /// </summary>
+    protected override void OnRenderUpdate()
+    {
+        if (!IsPerchedNet || !FindOwner())
+            return;
+        var shown = PlayerAvatar.Shown(ownerTransform!);
+        PerchOn(shown.DrawMatrix, shown.Rotation);
     }
 
     /// <summary>A new bird sits out one rest before its first flight.</summary>
@@ -67,6 +84,10 @@ public sealed partial class MPetBird : MPetDefault
     public override bool IsNearOwner() => Position.IsWithin(nearOwnerDistance, OwnerPerch);
 
     public override void OnReturnComplete() => IsPerchedNet = true;
+
+    /// <summary>Sits on the shoulder of an owner so placed, facing a quarter turn from it.</summary>
+    private void PerchOn(Matrix3x2 owner, float ownerRotation) =>
+        (Position, Entity.Rotation) = (Vector2.Transform(shoulderOffset, owner), ownerRotation + 90);
 
     private void BirdMoveToward(Vector2 target, float speed) =>
         PetRules.BirdFly(Entity, target, speed, ref counterSteerDir, Delta);

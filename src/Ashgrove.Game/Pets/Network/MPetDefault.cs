@@ -89,7 +89,12 @@ public abstract partial class MPetDefault : NetworkComponent, IPetStatus, IPetBo
         UpdateAI();
     }
 
+    public override void OnRender() => OnRenderUpdate();
+
     protected virtual void OnSpawnedSetup() { }
+
+    /// <summary>Every device's, each drawn frame, after the pose from the host.</summary>
+    protected virtual void OnRenderUpdate() { }
 
     protected virtual void HandleStateChanged() { }
 

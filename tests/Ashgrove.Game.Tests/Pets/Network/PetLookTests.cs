@@ -41,6 +41,45 @@ public sealed class PetLookTests : IDisposable
         AssertDrawnAlike(type, $"{item} on its way");
     }
 
+    /// <summary>
+    /// Each screen draws a perched bird on the shoulder of its owner as that screen shows the owner: the owner's own
+    /// player, or its avatar on the host. Placed where the host last put it, a guest's bird trailed its walking owner.
+    /// </summary>
+    [Theory]
+    [InlineData(Guest, Guest)]
+    [InlineData(Guest, 0)]
+    [InlineData(0, 0)]
+    [InlineData(0, Guest)]
+    public void APerchedBirdRidesOnItsWalkingOwnersShoulderOnEveryScreen(int owner, int viewer)
+    {
+        room.In(owner, () => MPetManager.Instance.RequestSpawnPet(Catalogue.Item("bird").id));
+        room.Run(0.3f);
+        var bird = room.In(viewer, () => MPetManager.Instance.GetActivePet(room.PlayerOf(owner), PetType.Bird)!);
+        var shown = room.In(viewer, () =>
+            viewer == owner
+                ? PlayerGeneral.Instance.Entity
+                : PlayerAvatar.Shown(room.Roster(viewer).Players[owner].playerTransform!)
+        );
+        room.Game(owner).Hold(Key.W);
+        room.Run(0.5f);
+
+        var start = room.In(viewer, () => shown.DrawPosition);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            room.Step();
+            var (perched, drawn, shoulder) = room.In(viewer, () =>
+                (bird.IsPerched, bird.Entity.DrawPosition, Vector2.Transform(new(0.3f, 0.4f), shown.DrawMatrix))
+            );
+            Assert.True(perched, $"The bird left the shoulder at frame {frame}.");
+            Assert.True(
+                drawn.DistanceTo(shoulder) < 0.02f,
+                $"At frame {frame} the bird is drawn {drawn.DistanceTo(shoulder):0.00} from its owner's shoulder."
+            );
+        }
+        room.Game(owner).Release(Key.W);
+        Assert.True(room.In(viewer, () => shown.DrawPosition.DistanceTo(start)) > 1, "The owner hardly walked.");
+    }
+
     private MPetDefault PetOf(int game, PetType type) =>
         room.In(game, () => MPetManager.Instance.GetActivePet(room.PlayerOf(Guest), type)!);
 
