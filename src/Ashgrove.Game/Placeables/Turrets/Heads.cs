@@ -6,13 +6,20 @@ internal static class Heads
     /// <summary>Puts the head, if the kind has one, on top of the body's sprite.</summary>
     public static void AddTo(PlaceableObjectDefault body, string itemKey)
     {
-        if (Create(body, itemKey) is not { } head)
-            return;
-        Mount(body.View!, itemKey).Add(head);
+        if (Create(body, itemKey) is { } head)
+            Carry(body.View!, itemKey, head);
+    }
+
+    /// <summary>Mounts a head on a body's sprite, its circles held by what holds the sprite, which no hit shakes.</summary>
+    public static T Carry<T>(SpriteView body, string itemKey, T head)
+        where T : TurretHead
+    {
+        head.RangeHolder = body.Entity.Parent;
+        return Mount(body, itemKey).Add(head);
     }
 
     /// <summary>The head's sprite on a body's, and a minigun's belt, for the real object and its copy alike.</summary>
-    public static Entity Mount(SpriteView body, string itemKey)
+    private static Entity Mount(SpriteView body, string itemKey)
     {
         var mount = body.Entity.AddChild("Head");
         mount.Add(new SpriteView($"placeables/{itemKey}_head") { SortingLayer = body.SortingLayer, Order = 2 });

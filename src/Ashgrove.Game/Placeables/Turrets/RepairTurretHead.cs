@@ -36,8 +36,7 @@ public class RepairTurretHead : TurretHead
     {
         cachedTransform = Entity;
         Beam = Entity.Add(new RepairBeam(BeamName, Welds));
-        var range = Entity.AddChild("RepairRange");
-        range.Layer = Layers.ObjectSensor;
+        var range = AddRange("RepairRange", Layers.ObjectSensor);
         rangeCollider = range.Add(new CircleCollider(Reach) { IsTrigger = true, Enabled = IsOperating });
         range.Add(new TriggerRelay(Enter, Leave));
     }

@@ -34,6 +34,13 @@ public partial class TurretHead : Component
     /// <summary>The detection circle; a head that looks for no enemies has none.</summary>
     public CircleCollider? SelfCollider { get; private set; }
 
+    /// <summary>
+    /// What the head's circles hang from, at the head's place: what holds the look that the head rides on, when it rides
+    /// on one, or else the head itself. A hit shakes a look, the head on it too, and a circle that shook with them would
+    /// look anew for all it reaches at every jolt.
+    /// </summary>
+    internal Entity? RangeHolder { get; set; }
+
     /// <summary>What is inside the detection circle, each thing once.</summary>
     protected HashSet<ObjSetClass> DetectedObjSet { get; } = [];
 
@@ -102,10 +109,17 @@ public partial class TurretHead : Component
     protected override void OnCreate()
     {
         selfTransform = Entity;
-        var sensor = Entity.AddChild("Range");
-        sensor.Layer = Layers.EnemySensor;
+        var sensor = AddRange("Range", Layers.EnemySensor);
         SelfCollider = sensor.Add(new CircleCollider(Stats.AttackRadius) { IsTrigger = true, Enabled = IsOperating });
         sensor.Add(new TriggerRelay(Detect, Forget));
+    }
+
+    /// <summary>A child for one of the head's circles, on its layer.</summary>
+    protected Entity AddRange(string name, Layer layer)
+    {
+        var range = (RangeHolder ?? Entity).AddChild(name);
+        range.Layer = layer;
+        return range;
     }
 
     protected override void OnStart()

@@ -144,6 +144,33 @@ public sealed class TurretCopyTests : IDisposable
     }
 
     [Fact]
+    public void AHitShakesTheHeadOnBothPeersButNeitherCircle()
+    {
+        var real = room.HostPlaces("turret", room.Near(4, 0));
+        var copy = CopyOf<MTurretBodyClone>(real);
+        room.Room.Run(1);
+        var (realHead, copyHead) = (room.In(0, () => real.Entity.FindInChildren<TurretHead>()!), copy.turretHead);
+        var zombie = ZombieAt(room.Near(6, 0));
+        room.Room.Run(0.2f);
+
+        room.In(0, () => real.DamageObject(1));
+        room.Room.RunUntil(() =>
+            room.In(Guest, () => copyHead.Entity.Position != copy.Position)
+            && room.In(0, () => realHead.Entity.Position != real.Position)
+        );
+
+        foreach (var (game, head, body) in new[] { (0, realHead, real.Entity), (Guest, copyHead, copy.Entity) })
+            Assert.Equal(
+                (body.Position, true),
+                room.In(game, () => (head.SelfCollider!.Position, head.GetNearestObj() is not null))
+            );
+        Assert.Equal(
+            zombie.Entity,
+            room.In(Guest, () => copyHead.GetNearestObj()?.FindInParents<MZombieCloneDefault>()?.Entity)
+        );
+    }
+
+    [Fact]
     public void AGuestsHeadKicksByTheSumOfItsPelletsSpreads()
     {
         var copy = CopyOf<MTurretBodyClone>(room.HostPlaces("turret", room.Near(4, 0)));

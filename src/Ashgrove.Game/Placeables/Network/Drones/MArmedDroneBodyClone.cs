@@ -14,7 +14,7 @@ public abstract partial class MArmedDroneBodyClone : MDroneCloneDefault
     protected MArmedDroneBodyClone(CopyParts parts, Func<TurretStats, MTurretHeadClone> head)
         : base(parts)
     {
-        turretHead = Heads.Mount(parts.Outline, parts.Item.Key).Add(head(TurretStats.Of(parts.Item.Key)));
+        turretHead = Heads.Carry(parts.Outline, parts.Item.Key, head(TurretStats.Of(parts.Item.Key)));
     }
 
     /// <summary>Shows the drone's attacks on a guest; destroyed with the look on the host.</summary>

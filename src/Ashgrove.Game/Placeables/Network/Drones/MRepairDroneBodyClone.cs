@@ -12,7 +12,7 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
     private RepairDroneHead? realHead;
 
     public MRepairDroneBodyClone(CopyParts parts)
-        : base(parts) => head = Heads.Mount(parts.Outline, parts.Item.Key).Add(new MRepairDroneHeadClone(this));
+        : base(parts) => head = Heads.Carry(parts.Outline, parts.Item.Key, new MRepairDroneHeadClone(this));
 
     public override DroneTypes Dronetype => DroneTypes.Repair;
 

@@ -9,9 +9,11 @@ public sealed class MRepairTurretBodyClone : MElectricObjectCloneDefault
     public MRepairTurretBodyClone(CopyParts parts)
         : base(parts)
     {
-        repairHead = Heads
-            .Mount(parts.Outline, parts.Item.Key)
-            .Add(new MRepairTurretHeadClone(this) { Stats = TurretStats.Of(parts.Item.Key) });
+        repairHead = Heads.Carry(
+            parts.Outline,
+            parts.Item.Key,
+            new MRepairTurretHeadClone(this) { Stats = TurretStats.Of(parts.Item.Key) }
+        );
     }
 
     /// <summary>Lives on the look, which the host strips.</summary>

@@ -11,8 +11,8 @@ public partial class MTurretBodyClone : MElectricObjectCloneDefault
         : base(parts)
     {
         Stats = TurretStats.Of(parts.Item.Key);
-        HeadMount = Heads.Mount(parts.Outline, parts.Item.Key);
-        turretHead = HeadMount.Add(head?.Invoke(Stats) ?? new MTurretHeadClone(Stats));
+        turretHead = Heads.Carry(parts.Outline, parts.Item.Key, head?.Invoke(Stats) ?? new MTurretHeadClone(Stats));
+        HeadMount = turretHead.Entity;
     }
 
     public MTurretHeadClone turretHead { get; }
