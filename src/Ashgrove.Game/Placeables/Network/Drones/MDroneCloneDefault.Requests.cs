@@ -16,19 +16,19 @@ public abstract partial class MDroneCloneDefault
     [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_RequestUpgradeDrone(int requestId);
 
-    [RemoteCall(From.Host, To.Player)]
+    [RemoteCall(From.Host, To.Player, Settles = nameof(UpgradeRequests))]
     public partial void RPC_UpgradeDroneResult(PlayerHandle targetPlayer, int requestId, bool isSucceed);
 
     [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_RequestRechargeDrone(int requestId);
 
-    [RemoteCall(From.Host, To.Player)]
+    [RemoteCall(From.Host, To.Player, Settles = nameof(RechargeRequests))]
     public partial void RPC_RechargeDroneResult(PlayerHandle targetPlayer, int requestId, bool isSucceed);
 
     [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_RequestSetDroneEnabled(int requestId, bool isEnabled);
 
-    [RemoteCall(From.Host, To.Player)]
+    [RemoteCall(From.Host, To.Player, Settles = nameof(EnabledRequests))]
     public partial void RPC_SetDroneEnabledResult(PlayerHandle targetPlayer, int requestId, bool isSucceed);
 
     /// <summary>True when the host raised the drone by one level.</summary>
@@ -101,25 +101,4 @@ public abstract partial class MDroneCloneDefault
         drone?.SetDroneEnabled(isEnabled);
         RPC_SetDroneEnabledResult(call.Caller, requestId, drone is not null);
     }
-
-    private partial void OnRPC_UpgradeDroneResult(
-        PlayerHandle targetPlayer,
-        int requestId,
-        bool isSucceed,
-        CallInfo call
-    ) => UpgradeRequests.Answer(requestId, isSucceed);
-
-    private partial void OnRPC_RechargeDroneResult(
-        PlayerHandle targetPlayer,
-        int requestId,
-        bool isSucceed,
-        CallInfo call
-    ) => RechargeRequests.Answer(requestId, isSucceed);
-
-    private partial void OnRPC_SetDroneEnabledResult(
-        PlayerHandle targetPlayer,
-        int requestId,
-        bool isSucceed,
-        CallInfo call
-    ) => EnabledRequests.Answer(requestId, isSucceed);
 }
