@@ -34,7 +34,7 @@ public sealed partial class DroppedItem
                 speed,
                 DecelerationRate,
                 stopsAtObstacle,
-                MoveTo,
+                Body.MoveTo,
                 () => true
             )
         )
@@ -47,15 +47,8 @@ public sealed partial class DroppedItem
         state = DroppedItemState.Magnet;
         for (var pull = new MagnetPull(intensity); target.IsAlive; )
         {
-            MoveTo(pull.Step(Position, target.Position, Time.Delta));
+            Body.MoveTo(pull.Step(Position, target.Position, Time.Delta));
             yield return Wait.NextFrame;
         }
-    }
-
-    private void MoveTo(Vector2 position)
-    {
-        Position = position;
-        pickupTrigger.NotifyMoved();
-        magnetTrigger.NotifyMoved();
     }
 }

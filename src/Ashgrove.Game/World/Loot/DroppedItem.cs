@@ -21,25 +21,10 @@ public sealed partial class DroppedItem : PoolAble
     private bool isUnderThrower;
     private DroppedItemState state;
 
-    public static Template Template { get; } = new("DroppedItem", root =>
-        {
-            root.Layer = Layers.DroppedItem;
-            var look = DroppedItemLook.AddTo(root);
-            var magnet = root.AddChild("Magnet");
-            magnet.Layer = Layers.ItemMagnet;
-            root.Add(
-                new DroppedItem
-                {
-                    pickupTrigger = root.Add(new SpatialTrigger2D { Radius = DroppedItemRules.PickupRadius }),
-                    magnetTrigger = magnet.Add(new SpatialTrigger2D { Radius = DroppedItemRules.MagnetRadius }),
-                    Look = look,
-                }
-            );
-        });
+    public static Template Template { get; } =
+        new("DroppedItem", root => root.Add(new DroppedItem { Body = DroppedItemBody.AddTo(root) }));
 
-    public required SpatialTrigger2D pickupTrigger { private get; init; }
-    public required SpatialTrigger2D magnetTrigger { private get; init; }
-    public required DroppedItemLook Look { get; init; }
+    public required DroppedItemBody Body { get; init; }
 
     /// <summary>Null for a parcel.</summary>
     public Item? item { get; private set; }
@@ -88,14 +73,14 @@ public sealed partial class DroppedItem : PoolAble
             After(DroppedItemRules.PickupBlockSeconds, AllowPickup);
         isUnderThrower = isThrownByPlayer;
         if (isUnderThrower)
-            StartRoutine(DroppedItemRules.UntilSteppedOff(pickupTrigger, SteppedOff));
-        Look.Show(item, count);
+            StartRoutine(DroppedItemRules.UntilSteppedOff(Body.pickupTrigger, SteppedOff));
+        Body.Look.Show(item, count);
     }
 
     protected override void OnCreate()
     {
-        pickupTrigger.OnEnter += OnReached;
-        magnetTrigger.OnEnter += OnMagnetNear;
+        Body.pickupTrigger.OnEnter += OnReached;
+        Body.magnetTrigger.OnEnter += OnMagnetNear;
     }
 
     private void Age()
@@ -113,14 +98,14 @@ public sealed partial class DroppedItem : PoolAble
     private void AllowPickup()
     {
         restrictPickup = false;
-        pickupTrigger.ForceClearInside();
+        Body.pickupTrigger.ForceClearInside();
     }
 
     private void SteppedOff()
     {
         isUnderThrower = false;
-        pickupTrigger.ForceClearInside();
-        pickupTrigger.NotifyMoved();
+        Body.pickupTrigger.ForceClearInside();
+        Body.pickupTrigger.NotifyMoved();
     }
 
     private void OnReached(SpatialTarget2D target)
@@ -137,7 +122,7 @@ public sealed partial class DroppedItem : PoolAble
             target.Entity.FindInParents<PetDefault>()?.HandleItemPickup(this);
 
         // Whoever left it lying is asked again at the next tick.
-        pickupTrigger.ForceClearInside();
+        Body.pickupTrigger.ForceClearInside();
     }
 
     private void PickUp()

@@ -20,12 +20,12 @@ public sealed partial class MDroppedItem
         ClearMagnet();
         MagnetTargetPlayerSlotIndex = -1;
         ComeToRest();
-        Rearm(magnetTrigger);
+        Rearm(Body.magnetTrigger);
     }
 
     private void StartThrow()
     {
-        MoveTo(MoveData.StartPosition);
+        Body.MoveTo(MoveData.StartPosition);
         RestartRoutine(ref throwRoutine, Throw(MoveData));
     }
 
@@ -39,7 +39,7 @@ public sealed partial class MDroppedItem
                 data.Speed,
                 decelerationRate,
                 data.StopAtObstacle,
-                MoveTo,
+                Body.MoveTo,
                 () => State == MDroppedItemState.Move
             )
         )
@@ -49,7 +49,7 @@ public sealed partial class MDroppedItem
         if (State == MDroppedItemState.Move)
             ComeToRest();
         else if (!isHost)
-            MoveTo(FinalPosition);
+            Body.MoveTo(FinalPosition);
     }
 
     /// <summary>Stops where it is. The host's place is the one that stands; a guest's is corrected to it.</summary>
@@ -61,7 +61,7 @@ public sealed partial class MDroppedItem
             FinalPosition = Position;
             Pose.SetPosition(Position);
         }
-        MoveTo(Position);
+        Body.MoveTo(Position);
     }
 
     private void OnMagnetNear(SpatialTarget2D target)
@@ -118,8 +118,7 @@ public sealed partial class MDroppedItem
         if (magnetNotifyTimer < 1 / MagnetNotifyHz)
             return;
         magnetNotifyTimer = 0;
-        pickupTrigger.NotifyMoved();
-        magnetTrigger.NotifyMoved();
+        Body.NotifyMoved();
     }
 
     private void HandleStateChanged()
@@ -129,7 +128,7 @@ public sealed partial class MDroppedItem
         throwRoutine?.Stop();
         throwRoutine = null;
         ClearMagnet();
-        MoveTo(FinalPosition);
+        Body.MoveTo(FinalPosition);
     }
 
     private void HandleMagnetTargetChanged()

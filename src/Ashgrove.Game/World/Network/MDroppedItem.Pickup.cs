@@ -16,13 +16,13 @@ public sealed partial class MDroppedItem
     public void RestoreVisual()
     {
         isVisualHidden = false;
-        Look.SetHidden(false);
+        Body.Look.SetHidden(false);
     }
 
     protected override void OnCreate()
     {
-        pickupTrigger.OnEnter += OnReached;
-        magnetTrigger.OnEnter += OnMagnetNear;
+        Body.pickupTrigger.OnEnter += OnReached;
+        Body.magnetTrigger.OnEnter += OnMagnetNear;
     }
 
     private void OnReached(SpatialTarget2D target)
@@ -35,7 +35,7 @@ public sealed partial class MDroppedItem
             if (isUnderDropper)
                 return;
             isVisualHidden = true;
-            Look.SetHidden(true);
+            Body.Look.SetHidden(true);
             Sfx.Play("itemget");
             RPC_RequestPickup();
             return;
@@ -46,8 +46,8 @@ public sealed partial class MDroppedItem
             if (!IsSpawned)
                 return;
         }
-        pickupTrigger.ResetInvokedState();
-        pickupTrigger.ForceClearInside();
+        Body.pickupTrigger.ResetInvokedState();
+        Body.pickupTrigger.ForceClearInside();
     }
 
     private partial void OnRPC_RequestPickup(CallInfo call)
@@ -88,7 +88,7 @@ public sealed partial class MDroppedItem
     {
         if (RestrictPickup)
             return;
-        pickupTrigger.ForceClearInside();
-        pickupTrigger.NotifyMoved();
+        Body.pickupTrigger.ForceClearInside();
+        Body.pickupTrigger.NotifyMoved();
     }
 }

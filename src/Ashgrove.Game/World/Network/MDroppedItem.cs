@@ -17,25 +17,12 @@ public sealed partial class MDroppedItem : NetworkComponent
 
     public static Template Template { get; } = new("MDroppedItem", root =>
         {
-            root.Layer = Layers.DroppedItem;
             root.Add(new NetworkObject());
-            var look = DroppedItemLook.AddTo(root);
-            var magnet = root.AddChild("Magnet");
-            magnet.Layer = Layers.ItemMagnet;
-            root.Add(
-                new MDroppedItem
-                {
-                    Look = look,
-                    pickupTrigger = root.Add(new SpatialTrigger2D { Radius = DroppedItemRules.PickupRadius }),
-                    magnetTrigger = magnet.Add(new SpatialTrigger2D { Radius = DroppedItemRules.MagnetRadius }),
-                    Pose = root.Add(new MNetworkDynamicPose()),
-                }
-            );
+            var body = DroppedItemBody.AddTo(root);
+            root.Add(new MDroppedItem { Body = body, Pose = root.Add(new MNetworkDynamicPose()) });
         });
 
-    public required DroppedItemLook Look { get; init; }
-    public required SpatialTrigger2D pickupTrigger { private get; init; }
-    public required SpatialTrigger2D magnetTrigger { private get; init; }
+    public required DroppedItemBody Body { get; init; }
     public required MNetworkDynamicPose Pose { private get; init; }
 
     public float dropSpeedMin { get; init; } = 1;
@@ -133,18 +120,18 @@ public sealed partial class MDroppedItem : NetworkComponent
         ClearMagnet();
         if (MagnetTargetPlayerSlotIndex != -1 && State == MDroppedItemState.Magnet)
             FollowSlot(MagnetTargetPlayerSlotIndex);
-        Rearm(pickupTrigger);
-        Rearm(magnetTrigger);
+        Rearm(Body.pickupTrigger);
+        Rearm(Body.magnetTrigger);
         isUnderDropper = DropperSlotIndex >= 0 && DropperSlotIndex == MPlayerManager.Existing?.LocalSlotIndex;
         if (isUnderDropper)
-            StartRoutine(DroppedItemRules.UntilSteppedOff(pickupTrigger, SteppedOff));
+            StartRoutine(DroppedItemRules.UntilSteppedOff(Body.pickupTrigger, SteppedOff));
         Entity.Rotation = Rng.Angle;
-        Look.Show(IsParcel ? null : Catalogue.Find(ItemInfo.ItemId), ItemInfo.ItemCount);
-        Look.SetHidden(false);
+        Body.Look.Show(IsParcel ? null : Catalogue.Find(ItemInfo.ItemId), ItemInfo.ItemCount);
+        Body.Look.SetHidden(false);
         if (State == MDroppedItemState.Move)
             StartThrow();
         else
-            MoveTo(FinalPosition);
+            Body.MoveTo(FinalPosition);
         if (isHost)
             StartHostRoutines();
     }
@@ -220,20 +207,13 @@ public sealed partial class MDroppedItem : NetworkComponent
     private void SteppedOff()
     {
         isUnderDropper = false;
-        Rearm(pickupTrigger);
+        Rearm(Body.pickupTrigger);
     }
 
     private float ThrowSpeed(DroppedItemSpawn spawn) =>
         spawn.IsParcel
             ? Rng.Range(parcelSpeedMin, parcelSpeedMax)
             : DroppedItemRules.ThrowSpeed(dropSpeedMin, dropSpeedMax, spawn.CustomSpeedMin, spawn.CustomSpeedMax);
-
-    private void MoveTo(Vector2 position)
-    {
-        Position = position;
-        pickupTrigger.NotifyMoved();
-        magnetTrigger.NotifyMoved();
-    }
 
     /// <summary>Clears what a trigger has fired for and who is in it, so that whoever stands there enters again.</summary>
     private static void Rearm(SpatialTrigger2D trigger)
