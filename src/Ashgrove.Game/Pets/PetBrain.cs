@@ -34,7 +34,7 @@ public interface IPetBody
 
     bool IsDirectlyReachable(Vector2 targetPosition);
 
-    /// <summary>The dropped items about the pet that it may fetch.</summary>
+    /// <summary>The dropped items that the pet may fetch; the hunt keeps to those within its reach.</summary>
     IEnumerable<Entity> ItemsToFetch();
 
     /// <summary>The pet's bite lands on a zombie.</summary>
@@ -184,6 +184,20 @@ public sealed class PetBrain(IPetBody body)
 
     /// <summary>Adds a fetched item to the load.</summary>
     public void Carry(int itemId, int count) => Carried[itemId] = Carried.GetValueOrDefault(itemId) + count;
+
+    /// <summary>Lays the load in a ring round the pet, each kind of item whole and out of reach at first.</summary>
+    public void LayDown(Action<DroppedItemSpawn> lay)
+    {
+        foreach (var (index, (itemId, count)) in Carried.Index())
+            lay(
+                new(Position + PetRules.ReleaseOffset(index, Carried.Count), itemId, count)
+                {
+                    WillRestrictItemGetAtStart = true,
+                    DisappearCooldown = PetRules.ReleasedSeconds,
+                }
+            );
+        Carried.Clear();
+    }
 
     private bool TryConsumeEnergy(PetActionType action)
     {

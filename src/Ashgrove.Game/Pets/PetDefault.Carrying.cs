@@ -10,23 +10,13 @@ public abstract partial class PetDefault
     }
 
     /// <summary>Lays what is carried in a ring round the pet; with the magnet it then flies to the owner.</summary>
-    public void ReleaseCollectedItems(bool useMagnet)
-    {
-        var carried = brain.Carried;
-        foreach (var (index, (itemId, count)) in carried.Index())
+    public void ReleaseCollectedItems(bool useMagnet) =>
+        brain.LayDown(spawn =>
         {
-            var dropped = DroppedItemManager.Instance.SpawnDroppedItem(
-                new(Position + PetRules.ReleaseOffset(index, carried.Count), itemId, count)
-                {
-                    WillRestrictItemGetAtStart = true,
-                    DisappearCooldown = PetRules.ReleasedSeconds,
-                }
-            );
+            var dropped = DroppedItemManager.Instance.SpawnDroppedItem(spawn);
             if (useMagnet)
                 dropped?.StartMagnet(Owner, PetRules.ReleaseMagnetIntensity);
-        }
-        carried.Clear();
-    }
+        });
 
     private static bool CanFetch(DroppedItem item) => item is { IsRunning: true, IsParcel: false, IsPlayerDrop: false };
 }

@@ -7,10 +7,6 @@ public abstract partial class PetDefault
 
     IEnumerable<Entity> IPetBody.ItemsToFetch() =>
         DroppedItemManager.Existing is { } dropped
-            ? dropped
-                .SpawnedDroppedItems.Where(item =>
-                    CanFetch(item) && !item.IsMagnet && item.Position.IsWithin(PetRules.SearchRadius, Position)
-                )
-                .Select(item => item.Entity)
+            ? dropped.SpawnedDroppedItems.Where(item => CanFetch(item) && !item.IsMagnet).Select(item => item.Entity)
             : [];
 }

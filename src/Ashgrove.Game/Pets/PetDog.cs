@@ -7,15 +7,18 @@ public sealed class PetDog : PetDefault
     private const float RotationSpeed = 400;
     private const float BodyRadius = 0.2f;
 
-    public static Template Template { get; } = new("PetDog", root =>
-        {
-            root.Add(new Body());
-            root.Add(new CircleCollider(BodyRadius) { IsTrigger = true });
-            PetLook.Dog(root);
-            root.Add(new PetDog { agent = root.Add(new Agent()) });
-        });
+    public static Template Template { get; } = new("PetDog", root => root.Add(new PetDog { agent = AddBody(root) }));
 
     public required Agent agent { get; init; }
+
+    /// <summary>A dog's body, alone and in a room: its look, the trigger that bites, and the agent that finds its way.</summary>
+    public static Agent AddBody(Entity root)
+    {
+        root.Add(new Body());
+        root.Add(new CircleCollider(BodyRadius) { IsTrigger = true });
+        PetLook.Dog(root);
+        return root.Add(new Agent());
+    }
 
     public override void UpdateRecovering()
     {

@@ -51,7 +51,10 @@ public sealed class PetHunt
         LastBitten = null;
     }
 
-    /// <summary>The target to go for from a point, and whether it is a zombie; none when nothing is about.</summary>
+    /// <summary>
+    /// The target to go for from a point, among the zombies and the items within the search's radius, and whether it
+    /// is a zombie; none when nothing is about.
+    /// </summary>
     public (Entity? Target, bool IsZombie) Find(
         Vector2 from,
         bool zombies,
@@ -71,7 +74,10 @@ public sealed class PetHunt
             }
         }
         foreach (var item in items)
-            Consider(item, isZombie: false);
+        {
+            if (item.Position.IsWithin(PetRules.SearchRadius, from))
+                Consider(item, isZombie: false);
+        }
         var best = direct.Entity is not null ? direct : roundabout;
         return (best.Entity, best.IsZombie);
 

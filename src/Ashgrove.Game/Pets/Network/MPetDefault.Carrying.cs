@@ -33,20 +33,17 @@ public abstract partial class MPetDefault
                 if (Catalogue.Find(itemId) is { } item)
                     InventoryFunctions.Existing?.IncreaseItemCount(item, count);
             }
+            internalInventory.Clear();
         }
         else
-            foreach (var (index, (itemId, count)) in internalInventory.Index())
+            brain.LayDown(spawn =>
                 manager.SpawnDroppedItem(
-                    new(Position + PetRules.ReleaseOffset(index, internalInventory.Count), itemId, count)
-                    {
-                        WillRestrictItemGetAtStart = true,
-                        DisappearCooldown = PetRules.ReleasedSeconds,
-                    },
+                    spawn,
                     startPlayerTransform: null,
                     useMagnet ? OwnerSlotIndexNet : -1,
                     useMagnet ? PetRules.ReleaseMagnetIntensity : -1
-                );
-        internalInventory.Clear();
+                )
+            );
     }
 
     void IPetBody.ReleaseCollectedItems(bool useMagnet) => ReleaseCollectedItems_Host(useMagnet);

@@ -6,11 +6,7 @@ public abstract partial class MPetDefault
     IEnumerable<Entity> IPetBody.ItemsToFetch() =>
         MDroppedItemManager.Existing is { } dropped
             ? dropped
-                .SpawnedItems.Where(item =>
-                    IsFetchable(item)
-                    && item.State != MDroppedItemState.Magnet
-                    && item.Position.IsWithin(PetRules.SearchRadius, Position)
-                )
+                .SpawnedItems.Where(item => IsFetchable(item) && item.State != MDroppedItemState.Magnet)
                 .Select(item => item.Entity)
             : [];
 

@@ -3,15 +3,10 @@ namespace Ashgrove.Game.Pets;
 /// <summary>A room's dog: it runs round the walls to what it hunts, and rests at its owner's side.</summary>
 public sealed partial class MPetDog : MPetDefault
 {
-    private const float BodyRadius = 0.2f;
-
     public static Template Template { get; } = new("MPetDog", root =>
         {
             root.Add(new NetworkObject { AlwaysRelevant = true });
-            root.Add(new Body());
-            root.Add(new CircleCollider(BodyRadius) { IsTrigger = true });
-            PetLook.Dog(root);
-            root.Add(new MPetDog { agent = root.Add(new Agent()) });
+            root.Add(new MPetDog { agent = PetDog.AddBody(root) });
             root.Add(new NetworkTransform());
         });
 
