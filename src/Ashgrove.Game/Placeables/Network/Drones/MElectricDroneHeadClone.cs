@@ -16,10 +16,10 @@ public sealed class MElectricDroneHeadClone(TurretStats stats) : MElectricTurret
     public List<Entity> LastChain { get; } = [];
 
     /// <summary>A chain from the nearest target; without one the volley stays due, so that the next frame tries again.</summary>
-    public override void Attack()
+    public override bool Attack(bool canAttack, Vector2 customBulletStartPos)
     {
-        if (SeekTarget() is not { } first)
-            return;
+        if (!canAttack || SeekTarget() is not { } first)
+            return false;
         var isSkill = body.HasSkillAttackRequest;
         if (isSkill)
             body.ConsumeSkillAttackRequest();
@@ -32,6 +32,7 @@ public sealed class MElectricDroneHeadClone(TurretStats stats) : MElectricTurret
                 ? ChainAttackRoutine(first, ElectricDroneHead.SkillLinkDelay, ElectricDroneHead.SkillLinks, OnLink)
                 : ChainAttackRoutine(first, ElectricDroneHead.NormalLinkDelay, ElectricDroneHead.NormalLinks, OnLink)
         );
+        return true;
     }
 
     private void OnLink(int index, Collider link)
