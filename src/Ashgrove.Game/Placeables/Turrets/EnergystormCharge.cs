@@ -17,7 +17,9 @@ public sealed class EnergystormCharge(SpriteView head)
     public int spriteIdx { get; private set; }
 
     /// <summary>The seconds into a charge at which each stage begins; the last is the whole charge.</summary>
-    public float[] spriteTime { get; private set; } = new float[Stages];
+    public float[] spriteTime { get; } = new float[Stages];
+
+    private float interval = float.NaN;
 
     /// <summary>The stage that a charge shows after so many of its seconds.</summary>
     public static int StageAt(float elapsed, float[] spriteTime) =>
@@ -26,13 +28,21 @@ public sealed class EnergystormCharge(SpriteView head)
         : elapsed < spriteTime[3] ? 3
         : 4;
 
-    /// <summary>The stages divide the charge in thirds, anew when a drone's level changes its interval.</summary>
-    public void SetInterval(float attackInterval) =>
-        spriteTime = [0, attackInterval / 3, attackInterval * 2 / 3, attackInterval];
+    /// <summary>The stages divide the charge in thirds.</summary>
+    public void SetInterval(float attackInterval)
+    {
+        interval = attackInterval;
+        (spriteTime[1], spriteTime[2], spriteTime[3]) = (attackInterval / 3, attackInterval * 2 / 3, attackInterval);
+    }
 
-    /// <summary>Shows the stage of a charge with so many seconds left of its interval.</summary>
+    /// <summary>
+    /// Shows the stage of a charge with so many seconds left of its interval; the stages follow a new interval, as a
+    /// drone's level may give at any time.
+    /// </summary>
     public void Show(float attackInterval, float attackTimer)
     {
+        if (attackInterval != interval)
+            SetInterval(attackInterval);
         var stage = StageAt(attackInterval - attackTimer, spriteTime);
         if (stage != spriteIdx)
             (head.Sprite, spriteIdx) = (sprites[stage - 1], stage);

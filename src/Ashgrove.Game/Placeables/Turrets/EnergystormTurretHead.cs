@@ -44,8 +44,6 @@ public class EnergystormTurretHead : TurretHead
     protected override void OnFrame()
     {
         base.OnFrame();
-        // A drone's level may change its interval at any time.
-        charge.SetInterval(Stats.AttackInterval);
         charge.Show(Stats.AttackInterval, AttackTimer);
     }
 

@@ -103,6 +103,9 @@ public sealed class TurretLookTests : IDisposable
         where T : Component => Scene.Current.Root.FindAllInChildren<T>().First(storm => storm.Entity.IsActiveInScene);
 
     /// <summary>Shows a charge just past the start of one of its stages.</summary>
-    private static void ShowStage(EnergystormCharge charge, int stage) =>
-        charge.Show(0, -(charge.spriteTime[stage - 1] + 0.01f));
+    private static void ShowStage(EnergystormCharge charge, int stage)
+    {
+        var interval = charge.spriteTime[^1];
+        charge.Show(interval, interval - charge.spriteTime[stage - 1] - 0.01f);
+    }
 }

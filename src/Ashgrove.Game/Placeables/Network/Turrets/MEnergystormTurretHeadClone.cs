@@ -17,14 +17,6 @@ public class MEnergystormTurretHeadClone(TurretStats stats) : MTurretHeadClone(s
     /// <summary>The head's sprite, which a drone turns with its aim.</summary>
     public Entity headSpriteTransform => Entity;
 
-    protected override void OnStart()
-    {
-        base.OnStart();
-        OnStatsChanged();
-    }
-
-    protected override void OnStatsChanged() => Charge.SetInterval(attackInterval);
-
     protected override void OnFrame()
     {
         base.OnFrame();

@@ -51,11 +51,8 @@ public class MTurretHeadClone : TurretHead
     protected override Vector2 Muzzle => customStart.LengthSquared() < 1e-10f ? base.Muzzle : customStart;
 
     /// <summary>A drone's head takes the numbers of its drone's level.</summary>
-    public void SetStat(float damage, float attackInterval, float attackRadius)
-    {
+    public void SetStat(float damage, float attackInterval, float attackRadius) =>
         Stats = Stats with { Damage = damage, AttackInterval = attackInterval, AttackRadius = attackRadius };
-        OnStatsChanged();
-    }
 
     /// <summary>The next volley comes one whole interval from now.</summary>
     public void ResetAttackTimer() => AttackTimer = Stats.AttackInterval;
@@ -92,9 +89,6 @@ public class MTurretHeadClone : TurretHead
     }
 
     protected sealed override bool Step(bool isReady) => Attack(isReady, Vector2.Zero);
-
-    /// <summary>After a drone's level has given the head new numbers.</summary>
-    protected virtual void OnStatsChanged() { }
 
     /// <summary>A shown pellet deals nothing: the zombie's copy flashes, for the stun unless a wall took it.</summary>
     protected override void GainDamageToTarget(Collider target, Strike strike) =>
