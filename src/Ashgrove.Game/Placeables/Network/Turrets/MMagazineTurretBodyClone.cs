@@ -14,11 +14,7 @@ public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone, IAmmo
         float ammoSyncInterval,
         Func<TurretStats, MTurretHeadClone> head
     )
-        : base(parts, head)
-    {
-        this.ammoSyncInterval = ammoSyncInterval;
-        ((IMagazineHead)turretHead).body = this;
-    }
+        : base(parts, head) => this.ammoSyncInterval = ammoSyncInterval;
 
     /// <summary>The real turret's count, as the host last published it.</summary>
     [Replicated(OnChanged = nameof(HandleAmmoChanged))]
@@ -96,10 +92,4 @@ public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone, IAmmo
 
     /// <summary>One cartridge came back on a guest.</summary>
     protected virtual void OnReloaded() { }
-}
-
-/// <summary>A head that spends its body's cartridges.</summary>
-internal interface IMagazineHead
-{
-    MMagazineTurretBodyClone body { set; }
 }

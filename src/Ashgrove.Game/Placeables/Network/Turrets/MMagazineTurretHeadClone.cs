@@ -1,9 +1,10 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>A copy's head that fires only while its body shows a cartridge, and spends one per volley.</summary>
-public abstract class MMagazineTurretHeadClone(TurretStats stats) : MTurretHeadClone(stats), IMagazineHead
+public abstract class MMagazineTurretHeadClone(TurretStats stats) : MTurretHeadClone(stats)
 {
-    public MMagazineTurretBodyClone body { get; set; } = null!;
+    /// <summary>The body that carries the head, and its cartridges.</summary>
+    public MMagazineTurretBodyClone body => field ??= Entity.FindInParents<MMagazineTurretBodyClone>()!;
 
     protected override bool IsLoaded => body.CurrentAmmo > 0;
 
