@@ -1,6 +1,6 @@
 namespace Ashgrove.Game.Pets;
 
-// A guest's asking for its own pets. The owner is always the sender; a spectator has none.
+// A guest's asking for its own pets, which only the host hears. The owner is always the sender; a spectator has none.
 public sealed partial class MPetManager
 {
     [RemoteCall(From.Guests, To.Host)]
@@ -12,7 +12,7 @@ public sealed partial class MPetManager
     private partial void OnRPC_RequestSpawnPet(int petItemId, Vector3 clientPosition, CallInfo call)
     {
         var slot = MPlayerManager.GameplaySlotOf(call);
-        if (!isHost || slot < 0 || !float.IsFinite(clientPosition.X) || !float.IsFinite(clientPosition.Y))
+        if (slot < 0 || !float.IsFinite(clientPosition.X) || !float.IsFinite(clientPosition.Y))
             return;
         var sender = MPlayerManager.Instance.Players[slot];
         if (sender.playerGeneral is not { } avatar)
@@ -24,9 +24,6 @@ public sealed partial class MPetManager
             SpawnPetOnHost(petItemId, call.Caller, slot, new Vector2(clientPosition.X, clientPosition.Y));
     }
 
-    private partial void OnRPC_RequestDespawnPet(PetType petType, CallInfo call)
-    {
-        if (isHost)
-            DespawnPetOnHost(petType, call.Caller);
-    }
+    private partial void OnRPC_RequestDespawnPet(PetType petType, CallInfo call) =>
+        DespawnPetOnHost(petType, call.Caller);
 }
