@@ -92,17 +92,10 @@ public sealed partial class MMotorcycleClone
         RefreshRechargeTimer();
     }
 
-    public void RequestNitroActivation()
-    {
-        if (IsSpawned)
-            RPC_RequestNitroActivation();
-    }
+    // The network layer sends nothing for a copy that is not spawned.
+    public void RequestNitroActivation() => RPC_RequestNitroActivation();
 
-    public void RequestNitroDeactivation()
-    {
-        if (IsSpawned)
-            RPC_RequestNitroDeactivation();
-    }
+    public void RequestNitroDeactivation() => RPC_RequestNitroDeactivation();
 
     /// <summary>The host's own rider boosts on the real bike.</summary>
     public void BroadcastNitroActivationFromHost()
