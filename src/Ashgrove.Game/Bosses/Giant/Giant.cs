@@ -34,14 +34,6 @@ public sealed class Giant : NormalBossDefault
 
     private static GiantBalance Numbers => BossBalance.Current.Giant;
 
-    private float dashSpeed => DashSpeedOf(isAngry);
-
-    /// <summary>Added to its walk while it dashes.</summary>
-    public static float DashSpeedOf(bool isAngry) =>
-        !isAngry ? Numbers.defaultDashSpeed
-        : BossRules.IsApocalypse ? Numbers.angryDashSpeed_Apocalypse
-        : Numbers.angryDashSpeed;
-
     public static float DashDurationAt(int level) =>
         Numbers.dashDuration * (level >= BossRules.VeteranLevel ? VeteranDashFactor : 1);
 
@@ -51,12 +43,12 @@ public sealed class Giant : NormalBossDefault
     /// <summary>Marks the lane of the coming dash until the dash begins, ahead of the parent or of the pose given each frame.</summary>
     public static Wait WarnDash(
         Entity parent,
-        bool isAngry,
+        float dashSpeed,
         int level,
         Func<(Vector2 Position, float Angle)>? pose = null
     ) =>
         GroundWarning
-            .Lane(parent, (Numbers.moveSpeed + DashSpeedOf(isAngry)) * DashDurationAt(level), 2 * Radius)
+            .Lane(parent, (Numbers.moveSpeed + dashSpeed) * DashDurationAt(level), 2 * Radius)
             .Show(DashWarningLead, pose);
 
     protected override void OnStart()
@@ -70,14 +62,14 @@ public sealed class Giant : NormalBossDefault
     {
         var change = dash.Step(Time.Delta);
         if (change == GiantDash.Change.Warned)
-            StartRoutine([WarnDash(Entity, isAngry, BossLevel)]);
+            StartRoutine([WarnDash(Entity, Temper.dashSpeed, BossLevel)]);
         else if (change != GiantDash.Change.None)
             Look.ShowDash(dash.IsDashing);
         BossRules.Steer(
             Entity,
             TargetPosition,
             dash.IsDashing ? Numbers.dashRotateSpeed : Numbers.defaultRotateSpeed,
-            Numbers.moveSpeed + (dash.IsDashing ? dashSpeed : 0)
+            Numbers.moveSpeed + (dash.IsDashing ? Temper.dashSpeed : 0)
         );
     }
 }

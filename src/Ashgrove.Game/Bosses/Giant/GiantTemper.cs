@@ -15,6 +15,12 @@ public sealed class GiantTemper(GiantLook look, ContactAttack fists)
 
     public bool isAngry { get; private set; }
 
+    /// <summary>Added to its walk while it dashes.</summary>
+    public float dashSpeed =>
+        !isAngry ? Numbers.defaultDashSpeed
+        : BossRules.IsApocalypse ? Numbers.angryDashSpeed_Apocalypse
+        : Numbers.angryDashSpeed;
+
     /// <summary>Raised once, on the hit that angers the giant.</summary>
     public event Action? Angered;
 

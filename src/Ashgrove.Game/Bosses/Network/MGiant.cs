@@ -62,7 +62,7 @@ public sealed partial class MGiant : MNormalBossDefault
         if (change is GiantDash.Change.Warned or GiantDash.Change.Began)
             IsDashWarnedNet = change == GiantDash.Change.Warned;
         if (dash.IsDashing)
-            BossRules.Advance(Entity, Giant.DashSpeedOf(isAngry), TickDelta);
+            BossRules.Advance(Entity, Temper.dashSpeed, TickDelta);
         SmoothRotateAndMove();
     }
 
@@ -86,7 +86,9 @@ public sealed partial class MGiant : MNormalBossDefault
     {
         if (IsDashWarnedNet)
             StartRoutine([
-                Giant.WarnDash(Entity, isAngry, mBossDamageable.BossLevel, () => (Pose.Position, Pose.Rotation)),
+                Giant.WarnDash(Entity, Temper.dashSpeed, mBossDamageable.BossLevel, () =>
+                    (Pose.Position, Pose.Rotation)
+                ),
             ]);
     }
 }
