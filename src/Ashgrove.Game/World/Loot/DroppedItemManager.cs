@@ -34,13 +34,6 @@ public sealed class DroppedItemManager : Manager<DroppedItemManager>, IRDroppedI
         return dropped;
     }
 
-    /// <summary>Spawns the saved items.</summary>
-    public void InitItem()
-    {
-        foreach (var saved in SaveData.Current.droppedItems)
-            SpawnDroppedItem(DroppedItemSpawn.Restored(saved));
-    }
-
     public void DisableAllItems()
     {
         for (var i = spawnedDroppedItems.Count - 1; i >= 0; i--)

@@ -13,8 +13,14 @@ public interface IRDroppedItemManager
 
     void SpawnDroppedItem(DroppedItemSpawn spawn);
 
-    /// <summary>Spawns the saved items, where the world's items are kept.</summary>
-    void InitItem();
+    /// <summary>Spawns the saved items where they lay, where the world's items are kept: alone, or on a room's host.</summary>
+    void InitItem()
+    {
+        if (Session.IsClient)
+            return;
+        foreach (var saved in SaveData.Current.droppedItems)
+            SpawnDroppedItem(DroppedItemSpawn.Restored(saved));
+    }
 
     void DisableAllItems();
 }

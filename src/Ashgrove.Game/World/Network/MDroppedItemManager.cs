@@ -98,15 +98,6 @@ public sealed partial class MDroppedItemManager : NetworkComponent, IRDroppedIte
 
     void IRDroppedItemManager.DisableAllItems() => DespawnAllItems();
 
-    /// <summary>The host's, once the world region is loaded: spawns the saved items where they lay.</summary>
-    public void InitItem()
-    {
-        if (!IsHost)
-            return;
-        foreach (var saved in SaveData.Current.droppedItems)
-            SpawnDroppedItem(DroppedItemSpawn.Restored(saved), startPlayerTransform: null);
-    }
-
     public void RegisterItem(MDroppedItem item)
     {
         if (!spawnedItems.Contains(item))

@@ -184,7 +184,7 @@ public sealed class DroppedItemRoomTests : IDisposable
         room.In(0, () =>
         {
             MDroppedItemManager.Instance.DespawnAllItems();
-            MDroppedItemManager.Instance.InitItem();
+            IRDroppedItemManager.Instance.InitItem();
         });
         room.Run(0.3f);
         Assert.Equal(2, Items(Guest).Count);
