@@ -24,7 +24,7 @@ public sealed partial class DroppedItem : PoolAble
     public static Template Template { get; } =
         new("DroppedItem", root => root.Add(new DroppedItem { Body = DroppedItemBody.AddTo(root) }));
 
-    public required DroppedItemBody Body { get; init; }
+    public required DroppedItemBody Body { private get; init; }
 
     /// <summary>Null for a parcel.</summary>
     public Item? item { get; private set; }

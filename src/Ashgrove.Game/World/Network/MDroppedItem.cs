@@ -22,7 +22,7 @@ public sealed partial class MDroppedItem : NetworkComponent
             root.Add(new MDroppedItem { Body = body, Pose = root.Add(new MNetworkDynamicPose()) });
         });
 
-    public required DroppedItemBody Body { get; init; }
+    public required DroppedItemBody Body { private get; init; }
     public required MNetworkDynamicPose Pose { private get; init; }
 
     public float dropSpeedMin { get; init; } = 1;
