@@ -13,9 +13,7 @@ public sealed class FBossBug : Component, IEnemyDamageable
     public static Template Template { get; } = new(nameof(FBossBug), root =>
         {
             root.Add(new Body());
-            BossParts.AddHitbox(root, Radius, isSolid: true);
-            AddLook(root);
-            root.Add(new ContactAttack(interval: 0, Numbers.Damage));
+            AddBody(root, isSolid: true);
             root.Add(new FBossBug { agent = root.Add(new Agent()) });
             FovVisibilityTarget.Ensure(root);
         });
@@ -28,9 +26,13 @@ public sealed class FBossBug : Component, IEnemyDamageable
     private static BugBalance Numbers => BossBalance.Current.Bug;
     private static float Variation => Rng.Range(0.8f, 1.2f);
 
-    /// <summary>The bug's body, alone and as its copy in a room.</summary>
-    public static void AddLook(Entity root) =>
+    /// <summary>The bug's body, look and bite, alone and as its copy in a room.</summary>
+    public static ContactAttack AddBody(Entity root, bool isSolid)
+    {
+        BossParts.AddHitbox(root, Radius, isSolid);
         Shadow.Attach(BossParts.AddSprite(root, "bug"), height: 0.5f).Entity.Add(new Sway(7) { Degrees = 8 });
+        return root.Add(new ContactAttack(interval: 0, Numbers.Damage));
+    }
 
     /// <summary>What a dead bug leaves: blood and a web that holds for a while.</summary>
     public static void Splatter(Vector2 position)

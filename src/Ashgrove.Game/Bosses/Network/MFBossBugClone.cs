@@ -6,8 +6,6 @@ namespace Ashgrove.Game.Bosses;
 /// </summary>
 public sealed partial class MFBossBugClone : NetworkComponent, IEnemyDamageable
 {
-    private const float Radius = 0.3f;
-
     private FBossBug? baseBug;
     private bool isHost;
 
@@ -16,15 +14,7 @@ public sealed partial class MFBossBugClone : NetworkComponent, IEnemyDamageable
             root.Add(new NetworkObject { AlwaysRelevant = true });
             root.Add(new NetworkTransform());
             var model = root.AddChild("Model");
-            BossParts.AddHitbox(model, Radius, isSolid: false);
-            FBossBug.AddLook(model);
-            root.Add(
-                new MFBossBugClone
-                {
-                    modelRoot = model,
-                    Bite = model.Add(new ContactAttack(interval: 0, BossBalance.Current.Bug.Damage)),
-                }
-            );
+            root.Add(new MFBossBugClone { modelRoot = model, Bite = FBossBug.AddBody(model, isSolid: false) });
         });
 
     /// <summary>What guests see and touch; the host has the real bug for that.</summary>
