@@ -40,7 +40,8 @@ internal static class CallEmitter
             WriteArgument(code, parameters[i], i);
         var target = call.HasTarget ? parameters[0].Name : Net + "PlayerHandle.None";
         var arguments = string.Join(", ", parameters.Select(p => p.Name).Append("LocalCall"));
-        code.Line($"if (SendCall(base.CallCount + {index}, {target}, __writer.Written, __writer.Overflowed))")
+        var admitted = call.Admits is null ? "" : $" && {call.Admits}(LocalCall)";
+        code.Line($"if (SendCall(base.CallCount + {index}, {target}, __writer.Written, __writer.Overflowed){admitted})")
             .Indented($"On{call.Name}({arguments});")
             .Close()
             .Line();
@@ -94,7 +95,9 @@ internal static class CallEmitter
         }
         arguments.Add("call");
         // A payload that fails to read, or holds more than the arguments, was not written by this call.
-        code.Line("if (!reader.Failed && reader.AtEnd)").Indented($"On{call.Name}({string.Join(", ", arguments)});");
+        var admitted = call.Admits is null ? "" : $" && {call.Admits}(call)";
+        code.Line($"if (!reader.Failed && reader.AtEnd{admitted})")
+            .Indented($"On{call.Name}({string.Join(", ", arguments)});");
     }
 
     private static void ReadArgument(CodeWriter code, WireType wire, string name)

@@ -56,7 +56,8 @@ internal sealed partial class MemberReader
             to,
             parameters.OfType<ParameterModel>().ToEquatableArray(),
             receiverNames.ToEquatableArray(),
-            settles
+            settles,
+            Named(attribute, "Admits").Value as string
         );
     }
 

@@ -27,6 +27,7 @@ internal sealed record AccessorModel(string Keyword, string Modifiers);
 
 /// <param name="ReceiverNames">The names of the receiving side's arguments, the call's information last.</param>
 /// <param name="Settles">The requests that an answer settles, whose receiving side the generator writes; or null.</param>
+/// <param name="Admits">The method that admits a caller before the receiving side runs; or null.</param>
 internal sealed record CallModel(
     string Name,
     string Modifiers,
@@ -34,7 +35,8 @@ internal sealed record CallModel(
     string To,
     EquatableArray<ParameterModel> Parameters,
     EquatableArray<string> ReceiverNames,
-    string? Settles
+    string? Settles,
+    string? Admits
 )
 {
     /// <summary>A call to one player names it in its first argument, which travels outside the payload.</summary>

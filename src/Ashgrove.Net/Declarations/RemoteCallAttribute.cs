@@ -39,6 +39,12 @@ public sealed class RemoteCallAttribute(From from, To to) : Attribute
     /// The generator writes the receiving side, which hands them over; the class writes none.
     /// </summary>
     public string? Settles { get; init; }
+
+    /// <summary>
+    /// The method, <c>bool Name(CallInfo call)</c>, that admits a call's caller by the game's own rule, beyond
+    /// <see cref="From"/>: the receiving side runs only for a call that it admits, made here or received.
+    /// </summary>
+    public string? Admits { get; init; }
 }
 
 /// <summary>Who may make a call.</summary>

@@ -107,6 +107,26 @@ public sealed class CallTests
     }
 
     [Fact]
+    public void ACallRunsOnlyForTheCallerThatItsClassAdmitsReceivedOrMadeHere()
+    {
+        var guest = new Doorman().Spawned();
+        guest.RPC_Open(4);
+        var host = new Doorman { Admitted = FromGuest.Sender, RunsHere = true }.Spawned();
+        var sent = Assert.Single(guest.Sent);
+        Invoke(host, sent.Index, sent.Payload);
+        host.Admitted = new PlayerHandle(3);
+        Invoke(host, sent.Index, sent.Payload);
+
+        // The host's own call is admitted by the same rule: first refused, then let in.
+        host.RPC_Open(5);
+        host.Admitted = PlayerHandle.None; // the caller of a call made outside a room's session
+        host.RPC_Open(6);
+
+        Assert.Equal([4, 6], host.Opened.Select(each => each.Door));
+        Assert.True(host.Opened[1].Call.IsLocal);
+    }
+
+    [Fact]
     public void OutsideARoomOnlyACallToAllRunsAndOnlyHere()
     {
         var child = new Child();

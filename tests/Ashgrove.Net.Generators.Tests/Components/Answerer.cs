@@ -21,3 +21,18 @@ public sealed class Settled<T>
 
     public void Answer(int requestId, T answer) => Answers.Add((requestId, answer));
 }
+
+/// <summary>A call to the host that runs only for the caller that the class admits.</summary>
+public sealed partial class Doorman : Probe
+{
+    public PlayerHandle Admitted { get; set; }
+
+    public List<(int Door, CallInfo Call)> Opened { get; } = [];
+
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsAdmitted))]
+    public partial void RPC_Open(int door);
+
+    private bool IsAdmitted(CallInfo call) => call.Caller == Admitted;
+
+    private partial void OnRPC_Open(int door, CallInfo call) => Opened.Add((door, call));
+}

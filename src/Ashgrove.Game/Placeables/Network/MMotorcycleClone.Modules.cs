@@ -25,13 +25,13 @@ public sealed partial class MMotorcycleClone
     [RemoteCall(From.Anyone, To.All)]
     public partial void RPC_PlayEngineStartSound();
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestNitroActivation();
 
     [RemoteCall(From.Host, To.Player)]
     public partial void RPC_RejectNitroActivation(PlayerHandle targetPlayer, float authoritativeRechargeRemaining);
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestNitroDeactivation();
 
     [RemoteCall(From.Host, To.Guests)]
@@ -40,7 +40,7 @@ public sealed partial class MMotorcycleClone
     [RemoteCall(From.Host, To.Guests)]
     public partial void RPC_BroadcastNitroDeactivation();
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_SyncModuleToBase(int slot1, int slot2, int slot3);
 
     /// <summary>The three slots; writing them fits the kits here and asks the host to fit them on the real bike.</summary>
@@ -137,8 +137,7 @@ public sealed partial class MMotorcycleClone
         // Only the player whose screen is open on the bike fits its kits, so that two cannot take off the same one.
         int[] slots = [slot1, slot2, slot3];
         if (
-            !IsServed(call)
-            || Rideable is not { } ride
+            Rideable is not { } ride
             || !ride.CurrentController.IsValid
             || call.Caller != ride.CurrentController
             || BaseObject is not MotorCycle real
@@ -150,8 +149,6 @@ public sealed partial class MMotorcycleClone
 
     private partial void OnRPC_RequestNitroActivation(CallInfo call)
     {
-        if (!IsServed(call))
-            return;
         var real = BaseObject as MotorCycle;
         var remaining = real?.GetNitroRechargeRemaining() ?? 0;
         if (
@@ -171,12 +168,7 @@ public sealed partial class MMotorcycleClone
 
     private partial void OnRPC_RequestNitroDeactivation(CallInfo call)
     {
-        if (
-            IsServed(call)
-            && activeNitroRequester.IsValid
-            && call.Caller == activeNitroRequester
-            && BaseObject is MotorCycle real
-        )
+        if (activeNitroRequester.IsValid && call.Caller == activeNitroRequester && BaseObject is MotorCycle real)
             real.RegisterRemoteNitroDeactivation();
     }
 

@@ -17,7 +17,7 @@ public partial class MPlaceableObjectSyncModule_Fuel : MPlaceableObjectSyncModul
     /// <summary>On every peer, when a changed fuel is shown.</summary>
     public event Action? OnFuelChanged;
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestConsumeFuel(float amount, int requestId);
 
     [RemoteCall(From.Host, To.Player, Settles = nameof(ConsumeRequests))]
@@ -73,8 +73,6 @@ public partial class MPlaceableObjectSyncModule_Fuel : MPlaceableObjectSyncModul
 
     private partial void OnRPC_RequestConsumeFuel(float amount, int requestId, CallInfo call)
     {
-        if (!IsServed(call))
-            return;
         var succeed =
             iFuel is { } store
             && BaseObject is { IsRemoved: false, IsOperationBlockedByWater: false }

@@ -20,7 +20,7 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
     [Replicated]
     public partial float FuelConsumptionRateNet { get; private set; }
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestRefuel(int requestId, int requestedCount);
 
     [RemoteCall(From.Host, To.Player, Settles = nameof(RefuelRequests))]
@@ -99,8 +99,6 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
 
     private partial void OnRPC_RequestRefuel(int requestId, int requestedCount, CallInfo call)
     {
-        if (!IsServed(call))
-            return;
         var isFed = iFuelPowered is not null && BaseObject is { IsRemoved: false, IsOperationBlockedByWater: false };
         RPC_RefuelResult(call.Caller, requestId, isFed ? iFuelPowered!.Burn(requestedCount) : 0);
     }

@@ -29,7 +29,7 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
     [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_UpdateTransform(Vector2 pos, float rotZ);
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestStartControl(int requestId, bool willStartRideAlso);
 
     [RemoteCall(From.Host, To.Player, Settles = nameof(ControlRequests))]
@@ -179,8 +179,6 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
 
     private partial void OnRPC_RequestStartControl(int requestId, bool willStartRideAlso, CallInfo call)
     {
-        if (!IsServed(call))
-            return;
         var succeed = !CurrentController.IsValid && BaseObject is { IsRemoved: false };
         if (succeed)
         {
