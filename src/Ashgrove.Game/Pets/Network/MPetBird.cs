@@ -15,10 +15,10 @@ public sealed partial class MPetBird : MPetDefault
             PetLook.Bird(root);
             // Ahead of the bird, whose render step then draws it perched over the pose that came from the host.
             var pose = root.Add(new NetworkTransform());
-            root.Add(new MPetBird { pose = pose });
+            root.Add(new MPetBird { Pose = pose });
         });
 
-    public required NetworkTransform pose { get; init; }
+    public required NetworkTransform Pose { get; init; }
 
     public Vector2 shoulderOffset { get; init; } = new(0.3f, 0.4f);
     public float nearOwnerDistance { get; init; } = 0.3f;
@@ -50,7 +50,7 @@ public sealed partial class MPetBird : MPetDefault
             WriteEnergyRatio();
         }
         // The pose of this tick was taken before the bird moved.
-        pose.Retake();
+        Pose.Retake();
     }
 
     /// <summary>
