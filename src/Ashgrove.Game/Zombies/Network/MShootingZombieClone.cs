@@ -6,20 +6,23 @@ public abstract partial class MShootingZombieClone : MZombieCloneDefault
     [RemoteCall(From.Host, To.Guests)]
     public partial void RPC_StartHeadMotion();
 
+    /// <summary>On the host: tells the guests that the zombie has begun to lean back for a shot.</summary>
+    protected abstract void RelayWindUp();
+
     /// <summary>On the host: tells the guests of the shot that the zombie has just sent.</summary>
     protected abstract void Relay(ZombieShot shot);
 
     protected override void OnLinked(ZombieDefault behaviour)
     {
         var shooter = (ShootingZombie)behaviour;
-        shooter.WindingUp += RPC_StartHeadMotion;
+        shooter.WindingUp += RelayWindUp;
         shooter.Fired += Relay;
     }
 
     protected override void OnUnlinked(ZombieDefault behaviour)
     {
         var shooter = (ShootingZombie)behaviour;
-        shooter.WindingUp -= RPC_StartHeadMotion;
+        shooter.WindingUp -= RelayWindUp;
         shooter.Fired -= Relay;
     }
 
