@@ -18,7 +18,9 @@ public sealed partial class MPlaceableObjectManager
         var isHostDrone = record.ownerId.Length == 0;
         drone.InitOwnerPlayerHandle(ownerPlayerHandle);
         drone.Entity.Active = true;
-        var copy = SpawnCopy(drone, record, copy => (copy as IDroneCopy)?.SetOwner(isHostDrone, ownerPlayerHandle));
+        var copy = SpawnCopy(drone, record, copy =>
+            (copy as MDroneCloneDefault)?.InitDrone(isHostDrone, ownerPlayerHandle)
+        );
         if (drone is ReconDroneBody recon)
             (isHostDrone ? spawnedHostReconDroneList : spawnedOtherPlayersReconDroneList).Add(recon);
         if (isHostDrone)

@@ -6,11 +6,7 @@ namespace Ashgrove.Game.Placeables;
 /// The networked copy of a drone. The host mirrors the real drone's level, power and switch, and moves the copy
 /// with it every tick; the owner's client asks the host to upgrade, recharge or switch its drone.
 /// </summary>
-public abstract partial class MDroneCloneDefault
-    : MPlaceableObjectCloneDefault,
-        IDroneCopy,
-        IManagedDrone,
-        IDroneLookSource
+public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault, IManagedDrone, IDroneLookSource
 {
     public const float PowerSyncInterval = 1;
 
@@ -82,8 +78,7 @@ public abstract partial class MDroneCloneDefault
 
     public virtual string DroneSkillDescription => LanguageText.GetText(Instance.Drones[Dronetype].Skill);
 
-    public void SetOwner(bool isHostDrone, PlayerHandle owner) => InitDrone(isHostDrone, owner);
-
+    /// <summary>On the host, before the copy spawns: whose drone it is, and whether that is the host player.</summary>
     public void InitDrone(bool isHostDrone, PlayerHandle owner) => (this.isHostDrone, Owner) = (isHostDrone, owner);
 
     public override void OnSpawned()
