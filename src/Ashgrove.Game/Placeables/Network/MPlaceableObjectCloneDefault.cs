@@ -139,7 +139,15 @@ public partial class MPlaceableObjectCloneDefault : NetworkComponent, IMendable
         )
             use.InitIconGetter(used.GetInteractionIcon);
         manager?.SpawnedPlaceableObjectCloneList.Add(this);
+        if (!HasStateAuthority)
+            OnShown();
     }
+
+    /// <summary>
+    /// On a guest, at the end of the base's spawn and so before a deriving class's own spawn code: a kind's copy sets
+    /// up what it shows there. The host shows nothing.
+    /// </summary>
+    protected virtual void OnShown() { }
 
     public override void OnDespawned(bool hasState)
     {

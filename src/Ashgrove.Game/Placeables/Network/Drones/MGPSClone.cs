@@ -41,12 +41,8 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
 
     protected override void OnBound(PlaceableObjectDefault placed) => SyncDockedDroneIdFromBase();
 
-    public override void OnSpawned()
-    {
-        base.OnSpawned();
-        if (!HasStateAuthority)
-            sign = PlayerGeneral.Existing?.GPSIndicator.AddSign(Entity, GPSIndicator.SignType.GPS);
-    }
+    protected override void OnShown() =>
+        sign = PlayerGeneral.Existing?.GPSIndicator.AddSign(Entity, GPSIndicator.SignType.GPS);
 
     public override void OnDespawned(bool hasState)
     {

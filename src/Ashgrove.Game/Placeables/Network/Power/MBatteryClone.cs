@@ -39,11 +39,8 @@ public sealed partial class MBatteryClone
     /// On a guest the copy is a hub of the grid, for the wires and for the reach shown while placing: the copies around
     /// link to it after their short wait, and when it goes at once to the next battery or terminal, or lose their wires.
     /// </summary>
-    public override void OnSpawned()
+    protected override void OnShown()
     {
-        base.OnSpawned();
-        if (HasStateAuthority)
-            return;
         TryGetSyncModule(out fuel);
         PowerGrid.Current.Add(this);
         RequestConnect(wait: true, null);

@@ -16,13 +16,7 @@ public sealed partial class MLampClone : MElectricObjectCloneDefault, IHeatOwner
 
     public HeatKind HeatKind => HeatKind.Lamp;
 
-    public override void OnSpawned()
-    {
-        base.OnSpawned();
-        if (HasStateAuthority)
-            return;
-        SnowMeltSource.RegisterSelectedSourcesInChildren(this);
-    }
+    protected override void OnShown() => SnowMeltSource.RegisterSelectedSourcesInChildren(this);
 
     /// <summary>Shows or hides the light; the look calls it at each change of the host's lamp.</summary>
     public void LightOnOff(bool operate) => look.SetSprite(operate);

@@ -25,13 +25,7 @@ public sealed partial class MOilGeneratorClone
 
     public Sprite ChargeIcon => fuelPowered?.FuelItem?.sprite ?? "interaction/Fuel";
 
-    public override void OnSpawned()
-    {
-        base.OnSpawned();
-        if (HasStateAuthority)
-            return;
-        TryGetSyncModule(out fuelPowered);
-    }
+    protected override void OnShown() => TryGetSyncModule(out fuelPowered);
 
     public InteractionIconEnum GetInteractionIcon() => OilGenerator.IconFor(IsOperationBlockedByWater);
 

@@ -28,11 +28,8 @@ public abstract class MFireplaceClone
 
     public InteractionIconEnum GetInteractionIcon() => State.IconFor(kind);
 
-    public override void OnSpawned()
+    protected override void OnShown()
     {
-        base.OnSpawned();
-        if (HasStateAuthority || MultiplayerManager is null)
-            return;
         SnowMeltSource.RegisterSelectedSourcesInChildren(this);
         fuelPowered = TryGetSyncModule<MPlaceableObjectSyncModule_FuelPowered>(out var burner) ? burner : null;
         operateable = TryGetSyncModule<MPlaceableObjectSyncModule_Operateable>(out var running) ? running : null;
