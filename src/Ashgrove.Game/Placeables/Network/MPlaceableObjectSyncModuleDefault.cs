@@ -14,8 +14,8 @@ public abstract partial class MPlaceableObjectSyncModuleDefault : NetworkCompone
     /// <summary>The real object, on the host; null on a guest.</summary>
     public PlaceableObjectDefault? BaseObject { get; private set; }
 
-    /// <summary>Whether the periodic copy runs: only once bound to what the module mirrors.</summary>
-    protected abstract bool WillSyncProperty { get; }
+    /// <summary>Whether the periodic copy runs: only once bound to what the module mirrors, and never for a module with nothing that changes.</summary>
+    protected virtual bool WillSyncProperty => false;
 
     /// <summary>On the host, before the copy spawns: binds the module and publishes its first values.</summary>
     public void Init(PlaceableObjectDefault baseObject)
@@ -29,7 +29,7 @@ public abstract partial class MPlaceableObjectSyncModuleDefault : NetworkCompone
     protected abstract void InitModule();
 
     /// <summary>Writes the changing values that differ from the published ones.</summary>
-    protected abstract void SyncProperty();
+    protected virtual void SyncProperty() { }
 
     public override void OnNetworkTick()
     {

@@ -10,12 +10,8 @@ public sealed partial class MPlaceableObjectSyncModule_Interactable : MPlaceable
 
     public InteractionIconEnum InteractionIcon => iconGetter?.Invoke() ?? InteractionIconEnum.None;
 
-    protected override bool WillSyncProperty => false;
-
     /// <summary>Set by the copy, which knows its icon from its networked state.</summary>
     public void InitIconGetter(Func<InteractionIconEnum> getter) => iconGetter = getter;
 
     protected override void InitModule() => iInteractable = BaseObject as IInteractable;
-
-    protected override void SyncProperty() { }
 }

@@ -41,8 +41,6 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
     [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_SetRideStart();
 
-    protected override bool WillSyncProperty => false;
-
     private static PlayerHandle LocalPlayer => MMultiplayerManager.Existing?.LocalPlayerHandle ?? PlayerHandle.None;
     private SyncModuleRequests<bool> ControlRequests => field ??= new(this);
 
@@ -119,8 +117,6 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
         if (MMultiplayerManager.Existing is { } manager)
             manager.OnPlayerLeftEvent += OnPlayerLeft;
     }
-
-    protected override void SyncProperty() { }
 
     public override void OnNetworkTick()
     {
