@@ -188,6 +188,4 @@ public sealed partial class MMotorcycleClone
     }
 
     private partial void OnRPC_BroadcastNitroDeactivation(CallInfo call) => nitroKit?.StopRemoteEffect();
-
-    private static bool IsServed(CallInfo call) => call.IsLocal || MPlayerManager.GameplaySlotOf(call) >= 0;
 }

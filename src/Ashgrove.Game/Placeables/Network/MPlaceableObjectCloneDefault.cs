@@ -104,6 +104,9 @@ public partial class MPlaceableObjectCloneDefault : NetworkComponent, IMendable
     /// </summary>
     protected virtual void OnBound(PlaceableObjectDefault placed) { }
 
+    /// <summary>Whether a call on the host comes from a peer that may use the world: a player, or the host itself.</summary>
+    protected static bool IsServed(CallInfo call) => call.IsLocal || MPlayerManager.GameplaySlotOf(call) >= 0;
+
     /// <summary>The first module of a kind, in the template's order.</summary>
     public bool TryGetSyncModule<T>([NotNullWhen(true)] out T? module)
         where T : MPlaceableObjectSyncModuleDefault

@@ -3,7 +3,8 @@ using static Ashgrove.Game.Placeables.DroneDataManager;
 namespace Ashgrove.Game.Placeables;
 
 // The owner's client asks the host to upgrade, recharge or switch its drone. The host charges nothing: the screen
-// that asked pays once the answer is true, and the copy pays for an answer that came after the screen gave up.
+// that asked pays once the answer is true, and the copy pays for an answer that came after the screen gave up. A peer
+// without a player's slot is not served.
 public abstract partial class MDroneCloneDefault
 {
     public const int DroneRequestTimeoutMs = 3000;
@@ -13,19 +14,19 @@ public abstract partial class MDroneCloneDefault
     private SyncModuleRequests<bool> RechargeRequests => field ??= NewRequests();
     private SyncModuleRequests<bool> EnabledRequests => field ??= NewRequests();
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestUpgradeDrone(int requestId);
 
     [RemoteCall(From.Host, To.Player, Settles = nameof(UpgradeRequests))]
     public partial void RPC_UpgradeDroneResult(PlayerHandle targetPlayer, int requestId, bool isSucceed);
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestRechargeDrone(int requestId);
 
     [RemoteCall(From.Host, To.Player, Settles = nameof(RechargeRequests))]
     public partial void RPC_RechargeDroneResult(PlayerHandle targetPlayer, int requestId, bool isSucceed);
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestSetDroneEnabled(int requestId, bool isEnabled);
 
     [RemoteCall(From.Host, To.Player, Settles = nameof(EnabledRequests))]
@@ -75,8 +76,6 @@ public abstract partial class MDroneCloneDefault
 
     private partial void OnRPC_RequestUpgradeDrone(int requestId, CallInfo call)
     {
-        if (MPlayerManager.GameplaySlotOf(call) < 0)
-            return;
         var drone = OwnedDroneOf(call);
         var isSucceed = drone is not null && drone.DroneLevel < Instance.GetMaxDroneLevel(drone.Dronetype);
         if (isSucceed)
@@ -86,8 +85,6 @@ public abstract partial class MDroneCloneDefault
 
     private partial void OnRPC_RequestRechargeDrone(int requestId, CallInfo call)
     {
-        if (MPlayerManager.GameplaySlotOf(call) < 0)
-            return;
         var drone = OwnedDroneOf(call);
         drone?.RechargeDrone();
         RPC_RechargeDroneResult(call.Caller, requestId, drone is not null);
@@ -95,8 +92,6 @@ public abstract partial class MDroneCloneDefault
 
     private partial void OnRPC_RequestSetDroneEnabled(int requestId, bool isEnabled, CallInfo call)
     {
-        if (MPlayerManager.GameplaySlotOf(call) < 0)
-            return;
         var drone = OwnedDroneOf(call);
         drone?.SetDroneEnabled(isEnabled);
         RPC_SetDroneEnabledResult(call.Caller, requestId, drone is not null);

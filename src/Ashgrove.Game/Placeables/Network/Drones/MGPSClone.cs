@@ -1,7 +1,11 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>The host's answer to a dock request: what it did, and with which drone.</summary>
-public readonly record struct DockToggleResult(int ResultCode, int DroneId);
+public readonly record struct DockToggleResult(int ResultCode, int DroneId)
+{
+    public static implicit operator DockToggleResult((int ResultCode, int DroneId) answer) =>
+        new(answer.ResultCode, answer.DroneId);
+}
 
 /// <summary>
 /// The networked copy of a signal generator: a guest sees its sign and whether a drone waits there, and docks one of
@@ -21,10 +25,10 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
     [Replicated]
     public partial int DockedDroneId { get; private set; }
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestToggleDock(int requestId);
 
-    [RemoteCall(From.Host, To.Player)]
+    [RemoteCall(From.Host, To.Player, Settles = nameof(DockRequests))]
     public partial void RPC_ToggleDockResult(PlayerHandle targetPlayer, int requestId, int resultCode, int droneId);
 
     public bool IsDroneDocked => DockedDroneId != None;
@@ -114,7 +118,7 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
     // The host holds every drone of the room, so a docked one that is not among them is gone.
     private partial void OnRPC_RequestToggleDock(int requestId, CallInfo call)
     {
-        if (MPlayerManager.GameplaySlotOf(call) < 0 || baseGps is not { } gps)
+        if (baseGps is not { } gps)
             return;
         var drones = MPlaceableObjectManager.Instance.GetAllReconDronesIncludingOtherPlayers();
         var (result, droneId) = gps.Toggle(
@@ -124,12 +128,4 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
         );
         RPC_ToggleDockResult(call.Caller, requestId, (int)result, droneId);
     }
-
-    private partial void OnRPC_ToggleDockResult(
-        PlayerHandle targetPlayer,
-        int requestId,
-        int resultCode,
-        int droneId,
-        CallInfo call
-    ) => DockRequests.Answer(requestId, new DockToggleResult(resultCode, droneId));
 }

@@ -26,10 +26,10 @@ public sealed partial class MPotatoPotClone
     // Planted until the room has given the copy its stage.
     int IGrowthSource.GrowthStage => IsSpawned ? GrowthStageNet : 0;
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestHarvest(int requestId);
 
-    [RemoteCall(From.Host, To.Player)]
+    [RemoteCall(From.Host, To.Player, Settles = nameof(Harvests))]
     public partial void RPC_HarvestResult(PlayerHandle targetPlayer, int requestId, bool succeed);
 
     /// <summary>The real pot, on the host.</summary>
@@ -83,13 +83,6 @@ public sealed partial class MPotatoPotClone
     }
 
     /// <summary>The first of several asks for one ripe pot replants it; the others are told no.</summary>
-    private partial void OnRPC_RequestHarvest(int requestId, CallInfo call)
-    {
-        if (MPlayerManager.GameplaySlotOf(call) < 0)
-            return;
+    private partial void OnRPC_RequestHarvest(int requestId, CallInfo call) =>
         RPC_HarvestResult(call.Caller, requestId, BasePotatoPot?.TryHarvest() ?? false);
-    }
-
-    private partial void OnRPC_HarvestResult(PlayerHandle targetPlayer, int requestId, bool succeed, CallInfo call) =>
-        Harvests.Answer(requestId, succeed);
 }
