@@ -55,7 +55,8 @@ public static class Physics
         foreach (
             var fixture in World.Near(
                 Rect.FromCorners(origin, origin + direction * distance).Expanded(radius + Skin),
-                layers
+                layers,
+                triggers
             )
         )
         {
@@ -119,7 +120,7 @@ public static class Physics
 
     private static int AddOverlaps(Shape shape, Collider? except, LayerMask layers, List<Hit> hits, bool triggers)
     {
-        foreach (var fixture in World.Near(shape.Bounds.Expanded(Skin), layers))
+        foreach (var fixture in World.Near(shape.Bounds.Expanded(Skin), layers, triggers))
         {
             if (
                 fixture.Collider == except

@@ -7,6 +7,7 @@ public abstract class Collider : Component
     private bool isPlaced;
     private PhysicsWorld? world;
     private HashSet<Collider>? ignored;
+    private (int Step, int Count) seen;
 
     /// <summary>A trigger reports overlaps and stops nothing.</summary>
     public bool IsTrigger { get; init; }
@@ -21,7 +22,7 @@ public abstract class Collider : Component
         set
         {
             field = value;
-            MarkChanged();
+            MarkPartnersChanged();
         }
     }
 
@@ -55,10 +56,26 @@ public abstract class Collider : Component
     internal int Id { get; private set; }
     internal bool IsStale { get; set; }
     internal bool NeedsPairing { get; set; }
+
+    /// <summary>Set when it may meet other colliders than before, as after a change of layer.</summary>
+    internal bool NeedsNewPairs { get; set; }
+
     internal int LastPairedStep { get; set; }
-    internal ContactList Contacts => field ??= new();
+    internal ContactList Contacts => field ??= new(this);
+
+    /// <summary>The step in which its contacts have news to tell: one began, or one ended.</summary>
+    internal int ReportStep { get; set; }
+
+    /// <summary>How many of its contacts have ended so far.</summary>
+    internal int EndedContacts { get; set; }
+
     internal bool IsPushable => IsRunning && !IsTrigger && Body is { IsKinematic: false, IsRunning: true };
     internal bool IsListenedTo => Entity.HearsContacts || Body is { Entity.HearsContacts: true };
+
+    /// <summary>How many of its contacts were found again in the step.</summary>
+    internal int SeenThisStep(int step) => seen.Step == step ? seen.Count : 0;
+
+    internal void CountSeen(int step) => seen = (step, SeenThisStep(step) + 1);
 
     /// <summary>The point itself when it lies inside.</summary>
     public Vector2 ClosestPoint(Vector2 point)
@@ -87,7 +104,10 @@ public abstract class Collider : Component
     internal void JoinBody()
     {
         Body?.Colliders.Remove(this);
-        Body = Entity.FindInParents<Body>();
+        var body = Entity.FindInParents<Body>();
+        if (body != Body)
+            MarkPartnersChanged();
+        Body = body;
         Body?.Colliders.Add(this);
     }
 
@@ -117,7 +137,7 @@ public abstract class Collider : Component
         return fixtures is not null;
     }
 
-    internal override void OnLayerChanged() => MarkChanged();
+    internal override void OnLayerChanged() => MarkPartnersChanged();
 
     private protected abstract Fixture[] CreateFixtures();
 
@@ -145,4 +165,10 @@ public abstract class Collider : Component
     }
 
     private void MarkChanged() => world?.MarkChanged(this);
+
+    private void MarkPartnersChanged()
+    {
+        NeedsNewPairs = true;
+        MarkChanged();
+    }
 }

@@ -23,8 +23,21 @@ public sealed class Fixture
     public Rect Bounds { get; private set; }
     public Shape Shape => corners.Length == 0 ? new Shape(center, radius) : new Shape(corners);
 
+    /// <summary>The bounds with room to move about, by which it is filed and paired.</summary>
+    internal Rect LooseBounds { get; set; }
+
     internal BroadPhase.CellRange? Cells { get; set; }
     internal int LastQuery { get; set; }
+    internal List<Pair> Pairs => field ??= [];
+
+    /// <summary>Set when it has left its loose bounds, and cleared when it has looked for its pairs again.</summary>
+    internal bool NeedsPairs { get; set; }
+
+    /// <summary>The collision matrix's version when it last looked for its pairs.</summary>
+    internal int PairedMatrix { get; set; }
+
+    /// <summary>Marks it while another fixture looks for its pairs.</summary>
+    internal int PairMark { get; set; }
 
     internal void Place(Entity entity)
     {

@@ -1,22 +1,25 @@
 namespace Ashgrove.Engine;
 
-/// <summary>Finds the fixtures near an area. Small and large fixtures have grids of their own, which wrap around.</summary>
+/// <summary>
+/// Finds the fixtures near an area. Each is filed by its loose bounds. Small and large fixtures have grids of their
+/// own, which wrap around, and triggers have theirs apart from solid fixtures, which most questions seek alone.
+/// </summary>
 internal sealed class BroadPhase
 {
     private const int Side = 256;
+    private const int GridCells = Side * Side;
     private const float FineCell = 1.5f;
     private const float CoarseCell = 16;
     private const float LargestFineFixture = 8;
 
-    private readonly List<Fixture>?[] cells = new List<Fixture>?[2 * Side * Side];
+    private readonly List<Fixture>?[] cells = new List<Fixture>?[4 * GridCells];
     private int queryCount;
 
     public void File(Fixture fixture)
     {
-        var range = CellRange.Of(
-            fixture.Bounds,
-            isCoarse: MathF.Max(fixture.Bounds.Width, fixture.Bounds.Height) > LargestFineFixture
-        );
+        var bounds = fixture.LooseBounds;
+        var isCoarse = MathF.Max(bounds.Width, bounds.Height) > LargestFineFixture;
+        var range = CellRange.Of(bounds, Grid(isCoarse, fixture.Collider.IsTrigger));
         if (range == fixture.Cells)
             return;
 
@@ -33,16 +36,28 @@ internal sealed class BroadPhase
         fixture.Cells = null;
     }
 
-    /// <summary>Replaces the list's contents.</summary>
-    public void Query(Rect area, LayerMask layers, List<Fixture> found)
+    /// <summary>The fixtures whose bounds touch the area. Replaces the list's contents.</summary>
+    public void Query(Rect area, LayerMask layers, bool triggers, List<Fixture> found)
     {
         found.Clear();
         queryCount++;
-        Collect(CellRange.Of(area, isCoarse: false), area, layers, found);
-        Collect(CellRange.Of(area, isCoarse: true), area, layers, found);
+        for (var grid = 0; grid < (triggers ? 4 : 2); grid++)
+            Collect(CellRange.Of(area, grid), area, layers, isLoose: false, found);
     }
 
-    private void Collect(CellRange range, Rect area, LayerMask layers, List<Fixture> found)
+    /// <summary>The fixtures of all kinds whose loose bounds touch the area. Replaces the list's contents.</summary>
+    public void QueryLoose(Rect area, LayerMask layers, List<Fixture> found)
+    {
+        found.Clear();
+        queryCount++;
+        for (var grid = 0; grid < 4; grid++)
+            Collect(CellRange.Of(area, grid), area, layers, isLoose: true, found);
+    }
+
+    /// <summary>Solid fixtures come first, fine before coarse, then triggers.</summary>
+    private static int Grid(bool isCoarse, bool isTrigger) => (isTrigger ? 2 : 0) + (isCoarse ? 1 : 0);
+
+    private void Collect(CellRange range, Rect area, LayerMask layers, bool isLoose, List<Fixture> found)
     {
         for (var i = 0; i < range.Count; i++)
         {
@@ -53,7 +68,7 @@ internal sealed class BroadPhase
                 if (
                     fixture.LastQuery == queryCount
                     || !layers.Contains(fixture.Collider.Entity.Layer)
-                    || !fixture.Bounds.Overlaps(area)
+                    || !(isLoose ? fixture.LooseBounds : fixture.Bounds).Overlaps(area)
                 )
                     continue;
                 fixture.LastQuery = queryCount;
@@ -62,20 +77,18 @@ internal sealed class BroadPhase
         }
     }
 
-    internal readonly record struct CellRange(int X, int Y, int Columns, int Rows, bool IsCoarse)
+    internal readonly record struct CellRange(int X, int Y, int Columns, int Rows, int Grid)
     {
         public int Count => Columns * Rows;
 
         public int this[int index] =>
-            (IsCoarse ? Side * Side : 0)
-            + ((Y + index / Columns) & (Side - 1)) * Side
-            + ((X + index % Columns) & (Side - 1));
+            Grid * GridCells + ((Y + index / Columns) & (Side - 1)) * Side + ((X + index % Columns) & (Side - 1));
 
-        public static CellRange Of(Rect area, bool isCoarse)
+        public static CellRange Of(Rect area, int grid)
         {
-            var size = isCoarse ? CoarseCell : FineCell;
+            var size = grid % 2 == 1 ? CoarseCell : FineCell;
             var (x, y) = (Maths.FloorToInt(area.X / size), Maths.FloorToInt(area.Y / size));
-            return new CellRange(x, y, Span(x, area.Max.X), Span(y, area.Max.Y), isCoarse);
+            return new CellRange(x, y, Span(x, area.Max.X), Span(y, area.Max.Y), grid);
 
             int Span(int first, float end) => Math.Clamp(Maths.FloorToInt(end / size) - first + 1, 1, Side);
         }

@@ -4,7 +4,7 @@ namespace Ashgrove.Engine;
 /// A collider's contacts in the order they began. A collider that touches many others, such as a wide trigger over a
 /// crowd, finds each of them by an index rather than by a walk through the list.
 /// </summary>
-internal sealed class ContactList
+internal sealed class ContactList(Collider owner)
 {
     /// <summary>Below this many contacts a walk through the list is cheaper than the index.</summary>
     private const int IndexedFrom = 8;
@@ -14,11 +14,7 @@ internal sealed class ContactList
 
     public int Count => contacts.Count;
 
-    public Contact this[int index]
-    {
-        get => contacts[index];
-        set => contacts[index] = value;
-    }
+    public Contact this[int index] => contacts[index];
 
     public List<Contact>.Enumerator GetEnumerator() => contacts.GetEnumerator();
 
@@ -28,7 +24,7 @@ internal sealed class ContactList
             return indexOf.GetValueOrDefault(other, -1);
         for (var i = 0; i < contacts.Count; i++)
         {
-            if (contacts[i].Other == other)
+            if (contacts[i].OtherThan(owner) == other)
                 return i;
         }
         return -1;
@@ -38,21 +34,21 @@ internal sealed class ContactList
     {
         contacts.Add(contact);
         if (indexOf is not null)
-            indexOf.Add(contact.Other, contacts.Count - 1);
+            indexOf.Add(contact.OtherThan(owner), contacts.Count - 1);
         else if (contacts.Count >= IndexedFrom)
         {
             indexOf = new Dictionary<Collider, int>(contacts.Count * 2);
             for (var i = 0; i < contacts.Count; i++)
-                indexOf.Add(contacts[i].Other, i);
+                indexOf.Add(contacts[i].OtherThan(owner), i);
         }
     }
 
     /// <summary>Keeps the order of the rest.</summary>
     public void RemoveAt(int index)
     {
-        indexOf?.Remove(contacts[index].Other);
+        indexOf?.Remove(contacts[index].OtherThan(owner));
         contacts.RemoveAt(index);
         for (var i = index; indexOf is not null && i < contacts.Count; i++)
-            indexOf[contacts[i].Other] = i;
+            indexOf[contacts[i].OtherThan(owner)] = i;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Ashgrove.Engine;
 
 internal sealed partial class PhysicsWorld
@@ -6,15 +8,13 @@ internal sealed partial class PhysicsWorld
     private const float TouchMargin = 0.03f;
 
     private readonly Roster<Collider> touching = new();
-    private readonly List<(Collider Listener, Collider Other)> reports = [];
+    private readonly List<(Collider Listener, Contact Contact)> reports = [];
 
     public void EndContactsOf(Collider collider)
     {
         while (collider.Contacts.Count > 0)
-            EndContact(collider, collider.Contacts[^1].Other);
+            EndContact(collider.Contacts[^1], collider);
     }
-
-    private static int IndexOfContact(Collider collider, Collider other) => collider.Contacts.IndexOf(other);
 
     private static void Tell(Collider listener, Collider other, ContactPhase phase)
     {
@@ -33,81 +33,146 @@ internal sealed partial class PhysicsWorld
             entity.Components[i].Run(hook, other);
     }
 
-    /// <summary>Only colliders that have changed look for partners; a contact between resting ones simply lasts.</summary>
+    /// <summary>Only colliders that have changed test their pairs; a contact between resting ones simply lasts.</summary>
     private void FindContacts()
     {
+        FindPairs();
         foreach (var collider in changed)
         {
             foreach (var fixture in collider.IsRunning ? collider.Fixtures : [])
-                FindContactsOf(fixture);
+                TestPairsOf(fixture);
             (collider.NeedsPairing, collider.LastPairedStep) = (false, step);
         }
+        foreach (var collider in changed)
+            MarkEndedContactsOf(collider);
         changed.Clear();
     }
 
-    private void FindContactsOf(Fixture fixture)
+    private void TestPairsOf(Fixture fixture)
     {
-        var collider = fixture.Collider;
-        foreach (var other in Near(fixture.Bounds.Expanded(TouchMargin), PartnersOf(collider)))
+        foreach (ref var pair in CollectionsMarshal.AsSpan(fixture.Pairs))
         {
-            var partner = other.Collider;
-            var isOverlap = collider.IsTrigger || partner.IsTrigger;
-            var isWorthTesting =
-                partner.LastPairedStep != step
-                && (isOverlap || (collider.Body ?? partner.Body) is not null)
-                && (collider.IsListenedTo || partner.IsListenedTo);
-            if (
-                isWorthTesting
-                && CanMeet(collider, partner)
-                && other.Shape.GapTo(fixture.Shape, default, out _) <= (isOverlap ? 0 : TouchMargin)
-            )
-            {
-                Touch(collider, partner);
-                Touch(partner, collider);
-            }
+            // A partner that changed too has tested the pair already.
+            if (pair.Other.Collider.LastPairedStep != step && Touch(fixture, pair.Other))
+                See(ref pair, fixture.Collider, pair.Other.Collider);
         }
     }
 
-    private void Touch(Collider collider, Collider other)
+    /// <summary>
+    /// Whether two fixtures touch and either side hears of it. They are taken in the order of their colliders, so that
+    /// the answer is the same whichever asks.
+    /// </summary>
+    private bool Touch(Fixture fixture, Fixture other)
+    {
+        if (other.Collider.Id < fixture.Collider.Id)
+            (fixture, other) = (other, fixture);
+        var (collider, partner) = (fixture.Collider, other.Collider);
+        var isOverlap = collider.IsTrigger || partner.IsTrigger;
+        return other.Bounds.Overlaps(fixture.Bounds.Expanded(TouchMargin))
+            && (isOverlap || (collider.Body ?? partner.Body) is not null)
+            && (collider.IsListenedTo || partner.IsListenedTo)
+            && PartnersOf(collider).Contains(partner.Entity.Layer)
+            && CanMeet(collider, partner)
+            && other.Shape.GapTo(fixture.Shape, default, out _) <= (isOverlap ? 0 : TouchMargin);
+    }
+
+    /// <summary>
+    /// Counts the contact as found again for both sides. The pair keeps it until a contact of its collider ends, so that a
+    /// crowd's lasting contacts are not looked up each step.
+    /// </summary>
+    private void See(ref Pair pair, Collider collider, Collider other)
+    {
+        if (pair.Contact is null || pair.EndedBefore != collider.EndedContacts)
+            (pair.Contact, pair.EndedBefore) = (ContactOf(collider, other), collider.EndedContacts);
+        // Between colliders of several pieces, more than one pair may find the same contact.
+        if (!pair.IsOnlyOne)
+        {
+            if (pair.Contact.LastSeenStep == step)
+                return;
+            pair.Contact.LastSeenStep = step;
+        }
+        collider.CountSeen(step);
+        other.CountSeen(step);
+    }
+
+    private Contact ContactOf(Collider collider, Collider other)
+    {
+        if (collider.Contacts.IndexOf(other) is var index and >= 0)
+            return collider.Contacts[index];
+        var contact = new Contact(collider, other);
+        Join(collider, contact);
+        Join(other, contact);
+        return contact;
+    }
+
+    private void Join(Collider collider, Contact contact)
     {
         if (collider.Contacts.Count == 0)
             touching.Add(collider);
-        if (IndexOfContact(collider, other) is var index and >= 0)
-            collider.Contacts[index] = collider.Contacts[index] with { LastSeenStep = step };
-        else
-            collider.Contacts.Add(new Contact(other, step, IsAnnounced: false));
+        collider.Contacts.Add(contact);
+        collider.ReportStep = step;
+    }
+
+    /// <summary>A collider that looked again and found fewer of its contacts than it had lets both sides of the rest know.</summary>
+    private void MarkEndedContactsOf(Collider collider)
+    {
+        if (collider.Contacts.Count == collider.SeenThisStep(step))
+            return;
+        foreach (var contact in collider.Contacts)
+        {
+            if (Touch(collider, contact.OtherThan(collider)))
+                continue;
+            contact.EndedStep = step;
+            contact.First.ReportStep = contact.Second.ReportStep = step;
+        }
+    }
+
+    private bool Touch(Collider collider, Collider other)
+    {
+        foreach (var fixture in collider.Fixtures)
+        foreach (var partner in other.Fixtures)
+        {
+            if (Touch(fixture, partner))
+                return true;
+        }
+        return false;
     }
 
     private void ReportContacts()
     {
-        // A hook may disable any collider, so the pairs are listed first and each is looked up again.
-        // A lasting contact that nobody hears of needs nothing, and a wide trigger over a crowd has many of them.
+        // A hook may disable any collider, so the pairs are listed first and each is looked at again.
+        // A lasting contact that nobody hears of needs nothing, and a wide trigger over a crowd has many of them: only
+        // the colliders with news, or with listeners for stays, go through theirs.
         reports.Clear();
         foreach (var collider in touching)
-        foreach (var contact in collider.Contacts)
         {
-            if (!contact.IsAnnounced || HasEnded(collider, contact) || HearsStays(collider))
-                reports.Add((collider, contact.Other));
+            var hearsStays = HearsStays(collider);
+            if (collider.ReportStep != step && !hearsStays)
+                continue;
+            foreach (var contact in collider.Contacts)
+            {
+                if (!contact.IsAnnouncedTo(collider) || HasEnded(contact) || hearsStays)
+                    reports.Add((collider, contact));
+            }
         }
 
-        foreach (var (listener, other) in reports)
+        foreach (var (listener, contact) in reports)
         {
-            if (IndexOfContact(listener, other) is not (var index and >= 0))
+            if (contact.IsOver)
                 continue;
-            var contact = listener.Contacts[index];
-            if (HasEnded(listener, contact))
+            if (HasEnded(contact))
             {
-                EndContact(listener, other);
+                EndContact(contact, listener);
                 continue;
             }
-            listener.Contacts[index] = contact with { IsAnnounced = true };
-            Tell(listener, other, contact.IsAnnounced ? ContactPhase.Stay : ContactPhase.Enter);
+            var wasAnnounced = contact.IsAnnouncedTo(listener);
+            contact.AnnounceTo(listener);
+            Tell(listener, contact.OtherThan(listener), wasAnnounced ? ContactPhase.Stay : ContactPhase.Enter);
         }
     }
 
     /// <summary>Whether either collider looked again this step and no longer found the other.</summary>
-    private bool HasEnded(Collider listener, Contact contact) =>
-        contact.LastSeenStep != step && (listener.LastPairedStep == step || contact.Other.LastPairedStep == step);
+    private bool HasEnded(Contact contact) => contact.EndedStep == step;
 
     /// <summary>Whether the components that hear of the collider's contacts want to hear that one lasts.</summary>
     private static bool HearsStays(Collider listener) =>
@@ -117,23 +182,25 @@ internal sealed partial class PhysicsWorld
             && !listener.Entity.HearsContacts
             && body.Entity.HearsStays;
 
-    private void EndContact(Collider first, Collider second)
+    /// <summary>Tells each side that had heard of the contact, the one that let it go first.</summary>
+    private void EndContact(Contact contact, Collider first)
     {
-        var (tellFirst, tellSecond) = (Forget(first, second), Forget(second, first));
+        var second = contact.OtherThan(first);
+        var (tellFirst, tellSecond) = (contact.IsAnnouncedTo(first), contact.IsAnnouncedTo(second));
+        contact.IsOver = true;
+        Leave(first, second);
+        Leave(second, first);
         if (tellFirst)
             Tell(first, second, ContactPhase.Exit);
         if (tellSecond)
             Tell(second, first, ContactPhase.Exit);
     }
 
-    /// <summary>True when the collider had been told of the contact.</summary>
-    private bool Forget(Collider collider, Collider other)
+    private void Leave(Collider collider, Collider other)
     {
-        var index = IndexOfContact(collider, other);
-        var wasAnnounced = collider.Contacts[index].IsAnnounced;
-        collider.Contacts.RemoveAt(index);
+        collider.Contacts.RemoveAt(collider.Contacts.IndexOf(other));
+        collider.EndedContacts++;
         if (collider.Contacts.Count == 0)
             touching.Remove(collider);
-        return wasAnnounced;
     }
 }

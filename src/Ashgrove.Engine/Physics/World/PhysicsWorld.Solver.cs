@@ -101,14 +101,10 @@ internal sealed partial class PhysicsWorld
     {
         foreach (var collider in body.Colliders)
         foreach (var fixture in collider.IsPushable ? collider.Fixtures : [])
-        foreach (var other in Near(fixture.Bounds.Expanded(reach), PartnersOf(collider)))
+        foreach (var other in Near(fixture.Bounds.Expanded(reach), PartnersOf(collider), triggers: false))
         {
             var partner = other.Collider;
-            if (
-                partner.IsTrigger
-                || partner.IsPushable && (!withCrowd || partner.Id < collider.Id)
-                || !CanMeet(collider, partner)
-            )
+            if (partner.IsPushable && (!withCrowd || partner.Id < collider.Id) || !CanMeet(collider, partner))
                 continue;
             var gap = other.Shape.GapTo(fixture.Shape, default, out _);
             if (!partner.IsPushable)

@@ -24,26 +24,21 @@ internal sealed partial class PhysicsWorld : FrameSystem
     public void Unfile(ReadOnlySpan<Fixture> fixtures)
     {
         foreach (var fixture in fixtures)
+        {
             broadPhase.Unfile(fixture);
+            DropPairs(fixture);
+        }
     }
 
-    /// <summary>The fixtures whose bounds touch an area, as they lie now. The next call reuses the list.</summary>
-    public List<Fixture> Near(Rect area, LayerMask layers)
+    /// <summary>
+    /// The fixtures whose bounds touch an area, as they lie now; triggers only if asked for. The next call reuses the
+    /// list.
+    /// </summary>
+    public List<Fixture> Near(Rect area, LayerMask layers, bool triggers)
     {
         FileStaleColliders();
-        broadPhase.Query(area, layers, nearby);
+        broadPhase.Query(area, layers, triggers, nearby);
         return nearby;
-    }
-
-    private void FileStaleColliders()
-    {
-        foreach (var collider in stale)
-        {
-            collider.IsStale = false;
-            foreach (var fixture in collider.IsRunning ? collider.Fixtures : [])
-                broadPhase.File(fixture);
-        }
-        stale.Clear();
     }
 
     protected internal override void OnPhysicsStep()
