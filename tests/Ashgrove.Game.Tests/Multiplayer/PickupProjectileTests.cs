@@ -75,4 +75,23 @@ public sealed class PickupProjectileTests : IDisposable
         Assert.Empty(Arrows(0));
         Assert.Equal(held + 1, room.In(Archer, () => InventoryFunctions.Instance.GetItemCount(arrowId)));
     }
+
+    [Fact]
+    public void TheHostTakesAGuestsArrowAsAGuestDoes()
+    {
+        Shoot(range: 3);
+        room.Run(1);
+        var rest = room.In(0, () => Assert.Single(Arrows(0)).Entity.Position);
+        room.In(Archer, () => PlayerGeneral.Instance.Teleport(rest + new Vector2(30, 0)));
+        var (held, archerHeld) = (
+            room.In(0, () => InventoryFunctions.Instance.GetItemCount(arrowId)),
+            room.In(Archer, () => InventoryFunctions.Instance.GetItemCount(arrowId))
+        );
+        room.In(0, () => PlayerGeneral.Instance.Teleport(rest));
+        room.Run(0.5f);
+
+        Assert.Empty(Arrows(Archer));
+        Assert.Equal(held + 1, room.In(0, () => InventoryFunctions.Instance.GetItemCount(arrowId)));
+        Assert.Equal(archerHeld, room.In(Archer, () => InventoryFunctions.Instance.GetItemCount(arrowId)));
+    }
 }

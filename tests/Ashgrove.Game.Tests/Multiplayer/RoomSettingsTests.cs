@@ -149,4 +149,20 @@ public sealed class RoomSettingsTests : IDisposable
         Assert.False(kept.overrideSpawnPolicy);
         Assert.True(kept.overridePlacePolicy);
     }
+
+    [Fact]
+    public void TheHostsOwnOverrideAppliesAtOnceAndIsClearedAtOnce()
+    {
+        var host = room.PlayerOf(0);
+        room.In(0, () =>
+        {
+            var own = new PlayerSettingsOverride("host") { overrideSpawnPolicy = true };
+            own.spawnPolicy = SpawnPolicy.Specified;
+            Settings(0).HostUpdateOverrideForPlayer("host", own, host);
+            Assert.Equal(SpawnPolicy.Specified, Settings(0).GetEffectiveSettings().spawnPolicy);
+
+            Settings(0).HostRemoveOverrideForPlayer("host", host);
+            Assert.Null(Settings(0).GetLocalOverride());
+        });
+    }
 }

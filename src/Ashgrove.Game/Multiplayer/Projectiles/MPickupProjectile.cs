@@ -169,12 +169,7 @@ public sealed partial class MPickupProjectile : NetworkComponent
         if (!isNear || !IsTakeable)
             return;
         if (ReturnItemIdNet >= 0)
-        {
-            if (requester == Runner.LocalPlayer)
-                InventoryFunctions.Instance.IncreaseItemCount(ReturnItemIdNet, 1);
-            else
-                MPlayerRewards.Existing?.RPC_GiveItemToClient(requester, ReturnItemIdNet, 1);
-        }
+            MPlayerRewards.Existing?.RPC_GiveItemToClient(requester, ReturnItemIdNet, 1);
         hasPickedUp = true;
         Runner.Despawn(Object!);
     }

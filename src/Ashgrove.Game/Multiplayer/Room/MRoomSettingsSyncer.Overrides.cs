@@ -84,10 +84,7 @@ public sealed partial class MRoomSettingsSyncer
             return;
         overrides.RemoveAll(entry => entry.uid == uid);
         dataManager!.SaveGame();
-        if (player == Runner.LocalPlayer)
-            ApplyLocalOverride(null);
-        else
-            RPC_ClearOverrideForPlayer(player);
+        RPC_ClearOverrideForPlayer(player);
     }
 
     /// <summary>Room settings with an override's flagged values in place of the room's; neither source changes.</summary>
@@ -146,13 +143,8 @@ public sealed partial class MRoomSettingsSyncer
         Deliver(found, record.playerHandle);
     }
 
-    private void Deliver(PlayerSettingsOverride o, PlayerHandle player)
-    {
-        if (player == Runner.LocalPlayer)
-        {
-            ApplyLocalOverride(o);
-            return;
-        }
+    /// <summary>Sends a player its exceptions, the host's own player through the same call, which runs here at once.</summary>
+    private void Deliver(PlayerSettingsOverride o, PlayerHandle player) =>
         RPC_SendOverrideToPlayer(
             player,
             o.overrideSpawnPolicy,
@@ -172,7 +164,6 @@ public sealed partial class MRoomSettingsSyncer
             o.cheatWorldCommandPolicy,
             o.uid
         );
-    }
 
     private partial void OnRPC_SendOverrideToPlayer(
         PlayerHandle targetPlayer,
@@ -193,10 +184,7 @@ public sealed partial class MRoomSettingsSyncer
         MultiplayerRoomSettings.CheatMode_OtherPlayerWorldCommandPolicy cheatWorldCommandPolicy,
         string uid,
         CallInfo call
-    )
-    {
-        if (targetPlayer != Runner.LocalPlayer)
-            return;
+    ) =>
         ApplyLocalOverride(
             new PlayerSettingsOverride(uid)
             {
@@ -217,7 +205,6 @@ public sealed partial class MRoomSettingsSyncer
                 cheatWorldCommandPolicy = cheatWorldCommandPolicy,
             }
         );
-    }
 
     private partial void OnRPC_ClearOverrideForPlayer(PlayerHandle target, CallInfo call) => ApplyLocalOverride(null);
 }

@@ -10,15 +10,12 @@ public abstract partial class MPetDefault
                 .Select(item => item.Entity)
             : [];
 
-    /// <summary>The owner is credited with the bite, and paid its experience on its own device.</summary>
+    /// <summary>The owner is credited with the bite, and paid its experience on its own device, the host's own as a guest is.</summary>
     void IPetBody.Bite(ZombieStatus zombie, float damage)
     {
         zombie.SetLastDamageSlotIndexFromNetwork(OwnerSlotIndexNet);
         zombie.SuppressNextDamageExp();
         zombie.GainDamageNoAggro(new(damage, PetRules.KnockBackPower, PetRules.KnockBackTime, PetRules.StunTime));
-        if (OwnerPlayerNet == Runner.LocalPlayer)
-            MultiplayerLevel.Existing?.IncreaseExpByZombieDamage(damage);
-        else
-            RPC_GrantDamageExp(OwnerPlayerNet, damage);
+        RPC_GrantDamageExp(OwnerPlayerNet, damage);
     }
 }
