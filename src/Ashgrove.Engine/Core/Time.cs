@@ -16,6 +16,17 @@ public static class Time
     public static float RealNow => (float)Clock.RealNow;
     public static int Frame => Clock.Frame;
 
+    /// <summary>The current app's real time, to be read later from anywhere: for a part that keeps time of its own
+    /// and is stepped by the app's frames.</summary>
+    public static Func<TimeSpan> RealClock
+    {
+        get
+        {
+            var clock = Clock;
+            return () => TimeSpan.FromSeconds(clock.RealNow);
+        }
+    }
+
     /// <summary>How far this frame lies between the last physics step and the next, from 0 to 1.</summary>
     public static float StepFraction => Clock.StepFraction;
 

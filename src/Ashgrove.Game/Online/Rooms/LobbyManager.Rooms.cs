@@ -54,7 +54,7 @@ public static partial class LobbyManager
             var introducer = await IntroducerAsync(hosted.IntroducerPort);
             var runner = RoomStart.Host(
                 App.Current,
-                new UdpTransport(0, new Rendezvous(introducer, hosted.HostTicket)),
+                new UdpTransport(0, new Rendezvous(introducer, hosted.HostTicket) { Clock = Time.RealClock }),
                 start,
                 settings => settings with { Properties = properties, Admit = door.Admit }
             );
@@ -98,7 +98,7 @@ public static partial class LobbyManager
             var data = new JoinRequestData(password, type, ticket.Ticket);
             var transport = new UdpTransport(
                 0,
-                new Rendezvous(await IntroducerAsync(ticket.IntroducerPort), ticket.Ticket)
+                new Rendezvous(await IntroducerAsync(ticket.IntroducerPort), ticket.Ticket) { Clock = Time.RealClock }
             );
             result = await RoomStart.Join(App.Current, transport, session.Name, type, settings =>
                 settings with

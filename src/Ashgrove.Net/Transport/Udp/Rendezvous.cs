@@ -12,6 +12,10 @@ public sealed record Rendezvous(IPEndPoint Introducer, string Ticket)
     /// for a network known to let nothing through.</summary>
     public TimeSpan RelayAfter { get; init; } = TimeSpan.FromSeconds(3);
 
+    /// <summary>The time that its waits are measured on, from a start of its own. A game gives its own real time, which
+    /// its frames move, as they move its other waits; none measures them on a stopwatch of the transport's.</summary>
+    public Func<TimeSpan>? Clock { get; init; }
+
     /// <summary>How long a guest tries to reach its host in all.</summary>
     public static readonly TimeSpan GiveUpAfter = TimeSpan.FromSeconds(10);
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using Ashgrove.Online;
 using LiteNetLib;
@@ -14,7 +13,6 @@ public sealed partial class UdpTransport : INatPunchListener
     private readonly Rendezvous? rendezvous;
     private readonly Dictionary<int, Reach> reaches = [];
     private readonly List<HostBind> hostBinds = [];
-    private readonly Stopwatch clock = Stopwatch.StartNew();
     private bool hosting;
     private TimeSpan nextRegistration;
 
@@ -22,11 +20,11 @@ public sealed partial class UdpTransport : INatPunchListener
     public string? LastRoute { get; private set; }
 
     private void BeginReach(int id, ReadOnlySpan<byte> payload) =>
-        reaches[id] = new Reach(id, payload.ToArray(), clock.Elapsed);
+        reaches[id] = new Reach(id, payload.ToArray(), sinceStart());
 
     private void TickRendezvous()
     {
-        var now = clock.Elapsed;
+        var now = sinceStart();
         if (hosting && now >= nextRegistration)
         {
             manager.NatPunchModule.SendNatIntroduceRequest(
@@ -136,7 +134,7 @@ public sealed partial class UdpTransport : INatPunchListener
         {
             case RendezvousKind.RelayOpen when hosting && cookie.Length > 0:
                 if (!hostBinds.Any(b => b.Port == port))
-                    hostBinds.Add(new HostBind(port, cookie, clock.Elapsed));
+                    hostBinds.Add(new HostBind(port, cookie, sinceStart()));
                 break;
             case RendezvousKind.RelayOffer when cookie.Length > 0:
                 foreach (var reach in reaches.Values.Where(r => r.Stage == ReachStage.AskingRelay))

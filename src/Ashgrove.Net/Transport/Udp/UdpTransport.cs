@@ -19,6 +19,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
     private readonly NetManager manager;
     private readonly FragmentGuard guard = new();
     private readonly int port;
+    private readonly Func<TimeSpan> sinceStart;
     private readonly Dictionary<int, NetPeer> peers = [];
     private readonly List<int> unreachable = [];
     private ITransportEvents? events;
@@ -33,6 +34,8 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
     {
         this.port = port;
         this.rendezvous = rendezvous;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        sinceStart = rendezvous?.Clock ?? (() => watch.Elapsed);
         manager = new NetManager(this, guard)
         {
             DisconnectTimeout = TimeoutMilliseconds,
