@@ -140,27 +140,24 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
         drone.TargetPosition = drone.Entity.Position;
     }
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsFromOwner))]
     public partial void RPC_RequestSetReconLightLevel(int intensityLevel);
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsFromOwner))]
     public partial void RPC_RequestSetReconning(bool isReconning);
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsFromOwner))]
     public partial void RPC_RequestSetReconObserving(bool isObserving);
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsFromOwner))]
     public partial void RPC_RequestReconMoveInput(Vector2 inputDir);
 
-    private partial void OnRPC_RequestSetReconLightLevel(int intensityLevel, CallInfo call)
-    {
-        if (IsFromOwner(call))
-            baseReconDroneBody?.SetReconLight(intensityLevel);
-    }
+    private partial void OnRPC_RequestSetReconLightLevel(int intensityLevel, CallInfo call) =>
+        baseReconDroneBody?.SetReconLight(intensityLevel);
 
     private partial void OnRPC_RequestSetReconning(bool isReconning, CallInfo call)
     {
-        if (!IsFromOwner(call) || baseReconDroneBody is not { IsAlive: true } drone)
+        if (baseReconDroneBody is not { IsAlive: true } drone)
             return;
         drone.SetReconning(isReconning);
         isReconControlling = isReconning;
@@ -168,16 +165,13 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
         (lastInputDir, currentInputDir) = (Vector2.Zero, Vector2.Zero);
     }
 
-    private partial void OnRPC_RequestSetReconObserving(bool isObserving, CallInfo call)
-    {
-        if (IsFromOwner(call))
-            IsReconObserving = isObserving;
-    }
+    private partial void OnRPC_RequestSetReconObserving(bool isObserving, CallInfo call) =>
+        IsReconObserving = isObserving;
 
     // A direction that is no number would carry the drone, and its saved place, off the map.
     private partial void OnRPC_RequestReconMoveInput(Vector2 inputDir, CallInfo call)
     {
-        if (!IsFromOwner(call) || !float.IsFinite(inputDir.X) || !float.IsFinite(inputDir.Y))
+        if (!float.IsFinite(inputDir.X) || !float.IsFinite(inputDir.Y))
             return;
         currentInputDir = inputDir;
         if (inputDir != Vector2.Zero)

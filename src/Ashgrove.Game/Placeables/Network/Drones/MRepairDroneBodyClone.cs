@@ -23,10 +23,10 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
 
     private RepairDroneBody? baseRepairDroneBody => BaseDrone as RepairDroneBody;
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsFromOwner))]
     public partial void RPC_RequestPlayerHealing();
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsFromOwner))]
     public partial void RPC_RequestHealingVisual();
 
     [RemoteCall(From.Host, To.All)]
@@ -91,7 +91,7 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
 
     private partial void OnRPC_RequestPlayerHealing(CallInfo call)
     {
-        if (!IsFromOwner(call) || baseRepairDroneBody is not { IsAlive: true, IsEnergyFullyCharged: true } drone)
+        if (baseRepairDroneBody is not { IsAlive: true, IsEnergyFullyCharged: true } drone)
             return;
         if (MPlayerManager.Instance.GetPlayerDataByPlayerHandle(Owner).playerGeneral is not { IsAlive: true } avatar)
             return;
@@ -104,7 +104,7 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
 
     private partial void OnRPC_RequestHealingVisual(CallInfo call)
     {
-        if (!IsFromOwner(call) || baseRepairDroneBody is not { IsAlive: true } drone)
+        if (baseRepairDroneBody is not { IsAlive: true } drone)
             return;
         if (MPlayerManager.Instance.GetPlayerDataByPlayerHandle(Owner).playerTransform is not { IsAlive: true } avatar)
             return;
