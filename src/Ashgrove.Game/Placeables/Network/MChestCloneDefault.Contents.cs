@@ -7,19 +7,19 @@ public abstract partial class MChestCloneDefault
     // Into-chest moves that this guest has paid for and the host has not answered yet, oldest first.
     private readonly List<(int ItemId, int Count)> unservedDeposits = [];
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RegisterViewer();
 
     [RemoteCall(From.Guests, To.Host)]
     public partial void RPC_UnregisterViewer();
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestChestData();
 
     [RemoteCall(From.Host, To.Player)]
     public partial void RPC_SendChestData(PlayerHandle target, byte[] slotData, bool isHostOrOwner);
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestMoveItem(bool isFromInventory, int itemId, int slotIndex, int count);
 
     [RemoteCall(From.Host, To.Player)]
@@ -55,17 +55,13 @@ public abstract partial class MChestCloneDefault
             RPC_ChestDataUpdated(baseChest.ChestInventory.ToNetworkByteArray(), excluded);
     }
 
-    private partial void OnRPC_RegisterViewer(CallInfo call)
-    {
-        if (MPlayerManager.GameplaySlotOf(call) >= 0)
-            viewers.Add(call.Caller);
-    }
+    private partial void OnRPC_RegisterViewer(CallInfo call) => viewers.Add(call.Caller);
 
     private partial void OnRPC_UnregisterViewer(CallInfo call) => viewers.Remove(call.Caller);
 
     private partial void OnRPC_RequestChestData(CallInfo call)
     {
-        if (MPlayerManager.GameplaySlotOf(call) >= 0 && baseChest is { } chest)
+        if (baseChest is { } chest)
             RPC_SendChestData(
                 call.Caller,
                 chest.ChestInventory.ToNetworkByteArray(),
@@ -97,8 +93,6 @@ public abstract partial class MChestCloneDefault
         CallInfo call
     )
     {
-        if (MPlayerManager.GameplaySlotOf(call) < 0)
-            return;
         var caller = call.Caller;
         if (baseChest is not { } chest)
         {

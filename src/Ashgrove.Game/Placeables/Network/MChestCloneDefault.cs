@@ -25,10 +25,10 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
     [Replicated(OnChanged = nameof(OnResearchFacilityStorageChanged))]
     public partial bool IsResearchFacilityStorage { get; private set; }
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestSetLock(bool locked);
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestSetName(string name);
 
     public override bool IsDamageable => !IsResearchFacilityStorage;
@@ -150,13 +150,13 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
 
     private partial void OnRPC_RequestSetLock(bool locked, CallInfo call)
     {
-        if (MPlayerManager.GameplaySlotOf(call) >= 0 && CheckIsHostOrOwnerForPlayer(call.Caller))
+        if (CheckIsHostOrOwnerForPlayer(call.Caller))
             SetLockFromHost(locked);
     }
 
     private partial void OnRPC_RequestSetName(string name, CallInfo call)
     {
-        if (MPlayerManager.GameplaySlotOf(call) >= 0 && CheckIsHostOrOwnerForPlayer(call.Caller))
+        if (CheckIsHostOrOwnerForPlayer(call.Caller))
             SetNameFromHost(name);
     }
 
