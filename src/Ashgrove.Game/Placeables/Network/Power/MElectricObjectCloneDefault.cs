@@ -17,7 +17,10 @@ public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectClon
     private PowerLink? link;
 
     protected MElectricObjectCloneDefault(CopyParts parts)
-        : base(parts) { }
+        : base(parts) => Look = parts.Model.Find<PowerLook>();
+
+    /// <summary>How a machine that shows its power shows it on a guest, worn as the real one wears it; the host strips it.</summary>
+    protected PowerLook? Look { get; }
 
     /// <summary>Whether the real object runs: for a machine, that it has power.</summary>
     public bool IsOperating => operateable?.IsOperating ?? false;

@@ -4,20 +4,15 @@ namespace Ashgrove.Game.Placeables;
 /// The networked copy of an oil generator: a guest hears its engine while the host's runs, and feeds it oil from the
 /// guest's own backpack.
 /// </summary>
-public sealed partial class MOilGeneratorClone
-    : MElectricObjectCloneDefault,
+public sealed partial class MOilGeneratorClone(CopyParts parts)
+    : MElectricObjectCloneDefault(parts),
         ISyncModuleHelper_Interactable,
         IPlaceableChargeInspector
 {
     private MPlaceableObjectSyncModule_FuelPowered? fuelPowered;
 
-    public MOilGeneratorClone(CopyParts parts)
-        : base(parts) => look = parts.Model.Get<PowerLook>();
-
-    private readonly PowerLook look;
-
     /// <summary>Lives on the look, which the host strips: the host hears its real generator.</summary>
-    public SoundSource engineAudioSource => look.sound!;
+    public SoundSource engineAudioSource => Look!.sound!;
 
     /// <summary>The tank, for the panel of the focused object.</summary>
     public float ChargeProgress =>
@@ -29,7 +24,7 @@ public sealed partial class MOilGeneratorClone
 
     public InteractionIconEnum GetInteractionIcon() => OilGenerator.IconFor(IsOperationBlockedByWater);
 
-    public void SetEngineSoundActive(bool running) => look.SetSprite(running);
+    public void SetEngineSoundActive(bool running) => Look!.SetSprite(running);
 
     /// <summary>Its toasts tell the player how the refuelling went.</summary>
     public void InteractAction()

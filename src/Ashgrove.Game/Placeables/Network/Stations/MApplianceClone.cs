@@ -7,19 +7,18 @@ namespace Ashgrove.Game.Placeables;
 public abstract class MApplianceClone : MElectricObjectCloneDefault, ISyncModuleHelper_Interactable
 {
     private readonly ApplianceKind kind;
-    private readonly PowerLook look;
 
     protected MApplianceClone(CopyParts parts, ApplianceKind kind)
-        : base(parts) => (this.kind, look) = (kind, parts.Model.Get<PowerLook>());
+        : base(parts) => this.kind = kind;
 
     /// <summary>The look while running, then while not.</summary>
-    public Sprite[] operationSprites => look.operationSprites!;
+    public Sprite[] operationSprites => Look!.operationSprites!;
 
     public Sprite? ShownSprite => outlineSpriteRenderer.IsAlive ? outlineSpriteRenderer.Sprite : null;
 
     public InteractionIconEnum GetInteractionIcon() => kind.IconFor(IsOperating);
 
-    public void SetSprite(bool isOperating) => look.SetSprite(isOperating);
+    public void SetSprite(bool isOperating) => Look!.SetSprite(isOperating);
 
     public void InteractAction() => kind.Use(IsOperating);
 }

@@ -6,14 +6,13 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 public abstract class MPoweredDeskClone : MElectricObjectCloneDefault, ISyncModuleHelper_Interactable
 {
-    private readonly PowerLook look;
     private readonly Action open;
 
     protected MPoweredDeskClone(CopyParts parts, Action open)
-        : base(parts) => (look, this.open) = (parts.Model.Get<PowerLook>(), open);
+        : base(parts) => this.open = open;
 
     /// <summary>Burns while the host's desk has power; it goes with the look on the host.</summary>
-    public Light light2d => look.light!;
+    public Light light2d => Look!.light!;
 
     public bool isLightEquipmentEquiped => WorkLight.IsHeld;
 
@@ -25,5 +24,5 @@ public abstract class MPoweredDeskClone : MElectricObjectCloneDefault, ISyncModu
     public void InteractAction() => PoweredDesk.Use(Position, IsOperationBlockedByWater, open);
 
     /// <summary>Lights or puts out the desk's lamp, as the look does at each change of the host's power.</summary>
-    public void SetLightActive(bool active) => look.SetSprite(active);
+    public void SetLightActive(bool active) => Look!.SetSprite(active);
 }

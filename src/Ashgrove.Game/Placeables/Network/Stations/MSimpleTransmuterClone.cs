@@ -4,8 +4,8 @@ namespace Ashgrove.Game.Placeables;
 /// The networked copy of the simple transmuter. The host publishes the real machine's jobs whole, at each change; a
 /// guest mirrors them in a state of its own, which counts down between changes and drives the guest's screen.
 /// </summary>
-public sealed partial class MSimpleTransmuterClone
-    : MElectricObjectCloneDefault,
+public sealed partial class MSimpleTransmuterClone(CopyParts parts)
+    : MElectricObjectCloneDefault(parts),
         ISyncModuleHelper_Interactable,
         ITissueSynthesizerUIContext
 {
@@ -13,9 +13,6 @@ public sealed partial class MSimpleTransmuterClone
 
     private readonly float[] remainingScratch = new float[Slots];
     private readonly byte[] outputScratch = new byte[Slots];
-
-    public MSimpleTransmuterClone(CopyParts parts)
-        : base(parts) => light2d = parts.Model.Get<PowerLook>().light!;
 
     [Replicated(OnChanged = nameof(ApplyStateLocally))]
     public partial byte LevelNet { get; private set; }
@@ -39,7 +36,7 @@ public sealed partial class MSimpleTransmuterClone
     public ResearchTissueSynthesizerConfig config => SimpleTransmuter.Settings;
 
     /// <summary>Burns while the host's machine has power; it goes with the look on the host.</summary>
-    public Light light2d { get; }
+    public Light light2d => Look!.light!;
 
     /// <summary>The real machine, on the host.</summary>
     public SimpleTransmuter? baseTransmuter => BaseObject as SimpleTransmuter;
