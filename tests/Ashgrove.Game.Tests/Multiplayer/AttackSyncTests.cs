@@ -274,4 +274,30 @@ public sealed class AttackSyncTests : IDisposable
         room.Run(0.3f);
         Assert.False(room.In(Friend, () => seen.TorchLight.Enabled));
     }
+
+    [Fact]
+    public void TheHostsOwnWeaponSkinAndLightsShowOnTheGuestsAsAGuestsDo()
+    {
+        var (rifle, ranger) = (Catalogue.Item("assault_rifle"), Catalogue.Item("ranger"));
+        room.In(0, () => SaveData.Current.skillLevels[(int)SkillId.Nocturnal] = 1);
+        room.In(0, () => PlayerEquipment.Instance.EquipItem(Catalogue.Item("torch")));
+        room.In(0, () => PlayerEquipment.Instance.EquipItem(rifle));
+        room.In(0, () => MPlayerGeneral.Local!.PlayerMotionAndSkinSync.UpdateSkin(ranger.id));
+        room.Run(0.5f);
+
+        var host = Avatar(Friend, 0);
+        Assert.Equal(
+            (rifle.id, rifle.weaponImage, ranger.id, true, (byte)1),
+            room.In(Friend, () =>
+                (
+                    host.PlayerAttackVisualSync.WeaponIdNet,
+                    host.PlayerAttackVisualSync.WeaponImage.Sprite,
+                    host.PlayerMotionAndSkinSync.PlayerSkinIDNet,
+                    host.PlayerLightSync!.NetTorchOn,
+                    host.PlayerLightSync.NetNocturnalSkillLevel
+                )
+            )
+        );
+        Assert.True(room.In(Friend, () => host.PlayerLightSync!.TorchLight.Enabled));
+    }
 }

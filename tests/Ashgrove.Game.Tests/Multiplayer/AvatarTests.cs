@@ -53,6 +53,24 @@ public sealed class AvatarTests : IDisposable
     }
 
     [Fact]
+    public void TheHostsOwnDeathIsWrittenAtOnceAndReachesTheGuest()
+    {
+        var (hostsOwn, hostOnGuest) = (
+            room.Roster(0).LocalPlayer.playerGeneral!,
+            room.Roster(1).Players[0].playerGeneral!
+        );
+        room.In(0, () => hostsOwn.RequestSetDead(true));
+        Assert.True(room.In(0, () => hostsOwn.IsDead));
+        room.Run(0.3f);
+        Assert.True(room.In(1, () => hostOnGuest.IsDead));
+        Assert.False(room.In(1, () => hostOnGuest.PlayerSet.VisualRoot!.Active));
+
+        room.In(0, () => hostsOwn.RequestSetDead(false));
+        room.Run(0.3f);
+        Assert.False(room.In(1, () => hostOnGuest.IsDead));
+    }
+
+    [Fact]
     public void TheHealthBarShowsOnlyOnOthersInAFightAndAHitHoldsItAndTheNametagUpThenFades()
     {
         var hostOnGuest = room.Roster(1).Players[0].playerGeneral!;

@@ -3,7 +3,8 @@ namespace Ashgrove.Game.Multiplayer;
 /// <summary>
 /// Lets the others see what a player does with weapons: the weapon in hand and how it is drawn, each attack replayed
 /// with objects that only show, and the one-off effects that weapons and suits raise. The owner's device runs the
-/// weapon itself and only reports; every other device draws from what the host keeps.
+/// weapon itself and only reports, the host's own through the same calls, which run at once there; every other device
+/// draws from what the host keeps.
 /// </summary>
 public sealed partial class MPlayerAttackVisualSync : NetworkComponent
 {
@@ -137,33 +138,18 @@ public sealed partial class MPlayerAttackVisualSync : NetworkComponent
 
     public void UpdateWeaponId(int weaponId)
     {
-        if (isHost)
-            HoldWeapon(weaponId);
-        else
-            RPC_UpdateWeaponId(weaponId);
+        RPC_UpdateWeaponId(weaponId);
         RequestWeaponSpriteStateVisual(0);
         RequestWeaponTransformVisual(false, Vector2.Zero, 0, 1);
     }
 
-    public void RequestWeaponSpriteStateVisual(byte state)
-    {
-        if (isHost)
-            WeaponSpriteStateNet = state;
-        else
-            RPC_UpdateWeaponSpriteVisual(state);
-    }
+    public void RequestWeaponSpriteStateVisual(byte state) => RPC_UpdateWeaponSpriteVisual(state);
 
     public void RequestWeaponSpriteVisual(bool useAltSprite) =>
         RequestWeaponSpriteStateVisual(useAltSprite ? (byte)1 : (byte)0);
 
-    public void RequestWeaponTransformVisual(bool useOverride, Vector2 localPos, float localRotZ, float localScale)
-    {
-        var position = new Vector3(localPos, 0);
-        if (isHost)
-            WriteWeaponTransform(useOverride, position, localRotZ, localScale);
-        else
-            RPC_UpdateWeaponTransformVisual(useOverride, position, localRotZ, localScale);
-    }
+    public void RequestWeaponTransformVisual(bool useOverride, Vector2 localPos, float localRotZ, float localScale) =>
+        RPC_UpdateWeaponTransformVisual(useOverride, new Vector3(localPos, 0), localRotZ, localScale);
 
     /// <summary>On a remote copy: shows the held weapon, placed as the item places it, or the bare hands.</summary>
     private void ApplyWeaponVisual()
@@ -234,14 +220,6 @@ public sealed partial class MPlayerAttackVisualSync : NetworkComponent
         subscribedEquipment = null;
     }
 
-    private void WriteWeaponTransform(bool useOverride, Vector3 localPos, float localRotZ, float localScale) =>
-        (UseWeaponTransformOverrideNet, WeaponLocalPosNet, WeaponLocalRotNet, WeaponLocalScaleNet) = (
-            useOverride,
-            localPos,
-            localRotZ,
-            localScale
-        );
-
     private partial void OnRPC_UpdateWeaponId(int weaponId, CallInfo call) => HoldWeapon(weaponId);
 
     private partial void OnRPC_UpdateWeaponSpriteVisual(byte state, CallInfo call) => WeaponSpriteStateNet = state;
@@ -261,6 +239,14 @@ public sealed partial class MPlayerAttackVisualSync : NetworkComponent
             && float.IsFinite(localRotZ)
             && float.IsFinite(localScale)
         )
-            WriteWeaponTransform(useOverride, localPos with { Z = 0 }, localRotZ, localScale);
+            (UseWeaponTransformOverrideNet, WeaponLocalPosNet, WeaponLocalRotNet, WeaponLocalScaleNet) = (
+                useOverride,
+                localPos with
+                {
+                    Z = 0,
+                },
+                localRotZ,
+                localScale
+            );
     }
 }

@@ -2,7 +2,8 @@ namespace Ashgrove.Game.Multiplayer;
 
 /// <summary>
 /// Tells everybody which lights a player carries and how far the player sees. The owner reports its torch, its
-/// flashlight, its vision buff and its nocturnal skill when they change; every other device lights the remote copy
+/// flashlight, its vision buff and its nocturnal skill when they change, the host's own through the same calls, which
+/// run at once there; every other device lights the remote copy
 /// from them, and the player that a spectator follows glows as far as that player sees.
 /// </summary>
 public sealed partial class MPlayerLightSync : NetworkComponent
@@ -10,7 +11,6 @@ public sealed partial class MPlayerLightSync : NetworkComponent
     public const float DefaultBaseSightRadius = 2.5f;
 
     private bool isLocalPlayer;
-    private bool isHost;
     private MPlayerGeneral? general;
     private (bool Torch, bool Flashlight, bool VisionUp, byte Nocturnal) reported;
     private int flickerIndex;
@@ -61,7 +61,6 @@ public sealed partial class MPlayerLightSync : NetworkComponent
     public override void OnSpawned()
     {
         isLocalPlayer = HasInputAuthority;
-        isHost = MMultiplayerManager.Existing is { IsHost: true };
         general = Entity.Find<MPlayerGeneral>();
         reported = default;
         if (!isLocalPlayer || PlayerGeneral.Existing is not { } player)
@@ -76,10 +75,7 @@ public sealed partial class MPlayerLightSync : NetworkComponent
         if (isOn == reported.Torch || !IsSpawned)
             return;
         reported.Torch = isOn;
-        if (isHost)
-            UpdateTorch(isOn);
-        else
-            RPC_UpdateTorch(isOn);
+        RPC_UpdateTorch(isOn);
     }
 
     public void SetFlashlightLight(bool isOn)
@@ -87,10 +83,7 @@ public sealed partial class MPlayerLightSync : NetworkComponent
         if (isOn == reported.Flashlight || !IsSpawned)
             return;
         reported.Flashlight = isOn;
-        if (isHost)
-            UpdateFlashlight(isOn);
-        else
-            RPC_UpdateFlashlight(isOn);
+        RPC_UpdateFlashlight(isOn);
     }
 
     public void SetVisionUp(bool isActive)
@@ -98,10 +91,7 @@ public sealed partial class MPlayerLightSync : NetworkComponent
         if (isActive == reported.VisionUp || !IsSpawned)
             return;
         reported.VisionUp = isActive;
-        if (isHost)
-            UpdateVisionUp(isActive);
-        else
-            RPC_UpdateVisionUp(isActive);
+        RPC_UpdateVisionUp(isActive);
     }
 
     public void SetNocturnalSkillLevel(int level)
@@ -110,19 +100,8 @@ public sealed partial class MPlayerLightSync : NetworkComponent
         if (clamped == reported.Nocturnal || !IsSpawned)
             return;
         reported.Nocturnal = clamped;
-        if (isHost)
-            UpdateNocturnalSkillLevel(clamped);
-        else
-            RPC_UpdateNocturnalSkillLevel(clamped);
+        RPC_UpdateNocturnalSkillLevel(clamped);
     }
-
-    public void UpdateTorch(bool isOn) => NetTorchOn = isOn;
-
-    public void UpdateFlashlight(bool isOn) => NetFlashlightOn = isOn;
-
-    public void UpdateVisionUp(bool isActive) => NetVisionUp = isActive;
-
-    public void UpdateNocturnalSkillLevel(byte level) => NetNocturnalSkillLevel = level;
 
     /// <summary>Lights a remote copy; the owner's own lights are its character's.</summary>
     public override void OnRender()
@@ -172,17 +151,17 @@ public sealed partial class MPlayerLightSync : NetworkComponent
         flickerTimer = 0;
     }
 
-    private partial void OnRPC_UpdateTorch(bool isOn, CallInfo call) => UpdateTorch(isOn);
+    private partial void OnRPC_UpdateTorch(bool isOn, CallInfo call) => NetTorchOn = isOn;
 
-    private partial void OnRPC_UpdateFlashlight(bool isOn, CallInfo call) => UpdateFlashlight(isOn);
+    private partial void OnRPC_UpdateFlashlight(bool isOn, CallInfo call) => NetFlashlightOn = isOn;
 
-    private partial void OnRPC_UpdateVisionUp(bool isActive, CallInfo call) => UpdateVisionUp(isActive);
+    private partial void OnRPC_UpdateVisionUp(bool isActive, CallInfo call) => NetVisionUp = isActive;
 
     // A level past the skill's own top would widen this avatar's sight on every peer.
     private partial void OnRPC_UpdateNocturnalSkillLevel(byte level, CallInfo call)
     {
         if (level <= MaxNocturnalSkillLevel)
-            UpdateNocturnalSkillLevel(level);
+            NetNocturnalSkillLevel = level;
     }
 
     private static int MaxNocturnalSkillLevel =>

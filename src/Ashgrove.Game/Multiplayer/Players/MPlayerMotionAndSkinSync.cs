@@ -30,18 +30,11 @@ public sealed partial class MPlayerMotionAndSkinSync : NetworkComponent
 
     public override void OnSpawned() => (appliedSkin, appliedMotion) = (-1, PlayerSpriteManager.PlayerMotion.Ride);
 
-    public void UpdateSkin(int skinId)
-    {
-        if (HasStateAuthority)
-            UpdateSkinInternal(skinId);
-        else
-            RPC_UpdateSkin(skinId);
-    }
+    /// <summary>The owner's skin, the host's own through the same call, which runs there at once.</summary>
+    public void UpdateSkin(int skinId) => RPC_UpdateSkin(skinId);
 
     /// <summary>Sends the pose a frame after it was asked for.</summary>
     public void UpdateMotion(PlayerSpriteManager.PlayerMotion motion) => StartRoutine(SendMotion(motion));
-
-    public void UpdateSkinInternal(int skinId) => PlayerSkinIDNet = skinId;
 
     public void UpdateMotionInternal(PlayerSpriteManager.PlayerMotion motion) => PlayerMotionNet = motion;
 
@@ -67,7 +60,7 @@ public sealed partial class MPlayerMotionAndSkinSync : NetworkComponent
             RPC_UpdateMotion(motion);
     }
 
-    private partial void OnRPC_UpdateSkin(int skinId, CallInfo call) => UpdateSkinInternal(skinId);
+    private partial void OnRPC_UpdateSkin(int skinId, CallInfo call) => PlayerSkinIDNet = skinId;
 
     private partial void OnRPC_UpdateMotion(PlayerSpriteManager.PlayerMotion motion, CallInfo call)
     {
