@@ -98,9 +98,14 @@ public sealed partial class MPlayerGeneral : NetworkComponent
     /// <summary>The owner's report of its death in a fight between players, the host's own through the same call.</summary>
     public void RequestReportPvpDeath(int attackerSlot) => RPC_RequestReportPvpDeath(attackerSlot);
 
-    /// <summary>The owner's word that it died or lives again, the host's own through the same call.</summary>
-    public void RequestSetDead(bool isDead, bool reportPvpRespawn = false) =>
-        RPC_RequestSetDead(isDead, reportPvpRespawn);
+    /// <summary>The host writes the death of any avatar itself, as the roster does for one that comes back dead.</summary>
+    public void RequestSetDead(bool isDead, bool reportPvpRespawn = false)
+    {
+        if (MMultiplayerManager.Existing is { IsHost: true })
+            SetDeadStateAsAuthority(isDead, reportPvpRespawn);
+        else
+            RPC_RequestSetDead(isDead, reportPvpRespawn);
+    }
 
     public void ClearLastAttackerSlot() => LastAttackerSlot = -1;
 

@@ -103,6 +103,14 @@ public sealed partial class MPlayerLightSync : NetworkComponent
         RPC_UpdateNocturnalSkillLevel(clamped);
     }
 
+    public void UpdateTorch(bool isOn) => NetTorchOn = isOn;
+
+    public void UpdateFlashlight(bool isOn) => NetFlashlightOn = isOn;
+
+    public void UpdateVisionUp(bool isActive) => NetVisionUp = isActive;
+
+    public void UpdateNocturnalSkillLevel(byte level) => NetNocturnalSkillLevel = level;
+
     /// <summary>Lights a remote copy; the owner's own lights are its character's.</summary>
     public override void OnRender()
     {
@@ -151,17 +159,17 @@ public sealed partial class MPlayerLightSync : NetworkComponent
         flickerTimer = 0;
     }
 
-    private partial void OnRPC_UpdateTorch(bool isOn, CallInfo call) => NetTorchOn = isOn;
+    private partial void OnRPC_UpdateTorch(bool isOn, CallInfo call) => UpdateTorch(isOn);
 
-    private partial void OnRPC_UpdateFlashlight(bool isOn, CallInfo call) => NetFlashlightOn = isOn;
+    private partial void OnRPC_UpdateFlashlight(bool isOn, CallInfo call) => UpdateFlashlight(isOn);
 
-    private partial void OnRPC_UpdateVisionUp(bool isActive, CallInfo call) => NetVisionUp = isActive;
+    private partial void OnRPC_UpdateVisionUp(bool isActive, CallInfo call) => UpdateVisionUp(isActive);
 
     // A level past the skill's own top would widen this avatar's sight on every peer.
     private partial void OnRPC_UpdateNocturnalSkillLevel(byte level, CallInfo call)
     {
         if (level <= MaxNocturnalSkillLevel)
-            NetNocturnalSkillLevel = level;
+            UpdateNocturnalSkillLevel(level);
     }
 
     private static int MaxNocturnalSkillLevel =>

@@ -135,7 +135,7 @@ public sealed partial class MPlayerManager
         SetRecord(slot, record);
         _syncedPlayers[slot] = SyncedPlayerData.From(record);
         if (isPvpRespawning && record.playerGeneral is { } avatar)
-            avatar.SetDeadStateAsAuthority(true, false);
+            avatar.RequestSetDead(true, false);
         registered[slot] = true;
         MPvpFeed.Existing?.RegisterPvpKillEntry(slot);
         // The host's own avatar opens the room: nobody else is there yet, and the host is not told of itself.

@@ -36,6 +36,8 @@ public sealed partial class MPlayerMotionAndSkinSync : NetworkComponent
     /// <summary>Sends the pose a frame after it was asked for.</summary>
     public void UpdateMotion(PlayerSpriteManager.PlayerMotion motion) => StartRoutine(SendMotion(motion));
 
+    public void UpdateSkinInternal(int skinId) => PlayerSkinIDNet = skinId;
+
     public void UpdateMotionInternal(PlayerSpriteManager.PlayerMotion motion) => PlayerMotionNet = motion;
 
     public override void OnRender()
@@ -60,7 +62,7 @@ public sealed partial class MPlayerMotionAndSkinSync : NetworkComponent
             RPC_UpdateMotion(motion);
     }
 
-    private partial void OnRPC_UpdateSkin(int skinId, CallInfo call) => PlayerSkinIDNet = skinId;
+    private partial void OnRPC_UpdateSkin(int skinId, CallInfo call) => UpdateSkinInternal(skinId);
 
     private partial void OnRPC_UpdateMotion(PlayerSpriteManager.PlayerMotion motion, CallInfo call)
     {
