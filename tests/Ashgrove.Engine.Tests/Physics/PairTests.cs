@@ -109,7 +109,10 @@ public sealed class PairTests : IDisposable
         return Add(new CircleCollider(2) { IsTrigger = true }, place, Sensors);
     }
 
-    /// <summary>Now and then teleports, hides, shows, moves to another layer or makes two ignore each other.</summary>
+    /// <summary>
+    /// Now and then teleports, hides, shows, moves to another layer, makes two ignore each other, grows or shrinks a
+    /// circle, scales an entity or makes a collider shun another's layer.
+    /// </summary>
     private void Upset(Random random)
     {
         var collider = colliders[random.Next(colliders.Count)];
@@ -130,6 +133,15 @@ public sealed class PairTests : IDisposable
             case 3:
                 var other = colliders[random.Next(colliders.Count)];
                 collider.Ignore(other, !collider.Ignores(other));
+                break;
+            case 4 when collider is CircleCollider circle:
+                circle.Radius = circle.Radius > 1 ? circle.Radius / 3 : circle.Radius * 3;
+                break;
+            case 5:
+                entity.Scale = entity.Scale.X > 1 ? Vector2.One : new Vector2(2.5f, 2.5f);
+                break;
+            case 6:
+                collider.ExcludedLayers = collider.ExcludedLayers == default ? Walkers : default;
                 break;
         }
     }
@@ -164,6 +176,8 @@ public sealed class PairTests : IDisposable
         if (
             !matrix.PartnersOf(collider.Entity.Layer).Contains(other.Entity.Layer)
             || collider.Ignores(other)
+            || collider.ExcludedLayers.Contains(other.Entity.Layer)
+            || other.ExcludedLayers.Contains(collider.Entity.Layer)
             || !isOverlap && collider.Body is null && other.Body is null
         )
             return false;
