@@ -44,7 +44,7 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
     public abstract DroneTypes Dronetype { get; }
 
     /// <summary>The real drone, on the host.</summary>
-    public DroneDefault? BaseDrone { get; private set; }
+    public DroneDefault? BaseDrone => BaseObject as DroneDefault;
 
     /// <summary>What the drone's look shows on a guest; a new drone's before the copy spawns.</summary>
     public virtual DroneState DroneState => IsSpawned ? new(DroneLevel, IsOperating, SyncedEnergyCharge) : default;
@@ -86,9 +86,8 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
         FovVisibilityTarget.Ensure(Entity);
         SetFocus(false);
         IsHost = HasStateAuthority;
-        if (IsHost && BaseObject is DroneDefault drone)
+        if (IsHost && BaseDrone is { } drone)
         {
-            BaseDrone = drone;
             drone.OnDroneLevelChanged += SyncDroneLevelFromBase;
             drone.OnDroneEnabledChanged += SyncDroneEnabledFromBase;
             SyncDroneLevelFromBase();
@@ -134,7 +133,6 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
         {
             drone.OnDroneLevelChanged -= SyncDroneLevelFromBase;
             drone.OnDroneEnabledChanged -= SyncDroneEnabledFromBase;
-            BaseDrone = null;
         }
         OnDroneLevelChanged -= SetDroneAttributesByLevel;
         base.OnDespawned(hasState);

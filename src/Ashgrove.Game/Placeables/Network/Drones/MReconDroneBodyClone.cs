@@ -53,12 +53,7 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
 
     private ReconDroneBody? baseReconDroneBody => BaseDrone as ReconDroneBody;
 
-    public override void OnSpawned()
-    {
-        base.OnSpawned();
-        if (IsHost)
-            SyncReconStateFromBase();
-    }
+    protected override void OnBound(PlaceableObjectDefault placed) => SyncReconStateFromBase();
 
     public override void OnNetworkTick()
     {
