@@ -60,6 +60,9 @@ public abstract class Collider : Component
     /// <summary>Set when it may meet other colliders than before, as after a change of layer.</summary>
     internal bool NeedsNewPairs { get; set; }
 
+    /// <summary>Counts the changes to whom it meets: of its layer, excluded layers, body or ignored colliders.</summary>
+    internal int Rules { get; private set; }
+
     internal int LastPairedStep { get; set; }
     internal ContactList Contacts => field ??= new(this);
 
@@ -96,6 +99,7 @@ public abstract class Collider : Component
     public void Ignore(Collider other, bool ignore = true)
     {
         _ = ignore ? (ignored ??= []).Add(other) : ignored?.Remove(other) | other.ignored?.Remove(this);
+        Rules++;
         MarkChanged();
     }
 
@@ -168,7 +172,7 @@ public abstract class Collider : Component
 
     private void MarkPartnersChanged()
     {
-        NeedsNewPairs = true;
+        (NeedsNewPairs, Rules) = (true, Rules + 1);
         MarkChanged();
     }
 }

@@ -7,8 +7,13 @@ public sealed class Fixture
     private readonly Vector2[] corners;
     private readonly Vector2 localCenter;
     private readonly float localRadius;
+
+    /// <summary>Counted as the move of a shape whose corners change places, which cannot be followed.</summary>
+    private const float FarMove = 1e6f;
+
     private Vector2 center;
     private float radius;
+    private bool isMirrored;
 
     internal Fixture(Collider collider, Vector2 center, float radius)
         : this(collider, []) => (localCenter, localRadius) = (center, radius);
@@ -39,15 +44,31 @@ public sealed class Fixture
     /// <summary>Marks it while another fixture looks for its pairs.</summary>
     internal int PairMark { get; set; }
 
+    /// <summary>
+    /// How far it has moved in all, counting for each move the farthest that any point of it went. A gap to another
+    /// shape changes by no more than the two have moved since.
+    /// </summary>
+    internal double Travel { get; private set; }
+
     internal void Place(Entity entity)
     {
         var matrix = entity.WorldMatrix;
+        var (lastCenter, lastRadius) = (center, radius);
         center = Vector2.Transform(localCenter, matrix);
         radius = localRadius * MathF.Max(MathF.Abs(entity.Scale.X), MathF.Abs(entity.Scale.Y));
+        var moved = center.DistanceTo(lastCenter) + MathF.Abs(radius - lastRadius);
+
+        // A mirrored shape lists its corners backwards, so that they still run counter-clockwise.
+        var wasMirrored = isMirrored;
+        isMirrored = matrix.GetDeterminant() < 0;
         for (var i = 0; i < corners.Length; i++)
-            corners[i] = Vector2.Transform(localCorners[i], matrix);
-        if (matrix.GetDeterminant() < 0)
-            Array.Reverse(corners);
+        {
+            var place = isMirrored ? corners.Length - 1 - i : i;
+            var corner = Vector2.Transform(localCorners[i], matrix);
+            moved = MathF.Max(moved, isMirrored == wasMirrored ? corner.DistanceTo(corners[place]) : FarMove);
+            corners[place] = corner;
+        }
+        Travel += moved;
         Bounds = Shape.Bounds;
     }
 

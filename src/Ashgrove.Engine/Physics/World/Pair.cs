@@ -20,4 +20,18 @@ internal struct Pair(Fixture other, bool isOnlyOne)
     /// since, that contact still holds.
     /// </summary>
     public int EndedBefore { get; set; }
+
+    /// <summary>What this side last found when it tested the pair.</summary>
+    public bool WasTouching { get; set; }
+
+    /// <summary>How far the two may move together before the last test's answer could change.</summary>
+    public float Slack { get; set; }
+
+    /// <summary>The two fixtures' travel and their colliders' rules at the last test.</summary>
+    public double TestedAt { get; set; }
+
+    public int TestedRules { get; set; }
+
+    /// <summary>Whether the answer of the last test may no longer hold.</summary>
+    public readonly bool IsStale(double travel, int rules) => travel - TestedAt >= Slack || rules != TestedRules;
 }

@@ -7,6 +7,9 @@ internal sealed partial class PhysicsWorld
     /// <summary>Solid colliders that the solver has just parted still count as touching.</summary>
     private const float TouchMargin = 0.03f;
 
+    /// <summary>Kept from a pair's slack for the rounding of its gap.</summary>
+    private const float SlackMargin = 0.01f;
+
     private readonly Roster<Collider> touching = new();
     private readonly List<(Collider Listener, Contact Contact)> reports = [];
 
@@ -50,30 +53,51 @@ internal sealed partial class PhysicsWorld
 
     private void TestPairsOf(Fixture fixture)
     {
+        var collider = fixture.Collider;
         foreach (ref var pair in CollectionsMarshal.AsSpan(fixture.Pairs))
         {
+            var (other, partner) = (pair.Other, pair.Other.Collider);
             // A partner that changed too has tested the pair already.
-            if (pair.Other.Collider.LastPairedStep != step && Touch(fixture, pair.Other))
-                See(ref pair, fixture.Collider, pair.Other.Collider);
+            if (partner.LastPairedStep == step)
+                continue;
+            // A pair that has moved less than its slack since the last test, under the same rules, stands as it did.
+            var (travel, rules) = (fixture.Travel + other.Travel, collider.Rules + partner.Rules + matrix.Version);
+            if (pair.IsStale(travel, rules))
+            {
+                pair.WasTouching = Touch(fixture, other, out var slack);
+                (pair.Slack, pair.TestedAt, pair.TestedRules) = (slack, travel, rules);
+            }
+            if (pair.WasTouching)
+                See(ref pair, collider, partner);
         }
     }
 
     /// <summary>
     /// Whether two fixtures touch and either side hears of it. They are taken in the order of their colliders, so that
-    /// the answer is the same whichever asks.
+    /// the answer is the same whichever asks. The slack is how far they may move before the answer could change: nothing
+    /// for shapes whose gap is not a true distance, or when the rules alone decided.
     /// </summary>
-    private bool Touch(Fixture fixture, Fixture other)
+    private bool Touch(Fixture fixture, Fixture other, out float slack)
     {
+        slack = 0;
         if (other.Collider.Id < fixture.Collider.Id)
             (fixture, other) = (other, fixture);
         var (collider, partner) = (fixture.Collider, other.Collider);
         var isOverlap = collider.IsTrigger || partner.IsTrigger;
-        return other.Bounds.Overlaps(fixture.Bounds.Expanded(TouchMargin))
-            && (isOverlap || (collider.Body ?? partner.Body) is not null)
-            && (collider.IsListenedTo || partner.IsListenedTo)
-            && PartnersOf(collider).Contains(partner.Entity.Layer)
-            && CanMeet(collider, partner)
-            && other.Shape.GapTo(fixture.Shape, default, out _) <= (isOverlap ? 0 : TouchMargin);
+        if (
+            !other.Bounds.Overlaps(fixture.Bounds.Expanded(TouchMargin))
+            || !(isOverlap || (collider.Body ?? partner.Body) is not null)
+            || !(collider.IsListenedTo || partner.IsListenedTo)
+            || !PartnersOf(collider).Contains(partner.Entity.Layer)
+            || !CanMeet(collider, partner)
+        )
+            return false;
+        var shape = fixture.Shape;
+        var otherShape = other.Shape;
+        var gap = otherShape.GapTo(shape, default, out _) - (isOverlap ? 0 : TouchMargin);
+        if (shape.IsCircle || otherShape.IsCircle)
+            slack = MathF.Abs(gap) - SlackMargin;
+        return gap <= 0;
     }
 
     /// <summary>
@@ -132,7 +156,7 @@ internal sealed partial class PhysicsWorld
         foreach (var fixture in collider.Fixtures)
         foreach (var partner in other.Fixtures)
         {
-            if (Touch(fixture, partner))
+            if (Touch(fixture, partner, out _))
                 return true;
         }
         return false;
