@@ -103,6 +103,29 @@ public sealed class PairTests : IDisposable
         Assert.Equal([wall], Recorder.Of(circle).Inside);
     }
 
+    [Fact]
+    public void ABodysChildPieceMeetsATriggerInTheStepsItsShapeOverlapsIt()
+    {
+        var sensor = Sensor(new(5, 0));
+        var mover = new Entity("Mover") { Layer = Walkers };
+        var body = mover.Add(new Body());
+        mover.Add(new Recorder());
+        var piece = mover.AddChild("Piece", new(1, 0)).Add(new CircleCollider(0.3f));
+        piece.Entity.Layer = Walkers;
+        body.Velocity = new Vector2(3, 0);
+
+        for (var step = 0; step < 150; step++)
+        {
+            // Halfway it is put back at the start in one jump, out of its loose bounds and the trigger at once.
+            if (step == 75)
+                mover.Position = Vector2.Zero;
+            app.Step();
+            var overlaps = MathF.Abs(piece.Entity.Position.X - 5) <= 2.3f;
+            Assert.Equal(overlaps ? [piece] : [], Recorder.Of(sensor).Inside);
+            Assert.Equal(overlaps ? [sensor] : [], mover.Get<Recorder>().Inside);
+        }
+    }
+
     private Collider Sensor(Vector2 place)
     {
         app.App.Slot<CollisionMatrix>().Allow(Sensors, Walkers);

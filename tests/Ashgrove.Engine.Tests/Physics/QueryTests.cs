@@ -76,5 +76,28 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(1, Physics.OverlapCircle(Vector2.Zero, 20, LayerMask.All, hits));
     }
 
+    [Fact]
+    public void OverlapsSeeSmallAndWideTriggersOnlyWhenAskedAndWhereTheyWereJustMoved()
+    {
+        var (small, wide) = (Circle(new(3, 0), isTrigger: true), Circle(new(3, 0), isTrigger: true));
+        ((CircleCollider)wide).Radius = 12;
+        var wall = Wall(new(3, 0), 1, 1);
+        app.Step();
+
+        Physics.OverlapCircle(new(3, 0), 0.1f, LayerMask.All, hits, triggers: true);
+        Assert.Equal([wall, small, wide], Found.ToHashSet());
+        Physics.OverlapCircle(new(3, 0), 0.1f, LayerMask.All, hits);
+        Assert.Equal([wall], Found);
+
+        // Moved far out of their loose bounds in this frame, without a step between.
+        small.Entity.Position = wide.Entity.Position = new Vector2(60, 60);
+        Physics.OverlapCircle(new(3, 0), 0.1f, LayerMask.All, hits, triggers: true);
+        Assert.Equal([wall], Found);
+        Physics.OverlapCircle(new(60, 60), 0.1f, LayerMask.All, hits, triggers: true);
+        Assert.Equal([small, wide], Found.ToHashSet());
+        Assert.Equal(wide, Physics.OverlapCircle(new(70, 60), 0, LayerMask.All, triggers: true));
+        Assert.Null(Physics.OverlapCircle(new(70, 60), 0, LayerMask.All));
+    }
+
     private static Collider? At(float x, float y) => Physics.OverlapCircle(new(x, y), 0, LayerMask.All);
 }
