@@ -134,7 +134,7 @@ public sealed class PairTests : IDisposable
 
     /// <summary>
     /// Now and then teleports, hides, shows, moves to another layer, makes two ignore each other, grows or shrinks a
-    /// circle, scales an entity or makes a collider shun another's layer.
+    /// circle, scales or mirrors an entity or makes a collider shun another's layer.
     /// </summary>
     private void Upset(Random random)
     {
@@ -161,7 +161,12 @@ public sealed class PairTests : IDisposable
                 circle.Radius = circle.Radius > 1 ? circle.Radius / 3 : circle.Radius * 3;
                 break;
             case 5:
-                entity.Scale = entity.Scale.X > 1 ? Vector2.One : new Vector2(2.5f, 2.5f);
+                entity.Scale = entity.Scale.X switch
+                {
+                    > 1 => new Vector2(-1, 1),
+                    < 0 => Vector2.One,
+                    _ => new Vector2(2.5f, 2.5f),
+                };
                 break;
             case 6:
                 collider.ExcludedLayers = collider.ExcludedLayers == default ? Walkers : default;
