@@ -58,11 +58,7 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
         IsResearchFacilityStorage = chest is IronChest { IsResearchFacilityStorage: true };
     }
 
-    public override void OnSpawned()
-    {
-        base.OnSpawned();
-        ApplyResearchFacilityStorageAppearance();
-    }
+    protected override void OnShown() => ApplyResearchFacilityStorageAppearance();
 
     public override void OnDespawned(bool hasState)
     {

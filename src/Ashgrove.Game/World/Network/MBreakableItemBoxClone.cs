@@ -40,9 +40,9 @@ public sealed partial class MBreakableItemBoxClone : MPlaceableObjectCloneDefaul
             RankNet = box.Rank;
             box.OnDamagedRender += RPC_OnDamaged;
         }
-        else if (!HasStateAuthority)
-            outlineSpriteRenderer.Sprite = BreakableItemBox.SpriteOf(RankNet);
     }
+
+    protected override void OnShown() => outlineSpriteRenderer.Sprite = BreakableItemBox.SpriteOf(RankNet);
 
     public override void OnDespawned(bool hasState)
     {

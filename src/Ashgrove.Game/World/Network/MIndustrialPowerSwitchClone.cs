@@ -15,7 +15,7 @@ public sealed partial class MIndustrialPowerSwitchClone : MPlaceableObjectCloneD
     [Replicated(OnChanged = nameof(ApplyNetworkState))]
     public partial bool IsOnNet { get; private set; }
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestToggle();
 
     protected override void OnBound(PlaceableObjectDefault placed)
@@ -81,9 +81,5 @@ public sealed partial class MIndustrialPowerSwitchClone : MPlaceableObjectCloneD
         ApplyNetworkState();
     }
 
-    private partial void OnRPC_RequestToggle(CallInfo call)
-    {
-        if (MPlayerManager.GameplaySlotOf(call) >= 0)
-            ToggleOnHost();
-    }
+    private partial void OnRPC_RequestToggle(CallInfo call) => ToggleOnHost();
 }

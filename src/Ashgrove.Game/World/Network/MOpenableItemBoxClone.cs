@@ -79,11 +79,8 @@ public sealed partial class MOpenableItemBoxClone
         box.OnProgressChanged += SetProgress;
     }
 
-    public override void OnSpawned()
+    protected override void OnShown()
     {
-        base.OnSpawned();
-        if (HasStateAuthority)
-            return;
         look = new OpenableItemBoxLook(modelRoot, outlineSpriteRenderer, BoxSize.Of(BoxSizeNet), BoxTypeNet);
         sign = PlayerGeneral.Existing?.GPSIndicator.AddSign(Entity, GPSIndicator.SignType.OpenableItemBox);
     }
