@@ -167,8 +167,9 @@ public sealed class DeviceTests : FacilityVisit
         machine.RequestClaim(0);
         Assert.Equal(before + recipe.outputs[0].count, Inventory.GetItemCount(recipe.outputs[0].item));
 
+        // A refusal of a start that nobody paid for gives nothing back.
         machine.HandleStartSynthesisResult(0, ActionResult.CapacityFull);
-        Assert.True(Inventory.Has(recipe.ingredients.Stacks));
+        Assert.False(Inventory.Has(recipe.ingredients.Stacks));
     }
 
     [Fact]

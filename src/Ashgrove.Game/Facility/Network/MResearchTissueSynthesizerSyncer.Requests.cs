@@ -62,7 +62,7 @@ public sealed partial class MResearchTissueSynthesizerSyncer
         DeliverResearchTissueSynthesizerResult(
             (ResearchTissueSynthesizerAction)action,
             argument,
-            Enum.IsDefined((ActionResult)result) ? (ActionResult)result : ActionResult.Unavailable,
+            SynthesizerSlots.ResultOf(result),
             outputMask
         );
 

@@ -14,8 +14,6 @@ public sealed partial class MResearchTissueSynthesizerSyncer : NetworkComponent
         Claim,
     }
 
-    private const int SynthesizerMaxLevel = 5;
-
     private readonly float[] researchTissueRemainingScratch = new float[SynthesizerSlots.Count];
     private readonly byte[] researchTissueOutputScratch = new byte[SynthesizerSlots.Count];
 
@@ -122,17 +120,19 @@ public sealed partial class MResearchTissueSynthesizerSyncer : NetworkComponent
     /// </summary>
     private void Publish(SynthesizerSnapshot snapshot)
     {
-        _researchTissueSynthesizerLevel = (byte)Math.Clamp(snapshot.Level, 1, SynthesizerMaxLevel);
-        _researchTissueSynthesizerRunningMask = snapshot.RunningMask;
-        _researchTissueSynthesizerCompletedMask = snapshot.CompletedMask;
-        _researchTissueSynthesizerSnapshotMinute =
-            snapshot.SnapshotMinute > 0
-                ? snapshot.SnapshotMinute
-                : TimeManager.Existing?.GlobalTimeMinute ?? SaveData.Current.GlobalMinute;
-        SynthesizerSlots.Write(
+        (
+            _researchTissueSynthesizerLevel,
+            _researchTissueSynthesizerRunningMask,
+            _researchTissueSynthesizerCompletedMask,
+            var snapshotMinute
+        ) = SynthesizerSlots.Write(
             snapshot,
             _researchTissueSynthesizerRemainingMinutes,
             _researchTissueSynthesizerOutputMasks
         );
+        _researchTissueSynthesizerSnapshotMinute =
+            snapshotMinute > 0
+                ? snapshotMinute
+                : TimeManager.Existing?.GlobalTimeMinute ?? SaveData.Current.GlobalMinute;
     }
 }

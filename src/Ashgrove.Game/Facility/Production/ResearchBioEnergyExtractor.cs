@@ -3,7 +3,7 @@ namespace Ashgrove.Game.Facility;
 /// <summary>The tissue synthesizer's machine. It takes the materials before it asks, and returns them when it is refused.</summary>
 public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITissueSynthesizerUIContext
 {
-    private readonly HashSet<int> pendingSynthesisRequests = [];
+    private readonly SynthesizerPayments payments = new();
 
     /// <summary>Where the host's answers are delivered.</summary>
     public static ResearchBioEnergyExtractor? ActiveInstance =>
@@ -12,7 +12,7 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
     public ResearchTissueSynthesizerConfig Config => ResearchTissueSynthesizerState.Config;
     public int Level => Jobs.Level;
     public bool IsPowerAvailable => Jobs.IsPowerAvailable;
-    public bool IsUpgradeRequestPending { get; private set; }
+    public bool IsUpgradeRequestPending => payments.IsUpgradeRequestPending;
     public override InteractionIconEnum InteractionIcon => InteractionIconEnum.Default;
 
     /// <summary>How far from the machine's centre the host still lets a player claim its products.</summary>
@@ -33,7 +33,7 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
 
     public int GetOccupiedCount() => Jobs.GetOccupiedCount();
 
-    public bool IsSynthesisRequestPending(int recipeIndex) => pendingSynthesisRequests.Contains(recipeIndex);
+    public bool IsSynthesisRequestPending(int recipeIndex) => payments.IsSynthesisRequestPending(recipeIndex);
 
     public ActionResult CanStart(int recipeIndex) =>
         SimpleTransmuter.Afford(Jobs.CanStart(recipeIndex), IngredientsOf(recipeIndex));
@@ -42,12 +42,8 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
 
     public void RequestStartSynthesis(int recipeIndex)
     {
-        if (
-            IsSynthesisRequestPending(recipeIndex)
-            || !TryConsumeItems(CanStart(recipeIndex), IngredientsOf(recipeIndex))
-        )
+        if (!payments.TryConsumeItems(recipeIndex, CanStart(recipeIndex), IngredientsOf(recipeIndex)))
             return;
-        pendingSynthesisRequests.Add(recipeIndex);
         if (MResearchTissueSynthesizerSyncer.Existing is { IsSpawned: true } facility)
             facility.RequestStartResearchTissueSynthesis(recipeIndex);
         else
@@ -61,9 +57,8 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
 
     public void RequestUpgrade()
     {
-        if (IsUpgradeRequestPending || !TryConsumeItems(CanUpgrade(), UpgradeCostAt(Level)))
+        if (!payments.TryConsumeItems(SynthesizerPayments.Upgrade, CanUpgrade(), UpgradeCostAt(Level)))
             return;
-        IsUpgradeRequestPending = true;
         if (MResearchTissueSynthesizerSyncer.Existing is { IsSpawned: true } facility)
             facility.RequestUpgradeResearchTissueSynthesizer(Level);
         else
@@ -85,17 +80,12 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
             RosterMissing("[ResearchFacility] 조직 합성 수령 요청을 보낼 MPlayerManager가 없습니다.").Report();
     }
 
-    public void HandleStartSynthesisResult(int recipeIndex, ActionResult result)
-    {
-        pendingSynthesisRequests.Remove(recipeIndex);
-        RefundIfRefused(result, IngredientsOf(recipeIndex));
-    }
+    public void HandleStartSynthesisResult(int recipeIndex, ActionResult result) =>
+        payments.Settle(recipeIndex, result);
 
-    public void HandleUpgradeResult(int expectedLevel, ActionResult result)
-    {
-        IsUpgradeRequestPending = false;
-        RefundIfRefused(result, UpgradeCostAt(expectedLevel));
-    }
+    /// <summary>A refusal gives back what was paid, the cost at the level that the player saw.</summary>
+    public void HandleUpgradeResult(int expectedLevel, ActionResult result) =>
+        payments.Settle(SynthesizerPayments.Upgrade, result);
 
     public void HandleClaimResult(int recipeIndex, ActionResult result, byte outputMask)
     {
@@ -119,21 +109,6 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
     {
         Log.Error(error);
         return ActionResult.Unavailable;
-    }
-
-    private static bool TryConsumeItems(ActionResult verdict, ItemCounts cost)
-    {
-        verdict.Report();
-        if (verdict == ActionResult.Succeeded)
-            InventoryFunctions.Instance.Add(cost.Stacks, times: -1);
-        return verdict == ActionResult.Succeeded;
-    }
-
-    private static void RefundIfRefused(ActionResult result, ItemCounts cost)
-    {
-        result.Report();
-        if (result != ActionResult.Succeeded)
-            InventoryFunctions.Instance.Add(cost.Stacks);
     }
 
     private ItemCounts IngredientsOf(int recipeIndex) => Config.GetRecipe(recipeIndex)?.ingredients ?? [];

@@ -30,14 +30,21 @@ public sealed class SynthesizerRoomTests : IDisposable
         FinishAJob();
 
         room.In(1, () => MResearchTissueSynthesizerSyncer.Existing!.RPC_RequestUpgradeResearchTissueSynthesizer(1));
-        room.In(2, () => MResearchTissueSynthesizerSyncer.Existing!.RPC_RequestUpgradeResearchTissueSynthesizer(1));
+        room.In(2, () =>
+        {
+            var machine = ResearchBioEnergyExtractor.ActiveInstance!;
+            var cost = machine.Config.GetLevel(1)!.upgradeCost.Stacks;
+            InventoryFunctions.Instance.Add(cost);
+            machine.RequestUpgrade();
+            Assert.False(InventoryFunctions.Instance.Has(cost));
+        });
         room.In(1, () => MResearchTissueSynthesizerSyncer.Existing!.RPC_RequestClaimResearchTissueSynthesis(0));
         room.In(2, () => MResearchTissueSynthesizerSyncer.Existing!.RPC_RequestClaimResearchTissueSynthesis(0));
         room.Run(0.5f);
 
         foreach (var game in (int[])[0, 1, 2])
             Assert.Equal((2, JobStatus.Idle), room.In(game, () => (Jobs.Level, Jobs.GetJobStatus(0))));
-        // The refused upgrade gives back its cost, which this guest had not spent.
+        // The refused upgrade gives back what its guest paid; the first guest's call paid nothing, and is given nothing.
         Assert.Equal((2, 0), Counts(1));
         Assert.Equal((0, 6), Counts(2));
         Assert.Equal((0, 0), Counts(0));

@@ -5,8 +5,7 @@ namespace Ashgrove.Game.Placeables;
 // when the copy goes, as it does when the host leaves.
 public sealed partial class MSimpleTransmuterClone
 {
-    // What this guest paid for each start, by its recipe, and for an upgrade, while the host has not answered.
-    private readonly Dictionary<(ActionType Action, int Recipe), ItemCounts> paid = [];
+    private readonly SynthesizerPayments payments = new();
 
     public enum ActionType : byte
     {
@@ -15,7 +14,7 @@ public sealed partial class MSimpleTransmuterClone
         Claim,
     }
 
-    public bool IsUpgradeRequestPending => paid.ContainsKey((ActionType.Upgrade, 0));
+    public bool IsUpgradeRequestPending => payments.IsUpgradeRequestPending;
 
     [RemoteCall(From.Guests, To.Host)]
     public partial void RPC_RequestAction(byte actionValue, int argument);
@@ -29,53 +28,29 @@ public sealed partial class MSimpleTransmuterClone
         byte outputMask
     );
 
-    public bool IsSynthesisRequestPending(int recipeIndex) => paid.ContainsKey((ActionType.Start, recipeIndex));
+    public bool IsSynthesisRequestPending(int recipeIndex) => payments.IsSynthesisRequestPending(recipeIndex);
 
-    public void RequestStartSynthesis(int recipeIndex) =>
-        PayAndAsk(ActionType.Start, recipeIndex, CanStart(recipeIndex), SimpleTransmuter.CostOf(recipeIndex));
+    public void RequestStartSynthesis(int recipeIndex)
+    {
+        if (payments.TryConsumeItems(recipeIndex, CanStart(recipeIndex), SimpleTransmuter.CostOf(recipeIndex)))
+            RPC_RequestAction((byte)ActionType.Start, recipeIndex);
+    }
 
     /// <summary>
     /// Asks for the level after the one shown, paying what that level costs; the host refuses it when the machine is
     /// at another.
     /// </summary>
-    public void RequestUpgrade() =>
-        PayAndAsk(ActionType.Upgrade, Level, CanUpgrade(), state?.BuildUpgradeCost(Level) ?? []);
+    public void RequestUpgrade()
+    {
+        if (payments.TryConsumeItems(SynthesizerPayments.Upgrade, CanUpgrade(), state?.BuildUpgradeCost(Level) ?? []))
+            RPC_RequestAction((byte)ActionType.Upgrade, Level);
+    }
 
     /// <summary>Anyone may claim a finished job; the host says whether it still is one.</summary>
     public void RequestClaim(int recipeIndex) => RPC_RequestAction((byte)ActionType.Claim, recipeIndex);
 
     public void SendResult(PlayerHandle requester, ActionType action, int argument, ActionResult result, byte mask) =>
         RPC_SendResult(requester, (byte)action, argument, (int)result, mask);
-
-    private static (ActionType, int) PaymentFor(ActionType action, int argument) =>
-        (action, action == ActionType.Upgrade ? 0 : argument);
-
-    /// <summary>A second start of one recipe, or a second upgrade, while the first waits does nothing at all.</summary>
-    private void PayAndAsk(ActionType action, int argument, ActionResult verdict, ItemCounts cost)
-    {
-        if (paid.ContainsKey(PaymentFor(action, argument)))
-            return;
-        if (verdict == ActionResult.Succeeded)
-        {
-            if (InventoryFunctions.Instance.Has(cost.Stacks))
-            {
-                InventoryFunctions.Instance.Add(cost.Stacks, times: -1);
-                paid[PaymentFor(action, argument)] = cost;
-                RPC_RequestAction((byte)action, argument);
-                return;
-            }
-            verdict = ActionResult.InsufficientMaterials;
-        }
-        verdict.Report();
-    }
-
-    /// <summary>The copy goes before the host answered: what this guest paid comes back.</summary>
-    private void RefundPendingRequests()
-    {
-        foreach (var cost in paid.Values)
-            InventoryFunctions.Existing?.Add(cost.Stacks);
-        paid.Clear();
-    }
 
     /// <summary>Host: runs one player's action on the real machine, in the order the actions came, and answers.</summary>
     private partial void OnRPC_RequestAction(byte actionValue, int argument, CallInfo call)
@@ -113,19 +88,17 @@ public sealed partial class MSimpleTransmuterClone
         CallInfo call
     )
     {
-        var result = Enum.IsDefined((ActionResult)resultValue) ? (ActionResult)resultValue : ActionResult.Unavailable;
+        var result = SynthesizerSlots.ResultOf(resultValue);
         switch ((ActionType)actionValue)
         {
             case ActionType.Claim:
                 SimpleTransmuter.SettleClaim(result, argument, outputMask);
                 return;
-            case var action and (ActionType.Upgrade or ActionType.Start):
-                // An answer to nothing that this guest paid for gives nothing back.
-                if (!paid.Remove(PaymentFor(action, argument), out var cost))
-                    return;
-                if (result != ActionResult.Succeeded)
-                    InventoryFunctions.Existing?.Add(cost.Stacks);
-                result.Report();
+            case ActionType.Upgrade:
+                payments.Settle(SynthesizerPayments.Upgrade, result);
+                return;
+            case ActionType.Start:
+                payments.Settle(argument, result);
                 return;
             default:
                 Log.Error($"[MSimpleTransmuter] 알 수 없는 응답입니다. action={actionValue}");

@@ -85,7 +85,7 @@ public sealed partial class MSimpleTransmuterClone(CopyParts parts)
     public override void OnDespawned(bool hasState)
     {
         baseTransmuter?.State.StateChanged -= SyncStateAuthority;
-        RefundPendingRequests();
+        payments.RefundAll();
         base.OnDespawned(hasState);
     }
 
@@ -102,14 +102,11 @@ public sealed partial class MSimpleTransmuterClone(CopyParts parts)
     {
         if (!Session.IsHost || baseTransmuter is not { } machine)
             return;
-        var snapshot = machine.State.CopySnapshot();
-        (LevelNet, RunningMaskNet, CompletedMaskNet, SnapshotMinuteNet) = (
-            (byte)Math.Clamp(snapshot.Level, 1, ResearchTissueSynthesizerConfig.LevelCount),
-            snapshot.RunningMask,
-            snapshot.CompletedMask,
-            snapshot.SnapshotMinute
+        (LevelNet, RunningMaskNet, CompletedMaskNet, SnapshotMinuteNet) = SynthesizerSlots.Write(
+            machine.State.CopySnapshot(),
+            RemainingMinutesNet,
+            OutputMasksNet
         );
-        SynthesizerSlots.Write(snapshot, RemainingMinutesNet, OutputMasksNet);
     }
 
     /// <summary>A guest's mirror takes what the host published, and its screen follows.</summary>
