@@ -115,14 +115,11 @@ public sealed partial class MResearchTissueSynthesizerSyncer
     private void Act(PlayerHandle requester, ResearchTissueSynthesizerAction action, int argument)
     {
         byte outputMask = 0;
-        var result = ResearchTissueSynthesizerState.Existing is not { } synthesizer
-            ? ActionResult.Unavailable
-            : action switch
-            {
-                ResearchTissueSynthesizerAction.Start => synthesizer.Jobs.TryStartAuthority(argument),
-                ResearchTissueSynthesizerAction.Upgrade => synthesizer.Jobs.TryUpgradeAuthority(argument),
-                _ => synthesizer.Jobs.TryClaimAuthority(argument, out outputMask),
-            };
+        var result = ResearchTissueSynthesizerState.Existing?.Jobs.TryActAuthority(
+            (byte)action,
+            argument,
+            out outputMask
+        ) ?? ActionResult.Unavailable;
         SyncResearchTissueSynthesizerStateAuthority();
         Answer(requester, action, argument, result, outputMask);
     }

@@ -69,13 +69,7 @@ public sealed partial class MSimpleTransmuterClone
             result = ActionResult.Unavailable;
         }
         else
-            result = (ActionType)actionValue switch
-            {
-                ActionType.Claim => jobs.TryClaimAuthority(argument, out outputMask),
-                ActionType.Upgrade => jobs.TryUpgradeAuthority(argument),
-                ActionType.Start => jobs.TryStartAuthority(argument),
-                _ => Unknown(actionValue),
-            };
+            result = jobs.TryActAuthority(actionValue, argument, out outputMask) ?? Unknown(actionValue);
         SendResult(call.Caller, (ActionType)actionValue, argument, result, outputMask);
     }
 
