@@ -73,11 +73,14 @@ public partial class MZombieCloneDefault : IEnemyDamageable, IZombieContact, INo
     /// <summary>What this device's player suffers on touching the copy; the base asks the host to stop the zombie.</summary>
     protected virtual void OnPlayerHit(PlayerGeneral player, ref float damage) => RPC_PauseZombieMoveOnPlayerHit();
 
-    /// <summary>This device's slot, which the roster keeps once it is known; -1 before.</summary>
+    /// <summary>This device's slot in the roster, kept once known; -1 before.</summary>
     public static int GetCachedLocalSlotIndex()
     {
-        if (MPlayerManager.Existing is { LocalSlotIndex: >= 0 and var slot })
-            return slot;
+        var cache = Scene.Current.Slot<LocalSlot>();
+        if (cache.Index >= 0)
+            return cache.Index;
+        if (MPlayerManager.Existing is { IsLocalPlayerReady: true } roster)
+            return cache.Index = roster.LocalPlayer.slotIndex;
         Log.Warning("[MZombieCloneDefault] 로컬 플레이어 슬롯 인덱스를 찾지 못했습니다.");
         return -1;
     }
@@ -158,5 +161,11 @@ public partial class MZombieCloneDefault : IEnemyDamageable, IZombieContact, INo
         if (slot < 0)
             Log.Warning("[MZombieCloneDefault] 슬롯 인덱스 보정에 실패했습니다.");
         return slot;
+    }
+
+    /// <summary>This device's slot, per scene.</summary>
+    private sealed class LocalSlot
+    {
+        public int Index = -1;
     }
 }
