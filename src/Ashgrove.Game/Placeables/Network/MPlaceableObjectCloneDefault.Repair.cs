@@ -15,7 +15,7 @@ public partial class MPlaceableObjectCloneDefault
 
     /// <param name="repairPower">Health a second.</param>
     /// <param name="deltaTime">The guest's frame, in seconds.</param>
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
     public partial void RequestRepairObjectRpc(float repairPower, float deltaTime);
 
     /// <summary>One frame of repair by the local player: health a second.</summary>
@@ -56,7 +56,7 @@ public partial class MPlaceableObjectCloneDefault
     // A frame's product that is negative or no number would harm the object or corrupt its saved health.
     private partial void OnRequestRepairObjectRpc(float repairPower, float deltaTime, CallInfo call)
     {
-        if (BaseObject is not { } real || MPlayerManager.GameplaySlotOf(call) < 0)
+        if (BaseObject is not { } real)
             return;
         var product = repairPower * deltaTime;
         if (!float.IsFinite(product) || product < 0 || !real.IsRepairable)

@@ -26,7 +26,7 @@ public sealed partial class MBreakableItemBoxClone : MPlaceableObjectCloneDefaul
     [Replicated]
     public partial int RankNet { get; private set; }
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestDamage(float damage);
 
     [RemoteCall(From.Host, To.Guests)]
@@ -61,12 +61,7 @@ public sealed partial class MBreakableItemBoxClone : MPlaceableObjectCloneDefaul
     // A hit that is no number, or one that would mend the crate, is not a hit.
     private partial void OnRPC_RequestDamage(float damage, CallInfo call)
     {
-        if (
-            BaseObject is BreakableItemBox box
-            && float.IsFinite(damage)
-            && damage >= 0
-            && MPlayerManager.GameplaySlotOf(call) >= 0
-        )
+        if (BaseObject is BreakableItemBox box && float.IsFinite(damage) && damage >= 0)
             box.GainDamage(new Strike(damage));
     }
 

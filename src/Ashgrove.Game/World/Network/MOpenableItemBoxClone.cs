@@ -50,10 +50,10 @@ public sealed partial class MOpenableItemBoxClone
     [Replicated]
     public partial float CurrentProgressNet { get; private set; }
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestOpenBox();
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestUseKey();
 
     /// <summary>The progress at which it opens; 1 for a size that is not known.</summary>
@@ -109,13 +109,13 @@ public sealed partial class MOpenableItemBoxClone
 
     private partial void OnRPC_RequestOpenBox(CallInfo call)
     {
-        if (BaseObject is OpenableItemBox box && MPlayerManager.GameplaySlotOf(call) >= 0)
+        if (BaseObject is OpenableItemBox box)
             box.OpenBoxExternal();
     }
 
     private partial void OnRPC_RequestUseKey(CallInfo call)
     {
-        if (BaseObject is OpenableItemBox box && MPlayerManager.GameplaySlotOf(call) >= 0)
+        if (BaseObject is OpenableItemBox box)
             box.AddProgressByKey();
     }
 }
