@@ -72,6 +72,25 @@ internal static class Diagnostics
         "'{0}' {1}"
     );
 
+    public static readonly DiagnosticDescriptor AdmitsNotToHost = Error(
+        "ASHNET012",
+        "Admitted call does not go to the host",
+        "'{0}' names an Admits method, so it must go To.Host: a call to others is relayed to them "
+            + "even when the host refuses its caller; check the caller in the receiving side instead"
+    );
+
+    public static readonly DiagnosticDescriptor AdmitsMissing = Error(
+        "ASHNET013",
+        "Admits method not found",
+        "'{0}' names '{1}' as its Admits method, but '{2}' has no method of that name"
+    );
+
+    public static readonly DiagnosticDescriptor AdmitsSignature = Error(
+        "ASHNET014",
+        "Admits method has the wrong signature",
+        "'{0}', the Admits method of '{1}', must return bool and take the call's CallInfo"
+    );
+
     private static DiagnosticDescriptor Error(string id, string title, string message) =>
         new(id, title, message, Category, DiagnosticSeverity.Error, isEnabledByDefault: true);
 }

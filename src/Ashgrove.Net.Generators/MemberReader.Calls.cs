@@ -46,6 +46,9 @@ internal sealed partial class MemberReader
         var settles = Named(attribute, "Settles").Value as string;
         if (settles is not null && !CanSettle(method, to))
             return null;
+        var admits = Named(attribute, "Admits").Value as string;
+        if (admits is not null && !CanAdmit(method, to, admits))
+            return null;
         var receiverNames = settles is null
             ? ReceiverNames(method)
             : method.Parameters.Select(p => p.Name).Append(UniqueName(method, "call"));
@@ -57,8 +60,44 @@ internal sealed partial class MemberReader
             parameters.OfType<ParameterModel>().ToEquatableArray(),
             receiverNames.ToEquatableArray(),
             settles,
-            Named(attribute, "Admits").Value as string
+            admits
         );
+    }
+
+    /// <summary>
+    /// Only the host can keep a refusal: a call to others is relayed to them whatever the host thinks of its caller.
+    /// The method, here or in a base, must be <c>bool Name(CallInfo call)</c>.
+    /// </summary>
+    private bool CanAdmit(IMethodSymbol call, string to, string name)
+    {
+        if (to != "Host")
+        {
+            Report(Diagnostics.AdmitsNotToHost, call, call.Name);
+            return false;
+        }
+        var methods = new List<IMethodSymbol>();
+        for (var current = type; current is not null; current = current.BaseType)
+            methods.AddRange(
+                current
+                    .GetMembers(name)
+                    .OfType<IMethodSymbol>()
+                    .Where(m => compilation.IsSymbolAccessibleWithin(m, type))
+            );
+        if (methods.Count == 0)
+        {
+            Report(Diagnostics.AdmitsMissing, call, call.Name, name, type.Name);
+            return false;
+        }
+        var fits = methods.Any(m =>
+            m.ReturnType.SpecialType == SpecialType.System_Boolean
+            && m.TypeParameters.Length == 0
+            && m.Parameters.Length == 1
+            && m.Parameters[0].RefKind is RefKind.None or RefKind.In
+            && known.Is(m.Parameters[0].Type, known.CallInfo)
+        );
+        if (!fits)
+            Report(Diagnostics.AdmitsSignature, call, name, call.Name);
+        return fits;
     }
 
     /// <summary>An answer that settles a request goes to the one player who asked, with the request's id and an answer.</summary>

@@ -43,6 +43,7 @@ public sealed class RemoteCallAttribute(From from, To to) : Attribute
     /// <summary>
     /// The method, <c>bool Name(CallInfo call)</c>, that admits a call's caller by the game's own rule, beyond
     /// <see cref="From"/>: the receiving side runs only for a call that it admits, made here or received.
+    /// Only for a call <see cref="To.Host"/>, since a call to others is relayed whatever the host decides.
     /// </summary>
     public string? Admits { get; init; }
 }

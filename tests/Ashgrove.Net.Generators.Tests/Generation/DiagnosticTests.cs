@@ -169,6 +169,28 @@ public sealed class DiagnosticTests
         "ASHNET011",
         "the generator writes its receiving side; remove 'OnRPC_A'"
     )]
+    // A caller's admission, which only the host can keep
+    [InlineData(
+        Component
+            + "[RemoteCall(From.Guests, To.All, Admits = nameof(A))] public partial void RPC_A(); "
+            + "private partial void OnRPC_A(CallInfo c) { } bool A(CallInfo c) => true; }",
+        "ASHNET012",
+        "'RPC_A' names an Admits method, so it must go To.Host"
+    )]
+    [InlineData(
+        Component
+            + "[RemoteCall(From.Guests, To.Host, Admits = \"Gone\")] public partial void RPC_A(); "
+            + "private partial void OnRPC_A(CallInfo c) { } }",
+        "ASHNET013",
+        "'RPC_A' names 'Gone' as its Admits method, but 'C' has no method of that name"
+    )]
+    [InlineData(
+        Component
+            + "[RemoteCall(From.Guests, To.Host, Admits = nameof(A))] public partial void RPC_A(); "
+            + "private partial void OnRPC_A(CallInfo c) { } void A(CallInfo c) { } bool A(int i) => true; }",
+        "ASHNET014",
+        "'A', the Admits method of 'RPC_A', must return bool and take the call's CallInfo"
+    )]
     public void AMistakeIsReportedWhereItIs(string source, string id, string message)
     {
         var (reported, _) = Snippet.Run(source);
