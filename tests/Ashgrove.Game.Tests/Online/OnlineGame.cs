@@ -73,14 +73,27 @@ internal sealed class OnlineGame : HeadlessApp
     /// <summary>Steps until the task ends, and gives its result.</summary>
     public T Await<T>(Task<T> task)
     {
-        Settle(() => task.IsCompleted);
+        Finish(task);
         return task.GetAwaiter().GetResult();
     }
 
     public void Await(Task task)
     {
-        Settle(() => task.IsCompleted);
+        Finish(task);
         task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// A player presses within a frame, and the frame goes on after the press: the screens catch up with it late in
+    /// that frame. A task that ended within the call, as one whose request failed before it was awaited does, is
+    /// followed by a frame all the same, as it would be in the game.
+    /// </summary>
+    private void Finish(Task task)
+    {
+        if (task.IsCompleted)
+            Step();
+        else
+            Settle(() => task.IsCompleted);
     }
 
     public void Settle(Func<bool> condition)
