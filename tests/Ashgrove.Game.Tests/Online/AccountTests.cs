@@ -8,6 +8,7 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
     public void ANewPlayerSignsUpVerifiesAndSignsInWithTheServersProfile()
     {
         using var game = new OnlineGame(server.Address);
+        game.AwaitAccounts();
         var email = NewEmail();
         Assert.True(game.Find<CloudLoginUIInit>().SignUpUI.Visible);
 
@@ -47,8 +48,10 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
     public void AResetMailSetsANewPasswordThatSignsIn()
     {
         using var game = new OnlineGame(server.Address);
+        game.AwaitAccounts();
         var email = NewEmail();
         game.Submit<Button_CloudSignUp>("SignUp", email, Password);
+        Assert.True(OtherData.Current.hasCloudSignUp);
 
         game.Find<Button_CloudResetPasswordEmailSend>().inputField_Email.Text = email;
         game.Await(game.Find<Button_CloudResetPasswordEmailSend>().Press());
@@ -83,9 +86,12 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
     public void AVerifiedAccountWhoseProfileWasNotLoadedMeetsTheFormsAgain()
     {
         using var game = new OnlineGame(server.Address);
+        // The first look for the server, on a busy machine, may find no answer in time: the lobby then looks again.
+        game.AwaitAccounts();
         var email = NewEmail();
         game.Submit<Button_CloudSignUp>("SignUp", email, Password);
-        game.Await(game.Accounts.SendEmailVerification());
+        Assert.True(OtherData.Current.hasCloudSignUp);
+        Assert.True(game.Await(game.Accounts.SendEmailVerification()));
         Assert.Equal(System.Net.HttpStatusCode.OK, server.Visit(server.LinkTo(email, "verify")));
 
         // Signed in and verified, but no profile came from the server in this run.

@@ -126,8 +126,10 @@ public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
     /// <summary>The link of the newest mail to this address that carries one of this kind: "verify" or "reset".</summary>
     public string LinkTo(string email, string kind)
     {
+        // The server makes its outbox with its first mail: before that, none has been sent.
         var outbox = new DirectoryInfo(Path.Combine(folder.FullName, "outbox"));
-        foreach (var file in outbox.EnumerateFiles("*.eml").OrderByDescending(file => file.Name))
+        var mails = outbox.Exists ? outbox.EnumerateFiles("*.eml") : [];
+        foreach (var file in mails.OrderByDescending(file => file.Name))
         {
             using var message = MimeMessage.Load(file.FullName);
             if (
