@@ -5,14 +5,23 @@ namespace Ashgrove.Game.Online;
 /// <summary>The short account of a run that is posted when the player leaves it.</summary>
 public static class PlayRecord
 {
-    public static void Send(SaveData data)
+    /// <summary>Posts the record in the background.</summary>
+    /// <returns>The post, which ends with the service's answer; null when nothing is sent.</returns>
+    public static Task<WebRequest.Response>? Send(
+        SaveData data,
+        int timeoutMilliseconds = WebRequest.DefaultTimeoutMilliseconds
+    )
     {
         if (Version.isTester || WebAddresses.PlayRecord is not { } address)
-            return;
-        if (IsPrivate(address))
-            WebRequest.SendPostRequestAsync(address, FormOf(data)).Forget();
-        else
+            return null;
+        if (!IsPrivate(address))
+        {
             Log.Warning($"[PlayRecord] 암호화되지 않은 주소로는 계정 ID를 보내지 않습니다. address={address}");
+            return null;
+        }
+        var post = WebRequest.SendPostRequestAsync(address, FormOf(data), timeoutMilliseconds);
+        post.Forget();
+        return post;
     }
 
     /// <summary>The record names the account, so it goes over plain HTTP only to this machine.</summary>

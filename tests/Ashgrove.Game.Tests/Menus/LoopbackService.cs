@@ -27,19 +27,40 @@ internal sealed class LoopbackService : IDisposable
         while (true)
         {
             using var client = await listener.AcceptTcpClientAsync();
-            using var reader = new StreamReader(client.GetStream());
-            char[] form = [];
-            while (await reader.ReadLineAsync() is { Length: > 0 } header)
-            {
-                if (header.Split(": ") is ["Content-Length", var length])
-                    form = new char[int.Parse(length)];
-            }
-            if (form.Length > 0)
-                await reader.ReadBlockAsync(form);
-            Forms.Enqueue(new string(form));
+            if (await ReadForm(client.GetStream()) is not { } form)
+                continue;
+            Forms.Enqueue(form);
             await client
                 .GetStream()
                 .WriteAsync(Encoding.UTF8.GetBytes($"HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n{answer}"));
+        }
+    }
+
+    /// <summary>The body of a whole request; null when the caller closed the connection before it sent one.</summary>
+    private static async Task<string?> ReadForm(Stream stream)
+    {
+        using var reader = new StreamReader(stream, leaveOpen: true);
+        try
+        {
+            if (await reader.ReadLineAsync() is not { Length: > 0 })
+                return null;
+            var length = 0;
+            while (await reader.ReadLineAsync() is { } header)
+            {
+                if (header.Length == 0)
+                {
+                    // Reading into no room at all would still wait for the stream.
+                    var form = new char[length];
+                    return length == 0 || await reader.ReadBlockAsync(form) == length ? new string(form) : null;
+                }
+                if (header.Split(": ") is ["Content-Length", var value])
+                    length = int.Parse(value);
+            }
+            return null;
+        }
+        catch (IOException)
+        {
+            return null;
         }
     }
 }

@@ -82,22 +82,27 @@ public class WebServiceTests
     }
 
     [Fact]
-    public void ThePlayRecordHasItsFieldsInOrder()
+    public async Task ThePlayRecordHasItsFieldsInOrder()
     {
         using var service = new LoopbackService("");
         using var game = new MenuGame(settings: new() { ["Services:PlayRecord"] = service.Address });
 
-        PlayRecord.Send(
+        // A busy machine can hold a post back past the game's few seconds, and a post that gave up sends nothing: the
+        // test waits for the service's answer, with time to spare.
+        var post = PlayRecord.Send(
             new SaveData
             {
                 day = 9,
                 difficulty = SaveData.Difficulty.Hell,
                 level = 4,
                 m_GiantDefeated = true,
-            }
+            },
+            timeoutMilliseconds: 20_000
         );
 
-        Await(game, () => !service.Forms.IsEmpty);
+        Assert.NotNull(post);
+        Await(game, () => post.IsCompleted);
+        Assert.Equal(new(true, ""), await post);
         Assert.Equal(
             $"uid={OtherData.Current.uid}&isCheatEnabled=false&day=9&difficulty=2&level=4&centipedeDefeated=false"
                 + "&rafflesiaDefeated=false&hedgehogDefeated=false&giantDefeated=true&finalbossDefeated=false",
