@@ -75,14 +75,7 @@ internal sealed partial class MemberReader
             Report(Diagnostics.AdmitsNotToHost, call, call.Name);
             return false;
         }
-        var methods = new List<IMethodSymbol>();
-        for (var current = type; current is not null; current = current.BaseType)
-            methods.AddRange(
-                current
-                    .GetMembers(name)
-                    .OfType<IMethodSymbol>()
-                    .Where(m => compilation.IsSymbolAccessibleWithin(m, type))
-            );
+        var methods = MethodsNamed(name, instanceOnly: false);
         if (methods.Count == 0)
         {
             Report(Diagnostics.AdmitsMissing, call, call.Name, name, type.Name);

@@ -83,14 +83,7 @@ internal sealed partial class MemberReader
     private bool ReadOnChanged(IPropertySymbol property, WireType wire, string name, out bool takesPrevious)
     {
         takesPrevious = false;
-        var methods = new List<IMethodSymbol>();
-        for (var current = type; current is not null; current = current.BaseType)
-            methods.AddRange(
-                current
-                    .GetMembers(name)
-                    .OfType<IMethodSymbol>()
-                    .Where(m => !m.IsStatic && compilation.IsSymbolAccessibleWithin(m, type))
-            );
+        var methods = MethodsNamed(name, instanceOnly: true);
         if (methods.Count == 0)
         {
             Report(Diagnostics.OnChangedMissing, property, property.Name, name, type.Name);

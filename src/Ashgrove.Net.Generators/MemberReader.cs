@@ -8,6 +8,20 @@ internal sealed partial class MemberReader(
     List<DiagnosticInfo> diagnostics
 )
 {
+    /// <summary>The methods of this name that the type can call, its own and its bases'.</summary>
+    private List<IMethodSymbol> MethodsNamed(string name, bool instanceOnly)
+    {
+        var methods = new List<IMethodSymbol>();
+        for (var current = type; current is not null; current = current.BaseType)
+            methods.AddRange(
+                current
+                    .GetMembers(name)
+                    .OfType<IMethodSymbol>()
+                    .Where(m => (!instanceOnly || !m.IsStatic) && compilation.IsSymbolAccessibleWithin(m, type))
+            );
+        return methods;
+    }
+
     private void Report(DiagnosticDescriptor descriptor, ISymbol symbol, params string[] arguments) =>
         diagnostics.Add(ClassReader.Report(descriptor, symbol, arguments));
 
