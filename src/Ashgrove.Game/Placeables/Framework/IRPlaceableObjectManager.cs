@@ -11,10 +11,13 @@ public interface IRPlaceableObjectManager
     IReadOnlyList<PlaceableObjectDefault> SpawnedDroneList { get; }
 
     /// <summary>Builds everything that the save holds.</summary>
-    void InitPlaceableObject();
+    void InitPlaceableObject() => Load(SaveData.Current.placedObjects);
 
     /// <summary>Builds only what follows the player into the sewer.</summary>
-    void InitPlaceableObjectOnlyDrone();
+    void InitPlaceableObjectOnlyDrone() => Load(SaveData.Current.placedObjects.Where(PlaceableObjectManager.IsDrone));
+
+    /// <summary>Builds the objects of these records, and keeps to the drone limits.</summary>
+    void Load(IEnumerable<PlaceableObjectData> records);
 
     /// <summary>Null, after an error in the log, for a record of no known kind.</summary>
     PlaceableObjectDefault? SpawnPlaceableObject(PlaceableObjectData record);

@@ -12,10 +12,6 @@ public sealed partial class PlaceableObjectManager : Manager<IRPlaceableObjectMa
 
     private static bool IsInWorld => SaveData.Current.region != SaveData.Region.Sewer;
 
-    public void InitPlaceableObject() => Load(SaveData.Current.placedObjects);
-
-    public void InitPlaceableObjectOnlyDrone() => Load(SaveData.Current.placedObjects.Where(IsDrone));
-
     public PlaceableObjectDefault? SpawnPlaceableObject(PlaceableObjectData record)
     {
         if (PlaceableTemplates.Create(record, Entity) is not { } placed)
@@ -36,7 +32,7 @@ public sealed partial class PlaceableObjectManager : Manager<IRPlaceableObjectMa
 
     protected override void OnCreate() => DataManager.Instance.BeforeSavingData += SaveSpawnedPlaceableObjectData;
 
-    private void Load(IEnumerable<PlaceableObjectData> records)
+    public void Load(IEnumerable<PlaceableObjectData> records)
     {
         if (isLoaded)
             Instance.DeleteAllPlaceableObjects();

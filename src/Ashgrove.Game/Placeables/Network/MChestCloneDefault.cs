@@ -25,10 +25,10 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
     [Replicated(OnChanged = nameof(OnResearchFacilityStorageChanged))]
     public partial bool IsResearchFacilityStorage { get; private set; }
 
-    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsServed))]
+    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsServedHostOrOwner))]
     public partial void RPC_RequestSetLock(bool locked);
 
-    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsServed))]
+    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsServedHostOrOwner))]
     public partial void RPC_RequestSetName(string name);
 
     public override bool IsDamageable => !IsResearchFacilityStorage;
@@ -144,17 +144,12 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
 
     public void RequestSetName(string name) => RPC_RequestSetName(name);
 
-    private partial void OnRPC_RequestSetLock(bool locked, CallInfo call)
-    {
-        if (CheckIsHostOrOwnerForPlayer(call.Caller))
-            SetLockFromHost(locked);
-    }
+    /// <summary>A lock or a name from a player without the right is dropped unanswered.</summary>
+    private bool IsServedHostOrOwner(CallInfo call) => IsServed(call) && CheckIsHostOrOwnerForPlayer(call.Caller);
 
-    private partial void OnRPC_RequestSetName(string name, CallInfo call)
-    {
-        if (CheckIsHostOrOwnerForPlayer(call.Caller))
-            SetNameFromHost(name);
-    }
+    private partial void OnRPC_RequestSetLock(bool locked, CallInfo call) => SetLockFromHost(locked);
+
+    private partial void OnRPC_RequestSetName(string name, CallInfo call) => SetNameFromHost(name);
 
     private void OnLockChanged() => UIChest.Existing?.OnChestMetaUpdated();
 

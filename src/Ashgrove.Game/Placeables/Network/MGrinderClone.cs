@@ -8,9 +8,6 @@ public sealed partial class MGrinderClone(CopyParts parts)
     : MPlaceableObjectCloneDefault(parts),
         ISyncModuleHelper_Interactable
 {
-    /// <summary>The turning wheel, which the host strips with the rest of the look.</summary>
-    public GrinderLook Look => modelRoot.Get<GrinderLook>();
-
     public InteractionIconEnum GetInteractionIcon() => InteractionIconEnum.Craft;
 
     /// <summary>The grinding is the screen's, which runs on the guest's own backpack.</summary>

@@ -67,7 +67,6 @@ public partial class MPlaceableObjectCloneDefault : NetworkComponent, IMendable
     /// <summary>Whether the panel of health and fuel opens for it.</summary>
     public virtual bool WillEnableInspector => flags.WillEnableInspector;
 
-    public Entity RepairParent => repairParent;
     public Entity? Repair { get; private set; }
     public Entity spriteTransform => outlineSpriteRenderer.Entity;
 

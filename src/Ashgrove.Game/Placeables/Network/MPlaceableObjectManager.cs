@@ -83,13 +83,6 @@ public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlacea
         }
     }
 
-    /// <summary>Host: builds every object that the world's record holds.</summary>
-    public void InitPlaceableObject() => Load(SaveData.Current.placedObjects);
-
-    /// <summary>Host: builds only the drones, which follow their players into the sewer.</summary>
-    public void InitPlaceableObjectOnlyDrone() =>
-        Load(SaveData.Current.placedObjects.Where(PlaceableObjectManager.IsDrone));
-
     /// <summary>Host: builds a real object and its copy. The host's own drones go to their own road.</summary>
     public PlaceableObjectDefault? SpawnPlaceableObject(PlaceableObjectData record)
     {
@@ -176,7 +169,8 @@ public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlacea
         return "";
     }
 
-    private void Load(IEnumerable<PlaceableObjectData> records)
+    /// <summary>Host: builds the objects, then restores the drones of the players present.</summary>
+    public void Load(IEnumerable<PlaceableObjectData> records)
     {
         if (!IsHost)
             return;

@@ -130,7 +130,7 @@ public sealed class DefenceCopyTests : IDisposable
         for (var frame = 0; frame < 30; frame++)
         {
             room.Room.Step();
-            sprites.Add(room.In(Guest, () => grinderCopy.Look.spriteRenderer.Sprite!.Name));
+            sprites.Add(room.In(Guest, () => grinderCopy.modelRoot.Get<GrinderLook>().spriteRenderer.Sprite!.Name));
         }
         room.Room.Run(0.5f);
         Assert.Same(grinderCopy, room.In(Guest, () => PlaceableObjectFinder.Instance.Target));

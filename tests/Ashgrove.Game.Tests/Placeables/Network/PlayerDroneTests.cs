@@ -112,7 +112,7 @@ public sealed class PlayerDroneTests : IDisposable
             room.In(0, () => SaveData.Current.otherPlayerDroneDatas.Single(e => e.droneKey == DroneKey).drones.Count)
         );
 
-        room.In(0, () => MPlaceableObjectManager.Instance.InitPlaceableObject());
+        room.In(0, () => PlaceableObjectManager.Instance.InitPlaceableObject());
         room.Room.Run(0.3f);
         Assert.Equal(2, GuestsDrones().Count);
     }
