@@ -1,10 +1,16 @@
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>What a minigun's belt follows: the real gun's cartridges, or the count that its networked copy shows.</summary>
+/// <summary>
+/// The cartridges of a gun with a belt or a magazine, which its head spends and a minigun's belt follows: the real gun's,
+/// or the count that its networked copy shows.
+/// </summary>
 public interface IAmmoSource
 {
     int CurrentAmmo { get; }
     int MaxAmmo { get; }
+
+    /// <summary>A volley spent a cartridge.</summary>
+    void DecreaseAmmo();
 }
 
 /// <summary>

@@ -3,6 +3,8 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>Which head each turret and drone carries.</summary>
 internal static class Heads
 {
+    private const string Minigun = "minigun_turret";
+
     /// <summary>Puts the head, if the kind has one, on top of the body's sprite.</summary>
     public static void AddTo(PlaceableObjectDefault body, string itemKey)
     {
@@ -15,7 +17,9 @@ internal static class Heads
         where T : TurretHead
     {
         head.RangeHolder = body.Entity.Parent;
-        return Mount(body, itemKey).Add(head);
+        Mount(body, itemKey).Add(head);
+        head.Barrels = itemKey == Minigun ? new(head.Entity) : null;
+        return head;
     }
 
     /// <summary>The head's sprite on a body's, and a minigun's belt, for the real object and its copy alike.</summary>
@@ -23,7 +27,7 @@ internal static class Heads
     {
         var mount = body.Entity.AddChild("Head");
         mount.Add(new SpriteView($"placeables/{itemKey}_head") { SortingLayer = body.SortingLayer, Order = 2 });
-        if (itemKey == "minigun_turret")
+        if (itemKey == Minigun)
             mount.AddChild("Belt").Add(new AmmoBelt { SortingLayer = body.SortingLayer, Order = 1 });
         return mount;
     }
@@ -31,10 +35,6 @@ internal static class Heads
     private static TurretHead? Create(PlaceableObjectDefault body, string itemKey) =>
         (body, itemKey) switch
         {
-            (MagazineTurretBody magazine, _) => new MagazineTurretHead(
-                magazine,
-                itemKey == "minigun_turret" ? MagazineTurretHead.MinigunBarrelGap : 0
-            ),
             (_, "electric_turret") => new ElectricTurretHead(),
             (_, "energy_storm_turret") => new EnergystormTurretHead(),
             (_, "repair_turret") => new RepairTurretHead(),

@@ -52,10 +52,15 @@ public partial class TurretHead : Component
     protected Collider? Target { get; private set; }
     protected float AttackTimer { get; set; }
     protected static List<Hit> Hits => Scene.Current.Slot<List<Hit>>();
-    protected virtual bool IsLoaded => true;
+
+    /// <summary>The cartridges of a gun with a belt or a magazine, its body's: each volley spends one.</summary>
+    protected IAmmoSource? Ammo { get; private set; }
+
+    /// <summary>A minigun's two barrels, from whose tips its volleys leave in turn.</summary>
+    public Barrels? Barrels { get; internal set; }
 
     /// <summary>Where a volley's traces start: the head, unless its gun has barrels of its own.</summary>
-    protected virtual Vector2 Muzzle => Position;
+    protected virtual Vector2 Muzzle => Barrels?.Muzzle ?? Position;
 
     /// <summary>Whether a drone carries the head, and the drone's owner: on a guest, the drone's copy answers.</summary>
     protected virtual bool IsOnDrone => Drone is not null;
@@ -125,6 +130,7 @@ public partial class TurretHead : Component
     protected override void OnStart()
     {
         Drone = Entity.FindInParents<DroneDefault>();
+        Ammo = Entity.FindInParents<IAmmoSource>();
         SetColliderRadius();
     }
 
@@ -137,11 +143,11 @@ public partial class TurretHead : Component
         Step(isReady);
     }
 
-    /// <summary>Aims at the target and, when the volley is due and the gun loaded, fires it.</summary>
+    /// <summary>Aims at the target and, when the volley is due and the gun loaded, fires it and spends a cartridge.</summary>
     /// <returns>Whether it fired.</returns>
     protected virtual bool Step(bool isReady)
     {
-        if (SeekTarget() is null || isReady && !IsLoaded)
+        if (SeekTarget() is null || isReady && Ammo is { CurrentAmmo: <= 0 })
             return false;
 
         Aim(Target!.Position);
@@ -150,6 +156,8 @@ public partial class TurretHead : Component
         AttackTimer += Stats.AttackInterval;
         PlaySound();
         Attack(Target);
+        Ammo?.DecreaseAmmo();
+        Barrels?.Turn();
         return true;
     }
 

@@ -38,7 +38,7 @@ public sealed class TurretCopyTests : IDisposable
         for (var frame = 0; frame < 12; frame++)
         {
             room.Room.Run(0.05f);
-            barrels.Add(room.In(Guest, () => head.barrelIdx));
+            barrels.Add(room.In(Guest, () => head.Barrels!.barrelIdx));
         }
         var (volleys, ammo, stage) = room.In(Guest, () => (head.VolleyCount, copy.CurrentAmmo, copy.spriteIdx));
         Assert.InRange(volleys, 5, 20);
