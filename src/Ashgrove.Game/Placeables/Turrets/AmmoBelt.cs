@@ -45,7 +45,7 @@ public sealed class AmmoBelt() : SpriteView(SpriteOf(0))
     }
 
     /// <summary>Shows the source's count at once; a count outside the belt leaves the sprite as it is.</summary>
-    public void Show()
+    public void SetSprite()
     {
         var stage = StageOf(Source.CurrentAmmo, Source.MaxAmmo);
         if (stage >= 0 && stage != Stage)
@@ -55,7 +55,7 @@ public sealed class AmmoBelt() : SpriteView(SpriteOf(0))
     protected override void OnCreate()
     {
         base.OnCreate();
-        Entity.Add(new Watcher<int>(() => Source.CurrentAmmo, _ => Show()));
+        Entity.Add(new Watcher<int>(() => Source.CurrentAmmo, _ => SetSprite()));
     }
 
     // The copy's class joins its look after the look is built, so the source is found on first use.

@@ -85,7 +85,7 @@ public sealed class TurretLookTests : IDisposable
                 ShowStage(storm.Charge, stage);
             if (real is MagazineTurretBody gun)
                 gun.CurrentAmmo = ammo;
-            real.Entity.FindInChildren<AmmoBelt>()?.Show();
+            real.Entity.FindInChildren<AmmoBelt>()?.SetSprite();
         });
         room.In(Guest, () =>
         {
@@ -95,7 +95,7 @@ public sealed class TurretLookTests : IDisposable
                 ShowStage(storm.Charge, stage);
             if (copy is MMagazineTurretBodyClone gun)
                 gun.CurrentAmmo = ammo;
-            copy.modelRoot.FindInChildren<AmmoBelt>()?.Show();
+            copy.modelRoot.FindInChildren<AmmoBelt>()?.SetSprite();
         });
     }
 

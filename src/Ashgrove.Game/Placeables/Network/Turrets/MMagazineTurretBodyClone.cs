@@ -3,7 +3,7 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>
 /// The copy of a turret with a magazine. The host publishes the real count only every few seconds; in between a
 /// guest spends a cartridge for each volley it shows and reloads by the real turret's rule, and takes the published
-/// count whenever a new one arrives.
+/// count whenever a new one arrives. A minigun's belt follows the count that the guest shows.
 /// </summary>
 public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone, IAmmoSource
 {
@@ -35,19 +35,15 @@ public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone, IAmmo
     /// <summary>The guest's own count, reloaded by the real gun's rule.</summary>
     protected Magazine Magazine => field ??= new(Stats);
 
+    /// <summary>The host publishes at once and then every interval, a guest starts from what was published.</summary>
     public override void OnSpawned()
     {
         base.OnSpawned();
         Magazine.Empty();
-        SetSprite();
         if (HasStateAuthority)
-        {
-            SyncAmmoFromBase();
-            nextAmmoSyncTime = Time.Now + ammoSyncInterval;
-            return;
-        }
-        CurrentAmmo = AmmoNet;
-        SetSprite();
+            OnNetworkTick();
+        else
+            CurrentAmmo = AmmoNet;
     }
 
     public override void OnNetworkTick()
@@ -65,30 +61,17 @@ public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone, IAmmo
             AmmoNet = real.CurrentAmmo;
     }
 
-    public void HandleAmmoChanged()
-    {
-        CurrentAmmo = AmmoNet;
-        SetSprite();
-    }
+    public void HandleAmmoChanged() => CurrentAmmo = AmmoNet;
 
     /// <summary>A shown volley spent a cartridge.</summary>
-    public void DecreaseAmmo()
-    {
-        Magazine.Spend();
-        SetSprite();
-    }
+    public void DecreaseAmmo() => Magazine.Spend();
 
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (HasStateAuthority || !IsSpawned || !Magazine.Step(Time.Delta))
-            return;
-        SetSprite();
-        OnReloaded();
+        if (!HasStateAuthority && IsSpawned && Magazine.Step(Time.Delta))
+            OnReloaded();
     }
-
-    /// <summary>Shows the count on a guest.</summary>
-    protected virtual void SetSprite() { }
 
     /// <summary>One cartridge came back on a guest.</summary>
     protected virtual void OnReloaded() { }

@@ -14,12 +14,6 @@ public sealed partial class MMinigunTurretBodyClone : MMagazineTurretBodyClone
 
     /// <summary>The belt's sprite shown, -1 before the first.</summary>
     public int spriteIdx => headSpriteRenderer.Stage;
-
-    protected override void SetSprite()
-    {
-        if (!HasStateAuthority && headSpriteRenderer.IsAlive)
-            headSpriteRenderer.Show();
-    }
 }
 
 /// <summary>The shotgun's copy: each shell it reloads on a guest clicks, the last one with its own sound.</summary>
