@@ -40,7 +40,8 @@ public sealed partial class MMotorcycleClone
     [RemoteCall(From.Host, To.Guests)]
     public partial void RPC_BroadcastNitroDeactivation();
 
-    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
+    /// <summary>Only the player whose screen is open on the bike fits its kits, so that two cannot take off the same one.</summary>
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsFromController))]
     public partial void RPC_SyncModuleToBase(int slot1, int slot2, int slot3);
 
     /// <summary>The three slots; writing them fits the kits here and asks the host to fit them on the real bike.</summary>
@@ -124,6 +125,8 @@ public sealed partial class MMotorcycleClone
 
     private void OnModuleSlotChanged() => SetActiveModule();
 
+    private bool IsFromController(CallInfo call) => Rideable?.IsFromController(call) == true;
+
     private void RefreshRechargeTimer()
     {
         if (BaseObject is not MotorCycle real)
@@ -134,17 +137,9 @@ public sealed partial class MMotorcycleClone
 
     private partial void OnRPC_SyncModuleToBase(int slot1, int slot2, int slot3, CallInfo call)
     {
-        // Only the player whose screen is open on the bike fits its kits, so that two cannot take off the same one.
         int[] slots = [slot1, slot2, slot3];
-        if (
-            Rideable is not { } ride
-            || !ride.CurrentController.IsValid
-            || call.Caller != ride.CurrentController
-            || BaseObject is not MotorCycle real
-            || !AreFittable(slots)
-        )
-            return;
-        real.SetModule([.. slots.Select(id => (float)id)]);
+        if (BaseObject is MotorCycle real && AreFittable(slots))
+            real.SetModule([.. slots.Select(id => (float)id)]);
     }
 
     private partial void OnRPC_RequestNitroActivation(CallInfo call)

@@ -90,9 +90,5 @@ public sealed partial class MMotorcycleClone : MVehicleClone, IMotorcycle, IInte
 
     protected override void SendEngineStart() => RPC_PlayEngineStartSound();
 
-    private partial void OnRPC_PlayEngineStartSound(CallInfo call)
-    {
-        if (IsHeard(call))
-            Voice.Play(RideSound.Start);
-    }
+    private partial void OnRPC_PlayEngineStartSound(CallInfo call) => Hear(call, RideSound.Start);
 }

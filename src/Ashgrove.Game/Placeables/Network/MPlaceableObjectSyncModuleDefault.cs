@@ -25,8 +25,8 @@ public abstract partial class MPlaceableObjectSyncModuleDefault : NetworkCompone
         SyncProperty();
     }
 
-    /// <summary>Binds to the real object and publishes the values that never change.</summary>
-    protected abstract void InitModule();
+    /// <summary>Publishes the values that never change; a module finds its facet of the real object in <see cref="BaseObject"/>.</summary>
+    protected virtual void InitModule() { }
 
     /// <summary>Writes the changing values that differ from the published ones.</summary>
     protected virtual void SyncProperty() { }

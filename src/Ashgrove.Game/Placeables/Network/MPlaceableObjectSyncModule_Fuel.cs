@@ -3,7 +3,8 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>Mirrors the fuel or charge that a placed object holds, and lets a guest spend some of it.</summary>
 public partial class MPlaceableObjectSyncModule_Fuel : MPlaceableObjectSyncModuleDefault
 {
-    protected IFuel? iFuel { get; private set; }
+    /// <summary>The real object's store, on the host while bound.</summary>
+    protected IFuel? iFuel => BaseObject as IFuel;
 
     [Replicated(OnChanged = nameof(RaiseFuelChanged))]
     public partial float FuelNet { get; private set; }
@@ -32,43 +33,24 @@ public partial class MPlaceableObjectSyncModule_Fuel : MPlaceableObjectSyncModul
     /// the real object directly, so here they get false.
     /// </summary>
     /// <param name="onLateGrant">Runs when the host granted it after the caller was told false.</param>
-    public async Task<bool> ConsumeFuelAsync(float amount, Action? onLateGrant = null)
-    {
-        if (!Session.IsClient)
-            return false;
-        var granted = false;
-        var answered = await ConsumeRequests.Ask(
+    public async Task<bool> ConsumeFuelAsync(float amount, Action? onLateGrant = null) =>
+        Session.IsClient
+        && await ConsumeRequests.Grant(
             id => RPC_RequestConsumeFuel(amount, id),
-            (succeed, isLate) =>
-            {
-                granted = succeed;
-                if (isLate && succeed)
-                    onLateGrant?.Invoke();
-            }
+            "충전 실패 (배터리 부족)",
+            onLateGrant
         );
-        if (answered && !granted)
-            UIMessage.Show("충전 실패 (배터리 부족)");
-        return answered && granted;
-    }
 
     protected override void InitModule()
     {
-        if (BaseObject is not IFuel fuel)
-            return;
-        iFuel = fuel;
-        MaxFuelNet = fuel.MaxFuel;
+        if (iFuel is { } fuel)
+            MaxFuelNet = fuel.MaxFuel;
     }
 
     protected override void SyncProperty()
     {
         if (iFuel is { } fuel)
             FuelNet = fuel.Fuel;
-    }
-
-    public override void OnDespawned(bool hasState)
-    {
-        base.OnDespawned(hasState);
-        iFuel = null;
     }
 
     private partial void OnRPC_RequestConsumeFuel(float amount, int requestId, CallInfo call)

@@ -6,7 +6,6 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
     private const string Refused = "연료 채우기 실패 (연료 가득 참)";
 
     private int offeredInWaiting;
-    private IFuelPowered? iFuelPowered;
 
     [Replicated]
     public partial int FuelItemIdNet { get; private set; }
@@ -32,6 +31,9 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
     public float FuelConsumptionRate => FuelConsumptionRateNet;
 
     protected override bool WillSyncProperty => iFuelPowered is not null;
+
+    /// <summary>The real object's burner, on the host while bound.</summary>
+    private IFuelPowered? iFuelPowered => BaseObject as IFuelPowered;
 
     private SyncModuleRequests<int> RefuelRequests => field ??= new(this);
 
@@ -82,24 +84,17 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
     protected override void InitModule()
     {
         base.InitModule();
-        if (BaseObject is not IFuelPowered burner)
+        if (iFuelPowered is not { } burner)
             return;
-        iFuelPowered = burner;
         FuelItemIdNet = burner.FuelItem.id;
         FuelItemCountNet = burner.ItemsPerRefuel;
         FuelFillAmountNet = burner.FuelFillAmount;
         FuelConsumptionRateNet = burner.BurnRate;
     }
 
-    public override void OnDespawned(bool hasState)
-    {
-        base.OnDespawned(hasState);
-        iFuelPowered = null;
-    }
-
     private partial void OnRPC_RequestRefuel(int requestId, int requestedCount, CallInfo call)
     {
-        var isFed = iFuelPowered is not null && BaseObject is { IsRemoved: false, IsOperationBlockedByWater: false };
-        RPC_RefuelResult(call.Caller, requestId, isFed ? iFuelPowered!.Burn(requestedCount) : 0);
+        var isFed = BaseObject is { IsRemoved: false, IsOperationBlockedByWater: false };
+        RPC_RefuelResult(call.Caller, requestId, isFed && iFuelPowered is { } burner ? burner.Burn(requestedCount) : 0);
     }
 }

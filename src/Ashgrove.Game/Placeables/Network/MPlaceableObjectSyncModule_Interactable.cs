@@ -6,12 +6,10 @@ public sealed partial class MPlaceableObjectSyncModule_Interactable : MPlaceable
     private Func<InteractionIconEnum>? iconGetter;
 
     /// <summary>The real object, on the host; bound and not otherwise used.</summary>
-    public IInteractable? iInteractable { get; private set; }
+    public IInteractable? iInteractable => BaseObject as IInteractable;
 
     public InteractionIconEnum InteractionIcon => iconGetter?.Invoke() ?? InteractionIconEnum.None;
 
     /// <summary>Set by the copy, which knows its icon from its networked state.</summary>
     public void InitIconGetter(Func<InteractionIconEnum> getter) => iconGetter = getter;
-
-    protected override void InitModule() => iInteractable = BaseObject as IInteractable;
 }

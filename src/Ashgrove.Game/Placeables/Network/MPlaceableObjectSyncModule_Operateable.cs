@@ -3,8 +3,6 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>Mirrors whether a placed object is running, and whether standing water keeps it from running.</summary>
 public sealed partial class MPlaceableObjectSyncModule_Operateable : MPlaceableObjectSyncModuleDefault
 {
-    private IOperateable? iOperateable;
-
     [Replicated(OnChanged = nameof(RaiseIsOperatingChanged))]
     public partial bool IsOperatingNet { get; private set; }
 
@@ -19,24 +17,17 @@ public sealed partial class MPlaceableObjectSyncModule_Operateable : MPlaceableO
 
     protected override bool WillSyncProperty => iOperateable is not null;
 
-    protected override void InitModule()
-    {
-        // Running until the real object says otherwise, which it does before any guest sees the copy.
-        IsOperatingNet = true;
-        iOperateable = BaseObject as IOperateable;
-    }
+    /// <summary>The real object's switch, on the host while bound.</summary>
+    private IOperateable? iOperateable => BaseObject as IOperateable;
+
+    // Running until the real object says otherwise, which it does before any guest sees the copy.
+    protected override void InitModule() => IsOperatingNet = true;
 
     protected override void SyncProperty()
     {
         // A replicated value that is written unchanged is not sent again.
         if (iOperateable is { } machine && BaseObject is { } real)
             (IsOperatingNet, IsOperationBlockedByWaterNet) = (machine.IsOperating, real.IsOperationBlockedByWater);
-    }
-
-    public override void OnDespawned(bool hasState)
-    {
-        base.OnDespawned(hasState);
-        iOperateable = null;
     }
 
     private void RaiseIsOperatingChanged() => OnIsOperatingChanged?.Invoke();

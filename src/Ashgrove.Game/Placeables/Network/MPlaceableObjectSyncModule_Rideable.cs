@@ -26,7 +26,7 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
 
     public float MoveSpeed => MoveSpeedNet;
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsFromRider))]
     public partial void RPC_UpdateTransform(Vector2 pos, float rotZ);
 
     [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
@@ -35,10 +35,10 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
     [RemoteCall(From.Host, To.Player, Settles = nameof(ControlRequests))]
     public partial void RPC_StartControlResult(PlayerHandle targetPlayer, int requestId, bool succeed);
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsFromController))]
     public partial void RPC_ControlStop(PlayerHandle requester);
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsFromController))]
     public partial void RPC_SetRideStart();
 
     private static PlayerHandle LocalPlayer => MMultiplayerManager.Existing?.LocalPlayerHandle ?? PlayerHandle.None;
@@ -50,20 +50,13 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
     public bool IsControlledAndRiddenBy(PlayerHandle player) =>
         player.IsValid && player == CurrentController && IsRiding;
 
+    /// <summary>Host: whether a call comes from the player who controls the vehicle; only that player steers it.</summary>
+    public bool IsFromController(CallInfo call) => CurrentController.IsValid && call.Caller == CurrentController;
+
     /// <summary>A guest asks for control, and to ride at once when asked: true when the host granted it.</summary>
-    public async Task<bool> TryControlStartAsync(bool willStartRideAlso)
-    {
-        var granted = false;
-        var answered = await ControlRequests.Ask(
-            id => RPC_RequestStartControl(id, willStartRideAlso),
-            (succeed, isLate) => granted = succeed && !isLate,
-            // Control granted after the time-out is given back at once: nobody waits for it.
-            onTimeout: StopControl
-        );
-        if (answered && !granted)
-            UIMessage.Show(Taken);
-        return answered && granted;
-    }
+    public Task<bool> TryControlStartAsync(bool willStartRideAlso) =>
+        // Control granted after the time-out is given back at once: nobody waits for it.
+        ControlRequests.Grant(id => RPC_RequestStartControl(id, willStartRideAlso), Taken, onTimeout: StopControl);
 
     /// <summary>Host: the host's own player takes control, without checks.</summary>
     public void StartControlHost()
@@ -142,6 +135,8 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
         base.OnDespawned(hasState);
     }
 
+    private bool IsFromRider(CallInfo call) => IsControlledAndRiddenBy(call.Caller);
+
     private bool HasMoved((Vector2 Position, float RotZ) next) =>
         Vector2.DistanceSquared(next.Position, lastPose.Position) >= StillSquared || next.RotZ != lastPose.RotZ;
 
@@ -167,9 +162,7 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
     private partial void OnRPC_UpdateTransform(Vector2 pos, float rotZ, CallInfo call)
     {
         // A pose that is no number would be saved with the vehicle.
-        if (!IsRiding || call.Caller != CurrentController || !float.IsFinite(pos.X) || !float.IsFinite(pos.Y))
-            return;
-        if (float.IsFinite(rotZ))
+        if (float.IsFinite(pos.X) && float.IsFinite(pos.Y) && float.IsFinite(rotZ))
             pose = (pos, rotZ);
     }
 
@@ -187,13 +180,9 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
 
     private partial void OnRPC_ControlStop(PlayerHandle requester, CallInfo call)
     {
-        if (requester == call.Caller && requester == CurrentController && CurrentController.IsValid)
+        if (requester == call.Caller)
             Release();
     }
 
-    private partial void OnRPC_SetRideStart(CallInfo call)
-    {
-        if (CurrentController.IsValid && call.Caller == CurrentController)
-            StartRide();
-    }
+    private partial void OnRPC_SetRideStart(CallInfo call) => StartRide();
 }

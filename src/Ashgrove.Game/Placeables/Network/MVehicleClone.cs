@@ -145,28 +145,20 @@ public abstract partial class MVehicleClone
             granted();
     }
 
-    /// <summary>The rider's own calls, and none from anyone else; the host does not sound its own real vehicle twice.</summary>
-    protected bool IsHeard(CallInfo call) =>
-        rideable is { } control
-        && call.Caller.IsValid
-        && call.Caller == control.CurrentController
-        && !(HasStateAuthority && call.IsLocal);
-
-    private partial void OnRPC_PlayEngineSound(bool isMoving, CallInfo call)
+    /// <summary>
+    /// Plays a sound of the rider's own call, and of none from anyone else; the host does not sound its own real
+    /// vehicle twice.
+    /// </summary>
+    protected void Hear(CallInfo call, RideSound sound)
     {
-        if (IsHeard(call))
-            Voice.Play(isMoving ? RideSound.Move : RideSound.Idle);
+        if (rideable?.IsFromController(call) == true && !(HasStateAuthority && call.IsLocal))
+            Voice.Play(sound);
     }
 
-    private partial void OnRPC_StopEngineSound(CallInfo call)
-    {
-        if (IsHeard(call))
-            Voice.Play(RideSound.Stop);
-    }
+    private partial void OnRPC_PlayEngineSound(bool isMoving, CallInfo call) =>
+        Hear(call, isMoving ? RideSound.Move : RideSound.Idle);
 
-    private partial void OnRPC_PlayHornSound(CallInfo call)
-    {
-        if (IsHeard(call))
-            Voice.Play(RideSound.Horn);
-    }
+    private partial void OnRPC_StopEngineSound(CallInfo call) => Hear(call, RideSound.Stop);
+
+    private partial void OnRPC_PlayHornSound(CallInfo call) => Hear(call, RideSound.Horn);
 }

@@ -54,3 +54,36 @@ public sealed class SyncModuleRequests<T>(
     /// <summary>The host's answer to a request of this peer; one for no request, or another's, is ignored.</summary>
     public void Answer(int requestId, T answer) => requests.Answer(requestId, answer, succeeded: true);
 }
+
+/// <summary>Requests that the host grants or refuses.</summary>
+public static class SyncModuleGrants
+{
+    /// <summary>
+    /// Asks for a grant: true once granted in time. A refusal in time shows <paramref name="refusal"/>, where there is
+    /// one. A grant that comes after the time-out runs <paramref name="onLateGrant"/>: the host has served it, so
+    /// what it gave is taken or paid for all the same.
+    /// </summary>
+    public static async Task<bool> Grant(
+        this SyncModuleRequests<bool> requests,
+        Action<int> send,
+        string? refusal = null,
+        Action? onLateGrant = null,
+        Action? onTimeout = null
+    )
+    {
+        var granted = false;
+        var answered = await requests.Ask(
+            send,
+            (succeed, isLate) =>
+            {
+                granted = succeed;
+                if (succeed && isLate)
+                    onLateGrant?.Invoke();
+            },
+            onTimeout
+        );
+        if (answered && !granted && refusal is not null)
+            UIMessage.Show(refusal);
+        return answered && granted;
+    }
+}

@@ -54,17 +54,8 @@ public abstract partial class MDroneCloneDefault
 
     private SyncModuleRequests<bool> NewRequests() => new(this, DroneRequestTimeoutMs / 1000f, allowsSeveral: false);
 
-    private async Task<bool> Ask(SyncModuleRequests<bool> requests, Action<int> send, Action payLate)
-    {
-        var granted = false;
-        var answered = !IsHost && IsSpawned && IsOwnedLocally && await requests.Ask(send, (isSucceed, isLate) =>
-            {
-                granted = isSucceed;
-                if (isLate && isSucceed)
-                    payLate();
-            });
-        return answered && granted;
-    }
+    private async Task<bool> Ask(SyncModuleRequests<bool> requests, Action<int> send, Action payLate) =>
+        !IsHost && IsSpawned && IsOwnedLocally && await requests.Grant(send, onLateGrant: payLate);
 
     /// <summary>Host: whether a call comes from the drone's owner, a player of the room.</summary>
     protected bool IsFromOwner(CallInfo call) =>

@@ -64,16 +64,10 @@ public sealed partial class MPotatoPotClone
     {
         if (!Session.IsMultiplayer || HasStateAuthority)
             return false;
-        var harvested = false;
-        var answered = await Harvests.Ask(RPC_RequestHarvest, (succeed, _) =>
-        {
-            harvested = succeed;
-            if (succeed)
-                PotatoPot.Reap();
-        });
-        if (answered && !harvested)
-            UIMessage.Show(HarvestFailed);
-        return answered && harvested;
+        var harvested = await Harvests.Grant(RPC_RequestHarvest, HarvestFailed, onLateGrant: PotatoPot.Reap);
+        if (harvested)
+            PotatoPot.Reap();
+        return harvested;
     }
 
     public void SyncGrowthStage(int stage)
