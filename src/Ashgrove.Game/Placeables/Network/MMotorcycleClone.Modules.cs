@@ -69,14 +69,6 @@ public sealed partial class MMotorcycleClone
         itemId != MotorCycle.NoModule
         && (MotorcycleModule_slot1 == itemId || MotorcycleModule_slot2 == itemId || MotorcycleModule_slot3 == itemId);
 
-    public bool IsModuleOverclocked(int itemId) =>
-        itemId != MotorCycle.OverclockModule && HasModule(itemId) && HasModule(MotorCycle.OverclockModule);
-
-    public float GetModulePerformanceMultiplier(int itemId) =>
-        IsModuleOverclocked(itemId) ? MotorcycleKits.PerformanceOverclock(itemId) : 1;
-
-    public float GetPositiveFuelMultiplier(int itemId) => IsModuleOverclocked(itemId) ? MotorcycleKits.Overclock : 1;
-
     /// <summary>On a guest: shows the fitted kits.</summary>
     public void SetActiveModule()
     {

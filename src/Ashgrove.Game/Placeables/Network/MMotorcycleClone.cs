@@ -14,8 +14,6 @@ public sealed partial class MMotorcycleClone : MVehicleClone, IMotorcycle, IInte
 
     string? IInteractable.InteractionIconKind => "motorcycle";
 
-    public SoundSource EngineStartSound => Voice.StartSound;
-
     /// <summary>The kits' looks and work, on a guest.</summary>
     public MotorcycleKits? Kits { get; private set; }
 
@@ -32,12 +30,6 @@ public sealed partial class MMotorcycleClone : MVehicleClone, IMotorcycle, IInte
 
     /// <summary>The local player carries at least one of the bike's fuel items.</summary>
     public bool HasFuel => MotorCycle.HasFuel;
-
-    /// <summary>The speed factor of the fitted kits.</summary>
-    public float aSpeed => Kits?.SpeedFactor ?? 1;
-
-    /// <summary>The fuel factor of the fitted kits.</summary>
-    public float aFuel => Kits?.FuelFactor ?? 1;
 
     public bool GetIsOperating() => operateable is { IsOperating: true };
 

@@ -26,8 +26,6 @@ public abstract partial class MVehicleClone
     public partial void RPC_PlayHornSound();
 
     public VehicleVoice Voice { get; }
-    public SoundSource EngineSound => Voice.EngineSound;
-    public SoundSource HornSound => Voice.HornSound;
 
     public bool IsLocalPlayerRiding => ride is { IsRiding: true };
     public bool IsMoving => ride is { IsMoving: true };
@@ -116,8 +114,8 @@ public abstract partial class MVehicleClone
 
     protected override void OnFrame()
     {
-        if (EngineSound.IsPlaying && rideable is { IsRiding: false } && !IsLocalPlayerRiding)
-            EngineSound.Stop();
+        if (Voice.EngineSound.IsPlaying && rideable is { IsRiding: false } && !IsLocalPlayerRiding)
+            Voice.Play(RideSound.Stop);
     }
 
     /// <summary>

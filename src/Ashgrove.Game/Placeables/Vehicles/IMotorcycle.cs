@@ -16,6 +16,20 @@ public interface IMotorcycle : IRiddenVehicle, IModularVehicle
 
     bool HasModule(int itemId);
 
+    /// <summary>The speed factor of the fitted kits.</summary>
+    float aSpeed => Kits?.SpeedFactor ?? 1;
+
+    /// <summary>The fuel factor of the fitted kits.</summary>
+    float aFuel => Kits?.FuelFactor ?? 1;
+
     /// <summary>The module is fitted beside the overclock module, which is never overclocked itself.</summary>
-    bool IsModuleOverclocked(int itemId);
+    bool IsModuleOverclocked(int itemId) =>
+        itemId != MotorCycle.OverclockModule && HasModule(itemId) && HasModule(MotorCycle.OverclockModule);
+
+    /// <summary>How much farther an overclocked magnet reaches or light shines.</summary>
+    float GetModulePerformanceMultiplier(int itemId) =>
+        IsModuleOverclocked(itemId) ? MotorcycleKits.PerformanceOverclock(itemId) : 1;
+
+    /// <summary>How much more fuel an overclocked kit burns.</summary>
+    float GetPositiveFuelMultiplier(int itemId) => IsModuleOverclocked(itemId) ? MotorcycleKits.Overclock : 1;
 }

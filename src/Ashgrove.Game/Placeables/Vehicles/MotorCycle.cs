@@ -108,9 +108,6 @@ public sealed class MotorCycle : Vehicle, IMotorcycle, IFuelPowered
 
     public bool HasModule(int itemId) => Array.IndexOf(modules, itemId) >= 0;
 
-    public bool IsModuleOverclocked(int itemId) =>
-        itemId != OverclockModule && HasModule(itemId) && HasModule(OverclockModule);
-
     protected override void OnStart()
     {
         base.OnStart();

@@ -20,11 +20,11 @@ public sealed class MotorcycleRide : VehicleRide
     protected override (float Interval, float Growth, float MaxScale) Noise => (0.6f, 3, 1.5f);
 
     protected override float Speed =>
-        MotorCycle.HasFuel ? bike.MoveSpeed * (bike.Kits?.SpeedFactor ?? 1) + (bike.Nitro?.ActiveSpeedBonus ?? 0) : 0;
+        MotorCycle.HasFuel ? bike.MoveSpeed * bike.aSpeed + (bike.Nitro?.ActiveSpeedBonus ?? 0) : 0;
 
     protected override bool RidesWithControl => false;
 
-    private float FuelInterval => 0.5f / (MotorCycle.FuelBurnRate * (bike.Kits?.FuelFactor ?? 1));
+    private float FuelInterval => 0.5f / (MotorCycle.FuelBurnRate * bike.aFuel);
 
     protected override void OnControlGranted() => InventoryLayerManager.Instance.OpenMotorcycle(bike);
 

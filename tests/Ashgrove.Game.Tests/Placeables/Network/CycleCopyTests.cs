@@ -16,7 +16,7 @@ public sealed class CycleCopyTests : IDisposable
     private MCycleClone Copy(int game) => (MCycleClone)room.CopyOn(game, bicycle);
 
     private bool[] Heard() =>
-        [.. new[] { 0, Rider, Onlooker }.Select(game => room.In(game, () => Copy(game).EngineSound.IsPlaying))];
+        [.. new[] { 0, Rider, Onlooker }.Select(game => room.In(game, () => Copy(game).Voice.EngineSound.IsPlaying))];
 
     [Fact]
     public void TheInteractionKeyPutsAGuestFacingTheBicycleOnIt()
@@ -68,7 +68,7 @@ public sealed class CycleCopyTests : IDisposable
         Assert.True(room.In(0, () => real.IsLocalPlayerRiding));
         Assert.Equal(
             [true, true],
-            new[] { Rider, Onlooker }.Select(game => room.In(game, () => Copy(game).EngineSound.IsPlaying))
+            new[] { Rider, Onlooker }.Select(game => room.In(game, () => Copy(game).Voice.EngineSound.IsPlaying))
         );
 
         room.In(Rider, Copy(Rider).InteractAction);

@@ -52,9 +52,9 @@ public sealed class CycleForgedCallTests : IDisposable
 
     private MCycleClone Copy(int game) => (MCycleClone)room.CopyOn(game, bicycle);
 
-    private bool[] Engines() => [.. Games.Select(game => room.In(game, () => Copy(game).EngineSound.IsPlaying))];
+    private bool[] Engines() => [.. Games.Select(game => room.In(game, () => Copy(game).Voice.EngineSound.IsPlaying))];
 
-    private bool[] Horns() => [.. Games.Select(game => room.In(game, () => Copy(game).HornSound.IsPlaying))];
+    private bool[] Horns() => [.. Games.Select(game => room.In(game, () => Copy(game).Voice.HornSound.IsPlaying))];
 
     private static int[] Games => [0, Rider, Cheat];
 }

@@ -62,16 +62,15 @@ public sealed class MotorcycleCopyTests : IDisposable
     {
         room.In(0, () => bike.Modules = [MotorCycle.MagnetKit, MotorCycle.LightKit, MotorCycle.OverclockModule]);
         room.Room.Run(0.3f);
-        Assert.Equal(
-            (performance, fuel, overclocked),
-            room.In(Rider, () =>
-                (
-                    Copy(Rider).GetModulePerformanceMultiplier(kit),
-                    Copy(Rider).GetPositiveFuelMultiplier(kit),
-                    Copy(Rider).IsModuleOverclocked(kit)
-                )
-            )
-        );
+        Assert.Equal((performance, fuel, overclocked), room.In(Rider, () =>
+            {
+                IMotorcycle copy = Copy(Rider);
+                return (
+                    copy.GetModulePerformanceMultiplier(kit),
+                    copy.GetPositiveFuelMultiplier(kit),
+                    copy.IsModuleOverclocked(kit)
+                );
+            }));
     }
 
     [Fact]
@@ -87,7 +86,7 @@ public sealed class MotorcycleCopyTests : IDisposable
         Assert.Equal(5, Oil(Rider));
         Assert.True(room.In(0, () => bike.Position.DistanceTo(parked)) > 5);
         Assert.All(new[] { 0, Rider, Other }, game =>
-            Assert.True(room.In(game, () => Copy(game).EngineSound.IsPlaying))
+            Assert.True(room.In(game, () => Copy(game).Voice.EngineSound.IsPlaying))
         );
         room.Room.Run(0.4f);
         Assert.Equal(4, Oil(Rider));
@@ -107,7 +106,7 @@ public sealed class MotorcycleCopyTests : IDisposable
         room.Room.Run(0.5f);
         Assert.False(Rides(Rider));
         Assert.All(new[] { 0, Rider, Other }, game =>
-            Assert.False(room.In(game, () => Copy(game).EngineSound.IsPlaying))
+            Assert.False(room.In(game, () => Copy(game).Voice.EngineSound.IsPlaying))
         );
         Assert.False(room.In(0, () => bike.IsOperating));
 
@@ -159,7 +158,7 @@ public sealed class MotorcycleCopyTests : IDisposable
         );
         Assert.True(room.In(Other, () => Copy(Other).nitroKit!.IsBoosting));
         Assert.Equal(35, room.In(0, () => bike.GetNitroRechargeRemaining()), tolerance: 0.5f);
-        Assert.False(room.In(Rider, () => Copy(Rider).HornSound.IsPlaying));
+        Assert.False(room.In(Rider, () => Copy(Rider).Voice.HornSound.IsPlaying));
 
         room.Room.Run(5);
         Assert.False(room.In(Other, () => Copy(Other).nitroKit!.IsBoosting));

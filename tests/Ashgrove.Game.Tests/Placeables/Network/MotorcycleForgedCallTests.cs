@@ -77,7 +77,7 @@ public sealed class MotorcycleForgedCallTests : IDisposable
 
         Assert.Equal(before, HostBike());
         Assert.All(new[] { 0, Rider, Cheat, Spectator }, game =>
-            Assert.False(room.In(game, () => Copy(game).EngineStartSound.IsPlaying))
+            Assert.False(room.In(game, () => Copy(game).Voice.StartSound.IsPlaying))
         );
     }
 
