@@ -13,11 +13,7 @@ public sealed class ElectricDroneHead(AttackDroneBody body) : ElectricTurretHead
 
     protected override void Attack(Collider target)
     {
-        StartRoutine(
-            IsCharged
-                ? ChainAttackRoutine(target, SkillLinkDelay, SkillLinks)
-                : ChainAttackRoutine(target, NormalLinkDelay, NormalLinks)
-        );
+        StartRoutine(ChainAttackRoutine(target, IsCharged));
         body.AttackCounter = body.HasSkill ? body.AttackCounter % MaxAttackCounter + 1 : 0;
     }
 

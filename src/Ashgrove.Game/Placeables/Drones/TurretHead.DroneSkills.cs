@@ -55,6 +55,16 @@ public partial class TurretHead
         }
     }
 
+    /// <summary>The electric drone's chain of thirty links when its skill is due, else of three.</summary>
+    protected IEnumerable<Wait> ChainAttackRoutine(
+        Collider first,
+        bool isSkill,
+        Action<int, Collider>? onLink = null
+    ) =>
+        isSkill
+            ? ChainAttackRoutine(first, ElectricDroneHead.SkillLinkDelay, ElectricDroneHead.SkillLinks, onLink)
+            : ChainAttackRoutine(first, ElectricDroneHead.NormalLinkDelay, ElectricDroneHead.NormalLinks, onLink);
+
     /// <summary>What the chain may strike: enemies, and players' hit boxes while drones may fight players.</summary>
     protected LayerMask hittableMask => EnemyLayers;
 

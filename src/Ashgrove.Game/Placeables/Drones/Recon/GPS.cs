@@ -11,14 +11,14 @@ public enum DockResult
 }
 
 /// <summary>The signal generator: a beacon on the screen's edge and the map, and the dock of one recon drone.</summary>
-/// <remarks>Its turning top is a <see cref="GPSTop"/>, and its <see cref="RoofMount"/> lifts it onto a roof.</remarks>
+/// <remarks>
+/// Its turning top and its sign are a <see cref="GPSTop"/>, and its <see cref="RoofMount"/> lifts it onto a roof.
+/// </remarks>
 public sealed class GPS : PlaceableObjectDefault, IInteractable
 {
     private const int NoDrone = -1;
 
-    private SpriteView? sign;
-
-    public Color Color => sign?.Color ?? Color.White;
+    public Color Color => Entity.Find<GPSTop>()?.Color ?? Color.White;
     public bool IsDroneDocked => DockedDroneId != NoDrone;
     public InteractionIconEnum InteractionIcon => IconFor(IsDroneDocked);
 
@@ -115,16 +115,8 @@ public sealed class GPS : PlaceableObjectDefault, IInteractable
         }
     }
 
-    protected override void OnStart()
-    {
-        base.OnStart();
-        sign = PlayerGeneral.Instance.GPSIndicator.AddSign(Entity, GPSIndicator.SignType.GPS);
-    }
-
     protected override void OnRemoved(bool isSystemCleanup)
     {
-        if (sign is not null)
-            PlayerGeneral.Instance.GPSIndicator.RemoveSign(sign);
         var drones = MPlaceableObjectManager
             .Existing?.GetAllSpawnedDronesIncludingOtherPlayers()
             .OfType<ReconDroneBody>()

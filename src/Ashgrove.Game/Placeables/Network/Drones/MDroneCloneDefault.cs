@@ -17,6 +17,9 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
     private TurretHead? shownHead;
     private bool previousIsOperating;
 
+    /// <summary>Host: what a kind's copy has tied to its real drone's head, let go of when the copy goes.</summary>
+    private Action? untie;
+
     protected MDroneCloneDefault(CopyParts parts)
         : base(parts) => itemKey = parts.Item.Key;
 
@@ -94,7 +97,7 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
             SyncDroneEnabledFromBase();
             SyncPowerFromBase();
             (Entity.Position, Entity.Rotation) = (drone.Position, drone.Entity.Rotation);
-            if (FollowedAvatar() is { } followed)
+            if ((isHostDrone ? PlayerGeneral.Existing?.Entity : OwnerTransform) is { } followed)
                 drone.AddDroneToDroneManager(followed);
         }
         else if (!IsHost && IsOwnedLocally)
@@ -129,6 +132,8 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
     public override void OnDespawned(bool hasState)
     {
         MPlaceableObjectManager.Existing?.SpawnedLocalClientDroneCloneList.Remove(this);
+        untie?.Invoke();
+        untie = null;
         if (BaseDrone is { } drone)
         {
             drone.OnDroneLevelChanged -= SyncDroneLevelFromBase;
@@ -137,6 +142,9 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
         OnDroneLevelChanged -= SetDroneAttributesByLevel;
         base.OnDespawned(hasState);
     }
+
+    /// <summary>Host: what unties a handler that a kind's copy has tied to its real drone, run when the copy goes.</summary>
+    protected void UntieOnDespawn(Action untie) => this.untie += untie;
 
     /// <summary>The level's stats, on every peer; a kind hands them on to its head.</summary>
     protected virtual void SetDroneAttributesByLevel()
@@ -147,23 +155,13 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
     }
 
     /// <summary>Where its owner stands on this peer: the local player for one's own drone, else the owner's avatar.</summary>
-    public Entity? OwnerTransform =>
-        IsOwnedLocally && PlayerGeneral.Existing is { } local ? local.Entity
-        : MPlayerManager.Existing?.GetPlayerDataByPlayerHandle(Owner).playerTransform is { IsAlive: true } avatar
-            ? avatar
-        : null;
+    public Entity? OwnerTransform => MPlayerManager.Existing?.AvatarOf(Owner);
 
     /// <summary>The owner's networked avatar, whose health every peer reads.</summary>
     public MPlayerGeneral? OwnerAvatar =>
         MPlayerManager.Existing?.GetPlayerDataByPlayerHandle(Owner).playerGeneral is { IsAlive: true } avatar
             ? avatar
             : null;
-
-    private Entity? FollowedAvatar() =>
-        isHostDrone ? PlayerGeneral.Existing?.Entity
-        : MPlayerManager.Existing?.GetPlayerDataByPlayerHandle(Owner).playerTransform is { IsAlive: true } avatar
-            ? avatar
-        : null;
 
     private void SyncDroneLevelFromBase()
     {

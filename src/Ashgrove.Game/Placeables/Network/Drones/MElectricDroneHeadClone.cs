@@ -27,11 +27,7 @@ public sealed class MElectricDroneHeadClone(TurretStats stats) : MElectricTurret
         attackTimer = attackInterval;
         (ChainCount, VolleyCount) = (ChainCount + 1, VolleyCount + 1);
         LastChain.Clear();
-        StartRoutine(
-            isSkill
-                ? ChainAttackRoutine(first, ElectricDroneHead.SkillLinkDelay, ElectricDroneHead.SkillLinks, OnLink)
-                : ChainAttackRoutine(first, ElectricDroneHead.NormalLinkDelay, ElectricDroneHead.NormalLinks, OnLink)
-        );
+        StartRoutine(ChainAttackRoutine(first, isSkill, OnLink));
         return true;
     }
 

@@ -9,8 +9,6 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 public sealed partial class MEnergyStormDroneBodyClone : MArmedDroneBodyClone
 {
-    private EnergystormTurretHead? realHead;
-
     public MEnergyStormDroneBodyClone(CopyParts parts)
         : base(parts, stats => new MEnergyStormDroneHeadClone(stats)) => head.body = this;
 
@@ -25,20 +23,12 @@ public sealed partial class MEnergyStormDroneBodyClone : MArmedDroneBodyClone
     [RemoteCall(From.Host, To.All)]
     public partial void RPC_SpawnEnergystormField(Vector2 position);
 
-    public override void OnSpawned()
+    protected override void OnBound(PlaceableObjectDefault placed)
     {
-        base.OnSpawned();
-        if (!IsHost || BaseDrone is null)
+        if (placed.Entity.FindInChildren<EnergystormTurretHead>() is not { } realHead)
             return;
-        realHead = BaseDrone.Entity.FindInChildren<EnergystormTurretHead>();
-        realHead?.OnFieldSpawned += RPC_SpawnEnergystormField;
-    }
-
-    public override void OnDespawned(bool hasState)
-    {
-        realHead?.OnFieldSpawned -= RPC_SpawnEnergystormField;
-        realHead = null;
-        base.OnDespawned(hasState);
+        realHead.OnFieldSpawned += RPC_SpawnEnergystormField;
+        UntieOnDespawn(() => realHead.OnFieldSpawned -= RPC_SpawnEnergystormField);
     }
 
     private partial void OnRPC_SpawnEnergystormField(Vector2 position, CallInfo call)

@@ -17,7 +17,6 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
     private const int None = -1;
 
     private float dockedSyncTimer;
-    private SpriteView? sign;
 
     public MGPSClone(CopyParts parts)
         : base(parts) { }
@@ -32,7 +31,7 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
     public partial void RPC_ToggleDockResult(PlayerHandle targetPlayer, int requestId, int resultCode, int droneId);
 
     public bool IsDroneDocked => DockedDroneId != None;
-    public Color Color => sign?.Color ?? Color.White;
+    public Color Color => modelRoot.Find<GPSTop>()?.Color ?? Color.White;
     public override bool IsDamageable => true;
     public override bool IsRepairable => true;
 
@@ -44,17 +43,6 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
     public InteractionIconEnum GetInteractionIcon() => GPS.IconFor(IsDroneDocked);
 
     protected override void OnBound(PlaceableObjectDefault placed) => SyncDockedDroneIdFromBase();
-
-    protected override void OnShown() =>
-        sign = PlayerGeneral.Existing?.GPSIndicator.AddSign(Entity, GPSIndicator.SignType.GPS);
-
-    public override void OnDespawned(bool hasState)
-    {
-        if (sign is not null)
-            PlayerGeneral.Existing?.GPSIndicator.RemoveSign(sign);
-        sign = null;
-        base.OnDespawned(hasState);
-    }
 
     public override void OnNetworkTick()
     {

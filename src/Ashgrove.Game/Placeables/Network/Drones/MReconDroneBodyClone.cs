@@ -125,9 +125,8 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
     {
         if (baseReconDroneBody is not { IsAlive: true } drone)
             return;
-        var (v, m) = (currentInputDir, currentInputDir.Length());
-        if (m > 1)
-            v = m > 1e-5f ? v / m : Vector2.Zero;
+        var m = currentInputDir.Length();
+        var v = m > 1 ? currentInputDir / m : currentInputDir;
         if (v.LengthSquared() >= 1e-10f)
             lastInputDir = v;
         currentSpeed = Ramp.Next(currentSpeed, m, dt);

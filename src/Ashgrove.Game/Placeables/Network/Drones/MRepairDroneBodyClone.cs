@@ -35,22 +35,13 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
     [RemoteCall(From.Host, To.Player)]
     public partial void RPC_ApplyHealingBuff(PlayerHandle targetPlayer);
 
-    public override void OnSpawned()
+    // The real drone rescues the host's own player by itself; the guests see that too.
+    protected override void OnBound(PlaceableObjectDefault placed)
     {
-        base.OnSpawned();
-        if (IsHost && baseRepairDroneBody is { } drone)
-        {
-            // The real drone rescues the host's own player by itself; the guests see that too.
-            realHead = drone.Entity.FindInChildren<RepairDroneHead>();
-            realHead?.OnRescued += HandleRealRescue;
-        }
-    }
-
-    public override void OnDespawned(bool hasState)
-    {
-        realHead?.OnRescued -= HandleRealRescue;
-        realHead = null;
-        base.OnDespawned(hasState);
+        if ((realHead = placed.Entity.FindInChildren<RepairDroneHead>()) is not { } head)
+            return;
+        head.OnRescued += HandleRealRescue;
+        UntieOnDespawn(() => head.OnRescued -= HandleRealRescue);
     }
 
     /// <summary>The owner's client asks for the rescue that it has seen due.</summary>
@@ -93,9 +84,7 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
     {
         if (baseRepairDroneBody is not { IsAlive: true, IsEnergyFullyCharged: true } drone)
             return;
-        if (MPlayerManager.Instance.GetPlayerDataByPlayerHandle(Owner).playerGeneral is not { IsAlive: true } avatar)
-            return;
-        if (!IsRescueDue(avatar, avatar.Entity.Position))
+        if (OwnerAvatar is not { } avatar || !IsRescueDue(avatar, avatar.Entity.Position))
             return;
         drone.CurrentEnergyCharge = 0;
         SyncPowerFromBase();
@@ -104,9 +93,7 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
 
     private partial void OnRPC_RequestHealingVisual(CallInfo call)
     {
-        if (baseRepairDroneBody is not { IsAlive: true } drone)
-            return;
-        if (MPlayerManager.Instance.GetPlayerDataByPlayerHandle(Owner).playerTransform is not { IsAlive: true } avatar)
+        if (baseRepairDroneBody is not { IsAlive: true } || OwnerTransform is not { } avatar)
             return;
         realHead?.PlayHealingVisualOnly(avatar);
         RPC_PlayHealingVisual();
