@@ -149,12 +149,12 @@ public class MachineTests : Arena
     {
         var drone = Put<AttackDroneBody>("sniper_drone", 0, 1, floatArgs: [4]);
         AddZombie(ZombieType.Dummy, 0, 3, hp: 1e5f);
-        var aim = drone.Entity.FindInChildren<SniperAimLine>()!;
         // The shot before the skill's arms it, a whole interval before it fires.
         drone.AttackCounter = SniperDroneHead.MaxAttackCounter - 1;
         for (var step = 0; step < 200 && drone.AttackCounter < SniperDroneHead.MaxAttackCounter; step++)
             Game.Run(0.05f);
         Game.Run(0.1f);
+        var aim = drone.Entity.FindInChildren<SniperAimLine>()!;
         var first = aim.Line!.Color;
         Game.Run(0.3f);
         Assert.True(aim.Line!.Color.G < first.G);

@@ -7,30 +7,15 @@ public sealed class SniperDroneHead(AttackDroneBody body) : TurretHead
 
     public static readonly Color shootingColorStart = new(1, 0.25f, 0.25f);
 
-    private SniperAimLine aimLine = null!;
-
-    private bool IsArmed => body.AttackCounter >= MaxAttackCounter;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        aimLine = Entity.Add(new SniperAimLine());
-    }
-
-    protected override void Aim(Vector2 point)
-    {
-        base.Aim(point);
-        if (IsArmed)
-            aimLine.Aim(point);
-    }
+    protected override bool IsPiercingDue => body.AttackCounter >= MaxAttackCounter;
 
     protected override void Attack(Collider target)
     {
-        if (IsArmed)
-            SkilledAttack(aimLine);
+        if (IsPiercingDue)
+            SkilledAttack();
         else
             base.Attack(target);
-        body.AttackCounter = IsArmed || !body.HasSkill ? 0 : body.AttackCounter + 1;
+        body.AttackCounter = IsPiercingDue || !body.HasSkill ? 0 : body.AttackCounter + 1;
     }
 
     /// <summary>The piercing shot's trail, from the head along its facing, one unit past twice its range.</summary>

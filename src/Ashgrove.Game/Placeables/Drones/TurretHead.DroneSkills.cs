@@ -4,17 +4,25 @@ namespace Ashgrove.Game.Placeables;
 // them by the same steps: what they strike only flashes there.
 public partial class TurretHead
 {
+    private SniperAimLine? piercingAim;
+
+    /// <summary>Whether a sniper drone's piercing shot is due, which the head aims its line for; never on other heads.</summary>
+    protected virtual bool IsPiercingDue => false;
+
+    /// <summary>The line that a sniper drone's head aims at its target while the piercing shot is due.</summary>
+    protected SniperAimLine PiercingAim => piercingAim ??= Entity.Add(new SniperAimLine());
+
     /// <summary>
     /// The sniper drone's piercing shot along the head's facing: its trail, one past twice the range, and every enemy
     /// on the line struck, the first at one and a half times the damage and each behind it a tenth less, down to
     /// three tenths, stunned three times as long unless a wall stands before the first. The aim goes once it strikes.
     /// </summary>
-    protected void SkilledAttack(SniperAimLine aimLine)
+    protected void SkilledAttack()
     {
         SniperDroneHead.Tracer(Entity, Stats.AttackRadius);
         if (CastShot(Entity.Right) is not { } strike)
             return;
-        aimLine.Clear();
+        PiercingAim.Clear();
         foreach (var (index, hit) in Hits.FindAll(hit => IsEnemy(hit.Entity)).Index())
             GainDamageToTarget(
                 hit.Collider,

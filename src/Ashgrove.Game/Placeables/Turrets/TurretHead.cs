@@ -193,7 +193,12 @@ public partial class TurretHead : Component
 
     protected void PlaySound() => Sfx.PlayAt(Stats.Sound, Position);
 
-    protected virtual void Aim(Vector2 point) => selfTransform.Rotation = (point - Position).Angle;
+    protected virtual void Aim(Vector2 point)
+    {
+        selfTransform.Rotation = (point - Position).Angle;
+        if (IsPiercingDue)
+            PiercingAim.Aim(point);
+    }
 
     /// <summary>
     /// Whether the head kicks by the sum of its pellets' spreads rather than their mean; a guest's copy shows the sum.

@@ -7,30 +7,17 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 public sealed class MSniperDroneHeadClone(TurretStats stats) : MTurretHeadClone(stats)
 {
-    private SniperAimLine aimLine = null!;
-
     public MSniperDroneBodyClone body { get; set; } = null!;
 
     /// <summary>The line aimed at the target while the piercing shot is due; null between skills.</summary>
-    public LineView? attackLine => aimLine.Line;
+    public LineView? attackLine => PiercingAim.Line;
 
-    public float aimingTimer => aimLine.Timer;
+    public float aimingTimer => PiercingAim.Timer;
 
     /// <summary>The zombies and bosses that the last piercing shot went through, nearest first as the ray meets them.</summary>
     public List<Hit> allTargets { get; } = [];
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        aimLine = Entity.Add(new SniperAimLine());
-    }
-
-    protected override void Aim(Vector2 point)
-    {
-        base.Aim(point);
-        if (body.IsSkillAttackRequested)
-            aimLine.Aim(point);
-    }
+    protected override bool IsPiercingDue => body.IsSkillAttackRequested;
 
     protected override void Attack(Collider target)
     {
@@ -39,7 +26,7 @@ public sealed class MSniperDroneHeadClone(TurretStats stats) : MTurretHeadClone(
             base.Attack(target);
             return;
         }
-        SkilledAttack(aimLine);
+        SkilledAttack();
         // Each shot names only its own targets: those of an earlier one may have gone since.
         allTargets.Clear();
         foreach (var hit in Hits)
