@@ -40,6 +40,15 @@ internal sealed class ClockFace
         return isNewDay;
     }
 
+    /// <summary>Runs one frame of the day, and at midnight makes the change of day; true when a new day began.</summary>
+    public static bool Run(SaveData data, float minutesPerSecond)
+    {
+        var isNewDay = Advance(data, FrameMinutes(minutesPerSecond));
+        if (isNewDay)
+            DayChange.NextDay(data);
+        return isNewDay;
+    }
+
     /// <summary>Stops the clock at midnight in the sewer and takes up the time above ground again on leaving it.</summary>
     public static float EnterRegion(SaveData data, SaveData.Region region)
     {

@@ -44,11 +44,8 @@ public sealed class TimeManager : Manager<IRTimeManager>, IRTimeManager
 
     protected override void OnFrame()
     {
-        if (ClockFace.Advance(Data, ClockFace.FrameMinutes(minPerSec)))
-        {
-            DayChange.NextDay(Data);
+        if (ClockFace.Run(Data, minPerSec))
             OnDayChanged?.Invoke(Data.day);
-        }
         face.Read(Data).Raise(OnHoursEnumChanged, OnMinuteIntChanged, OnWaveStart, OnNightStart, OnMorningStart);
     }
 

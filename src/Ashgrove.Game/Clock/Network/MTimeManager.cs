@@ -55,8 +55,6 @@ public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
         Data.day = day;
         face.CatchUp(Data);
         OnDayChanged?.Invoke(day);
-        if (spawned)
-            NetDay = day;
     }
 
     public void SetTime(int hour, int minute)
@@ -65,8 +63,6 @@ public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
             return;
         Data.time = hour * 60 + minute;
         face.CatchUp(Data);
-        if (spawned)
-            NetTime = Data.time;
     }
 
     public override void OnSpawned()
@@ -115,23 +111,22 @@ public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
         face.Read(Data).Raise(OnHoursEnumChanged, OnMinuteIntChanged, OnWaveStart, OnNightStart, OnMorningStart);
     }
 
+    /// <summary>Runs the day as single player does and publishes it each frame, what the host set by hand too.</summary>
     private void RunAsHost()
     {
-        var isNewDay = ClockFace.Advance(Data, ClockFace.FrameMinutes(minPerSec));
+        var isNewDay = ClockFace.Run(Data, minPerSec);
+        if (isNewDay)
+            ShareDaySurvivalExp();
         if (spawned)
         {
             // The time is published after midnight's wrap, so that no guest sees a new day above 1440 minutes.
+            NetDay = Data.day;
             NetTime = Data.time;
             NetRainTime = Data.rainTime;
             SyncColdWaveState(forceRecoveries: false);
         }
-        if (!isNewDay)
-            return;
-        DayChange.NextDay(Data);
-        ShareDaySurvivalExp();
-        if (spawned)
-            NetDay = Data.day;
-        OnDayChanged?.Invoke(Data.day);
+        if (isNewDay)
+            OnDayChanged?.Invoke(Data.day);
     }
 
     private void CopyHost()

@@ -33,6 +33,46 @@ public static class GunnerEncounterRules
         return (healed, isSecondPhase && healed < SecondPhaseExitHpRatio * maxHp);
     }
 
+    /// <summary>Heals the record's Gunner by the amount, as <see cref="Recover(float, float, bool, float)"/> does.</summary>
+    public static void Recover(ResearchFacilityGunnerEncounterData record, float amount) =>
+        (record.bossHp, record.isSecondPhase) = Recover(record.bossHp, record.bossMaxHp, record.isSecondPhase, amount);
+
+    /// <summary>
+    /// A hit on the sealed tube. True when it breaks, which begins the awakening where the tube stood: the Gunner
+    /// with health 1, in his first phase, from his opening.
+    /// </summary>
+    public static bool StrikeSpecimen(ResearchFacilityGunnerEncounterData record, float damage, Vector2 tube)
+    {
+        if (record.state != State.Sealed || !(damage > 0))
+            return false;
+        if ((record.specimenHp = MathF.Max(0, record.specimenHp - damage)) > 0)
+            return false;
+        (record.state, record.bossHp, record.isSecondPhase) = (State.Awakening, 1, false);
+        (record.lastPatternId, record.openingHammerImpacted) = (-1, false);
+        (record.bossPosition, record.bossPositionValid) = (tube, true);
+        return true;
+    }
+
+    /// <summary>
+    /// The turn that the players' coming and going gives the fight: a fighting Gunner left alone sleeps, and a sleeping
+    /// one wakes a little healed when someone comes back. True while he is to be there: awakening or fighting, with
+    /// somebody inside.
+    /// </summary>
+    public static bool FollowPresence(ResearchFacilityGunnerEncounterData record, bool isAnyoneInside)
+    {
+        switch (record.state, isAnyoneInside)
+        {
+            case (State.Active, false):
+                record.state = State.Dormant;
+                break;
+            case (State.Dormant, true):
+                Recover(record, ResearchFacilityGunnerEncounterController.ReentryRecoveryRatio * record.bossMaxHp);
+                record.state = State.Active;
+                break;
+        }
+        return isAnyoneInside && record.state is State.Awakening or State.Active;
+    }
+
     /// <summary>His health after a step of his awakening, which fills it from 1 to his maximum over the duration.</summary>
     public static float Awaken(float hp, float maxHp, float duration, float deltaTime) =>
         MathF.Min(maxHp, hp + deltaTime * (maxHp - 1) / MathF.Max(duration, 0.01f));
@@ -48,8 +88,7 @@ public static class GunnerEncounterRules
         record.isSecondPhase = ResolveSecondPhase(record.state, record.bossHp, record.bossMaxHp, record.isSecondPhase);
         if (record.state != State.Active || record.bossMaxHp <= 0 || record.bossHp <= 0)
             return;
-        var healing = ResearchFacilityGunnerEncounterController.LoadRecoveryRatio * record.bossMaxHp;
-        (record.bossHp, record.isSecondPhase) = Recover(record.bossHp, record.bossMaxHp, record.isSecondPhase, healing);
+        Recover(record, ResearchFacilityGunnerEncounterController.LoadRecoveryRatio * record.bossMaxHp);
     }
 
     /// <summary>The whole seconds of the awakening still to come, read from how far his health has risen.</summary>

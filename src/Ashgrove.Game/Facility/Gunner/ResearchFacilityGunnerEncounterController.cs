@@ -68,9 +68,9 @@ public sealed partial class ResearchFacilityGunnerEncounterController
                 Log.Error("[ResearchFacilityGunner] 시험관 피해를 적용할 멀티플레이 동기화기가 없습니다.");
             return;
         }
-        if (Data.state != State.Sealed || (Data.specimenHp = MathF.Max(0, Data.specimenHp - MathF.Max(0, damage))) > 0)
+        if (!GunnerEncounterRules.StrikeSpecimen(Data, damage, Position))
             return;
-        (Data.state, Data.bossHp, Data.bossMaxHp) = (State.Awakening, 1, GunnerDamageable.GetConfiguredMaxHp());
+        Data.bossMaxHp = GunnerDamageable.GetConfiguredMaxHp();
         ResearchFacilityGunnerSpecimen.ShowBurst(Position);
     }
 
@@ -104,21 +104,14 @@ public sealed partial class ResearchFacilityGunnerEncounterController
             return;
         }
         Advance();
-        if (IsPlayerInside && Data.state is State.Awakening or State.Active)
+        if (GunnerEncounterRules.FollowPresence(Data, IsPlayerInside))
             KeepBoss();
         else
             RemoveBoss();
         ApplySnapshot(Data.state, Data.bossHp, Data.bossMaxHp, Data.isSecondPhase);
     }
 
-    private static void Recover(float amount) =>
-        (Data.bossHp, Data.isSecondPhase) = GunnerEncounterRules.Recover(
-            Data.bossHp,
-            Data.bossMaxHp,
-            Data.isSecondPhase,
-            amount
-        );
-
+    /// <summary>The fight's own course, before the players' coming and going turns it.</summary>
     private void Advance()
     {
         switch (Data.state, IsPlayerInside)
@@ -133,15 +126,8 @@ public sealed partial class ResearchFacilityGunnerEncounterController
             case (State.Active, true):
                 Data.isSecondPhase |= GunnerEncounterRules.ShouldEnterSecondPhase(Data.bossHp, Data.bossMaxHp);
                 break;
-            case (State.Active, false):
-                Data.state = State.Dormant;
-                break;
-            case (State.Dormant, true):
-                Recover(ReentryRecoveryRatio * Data.bossMaxHp);
-                Data.state = State.Active;
-                break;
             case (State.Dormant, false):
-                Recover(DormantRecoveryPerSecond * Time.Delta);
+                GunnerEncounterRules.Recover(Data, DormantRecoveryPerSecond * Time.Delta);
                 break;
         }
     }

@@ -16,19 +16,12 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
     /// <summary>On the host: a hit on the tube, which only the host's own player can land.</summary>
     public void ApplySpecimenDamageAuthority(float damage)
     {
-        if (!HasStateAuthority || !authorityInitialized || !(damage > 0) || authorityState != State.Sealed)
+        if (!HasStateAuthority || !authorityInitialized || authorityState != State.Sealed)
             return;
-        authoritySpecimenHp = SpecimenHpNet = MathF.Max(0, authoritySpecimenHp - damage);
-        ApplySnapshotLocally();
-        if (authoritySpecimenHp > 0)
-            return;
-
-        SetAuthoritySecondPhase(false);
-        (authorityBossHp, Record.lastPatternId, Record.openingHammerImpacted) = (1, -1, false);
-        (Record.bossPosition, Record.bossPositionValid) = (SpecimenPosition, true);
-        SetAuthorityState(State.Awakening);
+        var hasBroken = GunnerEncounterRules.StrikeSpecimen(Record, damage, SpecimenPosition);
         PublishFullSnapshot();
-        SpawnBossAuthority(SpecimenPosition, startFromOpening: true, savedPatternId: -1);
+        if (hasBroken)
+            SpawnBossAuthority(SpecimenPosition, startFromOpening: true, savedPatternId: -1);
     }
 
     /// <summary>On the host: a player's hit, credited to that player and softened by how many are fighting.</summary>
@@ -83,8 +76,6 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         totalDamageDealt = 0;
         rewardGiven = false;
         SaveData.Current.researchFacilityGunnerEncounter = new() { specimenHp = SpecimenMaxHp };
-        SetAuthorityState(State.Sealed);
-        SetAuthoritySecondPhase(false);
         PublishFullSnapshot();
         return true;
     }

@@ -19,39 +19,27 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         return true;
     }
 
+    /// <summary>
+    /// The fight turns on coming and going as it does alone, asked of all the players, and the Gunner comes and goes
+    /// with it; a loaded fight stays on until somebody has come.
+    /// </summary>
     private void EvaluateFacilityPresenceAuthority()
     {
         if (!authorityInitialized || !TryGetAnyPlayerInResearchFacility(out var anyInside))
             return;
         var record = Record;
-        var position = record.bossPositionValid ? record.bossPosition : SpecimenPosition;
         if (anyInside)
             hasObservedPlayerInsideFacility = true;
-
-        switch (authorityState, anyInside)
-        {
-            case (State.Awakening, false):
-                DespawnBossAuthority();
-                break;
-            case (State.Awakening, true):
-                SpawnBossAuthority(position, startFromOpening: true, savedPatternId: -1);
-                break;
-            case (State.Active, false) when hasObservedPlayerInsideFacility:
-                SynchronizeRuntimeState();
-                SetAuthorityState(State.Dormant);
-                DespawnBossAuthority();
-                break;
-            case (State.Active, true):
-                SpawnBossAuthority(position, !record.openingHammerImpacted, record.lastPatternId);
-                break;
-            case (State.Dormant, true):
-                Recover(ResearchFacilityGunnerEncounterController.ReentryRecoveryRatio * authorityBossMaxHp);
-                PublishBossHpAuthority();
-                SetAuthorityState(State.Active);
-                var resumed = record.openingHammerImpacted ? record.lastPatternId : -1;
-                SpawnBossAuthority(position, !record.openingHammerImpacted, resumed);
-                break;
-        }
+        else if (!hasObservedPlayerInsideFacility && record.state == State.Active)
+            return;
+        var (state, position) = (record.state, record.bossPositionValid ? record.bossPosition : SpecimenPosition);
+        var isThere = GunnerEncounterRules.FollowPresence(record, anyInside);
+        if (record.state != state)
+            PublishFullSnapshot();
+        if (isThere)
+            SpawnBossAuthority(position, !record.openingHammerImpacted, record.lastPatternId);
+        else
+            DespawnBossAuthority();
     }
 
     private void SpawnBossAuthority(Vector2 position, bool startFromOpening, int savedPatternId)

@@ -175,12 +175,16 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
         gunner.ApplyEncounterSnapshot(State.Active, authorityBossHp, authorityBossMaxHp, authorityIsSecondPhase);
     }
 
+    /// <summary>Heals him on the host's clock; a heal that ends his second phase is shown at once.</summary>
     private void HealWhileDormant(float dt)
     {
         var rate = controller.OrNull() is null ? 0 : ResearchFacilityGunnerEncounterController.DormantRecoveryPerSecond;
-        Recover(rate * dt);
+        var wasSecondPhase = authorityIsSecondPhase;
+        GunnerEncounterRules.Recover(Record, rate * dt);
         hpPublishElapsed += dt;
-        if (hpPublishElapsed >= DormantHpPublishInterval)
+        if (authorityIsSecondPhase != wasSecondPhase)
+            PublishFullSnapshot();
+        else if (hpPublishElapsed >= DormantHpPublishInterval)
             PublishBossHpAuthority();
     }
 
@@ -231,17 +235,6 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
     {
         SynchronizeRuntimeState();
         UnhookSaving();
-    }
-
-    private void Recover(float amount)
-    {
-        (authorityBossHp, var isSecondPhase) = GunnerEncounterRules.Recover(
-            authorityBossHp,
-            authorityBossMaxHp,
-            authorityIsSecondPhase,
-            amount
-        );
-        SetAuthoritySecondPhase(isSecondPhase);
     }
 
     private void SetAuthorityState(State state) => authorityState = EncounterStateNet = state;

@@ -5,7 +5,7 @@ public sealed partial class MResearchFacilitySyncer
 {
     private readonly Dictionary<PlayerHandle, int> researchFacilityCctvCameraIds = new(16);
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsFromPlayer))]
     public partial void RPC_RequestSetResearchFacilityCctvObservation(bool isObserving, byte cameraId);
 
     /// <summary>Tells the host that this player watches a camera, or no longer does.</summary>
@@ -38,11 +38,11 @@ public sealed partial class MResearchFacilitySyncer
     }
 
     /// <summary>The cameras are watched from the guards' desk, which only a player can use.</summary>
-    private partial void OnRPC_RequestSetResearchFacilityCctvObservation(bool isObserving, byte cameraId, CallInfo call)
-    {
-        if (MPlayerManager.GameplaySlotOf(call) >= 0)
-            RecordCctvObservation(call.Caller, isObserving, cameraId);
-    }
+    private partial void OnRPC_RequestSetResearchFacilityCctvObservation(
+        bool isObserving,
+        byte cameraId,
+        CallInfo call
+    ) => RecordCctvObservation(call.Caller, isObserving, cameraId);
 
     private void RecordCctvObservation(PlayerHandle player, bool isObserving, int cameraId)
     {

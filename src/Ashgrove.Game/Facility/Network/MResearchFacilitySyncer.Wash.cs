@@ -20,7 +20,7 @@ public sealed partial class MResearchFacilitySyncer
     [Replicated]
     internal partial bool _researchFacilityWashEffectPending { get; private set; }
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsFromPlayer))]
     public partial void RPC_RequestActivateResearchFacilityWash();
 
     [RemoteCall(From.Host, To.Player)]
@@ -111,11 +111,8 @@ public sealed partial class MResearchFacilitySyncer
         CompleteResearchFacilityWashAuthority();
     }
 
-    private partial void OnRPC_RequestActivateResearchFacilityWash(CallInfo call)
-    {
-        if (MPlayerManager.GameplaySlotOf(call) >= 0)
-            TryActivateResearchFacilityWash(call.Sender);
-    }
+    private partial void OnRPC_RequestActivateResearchFacilityWash(CallInfo call) =>
+        TryActivateResearchFacilityWash(call.Sender);
 
     private partial void OnRPC_SendResearchFacilityWashResult(PlayerHandle target, int result, CallInfo call) =>
         ResearchFacilityWashSwitch.ShowResult(

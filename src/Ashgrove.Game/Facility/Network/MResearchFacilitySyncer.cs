@@ -18,10 +18,10 @@ public sealed partial class MResearchFacilitySyncer : NetworkComponent
     [Replicated(OnChanged = nameof(ApplyResearchFacilityPowerStateLocally))]
     internal partial int _researchFacilityPowerSupply { get; private set; }
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsFromPlayer))]
     public partial void RPC_RequestToggleResearchFacilityLights();
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsFromPlayer))]
     public partial void RPC_RequestOpenResearchFacilityBarrier();
 
     public override void OnSpawned()
@@ -106,18 +106,15 @@ public sealed partial class MResearchFacilitySyncer : NetworkComponent
             manager.OnPlayerLeftEvent -= ForgetCctvObservation;
     }
 
-    // The keycard and the power are checked on the asking device; the host hears only players who are in the game.
-    private partial void OnRPC_RequestToggleResearchFacilityLights(CallInfo call)
-    {
-        if (MPlayerManager.GameplaySlotOf(call) >= 0)
-            SetResearchFacilityLightsAuthority(!_researchFacilityLightsOn);
-    }
+    /// <summary>The facility's devices are a player's to use: the host hears no spectator and no peer without a slot.</summary>
+    private static bool IsFromPlayer(CallInfo call) => MPlayerManager.GameplaySlotOf(call) >= 0;
 
-    private partial void OnRPC_RequestOpenResearchFacilityBarrier(CallInfo call)
-    {
-        if (MPlayerManager.GameplaySlotOf(call) >= 0)
-            OpenResearchFacilityBarrierAuthority();
-    }
+    // The keycard and the power are checked on the asking device.
+    private partial void OnRPC_RequestToggleResearchFacilityLights(CallInfo call) =>
+        SetResearchFacilityLightsAuthority(!_researchFacilityLightsOn);
+
+    private partial void OnRPC_RequestOpenResearchFacilityBarrier(CallInfo call) =>
+        OpenResearchFacilityBarrierAuthority();
 
     /// <summary>A new room's barrier is closed; lights and wash come from the host's world.</summary>
     private void InitializeResearchFacilityAuthority()

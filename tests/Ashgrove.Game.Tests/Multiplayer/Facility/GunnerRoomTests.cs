@@ -77,6 +77,41 @@ public sealed class GunnerRoomTests : IDisposable
     }
 
     [Fact]
+    public void AnAwakeningThatTheyLeaveWaitsForThemAndASleeperHealsOutOfHisSecondPhase()
+    {
+        GoDown(0);
+        GoDown(Guest);
+        room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
+        room.Run(10);
+        GoUp(0);
+        GoUp(Guest);
+        room.Run(ResearchFacilitySurfaceCoverController.PortalReuseCooldown);
+        var reached = room.In(0, () => Syncer.BossHp);
+        room.Run(5);
+        foreach (var game in (int[])[0, Guest])
+        {
+            Assert.Equal(State.Awakening, room.In(game, () => Syncer.EncounterState));
+            Assert.Null(room.In(game, () => Syncer.ActiveBossTransform));
+            Assert.Equal(reached, room.In(game, () => Syncer.BossHp), tolerance: 0.5f);
+        }
+
+        GoDown(Guest);
+        room.Run(1.5f);
+        Assert.NotNull(room.In(Guest, () => Syncer.ActiveBossTransform));
+        room.RunUntil(() => room.In(Guest, () => Syncer.EncounterState) == State.Active, withinSeconds: 25);
+        Hit(Guest, 0.66f * room.In(0, () => Syncer.BossMaxHp));
+        GoUp(Guest);
+        room.RunUntil(() => room.In(Guest, () => Syncer.EncounterState) == State.Dormant, withinSeconds: 5);
+        Assert.True(room.In(Guest, () => Syncer.IsSecondPhase));
+
+        // Just short of half his health, a few seconds' sleep end his second phase on every device.
+        room.In(0, () => SaveData.Current.researchFacilityGunnerEncounter.bossHp = 0.5f * Syncer.BossMaxHp - 4);
+        room.Run(2);
+        foreach (var game in (int[])[0, Guest])
+            Assert.False(room.In(game, () => Syncer.IsSecondPhase));
+    }
+
+    [Fact]
     public void TwoFightersEachHitHimLessHardAndShareHisRewardsByTheirDamage()
     {
         WakeHimWithBothDown();
