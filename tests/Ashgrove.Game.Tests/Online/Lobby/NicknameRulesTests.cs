@@ -26,6 +26,14 @@ public sealed class NicknameRulesTests
         Assert.Equal(masked, Button_NicknameSetting.Filter(text));
 
     [Fact]
+    public void ATextThatTakesLongToMatchIsMaskedAllTheSame()
+    {
+        // Long enough that matching takes a while on any machine, as a short one does on a busy machine.
+        var words = string.Concat(Enumerable.Repeat("fuck ", 400_000));
+        Assert.Equal(string.Concat(Enumerable.Repeat("!!!! ", 400_000)), Button_NicknameSetting.Filter(words));
+    }
+
+    [Fact]
     public void RangesAreCutToTheNicknameFromTheLast()
     {
         var trimmed = Button_NicknameSetting.TrimColorRanges(
