@@ -17,13 +17,6 @@ public sealed partial class DroppedItem
         RestartRoutine(ref motion, Slide(Maths.Direction(angle), speed, willStopMovingAtObstacle));
     }
 
-    private void OnMagnetNear(SpatialTarget2D magnet)
-    {
-        // Players and pets set off every circle; only a magnet looks for this one alone.
-        if (!IsMagnet && !isUnderThrower && !magnet.DetectLayers.Contains(Layers.DroppedItem))
-            StartMagnet(PlayerGeneral.Instance.Entity, DroppedItemRules.MagnetKitIntensity);
-    }
-
     private IEnumerable<Wait> Slide(Vector2 direction, float speed, bool stopsAtObstacle)
     {
         state = DroppedItemState.Drop;

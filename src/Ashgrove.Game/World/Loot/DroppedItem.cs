@@ -16,9 +16,6 @@ public sealed partial class DroppedItem : PoolAble
 
     private float m_dissapearCooldown;
     private bool restrictPickup;
-
-    /// <summary>Thrown down by the player, who still stands on it: it waits for the player to step off.</summary>
-    private bool isUnderThrower;
     private DroppedItemState state;
 
     public static Template Template { get; } =
@@ -71,16 +68,17 @@ public sealed partial class DroppedItem : PoolAble
         restrictPickup = blocksPickup && !IsParcel;
         if (restrictPickup)
             After(DroppedItemRules.PickupBlockSeconds, AllowPickup);
-        isUnderThrower = isThrownByPlayer;
-        if (isUnderThrower)
-            StartRoutine(DroppedItemRules.UntilSteppedOff(Body.pickupTrigger, SteppedOff));
+        Body.HoldForThrower(this, isThrownByPlayer);
         Body.Look.Show(item, count);
     }
 
     protected override void OnCreate()
     {
-        Body.pickupTrigger.OnEnter += OnReached;
-        Body.magnetTrigger.OnEnter += OnMagnetNear;
+        Body.WhenReached(() => !restrictPickup, PickUp, pet => pet.FindInParents<PetDefault>()?.HandleItemPickup(this));
+        Body.WhenMagnetNears(
+            () => !IsMagnet,
+            () => StartMagnet(PlayerGeneral.Instance.Entity, DroppedItemRules.MagnetKitIntensity)
+        );
     }
 
     private void Age()
@@ -98,30 +96,6 @@ public sealed partial class DroppedItem : PoolAble
     private void AllowPickup()
     {
         restrictPickup = false;
-        Body.pickupTrigger.ForceClearInside();
-    }
-
-    private void SteppedOff()
-    {
-        isUnderThrower = false;
-        Body.pickupTrigger.ForceClearInside();
-        Body.pickupTrigger.NotifyMoved();
-    }
-
-    private void OnReached(SpatialTarget2D target)
-    {
-        if (restrictPickup)
-            return;
-        // The thrower stays inside, unasked, until it steps off.
-        if (isUnderThrower && target.Entity.Tag == Tags.Player)
-            return;
-
-        if (target.Entity.Tag == Tags.Player)
-            PickUp();
-        else if (target.Entity.Tag == Tags.Pet)
-            target.Entity.FindInParents<PetDefault>()?.HandleItemPickup(this);
-
-        // Whoever left it lying is asked again at the next tick.
         Body.pickupTrigger.ForceClearInside();
     }
 

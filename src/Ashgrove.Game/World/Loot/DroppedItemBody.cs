@@ -2,7 +2,8 @@ namespace Ashgrove.Game.World;
 
 /// <summary>
 /// What an item on the ground is made of, alike for a single-player stack and a room's networked one: its look, the
-/// circle that players and pets walk into and the one that a rider's magnet finds, on the dropped items' layers.
+/// circle that players and pets walk into and the one that a rider's magnet finds, on the dropped items' layers, and
+/// the rule of who may set them off.
 /// </summary>
 public sealed class DroppedItemBody
 {
@@ -14,6 +15,9 @@ public sealed class DroppedItemBody
     public DroppedItemLook Look { get; }
     public SpatialTrigger2D pickupTrigger { get; }
     public SpatialTrigger2D magnetTrigger { get; }
+
+    /// <summary>This game's player threw it down and still stands on it: it waits, unasked, until the player steps off.</summary>
+    public bool IsUnderThrower { get; private set; }
 
     /// <summary>Puts the body together under a template's root.</summary>
     public static DroppedItemBody AddTo(Entity root)
@@ -37,5 +41,59 @@ public sealed class DroppedItemBody
     {
         pickupTrigger.NotifyMoved();
         magnetTrigger.NotifyMoved();
+    }
+
+    /// <summary>Clears what a circle has fired for and who is in it, so that whoever stands there enters again.</summary>
+    public static void Rearm(SpatialTrigger2D trigger)
+    {
+        trigger.ResetInvokedState();
+        trigger.ForceClearInside();
+        trigger.NotifyMoved();
+    }
+
+    /// <summary>
+    /// Has whoever walks into the item, while <paramref name="isTakeable"/> holds, take it: this game's player, unless
+    /// it stands on its own drop, or a pet. Anyone who leaves it lying is asked again at the next tick.
+    /// </summary>
+    public void WhenReached(Func<bool> isTakeable, Action byPlayer, Action<Entity> byPet) =>
+        pickupTrigger.OnEnter += target =>
+        {
+            if (!isTakeable())
+                return;
+            if (target.Entity.Tag == Tags.Player)
+            {
+                if (!IsUnderThrower)
+                    byPlayer();
+                return;
+            }
+            if (target.Entity.Tag == Tags.Pet)
+                byPet(target.Entity);
+            pickupTrigger.ForceClearInside();
+        };
+
+    /// <summary>Has a magnet that comes near pull the item, while <paramref name="isFree"/> holds.</summary>
+    public void WhenMagnetNears(Func<bool> isFree, Action pull) =>
+        magnetTrigger.OnEnter += target =>
+        {
+            // Players and pets set off every circle; only a riding player's magnet looks for this one alone.
+            if (!target.DetectLayers.Contains(Layers.DroppedItem) && !IsUnderThrower && isFree())
+                pull();
+        };
+
+    /// <summary>
+    /// Holds the item back from this game's player, who threw it down, until it steps off, so that it can be left for
+    /// someone else; or, for an item that it did not throw, lets it go.
+    /// </summary>
+    public void HoldForThrower(Component owner, bool isThrower)
+    {
+        IsUnderThrower = isThrower;
+        if (isThrower)
+            owner.StartRoutine(DroppedItemRules.UntilSteppedOff(pickupTrigger, SteppedOff));
+    }
+
+    private void SteppedOff()
+    {
+        IsUnderThrower = false;
+        Rearm(pickupTrigger);
     }
 }

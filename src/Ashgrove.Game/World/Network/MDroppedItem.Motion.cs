@@ -20,7 +20,7 @@ public sealed partial class MDroppedItem
         ClearMagnet();
         MagnetTargetPlayerSlotIndex = -1;
         ComeToRest();
-        Rearm(Body.magnetTrigger);
+        DroppedItemBody.Rearm(Body.magnetTrigger);
     }
 
     private void StartThrow()
@@ -62,19 +62,6 @@ public sealed partial class MDroppedItem
             Pose.SetPosition(Position);
         }
         Body.MoveTo(Position);
-    }
-
-    private void OnMagnetNear(SpatialTarget2D target)
-    {
-        // Players and pets set off every circle; only a riding player's magnet looks for this one alone.
-        if (
-            target.DetectLayers.Contains(Layers.DroppedItem)
-            || State is MDroppedItemState.Magnet or MDroppedItemState.PendingPickup
-            || isUnderDropper
-            || MPlayerManager.Existing is not { IsLocalPlayerReady: true } roster
-        )
-            return;
-        RPC_RequestMagnet(roster.LocalPlayer.slotIndex);
     }
 
     private partial void OnRPC_RequestMagnet(int slotIndex, CallInfo call)

@@ -21,33 +21,27 @@ public sealed partial class MDroppedItem
 
     protected override void OnCreate()
     {
-        Body.pickupTrigger.OnEnter += OnReached;
-        Body.magnetTrigger.OnEnter += OnMagnetNear;
+        Body.WhenReached(
+            () => IsSpawned && !RestrictPickup && State != MDroppedItemState.PendingPickup && !isVisualHidden,
+            AskForIt,
+            pet => pet.FindInParents<MPetDefault>()?.HandleItemPickup(this)
+        );
+        // Neither the restriction nor this screen's hiding keeps a magnet from asking for it.
+        Body.WhenMagnetNears(
+            () =>
+                State is not (MDroppedItemState.Magnet or MDroppedItemState.PendingPickup)
+                && MPlayerManager.Existing is { IsLocalPlayerReady: true },
+            () => RPC_RequestMagnet(MPlayerManager.Instance.LocalPlayer.slotIndex)
+        );
     }
 
-    private void OnReached(SpatialTarget2D target)
+    /// <summary>This game's player walked onto it: it goes from this screen at once while the host is asked.</summary>
+    private void AskForIt()
     {
-        if (!IsSpawned || RestrictPickup || State == MDroppedItemState.PendingPickup || isVisualHidden)
-            return;
-        if (target.Entity.Tag == Tags.Player)
-        {
-            // The player who threw it down stays inside, unasked, until it steps off.
-            if (isUnderDropper)
-                return;
-            isVisualHidden = true;
-            Body.Look.SetHidden(true);
-            Sfx.Play("itemget");
-            RPC_RequestPickup();
-            return;
-        }
-        if (target.Entity.Tag == Tags.Pet && target.Entity.FindInParents<MPetDefault>() is { } pet)
-        {
-            pet.HandleItemPickup(this);
-            if (!IsSpawned)
-                return;
-        }
-        Body.pickupTrigger.ResetInvokedState();
-        Body.pickupTrigger.ForceClearInside();
+        isVisualHidden = true;
+        Body.Look.SetHidden(true);
+        Sfx.Play("itemget");
+        RPC_RequestPickup();
     }
 
     private partial void OnRPC_RequestPickup(CallInfo call)
@@ -86,9 +80,7 @@ public sealed partial class MDroppedItem
 
     private void HandleRestrictPickupChanged()
     {
-        if (RestrictPickup)
-            return;
-        Body.pickupTrigger.ForceClearInside();
-        Body.pickupTrigger.NotifyMoved();
+        if (!RestrictPickup)
+            DroppedItemBody.Rearm(Body.pickupTrigger);
     }
 }

@@ -10,9 +10,6 @@ public sealed partial class MDroppedItem : NetworkComponent
     private float disappearCooldown;
     private bool isHost;
     private bool isVisualHidden;
-
-    /// <summary>This game's player threw it down and still stands on it.</summary>
-    private bool isUnderDropper;
     private bool willStartRestriction;
 
     public static Template Template { get; } = new("MDroppedItem", root =>
@@ -120,11 +117,9 @@ public sealed partial class MDroppedItem : NetworkComponent
         ClearMagnet();
         if (MagnetTargetPlayerSlotIndex != -1 && State == MDroppedItemState.Magnet)
             FollowSlot(MagnetTargetPlayerSlotIndex);
-        Rearm(Body.pickupTrigger);
-        Rearm(Body.magnetTrigger);
-        isUnderDropper = DropperSlotIndex >= 0 && DropperSlotIndex == MPlayerManager.Existing?.LocalSlotIndex;
-        if (isUnderDropper)
-            StartRoutine(DroppedItemRules.UntilSteppedOff(Body.pickupTrigger, SteppedOff));
+        DroppedItemBody.Rearm(Body.pickupTrigger);
+        DroppedItemBody.Rearm(Body.magnetTrigger);
+        Body.HoldForThrower(this, DropperSlotIndex >= 0 && DropperSlotIndex == MPlayerManager.Existing?.LocalSlotIndex);
         Entity.Rotation = Rng.Angle;
         Body.Look.Show(IsParcel ? null : Catalogue.Find(ItemInfo.ItemId), ItemInfo.ItemCount);
         Body.Look.SetHidden(false);
@@ -144,7 +139,6 @@ public sealed partial class MDroppedItem : NetworkComponent
         MDroppedItemManager.Existing?.UnregisterItem(this);
         ClearMagnet();
         isVisualHidden = false;
-        isUnderDropper = false;
     }
 
     /// <summary>The host's: takes it out of the room.</summary>
@@ -204,22 +198,8 @@ public sealed partial class MDroppedItem : NetworkComponent
         return -1;
     }
 
-    private void SteppedOff()
-    {
-        isUnderDropper = false;
-        Rearm(Body.pickupTrigger);
-    }
-
     private float ThrowSpeed(DroppedItemSpawn spawn) =>
         spawn.IsParcel
             ? Rng.Range(parcelSpeedMin, parcelSpeedMax)
             : DroppedItemRules.ThrowSpeed(dropSpeedMin, dropSpeedMax, spawn.CustomSpeedMin, spawn.CustomSpeedMax);
-
-    /// <summary>Clears what a trigger has fired for and who is in it, so that whoever stands there enters again.</summary>
-    private static void Rearm(SpatialTrigger2D trigger)
-    {
-        trigger.ResetInvokedState();
-        trigger.ForceClearInside();
-        trigger.NotifyMoved();
-    }
 }
