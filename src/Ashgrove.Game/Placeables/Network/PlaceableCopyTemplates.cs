@@ -28,24 +28,45 @@ public static class PlaceableCopyTemplates
         return [.. modules];
     }
 
-    private static void Build(Entity root, string key, PlaceableKind kind)
+    /// <summary>
+    /// The copy of a map's own placeable, whose body <paramref name="addBody"/> puts together under the copy's model as
+    /// under the real one's root; the copy's modules and answers are those of <paramref name="real"/>.
+    /// </summary>
+    public static void Build(
+        Entity root,
+        Item item,
+        PlaceableObjectDefault real,
+        Func<Entity, SpriteView> addBody,
+        Func<CopyParts, MPlaceableObjectCloneDefault> create,
+        bool moves = false
+    )
     {
-        var item = Catalogue.Item(key);
-        var real = kind.Create();
-        var moves = item.isDrone || real is Vehicle;
         root.Add(new NetworkObject());
         if (moves)
             root.Add(new NetworkTransform());
-
-        // A moving copy follows the host's pose and pushes nobody.
         var model = root.AddChild("Model");
-        var look = PlaceableTemplates.AddBody(model, item, kind, isTrigger: moves);
+        var look = addBody(model);
         var repairParent = root.AddChild("RepairParent");
 
         var modules = ModulesFor(real);
         foreach (var module in modules)
             root.Add(module);
-        var parts = new CopyParts(item, model, repairParent, look, modules, CopyFlags.Of(real));
-        root.Add(kind.CreateCopy?.Invoke(parts) ?? new MPlaceableObjectCloneDefault(parts));
+        root.Add(create(new CopyParts(item, model, repairParent, look, modules, CopyFlags.Of(real))));
+    }
+
+    private static void Build(Entity root, string key, PlaceableKind kind)
+    {
+        var item = Catalogue.Item(key);
+        var real = kind.Create();
+        // A moving copy follows the host's pose and pushes nobody.
+        var moves = item.isDrone || real is Vehicle;
+        Build(
+            root,
+            item,
+            real,
+            model => PlaceableTemplates.AddBody(model, item, kind, isTrigger: moves),
+            kind.CreateCopy ?? (parts => new MPlaceableObjectCloneDefault(parts)),
+            moves
+        );
     }
 }

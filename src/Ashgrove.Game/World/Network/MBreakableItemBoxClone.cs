@@ -6,21 +6,16 @@ public sealed partial class MBreakableItemBoxClone : MPlaceableObjectCloneDefaul
     private MBreakableItemBoxClone(CopyParts parts)
         : base(parts) { }
 
-    public static Template Template { get; } = new("BreakableItemBox" + PlaceableCopyTemplates.Suffix, root =>
-        {
-            root.Add(new NetworkObject());
-            var model = root.AddChild("Model");
-            var body = BreakableItemBox.AddBody(model);
-            var parts = new CopyParts(
+    public static Template Template { get; } =
+        new("BreakableItemBox" + PlaceableCopyTemplates.Suffix, root =>
+            PlaceableCopyTemplates.Build(
+                root,
                 Catalogue.Item(BreakableItemBox.ItemId),
-                model,
-                root.AddChild("RepairParent"),
-                body,
-                [],
-                new(IsDamageable: false, IsRepairable: false, IsDeleteable: false, WillEnableInspector: true)
-            );
-            root.Add(new MBreakableItemBoxClone(parts));
-        });
+                new BreakableItemBox(),
+                BreakableItemBox.AddBody,
+                parts => new MBreakableItemBoxClone(parts)
+            )
+        );
 
     /// <summary>Which crate it is, for its look.</summary>
     [Replicated]

@@ -12,29 +12,21 @@ public sealed partial class MOpenableItemBoxClone
     private OpenableItemBoxLook? look;
     private SpriteView? sign;
 
-    private MOpenableItemBoxClone(CopyParts parts, OpenableItemBoxPlayerDetector detector)
-        : base(parts) => playerDetector = detector;
+    private MOpenableItemBoxClone(CopyParts parts)
+        : base(parts) => playerDetector = parts.Model.FindInChildren<OpenableItemBoxPlayerDetector>()!;
 
-    public static Template Template { get; } = new("OpenableItemBox" + PlaceableCopyTemplates.Suffix, root =>
-        {
-            root.Add(new NetworkObject());
-            var model = root.AddChild("Model");
-            var detector = OpenableItemBox.AddFrame(model);
-            var body = Shadow.Attach(model.AddChild("Sprite").Add(new SpriteView()));
-            var modules = new MPlaceableObjectSyncModuleDefault[]
-            {
-                root.Add(new MPlaceableObjectSyncModule_Interactable()),
-            };
-            var parts = new CopyParts(
+    public static Template Template { get; } =
+        new("OpenableItemBox" + PlaceableCopyTemplates.Suffix, root => PlaceableCopyTemplates.Build(
+                root,
                 Catalogue.Item(OpenableItemBox.ItemId),
-                model,
-                root.AddChild("RepairParent"),
-                body,
-                modules,
-                new(IsDamageable: true, IsRepairable: false, IsDeleteable: false, WillEnableInspector: true)
-            );
-            root.Add(new MOpenableItemBoxClone(parts, detector));
-        });
+                new OpenableItemBox { playerDetector = null! },
+                model =>
+                {
+                    OpenableItemBox.AddFrame(model);
+                    return Shadow.Attach(model.AddChild("Sprite").Add(new SpriteView()));
+                },
+                parts => new MOpenableItemBoxClone(parts)
+            ));
 
     private readonly OpenableItemBoxPlayerDetector playerDetector;
 
