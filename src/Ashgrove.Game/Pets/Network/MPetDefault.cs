@@ -135,10 +135,7 @@ public abstract partial class MPetDefault : NetworkComponent, IPetStatus, IPetBo
     {
         if (ownerTransform is { IsAlive: true })
             return true;
-        ownerTransform =
-            OwnerPlayerNet == Runner.LocalPlayer
-                ? PlayerGeneral.Existing?.Entity
-                : MPlayerManager.Existing?.AvatarOf(OwnerPlayerNet);
+        ownerTransform = MPlayerManager.Existing?.AvatarOf(OwnerPlayerNet);
         return ownerTransform is not null;
     }
 
