@@ -80,6 +80,7 @@ public abstract partial class MPetDefault : NetworkComponent, IPetStatus, IPetBo
         MPetManager.Existing?.UnregisterPet(this);
         if (IsHost)
             ReleaseCollectedItems_Host(useMagnet: false);
+        OnDespawnedCleanup();
     }
 
     public override void OnNetworkTick()
@@ -92,6 +93,9 @@ public abstract partial class MPetDefault : NetworkComponent, IPetStatus, IPetBo
     public override void OnRender() => OnRenderUpdate();
 
     protected virtual void OnSpawnedSetup() { }
+
+    /// <summary>Every device's, last as the pet leaves the room.</summary>
+    protected virtual void OnDespawnedCleanup() { }
 
     /// <summary>Every device's, each drawn frame, after the pose from the host.</summary>
     protected virtual void OnRenderUpdate() { }
