@@ -2,9 +2,10 @@ namespace Ashgrove.Game.Placeables;
 
 /// <summary>
 /// How an energy-storm head glows as its volley comes due: four sprites, from dim to bright, each for a third of the
-/// charge and the last while it is ready. The real head and its networked copy show it alike.
+/// charge and the last while it is ready. The heads of the energy-storm turret and drone wear it, real or a networked
+/// copy alike, and it follows their charge by itself.
 /// </summary>
-public sealed class EnergystormCharge(SpriteView head)
+public sealed class EnergystormCharge(SpriteView head) : Component
 {
     public const int Stages = 4;
 
@@ -20,6 +21,7 @@ public sealed class EnergystormCharge(SpriteView head)
     public float[] spriteTime { get; } = new float[Stages];
 
     private float interval = float.NaN;
+    private TurretHead? charging;
 
     /// <summary>The stage that a charge shows after so many of its seconds.</summary>
     public static int StageAt(float elapsed, float[] spriteTime) =>
@@ -46,5 +48,12 @@ public sealed class EnergystormCharge(SpriteView head)
         var stage = StageAt(attackInterval - attackTimer, spriteTime);
         if (stage != spriteIdx)
             (head.Sprite, spriteIdx) = (sprites[stage - 1], stage);
+    }
+
+    /// <summary>After the head's own frame, in which a volley may have come due.</summary>
+    protected override void OnFrame()
+    {
+        charging ??= Entity.Get<TurretHead>();
+        Show(charging.Stats.AttackInterval, charging.AttackTimer);
     }
 }

@@ -3,9 +3,8 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>Fires slow balls that burst into storms. It glows brighter as it charges.</summary>
 public class EnergystormTurretHead : TurretHead
 {
-    private EnergystormCharge charge = null!;
-
-    public EnergystormCharge Charge => charge;
+    /// <summary>The head's glow, which follows its charge.</summary>
+    public EnergystormCharge Charge => Entity.Get<EnergystormCharge>();
 
     /// <summary>A ball of this head has burst into a storm here.</summary>
     public event Action<Vector2>? OnFieldSpawned;
@@ -34,18 +33,6 @@ public class EnergystormTurretHead : TurretHead
             TargetsBosses = targetsBosses,
             IsDroneAttack = isDrone,
         };
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        charge = new EnergystormCharge(Entity.Get<SpriteView>());
-    }
-
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        charge.Show(Stats.AttackInterval, AttackTimer);
-    }
 
     protected override void Attack(Collider target) =>
         ObjectPoolManager

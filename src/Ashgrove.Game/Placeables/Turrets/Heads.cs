@@ -22,13 +22,18 @@ internal static class Heads
         return head;
     }
 
-    /// <summary>The head's sprite on a body's, and a minigun's belt, for the real object and its copy alike.</summary>
+    /// <summary>
+    /// The head's sprite on a body's, a minigun's belt and an energy-storm head's glow, for the real object and its copy
+    /// alike.
+    /// </summary>
     private static Entity Mount(SpriteView body, string itemKey)
     {
         var mount = body.Entity.AddChild("Head");
         mount.Add(new SpriteView($"placeables/{itemKey}_head") { SortingLayer = body.SortingLayer, Order = 2 });
         if (itemKey == Minigun)
             mount.AddChild("Belt").Add(new AmmoBelt { SortingLayer = body.SortingLayer, Order = 1 });
+        if (itemKey is "energy_storm_turret" or "energy_storm_drone")
+            mount.Add(new EnergystormCharge(mount.Get<SpriteView>()));
         return mount;
     }
 

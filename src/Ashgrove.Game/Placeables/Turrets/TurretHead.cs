@@ -50,7 +50,9 @@ public partial class TurretHead : Component
     /// <summary>The drone that carries the head; none on a turret.</summary>
     protected DroneDefault? Drone { get; private set; }
     protected Collider? Target { get; private set; }
-    protected float AttackTimer { get; set; }
+
+    /// <summary>Seconds until the next volley; one is due at 0 or below.</summary>
+    protected internal float AttackTimer { get; set; }
     protected static List<Hit> Hits => Scene.Current.Slot<List<Hit>>();
 
     /// <summary>The cartridges of a gun with a belt or a magazine, its body's: each volley spends one.</summary>

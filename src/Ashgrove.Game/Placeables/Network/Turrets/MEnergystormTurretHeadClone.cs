@@ -6,22 +6,14 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 public class MEnergystormTurretHeadClone(TurretStats stats) : MTurretHeadClone(stats)
 {
-    private EnergystormCharge? charge;
-
-    /// <summary>The head's glow, as the real head shows it.</summary>
-    public EnergystormCharge Charge => charge ??= new(Entity.Get<SpriteView>());
+    /// <summary>The head's glow, as the real head wears it.</summary>
+    public EnergystormCharge Charge => Entity.Get<EnergystormCharge>();
 
     public int spriteIdx => Charge.spriteIdx;
     public SpriteView spriteRenderer => Charge.spriteRenderer;
 
     /// <summary>The head's sprite, which a drone turns with its aim.</summary>
     public Entity headSpriteTransform => Entity;
-
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        Charge.Show(attackInterval, attackTimer);
-    }
 
     /// <summary>Every ball of a volley leaves the same way.</summary>
     protected override void Attack(Collider target)
