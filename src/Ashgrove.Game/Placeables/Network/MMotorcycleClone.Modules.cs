@@ -9,13 +9,13 @@ public sealed partial class MMotorcycleClone
     /// <summary>On the host: the guest whose boost was confirmed last.</summary>
     private PlayerHandle activeNitroRequester;
 
-    [Replicated(OnChanged = nameof(OnModuleSlotChanged))]
+    [Replicated(OnChanged = nameof(SetActiveModule))]
     public partial int MotorcycleModule_slot1 { get; private set; }
 
-    [Replicated(OnChanged = nameof(OnModuleSlotChanged))]
+    [Replicated(OnChanged = nameof(SetActiveModule))]
     public partial int MotorcycleModule_slot2 { get; private set; }
 
-    [Replicated(OnChanged = nameof(OnModuleSlotChanged))]
+    [Replicated(OnChanged = nameof(SetActiveModule))]
     public partial int MotorcycleModule_slot3 { get; private set; }
 
     /// <summary>Runs out when the nitro is ready again; not running while it is ready.</summary>
@@ -90,7 +90,7 @@ public sealed partial class MMotorcycleClone
 
     public void RequestNitroDeactivation() => RPC_RequestNitroDeactivation();
 
-    /// <summary>The host's own rider boosts on the real bike.</summary>
+    /// <summary>A boost began on the real bike: the host's own rider's, or a guest's that the host confirmed.</summary>
     public void BroadcastNitroActivationFromHost()
     {
         if (!IsSpawned)
@@ -114,8 +114,6 @@ public sealed partial class MMotorcycleClone
         slots.All(id => id == MotorCycle.NoModule || MotorCycle.IsModule(id))
         && slots.Where(id => id != MotorCycle.NoModule).Distinct().Count()
             == slots.Count(id => id != MotorCycle.NoModule);
-
-    private void OnModuleSlotChanged() => SetActiveModule();
 
     private bool IsFromController(CallInfo call) => Rideable?.IsFromController(call) == true;
 
@@ -149,8 +147,7 @@ public sealed partial class MMotorcycleClone
             return;
         }
         activeNitroRequester = call.Caller;
-        RefreshRechargeTimer();
-        RPC_BroadcastNitroActivation();
+        BroadcastNitroActivationFromHost();
     }
 
     private partial void OnRPC_RequestNitroDeactivation(CallInfo call)

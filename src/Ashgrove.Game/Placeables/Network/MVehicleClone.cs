@@ -11,7 +11,6 @@ public abstract partial class MVehicleClone
         IRiddenVehicle
 {
     private MPlaceableObjectSyncModule_Rideable? rideable;
-    private VehicleRide? ride;
 
     protected MVehicleClone(CopyParts parts, VehicleClips clips)
         : base(parts) => Voice = new(clips);
@@ -27,17 +26,17 @@ public abstract partial class MVehicleClone
 
     public VehicleVoice Voice { get; }
 
-    public bool IsLocalPlayerRiding => ride is { IsRiding: true };
-    public bool IsMoving => ride is { IsMoving: true };
+    public bool IsLocalPlayerRiding => Ride is { IsRiding: true };
+    public bool IsMoving => Ride is { IsMoving: true };
 
     /// <summary>No boss that the local player has come near still lives.</summary>
-    public bool CanRide_Boss => ride is not { CanRide_Boss: false };
+    public bool CanRide_Boss => Ride is not { CanRide_Boss: false };
 
     public float MoveSpeed => rideable?.MoveSpeed ?? 0;
     public Collider? Body => modelRoot.IsAlive ? modelRoot.Find<Collider>() : null;
 
     protected MPlaceableObjectSyncModule_Rideable? Rideable => rideable;
-    protected VehicleRide? Ride => ride;
+    protected VehicleRide? Ride { get; private set; }
     protected static PlayerGeneral Rider => PlayerGeneral.Instance;
 
     /// <summary>The kind's ride, the one that its real vehicle runs.</summary>
@@ -56,26 +55,26 @@ public abstract partial class MVehicleClone
         Entity.Add(Voice);
         TryGetSyncModule(out rideable);
         if (!HasStateAuthority)
-            ride = Entity.Add(NewRide());
+            Ride = Entity.Add(NewRide());
     }
 
     public override void OnDespawned(bool hasState)
     {
         if (BaseObject is Vehicle real)
             real.OnSound -= Sound;
-        ride?.End();
+        Ride?.End();
         base.OnDespawned(hasState);
     }
 
     public InteractionIconEnum GetInteractionIcon() => InteractionIconEnum.Ride;
 
     /// <summary>Gets off, or asks the host for the vehicle and takes it once granted.</summary>
-    public void InteractAction() => ride?.Use();
+    public void InteractAction() => Ride?.Use();
 
-    public void StartRide() => ride?.StartRide();
+    public void StartRide() => Ride?.StartRide();
 
     /// <summary>Gets off: the ride falls silent on every peer, and the host is given the vehicle back.</summary>
-    public void StopRide() => ride?.StopRide();
+    public void StopRide() => Ride?.StopRide();
 
     public void TakeControl(bool ridesAtOnce, Action granted) => _ = TakeControlAsync(ridesAtOnce, granted);
 
