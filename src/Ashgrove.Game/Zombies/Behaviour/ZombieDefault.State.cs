@@ -24,7 +24,7 @@ public partial class ZombieDefault : IZombieStateSource
             IsHarmful: Status.Damage > 0
         );
 
-    /// <summary>Which of the kind's sprites shows.</summary>
+    /// <summary>Which of the kind's sprites shows, where its look does not choose.</summary>
     protected int SpriteIndex { get; set; }
 
     /// <summary>How far the body leans forward, in world units.</summary>

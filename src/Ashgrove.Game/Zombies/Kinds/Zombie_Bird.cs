@@ -3,10 +3,6 @@ namespace Ashgrove.Game.Zombies;
 /// <summary>Flies at its target over walls, traps and water, in wide turns.</summary>
 public sealed class Zombie_Bird : ZombieDefault
 {
-    private const float FlapSeconds = 0.18f;
-
-    private int wing;
-
     protected override bool Walks => false;
     protected override float BaseSpeed => 4.2f;
     protected override bool IsUnshakeable => true;
@@ -16,7 +12,6 @@ public sealed class Zombie_Bird : ZombieDefault
     {
         base.OnEnable();
         SetAgro(false);
-        Every(FlapSeconds, () => SpriteIndex = wing ^= 1);
     }
 
     protected override void OnFrame()

@@ -55,7 +55,7 @@ public sealed class Zombie_Frog : ZombieDefault
 
     private void SetJumpingState(bool isJumping)
     {
-        (IsJumping, SpriteIndex) = (isJumping, isJumping ? 1 : 0);
+        IsJumping = isJumping;
         RefreshWaterSurfaceEffect();
     }
 }

@@ -26,7 +26,7 @@ public sealed class Zombie_Titan : ZombieDefault
     protected override void OnEnable()
     {
         base.OnEnable();
-        SetShield(false);
+        IsShieldOn = false;
     }
 
     protected override void OnFrame()
@@ -34,12 +34,6 @@ public sealed class Zombie_Titan : ZombieDefault
         base.OnFrame();
         var share = Enhancement == ChallengeLevel.Extinction ? ExtinctionShieldHpFactor : ShieldHpFactor;
         if (!IsShieldOn && Status.HP <= share * Status.MaxHp)
-            SetShield(true);
-    }
-
-    private void SetShield(bool isOn)
-    {
-        IsShieldOn = isOn;
-        SpriteIndex = isOn ? 1 : 0;
+            IsShieldOn = true;
     }
 }

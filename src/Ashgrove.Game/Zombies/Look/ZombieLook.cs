@@ -2,12 +2,13 @@ namespace Ashgrove.Game.Zombies;
 
 /// <summary>
 /// How a zombie shows: its body, outline, sway, groans and the mark when it notices somebody. It follows whatever
-/// publishes the zombie's state on its entity, the behaviour or a networked copy, and holds no rule of its own.
+/// publishes the zombie's state on its entity, the behaviour or a networked copy, and holds no rule of its own. What
+/// only shows it chooses itself, alike on every screen: a plain zombie's face, anew at each life, a bird's wing beat,
+/// and the sprite of a hop or of a raised shield.
 /// </summary>
-/// <param name="sways">Whether the body rocks with its steps; things that fly or hop do not.</param>
-/// <param name="showsInNightVision">Whether night vision outlines it.</param>
-public sealed class ZombieLook(SpriteView body, ZombieKind kind, bool sways, bool showsInNightVision) : Component
+public sealed class ZombieLook(SpriteView body, ZombieType type) : Component
 {
+    private const float FlapSeconds = 0.18f;
     private const float OutlineFadeDuration = 0.7f;
     private const float DetectMarkSeconds = 1.5f;
     private const float SwayDegrees = 7;
@@ -17,6 +18,7 @@ public sealed class ZombieLook(SpriteView body, ZombieKind kind, bool sways, boo
     private static readonly Color OutlineDefaultColor = Color.Hex("#7ca474");
     private static readonly Color OutlineDebuffedColor = Color.Hex("#2400a1");
 
+    private readonly ZombieKind kind = ZombieKind.Of(type);
     private IZombieStateSource source = null!;
     private SpriteView detectMark = null!;
     private float outlineEndTime;
@@ -24,8 +26,20 @@ public sealed class ZombieLook(SpriteView body, ZombieKind kind, bool sways, boo
     private Vector2 lastPosition;
     private int shownSprite;
     private int groundOrder;
+    private int face;
+    private int wing;
 
     public SpriteView Body => body;
+
+    /// <summary>Whether the body rocks with its steps; things that fly or hop do not.</summary>
+    private bool Sways => type is not (ZombieType.Bird or ZombieType.Frog);
+
+    private bool ShowsInNightVision => type != ZombieType.Shadow;
+
+    /// <summary>Whether the kind's sprites are faces to choose from, rather than its states.</summary>
+    private bool ChoosesFace => type is <= ZombieType.Normal_Sewer or ZombieType.Raider;
+
+    private bool Flaps => type == ZombieType.Bird;
 
     /// <summary>The body and the look of one kind, under a template's root. The look goes before the behaviour.</summary>
     public static ZombieLook AddTo(Entity root, ZombieType type)
@@ -43,9 +57,7 @@ public sealed class ZombieLook(SpriteView body, ZombieKind kind, bool sways, boo
         Shadow.Attach(sprite, height: isBird ? 4 : 1);
         if (type == ZombieType.Dummy)
             root.Add(new DummyIndicator());
-        return root.Add(
-            new ZombieLook(sprite, kind, sways: !isBird && type != ZombieType.Frog, type != ZombieType.Shadow)
-        );
+        return root.Add(new ZombieLook(sprite, type));
     }
 
     /// <summary>The jolt that a heavy impact gives the view, however far away it is.</summary>
@@ -74,16 +86,19 @@ public sealed class ZombieLook(SpriteView body, ZombieKind kind, bool sways, boo
             Position,
             -1
         );
-        Show(0);
+        (face, wing) = (ChoosesFace ? Rng.Range(0, kind.Sprites.Length) : 0, 0);
+        if (Flaps)
+            Every(FlapSeconds, () => wing ^= 1);
+        Show(face);
     }
 
     // After the frame's hooks, so that it shows what the behaviour made of this frame.
     protected override void OnLateFrame()
     {
         var state = source.State;
-        Show(state.Sprite);
+        Show(SpriteOf(state));
         var outline = state.IsDebuffed ? OutlineDebuffedColor : OutlineDefaultColor;
-        var isSeenInTheDark = showsInNightVision && SaveData.Current.equipments.gunEquipID == ItemIds.NightVision;
+        var isSeenInTheDark = ShowsInNightVision && SaveData.Current.equipments.gunEquipID == ItemIds.NightVision;
         body.Outline = outline.WithAlpha(
             isSeenInTheDark ? 1 : Maths.Clamp01((outlineEndTime - Time.Now) / OutlineFadeDuration)
         );
@@ -94,10 +109,15 @@ public sealed class ZombieLook(SpriteView body, ZombieKind kind, bool sways, boo
 
         stride += Position.DistanceTo(lastPosition) * 3;
         lastPosition = Position;
-        body.Entity.LocalRotation = sways ? MathF.Sin(stride) * SwayDegrees : 0;
+        body.Entity.LocalRotation = Sways ? MathF.Sin(stride) * SwayDegrees : 0;
         if (state.IsHarmful && Rng.Chance(Time.Delta / SecondsBetweenGroans))
             Sfx.PlayAt(kind.Voice, Position);
     }
+
+    private int SpriteOf(in ZombieState state) =>
+        state.Stance is ZombieStance.Hopping or ZombieStance.Shielded ? 1
+        : Flaps ? wing
+        : face + state.Sprite;
 
     private void Show(int sprite)
     {

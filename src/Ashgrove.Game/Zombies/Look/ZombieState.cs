@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Zombies;
 /// A zombie as others see it: what its behaviour publishes, and what its look and a networked copy follow. It is data
 /// alone; the rules that change it live in the behaviour.
 /// </summary>
-/// <param name="Sprite">Which of the kind's sprites it shows: one of several looks, or the kind's state.</param>
+/// <param name="Sprite">Which of the kind's sprites it shows, where the look does not choose: a fission spawn's variant.</param>
 /// <param name="Tint">Its colour, which a fuse, the dark or a challenge may change.</param>
 /// <param name="Life">This life's identity, which a copy carries.</param>
 /// <param name="Lean">How far its body leans forward, as when it spits.</param>

@@ -28,7 +28,7 @@ public partial class MZombieCloneDefault : IZombieStateSource
             )
             : default;
 
-    /// <summary>Which of the kind's sprites shows.</summary>
+    /// <summary>Which of the kind's sprites shows, where its look does not choose.</summary>
     protected virtual int ShownSprite => 0;
 
     protected virtual Color Tint => IsChallengeEnhancedNet ? ZombieDefault.ChallengeEnhancedColor : Color.White;

@@ -20,11 +20,11 @@ public partial class MZombieCloneDefault : IEnemyDamageable, IZombieContact, INo
     );
 
     /// <summary>A guest's noise has reached the copy.</summary>
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsFromPlayer))]
     public partial void RPC_SetAgroOnHost();
 
     /// <summary>A guest's player has touched the copy.</summary>
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsFromPlayer))]
     public partial void RPC_PauseZombieMoveOnPlayerHit();
 
     /// <summary>A guest's noise rouses the zombie on the host.</summary>
@@ -128,17 +128,10 @@ public partial class MZombieCloneDefault : IEnemyDamageable, IZombieContact, INo
         );
     }
 
-    private partial void OnRPC_SetAgroOnHost(CallInfo call)
-    {
-        if (SenderSlot(call) >= 0)
-            BaseStatus?.ZombieDefault.SetAgro(true);
-    }
+    private partial void OnRPC_SetAgroOnHost(CallInfo call) => BaseStatus?.ZombieDefault.SetAgro(true);
 
-    private partial void OnRPC_PauseZombieMoveOnPlayerHit(CallInfo call)
-    {
-        if (SenderSlot(call) >= 0)
-            BaseStatus?.ZombieDefault.PauseOnPlayerHit();
-    }
+    private partial void OnRPC_PauseZombieMoveOnPlayerHit(CallInfo call) =>
+        BaseStatus?.ZombieDefault.PauseOnPlayerHit();
 
     /// <summary>The hit, credited to a slot of the roster; the zombie decides all that follows.</summary>
     private void ApplyDamageOnHost(Strike strike, int slot)
@@ -149,8 +142,11 @@ public partial class MZombieCloneDefault : IEnemyDamageable, IZombieContact, INo
         status.GainDamage(strike);
     }
 
+    /// <summary>Admits the calls of a peer that plays.</summary>
+    protected static bool IsFromPlayer(CallInfo call) => SenderSlot(call) >= 0;
+
     /// <summary>The slot of the player who made a call, or -1 for a peer that may not play.</summary>
-    protected static int SenderSlot(CallInfo call)
+    private static int SenderSlot(CallInfo call)
     {
         if (MPlayerManager.Existing is not { } roster)
         {

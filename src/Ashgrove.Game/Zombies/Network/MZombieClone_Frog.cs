@@ -10,8 +10,6 @@ public sealed partial class MZombieClone_Frog : MZombieCloneDefault
 
     public override float NitroKnockbackPredictionMultiplier => IsJumpingNet ? 0 : 1;
 
-    protected override int ShownSprite => IsJumpingNet ? 1 : 0;
-
     protected override ZombieStance Stance => IsJumpingNet ? ZombieStance.Hopping : ZombieStance.None;
 
     public void SetJumpingState(bool willJump)

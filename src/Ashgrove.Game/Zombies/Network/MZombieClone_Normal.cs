@@ -1,16 +1,4 @@
 namespace Ashgrove.Game.Zombies;
 
 /// <summary>The networked copy of a plain zombie, in one of its kind's looks, chosen on each device.</summary>
-public sealed partial class MZombieClone_Normal : MZombieCloneDefault
-{
-    private int look;
-
-    protected override int ShownSprite => look;
-
-    public override void OnSpawned()
-    {
-        base.OnSpawned();
-        if (!HasStateAuthority)
-            look = Rng.Range(0, Kind.Sprites.Length);
-    }
-}
+public sealed partial class MZombieClone_Normal : MZombieCloneDefault;

@@ -10,7 +10,7 @@ public sealed partial class MZombieClone_ResearchFissionSpawn : MZombieCloneDefa
 
     protected override int ShownSprite => VisualVariantNet != 0 ? 1 : 0;
 
-    [RemoteCall(From.Anyone, To.Host)]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsFromPlayer))]
     public partial void RPC_RequestExplosion();
 
     /// <summary>On the host: the spawn explodes here, on every guest's screen and against every guest's player.</summary>
@@ -42,8 +42,6 @@ public sealed partial class MZombieClone_ResearchFissionSpawn : MZombieCloneDefa
 
     private partial void OnRPC_RequestExplosion(CallInfo call)
     {
-        if (SenderSlot(call) < 0)
-            return;
         if (BaseStatus?.ZombieDefault is Zombie_ResearchFissionSpawn spawn)
             spawn.TriggerExplosionFromContact();
         else

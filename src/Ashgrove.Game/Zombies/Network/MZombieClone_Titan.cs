@@ -12,8 +12,6 @@ public sealed partial class MZombieClone_Titan : MZombieCloneDefault
 
     public override float NitroKnockbackPredictionMultiplier => IsShieldOnNet ? 0 : UnshieldedNitroShare;
 
-    protected override int ShownSprite => IsShieldOnNet ? 1 : 0;
-
     protected override ZombieStance Stance => IsShieldOnNet ? ZombieStance.Shielded : ZombieStance.None;
 
     public void SetShieldState(bool isShieldOn)

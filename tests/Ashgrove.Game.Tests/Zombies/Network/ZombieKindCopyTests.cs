@@ -39,6 +39,55 @@ public sealed class ZombieKindCopyTests : ZombieRoom
     }
 
     [Fact]
+    public void AHopAndAShieldShowTheirSpritesOnBothScreensAndABirdBeatsItsWingsOnEach()
+    {
+        var (frog, frogCopy) = Spawn(ZombieType.Frog, new Vector2(0, 6), speed: 1);
+        var (titan, titanCopy) = Spawn(ZombieType.Titan, new Vector2(4, 6));
+        var (bird, birdCopy) = Spawn(ZombieType.Bird, new Vector2(-4, 6));
+
+        Room.RunUntil(() => Room.In(Guest, () => ((MZombieClone_Frog)frogCopy).IsJumping));
+        Room.Step();
+        Assert.Equal("zombies/frog_leaping", Room.In(0, () => LookOf(frog).Body.Sprite?.Name));
+        Assert.Equal("zombies/frog_leaping", Room.In(Guest, () => Look(frogCopy).Body.Sprite?.Name));
+
+        Room.In(0, () => titan.GainDamage(new Strike(600)));
+        Room.RunUntil(() => Room.In(Guest, () => ((MZombieClone_Titan)titanCopy).IsShieldOn));
+        Room.Step();
+        Assert.Equal("zombies/titan_shielded", Room.In(0, () => LookOf(titan).Body.Sprite?.Name));
+        Assert.Equal("zombies/titan_shielded", Room.In(Guest, () => Look(titanCopy).Body.Sprite?.Name));
+
+        var (onHost, onGuest) = (new HashSet<string?>(), new HashSet<string?>());
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Room.Step();
+            onHost.Add(Room.In(0, () => LookOf(bird).Body.Sprite?.Name));
+            onGuest.Add(Room.In(Guest, () => Look(birdCopy).Body.Sprite?.Name));
+        }
+        Assert.Equal(["zombies/bird", "zombies/bird_folded"], onHost.Order());
+        Assert.Equal(["zombies/bird", "zombies/bird_folded"], onGuest.Order());
+    }
+
+    [Fact]
+    public void APlainZombieAndItsCopyEachShowOneOfTheKindsFaces()
+    {
+        var faces = ZombieKind.Of(ZombieType.Normal).Sprites.Select(face => (string?)$"zombies/{face}").ToHashSet();
+        var shown = Enumerable
+            .Range(0, 6)
+            .Select(i => Spawn(ZombieType.Normal, new Vector2(i, 6)))
+            .SelectMany(pair =>
+                new[]
+                {
+                    Room.In(0, () => LookOf(pair.Zombie).Body.Sprite?.Name),
+                    Room.In(Guest, () => Look(pair.Copy).Body.Sprite?.Name),
+                }
+            )
+            .ToList();
+
+        Assert.All(shown, face => Assert.Contains(face, faces));
+        Assert.True(shown.Distinct().Count() > 1);
+    }
+
+    [Fact]
     public void ATitansShieldShowsOnTheGuestAndStopsItsNitroPrediction()
     {
         var (zombie, copy) = Spawn(ZombieType.Titan, new Vector2(0, 6));
@@ -118,6 +167,8 @@ public sealed class ZombieKindCopyTests : ZombieRoom
     }
 
     private static ZombieLook Look(MZombieCloneDefault copy) => copy.ModelRoot.Find<ZombieLook>()!;
+
+    private static ZombieLook LookOf(ZombieStatus zombie) => zombie.Entity.Find<ZombieLook>()!;
 
     private static int ActiveShots(ZombieType type) =>
         type == ZombieType.Spider
