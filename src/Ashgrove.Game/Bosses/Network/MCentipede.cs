@@ -29,7 +29,6 @@ public sealed partial class MCentipede : MNormalBossDefault
     public partial bool AllBodySpawned { get; private set; }
 
     private static CentipedeBalance Numbers => BossBalance.Current.Centipede;
-    private int BossLevel => Entity.Get<MBossDamageable>().BossLevel;
 
     public override void OnSpawned()
     {

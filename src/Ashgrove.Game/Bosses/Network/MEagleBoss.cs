@@ -29,8 +29,6 @@ public sealed partial class MEagleBoss : MNormalBossDefault, IEagleFlier
     [Replicated(OnChanged = nameof(OnDashingChanged))]
     public partial bool IsDashingNet { get; private set; }
 
-    public int BossLevel => Entity.Get<MBossDamageable>().BossLevel;
-
     Vector2 IEagleFlier.TargetPosition => TargetPosition;
 
     [RemoteCall(From.Host, To.All)]

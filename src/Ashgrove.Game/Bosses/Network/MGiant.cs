@@ -40,7 +40,7 @@ public sealed partial class MGiant : MNormalBossDefault
     public override void OnSpawned()
     {
         base.OnSpawned();
-        StartRoutine(GiantRoar.Repeat(Entity, mBossDamageable.BossLevel));
+        StartRoutine(GiantRoar.Repeat(Entity, BossLevel));
         if (!IsHost)
         {
             // A giant that was angry before its copy came here has no change left to show.
@@ -50,7 +50,7 @@ public sealed partial class MGiant : MNormalBossDefault
         }
         Temper.Angered += () => IsAngryNet = true;
         Temper.Watch(mBossDamageable);
-        dash = new GiantDash(Giant.DashDurationAt(mBossDamageable.BossLevel));
+        dash = new GiantDash(Giant.DashDurationAt(BossLevel));
         StartTargeting();
     }
 
@@ -85,10 +85,6 @@ public sealed partial class MGiant : MNormalBossDefault
     private void OnDashWarnedChanged()
     {
         if (IsDashWarnedNet)
-            StartRoutine([
-                Giant.WarnDash(Entity, Temper.dashSpeed, mBossDamageable.BossLevel, () =>
-                    (Pose.Position, Pose.Rotation)
-                ),
-            ]);
+            StartRoutine([Giant.WarnDash(Entity, Temper.dashSpeed, BossLevel, () => (Pose.Position, Pose.Rotation))]);
     }
 }

@@ -32,8 +32,6 @@ public sealed partial class MHedgehog : MNormalBossDefault
     [Replicated]
     public partial float VolleyAimNet { get; private set; }
 
-    public int BossLevel => Entity.Find<MBossDamageable>()?.BossLevel ?? 1;
-
     private static HedgehogBalance Numbers => BossBalance.Current.Hedgehog;
 
     public override void OnSpawned()

@@ -9,11 +9,15 @@ public abstract partial class MNormalBossDefault : NetworkComponent, IFieldBoss
     private const float TargetCheckSeconds = 1;
 
     private readonly BossTargetChoice<Entity> targetChoice = new();
+    private MBossDamageable? health;
 
     /// <summary>True on the host, which runs the boss; guests only show it.</summary>
     public bool IsHost { get; private set; }
     public Vector2 SpawnPosition { get; private set; }
     public bool DespawnIfFar { get; set; }
+
+    /// <summary>The level that the boss's health has set; 1 until then.</summary>
+    public int BossLevel => (health ??= Entity.Find<MBossDamageable>())?.BossLevel ?? 1;
 
     /// <summary>On the host: the avatar that the boss goes after; null while there is nobody.</summary>
     protected Entity? CurrentTarget => targetChoice.Current;

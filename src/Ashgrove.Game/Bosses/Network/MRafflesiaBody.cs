@@ -35,8 +35,6 @@ public sealed partial class MRafflesiaBody : MNormalBossDefault
     /// <summary>Most tentacles out at once below a veteran, which has one more.</summary>
     public int maxTentacles { get; init; } = 6;
 
-    public int BossLevel => bossDamageable.BossLevel;
-
     private static RafflesiaBalance Numbers => BossBalance.Current.Rafflesia;
 
     public override void OnSpawned()
