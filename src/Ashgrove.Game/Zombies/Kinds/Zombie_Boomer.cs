@@ -11,7 +11,30 @@ public sealed class Zombie_Boomer : ZombieDefault
     /// <summary>The fuse is lit; it goes off in a moment and a half.</summary>
     public event Action? FuseLit;
 
-    protected override Color Tint => fuse is { } burnt ? new Color(1, 1 - burnt, 1 - burnt) : base.Tint;
+    protected override Color Tint => Glow(fuse, base.Tint);
+
+    /// <summary>The red that a burning fuse, from 0 to 1, gives the body over its own colour.</summary>
+    public static Color Glow(float? fuse, Color tint) => fuse is { } burnt ? new Color(1, 1 - burnt, 1 - burnt) : tint;
+
+    /// <summary>
+    /// The fuse, alone and on a guest's copy: it hisses where it was lit and burns from 0 to 1. A copy on the host,
+    /// beside the real boomer, burns silently.
+    /// </summary>
+    public static IEnumerable<Wait> Fuse(Vector2 at, bool hisses, Action<float> burn)
+    {
+        burn(0);
+        if (hisses)
+            Sfx.PlayAt("boomer_fuse", at);
+        yield return Wait.Tween(PreBoomTime, burn);
+    }
+
+    /// <summary>The blast, which jolts the view and makes a noise. A guest's copy harms no placed object and rouses nobody.</summary>
+    public static void Burst(Vector2 at, float damage, bool isCopy)
+    {
+        ZombieLook.JoltCamera();
+        SoundCircleManager.MakeSoundCircle(at, 8, 10, setAgroOnHit: !isCopy);
+        ZombieBlasts.Boomer(at, damage, applyPlaceableDamage: !isCopy);
+    }
 
     public override bool HandleHealthChanged(float hp, float maxHp)
     {
@@ -36,12 +59,8 @@ public sealed class Zombie_Boomer : ZombieDefault
 
     private IEnumerable<Wait> Burn()
     {
-        fuse = 0;
-        Sfx.PlayAt("boomer_fuse", Position);
-        yield return Wait.Tween(PreBoomTime, burnt => fuse = burnt);
-        ZombieLook.JoltCamera();
-        SoundCircleManager.MakeSoundCircle(Position, 8, 10);
-        ZombieBlasts.Boomer(Position, Status.Damage);
+        yield return Wait.For(Fuse(Position, hisses: true, burnt => fuse = burnt));
+        Burst(Position, Status.Damage, isCopy: false);
         Status.KillZombie();
     }
 }

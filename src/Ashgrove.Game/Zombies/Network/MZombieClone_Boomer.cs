@@ -3,13 +3,10 @@ namespace Ashgrove.Game.Zombies;
 /// <summary>The networked copy of a boomer: it swells red on its fuse and bursts wherever it leaves the room.</summary>
 public sealed partial class MZombieClone_Boomer : MZombieCloneDefault
 {
-    private const float PreBoomTime = 1.5f;
-
-    /// <summary>The seconds that the fuse has burnt.</summary>
+    /// <summary>How far the fuse has burnt, from 0 to 1.</summary>
     private float? swell;
 
-    protected override Color Tint =>
-        swell is { } burnt ? new Color(1, 1 - burnt / PreBoomTime, 1 - burnt / PreBoomTime) : base.Tint;
+    protected override Color Tint => Zombie_Boomer.Glow(swell, base.Tint);
 
     [RemoteCall(From.Host, To.All)]
     public partial void RPC_StartBoom();
@@ -21,11 +18,7 @@ public sealed partial class MZombieClone_Boomer : MZombieCloneDefault
     {
         // The host's boomer has burst already; every guest bursts its copy, whatever took it away.
         if (hasState && !HasStateAuthority)
-        {
-            ZombieBlasts.Boomer(Position, DamageNet, applyPlaceableDamage: false);
-            ZombieLook.JoltCamera();
-            SoundCircleManager.MakeSoundCircle(Position, 8, 10, setAgroOnHit: false);
-        }
+            Zombie_Boomer.Burst(Position, DamageNet, isCopy: true);
         swell = null;
         base.OnDespawned(hasState);
     }
@@ -37,14 +30,6 @@ public sealed partial class MZombieClone_Boomer : MZombieCloneDefault
     private partial void OnRPC_StartBoom(CallInfo call)
     {
         if (swell is null && Entity.IsActiveInScene)
-            StartRoutine(Swell());
-    }
-
-    private IEnumerable<Wait> Swell()
-    {
-        swell = 0;
-        if (!HasStateAuthority)
-            Sfx.PlayAt("boomer_fuse", Position);
-        yield return Wait.Tween(PreBoomTime, progress => swell = progress * PreBoomTime);
+            StartRoutine(Zombie_Boomer.Fuse(Position, hisses: !HasStateAuthority, burnt => swell = burnt));
     }
 }
