@@ -8,7 +8,8 @@ public sealed class Trap : PlaceableObjectDefault
     public override bool IsDamageable => false;
     public override bool IsRepairable => false;
 
-    protected override void OnCreate() => View!.SortingLayer = SortingLayers.Items;
+    /// <summary>The wire lies under the items, on the real trap and on its copy alike.</summary>
+    public static void LieLow(Entity root) => PlaceableTemplates.SpriteOf(root).SortingLayer = SortingLayers.Items;
 
     protected override void OnTriggerEnter(Collider other) => Slow(other, isOnTrap: true);
 

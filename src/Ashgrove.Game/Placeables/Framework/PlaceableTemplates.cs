@@ -18,7 +18,7 @@ public static class PlaceableTemplates
         ),
         ["wooden_door"] = new(() => new Door(), parts => new MDoorClone(parts), WearLook.AddTo),
         ["iron_door"] = new(() => new Door(), parts => new MDoorClone(parts), WearLook.AddTo),
-        ["trap"] = new(() => new Trap(), parts => new MTrapClone(parts)),
+        ["trap"] = new(() => new Trap(), parts => new MTrapClone(parts), Trap.LieLow),
         ["wooden_chest"] = new(() => new WoodenChest(), parts => new MWoodenChestClone(parts)),
         ["iron_chest"] = new(() => new IronChest(), parts => new MIronChestClone(parts)),
         ["craft_desk"] = Desk(Craft.CraftDeskLevelEnum.CraftDesk),

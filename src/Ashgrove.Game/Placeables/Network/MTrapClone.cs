@@ -1,8 +1,4 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>The networked copy of a trap, which lies under the items; like the real trap, nobody wears it down or mends it.</summary>
-public sealed partial class MTrapClone : MPlaceableObjectCloneDefault
-{
-    public MTrapClone(CopyParts parts)
-        : base(parts) => parts.Outline.SortingLayer = SortingLayers.Items;
-}
+public sealed partial class MTrapClone(CopyParts parts) : MPlaceableObjectCloneDefault(parts);
