@@ -12,8 +12,6 @@ public sealed partial class MEnergyBarricadeClone(CopyParts parts)
     public const float CounterAttackRange = EnergyBarricade.CounterAttackRange;
 
     private readonly HashSet<IEnemyDamageable> hitTargets = [];
-    private EnergyBarricade? real;
-    private Action? counterChargesChanged;
 
     /// <summary>Counter-attacks left to the host's barricade, from 0 to 5.</summary>
     [Replicated(OnChanged = nameof(RefreshEnergySpriteFromNetwork))]
@@ -29,34 +27,24 @@ public sealed partial class MEnergyBarricadeClone(CopyParts parts)
     // Fully charged until the room has given the copy its charges.
     int IEnergyFieldSource.CounterCharges => IsSpawned ? CounterCharges : EnergyBarricade.MaxCounterCharges;
 
-    event Action? IEnergyFieldSource.OnCounterChargesChanged
-    {
-        add => counterChargesChanged += value;
-        remove => counterChargesChanged -= value;
-    }
+    /// <summary>On a guest, each time the host's charges arrive.</summary>
+    public event Action? OnCounterChargesChanged;
 
     [RemoteCall(From.Host, To.All)]
     public partial void RPC_PlayCounterAttack();
 
     protected override void OnBound(PlaceableObjectDefault placed)
     {
-        if (placed is not EnergyBarricade barricade)
+        if (placed is not EnergyBarricade real)
             return;
-        real = barricade;
         real.OnCounterChargesRecovered += SyncCounterChargesFromHost;
         real.OnCounterAttack += BroadcastCounterAttackFromHost;
-        SyncCounterChargesFromHost(real.CounterCharges);
-    }
-
-    public override void OnDespawned(bool hasState)
-    {
-        if (real is not null)
+        WhileBound(() =>
         {
             real.OnCounterChargesRecovered -= SyncCounterChargesFromHost;
             real.OnCounterAttack -= BroadcastCounterAttackFromHost;
-            real = null;
-        }
-        base.OnDespawned(hasState);
+        });
+        SyncCounterChargesFromHost(real.CounterCharges);
     }
 
     /// <summary>Host: publishes the real barricade's charges, kept within 0 to 5.</summary>
@@ -79,7 +67,7 @@ public sealed partial class MEnergyBarricadeClone(CopyParts parts)
     private void RefreshEnergySpriteFromNetwork()
     {
         if (!HasStateAuthority)
-            counterChargesChanged?.Invoke();
+            OnCounterChargesChanged?.Invoke();
     }
 
     // The host's real barricade has already dealt the damage: a guest only sees and hears it.

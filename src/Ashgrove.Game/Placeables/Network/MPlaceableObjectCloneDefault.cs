@@ -18,6 +18,7 @@ public partial class MPlaceableObjectCloneDefault : NetworkComponent, IMendable
         );
 
     private readonly CopyFlags flags;
+    private Action? unbind;
 
     /// <summary>What the kind's real object says of itself.</summary>
     protected CopyFlags Kind => flags;
@@ -103,6 +104,9 @@ public partial class MPlaceableObjectCloneDefault : NetworkComponent, IMendable
     /// </summary>
     protected virtual void OnBound(PlaceableObjectDefault placed) { }
 
+    /// <summary>On the host, from <see cref="OnBound"/>: what undoes a kind's tie to its real object when the copy goes.</summary>
+    protected void WhileBound(Action undo) => unbind += undo;
+
     /// <summary>Whether a call on the host comes from a peer that may use the world: a player, or the host itself.</summary>
     protected static bool IsServed(CallInfo call) => call.IsLocal || MPlayerManager.GameplaySlotOf(call) >= 0;
 
@@ -154,6 +158,8 @@ public partial class MPlaceableObjectCloneDefault : NetworkComponent, IMendable
     public override void OnDespawned(bool hasState)
     {
         MPlaceableObjectManager.Existing?.SpawnedPlaceableObjectCloneList.Remove(this);
+        unbind?.Invoke();
+        unbind = null;
         if (BaseObject is not { } real)
             return;
         real.OnHPChanged -= HandleBaseHpChanged;

@@ -44,13 +44,8 @@ public sealed partial class MPotatoPotClone
         if (placed is not PotatoPot pot)
             return;
         pot.OnGrowthStageChanged += SyncGrowthStage;
+        WhileBound(() => pot.OnGrowthStageChanged -= SyncGrowthStage);
         SyncGrowthStage(pot.GrowthStage);
-    }
-
-    public override void OnDespawned(bool hasState)
-    {
-        BasePotatoPot?.OnGrowthStageChanged -= SyncGrowthStage;
-        base.OnDespawned(hasState);
     }
 
     /// <summary>Harvests a ripe pot into this guest's backpack.</summary>

@@ -61,6 +61,7 @@ public sealed partial class MSimpleTransmuterClone(CopyParts parts)
         }
         machine.State.StateChanged -= SyncStateAuthority;
         machine.State.StateChanged += SyncStateAuthority;
+        WhileBound(() => machine.State.StateChanged -= SyncStateAuthority);
         SyncStateAuthority();
     }
 
@@ -84,7 +85,6 @@ public sealed partial class MSimpleTransmuterClone(CopyParts parts)
 
     public override void OnDespawned(bool hasState)
     {
-        baseTransmuter?.State.StateChanged -= SyncStateAuthority;
         payments.RefundAll();
         base.OnDespawned(hasState);
     }
