@@ -65,21 +65,11 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
             CurrentController = LocalPlayer;
     }
 
-    /// <summary>Host: the host's own player, in control, begins to ride.</summary>
-    public void StartRideHost()
-    {
-        if (HasStateAuthority && CurrentController == LocalPlayer)
-            StartRide();
-    }
+    /// <summary>Host: the host's own player, in control, begins to ride; the host's call runs at once, as its own.</summary>
+    public void StartRideHost() => RPC_SetRideStart();
 
-    /// <summary>Gives control back: at once on the host, by asking it on a guest.</summary>
-    public void StopControl()
-    {
-        if (HasStateAuthority)
-            Release();
-        else if (IsSpawned)
-            RPC_ControlStop(LocalPlayer);
-    }
+    /// <summary>Gives control back: at once on the host, whose call is its own, by asking it on a guest.</summary>
+    public void StopControl() => RPC_ControlStop(LocalPlayer);
 
     /// <summary>The riding guest's pose, each rendered frame; nothing is sent while it stands still.</summary>
     public void RequestUpdateTransform(Vector2 position, float rotZ)

@@ -66,6 +66,12 @@ public sealed class CycleCopyTests : IDisposable
         room.Room.Game(0).Hold(Key.W);
         room.Room.Run(1);
         Assert.True(room.In(0, () => real.IsLocalPlayerRiding));
+        // Every peer knows that the host rides it.
+        Assert.True(
+            room.In(Onlooker, () =>
+                Copy(Onlooker).TryGetSyncModule<MPlaceableObjectSyncModule_Rideable>(out var ride) && ride.IsRiding
+            )
+        );
         Assert.Equal(
             [true, true],
             new[] { Rider, Onlooker }.Select(game => room.In(game, () => Copy(game).Voice.EngineSound.IsPlaying))
@@ -80,5 +86,11 @@ public sealed class CycleCopyTests : IDisposable
         room.Room.Game(0).Release(Key.W);
         room.Room.Run(0.5f);
         Assert.Equal([false, false, false], Heard());
+        Assert.False(room.In(0, () => real.IsOperating));
+
+        // Getting off gave the bicycle back: the guest may take it now.
+        room.In(Rider, Copy(Rider).InteractAction);
+        room.Room.Run(0.5f);
+        Assert.True(room.In(Rider, () => PlayerGeneral.Instance.PlayerControl.IsRiding));
     }
 }
