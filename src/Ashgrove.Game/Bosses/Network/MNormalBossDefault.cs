@@ -31,24 +31,9 @@ public abstract partial class MNormalBossDefault : NetworkComponent, IFieldBoss
     protected static float TickDelta => NetSession.TickSeconds;
     protected float SimulationTime => (float)Runner.SimulationTime;
 
-    public static Template TemplateOf(RandomClassicBossType type) =>
-        type switch
-        {
-            RandomClassicBossType.Centipede => MCentipede.Template,
-            RandomClassicBossType.Rafflesia => MRafflesiaBody.Template,
-            RandomClassicBossType.Hedgehog => MHedgehog.Template,
-            RandomClassicBossType.Giant => MGiant.Template,
-            RandomClassicBossType.Eagle => MEagleBoss.Template,
-            _ => throw new ArgumentOutOfRangeException(nameof(type)),
-        };
-
     /// <summary>Every template that a boss fight in a room spawns.</summary>
     public static IEnumerable<Template> NetworkedTemplates =>
-        [
-            .. Enum.GetValues<RandomClassicBossType>().Select(TemplateOf),
-            .. MRafflesiaTentacle.Templates,
-            MFBossBugClone.Template,
-        ];
+        [.. BossSpawner.Bosses.Select(boss => boss.InRoom), .. MRafflesiaTentacle.Templates, MFBossBugClone.Template];
 
     public override void OnSpawned()
     {

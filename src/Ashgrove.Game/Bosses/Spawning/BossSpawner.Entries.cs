@@ -5,18 +5,32 @@ public sealed partial class BossSpawner
     private List<BossEntry> entries = [];
 
     /// <summary>Knows all five bosses. Their areas are off until a map places them.</summary>
-    public static Template Template { get; } = new(nameof(BossSpawner), root =>
+    public static Template Template { get; } =
+        new(nameof(BossSpawner), root =>
+            root.Add(new BossSpawner()).entries = [.. Bosses.Select(boss => CreateEntry(root, boss))]
+        );
+
+    /// <summary>The five field bosses: their numbers, and their templates alone and in a room.</summary>
+    public static IReadOnlyList<BossKind> Bosses
+    {
+        get
         {
             var numbers = BossBalance.Current;
-            root.Add(new BossSpawner()).entries =
+            return
             [
-                CreateEntry(root, RandomClassicBossType.Centipede, numbers.Centipede, Centipede.Template),
-                CreateEntry(root, RandomClassicBossType.Rafflesia, numbers.Rafflesia, RafflesiaBody.Template),
-                CreateEntry(root, RandomClassicBossType.Hedgehog, numbers.Hedgehog, Hedgehog.Template),
-                CreateEntry(root, RandomClassicBossType.Giant, numbers.Giant, Giant.Template),
-                CreateEntry(root, RandomClassicBossType.Eagle, numbers.Eagle, EagleBoss.Template),
+                new(RandomClassicBossType.Centipede, numbers.Centipede, Centipede.Template, MCentipede.Template),
+                new(
+                    RandomClassicBossType.Rafflesia,
+                    numbers.Rafflesia,
+                    RafflesiaBody.Template,
+                    MRafflesiaBody.Template
+                ),
+                new(RandomClassicBossType.Hedgehog, numbers.Hedgehog, Hedgehog.Template, MHedgehog.Template),
+                new(RandomClassicBossType.Giant, numbers.Giant, Giant.Template, MGiant.Template),
+                new(RandomClassicBossType.Eagle, numbers.Eagle, EagleBoss.Template, MEagleBoss.Template),
             ];
-        });
+        }
+    }
 
     public IReadOnlyList<BossEntry> BossEntries => entries;
     public int BossEntryCount => entries.Count;
@@ -75,16 +89,18 @@ public sealed partial class BossSpawner
             (entry.SpawnCollider.Position, entry.SpawnCollider.Enabled) = (position, Session.HasAuthority);
     }
 
-    private static BossEntry CreateEntry(Entity root, RandomClassicBossType type, BossHealth boss, Template template)
+    private static BossEntry CreateEntry(Entity root, BossKind boss)
     {
-        var area = root.AddChild($"{type} area");
+        var area = root.AddChild($"{boss.Type} area");
         area.Layer = Layers.PlayerSensor;
-        area.Add(new BossSpawnCollider((int)type));
+        area.Add(new BossSpawnCollider((int)boss.Type));
         var circle = area.Add(new CircleCollider(SpawnRadius) { IsTrigger = true, Enabled = false });
-        return new((int)type, boss.Name, $"{type}", template, MNormalBossDefault.TemplateOf(type), circle);
+        return new((int)boss.Type, boss.Numbers.Name, $"{boss.Type}", boss.Alone, boss.InRoom, circle);
     }
 
     private BossEntry? FindEntry(int bossIndex) => entries.Find(entry => entry.BossIndex == bossIndex);
+
+    public sealed record BossKind(RandomClassicBossType Type, BossHealth Numbers, Template Alone, Template InRoom);
 
     /// <param name="BossIndex">Also its place in the save's list of spawn days.</param>
     public sealed record BossEntry(
