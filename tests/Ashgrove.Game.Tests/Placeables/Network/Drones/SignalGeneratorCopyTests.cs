@@ -49,6 +49,23 @@ public sealed class SignalGeneratorCopyTests : IDisposable
         Assert.Single(at);
         Assert.True(at[0].DistanceTo(onHost.Single()) < 0.01f);
         Assert.Equal(room.In(Guest, () => Copy(Guest).Color), colors.Single());
+
+        // The host's sign comes from its real generator, a guest's from the copy, and both go with the generator.
+        int[] Signs() =>
+            [
+                .. new[] { 0, Guest }.Select(game =>
+                    room.In(game, () =>
+                        PlayerGeneral.Instance.GPSIndicator.Entity.Children.Count(sign =>
+                            sign.Find<SpriteView>()?.Sprite?.Name == "player/sign_GPS"
+                        )
+                    )
+                ),
+            ];
+        Assert.Equal([1, 1], Signs());
+        Assert.NotEqual(Color.White, colors.Single());
+        room.In(0, () => generator.DisableActions(isSystemCleanup: false));
+        room.Room.Run(0.5f);
+        Assert.Equal([0, 0], Signs());
     }
 
     [Fact]
