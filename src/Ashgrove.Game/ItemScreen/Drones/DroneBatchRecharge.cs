@@ -60,21 +60,12 @@ internal static class DroneBatchRecharge
             ? (
                 await MPlaceableObjectManager.Instance.RequestBatchRechargeDronesAsync(isBasic, OwnDrones.Batteries)
             ).Consumed
-            : await Fill(targets);
+            : DroneDefault
+                .RechargeDrones(PlaceableObjectManager.Instance.SpawnedDroneList, isBasic, OwnDrones.Batteries)
+                .Consumed;
         if (consumed > 0)
             InventoryFunctions.Instance.IncreaseItemCount(OwnDrones.Battery, -consumed);
         else
             UIMessage.Show("충전할 드론이 없습니다");
-    }
-
-    private static async Task<int> Fill(List<IManagedDrone> targets)
-    {
-        var consumed = 0;
-        foreach (var drone in targets)
-        {
-            for (var left = BatteryCost(drone); left > 0 && await drone.RequestRechargeDroneAsync(); left--)
-                consumed++;
-        }
-        return consumed;
     }
 }

@@ -96,6 +96,36 @@ public abstract class DroneDefault : PlaceableObjectDefault, IDroneLookSource
     public static bool IsRechargeable(float power, float storage, bool isBasic) =>
         isBasic ? power <= storage - RechargeAmount : power < storage * FullRechargeShare;
 
+    /// <summary>
+    /// Fills a player's drones in order from the batteries given, the local player's and, on the host, a guest's: the
+    /// batteries used, and the drones filled.
+    /// </summary>
+    public static (int Consumed, int Recharged) RechargeDrones(
+        IEnumerable<PlaceableObjectDefault> drones,
+        bool isBasicMode,
+        int availableBatteries
+    )
+    {
+        var (consumed, recharged) = (0, 0);
+        foreach (var each in drones)
+        {
+            if (availableBatteries <= 0)
+                break;
+            if (
+                each is not DroneDefault drone
+                || !IsRechargeable(drone.RemaningPower, drone.MaxPowerStorage, isBasicMode)
+            )
+                continue;
+            while (drone.RemaningPower < drone.MaxPowerStorage && availableBatteries > 0)
+            {
+                drone.RechargeDrone();
+                (availableBatteries, consumed) = (availableBatteries - 1, consumed + 1);
+            }
+            recharged++;
+        }
+        return (consumed, recharged);
+    }
+
     public void SetDroneEnabled(bool isEnabled)
     {
         IsEnabled = isEnabled;

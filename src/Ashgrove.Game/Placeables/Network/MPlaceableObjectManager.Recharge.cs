@@ -42,33 +42,6 @@ public sealed partial class MPlaceableObjectManager
         return answered ? result : (-1, 0);
     }
 
-    /// <summary>Fills a player's drones in order from the batteries given: the batteries used, and the drones filled.</summary>
-    public static (int Consumed, int Recharged) RechargeDrones(
-        IEnumerable<PlaceableObjectDefault> drones,
-        bool isBasicMode,
-        int availableBatteries
-    )
-    {
-        var (consumed, recharged) = (0, 0);
-        foreach (var each in drones)
-        {
-            if (availableBatteries <= 0)
-                break;
-            if (
-                each is not DroneDefault drone
-                || !DroneDefault.IsRechargeable(drone.RemaningPower, drone.MaxPowerStorage, isBasicMode)
-            )
-                continue;
-            while (drone.RemaningPower < drone.MaxPowerStorage && availableBatteries > 0)
-            {
-                drone.RechargeDrone();
-                (availableBatteries, consumed) = (availableBatteries - 1, consumed + 1);
-            }
-            recharged++;
-        }
-        return (consumed, recharged);
-    }
-
     private partial void OnRPC_RequestBatchRechargeDrones(
         int requestId,
         bool isBasicMode,
@@ -83,7 +56,7 @@ public sealed partial class MPlaceableObjectManager
             key.Length > 0 && spawnedDronesOtherPlayers.TryGetValue(key, out var sets)
                 ? sets.Select(set => set.drone).ToList()
                 : [];
-        var (consumed, recharged) = RechargeDrones(drones, isBasicMode, availableBatteries);
+        var (consumed, recharged) = DroneDefault.RechargeDrones(drones, isBasicMode, availableBatteries);
         RPC_ResponseBatchRechargeDrones(call.Caller, requestId, consumed, recharged);
     }
 }
