@@ -181,11 +181,6 @@ public abstract class DroneDefault : PlaceableObjectDefault, IDroneLookSource
     private void SetDroneAttributesByLevel()
     {
         shownLevel = DroneLevel;
-        Head?.Stats = TurretStats.Of(Item.Key) with
-        {
-            Damage = Stats.Damage,
-            AttackRadius = Stats.Radius,
-            AttackInterval = Stats.Interval,
-        };
+        Head?.SetStat(Item.Key, Stats);
     }
 }

@@ -12,6 +12,15 @@ public partial class TurretHead
     /// <summary>The line that a sniper drone's head aims at its target while the piercing shot is due.</summary>
     protected SniperAimLine PiercingAim => piercingAim ??= Entity.Add(new SniperAimLine());
 
+    /// <summary>A drone's head, real or copy, takes its level's damage, reach and rate over its kind's own numbers.</summary>
+    public void SetStat(string itemKey, DroneDataManager.DroneLevelData level) =>
+        Stats = TurretStats.Of(itemKey) with
+        {
+            Damage = level.Damage,
+            AttackRadius = level.Radius,
+            AttackInterval = level.Interval,
+        };
+
     /// <summary>
     /// The sniper drone's piercing shot along the head's facing: its trail, one past twice the range, and every enemy
     /// on the line struck, the first at one and a half times the damage and each behind it a tenth less, down to

@@ -38,13 +38,6 @@ public abstract partial class MArmedDroneBodyClone : MDroneCloneDefault
 
     public void ConsumeSkillAttackRequest() => IsSkillAttackRequested = false;
 
-    protected override void SetDroneAttributesByLevel()
-    {
-        base.SetDroneAttributesByLevel();
-        if (turretHead.IsAlive)
-            turretHead.SetStat(Damage, AttackInterval, AttackRadius);
-    }
-
     /// <summary>
     /// Host, each tick: once the real drone has counted its attacks up to the skill's, the guests hear of it once, and
     /// again only after the drone has fired its skill and counted up anew.

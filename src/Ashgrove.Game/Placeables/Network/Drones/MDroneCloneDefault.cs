@@ -146,12 +146,13 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
     /// <summary>Host: what unties a handler that a kind's copy has tied to its real drone, run when the copy goes.</summary>
     protected void UntieOnDespawn(Action untie) => this.untie += untie;
 
-    /// <summary>The level's stats, on every peer; a kind hands them on to its head.</summary>
+    /// <summary>The level's stats, on every peer; a guest's head takes them as the real drone's does.</summary>
     protected virtual void SetDroneAttributesByLevel()
     {
         var stats = Instance.GetDroneStatAndPowerData(Dronetype, DroneLevel);
         (Damage, AttackRadius, AttackInterval, DroneSpeed) = (stats.Damage, stats.Radius, stats.Interval, stats.Speed);
         (PowerConsumptionPerHour, MaxPowerStorage) = (stats.PowerPerHour, stats.Storage);
+        shownHead?.SetStat(itemKey, stats);
     }
 
     /// <summary>Where its owner stands on this peer: the local player for one's own drone, else the owner's avatar.</summary>

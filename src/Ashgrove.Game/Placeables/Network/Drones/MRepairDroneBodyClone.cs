@@ -73,13 +73,6 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
     public bool IsRescueDue(MPlayerGeneral avatar, Vector2 at) =>
         RepairDroneHead.IsRescueDue(avatar.SyncedHp, avatar.SyncedMaxHp, at.DistanceTo(Entity.Position), AttackRadius);
 
-    protected override void SetDroneAttributesByLevel()
-    {
-        base.SetDroneAttributesByLevel();
-        if (head.IsAlive)
-            head.SetStat(Damage, AttackRadius);
-    }
-
     private partial void OnRPC_RequestPlayerHealing(CallInfo call)
     {
         if (baseRepairDroneBody is not { IsAlive: true, IsEnergyFullyCharged: true } drone)

@@ -23,10 +23,6 @@ public sealed class MRepairDroneHeadClone(MRepairDroneBodyClone body) : RepairDr
 
     protected override bool IsFullyCharged => body.IsEnergyFullyCharged;
 
-    /// <summary>The level's numbers: how fast the real drone mends, and how far it reaches.</summary>
-    public void SetStat(float damage, float attackRadius) =>
-        Stats = Stats with { Damage = damage, AttackRadius = attackRadius };
-
     /// <summary>The host says that the owner is being rescued: the beam starts here too, unless it already runs.</summary>
     public void PlayHealingVisualByRpc()
     {

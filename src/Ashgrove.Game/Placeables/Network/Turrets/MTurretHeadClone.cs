@@ -50,10 +50,6 @@ public class MTurretHeadClone : TurretHead
 
     protected override Vector2 Muzzle => customStart.LengthSquared() < 1e-10f ? base.Muzzle : customStart;
 
-    /// <summary>A drone's head takes the numbers of its drone's level.</summary>
-    public void SetStat(float damage, float attackInterval, float attackRadius) =>
-        Stats = Stats with { Damage = damage, AttackInterval = attackInterval, AttackRadius = attackRadius };
-
     /// <summary>The next volley comes one whole interval from now.</summary>
     public void ResetAttackTimer() => AttackTimer = Stats.AttackInterval;
 
