@@ -70,6 +70,10 @@ public sealed class DroneKindCopyTests : IDisposable
         Assert.Equal(DroneLevels.Level2, room.In(0, () => real.DroneLevel));
         room.ToTopLevel(real);
         var other = room.CopyOf<MDroneCloneDefault>(Other, real);
+        // A guest's head strikes with the numbers of the level, as the real drone's head does.
+        var heads = room.In(0, () => real.Entity.FindInChildren<TurretHead>()?.Stats);
+        Assert.Equal(key is "light_drone" or "recon_drone", heads is null);
+        Assert.Equal(heads, room.In(Other, () => other.Entity.FindInChildren<TurretHead>()?.Stats));
         var look = room.In(Other, () => other.outlineSpriteRenderer.Sprite!.Name);
         Assert.Equal($"placeables/{key}_top", look);
         // The host shows no look of its own copy, and so no head: the real drone flies there.
