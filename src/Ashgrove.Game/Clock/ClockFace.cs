@@ -57,11 +57,22 @@ internal sealed class ClockFace
         return isSewer ? 0 : TimeManager.NormalMinutesPerSecond;
     }
 
+    /// <summary>
+    /// Starts at the saved hour with the night's waves for the challenges in force, built anew whenever they change;
+    /// the challenges forget the face with its scene.
+    /// </summary>
+    public void Begin()
+    {
+        SetHourFrom(SaveData.Current);
+        Rebuild();
+        ChallengeSystem.OnChallengeSettingsChanged += Rebuild;
+    }
+
     /// <summary>Builds the night's waves for the challenges in force, and finds the next one.</summary>
-    public void Rebuild(SaveData data)
+    private void Rebuild()
     {
         waveSchedule = new WaveSchedule();
-        waveSchedule.CatchUp(data);
+        waveSchedule.CatchUp(SaveData.Current);
     }
 
     /// <summary>Skips the waves that are past at the saved time.</summary>

@@ -34,13 +34,7 @@ public sealed class TimeManager : Manager<IRTimeManager>, IRTimeManager
         face.CatchUp(Data);
     }
 
-    protected override void OnCreate() => ChallengeSystem.OnChallengeSettingsChanged += BuildWaveSchedule;
-
-    protected override void OnStart()
-    {
-        face.SetHourFrom(Data);
-        BuildWaveSchedule();
-    }
+    protected override void OnStart() => face.Begin();
 
     protected override void OnFrame()
     {
@@ -48,6 +42,4 @@ public sealed class TimeManager : Manager<IRTimeManager>, IRTimeManager
             OnDayChanged?.Invoke(Data.day);
         face.Read(Data).Raise(OnHoursEnumChanged, OnMinuteIntChanged, OnWaveStart, OnNightStart, OnMorningStart);
     }
-
-    private void BuildWaveSchedule() => face.Rebuild(Data);
 }

@@ -86,17 +86,13 @@ public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
             return;
         Scene.SetInstance(this);
         Scene.SetInstance<IRTimeManager>(this);
-        ChallengeSystem.OnChallengeSettingsChanged += BuildWaveSchedule;
     }
 
     protected override void OnStart()
     {
         minPerSec = TimeManager.NormalMinutesPerSecond;
-        face.SetHourFrom(Data);
-        BuildWaveSchedule();
+        face.Begin();
     }
-
-    protected override void OnDestroy() => ChallengeSystem.OnChallengeSettingsChanged -= BuildWaveSchedule;
 
     protected override void OnFrame()
     {
@@ -142,6 +138,4 @@ public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
         hasCopiedHost = true;
         face.CatchUp(Data);
     }
-
-    private void BuildWaveSchedule() => face.Rebuild(Data);
 }
