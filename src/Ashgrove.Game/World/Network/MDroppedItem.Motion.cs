@@ -85,8 +85,7 @@ public sealed partial class MDroppedItem
     {
         if (slot is < 0 or >= MPlayerManager.MaxPlayers || MPlayerManager.Existing is not { } roster)
             return;
-        var isLocal = roster.IsLocalPlayerReady && roster.LocalPlayer.slotIndex == slot;
-        magnetTarget = isLocal ? PlayerGeneral.Existing?.Entity : roster.Players[slot].playerTransform;
+        magnetTarget = roster.AvatarOf(roster.Players[slot].playerHandle);
         followedSlot = slot;
         pull = new(magnetIntensityOverride >= 0 ? magnetIntensityOverride : DroppedItemRules.MagnetKitIntensity);
         throwRoutine?.Stop();

@@ -19,6 +19,7 @@ public sealed partial class MOpenableItemBoxClone
         new("OpenableItemBox" + PlaceableCopyTemplates.Suffix, root => PlaceableCopyTemplates.Build(
                 root,
                 Catalogue.Item(OpenableItemBox.ItemId),
+                // A loose box, only asked which modules and answers its copy takes.
                 new OpenableItemBox { playerDetector = null! },
                 model =>
                 {
