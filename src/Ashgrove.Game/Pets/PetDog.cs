@@ -43,12 +43,6 @@ public sealed class PetDog : PetDefault
 
     public override void Halt() => agent.Destination = null;
 
-    private void RunTo(Vector2 destination, float speed)
-    {
-        (agent.Destination, agent.Speed) = (destination, speed);
-        ApplyRotationByMovement(destination);
-    }
-
-    private void ApplyRotationByMovement(Vector2 fallbackTargetPos) =>
-        PetRules.DogFace(Entity, agent.Velocity, fallbackTargetPos, RotationSpeed, Time.Delta);
+    private void RunTo(Vector2 destination, float speed) =>
+        PetRules.DogRun(agent, destination, speed, RotationSpeed, Time.Delta);
 }

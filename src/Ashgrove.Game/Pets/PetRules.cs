@@ -91,6 +91,13 @@ public static class PetRules
         bird.Position += bird.Right * speed * delta;
     }
 
+    /// <summary>Sends the dog's agent to a place at a speed, and turns the dog as it runs.</summary>
+    public static void DogRun(Agent agent, Vector2 target, float speed, float rotationSpeed, float delta)
+    {
+        (agent.Destination, agent.Speed) = (target, speed);
+        DogFace(agent.Entity, agent.Velocity, target, rotationSpeed, delta);
+    }
+
     /// <summary>Turns the dog the way it runs, or else towards where it is going.</summary>
     public static void DogFace(Entity dog, Vector2 velocity, Vector2 fallbackTarget, float rotationSpeed, float delta)
     {

@@ -50,11 +50,7 @@ public sealed partial class MPetDog : MPetDefault
         Turn(owner);
     }
 
-    private void MoveToward(Vector2 target, float speed)
-    {
-        (agent.Destination, agent.Speed) = (target, speed);
-        Turn(target);
-    }
+    private void MoveToward(Vector2 target, float speed) => PetRules.DogRun(agent, target, speed, rotationSpeed, Delta);
 
     private void Turn(Vector2 fallbackTarget) =>
         PetRules.DogFace(Entity, agent.Velocity, fallbackTarget, rotationSpeed, Delta);
