@@ -27,14 +27,13 @@ public sealed partial class MBreakableItemBoxClone : MPlaceableObjectCloneDefaul
     [RemoteCall(From.Host, To.Guests)]
     public partial void RPC_OnDamaged();
 
-    public override void OnSpawned()
+    /// <summary>The host's crate: its rank is shown, and every hit it takes jolts the guests' copies.</summary>
+    protected override void OnBound(PlaceableObjectDefault placed)
     {
-        base.OnSpawned();
-        if (BaseObject is BreakableItemBox box)
-        {
-            RankNet = box.Rank;
-            box.OnDamagedRender += RPC_OnDamaged;
-        }
+        if (placed is not BreakableItemBox box)
+            return;
+        RankNet = box.Rank;
+        box.OnDamagedRender += RPC_OnDamaged;
     }
 
     protected override void OnShown() => outlineSpriteRenderer.Sprite = BreakableItemBox.SpriteOf(RankNet);

@@ -75,11 +75,8 @@ public sealed partial class MIndustrialPowerSwitchClone : MPlaceableObjectCloneD
         real.ToggleFromNetworkRequest();
     }
 
-    private void HandleBasePowerStateChanged(bool isOn)
-    {
-        IsOnNet = isOn;
-        ApplyNetworkState();
-    }
+    /// <summary>The host's own switch has drawn and applied its state already; the guests follow it.</summary>
+    private void HandleBasePowerStateChanged(bool isOn) => IsOnNet = isOn;
 
     private partial void OnRPC_RequestToggle(CallInfo call) => ToggleOnHost();
 }
