@@ -250,6 +250,30 @@ public sealed class DroppedItemRoomTests : IDisposable
         Assert.InRange(room.In(Guest, () => Items(Guest)[0].Entity.Position).DistanceTo(position), 0, 0.01f);
     }
 
+    [Fact]
+    public void AGuestsMagnetFliesTheItemToItsOwnPlayerOnEveryScreenAndTheGuestTakesIt()
+    {
+        Spawn(new(spot + new Vector2(6, 0), ItemIds.Wood, 1));
+        room.Run(0.3f);
+        room.In(Guest, () => Items(Guest)[0].RPC_RequestMagnet(Guest));
+        room.Run(0.1f);
+        // The guest steps aside: the item turns after the player, not after where it stood.
+        var aside = room.In(Guest, () => PlayerGeneral.Instance.Entity.Position) + new Vector2(0, 5);
+        room.In(Guest, () => PlayerGeneral.Instance.Teleport(aside));
+        room.Run(0.3f);
+
+        var guestsItem = room.In(Guest, () => Items(Guest)[0].Entity.Position);
+        var hostsItem = room.In(0, () => Items(0)[0].Entity.Position);
+        Assert.True(guestsItem.Y > spot.Y + 0.2f, $"the guest's item stays at {guestsItem}");
+        Assert.True(hostsItem.Y > spot.Y + 0.2f, $"the host's item stays at {hostsItem}");
+
+        room.Run(3);
+        Assert.Equal(1, room.In(Guest, () => Inventory.GetItemCount(ItemIds.Wood)));
+        Assert.Equal(0, room.In(0, () => Inventory.GetItemCount(ItemIds.Wood)));
+        Assert.Empty(Items(0));
+        Assert.Empty(Items(Guest));
+    }
+
     private void Spawn(DroppedItemSpawn spawn) =>
         room.In(0, () => MDroppedItemManager.Instance.SpawnDroppedItem(spawn, startPlayerTransform: null));
 
