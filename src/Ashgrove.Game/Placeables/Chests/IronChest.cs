@@ -17,9 +17,14 @@ public sealed class IronChest : ChestDefault
     public static int SlotCountOf(bool isResearchFacilityStorage) =>
         isResearchFacilityStorage ? ChestData.ResearchFacilityStorageSlotCount : ChestData.IronChestSlotCount;
 
+    /// <summary>The facility's storage, the real chest or its copy, looks and counts as part of the map.</summary>
+    /// <param name="body">What the object finder and the map's tags see: the real chest's root, a copy's model.</param>
+    public static void WearStorageLook(Entity body, SpriteView sprite) =>
+        (body.Tag, sprite.Sprite) = (Tags.MapPlaced, SpecimenStorageSprite);
+
     protected override void OnCreate()
     {
         if (IsResearchFacilityStorage)
-            (Entity.Tag, View!.Sprite) = (Tags.MapPlaced, SpecimenStorageSprite);
+            WearStorageLook(Entity, View!);
     }
 }

@@ -54,6 +54,7 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
             return;
         baseChest = chest;
         chest.InteractionOverride = this;
+        WhileBound(() => (chest.InteractionOverride, baseChest) = (null, null));
         (IsLocked, ChestName) = (chest.IsLocked, chest.ChestName);
         IsResearchFacilityStorage = chest is IronChest { IsResearchFacilityStorage: true };
     }
@@ -64,8 +65,6 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
     {
         UIChest.Existing?.CloseIfViewing(this);
         RefundUnservedMoves();
-        baseChest?.InteractionOverride = null;
-        baseChest = null;
         base.OnDespawned(hasState);
     }
 
@@ -157,13 +156,10 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
 
     private void OnResearchFacilityStorageChanged() => ApplyResearchFacilityStorageAppearance();
 
-    /// <summary>On a guest, the facility's storage looks and counts as part of the map.</summary>
+    /// <summary>On a guest, the facility's storage wears the real storage's look.</summary>
     private void ApplyResearchFacilityStorageAppearance()
     {
-        if (HasStateAuthority || !IsResearchFacilityStorage || !modelRoot.IsAlive)
-            return;
-        modelRoot.Tag = Tags.MapPlaced;
-        if (outlineSpriteRenderer.IsAlive)
-            outlineSpriteRenderer.Sprite = IronChest.SpecimenStorageSprite;
+        if (!HasStateAuthority && IsResearchFacilityStorage && modelRoot.IsAlive)
+            IronChest.WearStorageLook(modelRoot, outlineSpriteRenderer);
     }
 }

@@ -112,6 +112,29 @@ public sealed class PlacedLookTests : IDisposable
         AssertDrawnAlike(real, key);
     }
 
+    [Fact]
+    public void TheFacilitysStorageIsDrawnAnsweredAndTaggedAlikeOnBothSides()
+    {
+        var item = Catalogue.Item("iron_chest");
+        var record = new PlaceableObjectData(item.id, room.Near(2, 2), 0, item.hp, item.maxHp, 0, 0)
+        {
+            stringArgs = ["0", "Specimen Storage A", IronChest.ResearchFacilityStorageMarker],
+        };
+        var storage = room.In(0, () => MPlaceableObjectManager.Instance.SpawnPlaceableObject(record)!);
+        room.Room.Run(0.6f);
+        var copy = room.CopyOn(Guest, storage);
+
+        AssertDrawnAlike(storage, "the facility's storage");
+        Assert.Equal(IronChest.SpecimenStorageSprite, room.In(Guest, () => copy.outlineSpriteRenderer.Sprite?.Name));
+        Assert.Equal(Tags.MapPlaced, room.In(Guest, () => copy.modelRoot.Tag));
+        Assert.Equal(Tags.MapPlaced, room.In(0, () => storage.Entity.Tag));
+        Assert.Equal(
+            room.In(0, () => (storage.IsDamageable, storage.IsRepairable, storage.IsDeleteable)),
+            room.In(Guest, () => (copy.IsDamageable, copy.IsRepairable, copy.IsDeleteable))
+        );
+        Assert.Equal(ChestData.ResearchFacilityStorageSlotCount, room.In(Guest, ((MIronChestClone)copy).GetSlotCount));
+    }
+
     [Theory]
     [MemberData(nameof(Fires))]
     public void AFireBurningAndOutIsDrawnAlikeOnBothSides(string key)
