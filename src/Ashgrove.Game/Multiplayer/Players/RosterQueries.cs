@@ -143,17 +143,20 @@ public static class RosterQueries
                 );
         }
 
-        public PlayerHandle? GetPlayerHandleByUid(string uid)
+        /// <summary>The record of the player present under an account; none for an empty account or one not here.</summary>
+        public PlayerData? RecordOfUid(string uid)
         {
             if (string.IsNullOrEmpty(uid))
                 return null;
             foreach (var record in roster.Records)
             {
                 if (record.IsOccupied && record.uid == uid)
-                    return record.playerHandle;
+                    return record;
             }
             return null;
         }
+
+        public PlayerHandle? GetPlayerHandleByUid(string uid) => roster.RecordOfUid(uid)?.playerHandle;
 
         public string? GetUIDByPlayerHandle(PlayerHandle playerHandle) =>
             roster.RecordOf(playerHandle)?.uid is { Length: > 0 } uid ? uid : null;

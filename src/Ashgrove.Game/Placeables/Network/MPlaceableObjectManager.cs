@@ -105,7 +105,7 @@ public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlacea
         if (CreateReal(record) is not { } real)
             return null;
         if (real is ChestDefault chest)
-            chest.NameAfter(OwnerNickname(record.ownerId));
+            chest.NameAfter(MPlayerManager.Existing?.RecordOfUid(record.ownerId)?.nickname ?? "");
         spawnedPlaceableObjectList.Add(real);
         real.Entity.Active = true;
         SpawnCopy(real, record);
@@ -158,16 +158,6 @@ public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlacea
 
     /// <summary>Host: the host player's recon drones.</summary>
     public List<ReconDroneBody> GetAllReconDrones() => [.. spawnedHostReconDroneList];
-
-    private static string OwnerNickname(string ownerId)
-    {
-        if (ownerId.Length == 0 || MPlayerManager.Existing is not { } roster)
-            return "";
-        foreach (var slot in roster.Players)
-            if (slot.uid == ownerId)
-                return slot.nickname;
-        return "";
-    }
 
     /// <summary>Host: builds the objects, then restores the drones of the players present.</summary>
     public void Load(IEnumerable<PlaceableObjectData> records)

@@ -68,15 +68,8 @@ public sealed class OverridePlayerSelectButton : Component
     {
         if (uid.Length == 0)
             return null;
-        if (MPlayerManager.Existing is { } roster)
-        {
-            foreach (var slot in roster.Players)
-            {
-                if (slot.uid == uid)
-                    return slot.GetNicknameRichText();
-            }
-        }
-        return DataManager.Existing?.data?.playerSettingsOverrides.Find(entry => entry.uid == uid)?.lastShownNickname;
+        return MPlayerManager.Existing?.RecordOfUid(uid)?.GetNicknameRichText()
+            ?? DataManager.Existing?.data?.playerSettingsOverrides.Find(entry => entry.uid == uid)?.lastShownNickname;
     }
 
     private void UpdateLabel()
