@@ -49,7 +49,12 @@ public sealed class ReconDroneBody : DroneDefault, IRoofScout, IReconDrone
     public static float LightPowerPerHour(int lightLevel) =>
         IsLit(lightLevel) ? PowerPerHourAndLightLevel * lightLevel : 0;
 
-    public void SetReconLight(int intensityLevel) => own = own with { LightLevel = intensityLevel };
+    /// <summary>A step beyond the light's, as only a forged request asks for, leaves the light as it was.</summary>
+    public void SetReconLight(int intensityLevel)
+    {
+        if (intensityLevel is >= 0 and <= MostLightLevel)
+            own = own with { LightLevel = intensityLevel };
+    }
 
     public void SetReconning(bool isReconning) => IsReconning = isReconning;
 

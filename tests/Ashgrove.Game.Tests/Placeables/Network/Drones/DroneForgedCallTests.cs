@@ -56,6 +56,7 @@ public sealed class DroneForgedCallTests : IDisposable
             "piloting, light and viewing of another player's drone",
             "a spectator's requests and dock",
             "a move input that is no number",
+            "a light beyond the light's steps",
             "an answer of the host's, sent back",
         ];
 
@@ -121,6 +122,15 @@ public sealed class DroneForgedCallTests : IDisposable
                         ((MReconDroneBodyClone)MPlaceableObjectManager.Instance.CopyOf(RealOf(Cheat))!).currentSpeed
                     )
                 );
+                return false;
+            case "a light beyond the light's steps":
+                var lit = CopyOf(Cheat, Cheat);
+                room.In(Cheat, () => lit.RequestSetReconLightLevel(2));
+                room.Run(0.2f);
+                room.In(Cheat, () => lit.RPC_RequestSetReconLightLevel(99));
+                room.In(Cheat, () => lit.RPC_RequestSetReconLightLevel(-1));
+                room.Run(0.2f);
+                Assert.Equal(2, room.In(0, () => RealOf(Cheat).ReconLightIntensityLevel));
                 return false;
             case "an answer of the host's, sent back":
                 var mine = CopyOf(Cheat, Cheat);
