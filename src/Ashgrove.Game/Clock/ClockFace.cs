@@ -10,6 +10,17 @@ internal sealed class ClockFace
     private bool isNightAnnounced;
     private bool isMorningAnnounced;
 
+    public event Action? OnHoursEnumChanged;
+    public event Action? OnMinuteIntChanged;
+
+    /// <summary>Gives the wave's number in this night, from 1, and its strength, from 1 to 3.</summary>
+    public event Action<int, int>? OnWaveStart;
+    public event Action? OnNightStart;
+    public event Action? OnMorningStart;
+
+    /// <summary>A new day, at midnight or set by hand, on the device that runs the world.</summary>
+    public event Action<int>? OnDayChanged;
+
     public IRTimeManager.HourEnum Hours { get; private set; }
     public int HourInt { get; private set; }
     public int MinuteInt { get; private set; }
@@ -80,8 +91,24 @@ internal sealed class ClockFace
 
     public void SetHourFrom(SaveData data) => HourInt = Maths.FloorToInt(data.time / 60);
 
-    /// <summary>Reads the saved time and says what it brought in this frame.</summary>
-    public ClockTicks Read(SaveData data)
+    /// <summary>Sets the day, counts its waves anew and tells of the change.</summary>
+    public void SetDay(SaveData data, int day)
+    {
+        data.day = day;
+        CatchUp(data);
+        AnnounceDay(day);
+    }
+
+    public void SetTime(SaveData data, int hour, int minute)
+    {
+        data.time = hour * 60 + minute;
+        CatchUp(data);
+    }
+
+    public void AnnounceDay(int day) => OnDayChanged?.Invoke(day);
+
+    /// <summary>Reads the saved time and announces what it brought in this frame, in the order in which it happens.</summary>
+    public void Read(SaveData data)
     {
         var previous = (Hours, MinuteInt);
         Hours = DayParts.Current.At(data.time);
@@ -92,7 +119,17 @@ internal sealed class ClockFace
         var morning = HasJustReached(ChallengeSystem.GetDayStartMinute(), ref isMorningAnnounced);
         if (morning)
             waveSchedule.Restart();
-        return new(Hours != previous.Hours, MinuteInt != previous.MinuteInt, wave, night, morning);
+
+        if (Hours != previous.Hours)
+            OnHoursEnumChanged?.Invoke();
+        if (MinuteInt != previous.MinuteInt)
+            OnMinuteIntChanged?.Invoke();
+        if (wave is var (number, bracket))
+            OnWaveStart?.Invoke(number, bracket);
+        if (night)
+            OnNightStart?.Invoke();
+        if (morning)
+            OnMorningStart?.Invoke();
     }
 
     private bool HasJustReached(int minuteOfDay, ref bool isAnnounced)

@@ -12,16 +12,10 @@ public interface IRTimeManager
         Midnight,
     }
 
-    event Action? OnHoursEnumChanged;
-    event Action? OnMinuteIntChanged;
-
-    /// <summary>Gives the wave's number in this night, from 1, and its strength, from 1 to 3.</summary>
-    event Action<int, int>? OnWaveStart;
-    event Action? OnNightStart;
-    event Action? OnMorningStart;
-    event Action<int>? OnDayChanged;
-
-    /// <summary>What this clock shows and announces; the single-player clock and the room's read one alike.</summary>
+    /// <summary>
+    /// What this clock shows and announces, its events included; the single-player clock and the room's read one
+    /// alike.
+    /// </summary>
     internal ClockFace Face { get; }
 
     HourEnum Hours => Face.Hours;
@@ -43,7 +37,17 @@ public interface IRTimeManager
         Face.CatchUp(SaveData.Current);
     }
 
-    void SetDay(int day);
+    /// <summary>Sets the day where the world runs, alone or on the host; a guest's day follows the host's.</summary>
+    void SetDay(int day)
+    {
+        if (Session.HasAuthority)
+            Face.SetDay(SaveData.Current, day);
+    }
 
-    void SetTime(int hour, int minute);
+    /// <summary>Sets the time of day where the world runs, as <see cref="SetDay"/> does.</summary>
+    void SetTime(int hour, int minute)
+    {
+        if (Session.HasAuthority)
+            Face.SetTime(SaveData.Current, hour, minute);
+    }
 }

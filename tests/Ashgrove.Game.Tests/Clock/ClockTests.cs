@@ -41,7 +41,7 @@ public class ClockTests : Arena
         Data.challengeLevels[(int)ChallengeType.LongNight] = (int)longNight;
         ChallengeSystem.NotifySettingsChanged();
         List<string> waves = [];
-        Clock.OnWaveStart += (_, strength) => waves.Add($"{Clock.HourInt}:{strength}");
+        Clock.Face.OnWaveStart += (_, strength) => waves.Add($"{Clock.HourInt}:{strength}");
 
         Clock.minPerSec = TimeManager.MinutesPerDay / 2;
         Game.Run(4);
@@ -53,12 +53,12 @@ public class ClockTests : Arena
     public void AReloadDoesNotRepeatTheWaveOfItsHour()
     {
         var waves = 0;
-        Clock.OnWaveStart += (_, _) => waves++;
+        Clock.Face.OnWaveStart += (_, _) => waves++;
         Clock.SetTime(19, 0);
         Game.Step();
 
         Game.SaveAndReload();
-        Clock.OnWaveStart += (_, _) => waves++;
+        Clock.Face.OnWaveStart += (_, _) => waves++;
         Game.Run(1);
 
         Assert.Equal((1, 19), (waves, Data.lastTriggeredWaveHourPlusOne - 1));

@@ -8,8 +8,8 @@ public sealed class BossSpawnCollider(int index) : Component
     protected override void OnStart()
     {
         var clock = TimeManager.Instance;
-        clock.OnDayChanged += OnDayChanged;
-        WhenDestroyed(() => clock.OnDayChanged -= OnDayChanged);
+        clock.Face.OnDayChanged += OnDayChanged;
+        WhenDestroyed(() => clock.Face.OnDayChanged -= OnDayChanged);
     }
 
     protected override void OnTriggerEnter(Collider other)

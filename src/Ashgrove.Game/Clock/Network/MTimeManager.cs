@@ -14,13 +14,6 @@ public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
     private bool spawned;
     private bool hasCopiedHost;
 
-    public event Action? OnHoursEnumChanged;
-    public event Action? OnMinuteIntChanged;
-    public event Action<int, int>? OnWaveStart;
-    public event Action? OnNightStart;
-    public event Action? OnMorningStart;
-    public event Action<int>? OnDayChanged;
-
     public static MTimeManager? Existing => Scene.Current.InstanceOf<MTimeManager>();
 
     [Replicated]
@@ -46,23 +39,6 @@ public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
         var node = root.AddChild("Clock");
         node.Add(new NetworkObject { AlwaysRelevant = true });
         node.Add(new MTimeManager());
-    }
-
-    public void SetDay(int day)
-    {
-        if (!Session.IsHost)
-            return;
-        Data.day = day;
-        face.CatchUp(Data);
-        OnDayChanged?.Invoke(day);
-    }
-
-    public void SetTime(int hour, int minute)
-    {
-        if (!Session.IsHost)
-            return;
-        Data.time = hour * 60 + minute;
-        face.CatchUp(Data);
     }
 
     public override void OnSpawned()
@@ -104,7 +80,7 @@ public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
             CopyHost();
         else
             return;
-        face.Read(Data).Raise(OnHoursEnumChanged, OnMinuteIntChanged, OnWaveStart, OnNightStart, OnMorningStart);
+        face.Read(Data);
     }
 
     /// <summary>Runs the day as single player does and publishes it each frame, what the host set by hand too.</summary>
@@ -122,7 +98,7 @@ public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
             SyncColdWaveState(forceRecoveries: false);
         }
         if (isNewDay)
-            OnDayChanged?.Invoke(Data.day);
+            face.AnnounceDay(Data.day);
     }
 
     private void CopyHost()

@@ -102,13 +102,13 @@ public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
             Log.Error("World 좀비 수량을 계산할 수 없는 난이도입니다.");
             Log.Error("난이도에 맞는 좀비 스폰풀 미지정");
         }
-        TimeManager.Instance.OnWaveStart += Wave;
-        TimeManager.Instance.OnNightStart += () =>
+        TimeManager.Instance.Face.OnWaveStart += Wave;
+        TimeManager.Instance.Face.OnNightStart += () =>
         {
             Announce("밤이 찾아왔습니다");
             AnnounceWave();
         };
-        TimeManager.Instance.OnMorningStart += () => Announce("아침이 찾아왔습니다", "morning");
+        TimeManager.Instance.Face.OnMorningStart += () => Announce("아침이 찾아왔습니다", "morning");
         Every(TopUpInterval, TopUp);
     }
 

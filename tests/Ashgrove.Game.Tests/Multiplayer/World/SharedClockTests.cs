@@ -28,7 +28,9 @@ public sealed class SharedClockTests : IDisposable
         room.In(0, () => Clock.SetTime(18, 50));
         room.JoinAndSpawn(1);
         List<string> waves = [];
-        room.In(1, () => Clock.OnWaveStart += (number, bracket) => waves.Add($"{Clock.HourInt}:{number}:{bracket}"));
+        room.In(1, () =>
+            Clock.Face.OnWaveStart += (number, bracket) => waves.Add($"{Clock.HourInt}:{number}:{bracket}")
+        );
 
         room.Run(1);
         var (hostTime, guestTime) = (room.In(0, () => Data.time), room.In(1, () => Data.time));
@@ -47,7 +49,7 @@ public sealed class SharedClockTests : IDisposable
         room.In(0, () => Clock.SetTime(21, 50));
         room.JoinAndSpawn(1);
         List<int> waves = [];
-        room.In(1, () => Clock.OnWaveStart += (number, _) => waves.Add(number));
+        room.In(1, () => Clock.Face.OnWaveStart += (number, _) => waves.Add(number));
         room.Run(1);
 
         room.In(0, () => Clock.SetTime(0, 58));
@@ -61,7 +63,7 @@ public sealed class SharedClockTests : IDisposable
     {
         room.JoinAndSpawn(1);
         var guestDayChanges = 0;
-        room.In(1, () => Clock.OnDayChanged += _ => guestDayChanges++);
+        room.In(1, () => Clock.Face.OnDayChanged += _ => guestDayChanges++);
         room.In(0, () => (Clock.minPerSec, Data.time) = (6000, 1430));
 
         List<(int Day, float Time)> seen = [];

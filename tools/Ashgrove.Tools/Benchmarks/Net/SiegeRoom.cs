@@ -203,7 +203,7 @@ internal sealed class SiegeRoom : IDisposable
     /// </summary>
     private void LayOut(Vector2 middle)
     {
-        MTimeManager.Existing?.SetTime(23, 0);
+        TimeManager.Instance.SetTime(23, 0);
         LayOutTurrets(middle);
         var manager = MZombieManager.Current!;
         manager.DeleteAllZombies();
