@@ -8,7 +8,7 @@ public sealed class TransmuterTests : BaseSite
         var (recipe, battery) = (SimpleTransmuter.Settings.Recipes[0], Build<Battery>("battery", x: 3));
         battery.Fuel = 1000;
         var machine = Build<SimpleTransmuter>("simple_transmuter");
-        Assert.Equal(ActionResult.InsufficientMaterials, machine.CanStart(0));
+        Assert.Equal(ActionResult.InsufficientMaterials, machine.Screen().CanStart(0));
         Inventory.Add(recipe.ingredients.Stacks);
         machine.RequestStartSynthesis(0);
         Assert.False(Inventory.Has(recipe.ingredients.Stacks));
@@ -19,7 +19,12 @@ public sealed class TransmuterTests : BaseSite
                 ActionResult.InsufficientLevel,
                 ActionResult.Unavailable,
             ],
-            [machine.CanStart(0), machine.CanStart(1), machine.CanStart(2), machine.CanStart(32)]
+            [
+                machine.Screen().CanStart(0),
+                machine.Screen().CanStart(1),
+                machine.Screen().CanStart(2),
+                machine.Screen().CanStart(32),
+            ]
         );
 
         Skip(100);
@@ -31,8 +36,8 @@ public sealed class TransmuterTests : BaseSite
         Game.Step(3);
         machine = Only<SimpleTransmuter>();
         var duration = recipe.durationMinutes * 1.5f;
-        Assert.Equal(duration, machine.GetRecipeDurationMinutes(0));
-        Assert.Equal(duration - 100, machine.GetRemainingMinutes(0), 1f);
+        Assert.Equal(duration, machine.Screen().GetRecipeDurationMinutes(0));
+        Assert.Equal(duration - 100, machine.Screen().GetRemainingMinutes(0), 1f);
 
         machine.RequestClaim(0);
         Skip(duration - 99);
@@ -70,13 +75,13 @@ public sealed class TransmuterTests : BaseSite
         battery.Fuel = 1000;
         var machine = Build<SimpleTransmuter>("simple_transmuter");
         Game.Step(3);
-        Assert.Equal(new ItemCounts { ["iron"] = 3, ["circuit"] = 1 }, machine.GetUpgradeCost());
+        Assert.Equal(new ItemCounts { ["iron"] = 3, ["circuit"] = 1 }, machine.Screen().GetUpgradeCost());
         // The cost from another level is built on its own, and the machine's own comes back after it.
         Assert.Equal(SimpleTransmuter.UpgradeCostAt(2), machine.State.BuildUpgradeCost(2));
-        Assert.Equal(new ItemCounts { ["iron"] = 3, ["circuit"] = 1 }, machine.GetUpgradeCost());
+        Assert.Equal(new ItemCounts { ["iron"] = 3, ["circuit"] = 1 }, machine.Screen().GetUpgradeCost());
         foreach (var (level, listed) in SimpleTransmuter.Settings.Levels.Index().SkipLast(1))
         {
-            var cost = machine.GetUpgradeCost();
+            var cost = machine.Screen().GetUpgradeCost();
             Assert.Equal(listed.upgradeCost.Keys, cost.Keys);
             Assert.All(listed.upgradeCost, pair => Assert.Equal(Math.Max(1, (pair.Value + 1) / 2), cost[pair.Key]));
             Inventory.Add(cost.Stacks);
@@ -84,7 +89,7 @@ public sealed class TransmuterTests : BaseSite
             Assert.Equal(level + 2, machine.Level);
             Assert.All(cost.Stacks, stack => Assert.Equal(0, Inventory.GetItemCount(stack.item)));
         }
-        Assert.Empty(machine.GetUpgradeCost());
+        Assert.Empty(machine.Screen().GetUpgradeCost());
     }
 
     [Theory]
@@ -105,4 +110,10 @@ public sealed class TransmuterTests : BaseSite
     }
 
     private void Skip(float minutes) => Game.Data.time += minutes;
+}
+
+/// <summary>A transmuter, real or copied, as its screen reads it.</summary>
+internal static class TransmuterScreen
+{
+    public static ITissueSynthesizerUIContext Screen(this ITransmuterContext machine) => machine;
 }

@@ -1,11 +1,7 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>Turns materials into rarer ones over game time, while it has power.</summary>
-public sealed class SimpleTransmuter
-    : ElectricObjectDefault,
-        IInteractable,
-        IElectricalConsumer,
-        ITissueSynthesizerUIContext
+public sealed class SimpleTransmuter : ElectricObjectDefault, IInteractable, IElectricalConsumer, ITransmuterContext
 {
     /// <summary>A job here takes half as long again as the same recipe anywhere else.</summary>
     public const float SynthesisDurationMultiplier = 1.5f;
@@ -15,7 +11,6 @@ public sealed class SimpleTransmuter
         Content.Load<ResearchTissueSynthesizerConfig>("recipes/transmuter.yaml");
 
     public SimpleTransmuterState State { get; } = new(Settings, SynthesisDurationMultiplier);
-    public ResearchTissueSynthesizerConfig Config => Settings;
     public int Level => State.Level;
     public bool IsPowerAvailable => State.IsPowerAvailable;
     public const float LightRadius = 2.5f;
@@ -78,24 +73,15 @@ public sealed class SimpleTransmuter
         return cost;
     }
 
-    public ItemCounts GetUpgradeCost() => State.BuildUpgradeCost(-1);
+    SimpleTransmuterState ITransmuterContext.Jobs => State;
 
-    public float GetRecipeDurationMinutes(int recipeIndex) => State.GetRecipeDurationMinutes(recipeIndex);
-
-    public JobStatus GetJobStatus(int recipeIndex) => State.GetJobStatus(recipeIndex);
-
-    public float GetRemainingMinutes(int recipeIndex) => State.GetRemainingMinutes(recipeIndex);
-
-    public int GetOccupiedCount() => State.GetOccupiedCount();
-
-    public ActionResult CanStart(int recipeIndex) => Afford(State.CanStart(recipeIndex), CostOf(recipeIndex));
-
-    public ActionResult CanUpgrade() => Afford(State.CanUpgrade(), GetUpgradeCost());
+    private ITissueSynthesizerUIContext Screen => this;
 
     public void RequestStartSynthesis(int recipeIndex) =>
-        Buy(CanStart(recipeIndex), CostOf(recipeIndex), () => State.TryStartAuthority(recipeIndex));
+        Buy(Screen.CanStart(recipeIndex), CostOf(recipeIndex), () => State.TryStartAuthority(recipeIndex));
 
-    public void RequestUpgrade() => Buy(CanUpgrade(), GetUpgradeCost(), () => State.TryUpgradeAuthority(Level));
+    public void RequestUpgrade() =>
+        Buy(Screen.CanUpgrade(), Screen.GetUpgradeCost(), () => State.TryUpgradeAuthority(Level));
 
     public void RequestClaim(int recipeIndex) =>
         SettleClaim(State.TryClaimAuthority(recipeIndex, out var outputMask), recipeIndex, outputMask);

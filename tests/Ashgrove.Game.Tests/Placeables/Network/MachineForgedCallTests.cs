@@ -39,7 +39,7 @@ public sealed class MachineForgedCallTests : IDisposable
         room.In(Victim, () => InventoryFunctions.Instance.Add(SimpleTransmuter.Settings.Recipes[0].ingredients.Stacks));
         room.In(Victim, () => victims.RequestStartSynthesis(0));
         harness.Run(0.5f);
-        Assert.Equal(JobStatus.Running, room.In(0, () => machine.GetJobStatus(0)));
+        Assert.Equal(JobStatus.Running, room.In(0, () => machine.Screen().GetJobStatus(0)));
     }
 
     public static TheoryData<string> Forgeries =>

@@ -55,7 +55,7 @@ public sealed class TransmuterCopyTests : IDisposable
         Assert.True(room.In(First, () => first.IsPowerAvailable && first.light2d.Entity.Active));
         // Its wire leads to the battery's copy, as every machine's does on a guest.
         Assert.NotNull(room.In(First, () => first.connectedBattery));
-        Assert.Equal(ActionResult.InsufficientMaterials, room.In(First, () => first.CanStart(0)));
+        Assert.Equal(ActionResult.InsufficientMaterials, room.In(First, () => first.Screen().CanStart(0)));
         GiveIngredients(First);
         room.In(First, () => first.RequestStartSynthesis(0));
         Assert.True(room.In(First, () => first.IsSynthesisRequestPending(0)));
@@ -65,21 +65,21 @@ public sealed class TransmuterCopyTests : IDisposable
         room.Room.Run(0.3f);
 
         Assert.False(room.In(First, () => first.IsSynthesisRequestPending(0)));
-        Assert.Equal(JobStatus.Running, room.In(0, () => machine.GetJobStatus(0)));
+        Assert.Equal(JobStatus.Running, room.In(0, () => machine.Screen().GetJobStatus(0)));
         var duration = Stones.durationMinutes * SimpleTransmuter.SynthesisDurationMultiplier;
         Assert.Equal(
             (JobStatus.Running, duration),
-            room.In(Second, () => (second.GetJobStatus(0), second.GetRecipeDurationMinutes(0)))
+            room.In(Second, () => (second.Screen().GetJobStatus(0), second.Screen().GetRecipeDurationMinutes(0)))
         );
-        Assert.InRange(room.In(Second, () => second.GetRemainingMinutes(0)), duration - 5, duration);
+        Assert.InRange(room.In(Second, () => second.Screen().GetRemainingMinutes(0)), duration - 5, duration);
         Assert.False(room.Room.Game(First).Shows("not enough"));
 
         Finish();
-        Assert.Equal(JobStatus.Completed, room.In(Second, () => second.GetJobStatus(0)));
+        Assert.Equal(JobStatus.Completed, room.In(Second, () => second.Screen().GetJobStatus(0)));
         room.In(Second, () => second.RequestClaim(0));
         room.Room.Run(0.3f);
         Assert.Equal((0, 6), (Held(First, "iron_ore"), Held(Second, "iron_ore")));
-        Assert.Equal(JobStatus.Idle, room.In(First, () => first.GetJobStatus(0)));
+        Assert.Equal(JobStatus.Idle, room.In(First, () => first.Screen().GetJobStatus(0)));
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public sealed class TransmuterCopyTests : IDisposable
         room.Room.Step();
         Assert.True(room.Room.Game(First).Shows("Not enough power"));
         Assert.False(room.In(First, () => UICanvasManager.IsShowing(Screens.Machine)));
-        Assert.Equal(ActionResult.InsufficientPower, room.In(First, () => copy.CanStart(0)));
+        Assert.Equal(ActionResult.InsufficientPower, room.In(First, () => copy.Screen().CanStart(0)));
     }
 
     /// <summary>
@@ -195,7 +195,7 @@ public sealed class TransmuterCopyTests : IDisposable
                 room.Room.Step(gap);
             }
             room.Room.RunUntil(() =>
-                guests.All(each => room.In(each.Item1, () => each.Item2.GetJobStatus(0)) == JobStatus.Idle)
+                guests.All(each => room.In(each.Item1, () => each.Item2.Screen().GetJobStatus(0)) == JobStatus.Idle)
             );
             Assert.Equal(6 * round, Held(First, "iron_ore") + Held(Second, "iron_ore"));
         }

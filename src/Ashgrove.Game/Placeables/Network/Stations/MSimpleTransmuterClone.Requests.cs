@@ -32,7 +32,7 @@ public sealed partial class MSimpleTransmuterClone
 
     public void RequestStartSynthesis(int recipeIndex)
     {
-        if (payments.TryConsumeItems(recipeIndex, CanStart(recipeIndex), SimpleTransmuter.CostOf(recipeIndex)))
+        if (payments.TryConsumeItems(recipeIndex, Screen.CanStart(recipeIndex), SimpleTransmuter.CostOf(recipeIndex)))
             RPC_RequestAction((byte)ActionType.Start, recipeIndex);
     }
 
@@ -42,7 +42,13 @@ public sealed partial class MSimpleTransmuterClone
     /// </summary>
     public void RequestUpgrade()
     {
-        if (payments.TryConsumeItems(SynthesizerPayments.Upgrade, CanUpgrade(), state?.BuildUpgradeCost(Level) ?? []))
+        if (
+            payments.TryConsumeItems(
+                SynthesizerPayments.Upgrade,
+                Screen.CanUpgrade(),
+                state?.BuildUpgradeCost(Level) ?? []
+            )
+        )
             RPC_RequestAction((byte)ActionType.Upgrade, Level);
     }
 

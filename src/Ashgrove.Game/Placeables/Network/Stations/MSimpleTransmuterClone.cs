@@ -7,7 +7,7 @@ namespace Ashgrove.Game.Placeables;
 public sealed partial class MSimpleTransmuterClone(CopyParts parts)
     : MElectricObjectCloneDefault(parts),
         ISyncModuleHelper_Interactable,
-        ITissueSynthesizerUIContext
+        ITransmuterContext
 {
     private const int Slots = SynthesizerSlots.Count;
 
@@ -44,9 +44,12 @@ public sealed partial class MSimpleTransmuterClone(CopyParts parts)
     /// <summary>This guest's mirror of the host's jobs; none on the host.</summary>
     public SimpleTransmuterState? state { get; private set; }
 
-    public ResearchTissueSynthesizerConfig Config => config;
     public int Level => state?.Level ?? Math.Max(1, (int)LevelNet);
     public bool IsPowerAvailable => IsOperating;
+
+    SimpleTransmuterState? ITransmuterContext.Jobs => state;
+
+    private ITissueSynthesizerUIContext Screen => this;
 
     public InteractionIconEnum GetInteractionIcon() => SimpleTransmuter.IconFor(IsOperationBlockedByWater);
 
@@ -130,24 +133,6 @@ public sealed partial class MSimpleTransmuterClone(CopyParts parts)
     }
 
     public override void HandleOperationStateChanged(bool isOperating) => state?.SetPowerAvailable(isOperating);
-
-    public JobStatus GetJobStatus(int recipeIndex) => state?.GetJobStatus(recipeIndex) ?? JobStatus.Idle;
-
-    public float GetRemainingMinutes(int recipeIndex) => state?.GetRemainingMinutes(recipeIndex) ?? 0;
-
-    public float GetRecipeDurationMinutes(int recipeIndex) => state?.GetRecipeDurationMinutes(recipeIndex) ?? 0;
-
-    public int GetOccupiedCount() => state?.GetOccupiedCount() ?? 0;
-
-    public ItemCounts GetUpgradeCost() => state?.BuildUpgradeCost(-1) ?? SimpleTransmuter.UpgradeCostAt(Level);
-
-    public ActionResult CanStart(int recipeIndex) =>
-        state is null
-            ? ActionResult.Unavailable
-            : SimpleTransmuter.Afford(state.CanStart(recipeIndex), SimpleTransmuter.CostOf(recipeIndex));
-
-    public ActionResult CanUpgrade() =>
-        state is null ? ActionResult.Unavailable : SimpleTransmuter.Afford(state.CanUpgrade(), GetUpgradeCost());
 
     private bool HasValidConfig()
     {
