@@ -3,30 +3,36 @@ namespace Ashgrove.Game.Bosses;
 /// <summary>A boss's health in single player: it drives the bar, and on defeat pays and removes the boss.</summary>
 public class BossDamageable(BossHealth health) : Component, IEnemyDamageable, IBossHealth
 {
-    private bool flag_GivenReward;
+    private readonly BossLife life = new(health);
 
     /// <summary>Raised before the hit is subtracted.</summary>
     public event Action? OnDamaged;
 
     public string BossName_Kor => health.Name;
-    public int BossLevel { get; private set; } = 1;
-    public float MaxHp { get; private set; }
-    public float Hp { get; protected set; }
+    public int BossLevel => life.Level;
+    public float MaxHp => life.MaxHp;
+    public float Hp => life.Hp;
 
     public virtual void GainDamage(Strike strike)
     {
         OnDamaged?.Invoke();
-        Hp = MathF.Min(Hp - strike.Damage, MaxHp);
-        if (Hp > 0 || flag_GivenReward)
+        if (!life.Take(strike.Damage))
             return;
 
-        flag_GivenReward = true;
         BossDefeat.Announce(BossName_Kor, BossLevel, Position);
         GiveBossRewards();
         Entity.Destroy();
     }
 
     public void Heal(float amount) => GainDamage(new(-amount));
+
+    /// <summary>Shows a field boss on the bar, alone or in a room: its name, its level from 2 on, and its health.</summary>
+    public static void ShowOnBar(Entity boss, string bossNameKor, int level, float fill)
+    {
+        BossHpBar.Instance.SetHpBarActive(true, boss);
+        BossHpBar.Instance.SetBossName(LanguageText.GetText(bossNameKor), level);
+        BossHpBar.Instance.SetFillAmount(fill);
+    }
 
     protected virtual void GiveBossRewards()
     {
@@ -42,16 +48,13 @@ public class BossDamageable(BossHealth health) : Component, IEnemyDamageable, IB
     protected override void OnCreate()
     {
         FovVisibilityTarget.Ensure(Entity);
-        BossLevel = ChallengeSystem.GetBossLevel(BossName_Kor);
-        Hp = MaxHp = health.MaxHpAt(SaveData.Current.difficulty, BossLevel);
-        BossHpBar.Instance.SetHpBarActive(true, Entity);
-        BossHpBar.Instance.SetBossName(LanguageText.GetText(BossName_Kor), BossLevel);
-        BossHpBar.Instance.SetFillAmount(1);
+        life.Begin();
+        ShowOnBar(Entity, BossName_Kor, BossLevel, fill: 1);
     }
 
     protected override void OnFrame()
     {
-        Hp = MathF.Min(Hp + health.RegenerationAt(BossLevel) * Time.Delta, MaxHp);
+        life.Regenerate(Time.Delta);
         BossHpBar.Instance.SetFillAmount(Hp / MaxHp);
     }
 }

@@ -56,9 +56,7 @@ public partial class MBossDamageable
                 BossHpBar.Instance.SetHpBarActive(false);
                 return;
             }
-            BossHpBar.Instance.SetHpBarActive(true, nearest.Entity);
-            BossHpBar.Instance.SetBossName(LanguageText.GetText(nearest.BossName_Kor), nearest.BossLevel);
-            BossHpBar.Instance.SetFillAmount(nearest.Fill);
+            BossDamageable.ShowOnBar(nearest.Entity, nearest.BossName_Kor, nearest.BossLevel, nearest.Fill);
         }
 
         private MBossDamageable? Nearest()

@@ -18,12 +18,12 @@ public partial class MBossDamageable
         BossRewards.DistributeItems(
             spawner,
             BossName_Kor,
-            bossLevel,
+            life.Level,
             contributionRatios,
             BossShares.TopContributor(contributionRatios, HostPlayer),
             GetPlayerPosition
         );
-        DistributeExperience(contributionRatios, BossRewards.ExperienceAt(bossLevel));
+        DistributeExperience(contributionRatios, BossRewards.ExperienceAt(life.Level));
         BossRewards.PayCoins();
         BossDefeat.Record(BossName_Kor);
     }

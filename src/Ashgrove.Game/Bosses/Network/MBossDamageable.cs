@@ -8,11 +8,7 @@ public partial class MBossDamageable(BossHealth health) : NetworkComponent, IEne
 {
     private readonly OrderedDictionary<PlayerHandle, float> damageContributions = [];
     private readonly HashSet<PlayerHandle> participatingPlayers = [];
-    private float maxHp;
-    private float hp;
-    private float hpRegenPerSec;
-    private int bossLevel = 1;
-    private bool flag_GivenReward;
+    private readonly BossLife life = new(health);
     private float totalDamageDealt;
     private bool isHost;
 
@@ -29,9 +25,9 @@ public partial class MBossDamageable(BossHealth health) : NetworkComponent, IEne
     public partial int BossLevelNet { get; private set; }
 
     public string BossName_Kor => health.Name;
-    public float MaxHp => isHost ? maxHp : MaxHpNet;
-    public float Hp => isHost ? hp : HpNet;
-    public int BossLevel => isHost ? bossLevel : Math.Max(1, BossLevelNet);
+    public float MaxHp => isHost ? life.MaxHp : MaxHpNet;
+    public float Hp => isHost ? life.Hp : HpNet;
+    public int BossLevel => isHost ? life.Level : Math.Max(1, BossLevelNet);
 
     /// <summary>How near the local player must come for the bar to show this boss.</summary>
     public float interestRadius { get; init; } = 20;
@@ -73,23 +69,17 @@ public partial class MBossDamageable(BossHealth health) : NetworkComponent, IEne
     {
         if (!IsSpawned)
             return;
-        if (isHost && hp < maxHp)
-            SetHp(MathF.Min(hp + hpRegenPerSec * Time.Delta, maxHp));
+        if (isHost && life.Regenerate(Time.Delta))
+            HpNet = life.Hp;
         if (Watch.Current == this)
             BossHpBar.Instance.SetFillAmount(Fill);
     }
 
     private void SetUpHealth()
     {
-        bossLevel = ChallengeSystem.GetBossLevel(BossName_Kor);
-        BossLevelNet = bossLevel;
-        MaxHpNet = maxHp = health.MaxHpAt(SaveData.Current.difficulty, bossLevel);
-        hpRegenPerSec = health.RegenerationAt(bossLevel);
-        SetHp(maxHp);
+        life.Begin();
+        (BossLevelNet, MaxHpNet, HpNet) = (life.Level, life.MaxHp, life.Hp);
     }
-
-    // Every change is published, so that a heal to full health reaches the guests too.
-    private void SetHp(float value) => HpNet = hp = value;
 
     private partial void OnRPC_RequestDamage(float damage, CallInfo call)
     {
@@ -104,19 +94,15 @@ public partial class MBossDamageable(BossHealth health) : NetworkComponent, IEne
         // Heals are the boss's own and credit nobody, so that the shares stay within the whole.
         if (damage >= 0)
             Credit(damage, player);
-        SetHp(hp - (1 - BossShares.Reduction(participatingPlayers.Count)) * damage);
-        if (hp > 0)
-        {
-            SetHp(MathF.Min(hp, maxHp));
-            return;
-        }
-        if (flag_GivenReward)
+        var fell = life.Take((1 - BossShares.Reduction(participatingPlayers.Count)) * damage);
+        // Every change is published, so that a heal to full health reaches the guests too.
+        HpNet = life.Hp;
+        if (!fell)
             return;
 
-        flag_GivenReward = true;
         var ratios = CalculateContributionRatios();
         if (BossfightResultUI.Instance is { } banner)
-            banner.SendBossfightResult(BossName_Kor, bossLevel, ratios);
+            banner.SendBossfightResult(BossName_Kor, life.Level, ratios);
         else
             Log.Error("[MBossDamageable] BossfightResultUI 인스턴스가 없습니다.");
         GiveBossRewards(ratios);
@@ -127,7 +113,7 @@ public partial class MBossDamageable(BossHealth health) : NetworkComponent, IEne
     {
         var contribution = damageContributions[player] = damageContributions.GetValueOrDefault(player) + damage;
         totalDamageDealt += damage;
-        if (contribution >= BossShares.PARTICIPATION_THRESHOLD * maxHp)
+        if (contribution >= BossShares.PARTICIPATION_THRESHOLD * life.MaxHp)
             participatingPlayers.Add(player);
     }
 
