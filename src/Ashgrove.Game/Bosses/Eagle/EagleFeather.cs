@@ -39,10 +39,18 @@ public sealed class EagleFeather() : BossShot(BossBalance.Current.Eagle.Feather)
     public static void ShootVolleys(Component shooter, int level)
     {
         foreach (var volley in Volleys)
-            shooter.After(volley.Delay, () =>
-                Shoot(shooter.Entity, volley, 0, DamageMultiplierAt(level), IsBlindnessGuaranteedAt(level))
-            );
+            ShootAfter(shooter, volley, angleOffset: 0, DamageMultiplierAt(level), IsBlindnessGuaranteedAt(level));
     }
+
+    /// <summary>One fan of feathers along the shooter's heading once the volley's delay is over, unless it has gone.</summary>
+    /// <param name="angleOffset">Degrees from the shooter's heading to the middle of the fan.</param>
+    public static void ShootAfter(
+        Component shooter,
+        Volley volley,
+        float angleOffset,
+        float damageMult,
+        bool guaranteedBlind
+    ) => shooter.After(volley.Delay, () => Shoot(shooter.Entity, volley, angleOffset, damageMult, guaranteedBlind));
 
     public static float DamageMultiplierAt(int level) => level >= BossRules.VeteranLevel ? VeteranDamageFactor : 1;
 
@@ -57,9 +65,7 @@ public sealed class EagleFeather() : BossShot(BossBalance.Current.Eagle.Feather)
             player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Blindness, BlindSeconds, 1);
     }
 
-    /// <summary>One fan of feathers along the shooter's heading.</summary>
-    /// <param name="angleOffset">Degrees from the shooter's heading to the middle of the fan.</param>
-    public static void Shoot(Entity shooter, Volley volley, float angleOffset, float damageMult, bool guaranteedBlind)
+    private static void Shoot(Entity shooter, Volley volley, float angleOffset, float damageMult, bool guaranteedBlind)
     {
         Sfx.PlayAt("feather_volley", shooter.Position);
         for (var i = 0; i < volley.Count; i++)

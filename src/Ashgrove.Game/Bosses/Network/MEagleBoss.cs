@@ -83,14 +83,12 @@ public sealed partial class MEagleBoss : MNormalBossDefault, IEagleFlier
         bool guaranteedBlind,
         CallInfo call
     ) =>
-        After(shootDelay, () =>
-            EagleFeather.Shoot(
-                Entity,
-                new Volley(shootDelay, featherAmount, angleAtt),
-                angleOffset,
-                damageMult,
-                guaranteedBlind
-            )
+        EagleFeather.ShootAfter(
+            this,
+            new Volley(shootDelay, featherAmount, angleAtt),
+            angleOffset,
+            damageMult,
+            guaranteedBlind
         );
 
     private void OnDashingChanged()
