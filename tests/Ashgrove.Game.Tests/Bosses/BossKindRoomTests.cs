@@ -97,22 +97,18 @@ public sealed class BossKindRoomTests
     }
 
     [Fact]
-    public void ABugsCopyBitesWithTheBugsDamageFromTheStartAndAGuestsHitKillsTheBug()
+    public void TheFlowerBreedsABugOnApocalypseWhoseCopyBitesWithItsDamageAndAGuestsHitKillsIt()
     {
-        using var boss = new BossRoom();
-        var at = boss.Room.In(1, () => PlayerGeneral.Instance.Position) + new Vector2(30, 0);
-        var bug = boss.Room.In(0, () =>
-        {
-            var spawned = FBossBug.Template.Spawn(at).Get<FBossBug>();
-            boss.Room.RunnerOf(0)
-                .Spawn(MFBossBugClone.Template, at, beforeSpawn: copy =>
-                    copy.Entity.Get<MFBossBugClone>().Init(spawned)
-                );
-            return spawned;
-        });
-        boss.Room.Run(0.3f);
-        var copy = boss.Room.In(1, () => boss.Room.Game(1).Scene.Root.FindAllInChildren<MFBossBugClone>().Single());
+        using var boss = new BossRoom(difficulty: SaveData.Difficulty.Apocalypse);
+        boss.Spawn(RandomClassicBossType.Rafflesia, new Vector2(60, 0), nearGame: 1);
+        FBossBug? Bug() =>
+            boss.Room.In(0, () => boss.Room.Game(0).Scene.Root.FindAllInChildren<FBossBug>().FirstOrDefault());
+        MFBossBugClone? Copy() =>
+            boss.Room.In(1, () => boss.Room.Game(1).Scene.Root.FindAllInChildren<MFBossBugClone>().FirstOrDefault());
+        boss.Survive(until: () => Bug() is not null && Copy() is not null, withinSeconds: RafflesiaBody.BugSeconds + 2);
+        var (bug, copy) = (Bug()!, Copy()!);
 
+        Assert.InRange(boss.Room.In(0, () => bug.Position.DistanceTo(boss.Boss<MRafflesiaBody>(0)!.Position)), 0, 3);
         Assert.Equal(BossBalance.Current.Bug.Damage, copy.Bite.Damage);
         boss.Room.In(1, () => copy.GainDamage(new(1000)));
         boss.Room.Run(0.3f);

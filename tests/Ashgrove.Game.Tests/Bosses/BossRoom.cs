@@ -5,10 +5,14 @@ namespace Ashgrove.Game.Tests.Bosses;
 /// <summary>A room whose host wakes one field boss a little way off, and whose guests see its copy.</summary>
 internal sealed class BossRoom : IDisposable
 {
-    public BossRoom(int guests = 1, Func<INetTransport, INetTransport>? wrapLast = null)
+    public BossRoom(
+        int guests = 1,
+        Func<INetTransport, INetTransport>? wrapLast = null,
+        SaveData.Difficulty difficulty = SaveData.Difficulty.Normal
+    )
     {
         Room = new MultiplayerHarness(guests: guests);
-        Room.StartHost(new GameStart { MapId = MapIds.ClassicExtended });
+        Room.StartHost(new GameStart { MapId = MapIds.ClassicExtended, Difficulty = difficulty });
         for (var guest = 1; guest <= guests; guest++)
             Room.JoinAndSpawn(guest, wrap: guest == guests ? wrapLast : null);
     }

@@ -44,8 +44,7 @@ public sealed partial class MRafflesiaBody : MNormalBossDefault
             return;
         lastSpawnTime = lastPlayerCountCheckTime = SimulationTime;
         UpdateNearbyPlayerCount();
-        if (BossRules.IsApocalypse)
-            StartRoutine(SpawnBugs());
+        RafflesiaBody.SpawnBugs(this, SpawnCopy);
     }
 
     public override void OnDespawned(bool hasState)
@@ -123,14 +122,9 @@ public sealed partial class MRafflesiaBody : MNormalBossDefault
     /// <summary>The active player nearest the flower, however far; none while nobody plays.</summary>
     public PlayerHandle FindNearestPlayer() => MRafflesiaTentacle.NearestPlayer(Position);
 
-    private IEnumerable<Wait> SpawnBugs()
-    {
-        var at = Position;
-        while (true)
-        {
-            yield return Wait.Seconds(RafflesiaBody.BugSeconds);
-            var bug = FBossBug.Template.Spawn(at).Get<FBossBug>();
-            Runner.Spawn(MFBossBugClone.Template, at, beforeSpawn: copy => copy.Entity.Get<MFBossBugClone>().Init(bug));
-        }
-    }
+    /// <summary>Each bug that the host's flower breeds has its copy in the room.</summary>
+    private void SpawnCopy(FBossBug bug) =>
+        Runner.Spawn(MFBossBugClone.Template, bug.Position, beforeSpawn: copy =>
+            copy.Entity.Get<MFBossBugClone>().Init(bug)
+        );
 }

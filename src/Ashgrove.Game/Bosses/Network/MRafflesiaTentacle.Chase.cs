@@ -17,7 +17,6 @@ public sealed partial class MRafflesiaTentacle
         interpolation = (HeadPositionNet, HeadPositionNet, currentRotation, currentRotation, INTERPOLATE_DURATION);
         Look.Sprout(Position);
         lastPointAddTime = Time.Now;
-        Sfx.PlayAt("tentacle_sprout", Position);
     }
 
     public override void OnNetworkTick()

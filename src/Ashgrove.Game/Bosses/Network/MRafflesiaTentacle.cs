@@ -95,9 +95,6 @@ public sealed partial class MRafflesiaTentacle : NetworkComponent
     private static void Build(Entity root, TentacleBalance kind)
     {
         root.Add(new NetworkObject { AlwaysRelevant = true });
-        root.Layer = Layers.PlayerSensor;
-        root.Add(new CircleCollider(Tentacle.HeadRadius) { IsTrigger = true });
-        FovVisibilityTarget.Ensure(root);
-        root.Add(new MRafflesiaTentacle { Kind = kind, Look = new TentacleLook(root, kind) });
+        root.Add(new MRafflesiaTentacle { Kind = kind, Look = Tentacle.AddHead(root, kind).Look });
     }
 }

@@ -49,7 +49,22 @@ public sealed class RafflesiaBody : NormalBossDefault
             Nest.Add(new RafflesiaTentacle(bossDamageable, Numbers.Tentacles[i % Numbers.Tentacles.Count]));
 
         Nest.Summon(Numbers.SpawnInterval);
-        if (BossRules.IsApocalypse)
-            Every(BugSeconds, () => FBossBug.Template.Spawn(Position));
+        SpawnBugs(this);
+    }
+
+    /// <summary>
+    /// On Apocalypse, alone and on a room's host: a bug every so often where the flower stands, for as long as it
+    /// stands, each handed on as it comes.
+    /// </summary>
+    public static void SpawnBugs(Component flower, Action<FBossBug>? bred = null)
+    {
+        if (!BossRules.IsApocalypse)
+            return;
+        var at = flower.Position;
+        flower.Every(BugSeconds, () =>
+        {
+            var bug = FBossBug.Template.Spawn(at).Get<FBossBug>();
+            bred?.Invoke(bug);
+        });
     }
 }

@@ -22,7 +22,7 @@ public abstract class Tentacle(TentacleBalance kind) : Component
         Blood,
     }
 
-    public Collider SelfCollider { get; } = new CircleCollider(HeadRadius) { IsTrigger = true };
+    public Collider SelfCollider { get; private set; } = null!;
     public TentacleLook Look { get; private set; } = null!;
 
     protected abstract float TrailSeconds { get; }
@@ -33,11 +33,19 @@ public abstract class Tentacle(TentacleBalance kind) : Component
     internal Entity AttachTo(TentacleNest owner)
     {
         var root = owner.Entity.AddChild($"{kind.type} tentacle", active: false);
-        (root.Layer, nest, Look) = (Layers.PlayerSensor, owner, new TentacleLook(root, kind));
-        root.Add(SelfCollider);
+        nest = owner;
+        (Look, SelfCollider) = AddHead(root, kind);
         root.Add(this);
-        FovVisibilityTarget.Ensure(root);
         return root;
+    }
+
+    /// <summary>A tentacle's head, alone and in a room: what it looks like, and the trigger with which it catches.</summary>
+    public static (TentacleLook Look, Collider Trigger) AddHead(Entity root, TentacleBalance kind)
+    {
+        root.Layer = Layers.PlayerSensor;
+        var trigger = root.Add(new CircleCollider(HeadRadius) { IsTrigger = true });
+        FovVisibilityTarget.Ensure(root);
+        return (new TentacleLook(root, kind), trigger);
     }
 
     protected abstract void FeedFlower();
@@ -53,7 +61,6 @@ public abstract class Tentacle(TentacleBalance kind) : Component
         (Position, Entity.Rotation) = (nest.Position, (TargetPosition - nest.Position).Angle);
         SelfCollider.Enabled = true;
         Look.Sprout(Position);
-        Sfx.PlayAt("tentacle_sprout", Position);
         trail = Every(TrailSeconds, Look.TakeHold);
         movement = StartRoutine(Crawl(currentLifeSpan));
         After(currentLifeSpan, () => Entity.Active = false);

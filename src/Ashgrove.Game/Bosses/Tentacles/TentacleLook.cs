@@ -34,8 +34,10 @@ public sealed class TentacleLook
 
     public void HideHead() => head.Enabled = false;
 
+    /// <summary>Shows the tentacle coming out at its root, with the sound of it.</summary>
     public void Sprout(Vector2 root)
     {
+        Sfx.PlayAt("tentacle_sprout", root);
         Stretch(root, root);
         head.Enabled = true;
         Tint(Color.White);
