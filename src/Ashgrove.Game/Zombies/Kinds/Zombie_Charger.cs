@@ -55,10 +55,16 @@ public sealed class Zombie_Charger : ZombieDefault
         {
             StopCharging();
             ChargeImpacted?.Invoke();
-            ZombieLook.JoltCamera();
-            Sfx.PlayAt("charger_impact", Position);
+            ShowImpact(Position);
         }
         base.OnContactEnter(other);
+    }
+
+    /// <summary>The jolt and the thud of a charge that has ended against an obstacle, alone and on a guest's copy.</summary>
+    public static void ShowImpact(Vector2 at)
+    {
+        ZombieLook.JoltCamera();
+        Sfx.PlayAt("charger_impact", at);
     }
 
     protected override float OnPlayerHit(PlayerGeneral player, float damage) =>

@@ -47,8 +47,6 @@ public sealed class Zombie_Frog : ZombieDefault
             yield return Wait.Seconds(Enhancement == ChallengeLevel.Extinction ? JumpDelay / 2 : JumpDelay);
             SetJumpingState(true);
             Entity.Rotation = Status.Agro ? (Goal - Position).Angle : Rng.Angle;
-            if (Rng.Chance(0.25f))
-                Sfx.PlayAt("frog_jump", Position);
             yield return Wait.Seconds(JumpDuration);
         }
     }

@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Zombies;
 /// How a zombie shows: its body, outline, sway, groans and the mark when it notices somebody. It follows whatever
 /// publishes the zombie's state on its entity, the behaviour or a networked copy, and holds no rule of its own. What
 /// only shows it chooses itself, alike on every screen: a plain zombie's face, anew at each life, a bird's wing beat,
-/// and the sprite of a hop or of a raised shield.
+/// the sprite of a hop or of a raised shield, and a frog's croak as it takes off.
 /// </summary>
 public sealed class ZombieLook(SpriteView body, ZombieType type) : Component
 {
@@ -14,6 +14,7 @@ public sealed class ZombieLook(SpriteView body, ZombieType type) : Component
     private const float SwayDegrees = 7;
     private const float SecondsBetweenGroans = 25;
     private const int AloftOrder = 15;
+    private const float CroakChance = 0.25f;
 
     private static readonly Color OutlineDefaultColor = Color.Hex("#7ca474");
     private static readonly Color OutlineDebuffedColor = Color.Hex("#2400a1");
@@ -28,6 +29,7 @@ public sealed class ZombieLook(SpriteView body, ZombieType type) : Component
     private int groundOrder;
     private int face;
     private int wing;
+    private bool wasHopping;
 
     public SpriteView Body => body;
 
@@ -86,7 +88,7 @@ public sealed class ZombieLook(SpriteView body, ZombieType type) : Component
             Position,
             -1
         );
-        (face, wing) = (ChoosesFace ? Rng.Range(0, kind.Sprites.Length) : 0, 0);
+        (face, wing, wasHopping) = (ChoosesFace ? Rng.Range(0, kind.Sprites.Length) : 0, 0, false);
         if (Flaps)
             Every(FlapSeconds, () => wing ^= 1);
         Show(face);
@@ -103,7 +105,12 @@ public sealed class ZombieLook(SpriteView body, ZombieType type) : Component
             isSeenInTheDark ? 1 : Maths.Clamp01((outlineEndTime - Time.Now) / OutlineFadeDuration)
         );
         body.Color = state.Tint;
-        body.Order = state.Stance == ZombieStance.Hopping ? AloftOrder : groundOrder;
+        var isHopping = state.Stance == ZombieStance.Hopping;
+        body.Order = isHopping ? AloftOrder : groundOrder;
+        // One take-off in four croaks, on the screen of the host and of each guest alike.
+        if (isHopping && !wasHopping && Rng.Chance(CroakChance))
+            Sfx.PlayAt("frog_jump", Position);
+        wasHopping = isHopping;
         body.Material = state.IsResearchFacilityEnhanced ? Scene.Slot<ResearchPalette>().Material : null;
         body.Entity.LocalPosition = new Vector2(state.Lean, 0);
 

@@ -3,7 +3,7 @@ namespace Ashgrove.Game.Zombies;
 /// <summary>The networked copy of a frog: it hops over its fellows, and its touch poisons.</summary>
 public sealed partial class MZombieClone_Frog : MZombieCloneDefault
 {
-    [Replicated(OnChanged = nameof(HandleJumpingChanged))]
+    [Replicated]
     public partial bool IsJumpingNet { get; private set; }
 
     public bool IsJumping => IsJumpingNet;
@@ -28,10 +28,4 @@ public sealed partial class MZombieClone_Frog : MZombieCloneDefault
     protected override void MirrorState(in ZombieState state) => SetJumpingState(state.Stance == ZombieStance.Hopping);
 
     protected override void OnPlayerHit(PlayerGeneral player, ref float damage) => Zombie_Frog.Poison(player);
-
-    private void HandleJumpingChanged()
-    {
-        if (IsJumpingNet && !HasStateAuthority && Rng.Range(0, 4) == 0)
-            Sfx.PlayAt("frog_jump", Position);
-    }
 }

@@ -39,6 +39,15 @@ public sealed class ZombieKindCopyTests : ZombieRoom
     }
 
     [Fact]
+    public void FrogsCroakAsTheyTakeOffOnBothScreens()
+    {
+        foreach (var x in (int[])[-3, -1, 1, 3])
+            Spawn(ZombieType.Frog, new Vector2(x, 5), speed: 1);
+
+        Room.RunUntil(() => Room.In(0, () => Croaks()) > 0 && Room.In(Guest, () => Croaks()) > 0, withinSeconds: 20);
+    }
+
+    [Fact]
     public void AHopAndAShieldShowTheirSpritesOnBothScreensAndABirdBeatsItsWingsOnEach()
     {
         var (frog, frogCopy) = Spawn(ZombieType.Frog, new Vector2(0, 6), speed: 1);
@@ -165,6 +174,8 @@ public sealed class ZombieKindCopyTests : ZombieRoom
             Room.In(Guest, () => copy.ModelRoot.Find<DummyIndicator>()!.Text)
         );
     }
+
+    private static int Croaks() => Mixer.Current.Voices.Count(voice => voice.Clip.Name == "frog_jump");
 
     private static ZombieLook Look(MZombieCloneDefault copy) => copy.ModelRoot.Find<ZombieLook>()!;
 
