@@ -21,12 +21,18 @@ public sealed class ObjectInspector : Component
             _ => default,
         };
 
-    private static (Sprite? Icon, float Share) Store =>
-        Target switch
+    /// <summary>
+    /// The second gauge of a target, real or copy: its fuel, ammunition or charge, and the icon beside it. A copy's
+    /// store is its fuel module's. A motorcycle has none: the oil that its rider carries shows instead.
+    /// </summary>
+    public static (Sprite? Icon, float Share) StoreOf(Component? target) =>
+        target switch
         {
-            MotorCycle => default,
+            IMotorcycle => default,
             IFuelPowered burner => (burner.FuelItem.sprite, burner.Fuel / burner.MaxFuel),
             Battery battery => ((Sprite)"interaction/Charge", battery.Fuel / battery.Capacity),
+            MPlaceableObjectCloneDefault copy when copy.TryGetSyncModule(out MPlaceableObjectSyncModule_Fuel? store) =>
+                store.Gauge,
             IPlaceableChargeInspector charged => (charged.ChargeIcon, charged.ChargeProgress),
             _ => default,
         };
@@ -51,14 +57,14 @@ public sealed class ObjectInspector : Component
             .At(Anchor.TopLeft, TextLeft, -12)
             .Sized(212, 32);
         AddGauge(panel, -50, Theme.Good, () => ("hud/health", Subject.Health));
-        AddGauge(panel, -80, Theme.Accent, () => Store);
+        AddGauge(panel, -80, Theme.Accent, () => StoreOf(Target));
         AddCarriedFuel(panel);
     }
 
     /// <summary>A motorcycle has no tank: it burns the oil that its rider carries.</summary>
     private static void AddCarriedFuel(Widget panel)
     {
-        var row = AddRow(panel, -80).ShownWhile(() => Target is MotorCycle);
+        var row = AddRow(panel, -80).ShownWhile(() => Target is IMotorcycle);
         row.Icon(Catalogue.Item(ItemIds.Oil).sprite, 26).At(Anchor.Left);
         row.Value(
                 () => InventoryFunctions.Instance.GetItemCount(ItemIds.Oil),

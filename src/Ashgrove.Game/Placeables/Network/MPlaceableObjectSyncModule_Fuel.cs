@@ -15,6 +15,12 @@ public partial class MPlaceableObjectSyncModule_Fuel : MPlaceableObjectSyncModul
     public float Fuel => FuelNet;
     public float MaxFuel => MaxFuelNet;
 
+    /// <summary>The store as the panel of the focused object shows it: its icon, and how full it is.</summary>
+    public (Sprite Icon, float Share) Gauge => (Icon, MaxFuelNet > 0 ? FuelNet / MaxFuelNet : 0);
+
+    /// <summary>The icon of what the store holds.</summary>
+    protected virtual Sprite Icon => "interaction/Charge";
+
     /// <summary>On every peer, when a changed fuel is shown.</summary>
     public event Action? OnFuelChanged;
 

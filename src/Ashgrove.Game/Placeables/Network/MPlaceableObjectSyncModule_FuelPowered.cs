@@ -32,6 +32,8 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
 
     protected override bool WillSyncProperty => iFuelPowered is not null;
 
+    protected override Sprite Icon => FuelItem?.sprite ?? "interaction/Fuel";
+
     /// <summary>The real object's burner, on the host while bound.</summary>
     private IFuelPowered? iFuelPowered => BaseObject as IFuelPowered;
 

@@ -105,7 +105,11 @@ public sealed class PowerCopyTests : IDisposable
         room.Room.Run(0.3f);
         Assert.Equal(50, room.In(0, () => ((IFuel)battery).Fuel), 0.5f);
         room.Room.Run(0.6f);
-        Assert.Equal(room.In(0, () => 50 / ((IFuel)battery).MaxFuel), room.In(Guest, () => copy.ChargeProgress), 0.01f);
+        Assert.Equal(
+            room.In(0, () => 50 / ((IFuel)battery).MaxFuel),
+            room.In(Guest, () => ObjectInspector.StoreOf(copy).Share),
+            0.01f
+        );
         Assert.Equal(ammo + 50, room.In(Guest, () => SaveData.Current.electricityAmmo));
 
         room.Room.Run(0.6f);
@@ -180,7 +184,7 @@ public sealed class PowerCopyTests : IDisposable
         // Each module copies on its own half-second beat.
         room.Room.Run(0.6f);
         Assert.True(room.In(Guest, () => generatorCopy.IsOperating));
-        Assert.InRange(room.In(Guest, () => generatorCopy.ChargeProgress), 0.09f, 0.1f);
+        Assert.InRange(room.In(Guest, () => ObjectInspector.StoreOf(generatorCopy).Share), 0.09f, 0.1f);
         Assert.True(room.In(Guest, () => generatorCopy.engineAudioSource.IsPlaying));
         Assert.Equal("placeables/wire", room.In(Guest, () => lampCopy.Line!.Sprite!.Name[..^2]));
         Assert.Equal(0, room.In(Guest, () => InventoryFunctions.Instance.GetItemCount(oil)));

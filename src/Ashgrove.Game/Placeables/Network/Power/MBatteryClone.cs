@@ -4,11 +4,7 @@ namespace Ashgrove.Game.Placeables;
 /// The networked copy of a battery. The host's real battery runs the grid; a guest sees the charge, a sign while it is
 /// empty and the wires of the copies around it, and charges an electric gun from it.
 /// </summary>
-public sealed partial class MBatteryClone
-    : MPlaceableObjectCloneDefault,
-        ISyncModuleHelper_Interactable,
-        IPowerHub,
-        IPlaceableChargeInspector
+public sealed partial class MBatteryClone : MPlaceableObjectCloneDefault, ISyncModuleHelper_Interactable, IPowerHub
 {
     private readonly List<MElectricObjectCloneDefault> connectedConsumers = [];
     private readonly List<MElectricObjectCloneDefault> connectedSuppliers = [];
@@ -26,8 +22,6 @@ public sealed partial class MBatteryClone
 
     public float Fuel => fuel?.Fuel ?? 0;
 
-    /// <summary>The charge for the panel of the focused object; a skilled host's battery may hold more than its size.</summary>
-    public float ChargeProgress => fuel is { MaxFuel: > 0 } store ? MathF.Min(1, store.Fuel / store.MaxFuel) : 0;
     public IReadOnlyList<MElectricObjectCloneDefault> ConnectedConsumers => connectedConsumers;
 
     protected override void OnBound(PlaceableObjectDefault placed)

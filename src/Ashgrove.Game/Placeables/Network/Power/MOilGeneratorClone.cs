@@ -6,19 +6,12 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 public sealed partial class MOilGeneratorClone(CopyParts parts)
     : MElectricObjectCloneDefault(parts),
-        ISyncModuleHelper_Interactable,
-        IPlaceableChargeInspector
+        ISyncModuleHelper_Interactable
 {
     private MPlaceableObjectSyncModule_FuelPowered? fuelPowered;
 
     /// <summary>Lives on the look, which the host strips: the host hears its real generator.</summary>
     public SoundSource engineAudioSource => Look!.sound!;
-
-    /// <summary>The tank, for the panel of the focused object.</summary>
-    public float ChargeProgress =>
-        fuelPowered is { MaxFuel: > 0 } tank ? Math.Clamp(tank.Fuel / tank.MaxFuel, 0, 1) : 0;
-
-    public Sprite ChargeIcon => fuelPowered?.FuelItem?.sprite ?? "interaction/Fuel";
 
     protected override void OnShown() => TryGetSyncModule(out fuelPowered);
 

@@ -1,0 +1,54 @@
+namespace Ashgrove.Game.Tests.Placeables.Network;
+
+/// <summary>The panel of the focused object shows a guest the store of the host's object as the host's panel shows it.</summary>
+public sealed class StoreGaugeTests : IDisposable
+{
+    private const int Guest = PlacementRoom.Guest;
+
+    private readonly PlacementRoom room = new();
+
+    public void Dispose() => room.Dispose();
+
+    [Theory]
+    [InlineData("campfire", 0.4f)]
+    [InlineData("oil_generator", 0.25f)]
+    [InlineData("battery", 0.6f)]
+    public void AGuestSeesTheFuelOrChargeThatTheHostSees(string key, float share)
+    {
+        var real = room.HostPlaces(key, room.Near(2, 3));
+        room.In(0, () => ((IFuel)real).Fuel = share * ((IFuel)real).MaxFuel);
+        room.Room.Run(0.6f);
+        var copy = room.CopyOn(Guest, real);
+
+        var host = room.In(0, () => ObjectInspector.StoreOf(real));
+        var guest = room.In(Guest, () => ObjectInspector.StoreOf(copy));
+        Assert.NotNull(host.Icon);
+        Assert.Equal(host.Icon.Name, guest.Icon?.Name);
+        Assert.Equal(share, host.Share, 0.02f);
+        Assert.Equal(host.Share, guest.Share, 0.02f);
+    }
+
+    [Fact]
+    public void AMotorcycleShowsTheOilThatItsRiderCarriesOnBothSides()
+    {
+        var bike = room.HostPlaces("motorcycle", room.Near(2, 3));
+        room.Room.Run(0.5f);
+        var copy = room.CopyOn(Guest, bike);
+        foreach (var (game, target) in new[] { (0, bike.Entity), (Guest, copy.Entity) })
+            room.In(game, () =>
+            {
+                var held = InventoryFunctions.Instance.GetItemCount(ItemIds.Oil);
+                InventoryFunctions.Instance.IncreaseItemCount(ItemIds.Oil, 3 - held);
+                PlayerGeneral.Instance.Teleport(target.Position - 1.2f * target.Up, target.Rotation);
+            });
+        room.Room.Run(0.5f);
+
+        Assert.Same(bike, room.In(0, () => PlaceableObjectFinder.Instance.Target));
+        Assert.Same(copy, room.In(Guest, () => PlaceableObjectFinder.Instance.Target));
+        foreach (var game in (int[])[0, Guest])
+        {
+            Assert.True(room.Room.Game(game).Shows("x3"));
+            Assert.Null(room.In(game, () => ObjectInspector.StoreOf(PlaceableObjectFinder.Instance.Target).Icon));
+        }
+    }
+}
