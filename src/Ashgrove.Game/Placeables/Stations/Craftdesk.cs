@@ -11,9 +11,15 @@ public sealed class Craftdesk(Craft.CraftDeskLevelEnum craftDeskLevel)
     /// <summary>Light from the sky or a lamp, not from whoever holds a torch beside it.</summary>
     public bool IsOperating => WorkLight.Falls(Position);
 
-    public void InteractAction()
+    public void InteractAction() => Use(IsOperating, craftDeskLevel);
+
+    /// <summary>Whether a desk can be worked at, lit or not: a light in hand will do.</summary>
+    public static bool CanWork(bool isLit) => isLit || WorkLight.IsHeld;
+
+    /// <summary>Opens the recipes of its level where there is light enough, and says so where there is not.</summary>
+    public static void Use(bool isLit, Craft.CraftDeskLevelEnum level)
     {
-        if (WorkLight.Require(Position))
-            InventoryLayerManager.Instance.OpenCrafting(craftDeskLevel);
+        if (WorkLight.Require(CanWork(isLit)))
+            InventoryLayerManager.Instance.OpenCrafting(level);
     }
 }

@@ -19,13 +19,11 @@ public sealed class MProCraftDeskClone : MPlaceableObjectCloneDefault, ISyncModu
     public InteractionIconEnum GetInteractionIcon() =>
         CanOperate() ? InteractionIconEnum.Craft : InteractionIconEnum.None;
 
-    public bool CanOperate() =>
-        TryGetSyncModule<MPlaceableObjectSyncModule_Operateable>(out var operateable) && operateable.IsOperating
-        || isLightEquipmentEquiped;
+    public bool CanOperate() => Craftdesk.CanWork(IsLit);
 
-    public void InteractAction()
-    {
-        if (WorkLight.Require(CanOperate()))
-            InventoryLayerManager.Instance.OpenCrafting(craftDeskLevel);
-    }
+    public void InteractAction() => Craftdesk.Use(IsLit, craftDeskLevel);
+
+    /// <summary>Whether the host says that light falls on the real desk.</summary>
+    private bool IsLit =>
+        TryGetSyncModule<MPlaceableObjectSyncModule_Operateable>(out var operateable) && operateable.IsOperating;
 }

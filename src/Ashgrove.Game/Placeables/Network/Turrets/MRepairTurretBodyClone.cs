@@ -19,9 +19,6 @@ public sealed class MRepairTurretBodyClone : MElectricObjectCloneDefault
     /// <summary>Lives on the look, which the host strips.</summary>
     public MRepairTurretHeadClone? repairHead { get; }
 
-    public override bool IsDamageable => true;
-    public override bool IsRepairable => true;
-
     public override void OnSpawned()
     {
         base.OnSpawned();
