@@ -5,7 +5,7 @@ namespace Ashgrove.Game.World;
 /// sends to the host.
 /// </summary>
 /// <param name="ItemCount">Ignored for a parcel.</param>
-public readonly record struct DroppedItemSpawn(Vector2 Position, int ItemId, int ItemCount)
+public readonly partial record struct DroppedItemSpawn(Vector2 Position, int ItemId, int ItemCount)
 {
     /// <summary>Thrown out at once; else it lies where it is laid.</summary>
     public bool WillMoveAtStart { get; init; }

@@ -10,18 +10,7 @@ public sealed partial class MDroppedItemManager
     private PlayerReach Reach => field ??= new(this);
 
     [RemoteCall(From.Guests, To.Host)]
-    public partial void RPC_RequestSpawnDroppedItem(
-        Vector2 pos,
-        int itemId,
-        int itemCount,
-        bool willMoveAtStart,
-        bool isPlayerDropMode,
-        bool willRestrictAtStart,
-        float disappearCooldown,
-        bool isParcel,
-        bool willStopMovingAtObstacle,
-        bool isPlayerDrop
-    );
+    public partial void RPC_RequestSpawnDroppedItem(DroppedItemSpawn spawn);
 
     [RemoteCall(From.Guests, To.Host)]
     public partial void RPC_RequestBuildingVisionSpawn(int buildingId);
@@ -40,18 +29,7 @@ public sealed partial class MDroppedItemManager
             Log.Warning("Host는 SpawnDroppedItem을 호출해야 합니다.");
             return;
         }
-        RPC_RequestSpawnDroppedItem(
-            spawn.Position,
-            spawn.ItemId,
-            spawn.ItemCount,
-            spawn.WillMoveAtStart,
-            spawn.IsPlayerDropMode,
-            spawn.WillRestrictItemGetAtStart,
-            spawn.DisappearCooldown,
-            spawn.IsParcel,
-            spawn.WillStopMovingAtObstacle,
-            spawn.IsPlayerDrop ?? spawn.IsPlayerDropMode
-        );
+        RPC_RequestSpawnDroppedItem(spawn);
     }
 
     /// <summary>A guest who sees into a building asks the host to fill it.</summary>
@@ -74,56 +52,27 @@ public sealed partial class MDroppedItemManager
     /// A stack of an item the catalogue knows, from one up to as many as the item stacks to, or a parcel; every number
     /// finite.
     /// </summary>
-    public static bool IsSoundSpawnRequest(
-        Vector2 pos,
-        int itemId,
-        int itemCount,
-        float disappearCooldown,
-        bool isParcel
-    ) =>
-        float.IsFinite(pos.X)
-        && float.IsFinite(pos.Y)
-        && float.IsFinite(disappearCooldown)
+    public static bool IsSoundSpawnRequest(DroppedItemSpawn spawn) =>
+        float.IsFinite(spawn.Position.X)
+        && float.IsFinite(spawn.Position.Y)
+        && float.IsFinite(spawn.DisappearCooldown)
         && (
-            isParcel
-            || Catalogue.Find(itemId) is { } item && itemCount >= 1 && itemCount <= ChestData.GetSlotMaxCount(item)
+            spawn.IsParcel
+            || Catalogue.Find(spawn.ItemId) is { } item
+                && spawn.ItemCount >= 1
+                && spawn.ItemCount <= ChestData.GetSlotMaxCount(item)
         );
 
-    private partial void OnRPC_RequestSpawnDroppedItem(
-        Vector2 pos,
-        int itemId,
-        int itemCount,
-        bool willMoveAtStart,
-        bool isPlayerDropMode,
-        bool willRestrictAtStart,
-        float disappearCooldown,
-        bool isParcel,
-        bool willStopMovingAtObstacle,
-        bool isPlayerDrop,
-        CallInfo call
-    )
+    private partial void OnRPC_RequestSpawnDroppedItem(DroppedItemSpawn spawn, CallInfo call)
     {
-        if (
-            !IsHost
-            || MPlayerManager.GameplaySlotOf(call) < 0
-            || !IsSoundSpawnRequest(pos, itemId, itemCount, disappearCooldown, isParcel)
-        )
+        if (!IsHost || MPlayerManager.GameplaySlotOf(call) < 0 || !IsSoundSpawnRequest(spawn))
             return;
-        var spawn = new DroppedItemSpawn(pos, isParcel ? DroppedItem.ParcelId : itemId, itemCount)
-        {
-            WillMoveAtStart = willMoveAtStart,
-            IsPlayerDropMode = isPlayerDropMode,
-            WillRestrictItemGetAtStart = willRestrictAtStart,
-            DisappearCooldown = disappearCooldown,
-            WillStopMovingAtObstacle = willStopMovingAtObstacle,
-            IsPlayerDrop = isPlayerDrop,
-        };
         // A player's drop falls at its feet, as near to its avatar as what it may pick up; each drop is a request of
         // its own, so a death's many stacks are all answered.
         var dropper = call.Caller;
         Reach.Check(
             dropper,
-            () => pos,
+            () => spawn.Position,
             DroppedItemRules.PickupReach,
             isNear =>
             {

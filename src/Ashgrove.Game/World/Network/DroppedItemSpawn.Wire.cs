@@ -1,0 +1,36 @@
+namespace Ashgrove.Game.World;
+
+// A guest's drop as it travels to the host: where it falls, the stack, and how it falls. The speeds stay behind, and
+// whether a player threw it goes decided.
+public readonly partial record struct DroppedItemSpawn : INetValue<DroppedItemSpawn>
+{
+    public static DroppedItemSpawn Read(ref NetReader reader)
+    {
+        var (position, itemId, itemCount) = (reader.ReadVector2(), reader.ReadInt32(), reader.ReadInt32());
+        var (moves, isPlayerDropMode, isRestricted) = (reader.ReadBool(), reader.ReadBool(), reader.ReadBool());
+        var (disappearCooldown, isParcel) = (reader.ReadSingle(), reader.ReadBool());
+        return new(position, isParcel ? DroppedItem.ParcelId : itemId, itemCount)
+        {
+            WillMoveAtStart = moves,
+            IsPlayerDropMode = isPlayerDropMode,
+            WillRestrictItemGetAtStart = isRestricted,
+            DisappearCooldown = disappearCooldown,
+            WillStopMovingAtObstacle = reader.ReadBool(),
+            IsPlayerDrop = reader.ReadBool(),
+        };
+    }
+
+    public void Write(ref NetWriter writer)
+    {
+        writer.Write(Position);
+        writer.Write(ItemId);
+        writer.Write(ItemCount);
+        writer.Write(WillMoveAtStart);
+        writer.Write(IsPlayerDropMode);
+        writer.Write(WillRestrictItemGetAtStart);
+        writer.Write(DisappearCooldown);
+        writer.Write(IsParcel);
+        writer.Write(WillStopMovingAtObstacle);
+        writer.Write(IsPlayerDrop ?? IsPlayerDropMode);
+    }
+}
