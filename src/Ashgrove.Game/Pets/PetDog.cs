@@ -20,10 +20,12 @@ public sealed class PetDog : PetDefault
         return root.Add(new Agent());
     }
 
+    /// <summary>It rests at its owner's side, following it.</summary>
     public override void UpdateRecovering()
     {
-        MoveToOwner();
         base.UpdateRecovering();
+        if (CurrentState == PetState.Recovering)
+            PetRules.DogRest(agent, IsNearOwner(), Owner.Position, GetAdjustedSpeed(), RotationSpeed, Time.Delta);
     }
 
     public override void MoveToOwner()

@@ -98,6 +98,16 @@ public static class PetRules
         DogFace(agent.Entity, agent.Velocity, target, rotationSpeed, delta);
     }
 
+    /// <summary>A resting dog keeps beside its owner: it runs after an owner who has left it behind, else stands, and faces it.</summary>
+    public static void DogRest(Agent agent, bool isNear, Vector2 owner, float speed, float rotationSpeed, float delta)
+    {
+        if (isNear)
+            agent.Destination = null;
+        else
+            (agent.Destination, agent.Speed) = (owner, speed);
+        DogFace(agent.Entity, agent.Velocity, owner, rotationSpeed, delta);
+    }
+
     /// <summary>Turns the dog the way it runs, or else towards where it is going.</summary>
     public static void DogFace(Entity dog, Vector2 velocity, Vector2 fallbackTarget, float rotationSpeed, float delta)
     {

@@ -21,6 +21,27 @@ public sealed class PetTests : Arena
     }
 
     [Fact]
+    public void ARestingDogRunsAfterAnOwnerWhoLeftItBehindAndStandsFacingItOnceNear()
+    {
+        var dog = Adopt("dog");
+        var trips = (int)(dog.petItem.petMaxActionEnergy / dog.petItem.petActionEnergyCost_ItemCollection);
+        for (var index = 0; index < trips; index++)
+            DroppedItemManager.Instance.SpawnDroppedItem(new(Origin + new Vector2(3, 0), Catalogue.Item(Loot).id, 1));
+        Game.RunUntil(() => dog.CurrentState == PetDefault.PetState.Recovering, withinSeconds: 60);
+
+        Player.Teleport(dog.Position + new Vector2(0, 4), rotation: 0);
+        Game.RunUntil(() => dog.IsNearOwner(), withinSeconds: 3);
+        Assert.Equal(PetDefault.PetState.Recovering, dog.CurrentState);
+        Game.Run(0.5f);
+
+        var stood = dog.Position;
+        Game.Run(0.5f);
+        Assert.Equal(PetDefault.PetState.Recovering, dog.CurrentState);
+        Assert.InRange(dog.Position.DistanceTo(stood), 0, 0.05f);
+        Assert.InRange(Maths.DeltaAngle(dog.Entity.Rotation, (Player.Position - dog.Position).Angle), -8, 8);
+    }
+
+    [Fact]
     public void APetLeavesThePlayersDropsAndPutsItsLoadDownWhenItGoes()
     {
         var pet = Adopt("dog");

@@ -40,18 +40,9 @@ public sealed partial class MPetDog : MPetDefault
     public override void UpdateRecovering()
     {
         base.UpdateRecovering();
-        if (PetStateNet != MPetState.Recovering)
-            return;
-        var owner = ownerTransform!.Position;
-        if (IsNearOwner())
-            Halt();
-        else
-            (agent.Destination, agent.Speed) = (owner, GetAdjustedSpeed());
-        Turn(owner);
+        if (PetStateNet == MPetState.Recovering)
+            PetRules.DogRest(agent, IsNearOwner(), ownerTransform!.Position, GetAdjustedSpeed(), rotationSpeed, Delta);
     }
 
     private void MoveToward(Vector2 target, float speed) => PetRules.DogRun(agent, target, speed, rotationSpeed, Delta);
-
-    private void Turn(Vector2 fallbackTarget) =>
-        PetRules.DogFace(Entity, agent.Velocity, fallbackTarget, rotationSpeed, Delta);
 }
