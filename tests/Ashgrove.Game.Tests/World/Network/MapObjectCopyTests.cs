@@ -89,6 +89,35 @@ public sealed class MapObjectCopyTests : IDisposable
         Assert.Equal(Sprite.Get("placeables/power_switch_on"), room.In(late, () => seen.outlineSpriteRenderer.Sprite));
     }
 
+    public static TheoryData<string, int, List<float>> Drawn =>
+        new()
+        {
+            { "a small ammo box, untouched", OpenableItemBox.ItemId, OpenableItemBox.NumbersOf(0, 0, 0) },
+            { "a normal food box, half open", OpenableItemBox.ItemId, OpenableItemBox.NumbersOf(1, 2, 1.3f) },
+            { "a large tech box, ready", OpenableItemBox.ItemId, OpenableItemBox.NumbersOf(2, 4, 4) },
+            { "a crate of rank 1", BreakableItemBox.ItemId, BreakableItemBox.NumbersOf(1, 0) },
+            { "a crate of rank 5", BreakableItemBox.ItemId, BreakableItemBox.NumbersOf(5, 0) },
+            { "a power switch off", Catalogue.Item("power_switch").id, [0] },
+            { "a power switch on", Catalogue.Item("power_switch").id, [1] },
+        };
+
+    /// <summary>
+    /// Far from every player, so that no box blinks for a player near it on one side only; a box's padlock and gauge
+    /// face each screen's own camera, and are turned alike for the comparison.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Drawn))]
+    public void AGuestDrawsTheHostsBoxesAndSwitchesAsTheHostDoes(string what, int itemId, List<float> numbers)
+    {
+        var real = Place(itemId, room.Near(14), numbers);
+        var copy = room.CopyOn(Guest, real);
+        room.In(0, () => FaceUp(real.Entity));
+        room.In(Guest, () => FaceUp(copy.modelRoot));
+        room.AssertDrawnAlike(real, what);
+
+        static void FaceUp(Entity root) => root.FindDescendant("Indicator")?.Rotation = 0;
+    }
+
     private PlaceableObjectDefault Place(int itemId, Vector2 position, List<float> numbers)
     {
         var placed = room.In(0, () =>
