@@ -37,26 +37,6 @@ public sealed partial class GunnerDamageable
         multiplayer = (hp, maxHp, startSecondPhase && !startInvulnerable);
     }
 
-    /// <summary>Raises his health towards the maximum over the awakening; true once it is reached.</summary>
-    public bool AdvanceAwakening(float duration, float deltaTime)
-    {
-        if (!isInRoom || isDefeated || !isInvulnerable)
-            return false;
-        multiplayer.Hp = GunnerEncounterRules.Awaken(multiplayer.Hp, multiplayer.MaxHp, duration, deltaTime);
-        return multiplayer.Hp >= multiplayer.MaxHp;
-    }
-
-    /// <summary>The host's hit, already reduced for the crowd; true when it kills him.</summary>
-    public bool ApplyMultiplayerDamageAuthority(float actualDamage)
-    {
-        if (!isInRoom || isDefeated || isInvulnerable || !(actualDamage > 0))
-            return false;
-        var (hp, maxHp, isSecondPhase) = multiplayer;
-        hp = MathF.Max(0, hp - actualDamage);
-        multiplayer = (hp, maxHp, isSecondPhase);
-        return hp <= 0;
-    }
-
     public void ApplyMultiplayerSnapshot(State state, float currentHp, float configuredMaxHp, bool secondPhase)
     {
         isInvulnerable = state == State.Awakening;

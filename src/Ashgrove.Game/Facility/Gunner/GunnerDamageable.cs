@@ -1,5 +1,3 @@
-using State = Ashgrove.Game.Saves.SaveDataTypes.ResearchFacilityGunnerEncounterState;
-
 namespace Ashgrove.Game.Facility;
 
 /// <summary>The Gunner's health, which lives in the encounter's record, and his rewards.</summary>
@@ -24,7 +22,7 @@ public sealed partial class GunnerDamageable : Component, IEnemyDamageable
         var damage = strike.Damage;
         if (isInRoom)
             GainDamageInRoom(damage, strike.AttackProperties);
-        else if (damage > 0 && Data.state == State.Active && (Data.bossHp -= damage) <= 0)
+        else if (GunnerEncounterRules.Strike(Data, damage))
             Fall();
     }
 

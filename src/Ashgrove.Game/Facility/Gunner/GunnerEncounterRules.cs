@@ -73,9 +73,28 @@ public static class GunnerEncounterRules
         return isAnyoneInside && record.state is State.Awakening or State.Active;
     }
 
-    /// <summary>His health after a step of his awakening, which fills it from 1 to his maximum over the duration.</summary>
-    public static float Awaken(float hp, float maxHp, float duration, float deltaTime) =>
-        MathF.Min(maxHp, hp + deltaTime * (maxHp - 1) / MathF.Max(duration, 0.01f));
+    /// <summary>
+    /// A step of his awakening, which fills his health from 1 to his maximum over its duration. True when it is full,
+    /// which begins the fight.
+    /// </summary>
+    public static bool Awaken(ResearchFacilityGunnerEncounterData record, float deltaTime)
+    {
+        var (hp, maxHp) = (record.bossHp, record.bossMaxHp);
+        var duration = ResearchFacilityGunnerEncounterController.AwakeningDuration;
+        if ((record.bossHp = MathF.Min(maxHp, hp + deltaTime * (maxHp - 1) / duration)) < maxHp)
+            return false;
+        record.state = State.Active;
+        return true;
+    }
+
+    /// <summary>A blow to the fighting Gunner, which takes his health no lower than 0; true when it fells him.</summary>
+    public static bool Strike(ResearchFacilityGunnerEncounterData record, float damage)
+    {
+        if (record.state != State.Active || !(damage > 0))
+            return false;
+        record.bossHp = MathF.Max(0, record.bossHp - damage);
+        return record.bossHp <= 0;
+    }
 
     /// <summary>
     /// Takes up a saved fight: the tube whole when it was never struck, the second phase as his health says, and, for

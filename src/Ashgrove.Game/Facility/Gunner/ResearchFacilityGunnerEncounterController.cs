@@ -117,11 +117,8 @@ public sealed partial class ResearchFacilityGunnerEncounterController
         switch (Data.state, IsPlayerInside)
         {
             case (State.Awakening, true):
-                Data.bossHp = GunnerEncounterRules.Awaken(Data.bossHp, Data.bossMaxHp, AwakeningDuration, Time.Delta);
-                if (Data.bossHp < Data.bossMaxHp)
-                    break;
-                Data.state = State.Active;
-                Boss?.EndAwakening();
+                if (GunnerEncounterRules.Awaken(Data, Time.Delta))
+                    Boss?.EndAwakening();
                 break;
             case (State.Active, true):
                 Data.isSecondPhase |= GunnerEncounterRules.ShouldEnterSecondPhase(Data.bossHp, Data.bossMaxHp);

@@ -71,8 +71,6 @@ public sealed partial class MGunner : NetworkComponent
 
     public bool IsStateAuthority => IsSpawned && HasStateAuthority;
     public int LastPatternId => initialized ? (int)movement.LastPatternNumber : -1;
-    public float Hp => initialized ? damageable.Hp : 0;
-    public float MaxHp => initialized ? damageable.MaxHp : 0;
 
     /// <summary>On the host, before the spawn: how this Gunner begins.</summary>
     public void InitializeAuthority(bool startFromOpening, int savedPatternId, bool startAwakening)
@@ -181,11 +179,6 @@ public sealed partial class MGunner : NetworkComponent
                 attackProperties.attackerPlayerHandle ?? Runner.LocalPlayer
             );
     }
-
-    public bool ApplyDamageAuthority(float amount) => initialized && damageable.ApplyMultiplayerDamageAuthority(amount);
-
-    public bool AdvanceAwakeningAuthority(float duration, float deltaTime) =>
-        initialized && damageable.AdvanceAwakening(duration, deltaTime);
 
     public void ApplyEncounterSnapshot(State state, float hp, float maxHp, bool secondPhase)
     {

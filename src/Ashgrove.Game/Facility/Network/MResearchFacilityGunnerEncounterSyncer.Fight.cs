@@ -43,8 +43,8 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         if (contribution >= ParticipationThreshold * authorityBossMaxHp)
             participatingPlayers.Add(attacker);
 
-        var died = gunner.ApplyDamageAuthority((1 - BossShares.Reduction(participatingPlayers.Count)) * rawDamage);
-        authorityBossHp = Math.Clamp(gunner.Hp, 0, authorityBossMaxHp);
+        var damage = (1 - BossShares.Reduction(participatingPlayers.Count)) * rawDamage;
+        var died = GunnerEncounterRules.Strike(Record, damage);
         if (!authorityIsSecondPhase && GunnerEncounterRules.ShouldEnterSecondPhase(authorityBossHp, authorityBossMaxHp))
             SetAuthoritySecondPhase(true);
         PublishBossHpAuthority();

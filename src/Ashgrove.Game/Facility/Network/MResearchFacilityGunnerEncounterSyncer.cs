@@ -9,7 +9,6 @@ namespace Ashgrove.Game.Facility;
 /// </summary>
 public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComponent
 {
-    public const float AwakeningDuration = ResearchFacilityGunnerEncounterController.AwakeningDuration;
     private const float PresenceCheckInterval = 1;
     private const float AwakeningHpPublishInterval = 0.1f;
     private const float DormantHpPublishInterval = 1;
@@ -148,8 +147,8 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
         if (!HasStateAuthority || !authorityInitialized)
             return;
         var dt = NetSession.TickSeconds;
-        if (authorityState == State.Awakening && activeBoss.OrNull() is { } awakening)
-            AdvanceAwakening(awakening, dt);
+        if (authorityState == State.Awakening && activeBoss.OrNull() is not null)
+            AdvanceAwakening(dt);
         else if (authorityState == State.Dormant && authorityBossMaxHp > 0 && authorityBossHp < authorityBossMaxHp)
             HealWhileDormant(dt);
 
@@ -160,19 +159,15 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
         EvaluateFacilityPresenceAuthority();
     }
 
-    private void AdvanceAwakening(MGunner gunner, float dt)
+    /// <summary>Fills his health as he awakens, by the single-player rule; a full one starts the fight everywhere.</summary>
+    private void AdvanceAwakening(float dt)
     {
-        var isComplete = gunner.AdvanceAwakeningAuthority(AwakeningDuration, dt);
-        authorityBossHp = Math.Clamp(gunner.Hp, 0, authorityBossMaxHp);
+        var isComplete = GunnerEncounterRules.Awaken(Record, dt);
         hpPublishElapsed += dt;
-        if (hpPublishElapsed >= AwakeningHpPublishInterval)
+        if (isComplete)
+            EncounterStateNet = State.Active;
+        if (isComplete || hpPublishElapsed >= AwakeningHpPublishInterval)
             PublishBossHpAuthority();
-        if (!isComplete)
-            return;
-        authorityBossHp = authorityBossMaxHp;
-        SetAuthorityState(State.Active);
-        PublishBossHpAuthority();
-        gunner.ApplyEncounterSnapshot(State.Active, authorityBossHp, authorityBossMaxHp, authorityIsSecondPhase);
     }
 
     /// <summary>Heals him on the host's clock; a heal that ends his second phase is shown at once.</summary>

@@ -52,12 +52,15 @@ public sealed class GunnerRoomTests : IDisposable
         Assert.True(room.Game(Guest).Shows("15") || room.Game(Guest).Shows("14"));
         room.RunUntil(() => room.In(Guest, () => Syncer.EncounterState) == State.Active, withinSeconds: 20);
 
-        // A guest's hit reaches the host, which alone changes his health.
+        // A guest's hit reaches the host, which alone changes his health; each device's bar shows the host's.
         var maxHp = room.In(0, () => Syncer.BossMaxHp);
         room.In(Guest, () => Syncer.ActiveBossTransform!.Get<GunnerDamageable>().GainDamage(new(5000)));
         room.Run(0.5f);
-        Assert.Equal(maxHp - 5000, room.In(0, () => Syncer.BossHp), tolerance: 1);
-        Assert.Equal(maxHp - 5000, room.In(Guest, () => Syncer.BossHp), tolerance: 1);
+        foreach (var game in (int[])[0, Guest])
+        {
+            Assert.Equal(maxHp - 5000, room.In(game, () => Syncer.BossHp), tolerance: 1);
+            Assert.Equal(maxHp - 5000, room.In(game, () => Syncer.ActiveBossTransform!.Get<GunnerDamageable>().Hp), 1);
+        }
 
         GoUp(0);
         GoUp(Guest);
