@@ -33,10 +33,13 @@ public interface IRPlaceableObjectManager
         new(item.id, position, rotation, item.hp, item.maxHp, item.fuel, item.maxFuel, ownerId: ownerId);
 
     /// <summary>Clears the scene for another region. Nothing drops.</summary>
-    void DeleteAllPlaceableObjects()
+    void DeleteAllPlaceableObjects() => ClearAway(SpawnedObjects);
+
+    /// <summary>Takes objects away, the last first, as a change of region does: nothing drops.</summary>
+    static void ClearAway(IEnumerable<PlaceableObjectDefault?> objects)
     {
-        foreach (var placed in SpawnedObjects.Reverse().ToList())
-            placed.DisableActions(isSystemCleanup: true);
+        foreach (var placed in objects.Reverse().ToList())
+            placed?.DisableActions(isSystemCleanup: true);
     }
 
     void DeleteObjects(IEnumerable<PlaceableObjectDefault> objects)
@@ -52,13 +55,23 @@ public interface IRPlaceableObjectManager
 
     /// <summary>Where each signal generator stands, and the colour of its sign, in two lists of one order.</summary>
     /// <returns>Whether there is any.</returns>
-    bool TryGetSignalGeneratorPositionAndColor(out List<Vector2> positions, out List<Color> colors)
+    bool TryGetSignalGeneratorPositionAndColor(out List<Vector2> positions, out List<Color> colors) =>
+        SplitSignals(SignalsOf(SpawnedObjects), out positions, out colors);
+
+    /// <summary>The real signal generators among objects, each with its sign.</summary>
+    static IEnumerable<(Vector2 Position, Color Color)> SignalsOf(IEnumerable<PlaceableObjectDefault> objects) =>
+        objects.OfType<GPS>().Select(each => (each.Position, each.Color));
+
+    /// <summary>Lays signals out in two lists of one order.</summary>
+    /// <returns>Whether there is any.</returns>
+    static bool SplitSignals(
+        IEnumerable<(Vector2 Position, Color Color)> signals,
+        out List<Vector2> positions,
+        out List<Color> colors
+    )
     {
-        var generators = SpawnedObjects.OfType<GPS>().ToList();
-        (positions, colors) = (
-            [.. generators.Select(each => each.Position)],
-            [.. generators.Select(each => each.Color)]
-        );
+        List<(Vector2 Position, Color Color)> all = [.. signals];
+        (positions, colors) = ([.. all.Select(each => each.Position)], [.. all.Select(each => each.Color)]);
         return positions.Count > 0;
     }
 }

@@ -135,26 +135,24 @@ public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlacea
     {
         if (!IsHost)
             return;
-        foreach (var placed in spawnedPlaceableObjectList.AsEnumerable().Reverse().ToList())
-            placed.DisableActions(isSystemCleanup: true);
+        IRPlaceableObjectManager.ClearAway(spawnedPlaceableObjectList);
         foreach (var (key, sets) in spawnedDronesOtherPlayers.ToList())
         {
-            foreach (var set in sets.AsEnumerable().Reverse().ToList())
-                set.drone.OrNull()?.DisableActions(isSystemCleanup: true);
+            IRPlaceableObjectManager.ClearAway(sets.Select(set => set.drone.OrNull()));
             spawnedDronesOtherPlayers.Remove(key);
         }
     }
 
     /// <summary>The real signal generators on the host; their copies on a guest, each with the sign it shows there.</summary>
     /// <returns>Whether there is any.</returns>
-    public bool TryGetSignalGeneratorPositionAndColor(out List<Vector2> positions, out List<Color> colors)
-    {
-        List<(Vector2 Position, Color Color)> signals = Session.IsClient
-            ? [.. SpawnedPlaceableObjectCloneList.OfType<MGPSClone>().Select(each => (each.Position, each.Color))]
-            : [.. spawnedPlaceableObjectList.OfType<GPS>().Select(each => (each.Position, each.Color))];
-        (positions, colors) = ([.. signals.Select(each => each.Position)], [.. signals.Select(each => each.Color)]);
-        return positions.Count > 0;
-    }
+    public bool TryGetSignalGeneratorPositionAndColor(out List<Vector2> positions, out List<Color> colors) =>
+        IRPlaceableObjectManager.SplitSignals(
+            Session.IsClient
+                ? SpawnedPlaceableObjectCloneList.OfType<MGPSClone>().Select(each => (each.Position, each.Color))
+                : IRPlaceableObjectManager.SignalsOf(spawnedPlaceableObjectList),
+            out positions,
+            out colors
+        );
 
     /// <summary>Host: the host player's recon drones.</summary>
     public List<ReconDroneBody> GetAllReconDrones() => [.. spawnedHostReconDroneList];
