@@ -91,11 +91,9 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
         IsHost = HasStateAuthority;
         if (IsHost && BaseDrone is { } drone)
         {
-            drone.OnDroneLevelChanged += SyncDroneLevelFromBase;
-            drone.OnDroneEnabledChanged += SyncDroneEnabledFromBase;
-            SyncDroneLevelFromBase();
-            SyncDroneEnabledFromBase();
-            SyncPowerFromBase();
+            drone.OnDroneLevelChanged += SyncFromBase;
+            drone.OnDroneEnabledChanged += SyncFromBase;
+            SyncFromBase();
             (Entity.Position, Entity.Rotation) = (drone.Position, drone.Entity.Rotation);
             if ((isHostDrone ? PlayerGeneral.Existing?.Entity : OwnerTransform) is { } followed)
                 drone.AddDroneToDroneManager(followed);
@@ -126,7 +124,7 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
         if (powerSyncTimer < PowerSyncInterval)
             return;
         powerSyncTimer = 0;
-        SyncPowerFromBase();
+        SyncFromBase();
     }
 
     public override void OnDespawned(bool hasState)
@@ -136,8 +134,8 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
         untie = null;
         if (BaseDrone is { } drone)
         {
-            drone.OnDroneLevelChanged -= SyncDroneLevelFromBase;
-            drone.OnDroneEnabledChanged -= SyncDroneEnabledFromBase;
+            drone.OnDroneLevelChanged -= SyncFromBase;
+            drone.OnDroneEnabledChanged -= SyncFromBase;
         }
         OnDroneLevelChanged -= SetDroneAttributesByLevel;
         base.OnDespawned(hasState);
@@ -164,23 +162,19 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
             ? avatar
             : null;
 
-    private void SyncDroneLevelFromBase()
+    /// <summary>
+    /// Host: the real drone's level and switch, at once as they change, and its power and a repair drone's energy,
+    /// which change by the minute, then too and every second; what has not changed is not sent again.
+    /// </summary>
+    protected void SyncFromBase()
     {
         if (IsHost && BaseDrone is { } drone)
-            DroneLevel = drone.DroneLevel;
-    }
-
-    private void SyncDroneEnabledFromBase()
-    {
-        if (IsHost && BaseDrone is { } drone)
-            IsEnabled = drone.IsEnabled;
-    }
-
-    /// <summary>Host: the real drone's power, and a repair drone's energy, which change by the minute.</summary>
-    protected void SyncPowerFromBase()
-    {
-        if (IsHost && BaseDrone is { } drone)
-            (RemaningPower, SyncedEnergyCharge) = (drone.RemaningPower, drone.DroneState.Charge);
+            (DroneLevel, IsEnabled, RemaningPower, SyncedEnergyCharge) = (
+                drone.DroneLevel,
+                drone.IsEnabled,
+                drone.RemaningPower,
+                drone.DroneState.Charge
+            );
     }
 
     private void CallOnDroneLevelChanged() => OnDroneLevelChanged?.Invoke();

@@ -80,7 +80,7 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
         if (OwnerAvatar is not { } avatar || !IsRescueDue(avatar, avatar.Entity.Position))
             return;
         drone.CurrentEnergyCharge = 0;
-        SyncPowerFromBase();
+        SyncFromBase();
         RPC_ApplyHealingBuff(Owner);
     }
 
