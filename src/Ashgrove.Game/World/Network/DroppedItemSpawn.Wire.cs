@@ -6,14 +6,15 @@ public readonly partial record struct DroppedItemSpawn : INetValue<DroppedItemSp
 {
     public static DroppedItemSpawn Read(ref NetReader reader)
     {
-        var (position, itemId, itemCount) = (reader.ReadVector2(), reader.ReadInt32(), reader.ReadInt32());
-        var (moves, isPlayerDropMode, isRestricted) = (reader.ReadBool(), reader.ReadBool(), reader.ReadBool());
-        var (disappearCooldown, isParcel) = (reader.ReadSingle(), reader.ReadBool());
-        return new(position, isParcel ? DroppedItem.ParcelId : itemId, itemCount)
+        var (pos, itemId, itemCount) = (reader.ReadVector2(), reader.ReadInt32(), reader.ReadInt32());
+        var (willMoveAtStart, isPlayerDropMode) = (reader.ReadBool(), reader.ReadBool());
+        var (willRestrictAtStart, disappearCooldown) = (reader.ReadBool(), reader.ReadSingle());
+        var isParcel = reader.ReadBool();
+        return new(pos, isParcel ? DroppedItem.ParcelId : itemId, itemCount)
         {
-            WillMoveAtStart = moves,
+            WillMoveAtStart = willMoveAtStart,
             IsPlayerDropMode = isPlayerDropMode,
-            WillRestrictItemGetAtStart = isRestricted,
+            WillRestrictItemGetAtStart = willRestrictAtStart,
             DisappearCooldown = disappearCooldown,
             WillStopMovingAtObstacle = reader.ReadBool(),
             IsPlayerDrop = reader.ReadBool(),
