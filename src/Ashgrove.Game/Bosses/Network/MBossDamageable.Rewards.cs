@@ -28,22 +28,16 @@ public partial class MBossDamageable
         BossDefeat.Record(BossName_Kor);
     }
 
+    /// <summary>Each player's share goes to its own device; the host's own runs at once.</summary>
     private void DistributeExperience(OrderedDictionary<PlayerHandle, float> ratios, int total)
     {
         foreach (var (player, ratio) in ratios)
-        {
-            var exp = BossShares.ExperienceOf(ratio, total);
-            var questKill = participatingPlayers.Contains(player);
-            if (player == HostPlayer)
-            {
-                PlayerTargets.Credited?.PlayerLevel.IncreasePlayerExp(exp);
-                MultiplayerLevel.Existing?.IncreaseExpByBossKill(ratio);
-                if (questKill)
-                    MultiplayerLevel.Existing?.RecordBossKillForQuest();
-            }
-            else
-                MPlayerRewards.Existing?.RPC_ApplyBossReward(player, exp, ratio, questKill);
-        }
+            MPlayerRewards.Existing?.RPC_ApplyBossReward(
+                player,
+                BossShares.ExperienceOf(ratio, total),
+                ratio,
+                questBossKill: participatingPlayers.Contains(player)
+            );
     }
 
     /// <summary>Where a player's avatar stands; the host's own character for the host and for the unknown.</summary>
