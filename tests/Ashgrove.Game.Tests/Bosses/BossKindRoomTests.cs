@@ -23,6 +23,22 @@ public sealed class BossKindRoomTests
     }
 
     [Fact]
+    public void AGuestsBurstOnAChampionCentipedeTakesAtMostItsShareOfTheHealth()
+    {
+        using var boss = new BossRoom();
+        boss.Spawn(RandomClassicBossType.Centipede, new Vector2(60, 0), level: BossRules.ChampionLevel);
+        var (hp, maxHp) = (boss.HostHp, boss.Room.In(0, () => boss.Boss<MBossDamageable>(0)!.MaxHp));
+        boss.Room.In(1, () =>
+        {
+            for (var hit = 0; hit < 3; hit++)
+                boss.Boss<MCentipedeDamageable>(1)!.GainDamage(new(0.02f * maxHp));
+        });
+        boss.Room.Run(0.3f);
+
+        Assert.InRange(hp - boss.HostHp, 0.025f * maxHp, 0.03f * maxHp + 1);
+    }
+
+    [Fact]
     public void TheGuestsDeviceSteersTheTentacleAfterItAndTheFirstBloodCatchFeedsTheFlower()
     {
         using var boss = new BossRoom();

@@ -5,7 +5,9 @@ public sealed class CentipedeBody : Component
 {
     public const float bodySpacing = 0.5f;
 
-    private const float bodySpawnInterval = 1 / 30f;
+    /// <summary>Between one segment and the next as the body grows, alone and as a room's host releases them.</summary>
+    public const float bodySpawnInterval = 1 / 30f;
+
     private const float HeadRadius = 0.62f;
     private const float SegmentRadius = 0.48f;
     private const float StridesPerSecond = 3.4f;

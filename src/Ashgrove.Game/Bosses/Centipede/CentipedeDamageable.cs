@@ -8,8 +8,7 @@ public sealed class CentipedeDamageable() : BossDamageable(BossBalance.Current.C
 
     public override void GainDamage(Strike strike)
     {
-        var damage = strike.Damage;
-        if (damage > 0 && (damage = window.Fit(damage, BossLevel, MaxHp)) <= 0)
+        if (window.Fit(strike.Damage, BossLevel, MaxHp) is not { } damage)
             return;
         if (damage >= Hp)
             CentipedeAlert.Existing?.SetCentipedeTarget(false, Entity);

@@ -9,16 +9,17 @@ public sealed class ChallengeDamageWindow
     private float challengeDamageWindowStart = float.NegativeInfinity;
     private float challengeDamageInWindow;
 
-    /// <summary>What is left of a hit once the window is full; heals pass untouched.</summary>
-    public float Fit(float damage, int level, float maxHp)
+    /// <summary>What the window lets through of a hit; null once it is full. Heals pass untouched.</summary>
+    public float? Fit(float damage, int level, float maxHp)
     {
         if (damage <= 0 || level < BossRules.ChampionLevel)
             return damage;
         if (Time.Now - challengeDamageWindowStart > Seconds)
             (challengeDamageWindowStart, challengeDamageInWindow) = (Time.Now, 0);
         damage = MathF.Min(damage, maxHp * MostHealthShare - challengeDamageInWindow);
-        if (damage > 0)
-            challengeDamageInWindow += damage;
+        if (damage <= 0)
+            return null;
+        challengeDamageInWindow += damage;
         return damage;
     }
 }

@@ -6,8 +6,6 @@ namespace Ashgrove.Game.Bosses;
 /// </summary>
 public sealed partial class MCentipede : MNormalBossDefault
 {
-    private const float bodySpawnInterval = 1 / 30f;
-
     private CentipedeHead? head;
     private float bodySpawnTimer;
 
@@ -53,7 +51,7 @@ public sealed partial class MCentipede : MNormalBossDefault
     private void ReleaseBody()
     {
         var released = BodyCountNet + 1;
-        if (released < Numbers.Segments && (bodySpawnTimer += TickDelta) >= bodySpawnInterval)
+        if (released < Numbers.Segments && (bodySpawnTimer += TickDelta) >= CentipedeBody.bodySpawnInterval)
             (BodyCountNet, bodySpawnTimer) = (BodyCountNet + 1, 0);
         if (!AllBodySpawned && Body.IsComplete)
             AllBodySpawned = true;

@@ -15,10 +15,8 @@ public sealed class MCentipedeDamageable : Component, ICentipede
 
     public void GainDamage(Strike strike)
     {
-        var damage = strike.Damage;
-        if (damage > 0 && (damage = window.Fit(damage, BossLevel, bossDamageable.MaxHp)) <= 0)
-            return;
-        bossDamageable.GainDamage(new(damage));
+        if (window.Fit(strike.Damage, BossLevel, bossDamageable.MaxHp) is { } damage)
+            bossDamageable.GainDamage(new(damage));
     }
 
     public void RequestDamage(PlayerGeneral player, float damage, Vector2 position) =>
