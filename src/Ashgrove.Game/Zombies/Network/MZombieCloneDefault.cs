@@ -51,20 +51,13 @@ public partial class MZombieCloneDefault : NetworkComponent
         if (!HasStateAuthority || !baseStatus.IsAlive)
             return;
         BaseStatus = baseStatus;
-        baseStatus.OnAgroChanged += PublishAgro;
-        baseStatus.OnDamageDebuffAppliedChanged += PublishDamageDebuff;
-        baseStatus.OnSpeedDebuffAppliedChanged += PublishSpeedDebuff;
-        baseStatus.OnChallengeEnhancedChanged += PublishChallengeEnhanced;
-        baseStatus.OnResearchFacilityEnhancedChanged += PublishResearchFacilityEnhanced;
-        (ZombieTypeNet, DamageNet, IsAgroNet) = (baseStatus.ZombieType, baseStatus.Damage, baseStatus.Agro);
-        (IsDamageDebuffAppliedNet, IsSpeedDebuffAppliedNet) = (
-            baseStatus.IsDamageDebuffApplied,
-            baseStatus.IsSpeedDebuffApplied
-        );
-        (IsChallengeEnhancedNet, IsResearchFacilityEnhancedNet) = (
-            baseStatus.IsChallengeEnhanced,
-            baseStatus.IsResearchFacilityEnhanced
-        );
+        baseStatus.OnAgroChanged += PublishFlags;
+        baseStatus.OnDamageDebuffAppliedChanged += PublishFlags;
+        baseStatus.OnSpeedDebuffAppliedChanged += PublishFlags;
+        baseStatus.OnChallengeEnhancedChanged += PublishFlags;
+        baseStatus.OnResearchFacilityEnhancedChanged += PublishFlags;
+        (ZombieTypeNet, DamageNet) = (baseStatus.ZombieType, baseStatus.Damage);
+        PublishFlags(true);
         FollowBase();
         OnLinked(baseStatus.ZombieDefault);
         DestroyHostVisual();
@@ -90,11 +83,11 @@ public partial class MZombieCloneDefault : NetworkComponent
         if (BaseStatus is { } status)
         {
             OnUnlinked(status.ZombieDefault);
-            status.OnAgroChanged -= PublishAgro;
-            status.OnDamageDebuffAppliedChanged -= PublishDamageDebuff;
-            status.OnSpeedDebuffAppliedChanged -= PublishSpeedDebuff;
-            status.OnChallengeEnhancedChanged -= PublishChallengeEnhanced;
-            status.OnResearchFacilityEnhancedChanged -= PublishResearchFacilityEnhanced;
+            status.OnAgroChanged -= PublishFlags;
+            status.OnDamageDebuffAppliedChanged -= PublishFlags;
+            status.OnSpeedDebuffAppliedChanged -= PublishFlags;
+            status.OnChallengeEnhancedChanged -= PublishFlags;
+            status.OnResearchFacilityEnhancedChanged -= PublishFlags;
             BaseStatus = null;
         }
         if (!HasStateAuthority && hasState)
@@ -141,20 +134,22 @@ public partial class MZombieCloneDefault : NetworkComponent
         MirrorState(status.ZombieDefault.State);
     }
 
-    private void PublishAgro(bool value) => WriteOnHost(() => IsAgroNet = value);
-
-    private void PublishDamageDebuff(bool value) => WriteOnHost(() => IsDamageDebuffAppliedNet = value);
-
-    private void PublishSpeedDebuff(bool value) => WriteOnHost(() => IsSpeedDebuffAppliedNet = value);
-
-    private void PublishChallengeEnhanced(bool value) => WriteOnHost(() => IsChallengeEnhancedNet = value);
-
-    private void PublishResearchFacilityEnhanced(bool value) =>
-        WriteOnHost(() => IsResearchFacilityEnhancedNet = value);
-
-    private void WriteOnHost(Action write)
+    /// <summary>
+    /// On the host: the zombie's five flags, at linking and whenever one of them changes. Only the one that changed
+    /// goes out, for an unchanged value is never sent again.
+    /// </summary>
+    private void PublishFlags(bool _)
     {
-        if (IsSpawned && HasStateAuthority)
-            write();
+        if (!IsSpawned || !HasStateAuthority || BaseStatus is not { } status)
+            return;
+        (IsAgroNet, IsDamageDebuffAppliedNet, IsSpeedDebuffAppliedNet) = (
+            status.Agro,
+            status.IsDamageDebuffApplied,
+            status.IsSpeedDebuffApplied
+        );
+        (IsChallengeEnhancedNet, IsResearchFacilityEnhancedNet) = (
+            status.IsChallengeEnhanced,
+            status.IsResearchFacilityEnhanced
+        );
     }
 }

@@ -17,6 +17,32 @@ public sealed class ZombieCopyTests : ZombieRoom
     }
 
     [Fact]
+    public void EachFlagThatTheHostsZombieGainsAfterLinkingReachesTheGuestAlone()
+    {
+        var (zombie, copy) = Spawn(ZombieType.Normal, new Vector2(0, 4));
+        (bool, bool, bool, bool) Flags() =>
+            Room.In(Guest, () =>
+                (copy.IsAgro, copy.IsDamageDebuffApplied, copy.IsSpeedDebuffApplied, copy.IsChallengeEnhanced)
+            );
+        Assert.Equal((false, false, false, false), Flags());
+
+        Room.In(0, () => zombie.ApplyDroneSpeedDebuff());
+        Room.Run(0.2f);
+        Assert.Equal((false, false, true, false), Flags());
+        Assert.True(Room.In(Guest, () => copy.State.IsDebuffed));
+
+        Room.In(0, () => zombie.ApplyChallengeRoarBuff());
+        Room.Run(0.2f);
+        Assert.Equal((false, false, true, true), Flags());
+        Assert.Equal(ZombieDefault.ChallengeEnhancedColor, Room.In(Guest, () => copy.State.Tint));
+
+        Room.In(0, () => zombie.ApplyDroneDamageDebuff());
+        Room.In(0, () => zombie.ZombieDefault.SetAgro(true));
+        Room.Run(0.2f);
+        Assert.Equal((true, true, true, true), Flags());
+    }
+
+    [Fact]
     public void AGuestsShotHurtsTheHostsZombieFlashesItsOutlineAndItsDeathBleedsOnceOnEachScreen()
     {
         var (zombie, copy) = Spawn(ZombieType.Normal, new Vector2(0, 4), hp: 50);
