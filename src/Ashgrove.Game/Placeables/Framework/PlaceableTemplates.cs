@@ -47,7 +47,7 @@ public static class PlaceableTemplates
         ["potato_pot"] = new(() => new PotatoPot(), parts => new MPotatoPotClone(parts), PotLook.AddTo),
         ["lamp"] = new(() => new Lamp(), parts => new MLampClone(parts), Lamp.Look),
         ["power_switch"] = new(() => new IndustrialPowerSwitch(), parts => new MIndustrialPowerSwitchClone(parts)),
-        ["battery"] = new(() => new Battery(), parts => new MBatteryClone(parts)),
+        ["battery"] = new(() => new Battery(), parts => new MBatteryClone(parts), BatteryLook.AddTo),
         ["oil_generator"] = new(() => new OilGenerator(), parts => new MOilGeneratorClone(parts), OilGenerator.Look),
         ["solar_generator"] = new(
             () => new SolarGenerator(),

@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>Stores what its generators supply and powers its machines. It also charges electric weapons.</summary>
-public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPowerHub
+public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPowerHub, IBatteryLookSource
 {
     /// <summary>The charge that one unit of supply or consumption moves in a game minute.</summary>
     private const float ElectricCalculationFactor = 0.25f;
@@ -15,7 +15,6 @@ public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPow
     public const float connectionRange = 6;
 
     private readonly List<IPowerNode> machines = [];
-    private Entity electricNeed = null!;
 
     /// <summary>Set by a new consumer and while empty: every consumer is switched on at the next frame with charge.</summary>
     private bool calculateOperationFlag = true;
@@ -76,7 +75,6 @@ public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPow
     protected override void OnStart()
     {
         base.OnStart();
-        electricNeed = Marker.AddTo(Entity, "interaction/no_power");
         if (IsRemoved)
             return;
         PowerGrid.Current.Add(this);
@@ -105,7 +103,6 @@ public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPow
             0,
             Capacity
         );
-        electricNeed.Active = Fuel <= 0;
         if (Fuel <= 0)
             ShareOut(supply);
         else if (calculateOperationFlag)

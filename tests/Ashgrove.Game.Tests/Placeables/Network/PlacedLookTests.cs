@@ -94,6 +94,20 @@ public sealed class PlacedLookTests : IDisposable
     }
 
     [Fact]
+    public void ABatteryChargedAndEmptyIsDrawnAlikeOnBothSides()
+    {
+        var battery = room.HostPlaces("battery", room.Near(2, 3));
+        var copy = (MBatteryClone)room.CopyOn(Guest, battery);
+        foreach (var charge in (float[])[150, 0])
+        {
+            room.In(0, () => ((IFuel)battery).Fuel = charge);
+            room.Room.Run(0.6f);
+            Assert.Equal(charge == 0, room.In(Guest, () => copy.ElectricNeed.Active));
+            AssertDrawnAlike(battery, $"battery holding {charge}");
+        }
+    }
+
+    [Fact]
     public void ARipePotIsDrawnAlikeOnBothSides()
     {
         var pot = room.HostPlaces("potato_pot", room.Near(2, 3));

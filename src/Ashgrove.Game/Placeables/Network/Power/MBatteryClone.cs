@@ -4,20 +4,24 @@ namespace Ashgrove.Game.Placeables;
 /// The networked copy of a battery. The host's real battery runs the grid; a guest sees the charge, a sign while it is
 /// empty and the wires of the copies around it, and charges an electric gun from it.
 /// </summary>
-public sealed partial class MBatteryClone : MPlaceableObjectCloneDefault, ISyncModuleHelper_Interactable, IPowerHub
+public sealed partial class MBatteryClone
+    : MPlaceableObjectCloneDefault,
+        ISyncModuleHelper_Interactable,
+        IPowerHub,
+        IBatteryLookSource
 {
     private readonly List<MElectricObjectCloneDefault> connectedConsumers = [];
     private readonly List<MElectricObjectCloneDefault> connectedSuppliers = [];
     private MPlaceableObjectSyncModule_Fuel? fuel;
 
     public MBatteryClone(CopyParts parts)
-        : base(parts) => ElectricNeed = Marker.AddTo(parts.Model, "interaction/no_power");
+        : base(parts) => ElectricNeed = parts.Model.Find<BatteryLook>()!.Sign;
 
     /// <summary>Standing water keeps the real battery from working; fixed when the host binds the copy.</summary>
     [Replicated]
     public partial bool IsOperationBlockedByWater { get; private set; }
 
-    /// <summary>The sign that the battery needs power, shown on a guest while it is empty.</summary>
+    /// <summary>The sign that the battery needs power, which its look shows on a guest while it is empty.</summary>
     public Entity ElectricNeed { get; }
 
     public float Fuel => fuel?.Fuel ?? 0;
@@ -87,15 +91,9 @@ public sealed partial class MBatteryClone : MPlaceableObjectCloneDefault, ISyncM
             Battery.GiveWeaponCharge();
     }
 
-    /// <summary>The sign shows on a guest while the battery is empty, unless water stands on it.</summary>
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        if (!HasStateAuthority && IsSpawned)
-            ElectricNeed.Active = !IsOperationBlockedByWater && Fuel <= 0;
-    }
-
     bool IPowerHub.Accepts(bool isSupplier) => !IsOperationBlockedByWater;
+
+    bool IBatteryLookSource.IsOperationBlockedByWater => IsSpawned && IsOperationBlockedByWater;
 
     bool IPowerHub.Connect(bool isConnectingAction, IPowerNode machine) =>
         ConnectToBattery(isConnectingAction, machine);
