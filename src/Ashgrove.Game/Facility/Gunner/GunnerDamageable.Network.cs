@@ -21,20 +21,14 @@ public sealed partial class GunnerDamageable
 
     private bool IsDefeatShown => isInRoom && isDefeated;
 
-    /// <summary>Binds the room's copy: the health it starts with, and whether it awakens.</summary>
-    public void InitializeMultiplayer(
-        float currentHp,
-        float configuredMaxHp,
-        bool startInvulnerable,
-        bool startSecondPhase
-    )
+    /// <summary>
+    /// Binds the room's copy, which shows the health, phase and awakening of the encounter's snapshots from here on; a
+    /// snapshot without a maximum keeps the difficulty's.
+    /// </summary>
+    public void InitializeMultiplayer()
     {
-        isInRoom = true;
-        var maxHp = MathF.Max(1, configuredMaxHp > 0 ? configuredMaxHp : GetConfiguredMaxHp());
-        var hp = currentHp > 0 ? Math.Clamp(currentHp, 0, maxHp) : maxHp;
-        isInvulnerable = startInvulnerable;
-        isDefeated = false;
-        multiplayer = (hp, maxHp, startSecondPhase && !startInvulnerable);
+        (isInRoom, isDefeated) = (true, false);
+        multiplayer.MaxHp = MathF.Max(1, GetConfiguredMaxHp());
     }
 
     public void ApplyMultiplayerSnapshot(State state, float currentHp, float configuredMaxHp, bool secondPhase)

@@ -92,14 +92,13 @@ public sealed partial class MGunner : NetworkComponent
             return;
         }
         encounterSyncer = syncer;
-        var isAwakening = syncer.EncounterState == State.Awakening;
-        damageable.InitializeMultiplayer(syncer.BossHp, syncer.BossMaxHp, isAwakening, syncer.IsSecondPhase);
-        movement.IsSecondPhase = syncer.IsSecondPhase && !isAwakening;
+        damageable.InitializeMultiplayer();
         movement.OpeningHammerImpactedAuthority += HandleOpeningHammerImpactedAuthority;
         movement.PatternStarted += PublishPatternStarted;
         movement.ReloadStarted += PublishReloadStarted;
         damageable.HitInRoom += RequestDamage;
         initialized = true;
+        // The encounter's snapshot gives him his health and phase.
         syncer.RegisterBoss(this);
         ApplyReplicatedTarget();
 

@@ -103,6 +103,8 @@ public sealed class GunnerRoomTests : IDisposable
         Assert.NotNull(room.In(Guest, () => Syncer.ActiveBossTransform));
         room.RunUntil(() => room.In(Guest, () => Syncer.EncounterState) == State.Active, withinSeconds: 25);
         Hit(Guest, 0.66f * room.In(0, () => Syncer.BossMaxHp));
+        foreach (var game in (int[])[0, Guest])
+            Assert.True(room.In(game, () => Syncer.ActiveBossTransform!.Get<GunnerMovement>().IsSecondPhase));
         GoUp(Guest);
         room.RunUntil(() => room.In(Guest, () => Syncer.EncounterState) == State.Dormant, withinSeconds: 5);
         Assert.True(room.In(Guest, () => Syncer.IsSecondPhase));
