@@ -2,7 +2,7 @@ namespace Ashgrove.Game.Placeables;
 
 /// <summary>
 /// The networked copy of a grinder. On a guest it wears the grinder's turning wheel, and using it opens the guest's
-/// own grinding screen. Like the real grinder, focusing it mends nothing.
+/// own grinding screen. Focusing it mends nothing, although the host's player mends the real grinder so.
 /// </summary>
 public sealed partial class MGrinderClone(CopyParts parts)
     : MPlaceableObjectCloneDefault(parts),
