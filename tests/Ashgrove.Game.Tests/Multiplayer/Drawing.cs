@@ -6,7 +6,10 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 /// </summary>
 internal static class Drawing
 {
-    /// <summary>One thing drawn: a renderer, or a light, with the pose it has relative to the root.</summary>
+    /// <summary>
+    /// One thing drawn: a renderer, or a light, with the pose it has relative to the root, and whether limited vision
+    /// hides it out of the player's sight.
+    /// </summary>
     public sealed record Drawn(
         string What,
         string Sprite,
@@ -17,11 +20,13 @@ internal static class Drawing
         Vector2 At,
         float Turn,
         Vector2 Scale,
-        Vector3 Light
+        Vector3 Light,
+        bool Masked = false
     )
     {
         public override string ToString() =>
-            $"{What} {Sprite} {Color} outline {Outline} {Layer}/{Order} at {At} turn {Turn} scale {Scale} light {Light}";
+            $"{What} {Sprite} {Color} outline {Outline} {Layer}/{Order} at {At} turn {Turn} scale {Scale} light {Light}"
+            + (Masked ? " hidden out of sight" : "");
     }
 
     /// <summary>What is shown under a root, read in its game.</summary>
@@ -76,7 +81,8 @@ internal static class Drawing
                 default,
                 0,
                 default,
-                default
+                default,
+                renderer.IsMasked
             )
         );
     }

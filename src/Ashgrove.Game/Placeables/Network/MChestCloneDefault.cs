@@ -156,10 +156,15 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
 
     private void OnResearchFacilityStorageChanged() => ApplyResearchFacilityStorageAppearance();
 
-    /// <summary>On a guest, the facility's storage wears the real storage's look.</summary>
+    /// <summary>
+    /// On a guest, the facility's storage wears the real storage's look, and is part of the map, which limited vision
+    /// never hides, as the real storage is.
+    /// </summary>
     private void ApplyResearchFacilityStorageAppearance()
     {
-        if (!HasStateAuthority && IsResearchFacilityStorage && modelRoot.IsAlive)
-            IronChest.WearStorageLook(modelRoot, outlineSpriteRenderer);
+        if (HasStateAuthority || !IsResearchFacilityStorage || !modelRoot.IsAlive)
+            return;
+        IronChest.WearStorageLook(modelRoot, outlineSpriteRenderer);
+        FovVisibilityTarget.Ensure(Entity, exempt: true);
     }
 }
