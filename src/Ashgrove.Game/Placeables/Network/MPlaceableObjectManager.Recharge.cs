@@ -36,7 +36,7 @@ public sealed partial class MPlaceableObjectManager
                 result = answer;
                 // The caller has given up: the batteries that the host used are taken here.
                 if (isLate && answer.Consumed > 0)
-                    InventoryFunctions.Instance.IncreaseItemCount(Catalogue.Item("dry_cell"), -answer.Consumed);
+                    InventoryFunctions.Instance.IncreaseItemCount(OwnDrones.Battery, -answer.Consumed);
             }
         );
         return answered ? result : (-1, 0);
