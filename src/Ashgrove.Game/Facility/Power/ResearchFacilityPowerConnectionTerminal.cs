@@ -16,12 +16,8 @@ public sealed class ResearchFacilityPowerConnectionTerminal : ResearchFacilityMa
     /// <summary>Takes a generator's wire, or lets it go; true when its set of generators changed.</summary>
     public bool ConnectSupplier(bool isConnecting, IPowerNode supplier)
     {
-        if (isConnecting == connectedSuppliers.Contains(supplier))
+        if (!IPowerHub.Relink(connectedSuppliers, isConnecting, supplier))
             return false;
-        if (isConnecting)
-            connectedSuppliers.Add(supplier);
-        else
-            connectedSuppliers.Remove(supplier);
         nextPowerRefreshTime = 0;
         return true;
     }

@@ -115,8 +115,6 @@ public sealed partial class MMotorcycleClone
         && slots.Where(id => id != MotorCycle.NoModule).Distinct().Count()
             == slots.Count(id => id != MotorCycle.NoModule);
 
-    private bool IsFromController(CallInfo call) => Rideable?.IsFromController(call) == true;
-
     private void RefreshRechargeTimer()
     {
         if (BaseObject is not MotorCycle real)

@@ -142,13 +142,16 @@ public abstract partial class MVehicleClone
             granted();
     }
 
+    /// <summary>Whether a call comes from the player who controls the vehicle, who alone steers and sounds it.</summary>
+    protected bool IsFromController(CallInfo call) => rideable?.IsFromController(call) == true;
+
     /// <summary>
     /// Plays a sound of the rider's own call, and of none from anyone else; the host does not sound its own real
     /// vehicle twice.
     /// </summary>
     protected void Hear(CallInfo call, RideSound sound)
     {
-        if (rideable?.IsFromController(call) == true && !(HasStateAuthority && call.IsLocal))
+        if (IsFromController(call) && !(HasStateAuthority && call.IsLocal))
             Voice.Play(sound);
     }
 

@@ -50,12 +50,9 @@ public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPow
     /// <summary>Links or unlinks a machine; false when nothing changed or the battery stands in water.</summary>
     public bool ConnectToBattery(bool isConnectingAction, IPowerNode machine)
     {
-        if (!isConnectingAction)
-            return machines.Remove(machine);
-        if (IsOperationBlockedByWater || machines.Contains(machine))
+        if (!IPowerHub.Relink(machines, isConnectingAction, machine, mayTake: !IsOperationBlockedByWater))
             return false;
-        machines.Add(machine);
-        calculateOperationFlag |= machine is IElectricalConsumer;
+        calculateOperationFlag |= isConnectingAction && machine is IElectricalConsumer;
         return true;
     }
 

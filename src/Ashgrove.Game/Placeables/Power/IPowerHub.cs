@@ -12,4 +12,18 @@ public interface IPowerHub
 
     /// <summary>Takes a machine into its service, or lets it go; false when nothing changed or it refuses.</summary>
     bool Connect(bool isConnectingAction, IPowerNode machine);
+
+    /// <summary>
+    /// Takes a machine into a hub's list once, or lets it go: false when nothing changed, or when the hub may not take
+    /// it now.
+    /// </summary>
+    static bool Relink<T>(List<T> machines, bool isConnecting, T machine, bool mayTake = true)
+    {
+        if (!isConnecting)
+            return machines.Remove(machine);
+        if (!mayTake || machines.Contains(machine))
+            return false;
+        machines.Add(machine);
+        return true;
+    }
 }

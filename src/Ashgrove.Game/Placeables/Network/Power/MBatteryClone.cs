@@ -59,18 +59,14 @@ public sealed partial class MBatteryClone
         PowerGrid.Current.RequestConnect(this, wait, exceptionBattery);
 
     /// <summary>Links or unlinks an electric copy; false when nothing changed or the battery stands in water.</summary>
-    public bool ConnectToBattery(bool isConnectingAction, IPowerNode machine)
-    {
-        if (machine is not MElectricObjectCloneDefault copy)
-            return false;
-        var list = copy.IsSupplier ? connectedSuppliers : connectedConsumers;
-        if (!isConnectingAction)
-            return list.Remove(copy);
-        if (IsOperationBlockedByWater || list.Contains(copy))
-            return false;
-        list.Add(copy);
-        return true;
-    }
+    public bool ConnectToBattery(bool isConnectingAction, IPowerNode machine) =>
+        machine is MElectricObjectCloneDefault copy
+        && IPowerHub.Relink(
+            copy.IsSupplier ? connectedSuppliers : connectedConsumers,
+            isConnectingAction,
+            copy,
+            mayTake: !IsOperationBlockedByWater
+        );
 
     public InteractionIconEnum GetInteractionIcon() => Battery.IconFor(IsOperationBlockedByWater);
 
