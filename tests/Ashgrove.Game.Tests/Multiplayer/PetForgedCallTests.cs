@@ -1,8 +1,8 @@
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>
-/// Every call that a guest can make on the room's pets, forged: from a spectator, for what is no pet, at no place, on
-/// another player's pet, and the host's own call sent back. The host obeys none of them.
+/// Every call that a guest can make on the room's pets, forged: from a spectator, for what is no pet, at no place or
+/// far from its owner, on another player's pet, and the host's own call sent back. The host obeys none of them.
 /// </summary>
 public sealed class PetForgedCallTests : IDisposable
 {
@@ -29,6 +29,7 @@ public sealed class PetForgedCallTests : IDisposable
             "a pet of an item that is no pet",
             "a pet of no known item",
             "a pet at a place that is no number",
+            "a pet far from its owner",
             "a despawn of another player's pet",
             "a despawn of no known kind",
             "the host's experience for a bite, sent back",
@@ -71,6 +72,13 @@ public sealed class PetForgedCallTests : IDisposable
                 room.In(Cheat, () => pets.RPC_RequestSpawnPet(Dog, new Vector3(float.NaN, float.PositiveInfinity, 0)));
                 room.Run(0.3f);
                 Assert.Null(PetOf(Cheat, PetType.Dog));
+                return false;
+            case "a pet far from its owner":
+                var cheatAt = room.In(0, () => MPlayerManager.Instance.Players[Cheat].playerTransform!.Position);
+                room.In(Cheat, () => pets.RPC_RequestSpawnPet(Dog, new Vector3(cheatAt + new Vector2(200, 0), 0)));
+                // Caught as it comes in, before a pet that finds nothing to hunt hops back to its owner by itself.
+                room.RunUntil(() => PetOf(Cheat, PetType.Dog) is not null, 1);
+                Assert.InRange(room.In(0, () => PetOf(Cheat, PetType.Dog)!.Position.DistanceTo(cheatAt)), 0, 2);
                 return false;
             case "a despawn of another player's pet":
                 room.In(Cheat, () => pets.RPC_RequestDespawnPet(PetType.Dog));

@@ -20,8 +20,13 @@ public sealed partial class MPetManager
             Log.Error($"[MPetManager] 스폰 요청자를 찾을 수 없습니다. PlayerHandle: {call.Caller}");
             return;
         }
-        if (!avatar.IsDead)
-            SpawnPetOnHost(petItemId, call.Caller, slot, new Vector2(clientPosition.X, clientPosition.Y));
+        if (avatar.IsDead)
+            return;
+        // A pet comes in at its owner's side: asked for anywhere else, where the host sees the owner.
+        var at = new Vector2(clientPosition.X, clientPosition.Y);
+        if (!PlayerReach.IsWithin(call.Caller, at, PlayerReach.LagAllowance))
+            at = avatar.Position;
+        SpawnPetOnHost(petItemId, call.Caller, slot, at);
     }
 
     private partial void OnRPC_RequestDespawnPet(PetType petType, CallInfo call) =>
