@@ -11,7 +11,6 @@ public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
     private const float LongestStepMinutes = 30;
 
     private readonly ClockFace face = new();
-    private bool spawned;
     private bool hasCopiedHost;
 
     public static MTimeManager? Existing => Scene.Current.InstanceOf<MTimeManager>();
@@ -43,18 +42,12 @@ public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
 
     public override void OnSpawned()
     {
-        spawned = true;
         if (!HasStateAuthority)
             return;
-        NetDay = Data.day;
-        NetTime = Data.time;
-        NetRainTime = Data.rainTime;
-        SyncColdWaveState(forceRecoveries: true);
+        Publish(forceRecoveries: true);
         face.SetHourFrom(Data);
         face.CatchUp(Data);
     }
-
-    public override void OnDespawned(bool hasState) => spawned = false;
 
     protected override void OnCreate()
     {
@@ -76,7 +69,7 @@ public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
             return;
         if (HasStateAuthority)
             RunAsHost();
-        else if (spawned)
+        else if (IsSpawned)
             CopyHost();
         else
             return;
@@ -89,16 +82,18 @@ public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
         var isNewDay = ClockFace.Run(Data, minPerSec);
         if (isNewDay)
             ShareDaySurvivalExp();
-        if (spawned)
-        {
-            // The time is published after midnight's wrap, so that no guest sees a new day above 1440 minutes.
-            NetDay = Data.day;
-            NetTime = Data.time;
-            NetRainTime = Data.rainTime;
-            SyncColdWaveState(forceRecoveries: false);
-        }
+        // The time is published after midnight's wrap, so that no guest sees a new day above 1440 minutes.
+        if (IsSpawned)
+            Publish(forceRecoveries: false);
         if (isNewDay)
             face.AnnounceDay(Data.day);
+    }
+
+    /// <summary>Shares the host's day, time, rain and cold wave, its thaws whole when asked or when they changed.</summary>
+    private void Publish(bool forceRecoveries)
+    {
+        (NetDay, NetTime, NetRainTime) = (Data.day, Data.time, Data.rainTime);
+        SyncColdWaveState(forceRecoveries);
     }
 
     private void CopyHost()

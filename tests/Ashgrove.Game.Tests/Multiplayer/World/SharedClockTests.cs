@@ -100,4 +100,35 @@ public sealed class SharedClockTests : IDisposable
         Assert.Equal(3, room.In(0, () => Data.clientSurvivedDays.Single().survivedDays));
         Assert.NotEqual(before, room.In(1, () => (OtherData.Current.mLevel, OtherData.Current.mExp)));
     }
+
+    [Fact]
+    public void AGuestTakesTheHostsColdWaveWholeWithEachChangeOfItsThaws()
+    {
+        room.JoinAndSpawn(1);
+        string Snow() =>
+            $"{Data.coldWaveSnowSeed} {Data.coldWaveCycleId} {Data.coldWaveScheduleIndex} {Data.coldWaveSnowCoverage:F3} "
+            + $"{Data.coldWaveNextSnowMinute} {Data.coldWaveSnowEndMinute} {Data.coldWaveSevereSnowfall} "
+            + $"{Data.coldWaveSnowExposure:F3} "
+            + string.Join(' ', Data.coldWaveHeatRecoveries.Select(thaw => $"{thaw.stableId}@{thaw.position}"));
+        void Thaw(params int[] ids)
+        {
+            Data.coldWaveHeatRecoveries = [.. ids.Select(id => new SnowHeatRecoveryData(id, new(id, 1), 2.5f, 0.75f))];
+            Data.coldWaveHeatRecoveryRevision++;
+        }
+
+        room.In(0, () =>
+        {
+            (Data.coldWaveSnowSeed, Data.coldWaveCycleId, Data.coldWaveScheduleIndex) = (7, 3, 2);
+            (Data.coldWaveSnowCoverage, Data.coldWaveSnowExposure, Data.coldWaveSevereSnowfall) = (0.4f, 1.25f, true);
+            (Data.coldWaveNextSnowMinute, Data.coldWaveSnowEndMinute) = (900, 960);
+            Thaw(5, 6);
+        });
+        room.Run(0.5f);
+        Assert.Equal(room.In(0, Snow), room.In(1, Snow));
+
+        room.In(0, () => Thaw(8));
+        room.Run(0.5f);
+        Assert.Equal(room.In(0, Snow), room.In(1, Snow));
+        Assert.EndsWith("8@<8, 1>", room.In(1, Snow));
+    }
 }
