@@ -108,7 +108,7 @@ public partial class MPlaceableObjectCloneDefault : NetworkComponent, IMendable
     protected void WhileBound(Action undo) => unbind += undo;
 
     /// <summary>Whether a call on the host comes from a peer that may use the world: a player, or the host itself.</summary>
-    protected static bool IsServed(CallInfo call) => call.IsLocal || MPlayerManager.GameplaySlotOf(call) >= 0;
+    protected internal static bool IsServed(CallInfo call) => call.IsLocal || MPlayerManager.GameplaySlotOf(call) >= 0;
 
     /// <summary>The first module of a kind, in the template's order.</summary>
     public bool TryGetSyncModule<T>([NotNullWhen(true)] out T? module)

@@ -44,6 +44,6 @@ public abstract partial class MPlaceableObjectSyncModuleDefault : NetworkCompone
 
     public override void OnDespawned(bool hasState) => BaseObject = null;
 
-    /// <summary>Whether a call on the host comes from a peer that may use the world: a player, or the host itself.</summary>
-    protected static bool IsServed(CallInfo call) => call.IsLocal || MPlayerManager.GameplaySlotOf(call) >= 0;
+    /// <summary>Whether a call on the host comes from a peer that may use the world, by the placed copies' rule.</summary>
+    protected static bool IsServed(CallInfo call) => MPlaceableObjectCloneDefault.IsServed(call);
 }
