@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Microsoft.Extensions.Configuration;
 
 namespace Ashgrove.Game.Tests.Online;
@@ -13,6 +14,9 @@ internal sealed class OnlineGame : HeadlessApp
 
     /// <summary>The server's answer, in such a process, may take longer than a player's game waits for it.</summary>
     private const string ProbeSeconds = "10";
+
+    /// <summary>Every call, likewise, waits for its answer as long as the guard against a hang.</summary>
+    private static readonly string CallSeconds = Patience.TotalSeconds.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The longest frame of games that play together over real sockets.</summary>
     private const float LongestFrame = 0.1f;
@@ -37,7 +41,10 @@ internal sealed class OnlineGame : HeadlessApp
                     StartDate = onServerTime ? null : options.StartDate,
                     Settings = new ConfigurationBuilder()
                         .AddInMemoryCollection(server is null ? [] : [new(CloudBackend.AddressSetting, server)])
-                        .AddInMemoryCollection([new(CloudBackend.ProbeSetting, ProbeSeconds)])
+                        .AddInMemoryCollection([
+                            new(CloudBackend.ProbeSetting, ProbeSeconds),
+                            new(CloudBackend.CallSetting, CallSeconds),
+                        ])
                         .AddInMemoryCollection(settings ?? [])
                         .Build(),
                     Configure = app => app.Slot<CloudBackend>().LocalServer = local,

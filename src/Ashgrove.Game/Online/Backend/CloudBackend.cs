@@ -18,16 +18,26 @@ public sealed class CloudBackend : IDisposable
     /// that the usual few are not enough.</summary>
     public const string ProbeSetting = "Server:ProbeSeconds";
 
+    /// <summary>The setting of how many seconds a call waits for the server's answer, for a machine so busy that the
+    /// usual half minute is not enough.</summary>
+    public const string CallSetting = "Server:CallSeconds";
+
     private static readonly TimeSpan UsualProbeTime = TimeSpan.FromSeconds(3);
-    private static readonly TimeSpan CallTime = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan UsualCallTime = TimeSpan.FromSeconds(30);
 
     /// <summary>How long the look for the server waits for its answer.</summary>
-    private static TimeSpan ProbeTime =>
-        double.TryParse(App.Current.Settings[ProbeSetting], CultureInfo.InvariantCulture, out var seconds)
+    private static TimeSpan ProbeTime => SetTime(ProbeSetting, UsualProbeTime);
+
+    private static TimeSpan SetTime(string setting, TimeSpan usual) =>
+        double.TryParse(App.Current.Settings[setting], CultureInfo.InvariantCulture, out var seconds)
             ? TimeSpan.FromSeconds(seconds)
-            : UsualProbeTime;
+            : usual;
 
     private readonly HttpClient http = new() { Timeout = Timeout.InfiniteTimeSpan };
+
+    /// <summary>How long a call waits for the server's answer: read from the settings with the server's address, as
+    /// calls go on off the game's thread.</summary>
+    private TimeSpan callTime = UsualCallTime;
 
     public CloudBackend() => Auth = new CloudAuth(this);
 
@@ -65,6 +75,7 @@ public sealed class CloudBackend : IDisposable
             return BackendStatus.InsecureAddress;
 
         var probeTime = ProbeTime;
+        callTime = SetTime(CallSetting, UsualCallTime);
         var status = await ProbeAsync(address, probeTime);
         if (status == BackendStatus.Unreachable && configured is null && LocalServer is { } local)
         {
@@ -73,7 +84,7 @@ public sealed class CloudBackend : IDisposable
             // this game listens already, and on a busy machine its first answer, compiled as it is first given, can
             // take longer than the usual look: it is waited for as long as any call.
             var runsHere = await local.StartAsync();
-            status = await ProbeAsync(address, runsHere && CallTime > probeTime ? CallTime : probeTime);
+            status = await ProbeAsync(address, runsHere && callTime > probeTime ? callTime : probeTime);
         }
         Address = status == BackendStatus.Available ? address : Address;
         return status;
@@ -98,7 +109,7 @@ public sealed class CloudBackend : IDisposable
         if (bearer is not null)
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
         request.Content = content;
-        using var time = new CancellationTokenSource(CallTime);
+        using var time = new CancellationTokenSource(callTime);
         try
         {
             using var response = await http.SendAsync(request, time.Token).ConfigureAwait(false);
@@ -107,7 +118,7 @@ public sealed class CloudBackend : IDisposable
         }
         catch (OperationCanceledException) when (time.IsCancellationRequested)
         {
-            throw new HttpRequestException($"{path} was not answered within {CallTime.TotalSeconds} s.");
+            throw new HttpRequestException($"{path} was not answered within {callTime.TotalSeconds} s.");
         }
     }
 
