@@ -65,6 +65,9 @@ public sealed class RelayAttackTests(LiveServer server) : IClassFixture<LiveServ
         ["one account's relays into every room"] = async t =>
         {
             var settings = new RealtimeSettings();
+            // None of these relays is ever bound: on a machine too busy to ask for them all within the lapse of an
+            // unbound relay, the first would close and leave room for the last.
+            using var held = t.server.Clock.Hold();
             for (var i = 0; i <= settings.RelayGuestsPerAccount; i++)
             {
                 var (room, _) = await t.HostedAsync();
