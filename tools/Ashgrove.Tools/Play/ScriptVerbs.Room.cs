@@ -12,6 +12,22 @@ internal sealed partial class ScriptVerbs
     // How long a verb waits at most for a copy to show what its owner did.
     private const float CatchUpSeconds = 5;
 
+    /// <summary>
+    /// On a guest new to the world: plays on until the host has put it where it starts, which on a busy machine can
+    /// come a while after the room holds it, and would undo a move made before: <c>wait-start</c>.
+    /// </summary>
+    public void WaitStart(float withinSeconds = 30)
+    {
+        try
+        {
+            game.RunUntil(() => MPlayerManager.Instance.IsStartGiven, withinSeconds);
+        }
+        catch (TimeoutException)
+        {
+            throw new TimeoutException($"The host has not said where this guest starts within {withinSeconds} s.");
+        }
+    }
+
     /// <summary>Waits until the roster holds this many participants: <c>expect-players 2 30</c>.</summary>
     public void ExpectPlayers(int count, float withinSeconds = 30)
     {

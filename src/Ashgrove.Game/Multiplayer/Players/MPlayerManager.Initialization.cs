@@ -12,6 +12,9 @@ public sealed partial class MPlayerManager
 
     private bool hasSentFirstWord;
 
+    /// <summary>On a guest new to this world: whether the host has put it where it starts.</summary>
+    public bool IsStartGiven { get; private set; }
+
     /// <summary>What keeps a spot from being a place to start on: a wall or a thing, and a zombie or boss on it.</summary>
     public LayerMask ObstacleLayerMask { get; init; } = Layers.Obstacles | Layers.Enemies;
 
@@ -125,6 +128,7 @@ public sealed partial class MPlayerManager
             Log.Error($"[MPlayerManager] 호스트가 잘못된 초기 공간 상태를 보냈습니다. value={packedSpawnContext}");
         if (float.IsFinite(spawnPos.X) && float.IsFinite(spawnPos.Y))
             PlayerGeneral.Existing?.Teleport(spawnPos);
+        IsStartGiven = true;
         WorldSpatialContextService.ApplyLocalContextFromAuthority(context);
         if (!context.IsUnderground)
             return;
