@@ -33,6 +33,21 @@ public sealed class BossLookRoomTests
     }
 
     [Fact]
+    public void ADashingGiantIsDrawnAlikeWithItsFistsOut()
+    {
+        using var boss = new BossRoom();
+        boss.Spawn(RandomClassicBossType.Giant, new Vector2(40, 0));
+        bool IsWarned() => boss.Room.In(Guest, () => boss.Boss<MGiant>(Guest)!.IsDashWarnedNet);
+        boss.Room.RunUntil(IsWarned);
+        var walking = Drawn(boss, Guest);
+        boss.Room.RunUntil(() => !IsWarned());
+        boss.Room.Run(0.2f);
+
+        AssertDrawnAlike(boss, "dashing giant");
+        Assert.NotEqual(walking, Drawn(boss, Guest));
+    }
+
+    [Fact]
     public void AShootingHedgehogIsDrawnAlike()
     {
         using var boss = new BossRoom();
@@ -88,12 +103,13 @@ public sealed class BossLookRoomTests
 
     private static void AssertDrawnAlike(BossRoom boss, string what)
     {
-        IReadOnlyList<Drawing.Drawn> Drawn(int game) =>
-            boss.Room.In(game, () => AtRest(boss.Boss<MNormalBossDefault>(game)!.Entity.FindChild("Pose")!));
-        var host = Drawn(0);
+        var host = Drawn(boss, 0);
         Assert.NotEmpty(host);
-        Drawing.AssertSame(host, Drawn(Guest), what);
+        Drawing.AssertSame(host, Drawn(boss, Guest), what);
     }
+
+    private static IReadOnlyList<Drawing.Drawn> Drawn(BossRoom boss, int game) =>
+        boss.Room.In(game, () => AtRest(boss.Boss<MNormalBossDefault>(game)!.Entity.FindChild("Pose")!));
 
     /// <summary>
     /// Drawn with every stride and wingbeat at rest: each screen starts them as the boss reaches it. The boss's pose

@@ -51,6 +51,14 @@ public sealed class Giant : NormalBossDefault
             .Lane(parent, (Numbers.moveSpeed + dashSpeed) * DashDurationAt(level), 2 * Radius)
             .Show(DashWarningLead, pose);
 
+    /// <summary>Shows a dash for as long as it lasts, where the giant is shown from what a room's host says of it.</summary>
+    public static IEnumerable<Wait> ShowDash(GiantLook look, int level)
+    {
+        look.ShowDash(true);
+        yield return Wait.Seconds(DashDurationAt(level));
+        look.ShowDash(false);
+    }
+
     protected override void OnStart()
     {
         Temper.Watch(bossDamageable);

@@ -10,21 +10,20 @@ public sealed partial class MGiant : MNormalBossDefault
 
     public static Template Template { get; } = new(nameof(MGiant), root =>
         {
-            var pose = BuildRoot(root);
+            var look = new GiantLook(BuildRoot(root));
             BossParts.AddHitbox(root, Giant.Radius, isSolid: false);
             root.Add(
                 new MGiant
                 {
                     mBossDamageable = BossParts.AddHealth(root, new MBossDamageable(Numbers)),
-                    Temper = new(
-                        new GiantLook(pose),
-                        root.Add(new ContactAttack(Numbers.attackInterval, Numbers.meleeDamage))
-                    ),
+                    Look = look,
+                    Temper = new(look, root.Add(new ContactAttack(Numbers.attackInterval, Numbers.meleeDamage))),
                 }
             );
         });
 
     public required MBossDamageable mBossDamageable { get; init; }
+    public required GiantLook Look { get; init; }
     public required GiantTemper Temper { get; init; }
     public bool isAngry => Temper.isAngry;
 
@@ -81,10 +80,15 @@ public sealed partial class MGiant : MNormalBossDefault
             Temper.Show(IsAngryNet);
     }
 
-    /// <summary>Every device marks the lane ahead of the giant as it draws it between the host's ticks.</summary>
+    /// <summary>
+    /// Every device marks the lane ahead of the giant as it draws it between the host's ticks, and shows the dash that
+    /// follows the mark.
+    /// </summary>
     private void OnDashWarnedChanged()
     {
         if (IsDashWarnedNet)
             StartRoutine([Giant.WarnDash(Entity, Temper.dashSpeed, BossLevel, () => (Pose.Position, Pose.Rotation))]);
+        else
+            StartRoutine(Giant.ShowDash(Look, BossLevel));
     }
 }
