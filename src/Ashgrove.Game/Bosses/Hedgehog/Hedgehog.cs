@@ -40,7 +40,6 @@ public sealed class Hedgehog : NormalBossDefault
             case HedgehogRun.Change.Rushed:
                 Look.Show(isShooting: false);
                 FacePlayer();
-                Sfx.PlayAt("hedgehog_rush", Position);
                 break;
             case HedgehogRun.Change.Warned:
                 // Marked ahead of the turn that the hedgehog will take to the player as it stops.
