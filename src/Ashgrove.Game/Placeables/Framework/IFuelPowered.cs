@@ -59,8 +59,14 @@ public interface IFuelPowered : IFuel
         var held = ItemsInHand(FuelItem);
         if (held < 1)
             return false;
-        InventoryFunctions.Instance.IncreaseItemCount(FuelItem, -Burn(held));
-        Sfx.Play("rummage");
+        TakeFromHand(FuelItem, Burn(held));
         return true;
+    }
+
+    /// <summary>The items that a burner took leave the player's backpack, with a rummage.</summary>
+    static void TakeFromHand(Item fuelItem, int taken)
+    {
+        InventoryFunctions.Instance.IncreaseItemCount(fuelItem, -taken);
+        Sfx.Play("rummage");
     }
 }

@@ -67,7 +67,7 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
                 {
                     consumed = Math.Clamp(count, 0, offer);
                     if (consumed > 0)
-                        InventoryFunctions.Instance.IncreaseItemCount(fuelItem, -consumed);
+                        IFuelPowered.TakeFromHand(fuelItem, consumed);
                 }
             );
         }

@@ -106,6 +106,8 @@ public sealed class SyncModuleTests : IDisposable
         Assert.True(room.Await(room.In(Guest, () => Module.ReFuelAsync())));
         Assert.Equal(after, room.In(0, () => Tank.Fuel));
         Assert.Equal(held - burnt, room.In(Guest, () => InventoryFunctions.Instance.GetItemCount(oil)));
+        // The guest hears its backpack give the items up, as the host's own player does.
+        Assert.Contains(room.In(Guest, () => Mixer.Current.Voices.ToList()), voice => voice.Clip.Name == "rummage");
     }
 
     [Fact]
