@@ -8,15 +8,12 @@ public sealed class Zombie_Shadow : ZombieDefault, IShadow
     private const float MaxTPDistance = 6;
     private const int DestinationAttempts = 30;
 
-    private readonly ShadowFade fade = new();
     private bool isImmortal;
 
     /// <summary>It is about to appear at this point.</summary>
     public event Action<Vector2>? Teleporting;
 
     public bool IsInLight => IsLit(Position, Status.Kind.Radius);
-
-    protected override Color Tint => base.Tint.WithAlpha(fade.Alpha);
 
     /// <summary>Whether a light reaches a shadow of this size here.</summary>
     public static bool IsLit(Vector2 position, float radius) =>
@@ -39,14 +36,7 @@ public sealed class Zombie_Shadow : ZombieDefault, IShadow
     {
         base.OnEnable();
         isImmortal = false;
-        fade.Reset(TimeManager.Instance.Hours);
         StartRoutine(Teleport());
-    }
-
-    protected override void OnFrame()
-    {
-        fade.Step(TimeManager.Instance.Hours, IsInLight, Time.Delta);
-        base.OnFrame();
     }
 
     protected override float OnPlayerHit(PlayerGeneral player, float damage)

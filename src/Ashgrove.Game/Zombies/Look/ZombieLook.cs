@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Zombies;
 /// How a zombie shows: its body, outline, sway, groans and the mark when it notices somebody. It follows whatever
 /// publishes the zombie's state on its entity, the behaviour or a networked copy, and holds no rule of its own. What
 /// only shows it chooses itself, alike on every screen: a plain zombie's face, anew at each life, a bird's wing beat,
-/// the sprite of a hop or of a raised shield, and a frog's croak as it takes off.
+/// the sprite of a hop or of a raised shield, a frog's croak as it takes off, and how much of a shadow shows.
 /// </summary>
 public sealed class ZombieLook(SpriteView body, ZombieType type) : Component
 {
@@ -20,6 +20,7 @@ public sealed class ZombieLook(SpriteView body, ZombieType type) : Component
     private static readonly Color OutlineDebuffedColor = Color.Hex("#2400a1");
 
     private readonly ZombieKind kind = ZombieKind.Of(type);
+    private readonly ShadowFade? fade = type == ZombieType.Shadow ? new() : null;
     private IZombieStateSource source = null!;
     private SpriteView detectMark = null!;
     private float outlineEndTime;
@@ -89,6 +90,7 @@ public sealed class ZombieLook(SpriteView body, ZombieType type) : Component
             -1
         );
         (face, wing, wasHopping) = (ChoosesFace ? Rng.Range(0, kind.Sprites.Length) : 0, 0, false);
+        fade?.Reset(TimeManager.Instance.Hours);
         if (Flaps)
             Every(FlapSeconds, () => wing ^= 1);
         Show(face);
@@ -104,7 +106,7 @@ public sealed class ZombieLook(SpriteView body, ZombieType type) : Component
         body.Outline = outline.WithAlpha(
             isSeenInTheDark ? 1 : Maths.Clamp01((outlineEndTime - Time.Now) / OutlineFadeDuration)
         );
-        body.Color = state.Tint;
+        body.Color = fade is null ? state.Tint : state.Tint.WithAlpha(Faded(fade));
         var isHopping = state.Stance == ZombieStance.Hopping;
         body.Order = isHopping ? AloftOrder : groundOrder;
         // One take-off in four croaks, on the screen of the host and of each guest alike.
@@ -130,6 +132,13 @@ public sealed class ZombieLook(SpriteView body, ZombieType type) : Component
     {
         if (sprite != shownSprite)
             (body.Sprite, shownSprite) = (kind.SpriteAt(sprite), sprite);
+    }
+
+    /// <summary>A shadow's share of its colour, as the light here and the hour have it this frame.</summary>
+    private float Faded(ShadowFade fade)
+    {
+        fade.Step(TimeManager.Instance.Hours, Zombie_Shadow.IsLit(Position, kind.Radius), Time.Delta);
+        return fade.Alpha;
     }
 
     private void FlashOutline(float holdSeconds) => outlineEndTime = Time.Now + holdSeconds + OutlineFadeDuration;

@@ -5,7 +5,6 @@ public sealed partial class MZombieClone_Shadow : MZombieCloneDefault, IShadow
 {
     private const float TeleportPredictionBlock = 0.75f;
 
-    private readonly ShadowFade fade = new();
     private float predictionBlockedUntil;
 
     /// <summary>Whether a light reaches the copy here; turret copies leave a shadow in the dark alone.</summary>
@@ -14,8 +13,6 @@ public sealed partial class MZombieClone_Shadow : MZombieCloneDefault, IShadow
     public override float NitroKnockbackPredictionMultiplier => IsPredictionBlocked ? 0 : 1;
 
     public override bool AllowNitroBarrierPrediction => !IsPredictionBlocked;
-
-    protected override Color Tint => base.Tint.WithAlpha(fade.Alpha);
 
     private bool IsPredictionBlocked => Time.Now < predictionBlockedUntil;
 
@@ -29,19 +26,12 @@ public sealed partial class MZombieClone_Shadow : MZombieCloneDefault, IShadow
     {
         predictionBlockedUntil = 0;
         base.OnSpawned();
-        fade.Reset(TimeManager.Instance.Hours);
     }
 
     public override void OnDespawned(bool hasState)
     {
         predictionBlockedUntil = 0;
         base.OnDespawned(hasState);
-    }
-
-    protected override void OnFrame()
-    {
-        if (IsSpawned && !HasStateAuthority)
-            fade.Step(TimeManager.Instance.Hours, IsInLight, Time.Delta);
     }
 
     protected override void OnLinked(ZombieDefault behaviour) =>

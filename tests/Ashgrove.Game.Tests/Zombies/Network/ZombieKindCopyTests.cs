@@ -131,6 +131,26 @@ public sealed class ZombieKindCopyTests : ZombieRoom
     }
 
     [Fact]
+    public void AtNightAShadowShowsAsMuchOfItselfOnTheGuestAsOnTheHostInTheDarkAndInALight()
+    {
+        Room.In(0, () => TimeManager.Instance.SetTime(23, 0));
+        Room.Run(0.5f);
+        var (dark, darkCopy) = Spawn(ZombieType.Shadow, new Vector2(-4, 6));
+        var (lit, litCopy) = Spawn(ZombieType.Shadow, new Vector2(4, 6));
+        var lamp = Room.In(0, () => lit.Position);
+        foreach (var game in (int[])[0, Guest])
+            Room.In(game, () =>
+                new Entity("Light") { Position = lamp, Layer = Layers.Light }.Add(
+                    new CircleCollider(2) { IsTrigger = true }
+                )
+            );
+        Room.Run(1);
+
+        Assert.Equal((0, 0.75f), Room.In(0, () => (LookOf(dark).Body.Alpha, LookOf(lit).Body.Alpha)));
+        Assert.Equal((0, 0.75f), Room.In(Guest, () => (Look(darkCopy).Body.Alpha, Look(litCopy).Body.Alpha)));
+    }
+
+    [Fact]
     public void ABruteSplitsOnTheGuestIntoTwoSpawnsThatLookApart()
     {
         var (zombie, _) = Spawn(ZombieType.ResearchFissionBrute, new Vector2(0, 5));
