@@ -98,7 +98,9 @@ public static class PetRules
         DogFace(agent.Entity, agent.Velocity, target, rotationSpeed, delta);
     }
 
-    /// <summary>A resting dog keeps beside its owner: it runs after an owner who has left it behind, else stands, and faces it.</summary>
+    /// <summary>
+    /// A resting dog keeps beside its owner: it runs after an owner who has left it behind, else stands, and faces it.
+    /// </summary>
     public static void DogRest(Agent agent, bool isNear, Vector2 owner, float speed, float rotationSpeed, float delta)
     {
         if (isNear)

@@ -22,7 +22,7 @@ public sealed class DroppedItemManager : Manager<DroppedItemManager>, IRDroppedI
             item,
             spawn.ItemCount,
             spawn.DisappearCooldown,
-            spawn.IsPlayerDrop ?? spawn.IsPlayerDropMode,
+            spawn.IsPlayersDrop,
             spawn.WillRestrictItemGetAtStart,
             spawn.IsPlayerDropMode && spawn.WillMoveAtStart
         );

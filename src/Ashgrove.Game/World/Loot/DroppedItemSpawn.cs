@@ -25,6 +25,11 @@ public readonly partial record struct DroppedItemSpawn(Vector2 Position, int Ite
     public float CustomSpeedMax { get; init; }
     public bool? IsPlayerDrop { get; init; }
 
+    /// <summary>
+    /// Whether it counts as a player's drop, which earns nothing and which pets leave: as said, or else by its mode.
+    /// </summary>
+    public bool IsPlayersDrop => IsPlayerDrop ?? IsPlayerDropMode;
+
     public bool IsParcel => ItemId == DroppedItem.ParcelId;
 
     /// <summary>A saved item, laid again where it lay, with the time it had left.</summary>

@@ -32,6 +32,6 @@ public readonly partial record struct DroppedItemSpawn : INetValue<DroppedItemSp
         writer.Write(DisappearCooldown);
         writer.Write(IsParcel);
         writer.Write(WillStopMovingAtObstacle);
-        writer.Write(IsPlayerDrop ?? IsPlayerDropMode);
+        writer.Write(IsPlayersDrop);
     }
 }

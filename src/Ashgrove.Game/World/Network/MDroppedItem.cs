@@ -80,7 +80,7 @@ public sealed partial class MDroppedItem : NetworkComponent
             spawn.WillRestrictItemGetAtStart,
             spawn.WillRestrictItemGetAtStart
         );
-        IsPlayerDropped = spawn.IsPlayerDrop ?? spawn.IsPlayerDropMode;
+        IsPlayerDropped = spawn.IsPlayersDrop;
         DropperSlotIndex = spawn.IsPlayerDropMode && spawn.WillMoveAtStart ? SlotOf(startPlayerTransform) : -1;
         disappearCooldown = spawn.DisappearCooldown;
         MagnetTargetPlayerSlotIndex = -1;

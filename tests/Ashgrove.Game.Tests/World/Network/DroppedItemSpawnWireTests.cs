@@ -30,6 +30,6 @@ public sealed class DroppedItemSpawnWireTests
         var heard = DroppedItemSpawn.Read(ref reader);
 
         Assert.True(reader.AtEnd);
-        Assert.Equal(drop with { IsPlayerDrop = drop.IsPlayerDrop ?? drop.IsPlayerDropMode }, heard);
+        Assert.Equal(drop with { IsPlayerDrop = drop.IsPlayersDrop }, heard);
     }
 }
