@@ -82,6 +82,42 @@ public sealed class TransmuterCopyTests : IDisposable
         Assert.Equal(JobStatus.Idle, room.In(First, () => first.Screen().GetJobStatus(0)));
     }
 
+    /// <summary>
+    /// What a machine's screen reads of it, recipe by recipe, with the backpack of whoever reads it; the countdown is
+    /// compared on its own, since each side counts it on its own clock.
+    /// </summary>
+    private static string Reading(ITissueSynthesizerUIContext screen) =>
+        string.Join(
+            " | ",
+            [
+                $"level {screen.Level}, power {screen.IsPowerAvailable}, busy {screen.GetOccupiedCount()}",
+                $"upgrade {screen.CanUpgrade()} for {string.Join(",", screen.GetUpgradeCost().Stacks)}",
+                .. Enumerable
+                    .Range(0, SimpleTransmuter.Settings.Recipes.Count + 1)
+                    .Select(recipe =>
+                        $"{recipe}: {screen.GetJobStatus(recipe)} {screen.CanStart(recipe)} {screen.GetRecipeDurationMinutes(recipe)}"
+                    ),
+            ]
+        );
+
+    [Fact]
+    public void AGuestsScreenReadsTheHostsMachineAsTheHostsOwnScreenDoes()
+    {
+        var copy = CopyOn(First);
+        foreach (var game in (int[])[0, First])
+            room.In(game, () => InventoryFunctions.Instance.Add(Stones.ingredients.Stacks));
+        Assert.Equal(room.In(0, () => Reading(machine)), room.In(First, () => Reading(copy)));
+
+        room.In(0, () => machine.RequestStartSynthesis(0));
+        room.In(0, () => InventoryFunctions.Instance.Add(SimpleTransmuter.UpgradeCostAt(1).Stacks));
+        room.In(0, machine.RequestUpgrade);
+        room.In(0, () => InventoryFunctions.Instance.Add(Stones.ingredients.Stacks));
+        room.Room.Run(0.5f);
+        var host = room.In(0, () => Reading(machine));
+        Assert.Contains("level 2, power True, busy 1", host);
+        Assert.Equal(host, room.In(First, () => Reading(copy)));
+    }
+
     [Fact]
     public void TwoGuestsUpgradingAtOnceReachOneLevelAndTheSecondIsRepaid()
     {
