@@ -55,17 +55,24 @@ public sealed class EagleBoss : NormalBossDefault, IEagleFlier
     {
         if (!isDiving)
             Talons.Open();
-        Look.ShowDash(isDashing = isDiving);
-        if (isDiving)
-            StartRoutine([MarkDive(Entity, Position, Entity.Rotation)]);
+        ShowDive(this, Look, isDashing = isDiving, Entity);
     }
 
     /// <summary>
-    /// The dive's path shows on the ground from where it begins, along the heading it begins with, and fills as the
-    /// eagle comes down it.
+    /// Alone and on every device of a room: the eagle folds its wings to dive or spreads them as it pulls out, and the
+    /// dive's path shows on the ground from where the pose begins it, along its heading then, and fills as the eagle
+    /// comes down it.
     /// </summary>
-    public static Wait MarkDive(Entity parent, Vector2 start, float heading) =>
-        GroundWarning
-            .Lane(parent, Numbers.dashDistance, 2 * Radius)
-            .Show(Numbers.dashDistance / EagleFlight.DiveSpeed, () => (start, heading));
+    public static void ShowDive(Component eagle, EagleLook look, bool isDiving, Entity pose)
+    {
+        look.ShowDash(isDiving);
+        if (!isDiving)
+            return;
+        var (start, heading) = (pose.Position, pose.Rotation);
+        eagle.StartRoutine([
+            GroundWarning
+                .Lane(eagle.Entity, Numbers.dashDistance, 2 * Radius)
+                .Show(Numbers.dashDistance / EagleFlight.DiveSpeed, () => (start, heading)),
+        ]);
+    }
 }

@@ -95,10 +95,8 @@ public sealed partial class MEagleBoss : MNormalBossDefault, IEagleFlier
     {
         var was = isDashing;
         isDashing = IsDashingNet;
-        Look.ShowDash(isDashing);
-        // Every screen marks the dive from where its copy of the eagle begins it.
-        if (isDashing)
-            StartRoutine([EagleBoss.MarkDive(Entity, Pose.Position, Pose.Rotation)]);
+        // Every screen marks the dive from where it draws the eagle beginning it.
+        EagleBoss.ShowDive(this, Look, isDashing, Pose);
         // The host ends its own player's ride as the dive ends; a guest when it hears that it has.
         if (!isDashing && was && !IsHost)
             Talons.Open();
