@@ -12,7 +12,14 @@ public sealed partial class UIChest : Manager<UIChest>
 
     public bool CanEdit => chest is { Contents: not null, Exists: true } && (!chest.IsLocked || chest.IsHostOrOwner);
 
-    public static void OpenChest(ChestDefault real) => Instance.Open(new LocalChestView(real));
+    /// <summary>A chest of this device's world. A room's host opens its own through the chest's copy, for every viewer.</summary>
+    public static void OpenChest(ChestDefault real)
+    {
+        if (MPlaceableObjectManager.Existing?.CopyOf(real) is MChestCloneDefault copy)
+            copy.InteractAction();
+        else
+            Instance.Open(new LocalChestView(real));
+    }
 
     /// <summary>The host, through the copy of its own chest.</summary>
     public static void OpenChestMulti(MChestCloneDefault copy, ChestDefault real, bool isHostOrOwner) =>

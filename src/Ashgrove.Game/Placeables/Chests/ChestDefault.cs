@@ -65,16 +65,7 @@ public abstract class ChestDefault : PlaceableObjectDefault, IInteractable
         return record;
     }
 
-    /// <summary>In a room, what the chest's copy sets to open the chest through the host, for every viewer.</summary>
-    public IInteractable? InteractionOverride { get; set; }
-
-    public void InteractAction()
-    {
-        if (InteractionOverride is { } room)
-            room.InteractAction();
-        else
-            UIChest.OpenChest(this);
-    }
+    public void InteractAction() => UIChest.OpenChest(this);
 
     protected override void OnRemoved(bool isSystemCleanup)
     {

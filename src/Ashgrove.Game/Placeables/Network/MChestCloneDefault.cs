@@ -53,8 +53,7 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
         if (placed is not ChestDefault chest)
             return;
         baseChest = chest;
-        chest.InteractionOverride = this;
-        WhileBound(() => (chest.InteractionOverride, baseChest) = (null, null));
+        WhileBound(() => baseChest = null);
         (IsLocked, ChestName) = (chest.IsLocked, chest.ChestName);
         IsResearchFacilityStorage = chest is IronChest { IsResearchFacilityStorage: true };
     }
