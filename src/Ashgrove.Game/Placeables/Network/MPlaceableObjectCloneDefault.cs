@@ -9,7 +9,7 @@ namespace Ashgrove.Game.Placeables;
 public partial class MPlaceableObjectCloneDefault : NetworkComponent, IMendable
 {
     public MPlaceableObjectCloneDefault(CopyParts parts) =>
-        (modelRoot, repairParent, outlineSpriteRenderer, syncModules, flags) = (
+        (modelRoot, repairParent, outlineSpriteRenderer, syncModules, Kind) = (
             parts.Model,
             parts.RepairParent,
             parts.Outline,
@@ -17,11 +17,10 @@ public partial class MPlaceableObjectCloneDefault : NetworkComponent, IMendable
             parts.Real
         );
 
-    private readonly CopyFlags flags;
     private Action? unbind;
 
     /// <summary>What the kind's real object says of itself.</summary>
-    protected CopyFlags Kind => flags;
+    protected CopyFlags Kind { get; }
 
     /// <summary>What it looks like on a guest; the host destroys it when it binds the copy.</summary>
     public Entity modelRoot { get; }
@@ -60,18 +59,16 @@ public partial class MPlaceableObjectCloneDefault : NetworkComponent, IMendable
     public event Action<float>? OnHpChanged;
 
     /// <summary>As the kind's real object is; a copy class may answer otherwise.</summary>
-    public virtual bool IsDamageable => flags.IsDamageable;
+    public virtual bool IsDamageable => Kind.IsDamageable;
 
-    public virtual bool IsRepairable => flags.IsRepairable;
-    public virtual bool IsDeleteable => flags.IsDeleteable;
+    public virtual bool IsRepairable => Kind.IsRepairable;
+    public virtual bool IsDeleteable => Kind.IsDeleteable;
 
     /// <summary>Whether the panel of health and fuel opens for it.</summary>
-    public virtual bool WillEnableInspector => flags.WillEnableInspector;
+    public virtual bool WillEnableInspector => Kind.WillEnableInspector;
 
     public Entity? Repair { get; private set; }
     public Entity spriteTransform => outlineSpriteRenderer.Entity;
-
-    public static MMultiplayerManager? MultiplayerManager => MMultiplayerManager.Existing;
 
     /// <summary>On the host, before the copy is spawned: ties it to the real object and hides its look.</summary>
     public virtual void Init(

@@ -58,7 +58,7 @@ public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectClon
         if (TryGetSyncModule(out operateable))
             operateable.OnIsOperatingChanged += RaiseOperationStateChanged;
         RaiseOperationStateChanged();
-        if (HasStateAuthority || MultiplayerManager is null)
+        if (HasStateAuthority || MMultiplayerManager.Existing is null)
             return;
         link = new PowerLink(this);
         link.WaitWhileAndConnectClosestBattery(null);
