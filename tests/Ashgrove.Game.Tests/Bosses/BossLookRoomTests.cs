@@ -84,6 +84,11 @@ public sealed class BossLookRoomTests
         var (host, guest) = (Tentacle(0)!, Tentacle(Guest)!);
         boss.Room.Run(1);
         AssertTentacleDrawnAlike(boss, host, guest, "tentacle on its way");
+        var (vine, head) = boss.Room.In(Guest, () =>
+            (guest.Entity.FindAllInChildren<LineView>()[^1].Points.ToList(), guest.Position)
+        );
+        Assert.InRange(vine.Count, 6, 8);
+        Assert.Equal(head, vine[^1]);
         boss.Survive(until: () => boss.Room.In(Guest, () => guest.IsFadingOut));
         boss.Room.Run(0.2f);
         AssertTentacleDrawnAlike(boss, host, guest, "tentacle fading");

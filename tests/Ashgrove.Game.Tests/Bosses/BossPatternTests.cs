@@ -162,6 +162,20 @@ public class BossPatternTests
     }
 
     [Fact]
+    public void ATentaclesVineRunsFromTheFlowerToItsHeadTakingHoldEveryFifthOfASecond()
+    {
+        using var arena = new BossArena();
+        var flower = arena.Spawn(RandomClassicBossType.Rafflesia, distance: 30).Position;
+        var tentacle = Assert.Single(arena.Running<RafflesiaTentacle>());
+        arena.Game.Run(1.05f);
+
+        var vine = tentacle.Entity.FindAllInChildren<LineView>()[^1].Points;
+        Assert.InRange(vine.Count, 6, 8);
+        Assert.Equal(flower, vine[0]);
+        Assert.Equal(tentacle.Position, vine[^1]);
+    }
+
+    [Fact]
     public void OnApocalypseTheFlowerBreedsBugsThatLeaveOneWeb()
     {
         using var arena = new BossArena(Difficulty.Apocalypse);

@@ -15,8 +15,7 @@ public sealed partial class MRafflesiaTentacle
         Entity.Rotation = currentRotation;
         isChallengeAccelerated = IsChallengeAcceleratedNet;
         interpolation = (HeadPositionNet, HeadPositionNet, currentRotation, currentRotation, INTERPOLATE_DURATION);
-        Look.Sprout(Position);
-        lastPointAddTime = Time.Now;
+        Look.Sprout(Position, POINT_ADD_INTERVAL);
     }
 
     public override void OnNetworkTick()
@@ -118,11 +117,6 @@ public sealed partial class MRafflesiaTentacle
     {
         if (!HasInputAuthority)
             UpdateInterpolation();
-        if (Time.Now - lastPointAddTime >= POINT_ADD_INTERVAL)
-        {
-            Look.TakeHold();
-            lastPointAddTime = Time.Now;
-        }
         Look.FollowHead();
     }
 

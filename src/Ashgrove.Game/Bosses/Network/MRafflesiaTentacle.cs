@@ -22,7 +22,6 @@ public sealed partial class MRafflesiaTentacle : NetworkComponent
     private float actualMoveSpeed;
     private float actualRotateSpeed;
     private float currentRotation;
-    private float lastPointAddTime;
     private bool localCaughtProcessed;
     private (Vector2 From, Vector2 To, float FromHeading, float ToHeading, float Time) interpolation;
 

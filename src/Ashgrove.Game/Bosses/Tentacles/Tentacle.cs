@@ -12,7 +12,6 @@ public abstract class Tentacle(TentacleBalance kind) : Component
     private static readonly Color challengeTintColor = new(1, 0.55f, 0.55f);
 
     private TentacleNest nest = null!;
-    private Routine? trail;
     private Routine? movement;
 
     public enum TentacleType
@@ -60,8 +59,7 @@ public abstract class Tentacle(TentacleBalance kind) : Component
         var currentLifeSpan = kind.LifeSpan * LifeFactor;
         (Position, Entity.Rotation) = (nest.Position, (TargetPosition - nest.Position).Angle);
         SelfCollider.Enabled = true;
-        Look.Sprout(Position);
-        trail = Every(TrailSeconds, Look.TakeHold);
+        Look.Sprout(Position, TrailSeconds);
         movement = StartRoutine(Crawl(currentLifeSpan));
         After(currentLifeSpan, () => Entity.Active = false);
     }
@@ -101,7 +99,6 @@ public abstract class Tentacle(TentacleBalance kind) : Component
 
     private IEnumerable<Wait> Grab(PlayerGeneral player)
     {
-        trail?.Stop();
         movement?.Stop();
         SelfCollider.Enabled = false;
         Sfx.PlayAt("tentacle_grab", Position);

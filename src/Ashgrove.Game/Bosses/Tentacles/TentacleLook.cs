@@ -13,6 +13,8 @@ public sealed class TentacleLook
     private readonly LineView outline;
     private readonly LineView vine;
     private readonly Color vineColor;
+    private float trailSeconds;
+    private float lastPointAddTime;
 
     public TentacleLook(Entity root, TentacleBalance kind)
     {
@@ -35,20 +37,25 @@ public sealed class TentacleLook
     public void HideHead() => head.Enabled = false;
 
     /// <summary>Shows the tentacle coming out at its root, with the sound of it.</summary>
-    public void Sprout(Vector2 root)
+    /// <param name="trailSeconds">How often the vine takes hold where the head has come.</param>
+    public void Sprout(Vector2 root, float trailSeconds)
     {
         Sfx.PlayAt("tentacle_sprout", root);
         Stretch(root, root);
         head.Enabled = true;
         Tint(Color.White);
         Fade(1);
+        (this.trailSeconds, lastPointAddTime) = (trailSeconds, Time.Now);
     }
 
-    /// <summary>Fixes the vine where the head is now.</summary>
-    public void TakeHold() => pointList.Add(pointList[^1]);
-
+    /// <summary>Draws the vine up to the head, fixing it where the head is every so often.</summary>
     public void FollowHead()
     {
+        if (Time.Now - lastPointAddTime >= trailSeconds)
+        {
+            pointList.Add(head.Position);
+            lastPointAddTime = Time.Now;
+        }
         pointList[^1] = head.Position;
         Redraw();
     }
