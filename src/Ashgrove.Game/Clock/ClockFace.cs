@@ -75,12 +75,12 @@ internal sealed class ClockFace
     public void Begin()
     {
         SetHourFrom(SaveData.Current);
-        Rebuild();
-        ChallengeSystem.OnChallengeSettingsChanged += Rebuild;
+        BuildWaveSchedule();
+        ChallengeSystem.OnChallengeSettingsChanged += BuildWaveSchedule;
     }
 
     /// <summary>Builds the night's waves for the challenges in force, and finds the next one.</summary>
-    private void Rebuild()
+    private void BuildWaveSchedule()
     {
         waveSchedule = new WaveSchedule();
         waveSchedule.CatchUp(SaveData.Current);

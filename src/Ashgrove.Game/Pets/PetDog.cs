@@ -45,6 +45,10 @@ public sealed class PetDog : PetDefault
 
     public override void Halt() => agent.Destination = null;
 
+    /// <summary>Turns the dog the way it runs, or else towards a place, as its running and resting turn it.</summary>
+    public void ApplyRotationByMovement(Vector2 fallbackTargetPos) =>
+        PetRules.DogFace(Entity, agent.Velocity, fallbackTargetPos, RotationSpeed, Time.Delta);
+
     private void RunTo(Vector2 destination, float speed) =>
         PetRules.DogRun(agent, destination, speed, RotationSpeed, Time.Delta);
 }

@@ -22,14 +22,30 @@ public sealed partial class GunnerDamageable
     private bool IsDefeatShown => isInRoom && isDefeated;
 
     /// <summary>
-    /// Binds the room's copy, which shows the health, phase and awakening of the encounter's snapshots from here on; a
-    /// snapshot without a maximum keeps the difficulty's.
+    /// Binds the room's copy, which shows the health, phase and awakening of the encounter's snapshots from here on:
+    /// first the one it starts with, whose health is full when it has none. A snapshot without a maximum keeps the
+    /// difficulty's.
     /// </summary>
-    public void InitializeMultiplayer()
+    public void InitializeMultiplayer(
+        float currentHp,
+        float configuredMaxHp,
+        bool startInvulnerable,
+        bool startSecondPhase
+    )
     {
         (isInRoom, isDefeated) = (true, false);
         multiplayer.MaxHp = MathF.Max(1, GetConfiguredMaxHp());
+        var state = startInvulnerable ? State.Awakening : State.Active;
+        ApplyMultiplayerSnapshot(state, currentHp > 0 ? currentHp : float.MaxValue, configuredMaxHp, startSecondPhase);
     }
+
+    /// <summary>A step of his awakening, by the encounter's rule; true once his health is full.</summary>
+    public bool AdvanceAwakening(float duration, float deltaTime) =>
+        GunnerEncounterRules.Awaken(Data, duration, deltaTime);
+
+    /// <summary>The host's hit in a room, already softened for the crowd, by the encounter's rule; true when it fells him.</summary>
+    public bool ApplyMultiplayerDamageAuthority(float actualDamage) =>
+        isInRoom && GunnerEncounterRules.Strike(Data, actualDamage);
 
     public void ApplyMultiplayerSnapshot(State state, float currentHp, float configuredMaxHp, bool secondPhase)
     {

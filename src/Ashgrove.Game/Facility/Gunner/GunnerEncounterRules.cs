@@ -74,14 +74,16 @@ public static class GunnerEncounterRules
     }
 
     /// <summary>
-    /// A step of his awakening, which fills his health from 1 to his maximum over its duration. True when it is full,
-    /// which begins the fight.
+    /// A step of his awakening, which fills his health from 1 to his maximum over its duration (in a second without
+    /// one). True when it is full, which begins the fight; a Gunner who is not awakening is left as he is.
     /// </summary>
-    public static bool Awaken(ResearchFacilityGunnerEncounterData record, float deltaTime)
+    public static bool Awaken(ResearchFacilityGunnerEncounterData record, float duration, float deltaTime)
     {
+        if (record.state != State.Awakening)
+            return false;
         var (hp, maxHp) = (record.bossHp, record.bossMaxHp);
-        var duration = ResearchFacilityGunnerEncounterController.AwakeningDuration;
-        if ((record.bossHp = MathF.Min(maxHp, hp + deltaTime * (maxHp - 1) / duration)) < maxHp)
+        var step = duration > 0 ? deltaTime * (maxHp - 1) / duration : deltaTime * maxHp;
+        if ((record.bossHp = MathF.Min(maxHp, hp + step)) < maxHp)
             return false;
         record.state = State.Active;
         return true;

@@ -117,7 +117,7 @@ public sealed partial class ResearchFacilityGunnerEncounterController
         switch (Data.state, IsPlayerInside)
         {
             case (State.Awakening, true):
-                if (GunnerEncounterRules.Awaken(Data, Time.Delta))
+                if (GunnerEncounterRules.Awaken(Data, AwakeningDuration, Time.Delta))
                     Boss?.EndAwakening();
                 break;
             case (State.Active, true):

@@ -92,13 +92,13 @@ public sealed partial class MGunner : NetworkComponent
             return;
         }
         encounterSyncer = syncer;
-        damageable.InitializeMultiplayer();
+        var isAwakening = syncer.EncounterState == State.Awakening;
+        damageable.InitializeMultiplayer(syncer.BossHp, syncer.BossMaxHp, isAwakening, syncer.IsSecondPhase);
         movement.OpeningHammerImpactedAuthority += HandleOpeningHammerImpactedAuthority;
         movement.PatternStarted += PublishPatternStarted;
         movement.ReloadStarted += PublishReloadStarted;
         damageable.HitInRoom += RequestDamage;
         initialized = true;
-        // The encounter's snapshot gives him his health and phase.
         syncer.RegisterBoss(this);
         ApplyReplicatedTarget();
 
@@ -178,6 +178,12 @@ public sealed partial class MGunner : NetworkComponent
                 attackProperties.attackerPlayerHandle ?? Runner.LocalPlayer
             );
     }
+
+    /// <summary>On the host: a hit, softened for the crowd; true when it fells him.</summary>
+    public bool ApplyDamageAuthority(float amount) => initialized && damageable.ApplyMultiplayerDamageAuthority(amount);
+
+    public bool AdvanceAwakeningAuthority(float duration, float deltaTime) =>
+        initialized && damageable.AdvanceAwakening(duration, deltaTime);
 
     public void ApplyEncounterSnapshot(State state, float hp, float maxHp, bool secondPhase)
     {

@@ -44,7 +44,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
             participatingPlayers.Add(attacker);
 
         var damage = (1 - BossShares.Reduction(participatingPlayers.Count)) * rawDamage;
-        var died = GunnerEncounterRules.Strike(Record, damage);
+        var died = gunner.ApplyDamageAuthority(damage);
         if (!authorityIsSecondPhase && GunnerEncounterRules.ShouldEnterSecondPhase(authorityBossHp, authorityBossMaxHp))
             SetAuthoritySecondPhase(true);
         PublishBossHpAuthority();

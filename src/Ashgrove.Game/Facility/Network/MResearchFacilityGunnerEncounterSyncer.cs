@@ -147,8 +147,8 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
         if (!HasStateAuthority || !authorityInitialized)
             return;
         var dt = NetSession.TickSeconds;
-        if (authorityState == State.Awakening && activeBoss.OrNull() is not null)
-            AdvanceAwakening(dt);
+        if (authorityState == State.Awakening && activeBoss.OrNull() is { } awakening)
+            AdvanceAwakening(awakening, dt);
         else if (authorityState == State.Dormant && authorityBossMaxHp > 0 && authorityBossHp < authorityBossMaxHp)
             HealWhileDormant(dt);
 
@@ -160,9 +160,12 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
     }
 
     /// <summary>Fills his health as he awakens, by the single-player rule; a full one starts the fight everywhere.</summary>
-    private void AdvanceAwakening(float dt)
+    private void AdvanceAwakening(MGunner gunner, float dt)
     {
-        var isComplete = GunnerEncounterRules.Awaken(Record, dt);
+        var isComplete = gunner.AdvanceAwakeningAuthority(
+            ResearchFacilityGunnerEncounterController.AwakeningDuration,
+            dt
+        );
         hpPublishElapsed += dt;
         if (isComplete)
             EncounterStateNet = State.Active;

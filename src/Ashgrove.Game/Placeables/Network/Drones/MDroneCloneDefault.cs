@@ -91,8 +91,8 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
         IsHost = HasStateAuthority;
         if (IsHost && BaseDrone is { } drone)
         {
-            drone.OnDroneLevelChanged += SyncFromBase;
-            drone.OnDroneEnabledChanged += SyncFromBase;
+            drone.OnDroneLevelChanged += SyncDroneLevelFromBase;
+            drone.OnDroneEnabledChanged += SyncDroneEnabledFromBase;
             SyncFromBase();
             (Entity.Position, Entity.Rotation) = (drone.Position, drone.Entity.Rotation);
             if ((isHostDrone ? PlayerGeneral.Existing?.Entity : OwnerTransform) is { } followed)
@@ -134,8 +134,8 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
         untie = null;
         if (BaseDrone is { } drone)
         {
-            drone.OnDroneLevelChanged -= SyncFromBase;
-            drone.OnDroneEnabledChanged -= SyncFromBase;
+            drone.OnDroneLevelChanged -= SyncDroneLevelFromBase;
+            drone.OnDroneEnabledChanged -= SyncDroneEnabledFromBase;
         }
         OnDroneLevelChanged -= SetDroneAttributesByLevel;
         base.OnDespawned(hasState);
@@ -176,6 +176,11 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
                 drone.DroneState.Charge
             );
     }
+
+    // A change of level or switch sends what changed at once, by the one mirror.
+    private void SyncDroneLevelFromBase() => SyncFromBase();
+
+    private void SyncDroneEnabledFromBase() => SyncFromBase();
 
     private void CallOnDroneLevelChanged() => OnDroneLevelChanged?.Invoke();
 
