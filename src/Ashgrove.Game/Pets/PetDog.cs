@@ -25,7 +25,7 @@ public sealed class PetDog : PetDefault
     {
         base.UpdateRecovering();
         if (CurrentState == PetState.Recovering)
-            PetRules.DogRest(agent, IsNearOwner(), Owner.Position, GetAdjustedSpeed(), RotationSpeed, Time.Delta);
+            ApplyRotationByMovement(PetRules.DogRest(agent, IsNearOwner(), Owner.Position, GetAdjustedSpeed()));
     }
 
     public override void MoveToOwner()
@@ -50,5 +50,5 @@ public sealed class PetDog : PetDefault
         PetRules.DogFace(Entity, agent.Velocity, fallbackTargetPos, RotationSpeed, Time.Delta);
 
     private void RunTo(Vector2 destination, float speed) =>
-        PetRules.DogRun(agent, destination, speed, RotationSpeed, Time.Delta);
+        ApplyRotationByMovement(PetRules.DogRun(agent, destination, speed));
 }

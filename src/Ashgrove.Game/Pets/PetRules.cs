@@ -91,23 +91,24 @@ public static class PetRules
         bird.Position += bird.Right * speed * delta;
     }
 
-    /// <summary>Sends the dog's agent to a place at a speed, and turns the dog as it runs.</summary>
-    public static void DogRun(Agent agent, Vector2 target, float speed, float rotationSpeed, float delta)
+    /// <summary>Sends the dog's agent to a place at a speed; gives the place, which the dog then turns by.</summary>
+    public static Vector2 DogRun(Agent agent, Vector2 target, float speed)
     {
         (agent.Destination, agent.Speed) = (target, speed);
-        DogFace(agent.Entity, agent.Velocity, target, rotationSpeed, delta);
+        return target;
     }
 
     /// <summary>
-    /// A resting dog keeps beside its owner: it runs after an owner who has left it behind, else stands, and faces it.
+    /// A resting dog keeps beside its owner: it runs after an owner who has left it behind, else stands. Gives the
+    /// owner's place, which the dog then turns by.
     /// </summary>
-    public static void DogRest(Agent agent, bool isNear, Vector2 owner, float speed, float rotationSpeed, float delta)
+    public static Vector2 DogRest(Agent agent, bool isNear, Vector2 owner, float speed)
     {
         if (isNear)
             agent.Destination = null;
         else
             (agent.Destination, agent.Speed) = (owner, speed);
-        DogFace(agent.Entity, agent.Velocity, owner, rotationSpeed, delta);
+        return owner;
     }
 
     /// <summary>Turns the dog the way it runs, or else towards where it is going.</summary>

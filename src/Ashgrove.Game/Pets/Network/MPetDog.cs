@@ -41,8 +41,15 @@ public sealed partial class MPetDog : MPetDefault
     {
         base.UpdateRecovering();
         if (PetStateNet == MPetState.Recovering)
-            PetRules.DogRest(agent, IsNearOwner(), ownerTransform!.Position, GetAdjustedSpeed(), rotationSpeed, Delta);
+            ApplyRotationByMovement(
+                PetRules.DogRest(agent, IsNearOwner(), ownerTransform!.Position, GetAdjustedSpeed())
+            );
     }
 
-    private void MoveToward(Vector2 target, float speed) => PetRules.DogRun(agent, target, speed, rotationSpeed, Delta);
+    private void MoveToward(Vector2 target, float speed) =>
+        ApplyRotationByMovement(PetRules.DogRun(agent, target, speed));
+
+    /// <summary>Turns the room's dog as the dog alone turns.</summary>
+    private void ApplyRotationByMovement(Vector2 fallbackTargetPos) =>
+        PetRules.DogFace(agent.Entity, agent.Velocity, fallbackTargetPos, rotationSpeed, Delta);
 }
