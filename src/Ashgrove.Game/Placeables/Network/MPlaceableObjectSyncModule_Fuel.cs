@@ -9,6 +9,7 @@ public partial class MPlaceableObjectSyncModule_Fuel : MPlaceableObjectSyncModul
     [Replicated(OnChanged = nameof(RaiseFuelChanged))]
     public partial float FuelNet { get; private set; }
 
+    /// <summary>How much the real object holds at most; a battery's grows with the host's electrician skill.</summary>
     [Replicated]
     public partial float MaxFuelNet { get; private set; }
 
@@ -47,16 +48,11 @@ public partial class MPlaceableObjectSyncModule_Fuel : MPlaceableObjectSyncModul
             onLateGrant
         );
 
-    protected override void InitModule()
-    {
-        if (iFuel is { } fuel)
-            MaxFuelNet = fuel.MaxFuel;
-    }
-
+    /// <summary>The capacity goes with the fuel, so that a guest's gauge fills as the host's when a skill raises it.</summary>
     protected override void SyncProperty()
     {
         if (iFuel is { } fuel)
-            FuelNet = fuel.Fuel;
+            (FuelNet, MaxFuelNet) = (fuel.Fuel, fuel.Capacity);
     }
 
     private partial void OnRPC_RequestConsumeFuel(float amount, int requestId, CallInfo call)

@@ -85,7 +85,6 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
 
     protected override void InitModule()
     {
-        base.InitModule();
         if (iFuelPowered is not { } burner)
             return;
         FuelItemIdNet = burner.FuelItem.id;

@@ -21,6 +21,8 @@ public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPow
 
     public float Fuel { get; set; }
     public float MaxFuel { get; set; }
+
+    /// <summary>The most charge it holds: the electrician skill adds a fifth of its maximum a level.</summary>
     public float Capacity => MaxFuel * (1 + 0.2f * Skill.LevelOf(SkillId.Electrician));
     public InteractionIconEnum InteractionIcon => IconFor(IsOperationBlockedByWater);
 

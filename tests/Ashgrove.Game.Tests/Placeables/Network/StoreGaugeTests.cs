@@ -10,13 +10,17 @@ public sealed class StoreGaugeTests : IDisposable
     public void Dispose() => room.Dispose();
 
     [Theory]
-    [InlineData("campfire", 0.4f)]
-    [InlineData("oil_generator", 0.25f)]
-    [InlineData("battery", 0.6f)]
-    public void AGuestSeesTheFuelOrChargeThatTheHostSees(string key, float share)
+    [InlineData("campfire", 0.4f, 0)]
+    [InlineData("oil_generator", 0.25f, 0)]
+    [InlineData("battery", 0.6f, 0)]
+    [InlineData("battery", 0.6f, 2)]
+    public void AGuestSeesTheFuelOrChargeThatTheHostSees(string key, float share, int electrician)
     {
         var real = room.HostPlaces(key, room.Near(2, 3));
-        room.In(0, () => ((IFuel)real).Fuel = share * ((IFuel)real).MaxFuel);
+        room.Room.Run(0.6f);
+        // The host learns the skill after the copy exists: its battery then holds more than its maximum.
+        room.In(0, () => SaveData.Current.skillLevels[(int)SkillId.Electrician] = electrician);
+        room.In(0, () => ((IFuel)real).Fuel = share * ((IFuel)real).Capacity);
         room.Room.Run(0.6f);
         var copy = room.CopyOn(Guest, real);
 

@@ -35,6 +35,8 @@ public sealed class ZombieCopyTests : ZombieRoom
         Room.Run(0.2f);
         Assert.Equal((false, false, true, true), Flags());
         Assert.Equal(ZombieDefault.ChallengeEnhancedColor, Room.In(Guest, () => copy.State.Tint));
+        // The copy keeps the damage it was linked with: the roar raises only the host's zombie.
+        Assert.Equal(Room.In(0, () => zombie.Damage) / 1.2f, Room.In(Guest, () => copy.Damage), 3);
 
         Room.In(0, () => zombie.ApplyDroneDamageDebuff());
         Room.In(0, () => zombie.ZombieDefault.SetAgro(true));
