@@ -1,10 +1,10 @@
 using System.Buffers;
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 using MimeKit;
 using SmtpServer;
 using SmtpServer.Authentication;
+using SmtpServer.Net;
 using SmtpServer.Protocol;
 using SmtpServer.Storage;
 
@@ -15,26 +15,43 @@ public sealed class SmtpReceiver : IDisposable
 {
     public const string User = "ashgrove";
 
+    /// <summary>Only a guard against a hang: it listens far sooner, even on a busy machine.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
     private readonly CancellationTokenSource stop = new();
     private readonly Task running;
 
     public SmtpReceiver(string password)
     {
         Password = password;
-        Port = FreePort();
         var options = new SmtpServerOptionsBuilder()
             .ServerName("localhost")
             .Endpoint(endpoint =>
                 endpoint
-                    .Endpoint(new IPEndPoint(IPAddress.Loopback, Port))
+                    .Endpoint(new IPEndPoint(IPAddress.Loopback, 0))
                     .AllowUnsecureAuthentication()
                     .AuthenticationRequired()
             )
             .Build();
+        // The system gives it a port as it starts to listen, which it reads back: no other program can hold that port,
+        // and the mail is sent only to a receiver that listens.
+        var listening = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var listeners = new EndpointListenerFactory();
+        listeners.EndpointStarted += (_, started) => listening.TrySetResult(((IPEndPoint)started.LocalEndPoint).Port);
         var services = new SmtpServer.ComponentModel.ServiceProvider();
+        services.Add(listeners);
         services.Add(new Store(Received));
         services.Add(new Users(this));
         running = new SmtpServer.SmtpServer(options, services).StartAsync(stop.Token);
+        _ = running.ContinueWith(
+            ended =>
+                listening.TrySetException(
+                    ended.Exception?.InnerException
+                        ?? new InvalidOperationException("The receiver ended before it listened.")
+                ),
+            TaskScheduler.Default
+        );
+        Port = listening.Task.WaitAsync(Patience).GetAwaiter().GetResult();
     }
 
     public int Port { get; }
@@ -52,13 +69,6 @@ public sealed class SmtpReceiver : IDisposable
             running.Wait(TimeSpan.FromSeconds(5));
         }
         catch (AggregateException) { }
-    }
-
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 
     private sealed class Store(ConcurrentQueue<MimeMessage> received) : MessageStore
