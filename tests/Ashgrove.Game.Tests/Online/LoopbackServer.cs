@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Text.RegularExpressions;
 using Ashgrove.Server.Hosting;
 using Ashgrove.Server.Tests.Fixture;
@@ -16,6 +18,7 @@ public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("ashgrove-server-");
     private EmbeddedServer? server;
     private Uri? stoppedAt;
+    private Socket? held;
     private TimeProvider? clock;
     private IHubFilter? watch;
     private Action<IServiceCollection>? services;
@@ -63,30 +66,51 @@ public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
         return server;
     }
 
+    /// <summary>Stops it as an outage would. Its port stays taken, though nothing listens there, so that a game's
+    /// call is refused as when no server is there, and no other program can take the port before it comes back.</summary>
     public void Stop()
     {
-        if (server is { } running)
-        {
-            stoppedAt = running.Address;
-            Outside(() => running.DisposeAsync().AsTask());
-        }
-        server = null;
+        if (Shut() is not { } address)
+            return;
+        stoppedAt = address;
+        held = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        held.Bind(new IPEndPoint(IPAddress.Parse(address.Host), address.Port));
     }
 
-    /// <summary>Starts it again at the address it had, on the same database, as after an outage.</summary>
+    /// <summary>Starts it again at the address it had, on the same database, as after an outage. It listens on the port
+    /// that was kept for it before that port is let go.</summary>
     public void Restart()
     {
         var address = stoppedAt ?? Address;
         Stop();
         Outside(() => StartAt(address));
+        LetGo();
     }
 
     /// <summary>A class fixture is disposed twice: as a lifetime and as a disposable.</summary>
     public void Dispose()
     {
-        Stop();
+        Shut();
+        LetGo();
         if (Directory.Exists(folder.FullName))
             folder.Delete(recursive: true);
+    }
+
+    /// <summary>Stops the server if it runs, and gives the address it had.</summary>
+    private Uri? Shut()
+    {
+        if (server is not { } running)
+            return null;
+        var address = running.Address;
+        server = null;
+        Outside(() => running.DisposeAsync().AsTask());
+        return address;
+    }
+
+    private void LetGo()
+    {
+        held?.Dispose();
+        held = null;
     }
 
     public T Get<T>()
