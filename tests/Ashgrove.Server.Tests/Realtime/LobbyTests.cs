@@ -114,15 +114,21 @@ public sealed class LobbyTests(LiveServer server) : IClassFixture<LiveServer>, I
         Assert.Equal(key, served!["key"]);
         using var verifier = new JoinTicketVerifier(key, server.Clock);
 
-        var ticket = await guest.Connection.InvokeAsync<GuestTicket>(LobbyContract.RequestTicket, room.Name);
+        // The clock stands from the ticket's making to its reading, however long the answer takes on a busy machine.
+        GuestTicket ticket;
+        TimeSpan lifetime;
+        using (server.Clock.Hold())
+        {
+            ticket = await guest.Connection.InvokeAsync<GuestTicket>(LobbyContract.RequestTicket, room.Name);
+            lifetime = DateTimeOffset.FromUnixTimeMilliseconds(ticket.ExpiresAtMillis) - server.Clock.GetUtcNow();
+        }
         var check = verifier.Check(ticket.Ticket, TicketKind.Guest, room.Name);
         Assert.True(check.IsValid);
         Assert.Equal(PlayerOf(guest).Id, check.Ticket!.AccountId);
         Assert.False(check.Ticket.IsAdmin);
-        var lifetime = DateTimeOffset.FromUnixTimeMilliseconds(ticket.ExpiresAtMillis) - server.Clock.GetUtcNow();
         Assert.InRange(
             lifetime.TotalSeconds,
-            LobbyContract.TicketLifetime.TotalSeconds - 1,
+            LobbyContract.TicketLifetime.TotalSeconds - 0.001,
             LobbyContract.TicketLifetime.TotalSeconds
         );
 
