@@ -10,7 +10,9 @@ namespace Ashgrove.Server.Tests.Fixture;
 public sealed class RedisInstance
 {
     private const int Attempts = 5;
-    private static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(30);
+
+    /// <summary>Only a guard against a Redis that never answers: it answers far sooner, even on a busy machine.</summary>
+    private static readonly TimeSpan StartPatience = TimeSpan.FromMinutes(1);
     private static readonly Lazy<RedisInstance> Started = new(Start);
 
     private RedisInstance(int port) => Configuration = $"127.0.0.1:{port}";

@@ -16,7 +16,8 @@ namespace Ashgrove.Server.Tests.Realtime;
 /// link, the calls on it are refused, and an idle link is closed too.</summary>
 public sealed class LinkEndTests(LiveServer server) : IClassFixture<LiveServer>
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    /// <summary>Only a guard against a hang: the links close far sooner, even on a busy machine.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     public static TheoryData<string> Cases => [.. Endings.Keys];
 

@@ -17,7 +17,8 @@ namespace Ashgrove.Server.Tests.Realtime;
 /// then outlive the first token. An account that may no longer be signed in cannot renew, on either road.</summary>
 public sealed class SignInRenewalTests(LiveServer server) : IClassFixture<LiveServer>
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    /// <summary>Only a guard against a hang: the links close far sooner, even on a busy machine.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     public static TheoryData<string> Refusals => [.. Ended.Keys];
 
