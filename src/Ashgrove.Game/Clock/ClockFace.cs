@@ -83,11 +83,11 @@ internal sealed class ClockFace
     private void BuildWaveSchedule()
     {
         waveSchedule = new WaveSchedule();
-        waveSchedule.CatchUp(SaveData.Current);
+        CatchUp(SaveData.Current);
     }
 
-    /// <summary>Skips the waves that are past at the saved time.</summary>
-    public void CatchUp(SaveData data) => waveSchedule.CatchUp(data);
+    /// <summary>Skips the waves that are past at the saved time, or at another time of the saved day.</summary>
+    public void CatchUp(SaveData data, float? time = null) => waveSchedule.CatchUp(data, time ?? data.time);
 
     public void SetHourFrom(SaveData data) => HourInt = Maths.FloorToInt(data.time / 60);
 

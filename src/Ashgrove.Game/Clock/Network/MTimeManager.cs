@@ -98,15 +98,18 @@ public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
 
     private void CopyHost()
     {
-        var before = Data.GlobalMinute;
+        var (day, before) = (Data.day, Data.GlobalMinute);
         (Data.day, Data.time, Data.rainTime) = (NetDay, NetTime, NetRainTime);
         ApplyColdWaveState();
         var leap = Data.GlobalMinute - before;
         if (hasCopiedHost && leap is >= 0 and <= LongestStepMinutes)
             return;
         // The guest's own record may have been left in another hour, and the host may set its clock: the waves
-        // still to come are counted anew from the host's time.
+        // still to come are counted anew from the host's time. The host sets its time of day to a whole minute and
+        // counts from there, a step or more before the guest sees it, so the guest counts from that minute too: a
+        // clock set to a wave's very hour brings the wave on the guest as on the host.
+        var isTimeSet = hasCopiedHost && Data.day == day;
         hasCopiedHost = true;
-        face.CatchUp(Data);
+        face.CatchUp(Data, isTimeSet ? MathF.Floor(Data.time) : null);
     }
 }

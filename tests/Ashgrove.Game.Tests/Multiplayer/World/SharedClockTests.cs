@@ -43,19 +43,56 @@ public sealed class SharedClockTests : IDisposable
         Assert.Equal(["19:1:1", "22:2:2", "1:3:3"], waves);
     }
 
-    [Fact]
-    public void AGuestCountsTheWavesAnewWhenTheHostSetsItsClock()
+    /// <summary>
+    /// A clock set to a wave's very hour brings that wave at once, on the host and on its guest alike; a clock set
+    /// past the top of the hour counts the hour's wave as gone on both.
+    /// </summary>
+    [Theory]
+    [InlineData(22, 0, new[] { 2 })]
+    [InlineData(22, 30, new int[0])]
+    [InlineData(0, 58, new[] { 3 })]
+    public void AGuestCountsTheWavesAnewWhenTheHostSetsItsClock(int hour, int minute, int[] waves)
     {
-        room.In(0, () => Clock.SetTime(21, 50));
-        room.JoinAndSpawn(1);
-        List<int> waves = [];
-        room.In(1, () => Clock.Face.OnWaveStart += (number, _) => waves.Add(number));
-        room.Run(1);
+        var heard = HearWavesFromNoon();
+        room.In(0, () => Clock.SetTime(hour, minute));
+        room.Run(2);
+        Assert.Equal([waves, waves], heard.Select(seen => seen.ToArray()));
+    }
 
-        room.In(0, () => Clock.SetTime(0, 58));
-        room.RunUntil(() => room.In(1, () => Clock.HourInt) == 1);
-        room.Run(0.5f);
-        Assert.Equal([3], waves);
+    [Fact]
+    public void ADaySetByHandJustAfterAWaveBeganBringsItAgainOnNeitherDevice()
+    {
+        var heard = HearWavesFromNoon();
+        room.In(0, () => Clock.SetTime(22, 0));
+        room.Run(0.2f);
+        room.In(0, () => Clock.SetDay(5));
+        room.Run(2);
+        Assert.Equal(
+            [
+                [2],
+                [2],
+            ],
+            heard.Select(seen => seen.ToArray())
+        );
+    }
+
+    /// <summary>Brings the guest in at noon and gathers the numbers of the waves that each device starts.</summary>
+    private List<int>[] HearWavesFromNoon()
+    {
+        room.In(0, () => Clock.SetTime(12, 0));
+        room.JoinAndSpawn(1);
+        List<int>[] heard =
+        [
+            [],
+            [],
+        ];
+        for (var game = 0; game < heard.Length; game++)
+        {
+            var waveNumbers = heard[game];
+            room.In(game, () => Clock.Face.OnWaveStart += (number, _) => waveNumbers.Add(number));
+        }
+        room.Run(1);
+        return heard;
     }
 
     [Fact]
