@@ -18,7 +18,6 @@ internal sealed class KillGuestVerb : IVerb
     private const int MostDepositsBeforeKill = 8;
     private const float StepSeconds = 60;
     private const float ChestSeconds = 10;
-    private const float SettleSeconds = 2;
 
     public Command Create()
     {
@@ -115,8 +114,10 @@ internal sealed class KillGuestVerb : IVerb
         var joining = RoomStart.Join(game.App, new UdpTransport(port: 0), address);
         game.RunUntil(() => joining.IsCompleted, StepSeconds);
         game.RunUntil(() => MPlayerManager.Existing is { IsLocalPlayerReady: true }, StepSeconds);
-        // A new guest is told where to stand soon after.
-        game.Run(SettleSeconds);
+        // The first guest, new to the world, is told where it starts a while after it is in, and on a busy machine
+        // that word would carry it off from the chest; every guest waits until the host counts what it does.
+        game.RunUntil(() => !grant || MPlayerManager.Instance.IsStartGiven, StepSeconds);
+        game.RunUntil(() => !DataManager.Instance.AwaitsStay, StepSeconds);
         var wood = Catalogue.Item(ItemIds.Wood);
         if (grant)
         {
@@ -125,11 +126,7 @@ internal sealed class KillGuestVerb : IVerb
         }
         Console.WriteLine($"held {InventoryFunctions.Instance.GetItemCount(wood)}");
 
-        var stand = chest - new Vector2(0, 1.1f);
-        PlayerGeneral.Instance.Teleport(stand, 0);
-        game.Run(1);
-        game.Tap(Key.E);
-        game.RunUntil(() => UIChest.Existing is { CanEdit: true }, ChestSeconds);
+        GuestChest.Open(game, chest, ChestSeconds);
         while (InventoryFunctions.Instance.GetItemCount(wood) > 0)
         {
             UIChest.Instance.Shown!.MoveIn(wood, 1);

@@ -55,7 +55,7 @@ internal sealed partial class KillHostTakesVerb : IVerb
         {
             using var host = new HostProcess(Path.Combine(folder.FullName, "host"));
             var (inWorld, port, chest) = host.Found();
-            Rejoin(guest, port);
+            Rejoin(guest, port, isNew: kill == 0);
             var held = InventoryFunctions.Instance.GetItemCount(Catalogue.Item(Module));
             Console.WriteLine($"kill_host_takes.after_kill_{kill}: world {inWorld} + guest {held} of {Modules}");
             if (inWorld + held > Modules)
@@ -83,8 +83,12 @@ internal sealed partial class KillHostTakesVerb : IVerb
         return lost;
     }
 
-    /// <summary>Joins the host on a port, and steps until the host has said how far its world counts this guest.</summary>
-    private static void Rejoin(HeadlessGame guest, int port)
+    /// <summary>
+    /// Joins the host on a port, and steps until the host has said how far its world counts this guest and, the first
+    /// time, when the guest is new to the world, where it starts: on a busy machine that word can come a while later,
+    /// and would carry the guest off from where it went meanwhile.
+    /// </summary>
+    private static void Rejoin(HeadlessGame guest, int port, bool isNew)
     {
         var joining = RoomStart.Join(guest.App, new UdpTransport(port: 0), $"127.0.0.1:{port}");
         guest.RunUntil(() => joining.IsCompleted, StepSeconds);
@@ -92,8 +96,7 @@ internal sealed partial class KillHostTakesVerb : IVerb
             throw new InvalidOperationException($"The host did not let the guest in: {joining.Result.Reason}");
         guest.RunUntil(() => MPlayerManager.Existing is { IsLocalPlayerReady: true }, StepSeconds);
         guest.RunUntil(() => !DataManager.Instance.AwaitsStay, StepSeconds);
-        // A new guest is told where to stand soon after.
-        guest.Run(SettleSeconds);
+        guest.RunUntil(() => !isNew || MPlayerManager.Instance.IsStartGiven, StepSeconds);
     }
 
     /// <summary>Until the moment, picks modules up from the ground and moves them in and out of the chest.</summary>
@@ -108,10 +111,7 @@ internal sealed partial class KillHostTakesVerb : IVerb
                 guest.Run(0.3f);
                 continue;
             }
-            PlayerGeneral.Instance.Teleport(chest - new Vector2(0, 1.1f), 0);
-            guest.Run(0.3f);
-            guest.Tap(Key.E);
-            guest.RunUntil(() => UIChest.Existing is { CanEdit: true }, ChestSeconds);
+            GuestChest.Open(guest, chest, ChestSeconds);
             for (var move = random.Next(1, 4); move > 0 && DateTime.UtcNow < until; move--)
             {
                 var shown = UIChest.Instance.Shown!;
