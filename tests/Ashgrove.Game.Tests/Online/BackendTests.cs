@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
@@ -49,67 +47,54 @@ public sealed class BackendTests
         game.AssertShows("Internal error");
     }
 
-    /// <summary>Opens the lobby of a game with no server set, beside a server that it starts when it finds none. The
-    /// port was free when it was drawn, and another program may take it before the server binds it: then the game
-    /// finds no server, and the test draws another port.</summary>
+    /// <summary>Opens the lobby of a game with no server set, beside a server that it starts when it finds none.</summary>
     private static void BesideServerOnDemand(
         Action<StartedOnDemand, OnlineGame> test,
         TimeSpan firstAnswerAfter = default,
         string? probeSeconds = null
     )
     {
-        for (var attempt = 1; ; attempt++)
-        {
-            using var local = new StartedOnDemand(firstAnswerAfter);
-            using var first = new OnlineGame(
-                server: null,
-                local,
-                settings: probeSeconds is null ? null : [new(CloudBackend.ProbeSetting, probeSeconds)]
-            );
-            if (local.Clashed && attempt < 5)
-                continue;
-            test(local, first);
-            return;
-        }
+        using var local = new StartedOnDemand(firstAnswerAfter);
+        using var first = new OnlineGame(
+            server: null,
+            local,
+            settings: probeSeconds is null ? null : [new(CloudBackend.ProbeSetting, probeSeconds)]
+        );
+        test(local, first);
     }
 
-    /// <summary>The real server, started the first time a game asks, on a port that was free.</summary>
+    /// <summary>The real server, started the first time a game asks, at an address whose port is kept for it until it
+    /// listens there: a game finds no server before, and no other program can take the address.</summary>
     /// <param name="firstAnswerAfter">How long the server holds back its first answer.</param>
-    private sealed class StartedOnDemand(TimeSpan firstAnswerAfter) : ILocalServer, IDisposable
+    private sealed class StartedOnDemand : ILocalServer, IDisposable
     {
+        private readonly KeptPort kept = new();
+        private readonly TimeSpan firstAnswerAfter;
         private LoopbackServer? server;
 
-        public Uri Address { get; } = new($"http://127.0.0.1:{FreePort()}/");
-        public int Starts { get; private set; }
+        public StartedOnDemand(TimeSpan firstAnswerAfter)
+        {
+            this.firstAnswerAfter = firstAnswerAfter;
+            Address = new($"http://127.0.0.1:{kept.Port}/");
+        }
 
-        /// <summary>Whether another program held the port when the server came to bind it.</summary>
-        public bool Clashed { get; private set; }
+        public Uri Address { get; }
+        public int Starts { get; private set; }
 
         public Task<bool> StartAsync()
         {
             Starts++;
-            try
-            {
-                server = LoopbackServer.Start(Address, services: services =>
-                    services.AddSingleton<IStartupFilter>(new SlowFirstAnswer(firstAnswerAfter))
-                );
-                return Task.FromResult(true);
-            }
-            catch (IOException exception)
-                when (exception.InnerException is Microsoft.AspNetCore.Connections.AddressInUseException)
-            {
-                Clashed = true;
-                return Task.FromResult(false);
-            }
+            server = LoopbackServer.Start(Address, services: services =>
+                services.AddSingleton<IStartupFilter>(new SlowFirstAnswer(firstAnswerAfter))
+            );
+            kept.Dispose();
+            return Task.FromResult(true);
         }
 
-        public void Dispose() => server?.Dispose();
-
-        private static int FreePort()
+        public void Dispose()
         {
-            using var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            return ((IPEndPoint)probe.LocalEndpoint).Port;
+            kept.Dispose();
+            server?.Dispose();
         }
     }
 

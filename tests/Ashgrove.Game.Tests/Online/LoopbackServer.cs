@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using System.Text.RegularExpressions;
 using Ashgrove.Server.Hosting;
 using Ashgrove.Server.Tests.Fixture;
@@ -18,7 +16,7 @@ public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("ashgrove-server-");
     private EmbeddedServer? server;
     private Uri? stoppedAt;
-    private Socket? held;
+    private KeptPort? held;
     private TimeProvider? clock;
     private IHubFilter? watch;
     private Action<IServiceCollection>? services;
@@ -66,19 +64,16 @@ public sealed partial class LoopbackServer : IAsyncLifetime, IDisposable
         return server;
     }
 
-    /// <summary>Stops it as an outage would. Its port stays taken, though nothing listens there, so that a game's
-    /// call is refused as when no server is there, and no other program can take the port before it comes back.</summary>
+    /// <summary>Stops it as an outage would, keeping its port until it starts there again.</summary>
     public void Stop()
     {
         if (Shut() is not { } address)
             return;
         stoppedAt = address;
-        held = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        held.Bind(new IPEndPoint(IPAddress.Parse(address.Host), address.Port));
+        held = new KeptPort(address.Port);
     }
 
-    /// <summary>Starts it again at the address it had, on the same database, as after an outage. It listens on the port
-    /// that was kept for it before that port is let go.</summary>
+    /// <summary>Starts it again at the address it had, on the same database, as after an outage.</summary>
     public void Restart()
     {
         var address = stoppedAt ?? Address;
