@@ -88,7 +88,7 @@ public class WebServiceTests
         using var game = new MenuGame(settings: new() { ["Services:PlayRecord"] = service.Address });
 
         // A busy machine can hold a post back past the game's few seconds, and a post that gave up sends nothing: the
-        // test waits for the service's answer, with time to spare.
+        // test waits for the service's answer, with a minute only as a guard against a hang.
         var post = PlayRecord.Send(
             new SaveData
             {
@@ -97,7 +97,7 @@ public class WebServiceTests
                 level = 4,
                 m_GiantDefeated = true,
             },
-            timeoutMilliseconds: 20_000
+            timeoutMilliseconds: 60_000
         );
 
         Assert.NotNull(post);

@@ -77,7 +77,8 @@ public sealed class ScaleOutTests(ScaledServers servers) : IClassFixture<ScaledS
     public void A_ticket_taken_through_one_instance_is_refused_as_used_through_the_other()
     {
         var nonce = Guid.NewGuid().ToByteArray()[..JoinTicket.NonceBytes];
-        var until = DateTimeOffset.UtcNow.AddMinutes(1);
+        // Kept a minute by the servers' own clock, as a ticket's nonce is until the ticket ends.
+        var until = servers.First.Clock.GetUtcNow().AddMinutes(1);
         Assert.True(servers.First.Services.GetRequiredService<ITicketNonces>().TryTake(nonce, until));
         Assert.False(servers.Second.Services.GetRequiredService<ITicketNonces>().TryTake(nonce, until));
     }
