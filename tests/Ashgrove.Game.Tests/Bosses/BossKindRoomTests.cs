@@ -91,6 +91,35 @@ public sealed class BossKindRoomTests
     }
 
     [Fact]
+    public void EveryDeviceHearsEachOfAChampionHedgehogsThreeRushes()
+    {
+        using var boss = new BossRoom();
+        boss.Spawn(RandomClassicBossType.Hedgehog, new Vector2(8, 0), level: BossRules.ChampionLevel);
+        bool Shoots(int game) => boss.Room.In(game, () => boss.Boss<MHedgehog>(game)!.IsShootingNet);
+        boss.Survive(until: () => Shoots(1));
+        boss.Survive(until: () => !Shoots(1));
+
+        HashSet<Voice>[] heard =
+        [
+            [],
+            [],
+        ];
+        boss.Survive(until: () =>
+        {
+            foreach (var game in new[] { 0, 1 })
+                heard[game]
+                    .UnionWith(
+                        boss.Room.In(game, () =>
+                            Mixer.Current.Voices.Where(voice => voice.Clip.Name == "hedgehog_rush")
+                        )
+                    );
+            return Shoots(1);
+        });
+
+        Assert.Equal([Hedgehog.ChampionRushes, Hedgehog.ChampionRushes], heard.Select(voices => voices.Count));
+    }
+
+    [Fact]
     public void TheHedgehogWalksItsFirstRushAlongItsSpawnHeadingAndFacesItsTargetToShoot()
     {
         using var boss = new BossRoom();

@@ -38,7 +38,7 @@ public sealed class Hedgehog : NormalBossDefault
         switch (run.Step(Time.Delta))
         {
             case HedgehogRun.Change.Rushed:
-                Look.Show(isShooting: false);
+                Look.Rush();
                 FacePlayer();
                 break;
             case HedgehogRun.Change.Warned:

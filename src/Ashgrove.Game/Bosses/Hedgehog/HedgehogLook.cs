@@ -17,14 +17,19 @@ public sealed class HedgehogLook
         gait = root.FindAllInChildren<Sway>();
     }
 
-    /// <summary>It raises its spines to shoot, and lowers them to rush with a chatter of its claws.</summary>
+    /// <summary>It raises its spines to shoot, and lowers them to run.</summary>
     public void Show(bool isShooting)
     {
         body.Sprite = isShooting ? "bosses/hedgehog_bristling" : "bosses/hedgehog";
         foreach (var sway in gait)
             sway.Enabled = !isShooting;
-        if (!isShooting)
-            Sfx.PlayAt("hedgehog_rush", body.Position);
+    }
+
+    /// <summary>Each rush, a champion's after its pause too, begins with its spines down and a chatter of its claws.</summary>
+    public void Rush()
+    {
+        Show(isShooting: false);
+        Sfx.PlayAt("hedgehog_rush", body.Position);
     }
 
     private static Sway Stride(int direction) => new(StridesPerSecond) { Slide = new(0.2f * direction, 0) };

@@ -24,6 +24,10 @@ public sealed partial class MHedgehog : MNormalBossDefault
     [Replicated(OnChanged = nameof(OnShootingChanged))]
     public partial bool IsShootingNet { get; private set; }
 
+    /// <summary>How many rushes the host has begun since the first, wrapping: every device hears each as it goes up.</summary>
+    [Replicated(OnChanged = nameof(OnRushed))]
+    public partial byte RushNet { get; private set; }
+
     /// <summary>On while the fan of the coming volleys is marked, from its lead before the hedgehog stops to shoot.</summary>
     [Replicated(OnChanged = nameof(OnVolleyWarnedChanged))]
     public partial bool IsVolleyWarnedNet { get; private set; }
@@ -38,7 +42,8 @@ public sealed partial class MHedgehog : MNormalBossDefault
     {
         base.OnSpawned();
         actualMoveSpeed = BossRules.IsApocalypse ? Numbers.moveSpeed_Apocalypse : Numbers.moveSpeed;
-        Look.Show(isShooting: false);
+        // Its first rush is heard as it appears on each device, and every later one as the host counts it.
+        Look.Rush();
         localIsShooting = false;
         if (!IsHost)
             return;
@@ -57,7 +62,10 @@ public sealed partial class MHedgehog : MNormalBossDefault
         var isFirstStep = run is null;
         run ??= new HedgehogRun(BossLevel >= BossRules.ChampionLevel ? Hedgehog.ChampionRushes : 1, Numbers.RunSeconds);
         var change = run.Step(TickDelta);
-        if (change is HedgehogRun.Change.Stood || change is HedgehogRun.Change.Rushed && !isFirstStep)
+        var isLaterRush = change is HedgehogRun.Change.Rushed && !isFirstStep;
+        if (isLaterRush)
+            RushNet++;
+        if (isLaterRush || change is HedgehogRun.Change.Stood)
             LookAtTarget();
         if (change == HedgehogRun.Change.Warned)
             IsVolleyWarnedNet = true;
@@ -86,6 +94,8 @@ public sealed partial class MHedgehog : MNormalBossDefault
                 ),
             ]);
     }
+
+    private void OnRushed() => Look.Rush();
 
     private void OnShootingChanged()
     {
