@@ -45,10 +45,13 @@ public sealed class DatagramNoiseTests
                 }
                 clock.Advance(TimeSpan.FromSeconds(1));
             }
-            transport.Poll(events);
+            // A stopped transport hears nothing more, however late its port would have read the last of the flood:
+            // what was counted by then is all there is to report.
+            transport.Dispose();
+            noise.Report();
 
             var reports = log.Where(line => line.Contains("could not be used", StringComparison.Ordinal)).ToList();
-            // At most a line for each second of the clock, and the last poll's for the stragglers of the last second;
+            // At most a line for each second of the clock, and the last one for the stragglers of the last second;
             // a loaded machine may drop some of a burst before the socket reads it.
             Assert.InRange(reports.Count, 1, 4);
             Assert.True(noise.Tally.Heard >= PerSecond / 2, $"{noise.Tally.Heard} heard");
