@@ -180,12 +180,14 @@ public sealed class LobbyTests(LiveServer server) : IClassFixture<LiveServer>, I
         return client;
     }
 
-    /// <summary>Waits for the server to have seen the hosts' connections end.</summary>
+    /// <summary>Waits for the server to have seen the hosts' connections end, with a minute only as a guard against a
+    /// hang.</summary>
     private async Task LostAsync(params string[] rooms)
     {
         var directory = server.Services.GetRequiredService<IRoomDirectory>();
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
         foreach (var name in rooms)
             while ((await directory.FindAsync(name))?.HostLostAtMillis is null)
-                await Task.Delay(20);
+                await Task.Delay(20, patience.Token);
     }
 }
