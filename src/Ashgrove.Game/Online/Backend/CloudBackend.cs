@@ -28,7 +28,8 @@ public sealed class CloudBackend : IDisposable
     /// <summary>How long the look for the server waits for its answer.</summary>
     private static TimeSpan ProbeTime => SetTime(ProbeSetting, UsualProbeTime);
 
-    private static TimeSpan SetTime(string setting, TimeSpan usual) =>
+    /// <summary>The seconds that a setting gives, or the usual time where it gives none.</summary>
+    internal static TimeSpan SetTime(string setting, TimeSpan usual) =>
         double.TryParse(App.Current.Settings[setting], CultureInfo.InvariantCulture, out var seconds)
             ? TimeSpan.FromSeconds(seconds)
             : usual;

@@ -6,6 +6,10 @@ namespace Ashgrove.Game.Online;
 // Opening a room as its host, and joining another's as a guest.
 public static partial class LobbyManager
 {
+    /// <summary>The setting of how many seconds the players of a room try to reach each other directly before they go
+    /// through the server's relay.</summary>
+    public const string RelayAfterSetting = "Net:RelayAfterSeconds";
+
     /// <summary>Opens the selected save as a room that this device hosts, and moves to the game scene.</summary>
     public static async Task CreateSessionAsync(
         string roomName,
@@ -54,7 +58,7 @@ public static partial class LobbyManager
             var introducer = await IntroducerAsync(hosted.IntroducerPort);
             var runner = RoomStart.Host(
                 App.Current,
-                new UdpTransport(0, new Rendezvous(introducer, hosted.HostTicket) { Clock = Time.RealClock }),
+                new UdpTransport(0, RendezvousAt(introducer, hosted.HostTicket)),
                 start,
                 settings => settings with { Properties = properties, Admit = door.Admit }
             );
@@ -98,7 +102,7 @@ public static partial class LobbyManager
             var data = new JoinRequestData(password, type, ticket.Ticket);
             var transport = new UdpTransport(
                 0,
-                new Rendezvous(await IntroducerAsync(ticket.IntroducerPort), ticket.Ticket) { Clock = Time.RealClock }
+                RendezvousAt(await IntroducerAsync(ticket.IntroducerPort), ticket.Ticket)
             );
             result = await RoomStart.Join(App.Current, transport, session.Name, type, settings =>
                 settings with
@@ -149,6 +153,15 @@ public static partial class LobbyManager
     }
 
     /// <summary>The server's introducer: the server's own host, at the port that it named.</summary>
+    /// <summary>The server's introducer with a ticket to show it, on the game's real time, trying the direct way for
+    /// as long as the setting of <see cref="RelayAfterSetting"/> says before the relay.</summary>
+    private static Rendezvous RendezvousAt(IPEndPoint introducer, string ticket) =>
+        new(introducer, ticket)
+        {
+            Clock = Time.RealClock,
+            RelayAfter = CloudBackend.SetTime(RelayAfterSetting, Rendezvous.UsualRelayAfter),
+        };
+
     private static async Task<IPEndPoint> IntroducerAsync(int port)
     {
         var host = CloudBackend.Current.Address!.Host;

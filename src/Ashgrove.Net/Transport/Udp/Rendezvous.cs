@@ -10,7 +10,10 @@ public sealed record Rendezvous(IPEndPoint Introducer, string Ticket)
 {
     /// <summary>How long a guest tries its host's addresses before it asks for the relay; zero asks at once,
     /// for a network known to let nothing through.</summary>
-    public TimeSpan RelayAfter { get; init; } = TimeSpan.FromSeconds(3);
+    public TimeSpan RelayAfter { get; init; } = UsualRelayAfter;
+
+    /// <summary>How long a guest tries its host's addresses before the relay, unless told otherwise.</summary>
+    public static readonly TimeSpan UsualRelayAfter = TimeSpan.FromSeconds(3);
 
     /// <summary>The time that its waits are measured on, from a start of its own. A game gives its own real time, which
     /// its frames move, as they move its other waits; none measures them on a stopwatch of the transport's.</summary>

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Ashgrove.Net;
+
 namespace Ashgrove.Game.Tests.Online.Lobby;
 
 /// <summary>The server goes for longer than the games wait for it in the middle of a game: the room plays on, and says
@@ -5,6 +8,11 @@ namespace Ashgrove.Game.Tests.Online.Lobby;
 public sealed class ServerCutTests
 {
     private const string Password = "correct horse";
+
+    /// <summary>As long as a guest tries to reach its host at all: it never asks for the relay.</summary>
+    private static readonly string DirectOnly = Rendezvous.GiveUpAfter.TotalSeconds.ToString(
+        CultureInfo.InvariantCulture
+    );
 
     [Fact]
     public void ARoomPlaysOnThroughAServerCutAndWarnsThatNoNewPlayerCanJoin()
@@ -73,7 +81,12 @@ public sealed class ServerCutTests
 
     private static OnlineGame SignedIn(LoopbackServer server)
     {
-        var game = new OnlineGame(server.Address);
+        // A room plays on through a cut only over the players' own link: one that a busy machine had sent through the
+        // server's relay would end with the server.
+        var game = new OnlineGame(
+            server.Address.AbsoluteUri,
+            settings: [new(LobbyManager.RelayAfterSetting, DirectOnly)]
+        );
         game.SignInVerified(server, $"{Guid.NewGuid():N}@example.com", Password);
         // The calls to the server fail while it is away, and say so in the log.
         game.ExpectError(nameof(CloudFunctionException));
