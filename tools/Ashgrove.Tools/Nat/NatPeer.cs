@@ -14,17 +14,22 @@ namespace Ashgrove.Tools;
 /// <summary>
 /// One side of the lab, run inside its namespace: a host that registers a room and echoes whatever a guest with a
 /// valid ticket sends, or a guest that takes a ticket, reaches the host however it can and times round trips.
-/// Each prints what it found on a line of its own and stops by itself. Each trusts the lab server's certificate alone,
-/// as its only root.
+/// Each prints what it found on a line of its own; the guest then stops by itself, and the host once the run closes
+/// its input, or ends. Each trusts the lab server's certificate alone, as its only root.
 /// </summary>
 internal static class NatPeer
 {
-    private static readonly TimeSpan HostLifetime = TimeSpan.FromMinutes(3);
     private const string Region = "kr";
+
+    // Guards against a hang alone: on a busy machine each of these waits takes many times what it takes on an idle
+    // one, and the run waits for the event itself.
+    private static readonly TimeSpan RequestGuard = TimeSpan.FromMinutes(1);
+    private static readonly TimeSpan ServerStartGuard = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan ReachGuard = TimeSpan.FromMinutes(1);
 
     public static async Task<int> HostAsync(Uri server, string token)
     {
-        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
+        using var http = new HttpClient { Timeout = RequestGuard };
         await UntilServerAnswersAsync(http, server);
         var key = (
             await http.GetFromJsonAsync<JsonElement>(new Uri(server, RealtimeServices.TicketKeyPath))
@@ -53,8 +58,11 @@ internal static class NatPeer
         );
         var echo = new Echo(transport, verifier, room.Name);
         transport.Listen();
+        // The run needs the host for as long as its guests take, which a busy machine stretches without bound; it
+        // holds the host's input open until then, and a run that ends however it ends closes it.
+        var released = Task.Run(() => Console.OpenStandardInput().CopyTo(Stream.Null));
         Console.WriteLine($"room {room.Name}");
-        for (var alive = Stopwatch.StartNew(); alive.Elapsed < HostLifetime; )
+        while (!released.IsCompleted)
         {
             transport.Poll(echo);
             Thread.Sleep(TimeSpan.FromTicks(1000));
@@ -73,11 +81,8 @@ internal static class NatPeer
         var timer = new RoundTrips(transport);
         var connection = transport.Connect("room", Encoding.ASCII.GetBytes(ticket.Ticket));
         var reaching = Stopwatch.StartNew();
-        while (
-            !timer.IsConnected
-            && !timer.IsRefused
-            && reaching.Elapsed < Rendezvous.GiveUpAfter + TimeSpan.FromSeconds(2)
-        )
+        // The transport itself gives up on a host it cannot reach, and says so; the guard is only against a hang.
+        while (!timer.IsConnected && !timer.IsRefused && reaching.Elapsed < ReachGuard)
         {
             transport.Poll(timer);
             Thread.Sleep(1);
@@ -113,8 +118,11 @@ internal static class NatPeer
             }
             catch (Exception failure) when (failure is HttpRequestException or TaskCanceledException)
             {
-                if (waited.Elapsed > TimeSpan.FromMinutes(1))
-                    throw new TimeoutException($"The server at {server} did not answer.", failure);
+                if (waited.Elapsed > ServerStartGuard)
+                    throw new TimeoutException(
+                        $"The server at {server} did not answer in {waited.Elapsed.TotalSeconds:0} s.",
+                        failure
+                    );
             }
         }
     }
@@ -163,12 +171,14 @@ internal static class NatPeer
 
         public bool IsConnected { get; private set; }
         public bool IsRefused { get; private set; }
+        public bool IsClosed { get; private set; }
 
+        /// <summary>Times up to the count of round trips; those after the link closes count as lost, unsent.</summary>
         public List<double> Measure(int connection, int count)
         {
             var times = new List<double>(count);
             var payload = new byte[8];
-            for (long sequence = 0; sequence < count; sequence++)
+            for (long sequence = 0; sequence < count && !IsClosed; sequence++)
             {
                 BitConverter.TryWriteBytes(payload, sequence);
                 var clock = Stopwatch.StartNew();
@@ -186,8 +196,11 @@ internal static class NatPeer
 
         public void OnConnected(int connection) => IsConnected = true;
 
-        public void OnDisconnected(int connection, DisconnectCause cause, ReadOnlySpan<byte> reason) =>
+        public void OnDisconnected(int connection, DisconnectCause cause, ReadOnlySpan<byte> reason)
+        {
             IsRefused = !IsConnected;
+            IsClosed = true;
+        }
 
         public void OnReceived(int connection, ReadOnlySpan<byte> data, Delivery delivery)
         {

@@ -15,7 +15,10 @@ internal sealed class NatVerb : IVerb
     // The transport sends what it has every few milliseconds, so one round trip says little; the mean of many says
     // what the relay adds.
     private const int Pings = 1000;
-    private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(60);
+
+    // Each step ends on a line from its peer; this only keeps a peer that hangs from holding the run for ever. On a
+    // busy machine a step takes many times what it takes on an idle one, so the guard is far beyond either.
+    private static readonly TimeSpan StepGuard = TimeSpan.FromMinutes(5);
 
     public Command Create()
     {
@@ -67,12 +70,22 @@ internal sealed class NatVerb : IVerb
 
             var host = Launch(lab.Host, Peer("host", hostServer, tokens[0]), certificate);
             running.Add(host);
-            var roomLine = await ReadLineAsync(host, "room ", interrupted.Token);
+            var roomLine = await ReadLineAsync(host, "room ", "the host's room", interrupted.Token);
             var room = roomLine["room ".Length..];
 
-            var punched = await GuestAsync(lab, guestServer, tokens[1], certificate, room, running, interrupted.Token);
+            var punched = await GuestAsync(
+                lab,
+                new GuestStep("the guest through the routers", guestServer, tokens[1], certificate, room),
+                running,
+                interrupted.Token
+            );
             lab.BlockPunching();
-            var relayed = await GuestAsync(lab, guestServer, tokens[2], certificate, room, running, interrupted.Token);
+            var relayed = await GuestAsync(
+                lab,
+                new GuestStep("the guest through the relay", guestServer, tokens[2], certificate, room),
+                running,
+                interrupted.Token
+            );
 
             Console.WriteLine($"through the routers: {punched}");
             Console.WriteLine($"through the relay:   {relayed}");
@@ -84,8 +97,12 @@ internal sealed class NatVerb : IVerb
             Console.WriteLine(passed ? "nat: both ways reach the host" : "nat: FAILED");
             return passed ? 0 : 1;
         }
-        catch (Exception failure)
-            when (failure is TimeoutException or OperationCanceledException or InvalidOperationException)
+        catch (OperationCanceledException) when (interrupted.IsCancellationRequested)
+        {
+            Console.Error.WriteLine("nat: interrupted.");
+            return 1;
+        }
+        catch (Exception failure) when (failure is TimeoutException or InvalidOperationException)
         {
             Console.Error.WriteLine($"nat: {failure.Message}");
             return 1;
@@ -98,23 +115,29 @@ internal sealed class NatVerb : IVerb
         }
     }
 
+    /// <summary>A guest to start: which step of the run it is, and what it needs to reach the host.</summary>
+    private sealed record GuestStep(string Name, string Server, string Token, string Certificate, string Room);
+
     private static async Task<string> GuestAsync(
         NatLab lab,
-        string server,
-        string token,
-        string certificate,
-        string room,
+        GuestStep step,
         List<Process> running,
-        CancellationToken cancel
+        CancellationToken interrupted
     )
     {
         var guest = Launch(
             lab.Guest,
-            [.. Peer("guest", server, token), "--room", room, "--pings", Pings.ToString(CultureInfo.InvariantCulture)],
-            certificate
+            [
+                .. Peer("guest", step.Server, step.Token),
+                "--room",
+                step.Room,
+                "--pings",
+                Pings.ToString(CultureInfo.InvariantCulture),
+            ],
+            step.Certificate
         );
         running.Add(guest);
-        return await ReadLineAsync(guest, "route ", cancel);
+        return await ReadLineAsync(guest, "route ", step.Name, interrupted);
     }
 
     private static string Route(string line) => line.Split(' ')[1];
@@ -148,17 +171,41 @@ internal sealed class NatVerb : IVerb
         return process;
     }
 
-    /// <summary>The first line of the process's output that starts as given; fails when it ends or takes too long.</summary>
-    private static async Task<string> ReadLineAsync(Process process, string start, CancellationToken cancel)
+    /// <summary>The first line of the process's output that starts as given, which ends the step named; fails, saying
+    /// which step and after how long, when the process ends first or the step outlasts its guard.</summary>
+    private static async Task<string> ReadLineAsync(
+        Process process,
+        string start,
+        string step,
+        CancellationToken interrupted
+    )
     {
-        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        timeout.CancelAfter(StepTimeout);
-        while (await process.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
+        var waited = Stopwatch.StartNew();
+        using var guard = CancellationTokenSource.CreateLinkedTokenSource(interrupted);
+        guard.CancelAfter(StepGuard);
+        try
         {
-            if (line.StartsWith(start, StringComparison.Ordinal))
+            while (await process.StandardOutput.ReadLineAsync(guard.Token) is { } line)
+            {
+                if (!line.StartsWith(start, StringComparison.Ordinal))
+                    continue;
+                Console.WriteLine(FormattableString.Invariant($"nat: {step} in {waited.Elapsed.TotalSeconds:0.0} s"));
                 return line;
+            }
         }
-        throw new InvalidOperationException($"A peer ended without saying \"{start.Trim()}\".");
+        catch (OperationCanceledException) when (!interrupted.IsCancellationRequested)
+        {
+            throw new TimeoutException(
+                FormattableString.Invariant(
+                    $"{step}: no \"{start.Trim()}\" line after {waited.Elapsed.TotalSeconds:0} s, the most it may take."
+                )
+            );
+        }
+        throw new InvalidOperationException(
+            FormattableString.Invariant(
+                $"{step}: the peer ended after {waited.Elapsed.TotalSeconds:0.0} s without saying \"{start.Trim()}\"."
+            )
+        );
     }
 
     private static void Stop(Process process)
