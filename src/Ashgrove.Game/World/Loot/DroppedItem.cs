@@ -63,8 +63,12 @@ public sealed partial class DroppedItem : PoolAble
         Life = LifeId.Next();
         (item, count) = (contents, contents is null ? 0 : stackSize);
         (m_dissapearCooldown, IsPlayerDrop, state) = (disappearCooldown, isPlayerDrop, DroppedItemState.Static);
-        Every(DroppedItemRules.DisappearStep, Age);
-        Every(DroppedItemRules.DistanceTestSeconds, DisappearIfFar);
+        DroppedItemRules.StartAging(
+            this,
+            () => DroppedItemRules.Age(ref m_dissapearCooldown),
+            () => DroppedItemManager.Instance.IsWatched(Position, DisappearDistance),
+            DisableActions
+        );
         restrictPickup = blocksPickup && !IsParcel;
         if (restrictPickup)
             After(DroppedItemRules.PickupBlockSeconds, AllowPickup);
@@ -79,18 +83,6 @@ public sealed partial class DroppedItem : PoolAble
             () => !IsMagnet,
             () => StartMagnet(PlayerGeneral.Instance.Entity, DroppedItemRules.MagnetKitIntensity)
         );
-    }
-
-    private void Age()
-    {
-        if (DroppedItemRules.Age(ref m_dissapearCooldown))
-            DisableActions();
-    }
-
-    private void DisappearIfFar()
-    {
-        if (!DroppedItemManager.Instance.IsWatched(Position, DisappearDistance))
-            DisableActions();
     }
 
     private void AllowPickup()

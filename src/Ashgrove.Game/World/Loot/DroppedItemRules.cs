@@ -38,6 +38,24 @@ public static class DroppedItemRules
         return disappearCooldown <= 0;
     }
 
+    /// <summary>
+    /// Has an item go once its time on the ground has run out, a step at a time, or once nothing that keeps items
+    /// alive stands near it, which it looks at every few seconds.
+    /// </summary>
+    public static void StartAging(Component item, Func<bool> age, Func<bool> isWatched, Action disappear)
+    {
+        item.Every(DisappearStep, () =>
+        {
+            if (age())
+                disappear();
+        });
+        item.Every(DistanceTestSeconds, () =>
+        {
+            if (!isWatched())
+                disappear();
+        });
+    }
+
     /// <summary>The save's record of an item on the ground; a parcel, which has no item, is saved with count 0.</summary>
     public static SaveDataTypes.DroppedItemData Record(
         Vector2 position,

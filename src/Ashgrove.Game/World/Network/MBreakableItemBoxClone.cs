@@ -34,16 +34,10 @@ public sealed partial class MBreakableItemBoxClone : MPlaceableObjectCloneDefaul
             return;
         RankNet = box.Rank;
         box.OnDamagedRender += RPC_OnDamaged;
+        WhileBound(() => box.OnDamagedRender -= RPC_OnDamaged);
     }
 
     protected override void OnShown() => outlineSpriteRenderer.Sprite = BreakableItemBox.SpriteOf(RankNet);
-
-    public override void OnDespawned(bool hasState)
-    {
-        if (BaseObject is BreakableItemBox box)
-            box.OnDamagedRender -= RPC_OnDamaged;
-        base.OnDespawned(hasState);
-    }
 
     /// <summary>Only the amount goes to the host: the host's own attacks hit its crate itself.</summary>
     public void GainDamage(Strike strike)

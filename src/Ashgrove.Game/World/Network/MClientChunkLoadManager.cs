@@ -17,11 +17,6 @@ public sealed partial class MClientChunkLoadManager : ChunkStreamer<MClientChunk
     private readonly Queue<PendingChunkObjectChange> pendingObjectChanges = new(16);
     private Routine? loadRoutine;
     private bool isLoadingObjects;
-    private int loadDistance = -1;
-
-    /// <summary>Chunks around the main target, taken from the single-player manager's setting on first use.</summary>
-    public override int LoadDistance =>
-        loadDistance >= 0 ? loadDistance : loadDistance = ChunkLoadManager.Instance.LoadDistance;
 
     /// <summary>The chunks that the last pass made active.</summary>
     public IReadOnlySet<(int X, int Y)> LoadedChunks => chunksToLoad;
@@ -64,8 +59,6 @@ public sealed partial class MClientChunkLoadManager : ChunkStreamer<MClientChunk
         foreach (var filed in chunkObjects.Values)
             filed.RemoveAll(obj => obj.IsDestroyed);
     }
-
-    protected override void OnStart() => LastPlayerChunk = ChunkRange.ChunkAt(SaveData.Current.playerPos);
 
     protected override void OnDisable() => StopLoadRoutine();
 

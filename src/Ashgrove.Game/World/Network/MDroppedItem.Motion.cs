@@ -75,8 +75,6 @@ public sealed partial class MDroppedItem
             || !PlayerReach.IsWithin(call.Caller, Position, DroppedItemRules.MagnetReach)
         )
             return;
-        throwRoutine?.Stop();
-        throwRoutine = null;
         (MagnetTargetPlayerSlotIndex, State) = (slot, MDroppedItemState.Magnet);
         FollowSlot(slot);
     }

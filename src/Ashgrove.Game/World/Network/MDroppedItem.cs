@@ -137,8 +137,6 @@ public sealed partial class MDroppedItem : NetworkComponent
         Reach.Clear();
         throwRoutine = null;
         MDroppedItemManager.Existing?.UnregisterItem(this);
-        ClearMagnet();
-        isVisualHidden = false;
     }
 
     /// <summary>The host's: takes it out of the room.</summary>
@@ -165,22 +163,14 @@ public sealed partial class MDroppedItem : NetworkComponent
 
     private void StartHostRoutines()
     {
-        Every(DroppedItemRules.DisappearStep, Age);
-        Every(DroppedItemRules.DistanceTestSeconds, DisappearIfFar);
+        DroppedItemRules.StartAging(
+            this,
+            () => DroppedItemRules.Age(ref disappearCooldown),
+            () => MDroppedItemManager.Existing is not { } manager || manager.IsWatched(Position, distanceDisappear),
+            DisableActions
+        );
         if (willStartRestriction)
             After(DroppedItemRules.PickupBlockSeconds, () => RestrictPickup = false);
-    }
-
-    private void Age()
-    {
-        if (DroppedItemRules.Age(ref disappearCooldown))
-            DisableActions();
-    }
-
-    private void DisappearIfFar()
-    {
-        if (MDroppedItemManager.Existing is { } manager && !manager.IsWatched(Position, distanceDisappear))
-            DisableActions();
     }
 
     /// <summary>The roster slot of a thrower's avatar; none given is the host's own player.</summary>

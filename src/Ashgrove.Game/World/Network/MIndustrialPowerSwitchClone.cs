@@ -27,6 +27,7 @@ public sealed partial class MIndustrialPowerSwitchClone : MPlaceableObjectCloneD
         }
         powerSwitch = real;
         real.OnPowerStateChanged += HandleBasePowerStateChanged;
+        WhileBound(() => real.OnPowerStateChanged -= HandleBasePowerStateChanged);
         IsOnNet = real.IsOn;
     }
 
@@ -36,12 +37,6 @@ public sealed partial class MIndustrialPowerSwitchClone : MPlaceableObjectCloneD
         if (!TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out _))
             Log.Error("[IndustrialPowerSwitch] 멀티플레이 상호작용 동기화 모듈이 없습니다.");
         ApplyNetworkState();
-    }
-
-    protected override void OnDestroy()
-    {
-        powerSwitch?.OnPowerStateChanged -= HandleBasePowerStateChanged;
-        powerSwitch = null;
     }
 
     public InteractionIconEnum GetInteractionIcon() => InteractionIconEnum.Default;

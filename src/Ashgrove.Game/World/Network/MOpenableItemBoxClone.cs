@@ -70,6 +70,7 @@ public sealed partial class MOpenableItemBoxClone
             return;
         InitNetworkedValues(box.SizeIndex, box.Type, box.ProgressValue);
         box.OnProgressChanged += SetProgress;
+        WhileBound(() => box.OnProgressChanged -= SetProgress);
     }
 
     protected override void OnShown()
@@ -83,8 +84,6 @@ public sealed partial class MOpenableItemBoxClone
         if (sign is not null)
             PlayerGeneral.Existing?.GPSIndicator.RemoveSign(sign);
         sign = null;
-        if (BaseObject is OpenableItemBox box)
-            box.OnProgressChanged -= SetProgress;
         base.OnDespawned(hasState);
     }
 

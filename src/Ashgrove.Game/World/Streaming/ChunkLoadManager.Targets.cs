@@ -6,15 +6,6 @@ public sealed partial class ChunkLoadManager
     private readonly HashSet<Entity> reconSubChunkloadTargets = [];
     private readonly List<Entity> reconTargetsBuffer = [];
     private readonly List<Entity> reconTargetsToRemove = [];
-    private int loadDistance;
-
-    public override int LoadDistance => loadDistance;
-
-    protected override void OnCreate()
-    {
-        loadDistance = OtherData.Current.GetSettingsValue<int>(SettingKeys.ChunkLoadRange);
-        LastPlayerChunk = ChunkRange.ChunkAt(SaveData.Current.playerPos);
-    }
 
     protected override void OnFrame()
     {

@@ -13,13 +13,19 @@ public abstract class ChunkStreamer<TSelf> : Manager<TSelf>
     private readonly List<(Entity Target, (int X, int Y) Chunk)> subTargets = [];
     private Entity? replacedMainTarget;
 
-    /// <summary>How many chunks are loaded on each side of the main target.</summary>
-    public abstract int LoadDistance { get; }
+    /// <summary>How many chunks are loaded on each side of the main target, by the player's setting.</summary>
+    public int LoadDistance { get; private set; }
 
     /// <summary>The main target's chunk when last looked at.</summary>
     protected (int X, int Y) LastPlayerChunk { get; set; }
 
     protected Entity? MainTarget => replacedMainTarget ?? PlayerGeneral.Existing?.Entity;
+
+    protected override void OnCreate()
+    {
+        LoadDistance = OtherData.Current.GetSettingsValue<int>(SettingKeys.ChunkLoadRange);
+        LastPlayerChunk = ChunkRange.ChunkAt(SaveData.Current.playerPos);
+    }
 
     /// <summary>Switches at once what the targets now reach.</summary>
     public abstract void LoadObjectsImmediate();
