@@ -17,9 +17,6 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
     private TurretHead? shownHead;
     private bool previousIsOperating;
 
-    /// <summary>Host: what a kind's copy has tied to its real drone's head, let go of when the copy goes.</summary>
-    private Action? untie;
-
     protected MDroneCloneDefault(CopyParts parts)
         : base(parts) => itemKey = parts.Item.Key;
 
@@ -60,8 +57,6 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
     public PlayerHandle OwnerPlayerHandle => Owner;
     public bool IsHost { get; private set; }
     public bool IsOperating => IsSpawned && IsEnabled && RemaningPower > 0;
-    public override bool IsDamageable => false;
-    public override bool IsRepairable => false;
 
     public float Damage { get; private set; }
     public float AttackRadius { get; private set; }
@@ -130,8 +125,6 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
     public override void OnDespawned(bool hasState)
     {
         MPlaceableObjectManager.Existing?.SpawnedLocalClientDroneCloneList.Remove(this);
-        untie?.Invoke();
-        untie = null;
         if (BaseDrone is { } drone)
         {
             drone.OnDroneLevelChanged -= SyncDroneLevelFromBase;
@@ -140,9 +133,6 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
         OnDroneLevelChanged -= SetDroneAttributesByLevel;
         base.OnDespawned(hasState);
     }
-
-    /// <summary>Host: what unties a handler that a kind's copy has tied to its real drone, run when the copy goes.</summary>
-    protected void UntieOnDespawn(Action untie) => this.untie += untie;
 
     /// <summary>The level's stats, on every peer; a guest's head takes them as the real drone's does.</summary>
     protected virtual void SetDroneAttributesByLevel()

@@ -28,7 +28,7 @@ public sealed partial class MEnergyStormDroneBodyClone : MArmedDroneBodyClone
         if (placed.Entity.FindInChildren<EnergystormTurretHead>() is not { } realHead)
             return;
         realHead.OnFieldSpawned += RPC_SpawnEnergystormField;
-        UntieOnDespawn(() => realHead.OnFieldSpawned -= RPC_SpawnEnergystormField);
+        WhileBound(() => realHead.OnFieldSpawned -= RPC_SpawnEnergystormField);
     }
 
     private partial void OnRPC_SpawnEnergystormField(Vector2 position, CallInfo call)

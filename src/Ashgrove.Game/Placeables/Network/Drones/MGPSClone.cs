@@ -32,8 +32,6 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
 
     public bool IsDroneDocked => DockedDroneId != None;
     public Color Color => modelRoot.Find<GPSTop>()?.Color ?? Color.White;
-    public override bool IsDamageable => true;
-    public override bool IsRepairable => true;
 
     private SyncModuleRequests<DockToggleResult> DockRequests => field ??= new(this);
 
@@ -73,7 +71,7 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
             ) != true
         )
         {
-            UIMessage.Show("정박 가능한 정찰 드론이 없습니다");
+            GPS.ShowDockResult(DockResult.NoDrone, None);
             return;
         }
         _ = RequestToggleDockAsync();

@@ -41,7 +41,7 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
         if ((realHead = placed.Entity.FindInChildren<RepairDroneHead>()) is not { } head)
             return;
         head.OnRescued += HandleRealRescue;
-        UntieOnDespawn(() => head.OnRescued -= HandleRealRescue);
+        WhileBound(() => head.OnRescued -= HandleRealRescue);
     }
 
     /// <summary>The owner's client asks for the rescue that it has seen due.</summary>
