@@ -22,7 +22,7 @@ public partial class MZombieCloneDefault : IZombieStateSource
                 IsResearchFacilityEnhancedNet,
                 ShownSprite,
                 Tint,
-                Stance,
+                StanceNet,
                 Lean,
                 IsHarmful: DamageNet > 0
             )
@@ -32,8 +32,6 @@ public partial class MZombieCloneDefault : IZombieStateSource
     protected virtual int ShownSprite => 0;
 
     protected virtual Color Tint => IsChallengeEnhancedNet ? ZombieDefault.ChallengeEnhancedColor : Color.White;
-
-    protected virtual ZombieStance Stance => ZombieStance.None;
 
     /// <summary>How far the body leans forward, in world units.</summary>
     protected float Lean { get; private set; }

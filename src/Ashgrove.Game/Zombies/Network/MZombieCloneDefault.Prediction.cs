@@ -121,15 +121,14 @@ public partial class MZombieCloneDefault
     {
         if (isNitroPredictionActive)
             return;
+        ResetNitroKnockbackPrediction(restoreModelPosition: false);
         nitroPredictionWorldTarget = nitroPredictionImpulseStartPosition = modelRootTransform!.Position;
         (nitroPredictionPreviousBasePosition, nitroPredictionPreviousWorldTarget) = (
             RestPlace,
             nitroPredictionWorldTarget
         );
         (nitroPredictionDirection, nitroPredictionImpulseStartTime) = (Vector2.Zero, Time.Now);
-        (isNitroPredictionReturning, isNitroPredictionActive) = (false, true);
-        (nitroPredictionImpulseDuration, nitroPredictionSpeed, nitroPredictionReturnSpeed) = (0, 0, 0);
-        nitroPredictionLastBarrierContactTime = float.NegativeInfinity;
+        isNitroPredictionActive = true;
     }
 
     /// <summary>Moves the model towards a point, short of any obstacle on the way when asked; returns where it got.</summary>

@@ -148,14 +148,13 @@ public partial class MZombieCloneDefault : IEnemyDamageable, IZombieContact, INo
     /// <summary>The slot of the player who made a call, or -1 for a peer that may not play.</summary>
     private static int SenderSlot(CallInfo call)
     {
-        if (MPlayerManager.Existing is not { } roster)
-        {
-            Log.Warning("[MZombieCloneDefault] PlayerManager가 없어 슬롯 인덱스를 보정할 수 없습니다.");
-            return -1;
-        }
-        var slot = roster.GameplaySlotOfCaller(call);
+        var slot = MPlayerManager.GameplaySlotOf(call);
         if (slot < 0)
-            Log.Warning("[MZombieCloneDefault] 슬롯 인덱스 보정에 실패했습니다.");
+            Log.Warning(
+                MPlayerManager.Existing is null
+                    ? "[MZombieCloneDefault] PlayerManager가 없어 슬롯 인덱스를 보정할 수 없습니다."
+                    : "[MZombieCloneDefault] 슬롯 인덱스 보정에 실패했습니다."
+            );
         return slot;
     }
 

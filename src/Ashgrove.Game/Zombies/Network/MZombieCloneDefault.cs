@@ -33,6 +33,10 @@ public partial class MZombieCloneDefault : NetworkComponent
     [Replicated]
     public partial bool IsChallengeEnhancedNet { get; private set; }
 
+    /// <summary>What the zombie is in the middle of: a charger's rush, a frog's hop or a titan's shield.</summary>
+    [Replicated]
+    public partial ZombieStance StanceNet { get; private set; }
+
     /// <summary>The host's zombie; null on guests and before linking.</summary>
     public ZombieStatus? BaseStatus { get; private set; }
 
@@ -79,6 +83,8 @@ public partial class MZombieCloneDefault : NetworkComponent
 
     public override void OnDespawned(bool hasState)
     {
+        if (hasState && HasStateAuthority)
+            StanceNet = ZombieStance.None;
         ResetNitroKnockbackPrediction(restoreModelPosition: true);
         if (BaseStatus is { } status)
         {
@@ -96,11 +102,7 @@ public partial class MZombieCloneDefault : NetworkComponent
     }
 
     /// <summary>A death's splats where the copy stood, whatever took it away.</summary>
-    public void MakeBloadParticleOnDeath()
-    {
-        Effects.BloodSplats(Position, ZombieStatus.BloodSplatCount);
-        Sfx.PlayAt("zombie_death", Position);
-    }
+    public void MakeBloadParticleOnDeath() => ZombieStatus.ShowDeath(Position);
 
     /// <summary>The host sees its real zombie, and never the copy's model.</summary>
     public void DestroyHostVisual()
@@ -116,8 +118,12 @@ public partial class MZombieCloneDefault : NetworkComponent
 
     protected virtual void OnUnlinked(ZombieDefault behaviour) { }
 
-    /// <summary>On the host, before each tick: a kind publishes what its zombie is in the middle of.</summary>
-    protected virtual void MirrorState(in ZombieState state) { }
+    /// <summary>On the host: the stance that the zombie has taken, which goes out only when it changes.</summary>
+    protected void SetStance(ZombieStance stance)
+    {
+        if (IsSpawned && HasStateAuthority)
+            StanceNet = stance;
+    }
 
     // The pose is taken every frame, so that each tick sends where the zombie stands then.
     protected override void OnLateFrame()
@@ -131,7 +137,7 @@ public partial class MZombieCloneDefault : NetworkComponent
         if (BaseStatus is not { } status || !status.IsAlive)
             return;
         (Entity.Position, Entity.Rotation) = (status.Entity.Position, status.Entity.Rotation);
-        MirrorState(status.ZombieDefault.State);
+        SetStance(status.ZombieDefault.State.Stance);
     }
 
     /// <summary>

@@ -7,9 +7,7 @@ public sealed partial class MZombieClone_ResearchFissionBrute : MZombieCloneDefa
 
     /// <summary>On the host: the brute splits here, at this scale, on every guest's screen.</summary>
     public static void RPC_SpawnSplitFragments(Vector2 position, float visualScale) =>
-        (
-            MZombieManager.Current?.Effects ?? throw new InvalidOperationException("The room has no zombie effects.")
-        ).RPC_SpawnSplitFragments(position, visualScale);
+        MZombieEffects.Current.RPC_SpawnSplitFragments(position, visualScale);
 
     protected override void OnLinked(ZombieDefault behaviour) =>
         ((Zombie_ResearchFissionBrute)behaviour).Splitting += RPC_SpawnSplitFragments;

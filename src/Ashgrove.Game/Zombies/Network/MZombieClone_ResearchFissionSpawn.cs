@@ -15,9 +15,7 @@ public sealed partial class MZombieClone_ResearchFissionSpawn : MZombieCloneDefa
 
     /// <summary>On the host: the spawn explodes here, on every guest's screen and against every guest's player.</summary>
     public static void RPC_Explosion(Vector2 position, float damage, float radius) =>
-        (
-            MZombieManager.Current?.Effects ?? throw new InvalidOperationException("The room has no zombie effects.")
-        ).RPC_Explosion(position, damage, radius);
+        MZombieEffects.Current.RPC_Explosion(position, damage, radius);
 
     public override void Init(ZombieStatus baseStatus)
     {

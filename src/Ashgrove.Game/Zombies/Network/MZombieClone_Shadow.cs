@@ -28,12 +28,6 @@ public sealed partial class MZombieClone_Shadow : MZombieCloneDefault, IShadow
         base.OnSpawned();
     }
 
-    public override void OnDespawned(bool hasState)
-    {
-        predictionBlockedUntil = 0;
-        base.OnDespawned(hasState);
-    }
-
     protected override void OnLinked(ZombieDefault behaviour) =>
         ((Zombie_Shadow)behaviour).Teleporting += NotifyTeleportParticle;
 

@@ -6,6 +6,10 @@ namespace Ashgrove.Game.Zombies;
 /// </summary>
 public sealed partial class MZombieEffects : NetworkComponent
 {
+    /// <summary>The room's effects, on the host that sends them.</summary>
+    public static MZombieEffects Current =>
+        MZombieManager.Current?.Effects ?? throw new InvalidOperationException("The room has no zombie effects.");
+
     [RemoteCall(From.Host, To.Guests)]
     public partial void RPC_SpawnSplitFragments(Vector2 position, float visualScale);
 
@@ -14,26 +18,26 @@ public sealed partial class MZombieEffects : NetworkComponent
 
     private partial void OnRPC_SpawnSplitFragments(Vector2 position, float visualScale, CallInfo call)
     {
-        if (!IsFromHost(call))
-        {
-            Log.Error("[MZombieClone_ResearchFissionBrute] 권한 없는 분열 파편 RPC를 차단했습니다.");
-            return;
-        }
-        ZombieBlasts.SplitFragments(position);
+        if (IsFromHost(call, "[MZombieClone_ResearchFissionBrute] 권한 없는 분열 파편 RPC를 차단했습니다."))
+            ZombieBlasts.SplitFragments(position);
     }
 
     private partial void OnRPC_Explosion(Vector2 position, float damage, float radius, CallInfo call)
     {
-        if (!IsFromHost(call))
-        {
-            Log.Error("[MZombieClone_ResearchFissionSpawn] 권한 없는 분열체 폭발 RPC를 차단했습니다.");
-            return;
-        }
-        if (float.IsFinite(damage) && float.IsFinite(radius))
+        if (
+            IsFromHost(call, "[MZombieClone_ResearchFissionSpawn] 권한 없는 분열체 폭발 RPC를 차단했습니다.")
+            && float.IsFinite(damage)
+            && float.IsFinite(radius)
+        )
             ZombieBlasts.Fission(position, damage, radius, applyPlaceableDamage: false);
     }
 
-    /// <summary>The host holds slot 0 of the roster.</summary>
-    private static bool IsFromHost(CallInfo call) =>
-        MPlayerManager.Existing?.FindSlotIndexByPlayerHandle(call.Caller) == 0;
+    /// <summary>The host holds slot 0 of the roster; the call of anybody else is refused with the reason.</summary>
+    private static bool IsFromHost(CallInfo call, string refusal)
+    {
+        if (MPlayerManager.Existing?.FindSlotIndexByPlayerHandle(call.Caller) == 0)
+            return true;
+        Log.Error(refusal);
+        return false;
+    }
 }

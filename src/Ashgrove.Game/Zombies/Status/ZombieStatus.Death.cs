@@ -6,19 +6,25 @@ public sealed partial class ZombieStatus
     private const float ResearchFacilityItemDropRateMultiplier = 2.5f;
     private const float LootSeconds = 360;
     private const float EnergyOreSeconds = 720;
-    public const int BloodSplatCount = 8;
+    private const int BloodSplatCount = 8;
 
     /// <summary>A death, with its drops and rewards.</summary>
     public void KillZombie()
     {
         if (!IsRunning)
             return;
-        Effects.BloodSplats(Position, BloodSplatCount);
-        Sfx.PlayAt("zombie_death", Position);
+        ShowDeath(Position);
         DropLoot();
         TryDropResearchMaterials();
         Reward();
         DisableActions();
+    }
+
+    /// <summary>The splats and the cry of a death here, alone and on a guest's copy.</summary>
+    public static void ShowDeath(Vector2 at)
+    {
+        Effects.BloodSplats(at, BloodSplatCount);
+        Sfx.PlayAt("zombie_death", at);
     }
 
     /// <summary>Takes the zombie out of the world without a death.</summary>
