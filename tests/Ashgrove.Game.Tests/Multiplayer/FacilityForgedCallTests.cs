@@ -96,6 +96,28 @@ public sealed class FacilityForgedCallTests : IDisposable
         Assert.True(room.In(0, () => Facility._researchFacilityBarrierOpen));
     }
 
+    /// <summary>The host's own player asks through the same calls, which the host serves at once.</summary>
+    [Fact]
+    public void TheHostsOwnRequestsAreServedAtOnce()
+    {
+        EnterFacility();
+        var camera = room.In(0, () => ResearchFacilityCctvCameraPoint.GetActivePoints().First().CameraId);
+        room.In(0, () =>
+        {
+            Facility.RequestToggleResearchFacilityLights();
+            Facility.RequestOpenResearchFacilityBarrier();
+            Facility.RequestSetResearchFacilityCctvObservation(true, camera);
+            Assert.True(ResearchFacilityState.LightSwitchOn);
+            Assert.True(Facility._researchFacilityBarrierOpen);
+        });
+        Assert.True(IsWatchingACamera(0));
+        room.Run(0.3f);
+        Assert.True(room.In(Cheat, () => ResearchFacilityState.LightSwitchOn && Facility._researchFacilityBarrierOpen));
+
+        room.In(0, () => Facility.RequestSetResearchFacilityCctvObservation(false, camera));
+        Assert.False(IsWatchingACamera(0));
+    }
+
     [Fact]
     public void NoForgedBlowHurtsTheGunnerAndAnHonestOneDoes()
     {

@@ -50,35 +50,11 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
         SaveData.Current.researchFacilityGunnerEncounter ??= new();
 
     // The host's encounter as it runs, kept in its record and nowhere else.
-    private State authorityState
-    {
-        get => Record.state;
-        set => Record.state = value;
-    }
-
-    private float authoritySpecimenHp
-    {
-        get => Record.specimenHp;
-        set => Record.specimenHp = value;
-    }
-
-    private float authorityBossHp
-    {
-        get => Record.bossHp;
-        set => Record.bossHp = value;
-    }
-
-    private float authorityBossMaxHp
-    {
-        get => Record.bossMaxHp;
-        set => Record.bossMaxHp = value;
-    }
-
-    private bool authorityIsSecondPhase
-    {
-        get => Record.isSecondPhase;
-        set => Record.isSecondPhase = value;
-    }
+    private static ref State authorityState => ref Record.state;
+    private static ref float authoritySpecimenHp => ref Record.specimenHp;
+    private static ref float authorityBossHp => ref Record.bossHp;
+    private static ref float authorityBossMaxHp => ref Record.bossMaxHp;
+    private static ref bool authorityIsSecondPhase => ref Record.isSecondPhase;
 
     private float SpecimenMaxHp => ResearchFacilityGunnerEncounterController.SpecimenMaxHp;
 
@@ -91,11 +67,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
         ApplySnapshotLocally();
     }
 
-    public override void OnDespawned(bool hasState)
-    {
-        SynchronizeRuntimeState();
-        UnhookSaving();
-    }
+    public override void OnDespawned(bool hasState) => LetGoOfWorld();
 
     /// <summary>The facility's controller, which may come before or after this.</summary>
     public void RegisterController(ResearchFacilityGunnerEncounterController found)
@@ -220,8 +192,10 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
             Record.lastPatternId = gunner.LastPatternId;
     }
 
-    private void UnhookSaving()
+    /// <summary>The last write of the host's world, as the syncer goes, after which its saves go on without it.</summary>
+    private void LetGoOfWorld()
     {
+        SynchronizeRuntimeState();
         if (subscribedToSaving && DataManager.Existing is { } saves)
             saves.BeforeSavingData -= SynchronizeRuntimeState;
         subscribedToSaving = false;
@@ -229,11 +203,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
 
     protected override void OnCreate() => Scene.SetInstance(this);
 
-    protected override void OnDestroy()
-    {
-        SynchronizeRuntimeState();
-        UnhookSaving();
-    }
+    protected override void OnDestroy() => LetGoOfWorld();
 
     private void SetAuthorityState(State state) => authorityState = EncounterStateNet = state;
 

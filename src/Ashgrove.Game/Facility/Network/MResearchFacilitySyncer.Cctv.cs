@@ -5,7 +5,7 @@ public sealed partial class MResearchFacilitySyncer
 {
     private readonly Dictionary<PlayerHandle, int> researchFacilityCctvCameraIds = new(16);
 
-    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsFromPlayer))]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsFromPlayer))]
     public partial void RPC_RequestSetResearchFacilityCctvObservation(bool isObserving, byte cameraId);
 
     /// <summary>Tells the host that this player watches a camera, or no longer does.</summary>
@@ -16,11 +16,7 @@ public sealed partial class MResearchFacilitySyncer
             Log.Error("[ResearchFacility] CCTV 관찰 요청 전에 MPlayerManager가 스폰되지 않았습니다.");
             return;
         }
-        var id = (byte)Math.Clamp(cameraId, 0, byte.MaxValue);
-        if (HasStateAuthority)
-            RecordCctvObservation(Runner.LocalPlayer, isObserving, id);
-        else
-            RPC_RequestSetResearchFacilityCctvObservation(isObserving, id);
+        RPC_RequestSetResearchFacilityCctvObservation(isObserving, (byte)Math.Clamp(cameraId, 0, byte.MaxValue));
     }
 
     /// <summary>On the host: whether a player watches a camera of the research facility, and where it hangs.</summary>

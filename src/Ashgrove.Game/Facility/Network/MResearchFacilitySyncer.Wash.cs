@@ -20,7 +20,7 @@ public sealed partial class MResearchFacilitySyncer
     [Replicated]
     internal partial bool _researchFacilityWashEffectPending { get; private set; }
 
-    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsFromPlayer))]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsFromPlayer))]
     public partial void RPC_RequestActivateResearchFacilityWash();
 
     [RemoteCall(From.Host, To.Player)]
@@ -53,8 +53,6 @@ public sealed partial class MResearchFacilitySyncer
             Log.Error("[ResearchFacility] 세척실 작동 요청 전에 MPlayerManager가 스폰되지 않았습니다.");
             ResearchFacilityWashSwitch.ShowResult(WashResult.Unavailable);
         }
-        else if (HasStateAuthority)
-            TryActivateResearchFacilityWash(Runner.LocalPlayer);
         else
             RPC_RequestActivateResearchFacilityWash();
     }
@@ -112,7 +110,7 @@ public sealed partial class MResearchFacilitySyncer
     }
 
     private partial void OnRPC_RequestActivateResearchFacilityWash(CallInfo call) =>
-        TryActivateResearchFacilityWash(call.Sender);
+        TryActivateResearchFacilityWash(call.Caller);
 
     private partial void OnRPC_SendResearchFacilityWashResult(PlayerHandle target, int result, CallInfo call) =>
         ResearchFacilityWashSwitch.ShowResult(

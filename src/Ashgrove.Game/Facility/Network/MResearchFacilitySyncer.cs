@@ -18,10 +18,10 @@ public sealed partial class MResearchFacilitySyncer : NetworkComponent
     [Replicated(OnChanged = nameof(ApplyResearchFacilityPowerStateLocally))]
     internal partial int _researchFacilityPowerSupply { get; private set; }
 
-    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsFromPlayer))]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsFromPlayer))]
     public partial void RPC_RequestToggleResearchFacilityLights();
 
-    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsFromPlayer))]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsFromPlayer))]
     public partial void RPC_RequestOpenResearchFacilityBarrier();
 
     public override void OnSpawned()
@@ -45,8 +45,6 @@ public sealed partial class MResearchFacilitySyncer : NetworkComponent
     {
         if (!IsSpawned)
             Log.Error("[ResearchFacility] 조명 전환 요청 전에 MPlayerManager가 스폰되지 않았습니다.");
-        else if (HasStateAuthority)
-            SetResearchFacilityLightsAuthority(!_researchFacilityLightsOn);
         else
             RPC_RequestToggleResearchFacilityLights();
     }
@@ -62,8 +60,6 @@ public sealed partial class MResearchFacilitySyncer : NetworkComponent
     {
         if (!IsSpawned)
             Log.Error("[ResearchFacility] 방벽 열림 요청 전에 MPlayerManager가 스폰되지 않았습니다.");
-        else if (HasStateAuthority)
-            OpenResearchFacilityBarrierAuthority();
         else
             RPC_RequestOpenResearchFacilityBarrier();
     }
@@ -106,8 +102,11 @@ public sealed partial class MResearchFacilitySyncer : NetworkComponent
             manager.OnPlayerLeftEvent -= ForgetCctvObservation;
     }
 
-    /// <summary>The facility's devices are a player's to use: the host hears no spectator and no peer without a slot.</summary>
-    private static bool IsFromPlayer(CallInfo call) => MPlayerManager.GameplaySlotOf(call) >= 0;
+    /// <summary>
+    /// The facility's devices are a player's to use: the host hears no spectator and no peer without a slot. The host's
+    /// own requests are its own calls, which run at once.
+    /// </summary>
+    private static bool IsFromPlayer(CallInfo call) => call.IsLocal || MPlayerManager.GameplaySlotOf(call) >= 0;
 
     // The keycard and the power are checked on the asking device.
     private partial void OnRPC_RequestToggleResearchFacilityLights(CallInfo call) =>

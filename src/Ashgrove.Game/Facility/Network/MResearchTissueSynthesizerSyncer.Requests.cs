@@ -24,13 +24,13 @@ public sealed partial class MResearchTissueSynthesizerSyncer
             "[ResearchFacility] 조직 합성 수령 전에 MPlayerManager가 스폰되지 않았습니다."
         );
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_RequestStartResearchTissueSynthesis(int recipeIndex);
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_RequestUpgradeResearchTissueSynthesizer(int expectedLevel);
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_RequestClaimResearchTissueSynthesis(int recipeIndex);
 
     [RemoteCall(From.Host, To.Player)]
@@ -73,8 +73,6 @@ public sealed partial class MResearchTissueSynthesizerSyncer
             Log.Error(notSpawned);
             DeliverResearchTissueSynthesizerResult(action, argument, ActionResult.Unavailable, 0);
         }
-        else if (HasStateAuthority)
-            Act(Runner.LocalPlayer, action, argument);
         else if (action == ResearchTissueSynthesizerAction.Start)
             RPC_RequestStartResearchTissueSynthesis(argument);
         else if (action == ResearchTissueSynthesizerAction.Upgrade)
@@ -85,14 +83,14 @@ public sealed partial class MResearchTissueSynthesizerSyncer
 
     /// <summary>
     /// A peer without a player's slot is told no, so that its machine gives back what it took; so is a claim from a
-    /// player who does not stand at the machine.
+    /// player who does not stand at the machine. The host's own requests are its own calls, which it serves at once.
     /// </summary>
     private void ActAuthority(CallInfo call, ResearchTissueSynthesizerAction action, int argument)
     {
-        var requester = call.Sender;
-        if (MPlayerManager.GameplaySlotOf(call) < 0)
+        var requester = call.Caller;
+        if (!call.IsLocal && MPlayerManager.GameplaySlotOf(call) < 0)
             Answer(requester, action, argument, ActionResult.Unavailable, 0);
-        else if (action != ResearchTissueSynthesizerAction.Claim)
+        else if (call.IsLocal || action != ResearchTissueSynthesizerAction.Claim)
             Act(requester, action, argument);
         else if (ResearchBioEnergyExtractor.ActiveInstance is not { } machine)
             Answer(requester, action, argument, ActionResult.Unavailable, 0);
