@@ -77,7 +77,14 @@ public partial class PlaceableObjectDefault : Component, IMendable
         );
     }
 
-    public virtual void SetFocus(bool isFocus) => View?.Outline = isFocus ? Color.White : Color.Clear;
+    public virtual void SetFocus(bool isFocus) => Outline(View, isFocus);
+
+    /// <summary>Outlines the look of a placed object while the player's object finder focuses it, or of its networked copy.</summary>
+    internal static void Outline(SpriteView? view, bool isFocus)
+    {
+        if (view is { IsDestroyed: false })
+            view.Outline = isFocus ? Color.White : Color.Clear;
+    }
 
     /// <summary>Dismantles it, which leaves some of its materials on the ground.</summary>
     public void DeleteObject()

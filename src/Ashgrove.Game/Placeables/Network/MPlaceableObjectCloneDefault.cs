@@ -19,8 +19,8 @@ public partial class MPlaceableObjectCloneDefault : NetworkComponent, IMendable
 
     private Action? unbind;
 
-    /// <summary>What the kind's real object says of itself.</summary>
-    protected CopyFlags Kind { get; }
+    /// <summary>An object of the kind that is never placed: what the kind's real object says of itself.</summary>
+    protected PlaceableObjectDefault Kind { get; }
 
     /// <summary>What it looks like on a guest; the host destroys it when it binds the copy.</summary>
     public Entity modelRoot { get; }
@@ -122,11 +122,7 @@ public partial class MPlaceableObjectCloneDefault : NetworkComponent, IMendable
     }
 
     /// <summary>Set by the local player's object finder. The interaction button shows the copy's own icon.</summary>
-    public virtual void SetFocus(bool isFocus)
-    {
-        if (outlineSpriteRenderer.IsAlive)
-            outlineSpriteRenderer.Outline = isFocus ? Color.White : Color.Clear;
-    }
+    public virtual void SetFocus(bool isFocus) => PlaceableObjectDefault.Outline(outlineSpriteRenderer, isFocus);
 
     public override void OnSpawned()
     {

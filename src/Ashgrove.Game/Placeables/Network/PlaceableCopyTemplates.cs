@@ -51,7 +51,7 @@ public static class PlaceableCopyTemplates
         var modules = ModulesFor(real);
         foreach (var module in modules)
             root.Add(module);
-        root.Add(create(new CopyParts(item, model, repairParent, look, modules, CopyFlags.Of(real))));
+        root.Add(create(new CopyParts(item, model, repairParent, look, modules, real)));
     }
 
     private static void Build(Entity root, string key, PlaceableKind kind)

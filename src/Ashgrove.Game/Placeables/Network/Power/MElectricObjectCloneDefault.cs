@@ -46,7 +46,7 @@ public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectClon
 
     /// <summary>The role of the kind on the grid: a supplier when its real object supplies power.</summary>
     protected virtual TypeOfElectricObject electricObjectType =>
-        Kind.IsSupplier ? TypeOfElectricObject.ElectricalSupplier : TypeOfElectricObject.ElectricalConsumer;
+        Kind is IElectricalSupplier ? TypeOfElectricObject.ElectricalSupplier : TypeOfElectricObject.ElectricalConsumer;
 
     /// <summary>True when neither a battery copy nor a terminal is connected.</summary>
     public bool CheckConnectedBatteryIsNull() => link?.Hub is null;
