@@ -7,10 +7,10 @@ public abstract partial class MChestCloneDefault
     // Into-chest moves that this guest has paid for and the host has not answered yet, oldest first.
     private readonly List<(int ItemId, int Count)> unservedDeposits = [];
 
-    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsServed))]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RegisterViewer();
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_UnregisterViewer();
 
     [RemoteCall(From.Guests, To.Host, Admits = nameof(IsServed))]
@@ -121,13 +121,8 @@ public abstract partial class MChestCloneDefault
         CallInfo call
     )
     {
-        if (isFromInventory)
-        {
-            var paid = unservedDeposits.IndexOf((itemId, requestedCount));
-            if (paid < 0)
-                return;
-            unservedDeposits.RemoveAt(paid);
-        }
+        if (isFromInventory && !unservedDeposits.Remove((itemId, requestedCount)))
+            return;
         if (updatedChestData.Length > 0)
             localChestData?.FromNetworkByteArray(updatedChestData);
         UIChest.OnMoveItemResult(

@@ -81,21 +81,10 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
         UICanvasManager.Show(Screens.Chest);
     }
 
-    public void RegisterViewer()
-    {
-        if (HasStateAuthority)
-            viewers.Add(LocalPlayer);
-        else
-            RPC_RegisterViewer();
-    }
+    /// <summary>The host's own call runs at once, as its own; a guest's asks the host.</summary>
+    public void RegisterViewer() => RPC_RegisterViewer();
 
-    public void UnregisterViewer()
-    {
-        if (HasStateAuthority)
-            viewers.Remove(LocalPlayer);
-        else if (IsSpawned)
-            RPC_UnregisterViewer();
-    }
+    public void UnregisterViewer() => RPC_UnregisterViewer();
 
     /// <summary>Only the host may, and only on this peer.</summary>
     public bool CheckIsHostOrOwner() => HasStateAuthority;

@@ -70,11 +70,7 @@ public sealed partial class MMotorcycleClone
         && (MotorcycleModule_slot1 == itemId || MotorcycleModule_slot2 == itemId || MotorcycleModule_slot3 == itemId);
 
     /// <summary>On a guest: shows the fitted kits.</summary>
-    public void SetActiveModule()
-    {
-        if (!HasStateAuthority)
-            Kits?.SetActiveModule();
-    }
+    public void SetActiveModule() => Kits?.SetActiveModule();
 
     /// <summary>On the host, whenever the real bike's kits change: every guest sees its slots and recharge.</summary>
     public void SyncModuleFromBase()

@@ -43,6 +43,12 @@ public sealed partial class MMotorcycleClone : MVehicleClone, IMotorcycle, IInte
         real.OnModulesChanged += SyncModuleFromBase;
         real.OnNitroActivated += BroadcastNitroActivationFromHost;
         real.OnNitroDeactivated += BroadcastNitroDeactivationFromHost;
+        WhileBound(() =>
+        {
+            real.OnModulesChanged -= SyncModuleFromBase;
+            real.OnNitroActivated -= BroadcastNitroActivationFromHost;
+            real.OnNitroDeactivated -= BroadcastNitroDeactivationFromHost;
+        });
         SyncModuleFromBase();
     }
 
@@ -62,17 +68,6 @@ public sealed partial class MMotorcycleClone : MVehicleClone, IMotorcycle, IInte
         };
         SetActiveModule();
         nitroKit.RestoreRecharge(NitroRechargeTimer.RemainingSeconds(Runner));
-    }
-
-    public override void OnDespawned(bool hasState)
-    {
-        if (BaseObject is MotorCycle real)
-        {
-            real.OnModulesChanged -= SyncModuleFromBase;
-            real.OnNitroActivated -= BroadcastNitroActivationFromHost;
-            real.OnNitroDeactivated -= BroadcastNitroDeactivationFromHost;
-        }
-        base.OnDespawned(hasState);
     }
 
     public void CancelControl() => Rideable?.StopControl();

@@ -7,8 +7,6 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObjectSyncModuleDefault, IRideControl
 {
-    public const string Taken = VehicleRide.Taken;
-
     // A squared distance below this is no move.
     private const float StillSquared = 1e-10f;
 
@@ -56,14 +54,14 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
     /// <summary>A guest asks for control, and to ride at once when asked: true when the host granted it.</summary>
     public Task<bool> TryControlStartAsync(bool willStartRideAlso) =>
         // Control granted after the time-out is given back at once: nobody waits for it.
-        ControlRequests.Grant(id => RPC_RequestStartControl(id, willStartRideAlso), Taken, onTimeout: StopControl);
+        ControlRequests.Grant(
+            id => RPC_RequestStartControl(id, willStartRideAlso),
+            VehicleRide.Taken,
+            onTimeout: StopControl
+        );
 
     /// <summary>Host: the host's own player takes control, without checks.</summary>
-    public void StartControlHost()
-    {
-        if (HasStateAuthority)
-            CurrentController = LocalPlayer;
-    }
+    public void StartControlHost() => CurrentController = LocalPlayer;
 
     /// <summary>Host: the host's own player, in control, begins to ride; the host's call runs at once, as its own.</summary>
     public void StartRideHost() => RPC_SetRideStart();
@@ -83,22 +81,19 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
     /// <summary>Host: the controller left the room, so the vehicle is free and its engine off.</summary>
     public void OnPlayerLeft(NetSession runner, PlayerHandle player)
     {
-        if (HasStateAuthority && player == CurrentController)
+        if (player == CurrentController)
             Release();
     }
 
     protected override void InitModule()
     {
-        if (BaseObject is IRideable rideable)
-            MoveSpeedNet = rideable.MoveSpeed;
-        if (BaseObject is not { } real)
+        if (BaseObject is not Vehicle vehicle)
             return;
-        if (real is Vehicle vehicle)
-            vehicle.RideControl = this;
-        pose = lastPose = (real.Entity.Position, real.Entity.Rotation);
+        MoveSpeedNet = vehicle.MoveSpeed;
+        vehicle.RideControl = this;
+        pose = lastPose = (vehicle.Entity.Position, vehicle.Entity.Rotation);
         (Entity.Position, Entity.Rotation) = pose;
-        if (MMultiplayerManager.Existing is { } manager)
-            manager.OnPlayerLeftEvent += OnPlayerLeft;
+        MMultiplayerManager.Existing?.OnPlayerLeftEvent += OnPlayerLeft;
     }
 
     public override void OnNetworkTick()
@@ -118,8 +113,7 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
 
     public override void OnDespawned(bool hasState)
     {
-        if (BaseObject is not null && MMultiplayerManager.Existing is { } manager)
-            manager.OnPlayerLeftEvent -= OnPlayerLeft;
+        MMultiplayerManager.Existing?.OnPlayerLeftEvent -= OnPlayerLeft;
         if (BaseObject is Vehicle vehicle && vehicle.RideControl == this)
             vehicle.RideControl = null;
         base.OnDespawned(hasState);

@@ -45,8 +45,10 @@ public abstract partial class MVehicleClone
     protected override void OnBound(PlaceableObjectDefault placed)
     {
         // The host's own ride sounds on the real vehicle; the others hear it through the copy.
-        if (placed is Vehicle real)
-            real.OnSound += Sound;
+        if (placed is not Vehicle real)
+            return;
+        real.OnSound += Sound;
+        WhileBound(() => real.OnSound -= Sound);
     }
 
     public override void OnSpawned()
@@ -60,8 +62,6 @@ public abstract partial class MVehicleClone
 
     public override void OnDespawned(bool hasState)
     {
-        if (BaseObject is Vehicle real)
-            real.OnSound -= Sound;
         Ride?.End();
         base.OnDespawned(hasState);
     }
