@@ -69,14 +69,8 @@ public static class PlaceableTemplates
             TurretBody.CoilLook
         ),
         ["repair_turret"] = new(() => new TurretBody(), parts => new MRepairTurretBodyClone(parts)),
-        ["minigun_turret"] = new(
-            () => new MagazineTurretBody(reloadsAudibly: false),
-            parts => new MMinigunTurretBodyClone(parts)
-        ),
-        ["shotgun_turret"] = new(
-            () => new MagazineTurretBody(reloadsAudibly: true),
-            parts => new MShotgunTurretBodyClone(parts)
-        ),
+        ["minigun_turret"] = new(() => new MagazineTurretBody(), parts => new MMinigunTurretBodyClone(parts)),
+        ["shotgun_turret"] = new(() => new MagazineTurretBody(), parts => new MShotgunTurretBodyClone(parts)),
         ["turret_drone"] = new(
             () => new AttackDroneBody(DroneDataManager.DroneTypes.Turret),
             parts => new MTurretDroneBodyClone(parts),

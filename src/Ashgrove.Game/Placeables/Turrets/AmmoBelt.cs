@@ -1,19 +1,6 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
-/// The cartridges of a gun with a belt or a magazine, which its head spends and a minigun's belt follows: the real gun's,
-/// or the count that its networked copy shows.
-/// </summary>
-public interface IAmmoSource
-{
-    int CurrentAmmo { get; }
-    int MaxAmmo { get; }
-
-    /// <summary>A volley spent a cartridge.</summary>
-    void DecreaseAmmo();
-}
-
-/// <summary>
 /// The belt that hangs from a minigun, with as many cartridges as the gun is full. The real gun and its networked copy
 /// wear it alike.
 /// </summary>
@@ -24,7 +11,7 @@ public sealed class AmmoBelt() : SpriteView(SpriteOf(0))
 
     public const int Stages = Steps + 1;
 
-    private IAmmoSource? source;
+    private Magazine? source;
 
     /// <summary>The belt's sprites, by stage.</summary>
     public static IReadOnlyList<string> Sprites { get; } = [.. Enumerable.Range(0, Stages).Select(SpriteOf)];
@@ -47,7 +34,7 @@ public sealed class AmmoBelt() : SpriteView(SpriteOf(0))
     /// <summary>Shows the source's count at once; a count outside the belt leaves the sprite as it is.</summary>
     public void SetSprite()
     {
-        var stage = StageOf(Source.CurrentAmmo, Source.MaxAmmo);
+        var stage = StageOf(Source.Count, Source.Max);
         if (stage >= 0 && stage != Stage)
             (Sprite, Stage) = (Sprites[stage], stage);
     }
@@ -55,9 +42,9 @@ public sealed class AmmoBelt() : SpriteView(SpriteOf(0))
     protected override void OnCreate()
     {
         base.OnCreate();
-        Entity.Add(new Watcher<int>(() => Source.CurrentAmmo, _ => SetSprite()));
+        Entity.Add(new Watcher<int>(() => Source.Count, _ => SetSprite()));
     }
 
-    // The copy's class joins its look after the look is built, so the source is found on first use.
-    private IAmmoSource Source => source ??= Entity.FindInParents<IAmmoSource>()!;
+    // The cartridges ride on the head that the belt hangs from.
+    private Magazine Source => source ??= Entity.FindInParents<Magazine>()!;
 }

@@ -4,6 +4,7 @@ namespace Ashgrove.Game.Placeables;
 internal static class Heads
 {
     private const string Minigun = "minigun_turret";
+    private const string Shotgun = "shotgun_turret";
 
     /// <summary>Puts the head, if the kind has one, on top of the body's sprite.</summary>
     public static void AddTo(PlaceableObjectDefault body, string itemKey)
@@ -23,13 +24,15 @@ internal static class Heads
     }
 
     /// <summary>
-    /// The head's sprite on a body's, a minigun's belt and an energy-storm head's glow, for the real object and its copy
-    /// alike.
+    /// The head's sprite on a body's, the cartridges of a minigun, with its belt, and of a shotgun, and an energy-storm
+    /// head's glow, for the real object and its copy alike.
     /// </summary>
     private static Entity Mount(SpriteView body, string itemKey)
     {
         var mount = body.Entity.AddChild("Head");
         mount.Add(new SpriteView($"placeables/{itemKey}_head") { SortingLayer = body.SortingLayer, Order = 2 });
+        if (itemKey is Minigun or Shotgun)
+            mount.Add(new Magazine(TurretStats.Of(itemKey), reloadsAudibly: itemKey == Shotgun));
         if (itemKey == Minigun)
             mount.AddChild("Belt").Add(new AmmoBelt { SortingLayer = body.SortingLayer, Order = 1 });
         if (itemKey is "energy_storm_turret" or "energy_storm_drone")

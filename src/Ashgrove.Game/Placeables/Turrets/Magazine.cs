@@ -2,9 +2,10 @@ namespace Ashgrove.Game.Placeables;
 
 /// <summary>
 /// The cartridges of a turret's belt or magazine: each shot spends one, and after a quiet spell, or at once when it is
-/// empty, one comes back each reload interval. The real gun and its copy on a guest count by it alike.
+/// empty, one comes back each reload interval. It rides on the gun's head, where the real gun and its copy on a guest
+/// wear it alike; a copy's count takes the host's whenever the host publishes it.
 /// </summary>
-public sealed class Magazine(TurretStats stats)
+public sealed class Magazine(TurretStats stats, bool reloadsAudibly) : Component
 {
     public const string ReloadClip = "reload_shell";
     public const string ReloadFinClip = "reload_end";
@@ -21,10 +22,8 @@ public sealed class Magazine(TurretStats stats)
     /// <summary>The sound of the cartridge that has just come back: the last one has its own.</summary>
     public string ReloadSound => Count == Max ? ReloadFinClip : ReloadClip;
 
-    public void Spend() => (Count, waitUntilAttackEndTimer) = (Count - 1, 0);
-
-    /// <summary>An empty magazine that has waited for nothing yet.</summary>
-    public void Empty() => (Count, waitUntilAttackEndTimer, reloadTimer) = (0, 0, 0);
+    /// <summary>A volley spent a cartridge.</summary>
+    public void DecreaseAmmo() => (Count, waitUntilAttackEndTimer) = (Count - 1, 0);
 
     /// <summary>Counts a frame's seconds; true when they brought a cartridge back, at most one a frame.</summary>
     public bool Step(float seconds)
@@ -36,5 +35,12 @@ public sealed class Magazine(TurretStats stats)
             return false;
         (Count, reloadTimer) = (Count + 1, 0);
         return true;
+    }
+
+    /// <summary>A shotgun is heard taking each shell back.</summary>
+    protected override void OnFrame()
+    {
+        if (Step(Time.Delta) && reloadsAudibly)
+            Sfx.PlayAt(ReloadSound, Position);
     }
 }

@@ -1,7 +1,8 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>A turret with a belt or a magazine, which it fills by itself when it has not fired for a while or is empty.</summary>
-public sealed class MagazineTurretBody(bool reloadsAudibly) : TurretBody, IPlaceableChargeInspector, IAmmoSource
+/// <remarks>Its cartridges are the <see cref="Magazine"/> on its head.</remarks>
+public sealed class MagazineTurretBody : TurretBody, IPlaceableChargeInspector
 {
     public int MaxAmmo => Stats.MaxAmmo;
     public float ChargeProgress => (float)CurrentAmmo / MaxAmmo;
@@ -13,18 +14,9 @@ public sealed class MagazineTurretBody(bool reloadsAudibly) : TurretBody, IPlace
         internal set => Magazine.Count = value;
     }
 
-    private Magazine Magazine => field ??= new(Stats);
+    private Magazine Magazine => field ??= Entity.FindInChildren<Magazine>()!;
 
     protected override void ReadNumbers(SavedNumbers numbers) => CurrentAmmo = numbers.NextInt(0);
 
     protected override void WriteNumbers(List<float> numbers, bool isCopy) => numbers.Add(CurrentAmmo);
-
-    public void DecreaseAmmo() => Magazine.Spend();
-
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        if (Magazine.Step(Time.Delta) && reloadsAudibly)
-            Sfx.PlayAt(Magazine.ReloadSound, Position);
-    }
 }

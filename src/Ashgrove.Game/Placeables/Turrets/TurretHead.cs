@@ -55,8 +55,8 @@ public partial class TurretHead : Component
     protected internal float AttackTimer { get; set; }
     protected static List<Hit> Hits => Scene.Current.Slot<List<Hit>>();
 
-    /// <summary>The cartridges of a gun with a belt or a magazine, its body's: each volley spends one.</summary>
-    protected IAmmoSource? Ammo { get; private set; }
+    /// <summary>The cartridges of a gun with a belt or a magazine, on its head: each volley spends one.</summary>
+    protected Magazine? Ammo { get; private set; }
 
     /// <summary>A minigun's two barrels, from whose tips its volleys leave in turn.</summary>
     public Barrels? Barrels { get; internal set; }
@@ -132,7 +132,7 @@ public partial class TurretHead : Component
     protected override void OnStart()
     {
         Drone = Entity.FindInParents<DroneDefault>();
-        Ammo = Entity.FindInParents<IAmmoSource>();
+        Ammo = Entity.FindInParents<Magazine>();
         SetColliderRadius();
     }
 
@@ -149,7 +149,7 @@ public partial class TurretHead : Component
     /// <returns>Whether it fired.</returns>
     protected virtual bool Step(bool isReady)
     {
-        if (SeekTarget() is null || isReady && Ammo is { CurrentAmmo: <= 0 })
+        if (SeekTarget() is null || isReady && Ammo is { Count: <= 0 })
             return false;
 
         Aim(Target!.Position);

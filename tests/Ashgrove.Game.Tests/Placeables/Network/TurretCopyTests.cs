@@ -75,6 +75,28 @@ public sealed class TurretCopyTests : IDisposable
         Assert.Equal((0, null), room.In(Guest, () => (copy.turretHead.VolleyCount, copy.turretHead.targetObj)));
     }
 
+    [Fact]
+    public void TheHostsShotgunAndItsCopyOnAGuestEachClickTheirShellsBackTheLastWithItsOwnSound()
+    {
+        var real = (MagazineTurretBody)room.HostPlaces("shotgun_turret", room.Near(4, 0));
+        var copy = CopyOf<MShotgunTurretBodyClone>(real);
+        room.In(0, () => real.CurrentAmmo = 4);
+        room.In(Guest, () => copy.CurrentAmmo = 4);
+        var heard = new[] { new HashSet<string>(), new HashSet<string>() };
+        // After the quiet spell one shell comes back each interval, on each device by its own count.
+        for (var step = 0; step < 40; step++)
+        {
+            room.Room.Run(0.1f);
+            heard[0].UnionWith(room.In(0, ReloadsHeard));
+            heard[1].UnionWith(room.In(Guest, ReloadsHeard));
+        }
+        Assert.Equal((6, 6), (room.In(0, () => real.CurrentAmmo), room.In(Guest, () => copy.CurrentAmmo)));
+        Assert.All(heard, clips => Assert.Equal([Magazine.ReloadFinClip, Magazine.ReloadClip], clips.Order()));
+    }
+
+    private static List<string> ReloadsHeard() =>
+        [.. Mixer.Current.Voices.Select(voice => voice.Clip.Name).Where(name => name.StartsWith("reload_"))];
+
     [Theory]
     [InlineData("turret", typeof(MTurretBodyClone))]
     [InlineData("machine_gun_turret", typeof(MMachinegunTurretBodyClone))]

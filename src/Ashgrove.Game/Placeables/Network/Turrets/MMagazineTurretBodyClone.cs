@@ -2,10 +2,11 @@ namespace Ashgrove.Game.Placeables;
 
 /// <summary>
 /// The copy of a turret with a magazine. The host publishes the real count only every few seconds; in between a
-/// guest spends a cartridge for each volley it shows and reloads by the real turret's rule, and takes the published
-/// count whenever a new one arrives. A minigun's belt follows the count that the guest shows.
+/// guest's copy of the real turret's <see cref="Placeables.Magazine"/> spends a cartridge for each volley it shows and
+/// reloads by the real turret's rule, and takes the published count whenever a new one arrives. A minigun's belt
+/// follows the count that the guest shows.
 /// </summary>
-public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone, IAmmoSource
+public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone
 {
     private float nextAmmoSyncTime;
 
@@ -14,7 +15,7 @@ public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone, IAmmo
         float ammoSyncInterval,
         Func<TurretStats, MTurretHeadClone> head
     )
-        : base(parts, head) => this.ammoSyncInterval = ammoSyncInterval;
+        : base(parts, head) => (this.ammoSyncInterval, Magazine) = (ammoSyncInterval, HeadMount.Get<Magazine>());
 
     /// <summary>The real turret's count, as the host last published it.</summary>
     [Replicated(OnChanged = nameof(HandleAmmoChanged))]
@@ -32,14 +33,13 @@ public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone, IAmmo
         internal set => Magazine.Count = value;
     }
 
-    /// <summary>The guest's own count, reloaded by the real gun's rule.</summary>
-    protected Magazine Magazine => field ??= new(Stats);
+    /// <summary>The guest's own count, which lives on the look and so only on a guest.</summary>
+    protected Magazine Magazine { get; }
 
     /// <summary>The host publishes at once and then every interval, a guest starts from what was published.</summary>
     public override void OnSpawned()
     {
         base.OnSpawned();
-        Magazine.Empty();
         if (HasStateAuthority)
             OnNetworkTick();
         else
@@ -64,15 +64,5 @@ public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone, IAmmo
     public void HandleAmmoChanged() => CurrentAmmo = AmmoNet;
 
     /// <summary>A shown volley spent a cartridge.</summary>
-    public void DecreaseAmmo() => Magazine.Spend();
-
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        if (!HasStateAuthority && IsSpawned && Magazine.Step(Time.Delta))
-            OnReloaded();
-    }
-
-    /// <summary>One cartridge came back on a guest.</summary>
-    protected virtual void OnReloaded() { }
+    public void DecreaseAmmo() => Magazine.DecreaseAmmo();
 }

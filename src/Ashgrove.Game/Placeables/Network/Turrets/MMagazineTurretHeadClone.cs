@@ -7,7 +7,7 @@ namespace Ashgrove.Game.Placeables;
 public abstract class MMagazineTurretHeadClone(TurretStats stats) : MTurretHeadClone(stats)
 {
     /// <summary>The body that carries the head, and its cartridges.</summary>
-    public MMagazineTurretBodyClone? body => Ammo as MMagazineTurretBodyClone;
+    public MMagazineTurretBodyClone? body => Entity.FindInParents<MMagazineTurretBodyClone>();
 }
 
 /// <summary>The minigun's head on a guest.</summary>

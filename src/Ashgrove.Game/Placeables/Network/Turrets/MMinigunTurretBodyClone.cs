@@ -24,6 +24,4 @@ public sealed partial class MShotgunTurretBodyClone : MMagazineTurretBodyClone
 
     public MShotgunTurretBodyClone(CopyParts parts)
         : base(parts, ammoSyncInterval: 10, stats => new MShotgunTurretHeadClone(stats)) { }
-
-    protected override void OnReloaded() => Sfx.PlayAt(Magazine.ReloadSound, Entity.Position);
 }
