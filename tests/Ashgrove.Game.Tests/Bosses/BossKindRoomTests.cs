@@ -160,4 +160,27 @@ public sealed class BossKindRoomTests
         Assert.False(boss.Room.In(0, () => bug.IsAlive));
         Assert.False(copy.IsAlive);
     }
+
+    [Fact]
+    public void TheFlowerSendsItsTentaclesSoonerForEachPlayerWhoStandsNearIt()
+    {
+        using var boss = new BossRoom(guests: 2);
+        boss.Spawn(RandomClassicBossType.Rafflesia, new Vector2(60, 0));
+        var flower = boss.Room.In(0, () => boss.Boss<MRafflesiaBody>(0)!.Position);
+        var alone = BossBalance.Current.Rafflesia.SpawnInterval;
+        void Stand(int game, float distance) =>
+            boss.Room.In(game, () => PlayerGeneral.Instance.Teleport(flower - new Vector2(distance, 0)));
+        float Interval(params float[] distances)
+        {
+            for (var game = 0; game < distances.Length; game++)
+                Stand(game, distances[game]);
+            boss.Room.Run(1.5f);
+            return boss.Room.In(0, () => boss.Boss<MRafflesiaBody>(0)!.CalculateSpawnInterval());
+        }
+
+        Assert.Equal(alone, Interval(80, 80, 80), 3);
+        Assert.Equal(alone, Interval(15, 80, 80), 3);
+        Assert.Equal(alone * 0.85f, Interval(15, 15, 80), 3);
+        Assert.Equal(alone * 0.75f, Interval(15, 15, 15), 3);
+    }
 }

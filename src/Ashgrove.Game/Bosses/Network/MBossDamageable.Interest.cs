@@ -62,17 +62,7 @@ public partial class MBossDamageable
         private MBossDamageable? Nearest()
         {
             var from = PlayerTargets.Credited?.Position ?? default;
-            var (nearest, best) = ((MBossDamageable?)null, float.PositiveInfinity);
-            foreach (var boss in Bosses)
-            {
-                if (
-                    !boss.IsDestroyed
-                    && Vector2.DistanceSquared(boss.Position, from) is var distance
-                    && distance < best
-                )
-                    (nearest, best) = (boss, distance);
-            }
-            return nearest;
+            return Bosses.Where(boss => !boss.IsDestroyed).MinBy(boss => Vector2.DistanceSquared(boss.Position, from));
         }
     }
 }

@@ -67,11 +67,7 @@ public sealed partial class MHedgehog : MNormalBossDefault
             RushNet++;
         if (isLaterRush || change is HedgehogRun.Change.Stood)
             LookAtTarget();
-        if (change == HedgehogRun.Change.Warned)
-            IsVolleyWarnedNet = true;
-        else if (change == HedgehogRun.Change.Stood)
-            IsVolleyWarnedNet = false;
-        IsShootingNet = run.IsShooting;
+        (IsVolleyWarnedNet, IsShootingNet) = (run.IsWarned, run.IsShooting);
         if (run.IsWarned)
             VolleyAimNet = AimAtTarget;
         if (run.IsRunning)

@@ -52,11 +52,8 @@ public sealed partial class MRafflesiaBody : MNormalBossDefault
         base.OnDespawned(hasState);
         if (!IsHost || !hasState)
             return;
-        for (var index = activeTentacles.Count - 1; index >= 0; index--)
-        {
-            if (activeTentacles[index] is { IsSpawned: true } tentacle)
-                Runner.Despawn(tentacle.Object!);
-        }
+        foreach (var tentacle in activeTentacles.Where(tentacle => tentacle.IsSpawned))
+            Runner.Despawn(tentacle.Object!);
         activeTentacles.Clear();
     }
 
@@ -90,19 +87,14 @@ public sealed partial class MRafflesiaBody : MNormalBossDefault
         Numbers.SpawnInterval
         * (1 - SpawnIntervalReductions[Math.Min(nearbyPlayerCount, SpawnIntervalReductions.Length) - 1]);
 
-    private void UpdateNearbyPlayerCount()
-    {
-        var count = 0;
-        foreach (var player in MPlayerManager.Existing?.ActivePlayers ?? [])
-        {
-            if (
+    private void UpdateNearbyPlayerCount() =>
+        nearbyPlayerCount = Math.Max(
+            1,
+            (MPlayerManager.Existing?.ActivePlayers ?? []).Count(player =>
                 player.playerTransform is { } avatar
                 && Vector2.DistanceSquared(avatar.Position, Position) <= INTEREST_RADIUS_SQR
             )
-                count++;
-        }
-        nearbyPlayerCount = Math.Max(1, count);
-    }
+        );
 
     private void SpawnTentacle()
     {

@@ -40,27 +40,27 @@ public sealed partial class MRafflesiaTentacle
             return;
         IsFadingOut |= elapsed >= lifeSpan - fadeOutDuration;
         if (isChallengeAccelerated)
-            Look.Tint(Color.Lerp(Color.White, challengeTintColor, Maths.Clamp01(elapsed / lifeSpan)));
+            Look.Tint(Color.Lerp(Color.White, challengeTintColor, Frenzy(elapsed)));
         if (IsFadingOut)
             Look.Fade(1 - Maths.Clamp01((elapsed - (lifeSpan - fadeOutDuration)) / fadeOutDuration));
         UpdateLineRenderer();
     }
+
+    private float Frenzy(float elapsed) => Tentacle.FrenzyAt(isChallengeAccelerated, elapsed, CurrentLifeSpan);
 
     /// <summary>Where the player it is after stands, as this device sees it; this device's player if unknown.</summary>
     private Vector2 GetTargetPosition() => PositionOf(TargetPlayerNet) ?? LocalPosition;
 
     private Vector2 LocalPosition => PlayerTargets.Credited?.Position ?? Position;
 
-    private Vector2? PositionOf(PlayerHandle player) =>
-        player == Runner.LocalPlayer ? LocalPosition : MPlayerManager.Existing?.AvatarOf(player)?.Position;
+    private static Vector2? PositionOf(PlayerHandle player) => MPlayerManager.Existing?.AvatarOf(player)?.Position;
 
     private void SimulateHeadMovement()
     {
         var desired = Maths.Repeat((LocalPosition - Position).Angle, 360);
         if (currentRotation < 0)
             currentRotation += 360;
-        var progress = Maths.Clamp01((SimulationTime - SpawnTimeNet) / MathF.Max(CurrentLifeSpan, 0.1f));
-        var factor = Tentacle.AccelerationAt(isChallengeAccelerated ? progress : 0);
+        var factor = Tentacle.AccelerationAt(Frenzy(SimulationTime - SpawnTimeNet));
         if (MathF.Abs(desired - currentRotation) > SteadyDegrees)
             currentRotation = Maths.MoveTowardsAngle(
                 currentRotation,

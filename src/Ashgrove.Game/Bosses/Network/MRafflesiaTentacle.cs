@@ -26,11 +26,11 @@ public sealed partial class MRafflesiaTentacle : NetworkComponent
     private (Vector2 From, Vector2 To, float FromHeading, float ToHeading, float Time) interpolation;
 
     public static IReadOnlyList<Template> Templates { get; } =
-    [
-        .. BossBalance.Current.Rafflesia.Tentacles.Select(kind => new Template($"M{kind.type}Tentacle", root =>
-            Build(root, kind)
-        )),
-    ];
+    [.. BossBalance.Current.Rafflesia.Tentacles.Select(kind => new Template($"M{kind.type}Tentacle", root =>
+        {
+            root.Add(new NetworkObject { AlwaysRelevant = true });
+            root.Add(new MRafflesiaTentacle { Kind = kind, Look = Tentacle.AddHead(root, kind).Look });
+        }))];
 
     public required TentacleBalance Kind { get; init; }
     public required TentacleLook Look { get; init; }
@@ -89,11 +89,5 @@ public sealed partial class MRafflesiaTentacle : NetworkComponent
         (HeadPositionNet, IsCaughtNet) = (spawnPosition, false);
         IsChallengeAcceleratedNet = RafflesiaTentacle.RollsAccelerationAt(body.BossLevel);
         Position = spawnPosition;
-    }
-
-    private static void Build(Entity root, TentacleBalance kind)
-    {
-        root.Add(new NetworkObject { AlwaysRelevant = true });
-        root.Add(new MRafflesiaTentacle { Kind = kind, Look = Tentacle.AddHead(root, kind).Look });
     }
 }

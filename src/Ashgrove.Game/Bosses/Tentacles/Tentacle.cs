@@ -79,13 +79,17 @@ public abstract class Tentacle(TentacleBalance kind) : Component
     /// <summary>How much faster than at first an accelerated tentacle goes, so far through its outing.</summary>
     public static float AccelerationAt(float frenzy) => 1 + MostAcceleration * frenzy;
 
+    /// <summary>How far through its outing an accelerated tentacle is, alone and in a room; none for another.</summary>
+    public static float FrenzyAt(bool isAccelerated, float elapsed, float lifeSpan) =>
+        isAccelerated ? Maths.Clamp01(elapsed / MathF.Max(lifeSpan, 0.1f)) : 0;
+
     private IEnumerable<Wait> Crawl(float lifeSpan)
     {
         var (moveSpeed, rotateSpeed) = SpeedsOf(kind);
         var isChallengeAccelerated = RollAcceleration();
         for (var elapsed = 0f; ; elapsed += Time.Delta)
         {
-            var frenzy = isChallengeAccelerated ? Maths.Clamp01(elapsed / lifeSpan) : 0;
+            var frenzy = FrenzyAt(isChallengeAccelerated, elapsed, lifeSpan);
             var factor = AccelerationAt(frenzy);
             BossRules.Steer(Entity, TargetPosition, rotateSpeed * factor, moveSpeed * factor);
             Look.Tint(Color.Lerp(Color.White, challengeTintColor, frenzy));
