@@ -10,7 +10,6 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
     private BoxSize size = null!;
 
     private OpenableItemBoxLook look = null!;
-    private SpriteView? sign;
 
     public static Template Template { get; } =
         new("OpenableItemBox", root => root.Add(new OpenableItemBox { playerDetector = AddFrame(root) }));
@@ -115,7 +114,7 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
         base.OnStart();
         if (!MapMetaDatas.Current.Bounds.Contains(Position))
             Position = PlayerGeneral.Instance.Position + new Vector2(3);
-        sign = PlayerGeneral.Instance.GPSIndicator.AddSign(Entity, GPSIndicator.SignType.OpenableItemBox);
+        look.AddSign();
         ZombieSpawnerRaider.Existing?.AddOpenableItemBoxPosition(Position);
     }
 
@@ -135,8 +134,7 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
     {
         SetOpening(false);
         ZombieSpawnerRaider.Existing?.RemoveOpenableItemBoxPosition(Position);
-        if (sign is not null)
-            PlayerGeneral.Instance.GPSIndicator.RemoveSign(sign);
+        look.RemoveSign();
         SaveData.Current.remaningOpenableItemBoxCount--;
     }
 

@@ -5,6 +5,7 @@ namespace Ashgrove.Game.World;
 /// <summary>A locked box's body, and the padlock and gauge that float over it. Its networked copy wears it too.</summary>
 public sealed class OpenableItemBoxLook
 {
+    private readonly Entity root;
     private readonly Entity indicator;
     private readonly SpriteView padlock;
     private readonly SpriteView gauge;
@@ -13,6 +14,7 @@ public sealed class OpenableItemBoxLook
         .. Enumerable.Range(0, 4).Select(level => Sprite.Get($"boxes/gauge_{level}")),
     ];
     private float gaugeBlinkTimer;
+    private SpriteView? sign;
 
     public OpenableItemBoxLook(Entity root, BoxSize size, int type)
         : this(root, Shadow.Attach(root.AddChild("Sprite").Add(new SpriteView())), size, type) { }
@@ -20,7 +22,7 @@ public sealed class OpenableItemBoxLook
     /// <summary>Dresses a body that the template already holds, and fits the footprint to the size.</summary>
     public OpenableItemBoxLook(Entity root, SpriteView body, BoxSize size, int type)
     {
-        (Body, root.Get<BoxCollider>().Size) = (body, new Vector2(size.Side));
+        (this.root, Body, root.Get<BoxCollider>().Size) = (root, body, new Vector2(size.Side));
         Body.Sprite = $"boxes/locked_{Types.ElementAtOrDefault(type) ?? Types[0]}";
         Body.Entity.LocalScale = new Vector2(size.Scale);
         indicator = root.AddChild("Indicator");
@@ -36,6 +38,17 @@ public sealed class OpenableItemBoxLook
     public static ImmutableArray<string> Types { get; } = ["ammo", "materials", "food", "medical", "tech"];
 
     public SpriteView Body { get; }
+
+    /// <summary>Points this game's player at the box from the edge of the screen.</summary>
+    public void AddSign() =>
+        sign = PlayerGeneral.Existing?.GPSIndicator.AddSign(root, GPSIndicator.SignType.OpenableItemBox);
+
+    public void RemoveSign()
+    {
+        if (sign is not null)
+            PlayerGeneral.Existing?.GPSIndicator.RemoveSign(sign);
+        sign = null;
+    }
 
     /// <summary>While it is being opened, the gauge blinks between the level reached and the next.</summary>
     public void Show(float progress, float blinkSpeed)

@@ -30,7 +30,7 @@ public sealed partial class MClientChunkLoadManager
     {
         try
         {
-            while (chunkObjects.Count == 0)
+            while (ChunkObjects.Count == 0)
                 yield return Wait.NextFrame;
             if (MainTarget is not { IsAlive: true } main)
                 yield break;
@@ -39,7 +39,7 @@ public sealed partial class MClientChunkLoadManager
             var counter = 0;
             dependents.Clear();
             isLoadingObjects = true;
-            foreach (var (chunk, filed) in chunkObjects)
+            foreach (var (chunk, filed) in ChunkObjects)
             {
                 var isLoadedChunk = chunksToLoad.Contains(chunk);
                 foreach (var obj in filed)

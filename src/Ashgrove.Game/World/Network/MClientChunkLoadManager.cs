@@ -10,7 +10,6 @@ public sealed partial class MClientChunkLoadManager : ChunkStreamer<MClientChunk
     private const int ObjectsPerFrame = 50;
     private const int DependentsPerFrame = 30;
 
-    private readonly Dictionary<(int X, int Y), List<ChunkLoadableObject>> chunkObjects = [];
     private readonly HashSet<(int X, int Y)> chunksToLoad = [];
     private readonly List<ChunkRange> loadedRanges = [];
     private readonly List<ChunkLoadableObject> dependents = [];
@@ -24,7 +23,7 @@ public sealed partial class MClientChunkLoadManager : ChunkStreamer<MClientChunk
     public bool IsLoading => loadRoutine is not null;
 
     /// <summary>Every registered object, by the chunk it stood in when it registered.</summary>
-    internal IEnumerable<ChunkLoadableObject> Registered => chunkObjects.Values.SelectMany(filed => filed);
+    internal IEnumerable<ChunkLoadableObject> Registered => ChunkObjects.Values.SelectMany(filed => filed);
 
     public void RegisterObject(ChunkLoadableObject? obj)
     {
@@ -56,7 +55,7 @@ public sealed partial class MClientChunkLoadManager : ChunkStreamer<MClientChunk
     {
         if (isLoadingObjects)
             return;
-        foreach (var filed in chunkObjects.Values)
+        foreach (var filed in ChunkObjects.Values)
             filed.RemoveAll(obj => obj.IsDestroyed);
     }
 
@@ -69,19 +68,15 @@ public sealed partial class MClientChunkLoadManager : ChunkStreamer<MClientChunk
             Log.Error("[MClientChunkLoadManager] 등록할 ChunkLoadableObject가 null입니다.");
             return;
         }
-        if (obj.FiledChunks.Length > 0)
-            return;
-        obj.FiledChunks = obj.ChunksReached();
-        var chunk = ChunkRange.ChunkAt(obj.Position);
-        if (!chunkObjects.TryGetValue(chunk, out var filed))
-            chunkObjects[chunk] = filed = [];
-        filed.Add(obj);
+        // Filed only where it stood: the pass walks every object once, and asks which chunks it reaches.
+        if (TakeChunks(obj))
+            File(ChunkRange.ChunkAt(obj.Position), obj);
     }
 
     private void UnregisterObjectInternal(ChunkLoadableObject obj)
     {
         obj.FiledChunks = [];
-        foreach (var filed in chunkObjects.Values)
+        foreach (var filed in ChunkObjects.Values)
         {
             if (filed.Remove(obj))
                 return;

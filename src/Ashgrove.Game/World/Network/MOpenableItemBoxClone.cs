@@ -10,7 +10,6 @@ public sealed partial class MOpenableItemBoxClone
         IPlaceableChargeInspector
 {
     private OpenableItemBoxLook? look;
-    private SpriteView? sign;
 
     private MOpenableItemBoxClone(CopyParts parts)
         : base(parts) => playerDetector = parts.Model.FindInChildren<OpenableItemBoxPlayerDetector>()!;
@@ -76,14 +75,12 @@ public sealed partial class MOpenableItemBoxClone
     protected override void OnShown()
     {
         look = new OpenableItemBoxLook(modelRoot, outlineSpriteRenderer, BoxSize.Of(BoxSizeNet), BoxTypeNet);
-        sign = PlayerGeneral.Existing?.GPSIndicator.AddSign(Entity, GPSIndicator.SignType.OpenableItemBox);
+        look.AddSign();
     }
 
     public override void OnDespawned(bool hasState)
     {
-        if (sign is not null)
-            PlayerGeneral.Existing?.GPSIndicator.RemoveSign(sign);
-        sign = null;
+        look?.RemoveSign();
         base.OnDespawned(hasState);
     }
 

@@ -5,29 +5,23 @@ public sealed partial class ChunkLoadManager : ChunkStreamer<ChunkLoadManager>
 {
     public const float ChunkSize = 30;
 
-    private readonly Dictionary<(int X, int Y), List<ChunkLoadableObject>> chunkObjects = [];
     private readonly HashSet<ChunkLoadableObject> unsettled = [];
     private readonly HashSet<ChunkLoadableObject> dependents = [];
     private HashSet<(int X, int Y)> loadedChunks = [];
 
     public void RegisterObject(ChunkLoadableObject obj)
     {
-        if (obj.FiledChunks.Length > 0)
+        if (!TakeChunks(obj))
             return;
-
-        foreach (var chunk in obj.FiledChunks = obj.ChunksReached())
-        {
-            if (!chunkObjects.TryGetValue(chunk, out var filed))
-                chunkObjects[chunk] = filed = [];
-            filed.Add(obj);
-        }
+        foreach (var chunk in obj.FiledChunks)
+            File(chunk, obj);
         NotifyDependencyChanged(obj);
     }
 
     public void UnregisterObject(ChunkLoadableObject obj)
     {
         foreach (var chunk in obj.FiledChunks)
-            chunkObjects[chunk].Remove(obj);
+            ChunkObjects[chunk].Remove(obj);
         obj.FiledChunks = [];
         unsettled.Remove(obj);
         dependents.Remove(obj);
@@ -51,7 +45,7 @@ public sealed partial class ChunkLoadManager : ChunkStreamer<ChunkLoadManager>
         var changed = loadedChunks;
         loadedChunks = [.. ranges.SelectMany(range => range.Chunks())];
         changed.SymmetricExceptWith(loadedChunks);
-        unsettled.UnionWith(changed.SelectMany(chunk => chunkObjects.GetValueOrDefault(chunk) ?? []));
+        unsettled.UnionWith(changed.SelectMany(chunk => ChunkObjects.GetValueOrDefault(chunk) ?? []));
 
         // Switching an object may file others, so the walk is over a copy.
         ChunkLoadableObject[] visited = [.. unsettled];
@@ -71,7 +65,7 @@ public sealed partial class ChunkLoadManager : ChunkStreamer<ChunkLoadManager>
     /// <summary>An object that never woke runs no hook when it is destroyed, so it cannot unregister itself.</summary>
     internal void ForgetDestroyed()
     {
-        foreach (var obj in chunkObjects.Values.SelectMany(filed => filed).Where(obj => obj.IsDestroyed).ToList())
+        foreach (var obj in ChunkObjects.Values.SelectMany(filed => filed).Where(obj => obj.IsDestroyed).ToList())
             UnregisterObject(obj);
     }
 

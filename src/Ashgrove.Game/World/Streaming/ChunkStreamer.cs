@@ -16,6 +16,9 @@ public abstract class ChunkStreamer<TSelf> : Manager<TSelf>
     /// <summary>How many chunks are loaded on each side of the main target, by the player's setting.</summary>
     public int LoadDistance { get; private set; }
 
+    /// <summary>The registered objects, by the chunks that they are filed under.</summary>
+    protected Dictionary<(int X, int Y), List<ChunkLoadableObject>> ChunkObjects { get; } = [];
+
     /// <summary>The main target's chunk when last looked at.</summary>
     protected (int X, int Y) LastPlayerChunk { get; set; }
 
@@ -58,6 +61,22 @@ public abstract class ChunkStreamer<TSelf> : Manager<TSelf>
     }
 
     public ChunkRange GetLoadedChunkBounds() => ChunkRange.Around(LastPlayerChunk, LoadDistance);
+
+    /// <summary>Notes the chunks that a new object reaches; false for one that is filed already.</summary>
+    protected static bool TakeChunks(ChunkLoadableObject obj)
+    {
+        if (obj.FiledChunks.Length > 0)
+            return false;
+        obj.FiledChunks = obj.ChunksReached();
+        return true;
+    }
+
+    protected void File((int X, int Y) chunk, ChunkLoadableObject obj)
+    {
+        if (!ChunkObjects.TryGetValue(chunk, out var filed))
+            ChunkObjects[chunk] = filed = [];
+        filed.Add(obj);
+    }
 
     /// <summary>Forgets every other target; true when there was one.</summary>
     protected bool ClearSubTargets()

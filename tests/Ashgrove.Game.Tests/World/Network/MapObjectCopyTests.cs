@@ -17,6 +17,7 @@ public sealed class MapObjectCopyTests : IDisposable
     {
         var box = (OpenableItemBox)Place(OpenableItemBox.ItemId, room.Near(14), OpenableItemBox.NumbersOf(2, 1, 2));
         var copy = (MOpenableItemBoxClone)room.CopyOn(Guest, box);
+        Assert.Equal((1, 1), (room.In(0, BoxSigns), room.In(Guest, BoxSigns)));
         Assert.Equal(
             (2, 1, 0.5f, InteractionIconEnum.Key),
             room.In(Guest, () => (copy.BoxSizeNet, copy.BoxTypeNet, copy.Progress, copy.GetInteractionIcon()))
@@ -41,8 +42,15 @@ public sealed class MapObjectCopyTests : IDisposable
         Assert.False(room.In(0, () => box.IsAlive));
         Assert.False(copy.IsSpawned);
         Assert.InRange(room.In(0, () => MDroppedItemManager.Instance.SpawnedItems.Count), 1, 20);
+        Assert.Equal((0, 0), (room.In(0, BoxSigns), room.In(Guest, BoxSigns)));
 
         static int Keys(int number) => InventoryFunctions.Instance.GetItemCount(SewerKeys.Small(number));
+
+        // The arrows at the edge of each screen that point that screen's player at the box.
+        static int BoxSigns() =>
+            PlayerGeneral.Instance.GPSIndicator.Entity.Children.Count(sign =>
+                sign.IsAlive && sign.Get<SpriteView>().Sprite == Sprite.Get("player/sign_OpenableItemBox")
+            );
     }
 
     [Fact]
