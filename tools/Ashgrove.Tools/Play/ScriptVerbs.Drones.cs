@@ -39,12 +39,7 @@ internal sealed partial class ScriptVerbs
             while (!drone.HasSkill)
                 drone.UpgradeDrone();
             if (drone is AttackDroneBody attacker)
-                attacker.AttackCounter = drone.Dronetype switch
-                {
-                    DroneDataManager.DroneTypes.Sniper => SniperDroneHead.MaxAttackCounter,
-                    DroneDataManager.DroneTypes.Electric => ElectricDroneHead.MaxAttackCounter,
-                    _ => 0,
-                };
+                attacker.AttackCounter = attacker.SkillAttackCount ?? 0;
         }
     }
 

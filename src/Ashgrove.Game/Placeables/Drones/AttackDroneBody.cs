@@ -10,10 +10,22 @@ public sealed class AttackDroneBody(DroneTypes type) : DroneDefault
     /// <summary>The attacks made towards the next use of the skill.</summary>
     public int AttackCounter { get; set; }
 
+    /// <summary>The attacks that make a kind's skill due: the sniper's piercing shot, the electric drone's chain of thirty.</summary>
+    public int? SkillAttackCount =>
+        type switch
+        {
+            DroneTypes.Sniper => SniperDroneHead.MaxAttackCounter,
+            DroneTypes.Electric => ElectricDroneHead.MaxAttackCounter,
+            _ => null,
+        };
+
+    /// <summary>The next attack is the skill.</summary>
+    public bool IsSkillDue => AttackCounter >= SkillAttackCount;
+
     public override DroneState DroneState =>
         base.DroneState with
         {
-            IsCharged = type == DroneTypes.Electric && AttackCounter >= ElectricDroneHead.MaxAttackCounter,
+            IsCharged = type == DroneTypes.Electric && IsSkillDue,
         };
 
     protected override void ReadNumbers(SavedNumbers numbers)

@@ -9,11 +9,9 @@ public sealed class ElectricDroneHead(AttackDroneBody body) : ElectricTurretHead
     public const int SkillLinks = 30;
     public const float SkillLinkDelay = 0.1f;
 
-    private bool IsCharged => body.AttackCounter >= MaxAttackCounter;
-
     protected override void Attack(Collider target)
     {
-        StartRoutine(ChainAttackRoutine(target, IsCharged));
+        StartRoutine(ChainAttackRoutine(target, body.IsSkillDue));
         body.AttackCounter = body.HasSkill ? body.AttackCounter % MaxAttackCounter + 1 : 0;
     }
 

@@ -7,7 +7,7 @@ public sealed class SniperDroneHead(AttackDroneBody body) : TurretHead
 
     public static readonly Color shootingColorStart = new(1, 0.25f, 0.25f);
 
-    protected override bool IsPiercingDue => body.AttackCounter >= MaxAttackCounter;
+    protected override bool IsPiercingDue => body.IsSkillDue;
 
     protected override void Attack(Collider target)
     {

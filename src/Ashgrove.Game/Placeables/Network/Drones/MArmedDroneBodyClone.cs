@@ -23,30 +23,26 @@ public abstract partial class MArmedDroneBodyClone : MDroneCloneDefault
     /// <summary>A guest's: the next attack is the skill.</summary>
     public bool IsSkillAttackRequested { get; private set; }
 
-    /// <summary>The attacks that make the skill due; none for a kind whose guests need no notice of it.</summary>
-    protected virtual int? SkillAttackCount => null;
-
     [RemoteCall(From.Host, To.Guests)]
     public partial void RPC_NotifySkillAttackReady();
 
     public override void OnNetworkTick()
     {
         base.OnNetworkTick();
-        if (SkillAttackCount is { } count)
-            NotifyWhenSkillIsReady(count);
+        NotifyWhenSkillIsReady();
     }
 
     public void ConsumeSkillAttackRequest() => IsSkillAttackRequested = false;
 
     /// <summary>
-    /// Host, each tick: once the real drone has counted its attacks up to the skill's, the guests hear of it once, and
-    /// again only after the drone has fired its skill and counted up anew.
+    /// Host, each tick: once the real drone has counted its attacks up to its skill's, the guests hear of it once, and
+    /// again only after the drone has fired its skill and counted up anew. A kind without such a skill sends nothing.
     /// </summary>
-    private void NotifyWhenSkillIsReady(int maxAttackCounter)
+    private void NotifyWhenSkillIsReady()
     {
         if (!IsHost || BaseDrone is not AttackDroneBody drone)
             return;
-        if (drone.AttackCounter < maxAttackCounter)
+        if (!drone.IsSkillDue)
             hasSentSkillRequest = false;
         else if (!hasSentSkillRequest)
         {

@@ -22,6 +22,4 @@ public sealed class MElectricDroneBodyClone : MArmedDroneBodyClone
 
     /// <summary>The body glows charged from the notice until the head throws the chain.</summary>
     public override DroneState DroneState => base.DroneState with { IsCharged = IsSkillAttackRequested };
-
-    protected override int? SkillAttackCount => MaxAttackCounter;
 }

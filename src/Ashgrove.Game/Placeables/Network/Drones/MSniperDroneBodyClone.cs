@@ -14,6 +14,4 @@ public sealed class MSniperDroneBodyClone : MArmedDroneBodyClone
     public override DroneTypes Dronetype => DroneTypes.Sniper;
 
     public MSniperDroneHeadClone head => (MSniperDroneHeadClone)turretHead;
-
-    protected override int? SkillAttackCount => SniperDroneHead.MaxAttackCounter;
 }
