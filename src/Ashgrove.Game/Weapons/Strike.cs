@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Weapons;
 
 /// <summary>What one hit does.</summary>
-public readonly record struct Strike(
+public readonly partial record struct Strike(
     float Damage,
     float KnockBackPower = 0,
     float KnockBackTime = 0,

@@ -5,19 +5,11 @@ namespace Ashgrove.Game.Zombies;
 public partial class MZombieCloneDefault : IEnemyDamageable, IZombieContact, INoiseListener
 {
     /// <summary>
-    /// Hits, knock-back, stun and position as a guest sends them. The slot travels for the wire's sake; the host
-    /// takes the sender's own.
+    /// A hit as a guest sends it, with the point it came from. The slot travels for the wire's sake; the host takes the
+    /// sender's own.
     /// </summary>
     [RemoteCall(From.Anyone, To.Host)]
-    public partial void RPC_RequestDamage(
-        float damage,
-        float knockBackPower,
-        float knockBackTime,
-        float stunTime,
-        bool isElectricAttack,
-        Vector2 damagePos,
-        int attackerSlotIndex
-    );
+    public partial void RPC_RequestDamage(Strike strike, int attackerSlotIndex);
 
     /// <summary>A guest's noise has reached the copy.</summary>
     [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsFromPlayer))]
@@ -50,15 +42,8 @@ public partial class MZombieCloneDefault : IEnemyDamageable, IZombieContact, INo
         }
         MultiplayerLevel.Existing?.IncreaseExpByZombieDamage(strike.Damage);
         ApplyOutlineOnHit(strike.StunTime);
-        RPC_RequestDamage(
-            strike.Damage,
-            strike.KnockBackPower,
-            strike.KnockBackTime,
-            strike.StunTime,
-            strike.IsElectric,
-            strike.DamagePos ?? PlayerTargets.Character?.Position ?? Position,
-            GetCachedLocalSlotIndex()
-        );
+        var from = strike.DamagePos ?? PlayerTargets.Character?.Position ?? Position;
+        RPC_RequestDamage(strike with { DamagePos = from }, GetCachedLocalSlotIndex());
     }
 
     float IZombieContact.OnPlayerHit(PlayerGeneral player)
@@ -73,59 +58,31 @@ public partial class MZombieCloneDefault : IEnemyDamageable, IZombieContact, INo
     /// <summary>What this device's player suffers on touching the copy; the base asks the host to stop the zombie.</summary>
     protected virtual void OnPlayerHit(PlayerGeneral player, ref float damage) => RPC_PauseZombieMoveOnPlayerHit();
 
-    /// <summary>This device's slot in the roster, kept once known; -1 before.</summary>
+    /// <summary>This device's slot in the roster, which the roster keeps once known; -1 before.</summary>
     public static int GetCachedLocalSlotIndex()
     {
-        var cache = Scene.Current.Slot<LocalSlot>();
-        if (cache.Index >= 0)
-            return cache.Index;
         if (MPlayerManager.Existing is { IsLocalPlayerReady: true } roster)
-            return cache.Index = roster.LocalPlayer.slotIndex;
+            return roster.LocalSlotIndex;
         Log.Warning("[MZombieCloneDefault] 로컬 플레이어 슬롯 인덱스를 찾지 못했습니다.");
         return -1;
     }
 
-    /// <summary>Whether a guest's hit holds numbers that a weapon can make; a hit of no damage is one.</summary>
-    public static bool IsPlausibleHit(
-        float damage,
-        float knockBackPower,
-        float knockBackTime,
-        float stunTime,
-        Vector2 at
-    ) =>
-        IsAmount(damage)
-        && IsAmount(knockBackPower)
-        && IsAmount(knockBackTime)
-        && IsAmount(stunTime)
+    /// <summary>Whether a guest's hit holds numbers that a weapon can make, from a point; a hit of no damage is one.</summary>
+    public static bool IsPlausibleHit(Strike hit) =>
+        IsAmount(hit.Damage)
+        && IsAmount(hit.KnockBackPower)
+        && IsAmount(hit.KnockBackTime)
+        && IsAmount(hit.StunTime)
+        && hit.DamagePos is { } at
         && float.IsFinite(at.X)
         && float.IsFinite(at.Y);
 
     private static bool IsAmount(float value) => float.IsFinite(value) && value >= 0;
 
-    private partial void OnRPC_RequestDamage(
-        float damage,
-        float knockBackPower,
-        float knockBackTime,
-        float stunTime,
-        bool isElectricAttack,
-        Vector2 damagePos,
-        int attackerSlotIndex,
-        CallInfo call
-    )
+    private partial void OnRPC_RequestDamage(Strike strike, int attackerSlotIndex, CallInfo call)
     {
-        if (
-            !IsPlausibleHit(damage, knockBackPower, knockBackTime, stunTime, damagePos)
-            || SenderSlot(call) is not (>= 0 and var slot)
-        )
-            return;
-        ApplyDamageOnHost(
-            new Strike(damage, knockBackPower, knockBackTime, stunTime)
-            {
-                IsElectric = isElectricAttack,
-                DamagePos = damagePos,
-            },
-            slot
-        );
+        if (IsPlausibleHit(strike) && SenderSlot(call) is >= 0 and var slot)
+            ApplyDamageOnHost(strike, slot);
     }
 
     private partial void OnRPC_SetAgroOnHost(CallInfo call) => BaseStatus?.ZombieDefault.SetAgro(true);
@@ -156,11 +113,5 @@ public partial class MZombieCloneDefault : IEnemyDamageable, IZombieContact, INo
                     : "[MZombieCloneDefault] 슬롯 인덱스 보정에 실패했습니다."
             );
         return slot;
-    }
-
-    /// <summary>This device's slot, per scene.</summary>
-    private sealed class LocalSlot
-    {
-        public int Index = -1;
     }
 }

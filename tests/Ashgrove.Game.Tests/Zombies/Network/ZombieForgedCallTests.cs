@@ -90,7 +90,7 @@ public sealed class ZombieForgedCallTests : IDisposable
         switch (forgery)
         {
             case "a spectator's hit":
-                room.In(Cheat, () => decoy.RPC_RequestDamage(50, 0, 0, 0, false, Vector2.Zero, Cheat));
+                room.In(Cheat, () => decoy.RPC_RequestDamage(new Strike(50) { DamagePos = Vector2.Zero }, Cheat));
                 return FromOnlookerInstead();
             case "a spectator's noise":
                 room.In(Cheat, () => decoy.RPC_SetAgroOnHost());
@@ -145,7 +145,7 @@ public sealed class ZombieForgedCallTests : IDisposable
     private void Hit(float damage, float power = 0, float stun = 0, Vector2? at = null, int slot = Cheat)
     {
         var from = at ?? room.In(Cheat, () => PlayerGeneral.Instance.Position);
-        room.In(Cheat, () => copy.RPC_RequestDamage(damage, power, 0.2f, stun, false, from, slot));
+        room.In(Cheat, () => copy.RPC_RequestDamage(new Strike(damage, power, 0.2f, stun) { DamagePos = from }, slot));
     }
 
     private (ZombieStatus, MZombieClone_ResearchFissionSpawn) SpawnSpawn(Vector2 offset)

@@ -1,0 +1,28 @@
+namespace Ashgrove.Game.Weapons;
+
+// A guest's hit as it travels to the host: its numbers, whether it is electric and where it comes from. Who struck is
+// the sender, and a critical hit is already in its numbers.
+public readonly partial record struct Strike : INetValue<Strike>
+{
+    public static Strike Read(ref NetReader reader)
+    {
+        var (damage, knockBackPower) = (reader.ReadSingle(), reader.ReadSingle());
+        var (knockBackTime, stunTime) = (reader.ReadSingle(), reader.ReadSingle());
+        return new(damage, knockBackPower, knockBackTime, stunTime)
+        {
+            IsElectric = reader.ReadBool(),
+            DamagePos = reader.ReadVector2(),
+        };
+    }
+
+    /// <summary>The point of the hit goes as the origin when it has none.</summary>
+    public void Write(ref NetWriter writer)
+    {
+        writer.Write(Damage);
+        writer.Write(KnockBackPower);
+        writer.Write(KnockBackTime);
+        writer.Write(StunTime);
+        writer.Write(IsElectric);
+        writer.Write(DamagePos ?? Vector2.Zero);
+    }
+}
