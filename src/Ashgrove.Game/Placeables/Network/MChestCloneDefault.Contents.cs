@@ -94,19 +94,14 @@ public abstract partial class MChestCloneDefault
     )
     {
         var caller = call.Caller;
-        if (baseChest is not { } chest)
-        {
-            // Nothing is moved, and the guest takes back what it paid.
-            RPC_MoveItemResult(caller, isFromInventory, itemId, count, 0, []);
-            return;
-        }
-        var contents = chest.ChestInventory;
-        var mayChange = !chest.IsLocked || CheckIsHostOrOwnerForPlayer(caller);
+        // A move that is not served, with the chest gone or locked to the guest, moves nothing: the guest takes back
+        // what it paid.
         var actual =
-            !mayChange ? 0
+            baseChest is not { } chest || chest.IsLocked && !CheckIsHostOrOwnerForPlayer(caller) ? 0
             : isFromInventory ? chest.StoreItem(itemId, count)
             : chest.TakeItem(slotIndex, itemId, count);
-        RPC_MoveItemResult(caller, isFromInventory, itemId, count, actual, contents.ToNetworkByteArray());
+        var contents = baseChest?.ChestInventory.ToNetworkByteArray() ?? [];
+        RPC_MoveItemResult(caller, isFromInventory, itemId, count, actual, contents);
         if (actual > 0)
             BroadcastChestUpdate(caller);
     }

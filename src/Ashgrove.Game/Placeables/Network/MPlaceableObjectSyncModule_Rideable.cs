@@ -124,24 +124,15 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
     private bool HasMoved((Vector2 Position, float RotZ) next) =>
         Vector2.DistanceSquared(next.Position, lastPose.Position) >= StillSquared || next.RotZ != lastPose.RotZ;
 
-    private void StartRide()
+    /// <summary>Host: who holds the vehicle, and whether they ride it; the real vehicle runs exactly while it is ridden.</summary>
+    private void Hold(PlayerHandle controller, bool isRiding)
     {
-        IsRiding = true;
-        SetOperating(true);
-    }
-
-    private void Release()
-    {
-        CurrentController = PlayerHandle.None;
-        IsRiding = false;
-        SetOperating(false);
-    }
-
-    private void SetOperating(bool isOperating)
-    {
+        (CurrentController, IsRiding) = (controller, isRiding);
         if (BaseObject is Vehicle vehicle)
-            vehicle.IsOperating = isOperating;
+            vehicle.IsOperating = isRiding;
     }
+
+    private void Release() => Hold(PlayerHandle.None, isRiding: false);
 
     private partial void OnRPC_UpdateTransform(Vector2 pos, float rotZ, CallInfo call)
     {
@@ -154,11 +145,7 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
     {
         var succeed = !CurrentController.IsValid && BaseObject is { IsRemoved: false };
         if (succeed)
-        {
-            CurrentController = call.Caller;
-            if (willStartRideAlso)
-                StartRide();
-        }
+            Hold(call.Caller, willStartRideAlso);
         RPC_StartControlResult(call.Caller, requestId, succeed);
     }
 
@@ -168,5 +155,5 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
             Release();
     }
 
-    private partial void OnRPC_SetRideStart(CallInfo call) => StartRide();
+    private partial void OnRPC_SetRideStart(CallInfo call) => Hold(call.Caller, isRiding: true);
 }
