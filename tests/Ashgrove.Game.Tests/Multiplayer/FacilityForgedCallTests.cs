@@ -116,6 +116,17 @@ public sealed class FacilityForgedCallTests : IDisposable
 
         room.In(0, () => Facility.RequestSetResearchFacilityCctvObservation(false, camera));
         Assert.False(IsWatchingACamera(0));
+
+        room.Run(3);
+        room.In(0, () =>
+        {
+            var pocket = ResearchFacilitySurfaceCoverController.Instance;
+            var below = PlayerGeneral.Instance.Position - 4 * pocket.Entity.Up;
+            Assert.True(ZombieSpawner.Instance.ZombieSpawn(ZombieType.Normal, below, 3, 1000, 0, true));
+            var chaser = ZombieManager.Instance.SpawnedZombieList[^1].ZombieDefault;
+            pocket.UsePortal(0, fromSurface: false);
+            Assert.True(chaser.IsPortalPursuitActive);
+        });
     }
 
     [Fact]

@@ -90,10 +90,14 @@ public sealed partial class GunnerMovement : Component
     private float TargetAngle => (Target.Position - Position).Angle;
     private Vector2 Muzzle => Entity.ToWorld(new Vector2(1, 0));
 
-    /// <summary>A resumed fight goes on with a pattern other than the saved one; any other opens with the hammer.</summary>
-    public void InitializeEncounter(GunnerPattern savedPattern, bool startAwakening)
+    /// <summary>
+    /// A fight that has passed its opening goes on with a pattern other than the saved one; any other opens with the
+    /// hammer, as does one whose saved pattern names none.
+    /// </summary>
+    public void InitializeEncounter(bool startFromOpening, int savedPatternId, bool startAwakening)
     {
-        LastPatternNumber = Enum.IsDefined(savedPattern) ? savedPattern : None;
+        var saved = (GunnerPattern)savedPatternId;
+        LastPatternNumber = !startFromOpening && Enum.IsDefined(saved) ? saved : None;
         if (!startAwakening)
             StartRoutine(Fight());
     }

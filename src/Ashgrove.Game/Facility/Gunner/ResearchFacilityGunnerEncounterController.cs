@@ -148,7 +148,8 @@ public sealed partial class ResearchFacilityGunnerEncounterController
         boss.OpeningHammerImpactedAuthority += () =>
             ResearchFacilityGunnerZombieLockdown.ActivateAtOpeningHammerImpact();
         boss.InitializeEncounter(
-            Data.openingHammerImpacted ? (GunnerPattern)Data.lastPatternId : GunnerPattern.None,
+            startFromOpening: !Data.openingHammerImpacted,
+            Data.lastPatternId,
             startAwakening: Data.state == State.Awakening
         );
         BossSpawner.Existing?.RegisterAuxiliaryBoss(boss.Entity);

@@ -105,7 +105,7 @@ public sealed partial class MGunner : NetworkComponent
         if (HasStateAuthority)
         {
             isAwaitingAwakening = StartAwakeningNet;
-            movement.InitializeEncounter(ResumedPattern, StartAwakeningNet);
+            movement.InitializeEncounter(StartFromOpeningNet, ResumePatternNet, StartAwakeningNet);
             StartRoutine(ChooseTargets());
         }
         else if ((lastAppliedActionSequence = ActionSequenceNet) > 0)
@@ -206,11 +206,6 @@ public sealed partial class MGunner : NetworkComponent
         if (damage > 0 && float.IsFinite(damage) && MPlayerManager.GameplaySlotOf(call) >= 0)
             encounterSyncer?.ApplyBossDamageAuthority(damage, call.Sender);
     }
-
-    private GunnerPattern ResumedPattern =>
-        StartFromOpeningNet || !Enum.IsDefined((GunnerPattern)ResumePatternNet)
-            ? GunnerPattern.None
-            : (GunnerPattern)ResumePatternNet;
 
     private void AdvanceSequence() => ActionSequenceNet = ActionSequenceNet == int.MaxValue ? 1 : ActionSequenceNet + 1;
 

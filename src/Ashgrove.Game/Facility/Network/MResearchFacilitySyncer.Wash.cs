@@ -29,7 +29,7 @@ public sealed partial class MResearchFacilitySyncer
     [RemoteCall(From.Host, To.Player)]
     public partial void RPC_ApplyResearchFacilityWashEffect(PlayerHandle target);
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_NotifyResearchFacilityPortalUse(byte portalIndex, bool fromSurface);
 
     public void ApplyResearchFacilityWashStateLocally()
@@ -88,12 +88,8 @@ public sealed partial class MResearchFacilitySyncer
         }
         if (!IsSpawned)
             Log.Error("[MPlayerManager] 스폰 전에는 연구 시설 맨홀 사용을 통지할 수 없습니다.");
-        else if (!HasStateAuthority)
-            RPC_NotifyResearchFacilityPortalUse((byte)portalIndex, fromSurface);
-        else if (MPlayerManager.Existing is { LocalSlotIndex: >= 0 and var slot })
-            ResearchFacilityPortalPursuitManager.HandleAuthorityPortalUse(slot, portalIndex, fromSurface);
         else
-            Log.Error("[MPlayerManager] Host 로컬 플레이어 슬롯이 준비되지 않았습니다.");
+            RPC_NotifyResearchFacilityPortalUse((byte)portalIndex, fromSurface);
     }
 
     /// <summary>The wash's spray stops on the host's clock, and only then are the players inside cleaned.</summary>
@@ -130,11 +126,14 @@ public sealed partial class MResearchFacilitySyncer
             );
             return;
         }
-        var slot = MPlayerManager.GameplaySlotOf(call);
-        if (slot < 0)
-            Log.Error($"[MPlayerManager] 맨홀 사용을 보낸 플레이어 슬롯을 찾지 못했습니다. source={call.Sender}");
-        else
+        // The host's own player goes down by its own slot, whatever its kind of player.
+        var slot = call.IsLocal ? MPlayerManager.Existing?.LocalSlotIndex ?? -1 : MPlayerManager.GameplaySlotOf(call);
+        if (slot >= 0)
             ResearchFacilityPortalPursuitManager.HandleAuthorityPortalUse(slot, portalIndex, fromSurface);
+        else if (call.IsLocal)
+            Log.Error("[MPlayerManager] Host 로컬 플레이어 슬롯이 준비되지 않았습니다.");
+        else
+            Log.Error($"[MPlayerManager] 맨홀 사용을 보낸 플레이어 슬롯을 찾지 못했습니다. source={call.Sender}");
     }
 
     /// <summary>The single-player rule, asked of where the host sees the requester's avatar.</summary>
