@@ -25,7 +25,7 @@ public sealed class CoilTurretCopyTests : IDisposable
     {
         var copy = CopyOf<MElectricTurretBodyClone>(room.HostPlaces("electric_turret", room.Near(4, 0)));
         room.Room.Run(1);
-        Assert.True(room.In(Guest, () => copy.turretHead.IsOperating && copy.light2d.Entity.Active));
+        Assert.True(room.In(Guest, () => copy.turretHead.IsOperating && copy.light2d!.Entity.Active));
         var facing = room.In(Guest, () => copy.turretHead.Entity.Rotation);
         var flashes = FlashesOf(room.ZombieAt(Guest, room.Near(4, 3)));
         room.Room.Run(3);

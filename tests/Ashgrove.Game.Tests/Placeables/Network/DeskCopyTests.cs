@@ -95,7 +95,7 @@ public sealed class DeskCopyTests : IDisposable
         var desk = room.HostPlaces("powered_craft_desk", room.Near(3, 0));
         room.Room.Run(1);
         var copy = (MPoweredCraftDeskClone)room.CopyOn(First, desk);
-        Assert.True(room.In(First, () => copy.IsOperating && copy.light2d.Entity.Active));
+        Assert.True(room.In(First, () => copy.IsOperating && copy.light2d!.Entity.Active));
         // Both guests open it in the same frame, each from its own game.
         var copies = new[] { First, Second }.Select(guest => (guest, copy: (IInteractable)room.CopyOn(guest, desk)));
         foreach (var (guest, each) in copies)
@@ -107,7 +107,7 @@ public sealed class DeskCopyTests : IDisposable
 
         room.In(0, () => battery.Fuel = 0);
         room.Room.Run(1);
-        Assert.False(room.In(First, () => copy.IsOperating || copy.light2d.Entity.Active));
+        Assert.False(room.In(First, () => copy.IsOperating || copy.light2d!.Entity.Active));
         Assert.False(OpensAt(First, desk));
         Assert.True(room.Room.Game(First).Shows("It is too dark to work!"));
     }

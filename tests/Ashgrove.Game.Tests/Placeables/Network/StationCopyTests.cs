@@ -117,7 +117,7 @@ public sealed class StationCopyTests : IDisposable
         var table = room.HostPlaces("drone_table", room.Near(2, 3));
         room.Room.Run(1);
         var copy = Copy<MDroneTableClone>(table);
-        Assert.False(room.In(Guest, () => copy.light2d.Entity.Active || copy.CanOperate()));
+        Assert.False(room.In(Guest, () => copy.light2d!.Entity.Active || copy.CanOperate()));
         room.In(Guest, copy.InteractAction);
         room.Room.Step();
         Assert.True(room.Room.Game(Guest).Shows(LanguageText.GetText("너무 어두워서 작업할 수 없습니다!")));
@@ -129,7 +129,7 @@ public sealed class StationCopyTests : IDisposable
 
         room.In(0, () => ((IFuel)battery).Fuel = 150);
         room.Room.Run(1);
-        Assert.True(room.In(Guest, () => copy.light2d.Entity.Active && copy.CanOperate()));
+        Assert.True(room.In(Guest, () => copy.light2d!.Entity.Active && copy.CanOperate()));
         room.In(Guest, copy.InteractAction);
         Assert.True(room.In(Guest, () => UICanvasManager.IsShowing(Screens.Items)));
     }

@@ -52,7 +52,7 @@ public sealed class TransmuterCopyTests : IDisposable
     public void AGuestStartsFromItsBackpackSeesTheCountdownAndAnotherGuestClaims()
     {
         var (first, second) = (CopyOn(First), CopyOn(Second));
-        Assert.True(room.In(First, () => first.IsPowerAvailable && first.light2d.Entity.Active));
+        Assert.True(room.In(First, () => first.IsPowerAvailable && first.light2d!.Entity.Active));
         // Its wire leads to the battery's copy, as every machine's does on a guest.
         Assert.NotNull(room.In(First, () => first.connectedBattery));
         Assert.Equal(ActionResult.InsufficientMaterials, room.In(First, () => first.Screen().CanStart(0)));
@@ -189,7 +189,7 @@ public sealed class TransmuterCopyTests : IDisposable
         var copy = CopyOn(First);
         room.In(0, () => ((Battery)room.RealOnHost("battery")[0]).Fuel = 0);
         room.Room.Run(1);
-        Assert.False(room.In(First, () => copy.IsPowerAvailable || copy.light2d.Entity.Active));
+        Assert.False(room.In(First, () => copy.IsPowerAvailable || copy.light2d!.Entity.Active));
         room.In(First, copy.InteractAction);
         room.Room.Step();
         Assert.True(room.Room.Game(First).Shows("Not enough power"));

@@ -22,6 +22,9 @@ public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectClon
     /// <summary>How a machine that shows its power shows it on a guest, worn as the real one wears it; the host strips it.</summary>
     protected PowerLook? Look { get; }
 
+    /// <summary>The machine's lamp, where its look has one; it goes with the look on the host.</summary>
+    public Light? light2d => Look?.light;
+
     /// <summary>Whether the real object runs: for a machine, that it has power.</summary>
     public bool IsOperating => operateable?.IsOperating ?? false;
 

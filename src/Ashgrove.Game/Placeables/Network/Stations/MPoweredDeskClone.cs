@@ -11,9 +11,6 @@ public abstract class MPoweredDeskClone : MElectricObjectCloneDefault, ISyncModu
     protected MPoweredDeskClone(CopyParts parts, Action open)
         : base(parts) => this.open = open;
 
-    /// <summary>Burns while the host's desk has power; it goes with the look on the host.</summary>
-    public Light light2d => Look!.light!;
-
     public bool isLightEquipmentEquiped => WorkLight.IsHeld;
 
     public InteractionIconEnum GetInteractionIcon() => PoweredDesk.IconAt(Position, IsOperationBlockedByWater);

@@ -35,9 +35,6 @@ public sealed partial class MSimpleTransmuterClone(CopyParts parts)
 
     public ResearchTissueSynthesizerConfig config => SimpleTransmuter.Settings;
 
-    /// <summary>Burns while the host's machine has power; it goes with the look on the host.</summary>
-    public Light light2d => Look!.light!;
-
     /// <summary>The real machine, on the host.</summary>
     public SimpleTransmuter? baseTransmuter => BaseObject as SimpleTransmuter;
 

@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>The electric turret's copy, whose head arcs on a guest.</summary>
-public sealed class MElectricTurretBodyClone : MCoilTurretBodyClone
+/// <summary>The electric turret's copy, whose head arcs and whose coil glows on a guest.</summary>
+public sealed class MElectricTurretBodyClone : MTurretBodyClone
 {
     public MElectricTurretBodyClone(CopyParts parts)
         : base(parts, stats => new MElectricTurretHeadClone(stats)) { }
