@@ -35,11 +35,11 @@ public interface IRPlaceableObjectManager
     /// <summary>Clears the scene for another region. Nothing drops.</summary>
     void DeleteAllPlaceableObjects() => ClearAway(SpawnedObjects);
 
-    /// <summary>Takes objects away, the last first, as a change of region does: nothing drops.</summary>
-    static void ClearAway(IEnumerable<PlaceableObjectDefault?> objects)
+    /// <summary>Takes objects away, the last first; by default as a change of region does, where nothing drops.</summary>
+    static void ClearAway(IEnumerable<PlaceableObjectDefault?> objects, bool isSystemCleanup = true)
     {
         foreach (var placed in objects.Reverse().ToList())
-            placed?.DisableActions(isSystemCleanup: true);
+            placed?.DisableActions(isSystemCleanup);
     }
 
     void DeleteObjects(IEnumerable<PlaceableObjectDefault> objects)

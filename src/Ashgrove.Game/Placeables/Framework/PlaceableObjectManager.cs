@@ -65,10 +65,14 @@ public sealed partial class PlaceableObjectManager : Manager<IRPlaceableObjectMa
     {
         records.RemoveAll(record => IsInWorld || IsDrone(record));
         if (IsInWorld && dronesInPlace)
-            records.AddRange(objects.Select(placed => placed.BuildObjectData()));
+            records.AddRange(RecordsOf(objects));
         else if (IsInWorld)
-            records.AddRange(objects.Except(drones).Select(placed => placed.BuildObjectData()));
+            records.AddRange(RecordsOf(objects.Except(drones)));
         if (!IsInWorld || !dronesInPlace)
-            records.AddRange(drones.Select(drone => drone.BuildObjectData()));
+            records.AddRange(RecordsOf(drones));
     }
+
+    /// <summary>The records of those objects that are still there, in their order.</summary>
+    internal static IEnumerable<PlaceableObjectData> RecordsOf(IEnumerable<PlaceableObjectDefault> objects) =>
+        objects.Where(placed => placed.IsAlive).Select(placed => placed.BuildObjectData());
 }

@@ -20,11 +20,8 @@ public sealed partial class MPlaceableObjectManager
             return;
         }
         pvpDormantHostDroneData.Clear();
-        foreach (var drone in spawnedHostDroneList)
-            if (drone.IsAlive)
-                pvpDormantHostDroneData.Add(drone.BuildObjectData());
-        foreach (var drone in spawnedHostDroneList.AsEnumerable().Reverse().ToList())
-            drone.DisableActions(isSystemCleanup: false);
+        pvpDormantHostDroneData.AddRange(PlaceableObjectManager.RecordsOf(spawnedHostDroneList));
+        IRPlaceableObjectManager.ClearAway(spawnedHostDroneList, isSystemCleanup: false);
     }
 
     public void RespawnLocalPlayerDronesAfterPvp()

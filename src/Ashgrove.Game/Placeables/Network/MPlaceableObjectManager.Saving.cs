@@ -30,9 +30,7 @@ public sealed partial class MPlaceableObjectManager
                 save.otherPlayerDroneDatas.Add(entry = new OtherPlayerDroneData(key, uid ?? ""));
             else
                 (entry.drones, entry.uid) = ([], uid ?? "");
-            foreach (var set in sets)
-                if (set.drone.IsAlive)
-                    entry.drones.Add(set.drone.BuildObjectData());
+            entry.drones.AddRange(PlaceableObjectManager.RecordsOf(sets.Select(set => set.drone)));
         }
     }
 }

@@ -136,11 +136,10 @@ public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlacea
         if (!IsHost)
             return;
         IRPlaceableObjectManager.ClearAway(spawnedPlaceableObjectList);
-        foreach (var (key, sets) in spawnedDronesOtherPlayers.ToList())
-        {
-            IRPlaceableObjectManager.ClearAway(sets.Select(set => set.drone.OrNull()));
-            spawnedDronesOtherPlayers.Remove(key);
-        }
+        IRPlaceableObjectManager.ClearAway(
+            spawnedDronesOtherPlayers.Values.SelectMany(sets => sets).Select(set => set.drone.OrNull())
+        );
+        spawnedDronesOtherPlayers.Clear();
     }
 
     /// <summary>The real signal generators on the host; their copies on a guest, each with the sign it shows there.</summary>

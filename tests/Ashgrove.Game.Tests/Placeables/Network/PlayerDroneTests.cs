@@ -118,6 +118,47 @@ public sealed class PlayerDroneTests : IDisposable
     }
 
     [Fact]
+    public void DronesParkedForAFightsDeathAreSavedMeanwhileAndComeBackWhereTheirPlayerReturns()
+    {
+        room.HostPlaces("turret_drone", room.Near(2, 3));
+        room.HostPlaces("turret_drone", room.Near(3, 3));
+        GuestPlacesDrones(2);
+        var hostsDrones = () => room.In(0, () => MPlaceableObjectManager.Instance.SpawnedDroneList.Count);
+
+        room.In(0, () => MPlaceableObjectManager.Instance.DespawnLocalPlayerDronesForPvp());
+        room.In(Guest, () => MPlaceableObjectManager.Instance.DespawnLocalPlayerDronesForPvp());
+        room.Room.Run(0.3f);
+        Assert.Equal(0, hostsDrones());
+        Assert.Empty(GuestsDrones());
+        room.In(0, () => DataManager.Instance.SaveGame());
+        Assert.Equal(
+            2,
+            room.In(0, () => SaveData.Current.placedObjects.Count(record => Catalogue.Item(record.id).isDrone))
+        );
+        Assert.Equal(
+            2,
+            room.In(0, () => SaveData.Current.otherPlayerDroneDatas.Single(e => e.droneKey == DroneKey).drones.Count)
+        );
+
+        var (hostBack, guestBack) = (room.Near(-4, -2), room.Near(4, -2));
+        room.In(0, () => PlayerGeneral.Instance.Teleport(hostBack));
+        room.In(Guest, () => PlayerGeneral.Instance.Teleport(guestBack));
+        room.Room.Run(0.3f);
+        room.In(0, () => MPlaceableObjectManager.Instance.RespawnLocalPlayerDronesAfterPvp());
+        room.In(Guest, () => MPlaceableObjectManager.Instance.RespawnLocalPlayerDronesAfterPvp());
+        room.Room.Run(0.3f);
+
+        Assert.Equal(2, hostsDrones());
+        Assert.All(room.In(0, () => MPlaceableObjectManager.Instance.SpawnedDroneList.ToList()), drone =>
+            Assert.True(Vector2.Distance(hostBack, room.In(0, () => drone.Position)) < 2)
+        );
+        Assert.All(GuestsDrones(), drone =>
+            Assert.True(Vector2.Distance(guestBack, room.In(0, () => drone.Position)) < 2)
+        );
+        Assert.Equal(2, GuestsDrones().Count);
+    }
+
+    [Fact]
     public void SavingWritesEveryObjectWithItsOwnerAndTheSewerReplacesOnlyTheDrones()
     {
         room.HostPlaces("wooden_barricade", room.Near(4, 3));
