@@ -11,7 +11,6 @@ public sealed class GiantDash(float dashDuration)
     private float time;
     private float lastDashEndTime;
     private float dashStartTime;
-    private bool isWarned;
 
     public enum Change
     {
@@ -22,6 +21,9 @@ public sealed class GiantDash(float dashDuration)
     }
 
     public bool IsDashing { get; private set; }
+
+    /// <summary>While the lane of the coming dash is marked, until the dash begins.</summary>
+    public bool IsWarned { get; private set; }
 
     public Change Step(float seconds)
     {
@@ -37,12 +39,12 @@ public sealed class GiantDash(float dashDuration)
         var walked = time - lastDashEndTime;
         if (walked >= interval)
         {
-            (IsDashing, isWarned, dashStartTime) = (true, false, time);
+            (IsDashing, IsWarned, dashStartTime) = (true, false, time);
             return Change.Began;
         }
-        if (isWarned || walked < interval - Giant.DashWarningLead)
+        if (IsWarned || walked < interval - Giant.DashWarningLead)
             return Change.None;
-        isWarned = true;
+        IsWarned = true;
         return Change.Warned;
     }
 }

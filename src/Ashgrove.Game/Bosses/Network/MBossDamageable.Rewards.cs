@@ -7,8 +7,6 @@ public partial class MBossDamageable
     /// <summary>On the host: pays every credited player by share, and enters the victory in the host's records.</summary>
     protected virtual void GiveBossRewards(OrderedDictionary<PlayerHandle, float> contributionRatios)
     {
-        if (!isHost)
-            return;
         if (Entity.Find<ImmediateItemSpawn>() is not { } spawner)
         {
             Log.Error("보스 보상 줘야 하는데 아이템 스포너가 없어요..");

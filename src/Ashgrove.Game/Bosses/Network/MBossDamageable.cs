@@ -45,7 +45,10 @@ public partial class MBossDamageable(BossHealth health) : NetworkComponent, IEne
         FovVisibilityTarget.Ensure(Entity);
         isHost = Session.IsHost;
         if (isHost)
-            SetUpHealth();
+        {
+            life.Begin();
+            (BossLevelNet, MaxHpNet, HpNet) = (life.Level, life.MaxHp, life.Hp);
+        }
         StartRoutine(WatchInterest());
     }
 
@@ -73,12 +76,6 @@ public partial class MBossDamageable(BossHealth health) : NetworkComponent, IEne
             HpNet = life.Hp;
         if (Watch.Current == this)
             BossHpBar.Instance.SetFillAmount(Fill);
-    }
-
-    private void SetUpHealth()
-    {
-        life.Begin();
-        (BossLevelNet, MaxHpNet, HpNet) = (life.Level, life.MaxHp, life.Hp);
     }
 
     private partial void OnRPC_RequestDamage(float damage, CallInfo call)

@@ -57,9 +57,8 @@ public sealed partial class MGiant : MNormalBossDefault
     {
         if (dash is null)
             return;
-        var change = dash.Step(TickDelta);
-        if (change is GiantDash.Change.Warned or GiantDash.Change.Began)
-            IsDashWarnedNet = change == GiantDash.Change.Warned;
+        dash.Step(TickDelta);
+        IsDashWarnedNet = dash.IsWarned;
         if (dash.IsDashing)
             BossRules.Advance(Entity, Temper.dashSpeed, TickDelta);
         SmoothRotateAndMove();

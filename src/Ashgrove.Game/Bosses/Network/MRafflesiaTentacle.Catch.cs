@@ -15,10 +15,9 @@ public sealed partial class MRafflesiaTentacle
     {
         localCaughtProcessed = true;
         TryFindParentBody();
-        Sfx.PlayAt("tentacle_grab", Position);
-        player.PlayerStatus.DamagePlayer(Kind.damage, Position, willIgnoreHitCooldown: true);
+        Tentacle.Hurt(player, Kind, Position, ignoresHitCooldown: true);
         if (TypeNet == Tentacle.TentacleType.Poison)
-            BossRules.PoisonPlayer(player, Tentacle.PoisonSeconds, RafflesiaTentacle.PoisonLevelAt(BossLevel));
+            RafflesiaTentacle.PoisonAt(player, BossLevel);
         if (parentBody.IsAlive)
         {
             var numbers = BossBalance.Current.Rafflesia;

@@ -83,6 +83,13 @@ public abstract class Tentacle(TentacleBalance kind) : Component
     public static float FrenzyAt(bool isAccelerated, float elapsed, float lifeSpan) =>
         isAccelerated ? Maths.Clamp01(elapsed / MathF.Max(lifeSpan, 0.1f)) : 0;
 
+    /// <summary>What a catch does to the player caught, alone and on the catching device of a room.</summary>
+    public static void Hurt(PlayerGeneral player, TentacleBalance kind, Vector2 head, bool ignoresHitCooldown)
+    {
+        Sfx.PlayAt("tentacle_grab", head);
+        player.PlayerStatus.DamagePlayer(kind.damage, head, willIgnoreHitCooldown: ignoresHitCooldown);
+    }
+
     private IEnumerable<Wait> Crawl(float lifeSpan)
     {
         var (moveSpeed, rotateSpeed) = SpeedsOf(kind);
@@ -105,8 +112,7 @@ public abstract class Tentacle(TentacleBalance kind) : Component
     {
         movement?.Stop();
         SelfCollider.Enabled = false;
-        Sfx.PlayAt("tentacle_grab", Position);
-        player.PlayerStatus.DamagePlayer(kind.damage, Position, willIgnoreHitCooldown: IgnoresHitCooldown);
+        Hurt(player, kind, Position, IgnoresHitCooldown);
         if (kind.type == TentacleType.Blood)
             FeedFlower();
         else if (kind.type == TentacleType.Poison)
