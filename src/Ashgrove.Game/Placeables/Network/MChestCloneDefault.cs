@@ -10,7 +10,6 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
     public const int NameCapacity = 64;
 
     private readonly HashSet<PlayerHandle> viewers = [];
-    private ChestDefault? baseChest;
     private ChestData? localChestData;
 
     protected MChestCloneDefault(CopyParts parts)
@@ -41,6 +40,9 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
     /// <summary>The players whose chest screen shows this chest, on the host.</summary>
     public IReadOnlyCollection<PlayerHandle> Viewers => viewers;
 
+    /// <summary>The real chest, on the host while bound.</summary>
+    private ChestDefault? baseChest => BaseObject as ChestDefault;
+
     private static PlayerHandle LocalPlayer => MMultiplayerManager.Existing?.LocalPlayerHandle ?? PlayerHandle.None;
 
     /// <summary>The kind's number of slots.</summary>
@@ -52,8 +54,6 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
     {
         if (placed is not ChestDefault chest)
             return;
-        baseChest = chest;
-        WhileBound(() => baseChest = null);
         (IsLocked, ChestName) = (chest.IsLocked, chest.ChestName);
         IsResearchFacilityStorage = chest is IronChest { IsResearchFacilityStorage: true };
     }
