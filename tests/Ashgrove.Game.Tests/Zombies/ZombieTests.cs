@@ -118,17 +118,17 @@ public class ZombieTests : Arena
     {
         var boomer = (Zombie_Boomer)AddZombie(ZombieType.Boomer, -4, 12, hp: 10).ZombieDefault;
         var spider = (Zombie_Spider)AddZombie(ZombieType.Spider, 3, 4, agro: true).ZombieDefault;
-        var (fuses, windUps, shots) = (0, 0, new List<ZombieShot>());
-        boomer.FuseLit += () => fuses++;
-        spider.WindingUp += () => windUps++;
-        spider.Fired += shots.Add;
+        var (fuses, moments) = (new List<ZombieMoment>(), new List<ZombieMoment>());
+        boomer.Happened += fuses.Add;
+        spider.Happened += moments.Add;
 
         boomer.Status.GainDamage(new(10));
         boomer.Status.GainDamage(new(10));
-        Game.RunUntil(() => shots.Count > 0, withinSeconds: 3);
+        Game.RunUntil(() => moments.Count > 1, withinSeconds: 3);
 
-        Assert.Equal((1, 1), (fuses, windUps));
-        var shot = Assert.Single(shots);
+        Assert.IsType<Zombie_Boomer.FuseLit>(Assert.Single(fuses));
+        Assert.IsType<ShootingZombie.WindingUp>(moments[0]);
+        var shot = Assert.IsType<ZombieShot>(Assert.Single(moments, moment => moment is ZombieShot));
         Assert.True(shot.Aim.IsWithin(1.5f, Player.Position), $"{shot.Aim}");
         Assert.Equal((10, 8), (shot.Speed, shot.Duration));
         Assert.Equal(ZombieStance.None, spider.State.Stance);

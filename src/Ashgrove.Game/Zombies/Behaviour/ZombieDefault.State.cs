@@ -7,6 +7,9 @@ public partial class ZombieDefault : IZombieStateSource
     public event Action<float>? Struck;
     public event Action? Noticed;
 
+    /// <summary>What the kind does once, of its own sorts alone: a fuse lit, a charge's impact, a shot and the like.</summary>
+    public event Action<ZombieMoment>? Happened;
+
     public ZombieState State =>
         new(
             Status.Life,
@@ -33,4 +36,6 @@ public partial class ZombieDefault : IZombieStateSource
     protected virtual Color Tint => Status.IsChallengeEnhanced ? ChallengeEnhancedColor : Color.White;
 
     protected virtual ZombieStance Stance => ZombieStance.None;
+
+    protected void Raise(ZombieMoment moment) => Happened?.Invoke(moment);
 }

@@ -8,10 +8,8 @@ public abstract class ShootingZombie(float stoppingDistance, float shotCooldown,
 
     private float nextShotTime;
 
-    /// <summary>It leans back to spit.</summary>
-    public event Action? WindingUp;
-
-    public event Action<ZombieShot>? Fired;
+    /// <summary>It leans back to spit; the shot follows as a <see cref="ZombieShot"/>.</summary>
+    public sealed record WindingUp : ZombieMoment;
 
     protected override bool IsHeld =>
         Status.Agro && !IsPortalPursuitActive && Position.IsWithin(stoppingDistance, Goal);
@@ -39,16 +37,10 @@ public abstract class ShootingZombie(float stoppingDistance, float shotCooldown,
 
     private IEnumerable<Wait> Shoot()
     {
-        WindingUp?.Invoke();
+        Raise(new WindingUp());
         var velocity = GetCurrentTargetTransform().Find<Body>()?.ActualVelocity ?? Vector2.Zero;
         var aim = Goal + velocity * leadPerDistance * Position.DistanceTo(Goal);
-        yield return Wait.For(HeadMotion(lean => Lean = lean, () => Spit(aim)));
-    }
-
-    private void Spit(Vector2 aim)
-    {
-        var shot = Fire(aim);
-        Fired?.Invoke(shot);
+        yield return Wait.For(HeadMotion(lean => Lean = lean, () => Raise(Fire(aim))));
     }
 
     /// <summary>

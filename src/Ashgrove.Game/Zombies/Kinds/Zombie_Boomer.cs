@@ -9,7 +9,7 @@ public sealed class Zombie_Boomer : ZombieDefault
     private float? fuse;
 
     /// <summary>The fuse is lit; it goes off in a moment and a half.</summary>
-    public event Action? FuseLit;
+    public sealed record FuseLit : ZombieMoment;
 
     protected override Color Tint => Glow(fuse, base.Tint);
 
@@ -47,7 +47,7 @@ public sealed class Zombie_Boomer : ZombieDefault
     {
         if (fuse is not null)
             return;
-        FuseLit?.Invoke();
+        Raise(new FuseLit());
         StartRoutine(Burn());
     }
 

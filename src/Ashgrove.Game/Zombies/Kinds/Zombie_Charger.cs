@@ -13,7 +13,7 @@ public sealed class Zombie_Charger : ZombieDefault
     private float restEndTime;
 
     /// <summary>A charge has ended against an obstacle.</summary>
-    public event Action? ChargeImpacted;
+    public sealed record ChargeImpacted : ZombieMoment;
 
     public bool IsCharging { get; private set; }
 
@@ -54,7 +54,7 @@ public sealed class Zombie_Charger : ZombieDefault
         if (IsCharging && Layers.Obstacles.Contains(other.Entity.Layer))
         {
             StopCharging();
-            ChargeImpacted?.Invoke();
+            Raise(new ChargeImpacted());
             ShowImpact(Position);
         }
         base.OnContactEnter(other);

@@ -6,12 +6,12 @@ public sealed class Zombie_Dummy : ZombieDefault
     private DummyIndicator indicator = null!;
 
     /// <summary>The damage of a hit, as the indicator shows it.</summary>
-    public event Action<float>? DamageShown;
+    public sealed record DamageShown(float Damage) : ZombieMoment;
 
     public override Strike AttackPropertiesProcesser(Strike strike)
     {
         var hit = base.AttackPropertiesProcesser(strike);
-        DamageShown?.Invoke(hit.Damage);
+        Raise(new DamageShown(hit.Damage));
         indicator.Show(hit.Damage);
         return hit;
     }

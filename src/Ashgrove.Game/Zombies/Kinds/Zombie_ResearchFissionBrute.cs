@@ -8,7 +8,7 @@ public sealed class Zombie_ResearchFissionBrute : ZombieDefault
     private const float ChildPositionOffset = 0.35f;
 
     /// <summary>It splits here, at this scale, and its fragments fly.</summary>
-    public event Action<Vector2, float>? Splitting;
+    public sealed record Splitting(Vector2 Position, float Scale) : ZombieMoment;
 
     public override Strike AttackPropertiesProcesser(Strike strike) =>
         new(0.7f * base.AttackPropertiesProcesser(strike).Damage, 0, 0, 0);
@@ -18,7 +18,7 @@ public sealed class Zombie_ResearchFissionBrute : ZombieDefault
         if (hp > SplitHpRatio * maxHp)
             return false;
         ZombieBlasts.SplitFragments(Position);
-        Splitting?.Invoke(Position, Entity.Scale.X);
+        Raise(new Splitting(Position, Entity.Scale.X));
         SpawnChild(Position + Entity.Up * ChildPositionOffset, dropsMaterials: true);
         SpawnChild(Position - Entity.Up * ChildPositionOffset, dropsMaterials: false);
         Status.DisableActions();

@@ -6,8 +6,6 @@ public sealed class Zombie_ResearchFissionSpawn : ZombieDefault
     private const float ExplosionRadius = 3;
     private const float ExplosionDamageMultiplier = 2;
 
-    public event Action<FissionBlast>? Exploded;
-
     public override Strike AttackPropertiesProcesser(Strike strike) =>
         new(base.AttackPropertiesProcesser(strike).Damage, 0, 0, 0);
 
@@ -24,7 +22,7 @@ public sealed class Zombie_ResearchFissionSpawn : ZombieDefault
             return;
         var blast = new FissionBlast(Position, Status.Damage * ExplosionDamageMultiplier, ExplosionRadius);
         // Before the death, which takes the copy away with its listeners.
-        Exploded?.Invoke(blast);
+        Raise(blast);
         Status.KillZombie();
         ZombieBlasts.Fission(blast.Position, blast.Damage, blast.Radius, applyPlaceableDamage: true);
     }

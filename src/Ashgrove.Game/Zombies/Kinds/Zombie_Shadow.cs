@@ -11,7 +11,7 @@ public sealed class Zombie_Shadow : ZombieDefault, IShadow
     private bool isImmortal;
 
     /// <summary>It is about to appear at this point.</summary>
-    public event Action<Vector2>? Teleporting;
+    public sealed record Teleporting(Vector2 Destination) : ZombieMoment;
 
     public bool IsInLight => IsLit(Position, Status.Kind.Radius);
 
@@ -74,7 +74,7 @@ public sealed class Zombie_Shadow : ZombieDefault, IShadow
             yield return Wait.Seconds(TeleportCooldown);
             yield return Wait.Until(() => !IsPortalPursuitActive && Position.IsWithin(MaxTPDistance, Goal));
             destination = ChooseDestination();
-            Teleporting?.Invoke(destination);
+            Raise(new Teleporting(destination));
             ShowTeleportParticle(destination);
             yield return Wait.Seconds(0.2f);
         } while (IsPortalPursuitActive);

@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Zombies;
 
 /// <summary>What a kind is in the middle of, for its look and its copy. Each kind has one at most.</summary>
-public enum ZombieStance
+public enum ZombieStance : byte
 {
     None,
 

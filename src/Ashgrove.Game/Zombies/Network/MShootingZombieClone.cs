@@ -12,18 +12,12 @@ public abstract partial class MShootingZombieClone : MZombieCloneDefault
     /// <summary>On the host: tells the guests of the shot that the zombie has just sent.</summary>
     protected abstract void Relay(ZombieShot shot);
 
-    protected override void OnLinked(ZombieDefault behaviour)
+    protected override void Relay(ZombieMoment moment)
     {
-        var shooter = (ShootingZombie)behaviour;
-        shooter.WindingUp += RelayWindUp;
-        shooter.Fired += Relay;
-    }
-
-    protected override void OnUnlinked(ZombieDefault behaviour)
-    {
-        var shooter = (ShootingZombie)behaviour;
-        shooter.WindingUp -= RelayWindUp;
-        shooter.Fired -= Relay;
+        if (moment is ZombieShot shot)
+            Relay(shot);
+        else
+            RelayWindUp();
     }
 
     private partial void OnRPC_StartHeadMotion(CallInfo call) => StartHeadMotion();

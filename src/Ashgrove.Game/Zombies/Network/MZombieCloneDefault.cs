@@ -63,7 +63,7 @@ public partial class MZombieCloneDefault : NetworkComponent
         (ZombieTypeNet, DamageNet) = (baseStatus.ZombieType, baseStatus.Damage);
         PublishFlags(true);
         FollowBase();
-        OnLinked(baseStatus.ZombieDefault);
+        baseStatus.ZombieDefault.Happened += Relay;
         DestroyHostVisual();
     }
 
@@ -88,7 +88,7 @@ public partial class MZombieCloneDefault : NetworkComponent
         ResetNitroKnockbackPrediction(restoreModelPosition: true);
         if (BaseStatus is { } status)
         {
-            OnUnlinked(status.ZombieDefault);
+            status.ZombieDefault.Happened -= Relay;
             status.OnAgroChanged -= PublishFlags;
             status.OnDamageDebuffAppliedChanged -= PublishFlags;
             status.OnSpeedDebuffAppliedChanged -= PublishFlags;
@@ -113,10 +113,8 @@ public partial class MZombieCloneDefault : NetworkComponent
         ModelRoot.Destroy();
     }
 
-    /// <summary>On the host, after the zombie has been linked: a kind listens to its zombie's moments.</summary>
-    protected virtual void OnLinked(ZombieDefault behaviour) { }
-
-    protected virtual void OnUnlinked(ZombieDefault behaviour) { }
+    /// <summary>On the host, while linked: sends on a moment of the zombie, which is always one of its kind's.</summary>
+    protected virtual void Relay(ZombieMoment moment) { }
 
     /// <summary>On the host: the stance that the zombie has taken, which goes out only when it changes.</summary>
     protected void SetStance(ZombieStance stance)

@@ -23,9 +23,7 @@ public sealed partial class MZombieClone_Boomer : MZombieCloneDefault
         base.OnDespawned(hasState);
     }
 
-    protected override void OnLinked(ZombieDefault behaviour) => ((Zombie_Boomer)behaviour).FuseLit += BOOM;
-
-    protected override void OnUnlinked(ZombieDefault behaviour) => ((Zombie_Boomer)behaviour).FuseLit -= BOOM;
+    protected override void Relay(ZombieMoment moment) => BOOM();
 
     private partial void OnRPC_StartBoom(CallInfo call)
     {

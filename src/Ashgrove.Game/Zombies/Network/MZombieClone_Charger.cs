@@ -17,11 +17,7 @@ public sealed partial class MZombieClone_Charger : MZombieCloneDefault
     /// <summary>A charge has ended against an obstacle.</summary>
     public void NotifyChargeImpact() => RPC_PlayChargeImpact();
 
-    protected override void OnLinked(ZombieDefault behaviour) =>
-        ((Zombie_Charger)behaviour).ChargeImpacted += NotifyChargeImpact;
-
-    protected override void OnUnlinked(ZombieDefault behaviour) =>
-        ((Zombie_Charger)behaviour).ChargeImpacted -= NotifyChargeImpact;
+    protected override void Relay(ZombieMoment moment) => NotifyChargeImpact();
 
     protected override void OnPlayerHit(PlayerGeneral player, ref float damage) =>
         damage = Zombie_Charger.ChargeContact(player, damage, IsChargingNet);

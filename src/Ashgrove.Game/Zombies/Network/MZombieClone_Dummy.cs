@@ -9,11 +9,8 @@ public sealed partial class MZombieClone_Dummy : MZombieCloneDefault
     /// <summary>A hit of the dummy, with the damage that the dummy counts.</summary>
     public void NotifyDamageIndicator(float damage) => RPC_ShowDamageIndicator(damage);
 
-    protected override void OnLinked(ZombieDefault behaviour) =>
-        ((Zombie_Dummy)behaviour).DamageShown += NotifyDamageIndicator;
-
-    protected override void OnUnlinked(ZombieDefault behaviour) =>
-        ((Zombie_Dummy)behaviour).DamageShown -= NotifyDamageIndicator;
+    protected override void Relay(ZombieMoment moment) =>
+        NotifyDamageIndicator(((Zombie_Dummy.DamageShown)moment).Damage);
 
     private partial void OnRPC_ShowDamageIndicator(float damage, CallInfo call)
     {

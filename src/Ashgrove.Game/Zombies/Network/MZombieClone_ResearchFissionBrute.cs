@@ -9,9 +9,9 @@ public sealed partial class MZombieClone_ResearchFissionBrute : MZombieCloneDefa
     public static void RPC_SpawnSplitFragments(Vector2 position, float visualScale) =>
         MZombieEffects.Current.RPC_SpawnSplitFragments(position, visualScale);
 
-    protected override void OnLinked(ZombieDefault behaviour) =>
-        ((Zombie_ResearchFissionBrute)behaviour).Splitting += RPC_SpawnSplitFragments;
-
-    protected override void OnUnlinked(ZombieDefault behaviour) =>
-        ((Zombie_ResearchFissionBrute)behaviour).Splitting -= RPC_SpawnSplitFragments;
+    protected override void Relay(ZombieMoment moment)
+    {
+        var split = (Zombie_ResearchFissionBrute.Splitting)moment;
+        RPC_SpawnSplitFragments(split.Position, split.Scale);
+    }
 }

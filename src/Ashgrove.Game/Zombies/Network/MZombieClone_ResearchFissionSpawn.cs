@@ -24,19 +24,17 @@ public sealed partial class MZombieClone_ResearchFissionSpawn : MZombieCloneDefa
             VisualVariantNet = (byte)(status.ResearchMaterialDropEligible ? 0 : 1);
     }
 
-    protected override void OnLinked(ZombieDefault behaviour) =>
-        ((Zombie_ResearchFissionSpawn)behaviour).Exploded += Relay;
-
-    protected override void OnUnlinked(ZombieDefault behaviour) =>
-        ((Zombie_ResearchFissionSpawn)behaviour).Exploded -= Relay;
-
     protected override void OnPlayerHit(PlayerGeneral player, ref float damage)
     {
         damage = 0;
         RPC_RequestExplosion();
     }
 
-    private static void Relay(FissionBlast blast) => RPC_Explosion(blast.Position, blast.Damage, blast.Radius);
+    protected override void Relay(ZombieMoment moment)
+    {
+        var blast = (FissionBlast)moment;
+        RPC_Explosion(blast.Position, blast.Damage, blast.Radius);
+    }
 
     private partial void OnRPC_RequestExplosion(CallInfo call)
     {

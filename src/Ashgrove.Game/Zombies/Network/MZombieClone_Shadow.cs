@@ -28,11 +28,8 @@ public sealed partial class MZombieClone_Shadow : MZombieCloneDefault, IShadow
         base.OnSpawned();
     }
 
-    protected override void OnLinked(ZombieDefault behaviour) =>
-        ((Zombie_Shadow)behaviour).Teleporting += NotifyTeleportParticle;
-
-    protected override void OnUnlinked(ZombieDefault behaviour) =>
-        ((Zombie_Shadow)behaviour).Teleporting -= NotifyTeleportParticle;
+    protected override void Relay(ZombieMoment moment) =>
+        NotifyTeleportParticle(((Zombie_Shadow.Teleporting)moment).Destination);
 
     protected override void OnPlayerHit(PlayerGeneral player, ref float damage)
     {
