@@ -14,25 +14,18 @@ public sealed partial class DroppedItem
     internal void Throw(float angle, float speedMin, float speedMax, bool willStopMovingAtObstacle)
     {
         var speed = DroppedItemRules.ThrowSpeed(DropSpeedMin, DropSpeedMax, speedMin, speedMax);
-        RestartRoutine(ref motion, Slide(Maths.Direction(angle), speed, willStopMovingAtObstacle));
-    }
-
-    private IEnumerable<Wait> Slide(Vector2 direction, float speed, bool stopsAtObstacle)
-    {
         state = DroppedItemState.Drop;
-        foreach (
-            var wait in DroppedItemRules.Slide(
-                Entity,
-                direction,
+        RestartRoutine(
+            ref motion,
+            Body.Slide(
+                Maths.Direction(angle),
                 speed,
                 DecelerationRate,
-                stopsAtObstacle,
-                Body.MoveTo,
-                () => true
+                willStopMovingAtObstacle,
+                () => true,
+                () => state = DroppedItemState.Static
             )
-        )
-            yield return wait;
-        state = DroppedItemState.Static;
+        );
     }
 
     private IEnumerable<Wait> FlyTo(Entity target, float intensity)

@@ -43,6 +43,32 @@ public sealed class DroppedItemBody
         magnetTrigger.NotifyMoved();
     }
 
+    /// <summary>
+    /// Slides the item on from where it lies, a step a frame, slowing by a deceleration in units a second each second,
+    /// until it is all but still, a wall stops it or <paramref name="goesOn"/> says no more; then it has
+    /// <paramref name="stopped"/>.
+    /// </summary>
+    public IEnumerable<Wait> Slide(
+        Vector2 direction,
+        float speed,
+        float deceleration,
+        bool stopsAtObstacle,
+        Func<bool> goesOn,
+        Action stopped
+    )
+    {
+        while (speed > 0.01f && goesOn())
+        {
+            speed -= deceleration * Time.Delta;
+            var step = MathF.Max(speed, 0) * Time.Delta;
+            if (!DroppedItemRules.TrySlide(item.Position, direction, step, stopsAtObstacle, out var next))
+                break;
+            MoveTo(next);
+            yield return Wait.NextFrame;
+        }
+        stopped();
+    }
+
     /// <summary>Clears what a circle has fired for and who is in it, so that whoever stands there enters again.</summary>
     public static void Rearm(SpatialTrigger2D trigger)
     {

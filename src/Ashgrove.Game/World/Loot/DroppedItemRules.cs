@@ -127,30 +127,6 @@ public static class DroppedItemRules
     public static float ThrowSpeed(float usualMin, float usualMax, float customMin, float customMax) =>
         customMin != 0 && customMax != 0 ? Rng.Range(customMin, customMax) : Rng.Range(usualMin, usualMax);
 
-    /// <summary>
-    /// Slides an item on from where it lies, a step a frame, slowing by a deceleration in units a second each second,
-    /// until it is all but still, a wall stops it or <paramref name="goesOn"/> says no more.
-    /// </summary>
-    public static IEnumerable<Wait> Slide(
-        Entity item,
-        Vector2 direction,
-        float speed,
-        float deceleration,
-        bool stopsAtObstacle,
-        Action<Vector2> moveTo,
-        Func<bool> goesOn
-    )
-    {
-        while (speed > 0.01f && goesOn())
-        {
-            speed -= deceleration * Time.Delta;
-            if (!TrySlide(item.Position, direction, MathF.Max(speed, 0) * Time.Delta, stopsAtObstacle, out var next))
-                yield break;
-            moveTo(next);
-            yield return Wait.NextFrame;
-        }
-    }
-
     /// <summary>Between two looks at whether a player has stepped off the item it threw down.</summary>
     private const float StepOffCheckSeconds = 0.1f;
 

@@ -26,26 +26,23 @@ public sealed partial class MDroppedItem
     private void StartThrow()
     {
         Body.MoveTo(MoveData.StartPosition);
-        RestartRoutine(ref throwRoutine, Throw(MoveData));
+        RestartRoutine(
+            ref throwRoutine,
+            Body.Slide(
+                Maths.Direction(MoveData.Angle),
+                MoveData.Speed,
+                decelerationRate,
+                MoveData.StopAtObstacle,
+                () => State == MDroppedItemState.Move,
+                EndThrow
+            )
+        );
     }
 
-    private IEnumerable<Wait> Throw(MoveStartData data)
+    /// <summary>Stopped by the host's word, a guest's item goes where the host's came to rest.</summary>
+    private void EndThrow()
     {
-        var direction = Maths.Direction(data.Angle);
-        foreach (
-            var wait in DroppedItemRules.Slide(
-                Entity,
-                direction,
-                data.Speed,
-                decelerationRate,
-                data.StopAtObstacle,
-                Body.MoveTo,
-                () => State == MDroppedItemState.Move
-            )
-        )
-            yield return wait;
         throwRoutine = null;
-        // Stopped by the host's word, a guest's item goes where the host's came to rest.
         if (State == MDroppedItemState.Move)
             ComeToRest();
         else if (!isHost)
