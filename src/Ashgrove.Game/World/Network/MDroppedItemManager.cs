@@ -12,7 +12,6 @@ public sealed partial class MDroppedItemManager : NetworkComponent, IRDroppedIte
     private readonly List<ReconDroneBody> reconDrones = [];
     private int lastReconDroneIdCounter;
     private int reconDronesFrame = -1;
-    private DataManager? savingTo;
 
     public required Template ItemTemplate { get; init; }
 
@@ -42,16 +41,13 @@ public sealed partial class MDroppedItemManager : NetworkComponent, IRDroppedIte
     protected override void OnStart()
     {
         if (IsHost && DataManager.Existing is { } data)
-            (savingTo = data).BeforeSavingData += SaveEnabledDroppedItemData;
+        {
+            data.BeforeSavingData += SaveEnabledDroppedItemData;
+            WhenDestroyed(() => data.BeforeSavingData -= SaveEnabledDroppedItemData);
+        }
         if (SaveData.Existing is { } save)
             lastReconDroneIdCounter = save.reconDroneIdCounter;
         RebuildReconDrones();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (savingTo is not null)
-            savingTo.BeforeSavingData -= SaveEnabledDroppedItemData;
     }
 
     void IRDroppedItemManager.SpawnDroppedItem(DroppedItemSpawn spawn)
