@@ -28,6 +28,16 @@ public sealed class ZombieKindCopyTests : ZombieRoom
     }
 
     [Fact]
+    public void AChargeThatEndsAgainstAWallThudsOnTheGuest()
+    {
+        var wall = PlayerAt(Guest) + new Vector2(3, 0);
+        Room.In(0, () => new Entity("Wall") { Position = wall, Layer = Layers.Placed }.Add(new BoxCollider(0.2f, 6)));
+        Spawn(ZombieType.Charger, new Vector2(6, 0), speed: 1, agro: true);
+
+        Room.RunUntil(() => Room.In(Guest, () => Voices("charger_impact")) > 0, withinSeconds: 8);
+    }
+
+    [Fact]
     public void AFrogHopsOverItsFellowsOnTheGuest()
     {
         var (_, copy) = Spawn(ZombieType.Frog, new Vector2(0, 6), speed: 1);
@@ -195,7 +205,9 @@ public sealed class ZombieKindCopyTests : ZombieRoom
         );
     }
 
-    private static int Croaks() => Mixer.Current.Voices.Count(voice => voice.Clip.Name == "frog_jump");
+    private static int Croaks() => Voices("frog_jump");
+
+    private static int Voices(string clip) => Mixer.Current.Voices.Count(voice => voice.Clip.Name == clip);
 
     private static ZombieLook Look(MZombieCloneDefault copy) => copy.ModelRoot.Find<ZombieLook>()!;
 
