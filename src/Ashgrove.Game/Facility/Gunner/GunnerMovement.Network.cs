@@ -66,7 +66,7 @@ public sealed partial class GunnerMovement
             return;
         var pattern = (GunnerPattern)patternId;
         LastPatternNumber = pattern;
-        hurtsByContact = isReload || pattern is not (GunnerPattern.SemiAutoRifle or GunnerPattern.Hammer);
+        hurtsByContact = HurtsByContact(pattern, isReload);
         Arm(pattern);
         ApplyWeaponIcon(pattern);
     }

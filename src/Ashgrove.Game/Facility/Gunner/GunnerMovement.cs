@@ -111,7 +111,7 @@ public sealed partial class GunnerMovement : Component
             pattern,
             new Random(seed),
             (0, 0),
-            pattern is not (SemiAutoRifle or Hammer)
+            HurtsByContact(pattern, isReload: false)
         );
         Arm(pattern);
         ApplyWeaponIcon(pattern);
@@ -134,7 +134,7 @@ public sealed partial class GunnerMovement : Component
 
     public void PlayReload(GunnerPattern next)
     {
-        (speed, hurtsByContact) = ((AgileRotateSpeed, 2.5f), true);
+        (speed, hurtsByContact) = ((AgileRotateSpeed, 2.5f), HurtsByContact(next, isReload: true));
         if (Arm(next) is var gun && next is not (Katana or FlameArrow or Hammer))
             PlayBossSound(gun.rangedData.reloadSound, 0.8f);
         LookTarget();
@@ -180,6 +180,10 @@ public sealed partial class GunnerMovement : Component
         nextContactTime = Time.Now + ContactDamageInterval;
         player.PlayerStatus.DamagePlayer(ContactDamage, Position);
     }
+
+    /// <summary>He hurts by touch while he reloads, and through every pattern but the rifle's and the hammer's.</summary>
+    private static bool HurtsByContact(GunnerPattern pattern, bool isReload) =>
+        isReload || pattern is not (SemiAutoRifle or Hammer);
 
     private static Item WeaponOf(GunnerPattern pattern) =>
         Catalogue.Item(

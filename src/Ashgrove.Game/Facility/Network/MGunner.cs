@@ -19,6 +19,8 @@ public sealed partial class MGunner : NetworkComponent
     private GunnerMovement movement = null!;
     private GunnerDamageable damageable = null!;
     private MResearchFacilityGunnerEncounterSyncer? encounterSyncer;
+
+    /// <summary>Whom he chases on this device; null before the target's avatar is here.</summary>
     private Entity? resolvedTarget;
     private int lastAppliedActionSequence;
     private bool isAwaitingAwakening;
@@ -65,9 +67,6 @@ public sealed partial class MGunner : NetworkComponent
 
     [Replicated(OnChanged = nameof(ApplyReplicatedAction))]
     public partial int ActionSequenceNet { get; private set; }
-
-    /// <summary>Whom he chases on this device; null before the target's avatar is here.</summary>
-    public Entity? Target => resolvedTarget.OrNull();
 
     public bool IsStateAuthority => IsSpawned && HasStateAuthority;
     public int LastPatternId => initialized ? (int)movement.LastPatternNumber : -1;
@@ -129,7 +128,8 @@ public sealed partial class MGunner : NetworkComponent
 
     public override void OnRender()
     {
-        if (initialized && TargetPlayerNet.IsValid && Target is null)
+        // The target's avatar may come to this device after him.
+        if (initialized && TargetPlayerNet.IsValid && resolvedTarget.OrNull() is null)
             ApplyReplicatedTarget();
     }
 

@@ -130,9 +130,7 @@ public sealed partial class MResearchTissueSynthesizerSyncer : NetworkComponent
             _researchTissueSynthesizerRemainingMinutes,
             _researchTissueSynthesizerOutputMasks
         );
-        _researchTissueSynthesizerSnapshotMinute =
-            snapshotMinute > 0
-                ? snapshotMinute
-                : TimeManager.Existing?.GlobalTimeMinute ?? SaveData.Current.GlobalMinute;
+        // Jobs never settled are counted from the world's present minute.
+        _researchTissueSynthesizerSnapshotMinute = snapshotMinute > 0 ? snapshotMinute : SaveData.Current.GlobalMinute;
     }
 }
