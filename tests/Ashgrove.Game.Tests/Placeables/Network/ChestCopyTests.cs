@@ -73,6 +73,18 @@ public sealed class ChestCopyTests : IDisposable
     }
 
     [Fact]
+    public void TheHostsOwnScreenIsAViewerWhileItShowsTheChestAndNoLongerOnceClosed()
+    {
+        var chest = room.HostPlaces("wooden_chest", room.Near(2));
+        var host = room.Room.PlayerOf(0);
+        room.In(0, ((IInteractable)chest).InteractAction);
+        Assert.Contains(host, room.In(0, () => room.Chest(0, chest).Viewers));
+
+        room.In(0, () => UICanvasManager.ShowHome());
+        Assert.DoesNotContain(host, room.In(0, () => room.Chest(0, chest).Viewers));
+    }
+
+    [Fact]
     public void AGuestOpensAChestOnItsScreenAndMovesItemsOut()
     {
         var chest = room.HostPlaces("wooden_chest", room.Near(2));
