@@ -6,33 +6,24 @@ namespace Ashgrove.Game.Placeables;
 /// The networked copy of a placed object. The host binds it to the real object, which goes on running its own rules,
 /// and hides its look; a guest sees the copy, and asks the host to repair or delete the real one.
 /// </summary>
-public partial class MPlaceableObjectCloneDefault : NetworkComponent, IMendable
+public partial class MPlaceableObjectCloneDefault(CopyParts parts) : NetworkComponent, IMendable
 {
-    public MPlaceableObjectCloneDefault(CopyParts parts) =>
-        (modelRoot, repairParent, outlineSpriteRenderer, syncModules, Kind) = (
-            parts.Model,
-            parts.RepairParent,
-            parts.Outline,
-            parts.SyncModules,
-            parts.Real
-        );
-
     private Action? unbind;
 
     /// <summary>An object of the kind that is never placed: what the kind's real object says of itself.</summary>
-    protected PlaceableObjectDefault Kind { get; }
+    protected PlaceableObjectDefault Kind { get; } = parts.Real;
 
     /// <summary>What it looks like on a guest; the host destroys it when it binds the copy.</summary>
-    public Entity modelRoot { get; }
+    public Entity modelRoot { get; } = parts.Model;
 
     /// <summary>Holds the repair sign; the host destroys it with the look.</summary>
-    public Entity repairParent { get; }
+    public Entity repairParent { get; } = parts.RepairParent;
 
     /// <summary>The modules that mirror one facet each of the real object, in the template's order.</summary>
-    public MPlaceableObjectSyncModuleDefault[] syncModules { get; }
+    public MPlaceableObjectSyncModuleDefault[] syncModules { get; } = parts.SyncModules;
 
     /// <summary>Outlined while focused, and shaken by a hit.</summary>
-    public SpriteView outlineSpriteRenderer { get; set; }
+    public SpriteView outlineSpriteRenderer { get; } = parts.Outline;
 
     [Replicated]
     public partial int ItemId { get; private set; }
