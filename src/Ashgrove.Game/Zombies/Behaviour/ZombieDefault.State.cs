@@ -33,7 +33,10 @@ public partial class ZombieDefault : IZombieStateSource
     /// <summary>How far the body leans forward, in world units.</summary>
     protected float Lean { get; set; }
 
-    protected virtual Color Tint => Status.IsChallengeEnhanced ? ChallengeEnhancedColor : Color.White;
+    protected virtual Color Tint => TintOf(Status.IsChallengeEnhanced);
+
+    /// <summary>A zombie's colour before its kind's own: reddened by a challenge's roar, alone and on a guest's copy.</summary>
+    public static Color TintOf(bool isChallengeEnhanced) => isChallengeEnhanced ? ChallengeEnhancedColor : Color.White;
 
     protected virtual ZombieStance Stance => ZombieStance.None;
 

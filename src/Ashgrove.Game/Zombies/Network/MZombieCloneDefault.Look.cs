@@ -31,7 +31,7 @@ public partial class MZombieCloneDefault : IZombieStateSource
     /// <summary>Which of the kind's sprites shows, where its look does not choose.</summary>
     protected virtual int ShownSprite => 0;
 
-    protected virtual Color Tint => IsChallengeEnhancedNet ? ZombieDefault.ChallengeEnhancedColor : Color.White;
+    protected virtual Color Tint => ZombieDefault.TintOf(IsChallengeEnhancedNet);
 
     /// <summary>How far the body leans forward, in world units.</summary>
     protected float Lean { get; private set; }
