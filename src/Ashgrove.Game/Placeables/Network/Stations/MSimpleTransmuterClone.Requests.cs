@@ -58,18 +58,17 @@ public sealed partial class MSimpleTransmuterClone
     public void SendResult(PlayerHandle requester, ActionType action, int argument, ActionResult result, byte mask) =>
         RPC_SendResult(requester, (byte)action, argument, (int)result, mask);
 
-    /// <summary>Host: runs one player's action on the real machine, in the order the actions came, and answers.</summary>
+    /// <summary>
+    /// Host: runs one player's action on the real machine, in the order the actions came, and answers. A peer without
+    /// a slot is told no, so that a payment comes back to whoever lost its slot meanwhile.
+    /// </summary>
     private partial void OnRPC_RequestAction(byte actionValue, int argument, CallInfo call)
     {
-        if (MPlayerManager.GameplaySlotOf(call) < 0)
-        {
-            // Told no, so that a payment comes back to whoever lost its slot meanwhile.
-            SendResult(call.Caller, (ActionType)actionValue, argument, ActionResult.Unavailable, 0);
-            return;
-        }
         byte outputMask = 0;
         ActionResult result;
-        if (baseTransmuter is not { State: var jobs })
+        if (MPlayerManager.GameplaySlotOf(call) < 0)
+            result = ActionResult.Unavailable;
+        else if (baseTransmuter is not { State: var jobs })
         {
             Log.Error("[MSimpleTransmuter] 요청을 처리할 Host 상태가 없습니다.");
             result = ActionResult.Unavailable;
