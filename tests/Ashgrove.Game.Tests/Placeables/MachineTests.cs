@@ -122,6 +122,24 @@ public class MachineTests : Arena
         }
     }
 
+    [Fact]
+    public void ARepairTurretThatLosesItsPowerPutsItsBeamOutAtOnce()
+    {
+        var battery = Put<Battery>("battery", 2, 3);
+        battery.Fuel = 100;
+        Put<PlaceableObjectDefault>("repair_turret", 0, 3);
+        var head = Scene.Current.Root.FindAllInChildren<RepairTurretHead>().Single();
+        var beam = head.Entity.Get<RepairBeam>();
+        var wall = Put<Barricade>("wooden_barricade", -2, 3);
+        wall.DamageObject(0.9f * wall.MaxHp);
+        Game.Run(0.5f);
+        Assert.True(beam.IsShown && beam.effectAlpha > 0);
+
+        battery.Fuel = 0;
+        Game.RunUntil(() => !head.IsOperating, withinSeconds: 3);
+        Assert.False(beam.IsShown || beam.effectAlpha > 0 || head.Patient is not null);
+    }
+
     [Theory]
     [InlineData("turret_drone")]
     [InlineData("sniper_drone")]

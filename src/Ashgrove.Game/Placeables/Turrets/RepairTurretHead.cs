@@ -41,20 +41,22 @@ public class RepairTurretHead : TurretHead
         range.Add(new TriggerRelay(Enter, Leave));
     }
 
-    /// <summary>The range looks only while the head works; switched off, it forgets what was in it.</summary>
+    /// <summary>The range looks only while the head works; switched off, it forgets what was in it and its beam goes out.</summary>
     protected override void OnOperatingChanged()
     {
         rangeCollider.Enabled = IsOperating;
-        if (IsOperating)
-            return;
-        patient = null;
-        Candidates.Clear();
+        if (!IsOperating)
+            PutOut();
     }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => PutOut();
+
+    /// <summary>Forgets what it mends and what is in its reach, and puts its beam out at once.</summary>
+    private void PutOut()
     {
         patient = null;
         Candidates.Clear();
+        Beam.Hide();
     }
 
     /// <summary>Only a real object is mended: a guest's copy shows the beam at the copy of what the host mends.</summary>

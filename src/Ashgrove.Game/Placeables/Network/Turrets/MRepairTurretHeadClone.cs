@@ -20,13 +20,8 @@ public sealed class MRepairTurretHeadClone(MRepairTurretBodyClone body) : Repair
 
     protected override string BeamName => "MRepairTurretRepairLine";
 
-    /// <summary>Losing power puts the beam out at once.</summary>
-    public void SetOperating(bool operating)
-    {
-        SetTurretActive(operating);
-        if (!operating)
-            Beam.Hide();
-    }
+    /// <summary>Losing power puts the beam out at once, as it does on the real head.</summary>
+    public void SetOperating(bool operating) => SetTurretActive(operating);
 
     /// <summary>A head without its sprite to turn stays off for good; the body goes on working.</summary>
     protected override void OnStart()
@@ -36,12 +31,6 @@ public sealed class MRepairTurretHeadClone(MRepairTurretBodyClone body) : Repair
             return;
         Log.Error("수리 터렛 클론 헤드의 필수 참조가 없습니다.");
         Enabled = false;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        Beam.Hide();
     }
 
     protected override void OnFrame()
