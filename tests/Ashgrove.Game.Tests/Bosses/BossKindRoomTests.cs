@@ -183,4 +183,20 @@ public sealed class BossKindRoomTests
         Assert.Equal(alone * 0.85f, Interval(15, 15, 80), 3);
         Assert.Equal(alone * 0.75f, Interval(15, 15, 15), 3);
     }
+
+    [Fact]
+    public void AnElitesPoisonTentacleThatCatchesTheGuestPoisonsItAtTheElitesLevelOnItsOwnDevice()
+    {
+        using var boss = new BossRoom();
+        boss.Room.In(0, () => PlayerGeneral.Instance.Teleport(PlayerGeneral.Instance.Position + new Vector2(300, 0)));
+        boss.Room.Run(0.5f);
+        boss.Spawn(RandomClassicBossType.Rafflesia, new Vector2(5, 0), level: BossRules.EliteLevel, nearGame: 1);
+        int PoisonOf(int game) =>
+            boss.Room.In(game, () => PlayerGeneral.Instance.PlayerBuffManager.GetActiveBuffLevel(BuffEnum.Poison));
+
+        boss.Survive(until: () => PoisonOf(1) > 0, withinSeconds: 30);
+
+        Assert.Equal(4, PoisonOf(1));
+        Assert.Equal(0, PoisonOf(0));
+    }
 }
