@@ -32,7 +32,7 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
     [Replicated]
     public partial int ReconLightIntensityLevelNet { get; private set; }
 
-    /// <summary>Whether its owner is looking through its camera.</summary>
+    /// <summary>Whether its owner is looking through its camera, as the real drone says.</summary>
     [Replicated]
     public partial bool IsReconObserving { get; private set; }
 
@@ -53,7 +53,16 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
 
     private ReconDroneBody? baseReconDroneBody => BaseDrone as ReconDroneBody;
 
-    protected override void OnBound(PlaceableObjectDefault placed) => SyncReconStateFromBase();
+    // Whether someone looks through the drone is the real drone's, which the host's streaming follows; every peer
+    // hears of a change at once.
+    protected override void OnBound(PlaceableObjectDefault placed)
+    {
+        SyncReconStateFromBase();
+        if (placed is not ReconDroneBody drone)
+            return;
+        drone.OnReconObservingChanged += MirrorReconObserving;
+        WhileBound(() => drone.OnReconObservingChanged -= MirrorReconObserving);
+    }
 
     public override void OnNetworkTick()
     {
@@ -70,11 +79,11 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
             UpdateReconControlMovement(NetSession.TickSeconds);
     }
 
-    /// <summary>The host's own drone: sets the networked flag directly, without a request.</summary>
+    /// <summary>The host's own drone: sets the real drone's flag, and so the networked one, without a request.</summary>
     public void SetReconObservingByHost(bool isObserving)
     {
         if (IsHost)
-            IsReconObserving = isObserving;
+            baseReconDroneBody?.SetReconObserving(isObserving);
     }
 
     public void RequestSetReconning(bool isReconning)
@@ -160,7 +169,7 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
     }
 
     private partial void OnRPC_RequestSetReconObserving(bool isObserving, CallInfo call) =>
-        IsReconObserving = isObserving;
+        SetReconObservingByHost(isObserving);
 
     // A direction that is no number would carry the drone, and its saved place, off the map.
     private partial void OnRPC_RequestReconMoveInput(Vector2 inputDir, CallInfo call)
@@ -171,6 +180,8 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
         if (inputDir != Vector2.Zero)
             lastInputDir = inputDir;
     }
+
+    private void MirrorReconObserving(bool isObserving) => IsReconObserving = isObserving;
 
     private void SyncReconStateFromBase()
     {

@@ -130,6 +130,8 @@ public sealed class DroneCopyTests : IDisposable
             copy.RequestSetReconning(true);
         });
         room.Room.Run(0.3f);
+        // The host's streaming keeps the place about the real drone loaded, and every peer's copy says it is watched.
+        Assert.True(room.In(0, () => Real.IsReconObserving) && room.In(Other, () => Copy(Other).IsReconObserving));
         room.In(0, () => Real.Position = far + new Vector2(4, 0));
         room.Room.Run(0.5f);
         Assert.True(Sees());
@@ -137,6 +139,7 @@ public sealed class DroneCopyTests : IDisposable
         room.In(Guest, () => copy.RequestSetReconObserving(false));
         room.Room.Run(0.5f);
         Assert.False(Sees());
+        Assert.False(room.In(0, () => Real.IsReconObserving || Copy(0).IsReconObserving));
     }
 
     [Fact]
