@@ -10,7 +10,6 @@ public sealed partial class MDroppedItem : NetworkComponent
     private float disappearCooldown;
     private bool isHost;
     private bool isVisualHidden;
-    private bool willStartRestriction;
 
     public static Template Template { get; } = new("MDroppedItem", root =>
         {
@@ -75,11 +74,7 @@ public sealed partial class MDroppedItem : NetworkComponent
     )
     {
         ItemInfo = spawn.IsParcel ? new(DroppedItem.ParcelId, 0, true) : new(spawn.ItemId, spawn.ItemCount, false);
-        (FinalPosition, RestrictPickup, willStartRestriction) = (
-            spawn.Position,
-            spawn.WillRestrictItemGetAtStart,
-            spawn.WillRestrictItemGetAtStart
-        );
+        (FinalPosition, RestrictPickup) = (spawn.Position, spawn.WillRestrictItemGetAtStart);
         IsPlayerDropped = spawn.IsPlayersDrop;
         DropperSlotIndex = spawn.IsPlayerDropMode && spawn.WillMoveAtStart ? SlotOf(startPlayerTransform) : -1;
         disappearCooldown = spawn.DisappearCooldown;
@@ -169,7 +164,7 @@ public sealed partial class MDroppedItem : NetworkComponent
             () => MDroppedItemManager.Existing is not { } manager || manager.IsWatched(Position, distanceDisappear),
             DisableActions
         );
-        if (willStartRestriction)
+        if (RestrictPickup)
             After(DroppedItemRules.PickupBlockSeconds, () => RestrictPickup = false);
     }
 
