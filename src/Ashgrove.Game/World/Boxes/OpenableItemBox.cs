@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.World;
 
 /// <summary>A locked box that opens for those who stay near it, while raiders come.</summary>
-public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPlaceableChargeInspector
+public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, ILockedBoxGauge
 {
     public const int ItemId = 50002;
 
@@ -19,7 +19,6 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
     public override bool IsRepairable => false;
     public override bool IsDeleteable => false;
 
-    /// <summary>It can be opened from 1 on.</summary>
     public float Progress => ProgressValue / size.TargetProgress;
 
     /// <summary>Its size and its contents, as indexes of the spawner's tables.</summary>
@@ -33,8 +32,6 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, IPl
     public event Action<float>? OnProgressChanged;
     public bool IsOpening { get; private set; }
     public InteractionIconEnum InteractionIcon => IconAt(Progress);
-    public Sprite ChargeIcon => "boxes/locked";
-    public float ChargeProgress => Progress;
 
     /// <summary>
     /// A box's footprint and the detector of the players near it, alike on the box and on its networked copy's model.

@@ -7,7 +7,7 @@ namespace Ashgrove.Game.World;
 public sealed partial class MOpenableItemBoxClone
     : MPlaceableObjectCloneDefault,
         ISyncModuleHelper_Interactable,
-        IPlaceableChargeInspector
+        ILockedBoxGauge
 {
     private OpenableItemBoxLook? look;
 
@@ -53,8 +53,6 @@ public sealed partial class MOpenableItemBoxClone
 
     public bool CanOpen => CurrentProgressNet >= targetProgress;
     public float Progress => CurrentProgressNet / targetProgress;
-    public float ChargeProgress => Progress;
-    public Sprite ChargeIcon => "boxes/locked";
 
     /// <summary>The host's, as the box links it.</summary>
     public void InitNetworkedValues(int boxSize, int boxType, float currentProgress) =>

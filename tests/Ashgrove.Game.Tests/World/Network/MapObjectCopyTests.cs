@@ -18,6 +18,12 @@ public sealed class MapObjectCopyTests : IDisposable
         var box = (OpenableItemBox)Place(OpenableItemBox.ItemId, room.Near(14), OpenableItemBox.NumbersOf(2, 1, 2));
         var copy = (MOpenableItemBoxClone)room.CopyOn(Guest, box);
         Assert.Equal((1, 1), (room.In(0, BoxSigns), room.In(Guest, BoxSigns)));
+        // The panel of the focused object shows how far it is open, on the host's box and on the guest's copy alike.
+        Assert.Equal(((Sprite?)"boxes/locked", 0.5f), room.In(0, () => ObjectInspector.StoreOf(box)));
+        Assert.Equal(
+            room.In(0, () => ObjectInspector.StoreOf(box)),
+            room.In(Guest, () => ObjectInspector.StoreOf(copy))
+        );
         Assert.Equal(
             (2, 1, 0.5f, InteractionIconEnum.Key),
             room.In(Guest, () => (copy.BoxSizeNet, copy.BoxTypeNet, copy.Progress, copy.GetInteractionIcon()))
