@@ -4,16 +4,13 @@ namespace Ashgrove.Game.Weapons;
 // the sender, and a critical hit is already in its numbers.
 public readonly partial record struct Strike : INetValue<Strike>
 {
-    public static Strike Read(ref NetReader reader)
-    {
-        var (damage, knockBackPower) = (reader.ReadSingle(), reader.ReadSingle());
-        var (knockBackTime, stunTime) = (reader.ReadSingle(), reader.ReadSingle());
-        return new(damage, knockBackPower, knockBackTime, stunTime)
+    // Arguments and initialisers are read in the order in which they were written.
+    public static Strike Read(ref NetReader reader) =>
+        new(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle())
         {
             IsElectric = reader.ReadBool(),
             DamagePos = reader.ReadVector2(),
         };
-    }
 
     /// <summary>The point of the hit goes as the origin when it has none.</summary>
     public void Write(ref NetWriter writer)

@@ -75,6 +75,21 @@ public sealed class ZombieCopyTests : ZombieRoom
         Assert.Equal(1f, Room.In(Guest, () => OtherData.Current.GetStatsValue(StatNames.ZombieDefeatedCount)));
     }
 
+    [Theory]
+    [InlineData(true, 200)]
+    [InlineData(false, 350)]
+    public void AGuestsHitReachesTheHostAsElectricOrNotWhichATitansShieldTellsApart(bool isElectric, float left)
+    {
+        var (titan, copy) = Spawn(ZombieType.Titan, new Vector2(0, 4));
+        Room.In(0, () => titan.GainDamage(new Strike(600)));
+        Room.RunUntil(() => Room.In(Guest, () => ((MZombieClone_Titan)copy).IsShieldOn));
+
+        Room.In(Guest, () => copy.GainDamage(new Strike(200) { IsElectric = isElectric }));
+        Room.Run(0.3f);
+
+        Assert.Equal(left, Room.In(0, () => titan.HP));
+    }
+
     [Fact]
     public void AGuestsKillOfATwentyFiveExperienceZombiePaysItTwentyAndTheHostFive()
     {
