@@ -7,6 +7,12 @@ public partial class PlaceableObjectDefault
     private const float OwnRepairMarkSeconds = 0.05f;
     private const float OtherPlayerRepairMarkSeconds = 0.2f;
 
+    /// <summary>What a hit that it survives sounds like, on the real object and on its networked copy.</summary>
+    internal const string HitSound = "object_hit";
+
+    /// <summary>The sign over it while it is being repaired, on the real object and on its networked copy.</summary>
+    internal const string RepairSign = "interaction/repair";
+
     private Routine? shake;
     private float repairMarkUntil;
     private Entity? repairMark;
@@ -41,7 +47,7 @@ public partial class PlaceableObjectDefault
             return;
         Hp -= damage * IncomingDamageMultiplier;
         Shake();
-        Sfx.PlayAt(Hp > 0 ? "object_hit" : "object_break", Position);
+        Sfx.PlayAt(Hp > 0 ? HitSound : "object_break", Position);
         if (Hp > 0)
         {
             OnObjectDamaged?.Invoke();
@@ -81,7 +87,7 @@ public partial class PlaceableObjectDefault
 
     private IEnumerable<Wait> ShowRepairMark()
     {
-        repairMark ??= Marker.AddTo(Entity, "interaction/repair");
+        repairMark ??= Marker.AddTo(Entity, RepairSign);
         repairMark.Active = true;
         OnRepairingStateChanged?.Invoke(true);
         try

@@ -7,7 +7,7 @@ public partial class MPlaceableObjectCloneDefault
     private Routine? m_shakeRoutine;
 
     /// <summary>The hit sound; none for a copy that makes no sound of its own.</summary>
-    public string? audioClip { get; init; } = "object_hit";
+    public string? audioClip { get; init; } = PlaceableObjectDefault.HitSound;
 
     /// <summary>Sent by the host after a hit that the real object survives.</summary>
     [RemoteCall(From.Host, To.All)]
@@ -39,7 +39,7 @@ public partial class MPlaceableObjectCloneDefault
         if (!Session.IsClient || !IsRepairable || !repairParent.IsAlive)
             return;
         var isShown = isRepairingLocal || (IsSpawned && IsRepairing);
-        Repair ??= isShown ? Marker.AddTo(repairParent, "interaction/repair") : null;
+        Repair ??= isShown ? Marker.AddTo(repairParent, PlaceableObjectDefault.RepairSign) : null;
         Repair?.Active = isShown;
         isRepairingLocal = false;
     }
