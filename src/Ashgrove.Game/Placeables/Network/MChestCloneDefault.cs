@@ -70,15 +70,13 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
     /// <summary>The host opens its own chest on its screen; a guest asks the host for the contents first.</summary>
     public void InteractAction()
     {
-        if (HasStateAuthority)
+        if (!HasStateAuthority)
         {
-            if (baseChest is not { } chest)
-                return;
-            UIChest.OpenChestMulti(this, chest, isHostOrOwner: true);
-        }
-        else
             RPC_RequestChestData();
-        UICanvasManager.Show(Screens.Chest);
+            UICanvasManager.Show(Screens.Chest);
+        }
+        else if (baseChest is { } chest)
+            UIChest.OpenChestMulti(this, chest, isHostOrOwner: true);
     }
 
     /// <summary>The host's own call runs at once, as its own; a guest's asks the host.</summary>

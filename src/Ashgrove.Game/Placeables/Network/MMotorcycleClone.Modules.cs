@@ -22,9 +22,6 @@ public sealed partial class MMotorcycleClone
     [Replicated]
     public partial NetTimer NitroRechargeTimer { get; private set; }
 
-    [RemoteCall(From.Anyone, To.All)]
-    public partial void RPC_PlayEngineStartSound();
-
     [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestNitroActivation();
 

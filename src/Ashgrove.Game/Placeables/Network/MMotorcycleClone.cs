@@ -74,8 +74,4 @@ public sealed partial class MMotorcycleClone : MVehicleClone, IMotorcycle, IInte
 
     /// <summary>The engine's note for the rider's own move, sent to every peer.</summary>
     public void PlayEngineSound(bool moving) => Sound(moving ? RideSound.Move : RideSound.Idle);
-
-    protected override void SendEngineStart() => RPC_PlayEngineStartSound();
-
-    private partial void OnRPC_PlayEngineStartSound(CallInfo call) => Hear(call, RideSound.Start);
 }

@@ -24,6 +24,10 @@ public abstract partial class MVehicleClone
     [RemoteCall(From.Anyone, To.All)]
     public partial void RPC_PlayHornSound();
 
+    /// <summary>The engine's start, which only a kind with a starting engine sounds.</summary>
+    [RemoteCall(From.Anyone, To.All)]
+    public partial void RPC_PlayEngineStartSound();
+
     public VehicleVoice Voice { get; }
 
     public bool IsLocalPlayerRiding => Ride is { IsRiding: true };
@@ -103,13 +107,10 @@ public abstract partial class MVehicleClone
                 RPC_PlayHornSound();
                 break;
             case RideSound.Start:
-                SendEngineStart();
+                RPC_PlayEngineStartSound();
                 break;
         }
     }
-
-    /// <summary>The engine's start, for a kind that sounds one.</summary>
-    protected virtual void SendEngineStart() { }
 
     protected override void OnFrame()
     {
@@ -161,4 +162,6 @@ public abstract partial class MVehicleClone
     private partial void OnRPC_StopEngineSound(CallInfo call) => Hear(call, RideSound.Stop);
 
     private partial void OnRPC_PlayHornSound(CallInfo call) => Hear(call, RideSound.Horn);
+
+    private partial void OnRPC_PlayEngineStartSound(CallInfo call) => Hear(call, RideSound.Start);
 }

@@ -19,6 +19,7 @@ public sealed class CycleForgedCallTests : IDisposable
             { "a bell for a bicycle nobody rides", false },
             { "a bell for another player's ride", true },
             { "a silence of another player's ride", true },
+            { "a start for another player's ride, which a bicycle never sounds", true },
         };
 
     public void Dispose() => room.Dispose();
@@ -41,12 +42,14 @@ public sealed class CycleForgedCallTests : IDisposable
             {
                 _ when forgery.StartsWith("an engine") => () => copy.RPC_PlayEngineSound(true),
                 _ when forgery.StartsWith("a bell") => copy.RPC_PlayHornSound,
+                _ when forgery.StartsWith("a start") => copy.RPC_PlayEngineStartSound,
                 _ => copy.RPC_StopEngineSound,
             }
         );
         room.Room.Run(0.3f);
         Assert.Equal(engines, Engines());
         Assert.Equal([false, false, false], Horns());
+        Assert.Equal([false, false, false], Starts());
         room.Room.Game(Rider).Release(Key.W);
     }
 
@@ -55,6 +58,8 @@ public sealed class CycleForgedCallTests : IDisposable
     private bool[] Engines() => [.. Games.Select(game => room.In(game, () => Copy(game).Voice.EngineSound.IsPlaying))];
 
     private bool[] Horns() => [.. Games.Select(game => room.In(game, () => Copy(game).Voice.HornSound.IsPlaying))];
+
+    private bool[] Starts() => [.. Games.Select(game => room.In(game, () => Copy(game).Voice.StartSound.IsPlaying))];
 
     private static int[] Games => [0, Rider, Cheat];
 }
