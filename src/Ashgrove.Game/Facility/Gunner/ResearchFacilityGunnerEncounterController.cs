@@ -152,16 +152,34 @@ public sealed partial class ResearchFacilityGunnerEncounterController
             Data.lastPatternId,
             startAwakening: Data.state == State.Awakening
         );
-        BossSpawner.Existing?.RegisterAuxiliaryBoss(boss.Entity);
-        CentipedeAlert.Instance.GunnerTarget = boss.Entity;
+        Arrive(boss.Entity);
         return boss;
+    }
+
+    /// <summary>
+    /// The Gunner comes to this device, alone or in a room: a boss among the others, at whom the player's warning
+    /// points.
+    /// </summary>
+    public static void Arrive(Entity gunner)
+    {
+        BossSpawner.Existing?.RegisterAuxiliaryBoss(gunner);
+        if (CentipedeAlert.Existing is { } alert)
+            alert.GunnerTarget = gunner;
+    }
+
+    /// <summary>The Gunner leaves this device, whose bosses and warning forget him.</summary>
+    public static void Leave(Entity gunner)
+    {
+        BossSpawner.Existing?.UnregisterAuxiliaryBoss(gunner);
+        if (CentipedeAlert.Existing is { } alert && alert.GunnerTarget == gunner)
+            alert.GunnerTarget = null;
     }
 
     private void RemoveBoss()
     {
         if (Boss is null)
             return;
-        BossSpawner.Existing?.UnregisterAuxiliaryBoss(Boss.Entity);
+        Leave(Boss.Entity);
         Boss.PrepareForDormancy();
         Boss.Entity.Destroy();
         Boss = null;

@@ -103,13 +103,13 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
         if (activeBoss.OrNull() is { } other && other != gunner)
             Log.Error("[MResearchFacilityGunner] 활성 Gunner가 두 개 이상 등록됐습니다.");
         activeBoss = gunner;
-        BossSpawner.Existing?.RegisterAuxiliaryBoss(gunner.Entity);
+        ResearchFacilityGunnerEncounterController.Arrive(gunner.Entity);
         gunner.ApplyEncounterSnapshot(EncounterState, BossHp, BossMaxHp, IsSecondPhase);
     }
 
     public void UnregisterBoss(MGunner gunner)
     {
-        BossSpawner.Existing?.UnregisterAuxiliaryBoss(gunner.Entity);
+        ResearchFacilityGunnerEncounterController.Leave(gunner.Entity);
         if (activeBoss == gunner)
             activeBoss = null;
     }

@@ -11,7 +11,7 @@ public sealed class CentipedeAlert : Manager<CentipedeAlert>
     };
     private Entity? centipedeTarget;
 
-    /// <summary>Set while the Gunner shares the player's underground pocket.</summary>
+    /// <summary>The Gunner while he is on this device, pointed at while the player is in the facility with him.</summary>
     public Entity? GunnerTarget { get; set; }
 
     public void SetCentipedeTarget(bool active, Entity? head)
@@ -25,11 +25,13 @@ public sealed class CentipedeAlert : Manager<CentipedeAlert>
     protected override void OnLateFrame()
     {
         marker.Color = Color.Clear;
-        if ((GunnerTarget.OrNull() ?? centipedeTarget.OrNull()) is not { } target)
+        var gunner =
+            GunnerTarget.OrNull() is { } shown && WorldSpatialContextService.LocalContext.IsUnderground ? shown : null;
+        if ((gunner ?? centipedeTarget.OrNull()) is not { } target)
             return;
         Entity.Rotation = (target.Position - Position).Angle;
         marker.Color = Color.White.WithAlpha(
-            target == GunnerTarget ? 1 : Maths.Clamp01(1 - MathF.Abs(Maths.DeltaAngle(Entity.LocalRotation, 270)) / 90)
+            target == gunner ? 1 : Maths.Clamp01(1 - MathF.Abs(Maths.DeltaAngle(Entity.LocalRotation, 270)) / 90)
         );
     }
 }

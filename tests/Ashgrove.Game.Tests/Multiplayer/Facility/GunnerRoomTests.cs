@@ -116,6 +116,23 @@ public sealed class GunnerRoomTests : IDisposable
             Assert.False(room.In(game, () => Syncer.IsSecondPhase));
     }
 
+    /// <summary>Each player's warning points at him, whole, while that player is down in the facility with him.</summary>
+    [Fact]
+    public void EveryPlayerDownWithHimIsPointedToHimAndNoneAbove()
+    {
+        GoDown(0);
+        GoDown(Guest);
+        room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
+        room.Run(0.5f);
+        Assert.Equal([1, 1], ((int[])[0, Guest]).Select(game => room.In(game, WarningStrength)));
+
+        room.Run(ResearchFacilitySurfaceCoverController.PortalReuseCooldown);
+        GoUp(Guest);
+        room.Run(0.5f);
+        Assert.NotNull(room.In(Guest, () => Syncer.ActiveBossTransform));
+        Assert.Equal([1, 0], ((int[])[0, Guest]).Select(game => room.In(game, WarningStrength)));
+    }
+
     [Fact]
     public void TwoFightersEachHitHimLessHardAndShareHisRewardsByTheirDamage()
     {
@@ -187,6 +204,9 @@ public sealed class GunnerRoomTests : IDisposable
         room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
         room.RunUntil(() => room.In(Guest, () => Syncer.EncounterState) == State.Active, withinSeconds: 35);
     }
+
+    /// <summary>How strongly the player's boss warning shows.</summary>
+    private static float WarningStrength() => PlayerGeneral.Instance.CentipedeAlert.Entity.Get<SpriteView>().Color.A;
 
     private void Hit(int game, float damage)
     {
