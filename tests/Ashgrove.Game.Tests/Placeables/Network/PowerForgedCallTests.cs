@@ -77,6 +77,16 @@ public sealed class PowerForgedCallTests : IDisposable
         Assert.True(room.In(Cheat, () => wet.IsOperationBlockedByWater && !wet.ElectricNeed.Active));
         Assert.Equal(InteractionIconEnum.None, room.In(Cheat, () => ((IInteractable)wet).InteractionIcon));
         Assert.Equal(150, room.In(Cheat, () => Fuel(Cheat, battery).Fuel));
+        // Nor does a generator in water take the oil of a guest who uses it.
+        var wetEngine = (MOilGeneratorClone)Copy(Cheat, wetGenerator);
+        var oil = room.In(Cheat, () => Catalogue.Item(ItemIds.Oil));
+        room.In(Cheat, () => InventoryFunctions.Instance.IncreaseItemCount(ItemIds.Oil, 5));
+        var held = room.In(Cheat, () => InventoryFunctions.Instance.GetItemCount(oil));
+        Assert.Equal(InteractionIconEnum.None, room.In(Cheat, () => ((IInteractable)wetEngine).InteractionIcon));
+        room.In(Cheat, wetEngine.InteractAction);
+        room.Run(0.5f);
+        Assert.Equal(held, room.In(Cheat, () => InventoryFunctions.Instance.GetItemCount(oil)));
+        Assert.Equal(0, room.In(0, () => wetGenerator.Fuel));
     }
 
     [Theory]

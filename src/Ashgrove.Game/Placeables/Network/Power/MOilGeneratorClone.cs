@@ -19,10 +19,6 @@ public sealed partial class MOilGeneratorClone(CopyParts parts)
 
     public void SetEngineSoundActive(bool running) => Look!.SetSprite(running);
 
-    /// <summary>Its toasts tell the player how the refuelling went.</summary>
-    public void InteractAction()
-    {
-        if (!IsOperationBlockedByWater && fuelPowered is { } module)
-            _ = module.ReFuelAsync();
-    }
+    /// <summary>Its toasts tell the player how the refuelling went; a generator in water takes nothing.</summary>
+    public void InteractAction() => _ = fuelPowered?.ReFuelAsync();
 }
