@@ -30,8 +30,7 @@ public sealed class Hedgehog : NormalBossDefault
 
     private static HedgehogBalance Numbers => BossBalance.Current.Hedgehog;
 
-    protected override void OnStart() =>
-        run = new HedgehogRun(BossLevel >= BossRules.ChampionLevel ? ChampionRushes : 1, FirstRunSeconds);
+    protected override void OnStart() => run = new HedgehogRun(BossLevel, FirstRunSeconds);
 
     protected override void OnFrame()
     {
@@ -54,8 +53,11 @@ public sealed class Hedgehog : NormalBossDefault
                 break;
         }
         if (run.IsRunning)
-            BossRules.Advance(Entity, BossRules.IsApocalypse ? Numbers.moveSpeed_Apocalypse : Numbers.moveSpeed);
+            BossRules.Advance(Entity, MoveSpeed);
     }
+
+    /// <summary>How fast it rushes on this difficulty, alone and in a room.</summary>
+    public static float MoveSpeed => BossRules.IsApocalypse ? Numbers.moveSpeed_Apocalypse : Numbers.moveSpeed;
 
     /// <summary>How long before its volleys their fan is marked, no longer than the rush before them.</summary>
     public static float VolleyWarningLead(float runLength) => MathF.Min(VolleyWarningSeconds, runLength);

@@ -5,8 +5,10 @@ namespace Ashgrove.Game.Bosses;
 /// last stretch of its last rush with the fan of its coming volleys marked, then stands to shoot. The hedgehog steps
 /// it once a frame alone and once a network tick on the host of a room.
 /// </summary>
-public sealed class HedgehogRun(int rushes, float firstRunSeconds)
+public sealed class HedgehogRun(int level, float firstRunSeconds)
 {
+    private readonly int rushes = level >= BossRules.ChampionLevel ? Hedgehog.ChampionRushes : 1;
+
     /// <summary>The round's own clock, and the moments on it at which the phase began and the pause ends.</summary>
     private float time;
     private float lastStateChangeTime;

@@ -41,7 +41,7 @@ public sealed partial class MHedgehog : MNormalBossDefault
     public override void OnSpawned()
     {
         base.OnSpawned();
-        actualMoveSpeed = BossRules.IsApocalypse ? Numbers.moveSpeed_Apocalypse : Numbers.moveSpeed;
+        actualMoveSpeed = Hedgehog.MoveSpeed;
         // Its first rush is heard as it appears on each device, and every later one as the host counts it.
         Look.Rush();
         localIsShooting = false;
@@ -60,7 +60,7 @@ public sealed partial class MHedgehog : MNormalBossDefault
         if (!IsHost)
             return;
         var isFirstStep = run is null;
-        run ??= new HedgehogRun(BossLevel >= BossRules.ChampionLevel ? Hedgehog.ChampionRushes : 1, Numbers.RunSeconds);
+        run ??= new HedgehogRun(BossLevel, Numbers.RunSeconds);
         var change = run.Step(TickDelta);
         var isLaterRush = change is HedgehogRun.Change.Rushed && !isFirstStep;
         if (isLaterRush)

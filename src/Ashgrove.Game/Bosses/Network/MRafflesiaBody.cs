@@ -33,7 +33,7 @@ public sealed partial class MRafflesiaBody : MNormalBossDefault
     public required MBossDamageable bossDamageable { get; init; }
 
     /// <summary>Most tentacles out at once below a veteran, which has one more.</summary>
-    public int maxTentacles { get; init; } = 6;
+    public int maxTentacles { get; init; } = RafflesiaBody.TentacleCount;
 
     private static RafflesiaBalance Numbers => BossBalance.Current.Rafflesia;
 
@@ -98,7 +98,7 @@ public sealed partial class MRafflesiaBody : MNormalBossDefault
 
     private void SpawnTentacle()
     {
-        var cap = maxTentacles + (BossLevel >= BossRules.VeteranLevel ? 1 : 0);
+        var cap = RafflesiaBody.TentaclesAt(BossLevel, maxTentacles);
         if (activeTentacles.Count >= cap || FindNearestPlayer() is not { IsValid: true } target)
             return;
         var type = (Tentacle.TentacleType)(tentacleTypeIndex++ % 3);

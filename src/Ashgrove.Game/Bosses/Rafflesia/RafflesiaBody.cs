@@ -3,7 +3,8 @@ namespace Ashgrove.Game.Bosses;
 /// <summary>A rooted flower that sends out tentacles in turn, and drags in whomever they catch.</summary>
 public sealed class RafflesiaBody : NormalBossDefault
 {
-    private const int TentacleCount = 6;
+    /// <summary>Most tentacles out at once below a veteran, alone and in a room.</summary>
+    public const int TentacleCount = 6;
 
     /// <summary>Alone and in a room: its hitbox, and how often it breeds a bug on Apocalypse.</summary>
     public const float Radius = 1.45f;
@@ -44,13 +45,16 @@ public sealed class RafflesiaBody : NormalBossDefault
 
     protected override void OnStart()
     {
-        var maxTentacleCount = TentacleCount + (BossLevel >= BossRules.VeteranLevel ? 1 : 0);
+        var maxTentacleCount = TentaclesAt(BossLevel, TentacleCount);
         for (var i = 0; i < maxTentacleCount; i++)
             Nest.Add(new RafflesiaTentacle(bossDamageable, Numbers.Tentacles[i % Numbers.Tentacles.Count]));
 
         Nest.Summon(Numbers.SpawnInterval);
         SpawnBugs(this);
     }
+
+    /// <summary>How many tentacles a flower of this level may have out at once, a veteran one more.</summary>
+    public static int TentaclesAt(int level, int count) => count + (level >= BossRules.VeteranLevel ? 1 : 0);
 
     /// <summary>
     /// On Apocalypse, alone and on a room's host: a bug every so often where the flower stands, for as long as it
