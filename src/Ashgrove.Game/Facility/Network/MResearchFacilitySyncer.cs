@@ -2,7 +2,8 @@ namespace Ashgrove.Game.Facility;
 
 /// <summary>
 /// The research facility as the room shares it: its power, main lights, keycard barrier, wash room, manholes and
-/// cameras. It rides on the roster's network object. The host owns the values; a guest's devices ask, and every device
+/// cameras. It rides on the roster's network object. The host owns the values; the facility's switches, doors and screens
+/// ask for a change by the same calls on every device, which the host serves at once for its own, and every device
 /// shows the replicated values through the facility's own state.
 /// </summary>
 public sealed partial class MResearchFacilitySyncer : NetworkComponent
