@@ -128,7 +128,7 @@ public sealed partial class MMotorcycleClone
         var real = BaseObject as MotorCycle;
         var remaining = real?.GetNitroRechargeRemaining() ?? 0;
         if (
-            Rideable is not { } ride
+            rideable is not { } ride
             || !ride.IsControlledAndRiddenBy(call.Caller)
             || real is null
             || !real.RegisterRemoteNitroActivation()

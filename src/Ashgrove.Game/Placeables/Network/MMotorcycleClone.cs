@@ -26,7 +26,7 @@ public sealed partial class MMotorcycleClone : MVehicleClone, IMotorcycle, IInte
     /// The rider's engine runs: the local player rides it, or the host says somebody does; the ride is told at once,
     /// the running state at its next copy.
     /// </summary>
-    public bool IsOperating => IsLocalPlayerRiding || Rideable is { IsRiding: true } || GetIsOperating();
+    public bool IsOperating => IsLocalPlayerRiding || rideable is { IsRiding: true } || GetIsOperating();
 
     /// <summary>The local player carries at least one of the bike's fuel items.</summary>
     public bool HasFuel => MotorCycle.HasFuel;
@@ -70,7 +70,7 @@ public sealed partial class MMotorcycleClone : MVehicleClone, IMotorcycle, IInte
         nitroKit.RestoreRecharge(NitroRechargeTimer.RemainingSeconds(Runner));
     }
 
-    public void CancelControl() => Rideable?.StopControl();
+    public void CancelControl() => rideable?.StopControl();
 
     /// <summary>The engine's note for the rider's own move, sent to every peer.</summary>
     public void PlayEngineSound(bool moving) => Sound(moving ? RideSound.Move : RideSound.Idle);

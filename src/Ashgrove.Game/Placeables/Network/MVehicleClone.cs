@@ -10,8 +10,6 @@ public abstract partial class MVehicleClone
         ISyncModuleHelper_Interactable,
         IRiddenVehicle
 {
-    private MPlaceableObjectSyncModule_Rideable? rideable;
-
     protected MVehicleClone(CopyParts parts, VehicleClips clips)
         : base(parts) => Voice = new(clips);
 
@@ -39,9 +37,8 @@ public abstract partial class MVehicleClone
     public float MoveSpeed => rideable?.MoveSpeed ?? 0;
     public Collider? Body => modelRoot.IsAlive ? modelRoot.Find<Collider>() : null;
 
-    protected MPlaceableObjectSyncModule_Rideable? Rideable => rideable;
+    protected MPlaceableObjectSyncModule_Rideable? rideable { get; private set; }
     protected VehicleRide? Ride { get; private set; }
-    protected static PlayerGeneral Rider => PlayerGeneral.Instance;
 
     /// <summary>The kind's ride, the one that its real vehicle runs.</summary>
     protected abstract VehicleRide NewRide();
@@ -59,7 +56,7 @@ public abstract partial class MVehicleClone
     {
         base.OnSpawned();
         Entity.Add(Voice);
-        TryGetSyncModule(out rideable);
+        rideable = TryGetSyncModule(out MPlaceableObjectSyncModule_Rideable? control) ? control : null;
         if (!HasStateAuthority)
             Ride = Entity.Add(NewRide());
     }
@@ -125,16 +122,16 @@ public abstract partial class MVehicleClone
     public override void OnRender()
     {
         base.OnRender();
-        if (IsLocalPlayerRiding && PlayerGeneral.Existing is not null)
-            (Entity.Position, Entity.Rotation) = (Rider.Entity.Position, Rider.Entity.Rotation);
+        if (IsLocalPlayerRiding && PlayerGeneral.Existing is { } rider)
+            (Entity.Position, Entity.Rotation) = (rider.Entity.Position, rider.Entity.Rotation);
     }
 
     /// <summary>The host applies the rider's pose once a tick, so it is told no more often, however fast the screen draws.</summary>
     public override void OnNetworkTick()
     {
         base.OnNetworkTick();
-        if (IsLocalPlayerRiding && PlayerGeneral.Existing is not null)
-            rideable?.RequestUpdateTransform(Rider.Entity.Position, Rider.Entity.Rotation);
+        if (IsLocalPlayerRiding && PlayerGeneral.Existing is { } rider)
+            rideable?.RequestUpdateTransform(rider.Entity.Position, rider.Entity.Rotation);
     }
 
     private async Task TakeControlAsync(bool ridesAtOnce, Action granted)
@@ -150,7 +147,7 @@ public abstract partial class MVehicleClone
     /// Plays a sound of the rider's own call, and of none from anyone else; the host does not sound its own real
     /// vehicle twice.
     /// </summary>
-    protected void Hear(CallInfo call, RideSound sound)
+    private void Hear(CallInfo call, RideSound sound)
     {
         if (IsFromController(call) && !(HasStateAuthority && call.IsLocal))
             Voice.Play(sound);
