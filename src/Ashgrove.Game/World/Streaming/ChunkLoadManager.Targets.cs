@@ -5,6 +5,7 @@ public sealed partial class ChunkLoadManager
     private readonly List<ChunkRange> loadedRanges = [];
     private readonly HashSet<Entity> reconSubChunkloadTargets = [];
     private readonly List<Entity> reconTargetsBuffer = [];
+    private readonly List<ReconDroneBody> reconDrones = [];
     private readonly List<Entity> reconTargetsToRemove = [];
 
     protected override void OnFrame()
@@ -25,7 +26,8 @@ public sealed partial class ChunkLoadManager
             return;
 
         reconTargetsBuffer.Clear();
-        foreach (var drone in placed.GetAllReconDronesIncludingOtherPlayers())
+        placed.GetAllReconDronesIncludingOtherPlayers(reconDrones);
+        foreach (var drone in reconDrones)
         {
             if (drone.IsAlive && drone.IsReconObserving)
                 reconTargetsBuffer.Add(drone.Entity);
