@@ -33,7 +33,7 @@ internal static partial class DroneManageMenu
     private static async Task Action_DroneUpgrade(IManagedDrone drone)
     {
         var next = drone.DroneLevel + 1;
-        var cost = Instance.GetDroneRequireItemData(drone.Dronetype, next);
+        var cost = drone.NextLevelCost;
         if (drone.IsAtMaxLevel)
             UIMessage.Show("최대 레벨입니다");
         else if (!Instance.IsDroneCraftableAtTableLevel(drone.Dronetype, next, SaveData.Current.droneTableLevel))

@@ -22,6 +22,10 @@ internal static class OwnDrones
         public Item DroneItem => Instance.GetDroneItem(drone.Dronetype);
         public DroneLevelData Stats => Instance.GetDroneStatAndPowerData(drone.Dronetype, drone.DroneLevel);
         public bool IsAtMaxLevel => drone.DroneLevel >= Instance.GetMaxDroneLevel(drone.Dronetype);
+
+        /// <summary>What raising the drone by a level costs; nothing at its top.</summary>
+        public List<ItemStack> NextLevelCost =>
+            drone.IsAtMaxLevel ? [] : Instance.GetDroneRequireItemData(drone.Dronetype, drone.DroneLevel + 1);
         public Color Tint => drone.IsEnabled ? Color.White : Theme.Dim.Scaled(0.7f);
 
         public string LevelText(DroneLevels level) =>

@@ -35,10 +35,7 @@ public abstract partial class MDroneCloneDefault
     /// <summary>True when the host raised the drone by one level.</summary>
     public Task<bool> RequestUpgradeDroneAsync()
     {
-        var cost =
-            DroneLevel < Instance.GetMaxDroneLevel(Dronetype)
-                ? Instance.GetDroneRequireItemData(Dronetype, DroneLevel + 1)
-                : [];
+        var cost = this.NextLevelCost;
         return Ask(UpgradeRequests, RPC_RequestUpgradeDrone, () => InventoryFunctions.Instance.Add(cost, -1));
     }
 

@@ -112,6 +112,27 @@ public sealed class DroneCopyTests : IDisposable
     }
 
     [Fact]
+    public void ALateUpgradeIsPaidAtTheCostOfTheLevelAskedFor()
+    {
+        var cost = room.In(0, () => Instance.GetDroneRequireItemData(DroneTypes.Recon, DroneLevels.Level2));
+        Assert.NotEmpty(cost);
+        room.In(Guest, () => InventoryFunctions.Instance.Add(cost));
+        room.Room.Network.SetConditionsBothWays(
+            NetHarness.HostAddress,
+            NetHarness.GuestAddress(Guest),
+            new(LatencyMs: 2000)
+        );
+
+        Assert.False(room.Await(room.In(Guest, () => Copy(Guest).RequestUpgradeDroneAsync()), 4));
+        room.Room.Run(3);
+
+        Assert.Equal(DroneLevels.Level2, room.In(0, () => Real.DroneLevel));
+        Assert.All(cost, stack =>
+            Assert.Equal(0, room.In(Guest, () => InventoryFunctions.Instance.GetItemCount(stack.item)))
+        );
+    }
+
+    [Fact]
     public void WhatAnObservingReconDroneSeesReachesItsOwnerFarFromItsBodyUntilItStopsObserving()
     {
         var far = room.Near(150);
