@@ -50,21 +50,9 @@ public sealed class NetworkChestView : IChestView
             Copy.RequestMoveItem(isFromInventory: false, contents.GetSlot(slotIndex).itemId, slotIndex, count);
     }
 
-    public void SetLock(bool locked)
-    {
-        if (real is not null)
-            Copy.SetLockFromHost(locked);
-        else
-            Copy.RequestSetLock(locked);
-    }
+    public void SetLock(bool locked) => Copy.RequestSetLock(locked);
 
-    public void SetName(string name)
-    {
-        if (real is not null)
-            Copy.SetNameFromHost(name);
-        else
-            Copy.RequestSetName(name);
-    }
+    public void SetName(string name) => Copy.RequestSetName(name);
 
     public void Close() => Copy.UnregisterViewer();
 }

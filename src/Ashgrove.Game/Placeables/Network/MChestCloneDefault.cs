@@ -24,10 +24,10 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
     [Replicated(OnChanged = nameof(OnResearchFacilityStorageChanged))]
     public partial bool IsResearchFacilityStorage { get; private set; }
 
-    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsServedHostOrOwner))]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServedHostOrOwner))]
     public partial void RPC_RequestSetLock(bool locked);
 
-    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsServedHostOrOwner))]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServedHostOrOwner))]
     public partial void RPC_RequestSetName(string name);
 
     public override bool IsDamageable => !IsResearchFacilityStorage;

@@ -85,6 +85,27 @@ public sealed class ChestCopyTests : IDisposable
     }
 
     [Fact]
+    public void TheHostsOwnScreenLocksAndRenamesItsChestForEveryone()
+    {
+        var chest = room.HostPlaces("wooden_chest", room.Near(2));
+        room.In(0, ((IInteractable)chest).InteractAction);
+        var screen = room.In(0, () => UIChest.Instance.Shown!);
+
+        room.In(0, () => screen.SetLock(true));
+        room.In(0, () => screen.SetName("stores"));
+        room.Room.Run(0.3f);
+
+        Assert.Equal(
+            (true, "stores"),
+            room.In(0, () => (((ChestDefault)chest).IsLocked, ((ChestDefault)chest).ChestName))
+        );
+        Assert.Equal(
+            (true, "stores"),
+            room.In(Other, () => (room.Chest(Other, chest).IsLocked, room.Chest(Other, chest).ChestName))
+        );
+    }
+
+    [Fact]
     public void AGuestOpensAChestOnItsScreenAndMovesItemsOut()
     {
         var chest = room.HostPlaces("wooden_chest", room.Near(2));
