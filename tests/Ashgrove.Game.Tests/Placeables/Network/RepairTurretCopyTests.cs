@@ -44,6 +44,12 @@ public sealed class RepairTurretCopyTests : IDisposable
         var head = Head;
         Assert.True(room.In(Guest, () => head.isOperating && head.IsBeamShown));
         Assert.InRange(AimOffBarricade(), 0, 1);
+        // The host shows no head of its own copy: the real turret mends and shows its beam.
+        Assert.Null(
+            room.In(0, () =>
+                MPlaceableObjectManager.Instance.CopyOf(turret)!.Entity.FindInChildren<MRepairTurretHeadClone>()
+            )
+        );
 
         room.Room.RunUntil(() => room.In(Guest, () => room.CopyOn(Guest, barricade).Hp >= barricade.MaxHp));
         room.Room.Step();

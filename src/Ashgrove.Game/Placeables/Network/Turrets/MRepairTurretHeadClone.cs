@@ -3,7 +3,8 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>
 /// The head of a repair turret's copy on a guest. It shows the mending that the host's real turret does by the real
 /// head's own rules: it turns to the nearest damaged object copy within its reach, by the health that the copies
-/// carry, and points the real head's beam at it. It mends nothing and sends nothing.
+/// carry, and points the real head's beam at it. It mends nothing and sends nothing, and the host never switches it
+/// on.
 /// </summary>
 public sealed class MRepairTurretHeadClone(MRepairTurretBodyClone body) : RepairTurretHead
 {
@@ -31,12 +32,6 @@ public sealed class MRepairTurretHeadClone(MRepairTurretBodyClone body) : Repair
             return;
         Log.Error("수리 터렛 클론 헤드의 필수 참조가 없습니다.");
         Enabled = false;
-    }
-
-    protected override void OnFrame()
-    {
-        if (!Session.IsHost)
-            base.OnFrame();
     }
 
     protected override IMendable? MendableOf(Entity entity) => entity.FindInParents<MPlaceableObjectCloneDefault>();
