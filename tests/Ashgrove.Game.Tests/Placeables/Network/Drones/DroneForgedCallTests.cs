@@ -81,7 +81,7 @@ public sealed class DroneForgedCallTests : IDisposable
                     MathF.Round(victim.RemaningPower),
                     victim.IsReconning,
                     victim.ReconLightIntensityLevel,
-                    copy.IsReconObserving
+                    victim.IsReconObserving || copy.IsReconObserving
                 )
             )
         );
