@@ -34,4 +34,19 @@ public sealed class EagleRoomTests
         Assert.Equal(view.NormalSize, boss.Room.In(1, () => view.GetCameraSize()), 0.01f);
         Assert.False(boss.Room.In(0, () => boss.Boss<MEagleBoss>(0)!.IsSnatched));
     }
+
+    [Fact]
+    public void AChampionsFeathersOnTheGuestsDeviceBlindTheGuestAsTheHostsOwnWould()
+    {
+        using var boss = new BossRoom();
+        boss.Room.In(0, () => PlayerGeneral.Instance.Teleport(PlayerGeneral.Instance.Position + new Vector2(300, 0)));
+        boss.Room.Run(0.5f);
+        boss.Spawn(RandomClassicBossType.Eagle, new Vector2(14, 0), level: BossRules.ChampionLevel, nearGame: 1);
+        int BlindnessOf(int game) =>
+            boss.Room.In(game, () => PlayerGeneral.Instance.PlayerBuffManager.GetActiveBuffLevel(BuffEnum.Blindness));
+
+        boss.Survive(until: () => BlindnessOf(1) > 0, withinSeconds: 60);
+
+        Assert.Equal(0, BlindnessOf(0));
+    }
 }

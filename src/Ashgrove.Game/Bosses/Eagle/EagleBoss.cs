@@ -49,7 +49,11 @@ public sealed class EagleBoss : NormalBossDefault, IEagleFlier
 
     protected override void OnFrame() => flight.Step(Time.Delta);
 
-    void IEagleFlier.ShootFeathers() => EagleFeather.ShootVolleys(this, BossLevel);
+    // Volleys that are still to come end with the eagle.
+    void IEagleFlier.ShootFeathers() =>
+        EagleFeather.ShootVolleys(BossLevel, (volley, damageMult, blind) =>
+            EagleFeather.ShootAfter(this, volley, angleOffset: 0, damageMult, blind)
+        );
 
     void IEagleFlier.ShowDive(bool isDiving)
     {

@@ -35,11 +35,14 @@ public sealed class EagleFeather() : BossShot(BossBalance.Current.Eagle.Feather)
             root.Add(new EagleFeather());
         });
 
-    /// <summary>Starts one attack. Volleys that are still to come end with the shooter.</summary>
-    public static void ShootVolleys(Component shooter, int level)
+    /// <summary>
+    /// Starts one attack of an eagle of this level, alone and in a room: each volley goes to the shot that fires it,
+    /// with the damage and blindness of the level.
+    /// </summary>
+    public static void ShootVolleys(int level, Action<Volley, float, bool> shoot)
     {
         foreach (var volley in Volleys)
-            ShootAfter(shooter, volley, angleOffset: 0, DamageMultiplierAt(level), IsBlindnessGuaranteedAt(level));
+            shoot(volley, DamageMultiplierAt(level), IsBlindnessGuaranteedAt(level));
     }
 
     /// <summary>One fan of feathers along the shooter's heading once the volley's delay is over, unless it has gone.</summary>

@@ -56,15 +56,10 @@ public sealed partial class MEagleBoss : MNormalBossDefault, IEagleFlier
     public override void OnNetworkTick() => flight?.Step(TickDelta);
 
     /// <summary>Each volley goes to every device, which fires it for its own player.</summary>
-    void IEagleFlier.ShootFeathers()
-    {
-        var (damageMult, blind) = (
-            EagleFeather.DamageMultiplierAt(BossLevel),
-            EagleFeather.IsBlindnessGuaranteedAt(BossLevel)
+    void IEagleFlier.ShootFeathers() =>
+        EagleFeather.ShootVolleys(BossLevel, (volley, damageMult, blind) =>
+            RpcShootFeather(volley.Count, volley.Spread, 0, volley.Delay, damageMult, blind)
         );
-        foreach (var volley in EagleFeather.Volleys)
-            RpcShootFeather(volley.Count, volley.Spread, 0, volley.Delay, damageMult, blind);
-    }
 
     /// <summary>The host's own player is let go as the dive ends; every device shows it as the flag changes.</summary>
     void IEagleFlier.ShowDive(bool isDiving)

@@ -40,7 +40,7 @@ public sealed partial class MRafflesiaTentacle
             return;
         IsFadingOut |= elapsed >= lifeSpan - fadeOutDuration;
         if (isChallengeAccelerated)
-            Look.Tint(Color.Lerp(Color.White, challengeTintColor, Frenzy(elapsed)));
+            Look.Redden(challengeTintColor, Frenzy(elapsed));
         if (IsFadingOut)
             Look.Fade(1 - Maths.Clamp01((elapsed - (lifeSpan - fadeOutDuration)) / fadeOutDuration));
         UpdateLineRenderer();

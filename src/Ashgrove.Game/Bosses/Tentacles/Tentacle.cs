@@ -99,7 +99,7 @@ public abstract class Tentacle(TentacleBalance kind) : Component
             var frenzy = FrenzyAt(isChallengeAccelerated, elapsed, lifeSpan);
             var factor = AccelerationAt(frenzy);
             BossRules.Steer(Entity, TargetPosition, rotateSpeed * factor, moveSpeed * factor);
-            Look.Tint(Color.Lerp(Color.White, challengeTintColor, frenzy));
+            Look.Redden(challengeTintColor, frenzy);
             Look.FollowHead();
             yield return Wait.NextFrame;
         }

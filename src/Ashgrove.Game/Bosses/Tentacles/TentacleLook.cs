@@ -27,6 +27,9 @@ public sealed class TentacleLook
 
     public void Tint(Color color) => (head.Color, vine.Color) = (color, vineColor * color);
 
+    /// <summary>Reddens the tentacle towards a tint as far as it has gone into its frenzy.</summary>
+    public void Redden(Color tint, float frenzy) => Tint(Color.Lerp(Color.White, tint, frenzy));
+
     /// <summary>Fades the whole tentacle, as it withers at the end of its outing.</summary>
     public void Fade(float alpha)
     {
