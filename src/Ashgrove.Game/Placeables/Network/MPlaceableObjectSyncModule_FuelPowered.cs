@@ -3,8 +3,6 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>Mirrors a placed object that burns an item, and lets a guest feed it from the guest's own backpack.</summary>
 public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableObjectSyncModule_Fuel
 {
-    private const string Refused = "연료 채우기 실패 (연료 가득 참)";
-
     private int offeredInWaiting;
 
     [Replicated]
@@ -79,7 +77,7 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
             return false;
         if (consumed > 0)
             return true;
-        UIMessage.Show(Refused);
+        UIMessage.Show("연료 채우기 실패 (연료 가득 참)");
         return false;
     }
 
