@@ -78,7 +78,7 @@ internal static class ClassReader
     private static bool Has(ISymbol member, INamedTypeSymbol? attribute) =>
         member.GetAttributes().Any(a => SymbolEqualityComparer.Default.Equals(a.AttributeClass, attribute));
 
-    private static INamedTypeSymbol? FirstNonPartial(INamedTypeSymbol type)
+    public static INamedTypeSymbol? FirstNonPartial(INamedTypeSymbol type)
     {
         for (var current = type; current is not null; current = current.ContainingType)
         {
@@ -92,7 +92,7 @@ internal static class ClassReader
         return null;
     }
 
-    private static IEnumerable<string> Containers(INamedTypeSymbol type)
+    public static IEnumerable<string> Containers(INamedTypeSymbol type)
     {
         var containers = new List<string>();
         for (var current = type.ContainingType; current is not null; current = current.ContainingType)
@@ -100,7 +100,7 @@ internal static class ClassReader
         return containers;
     }
 
-    private static string Header(INamedTypeSymbol type)
+    public static string Header(INamedTypeSymbol type)
     {
         var keyword = (type.TypeKind, type.IsRecord) switch
         {
@@ -117,10 +117,10 @@ internal static class ClassReader
         return $"partial {keyword} {type.Name}{parameters}";
     }
 
-    private static string HintName(INamedTypeSymbol type)
+    public static string HintName(INamedTypeSymbol type, string suffix = ".Net.g.cs")
     {
         var name = type.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat).Replace("global::", "");
         var safe = new string(name.Select(c => char.IsLetterOrDigit(c) || c == '.' ? c : '_').ToArray());
-        return safe + ".Net.g.cs";
+        return safe + suffix;
     }
 }

@@ -91,6 +91,26 @@ internal static class Diagnostics
         "'{0}', the Admits method of '{1}', must return bool and take the call's CallInfo"
     );
 
+    public static readonly DiagnosticDescriptor NetValueShape = Error(
+        "ASHNET015",
+        "Net value is not a partial record struct",
+        "'{0}' is marked [NetValue], so it must be a partial record struct with a primary constructor, "
+            + "and every type that contains it must be partial"
+    );
+
+    public static readonly DiagnosticDescriptor NetValueMember = Error(
+        "ASHNET016",
+        "Net value member cannot travel",
+        "'{0}' of '{1}' is of type '{2}', which a net value cannot hold; use bool, a whole number, float, double, "
+            + "an enumeration, Vector2, Vector3, PlayerHandle, NetworkId, NetTimer or another net value"
+    );
+
+    public static readonly DiagnosticDescriptor NetValueWritesItself = Error(
+        "ASHNET017",
+        "Net value declares its own wire members",
+        "'{0}' is marked [NetValue], so the generator writes its '{1}'; remove it, or the mark to write both"
+    );
+
     private static DiagnosticDescriptor Error(string id, string title, string message) =>
         new(id, title, message, Category, DiagnosticSeverity.Error, isEnabledByDefault: true);
 }

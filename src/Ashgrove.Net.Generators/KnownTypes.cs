@@ -14,9 +14,14 @@ internal sealed class KnownTypes
         NetTimer = compilation.GetTypeByMetadataName("Ashgrove.Net.NetTimer");
         NetArray = compilation.GetTypeByMetadataName("Ashgrove.Net.NetArray`1");
         NetValue = compilation.GetTypeByMetadataName("Ashgrove.Net.INetValue`1");
+        NetValueAttribute = compilation.GetTypeByMetadataName(NetValueAttributeName);
+        NetWriter = compilation.GetTypeByMetadataName("Ashgrove.Net.NetWriter");
+        NetReader = compilation.GetTypeByMetadataName("Ashgrove.Net.NetReader");
         Vector2 = compilation.GetTypeByMetadataName("System.Numerics.Vector2");
         Vector3 = compilation.GetTypeByMetadataName("System.Numerics.Vector3");
     }
+
+    public const string NetValueAttributeName = "Ashgrove.Net.NetValueAttribute";
 
     public static KnownTypes From(Compilation compilation) => new(compilation);
 
@@ -29,6 +34,9 @@ internal sealed class KnownTypes
     public INamedTypeSymbol? NetTimer { get; }
     public INamedTypeSymbol? NetArray { get; }
     public INamedTypeSymbol? NetValue { get; }
+    public INamedTypeSymbol? NetValueAttribute { get; }
+    public INamedTypeSymbol? NetWriter { get; }
+    public INamedTypeSymbol? NetReader { get; }
     public INamedTypeSymbol? Vector2 { get; }
     public INamedTypeSymbol? Vector3 { get; }
 

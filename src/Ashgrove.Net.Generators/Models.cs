@@ -45,6 +45,20 @@ internal sealed record CallModel(
 
 internal sealed record ParameterModel(string Name, WireType Wire, bool IsParams);
 
+/// <summary>What the generator writes for one record that travels whole: its members in the order they travel.</summary>
+/// <param name="Declaration">The record's partial header, with the interface that the generated members implement.</param>
+internal sealed record NetValueModel(
+    string HintName,
+    string? Namespace,
+    EquatableArray<string> Containers,
+    string Declaration,
+    string TypeName,
+    EquatableArray<ParameterModel> Members
+);
+
+/// <summary>One record's model, or none when it cannot be generated, and what is wrong with it.</summary>
+internal sealed record NetValueResult(NetValueModel? Model, EquatableArray<DiagnosticInfo> Diagnostics);
+
 /// <summary>A diagnostic to report, kept as values so that it caches with its class.</summary>
 internal sealed record DiagnosticInfo(
     DiagnosticDescriptor Descriptor,

@@ -1,8 +1,11 @@
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+
 namespace Ashgrove.Net.Generators;
 
 /// <summary>
 /// Writes the storage, serialisation, change detection and dispatch of the <c>[Replicated]</c> properties and
-/// <c>[RemoteCall]</c> methods of every partial <c>NetworkComponent</c>.
+/// <c>[RemoteCall]</c> methods of every partial <c>NetworkComponent</c>, and the wire members of every
+/// <c>[NetValue]</c> record.
 /// </summary>
 [Generator(LanguageNames.CSharp)]
 public sealed class NetworkGenerator : IIncrementalGenerator
@@ -19,13 +22,34 @@ public sealed class NetworkGenerator : IIncrementalGenerator
             .Collect()
             .SelectMany(static (results, _) => results.Distinct()!);
         context.RegisterSourceOutput(classes, static (output, result) => Write(output, result!));
+
+        var values = context
+            .SyntaxProvider.ForAttributeWithMetadataName(
+                KnownTypes.NetValueAttributeName,
+                static (node, _) => node is TypeDeclarationSyntax,
+                static (target, cancellation) => NetValueReader.Read(target, cancellation)
+            )
+            .Where(static result => result is not null);
+        context.RegisterSourceOutput(values, static (output, result) => Write(output, result!));
     }
 
     private static void Write(SourceProductionContext output, ClassResult result)
     {
-        foreach (var diagnostic in result.Diagnostics)
-            output.ReportDiagnostic(diagnostic.ToDiagnostic());
+        Report(output, result.Diagnostics);
         if (result.Model is { } model && (model.Properties.Count > 0 || model.Calls.Count > 0))
             output.AddSource(model.HintName, ClassEmitter.Emit(model));
+    }
+
+    private static void Write(SourceProductionContext output, NetValueResult result)
+    {
+        Report(output, result.Diagnostics);
+        if (result.Model is { } model)
+            output.AddSource(model.HintName, NetValueEmitter.Emit(model));
+    }
+
+    private static void Report(SourceProductionContext output, EquatableArray<DiagnosticInfo> diagnostics)
+    {
+        foreach (var diagnostic in diagnostics)
+            output.ReportDiagnostic(diagnostic.ToDiagnostic());
     }
 }

@@ -47,7 +47,8 @@ internal static class WireTypes
     private static WireType String(ITypeSymbol type) =>
         new(WireKind.String, Name(type), WriteValue, "{0}.ReadString({1})", 4);
 
-    private static WireType? OfValue(ITypeSymbol type, KnownTypes known)
+    /// <summary>A value of fixed size: what a net value's members and the elements of a <c>NetArray</c> may be.</summary>
+    public static WireType? OfValue(ITypeSymbol type, KnownTypes known)
     {
         if (type is INamedTypeSymbol { TypeKind: TypeKind.Enum, EnumUnderlyingType: { } underlying })
             return Primitive(underlying.SpecialType) is (string read, int size)
@@ -72,17 +73,20 @@ internal static class WireTypes
         if (known.Is(type, known.NetTimer))
             return Value(type, "ReadNetTimer", 4);
         if (IsNetValue(type, known))
-            return new WireType(WireKind.Value, Name(type), "{0}.Write(in {1})", $"{{0}}.Read<{Name(type)}>()", 1);
+            return Value(type, $"Read<{Name(type)}>", 1);
         return null;
     }
 
     private static WireType Value(ITypeSymbol type, string read, int size) =>
         new(WireKind.Value, Name(type), WriteValue, $"{{0}}.{read}()", size);
 
+    /// <summary>A record that writes itself, or one that the generator makes write itself, which it cannot yet see.</summary>
     private static bool IsNetValue(ITypeSymbol type, KnownTypes known) =>
         type.IsValueType
-        && type.AllInterfaces.Any(face =>
-            known.Is(face, known.NetValue) && SymbolEqualityComparer.Default.Equals(face.TypeArguments[0], type)
+        && (
+            type.AllInterfaces.Any(face =>
+                known.Is(face, known.NetValue) && SymbolEqualityComparer.Default.Equals(face.TypeArguments[0], type)
+            ) || type.GetAttributes().Any(a => known.Is(a.AttributeClass, known.NetValueAttribute))
         );
 
     private static (string Read, int Size)? Primitive(SpecialType type) =>

@@ -18,6 +18,7 @@ public sealed class AllocationTests
             host.Spot = new Vector2(i, -i);
             host.Mood = (Mood)(i % 3);
             host.Slot = new Slot(i, 1);
+            host.Seat = new Seat(host.Slot, Mood.Angry, host.Spot, new NetworkId((uint)i), i % 2 == 0);
             host.Scores[i % 4] = i;
             host.RPC_Move(host.Spot, i, host.Slot);
             for (var index = 0; index < host.ReplicatedCount; index++)
@@ -41,6 +42,6 @@ public sealed class AllocationTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal((100, 101, 101), (guest.Count, host.Calls, guest.Calls));
-        Assert.Equal(4 * 100, guest.Raised - raised); // one for each changing property but the enumeration
+        Assert.Equal(5 * 100, guest.Raised - raised); // one for each changing property but the enumeration
     }
 }

@@ -19,6 +19,9 @@ public sealed partial class Steady : NetworkComponent
     [Replicated(OnChanged = nameof(OnChanged))]
     public partial Slot Slot { get; set; }
 
+    [Replicated(OnChanged = nameof(OnChanged))]
+    public partial Seat Seat { get; set; }
+
     [Replicated(Capacity = 4, OnChanged = nameof(OnChanged))]
     public partial NetArray<int> Scores { get; }
 

@@ -5,6 +5,7 @@ namespace Ashgrove.Net.Generators.Tests.Generation;
 public sealed class DiagnosticTests
 {
     private const string Component = "public partial class C : NetworkComponent\n{\n";
+    private const string Value = "[NetValue] public partial record struct V";
 
     [Theory]
     // The class
@@ -191,6 +192,20 @@ public sealed class DiagnosticTests
         "ASHNET014",
         "'A', the Admits method of 'RPC_A', must return bool and take the call's CallInfo"
     )]
+    // Records that travel whole
+    [InlineData("[NetValue] public partial struct V { }", "ASHNET015", "'V' is marked [NetValue], so it must be")]
+    [InlineData("[NetValue] public readonly record struct V(int A);", "ASHNET015", "a partial record struct")]
+    [InlineData(Value + " { public int A; }", "ASHNET015", "primary constructor")]
+    [InlineData(
+        "public class O { [NetValue] public partial record struct V(int A); }",
+        "ASHNET015",
+        "every type that contains it must be partial"
+    )]
+    [InlineData(Value + "(int A, string B);", "ASHNET016", "'B' of 'V' is of type 'string', which a net")]
+    [InlineData(Value + "(Vector2? A);", "ASHNET016", "System.Numerics.Vector2?'")]
+    [InlineData(Value + "(int[] A);", "ASHNET016", "'int[]'")]
+    [InlineData(Value + "(int A) { public void Write(ref NetWriter w) { } }", "ASHNET017", "its 'Write'")]
+    [InlineData(Value + "(int A) { public static V Read(ref NetReader r) => default; }", "ASHNET017", "its 'Read'")]
     public void AMistakeIsReportedWhereItIs(string source, string id, string message)
     {
         var (reported, _) = Snippet.Run(source);

@@ -15,6 +15,8 @@ public sealed class GeneratedCodeTests
                 public static Cell Read(ref NetReader reader) => new(reader.ReadByte());
             }
 
+            public enum Shade : short { Dark = -1, Light = 1 }
+
             public abstract partial class Base : NetworkComponent
             {
                 protected void Refresh() { }
@@ -22,9 +24,20 @@ public sealed class GeneratedCodeTests
 
             public static partial class Outer
             {
+                [NetValue]
+                internal partial record struct Step(int @class, Cell Cell, Shade Shade, Vector3 At, NetTimer writer);
+
                 internal sealed partial class Inner<T> : Base
                     where T : struct
                 {
+                    [Replicated(Capacity = 2)]
+                    internal partial NetArray<Step> Steps { get; }
+
+                    [RemoteCall(From.Host, To.All)]
+                    internal partial void RPC_Steps(Step step, Step[] steps);
+
+                    private partial void OnRPC_Steps(Step step, Step[] steps, CallInfo call) { }
+
                     [Replicated(Capacity = 8, OnChanged = nameof(Refresh))]
                     public partial string? Name { get; private set; }
 
