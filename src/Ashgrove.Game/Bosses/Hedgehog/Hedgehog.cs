@@ -47,13 +47,23 @@ public sealed class Hedgehog : NormalBossDefault
                 ]);
                 break;
             case HedgehogRun.Change.Stood:
-                Look.Show(isShooting: true);
                 FacePlayer();
-                HedgehogNiddle.ShootVolleys(this, () => BossLevel);
+                ShowStand(this, Look, isShooting: true, () => BossLevel);
                 break;
         }
         if (run.IsRunning)
             BossRules.Advance(Entity, MoveSpeed);
+    }
+
+    /// <summary>
+    /// Alone and on every device of a room: it raises its spines and fires its volleys as it stands to shoot, and
+    /// lowers them as it rushes again.
+    /// </summary>
+    public static void ShowStand(Component hedgehog, HedgehogLook look, bool isShooting, Func<int> levelNow)
+    {
+        look.Show(isShooting);
+        if (isShooting)
+            HedgehogNiddle.ShootVolleys(hedgehog, levelNow);
     }
 
     /// <summary>How fast it rushes on this difficulty, alone and in a room.</summary>

@@ -96,8 +96,6 @@ public sealed partial class MHedgehog : MNormalBossDefault
     private void OnShootingChanged()
     {
         localIsShooting = IsShootingNet;
-        Look.Show(localIsShooting);
-        if (localIsShooting)
-            HedgehogNiddle.ShootVolleys(this, () => BossLevel);
+        Hedgehog.ShowStand(this, Look, localIsShooting, () => BossLevel);
     }
 }
