@@ -16,7 +16,8 @@ public enum DockResult
 /// </remarks>
 public sealed class GPS : PlaceableObjectDefault, IInteractable
 {
-    private const int NoDrone = -1;
+    /// <summary>The docked drone's id while none is docked, on the generator and its copy.</summary>
+    public const int NoDrone = -1;
 
     public Color Color => Entity.Find<GPSTop>()?.Color ?? Color.White;
     public bool IsDroneDocked => DockedDroneId != NoDrone;

@@ -14,7 +14,6 @@ public readonly record struct DockToggleResult(int ResultCode, int DroneId)
 public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModuleHelper_Interactable
 {
     public const float DockedSyncInterval = 0.5f;
-    private const int None = -1;
 
     private float dockedSyncTimer;
 
@@ -30,7 +29,7 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
     [RemoteCall(From.Host, To.Player, Settles = nameof(DockRequests))]
     public partial void RPC_ToggleDockResult(PlayerHandle targetPlayer, int requestId, int resultCode, int droneId);
 
-    public bool IsDroneDocked => DockedDroneId != None;
+    public bool IsDroneDocked => DockedDroneId != GPS.NoDrone;
     public Color Color => modelRoot.Find<GPSTop>()?.Color ?? Color.White;
 
     private SyncModuleRequests<DockToggleResult> DockRequests => field ??= new(this);
@@ -71,7 +70,7 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
             ) != true
         )
         {
-            GPS.ShowDockResult(DockResult.NoDrone, None);
+            GPS.ShowDockResult(DockResult.NoDrone, GPS.NoDrone);
             return;
         }
         _ = RequestToggleDockAsync();
@@ -80,7 +79,7 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
     /// <summary>True when the host docked or undocked a drone of this player's.</summary>
     public async Task<bool> RequestToggleDockAsync()
     {
-        var result = new DockToggleResult(int.MinValue, None);
+        var result = new DockToggleResult(int.MinValue, GPS.NoDrone);
         return await DockRequests.Ask(RPC_RequestToggleDock, (answer, _) => result = answer)
             && GPS.ShowDockResult((DockResult)result.ResultCode, result.DroneId);
     }
