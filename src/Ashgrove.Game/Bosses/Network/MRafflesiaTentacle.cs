@@ -7,7 +7,7 @@ namespace Ashgrove.Game.Bosses;
 /// </summary>
 public sealed partial class MRafflesiaTentacle : NetworkComponent
 {
-    public const float POINT_ADD_INTERVAL = 0.2f;
+    public const float POINT_ADD_INTERVAL = RafflesiaTentacle.TrailEvery;
     public const float INTERPOLATE_DURATION = 1 / 15f;
 
     private const float CaughtSeconds = 1.1f;

@@ -8,7 +8,10 @@ public sealed class RafflesiaTentacle(BossDamageable boss, TentacleBalance kind)
     private const int ElitePoisonLevel = 4;
     private const float AcceleratedChance = 0.1f;
 
-    protected override float TrailSeconds => 0.2f;
+    /// <summary>How often the vine takes hold where the head has come, alone and in a room.</summary>
+    public const float TrailEvery = 0.2f;
+
+    protected override float TrailSeconds => TrailEvery;
     protected override bool IgnoresHitCooldown => true;
     protected override float LifeFactor => LifeFactorAt(boss.BossLevel);
 
