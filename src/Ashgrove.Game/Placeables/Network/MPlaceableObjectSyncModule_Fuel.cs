@@ -39,13 +39,13 @@ public partial class MPlaceableObjectSyncModule_Fuel : MPlaceableObjectSyncModul
     /// A guest asks the host to spend fuel for it: true when the host did. The host, and single player, spend from
     /// the real object directly, so here they get false.
     /// </summary>
-    /// <param name="onLateGrant">Runs when the host granted it after the caller was told false.</param>
-    public async Task<bool> ConsumeFuelAsync(float amount, Action? onLateGrant = null) =>
+    /// <param name="onGranted">What the guest gets for it, once the host granted it, in time or late.</param>
+    public async Task<bool> ConsumeFuelAsync(float amount, Action? onGranted = null) =>
         Session.IsClient
-        && await ConsumeRequests.Grant(
+        && await ConsumeRequests.GrantThen(
             id => RPC_RequestConsumeFuel(amount, id),
             "충전 실패 (배터리 부족)",
-            onLateGrant
+            onGranted
         );
 
     /// <summary>The capacity goes with the fuel, so that a guest's gauge fills as the host's when a skill raises it.</summary>

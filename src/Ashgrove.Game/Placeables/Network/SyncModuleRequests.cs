@@ -86,4 +86,21 @@ public static class SyncModuleGrants
             UIMessage.Show(refusal);
         return answered && granted;
     }
+
+    /// <summary>
+    /// Asks for a grant whose <paramref name="effect"/> is this guest's own share of it, run once the host grants it,
+    /// whether in time or late: true once granted in time.
+    /// </summary>
+    public static async Task<bool> GrantThen(
+        this SyncModuleRequests<bool> requests,
+        Action<int> send,
+        string? refusal,
+        Action? effect
+    )
+    {
+        var granted = await requests.Grant(send, refusal, onLateGrant: effect);
+        if (granted)
+            effect?.Invoke();
+        return granted;
+    }
 }

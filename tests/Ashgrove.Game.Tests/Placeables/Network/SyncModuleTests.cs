@@ -65,10 +65,11 @@ public sealed class SyncModuleTests : IDisposable
         room.Room.Run(0.6f);
         Assert.Equal(fuel, room.In(Guest, () => Module.Fuel));
 
-        var answer = room.Await(room.In(Guest, () => Module.ConsumeFuelAsync(amount)));
+        var grants = 0;
+        var answer = room.Await(room.In(Guest, () => Module.ConsumeFuelAsync(amount, () => grants++)));
         room.Room.Run(0.6f);
 
-        Assert.Equal(granted, answer);
+        Assert.Equal((granted, granted ? 1 : 0), (answer, grants));
         Assert.Equal(left, room.In(0, () => Tank.Fuel));
         Assert.Equal(left, room.In(Guest, () => Module.Fuel));
         Assert.Equal(!granted, room.Room.Game(Guest).Shows("Charging failed"));

@@ -79,13 +79,8 @@ public sealed partial class MBatteryClone
     }
 
     /// <summary>Asks the host for a charging's worth of the battery; a grant that comes late still charges the gun.</summary>
-    public async Task ChargeElectricGun()
-    {
-        if (fuel is not { } charge)
-            return;
-        if (await charge.ConsumeFuelAsync(Battery.WeaponChargeCost, Battery.GiveWeaponCharge))
-            Battery.GiveWeaponCharge();
-    }
+    public Task ChargeElectricGun() =>
+        fuel?.ConsumeFuelAsync(Battery.WeaponChargeCost, Battery.GiveWeaponCharge) ?? Task.CompletedTask;
 
     bool IPowerHub.Accepts(bool isSupplier) => !IsOperationBlockedByWater;
 

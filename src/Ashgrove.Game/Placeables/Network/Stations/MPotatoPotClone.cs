@@ -55,15 +55,10 @@ public sealed partial class MPotatoPotClone
     /// Asks the host to harvest the pot; true once it did in time. A harvest that the host answers late was carried
     /// out all the same, so its potatoes still come. The host's own player uses the real pot, never this.
     /// </summary>
-    public async Task<bool> RequestHarvestAsync()
-    {
-        if (!Session.IsMultiplayer || HasStateAuthority)
-            return false;
-        var harvested = await Harvests.Grant(RPC_RequestHarvest, HarvestFailed, onLateGrant: PotatoPot.Reap);
-        if (harvested)
-            PotatoPot.Reap();
-        return harvested;
-    }
+    public Task<bool> RequestHarvestAsync() =>
+        !Session.IsMultiplayer || HasStateAuthority
+            ? Task.FromResult(false)
+            : Harvests.GrantThen(RPC_RequestHarvest, HarvestFailed, PotatoPot.Reap);
 
     public void SyncGrowthStage(int stage)
     {
