@@ -98,7 +98,7 @@ public partial class MBossDamageable(BossHealth health) : NetworkComponent, IEne
             return;
 
         var ratios = CalculateContributionRatios();
-        if (BossfightResultUI.Instance is { } banner)
+        if (BossfightResultUI.Existing is { } banner)
             banner.SendBossfightResult(BossName_Kor, life.Level, ratios);
         else
             Log.Error("[MBossDamageable] BossfightResultUI 인스턴스가 없습니다.");

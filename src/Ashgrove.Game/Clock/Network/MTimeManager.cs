@@ -5,15 +5,13 @@ namespace Ashgrove.Game.Clock;
 /// guest copies them into its own record each frame and reads the parts of the day, the waves and the announcements
 /// from them with the single-player clock's face. Only the host changes the day.
 /// </summary>
-public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
+public sealed partial class MTimeManager() : RoomService<MTimeManager, IRTimeManager>(keepsFirst: true), IRTimeManager
 {
     /// <summary>More than this between two frames is a leap of the host's clock, not its running.</summary>
     private const float LongestStepMinutes = 30;
 
     private readonly ClockFace face = new();
     private bool hasCopiedHost;
-
-    public static MTimeManager? Existing => Scene.Current.InstanceOf<MTimeManager>();
 
     [Replicated]
     public partial int NetDay { get; private set; }
@@ -47,14 +45,6 @@ public sealed partial class MTimeManager : NetworkComponent, IRTimeManager
         Publish(forceRecoveries: true);
         face.SetHourFrom(Data);
         face.CatchUp(Data);
-    }
-
-    protected override void OnCreate()
-    {
-        if (Existing is { IsAlive: true } earlier && earlier != this)
-            return;
-        Scene.SetInstance(this);
-        Scene.SetInstance<IRTimeManager>(this);
     }
 
     protected override void OnStart()

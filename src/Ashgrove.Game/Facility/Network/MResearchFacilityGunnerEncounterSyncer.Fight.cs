@@ -91,7 +91,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         var ratios = BossShares.ContributionRatios(damageContributions, totalDamageDealt, Runner.LocalPlayer, player =>
             roster?.FindSlotIndexByPlayerHandle(player) >= 0
         );
-        if (BossfightResultUI.Instance is { } banner)
+        if (BossfightResultUI.Existing is { } banner)
             banner.SendBossfightResult(GunnerDamageable.BossName, bossLevel: 1, ratios);
         else
             Log.Error("[MResearchFacilityGunner] BossfightResultUI 인스턴스가 없습니다.");

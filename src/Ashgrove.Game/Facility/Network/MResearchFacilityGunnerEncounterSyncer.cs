@@ -7,7 +7,7 @@ namespace Ashgrove.Game.Facility;
 /// shares them, brings the Gunner while players are in the facility and takes him away when they leave, and pays
 /// each player a share at his death. Every device shows the shared state through its own encounter controller.
 /// </summary>
-public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComponent
+public sealed partial class MResearchFacilityGunnerEncounterSyncer : RoomService<MResearchFacilityGunnerEncounterSyncer>
 {
     private const float PresenceCheckInterval = 1;
     private const float AwakeningHpPublishInterval = 0.1f;
@@ -19,9 +19,6 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
     private float presenceCheckElapsed;
     private float hpPublishElapsed;
     private bool subscribedToSaving;
-
-    public static MResearchFacilityGunnerEncounterSyncer? Existing =>
-        Scene.Current.InstanceOf<MResearchFacilityGunnerEncounterSyncer>();
 
     [Replicated(OnChanged = nameof(ApplySnapshotLocally))]
     public partial State EncounterStateNet { get; private set; }
@@ -200,8 +197,6 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : NetworkComp
             saves.BeforeSavingData -= SynchronizeRuntimeState;
         subscribedToSaving = false;
     }
-
-    protected override void OnCreate() => Scene.SetInstance(this);
 
     protected override void OnDestroy() => LetGoOfWorld();
 

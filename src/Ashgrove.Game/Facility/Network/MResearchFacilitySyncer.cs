@@ -6,10 +6,8 @@ namespace Ashgrove.Game.Facility;
 /// ask for a change by the same calls on every device, which the host serves at once for its own, and every device
 /// shows the replicated values through the facility's own state.
 /// </summary>
-public sealed partial class MResearchFacilitySyncer : NetworkComponent
+public sealed partial class MResearchFacilitySyncer : RoomService<MResearchFacilitySyncer>
 {
-    public static MResearchFacilitySyncer? Existing => Scene.Current.InstanceOf<MResearchFacilitySyncer>();
-
     [Replicated(OnChanged = nameof(ApplyResearchFacilityLightStateLocally))]
     internal partial bool _researchFacilityLightsOn { get; private set; }
 
@@ -87,8 +85,6 @@ public sealed partial class MResearchFacilitySyncer : NetworkComponent
         _researchFacilityPowerSupply = supply;
         ApplyResearchFacilityPowerStateLocally();
     }
-
-    protected override void OnCreate() => Scene.SetInstance(this);
 
     protected override void OnEnable()
     {

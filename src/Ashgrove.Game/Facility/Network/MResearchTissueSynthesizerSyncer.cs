@@ -5,7 +5,7 @@ namespace Ashgrove.Game.Facility;
 /// ones that change. The host publishes them whole, every device mirrors them, and a guest's machine asks the host to
 /// start, upgrade and claim.
 /// </summary>
-public sealed partial class MResearchTissueSynthesizerSyncer : NetworkComponent
+public sealed partial class MResearchTissueSynthesizerSyncer : RoomService<MResearchTissueSynthesizerSyncer>
 {
     public enum ResearchTissueSynthesizerAction : byte
     {
@@ -18,9 +18,6 @@ public sealed partial class MResearchTissueSynthesizerSyncer : NetworkComponent
     private readonly byte[] researchTissueOutputScratch = new byte[SynthesizerSlots.Count];
 
     private PlayerReach SynthesizerReach => field ??= new(this);
-
-    public static MResearchTissueSynthesizerSyncer? Existing =>
-        Scene.Current.InstanceOf<MResearchTissueSynthesizerSyncer>();
 
     [Replicated(OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
     internal partial byte _researchTissueSynthesizerLevel { get; private set; }
@@ -111,8 +108,6 @@ public sealed partial class MResearchTissueSynthesizerSyncer : NetworkComponent
                 break;
         }
     }
-
-    protected override void OnCreate() => Scene.SetInstance(this);
 
     /// <summary>
     /// Writes a snapshot, limited to what a synthesizer can hold: the host's jobs, or its saved ones before its

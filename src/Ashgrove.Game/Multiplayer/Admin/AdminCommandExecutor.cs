@@ -5,7 +5,7 @@ namespace Ashgrove.Game.Multiplayer;
 /// command, and only for a caller whose administrator right it confirmed from the join ticket: closing the room after
 /// saving, deleting the world and closing the room, and reading a player's account id or inventory.
 /// </summary>
-public sealed partial class AdminCommandExecutor : NetworkComponent
+public sealed partial class AdminCommandExecutor() : RoomService<AdminCommandExecutor>(keepsFirst: true)
 {
     public const int InventoryEntriesPerChunk = AdminInventoryPayload.EntriesPerChunk;
     public const float InventoryRequestTimeout = 5.0f;
@@ -13,11 +13,6 @@ public sealed partial class AdminCommandExecutor : NetworkComponent
     private const string LeavingText = "연결을 종료하는 중...";
 
     private bool isClosing;
-
-    public static AdminCommandExecutor? Existing => Scene.Current.InstanceOf<AdminCommandExecutor>();
-
-    public static AdminCommandExecutor Instance =>
-        Existing ?? throw new InvalidOperationException($"{Scene.Current.Name} has no {nameof(AdminCommandExecutor)}.");
 
     [RemoteCall(From.Guests, To.Host)]
     public partial void RPC_RequestCloseGame();
@@ -54,12 +49,6 @@ public sealed partial class AdminCommandExecutor : NetworkComponent
             terminal.AppendTerminalError(text);
         else
             Log.Warning("[AdminCommandExecutor] AdminCommandSystem이 없어 터미널 오류를 표시할 수 없습니다: " + text);
-    }
-
-    protected override void OnCreate()
-    {
-        if (Existing is not { IsAlive: true })
-            Scene.SetInstance(this);
     }
 
     protected override void OnDestroy() => pendingInventoryRequests.Clear();

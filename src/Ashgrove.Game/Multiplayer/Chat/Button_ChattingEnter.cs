@@ -22,7 +22,7 @@ public sealed class Button_ChattingEnter : Component
         if (!UICanvasManager.IsShowing(Screens.Chat))
             return;
         var text = input.Text;
-        if (text.Length > 0 && MChattingManager.Instance is { } chat && LocalSlot() is >= 0 and var slot)
+        if (text.Length > 0 && MChattingManager.Existing is { } chat && LocalSlot() is >= 0 and var slot)
             chat.SendChat(myNickname, text, slot);
         Close();
     }

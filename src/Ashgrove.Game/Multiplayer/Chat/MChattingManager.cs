@@ -4,20 +4,12 @@ namespace Ashgrove.Game.Multiplayer;
 /// The room's chat. The sender's device cleans a line, a guest hands it to the host, and the host gives it to
 /// everybody under the sender's own roster entry: into every feed, and over the sender's character for a while.
 /// </summary>
-public sealed partial class MChattingManager : NetworkComponent
+public sealed partial class MChattingManager() : RoomService<MChattingManager>(keepsFirst: true)
 {
     public const string SpectatorLabelColor = "#99FF99";
     public const string AdminLabelColor = "#FF6666";
 
     private static readonly Color FeedCyan = new(0, 1, 1);
-
-    public static MChattingManager? Instance => Scene.Current.InstanceOf<MChattingManager>();
-
-    protected override void OnCreate()
-    {
-        if (Instance is null)
-            Scene.SetInstance(this);
-    }
 
     [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_SendChatToHost(string nickname, string message, int slotIndex, PlayerType playerType);

@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Multiplayer;
 /// Decides, in a room, where a console command runs. The host runs every world command, its own and those that a
 /// guest may send it, and tells the whole room; a guest runs local commands itself while the room lets it.
 /// </summary>
-public sealed partial class MCommandSyncer : NetworkComponent
+public sealed partial class MCommandSyncer() : RoomService<MCommandSyncer>(keepsFirst: true)
 {
     /// <summary>No command of the console is longer; a request beyond it is not run.</summary>
     public const int MaxCommandLength = 200;
@@ -14,11 +14,6 @@ public sealed partial class MCommandSyncer : NetworkComponent
     private static readonly Color LogColor = new(0.8f, 0.6f, 1, 1);
 
     private bool _isExecutingFromRpc;
-
-    public static MCommandSyncer? Existing => Scene.Current.InstanceOf<MCommandSyncer>();
-
-    public static MCommandSyncer Instance =>
-        Existing ?? throw new InvalidOperationException($"{Scene.Current.Name} has no {nameof(MCommandSyncer)}.");
 
     [RemoteCall(From.Guests, To.Host)]
     public partial void RPC_RequestWorldCommand(string command);
@@ -68,12 +63,6 @@ public sealed partial class MCommandSyncer : NetworkComponent
             return true;
         UIMessage.Show(NoPermission);
         return false;
-    }
-
-    protected override void OnCreate()
-    {
-        if (Existing is null)
-            Scene.SetInstance(this);
     }
 
     private partial void OnRPC_RequestWorldCommand(string command, CallInfo call)

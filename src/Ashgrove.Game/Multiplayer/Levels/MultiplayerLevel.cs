@@ -5,15 +5,10 @@ namespace Ashgrove.Game.Multiplayer;
 /// in <see cref="IncreaseExp"/>, which the threat level scales; each level reached pays tokens, is shown, and goes
 /// into the room's roster so that the others see it.
 /// </summary>
-public sealed partial class MultiplayerLevel : NetworkComponent
+public sealed partial class MultiplayerLevel() : RoomService<MultiplayerLevel>(keepsFirst: true)
 {
     private int pendingLevelRpc = -1;
     private int lastRpcTick = -1;
-
-    public static MultiplayerLevel? Existing => Scene.Current.InstanceOf<MultiplayerLevel>();
-
-    public static MultiplayerLevel Instance =>
-        Existing ?? throw new InvalidOperationException($"{Scene.Current.Name} has no {nameof(MultiplayerLevel)}.");
 
     /// <summary>Raised with the level and the share of it gathered, after every gain that counted.</summary>
     public event Action<int, float>? OnExpProgressChanged;
@@ -101,8 +96,7 @@ public sealed partial class MultiplayerLevel : NetworkComponent
 
     protected override void OnCreate()
     {
-        if (Existing is null)
-            Scene.SetInstance(this);
+        base.OnCreate();
         StartSaveClock();
     }
 

@@ -5,7 +5,7 @@ namespace Ashgrove.Game.Multiplayer;
 /// it and replicates it in one array; every device keeps a record per slot, to which it binds the occupant's avatar
 /// once the avatar exists there.
 /// </summary>
-public sealed partial class MPlayerManager : NetworkComponent
+public sealed partial class MPlayerManager : RoomService<MPlayerManager>
 {
     public const int MaxPlayers = 16;
     public const int DefaultMaxPlayerSlots = 4;
@@ -23,11 +23,6 @@ public sealed partial class MPlayerManager : NetworkComponent
 
     /// <summary>Spawned for spectators and administrators.</summary>
     public Template? SpectatorTemplate { get; init; }
-
-    public static MPlayerManager? Existing => Scene.Current.InstanceOf<MPlayerManager>();
-
-    public static MPlayerManager Instance =>
-        Existing ?? throw new InvalidOperationException($"{Scene.Current.Name} has no {nameof(MPlayerManager)}.");
 
     /// <summary>Raised once this device's own avatar is bound to its slot.</summary>
     public event Action? OnLocalPlayerReady;
@@ -69,7 +64,7 @@ public sealed partial class MPlayerManager : NetworkComponent
     {
         if (Existing is { } earlier && earlier != this)
             Log.Warning("[MPlayerManager] 중복 인스턴스를 발견했습니다. 이전 인스턴스를 교체합니다.");
-        Scene.SetInstance(this);
+        base.OnCreate();
     }
 
     protected override void OnEnable()

@@ -4,10 +4,8 @@ namespace Ashgrove.Game.Multiplayer;
 /// What the host hands out, on the roster's network object: the shares of each kill, boss rewards and items. A guest's
 /// shares of kills travel through the reward queue.
 /// </summary>
-public sealed partial class MPlayerRewards : NetworkComponent
+public sealed partial class MPlayerRewards : RoomService<MPlayerRewards>
 {
-    public static MPlayerRewards? Existing => Scene.Current.InstanceOf<MPlayerRewards>();
-
     private const int LastHitterSharePercent = 80;
     private const int OtherSharePercent = 20;
 
@@ -99,7 +97,7 @@ public sealed partial class MPlayerRewards : NetworkComponent
 
     protected override void OnCreate()
     {
-        Scene.SetInstance(this);
+        base.OnCreate();
         _rewardQueue = new(SendZombieRewardToClient);
     }
 

@@ -4,10 +4,8 @@ namespace Ashgrove.Game.Multiplayer;
 /// Which side of the ground each slot's player is on, as one byte per slot that the host keeps for everyone, on the
 /// roster's network object.
 /// </summary>
-public sealed partial class MPlayerSpatialContexts : NetworkComponent
+public sealed partial class MPlayerSpatialContexts : RoomService<MPlayerSpatialContexts>
 {
-    public static MPlayerSpatialContexts? Existing => Scene.Current.InstanceOf<MPlayerSpatialContexts>();
-
     /// <summary>Raised on every device when a slot's side of the ground changes.</summary>
     public event Action<int>? OnPlayerSpatialContextChanged;
 
@@ -70,8 +68,6 @@ public sealed partial class MPlayerSpatialContexts : NetworkComponent
     /// when it came is heard when that player comes up.
     /// </summary>
     public override void OnSpawned() => TakeSpatialContextsAsShown();
-
-    protected override void OnCreate() => Scene.SetInstance(this);
 
     private void TakeSpatialContextsAsShown()
     {

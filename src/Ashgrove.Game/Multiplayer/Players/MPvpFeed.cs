@@ -7,10 +7,8 @@ namespace Ashgrove.Game.Multiplayer;
 /// kills the attacker has; and who came back. The host counts each attacker's kills from its registration until it
 /// leaves.
 /// </summary>
-public sealed partial class MPvpFeed : NetworkComponent
+public sealed partial class MPvpFeed : RoomService<MPvpFeed>
 {
-    public static MPvpFeed? Existing => Scene.Current.InstanceOf<MPvpFeed>();
-
     /// <summary>The bytes of a death line's call besides its two names: two string counts, the flag and the kills.</summary>
     private const int DeathLogFixedBytes = 4 + 4 + 4 + 4;
 
@@ -28,8 +26,6 @@ public sealed partial class MPvpFeed : NetworkComponent
     public partial void RPC_PlayerRespawnLog(string respawnedName);
 
     private static ReadOnlySpan<PlayerData> Slots => MPlayerManager.Instance.Records;
-
-    protected override void OnCreate() => Scene.SetInstance(this);
 
     public void RegisterPvpKillEntry(int slot) => _pvpKillCounts.TryAdd(slot, 0);
 

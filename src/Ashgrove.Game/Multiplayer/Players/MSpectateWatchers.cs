@@ -5,10 +5,8 @@ namespace Ashgrove.Game.Multiplayer;
 /// the host keeps who watches whom and publishes a count per slot, which the watched player's screen shows.
 /// Administrators watch uncounted.
 /// </summary>
-public sealed partial class MSpectateWatchers : NetworkComponent
+public sealed partial class MSpectateWatchers : RoomService<MSpectateWatchers>
 {
-    public static MSpectateWatchers? Existing => Scene.Current.InstanceOf<MSpectateWatchers>();
-
     private readonly Dictionary<PlayerHandle, int> _spectatorTargets = new(8);
 
     [Replicated(Capacity = MPlayerManager.MaxPlayers, OnChanged = nameof(RaiseWatcherCountsChanged))]
@@ -20,8 +18,6 @@ public sealed partial class MSpectateWatchers : NetworkComponent
     /// <summary>From a watcher's camera: the slot it now follows, or -1 (any value outside the slots) for none.</summary>
     [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_ReportSpectateTarget(int newTargetSlotIndex);
-
-    protected override void OnCreate() => Scene.SetInstance(this);
 
     public byte GetSpectateWatcherCount(int slotIndex) =>
         IsSpawned && slotIndex is >= 0 and < MPlayerManager.MaxPlayers ? _spectateWatcherCount[slotIndex] : (byte)0;

@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Multiplayer;
 /// The banner that shows every device of a room who took what share of a fallen boss. The host sends each kill once;
 /// every device queues what it receives and slides the banners in from the left one after another.
 /// </summary>
-public sealed partial class BossfightResultUI : NetworkComponent
+public sealed partial class BossfightResultUI() : RoomService<BossfightResultUI>(keepsFirst: true)
 {
     public const float Width = 640;
     private const float OffScreenGap = 100;
@@ -30,16 +30,13 @@ public sealed partial class BossfightResultUI : NetworkComponent
     /// <summary>Makes a row under the title; the scene's own row unless a test gives another.</summary>
     public Func<Widget, Entity> EntryTemplate { get; init; } = panel => BossfightResultEntry.AddTo(panel).Entity;
 
-    public static BossfightResultUI? Instance => Scene.Current.InstanceOf<BossfightResultUI>();
-
     public bool isDisplaying { get; private set; }
     public IReadOnlyList<Entity> Entries => createdEntries;
     public int PendingCount => pendingResults.Count;
 
     protected override void OnCreate()
     {
-        if (Instance is null)
-            Scene.SetInstance(this);
+        base.OnCreate();
         bossfightResultCanvas = Canvas.Create(Entity, "BossfightResult", order: 17).Hidden();
         imageRoot = bossfightResultCanvas
             .Panel(Theme.SolidPanel)

@@ -5,18 +5,13 @@ namespace Ashgrove.Game.Multiplayer;
 /// place, destroy and command, the host's challenge levels and the rules of fights between players. The policies live
 /// in the host's world and go back into it whenever the host changes one; the fighting rules last for one room.
 /// </summary>
-public sealed partial class MRoomSettingsSyncer : NetworkComponent
+public sealed partial class MRoomSettingsSyncer() : RoomService<MRoomSettingsSyncer>(keepsFirst: true)
 {
     public const int FirstPvpDeathMode = 1;
     public const int LastPvpDeathMode = 5;
     public const float DefaultPvpDamageRatio = 0.2f;
 
     private DataManager? dataManager;
-
-    public static MRoomSettingsSyncer? Existing => Scene.Current.InstanceOf<MRoomSettingsSyncer>();
-
-    public static MRoomSettingsSyncer Instance =>
-        Existing ?? throw new InvalidOperationException($"{Scene.Current.Name} has no {nameof(MRoomSettingsSyncer)}.");
 
     /// <summary>A room policy changed; raised once when the settings arrive, too.</summary>
     public event Action? OnSettingsChangedRender;
@@ -97,12 +92,6 @@ public sealed partial class MRoomSettingsSyncer : NetworkComponent
             cheatMode_OtherPlayerLocalCommandPolicy = CheatLocalCommandPolicyNet,
             cheatMode_OtherPlayerWorldCommandPolicy = CheatWorldCommandPolicyNet,
         };
-
-    protected override void OnCreate()
-    {
-        if (Existing is not { IsAlive: true })
-            Scene.SetInstance(this);
-    }
 
     public override void OnSpawned()
     {

@@ -7,7 +7,7 @@ public static class Button_Spray
 
     public static void SprayAction()
     {
-        if (MSprayManager.Instance is not { } sprays)
+        if (MSprayManager.Existing is not { } sprays)
         {
             Log.Warning("[Button_Spray] MSprayManager.Instance가 null입니다.");
             return;

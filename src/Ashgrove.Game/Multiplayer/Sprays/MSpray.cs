@@ -27,12 +27,12 @@ public sealed partial class MSpray : NetworkComponent
 
     public override void OnSpawned()
     {
-        MSprayManager.Instance?.RegisterSpray(this);
+        MSprayManager.Existing?.RegisterSpray(this);
         ApplyVisuals();
         ApplyTransform();
     }
 
-    public override void OnDespawned(bool hasState) => MSprayManager.Instance?.UnregisterSpray(this);
+    public override void OnDespawned(bool hasState) => MSprayManager.Existing?.UnregisterSpray(this);
 
     public void UpdateTransform(Vector2 position, float rotation)
     {

@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Multiplayer;
 /// The room's sprays, one for each roster slot. The host spawns and moves them; a guest asks for its own, and moves
 /// it on its own screen at once. A spray goes when its owner leaves.
 /// </summary>
-public sealed partial class MSprayManager : NetworkComponent
+public sealed partial class MSprayManager : RoomService<MSprayManager>
 {
     public required Template SprayTemplate { get; init; }
 
@@ -12,14 +12,10 @@ public sealed partial class MSprayManager : NetworkComponent
     private readonly List<MSpray> _registeredSprays = [];
     private MPlayerManager? roster;
 
-    public static MSprayManager? Instance => Scene.Current.InstanceOf<MSprayManager>();
-
     public IReadOnlyList<MSpray> RegisteredSprays => _registeredSprays;
 
     [RemoteCall(From.Guests, To.Host)]
     public partial void RPC_RequestSpray(int slotIndex, Vector2 position, float rotation);
-
-    protected override void OnCreate() => Scene.SetInstance(this);
 
     public override void OnSpawned()
     {

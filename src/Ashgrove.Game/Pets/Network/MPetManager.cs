@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Pets;
 /// The pets of a room, one of each kind for each player. Every device asks for its own player's equipped pets; the
 /// host alone spawns and despawns them, next to their owners, and a leaving player's pets go with it.
 /// </summary>
-public sealed partial class MPetManager : NetworkComponent
+public sealed partial class MPetManager() : RoomService<MPetManager>(keepsFirst: true)
 {
     private readonly Dictionary<(PlayerHandle Owner, PetType Type), MPetDefault> activePets = [];
     private PlayerEquipment? equipment;
@@ -12,21 +12,10 @@ public sealed partial class MPetManager : NetworkComponent
     private MPlayerManager? roster;
     private bool isHost;
 
-    public static MPetManager? Existing => Scene.Current.InstanceOf<MPetManager>();
-
-    public static MPetManager Instance =>
-        Existing ?? throw new InvalidOperationException($"{Scene.Current.Name} has no {nameof(MPetManager)}.");
-
     public event Action<PetType, MPetDefault>? OnLocalPetRegistered;
     public event Action<PetType>? OnLocalPetUnregistered;
 
     private PlayerHandle LocalPlayer => Runner.LocalPlayer;
-
-    protected override void OnCreate()
-    {
-        if (Existing is null)
-            Scene.SetInstance(this);
-    }
 
     public override void OnSpawned()
     {

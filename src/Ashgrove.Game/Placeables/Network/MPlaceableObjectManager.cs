@@ -5,7 +5,9 @@ namespace Ashgrove.Game.Placeables;
 /// the drones of every player, restores them with a region and writes them back before each save; on a guest it
 /// knows the copies present there and carries the player's placements to the host.
 /// </summary>
-public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlaceableObjectManager
+public sealed partial class MPlaceableObjectManager()
+    : RoomService<MPlaceableObjectManager, IRPlaceableObjectManager>(keepsFirst: true),
+        IRPlaceableObjectManager
 {
     private readonly List<PlaceableObjectDefault> spawnedPlaceableObjectList = [];
     private readonly List<PlaceableObjectDefault> spawnedHostDroneList = [];
@@ -16,12 +18,6 @@ public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlacea
     private readonly Dictionary<PlaceableObjectDefault, MPlaceableObjectCloneDefault> copiesOfReal = [];
     private readonly HashSet<PlayerHandle> pendingNewPlayers = [];
     private Entity placeableObjectRootTransform = null!;
-
-    public static MPlaceableObjectManager? Existing => Scene.Current.InstanceOf<MPlaceableObjectManager>();
-
-    public static MPlaceableObjectManager Instance =>
-        Existing
-        ?? throw new InvalidOperationException($"{Scene.Current.Name} has no {nameof(MPlaceableObjectManager)}.");
 
     /// <summary>The parent of the copies on every peer.</summary>
     public Entity CloneObjectRootTransform { get; private set; } = null!;
@@ -54,11 +50,7 @@ public sealed partial class MPlaceableObjectManager : NetworkComponent, IRPlacea
 
     protected override void OnCreate()
     {
-        if (Existing is not { IsAlive: true })
-        {
-            Scene.SetInstance(this);
-            Scene.SetInstance<IRPlaceableObjectManager>(this);
-        }
+        base.OnCreate();
         placeableObjectRootTransform = Entity.AddChild("PlaceableObjects");
         CloneObjectRootTransform = Entity.AddChild("PlaceableObjectClones");
     }

@@ -4,7 +4,9 @@ namespace Ashgrove.Game.World;
 /// Every dropped item of a room comes and goes through here. The host spawns, lists, saves and restores them; a guest
 /// asks the host for its own drops, and hears the answers to its pickups.
 /// </summary>
-public sealed partial class MDroppedItemManager : NetworkComponent, IRDroppedItemManager
+public sealed partial class MDroppedItemManager
+    : RoomService<MDroppedItemManager, IRDroppedItemManager>,
+        IRDroppedItemManager
 {
     private readonly List<MDroppedItem> spawnedItems = [];
     private readonly List<Entity> reconDroneTransforms = [];
@@ -18,11 +20,6 @@ public sealed partial class MDroppedItemManager : NetworkComponent, IRDroppedIte
     /// <summary>Where spawned items are put in the scene; the scene's root when none.</summary>
     public Entity? itemRoot { get; init; }
 
-    public static MDroppedItemManager? Existing => Scene.Current.InstanceOf<MDroppedItemManager>();
-
-    public static MDroppedItemManager Instance =>
-        Existing ?? throw new InvalidOperationException($"{Scene.Current.Name} has no {nameof(MDroppedItemManager)}.");
-
     public IReadOnlyList<MDroppedItem> SpawnedItems => spawnedItems;
 
     private static bool IsHost => Session.IsHost;
@@ -34,8 +31,7 @@ public sealed partial class MDroppedItemManager : NetworkComponent, IRDroppedIte
             Entity.Destroy();
             return;
         }
-        Scene.SetInstance(this);
-        Scene.SetInstance<IRDroppedItemManager>(this);
+        base.OnCreate();
     }
 
     protected override void OnStart()

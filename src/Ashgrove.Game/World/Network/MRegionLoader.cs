@@ -5,15 +5,14 @@ namespace Ashgrove.Game.World;
 /// the same one; a guest builds it from the host's seed and checks it against the host's before loading. After that
 /// each device swaps its regions by itself, with the single-player loader's steps.
 /// </summary>
-public sealed partial class MRegionLoader : NetworkComponent, IRRegionLoader
+public sealed partial class MRegionLoader : RoomService<MRegionLoader, IRRegionLoader>, IRRegionLoader
 {
     public const int SeedTextCapacity = 64;
 
     private readonly LoadedRegion loaded;
 
-    public MRegionLoader() => loaded = new(this);
-
-    public static MRegionLoader? Existing => Scene.Current.InstanceOf<MRegionLoader>();
+    public MRegionLoader()
+        : base(keepsFirst: true) => loaded = new(this);
 
     [Replicated]
     public partial int MapId { get; private set; }
@@ -51,14 +50,6 @@ public sealed partial class MRegionLoader : NetworkComponent, IRRegionLoader
             PublishAndLoad();
         else
             CopyVerifyAndLoad();
-    }
-
-    protected override void OnCreate()
-    {
-        if (Scene.InstanceOf<IRRegionLoader>() is { } earlier && earlier != this && ((Component)earlier).IsAlive)
-            return;
-        Scene.SetInstance(this);
-        Scene.SetInstance<IRRegionLoader>(this);
     }
 
     private void PublishAndLoad()
