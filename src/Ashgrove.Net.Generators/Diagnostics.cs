@@ -26,7 +26,8 @@ internal static class Diagnostics
         "ASHNET004",
         "Type cannot travel",
         "'{0}' is of type '{1}', which cannot travel; use bool, a whole number, float, double, an enumeration, "
-            + "Vector2, Vector3, PlayerHandle, NetworkId, NetTimer, a record struct that implements INetValue, "
+            + "Vector2, Vector3, PlayerHandle, NetworkId, NetTimer, a net value (a record struct marked [NetValue] or "
+            + "one that implements INetValue), "
             + "a string{2}"
     );
 

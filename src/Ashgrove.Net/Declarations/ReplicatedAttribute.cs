@@ -13,9 +13,10 @@ namespace Ashgrove.Net;
 /// <para>
 /// Types: <c>bool</c>, <c>byte</c>, <c>sbyte</c>, <c>short</c>, <c>ushort</c>, <c>int</c>, <c>uint</c>,
 /// <c>long</c>, <c>ulong</c>, <c>float</c>, <c>double</c>, enumerations, <see cref="Vector2"/>, <see cref="Vector3"/>,
-/// <see cref="PlayerHandle"/>, <see cref="NetworkId"/>, <see cref="NetTimer"/>, a record struct that implements
-/// <see cref="INetValue{T}"/>, a <c>string</c> with a <see cref="Capacity"/> in characters (a longer value is cut
-/// when it is written), and a <see cref="NetArray{T}"/> of <see cref="Capacity"/> elements of any of those.
+/// <see cref="PlayerHandle"/>, <see cref="NetworkId"/>, <see cref="NetTimer"/>, a record struct marked
+/// <see cref="NetValueAttribute"/> or one that implements <see cref="INetValue{T}"/> itself, a <c>string</c> with a
+/// <see cref="Capacity"/> in characters (a longer value is cut when it is written), and a <see cref="NetArray{T}"/>
+/// of <see cref="Capacity"/> elements of any of those.
 /// </para>
 /// <para>
 /// Every value starts at zero (an empty string, a zeroed array). Reading or writing before the object is spawned
