@@ -88,25 +88,9 @@ public sealed partial class MResearchTissueSynthesizerSyncer : RoomService<MRese
     )
     {
         if (ResearchBioEnergyExtractor.ActiveInstance is not { } machine)
-        {
             Log.Error("[ResearchFacility] 생체 연성기 네트워크 결과를 받을 활성 설비가 없습니다.");
-            return;
-        }
-        switch (action)
-        {
-            case ResearchTissueSynthesizerAction.Start:
-                machine.HandleStartSynthesisResult(argument, result);
-                break;
-            case ResearchTissueSynthesizerAction.Upgrade:
-                machine.HandleUpgradeResult(argument, result);
-                break;
-            case ResearchTissueSynthesizerAction.Claim:
-                machine.HandleClaimResult(argument, result, outputMask);
-                break;
-            default:
-                Log.Error($"[ResearchFacility] 알 수 없는 생체 연성기 응답입니다. action={(int)action}");
-                break;
-        }
+        else if (!machine.TrySettleAnswer((byte)action, argument, result, outputMask))
+            Log.Error($"[ResearchFacility] 알 수 없는 생체 연성기 응답입니다. action={(int)action}");
     }
 
     /// <summary>

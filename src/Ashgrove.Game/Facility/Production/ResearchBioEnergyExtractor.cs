@@ -87,6 +87,10 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
     public void HandleUpgradeResult(int expectedLevel, ActionResult result) =>
         payments.Settle(SynthesizerPayments.Upgrade, result);
 
+    /// <summary>The host's answer to a request of this device, settled as the transmuter's copy settles its own.</summary>
+    public bool TrySettleAnswer(byte action, int argument, ActionResult result, byte outputMask) =>
+        payments.TrySettleAnswer(action, argument, result, outputMask, HandleClaimResult);
+
     public void HandleClaimResult(int recipeIndex, ActionResult result, byte outputMask)
     {
         if (result != ActionResult.Succeeded)

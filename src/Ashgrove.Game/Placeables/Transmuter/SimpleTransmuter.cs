@@ -41,7 +41,7 @@ public sealed class SimpleTransmuter : ElectricObjectDefault, IInteractable, IEl
     }
 
     /// <summary>A claim that the machine granted gives its outputs; one refused says why.</summary>
-    public static void SettleClaim(ActionResult result, int recipeIndex, byte outputMask)
+    public static void SettleClaim(int recipeIndex, ActionResult result, byte outputMask)
     {
         if (result == ActionResult.Succeeded && Settings.GetRecipe(recipeIndex) is { } recipe)
             GiveOutputs(recipe, recipeIndex, outputMask);
@@ -84,7 +84,7 @@ public sealed class SimpleTransmuter : ElectricObjectDefault, IInteractable, IEl
         Buy(Screen.CanUpgrade(), Screen.GetUpgradeCost(), () => State.TryUpgradeAuthority(Level));
 
     public void RequestClaim(int recipeIndex) =>
-        SettleClaim(State.TryClaimAuthority(recipeIndex, out var outputMask), recipeIndex, outputMask);
+        SettleClaim(recipeIndex, State.TryClaimAuthority(recipeIndex, out var outputMask), outputMask);
 
     public override PlaceableObjectData BuildObjectData()
     {

@@ -48,6 +48,26 @@ public sealed class SynthesizerPayments
         result.Report();
     }
 
+    /// <summary>
+    /// The host's answer to one of the machine's requests, by the action's value in a room's answer (start 0, upgrade
+    /// 1, claim 2): a refused start or upgrade gives back what was paid, and <paramref name="claim"/> takes the answer
+    /// to a claim. False for a value that names no action.
+    /// </summary>
+    public bool TrySettleAnswer(
+        byte action,
+        int argument,
+        ActionResult result,
+        byte outputMask,
+        Action<int, ActionResult, byte> claim
+    )
+    {
+        if (action is 0 or 1)
+            Settle(action == 0 ? argument : Upgrade, result);
+        else if (action == 2)
+            claim(argument, result, outputMask);
+        return action <= 2;
+    }
+
     /// <summary>The machine goes before the host answered: what was paid comes back.</summary>
     public void RefundAll()
     {

@@ -88,21 +88,8 @@ public sealed partial class MSimpleTransmuterClone
     )
     {
         var result = SynthesizerSlots.ResultOf(resultValue);
-        switch ((ActionType)actionValue)
-        {
-            case ActionType.Claim:
-                SimpleTransmuter.SettleClaim(result, argument, outputMask);
-                return;
-            case ActionType.Upgrade:
-                payments.Settle(SynthesizerPayments.Upgrade, result);
-                return;
-            case ActionType.Start:
-                payments.Settle(argument, result);
-                return;
-            default:
-                Log.Error($"[MSimpleTransmuter] 알 수 없는 응답입니다. action={actionValue}");
-                return;
-        }
+        if (!payments.TrySettleAnswer(actionValue, argument, result, outputMask, SimpleTransmuter.SettleClaim))
+            Log.Error($"[MSimpleTransmuter] 알 수 없는 응답입니다. action={actionValue}");
     }
 
     /// <summary>Only a forged call names another action.</summary>
