@@ -20,6 +20,9 @@ public interface IFuelPowered : IFuel
     /// <summary>What <see cref="FuelItemCount"/> items give.</summary>
     float FuelFillAmount { get; }
 
+    /// <summary>This burner's fuel item, items at a time, what they give and rate, which never change.</summary>
+    FuelBurner Burner => new(FuelItem.id, ItemsPerRefuel, FuelFillAmount, BurnRate);
+
     /// <summary>
     /// The items that would fill a tank, never more than one refuelling takes: the deficit over what one item adds,
     /// rounded up. None for a burner that adds nothing.
@@ -70,3 +73,10 @@ public interface IFuelPowered : IFuel
         Sfx.Play("rummage");
     }
 }
+
+/// <summary>
+/// What a burner takes and gives: its fuel item, the most items that one refuelling takes, what those give, and its
+/// rate. A room's copy of a burner replicates it whole.
+/// </summary>
+[NetValue]
+public readonly partial record struct FuelBurner(int ItemId, int ItemsPerRefuel, float FillAmount, float BurnRate);

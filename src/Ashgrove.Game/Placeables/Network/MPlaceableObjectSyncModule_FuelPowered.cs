@@ -5,17 +5,9 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
 {
     private int offeredInWaiting;
 
+    /// <summary>The real object's burner, published once at binding.</summary>
     [Replicated]
-    public partial int FuelItemIdNet { get; private set; }
-
-    [Replicated]
-    public partial int FuelItemCountNet { get; private set; }
-
-    [Replicated]
-    public partial float FuelFillAmountNet { get; private set; }
-
-    [Replicated]
-    public partial float FuelConsumptionRateNet { get; private set; }
+    public partial FuelBurner BurnerNet { get; private set; }
 
     [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestRefuel(int requestId, int requestedCount);
@@ -23,6 +15,10 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
     [RemoteCall(From.Host, To.Player, Settles = nameof(RefuelRequests))]
     public partial void RPC_RefuelResult(PlayerHandle targetPlayer, int requestId, int consumedCount);
 
+    public int FuelItemIdNet => BurnerNet.ItemId;
+    public int FuelItemCountNet => BurnerNet.ItemsPerRefuel;
+    public float FuelFillAmountNet => BurnerNet.FillAmount;
+    public float FuelConsumptionRateNet => BurnerNet.BurnRate;
     public Item? FuelItem => field ??= Catalogue.Find(FuelItemIdNet);
     public int FuelItemCount => FuelItemCountNet;
     public float FuelFillAmount => FuelFillAmountNet;
@@ -83,12 +79,8 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
 
     protected override void InitModule()
     {
-        if (iFuelPowered is not { } burner)
-            return;
-        FuelItemIdNet = burner.FuelItem.id;
-        FuelItemCountNet = burner.ItemsPerRefuel;
-        FuelFillAmountNet = burner.FuelFillAmount;
-        FuelConsumptionRateNet = burner.BurnRate;
+        if (iFuelPowered is { } burner)
+            BurnerNet = burner.Burner;
     }
 
     private partial void OnRPC_RequestRefuel(int requestId, int requestedCount, CallInfo call)
