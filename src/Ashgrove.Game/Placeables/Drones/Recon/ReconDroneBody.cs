@@ -26,6 +26,7 @@ public sealed class ReconDroneBody : DroneDefault, IRoofScout, IReconDrone
     public Vector2 DockedGPSPosition => own.Dock ?? default;
     public int ReconLightIntensityLevel => own.LightLevel;
     public bool IsReconning { get; set; }
+    public ReconState Recon => new(DroneId, IsDockedToGPS, ReconLightIntensityLevel);
 
     /// <summary>Whether its player looks through its camera, which keeps the place about it loaded.</summary>
     public bool IsReconObserving { get; private set; }

@@ -23,14 +23,13 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
     public MReconDroneBodyClone(CopyParts parts)
         : base(parts) { }
 
+    /// <summary>The real drone's id, dock and light, every half second.</summary>
     [Replicated]
-    public partial int DroneId { get; private set; }
+    public partial ReconState Recon { get; private set; }
 
-    [Replicated]
-    public partial bool IsDockedToGPS { get; private set; }
-
-    [Replicated]
-    public partial int ReconLightIntensityLevelNet { get; private set; }
+    public int DroneId => Recon.DroneId;
+    public bool IsDockedToGPS => Recon.IsDocked;
+    public int ReconLightIntensityLevelNet => Recon.LightLevel;
 
     /// <summary>Whether its owner is looking through its camera, as the real drone says.</summary>
     [Replicated]
@@ -185,12 +184,7 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
 
     private void SyncReconStateFromBase()
     {
-        if (baseReconDroneBody is not { } drone)
-            return;
-        (DroneId, IsDockedToGPS, ReconLightIntensityLevelNet) = (
-            drone.DroneId,
-            drone.IsDockedToGPS,
-            drone.ReconLightIntensityLevel
-        );
+        if (baseReconDroneBody is { } drone)
+            Recon = drone.Recon;
     }
 }

@@ -207,6 +207,7 @@ public sealed class DroneCopyTests : IDisposable
         room.In(Guest, () => Copy(Guest).RequestSetReconLightLevel(3));
         room.Room.Run(0.8f);
         Assert.Equal(3, room.In(Other, () => copy.ReconLightIntensityLevel));
+        Assert.Equal(room.In(0, () => Real.DroneId), room.In(Other, () => copy.DroneId));
         var dark = room.In(Other, () => DroneMovementManager.IsDark);
         Assert.Equal(dark, room.In(Other, () => copy.IsReconLightOperating));
         var light = room.In(Other, () => copy.Look.reconLight!);

@@ -82,6 +82,14 @@ public sealed class SignalGeneratorCopyTests : IDisposable
         Assert.True(room.In(0, () => drone.IsDockedToGPS));
         room.Room.Run(3);
         Assert.Equal(InteractionIconEnum.UnAnchor, room.In(Unconfirmed, () => Copy(Unconfirmed).GetInteractionIcon()));
+        Assert.True(
+            room.In(Guest, () =>
+                MPlaceableObjectManager
+                    .Instance.SpawnedLocalClientDroneCloneList.OfType<MReconDroneBodyClone>()
+                    .Single()
+                    .IsDockedToGPS
+            )
+        );
         Assert.True(room.In(0, () => drone.Position.DistanceTo(generator.Position)) < 5);
 
         Assert.False(Toggle(Unconfirmed));
