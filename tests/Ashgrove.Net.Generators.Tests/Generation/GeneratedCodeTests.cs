@@ -83,16 +83,19 @@ public sealed class GeneratedCodeTests
                 [RemoteCall(From.Host, To.All)] public partial void RPC_Blink();
                 private partial void OnRPC_Blink(CallInfo call) { }
             }
+
+            [NetValue] public partial record struct Glow(float Level, bool On);
             """
         );
         var driver = Snippet.Driver().RunGenerators(compilation);
         var edited = compilation.AddSyntaxTrees(Snippet.Parse("public class Other { }", "Other.cs"));
         var second = driver.RunGenerators(edited).GetRunResult().Results.Single();
 
-        var output = Assert.Single(second.TrackedOutputSteps.SelectMany(step => step.Value));
-        Assert.All(output.Outputs, each =>
+        var outputs = second.TrackedOutputSteps.SelectMany(step => step.Value).SelectMany(step => step.Outputs);
+        Assert.All(outputs, each =>
             Assert.Contains(each.Reason, new[] { IncrementalStepRunReason.Cached, IncrementalStepRunReason.Unchanged })
         );
-        Assert.Single(second.GeneratedSources);
+        Assert.Equal(2, outputs.Count());
+        Assert.Equal(2, second.GeneratedSources.Length);
     }
 }
