@@ -70,6 +70,5 @@ public abstract partial class PetDefault : Component, IPetStatus, IPetBody
 
     public virtual bool IsDirectlyReachable(Vector2 targetPos) => true;
 
-    void IPetBody.Bite(ZombieStatus zombie, float damage) =>
-        zombie.GainDamageNoAggro(new(damage, PetRules.KnockBackPower, PetRules.KnockBackTime, PetRules.StunTime));
+    void IPetBody.Bite(ZombieStatus zombie, float damage) => PetRules.Bite(zombie, damage);
 }

@@ -3,8 +3,12 @@ namespace Ashgrove.Game.Pets;
 /// <summary>A pet that runs round the walls, and keeps beside its owner while it rests.</summary>
 public sealed class PetDog : PetDefault
 {
-    private const float ReturnDistance = 1.5f;
-    private const float RotationSpeed = 400;
+    /// <summary>A dog alone and in a room is near its owner within this: a return ends, and a resting dog stands.</summary>
+    public const float returnDistance = 1.5f;
+
+    /// <summary>The dog's turning rate alone and in a room, in degrees a second.</summary>
+    public const float rotationSpeed = 200;
+
     private const float BodyRadius = 0.2f;
 
     public static Template Template { get; } = new("PetDog", root => root.Add(new PetDog { agent = AddBody(root) }));
@@ -20,6 +24,13 @@ public sealed class PetDog : PetDefault
         return root.Add(new Agent());
     }
 
+    /// <summary>Whether a dog, alone or in a room, is near its owner.</summary>
+    public static bool IsNear(Vector2 dog, Vector2 owner) => dog.IsWithin(returnDistance, owner);
+
+    /// <summary>Turns a dog, alone or in a room, the way its agent runs, or else towards a place.</summary>
+    public static void Face(Agent agent, Vector2 fallbackTargetPos, float delta) =>
+        PetRules.DogFace(agent.Entity, agent.Velocity, fallbackTargetPos, rotationSpeed, delta);
+
     /// <summary>It rests at its owner's side, following it.</summary>
     public override void UpdateRecovering()
     {
@@ -28,26 +39,19 @@ public sealed class PetDog : PetDefault
             ApplyRotationByMovement(PetRules.DogRest(agent, IsNearOwner(), Owner.Position, GetAdjustedSpeed()));
     }
 
-    public override void MoveToOwner()
-    {
-        if (IsNearOwner())
-            Halt();
-        else
-            RunTo(Owner.Position, GetCurrentMoveSpeed());
-    }
+    public override void MoveToOwner() => RunTo(Owner.Position, GetCurrentMoveSpeed());
 
     public override void MoveToTarget(Vector2 targetPosition) => RunTo(targetPosition, MoveSpeed);
 
     /// <summary>A dog that has fallen behind, or is on its way back, catches up.</summary>
     public float GetCurrentMoveSpeed() => CurrentState == PetState.Seeking ? MoveSpeed : GetAdjustedSpeed();
 
-    public override bool IsNearOwner() => Position.IsWithin(ReturnDistance, Owner.Position);
+    public override bool IsNearOwner() => IsNear(Position, Owner.Position);
 
     public override void Halt() => agent.Destination = null;
 
     /// <summary>Turns the dog the way it runs, or else towards a place, as its running and resting turn it.</summary>
-    public void ApplyRotationByMovement(Vector2 fallbackTargetPos) =>
-        PetRules.DogFace(Entity, agent.Velocity, fallbackTargetPos, RotationSpeed, Time.Delta);
+    public void ApplyRotationByMovement(Vector2 fallbackTargetPos) => Face(agent, fallbackTargetPos, Time.Delta);
 
     private void RunTo(Vector2 destination, float speed) =>
         ApplyRotationByMovement(PetRules.DogRun(agent, destination, speed));

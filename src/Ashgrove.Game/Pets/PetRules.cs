@@ -13,9 +13,9 @@ public static class PetRules
     public const float TeleportCooldown = 3;
     public const float TeleportDuration = 0.2f;
     public const float TeleportRadius = 3;
-    public const float KnockBackPower = 12;
-    public const float KnockBackTime = 0.15f;
-    public const float StunTime = 0.65f;
+    private const float KnockBackPower = 12;
+    private const float KnockBackTime = 0.15f;
+    private const float StunTime = 0.65f;
 
     /// <summary>How far from the pet its load is laid down, in a ring.</summary>
     public const float ReleaseRadius = 1.1f;
@@ -46,6 +46,10 @@ public static class PetRules
     /// <summary>Energy after a moment of rest: the whole of it over the rest's length, or at once with none.</summary>
     public static float RecoveredEnergy(float energy, float maxEnergy, float restDuration, float delta) =>
         restDuration <= 0 ? maxEnergy : MathF.Min(maxEnergy, energy + maxEnergy / restDuration * delta);
+
+    /// <summary>A pet's bite, alone and in a room: it knocks the zombie back and stuns it, and leaves it unroused.</summary>
+    public static void Bite(ZombieStatus zombie, float damage) =>
+        zombie.GainDamageNoAggro(new(damage, KnockBackPower, KnockBackTime, StunTime));
 
     public static float EnergyRatio(float energy, float maxEnergy) => maxEnergy > 0 ? energy / maxEnergy : 1;
 

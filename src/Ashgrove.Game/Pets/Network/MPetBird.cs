@@ -20,15 +20,14 @@ public sealed partial class MPetBird : MPetDefault
 
     public required NetworkTransform Pose { get; init; }
 
-    public Vector2 shoulderOffset { get; init; } = new(0.3f, 0.4f);
-    public float nearOwnerDistance { get; init; } = 0.3f;
+    /// <summary>The bird alone's shoulder and reach of it, which a room's bird shares.</summary>
+    public Vector2 shoulderOffset => PetBird.shoulderOffset;
+    public float nearOwnerDistance => PetBird.nearOwnerDistance;
 
     [Replicated]
     public partial bool IsPerchedNet { get; private set; }
 
     public override bool IsPerched => IsPerchedNet;
-
-    private Vector2 OwnerPerch => ownerTransform!.Position + shoulderOffset;
 
     public override void Init(int petItemId, PlayerHandle owner, int slotIndex)
     {
@@ -79,15 +78,16 @@ public sealed partial class MPetBird : MPetDefault
 
     protected override void SimulateMoveToTarget(Vector2 targetPosition) => BirdMoveToward(targetPosition, MoveSpeed);
 
-    protected override void SimulateMoveToOwner() => BirdMoveToward(OwnerPerch, GetAdjustedSpeed());
+    protected override void SimulateMoveToOwner() =>
+        BirdMoveToward(PetBird.PerchPoint(ownerTransform!.Position), GetAdjustedSpeed());
 
-    public override bool IsNearOwner() => Position.IsWithin(nearOwnerDistance, OwnerPerch);
+    public override bool IsNearOwner() => PetBird.IsNearPerch(Position, ownerTransform!.Position);
 
     public override void OnReturnComplete() => IsPerchedNet = true;
 
-    /// <summary>Sits on the shoulder of an owner so placed, facing a quarter turn from it.</summary>
+    /// <summary>Sits on the shoulder of an owner so placed, as the bird alone sits.</summary>
     private void PerchOn(Matrix3x2 owner, float ownerRotation) =>
-        (Position, Entity.Rotation) = (Vector2.Transform(shoulderOffset, owner), ownerRotation + 90);
+        (Position, Entity.Rotation) = PetBird.Seat(owner, ownerRotation);
 
     private void BirdMoveToward(Vector2 target, float speed) =>
         PetRules.BirdFly(Entity, target, speed, ref counterSteerDir, Delta);

@@ -15,7 +15,7 @@ public abstract partial class MPetDefault
     {
         zombie.SetLastDamageSlotIndexFromNetwork(OwnerSlotIndexNet);
         zombie.SuppressNextDamageExp();
-        zombie.GainDamageNoAggro(new(damage, PetRules.KnockBackPower, PetRules.KnockBackTime, PetRules.StunTime));
+        PetRules.Bite(zombie, damage);
         RPC_GrantDamageExp(OwnerPlayerNet, damage);
     }
 }

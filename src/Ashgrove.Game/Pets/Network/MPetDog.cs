@@ -12,10 +12,9 @@ public sealed partial class MPetDog : MPetDefault
 
     public required Agent agent { get; init; }
 
-    public float returnDistance { get; init; } = 1.5f;
-
-    /// <summary>Degrees a second.</summary>
-    public float rotationSpeed { get; init; } = 200;
+    /// <summary>The dog alone's reach of its owner and rate of turn, which a room's dog shares.</summary>
+    public float returnDistance => PetDog.returnDistance;
+    public float rotationSpeed => PetDog.rotationSpeed;
 
     protected override void OnSpawnedSetup()
     {
@@ -29,7 +28,7 @@ public sealed partial class MPetDog : MPetDefault
 
     protected override void SimulateMoveToOwner() => MoveToward(ownerTransform!.Position, GetAdjustedSpeed());
 
-    public override bool IsNearOwner() => Position.IsWithin(returnDistance, ownerTransform!.Position);
+    public override bool IsNearOwner() => PetDog.IsNear(Position, ownerTransform!.Position);
 
     /// <summary>A hop is the pet's own move, not the agent's.</summary>
     public override void Halt() => agent.Destination = null;
@@ -50,6 +49,5 @@ public sealed partial class MPetDog : MPetDefault
         ApplyRotationByMovement(PetRules.DogRun(agent, target, speed));
 
     /// <summary>Turns the room's dog as the dog alone turns.</summary>
-    private void ApplyRotationByMovement(Vector2 fallbackTargetPos) =>
-        PetRules.DogFace(agent.Entity, agent.Velocity, fallbackTargetPos, rotationSpeed, Delta);
+    private void ApplyRotationByMovement(Vector2 fallbackTargetPos) => PetDog.Face(agent, fallbackTargetPos, Delta);
 }

@@ -44,6 +44,7 @@ public sealed class PetLookTests : IDisposable
     /// <summary>
     /// Each screen draws a perched bird on the shoulder of its owner as that screen shows the owner: the owner's own
     /// player, or its avatar on the host. Placed where the host last put it, a guest's bird trailed its walking owner.
+    /// It sits where a bird alone sits on the same owner, turned alike, as the owner walks and turns.
     /// </summary>
     [Theory]
     [InlineData(Guest, Guest)]
@@ -60,24 +61,44 @@ public sealed class PetLookTests : IDisposable
                 ? PlayerGeneral.Instance.Entity
                 : PlayerAvatar.Shown(room.Roster(viewer).Players[owner].playerTransform!)
         );
+        var alone = room.In(viewer, () => BirdAloneOn(shown));
         room.Game(owner).Hold(Key.W);
         room.Run(0.5f);
 
-        var start = room.In(viewer, () => shown.DrawPosition);
+        var (start, startTurn) = room.In(viewer, () => (shown.DrawPosition, shown.Rotation));
         for (var frame = 0; frame < 30; frame++)
         {
+            // The owner turns as well as walks.
+            room.In(owner, () => PlayerGeneral.Instance.Entity.Rotation += 3);
             room.Step();
-            var (perched, drawn, shoulder) = room.In(viewer, () =>
-                (bird.IsPerched, bird.Entity.DrawPosition, Vector2.Transform(new(0.3f, 0.4f), shown.DrawMatrix))
+            var (perched, drawn, turn, shoulder, aloneTurn) = room.In(viewer, () =>
+                (
+                    bird.IsPerched,
+                    bird.Entity.DrawPosition,
+                    bird.Entity.Rotation,
+                    alone.Entity.DrawPosition,
+                    alone.Entity.Rotation
+                )
             );
             Assert.True(perched, $"The bird left the shoulder at frame {frame}.");
             Assert.True(
                 drawn.DistanceTo(shoulder) < 0.02f,
-                $"At frame {frame} the bird is drawn {drawn.DistanceTo(shoulder):0.00} from its owner's shoulder."
+                $"At frame {frame} the bird is drawn {drawn.DistanceTo(shoulder):0.00} from where a bird alone sits."
             );
+            Assert.InRange(Maths.DeltaAngle(turn, aloneTurn), -0.5f, 0.5f);
         }
         room.Game(owner).Release(Key.W);
-        Assert.True(room.In(viewer, () => shown.DrawPosition.DistanceTo(start)) > 1, "The owner hardly walked.");
+        var (end, endTurn) = room.In(viewer, () => (shown.DrawPosition, shown.Rotation));
+        Assert.True(end.DistanceTo(start) > 1, "The owner hardly walked.");
+        Assert.True(MathF.Abs(Maths.DeltaAngle(startTurn, endTurn)) > 30, "The owner hardly turned.");
+    }
+
+    /// <summary>A single player's bird, perched on an owner as this screen shows it.</summary>
+    private static PetBird BirdAloneOn(Entity owner)
+    {
+        var bird = PetBird.Template.Spawn(owner.Position).Get<PetBird>();
+        bird.Init(Catalogue.Item("bird"), owner);
+        return bird;
     }
 
     private MPetDefault PetOf(int game, PetType type) =>
