@@ -42,13 +42,7 @@ public sealed partial class MSimpleTransmuterClone
     /// </summary>
     public void RequestUpgrade()
     {
-        if (
-            payments.TryConsumeItems(
-                SynthesizerPayments.Upgrade,
-                Screen.CanUpgrade(),
-                state?.BuildUpgradeCost(Level) ?? []
-            )
-        )
+        if (payments.TryConsumeItems(SynthesizerPayments.Upgrade, Screen.CanUpgrade(), Screen.GetUpgradeCost()))
             RPC_RequestAction((byte)ActionType.Upgrade, Level);
     }
 
