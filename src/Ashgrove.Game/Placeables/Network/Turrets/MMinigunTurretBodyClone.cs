@@ -17,11 +17,9 @@ public sealed partial class MMinigunTurretBodyClone : MMagazineTurretBodyClone
 }
 
 /// <summary>The shotgun's copy: each shell it reloads on a guest clicks, the last one with its own sound.</summary>
-public sealed partial class MShotgunTurretBodyClone : MMagazineTurretBodyClone
+public sealed partial class MShotgunTurretBodyClone(CopyParts parts)
+    : MMagazineTurretBodyClone(parts, ammoSyncInterval: 10, stats => new MShotgunTurretHeadClone(stats))
 {
     public const string reloadClip = Magazine.ReloadClip;
     public const string reloadFinClip = Magazine.ReloadFinClip;
-
-    public MShotgunTurretBodyClone(CopyParts parts)
-        : base(parts, ammoSyncInterval: 10, stats => new MShotgunTurretHeadClone(stats)) { }
 }

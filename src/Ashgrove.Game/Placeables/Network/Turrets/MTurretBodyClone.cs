@@ -29,15 +29,7 @@ public partial class MTurretBodyClone : MElectricObjectCloneDefault
 }
 
 /// <summary>The copy of the machine-gun turret: the plain turret's copy.</summary>
-public sealed class MMachinegunTurretBodyClone : MTurretBodyClone
-{
-    public MMachinegunTurretBodyClone(CopyParts parts)
-        : base(parts) { }
-}
+public sealed class MMachinegunTurretBodyClone(CopyParts parts) : MTurretBodyClone(parts);
 
 /// <summary>The copy of the sniper turret: the plain turret's copy.</summary>
-public sealed class MSniperTurretBodyClone : MTurretBodyClone
-{
-    public MSniperTurretBodyClone(CopyParts parts)
-        : base(parts) { }
-}
+public sealed class MSniperTurretBodyClone(CopyParts parts) : MTurretBodyClone(parts);
