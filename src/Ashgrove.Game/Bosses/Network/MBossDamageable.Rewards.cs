@@ -34,7 +34,7 @@ public partial class MBossDamageable
                 player,
                 BossShares.ExperienceOf(ratio, total),
                 ratio,
-                questBossKill: participatingPlayers.Contains(player)
+                questBossKill: Participants.Contains(player)
             );
     }
 

@@ -6,10 +6,8 @@ namespace Ashgrove.Game.Bosses;
 /// </summary>
 public partial class MBossDamageable(BossHealth health) : NetworkComponent, IEnemyDamageable, IBossHealth
 {
-    private readonly OrderedDictionary<PlayerHandle, float> damageContributions = [];
-    private readonly HashSet<PlayerHandle> participatingPlayers = [];
+    private readonly BossLedger ledger = new(BossShares.PARTICIPATION_THRESHOLD);
     private readonly BossLife life = new(health);
-    private float totalDamageDealt;
     private bool isHost;
 
     /// <summary>On the host, for every hit and heal, before the health changes.</summary>
@@ -35,7 +33,7 @@ public partial class MBossDamageable(BossHealth health) : NetworkComponent, IEne
     /// <summary>The share of health left, for the bar; full until a guest has heard the maximum.</summary>
     private float Fill => MaxHp > 0 ? Hp / MaxHp : 1;
 
-    public IReadOnlyCollection<PlayerHandle> Participants => participatingPlayers;
+    public IReadOnlySet<PlayerHandle> Participants => ledger.Participants;
 
     [RemoteCall(From.Guests, To.Host)]
     public partial void RPC_RequestDamage(float damage);
@@ -88,36 +86,16 @@ public partial class MBossDamageable(BossHealth health) : NetworkComponent, IEne
     private void GainDamageInternal(float damage, PlayerHandle player)
     {
         OnDamaged?.Invoke();
-        // Heals are the boss's own and credit nobody, so that the shares stay within the whole.
-        if (damage >= 0)
-            Credit(damage, player);
-        var fell = life.Take((1 - BossShares.Reduction(participatingPlayers.Count)) * damage);
+        var fell = life.Take(ledger.Strike(player, damage, life.MaxHp));
         // Every change is published, so that a heal to full health reaches the guests too.
         HpNet = life.Hp;
         if (!fell)
             return;
 
-        var ratios = CalculateContributionRatios();
-        if (BossfightResultUI.Existing is { } banner)
-            banner.SendBossfightResult(BossName_Kor, life.Level, ratios);
-        else
-            Log.Error("[MBossDamageable] BossfightResultUI 인스턴스가 없습니다.");
-        GiveBossRewards(ratios);
+        const string noBanner = "[MBossDamageable] BossfightResultUI 인스턴스가 없습니다.";
+        GiveBossRewards(ledger.Settle(BossName_Kor, life.Level, HostPlayer, noBanner));
         Runner.Despawn(Object!);
     }
-
-    private void Credit(float damage, PlayerHandle player)
-    {
-        var contribution = damageContributions[player] = damageContributions.GetValueOrDefault(player) + damage;
-        totalDamageDealt += damage;
-        if (contribution >= BossShares.PARTICIPATION_THRESHOLD * life.MaxHp)
-            participatingPlayers.Add(player);
-    }
-
-    private OrderedDictionary<PlayerHandle, float> CalculateContributionRatios() =>
-        BossShares.ContributionRatios(damageContributions, totalDamageDealt, HostPlayer, player =>
-            MPlayerManager.Existing?.FindSlotIndexByPlayerHandle(player) >= 0
-        );
 
     private PlayerHandle HostPlayer => Runner.LocalPlayer;
 }

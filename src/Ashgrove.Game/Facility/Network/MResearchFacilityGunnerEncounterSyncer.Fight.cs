@@ -8,9 +8,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
 {
     private const float ParticipationThreshold = 0.02f;
 
-    private readonly OrderedDictionary<PlayerHandle, float> damageContributions = [];
-    private readonly HashSet<PlayerHandle> participatingPlayers = [];
-    private float totalDamageDealt;
+    private readonly BossLedger ledger = new(ParticipationThreshold);
     private bool rewardGiven;
 
     /// <summary>On the host: a hit on the tube, which only the host's own player can land.</summary>
@@ -38,13 +36,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
             return;
         if (!attacker.IsValid)
             attacker = Runner.LocalPlayer;
-        var contribution = damageContributions[attacker] = damageContributions.GetValueOrDefault(attacker) + rawDamage;
-        totalDamageDealt += rawDamage;
-        if (contribution >= ParticipationThreshold * authorityBossMaxHp)
-            participatingPlayers.Add(attacker);
-
-        var damage = (1 - BossShares.Reduction(participatingPlayers.Count)) * rawDamage;
-        var died = gunner.ApplyDamageAuthority(damage);
+        var died = gunner.ApplyDamageAuthority(ledger.Strike(attacker, rawDamage, authorityBossMaxHp));
         if (!authorityIsSecondPhase && GunnerEncounterRules.ShouldEnterSecondPhase(authorityBossHp, authorityBossMaxHp))
             SetAuthoritySecondPhase(true);
         PublishBossHpAuthority();
@@ -71,9 +63,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         if (!HasStateAuthority || !authorityInitialized)
             return false;
         DespawnBossAuthority();
-        damageContributions.Clear();
-        participatingPlayers.Clear();
-        totalDamageDealt = 0;
+        ledger.Clear();
         rewardGiven = false;
         SaveData.Current.researchFacilityGunnerEncounter = new() { specimenHp = SpecimenMaxHp };
         PublishFullSnapshot();
@@ -85,17 +75,10 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         if (rewardGiven)
             return;
         rewardGiven = true;
-        var roster = MPlayerManager.Existing;
-        if (roster is null)
+        if (MPlayerManager.Existing is null)
             Log.Error("[MResearchFacilityGunner] 보상 기여도를 계산할 플레이어 매니저가 없습니다.");
-        var ratios = BossShares.ContributionRatios(damageContributions, totalDamageDealt, Runner.LocalPlayer, player =>
-            roster?.FindSlotIndexByPlayerHandle(player) >= 0
-        );
-        if (BossfightResultUI.Existing is { } banner)
-            banner.SendBossfightResult(GunnerDamageable.BossName, bossLevel: 1, ratios);
-        else
-            Log.Error("[MResearchFacilityGunner] BossfightResultUI 인스턴스가 없습니다.");
-        GiveRewardsAuthority(gunner, ratios);
+        const string noBanner = "[MResearchFacilityGunner] BossfightResultUI 인스턴스가 없습니다.";
+        GiveRewardsAuthority(gunner, ledger.Settle(GunnerDamageable.BossName, level: 1, Runner.LocalPlayer, noBanner));
         authorityBossHp = 0;
         SetAuthorityState(State.Defeated);
         PublishBossHpAuthority();
