@@ -36,7 +36,7 @@ public sealed class EagleRoomTests
     }
 
     [Fact]
-    public void AChampionsFeathersOnTheGuestsDeviceBlindTheGuestAsTheHostsOwnWould()
+    public void AChampionsVolleysReachTheGuestsDeviceWholeAndBlindTheGuestAsTheHostsOwnWould()
     {
         using var boss = new BossRoom();
         boss.Room.In(0, () => PlayerGeneral.Instance.Teleport(PlayerGeneral.Instance.Position + new Vector2(300, 0)));
@@ -45,6 +45,13 @@ public sealed class EagleRoomTests
         int BlindnessOf(int game) =>
             boss.Room.In(game, () => PlayerGeneral.Instance.PlayerBuffManager.GetActiveBuffLevel(BuffEnum.Blindness));
 
+        int FeathersOf(int game) =>
+            boss.Room.In(game, () =>
+                boss.Room.Game(game).Scene.Root.FindAllInChildren<EagleFeather>().Count(f => f.Entity.Active)
+            );
+
+        boss.Survive(until: () => FeathersOf(1) > 0, withinSeconds: 30);
+        Assert.Equal(EagleFeather.Volleys[0].Count, FeathersOf(1));
         boss.Survive(until: () => BlindnessOf(1) > 0, withinSeconds: 60);
 
         Assert.Equal(0, BlindnessOf(0));

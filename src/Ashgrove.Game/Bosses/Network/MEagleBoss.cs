@@ -32,14 +32,7 @@ public sealed partial class MEagleBoss : MNormalBossDefault, IEagleFlier
     Vector2 IEagleFlier.TargetPosition => TargetPosition;
 
     [RemoteCall(From.Host, To.All)]
-    public partial void RpcShootFeather(
-        int featherAmount,
-        float angleAtt,
-        float angleOffset,
-        float shootDelay,
-        float damageMult,
-        bool guaranteedBlind
-    );
+    public partial void RpcShootFeather(Volley volley, float angleOffset, float damageMult, bool guaranteedBlind);
 
     public override void OnSpawned()
     {
@@ -58,7 +51,7 @@ public sealed partial class MEagleBoss : MNormalBossDefault, IEagleFlier
     /// <summary>Each volley goes to every device, which fires it for its own player.</summary>
     void IEagleFlier.ShootFeathers() =>
         EagleFeather.ShootVolleys(BossLevel, (volley, damageMult, blind) =>
-            RpcShootFeather(volley.Count, volley.Spread, 0, volley.Delay, damageMult, blind)
+            RpcShootFeather(volley, angleOffset: 0, damageMult, blind)
         );
 
     /// <summary>The host's own player is let go as the dive ends; every device shows it as the flag changes.</summary>
@@ -70,21 +63,12 @@ public sealed partial class MEagleBoss : MNormalBossDefault, IEagleFlier
     }
 
     private partial void OnRpcShootFeather(
-        int featherAmount,
-        float angleAtt,
+        Volley volley,
         float angleOffset,
-        float shootDelay,
         float damageMult,
         bool guaranteedBlind,
         CallInfo call
-    ) =>
-        EagleFeather.ShootAfter(
-            this,
-            new Volley(shootDelay, featherAmount, angleAtt),
-            angleOffset,
-            damageMult,
-            guaranteedBlind
-        );
+    ) => EagleFeather.ShootAfter(this, volley, angleOffset, damageMult, guaranteedBlind);
 
     private void OnDashingChanged()
     {
