@@ -9,14 +9,9 @@ public sealed partial class MMotorcycleClone
     /// <summary>On the host: the guest whose boost was confirmed last.</summary>
     private PlayerHandle activeNitroRequester;
 
+    /// <summary>The real bike's three kit slots.</summary>
     [Replicated(OnChanged = nameof(SetActiveModule))]
-    public partial int MotorcycleModule_slot1 { get; private set; }
-
-    [Replicated(OnChanged = nameof(SetActiveModule))]
-    public partial int MotorcycleModule_slot2 { get; private set; }
-
-    [Replicated(OnChanged = nameof(SetActiveModule))]
-    public partial int MotorcycleModule_slot3 { get; private set; }
+    public partial KitSlots Slots { get; private set; }
 
     /// <summary>Runs out when the nitro is ready again; not running while it is ready.</summary>
     [Replicated]
@@ -53,18 +48,16 @@ public sealed partial class MMotorcycleClone
         }
     }
 
-    public int[] GetModules() => [MotorcycleModule_slot1, MotorcycleModule_slot2, MotorcycleModule_slot3];
+    public int MotorcycleModule_slot1 => Slots.Slot1;
+    public int MotorcycleModule_slot2 => Slots.Slot2;
+    public int MotorcycleModule_slot3 => Slots.Slot3;
+
+    public int[] GetModules() => Slots.ToArray();
 
     /// <summary>A local write, which the host's next slots replace.</summary>
-    public void SetModules(IReadOnlyList<int> modules)
-    {
-        var slots = MotorCycle.SlotsOf(modules);
-        (MotorcycleModule_slot1, MotorcycleModule_slot2, MotorcycleModule_slot3) = (slots[0], slots[1], slots[2]);
-    }
+    public void SetModules(IReadOnlyList<int> modules) => Slots = KitSlots.Of(modules);
 
-    public bool HasModule(int itemId) =>
-        itemId != MotorCycle.NoModule
-        && (MotorcycleModule_slot1 == itemId || MotorcycleModule_slot2 == itemId || MotorcycleModule_slot3 == itemId);
+    public bool HasModule(int itemId) => Slots.Has(itemId);
 
     /// <summary>On a guest: shows the fitted kits.</summary>
     public void SetActiveModule() => Kits?.SetActiveModule();

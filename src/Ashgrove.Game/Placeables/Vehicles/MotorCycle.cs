@@ -23,7 +23,7 @@ public sealed class MotorCycle : Vehicle, IMotorcycle, IFuelPowered
 
     private const float BaseMoveSpeed = 10.5f;
 
-    private readonly int[] modules = [NoModule, NoModule, NoModule];
+    private KitSlots slots = KitSlots.Empty;
 
     /// <summary>What the nitro kit had left to recharge when the bike was saved.</summary>
     private float savedNitroRecharge;
@@ -79,10 +79,10 @@ public sealed class MotorCycle : Vehicle, IMotorcycle, IFuelPowered
 
     public int[] Modules
     {
-        get => [.. modules];
+        get => slots.ToArray();
         set
         {
-            SlotsOf(value).CopyTo(modules, 0);
+            slots = KitSlots.Of(value);
             Kits?.SetActiveModule();
             OnModulesChanged?.Invoke();
         }
@@ -91,14 +91,6 @@ public sealed class MotorCycle : Vehicle, IMotorcycle, IFuelPowered
     /// <summary>The host fits the modules that the guest in control chose; the nitro keeps its recharge.</summary>
     public void SetModule(IReadOnlyList<float> slots) => Modules = [.. slots.Select(slot => (int)slot)];
 
-    /// <summary>The three slots of what is given: one that is missing or holds no module is empty.</summary>
-    public static int[] SlotsOf(IReadOnlyList<int> values) =>
-        [
-            .. Enumerable
-                .Range(0, ModuleSlotCount)
-                .Select(slot => slot < values.Count && IsModule(values[slot]) ? values[slot] : NoModule),
-        ];
-
     /// <summary>The host confirmed a guest's boost: the real bike boosts and recharges as if ridden here.</summary>
     public bool RegisterRemoteNitroActivation() => Nitro.RegisterRemoteNitroActivation();
 
@@ -106,7 +98,7 @@ public sealed class MotorCycle : Vehicle, IMotorcycle, IFuelPowered
 
     public void CancelControl() => RideControl?.StopControl();
 
-    public bool HasModule(int itemId) => Array.IndexOf(modules, itemId) >= 0;
+    public bool HasModule(int itemId) => slots.Has(itemId);
 
     protected override void OnStart()
     {
@@ -121,15 +113,38 @@ public sealed class MotorCycle : Vehicle, IMotorcycle, IFuelPowered
     /// <summary>The three kits' item ids, then the nitro's recharge in seconds.</summary>
     protected override void ReadNumbers(SavedNumbers numbers)
     {
-        for (var slot = 0; slot < ModuleSlotCount; slot++)
-            modules[slot] = numbers.NextInt(NoModule);
+        slots = new(numbers.NextInt(NoModule), numbers.NextInt(NoModule), numbers.NextInt(NoModule));
         savedNitroRecharge = numbers.Next(0);
     }
 
     protected override void WriteNumbers(List<float> numbers, bool isCopy)
     {
-        foreach (var module in modules)
+        foreach (var module in slots.ToArray())
             numbers.Add(module);
         numbers.Add(Nitro is { } nitro ? nitro.RechargeRemaining : savedNitroRecharge);
     }
+}
+
+/// <summary>
+/// The item ids in a motorcycle's three kit slots, <see cref="MotorCycle.NoModule"/> where one is empty: the real bike's,
+/// and a room's copy of it, which replicates them whole.
+/// </summary>
+[NetValue]
+public readonly partial record struct KitSlots(int Slot1, int Slot2, int Slot3)
+{
+    public static readonly KitSlots Empty = new(MotorCycle.NoModule, MotorCycle.NoModule, MotorCycle.NoModule);
+
+    /// <summary>The three slots of what is given: one that is missing or holds no module is empty.</summary>
+    public static KitSlots Of(IReadOnlyList<int> values)
+    {
+        int SlotOf(int slot) =>
+            slot < values.Count && MotorCycle.IsModule(values[slot]) ? values[slot] : MotorCycle.NoModule;
+        return new(SlotOf(0), SlotOf(1), SlotOf(2));
+    }
+
+    public int[] ToArray() => [Slot1, Slot2, Slot3];
+
+    /// <summary>Whether a kit is fitted in one of the slots.</summary>
+    public bool Has(int itemId) =>
+        itemId != MotorCycle.NoModule && (Slot1 == itemId || Slot2 == itemId || Slot3 == itemId);
 }
