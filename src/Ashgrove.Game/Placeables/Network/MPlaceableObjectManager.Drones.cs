@@ -126,8 +126,7 @@ public sealed partial class MPlaceableObjectManager
     {
         if (!spawnedDronesOtherPlayers.Remove(key, out var sets))
             return;
-        foreach (var set in sets.AsEnumerable().Reverse().ToList())
-            set.drone.OrNull()?.DisableActions(isSystemCleanup: false);
+        IRPlaceableObjectManager.ClearAway(sets.Select(set => set.drone.OrNull()), isSystemCleanup: false);
     }
 
     /// <summary>The account of the connected player holding a key, or null.</summary>

@@ -11,7 +11,7 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
     public const float PowerSyncInterval = 1;
 
     private readonly string itemKey;
-    private float powerSyncTimer;
+    private readonly TickPace powerSyncTimer = new(PowerSyncInterval);
 
     /// <summary>The head that a guest shows, which works exactly while the drone does, as the real drone's does.</summary>
     private TurretHead? shownHead;
@@ -81,25 +81,23 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
 
     public override void OnSpawned()
     {
-        FovVisibilityTarget.Ensure(Entity);
-        SetFocus(false);
+        base.OnSpawned();
         IsHost = HasStateAuthority;
         if (IsHost && BaseDrone is { } drone)
         {
             drone.OnDroneLevelChanged += SyncDroneLevelFromBase;
             drone.OnDroneEnabledChanged += SyncDroneEnabledFromBase;
             SyncFromBase();
-            (Entity.Position, Entity.Rotation) = (drone.Position, drone.Entity.Rotation);
             if ((isHostDrone ? PlayerGeneral.Existing?.Entity : OwnerTransform) is { } followed)
                 drone.AddDroneToDroneManager(followed);
         }
         else if (!IsHost && IsOwnedLocally)
             MPlaceableObjectManager.Existing?.SpawnedLocalClientDroneCloneList.Add(this);
-        if (!IsHost)
-            shownHead = Entity.FindInChildren<TurretHead>();
         OnDroneLevelChanged += SetDroneAttributesByLevel;
         SetDroneAttributesByLevel();
     }
+
+    protected override void OnShown() => shownHead = Entity.FindInChildren<TurretHead>();
 
     protected override void OnFrame()
     {
@@ -115,11 +113,8 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
         if (!IsHost || BaseDrone is not { IsAlive: true } drone)
             return;
         (Entity.Position, Entity.Rotation) = (drone.Position, drone.Entity.Rotation);
-        powerSyncTimer += NetSession.TickSeconds;
-        if (powerSyncTimer < PowerSyncInterval)
-            return;
-        powerSyncTimer = 0;
-        SyncFromBase();
+        if (powerSyncTimer.Tick())
+            SyncFromBase();
     }
 
     public override void OnDespawned(bool hasState)
