@@ -7,8 +7,6 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 public sealed partial class MMotorcycleClone : MVehicleClone, IMotorcycle, IInteractable
 {
-    private MPlaceableObjectSyncModule_Operateable? operateable;
-
     public MMotorcycleClone(CopyParts parts)
         : base(parts, MotorCycle.Clips) { }
 
@@ -31,7 +29,7 @@ public sealed partial class MMotorcycleClone : MVehicleClone, IMotorcycle, IInte
     /// <summary>The local player carries at least one of the bike's fuel items.</summary>
     public bool HasFuel => MotorCycle.HasFuel;
 
-    public bool GetIsOperating() => operateable is { IsOperating: true };
+    public bool GetIsOperating() => Running is { IsOperating: true };
 
     protected override VehicleRide NewRide() => new MotorcycleRide(this);
 
@@ -55,7 +53,6 @@ public sealed partial class MMotorcycleClone : MVehicleClone, IMotorcycle, IInte
     public override void OnSpawned()
     {
         base.OnSpawned();
-        TryGetSyncModule(out operateable);
         if (HasStateAuthority)
             return;
         Kits = Entity.Add(new MotorcycleKits(this, isCopy: true));

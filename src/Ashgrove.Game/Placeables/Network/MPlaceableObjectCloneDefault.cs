@@ -58,6 +58,10 @@ public partial class MPlaceableObjectCloneDefault(CopyParts parts) : NetworkComp
     /// <summary>Whether the panel of health and fuel opens for it.</summary>
     public virtual bool WillEnableInspector => Kind.WillEnableInspector;
 
+    /// <summary>The module that mirrors whether the real object runs, for a kind that runs.</summary>
+    protected MPlaceableObjectSyncModule_Operateable? Running { get; } =
+        parts.SyncModules.OfType<MPlaceableObjectSyncModule_Operateable>().FirstOrDefault();
+
     public Entity? Repair { get; private set; }
     public Entity spriteTransform => outlineSpriteRenderer.Entity;
 

@@ -9,8 +9,10 @@ public sealed partial class MPlaceableObjectSyncModule_Operateable : MPlaceableO
     [Replicated]
     public partial bool IsOperationBlockedByWaterNet { get; private set; }
 
-    public bool IsOperating => IsOperatingNet;
-    public bool IsOperationBlockedByWater => IsOperationBlockedByWaterNet;
+    /// <summary>Whether the real object runs, as the host last said; false while the copy is not spawned.</summary>
+    public bool IsOperating => IsSpawned && IsOperatingNet;
+
+    public bool IsOperationBlockedByWater => IsSpawned && IsOperationBlockedByWaterNet;
 
     /// <summary>On every peer, when a changed running state is shown.</summary>
     public event Action? OnIsOperatingChanged;

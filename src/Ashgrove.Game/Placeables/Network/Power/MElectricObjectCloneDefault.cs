@@ -13,7 +13,6 @@ public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectClon
         ElectricalSupplier,
     }
 
-    private MPlaceableObjectSyncModule_Operateable? operateable;
     private PowerLink? link;
 
     protected MElectricObjectCloneDefault(CopyParts parts)
@@ -26,9 +25,9 @@ public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectClon
     public Light? light2d => Look?.light;
 
     /// <summary>Whether the real object runs: for a machine, that it has power.</summary>
-    public bool IsOperating => operateable?.IsOperating ?? false;
+    public bool IsOperating => Running is { IsOperating: true };
 
-    public bool IsOperationBlockedByWater => operateable?.IsOperationBlockedByWater ?? false;
+    public bool IsOperationBlockedByWater => Running is { IsOperationBlockedByWater: true };
 
     public TypeOfElectricObject ElectricObjectType => electricObjectType;
 
@@ -58,8 +57,7 @@ public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectClon
     public override void OnSpawned()
     {
         base.OnSpawned();
-        if (TryGetSyncModule(out operateable))
-            operateable.OnIsOperatingChanged += RaiseOperationStateChanged;
+        Running?.OnIsOperatingChanged += RaiseOperationStateChanged;
         RaiseOperationStateChanged();
         if (HasStateAuthority || MMultiplayerManager.Existing is null)
             return;
@@ -71,7 +69,7 @@ public abstract partial class MElectricObjectCloneDefault : MPlaceableObjectClon
     {
         link?.Leave();
         link = null;
-        operateable?.OnIsOperatingChanged -= RaiseOperationStateChanged;
+        Running?.OnIsOperatingChanged -= RaiseOperationStateChanged;
         base.OnDespawned(hasState);
     }
 

@@ -18,10 +18,9 @@ public abstract class MFireplaceClone
     public HeatKind HeatKind => kind.HeatKind;
 
     public FireplaceState State =>
-        new(operateable is { IsOperating: true }, operateable is { IsOperationBlockedByWater: true });
+        new(Running is { IsOperating: true }, Running is { IsOperationBlockedByWater: true });
 
     protected MPlaceableObjectSyncModule_FuelPowered? fuelPowered { get; private set; }
-    protected MPlaceableObjectSyncModule_Operateable? operateable { get; private set; }
 
     /// <summary>The host's fire burns.</summary>
     public bool CanOperate() => State.IsBurning;
@@ -32,7 +31,6 @@ public abstract class MFireplaceClone
     {
         SnowMeltSource.RegisterSelectedSourcesInChildren(this);
         fuelPowered = TryGetSyncModule<MPlaceableObjectSyncModule_FuelPowered>(out var burner) ? burner : null;
-        operateable = TryGetSyncModule<MPlaceableObjectSyncModule_Operateable>(out var running) ? running : null;
     }
 
     /// <summary>The next look of the fire, as its look steps through them while the host's fire burns.</summary>

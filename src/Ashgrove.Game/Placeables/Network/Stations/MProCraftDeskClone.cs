@@ -24,6 +24,5 @@ public sealed class MProCraftDeskClone : MPlaceableObjectCloneDefault, ISyncModu
     public void InteractAction() => Craftdesk.Use(IsLit, craftDeskLevel);
 
     /// <summary>Whether the host says that light falls on the real desk.</summary>
-    private bool IsLit =>
-        TryGetSyncModule<MPlaceableObjectSyncModule_Operateable>(out var operateable) && operateable.IsOperating;
+    private bool IsLit => Running is { IsOperating: true };
 }
