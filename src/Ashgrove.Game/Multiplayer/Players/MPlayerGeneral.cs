@@ -9,7 +9,7 @@ public sealed partial class MPlayerGeneral : NetworkComponent
 {
     public const float StatusSyncInterval = 0.5f;
 
-    private float statusSyncTimer;
+    private readonly TickPace statusSyncTimer = new(StatusSyncInterval);
     private (float Hp, float MaxHp, float Hunger) lastSentStatus;
     private bool isDeathReported;
 
@@ -79,13 +79,8 @@ public sealed partial class MPlayerGeneral : NetworkComponent
 
     public override void OnNetworkTick()
     {
-        if (!HasInputAuthority)
-            return;
-        statusSyncTimer += NetSession.TickSeconds;
-        if (statusSyncTimer < StatusSyncInterval)
-            return;
-        statusSyncTimer = 0;
-        SendStatus(force: false);
+        if (HasInputAuthority && statusSyncTimer.Tick())
+            SendStatus(force: false);
     }
 
     /// <summary>Takes the slot that the roster found once the host's slot arrived, after the avatar.</summary>

@@ -9,7 +9,7 @@ public abstract partial class MPlaceableObjectSyncModuleDefault : NetworkCompone
     /// <summary>Seconds between two copies of the changing values, for every module.</summary>
     public const float SyncInterval = 0.5f;
 
-    private float syncTimer;
+    private readonly TickPace syncTimer = new(SyncInterval);
 
     /// <summary>The real object, on the host; null on a guest.</summary>
     public PlaceableObjectDefault? BaseObject { get; private set; }
@@ -33,13 +33,8 @@ public abstract partial class MPlaceableObjectSyncModuleDefault : NetworkCompone
 
     public override void OnNetworkTick()
     {
-        if (!WillSyncProperty || !HasStateAuthority)
-            return;
-        syncTimer += NetSession.TickSeconds;
-        if (syncTimer < SyncInterval)
-            return;
-        syncTimer = 0;
-        SyncProperty();
+        if (WillSyncProperty && HasStateAuthority && syncTimer.Tick())
+            SyncProperty();
     }
 
     public override void OnDespawned(bool hasState) => BaseObject = null;

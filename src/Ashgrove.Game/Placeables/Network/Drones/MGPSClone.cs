@@ -15,7 +15,7 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
 {
     public const float DockedSyncInterval = 0.5f;
 
-    private float dockedSyncTimer;
+    private readonly TickPace dockedSyncTimer = new(DockedSyncInterval);
 
     public MGPSClone(CopyParts parts)
         : base(parts) { }
@@ -43,13 +43,8 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
 
     public override void OnNetworkTick()
     {
-        if (!HasStateAuthority)
-            return;
-        dockedSyncTimer += NetSession.TickSeconds;
-        if (dockedSyncTimer < DockedSyncInterval)
-            return;
-        dockedSyncTimer = 0;
-        SyncDockedDroneIdFromBase();
+        if (HasStateAuthority && dockedSyncTimer.Tick())
+            SyncDockedDroneIdFromBase();
     }
 
     /// <summary>A guest docks a drone of its own that waits nowhere, or calls back the docked one; the host uses the real one.</summary>

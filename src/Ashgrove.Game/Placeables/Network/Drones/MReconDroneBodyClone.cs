@@ -15,7 +15,7 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
 
     private static readonly SpeedRamp Ramp = new(maxSpeed, speedIncreaseDelta, speedDecreaseDelta);
 
-    private float reconSyncTimer;
+    private readonly TickPace reconSyncTimer = new(ReconSyncInterval);
     private bool isReconControlling;
     private Vector2 lastInputDir;
     private Vector2 currentInputDir;
@@ -68,12 +68,8 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
         base.OnNetworkTick();
         if (!IsHost)
             return;
-        reconSyncTimer += NetSession.TickSeconds;
-        if (reconSyncTimer >= ReconSyncInterval)
-        {
-            reconSyncTimer = 0;
+        if (reconSyncTimer.Tick())
             SyncReconStateFromBase();
-        }
         if (!isHostDrone && isReconControlling)
             UpdateReconControlMovement(NetSession.TickSeconds);
     }
