@@ -93,6 +93,38 @@ public sealed class PetLookTests : IDisposable
         Assert.True(MathF.Abs(Maths.DeltaAngle(startTurn, endTurn)) > 30, "The owner hardly turned.");
     }
 
+    /// <summary>A room's dog on its way back to its owner turns as a dog alone does, set off from the same pose.</summary>
+    [Fact]
+    public void ADogInARoomTurnsAsADogAloneOnItsWayBack()
+    {
+        room.In(Guest, () => MPetManager.Instance.RequestSpawnPet(Catalogue.Item("dog").id));
+        room.Run(0.3f);
+        var inRoom = PetOf(0, PetType.Dog);
+        var avatar = room.In(0, () => room.Roster(0).Players[Guest].playerTransform!);
+        var alone = room.In(0, () =>
+        {
+            var dog = PetDog.Template.Spawn(avatar.Position).Get<PetDog>();
+            dog.Init(Catalogue.Item("dog"), avatar);
+            return dog;
+        });
+        room.In(0, () =>
+        {
+            foreach (IPetBody dog in new IPetBody[] { inRoom, alone })
+            {
+                (dog.Entity.Position, dog.Entity.Rotation) = (avatar.Position + new Vector2(0, -5), 0);
+                dog.State = PetDefault.PetState.Returning;
+            }
+        });
+
+        room.Run(0.2f);
+        var (turnInRoom, turnAlone, apart) = room.In(0, () =>
+            (inRoom.Entity.Rotation, alone.Entity.Rotation, inRoom.Position.DistanceTo(alone.Position))
+        );
+        Assert.InRange(turnAlone, 25, 55);
+        Assert.InRange(Maths.DeltaAngle(turnAlone, turnInRoom), -8, 8);
+        Assert.InRange(apart, 0, 0.2f);
+    }
+
     /// <summary>A single player's bird, perched on an owner as this screen shows it.</summary>
     private static PetBird BirdAloneOn(Entity owner)
     {
