@@ -19,17 +19,14 @@ public sealed partial class MResearchTissueSynthesizerSyncer : RoomService<MRese
 
     private PlayerReach SynthesizerReach => field ??= new(this);
 
+    /// <summary>The host's level and masks, and the game minute at which the remaining times were taken.</summary>
     [Replicated(OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
-    internal partial byte _researchTissueSynthesizerLevel { get; private set; }
+    internal partial SynthesizerStatus _researchTissueSynthesizerStatus { get; private set; }
 
-    [Replicated(OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
-    internal partial uint _researchTissueSynthesizerRunningMask { get; private set; }
-
-    [Replicated(OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
-    internal partial uint _researchTissueSynthesizerCompletedMask { get; private set; }
-
-    [Replicated(OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
-    internal partial float _researchTissueSynthesizerSnapshotMinute { get; private set; }
+    internal byte _researchTissueSynthesizerLevel => _researchTissueSynthesizerStatus.Level;
+    internal uint _researchTissueSynthesizerRunningMask => _researchTissueSynthesizerStatus.RunningMask;
+    internal uint _researchTissueSynthesizerCompletedMask => _researchTissueSynthesizerStatus.CompletedMask;
+    internal float _researchTissueSynthesizerSnapshotMinute => _researchTissueSynthesizerStatus.SnapshotMinute;
 
     [Replicated(Capacity = SynthesizerSlots.Count, OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
     internal partial NetArray<float> _researchTissueSynthesizerRemainingMinutes { get; }
@@ -67,10 +64,7 @@ public sealed partial class MResearchTissueSynthesizerSyncer : RoomService<MRese
             return;
         synthesizer.Jobs.Restore(
             SynthesizerSlots.Read(
-                _researchTissueSynthesizerLevel,
-                _researchTissueSynthesizerRunningMask,
-                _researchTissueSynthesizerCompletedMask,
-                _researchTissueSynthesizerSnapshotMinute,
+                _researchTissueSynthesizerStatus,
                 _researchTissueSynthesizerRemainingMinutes,
                 _researchTissueSynthesizerOutputMasks,
                 researchTissueRemainingScratch,
@@ -99,17 +93,13 @@ public sealed partial class MResearchTissueSynthesizerSyncer : RoomService<MRese
     /// </summary>
     private void Publish(SynthesizerSnapshot snapshot)
     {
-        (
-            _researchTissueSynthesizerLevel,
-            _researchTissueSynthesizerRunningMask,
-            _researchTissueSynthesizerCompletedMask,
-            var snapshotMinute
-        ) = SynthesizerSlots.Write(
+        var status = SynthesizerSlots.Write(
             snapshot,
             _researchTissueSynthesizerRemainingMinutes,
             _researchTissueSynthesizerOutputMasks
         );
         // Jobs never settled are counted from the world's present minute.
-        _researchTissueSynthesizerSnapshotMinute = snapshotMinute > 0 ? snapshotMinute : SaveData.Current.GlobalMinute;
+        _researchTissueSynthesizerStatus =
+            status.SnapshotMinute > 0 ? status : status with { SnapshotMinute = SaveData.Current.GlobalMinute };
     }
 }

@@ -6,10 +6,10 @@ public static class SynthesizerSlots
     public const int Count = SimpleTransmuterState.MaxRecipes;
 
     /// <summary>
-    /// Writes a snapshot's lists into the slots, an absent entry as none and no time below 0, and gives the values
+    /// Writes a snapshot's lists into the slots, an absent entry as none and no time below 0, and gives the status
     /// sent beside them: the level limited to what a synthesizer can reach.
     /// </summary>
-    public static (byte Level, uint RunningMask, uint CompletedMask, float SnapshotMinute) Write(
+    public static SynthesizerStatus Write(
         SynthesizerSnapshot snapshot,
         NetArray<float> remainingMinutes,
         NetArray<byte> outputMasks
@@ -20,7 +20,7 @@ public static class SynthesizerSlots
             remainingMinutes[i] = MathF.Max(0, snapshot.RemainingMinutes.ElementAtOrDefault(i));
             outputMasks[i] = snapshot.OutputMasks.ElementAtOrDefault(i);
         }
-        return (
+        return new(
             (byte)Math.Clamp(snapshot.Level, 1, ResearchTissueSynthesizerConfig.LevelCount),
             snapshot.RunningMask,
             snapshot.CompletedMask,
@@ -37,10 +37,7 @@ public static class SynthesizerSlots
     /// level below 1 is read as 1.
     /// </summary>
     public static SynthesizerSnapshot Read(
-        byte level,
-        uint runningMask,
-        uint completedMask,
-        float snapshotMinute,
+        SynthesizerStatus status,
         NetArray<float> remainingMinutes,
         NetArray<byte> outputMasks,
         float[] remainingScratch,
@@ -53,10 +50,10 @@ public static class SynthesizerSlots
             outputScratch[i] = outputMasks[i];
         }
         return new(
-            Math.Max(1, (int)level),
-            runningMask,
-            completedMask,
-            snapshotMinute,
+            Math.Max(1, (int)status.Level),
+            status.RunningMask,
+            status.CompletedMask,
+            status.SnapshotMinute,
             remainingScratch,
             outputScratch
         );

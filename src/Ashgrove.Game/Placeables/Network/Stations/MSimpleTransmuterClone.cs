@@ -14,18 +14,14 @@ public sealed partial class MSimpleTransmuterClone(CopyParts parts)
     private readonly float[] remainingScratch = new float[Slots];
     private readonly byte[] outputScratch = new byte[Slots];
 
+    /// <summary>The real machine's level and masks, and the game minute at which the remaining times were taken.</summary>
     [Replicated(OnChanged = nameof(ApplyStateLocally))]
-    public partial byte LevelNet { get; private set; }
+    public partial SynthesizerStatus StatusNet { get; private set; }
 
-    [Replicated(OnChanged = nameof(ApplyStateLocally))]
-    public partial uint RunningMaskNet { get; private set; }
-
-    [Replicated(OnChanged = nameof(ApplyStateLocally))]
-    public partial uint CompletedMaskNet { get; private set; }
-
-    /// <summary>The game minute at which the remaining times were taken.</summary>
-    [Replicated(OnChanged = nameof(ApplyStateLocally))]
-    public partial float SnapshotMinuteNet { get; private set; }
+    public byte LevelNet => StatusNet.Level;
+    public uint RunningMaskNet => StatusNet.RunningMask;
+    public uint CompletedMaskNet => StatusNet.CompletedMask;
+    public float SnapshotMinuteNet => StatusNet.SnapshotMinute;
 
     [Replicated(Capacity = Slots, OnChanged = nameof(ApplyStateLocally))]
     public partial NetArray<float> RemainingMinutesNet { get; }
@@ -102,11 +98,7 @@ public sealed partial class MSimpleTransmuterClone(CopyParts parts)
     {
         if (!Session.IsHost || baseTransmuter is not { } machine)
             return;
-        (LevelNet, RunningMaskNet, CompletedMaskNet, SnapshotMinuteNet) = SynthesizerSlots.Write(
-            machine.State.CopySnapshot(),
-            RemainingMinutesNet,
-            OutputMasksNet
-        );
+        StatusNet = SynthesizerSlots.Write(machine.State.CopySnapshot(), RemainingMinutesNet, OutputMasksNet);
     }
 
     /// <summary>A guest's mirror takes what the host published, and its screen follows.</summary>
@@ -115,16 +107,7 @@ public sealed partial class MSimpleTransmuterClone(CopyParts parts)
         if (HasStateAuthority || state is null)
             return;
         state.RestoreNetworkSnapshot(
-            SynthesizerSlots.Read(
-                LevelNet,
-                RunningMaskNet,
-                CompletedMaskNet,
-                SnapshotMinuteNet,
-                RemainingMinutesNet,
-                OutputMasksNet,
-                remainingScratch,
-                outputScratch
-            ),
+            SynthesizerSlots.Read(StatusNet, RemainingMinutesNet, OutputMasksNet, remainingScratch, outputScratch),
             IsOperating
         );
     }
