@@ -4,15 +4,12 @@ namespace Ashgrove.Game.Placeables;
 /// The networked copy of a desk without power. The host publishes whether daylight or a lamp reaches the real desk;
 /// a guest also works there with a torch or a flashlight in hand, at the desk's level, from its own backpack.
 /// </summary>
-public sealed class MProCraftDeskClone : MPlaceableObjectCloneDefault, ISyncModuleHelper_Interactable
+public sealed class MProCraftDeskClone(
+    CopyParts parts,
+    Craft.CraftDeskLevelEnum craftDeskLevel = Craft.CraftDeskLevelEnum.ProCraftDesk
+) : MPlaceableObjectCloneDefault(parts), ISyncModuleHelper_Interactable
 {
-    public MProCraftDeskClone(
-        CopyParts parts,
-        Craft.CraftDeskLevelEnum craftDeskLevel = Craft.CraftDeskLevelEnum.ProCraftDesk
-    )
-        : base(parts) => this.craftDeskLevel = craftDeskLevel;
-
-    public Craft.CraftDeskLevelEnum craftDeskLevel { get; }
+    public Craft.CraftDeskLevelEnum craftDeskLevel { get; } = craftDeskLevel;
 
     public bool isLightEquipmentEquiped => WorkLight.IsHeld;
 
