@@ -43,8 +43,7 @@ public sealed partial class MPetBird : MPetDefault
             UpdateAI();
         else
         {
-            var owner = ownerTransform!;
-            PerchOn(owner.WorldMatrix, owner.Rotation);
+            (Position, Entity.Rotation) = PetBird.Seat(ownerTransform!.WorldMatrix, ownerTransform.Rotation);
             brain.StepResting(Delta);
             WriteEnergyRatio();
         }
@@ -61,7 +60,7 @@ public sealed partial class MPetBird : MPetDefault
         if (!IsPerchedNet || !FindOwner())
             return;
         var shown = PlayerAvatar.Shown(ownerTransform!);
-        PerchOn(shown.DrawMatrix, shown.Rotation);
+        (Position, Entity.Rotation) = PetBird.Seat(shown.DrawMatrix, shown.Rotation);
     }
 
     /// <summary>A new bird sits out one rest before its first flight.</summary>
@@ -84,10 +83,6 @@ public sealed partial class MPetBird : MPetDefault
     public override bool IsNearOwner() => PetBird.IsNearPerch(Position, ownerTransform!.Position);
 
     public override void OnReturnComplete() => IsPerchedNet = true;
-
-    /// <summary>Sits on the shoulder of an owner so placed, as the bird alone sits.</summary>
-    private void PerchOn(Matrix3x2 owner, float ownerRotation) =>
-        (Position, Entity.Rotation) = PetBird.Seat(owner, ownerRotation);
 
     private void BirdMoveToward(Vector2 target, float speed) =>
         PetRules.BirdFly(Entity, target, speed, ref counterSteerDir, Delta);

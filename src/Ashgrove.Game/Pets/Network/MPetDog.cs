@@ -19,8 +19,7 @@ public sealed partial class MPetDog : MPetDefault
     protected override void OnSpawnedSetup()
     {
         agent.Enabled = IsHost;
-        if (Entity.TryGet<Body>(out var body))
-            body.Enabled = IsHost;
+        Entity.Get<Body>().Enabled = IsHost;
         agent.Speed = MoveSpeed;
     }
 
