@@ -49,11 +49,10 @@ public sealed partial class MPlaceableObjectManager
         CallInfo call
     )
     {
-        if (MPlayerManager.GameplaySlotOf(call) is not (>= 0 and var slot))
+        if (MPlayerManager.GameplaySlotOf(call) < 0)
             return;
-        var key = MPlayerManager.Instance.Players[slot].droneKey;
         var drones =
-            key.Length > 0 && spawnedDronesOtherPlayers.TryGetValue(key, out var sets)
+            DroneKeyOfSender(call) is { } key && spawnedDronesOtherPlayers.TryGetValue(key, out var sets)
                 ? sets.Select(set => set.drone).ToList()
                 : [];
         var (consumed, recharged) = DroneDefault.RechargeDrones(drones, isBasicMode, availableBatteries);
