@@ -112,6 +112,12 @@ internal static class Diagnostics
         "'{0}' is marked [NetValue], so the generator writes its '{1}'; remove it, or the mark to write both"
     );
 
+    public static readonly DiagnosticDescriptor AtSpawnUnusable = Error(
+        "ASHNET018",
+        "Change callback cannot run at spawn",
+        "'{0}' asks for its change callback at spawn, but {1}"
+    );
+
     private static DiagnosticDescriptor Error(string id, string title, string message) =>
         new(id, title, message, Category, DiagnosticSeverity.Error, isEnabledByDefault: true);
 }

@@ -30,6 +30,7 @@ internal sealed partial class MemberReader
         var attribute = Attribute(property, known.Replicated);
         var capacity = Named(attribute, "Capacity").Value as int? ?? 0;
         var onChanged = Named(attribute, "OnChanged").Value as string;
+        var atSpawn = Named(attribute, "AtSpawn").Value as int? ?? PropertyModel.Never;
         var wire = WireTypes.OfProperty(property.Type, known);
         if (wire is null)
         {
@@ -42,6 +43,8 @@ internal sealed partial class MemberReader
         var takesPrevious = false;
         if (onChanged is not null && !ReadOnChanged(property, wire, onChanged, out takesPrevious))
             return null;
+        if (!CanRaiseAtSpawn(property, atSpawn, onChanged, takesPrevious))
+            return null;
         var accessors = syntax.AccessorList?.Accessors.Select(a => new AccessorModel(
             a.Keyword.Text,
             a.Modifiers.ToString()
@@ -53,6 +56,7 @@ internal sealed partial class MemberReader
             capacity,
             onChanged,
             takesPrevious,
+            atSpawn,
             (accessors ?? []).ToEquatableArray()
         );
     }
@@ -76,6 +80,18 @@ internal sealed partial class MemberReader
             property.Name,
             "is a NetArray, so it has a getter only: write its elements"
         );
+        return false;
+    }
+
+    /// <summary>A callback for the spawned value needs a callback, and one that asks for no previous value.</summary>
+    private bool CanRaiseAtSpawn(IPropertySymbol property, int atSpawn, string? onChanged, bool takesPrevious)
+    {
+        if (atSpawn == PropertyModel.Never || (onChanged is not null && !takesPrevious))
+            return true;
+        var why = onChanged is null
+            ? "names no OnChanged method to run"
+            : $"has '{onChanged}' take the previous value, which the spawned value does not have";
+        Report(Diagnostics.AtSpawnUnusable, property, property.Name, why);
         return false;
     }
 

@@ -13,6 +13,7 @@ internal sealed record ClassModel(
 );
 
 /// <param name="Modifiers">As the declaration wrote them, since both parts of a partial member must agree.</param>
+/// <param name="AtSpawn">Where the change callback also runs for the spawned value, as ChangedAtSpawn numbers it.</param>
 internal sealed record PropertyModel(
     string Name,
     string Modifiers,
@@ -20,8 +21,13 @@ internal sealed record PropertyModel(
     int Capacity,
     string? OnChanged,
     bool OnChangedTakesPrevious,
+    int AtSpawn,
     EquatableArray<AccessorModel> Accessors
-);
+)
+{
+    public const int Never = 0;
+    public const int OnGuests = 2;
+}
 
 internal sealed record AccessorModel(string Keyword, string Modifiers);
 

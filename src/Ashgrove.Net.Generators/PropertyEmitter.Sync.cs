@@ -88,4 +88,19 @@ internal static partial class PropertyEmitter
         }
         code.Close().Line();
     }
+
+    private static void RaiseAtSpawn(CodeWriter code, ClassModel model)
+    {
+        code.Open($"{model.OverrideAccess} override void RaiseAtSpawn()")
+            .Line("base.RaiseAtSpawn();")
+            .Line("var received = Object?.Runner is { IsHost: false };");
+        foreach (var property in model.Properties.Where(p => p.AtSpawn != PropertyModel.Never))
+        {
+            if (property.AtSpawn == PropertyModel.OnGuests)
+                code.Line("if (received)").Indented($"{property.OnChanged}();");
+            else
+                code.Line($"{property.OnChanged}();");
+        }
+        code.Close().Line();
+    }
 }

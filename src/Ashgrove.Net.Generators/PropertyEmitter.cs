@@ -22,6 +22,8 @@ internal static partial class PropertyEmitter
         Skip(code, model);
         if (properties.Any(p => p.OnChanged is not null))
             DetectChanges(code, model);
+        if (properties.Any(p => p.AtSpawn != PropertyModel.Never))
+            RaiseAtSpawn(code, model);
     }
 
     private static void Property(CodeWriter code, PropertyModel property, int index)

@@ -7,6 +7,7 @@ namespace Ashgrove.Net;
 /// <para>The source generator writes the property's storage, its serialisation and its change detection:</para>
 /// <code>
 /// [Replicated(OnChanged = nameof(OnHealthChanged))] public partial int HealthNet { get; set; }
+/// [Replicated(OnChanged = nameof(ShowAnger), AtSpawn = ChangedAtSpawn.OnGuests)] public partial bool IsAngryNet { get; set; }
 /// [Replicated(Capacity = 32)] public partial string NicknameNet { get; set; }
 /// [Replicated(Capacity = 16)] public partial NetArray&lt;SyncedPlayerData&gt; _syncedPlayers { get; }
 /// </code>
@@ -36,4 +37,24 @@ public sealed class ReplicatedAttribute : Attribute
     /// for anything but an array, the previous value. An array raises it once however many elements changed.
     /// </summary>
     public string? OnChanged { get; init; }
+
+    /// <summary>
+    /// Where <see cref="OnChanged"/> also runs once for the value that the object was spawned with: right after the
+    /// component's <see cref="NetworkComponent.OnSpawned"/>, before the next component hears of the spawn. Its method
+    /// must then take no argument, since that value has no previous one.
+    /// </summary>
+    public ChangedAtSpawn AtSpawn { get; init; }
+}
+
+/// <summary>The peers on which a change callback also runs for the value that an object was spawned with.</summary>
+public enum ChangedAtSpawn
+{
+    /// <summary>Only for values that change after the spawn.</summary>
+    Never,
+
+    /// <summary>On the host and on every guest.</summary>
+    Everywhere,
+
+    /// <summary>On every guest, where a copy arrives with the host's values; not on the host, which wrote them.</summary>
+    OnGuests,
 }

@@ -25,6 +25,9 @@ public abstract partial class NetworkComponent
     /// </summary>
     protected internal virtual void DetectChanges(bool raise) { }
 
+    /// <summary>Runs, on this peer, the change callbacks that also run for the values the object was spawned with.</summary>
+    protected internal virtual void RaiseAtSpawn() { }
+
     /// <summary>How many remote calls the class declares, its bases' included.</summary>
     protected internal virtual int CallCount => 0;
 

@@ -133,6 +133,8 @@ public sealed partial class NetSession
         {
             Log.Failures(component.OnSpawned, $"OnSpawned of {component}");
             component.DetectChanges(raise: false);
+            if (networkObject.IsSpawned)
+                Log.Failures(component.RaiseAtSpawn, $"The spawn callbacks of {component}");
         }
     }
 

@@ -84,6 +84,17 @@ public sealed class DiagnosticTests
         "ASHNET007",
         "take no argument, since an array"
     )]
+    [InlineData(
+        Component + "[Replicated(AtSpawn = ChangedAtSpawn.Everywhere)] public partial int X { get; set; } }",
+        "ASHNET018",
+        "'X' asks for its change callback at spawn, but names no OnChanged method to run"
+    )]
+    [InlineData(
+        Component
+            + "[Replicated(OnChanged = nameof(F), AtSpawn = ChangedAtSpawn.OnGuests)] public partial int X { get; set; } void F(int was) { } }",
+        "ASHNET018",
+        "has 'F' take the previous value"
+    )]
     // Calls
     [InlineData(
         Component + "[RemoteCall(From.Host, To.All)] public void RPC_A() { } }",

@@ -38,10 +38,10 @@ public sealed class GeneratedCodeTests
 
                     private partial void OnRPC_Steps(Step step, Step[] steps, CallInfo call) { }
 
-                    [Replicated(Capacity = 8, OnChanged = nameof(Refresh))]
+                    [Replicated(Capacity = 8, OnChanged = nameof(Refresh), AtSpawn = ChangedAtSpawn.Everywhere)]
                     public partial string? Name { get; private set; }
 
-                    [Replicated(Capacity = 3, OnChanged = nameof(Refresh))]
+                    [Replicated(Capacity = 3, OnChanged = nameof(Refresh), AtSpawn = ChangedAtSpawn.OnGuests)]
                     internal partial NetArray<Cell> Cells { get; }
 
                     [RemoteCall(From.Anyone, To.All)]
