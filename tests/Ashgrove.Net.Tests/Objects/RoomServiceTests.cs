@@ -25,7 +25,32 @@ public sealed class RoomServiceTests
         Assert.Throws<InvalidOperationException>(() => Keeping.Instance);
     }
 
+    [Fact]
+    public void A_service_that_claims_its_place_when_spawned_is_nobodys_before_and_after_and_leaves_a_later_one_be()
+    {
+        using var app = new HeadlessApp();
+        var (first, second) = (new Spawning(), new Spawning());
+        new Entity("First").Add(first);
+        new Entity("Second").Add(second);
+        Assert.Null(Spawning.Existing);
+
+        first.OnSpawned();
+        Assert.Same(first, Spawning.Existing);
+        second.OnSpawned();
+        first.OnDespawned(hasState: true);
+        Assert.Same(second, Spawning.Existing);
+        second.OnDespawned(hasState: false);
+        Assert.Null(Spawning.Existing);
+    }
+
     private interface IClockLike;
+
+    private sealed class Spawning() : RoomService<Spawning>(claimsOnCreate: false)
+    {
+        public override void OnSpawned() => Claim();
+
+        public override void OnDespawned(bool hasState) => Release();
+    }
 
     private sealed class Taking : RoomService<Taking>;
 

@@ -7,7 +7,8 @@ namespace Ashgrove.Game.Facility;
 /// shares them, brings the Gunner while players are in the facility and takes him away when they leave, and pays
 /// each player a share at his death. Every device shows the shared state through its own encounter controller.
 /// </summary>
-public sealed partial class MResearchFacilityGunnerEncounterSyncer : RoomService<MResearchFacilityGunnerEncounterSyncer>
+public sealed partial class MResearchFacilityGunnerEncounterSyncer()
+    : RoomService<MResearchFacilityGunnerEncounterSyncer>(claimsOnCreate: false)
 {
     private const float PresenceCheckInterval = 1;
     private const float AwakeningHpPublishInterval = 0.1f;
@@ -57,14 +58,20 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer : RoomService
 
     private Vector2 SpecimenPosition => controller.OrNull()?.Position ?? Position;
 
+    /// <summary>The room's syncer is the scene's own while it is spawned on this device.</summary>
     public override void OnSpawned()
     {
+        Claim();
         if (ResearchFacilityGunnerEncounterController.Existing is { } found)
             RegisterController(found);
         ApplySnapshotLocally();
     }
 
-    public override void OnDespawned(bool hasState) => LetGoOfWorld();
+    public override void OnDespawned(bool hasState)
+    {
+        Release();
+        LetGoOfWorld();
+    }
 
     /// <summary>The facility's controller, which may come before or after this.</summary>
     public void RegisterController(ResearchFacilityGunnerEncounterController found)

@@ -5,7 +5,7 @@ namespace Ashgrove.Game.Multiplayer;
 /// command, and only for a caller whose administrator right it confirmed from the join ticket: closing the room after
 /// saving, deleting the world and closing the room, and reading a player's account id or inventory.
 /// </summary>
-public sealed partial class AdminCommandExecutor() : RoomService<AdminCommandExecutor>(keepsFirst: true)
+public sealed partial class AdminCommandExecutor : RoomService<AdminCommandExecutor>
 {
     public const int InventoryEntriesPerChunk = AdminInventoryPayload.EntriesPerChunk;
     public const float InventoryRequestTimeout = 5.0f;

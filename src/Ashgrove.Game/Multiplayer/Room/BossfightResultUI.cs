@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Multiplayer;
 /// The banner that shows every device of a room who took what share of a fallen boss. The host sends each kill once;
 /// every device queues what it receives and slides the banners in from the left one after another.
 /// </summary>
-public sealed partial class BossfightResultUI() : RoomService<BossfightResultUI>(keepsFirst: true)
+public sealed partial class BossfightResultUI : RoomService<BossfightResultUI>
 {
     public const float Width = 640;
     private const float OffScreenGap = 100;

@@ -38,8 +38,7 @@ public sealed partial class MPetManager() : RoomService<MPetManager>(keepsFirst:
         session?.OnPlayerLeftEvent -= HandlePlayerLeft;
         roster?.OnLocalPlayerReady -= SpawnInitialPets;
         (equipment, session, roster) = (null, null, null);
-        if (Existing == this)
-            Scene.SetInstance<MPetManager>(null);
+        Release();
     }
 
     public MPetDefault? GetActivePet(PlayerHandle owner, PetType petType) =>
