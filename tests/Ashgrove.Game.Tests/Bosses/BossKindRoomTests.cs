@@ -120,6 +120,40 @@ public sealed class BossKindRoomTests
     }
 
     [Fact]
+    public void AGuestWhoJoinsAgainMidFightHearsNoRushAsTheHedgehogAppearsButEachThatBeginsAfter()
+    {
+        using var boss = new BossRoom();
+        boss.Spawn(RandomClassicBossType.Hedgehog, new Vector2(8, 0), level: BossRules.ChampionLevel);
+        bool Shoots(int game) => boss.Room.In(game, () => boss.Boss<MHedgehog>(game)!.IsShootingNet);
+        boss.Survive(until: () => Shoots(0));
+        Assert.NotEqual(0, boss.Room.In(0, () => boss.Boss<MHedgehog>(0)!.RushNet));
+        var late = boss.Room.AddGuest();
+        boss.Room.JoinAndSpawn(late);
+        boss.Room.Run(0.5f);
+        boss.Room.Leave(late);
+
+        // Back in the room, its view is by the fight from the start, where a rush would be heard.
+        HashSet<Voice> heard = [];
+        void Listen(Func<bool> until) =>
+            boss.Survive(until: () =>
+            {
+                heard.UnionWith(
+                    boss.Room.In(late, () => Mixer.Current.Voices.Where(voice => voice.Clip.Name == "hedgehog_rush"))
+                );
+                return until();
+            });
+        boss.Room.JoinAndSpawn(late);
+        var joined = boss.Room.In(late, () => Time.Now);
+        Listen(() => boss.Room.In(late, () => Time.Now) - joined > 0.3f);
+        Assert.True(Shoots(0));
+        Assert.Empty(heard);
+
+        Listen(() => !Shoots(late));
+        Listen(() => Shoots(late));
+        Assert.Equal(Hedgehog.ChampionRushes, heard.Count);
+    }
+
+    [Fact]
     public void TheHedgehogWalksItsFirstRushAlongItsSpawnHeadingAndFacesItsTargetToShoot()
     {
         using var boss = new BossRoom();

@@ -42,8 +42,12 @@ public sealed partial class MHedgehog : MNormalBossDefault
     {
         base.OnSpawned();
         actualMoveSpeed = Hedgehog.MoveSpeed;
-        // Its first rush is heard as it appears on each device, and every later one as the host counts it.
-        Look.Rush();
+        // Its first rush is heard as it appears on each device in the room, and every later one as the host counts it;
+        // a guest that finds it mid-fight on joining hears none until the next, and sees it as it stands.
+        if (MPlayerManager.Existing is { IsLocalPlayerReady: true })
+            Look.Rush();
+        else
+            Look.Show(IsShootingNet);
         localIsShooting = false;
         if (!IsHost)
             return;
