@@ -30,6 +30,14 @@ public sealed class BossLookRoomTests
         boss.Hit(Guest, 1);
         boss.Room.RunUntil(() => boss.Room.In(Guest, () => boss.Boss<MGiant>(Guest)!.isAngry));
         AssertDrawnAlike(boss, "angry giant");
+
+        // A guest that comes after the giant's anger has no change of it to hear, only the anger its copy arrives with.
+        var late = boss.Room.AddGuest();
+        boss.Room.JoinAndSpawn(late);
+        boss.Room.RunUntil(() => boss.Boss<MGiant>(late) is not null);
+        boss.Room.Run(0.2f);
+        Assert.True(boss.Room.In(late, () => boss.Boss<MGiant>(late)!.isAngry));
+        AssertDrawnAlike(boss, "angry giant, to a guest who came late", late);
     }
 
     [Fact]
@@ -106,11 +114,11 @@ public sealed class BossLookRoomTests
             what
         );
 
-    private static void AssertDrawnAlike(BossRoom boss, string what)
+    private static void AssertDrawnAlike(BossRoom boss, string what, int guest = Guest)
     {
         var host = Drawn(boss, 0);
         Assert.NotEmpty(host);
-        Drawing.AssertSame(host, Drawn(boss, Guest), what);
+        Drawing.AssertSame(host, Drawn(boss, guest), what);
     }
 
     private static IReadOnlyList<Drawing.Drawn> Drawn(BossRoom boss, int game) =>

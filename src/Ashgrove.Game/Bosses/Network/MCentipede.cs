@@ -20,7 +20,7 @@ public sealed partial class MCentipede : MNormalBossDefault
     public required CentipedeBody Body { get; init; }
 
     /// <summary>How many segments behind the head the host has released.</summary>
-    [Replicated(OnChanged = nameof(OnBodyCountChanged))]
+    [Replicated(OnChanged = nameof(OnBodyCountChanged), AtSpawn = ChangedAtSpawn.Everywhere)]
     public partial int BodyCountNet { get; private set; }
 
     [Replicated]
@@ -37,7 +37,6 @@ public sealed partial class MCentipede : MNormalBossDefault
             StartTargeting();
             BodyCountNet = 0;
         }
-        OnBodyCountChanged();
     }
 
     public override void OnNetworkTick()

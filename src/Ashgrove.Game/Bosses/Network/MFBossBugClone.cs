@@ -22,7 +22,7 @@ public sealed partial class MFBossBugClone : NetworkComponent, IEnemyDamageable
 
     public required ContactAttack Bite { get; init; }
 
-    [Replicated(OnChanged = nameof(SetDamageFromNet))]
+    [Replicated(OnChanged = nameof(SetDamageFromNet), AtSpawn = ChangedAtSpawn.OnGuests)]
     public partial float DamageNet { get; private set; }
 
     [RemoteCall(From.Guests, To.Host)]
@@ -42,8 +42,6 @@ public sealed partial class MFBossBugClone : NetworkComponent, IEnemyDamageable
         isHost = HasStateAuthority;
         if (isHost)
             modelRoot.Destroy();
-        else
-            SetDamageFromNet();
     }
 
     public override void OnNetworkTick()

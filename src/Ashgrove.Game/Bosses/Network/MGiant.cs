@@ -27,7 +27,7 @@ public sealed partial class MGiant : MNormalBossDefault
     public required GiantTemper Temper { get; init; }
     public bool isAngry => Temper.isAngry;
 
-    [Replicated(OnChanged = nameof(SetAngryClient))]
+    [Replicated(OnChanged = nameof(SetAngryClient), AtSpawn = ChangedAtSpawn.OnGuests)]
     public partial bool IsAngryNet { get; private set; }
 
     /// <summary>On while the lane of the coming dash is marked, from its lead before the dash until the dash begins.</summary>
@@ -41,12 +41,7 @@ public sealed partial class MGiant : MNormalBossDefault
         base.OnSpawned();
         StartRoutine(GiantRoar.Repeat(Entity, BossLevel));
         if (!IsHost)
-        {
-            // A giant that was angry before its copy came here has no change left to show.
-            if (IsAngryNet)
-                SetAngryClient();
             return;
-        }
         Temper.Angered += () => IsAngryNet = true;
         Temper.Watch(mBossDamageable);
         dash = new GiantDash(Giant.DashDurationAt(BossLevel));

@@ -21,7 +21,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer()
     private float hpPublishElapsed;
     private bool subscribedToSaving;
 
-    [Replicated(OnChanged = nameof(ApplySnapshotLocally))]
+    [Replicated(OnChanged = nameof(ApplySnapshotLocally), AtSpawn = ChangedAtSpawn.Everywhere)]
     public partial State EncounterStateNet { get; private set; }
 
     [Replicated(OnChanged = nameof(ApplySnapshotLocally))]
@@ -64,7 +64,6 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer()
         Claim();
         if (ResearchFacilityGunnerEncounterController.Existing is { } found)
             RegisterController(found);
-        ApplySnapshotLocally();
     }
 
     public override void OnDespawned(bool hasState)

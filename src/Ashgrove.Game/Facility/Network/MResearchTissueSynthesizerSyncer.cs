@@ -20,7 +20,7 @@ public sealed partial class MResearchTissueSynthesizerSyncer : RoomService<MRese
     private PlayerReach SynthesizerReach => field ??= new(this);
 
     /// <summary>The host's level and masks, and the game minute at which the remaining times were taken.</summary>
-    [Replicated(OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally))]
+    [Replicated(OnChanged = nameof(ApplyResearchTissueSynthesizerStateLocally), AtSpawn = ChangedAtSpawn.Everywhere)]
     internal partial SynthesizerStatus _researchTissueSynthesizerStatus { get; private set; }
 
     internal byte _researchTissueSynthesizerLevel => _researchTissueSynthesizerStatus.Level;
@@ -38,7 +38,6 @@ public sealed partial class MResearchTissueSynthesizerSyncer : RoomService<MRese
     {
         if (HasStateAuthority && DataManager.Existing is not null && SaveData.Existing is not null)
             InitializeResearchTissueSynthesizerFromSaveAuthority();
-        ApplyResearchTissueSynthesizerStateLocally();
     }
 
     /// <summary>The host's saved jobs, before its facility is built.</summary>

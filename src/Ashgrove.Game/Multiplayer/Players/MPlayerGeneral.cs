@@ -35,7 +35,7 @@ public sealed partial class MPlayerGeneral : NetworkComponent
     [Replicated]
     public partial float SyncedHunger { get; private set; }
 
-    [Replicated(OnChanged = nameof(ApplyDeadState))]
+    [Replicated(OnChanged = nameof(ApplyDeadState), AtSpawn = ChangedAtSpawn.Everywhere)]
     public partial bool IsDead { get; private set; }
 
     /// <summary>The owner's slot of the roster; -1 until it is known.</summary>
@@ -62,13 +62,9 @@ public sealed partial class MPlayerGeneral : NetworkComponent
         if (MPlayerManager.Existing is { } roster)
             SlotIndex = roster.OnPlayerGeneralSpawned(this);
         if (!HasInputAuthority)
-        {
-            ApplyDeadState();
             return;
-        }
         PlayerIdentity.Register(isPvpRespawning: SaveData.Current.pvpRespawnCooldownRemaining > 0);
         SendStatus(force: true);
-        ApplyDeadState();
     }
 
     public override void OnDespawned(bool hasState)

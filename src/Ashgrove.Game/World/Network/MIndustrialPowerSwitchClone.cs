@@ -12,7 +12,7 @@ public sealed partial class MIndustrialPowerSwitchClone : MPlaceableObjectCloneD
     public MIndustrialPowerSwitchClone(CopyParts parts)
         : base(parts) { }
 
-    [Replicated(OnChanged = nameof(ApplyNetworkState))]
+    [Replicated(OnChanged = nameof(ApplyNetworkState), AtSpawn = ChangedAtSpawn.Everywhere)]
     public partial bool IsOnNet { get; private set; }
 
     [RemoteCall(From.Guests, To.Host, Admits = nameof(IsServed))]
@@ -36,7 +36,6 @@ public sealed partial class MIndustrialPowerSwitchClone : MPlaceableObjectCloneD
         base.OnSpawned();
         if (!TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out _))
             Log.Error("[IndustrialPowerSwitch] 멀티플레이 상호작용 동기화 모듈이 없습니다.");
-        ApplyNetworkState();
     }
 
     public InteractionIconEnum GetInteractionIcon() => InteractionIconEnum.Default;
