@@ -83,10 +83,14 @@ public sealed class PetBrain(IPetBody body)
         }
     }
 
-    /// <summary>A step of a pet that sits out its rest where it hunts nothing, such as on its owner's shoulder.</summary>
+    /// <summary>
+    /// A step of a pet that sits out its rest where it hunts nothing, such as on its owner's shoulder. It still notes
+    /// the zombies within its reach, which it bites as it sets out.
+    /// </summary>
     public void StepResting(float seconds)
     {
         delta = seconds;
+        Hunt.Track(Position, TryAttackZombie);
         if (body.State == PetDefault.PetState.Recovering)
             body.UpdateRecovering();
         else if (body.State == PetDefault.PetState.Idle)

@@ -140,15 +140,39 @@ public sealed class PetTests : Arena
         Assert.Equal(item.Position, body.HeadingFor);
     }
 
+    /// <summary>
+    /// A pet that rests where it hunts nothing, as a bird on its owner's shoulder, still keeps track of the zombies about
+    /// it: as it sets out it bites the one that came while it rested, and not the one that has left since.
+    /// </summary>
+    [Fact]
+    public void ARestingPetSettingOutBitesTheZombiesAboutItThenAndNoOthers()
+    {
+        var body = new Body(new Entity("Pet") { Position = Origin + new Vector2(0, 6) });
+        var brain = new PetBrain(body);
+        body.Resting = brain.UpdateIdle;
+        brain.Start(Catalogue.Item("bird"));
+        var (left, came) = (AddZombie(ZombieType.Normal, 0, 6), AddZombie(ZombieType.Normal, 8, 6));
+        Game.Step();
+        brain.Step(0.1f);
+
+        (left.Entity.Position, came.Entity.Position) = (came.Entity.Position, left.Entity.Position);
+        Game.Step();
+        for (var step = 0; step < 100 && body.State == PetDefault.PetState.Idle; step++)
+            brain.StepResting(0.1f);
+        Assert.Equal([came.Entity], body.Bitten);
+    }
+
     private sealed class Body(Entity entity) : IPetBody
     {
         public List<Entity> Items { get; } = [];
+        public List<Entity> Bitten { get; } = [];
+        public Action? Resting { get; set; }
         public Vector2? HeadingFor { get; private set; }
         public Entity Entity => entity;
         public Entity? Owner => PlayerGeneral.Instance.Entity;
         public PetDefault.PetState State { get; set; }
 
-        public void UpdateIdle() { }
+        public void UpdateIdle() => Resting?.Invoke();
 
         public void UpdateRecovering() { }
 
@@ -170,7 +194,7 @@ public sealed class PetTests : Arena
 
         public IEnumerable<Entity> ItemsToFetch() => Items;
 
-        public void Bite(ZombieStatus zombie, float damage) { }
+        public void Bite(ZombieStatus zombie, float damage) => Bitten.Add(zombie.Entity);
 
         public void ReleaseCollectedItems(bool useMagnet) { }
     }
