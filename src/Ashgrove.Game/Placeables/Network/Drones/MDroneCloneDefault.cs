@@ -79,25 +79,31 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
     /// <summary>On the host, before the copy spawns: whose drone it is, and whether that is the host player.</summary>
     public void InitDrone(bool isHostDrone, PlayerHandle owner) => (this.isHostDrone, Owner) = (isHostDrone, owner);
 
+    /// <summary>
+    /// A drone's copy is not a placed object's: it stays out of the copy root and the list of placed copies, and its
+    /// place comes from the host's tick alone, so the base's spawn steps do not run.
+    /// </summary>
     public override void OnSpawned()
     {
-        base.OnSpawned();
+        FovVisibilityTarget.Ensure(Entity);
+        SetFocus(false);
         IsHost = HasStateAuthority;
         if (IsHost && BaseDrone is { } drone)
         {
             drone.OnDroneLevelChanged += SyncDroneLevelFromBase;
             drone.OnDroneEnabledChanged += SyncDroneEnabledFromBase;
             SyncFromBase();
+            (Entity.Position, Entity.Rotation) = (drone.Position, drone.Entity.Rotation);
             if ((isHostDrone ? PlayerGeneral.Existing?.Entity : OwnerTransform) is { } followed)
                 drone.AddDroneToDroneManager(followed);
         }
         else if (!IsHost && IsOwnedLocally)
             MPlaceableObjectManager.Existing?.SpawnedLocalClientDroneCloneList.Add(this);
+        if (!IsHost)
+            shownHead = Entity.FindInChildren<TurretHead>();
         OnDroneLevelChanged += SetDroneAttributesByLevel;
         SetDroneAttributesByLevel();
     }
-
-    protected override void OnShown() => shownHead = Entity.FindInChildren<TurretHead>();
 
     protected override void OnFrame()
     {

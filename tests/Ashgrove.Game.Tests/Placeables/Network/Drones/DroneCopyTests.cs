@@ -31,6 +31,21 @@ public sealed class DroneCopyTests : IDisposable
         });
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(Guest)]
+    [InlineData(Other)]
+    public void ADronesCopyIsNotPlacedOnAnyPeer(int game)
+    {
+        var copy = Copy(game);
+        room.In(game, () =>
+        {
+            var manager = MPlaceableObjectManager.Instance;
+            Assert.DoesNotContain(copy, manager.SpawnedPlaceableObjectCloneList);
+            Assert.NotSame(manager.CloneObjectRootTransform, copy.Entity.Parent);
+        });
+    }
+
     [Fact]
     public void TheOwnerListsItsDroneAndSeesItsLevelPowerAndSwitch()
     {
