@@ -78,7 +78,7 @@ public partial class MBossDamageable(BossHealth health) : NetworkComponent, IEne
 
     private partial void OnRPC_RequestDamage(float damage, CallInfo call)
     {
-        if (!float.IsFinite(damage) || damage < 0 || MPlayerManager.GameplaySlotOf(call) < 0)
+        if (!Strike.IsHeard(damage, call))
             return;
         GainDamageInternal(damage, call.Caller);
     }

@@ -75,7 +75,7 @@ public sealed partial class MFBossBugClone : NetworkComponent, IEnemyDamageable
 
     private partial void OnRPC_GainDamage(float damage, CallInfo call)
     {
-        if (!float.IsFinite(damage) || damage < 0 || MPlayerManager.GameplaySlotOf(call) < 0)
+        if (!Strike.IsHeard(damage, call))
             return;
         if (baseBug.IsAlive)
             baseBug.GainDamage(new(damage));

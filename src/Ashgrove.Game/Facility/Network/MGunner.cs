@@ -200,10 +200,9 @@ public sealed partial class MGunner : NetworkComponent
     [RemoteCall(From.Guests, To.Host)]
     public partial void RPC_RequestDamage(float damage);
 
-    // A spectator, a peer without a slot, or a number that is no amount is not heard.
     private partial void OnRPC_RequestDamage(float damage, CallInfo call)
     {
-        if (damage > 0 && float.IsFinite(damage) && MPlayerManager.GameplaySlotOf(call) >= 0)
+        if (Strike.IsHeard(damage, call))
             encounterSyncer?.ApplyBossDamageAuthority(damage, call.Sender);
     }
 

@@ -22,4 +22,11 @@ public readonly partial record struct Strike : INetValue<Strike>
         writer.Write(IsElectric);
         writer.Write(DamagePos ?? Vector2.Zero);
     }
+
+    /// <summary>
+    /// The host's guard for a guest's request to hit something: an amount of damage, not one that heals or is no
+    /// number, from a player in the game, not a spectator or a peer without a slot.
+    /// </summary>
+    public static bool IsHeard(float damage, CallInfo call) =>
+        float.IsFinite(damage) && damage >= 0 && MPlayerManager.GameplaySlotOf(call) >= 0;
 }
