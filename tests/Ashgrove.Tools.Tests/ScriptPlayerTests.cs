@@ -45,4 +45,37 @@ public class ScriptPlayerTests
         Assert.Equal(1, waited, 0.011);
         Assert.Equal(1.54, Time.RealNow - start, 0.011);
     }
+
+    [Fact]
+    public void ASpeedSeenThroughFramesOfUnevenLengthsIsTheSpeedThatMovedIt()
+    {
+        using var game = new HeadlessGame();
+        var drone = game.Scene.Root.AddChild("Drone");
+        drone.Add(new Flying());
+        // A slow frame now and then, as a window under load has, each standing for as long as the last one took.
+        var lengths = new Queue<float>(Enumerable.Range(0, 200).Select(i => i % 7 == 3 ? 0.1f : 0.016f));
+        game.BetweenFrames = () => game.FrameSeconds = lengths.Dequeue();
+        game.Step();
+        var speedOf = ScriptVerbs.SeenSpeed(drone);
+
+        var seen = Enumerable
+            .Range(0, 150)
+            .Select(_ =>
+            {
+                game.Step();
+                return speedOf();
+            })
+            .Where(speed => speed > 0)
+            .ToList();
+
+        Assert.NotEmpty(seen);
+        Assert.All(seen, speed => Assert.Equal(Flying.Speed, speed, 0.01f));
+    }
+
+    private sealed class Flying : Component
+    {
+        public const float Speed = 12;
+
+        protected override void OnFrame() => Entity.Position += new Vector2(Speed * Time.RealDelta, 0);
+    }
 }

@@ -84,24 +84,24 @@ internal sealed partial class ScriptVerbs
     /// </summary>
     public void MeasureRecon(float seconds)
     {
-        Func<float> speedOf = Session.IsClient ? SeenSpeed(OwnReconDrone()) : HostsSpeed();
+        Func<float> speedOf = Session.IsClient ? SeenSpeed(OwnReconDrone().Entity) : HostsSpeed();
         // What a guest sees comes smoothed through the snapshots, and reaches the top only nearly.
         var top = MReconDroneBodyClone.maxSpeed - (Session.IsClient ? TopSpeedMargin : 0);
         var (fastest, moving, reached) = (0f, (float?)null, (float?)null);
-        for (var elapsed = 0f; elapsed < seconds; )
+        for (var start = Time.RealNow; Time.RealNow - start < seconds; )
         {
-            elapsed += game.FrameSeconds;
+            var frameStart = Time.RealNow - start;
             game.Step();
             var speed = speedOf();
             fastest = MathF.Max(fastest, speed);
             if (speed > 0)
-                moving ??= elapsed - game.FrameSeconds;
+                moving ??= frameStart;
             if (speed >= top)
-                reached ??= elapsed;
+                reached ??= Time.RealNow - start;
         }
         output.WriteLine(
-            moving is { } start && reached is { } end
-                ? $"The recon drone reached {top} in {end - start:0.00} s; fastest {fastest:0.0}."
+            moving is { } first && reached is { } end
+                ? $"The recon drone reached {top} in {end - first:0.00} s; fastest {fastest:0.0}."
                 : $"The recon drone did not reach its top speed; fastest {fastest:0.0}."
         );
     }
@@ -136,20 +136,21 @@ internal sealed partial class ScriptVerbs
                 .DefaultIfEmpty(0)
                 .Max();
 
-    /// <summary>How fast the copy moves on this guest, over a tenth of a second, as it follows the host's snapshots.</summary>
-    private Func<float> SeenSpeed(MReconDroneBodyClone drone)
+    /// <summary>
+    /// How fast a thing moves on this device, over a tenth of a second: each place is timed by the real time that the
+    /// frames which brought it there stood for, not by the length of the frame to come.
+    /// </summary>
+    internal static Func<float> SeenSpeed(Entity seen)
     {
         var samples = new Queue<(float Time, Vector2 Position)>();
-        var clock = 0f;
         return () =>
         {
-            clock += game.FrameSeconds;
-            samples.Enqueue((clock, drone.Entity.Position));
-            while (samples.Count > 2 && clock - samples.ElementAt(1).Time >= SpeedWindow)
+            var now = Time.RealNow;
+            samples.Enqueue((now, seen.Position));
+            while (samples.Count > 2 && now - samples.ElementAt(1).Time >= SpeedWindow)
                 samples.Dequeue();
             var (then, from) = samples.Peek();
-            var speed =
-                clock - then >= SpeedWindow ? Vector2.Distance(drone.Entity.Position, from) / (clock - then) : 0;
+            var speed = now - then >= SpeedWindow ? Vector2.Distance(seen.Position, from) / (now - then) : 0;
             return speed > 0.2f ? speed : 0;
         };
     }
