@@ -21,7 +21,7 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
     [Replicated(Capacity = NameCapacity, OnChanged = nameof(OnNameChanged))]
     public partial string ChestName { get; private set; }
 
-    [Replicated(OnChanged = nameof(OnResearchFacilityStorageChanged))]
+    [Replicated(OnChanged = nameof(OnResearchFacilityStorageChanged), AtSpawn = ChangedAtSpawn.OnGuests)]
     public partial bool IsResearchFacilityStorage { get; private set; }
 
     [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServedHostOrOwner))]
@@ -57,8 +57,6 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
         (IsLocked, ChestName) = (chest.IsLocked, chest.ChestName);
         IsResearchFacilityStorage = chest is IronChest { IsResearchFacilityStorage: true };
     }
-
-    protected override void OnShown() => ApplyResearchFacilityStorageAppearance();
 
     public override void OnDespawned(bool hasState)
     {

@@ -18,7 +18,7 @@ public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone
         : base(parts, head) => (this.ammoSyncInterval, Magazine) = (ammoSyncInterval, HeadMount.Get<Magazine>());
 
     /// <summary>The real turret's count, as the host last published it.</summary>
-    [Replicated(OnChanged = nameof(HandleAmmoChanged))]
+    [Replicated(OnChanged = nameof(HandleAmmoChanged), AtSpawn = ChangedAtSpawn.OnGuests)]
     public partial int AmmoNet { get; private set; }
 
     public float ammoSyncInterval { get; }
@@ -42,8 +42,6 @@ public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone
         base.OnSpawned();
         if (HasStateAuthority)
             OnNetworkTick();
-        else
-            CurrentAmmo = AmmoNet;
     }
 
     public override void OnNetworkTick()
