@@ -1,7 +1,8 @@
 namespace Ashgrove.Game.Facility;
 
 /// <summary>Where the Gunner's hammer will land, and how far its blow reaches.</summary>
-public readonly record struct HammerLeap(Vector2 Landing, float Radius, bool IsOpening)
+[NetValue]
+public readonly partial record struct HammerLeap(Vector2 Landing, float Radius, bool IsOpening)
 {
     public float Seconds => IsOpening ? 2.5f : 1.45f;
 

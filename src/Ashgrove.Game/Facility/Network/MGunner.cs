@@ -16,6 +16,16 @@ public sealed partial class MGunner : NetworkComponent
         Pattern,
     }
 
+    /// <summary>What he last began, with the seed of its random values and where his hammer lands.</summary>
+    [NetValue]
+    public readonly partial record struct PublishedAction(
+        ReplicatedAction Kind,
+        GunnerPattern Pattern,
+        int Seed,
+        HammerLeap Leap,
+        int Sequence
+    );
+
     private GunnerMovement movement = null!;
     private GunnerDamageable damageable = null!;
     private MResearchFacilityGunnerEncounterSyncer? encounterSyncer;
@@ -47,26 +57,18 @@ public sealed partial class MGunner : NetworkComponent
     [Replicated(OnChanged = nameof(ApplyReplicatedTarget))]
     public partial PlayerHandle TargetPlayerNet { get; private set; }
 
-    [Replicated]
-    public partial ReplicatedAction ActionNet { get; private set; }
-
-    [Replicated]
-    public partial int ActionPatternIdNet { get; private set; }
-
-    [Replicated]
-    public partial int ActionSeedNet { get; private set; }
-
-    [Replicated]
-    public partial Vector2 ActionTargetPositionNet { get; private set; }
-
-    [Replicated]
-    public partial float ActionRadiusNet { get; private set; }
-
-    [Replicated]
-    public partial bool ActionOpeningHammerNet { get; private set; }
-
     [Replicated(OnChanged = nameof(ApplyReplicatedAction))]
-    public partial int ActionSequenceNet { get; private set; }
+    public partial PublishedAction LastActionNet { get; private set; }
+
+    public ReplicatedAction ActionNet => LastActionNet.Kind;
+    public int ActionPatternIdNet => (int)LastActionNet.Pattern;
+    public int ActionSeedNet => LastActionNet.Seed;
+    public Vector2 ActionTargetPositionNet => LastActionNet.Leap.Landing;
+    public float ActionRadiusNet => LastActionNet.Leap.Radius;
+    public bool ActionOpeningHammerNet => LastActionNet.Leap.IsOpening;
+
+    /// <summary>Counts his actions, so that a copy plays each once; past the largest it begins again at 1.</summary>
+    public int ActionSequenceNet => LastActionNet.Sequence;
 
     public bool IsStateAuthority => IsSpawned && HasStateAuthority;
     public int LastPatternId => initialized ? (int)movement.LastPatternNumber : -1;
@@ -136,39 +138,33 @@ public sealed partial class MGunner : NetworkComponent
     /// <summary>On the host: the pattern that his behaviour starts, with the seed it draws from.</summary>
     private void PublishPatternStarted(GunnerPattern pattern, int seed, HammerLeap leap)
     {
-        if (!IsStateAuthority)
-            Log.Error("[MGunner] StateAuthority가 아닌 피어가 패턴 시작을 게시하려 했습니다.");
-        else
-        {
-            Publish(ReplicatedAction.Pattern, pattern, seed, leap);
+        const string complaint = "[MGunner] StateAuthority가 아닌 피어가 패턴 시작을 게시하려 했습니다.";
+        if (Publish(new(ReplicatedAction.Pattern, pattern, seed, leap, 0), complaint))
             encounterSyncer?.NotifyPatternSelectedAuthority((int)pattern);
-        }
     }
 
-    private void PublishReloadStarted(GunnerPattern next)
+    private void PublishReloadStarted(GunnerPattern next) =>
+        Publish(
+            new(ReplicatedAction.Reload, next, Seed: 0, default, 0),
+            "[MGunner] StateAuthority가 아닌 피어가 재장전 시작을 게시하려 했습니다."
+        );
+
+    /// <summary>On the host: an action that every guest's copy plays once, numbered after the last.</summary>
+    private bool Publish(PublishedAction action, string complaint)
     {
         if (!IsStateAuthority)
-            Log.Error("[MGunner] StateAuthority가 아닌 피어가 재장전 시작을 게시하려 했습니다.");
-        else
-            Publish(ReplicatedAction.Reload, next, seed: 0, default);
-    }
-
-    /// <summary>On the host: an action that every guest's copy plays once.</summary>
-    private void Publish(ReplicatedAction action, GunnerPattern pattern, int seed, HammerLeap leap)
-    {
-        (ActionNet, ActionPatternIdNet, ActionSeedNet) = (action, (int)pattern, seed);
-        (ActionTargetPositionNet, ActionRadiusNet, ActionOpeningHammerNet) = (
-            leap.Landing,
-            leap.Radius,
-            leap.IsOpening
-        );
-        AdvanceSequence();
+        {
+            Log.Error(complaint);
+            return false;
+        }
+        LastActionNet = action with { Sequence = ActionSequenceNet == int.MaxValue ? 1 : ActionSequenceNet + 1 };
+        return true;
     }
 
     /// <summary>Every hit goes to the host's encounter, credited to whoever made it.</summary>
     private void RequestDamage(float damage, IEnemyDamageable.AttackProperties attackProperties)
     {
-        if (!initialized || !(damage > 0) || !float.IsFinite(damage))
+        if (!initialized)
             return;
         if (!HasStateAuthority)
             RPC_RequestDamage(damage);
@@ -205,8 +201,6 @@ public sealed partial class MGunner : NetworkComponent
         if (Strike.IsHeard(damage, call))
             encounterSyncer?.ApplyBossDamageAuthority(damage, call.Sender);
     }
-
-    private void AdvanceSequence() => ActionSequenceNet = ActionSequenceNet == int.MaxValue ? 1 : ActionSequenceNet + 1;
 
     private void ApplyReplicatedAction()
     {

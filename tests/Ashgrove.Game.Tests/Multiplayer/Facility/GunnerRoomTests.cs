@@ -183,6 +183,30 @@ public sealed class GunnerRoomTests : IDisposable
         Assert.All(marked, set => Assert.Superset(new HashSet<string> { "Warning", Mp4Ring }, set));
     }
 
+    [Fact]
+    public void TheGuestsCopyBeginsEveryActionOfHisAsTheHostTellsIt()
+    {
+        WakeHimWithBothDown();
+        var seen = new Dictionary<int, MGunner.PublishedAction>[] { [], [] };
+        for (var look = 0; look < 200; look++)
+        {
+            room.Run(0.1f);
+            foreach (var (game, index) in ((int, int)[])[(0, 0), (Guest, 1)])
+                room.In(game, () =>
+                {
+                    var gunner = Syncer.ActiveBossTransform!.Get<MGunner>();
+                    seen[index][gunner.ActionSequenceNet] = gunner.LastActionNet;
+                    if (index == 1 && gunner.ActionNet == MGunner.ReplicatedAction.Pattern)
+                        Assert.Equal(gunner.ActionPatternIdNet, gunner.LastPatternId);
+                });
+        }
+        var (host, guest) = (seen[0], seen[1]);
+        Assert.True(guest.Count > 6, $"the guest saw {guest.Count} actions");
+        Assert.All(guest, action => Assert.Equal(host[action.Key], action.Value));
+        Assert.Contains(guest.Values, action => action is { Kind: MGunner.ReplicatedAction.Reload, Seed: 0 });
+        Assert.Contains(guest.Values, action => action.Kind == MGunner.ReplicatedAction.Pattern && action.Seed > 0);
+    }
+
     /// <summary>The names of the warnings that a game shows on the floor now.</summary>
     /// <param name="drawn">Holds the scene's renderers while they are read, so that a search at every frame does not
     /// leave a list the size of the scene behind it each time.</param>
