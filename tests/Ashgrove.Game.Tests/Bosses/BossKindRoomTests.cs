@@ -93,28 +93,16 @@ public sealed class BossKindRoomTests
     [Fact]
     public void EveryDeviceHearsEachOfAChampionHedgehogsThreeRushes()
     {
-        using var boss = new BossRoom();
-        boss.Spawn(RandomClassicBossType.Hedgehog, new Vector2(8, 0), level: BossRules.ChampionLevel);
-        bool Shoots(int game) => boss.Room.In(game, () => boss.Boss<MHedgehog>(game)!.IsShootingNet);
-        boss.Survive(until: () => Shoots(1));
-        boss.Survive(until: () => !Shoots(1));
+        using var boss = ChampionHedgehog();
+        boss.Survive(until: () => Shoots(boss, 1));
+        boss.Survive(until: () => !Shoots(boss, 1));
 
         HashSet<Voice>[] heard =
         [
             [],
             [],
         ];
-        boss.Survive(until: () =>
-        {
-            foreach (var game in new[] { 0, 1 })
-                heard[game]
-                    .UnionWith(
-                        boss.Room.In(game, () =>
-                            Mixer.Current.Voices.Where(voice => voice.Clip.Name == "hedgehog_rush")
-                        )
-                    );
-            return Shoots(1);
-        });
+        Listen(boss, () => Shoots(boss, 1), (0, heard[0]), (1, heard[1]));
 
         Assert.Equal([Hedgehog.ChampionRushes, Hedgehog.ChampionRushes], heard.Select(voices => voices.Count));
     }
@@ -122,10 +110,8 @@ public sealed class BossKindRoomTests
     [Fact]
     public void AGuestWhoJoinsAgainMidFightHearsNoRushAsTheHedgehogAppearsButEachThatBeginsAfter()
     {
-        using var boss = new BossRoom();
-        boss.Spawn(RandomClassicBossType.Hedgehog, new Vector2(8, 0), level: BossRules.ChampionLevel);
-        bool Shoots(int game) => boss.Room.In(game, () => boss.Boss<MHedgehog>(game)!.IsShootingNet);
-        boss.Survive(until: () => Shoots(0));
+        using var boss = ChampionHedgehog();
+        boss.Survive(until: () => Shoots(boss, 0));
         Assert.NotEqual(0, boss.Room.In(0, () => boss.Boss<MHedgehog>(0)!.RushNet));
         var late = boss.Room.AddGuest();
         boss.Room.JoinAndSpawn(late);
@@ -134,24 +120,37 @@ public sealed class BossKindRoomTests
 
         // Back in the room, its view is by the fight from the start, where a rush would be heard.
         HashSet<Voice> heard = [];
-        void Listen(Func<bool> until) =>
-            boss.Survive(until: () =>
-            {
-                heard.UnionWith(
-                    boss.Room.In(late, () => Mixer.Current.Voices.Where(voice => voice.Clip.Name == "hedgehog_rush"))
-                );
-                return until();
-            });
         boss.Room.JoinAndSpawn(late);
         var joined = boss.Room.In(late, () => Time.Now);
-        Listen(() => boss.Room.In(late, () => Time.Now) - joined > 0.3f);
-        Assert.True(Shoots(0));
+        Listen(boss, () => boss.Room.In(late, () => Time.Now) - joined > 0.3f, (late, heard));
+        Assert.True(Shoots(boss, 0));
         Assert.Empty(heard);
 
-        Listen(() => !Shoots(late));
-        Listen(() => Shoots(late));
+        Listen(boss, () => !Shoots(boss, late), (late, heard));
+        Listen(boss, () => Shoots(boss, late), (late, heard));
         Assert.Equal(Hedgehog.ChampionRushes, heard.Count);
     }
+
+    private static BossRoom ChampionHedgehog()
+    {
+        var boss = new BossRoom();
+        boss.Spawn(RandomClassicBossType.Hedgehog, new Vector2(8, 0), level: BossRules.ChampionLevel);
+        return boss;
+    }
+
+    private static bool Shoots(BossRoom boss, int game) =>
+        boss.Room.In(game, () => boss.Boss<MHedgehog>(game)!.IsShootingNet);
+
+    /// <summary>Steps until the condition holds, gathering the hedgehog's rushes that each game hears meanwhile.</summary>
+    private static void Listen(BossRoom boss, Func<bool> until, params (int Game, HashSet<Voice> Heard)[] ears) =>
+        boss.Survive(until: () =>
+        {
+            foreach (var (game, heard) in ears)
+                heard.UnionWith(
+                    boss.Room.In(game, () => Mixer.Current.Voices.Where(voice => voice.Clip.Name == "hedgehog_rush"))
+                );
+            return until();
+        });
 
     [Fact]
     public void TheHedgehogWalksItsFirstRushAlongItsSpawnHeadingAndFacesItsTargetToShoot()
