@@ -40,7 +40,7 @@ internal static class Diagnostics
     public static readonly DiagnosticDescriptor OnChangedMissing = Error(
         "ASHNET006",
         "Change callback not found",
-        "'{0}' names '{1}' as its OnChanged method, but '{2}' has no method of that name"
+        "'{0}' names '{1}' as its OnChanged method or event, but '{2}' has no method or event of that name"
     );
 
     public static readonly DiagnosticDescriptor OnChangedSignature = Error(
@@ -116,6 +116,12 @@ internal static class Diagnostics
         "ASHNET018",
         "Change callback cannot run at spawn",
         "'{0}' asks for its change callback at spawn, but {1}"
+    );
+
+    public static readonly DiagnosticDescriptor OnChangedEvent = Error(
+        "ASHNET019",
+        "Change event cannot be raised",
+        "'{0}', the OnChanged event of '{1}', must be a field-like event declared in '{2}' itself, of type {3}"
     );
 
     private static DiagnosticDescriptor Error(string id, string title, string message) =>

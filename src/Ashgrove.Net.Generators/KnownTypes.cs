@@ -19,6 +19,8 @@ internal sealed class KnownTypes
         NetReader = compilation.GetTypeByMetadataName("Ashgrove.Net.NetReader");
         Vector2 = compilation.GetTypeByMetadataName("System.Numerics.Vector2");
         Vector3 = compilation.GetTypeByMetadataName("System.Numerics.Vector3");
+        Action = compilation.GetTypeByMetadataName("System.Action");
+        ActionOf = compilation.GetTypeByMetadataName("System.Action`1");
     }
 
     public const string NetValueAttributeName = "Ashgrove.Net.NetValueAttribute";
@@ -39,6 +41,8 @@ internal sealed class KnownTypes
     public INamedTypeSymbol? NetReader { get; }
     public INamedTypeSymbol? Vector2 { get; }
     public INamedTypeSymbol? Vector3 { get; }
+    public INamedTypeSymbol? Action { get; }
+    public INamedTypeSymbol? ActionOf { get; }
 
     public bool IsLayerReferenced => NetworkComponent is not null && Replicated is not null && RemoteCall is not null;
 

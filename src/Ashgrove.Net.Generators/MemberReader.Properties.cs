@@ -40,10 +40,10 @@ internal sealed partial class MemberReader
         }
         if (!HasCapacity(property, wire, capacity) || !IsArrayReadOnly(property, wire))
             return null;
-        var takesPrevious = false;
-        if (onChanged is not null && !ReadOnChanged(property, wire, onChanged, out takesPrevious))
+        var form = ChangeForm.Method;
+        if (onChanged is not null && !ReadOnChanged(property, wire, onChanged, out form))
             return null;
-        if (!CanRaiseAtSpawn(property, atSpawn, onChanged, takesPrevious))
+        if (!CanRaiseAtSpawn(property, atSpawn, onChanged, form))
             return null;
         var accessors = syntax.AccessorList?.Accessors.Select(a => new AccessorModel(
             a.Keyword.Text,
@@ -55,7 +55,7 @@ internal sealed partial class MemberReader
             wire,
             capacity,
             onChanged,
-            takesPrevious,
+            form,
             atSpawn,
             (accessors ?? []).ToEquatableArray()
         );
@@ -84,9 +84,9 @@ internal sealed partial class MemberReader
     }
 
     /// <summary>A callback for the spawned value needs a callback, and one that asks for no previous value.</summary>
-    private bool CanRaiseAtSpawn(IPropertySymbol property, int atSpawn, string? onChanged, bool takesPrevious)
+    private bool CanRaiseAtSpawn(IPropertySymbol property, int atSpawn, string? onChanged, ChangeForm form)
     {
-        if (atSpawn == PropertyModel.Never || (onChanged is not null && !takesPrevious))
+        if (atSpawn == PropertyModel.Never || (onChanged is not null && form != ChangeForm.MethodWithPrevious))
             return true;
         var why = onChanged is null
             ? "names no OnChanged method to run"
@@ -95,13 +95,19 @@ internal sealed partial class MemberReader
         return false;
     }
 
-    /// <summary>Finds the change callback: void, taking nothing or, but for an array, the previous value.</summary>
-    private bool ReadOnChanged(IPropertySymbol property, WireType wire, string name, out bool takesPrevious)
+    /// <summary>
+    /// Finds the change callback: a void method taking nothing or, but for an array, the previous value; or an event
+    /// of the class's own to raise, given nothing or, but for an array, the new value.
+    /// </summary>
+    private bool ReadOnChanged(IPropertySymbol property, WireType wire, string name, out ChangeForm form)
     {
-        takesPrevious = false;
+        form = ChangeForm.Method;
         var methods = MethodsNamed(name, instanceOnly: true);
         if (methods.Count == 0)
         {
+            var found = EventNamed(name);
+            if (found is not null)
+                return ReadChangeEvent(property, wire, found, out form);
             Report(Diagnostics.OnChangedMissing, property, property.Name, name, type.Name);
             return false;
         }
@@ -116,12 +122,50 @@ internal sealed partial class MemberReader
                 && method.Parameters[0].RefKind is RefKind.None or RefKind.In
                 && SymbolEqualityComparer.Default.Equals(method.Parameters[0].Type, property.Type)
             )
-                return takesPrevious = true;
+            {
+                form = ChangeForm.MethodWithPrevious;
+                return true;
+            }
         }
         var expected = acceptsPrevious
             ? $"no argument or the previous value, a {WireTypes.Name(property.Type)}"
             : "no argument, since an array raises it once for all its elements";
         Report(Diagnostics.OnChangedSignature, property, name, property.Name, expected);
+        return false;
+    }
+
+    /// <summary>The event of this name on the type or its bases, the nearest first; or null.</summary>
+    private IEventSymbol? EventNamed(string name)
+    {
+        for (var current = type; current is not null; current = current.BaseType)
+            if (current.GetMembers(name).OfType<IEventSymbol>().FirstOrDefault() is { } found)
+                return found;
+        return null;
+    }
+
+    /// <summary>
+    /// An event can be raised only by the class that declares it as a field; it is an Action, or, but for an array,
+    /// an Action of the property's type that hears the new value.
+    /// </summary>
+    private bool ReadChangeEvent(IPropertySymbol property, WireType wire, IEventSymbol found, out ChangeForm form)
+    {
+        form = ChangeForm.Event;
+        var isField = found.DeclaringSyntaxReferences.Any(r => r.GetSyntax() is VariableDeclaratorSyntax);
+        if (isField && SymbolEqualityComparer.Default.Equals(found.ContainingType, type))
+        {
+            if (SymbolEqualityComparer.Default.Equals(found.Type, known.Action))
+                return true;
+            form = ChangeForm.EventWithValue;
+            if (
+                wire.Kind != WireKind.NetArray
+                && found.Type is INamedTypeSymbol { TypeArguments.Length: 1 } named
+                && known.Is(named, known.ActionOf)
+                && SymbolEqualityComparer.Default.Equals(named.TypeArguments[0], property.Type)
+            )
+                return true;
+        }
+        var expected = wire.Kind == WireKind.NetArray ? "Action" : $"Action or Action<{WireTypes.Name(property.Type)}>";
+        Report(Diagnostics.OnChangedEvent, property, found.Name, property.Name, type.Name, expected);
         return false;
     }
 }

@@ -20,13 +20,22 @@ internal sealed record PropertyModel(
     WireType Wire,
     int Capacity,
     string? OnChanged,
-    bool OnChangedTakesPrevious,
+    ChangeForm OnChangedForm,
     int AtSpawn,
     EquatableArray<AccessorModel> Accessors
 )
 {
     public const int Never = 0;
     public const int OnGuests = 2;
+}
+
+/// <summary>How a change is told: by a method, given nothing or the previous value, or by an event raised.</summary>
+internal enum ChangeForm
+{
+    Method,
+    MethodWithPrevious,
+    Event,
+    EventWithValue,
 }
 
 internal sealed record AccessorModel(string Keyword, string Modifiers);

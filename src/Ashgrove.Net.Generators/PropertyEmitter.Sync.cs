@@ -78,13 +78,9 @@ internal static partial class PropertyEmitter
                 code.Open($"if (current != {name}Shown)");
             else
                 code.Open($"if (!{Equal(property.Wire, "current", name + "Shown")})");
-            if (property.OnChangedTakesPrevious)
+            if (property.OnChangedForm == ChangeForm.MethodWithPrevious)
                 code.Line($"var previous = {name}Shown;");
-            code.Line($"{name}Shown = current;")
-                .Line("if (raise)")
-                .Indented($"{property.OnChanged}({(property.OnChangedTakesPrevious ? "previous" : "")});")
-                .Close()
-                .Close();
+            code.Line($"{name}Shown = current;").Line("if (raise)").Indented(Raise(property)).Close().Close();
         }
         code.Close().Line();
     }
@@ -97,10 +93,20 @@ internal static partial class PropertyEmitter
         foreach (var property in model.Properties.Where(p => p.AtSpawn != PropertyModel.Never))
         {
             if (property.AtSpawn == PropertyModel.OnGuests)
-                code.Line("if (received)").Indented($"{property.OnChanged}();");
+                code.Line("if (received)").Indented(Raise(property));
             else
-                code.Line($"{property.OnChanged}();");
+                code.Line(Raise(property));
         }
         code.Close().Line();
     }
+
+    /// <summary>Tells a change: calls its method, or raises its event for whoever listens.</summary>
+    private static string Raise(PropertyModel property) =>
+        property.OnChangedForm switch
+        {
+            ChangeForm.MethodWithPrevious => $"{property.OnChanged}(previous);",
+            ChangeForm.Event => $"{property.OnChanged}?.Invoke();",
+            ChangeForm.EventWithValue => $"{property.OnChanged}?.Invoke({property.Name});",
+            _ => $"{property.OnChanged}();",
+        };
 }

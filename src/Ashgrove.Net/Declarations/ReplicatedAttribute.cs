@@ -8,6 +8,7 @@ namespace Ashgrove.Net;
 /// <code>
 /// [Replicated(OnChanged = nameof(OnHealthChanged))] public partial int HealthNet { get; set; }
 /// [Replicated(OnChanged = nameof(ShowAnger), AtSpawn = ChangedAtSpawn.OnGuests)] public partial bool IsAngryNet { get; set; }
+/// [Replicated(OnChanged = nameof(OnFuelChanged))] public partial float Fuel { get; set; } // public event Action? OnFuelChanged;
 /// [Replicated(Capacity = 32)] public partial string NicknameNet { get; set; }
 /// [Replicated(Capacity = 16)] public partial NetArray&lt;SyncedPlayerData&gt; _syncedPlayers { get; }
 /// </code>
@@ -35,13 +36,15 @@ public sealed class ReplicatedAttribute : Attribute
     /// A method of the same class to run in the render step, on every peer and the host too, when the value differs
     /// from the one last rendered; never for the value that the object was spawned with. It takes no argument, or,
     /// for anything but an array, the previous value. An array raises it once however many elements changed.
+    /// It may instead name a field-like event of the same class, raised in the callback's place: an
+    /// <see cref="Action"/>, or, for anything but an array, an <see cref="Action{T}"/> that hears the new value.
     /// </summary>
     public string? OnChanged { get; init; }
 
     /// <summary>
     /// Where <see cref="OnChanged"/> also runs once for the value that the object was spawned with: right after the
     /// component's <see cref="NetworkComponent.OnSpawned"/>, before the next component hears of the spawn. Its method
-    /// must then take no argument, since that value has no previous one.
+    /// must then take no argument, since that value has no previous one; an event hears it as any other value.
     /// </summary>
     public ChangedAtSpawn AtSpawn { get; init; }
 }

@@ -86,4 +86,22 @@ public sealed class ChangeTests
         Assert.Equal(50, guest.Health);
         Assert.Equal(["Health 0->50"], guest.Raised);
     }
+
+    [Fact]
+    public void AnEventNamedForAChangeIsRaisedWithTheNewValueAtTheSameMoments()
+    {
+        var component = Spawned();
+        component.Level = 3;
+        component.Armed = true;
+        component.DetectChanges(raise: true);
+        component.OnLevelChanged += () => component.Raised.Add($"Level {component.Level}");
+        component.OnArmedChanged += armed => component.Raised.Add($"Armed {armed}");
+        component.DetectChanges(raise: true);
+        component.Level = 4;
+        component.Armed = false;
+        component.DetectChanges(raise: true);
+        component.RaiseAtSpawn();
+
+        Assert.Equal(["Level 4", "Armed False", "Armed False"], component.Raised);
+    }
 }

@@ -1,6 +1,6 @@
 namespace Ashgrove.Net.Generators.Tests.Components;
 
-/// <summary>Records its change callbacks, in the three shapes that they take.</summary>
+/// <summary>Records its change callbacks and events, in the shapes that they take.</summary>
 public sealed partial class Watched : Probe
 {
     public List<string> Raised { get; } = [];
@@ -16,6 +16,16 @@ public sealed partial class Watched : Probe
 
     [Replicated(OnChanged = nameof(OnSpotChanged))]
     public partial Vector2 Spot { get; private set; }
+
+    [Replicated(OnChanged = nameof(OnLevelChanged))]
+    public partial byte Level { get; set; }
+
+    [Replicated(OnChanged = nameof(OnArmedChanged), AtSpawn = ChangedAtSpawn.Everywhere)]
+    public partial bool Armed { get; set; }
+
+    public event Action? OnLevelChanged;
+
+    public event Action<bool>? OnArmedChanged;
 
     public void MoveTo(Vector2 spot) => Spot = spot;
 

@@ -66,7 +66,7 @@ public sealed class DiagnosticTests
     [InlineData(
         Component + "[Replicated(OnChanged = \"Gone\")] public partial int X { get; set; } }",
         "ASHNET006",
-        "'X' names 'Gone' as its OnChanged method, but 'C' has no method of that name"
+        "'X' names 'Gone' as its OnChanged method or event, but 'C' has no method or event of that name"
     )]
     [InlineData(
         Component + "[Replicated(OnChanged = nameof(F))] public partial int X { get; set; } void F(string s) { } }",
@@ -83,6 +83,30 @@ public sealed class DiagnosticTests
             + "[Replicated(Capacity = 2, OnChanged = nameof(F))] public partial NetArray<int> X { get; } void F(NetArray<int> a) { } }",
         "ASHNET007",
         "take no argument, since an array"
+    )]
+    [InlineData(
+        Component
+            + "[Replicated(OnChanged = nameof(E))] public partial int X { get; set; } public event Action<float>? E; }",
+        "ASHNET019",
+        "'E', the OnChanged event of 'X', must be a field-like event declared in 'C' itself, of type Action or Action<int>"
+    )]
+    [InlineData(
+        Component
+            + "[Replicated(Capacity = 2, OnChanged = nameof(E))] public partial NetArray<int> X { get; } public event Action<NetArray<int>>? E; }",
+        "ASHNET019",
+        "of type Action"
+    )]
+    [InlineData(
+        Component
+            + "[Replicated(OnChanged = nameof(E))] public partial int X { get; set; } public event Action? E { add { } remove { } } }",
+        "ASHNET019",
+        "must be a field-like event"
+    )]
+    [InlineData(
+        "public class B : NetworkComponent { public event Action? E; }\n"
+            + "public partial class C : B { [Replicated(OnChanged = nameof(E))] public partial int X { get; set; } }",
+        "ASHNET019",
+        "declared in 'C' itself"
     )]
     [InlineData(
         Component + "[Replicated(AtSpawn = ChangedAtSpawn.Everywhere)] public partial int X { get; set; } }",
