@@ -18,40 +18,40 @@ public sealed partial class MRoomSettingsSyncer() : RoomService<MRoomSettingsSyn
 
     public event Action? OnPvpSettingsChanged;
 
-    [Replicated(OnChanged = nameof(RaiseSettingsChanged))]
+    [Replicated(OnChanged = nameof(OnSettingsChangedRender))]
     public partial MultiplayerRoomSettings.SpawnPolicy SpawnPolicyNet { get; private set; }
 
-    [Replicated(OnChanged = nameof(RaiseSettingsChanged))]
+    [Replicated(OnChanged = nameof(OnSettingsChangedRender))]
     public partial Vector2 SpecifiedSpawnPointNet { get; private set; }
 
-    [Replicated(OnChanged = nameof(RaiseSettingsChanged))]
+    [Replicated(OnChanged = nameof(OnSettingsChangedRender))]
     public partial MultiplayerRoomSettings.OtherPlayerPlaceablePlacementPolicy PlacePolicyNet { get; private set; }
 
-    [Replicated(OnChanged = nameof(RaiseSettingsChanged))]
+    [Replicated(OnChanged = nameof(OnSettingsChangedRender))]
     public partial MultiplayerRoomSettings.OtherPlayerPlaceableDestructionPolicy DestroyPolicyNet { get; private set; }
 
-    [Replicated(OnChanged = nameof(RaiseSettingsChanged))]
+    [Replicated(OnChanged = nameof(OnSettingsChangedRender))]
     public partial MultiplayerRoomSettings.CheatMode_OtherPlayerCopyFunctionPolicy CheatCopyFuncPolicyNet
     {
         get;
         private set;
     }
 
-    [Replicated(OnChanged = nameof(RaiseSettingsChanged))]
+    [Replicated(OnChanged = nameof(OnSettingsChangedRender))]
     public partial MultiplayerRoomSettings.CheatMode_OtherPlayerDestroyingFunctionPolicy CheatDestroyFuncPolicyNet
     {
         get;
         private set;
     }
 
-    [Replicated(OnChanged = nameof(RaiseSettingsChanged))]
+    [Replicated(OnChanged = nameof(OnSettingsChangedRender))]
     public partial MultiplayerRoomSettings.CheatMode_OtherPlayerLocalCommandPolicy CheatLocalCommandPolicyNet
     {
         get;
         private set;
     }
 
-    [Replicated(OnChanged = nameof(RaiseSettingsChanged))]
+    [Replicated(OnChanged = nameof(OnSettingsChangedRender))]
     public partial MultiplayerRoomSettings.CheatMode_OtherPlayerWorldCommandPolicy CheatWorldCommandPolicyNet
     {
         get;
@@ -61,22 +61,22 @@ public sealed partial class MRoomSettingsSyncer() : RoomService<MRoomSettingsSyn
     [Replicated(OnChanged = nameof(ApplyChallengeMask))]
     public partial int ChallengeMaskNet { get; private set; }
 
-    [Replicated(OnChanged = nameof(RaisePvpSettingsChanged))]
+    [Replicated(OnChanged = nameof(OnPvpSettingsChanged))]
     public partial bool PvpEnabled { get; private set; }
 
-    [Replicated(OnChanged = nameof(RaisePvpSettingsChanged))]
+    [Replicated(OnChanged = nameof(OnPvpSettingsChanged))]
     public partial bool PvpDroneAttack { get; private set; }
 
-    [Replicated(OnChanged = nameof(RaisePvpSettingsChanged))]
+    [Replicated(OnChanged = nameof(OnPvpSettingsChanged))]
     public partial bool PvpPlayerMarker { get; private set; }
 
-    [Replicated(OnChanged = nameof(RaisePvpSettingsChanged))]
+    [Replicated(OnChanged = nameof(OnPvpSettingsChanged))]
     public partial int PvpDeathMode { get; private set; }
 
-    [Replicated(OnChanged = nameof(RaisePvpSettingsChanged))]
+    [Replicated(OnChanged = nameof(OnPvpSettingsChanged))]
     public partial float PvpDamageRatio { get; private set; }
 
-    [Replicated(OnChanged = nameof(RaisePvpSettingsChanged))]
+    [Replicated(OnChanged = nameof(OnPvpSettingsChanged))]
     public partial bool PvpHitDisplayOnly { get; private set; }
 
     /// <summary>The room's policies, without anybody's exceptions.</summary>
@@ -213,10 +213,6 @@ public sealed partial class MRoomSettingsSyncer() : RoomService<MRoomSettingsSyn
         CheatLocalCommandPolicyNet = settings.cheatMode_OtherPlayerLocalCommandPolicy;
         CheatWorldCommandPolicyNet = settings.cheatMode_OtherPlayerWorldCommandPolicy;
     }
-
-    private void RaiseSettingsChanged() => OnSettingsChangedRender?.Invoke();
-
-    private void RaisePvpSettingsChanged() => OnPvpSettingsChanged?.Invoke();
 
     private void ApplyChallengeMask()
     {

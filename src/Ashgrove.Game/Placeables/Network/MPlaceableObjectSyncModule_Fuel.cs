@@ -6,7 +6,7 @@ public partial class MPlaceableObjectSyncModule_Fuel : MPlaceableObjectSyncModul
     /// <summary>The real object's store, on the host while bound.</summary>
     protected IFuel? iFuel => BaseObject as IFuel;
 
-    [Replicated(OnChanged = nameof(RaiseFuelChanged))]
+    [Replicated(OnChanged = nameof(OnFuelChanged))]
     public partial float FuelNet { get; private set; }
 
     /// <summary>How much the real object holds at most; a battery's grows with the host's electrician skill.</summary>
@@ -63,6 +63,4 @@ public partial class MPlaceableObjectSyncModule_Fuel : MPlaceableObjectSyncModul
             && store.TrySpend(amount);
         RPC_ConsumeFuelResult(call.Caller, requestId, succeed);
     }
-
-    private void RaiseFuelChanged() => OnFuelChanged?.Invoke();
 }

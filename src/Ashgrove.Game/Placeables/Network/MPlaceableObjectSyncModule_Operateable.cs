@@ -3,7 +3,7 @@ namespace Ashgrove.Game.Placeables;
 /// <summary>Mirrors whether a placed object is running, and whether standing water keeps it from running.</summary>
 public sealed partial class MPlaceableObjectSyncModule_Operateable : MPlaceableObjectSyncModuleDefault
 {
-    [Replicated(OnChanged = nameof(RaiseIsOperatingChanged))]
+    [Replicated(OnChanged = nameof(OnIsOperatingChanged))]
     public partial bool IsOperatingNet { get; private set; }
 
     [Replicated]
@@ -31,6 +31,4 @@ public sealed partial class MPlaceableObjectSyncModule_Operateable : MPlaceableO
         if (iOperateable is { } machine && BaseObject is { } real)
             (IsOperatingNet, IsOperationBlockedByWaterNet) = (machine.IsOperating, real.IsOperationBlockedByWater);
     }
-
-    private void RaiseIsOperatingChanged() => OnIsOperatingChanged?.Invoke();
 }
