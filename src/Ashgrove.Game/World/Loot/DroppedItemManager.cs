@@ -28,8 +28,12 @@ public sealed class DroppedItemManager : Manager<DroppedItemManager>, IRDroppedI
         );
         if (spawn.WillMoveAtStart && !spawn.IsParcel)
         {
-            var angle = DroppedItemRules.ThrowAngle(spawn.IsPlayerDropMode ? PlayerGeneral.Instance.Entity : null);
-            dropped.Throw(angle, spawn.CustomSpeedMin, spawn.CustomSpeedMax, spawn.WillStopMovingAtObstacle);
+            dropped.Throw(
+                DroppedItemRules.ThrowAngle(spawn),
+                spawn.CustomSpeedMin,
+                spawn.CustomSpeedMax,
+                spawn.WillStopMovingAtObstacle
+            );
         }
         return dropped;
     }

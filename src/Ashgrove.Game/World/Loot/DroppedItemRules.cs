@@ -119,9 +119,14 @@ public static class DroppedItemRules
         return Maths.MoveTowards(previous, wanted, MagnetAccel * delta);
     }
 
-    /// <summary>A thrower's facing give or take 15 degrees, or anywhere when nobody threw it.</summary>
-    public static float ThrowAngle(Entity? thrower) =>
-        thrower is null ? Rng.Angle : Maths.Repeat(thrower.Rotation, 360) + 90 + Rng.Range(-15f, 15f);
+    /// <summary>
+    /// A player's drop goes its thrower's facing give or take 15 degrees, this game's player's when none is given;
+    /// anything else goes anywhere.
+    /// </summary>
+    public static float ThrowAngle(DroppedItemSpawn spawn, Entity? thrower = null) =>
+        spawn.IsPlayerDropMode && (thrower ?? PlayerGeneral.Existing?.Entity) is { } facing
+            ? Maths.Repeat(facing.Rotation, 360) + 90 + Rng.Range(-15f, 15f)
+            : Rng.Angle;
 
     /// <summary>A throw's first speed: from the usual range, unless a custom one with no zero in it is given.</summary>
     public static float ThrowSpeed(float usualMin, float usualMax, float customMin, float customMax) =>

@@ -84,9 +84,7 @@ public sealed partial class MDroppedItem : NetworkComponent
         {
             MoveData = new(
                 spawn.Position,
-                DroppedItemRules.ThrowAngle(
-                    spawn.IsPlayerDropMode ? startPlayerTransform ?? PlayerGeneral.Existing?.Entity : null
-                ),
+                DroppedItemRules.ThrowAngle(spawn, startPlayerTransform),
                 ThrowSpeed(spawn),
                 spawn.WillStopMovingAtObstacle
             );
@@ -130,7 +128,6 @@ public sealed partial class MDroppedItem : NetworkComponent
     {
         StopRoutines();
         Reach.Clear();
-        throwRoutine = null;
         MDroppedItemManager.Existing?.UnregisterItem(this);
     }
 
@@ -140,7 +137,6 @@ public sealed partial class MDroppedItem : NetworkComponent
         if (!isHost)
             return;
         StopRoutines();
-        throwRoutine = null;
         MDroppedItemManager.Existing?.DespawnDroppedItem(this);
     }
 

@@ -41,9 +41,6 @@ public sealed partial class MDroppedItemManager
             data.BeforeSavingData += SaveEnabledDroppedItemData;
             WhenDestroyed(() => data.BeforeSavingData -= SaveEnabledDroppedItemData);
         }
-        if (SaveData.Existing is { } save)
-            lastReconDroneIdCounter = save.reconDroneIdCounter;
-        RebuildReconDrones();
     }
 
     void IRDroppedItemManager.SpawnDroppedItem(DroppedItemSpawn spawn)
@@ -119,26 +116,15 @@ public sealed partial class MDroppedItemManager
     }
 
     /// <summary>
-    /// Drones come and go without the id counter moving (a returning guest's are restored with theirs), so the list is
-    /// taken afresh for the first check of each frame, besides whenever the counter moves.
+    /// The list is taken afresh whenever the save's drone id counter has moved, and besides for the first check of each
+    /// frame, since drones also come and go without the counter moving (a returning guest's are restored with theirs).
     /// </summary>
     private void RefreshReconDrones()
     {
-        if (reconDronesFrame != Time.Frame)
-            RebuildReconDrones();
-    }
-
-    protected override void OnFrame()
-    {
-        if (SaveData.Existing is not { } save || save.reconDroneIdCounter == lastReconDroneIdCounter)
+        var counter = SaveData.Existing?.reconDroneIdCounter ?? 0;
+        if (reconDronesFrame == Time.Frame && counter == lastReconDroneIdCounter)
             return;
-        lastReconDroneIdCounter = save.reconDroneIdCounter;
-        RebuildReconDrones();
-    }
-
-    private void RebuildReconDrones()
-    {
-        reconDronesFrame = Time.Frame;
+        (reconDronesFrame, lastReconDroneIdCounter) = (Time.Frame, counter);
         reconDroneTransforms.Clear();
         if (MPlaceableObjectManager.Existing is not { } placement)
             return;

@@ -78,15 +78,24 @@ public sealed class DroppedItemRoomTests : IDisposable
     [Fact]
     public void AGuestsDropIsThrownFromItsAvatarAndEarnsNoExperienceWhenTaken()
     {
-        var avatar = room.In(0, () => room.Roster(0).Players[Guest].playerTransform!.Position);
+        room.In(Guest, () => PlayerGeneral.Instance.Entity.Rotation = 130);
+        room.Run(0.2f);
+        var (avatar, facing) = room.In(0, () =>
+        {
+            var body = room.Roster(0).Players[Guest].playerTransform!;
+            return (body.Position, body.Rotation);
+        });
         room.In(Guest, () => ItemDrops.Discard(new(Catalogue.Item(ItemIds.Wood), 2)));
         room.Run(0.2f);
 
         var dropped = Assert.Single(Items(0));
-        var (start, isPlayerDropped, state) = room.In(0, () =>
-            (dropped.MoveData.StartPosition, dropped.IsPlayerDropped, dropped.State)
+        var (start, angle, isPlayerDropped, state) = room.In(0, () =>
+            (dropped.MoveData.StartPosition, dropped.MoveData.Angle, dropped.IsPlayerDropped, dropped.State)
         );
         Assert.Equal((avatar, true), (start, isPlayerDropped));
+        // It goes the way the guest faces, not the host's player.
+        Assert.Equal(130, facing, 0.01f);
+        Assert.InRange(Maths.DeltaAngle(facing + 90, angle), -15, 15);
         Assert.Equal(MDroppedItemState.Move, state);
         room.In(Guest, () => PlayerGeneral.Instance.Teleport(spot));
         room.Run(1.5f);
