@@ -16,7 +16,7 @@ public sealed partial class CloudConnectionWarningUI : NetworkComponent
     private bool localWarningIsReconnecting;
 
     /// <summary>The host's link: 0 fine, 1 being made again, 2 lost for good.</summary>
-    [Replicated(OnChanged = nameof(OnHostStateChanged))]
+    [Replicated(OnChanged = nameof(OnHostStateChanged), AtSpawn = ChangedAtSpawn.Everywhere)]
     public partial byte HostCloudState { get; private set; }
 
     /// <summary>The text that the banner shows now, or null while it is hidden.</summary>
@@ -39,7 +39,6 @@ public sealed partial class CloudConnectionWarningUI : NetworkComponent
             manager.OnHostCloudWarningCallback += HandleHostCloudWarning;
             manager.OnLocalCloudWarningCallback += HandleLocalCloudWarning;
         }
-        RefreshUI();
     }
 
     public override void OnDespawned(bool hasState)
