@@ -41,6 +41,9 @@ public sealed partial class GunnerMovement : Component
     private Random patternRandom = new(0);
     private (float Rotate, float Move) speed;
     private bool hurtsByContact;
+
+    /// <summary>He stands and waits until his awakening ends; the fight then begins once.</summary>
+    private bool isAwakening;
     private float nextContactTime;
 
     public event Action? OpeningHammerImpactedAuthority;
@@ -98,11 +101,18 @@ public sealed partial class GunnerMovement : Component
     {
         var saved = (GunnerPattern)savedPatternId;
         LastPatternNumber = !startFromOpening && Enum.IsDefined(saved) ? saved : None;
-        if (!startAwakening)
+        if (!(isAwakening = startAwakening))
             StartRoutine(Fight());
     }
 
-    public void EndAwakening() => After(OpeningPatternStartDelay, () => StartRoutine(Fight()));
+    /// <summary>Begins the fight a little after his awakening ends; nothing for one that is not awakening.</summary>
+    public void EndAwakening()
+    {
+        if (!isAwakening)
+            return;
+        isAwakening = false;
+        After(OpeningPatternStartDelay, () => StartRoutine(Fight()));
+    }
 
     /// <summary>Plays one pattern. The same seed gives the same warnings and shots on every device.</summary>
     public Routine PlayPattern(GunnerPattern pattern, int seed, HammerLeap leap)

@@ -33,7 +33,6 @@ public sealed partial class MGunner : NetworkComponent
     /// <summary>Whom he chases on this device; null before the target's avatar is here.</summary>
     private Entity? resolvedTarget;
     private int lastAppliedActionSequence;
-    private bool isAwaitingAwakening;
     private bool initialized;
 
     /// <summary>Everybody in the room has him, as his bar and his hammer matter across the whole facility.</summary>
@@ -105,7 +104,6 @@ public sealed partial class MGunner : NetworkComponent
 
         if (HasStateAuthority)
         {
-            isAwaitingAwakening = StartAwakeningNet;
             movement.InitializeEncounter(StartFromOpeningNet, ResumePatternNet, StartAwakeningNet);
             StartRoutine(ChooseTargets());
         }
@@ -187,10 +185,8 @@ public sealed partial class MGunner : NetworkComponent
             return;
         damageable.ApplyMultiplayerSnapshot(state, hp, maxHp, secondPhase);
         movement.IsSecondPhase = secondPhase && state != State.Awakening;
-        if (state != State.Active || !isAwaitingAwakening)
-            return;
-        isAwaitingAwakening = false;
-        movement.EndAwakening();
+        if (state == State.Active)
+            movement.EndAwakening();
     }
 
     [RemoteCall(From.Guests, To.Host)]

@@ -202,6 +202,10 @@ public sealed class GunnerRoomTests : IDisposable
         }
         var (host, guest) = (seen[0], seen[1]);
         Assert.True(guest.Count > 6, $"the guest saw {guest.Count} actions");
+        // One fight alone, begun once as the awakening ends: a reload and a pattern after each other, none missed.
+        var begun = host.Where(action => action.Key > 0).OrderBy(action => action.Key).Select(action => action.Value);
+        Assert.Equal(Enumerable.Range(1, host.Count - 1), begun.Select(action => action.Sequence));
+        Assert.All(begun.Zip(begun.Skip(1)), pair => Assert.NotEqual(pair.First.Kind, pair.Second.Kind));
         Assert.All(guest, action => Assert.Equal(host[action.Key], action.Value));
         Assert.Contains(guest.Values, action => action is { Kind: MGunner.ReplicatedAction.Reload, Seed: 0 });
         Assert.Contains(guest.Values, action => action.Kind == MGunner.ReplicatedAction.Pattern && action.Seed > 0);
