@@ -22,7 +22,7 @@ public sealed partial class MDroppedItem
     protected override void OnCreate()
     {
         Body.WhenReached(
-            () => IsSpawned && !RestrictPickup && State != MDroppedItemState.PendingPickup && !isVisualHidden,
+            () => IsSpawned && IsTakeable && !isVisualHidden,
             AskForIt,
             pet => pet.FindInParents<MPetDefault>()?.HandleItemPickup(this)
         );

@@ -106,7 +106,7 @@ public sealed partial class MDroppedItem : NetworkComponent
         FovVisibilityTarget.Ensure(Entity);
         isHost = HasStateAuthority;
         MDroppedItemManager.Existing?.RegisterItem(this);
-        isVisualHidden = false;
+        RestoreVisual();
         ClearMagnet();
         if (MagnetTargetPlayerSlotIndex != -1 && State == MDroppedItemState.Magnet)
             FollowSlot(MagnetTargetPlayerSlotIndex);
@@ -115,7 +115,6 @@ public sealed partial class MDroppedItem : NetworkComponent
         Body.HoldForThrower(this, DropperSlotIndex >= 0 && DropperSlotIndex == MPlayerManager.Existing?.LocalSlotIndex);
         Entity.Rotation = Rng.Angle;
         Body.Look.Show(IsParcel ? null : Catalogue.Find(ItemInfo.ItemId), ItemInfo.ItemCount);
-        Body.Look.SetHidden(false);
         if (State == MDroppedItemState.Move)
             StartThrow();
         else
@@ -165,19 +164,10 @@ public sealed partial class MDroppedItem : NetworkComponent
     }
 
     /// <summary>The roster slot of a thrower's avatar; none given is the host's own player.</summary>
-    private static int SlotOf(Entity? thrower)
-    {
-        if (MPlayerManager.Existing is not { } roster)
-            return -1;
-        if (thrower is null)
-            return roster.LocalSlotIndex;
-        for (var slot = 0; slot < roster.Players.Count; slot++)
-        {
-            if (roster.Players[slot].playerTransform == thrower)
-                return slot;
-        }
-        return -1;
-    }
+    private static int SlotOf(Entity? thrower) =>
+        MPlayerManager.Existing is not { } roster ? -1
+        : thrower is null ? roster.LocalSlotIndex
+        : roster.Players.FirstOrDefault(player => player.playerTransform == thrower)?.slotIndex ?? -1;
 
     private float ThrowSpeed(DroppedItemSpawn spawn) =>
         spawn.IsParcel
