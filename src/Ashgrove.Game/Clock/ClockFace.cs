@@ -22,6 +22,9 @@ internal sealed class ClockFace
     public event Action<int>? OnDayChanged;
 
     public IRTimeManager.HourEnum Hours { get; private set; }
+
+    /// <summary>The last wave that this clock started, or that a guest's clock found begun when it joined.</summary>
+    public NightWave LastWave { get; private set; }
     public int HourInt { get; private set; }
     public int MinuteInt { get; private set; }
 
@@ -86,8 +89,15 @@ internal sealed class ClockFace
         CatchUp(SaveData.Current);
     }
 
-    /// <summary>Skips the waves that are past at the saved time, or at another time of the saved day.</summary>
-    public void CatchUp(SaveData data, float? time = null) => waveSchedule.CatchUp(data, time ?? data.time);
+    /// <summary>Skips the waves that are past at the saved time.</summary>
+    public void CatchUp(SaveData data) => waveSchedule.CatchUp(data);
+
+    /// <summary>Takes the host's waves that began before this clock followed them as started already.</summary>
+    public void Follow(ReadOnlySpan<NightWave> hostWaves)
+    {
+        foreach (var wave in hostWaves)
+            LastWave = wave.Count > LastWave.Count ? wave : LastWave;
+    }
 
     public void SetHourFrom(SaveData data) => HourInt = Maths.FloorToInt(data.time / 60);
 
@@ -107,14 +117,43 @@ internal sealed class ClockFace
 
     public void AnnounceDay(int day) => OnDayChanged?.Invoke(day);
 
-    /// <summary>Reads the saved time and announces what it brought in this frame, in the order in which it happens.</summary>
+    /// <summary>
+    /// Reads the saved time and announces what it brought in this frame, in the order in which it happens, with the
+    /// night's wave that is due now.
+    /// </summary>
     public void Read(SaveData data)
+    {
+        var previous = ReadTime(data);
+        Announce(previous, TakeDueWave(data));
+    }
+
+    /// <summary>
+    /// Reads the host's time as <see cref="Read(SaveData)"/> does, with the first of the host's waves that this clock
+    /// has not started in place of its own: one a frame, each once, even where several came between two of its frames.
+    /// </summary>
+    public void Read(SaveData data, ReadOnlySpan<NightWave> hostWaves)
+    {
+        var previous = ReadTime(data);
+        NightWave? first = null;
+        foreach (var wave in hostWaves)
+        {
+            if (wave.Count > LastWave.Count && wave.Count < (first?.Count ?? int.MaxValue))
+                first = wave;
+        }
+        Announce(previous, first);
+    }
+
+    private (IRTimeManager.HourEnum Hours, int MinuteInt) ReadTime(SaveData data)
     {
         var previous = (Hours, MinuteInt);
         Hours = DayParts.Current.At(data.time);
         (HourInt, MinuteInt) = (Maths.FloorToInt(data.time / 60), Maths.FloorToInt(data.time % 60));
+        return previous;
+    }
 
-        var wave = waveSchedule.TakeDueWave(data, HourInt);
+    private void Announce((IRTimeManager.HourEnum Hours, int MinuteInt) previous, NightWave? wave)
+    {
+        LastWave = wave ?? LastWave;
         var night = HasJustReached(ChallengeSystem.GetDayEndMinute(), ref isNightAnnounced);
         var morning = HasJustReached(ChallengeSystem.GetDayStartMinute(), ref isMorningAnnounced);
         if (morning)
@@ -124,13 +163,18 @@ internal sealed class ClockFace
             OnHoursEnumChanged?.Invoke();
         if (MinuteInt != previous.MinuteInt)
             OnMinuteIntChanged?.Invoke();
-        if (wave is var (number, bracket))
+        if (wave is var (_, number, bracket))
             OnWaveStart?.Invoke(number, bracket);
         if (night)
             OnNightStart?.Invoke();
         if (morning)
             OnMorningStart?.Invoke();
     }
+
+    private NightWave? TakeDueWave(SaveData data) =>
+        waveSchedule.TakeDueWave(data, HourInt) is var (number, bracket)
+            ? new NightWave(LastWave.Count + 1, number, bracket)
+            : null;
 
     private bool HasJustReached(int minuteOfDay, ref bool isAnnounced)
     {

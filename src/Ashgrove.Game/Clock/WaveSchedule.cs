@@ -20,15 +20,13 @@ internal sealed class WaveSchedule
 
     public void Restart() => next = 0;
 
-    /// <summary>
-    /// Skips the waves that are past at a time of the saved day. At exactly its hour a wave is still to come.
-    /// </summary>
-    public void CatchUp(SaveData data, float time)
+    /// <summary>Skips the waves that are past at the saved time. At exactly its hour a wave is still to come.</summary>
+    public void CatchUp(SaveData data)
     {
-        var hour = Maths.FloorToInt(time / 60);
+        var hour = Maths.FloorToInt(data.time / 60);
         var firedThisHour =
             data.lastTriggeredWaveDayPlusOne == data.day + 1 && data.lastTriggeredWaveHourPlusOne == hour + 1;
-        var thisHourIsPast = firedThisHour || time > hour * 60;
+        var thisHourIsPast = firedThisHour || data.time > hour * 60;
 
         next =
             hour >= morningHour && hour < nightHour

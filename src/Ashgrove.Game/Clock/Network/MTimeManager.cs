@@ -1,17 +1,17 @@
 namespace Ashgrove.Game.Clock;
 
 /// <summary>
-/// The day in a room. The host runs it as single player does and shares day, time, rain and the cold wave; every
-/// guest copies them into its own record each frame and reads the parts of the day, the waves and the announcements
-/// from them with the single-player clock's face. Only the host changes the day.
+/// The day in a room. The host runs it as single player does and shares day, time, rain, the cold wave and the last
+/// wave it started; every guest copies them into its own record each frame and reads the parts of the day and the
+/// announcements from them with the single-player clock's face, and starts each wave that the host starts. Only the
+/// host changes the day.
 /// </summary>
 public sealed partial class MTimeManager() : RoomService<MTimeManager, IRTimeManager>(keepsFirst: true), IRTimeManager
 {
-    /// <summary>More than this between two frames is a leap of the host's clock, not its running.</summary>
-    private const float LongestStepMinutes = 30;
+    /// <summary>As many waves as a night can have.</summary>
+    private const int SharedWaves = 6;
 
     private readonly ClockFace face = new();
-    private bool hasCopiedHost;
 
     [Replicated]
     public partial int NetDay { get; private set; }
@@ -21,6 +21,14 @@ public sealed partial class MTimeManager() : RoomService<MTimeManager, IRTimeMan
 
     [Replicated]
     public partial float NetRainTime { get; private set; }
+
+    /// <summary>
+    /// The host's last waves, each at its count's place in turn. A guest starts these rather than its own schedule's:
+    /// it may not see the host's time in every hour that the host saw, nor the host's record of the waves that decides
+    /// where a clock set by hand stands.
+    /// </summary>
+    [Replicated(Capacity = SharedWaves)]
+    public partial NetArray<NightWave> NetWaves { get; }
 
     public float minPerSec { get; set; } = TimeManager.NormalMinutesPerSecond;
 
@@ -41,7 +49,11 @@ public sealed partial class MTimeManager() : RoomService<MTimeManager, IRTimeMan
     public override void OnSpawned()
     {
         if (!HasStateAuthority)
+        {
+            // A guest that joins after a wave began does not start it.
+            face.Follow(NetWaves.AsSpan());
             return;
+        }
         Publish(forceRecoveries: true);
         face.SetHourFrom(Data);
         face.CatchUp(Data);
@@ -61,45 +73,37 @@ public sealed partial class MTimeManager() : RoomService<MTimeManager, IRTimeMan
             RunAsHost();
         else if (IsSpawned)
             CopyHost();
-        else
-            return;
-        face.Read(Data);
     }
 
     /// <summary>Runs the day as single player does and publishes it each frame, what the host set by hand too.</summary>
     private void RunAsHost()
     {
-        var isNewDay = ClockFace.Run(Data, minPerSec);
-        if (isNewDay)
+        if (ClockFace.Run(Data, minPerSec))
+        {
             ShareDaySurvivalExp();
-        // The time is published after midnight's wrap, so that no guest sees a new day above 1440 minutes.
+            face.AnnounceDay(Data.day);
+        }
+        face.Read(Data);
+        // The time is published after midnight's wrap, so that no guest sees a new day above 1440 minutes, and with
+        // the wave that it brought, so that a guest starts the wave where it reads that time.
         if (IsSpawned)
             Publish(forceRecoveries: false);
-        if (isNewDay)
-            face.AnnounceDay(Data.day);
     }
 
-    /// <summary>Shares the host's day, time, rain and cold wave, its thaws whole when asked or when they changed.</summary>
+    /// <summary>
+    /// Shares the host's day, time, rain, last wave and cold wave, its thaws whole when asked or when they changed.
+    /// </summary>
     private void Publish(bool forceRecoveries)
     {
         (NetDay, NetTime, NetRainTime) = (Data.day, Data.time, Data.rainTime);
+        NetWaves[face.LastWave.Count % SharedWaves] = face.LastWave;
         SyncColdWaveState(forceRecoveries);
     }
 
     private void CopyHost()
     {
-        var (day, before) = (Data.day, Data.GlobalMinute);
         (Data.day, Data.time, Data.rainTime) = (NetDay, NetTime, NetRainTime);
         ApplyColdWaveState();
-        var leap = Data.GlobalMinute - before;
-        if (hasCopiedHost && leap is >= 0 and <= LongestStepMinutes)
-            return;
-        // The guest's own record may have been left in another hour, and the host may set its clock: the waves
-        // still to come are counted anew from the host's time. The host sets its time of day to a whole minute and
-        // counts from there, a step or more before the guest sees it, so the guest counts from that minute too: a
-        // clock set to a wave's very hour brings the wave on the guest as on the host.
-        var isTimeSet = hasCopiedHost && Data.day == day;
-        hasCopiedHost = true;
-        face.CatchUp(Data, isTimeSet ? MathF.Floor(Data.time) : null);
+        face.Read(Data, NetWaves.AsSpan());
     }
 }

@@ -76,10 +76,66 @@ public sealed class SharedClockTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A clock that runs many minutes a frame, on a guest that draws a frame for one or for several of the host's,
+    /// still starts on the guest each wave that the host starts, and only those.
+    /// </summary>
+    [Theory]
+    [InlineData(1500, 1)]
+    [InlineData(1500, 3)]
+    [InlineData(2600, 1)]
+    public void AGuestStartsTheHostsWavesWhateverTheTimeScale(float minutesPerSecond, int guestFrames)
+    {
+        var heard = HearWavesFromNoon();
+        room.Slow(1, guestFrames);
+        room.In(0, () => (Clock.minPerSec, Data.time) = (minutesPerSecond, 18 * 60));
+        var day = room.In(0, () => Data.day);
+        room.RunUntil(() => room.In(0, () => (Data.day, Clock.HourInt)) is var (now, hour) && now > day && hour >= 8);
+        room.In(0, () => Clock.minPerSec = 0);
+        room.Slow(1);
+        room.Run(0.5f);
+
+        Assert.Equal([1, 2, 3], heard[0]);
+        Assert.Equal(heard[0], heard[1]);
+    }
+
+    /// <summary>
+    /// A guest that joins after the 22:00 wave began does not start it, and starts it again as the host does when the
+    /// host sets its clock back and then to 22:00 again, whether by running on or by hand, today or on another day.
+    /// </summary>
+    [Theory]
+    [InlineData(21, 50, 0, new[] { 2 })]
+    [InlineData(21, 0, 0, new int[0])]
+    [InlineData(21, 0, 1, new[] { 2 })]
+    public void AGuestThatJoinedDuringAWaveStartsItAgainAsTheHostDoes(int hour, int minute, int laterDays, int[] waves)
+    {
+        room.In(0, () => Clock.SetTime(22, 0));
+        room.Run(0.5f);
+        var heard = HearWaves();
+        Assert.All(heard, Assert.Empty);
+
+        room.In(0, () =>
+        {
+            Clock.SetTime(hour, minute);
+            Clock.SetDay(Data.day + laterDays);
+        });
+        room.Run(1);
+        if (minute == 0)
+            room.In(0, () => Clock.SetTime(22, 0));
+        room.Run(8);
+        Assert.Equal([waves, waves], heard.Select(seen => seen.ToArray()));
+    }
+
     /// <summary>Brings the guest in at noon and gathers the numbers of the waves that each device starts.</summary>
     private List<int>[] HearWavesFromNoon()
     {
         room.In(0, () => Clock.SetTime(12, 0));
+        return HearWaves();
+    }
+
+    /// <summary>Brings the guest in and gathers the numbers of the waves that each device starts from a second after.</summary>
+    private List<int>[] HearWaves()
+    {
         room.JoinAndSpawn(1);
         List<int>[] heard =
         [
