@@ -108,8 +108,7 @@ public sealed partial class MDroppedItem : NetworkComponent
         MDroppedItemManager.Existing?.RegisterItem(this);
         RestoreVisual();
         ClearMagnet();
-        if (MagnetTargetPlayerSlotIndex != -1 && State == MDroppedItemState.Magnet)
-            FollowSlot(MagnetTargetPlayerSlotIndex);
+        HandleMagnetTargetChanged();
         DroppedItemBody.Rearm(Body.pickupTrigger);
         DroppedItemBody.Rearm(Body.magnetTrigger);
         Body.HoldForThrower(this, DropperSlotIndex >= 0 && DropperSlotIndex == MPlayerManager.Existing?.LocalSlotIndex);
