@@ -45,4 +45,19 @@ public class GunnerSavedFightTests() : Arena(new GameStart { Difficulty = SaveDa
         Encounter.Instance.ApplySpecimenDamage(1e6f);
         Assert.Equal((State.Awakening, 0f), (Encounter.EncounterData.state, Encounter.EncounterData.specimenHp));
     }
+
+    [Fact]
+    public void TheResetSealsABrokenTubeWholeAgain()
+    {
+        Encounter.AddTo(new Entity("Arena") { Position = Origin + new Vector2(0, 6) });
+        Game.Step();
+        Encounter.Instance.ApplySpecimenDamage(1e6f);
+        Assert.True(Encounter.ResetSavedEncounter());
+        var record = Encounter.EncounterData;
+        Assert.Equal(
+            (State.Sealed, Encounter.SpecimenMaxHp, -1),
+            (record.state, record.specimenHp, record.lastPatternId)
+        );
+        Assert.False(record.bossPositionValid);
+    }
 }

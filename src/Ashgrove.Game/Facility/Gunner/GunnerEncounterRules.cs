@@ -98,6 +98,13 @@ public static class GunnerEncounterRules
         return record.bossHp <= 0;
     }
 
+    /// <summary>The world's fight made anew, as the console resets it: the tube sealed and whole, and no Gunner.</summary>
+    public static void Reset() =>
+        SaveData.Current.researchFacilityGunnerEncounter = new()
+        {
+            specimenHp = ResearchFacilityGunnerEncounterController.SpecimenMaxHp,
+        };
+
     /// <summary>
     /// Takes up a saved fight: the tube whole when it was never struck, the second phase as his health says, and, for
     /// a fight that was on, a little healing for the time away.

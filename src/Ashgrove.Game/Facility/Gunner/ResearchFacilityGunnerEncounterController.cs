@@ -51,7 +51,7 @@ public sealed partial class ResearchFacilityGunnerEncounterController
             return syncer.ResetEncounterAuthority();
         }
         Existing?.RemoveBoss();
-        SaveData.Current.researchFacilityGunnerEncounter = new() { specimenHp = SpecimenMaxHp };
+        GunnerEncounterRules.Reset();
         ResearchFacilityGunnerLocalEffects.Clear();
         return true;
     }

@@ -65,7 +65,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         DespawnBossAuthority();
         ledger.Clear();
         rewardGiven = false;
-        SaveData.Current.researchFacilityGunnerEncounter = new() { specimenHp = SpecimenMaxHp };
+        GunnerEncounterRules.Reset();
         PublishFullSnapshot();
         return true;
     }
@@ -79,7 +79,6 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
             Log.Error("[MResearchFacilityGunner] 보상 기여도를 계산할 플레이어 매니저가 없습니다.");
         const string noBanner = "[MResearchFacilityGunner] BossfightResultUI 인스턴스가 없습니다.";
         GiveRewardsAuthority(gunner, ledger.Settle(GunnerDamageable.BossName, level: 1, Runner.LocalPlayer, noBanner));
-        authorityBossHp = 0;
         SetAuthorityState(State.Defeated);
         PublishBossHpAuthority();
         activeBoss = null;

@@ -54,8 +54,6 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer()
     private static ref float authorityBossMaxHp => ref Record.bossMaxHp;
     private static ref bool authorityIsSecondPhase => ref Record.isSecondPhase;
 
-    private float SpecimenMaxHp => ResearchFacilityGunnerEncounterController.SpecimenMaxHp;
-
     private Vector2 SpecimenPosition => controller.OrNull()?.Position ?? Position;
 
     /// <summary>The room's syncer is the scene's own while it is spawned on this device.</summary>

@@ -211,6 +211,25 @@ public sealed class GunnerRoomTests : IDisposable
         Assert.Contains(guest.Values, action => action.Kind == MGunner.ReplicatedAction.Pattern && action.Seed > 0);
     }
 
+    [Fact]
+    public void TheHostsResetSealsTheTubeWholeAgainForBothAndAGuestCannotReset()
+    {
+        WakeHimWithBothDown();
+        room.Game(Guest)
+            .ExpectError("[ResearchFacilityGunner] 멀티플레이 인카운터 초기화는 호스트만 실행할 수 있습니다.");
+        Assert.False(room.In(Guest, Encounter.ResetSavedEncounter));
+        Assert.True(room.In(0, Encounter.ResetSavedEncounter));
+        room.Run(0.5f);
+        foreach (var game in (int[])[0, Guest])
+            room.In(game, () =>
+            {
+                Assert.Equal(State.Sealed, Syncer.EncounterState);
+                Assert.Equal(Encounter.SpecimenMaxHp, Syncer.SpecimenHp);
+                Assert.Null(Syncer.ActiveBossTransform);
+            });
+        Assert.Equal(-1, room.In(0, () => Encounter.EncounterData.lastPatternId));
+    }
+
     /// <summary>The names of the warnings that a game shows on the floor now.</summary>
     /// <param name="drawn">Holds the scene's renderers while they are read, so that a search at every frame does not
     /// leave a list the size of the scene behind it each time.</param>
