@@ -68,13 +68,16 @@ public sealed partial class MDroppedItem
         if (
             !isHost
             || slot < 0
-            || State is MDroppedItemState.Magnet or MDroppedItemState.PendingPickup
+            || !IsPullable
             || !PlayerReach.IsWithin(call.Caller, Position, DroppedItemRules.MagnetReach)
         )
             return;
         (MagnetTargetPlayerSlotIndex, State) = (slot, MDroppedItemState.Magnet);
         FollowSlot(slot);
     }
+
+    /// <summary>Neither pulled already nor given away: a magnet may still take it.</summary>
+    private bool IsPullable => State is not (MDroppedItemState.Magnet or MDroppedItemState.PendingPickup);
 
     private void FollowSlot(int slot)
     {

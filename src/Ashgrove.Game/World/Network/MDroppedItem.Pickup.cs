@@ -28,9 +28,7 @@ public sealed partial class MDroppedItem
         );
         // Neither the restriction nor this screen's hiding keeps a magnet from asking for it.
         Body.WhenMagnetNears(
-            () =>
-                State is not (MDroppedItemState.Magnet or MDroppedItemState.PendingPickup)
-                && MPlayerManager.Existing is { IsLocalPlayerReady: true },
+            () => IsPullable && MPlayerManager.Existing is { IsLocalPlayerReady: true },
             () => RPC_RequestMagnet(MPlayerManager.Instance.LocalPlayer.slotIndex)
         );
     }
