@@ -89,14 +89,16 @@ internal static class NatPeer
         }
         if (!timer.IsConnected)
         {
-            Console.WriteLine($"route none {(timer.IsRefused ? "refused" : "unreachable")}");
+            Console.WriteLine($"route none {timer.ClosedBy?.ToString() ?? "unanswered"}");
             return 1;
         }
         var reached = reaching.Elapsed;
         var times = timer.Measure(connection, pings);
+        // A link that closed says why, so that a route that carried little or nothing tells how it ended.
+        var closed = timer.ClosedBy is { } cause ? $" closed {cause}" : "";
         Console.WriteLine(
             FormattableString.Invariant(
-                $"route {transport.LastRoute} after {reached.TotalSeconds:F1} s rtt {(times.Count == 0 ? double.NaN : times.Average()):F3} median {Percentile(times, 0.5):F3} p90 {Percentile(times, 0.9):F3} lost {pings - times.Count}"
+                $"route {transport.LastRoute} after {reached.TotalSeconds:F1} s rtt {(times.Count == 0 ? double.NaN : times.Average()):F3} median {Percentile(times, 0.5):F3} p90 {Percentile(times, 0.9):F3} lost {pings - times.Count}{closed}"
             )
         );
         return 0;
@@ -171,14 +173,16 @@ internal static class NatPeer
 
         public bool IsConnected { get; private set; }
         public bool IsRefused { get; private set; }
-        public bool IsClosed { get; private set; }
+
+        /// <summary>Why the link closed, once it has.</summary>
+        public DisconnectCause? ClosedBy { get; private set; }
 
         /// <summary>Times up to the count of round trips; those after the link closes count as lost, unsent.</summary>
         public List<double> Measure(int connection, int count)
         {
             var times = new List<double>(count);
             var payload = new byte[8];
-            for (long sequence = 0; sequence < count && !IsClosed; sequence++)
+            for (long sequence = 0; sequence < count && ClosedBy is null; sequence++)
             {
                 BitConverter.TryWriteBytes(payload, sequence);
                 var clock = Stopwatch.StartNew();
@@ -199,7 +203,7 @@ internal static class NatPeer
         public void OnDisconnected(int connection, DisconnectCause cause, ReadOnlySpan<byte> reason)
         {
             IsRefused = !IsConnected;
-            IsClosed = true;
+            ClosedBy = cause;
         }
 
         public void OnReceived(int connection, ReadOnlySpan<byte> data, Delivery delivery)

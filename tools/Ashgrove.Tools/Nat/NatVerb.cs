@@ -7,8 +7,9 @@ namespace Ashgrove.Tools;
 /// <summary>
 /// <c>./tool.sh nat</c>: a host and a guest, each behind a masquerading router of its own, find each other through
 /// the server's introducer; then, with the guest's router letting nothing through but to the server, through its
-/// relay. Fails when either way does not reach the host; prints the round trip of each as figures, which mean
-/// something only on an idle machine. Needs root, to make the namespaces.
+/// relay. Fails when either way does not reach the host, or reaches it and brings back none of its round trips;
+/// prints the round trip of each as figures, which mean something only on an idle machine. Needs root, to make the
+/// namespaces.
 /// </summary>
 internal sealed class NatVerb : IVerb
 {
@@ -93,9 +94,18 @@ internal sealed class NatVerb : IVerb
             Console.WriteLine(FormattableString.Invariant($"nat.direct_rtt_ms={direct:0.###}"));
             Console.WriteLine(FormattableString.Invariant($"nat.relay_rtt_ms={relay:0.###}"));
             Console.WriteLine(FormattableString.Invariant($"nat.relay_added_ms={relay - direct:0.###}"));
-            var passed = Route(punched) == "punched" && Route(relayed) == "relay";
-            Console.WriteLine(passed ? "nat: both ways reach the host" : "nat: FAILED");
-            return passed ? 0 : 1;
+            var faults = new[]
+            {
+                Fault("through the routers", punched, "punched"),
+                Fault("through the relay", relayed, "relay"),
+            }
+                .OfType<string>()
+                .ToList();
+            foreach (var fault in faults)
+                Console.WriteLine($"nat: FAILED: {fault}");
+            if (faults.Count == 0)
+                Console.WriteLine("nat: both ways reach the host");
+            return faults.Count == 0 ? 0 : 1;
         }
         catch (OperationCanceledException) when (interrupted.IsCancellationRequested)
         {
@@ -140,7 +150,17 @@ internal sealed class NatVerb : IVerb
         return await ReadLineAsync(guest, "route ", step.Name, interrupted);
     }
 
-    private static string Route(string line) => line.Split(' ')[1];
+    /// <summary>What is wrong with a guest's route line, if anything: a way other than the one the step sets up, or
+    /// one that brought back none of the round trips sent on it, whatever its link said.</summary>
+    internal static string? Fault(string step, string line, string route)
+    {
+        var reached = line.Split(' ')[1];
+        if (reached != route)
+            return $"{step}, the guest reached the host by {reached} rather than {route}: {line}";
+        return double.IsNaN(RoundTrip(line))
+            ? $"{step}, the route carried none of the round trips sent on it: {line}"
+            : null;
+    }
 
     private static double RoundTrip(string line)
     {
