@@ -78,8 +78,8 @@ internal static class NatPeer
             0,
             new Rendezvous(Introducer(server, ticket.IntroducerPort), ticket.Ticket)
         );
-        var timer = new RoundTrips(transport);
         var connection = transport.Connect("room", Encoding.ASCII.GetBytes(ticket.Ticket));
+        var timer = new RoundTrips(transport, connection);
         var reaching = Stopwatch.StartNew();
         // The transport itself gives up on a host it cannot reach, and says so; the guard is only against a hang.
         while (!timer.IsConnected && !timer.IsRefused && reaching.Elapsed < ReachGuard)
@@ -93,7 +93,7 @@ internal static class NatPeer
             return 1;
         }
         var reached = reaching.Elapsed;
-        var times = timer.Measure(connection, pings);
+        var times = timer.Measure(pings);
         // A link that closed says why, so that a route that carried little or nothing tells how it ended.
         var closed = timer.ClosedBy is { } cause ? $" closed {cause}" : "";
         Console.WriteLine(
@@ -165,8 +165,9 @@ internal static class NatPeer
             transport.Send(connection, data, delivery);
     }
 
-    /// <summary>The guest's side: one small datagram at a time, each timed until its echo is back.</summary>
-    private sealed class RoundTrips(UdpTransport transport) : ITransportEvents
+    /// <summary>The guest's side: one small datagram at a time, each timed until its echo is back. It heeds its own
+    /// connection alone, so that no other that the transport reports can stand for the route it times.</summary>
+    private sealed class RoundTrips(UdpTransport transport, int connection) : ITransportEvents
     {
         private static readonly TimeSpan GiveUpOnOne = TimeSpan.FromSeconds(1);
         private long echoed = -1;
@@ -178,7 +179,7 @@ internal static class NatPeer
         public DisconnectCause? ClosedBy { get; private set; }
 
         /// <summary>Times up to the count of round trips; those after the link closes count as lost, unsent.</summary>
-        public List<double> Measure(int connection, int count)
+        public List<double> Measure(int count)
         {
             var times = new List<double>(count);
             var payload = new byte[8];
@@ -198,17 +199,19 @@ internal static class NatPeer
 
         public byte[]? OnConnectRequest(string remoteAddress, ReadOnlySpan<byte> payload) => [];
 
-        public void OnConnected(int connection) => IsConnected = true;
+        public void OnConnected(int id) => IsConnected |= id == connection;
 
-        public void OnDisconnected(int connection, DisconnectCause cause, ReadOnlySpan<byte> reason)
+        public void OnDisconnected(int id, DisconnectCause cause, ReadOnlySpan<byte> reason)
         {
+            if (id != connection)
+                return;
             IsRefused = !IsConnected;
             ClosedBy = cause;
         }
 
-        public void OnReceived(int connection, ReadOnlySpan<byte> data, Delivery delivery)
+        public void OnReceived(int id, ReadOnlySpan<byte> data, Delivery delivery)
         {
-            if (data.Length == 8)
+            if (id == connection && data.Length == 8)
                 echoed = BitConverter.ToInt64(data);
         }
     }
