@@ -107,12 +107,18 @@ public sealed partial class MPlaceableObjectManager
         }
     }
 
-    /// <summary>Every peer, when a player's avatar goes: the host removes that player's drones, saved just before.</summary>
+    /// <summary>
+    /// Every peer, when a player's avatar goes: the host removes that player's drones, saved just before, and forgets
+    /// whether it was new.
+    /// </summary>
     public void DespawnClientDrone(int slotIndex)
     {
         if (!IsHost || MPlayerManager.Existing is not { } roster || slotIndex is < 0 or >= MPlayerManager.MaxPlayers)
             return;
         var slot = roster.Players[slotIndex];
+        // A mark that its registration never took ends with the visit: the next to hold this player number, the same
+        // guest coming back among them, is no newcomer.
+        pendingNewPlayers.Remove(slot.playerHandle);
         if (slot.playerType != PlayerType.Player)
             return;
         if (slot.droneKey.Length > 0)

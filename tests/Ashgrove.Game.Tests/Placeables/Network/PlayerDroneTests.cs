@@ -66,6 +66,27 @@ public sealed class PlayerDroneTests : IDisposable
     }
 
     [Fact]
+    public void AMarkAsNewThatCameAfterTheGuestsRegistrationGoesWithItAndSparesItsDronesOnReturn()
+    {
+        GuestPlacesDrones(3);
+        // The guest's word that it is new can reach the host after its registration, which then never takes it.
+        room.In(0, () => MPlaceableObjectManager.Instance.MarkPlayerAsNew(room.Room.PlayerOf(Guest)));
+        var key = DroneKey;
+
+        room.Room.Leave(Guest);
+        room.Room.Join(Guest);
+        room.Room.Confirm(Guest, MultiplayerHarness.UidOf(Guest), isAdmin: false);
+        room.Room.RunUntil(() => room.Room.IsReady(Guest));
+        room.Room.Run(0.5f);
+
+        // Back under the same player number, it is no newcomer: its drones and their saved entry stay.
+        Assert.Equal(key, DroneKey);
+        Assert.Equal(3, GuestsDrones().Count);
+        Assert.Equal(3, room.In(Guest, () => MPlaceableObjectManager.Instance.SpawnedLocalClientDroneCloneList.Count));
+        Assert.Single(room.In(0, () => SaveData.Current.otherPlayerDroneDatas.Where(entry => entry.droneKey == key)));
+    }
+
+    [Fact]
     public void WhenTheHostClosesAndHostsTheWorldAgainTheGuestFindsItsPlaceBackpackAndDrones()
     {
         GuestPlacesDrones(2);
