@@ -6,18 +6,16 @@ public abstract partial class MShootingZombieClone : MZombieCloneDefault
     [RemoteCall(From.Host, To.Guests)]
     public partial void RPC_StartHeadMotion();
 
-    /// <summary>On the host: tells the guests that the zombie has begun to lean back for a shot.</summary>
-    protected abstract void RelayWindUp();
-
     /// <summary>On the host: tells the guests of the shot that the zombie has just sent.</summary>
     protected abstract void Relay(ZombieShot shot);
 
+    // The zombie's moments are its wind-up, when it begins to lean back, and then its shot.
     protected override void Relay(ZombieMoment moment)
     {
         if (moment is ZombieShot shot)
             Relay(shot);
         else
-            RelayWindUp();
+            RPC_StartHeadMotion();
     }
 
     private partial void OnRPC_StartHeadMotion(CallInfo call) => StartHeadMotion();

@@ -22,11 +22,7 @@ public partial class MZombieCloneDefault : IEnemyDamageable, IZombieContact, INo
     /// <summary>A guest's noise rouses the zombie on the host.</summary>
     public void HearNoise()
     {
-        if (!IsSpawned)
-            return;
-        if (HasStateAuthority)
-            BaseStatus?.ZombieDefault.SetAgro(true);
-        else
+        if (IsSpawned)
             RPC_SetAgroOnHost();
     }
 

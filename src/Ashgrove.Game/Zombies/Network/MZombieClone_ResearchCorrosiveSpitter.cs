@@ -16,8 +16,6 @@ public sealed partial class MZombieClone_ResearchCorrosiveSpitter : MShootingZom
     public void NotifyAcidShotSpawn(Vector2 from, Vector2 aim, float speed, float duration) =>
         RPC_SpawnAcidShot(from, aim, speed, duration);
 
-    protected override void RelayWindUp() => NotifyAcidShotMotionStart();
-
     protected override void Relay(ZombieShot shot) =>
         NotifyAcidShotSpawn(shot.From, shot.Aim, shot.Speed, shot.Duration);
 

@@ -11,8 +11,6 @@ public sealed partial class MZombieClone_Spider : MShootingZombieClone
     public void NotifySpiderShotSpawn(Vector2 from, Vector2 aim, float speed, float duration) =>
         RPC_SpawnSpiderShot(from, aim, speed, duration);
 
-    protected override void RelayWindUp() => NotifySpiderShotMotionStart();
-
     protected override void Relay(ZombieShot shot) =>
         NotifySpiderShotSpawn(shot.From, shot.Aim, shot.Speed, shot.Duration);
 

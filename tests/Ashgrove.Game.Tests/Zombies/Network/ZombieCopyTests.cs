@@ -45,6 +45,17 @@ public sealed class ZombieCopyTests : ZombieRoom
     }
 
     [Fact]
+    public void AGuestsNoiseNearACopyRousesTheHostsZombie()
+    {
+        var (zombie, copy) = Spawn(ZombieType.Normal, new Vector2(0, 3));
+        Room.In(Guest, () => SoundCircleManager.MakeSoundCircle(PlayerGeneral.Instance.Position, 7, 5));
+        Room.Run(1);
+
+        Assert.True(Room.In(0, () => zombie.Agro));
+        Assert.True(Room.In(Guest, () => copy.IsAgro));
+    }
+
+    [Fact]
     public void AGuestsShotHurtsTheHostsZombieFlashesItsOutlineAndItsDeathBleedsOnceOnEachScreen()
     {
         var (zombie, copy) = Spawn(ZombieType.Normal, new Vector2(0, 4), hp: 50);
