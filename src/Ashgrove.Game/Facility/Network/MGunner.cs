@@ -162,8 +162,6 @@ public sealed partial class MGunner : NetworkComponent
     /// <summary>Every hit goes to the host's encounter, credited to whoever made it.</summary>
     private void RequestDamage(float damage, IEnemyDamageable.AttackProperties attackProperties)
     {
-        if (!initialized)
-            return;
         if (!HasStateAuthority)
             RPC_RequestDamage(damage);
         else
@@ -224,9 +222,6 @@ public sealed partial class MGunner : NetworkComponent
         movement.ChosenTarget = resolvedTarget;
     }
 
-    private void HandleOpeningHammerImpactedAuthority()
-    {
-        if (HasStateAuthority)
-            encounterSyncer?.NotifyOpeningHammerImpactAuthority();
-    }
+    /// <summary>Raised only where he is no proxy, on the host; the encounter starts its lockdown once.</summary>
+    private void HandleOpeningHammerImpactedAuthority() => encounterSyncer?.NotifyOpeningHammerImpactAuthority();
 }

@@ -52,9 +52,8 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
 
     public void NotifyOpeningHammerImpactAuthority()
     {
-        if (!HasStateAuthority || !authorityInitialized || authorityState != State.Active)
-            return;
-        ResearchFacilityGunnerZombieLockdown.ActivateAtOpeningHammerImpact();
+        if (HasStateAuthority && authorityInitialized && authorityState == State.Active)
+            ResearchFacilityGunnerZombieLockdown.ActivateAtOpeningHammerImpact();
     }
 
     /// <summary>On the host: the console's reset, which seals the tube again.</summary>
@@ -81,9 +80,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         GiveRewardsAuthority(gunner, ledger.Settle(GunnerDamageable.BossName, level: 1, Runner.LocalPlayer, noBanner));
         SetAuthorityState(State.Defeated);
         PublishBossHpAuthority();
-        activeBoss = null;
-        if (gunner.IsSpawned)
-            Runner.Despawn(gunner.Entity);
+        DespawnBossAuthority();
         DataManager.Existing?.SaveGame();
     }
 }

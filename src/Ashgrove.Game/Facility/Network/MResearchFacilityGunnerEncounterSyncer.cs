@@ -206,13 +206,11 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer()
 
     private void SetAuthorityState(State state) => authorityState = EncounterStateNet = state;
 
+    /// <summary>Both callers ask the encounter's rules, which keep Normal out of the second phase.</summary>
     private void SetAuthoritySecondPhase(bool value)
     {
-        value &= SaveData.Current.difficulty != SaveData.Difficulty.Normal;
         var wasSecondPhase = authorityIsSecondPhase;
-        authorityIsSecondPhase = value;
-        if (IsSpawned)
-            IsSecondPhaseNet = value;
+        authorityIsSecondPhase = IsSecondPhaseNet = value;
         if (value != wasSecondPhase)
             ApplySnapshotLocally();
     }

@@ -11,12 +11,8 @@ public sealed partial class MResearchFacilitySyncer
     /// <summary>Tells the host that this player watches a camera, or no longer does.</summary>
     public void RequestSetResearchFacilityCctvObservation(bool isObserving, int cameraId)
     {
-        if (!IsSpawned)
-        {
-            Log.Error("[ResearchFacility] CCTV 관찰 요청 전에 MPlayerManager가 스폰되지 않았습니다.");
-            return;
-        }
-        RPC_RequestSetResearchFacilityCctvObservation(isObserving, (byte)Math.Clamp(cameraId, 0, byte.MaxValue));
+        if (IsSpawnedFor("[ResearchFacility] CCTV 관찰 요청 전에 MPlayerManager가 스폰되지 않았습니다."))
+            RPC_RequestSetResearchFacilityCctvObservation(isObserving, (byte)Math.Clamp(cameraId, 0, byte.MaxValue));
     }
 
     /// <summary>On the host: whether a player watches a camera of the research facility, and where it hangs.</summary>

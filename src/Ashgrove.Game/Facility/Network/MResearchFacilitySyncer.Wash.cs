@@ -36,11 +36,8 @@ public sealed partial class MResearchFacilitySyncer
     {
         if (!IsSpawned)
             return;
-        var activeRemaining = _researchFacilityWashActiveTimer.IsRunning
-            ? _researchFacilityWashActiveTimer.RemainingSeconds(Runner)
-            : 0;
         ResearchFacilityState.RestoreWashState(
-            activeRemaining,
+            _researchFacilityWashActiveTimer.RemainingSeconds(Runner),
             _researchFacilityWashReadyAtMinuteValid,
             _researchFacilityWashReadyAtMinute
         );
@@ -48,13 +45,10 @@ public sealed partial class MResearchFacilitySyncer
 
     public void RequestActivateResearchFacilityWash()
     {
-        if (!IsSpawned)
-        {
-            Log.Error("[ResearchFacility] 세척실 작동 요청 전에 MPlayerManager가 스폰되지 않았습니다.");
-            ResearchFacilityWashSwitch.ShowResult(WashResult.Unavailable);
-        }
-        else
+        if (IsSpawnedFor("[ResearchFacility] 세척실 작동 요청 전에 MPlayerManager가 스폰되지 않았습니다."))
             RPC_RequestActivateResearchFacilityWash();
+        else
+            ResearchFacilityWashSwitch.ShowResult(WashResult.Unavailable);
     }
 
     public void TryActivateResearchFacilityWash(PlayerHandle requester)
@@ -86,9 +80,7 @@ public sealed partial class MResearchFacilitySyncer
             Log.Error($"[MPlayerManager] 잘못된 연구 시설 맨홀 인덱스입니다. index={portalIndex}");
             return;
         }
-        if (!IsSpawned)
-            Log.Error("[MPlayerManager] 스폰 전에는 연구 시설 맨홀 사용을 통지할 수 없습니다.");
-        else
+        if (IsSpawnedFor("[MPlayerManager] 스폰 전에는 연구 시설 맨홀 사용을 통지할 수 없습니다."))
             RPC_NotifyResearchFacilityPortalUse((byte)portalIndex, fromSurface);
     }
 

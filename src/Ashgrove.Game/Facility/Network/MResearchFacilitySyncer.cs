@@ -42,9 +42,7 @@ public sealed partial class MResearchFacilitySyncer : RoomService<MResearchFacil
 
     public void RequestToggleResearchFacilityLights()
     {
-        if (!IsSpawned)
-            Log.Error("[ResearchFacility] 조명 전환 요청 전에 MPlayerManager가 스폰되지 않았습니다.");
-        else
+        if (IsSpawnedFor("[ResearchFacility] 조명 전환 요청 전에 MPlayerManager가 스폰되지 않았습니다."))
             RPC_RequestToggleResearchFacilityLights();
     }
 
@@ -57,9 +55,7 @@ public sealed partial class MResearchFacilitySyncer : RoomService<MResearchFacil
 
     public void RequestOpenResearchFacilityBarrier()
     {
-        if (!IsSpawned)
-            Log.Error("[ResearchFacility] 방벽 열림 요청 전에 MPlayerManager가 스폰되지 않았습니다.");
-        else
+        if (IsSpawnedFor("[ResearchFacility] 방벽 열림 요청 전에 MPlayerManager가 스폰되지 않았습니다."))
             RPC_RequestOpenResearchFacilityBarrier();
     }
 
@@ -86,24 +82,27 @@ public sealed partial class MResearchFacilitySyncer : RoomService<MResearchFacil
         ApplyResearchFacilityPowerStateLocally();
     }
 
-    protected override void OnEnable()
-    {
-        if (MMultiplayerManager.Existing is { } manager)
-            manager.OnPlayerLeftEvent += ForgetCctvObservation;
-    }
+    protected override void OnEnable() => MMultiplayerManager.Existing?.OnPlayerLeftEvent += ForgetCctvObservation;
 
     protected override void OnDisable()
     {
         researchFacilityCctvCameraIds.Clear();
-        if (MMultiplayerManager.Existing is { } manager)
-            manager.OnPlayerLeftEvent -= ForgetCctvObservation;
+        MMultiplayerManager.Existing?.OnPlayerLeftEvent -= ForgetCctvObservation;
     }
 
     /// <summary>
     /// The facility's devices are a player's to use: the host hears no spectator and no peer without a slot. The host's
     /// own requests are its own calls, which run at once.
     /// </summary>
-    private static bool IsFromPlayer(CallInfo call) => call.IsLocal || MPlayerManager.GameplaySlotOf(call) >= 0;
+    internal static bool IsFromPlayer(CallInfo call) => call.IsLocal || MPlayerManager.GameplaySlotOf(call) >= 0;
+
+    /// <summary>Whether a request can go out: the roster's object must be spawned, or the request is dropped and said.</summary>
+    private bool IsSpawnedFor(string notSpawned)
+    {
+        if (!IsSpawned)
+            Log.Error(notSpawned);
+        return IsSpawned;
+    }
 
     // The keycard and the power are checked on the asking device.
     private partial void OnRPC_RequestToggleResearchFacilityLights(CallInfo call) =>

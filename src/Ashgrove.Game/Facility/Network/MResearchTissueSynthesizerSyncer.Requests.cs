@@ -87,47 +87,35 @@ public sealed partial class MResearchTissueSynthesizerSyncer
     /// </summary>
     private void ActAuthority(CallInfo call, ResearchTissueSynthesizerAction action, int argument)
     {
-        var requester = call.Caller;
-        if (!call.IsLocal && MPlayerManager.GameplaySlotOf(call) < 0)
-            Answer(requester, action, argument, ActionResult.Unavailable, 0);
-        else if (call.IsLocal || action != ResearchTissueSynthesizerAction.Claim)
-            Act(requester, action, argument);
-        else if (ResearchBioEnergyExtractor.ActiveInstance is not { } machine)
-            Answer(requester, action, argument, ActionResult.Unavailable, 0);
-        else
+        var (requester, isPlayer) = (call.Caller, MResearchFacilitySyncer.IsFromPlayer(call));
+        var mustReach = isPlayer && !call.IsLocal && action == ResearchTissueSynthesizerAction.Claim;
+        if (mustReach && ResearchBioEnergyExtractor.ActiveInstance is { } machine)
             SynthesizerReach.Check(
                 requester,
                 () => machine.Position,
                 machine.ClaimReach,
-                isNear =>
-                {
-                    if (isNear)
-                        Act(requester, action, argument);
-                    else
-                        Answer(requester, action, argument, ActionResult.Unavailable, 0);
-                },
+                isNear => Act(requester, action, argument, isNear),
                 subject: argument
             );
+        else
+            Act(requester, action, argument, isPlayer && !mustReach);
     }
 
-    private void Act(PlayerHandle requester, ResearchTissueSynthesizerAction action, int argument)
+    /// <summary>Serves an allowed request on the host's jobs, and answers the requester, the host's own player too.</summary>
+    private void Act(PlayerHandle requester, ResearchTissueSynthesizerAction action, int argument, bool isAllowed)
     {
         byte outputMask = 0;
-        var result = ResearchTissueSynthesizerState.Existing?.Jobs.TryActAuthority(
+        var result = isAllowed
+            ? ResearchTissueSynthesizerState.Existing?.Jobs.TryActAuthority((byte)action, argument, out outputMask)
+            : null;
+        if (isAllowed)
+            SyncResearchTissueSynthesizerStateAuthority();
+        RPC_SendResearchTissueSynthesizerResult(
+            requester,
             (byte)action,
             argument,
-            out outputMask
-        ) ?? ActionResult.Unavailable;
-        SyncResearchTissueSynthesizerStateAuthority();
-        Answer(requester, action, argument, result, outputMask);
+            (int)(result ?? ActionResult.Unavailable),
+            outputMask
+        );
     }
-
-    /// <summary>Answers the requester, the host's own player through the same call.</summary>
-    private void Answer(
-        PlayerHandle requester,
-        ResearchTissueSynthesizerAction action,
-        int argument,
-        ActionResult result,
-        byte outputMask
-    ) => RPC_SendResearchTissueSynthesizerResult(requester, (byte)action, argument, (int)result, outputMask);
 }
