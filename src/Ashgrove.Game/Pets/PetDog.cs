@@ -31,12 +31,24 @@ public sealed class PetDog : PetDefault
     public static void Face(Agent agent, Vector2 fallbackTargetPos, float delta) =>
         PetRules.DogFace(agent.Entity, agent.Velocity, fallbackTargetPos, rotationSpeed, delta);
 
+    /// <summary>Runs a dog, alone or in a room, to a place at a speed, and turns it as it goes.</summary>
+    public static void Run(Agent agent, Vector2 destination, float speed, float delta) =>
+        Face(agent, PetRules.DogRun(agent, destination, speed), delta);
+
+    /// <summary>
+    /// A dog, alone or in a room, that is still resting after its rest's step keeps at its owner's side, following it.
+    /// </summary>
+    public static void KeepBeside(IPetBody dog, Agent agent, Vector2 owner, float speed, float delta)
+    {
+        if (dog.State == PetState.Recovering)
+            Face(agent, PetRules.DogRest(agent, dog.IsNearOwner(), owner, speed), delta);
+    }
+
     /// <summary>It rests at its owner's side, following it.</summary>
     public override void UpdateRecovering()
     {
         base.UpdateRecovering();
-        if (CurrentState == PetState.Recovering)
-            ApplyRotationByMovement(PetRules.DogRest(agent, IsNearOwner(), Owner.Position, GetAdjustedSpeed()));
+        KeepBeside(this, agent, Owner.Position, GetAdjustedSpeed(), Time.Delta);
     }
 
     public override void MoveToOwner() => RunTo(Owner.Position, GetCurrentMoveSpeed());
@@ -53,6 +65,5 @@ public sealed class PetDog : PetDefault
     /// <summary>Turns the dog the way it runs, or else towards a place, as its running and resting turn it.</summary>
     public void ApplyRotationByMovement(Vector2 fallbackTargetPos) => Face(agent, fallbackTargetPos, Time.Delta);
 
-    private void RunTo(Vector2 destination, float speed) =>
-        ApplyRotationByMovement(PetRules.DogRun(agent, destination, speed));
+    private void RunTo(Vector2 destination, float speed) => Run(agent, destination, speed, Time.Delta);
 }

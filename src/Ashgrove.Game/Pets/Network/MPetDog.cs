@@ -23,9 +23,11 @@ public sealed partial class MPetDog : MPetDefault
         agent.Speed = MoveSpeed;
     }
 
-    protected override void SimulateMoveToTarget(Vector2 targetPosition) => MoveToward(targetPosition, MoveSpeed);
+    protected override void SimulateMoveToTarget(Vector2 targetPosition) =>
+        PetDog.Run(agent, targetPosition, MoveSpeed, Delta);
 
-    protected override void SimulateMoveToOwner() => MoveToward(ownerTransform!.Position, GetAdjustedSpeed());
+    protected override void SimulateMoveToOwner() =>
+        PetDog.Run(agent, ownerTransform!.Position, GetAdjustedSpeed(), Delta);
 
     public override bool IsNearOwner() => PetDog.IsNear(Position, ownerTransform!.Position);
 
@@ -38,15 +40,6 @@ public sealed partial class MPetDog : MPetDefault
     public override void UpdateRecovering()
     {
         base.UpdateRecovering();
-        if (PetStateNet == MPetState.Recovering)
-            ApplyRotationByMovement(
-                PetRules.DogRest(agent, IsNearOwner(), ownerTransform!.Position, GetAdjustedSpeed())
-            );
+        PetDog.KeepBeside(this, agent, ownerTransform!.Position, GetAdjustedSpeed(), Delta);
     }
-
-    private void MoveToward(Vector2 target, float speed) =>
-        ApplyRotationByMovement(PetRules.DogRun(agent, target, speed));
-
-    /// <summary>Turns the room's dog as the dog alone turns.</summary>
-    private void ApplyRotationByMovement(Vector2 fallbackTargetPos) => PetDog.Face(agent, fallbackTargetPos, Delta);
 }

@@ -45,6 +45,13 @@ public sealed class OpenableItemBox : PlaceableObjectDefault, IInteractable, ILo
         return sensor.Add(new OpenableItemBoxPlayerDetector());
     }
 
+    /// <summary>A networked copy's model: the box's frame, and the body that the copy's look then dresses.</summary>
+    public static SpriteView AddCopyModel(Entity model)
+    {
+        AddFrame(model);
+        return OpenableItemBoxLook.AddBody(model);
+    }
+
     /// <summary>The numbers of a box's record: its size, its type and its progress.</summary>
     public static List<float> NumbersOf(int size, int type, float progress) => [size, type, progress];
 

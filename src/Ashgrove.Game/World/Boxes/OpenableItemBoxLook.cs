@@ -17,7 +17,10 @@ public sealed class OpenableItemBoxLook
     private SpriteView? sign;
 
     public OpenableItemBoxLook(Entity root, BoxSize size, int type)
-        : this(root, Shadow.Attach(root.AddChild("Sprite").Add(new SpriteView())), size, type) { }
+        : this(root, AddBody(root), size, type) { }
+
+    /// <summary>The body that a look dresses, under a box's root or its networked copy's model.</summary>
+    public static SpriteView AddBody(Entity root) => Shadow.Attach(root.AddChild("Sprite").Add(new SpriteView()));
 
     /// <summary>Dresses a body that the template already holds, and fits the footprint to the size.</summary>
     public OpenableItemBoxLook(Entity root, SpriteView body, BoxSize size, int type)

@@ -3,12 +3,6 @@ namespace Ashgrove.Game.World;
 // The guest's centres of loading, and the pass that follows them.
 public sealed partial class MClientChunkLoadManager
 {
-    public void ClearSubChunkloadTargets()
-    {
-        if (ClearSubTargets())
-            LoadObjectsImmediate();
-    }
-
     protected override void OnFrame()
     {
         if (SaveData.Current.region != SaveData.Region.World)

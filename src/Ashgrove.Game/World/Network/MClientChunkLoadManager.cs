@@ -48,8 +48,6 @@ public sealed partial class MClientChunkLoadManager : ChunkStreamer<MClientChunk
         StartPass(willUseCounter: false);
     }
 
-    public static (int X, int Y) GetChunkCoordinate(Vector2 position) => ChunkRange.ChunkAt(position);
-
     /// <summary>Objects of an unloaded map that never woke cannot unregister themselves.</summary>
     internal void ForgetDestroyed()
     {

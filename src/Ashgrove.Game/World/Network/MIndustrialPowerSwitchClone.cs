@@ -40,14 +40,7 @@ public sealed partial class MIndustrialPowerSwitchClone : MPlaceableObjectCloneD
 
     public InteractionIconEnum GetInteractionIcon() => InteractionIconEnum.Default;
 
-    public void InteractAction()
-    {
-        Sfx.Play("light_switch");
-        if (HasStateAuthority)
-            ToggleOnHost();
-        else
-            RPC_RequestToggle();
-    }
+    public void InteractAction() => IndustrialPowerSwitch.Flip(HasStateAuthority ? ToggleOnHost : RPC_RequestToggle);
 
     /// <summary>
     /// Draws the state on a guest, and powers the zone or the facility that the switch stands in there. The host's

@@ -20,11 +20,7 @@ public sealed partial class MOpenableItemBoxClone
                 Catalogue.Item(OpenableItemBox.ItemId),
                 // A loose box, only asked which modules and answers its copy takes.
                 new OpenableItemBox { playerDetector = null! },
-                model =>
-                {
-                    OpenableItemBox.AddFrame(model);
-                    return Shadow.Attach(model.AddChild("Sprite").Add(new SpriteView()));
-                },
+                OpenableItemBox.AddCopyModel,
                 parts => new MOpenableItemBoxClone(parts)
             ));
 

@@ -14,10 +14,13 @@ public sealed class IndustrialPowerSwitch : MapObject
 
     public bool IsOn { get; private set; }
 
-    public override void InteractAction()
+    public override void InteractAction() => Flip(ToggleFromNetworkRequest);
+
+    /// <summary>A player's use of a switch, or of its networked copy: the lever clicks, and the switch flips.</summary>
+    public static void Flip(Action toggle)
     {
         Sfx.Play("light_switch");
-        ToggleFromNetworkRequest();
+        toggle();
     }
 
     public void ToggleFromNetworkRequest()

@@ -62,6 +62,8 @@ public abstract class ChunkStreamer<TSelf> : Manager<TSelf>
 
     public ChunkRange GetLoadedChunkBounds() => ChunkRange.Around(LastPlayerChunk, LoadDistance);
 
+    public static (int X, int Y) GetChunkCoordinate(Vector2 position) => ChunkRange.ChunkAt(position);
+
     /// <summary>Notes the chunks that a new object reaches; false for one that is filed already.</summary>
     protected static bool TakeChunks(ChunkLoadableObject obj)
     {
@@ -78,12 +80,13 @@ public abstract class ChunkStreamer<TSelf> : Manager<TSelf>
         filed.Add(obj);
     }
 
-    /// <summary>Forgets every other target; true when there was one.</summary>
-    protected bool ClearSubTargets()
+    /// <summary>Forgets every other target, and switches at once what the main target alone reaches.</summary>
+    public void ClearSubChunkloadTargets()
     {
-        var had = subTargets.Count > 0;
+        if (subTargets.Count == 0)
+            return;
         subTargets.Clear();
-        return had;
+        LoadObjectsImmediate();
     }
 
     protected bool HasMainMoved(Entity main) => ChunkRange.ChunkAt(main.Position) != LastPlayerChunk;

@@ -38,6 +38,11 @@ public sealed class ClientChunkTests : IDisposable
             Streamer.RemoveSubChunkloadTarget(camera);
             Assert.Equal(9, Streamer.LoadedChunks.Count);
             AssertActiveByRule();
+
+            Streamer.AddSubChunkloadTarget(camera);
+            Streamer.ClearSubChunkloadTargets();
+            Assert.Equal(9, Streamer.LoadedChunks.Count);
+            AssertActiveByRule();
         });
     }
 
