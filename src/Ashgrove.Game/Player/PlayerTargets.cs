@@ -24,6 +24,9 @@ public static class PlayerTargets
     public static PlayerGeneral? Within(Vector2 point, float distance) =>
         Character is { } player && player.Position.IsWithin(distance, point) ? player : null;
 
+    /// <summary>Where a player of a room stands as this device sees it; null for one that it cannot find.</summary>
+    public static Vector2? PositionOf(PlayerHandle player) => MPlayerManager.Existing?.AvatarOf(player)?.Position;
+
     /// <summary>The active player of a room whose avatar stands nearest a point, the earlier on a tie; null for none.</summary>
     public static PlayerData? NearestPlayer(Vector2 point)
     {

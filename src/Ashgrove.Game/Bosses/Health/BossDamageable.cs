@@ -24,8 +24,6 @@ public class BossDamageable(BossHealth health) : Component, IEnemyDamageable, IB
         Entity.Destroy();
     }
 
-    public void Heal(float amount) => GainDamage(new(-amount));
-
     /// <summary>Shows a field boss on the bar, alone or in a room: its name, its level from 2 on, and its health.</summary>
     public static void ShowOnBar(Entity boss, string bossNameKor, int level, float fill)
     {
@@ -36,10 +34,8 @@ public class BossDamageable(BossHealth health) : Component, IEnemyDamageable, IB
 
     protected virtual void GiveBossRewards()
     {
-        if (Entity.Find<ImmediateItemSpawn>() is { } spawner)
+        if (BossRewards.SpawnerOf(Entity) is { } spawner)
             BossRewards.Drop(spawner, BossName_Kor, BossLevel);
-        else
-            Log.Error("보스 보상 줘야 하는데 아이템 스포너가 없어요..");
         BossRewards.Credit(BossLevel);
         BossDefeat.Record(BossName_Kor);
     }

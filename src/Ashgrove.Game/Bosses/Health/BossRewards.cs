@@ -20,6 +20,15 @@ public static class BossRewards
 
     private static Item EnergyOreItem => Catalogue.Item(EnergyOre);
 
+    /// <summary>The spawner of a fallen boss's items, alone and in a room; null, with an error, where it has none.</summary>
+    public static ImmediateItemSpawn? SpawnerOf(Entity boss)
+    {
+        var spawner = boss.Find<ImmediateItemSpawn>();
+        if (spawner is null)
+            Log.Error("보스 보상 줘야 하는데 아이템 스포너가 없어요..");
+        return spawner;
+    }
+
     /// <summary>Drops the items at the player's feet, where they can be reached wherever the boss fell.</summary>
     public static void Drop(ImmediateItemSpawn spawner, string bossNameKor, int level)
     {

@@ -7,12 +7,8 @@ public partial class MBossDamageable
     /// <summary>On the host: pays every credited player by share, and enters the victory in the host's records.</summary>
     protected virtual void GiveBossRewards(OrderedDictionary<PlayerHandle, float> contributionRatios)
     {
-        if (Entity.Find<ImmediateItemSpawn>() is not { } spawner)
-        {
-            Log.Error("보스 보상 줘야 하는데 아이템 스포너가 없어요..");
+        if (BossRewards.SpawnerOf(Entity) is not { } spawner)
             return;
-        }
-
         BossRewards.DistributeItems(
             spawner,
             BossName_Kor,
@@ -40,5 +36,5 @@ public partial class MBossDamageable
 
     /// <summary>Where a player's avatar stands; the host's own character for the host and for the unknown.</summary>
     private static Vector2 GetPlayerPosition(PlayerHandle player) =>
-        MPlayerManager.Existing?.AvatarOf(player)?.Position ?? PlayerTargets.Credited?.Position ?? default;
+        PlayerTargets.PositionOf(player) ?? PlayerTargets.Credited?.Position ?? default;
 }

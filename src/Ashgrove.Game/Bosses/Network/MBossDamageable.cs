@@ -63,9 +63,6 @@ public partial class MBossDamageable(BossHealth health) : NetworkComponent, IEne
             GainDamageInternal(strike.Damage, strike.AttackProperties.attackerPlayerHandle ?? HostPlayer);
     }
 
-    /// <summary>On the host: the boss's own healing, which nobody is credited with.</summary>
-    public void Heal(float amount) => GainDamage(new(-amount));
-
     protected override void OnFrame()
     {
         if (!IsSpawned)

@@ -112,7 +112,7 @@ public sealed partial class MRafflesiaBody : MNormalBossDefault
     }
 
     /// <summary>The active player nearest the flower, however far; none while nobody plays.</summary>
-    public PlayerHandle FindNearestPlayer() => MRafflesiaTentacle.NearestPlayer(Position);
+    public PlayerHandle FindNearestPlayer() => PlayerTargets.NearestPlayer(Position)?.playerHandle ?? PlayerHandle.None;
 
     /// <summary>Each bug that the host's flower breeds has its copy in the room.</summary>
     private void SpawnCopy(FBossBug bug) =>

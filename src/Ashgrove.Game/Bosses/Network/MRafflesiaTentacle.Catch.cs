@@ -72,6 +72,6 @@ public sealed partial class MRafflesiaTentacle
     private void RenderCaughtState()
     {
         if (parentBody.IsAlive)
-            Look.Stretch(parentBody.Position, PositionOf(CaughtPlayerNet) ?? HeadPositionNet);
+            Look.Stretch(parentBody.Position, PlayerTargets.PositionOf(CaughtPlayerNet) ?? HeadPositionNet);
     }
 }

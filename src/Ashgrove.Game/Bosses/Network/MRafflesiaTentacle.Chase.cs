@@ -49,11 +49,9 @@ public sealed partial class MRafflesiaTentacle
     private float Frenzy(float elapsed) => Tentacle.FrenzyAt(isChallengeAccelerated, elapsed, CurrentLifeSpan);
 
     /// <summary>Where the player it is after stands, as this device sees it; this device's player if unknown.</summary>
-    private Vector2 GetTargetPosition() => PositionOf(TargetPlayerNet) ?? LocalPosition;
+    private Vector2 GetTargetPosition() => PlayerTargets.PositionOf(TargetPlayerNet) ?? LocalPosition;
 
     private Vector2 LocalPosition => PlayerTargets.Credited?.Position ?? Position;
-
-    private static Vector2? PositionOf(PlayerHandle player) => MPlayerManager.Existing?.AvatarOf(player)?.Position;
 
     private void SimulateHeadMovement()
     {
@@ -97,7 +95,7 @@ public sealed partial class MRafflesiaTentacle
         }
         if (MPlayerManager.Existing?.IsActivePlayer(TargetPlayerNet) == true)
             return;
-        var nearest = NearestPlayer(HeadPositionNet);
+        var nearest = PlayerTargets.NearestPlayer(HeadPositionNet)?.playerHandle ?? PlayerHandle.None;
         if (!nearest.IsValid)
             Runner.Despawn(Object!);
         else if (nearest != TargetPlayerNet)

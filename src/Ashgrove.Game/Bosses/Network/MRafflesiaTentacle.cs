@@ -76,10 +76,6 @@ public sealed partial class MRafflesiaTentacle : NetworkComponent
 
     public static Template TemplateOf(Tentacle.TentacleType type) => Templates[(int)type];
 
-    /// <summary>The active player nearest a point, the earlier on a tie; none while nobody plays.</summary>
-    public static PlayerHandle NearestPlayer(Vector2 point) =>
-        PlayerTargets.NearestPlayer(point)?.playerHandle ?? PlayerHandle.None;
-
     /// <summary>On the host, before the tentacle enters the room.</summary>
     public void Init(MRafflesiaBody body, Tentacle.TentacleType type, PlayerHandle target, Vector2 spawnPosition)
     {
