@@ -54,12 +54,19 @@ internal sealed class ClockFace
         return isNewDay;
     }
 
-    /// <summary>Runs one frame of the day, and at midnight makes the change of day; true when a new day began.</summary>
-    public static bool Run(SaveData data, float minutesPerSecond)
+    /// <summary>
+    /// Runs one frame of the day where the world runs and reads it: at midnight makes the change of day and tells of
+    /// it. True when a new day began.
+    /// </summary>
+    public bool Run(SaveData data, float minutesPerSecond)
     {
         var isNewDay = Advance(data, FrameMinutes(minutesPerSecond));
         if (isNewDay)
+        {
             DayChange.NextDay(data);
+            AnnounceDay(data.day);
+        }
+        Read(data);
         return isNewDay;
     }
 

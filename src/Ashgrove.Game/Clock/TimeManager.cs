@@ -16,10 +16,5 @@ public sealed class TimeManager : Manager<IRTimeManager>, IRTimeManager
 
     protected override void OnStart() => face.Begin();
 
-    protected override void OnFrame()
-    {
-        if (ClockFace.Run(Data, minPerSec))
-            face.AnnounceDay(Data.day);
-        face.Read(Data);
-    }
+    protected override void OnFrame() => face.Run(Data, minPerSec);
 }

@@ -78,12 +78,8 @@ public sealed partial class MTimeManager() : RoomService<MTimeManager, IRTimeMan
     /// <summary>Runs the day as single player does and publishes it each frame, what the host set by hand too.</summary>
     private void RunAsHost()
     {
-        if (ClockFace.Run(Data, minPerSec))
-        {
+        if (face.Run(Data, minPerSec))
             ShareDaySurvivalExp();
-            face.AnnounceDay(Data.day);
-        }
-        face.Read(Data);
         // The time is published after midnight's wrap, so that no guest sees a new day above 1440 minutes, and with
         // the wave that it brought, so that a guest starts the wave where it reads that time.
         if (IsSpawned)

@@ -89,7 +89,7 @@ public partial class MZombieCloneDefault
         if (correction > 0)
             nitroPredictionWorldTarget += direction * correction;
         (nitroPredictionLastBarrierContactTime, isNitroPredictionReturning) = (Time.Now, false);
-        nitroPredictionWorldTarget = ApplyNitroPredictionPosition(nitroPredictionWorldTarget, respectObstacles: true);
+        ApplyNitroPredictionPosition(nitroPredictionWorldTarget, respectObstacles: true);
     }
 
     /// <summary>Ends the prediction and puts the model home, as when a shadow teleports.</summary>
@@ -131,8 +131,8 @@ public partial class MZombieCloneDefault
         isNitroPredictionActive = true;
     }
 
-    /// <summary>Moves the model towards a point, short of any obstacle on the way when asked; returns where it got.</summary>
-    private Vector2 ApplyNitroPredictionPosition(Vector2 desired, bool respectObstacles)
+    /// <summary>Moves the model and its predicted place towards a point, short of any obstacle when asked.</summary>
+    private void ApplyNitroPredictionPosition(Vector2 desired, bool respectObstacles)
     {
         var current = modelRootTransform!.Position;
         var distance = current.DistanceTo(desired);
@@ -153,8 +153,7 @@ public partial class MZombieCloneDefault
             if (allowed < distance)
                 desired = current + direction * allowed;
         }
-        modelRootTransform.Position = desired;
-        return desired;
+        modelRootTransform.Position = nitroPredictionWorldTarget = desired;
     }
 
     protected override void OnPhysicsStep()
@@ -205,7 +204,7 @@ public partial class MZombieCloneDefault
                 );
                 isNitroPredictionReturning = true;
             }
-            nitroPredictionWorldTarget = ApplyNitroPredictionPosition(
+            ApplyNitroPredictionPosition(
                 nitroPredictionWorldTarget.MoveTowards(rest, nitroPredictionReturnSpeed * Time.PhysicsDelta),
                 respectObstacles: false
             );
@@ -216,12 +215,7 @@ public partial class MZombieCloneDefault
             }
         }
         else
-        {
-            nitroPredictionWorldTarget = ApplyNitroPredictionPosition(
-                nitroPredictionWorldTarget,
-                respectObstacles: true
-            );
-        }
+            ApplyNitroPredictionPosition(nitroPredictionWorldTarget, respectObstacles: true);
         (nitroPredictionPreviousBasePosition, nitroPredictionPreviousWorldTarget) = (rest, nitroPredictionWorldTarget);
     }
 

@@ -64,7 +64,6 @@ public partial class MZombieCloneDefault : NetworkComponent
         PublishFlags(true);
         FollowBase();
         baseStatus.ZombieDefault.Happened += Relay;
-        DestroyHostVisual();
     }
 
     public override void OnSpawned()

@@ -106,14 +106,10 @@ public sealed partial class MZombieManager : Manager<IRZombieManager>, IRZombieM
         roster.ResetCounts();
         if (!IsHost)
             return;
-        DataManager.Instance.BeforeSavingData += SaveEnabledZombieData;
+        var data = DataManager.Instance;
+        data.BeforeSavingData += SaveEnabledZombieData;
+        WhenDestroyed(() => data.BeforeSavingData -= SaveEnabledZombieData);
         InitZombie();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (DataManager.Existing is { } data)
-            data.BeforeSavingData -= SaveEnabledZombieData;
     }
 
     /// <summary>What this scene spawns of one kind: the pool of its zombies and the template of its copy.</summary>
