@@ -17,7 +17,7 @@ public sealed class NetworkChestView : IChestView
     }
 
     public MChestCloneDefault Copy { get; }
-    public ChestData? Contents => real is null ? Copy.LocalContents : real.Contents;
+    public ChestData? Contents => real is null ? Copy.localChestData : real.Contents;
     public string ChestName => real?.ChestName ?? Copy.ChestName;
     public bool IsLocked => real?.IsLocked ?? Copy.IsLocked;
     public bool IsHostOrOwner { get; }

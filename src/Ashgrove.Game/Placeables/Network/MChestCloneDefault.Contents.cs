@@ -49,7 +49,7 @@ public abstract partial class MChestCloneDefault
         if (!HasStateAuthority || baseChest is null)
             return;
         var excluded = excludedPlayer ?? PlayerHandle.None;
-        if (viewers.Contains(LocalPlayer) && excluded != LocalPlayer)
+        if (viewers.Contains(Runner.LocalPlayer) && excluded != Runner.LocalPlayer)
             UIChest.Existing?.OnChestDataUpdated();
         if (viewers.Count > 0)
             RPC_ChestDataUpdated(baseChest.ChestInventory.ToNetworkByteArray(), excluded);
@@ -131,7 +131,7 @@ public abstract partial class MChestCloneDefault
 
     private partial void OnRPC_ChestDataUpdated(byte[] slotData, PlayerHandle excludePlayer, CallInfo call)
     {
-        if (HasStateAuthority || excludePlayer == LocalPlayer)
+        if (HasStateAuthority || excludePlayer == Runner.LocalPlayer)
             return;
         localChestData?.FromNetworkByteArray(slotData);
         UIChest.Existing?.OnChestDataUpdated();

@@ -10,7 +10,6 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
     public const int NameCapacity = 64;
 
     private readonly HashSet<PlayerHandle> viewers = [];
-    private ChestData? localChestData;
 
     protected MChestCloneDefault(CopyParts parts)
         : base(parts) { }
@@ -35,15 +34,13 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
     public override bool IsDeleteable => !IsResearchFacilityStorage;
 
     /// <summary>The contents that the host last sent this guest; null on the host and before the first.</summary>
-    public ChestData? LocalContents => localChestData;
+    public ChestData? localChestData { get; private set; }
 
     /// <summary>The players whose chest screen shows this chest, on the host.</summary>
     public IReadOnlyCollection<PlayerHandle> Viewers => viewers;
 
     /// <summary>The real chest, on the host while bound.</summary>
     private ChestDefault? baseChest => BaseObject as ChestDefault;
-
-    private static PlayerHandle LocalPlayer => MMultiplayerManager.Existing?.LocalPlayerHandle ?? PlayerHandle.None;
 
     /// <summary>The kind's number of slots.</summary>
     public abstract int GetSlotCount();
@@ -91,7 +88,7 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
     /// </summary>
     public bool CheckIsHostOrOwnerForPlayer(PlayerHandle player)
     {
-        if (player == LocalPlayer || !player.IsValid)
+        if (player == Runner.LocalPlayer || !player.IsValid)
             return true;
         if (baseChest is not { ownerId: { Length: > 0 } owner })
             return false;

@@ -95,12 +95,6 @@ public sealed partial class MMotorcycleClone
         RPC_BroadcastNitroDeactivation();
     }
 
-    /// <summary>Slots that the screen could have chosen: empty or a kit, no kit twice.</summary>
-    private static bool AreFittable(int[] slots) =>
-        slots.All(id => id == MotorCycle.NoModule || MotorCycle.IsModule(id))
-        && slots.Where(id => id != MotorCycle.NoModule).Distinct().Count()
-            == slots.Count(id => id != MotorCycle.NoModule);
-
     private void RefreshRechargeTimer()
     {
         if (BaseObject is not MotorCycle real)
@@ -109,12 +103,8 @@ public sealed partial class MMotorcycleClone
         NitroRechargeTimer = remaining > 0 ? NetTimer.FromSeconds(Runner, remaining) : default;
     }
 
-    private partial void OnRPC_SyncModuleToBase(int slot1, int slot2, int slot3, CallInfo call)
-    {
-        int[] slots = [slot1, slot2, slot3];
-        if (BaseObject is MotorCycle real && AreFittable(slots))
-            real.SetModule([.. slots.Select(id => (float)id)]);
-    }
+    private partial void OnRPC_SyncModuleToBase(int slot1, int slot2, int slot3, CallInfo call) =>
+        (BaseObject as MotorCycle)?.SetModule([slot1, slot2, slot3]);
 
     private partial void OnRPC_RequestNitroActivation(CallInfo call)
     {

@@ -63,7 +63,6 @@ public sealed partial class MMotorcycleClone : MVehicleClone, IMotorcycle, IInte
             if (wasLocal)
                 RequestNitroDeactivation();
         };
-        SetActiveModule();
         nitroKit.RestoreRecharge(NitroRechargeTimer.RemainingSeconds(Runner));
     }
 

@@ -7,9 +7,6 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObjectSyncModuleDefault, IRideControl
 {
-    // A squared distance below this is no move.
-    private const float StillSquared = 1e-10f;
-
     private (Vector2 Position, float RotZ) pose;
     private (Vector2 Position, float RotZ) lastPose;
 
@@ -122,7 +119,8 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
     private bool IsFromRider(CallInfo call) => IsControlledAndRiddenBy(call.Caller);
 
     private bool HasMoved((Vector2 Position, float RotZ) next) =>
-        Vector2.DistanceSquared(next.Position, lastPose.Position) >= StillSquared || next.RotZ != lastPose.RotZ;
+        Vector2.DistanceSquared(next.Position, lastPose.Position) >= VehicleRide.StillSquared
+        || next.RotZ != lastPose.RotZ;
 
     /// <summary>Host: who holds the vehicle, and whether they ride it; the real vehicle runs exactly while it is ridden.</summary>
     private void Hold(PlayerHandle controller, bool isRiding)

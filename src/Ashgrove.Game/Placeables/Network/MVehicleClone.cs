@@ -5,14 +5,11 @@ namespace Ashgrove.Game.Placeables;
 /// guest's player carries the copy and streams its pose to the host. Every peer hears the ride through the copy, but
 /// only for calls of the player who controls it, and the engine falls silent wherever nobody rides.
 /// </summary>
-public abstract partial class MVehicleClone
-    : MPlaceableObjectCloneDefault,
+public abstract partial class MVehicleClone(CopyParts parts, VehicleClips clips)
+    : MPlaceableObjectCloneDefault(parts),
         ISyncModuleHelper_Interactable,
         IRiddenVehicle
 {
-    protected MVehicleClone(CopyParts parts, VehicleClips clips)
-        : base(parts) => Voice = new(clips);
-
     [RemoteCall(From.Anyone, To.All)]
     public partial void RPC_PlayEngineSound(bool isMoving);
 
@@ -26,7 +23,7 @@ public abstract partial class MVehicleClone
     [RemoteCall(From.Anyone, To.All)]
     public partial void RPC_PlayEngineStartSound();
 
-    public VehicleVoice Voice { get; }
+    public VehicleVoice Voice { get; } = new(clips);
 
     public bool IsLocalPlayerRiding => Ride is { IsRiding: true };
     public bool IsMoving => Ride is { IsMoving: true };
@@ -37,7 +34,9 @@ public abstract partial class MVehicleClone
     public float MoveSpeed => rideable?.MoveSpeed ?? 0;
     public Collider? Body => modelRoot.IsAlive ? modelRoot.Find<Collider>() : null;
 
-    protected MPlaceableObjectSyncModule_Rideable? rideable { get; private set; }
+    protected MPlaceableObjectSyncModule_Rideable? rideable { get; } =
+        parts.SyncModules.OfType<MPlaceableObjectSyncModule_Rideable>().FirstOrDefault();
+
     protected VehicleRide? Ride { get; private set; }
 
     /// <summary>The kind's ride, the one that its real vehicle runs.</summary>
@@ -56,7 +55,6 @@ public abstract partial class MVehicleClone
     {
         base.OnSpawned();
         Entity.Add(Voice);
-        rideable = TryGetSyncModule(out MPlaceableObjectSyncModule_Rideable? control) ? control : null;
         if (!HasStateAuthority)
             Ride = Entity.Add(NewRide());
     }
@@ -90,24 +88,8 @@ public abstract partial class MVehicleClone
     public void GiveBack() => rideable?.StopControl();
 
     /// <summary>The rider's sounds go to every peer, the rider's own included.</summary>
-    public void Sound(RideSound sound)
-    {
-        switch (sound)
-        {
-            case RideSound.Idle or RideSound.Move:
-                RPC_PlayEngineSound(sound == RideSound.Move);
-                break;
-            case RideSound.Stop:
-                RPC_StopEngineSound();
-                break;
-            case RideSound.Horn:
-                RPC_PlayHornSound();
-                break;
-            case RideSound.Start:
-                RPC_PlayEngineStartSound();
-                break;
-        }
-    }
+    public void Sound(RideSound sound) =>
+        sound.Route(RPC_PlayEngineSound, RPC_PlayEngineStartSound, RPC_StopEngineSound, RPC_PlayHornSound);
 
     protected override void OnFrame()
     {

@@ -88,8 +88,16 @@ public sealed class MotorCycle : Vehicle, IMotorcycle, IFuelPowered
         }
     }
 
-    /// <summary>The host fits the modules that the guest in control chose; the nitro keeps its recharge.</summary>
-    public void SetModule(IReadOnlyList<float> slots) => Modules = [.. slots.Select(slot => (int)slot)];
+    /// <summary>
+    /// The host fits the modules that the guest in control chose, unless no screen could have chosen them; the
+    /// nitro keeps its recharge.
+    /// </summary>
+    public void SetModule(IReadOnlyList<float> slots)
+    {
+        int[] modules = [.. slots.Select(slot => (int)slot)];
+        if (KitSlots.AreFittable(modules))
+            Modules = modules;
+    }
 
     /// <summary>The host confirmed a guest's boost: the real bike boosts and recharges as if ridden here.</summary>
     public bool RegisterRemoteNitroActivation() => Nitro.RegisterRemoteNitroActivation();
@@ -141,6 +149,11 @@ public readonly partial record struct KitSlots(int Slot1, int Slot2, int Slot3)
             slot < values.Count && MotorCycle.IsModule(values[slot]) ? values[slot] : MotorCycle.NoModule;
         return new(SlotOf(0), SlotOf(1), SlotOf(2));
     }
+
+    /// <summary>Slots that the motorcycle's screen could have chosen: each empty or a kit, and no kit twice.</summary>
+    public static bool AreFittable(IReadOnlyList<int> modules) =>
+        modules.All(id => id == MotorCycle.NoModule || MotorCycle.IsModule(id))
+        && modules.Where(MotorCycle.IsModule).Distinct().Count() == modules.Count(MotorCycle.IsModule);
 
     public int[] ToArray() => [Slot1, Slot2, Slot3];
 

@@ -9,8 +9,8 @@ public abstract class VehicleRide(IRiddenVehicle vehicle) : Component
 {
     public const string Taken = "다른 플레이어가 이 오브젝트를 제어하고 있습니다";
 
-    // A squared speed below this is standing still.
-    private const float StillSquared = 1e-10f;
+    /// <summary>A squared speed, or a squared distance that a vehicle moved, below this is standing still.</summary>
+    public const float StillSquared = 1e-10f;
 
     private readonly List<Entity> fightingBosses = [];
     private Routine? noiseRoutine;

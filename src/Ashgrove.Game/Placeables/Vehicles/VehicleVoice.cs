@@ -10,6 +10,29 @@ public enum RideSound
     Horn,
 }
 
+public static class RideSounds
+{
+    /// <summary>Runs the step that gives a ride's sound: the engine's note, moving or not, its start, its stop or the horn.</summary>
+    public static void Route(this RideSound sound, Action<bool> engine, Action start, Action stop, Action horn)
+    {
+        switch (sound)
+        {
+            case RideSound.Idle or RideSound.Move:
+                engine(sound == RideSound.Move);
+                break;
+            case RideSound.Start:
+                start();
+                break;
+            case RideSound.Stop:
+                stop();
+                break;
+            case RideSound.Horn:
+                horn();
+                break;
+        }
+    }
+}
+
 /// <summary>A vehicle kind's clips. The engine idles silently where it has no clip for it.</summary>
 public readonly record struct VehicleClips(
     string OnRideClip,
@@ -31,24 +54,13 @@ public sealed class VehicleVoice(VehicleClips clips) : Component
     public SoundSource HornSound { get; } = new() { Range = HeardRange };
     public SoundSource StartSound { get; } = new() { Range = HeardRange };
 
-    public void Play(RideSound sound)
-    {
-        switch (sound)
-        {
-            case RideSound.Idle or RideSound.Move:
-                EngineSound.Loop(ClipOf(sound == RideSound.Move ? clips.OnRideClip : clips.IdleClip));
-                break;
-            case RideSound.Start:
-                StartSound.Play(ClipOf(clips.OnRideStartClip));
-                break;
-            case RideSound.Stop:
-                EngineSound.Stop();
-                break;
-            case RideSound.Horn:
-                HornSound.Play(ClipOf(clips.HornClip));
-                break;
-        }
-    }
+    public void Play(RideSound sound) =>
+        sound.Route(
+            moves => EngineSound.Loop(ClipOf(moves ? clips.OnRideClip : clips.IdleClip)),
+            () => StartSound.Play(ClipOf(clips.OnRideStartClip)),
+            EngineSound.Stop,
+            () => HornSound.Play(ClipOf(clips.HornClip))
+        );
 
     protected override void OnCreate()
     {

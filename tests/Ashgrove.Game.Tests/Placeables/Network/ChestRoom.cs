@@ -34,7 +34,7 @@ internal static class ChestRoom
         var copy = room.Chest(guest, chest);
         var view = room.In(guest, () => new NetworkChestView(copy, real: null, isHostOrOwner: false));
         room.In(guest, copy.RPC_RequestChestData);
-        room.Room.RunUntil(() => room.In(guest, () => copy.LocalContents) is not null);
+        room.Room.RunUntil(() => room.In(guest, () => copy.localChestData) is not null);
         return view;
     }
 
