@@ -1,5 +1,3 @@
-using static Ashgrove.Game.Placeables.DroneDataManager;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
@@ -7,18 +5,20 @@ namespace Ashgrove.Game.Placeables;
 /// works, with the level's numbers. For a kind whose skill comes after a count of attacks, the host counts the real
 /// drone's and tells the guests when the next is the skill, which their head then shows.
 /// </summary>
-public abstract partial class MArmedDroneBodyClone : MDroneCloneDefault
+/// <typeparam name="THead">The kind's head.</typeparam>
+public abstract partial class MArmedDroneBodyClone<THead> : MDroneCloneDefault
+    where THead : MTurretHeadClone
 {
     private bool hasSentSkillRequest;
 
-    protected MArmedDroneBodyClone(CopyParts parts, Func<TurretStats, MTurretHeadClone> head)
+    protected MArmedDroneBodyClone(CopyParts parts, Func<TurretStats, THead> head)
         : base(parts)
     {
-        turretHead = Heads.Carry(parts.Outline, parts.Item.Key, head(TurretStats.Of(parts.Item.Key)));
+        this.head = Heads.Carry(parts.Outline, parts.Item.Key, head(TurretStats.Of(parts.Item.Key)));
     }
 
     /// <summary>Shows the drone's attacks on a guest; destroyed with the look on the host.</summary>
-    public MTurretHeadClone turretHead { get; }
+    public THead head { get; }
 
     /// <summary>A guest's: the next attack is the skill.</summary>
     public bool IsSkillAttackRequested { get; private set; }
@@ -54,7 +54,7 @@ public abstract partial class MArmedDroneBodyClone : MDroneCloneDefault
     private partial void OnRPC_NotifySkillAttackReady(CallInfo call)
     {
         IsSkillAttackRequested = true;
-        if (turretHead.IsAlive)
-            turretHead.ResetAttackTimer();
+        if (head.IsAlive)
+            head.ResetAttackTimer();
     }
 }

@@ -41,7 +41,8 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
     public event Action? OnRemaningPowerChanged;
     public event Action? OnIsEnabledChanged;
 
-    public abstract DroneTypes Dronetype { get; }
+    /// <summary>The kind's own, as its real drone says.</summary>
+    public DroneTypes Dronetype => ((DroneDefault)Kind).Dronetype;
 
     /// <summary>The real drone, on the host.</summary>
     public DroneDefault? BaseDrone => BaseObject as DroneDefault;
@@ -75,6 +76,13 @@ public abstract partial class MDroneCloneDefault : MPlaceableObjectCloneDefault,
     public string DroneStatDescription => DroneStatText.Of(Dronetype, DroneLevel, itemKey);
 
     public virtual string DroneSkillDescription => LanguageText.GetText(Instance.Drones[Dronetype].Skill);
+
+    /// <summary>Sends one of the owner's requests to the host, from the owner's peer alone; elsewhere it does nothing.</summary>
+    protected void SendIfOwned<T>(Action<T> send, T value)
+    {
+        if (IsOwnedLocally)
+            send(value);
+    }
 
     /// <summary>On the host, before the copy spawns: whose drone it is, and whether that is the host player.</summary>
     public void InitDrone(bool isHostDrone, PlayerHandle owner) => (this.isHostDrone, Owner) = (isHostDrone, owner);

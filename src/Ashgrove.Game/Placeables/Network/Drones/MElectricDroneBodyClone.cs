@@ -1,21 +1,15 @@
-using static Ashgrove.Game.Placeables.DroneDataManager;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
 /// The networked copy of an electric drone. The host tells the guests when the real drone's next arc is the chain of
 /// thirty; until their head throws it, the body glows charged.
 /// </summary>
-public sealed class MElectricDroneBodyClone : MArmedDroneBodyClone
+public sealed class MElectricDroneBodyClone : MArmedDroneBodyClone<MElectricDroneHeadClone>
 {
     public const int MaxAttackCounter = ElectricDroneHead.MaxAttackCounter;
 
     public MElectricDroneBodyClone(CopyParts parts)
         : base(parts, stats => new MElectricDroneHeadClone(stats)) => head.body = this;
-
-    public override DroneTypes Dronetype => DroneTypes.Electric;
-
-    public MElectricDroneHeadClone head => (MElectricDroneHeadClone)turretHead;
 
     /// <summary>A guest's: the next arc is the chain of thirty.</summary>
     public bool HasSkillAttackRequest => IsSkillAttackRequested;

@@ -1,5 +1,3 @@
-using static Ashgrove.Game.Placeables.DroneDataManager;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
@@ -7,18 +5,14 @@ namespace Ashgrove.Game.Placeables;
 /// storm that the drone keeps about itself; where a charge of the host's real drone bursts, the host tells the guests,
 /// which show the storm there.
 /// </summary>
-public sealed partial class MEnergyStormDroneBodyClone : MArmedDroneBodyClone
+public sealed partial class MEnergyStormDroneBodyClone : MArmedDroneBodyClone<MEnergyStormDroneHeadClone>
 {
     public MEnergyStormDroneBodyClone(CopyParts parts)
         : base(parts, stats => new MEnergyStormDroneHeadClone(stats)) => head.body = this;
 
-    public override DroneTypes Dronetype => DroneTypes.EnergyStorm;
-
     /// <summary>The storm that the drone keeps about itself, as a guest's drone screens tell it.</summary>
     public override string DroneSkillDescription =>
         LanguageText.GetText("자신의 위치에 폭풍 영역 상시 유지 (공격력 50%)");
-
-    public MEnergyStormDroneHeadClone head => (MEnergyStormDroneHeadClone)turretHead;
 
     [RemoteCall(From.Host, To.All)]
     public partial void RPC_SpawnEnergystormField(Vector2 position);

@@ -1,5 +1,3 @@
-using static Ashgrove.Game.Placeables.DroneDataManager;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>The networked copy of a light drone: its lamps light the guests' screens while the drone works.</summary>
@@ -7,8 +5,6 @@ public sealed class MLightDroneBodyClone : MDroneCloneDefault
 {
     public MLightDroneBodyClone(CopyParts parts)
         : base(parts) => head = parts.Model.FindChild("Head")!.Get<LightDroneHead>();
-
-    public override DroneTypes Dronetype => DroneTypes.Light;
 
     /// <summary>The lamps, which the real drone wears too.</summary>
     public LightDroneHead head { get; }

@@ -1,5 +1,3 @@
-using static Ashgrove.Game.Placeables.DroneDataManager;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
@@ -34,8 +32,6 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
     /// <summary>Whether its owner is looking through its camera, as the real drone says.</summary>
     [Replicated]
     public partial bool IsReconObserving { get; private set; }
-
-    public override DroneTypes Dronetype => DroneTypes.Recon;
     public int ReconLightIntensityLevel => ReconLightIntensityLevelNet;
     public bool IsReconLightOperating => ReconDroneBody.IsLit(ReconLightIntensityLevel);
 
@@ -81,30 +77,15 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
             baseReconDroneBody?.SetReconObserving(isObserving);
     }
 
-    public void RequestSetReconning(bool isReconning)
-    {
-        if (IsOwnedLocally)
-            RPC_RequestSetReconning(isReconning);
-    }
+    public void RequestSetReconning(bool isReconning) => SendIfOwned(RPC_RequestSetReconning, isReconning);
 
     /// <summary>A direction in the world, which the host moves the drone along.</summary>
-    public void RequestReconMoveInput(Vector2 direction)
-    {
-        if (IsOwnedLocally)
-            RPC_RequestReconMoveInput(direction);
-    }
+    public void RequestReconMoveInput(Vector2 direction) => SendIfOwned(RPC_RequestReconMoveInput, direction);
 
-    public void RequestSetReconLightLevel(int intensityLevel)
-    {
-        if (IsOwnedLocally)
-            RPC_RequestSetReconLightLevel(intensityLevel);
-    }
+    public void RequestSetReconLightLevel(int intensityLevel) =>
+        SendIfOwned(RPC_RequestSetReconLightLevel, intensityLevel);
 
-    public void RequestSetReconObserving(bool isObserving)
-    {
-        if (IsOwnedLocally)
-            RPC_RequestSetReconObserving(isObserving);
-    }
+    public void RequestSetReconObserving(bool isObserving) => SendIfOwned(RPC_RequestSetReconObserving, isObserving);
 
     /// <summary>A drone let go of stops where it is.</summary>
     public void SetReconning(bool isReconning)

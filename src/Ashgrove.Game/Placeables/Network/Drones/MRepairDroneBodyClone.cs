@@ -1,5 +1,3 @@
-using static Ashgrove.Game.Placeables.DroneDataManager;
-
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>
@@ -13,8 +11,6 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
 
     public MRepairDroneBodyClone(CopyParts parts)
         : base(parts) => head = Heads.Carry(parts.Outline, parts.Item.Key, new MRepairDroneHeadClone(this));
-
-    public override DroneTypes Dronetype => DroneTypes.Repair;
 
     public MRepairDroneHeadClone head { get; }
 

@@ -36,19 +36,14 @@ public sealed class MRepairDroneHeadClone(MRepairDroneBodyClone body) : RepairDr
         ownerTransform = body.OwnerTransform;
     }
 
-    /// <summary>It works while the drone does; switched off or out of power it shows nothing at once.</summary>
+    /// <summary>
+    /// It works while the drone does, by the real head's rules: switched off or out of power, its beam goes out at
+    /// once and its lights with it, unless a rescue still shows.
+    /// </summary>
     protected override void OnFrame()
     {
-        if (Session.IsHost || MMultiplayerManager.Existing is null || !body.IsSpawned)
-            return;
-        if (IsOperating || isHealingPlayer)
-        {
+        if (!Session.IsHost && body.IsSpawned)
             base.OnFrame();
-            return;
-        }
-        RepairTarget = null;
-        Beam.Hide();
-        Glow.Hide();
     }
 
     protected override void ShowBeam(Vector2? point, Color color)

@@ -142,23 +142,23 @@ public sealed class DroneKindCopyTests : IDisposable
     {
         var real = room.Places("turret_drone");
         var copy = room.CopyOf<MTurretDroneBodyClone>(Other, real);
-        Assert.True(room.In(Other, () => copy.turretHead.IsOperating));
+        Assert.True(room.In(Other, () => copy.head.IsOperating));
         var stats = Instance.GetDroneStatAndPowerData(DroneTypes.Turret, DroneLevels.Level1);
         Assert.Equal(
             (stats.Radius, stats.Interval),
-            room.In(Other, () => (copy.turretHead.attackRadius, copy.turretHead.attackInterval))
+            room.In(Other, () => (copy.head.attackRadius, copy.head.attackInterval))
         );
 
         room.In(0, () => real.RemaningPower = 0);
         room.Room.Run(1.2f);
-        Assert.False(room.In(Other, () => copy.turretHead.IsOperating));
+        Assert.False(room.In(Other, () => copy.head.IsOperating));
         room.In(0, () => real.RechargeDrone());
         room.Room.Run(1.2f);
-        Assert.True(room.In(Other, () => copy.turretHead.IsOperating));
+        Assert.True(room.In(Other, () => copy.head.IsOperating));
         var mine = room.CopyOf<MTurretDroneBodyClone>(Owner, real);
         Assert.True(room.Placement.Await(room.In(Owner, () => mine.RequestSetDroneEnabledAsync(false))));
         room.Room.Run(0.2f);
-        Assert.False(room.In(Other, () => copy.turretHead.IsOperating));
+        Assert.False(room.In(Other, () => copy.head.IsOperating));
     }
 
     [Fact]
@@ -169,16 +169,13 @@ public sealed class DroneKindCopyTests : IDisposable
         var owner = room.In(Other, () => copy.OwnerPlayerHandle);
         MPlayerDamageReceiver[] Boxes() =>
             room.In(Other, () => Scene.Current.Root.FindAllInChildren<MPlayerDamageReceiver>().ToArray());
-        Entity? Aimed() => room.In(Other, () => copy.turretHead.GetNearestObj());
+        Entity? Aimed() => room.In(Other, () => copy.head.GetNearestObj());
 
         room.In(0, () => MRoomSettingsSyncer.Existing!.HostSetPvp(true, true, false, 0, 1, false));
         room.Room.Run(0.5f);
         Assert.Contains(Boxes(), box => box.OwnerPlayerHandle == owner);
         Assert.All(Boxes(), box =>
-            Assert.Equal(
-                box.OwnerPlayerHandle != owner,
-                room.In(Other, () => copy.turretHead.IsPvpHitboxTargetable(box))
-            )
+            Assert.Equal(box.OwnerPlayerHandle != owner, room.In(Other, () => copy.head.IsPvpHitboxTargetable(box)))
         );
         var target = Aimed();
         Assert.NotNull(target);

@@ -68,14 +68,7 @@ public sealed class RepairDroneCopyTests : IDisposable
     [Fact]
     public void TheBeamGoesToTheNearestDamagedCopyAndFadesOnceItIsWhole()
     {
-        var wall = room.Placement.HostPlaces(
-            "wooden_barricade",
-            room.In(0, () => real.Position) + new Vector2(1.5f, 0)
-        );
-        room.In(0, () => wall.Hp = wall.MaxHp / 2);
-        var copy = room.CopyOf<MRepairDroneBodyClone>(Other, real);
-        var wallCopy = room.Placement.CopyOn(Other, wall);
-        room.Room.RunUntil(() => room.In(Other, () => copy.head.RepairTarget == wallCopy));
+        var (wall, copy) = MendingAWall();
         Assert.True(room.In(Other, () => copy.head.repairEffectLine.IsShown));
         // Both drones light themselves and the wall, pale yellow below full energy.
         var realGlow = room.In(0, () => real.Entity.FindInChildren<RepairDroneHead>()!.Glow);
@@ -96,6 +89,50 @@ public sealed class RepairDroneCopyTests : IDisposable
         Assert.False(
             room.In(Other, () => copy.head.Glow.bodyLight.Enabled || copy.head.Glow.repairObjectLight.Enabled)
         );
+    }
+
+    [Fact]
+    public void ADroneSwitchedOffPutsItsBeamAndLightsOutAtOnceOnEveryScreen()
+    {
+        var (_, copy) = MendingAWall();
+        var realHead = room.In(0, () => real.Entity.FindInChildren<RepairDroneHead>()!);
+        room.Room.Run(0.5f);
+
+        var mine = room.CopyOf<MRepairDroneBodyClone>(Owner, real);
+        Assert.True(room.Placement.Await(room.In(Owner, () => mine.RequestSetDroneEnabledAsync(false))));
+        room.Room.Run(0.1f);
+        // Nothing fades: the beam and both lights go out with the switch, on the host's drone and the guest's copy.
+        Assert.Equal(
+            (false, false, false),
+            room.In(0, () =>
+                (realHead.IsOperating, realHead.Glow.bodyLight.Enabled, realHead.Glow.repairObjectLight.Enabled)
+            )
+        );
+        Assert.Equal(
+            (null, false, false, false),
+            room.In(Other, () =>
+                (
+                    copy.head.RepairTarget,
+                    copy.head.repairEffectLine.IsShown,
+                    copy.head.Glow.bodyLight.Enabled,
+                    copy.head.Glow.repairObjectLight.Enabled
+                )
+            )
+        );
+    }
+
+    /// <summary>A damaged wall beside the drone, once the other guest's copy has turned its beam to the wall's copy.</summary>
+    private (PlaceableObjectDefault Wall, MRepairDroneBodyClone Copy) MendingAWall()
+    {
+        var wall = room.Placement.HostPlaces(
+            "wooden_barricade",
+            room.In(0, () => real.Position) + new Vector2(1.5f, 0)
+        );
+        room.In(0, () => wall.Hp = wall.MaxHp / 2);
+        var copy = room.CopyOf<MRepairDroneBodyClone>(Other, real);
+        var wallCopy = room.Placement.CopyOn(Other, wall);
+        room.Room.RunUntil(() => room.In(Other, () => copy.head.RepairTarget == wallCopy));
+        return (wall, copy);
     }
 
     private static (bool, bool, Color, bool) Lights(RepairDroneGlow glow, Vector2 at) =>
