@@ -8,10 +8,10 @@ public sealed partial class MGrinderClone(CopyParts parts)
     : MPlaceableObjectCloneDefault(parts),
         ISyncModuleHelper_Interactable
 {
-    public InteractionIconEnum GetInteractionIcon() => InteractionIconEnum.Craft;
+    public InteractionIconEnum GetInteractionIcon() => ((IInteractable)Kind).InteractionIcon;
 
-    /// <summary>The grinding is the screen's, which runs on the guest's own backpack.</summary>
-    public void InteractAction() => InventoryLayerManager.Instance.OpenGrinder();
+    /// <summary>As the real grinder: the grinding is the screen's, which runs on the guest's own backpack.</summary>
+    public void InteractAction() => ((IInteractable)Kind).InteractAction();
 
     /// <summary>Focusing it mends nothing.</summary>
     public override void RepairObject(float repairPower) { }

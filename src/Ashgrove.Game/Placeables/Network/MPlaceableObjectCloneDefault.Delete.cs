@@ -41,23 +41,32 @@ public partial class MPlaceableObjectCloneDefault
             _ => null,
         };
 
+    /// <summary>
+    /// Host: whose a request to place or delete is, by the sender's own slot (a player's, or an administrator's tools),
+    /// with the room's rules as they apply to that account; null for any other peer. The host's own requests come from
+    /// no account and keep to no rule.
+    /// </summary>
+    internal static (string Uid, MultiplayerRoomSettings? Rules)? AccountOf(CallInfo call)
+    {
+        if (call.IsLocal)
+            return ("", null);
+        if (MPlayerManager.GameplaySlotOf(call, allowAdmin: true) is not (>= 0 and var slot))
+            return null;
+        var uid = MPlayerManager.Instance.Players[slot].uid;
+        return (uid, MRoomSettingsSyncer.Existing?.HostGetEffectiveSettingsForPlayer(uid) ?? new());
+    }
+
     private partial void OnRPC_RequestDeleteObject(CallInfo call)
     {
-        if (BaseObject is not { IsRemoved: false } real || !real.IsDeleteable || !IsDeleteable)
+        if (
+            BaseObject is not { IsRemoved: false } real
+            || !real.IsDeleteable
+            || !IsDeleteable
+            || AccountOf(call) is not var (uid, rules)
+        )
             return;
-        var sender = call.Caller;
-        if (sender == Runner.LocalPlayer)
-        {
-            real.DeleteObject();
-            return;
-        }
-        if (MPlayerManager.GameplaySlotOf(call, allowAdmin: true) is not (>= 0 and var slot))
-            return;
-        var uid = MPlayerManager.Instance.Players[slot].uid;
-        var settings = MRoomSettingsSyncer.Existing?.HostGetEffectiveSettingsForPlayer(uid)
-            ?? new MultiplayerRoomSettings();
-        if (DeleteRefusal(settings, uid, real.ownerId) is { } reason)
-            RPC_NotifyDeleteObjectResult(sender, false, reason);
+        if (rules is not null && DeleteRefusal(rules, uid, real.ownerId) is { } reason)
+            RPC_NotifyDeleteObjectResult(call.Caller, false, reason);
         else
             real.DeleteObject();
     }

@@ -17,7 +17,6 @@ public sealed partial class MPlaceableObjectManager
         }
         var isHostDrone = record.ownerId.Length == 0;
         drone.InitOwnerPlayerHandle(ownerPlayerHandle);
-        drone.Entity.Active = true;
         var copy = SpawnCopy(drone, record, copy =>
             (copy as MDroneCloneDefault)?.InitDrone(isHostDrone, ownerPlayerHandle)
         );

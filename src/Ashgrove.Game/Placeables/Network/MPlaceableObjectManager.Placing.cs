@@ -33,6 +33,8 @@ public sealed partial class MPlaceableObjectManager
         && float.IsFinite(position.Y)
         && float.IsFinite(rotation);
 
+    // The host's own placing, which the administrator's copying also asks for, keeps to no room rule and hears no
+    // answer; its objects have no owner.
     private partial void OnRPC_RequestSpawnPlaceableObject(
         int id,
         Vector2 position,
@@ -41,34 +43,21 @@ public sealed partial class MPlaceableObjectManager
         CallInfo call
     )
     {
-        if (!IsHost)
+        if (!IsHost || MPlaceableObjectCloneDefault.AccountOf(call) is not var (uid, rules))
             return;
-        // The host's own objects have no owner.
-        if (call.IsLocal)
-        {
-            if (IsPlaceableRequest(id, position, rotation))
-                Place(id, position, rotation, "", call.Caller);
-            return;
-        }
-        if (MPlayerManager.GameplaySlotOf(call, allowAdmin: true) is not (>= 0 and var slot))
-            return;
-        var uid = MPlayerManager.Instance.Players[slot].uid;
-        var settings = MRoomSettingsSyncer.Existing?.HostGetEffectiveSettingsForPlayer(uid);
         var isAllowed =
-            uid.Length > 0
-            && settings?.otherPlayerPlaceablePlacementPolicy
-                != MultiplayerRoomSettings.OtherPlayerPlaceablePlacementPolicy.Disallow
-            && IsPlaceableRequest(id, position, rotation)
-            && IsWithinReach(call.Caller, settings, id, position);
+            IsPlaceableRequest(id, position, rotation)
+            && (rules is null || uid.Length > 0 && IsAllowedFor(call.Caller, rules, id, position));
         var placed = isAllowed && Place(id, position, rotation, uid, call.Caller);
-        RPC_SpawnPlaceableObjectResult(call.Caller, id, placed);
+        if (!call.IsLocal)
+            RPC_SpawnPlaceableObjectResult(call.Caller, id, placed);
     }
 
     /// <summary>
-    /// Whether a guest places on the map and within its preview's reach of its avatar, as its own placing does; a
-    /// guest whom the room lets paste copies from the free camera may place anywhere on the map.
+    /// Whether the room lets a guest place, on the map and within its preview's reach of its avatar, as its own placing
+    /// does; a guest whom the room lets paste copies from the free camera may place anywhere on the map.
     /// </summary>
-    private static bool IsWithinReach(PlayerHandle placer, MultiplayerRoomSettings? settings, int id, Vector2 position)
+    private static bool IsAllowedFor(PlayerHandle placer, MultiplayerRoomSettings rules, int id, Vector2 position)
     {
         var data = SaveData.Current;
         var isOnMap =
@@ -77,9 +66,11 @@ public sealed partial class MPlaceableObjectManager
                 && Maps.SewerOf(data) is var sewer
                 && sewer.Grid.AreaOf(sewer.Cells).Contains(position);
         var pastesAnywhere =
-            settings?.cheatMode_OtherPlayerCopyFunctionPolicy
+            rules.cheatMode_OtherPlayerCopyFunctionPolicy
             == MultiplayerRoomSettings.CheatMode_OtherPlayerCopyFunctionPolicy.Allow;
-        return isOnMap
+        return rules.otherPlayerPlaceablePlacementPolicy
+                != MultiplayerRoomSettings.OtherPlayerPlaceablePlacementPolicy.Disallow
+            && isOnMap
             && (
                 pastesAnywhere
                 || PlayerReach.IsWithin(

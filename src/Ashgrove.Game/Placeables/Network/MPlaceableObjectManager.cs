@@ -99,7 +99,6 @@ public sealed partial class MPlaceableObjectManager()
         if (real is ChestDefault chest)
             chest.NameAfter(MPlayerManager.Existing?.RecordOfUid(record.ownerId)?.nickname ?? "");
         spawnedPlaceableObjectList.Add(real);
-        real.Entity.Active = true;
         SpawnCopy(real, record);
         return real;
     }
@@ -163,13 +162,14 @@ public sealed partial class MPlaceableObjectManager()
     private PlaceableObjectDefault? CreateReal(PlaceableObjectData record) =>
         PlaceableTemplates.Create(record, placeableObjectRootTransform);
 
-    /// <summary>Spawns the copy that every guest sees, bound to the real object before it spawns.</summary>
+    /// <summary>Starts the real object, and spawns the copy that every guest sees, bound to it before it spawns.</summary>
     private MPlaceableObjectCloneDefault? SpawnCopy(
         PlaceableObjectDefault real,
         PlaceableObjectData record,
         Action<MPlaceableObjectCloneDefault>? beforeSpawn = null
     )
     {
+        real.Entity.Active = true;
         if (
             PlaceableTemplates.FindCopy(record.id) is not { } template
             || MMultiplayerManager.MainRunner is not { } runner

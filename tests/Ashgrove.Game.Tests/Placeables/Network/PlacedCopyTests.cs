@@ -127,6 +127,27 @@ public sealed class PlacedCopyTests : IDisposable
         Assert.True(room.Room.Game(Guest).Shows("other players may not place objects"));
     }
 
+    [Fact]
+    public void TheHostsOwnRequestsKeepToNoRoomRule()
+    {
+        room.GuestPlaces(Guest, "wooden_barricade", room.Near(-4, 3));
+        var guests = Assert.Single(room.RealOnHost("wooden_barricade"));
+        room.In(0, () =>
+        {
+            MRoomSettingsSyncer.Instance.HostSetPlacePolicy(PlacePolicy.Disallow);
+            MRoomSettingsSyncer.Instance.HostSetDestroyPolicy(DestroyPolicy.Disallow);
+        });
+        room.Room.Run(0.3f);
+
+        // The administrator's copying asks as a guest does, and places the host's own object beyond any reach.
+        var wall = Catalogue.Item("wooden_barricade").id;
+        room.In(0, () => MPlaceableObjectManager.Instance.RPC_RequestSpawnPlaceableObject(wall, room.Near(30), 0, "x"));
+        Delete(0, guests);
+        Assert.True(room.In(0, () => guests.IsRemoved));
+        var hosts = Assert.Single(room.RealOnHost("wooden_barricade"), placed => !placed.IsRemoved);
+        Assert.Equal((room.Near(30), ""), room.In(0, () => (hosts.Position, hosts.ownerId)));
+    }
+
     private void Delete(int guest, PlaceableObjectDefault real)
     {
         var copy = room.CopyOn(guest, real);
