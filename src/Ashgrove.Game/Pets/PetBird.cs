@@ -9,8 +9,7 @@ public sealed class PetBird : PetDefault
     /// <summary>A perched bird faces a quarter turn from its owner.</summary>
     private const float PerchedTurn = 90;
 
-    private int counterSteerDir;
-    private TurningCircles turningCircles;
+    private readonly BirdFlight flight = new();
     private bool isPerched;
 
     public static Template Template { get; } = new("PetBird", root =>
@@ -50,11 +49,9 @@ public sealed class PetBird : PetDefault
 
     public override void OnSetOut() => SetPerched(false);
 
-    /// <summary>The turning circles of the bird's heading as it looks for a target.</summary>
-    public override void OnBeforeTargetSearch() =>
-        turningCircles = TurningCircles.Of(Position, Entity.Rotation, MoveSpeed);
+    public override void OnBeforeTargetSearch() => flight.NoteHeading(Entity, MoveSpeed);
 
-    public override bool IsDirectlyReachable(Vector2 targetPos) => turningCircles.Around(targetPos) == 0;
+    public override bool IsDirectlyReachable(Vector2 targetPos) => flight.Reaches(targetPos);
 
     public override void MoveToOwner() => BirdMoveToward(PerchPoint(Owner.Position), GetAdjustedSpeed());
 
@@ -71,7 +68,5 @@ public sealed class PetBird : PetDefault
             (Entity.LocalPosition, Entity.LocalRotation) = Seat(Matrix3x2.Identity, 0);
     }
 
-    /// <summary>A target inside a turning circle can only be reached by first turning away from it.</summary>
-    private void BirdMoveToward(Vector2 targetPos, float speed) =>
-        PetRules.BirdFly(Entity, targetPos, speed, ref counterSteerDir, Time.Delta);
+    private void BirdMoveToward(Vector2 targetPos, float speed) => flight.Fly(Entity, targetPos, speed, Time.Delta);
 }

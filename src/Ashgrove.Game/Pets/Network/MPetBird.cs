@@ -6,8 +6,7 @@ namespace Ashgrove.Game.Pets;
 /// </summary>
 public sealed partial class MPetBird : MPetDefault
 {
-    private int counterSteerDir;
-    private TurningCircles turningCircles;
+    private readonly BirdFlight flight = new();
 
     public static Template Template { get; } = new("MPetBird", root =>
         {
@@ -68,12 +67,9 @@ public sealed partial class MPetBird : MPetDefault
 
     public override void OnSetOut() => IsPerchedNet = false;
 
-    /// <summary>The turning circles of the bird's heading as it looks for a target.</summary>
-    public override void OnBeforeTargetSearch() =>
-        turningCircles = TurningCircles.Of(Position, Entity.Rotation, MoveSpeed);
+    public override void OnBeforeTargetSearch() => flight.NoteHeading(Entity, MoveSpeed);
 
-    /// <summary>A target inside a turning circle can only be reached by first turning away from it.</summary>
-    public override bool IsDirectlyReachable(Vector2 targetPosition) => turningCircles.Around(targetPosition) == 0;
+    public override bool IsDirectlyReachable(Vector2 targetPosition) => flight.Reaches(targetPosition);
 
     protected override void SimulateMoveToTarget(Vector2 targetPosition) => BirdMoveToward(targetPosition, MoveSpeed);
 
@@ -84,6 +80,5 @@ public sealed partial class MPetBird : MPetDefault
 
     public override void OnReturnComplete() => IsPerchedNet = true;
 
-    private void BirdMoveToward(Vector2 target, float speed) =>
-        PetRules.BirdFly(Entity, target, speed, ref counterSteerDir, Delta);
+    private void BirdMoveToward(Vector2 target, float speed) => flight.Fly(Entity, target, speed, Delta);
 }

@@ -24,7 +24,7 @@ public sealed class DroppedItemManager : Manager<DroppedItemManager>, IRDroppedI
             spawn.DisappearCooldown,
             spawn.IsPlayersDrop,
             spawn.WillRestrictItemGetAtStart,
-            spawn.IsPlayerDropMode && spawn.WillMoveAtStart
+            spawn.IsThrownByPlayer
         );
         if (spawn.WillMoveAtStart && !spawn.IsParcel)
         {

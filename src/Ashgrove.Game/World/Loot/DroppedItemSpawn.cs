@@ -32,6 +32,9 @@ public readonly partial record struct DroppedItemSpawn(Vector2 Position, int Ite
 
     public bool IsParcel => ItemId == DroppedItem.ParcelId;
 
+    /// <summary>Thrown out ahead of a player, who does not take it again before stepping off it.</summary>
+    public bool IsThrownByPlayer => IsPlayerDropMode && WillMoveAtStart;
+
     /// <summary>A saved item, laid again where it lay, with the time it had left.</summary>
     public static DroppedItemSpawn Restored(SaveDataTypes.DroppedItemData saved) =>
         new(saved.pos, saved.isParcel ? DroppedItem.ParcelId : saved.itemId, saved.itemCount)

@@ -76,7 +76,7 @@ public sealed partial class MDroppedItem : NetworkComponent
         ItemInfo = spawn.IsParcel ? new(DroppedItem.ParcelId, 0, true) : new(spawn.ItemId, spawn.ItemCount, false);
         (FinalPosition, RestrictPickup) = (spawn.Position, spawn.WillRestrictItemGetAtStart);
         IsPlayerDropped = spawn.IsPlayersDrop;
-        DropperSlotIndex = spawn.IsPlayerDropMode && spawn.WillMoveAtStart ? SlotOf(startPlayerTransform) : -1;
+        DropperSlotIndex = spawn.IsThrownByPlayer ? SlotOf(startPlayerTransform) : -1;
         disappearCooldown = spawn.DisappearCooldown;
         MagnetTargetPlayerSlotIndex = -1;
         State = MDroppedItemState.Static;
