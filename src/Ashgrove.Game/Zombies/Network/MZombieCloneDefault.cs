@@ -9,9 +9,6 @@ public partial class MZombieCloneDefault : NetworkComponent
     /// <summary>Holds the body, the collider and the look; a direct child of the root. The host has none.</summary>
     public Entity ModelRoot { get; internal set; } = null!;
 
-    /// <summary>The kind whose template this is.</summary>
-    public ZombieType TemplateType { get; internal set; }
-
     [Replicated]
     public partial ZombieType ZombieTypeNet { get; private set; }
 
@@ -46,8 +43,6 @@ public partial class MZombieCloneDefault : NetworkComponent
     public bool IsDamageDebuffApplied => IsDamageDebuffAppliedNet;
     public bool IsSpeedDebuffApplied => IsSpeedDebuffAppliedNet;
     public bool IsChallengeEnhanced => IsChallengeEnhancedNet;
-
-    protected ZombieKind Kind => ZombieKind.Of(TemplateType);
 
     /// <summary>On the host: links the copy to its zombie and publishes the zombie's state.</summary>
     public virtual void Init(ZombieStatus baseStatus)

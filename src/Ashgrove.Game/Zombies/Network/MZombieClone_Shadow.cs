@@ -8,7 +8,7 @@ public sealed partial class MZombieClone_Shadow : MZombieCloneDefault, IShadow
     private float predictionBlockedUntil;
 
     /// <summary>Whether a light reaches the copy here; turret copies leave a shadow in the dark alone.</summary>
-    public bool IsInLight => Zombie_Shadow.IsLit(PredictedModelPosition, Kind.Radius);
+    public bool IsInLight => Zombie_Shadow.IsLit(PredictedModelPosition, ZombieKind.Of(ZombieType.Shadow).Radius);
 
     public override float NitroKnockbackPredictionMultiplier => IsPredictionBlocked ? 0 : 1;
 

@@ -21,7 +21,7 @@ public static class ZombieCopies
             var model = root.AddChild("ModelRoot", active: false);
             ZombieBodies.Build(model, type, isCopy: true);
             var copy = CopyOf(type);
-            (copy.ModelRoot, copy.TemplateType) = (model, type);
+            copy.ModelRoot = model;
             root.Add(copy);
         });
 
