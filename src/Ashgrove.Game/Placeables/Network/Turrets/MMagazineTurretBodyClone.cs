@@ -36,13 +36,8 @@ public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone
     /// <summary>The guest's own count, which lives on the look and so only on a guest.</summary>
     protected Magazine Magazine { get; }
 
-    /// <summary>The host publishes at once and then every interval, a guest starts from what was published.</summary>
-    public override void OnSpawned()
-    {
-        base.OnSpawned();
-        if (HasStateAuthority)
-            OnNetworkTick();
-    }
+    /// <summary>The host publishes as it binds the copy and then every interval, a guest starts from what was published.</summary>
+    protected override void OnBound(PlaceableObjectDefault placed) => SyncAmmoFromBase();
 
     public override void OnNetworkTick()
     {
