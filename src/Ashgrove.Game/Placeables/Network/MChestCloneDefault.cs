@@ -42,8 +42,8 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
     /// <summary>The real chest, on the host while bound.</summary>
     private ChestDefault? baseChest => BaseObject as ChestDefault;
 
-    /// <summary>The kind's number of slots.</summary>
-    public abstract int GetSlotCount();
+    /// <summary>The kind's number of slots, as its real chest has.</summary>
+    public virtual int GetSlotCount() => ((ChestDefault)Kind).SlotCount;
 
     public InteractionIconEnum GetInteractionIcon() => InteractionIconEnum.Default;
 

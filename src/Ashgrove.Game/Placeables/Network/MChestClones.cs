@@ -5,8 +5,6 @@ public sealed partial class MWoodenChestClone : MChestCloneDefault
 {
     public MWoodenChestClone(CopyParts parts)
         : base(parts) { }
-
-    public override int GetSlotCount() => ChestData.WoodenChestSlotCount;
 }
 
 /// <summary>The networked copy of the large chest, and of the research facility's storage.</summary>

@@ -26,7 +26,6 @@ public abstract partial class MVehicleClone(CopyParts parts, VehicleClips clips)
     public VehicleVoice Voice { get; } = new(clips);
 
     public bool IsLocalPlayerRiding => Ride is { IsRiding: true };
-    public bool IsMoving => Ride is { IsMoving: true };
 
     /// <summary>No boss that the local player has come near still lives.</summary>
     public bool CanRide_Boss => Ride is not { CanRide_Boss: false };

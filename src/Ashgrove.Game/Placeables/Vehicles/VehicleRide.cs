@@ -18,9 +18,6 @@ public abstract class VehicleRide(IRiddenVehicle vehicle) : Component
 
     public bool IsRiding { get; private set; }
 
-    /// <summary>The engine plays its moving note.</summary>
-    public bool IsMoving => IsRiding && engineNote;
-
     /// <summary>No boss that the local player has come near still lives.</summary>
     public bool CanRide_Boss => fightingBosses.Count == 0;
 

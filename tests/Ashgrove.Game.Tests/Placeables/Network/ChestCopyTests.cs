@@ -31,6 +31,10 @@ public sealed class ChestCopyTests : IDisposable
         Assert.Equal(128, room.Contents(chest).GetSlot(17).count);
         foreach (var view in (NetworkChestView[])[moving, watching])
             Assert.Equal(room.Bytes(chest), room.In(Other, () => view.Contents!.ToNetworkByteArray()));
+        Assert.Equal(
+            ChestData.WoodenChestSlotCount,
+            room.In(Other, ((MChestCloneDefault)room.CopyOn(Other, chest)).GetSlotCount)
+        );
         Assert.True(room.Room.Game(0).Shows("128"));
         Assert.False(room.Room.Game(0).Shows("122"));
     }

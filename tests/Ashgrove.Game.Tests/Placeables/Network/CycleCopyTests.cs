@@ -49,7 +49,9 @@ public sealed class CycleCopyTests : IDisposable
         room.Room.Run(0.3f);
         room.Room.Game(Rider).Release(Key.W);
         Assert.Equal([false, false, false], Heard());
-        Assert.False(room.In(Rider, () => Copy(Rider).IsMoving || PlayerGeneral.Instance.PlayerControl.IsRiding));
+        Assert.False(
+            room.In(Rider, () => Copy(Rider).IsLocalPlayerRiding || PlayerGeneral.Instance.PlayerControl.IsRiding)
+        );
         Assert.False(
             room.In(0, () =>
                 Copy(0).TryGetSyncModule<MPlaceableObjectSyncModule_Rideable>(out var ride)
