@@ -55,12 +55,7 @@ public sealed class EagleBoss : NormalBossDefault, IEagleFlier
             EagleFeather.ShootAfter(this, volley, angleOffset: 0, damageMult, blind)
         );
 
-    void IEagleFlier.ShowDive(bool isDiving)
-    {
-        if (!isDiving)
-            Talons.Open();
-        ShowDive(this, Look, isDashing = isDiving, Entity);
-    }
+    void IEagleFlier.ShowDive(bool isDiving) => ShowDive(this, Look, isDashing = isDiving, Entity);
 
     /// <summary>
     /// Alone and on every device of a room: the eagle folds its wings to dive or spreads them as it pulls out, and the

@@ -11,7 +11,7 @@ public interface IEagleFlier
     /// <summary>The six volleys of an orbit go out.</summary>
     void ShootFeathers();
 
-    /// <summary>The dive begins, or ends with the eagle's talons opened.</summary>
+    /// <summary>The dive begins, or ends once the eagle's talons have let go.</summary>
     void ShowDive(bool isDiving);
 }
 
@@ -191,6 +191,7 @@ public sealed class EagleFlight(Entity eagle, IEagleFlier flier, bool isAlone)
             dashDistanceCovered += currentDashSpeed * delta;
             return true;
         }
+        eagle.Get<EagleTalons>().Open();
         flier.ShowDive(false);
         pattern2Phase = Pattern2Phase.Retreat;
         return false;

@@ -54,13 +54,8 @@ public sealed partial class MEagleBoss : MNormalBossDefault, IEagleFlier
             RpcShootFeather(volley, angleOffset: 0, damageMult, blind)
         );
 
-    /// <summary>The host's own player is let go as the dive ends; every device shows it as the flag changes.</summary>
-    void IEagleFlier.ShowDive(bool isDiving)
-    {
-        if (!isDiving)
-            Talons.Open();
-        IsDashingNet = isDashing = isDiving;
-    }
+    /// <summary>Every device shows the dive as the flag changes.</summary>
+    void IEagleFlier.ShowDive(bool isDiving) => IsDashingNet = isDashing = isDiving;
 
     private partial void OnRpcShootFeather(
         Volley volley,

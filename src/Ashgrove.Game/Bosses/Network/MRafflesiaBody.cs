@@ -23,10 +23,7 @@ public sealed partial class MRafflesiaBody : MNormalBossDefault
 
     public static Template Template { get; } = new("MRafflesia", root =>
         {
-            var pose = BuildRoot(root);
-            BossParts.AddHitbox(root, RafflesiaBody.Radius, isSolid: true);
-            RafflesiaBody.AddLook(pose);
-            root.Add(new ContactAttack(Numbers.AttackInterval, Numbers.meleeDamage));
+            RafflesiaBody.AddBody(root, BuildRoot(root));
             root.Add(new MRafflesiaBody { bossDamageable = BossParts.AddHealth(root, new MBossDamageable(Numbers)) });
         });
 

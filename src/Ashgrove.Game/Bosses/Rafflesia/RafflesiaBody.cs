@@ -16,9 +16,7 @@ public sealed class RafflesiaBody : NormalBossDefault
 
     public static Template Template { get; } = new("Rafflesia", root =>
         {
-            BossParts.AddHitbox(root, Radius, isSolid: true);
-            AddLook(root);
-            root.Add(new ContactAttack(Numbers.AttackInterval, Numbers.meleeDamage));
+            AddBody(root, root);
             root.Add(
                 new RafflesiaBody
                 {
@@ -32,15 +30,23 @@ public sealed class RafflesiaBody : NormalBossDefault
 
     private static RafflesiaBalance Numbers => BossBalance.Current.Rafflesia;
 
-    public static void AddLook(Entity root)
+    /// <summary>Alone and in a room: the flower's hitbox and sting, and its look under the entity that shows it.</summary>
+    public static void AddBody(Entity root, Entity look)
     {
-        var leaves = BossParts.AddSprite(root, "rafflesia_leaves");
+        BossParts.AddHitbox(root, Radius, isSolid: true);
+        root.Add(new ContactAttack(Numbers.AttackInterval, Numbers.meleeDamage));
+        AddLook(look);
+    }
+
+    public static void AddLook(Entity look)
+    {
+        var leaves = BossParts.AddSprite(look, "rafflesia_leaves");
         leaves.SortingLayer = SortingLayers.Decals;
         leaves.Entity.Add(new Sway(0.2f) { Degrees = 3 });
         Shadow
-            .Attach(BossParts.AddSprite(root, "rafflesia", BelowPlayer))
+            .Attach(BossParts.AddSprite(look, "rafflesia", BelowPlayer))
             .Entity.Add(new Sway(0.45f) { Swell = new(0.035f), Degrees = 2 });
-        BossParts.AddSprite(root, "rafflesia_maw", BelowPlayer + 1).Entity.Add(new Sway(0.9f) { Swell = new(0.09f) });
+        BossParts.AddSprite(look, "rafflesia_maw", BelowPlayer + 1).Entity.Add(new Sway(0.9f) { Swell = new(0.09f) });
     }
 
     protected override void OnStart()
