@@ -27,14 +27,21 @@ public static class PlayerTargets
     /// <summary>Where a player of a room stands as this device sees it; null for one that it cannot find.</summary>
     public static Vector2? PositionOf(PlayerHandle player) => MPlayerManager.Existing?.AvatarOf(player)?.Position;
 
-    /// <summary>The active player of a room whose avatar stands nearest a point, the earlier on a tie; null for none.</summary>
-    public static PlayerData? NearestPlayer(Vector2 point)
+    /// <summary>
+    /// The active player of a room whose avatar stands nearest a point, the earlier on a tie, of those that
+    /// <paramref name="admits"/> lets in when it is given; null for none.
+    /// </summary>
+    public static PlayerData? NearestPlayer(Vector2 point, Func<PlayerData, bool>? admits = null)
     {
         var players = MPlayerManager.Existing?.ActivePlayers ?? [];
         var (nearest, distance) = ((PlayerData?)null, float.PositiveInfinity);
         for (var index = 0; index < players.Count; index++)
         {
-            if (players[index].playerTransform is { } avatar && avatar.Position.DistanceTo(point) < distance)
+            if (
+                players[index].playerTransform is { } avatar
+                && avatar.Position.DistanceTo(point) < distance
+                && admits?.Invoke(players[index]) != false
+            )
                 (nearest, distance) = (players[index], avatar.Position.DistanceTo(point));
         }
         return nearest;

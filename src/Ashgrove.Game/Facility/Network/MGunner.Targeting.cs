@@ -6,42 +6,25 @@ public sealed partial class MGunner
 {
     private const float TargetCheckInterval = 1;
 
-    private readonly List<PlayerData> targetCandidates = new(MPlayerManager.MaxPlayers);
-
     private IEnumerable<Wait> ChooseTargets()
     {
         var choice = new BossTargetChoice<PlayerHandle>();
         while (true)
         {
-            var nearest = NearestCandidate();
+            var nearest = PlayerTargets.NearestPlayer(Position, IsCandidate)?.playerHandle ?? PlayerHandle.None;
             SetAuthorityTarget(
-                choice.Step(nearest, target => targetCandidates.Exists(candidate => candidate.playerHandle == target))
+                choice.Step(nearest, target => targetCandidates.Any(candidate => candidate.playerHandle == target))
             );
             yield return Wait.Seconds(TargetCheckInterval);
         }
     }
 
-    /// <summary>The nearest player inside the facility; on a tie the earlier in the roster.</summary>
-    private PlayerHandle NearestCandidate()
-    {
-        targetCandidates.Clear();
-        if (MPlayerManager.Existing is not { } roster)
-            return PlayerHandle.None;
-        var (nearest, nearestDistance) = (PlayerHandle.None, float.PositiveInfinity);
-        foreach (var player in roster.ActivePlayers)
-        {
-            if (
-                player.playerTransform is not { IsAlive: true } avatar
-                || !WorldSpatialContextService.GetPlayerContext(player.slotIndex).IsUnderground
-            )
-                continue;
-            targetCandidates.Add(player);
-            var distance = (avatar.Position - Position).LengthSquared();
-            if (distance < nearestDistance)
-                (nearest, nearestDistance) = (player.playerHandle, distance);
-        }
-        return nearest;
-    }
+    /// <summary>Whom he may chase now: the living players inside the facility, in the roster's order.</summary>
+    private static IEnumerable<PlayerData> targetCandidates =>
+        (MPlayerManager.Existing?.ActivePlayers ?? []).Where(IsCandidate);
+
+    private static bool IsCandidate(PlayerData player) =>
+        player.playerTransform is { IsAlive: true } && MResearchFacilityGunnerEncounterSyncer.IsInFacility(player);
 
     private void SetAuthorityTarget(PlayerHandle target)
     {

@@ -15,9 +15,13 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         if (MPlayerManager.Existing is not { IsSpawned: true, IsLocalPlayerReady: true } roster)
             return false;
         foreach (var player in roster.ActivePlayers)
-            anyPlayerInside |= WorldSpatialContextService.GetPlayerContext(player.slotIndex).IsUnderground;
+            anyPlayerInside |= IsInFacility(player);
         return true;
     }
+
+    /// <summary>Whether a player of the room is down in the research facility, where the Gunner fights.</summary>
+    internal static bool IsInFacility(PlayerData player) =>
+        WorldSpatialContextService.GetPlayerContext(player.slotIndex).IsUnderground;
 
     /// <summary>
     /// The fight turns on coming and going as it does alone, asked of all the players, and the Gunner comes and goes

@@ -133,6 +133,34 @@ public sealed class GunnerRoomTests : IDisposable
         Assert.Equal([1, 0], ((int[])[0, Guest]).Select(game => room.In(game, WarningStrength)));
     }
 
+    /// <summary>
+    /// He chases a player down with him alone, turns to a nearer one only at the third check running, and goes back at
+    /// once when his target leaves; every device hears whom he chases.
+    /// </summary>
+    [Fact]
+    public void HeChasesOnlyThoseDownWithHimAndTakesANearerOneAtTheThirdCheck()
+    {
+        var (host, guest) = (room.PlayerOf(0), room.PlayerOf(Guest));
+        GoDown(0);
+        room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
+        room.Run(1.5f);
+        Assert.Equal([host, host], ((int[])[0, Guest]).Select(game => room.In(game, Chased)));
+
+        GoDown(Guest);
+        var gunner = room.In(0, () => Syncer.ActiveBossTransform!.Position);
+        room.In(0, () => PlayerGeneral.Instance.Teleport(gunner + new Vector2(5, 0)));
+        room.In(Guest, () => PlayerGeneral.Instance.Teleport(gunner + new Vector2(1.5f, 0)));
+        room.Run(1.5f);
+        Assert.Equal(host, room.In(0, Chased));
+        room.Run(3);
+        Assert.Equal([guest, guest], ((int[])[0, Guest]).Select(game => room.In(game, Chased)));
+
+        room.Run(ResearchFacilitySurfaceCoverController.PortalReuseCooldown);
+        GoUp(Guest);
+        room.Run(1.5f);
+        Assert.Equal([host, host], ((int[])[0, Guest]).Select(game => room.In(game, Chased)));
+    }
+
     [Fact]
     public void TwoFightersEachHitHimLessHardAndShareHisRewardsByTheirDamage()
     {
@@ -251,6 +279,8 @@ public sealed class GunnerRoomTests : IDisposable
         room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
         room.RunUntil(() => room.In(Guest, () => Syncer.EncounterState) == State.Active, withinSeconds: 35);
     }
+
+    private static PlayerHandle Chased() => Syncer.ActiveBossTransform!.Get<MGunner>().TargetPlayerNet;
 
     /// <summary>How strongly the player's boss warning shows.</summary>
     private static float WarningStrength() => PlayerGeneral.Instance.CentipedeAlert.Entity.Get<SpriteView>().Color.A;
