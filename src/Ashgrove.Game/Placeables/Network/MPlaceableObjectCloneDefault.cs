@@ -96,7 +96,7 @@ public partial class MPlaceableObjectCloneDefault(CopyParts parts) : NetworkComp
     /// </summary>
     protected virtual void OnBound(PlaceableObjectDefault placed) { }
 
-    /// <summary>On the host, from <see cref="OnBound"/>: what undoes a kind's tie to its real object when the copy goes.</summary>
+    /// <summary>What undoes a kind's tie to its real object, or its look on a guest, when the copy goes.</summary>
     protected void WhileBound(Action undo) => unbind += undo;
 
     /// <summary>Whether a call on the host comes from a peer that may use the world: a player, or the host itself.</summary>

@@ -70,12 +70,7 @@ public sealed partial class MOpenableItemBoxClone
     {
         look = new OpenableItemBoxLook(modelRoot, outlineSpriteRenderer, BoxSize.Of(BoxSizeNet), BoxTypeNet);
         look.AddSign();
-    }
-
-    public override void OnDespawned(bool hasState)
-    {
-        look?.RemoveSign();
-        base.OnDespawned(hasState);
+        WhileBound(look.RemoveSign);
     }
 
     public InteractionIconEnum GetInteractionIcon() => OpenableItemBox.IconAt(Progress);
