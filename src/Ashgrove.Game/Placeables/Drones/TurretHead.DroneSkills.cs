@@ -26,13 +26,15 @@ public partial class TurretHead
     /// on the line struck, the first at one and a half times the damage and each behind it a tenth less, down to
     /// three tenths, stunned three times as long unless a wall stands before the first. The aim goes once it strikes.
     /// </summary>
-    protected void SkilledAttack()
+    /// <returns>The enemies struck, nearest first as the ray meets them.</returns>
+    protected List<Hit> SkilledAttack()
     {
         SniperDroneHead.Tracer(Entity, Stats.AttackRadius);
         if (CastShot(Entity.Right) is not { } strike)
-            return;
+            return [];
         PiercingAim.Clear();
-        foreach (var (index, hit) in Hits.FindAll(hit => IsEnemy(hit.Entity)).Index())
+        var struck = Hits.FindAll(hit => IsEnemy(hit.Entity));
+        foreach (var (index, hit) in struck.Index())
             GainDamageToTarget(
                 hit.Collider,
                 strike.Scaled(MathF.Max(1.5f - 0.1f * index, 0.3f)) with
@@ -40,6 +42,7 @@ public partial class TurretHead
                     StunTime = 3 * strike.StunTime,
                 }
             );
+        return struck;
     }
 
     /// <summary>An electric strike, which stuns for the head's time and pushes nothing.</summary>

@@ -23,17 +23,15 @@ public sealed class MRepairDroneHeadClone(MRepairDroneBodyClone body) : RepairDr
 
     protected override bool IsFullyCharged => body.IsEnergyFullyCharged;
 
+    /// <summary>Where its owner stands here: the avatar last found, sought again once it is gone.</summary>
+    private Entity? OwnerHere =>
+        ownerTransform is { IsAlive: true } ? ownerTransform : ownerTransform = body.OwnerTransform;
+
     /// <summary>The host says that the owner is being rescued: the beam starts here too, unless it already runs.</summary>
     public void PlayHealingVisualByRpc()
     {
         if (!Session.IsHost && !isHealingPlayer)
-            Glow.ShowRescue(ownerTransform);
-    }
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        ownerTransform = body.OwnerTransform;
+            Glow.ShowRescue(OwnerHere);
     }
 
     /// <summary>
@@ -58,11 +56,9 @@ public sealed class MRepairDroneHeadClone(MRepairDroneBodyClone body) : RepairDr
     /// </summary>
     protected override void TryRescue()
     {
-        // The avatar may come into the roster after the head started.
-        ownerTransform ??= body.OwnerTransform;
         if (
             isHealingPlayer
-            || ownerTransform is not { IsAlive: true } owner
+            || OwnerHere is not { } owner
             || body.OwnerAvatar is not { } avatar
             || !body.IsRescueDue(avatar, owner.Position)
         )

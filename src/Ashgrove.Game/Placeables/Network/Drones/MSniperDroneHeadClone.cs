@@ -26,12 +26,9 @@ public sealed class MSniperDroneHeadClone(TurretStats stats) : MTurretHeadClone(
             base.Attack(target);
             return;
         }
-        SkilledAttack();
         // Each shot names only its own targets: those of an earlier one may have gone since.
         allTargets.Clear();
-        foreach (var hit in Hits)
-            if (IsEnemy(hit.Entity))
-                allTargets.Add(hit);
+        allTargets.AddRange(SkilledAttack());
         body.ConsumeSkillAttackRequest();
     }
 
