@@ -5,13 +5,15 @@ public class ElectricTurretHead : TurretHead
 {
     protected override void Aim(Vector2 point) { }
 
-    protected override void Attack(Collider target)
-    {
-        ShowArc(Position, target.Position);
-        GainDamageToTarget(target, Shock(Stats.Damage * RoboticsFactor));
-    }
+    protected override void Attack(Collider target) => Arc(target, Stats.Damage * RoboticsFactor);
+}
 
-    /// <summary>The turret's arc, lit where it leaves the head; a guest's copy shows it alike.</summary>
-    public static void ShowArc(Vector2 from, Vector2 to) =>
-        ElectricityEffectManager.PlayElectricityEffect(from, to, willMakeLightAtStartPos: true);
+public partial class TurretHead
+{
+    /// <summary>The electric turret's arc at its target, lit where it leaves the head; a guest's copy throws it alike.</summary>
+    protected void Arc(Collider target, float damage)
+    {
+        ElectricityEffectManager.PlayElectricityEffect(Position, target.Position, willMakeLightAtStartPos: true);
+        GainDamageToTarget(target, Shock(damage));
+    }
 }

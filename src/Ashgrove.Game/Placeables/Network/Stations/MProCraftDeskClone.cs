@@ -13,8 +13,7 @@ public sealed class MProCraftDeskClone(
 
     public bool isLightEquipmentEquiped => WorkLight.IsHeld;
 
-    public InteractionIconEnum GetInteractionIcon() =>
-        CanOperate() ? InteractionIconEnum.Craft : InteractionIconEnum.None;
+    public InteractionIconEnum GetInteractionIcon() => Craftdesk.IconFor(IsLit);
 
     public bool CanOperate() => Craftdesk.CanWork(IsLit);
 

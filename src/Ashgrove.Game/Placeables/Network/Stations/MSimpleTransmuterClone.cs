@@ -55,7 +55,6 @@ public sealed partial class MSimpleTransmuterClone(CopyParts parts)
             Log.Error("[MSimpleTransmuter] Host 간이 연성기 원본을 찾지 못했습니다.");
             return;
         }
-        machine.State.StateChanged -= SyncStateAuthority;
         machine.State.StateChanged += SyncStateAuthority;
         WhileBound(() => machine.State.StateChanged -= SyncStateAuthority);
         SyncStateAuthority();
@@ -71,11 +70,6 @@ public sealed partial class MSimpleTransmuterClone(CopyParts parts)
             SimpleTransmuter.SynthesisDurationMultiplier,
             canResolveCompletions: false
         );
-        if (!TryGetSyncModule<MPlaceableObjectSyncModule_Interactable>(out _))
-        {
-            Log.Error("[MSimpleTransmuter] Interactable 동기화 모듈이 없습니다.");
-            return;
-        }
         ApplyStateLocally();
     }
 

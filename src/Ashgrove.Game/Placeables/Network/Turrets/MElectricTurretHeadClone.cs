@@ -6,9 +6,5 @@ public class MElectricTurretHeadClone(TurretStats stats) : MTurretHeadClone(stat
     protected override void Aim(Vector2 point) { }
 
     /// <summary>One arc at the target, which only flashes; without a target the volley stays due.</summary>
-    protected override void Attack(Collider target)
-    {
-        ElectricTurretHead.ShowArc(Position, target.Position);
-        GainDamageToTarget(target, new Strike(0, 0, 0, stuntime));
-    }
+    protected override void Attack(Collider target) => Arc(target, damage: 0);
 }
