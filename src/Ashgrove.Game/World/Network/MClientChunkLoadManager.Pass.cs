@@ -11,13 +11,7 @@ public sealed partial class MClientChunkLoadManager
         if (MainTarget is { IsAlive: true } main && HasMainMoved(main))
             (LastPlayerChunk, isReloadDue) = (ChunkRange.ChunkAt(main.Position), true);
         if (NoteSubMove(goneCounts: false) || isReloadDue)
-            StartSpreadPass();
-    }
-
-    private void StartSpreadPass()
-    {
-        StopLoadRoutine();
-        StartPass(willUseCounter: true);
+            StartPass(willUseCounter: true);
     }
 
     private IEnumerable<Wait> LoadObjects(bool willUseCounter)

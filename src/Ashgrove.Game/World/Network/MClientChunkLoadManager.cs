@@ -42,11 +42,7 @@ public sealed partial class MClientChunkLoadManager : ChunkStreamer<MClientChunk
     }
 
     /// <summary>Switches everything at once, as after a teleport.</summary>
-    public override void LoadObjectsImmediate()
-    {
-        StopLoadRoutine();
-        StartPass(willUseCounter: false);
-    }
+    public override void LoadObjectsImmediate() => StartPass(willUseCounter: false);
 
     /// <summary>Objects of an unloaded map that never woke cannot unregister themselves.</summary>
     internal void ForgetDestroyed()
@@ -92,9 +88,10 @@ public sealed partial class MClientChunkLoadManager : ChunkStreamer<MClientChunk
         }
     }
 
-    /// <summary>A pass that needs no pause has ended before it is returned.</summary>
+    /// <summary>Stops a running pass and starts anew; a pass that needs no pause has ended when this returns.</summary>
     private void StartPass(bool willUseCounter)
     {
+        StopLoadRoutine();
         var routine = StartRoutine(LoadObjects(willUseCounter));
         loadRoutine = routine.IsRunning ? routine : null;
     }
