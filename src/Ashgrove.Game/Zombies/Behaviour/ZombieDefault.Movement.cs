@@ -33,7 +33,7 @@ public partial class ZombieDefault
     protected virtual bool CanBeAffectedByWater => true;
 
     /// <summary>Whether hits leave the zombie where and as it is.</summary>
-    protected virtual bool IsUnshakeable => false;
+    private bool IsUnshakeable => IsUnshakeableIn(Status.ZombieType, Stance);
 
     public void SetSpeedModifier(SpeedModifierType type, float factor)
     {
@@ -76,6 +76,15 @@ public partial class ZombieDefault
         pushes.Add((-towardsSource * KnockBackSpeed(strike.KnockBackPower, Rb.Mass), Time.Now + strike.KnockBackTime));
         stunEndTime = MathF.Max(stunEndTime, Time.Now + strike.StunTime);
     }
+
+    /// <summary>
+    /// Whether hits leave a zombie of a kind in a stance where and as it is, on the host and on a guest's copy alike: a
+    /// bird, a dog at the highest challenge level, a charge and a hop.
+    /// </summary>
+    public static bool IsUnshakeableIn(ZombieType type, ZombieStance stance) =>
+        type == ZombieType.Bird
+        || type == ZombieType.Dog && Enhancement == ChallengeLevel.Extinction
+        || stance is ZombieStance.Charging or ZombieStance.Hopping;
 
     /// <summary>How fast a knock-back of a power throws a body of a mass, for the knock-back's time.</summary>
     public static float KnockBackSpeed(float power, float mass) => power * KnockbackImpulseScale / mass;

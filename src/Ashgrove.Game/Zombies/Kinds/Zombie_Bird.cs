@@ -5,7 +5,6 @@ public sealed class Zombie_Bird : ZombieDefault
 {
     protected override bool Walks => false;
     protected override float BaseSpeed => 4.2f;
-    protected override bool IsUnshakeable => true;
     protected override bool CanBeAffectedByWater => false;
 
     protected override void OnEnable()

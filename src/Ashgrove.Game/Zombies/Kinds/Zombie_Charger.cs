@@ -18,7 +18,6 @@ public sealed class Zombie_Charger : ZombieDefault
     public bool IsCharging { get; private set; }
 
     protected override bool IsHeld => IsCharging;
-    protected override bool IsUnshakeable => IsCharging;
     protected override ZombieStance Stance => IsCharging ? ZombieStance.Charging : ZombieStance.None;
 
     private bool CanCharge =>

@@ -1,7 +1,4 @@
 namespace Ashgrove.Game.Zombies;
 
 /// <summary>A fast zombie, which at the highest challenge level shrugs off hits.</summary>
-public sealed class Zombie_Dog : ZombieDefault
-{
-    protected override bool IsUnshakeable => Enhancement == ChallengeLevel.Extinction;
-}
+public sealed class Zombie_Dog : ZombieDefault;

@@ -10,7 +10,6 @@ public sealed class Zombie_Frog : ZombieDefault
 
     protected override bool Walks => false;
     protected override float BaseSpeed => 3.8f;
-    protected override bool IsUnshakeable => IsJumping;
     protected override bool IsWaterEffectSuppressed => IsJumping;
     protected override ZombieStance Stance => IsJumping ? ZombieStance.Hopping : ZombieStance.None;
 

@@ -7,6 +7,9 @@ public sealed class Zombie_Titan : ZombieDefault
     private const float ExtinctionShieldHpFactor = 0.8f;
     private const float ShieldedShare = 0.25f;
 
+    /// <summary>How far a hit throws the titan without its shield, against a plain zombie.</summary>
+    public const float UnshieldedKnockBackShare = 0.25f;
+
     public bool IsShieldOn { get; private set; }
 
     protected override bool IsSlowedByTraps => false;
@@ -19,7 +22,7 @@ public sealed class Zombie_Titan : ZombieDefault
             ? new Strike(strike.IsElectric ? hit.Damage : strike.Damage * ShieldedShare, 0, 0, 0)
             : hit with
             {
-                KnockBackPower = hit.KnockBackPower / 4,
+                KnockBackPower = hit.KnockBackPower * UnshieldedKnockBackShare,
             };
     }
 

@@ -36,8 +36,9 @@ public partial class MZombieCloneDefault
     private bool isNitroPredictionReturning;
     private bool isNitroPredictionActive;
 
-    /// <summary>How far a nitro impact throws this kind, against a plain zombie.</summary>
-    public virtual float NitroKnockbackPredictionMultiplier => 1;
+    /// <summary>How far a nitro impact throws this kind, against a plain zombie: not at all where hits do not.</summary>
+    public virtual float NitroKnockbackPredictionMultiplier =>
+        ZombieDefault.IsUnshakeableIn(ZombieTypeNet, StanceNet) ? 0 : 1;
 
     /// <summary>Whether the windshield pushes this kind's model aside.</summary>
     public virtual bool AllowNitroBarrierPrediction => true;

@@ -1,7 +1,4 @@
 namespace Ashgrove.Game.Zombies;
 
 /// <summary>The networked copy of a bird, which no vehicle throws.</summary>
-public sealed partial class MZombieClone_Bird : MZombieCloneDefault
-{
-    public override float NitroKnockbackPredictionMultiplier => 0;
-}
+public sealed partial class MZombieClone_Bird : MZombieCloneDefault;

@@ -7,8 +7,6 @@ public sealed partial class MZombieClone_Charger : MZombieCloneDefault
 
     public bool IsCharging => IsChargingNet;
 
-    public override float NitroKnockbackPredictionMultiplier => IsChargingNet ? 0 : 1;
-
     [RemoteCall(From.Host, To.Guests)]
     public partial void RPC_PlayChargeImpact();
 

@@ -1,8 +1,4 @@
 namespace Ashgrove.Game.Zombies;
 
 /// <summary>The networked copy of a dog, which at the highest challenge level no vehicle throws.</summary>
-public sealed partial class MZombieClone_Dog : MZombieCloneDefault
-{
-    public override float NitroKnockbackPredictionMultiplier =>
-        ChallengeSystem.GetLevel(ChallengeType.ZombieEnhance) == ChallengeLevel.Extinction ? 0 : 1;
-}
+public sealed partial class MZombieClone_Dog : MZombieCloneDefault;

@@ -7,8 +7,6 @@ public sealed partial class MZombieClone_Frog : MZombieCloneDefault
 
     public bool IsJumping => IsJumpingNet;
 
-    public override float NitroKnockbackPredictionMultiplier => IsJumpingNet ? 0 : 1;
-
     public void SetJumpingState(bool willJump) => SetStance(willJump ? ZombieStance.Hopping : ZombieStance.None);
 
     protected override void OnPlayerHit(PlayerGeneral player, ref float damage) => Zombie_Frog.Poison(player);

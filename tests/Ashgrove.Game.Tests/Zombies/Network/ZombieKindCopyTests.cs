@@ -106,6 +106,34 @@ public sealed class ZombieKindCopyTests : ZombieRoom
         Assert.True(shown.Distinct().Count() > 1);
     }
 
+    [Theory]
+    [InlineData(ZombieType.Normal, false, true)]
+    [InlineData(ZombieType.Dog, false, true)]
+    [InlineData(ZombieType.Dog, true, false)]
+    [InlineData(ZombieType.Bird, false, false)]
+    public void AGuestsCopyIsThrownByANitroImpactJustWhenAHitShakesTheHostsZombie(
+        ZombieType type,
+        bool isExtinction,
+        bool isShaken
+    )
+    {
+        var level = isExtinction ? ChallengeLevel.Extinction : ChallengeLevel.None;
+        var mask = Room.In(0, () =>
+        {
+            SaveData.Current.challengeLevels[(int)ChallengeType.ZombieEnhance] = (int)level;
+            return ChallengeSystem.ToMask(SaveData.Current.challengeLevels);
+        });
+        Room.In(Guest, () => ChallengeSystem.ApplyClientMask(mask));
+        var (zombie, copy) = Spawn(type, new Vector2(0, 6));
+        var stun = -1f;
+        Room.In(0, () => zombie.ZombieDefault.Struck += seconds => stun = seconds);
+
+        Room.In(0, () => zombie.GainDamage(new Strike(1, KnockBackPower: 20, KnockBackTime: 0.3f, StunTime: 1)));
+
+        Assert.Equal(isShaken ? 1 : 0, stun);
+        Assert.Equal(isShaken ? 1 : 0, Room.In(Guest, () => copy.NitroKnockbackPredictionMultiplier));
+    }
+
     [Fact]
     public void ATitansShieldShowsOnTheGuestAndStopsItsNitroPrediction()
     {
