@@ -69,10 +69,9 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         return true;
     }
 
+    /// <summary>His fall, which only a hit landed while no reward has been given brings, so that it comes once.</summary>
     private void HandleBossDefeatedAuthority(MGunner gunner)
     {
-        if (rewardGiven)
-            return;
         rewardGiven = true;
         if (MPlayerManager.Existing is null)
             Log.Error("[MResearchFacilityGunner] 보상 기여도를 계산할 플레이어 매니저가 없습니다.");

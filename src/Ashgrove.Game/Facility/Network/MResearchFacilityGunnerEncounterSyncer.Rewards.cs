@@ -48,15 +48,12 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
             RPC_ApplyPersonalReward(playerExp[i].Player, playerExp[i].Count, multiplayerExp[i].Count, coins[i].Count);
     }
 
-    private Vector2 PositionOf(PlayerHandle player, MGunner gunner)
+    /// <summary>Where a player stands, or this device's own character, or the Gunner, for one that cannot be found.</summary>
+    private static Vector2 PositionOf(PlayerHandle player, MGunner gunner)
     {
-        var local = PlayerGeneral.Existing?.Position ?? gunner.Position;
-        if (MPlayerManager.Existing is not { } roster)
-        {
+        if (MPlayerManager.Existing is null)
             Log.Error("[MResearchFacilityGunner] 보상 드롭 위치를 찾을 플레이어 매니저가 없습니다.");
-            return local;
-        }
-        return roster.AvatarOf(player)?.Position ?? local;
+        return PlayerTargets.PositionOf(player) ?? PlayerGeneral.Existing?.Position ?? gunner.Position;
     }
 
     /// <summary>Every device sees the tube burst and hears of his death once, as the state passes them.</summary>
