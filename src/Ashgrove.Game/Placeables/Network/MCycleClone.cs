@@ -7,10 +7,8 @@ namespace Ashgrove.Game.Placeables;
 public sealed partial class MCycleClone : MVehicleClone
 {
     public MCycleClone(CopyParts parts)
-        : base(parts, Cycle.Clips) { }
+        : base(parts) { }
 
     /// <summary>The bell, while this player rides.</summary>
     public void PlayAlertSound() => Ride?.Honk();
-
-    protected override VehicleRide NewRide() => new CycleRide(this);
 }

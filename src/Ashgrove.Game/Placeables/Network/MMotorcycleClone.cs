@@ -8,9 +8,9 @@ namespace Ashgrove.Game.Placeables;
 public sealed partial class MMotorcycleClone : MVehicleClone, IMotorcycle, IInteractable
 {
     public MMotorcycleClone(CopyParts parts)
-        : base(parts, MotorCycle.Clips) { }
+        : base(parts) { }
 
-    string? IInteractable.InteractionIconKind => "motorcycle";
+    string? IInteractable.InteractionIconKind => ((IInteractable)Kind).InteractionIconKind;
 
     /// <summary>The kits' looks and work, on a guest.</summary>
     public MotorcycleKits? Kits { get; private set; }
@@ -30,8 +30,6 @@ public sealed partial class MMotorcycleClone : MVehicleClone, IMotorcycle, IInte
     public bool HasFuel => MotorCycle.HasFuel;
 
     public bool GetIsOperating() => Running is { IsOperating: true };
-
-    protected override VehicleRide NewRide() => new MotorcycleRide(this);
 
     protected override void OnBound(PlaceableObjectDefault placed)
     {

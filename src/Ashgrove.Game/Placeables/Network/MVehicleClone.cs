@@ -5,7 +5,7 @@ namespace Ashgrove.Game.Placeables;
 /// guest's player carries the copy and streams its pose to the host. Every peer hears the ride through the copy, but
 /// only for calls of the player who controls it, and the engine falls silent wherever nobody rides.
 /// </summary>
-public abstract partial class MVehicleClone(CopyParts parts, VehicleClips clips)
+public abstract partial class MVehicleClone(CopyParts parts)
     : MPlaceableObjectCloneDefault(parts),
         ISyncModuleHelper_Interactable,
         IRiddenVehicle
@@ -23,7 +23,7 @@ public abstract partial class MVehicleClone(CopyParts parts, VehicleClips clips)
     [RemoteCall(From.Anyone, To.All)]
     public partial void RPC_PlayEngineStartSound();
 
-    public VehicleVoice Voice { get; } = new(clips);
+    public VehicleVoice Voice { get; } = new(((Vehicle)parts.Real).VoiceClips);
 
     public bool IsLocalPlayerRiding => Ride is { IsRiding: true };
 
@@ -37,9 +37,6 @@ public abstract partial class MVehicleClone(CopyParts parts, VehicleClips clips)
         parts.SyncModules.OfType<MPlaceableObjectSyncModule_Rideable>().FirstOrDefault();
 
     protected VehicleRide? Ride { get; private set; }
-
-    /// <summary>The kind's ride, the one that its real vehicle runs.</summary>
-    protected abstract VehicleRide NewRide();
 
     protected override void OnBound(PlaceableObjectDefault placed)
     {
@@ -55,7 +52,7 @@ public abstract partial class MVehicleClone(CopyParts parts, VehicleClips clips)
         base.OnSpawned();
         Entity.Add(Voice);
         if (!HasStateAuthority)
-            Ride = Entity.Add(NewRide());
+            Ride = Entity.Add(((Vehicle)Kind).NewRide(this));
     }
 
     public override void OnDespawned(bool hasState)
@@ -64,7 +61,7 @@ public abstract partial class MVehicleClone(CopyParts parts, VehicleClips clips)
         base.OnDespawned(hasState);
     }
 
-    public InteractionIconEnum GetInteractionIcon() => InteractionIconEnum.Ride;
+    public InteractionIconEnum GetInteractionIcon() => ((IInteractable)Kind).InteractionIcon;
 
     /// <summary>Gets off, or asks the host for the vehicle and takes it once granted.</summary>
     public void InteractAction() => Ride?.Use();

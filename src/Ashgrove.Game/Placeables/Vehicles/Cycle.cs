@@ -11,9 +11,9 @@ public sealed class Cycle : Vehicle
 
     public override float MoveSpeed => 7.5f;
 
-    protected override VehicleClips VoiceClips => Clips;
+    public override VehicleClips VoiceClips => Clips;
 
-    protected override VehicleRide NewRide() => new CycleRide(this);
+    public override VehicleRide NewRide(IRiddenVehicle cycle) => new CycleRide(cycle);
 }
 
 /// <summary>A ride on the bicycle, the real one or a guest's copy: it goes at once, and its bell draws zombies.</summary>

@@ -70,9 +70,9 @@ public sealed class MotorCycle : Vehicle, IMotorcycle, IFuelPowered
     /// <summary>Without its kits, which each rider's own bike or copy adds.</summary>
     public override float MoveSpeed => BaseMoveSpeed;
 
-    protected override VehicleClips VoiceClips => Clips;
+    public override VehicleClips VoiceClips => Clips;
 
-    protected override VehicleRide NewRide() => new MotorcycleRide(this);
+    public override VehicleRide NewRide(IRiddenVehicle bike) => new MotorcycleRide((IMotorcycle)bike);
 
     public static bool IsModule(int itemId) =>
         itemId is FightKit or TurretKit or MagnetKit or EngineKit or LightKit or NitroModule or OverclockModule;

@@ -27,7 +27,8 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IRideable
 
     public Collider? Body => Entity.Get<Collider>();
 
-    protected abstract VehicleClips VoiceClips { get; }
+    /// <summary>The kind's clips, which a copy of it sounds too.</summary>
+    public abstract VehicleClips VoiceClips { get; }
 
     public void InteractAction() => ride?.Use();
 
@@ -35,7 +36,8 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IRideable
 
     public void StopRide() => ride?.StopRide();
 
-    protected abstract VehicleRide NewRide();
+    /// <summary>The kind's ride, for the real vehicle and for a guest's copy of it alike.</summary>
+    public abstract VehicleRide NewRide(IRiddenVehicle vehicle);
 
     public void TakeControl(bool ridesAtOnce, Action granted)
     {
@@ -81,6 +83,6 @@ public abstract class Vehicle : PlaceableObjectDefault, IInteractable, IRideable
         base.OnStart();
         Entity.Add(new Body { IsKinematic = true });
         Voice = Entity.Add(new VehicleVoice(VoiceClips));
-        ride = Entity.Add(NewRide());
+        ride = Entity.Add(NewRide(this));
     }
 }
