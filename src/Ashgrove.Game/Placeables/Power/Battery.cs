@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Placeables;
 
 /// <summary>Stores what its generators supply and powers its machines. It also charges electric weapons.</summary>
-public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPowerHub, IBatteryLookSource
+public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IBattery
 {
     /// <summary>The charge that one unit of supply or consumption moves in a game minute.</summary>
     private const float ElectricCalculationFactor = 0.25f;
@@ -47,9 +47,6 @@ public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPow
         Sfx.Play("reload_energy");
     }
 
-    public bool Accepts(bool isSupplier) => !IsOperationBlockedByWater;
-
-    /// <summary>Links or unlinks a machine; false when nothing changed or the battery stands in water.</summary>
     public bool ConnectToBattery(bool isConnectingAction, IPowerNode machine)
     {
         if (!IPowerHub.Relink(machines, isConnectingAction, machine, mayTake: !IsOperationBlockedByWater))
@@ -57,9 +54,6 @@ public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPow
         calculateOperationFlag |= isConnectingAction && machine is IElectricalConsumer;
         return true;
     }
-
-    bool IPowerHub.Connect(bool isConnectingAction, IPowerNode machine) =>
-        ConnectToBattery(isConnectingAction, machine);
 
     /// <summary>The machines within the battery's range look for their hub again, never the excepted battery.</summary>
     public void RequestConnect(Battery? exceptionBattery) =>
@@ -76,16 +70,11 @@ public sealed class Battery : PlaceableObjectDefault, IFuel, IInteractable, IPow
         base.OnStart();
         if (IsRemoved)
             return;
-        PowerGrid.Current.Add(this);
-        RequestConnect(null);
+        PowerGrid.Current.Join(this, wait: false);
     }
 
     /// <summary>The machines around it move at once to the nearest other hub, or stop.</summary>
-    protected override void OnRemoved(bool isSystemCleanup)
-    {
-        RequestConnect(this);
-        PowerGrid.Current.Remove(this);
-    }
+    protected override void OnRemoved(bool isSystemCleanup) => PowerGrid.Current.Leave(this);
 
     protected override void OnFrame()
     {

@@ -27,3 +27,15 @@ public interface IPowerHub
         return true;
     }
 }
+
+/// <summary>A battery, real or a guest's copy: a hub that takes nothing while water stands on it.</summary>
+public interface IBattery : IPowerHub, IBatteryLookSource
+{
+    /// <summary>Links or unlinks a machine; false when nothing changed or the battery stands in water.</summary>
+    bool ConnectToBattery(bool isConnectingAction, IPowerNode machine);
+
+    bool IPowerHub.Accepts(bool isSupplier) => !IsOperationBlockedByWater;
+
+    bool IPowerHub.Connect(bool isConnectingAction, IPowerNode machine) =>
+        ConnectToBattery(isConnectingAction, machine);
+}

@@ -16,6 +16,23 @@ public sealed class PowerGrid
 
     public void Add(IPowerHub hub) => hubs.Add(hub);
 
+    /// <summary>
+    /// A battery joins, and the machines within its range look for their hub again: at once, or for a guest's battery
+    /// copy after their short wait.
+    /// </summary>
+    public void Join(IBattery battery, bool wait)
+    {
+        Add(battery);
+        RequestConnect(battery, wait, exceptionBattery: null);
+    }
+
+    /// <summary>A battery leaves: the machines within its range move at once to the nearest other hub, or stop.</summary>
+    public void Leave(IBattery battery)
+    {
+        RequestConnect(battery, wait: false, exceptionBattery: battery);
+        Remove(battery);
+    }
+
     /// <summary>The machines that a hub fed relink at once to another hub or to none.</summary>
     public void Remove(IPowerHub hub)
     {

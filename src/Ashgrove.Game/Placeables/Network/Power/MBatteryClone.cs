@@ -4,11 +4,7 @@ namespace Ashgrove.Game.Placeables;
 /// The networked copy of a battery. The host's real battery runs the grid; a guest sees the charge, a sign while it is
 /// empty and the wires of the copies around it, and charges an electric gun from it.
 /// </summary>
-public sealed partial class MBatteryClone
-    : MPlaceableObjectCloneDefault,
-        ISyncModuleHelper_Interactable,
-        IPowerHub,
-        IBatteryLookSource
+public sealed partial class MBatteryClone : MPlaceableObjectCloneDefault, ISyncModuleHelper_Interactable, IBattery
 {
     private readonly List<MElectricObjectCloneDefault> connectedConsumers = [];
     private readonly List<MElectricObjectCloneDefault> connectedSuppliers = [];
@@ -40,17 +36,13 @@ public sealed partial class MBatteryClone
     protected override void OnShown()
     {
         TryGetSyncModule(out fuel);
-        PowerGrid.Current.Add(this);
-        RequestConnect(wait: true, null);
+        PowerGrid.Current.Join(this, wait: true);
     }
 
     public override void OnDespawned(bool hasState)
     {
         if (!HasStateAuthority)
-        {
-            RequestConnect(wait: false, this);
-            PowerGrid.Current.Remove(this);
-        }
+            PowerGrid.Current.Leave(this);
         base.OnDespawned(hasState);
     }
 
@@ -58,7 +50,7 @@ public sealed partial class MBatteryClone
     public void RequestConnect(bool wait, MBatteryClone? exceptionBattery) =>
         PowerGrid.Current.RequestConnect(this, wait, exceptionBattery);
 
-    /// <summary>Links or unlinks an electric copy; false when nothing changed or the battery stands in water.</summary>
+    /// <summary>Links or unlinks an electric copy, in the list of its role.</summary>
     public bool ConnectToBattery(bool isConnectingAction, IPowerNode machine) =>
         machine is MElectricObjectCloneDefault copy
         && IPowerHub.Relink(
@@ -82,10 +74,5 @@ public sealed partial class MBatteryClone
     public Task ChargeElectricGun() =>
         fuel?.ConsumeFuelAsync(Battery.WeaponChargeCost, Battery.GiveWeaponCharge) ?? Task.CompletedTask;
 
-    bool IPowerHub.Accepts(bool isSupplier) => !IsOperationBlockedByWater;
-
     bool IBatteryLookSource.IsOperationBlockedByWater => IsSpawned && IsOperationBlockedByWater;
-
-    bool IPowerHub.Connect(bool isConnectingAction, IPowerNode machine) =>
-        ConnectToBattery(isConnectingAction, machine);
 }
