@@ -1,4 +1,5 @@
 using static Ashgrove.Game.Facility.GunnerPattern;
+using State = Ashgrove.Game.Saves.SaveDataTypes.ResearchFacilityGunnerEncounterState;
 
 namespace Ashgrove.Game.Facility;
 
@@ -112,6 +113,17 @@ public sealed partial class GunnerMovement : Component
             return;
         isAwakening = false;
         After(OpeningPatternStartDelay, () => StartRoutine(Fight()));
+    }
+
+    /// <summary>
+    /// Takes the encounter's turn, alone or in a room: the second phase while he is past his awakening, and the fight
+    /// once his awakening is over.
+    /// </summary>
+    public void FollowEncounter(State state, bool isSecondPhase)
+    {
+        IsSecondPhase = isSecondPhase && state != State.Awakening;
+        if (state == State.Active)
+            EndAwakening();
     }
 
     /// <summary>Plays one pattern. The same seed gives the same warnings and shots on every device.</summary>

@@ -117,8 +117,7 @@ public sealed partial class ResearchFacilityGunnerEncounterController
         switch (Data.state, IsPlayerInside)
         {
             case (State.Awakening, true):
-                if (GunnerEncounterRules.Awaken(Data, AwakeningDuration, Time.Delta))
-                    Boss?.EndAwakening();
+                GunnerEncounterRules.Awaken(Data, AwakeningDuration, Time.Delta);
                 break;
             case (State.Active, true):
                 Data.isSecondPhase |= GunnerEncounterRules.ShouldEnterSecondPhase(Data.bossHp, Data.bossMaxHp);
@@ -132,7 +131,7 @@ public sealed partial class ResearchFacilityGunnerEncounterController
     private void KeepBoss()
     {
         Boss ??= SpawnBoss();
-        Boss.IsSecondPhase = Data.isSecondPhase;
+        Boss.FollowEncounter(Data.state, Data.isSecondPhase);
         (Data.bossPosition, Data.bossPositionValid, Data.lastPatternId) = (
             Boss.Position,
             true,

@@ -182,9 +182,7 @@ public sealed partial class MGunner : NetworkComponent
         if (!initialized)
             return;
         damageable.ApplyMultiplayerSnapshot(state, hp, maxHp, secondPhase);
-        movement.IsSecondPhase = secondPhase && state != State.Awakening;
-        if (state == State.Active)
-            movement.EndAwakening();
+        movement.FollowEncounter(state, secondPhase);
     }
 
     [RemoteCall(From.Guests, To.Host)]

@@ -17,7 +17,7 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer()
     private ResearchFacilityGunnerEncounterController? controller;
     private MGunner? activeBoss;
     private bool authorityInitialized;
-    private float presenceCheckElapsed;
+    private readonly TickPace presenceCheckElapsed = new(PresenceCheckInterval);
     private float hpPublishElapsed;
     private bool subscribedToSaving;
 
@@ -124,12 +124,8 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer()
             AdvanceAwakening(awakening, dt);
         else if (authorityState == State.Dormant && authorityBossMaxHp > 0 && authorityBossHp < authorityBossMaxHp)
             HealWhileDormant(dt);
-
-        presenceCheckElapsed += dt;
-        if (presenceCheckElapsed < PresenceCheckInterval)
-            return;
-        presenceCheckElapsed = 0;
-        EvaluateFacilityPresenceAuthority();
+        if (presenceCheckElapsed.Tick())
+            EvaluateFacilityPresenceAuthority();
     }
 
     /// <summary>Fills his health as he awakens, by the single-player rule; a full one starts the fight everywhere.</summary>
