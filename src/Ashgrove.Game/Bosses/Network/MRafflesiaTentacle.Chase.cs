@@ -55,18 +55,10 @@ public sealed partial class MRafflesiaTentacle
 
     private void SimulateHeadMovement()
     {
-        var desired = Maths.Repeat((LocalPosition - Position).Angle, 360);
-        if (currentRotation < 0)
-            currentRotation += 360;
-        var factor = Tentacle.AccelerationAt(Frenzy(SimulationTime - SpawnTimeNet));
-        if (MathF.Abs(desired - currentRotation) > SteadyDegrees)
-            currentRotation = Maths.MoveTowardsAngle(
-                currentRotation,
-                desired,
-                factor * actualRotateSpeed * NetSession.TickSeconds
-            );
-        Entity.Rotation = currentRotation;
-        BossRules.Advance(Entity, factor * actualMoveSpeed, NetSession.TickSeconds);
+        var frenzy = Frenzy(SimulationTime - SpawnTimeNet);
+        var speeds = (actualMoveSpeed, actualRotateSpeed);
+        var tick = NetSession.TickSeconds;
+        currentRotation = Tentacle.Chase(Entity, currentRotation, LocalPosition, speeds, frenzy, tick, SteadyDegrees);
         if (isHost)
             UpdateHeadTransformNetHost(Position, currentRotation);
         else

@@ -77,11 +77,37 @@ public abstract class Tentacle(TentacleBalance kind) : Component
             : (kind.MoveSpeed, kind.RotateSpeed);
 
     /// <summary>How much faster than at first an accelerated tentacle goes, so far through its outing.</summary>
-    public static float AccelerationAt(float frenzy) => 1 + MostAcceleration * frenzy;
+    private static float AccelerationAt(float frenzy) => 1 + MostAcceleration * frenzy;
 
     /// <summary>How far through its outing an accelerated tentacle is, alone and in a room; none for another.</summary>
     public static float FrenzyAt(bool isAccelerated, float elapsed, float lifeSpan) =>
         isAccelerated ? Maths.Clamp01(elapsed / MathF.Max(lifeSpan, 0.1f)) : 0;
+
+    /// <summary>
+    /// One step of the head's chase, alone and on the chased player's device of a room: it turns towards the player by
+    /// the shorter way unless it is within the steady angle, and crawls on, both the faster the further an accelerated
+    /// tentacle is into its frenzy. Gives the new heading, in degrees.
+    /// </summary>
+    public static float Chase(
+        Entity head,
+        float heading,
+        Vector2 target,
+        (float Move, float Rotate) speeds,
+        float frenzy,
+        float delta,
+        float steadyDegrees = 0
+    )
+    {
+        var desired = Maths.Repeat((target - head.Position).Angle, 360);
+        if (heading < 0)
+            heading += 360;
+        var factor = AccelerationAt(frenzy);
+        if (MathF.Abs(desired - heading) > steadyDegrees)
+            heading = Maths.MoveTowardsAngle(heading, desired, factor * speeds.Rotate * delta);
+        head.Rotation = heading;
+        BossRules.Advance(head, factor * speeds.Move, delta);
+        return heading;
+    }
 
     /// <summary>What a catch does to the player caught, alone and on the catching device of a room.</summary>
     public static void Hurt(PlayerGeneral player, TentacleBalance kind, Vector2 head, bool ignoresHitCooldown)
@@ -92,13 +118,12 @@ public abstract class Tentacle(TentacleBalance kind) : Component
 
     private IEnumerable<Wait> Crawl(float lifeSpan)
     {
-        var (moveSpeed, rotateSpeed) = SpeedsOf(kind);
+        var speeds = SpeedsOf(kind);
         var isChallengeAccelerated = RollAcceleration();
         for (var elapsed = 0f; ; elapsed += Time.Delta)
         {
             var frenzy = FrenzyAt(isChallengeAccelerated, elapsed, lifeSpan);
-            var factor = AccelerationAt(frenzy);
-            BossRules.Steer(Entity, TargetPosition, rotateSpeed * factor, moveSpeed * factor);
+            Chase(Entity, Entity.Rotation, TargetPosition, speeds, frenzy, Time.Delta);
             Look.Redden(challengeTintColor, frenzy);
             Look.FollowHead();
             yield return Wait.NextFrame;
