@@ -7,6 +7,9 @@ public abstract partial class MChestCloneDefault
     // Into-chest moves that this guest has paid for and the host has not answered yet, oldest first.
     private readonly List<(int ItemId, int Count)> unservedDeposits = [];
 
+    /// <summary>The real chest's contents as they travel, on the host; none once it is gone.</summary>
+    private byte[] Contents => baseChest?.ChestInventory.ToNetworkByteArray() ?? [];
+
     [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RegisterViewer();
 
@@ -52,7 +55,7 @@ public abstract partial class MChestCloneDefault
         if (viewers.Contains(Runner.LocalPlayer) && excluded != Runner.LocalPlayer)
             UIChest.Existing?.OnChestDataUpdated();
         if (viewers.Count > 0)
-            RPC_ChestDataUpdated(baseChest.ChestInventory.ToNetworkByteArray(), excluded);
+            RPC_ChestDataUpdated(Contents, excluded);
     }
 
     private partial void OnRPC_RegisterViewer(CallInfo call) => viewers.Add(call.Caller);
@@ -61,12 +64,8 @@ public abstract partial class MChestCloneDefault
 
     private partial void OnRPC_RequestChestData(CallInfo call)
     {
-        if (baseChest is { } chest)
-            RPC_SendChestData(
-                call.Caller,
-                chest.ChestInventory.ToNetworkByteArray(),
-                CheckIsHostOrOwnerForPlayer(call.Caller)
-            );
+        if (baseChest is not null)
+            RPC_SendChestData(call.Caller, Contents, CheckIsHostOrOwnerForPlayer(call.Caller));
     }
 
     private partial void OnRPC_SendChestData(PlayerHandle target, byte[] slotData, bool isHostOrOwner, CallInfo call)
@@ -100,8 +99,7 @@ public abstract partial class MChestCloneDefault
             baseChest is not { } chest || chest.IsLocked && !CheckIsHostOrOwnerForPlayer(caller) ? 0
             : isFromInventory ? chest.StoreItem(itemId, count)
             : chest.TakeItem(slotIndex, itemId, count);
-        var contents = baseChest?.ChestInventory.ToNetworkByteArray() ?? [];
-        RPC_MoveItemResult(caller, isFromInventory, itemId, count, actual, contents);
+        RPC_MoveItemResult(caller, isFromInventory, itemId, count, actual, Contents);
         if (actual > 0)
             BroadcastChestUpdate(caller);
     }

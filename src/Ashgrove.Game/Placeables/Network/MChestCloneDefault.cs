@@ -45,7 +45,7 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
     /// <summary>The kind's number of slots, as its real chest has.</summary>
     public virtual int GetSlotCount() => ((ChestDefault)Kind).SlotCount;
 
-    public InteractionIconEnum GetInteractionIcon() => InteractionIconEnum.Default;
+    public InteractionIconEnum GetInteractionIcon() => ((IInteractable)Kind).InteractionIcon;
 
     protected override void OnBound(PlaceableObjectDefault placed)
     {

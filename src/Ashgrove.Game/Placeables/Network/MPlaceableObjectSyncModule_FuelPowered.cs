@@ -24,8 +24,6 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
     public float FuelFillAmount => FuelFillAmountNet;
     public float FuelConsumptionRate => FuelConsumptionRateNet;
 
-    protected override bool WillSyncProperty => iFuelPowered is not null;
-
     protected override Sprite Icon => FuelItem?.sprite ?? "interaction/Fuel";
 
     /// <summary>The real object's burner, on the host while bound.</summary>
