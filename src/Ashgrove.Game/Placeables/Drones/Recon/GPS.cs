@@ -85,11 +85,10 @@ public sealed class GPS : PlaceableObjectDefault, IInteractable
         return (DockResult.Undocked, docked.DroneId);
     }
 
-    /// <summary>The first of the drones that is the player's and waits nowhere.</summary>
-    private static ReconDroneBody? FindAvailableReconDrone(
-        IEnumerable<ReconDroneBody> drones,
-        Func<ReconDroneBody, bool> isPlayers
-    ) => drones.FirstOrDefault(drone => drone.IsAlive && !drone.IsDockedToGPS && isPlayers(drone));
+    /// <summary>The first of the drones, real or a guest's copies, that is the player's and waits nowhere.</summary>
+    public static T? FindAvailableReconDrone<T>(IEnumerable<T> drones, Func<T, bool> isPlayers)
+        where T : class, IReconDrone =>
+        drones.FirstOrDefault(drone => drone.IsAlive && !drone.IsDockedToGPS && isPlayers(drone));
 
     private static ReconDroneBody? FindReconDroneById(IEnumerable<ReconDroneBody> drones, int droneId) =>
         drones.FirstOrDefault(drone => drone.IsAlive && drone.DroneId == droneId);

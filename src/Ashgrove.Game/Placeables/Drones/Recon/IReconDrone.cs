@@ -4,6 +4,7 @@ namespace Ashgrove.Game.Placeables;
 public interface IReconDrone : IDestroyable
 {
     int DroneId { get; }
+    bool IsDockedToGPS { get; }
     Entity Entity { get; }
     Vector2 Position => Entity.Position;
     bool IsOperating { get; }

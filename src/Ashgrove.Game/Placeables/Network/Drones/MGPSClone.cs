@@ -57,13 +57,8 @@ public sealed partial class MGPSClone : MPlaceableObjectCloneDefault, ISyncModul
             UIMessage.Show(SyncModuleRequests<DockToggleResult>.Busy);
             return;
         }
-        var manager = MPlaceableObjectManager.Existing;
-        if (
-            !IsDroneDocked
-            && manager?.SpawnedLocalClientDroneCloneList.Any(drone =>
-                drone is MReconDroneBodyClone { IsDockedToGPS: false }
-            ) != true
-        )
+        var mine = MPlaceableObjectManager.Existing?.SpawnedLocalClientDroneCloneList.OfType<IReconDrone>() ?? [];
+        if (!IsDroneDocked && GPS.FindAvailableReconDrone(mine, _ => true) is null)
         {
             GPS.ShowDockResult(DockResult.NoDrone, GPS.NoDrone);
             return;

@@ -103,6 +103,21 @@ public sealed class SignalGeneratorCopyTests : IDisposable
     }
 
     [Fact]
+    public void AGuestWhoseOnlyDroneWaitsElsewhereIsToldSoWithoutAskingTheHost()
+    {
+        var elsewhere = room.HostPlaces("signal_generator", room.Near(4, 3));
+        Assert.True(Toggle(Guest));
+        room.Room.Run(0.6f);
+
+        room.In(Guest, ((MGPSClone)room.CopyOn(Guest, elsewhere)).InteractAction);
+        room.Room.Step();
+        // The answer is the guest's own, at once: no request waits on the host's.
+        Assert.True(room.Room.Game(Guest).Shows("No recon drone"));
+        Assert.False(room.In(Guest, () => ((MGPSClone)room.CopyOn(Guest, elsewhere)).IsDroneDocked));
+        Assert.True(room.In(0, () => GuestsDrone.IsDockedToGPS && !((GPS)elsewhere).IsDroneDocked));
+    }
+
+    [Fact]
     public void ADockedDroneThatIsGoneIsClearedOnTheNextRequest()
     {
         Assert.True(Toggle(Guest));
