@@ -128,7 +128,9 @@ public class ZombieTests : Arena
 
         Assert.IsType<Zombie_Boomer.FuseLit>(Assert.Single(fuses));
         Assert.IsType<ShootingZombie.WindingUp>(moments[0]);
-        var shot = Assert.IsType<ZombieShot>(Assert.Single(moments, moment => moment is ZombieShot));
+        var shot = Assert
+            .IsType<ShootingZombie.Spat>(Assert.Single(moments, moment => moment is ShootingZombie.Spat))
+            .Shot;
         Assert.True(shot.Aim.IsWithin(1.5f, Player.Position), $"{shot.Aim}");
         Assert.Equal((10, 8), (shot.Speed, shot.Duration));
         Assert.Equal(ZombieStance.None, spider.State.Stance);

@@ -8,8 +8,11 @@ public abstract class ShootingZombie(float stoppingDistance, float shotCooldown,
 
     private float nextShotTime;
 
-    /// <summary>It leans back to spit; the shot follows as a <see cref="ZombieShot"/>.</summary>
+    /// <summary>It leans back to spit; the shot follows as <see cref="Spat"/>.</summary>
     public sealed record WindingUp : ZombieMoment;
+
+    /// <summary>It has spat this shot.</summary>
+    public sealed record Spat(ZombieShot Shot) : ZombieMoment;
 
     protected override bool IsHeld =>
         Status.Agro && !IsPortalPursuitActive && Position.IsWithin(stoppingDistance, Goal);
@@ -40,7 +43,7 @@ public abstract class ShootingZombie(float stoppingDistance, float shotCooldown,
         Raise(new WindingUp());
         var velocity = GetCurrentTargetTransform().Find<Body>()?.ActualVelocity ?? Vector2.Zero;
         var aim = Goal + velocity * leadPerDistance * Position.DistanceTo(Goal);
-        yield return Wait.For(HeadMotion(lean => Lean = lean, () => Raise(Fire(aim))));
+        yield return Wait.For(HeadMotion(lean => Lean = lean, () => Raise(new Spat(Fire(aim)))));
     }
 
     /// <summary>

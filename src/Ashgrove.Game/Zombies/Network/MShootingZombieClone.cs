@@ -12,8 +12,8 @@ public abstract partial class MShootingZombieClone : MZombieCloneDefault
     // The zombie's moments are its wind-up, when it begins to lean back, and then its shot.
     protected override void Relay(ZombieMoment moment)
     {
-        if (moment is ZombieShot shot)
-            Relay(shot);
+        if (moment is ShootingZombie.Spat spat)
+            Relay(spat.Shot);
         else
             RPC_StartHeadMotion();
     }

@@ -118,11 +118,7 @@ public partial class MZombieCloneDefault : NetworkComponent
     }
 
     // The pose is taken every frame, so that each tick sends where the zombie stands then.
-    protected override void OnLateFrame()
-    {
-        if (BaseStatus is not null)
-            FollowBase();
-    }
+    protected override void OnLateFrame() => FollowBase();
 
     private void FollowBase()
     {

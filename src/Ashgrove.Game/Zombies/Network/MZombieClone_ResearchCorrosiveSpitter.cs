@@ -4,26 +4,15 @@ namespace Ashgrove.Game.Zombies;
 public sealed partial class MZombieClone_ResearchCorrosiveSpitter : MShootingZombieClone
 {
     [RemoteCall(From.Host, To.Guests)]
-    public partial void RPC_SpawnAcidShot(
-        Vector2 spawnPosition,
-        Vector2 targetPosition,
-        float shotSpeed,
-        float acidAreaDuration
-    );
+    public partial void RPC_SpawnAcidShot(ZombieShot shot);
 
     public void NotifyAcidShotMotionStart() => RPC_StartHeadMotion();
 
     public void NotifyAcidShotSpawn(Vector2 from, Vector2 aim, float speed, float duration) =>
-        RPC_SpawnAcidShot(from, aim, speed, duration);
+        RPC_SpawnAcidShot(new(from, aim, speed, duration));
 
-    protected override void Relay(ZombieShot shot) =>
-        NotifyAcidShotSpawn(shot.From, shot.Aim, shot.Speed, shot.Duration);
+    protected override void Relay(ZombieShot shot) => RPC_SpawnAcidShot(shot);
 
-    private partial void OnRPC_SpawnAcidShot(
-        Vector2 spawnPosition,
-        Vector2 targetPosition,
-        float shotSpeed,
-        float acidAreaDuration,
-        CallInfo call
-    ) => Zombie_ResearchCorrosiveSpitter.Launch(new(spawnPosition, targetPosition, shotSpeed, acidAreaDuration));
+    private partial void OnRPC_SpawnAcidShot(ZombieShot shot, CallInfo call) =>
+        Zombie_ResearchCorrosiveSpitter.Launch(shot);
 }

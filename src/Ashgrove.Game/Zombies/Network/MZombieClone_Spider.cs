@@ -4,21 +4,14 @@ namespace Ashgrove.Game.Zombies;
 public sealed partial class MZombieClone_Spider : MShootingZombieClone
 {
     [RemoteCall(From.Host, To.Guests)]
-    public partial void RPC_SpawnSpiderShot(Vector2 spawnPos, Vector2 targetPos, float shotSpeed, float webDuration);
+    public partial void RPC_SpawnSpiderShot(ZombieShot shot);
 
     public void NotifySpiderShotMotionStart() => RPC_StartHeadMotion();
 
     public void NotifySpiderShotSpawn(Vector2 from, Vector2 aim, float speed, float duration) =>
-        RPC_SpawnSpiderShot(from, aim, speed, duration);
+        RPC_SpawnSpiderShot(new(from, aim, speed, duration));
 
-    protected override void Relay(ZombieShot shot) =>
-        NotifySpiderShotSpawn(shot.From, shot.Aim, shot.Speed, shot.Duration);
+    protected override void Relay(ZombieShot shot) => RPC_SpawnSpiderShot(shot);
 
-    private partial void OnRPC_SpawnSpiderShot(
-        Vector2 spawnPos,
-        Vector2 targetPos,
-        float shotSpeed,
-        float webDuration,
-        CallInfo call
-    ) => Zombie_Spider.Launch(new(spawnPos, targetPos, shotSpeed, webDuration));
+    private partial void OnRPC_SpawnSpiderShot(ZombieShot shot, CallInfo call) => Zombie_Spider.Launch(shot);
 }

@@ -155,6 +155,9 @@ public sealed class ZombieKindCopyTests : ZombieRoom
 
         Room.RunUntil(() => Room.In(Guest, () => Look(copy).Body.Entity.LocalPosition.X) < -0.05f);
         Room.RunUntil(() => Room.In(Guest, () => ActiveShots(type)) > 0, withinSeconds: 2);
+        // The shot lands where the host's did.
+        Room.RunUntil(() => Room.In(Guest, FirstPuddle) is not null, withinSeconds: 2);
+        Assert.True(Room.In(0, FirstPuddle)!.Value.DistanceTo(Room.In(Guest, FirstPuddle)!.Value) < 0.05f);
     }
 
     [Fact]
@@ -240,6 +243,9 @@ public sealed class ZombieKindCopyTests : ZombieRoom
     private static ZombieLook Look(MZombieCloneDefault copy) => copy.ModelRoot.Find<ZombieLook>()!;
 
     private static ZombieLook LookOf(ZombieStatus zombie) => zombie.Entity.Find<ZombieLook>()!;
+
+    private static Vector2? FirstPuddle() =>
+        Scene.Current.Root.FindAllInChildren<Puddle>().FirstOrDefault(puddle => puddle.IsRunning)?.Position;
 
     private static int ActiveShots(ZombieType type) =>
         type == ZombieType.Spider
