@@ -56,6 +56,9 @@ public sealed partial class MOpenableItemBoxClone
 
     public void SetProgress(float progress) => CurrentProgressNet = progress;
 
+    /// <summary>The host's box, which a guest's requests open or feed.</summary>
+    private OpenableItemBox? Box => BaseObject as OpenableItemBox;
+
     /// <summary>The host's box: its size, kind and progress are shown from now on.</summary>
     protected override void OnBound(PlaceableObjectDefault placed)
     {
@@ -85,15 +88,7 @@ public sealed partial class MOpenableItemBoxClone
             look.Show(Progress, CanOpen ? 0 : playerDetector.Measure().BlinkSpeed);
     }
 
-    private partial void OnRPC_RequestOpenBox(CallInfo call)
-    {
-        if (BaseObject is OpenableItemBox box)
-            box.OpenBoxExternal();
-    }
+    private partial void OnRPC_RequestOpenBox(CallInfo call) => Box?.OpenBoxExternal();
 
-    private partial void OnRPC_RequestUseKey(CallInfo call)
-    {
-        if (BaseObject is OpenableItemBox box)
-            box.AddProgressByKey();
-    }
+    private partial void OnRPC_RequestUseKey(CallInfo call) => Box?.AddProgressByKey();
 }
