@@ -354,6 +354,21 @@ public class MachineTests : Arena
         Assert.Equal(full - 2, Inventory.GetItemCount(ItemIds.Oil));
     }
 
+    [Theory]
+    [InlineData(12f, 12f)]
+    [InlineData(-5f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    public void ANitroKitWaitsOutOnlyARechargeOfAFiniteTime(float given, float waited)
+    {
+        var bike = Put<MotorCycle>("motorcycle", 1, 0, floatArgs: [MotorCycle.NitroModule]);
+        Game.Step(2);
+
+        bike.Nitro.RestoreRecharge(given);
+
+        Assert.Equal(waited, bike.Nitro.RechargeRemaining, tolerance: 0.1f);
+    }
+
     [Fact]
     public void AMotorcycleStartsAudiblyAndGettingOffEndsTheBoost()
     {

@@ -134,10 +134,7 @@ public sealed partial class MMotorcycleClone
         PlayerHandle targetPlayer,
         float authoritativeRechargeRemaining,
         CallInfo call
-    ) =>
-        nitroKit?.RejectLocalActivation(
-            float.IsFinite(authoritativeRechargeRemaining) ? authoritativeRechargeRemaining : 0
-        );
+    ) => nitroKit?.RejectLocalActivation(authoritativeRechargeRemaining);
 
     private partial void OnRPC_BroadcastNitroActivation(CallInfo call)
     {

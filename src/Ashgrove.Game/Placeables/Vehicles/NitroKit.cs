@@ -64,7 +64,9 @@ public sealed class NitroKit(IMotorcycle motorCycle) : Component
 
     public void RegisterRemoteNitroDeactivation() => EndBoostIn(0);
 
-    public void RestoreRecharge(float remainingSeconds) => nextReadyTime = Time.Now + MathF.Max(0, remainingSeconds);
+    /// <summary>The kit waits out a recharge, none for a time that is negative or no number.</summary>
+    public void RestoreRecharge(float remainingSeconds) =>
+        nextReadyTime = Time.Now + (float.IsFinite(remainingSeconds) ? MathF.Max(0, remainingSeconds) : 0);
 
     public void ConfirmLocalActivation()
     {
