@@ -35,6 +35,28 @@ public class GunnerSavedFightTests() : Arena(new GameStart { Difficulty = SaveDa
         Assert.Equal(isSecondPhase, record.isSecondPhase);
     }
 
+    /// <summary>A fight that an old world saved without his maximum comes back as a room's does: whole, at the difficulty's.</summary>
+    [Fact]
+    public void AFightSavedWithoutHisMaximumComesBackAtTheDifficultysFullHealth()
+    {
+        Data.researchFacilityGunnerEncounter = new()
+        {
+            state = State.Active,
+            specimenHp = 0,
+            bossHp = -1,
+            bossMaxHp = -1,
+            openingHammerImpacted = true,
+        };
+        Encounter.AddTo(new Entity("Arena") { Position = Origin + new Vector2(0, 6) });
+        WorldSpatialContextService.SetLocalContext(WorldSpatialContext.ResearchFacility(0));
+        Game.Step(2);
+
+        var record = Encounter.EncounterData;
+        Assert.NotNull(Encounter.Instance.Boss);
+        Assert.Equal(GunnerDamageable.GetConfiguredMaxHp(), record.bossMaxHp);
+        Assert.Equal(record.bossMaxHp, record.bossHp);
+    }
+
     [Fact]
     public void AHealingBlowLeavesTheTubeAsItWas()
     {

@@ -22,6 +22,21 @@ public static class GunnerEncounterRules
         return hp > 0 && hp / maxHp <= SecondPhaseEnterHpRatio || saved;
     }
 
+    /// <summary>
+    /// Readies the record's Gunner to come: his maximum the saved one, else the difficulty's; an awakening's health goes
+    /// on from where it stopped, and any other fight's starts full unless it was saved hurt; his phase as his health
+    /// says.
+    /// </summary>
+    public static void Prepare(ResearchFacilityGunnerEncounterData record, float configuredMaxHp)
+    {
+        var maxHp = record.bossMaxHp = MathF.Max(1, record.bossMaxHp > 0 ? record.bossMaxHp : configuredMaxHp);
+        record.bossHp =
+            record.state == State.Awakening ? Math.Clamp(record.bossHp > 0 ? record.bossHp : 1, 1, maxHp)
+            : record.bossHp > 0 ? Math.Clamp(record.bossHp, 0, maxHp)
+            : maxHp;
+        record.isSecondPhase = ResolveSecondPhase(record.state, record.bossHp, maxHp, record.isSecondPhase);
+    }
+
     /// <summary>A blow that leaves him low enough, but alive, starts the second phase; never on Normal.</summary>
     public static bool ShouldEnterSecondPhase(float hp, float maxHp) =>
         !IsNormal && hp > 0 && hp <= SecondPhaseEnterHpRatio * maxHp;

@@ -141,6 +141,7 @@ public sealed partial class ResearchFacilityGunnerEncounterController
 
     private GunnerMovement SpawnBoss()
     {
+        GunnerEncounterRules.Prepare(Data, GunnerDamageable.GetConfiguredMaxHp());
         var boss = GunnerMovement
             .Template.Spawn(Data.bossPositionValid ? Data.bossPosition : Position)
             .Get<GunnerMovement>();

@@ -67,23 +67,10 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         (Record.bossPosition, Record.bossPositionValid) = (position, true);
     }
 
-    /// <summary>An awakening goes on from where it stopped; any other fight starts full unless it was saved hurt.</summary>
+    /// <summary>Readies the record's Gunner to come, by the rule of his coming alone, and shows him so everywhere.</summary>
     private void PrepareBossStatsAuthority(float configuredMaxHp)
     {
-        authorityBossMaxHp = MathF.Max(1, authorityBossMaxHp > 0 ? authorityBossMaxHp : configuredMaxHp);
-        authorityBossHp =
-            authorityState == State.Awakening
-                ? Math.Clamp(authorityBossHp > 0 ? authorityBossHp : 1, 1, authorityBossMaxHp)
-            : authorityBossHp > 0 ? Math.Clamp(authorityBossHp, 0, authorityBossMaxHp)
-            : authorityBossMaxHp;
-        SetAuthoritySecondPhase(
-            GunnerEncounterRules.ResolveSecondPhase(
-                authorityState,
-                authorityBossHp,
-                authorityBossMaxHp,
-                authorityIsSecondPhase
-            )
-        );
+        GunnerEncounterRules.Prepare(Record, configuredMaxHp);
         PublishFullSnapshot();
     }
 
