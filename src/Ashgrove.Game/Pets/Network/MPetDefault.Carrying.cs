@@ -29,10 +29,7 @@ public abstract partial class MPetDefault
         if (MMultiplayerManager.IsShuttingDown)
         {
             foreach (var (itemId, count) in internalInventory)
-            {
-                if (Catalogue.Find(itemId) is { } item)
-                    InventoryFunctions.Existing?.IncreaseItemCount(item, count);
-            }
+                InventoryFunctions.Existing?.IncreaseItemCount(itemId, count);
             internalInventory.Clear();
         }
         else

@@ -106,8 +106,7 @@ public sealed partial class MDroppedItemManager
         CallInfo call
     )
     {
-        if (Catalogue.Find(itemId) is { } item && InventoryFunctions.Existing is { } inventory)
-            inventory.IncreaseItemCount(item, itemCount);
+        InventoryFunctions.Existing?.IncreaseItemCount(itemId, itemCount);
         if (itemId != DroppedItem.ParcelId && !isPlayerDropped)
             MultiplayerLevel.Existing?.IncreaseExpByItemPickup(itemCount);
     }
