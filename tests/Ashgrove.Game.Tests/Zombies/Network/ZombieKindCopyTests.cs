@@ -111,7 +111,7 @@ public sealed class ZombieKindCopyTests : ZombieRoom
     [InlineData(ZombieType.Dog, false, true)]
     [InlineData(ZombieType.Dog, true, false)]
     [InlineData(ZombieType.Bird, false, false)]
-    public void AGuestsCopyIsThrownByANitroImpactJustWhenAHitShakesTheHostsZombie(
+    public void ANitroImpactLeavesAGuestsCopyStandingWhereAHitLeavesTheHostsZombieStanding(
         ZombieType type,
         bool isExtinction,
         bool isShaken
