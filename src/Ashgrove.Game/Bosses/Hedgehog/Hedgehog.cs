@@ -42,9 +42,7 @@ public sealed class Hedgehog : NormalBossDefault
                 break;
             case HedgehogRun.Change.Warned:
                 // Marked ahead of the turn that the hedgehog will take to the player as it stops.
-                StartRoutine([
-                    WarnOfVolleys(Entity, run.WarningLead, () => (Position, (TargetPosition - Position).Angle)),
-                ]);
+                WarnOfVolleys(this, run.WarningLead, () => (Position, (TargetPosition - Position).Angle));
                 break;
             case HedgehogRun.Change.Stood:
                 FacePlayer();
@@ -73,8 +71,10 @@ public sealed class Hedgehog : NormalBossDefault
     public static float VolleyWarningLead(float runLength) => MathF.Min(VolleyWarningSeconds, runLength);
 
     /// <summary>Marks the fan of the coming volleys for a time, at the place and aim that the pose gives each frame.</summary>
-    public static Wait WarnOfVolleys(Entity parent, float seconds, Func<(Vector2 Position, float Angle)> pose) =>
-        GroundWarning.Fan(parent, VolleyWarningRadius, VolleyWarningDegrees).Show(seconds, pose);
+    public static void WarnOfVolleys(Component hedgehog, float seconds, Func<(Vector2 Position, float Angle)> pose) =>
+        hedgehog.StartRoutine([
+            GroundWarning.Fan(hedgehog.Entity, VolleyWarningRadius, VolleyWarningDegrees).Show(seconds, pose),
+        ]);
 
     private void FacePlayer() => Entity.Rotation = (TargetPosition - Position).Angle;
 }

@@ -7,7 +7,6 @@ namespace Ashgrove.Game.Bosses;
 public sealed partial class MFBossBugClone : NetworkComponent, IEnemyDamageable
 {
     private FBossBug? baseBug;
-    private bool isHost;
 
     public static Template Template { get; } = new(nameof(MFBossBugClone), root =>
         {
@@ -39,8 +38,7 @@ public sealed partial class MFBossBugClone : NetworkComponent, IEnemyDamageable
     public override void OnSpawned()
     {
         FovVisibilityTarget.Ensure(modelRoot);
-        isHost = HasStateAuthority;
-        if (isHost)
+        if (HasStateAuthority)
             modelRoot.Destroy();
     }
 
@@ -54,13 +52,13 @@ public sealed partial class MFBossBugClone : NetworkComponent, IEnemyDamageable
     {
         if (baseBug is not null)
             baseBug.Killed -= Despawn;
-        if (!isHost && modelRoot.IsAlive)
+        if (!HasStateAuthority && modelRoot.IsAlive)
             FBossBug.Splatter(Position);
     }
 
     public void GainDamage(Strike strike)
     {
-        if (IsSpawned && !isHost)
+        if (IsSpawned && !HasStateAuthority)
             RPC_GainDamage(strike.Damage);
     }
 

@@ -88,11 +88,9 @@ public sealed partial class MHedgehog : MNormalBossDefault
     private void OnVolleyWarnedChanged()
     {
         if (IsVolleyWarnedNet)
-            StartRoutine([
-                Hedgehog.WarnOfVolleys(Entity, Hedgehog.VolleyWarningLead(Numbers.RunSeconds), () =>
-                    (Pose.Position, VolleyAimNet)
-                ),
-            ]);
+            Hedgehog.WarnOfVolleys(this, Hedgehog.VolleyWarningLead(Numbers.RunSeconds), () =>
+                (Pose.Position, VolleyAimNet)
+            );
     }
 
     private void OnRushed() => Look.Rush();
