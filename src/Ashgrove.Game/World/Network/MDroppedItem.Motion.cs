@@ -65,12 +65,7 @@ public sealed partial class MDroppedItem
     {
         // The puller is whoever asked, whatever slot the call names, and only from where its magnet reaches.
         var slot = MPlayerManager.GameplaySlotOf(call);
-        if (
-            !isHost
-            || slot < 0
-            || !IsPullable
-            || !PlayerReach.IsWithin(call.Caller, Position, DroppedItemRules.MagnetReach)
-        )
+        if (slot < 0 || !IsPullable || !PlayerReach.IsWithin(call.Caller, Position, DroppedItemRules.MagnetReach))
             return;
         (MagnetTargetPlayerSlotIndex, State) = (slot, MDroppedItemState.Magnet);
         FollowSlot(slot);

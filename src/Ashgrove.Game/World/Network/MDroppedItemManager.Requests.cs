@@ -65,7 +65,7 @@ public sealed partial class MDroppedItemManager
 
     private partial void OnRPC_RequestSpawnDroppedItem(DroppedItemSpawn spawn, CallInfo call)
     {
-        if (!IsHost || MPlayerManager.GameplaySlotOf(call) < 0 || !IsSoundSpawnRequest(spawn))
+        if (MPlayerManager.GameplaySlotOf(call) < 0 || !IsSoundSpawnRequest(spawn))
             return;
         // A player's drop falls at its feet, as near to its avatar as what it may pick up; each drop is a request of
         // its own, so a death's many stacks are all answered.
@@ -86,7 +86,7 @@ public sealed partial class MDroppedItemManager
     private partial void OnRPC_RequestBuildingVisionSpawn(int buildingId, CallInfo call)
     {
         var slot = MPlayerManager.GameplaySlotOf(call);
-        if (!IsHost || slot < 0)
+        if (slot < 0)
             return;
         if (MPlayerManager.Instance.Players[slot].playerTransform is not { } avatar)
             Log.Error(
