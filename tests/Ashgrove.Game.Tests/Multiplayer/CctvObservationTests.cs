@@ -34,4 +34,43 @@ public sealed class CctvObservationTests : IDisposable
         );
         Assert.True(room.IsReady(1));
     }
+
+    /// <summary>
+    /// A camera that stands and has power is watched where it hangs, until the power falls short of the screens or the
+    /// guest turns to a camera that is not there; an observation kept while the power is out counts again once it is back.
+    /// </summary>
+    [Fact]
+    public void APoweredCameraIsWatchedWhereItHangsUntilThePowerFailsOrTheGuestTurnsAway()
+    {
+        room.JoinAndSpawn(1);
+        var (guest, spot) = (room.PlayerOf(1), new Vector2(40, -12));
+        room.In(0, () =>
+        {
+            new Entity("Camera") { Position = spot }.Add(new ResearchFacilityCctvCameraPoint(3, "CCTV 3", 4, default));
+            Facility(0).SetResearchFacilityPowerSupplyAuthority(40);
+        });
+
+        Watch(true, 3);
+        Assert.Equal(spot, WatchedBy(guest));
+        room.In(0, () => Facility(0).SetResearchFacilityPowerSupplyAuthority(0));
+        Assert.Null(WatchedBy(guest));
+        room.In(0, () => Facility(0).SetResearchFacilityPowerSupplyAuthority(40));
+        Assert.Equal(spot, WatchedBy(guest));
+        Watch(true, 4);
+        Assert.Null(WatchedBy(guest));
+        Watch(true, 3);
+        Watch(false, 3);
+        Assert.Null(WatchedBy(guest));
+    }
+
+    private MResearchFacilitySyncer Facility(int game) => room.RosterPart<MResearchFacilitySyncer>(game);
+
+    private void Watch(bool isObserving, int cameraId)
+    {
+        room.In(1, () => Facility(1).RequestSetResearchFacilityCctvObservation(isObserving, cameraId));
+        room.Run(0.5f);
+    }
+
+    private Vector2? WatchedBy(PlayerHandle player) =>
+        room.In(0, () => Facility(0).TryGetResearchFacilityCctvObservation(player, out var at) ? at : (Vector2?)null);
 }

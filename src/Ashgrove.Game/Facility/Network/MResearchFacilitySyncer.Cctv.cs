@@ -18,15 +18,9 @@ public sealed partial class MResearchFacilitySyncer
     /// <summary>On the host: whether a player watches a camera of the research facility, and where it hangs.</summary>
     public bool TryGetResearchFacilityCctvObservation(PlayerHandle player, out Vector2 cameraPosition)
     {
-        cameraPosition = Vector2.Zero;
-        if (
-            ResearchFacilityState.ActivePowerStage < ResearchFacilityState.SecondarySystemsStage
-            || !researchFacilityCctvCameraIds.TryGetValue(player, out var cameraId)
-            || !ResearchFacilityCctvCameraPoint.TryGetPoint(cameraId, out var point)
-        )
-            return false;
-        cameraPosition = point.Position;
-        return true;
+        var point = researchFacilityCctvCameraIds.TryGetValue(player, out var cameraId) ? Watchable(cameraId) : null;
+        cameraPosition = point?.Position ?? Vector2.Zero;
+        return point is not null;
     }
 
     /// <summary>The cameras are watched from the guards' desk, which only a player can use.</summary>
@@ -38,15 +32,18 @@ public sealed partial class MResearchFacilitySyncer
 
     private void RecordCctvObservation(PlayerHandle player, bool isObserving, int cameraId)
     {
-        if (
-            isObserving
-            && ResearchFacilityState.ActivePowerStage >= ResearchFacilityState.SecondarySystemsStage
-            && ResearchFacilityCctvCameraPoint.TryGetPoint(cameraId, out _)
-        )
+        if (isObserving && Watchable(cameraId) is not null)
             researchFacilityCctvCameraIds[player] = cameraId;
         else
             researchFacilityCctvCameraIds.Remove(player);
     }
+
+    /// <summary>A camera of the facility that a player can watch while the power reaches the screens; null for none.</summary>
+    private static ResearchFacilityCctvCameraPoint? Watchable(int cameraId) =>
+        ResearchFacilityState.ActivePowerStage >= ResearchFacilityState.SecondarySystemsStage
+        && ResearchFacilityCctvCameraPoint.TryGetPoint(cameraId, out var point)
+            ? point
+            : null;
 
     /// <summary>On the host: a player who leaves watches nothing more.</summary>
     private void ForgetCctvObservation(NetSession runner, PlayerHandle player)
