@@ -21,6 +21,9 @@ internal sealed class ClockFace
     /// <summary>A new day, at midnight or set by hand, on the device that runs the world.</summary>
     public event Action<int>? OnDayChanged;
 
+    /// <summary>Midnight's change of day on a room's host, where its own part follows the part that single player makes.</summary>
+    public event Action? OnDayChanging;
+
     public IRTimeManager.HourEnum Hours { get; private set; }
 
     /// <summary>The last wave that this clock started, or that a guest's clock found begun when it joined.</summary>
@@ -55,19 +58,18 @@ internal sealed class ClockFace
     }
 
     /// <summary>
-    /// Runs one frame of the day where the world runs and reads it: at midnight makes the change of day and tells of
-    /// it. True when a new day began.
+    /// Runs one frame of the day where the world runs and reads it: at midnight makes the whole change of day, and
+    /// then tells of it.
     /// </summary>
-    public bool Run(SaveData data, float minutesPerSecond)
+    public void Run(SaveData data, float minutesPerSecond)
     {
-        var isNewDay = Advance(data, FrameMinutes(minutesPerSecond));
-        if (isNewDay)
+        if (Advance(data, FrameMinutes(minutesPerSecond)))
         {
             DayChange.NextDay(data);
+            OnDayChanging?.Invoke();
             AnnounceDay(data.day);
         }
         Read(data);
-        return isNewDay;
     }
 
     /// <summary>Stops the clock at midnight in the sewer and takes up the time above ground again on leaving it.</summary>

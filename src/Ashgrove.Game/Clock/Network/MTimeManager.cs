@@ -63,6 +63,7 @@ public sealed partial class MTimeManager() : RoomService<MTimeManager, IRTimeMan
     {
         minPerSec = TimeManager.NormalMinutesPerSecond;
         face.Begin();
+        face.OnDayChanging += ShareDaySurvivalExp;
     }
 
     protected override void OnFrame()
@@ -78,8 +79,7 @@ public sealed partial class MTimeManager() : RoomService<MTimeManager, IRTimeMan
     /// <summary>Runs the day as single player does and publishes it each frame, what the host set by hand too.</summary>
     private void RunAsHost()
     {
-        if (face.Run(Data, minPerSec))
-            ShareDaySurvivalExp();
+        face.Run(Data, minPerSec);
         // The time is published after midnight's wrap, so that no guest sees a new day above 1440 minutes, and with
         // the wave that it brought, so that a guest starts the wave where it reads that time.
         if (IsSpawned)

@@ -186,11 +186,16 @@ public sealed class SharedClockTests : IDisposable
             (Clock.minPerSec, Data.time) = (600, 1435);
         });
         var before = room.In(1, () => (OtherData.Current.mLevel, OtherData.Current.mExp));
+        // The day's experience is part of its change, which is over before the new day is told.
+        var survivedWhenTold = 0;
+        room.In(0, () =>
+            Clock.Face.OnDayChanged += _ => survivedWhenTold = Data.clientSurvivedDays.Single().survivedDays
+        );
 
         room.RunUntil(() => room.In(0, () => Data.day) == 10);
         room.Run(0.5f);
 
-        Assert.Equal(3, room.In(0, () => Data.clientSurvivedDays.Single().survivedDays));
+        Assert.Equal((3, 3), (survivedWhenTold, room.In(0, () => Data.clientSurvivedDays.Single().survivedDays)));
         Assert.NotEqual(before, room.In(1, () => (OtherData.Current.mLevel, OtherData.Current.mExp)));
     }
 
