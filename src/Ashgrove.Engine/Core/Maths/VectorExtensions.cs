@@ -4,6 +4,9 @@ public static class VectorExtensions
 {
     extension(Vector2 vector)
     {
+        /// <summary>Whether both components are numbers, neither infinite nor NaN.</summary>
+        public bool IsAllFinite => float.IsFinite(vector.X) && float.IsFinite(vector.Y);
+
         /// <summary>Degrees counter-clockwise from +x, in -180..180.</summary>
         public float Angle => MathF.Atan2(vector.Y, vector.X) * Maths.RadiansToDegrees;
 
@@ -29,5 +32,11 @@ public static class VectorExtensions
         public Vector2 DirectionTo(Vector2 other) => (other - vector).Normalized;
 
         public bool IsWithin(float distance, Vector2 of) => Vector2.DistanceSquared(vector, of) <= distance * distance;
+    }
+
+    extension(Vector3 vector)
+    {
+        /// <summary>Whether all three components are numbers, none infinite nor NaN.</summary>
+        public bool IsAllFinite => float.IsFinite(vector.X) && float.IsFinite(vector.Y) && float.IsFinite(vector.Z);
     }
 }

@@ -73,7 +73,7 @@ public sealed partial class MRafflesiaTentacle
     {
         if (call.Caller != TargetPlayerNet || IsCaughtNet)
             return;
-        if (float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(rotation))
+        if (position.IsAllFinite && float.IsFinite(rotation))
             UpdateHeadTransformNetHost(position, rotation);
     }
 

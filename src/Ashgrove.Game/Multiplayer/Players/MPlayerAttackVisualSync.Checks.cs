@@ -102,7 +102,7 @@ public sealed partial class MPlayerAttackVisualSync
         var reach = gun.rangedData.shootPointFix.Length() + gun.rangedData.effectiveRange;
         foreach (var point in positions)
         {
-            if (!IsFinite(point) || !IsNearAvatar(point, reach))
+            if (!point.IsAllFinite || !IsNearAvatar(point, reach))
                 return false;
         }
         return TryShoot(impacts, gun);

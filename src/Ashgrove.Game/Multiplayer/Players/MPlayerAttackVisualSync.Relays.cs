@@ -121,7 +121,7 @@ public sealed partial class MPlayerAttackVisualSync
 
     private void PlayHitParticle(Vector2 hitPos, bool isMelee)
     {
-        if (IsFinite(hitPos))
+        if (hitPos.IsAllFinite)
             FindHitParticle(isMelee)?.SpawnParticle(hitPos, this, isMelee);
     }
 
@@ -146,7 +146,7 @@ public sealed partial class MPlayerAttackVisualSync
         };
         foreach (var point in positions)
         {
-            if (IsFinite(point))
+            if (point.IsAllFinite)
                 burst.Explode(point);
         }
     }
@@ -155,7 +155,7 @@ public sealed partial class MPlayerAttackVisualSync
     {
         // A storm that heals, or hurts beyond measure, is no storm a weapon makes.
         if (
-            !IsFinite(position)
+            !position.IsAllFinite
             || !AreHitValues(damage, stunTime)
             || isHost && !call.IsLocal && !TryAllowStorm(position, ref damage, ref stunTime)
         )
@@ -170,7 +170,7 @@ public sealed partial class MPlayerAttackVisualSync
     {
         var position = new Vector2(pos.X, pos.Y);
         if (
-            !IsFinite(position)
+            !position.IsAllFinite
             || !Enum.IsDefined((SuitEffect)effectType)
             || isHost && !call.IsLocal && !TryAllowSuitEffect((SuitEffect)effectType, position)
         )
@@ -216,7 +216,7 @@ public sealed partial class MPlayerAttackVisualSync
             !isHost
             || Weapon is not { } weapon
             || !TryGetPickupTemplate(out _)
-            || !IsFinite(spawnPos)
+            || !spawnPos.IsAllFinite
             || !AreHitValues(damage, stunTime, knockBackPower, knockBackTime)
             || !TryAllowArrow(weapon, spawnPos, ref strike, ref maxHitCount)
         )
@@ -267,7 +267,7 @@ public sealed partial class MPlayerAttackVisualSync
         if (returnItemId != -1 && returnItemId != ammo)
             return null;
         if (
-            !IsFinite(spawnPos)
+            !spawnPos.IsAllFinite
             || !float.IsFinite(rotZ)
             || !AreHitValues(range, damage, stunTime, knockBackPower, knockBackTime)
         )
@@ -326,8 +326,6 @@ public sealed partial class MPlayerAttackVisualSync
         }
         return true;
     }
-
-    private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
     /// <summary>A call that another peer made asks for what its maker cannot do.</summary>
     private void Refuse(CallInfo call)

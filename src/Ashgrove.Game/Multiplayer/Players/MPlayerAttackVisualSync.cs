@@ -233,12 +233,7 @@ public sealed partial class MPlayerAttackVisualSync : NetworkComponent
     )
     {
         // A pose that is no number would spread into every copy's drawing.
-        if (
-            float.IsFinite(localPos.X)
-            && float.IsFinite(localPos.Y)
-            && float.IsFinite(localRotZ)
-            && float.IsFinite(localScale)
-        )
+        if (localPos.IsAllFinite && float.IsFinite(localRotZ) && float.IsFinite(localScale))
             (UseWeaponTransformOverrideNet, WeaponLocalPosNet, WeaponLocalRotNet, WeaponLocalScaleNet) = (
                 useOverride,
                 localPos with

@@ -22,7 +22,7 @@ public sealed partial class MPlayerGeneral
         CallInfo call
     )
     {
-        if (!PvpAttackHelper.IsPvpActive || !float.IsFinite(damage) || damage < 0 || !IsFinite(hitPos))
+        if (!PvpAttackHelper.IsPvpActive || !float.IsFinite(damage) || damage < 0 || !hitPos.IsAllFinite)
         {
             RefuseUnlessLocal(call);
             return;
@@ -73,6 +73,4 @@ public sealed partial class MPlayerGeneral
         if (before > 0 && player.PlayerStatus.Hp <= 0)
             LastAttackerSlot = attackerSlot < 0 || attackerSlot == SlotIndex ? -1 : attackerSlot;
     }
-
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

@@ -126,7 +126,7 @@ public sealed partial class MPlayerManager
     {
         if (!WorldSpatialContext.TryFromPacked(packedSpawnContext, out var context))
             Log.Error($"[MPlayerManager] 호스트가 잘못된 초기 공간 상태를 보냈습니다. value={packedSpawnContext}");
-        if (float.IsFinite(spawnPos.X) && float.IsFinite(spawnPos.Y))
+        if (spawnPos.IsAllFinite)
             PlayerGeneral.Existing?.Teleport(spawnPos);
         IsStartGiven = true;
         WorldSpatialContextService.ApplyLocalContextFromAuthority(context);

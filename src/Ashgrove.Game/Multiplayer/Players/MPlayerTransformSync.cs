@@ -91,7 +91,7 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
 
     private partial void OnRPC_UpdateTransform(Vector2 newPos, float newRotZ, CallInfo call)
     {
-        if (float.IsFinite(newPos.X) && float.IsFinite(newPos.Y) && float.IsFinite(newRotZ))
+        if (newPos.IsAllFinite && float.IsFinite(newRotZ))
             UpdateTransform(newPos, newRotZ);
     }
 }

@@ -27,7 +27,7 @@ public sealed partial class MSpectatorGeneral : NetworkComponent
 
     private partial void OnRPC_UpdateCameraPosition(Vector2 position, CallInfo call)
     {
-        if (float.IsFinite(position.X) && float.IsFinite(position.Y))
+        if (position.IsAllFinite)
             Entity.Position = position;
     }
 }

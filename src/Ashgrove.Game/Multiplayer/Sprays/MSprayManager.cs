@@ -63,7 +63,7 @@ public sealed partial class MSprayManager : RoomService<MSprayManager>
             );
             return;
         }
-        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(rotation))
+        if (!position.IsAllFinite || !float.IsFinite(rotation))
             return;
         ProcessSprayRequest(slotIndex, position, rotation);
     }

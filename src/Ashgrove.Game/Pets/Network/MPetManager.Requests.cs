@@ -12,7 +12,9 @@ public sealed partial class MPetManager
     private partial void OnRPC_RequestSpawnPet(int petItemId, Vector3 clientPosition, CallInfo call)
     {
         var slot = MPlayerManager.GameplaySlotOf(call);
-        if (slot < 0 || !float.IsFinite(clientPosition.X) || !float.IsFinite(clientPosition.Y))
+        // A pet walks the ground: the height the guest sends plays no part.
+        var at = new Vector2(clientPosition.X, clientPosition.Y);
+        if (slot < 0 || !at.IsAllFinite)
             return;
         var sender = MPlayerManager.Instance.Players[slot];
         if (sender.playerGeneral is not { } avatar)
@@ -23,7 +25,6 @@ public sealed partial class MPetManager
         if (avatar.IsDead)
             return;
         // A pet comes in at its owner's side: asked for anywhere else, where the host sees the owner.
-        var at = new Vector2(clientPosition.X, clientPosition.Y);
         if (!PlayerReach.IsWithin(call.Caller, at, PlayerReach.LagAllowance))
             at = avatar.Position;
         SpawnPetOnHost(petItemId, call.Caller, slot, at);

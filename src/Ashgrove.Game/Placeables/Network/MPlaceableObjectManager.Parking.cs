@@ -65,7 +65,7 @@ public sealed partial class MPlaceableObjectManager
     {
         if (DroneKeyOfSender(call) is not { } key)
             return;
-        var isFinite = float.IsFinite(respawnPos.X) && float.IsFinite(respawnPos.Y);
-        SpawnClientDroneByDroneKey(MPlayerManager.GameplaySlotOf(call), key, call.Caller, isFinite ? respawnPos : null);
+        Vector2? at = respawnPos.IsAllFinite ? respawnPos : null;
+        SpawnClientDroneByDroneKey(MPlayerManager.GameplaySlotOf(call), key, call.Caller, at);
     }
 }

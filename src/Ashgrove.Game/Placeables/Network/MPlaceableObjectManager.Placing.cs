@@ -29,8 +29,7 @@ public sealed partial class MPlaceableObjectManager
         Catalogue.Find(id) is { IsMapObject: false }
         && PlaceableTemplates.Find(id) is not null
         && PlaceableTemplates.FindCopy(id) is not null
-        && float.IsFinite(position.X)
-        && float.IsFinite(position.Y)
+        && position.IsAllFinite
         && float.IsFinite(rotation);
 
     // The host's own placing, which the administrator's copying also asks for, keeps to no room rule and hears no

@@ -135,7 +135,7 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
     private partial void OnRPC_UpdateTransform(Vector2 pos, float rotZ, CallInfo call)
     {
         // A pose that is no number would be saved with the vehicle.
-        if (float.IsFinite(pos.X) && float.IsFinite(pos.Y) && float.IsFinite(rotZ))
+        if (pos.IsAllFinite && float.IsFinite(rotZ))
             pose = (pos, rotZ);
     }
 

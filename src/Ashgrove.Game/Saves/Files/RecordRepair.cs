@@ -56,7 +56,7 @@ public sealed class RecordRepair(string recordName)
             case float number:
                 return !float.IsFinite(number);
             case Vector2 vector:
-                return !float.IsFinite(vector.X) || !float.IsFinite(vector.Y);
+                return !vector.IsAllFinite;
             case Enum when !Enum.IsDefined(type, value):
                 Refuse(name, value);
                 return false;

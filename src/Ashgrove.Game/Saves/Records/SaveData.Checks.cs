@@ -16,7 +16,7 @@ public sealed partial class SaveData : IStoredRecord
     public string? Repair()
     {
         var repair = new RecordRepair(nameof(SaveData));
-        var isNowhere = !float.IsFinite(playerPos.X) || !float.IsFinite(playerPos.Y);
+        var isNowhere = !playerPos.IsAllFinite;
         if (isNowhere)
             playerPos = Vector2.Zero;
         MendBody(repair);

@@ -53,8 +53,7 @@ public sealed partial class MDroppedItemManager
     /// finite.
     /// </summary>
     public static bool IsSoundSpawnRequest(DroppedItemSpawn spawn) =>
-        float.IsFinite(spawn.Position.X)
-        && float.IsFinite(spawn.Position.Y)
+        spawn.Position.IsAllFinite
         && float.IsFinite(spawn.DisappearCooldown)
         && (
             spawn.IsParcel

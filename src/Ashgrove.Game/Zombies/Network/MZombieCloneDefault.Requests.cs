@@ -69,9 +69,7 @@ public partial class MZombieCloneDefault : IEnemyDamageable, IZombieContact, INo
         && IsAmount(hit.KnockBackPower)
         && IsAmount(hit.KnockBackTime)
         && IsAmount(hit.StunTime)
-        && hit.DamagePos is { } at
-        && float.IsFinite(at.X)
-        && float.IsFinite(at.Y);
+        && hit.DamagePos is { IsAllFinite: true };
 
     private static bool IsAmount(float value) => float.IsFinite(value) && value >= 0;
 

@@ -150,7 +150,7 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
     // A direction that is no number would carry the drone, and its saved place, off the map.
     private partial void OnRPC_RequestReconMoveInput(Vector2 inputDir, CallInfo call)
     {
-        if (!float.IsFinite(inputDir.X) || !float.IsFinite(inputDir.Y))
+        if (!inputDir.IsAllFinite)
             return;
         currentInputDir = inputDir;
         if (inputDir != Vector2.Zero)
