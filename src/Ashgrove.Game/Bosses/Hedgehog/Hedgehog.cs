@@ -36,7 +36,7 @@ public sealed class Hedgehog : NormalBossDefault
     {
         switch (run.Step(Time.Delta))
         {
-            case HedgehogRun.Change.Rushed:
+            case HedgehogRun.Change.Began or HedgehogRun.Change.Rushed:
                 Look.Rush();
                 FacePlayer();
                 break;

@@ -23,7 +23,10 @@ public sealed class HedgehogRun(int level, float firstRunSeconds)
     {
         None,
 
-        /// <summary>A rush begins; the first at the first step.</summary>
+        /// <summary>The first rush begins, at the first step.</summary>
+        Began,
+
+        /// <summary>A later rush begins, after a volley or a champion's pause.</summary>
         Rushed,
         Warned,
         Stood,
@@ -44,11 +47,14 @@ public sealed class HedgehogRun(int level, float firstRunSeconds)
     {
         time += seconds;
         var elapsed = time - lastStateChangeTime;
-        if (moveSegmentIndex < 0 || IsShooting && elapsed >= Numbers.ShootSeconds)
+        if (moveSegmentIndex < 0)
         {
-            if (moveSegmentIndex >= 0)
-                runSeconds = Numbers.RunSeconds;
-            (IsShooting, moveSegmentIndex, lastStateChangeTime) = (false, 0, time);
+            (moveSegmentIndex, lastStateChangeTime) = (0, time);
+            return Change.Began;
+        }
+        if (IsShooting && elapsed >= Numbers.ShootSeconds)
+        {
+            (IsShooting, moveSegmentIndex, lastStateChangeTime, runSeconds) = (false, 0, time, Numbers.RunSeconds);
             return Change.Rushed;
         }
         if (IsShooting)

@@ -63,13 +63,11 @@ public sealed partial class MHedgehog : MNormalBossDefault
     {
         if (!IsHost)
             return;
-        var isFirstStep = run is null;
         run ??= new HedgehogRun(BossLevel, Numbers.RunSeconds);
         var change = run.Step(TickDelta);
-        var isLaterRush = change is HedgehogRun.Change.Rushed && !isFirstStep;
-        if (isLaterRush)
+        if (change is HedgehogRun.Change.Rushed)
             RushNet++;
-        if (isLaterRush || change is HedgehogRun.Change.Stood)
+        if (change is HedgehogRun.Change.Rushed or HedgehogRun.Change.Stood)
             LookAtTarget();
         (IsVolleyWarnedNet, IsShootingNet) = (run.IsWarned, run.IsShooting);
         if (run.IsWarned)
