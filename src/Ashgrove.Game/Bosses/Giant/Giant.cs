@@ -76,7 +76,7 @@ public sealed class Giant : NormalBossDefault
         BossRules.Steer(
             Entity,
             TargetPosition,
-            dash.IsDashing ? Numbers.dashRotateSpeed : Numbers.defaultRotateSpeed,
+            dash.TurnRate,
             Numbers.moveSpeed + (dash.IsDashing ? Temper.dashSpeed : 0)
         );
     }

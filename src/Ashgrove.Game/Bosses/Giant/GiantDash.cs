@@ -25,6 +25,11 @@ public sealed class GiantDash(float dashDuration)
     /// <summary>While the lane of the coming dash is marked, until the dash begins.</summary>
     public bool IsWarned { get; private set; }
 
+    /// <summary>How fast the giant turns, in degrees a second: the slower while it dashes.</summary>
+    public float TurnRate => IsDashing ? Numbers.dashRotateSpeed : Numbers.defaultRotateSpeed;
+
+    private static GiantBalance Numbers => BossBalance.Current.Giant;
+
     public Change Step(float seconds)
     {
         time += seconds;
@@ -35,7 +40,7 @@ public sealed class GiantDash(float dashDuration)
             (IsDashing, lastDashEndTime) = (false, time);
             return Change.Ended;
         }
-        var interval = BossBalance.Current.Giant.dashInterval;
+        var interval = Numbers.dashInterval;
         var walked = time - lastDashEndTime;
         if (walked >= interval)
         {

@@ -60,13 +60,7 @@ public sealed partial class MGiant : MNormalBossDefault
     }
 
     private void SmoothRotateAndMove() =>
-        BossRules.Steer(
-            Entity,
-            TargetPosition,
-            dash!.IsDashing ? Numbers.dashRotateSpeed : Numbers.defaultRotateSpeed,
-            Numbers.moveSpeed,
-            TickDelta
-        );
+        BossRules.Steer(Entity, TargetPosition, dash!.TurnRate, Numbers.moveSpeed, TickDelta);
 
     private void SetAngryClient()
     {
