@@ -203,10 +203,8 @@ public sealed partial class MEtcDataSyncer : NetworkComponent
 
     private partial void OnRPC_RequestDroneTableUpgrade(int requestId, CallInfo call)
     {
-        if (!HasStateAuthority)
-            return;
         // Only a player raises the world's table; the host's own call has no sender to answer.
-        var isSucceed = MPlayerManager.GameplaySlotOf(call) >= 0 && TryUpgradeDroneTable();
+        var isSucceed = MPlayerManager.IsFromPlayer(call) && TryUpgradeDroneTable();
         if (!call.IsLocal)
             RPC_DroneTableUpgradeResult(call.Sender, requestId, isSucceed);
     }

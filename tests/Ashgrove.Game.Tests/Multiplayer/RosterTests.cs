@@ -30,6 +30,18 @@ public sealed class RosterTests : IDisposable
         Assert.Equal(-1, roster.GameplaySlotOfCaller(From(admin)));
         Assert.Equal(3, roster.GameplaySlotOfCaller(From(admin), allowAdmin: true));
         Assert.Equal(-1, roster.GameplaySlotOfCaller(new CallInfo(default, false, room.PlayerOf(0)), allowAdmin: true));
+
+        // The one check of a request's maker; only where the host's own call counts does it pass whatever the slot.
+        var unseated = new CallInfo(default, true, default);
+        foreach (var hostCounts in new[] { false, true })
+        {
+            bool Admits(CallInfo call) => room.In(0, () => MPlayerManager.IsFromPlayer(call, hostCounts));
+            Assert.True(Admits(new CallInfo(default, true, room.PlayerOf(0))));
+            Assert.True(Admits(From(1)));
+            Assert.False(Admits(From(2)));
+            Assert.False(Admits(From(admin)));
+            Assert.Equal(hostCounts, Admits(unseated));
+        }
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed partial class MRafflesiaTentacle
     // is nowhere near was not.
     private partial void OnRPC_NotifyCaught(bool isBloodType, CallInfo call)
     {
-        if (MPlayerManager.GameplaySlotOf(call) < 0 || IsCaughtNet)
+        if (!MPlayerManager.IsFromPlayer(call) || IsCaughtNet)
             return;
         var player = call.Caller;
         Reach.Check(

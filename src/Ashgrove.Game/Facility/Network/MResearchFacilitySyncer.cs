@@ -94,7 +94,7 @@ public sealed partial class MResearchFacilitySyncer : RoomService<MResearchFacil
     /// The facility's devices are a player's to use: the host hears no spectator and no peer without a slot. The host's
     /// own requests are its own calls, which run at once.
     /// </summary>
-    internal static bool IsFromPlayer(CallInfo call) => call.IsLocal || MPlayerManager.GameplaySlotOf(call) >= 0;
+    internal static bool IsFromPlayer(CallInfo call) => MPlayerManager.IsFromPlayer(call, hostCounts: true);
 
     /// <summary>Whether a request can go out: the roster's object must be spawned, or the request is dropped and said.</summary>
     private bool IsSpawnedFor(string notSpawned)

@@ -158,7 +158,7 @@ public sealed partial class AdminCommandExecutor
         CallInfo call
     )
     {
-        if (!HasStateAuthority || !pendingInventoryRequests.TryGetValue(requestId, out var request))
+        if (!pendingInventoryRequests.TryGetValue(requestId, out var request))
             return;
         if (call.Sender != request.InventoryOwner)
         {

@@ -41,7 +41,7 @@ public sealed partial class MChattingManager() : RoomService<MChattingManager>(k
         CallInfo call
     )
     {
-        if (!HasStateAuthority || MPlayerManager.Existing is not { } roster)
+        if (MPlayerManager.Existing is not { } roster)
             return;
         var slot = roster.FindSlotIndexByPlayerHandle(call.Sender);
         if (slot < 0)

@@ -67,7 +67,7 @@ public sealed partial class MCommandSyncer() : RoomService<MCommandSyncer>(keeps
 
     private partial void OnRPC_RequestWorldCommand(string command, CallInfo call)
     {
-        if (!HasStateAuthority || MPlayerManager.Existing is not { } roster)
+        if (MPlayerManager.Existing is not { } roster)
             return;
         var caller = roster.GetPlayerDataByPlayerHandle(call.Sender);
         if (string.IsNullOrEmpty(caller.uid))

@@ -130,7 +130,7 @@ public sealed partial class MultiplayerLevel() : RoomService<MultiplayerLevel>(k
 
     private partial void OnRPC_CallUpdatePlayerLevel(int newLevel, CallInfo call)
     {
-        if (HasStateAuthority && !call.IsLocal)
+        if (!call.IsLocal)
             MPlayerManager.Existing?.UpdatePlayerLevel(newLevel, call);
     }
 }

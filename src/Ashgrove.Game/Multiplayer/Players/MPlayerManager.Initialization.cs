@@ -101,7 +101,7 @@ public sealed partial class MPlayerManager
     {
         var sender = call.Sender;
         var slot = this.FindSlotIndexByPlayerHandle(sender);
-        if (!HasStateAuthority || slot < 0 || !IsOwnDroneKey(droneKey, slot))
+        if (slot < 0 || !IsOwnDroneKey(droneKey, slot))
             return;
         MPlaceableObjectManager.Existing?.MarkPlayerAsNew(sender);
         var confirmedUid = JoinClaims.Of(Runner).ConfirmedUid(sender, uid);
@@ -142,7 +142,7 @@ public sealed partial class MPlayerManager
     {
         var sender = call.Sender;
         var slot = this.FindSlotIndexByPlayerHandle(sender);
-        if (!HasStateAuthority || slot < 0 || !IsOwnDroneKey(droneKey, slot))
+        if (slot < 0 || !IsOwnDroneKey(droneKey, slot))
             return;
         var isFirstWord = _players[slot].droneKey.Length == 0;
         SetRecord(slot, _players[slot] with { droneKey = droneKey });

@@ -91,8 +91,6 @@ public sealed partial class MPlayerManager
 
     private partial void OnRPC_RequestSpawnWithType(PlayerType requestedType, CallInfo call)
     {
-        if (!HasStateAuthority)
-            return;
         var sender = call.Sender;
         if (this.FindSlotIndexByPlayerHandle(sender) >= 0)
         {

@@ -72,8 +72,6 @@ public sealed partial class MPlayerManager
         CallInfo call
     )
     {
-        if (!HasStateAuthority)
-            return;
         // Where the guest's ticket says how its account shows, the server's word stands for the guest's own.
         var claims = JoinClaims.Of(Runner);
         var ticket = claims.ProfileOf(call.Sender);

@@ -47,8 +47,6 @@ public sealed partial class MSpectateWatchers : RoomService<MSpectateWatchers>
 
     private partial void OnRPC_ReportSpectateTarget(int newTargetSlotIndex, CallInfo call)
     {
-        if (!HasStateAuthority)
-            return;
         var watcher = call.Caller;
         // A peer that holds no slot watches nobody the room knows of.
         if (MPlayerManager.Instance.FindSlotIndexByPlayerHandle(watcher) < 0)

@@ -228,6 +228,13 @@ public static class RosterQueries
         /// <summary>The guard for a request on the host: the caller's slot, or -1 (also with no roster in the scene).</summary>
         public static int GameplaySlotOf(CallInfo call, bool allowAdmin = false) =>
             MPlayerManager.Existing?.GameplaySlotOfCaller(call, allowAdmin) ?? -1;
+
+        /// <summary>
+        /// Whether a call's maker may play: it holds a player's slot. Where <paramref name="hostCounts"/> says so, the
+        /// host's own call counts whatever its slot, an administrator's or a spectator's included.
+        /// </summary>
+        public static bool IsFromPlayer(CallInfo call, bool hostCounts = false) =>
+            (hostCounts && call.IsLocal) || MPlayerManager.GameplaySlotOf(call) >= 0;
     }
 
     /// <summary>A record plays when it is a player's, its avatar is here and it is not dead.</summary>

@@ -155,7 +155,7 @@ public sealed partial class MPickupProjectile : NetworkComponent
 
     private partial void OnRPC_RequestPickup(CallInfo call)
     {
-        if (!HasStateAuthority || MPlayerManager.GameplaySlotOf(call) < 0 || !IsTakeable)
+        if (!MPlayerManager.IsFromPlayer(call) || !IsTakeable)
             return;
         var requester = call.Caller;
         Reach.Check(requester, () => Position, PickUpReach, isNear => HandOver(requester, isNear), () => IsTakeable);

@@ -53,7 +53,7 @@ public sealed partial class MSprayManager : RoomService<MSprayManager>
     // The caller's own slot decides: a guest without one has no spray to place, and none under another's name.
     private partial void OnRPC_RequestSpray(int slotIndex, Vector2 position, float rotation, CallInfo call)
     {
-        if (!HasStateAuthority || MPlayerManager.Existing is not { } players)
+        if (MPlayerManager.Existing is not { } players)
             return;
         var requester = players.FindSlotIndexByPlayerHandle(call.Sender);
         if (requester < 0 || requester != slotIndex)

@@ -100,7 +100,7 @@ public partial class MPlaceableObjectCloneDefault(CopyParts parts) : NetworkComp
     protected void WhileBound(Action undo) => unbind += undo;
 
     /// <summary>Whether a call on the host comes from a peer that may use the world: a player, or the host itself.</summary>
-    protected internal static bool IsServed(CallInfo call) => call.IsLocal || MPlayerManager.GameplaySlotOf(call) >= 0;
+    protected internal static bool IsServed(CallInfo call) => MPlayerManager.IsFromPlayer(call, hostCounts: true);
 
     /// <summary>The first module of a kind, in the template's order.</summary>
     public bool TryGetSyncModule<T>([NotNullWhen(true)] out T? module)

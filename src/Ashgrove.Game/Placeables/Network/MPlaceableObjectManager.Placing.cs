@@ -42,7 +42,7 @@ public sealed partial class MPlaceableObjectManager
         CallInfo call
     )
     {
-        if (!IsHost || MPlaceableObjectCloneDefault.AccountOf(call) is not var (uid, rules))
+        if (MPlaceableObjectCloneDefault.AccountOf(call) is not var (uid, rules))
             return;
         var isAllowed =
             IsPlaceableRequest(id, position, rotation)

@@ -49,7 +49,7 @@ public sealed partial class MPlaceableObjectManager
         CallInfo call
     )
     {
-        if (MPlayerManager.GameplaySlotOf(call) < 0)
+        if (!MPlayerManager.IsFromPlayer(call))
             return;
         var drones =
             DroneKeyOfSender(call) is { } key && spawnedDronesOtherPlayers.TryGetValue(key, out var sets)

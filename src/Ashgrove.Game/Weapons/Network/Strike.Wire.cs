@@ -28,5 +28,5 @@ public readonly partial record struct Strike : INetValue<Strike>
     /// number, from a player in the game, not a spectator or a peer without a slot.
     /// </summary>
     public static bool IsHeard(float damage, CallInfo call) =>
-        float.IsFinite(damage) && damage >= 0 && MPlayerManager.GameplaySlotOf(call) >= 0;
+        float.IsFinite(damage) && damage >= 0 && MPlayerManager.IsFromPlayer(call);
 }

@@ -44,7 +44,7 @@ public sealed partial class MDroppedItem
 
     private partial void OnRPC_RequestPickup(CallInfo call)
     {
-        if (MPlayerManager.GameplaySlotOf(call) < 0 || MDroppedItemManager.Existing is null)
+        if (!MPlayerManager.IsFromPlayer(call) || MDroppedItemManager.Existing is null)
             return;
         var requester = call.Caller;
         Reach.Check(

@@ -64,7 +64,7 @@ public sealed partial class MDroppedItemManager
 
     private partial void OnRPC_RequestSpawnDroppedItem(DroppedItemSpawn spawn, CallInfo call)
     {
-        if (MPlayerManager.GameplaySlotOf(call) < 0 || !IsSoundSpawnRequest(spawn))
+        if (!MPlayerManager.IsFromPlayer(call) || !IsSoundSpawnRequest(spawn))
             return;
         // A player's drop falls at its feet, as near to its avatar as what it may pick up; each drop is a request of
         // its own, so a death's many stacks are all answered.

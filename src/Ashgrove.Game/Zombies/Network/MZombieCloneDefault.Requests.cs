@@ -94,7 +94,7 @@ public partial class MZombieCloneDefault : IEnemyDamageable, IZombieContact, INo
     }
 
     /// <summary>Admits the calls of a peer that plays.</summary>
-    protected static bool IsFromPlayer(CallInfo call) => SenderSlot(call) >= 0;
+    protected static bool IsFromPlayer(CallInfo call) => MPlayerManager.IsFromPlayer(call);
 
     /// <summary>The slot of the player who made a call, or -1 for a peer that may not play.</summary>
     private static int SenderSlot(CallInfo call)

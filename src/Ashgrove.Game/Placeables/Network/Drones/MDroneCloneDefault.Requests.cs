@@ -56,7 +56,7 @@ public abstract partial class MDroneCloneDefault
 
     /// <summary>Host: whether a call comes from the drone's owner, a player of the room.</summary>
     protected bool IsFromOwner(CallInfo call) =>
-        !call.IsLocal && MPlayerManager.GameplaySlotOf(call) >= 0 && call.Caller == Owner;
+        !call.IsLocal && MPlayerManager.IsFromPlayer(call) && call.Caller == Owner;
 
     /// <summary>Host: the real drone, when the call comes from its owner.</summary>
     private DroneDefault? OwnedDroneOf(CallInfo call) =>

@@ -60,7 +60,7 @@ public sealed partial class MSimpleTransmuterClone
     {
         byte outputMask = 0;
         ActionResult result;
-        if (MPlayerManager.GameplaySlotOf(call) < 0)
+        if (!MPlayerManager.IsFromPlayer(call))
             result = ActionResult.Unavailable;
         else if (baseTransmuter is not { State: var jobs })
         {
