@@ -47,12 +47,24 @@ public sealed class CentipedeBody : Component
 
     protected override void OnLateFrame()
     {
-        if (GrowsItself && !IsComplete && (bodySpawnTimer += Time.Delta) >= bodySpawnInterval)
+        if (GrowsItself && IsDue(ref bodySpawnTimer, body.Count, Time.Delta))
             Grow();
 
         path.Record(Position, Entity.Rotation, keptLength: bodySpacing * (Length + 1));
         for (var i = 1; i < body.Count; i++)
             (body[i].Position, body[i].Rotation) = path.Behind(bodySpacing * i);
+    }
+
+    /// <summary>
+    /// Whether the next of so many segments out is due, alone and as a room's host releases them: one each interval
+    /// after the last, until the whole body is out.
+    /// </summary>
+    public static bool IsDue(ref float timer, int count, float delta)
+    {
+        if (count >= Length || (timer += delta) < bodySpawnInterval)
+            return false;
+        timer = 0;
+        return true;
     }
 
     /// <summary>Adds the next segment behind the last, the head first.</summary>

@@ -49,9 +49,8 @@ public sealed partial class MCentipede : MNormalBossDefault
 
     private void ReleaseBody()
     {
-        var released = BodyCountNet + 1;
-        if (released < Numbers.Segments && (bodySpawnTimer += TickDelta) >= CentipedeBody.bodySpawnInterval)
-            (BodyCountNet, bodySpawnTimer) = (BodyCountNet + 1, 0);
+        if (CentipedeBody.IsDue(ref bodySpawnTimer, BodyCountNet + 1, TickDelta))
+            BodyCountNet++;
         if (!AllBodySpawned && Body.IsComplete)
             AllBodySpawned = true;
     }
