@@ -42,6 +42,10 @@ public sealed partial class MPlaceableObjectManager
         return drone;
     }
 
+    /// <summary>Host: the other players' drones, in the order of their keys.</summary>
+    private IEnumerable<PlaceableObjectDefault> OtherPlayersDrones =>
+        spawnedDronesOtherPlayers.Values.SelectMany(sets => sets).Select(set => set.drone);
+
     /// <summary>Host: a guest new to this world, whose stale drones are cleared once it is registered.</summary>
     public void MarkPlayerAsNew(PlayerHandle player) => pendingNewPlayers.Add(player);
 
@@ -89,22 +93,26 @@ public sealed partial class MPlaceableObjectManager
         if (SaveData.Current.otherPlayerDroneDatas.Find(entry => entry.droneKey == droneKey) is not { } saved)
             return;
         foreach (var record in saved.drones.ToList())
-        {
-            var restored = new PlaceableObjectData(
-                record.id,
-                overrideSpawnPos ?? record.pos,
-                record.rot,
-                record.hp,
-                record.maxHp,
-                record.fuel,
-                record.maxFuel,
-                [.. record.floatArgs],
-                [.. record.stringArgs],
-                record.ownerId
-            );
-            SpawnPlaceableObjectDrone(restored, owner);
-        }
+            SpawnPlaceableObjectDrone(Restored(record, overrideSpawnPos), owner);
     }
+
+    /// <summary>
+    /// A drone's saved record as it comes back, where it was saved unless <paramref name="at"/> is given: a copy
+    /// without chest slots, so that the live drone shares no list with the record it came from.
+    /// </summary>
+    private static PlaceableObjectData Restored(PlaceableObjectData record, Vector2? at) =>
+        new(
+            record.id,
+            at ?? record.pos,
+            record.rot,
+            record.hp,
+            record.maxHp,
+            record.fuel,
+            record.maxFuel,
+            [.. record.floatArgs],
+            [.. record.stringArgs],
+            record.ownerId
+        );
 
     /// <summary>
     /// Every peer, when a player's avatar goes: the host removes that player's drones, saved just before, and forgets
@@ -146,15 +154,8 @@ public sealed partial class MPlaceableObjectManager
     }
 
     /// <summary>Host: all drones, the host's first, then each other player's in the order of their keys.</summary>
-    public List<PlaceableObjectDefault> GetAllSpawnedDronesIncludingOtherPlayers()
-    {
-        var drones = new List<PlaceableObjectDefault>(spawnedHostDroneList);
-        foreach (var sets in spawnedDronesOtherPlayers.Values)
-        foreach (var set in sets)
-            if (set.drone.IsAlive)
-                drones.Add(set.drone);
-        return drones;
-    }
+    public List<PlaceableObjectDefault> GetAllSpawnedDronesIncludingOtherPlayers() =>
+        [.. spawnedHostDroneList, .. OtherPlayersDrones.Where(drone => drone.IsAlive)];
 
     /// <summary>Host: the recon drones of every player in the room.</summary>
     public IReadOnlyList<ReconDroneBody> GetAllReconDronesIncludingOtherPlayers()

@@ -39,11 +39,7 @@ public sealed partial class MPlaceableObjectManager
         var parked = pvpDormantHostDroneData.ToList();
         pvpDormantHostDroneData.Clear();
         foreach (var record in parked)
-        {
-            record.pos = position;
-            record.chestSlots = [];
-            SpawnPlaceableObject(record);
-        }
+            SpawnPlaceableObject(Restored(record, position));
     }
 
     private string? DroneKeyOfSender(CallInfo call) =>

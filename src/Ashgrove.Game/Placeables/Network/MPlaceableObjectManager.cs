@@ -127,9 +127,7 @@ public sealed partial class MPlaceableObjectManager()
         if (!IsHost)
             return;
         IRPlaceableObjectManager.ClearAway(spawnedPlaceableObjectList);
-        IRPlaceableObjectManager.ClearAway(
-            spawnedDronesOtherPlayers.Values.SelectMany(sets => sets).Select(set => set.drone.OrNull())
-        );
+        IRPlaceableObjectManager.ClearAway(OtherPlayersDrones.Select(drone => drone.OrNull()));
         spawnedDronesOtherPlayers.Clear();
     }
 

@@ -51,14 +51,10 @@ public abstract partial class MVehicleClone(CopyParts parts)
     {
         base.OnSpawned();
         Entity.Add(Voice);
-        if (!HasStateAuthority)
-            Ride = Entity.Add(((Vehicle)Kind).NewRide(this));
-    }
-
-    public override void OnDespawned(bool hasState)
-    {
-        Ride?.End();
-        base.OnDespawned(hasState);
+        if (HasStateAuthority)
+            return;
+        Ride = Entity.Add(((Vehicle)Kind).NewRide(this));
+        WhileBound(Ride.End);
     }
 
     public InteractionIconEnum GetInteractionIcon() => ((IInteractable)Kind).InteractionIcon;

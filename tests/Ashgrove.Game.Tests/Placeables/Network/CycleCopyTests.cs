@@ -33,6 +33,18 @@ public sealed class CycleCopyTests : IDisposable
     }
 
     [Fact]
+    public void AGuestRidingTheBicycleIsBackOnFootWhenItGoes()
+    {
+        room.In(Rider, Copy(Rider).InteractAction);
+        room.Room.Run(0.5f);
+        Assert.True(room.In(Rider, () => PlayerGeneral.Instance.PlayerControl.IsRiding));
+
+        room.In(0, bicycle.DeleteObject);
+        room.Room.Run(0.5f);
+        Assert.False(room.In(Rider, () => PlayerGeneral.Instance.PlayerControl.IsRiding));
+    }
+
+    [Fact]
     public void GettingOffWhileMovingSilencesTheRideOnEveryPeer()
     {
         room.In(Rider, Copy(Rider).InteractAction);
