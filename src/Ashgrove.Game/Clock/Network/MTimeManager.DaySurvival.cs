@@ -26,7 +26,7 @@ public sealed partial class MTimeManager
             var days = CountSurvivedDay(player.droneKey);
             var ratio = MultiplayerLevel.CalculateDaySurvivalOtherPlayerRatio(days, Data.day);
             var share = (int)MathF.Round(ratio * exp, MidpointRounding.ToEven);
-            if (share >= 1 && IsSpawned)
+            if (share >= 1)
                 RPC_ApplyDaySurvivalExpToPlayer(player.playerHandle, share);
         }
     }

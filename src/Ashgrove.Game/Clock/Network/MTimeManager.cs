@@ -82,8 +82,7 @@ public sealed partial class MTimeManager() : RoomService<MTimeManager, IRTimeMan
         face.Run(Data, minPerSec);
         // The time is published after midnight's wrap, so that no guest sees a new day above 1440 minutes, and with
         // the wave that it brought, so that a guest starts the wave where it reads that time.
-        if (IsSpawned)
-            Publish(forceRecoveries: false);
+        Publish(forceRecoveries: false);
     }
 
     /// <summary>

@@ -159,11 +159,12 @@ public partial class MZombieCloneDefault
 
     protected override void OnPhysicsStep()
     {
-        if (isNitroPredictionActive && modelRootTransform.IsAlive)
-            StepNitroPrediction();
+        if (isNitroPredictionActive && modelRootTransform.IsAlive && !StepNitroPrediction())
+            ResetNitroKnockbackPrediction(restoreModelPosition: true);
     }
 
-    private void StepNitroPrediction()
+    /// <summary>Moves the model on by one physics step; false once the prediction has run its course.</summary>
+    private bool StepNitroPrediction()
     {
         var now = Time.Now;
         var travel =
@@ -188,10 +189,7 @@ public partial class MZombieCloneDefault
         var impulseEnd = nitroPredictionImpulseStartTime + nitroPredictionImpulseDuration;
 
         if (now >= impulseEnd && !isTouching && (hasCaughtUp || distance <= NitroPredictionCompleteThreshold))
-        {
-            ResetNitroKnockbackPrediction(restoreModelPosition: true);
-            return;
-        }
+            return false;
         if (
             !isTouching
             && now >= MathF.Max(impulseEnd, nitroPredictionLastBarrierContactTime) + NitroPredictionAuthorityGrace
@@ -210,14 +208,12 @@ public partial class MZombieCloneDefault
                 respectObstacles: false
             );
             if (rest.DistanceTo(nitroPredictionWorldTarget) <= NitroPredictionCompleteThreshold)
-            {
-                ResetNitroKnockbackPrediction(restoreModelPosition: true);
-                return;
-            }
+                return false;
         }
         else
             ApplyNitroPredictionPosition(nitroPredictionWorldTarget, respectObstacles: true);
         (nitroPredictionPreviousBasePosition, nitroPredictionPreviousWorldTarget) = (rest, nitroPredictionWorldTarget);
+        return true;
     }
 
     // After the received pose has moved the root, the model is put back where the prediction has it.

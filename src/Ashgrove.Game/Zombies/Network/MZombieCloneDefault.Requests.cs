@@ -20,11 +20,7 @@ public partial class MZombieCloneDefault : IEnemyDamageable, IZombieContact, INo
     public partial void RPC_PauseZombieMoveOnPlayerHit();
 
     /// <summary>A guest's noise rouses the zombie on the host.</summary>
-    public void HearNoise()
-    {
-        if (IsSpawned)
-            RPC_SetAgroOnHost();
-    }
+    public void HearNoise() => RPC_SetAgroOnHost();
 
     /// <summary>A hit on the copy: applied at once on the host, asked of the host on a guest.</summary>
     public void GainDamage(Strike strike)

@@ -98,13 +98,11 @@ public partial class MZombieCloneDefault : NetworkComponent
     /// <summary>A death's splats where the copy stood, whatever took it away.</summary>
     public void MakeBloadParticleOnDeath() => ZombieStatus.ShowDeath(Position);
 
-    /// <summary>The host sees its real zombie, and never the copy's model.</summary>
+    /// <summary>The host sees its real zombie, and never the copy's model, which only a guest wakes.</summary>
     public void DestroyHostVisual()
     {
-        if (!ModelRoot.IsAlive)
-            return;
-        ModelRoot.Active = false;
-        ModelRoot.Destroy();
+        if (ModelRoot.IsAlive)
+            ModelRoot.Destroy();
     }
 
     /// <summary>On the host, while linked: sends on a moment of the zombie, which is always one of its kind's.</summary>
@@ -113,7 +111,7 @@ public partial class MZombieCloneDefault : NetworkComponent
     /// <summary>On the host: the stance that the zombie has taken, which goes out only when it changes.</summary>
     protected void SetStance(ZombieStance stance)
     {
-        if (IsSpawned && HasStateAuthority)
+        if (HasStateAuthority)
             StanceNet = stance;
     }
 
@@ -134,7 +132,7 @@ public partial class MZombieCloneDefault : NetworkComponent
     /// </summary>
     private void PublishFlags(bool _)
     {
-        if (!IsSpawned || !HasStateAuthority || BaseStatus is not { } status)
+        if (!HasStateAuthority || BaseStatus is not { } status)
             return;
         (IsAgroNet, IsDamageDebuffAppliedNet, IsSpeedDebuffAppliedNet) = (
             status.Agro,
