@@ -32,6 +32,13 @@ public abstract partial class Component
         handle = StartRoutine(steps);
     }
 
+    /// <summary>Stops the routine that the handle holds, if any, and empties the handle.</summary>
+    public static void StopRoutine(ref Routine? handle)
+    {
+        handle?.Stop();
+        handle = null;
+    }
+
     /// <summary>A routine that calls the action once after a scaled time.</summary>
     public Routine After(float seconds, Action action) => StartRoutine(RoutineSteps.After(seconds, action));
 

@@ -34,17 +34,15 @@ public sealed partial class MPetBird : MPetDefault
         IsPerchedNet = true;
     }
 
-    public override void OnNetworkTick()
+    /// <summary>A perched bird rides on its owner's shoulder and sits out its rest there.</summary>
+    protected override void UpdateAI()
     {
-        if (!IsHost || !FindOwner())
-            return;
         if (!IsPerchedNet)
-            UpdateAI();
+            base.UpdateAI();
         else
         {
             (Position, Entity.Rotation) = PetBird.Seat(ownerTransform!.WorldMatrix, ownerTransform.Rotation);
             brain.StepResting(Delta);
-            WriteEnergyRatio();
         }
         // The pose of this tick was taken before the bird moved.
         Pose.Retake();

@@ -88,6 +88,7 @@ public abstract partial class MPetDefault : NetworkComponent, IPetStatus, IPetBo
         if (!IsHost || !FindOwner())
             return;
         UpdateAI();
+        EnergyRatioNet = brain.EnergyRatio;
     }
 
     public override void OnRender() => OnRenderUpdate();
@@ -126,13 +127,8 @@ public abstract partial class MPetDefault : NetworkComponent, IPetStatus, IPetBo
 
     void IPetBody.MoveToTarget(Vector2 targetPosition) => SimulateMoveToTarget(targetPosition);
 
-    protected void UpdateAI()
-    {
-        brain.Step(Delta);
-        WriteEnergyRatio();
-    }
-
-    protected void WriteEnergyRatio() => EnergyRatioNet = brain.EnergyRatio;
+    /// <summary>The host's step of the pet's rules, on each tick that finds the owner, ahead of its energy.</summary>
+    protected virtual void UpdateAI() => brain.Step(Delta);
 
     /// <summary>The owner's character: this device's own player, or the owner's avatar here.</summary>
     protected bool FindOwner()

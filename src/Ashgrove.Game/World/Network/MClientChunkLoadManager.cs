@@ -98,8 +98,7 @@ public sealed partial class MClientChunkLoadManager : ChunkStreamer<MClientChunk
 
     private void StopLoadRoutine()
     {
-        loadRoutine?.Stop();
-        loadRoutine = null;
+        StopRoutine(ref loadRoutine);
         EndWalk();
     }
 

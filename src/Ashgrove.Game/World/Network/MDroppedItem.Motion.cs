@@ -81,8 +81,7 @@ public sealed partial class MDroppedItem
         magnetTarget = roster.AvatarOf(roster.Players[slot].playerHandle);
         followedSlot = slot;
         pull = new(magnetIntensityOverride >= 0 ? magnetIntensityOverride : DroppedItemRules.MagnetKitIntensity);
-        throwRoutine?.Stop();
-        throwRoutine = null;
+        StopRoutine(ref throwRoutine);
         magnetNotifyTimer = 0;
     }
 
@@ -104,8 +103,7 @@ public sealed partial class MDroppedItem
     {
         if (isHost || State != MDroppedItemState.Static)
             return;
-        throwRoutine?.Stop();
-        throwRoutine = null;
+        StopRoutine(ref throwRoutine);
         ClearMagnet();
         Body.MoveTo(FinalPosition);
     }
