@@ -7,13 +7,6 @@ namespace Ashgrove.Game.Facility;
 /// </summary>
 public sealed partial class MResearchTissueSynthesizerSyncer : RoomService<MResearchTissueSynthesizerSyncer>
 {
-    public enum ResearchTissueSynthesizerAction : byte
-    {
-        Start,
-        Upgrade,
-        Claim,
-    }
-
     private readonly float[] researchTissueRemainingScratch = new float[SynthesizerSlots.Count];
     private readonly byte[] researchTissueOutputScratch = new byte[SynthesizerSlots.Count];
 

@@ -114,17 +114,17 @@ public sealed partial class SimpleTransmuterState(
     }
 
     /// <summary>
-    /// Host: a player's start, upgrade or claim, by the action's value in a room's request (start 0, upgrade 1, claim
-    /// 2), with its recipe or the level the player saw; none for a value that names no action.
+    /// Host: a player's start, upgrade or claim, by the action's value in a room's request, with its recipe or the
+    /// level the player saw; none for a value that names no action.
     /// </summary>
     public ActionResult? TryActAuthority(byte action, int argument, out byte outputMask)
     {
         outputMask = 0;
-        return action switch
+        return (ResearchTissueSynthesizerAction)action switch
         {
-            0 => TryStartAuthority(argument),
-            1 => TryUpgradeAuthority(argument),
-            2 => TryClaimAuthority(argument, out outputMask),
+            ResearchTissueSynthesizerAction.Start => TryStartAuthority(argument),
+            ResearchTissueSynthesizerAction.Upgrade => TryUpgradeAuthority(argument),
+            ResearchTissueSynthesizerAction.Claim => TryClaimAuthority(argument, out outputMask),
             _ => null,
         };
     }

@@ -49,9 +49,9 @@ public sealed class SynthesizerPayments
     }
 
     /// <summary>
-    /// The host's answer to one of the machine's requests, by the action's value in a room's answer (start 0, upgrade
-    /// 1, claim 2): a refused start or upgrade gives back what was paid, and <paramref name="claim"/> takes the answer
-    /// to a claim. False for a value that names no action.
+    /// The host's answer to one of the machine's requests, by the action's value in a room's answer: a refused start
+    /// or upgrade gives back what was paid, and <paramref name="claim"/> takes the answer to a claim. False for a value
+    /// that names no action.
     /// </summary>
     public bool TrySettleAnswer(
         byte action,
@@ -61,11 +61,12 @@ public sealed class SynthesizerPayments
         Action<int, ActionResult, byte> claim
     )
     {
-        if (action is 0 or 1)
-            Settle(action == 0 ? argument : Upgrade, result);
-        else if (action == 2)
+        var kind = (ResearchTissueSynthesizerAction)action;
+        if (kind is ResearchTissueSynthesizerAction.Start or ResearchTissueSynthesizerAction.Upgrade)
+            Settle(kind == ResearchTissueSynthesizerAction.Start ? argument : Upgrade, result);
+        else if (kind == ResearchTissueSynthesizerAction.Claim)
             claim(argument, result, outputMask);
-        return action <= 2;
+        return kind <= ResearchTissueSynthesizerAction.Claim;
     }
 
     /// <summary>The machine goes before the host answered: what was paid comes back.</summary>

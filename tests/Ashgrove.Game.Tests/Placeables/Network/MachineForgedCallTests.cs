@@ -105,12 +105,12 @@ public sealed class MachineForgedCallTests : IDisposable
                 }
                 return false;
             case "a claim of a job that has not finished":
-                room.In(Cheat, () => transmuter.RPC_RequestAction((byte)MSimpleTransmuterClone.ActionType.Claim, 0));
+                room.In(Cheat, () => transmuter.RPC_RequestAction((byte)ResearchTissueSynthesizerAction.Claim, 0));
                 return false;
             case "an upgrade from a level that the machine is not at":
                 foreach (var level in (int[])[0, 2, 5])
                     room.In(Cheat, () =>
-                        transmuter.RPC_RequestAction((byte)MSimpleTransmuterClone.ActionType.Upgrade, level)
+                        transmuter.RPC_RequestAction((byte)ResearchTissueSynthesizerAction.Upgrade, level)
                     );
                 return false;
             case "a harvest of a pot that is not ripe":
@@ -120,8 +120,8 @@ public sealed class MachineForgedCallTests : IDisposable
                 var watched = Transmuter(Watcher);
                 // From a player the machine would take this upgrade now: it runs and stands at level 1.
                 foreach (
-                    var (action, argument) in ((MSimpleTransmuterClone.ActionType, int)[])
-                        [(MSimpleTransmuterClone.ActionType.Start, 1), (MSimpleTransmuterClone.ActionType.Upgrade, 1)]
+                    var (action, argument) in ((ResearchTissueSynthesizerAction, int)[])
+                        [(ResearchTissueSynthesizerAction.Start, 1), (ResearchTissueSynthesizerAction.Upgrade, 1)]
                 )
                     room.In(Watcher, () => watched.RPC_RequestAction((byte)action, argument));
                 room.In(Watcher, () => Pot(Watcher, ripePot).RPC_RequestHarvest(1));
@@ -132,7 +132,7 @@ public sealed class MachineForgedCallTests : IDisposable
                 forger.Forge(forger.LastReceived(Pot(Cheat, youngPot)));
                 return true;
             case "a transmuter answer of the host's, sent back":
-                room.In(Cheat, () => transmuter.RPC_RequestAction((byte)MSimpleTransmuterClone.ActionType.Claim, 0));
+                room.In(Cheat, () => transmuter.RPC_RequestAction((byte)ResearchTissueSynthesizerAction.Claim, 0));
                 harness.Run(0.3f);
                 forger.Forge(forger.LastReceived(transmuter));
                 return true;

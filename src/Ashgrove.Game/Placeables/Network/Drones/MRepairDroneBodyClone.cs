@@ -47,14 +47,10 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
             RPC_RequestPlayerHealing();
     }
 
-    /// <summary>The owner's client asks for its rescue's beam to be shown to everybody.</summary>
+    /// <summary>A guest that owns the drone asks for its rescue's beam to be shown to everybody.</summary>
     public void RequestHealingVisual()
     {
-        if (!IsOwnedLocally)
-            return;
-        if (IsHost)
-            BroadcastHealingVisualFromHost();
-        else
+        if (IsOwnedLocally && !IsHost)
             RPC_RequestHealingVisual();
     }
 

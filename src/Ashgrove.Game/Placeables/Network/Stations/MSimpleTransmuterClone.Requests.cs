@@ -7,13 +7,6 @@ public sealed partial class MSimpleTransmuterClone
 {
     private readonly SynthesizerPayments payments = new();
 
-    public enum ActionType : byte
-    {
-        Start,
-        Upgrade,
-        Claim,
-    }
-
     public bool IsUpgradeRequestPending => payments.IsUpgradeRequestPending;
 
     [RemoteCall(From.Guests, To.Host)]
@@ -33,7 +26,7 @@ public sealed partial class MSimpleTransmuterClone
     public void RequestStartSynthesis(int recipeIndex)
     {
         if (payments.TryConsumeItems(recipeIndex, Screen.CanStart(recipeIndex), SimpleTransmuter.CostOf(recipeIndex)))
-            RPC_RequestAction((byte)ActionType.Start, recipeIndex);
+            RPC_RequestAction((byte)ResearchTissueSynthesizerAction.Start, recipeIndex);
     }
 
     /// <summary>
@@ -43,14 +36,20 @@ public sealed partial class MSimpleTransmuterClone
     public void RequestUpgrade()
     {
         if (payments.TryConsumeItems(SynthesizerPayments.Upgrade, Screen.CanUpgrade(), Screen.GetUpgradeCost()))
-            RPC_RequestAction((byte)ActionType.Upgrade, Level);
+            RPC_RequestAction((byte)ResearchTissueSynthesizerAction.Upgrade, Level);
     }
 
     /// <summary>Anyone may claim a finished job; the host says whether it still is one.</summary>
-    public void RequestClaim(int recipeIndex) => RPC_RequestAction((byte)ActionType.Claim, recipeIndex);
+    public void RequestClaim(int recipeIndex) =>
+        RPC_RequestAction((byte)ResearchTissueSynthesizerAction.Claim, recipeIndex);
 
-    public void SendResult(PlayerHandle requester, ActionType action, int argument, ActionResult result, byte mask) =>
-        RPC_SendResult(requester, (byte)action, argument, (int)result, mask);
+    public void SendResult(
+        PlayerHandle requester,
+        ResearchTissueSynthesizerAction action,
+        int argument,
+        ActionResult result,
+        byte mask
+    ) => RPC_SendResult(requester, (byte)action, argument, (int)result, mask);
 
     /// <summary>
     /// Host: runs one player's action on the real machine, in the order the actions came, and answers. A peer without
@@ -69,7 +68,7 @@ public sealed partial class MSimpleTransmuterClone
         }
         else
             result = jobs.TryActAuthority(actionValue, argument, out outputMask) ?? Unknown(actionValue);
-        SendResult(call.Caller, (ActionType)actionValue, argument, result, outputMask);
+        SendResult(call.Caller, (ResearchTissueSynthesizerAction)actionValue, argument, result, outputMask);
     }
 
     private partial void OnRPC_SendResult(
