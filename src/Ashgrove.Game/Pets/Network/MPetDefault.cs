@@ -113,7 +113,7 @@ public abstract partial class MPetDefault : NetworkComponent, IPetStatus, IPetBo
 
     public abstract bool IsNearOwner();
 
-    public abstract void OnReturnComplete();
+    public virtual void OnReturnComplete() => Halt();
 
     public virtual void Halt() { }
 

@@ -34,8 +34,6 @@ public sealed partial class MPetDog : MPetDefault
     /// <summary>A hop is the pet's own move, not the agent's.</summary>
     public override void Halt() => agent.Destination = null;
 
-    public override void OnReturnComplete() => Halt();
-
     /// <summary>It rests at its owner's side, following it.</summary>
     public override void UpdateRecovering()
     {

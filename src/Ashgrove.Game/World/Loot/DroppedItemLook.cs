@@ -12,7 +12,6 @@ public sealed class DroppedItemLook(SpriteView halo, SpriteView[] icons, SpriteV
 
     private float nextSnowBurialCheckTime;
     private bool isParcel;
-    private bool isHidden;
     private int shown;
 
     /// <summary>The sprites under a template's root.</summary>
@@ -53,18 +52,20 @@ public sealed class DroppedItemLook(SpriteView halo, SpriteView[] icons, SpriteV
         TestSnow();
     }
 
-    /// <summary>Hides it on this screen alone, while this player's pickup waits for the host's word.</summary>
+    /// <summary>Hidden on this screen alone, while this player's pickup waits for the host's word.</summary>
+    public bool IsHidden { get; private set; }
+
     public void SetHidden(bool hidden)
     {
-        isHidden = hidden;
+        IsHidden = hidden;
         Apply();
     }
 
     private void Apply()
     {
-        (parcel.Entity.Active, halo.Entity.Active) = (isParcel && !isHidden, !isParcel && !isHidden);
+        (parcel.Entity.Active, halo.Entity.Active) = (isParcel && !IsHidden, !isParcel && !IsHidden);
         for (var i = 0; i < icons.Length; i++)
-            icons[i].Enabled = !isParcel && !isHidden && i < shown;
+            icons[i].Enabled = !isParcel && !IsHidden && i < shown;
     }
 
     protected override void OnLateFrame()

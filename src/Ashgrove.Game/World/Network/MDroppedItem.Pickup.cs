@@ -12,12 +12,11 @@ public sealed partial class MDroppedItem
     [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_RequestPickup();
 
+    /// <summary>Hidden on this screen by this player's own pickup, until the host answers it.</summary>
+    private bool isVisualHidden => Body.Look.IsHidden;
+
     /// <summary>Shows it again after the host has turned this player's pickup down.</summary>
-    public void RestoreVisual()
-    {
-        isVisualHidden = false;
-        Body.Look.SetHidden(false);
-    }
+    public void RestoreVisual() => Body.Look.SetHidden(false);
 
     protected override void OnCreate()
     {
@@ -36,7 +35,6 @@ public sealed partial class MDroppedItem
     /// <summary>This game's player walked onto it: it goes from this screen at once while the host is asked.</summary>
     private void AskForIt()
     {
-        isVisualHidden = true;
         Body.Look.SetHidden(true);
         Sfx.Play("itemget");
         RPC_RequestPickup();

@@ -9,7 +9,6 @@ public sealed partial class MDroppedItem : NetworkComponent
 {
     private float disappearCooldown;
     private bool isHost;
-    private bool isVisualHidden;
 
     public static Template Template { get; } = new("MDroppedItem", root =>
         {
