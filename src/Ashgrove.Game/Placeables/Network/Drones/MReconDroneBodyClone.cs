@@ -71,11 +71,7 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
     }
 
     /// <summary>The host's own drone: sets the real drone's flag, and so the networked one, without a request.</summary>
-    public void SetReconObservingByHost(bool isObserving)
-    {
-        if (IsHost)
-            baseReconDroneBody?.SetReconObserving(isObserving);
-    }
+    public void SetReconObservingByHost(bool isObserving) => baseReconDroneBody?.SetReconObserving(isObserving);
 
     public void RequestSetReconning(bool isReconning) => SendIfOwned(RPC_RequestSetReconning, isReconning);
 

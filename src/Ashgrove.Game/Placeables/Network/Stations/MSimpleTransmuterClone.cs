@@ -90,9 +90,8 @@ public sealed partial class MSimpleTransmuterClone(CopyParts parts)
     /// <summary>Host: writes the real machine's jobs into the copy, whenever they change.</summary>
     public void SyncStateAuthority()
     {
-        if (!Session.IsHost || baseTransmuter is not { } machine)
-            return;
-        StatusNet = SynthesizerSlots.Write(machine.State.CopySnapshot(), RemainingMinutesNet, OutputMasksNet);
+        if (baseTransmuter is { } machine)
+            StatusNet = SynthesizerSlots.Write(machine.State.CopySnapshot(), RemainingMinutesNet, OutputMasksNet);
     }
 
     /// <summary>A guest's mirror takes what the host published, and its screen follows.</summary>
