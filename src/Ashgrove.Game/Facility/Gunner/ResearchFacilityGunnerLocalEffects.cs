@@ -88,8 +88,7 @@ public sealed class ResearchFacilityGunnerLocalEffects : Manager<ResearchFacilit
 
     private void StopFlash()
     {
-        flashRoutine?.Stop();
-        flashRoutine = null;
+        StopRoutine(ref flashRoutine);
         (flashImage.Color, flashImage.Enabled) = (Color.Clear, false);
     }
 }

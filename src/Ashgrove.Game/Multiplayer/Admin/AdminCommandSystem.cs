@@ -54,8 +54,7 @@ public sealed partial class AdminCommandSystem : Manager<AdminCommandSystem>
 
     public void ClearTerminal()
     {
-        scrollToBottom?.Stop();
-        scrollToBottom = null;
+        StopRoutine(ref scrollToBottom);
         terminalBuffer.Clear();
         terminalOutput?.Text = "";
         terminalScrollRect?.Scroll = 0;
