@@ -113,16 +113,22 @@ public class ArchitectureTests
     [InlineData("Weapons")]
     public void NoKindOutsideTheRoomNamesItsCopy(string feature)
     {
-        var copies = typeof(Layers).Assembly.GetTypes().Where(IsRoomPart).Select(type => type.Name).ToHashSet();
+        var copies = typeof(Layers).Assembly.GetTypes().Where(IsCopy).Select(type => type.Name).ToHashSet();
         var folder = Path.Combine(SourceFolder(), "src", "Ashgrove.Game", feature);
         var offenders =
             from file in Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
             where !Path.GetRelativePath(folder, file).Split(Path.DirectorySeparatorChar).Contains("Network")
-            from word in Regex.Matches(File.ReadAllText(file), @"\bM[A-Z]\w*").Select(match => match.Value)
+            from word in Regex.Matches(File.ReadAllText(file), NamedCopy).Select(match => match.Value)
             where copies.Contains(word)
             select $"{Path.GetRelativePath(folder, file)}: {word}";
         Assert.Empty(offenders);
     }
+
+    /// <summary>
+    /// A room's name as a kind would use it. A feature builds its room's objects and spawns them by their templates,
+    /// which reads and tells them nothing.
+    /// </summary>
+    private const string NamedCopy = @"(?<!new )\bM[A-Z]\w*\b(?!\.Templates?\b)";
 
     [Fact]
     public void TheGameHasNoAsyncVoid() =>
@@ -152,15 +158,46 @@ public class ArchitectureTests
                     .Concat(type.GetConstructors(Declared | BindingFlags.Static | BindingFlags.Instance))
             );
 
-    /// <summary>A networked copy, which acts for the player of its own device.</summary>
-    private static bool IsCopy(Type type) => type.IsSubclassOf(typeof(NetworkComponent)) && type.Name.Contains("Clone");
+    /// <summary>
+    /// A networked copy, which acts for the player of its own device: a component that a Network folder declares,
+    /// other than the room's own services.
+    /// </summary>
+    private static bool IsCopy(Type type) =>
+        type.IsSubclassOf(typeof(NetworkComponent)) && IsRoomPart(type) && !IsRoomService(Outermost(type));
+
+    private static bool IsRoomService(Type? type) =>
+        type is not null
+        && (
+            type.IsGenericType && type.GetGenericTypeDefinition() == typeof(RoomService<>)
+            || IsRoomService(type.BaseType)
+        );
 
     /// <summary>A real turret's or drone's head; a copy's head on a guest runs the same rules with the copies.</summary>
     private static bool IsRealHead(Type type) =>
         (type == typeof(TurretHead) || type.IsSubclassOf(typeof(TurretHead))) && !type.Name.EndsWith("Clone");
 
-    /// <summary>A kind's copy in a room, or the part that keeps the Gunner in step there.</summary>
-    private static bool IsRoomPart(Type type) => IsCopy(type) || type == typeof(MGunner);
+    /// <summary>A type that a Network folder declares.</summary>
+    private static bool IsRoomPart(Type type) =>
+        RoomTypes.Contains($"{Outermost(type).Namespace}.{Outermost(type).Name.Split('`')[0]}");
+
+    private static readonly FrozenSet<string> RoomTypes = ReadRoomTypes();
+
+    private static FrozenSet<string> ReadRoomTypes()
+    {
+        var game = Path.Combine(SourceFolder(), "src", "Ashgrove.Game");
+        return (
+            from file in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
+            where Path.GetRelativePath(game, file).Split(Path.DirectorySeparatorChar).Contains("Network")
+            let text = File.ReadAllText(file)
+            let space = Regex.Match(text, @"^namespace ([\w.]+);", RegexOptions.Multiline).Groups[1].Value
+            from match in Regex.Matches(
+                text,
+                @"^(?:\w+ )*(?:class|struct|interface|record) (\w+)",
+                RegexOptions.Multiline
+            )
+            select $"{space}.{match.Groups[1].Value}"
+        ).ToFrozenSet();
+    }
 
     private static string SourceFolder()
     {

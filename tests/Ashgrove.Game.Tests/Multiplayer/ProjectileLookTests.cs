@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>A guest draws what a player throws or sets off as the host draws it: its arrows and stones, flying and
-/// lying, and the storms of its launcher and its suit.</summary>
+/// lying, a skin's own arrow among them, and the storms of its launcher and its suit.</summary>
 public sealed class ProjectileLookTests : IDisposable
 {
     private const int Thrower = 1;
@@ -20,15 +20,19 @@ public sealed class ProjectileLookTests : IDisposable
     private MPlayerAttackVisualSync Sync => room.Roster(Thrower).Players[Thrower].playerGeneral!.PlayerAttackVisualSync;
 
     [Theory]
-    [InlineData(ItemIds.Bow, "arrow")]
-    [InlineData(ItemIds.Slingshot, "stone")]
-    public void AThrownMissileIsDrawnAlikeFlyingAndLying(int weapon, string missile)
+    [InlineData(ItemIds.Bow, null, "MThrownArrow")]
+    [InlineData(ItemIds.Bow, "ranger", "MThrownThornArrow")]
+    [InlineData(ItemIds.Slingshot, null, "MThrownRock")]
+    public void AThrownMissileIsDrawnAlikeFlyingAndLying(int weapon, string? skin, string missile)
     {
+        if (skin is not null)
+            room.In(Thrower, () => PlayerEquipment.Instance.EquipItem(Catalogue.Item(skin)));
         Hold(weapon);
         var itemId = Catalogue.Find(weapon)!.rangedData.ammoItem?.id ?? -1;
         room.In(Thrower, () => Sync.RequestPickupProjectileVisual(At(0, 0), 0, range: 3, 10, 0, 0, 0, 1, itemId));
         room.Run(0.1f);
         var thrown = Assert.Single(Spawned<MPickupProjectile>(0));
+        Assert.Equal(missile, thrown.Entity.Template?.Name);
         Assert.True(room.In(0, () => thrown.IsFlyingNet));
         AssertDrawnAlike<MPickupProjectile>($"{missile} flying", Smoothed);
 
