@@ -5,12 +5,21 @@ namespace Ashgrove.Game.Tests.Placeables.Network;
 /// <summary>Compares what a guest draws of a placed object with what its host draws.</summary>
 internal static class PlacedDrawing
 {
-    public static void AssertDrawnAlike(this PlacementRoom room, PlaceableObjectDefault real, string what)
+    /// <summary>
+    /// Compares the real object with its copy's look, or with the whole copy where the copy carries parts of its own
+    /// beside the look, as a motorcycle's copy carries its kits and their lights.
+    /// </summary>
+    public static void AssertDrawnAlike(
+        this PlacementRoom room,
+        PlaceableObjectDefault real,
+        string what,
+        bool wholeCopy = false
+    )
     {
         var copy = room.CopyOn(PlacementRoom.Guest, real);
         Drawing.AssertSame(
             room.In(0, () => Settled(real.Entity, real.SetFocus)),
-            room.In(PlacementRoom.Guest, () => Settled(copy.modelRoot, copy.SetFocus)),
+            room.In(PlacementRoom.Guest, () => Settled(wholeCopy ? copy.Entity : copy.modelRoot, copy.SetFocus)),
             what
         );
     }

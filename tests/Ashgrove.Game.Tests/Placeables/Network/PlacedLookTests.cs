@@ -176,5 +176,26 @@ public sealed class PlacedLookTests : IDisposable
             fire.ChangeFire();
     }
 
+    [Theory]
+    [InlineData("bicycle", 0)]
+    [InlineData("bicycle", Guest)]
+    [InlineData("motorcycle", 0)]
+    [InlineData("motorcycle", Guest)]
+    public void AVehicleIsDrawnAlikeWhileAPlayerRidesIt(string key, int rider)
+    {
+        var vehicle = (Vehicle)room.HostPlaces(key, room.Near(2, 3));
+        room.In(rider, () => InventoryFunctions.Instance.IncreaseItemCount(ItemIds.Oil, 5));
+        if (rider == 0)
+            room.In(0, () => vehicle.TakeControl(ridesAtOnce: true, vehicle.StartRide));
+        else
+        {
+            var copy = (MVehicleClone)room.CopyOn(rider, vehicle);
+            room.In(rider, () => copy.TakeControl(ridesAtOnce: true, copy.StartRide));
+        }
+        room.Room.Run(0.5f);
+        Assert.True(room.In(rider, () => PlayerGeneral.Instance.PlayerControl.IsRiding));
+        room.AssertDrawnAlike(vehicle, $"{key} ridden by player {rider}", wholeCopy: true);
+    }
+
     private void AssertDrawnAlike(PlaceableObjectDefault real, string what) => room.AssertDrawnAlike(real, what);
 }

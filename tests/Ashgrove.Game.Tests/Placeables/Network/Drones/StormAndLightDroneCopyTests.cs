@@ -1,8 +1,12 @@
+using Ashgrove.Game.Tests.Multiplayer;
 using static Ashgrove.Game.Placeables.DroneDataManager;
 
 namespace Ashgrove.Game.Tests.Placeables.Network.Drones;
 
-/// <summary>The energy-storm and light drones' copies follow the real drone's level, switch and power on the guests.</summary>
+/// <summary>
+/// The energy-storm and light drones' copies follow the real drone's level, switch and power on the guests, and draw
+/// the storm drone's storms as the host draws them.
+/// </summary>
 public sealed class StormAndLightDroneCopyTests : IDisposable
 {
     private const int Owner = DroneRoom.Owner;
@@ -29,6 +33,7 @@ public sealed class StormAndLightDroneCopyTests : IDisposable
             MEnergyStormDroneHeadClone.StableAttackAreaRadius,
             room.In(Other, () => copy.head.stableAttackArea!.effectRadius)
         );
+        AssertStormsDrawnAlike("the small storm");
         var mine = room.CopyOf<MEnergyStormDroneBodyClone>(Owner, real);
         Assert.True(room.Placement.Await(room.In(Owner, () => mine.RequestSetDroneEnabledAsync(false))));
         room.Room.Run(0.2f);
@@ -61,7 +66,32 @@ public sealed class StormAndLightDroneCopyTests : IDisposable
                 .ToList()
         );
         Assert.Contains(3f, fields);
+        AssertStormsDrawnAlike("the burst's storm");
     }
+
+    /// <summary>Each storm that the host's real drone shows is drawn on the guest as the host draws it.</summary>
+    private void AssertStormsDrawnAlike(string what)
+    {
+        var host = Storms(0);
+        var guest = Storms(Other);
+        Assert.Equal(host.Count, guest.Count);
+        foreach (var (real, shown) in host.Zip(guest))
+            Drawing.AssertSame(
+                room.In(0, () => Drawing.Of(real.Entity)),
+                room.In(Other, () => Drawing.Of(shown.Entity)),
+                what
+            );
+    }
+
+    private List<EnergystormTurretAttackArea> Storms(int game) =>
+        room.In(game, () =>
+            Scene
+                .Current.Root.FindAllInChildren<EnergystormTurretAttackArea>()
+                .Where(area => area.Entity.IsActiveInScene)
+                .OrderBy(area => area.Entity.Position.X)
+                .ThenBy(area => area.Entity.Position.Y)
+                .ToList()
+        );
 
     [Fact]
     public void ALightDronesLampsGoOutWithItsPowerAndComeBackWithARecharge()
