@@ -27,9 +27,17 @@ public sealed class UIMessage : Manager<UIMessage>
 
     private static Vector2 Padding => new(28, 14);
 
-    /// <summary>Its lower edge, from the bottom centre, for the screen now showing.</summary>
+    /// <summary>
+    /// Its lower edge, from the bottom centre, for the screen now showing. The spectator's respawn button stands where
+    /// a message does in play, so there a message stands above it.
+    /// </summary>
     internal float CurrentDistanceFromBottom =>
-        UICanvasManager.IsShowing(Screens.Items) ? ItemScreenDistanceFromBottom : DistanceFromBottom;
+        UICanvasManager.Existing?.ActivatedUIIndex switch
+        {
+            Screens.Items => ItemScreenDistanceFromBottom,
+            Screens.Spectator => SpectatorScreen.RespawnTop + Theme.Gap,
+            _ => DistanceFromBottom,
+        };
 
     /// <summary>Shows the translation of a key, with its placeholders filled.</summary>
     public static void Show(string key, params ReadOnlySpan<object?> values)

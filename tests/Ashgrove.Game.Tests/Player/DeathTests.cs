@@ -78,6 +78,21 @@ public class DeathTests() : Arena(new GameStart { Difficulty = SaveData.Difficul
         Assert.False(button.Interactable || button.Opacity > 0);
     }
 
+    [Fact]
+    public void TheCountdownMessageStandsClearOfTheRespawnButton()
+    {
+        UICanvasManager.Show(Screens.Spectator);
+        SpectatorController.Instance.SetRespawnCountdown(29);
+        var text = $"{LanguageText.GetText("사망했습니다. 리스폰까지")}: 30s";
+        UIMessage.Instance.SetUIMessage(text);
+        Game.Step();
+        UiSystem.Current.Arrange();
+        var button = Game.FindControls("Respawn").Single().CanvasArea;
+        var message = Game.FindControls(text).Single().ParentWidget!.CanvasArea;
+        Assert.True(button.Size.Y > 0 && message.Size.Y > 0);
+        Assert.False(message.Overlaps(button));
+    }
+
     private void Die()
     {
         Data.hp = 0;

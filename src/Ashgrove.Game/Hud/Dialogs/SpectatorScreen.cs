@@ -3,6 +3,11 @@ namespace Ashgrove.Game.Hud;
 /// <summary>The display of someone who only watches a room, or who waits to respawn after a death in combat.</summary>
 internal static class SpectatorScreen
 {
+    private const float RespawnBottom = 170;
+
+    /// <summary>The upper edge of the respawn button, from the bottom centre.</summary>
+    public const float RespawnTop = RespawnBottom + Theme.ButtonHeight;
+
     public static void Install()
     {
         var screen = UICanvasManager.RootOf(Screens.Spectator);
@@ -41,7 +46,7 @@ internal static class SpectatorScreen
     {
         var button = screen
             .Tile("Respawn", () => MPlayerGameover.Instance.RequestPvpRespawn())
-            .At(Anchor.Bottom, 0, 170)
+            .At(Anchor.Bottom, 0, RespawnBottom)
             .Sized(420, Theme.ButtonHeight)
             .BoundTo(Command.Interact);
         button.KeyHint(Command.Interact);
