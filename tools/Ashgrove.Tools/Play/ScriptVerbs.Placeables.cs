@@ -17,6 +17,33 @@ internal sealed partial class ScriptVerbs
         (placed as IFuel)?.Fuel = fuel;
     }
 
+    /// <summary>
+    /// Plays on, 600 s at most, until no job runs on the newest transmuter, as this game holds it or as a guest's copy
+    /// shows it: the screen stops the clock in single player, so a script waits for the jobs with the screen shut.
+    /// </summary>
+    public void WaitJobs(float withinSeconds = 600)
+    {
+        ITransmuterContext Machine() =>
+            Session.IsClient
+                ? MPlaceableObjectManager
+                    .Instance.SpawnedPlaceableObjectCloneList.OfType<MSimpleTransmuterClone>()
+                    .Last()
+                : PlaceableObjectManager.Instance.SpawnedObjects.OfType<SimpleTransmuter>().Last();
+        bool IsRunning(int index) => Machine().GetJobStatus(index) == JobStatus.Running;
+        var recipes = Enumerable.Range(0, SimpleTransmuter.Settings.Recipes.Count);
+        try
+        {
+            game.RunUntil(() => !recipes.Any(IsRunning), withinSeconds);
+        }
+        catch (TimeoutException)
+        {
+            var left = recipes.Where(IsRunning).Max(index => Machine().GetRemainingMinutes(index));
+            throw new TimeoutException(
+                $"A job still runs on the transmuter after {withinSeconds} s, with {left:0} game minutes left."
+            );
+        }
+    }
+
     /// <summary>Walks to each entry of the item screen with the keys, and chooses it.</summary>
     public void Choose(string[] names)
     {

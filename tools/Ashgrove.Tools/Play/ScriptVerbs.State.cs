@@ -24,10 +24,21 @@ internal sealed partial class ScriptVerbs
         info.SetValue(game.Data, ScriptPlayer.Parse(value, info.FieldType));
     }
 
-    public void ExpectBetween(string field, float least, float most)
+    /// <summary>
+    /// Fails unless the number lies in the range, or comes into it within so many seconds: a guest reads what the host
+    /// changed only once the next state reaches it.
+    /// </summary>
+    public void ExpectBetween(string field, float least, float most, float withinSeconds = 0)
     {
-        if (Convert.ToSingle(Read(field)) is var value && !(value >= least && value <= most))
-            throw new InvalidOperationException($"{field} is {value}, not between {least} and {most}.");
+        float Value() => Convert.ToSingle(Read(field));
+        for (var waited = 0f; Value() is var value && !(value >= least && value <= most); waited += game.FrameSeconds)
+        {
+            if (waited >= withinSeconds)
+                throw new InvalidOperationException(
+                    $"{field} is {value}, not between {least} and {most}{(waited > 0 ? $" after {waited:0.0} s" : "")}."
+                );
+            game.Step();
+        }
     }
 
     public void Remember(string field) => remembered[field] = $"{Read(field)}";
