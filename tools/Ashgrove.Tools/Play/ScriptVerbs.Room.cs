@@ -83,7 +83,7 @@ internal sealed partial class ScriptVerbs
             elapsed += frame;
             frames.Add((avatar.DrawPosition, frame));
         }
-        var walk = LongestWalk(frames);
+        var walk = Walked(frames);
         if (walk.Count < 3 * Smoothing)
             throw new InvalidOperationException($"The avatar in slot {slot} hardly walked while it was watched.");
         var speeds = Enumerable
@@ -101,7 +101,8 @@ internal sealed partial class ScriptVerbs
         output.WriteLine(
             $"The avatar in slot {slot} walked {walk.Count} frames at {mean:0.00} units a second "
                 + $"({frames.Count / seconds:0} frames a second): its speed spread {spread:0.0} % from frame to frame, "
-                + $"and it strayed {typical:0.00} pixels from an even walk, {worst:0.00} at most."
+                + $"and it strayed {typical:0.00} pixels from an even walk, {worst:0.00} at most, "
+                + $"{Smoothing + strays.IndexOf(worst)} frames into the walk."
         );
         if (worst > mostPixels)
             throw new InvalidOperationException(
@@ -136,22 +137,21 @@ internal sealed partial class ScriptVerbs
 
     private static int Participants() => MPlayerManager.Existing?.Players.Count(player => player.IsOccupied) ?? 0;
 
-    /// <summary>The longest stretch of frames in which the avatar moved, less the frames where it began and stopped.</summary>
-    private static List<(Vector2 Position, float Seconds)> LongestWalk(List<(Vector2 Position, float Seconds)> frames)
+    /// <summary>
+    /// The frames from the one before the avatar first moved to the last in which it moved, less the frames where it
+    /// began and stopped. A frame between in which it stood still stays in the walk: a copy that sticks for a frame on a
+    /// loaded machine has strayed from an even walk, and is measured as such rather than cutting the walk short.
+    /// </summary>
+    private static List<(Vector2 Position, float Seconds)> Walked(List<(Vector2 Position, float Seconds)> frames)
     {
-        var (bestStart, bestLength, start) = (0, 0, 0);
-        for (var i = 1; i <= frames.Count; i++)
-        {
-            var moving =
-                i < frames.Count
-                && Vector2.Distance(frames[i].Position, frames[i - 1].Position) > Standing * frames[i].Seconds;
-            if (moving)
-                continue;
-            if (i - start > bestLength)
-                (bestStart, bestLength) = (start, i - start);
-            start = i;
-        }
-        return bestLength > 2 * Smoothing ? frames.GetRange(bestStart + Smoothing, bestLength - 2 * Smoothing) : [];
+        var moved = Enumerable
+            .Range(1, Math.Max(0, frames.Count - 1))
+            .Where(i => Vector2.Distance(frames[i].Position, frames[i - 1].Position) > Standing * frames[i].Seconds)
+            .ToList();
+        if (moved.Count == 0)
+            return [];
+        var (start, length) = (moved[0] - 1, moved[^1] - moved[0] + 2);
+        return length > 2 * Smoothing ? frames.GetRange(start + Smoothing, length - 2 * Smoothing) : [];
     }
 
     /// <summary>Where an even walk through the frames around one would put it at that frame's moment.</summary>
