@@ -183,6 +183,36 @@ public sealed class RosterTests : IDisposable
         Assert.Equal(PlayerSpriteManager.PlayerMotion.MeleeSwing, room.In(2, () => onGuest.PlayerMotionNet));
     }
 
+    [Fact]
+    public void AGuestsRosterLetsGoOfEveryAvatarWhenTheHostsSceneTakesTheRosterFirst()
+    {
+        room.JoinAndSpawn(1);
+        room.JoinAndSpawn(2, PlayerType.Spectator);
+        int[] guests = [1, 2];
+        var rosters = guests.Select(room.Roster).ToList();
+        Assert.All(rosters, roster => Assert.NotNull(roster.Players[0].playerGeneral));
+
+        // A closing scene goes in the order of its tree, the roster before the avatars.
+        room.In(0, () =>
+        {
+            var avatars = room.Roster(0).Players.Select(record => record.playerTransform).OfType<Entity>().ToList();
+            room.Roster(0).Entity.Destroy();
+            avatars.ForEach(avatar => avatar.Destroy());
+        });
+        room.Run(0.3f);
+
+        // A screen that still asks before the guest's scene goes is answered, and no record keeps a gone avatar.
+        foreach (var (game, roster) in guests.Zip(rosters))
+        {
+            Assert.False(room.In(game, () => roster.IsActivePlayer(0)));
+            Assert.Empty(roster.ActivePlayers);
+            Assert.All(roster.Players, record =>
+                Assert.Equal((null, null, null), (record.networkObject, record.playerTransform, record.playerGeneral))
+            );
+            Assert.False(roster.IsLocalPlayerReady);
+        }
+    }
+
     private void AssertTurnedAway(int guest, PlayerType type, string reason)
     {
         var result = room.Join(guest, type);

@@ -51,10 +51,7 @@ public sealed partial class MPlayerManager
 
     public void OnPlayerGeneralDespawned(MPlayerGeneral general)
     {
-        waitingAvatars.Remove(general);
-        if (!IsSpawned)
-            return;
-        var slot = SlotOfAvatar(general);
+        var slot = DepartingSlot(general);
         if (slot < 0)
             return;
         DataManager.Existing?.SaveGame();
@@ -70,10 +67,7 @@ public sealed partial class MPlayerManager
 
     public void OnSpectatorGeneralDespawned(MSpectatorGeneral spectator)
     {
-        waitingAvatars.Remove(spectator);
-        if (!IsSpawned)
-            return;
-        var slot = SlotOfAvatar(spectator);
+        var slot = DepartingSlot(spectator);
         if (slot < 0)
             return;
         if (HasStateAuthority)
@@ -116,13 +110,24 @@ public sealed partial class MPlayerManager
         OnLocalPlayerReady?.Invoke();
     }
 
-    /// <summary>The slot whose record holds this avatar; an avatar that never bound has none, nor one that outlives the roster.</summary>
-    private int SlotOfAvatar(NetworkComponent avatar)
+    /// <summary>
+    /// The slot of an avatar that goes, when there is anyone to tell; -1 for an avatar that never bound. The records
+    /// outlive the roster's own spawn: a room that closes may take the roster before its avatars, which then only let
+    /// go of their slots.
+    /// </summary>
+    private int DepartingSlot(NetworkComponent avatar)
     {
-        if (!IsSpawned)
+        waitingAvatars.Remove(avatar);
+        for (var slot = 0; slot < MaxPlayers; slot++)
+        {
+            if (avatar.Object is not { } bound || _players[slot].networkObject != bound)
+                continue;
+            if (IsSpawned)
+                return slot;
+            Unbind(slot);
             return -1;
-        var slot = this.FindSlotIndexByPlayerHandle(avatar.InputAuthority);
-        return slot >= 0 && _players[slot].networkObject == avatar.Object ? slot : -1;
+        }
+        return -1;
     }
 
     private void AnnounceDespawn(int slot)
@@ -134,7 +139,7 @@ public sealed partial class MPlayerManager
 
     private void Unbind(int slot)
     {
-        _players[slot] = _players[slot] with { networkObject = null, playerTransform = null, playerGeneral = null };
+        SetRecord(slot, _players[slot] with { networkObject = null, playerTransform = null, playerGeneral = null });
         if (slot == _localPlayerSlotIndex)
             ClearLocalReadiness();
     }
