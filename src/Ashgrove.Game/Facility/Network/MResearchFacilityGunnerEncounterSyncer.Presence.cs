@@ -53,7 +53,11 @@ public sealed partial class MResearchFacilityGunnerEncounterSyncer
         MGunner? spawned = null;
         var entity = Runner.Spawn(MGunner.Template, position, beforeSpawn: networkObject =>
         {
-            var gunner = networkObject.Entity.Get<MGunner>();
+            if (networkObject.Entity.Find<MGunner>() is not { } gunner)
+            {
+                Log.Error("[MResearchFacilityGunner] 멀티플레이 Gunner 프리팹에 MGunner가 없습니다.");
+                return;
+            }
             PrepareBossStatsAuthority(GunnerDamageable.GetConfiguredMaxHp());
             gunner.InitializeAuthority(startFromOpening, savedPatternId, authorityState == State.Awakening);
             spawned = activeBoss = gunner;

@@ -24,5 +24,15 @@ public sealed class MRepairTurretHeadClone(MRepairTurretBodyClone body) : Repair
     /// <summary>Losing power puts the beam out at once, as it does on the real head.</summary>
     public void SetOperating(bool operating) => SetTurretActive(operating);
 
+    /// <summary>A head without its sprite to turn stays off for good; the body goes on working.</summary>
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (Entity.Find<SpriteView>() is not null)
+            return;
+        Log.Error("수리 터렛 클론 헤드의 필수 참조가 없습니다.");
+        Enabled = false;
+    }
+
     protected override IMendable? MendableOf(Entity entity) => entity.FindInParents<MPlaceableObjectCloneDefault>();
 }
