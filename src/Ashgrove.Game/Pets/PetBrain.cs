@@ -84,8 +84,8 @@ public sealed class PetBrain(IPetBody body)
     }
 
     /// <summary>
-    /// A step of a pet that sits out its rest where it hunts nothing, such as on its owner's shoulder. It still notes
-    /// the zombies within its reach, which it bites as it sets out.
+    /// A step of a pet that sits out its rest where it hunts nothing, such as a room's bird on its owner's shoulder. It
+    /// still notes the zombies within its reach, which it bites as it sets out, and its hop's wait stands still.
     /// </summary>
     public void StepResting(float seconds)
     {

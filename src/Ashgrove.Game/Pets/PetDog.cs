@@ -55,8 +55,11 @@ public sealed class PetDog : PetDefault
 
     public override void MoveToTarget(Vector2 targetPosition) => RunTo(targetPosition, MoveSpeed);
 
-    /// <summary>A dog that has fallen behind, or is on its way back, catches up.</summary>
-    public float GetCurrentMoveSpeed() => CurrentState == PetState.Seeking ? MoveSpeed : GetAdjustedSpeed();
+    /// <summary>
+    /// A dog alone catches up with its owner only on its way back; with nothing to hunt it walks to its owner. A room's
+    /// dog catches up whenever it makes for its owner.
+    /// </summary>
+    public float GetCurrentMoveSpeed() => CurrentState == PetState.Returning ? GetAdjustedSpeed() : MoveSpeed;
 
     public override bool IsNearOwner() => IsNear(Position, Owner.Position);
 

@@ -42,6 +42,19 @@ public sealed class PetTests : Arena
     }
 
     [Fact]
+    public void ADogAloneWithNothingToHuntWalksAfterAFarOwner()
+    {
+        var dog = (PetDog)Adopt("dog");
+        Game.Run(0.5f);
+        Player.Teleport(dog.Position + new Vector2(30, 0), rotation: 0);
+        Game.Run(1);
+        var from = dog.Position;
+        Game.Run(0.5f);
+        Assert.Equal(PetDefault.PetState.Seeking, dog.CurrentState);
+        Assert.Equal(dog.petItem.petMoveSpeed, dog.Position.DistanceTo(from) / 0.5f, 0.3f);
+    }
+
+    [Fact]
     public void APetLeavesThePlayersDropsAndPutsItsLoadDownWhenItGoes()
     {
         var pet = Adopt("dog");

@@ -92,6 +92,34 @@ public sealed class PetRoomTests : IDisposable
     }
 
     [Fact]
+    public void ARoomsDogWithNothingToHuntCatchesUpWithAFarOwner()
+    {
+        room.In(0, () =>
+        {
+            ZombieSpawner.Instance.debug_NaturalZombieSpawn = false;
+            MZombieManager.Current!.DeleteAllZombies();
+        });
+        RequestPet(0, Dog);
+        room.Run(0.5f);
+        var dog = (MPetDog)PetOf(0, 0, PetType.Dog)!;
+        room.In(0, () => PlayerGeneral.Instance.Teleport(dog.Entity.Position + new Vector2(30, 0)));
+        room.Run(0.5f);
+
+        var (from, behind) = room.In(0, () =>
+            (dog.Entity.Position, dog.Entity.Position.DistanceTo(PlayerGeneral.Instance.Position))
+        );
+        room.Run(0.2f);
+        Assert.Equal(MPetDefault.MPetState.Seeking, room.In(0, () => dog.PetStateNet));
+        Assert.InRange(behind, 18, 28);
+        // A unit a second faster for each unit past fifteen, as the dog closes in.
+        var (speed, walk) = (
+            room.In(0, () => dog.Entity.Position.DistanceTo(from)) / 0.2f,
+            Catalogue.Item("dog").petMoveSpeed
+        );
+        Assert.InRange(speed, walk + behind - 20, walk + behind - 15);
+    }
+
+    [Fact]
     public void ABirdRestsOnItsOwnersShoulderFirstAndTurnsWithIt()
     {
         RequestPet(Guest, Bird);
