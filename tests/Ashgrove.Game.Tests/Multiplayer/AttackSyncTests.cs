@@ -98,11 +98,10 @@ public sealed class AttackSyncTests : IDisposable
     public void AWeaponIdWithoutAnAttackIsReportedOnceAndTheBareHandsNever()
     {
         var warnings = new List<string>();
-        var logger = new Serilog.LoggerConfiguration()
-            .MinimumLevel.Warning()
-            .WriteTo.Sink(new ListSink(warnings))
-            .CreateLogger();
-        using var logged = new MultiplayerHarness(guests: 2, logger: logger);
+        using var logged = new MultiplayerHarness(
+            guests: 2,
+            logger: LogLines.Into(warnings, Serilog.Events.LogEventLevel.Warning)
+        );
         logged.StartHost();
         logged.JoinAndSpawn(Shooter);
         logged.JoinAndSpawn(Friend);
@@ -120,15 +119,6 @@ public sealed class AttackSyncTests : IDisposable
         // The host's copy and the friend's, once each, and only for the id that no weapon has.
         Assert.Equal(2, reports.Count);
         Assert.All(reports, line => Assert.Contains($"(무기 ID 오류) weaponId={ammo}", line, StringComparison.Ordinal));
-    }
-
-    private sealed class ListSink(List<string> lines) : Serilog.Core.ILogEventSink
-    {
-        public void Emit(Serilog.Events.LogEvent logEvent)
-        {
-            lock (lines)
-                lines.Add(logEvent.RenderMessage());
-        }
     }
 
     public static TheoryData<string, string, bool> SkinHitMarks()

@@ -1,5 +1,3 @@
-using Serilog;
-using Serilog.Core;
 using Serilog.Events;
 
 namespace Ashgrove.Game.Tests.Saves;
@@ -14,11 +12,7 @@ public class SaveLogTests
     public void ANewWorldIsSavedAndLoadedWithoutAWarning(int map)
     {
         var warnings = new List<string>();
-        var logger = new LoggerConfiguration()
-            .MinimumLevel.Warning()
-            .WriteTo.Sink(new ListSink(warnings))
-            .CreateLogger();
-        using var game = new HeadlessGame(logger: logger);
+        using var game = new HeadlessGame(logger: LogLines.Into(warnings, LogEventLevel.Warning));
         game.Play(new GameStart { MapId = map, Size = RandomClassicMapSizePreset.Tiny });
         game.Run(1);
         warnings.Clear();
@@ -26,10 +20,5 @@ public class SaveLogTests
         game.SaveAndReload();
 
         Assert.Empty(warnings);
-    }
-
-    private sealed class ListSink(List<string> lines) : ILogEventSink
-    {
-        public void Emit(LogEvent logEvent) => lines.Add(logEvent.RenderMessage());
     }
 }

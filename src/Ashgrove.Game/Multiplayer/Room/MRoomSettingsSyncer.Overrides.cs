@@ -124,13 +124,7 @@ public sealed partial class MRoomSettingsSyncer
 
     private PlayerSettingsOverride? FindOverride(string uid) => Overrides?.Find(entry => entry.uid == uid);
 
-    private bool IsHostOnly(string operation)
-    {
-        if (HasStateAuthority)
-            return true;
-        Log.Error($"[MRoomSettingsSyncer] {operation}는 호스트에서만 호출 가능");
-        return false;
-    }
+    private bool IsHostOnly(string operation) => this.IsHostFor(nameof(MRoomSettingsSyncer), operation);
 
     /// <summary>A player whose information the host has just registered learns its exceptions, if it has any.</summary>
     private void DeliverOverrideOnJoin(int slot)

@@ -174,11 +174,8 @@ public sealed partial class MRoomSettingsSyncer() : RoomService<MRoomSettingsSyn
         bool hitDisplayOnly
     )
     {
-        if (!HasStateAuthority)
-        {
-            Log.Error("[MRoomSettingsSyncer] HostSetPvp는 호스트에서만 호출 가능");
+        if (!IsHostOnly(nameof(HostSetPvp)))
             return;
-        }
         (PvpEnabled, PvpDroneAttack, PvpPlayerMarker) = (enabled, droneAttack, playerMarker);
         PvpDeathMode = Math.Clamp(deathMode, FirstPvpDeathMode, LastPvpDeathMode);
         // A ratio that is not a number counts as none, as a negative one does.

@@ -36,7 +36,7 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
     /// <summary>The contents that the host last sent this guest; null on the host and before the first.</summary>
     public ChestData? localChestData { get; private set; }
 
-    /// <summary>The players whose chest screen shows this chest, on the host.</summary>
+    /// <summary>The players whose chest screen shows this chest, on the host, until it closes or their avatar goes.</summary>
     public IReadOnlyCollection<PlayerHandle> Viewers => viewers;
 
     /// <summary>The real chest, on the host while bound.</summary>
@@ -53,6 +53,10 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
             return;
         (IsLocked, ChestName) = (chest.IsLocked, chest.ChestName);
         IsResearchFacilityStorage = chest is IronChest { IsResearchFacilityStorage: true };
+        if (MPlayerManager.Existing is not { } roster)
+            return;
+        roster.OnPlayerDespawned += ForgetViewer;
+        WhileBound(() => roster.OnPlayerDespawned -= ForgetViewer);
     }
 
     public override void OnDespawned(bool hasState)
@@ -97,22 +101,16 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
 
     public void SetLockFromHost(bool locked)
     {
-        if (!HasStateAuthority)
-        {
-            Log.Warning("[MChestCloneDefault] SetLockFromHost는 호스트에서만 호출 가능");
+        if (!this.IsHostFor(nameof(MChestCloneDefault), nameof(SetLockFromHost)))
             return;
-        }
         IsLocked = locked;
         baseChest?.IsLocked = locked;
     }
 
     public void SetNameFromHost(string name)
     {
-        if (!HasStateAuthority)
-        {
-            Log.Warning("[MChestCloneDefault] SetNameFromHost는 호스트에서만 호출 가능");
+        if (!this.IsHostFor(nameof(MChestCloneDefault), nameof(SetNameFromHost)))
             return;
-        }
         if (baseChest is { } chest)
         {
             chest.ChestName = name;

@@ -88,6 +88,33 @@ public sealed class ChestCopyTests : IDisposable
         Assert.DoesNotContain(host, room.In(0, () => room.Chest(0, chest).Viewers));
     }
 
+    /// <summary>
+    /// A guest that closes its screen, and one that leaves the room with it open, view the chest no more; nor does a
+    /// newcomer given the leaver's player number.
+    /// </summary>
+    [Fact]
+    public void AViewerWhoClosesItsScreenOrLeavesTheRoomIsOneNoLonger()
+    {
+        var chest = room.HostPlaces("wooden_chest", room.Near(2));
+        room.Fill(chest, (ChestRoom.Wood, 20));
+        var copy = room.Chest(Other, chest);
+        room.In(Other, copy.InteractAction);
+        room.View(Owner, chest);
+        room.Room.Run(0.3f);
+        IReadOnlyCollection<PlayerHandle> Viewers() => room.In(0, () => room.Chest(0, chest).Viewers.ToList());
+        Assert.Equal(2, Viewers().Count);
+
+        room.In(Other, () => UICanvasManager.ShowHome());
+        room.Room.Run(0.3f);
+        Assert.Equal([room.Room.PlayerOf(Owner)], Viewers());
+
+        room.Room.Leave(Owner);
+        Assert.Empty(Viewers());
+        var newcomer = room.Room.AddGuest();
+        room.Room.JoinAndSpawn(newcomer);
+        Assert.Empty(Viewers());
+    }
+
     [Fact]
     public void TheHostsOwnScreenLocksAndRenamesItsChestForEveryone()
     {
