@@ -56,7 +56,7 @@ public sealed partial class MDroppedItem : NetworkComponent
     public partial int DropperSlotIndex { get; private set; }
 
     /// <summary>The roster slot of the player who pulls it; -1 for none.</summary>
-    [Replicated(OnChanged = nameof(HandleMagnetTargetChanged))]
+    [Replicated(OnChanged = nameof(HandleMagnetTargetChanged), AtSpawn = ChangedAtSpawn.Everywhere)]
     public partial int MagnetTargetPlayerSlotIndex { get; private set; }
 
     public bool IsParcel => ItemInfo.IsParcel;
@@ -107,7 +107,6 @@ public sealed partial class MDroppedItem : NetworkComponent
         MDroppedItemManager.Existing?.RegisterItem(this);
         RestoreVisual();
         ClearMagnet();
-        HandleMagnetTargetChanged();
         DroppedItemBody.Rearm(Body.pickupTrigger);
         DroppedItemBody.Rearm(Body.magnetTrigger);
         Body.HoldForThrower(this, DropperSlotIndex >= 0 && DropperSlotIndex == MPlayerManager.Existing?.LocalSlotIndex);

@@ -11,25 +11,39 @@ internal sealed class PlacementRoom : IDisposable
     public const int Guest = 1;
     public const int Unconfirmed = 2;
 
+    private readonly (
+        int Guests,
+        PlayerType LastType,
+        Func<INetTransport, INetTransport>? WrapLast,
+        bool ConfirmAll
+    ) setup;
+
     /// <param name="confirmAll">Confirms the account of every player, not only guest 1's.</param>
+    /// <param name="joinedAtStart">How many of the guests come in at once; the others wait for <see cref="Join"/>.</param>
     public PlacementRoom(
         int guests = 1,
         PlayerType lastType = PlayerType.Player,
         Func<INetTransport, INetTransport>? wrapLast = null,
-        bool confirmAll = false
+        bool confirmAll = false,
+        int? joinedAtStart = null
     )
     {
+        setup = (guests, lastType, wrapLast, confirmAll);
         Room = new MultiplayerHarness(guests);
         Room.StartHost();
-        for (var guest = 1; guest <= guests; guest++)
-        {
-            var isLast = guest == guests;
-            Room.Join(guest, isLast ? lastType : PlayerType.Player, isLast ? wrapLast : null);
-            if (guest == Guest || confirmAll && (!isLast || lastType == PlayerType.Player))
-                Room.Confirm(guest, MultiplayerHarness.UidOf(guest), isAdmin: false);
-            Room.RunUntil(() => Room.IsReady(guest));
-            Room.Run(0.3f);
-        }
+        for (var guest = 1; guest <= (joinedAtStart ?? guests); guest++)
+            Join(guest);
+    }
+
+    /// <summary>A guest comes in and takes its place, seeing what the room holds by then.</summary>
+    public void Join(int guest)
+    {
+        var isLast = guest == setup.Guests;
+        Room.Join(guest, isLast ? setup.LastType : PlayerType.Player, isLast ? setup.WrapLast : null);
+        if (guest == Guest || setup.ConfirmAll && (!isLast || setup.LastType == PlayerType.Player))
+            Room.Confirm(guest, MultiplayerHarness.UidOf(guest), isAdmin: false);
+        Room.RunUntil(() => Room.IsReady(guest));
+        Room.Run(0.3f);
     }
 
     public MultiplayerHarness Room { get; }

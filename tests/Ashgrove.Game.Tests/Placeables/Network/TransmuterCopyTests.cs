@@ -119,6 +119,25 @@ public sealed class TransmuterCopyTests : IDisposable
     }
 
     [Fact]
+    public void AGuestWhoComesInWhileAJobRunsSeesItRunning()
+    {
+        using var late = new PlacementRoom(guests: 2, joinedAtStart: 1);
+        var battery = (Battery)late.HostPlaces("battery", late.Near(3, -2));
+        late.In(0, () => battery.Fuel = 1000);
+        var running = (SimpleTransmuter)late.HostPlaces("simple_transmuter", late.Near(3, 0));
+        late.In(0, () => InventoryFunctions.Instance.Add(Stones.ingredients.Stacks));
+        late.In(0, () => running.RequestStartSynthesis(0));
+        late.Room.Run(0.5f);
+
+        late.Join(Second);
+        var copy = (MSimpleTransmuterClone)late.CopyOn(Second, running);
+        Assert.Equal(
+            (JobStatus.Running, 1),
+            late.In(Second, () => (copy.Screen().GetJobStatus(0), copy.Screen().GetOccupiedCount()))
+        );
+    }
+
+    [Fact]
     public void TwoGuestsUpgradingAtOnceReachOneLevelAndTheSecondIsRepaid()
     {
         var (first, second) = (CopyOn(First), CopyOn(Second));

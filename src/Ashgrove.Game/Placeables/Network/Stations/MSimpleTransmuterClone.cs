@@ -15,7 +15,7 @@ public sealed partial class MSimpleTransmuterClone(CopyParts parts)
     private readonly byte[] outputScratch = new byte[Slots];
 
     /// <summary>The real machine's level and masks, and the game minute at which the remaining times were taken.</summary>
-    [Replicated(OnChanged = nameof(ApplyStateLocally))]
+    [Replicated(OnChanged = nameof(ApplyStateLocally), AtSpawn = ChangedAtSpawn.OnGuests)]
     public partial SynthesizerStatus StatusNet { get; private set; }
 
     public byte LevelNet => StatusNet.Level;
@@ -70,7 +70,6 @@ public sealed partial class MSimpleTransmuterClone(CopyParts parts)
             SimpleTransmuter.SynthesisDurationMultiplier,
             canResolveCompletions: false
         );
-        ApplyStateLocally();
     }
 
     public override void OnDespawned(bool hasState)
