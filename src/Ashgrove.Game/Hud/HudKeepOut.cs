@@ -5,6 +5,12 @@ public sealed class HudKeepOut : Component
 {
     private Widget? widget;
 
+    /// <summary>
+    /// Only what hangs over other characters stays clear of the panel, as of a line that follows the player about the
+    /// middle of the screen, where a fight's view still frames.
+    /// </summary>
+    public bool OnlyLabels { get; init; }
+
     /// <summary>The marked panels of a scene; only those that are running show.</summary>
     public static IReadOnlyList<Widget> PanelsOf(Scene scene) => scene.Slot<Shown>().Panels;
 
@@ -18,7 +24,7 @@ public sealed class HudKeepOut : Component
     public static Rect SafeAreaOf(Scene scene, float gap)
     {
         var safe = Rect.FromCorners(Vector2.Zero, Canvas.Size).Expanded(-Theme.Margin);
-        var panels = scene.Slot<Shown>().Panels;
+        var panels = scene.Slot<Shown>().Framed;
         // Each cut leaves its panel outside, so no more cuts are made than there are panels.
         for (var cuts = 0; cuts < panels.Count; cuts++)
         {
@@ -58,27 +64,36 @@ public sealed class HudKeepOut : Component
     protected override void OnEnable()
     {
         widget = Entity.Get<Widget>();
-        Scene.Slot<Shown>().Panels.Add(widget);
+        var shown = Scene.Slot<Shown>();
+        shown.Panels.Add(widget);
+        if (!OnlyLabels)
+            shown.Framed.Add(widget);
     }
 
     protected override void OnDisable()
     {
-        if (widget is not null)
-            Scene.Slot<Shown>().Panels.Remove(widget);
+        if (widget is null)
+            return;
+        var shown = Scene.Slot<Shown>();
+        shown.Panels.Remove(widget);
+        shown.Framed.Remove(widget);
     }
 
     private sealed class Shown
     {
         public readonly List<Widget> Panels = [];
+
+        /// <summary>Those that a fight's view frames clear of too.</summary>
+        public readonly List<Widget> Framed = [];
     }
 }
 
 public static class HudKeepOutExtensions
 {
-    public static T KeptClear<T>(this T widget)
+    public static T KeptClear<T>(this T widget, bool onlyLabels = false)
         where T : Widget
     {
-        widget.Entity.Add(new HudKeepOut());
+        widget.Entity.Add(new HudKeepOut { OnlyLabels = onlyLabels });
         return widget;
     }
 }

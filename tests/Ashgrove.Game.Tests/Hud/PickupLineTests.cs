@@ -5,6 +5,7 @@ public class PickupLineTests : Arena
     [Fact]
     public void PickupsStandInAStackBesideThePlayerEachOnItsOwnBacking()
     {
+        var free = HudKeepOut.SafeAreaOf(Game.Scene, Theme.Gap);
         foreach (var key in (string[])["bandage", "canned_food", "wood", "rifle_ammo", "first_aid_kit"])
             Inventory.IncreaseItemCount(Catalogue.Item(key), 2);
         Game.Run(1.6f);
@@ -16,6 +17,8 @@ public class PickupLineTests : Arena
         Assert.All(areas, area => Assert.Single(areas, other => other.Overlaps(area)));
         Assert.All(lines, line => Assert.Equal(Theme.Panel, ((Image)line).Color));
         Assert.True(Game.Shows("Bandage x2"));
+        // Only the names over other players make way for the stack: a fight's view still frames the middle.
+        Assert.Equal(free, HudKeepOut.SafeAreaOf(Game.Scene, Theme.Gap));
 
         Game.Run(2.5f);
         Assert.Empty(Game.Scene.Root.FindAllInChildren<ItemObtainTexts>().Single().Lines);

@@ -16,6 +16,9 @@ public sealed class OverheadTests : IDisposable
     private const string FeedLine = "A line of the feed";
     private const string Message = "All zombies killed";
 
+    /// <summary>Iron, whose line beside the host reads "Iron x1".</summary>
+    private const int Pickup = 40003;
+
     private readonly MultiplayerHarness room = new(guests: 1);
 
     public OverheadTests()
@@ -32,12 +35,14 @@ public sealed class OverheadTests : IDisposable
     [InlineData("feed")]
     [InlineData("day panel")]
     [InlineData("message")]
+    [InlineData("pickup")]
     public void AnotherPlayersLabelsStayClearOfAPanelThatTheyWouldLieUnderAndOfThePlayerTheyName(string panel)
     {
         room.In(0, () =>
         {
             ListTexts.Add(FeedLine);
             UIMessage.Instance.SetUIMessage(Message);
+            InventoryFunctions.Instance.IncreaseItemCount(Pickup, 1);
         });
         room.Run(0.1f);
         // Without a window nothing draws, and so nothing lays the screen out again as the line comes in.
@@ -102,6 +107,10 @@ public sealed class OverheadTests : IDisposable
                 .First(label => label.IsRunning && label.Text == FeedLine)
                 .ParentWidget!.Entity.FindInChildren<Image>()!
                 .CanvasArea,
+            "pickup" => Scene
+                .Current.Root.FindAllInChildren<Label>()
+                .First(label => label.IsRunning && label.Text.EndsWith(" x1", StringComparison.Ordinal))
+                .ParentWidget!.CanvasArea,
             "message" => Scene
                 .Current.Root.FindAllInChildren<Label>()
                 .First(label => label.IsRunning && label.Text == Message)

@@ -123,7 +123,8 @@ public sealed class ItemObtainTexts : Component
     {
         public Line(Widget play)
         {
-            Backing = play.Panel().At(Anchor.BottomLeft).Hidden();
+            // Another player's name moves clear of a line rather than hide under it.
+            Backing = play.Panel().At(Anchor.BottomLeft).KeptClear(onlyLabels: true).Hidden();
             Icon = Backing.Icon(null, IconSize).At(Anchor.Left, Padding);
             Label = Backing.Value("", TextSize, Theme.Text, Anchor.Left).At(Anchor.Left, 2 * Padding + IconSize);
         }
