@@ -2,12 +2,11 @@ namespace Ashgrove.Game.Multiplayer;
 
 /// <summary>
 /// Picks the player whose exceptions the room settings edit: a click opens the picker, and with a player picked a
-/// click goes back to the room's own rules. It reads the picked player's name on yellow.
+/// click goes back to the room's own rules. It reads the picked player's name on the accent colour.
 /// </summary>
 public sealed class OverridePlayerSelectButton : Component
 {
     public const string NoneSelectedKey = "플레이어별 설정";
-    private static readonly Color SelectedBackground = new(1, 0.92156863f, 0.015686275f, 1);
 
     private string _selectedUid = "";
     private string _selectedNickname = "";
@@ -77,7 +76,7 @@ public sealed class OverridePlayerSelectButton : Component
         if (HasPlayerSelected)
         {
             buttonText.Text = _selectedNickname.Length > 0 ? _selectedNickname : _selectedUid;
-            buttonBackground.Color = SelectedBackground;
+            buttonBackground.Color = Theme.Accent;
         }
         else
         {
