@@ -35,6 +35,8 @@ public sealed class BossRoomTests
         {
             var banner = boss.Room.In(game, () => BossfightResultUI.Instance!);
             Assert.True(banner.bossfightResultCanvas.Visible);
+            // One fall, one banner: none waits behind it to hold the screen longer.
+            Assert.Equal(0, banner.PendingCount);
             var rows = banner.Entries.Select(row => row.Get<BossfightResultEntry>()).ToList();
             Assert.Equal(["Guest1", "Host"], rows.Select(row => row.nicknameText.Text));
             Assert.Equal([true, false], rows.Select(row => row.mvpIcon.Visible));
