@@ -51,4 +51,40 @@ public sealed class AvatarWalkTests : IDisposable
         Assert.True(mean > 0.02f, $"The avatar hardly moved: {mean:0.000} units a frame.");
         Assert.True(spread < 0.15f, $"The avatar's steps spread {spread:P0} from frame to frame.");
     }
+
+    /// <summary>
+    /// A host that stalls, as a loaded machine's does, falls behind a guest's poses, and a guest whose clock eases back
+    /// towards the host's sends a little less than a pose a tick: the host must take up the slack and give it back
+    /// without the avatar sticking for a tick or jumping two poses.
+    /// </summary>
+    [Fact]
+    public void AfterTheHostStallsAGuestStillWalksEvenlyOnItsScreen()
+    {
+        room.In(1, () => PlayerGeneral.Instance.Teleport(new Vector2(120, 117), -90));
+        room.Run(1);
+        room.Slow(1, OwnerFrames);
+        room.Slow(0, 15);
+        room.Step(15);
+        room.Slow(0);
+        room.Run(0.5f);
+        var shown = PlayerAvatar.Shown(room.In(0, () => room.Roster(0).Players[1].playerTransform!));
+        room.Game(1).Hold(Key.W);
+        room.Run(0.5f);
+
+        var steps = new List<float>();
+        var last = room.In(0, () => shown.DrawPosition);
+        for (var frame = 0; frame < 240; frame++)
+        {
+            room.Step();
+            var now = room.In(0, () => shown.DrawPosition);
+            steps.Add(Vector2.Distance(now, last));
+            last = now;
+        }
+        room.Game(1).Release(Key.W);
+
+        var mean = steps.Average();
+        var uneven = steps.Select((step, frame) => (step, frame)).Where(s => MathF.Abs(s.step - mean) > 0.25f * mean);
+        Assert.True(mean > 0.02f, $"The avatar hardly moved: {mean:0.000} units a frame.");
+        Assert.Empty(uneven.Select(s => $"{s.step / mean:P0} of a step at frame {s.frame}"));
+    }
 }

@@ -2,8 +2,8 @@ namespace Ashgrove.Game.Multiplayer;
 
 /// <summary>
 /// Carries where a player stands and faces. The owner's device takes its own character's pose at every tick; the
-/// host plays a guest's poses out one a tick and holds the avatar there, and the avatar's network transform shows it
-/// to the others.
+/// host plays a guest's poses out about one a tick and holds the avatar there, and the avatar's network transform
+/// shows it to the others.
 /// </summary>
 public sealed partial class MPlayerTransformSync : NetworkComponent
 {

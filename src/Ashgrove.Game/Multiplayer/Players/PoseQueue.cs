@@ -1,25 +1,37 @@
 namespace Ashgrove.Game.Multiplayer;
 
 /// <summary>
-/// The host's queue of the poses that an avatar's owner took at each of its ticks, played out one a host tick. A slow
-/// owner's ticks come in bursts, a frame's worth at once, and a link lets them through unevenly; taken one a tick, in
-/// order, every pose is shown for a tick and all stand as far behind the owner, so that the walk stays even. When the
-/// queue runs dry the avatar holds for a tick, which leaves one pose in hand for the next burst; a spare pose held for
-/// a whole second is let go, so that the avatar stays no further behind than the owner's bursts require.
+/// The host's queue of the poses that an avatar's owner took at each of its ticks, played out about one a tick. A slow
+/// owner's ticks come in bursts, a frame's worth at once, and a link lets them through unevenly; played out in order at
+/// an even pace, all stand as far behind the owner, so that the walk stays even.
+/// <para>
+/// The owner's ticks and the host's do not keep exact step: a host that stalls falls behind the poses, and an owner
+/// whose clock eases towards the host's sends a little less or more than a pose a tick. So the queue keeps one pose in
+/// hand at the lowest for the next burst, and eases its pace, by a tenth at most, towards that: slower while it has less
+/// in hand, so that it seldom runs dry, and faster while it has had spares for a while, so that the avatar stays no
+/// further behind than the owner's bursts require. It never skips a pose in one tick; only a queue that runs dry all
+/// the same holds the avatar for a tick.
+/// </para>
 /// </summary>
 internal sealed class PoseQueue
 {
     /// <summary>The most poses held, a quarter of a second of ticks; past it the oldest is let go.</summary>
     public const int Capacity = 8;
 
-    // More than this many poses left after every take for a second: one of them is let go.
-    private const int Spare = 1;
-    private const int WatchedTicks = NetSession.TicksPerSecond;
+    // The poses to keep in hand, at the lowest, for the next burst.
+    private const float Spare = 1;
+
+    // How much faster or slower than a pose a tick the queue plays out at most.
+    private const float MostPaceChange = 0.1f;
+
+    // The lowest that the queue has had in hand rises to what it has by this much a tick, a pose a second.
+    private const float LowRise = 1f / NetSession.TicksPerSecond;
 
     private readonly (Vector2 Position, float Rotation)[] poses = new (Vector2, float)[Capacity];
     private int first;
-    private int fewestLeft = int.MaxValue;
-    private int watched;
+    private (Vector2 Position, float Rotation) passed;
+    private float along;
+    private float lowest;
 
     public int Count { get; private set; }
 
@@ -36,18 +48,28 @@ internal sealed class PoseQueue
     {
         if (Count == 0)
         {
-            (pose, fewestLeft, watched) = (default, int.MaxValue, 0);
+            (pose, along, lowest) = (default, 0, 0);
             return false;
         }
-        pose = Take();
-        fewestLeft = Math.Min(fewestLeft, Count);
-        if (++watched < WatchedTicks)
-            return true;
-        if (fewestLeft > Spare)
-            pose = Take();
-        (fewestLeft, watched) = (int.MaxValue, 0);
+        along += 1 + MostPaceChange * Math.Clamp(lowest - Spare, -1, 1);
+        for (; along >= 1 && Count > 0; along--)
+            passed = Take();
+        if (Count == 0)
+            along = 0;
+        pose = along > 0 ? Between(passed, poses[first], along) : passed;
+        lowest = Math.Min(Count - along, lowest + LowRise);
         return true;
     }
+
+    private static (Vector2 Position, float Rotation) Between(
+        (Vector2 Position, float Rotation) from,
+        (Vector2 Position, float Rotation) to,
+        float part
+    ) =>
+        (
+            Vector2.Lerp(from.Position, to.Position, part),
+            from.Rotation + Maths.DeltaAngle(from.Rotation, to.Rotation) * part
+        );
 
     private (Vector2 Position, float Rotation) Take()
     {
