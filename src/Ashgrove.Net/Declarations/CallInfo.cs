@@ -8,4 +8,10 @@ public readonly record struct CallInfo(PlayerHandle Sender, bool IsLocal, Player
 {
     /// <summary>The player that made the call, wherever it ran.</summary>
     public PlayerHandle Caller => IsLocal ? Self : Sender;
+
+    /// <summary>
+    /// Whether the host made the call: its own on the host, or on a guest one that the host sent under its own name,
+    /// which it never gives another peer's call.
+    /// </summary>
+    public bool IsFromHost => Caller == NetSession.HostPlayer;
 }

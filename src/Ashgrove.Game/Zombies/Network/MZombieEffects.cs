@@ -32,10 +32,10 @@ public sealed partial class MZombieEffects : NetworkComponent
             ZombieBlasts.Fission(position, damage, radius, applyPlaceableDamage: false);
     }
 
-    /// <summary>The host holds slot 0 of the roster; the call of anybody else is refused with the reason.</summary>
+    /// <summary>The host's call, known by its connection; anybody else's is refused with the reason.</summary>
     private static bool IsFromHost(CallInfo call, string refusal)
     {
-        if (MPlayerManager.Existing?.FindSlotIndexByPlayerHandle(call.Caller) == 0)
+        if (call.IsFromHost)
             return true;
         Log.Error(refusal);
         return false;
