@@ -49,6 +49,10 @@ public sealed record JoinTicket(
     /// <summary>The account as others see it; none on a host's ticket.</summary>
     public TicketProfile? Profile { get; init; }
 
+    /// <summary>What the introducer gives a guest and its host to put in their punches: the nonce, which nobody but
+    /// the two of them and the server knows, so that a guest answers a punch from its host and from nobody else.</summary>
+    public string PunchToken => Convert.ToHexString(Nonce);
+
     /// <summary>The signed part. An account id is 32 lower-case hexadecimal digits, a room at most
     /// <see cref="MaxRoomBytes"/> bytes of UTF-8 and a nickname at most <see cref="TicketProfile.MaxNicknameBytes"/>.</summary>
     public byte[] Fields()

@@ -109,7 +109,66 @@ public sealed class RelayAttackTests(LiveServer server) : IClassFixture<LiveServ
             Assert.Equal(RendezvousKind.RelayRefused, (await t.raw.AnswerAsync(Within)).Kind);
             Assert.InRange(t.Introducer.Introduced - before, 1, Introducer.IntroductionsPerTicket);
         },
+        ["a stranger's punch at a guest on its way in"] = async t =>
+        {
+            // The room's host has not registered, so the guest goes on asking for an introduction meanwhile.
+            var room = await t.attacker.RegisterAsync(NewRoom(), NewRegion("rly"));
+            var guestLobby = await t.LobbyAsync();
+            var ticket = Assert.Single(await t.TicketsAsync(guestLobby, room, 1));
+            var guest = t.Own(UdpPeer.Guest(t.IntroducerAt, ticket));
+            var joining = guest.Join(ticket);
+            using var stranger = new Stranger();
+            var at = new IPEndPoint(IPAddress.Loopback, guest.Transport.LocalPort);
+            for (var i = 0; i < 20; i++)
+            {
+                stranger.PunchAt(at, room.Name);
+                await UdpPeer.UntilAsync(stranger.Poll, TimeSpan.FromSeconds(5), guest);
+            }
+            Assert.Empty(stranger.Requests);
+            Assert.DoesNotContain(joining, guest.Connected);
+        },
     };
+
+    /// <summary>A peer that knows a guest's address and nothing else: it tells the guest, as the introducer would,
+    /// that it is the host, and punches at it, and keeps whatever join request comes to it.</summary>
+    private sealed class Stranger : IDisposable
+    {
+        private readonly EventBasedNetListener listener = new();
+        private readonly NetManager manager;
+        private int polls;
+
+        public Stranger()
+        {
+            listener.ConnectionRequestEvent += request =>
+            {
+                Requests.Add(request.Data.GetRemainingBytesSegment().ToArray());
+                request.Reject();
+            };
+            manager = new NetManager(listener) { NatPunchEnabled = true, UnconnectedMessagesEnabled = true };
+            manager.NatPunchModule.Init(new EventBasedNatPunchListener());
+            manager.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, 0);
+        }
+
+        public List<byte[]> Requests { get; } = [];
+
+        private IPEndPoint Self => new(IPAddress.Loopback, manager.LocalPort);
+
+        public void PunchAt(IPEndPoint guest, string token)
+        {
+            polls = 0;
+            manager.NatPunchModule.NatIntroduce(Self, Self, guest, guest, token);
+        }
+
+        /// <summary>Takes what has come, and is done after a few rounds.</summary>
+        public bool Poll()
+        {
+            manager.PollEvents();
+            manager.NatPunchModule.PollEvents();
+            return ++polls > 10;
+        }
+
+        public void Dispose() => manager.Stop();
+    }
 
     /// <summary>A relay of the attacker's whose guest side it has bound with its cookie; its port.</summary>
     private async Task<int> BoundGuestSideAsync(HostedRoom room)

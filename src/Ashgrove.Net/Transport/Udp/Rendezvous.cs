@@ -1,4 +1,5 @@
 using System.Net;
+using Ashgrove.Online;
 
 namespace Ashgrove.Net;
 
@@ -8,6 +9,10 @@ namespace Ashgrove.Net;
 /// </summary>
 public sealed record Rendezvous(IPEndPoint Introducer, string Ticket)
 {
+    /// <summary>What the punches of the guest's own host carry; none for a ticket that cannot be read, which no host
+    /// admits either.</summary>
+    public string? PunchToken => JoinTicket.TryOpen(Ticket, out var opened, out _, out _) ? opened.PunchToken : null;
+
     /// <summary>How long a guest tries its host's addresses before it asks for the relay; zero asks at once,
     /// for a network known to let nothing through.</summary>
     public TimeSpan RelayAfter { get; init; } = UsualRelayAfter;

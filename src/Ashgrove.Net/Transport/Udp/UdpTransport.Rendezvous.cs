@@ -1,4 +1,6 @@
 using System.Net;
+using System.Security.Cryptography;
+using System.Text;
 using Ashgrove.Online;
 using LiteNetLib;
 
@@ -92,8 +94,13 @@ public sealed partial class UdpTransport : INatPunchListener
         manager.DisconnectPeer(peer);
     }
 
+    /// <summary>A punch answered: the guest asks to join at the address it came from, which hears its ticket and
+    /// its password, so only a punch with the token of its own introduction is answered. Anyone may punch at a guest
+    /// and name itself as its host.</summary>
     void INatPunchListener.OnNatIntroductionSuccess(IPEndPoint targetEndPoint, NatAddressType type, string token)
     {
+        if (!IsOwnPunch(token))
+            return;
         var reach = reaches.Values.FirstOrDefault(r => r.Stage == ReachStage.Punching && r.Direct is null);
         if (reach is null || manager.Connect(targetEndPoint, reach.Payload) is not { } peer)
             return;
@@ -102,6 +109,10 @@ public sealed partial class UdpTransport : INatPunchListener
         reach.Direct = peer;
         LastRoute = type == NatAddressType.Internal ? "local" : "punched";
     }
+
+    private bool IsOwnPunch(string token) =>
+        rendezvous?.PunchToken is { } own
+        && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(token), Encoding.UTF8.GetBytes(own));
 
     void INatPunchListener.OnNatIntroductionRequest(
         IPEndPoint localEndPoint,

@@ -223,7 +223,7 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
         var hostInside = host.Inside;
         if (IPAddress.IsLoopback(host.Outside.Address) && IPAddress.IsLoopback(outside.Address))
             (hostInside, inside) = (host.Outside, outside);
-        manager.NatPunchModule.NatIntroduce(hostInside, host.Outside, inside, outside, check.Ticket.Room);
+        manager.NatPunchModule.NatIntroduce(hostInside, host.Outside, inside, outside, check.Ticket.PunchToken);
         return Task.CompletedTask;
     }
 
