@@ -32,6 +32,22 @@ public static class Log
         }
     }
 
+    /// <summary>
+    /// Runs the action on the subject, and logs its failure as what was done to it. Nothing is allocated unless it
+    /// fails, so that it can run for each of many objects: give it a static action.
+    /// </summary>
+    public static void Failures<T>(T subject, Action<T> action, string what)
+    {
+        try
+        {
+            action(subject);
+        }
+        catch (Exception exception)
+        {
+            Error($"{what} {subject} failed.", exception);
+        }
+    }
+
     private static void Write(LogEventLevel level, string message, Exception? exception)
     {
         Logger.Write(level, exception, "{Message:l}", message);

@@ -131,10 +131,10 @@ public sealed partial class NetSession
             networkObject.Entity.Active = true;
         foreach (var component in networkObject.ComponentArray)
         {
-            Log.Failures(component.OnSpawned, $"OnSpawned of {component}");
+            Log.Failures(component, static each => each.OnSpawned(), "OnSpawned of");
             component.DetectChanges(raise: false);
             if (networkObject.IsSpawned)
-                Log.Failures(component.RaiseAtSpawn, $"The spawn callbacks of {component}");
+                Log.Failures(component, static each => each.RaiseAtSpawn(), "The spawn callbacks of");
         }
     }
 

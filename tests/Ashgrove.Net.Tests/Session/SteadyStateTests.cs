@@ -31,6 +31,65 @@ public sealed class SteadyStateTests
         Assert.InRange(allocated / (room.Host.Tick - ticks), 0, 1024);
     }
 
+    [Fact]
+    public void Spawning_an_object_allocates_little_beyond_building_its_template()
+    {
+        const int Count = 500;
+        using var room = new Room(guests: 0, templates: [Walker]);
+        // A first round grows the room's tables, which keep their room when their objects go.
+        var first = Enumerable.Range(0, 2 * Count).Select(_ => room.Host.Spawn(Walker, Vector2.Zero)).ToList();
+        foreach (var entity in first)
+            room.Host.Despawn(entity);
+        room.Harness.Run(0.2f);
+
+        var built = new List<Entity>(Count);
+        long building;
+        using (room.Harness.Host.App.Enter())
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < Count; i++)
+                built.Add(Walker.Build());
+            building = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Count; i++)
+            room.Host.Spawn(Walker, Vector2.Zero);
+        var spawning = GC.GetAllocatedBytesForCurrentThread() - start;
+
+        // Its networked components gathered and listed, and nothing for the messages of callbacks that did not fail.
+        Assert.InRange((spawning - building) / Count, 0, 256);
+        foreach (var entity in built)
+            entity.Destroy();
+    }
+
+    [Fact]
+    public void A_spawn_callback_that_fails_is_logged_by_its_component_and_the_others_still_hear_the_spawn()
+    {
+        using var room = new Room(guests: 1, templates: [Faulty]);
+        foreach (var app in room.Harness.Apps)
+            app.ExpectError("A fault of the test.");
+        var spawned = room.Host.Spawn(Faulty, Vector2.Zero);
+        room.Harness.Run(0.5f);
+
+        foreach (var (app, entity) in new[] { (0, spawned), (1, room.CopyOf(1, spawned)!.Entity) })
+        {
+            Assert.Contains($"OnSpawned of {entity.Get<FailingSpawn>()} failed.", room.LogOf(app));
+            Assert.Contains(entity.Get<Probe>().Heard, heard => heard.StartsWith("spawned", StringComparison.Ordinal));
+        }
+    }
+
+    private static readonly Template Faulty = new("Faulty", root =>
+    {
+        root.Add(new NetworkObject { AlwaysRelevant = true });
+        root.Add(new FailingSpawn());
+        root.Add(new Probe(Room.Rules));
+    });
+
+    private sealed class FailingSpawn : NetworkComponent
+    {
+        public override void OnSpawned() => throw new InvalidOperationException("A fault of the test.");
+    }
+
     private sealed class Walk : Component
     {
         protected override void OnFrame() => Entity.Position += new Vector2(0.01f, 0);
