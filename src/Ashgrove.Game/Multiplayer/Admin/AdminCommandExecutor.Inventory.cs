@@ -19,7 +19,7 @@ public sealed partial class AdminCommandExecutor
     /// <summary>How many inventory requests wait for their player on the host.</summary>
     public int PendingInventoryRequestCount => pendingInventoryRequests.Count;
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsObeyed))]
     public partial void RPC_RequestPrintInventory(byte modeValue, int itemId, int targetSlotIndex);
 
     [RemoteCall(From.Host, To.Player)]
@@ -84,8 +84,6 @@ public sealed partial class AdminCommandExecutor
 
     private partial void OnRPC_RequestPrintInventory(byte modeValue, int itemId, int targetSlotIndex, CallInfo call)
     {
-        if (!IsObeyed(call))
-            return;
         if (InventoryRefusal(modeValue, itemId, targetSlotIndex) is { } refusal)
         {
             RPC_ResponseTerminalError(call.Sender, refusal);

@@ -14,13 +14,13 @@ public sealed partial class AdminCommandExecutor : RoomService<AdminCommandExecu
 
     private bool isClosing;
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsObeyed))]
     public partial void RPC_RequestCloseGame();
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsObeyed))]
     public partial void RPC_RequestDeleteGame();
 
-    [RemoteCall(From.Guests, To.Host)]
+    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsObeyed))]
     public partial void RPC_RequestGetUid(int targetSlotIndex);
 
     [RemoteCall(From.Host, To.Player)]
@@ -70,7 +70,7 @@ public sealed partial class AdminCommandExecutor : RoomService<AdminCommandExecu
 
     private partial void OnRPC_RequestCloseGame(CallInfo call)
     {
-        if (!IsObeyed(call) || isClosing)
+        if (isClosing)
             return;
         isClosing = true;
         var app = App;
@@ -89,7 +89,7 @@ public sealed partial class AdminCommandExecutor : RoomService<AdminCommandExecu
     /// </summary>
     private partial void OnRPC_RequestDeleteGame(CallInfo call)
     {
-        if (!IsObeyed(call) || isClosing)
+        if (isClosing)
             return;
         isClosing = true;
         Action? deleteSlot = null;
@@ -127,8 +127,6 @@ public sealed partial class AdminCommandExecutor : RoomService<AdminCommandExecu
 
     private partial void OnRPC_RequestGetUid(int targetSlotIndex, CallInfo call)
     {
-        if (!IsObeyed(call))
-            return;
         if (MPlayerManager.Existing is not { } roster)
         {
             Log.Error("[AdminCommandExecutor] UID 조회에 필요한 MPlayerManager가 없습니다.");
