@@ -62,8 +62,6 @@ public abstract partial class MChestCloneDefault
 
     private partial void OnRPC_UnregisterViewer(CallInfo call) => viewers.Remove(call.Caller);
 
-    private void ForgetViewer(int slot) => viewers.Remove(MPlayerManager.Instance.Players[slot].playerHandle);
-
     private partial void OnRPC_RequestChestData(CallInfo call)
     {
         if (baseChest is not null)

@@ -36,7 +36,7 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
     /// <summary>The contents that the host last sent this guest; null on the host and before the first.</summary>
     public ChestData? localChestData { get; private set; }
 
-    /// <summary>The players whose chest screen shows this chest, on the host, until it closes or their avatar goes.</summary>
+    /// <summary>The players whose chest screen shows this chest, on the host.</summary>
     public IReadOnlyCollection<PlayerHandle> Viewers => viewers;
 
     /// <summary>The real chest, on the host while bound.</summary>
@@ -53,10 +53,6 @@ public abstract partial class MChestCloneDefault : MPlaceableObjectCloneDefault,
             return;
         (IsLocked, ChestName) = (chest.IsLocked, chest.ChestName);
         IsResearchFacilityStorage = chest is IronChest { IsResearchFacilityStorage: true };
-        if (MPlayerManager.Existing is not { } roster)
-            return;
-        roster.OnPlayerDespawned += ForgetViewer;
-        WhileBound(() => roster.OnPlayerDespawned -= ForgetViewer);
     }
 
     public override void OnDespawned(bool hasState)
