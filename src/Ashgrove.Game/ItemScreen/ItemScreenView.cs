@@ -7,6 +7,10 @@ internal sealed class ItemScreenView
     private const float BarHeight = 128;
     private const float SlotsHeight = 152;
     private const float SideMargin = 64;
+    private const float FooterBottom = 40;
+
+    /// <summary>Its short messages stand on its row of buttons, right of the one that chooses, over the hints to the keys.</summary>
+    public static MessageRoom MessageRoom => new(ListWidth + Theme.Gap, Canvas.Size.X - SideMargin, FooterBottom);
 
     private readonly InventoryLayerManager layers;
     private readonly Label title;
@@ -44,9 +48,12 @@ internal sealed class ItemScreenView
     private void AddControls(Widget screen, InventoryController list)
     {
         screen.KeyButton("menu/close", Command.Backpack, layers.Action_Exit).At(Anchor.TopRight, -SideMargin, -24);
-        var back = screen.Button("뒤로가기", list.GoBack).At(Anchor.BottomLeft, SideMargin, 40).BoundTo(Command.Back);
+        var back = screen
+            .Button("뒤로가기", list.GoBack)
+            .At(Anchor.BottomLeft, SideMargin, FooterBottom)
+            .BoundTo(Command.Back);
         back.KeyHint(Command.Back);
-        var choose = screen.PrimaryButton("선택", list.GoForward).At(Anchor.BottomLeft, ListWidth - 280, 40);
+        var choose = screen.PrimaryButton("선택", list.GoForward).At(Anchor.BottomLeft, ListWidth - 280, FooterBottom);
         choose.KeyHint(Command.Confirm);
         screen
             .Text("휠, W, S: 이동   클릭: 선택   우클릭: 뒤로", Theme.SmallSize, Theme.Dim, Anchor.Right)

@@ -22,21 +22,27 @@ public sealed class UIMessage : Manager<UIMessage>
     /// </summary>
     public float DistanceFromBottom { get; init; } = 176;
 
-    /// <summary>The open item screen fills the middle down to its row of buttons, so its messages stand at the foot.</summary>
-    private const float ItemScreenDistanceFromBottom = 16;
-
     private static Vector2 Padding => new(28, 14);
 
+    /// <summary>Its lower edge, from the bottom centre, for the screen now showing.</summary>
+    internal float CurrentDistanceFromBottom => CurrentRoom.Bottom;
+
+    /// <summary>Where it stood when it was last laid out.</summary>
+    internal MessageRoom ShownRoom { get; private set; }
+
+    private Screens? shownOn;
+
     /// <summary>
-    /// Its lower edge, from the bottom centre, for the screen now showing. The spectator's respawn button stands where
-    /// a message does in play, so there a message stands above it.
+    /// Where the screen now showing keeps its messages. In play and most screens that is above the quick slots, right
+    /// of the feed; the spectator's respawn button stands there, so on that screen it is above the button. The item
+    /// screen fills the middle down to its row of buttons, so there it is on that row, right of the button that chooses.
     /// </summary>
-    internal float CurrentDistanceFromBottom =>
+    private MessageRoom CurrentRoom =>
         UICanvasManager.Existing?.ActivatedUIIndex switch
         {
-            Screens.Items => ItemScreenDistanceFromBottom,
-            Screens.Spectator => SpectatorScreen.RespawnTop + Theme.Gap,
-            _ => DistanceFromBottom,
+            Screens.Items => ItemScreenView.MessageRoom,
+            Screens.Spectator => new(FeedEdge, Canvas.Size.X - Theme.Margin, SpectatorScreen.RespawnTop + Theme.Gap),
+            _ => new(FeedEdge, Canvas.Size.X - Theme.Margin, DistanceFromBottom),
         };
 
     /// <summary>Shows the translation of a key, with its placeholders filled.</summary>
@@ -71,18 +77,29 @@ public sealed class UIMessage : Manager<UIMessage>
 
     private static float SecondsFor(string message) => DisplayTime + (message.Length - 20) * SecondsPerCharacter;
 
-    /// <summary>Where a feed rises from the lower left corner past the message's height, the message keeps right of
-    /// it: a short one stays in the middle, a long one moves right as far as it must, and wraps short of the right
-    /// margin.</summary>
+    /// <summary>Where a feed rises from the lower left corner past the message's height, the message keeps right of it.</summary>
     private static float FeedEdge => ListTexts.Existing is null ? 0 : ListTexts.RightEdge + Theme.Gap;
 
+    /// <summary>
+    /// A short message stands in the middle, unless that is left of its room; then it moves right as far as it must,
+    /// and a long one wraps short of the room's right edge.
+    /// </summary>
     private void Present(string message)
     {
+        shownOn = UICanvasManager.Existing?.ActivatedUIIndex;
+        var room = ShownRoom = CurrentRoom;
         messageText.Text = message;
-        var widest = Math.Min(MaxWidth, Canvas.Size.X - Theme.Margin - FeedEdge) - 2 * Padding.X;
+        var widest = Math.Min(MaxWidth, room.Right - room.Left) - 2 * Padding.X;
         background.Size = messageText.PreferredSize(widest) + 2 * Padding + Vector2.One;
-        var shift = Math.Max(0, FeedEdge - (Canvas.Size.X - background.Size.X) / 2);
-        background.At(Anchor.Bottom, shift, CurrentDistanceFromBottom);
+        var shift = Math.Max(0, room.Left - (Canvas.Size.X - background.Size.X) / 2);
+        background.At(Anchor.Bottom, shift, room.Bottom);
+    }
+
+    /// <summary>A message still shown when another screen opens moves to where that screen keeps its messages.</summary>
+    protected override void OnFrame()
+    {
+        if (background.Visible && shownOn != UICanvasManager.Existing?.ActivatedUIIndex)
+            Present(messageText.Text);
     }
 
     protected override void OnCreate()
@@ -107,3 +124,6 @@ public sealed class UIMessage : Manager<UIMessage>
         background.Visible = false;
     }
 }
+
+/// <summary>The stretch of a screen's foot where its short messages stand, from the left edge and the bottom.</summary>
+internal readonly record struct MessageRoom(float Left, float Right, float Bottom);
