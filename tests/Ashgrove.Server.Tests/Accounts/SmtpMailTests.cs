@@ -5,8 +5,9 @@ using static Ashgrove.Server.Tests.Fixture.Accounts;
 
 namespace Ashgrove.Server.Tests.Accounts;
 
-/// <summary>The server that sends its mail over SMTP, signed in with a password kept in its data folder.</summary>
-public sealed class SmtpServerWithReceiver : SqliteServer
+/// <summary>The server that sends its mail over SMTP, signed in with a password kept in its data folder, to a
+/// receiver on loopback that offers no encryption: the settings ask for none.</summary>
+public class SmtpServerWithReceiver : SqliteServer
 {
     public const string SmtpPassword = "smtp secret 4711";
 
@@ -18,12 +19,14 @@ public sealed class SmtpServerWithReceiver : SqliteServer
 
     public SmtpReceiver Receiver { get; } = new(SmtpPassword);
 
+    protected virtual string Security => "None";
+
     protected override IEnumerable<KeyValuePair<string, string>> ExtraSettings() =>
         [
             new("Server:Mail:Mode", "Smtp"),
             new("Server:Mail:SmtpHost", "127.0.0.1"),
             new("Server:Mail:SmtpPort", Receiver.Port.ToString(System.Globalization.CultureInfo.InvariantCulture)),
-            new("Server:Mail:SmtpSecurity", "None"),
+            new("Server:Mail:SmtpSecurity", Security),
             new("Server:Mail:SmtpUser", SmtpReceiver.User),
         ];
 
@@ -33,6 +36,13 @@ public sealed class SmtpServerWithReceiver : SqliteServer
         if (disposing)
             Receiver.Dispose();
     }
+}
+
+/// <summary>The same receiver where the settings leave the encryption to what the receiver offers, as one that
+/// stands between the two can make it offer none.</summary>
+public sealed class SmtpServerWithoutEncryption : SmtpServerWithReceiver
+{
+    protected override string Security => "Auto";
 }
 
 public sealed class SmtpMailTests(SmtpServerWithReceiver server) : IClassFixture<SmtpServerWithReceiver>
@@ -72,5 +82,23 @@ public sealed class SmtpMailTests(SmtpServerWithReceiver server) : IClassFixture
         Assert.Equal(HttpStatusCode.OK, (await PostAsync(http, "/accounts/reset-mail", new { email })).Status);
         Assert.Single(server.Receiver.Received, m => m.To.Mailboxes.Any(b => b.Address == email));
         Assert.DoesNotContain(server.Logs.All, line => line.Contains(SmtpServerWithReceiver.SmtpPassword));
+    }
+}
+
+public sealed class SmtpDowngradeTests(SmtpServerWithoutEncryption server) : IClassFixture<SmtpServerWithoutEncryption>
+{
+    [Fact]
+    public async Task The_password_is_not_sent_over_a_connection_that_turned_out_unencrypted()
+    {
+        var http = server.CreateClient();
+        var email = NewEmail();
+        await SignUpAsync(http, email);
+
+        var (status, failed) = await PostAsync(http, "/accounts/reset-mail", new { email });
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, status);
+        Assert.Equal(AccountError.MailFailed, failed["code"]!.GetValue<int>());
+        Assert.Empty(server.Receiver.PasswordsHeard);
+        Assert.Empty(server.Receiver.Received);
+        Assert.Contains(server.Logs.All, line => line.Contains("encrypt"));
     }
 }

@@ -61,6 +61,9 @@ public sealed class SmtpReceiver : IDisposable
 
     public ConcurrentQueue<MimeMessage> Received { get; } = new();
 
+    /// <summary>Every password that a sender signed in with, right or wrong.</summary>
+    public ConcurrentQueue<string> PasswordsHeard { get; } = new();
+
     public void Dispose()
     {
         stop.Cancel();
@@ -93,6 +96,10 @@ public sealed class SmtpReceiver : IDisposable
             string user,
             string given,
             CancellationToken cancel
-        ) => Task.FromResult(user == User && given == receiver.Password);
+        )
+        {
+            receiver.PasswordsHeard.Enqueue(given);
+            return Task.FromResult(user == User && given == receiver.Password);
+        }
     }
 }
