@@ -70,6 +70,26 @@ public sealed class BossfightResultTests : IDisposable
     }
 
     [Fact]
+    public void TheBannerStandsAGapClearOfEveryPanelOfTheScreen()
+    {
+        Kill("자이언트", 1, (0, 0.3f), (1, 0.3f), (2, 0.4f));
+        room.Run(0.6f);
+        foreach (var game in new[] { 0, 1 })
+        {
+            var (banner, panels) = room.In(game, () =>
+            {
+                Scene.Current.Slot<UiSystem>().Arrange();
+                var panels = HudKeepOut.PanelsOf(Scene.Current).Where(panel => panel.IsRunning);
+                return (Banner(game).imageRoot.CanvasArea, panels.Select(panel => panel.CanvasArea).ToList());
+            });
+            Assert.NotEmpty(panels);
+            Assert.All(panels, panel =>
+                Assert.False(banner.Expanded(Theme.Gap - 0.5f).Overlaps(panel), $"{banner} is on {panel}.")
+            );
+        }
+    }
+
+    [Fact]
     public void KillsInQuickSuccessionAreShownOneAfterAnother()
     {
         Kill("자이언트", 1, (0, 1));

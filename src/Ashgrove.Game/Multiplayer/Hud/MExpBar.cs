@@ -3,6 +3,12 @@ namespace Ashgrove.Game.Multiplayer;
 /// <summary>The multiplayer level and how far it is to the next, below the player's own panel.</summary>
 public sealed class MExpBar : Component
 {
+    /// <summary>From the top of the screen to the bar's lower edge, in canvas units.</summary>
+    public const float Bottom = Top + Height;
+
+    private const float Top = Theme.Margin + 188;
+    private const float Height = 52;
+
     private MultiplayerLevel? level;
 
     public required Label mExpText { get; init; }
@@ -10,7 +16,7 @@ public sealed class MExpBar : Component
 
     public static MExpBar AddTo(Widget screen)
     {
-        var panel = screen.Panel().At(Anchor.TopLeft, Theme.Margin, -Theme.Margin - 188).Sized(430, 52).KeptClear();
+        var panel = screen.Panel().At(Anchor.TopLeft, Theme.Margin, -Top).Sized(430, Height).KeptClear();
         var track = panel.Box(Theme.Control, 8).Fill(16, 34, 16, 8);
         var bar = track.Box(Theme.Accent, 8);
         var text = panel.Value("", Theme.SmallSize, align: Anchor.Left).Fill(20, 0, 16, 18);

@@ -9,8 +9,9 @@ public sealed partial class BossfightResultUI : RoomService<BossfightResultUI>
     public const float Width = 640;
     private const float OffScreenGap = 100;
 
-    // Clear of the column of room buttons along the left edge.
+    // Clear of the column of room buttons along the left edge, and a gap below the level bar.
     private const float LeftOfRoomButtons = Theme.Margin + 76 + Theme.Gap;
+    private const float BelowLevelBar = MExpBar.Bottom + Theme.Gap;
 
     private readonly Queue<ResultData> pendingResults = new();
     private readonly List<Entity> createdEntries = [];
@@ -40,7 +41,7 @@ public sealed partial class BossfightResultUI : RoomService<BossfightResultUI>
         bossfightResultCanvas = Canvas.Create(Entity, "BossfightResult", order: 17).Hidden();
         imageRoot = bossfightResultCanvas
             .Panel(Theme.SolidPanel)
-            .At(Anchor.TopLeft, LeftOfRoomButtons, -270)
+            .At(Anchor.TopLeft, LeftOfRoomButtons, -BelowLevelBar)
             .Sized(Width, 120);
         rows = imageRoot.Group("Rows", Layout.Column(Theme.Gap / 2)).Fill(Theme.Gap);
         titleText = rows.Value("", Theme.HeadingSize).Sized(Width - 2 * Theme.Gap, 64);
