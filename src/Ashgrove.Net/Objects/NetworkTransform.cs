@@ -91,7 +91,12 @@ public sealed class NetworkTransform : NetworkComponent
         if (HasStateAuthority)
             SmoothHostsView();
         else if (count > 0)
+        {
+            // The delay eases before the time is taken from it, so that what it moves by in a frame is taken out of
+            // that frame, in proportion to its length, and not out of the next one, which may be far shorter.
+            EaseDelay();
             ShowAt(Runner.RenderClock - Delay);
+        }
     }
 
     protected internal override int ReplicatedCount => 1;
@@ -156,11 +161,16 @@ public sealed class NetworkTransform : NetworkComponent
         count++;
     }
 
-    /// <summary>Puts the entity where the samples say it stood at a time of the host's, blending or running on.</summary>
-    private void ShowAt(double time)
+    /// <summary>Moves the delay towards as far behind as updates come apart and late, by a tenth of real time at most.</summary>
+    private void EaseDelay()
     {
         var target = interval + lateness + 2 * latenessSpread + NetSession.TickSeconds / 2;
         delay = delay < 0 ? target : delay + Math.Clamp(target - delay, -0.1 * Time.RealDelta, 0.1 * Time.RealDelta);
+    }
+
+    /// <summary>Puts the entity where the samples say it stood at a time of the host's, blending or running on.</summary>
+    private void ShowAt(double time)
+    {
         var first = Math.Max(0, count - Kept);
         var newest = samples[(count - 1) % Kept];
         PoseSample before = newest,

@@ -52,6 +52,38 @@ public sealed class NetworkTransformTests
         Assert.InRange(copy.Get<NetworkTransform>().Delay, 0.03, 0.3);
     }
 
+    /// <summary>
+    /// On a loaded machine frames come long and short, and the delay eases while the link's lateness wanders: what it
+    /// moves by in a long frame must come out of that frame, or the short one after it shows the copy all but stuck.
+    /// </summary>
+    [Fact]
+    public void On_frames_long_and_short_a_copy_whose_delay_eases_walks_at_an_even_pace()
+    {
+        using var room = new Room(guests: 1, templates: [Walker]);
+        room.Harness.Network.DefaultConditions = new LinkConditions(40, 30, 0);
+        var walker = room.Host.Spawn(Walker, Vector2.Zero);
+        walker.Get<Mover>().Speed = 3;
+        room.Harness.Run(1);
+        room.Runner(1).TryFind(walker.Get<NetworkObject>().Id, out var found);
+        var (copy, transform) = (found!.Entity, found.Entity.Get<NetworkTransform>());
+
+        var paces = new List<string>();
+        var eased = 0;
+        for (var frame = 0; frame < 600; frame++)
+        {
+            room.Harness.FrameSeconds = (frame % 4 == 0 ? 3 : 1) / 60f;
+            var (before, delay) = (copy.Position.X, transform.Delay);
+            room.Harness.Step();
+            var pace = (copy.Position.X - before) / (3 * room.Harness.FrameSeconds);
+            eased += transform.Delay != delay ? 1 : 0;
+            if (pace is < 0.75f or > 1.25f)
+                paces.Add($"{pace:0.00} in a frame of {room.Harness.FrameSeconds * 1000:0} ms at {frame}");
+        }
+
+        Assert.True(eased > 150, $"The delay eased in only {eased} of 600 frames.");
+        Assert.Empty(paces);
+    }
+
     [Fact]
     public void On_the_host_a_look_moves_smoothly_between_the_ticks_that_move_its_object()
     {
