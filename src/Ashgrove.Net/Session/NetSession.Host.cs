@@ -11,6 +11,9 @@ public sealed partial class NetSession
     private readonly Dictionary<string, object> grantsByAddress = new(StringComparer.Ordinal);
     private readonly Dictionary<PlayerHandle, object> grants = [];
 
+    // A stranger may ask to join without end, and each refusal would be a line.
+    private readonly LogThrottle refusals = new();
+
     /// <summary>On the host: what its admission granted a guest, none when it granted nothing.</summary>
     public object? GrantOf(PlayerHandle player) => grants.GetValueOrDefault(player);
 
@@ -40,7 +43,7 @@ public sealed partial class NetSession
                 grantsByAddress[remoteAddress] = answer.Grant;
             return null;
         }
-        Log.Info($"[NetSession] A request to join from {remoteAddress} was refused: {answer.Reason}.");
+        refusals.Info($"[NetSession] A request to join from {remoteAddress} was refused: {answer.Reason}.");
         return Disconnection.Encode(ShutdownReason.Refused, answer.Reason);
     }
 

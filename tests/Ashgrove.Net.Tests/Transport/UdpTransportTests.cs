@@ -84,6 +84,47 @@ public sealed class UdpTransportTests
         RunUntil(() => hostRunner.Players.Count == 1, host);
     }
 
+    [Fact]
+    public void A_stranger_that_asks_to_join_again_and_again_is_logged_a_few_times_a_second()
+    {
+        var log = new List<string>();
+        using var host = Room.CreateLoggedApp(0, log);
+        var (_, address) = StartHost(host, _ => JoinAnswer.Refuse("no ticket"));
+        var listener = new LiteNetLib.EventBasedNetListener();
+        var manager = new LiteNetLib.NetManager(listener);
+        var at = System.Net.IPEndPoint.Parse(address);
+        var refused = 0;
+        listener.PeerDisconnectedEvent += (_, _) =>
+        {
+            refused++;
+            manager.Connect(at, "junk");
+        };
+        manager.Start(System.Net.IPAddress.Loopback, System.Net.IPAddress.IPv6Loopback, 0);
+        var watch = Stopwatch.StartNew();
+        try
+        {
+            manager.Connect(at, "junk");
+            RunUntil(
+                () =>
+                {
+                    manager.PollEvents();
+                    return refused >= 300;
+                },
+                host
+            );
+        }
+        finally
+        {
+            manager.Stop();
+        }
+
+        var lines = log.Count(line => line.Contains("request to join", StringComparison.Ordinal));
+        var seconds = watch.Elapsed.TotalSeconds;
+        Assert.InRange(lines, 1, 10 * (1 + (int)seconds));
+        Assert.True(lines < refused / 4, $"{lines} lines for {refused} requests in {seconds:0.0} s");
+        Assert.Contains(log, line => line.Contains("more like it were not written", StringComparison.Ordinal));
+    }
+
     private static (NetSession Runner, string Address) StartHost(HeadlessApp host, Func<JoinRequest, JoinAnswer>? admit)
     {
         host.Load(Room.Arena.Name);

@@ -30,6 +30,7 @@ public sealed class RoomDoor(
     public const float SpawnSeconds = 60;
 
     private readonly PasswordGuesses guesses = new();
+    private readonly LogThrottle refusals = new(clock);
     private readonly Dictionary<string, PlayerHandle> seated = new(StringComparer.Ordinal);
     private readonly Dictionary<PlayerHandle, (string Account, int Arrival)> arrivals = [];
     private int lastArrival;
@@ -115,9 +116,9 @@ public sealed class RoomDoor(
         runner.Disconnect(player, ShutdownReason.Refused);
     }
 
-    private static JoinAnswer Refuse(JoinRequest request, string why)
+    private JoinAnswer Refuse(JoinRequest request, string why)
     {
-        Log.Info($"[RoomDoor] Refused a request to join from {request.RemoteAddress}: {why}");
+        refusals.Info($"[RoomDoor] Refused a request to join from {request.RemoteAddress}: {why}");
         return JoinAnswer.Refuse(Refusal);
     }
 }
