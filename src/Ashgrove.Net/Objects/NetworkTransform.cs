@@ -152,6 +152,13 @@ public sealed class NetworkTransform : NetworkComponent
             var newest = samples[(count - 1) % Kept];
             if (sample.Time <= newest.Time)
                 return;
+            if (count >= 2 && StoodAt(newest) && sample.Time - newest.Time > 1.5 * interval)
+            {
+                // The host stops sending an object that stands once it has said so a few times: this one stood there
+                // until about one update before it moved again, rather than setting off the moment that it stopped.
+                newest = newest with { Time = sample.Time - interval };
+                samples[count++ % Kept] = newest;
+            }
             interval += (Math.Min(sample.Time - newest.Time, 0.5) - interval) * 0.1;
             var late = Math.Max(0, runner.HostNow - sample.Time);
             latenessSpread += (Math.Abs(late - lateness) - latenessSpread) * 0.1;
@@ -167,6 +174,12 @@ public sealed class NetworkTransform : NetworkComponent
         var target = interval + lateness + 2 * latenessSpread + NetSession.TickSeconds / 2;
         delay = delay < 0 ? target : delay + Math.Clamp(target - delay, -0.1 * Time.RealDelta, 0.1 * Time.RealDelta);
     }
+
+    /// <summary>Whether the sample before the newest stood where it stands.</summary>
+    private bool StoodAt(PoseSample newest) =>
+        samples[(count - 2) % Kept] is var before
+        && before.Position == newest.Position
+        && before.Rotation == newest.Rotation;
 
     /// <summary>Puts the entity where the samples say it stood at a time of the host's, blending or running on.</summary>
     private void ShowAt(double time)

@@ -85,6 +85,33 @@ public sealed class NetworkTransformTests
     }
 
     [Fact]
+    public void A_copy_that_stood_still_sets_off_when_its_object_did_and_not_when_it_stopped()
+    {
+        using var room = new Room(guests: 1, templates: [Walker]);
+        room.Harness.Network.DefaultConditions = new LinkConditions(40, 10, 0);
+        var walker = room.Host.Spawn(Walker, Vector2.Zero);
+        // Walks for two seconds, stands for one, and sets off again just after a tick.
+        var (stops, starts) = (2.0, 3.0 + NetSession.TickSeconds / 10);
+        double At(double time) => 3 * (Math.Min(time, stops) + Math.Max(0, time - starts));
+        walker.Get<Mover>().Course = time => (float)At(time);
+        room.Harness.Run(1);
+        room.Runner(1).TryFind(walker.Get<NetworkObject>().Id, out var found);
+        var (copy, transform) = (found!.Entity, found.Entity.Get<NetworkTransform>());
+
+        var strays = new List<string>();
+        for (var frame = 0; frame < 240; frame++)
+        {
+            room.Harness.Step();
+            var stray = MathF.Abs(copy.Position.X - (float)At(transform.ShownTime));
+            if (stray > 0.05f)
+                strays.Add($"{stray:0.000} at {transform.ShownTime:0.000} s");
+        }
+
+        Assert.True(transform.ShownTime > starts + 0.5, $"The copy shows {transform.ShownTime:0.00} s.");
+        Assert.Empty(strays);
+    }
+
+    [Fact]
     public void On_the_host_a_look_moves_smoothly_between_the_ticks_that_move_its_object()
     {
         var smooth = new Template("Smooth", root =>
@@ -170,14 +197,20 @@ public sealed class NetworkTransformTests
         Assert.Equal(20, copy.Position.X, 0.01f);
     }
 
-    /// <summary>On the host: walks along x on every tick, so that its position at a time is that time by its speed.</summary>
+    /// <summary>
+    /// On the host: walks along x on every tick, so that its position at a time is that time by its speed, or where a
+    /// course of its own puts it at that time.
+    /// </summary>
     private sealed class Mover : NetworkComponent
     {
         public float Speed { get; set; }
+        public Func<double, float>? Course { get; set; }
 
         public override void OnNetworkTick()
         {
-            if (HasStateAuthority && Speed != 0)
+            if (HasStateAuthority && Course is not null)
+                Position = new Vector2(Course(Runner.SimulationTime), 0);
+            else if (HasStateAuthority && Speed != 0)
                 Position = new Vector2(Speed * (float)Runner.SimulationTime, 0);
         }
     }
