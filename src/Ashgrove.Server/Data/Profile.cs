@@ -23,8 +23,8 @@ public sealed class Profile
     public int ProfileIconId { get; set; }
     public List<NicknameColor> NicknameColors { get; set; } = [];
 
-    /// <summary>When a level save last counted play time: a later save cannot have played for longer than has
-    /// passed since.</summary>
+    /// <summary>When a level save last counted play time or raised the level: a later save cannot have played, nor
+    /// gained, for longer than has passed since.</summary>
     public long PlayCountedAtMillis { get; set; }
 
     public DailyQuest DailyQuest { get; set; } = new();

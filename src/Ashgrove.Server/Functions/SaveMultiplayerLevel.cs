@@ -41,12 +41,13 @@ public sealed partial class SaveMultiplayerLevel(OnlineTables tables) : IServerF
         };
     }
 
-    /// <summary>Counts the save, as far as the time since play was last counted allows, and answers the tokens that
-    /// its new levels paid.</summary>
+    /// <summary>Counts the save, as far as the time since play was last counted or the level last raised allows, and
+    /// answers the tokens that its new levels paid.</summary>
     private int Apply(Save save, FunctionCall call)
     {
         var (profile, nowMillis) = (call.Profile, call.NowMillis);
         var granted = 0;
+        var played = LevelSave.PlayTimeToCount(save.PlayTimeSec, profile.PlayCountedAtMillis, nowMillis);
         var countedAt = profile.PlayCountedAtMillis > 0 ? profile.PlayCountedAtMillis : call.Account.CreatedAtMillis;
         var (level, exp) = LevelSave.Bound(
             tables,
@@ -68,9 +69,10 @@ public sealed partial class SaveMultiplayerLevel(OnlineTables tables) : IServerF
             granted = tables.LevelTokens.Between(profile.MLevel, level);
             profile.Token = Saturating.Add(profile.Token, granted);
             (profile.MLevel, profile.MExp) = (level, exp);
+            // The time that this raise could take is spent, or save after save claiming no play would each take it
+            // again.
+            profile.PlayCountedAtMillis = nowMillis;
         }
-
-        var played = LevelSave.PlayTimeToCount(save.PlayTimeSec, profile.PlayCountedAtMillis, nowMillis);
         if (save.PlayTimeSec > 0)
             profile.PlayCountedAtMillis = nowMillis;
         var (daily, weekly) = (profile.DailyQuest, profile.WeeklyQuest);

@@ -12,9 +12,9 @@ public abstract class LevelJumpTests(ServerFactory server)
         OnlineTables.FindContentRoot(AppContext.BaseDirectory)
     );
 
-    /// <summary>One save: the seconds since the last, the level and experience claimed, and whether it brings a
-    /// one-off prize, which the game sends with no play time.</summary>
-    public sealed record Save(int Seconds, int Level, int Exp, bool Prize = false);
+    /// <summary>One save: the seconds since the last, the level and experience claimed, whether it brings a
+    /// one-off prize, which the game sends with no play time, and whether a modified game sends none either.</summary>
+    public sealed record Save(int Seconds, int Level, int Exp, bool Prize = false, bool NoPlay = false);
 
     private static readonly Dictionary<string, (Save[] Saves, bool IsTaken)> Cases = new()
     {
@@ -28,6 +28,10 @@ public abstract class LevelJumpTests(ServerFactory server)
         ["level 1 with a billion experience"] = ([new(300, 1, 1_000_000_000)], false),
         ["a second prize's worth in one prize"] = ([new(300, 30, 0), new(1, 200, 0, Prize: true)], false),
         ["a thousand levels ten seconds after the last save"] = ([new(300, 50, 0), new(10, 1000, 0)], false),
+        ["a second save at once that claims no play, as the first did"] = (
+            [new(300, 100, 0, NoPlay: true), new(0, 150, 0, NoPlay: true)],
+            false
+        ),
     };
 
     public static TheoryData<string> Names => [.. Cases.Keys];
@@ -68,7 +72,7 @@ public abstract class LevelJumpTests(ServerFactory server)
         {
             ["mLevel"] = save.Level,
             ["mExp"] = save.Exp,
-            ["playTimeDeltaSec"] = save.Prize ? 0 : save.Seconds,
+            ["playTimeDeltaSec"] = save.Prize || save.NoPlay ? 0 : save.Seconds,
             ["zombieKillsDelta"] = 0,
             ["itemPickupsDelta"] = 0,
             ["bossKillsDelta"] = 0,

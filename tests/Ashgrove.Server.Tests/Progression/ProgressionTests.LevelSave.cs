@@ -52,6 +52,8 @@ public abstract partial class ProgressionTests
                 (answer.Int("mLevel"), answer.Int("mExp"), answer.Int("token"), answer.Int("tokenGranted"))
             );
         }
+        // The first save's raise spent the time before it: the next level takes play after it.
+        server.Clock.Advance(TimeSpan.FromSeconds(60));
         var higher = await player.CallAsync("SaveMultiplayerLevel", new { mLevel = 11, mExp = 0 });
         Assert.Equal((11, 65, 5), (higher.Int("mLevel"), higher.Int("token"), higher.Int("tokenGranted")));
     }
