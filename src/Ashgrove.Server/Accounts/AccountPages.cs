@@ -23,13 +23,18 @@ public static class AccountPages
     private static async Task<IResult> Verify(HttpContext http, UserManager<Account> users)
     {
         var text = PageText.For(http.Request);
-        if (await FindAsync(users, http.Request.Query["id"]) is not { } account)
+        if (
+            await FindAsync(users, http.Request.Query["id"]) is not { } account
+            || Bounded(http.Request.Query["token"]) is not { } token
+        )
             return Spent(text);
+        // The id alone is no secret, as the leaderboard shows it: only the link's own token learns that the
+        // address is verified already.
         if (account.EmailConfirmed)
-            return Page.Message(text, text.Verified, text.AlreadyVerified);
-        return
-            Bounded(http.Request.Query["token"]) is { } token
-            && (await users.ConfirmEmailAsync(account, token)).Succeeded
+            return await IsVerificationTokenAsync(users, account, token)
+                ? Page.Message(text, text.Verified, text.AlreadyVerified)
+                : Spent(text);
+        return (await users.ConfirmEmailAsync(account, token)).Succeeded
             ? Page.Message(text, text.Verified, text.VerifiedHint)
             : Spent(text);
     }
@@ -73,13 +78,14 @@ public static class AccountPages
         return Page.Message(text, text.PasswordChanged, text.PasswordChangedHint);
     }
 
+    private const string ConfirmPurpose = UserManager<Account>.ConfirmEmailTokenPurpose;
+    private const string ResetPurpose = UserManager<Account>.ResetPasswordTokenPurpose;
+
+    private static Task<bool> IsVerificationTokenAsync(UserManager<Account> users, Account account, string token) =>
+        users.VerifyUserTokenAsync(account, users.Options.Tokens.EmailConfirmationTokenProvider, ConfirmPurpose, token);
+
     private static Task<bool> IsResetTokenAsync(UserManager<Account> users, Account account, string token) =>
-        users.VerifyUserTokenAsync(
-            account,
-            users.Options.Tokens.PasswordResetTokenProvider,
-            UserManager<Account>.ResetPasswordTokenPurpose,
-            token
-        );
+        users.VerifyUserTokenAsync(account, users.Options.Tokens.PasswordResetTokenProvider, ResetPurpose, token);
 
     private static async Task<Account?> FindAsync(UserManager<Account> users, string? id) =>
         id is { Length: Account.IdLength } ? await users.FindByIdAsync(id) : null;

@@ -324,6 +324,16 @@ public abstract class AttackTests(ServerFactory server) : IAsyncLifetime
                 Assert.Contains("This link has expired or has been used", answer);
             }
         },
+        ["another account's verification page without its link's token"] = async t =>
+        {
+            // The id is no secret: the leaderboard shows it.
+            foreach (var token in new[] { "", "&token=", "&token=made-up" })
+            {
+                var html = await PageAsync(t.anonymous, $"/accounts/verify?id={t.victim.Id}{token}");
+                Assert.Contains("This link has expired or has been used", html);
+                Assert.DoesNotContain("already verified", html);
+            }
+        },
         ["hostile strings in the function arguments"] = async t =>
         {
             foreach (var text in Hostile.Where(h => h != Long))
