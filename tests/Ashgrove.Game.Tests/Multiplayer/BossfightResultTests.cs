@@ -69,24 +69,45 @@ public sealed class BossfightResultTests : IDisposable
         Assert.False(Banner(2).isDisplaying);
     }
 
-    [Fact]
-    public void TheBannerStandsAGapClearOfEveryPanelOfTheScreen()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    // A full room, whose rows are shorter.
+    [InlineData(16)]
+    public void TheBannerKeepsEveryRowOnTheScreenAGapClearOfEveryPanel(int fighters)
     {
-        Kill("자이언트", 1, (0, 0.3f), (1, 0.3f), (2, 0.4f));
+        var shares = Enumerable.Range(0, fighters).Select(slot => (slot, 1f / fighters)).ToList();
+        // The feed along the lower left, under the banner, holds a few lines.
+        room.In(1, () => ListTexts.Add("A line of the feed"));
+        room.Run(0.1f);
+        room.In(1, () => Scene.Current.Slot<UiSystem>().Arrange());
+        room.In(1, () => Banner(1).ShowResult(new ResultData("자이언트", 1, shares)));
+        // The list of who is in the room, open on each screen that has one.
+        room.In(1, () => Scene.Current.Root.FindAllInChildren<PlayerListUI>().ToList().ForEach(list => list.Toggle()));
         room.Run(0.6f);
-        foreach (var game in new[] { 0, 1 })
+        var (banner, rows, panels) = room.In(1, () =>
         {
-            var (banner, panels) = room.In(game, () =>
-            {
-                Scene.Current.Slot<UiSystem>().Arrange();
-                var panels = HudKeepOut.PanelsOf(Scene.Current).Where(panel => panel.IsRunning);
-                return (Banner(game).imageRoot.CanvasArea, panels.Select(panel => panel.CanvasArea).ToList());
-            });
-            Assert.NotEmpty(panels);
-            Assert.All(panels, panel =>
-                Assert.False(banner.Expanded(Theme.Gap - 0.5f).Overlaps(panel), $"{banner} is on {panel}.")
+            Scene.Current.Slot<UiSystem>().Arrange();
+            var lists = Scene.Current.Root.FindAllInChildren<PlayerListUI>().Select(list => list.panel);
+            var panels = HudKeepOut.PanelsOf(Scene.Current).Concat(lists).Where(panel => panel.IsRunning);
+            return (
+                Banner(1).imageRoot.CanvasArea,
+                Banner(1).Entries.Select(row => row.Get<Widget>().CanvasArea).ToList(),
+                panels.Select(panel => panel.CanvasArea).ToList()
             );
-        }
+        });
+        Assert.Equal(fighters, rows.Count);
+        var screen = Rect.FromCorners(Vector2.Zero, Canvas.Size).Expanded(-Theme.Margin);
+        Assert.All(rows, row => Assert.True(screen.Contains(row.Min) && screen.Contains(row.Max), $"{row} is off."));
+        Assert.All(rows, row =>
+            Assert.True(banner.Contains(row.Min) && banner.Contains(row.Max), $"{row} is out of {banner}.")
+        );
+        for (var i = 1; i < fighters; i++)
+            Assert.True(rows[i].Max.Y < rows[i - 1].Y, $"Row {i} at {rows[i]} does not stand under {rows[i - 1]}.");
+        Assert.True(panels.Count > 2);
+        Assert.All(panels, panel =>
+            Assert.False(banner.Expanded(Theme.Gap - 0.5f).Overlaps(panel), $"{banner} is on {panel}.")
+        );
     }
 
     [Fact]

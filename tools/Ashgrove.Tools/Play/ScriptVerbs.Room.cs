@@ -13,6 +13,18 @@ internal sealed partial class ScriptVerbs
     private const float CatchUpSeconds = 5;
 
     /// <summary>
+    /// Shows this game alone the banner of a fallen boss that a number of fighters shared, the first slots' players
+    /// named and the rest as the roster holds them, as in a full room: <c>show-boss-banner 16</c>.
+    /// </summary>
+    public void ShowBossBanner(int fighters)
+    {
+        var shares = Enumerable
+            .Range(0, fighters)
+            .Select(slot => (slot, (fighters - slot) * 2f / (fighters * (fighters + 1))));
+        BossfightResultUI.Instance!.ShowResult(new ResultData("자이언트", 1, [.. shares]));
+    }
+
+    /// <summary>
     /// On a guest new to the world: plays on until the host has put it where it starts, which on a busy machine can
     /// come a while after the room holds it, and would undo a move made before: <c>wait-start</c>.
     /// </summary>

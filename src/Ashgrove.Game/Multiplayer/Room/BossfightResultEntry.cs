@@ -6,6 +6,8 @@ namespace Ashgrove.Game.Multiplayer;
 public sealed class BossfightResultEntry : Component
 {
     public const float Height = 64;
+    private const float MvpSize = 36;
+    private const float IconSize = 48;
     private static readonly Color LocalHighlight = Theme.Accent.WithAlpha(0.35f);
 
     public required Image bg { get; init; }
@@ -18,8 +20,8 @@ public sealed class BossfightResultEntry : Component
     {
         var row = panel.Group("Entry").Sized(BossfightResultUI.Width - 2 * Theme.Gap, Height);
         var bg = row.Box(LocalHighlight, 10).Fill();
-        var mvp = row.Icon("multiplayer/mvp", 36).At(Anchor.Left, 8);
-        var icon = row.Icon(null, 48).At(Anchor.Left, 52);
+        var mvp = row.Icon("multiplayer/mvp", MvpSize).At(Anchor.Left, 8);
+        var icon = row.Icon(null, IconSize).At(Anchor.Left, 52);
         var nickname = row.Value("", Theme.BodySize, align: Anchor.Left).Fill(112, 0, 120, 0);
         var ratio = row.Value("", Theme.BodySize, Theme.Text, Anchor.Right).At(Anchor.Right, -12).Sized(110, Height);
         return row.Entity.Add(
@@ -42,6 +44,19 @@ public sealed class BossfightResultEntry : Component
         playerIcon.Color = iconSprite is null ? new Color(0, 0, 0, 0) : Color.White;
         nicknameText.Text = nicknameRichText;
         damageRatioText.Text = string.Format(CultureInfo.InvariantCulture, "{0:F1}%", ratioPercent);
+    }
+
+    /// <summary>Gives the row a height; the shorter rows of a crowded banner have smaller text and pictures.</summary>
+    public void FitTo(float height)
+    {
+        var row = Entity.Get<Widget>();
+        row.Size = row.Size with { Y = height };
+        var textSize = height < Height ? Theme.SmallSize : Theme.BodySize;
+        (nicknameText.FontSize, damageRatioText.FontSize) = (textSize, textSize);
+        damageRatioText.Size = damageRatioText.Size with { Y = height };
+        var picture = MathF.Min(IconSize, height - 4);
+        playerIcon.Size = new Vector2(picture);
+        mvpIcon.Size = new Vector2(MathF.Min(MvpSize, picture));
     }
 
     public static Sprite? GetProfileIconSprite(int iconId) => MSpray.GetProfileIconSprite(iconId);

@@ -12,6 +12,15 @@ public sealed partial class BossfightResultUI : RoomService<BossfightResultUI>
     // Clear of the column of room buttons along the left edge, and a gap below the level bar.
     private const float LeftOfRoomButtons = Theme.Margin + 76 + Theme.Gap;
     private const float BelowLevelBar = MExpBar.Bottom + Theme.Gap;
+    private const float TitleHeight = 64;
+
+    private const float RowGap = Theme.Gap / 2;
+
+    /// <summary>The gap between the shorter rows of a crowded banner.</summary>
+    private const float TightRowGap = 2;
+
+    /// <summary>The least height of a shorter row, at which its text still reads.</summary>
+    private const float LeastRowHeight = 28;
 
     private readonly Queue<ResultData> pendingResults = new();
     private readonly List<Entity> createdEntries = [];
@@ -43,8 +52,8 @@ public sealed partial class BossfightResultUI : RoomService<BossfightResultUI>
             .Panel(Theme.SolidPanel)
             .At(Anchor.TopLeft, LeftOfRoomButtons, -BelowLevelBar)
             .Sized(Width, 120);
-        rows = imageRoot.Group("Rows", Layout.Column(Theme.Gap / 2)).Fill(Theme.Gap);
-        titleText = rows.Value("", Theme.HeadingSize).Sized(Width - 2 * Theme.Gap, 64);
+        rows = imageRoot.Group("Rows", Layout.Column(RowGap)).Fill(Theme.Gap);
+        titleText = rows.Value("", Theme.HeadingSize).Sized(Width - 2 * Theme.Gap, TitleHeight);
         ClearEntries();
     }
 
@@ -145,6 +154,8 @@ public sealed partial class BossfightResultUI : RoomService<BossfightResultUI>
         titleText.Source = () => Title(result.bossNameKor, result.bossLevel);
         var roster = MPlayerManager.Existing;
         var localSlot = roster is { IsLocalPlayerReady: true } ? roster.LocalPlayer.slotIndex : -1;
+        var (rowHeight, gap) = RowsFor(result.entries.Count, RoomDown());
+        rows.Layout = Layout.Column(gap);
         for (var i = 0; i < result.entries.Count; i++)
         {
             var (slot, ratio) = result.entries[i];
@@ -155,6 +166,7 @@ public sealed partial class BossfightResultUI : RoomService<BossfightResultUI>
                 Log.Error("[BossfightResultUI] 엔트리 프리팹에 BossfightResultEntry 컴포넌트가 없습니다.");
                 continue;
             }
+            entry.FitTo(rowHeight);
             var player = roster?.Players[slot] ?? PlayerData.Reset(slot);
             entry.SetData(
                 isLocalPlayer: slot == localSlot,
@@ -164,10 +176,40 @@ public sealed partial class BossfightResultUI : RoomService<BossfightResultUI>
                 ratio * 100
             );
         }
-        imageRoot.Size = new Vector2(
-            Width,
-            64 + Theme.Gap * 2 + result.entries.Count * (BossfightResultEntry.Height + Theme.Gap / 2)
-        );
+        imageRoot.Size = new Vector2(Width, TitleHeight + Theme.Gap * 2 + result.entries.Count * (rowHeight + gap));
+    }
+
+    /// <summary>
+    /// The height of each row and the gap between them, for the room that the rows have: full rows while they fit, as
+    /// in most rooms, and shorter ones, closer together, for as many fighters as a full room holds.
+    /// </summary>
+    private static (float Height, float Gap) RowsFor(int count, float room)
+    {
+        if (count * (BossfightResultEntry.Height + RowGap) <= room)
+            return (BossfightResultEntry.Height, RowGap);
+        return (Math.Clamp(room / count - TightRowGap, LeastRowHeight, BossfightResultEntry.Height), TightRowGap);
+    }
+
+    /// <summary>
+    /// How far the rows may reach down the screen: to a gap above the highest panel of the HUD that stands under the
+    /// banner, as the quick slots or the feed's lines, and at most to the screen's margin.
+    /// </summary>
+    private float RoomDown()
+    {
+        var (left, right) = (LeftOfRoomButtons, LeftOfRoomButtons + Width);
+        var top = Canvas.Size.Y - BelowLevelBar;
+        var lowest = Theme.Margin;
+        foreach (var panel in HudKeepOut.PanelsOf(Scene))
+        {
+            if (
+                panel is { IsRunning: true, CanvasArea: var area }
+                && area.X < right
+                && area.Max.X > left
+                && area.Max.Y < top
+            )
+                lowest = MathF.Max(lowest, area.Max.Y + Theme.Gap);
+        }
+        return top - lowest - TitleHeight - Theme.Gap * 2;
     }
 
     public static string Title(string bossNameKor, int bossLevel)
