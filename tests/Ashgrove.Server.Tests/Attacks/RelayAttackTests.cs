@@ -127,6 +127,23 @@ public sealed class RelayAttackTests(LiveServer server) : IClassFixture<LiveServ
             Assert.Empty(stranger.Requests);
             Assert.DoesNotContain(joining, guest.Connected);
         },
+        ["a thousand requests from one address, with no ticket"] = async t =>
+        {
+            var (room, host) = await t.HostedAsync();
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            for (var i = 0; i < 1000; i++)
+                t.raw.AskRelay("not a ticket");
+            var answered = 0;
+            for (var quiet = 0; quiet < 40; await Task.Delay(25))
+            {
+                var heard = t.raw.CountHeard(RendezvousKind.RelayRefused);
+                answered += heard;
+                quiet = heard == 0 ? quiet + 1 : 0;
+            }
+            var allowed = Introducer.MessageBurst + Introducer.MessagesPerSecond * watch.Elapsed.TotalSeconds;
+            Assert.InRange(answered, 1, allowed);
+            await t.HonestGuestGetsInAsync(room, host);
+        },
     };
 
     /// <summary>A peer that knows a guest's address and nothing else: it tells the guest, as the introducer would,

@@ -62,6 +62,17 @@ public sealed class RawRendezvous : IDisposable
         return false;
     }
 
+    /// <summary>How many answers of the kind have come since the last look, passing over those of other kinds.</summary>
+    public int CountHeard(RendezvousKind kind)
+    {
+        manager.PollEvents();
+        var count = 0;
+        while (Answers.TryDequeue(out var answer))
+            if (answer.Kind == kind)
+                count++;
+        return count;
+    }
+
     /// <summary>Sends bytes to the introducer's port that are no message of any kind.</summary>
     public void SendToIntroducer(ReadOnlySpan<byte> bytes) => socket.SendTo(bytes, introducer);
 

@@ -31,6 +31,13 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
     /// too few to aim its host at an address again and again.</summary>
     public const int IntroductionsPerTicket = 16;
 
+    /// <summary>Messages a second that one address may have read, after a burst of <see cref="MessageBurst"/>: a
+    /// guest asks four times a second while it tries, and each message costs a check of its ticket's signature and
+    /// may be answered, so that a stranger's flood would starve the honest and aim our answers at whom it names.</summary>
+    public const int MessagesPerSecond = 100;
+
+    public const int MessageBurst = 200;
+
     private readonly NetManager manager;
     private int isStopped;
     private readonly RealtimeSettings settings;
@@ -45,6 +52,7 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
     private readonly ConcurrentDictionary<string, HostRegistration> hosts = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<int, RelayLink> relays = new();
     private readonly Allowance budgets;
+    private readonly Allowance senders;
     private readonly NoiseTally noise;
     private readonly ConcurrentDictionary<string, Introductions> introductions = new(StringComparer.Ordinal);
     private long introduced;
@@ -67,6 +75,7 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
         verifier = tickets.Verifier(nonces);
         noise = new NoiseTally(clock);
         budgets = new Allowance(settings.RelayBytesPerSecondPerRoom, settings.RelayBytesPerSecondPerRoom, clock);
+        senders = new Allowance(MessagesPerSecond, MessageBurst, clock);
         NetDebug.Logger = this;
         manager = new NetManager(this)
         {
@@ -176,7 +185,7 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
 
     void INatPunchListener.OnNatIntroductionRequest(IPEndPoint localEndPoint, IPEndPoint remoteEndPoint, string token)
     {
-        if (token.Length < 2)
+        if (token.Length < 2 || !IsHeard(remoteEndPoint))
             return;
         var ticket = token[1..];
         if (token[0] == RendezvousMessages.HostToken)
@@ -194,11 +203,20 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
     )
     {
         if (
-            RendezvousMessages.TryRead(reader.GetRemainingBytesSpan(), out var kind, out var fields)
+            IsHeard(remoteEndPoint)
+            && RendezvousMessages.TryRead(reader.GetRemainingBytesSpan(), out var kind, out var fields)
             && kind == RendezvousKind.RelayRequest
             && RendezvousMessages.ReadText(fields) is { } ticket
         )
             work.Writer.TryWrite(() => RelayAsync(ticket, remoteEndPoint));
+    }
+
+    private bool IsHeard(IPEndPoint sender)
+    {
+        if (senders.TryTake(AddressGroup.Of(sender.Address)))
+            return true;
+        noise.Count("past its address's allowance");
+        return false;
     }
 
     /// <summary>A host's ticket for a room that is listed and hosted by the ticket's account.</summary>
