@@ -118,6 +118,17 @@ public sealed class NetworkTransform : NetworkComponent
         Push(new PoseSample(time, position, rotation), runner);
     }
 
+    /// <summary>
+    /// A pose sent again, which this copy already had, is taken as any other: it says where the object still stood at
+    /// the newer tick. A copy holds no pose of its own to keep, and writing back the one it never sends would count as
+    /// a teleport and blank its samples.
+    /// </summary>
+    protected internal override bool SkipReplicated(int index, ref NetReader reader)
+    {
+        ReadReplicated(index, ref reader);
+        return true;
+    }
+
     internal override void OnStateReset()
     {
         if (count == 0)

@@ -64,8 +64,8 @@ public sealed class NetworkTransformTests
         var walker = room.Host.Spawn(Walker, Vector2.Zero);
         walker.Get<Mover>().Speed = 3;
         room.Harness.Run(1);
-        room.Runner(1).TryFind(walker.Get<NetworkObject>().Id, out var found);
-        var (copy, transform) = (found!.Entity, found.Entity.Get<NetworkTransform>());
+        var copy = CopyOf(room, walker);
+        var transform = copy.Get<NetworkTransform>();
 
         var paces = new List<string>();
         var eased = 0;
@@ -95,8 +95,8 @@ public sealed class NetworkTransformTests
         double At(double time) => 3 * (Math.Min(time, stops) + Math.Max(0, time - starts));
         walker.Get<Mover>().Course = time => (float)At(time);
         room.Harness.Run(1);
-        room.Runner(1).TryFind(walker.Get<NetworkObject>().Id, out var found);
-        var (copy, transform) = (found!.Entity, found.Entity.Get<NetworkTransform>());
+        var copy = CopyOf(room, walker);
+        var transform = copy.Get<NetworkTransform>();
 
         var strays = new List<string>();
         for (var frame = 0; frame < 240; frame++)
@@ -142,8 +142,7 @@ public sealed class NetworkTransformTests
         using var room = new Room(guests: 1, templates: [Walker]);
         var walker = room.Host.Spawn(Walker, Vector2.Zero);
         room.Harness.Run(0.5f);
-        room.Runner(1).TryFind(walker.Get<NetworkObject>().Id, out var found);
-        var copy = found!.Entity;
+        var copy = CopyOf(room, walker);
 
         walker.Get<NetworkTransform>().Teleport(new Vector2(50, 0), 90);
         var seen = new List<float>();
@@ -169,6 +168,38 @@ public sealed class NetworkTransformTests
         Assert.True(MathF.Abs(copy.Position.X - 53) < 0.02f, string.Join(" ", trail));
     }
 
+    /// <summary>
+    /// A snapshot that carries a pose again beside another change, to a guest that already had it, must leave the copy
+    /// where it stands, also when the object was once teleported.
+    /// </summary>
+    [Fact]
+    public void A_pose_sent_again_that_the_guest_already_had_leaves_a_teleported_copy_where_it_stands()
+    {
+        var marked = new Template("Marked", root =>
+        {
+            root.Add(new NetworkObject { AlwaysRelevant = true });
+            root.Add(new Probe(Room.Rules));
+            root.Add(new NetworkTransform());
+        });
+        using var room = new Room(guests: 1, templates: [marked]);
+        room.Harness.Network.SetConditions(NetHarness.GuestAddress(1), NetHarness.HostAddress, new(LatencyMs: 150));
+        var thing = room.Host.Spawn(marked, Vector2.Zero);
+        room.Harness.Run(1);
+        var copy = CopyOf(room, thing);
+        thing.Get<NetworkTransform>().Teleport(new Vector2(30, 5), 0);
+
+        // Each frame changes another value, so that the snapshots that carry it carry the pose again until acknowledged.
+        string StepAndLook(int frame)
+        {
+            thing.Get<Probe>().Health = frame;
+            room.Harness.Step();
+            return $"{copy.Position.X:0.#}";
+        }
+        var seen = Enumerable.Range(0, 60).Select(StepAndLook).ToList()[20..];
+
+        Assert.All(seen, x => Assert.Equal("30", x));
+    }
+
     [Fact]
     public void On_a_slow_late_link_a_copy_that_shows_the_newest_pose_stands_where_its_object_was_moved()
     {
@@ -177,8 +208,8 @@ public sealed class NetworkTransformTests
         room.Harness.Network.DefaultConditions = new LinkConditions(300, 100, 0);
         var walker = room.Host.Spawn(Walker, Vector2.Zero);
         room.Harness.Run(3);
-        room.Runner(1).TryFind(walker.Get<NetworkObject>().Id, out var found);
-        var (copy, transform) = (found!.Entity, found.Entity.Get<NetworkTransform>());
+        var copy = CopyOf(room, walker);
+        var transform = copy.Get<NetworkTransform>();
         Assert.True(transform.ShowsNewest);
 
         // Moved as a player moves, with a blend: once the pose has come, the copy lags a while behind it, and says so.
@@ -196,6 +227,12 @@ public sealed class NetworkTransformTests
         Assert.True(transform.ShowsNewest, string.Join(" ", trail));
         Assert.Equal(20, copy.Position.X, 0.01f);
     }
+
+    /// <summary>The first guest's copy of an object of the host's.</summary>
+    private static Entity CopyOf(Room room, Entity original) =>
+        room.Runner(1).TryFind(original.Get<NetworkObject>().Id, out var found)
+            ? found.Entity
+            : throw new InvalidOperationException($"The guest has no copy of {original}.");
 
     /// <summary>
     /// On the host: walks along x on every tick, so that its position at a time is that time by its speed, or where a
