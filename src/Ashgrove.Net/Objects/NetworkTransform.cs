@@ -16,6 +16,7 @@ public sealed class NetworkTransform : NetworkComponent
     private const double MaxExtrapolationSeconds = 0.25;
 
     private readonly PoseSample[] samples = new PoseSample[Kept];
+    private readonly Queue<(double Time, Action Action)> whenShown = new();
     private (int X, int Y, ushort Turn) sent;
     private int stillTicks;
     private int teleports;
@@ -68,6 +69,18 @@ public sealed class NetworkTransform : NetworkComponent
         Capture(isTick: false);
     }
 
+    /// <summary>
+    /// Runs an action once the copy shows the newest pose that reached it: for a change that came with that pose, to
+    /// be seen where the copy then stands rather than where it is still drawn. At once on the host.
+    /// </summary>
+    public void WhenShown<T>(T value, Action<T> action)
+    {
+        if (ShowsNewest)
+            action(value);
+        else
+            whenShown.Enqueue((samples[(count - 1) % Kept].Time, () => action(value)));
+    }
+
     public override void OnSpawned()
     {
         if (HasStateAuthority)
@@ -96,6 +109,7 @@ public sealed class NetworkTransform : NetworkComponent
             // that frame, in proportion to its length, and not out of the next one, which may be far shorter.
             EaseDelay();
             ShowAt(Runner.RenderClock - Delay);
+            RunShown();
         }
     }
 
@@ -136,6 +150,13 @@ public sealed class NetworkTransform : NetworkComponent
         var newest = samples[(count - 1) % Kept];
         (samples[0], count, delay) = (newest, 1, -1);
         ShowAt(newest.Time);
+        RunShown();
+    }
+
+    private void RunShown()
+    {
+        while (whenShown.TryPeek(out var next) && ShownTime >= next.Time)
+            whenShown.Dequeue().Action();
     }
 
     private void Capture(bool isTick = true)

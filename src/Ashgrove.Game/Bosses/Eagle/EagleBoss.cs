@@ -58,15 +58,18 @@ public sealed class EagleBoss : NormalBossDefault, IEagleFlier
     void IEagleFlier.ShowDive(bool isDiving) => ShowDive(this, Look, isDashing = isDiving, Entity);
 
     /// <summary>
-    /// Alone and on every device of a room: the eagle folds its wings to dive or spreads them as it pulls out, and the
-    /// dive's path shows on the ground from where the pose begins it, along its heading then, and fills as the eagle
-    /// comes down it.
+    /// Alone and on every device of a room: the eagle folds its wings to dive or spreads them as it pulls out, letting
+    /// go of whoever it carries, and the dive's path shows on the ground from where the pose begins it, along its
+    /// heading then, and fills as the eagle comes down it.
     /// </summary>
     public static void ShowDive(Component eagle, EagleLook look, bool isDiving, Entity pose)
     {
         look.ShowDash(isDiving);
         if (!isDiving)
+        {
+            eagle.Entity.Get<EagleTalons>().Open();
             return;
+        }
         var (start, heading) = (pose.Position, pose.Rotation);
         eagle.StartRoutine([
             GroundWarning

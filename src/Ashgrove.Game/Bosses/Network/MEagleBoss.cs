@@ -65,14 +65,9 @@ public sealed partial class MEagleBoss : MNormalBossDefault, IEagleFlier
         CallInfo call
     ) => EagleFeather.ShootAfter(this, volley, angleOffset, damageMult, guaranteedBlind);
 
-    private void OnDashingChanged()
-    {
-        var was = isDashing;
-        isDashing = IsDashingNet;
-        // Every screen marks the dive from where it draws the eagle beginning it.
-        EagleBoss.ShowDive(this, Look, isDashing, Pose);
-        // The host ends its own player's ride as the dive ends; a guest when it hears that it has.
-        if (!isDashing && was && !IsHost)
-            Talons.Open();
-    }
+    /// <summary>A guest draws its copy behind what it hears: its dive begins and ends where it is drawn.</summary>
+    private void OnDashingChanged() => Entity.Get<NetworkTransform>().WhenShown(IsDashingNet, ShowDashing);
+
+    /// <summary>Every screen marks the dive from where it draws it beginning, and lets go at its end.</summary>
+    private void ShowDashing(bool diving) => EagleBoss.ShowDive(this, Look, isDashing = diving, Pose);
 }
