@@ -40,4 +40,26 @@ public sealed class GuestSpawnTests : IDisposable
         Assert.InRange(start.DistanceTo(host), 0, 5);
         Assert.All(zombies, zombie => Assert.True(zombie.DistanceTo(start) >= Touching, $"{start} is on {zombie}"));
     }
+
+    [Fact]
+    public void ANewGuestsRecordKeepsItsStartAndKeyAtOnceSoThatACrashBeforeTheFirstAutosaveLosesNeither()
+    {
+        var host = room.In(0, () => PlayerGeneral.Instance.Entity.Position);
+
+        room.JoinAndSpawn(1);
+        room.Run(0.5f);
+
+        // Read as the guest's next start would read it, had its game ended here without another save.
+        var (start, key, kept) = room.In(1, () =>
+            (
+                PlayerGeneral.Instance.Entity.Position,
+                SaveData.Current.droneKey,
+                DataSystem.Load<SaveData>(DataManager.ClientFileName(DataManager.Instance.HostGameId!))!
+            )
+        );
+        Assert.InRange(start.DistanceTo(host), 0, 5);
+        Assert.Equal(start, kept.playerPos);
+        Assert.Equal(key, kept.droneKey);
+        Assert.NotEmpty(key);
+    }
 }

@@ -130,6 +130,8 @@ public sealed partial class MPlayerManager
             PlayerGeneral.Existing?.Teleport(spawnPos);
         IsStartGiven = true;
         WorldSpatialContextService.ApplyLocalContextFromAuthority(context);
+        // The record keeps the start and the key at once: a game that ends before its first autosave comes back here.
+        DataManager.Existing?.SaveGame(tellPlayer: false);
         if (!context.IsUnderground)
             return;
         if (MClientChunkLoadManager.Existing is { } loader)
