@@ -1,8 +1,13 @@
 namespace Ashgrove.Game.Tests.Multiplayer;
 
-/// <summary>Hits between players: only where the room allows them, scaled by its ratio, and credited in the feed.</summary>
+/// <summary>
+/// Hits between players: only where the room allows them, scaled by its ratio, and credited in the feed; and the wait
+/// for a respawn after a death, which outlasts a guest's leaving.
+/// </summary>
 public sealed class PvpTests : IDisposable
 {
+    private const int RespawnWithNothing = 3;
+
     private readonly MultiplayerHarness room = new(guests: 2);
 
     public PvpTests()
@@ -56,5 +61,42 @@ public sealed class PvpTests : IDisposable
             var line = room.In(game, () => ListTexts.Instance.History.Last(entry => entry.Text.Contains("Kills")));
             Assert.Equal("Guest1 was killed by Guest2. (Kills: 1)", RichText.Plain(line.Text));
         }
+    }
+
+    /// <summary>The stacks that lie on the host's ground within reach of a point.</summary>
+    private int LyingNear(Vector2 point) =>
+        room.In(0, () => MDroppedItemManager.Instance.SpawnedItems.Count(item => item.Position.IsWithin(2, point)));
+
+    private bool IsSpectating() => room.In(1, () => PlayerGeneral.Instance.IsTempSpectating);
+
+    private bool IsDeadOnHost() => room.In(0, () => room.Roster(0).Players[1].playerGeneral!.IsDead);
+
+    [Fact]
+    public void AGuestBackBeforeItsCountdownEndsWaitsOutTheRestDropsNothingAgainAndRespawns()
+    {
+        room.In(0, () => MRoomSettingsSyncer.Instance.HostSetPvp(true, false, true, RespawnWithNothing, 1, false));
+        room.Run(0.8f);
+        var wood = Catalogue.Item("wood");
+        room.In(1, () => InventoryFunctions.Instance.IncreaseItemCount(wood, 5));
+        var deathPlace = room.In(1, () => PlayerGeneral.Instance.Position);
+        room.In(1, () => SaveData.Current.hp = 0);
+        room.RunUntil(IsSpectating);
+        room.Run(3);
+        var dropped = LyingNear(deathPlace);
+        Assert.True(dropped > 0);
+
+        room.Leave(1);
+        room.JoinAndSpawn(1);
+        room.Run(1);
+
+        Assert.True(IsSpectating() && IsDeadOnHost());
+        Assert.InRange(room.In(1, () => SaveData.Current.pvpRespawnCooldownRemaining), 1, 27);
+        Assert.Equal(dropped, LyingNear(deathPlace));
+        Assert.Equal(0, room.In(1, () => InventoryFunctions.Instance.GetItemCount(wood)));
+
+        room.RunUntil(() => room.Game(1).Shows("Click to respawn"), 40);
+        room.Game(1).Tap(Key.E);
+        room.Run(1);
+        Assert.False(IsSpectating() || IsDeadOnHost());
     }
 }
