@@ -60,9 +60,42 @@ public sealed class BossLookRoomTests
     {
         using var boss = new BossRoom();
         boss.Spawn(RandomClassicBossType.Hedgehog, new Vector2(40, 0));
-        boss.Room.RunUntil(() => boss.Room.In(Guest, () => boss.Boss<MHedgehog>(Guest)!.IsShootingNet));
+        // The guest stands its copy as it draws it where the host's stood, a little after it hears of it.
+        boss.Room.RunUntil(() =>
+            boss.Room.In(Guest, () => boss.Boss<MHedgehog>(Guest)!.IsShootingNet)
+            && boss.Room.In(Guest, () => boss.Boss<NetworkTransform>(Guest)!.ShowsNewest)
+        );
         boss.Room.Run(0.1f);
         AssertDrawnAlike(boss, "shooting hedgehog");
+    }
+
+    [Fact]
+    public void OnALaggingLinkAGuestsHedgehogStandsToShootWhereTheHostsStood()
+    {
+        using var boss = new BossRoom();
+        boss.Room.Network.SetConditionsBothWays(
+            NetHarness.HostAddress,
+            NetHarness.GuestAddress(Guest),
+            new(LatencyMs: 80, JitterMs: 60)
+        );
+        boss.Spawn(RandomClassicBossType.Hedgehog, new Vector2(40, 0));
+        MHedgehog[] hedgehogs = [boss.Boss<MHedgehog>(0)!, boss.Boss<MHedgehog>(Guest)!];
+        var stands = new Vector2?[2];
+        boss.Survive(until: () =>
+        {
+            for (var game = 0; game < 2; game++)
+            {
+                var hedgehog = hedgehogs[game];
+                // Its spines go up and its paws stop as it stands.
+                var standing = boss.Room.In(game, () => hedgehog.Entity.FindAllInChildren<Sway>().All(s => !s.Enabled));
+                if (standing && stands[game] is null)
+                    stands[game] = hedgehog.Position;
+            }
+            return stands.All(stand => stand is not null);
+        });
+
+        // Drawn a tenth of a second behind what it hears, the guest's would still be short of it, running.
+        Assert.InRange(stands[1]!.Value.DistanceTo(stands[0]!.Value), 0, 0.3f);
     }
 
     [Fact]

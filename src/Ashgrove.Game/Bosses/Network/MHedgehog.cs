@@ -2,7 +2,7 @@ namespace Ashgrove.Game.Bosses;
 
 /// <summary>
 /// The hedgehog in a room. The host runs it straight ahead, then stands it to shoot, facing its target at each
-/// change; every device that sees it stand fires its own needles, which hurt only that device's player.
+/// change; every device that draws it stand fires its own needles there, which hurt only that device's player.
 /// </summary>
 public sealed partial class MHedgehog : MNormalBossDefault
 {
@@ -82,10 +82,12 @@ public sealed partial class MHedgehog : MNormalBossDefault
 
     private void MoveForward() => BossRules.Advance(Entity, actualMoveSpeed, TickDelta);
 
-    /// <summary>Every device marks the fan where it draws the hedgehog, turned to the aim that the host sends.</summary>
-    private void OnVolleyWarnedChanged()
+    /// <summary>Every device marks the fan where and once it draws the hedgehog marking it, at the host's aim.</summary>
+    private void OnVolleyWarnedChanged() => Entity.Get<NetworkTransform>().WhenShown(IsVolleyWarnedNet, WarnOfVolleys);
+
+    private void WarnOfVolleys(bool warned)
     {
-        if (IsVolleyWarnedNet)
+        if (warned)
             Hedgehog.WarnOfVolleys(this, Hedgehog.VolleyWarningLead(Numbers.RunSeconds), () =>
                 (Pose.Position, VolleyAimNet)
             );
@@ -93,9 +95,8 @@ public sealed partial class MHedgehog : MNormalBossDefault
 
     private void OnRushed() => Look.Rush();
 
-    private void OnShootingChanged()
-    {
-        localIsShooting = IsShootingNet;
-        Hedgehog.ShowStand(this, Look, localIsShooting, () => BossLevel);
-    }
+    private void OnShootingChanged() => Entity.Get<NetworkTransform>().WhenShown(IsShootingNet, ShowStand);
+
+    private void ShowStand(bool shooting) =>
+        Hedgehog.ShowStand(this, Look, localIsShooting = shooting, () => BossLevel);
 }
