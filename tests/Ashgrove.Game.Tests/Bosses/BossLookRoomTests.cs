@@ -99,6 +99,41 @@ public sealed class BossLookRoomTests
     }
 
     [Fact]
+    public void OnALaggingLinkAGuestsGiantDrawsItsFistsInWhereTheHostsDashEnded()
+    {
+        using var boss = new BossRoom();
+        boss.Room.Network.SetConditionsBothWays(
+            NetHarness.HostAddress,
+            NetHarness.GuestAddress(Guest),
+            new(LatencyMs: 80, JitterMs: 60)
+        );
+        boss.Spawn(RandomClassicBossType.Giant, new Vector2(12, 0));
+        MGiant[] giants = [boss.Boss<MGiant>(0)!, boss.Boss<MGiant>(Guest)!];
+        var (dashed, ends) = (new bool[2], new Vector2?[2]);
+        boss.Survive(
+            until: () =>
+            {
+                for (var game = 0; game < 2; game++)
+                {
+                    var giant = giants[game];
+                    // Its arms stop swinging as it holds its fists out, and swing again once the dash is over.
+                    var fists = boss.Room.In(game, () =>
+                        giant.Entity.FindAllInChildren<Sway>().Count(sway => !sway.Enabled) > 0
+                    );
+                    dashed[game] |= fists;
+                    if (dashed[game] && !fists && ends[game] is null)
+                        ends[game] = giant.Position;
+                }
+                return ends.All(end => end is not null);
+            },
+            withinSeconds: 60
+        );
+
+        // Drawn a tenth of a second behind what it hears, the guest's would still be charging, short of the end.
+        Assert.InRange(ends[Guest]!.Value.DistanceTo(ends[0]!.Value), 0, 0.5f);
+    }
+
+    [Fact]
     public void ADivingEagleIsDrawnAlike()
     {
         using var boss = new BossRoom();

@@ -70,11 +70,13 @@ public sealed partial class MGiant : MNormalBossDefault
 
     /// <summary>
     /// Every device marks the lane ahead of the giant as it draws it between the host's ticks, and shows the dash that
-    /// follows the mark.
+    /// follows the mark, each from where it draws the giant as the host began it.
     /// </summary>
-    private void OnDashWarnedChanged()
+    private void OnDashWarnedChanged() => Entity.Get<NetworkTransform>().WhenShown(IsDashWarnedNet, ShowDashWarned);
+
+    private void ShowDashWarned(bool warned)
     {
-        if (IsDashWarnedNet)
+        if (warned)
             StartRoutine([Giant.WarnDash(Entity, Temper.dashSpeed, BossLevel, () => (Pose.Position, Pose.Rotation))]);
         else
             StartRoutine(Giant.ShowDash(Look, BossLevel));
