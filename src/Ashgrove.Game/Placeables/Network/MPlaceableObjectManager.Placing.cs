@@ -99,6 +99,6 @@ public sealed partial class MPlaceableObjectManager
         if (placed)
             return;
         InventoryFunctions.Instance.Add(paid);
-        UIMessage.Show(PlacingObject.ForbiddenByRoom);
+        UIMessage.Show(PlacingObject.HostRefusal);
     }
 }

@@ -25,7 +25,8 @@ public sealed partial class PlacingObject : Manager<PlacingObject>
 
     private const string ZombieNear = "좀비가 너무 가까워 설치할 수 없습니다";
     private const string Obstructed = "설치할 자리를 무언가 막고 있습니다";
-    internal const string ForbiddenByRoom = "방 설정: 다른 플레이어의 설치물 설치가 불가합니다.";
+    private const string ForbiddenByRoom = "방 설정: 다른 플레이어의 설치물 설치가 불가합니다.";
+    private const string RefusedThere = "이곳에는 설치할 수 없습니다";
 
     private static Color Free => new(0.35f, 1, 0.45f, 0.75f);
     private static Color Blocked => new(1, 0.25f, 0.25f, 0.75f);
@@ -36,6 +37,12 @@ public sealed partial class PlacingObject : Manager<PlacingObject>
         Session.IsClient
         && MRoomSettingsSyncer.Instance.GetEffectiveSettings().otherPlayerPlaceablePlacementPolicy
             == MultiplayerRoomSettings.OtherPlayerPlaceablePlacementPolicy.Disallow;
+
+    /// <summary>
+    /// Why the host turned down this guest's placement: the room's rule where the guest knows the room forbids it,
+    /// and otherwise the place, off the map or out of reach.
+    /// </summary>
+    internal static string HostRefusal => IsForbiddenByRoom ? ForbiddenByRoom : RefusedThere;
 
     /// <summary>Starts placing. The caller has taken the ingredients already.</summary>
     public void Init(Craft recipe, int ingredientValue)

@@ -127,6 +127,22 @@ public sealed class PlacedCopyTests : IDisposable
         Assert.True(room.Room.Game(Guest).Shows("other players may not place objects"));
     }
 
+    [Theory]
+    [InlineData(25, 0)]
+    [InlineData(-100000, 100000)]
+    public void AGuestTheRoomLetsPlaceIsToldThePlaceIsRefusedNotTheRoom(float dx, float dy)
+    {
+        var planks = new ItemStack(Catalogue.Item("wood"), 3);
+        var held = room.In(Guest, () => InventoryFunctions.Instance.GetItemCount(planks.item));
+
+        // Beyond the guest's reach, or off the map: the room allows placing, so only the place is at fault.
+        room.GuestPlaces(Guest, "wooden_barricade", room.Near(dx, dy), planks);
+        Assert.Empty(room.RealOnHost("wooden_barricade"));
+        Assert.Equal(held + 3, room.In(Guest, () => InventoryFunctions.Instance.GetItemCount(planks.item)));
+        Assert.True(room.Room.Game(Guest).Shows("It cannot be placed here"));
+        Assert.False(room.Room.Game(Guest).Shows("other players may not place objects"));
+    }
+
     [Fact]
     public void TheHostsOwnRequestsKeepToNoRoomRule()
     {
