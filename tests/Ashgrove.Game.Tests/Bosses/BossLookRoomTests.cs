@@ -73,64 +73,26 @@ public sealed class BossLookRoomTests
     public void OnALaggingLinkAGuestsHedgehogStandsToShootWhereTheHostsStood()
     {
         using var boss = new BossRoom();
-        boss.Room.Network.SetConditionsBothWays(
-            NetHarness.HostAddress,
-            NetHarness.GuestAddress(Guest),
-            new(LatencyMs: 80, JitterMs: 60)
-        );
+        boss.Lag();
         boss.Spawn(RandomClassicBossType.Hedgehog, new Vector2(40, 0));
-        MHedgehog[] hedgehogs = [boss.Boss<MHedgehog>(0)!, boss.Boss<MHedgehog>(Guest)!];
-        var stands = new Vector2?[2];
-        boss.Survive(until: () =>
-        {
-            for (var game = 0; game < 2; game++)
-            {
-                var hedgehog = hedgehogs[game];
-                // Its spines go up and its paws stop as it stands.
-                var standing = boss.Room.In(game, () => hedgehog.Entity.FindAllInChildren<Sway>().All(s => !s.Enabled));
-                if (standing && stands[game] is null)
-                    stands[game] = hedgehog.Position;
-            }
-            return stands.All(stand => stand is not null);
-        });
+        // Its spines go up and its paws stop as it stands.
+        var stands = boss.WhereEachTurns(hedgehog => hedgehog.FindAllInChildren<Sway>().All(sway => !sway.Enabled));
 
         // Drawn a tenth of a second behind what it hears, the guest's would still be short of it, running.
-        Assert.InRange(stands[1]!.Value.DistanceTo(stands[0]!.Value), 0, 0.3f);
+        Assert.InRange(stands[1].DistanceTo(stands[0]), 0, 0.3f);
     }
 
     [Fact]
     public void OnALaggingLinkAGuestsGiantDrawsItsFistsInWhereTheHostsDashEnded()
     {
         using var boss = new BossRoom();
-        boss.Room.Network.SetConditionsBothWays(
-            NetHarness.HostAddress,
-            NetHarness.GuestAddress(Guest),
-            new(LatencyMs: 80, JitterMs: 60)
-        );
+        boss.Lag();
         boss.Spawn(RandomClassicBossType.Giant, new Vector2(12, 0));
-        MGiant[] giants = [boss.Boss<MGiant>(0)!, boss.Boss<MGiant>(Guest)!];
-        var (dashed, ends) = (new bool[2], new Vector2?[2]);
-        boss.Survive(
-            until: () =>
-            {
-                for (var game = 0; game < 2; game++)
-                {
-                    var giant = giants[game];
-                    // Its arms stop swinging as it holds its fists out, and swing again once the dash is over.
-                    var fists = boss.Room.In(game, () =>
-                        giant.Entity.FindAllInChildren<Sway>().Count(sway => !sway.Enabled) > 0
-                    );
-                    dashed[game] |= fists;
-                    if (dashed[game] && !fists && ends[game] is null)
-                        ends[game] = giant.Position;
-                }
-                return ends.All(end => end is not null);
-            },
-            withinSeconds: 60
-        );
+        // Its arms stop swinging as it holds its fists out, and swing again once the dash is over.
+        var ends = boss.WhereEachTurns(giant => giant.FindAllInChildren<Sway>().All(sway => sway.Enabled));
 
         // Drawn a tenth of a second behind what it hears, the guest's would still be charging, short of the end.
-        Assert.InRange(ends[Guest]!.Value.DistanceTo(ends[0]!.Value), 0, 0.5f);
+        Assert.InRange(ends[1].DistanceTo(ends[0]), 0, 0.5f);
     }
 
     [Fact]

@@ -40,6 +40,40 @@ internal sealed class BossRoom : IDisposable
     public T? Boss<T>(int game)
         where T : Component => Room.In(game, () => BossSpawner.Instance.GetActiveBosses().SingleOrDefault()?.Find<T>());
 
+    /// <summary>Makes the link to the last guest a lagging one: each datagram 80 ms late, give or take 60.</summary>
+    public void Lag() =>
+        Room.Network.SetConditionsBothWays(
+            NetHarness.HostAddress,
+            NetHarness.GuestAddress(Room.GuestCount),
+            new(LatencyMs: 80, JitterMs: 60)
+        );
+
+    /// <summary>
+    /// Steps, keeping every player alive, until the host and the last guest have each drawn their boss turning from
+    /// not <paramref name="drawn"/> to it, and gives where each drew the boss then: the host's first.
+    /// </summary>
+    public Vector2[] WhereEachTurns(Func<Entity, bool> drawn, float withinSeconds = 60)
+    {
+        int[] games = [0, Room.GuestCount];
+        var (was, at) = (new bool?[2], new Vector2?[2]);
+        Survive(
+            until: () =>
+            {
+                for (var i = 0; i < 2; i++)
+                {
+                    var boss = Boss<MNormalBossDefault>(games[i])!.Entity;
+                    var now = Room.In(games[i], () => drawn(boss));
+                    if (was[i] == false && now)
+                        at[i] ??= boss.Position;
+                    was[i] = now;
+                }
+                return at.All(place => place is not null);
+            },
+            withinSeconds
+        );
+        return [at[0]!.Value, at[1]!.Value];
+    }
+
     public int BossCount(int game) => Room.In(game, () => BossSpawner.Instance.BossCount);
 
     /// <summary>All the experience that a game's player has gained, whatever level it has reached.</summary>

@@ -39,36 +39,17 @@ public sealed class EagleRoomTests
     public void OnALaggingLinkTheGuestsDiveBeginsAndEndsWhereItsCopyDrawsTheHostsOwn()
     {
         using var boss = new BossRoom();
-        boss.Room.Network.SetConditionsBothWays(
-            NetHarness.HostAddress,
-            NetHarness.GuestAddress(1),
-            new(LatencyMs: 80, JitterMs: 60)
-        );
+        boss.Lag();
         boss.Room.In(0, () => PlayerGeneral.Instance.Teleport(PlayerGeneral.Instance.Position + new Vector2(300, 0)));
         boss.Room.Run(0.5f);
         boss.Spawn(RandomClassicBossType.Eagle, new Vector2(14, 0), nearGame: 1);
-        MEagleBoss[] eagles = [boss.Boss<MEagleBoss>(0)!, boss.Boss<MEagleBoss>(1)!];
-        var (starts, ends) = (new Vector2?[2], new Vector2?[2]);
-        boss.Survive(
-            until: () =>
-            {
-                for (var game = 0; game < 2; game++)
-                {
-                    var eagle = eagles[game];
-                    var diving = boss.Room.In(game, () => eagle.isDashing);
-                    if (diving && starts[game] is null)
-                        starts[game] = eagle.Position;
-                    if (!diving && starts[game] is not null && ends[game] is null)
-                        ends[game] = eagle.Position;
-                }
-                return ends.All(end => end is not null);
-            },
-            withinSeconds: 60
-        );
+        bool Diving(Entity eagle) => eagle.Get<MEagleBoss>().isDashing;
+        var starts = boss.WhereEachTurns(Diving);
+        var ends = boss.WhereEachTurns(eagle => !Diving(eagle));
 
         // Drawn a tenth of a second or more behind what it hears, the guest's eagle would still be units short.
-        Assert.InRange(starts[1]!.Value.DistanceTo(starts[0]!.Value), 0, 0.4f);
-        Assert.InRange(ends[1]!.Value.DistanceTo(ends[0]!.Value), 0, 0.4f);
+        Assert.InRange(starts[1].DistanceTo(starts[0]), 0, 0.4f);
+        Assert.InRange(ends[1].DistanceTo(ends[0]), 0, 0.4f);
     }
 
     [Fact]
