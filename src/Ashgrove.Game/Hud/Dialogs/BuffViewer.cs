@@ -8,6 +8,13 @@ public sealed class BuffViewer(Widget list) : Component
     private const int NormalBuffCount = 7;
     private const float IconSize = 48;
     private const float LevelGap = 2;
+    private const float WindowSize = 760;
+
+    /// <summary>
+    /// Its window reaches down past where short messages stand in play, to the button that closes it, so here they
+    /// stand at the foot of the screen, under the window.
+    /// </summary>
+    internal static MessageRoom MessageRoom => new(Theme.Margin, Canvas.Size.X - Theme.Margin, Theme.Margin);
 
     private static IReadOnlyList<Buff> Buffs => PlayerGeneral.Instance.PlayerBuffManager.AppliedBuffs;
 
@@ -27,7 +34,7 @@ public sealed class BuffViewer(Widget list) : Component
 
         var screen = UICanvasManager.RootOf(Screens.Buffs);
         screen.Shade();
-        var window = screen.Window("버프", 760, 760);
+        var window = screen.Window("버프", WindowSize, WindowSize);
         var list = window.Add(new ScrollView(Layout.Column(8))).Fill(0, 0, 0, Theme.ButtonHeight + Theme.Gap).Content;
         window.Text("적용 중인 버프가 없습니다", color: Theme.Dim).ShownWhile(() => Buffs.Count == 0);
         window.Footer().Button("닫기", UICanvasManager.ShowHome).BoundTo(Command.Buffs);
