@@ -1,13 +1,16 @@
 namespace Ashgrove.Game.Hud;
 
-/// <summary>Marks a panel of the HUD that what hangs over other characters, and what a fight's view frames, stay clear of.</summary>
+/// <summary>
+/// Marks a panel of the HUD that what hangs over other characters, the lines that name what the player picks up, and
+/// what a fight's view frames, stay clear of.
+/// </summary>
 public sealed class HudKeepOut : Component
 {
     private Widget? widget;
 
     /// <summary>
-    /// Only what hangs over other characters stays clear of the panel, as of a line that follows the player about the
-    /// middle of the screen, where a fight's view still frames.
+    /// Only what hangs over other characters and beside the player stays clear of the panel, as of a line that follows
+    /// the player about the middle of the screen, where a fight's view still frames.
     /// </summary>
     public bool OnlyLabels { get; init; }
 

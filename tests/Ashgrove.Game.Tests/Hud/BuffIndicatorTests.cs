@@ -29,21 +29,6 @@ public class BuffIndicatorTests : Arena
     public void AMessageOnTheBuffsScreenStandsUnderItsWindowClearOfItsButton()
     {
         UICanvasManager.Show(Screens.Buffs);
-        foreach (var language in new[] { Locale.English, Locale.Korean })
-        {
-            Locale.Current.Index = language;
-            UIMessage.Show("시간 설정됨: 21:00");
-            Game.Step();
-            FramePainter.Paint(Game.App);
-            var message = Game
-                .VisibleLabels.Single(label => label.Text == UIMessage.Instance.Shown)
-                .ParentWidget!.CanvasArea;
-            var buttons = Game.Scene.Root.FindAllInChildren<Button>().Where(button => button.IsRunning).ToList();
-            Assert.NotEmpty(buttons);
-            Assert.All(buttons, button =>
-                Assert.False(button.CanvasArea.Overlaps(message), $"{message} covers {button.Entity.Name}")
-            );
-        }
-        Locale.Current.Index = Locale.English;
+        MessagePlacement.AssertClearOfButtons(Game, "시간 설정됨: 21:00");
     }
 }

@@ -62,12 +62,45 @@ public class PickupLineTests : Arena
             Inventory.IncreaseItemCount(Catalogue.Item(key), 3);
         var texts = Game.Scene.Root.FindAllInChildren<ItemObtainTexts>().Single();
 
-        for (var frame = 0; frame < 200; frame++)
+        RunKeepingLinesApart(texts, 200);
+    }
+
+    /// <summary>Runs frame by frame, and checks at each that no two lines cover each other.</summary>
+    private void RunKeepingLinesApart(ItemObtainTexts texts, int frames)
+    {
+        for (var frame = 0; frame < frames; frame++)
         {
             Game.Step();
             FramePainter.Paint(Game.App);
             var areas = texts.Lines.Select(line => line.CanvasArea).ToList();
             Assert.All(areas, area => Assert.Single(areas, other => other.Overlaps(area)));
         }
+    }
+
+    /// <summary>Where the hedgehog stands from the player, in world units, as it marks the fan of its volleys at him.</summary>
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(2, 3)]
+    [InlineData(-3, 1)]
+    [InlineData(1, -3)]
+    public void PickupsStandClearOfAFanMarkedAtThePlayer(float right, float up)
+    {
+        var hedgehog = new Entity("Hedgehog") { Position = Player.Position + new Vector2(right, up) };
+        var body = hedgehog.Add(new CircleCollider(1.5f));
+        Hedgehog.WarnOfVolleys(body, 5, () => (hedgehog.Position, (Player.Position - hedgehog.Position).Angle));
+        foreach (var key in (string[])["bandage", "canned_food", "wood", "rifle_ammo", "first_aid_kit"])
+            Inventory.IncreaseItemCount(Catalogue.Item(key), 2);
+
+        var (camera, cover) = (Player.PlayerCameraFunctions.Cam, new ThreatCover());
+        var texts = Game.Scene.Root.FindAllInChildren<ItemObtainTexts>().Single();
+        // The stack moves to its corner as one, its lines never over each other on the way.
+        RunKeepingLinesApart(texts, 120);
+        var lines = texts.Lines.ToList();
+        Assert.Equal(5, lines.Count);
+        Assert.Single(Roster<BossThreat>.Current.ToArray());
+        // The fan reaches past the player on every side, so the stack stands where it covers the least of it: where
+        // it first stands, right of and above him, it would cover from a sixteenth to a quarter.
+        var fan = cover.Over(Rect.FromCenter(Vector2.Zero, 4 * Canvas.Size), camera);
+        Assert.InRange(lines.Sum(line => cover.Over(line.CanvasArea, camera)), 0, fan / 25);
     }
 }

@@ -1,3 +1,5 @@
+using Ashgrove.Game.Tests.Hud;
+
 namespace Ashgrove.Game.Tests.ItemScreen;
 
 public sealed class ItemScreenMessageTests : ItemScreenTest
@@ -10,21 +12,7 @@ public sealed class ItemScreenMessageTests : ItemScreenTest
         Assert.True(UICanvasManager.IsShowing(Screens.Items));
         Assert.True(UIMessage.Instance.CurrentDistanceFromBottom < inPlay);
 
-        foreach (var language in new[] { Locale.English, Locale.Korean })
-        {
-            Locale.Current.Index = language;
-            UIMessage.Show("아이템이 부족합니다");
-            Game.Step();
-            var message = Game
-                .VisibleLabels.Single(label => label.Text == UIMessage.Instance.Shown)
-                .ParentWidget!.CanvasArea;
-            var buttons = Game.Scene.Root.FindAllInChildren<Button>().Where(button => button.IsRunning).ToList();
-            Assert.NotEmpty(buttons);
-            Assert.All(buttons, button =>
-                Assert.False(button.CanvasArea.Overlaps(message), $"{message} covers {button.Entity.Name}")
-            );
-        }
-        Locale.Current.Index = Locale.English;
+        MessagePlacement.AssertClearOfButtons(Game, "아이템이 부족합니다");
     }
 
     [Fact]

@@ -89,7 +89,10 @@ public sealed class BossfightResultTests : IDisposable
         {
             Scene.Current.Slot<UiSystem>().Arrange();
             var lists = Scene.Current.Root.FindAllInChildren<PlayerListUI>().Select(list => list.panel);
-            var panels = HudKeepOut.PanelsOf(Scene.Current).Concat(lists).Where(panel => panel.IsRunning);
+            var panels = HudKeepOut
+                .PanelsOf(Scene.Current)
+                .Concat(lists)
+                .Where(panel => panel.IsRunning && panel != Banner(1).imageRoot);
             return (
                 Banner(1).imageRoot.CanvasArea,
                 Banner(1).Entries.Select(row => row.Get<Widget>().CanvasArea).ToList(),

@@ -3,7 +3,9 @@ namespace Ashgrove.Game.Hud;
 /// <summary>
 /// Names what the player has picked up: a short stack of lines beside the player, the newest at the foot and the
 /// others pushed up, each on its own backing so that it reads on any ground. Many at once come faster; while every
-/// line is in use the next waits for one to be free. A line swells in, stays to be read, and shrinks away.
+/// line is in use the next waits for one to be free. A line swells in, stays to be read, and shrinks away. Where a
+/// boss marks a strike over the stack's place, right of and above the player, the stack moves to the corner about
+/// him that the marks cover least, so that it hides as little as it can of what he must step out of.
 /// </summary>
 public sealed class ItemObtainTexts : Component
 {
@@ -27,13 +29,25 @@ public sealed class ItemObtainTexts : Component
     /// <summary>A new line rises into its row from a little below it.</summary>
     private const float RiseFrom = -0.6f;
 
-    /// <summary>From the player's place on the canvas to the foot of the stack's left edge.</summary>
+    /// <summary>How much more a marked strike under the stack weighs than a panel or the screen's edge.</summary>
+    private const float StrikeWeight = 4;
+
+    /// <summary>From the player's place on the canvas to the stack's nearest corner.</summary>
     private static readonly Vector2 BesideThePlayer = new(64, 36);
+
+    /// <summary>The corners about the player where the stack may stand, the first where it stands when it can.</summary>
+    private static readonly IReadOnlyList<Vector2> Corners = [new(1, 1), new(-1, 1), new(1, -1), new(-1, -1)];
 
     private readonly Queue<ItemStack> waiting = [];
     private readonly List<Line> shown = [];
+    private readonly List<Widget> lines = [];
     private readonly Stack<Line> free = [];
+    private readonly ThreatCover cover = new();
     private float nextTime;
+
+    /// <summary>The corner the stack stands at, and where it stands on its way there, as signs right and up.</summary>
+    private Vector2 corner = Corners[0];
+    private Vector2 lean = Corners[0];
 
     /// <summary>The lines on screen, oldest first.</summary>
     internal IEnumerable<Widget> Lines => shown.Select(line => (Widget)line.Backing);
@@ -42,7 +56,11 @@ public sealed class ItemObtainTexts : Component
     {
         var play = UICanvasManager.RootOf(Screens.Play);
         while (free.Count < MostLines)
-            free.Push(new Line(play));
+        {
+            var line = new Line(play);
+            free.Push(line);
+            lines.Add(line.Backing);
+        }
         InventoryFunctions.Instance.OnItemObtain += waiting.Enqueue;
     }
 
@@ -80,8 +98,10 @@ public sealed class ItemObtainTexts : Component
     private void Lay()
     {
         var camera = PlayerGeneral.Instance.PlayerCameraFunctions.Cam;
-        var foot = camera.WorldToCanvas(PlayerGeneral.Instance.Position) + BesideThePlayer;
+        var player = camera.WorldToCanvas(PlayerGeneral.Instance.Position);
         var share = 1 - MathF.Exp(-SlideRate * Time.RealDelta);
+        corner = shown.Count == 0 ? Corners[0] : CornerClearOfStrikes(camera, player);
+        lean = Vector2.Lerp(lean, corner, share);
         var lowest = float.NegativeInfinity;
         for (var index = shown.Count - 1; index >= 0; index--)
         {
@@ -94,11 +114,67 @@ public sealed class ItemObtainTexts : Component
             }
             line.Row = MathF.Max(Maths.Lerp(line.Row, shown.Count - 1 - index, share), lowest);
             lowest = line.Row + 1;
-            line.Backing.Offset = foot + new Vector2(0, line.Row * (LineHeight + LineGap));
             var (opacity, scale) = Pulse(line.Age);
             (line.Backing.Opacity, line.Backing.Entity.LocalScale) = (opacity, new Vector2(scale));
         }
+        foreach (var line in shown)
+            line.Backing.Offset = player + Place(line.Backing.Size.X, line.Row, lowest, lean);
     }
+
+    /// <summary>
+    /// From the player to the lower left corner of a line of a width in a row of a stack so many rows high, at a corner
+    /// about him, or between two corners on its way from one to the other. Below him the stack's top row is the one
+    /// nearest him, so that the whole stack moves as one from corner to corner.
+    /// </summary>
+    private static Vector2 Place(float width, float row, float rows, Vector2 at)
+    {
+        var (right, up) = ((at.X + 1) / 2, (at.Y + 1) / 2);
+        var step = row * (LineHeight + LineGap);
+        var below = -BesideThePlayer.Y - LineHeight - (rows - 1) * (LineHeight + LineGap);
+        return new(
+            Maths.Lerp(-BesideThePlayer.X - width, BesideThePlayer.X, right),
+            Maths.Lerp(below, BesideThePlayer.Y, up) + step
+        );
+    }
+
+    /// <summary>
+    /// The corner whose place for the stack now shown the marked strikes, the panels of the HUD and the screen's edges
+    /// cover least: the first while they cover none of it, else the one it stands at unless another is covered less.
+    /// A strike counts for more, as a warning hidden can cost the player his life and a panel hidden only a moment.
+    /// </summary>
+    private Vector2 CornerClearOfStrikes(Camera camera, Vector2 player)
+    {
+        var width = shown.Max(line => line.Backing.Size.X) * PeakScale;
+        Rect LineAt(Vector2 at, int row)
+        {
+            var place = player + Place(width, row, shown.Count, at);
+            return Rect.FromCorners(place, place + new Vector2(width, LineHeight));
+        }
+        float Covered(Vector2 at)
+        {
+            var box = LineAt(at, 0).Union(LineAt(at, shown.Count - 1));
+            var screen = Rect.FromCorners(Vector2.Zero, Canvas.Size);
+            var covered = StrikeWeight * cover.Over(box, camera) + Area(box) - Area(box.Intersection(screen));
+            foreach (var panel in HudKeepOut.PanelsOf(Scene))
+            {
+                if (panel.IsRunning && !lines.Contains(panel))
+                    covered += Area(box.Intersection(panel.CanvasArea));
+            }
+            return covered;
+        }
+        if (Covered(Corners[0]) == 0)
+            return Corners[0];
+        var (best, least) = (corner, Covered(corner));
+        foreach (var at in Corners)
+        {
+            var covered = Covered(at);
+            if (covered < least)
+                (best, least) = (at, covered);
+        }
+        return best;
+    }
+
+    private static float Area(Rect rect) => rect.Width * rect.Height;
 
     /// <summary>Opacity and scale at an age: eased in to a swell, held, then eased out as it shrinks.</summary>
     internal static (float Opacity, float Scale) Pulse(float age)

@@ -51,7 +51,8 @@ public sealed partial class BossfightResultUI : RoomService<BossfightResultUI>
         imageRoot = bossfightResultCanvas
             .Panel(Theme.SolidPanel)
             .At(Anchor.TopLeft, LeftOfRoomButtons, -BelowLevelBar)
-            .Sized(Width, 120);
+            .Sized(Width, 120)
+            .KeptClear(onlyLabels: true);
         rows = imageRoot.Group("Rows", Layout.Column(RowGap)).Fill(Theme.Gap);
         titleText = rows.Value("", Theme.HeadingSize).Sized(Width - 2 * Theme.Gap, TitleHeight);
         ClearEntries();
