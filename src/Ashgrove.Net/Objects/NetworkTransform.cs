@@ -16,7 +16,9 @@ public sealed class NetworkTransform : NetworkComponent
     private const double MaxExtrapolationSeconds = 0.25;
 
     private readonly PoseSample[] samples = new PoseSample[Kept];
-    private readonly Queue<(double Time, Action Action)> whenShown = new();
+
+    // Made for the few copies that wait to be shown, not for each of the room's transforms.
+    private Queue<(double Time, Action Action)>? whenShown;
     private (int X, int Y, ushort Turn) sent;
     private int stillTicks;
     private int teleports;
@@ -78,7 +80,7 @@ public sealed class NetworkTransform : NetworkComponent
         if (ShowsNewest)
             action(value);
         else
-            whenShown.Enqueue((samples[(count - 1) % Kept].Time, () => action(value)));
+            (whenShown ??= new()).Enqueue((samples[(count - 1) % Kept].Time, () => action(value)));
     }
 
     public override void OnSpawned()
@@ -155,7 +157,7 @@ public sealed class NetworkTransform : NetworkComponent
 
     private void RunShown()
     {
-        while (whenShown.TryPeek(out var next) && ShownTime >= next.Time)
+        while (whenShown is not null && whenShown.TryPeek(out var next) && ShownTime >= next.Time)
             whenShown.Dequeue().Action();
     }
 
