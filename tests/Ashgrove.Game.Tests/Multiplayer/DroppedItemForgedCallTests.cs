@@ -48,6 +48,7 @@ public sealed class DroppedItemForgedCallTests : IDisposable
             "a drop far from the dropper",
             "a drop at the map's edge of numbers",
             "a drop of more than a stack",
+            "a drop of a parcel, which only the host lays",
             "a drop from a spectator",
             "a building's loot for a spectator",
             "a pickup's grant of the host's, sent back",
@@ -136,6 +137,9 @@ public sealed class DroppedItemForgedCallTests : IDisposable
             case "a drop of more than a stack":
                 var most = ChestData.GetSlotMaxCount(Catalogue.Item(ItemIds.Wood));
                 RequestDrop(Cheat, new(spot, ItemIds.Wood, most + 1));
+                return false;
+            case "a drop of a parcel, which only the host lays":
+                RequestDrop(Cheat, new(spot, DroppedItem.ParcelId, 0));
                 return false;
             case "a drop from a spectator":
                 RequestDrop(Onlooker, new(spot, ItemIds.Wood, 1));

@@ -49,18 +49,16 @@ public sealed partial class MDroppedItemManager
     public void SendPickupReject(MDroppedItem item, PlayerHandle target) => RPC_RejectPickup(target, item.Id);
 
     /// <summary>
-    /// A stack of an item the catalogue knows, from one up to as many as the item stacks to, or a parcel; every number
-    /// finite.
+    /// A stack of an item the catalogue knows, from one up to as many as the item stacks to; every number finite. Never
+    /// a parcel: only the host lays them, and one opens as it is taken, so no guest holds one to drop.
     /// </summary>
     public static bool IsSoundSpawnRequest(DroppedItemSpawn spawn) =>
         spawn.Position.IsAllFinite
         && float.IsFinite(spawn.DisappearCooldown)
-        && (
-            spawn.IsParcel
-            || Catalogue.Find(spawn.ItemId) is { } item
-                && spawn.ItemCount >= 1
-                && spawn.ItemCount <= ChestData.GetSlotMaxCount(item)
-        );
+        && !spawn.IsParcel
+        && Catalogue.Find(spawn.ItemId) is { } item
+        && spawn.ItemCount >= 1
+        && spawn.ItemCount <= ChestData.GetSlotMaxCount(item);
 
     private partial void OnRPC_RequestSpawnDroppedItem(DroppedItemSpawn spawn, CallInfo call)
     {
