@@ -24,9 +24,9 @@ public class DeathTests() : Arena(new GameStart { Difficulty = SaveData.Difficul
     public void NeitherAnEmptyPurseNorEscapeNorAReloadBringsThePlayerBack()
     {
         Die();
-        var revive = Game.FindControls("부활").OfType<Button>().Single();
-        Assert.False(revive.Interactable);
         Assert.True(Game.Shows("Revive (20 coins)"));
+        Game.Tap(Key.Enter);
+        Assert.Equal(("Not enough coins", 0), (UIMessage.Instance.Shown, OtherData.Current.coin));
         Game.Click("부활");
         Game.Tap(Key.Escape);
         Assert.True(UICanvasManager.IsShowing(Screens.GameOver));

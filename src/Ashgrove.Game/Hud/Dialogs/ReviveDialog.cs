@@ -27,11 +27,7 @@ internal static class ReviveDialog
         var revive = footer.PrimaryButton("부활", () => Gameover.Revive()).BoundTo(Command.Confirm);
         var label = revive.Entity.FindAllInChildren<Label>()[0];
         (label.Key, label.Source) = (null, () => Format("부활 ({0} 코인)", PlayerGameover.RevivePrice));
-        revive.Watch(() => CanAfford, (button, canAfford) => button.Interactable = canAfford);
     }
-
-    /// <summary>A player short of coins sees that before pressing, on a button that cannot be pressed.</summary>
-    private static bool CanAfford => OtherData.Current.coin >= PlayerGameover.RevivePrice;
 
     private static string Describe((int Price, int Used) revive) =>
         $"{GetText("부활하시겠습니까?")}\n\n{GetText("가격")}: {revive.Price} {GetText("코인")}\n"
