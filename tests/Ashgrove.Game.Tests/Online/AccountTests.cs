@@ -138,9 +138,21 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
         game.Step();
         // A press is answered with where the server should be, never with a missing internet.
         var email = NewEmail();
-        game.Submit<Button_CloudSignUp>("SignUp", email, Password);
-        game.AssertShows(unreachable);
-        Assert.False(game.Shows("internet"));
+        var toldBelow = $"Could not connect. {unreachable}";
+        foreach (
+            var press in (Action[])
+                [
+                    () => game.Submit<Button_CloudSignUp>("SignUp", email, Password),
+                    () => game.Submit<Button_CloudSignIn>("SignIn", email, Password),
+                ]
+        )
+        {
+            UIMessage.Instance.SetUIMessage("");
+            press();
+            game.Step();
+            Assert.Equal(toldBelow, UIMessage.Instance.Shown);
+            Assert.False(game.Shows("internet") || game.Shows("Internal error"));
+        }
         Assert.False(OtherData.Current.hasCloudSignUp);
 
         local.Restart();

@@ -16,7 +16,8 @@ public sealed class Button_CloudSignIn : ButtonDefault
         var code = await api.SignIn(email, passwordInputField.Text);
         if (code != CloudEmailAuthAPI.SignedInVerified)
         {
-            if (code == CloudEmailAuthAPI.NotReady)
+            // A missing internet or server has been named already: only a fault of the game's own is internal.
+            if (code == CloudEmailAuthAPI.NotReady && CloudBackend.Current.IsOnline && !api.IsLookingForServer)
                 UIMessage.Show("내부 오류");
             else if (code == CloudEmailAuthAPI.NotVerified)
                 emailVerificationSet.Visible = true;

@@ -61,7 +61,7 @@ public sealed partial class CloudEmailAuthAPI
         {
             // The lobby is looking for its server: a press is answered with where, rather than nothing at all.
             if (cloud is { IsRetrying: true })
-                cloud.TellUnreachable();
+                cloud.TellUnreachable(pressed: true);
             return false;
         }
         if (_auth is not null)
@@ -72,6 +72,9 @@ public sealed partial class CloudEmailAuthAPI
         Log.Error("[CloudEmailAuthAPI] 인증 서비스에 연결하지 못했습니다.");
         return false;
     }
+
+    /// <summary>The lobby cannot reach its server and looks for it again; a press has been told so.</summary>
+    public bool IsLookingForServer => cloud is { IsRetrying: true };
 
     internal void MarkProfileLoaded() => loadedProfileUid = CurrentUid;
 

@@ -78,11 +78,12 @@ public sealed class CloudInitializer : Component
 
     /// <summary>
     /// Says once that the server cannot be reached: the banner says it where it shows, and a message below says it on
-    /// the lobby's other screens.
+    /// the lobby's other screens. A press that the missing server leaves unanswered is told below even under the
+    /// banner, so that the player sees it was heard.
     /// </summary>
-    public void TellUnreachable()
+    public void TellUnreachable(bool pressed = false)
     {
-        if (Notice?.ParentWidget is not { IsRunning: true })
+        if (pressed || Notice?.ParentWidget is not { IsRunning: true })
             UIMessage.Existing?.SetUIMessage(() => LanguageText.GetText("접속 실패") + ". " + Unreachable);
     }
 
