@@ -30,6 +30,9 @@ public sealed class NetworkTransform : NetworkComponent
     private PoseSample previousTick;
     private PoseSample lastTick;
 
+    // On a guest: the host's time that the copy is drawn at, running on past the newest pose of one that stands.
+    private double drawnAt;
+
     /// <summary>Also smooths the host's own view, for objects that the host moves only on ticks.</summary>
     public bool SmoothOnHost { get; init; }
 
@@ -72,15 +75,20 @@ public sealed class NetworkTransform : NetworkComponent
     }
 
     /// <summary>
-    /// Runs an action once the copy shows the newest pose that reached it: for a change that came with that pose, to
-    /// be seen where the copy then stands rather than where it is still drawn. At once on the host.
+    /// Runs an action once the copy is drawn at the host's moment of what last reached it, its newest pose or, for one
+    /// that stands and is not sent again, the newest snapshot: for a change heard now, to be seen where and as the copy
+    /// then stands rather than where it is still drawn. At once on the host.
     /// </summary>
     public void WhenShown<T>(T value, Action<T> action)
     {
-        if (ShowsNewest)
+        var heard =
+            HasStateAuthority || count == 0
+                ? 0
+                : Math.Max(samples[(count - 1) % Kept].Time, Runner.HeardTick * (double)NetSession.TickSeconds);
+        if (heard <= drawnAt)
             action(value);
         else
-            (whenShown ??= new()).Enqueue((samples[(count - 1) % Kept].Time, () => action(value)));
+            (whenShown ??= new()).Enqueue((heard, () => action(value)));
     }
 
     public override void OnSpawned()
@@ -110,7 +118,7 @@ public sealed class NetworkTransform : NetworkComponent
             // The delay eases before the time is taken from it, so that what it moves by in a frame is taken out of
             // that frame, in proportion to its length, and not out of the next one, which may be far shorter.
             EaseDelay();
-            ShowAt(Runner.RenderClock - Delay);
+            ShowAt(drawnAt = Runner.RenderClock - Delay);
             RunShown();
         }
     }
@@ -151,13 +159,13 @@ public sealed class NetworkTransform : NetworkComponent
             return;
         var newest = samples[(count - 1) % Kept];
         (samples[0], count, delay) = (newest, 1, -1);
-        ShowAt(newest.Time);
+        ShowAt(drawnAt = newest.Time);
         RunShown();
     }
 
     private void RunShown()
     {
-        while (whenShown is not null && whenShown.TryPeek(out var next) && ShownTime >= next.Time)
+        while (whenShown is not null && whenShown.TryPeek(out var next) && drawnAt >= next.Time)
             whenShown.Dequeue().Action();
     }
 

@@ -17,6 +17,9 @@ public sealed partial class NetSession
     /// <summary>On a guest, while a snapshot is read: the host's tick that it carries.</summary>
     internal int ReceivingTick { get; private set; }
 
+    /// <summary>On a guest: the host's tick of the newest snapshot that it has read, by which all it heard was so.</summary>
+    internal int HeardTick { get; private set; }
+
     /// <summary>The stamp of a change made now: the tick of the next snapshot that can carry it.</summary>
     private int ChangeStamp => lastSnapshotTick + 1;
 
@@ -198,7 +201,7 @@ public sealed partial class NetSession
         if (state != RunnerState.Running || sequence <= newestSnapshot)
             return;
         clock.Sample(tick, realNow);
-        ReceivingTick = tick;
+        ReceivingTick = HeardTick = tick;
         var complete = ReadEntries(ref reader, tick);
         ReceivingTick = 0;
         if (reader.Failed)

@@ -96,6 +96,45 @@ public sealed class BossLookRoomTests
     }
 
     [Fact]
+    public void AsItsLinkCatchesUpAGuestsGiantTurnsRedOnlyAsItIsDrawnAngered()
+    {
+        using var boss = new BossRoom();
+        boss.Lag();
+        boss.Spawn(RandomClassicBossType.Giant, new Vector2(40, 0));
+        boss.Hit(Guest, boss.Room.In(0, () => boss.Boss<MBossDamageable>(0)!.MaxHp * 0.8f));
+        boss.Room.Run(0.3f);
+        // The link clears as the anger comes: the guest still draws its copy as far behind as the lag had it.
+        boss.Lag(latencyMs: 0, jitterMs: 0);
+        boss.Room.Run(0.3f);
+        boss.Hit(Guest, 1);
+        var angry = BossBalance.Current.Giant.angryColor;
+        var whens = boss.WhenEachTurns(giant => giant.FindAllInChildren<SpriteView>().Any(part => part.Color == angry));
+
+        AssertShownAsTheHostDid(whens);
+    }
+
+    [Fact]
+    public void OnALaggingLinkAGuestHearsItsHedgehogRushAsItIsDrawnSettingOff()
+    {
+        using var boss = new BossRoom();
+        boss.Lag();
+        boss.Spawn(RandomClassicBossType.Hedgehog, new Vector2(8, 0));
+        // Its first rush is heard as it appears; the next as it sets off from its first stand.
+        var whens = boss.WhenEachTurns(_ =>
+            Mixer.Current.Voices.Any(voice => voice.IsPlaying && voice.Clip.Name == "hedgehog_rush")
+        );
+
+        AssertShownAsTheHostDid(whens);
+    }
+
+    /// <summary>
+    /// The guest's copy turns as it is drawn at the host's moment of turning, give or take a tick: heard at once, it
+    /// would turn a tenth of a second or more before its copy is drawn there.
+    /// </summary>
+    private static void AssertShownAsTheHostDid(double[] whens) =>
+        Assert.InRange(whens[1] - whens[0], -1.5 * NetSession.TickSeconds, 0.1);
+
+    [Fact]
     public void ADivingEagleIsDrawnAlike()
     {
         using var boss = new BossRoom();

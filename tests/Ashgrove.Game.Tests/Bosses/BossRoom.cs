@@ -40,22 +40,40 @@ internal sealed class BossRoom : IDisposable
     public T? Boss<T>(int game)
         where T : Component => Room.In(game, () => BossSpawner.Instance.GetActiveBosses().SingleOrDefault()?.Find<T>());
 
-    /// <summary>Makes the link to the last guest a lagging one: each datagram 80 ms late, give or take 60.</summary>
-    public void Lag() =>
+    /// <summary>Makes the link to the last guest a lagging one: by default each datagram 80 ms late, give or take 60.</summary>
+    public void Lag(int latencyMs = 80, int jitterMs = 60) =>
         Room.Network.SetConditionsBothWays(
             NetHarness.HostAddress,
             NetHarness.GuestAddress(Room.GuestCount),
-            new(LatencyMs: 80, JitterMs: 60)
+            new(LatencyMs: latencyMs, JitterMs: jitterMs)
         );
 
     /// <summary>
     /// Steps, keeping every player alive, until the host and the last guest have each drawn their boss turning from
     /// not <paramref name="drawn"/> to it, and gives where each drew the boss then: the host's first.
     /// </summary>
-    public Vector2[] WhereEachTurns(Func<Entity, bool> drawn, float withinSeconds = 60)
+    public Vector2[] WhereEachTurns(Func<Entity, bool> drawn, float withinSeconds = 60) =>
+        EachTurns(drawn, (_, boss) => boss.Position, withinSeconds);
+
+    /// <summary>
+    /// As <see cref="WhereEachTurns"/>, but gives the host's time at which each turns: the host's clock as its boss
+    /// turns, and the host's time of the pose that the guest's copy is drawn at as it turns.
+    /// </summary>
+    public double[] WhenEachTurns(Func<Entity, bool> drawn, float withinSeconds = 60) =>
+        EachTurns(
+            drawn,
+            (game, boss) =>
+                game == 0
+                    ? Room.RunnerOf(0).Tick * (double)NetSession.TickSeconds
+                    : boss.Get<NetworkTransform>().ShownTime,
+            withinSeconds
+        );
+
+    private T[] EachTurns<T>(Func<Entity, bool> drawn, Func<int, Entity, T> take, float withinSeconds)
+        where T : struct
     {
         int[] games = [0, Room.GuestCount];
-        var (was, at) = (new bool?[2], new Vector2?[2]);
+        var (was, at) = (new bool?[2], new T?[2]);
         Survive(
             until: () =>
             {
@@ -64,10 +82,10 @@ internal sealed class BossRoom : IDisposable
                     var boss = Boss<MNormalBossDefault>(games[i])!.Entity;
                     var now = Room.In(games[i], () => drawn(boss));
                     if (was[i] == false && now)
-                        at[i] ??= boss.Position;
+                        at[i] ??= take(games[i], boss);
                     was[i] = now;
                 }
-                return at.All(place => place is not null);
+                return at.All(taken => taken is not null);
             },
             withinSeconds
         );

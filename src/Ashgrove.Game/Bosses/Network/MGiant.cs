@@ -62,11 +62,8 @@ public sealed partial class MGiant : MNormalBossDefault
     private void SmoothRotateAndMove() =>
         BossRules.Steer(Entity, TargetPosition, dash!.TurnRate, Numbers.moveSpeed, TickDelta);
 
-    private void SetAngryClient()
-    {
-        if (!IsHost)
-            Temper.Show(IsAngryNet);
-    }
+    /// <summary>Every device tints the giant as it draws it where the host's was angered.</summary>
+    private void SetAngryClient() => Entity.Get<NetworkTransform>().WhenShown(IsAngryNet, Temper.Show);
 
     /// <summary>
     /// Every device marks the lane ahead of the giant as it draws it between the host's ticks, and shows the dash that

@@ -93,7 +93,8 @@ public sealed partial class MHedgehog : MNormalBossDefault
             );
     }
 
-    private void OnRushed() => Look.Rush();
+    /// <summary>Every device hears a rush and lowers the spines as it draws the hedgehog setting off.</summary>
+    private void OnRushed() => Entity.Get<NetworkTransform>().WhenShown(Look, look => look.Rush());
 
     private void OnShootingChanged() => Entity.Get<NetworkTransform>().WhenShown(IsShootingNet, ShowStand);
 
