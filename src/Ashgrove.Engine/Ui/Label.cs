@@ -12,11 +12,28 @@ public class Label(string text = "", float fontSize = 28) : Widget
     /// <summary>Raised with the id of a clicked link; the label must block the pointer for that.</summary>
     public event Action<string>? LinkClicked;
 
-    /// <summary>Setting it ends a <see cref="Key"/> or a <see cref="Source"/>.</summary>
+    private Func<string>? writer;
+    private int writtenIn;
+
+    /// <summary>Setting it ends a <see cref="Key"/>, a <see cref="Source"/> or a <see cref="Writer"/>.</summary>
     public string Text
     {
-        get => Key is not null ? Locale.Current.Translate(Key) : Source?.Invoke() ?? text;
-        set => (text, Key, Source) = (value, null, null);
+        get => Key is not null ? Locale.Current.Translate(Key) : Source?.Invoke() ?? Written();
+        set => (text, Key, Source, writer) = (value, null, null, null);
+    }
+
+    /// <summary>
+    /// Writes the text when it is first read, and again only when the language has changed since, as a text put together
+    /// from translated parts needs.
+    /// </summary>
+    public Func<string>? Writer
+    {
+        get => writer;
+        set
+        {
+            Text = "";
+            (writer, writtenIn) = (value, -1);
+        }
     }
 
     /// <summary>A text of the locale tables, which follows the language.</summary>
@@ -36,6 +53,13 @@ public class Label(string text = "", float fontSize = 28) : Widget
 
     /// <summary>Whether every letter takes the same width, as on a terminal, so that blanks line up columns.</summary>
     public bool IsFixedPitch { get; set; }
+
+    private string Written()
+    {
+        if (writer is not null && writtenIn != Locale.Current.Index)
+            (text, writtenIn) = (writer(), Locale.Current.Index);
+        return text;
+    }
 
     public Vector2 PreferredSize(float maxWidth = float.PositiveInfinity) =>
         LayoutFor(new Vector2(maxWidth, float.PositiveInfinity)).Size;

@@ -28,7 +28,7 @@ public class BossDamageable(BossHealth health) : Component, IEnemyDamageable, IB
     public static void ShowOnBar(Entity boss, string bossNameKor, int level, float fill)
     {
         BossHpBar.Instance.SetHpBarActive(true, boss);
-        BossHpBar.Instance.SetBossName(LanguageText.GetText(bossNameKor), level);
+        BossHpBar.Instance.SetBossName(bossNameKor, level);
         BossHpBar.Instance.SetFillAmount(fill);
     }
 

@@ -50,14 +50,14 @@ public sealed class CheatModePlacing_PlacementPreview(CheatMode_DragObjectSelect
 
     private IEnumerable<Wait> BuildPreview()
     {
-        (textUI.Text, textUI.Color) = (LanguageText.GetText("프리뷰 오브젝트를 세팅하는 중입니다."), Color.White);
+        (textUI.Key, textUI.Color) = ("프리뷰 오브젝트를 세팅하는 중입니다.", Color.White);
         foreach (var source in dragObjectSelector.SelectedObjects.ToList().Where(source => source.IsAlive))
         {
             previewDataList.Add(new PreviewData(source, Camera.Cam));
             if (previewDataList.Count % PreviewsPerFrame == 0)
                 yield return Wait.NextFrame;
         }
-        textUI.Text = LanguageText.GetText("복사한 설치물을 붙여넣을 위치로 이동한 후 붙여넣으세요");
+        textUI.Key = "복사한 설치물을 붙여넣을 위치로 이동한 후 붙여넣으세요";
         isBuilt = true;
     }
 

@@ -65,7 +65,7 @@ public sealed class CheatMode_DragObjectSelector(Label textUI) : Widget
         ClearSelection();
         dragBox.Visible = false;
         textUI.Color = Color.White;
-        textUI.Text = LanguageText.GetText(
+        textUI.Key = (
             Mode == CheatPlacingMode.Copy
                 ? "화면을 드래그하여 복사할 설치물의 범위를 선택하세요"
                 : "화면을 드래그하여 파괴할 설치물의 범위를 선택하세요"
@@ -82,7 +82,8 @@ public sealed class CheatMode_DragObjectSelector(Label textUI) : Widget
             return;
 
         shownCount = selectedObjects.Count;
-        textUI.Text = $"{LanguageText.GetText("선택된 설치물: ")}{shownCount}/{MaxSelectionCount}";
+        var count = shownCount;
+        textUI.Writer = () => $"{LanguageText.GetText("선택된 설치물: ")}{count}/{MaxSelectionCount}";
         textUI.Color = shownCount <= MaxSelectionCount ? new Color(0, 1, 0) : new Color(1, 0, 0);
     }
 

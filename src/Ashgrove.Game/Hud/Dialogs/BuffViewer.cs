@@ -49,7 +49,8 @@ public sealed class BuffViewer(Widget list) : Component
         {
             var row = list.Box(Theme.Control).Row(72);
             row.Icon(buff.buffSprite, 52).At(Anchor.Left, 12);
-            row.Value($"{LanguageText.GetText(buff.Name)} {buff.LevelText}", align: Anchor.Left).Fill(80, 0, 0, 0);
+            row.Value(align: Anchor.Left).Fill(80, 0, 0, 0).Writer = () =>
+                $"{LanguageText.GetText(buff.Name)} {buff.LevelText}";
             row.Value(FormatTime(buff.remainingTime), color: Theme.Dim, align: Anchor.Right).Fill(0, 0, 20, 0);
         }
     }

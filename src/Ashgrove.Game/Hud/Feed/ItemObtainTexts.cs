@@ -62,6 +62,16 @@ public sealed class ItemObtainTexts : Component
             lines.Add(line.Backing);
         }
         InventoryFunctions.Instance.OnItemObtain += waiting.Enqueue;
+        Locale.Current.Changed += Rewrite;
+    }
+
+    protected override void OnDestroy() => Locale.Current.Changed -= Rewrite;
+
+    /// <summary>The lines on screen name their items again in the language just chosen.</summary>
+    private void Rewrite()
+    {
+        foreach (var line in shown)
+            line.Write();
     }
 
     protected override void OnFrame()
@@ -210,14 +220,22 @@ public sealed class ItemObtainTexts : Component
         public Label Label { get; }
         public float Age { get; set; }
         public float Row { get; set; }
+        private ItemStack stack;
 
-        public void Set(ItemStack stack)
+        public void Set(ItemStack picked)
+        {
+            stack = picked;
+            Write();
+            (Icon.Sprite, Age, Backing.Opacity, Backing.Visible) = (stack.item.sprite, 0, 1, true);
+        }
+
+        /// <summary>Names the stack in the language of the moment, on a backing as wide as the name.</summary>
+        public void Write()
         {
             Label.Text = $"{LanguageText.GetText(stack.item.Name)} x{stack.count}";
             var width = Label.PreferredSize().X;
             Label.Sized(width, LineHeight);
             Backing.Sized(3 * Padding + IconSize + width, LineHeight);
-            (Icon.Sprite, Age, Backing.Opacity, Backing.Visible) = (stack.item.sprite, 0, 1, true);
         }
     }
 }

@@ -48,11 +48,12 @@ public sealed class BossHpBar : Manager<BossHpBar>
 
     public void ResetBarColor() => SetBarColor(Theme.Danger);
 
+    /// <param name="bossName">A text of the locale tables, so that the name follows the language, or one shown as it is.</param>
     public void SetBossName(string bossName, int bossLevel = 1) =>
-        bossNameText.Text =
+        bossNameText.Writer = () =>
             bossLevel == 1
-                ? bossName
-                : $"{bossName} <size=36><color=#{ChallengeSystem.GetBossLevelColorHex(bossLevel)}>Lv.{Math.Max(bossLevel, 1)}</color></size>";
+                ? LanguageText.GetText(bossName)
+                : $"{LanguageText.GetText(bossName)} <size=36><color=#{ChallengeSystem.GetBossLevelColorHex(bossLevel)}>Lv.{Math.Max(bossLevel, 1)}</color></size>";
 
     public Sprite? WeaponIcon => bossWeaponIcon.Sprite;
 

@@ -65,7 +65,26 @@ public sealed partial class InventoryLayerManager : Manager<InventoryLayerManage
         }
     }
 
-    protected override void OnCreate() => UICanvasManager.Instance.OnUICanvasChanged += CloseUnlessShown;
+    protected override void OnCreate()
+    {
+        UICanvasManager.Instance.OnUICanvasChanged += CloseUnlessShown;
+        Locale.Current.Changed += Rewrite;
+    }
+
+    protected override void OnDestroy() => Locale.Current.Changed -= Rewrite;
+
+    /// <summary>
+    /// An open layer is written again in the language just chosen: its title, its entries and its panel. A choice that
+    /// waits for the host still holds the list.
+    /// </summary>
+    private void Rewrite()
+    {
+        if (layers.Count == 0)
+            return;
+        var locked = Controller.IsActionLocked;
+        Show(Controller.Focus_idx);
+        Controller.IsActionLocked = locked;
+    }
 
     private void Open(InventoryLayer layer)
     {
@@ -76,8 +95,13 @@ public sealed partial class InventoryLayerManager : Manager<InventoryLayerManage
 
     private void ActivateLayer(int? focus)
     {
-        Controller.GetChildContents([.. Current.Entries()], focus);
         Sfx.Play("switch");
+        Show(focus);
+    }
+
+    private void Show(int? focus)
+    {
+        Controller.GetChildContents([.. Current.Entries()], focus);
         LayerActivated?.Invoke();
     }
 

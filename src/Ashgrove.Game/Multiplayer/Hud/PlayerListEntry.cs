@@ -62,7 +62,8 @@ public sealed class PlayerListEntry : Component
             if (MSpray.GetProfileIconSprite(data.profileIconId) is { } sprite)
                 profileIcon.Sprite = sprite;
         }
-        nicknameText?.Text = Label(data.playerType) + data.GetNicknameRichText();
+        var (type, nickname) = (data.playerType, data.GetNicknameRichText());
+        nicknameText?.Writer = () => Label(type) + nickname;
         levelText?.Text = string.Create(CultureInfo.InvariantCulture, $"Lv.{data.mLevel}");
     }
 

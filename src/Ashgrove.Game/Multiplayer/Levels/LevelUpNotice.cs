@@ -41,7 +41,7 @@ public sealed class LevelUpNotice : Manager<LevelUpNotice>
     private void Display(int level, int tokens, ProfileIconData? icon)
     {
         Sfx.Play("mlevelup");
-        levelText.Text = LanguageText.Format("Level <color=#FFFF77>{0}</color>", level);
+        levelText.Writer = () => LanguageText.Format("Level <color=#FFFF77>{0}</color>", level);
         rewardToken.Visible = tokens > 0;
         tokenText.Text = $"{tokens}";
         var tokenPosition = icon is null ? tokenOnlyPosition : tokenWithIconPosition;

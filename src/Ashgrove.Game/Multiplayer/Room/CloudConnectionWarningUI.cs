@@ -83,6 +83,6 @@ public sealed partial class CloudConnectionWarningUI : NetworkComponent
             : null;
         banner.Visible = text is not null;
         if (text is not null)
-            warningText.Text = LanguageText.GetText(text);
+            warningText.Key = text;
     }
 }

@@ -35,7 +35,7 @@ public sealed class NewRoomButton : ButtonDefault
         }
         if ((typedName.Length > 0 ? typedName : LobbyManager.GetRandomRoomName()) is not { } roomName)
         {
-            UIMessage.Instance.SetUIMessage(LanguageText.GetText(NoFreeNameText));
+            UIMessage.Show(NoFreeNameText);
             return Task.CompletedTask;
         }
         Last.Text = typedName;

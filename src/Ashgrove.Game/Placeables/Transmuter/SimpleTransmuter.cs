@@ -34,9 +34,11 @@ public sealed class SimpleTransmuter : ElectricObjectDefault, IInteractable, IEl
                 Log.Error($"[ResearchFacility] 합성 산출물이 올바르지 않습니다. recipe={recipeIndex}, output={bit}");
         }
         Inventory.Add(gains);
-        UIMessage.Show(
-            "연성 완료품 수령: {0}",
-            gains.Count > 0 ? ItemStack.Describe(gains) : LanguageText.GetText("산출물 없음")
+        UIMessage.Existing?.SetUIMessage(() =>
+            LanguageText.Format(
+                "연성 완료품 수령: {0}",
+                gains.Count > 0 ? ItemStack.Describe(gains) : LanguageText.GetText("산출물 없음")
+            )
         );
     }
 

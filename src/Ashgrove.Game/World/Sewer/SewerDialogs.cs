@@ -9,7 +9,8 @@ public sealed class SewerDialogs : Manager<SewerDialogs>
     public void AskToEnter(Item key)
     {
         keyItem = key;
-        enterText.Text = LanguageText.GetText("하수구로 들어갑니까?<br>사용 아이템: ") + LanguageText.GetText(key.Name);
+        enterText.Writer = () =>
+            LanguageText.GetText("하수구로 들어갑니까?<br>사용 아이템: ") + LanguageText.GetText(key.Name);
         UICanvasManager.Show(Screens.SewerEntry);
     }
 
