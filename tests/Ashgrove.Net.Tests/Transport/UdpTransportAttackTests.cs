@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 using LiteNetLib;
 
 namespace Ashgrove.Net.Tests;
 
 /// <summary>A modified peer's message larger than any of ours is never gathered whole: its sender is cut off at its
-/// first piece.</summary>
+/// first piece. An introduction from anyone but the introducer aims no punch anywhere.</summary>
 public sealed class UdpTransportAttackTests
 {
     public static TheoryData<string, bool, int, bool> Messages =>
@@ -58,6 +60,79 @@ public sealed class UdpTransportAttackTests
             Assert.Equal(bytes, Assert.Single(events.Received).Data.Length);
         }
         Assert.NotNull(@case);
+    }
+
+    public static TheoryData<string, bool, bool> Introductions =>
+        new()
+        {
+            // case, at a guest that punches at its host (else at a host), from the introducer (else from a stranger)
+            { "the introducer's, at a host", false, true },
+            { "a stranger's, at a host", false, false },
+            { "the introducer's, at a guest", true, true },
+            { "a stranger's, at a guest", true, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(Introductions))]
+    public void Only_an_introduction_from_the_introducer_makes_a_peer_punch_at_the_address_it_names(
+        string @case,
+        bool atGuest,
+        bool byIntroducer
+    )
+    {
+        using var introducer = new Introducer();
+        using var stranger = new Introducer();
+        using var target = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        using var transport = new UdpTransport(port: 0, new Rendezvous(introducer.EndPoint, "a ticket"));
+        if (atGuest)
+            transport.Connect("the room", [1]);
+        else
+            transport.Listen();
+        var events = new TransportLog();
+        transport.Poll(events);
+        var peer = new IPEndPoint(IPAddress.Loopback, transport.LocalPort);
+
+        (byIntroducer ? introducer : stranger).Introduce(peer, (IPEndPoint)target.Client.LocalEndPoint!);
+        var punched = false;
+        var clock = Stopwatch.StartNew();
+        // A punch comes within milliseconds; a stranger's introduction is given a second to make one.
+        while (!punched && clock.Elapsed < TimeSpan.FromSeconds(byIntroducer ? 60 : 1))
+        {
+            transport.Poll(events);
+            introducer.Manager.PollEvents();
+            stranger.Manager.PollEvents();
+            while (target.Available > 0)
+            {
+                var from = new IPEndPoint(IPAddress.Any, 0);
+                target.Receive(ref from);
+                punched |= from.Port == peer.Port;
+            }
+            Thread.Sleep(2);
+        }
+
+        Assert.Equal(byIntroducer, punched);
+        Assert.NotNull(@case);
+    }
+
+    /// <summary>What the server's introducer does, as anybody can: introduces two addresses to each other.</summary>
+    private sealed class Introducer : IDisposable
+    {
+        public Introducer()
+        {
+            Manager = new NetManager(new EventBasedNetListener()) { NatPunchEnabled = true, IPv6Enabled = false };
+            Manager.NatPunchModule.Init(new EventBasedNatPunchListener());
+            Manager.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, 0);
+        }
+
+        public NetManager Manager { get; }
+
+        public IPEndPoint EndPoint => new(IPAddress.Loopback, Manager.LocalPort);
+
+        /// <summary>Tells the peer to punch at the target, and the target to punch at the peer.</summary>
+        public void Introduce(IPEndPoint peer, IPEndPoint target) =>
+            Manager.NatPunchModule.NatIntroduce(target, target, peer, peer, "a token");
+
+        public void Dispose() => Manager.Stop();
     }
 
     private static void Until(Func<bool> condition, UdpTransport transport, TransportLog events, RawPeer raw)

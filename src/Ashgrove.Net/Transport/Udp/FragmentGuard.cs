@@ -9,9 +9,10 @@ namespace Ashgrove.Net;
 /// <summary>
 /// Looks at each datagram before the transport library does. A piece of a split message says how many pieces the
 /// whole has; one that says more than the largest message of ours could need is dropped unread, and its sender is
-/// named for the transport to cut off, before the library would gather the whole message in memory.
+/// named for the transport to cut off, before the library would gather the whole message in memory. An introduction
+/// that does not come from the introducer is dropped too (<see cref="IntroductionGuard"/>).
 /// </summary>
-internal sealed class FragmentGuard() : PacketLayerBase(0)
+internal sealed class FragmentGuard(IntroductionGuard introductions) : PacketLayerBase(0)
 {
     // The library's framing: the first byte holds the kind in its low five bits and the split flag in its top bit;
     // a split reliable datagram carries its piece count after a 4-byte channel header and two 16-bit fields.
@@ -39,6 +40,11 @@ internal sealed class FragmentGuard() : PacketLayerBase(0)
 
     public override void ProcessInboundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int length)
     {
+        if (!introductions.Admits(endPoint, data.AsSpan(0, length)))
+        {
+            length = 0;
+            return;
+        }
         if (length < PiecesAt + 2 || (data[0] & SplitFlag) == 0 || (data[0] & KindMask) != ChanneledKind)
             return;
         if (BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(PiecesAt)) <= MaxPieces)
@@ -53,7 +59,7 @@ internal sealed class FragmentGuard() : PacketLayerBase(0)
         ref byte[] data,
         ref int offset,
         ref int length
-    ) { }
+    ) => introductions.Sent(endPoint, data.AsSpan(offset, length));
 
     private static ushort PiecesFor(int bytes) => (ushort)((bytes + SmallestPiece - 1) / SmallestPiece);
 }

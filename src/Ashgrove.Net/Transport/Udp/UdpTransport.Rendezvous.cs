@@ -21,8 +21,11 @@ public sealed partial class UdpTransport : INatPunchListener
     /// <summary>How the last guest connection found its host, for the log and for tests.</summary>
     public string? LastRoute { get; private set; }
 
-    private void BeginReach(int id, ReadOnlySpan<byte> payload) =>
+    private void BeginReach(int id, ReadOnlySpan<byte> payload)
+    {
         reaches[id] = new Reach(id, payload.ToArray(), sinceStart());
+        introductions.TakesPunches = true;
+    }
 
     private void TickRendezvous()
     {
@@ -69,6 +72,7 @@ public sealed partial class UdpTransport : INatPunchListener
                     break;
             }
         }
+        introductions.TakesPunches = reaches.Values.Any(r => r.Stage == ReachStage.Punching && r.Direct is null);
     }
 
     /// <summary>Gives up the way a guest was trying and asks for the relay; false when the relay was already

@@ -17,7 +17,8 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
     private const int TimeoutMilliseconds = 3000;
 
     private readonly NetManager manager;
-    private readonly FragmentGuard guard = new();
+    private readonly IntroductionGuard introductions;
+    private readonly FragmentGuard guard;
     private readonly int port;
     private readonly Func<TimeSpan> sinceStart;
     private readonly Dictionary<int, NetPeer> peers = [];
@@ -36,6 +37,8 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
         this.rendezvous = rendezvous;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         sinceStart = rendezvous?.Clock ?? (() => watch.Elapsed);
+        introductions = new IntroductionGuard(rendezvous?.Introducer);
+        guard = new FragmentGuard(introductions);
         manager = new NetManager(this, guard)
         {
             DisconnectTimeout = TimeoutMilliseconds,
