@@ -38,7 +38,7 @@ public sealed partial class NetSession
         if (beforeSpawn is not null)
         {
             networkObject.InBeforeSpawn = true;
-            Log.Failures(() => beforeSpawn(networkObject), $"The before-spawn callback of {template}");
+            Log.Failures(networkObject, beforeSpawn, "The before-spawn callback of");
             networkObject.InBeforeSpawn = false;
         }
         Activate(networkObject);

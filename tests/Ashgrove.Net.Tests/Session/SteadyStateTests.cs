@@ -37,7 +37,7 @@ public sealed class SteadyStateTests
         const int Count = 500;
         using var room = new Room(guests: 0, templates: [Walker]);
         // A first round grows the room's tables, which keep their room when their objects go.
-        var first = Enumerable.Range(0, 2 * Count).Select(_ => room.Host.Spawn(Walker, Vector2.Zero)).ToList();
+        var first = Enumerable.Range(0, 4 * Count).Select(_ => room.Host.Spawn(Walker, Vector2.Zero)).ToList();
         foreach (var entity in first)
             room.Host.Despawn(entity);
         room.Harness.Run(0.2f);
@@ -55,9 +55,15 @@ public sealed class SteadyStateTests
         for (var i = 0; i < Count; i++)
             room.Host.Spawn(Walker, Vector2.Zero);
         var spawning = GC.GetAllocatedBytesForCurrentThread() - start;
+        start = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Count; i++)
+            room.Host.Spawn(Walker, Vector2.Zero, beforeSpawn: static _ => { });
+        var withCallback = GC.GetAllocatedBytesForCurrentThread() - start;
 
-        // Its networked components gathered and listed, and nothing for the messages of callbacks that did not fail.
+        // Its networked components gathered and listed, and nothing for the messages of callbacks that did not fail,
+        // nor for running a callback of the caller's before it spawns.
         Assert.InRange((spawning - building) / Count, 0, 256);
+        Assert.InRange((withCallback - spawning) / Count, -16, 16);
         foreach (var entity in built)
             entity.Destroy();
     }
@@ -76,6 +82,20 @@ public sealed class SteadyStateTests
             Assert.Contains($"OnSpawned of {entity.Get<FailingSpawn>()} failed.", room.LogOf(app));
             Assert.Contains(entity.Get<Probe>().Heard, heard => heard.StartsWith("spawned", StringComparison.Ordinal));
         }
+    }
+
+    [Fact]
+    public void A_before_spawn_callback_that_fails_is_logged_by_its_object_which_still_spawns()
+    {
+        using var room = new Room(guests: 1, templates: [Walker]);
+        room.Harness.Host.ExpectError("A fault of the test.");
+        var spawned = room.Host.Spawn(Walker, Vector2.Zero, beforeSpawn: static _ =>
+            throw new InvalidOperationException("A fault of the test.")
+        );
+        room.Harness.Run(0.5f);
+
+        Assert.Contains($"The before-spawn callback of {spawned.Get<NetworkObject>()} failed.", room.LogOf(0));
+        Assert.True(room.Runner(1).TryFind(spawned.Get<NetworkObject>().Id, out _));
     }
 
     private static readonly Template Faulty = new("Faulty", root =>
