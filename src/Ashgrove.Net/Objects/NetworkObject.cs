@@ -34,7 +34,15 @@ public sealed partial class NetworkObject : Component
     /// Where the object stands in the interest grid. It is taken from the entity when the object spawns; a
     /// <see cref="NetworkTransform"/> keeps it up to date, and a component that moves the object by hand sets it.
     /// </summary>
-    public Vector2 InterestPosition { get; set; }
+    public Vector2 InterestPosition
+    {
+        get;
+        set
+        {
+            field = value;
+            Runner?.OnGridChanged();
+        }
+    }
 
     /// <summary>The networked components of the entity and its children, in tree order.</summary>
     public IReadOnlyList<NetworkComponent> Components => components;

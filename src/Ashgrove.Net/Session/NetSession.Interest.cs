@@ -12,6 +12,7 @@ public sealed partial class NetSession
         if (!(size > 0))
             throw new ArgumentOutOfRangeException(nameof(size), "A cell needs a size.");
         cellSize = size;
+        ForgetCells();
     }
 
     /// <summary>On the host: removes every circle of interest of a player.</summary>
@@ -19,6 +20,7 @@ public sealed partial class NetSession
     {
         RequireHost(nameof(ClearInterest));
         GuestOf(player)?.Circles.Clear();
+        gridChanges++;
     }
 
     /// <summary>
@@ -29,6 +31,7 @@ public sealed partial class NetSession
     {
         RequireHost(nameof(AddInterest));
         GuestOf(player)?.Circles.Add((centre, radius));
+        gridChanges++;
     }
 
     /// <summary>
@@ -37,24 +40,29 @@ public sealed partial class NetSession
     /// </summary>
     private void UpdateCopies(GuestLink guest)
     {
+        ForgetRelevance();
         var count = ordered.Count;
         for (var i = 0; i < count; i++)
         {
-            if (ordered[i] is not { IsSpawned: true } networkObject)
+            var cell = CellAt(i);
+            if (cell.Slot < 0)
                 continue;
-            ref var copy = ref guest.StateOf(networkObject.Slot);
-            var relevant = IsRelevant(guest, networkObject, copy.Phase == CopyPhase.Active);
+            ref var copy = ref guest.StateOf(cell.Slot);
+            var relevant = IsRelevant(guest, cell, copy.Phase == CopyPhase.Active);
+            if (relevant == (copy.Phase == CopyPhase.Active))
+                continue;
+            var networkObject = ordered[i]!;
             switch (copy.Phase)
             {
-                case CopyPhase.None when relevant:
+                case CopyPhase.None:
                     SendSpawn(guest, networkObject);
                     Show(guest, ref copy, networkObject);
                     break;
-                case CopyPhase.Dormant when relevant:
+                case CopyPhase.Dormant:
                     SendObjectMessage(guest, MessageKind.Wake, networkObject);
                     Show(guest, ref copy, networkObject);
                     break;
-                case CopyPhase.Active when !relevant:
+                case CopyPhase.Active:
                     SendObjectMessage(guest, MessageKind.Sleep, networkObject);
                     copy.Phase = CopyPhase.Dormant;
                     RaiseInterest(ObjectLeftInterest, networkObject, guest.Player);
@@ -76,15 +84,30 @@ public sealed partial class NetSession
             RaiseInterest(ObjectEnteredInterest, networkObject, guest.Player);
     }
 
-    /// <summary>Whether an object's cell meets one of the guest's circles; one that is in stays in half a cell longer.</summary>
-    private bool IsRelevant(GuestLink guest, NetworkObject networkObject, bool isIn)
+    /// <summary>
+    /// Whether an object's cell meets one of the guest's circles; one that is in stays in half a cell longer. A cell is
+    /// measured once for each guest, and the objects in it share the answer.
+    /// </summary>
+    private bool IsRelevant(GuestLink guest, in GridPlace place, bool isIn)
     {
-        if (networkObject.AlwaysRelevant)
+        if (place.Cell < 0)
             return true;
-        var position = networkObject.InterestPosition;
-        var low = new Vector2(MathF.Floor(position.X / cellSize), MathF.Floor(position.Y / cellSize)) * cellSize;
+        ref var known = ref relevance[place.Cell];
+        if (known == 0)
+        {
+            var low = cellCorners[place.Cell];
+            known = (byte)(
+                Known
+                | (Meets(guest, low, 0) ? InWithoutMargin : 0)
+                | (Meets(guest, low, cellSize / 2) ? InWithMargin : 0)
+            );
+        }
+        return (known & (isIn ? InWithMargin : InWithoutMargin)) != 0;
+    }
+
+    private bool Meets(GuestLink guest, Vector2 low, float margin)
+    {
         var high = low + new Vector2(cellSize);
-        var margin = isIn ? cellSize / 2 : 0;
         foreach (var (centre, radius) in guest.Circles)
         {
             var nearest = Vector2.Clamp(centre, low, high);

@@ -111,6 +111,7 @@ public sealed partial class NetSession
         networkObject.Slot = slot;
         networkObject.OrderIndex = ordered.Count;
         ordered.Add(networkObject);
+        gridChanges++;
         byId[id] = networkObject;
         (networkObject.Id, networkObject.Runner, networkObject.InputAuthority) = (new(id), this, inputAuthority);
         networkObject.Gather();
@@ -127,6 +128,7 @@ public sealed partial class NetSession
     private void Activate(NetworkObject networkObject)
     {
         networkObject.IsSpawned = true;
+        gridChanges++;
         if (networkObject.ScenePath is null)
             networkObject.Entity.Active = true;
         foreach (var component in networkObject.ComponentArray)
@@ -169,6 +171,7 @@ public sealed partial class NetSession
         freeSlots.Push(networkObject.Slot);
         ordered[networkObject.OrderIndex] = null;
         holes++;
+        gridChanges++;
         (networkObject.Id, networkObject.Runner, networkObject.InputAuthority) = (default, null, default);
         networkObject.Slot = -1;
         var entity = networkObject.Entity;
@@ -201,6 +204,7 @@ public sealed partial class NetSession
         for (var i = 0; i < ordered.Count; i++)
             ordered[i]!.OrderIndex = i;
         holes = 0;
+        gridChanges++;
     }
 
     private void SpawnSceneObjects()

@@ -72,6 +72,54 @@ public sealed class InterestTests
     }
 
     [Fact]
+    public void What_an_interest_event_moves_or_widens_counts_at_once_for_the_rest_of_the_walk_and_the_next_guest()
+    {
+        using var room = new Room(guests: 2);
+        var (first, second) = (new PlayerHandle(2), new PlayerHandle(3));
+        var aside = room.Host.Spawn(Room.Thing, new Vector2(-30, 0));
+        var trigger = room.Host.Spawn(Room.Thing, Vector2.Zero);
+        var moved = room.Host.Spawn(Room.Thing, new Vector2(2, 0));
+        var beside = room.Host.Spawn(Room.Thing, new Vector2(-28, 0));
+        var names = new Dictionary<Entity, string>
+        {
+            [aside] = "aside",
+            [trigger] = "trigger",
+            [moved] = "moved",
+            [beside] = "beside",
+        };
+        var heard = new List<(string, PlayerHandle, int)>();
+        // The first guest's news of the trigger moves an object it has not reached yet out of every circle, widens that
+        // guest's interest to a cell it already found empty, and gives the second guest a circle where the object went.
+        room.Host.ObjectEnteredInterest += (host, entered, player) =>
+        {
+            heard.Add((names[entered.Entity], player, host.Tick));
+            if (entered.Entity != trigger || player != first)
+                return;
+            moved.Get<NetworkObject>().InterestPosition = new Vector2(500, 0);
+            host.AddInterest(first, new Vector2(-25, 5), 3);
+            host.AddInterest(second, new Vector2(500, 0), 5);
+        };
+        room.Host.AddInterest(first, Vector2.Zero, 5);
+        room.Host.AddInterest(second, Vector2.Zero, 5);
+        room.Harness.Run(0.3f);
+
+        // What lies behind in the walk waits for the next tick.
+        var tick = heard[0].Item3;
+        Assert.Equal(
+            [
+                ("trigger", first, tick),
+                ("beside", first, tick),
+                ("trigger", second, tick),
+                ("moved", second, tick),
+                ("aside", first, tick + 1),
+            ],
+            heard
+        );
+        Assert.Null(room.CopyOf(1, moved));
+        Assert.NotNull(room.CopyOf(2, moved));
+    }
+
+    [Fact]
     public void A_switched_off_copy_still_hears_of_calls_and_its_change_callbacks_run()
     {
         using var room = new Room(guests: 1);
