@@ -16,8 +16,7 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
     public override InteractionIconEnum InteractionIcon => InteractionIconEnum.Default;
 
     /// <summary>How far from the machine's centre the host still lets a player claim its products.</summary>
-    public float ClaimReach =>
-        PlaceableObjectFinder.Reach + (Entity.Find<BoxCollider>()?.Size.Length() ?? 0) / 2 + PlayerReach.LagAllowance;
+    public float ClaimReach => PlaceableObjectFinder.ReachOf(Entity);
 
     private static SimpleTransmuterState Jobs => ResearchTissueSynthesizerState.Instance.Jobs;
 

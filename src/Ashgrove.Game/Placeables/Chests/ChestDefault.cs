@@ -25,6 +25,13 @@ public abstract class ChestDefault : PlaceableObjectDefault, IInteractable
 
     public abstract int SlotCount { get; }
 
+    /// <summary>
+    /// Whether a room's player may move items into or out of it: standing at it, and its owner or the host while it is
+    /// locked.
+    /// </summary>
+    public bool LetsMove(PlayerHandle player, bool isHostOrOwner) =>
+        (!IsLocked || isHostOrOwner) && PlaceableObjectFinder.Reaches(player, this);
+
     /// <summary>Stores what fits of an item that a chest may hold; returns how many.</summary>
     public int StoreItem(int itemId, int count) =>
         count > 0 && Catalogue.Find(itemId) is { } item && ChestData.CanStoreItem(item)

@@ -12,6 +12,17 @@ public sealed class PlaceableObjectFinder : Manager<PlaceableObjectFinder>
     /// <summary>How far from the player's centre the finder reaches for the edge of an object.</summary>
     public const float Reach = Ahead + Radius;
 
+    /// <summary>
+    /// How far from an object's centre the host still lets a room's player take from it: as far as the finder reaches
+    /// for its edge, and as far again as the host's sight of the player's avatar may lag.
+    /// </summary>
+    public static float ReachOf(Entity entity) =>
+        Reach + (entity.Find<BoxCollider>()?.Size.Length() ?? 0) / 2 + PlayerReach.LagAllowance;
+
+    /// <summary>Whether a room's player stands where it may take from an object, as the host sees its avatar.</summary>
+    public static bool Reaches(PlayerHandle player, Component placed) =>
+        PlayerReach.IsWithin(player, placed.Entity.Position, ReachOf(placed.Entity));
+
     private readonly List<Hit> hits = [];
 
     public PlaceableObjectDefault? TargetedObjectScript => Target as PlaceableObjectDefault;

@@ -93,10 +93,10 @@ public abstract partial class MChestCloneDefault
     )
     {
         var caller = call.Caller;
-        // A move that is not served, with the chest gone or locked to the guest, moves nothing: the guest takes back
-        // what it paid.
+        // A move that is not served, with the chest gone, locked to the guest or out of its reach, moves nothing: the
+        // guest takes back what it paid.
         var actual =
-            baseChest is not { } chest || chest.IsLocked && !CheckIsHostOrOwnerForPlayer(caller) ? 0
+            baseChest is not { } chest || !chest.LetsMove(caller, CheckIsHostOrOwnerForPlayer(caller)) ? 0
             : isFromInventory ? chest.StoreItem(itemId, count)
             : chest.TakeItem(slotIndex, itemId, count);
         RPC_MoveItemResult(caller, isFromInventory, itemId, count, actual, Contents);

@@ -41,6 +41,9 @@ public sealed class PotatoPot : PlaceableObjectDefault, IInteractable, IGrowthSo
         return true;
     }
 
+    /// <summary>A room's player harvests only a pot that it stands at.</summary>
+    public bool TryHarvestFor(PlayerHandle player) => PlaceableObjectFinder.Reaches(player, this) && TryHarvest();
+
     /// <summary>Only a ripe pot offers its harvest.</summary>
     public static InteractionIconEnum IconAt(int stage) =>
         stage == Ripe ? InteractionIconEnum.Default : InteractionIconEnum.None;

@@ -4,7 +4,8 @@ namespace Ashgrove.Game.Tests.Placeables.Network;
 
 /// <summary>
 /// Every call that a guest can make on a chest, forged: on another player's locked chest, with an item that the slot
-/// does not hold, with counts and slots out of range, from a spectator, too long, or as the host's own answer, and a
+/// does not hold, with counts and slots out of range, from across the map, from a spectator, too long, or as the host's
+/// own answer, and a
 /// viewer's registration in another's stead or from a spectator. The host obeys none of them.
 /// </summary>
 public sealed class ChestForgedCallTests : IDisposable
@@ -49,6 +50,7 @@ public sealed class ChestForgedCallTests : IDisposable
             "a take-out of another player's locked chest",
             "a take-out naming an item that the slot does not hold",
             "a move of no items, or fewer than none",
+            "a take-out or deposit from across the map",
             "a take-out of a slot that the chest lacks",
             "a deposit of an item that does not exist or is not kept in chests",
             "a deposit into another player's locked chest",
@@ -119,6 +121,13 @@ public sealed class ChestForgedCallTests : IDisposable
                     Move(Cheat, openChest, false, ChestRoom.Wood.id, 0, count);
                     Move(Cheat, openChest, true, ChestRoom.Wood.id, -1, count);
                 }
+                return false;
+            case "a take-out or deposit from across the map":
+                room.In(Cheat, () => PlayerGeneral.Instance.Teleport(room.Near(-3) + new Vector2(0, 12)));
+                harness.Run(0.3f);
+                Move(Cheat, openChest, false, ChestRoom.Wood.id, 0, 50);
+                room.In(Cheat, () => InventoryFunctions.Instance.IncreaseItemCount(ChestRoom.Wood, -10));
+                Move(Cheat, openChest, true, ChestRoom.Wood.id, -1, 10, paid: true);
                 return false;
             case "a take-out of a slot that the chest lacks":
                 foreach (var slot in (int[])[-1, 42, int.MaxValue, int.MinValue])

@@ -4,7 +4,8 @@ namespace Ashgrove.Game.Tests.Placeables.Network;
 
 /// <summary>
 /// Every call that a guest can make on a potato pot or a simple transmuter, forged: recipes and levels out of range,
-/// actions that do not exist, claims of unfinished jobs, harvests of unripe pots, a spectator's calls, and the host's
+/// actions that do not exist, claims of unfinished jobs, harvests of unripe pots or from across the map, a spectator's
+/// calls, and the host's
 /// own answers sent back. The host obeys none of them. A guest's backpack lives on its own device, so the host cannot
 /// see what a start was paid with; what the guest is given back only ever comes from the host's own jobs.
 /// </summary>
@@ -49,6 +50,7 @@ public sealed class MachineForgedCallTests : IDisposable
             "a claim of a job that has not finished",
             "an upgrade from a level that the machine is not at",
             "a harvest of a pot that is not ripe",
+            "a harvest from across the map",
             "a spectator's start, upgrade, claim and harvest",
             "a harvest answer of the host's, sent back",
             "a transmuter answer of the host's, sent back",
@@ -115,6 +117,11 @@ public sealed class MachineForgedCallTests : IDisposable
                 return false;
             case "a harvest of a pot that is not ripe":
                 room.In(Cheat, () => Pot(Cheat, youngPot).RPC_RequestHarvest(1));
+                return false;
+            case "a harvest from across the map":
+                room.In(Cheat, () => PlayerGeneral.Instance.Teleport(room.Near(-2, 13)));
+                harness.Run(0.3f);
+                room.In(Cheat, () => Pot(Cheat, ripePot).RPC_RequestHarvest(1));
                 return false;
             case "a spectator's start, upgrade, claim and harvest":
                 var watched = Transmuter(Watcher);

@@ -68,5 +68,5 @@ public sealed partial class MPotatoPotClone
 
     /// <summary>The first of several asks for one ripe pot replants it; the others are told no.</summary>
     private partial void OnRPC_RequestHarvest(int requestId, CallInfo call) =>
-        RPC_HarvestResult(call.Caller, requestId, BasePotatoPot?.TryHarvest() ?? false);
+        RPC_HarvestResult(call.Caller, requestId, BasePotatoPot?.TryHarvestFor(call.Caller) ?? false);
 }
