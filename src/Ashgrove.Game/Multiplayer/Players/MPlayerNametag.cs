@@ -20,7 +20,8 @@ public sealed class MPlayerNametag : Component
     private MPlayerManager? roster;
     private int shownSlot = -1;
 
-    private int SlotIndex => general?.SlotIndex ?? -1;
+    /// <summary>The roster's slot of the character that it names, or -1 before the character has learnt it.</summary>
+    public int SlotIndex => general?.SlotIndex ?? -1;
 
     protected override void OnStart()
     {

@@ -4,7 +4,9 @@ namespace Ashgrove.Game.Multiplayer;
 /// Moves another character's nametag, chat bubble and health bar clear of the HUD's panels, so that a player who
 /// stands behind the quick slots, the feed or the day panel can still be read: above a panel of the lower half, below
 /// one of the upper half. Where a panel of the upper half would push them down onto the character itself, they hang
-/// under its feet instead. The labels come back over the character as soon as the way is clear.
+/// under its feet instead. Where players stand close, their labels stack: each keeps clear of those of the players
+/// before it in the room's order, above them over the heads and below them under the feet, so that the host's stay
+/// where they are. The labels come back over the character as soon as the way is clear.
 /// </summary>
 public sealed class OverheadClearance : Component
 {
@@ -31,48 +33,83 @@ public sealed class OverheadClearance : Component
     /// <summary>The labels stand under the character's feet.</summary>
     public bool HangsUnder => Lift <= -(LabelsTop + BodyReach);
 
-    protected override void OnLateFrame()
+    /// <summary>Where the labels stood when they were last laid out, on the canvas; empty while there is no view.</summary>
+    internal Rect Area { get; private set; }
+
+    protected override void OnEnable() => Scene.Slot<Overheads>().Add(this);
+
+    protected override void OnDisable() => Scene.Slot<Overheads>().Remove(this);
+
+    /// <summary>The first of the scene's labels to be reached in a frame lays them all out, in the room's order.</summary>
+    protected override void OnLateFrame() => Scene.Slot<Overheads>().LayOut();
+
+    private void Place(List<Rect> taken)
     {
         var character = Entity.Parent!;
         var camera = Camera.Main;
-        Lift = camera is null ? 0 : LiftFor(camera, character.Position);
+        (Lift, Area) = camera is null ? (0, default) : LiftFor(camera, character.Position, taken);
+        // Labels faded out after a hit in a fight between players take no room from the others.
+        if (camera is not null && (Bubble.IsShowing || Nametag.NicknameText.Color.A > 0))
+            taken.Add(Area);
         Bubble.PointTail(up: HangsUnder);
         Entity.LocalPosition = Vector2.Zero;
         if (Lift != 0)
             Entity.Position = character.Position + camera!.Entity.Up * Lift;
     }
 
-    private float LiftFor(Camera camera, Vector2 character)
+    private (float Lift, Rect Area) LiftFor(Camera camera, Vector2 character, List<Rect> taken)
     {
         var centre = camera.WorldToCanvas(character);
         var perUnit = (camera.WorldToCanvas(character + camera.Entity.Up) - centre).Length();
         if (perUnit <= 0)
-            return 0;
+            return (0, default);
         var halfWidth = (Bubble.IsShowing ? Bubble.Width / 2 : Nametag.HalfWidth) / Sprite.PixelsPerUnit;
         var labels = Rect.FromCorners(
             centre + new Vector2(-halfWidth, LabelsBottom) * perUnit,
             centre + new Vector2(halfWidth, LabelsTop) * perUnit
         );
-        var over = Cleared(labels);
+        var over = Cleared(labels, taken, up: true);
         if (!Covers(labels, over, centre, perUnit))
-            return over / perUnit;
+            return (over / perUnit, Moved(labels, over));
         // Hung under the feet: the labels' top stands a gap below the body's reach.
         var drop = -(LabelsTop + BodyReach) * perUnit - Gap;
-        var under = drop + Cleared(labels with { Y = labels.Y + drop });
-        return Covers(labels, under, centre, perUnit) ? over / perUnit : under / perUnit;
+        var under = drop + Cleared(labels with { Y = labels.Y + drop }, taken, up: false);
+        var shift = Covers(labels, under, centre, perUnit) ? over : under;
+        return (shift / perUnit, Moved(labels, shift));
     }
 
-    /// <summary>How far up the canvas the labels must move to pass every panel in their way.</summary>
-    private float Cleared(Rect labels)
+    private static Rect Moved(Rect labels, float shift) => labels with { Y = labels.Y + shift };
+
+    /// <summary>
+    /// How far up the canvas the labels must move to pass every panel in their way, and the labels of the characters
+    /// laid out before them: up past those or down past them, as the labels stand over the head or under the feet.
+    /// </summary>
+    private float Cleared(Rect labels, List<Rect> taken, bool up)
     {
         var shift = 0f;
-        for (var move = 0; move < MostMoves && FirstPanelOver(labels) is { } panel; move++)
+        for (var move = 0; move < MostMoves; move++)
         {
-            var by = panel.Center.Y < Canvas.Size.Y / 2 ? panel.Max.Y + Gap - labels.Y : panel.Y - Gap - labels.Max.Y;
-            labels = labels with { Y = labels.Y + by };
+            float by;
+            if (FirstPanelOver(labels) is { } panel)
+                by = panel.Center.Y < Canvas.Size.Y / 2 ? panel.Max.Y + Gap - labels.Y : panel.Y - Gap - labels.Max.Y;
+            else if (FirstOver(labels, taken) is { } other)
+                by = up ? other.Max.Y + Gap - labels.Y : other.Y - Gap - labels.Max.Y;
+            else
+                break;
+            labels = Moved(labels, by);
             shift += by;
         }
         return shift;
+    }
+
+    private static Rect? FirstOver(Rect labels, List<Rect> taken)
+    {
+        foreach (var other in taken)
+        {
+            if (other.Expanded(Gap - 0.5f).Overlaps(labels))
+                return other;
+        }
+        return null;
     }
 
     /// <summary>Whether the labels, moved by a shift, lie over the character they name.</summary>
@@ -91,5 +128,40 @@ public sealed class OverheadClearance : Component
                 return area;
         }
         return null;
+    }
+
+    /// <summary>The scene's labels over other characters, laid out once a frame in the order of their slots.</summary>
+    private sealed class Overheads
+    {
+        private readonly List<OverheadClearance> all = [];
+        private readonly List<Rect> taken = [];
+        private int laidOutIn = -1;
+
+        public void Add(OverheadClearance clearance) => all.Add(clearance);
+
+        public void Remove(OverheadClearance clearance) => all.Remove(clearance);
+
+        public void LayOut()
+        {
+            if (laidOutIn == Time.Frame)
+                return;
+            laidOutIn = Time.Frame;
+            SortBySlot();
+            taken.Clear();
+            foreach (var clearance in all)
+                clearance.Place(taken);
+        }
+
+        /// <summary>An insertion sort, which keeps the order in which characters came for those of one slot.</summary>
+        private void SortBySlot()
+        {
+            for (var index = 1; index < all.Count; index++)
+            {
+                var (moving, at) = (all[index], index);
+                for (; at > 0 && all[at - 1].Nametag.SlotIndex > moving.Nametag.SlotIndex; at--)
+                    all[at] = all[at - 1];
+                all[at] = moving;
+            }
+        }
     }
 }

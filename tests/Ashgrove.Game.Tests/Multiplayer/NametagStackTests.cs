@@ -1,0 +1,96 @@
+namespace Ashgrove.Game.Tests.Multiplayer;
+
+/// <summary>The labels over players who stand close stack, so that none covers another, on every screen alike.</summary>
+public sealed class NametagStackTests : IDisposable
+{
+    private readonly MultiplayerHarness room = new(guests: 2);
+
+    public NametagStackTests()
+    {
+        room.StartHost();
+        room.JoinAndSpawn(1);
+        room.JoinAndSpawn(2);
+        room.Run(0.5f);
+    }
+
+    public void Dispose() => room.Dispose();
+
+    [Theory]
+    [InlineData("side by side", 0.3f, 0)]
+    [InlineData("one just below another", 0.1f, -0.4f)]
+    [InlineData("on one spot", 0, 0)]
+    public void TheLabelsOfPlayersWhoStandCloseCoverNoneAnotherAndEachStaysOverItsPlayer(
+        string way,
+        float apart,
+        float below
+    )
+    {
+        var host = room.In(0, () => PlayerGeneral.Instance.Position);
+        for (var guest = 1; guest <= 2; guest++)
+        {
+            var at = host + new Vector2(guest * apart, guest * below);
+            room.In(guest, () => PlayerGeneral.Instance.Teleport(at));
+        }
+        room.Run(0.5f);
+
+        for (var game = 0; game <= 2; game++)
+        {
+            var tags = room.In(game, () => Tags());
+            Assert.Equal(2, tags.Count);
+            foreach (var (slot, area, character) in tags)
+            {
+                Assert.Equal(character.X, area.Center.X, 0.5f);
+                Assert.True(area.Y > character.Y, $"{way}: slot {slot}'s labels at {area} stand under it.");
+                Assert.All(tags.Where(other => other.Slot != slot), other => Assert.False(area.Overlaps(other.Area)));
+            }
+            // The first in the room's order keeps its place over the head; the later one makes way.
+            var (first, later) = (tags.MinBy(tag => tag.Slot), tags.MaxBy(tag => tag.Slot));
+            Assert.Equal(0, room.In(game, () => ClearanceOf(first.Slot).Lift));
+            Assert.True(
+                later.Area.Y > first.Area.Y || !Touches(later, first),
+                $"{way}: the later labels are not stacked above on {game}."
+            );
+        }
+    }
+
+    [Fact]
+    public void TheLaterLabelsComeBackOverTheirPlayerWhenTheOtherWalksAway()
+    {
+        var host = room.In(0, () => PlayerGeneral.Instance.Position);
+        room.In(1, () => PlayerGeneral.Instance.Teleport(host + new Vector2(2, 0)));
+        room.In(2, () => PlayerGeneral.Instance.Teleport(host + new Vector2(2.2f, 0)));
+        room.Run(0.5f);
+        Assert.NotEqual(0, room.In(0, () => ClearanceOf(2).Lift));
+
+        room.In(1, () => PlayerGeneral.Instance.Teleport(host + new Vector2(-3, 0)));
+        room.Run(0.5f);
+        Assert.Equal(0, room.In(0, () => ClearanceOf(2).Lift));
+    }
+
+    /// <summary>Whether the later labels, left over their player's head as the first are, would lie on the first.</summary>
+    private static bool Touches(
+        (int Slot, Rect Area, Vector2 Character) later,
+        (int Slot, Rect Area, Vector2 Character) first
+    )
+    {
+        var unmoved = later.Area with { Y = later.Character.Y + first.Area.Y - first.Character.Y };
+        return unmoved.Overlaps(first.Area);
+    }
+
+    private static List<(int Slot, Rect Area, Vector2 Character)> Tags() =>
+        [
+            .. Scene
+                .Current.Root.FindAllInChildren<OverheadClearance>()
+                .Where(clearance => clearance.IsRunning)
+                .Select(clearance =>
+                    (
+                        clearance.Nametag.SlotIndex,
+                        clearance.Area,
+                        Camera.Main!.WorldToCanvas(clearance.Entity.Parent!.Position)
+                    )
+                ),
+        ];
+
+    private static OverheadClearance ClearanceOf(int slot) =>
+        Scene.Current.Root.FindAllInChildren<OverheadClearance>().Single(each => each.Nametag.SlotIndex == slot);
+}
