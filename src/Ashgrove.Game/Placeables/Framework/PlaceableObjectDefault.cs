@@ -22,6 +22,10 @@ public partial class PlaceableObjectDefault : Component, IMendable
     /// <summary>Tested once, when first asked: a later frost or thaw changes nothing.</summary>
     public bool IsOperationBlockedByWater => isFlooded ??= IsOperationAffectedByWater && StandsInWater();
 
+    /// <summary>Whether a room's player may draw on it: it still stands, out of water, with the player at it.</summary>
+    public bool LetsDraw(PlayerHandle player) =>
+        !IsRemoved && !IsOperationBlockedByWater && PlaceableObjectFinder.Reaches(player, this);
+
     /// <summary>What is outlined in focus and shaken by a hit.</summary>
     public SpriteView? View
     {

@@ -57,10 +57,7 @@ public partial class MPlaceableObjectSyncModule_Fuel : MPlaceableObjectSyncModul
 
     private partial void OnRPC_RequestConsumeFuel(float amount, int requestId, CallInfo call)
     {
-        var succeed =
-            iFuel is { } store
-            && BaseObject is { IsRemoved: false, IsOperationBlockedByWater: false }
-            && store.TrySpend(amount);
+        var succeed = iFuel is { } store && BaseObject?.LetsDraw(call.Caller) == true && store.TrySpend(amount);
         RPC_ConsumeFuelResult(call.Caller, requestId, succeed);
     }
 }

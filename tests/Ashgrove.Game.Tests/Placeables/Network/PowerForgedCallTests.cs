@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Tests.Placeables.Network;
 
 /// <summary>
 /// Every call that a guest can make on the host's power grid and defences, forged: charges and refuels that are
-/// negative, no number, beyond what there is or in water, from a spectator, repairs of what is not mended, deletes of
+/// negative, no number, beyond what there is, in water or from across the map, from a spectator, repairs of what is not mended, deletes of
 /// the host's machines, and the host's own answers sent back. None of these calls carries an owner or an index: the
 /// host takes the player from the sender. The host obeys none of them.
 /// </summary>
@@ -56,6 +56,7 @@ public sealed class PowerForgedCallTests : IDisposable
             "a charge that is negative, no number or endless",
             "a charge beyond what the battery holds",
             "a charge from a battery in water",
+            "a charge from across the map",
             "a refuel of no items",
             "a refuel of a generator in water",
             "a spectator's charge, refuel, repair and delete",
@@ -121,6 +122,13 @@ public sealed class PowerForgedCallTests : IDisposable
             case "a charge from a battery in water":
                 Assert.False(Await(room.In(Cheat, () => Fuel(Cheat, wetBattery).ConsumeFuelAsync(100))));
                 room.In(Cheat, () => Fuel(Cheat, wetBattery).RPC_RequestConsumeFuel(Battery.WeaponChargeCost, 9));
+                return 0;
+            case "a charge from across the map":
+                room.In(Cheat, () => PlayerGeneral.Instance.Teleport(Near(6, 20)));
+                room.Run(0.3f);
+                Assert.False(
+                    Await(room.In(Cheat, () => Fuel(Cheat, battery).ConsumeFuelAsync(Battery.WeaponChargeCost)))
+                );
                 return 0;
             case "a refuel of no items":
                 room.In(Cheat, () => Burner(Cheat, generator).RPC_RequestRefuel(1, -5));
