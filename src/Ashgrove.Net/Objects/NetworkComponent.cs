@@ -46,4 +46,13 @@ public abstract partial class NetworkComponent : Component
 
     /// <summary>Once a frame on every peer, after the frame's hooks, once the received values are in.</summary>
     public virtual void OnRender() { }
+
+    /// <summary>
+    /// Runs what this object heard from the host once its <see cref="NetworkTransform"/> draws it where and when the
+    /// host had it, by <see cref="NetworkTransform.WhenShown{T}"/>; at once on the host.
+    /// </summary>
+    protected void OnceShown<T>(T value, Action<T> action) => Entity.Get<NetworkTransform>().WhenShown(value, action);
+
+    /// <summary>As the other, for a moment that carries nothing.</summary>
+    protected void OnceShown(Action moment) => OnceShown(moment, static then => then());
 }

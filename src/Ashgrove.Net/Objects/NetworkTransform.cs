@@ -30,9 +30,6 @@ public sealed class NetworkTransform : NetworkComponent
     private PoseSample previousTick;
     private PoseSample lastTick;
 
-    // On a guest: the host's time that the copy is drawn at, running on past the newest pose of one that stands.
-    private double drawnAt;
-
     /// <summary>Also smooths the host's own view, for objects that the host moves only on ticks.</summary>
     public bool SmoothOnHost { get; init; }
 
@@ -41,6 +38,12 @@ public sealed class NetworkTransform : NetworkComponent
 
     /// <summary>On a guest: the host's time, in seconds, of the pose that the copy shows now.</summary>
     public double ShownTime { get; private set; }
+
+    /// <summary>
+    /// On a guest: the host's time, in seconds, that the copy is drawn at now; unlike <see cref="ShownTime"/> it runs
+    /// on past the newest pose of a copy that stands and is not sent again.
+    /// </summary>
+    public double DrawnAt { get; private set; }
 
     /// <summary>
     /// Whether the copy has come to the newest pose that reached it, rather than still blending towards it: always on
@@ -85,7 +88,7 @@ public sealed class NetworkTransform : NetworkComponent
             HasStateAuthority || count == 0
                 ? 0
                 : Math.Max(samples[(count - 1) % Kept].Time, Runner.HeardTick * (double)NetSession.TickSeconds);
-        if (heard <= drawnAt)
+        if (heard <= DrawnAt)
             action(value);
         else
             (whenShown ??= new()).Enqueue((heard, () => action(value)));
@@ -99,6 +102,9 @@ public sealed class NetworkTransform : NetworkComponent
             Capture();
         }
     }
+
+    /// <summary>What waits to be shown goes with the copy: a pooled copy's next object begins with none of it.</summary>
+    public override void OnDespawned(bool hasState) => whenShown?.Clear();
 
     public override void OnNetworkTick()
     {
@@ -118,7 +124,7 @@ public sealed class NetworkTransform : NetworkComponent
             // The delay eases before the time is taken from it, so that what it moves by in a frame is taken out of
             // that frame, in proportion to its length, and not out of the next one, which may be far shorter.
             EaseDelay();
-            ShowAt(drawnAt = Runner.RenderClock - Delay);
+            ShowAt(DrawnAt = Runner.RenderClock - Delay);
             RunShown();
         }
     }
@@ -159,13 +165,13 @@ public sealed class NetworkTransform : NetworkComponent
             return;
         var newest = samples[(count - 1) % Kept];
         (samples[0], count, delay) = (newest, 1, -1);
-        ShowAt(drawnAt = newest.Time);
+        ShowAt(DrawnAt = newest.Time);
         RunShown();
     }
 
     private void RunShown()
     {
-        while (whenShown is not null && whenShown.TryPeek(out var next) && drawnAt >= next.Time)
+        while (whenShown is not null && whenShown.TryPeek(out var next) && DrawnAt >= next.Time)
             whenShown.Dequeue().Action();
     }
 

@@ -128,11 +128,10 @@ public sealed class BossLookRoomTests
     }
 
     /// <summary>
-    /// The guest's copy turns as it is drawn at the host's moment of turning, give or take a tick: heard at once, it
+    /// The guest's copy turns as it is drawn at the host's moment of turning, or a tick after: heard at once, it
     /// would turn a tenth of a second or more before its copy is drawn there.
     /// </summary>
-    private static void AssertShownAsTheHostDid(double[] whens) =>
-        Assert.InRange(whens[1] - whens[0], -1.5 * NetSession.TickSeconds, 0.1);
+    private static void AssertShownAsTheHostDid(double[] whens) => Assert.InRange(whens[1] - whens[0], -0.01, 0.1);
 
     [Fact]
     public void ADivingEagleIsDrawnAlike()

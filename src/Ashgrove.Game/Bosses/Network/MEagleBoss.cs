@@ -66,7 +66,7 @@ public sealed partial class MEagleBoss : MNormalBossDefault, IEagleFlier
     ) => EagleFeather.ShootAfter(this, volley, angleOffset, damageMult, guaranteedBlind);
 
     /// <summary>A guest draws its copy behind what it hears: its dive begins and ends where it is drawn.</summary>
-    private void OnDashingChanged() => Entity.Get<NetworkTransform>().WhenShown(IsDashingNet, ShowDashing);
+    private void OnDashingChanged() => OnceShown(IsDashingNet, ShowDashing);
 
     /// <summary>Every screen marks the dive from where it draws it beginning, and lets go at its end.</summary>
     private void ShowDashing(bool diving) => EagleBoss.ShowDive(this, Look, isDashing = diving, Pose);

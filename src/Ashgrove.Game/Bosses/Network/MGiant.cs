@@ -63,13 +63,13 @@ public sealed partial class MGiant : MNormalBossDefault
         BossRules.Steer(Entity, TargetPosition, dash!.TurnRate, Numbers.moveSpeed, TickDelta);
 
     /// <summary>Every device tints the giant as it draws it where the host's was angered.</summary>
-    private void SetAngryClient() => Entity.Get<NetworkTransform>().WhenShown(IsAngryNet, Temper.Show);
+    private void SetAngryClient() => OnceShown(IsAngryNet, Temper.Show);
 
     /// <summary>
     /// Every device marks the lane ahead of the giant as it draws it between the host's ticks, and shows the dash that
     /// follows the mark, each from where it draws the giant as the host began it.
     /// </summary>
-    private void OnDashWarnedChanged() => Entity.Get<NetworkTransform>().WhenShown(IsDashWarnedNet, ShowDashWarned);
+    private void OnDashWarnedChanged() => OnceShown(IsDashWarnedNet, ShowDashWarned);
 
     private void ShowDashWarned(bool warned)
     {

@@ -83,7 +83,7 @@ public sealed partial class MHedgehog : MNormalBossDefault
     private void MoveForward() => BossRules.Advance(Entity, actualMoveSpeed, TickDelta);
 
     /// <summary>Every device marks the fan where and once it draws the hedgehog marking it, at the host's aim.</summary>
-    private void OnVolleyWarnedChanged() => Entity.Get<NetworkTransform>().WhenShown(IsVolleyWarnedNet, WarnOfVolleys);
+    private void OnVolleyWarnedChanged() => OnceShown(IsVolleyWarnedNet, WarnOfVolleys);
 
     private void WarnOfVolleys(bool warned)
     {
@@ -94,9 +94,9 @@ public sealed partial class MHedgehog : MNormalBossDefault
     }
 
     /// <summary>Every device hears a rush and lowers the spines as it draws the hedgehog setting off.</summary>
-    private void OnRushed() => Entity.Get<NetworkTransform>().WhenShown(Look, look => look.Rush());
+    private void OnRushed() => OnceShown(Look.Rush);
 
-    private void OnShootingChanged() => Entity.Get<NetworkTransform>().WhenShown(IsShootingNet, ShowStand);
+    private void OnShootingChanged() => OnceShown(IsShootingNet, ShowStand);
 
     private void ShowStand(bool shooting) =>
         Hedgehog.ShowStand(this, Look, localIsShooting = shooting, () => BossLevel);

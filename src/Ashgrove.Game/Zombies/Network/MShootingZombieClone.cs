@@ -18,5 +18,5 @@ public abstract partial class MShootingZombieClone : MZombieCloneDefault
             RPC_StartHeadMotion();
     }
 
-    private partial void OnRPC_StartHeadMotion(CallInfo call) => StartHeadMotion();
+    private partial void OnRPC_StartHeadMotion(CallInfo call) => OnceShown(StartHeadMotion);
 }

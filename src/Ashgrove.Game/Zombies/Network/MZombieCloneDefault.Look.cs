@@ -50,7 +50,7 @@ public partial class MZombieCloneDefault : IZombieStateSource
     {
         OnAgroChanged?.Invoke(IsAgroNet);
         if (IsAgroNet && !HasStateAuthority)
-            Noticed?.Invoke();
+            OnceShown(() => Noticed?.Invoke());
     }
 
     private void HandleDamageDebuffChanged() => OnDamageDebuffChanged?.Invoke(IsDamageDebuffAppliedNet);

@@ -25,7 +25,9 @@ public sealed partial class MZombieClone_Boomer : MZombieCloneDefault
 
     protected override void Relay(ZombieMoment moment) => BOOM();
 
-    private partial void OnRPC_StartBoom(CallInfo call)
+    private partial void OnRPC_StartBoom(CallInfo call) => OnceShown(LightFuse);
+
+    private void LightFuse()
     {
         if (swell is null && Entity.IsActiveInScene)
             StartRoutine(Zombie_Boomer.Fuse(Position, hisses: !HasStateAuthority, burnt => swell = burnt));

@@ -20,5 +20,5 @@ public sealed partial class MZombieClone_Charger : MZombieCloneDefault
     protected override void OnPlayerHit(PlayerGeneral player, ref float damage) =>
         damage = Zombie_Charger.ChargeContact(player, damage, IsChargingNet);
 
-    private partial void OnRPC_PlayChargeImpact(CallInfo call) => Zombie_Charger.ShowImpact(Position);
+    private partial void OnRPC_PlayChargeImpact(CallInfo call) => OnceShown(() => Zombie_Charger.ShowImpact(Position));
 }

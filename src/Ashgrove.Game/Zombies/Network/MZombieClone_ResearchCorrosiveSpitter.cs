@@ -14,5 +14,5 @@ public sealed partial class MZombieClone_ResearchCorrosiveSpitter : MShootingZom
     protected override void Relay(ZombieShot shot) => RPC_SpawnAcidShot(shot);
 
     private partial void OnRPC_SpawnAcidShot(ZombieShot shot, CallInfo call) =>
-        Zombie_ResearchCorrosiveSpitter.Launch(shot);
+        OnceShown(shot, static sent => Zombie_ResearchCorrosiveSpitter.Launch(sent));
 }

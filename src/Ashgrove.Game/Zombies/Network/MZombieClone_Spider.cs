@@ -13,5 +13,6 @@ public sealed partial class MZombieClone_Spider : MShootingZombieClone
 
     protected override void Relay(ZombieShot shot) => RPC_SpawnSpiderShot(shot);
 
-    private partial void OnRPC_SpawnSpiderShot(ZombieShot shot, CallInfo call) => Zombie_Spider.Launch(shot);
+    private partial void OnRPC_SpawnSpiderShot(ZombieShot shot, CallInfo call) =>
+        OnceShown(shot, static sent => Zombie_Spider.Launch(sent));
 }
