@@ -93,6 +93,22 @@ public static partial class LobbyManager
         RoomListMaker.Existing?.MakeRoomListUI(State.Sessions);
     }
 
+    /// <summary>
+    /// The room list's link to the server went. The lobby says where the server should be and looks for it until it
+    /// answers; a link given up for good forgets its rooms and takes the player back to the screen before the list,
+    /// from which the list is entered again.
+    /// </summary>
+    internal static void OnListLost(bool reconnecting)
+    {
+        if (LobbyCanvas.Existing is not { } lobby)
+            return;
+        CloudEmailAuthAPI.Instance.LoseServer();
+        if (reconnecting)
+            return;
+        OnSessionListUpdated([]);
+        lobby.SetUIActive(LobbyScreens.SignedIn);
+    }
+
     private static async Task<JoinTicketVerifier> FetchVerifierAsync()
     {
         var backend = CloudBackend.Current;

@@ -154,6 +154,9 @@ public sealed partial class CloudEmailAuthAPI
             throw new ArgumentException("비밀번호는 최소 8자 이상이어야 합니다.");
     }
 
+    /// <summary>A link to the server went: the lobby says so, and looks for the server until it answers again.</summary>
+    internal void LoseServer() => cloud?.Lose();
+
     /// <summary>Tells the player of a failure. A server that no longer answers is looked for again, and its address
     /// is said.</summary>
     internal void Report(Exception exception)

@@ -105,6 +105,8 @@ internal sealed class LobbyState
             return;
         if (NetSession.Of(app) is { } runner)
             LobbyLink.Current.ReportLost(runner, ShutdownReason.ConnectionLost, reconnecting);
+        else
+            LobbyManager.OnListLost(reconnecting);
         if (!reconnecting)
             (Connection, HostedRoom) = (null, null);
     }

@@ -40,15 +40,43 @@ public sealed class LobbyNavigationTests(LoopbackServer server) : IClassFixture<
     public void LeavingTheRoomListAfterTheServerWentStillEndsThereWithTheOverlayHidden()
     {
         using var own = LoopbackServer.Start();
-        using var game = new OnlineGame(own.Address);
-        game.SignInVerified(own, $"{Guid.NewGuid():N}@example.com", "correct horse");
-        game.Await(game.Find<RoomListEnterButton>().Press());
-        Assert.Equal(LobbyScreens.RoomList, game.Screen);
+        using var game = OnRoomList(own);
         own.Stop();
         game.Await(game.Find<Button_BackToPreSettings>().Press());
         Assert.Equal(LobbyScreens.SignedIn, game.Screen);
         Assert.False(game.IsWaiting);
         Assert.False(CloudPresenceSessionAPI.Instance.HasSession);
+    }
+
+    [Fact]
+    public void ARoomListWhoseServerGoesSaysWhereAndIsEnteredAgainOnceItIsBack()
+    {
+        using var own = LoopbackServer.Start();
+        using var game = OnRoomList(own);
+        var address = own.Address;
+        own.Stop();
+
+        // Said at once, and the list that no longer knows its rooms is left once its link is given up.
+        game.Settle(() => UIMessage.Instance.Shown?.Contains($"{address} cannot be reached") == true);
+        Assert.Equal(LobbyScreens.RoomList, game.Screen);
+        game.Settle(() => game.Screen == LobbyScreens.SignedIn);
+        Assert.Empty(LobbyManager.CurrentSessions);
+
+        own.Restart();
+        game.Settle(() => UIMessage.Instance.Shown == "Connected to the game's server.");
+        game.Await(game.Find<RoomListEnterButton>().Press());
+        Assert.Equal(LobbyScreens.RoomList, game.Screen);
+        Assert.False(game.IsWaiting);
+    }
+
+    /// <summary>A game signed in to a server of its own, on the room list.</summary>
+    private static OnlineGame OnRoomList(LoopbackServer own)
+    {
+        var game = new OnlineGame(own.Address);
+        game.SignInVerified(own, $"{Guid.NewGuid():N}@example.com", "correct horse");
+        game.Await(game.Find<RoomListEnterButton>().Press());
+        Assert.Equal(LobbyScreens.RoomList, game.Screen);
+        return game;
     }
 
     [Fact]
