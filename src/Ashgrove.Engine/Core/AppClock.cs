@@ -14,6 +14,7 @@ internal sealed class AppClock(DateTimeOffset? startDate)
     public double RealNow { get; private set; }
     public float FrameDelta { get; private set; }
     public float RealDelta { get; private set; }
+    public float WallDelta { get; private set; }
     public bool InPhysicsStep { get; private set; }
 
     public float StepFraction => Maths.Clamp01((float)(unsteppedSeconds / Time.PhysicsDelta));
@@ -23,6 +24,7 @@ internal sealed class AppClock(DateTimeOffset? startDate)
     {
         Frame++;
         RealDelta = MathF.Min(realSeconds, MaxFrameSeconds);
+        WallDelta = realSeconds;
         FrameDelta = RealDelta * Scale;
         RealNow += realSeconds;
         Now += FrameDelta;

@@ -8,7 +8,14 @@ public static class Time
     /// <summary>The scaled length of this frame, or of the physics step inside one.</summary>
     public static float Delta => Clock is { InPhysicsStep: false } clock ? clock.FrameDelta : PhysicsDelta;
 
+    /// <summary>The real length of this frame, cut to a tenth of a second, so that a stall does not fling things.</summary>
     public static float RealDelta => Clock.RealDelta;
+
+    /// <summary>
+    /// The real length of this frame, however long: for a clock that must keep to the wall, as a room's clock does, to
+    /// agree with the clocks of other machines.
+    /// </summary>
+    public static float WallDelta => Clock.WallDelta;
 
     /// <summary>Scaled time since the app began.</summary>
     public static float Now => (float)Clock.Now;

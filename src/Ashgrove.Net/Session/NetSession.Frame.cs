@@ -13,7 +13,7 @@ public sealed partial class NetSession
 
     internal void BeginFrame()
     {
-        realNow += Time.RealDelta;
+        realNow += Time.WallDelta;
         if (state == RunnerState.ShutDown)
             return;
         transport.Poll(events);
@@ -106,12 +106,18 @@ public sealed partial class NetSession
         }
     }
 
+    /// <summary>
+    /// The host's ticks keep to the wall: the ticks of a stall longer than a frame catches up on are not run, but the
+    /// clock passes over them, so that the guests' estimates of the host's time hold.
+    /// </summary>
     private int HostTicksDue()
     {
-        tickTime += Time.RealDelta;
+        tickTime += Time.WallDelta;
         var due = (int)(tickTime / TickSeconds);
         tickTime -= due * TickSeconds;
-        return Math.Min(due, MaxTicksPerFrame);
+        if (due > MaxTicksPerFrame)
+            (Tick, due) = (Tick + due - MaxTicksPerFrame, MaxTicksPerFrame);
+        return due;
     }
 
     /// <summary>A guest's ticks follow the host's clock as it hears it; far behind or ahead, it jumps.</summary>

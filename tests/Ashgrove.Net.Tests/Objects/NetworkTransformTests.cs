@@ -84,6 +84,46 @@ public sealed class NetworkTransformTests
         Assert.Empty(paces);
     }
 
+    /// <summary>
+    /// A host whose frame stalls, as one does while it saves a picture of its screen, must count the whole stall on its
+    /// clock: had it counted less, its guests would take every later update for a late one, and show the copy running
+    /// slow and ahead of what has come until their delay had grown by what the host lost.
+    /// </summary>
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(1.5)]
+    public void After_the_host_stalls_a_copy_still_walks_at_an_even_pace_behind_what_has_come(double stall)
+    {
+        using var room = new Room(guests: 1, templates: [Walker]);
+        room.Harness.Network.DefaultConditions = new LinkConditions(10, 5, 0);
+        var walker = room.Host.Spawn(Walker, Vector2.Zero);
+        walker.Get<Mover>().Speed = 3;
+        room.Harness.Run(2);
+        var transform = CopyOf(room, walker).Get<NetworkTransform>();
+
+        // The guest draws its frames while the host's one long frame lasts, and the host then steps it whole.
+        var guest = room.Harness.Apps[1];
+        for (var waited = 0.0; waited < stall; waited += room.Harness.FrameSeconds)
+        {
+            room.Harness.Network.Advance(room.Harness.FrameSeconds);
+            guest.Step();
+        }
+        room.Harness.Host.FrameSeconds = (float)stall;
+        room.Harness.Host.Step();
+
+        // The gap in the updates puts the copy further behind for a while, which it gives back a little faster.
+        var uneven = new List<string>();
+        for (var frame = 0; frame < 180; frame++)
+        {
+            var before = transform.ShownTime;
+            room.Harness.Step();
+            var pace = (transform.ShownTime - before) / room.Harness.FrameSeconds;
+            if (frame > 30 && (pace is < 0.95 or > 1.12 || transform.ShowsNewest))
+                uneven.Add($"{pace:0.00}{(transform.ShowsNewest ? " ahead of what has come" : "")} at frame {frame}");
+        }
+        Assert.Empty(uneven);
+    }
+
     [Fact]
     public void A_copy_that_stood_still_sets_off_when_its_object_did_and_not_when_it_stopped()
     {

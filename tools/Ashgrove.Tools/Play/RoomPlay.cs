@@ -21,9 +21,6 @@ internal sealed record RoomPlay(
     bool IsContinuing = false
 )
 {
-    // A frame that took longer than this stands for no more, as in the desktop's own loop.
-    private const double LongestFrameSeconds = 0.1;
-
     public bool IsHost => JoinAddress is null;
 
     /// <summary>Opens the room, or joins it, and steps until this game's own avatar is in its slot.</summary>
@@ -97,7 +94,9 @@ internal sealed record RoomPlay(
             while (clock.Elapsed < frameStart + length)
                 Thread.Sleep(frameStart + length - clock.Elapsed > TimeSpan.FromMilliseconds(1.5) ? 1 : 0);
             var now = clock.Elapsed;
-            game.FrameSeconds = (float)Math.Min((now - frameStart).TotalSeconds, LongestFrameSeconds);
+            // As in the desktop's own loop, a frame stands for as long as it took: the app cuts a long one short for the
+            // game's steps, and the room's clock counts it whole, to keep the host's time with its guests.
+            game.FrameSeconds = (float)(now - frameStart).TotalSeconds;
             frameStart = now;
         };
     }
