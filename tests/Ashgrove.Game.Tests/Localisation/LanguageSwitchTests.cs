@@ -15,6 +15,7 @@ public sealed class LanguageSwitchTests : Arena
             { "the buffs screen", "과다출혈" },
             { "a message whose parts were translated", "산출물 없음" },
             { "the sewer's question", "하수구로 들어갑니까?<br>사용 아이템: " },
+            { "the question before dismantling", "나무" },
         };
 
     [Theory]
@@ -85,8 +86,12 @@ public sealed class LanguageSwitchTests : Arena
             case "a message whose parts were translated":
                 SimpleTransmuter.GiveOutputs(SimpleTransmuter.Settings.GetRecipe(0)!, 0, outputMask: 0);
                 break;
-            default:
+            case "the sewer's question":
                 SewerDialogs.Instance.AskToEnter(Catalogue.Item("bandage"));
+                break;
+            default:
+                var chest = new SaveDataTypes.PlaceableObjectData(Catalogue.Item("wooden_chest").id, Origin, 50, 50);
+                Button_ObjectDelete.Instance.Ask(PlaceableObjectManager.Instance.SpawnPlaceableObject(chest)!);
                 break;
         }
     }

@@ -117,7 +117,10 @@ public sealed partial class DailyQuestPopupUI : Component
     private void RefreshSlot(QuestSlotUI slot, DailyQuestManager quests, QuestDef quest, int index, bool isWeekly)
     {
         if (slot.nameText is not null && !string.IsNullOrEmpty(slot.questName))
-            slot.nameText.Text = LanguageText.Format(slot.questName, QuestAmount(quest));
+        {
+            var (name, amount) = (slot.questName, QuestAmount(quest));
+            slot.nameText.Writer = () => LanguageText.Format(name, amount);
+        }
         if (slot.rewardText is not null)
         {
             var color = !isWeekly && index == 0 ? "#E92CFF" : "#FFD700";

@@ -31,7 +31,10 @@ public sealed class Button_ProductPurchase : ButtonDefault
     {
         var owned = TokenShopManager.HasProduct(productId);
         _button?.Interactable = !owned;
-        costText.Text = owned ? LanguageText.GetText("보유 중") : cost.ToString(CultureInfo.InvariantCulture);
+        if (owned)
+            costText.Key = "보유 중";
+        else
+            costText.Text = cost.ToString(CultureInfo.InvariantCulture);
     }
 
     public override Task Press()

@@ -41,7 +41,7 @@ public sealed class PetPopupGeneral : Component
 
     public void SetBasicInfo(Item petItem)
     {
-        nameText.Text = LanguageText.GetText(petItem.Name);
+        nameText.Key = petItem.Name;
         petImage.Sprite = petItem.sprite;
     }
 

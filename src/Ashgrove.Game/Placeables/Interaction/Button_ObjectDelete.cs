@@ -14,7 +14,7 @@ public sealed class Button_ObjectDelete : Manager<Button_ObjectDelete>
             (chosen as PlaceableObjectDefault)?.Id ?? ((MPlaceableObjectCloneDefault)chosen).ItemId
         );
         picture.Sprite = item.sprite;
-        refund.Text =
+        refund.Writer = () =>
             item.Refund.Count > 0
                 ? LanguageText.Format("돌려받는 재료: {0}", ItemStack.Describe(item.DestroyItems))
                 : LanguageText.GetText("돌려받는 재료가 없습니다");
