@@ -127,6 +127,18 @@ public sealed class BossLookRoomTests
         AssertShownAsTheHostDid(whens);
     }
 
+    [Fact]
+    public void AsItsLinkCatchesUpAGuestsEagleShootsItsFeathersOnlyAsItIsDrawnShootingThem()
+    {
+        using var boss = new BossRoom();
+        boss.Lag();
+        boss.Spawn(RandomClassicBossType.Eagle, new Vector2(14, 0));
+        boss.Lag(latencyMs: 0, jitterMs: 0);
+        var whens = boss.WhenEachTurns(_ => Scene.Current.Root.FindAllInChildren<EagleFeather>().Any());
+
+        AssertShownAsTheHostDid(whens);
+    }
+
     /// <summary>
     /// The guest's copy turns as it is drawn at the host's moment of turning, or a tick after: heard at once, it
     /// would turn a tenth of a second or more before its copy is drawn there.

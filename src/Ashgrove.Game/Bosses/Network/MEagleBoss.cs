@@ -48,7 +48,7 @@ public sealed partial class MEagleBoss : MNormalBossDefault, IEagleFlier
 
     public override void OnNetworkTick() => flight?.Step(TickDelta);
 
-    /// <summary>Each volley goes to every device, which fires it for its own player.</summary>
+    /// <summary>Each volley goes to every device, which fires it for its own player from where it draws the eagle.</summary>
     void IEagleFlier.ShootFeathers() =>
         EagleFeather.ShootVolleys(BossLevel, (volley, damageMult, blind) =>
             RpcShootFeather(volley, angleOffset: 0, damageMult, blind)
@@ -63,7 +63,7 @@ public sealed partial class MEagleBoss : MNormalBossDefault, IEagleFlier
         float damageMult,
         bool guaranteedBlind,
         CallInfo call
-    ) => EagleFeather.ShootAfter(this, volley, angleOffset, damageMult, guaranteedBlind);
+    ) => OnceShown(() => EagleFeather.ShootAfter(this, volley, angleOffset, damageMult, guaranteedBlind));
 
     /// <summary>A guest draws its copy behind what it hears: its dive begins and ends where it is drawn.</summary>
     private void OnDashingChanged() => OnceShown(IsDashingNet, ShowDashing);
