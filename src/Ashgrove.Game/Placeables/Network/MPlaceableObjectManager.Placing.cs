@@ -58,12 +58,7 @@ public sealed partial class MPlaceableObjectManager
     /// </summary>
     private static bool IsAllowedFor(PlayerHandle placer, MultiplayerRoomSettings rules, int id, Vector2 position)
     {
-        var data = SaveData.Current;
-        var isOnMap =
-            MapMetaDatas.Current.Bounds.Contains(position)
-            || Maps.HasSewer(data)
-                && Maps.SewerOf(data) is var sewer
-                && sewer.Grid.AreaOf(sewer.Cells).Contains(position);
+        var isOnMap = Maps.Contains(SaveData.Current, position);
         var pastesAnywhere =
             rules.cheatMode_OtherPlayerCopyFunctionPolicy
             == MultiplayerRoomSettings.CheatMode_OtherPlayerCopyFunctionPolicy.Allow;

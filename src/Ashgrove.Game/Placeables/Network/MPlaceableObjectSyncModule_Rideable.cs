@@ -134,14 +134,17 @@ public sealed partial class MPlaceableObjectSyncModule_Rideable : MPlaceableObje
 
     private partial void OnRPC_UpdateTransform(Vector2 pos, float rotZ, CallInfo call)
     {
-        // A pose that is no number would be saved with the vehicle.
-        if (pos.IsAllFinite && float.IsFinite(rotZ))
+        // A pose that is no number, or off the world, would be saved with the vehicle, and the vehicle lost.
+        if (pos.IsAllFinite && float.IsFinite(rotZ) && Maps.Contains(SaveData.Current, pos))
             pose = (pos, rotZ);
     }
 
     private partial void OnRPC_RequestStartControl(int requestId, bool willStartRideAlso, CallInfo call)
     {
-        var succeed = !CurrentController.IsValid && BaseObject is { IsRemoved: false };
+        var succeed =
+            !CurrentController.IsValid
+            && BaseObject is { IsRemoved: false } vehicle
+            && PlaceableObjectFinder.Reaches(call.Caller, vehicle);
         if (succeed)
             Hold(call.Caller, willStartRideAlso);
         RPC_StartControlResult(call.Caller, requestId, succeed);

@@ -12,6 +12,11 @@ public static class Maps
     public static SewerPlan SewerOf(SaveData data) =>
         data.mapId == MapIds.Generated ? GeneratedPlans.Sewer(GeneratedCities.Of(data)) : FixedSewer.Stored.Plan;
 
+    /// <summary>Whether a point lies in a record's world: on its map, or in its sewer where it has one.</summary>
+    public static bool Contains(SaveData data, Vector2 position) =>
+        MapMetaDatas.Current.Bounds.Contains(position)
+        || HasSewer(data) && SewerOf(data) is var sewer && sewer.Grid.AreaOf(sewer.Cells).Contains(position);
+
     /// <summary>Builds and activates the region that a record is in.</summary>
     public static Entity Build(SaveData data, Entity parent)
     {

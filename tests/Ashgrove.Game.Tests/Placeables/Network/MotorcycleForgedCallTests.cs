@@ -1,8 +1,9 @@
 namespace Ashgrove.Game.Tests.Placeables.Network;
 
 /// <summary>
-/// The motorcycle's calls to the host, forged by a guest who does not hold the bike, by a spectator, and by the rider
-/// with values that its screen never sends: the host's bike keeps its kits, its boost and its place.
+/// The motorcycle's calls to the host, forged by a guest who does not hold the bike or stands across the map, by a
+/// spectator, and by the rider with values that its screen never sends: the host's bike keeps its kits, its boost and
+/// its place.
 /// </summary>
 public sealed class MotorcycleForgedCallTests : IDisposable
 {
@@ -46,6 +47,7 @@ public sealed class MotorcycleForgedCallTests : IDisposable
             { "an engine start for another player's ride", Hold.Rides, Cheat },
             { "a pose for another player's ride", Hold.Rides, Cheat },
             { "a pose that is no number", Hold.Rides, Rider },
+            { "a pose far off the map", Hold.Rides, Rider },
         };
 
     public void Dispose() => room.Dispose();
@@ -70,6 +72,7 @@ public sealed class MotorcycleForgedCallTests : IDisposable
             _ when forgery.StartsWith("an engine") => copy.RPC_PlayEngineStartSound,
             "a pose that is no number" => () =>
                 Ride(sender).RPC_UpdateTransform(new(float.NaN, 3), float.PositiveInfinity),
+            "a pose far off the map" => () => Ride(sender).RPC_UpdateTransform(new(1e30f, -1e30f), 90),
             _ => () => Ride(sender).RPC_UpdateTransform(room.Near(40, 40), 90),
         };
         room.In(sender, forge);
@@ -79,6 +82,15 @@ public sealed class MotorcycleForgedCallTests : IDisposable
         Assert.All(new[] { 0, Rider, Cheat, Spectator }, game =>
             Assert.False(room.In(game, () => Copy(game).Voice.StartSound.IsPlaying))
         );
+    }
+
+    [Fact]
+    public void AGuestAcrossTheMapTakesNoHoldOfTheBike()
+    {
+        room.In(Cheat, () => PlayerGeneral.Instance.Teleport(room.Near(2, 14)));
+        room.Room.Run(0.3f);
+        Assert.False(room.Await(room.In(Cheat, () => Ride(Cheat).TryControlStartAsync(willStartRideAlso: true))));
+        Assert.False(room.In(0, () => Ride(0).CurrentController.IsValid));
     }
 
     private MMotorcycleClone Copy(int game) => (MMotorcycleClone)room.CopyOn(game, bike);

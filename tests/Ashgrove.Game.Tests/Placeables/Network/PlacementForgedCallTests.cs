@@ -200,6 +200,8 @@ public sealed class PlacementForgedCallTests : IDisposable
                 Assert.False(room.In(0, () => Ride(0).IsRiding));
                 return false;
             case "a stop of another player's ride":
+                room.In(Victim, () => PlayerGeneral.Instance.Teleport(Near(0, 4)));
+                room.Run(0.3f);
                 Assert.True(Await(room.In(Victim, () => Ride(Victim).TryControlStartAsync(willStartRideAlso: true))));
                 room.In(Cheat, () => Ride(Cheat).RPC_ControlStop(room.PlayerOf(Victim)));
                 room.In(Cheat, () => Ride(Cheat).RPC_RequestStartControl(7, false));

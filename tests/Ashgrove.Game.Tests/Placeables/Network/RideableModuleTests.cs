@@ -8,7 +8,14 @@ public sealed class RideableModuleTests : IDisposable
     private readonly PlacementRoom room = new(guests: 2);
     private readonly PlaceableObjectDefault bicycle;
 
-    public RideableModuleTests() => bicycle = room.HostPlaces("bicycle", room.Near(3, 3));
+    public RideableModuleTests()
+    {
+        bicycle = room.HostPlaces("bicycle", room.Near(3, 3));
+        // Each guest stands at the bicycle, as a player who takes hold of it does.
+        foreach (var guest in (int[])[1, 2])
+            room.In(guest, () => PlayerGeneral.Instance.Teleport(room.Near(3, 2)));
+        room.Room.Run(0.3f);
+    }
 
     public void Dispose() => room.Dispose();
 
