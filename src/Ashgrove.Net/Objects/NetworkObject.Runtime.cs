@@ -32,9 +32,6 @@ public sealed partial class NetworkObject
     /// <summary>On the host: the change stamp of each property, the object's components in order.</summary>
     internal int[] ChangeStamps { get; private set; } = [];
 
-    /// <summary>On the host: the newest of <see cref="ChangeStamps"/>.</summary>
-    internal int LastChange { get; set; }
-
     /// <summary>On a guest: the host's tick of the newest snapshot that carried this object.</summary>
     internal int LastReceived { get; set; }
 

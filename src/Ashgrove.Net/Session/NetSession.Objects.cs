@@ -119,7 +119,8 @@ public sealed partial class NetSession
             ResetValues(networkObject);
         (networkObject.HasLived, networkObject.IsBeingDestroyed) = (true, false);
         Array.Clear(networkObject.ChangeStamps);
-        (networkObject.LastChange, networkObject.LastReceived, networkObject.IsDormant) = (0, 0, false);
+        LastChangeAt(slot) = 0;
+        (networkObject.LastReceived, networkObject.IsDormant) = (0, false);
         foreach (var guest in guests)
             guest.StateOf(slot) = default;
     }

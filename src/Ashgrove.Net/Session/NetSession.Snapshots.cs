@@ -11,6 +11,10 @@ public sealed partial class NetSession
     private readonly byte[] entry = new byte[4096];
     private readonly byte[] saved = new byte[4096];
     private int lastSnapshotTick;
+
+    // On the host: the newest change stamp of each object's properties, by slot, so that a walk passes the objects
+    // that did not change without reading them.
+    private int[] lastChanges = new int[256];
     private uint newestSnapshot;
     private uint receivedSnapshots;
 
@@ -28,7 +32,14 @@ public sealed partial class NetSession
         if (networkObject.Slot < 0)
             return;
         networkObject.ChangeStamps[component.PropertyOffset + index] = ChangeStamp;
-        networkObject.LastChange = ChangeStamp;
+        LastChangeAt(networkObject.Slot) = ChangeStamp;
+    }
+
+    private ref int LastChangeAt(int slot)
+    {
+        if (slot >= lastChanges.Length)
+            Array.Resize(ref lastChanges, Math.Max(slot + 1, lastChanges.Length * 2));
+        return ref lastChanges[slot];
     }
 
     private void SendSnapshots()
@@ -55,14 +66,17 @@ public sealed partial class NetSession
         var length = SnapshotHeaderBytes;
         var previousId = 0u;
         var count = ordered.Count;
+        var first = count > 0 ? guest.WalkStart % count : 0;
         for (var k = 0; k < count; k++)
         {
-            var place = (guest.WalkStart + k) % count;
-            if (ordered[place] is not { IsSpawned: true } networkObject)
+            var place = first + k < count ? first + k : first + k - count;
+            var slot = CellAt(place).Slot;
+            if (slot < 0)
                 continue;
-            ref var copy = ref guest.StateOf(networkObject.Slot);
-            if (copy.Phase != CopyPhase.Active || networkObject.LastChange <= copy.Baseline || Tick < copy.NextSend)
+            ref var copy = ref guest.StateOf(slot);
+            if (copy.Phase != CopyPhase.Active || lastChanges[slot] <= copy.Baseline || Tick < copy.NextSend)
                 continue;
+            var networkObject = ordered[place]!;
             if (guest.Allowance <= 0)
             {
                 guest.WalkStart = place;
