@@ -69,4 +69,24 @@ public class TextTests
         Locale.Current.Index = Locale.Korean;
         Assert.Equal(entry.Korean, label.Text);
     }
+
+    [Fact]
+    public void AWrittenLabelIsWrittenOnceForEachLanguageAndEndsWhenItsTextIsSet()
+    {
+        using var app = new HeadlessApp();
+        var entry = LocaleTable.Entries.Values.First(entry => entry.English != entry.Korean);
+        var writes = 0;
+        var label = new Label { Writer = () => $"{Locale.Current.Translate(entry.Key)} {++writes}" };
+
+        Assert.Equal($"{entry.English} 1", label.Text);
+        Assert.Equal($"{entry.English} 1", label.Text);
+        Locale.Current.Index = Locale.Korean;
+        Assert.Equal($"{entry.Korean} 2", label.Text);
+        Assert.Equal($"{entry.Korean} 2", label.Text);
+
+        label.Text = "typed";
+        Locale.Current.Index = Locale.English;
+        Assert.Equal("typed", label.Text);
+        Assert.Equal(2, writes);
+    }
 }

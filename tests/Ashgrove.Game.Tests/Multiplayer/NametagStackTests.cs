@@ -54,6 +54,29 @@ public sealed class NametagStackTests : IDisposable
     }
 
     [Fact]
+    public void UnderTheDayPanelTheLabelsHangUnderTheFeetAndTheLaterStackBelow()
+    {
+        var (under, right) = room.In(0, () =>
+        {
+            var camera = Camera.Main!;
+            var day = Scene
+                .Current.Root.FindAllInChildren<Label>()
+                .First(label => label.IsRunning && label.Text.StartsWith("Day ", StringComparison.Ordinal))
+                .CanvasArea;
+            return (camera.CanvasToWorld(day.Center - new Vector2(0, 60)), camera.Entity.Right);
+        });
+        room.In(1, () => PlayerGeneral.Instance.Teleport(under));
+        room.In(2, () => PlayerGeneral.Instance.Teleport(under + right * 0.3f));
+        room.Run(0.5f);
+
+        var tags = room.In(0, () => Tags());
+        var (first, later) = (tags.MinBy(tag => tag.Slot), tags.MaxBy(tag => tag.Slot));
+        Assert.True(room.In(0, () => ClearanceOf(first.Slot).HangsUnder && ClearanceOf(later.Slot).HangsUnder));
+        Assert.False(first.Area.Overlaps(later.Area));
+        Assert.True(later.Area.Max.Y < first.Area.Y, "The later labels do not stack below the first.");
+    }
+
+    [Fact]
     public void TheLaterLabelsComeBackOverTheirPlayerWhenTheOtherWalksAway()
     {
         var host = room.In(0, () => PlayerGeneral.Instance.Position);
