@@ -268,6 +268,33 @@ public sealed class NetworkTransformTests
         Assert.Equal(20, copy.Position.X, 0.01f);
     }
 
+    [Fact]
+    public void What_waits_to_be_shown_goes_with_its_copy_and_never_reaches_the_next_object_that_its_instance_shows()
+    {
+        using var room = new Room(guests: 1, join: false, templates: [Walker]);
+        room.Harness.Join(1, settings => settings with { ObjectProvider = new ProviderTests.Pool() });
+        room.Settle();
+        // A late, uneven link: the copy is drawn well behind what it hears.
+        room.Harness.Network.DefaultConditions = new LinkConditions(100, 60, 0);
+        var walker = room.Host.Spawn(Walker, Vector2.Zero);
+        walker.Get<Mover>().Speed = 3;
+        room.Harness.Run(1);
+        var copy = CopyOf(room, walker);
+        var heard = 0;
+        copy.Get<NetworkTransform>().WhenShown(1, _ => heard++);
+        Assert.Equal(0, heard);
+
+        // The link clears, and it goes before it is drawn where the change was heard; its instance shows the next one.
+        room.Harness.Network.DefaultConditions = new LinkConditions(0, 0, 0);
+        room.Host.Despawn(walker);
+        room.Harness.Run(0.3f);
+        var next = room.Host.Spawn(Walker, Vector2.Zero);
+        room.Harness.Run(1);
+
+        Assert.Same(copy, CopyOf(room, next));
+        Assert.Equal(0, heard);
+    }
+
     /// <summary>The first guest's copy of an object of the host's.</summary>
     private static Entity CopyOf(Room room, Entity original) =>
         room.Runner(1).TryFind(original.Get<NetworkObject>().Id, out var found)

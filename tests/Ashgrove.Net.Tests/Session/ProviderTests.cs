@@ -49,7 +49,8 @@ public sealed class ProviderTests
         Assert.True(room.CopyOf(1, first)!.Entity.Id < room.CopyOf(1, second)!.Entity.Id);
     }
 
-    private sealed class Pool : INetworkObjectProvider
+    /// <summary>Hands out again the last instance that it took back.</summary>
+    internal sealed class Pool : INetworkObjectProvider
     {
         private readonly Stack<Entity> kept = new();
 
