@@ -37,6 +37,9 @@ public sealed class MapObjectForgedCallTests : IDisposable
             "a box opened before it is ready",
             "a ready box opened by a spectator",
             "a switch flipped by a spectator",
+            "a switch flipped from across the map",
+            "a ready box opened from across the map",
+            "a key used from across the map",
             "the host's jolt of a crate, sent back",
         ];
 
@@ -76,6 +79,8 @@ public sealed class MapObjectForgedCallTests : IDisposable
                 Assert.Equal(0, room.In(0, () => box.ProgressValue));
                 return false;
             case "a box opened before it is ready":
+                room.In(Cheat, () => PlayerGeneral.Instance.Teleport(room.Near(14, 1)));
+                room.Room.Run(0.3f);
                 On<MOpenableItemBoxClone>(Cheat, box, copy => copy.RPC_RequestOpenBox());
                 return false;
             case "a ready box opened by a spectator":
@@ -89,6 +94,24 @@ public sealed class MapObjectForgedCallTests : IDisposable
             case "a switch flipped by a spectator":
                 On<MIndustrialPowerSwitchClone>(onlooker, lever, copy => copy.RPC_RequestToggle());
                 return false;
+            case "a switch flipped from across the map":
+                WalkAcrossTheMap();
+                On<MIndustrialPowerSwitchClone>(Cheat, lever, copy => copy.RPC_RequestToggle());
+                return false;
+            case "a ready box opened from across the map":
+                room.In(0, () =>
+                {
+                    box.AddProgressByKey();
+                    box.AddProgressByKey();
+                });
+                WalkAcrossTheMap();
+                On<MOpenableItemBoxClone>(Cheat, box, copy => copy.RPC_RequestOpenBox());
+                return false;
+            case "a key used from across the map":
+                WalkAcrossTheMap();
+                On<MOpenableItemBoxClone>(Cheat, box, copy => copy.RPC_RequestUseKey());
+                Assert.Equal(0, room.In(0, () => box.ProgressValue));
+                return false;
             case "the host's jolt of a crate, sent back":
                 On<MBreakableItemBoxClone>(Cheat, crate, copy => copy.RPC_RequestDamage(0));
                 forger.Forge(forger.LastReceived(room.CopyOn(Cheat, crate)));
@@ -97,6 +120,13 @@ public sealed class MapObjectForgedCallTests : IDisposable
             default:
                 throw new ArgumentException(forgery);
         }
+    }
+
+    /// <summary>Takes the cheat away from the switch and the box, though still in sight of both.</summary>
+    private void WalkAcrossTheMap()
+    {
+        room.In(Cheat, () => PlayerGeneral.Instance.Teleport(room.Near(5, 14)));
+        room.Room.Run(0.3f);
     }
 
     private void On<T>(int game, PlaceableObjectDefault real, Action<T> call)

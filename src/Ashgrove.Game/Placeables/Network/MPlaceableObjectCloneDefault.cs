@@ -102,6 +102,10 @@ public partial class MPlaceableObjectCloneDefault(CopyParts parts) : NetworkComp
     /// <summary>Whether a call on the host comes from a peer that may use the world: a player, or the host itself.</summary>
     protected internal static bool IsServed(CallInfo call) => MPlayerManager.IsFromPlayer(call, hostCounts: true);
 
+    /// <summary>Whether a call comes from such a peer whose player stands at the object, as the host sees its avatar.</summary>
+    protected bool IsServedAtHand(CallInfo call) =>
+        IsServed(call) && BaseObject is { } real && PlaceableObjectFinder.Reaches(call.Caller, real);
+
     /// <summary>The first module of a kind, in the template's order.</summary>
     public bool TryGetSyncModule<T>([NotNullWhen(true)] out T? module)
         where T : MPlaceableObjectSyncModuleDefault

@@ -15,7 +15,7 @@ public sealed partial class MIndustrialPowerSwitchClone : MPlaceableObjectCloneD
     [Replicated(OnChanged = nameof(ApplyNetworkState), AtSpawn = ChangedAtSpawn.Everywhere)]
     public partial bool IsOnNet { get; private set; }
 
-    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsServed))]
+    [RemoteCall(From.Guests, To.Host, Admits = nameof(IsServedAtHand))]
     public partial void RPC_RequestToggle();
 
     protected override void OnBound(PlaceableObjectDefault placed)

@@ -38,10 +38,10 @@ public sealed partial class MOpenableItemBoxClone
     [Replicated]
     public partial float CurrentProgressNet { get; private set; }
 
-    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServedAtHand))]
     public partial void RPC_RequestOpenBox();
 
-    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
+    [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServedAtHand))]
     public partial void RPC_RequestUseKey();
 
     /// <summary>The progress at which it opens; 1 for a size that is not known.</summary>

@@ -29,6 +29,9 @@ public sealed class MapObjectCopyTests : IDisposable
             room.In(Guest, () => (copy.BoxSizeNet, copy.BoxTypeNet, copy.Progress, copy.GetInteractionIcon()))
         );
 
+        // The guest walks up to the box, as a player who uses it does.
+        room.In(Guest, () => PlayerGeneral.Instance.Teleport(room.Near(14, 1)));
+        room.Room.Run(0.3f);
         room.In(Guest, () =>
         {
             InventoryFunctions.Instance.IncreaseItemCount(SewerKeys.Small(2), 2);
