@@ -3,6 +3,11 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 /// <summary>The labels over players who stand close stack, so that none covers another, on every screen alike.</summary>
 public sealed class NametagStackTests : IDisposable
 {
+    /// <summary>The labels' lower and upper edges over the character, in world units, the health bar included.</summary>
+    private const float LabelsBottom = 0.45f;
+
+    private const float LabelsTop = 1.25f;
+
     private readonly MultiplayerHarness room = new(guests: 2);
 
     public NametagStackTests()
@@ -74,6 +79,32 @@ public sealed class NametagStackTests : IDisposable
         Assert.True(room.In(0, () => ClearanceOf(first.Slot).HangsUnder && ClearanceOf(later.Slot).HangsUnder));
         Assert.False(first.Area.Overlaps(later.Area));
         Assert.True(later.Area.Max.Y < first.Area.Y, "The later labels do not stack below the first.");
+    }
+
+    [Fact]
+    public void AnotherPlayersLabelsMakeWayForThePlayersOwnChatLine()
+    {
+        var host = room.In(0, () => PlayerGeneral.Instance.Position);
+        room.In(1, () => PlayerGeneral.Instance.Teleport(host + new Vector2(0.2f, 0)));
+        room.In(2, () => PlayerGeneral.Instance.Teleport(host + new Vector2(-8, 0)));
+        room.Run(0.5f);
+        room.In(1, () => PlayerGeneral.Instance.PlayerChatBubble!.ShowChatBubble("Right here with you"));
+        room.Run(0.2f);
+
+        var (own, hosts) = room.In(1, () =>
+        {
+            var camera = Camera.Main!;
+            var player = PlayerGeneral.Instance;
+            var at = camera.WorldToCanvas(player.Position);
+            var perUnit = (camera.WorldToCanvas(player.Position + camera.Entity.Up) - at).Length();
+            var half = player.PlayerChatBubble!.Width / 2 / Sprite.PixelsPerUnit;
+            var own = Rect.FromCorners(
+                at + new Vector2(-half, LabelsBottom) * perUnit,
+                at + new Vector2(half, LabelsTop) * perUnit
+            );
+            return (own, ClearanceOf(0).Area);
+        });
+        Assert.False(own.Overlaps(hosts), $"The host's labels at {hosts} lie on the player's own chat line at {own}.");
     }
 
     [Fact]

@@ -59,15 +59,10 @@ public sealed class OverheadClearance : Component
 
     private (float Lift, Rect Area) LiftFor(Camera camera, Vector2 character, List<Rect> taken)
     {
-        var centre = camera.WorldToCanvas(character);
-        var perUnit = (camera.WorldToCanvas(character + camera.Entity.Up) - centre).Length();
+        var halfWidth = Bubble.IsShowing ? Bubble.Width / 2 : Nametag.HalfWidth;
+        var (labels, centre, perUnit) = LabelsOver(camera, character, halfWidth);
         if (perUnit <= 0)
             return (0, default);
-        var halfWidth = (Bubble.IsShowing ? Bubble.Width / 2 : Nametag.HalfWidth) / Sprite.PixelsPerUnit;
-        var labels = Rect.FromCorners(
-            centre + new Vector2(-halfWidth, LabelsBottom) * perUnit,
-            centre + new Vector2(halfWidth, LabelsTop) * perUnit
-        );
         var over = Cleared(labels, taken, up: true);
         if (!Covers(labels, over, centre, perUnit))
             return (over / perUnit, Moved(labels, over));
@@ -76,6 +71,26 @@ public sealed class OverheadClearance : Component
         var under = drop + Cleared(labels with { Y = labels.Y + drop }, taken, up: false);
         var shift = Covers(labels, under, centre, perUnit) ? over : under;
         return (shift / perUnit, Moved(labels, shift));
+    }
+
+    /// <summary>
+    /// Where labels of a half width in canvas units stand over a character's head on the canvas, with the character's
+    /// place there and the canvas units of a world unit.
+    /// </summary>
+    private static (Rect Labels, Vector2 Centre, float PerUnit) LabelsOver(
+        Camera camera,
+        Vector2 character,
+        float halfWidth
+    )
+    {
+        var centre = camera.WorldToCanvas(character);
+        var perUnit = (camera.WorldToCanvas(character + camera.Entity.Up) - centre).Length();
+        var half = halfWidth / Sprite.PixelsPerUnit;
+        var labels = Rect.FromCorners(
+            centre + new Vector2(-half, LabelsBottom) * perUnit,
+            centre + new Vector2(half, LabelsTop) * perUnit
+        );
+        return (labels, centre, perUnit);
     }
 
     private static Rect Moved(Rect labels, float shift) => labels with { Y = labels.Y + shift };
@@ -130,7 +145,10 @@ public sealed class OverheadClearance : Component
         return null;
     }
 
-    /// <summary>The scene's labels over other characters, laid out once a frame in the order of their slots.</summary>
+    /// <summary>
+    /// The scene's labels over other characters, laid out once a frame in the order of their slots, clear of the chat
+    /// line over the player's own character, which stands where it is.
+    /// </summary>
     private sealed class Overheads
     {
         private readonly List<OverheadClearance> all = [];
@@ -148,6 +166,11 @@ public sealed class OverheadClearance : Component
             laidOutIn = Time.Frame;
             SortBySlot();
             taken.Clear();
+            if (
+                Camera.Main is { } camera
+                && PlayerGeneral.Existing is { PlayerChatBubble: { IsShowing: true } own } player
+            )
+                taken.Add(LabelsOver(camera, player.Position, own.Width / 2).Labels);
             foreach (var clearance in all)
                 clearance.Place(taken);
         }
