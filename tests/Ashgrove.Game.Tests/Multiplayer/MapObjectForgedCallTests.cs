@@ -84,11 +84,7 @@ public sealed class MapObjectForgedCallTests : IDisposable
                 On<MOpenableItemBoxClone>(Cheat, box, copy => copy.RPC_RequestOpenBox());
                 return false;
             case "a ready box opened by a spectator":
-                room.In(0, () =>
-                {
-                    box.AddProgressByKey();
-                    box.AddProgressByKey();
-                });
+                MakeBoxReady();
                 On<MOpenableItemBoxClone>(onlooker, box, copy => copy.RPC_RequestOpenBox());
                 return false;
             case "a switch flipped by a spectator":
@@ -99,11 +95,7 @@ public sealed class MapObjectForgedCallTests : IDisposable
                 On<MIndustrialPowerSwitchClone>(Cheat, lever, copy => copy.RPC_RequestToggle());
                 return false;
             case "a ready box opened from across the map":
-                room.In(0, () =>
-                {
-                    box.AddProgressByKey();
-                    box.AddProgressByKey();
-                });
+                MakeBoxReady();
                 WalkAcrossTheMap();
                 On<MOpenableItemBoxClone>(Cheat, box, copy => copy.RPC_RequestOpenBox());
                 return false;
@@ -121,6 +113,13 @@ public sealed class MapObjectForgedCallTests : IDisposable
                 throw new ArgumentException(forgery);
         }
     }
+
+    /// <summary>Two keys of the host's fill the box, which then opens at a touch.</summary>
+    private void MakeBoxReady() => room.In(0, () =>
+        {
+            box.AddProgressByKey();
+            box.AddProgressByKey();
+        });
 
     /// <summary>Takes the cheat away from the switch and the box, though still in sight of both.</summary>
     private void WalkAcrossTheMap()
