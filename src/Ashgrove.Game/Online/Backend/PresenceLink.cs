@@ -11,7 +11,9 @@ internal sealed class PresenceLink : IDisposable
     public PresenceLink(CloudBackend backend, string accountId, Action<string?> changed)
     {
         AccountId = accountId;
-        hub = new HubLink(backend, PresenceContract.Path, message => new CloudPresenceException(message));
+        hub = new HubLink(backend, PresenceContract.Path, (message, isUnreachable) =>
+            new CloudPresenceException(message, isUnreachable)
+        );
         hub.On(PresenceContract.Changed, changed);
     }
 
