@@ -46,6 +46,24 @@ public class ScriptPlayerTests
         Assert.Equal(1.54, Time.RealNow - start, 0.011);
     }
 
+    /// <summary>
+    /// What a script does between two frames kept to the clock, a screenshot that takes a while, is real time that the
+    /// next frame stands for, as the desktop's loop counts it; a guest that counted it a frame late would read the
+    /// host's clock from what arrived meanwhile against a clock of its own that is behind.
+    /// </summary>
+    [Fact]
+    public void TheTimeThatAScriptTakesBetweenFramesKeptToTheClockIsCountedInTheNextFrame()
+    {
+        using var game = new HeadlessGame();
+        RoomPlay.KeepToTheClock(game, window: null, framesPerSecond: 60);
+        game.Step(2);
+
+        Thread.Sleep(150);
+        game.Step();
+
+        Assert.True(Time.WallDelta >= 0.15f, $"The frame after the pause stood for {Time.WallDelta:0.000} s.");
+    }
+
     [Fact]
     public void ASpeedSeenThroughFramesOfUnevenLengthsIsTheSpeedThatMovedIt()
     {

@@ -32,6 +32,10 @@ public partial class HeadlessApp : IDisposable
     /// <summary>Runs after each frame: for a host that shows the frames, or keeps them to the wall clock.</summary>
     public Action? BetweenFrames { get; set; }
 
+    /// <summary>Runs before each frame: for a host that keeps the frames to the wall clock, to count in this frame the
+    /// time that passed since the last one ended.</summary>
+    public Action? BeforeFrame { get; set; }
+
     /// <summary>Changes to a scene and runs its first frame.</summary>
     public void Load(string sceneName)
     {
@@ -44,6 +48,7 @@ public partial class HeadlessApp : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
+            BeforeFrame?.Invoke();
             App.Step(FrameSeconds);
             ThrowOnLoggedError();
             BetweenFrames?.Invoke();

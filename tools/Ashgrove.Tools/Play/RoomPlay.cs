@@ -99,5 +99,14 @@ internal sealed record RoomPlay(
             game.FrameSeconds = (float)(now - frameStart).TotalSeconds;
             frameStart = now;
         };
+        // What a script does between two frames, such as a screenshot, belongs to the frame that comes next, as in the
+        // desktop's loop, which times each frame from the start of the last: a guest that counted it a frame late would
+        // take what arrived meanwhile for early, and put its estimate of the host's clock ahead by as much.
+        game.BeforeFrame = () =>
+        {
+            var now = clock.Elapsed;
+            game.FrameSeconds += (float)(now - frameStart).TotalSeconds;
+            frameStart = now;
+        };
     }
 }

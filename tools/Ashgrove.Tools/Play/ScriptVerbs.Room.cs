@@ -90,8 +90,9 @@ internal sealed partial class ScriptVerbs
         var frames = new List<(Vector2 Position, float Seconds)>();
         for (var elapsed = 0f; elapsed < seconds; )
         {
-            var frame = game.FrameSeconds;
             game.Step();
+            // As long as the frame stood for, which may be longer than the app let the game's steps take.
+            var frame = Time.WallDelta;
             elapsed += frame;
             frames.Add((avatar.DrawPosition, frame));
         }
