@@ -16,6 +16,9 @@ public abstract partial class NetworkComponent : Component
     /// <summary>The place of this component among its object's networked components.</summary>
     internal int ComponentIndex { get; set; }
 
+    /// <summary>The hooks that the component's class overrides.</summary>
+    internal ComponentHooks Hooks { get; set; }
+
     public NetSession Runner =>
         Object?.Runner ?? throw new InvalidOperationException($"{this} is not spawned in a room.");
 

@@ -53,6 +53,7 @@ public sealed partial class NetworkObject
             components[i].Object = this;
             components[i].PropertyOffset = offset;
             components[i].ComponentIndex = i;
+            components[i].Hooks = ComponentHooksOf.Of(components[i]);
             offset += components[i].ReplicatedCount;
         }
         if (offset > MaxProperties)

@@ -93,6 +93,8 @@ public sealed partial class NetSession
                     continue;
                 foreach (var component in networkObject.ComponentArray)
                 {
+                    if ((component.Hooks & ComponentHooks.Tick) == 0)
+                        continue;
                     try
                     {
                         component.OnNetworkTick();
@@ -154,8 +156,9 @@ public sealed partial class NetSession
             {
                 try
                 {
-                    component.DetectChanges(raise: true);
-                    if (isShown && component.IsSpawned)
+                    if ((component.Hooks & ComponentHooks.Changes) != 0)
+                        component.DetectChanges(raise: true);
+                    if (isShown && (component.Hooks & ComponentHooks.Render) != 0 && component.IsSpawned)
                         component.OnRender();
                 }
                 catch (Exception exception)
