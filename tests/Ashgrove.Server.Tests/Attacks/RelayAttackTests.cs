@@ -127,6 +127,22 @@ public sealed class RelayAttackTests(LiveServer server) : IClassFixture<LiveServ
             Assert.Empty(stranger.Requests);
             Assert.DoesNotContain(joining, guest.Connected);
         },
+        ["a stranger's introduction of the introducer to another address"] = async t =>
+        {
+            using var stranger = new Stranger();
+            using var target = new System.Net.Sockets.UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+            stranger.Introduce(t.IntroducerAt, (IPEndPoint)target.Client.LocalEndPoint!);
+            // The introducer's punches would come within milliseconds; it is given a second to make one.
+            await Task.Delay(TimeSpan.FromSeconds(1));
+            var punches = 0;
+            while (target.Available > 0)
+            {
+                var from = new IPEndPoint(IPAddress.Any, 0);
+                target.Receive(ref from);
+                punches += from.Port == t.Introducer.Port ? 1 : 0;
+            }
+            Assert.Equal(0, punches);
+        },
         ["a thousand requests from one address, with no ticket"] = async t =>
         {
             var (room, host) = await t.HostedAsync();
@@ -175,6 +191,10 @@ public sealed class RelayAttackTests(LiveServer server) : IClassFixture<LiveServ
             polls = 0;
             manager.NatPunchModule.NatIntroduce(Self, Self, guest, guest, token);
         }
+
+        /// <summary>Tells the peer to punch at the target, as only the introducer may.</summary>
+        public void Introduce(IPEndPoint peer, IPEndPoint target) =>
+            manager.NatPunchModule.NatIntroduce(target, target, peer, peer, "a token");
 
         /// <summary>Takes what has come, and is done after a few rounds.</summary>
         public bool Poll()

@@ -39,6 +39,7 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
     public const int MessageBurst = 200;
 
     private readonly NetManager manager;
+    private readonly IntroductionFilter introductionFilter = new();
     private int isStopped;
     private readonly RealtimeSettings settings;
     private readonly IPAddress address;
@@ -77,7 +78,7 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
         budgets = new Allowance(settings.RelayBytesPerSecondPerRoom, settings.RelayBytesPerSecondPerRoom, clock);
         senders = new Allowance(MessagesPerSecond, MessageBurst, clock);
         NetDebug.Logger = this;
-        manager = new NetManager(this)
+        manager = new NetManager(this, introductionFilter)
         {
             NatPunchEnabled = true,
             UnconnectedMessagesEnabled = true,
@@ -89,6 +90,9 @@ public sealed class Introducer : BackgroundService, INetEventListener, INatPunch
         if (!manager.Start(address, IPAddress.IPv6Any, settings.UdpPort))
             throw new InvalidOperationException($"No UDP socket could be opened on {address}:{settings.UdpPort}.");
         Port = manager.LocalPort;
+        var self = new IPEndPoint(address.Equals(IPAddress.Any) ? IPAddress.Loopback : address, Port);
+        if (!introductionFilter.Learn(manager, self))
+            log.LogWarning("The introducer could not tell an introduction sent to it from its other messages.");
         log.LogInformation("The introducer listens on UDP {Address}:{Port}.", address, Port);
     }
 
