@@ -1,4 +1,5 @@
 using System.Net;
+using Ashgrove.Online;
 
 namespace Ashgrove.Net;
 
@@ -11,12 +12,6 @@ namespace Ashgrove.Net;
 /// </summary>
 internal sealed class IntroductionGuard(IPEndPoint? introducer)
 {
-    // The library's punching messages: the kind in the low five bits of the first byte, then 8 bytes that say which
-    // of its punching messages it is.
-    private const int KindMask = 0x1F;
-    private const int PunchingKind = 17;
-    private const int MarkLength = 8;
-
     private byte[]? punchMark;
     private volatile bool takesPunches;
 
@@ -29,25 +24,18 @@ internal sealed class IntroductionGuard(IPEndPoint? introducer)
     /// <summary>Whether a datagram that arrived may go on to the library.</summary>
     public bool Admits(IPEndPoint from, ReadOnlySpan<byte> datagram)
     {
-        if (datagram.IsEmpty || (datagram[0] & KindMask) != PunchingKind)
-            return true;
-        if (introducer is not null && from.Equals(introducer))
+        if (!PunchingMessages.IsPunching(datagram) || introducer is not null && from.Equals(introducer))
             return true;
         return takesPunches
             && Volatile.Read(ref punchMark) is { } mark
-            && datagram.Length > MarkLength
-            && datagram.Slice(1, MarkLength).SequenceEqual(mark);
+            && PunchingMessages.TryMark(datagram, out var borne)
+            && borne.SequenceEqual(mark);
     }
 
     /// <summary>Learns the mark of a punch from the first that the library sends, to anyone but the introducer.</summary>
     public void Sent(IPEndPoint to, ReadOnlySpan<byte> datagram)
     {
-        if (
-            punchMark is null
-            && datagram.Length > MarkLength
-            && (datagram[0] & KindMask) == PunchingKind
-            && !to.Equals(introducer)
-        )
-            Volatile.Write(ref punchMark, datagram.Slice(1, MarkLength).ToArray());
+        if (punchMark is null && PunchingMessages.TryMark(datagram, out var mark) && !to.Equals(introducer))
+            Volatile.Write(ref punchMark, mark.ToArray());
     }
 }

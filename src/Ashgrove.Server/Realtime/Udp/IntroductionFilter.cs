@@ -1,4 +1,5 @@
 using System.Net;
+using Ashgrove.Online;
 using LiteNetLib;
 using LiteNetLib.Layers;
 
@@ -13,12 +14,6 @@ namespace Ashgrove.Server.Realtime.Udp;
 /// </summary>
 internal sealed class IntroductionFilter() : PacketLayerBase(0)
 {
-    // The library's punching messages: the kind in the low five bits of the first byte, then 8 bytes that say which
-    // of its punching messages it is.
-    private const int KindMask = 0x1F;
-    private const int PunchingKind = 17;
-    private const int MarkLength = 8;
-
     private byte[]? mark;
     private volatile bool learning;
 
@@ -34,19 +29,17 @@ internal sealed class IntroductionFilter() : PacketLayerBase(0)
 
     public override void ProcessInboundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int length)
     {
-        if (Volatile.Read(ref mark) is { } introduction && Marked(data.AsSpan(0, length), introduction))
+        if (
+            Volatile.Read(ref mark) is { } introduction
+            && PunchingMessages.TryMark(data.AsSpan(0, length), out var borne)
+            && borne.SequenceEqual(introduction)
+        )
             length = 0;
     }
 
     public override void ProcessOutBoundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int offset, ref int length)
     {
-        var datagram = data.AsSpan(offset, length);
-        if (learning && mark is null && datagram.Length > MarkLength && (datagram[0] & KindMask) == PunchingKind)
-            Volatile.Write(ref mark, datagram.Slice(1, MarkLength).ToArray());
+        if (learning && mark is null && PunchingMessages.TryMark(data.AsSpan(offset, length), out var borne))
+            Volatile.Write(ref mark, borne.ToArray());
     }
-
-    private static bool Marked(ReadOnlySpan<byte> datagram, byte[] mark) =>
-        datagram.Length > MarkLength
-        && (datagram[0] & KindMask) == PunchingKind
-        && datagram.Slice(1, MarkLength).SequenceEqual(mark);
 }
