@@ -35,6 +35,9 @@ public sealed partial class NetworkObject
     /// <summary>On a guest: the host's tick of the newest snapshot that carried this object.</summary>
     internal int LastReceived { get; set; }
 
+    /// <summary>On the host: the object moved since its cell of the interest grid was last taken.</summary>
+    internal bool HasMoved { get; set; }
+
     /// <summary>On a guest: the copy is outside this peer's interest and switched off.</summary>
     internal bool IsDormant { get; set; }
 

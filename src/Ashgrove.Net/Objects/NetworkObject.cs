@@ -39,8 +39,10 @@ public sealed partial class NetworkObject : Component
         get;
         set
         {
+            if (field == value)
+                return;
             field = value;
-            Runner?.OnGridChanged();
+            Runner?.OnMoved(this);
         }
     }
 

@@ -17,19 +17,28 @@ public sealed partial class NetSession
     // For the guest being brought in line: what each cell is to it, found as its objects are met.
     private byte[] relevance = [];
 
-    // Anything that moves an object in the grid, spawns or despawns one, changes a circle or resizes the cells counts
-    // as a change, and the next look at the grid takes it again: what an interest event does is seen at once.
-    private int gridChanges;
-    private int gridTaken = -1;
+    // Spawning, despawning or reordering objects, or resizing the cells, has the whole grid taken again; an object
+    // that moves is taken again alone. The next look at the grid does it, so that what an interest event does is seen
+    // at once.
+    private bool gridStale = true;
+    private readonly List<NetworkObject> moved = [];
 
-    /// <summary>Notes that an object moved in the grid, so that the grid is taken again.</summary>
-    internal void OnGridChanged() => gridChanges++;
+    /// <summary>On the host: notes that an object moved in the grid, so that its cell is taken again.</summary>
+    internal void OnMoved(NetworkObject networkObject)
+    {
+        if (!IsHost || gridStale || networkObject.HasMoved)
+            return;
+        networkObject.HasMoved = true;
+        moved.Add(networkObject);
+    }
 
     /// <summary>An object's cell and slot, at its place in the order of spawning; the slot is -1 when it is not spawned.</summary>
     private GridPlace CellAt(int place)
     {
-        if (gridTaken != gridChanges)
+        if (gridStale)
             TakeGrid();
+        else if (moved.Count > 0)
+            TakeMoved();
         return grid[place];
     }
 
@@ -44,27 +53,40 @@ public sealed partial class NetSession
             Array.Fill(grid, new GridPlace(-1, -1, default), length, grid.Length - length);
         }
         for (var i = 0; i < ordered.Count; i++)
-        {
-            if (ordered[i] is not { IsSpawned: true } networkObject)
-            {
-                grid[i] = new GridPlace(-1, -1, default);
-                continue;
-            }
-            if (networkObject.AlwaysRelevant)
-            {
-                grid[i] = new GridPlace(networkObject.Slot, -1, default);
-                continue;
-            }
-            var position = networkObject.InterestPosition;
-            var low = new Vector2(MathF.Floor(position.X / cellSize), MathF.Floor(position.Y / cellSize)) * cellSize;
-            var before = grid[i];
-            // Most objects stay in their cell from one tick to the next.
-            var cell =
-                before.Slot == networkObject.Slot && before.Cell >= 0 && before.Low == low ? before.Cell : CellOf(low);
-            grid[i] = new GridPlace(networkObject.Slot, cell, low);
-        }
-        gridTaken = gridChanges;
+            grid[i] = PlaceOf(i);
+        gridStale = false;
+        foreach (var networkObject in moved)
+            networkObject.HasMoved = false;
+        moved.Clear();
         ForgetRelevance();
+    }
+
+    private void TakeMoved()
+    {
+        foreach (var networkObject in moved)
+        {
+            networkObject.HasMoved = false;
+            var place = networkObject.OrderIndex;
+            if (place < ordered.Count && ordered[place] == networkObject)
+                grid[place] = PlaceOf(place);
+        }
+        moved.Clear();
+        ForgetRelevance();
+    }
+
+    private GridPlace PlaceOf(int place)
+    {
+        if (ordered[place] is not { IsSpawned: true } networkObject)
+            return new GridPlace(-1, -1, default);
+        if (networkObject.AlwaysRelevant)
+            return new GridPlace(networkObject.Slot, -1, default);
+        var position = networkObject.InterestPosition;
+        var low = new Vector2(MathF.Floor(position.X / cellSize), MathF.Floor(position.Y / cellSize)) * cellSize;
+        var before = grid[place];
+        // Most objects stay in their cell from one tick to the next.
+        var cell =
+            before.Slot == networkObject.Slot && before.Cell >= 0 && before.Low == low ? before.Cell : CellOf(low);
+        return new GridPlace(networkObject.Slot, cell, low);
     }
 
     private int CellOf(Vector2 low)
@@ -83,7 +105,7 @@ public sealed partial class NetSession
         cellsByCorner.Clear();
         cellCorners.Clear();
         Array.Fill(grid, new GridPlace(-1, -1, default));
-        gridChanges++;
+        gridStale = true;
     }
 
     private void ForgetRelevance()

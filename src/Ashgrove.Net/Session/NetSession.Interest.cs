@@ -20,7 +20,7 @@ public sealed partial class NetSession
     {
         RequireHost(nameof(ClearInterest));
         GuestOf(player)?.Circles.Clear();
-        gridChanges++;
+        ForgetRelevance();
     }
 
     /// <summary>
@@ -31,7 +31,7 @@ public sealed partial class NetSession
     {
         RequireHost(nameof(AddInterest));
         GuestOf(player)?.Circles.Add((centre, radius));
-        gridChanges++;
+        ForgetRelevance();
     }
 
     /// <summary>

@@ -111,7 +111,7 @@ public sealed partial class NetSession
         networkObject.Slot = slot;
         networkObject.OrderIndex = ordered.Count;
         ordered.Add(networkObject);
-        gridChanges++;
+        gridStale = true;
         byId[id] = networkObject;
         (networkObject.Id, networkObject.Runner, networkObject.InputAuthority) = (new(id), this, inputAuthority);
         networkObject.Gather();
@@ -120,7 +120,7 @@ public sealed partial class NetSession
         (networkObject.HasLived, networkObject.IsBeingDestroyed) = (true, false);
         Array.Clear(networkObject.ChangeStamps);
         LastChangeAt(slot) = 0;
-        (networkObject.LastReceived, networkObject.IsDormant) = (0, false);
+        (networkObject.LastReceived, networkObject.IsDormant, networkObject.HasMoved) = (0, false, false);
         foreach (var guest in guests)
             guest.StateOf(slot) = default;
     }
@@ -129,7 +129,7 @@ public sealed partial class NetSession
     private void Activate(NetworkObject networkObject)
     {
         networkObject.IsSpawned = true;
-        gridChanges++;
+        gridStale = true;
         if (networkObject.ScenePath is null)
             networkObject.Entity.Active = true;
         foreach (var component in networkObject.ComponentArray)
@@ -172,7 +172,7 @@ public sealed partial class NetSession
         freeSlots.Push(networkObject.Slot);
         ordered[networkObject.OrderIndex] = null;
         holes++;
-        gridChanges++;
+        gridStale = true;
         (networkObject.Id, networkObject.Runner, networkObject.InputAuthority) = (default, null, default);
         networkObject.Slot = -1;
         var entity = networkObject.Entity;
@@ -205,7 +205,7 @@ public sealed partial class NetSession
         for (var i = 0; i < ordered.Count; i++)
             ordered[i]!.OrderIndex = i;
         holes = 0;
-        gridChanges++;
+        gridStale = true;
     }
 
     private void SpawnSceneObjects()
