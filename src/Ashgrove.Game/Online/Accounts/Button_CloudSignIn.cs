@@ -16,8 +16,9 @@ public sealed class Button_CloudSignIn : ButtonDefault
         var code = await api.SignIn(email, passwordInputField.Text);
         if (code != CloudEmailAuthAPI.SignedInVerified)
         {
-            // A missing internet or server has been named already: only a fault of the game's own is internal.
-            if (code == CloudEmailAuthAPI.NotReady && CloudBackend.Current.IsOnline && !api.IsLookingForServer)
+            // A missing internet or server has been named already, by the banner or the message; the form still
+            // says that the sign-in did not happen.
+            if (code == CloudEmailAuthAPI.NotReady)
                 UIMessage.Show("내부 오류");
             else if (code == CloudEmailAuthAPI.NotVerified)
                 emailVerificationSet.Visible = true;

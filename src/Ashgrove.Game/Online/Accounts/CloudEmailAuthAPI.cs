@@ -73,9 +73,6 @@ public sealed partial class CloudEmailAuthAPI
         return false;
     }
 
-    /// <summary>The lobby cannot reach its server and looks for it again; a press has been told so.</summary>
-    public bool IsLookingForServer => cloud is { IsRetrying: true };
-
     internal void MarkProfileLoaded() => loadedProfileUid = CurrentUid;
 
     private static void Show(string text) => UIMessage.Existing?.SetUIMessage(() => LanguageText.GetText(text));
