@@ -127,14 +127,28 @@ public sealed class BossLookRoomTests
         AssertShownAsTheHostDid(whens);
     }
 
-    [Fact]
-    public void AsItsLinkCatchesUpAGuestsEagleShootsItsFeathersOnlyAsItIsDrawnShootingThem()
+    /// <summary>
+    /// An eagle's first volley of feathers, and a centipede's last segment, which the host releases two thirds of a
+    /// second after it began: what the lag still held comes in before either.
+    /// </summary>
+    [Theory]
+    [InlineData(RandomClassicBossType.Eagle, 14)]
+    [InlineData(RandomClassicBossType.Centipede, 12)]
+    public void AsItsLinkCatchesUpAGuestShowsItsBossesVolleyOrLastSegmentOnlyAsItIsDrawnThere(
+        RandomClassicBossType type,
+        float away
+    )
     {
         using var boss = new BossRoom();
         boss.Lag();
-        boss.Spawn(RandomClassicBossType.Eagle, new Vector2(14, 0));
+        boss.Spawn(type, new Vector2(away, 0));
         boss.Lag(latencyMs: 0, jitterMs: 0);
-        var whens = boss.WhenEachTurns(_ => Scene.Current.Root.FindAllInChildren<EagleFeather>().Any());
+        boss.Room.Run(0.15f);
+        var whens = boss.WhenEachTurns(shown =>
+            type == RandomClassicBossType.Eagle
+                ? Scene.Current.Root.FindAllInChildren<EagleFeather>().Any()
+                : shown.Get<MCentipede>().Body.IsComplete
+        );
 
         AssertShownAsTheHostDid(whens);
     }

@@ -1,8 +1,8 @@
 namespace Ashgrove.Game.Bosses;
 
 /// <summary>
-/// The centipede in a room. The host steers the head and releases the segments one by one; every device grows the
-/// released segments itself and lays them along the path that the head takes there.
+/// The centipede in a room. The host steers the head and releases the segments one by one; every device grows each
+/// as it draws the head where the host released it, and lays them along the path that the head takes there.
 /// </summary>
 public sealed partial class MCentipede : MNormalBossDefault
 {
@@ -55,9 +55,11 @@ public sealed partial class MCentipede : MNormalBossDefault
             AllBodySpawned = true;
     }
 
-    private void OnBodyCountChanged()
+    private void OnBodyCountChanged() => OnceShown(BodyCountNet, GrowTo);
+
+    private void GrowTo(int released)
     {
-        while (Body.Segments.Count - 1 < BodyCountNet && !Body.IsComplete)
+        while (Body.Segments.Count - 1 < released && !Body.IsComplete)
             Body.Grow();
     }
 }

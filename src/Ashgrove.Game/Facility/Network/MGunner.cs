@@ -4,8 +4,8 @@ namespace Ashgrove.Game.Facility;
 
 /// <summary>
 /// The Gunner in a room. On the host his own behaviour fights, and this publishes each pattern or reload that it
-/// starts, with the seed of its random values, and whom he chases; every guest's copy plays the same actions. His
-/// health is the encounter's, and every hit goes to the host.
+/// starts, with the seed of its random values, and whom he chases; every guest's copy plays the same actions, each as
+/// it draws him where and when the host's began it. His health is the encounter's, and every hit goes to the host.
 /// </summary>
 public sealed partial class MGunner : NetworkComponent
 {
@@ -194,22 +194,24 @@ public sealed partial class MGunner : NetworkComponent
             encounterSyncer?.ApplyBossDamageAuthority(damage, call.Sender);
     }
 
-    private void ApplyReplicatedAction()
+    private void ApplyReplicatedAction() => OnceShown(LastActionNet, Play);
+
+    private void Play(PublishedAction action)
     {
-        if (!initialized || HasStateAuthority || ActionSequenceNet == lastAppliedActionSequence)
+        if (!initialized || HasStateAuthority || action.Sequence == lastAppliedActionSequence)
             return;
-        lastAppliedActionSequence = ActionSequenceNet;
+        lastAppliedActionSequence = action.Sequence;
         ApplyReplicatedTarget();
-        if (ActionNet == ReplicatedAction.Pattern)
+        if (action.Kind == ReplicatedAction.Pattern)
             movement.PlayReplicatedPattern(
-                ActionPatternIdNet,
-                ActionSeedNet,
-                ActionTargetPositionNet,
-                ActionRadiusNet,
-                ActionOpeningHammerNet
+                (int)action.Pattern,
+                action.Seed,
+                action.Leap.Landing,
+                action.Leap.Radius,
+                action.Leap.IsOpening
             );
-        else if (ActionNet == ReplicatedAction.Reload)
-            movement.PlayReplicatedReload(ActionPatternIdNet);
+        else if (action.Kind == ReplicatedAction.Reload)
+            movement.PlayReplicatedReload((int)action.Pattern);
     }
 
     private void ApplyReplicatedTarget()

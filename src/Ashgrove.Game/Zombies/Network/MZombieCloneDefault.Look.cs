@@ -22,7 +22,7 @@ public partial class MZombieCloneDefault : IZombieStateSource
                 IsResearchFacilityEnhancedNet,
                 ShownSprite,
                 Tint,
-                StanceNet,
+                ShownStance,
                 Lean,
                 IsHarmful: DamageNet > 0
             )
@@ -35,6 +35,9 @@ public partial class MZombieCloneDefault : IZombieStateSource
 
     /// <summary>How far the body leans forward, in world units.</summary>
     protected float Lean { get; private set; }
+
+    /// <summary>The stance that the look shows: the host's, once the copy is drawn where the zombie took it.</summary>
+    private ZombieStance ShownStance { get; set; }
 
     /// <summary>Flashes the outline for the stun and lets it fade; turret and pet copies call it on their hits.</summary>
     public void ApplyOutlineOnHit(float stunTime) => Struck?.Invoke(stunTime);
@@ -52,6 +55,8 @@ public partial class MZombieCloneDefault : IZombieStateSource
         if (IsAgroNet && !HasStateAuthority)
             OnceShown(() => Noticed?.Invoke());
     }
+
+    private void OnStanceChanged() => OnceShown(StanceNet, stance => ShownStance = stance);
 
     private void HandleDamageDebuffChanged() => OnDamageDebuffChanged?.Invoke(IsDamageDebuffAppliedNet);
 

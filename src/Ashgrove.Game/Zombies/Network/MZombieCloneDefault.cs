@@ -31,7 +31,7 @@ public partial class MZombieCloneDefault : NetworkComponent
     public partial bool IsChallengeEnhancedNet { get; private set; }
 
     /// <summary>What the zombie is in the middle of: a charger's rush, a frog's hop or a titan's shield.</summary>
-    [Replicated]
+    [Replicated(OnChanged = nameof(OnStanceChanged), AtSpawn = ChangedAtSpawn.OnGuests)]
     public partial ZombieStance StanceNet { get; private set; }
 
     /// <summary>The host's zombie; null on guests and before linking.</summary>
@@ -79,6 +79,7 @@ public partial class MZombieCloneDefault : NetworkComponent
     {
         if (hasState && HasStateAuthority)
             StanceNet = ZombieStance.None;
+        ShownStance = ZombieStance.None;
         ResetNitroKnockbackPrediction(restoreModelPosition: true);
         if (BaseStatus is { } status)
         {

@@ -216,6 +216,7 @@ public sealed class GunnerRoomTests : IDisposable
     {
         WakeHimWithBothDown();
         var seen = new Dictionary<int, MGunner.PublishedAction>[] { [], [] };
+        var played = new List<int>();
         for (var look = 0; look < 200; look++)
         {
             room.Run(0.1f);
@@ -224,11 +225,19 @@ public sealed class GunnerRoomTests : IDisposable
                 {
                     var gunner = Syncer.ActiveBossTransform!.Get<MGunner>();
                     seen[index][gunner.ActionSequenceNet] = gunner.LastActionNet;
-                    if (index == 1 && gunner.ActionNet == MGunner.ReplicatedAction.Pattern)
-                        Assert.Equal(gunner.ActionPatternIdNet, gunner.LastPatternId);
+                    if (index == 1 && (played.Count == 0 || played[^1] != gunner.LastPatternId))
+                        played.Add(gunner.LastPatternId);
                 });
         }
         var (host, guest) = (seen[0], seen[1]);
+        // The copy begins each pattern that it hears, in turn, once it draws him beginning it: the last perhaps not
+        // yet, when it was heard as the looking ended.
+        var patterns = guest
+            .Values.Where(action => action.Kind == MGunner.ReplicatedAction.Pattern)
+            .OrderBy(action => action.Sequence)
+            .Select(action => (int)action.Pattern)
+            .ToList();
+        Assert.Equal(patterns.SkipLast(1), played.Skip(played.IndexOf(patterns[0])).Take(patterns.Count - 1));
         Assert.True(guest.Count > 6, $"the guest saw {guest.Count} actions");
         // One fight alone, begun once as the awakening ends: a reload and a pattern after each other, none missed.
         var begun = host.Where(action => action.Key > 0).OrderBy(action => action.Key).Select(action => action.Value);
@@ -237,6 +246,39 @@ public sealed class GunnerRoomTests : IDisposable
         Assert.All(guest, action => Assert.Equal(host[action.Key], action.Value));
         Assert.Contains(guest.Values, action => action is { Kind: MGunner.ReplicatedAction.Reload, Seed: 0 });
         Assert.Contains(guest.Values, action => action.Kind == MGunner.ReplicatedAction.Pattern && action.Seed > 0);
+    }
+
+    [Fact]
+    public void AsItsLinkCatchesUpAGuestsCopyBeginsAPatternOnlyAsItIsDrawnWhereTheHostsBeganIt()
+    {
+        Lag(latencyMs: 80, jitterMs: 60);
+        WakeHimWithBothDown();
+        // The link clears: the guest still draws him as far behind as the lag had it, while what it hears comes at once.
+        Lag(latencyMs: 0, jitterMs: 0);
+        room.Run(0.3f);
+        var (was, when) = (new int?[2], new double?[2]);
+        room.RunUntil(
+            () =>
+            {
+                foreach (var (game, index) in ((int, int)[])[(0, 0), (Guest, 1)])
+                    room.In(game, () =>
+                    {
+                        var gunner = Syncer.ActiveBossTransform!;
+                        var pattern = gunner.Get<MGunner>().LastPatternId;
+                        if (was[index] is { } last && last != pattern)
+                            when[index] ??=
+                                index == 0
+                                    ? room.RunnerOf(0).Tick * (double)NetSession.TickSeconds
+                                    : gunner.Get<NetworkTransform>().DrawnAt;
+                        was[index] = pattern;
+                    });
+                return when.All(time => time is not null);
+            },
+            withinSeconds: 30
+        );
+
+        // Heard at once, the guest's would begin it a tenth of a second or more before it draws him there.
+        Assert.InRange(when[1]!.Value - when[0]!.Value, -0.01, 0.1);
     }
 
     [Fact]
@@ -279,6 +321,13 @@ public sealed class GunnerRoomTests : IDisposable
         room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
         room.RunUntil(() => room.In(Guest, () => Syncer.EncounterState) == State.Active, withinSeconds: 35);
     }
+
+    private void Lag(int latencyMs, int jitterMs) =>
+        room.Network.SetConditionsBothWays(
+            NetHarness.HostAddress,
+            NetHarness.GuestAddress(Guest),
+            new(LatencyMs: latencyMs, JitterMs: jitterMs)
+        );
 
     private static PlayerHandle Chased() => Syncer.ActiveBossTransform!.Get<MGunner>().TargetPlayerNet;
 

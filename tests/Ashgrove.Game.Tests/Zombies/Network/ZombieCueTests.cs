@@ -43,6 +43,25 @@ public sealed class ZombieCueTests : ZombieRoom
         AssertShownAsTheHostDid(WhenEachTurns(zombie, copy, look => look.Body.Color.G < 0.95f));
     }
 
+    [Theory]
+    [InlineData(ZombieType.Frog, "zombies/frog_leaping")]
+    [InlineData(ZombieType.Titan, "zombies/titan_shielded")]
+    public void AHopOrAShieldShowsItsSpriteAsItIsDrawnTakingIt(ZombieType type, string sprite)
+    {
+        var (zombie, copy) = Spawn(type, new Vector2(0, 6), hp: 1000, speed: 1, agro: true);
+        bool Shows(ZombieLook look) => look.Body.Sprite?.Name == sprite;
+        // A frog may be in the air already: the hop to watch is the next, which both begin on the ground.
+        Room.RunUntil(() =>
+            !Room.In(0, () => Shows(zombie.Entity.Find<ZombieLook>()!))
+            && !Room.In(Guest, () => Shows(copy.ModelRoot.Find<ZombieLook>()!))
+        );
+        CatchUp();
+        if (type == ZombieType.Titan)
+            Room.In(0, () => zombie.GainDamage(new Strike(600)));
+
+        AssertShownAsTheHostDid(WhenEachTurns(zombie, copy, Shows));
+    }
+
     [Fact]
     public void AChargerThudsWhereItIsDrawnAgainstTheWall()
     {

@@ -43,9 +43,9 @@ public sealed class ZombieKindCopyTests : ZombieRoom
         var (_, copy) = Spawn(ZombieType.Frog, new Vector2(0, 6), speed: 1);
 
         Room.RunUntil(() => Room.In(Guest, () => ((MZombieClone_Frog)copy).IsJumping));
-        Room.Step();
 
-        Assert.Equal(15, Room.In(Guest, () => Look(copy).Body.Order));
+        // It rises over the others once it is drawn taking off.
+        Room.RunUntil(() => Room.In(Guest, () => Look(copy).Body.Order) == 15, withinSeconds: 0.5f);
     }
 
     [Fact]
@@ -64,16 +64,13 @@ public sealed class ZombieKindCopyTests : ZombieRoom
         var (titan, titanCopy) = Spawn(ZombieType.Titan, new Vector2(4, 6));
         var (bird, birdCopy) = Spawn(ZombieType.Bird, new Vector2(-4, 6));
 
-        Room.RunUntil(() => Room.In(Guest, () => ((MZombieClone_Frog)frogCopy).IsJumping));
-        Room.Step();
+        // Each copy shows its sprite once it is drawn taking its stance, while the host's still has it.
+        Room.RunUntil(() => Room.In(Guest, () => Look(frogCopy).Body.Sprite?.Name) == "zombies/frog_leaping");
         Assert.Equal("zombies/frog_leaping", Room.In(0, () => LookOf(frog).Body.Sprite?.Name));
-        Assert.Equal("zombies/frog_leaping", Room.In(Guest, () => Look(frogCopy).Body.Sprite?.Name));
 
         Room.In(0, () => titan.GainDamage(new Strike(600)));
-        Room.RunUntil(() => Room.In(Guest, () => ((MZombieClone_Titan)titanCopy).IsShieldOn));
-        Room.Step();
+        Room.RunUntil(() => Room.In(Guest, () => Look(titanCopy).Body.Sprite?.Name) == "zombies/titan_shielded");
         Assert.Equal("zombies/titan_shielded", Room.In(0, () => LookOf(titan).Body.Sprite?.Name));
-        Assert.Equal("zombies/titan_shielded", Room.In(Guest, () => Look(titanCopy).Body.Sprite?.Name));
 
         var (onHost, onGuest) = (new HashSet<string?>(), new HashSet<string?>());
         for (var frame = 0; frame < 30; frame++)

@@ -87,7 +87,7 @@ public sealed partial class MRepairDroneBodyClone : MDroneCloneDefault
     private partial void OnRPC_PlayHealingVisual(CallInfo call)
     {
         if (!IsHost && head.IsAlive)
-            head.PlayHealingVisualByRpc();
+            OnceShown(head.PlayHealingVisualByRpc);
     }
 
     private partial void OnRPC_ApplyHealingBuff(PlayerHandle targetPlayer, CallInfo call) =>

@@ -66,6 +66,30 @@ public sealed class RepairDroneCopyTests : IDisposable
     }
 
     [Fact]
+    public void AsItsLinkCatchesUpAWatchersCopyShowsTheRescueOnlyAsItIsDrawnWhereTheHostsDroneBeganIt()
+    {
+        room.ToTopLevel(real);
+        var (sender, watcher) = (
+            room.CopyOf<MRepairDroneBodyClone>(0, real),
+            room.CopyOf<MRepairDroneBodyClone>(Other, real)
+        );
+        LagToOther(latencyMs: 150, jitterMs: 120);
+        room.Room.Run(1);
+        // The link clears: the watcher still draws the drone as far behind as the lag had it, and hears at once.
+        LagToOther(latencyMs: 0, jitterMs: 0);
+        room.Room.Run(0.3f);
+        var sent = room.In(0, () =>
+        {
+            sender.BroadcastHealingVisualFromHost();
+            return room.Room.RunnerOf(0).Tick * (double)NetSession.TickSeconds;
+        });
+        room.Room.RunUntil(() => room.In(Other, () => watcher.head.isHealingPlayer));
+
+        // Heard at once, its beam would start a tenth of a second or more before it draws the drone there.
+        Assert.InRange(room.In(Other, () => watcher.Entity.Get<NetworkTransform>().DrawnAt) - sent, -0.01, 0.1);
+    }
+
+    [Fact]
     public void TheBeamGoesToTheNearestDamagedCopyAndFadesOnceItIsWhole()
     {
         var (wall, copy) = MendingAWall();
@@ -134,6 +158,13 @@ public sealed class RepairDroneCopyTests : IDisposable
         room.Room.RunUntil(() => room.In(Other, () => copy.head.RepairTarget == wallCopy));
         return (wall, copy);
     }
+
+    private void LagToOther(int latencyMs, int jitterMs) =>
+        room.Room.Network.SetConditionsBothWays(
+            NetHarness.HostAddress,
+            NetHarness.GuestAddress(Other),
+            new(LatencyMs: latencyMs, JitterMs: jitterMs)
+        );
 
     private static (bool, bool, Color, bool) Lights(RepairDroneGlow glow, Vector2 at) =>
         (
