@@ -93,6 +93,66 @@ public sealed class OverheadTests : IDisposable
         Assert.Equal(Vector2.Zero, room.In(0, LabelsOffset));
     }
 
+    [Fact]
+    public void TheLabelsOverAnotherPlayerAreDrawnOverEveryBodyOfTheWorldOnTheHostAndTheGuest()
+    {
+        room.In(0, () => CommandSystem.Instance.ExecuteCommand("set pvp true"));
+        var guest = room.In(Guest, () => PlayerGeneral.Instance.Position);
+        // A bird over the guest's head, where his name and health bar hang.
+        room.In(0, () =>
+            ZombieSpawner.Instance.ZombieSpawn(ZombieType.Bird, guest + new Vector2(0, 1), 0, 1000, 0, false)
+        );
+        room.In(0, () => PlayerGeneral.Instance.PlayerChatBubble!.ShowChatBubble("Over here"));
+        room.Run(0.8f);
+
+        for (var game = 0; game <= Guest; game++)
+        {
+            var (labels, bodies) = room.In(game, () => LabelsAndBodies());
+            Assert.Contains(labels, label => label.Name == "Fill");
+            var (lowest, highest) = (labels.MinBy(each => each.Key)!, bodies.MaxBy(each => each.Key)!);
+            Assert.True(
+                lowest.Key.CompareTo(highest.Key) > 0,
+                $"On {game}, {highest.Name} is drawn over {lowest.Name}."
+            );
+        }
+    }
+
+    /// <summary>
+    /// What hangs over the players, the health bars included, and what else the world draws but the markers laid over
+    /// it, each with where the cameras sort it.
+    /// </summary>
+    private static (
+        List<(string Name, (SortingLayer, int) Key)>,
+        List<(string Name, (SortingLayer, int) Key)>
+    ) LabelsAndBodies()
+    {
+        var overheads = Scene
+            .Current.Root.FindAllInChildren<WorldCanvas>()
+            .Where(canvas => canvas.Entity.Name == "Overhead");
+        var bars = Scene
+            .Current.Root.FindAllInChildren<MPlayerGeneral>()
+            .Select(general => general.HpBarSet)
+            .OfType<Entity>();
+        var labels = overheads
+            .Select(canvas => canvas.Entity)
+            .Concat(bars)
+            .SelectMany(root => root.FindAllInChildren<Renderer>())
+            .Where(renderer => renderer.Enabled && renderer.Entity.IsActiveInScene)
+            .ToHashSet();
+        var bodies = Scene
+            .Current.Root.FindAllInChildren<Renderer>()
+            .Where(renderer =>
+                renderer.Enabled
+                && renderer.Entity.IsActiveInScene
+                && renderer.SortingLayer != SortingLayers.Markers
+                && !labels.Contains(renderer)
+            );
+        return (Keyed(labels), Keyed(bodies));
+
+        static List<(string, (SortingLayer, int))> Keyed(IEnumerable<Renderer> renderers) =>
+            [.. renderers.Select(renderer => (renderer.Entity.Name, (renderer.SortingLayer, renderer.Order)))];
+    }
+
     private static Vector2 LabelsOffset() =>
         Scene.Current.Root.FindAllInChildren<OverheadClearance>().Single().Entity.LocalPosition;
 

@@ -3,6 +3,9 @@ namespace Ashgrove.Game.Multiplayer;
 /// <summary>What hangs over a character in a room: its nametag and its chat bubble, upright however the view turns.</summary>
 public static class Overhead
 {
+    /// <summary>On the markers' layer, the world's highest, so that no body of the world covers what hangs over a head.</summary>
+    public const int DrawOrder = 99;
+
     private const float NameSize = 26;
 
     /// <summary>A canvas unit is a little under a screen pixel at the usual view, so the level reads at 20 pixels.</summary>
@@ -28,7 +31,7 @@ public static class Overhead
                 {
                     FacesCamera = true,
                     SortingLayer = SortingLayers.Markers,
-                    Order = 99,
+                    Order = DrawOrder,
                 }
             );
         var nametag = withNametag ? AddNametag(canvas.Root) : null;

@@ -119,16 +119,17 @@ public static class PlayerAvatar
         };
 
     /// <summary>A thin bar above the head, on a dark frame, that empties from the right.</summary>
+    /// <remarks>It hangs with the nametag over every body of the world, and under the nametag's texts.</remarks>
     private static (Entity Set, Entity Bar) BuildHpBar(Entity visuals)
     {
         var set = visuals.AddChild("HpBarSet", new Vector2(0, HpBarHeight), active: false);
-        var order = PlayerFeature.Order + 5;
+        var order = Overhead.DrawOrder - 2;
         set.Add(
             new SpriteView(Sprite.White)
             {
                 Size = HpBarSize + new Vector2(0.06f),
                 Color = HpBarFrame,
-                SortingLayer = SortingLayers.Characters,
+                SortingLayer = SortingLayers.Markers,
                 Order = order,
             }
         );
@@ -139,7 +140,7 @@ public static class PlayerAvatar
                 {
                     Size = HpBarSize,
                     Color = Theme.Danger,
-                    SortingLayer = SortingLayers.Characters,
+                    SortingLayer = SortingLayers.Markers,
                     Order = order + 1,
                 }
             );
