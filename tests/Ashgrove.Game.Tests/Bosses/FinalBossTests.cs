@@ -122,6 +122,23 @@ public sealed class FinalBossTests : Arena
     }
 
     [Fact]
+    public void TheCountdownIsWrittenInANewLanguageAtOnce()
+    {
+        BeginSecondPhase();
+        Assert.True(Game.Shows("Destroy the rafflesia-shaped flower!\n30"));
+        try
+        {
+            Locale.Current.Index = Locale.Korean;
+            Game.Step();
+            Assert.True(Game.Shows("라플레시아 모양 꽃을 처치하세요!\n30"));
+        }
+        finally
+        {
+            Locale.Current.Index = Locale.English;
+        }
+    }
+
+    [Fact]
     public void TheShellStopsShotsUntilTheSpecialFlowerFalls()
     {
         BeginSecondPhase();

@@ -32,6 +32,12 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
 
         game.Await(game.Find<Button_CloudEmailVerificationSend>().Press());
         game.AssertShows("Resend (60)");
+        // The count follows a switch of language at once, not at its next second.
+        Locale.Current.Index = Locale.Korean;
+        game.Step();
+        game.AssertShows("재전송 (60)");
+        Locale.Current.Index = Locale.English;
+        game.Step();
         Assert.Equal(System.Net.HttpStatusCode.OK, server.Visit(server.LinkTo(email, "verify")));
 
         game.Await(game.Find<Button_CloudSignIn>().Press());

@@ -15,12 +15,28 @@ public sealed class FinalBossTimer : Manager<FinalBossTimer>
 
     private static Vector2 RestPosition => new(0, -222);
 
+    /// <summary>Shows a text as it stands; an empty one hides the countdown.</summary>
     public void SetText(string text)
     {
-        (txt.Text, shakeLeft) = (text, ShakeSeconds);
-        panel.Visible = text != "";
-        panel.Size = txt.PreferredSize() + new Vector2(4 * Theme.Gap, Theme.Gap);
+        txt.Text = text;
+        Shake(isShown: text != "");
     }
+
+    /// <summary>Shows a text put together from translated parts, written again as soon as the language changes.</summary>
+    public void SetText(Func<string> writer)
+    {
+        txt.Writer = writer;
+        Shake(isShown: true);
+    }
+
+    private void Shake(bool isShown)
+    {
+        (panel.Visible, shakeLeft) = (isShown, isShown ? ShakeSeconds : 0);
+        Fit();
+    }
+
+    /// <summary>The panel takes the width of the text, which a switch of language can change.</summary>
+    private void Fit() => panel.Size = txt.PreferredSize() + new Vector2(4 * Theme.Gap, Theme.Gap);
 
     protected override void OnCreate()
     {
@@ -31,6 +47,8 @@ public sealed class FinalBossTimer : Manager<FinalBossTimer>
 
     protected override void OnFrame()
     {
+        if (panel.Visible)
+            Fit();
         shakeLeft = MathF.Max(0, shakeLeft - Time.Delta);
         panel.Offset =
             RestPosition + (shakeLeft > 0 ? Rng.InsideUnitCircle * ShakeIntensity * shakeLeft / ShakeSeconds : default);

@@ -46,7 +46,8 @@ public sealed class Button_CloudEmailVerificationSend : ButtonDefault
         button.Interactable = false;
         for (var left = ResendSeconds; left >= 1; left--)
         {
-            label.Text = $"{LanguageText.GetText("재전송")} ({left})";
+            var shown = left;
+            label.Writer = () => $"{LanguageText.GetText("재전송")} ({shown})";
             yield return Wait.Seconds(1);
         }
         button.Interactable = true;

@@ -45,8 +45,10 @@ public sealed partial class FBossMovement
         {
             if (shown != Maths.CeilToInt(timer))
             {
-                shown = Maths.CeilToInt(timer);
-                FinalBossTimer.Instance.SetText($"{LanguageText.GetText("라플레시아 모양 꽃을 처치하세요!")}\n{shown}");
+                var seconds = shown = Maths.CeilToInt(timer);
+                FinalBossTimer.Instance.SetText(() =>
+                    $"{LanguageText.GetText("라플레시아 모양 꽃을 처치하세요!")}\n{seconds}"
+                );
             }
             yield return Wait.NextFrame;
         }
