@@ -121,6 +121,24 @@ public sealed class NametagStackTests : IDisposable
         Assert.Equal(0, room.In(0, () => ClearanceOf(2).Lift));
     }
 
+    [Fact]
+    public void LabelsHiddenInAFightThatShowsThemOnlyAfterAHitTakeNoRoomFromTheOthers()
+    {
+        var host = room.In(0, () => PlayerGeneral.Instance.Position);
+        for (var guest = 1; guest <= 2; guest++)
+            room.In(guest, () => PlayerGeneral.Instance.Teleport(host + new Vector2(3, 0)));
+        room.In(0, () => MRoomSettingsSyncer.Instance.HostSetPvp(true, true, false, 1, 0.2f, hitDisplayOnly: true));
+        room.Run(0.3f);
+        room.In(2, () => SaveData.Current.hp = 50);
+        room.RunUntil(() => room.In(0, () => room.Roster(0).Players[2].playerGeneral!.SyncedHp) < 60);
+        room.Run(0.3f);
+
+        // The first guest was never hit: its labels are hidden, and the second's stay over its own head.
+        Assert.False(room.In(0, () => ClearanceOf(1).Nametag.Entity.Active));
+        Assert.True(room.In(0, () => ClearanceOf(2).Nametag.Entity.Active));
+        Assert.Equal(0, room.In(0, () => ClearanceOf(2).Lift));
+    }
+
     /// <summary>Whether the later labels, left over their player's head as the first are, would lie on the first.</summary>
     private static bool Touches(
         (int Slot, Rect Area, Vector2 Character) later,

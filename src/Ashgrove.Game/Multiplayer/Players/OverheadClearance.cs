@@ -48,8 +48,9 @@ public sealed class OverheadClearance : Component
         var character = Entity.Parent!;
         var camera = Camera.Main;
         (Lift, Area) = camera is null ? (0, default) : LiftFor(camera, character.Position, taken);
-        // Labels faded out after a hit in a fight between players take no room from the others.
-        if (camera is not null && (Bubble.IsShowing || Nametag.NicknameText.Color.A > 0))
+        // Labels faded out after a hit in a fight between players, or hidden there before any, take no room from the
+        // others.
+        if (camera is not null && (Bubble.IsShowing || Nametag.Entity.Active && Nametag.NicknameText.Color.A > 0))
             taken.Add(Area);
         Bubble.PointTail(up: HangsUnder);
         Entity.LocalPosition = Vector2.Zero;
