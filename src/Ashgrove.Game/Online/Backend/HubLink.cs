@@ -11,19 +11,18 @@ internal sealed class HubLink : IAsyncDisposable
 {
     private readonly SynchronizationContext? appThread = SynchronizationContext.Current;
     private readonly CloudAuth auth;
-    private readonly Func<string, bool, Exception> failure;
+    private readonly Func<string, Exception> failure;
     private Task? started;
 
     /// <summary>The newest token that the connection was opened with or handed.</summary>
     private string? linkToken;
 
-    /// <param name="failure">Makes the exception that a failed call throws, from its message and whether the hub was
-    /// not reached at all.</param>
+    /// <param name="failure">Makes the exception that a failed call throws, from its message.</param>
     /// <param name="reconnectDelays">When given, a lost connection is made again by itself after each of these.</param>
     public HubLink(
         CloudBackend backend,
         string path,
-        Func<string, bool, Exception> failure,
+        Func<string, Exception> failure,
         TimeSpan[]? reconnectDelays = null
     )
     {
@@ -61,10 +60,10 @@ internal sealed class HubLink : IAsyncDisposable
         }
         catch (Exception exception) when (exception is not OperationCanceledException)
         {
-            // A call that the hub refused leaves the connection up for the next one; one without it never got there.
+            // A call that the hub refused leaves the connection up for the next one.
             if (Connection.State == HubConnectionState.Disconnected)
                 started = null;
-            throw failure($"{method} failed: {exception.Message}", Connection.State != HubConnectionState.Connected);
+            throw failure($"{method} failed: {exception.Message}");
         }
     }
 

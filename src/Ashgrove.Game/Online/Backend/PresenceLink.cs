@@ -11,9 +11,7 @@ internal sealed class PresenceLink : IDisposable
     public PresenceLink(CloudBackend backend, string accountId, Action<string?> changed)
     {
         AccountId = accountId;
-        hub = new HubLink(backend, PresenceContract.Path, (message, isUnreachable) =>
-            new CloudPresenceException(message, isUnreachable)
-        );
+        hub = new HubLink(backend, PresenceContract.Path, message => new CloudPresenceException(message));
         hub.On(PresenceContract.Changed, changed);
     }
 

@@ -27,13 +27,6 @@ public sealed class CloudUtils : Manager<CloudUtils>
             await LobbyManager.ConnectToLobbyAsync(regionCode!);
             Overlay(false);
         }
-        catch (Exception exception) when (IsUnreachable(exception))
-        {
-            // No fault of the server's: it is not there, and the lobby says where it should be until it answers.
-            Overlay(false);
-            Log.Warning(exception.Message);
-            CloudEmailAuthAPI.Instance.LoseServer();
-        }
         catch (Exception exception)
         {
             UIMessage.Show(IsServerError(exception) ? "서버 오류" : "알 수 없는 오류");
@@ -77,12 +70,6 @@ public sealed class CloudUtils : Manager<CloudUtils>
             _ => LanguageText.GetText("알 수 없는 오류"),
         };
     }
-
-    private static bool IsUnreachable(Exception exception) =>
-        exception
-            is CloudFunctionException { IsUnreachable: true }
-                or CloudPresenceException { IsUnreachable: true }
-                or CloudLobbyException { IsUnreachable: true };
 
     private static bool IsServerError(Exception exception) =>
         exception is CloudFunctionException or CloudAuthException or CloudPresenceException or CloudLobbyException;

@@ -21,12 +21,7 @@ internal sealed class LobbyConnection : IAsyncDisposable
 
     public LobbyConnection(CloudBackend backend)
     {
-        hub = new HubLink(
-            backend,
-            LobbyContract.Path,
-            (message, isUnreachable) => new CloudLobbyException(message, isUnreachable),
-            ReconnectDelays
-        );
+        hub = new HubLink(backend, LobbyContract.Path, message => new CloudLobbyException(message), ReconnectDelays);
         hub.On<RoomEntry[]>(LobbyContract.Rooms, rooms => RoomsChanged?.Invoke(rooms));
         hub.Connection.Reconnecting += _ => OnAppThreadAsync(() => Lost?.Invoke(true));
         hub.Connection.Reconnected += _ => OnAppThreadAsync(() => Back?.Invoke());

@@ -41,18 +41,11 @@ public sealed class LobbyNavigationTests(LoopbackServer server) : IClassFixture<
     {
         using var own = LoopbackServer.Start();
         using var game = OnRoomList(own);
-        var address = own.Address;
         own.Stop();
         game.Await(game.Find<Button_BackToPreSettings>().Press());
         Assert.Equal(LobbyScreens.SignedIn, game.Screen);
         Assert.False(game.IsWaiting);
         Assert.False(CloudPresenceSessionAPI.Instance.HasSession);
-
-        // Straight back in, while the gate's last check still holds: the account's lock cannot be had, and the
-        // player is told where the server should be rather than of a fault of its own.
-        game.Await(game.Find<RoomListEnterButton>().Press());
-        Assert.Contains($"{address} cannot be reached", UIMessage.Instance.Shown);
-        Assert.Equal(LobbyScreens.SignedIn, game.Screen);
     }
 
     [Fact]
@@ -68,11 +61,6 @@ public sealed class LobbyNavigationTests(LoopbackServer server) : IClassFixture<
         Assert.Equal(LobbyScreens.RoomList, game.Screen);
         game.Settle(() => game.Screen == LobbyScreens.SignedIn);
         Assert.Empty(LobbyManager.CurrentSessions);
-        // A way back in while the server is still away is told where it should be, as no fault of the server's.
-        UIMessage.Instance.SetUIMessage("");
-        game.Await(game.Find<RoomListEnterButton>().Press());
-        Assert.Contains($"{address} cannot be reached", UIMessage.Instance.Shown);
-        Assert.Equal(LobbyScreens.SignedIn, game.Screen);
 
         own.Restart();
         game.Settle(() => UIMessage.Instance.Shown == "Connected to the game's server.");
