@@ -142,16 +142,13 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
         game.AssertShows($"게임 서버 {address}에 연결할 수 없습니다.");
         Locale.Current.Index = Locale.English;
         game.Step();
-        // A sign-up is answered with where the server should be, never with a missing internet; a sign-in says below
-        // the form that it did not happen, as internal, while the banner above still says where the server should be.
+        // Under the banner that says where the server should be, a sign-up shows nothing more and a sign-in says below
+        // the form that it did not happen; neither speaks of a missing internet.
         var email = NewEmail();
         foreach (
             var (press, toldBelow) in (ValueTuple<Action, string>[])
                 [
-                    (
-                        () => game.Submit<Button_CloudSignUp>("SignUp", email, Password),
-                        $"Could not connect. {unreachable}"
-                    ),
+                    (() => game.Submit<Button_CloudSignUp>("SignUp", email, Password), ""),
                     (() => game.Submit<Button_CloudSignIn>("SignIn", email, Password), "Internal error"),
                 ]
         )

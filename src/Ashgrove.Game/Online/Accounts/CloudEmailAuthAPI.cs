@@ -61,7 +61,7 @@ public sealed partial class CloudEmailAuthAPI
         {
             // The lobby is looking for its server: a press is answered with where, rather than nothing at all.
             if (cloud is { IsRetrying: true })
-                cloud.TellUnreachable(pressed: true);
+                cloud.TellUnreachable();
             return false;
         }
         if (_auth is not null)

@@ -78,12 +78,11 @@ public sealed class CloudInitializer : Component
 
     /// <summary>
     /// Says once that the server cannot be reached: the banner says it where it shows, and a message below says it on
-    /// the lobby's other screens. A press that the missing server leaves unanswered is told below even under the
-    /// banner, so that the player sees it was heard.
+    /// the lobby's other screens.
     /// </summary>
-    public void TellUnreachable(bool pressed = false)
+    public void TellUnreachable()
     {
-        if (pressed || Notice?.ParentWidget is not { IsRunning: true })
+        if (Notice?.ParentWidget is not { IsRunning: true })
             UIMessage.Existing?.SetUIMessage(() => LanguageText.GetText("접속 실패") + ". " + Unreachable);
     }
 
