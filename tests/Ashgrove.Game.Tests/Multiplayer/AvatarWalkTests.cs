@@ -87,4 +87,32 @@ public sealed class AvatarWalkTests : IDisposable
         Assert.True(mean > 0.02f, $"The avatar hardly moved: {mean:0.000} units a frame.");
         Assert.Empty(uneven.Select(s => $"{s.step / mean:P0} of a step at frame {s.frame}"));
     }
+
+    /// <summary>
+    /// A guest and its host that both draw 20 to 30 frames a second, unevenly and out of step: over a straight walk the
+    /// host must draw the guest's avatar at the guest's own pace, not fall ever further behind it.
+    /// </summary>
+    [Fact]
+    public void AHostBelowThirtyFramesASecondDrawsAWalkingGuestAtItsOwnPace()
+    {
+        room.In(1, () => PlayerGeneral.Instance.Teleport(new Vector2(120, 117), -90));
+        room.Run(1);
+        room.Slow(0, 2, 3, 2, 2, 3, 3, 2);
+        room.Slow(1, 3, 2, 2, 3, 2);
+        room.Run(1);
+        var shown = PlayerAvatar.Shown(room.In(0, () => room.Roster(0).Players[1].playerTransform!));
+        var own = room.In(1, () => PlayerGeneral.Instance.Entity);
+        room.Game(1).Hold(Key.W);
+        room.Run(0.5f);
+
+        var (shownFrom, ownFrom) = (room.In(0, () => shown.DrawPosition), room.In(1, () => own.DrawPosition));
+        room.Run(3);
+        var (shownTo, ownTo) = (room.In(0, () => shown.DrawPosition), room.In(1, () => own.DrawPosition));
+        room.Game(1).Release(Key.W);
+
+        var walked = Vector2.Distance(ownFrom, ownTo);
+        var pace = Vector2.Distance(shownFrom, shownTo) / walked;
+        Assert.True(walked > 6, $"The guest hardly walked: {walked:0.00} units.");
+        Assert.InRange(pace, 0.97f, 1.03f);
+    }
 }
