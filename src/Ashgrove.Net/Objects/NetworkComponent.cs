@@ -58,4 +58,12 @@ public abstract partial class NetworkComponent : Component
 
     /// <summary>As the other, for a moment that carries nothing.</summary>
     protected void OnceShown(Action moment) => OnceShown(moment, static then => then());
+
+    /// <summary>
+    /// Shows a state of this object, as <paramref name="state"/> reads it now, once its
+    /// <see cref="NetworkTransform"/> draws it where and when the host had it, by
+    /// <see cref="NetworkTransform.ShowState{T}"/>; a copy that comes back into interest shows what it has then.
+    /// </summary>
+    protected void ShowOnceShown<T>(Func<T> state, Action<T> show) =>
+        Entity.Get<NetworkTransform>().ShowState(state, show);
 }

@@ -18,7 +18,7 @@ public sealed class NetworkTransform : NetworkComponent
     private readonly PoseSample[] samples = new PoseSample[Kept];
 
     // Made for the few copies that wait to be shown, not for each of the room's transforms.
-    private Queue<(double Time, Action Action)>? whenShown;
+    private Queue<Waiting>? whenShown;
     private (int X, int Y, ushort Turn) sent;
     private int stillTicks;
     private int teleports;
@@ -80,9 +80,18 @@ public sealed class NetworkTransform : NetworkComponent
     /// <summary>
     /// Runs an action once the copy is drawn at the host's moment of what last reached it, its newest pose or, for one
     /// that stands and is not sent again, the newest snapshot: for a change heard now, to be seen where and as the copy
-    /// then stands rather than where it is still drawn. At once on the host.
+    /// then stands rather than where it is still drawn. At once on the host. A moment that still waits when the copy
+    /// leaves the guest's interest is past by the time it comes back, and is dropped.
     /// </summary>
-    public void WhenShown<T>(T value, Action<T> action)
+    public void WhenShown<T>(T value, Action<T> action) => Hold(value, action, state: null);
+
+    /// <summary>
+    /// As <see cref="WhenShown{T}"/>, for a state that <paramref name="state"/> reads: what it reads now is shown then.
+    /// A copy that comes back into the guest's interest while it waits shows the state as it has it then, at once.
+    /// </summary>
+    public void ShowState<T>(Func<T> state, Action<T> show) => Hold(state(), show, state);
+
+    private void Hold<T>(T value, Action<T> action, Func<T>? state)
     {
         var heard =
             HasStateAuthority || count == 0
@@ -91,7 +100,9 @@ public sealed class NetworkTransform : NetworkComponent
         if (heard <= DrawnAt)
             action(value);
         else
-            (whenShown ??= new()).Enqueue((heard, () => action(value)));
+            (whenShown ??= new()).Enqueue(
+                new(heard, () => action(value), action, state is null ? null : () => action(state()))
+            );
     }
 
     public override void OnSpawned()
@@ -161,6 +172,8 @@ public sealed class NetworkTransform : NetworkComponent
 
     internal override void OnStateReset()
     {
+        if (Object is { IsDormant: true })
+            Wake();
         if (count == 0)
             return;
         var newest = samples[(count - 1) % Kept];
@@ -172,7 +185,27 @@ public sealed class NetworkTransform : NetworkComponent
     private void RunShown()
     {
         while (whenShown is not null && whenShown.TryPeek(out var next) && DrawnAt >= next.Time)
-            whenShown.Dequeue().Action();
+            whenShown.Dequeue().Run();
+    }
+
+    /// <summary>
+    /// The copy comes back into the guest's interest, switched off and drawn nowhere since it left: the moments that
+    /// waited are long past and are dropped, and each state that waited shows, once, what the copy has now.
+    /// </summary>
+    private void Wake()
+    {
+        if (whenShown is not { Count: > 0 })
+            return;
+        var waited = whenShown.ToArray();
+        whenShown.Clear();
+        for (var i = 0; i < waited.Length; i++)
+        {
+            if (
+                waited[i].ShowNow is { } showNow
+                && !waited.Skip(i + 1).Any(later => later.Shows.Equals(waited[i].Shows))
+            )
+                showNow();
+        }
     }
 
     private void Capture(bool isTick = true)
@@ -267,4 +300,10 @@ public sealed class NetworkTransform : NetworkComponent
         Look.Position = Vector2.Lerp(previousTick.Position, lastTick.Position, t);
         Look.Rotation = previousTick.Rotation + Maths.DeltaAngle(previousTick.Rotation, lastTick.Rotation) * t;
     }
+
+    /// <summary>
+    /// What waits until the copy is drawn at <see cref="Time"/>: <see cref="Shows"/> is its action, and a state's
+    /// <see cref="ShowNow"/> shows the value that the copy has at the moment it runs.
+    /// </summary>
+    private readonly record struct Waiting(double Time, Action Run, Delegate Shows, Action? ShowNow);
 }

@@ -255,7 +255,9 @@ public sealed partial class NetSession
         {
             for (var i = 0; i < component.ReplicatedCount && !reader.Failed; i++)
                 component.ReadReplicated(i, ref reader);
-            component.OnStateReset();
         }
+        // Once every value is in, so that what a component shows of its state reads the whole of the new one.
+        foreach (var component in networkObject.ComponentArray)
+            component.OnStateReset();
     }
 }

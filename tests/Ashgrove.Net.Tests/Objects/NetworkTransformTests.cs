@@ -9,6 +9,13 @@ public sealed class NetworkTransformTests
         root.Add(new NetworkTransform());
     });
 
+    private static readonly Template Stray = new("Stray", root =>
+    {
+        root.Add(new NetworkObject());
+        root.Add(new Mover());
+        root.Add(new NetworkTransform());
+    });
+
     [Theory]
     [InlineData(60, 0, 0f)]
     [InlineData(30, 100, 0.1f)]
@@ -293,6 +300,37 @@ public sealed class NetworkTransformTests
 
         Assert.Same(copy, CopyOf(room, next));
         Assert.Equal(0, heard);
+    }
+
+    [Fact]
+    public void A_copy_back_in_the_guests_interest_drops_the_moments_that_waited_and_shows_its_states_as_they_are_now()
+    {
+        using var room = new Room(guests: 1, templates: [Stray]);
+        var guest = new PlayerHandle(2);
+        room.Host.AddInterest(guest, Vector2.Zero, 30);
+        room.Harness.Network.DefaultConditions = new LinkConditions(100, 60, 0);
+        var stray = room.Host.Spawn(Stray, Vector2.Zero);
+        stray.Get<Mover>().Speed = 3;
+        room.Harness.Run(1);
+        var copy = CopyOf(room, stray);
+        var (heard, state, shown) = (0, 1, new List<int>());
+        copy.Get<NetworkTransform>().WhenShown(1, _ => heard++);
+        copy.Get<NetworkTransform>().ShowState(() => state, shown.Add);
+        copy.Get<NetworkTransform>().ShowState(() => state, shown.Add);
+
+        // It leaves before it is drawn where the change was heard, and comes back long after.
+        room.Harness.Network.DefaultConditions = new LinkConditions(0, 0, 0);
+        room.Host.ClearInterest(guest);
+        room.Harness.Run(0.3f);
+        Assert.Equal((false, 0, 0), (copy.Active, heard, shown.Count));
+        state = 2;
+        room.Harness.Run(3);
+        room.Host.AddInterest(guest, Vector2.Zero, 30);
+        room.Harness.Run(1);
+
+        Assert.True(copy.Active);
+        Assert.Equal(0, heard);
+        Assert.Equal([2], shown);
     }
 
     /// <summary>The first guest's copy of an object of the host's.</summary>

@@ -55,7 +55,7 @@ public sealed partial class MCentipede : MNormalBossDefault
             AllBodySpawned = true;
     }
 
-    private void OnBodyCountChanged() => OnceShown(BodyCountNet, GrowTo);
+    private void OnBodyCountChanged() => ShowOnceShown(() => BodyCountNet, GrowTo);
 
     private void GrowTo(int released)
     {

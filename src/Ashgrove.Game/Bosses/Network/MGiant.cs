@@ -63,7 +63,7 @@ public sealed partial class MGiant : MNormalBossDefault
         BossRules.Steer(Entity, TargetPosition, dash!.TurnRate, Numbers.moveSpeed, TickDelta);
 
     /// <summary>Every device tints the giant as it draws it where the host's was angered.</summary>
-    private void SetAngryClient() => OnceShown(IsAngryNet, Temper.Show);
+    private void SetAngryClient() => ShowOnceShown(() => IsAngryNet, Temper.Show);
 
     /// <summary>
     /// Every device marks the lane ahead of the giant as it draws it between the host's ticks, and shows the dash that

@@ -56,7 +56,7 @@ public partial class MZombieCloneDefault : IZombieStateSource
             OnceShown(() => Noticed?.Invoke());
     }
 
-    private void OnStanceChanged() => OnceShown(StanceNet, stance => ShownStance = stance);
+    private void OnStanceChanged() => ShowOnceShown(() => StanceNet, stance => ShownStance = stance);
 
     private void HandleDamageDebuffChanged() => OnDamageDebuffChanged?.Invoke(IsDamageDebuffAppliedNet);
 

@@ -84,6 +84,59 @@ public sealed class ZombieCueTests : ZombieRoom
         Assert.InRange(at[Guest]!.Value.DistanceTo(at[0]!.Value), 0, 0.2f);
     }
 
+    [Theory]
+    [InlineData(ZombieType.Spider)]
+    [InlineData(ZombieType.ResearchCorrosiveSpitter)]
+    public void ASpittersShotThatWaitedWhenItsCopyLeftTheGuestsInterestIsNotShotWhenItComesBack(ZombieType type)
+    {
+        var (_, copy) = Spawn(type, new Vector2(0, 6), agro: true);
+        // The guest comes to draw its copy well behind, and so holds each shot a while after it hears it.
+        Room.Run(4);
+        Room.RunUntil(() => Room.In(0, () => Shots(type)) == 0, withinSeconds: 12);
+        Room.RunUntil(() => Room.In(0, () => Shots(type)) > 0, withinSeconds: 12);
+        // The host stops sending the spitter as it shoots, and sends it again with the guest's next area of interest.
+        var (slept, shots) = (false, 0);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            if (frame < 3)
+                Room.In(0, () => Room.RunnerOf(0).ClearInterest(Room.PlayerOf(Guest)));
+            Room.Run(0.02f);
+            slept |= !Room.In(Guest, () => copy.Entity.Active);
+            shots = Math.Max(shots, Room.In(Guest, () => Shots(type)));
+        }
+
+        Assert.Equal((true, true, 0), (slept, Room.In(Guest, () => copy.Entity.Active), shots));
+    }
+
+    [Fact]
+    public void AFrogsHopThatWaitedWhenItsCopyLeftTheGuestsInterestShowsAsTheFrogStandsWhenItComesBack()
+    {
+        var (zombie, copy) = Spawn(ZombieType.Frog, new Vector2(0, 6), speed: 1, agro: true);
+        bool Hops(ZombieLook look) => look.Body.Sprite?.Name == "zombies/frog_leaping";
+        Room.Run(4);
+        Room.RunUntil(() => !Room.In(0, () => Hops(LookOf(zombie))), withinSeconds: 12);
+        // The guest hears of a hop, and holds it until it draws the frog taking off; meanwhile the copy sleeps.
+        Room.RunUntil(() => Room.In(Guest, () => copy.StanceNet) == ZombieStance.Hopping, withinSeconds: 12);
+        Lag(latencyMs: 0, jitterMs: 0);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Room.In(0, () => Room.RunnerOf(0).ClearInterest(Room.PlayerOf(Guest)));
+            Room.Run(0.02f);
+        }
+        Assert.Equal(ZombieStance.None, Room.In(Guest, () => copy.State.Stance));
+        Room.RunUntil(() => !Room.In(Guest, () => copy.Entity.Active));
+        Room.RunUntil(() => Room.In(Guest, () => copy.Entity.Active));
+        Room.Run(0.02f);
+
+        // Still in the air on the host, it is drawn in the air as it comes back.
+        Assert.Equal(
+            (true, true),
+            (Room.In(0, () => Hops(LookOf(zombie))), Room.In(Guest, () => Hops(copy.ModelRoot.Find<ZombieLook>()!)))
+        );
+    }
+
+    private static ZombieLook LookOf(ZombieStatus zombie) => zombie.Entity.Find<ZombieLook>()!;
+
     private void Lag(int latencyMs, int jitterMs) =>
         Room.Network.SetConditionsBothWays(
             NetHarness.HostAddress,
@@ -137,6 +190,11 @@ public sealed class ZombieCueTests : ZombieRoom
     /// turn a tenth of a second or more before its copy is drawn there.
     /// </summary>
     private static void AssertShownAsTheHostDid(double[] whens) => Assert.InRange(whens[1] - whens[0], -0.01, 0.1);
+
+    private static int Shots(ZombieType type) =>
+        type == ZombieType.Spider
+            ? Scene.Current.Root.FindAllInChildren<SpiderShot>().Count(shot => shot.IsRunning)
+            : Scene.Current.Root.FindAllInChildren<ResearchAcidShot>().Count(shot => shot.IsRunning);
 
     private static int Voices(string clip) => Mixer.Current.Voices.Count(voice => voice.Clip.Name == clip);
 }
