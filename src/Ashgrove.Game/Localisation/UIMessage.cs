@@ -22,6 +22,9 @@ public sealed class UIMessage : Manager<UIMessage>
     /// </summary>
     public float DistanceFromBottom { get; init; } = 176;
 
+    /// <summary>What stands at the foot's right end, such as a menu's version, which its messages keep left of.</summary>
+    public Widget? RightNeighbour { get; set; }
+
     private static Vector2 Padding => new(28, 14);
 
     /// <summary>Its lower edge, from the bottom centre, for the screen now showing.</summary>
@@ -44,7 +47,11 @@ public sealed class UIMessage : Manager<UIMessage>
             Screens.Items => ItemScreenView.MessageRoom,
             Screens.Buffs => BuffViewer.MessageRoom,
             Screens.Spectator => new(FeedEdge, Canvas.Size.X - Theme.Margin, SpectatorScreen.RespawnTop + Theme.Gap),
-            _ => new(FeedEdge, Canvas.Size.X - Theme.Margin, DistanceFromBottom),
+            _ => new(
+                FeedEdge,
+                RightNeighbour?.CanvasArea.Min.X - Theme.Gap ?? Canvas.Size.X - Theme.Margin,
+                DistanceFromBottom
+            ),
         };
 
     /// <summary>Shows the translation of a key, with its placeholders filled.</summary>
@@ -80,11 +87,11 @@ public sealed class UIMessage : Manager<UIMessage>
     private static float SecondsFor(string message) => DisplayTime + (message.Length - 20) * SecondsPerCharacter;
 
     /// <summary>Where a feed rises from the lower left corner past the message's height, the message keeps right of it.</summary>
-    private static float FeedEdge => ListTexts.Existing is null ? 0 : ListTexts.RightEdge + Theme.Gap;
+    private static float FeedEdge => ListTexts.Existing is null ? Theme.Margin : ListTexts.RightEdge + Theme.Gap;
 
     /// <summary>
-    /// A short message stands in the middle, unless that is left of its room; then it moves right as far as it must,
-    /// and a long one wraps short of the room's right edge.
+    /// A short message stands in the middle, unless that is left of its room or past its right edge; then it moves
+    /// as far as it must, and a long one wraps to the room's width.
     /// </summary>
     private void Present(string message)
     {
@@ -93,7 +100,8 @@ public sealed class UIMessage : Manager<UIMessage>
         messageText.Text = message;
         var widest = Math.Min(MaxWidth, room.Right - room.Left) - 2 * Padding.X;
         background.Size = messageText.PreferredSize(widest) + 2 * Padding + Vector2.One;
-        var shift = Math.Max(0, room.Left - (Canvas.Size.X - background.Size.X) / 2);
+        var centred = (Canvas.Size.X - background.Size.X) / 2;
+        var shift = Math.Max(room.Left - centred, Math.Min(0, room.Right - centred - background.Size.X));
         background.At(Anchor.Bottom, shift, room.Bottom);
     }
 

@@ -62,14 +62,18 @@ public static class MenuKit
             return panel;
         }
 
-        public Label VersionText() =>
-            parent
-                .Value(
-                    $"{Version.versionName} <size=27>(ID: {Version.versionId}) {Version.updateDate}</size>{(Version.isTester ? "[Tester Build]" : "")}",
-                    color: Theme.Dim,
-                    align: Anchor.Right
-                )
-                .At(Anchor.BottomRight, -Theme.Margin, Theme.Margin)
-                .Sized(720, 40);
+        /// <summary>The version at the bottom right, as wide as its text, which the menu's messages keep left of.</summary>
+        public Label VersionText()
+        {
+            var label = parent.Value(
+                $"{Version.versionName} <size=27>(ID: {Version.versionId}) {Version.updateDate}</size>{(Version.isTester ? "[Tester Build]" : "")}",
+                color: Theme.Dim,
+                align: Anchor.Right
+            );
+            label.At(Anchor.BottomRight, -Theme.Margin, Theme.Margin).Sized(MathF.Ceiling(label.PreferredSize().X), 40);
+            if (UIMessage.Existing is { } message)
+                message.RightNeighbour = label;
+            return label;
+        }
     }
 }

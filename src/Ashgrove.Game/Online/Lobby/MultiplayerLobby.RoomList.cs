@@ -7,8 +7,8 @@ public sealed partial class MultiplayerLobby
     private const float ProfileWidth = 760;
     private const float SlotHeight = 132;
 
-    /// <summary>Below the rooms the foot of the screen is kept for the menu's messages, which stand there.</summary>
-    private const float FootHeight = 100;
+    /// <summary>Below the rooms the foot of the screen is kept for the menu's messages, which stand there on two lines.</summary>
+    private const float FootHeight = 128;
 
     /// <summary>The rooms of the region on the left, and on the right the way to open one, the player's role and the
     /// features' buttons.</summary>

@@ -23,6 +23,31 @@ public sealed class LobbyLayoutTests(LoopbackServer server) : IClassFixture<Loop
         }
     }
 
+    [Theory]
+    [InlineData(LobbyScreens.SignedIn)]
+    [InlineData(LobbyScreens.RoomList)]
+    public void TheLongUnreachableMessageKeepsClearOfTheVersionAndTheRoomsPanel(LobbyScreens screen)
+    {
+        using var game = new OnlineGame(server.Address);
+        game.SignInVerified(server, $"{Guid.NewGuid():N}@example.com", "correct horse");
+        LobbyCanvas.Instance.SetUIActive(screen);
+        foreach (var language in new[] { Locale.English, Locale.Korean })
+        {
+            OtherData.Current.SetSettingsValue(SettingKeys.LanguageId, Locale.Current.Index = language);
+            game.Scene.Root.FindAllInChildren<CloudInitializer>().Single().TellUnreachable();
+            game.Step();
+
+            var message = game
+                .VisibleLabels.Single(label => label.Text == UIMessage.Instance.Shown)
+                .ParentWidget!.CanvasArea;
+            var version = game.VisibleLabels.Single(label => label.Text.Contains("(ID: ")).CanvasArea;
+            Assert.False(message.Overlaps(version), $"{message} covers the version at {version}");
+            var rooms = game.VisibleLabels.SingleOrDefault(label => label.Key == "방 목록")?.ParentWidget!.CanvasArea;
+            if (rooms is { } panel)
+                Assert.False(message.Overlaps(panel), $"{message} overlaps {panel}");
+        }
+    }
+
     [Fact]
     public void TheToolbarsCaptionsStayOnOneLine()
     {
