@@ -69,38 +69,31 @@ public sealed class BossLookRoomTests
         AssertDrawnAlike(boss, "shooting hedgehog");
     }
 
-    [Fact]
-    public void OnALaggingLinkAGuestsHedgehogStandsToShootWhereTheHostsStood()
+    /// <summary>
+    /// A hedgehog stands to shoot: its spines go up and its paws stop. A giant's dash ends: its arms stop swinging as it
+    /// holds its fists out, and swing again once the dash is over. Drawn a tenth of a second behind what it hears, the
+    /// guest's would still be short of the spot, running or charging.
+    /// </summary>
+    [Theory]
+    [InlineData(RandomClassicBossType.Hedgehog, 40, false, 0.3f)]
+    [InlineData(RandomClassicBossType.Giant, 12, true, 0.5f)]
+    public void OnALaggingLinkAGuestsBossTurnsItsSwaysWhereTheHostsDid(
+        RandomClassicBossType type,
+        float away,
+        bool swaying,
+        float within
+    )
     {
-        using var boss = new BossRoom();
-        boss.Lag();
-        boss.Spawn(RandomClassicBossType.Hedgehog, new Vector2(40, 0));
-        // Its spines go up and its paws stop as it stands.
-        var stands = boss.WhereEachTurns(hedgehog => hedgehog.FindAllInChildren<Sway>().All(sway => !sway.Enabled));
+        using var boss = LaggingWith(type, away);
+        var turns = boss.WhereEachTurns(shown => shown.FindAllInChildren<Sway>().All(sway => sway.Enabled == swaying));
 
-        // Drawn a tenth of a second behind what it hears, the guest's would still be short of it, running.
-        Assert.InRange(stands[1].DistanceTo(stands[0]), 0, 0.3f);
-    }
-
-    [Fact]
-    public void OnALaggingLinkAGuestsGiantDrawsItsFistsInWhereTheHostsDashEnded()
-    {
-        using var boss = new BossRoom();
-        boss.Lag();
-        boss.Spawn(RandomClassicBossType.Giant, new Vector2(12, 0));
-        // Its arms stop swinging as it holds its fists out, and swing again once the dash is over.
-        var ends = boss.WhereEachTurns(giant => giant.FindAllInChildren<Sway>().All(sway => sway.Enabled));
-
-        // Drawn a tenth of a second behind what it hears, the guest's would still be charging, short of the end.
-        Assert.InRange(ends[1].DistanceTo(ends[0]), 0, 0.5f);
+        Assert.InRange(turns[1].DistanceTo(turns[0]), 0, within);
     }
 
     [Fact]
     public void AsItsLinkCatchesUpAGuestsGiantTurnsRedOnlyAsItIsDrawnAngered()
     {
-        using var boss = new BossRoom();
-        boss.Lag();
-        boss.Spawn(RandomClassicBossType.Giant, new Vector2(40, 0));
+        using var boss = LaggingWith(RandomClassicBossType.Giant, 40);
         boss.Hit(Guest, boss.Room.In(0, () => boss.Boss<MBossDamageable>(0)!.MaxHp * 0.8f));
         boss.Room.Run(0.3f);
         // The link clears as the anger comes: the guest still draws its copy as far behind as the lag had it.
@@ -116,9 +109,7 @@ public sealed class BossLookRoomTests
     [Fact]
     public void OnALaggingLinkAGuestHearsItsHedgehogRushAsItIsDrawnSettingOff()
     {
-        using var boss = new BossRoom();
-        boss.Lag();
-        boss.Spawn(RandomClassicBossType.Hedgehog, new Vector2(8, 0));
+        using var boss = LaggingWith(RandomClassicBossType.Hedgehog, 8);
         // Its first rush is heard as it appears; the next as it sets off from its first stand.
         var whens = boss.WhenEachTurns(_ =>
             Mixer.Current.Voices.Any(voice => voice.IsPlaying && voice.Clip.Name == "hedgehog_rush")
@@ -139,9 +130,7 @@ public sealed class BossLookRoomTests
         float away
     )
     {
-        using var boss = new BossRoom();
-        boss.Lag();
-        boss.Spawn(type, new Vector2(away, 0));
+        using var boss = LaggingWith(type, away);
         boss.Lag(latencyMs: 0, jitterMs: 0);
         boss.Room.Run(0.15f);
         var whens = boss.WhenEachTurns(shown =>
@@ -151,6 +140,23 @@ public sealed class BossLookRoomTests
         );
 
         AssertShownAsTheHostDid(whens);
+    }
+
+    /// <summary>A room whose guest's link lags, and the boss its host wakes that far from its player.</summary>
+    private static BossRoom LaggingWith(RandomClassicBossType type, float away)
+    {
+        var boss = new BossRoom();
+        try
+        {
+            boss.Lag();
+            boss.Spawn(type, new Vector2(away, 0));
+            return boss;
+        }
+        catch
+        {
+            boss.Dispose();
+            throw;
+        }
     }
 
     /// <summary>

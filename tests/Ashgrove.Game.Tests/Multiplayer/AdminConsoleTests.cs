@@ -4,28 +4,26 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 /// The administrator's console in a room: the host answers an administrator whose right it confirmed with account ids
 /// and inventories, chunk by chunk, and closes or deletes the game for everybody.
 /// </summary>
-public sealed class AdminConsoleTests : IDisposable
+public sealed class AdminConsoleTests : RoomTest
 {
     private const int Player = 1;
     private const int Admin = 2;
-    private readonly MultiplayerHarness room = new(guests: 2);
     private CallForger playerLink = null!;
 
     public AdminConsoleTests()
+        : base(guests: 2)
     {
-        room.StartHost();
-        room.Join(Player, wrap: connection => playerLink = new CallForger(connection));
-        room.Confirm(Player, MultiplayerHarness.UidOf(Player), isAdmin: false);
-        room.RunUntil(() => room.IsReady(Player));
-        room.In(Admin, () => Environments.IsAdmin = true);
-        room.Join(Admin, PlayerType.Admin);
-        room.Confirm(Admin, MultiplayerHarness.UidOf(Admin), isAdmin: true);
-        room.RunUntil(() => room.IsReady(Admin));
-        room.Run(0.3f);
+        Room.StartHost();
+        Room.Join(Player, wrap: connection => playerLink = new CallForger(connection));
+        Room.Confirm(Player, MultiplayerHarness.UidOf(Player), isAdmin: false);
+        Room.RunUntil(() => Room.IsReady(Player));
+        Room.In(Admin, () => Environments.IsAdmin = true);
+        Room.Join(Admin, PlayerType.Admin);
+        Room.Confirm(Admin, MultiplayerHarness.UidOf(Admin), isAdmin: true);
+        Room.RunUntil(() => Room.IsReady(Admin));
+        Room.Run(0.3f);
         SetInventory(Player, []);
     }
-
-    public void Dispose() => room.Dispose();
 
     [Fact]
     public void EssentialItemsOfAPlayerAreFiveLinesUnderAHeaderThatNamesTheSlot()
@@ -92,61 +90,61 @@ public sealed class AdminConsoleTests : IDisposable
 
         Assert.Equal([$"<color=#FF5555>{error}</color>"], Run(line, plain: false));
         Assert.Equal(asked, AskedOfPlayer());
-        Assert.Equal(0, room.In(0, () => AdminCommandExecutor.Instance.PendingInventoryRequestCount));
+        Assert.Equal(0, Room.In(0, () => AdminCommandExecutor.Instance.PendingInventoryRequestCount));
     }
 
     [Fact]
     public void APlayerWhoNeverAnswersTimesOutAfterFiveSecondsAndItsLateChunksAreIgnored()
     {
-        room.Network.SetConditionsBothWays(
+        Room.Network.SetConditionsBothWays(
             NetHarness.HostAddress,
             NetHarness.GuestAddress(Player),
             new LinkConditions(LatencyMs: 4000)
         );
         Type("printinv -e -u 1");
-        room.Run(4.5f);
+        Room.Run(4.5f);
         Assert.Empty(Output());
 
-        room.Run(1);
+        Room.Run(1);
         Assert.Equal(["<color=#FF5555>Inventory request for slot 1 timed out.</color>"], Output(plain: false));
-        room.Run(5);
+        Room.Run(5);
         Assert.Single(Output());
     }
 
     [Fact]
     public void CloseGameSavesTheWorldAndEndsTheRoomForEverybody()
     {
-        var slot = room.In(0, () => SaveData.Current.saveID);
-        room.In(0, () => SaveData.Current.day = 7);
+        var slot = Room.In(0, () => SaveData.Current.saveID);
+        Room.In(0, () => SaveData.Current.day = 7);
 
         Type("CloseGame");
-        room.RunUntil(() => !room.IsInRoom(0) && !room.IsInRoom(Player) && !room.IsInRoom(Admin));
-        room.RunUntil(() => room.In(0, () => Scene.Current.Name) != SceneNames.SurvivalMulti);
+        Room.RunUntil(() => !Room.IsInRoom(0) && !Room.IsInRoom(Player) && !Room.IsInRoom(Admin));
+        Room.RunUntil(() => Room.In(0, () => Scene.Current.Name) != SceneNames.SurvivalMulti);
 
         // The menu opens on the slot that was played.
-        Assert.Equal(slot, room.In(0, () => LobbyDataManager.Instance.SlotIndex));
-        Assert.Equal(7, room.In(0, () => DataSystem.Load<SaveData>(SaveIntegritySystem.GetSaveFileName(slot))!.day));
+        Assert.Equal(slot, Room.In(0, () => LobbyDataManager.Instance.SlotIndex));
+        Assert.Equal(7, Room.In(0, () => DataSystem.Load<SaveData>(SaveIntegritySystem.GetSaveFileName(slot))!.day));
     }
 
     [Fact]
     public void DeleteGameRemovesTheSlotOnlyOnceTheRoomHasShutDownSoNoLeavingSaveWritesItBack()
     {
-        var slot = room.In(0, () => SaveData.Current.saveID);
-        Assert.True(room.In(0, () => LobbyDataManager.HasFile(slot)));
+        var slot = Room.In(0, () => SaveData.Current.saveID);
+        Assert.True(Room.In(0, () => LobbyDataManager.HasFile(slot)));
 
         Type("deletegame");
-        room.RunUntil(() => room.In(0, () => Scene.Current.Name) != SceneNames.SurvivalMulti);
-        room.Run(1);
+        Room.RunUntil(() => Room.In(0, () => Scene.Current.Name) != SceneNames.SurvivalMulti);
+        Room.Run(1);
 
-        Assert.False(room.IsInRoom(Player));
-        Assert.False(room.In(0, () => LobbyDataManager.HasFile(slot)));
+        Assert.False(Room.IsInRoom(Player));
+        Assert.False(Room.In(0, () => LobbyDataManager.HasFile(slot)));
     }
 
     [Fact]
     public void TheManualAndClearAreTheTerminalsOwnAndAnUnknownLineSaysSo()
     {
         Type("man");
-        var terminal = RichText.Plain(room.In(Admin, () => AdminCommandSystem.Instance.TerminalText));
+        var terminal = RichText.Plain(Room.In(Admin, () => AdminCommandSystem.Instance.TerminalText));
         var overview = terminal[(terminal.IndexOf("\n\n") + 2)..];
         Assert.StartsWith("Admin commands:\n  closegame                          Save the game", overview);
         Assert.Contains(
@@ -163,18 +161,18 @@ public sealed class AdminConsoleTests : IDisposable
         Assert.Equal(["Unknown command: closegame now\nType 'man' to list available commands."], Run("closegame now"));
 
         Type("clear");
-        Assert.Equal("", room.In(Admin, () => AdminCommandSystem.Instance.TerminalText));
+        Assert.Equal("", Room.In(Admin, () => AdminCommandSystem.Instance.TerminalText));
     }
 
     /// <summary>Types a line into the administrator's console and returns the entries that it printed after its echo.</summary>
     private List<string> Run(string line, bool plain = true)
     {
         Type(line);
-        room.Run(0.5f);
+        Room.Run(0.5f);
         return Output(plain);
     }
 
-    private void Type(string line) => room.In(Admin, () =>
+    private void Type(string line) => Room.In(Admin, () =>
         {
             AdminCommandSystem.Instance.ClearTerminal();
             AdminCommandSystem.Instance.ExecuteLine(line);
@@ -182,7 +180,7 @@ public sealed class AdminConsoleTests : IDisposable
 
     /// <summary>The terminal's entries after the echo of the typed line.</summary>
     private List<string> Output(bool plain = true) =>
-        room.In(Admin, () =>
+        Room.In(Admin, () =>
             AdminCommandSystem
                 .Instance.TerminalText.Split("\n\n", StringSplitOptions.RemoveEmptyEntries)
                 .Skip(1)
@@ -190,9 +188,9 @@ public sealed class AdminConsoleTests : IDisposable
                 .ToList()
         );
 
-    private int AskedOfPlayer() => playerLink.CountReceived(room.In(Player, () => AdminCommandExecutor.Instance));
+    private int AskedOfPlayer() => playerLink.CountReceived(Room.In(Player, () => AdminCommandExecutor.Instance));
 
-    private void SetInventory(int game, (int Id, int Count)[] counts) => room.In(game, () =>
+    private void SetInventory(int game, (int Id, int Count)[] counts) => Room.In(game, () =>
         {
             var inventory = InventoryFunctions.Instance;
             foreach (var held in inventory.Held)

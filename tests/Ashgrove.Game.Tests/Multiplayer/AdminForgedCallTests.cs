@@ -6,7 +6,7 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 /// the right but joined to play, on another player's inventory request, oversize and out of range. The host
 /// obeys none of them: the room stays open, the world stays saved, and nobody's inventory reaches the wrong hands.
 /// </summary>
-public sealed class AdminForgedCallTests : IDisposable
+public sealed class AdminForgedCallTests : RoomTest
 {
     private const int Victim = 1;
     private const int Cheat = 2;
@@ -14,14 +14,14 @@ public sealed class AdminForgedCallTests : IDisposable
     private const int Watcher = 4;
     private const int RightHolder = 5;
 
-    private readonly MultiplayerHarness room = new(guests: 5);
     private CallForger cheatLink = null!;
 
     public AdminForgedCallTests()
+        : base(guests: 5)
     {
-        room.StartHost();
+        Room.StartHost();
         JoinConfirmed(Victim, PlayerType.Player);
-        room.In(Cheat, () =>
+        Room.In(Cheat, () =>
         {
             var holder = new Entity("Profile");
             var profile = holder.Add(new OtherDataManager());
@@ -30,19 +30,19 @@ public sealed class AdminForgedCallTests : IDisposable
             holder.Destroy();
         });
         JoinConfirmed(Cheat, PlayerType.Player, connection => cheatLink = new CallForger(connection));
-        room.In(Admin, () => Environments.IsAdmin = true);
+        Room.In(Admin, () => Environments.IsAdmin = true);
         JoinConfirmed(Admin, PlayerType.Admin);
         JoinConfirmed(Watcher, PlayerType.Spectator);
         // The server gave this account the right, but it came in to play, not to administer.
-        room.Join(RightHolder, PlayerType.Player);
-        room.Confirm(RightHolder, MultiplayerHarness.UidOf(RightHolder), isAdmin: true);
-        room.RunUntil(() => room.IsReady(RightHolder));
-        room.In(Victim, () => InventoryFunctions.Instance.IncreaseItemCount(40003, 5));
+        Room.Join(RightHolder, PlayerType.Player);
+        Room.Confirm(RightHolder, MultiplayerHarness.UidOf(RightHolder), isAdmin: true);
+        Room.RunUntil(() => Room.IsReady(RightHolder));
+        Room.In(Victim, () => InventoryFunctions.Instance.IncreaseItemCount(40003, 5));
         // The cheat's own device believes it administers the room; the host knows better.
-        room.In(Cheat, () => Environments.SetAdminPermission(true));
-        room.In(Cheat, () => Environments.IsAdmin = true);
-        room.In(Watcher, () => Environments.IsAdmin = true);
-        room.Run(0.3f);
+        Room.In(Cheat, () => Environments.SetAdminPermission(true));
+        Room.In(Cheat, () => Environments.IsAdmin = true);
+        Room.In(Watcher, () => Environments.IsAdmin = true);
+        Room.Run(0.3f);
     }
 
     public static TheoryData<string> Forgeries =>
@@ -60,46 +60,44 @@ public sealed class AdminForgedCallTests : IDisposable
             "every command from a player whose account holds the right",
         ];
 
-    public void Dispose() => room.Dispose();
-
     [Theory]
     [MemberData(nameof(Forgeries))]
     public void AForgedCallIsNotObeyed(string forgery)
     {
-        var slot = room.In(0, () => SaveData.Current.saveID);
+        var slot = Room.In(0, () => SaveData.Current.saveID);
         Forge(forgery);
-        room.Run(3);
+        Room.Run(3);
 
-        Assert.True(room.IsInRoom(0) && room.IsInRoom(Victim) && room.IsInRoom(Admin));
-        Assert.True(room.In(0, () => LobbyDataManager.HasFile(slot)));
+        Assert.True(Room.IsInRoom(0) && Room.IsInRoom(Victim) && Room.IsInRoom(Admin));
+        Assert.True(Room.In(0, () => LobbyDataManager.HasFile(slot)));
         Assert.All(new[] { Cheat, Watcher, RightHolder }, forger => Assert.Empty(Terminal(forger)));
         Assert.DoesNotContain(Terminal(Admin), entry => entry.Contains("999") || entry.Contains("account1"));
     }
 
     private void Forge(string forgery)
     {
-        var executor = room.In(Cheat, () => AdminCommandExecutor.Instance);
+        var executor = Room.In(Cheat, () => AdminCommandExecutor.Instance);
         switch (forgery)
         {
             case "closegame from a player":
-                room.In(Cheat, () => AdminCommandSystem.Instance.ExecuteLine("closegame"));
-                room.In(Cheat, () => executor.RPC_RequestCloseGame());
+                Room.In(Cheat, () => AdminCommandSystem.Instance.ExecuteLine("closegame"));
+                Room.In(Cheat, () => executor.RPC_RequestCloseGame());
                 break;
             case "deletegame from a player who calls itself an administrator":
-                room.In(Cheat, () => executor.RPC_RequestDeleteGame());
+                Room.In(Cheat, () => executor.RPC_RequestDeleteGame());
                 break;
             case "getuid from a player":
-                room.In(Cheat, () => executor.RPC_RequestGetUid(Victim));
+                Room.In(Cheat, () => executor.RPC_RequestGetUid(Victim));
                 break;
             case "printinv of another player's inventory from a player":
-                room.In(Cheat, () => executor.RPC_RequestPrintInventory((byte)AdminInventoryPrintMode.All, -1, Victim));
-                room.Run(1);
-                Assert.Equal(0, room.In(0, () => AdminCommandExecutor.Instance.PendingInventoryRequestCount));
+                Room.In(Cheat, () => executor.RPC_RequestPrintInventory((byte)AdminInventoryPrintMode.All, -1, Victim));
+                Room.Run(1);
+                Assert.Equal(0, Room.In(0, () => AdminCommandExecutor.Instance.PendingInventoryRequestCount));
                 break;
             case "a chunk for another player's inventory request":
                 DelayVictim();
                 AskVictim();
-                room.In(Cheat, () => executor.RPC_SubmitInventorySnapshotChunk(1, "40003,999", 1, true, true, true));
+                Room.In(Cheat, () => executor.RPC_SubmitInventorySnapshotChunk(1, "40003,999", 1, true, true, true));
                 ExpectOnlyTheVictimsOwnAnswer();
                 break;
             case "an oversize chunk from the inspected player":
@@ -107,31 +105,31 @@ public sealed class AdminForgedCallTests : IDisposable
                 AskVictim();
                 var seventeen = string.Join(';', Enumerable.Repeat("40003,999", 17));
                 var tooLong = "40003," + new string('9', 400);
-                room.In(Victim, () =>
+                Room.In(Victim, () =>
                     Executor(Victim).RPC_SubmitInventorySnapshotChunk(1, seventeen, 17, true, false, true)
                 );
-                room.In(Victim, () =>
+                Room.In(Victim, () =>
                     Executor(Victim).RPC_SubmitInventorySnapshotChunk(1, tooLong, 1, true, false, true)
                 );
-                room.In(Victim, () =>
+                Room.In(Victim, () =>
                     Executor(Victim).RPC_SubmitInventorySnapshotChunk(1, "40003,999", -1, true, false, true)
                 );
                 ExpectOnlyTheVictimsOwnAnswer();
                 break;
             case "a chunk of no pending request":
-                room.In(Victim, () =>
+                Room.In(Victim, () =>
                     Executor(Victim).RPC_SubmitInventorySnapshotChunk(7, "40003,999", 1, true, true, true)
                 );
                 break;
             case "an administrator's request out of range":
-                room.In(Admin, () =>
+                Room.In(Admin, () =>
                 {
                     Executor(Admin).RPC_RequestPrintInventory(9, -1, Victim);
                     Executor(Admin).RPC_RequestPrintInventory(0, -1, -1);
                     Executor(Admin).RPC_RequestPrintInventory(0, -1, MPlayerManager.MaxPlayers);
                     Executor(Admin).RPC_RequestGetUid(int.MinValue);
                 });
-                room.Run(1);
+                Room.Run(1);
                 Assert.Equal(
                     [
                         "Invalid inventory output mode.",
@@ -144,13 +142,13 @@ public sealed class AdminForgedCallTests : IDisposable
                 break;
             case "an answer of the host's, sent back by a guest":
                 // The host asks the cheat for its inventory, and the cheat sends the host's request back.
-                room.In(Admin, () => AdminCommandSystem.Instance.ExecuteLine("printinv -u 2"));
-                room.Run(0.5f);
-                var dropped = room.RunnerOf(0).DroppedCalls;
+                Room.In(Admin, () => AdminCommandSystem.Instance.ExecuteLine("printinv -u 2"));
+                Room.Run(0.5f);
+                var dropped = Room.RunnerOf(0).DroppedCalls;
                 cheatLink.Forge(cheatLink.LastReceived(executor));
-                room.Run(0.5f);
-                Assert.Equal(dropped + 1, room.RunnerOf(0).DroppedCalls);
-                room.In(Admin, () => AdminCommandSystem.Instance.ClearTerminal());
+                Room.Run(0.5f);
+                Assert.Equal(dropped + 1, Room.RunnerOf(0).DroppedCalls);
+                Room.In(Admin, () => AdminCommandSystem.Instance.ClearTerminal());
                 break;
             case "every command from a spectator":
                 SendEveryCommand(Watcher);
@@ -164,26 +162,26 @@ public sealed class AdminForgedCallTests : IDisposable
     private void SendEveryCommand(int game)
     {
         var executor = Executor(game);
-        room.In(game, () =>
+        Room.In(game, () =>
         {
             executor.RPC_RequestGetUid(Victim);
             executor.RPC_RequestPrintInventory((byte)AdminInventoryPrintMode.All, -1, Victim);
             executor.RPC_RequestCloseGame();
             executor.RPC_RequestDeleteGame();
         });
-        room.Run(1);
-        Assert.Equal(0, room.In(0, () => AdminCommandExecutor.Instance.PendingInventoryRequestCount));
+        Room.Run(1);
+        Assert.Equal(0, Room.In(0, () => AdminCommandExecutor.Instance.PendingInventoryRequestCount));
     }
 
     private void JoinConfirmed(int guest, PlayerType type, Func<INetTransport, INetTransport>? wrap = null)
     {
-        room.Join(guest, type, wrap);
-        room.Confirm(guest, MultiplayerHarness.UidOf(guest), isAdmin: type == PlayerType.Admin);
-        room.RunUntil(() => room.IsReady(guest));
+        Room.Join(guest, type, wrap);
+        Room.Confirm(guest, MultiplayerHarness.UidOf(guest), isAdmin: type == PlayerType.Admin);
+        Room.RunUntil(() => Room.IsReady(guest));
     }
 
     private void DelayVictim() =>
-        room.Network.SetConditionsBothWays(
+        Room.Network.SetConditionsBothWays(
             NetHarness.HostAddress,
             NetHarness.GuestAddress(Victim),
             new LinkConditions(LatencyMs: 600)
@@ -191,24 +189,24 @@ public sealed class AdminForgedCallTests : IDisposable
 
     private void AskVictim()
     {
-        room.In(Admin, () => AdminCommandSystem.Instance.ExecuteLine("printinv -i 40003 -u 1"));
-        room.Run(0.2f);
-        Assert.Equal(1, room.In(0, () => AdminCommandExecutor.Instance.PendingInventoryRequestCount));
+        Room.In(Admin, () => AdminCommandSystem.Instance.ExecuteLine("printinv -i 40003 -u 1"));
+        Room.Run(0.2f);
+        Assert.Equal(1, Room.In(0, () => AdminCommandExecutor.Instance.PendingInventoryRequestCount));
     }
 
     /// <summary>The administrator reads the inspected player's real count, and nothing that the forgery said.</summary>
     private void ExpectOnlyTheVictimsOwnAnswer()
     {
-        room.Run(2.5f);
+        Room.Run(2.5f);
         Assert.Equal(["Inventory slot 1 (Guest1) / item / 1 item(s)\n[40003] Iron: 5"], Terminal(Admin));
-        room.In(Admin, () => AdminCommandSystem.Instance.ClearTerminal());
+        Room.In(Admin, () => AdminCommandSystem.Instance.ClearTerminal());
     }
 
-    private AdminCommandExecutor Executor(int game) => room.In(game, () => AdminCommandExecutor.Instance);
+    private AdminCommandExecutor Executor(int game) => Room.In(game, () => AdminCommandExecutor.Instance);
 
     /// <summary>What a game's terminal printed but the echoes of typed lines.</summary>
     private List<string> Terminal(int game) =>
-        room.In(game, () =>
+        Room.In(game, () =>
             AdminCommandSystem
                 .Instance.TerminalText.Split("\n\n", StringSplitOptions.RemoveEmptyEntries)
                 .Select(RichText.Plain)

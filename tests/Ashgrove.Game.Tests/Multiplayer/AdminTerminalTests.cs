@@ -3,14 +3,12 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 using Mode = AdminInventoryPrintMode;
 
 /// <summary>The administrator's terminal: how it reads a command line, and how it keeps and shows its output.</summary>
-public sealed class AdminTerminalTests : IDisposable
+public sealed class AdminTerminalTests : RoomTest
 {
     private const string Usage = "Usage: printinv [-a | -e | -i <id>] [-u <slotIndex>]";
-    private readonly MultiplayerHarness room = new(guests: 0);
 
-    public AdminTerminalTests() => room.StartHost();
-
-    public void Dispose() => room.Dispose();
+    public AdminTerminalTests()
+        : base(guests: 0) => Room.StartHost();
 
     public static TheoryData<string, Mode, int, int, string?> PrintInventoryLines =>
         new()
@@ -74,37 +72,37 @@ public sealed class AdminTerminalTests : IDisposable
         var shown = AdminCommandSystem.FormatPlainText(typed);
         Assert.Equal(typed, RichText.Plain(shown));
         Assert.Equal("", AdminCommandSystem.FormatPlainText(""));
-        room.In(0, () => Terminal.AppendTerminalOutput("<b>bold</b> <color=#FF5555>red</color>"));
+        Room.In(0, () => Terminal.AppendTerminalOutput("<b>bold</b> <color=#FF5555>red</color>"));
 
-        room.In(0, () => Terminal.ExecuteLine("<b>어드민 </noparse>명령"));
-        var terminal = RichText.Plain(room.In(0, () => Terminal.TerminalText));
+        Room.In(0, () => Terminal.ExecuteLine("<b>어드민 </noparse>명령"));
+        var terminal = RichText.Plain(Room.In(0, () => Terminal.TerminalText));
         Assert.StartsWith("<b>bold</b> red\n\nadmin-Host: <b>어드민 </noparse>명령\n\n", terminal);
     }
 
     [Fact]
     public void TheConsoleTakesKoreanTypingAndItsRunButtonRunsTheLine()
     {
-        room.In(0, () => UICanvasManager.Show(Screens.AdminConsole));
-        room.Step(2);
-        room.In(0, () => room.Host.Type("관리자 명령"));
-        room.Step(2);
-        Assert.Equal("관리자 명령", room.In(0, () => Terminal.inputField!.Text));
+        Room.In(0, () => UICanvasManager.Show(Screens.AdminConsole));
+        Room.Step(2);
+        Room.In(0, () => Room.Host.Type("관리자 명령"));
+        Room.Step(2);
+        Assert.Equal("관리자 명령", Room.In(0, () => Terminal.inputField!.Text));
 
-        room.In(0, () => room.Host.Click("Run"));
-        room.Step(2);
-        Assert.Equal("", room.In(0, () => Terminal.inputField!.Text));
-        Assert.Contains("Unknown command: 관리자 명령", RichText.Plain(room.In(0, () => Terminal.TerminalText)));
+        Room.In(0, () => Room.Host.Click("Run"));
+        Room.Step(2);
+        Assert.Equal("", Room.In(0, () => Terminal.inputField!.Text));
+        Assert.Contains("Unknown command: 관리자 명령", RichText.Plain(Room.In(0, () => Terminal.TerminalText)));
     }
 
     [Fact]
     public void BeyondItsLimitTheTerminalDropsWholeLinesFromTheFront()
     {
-        room.In(0, () =>
+        Room.In(0, () =>
         {
             for (var i = 0; i < 1200; i++)
                 Terminal.AppendTerminalOutput($"<color=#FFD700>line {i:D4}</color> <i>{new string('x', 20)}</i>");
         });
-        var text = room.In(0, () => Terminal.TerminalText);
+        var text = Room.In(0, () => Terminal.TerminalText);
 
         Assert.InRange(
             text.Length,
@@ -118,31 +116,31 @@ public sealed class AdminTerminalTests : IDisposable
     [Fact]
     public void NewOutputIsFollowedAtTheBottomButNotWhenTheReaderHasScrolledUp()
     {
-        room.In(0, () => UICanvasManager.Show(Screens.AdminConsole));
-        var view = room.In(0, () => Terminal.terminalScrollRect!);
+        Room.In(0, () => UICanvasManager.Show(Screens.AdminConsole));
+        var view = Room.In(0, () => Terminal.terminalScrollRect!);
         Fill(60);
-        var bottom = room.In(0, () => view.Scroll);
+        var bottom = Room.In(0, () => view.Scroll);
         Assert.True(bottom > 500);
 
-        room.In(0, () => view.Scroll = 100);
-        room.Step(2);
+        Room.In(0, () => view.Scroll = 100);
+        Room.Step(2);
         Fill(5);
-        Assert.Equal(100, room.In(0, () => view.Scroll));
+        Assert.Equal(100, Room.In(0, () => view.Scroll));
 
-        room.In(0, () => view.Scroll = float.MaxValue);
-        room.Step(2);
+        Room.In(0, () => view.Scroll = float.MaxValue);
+        Room.Step(2);
         Fill(5);
-        Assert.True(room.In(0, () => view.Scroll) > bottom);
+        Assert.True(Room.In(0, () => view.Scroll) > bottom);
     }
 
     private void Fill(int entries)
     {
-        room.In(0, () =>
+        Room.In(0, () =>
         {
             for (var i = 0; i < entries; i++)
                 Terminal.AppendTerminalPlainOutput($"entry {i}");
         });
-        room.Step(3);
+        Room.Step(3);
     }
 
     private static AdminCommandSystem Terminal => AdminCommandSystem.Instance;

@@ -1,21 +1,13 @@
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>How evenly the others see a player walk whose own game draws few frames.</summary>
-public sealed class AvatarWalkTests : IDisposable
+public sealed class AvatarWalkTests : RoomTest
 {
     // The owner's frames, in frames of the others': about 20 a second beside their 60, and uneven, as under load.
     private static readonly int[] OwnerFrames = [3, 2, 4, 3, 5, 1];
 
-    private readonly MultiplayerHarness room = new(guests: 2);
-
     public AvatarWalkTests()
-    {
-        room.StartHost();
-        room.JoinAndSpawn(1);
-        room.JoinAndSpawn(2);
-    }
-
-    public void Dispose() => room.Dispose();
+        : base(guests: 2) => OpenToEveryGuest();
 
     /// <summary>
     /// A slow owner steps one or two ticks a frame; each must carry its own pose, and the host must play them out one
@@ -27,24 +19,24 @@ public sealed class AvatarWalkTests : IDisposable
     [InlineData(0, 1)]
     public void AnOwnerBelowThirtyFramesASecondStillWalksEvenlyOnTheOthersScreens(int owner, int viewer)
     {
-        room.In(owner, () => PlayerGeneral.Instance.Teleport(new Vector2(120, 117), -90));
-        room.Run(1);
-        room.Slow(owner, OwnerFrames);
-        var avatar = room.In(viewer, () => room.Roster(viewer).Players[owner].playerTransform!);
+        Room.In(owner, () => PlayerGeneral.Instance.Teleport(new Vector2(120, 117), -90));
+        Room.Run(1);
+        Room.Slow(owner, OwnerFrames);
+        var avatar = Room.In(viewer, () => Room.Roster(viewer).Players[owner].playerTransform!);
         var shown = PlayerAvatar.Shown(avatar);
-        room.Game(owner).Hold(Key.W);
-        room.Run(1);
+        Room.Game(owner).Hold(Key.W);
+        Room.Run(1);
 
         var steps = new List<float>();
-        var last = room.In(viewer, () => shown.DrawPosition);
+        var last = Room.In(viewer, () => shown.DrawPosition);
         for (var frame = 0; frame < 90; frame++)
         {
-            room.Step();
-            var now = room.In(viewer, () => shown.DrawPosition);
+            Room.Step();
+            var now = Room.In(viewer, () => shown.DrawPosition);
             steps.Add(Vector2.Distance(now, last));
             last = now;
         }
-        room.Game(owner).Release(Key.W);
+        Room.Game(owner).Release(Key.W);
 
         var mean = steps.Average();
         var spread = MathF.Sqrt(steps.Average(step => (step - mean) * (step - mean))) / mean;
@@ -60,27 +52,27 @@ public sealed class AvatarWalkTests : IDisposable
     [Fact]
     public void AfterTheHostStallsAGuestStillWalksEvenlyOnItsScreen()
     {
-        room.In(1, () => PlayerGeneral.Instance.Teleport(new Vector2(120, 117), -90));
-        room.Run(1);
-        room.Slow(1, OwnerFrames);
-        room.Slow(0, 15);
-        room.Step(15);
-        room.Slow(0);
-        room.Run(0.5f);
-        var shown = PlayerAvatar.Shown(room.In(0, () => room.Roster(0).Players[1].playerTransform!));
-        room.Game(1).Hold(Key.W);
-        room.Run(0.5f);
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(new Vector2(120, 117), -90));
+        Room.Run(1);
+        Room.Slow(1, OwnerFrames);
+        Room.Slow(0, 15);
+        Room.Step(15);
+        Room.Slow(0);
+        Room.Run(0.5f);
+        var shown = PlayerAvatar.Shown(Room.In(0, () => Room.Roster(0).Players[1].playerTransform!));
+        Room.Game(1).Hold(Key.W);
+        Room.Run(0.5f);
 
         var steps = new List<float>();
-        var last = room.In(0, () => shown.DrawPosition);
+        var last = Room.In(0, () => shown.DrawPosition);
         for (var frame = 0; frame < 240; frame++)
         {
-            room.Step();
-            var now = room.In(0, () => shown.DrawPosition);
+            Room.Step();
+            var now = Room.In(0, () => shown.DrawPosition);
             steps.Add(Vector2.Distance(now, last));
             last = now;
         }
-        room.Game(1).Release(Key.W);
+        Room.Game(1).Release(Key.W);
 
         var mean = steps.Average();
         var uneven = steps.Select((step, frame) => (step, frame)).Where(s => MathF.Abs(s.step - mean) > 0.25f * mean);
@@ -95,20 +87,20 @@ public sealed class AvatarWalkTests : IDisposable
     [Fact]
     public void AHostBelowThirtyFramesASecondDrawsAWalkingGuestAtItsOwnPace()
     {
-        room.In(1, () => PlayerGeneral.Instance.Teleport(new Vector2(120, 117), -90));
-        room.Run(1);
-        room.Slow(0, 2, 3, 2, 2, 3, 3, 2);
-        room.Slow(1, 3, 2, 2, 3, 2);
-        room.Run(1);
-        var shown = PlayerAvatar.Shown(room.In(0, () => room.Roster(0).Players[1].playerTransform!));
-        var own = room.In(1, () => PlayerGeneral.Instance.Entity);
-        room.Game(1).Hold(Key.W);
-        room.Run(0.5f);
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(new Vector2(120, 117), -90));
+        Room.Run(1);
+        Room.Slow(0, 2, 3, 2, 2, 3, 3, 2);
+        Room.Slow(1, 3, 2, 2, 3, 2);
+        Room.Run(1);
+        var shown = PlayerAvatar.Shown(Room.In(0, () => Room.Roster(0).Players[1].playerTransform!));
+        var own = Room.In(1, () => PlayerGeneral.Instance.Entity);
+        Room.Game(1).Hold(Key.W);
+        Room.Run(0.5f);
 
-        var (shownFrom, ownFrom) = (room.In(0, () => shown.DrawPosition), room.In(1, () => own.DrawPosition));
-        room.Run(3);
-        var (shownTo, ownTo) = (room.In(0, () => shown.DrawPosition), room.In(1, () => own.DrawPosition));
-        room.Game(1).Release(Key.W);
+        var (shownFrom, ownFrom) = (Room.In(0, () => shown.DrawPosition), Room.In(1, () => own.DrawPosition));
+        Room.Run(3);
+        var (shownTo, ownTo) = (Room.In(0, () => shown.DrawPosition), Room.In(1, () => own.DrawPosition));
+        Room.Game(1).Release(Key.W);
 
         var walked = Vector2.Distance(ownFrom, ownTo);
         var pace = Vector2.Distance(shownFrom, shownTo) / walked;

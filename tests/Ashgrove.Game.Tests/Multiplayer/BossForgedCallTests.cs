@@ -8,13 +8,12 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 /// tentacle's <see cref="MRafflesiaTentacle.RPC_RequestUpdateHeadTransformNet"/> and
 /// <see cref="MRafflesiaTentacle.RPC_NotifyCaught"/>, and rewritten.
 /// </summary>
-public sealed class BossForgedCallTests : IDisposable
+public sealed class BossForgedCallTests : RoomTest
 {
     private const int Victim = 1;
     private const int Cheat = 2;
     private const int Onlooker = 3;
 
-    private readonly MultiplayerHarness room = new(guests: 3);
     private readonly CallForger forger;
     private readonly CallForger onlookerForger;
     private readonly MRafflesiaBody flower;
@@ -26,18 +25,19 @@ public sealed class BossForgedCallTests : IDisposable
     private readonly MRafflesiaTentacle blood;
 
     public BossForgedCallTests()
+        : base(guests: 3)
     {
         CallForger? cheat = null;
         CallForger? onlooker = null;
-        room.StartHost(new GameStart { MapId = MapIds.ClassicExtended });
-        room.JoinAndSpawn(Victim);
-        room.JoinAndSpawn(Cheat, wrap: connection => cheat = new CallForger(connection));
-        room.JoinAndSpawn(Onlooker, PlayerType.Spectator, connection => onlooker = new CallForger(connection));
+        Room.StartHost(new GameStart { MapId = MapIds.ClassicExtended });
+        Room.JoinAndSpawn(Victim);
+        Room.JoinAndSpawn(Cheat, wrap: connection => cheat = new CallForger(connection));
+        Room.JoinAndSpawn(Onlooker, PlayerType.Spectator, connection => onlooker = new CallForger(connection));
         (forger, onlookerForger) = (cheat!, onlooker!);
 
         // The flower stands so far off that its own tentacles reach nobody.
-        var cheatsPlace = room.In(Cheat, () => PlayerGeneral.Instance.Position);
-        flower = room.In(0, () =>
+        var cheatsPlace = Room.In(Cheat, () => PlayerGeneral.Instance.Position);
+        flower = Room.In(0, () =>
         {
             BossSpawner.Instance.TrySpawnBoss(
                 (int)RandomClassicBossType.Rafflesia,
@@ -47,16 +47,16 @@ public sealed class BossForgedCallTests : IDisposable
             );
             return BossSpawner.Instance.GetActiveBosses().Single().Get<MRafflesiaBody>();
         });
-        bug = room.In(0, () => SpawnBug(cheatsPlace + new Vector2(60, 0)));
+        bug = Room.In(0, () => SpawnBug(cheatsPlace + new Vector2(60, 0)));
         caught = SpawnTentacle(Tentacle.TentacleType.Default, Cheat, cheatsPlace);
         chasingCheat = SpawnTentacle(Tentacle.TentacleType.Default, Cheat, cheatsPlace + new Vector2(40, 0));
         chasingVictim = SpawnTentacle(Tentacle.TentacleType.Default, Victim, cheatsPlace + new Vector2(0, 40));
         blood = SpawnTentacle(Tentacle.TentacleType.Blood, Cheat, cheatsPlace + new Vector2(-40, 0));
-        room.Run(0.5f);
-        room.In(0, () => flower.bossDamageable.GainDamage(new(3000)));
+        Room.Run(0.5f);
+        Room.In(0, () => flower.bossDamageable.GainDamage(new(3000)));
         Copy<MBossDamageable>(Cheat, flower.bossDamageable).GainDamage(new(10));
         Copy<MFBossBugClone>(Cheat, bugCopy.Get<MFBossBugClone>()).GainDamage(new(1));
-        room.Run(0.3f);
+        Room.Run(0.3f);
     }
 
     public static TheoryData<string> Forgeries =>
@@ -75,18 +75,16 @@ public sealed class BossForgedCallTests : IDisposable
             "a catch of blood from across the map",
         ];
 
-    public void Dispose() => room.Dispose();
-
     [Theory]
     [MemberData(nameof(Forgeries))]
     public void AForgedCallIsNotObeyed(string forgery)
     {
-        var dropped = room.RunnerOf(0).DroppedCalls;
-        var hp = room.In(0, () => flower.bossDamageable.Hp);
+        var dropped = Room.RunnerOf(0).DroppedCalls;
+        var hp = Room.In(0, () => flower.bossDamageable.Hp);
         var isLayers = Forge(forgery);
-        Assert.Equal(dropped + (isLayers ? 1 : 0), room.RunnerOf(0).DroppedCalls);
-        Assert.True(room.In(0, () => flower.IsSpawned));
-        Assert.InRange(room.In(0, () => flower.bossDamageable.Hp), hp, hp + 5);
+        Assert.Equal(dropped + (isLayers ? 1 : 0), Room.RunnerOf(0).DroppedCalls);
+        Assert.True(Room.In(0, () => flower.IsSpawned));
+        Assert.InRange(Room.In(0, () => flower.bossDamageable.Hp), hp, hp + 5);
     }
 
     /// <summary>Sends one forgery and checks that nothing came of it; true when the layer itself refused it.</summary>
@@ -128,7 +126,7 @@ public sealed class BossForgedCallTests : IDisposable
                 );
                 break;
             case "a hit from a spectator":
-                room.In(Onlooker, () => Copy<MBossDamageable>(Onlooker, flower.bossDamageable).GainDamage(new(2000)));
+                Room.In(Onlooker, () => Copy<MBossDamageable>(Onlooker, flower.bossDamageable).GainDamage(new(2000)));
                 break;
             case "a bug hit that is no number":
             case "a bug hit that heals":
@@ -137,18 +135,18 @@ public sealed class BossForgedCallTests : IDisposable
                     nameof(MFBossBugClone.RPC_GainDamage)
                 );
                 forger.Forge(Hit(bugHit, forgery.EndsWith("heals") ? -10000 : float.NaN));
-                room.Run(0.3f);
-                Assert.True(room.In(0, () => bug.IsAlive));
-                room.In(0, () => bug.GainDamage(new(200)));
-                room.Run(0.1f);
-                Assert.False(room.In(0, () => bug.IsAlive));
+                Room.Run(0.3f);
+                Assert.True(Room.In(0, () => bug.IsAlive));
+                Room.In(0, () => bug.GainDamage(new(200)));
+                Room.Run(0.1f);
+                Assert.False(Room.In(0, () => bug.IsAlive));
                 return false;
             case "a bug hit from a spectator":
-                room.In(Onlooker, () =>
+                Room.In(Onlooker, () =>
                     Copy<MFBossBugClone>(Onlooker, bugCopy.Get<MFBossBugClone>()).GainDamage(new(1000))
                 );
-                room.Run(0.3f);
-                Assert.True(room.In(0, () => bug.IsAlive));
+                Room.Run(0.3f);
+                Assert.True(Room.In(0, () => bug.IsAlive));
                 return false;
             case "a head pose that is no number":
                 forger.Forge(
@@ -162,8 +160,8 @@ public sealed class BossForgedCallTests : IDisposable
                 );
                 for (var frame = 0; frame < 20; frame++)
                 {
-                    room.Step();
-                    var head = room.In(0, () => chasingCheat.HeadPositionNet);
+                    Room.Step();
+                    var head = Room.In(0, () => chasingCheat.HeadPositionNet);
                     Assert.True(float.IsFinite(head.X + head.Y));
                 }
                 return false;
@@ -181,13 +179,13 @@ public sealed class BossForgedCallTests : IDisposable
                         chasingVictim
                     )
                 );
-                room.Run(0.3f);
-                Assert.NotEqual(far, room.In(0, () => chasingVictim.HeadPositionNet));
+                Room.Run(0.3f);
+                Assert.NotEqual(far, Room.In(0, () => chasingVictim.HeadPositionNet));
                 return true;
             case "a claim of blood from a plain tentacle":
                 // The cheat stands a little way short of the head, near enough to be believed caught.
-                var near = room.In(0, () => chasingCheat.HeadPositionNet);
-                room.In(Cheat, () => PlayerGeneral.Instance.Teleport(near + new Vector2(2, 0)));
+                var near = Room.In(0, () => chasingCheat.HeadPositionNet);
+                Room.In(Cheat, () => PlayerGeneral.Instance.Teleport(near + new Vector2(2, 0)));
                 forger.Forge(
                     Claim(
                         CallForger.AimedAt(
@@ -199,11 +197,11 @@ public sealed class BossForgedCallTests : IDisposable
                         )
                     )
                 );
-                room.Run(PlayerReach.WaitSeconds + 0.3f);
-                Assert.True(room.In(0, () => chasingCheat.IsCaughtNet));
+                Room.Run(PlayerReach.WaitSeconds + 0.3f);
+                Assert.True(Room.In(0, () => chasingCheat.IsCaughtNet));
                 break;
             case "a catch of blood from across the map":
-                Assert.False(room.In(0, () => blood.HeadPositionNet).IsWithin(20, PlayerOnHost(Cheat)));
+                Assert.False(Room.In(0, () => blood.HeadPositionNet).IsWithin(20, PlayerOnHost(Cheat)));
                 forger.Forge(
                     Claim(
                         CallForger.AimedAt(
@@ -216,8 +214,8 @@ public sealed class BossForgedCallTests : IDisposable
                     )
                 );
                 // The host waits a moment for a pose that would bring the cheat near, and none comes.
-                room.Run(PlayerReach.WaitSeconds + 0.3f);
-                Assert.False(room.In(0, () => blood.IsCaughtNet));
+                Room.Run(PlayerReach.WaitSeconds + 0.3f);
+                Assert.False(Room.In(0, () => blood.IsCaughtNet));
                 break;
             case "a catch reported by a spectator":
                 onlookerForger.Forge(
@@ -231,31 +229,31 @@ public sealed class BossForgedCallTests : IDisposable
                         )
                     )
                 );
-                room.Run(0.3f);
-                Assert.False(room.In(0, () => blood.IsCaughtNet));
+                Room.Run(0.3f);
+                Assert.False(Room.In(0, () => blood.IsCaughtNet));
                 break;
             default:
                 throw new ArgumentException(forgery);
         }
-        room.Run(0.3f);
+        Room.Run(0.3f);
         return false;
     }
 
     [Fact]
     public void APlayerWhoLandsOnAHeadIsCaughtByIt()
     {
-        var head = room.In(0, () => chasingVictim.HeadPositionNet);
-        room.In(Victim, () => PlayerGeneral.Instance.Teleport(head));
-        room.Run(1);
+        var head = Room.In(0, () => chasingVictim.HeadPositionNet);
+        Room.In(Victim, () => PlayerGeneral.Instance.Teleport(head));
+        Room.Run(1);
 
         Assert.Equal(
-            (true, room.PlayerOf(Victim)),
-            room.In(0, () => (chasingVictim.IsCaughtNet, chasingVictim.CaughtPlayerNet))
+            (true, Room.PlayerOf(Victim)),
+            Room.In(0, () => (chasingVictim.IsCaughtNet, chasingVictim.CaughtPlayerNet))
         );
     }
 
     /// <summary>Where the host sees a game's player.</summary>
-    private Vector2 PlayerOnHost(int game) => room.In(0, () => room.Roster(0).Players[game].playerTransform!.Position);
+    private Vector2 PlayerOnHost(int game) => Room.In(0, () => Room.Roster(0).Players[game].playerTransform!.Position);
 
     private static byte[] Hit(byte[] call, float damage) =>
         CallForger.WithArguments(call, (ref NetWriter writer) => writer.Write(damage));
@@ -272,29 +270,29 @@ public sealed class BossForgedCallTests : IDisposable
 
     /// <summary>A game's copy of one of the host's components.</summary>
     private T Copy<T>(int game, NetworkComponent onHost)
-        where T : Component => room.In(game, () =>
+        where T : Component => Room.In(game, () =>
         {
-            Assert.True(room.RunnerOf(game).TryFind(onHost.Id, out var copy));
+            Assert.True(Room.RunnerOf(game).TryFind(onHost.Id, out var copy));
             return copy.Entity.Find<T>()!;
         });
 
     private FBossBug SpawnBug(Vector2 at)
     {
         var spawned = FBossBug.Template.Spawn(at).Get<FBossBug>();
-        bugCopy = room.RunnerOf(0)
+        bugCopy = Room.RunnerOf(0)
             .Spawn(MFBossBugClone.Template, at, beforeSpawn: copy => copy.Entity.Get<MFBossBugClone>().Init(spawned));
         return spawned;
     }
 
     private MRafflesiaTentacle SpawnTentacle(Tentacle.TentacleType type, int target, Vector2 at) =>
-        room.In(0, () =>
-            room.RunnerOf(0)
+        Room.In(0, () =>
+            Room.RunnerOf(0)
                 .Spawn(
                     MRafflesiaTentacle.TemplateOf(type),
                     at,
-                    inputAuthority: room.PlayerOf(target),
+                    inputAuthority: Room.PlayerOf(target),
                     beforeSpawn: tentacle =>
-                        tentacle.Entity.Get<MRafflesiaTentacle>().Init(flower, type, room.PlayerOf(target), at)
+                        tentacle.Entity.Get<MRafflesiaTentacle>().Init(flower, type, Room.PlayerOf(target), at)
                 )
                 .Get<MRafflesiaTentacle>()
         );

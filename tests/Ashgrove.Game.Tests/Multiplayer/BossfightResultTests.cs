@@ -1,18 +1,10 @@
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>The banner of a fallen boss: the shares as they travel, the rows every device shows, and the queue.</summary>
-public sealed class BossfightResultTests : IDisposable
+public sealed class BossfightResultTests : RoomTest
 {
-    private readonly MultiplayerHarness room = new(guests: 2);
-
     public BossfightResultTests()
-    {
-        room.StartHost();
-        room.JoinAndSpawn(1);
-        room.JoinAndSpawn(2);
-    }
-
-    public void Dispose() => room.Dispose();
+        : base(guests: 2) => OpenToEveryGuest();
 
     [Theory]
     [InlineData("2:0.612,0:0.388", "2:0.612,0:0.388")]
@@ -36,11 +28,11 @@ public sealed class BossfightResultTests : IDisposable
     {
         var ratios = new OrderedDictionary<PlayerHandle, float>
         {
-            [room.PlayerOf(0)] = 0.25f,
+            [Room.PlayerOf(0)] = 0.25f,
             [new PlayerHandle(99)] = 0.15f,
-            [room.PlayerOf(2)] = 0.6f,
+            [Room.PlayerOf(2)] = 0.6f,
         };
-        var text = room.In(0, () =>
+        var text = Room.In(0, () =>
             BossfightContributions.SerializeContributions(ratios, MPlayerManager.Instance.FindSlotIndexByPlayerHandle)
         );
         Assert.Equal("2:0.600,0:0.250", text);
@@ -50,7 +42,7 @@ public sealed class BossfightResultTests : IDisposable
     public void EveryDeviceShowsTheSharesForFiveSecondsWithItsOwnRowHighlighted()
     {
         Kill("자이언트", 1, (0, 0.3f), (1, 0.7f));
-        room.Run(0.6f);
+        Room.Run(0.6f);
         foreach (var game in new[] { 0, 1, 2 })
         {
             var banner = Banner(game);
@@ -62,9 +54,9 @@ public sealed class BossfightResultTests : IDisposable
             Assert.Equal([true, false], rows.Select(row => row.mvpIcon.Visible));
             Assert.Equal([game == 1, game == 0], rows.Select(row => row.bg.Visible));
         }
-        room.Run(4.5f);
+        Room.Run(4.5f);
         Assert.True(Banner(2).bossfightResultCanvas.Visible);
-        room.Run(0.9f);
+        Room.Run(0.9f);
         Assert.False(Banner(2).bossfightResultCanvas.Visible);
         Assert.False(Banner(2).isDisplaying);
     }
@@ -78,14 +70,14 @@ public sealed class BossfightResultTests : IDisposable
     {
         var shares = Enumerable.Range(0, fighters).Select(slot => (slot, 1f / fighters)).ToList();
         // The feed along the lower left, under the banner, holds a few lines.
-        room.In(1, () => ListTexts.Add("A line of the feed"));
-        room.Run(0.1f);
-        room.In(1, () => Scene.Current.Slot<UiSystem>().Arrange());
-        room.In(1, () => Banner(1).ShowResult(new ResultData("자이언트", 1, shares)));
+        Room.In(1, () => ListTexts.Add("A line of the feed"));
+        Room.Run(0.1f);
+        Room.In(1, () => Scene.Current.Slot<UiSystem>().Arrange());
+        Room.In(1, () => Banner(1).ShowResult(new ResultData("자이언트", 1, shares)));
         // The list of who is in the room, open on each screen that has one.
-        room.In(1, () => Scene.Current.Root.FindAllInChildren<PlayerListUI>().ToList().ForEach(list => list.Toggle()));
-        room.Run(0.6f);
-        var (banner, rows, panels) = room.In(1, () =>
+        Room.In(1, () => Scene.Current.Root.FindAllInChildren<PlayerListUI>().ToList().ForEach(list => list.Toggle()));
+        Room.Run(0.6f);
+        var (banner, rows, panels) = Room.In(1, () =>
         {
             Scene.Current.Slot<UiSystem>().Arrange();
             var lists = Scene.Current.Root.FindAllInChildren<PlayerListUI>().Select(list => list.panel);
@@ -118,15 +110,15 @@ public sealed class BossfightResultTests : IDisposable
     {
         Kill("자이언트", 1, (0, 1));
         Kill("라플레시아", 3, (1, 1));
-        room.Run(0.6f);
+        Room.Run(0.6f);
         Assert.StartsWith("Giant", Banner(1).titleText.Text);
         Assert.Equal(1, Banner(1).PendingCount);
-        room.Run(5.4f);
+        Room.Run(5.4f);
         var title = Banner(1).titleText.Text;
         Assert.StartsWith("Rafflesia <color=#", title);
         Assert.Contains(">Lv.3</color> has been defeated", title);
         Assert.Equal(["100.0%"], Rows(1).Select(row => row.damageRatioText.Text));
-        room.Run(6);
+        Room.Run(6);
         Assert.False(Banner(1).isDisplaying);
     }
 
@@ -134,24 +126,24 @@ public sealed class BossfightResultTests : IDisposable
     public void TheBannerAndTheRoomsLinesFollowASwitchOfLanguage()
     {
         Kill("자이언트", 2, (0, 1));
-        room.Run(0.6f);
-        room.In(1, () => Locale.Current.Index = Locale.Korean);
+        Room.Run(0.6f);
+        Room.In(1, () => Locale.Current.Index = Locale.Korean);
 
-        var title = room.In(1, () => Banner(1).titleText.Text);
+        var title = Room.In(1, () => Banner(1).titleText.Text);
         Assert.StartsWith("자이언트 <color=#", title);
         Assert.EndsWith(">Lv.2</color> 처치에 성공했습니다", title);
-        var feed = room.In(1, () => ListTexts.Instance.History.Select(line => line.Text).ToList());
+        var feed = Room.In(1, () => ListTexts.Instance.History.Select(line => line.Text).ToList());
         Assert.Contains("Guest2 님이 입장했습니다.", feed);
         Assert.DoesNotContain(feed, line => line.Contains("joined"));
-        Assert.EndsWith("Lv.2</color> has been defeated", room.In(2, () => Banner(2).titleText.Text));
+        Assert.EndsWith("Lv.2</color> has been defeated", Room.In(2, () => Banner(2).titleText.Text));
     }
 
     [Fact]
     public void OnlyTheHostMayShowABannerAndAnEmptyOneShowsNothing()
     {
-        room.In(1, () => Banner(1).RPC_ShowBossfightResult("자이언트", 1, "1:1.000"));
-        room.In(0, () => Banner(0).RPC_ShowBossfightResult("자이언트", 1, "99:1.000,x"));
-        room.Run(0.6f);
+        Room.In(1, () => Banner(1).RPC_ShowBossfightResult("자이언트", 1, "1:1.000"));
+        Room.In(0, () => Banner(0).RPC_ShowBossfightResult("자이언트", 1, "99:1.000,x"));
+        Room.Run(0.6f);
         foreach (var game in new[] { 0, 1, 2 })
             Assert.False(Banner(game).bossfightResultCanvas.Visible);
     }
@@ -160,13 +152,13 @@ public sealed class BossfightResultTests : IDisposable
     {
         var ratios = new OrderedDictionary<PlayerHandle, float>();
         foreach (var (game, ratio) in shares)
-            ratios[room.PlayerOf(game)] = ratio;
-        room.In(0, () => Banner(0).SendBossfightResult(boss, level, ratios));
-        room.Run(0.1f);
+            ratios[Room.PlayerOf(game)] = ratio;
+        Room.In(0, () => Banner(0).SendBossfightResult(boss, level, ratios));
+        Room.Run(0.1f);
     }
 
-    private BossfightResultUI Banner(int game) => room.In(game, () => BossfightResultUI.Instance!);
+    private BossfightResultUI Banner(int game) => Room.In(game, () => BossfightResultUI.Instance!);
 
     private List<BossfightResultEntry> Rows(int game) =>
-        room.In(game, () => Banner(game).Entries.Select(row => row.Get<BossfightResultEntry>()).ToList());
+        Room.In(game, () => Banner(game).Entries.Select(row => row.Get<BossfightResultEntry>()).ToList());
 }

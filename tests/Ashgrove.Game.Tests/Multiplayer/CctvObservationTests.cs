@@ -1,38 +1,35 @@
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>The research-facility camera that a guest watches, as the host keeps it for the area of interest.</summary>
-public sealed class CctvObservationTests : IDisposable
+public sealed class CctvObservationTests : RoomTest
 {
-    private readonly MultiplayerHarness room = new(guests: 1);
-
-    public CctvObservationTests() => room.StartHost();
-
-    public void Dispose() => room.Dispose();
+    public CctvObservationTests()
+        : base(guests: 1) => Room.StartHost();
 
     [Fact]
     public void AWatchedCameraCountsOnlyWhileTheFacilityHasPowerAndTheCameraStands()
     {
-        room.JoinAndSpawn(1);
-        var guest = room.PlayerOf(1);
+        Room.JoinAndSpawn(1);
+        var guest = Room.PlayerOf(1);
 
-        room.In(1, () =>
-            room.RosterPart<MResearchFacilitySyncer>(1).RequestSetResearchFacilityCctvObservation(true, 3)
+        Room.In(1, () =>
+            Room.RosterPart<MResearchFacilitySyncer>(1).RequestSetResearchFacilityCctvObservation(true, 3)
         );
-        room.Run(0.5f);
+        Room.Run(0.5f);
 
         // An unpowered facility keeps no observation, and the interest rebuilds meanwhile went on without one.
         Assert.False(
-            room.In(0, () =>
-                room.RosterPart<MResearchFacilitySyncer>(0).TryGetResearchFacilityCctvObservation(guest, out _)
+            Room.In(0, () =>
+                Room.RosterPart<MResearchFacilitySyncer>(0).TryGetResearchFacilityCctvObservation(guest, out _)
             )
         );
         Assert.False(
-            room.In(0, () =>
-                room.RosterPart<MResearchFacilitySyncer>(0)
-                    .TryGetResearchFacilityCctvObservation(room.PlayerOf(0), out _)
+            Room.In(0, () =>
+                Room.RosterPart<MResearchFacilitySyncer>(0)
+                    .TryGetResearchFacilityCctvObservation(Room.PlayerOf(0), out _)
             )
         );
-        Assert.True(room.IsReady(1));
+        Assert.True(Room.IsReady(1));
     }
 
     /// <summary>
@@ -42,9 +39,9 @@ public sealed class CctvObservationTests : IDisposable
     [Fact]
     public void APoweredCameraIsWatchedWhereItHangsUntilThePowerFailsOrTheGuestTurnsAway()
     {
-        room.JoinAndSpawn(1);
-        var (guest, spot) = (room.PlayerOf(1), new Vector2(40, -12));
-        room.In(0, () =>
+        Room.JoinAndSpawn(1);
+        var (guest, spot) = (Room.PlayerOf(1), new Vector2(40, -12));
+        Room.In(0, () =>
         {
             new Entity("Camera") { Position = spot }.Add(new ResearchFacilityCctvCameraPoint(3, "CCTV 3", 4, default));
             Facility(0).SetResearchFacilityPowerSupplyAuthority(40);
@@ -52,9 +49,9 @@ public sealed class CctvObservationTests : IDisposable
 
         Watch(true, 3);
         Assert.Equal(spot, WatchedBy(guest));
-        room.In(0, () => Facility(0).SetResearchFacilityPowerSupplyAuthority(0));
+        Room.In(0, () => Facility(0).SetResearchFacilityPowerSupplyAuthority(0));
         Assert.Null(WatchedBy(guest));
-        room.In(0, () => Facility(0).SetResearchFacilityPowerSupplyAuthority(40));
+        Room.In(0, () => Facility(0).SetResearchFacilityPowerSupplyAuthority(40));
         Assert.Equal(spot, WatchedBy(guest));
         Watch(true, 4);
         Assert.Null(WatchedBy(guest));
@@ -63,14 +60,14 @@ public sealed class CctvObservationTests : IDisposable
         Assert.Null(WatchedBy(guest));
     }
 
-    private MResearchFacilitySyncer Facility(int game) => room.RosterPart<MResearchFacilitySyncer>(game);
+    private MResearchFacilitySyncer Facility(int game) => Room.RosterPart<MResearchFacilitySyncer>(game);
 
     private void Watch(bool isObserving, int cameraId)
     {
-        room.In(1, () => Facility(1).RequestSetResearchFacilityCctvObservation(isObserving, cameraId));
-        room.Run(0.5f);
+        Room.In(1, () => Facility(1).RequestSetResearchFacilityCctvObservation(isObserving, cameraId));
+        Room.Run(0.5f);
     }
 
     private Vector2? WatchedBy(PlayerHandle player) =>
-        room.In(0, () => Facility(0).TryGetResearchFacilityCctvObservation(player, out var at) ? at : (Vector2?)null);
+        Room.In(0, () => Facility(0).TryGetResearchFacilityCctvObservation(player, out var at) ? at : (Vector2?)null);
 }

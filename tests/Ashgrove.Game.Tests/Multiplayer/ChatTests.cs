@@ -1,18 +1,15 @@
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>The room's chat: the line in every feed, the bubble over the speaker, and what a forged call gets.</summary>
-public sealed class ChatTests : IDisposable
+public sealed class ChatTests : RoomTest
 {
-    private readonly MultiplayerHarness room = new(guests: 2);
-
     public ChatTests()
+        : base(guests: 2)
     {
-        room.StartHost();
-        room.JoinAndSpawn(1);
-        room.JoinAndSpawn(2, PlayerType.Spectator);
+        Room.StartHost();
+        Room.JoinAndSpawn(1);
+        Room.JoinAndSpawn(2, PlayerType.Spectator);
     }
-
-    public void Dispose() => room.Dispose();
 
     [Fact]
     public void AGuestsLineIsCyanEverywhereAndHangsOverItsCharacterForFiveSeconds()
@@ -20,17 +17,17 @@ public sealed class ChatTests : IDisposable
         Say(1, "hi all");
         foreach (var game in new[] { 0, 1, 2 })
             Assert.Equal(("Guest1: hi all", new Color(0, 1, 1)), LastLine(game));
-        Assert.True(room.In(1, () => PlayerGeneral.Instance.PlayerChatBubble!.IsShowing));
+        Assert.True(Room.In(1, () => PlayerGeneral.Instance.PlayerChatBubble!.IsShowing));
         var overGuest = BubbleOver(0, slot: 1);
         Assert.True(overGuest.IsShowing);
         Assert.Equal("hi all", overGuest.chatText.Text);
         Assert.False(overGuest.nameTag!.Visible);
 
-        room.Run(3);
+        Room.Run(3);
         Say(1, "again");
-        room.Run(3);
+        Room.Run(3);
         Assert.Equal((true, "again"), (overGuest.IsShowing, overGuest.chatText.Text));
-        room.Run(2.5f);
+        Room.Run(2.5f);
         Assert.False(overGuest.IsShowing);
         Assert.True(overGuest.nameTag!.Visible);
     }
@@ -41,7 +38,7 @@ public sealed class ChatTests : IDisposable
         Say(0, "over here");
         foreach (var game in new[] { 0, 1, 2 })
             Assert.Equal(("Host: over here", new Color(0, 1, 1)), LastLine(game));
-        Assert.True(room.In(0, () => PlayerGeneral.Instance.PlayerChatBubble!.IsShowing));
+        Assert.True(Room.In(0, () => PlayerGeneral.Instance.PlayerChatBubble!.IsShowing));
         Assert.Equal((true, "over here"), (BubbleOver(1, slot: 0).IsShowing, BubbleOver(1, slot: 0).chatText.Text));
     }
 
@@ -56,14 +53,14 @@ public sealed class ChatTests : IDisposable
     [Fact]
     public void ForgedCallsAreNotObeyed()
     {
-        var chat = room.In(1, () => MChattingManager.Instance!);
+        var chat = Room.In(1, () => MChattingManager.Instance!);
         // Another's name and slot, tags and a label of its own: the host speaks under the caller's entry, cleaned.
-        room.In(1, () => chat.RPC_SendChatToHost("Host", "<color=red>I am the host</color>", 0, PlayerType.Admin));
+        Room.In(1, () => chat.RPC_SendChatToHost("Host", "<color=red>I am the host</color>", 0, PlayerType.Admin));
         // Only the host may broadcast.
-        room.In(1, () => chat.RPC_BroadcastChat("Host", "forged", 0, PlayerType.Player));
+        Room.In(1, () => chat.RPC_BroadcastChat("Host", "forged", 0, PlayerType.Player));
         // Longer than a call may be: nothing anywhere.
-        room.In(1, () => chat.SendChat("Guest1", new string('가', 200), 1));
-        room.Run(0.5f);
+        Room.In(1, () => chat.SendChat("Guest1", new string('가', 200), 1));
+        Room.Run(0.5f);
 
         Assert.Equal("Guest1: I am the host", LastLine(0).Text);
         Assert.Equal("Guest1: I am the host", LastLine(2).Text);
@@ -73,21 +70,21 @@ public sealed class ChatTests : IDisposable
 
     private void Say(int game, string text)
     {
-        room.In(game, () =>
+        Room.In(game, () =>
             MChattingManager.Instance!.SendChat(
                 MultiplayerHarness.NicknameOf(game),
                 text,
                 MPlayerManager.Instance.LocalPlayer.slotIndex
             )
         );
-        room.Run(0.3f);
+        Room.Run(0.3f);
     }
 
     private (string Text, Color Color) LastLine(int game) =>
-        room.In(game, () => ListTexts.Instance.History[0] is var line ? (line.Text, line.BaseColor) : default);
+        Room.In(game, () => ListTexts.Instance.History[0] is var line ? (line.Text, line.BaseColor) : default);
 
     private MPlayerChatBubble BubbleOver(int game, int slot) =>
-        room.In(game, () => MPlayerManager.Instance.Players[slot].playerGeneral!.PlayerChatBubble!);
+        Room.In(game, () => MPlayerManager.Instance.Players[slot].playerGeneral!.PlayerChatBubble!);
 }
 
 /// <summary>Cleaning a line before it goes out, which needs no room.</summary>

@@ -4,32 +4,30 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 /// Every call that a guest can make on the room's dropped items, forged: from a spectator or a peer without a slot,
 /// for another player's slot, with numbers out of range or no numbers at all, and the host's answers sent back.
 /// </summary>
-public sealed class DroppedItemForgedCallTests : IDisposable
+public sealed class DroppedItemForgedCallTests : RoomTest
 {
     private const int Cheat = 1;
     private const int Onlooker = 2;
     private const int Nobody = 3;
 
-    private readonly MultiplayerHarness room = new(guests: 3);
     private readonly Vector2 spot;
     private CallForger forger = null!;
     private CallForger nobodysForger = null!;
 
     public DroppedItemForgedCallTests()
+        : base(guests: 3)
     {
-        room.StartHost();
-        room.JoinAndSpawn(Cheat, wrap: connection => forger = new CallForger(connection));
-        room.JoinAndSpawn(Onlooker, PlayerType.Spectator);
-        room.Join(Nobody, (PlayerType)7, connection => nobodysForger = new CallForger(connection));
-        room.In(0, () =>
-            ParcelSpawn.Instance.Entity.FindAllInChildren<AmbientSpawn>().ForEach(spawner => spawner.StopRoutines())
-        );
-        spot = room.In(Cheat, () => PlayerGeneral.Instance.Entity.Position) + new Vector2(5, 0);
-        room.In(0, () =>
+        Room.StartHost();
+        Room.JoinAndSpawn(Cheat, wrap: connection => forger = new CallForger(connection));
+        Room.JoinAndSpawn(Onlooker, PlayerType.Spectator);
+        Room.Join(Nobody, (PlayerType)7, connection => nobodysForger = new CallForger(connection));
+        StopAmbientSpawns();
+        spot = Room.In(Cheat, () => PlayerGeneral.Instance.Entity.Position) + new Vector2(5, 0);
+        Room.In(0, () =>
             MDroppedItemManager.Instance.SpawnDroppedItem(new(spot, ItemIds.Wood, 4), startPlayerTransform: null)
         );
         // The onlooker's view flies to the first player before the items round it are its to see.
-        room.Run(2f);
+        Room.Run(2f);
     }
 
     public static TheoryData<string> Forgeries =>
@@ -55,16 +53,14 @@ public sealed class DroppedItemForgedCallTests : IDisposable
             "a refusal of the host's, sent back",
         ];
 
-    public void Dispose() => room.Dispose();
-
     [Theory]
     [MemberData(nameof(Forgeries))]
     public void AForgedCallIsNotObeyed(string forgery)
     {
-        var dropped = room.RunnerOf(0).DroppedCalls;
+        var dropped = Room.RunnerOf(0).DroppedCalls;
         var isLayers = Forge(forgery);
-        Assert.Equal(dropped + (isLayers ? 1 : 0), room.RunnerOf(0).DroppedCalls);
-        Assert.Equal(0, room.In(0, () => InventoryFunctions.Instance.GetItemCount(ItemIds.Wood)));
+        Assert.Equal(dropped + (isLayers ? 1 : 0), Room.RunnerOf(0).DroppedCalls);
+        Assert.Equal(0, Room.In(0, () => InventoryFunctions.Instance.GetItemCount(ItemIds.Wood)));
     }
 
     /// <summary>Sends one forgery and checks that nothing came of it; true when the layer itself refused it.</summary>
@@ -81,7 +77,7 @@ public sealed class DroppedItemForgedCallTests : IDisposable
                 var refused = SpawnRestricted();
                 CallOn(Cheat, refused, copy => copy.RPC_RequestPickup());
                 nobodysForger.Forge(CallForger.AimedAt(forger.LastSent(CopyOf(Cheat, refused)), item));
-                room.Run(0.3f);
+                Room.Run(0.3f);
                 Assert.Equal(2, Items(0).Count);
                 // A peer without a slot has no interest in the world, so the layer finds no such item for it.
                 return true;
@@ -89,23 +85,23 @@ public sealed class DroppedItemForgedCallTests : IDisposable
                 WalkAway();
                 CallOnItem(Cheat, copy => copy.RPC_RequestPickup());
                 // The host waits a moment for a pose that would bring the cheat near, and none comes.
-                room.Run(PlayerReach.WaitSeconds);
+                Room.Run(PlayerReach.WaitSeconds);
                 Assert.Single(Items(0));
-                Assert.Equal(0, room.In(Cheat, () => InventoryFunctions.Instance.GetItemCount(ItemIds.Wood)));
+                Assert.Equal(0, Room.In(Cheat, () => InventoryFunctions.Instance.GetItemCount(ItemIds.Wood)));
                 return false;
             case "a magnet for another player's slot":
                 CallOnItem(Cheat, copy => copy.RPC_RequestMagnet(0));
-                Assert.Equal(Cheat, room.In(0, () => item.MagnetTargetPlayerSlotIndex));
+                Assert.Equal(Cheat, Room.In(0, () => item.MagnetTargetPlayerSlotIndex));
                 return false;
             case "a magnet for a slot out of range":
                 CallOnItem(Cheat, copy => copy.RPC_RequestMagnet(99));
-                Assert.Equal(Cheat, room.In(0, () => item.MagnetTargetPlayerSlotIndex));
+                Assert.Equal(Cheat, Room.In(0, () => item.MagnetTargetPlayerSlotIndex));
                 return false;
             case "a magnet from a spectator":
                 CallOnItem(Onlooker, copy => copy.RPC_RequestMagnet(Onlooker));
                 Assert.Equal(
                     (MDroppedItemState.Static, -1),
-                    room.In(0, () => (item.State, item.MagnetTargetPlayerSlotIndex))
+                    Room.In(0, () => (item.State, item.MagnetTargetPlayerSlotIndex))
                 );
                 return false;
             case "a magnet from across the map":
@@ -113,7 +109,7 @@ public sealed class DroppedItemForgedCallTests : IDisposable
                 CallOnItem(Cheat, copy => copy.RPC_RequestMagnet(Cheat));
                 Assert.Equal(
                     (MDroppedItemState.Static, -1),
-                    room.In(0, () => (item.State, item.MagnetTargetPlayerSlotIndex))
+                    Room.In(0, () => (item.State, item.MagnetTargetPlayerSlotIndex))
                 );
                 return false;
             case "a drop of a negative count":
@@ -145,21 +141,21 @@ public sealed class DroppedItemForgedCallTests : IDisposable
                 RequestDrop(Onlooker, new(spot, ItemIds.Wood, 1));
                 return false;
             case "a building's loot for a spectator":
-                room.In(Onlooker, () => MDroppedItemManager.Instance.RPC_RequestBuildingVisionSpawn(0));
-                room.Run(0.3f);
+                Room.In(Onlooker, () => MDroppedItemManager.Instance.RPC_RequestBuildingVisionSpawn(0));
+                Room.Run(0.3f);
                 Assert.Single(Items(0));
                 return false;
             case "a pickup's grant of the host's, sent back":
-                room.In(Cheat, () => PlayerGeneral.Instance.Teleport(spot));
-                room.Run(0.5f);
-                Assert.Equal(4, room.In(Cheat, () => InventoryFunctions.Instance.GetItemCount(ItemIds.Wood)));
-                forger.Forge(forger.LastReceived(room.In(Cheat, () => MDroppedItemManager.Instance)));
-                room.Run(0.3f);
+                Room.In(Cheat, () => PlayerGeneral.Instance.Teleport(spot));
+                Room.Run(0.5f);
+                Assert.Equal(4, Room.In(Cheat, () => InventoryFunctions.Instance.GetItemCount(ItemIds.Wood)));
+                forger.Forge(forger.LastReceived(Room.In(Cheat, () => MDroppedItemManager.Instance)));
+                Room.Run(0.3f);
                 return true;
             case "a refusal of the host's, sent back":
                 CallOn(Cheat, SpawnRestricted(), copy => copy.RPC_RequestPickup());
-                forger.Forge(forger.LastReceived(room.In(Cheat, () => MDroppedItemManager.Instance)));
-                room.Run(0.3f);
+                forger.Forge(forger.LastReceived(Room.In(Cheat, () => MDroppedItemManager.Instance)));
+                Room.Run(0.3f);
                 return true;
             default:
                 throw new ArgumentException(forgery);
@@ -169,21 +165,21 @@ public sealed class DroppedItemForgedCallTests : IDisposable
     /// <summary>Takes the cheat out of reach of the item, though still in sight of it.</summary>
     private void WalkAway()
     {
-        room.In(Cheat, () => PlayerGeneral.Instance.Teleport(spot + new Vector2(20, 0)));
-        room.Run(0.3f);
+        Room.In(Cheat, () => PlayerGeneral.Instance.Teleport(spot + new Vector2(20, 0)));
+        Room.Run(0.3f);
         Assert.Single(Items(Cheat));
     }
 
     /// <summary>An item that the host refuses to give for its first second; the host's own.</summary>
     private MDroppedItem SpawnRestricted()
     {
-        room.In(0, () =>
+        Room.In(0, () =>
             MDroppedItemManager.Instance.SpawnDroppedItem(
                 new(spot + Vector2.UnitY, ItemIds.Wood, 1) { WillRestrictItemGetAtStart = true },
                 startPlayerTransform: null
             )
         );
-        room.Step(3);
+        Room.Step(3);
         return Items(0)[^1];
     }
 
@@ -194,18 +190,18 @@ public sealed class DroppedItemForgedCallTests : IDisposable
     private void CallOn(int game, MDroppedItem item, Action<MDroppedItem> call)
     {
         var copy = CopyOf(game, item);
-        room.In(game, () => call(copy));
-        room.Run(0.3f);
+        Room.In(game, () => call(copy));
+        Room.Run(0.3f);
     }
 
     private void RequestDrop(int game, DroppedItemSpawn spawn)
     {
-        room.In(game, () => MDroppedItemManager.Instance.RequestSpawnDroppedItem(spawn));
+        Room.In(game, () => MDroppedItemManager.Instance.RequestSpawnDroppedItem(spawn));
         // Long enough for a pose that would bring the dropper near, which never comes.
-        room.Run(PlayerReach.WaitSeconds + 0.3f);
+        Room.Run(PlayerReach.WaitSeconds + 0.3f);
         Assert.Single(Items(0));
     }
 
     private List<MDroppedItem> Items(int game) =>
-        room.In(game, () => MDroppedItemManager.Instance.SpawnedItems.ToList());
+        Room.In(game, () => MDroppedItemManager.Instance.SpawnedItems.ToList());
 }

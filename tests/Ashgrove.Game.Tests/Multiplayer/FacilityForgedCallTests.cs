@@ -9,23 +9,23 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 /// without a slot, with values out of range or no numbers at all, and the host's answers sent back. The host
 /// obeys none of them, and still serves a player's honest request.
 /// </summary>
-public sealed class FacilityForgedCallTests : IDisposable
+public sealed class FacilityForgedCallTests : RoomTest
 {
     private const int Cheat = 1;
     private const int Onlooker = 2;
     private const int Nobody = 3;
     private const int FullPower = 40;
 
-    private readonly MultiplayerHarness room = new(guests: 3);
     private CallForger forger = null!;
 
     public FacilityForgedCallTests()
+        : base(guests: 3)
     {
-        room.StartHost(new GameStart { MapId = MapIds.Generated, Size = RandomClassicMapSizePreset.Tiny });
-        room.JoinAndSpawn(Cheat, wrap: connection => forger = new CallForger(connection));
-        room.JoinAndSpawn(Onlooker, PlayerType.Spectator);
-        room.Join(Nobody, (PlayerType)7);
-        room.Run(0.3f);
+        Room.StartHost(new GameStart { MapId = MapIds.Generated, Size = RandomClassicMapSizePreset.Tiny });
+        Room.JoinAndSpawn(Cheat, wrap: connection => forger = new CallForger(connection));
+        Room.JoinAndSpawn(Onlooker, PlayerType.Spectator);
+        Room.Join(Nobody, (PlayerType)7);
+        Room.Run(0.3f);
     }
 
     public static TheoryData<string> Forgeries =>
@@ -44,8 +44,6 @@ public sealed class FacilityForgedCallTests : IDisposable
             "a wash's refusal of the host's, sent back",
         ];
 
-    public void Dispose() => room.Dispose();
-
     private static MResearchFacilitySyncer Facility => MResearchFacilitySyncer.Existing!;
     private static MResearchTissueSynthesizerSyncer Synthesizer => MResearchTissueSynthesizerSyncer.Existing!;
     private static MPlayerSpatialContexts Contexts => MPlayerSpatialContexts.Existing!;
@@ -55,14 +53,14 @@ public sealed class FacilityForgedCallTests : IDisposable
     [MemberData(nameof(Forgeries))]
     public void AForgedCallIsNotObeyed(string forgery)
     {
-        room.In(0, () => Facility.SetResearchFacilityPowerSupplyAuthority(FullPower));
-        room.Run(0.3f);
-        var dropped = room.RunnerOf(0).DroppedCalls;
+        Room.In(0, () => Facility.SetResearchFacilityPowerSupplyAuthority(FullPower));
+        Room.Run(0.3f);
+        var dropped = Room.RunnerOf(0).DroppedCalls;
         var isLayers = Forge(forgery);
-        room.Run(0.3f);
+        Room.Run(0.3f);
 
-        Assert.Equal(dropped + (isLayers ? 1 : 0), room.RunnerOf(0).DroppedCalls);
-        room.In(0, () =>
+        Assert.Equal(dropped + (isLayers ? 1 : 0), Room.RunnerOf(0).DroppedCalls);
+        Room.In(0, () =>
         {
             Assert.False(ResearchFacilityState.LightSwitchOn);
             Assert.False(Facility._researchFacilityBarrierOpen);
@@ -77,23 +75,23 @@ public sealed class FacilityForgedCallTests : IDisposable
     [Fact]
     public void APlayersHonestRequestsAreServed()
     {
-        room.In(0, () => Facility.SetResearchFacilityPowerSupplyAuthority(FullPower));
-        room.Run(0.3f);
-        room.In(Cheat, () =>
+        Room.In(0, () => Facility.SetResearchFacilityPowerSupplyAuthority(FullPower));
+        Room.Run(0.3f);
+        Room.In(Cheat, () =>
         {
             Facility.RPC_RequestToggleResearchFacilityLights();
             Facility.RPC_RequestOpenResearchFacilityBarrier();
             Synthesizer.RPC_RequestStartResearchTissueSynthesis(0);
         });
-        room.Run(0.5f);
+        Room.Run(0.5f);
 
         foreach (var game in (int[])[0, Cheat])
-            room.In(game, () =>
+            Room.In(game, () =>
             {
                 Assert.True(ResearchFacilityState.LightsOn);
                 Assert.Equal(JobStatus.Running, Jobs.GetJobStatus(0));
             });
-        Assert.True(room.In(0, () => Facility._researchFacilityBarrierOpen));
+        Assert.True(Room.In(0, () => Facility._researchFacilityBarrierOpen));
     }
 
     /// <summary>The host's own player asks through the same calls, which the host serves at once.</summary>
@@ -101,8 +99,8 @@ public sealed class FacilityForgedCallTests : IDisposable
     public void TheHostsOwnRequestsAreServedAtOnce()
     {
         EnterFacility();
-        var camera = room.In(0, () => ResearchFacilityCctvCameraPoint.GetActivePoints().First().CameraId);
-        room.In(0, () =>
+        var camera = Room.In(0, () => ResearchFacilityCctvCameraPoint.GetActivePoints().First().CameraId);
+        Room.In(0, () =>
         {
             Facility.RequestToggleResearchFacilityLights();
             Facility.RequestOpenResearchFacilityBarrier();
@@ -111,14 +109,14 @@ public sealed class FacilityForgedCallTests : IDisposable
             Assert.True(Facility._researchFacilityBarrierOpen);
         });
         Assert.True(IsWatchingACamera(0));
-        room.Run(0.3f);
-        Assert.True(room.In(Cheat, () => ResearchFacilityState.LightSwitchOn && Facility._researchFacilityBarrierOpen));
+        Room.Run(0.3f);
+        Assert.True(Room.In(Cheat, () => ResearchFacilityState.LightSwitchOn && Facility._researchFacilityBarrierOpen));
 
-        room.In(0, () => Facility.RequestSetResearchFacilityCctvObservation(false, camera));
+        Room.In(0, () => Facility.RequestSetResearchFacilityCctvObservation(false, camera));
         Assert.False(IsWatchingACamera(0));
 
-        room.Run(3);
-        room.In(0, () =>
+        Room.Run(3);
+        Room.In(0, () =>
         {
             var pocket = ResearchFacilitySurfaceCoverController.Instance;
             var below = PlayerGeneral.Instance.Position - 4 * pocket.Entity.Up;
@@ -132,34 +130,34 @@ public sealed class FacilityForgedCallTests : IDisposable
     [Fact]
     public void NoForgedBlowHurtsTheGunnerAndAnHonestOneDoes()
     {
-        room.In(0, () =>
+        Room.In(0, () =>
         {
             ResearchFacilitySurfaceCoverController.Instance.UsePortal(0, fromSurface: true);
             SaveData.Current.hp = float.MaxValue;
         });
-        room.Step(3);
-        room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
-        room.RunUntil(() => room.In(0, () => Syncer.EncounterState) == State.Active, withinSeconds: 35);
-        room.Run(0.5f);
-        var full = room.In(0, () => Syncer.BossHp);
+        Room.Step(3);
+        Room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
+        Room.RunUntil(() => Room.In(0, () => Syncer.EncounterState) == State.Active, withinSeconds: 35);
+        Room.Run(0.5f);
+        var full = Room.In(0, () => Syncer.BossHp);
 
         foreach (var damage in (float[])[float.NaN, float.PositiveInfinity, float.NegativeInfinity, -500, 0])
-            room.In(Cheat, () => GunnerOf(Cheat).RPC_RequestDamage(damage));
-        room.In(Onlooker, () => GunnerOf(Onlooker).RPC_RequestDamage(500));
-        room.Run(0.5f);
-        Assert.Equal(full, room.In(0, () => Syncer.BossHp));
-        Assert.True(float.IsFinite(room.In(0, () => Syncer.BossHp)));
+            Room.In(Cheat, () => GunnerOf(Cheat).RPC_RequestDamage(damage));
+        Room.In(Onlooker, () => GunnerOf(Onlooker).RPC_RequestDamage(500));
+        Room.Run(0.5f);
+        Assert.Equal(full, Room.In(0, () => Syncer.BossHp));
+        Assert.True(float.IsFinite(Room.In(0, () => Syncer.BossHp)));
 
-        room.In(Cheat, () => GunnerOf(Cheat).RPC_RequestDamage(500));
-        room.Run(0.5f);
-        Assert.Equal(full - 500, room.In(0, () => Syncer.BossHp));
+        Room.In(Cheat, () => GunnerOf(Cheat).RPC_RequestDamage(500));
+        Room.Run(0.5f);
+        Assert.Equal(full - 500, Room.In(0, () => Syncer.BossHp));
     }
 
     [Fact]
     public void OnlyAPlayerWatchesACameraAndOnlyOneThatStands()
     {
         EnterFacility();
-        var standing = room.In(0, () =>
+        var standing = Room.In(0, () =>
             ResearchFacilityCctvCameraPoint.GetActivePoints().Select(point => point.CameraId).ToList()
         );
         var missing = Enumerable.Range(0, 256).Where(id => !standing.Contains(id)).ToList();
@@ -171,25 +169,25 @@ public sealed class FacilityForgedCallTests : IDisposable
         }
         foreach (var camera in missing.Take(3).Append(missing[^1]))
             Watch(Cheat, camera);
-        room.Run(0.3f);
+        Room.Run(0.3f);
         Assert.All((int[])[Cheat, Onlooker, Nobody], game => Assert.False(IsWatchingACamera(game)));
 
         Watch(Cheat, standing[0]);
-        room.Run(0.3f);
+        Room.Run(0.3f);
         Assert.True(
             IsWatchingACamera(Cheat),
-            room.In(0, () => $"{ResearchFacilityState.ActivePowerStage} {string.Join(",", standing)}")
+            Room.In(0, () => $"{ResearchFacilityState.ActivePowerStage} {string.Join(",", standing)}")
         );
     }
 
     private void Watch(int game, int camera) =>
-        room.In(game, () => Facility.RPC_RequestSetResearchFacilityCctvObservation(true, (byte)camera));
+        Room.In(game, () => Facility.RPC_RequestSetResearchFacilityCctvObservation(true, (byte)camera));
 
     /// <summary>Whether the host streams a camera's area to a game's player.</summary>
     private bool IsWatchingACamera(int game)
     {
-        var player = room.PlayerOf(game);
-        return room.In(0, () => Facility.TryGetResearchFacilityCctvObservation(player, out _));
+        var player = Room.PlayerOf(game);
+        return Room.In(0, () => Facility.TryGetResearchFacilityCctvObservation(player, out _));
     }
 
     /// <summary>
@@ -198,20 +196,20 @@ public sealed class FacilityForgedCallTests : IDisposable
     /// </summary>
     private void EnterFacility()
     {
-        room.In(0, () => ResearchFacilitySurfaceCoverController.Instance.UsePortal(0, fromSurface: true));
-        room.Step(3);
-        room.In(0, () =>
+        Room.In(0, () => ResearchFacilitySurfaceCoverController.Instance.UsePortal(0, fromSurface: true));
+        Room.Step(3);
+        Room.In(0, () =>
         {
             foreach (var terminal in Scene.Current.Root.FindAllInChildren<ResearchFacilityPowerConnectionTerminal>())
                 terminal.Enabled = false;
             Facility.SetResearchFacilityPowerSupplyAuthority(FullPower);
         });
-        room.Run(0.3f);
+        Room.Run(0.3f);
     }
 
     private static MResearchFacilityGunnerEncounterSyncer Syncer => MResearchFacilityGunnerEncounterSyncer.Existing!;
 
-    private MGunner GunnerOf(int game) => room.In(game, () => Syncer.ActiveBossTransform!.Get<MGunner>());
+    private MGunner GunnerOf(int game) => Room.In(game, () => Syncer.ActiveBossTransform!.Get<MGunner>());
 
     /// <summary>Sends one forgery; true when the layer itself refused it.</summary>
     private bool Forge(string forgery)
@@ -219,29 +217,29 @@ public sealed class FacilityForgedCallTests : IDisposable
         switch (forgery)
         {
             case "lights from a spectator":
-                room.In(Onlooker, () => Facility.RPC_RequestToggleResearchFacilityLights());
+                Room.In(Onlooker, () => Facility.RPC_RequestToggleResearchFacilityLights());
                 return false;
             case "lights from a peer without a slot":
-                room.In(Nobody, () => Facility.RPC_RequestToggleResearchFacilityLights());
+                Room.In(Nobody, () => Facility.RPC_RequestToggleResearchFacilityLights());
                 return false;
             case "the barrier from a spectator":
-                room.In(Onlooker, () => Facility.RPC_RequestOpenResearchFacilityBarrier());
+                Room.In(Onlooker, () => Facility.RPC_RequestOpenResearchFacilityBarrier());
                 return false;
             case "a wash from a spectator":
-                room.In(Onlooker, () => Facility.RPC_RequestActivateResearchFacilityWash());
+                Room.In(Onlooker, () => Facility.RPC_RequestActivateResearchFacilityWash());
                 return false;
             case "a synthesis from a spectator":
-                room.In(Onlooker, () => Synthesizer.RPC_RequestStartResearchTissueSynthesis(0));
+                Room.In(Onlooker, () => Synthesizer.RPC_RequestStartResearchTissueSynthesis(0));
                 return false;
             case "an upgrade and a claim from a peer without a slot":
-                room.In(Nobody, () =>
+                Room.In(Nobody, () =>
                 {
                     Synthesizer.RPC_RequestUpgradeResearchTissueSynthesizer(1);
                     Synthesizer.RPC_RequestClaimResearchTissueSynthesis(0);
                 });
                 return false;
             case "a synthesis of no known recipe":
-                room.In(Cheat, () =>
+                Room.In(Cheat, () =>
                 {
                     Synthesizer.RPC_RequestStartResearchTissueSynthesis(-1);
                     Synthesizer.RPC_RequestStartResearchTissueSynthesis(int.MaxValue);
@@ -249,37 +247,37 @@ public sealed class FacilityForgedCallTests : IDisposable
                 });
                 return false;
             case "a claim from away from the machine":
-                room.In(Cheat, () => Synthesizer.RPC_RequestStartResearchTissueSynthesis(0));
-                room.Run(0.5f);
-                room.In(0, () => TimeManager.Instance.SetTime(TimeManager.Instance.HourInt + 5, 0));
-                room.Run(1.5f);
-                Assert.Equal(JobStatus.Completed, room.In(0, () => Jobs.GetJobStatus(0)));
-                room.In(Cheat, () => Synthesizer.RPC_RequestClaimResearchTissueSynthesis(0));
+                Room.In(Cheat, () => Synthesizer.RPC_RequestStartResearchTissueSynthesis(0));
+                Room.Run(0.5f);
+                Room.In(0, () => TimeManager.Instance.SetTime(TimeManager.Instance.HourInt + 5, 0));
+                Room.Run(1.5f);
+                Assert.Equal(JobStatus.Completed, Room.In(0, () => Jobs.GetJobStatus(0)));
+                Room.In(Cheat, () => Synthesizer.RPC_RequestClaimResearchTissueSynthesis(0));
                 // The host waits a moment for a pose that would bring the cheat to the machine, and none comes.
-                room.Run(PlayerReach.WaitSeconds + 0.3f);
-                Assert.Equal(JobStatus.Completed, room.In(0, () => Jobs.GetJobStatus(0)));
+                Room.Run(PlayerReach.WaitSeconds + 0.3f);
+                Assert.Equal(JobStatus.Completed, Room.In(0, () => Jobs.GetJobStatus(0)));
                 Assert.Equal(
                     0,
-                    room.In(Cheat, () => InventoryFunctions.Instance.GetItemCount(Catalogue.Item("first_aid_kit").id))
+                    Room.In(Cheat, () => InventoryFunctions.Instance.GetItemCount(Catalogue.Item("first_aid_kit").id))
                 );
                 return false;
             case "a manhole that does not exist":
-                room.Host.ExpectError("[MPlayerManager] 클라이언트가 잘못된 연구 시설 맨홀 인덱스를 보냈습니다.");
-                room.In(Cheat, () => Facility.RPC_NotifyResearchFacilityPortalUse(4, fromSurface: true));
-                room.In(Cheat, () => Facility.RPC_NotifyResearchFacilityPortalUse(byte.MaxValue, fromSurface: false));
+                Room.Host.ExpectError("[MPlayerManager] 클라이언트가 잘못된 연구 시설 맨홀 인덱스를 보냈습니다.");
+                Room.In(Cheat, () => Facility.RPC_NotifyResearchFacilityPortalUse(4, fromSurface: true));
+                Room.In(Cheat, () => Facility.RPC_NotifyResearchFacilityPortalUse(byte.MaxValue, fromSurface: false));
                 return false;
             case "a manhole from a spectator":
-                room.Host.ExpectError("[MPlayerManager] 맨홀 사용을 보낸 플레이어 슬롯을 찾지 못했습니다.");
-                room.In(Onlooker, () => Facility.RPC_NotifyResearchFacilityPortalUse(0, fromSurface: true));
+                Room.Host.ExpectError("[MPlayerManager] 맨홀 사용을 보낸 플레이어 슬롯을 찾지 못했습니다.");
+                Room.In(Onlooker, () => Facility.RPC_NotifyResearchFacilityPortalUse(0, fromSurface: true));
                 return false;
             case "a side of the ground that does not exist":
-                room.Host.ExpectError("[MPlayerManager] 클라이언트가 잘못된 공간 상태 코드를 보냈습니다.");
-                room.In(Cheat, () => Contexts.RPC_RequestSetPlayerSpatialContext(9));
+                Room.Host.ExpectError("[MPlayerManager] 클라이언트가 잘못된 공간 상태 코드를 보냈습니다.");
+                Room.In(Cheat, () => Contexts.RPC_RequestSetPlayerSpatialContext(9));
                 return false;
             case "a wash's refusal of the host's, sent back":
-                room.In(Cheat, () => Facility.RPC_RequestActivateResearchFacilityWash());
-                room.Run(0.3f);
-                forger.Forge(forger.LastReceived(room.Roster(Cheat)));
+                Room.In(Cheat, () => Facility.RPC_RequestActivateResearchFacilityWash());
+                Room.Run(0.3f);
+                forger.Forge(forger.LastReceived(Room.Roster(Cheat)));
                 return true;
             default:
                 throw new ArgumentException(forgery);

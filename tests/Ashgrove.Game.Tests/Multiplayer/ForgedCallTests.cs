@@ -6,19 +6,19 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 /// Every call that a guest can make on the roster and its avatar, forged: on another player's avatar, from the wrong
 /// sender, with values out of range, too long or cut short. The host obeys none of them.
 /// </summary>
-public sealed class ForgedCallTests : IDisposable
+public sealed class ForgedCallTests : RoomTest
 {
     private const int Victim = 1;
     private const int Cheat = 2;
 
-    private readonly MultiplayerHarness room = new(guests: 3);
     private CallForger forger = null!;
 
     public ForgedCallTests()
+        : base(guests: 3)
     {
-        room.StartHost();
-        room.JoinAndSpawn(Victim);
-        room.JoinAndSpawn(Cheat, wrap: connection => forger = new CallForger(connection));
+        Room.StartHost();
+        Room.JoinAndSpawn(Victim);
+        Room.JoinAndSpawn(Cheat, wrap: connection => forger = new CallForger(connection));
         forger.LearnCallKind(forger.LastSent(Own.PlayerTransformSync)[0]);
     }
 
@@ -46,17 +46,15 @@ public sealed class ForgedCallTests : IDisposable
     /// <summary>The cheat's own avatar, as it has it.</summary>
     private MPlayerGeneral Own => Avatar(Cheat, Cheat);
 
-    public void Dispose() => room.Dispose();
-
     [Theory]
     [MemberData(nameof(Forgeries))]
     public void AForgedCallIsNotObeyed(string forgery)
     {
-        var dropped = room.RunnerOf(0).DroppedCalls;
+        var dropped = Room.RunnerOf(0).DroppedCalls;
         var isLayers = Forge(forgery);
-        Assert.Equal(dropped + (isLayers ? 1 : 0), room.RunnerOf(0).DroppedCalls);
+        Assert.Equal(dropped + (isLayers ? 1 : 0), Room.RunnerOf(0).DroppedCalls);
         Assert.All((int[])[0, Victim, Cheat], game =>
-            Assert.True(room.Roster(0).FindSlotIndexByPlayerHandle(room.PlayerOf(game)) >= 0)
+            Assert.True(Room.Roster(0).FindSlotIndexByPlayerHandle(Room.PlayerOf(game)) >= 0)
         );
     }
 
@@ -64,7 +62,7 @@ public sealed class ForgedCallTests : IDisposable
     private void ForgeOnVictim(Func<MPlayerGeneral, NetworkComponent> part)
     {
         forger.Forge(CallForger.AimedAt(forger.LastSent(part(Own)), part(Avatar(Cheat, Victim))));
-        room.Run(0.3f);
+        Room.Run(0.3f);
     }
 
     /// <summary>Sends one forgery and checks that nothing came of it; true when the layer itself refused it.</summary>
@@ -77,54 +75,54 @@ public sealed class ForgedCallTests : IDisposable
                 ForgeOnVictim(avatar => avatar.PlayerTransformSync);
                 return true;
             case "another player's skin":
-                room.In(Cheat, () => Own.PlayerMotionAndSkinSync.UpdateSkin(Catalogue.Item("ranger").id));
-                room.Step(2);
+                Room.In(Cheat, () => Own.PlayerMotionAndSkinSync.UpdateSkin(Catalogue.Item("ranger").id));
+                Room.Step(2);
                 ForgeOnVictim(avatar => avatar.PlayerMotionAndSkinSync);
                 Assert.NotEqual(
                     Catalogue.Item("ranger").id,
-                    room.In(0, () => victimOnHost.PlayerMotionAndSkinSync.PlayerSkinIDNet)
+                    Room.In(0, () => victimOnHost.PlayerMotionAndSkinSync.PlayerSkinIDNet)
                 );
                 return true;
             case "another player's motion, to everyone":
-                room.In(Cheat, () =>
+                Room.In(Cheat, () =>
                     Own.PlayerMotionAndSkinSync.UpdateMotion(PlayerSpriteManager.PlayerMotion.RangedHold)
                 );
-                room.Step(3);
+                Room.Step(3);
                 ForgeOnVictim(avatar => avatar.PlayerMotionAndSkinSync);
                 Assert.NotEqual(
                     PlayerSpriteManager.PlayerMotion.RangedHold,
-                    room.In(0, () => victimOnHost.PlayerMotionAndSkinSync.PlayerMotionNet)
+                    Room.In(0, () => victimOnHost.PlayerMotionAndSkinSync.PlayerMotionNet)
                 );
                 Assert.NotEqual(
                     PlayerSpriteManager.PlayerMotion.RangedHold,
-                    room.In(Victim, () => Avatar(Victim, Victim).PlayerMotionAndSkinSync.PlayerMotionNet)
+                    Room.In(Victim, () => Avatar(Victim, Victim).PlayerMotionAndSkinSync.PlayerMotionNet)
                 );
                 return true;
             case "a call of the host's, sent back":
                 var lines = FeedLines(0);
-                forger.Forge(forger.LastReceived(room.Roster(Cheat)));
-                room.Run(0.3f);
+                forger.Forge(forger.LastReceived(Room.Roster(Cheat)));
+                Room.Run(0.3f);
                 Assert.Equal(lines, FeedLines(0));
                 return true;
             case "an oversize registration":
                 forger.Forge(Registration("", new string('x', 600), level: 3));
-                room.Run(0.3f);
+                Room.Run(0.3f);
                 return true;
             case "a registration cut short":
                 forger.Forge(
-                    CallForger.WithArguments(forger.LastSent(room.Roster(Cheat)), (ref NetWriter writer) =>
+                    CallForger.WithArguments(forger.LastSent(Room.Roster(Cheat)), (ref NetWriter writer) =>
                         writer.Write(5)
                     )
                 );
-                room.Run(0.3f);
+                Room.Run(0.3f);
                 return true;
             case "a request for a slot of no known kind, and a registration without a slot":
-                var result = room.Join(3, (PlayerType)7);
-                room.Run(0.5f);
-                room.In(3, () => room.Roster(3).RPC_RegisterPlayerInformation("", "Nobody", 0, 1, 0, 0, 0, false));
-                room.Run(0.5f);
+                var result = Room.Join(3, (PlayerType)7);
+                Room.Run(0.5f);
+                Room.In(3, () => Room.Roster(3).RPC_RegisterPlayerInformation("", "Nobody", 0, 1, 0, 0, 0, false));
+                Room.Run(0.5f);
                 Assert.Equal(JoinOutcome.Joined, result.Outcome);
-                Assert.False(room.Roster(0).Players[3].IsOccupied);
+                Assert.False(Room.Roster(0).Players[3].IsOccupied);
                 Assert.DoesNotContain(FeedLines(0), line => line.Contains("Nobody"));
                 return false;
             case "a pose that is no number":
@@ -136,7 +134,7 @@ public sealed class ForgedCallTests : IDisposable
                 forger.Forge(pose);
                 for (var frame = 0; frame < 20; frame++)
                 {
-                    room.Step();
+                    Room.Step();
                     var onHost = Avatar(0, Cheat).Entity;
                     Assert.True(float.IsFinite(onHost.Position.X + onHost.Position.Y + onHost.Rotation));
                 }
@@ -144,70 +142,70 @@ public sealed class ForgedCallTests : IDisposable
             case "a flood of poses in one frame":
                 // The host keeps a few of an owner's poses in hand, never the whole flood, so the avatar soon stands
                 // where its owner does again.
-                var standing = room.In(0, () => Avatar(0, Cheat).Entity.Position);
-                room.In(Cheat, () =>
+                var standing = Room.In(0, () => Avatar(0, Cheat).Entity.Position);
+                Room.In(Cheat, () =>
                 {
                     for (var i = 0; i < 300; i++)
                         Own.PlayerTransformSync.RPC_UpdateTransform(standing + new Vector2(50, 0), 0);
                 });
-                room.Run(0.5f);
-                Assert.True(room.In(0, () => Vector2.Distance(Avatar(0, Cheat).Entity.Position, standing)) < 0.1f);
+                Room.Run(0.5f);
+                Assert.True(Room.In(0, () => Vector2.Distance(Avatar(0, Cheat).Entity.Position, standing)) < 0.1f);
                 return false;
             case "a motion of no known kind":
-                room.In(Cheat, () =>
+                Room.In(Cheat, () =>
                     Own.PlayerMotionAndSkinSync.UpdateMotion(PlayerSpriteManager.PlayerMotion.RangedHold)
                 );
-                room.Step(3);
+                Room.Step(3);
                 forger.Forge(
                     CallForger.WithArguments(forger.LastSent(Own.PlayerMotionAndSkinSync), (ref NetWriter writer) =>
                         writer.Write(9)
                     )
                 );
-                room.Run(0.3f);
+                Room.Run(0.3f);
                 Assert.Equal(
                     PlayerSpriteManager.PlayerMotion.RangedHold,
-                    room.In(0, () => Avatar(0, Cheat).PlayerMotionAndSkinSync.PlayerMotionNet)
+                    Room.In(0, () => Avatar(0, Cheat).PlayerMotionAndSkinSync.PlayerMotionNet)
                 );
                 return false;
             case "a skin that is no skin":
                 var body = Avatar(Victim, Cheat).PlayerMotionAndSkinSync.BodySprite;
                 var look = body.Sprite;
-                room.In(Cheat, () => Own.PlayerMotionAndSkinSync.UpdateSkin(ItemIds.WoodenClub));
-                room.Run(0.5f);
+                Room.In(Cheat, () => Own.PlayerMotionAndSkinSync.UpdateSkin(ItemIds.WoodenClub));
+                Room.Run(0.5f);
                 Assert.Equal(look, body.Sprite);
                 return false;
             case "a nocturnal skill level out of range":
                 var light = Avatar(0, Cheat).PlayerLightSync!;
                 var top = Catalogue.Skills.First(skill => skill.id == (int)SkillId.Nocturnal).CalCulateMaxLevel();
                 foreach (var level in (byte[])[(byte)(top + 1), byte.MaxValue])
-                    room.In(Cheat, () => Own.PlayerLightSync!.RPC_UpdateNocturnalSkillLevel(level));
-                room.Run(0.3f);
-                Assert.Equal(0, room.In(0, () => light.NetNocturnalSkillLevel));
+                    Room.In(Cheat, () => Own.PlayerLightSync!.RPC_UpdateNocturnalSkillLevel(level));
+                Room.Run(0.3f);
+                Assert.Equal(0, Room.In(0, () => light.NetNocturnalSkillLevel));
                 // The skill's own top is heard.
-                room.In(Cheat, () => Own.PlayerLightSync!.RPC_UpdateNocturnalSkillLevel((byte)top));
-                room.Run(0.3f);
-                Assert.Equal(top, room.In(0, () => light.NetNocturnalSkillLevel));
+                Room.In(Cheat, () => Own.PlayerLightSync!.RPC_UpdateNocturnalSkillLevel((byte)top));
+                Room.Run(0.3f);
+                Assert.Equal(top, Room.In(0, () => light.NetNocturnalSkillLevel));
                 return false;
             case "a level out of range":
                 var highest = OnlineContent.Tables.LevelTokens.HighestLevel;
                 var before = Levels();
                 foreach (var level in (int[])[0, -1, int.MinValue, highest + 1, int.MaxValue])
-                    room.In(Cheat, () => MultiplayerLevel.Instance.RPC_CallUpdatePlayerLevel(level));
-                room.Run(0.3f);
+                    Room.In(Cheat, () => MultiplayerLevel.Instance.RPC_CallUpdatePlayerLevel(level));
+                Room.Run(0.3f);
                 Assert.Equal(before, Levels());
                 // The same call in range is heard, for the cheat's own slot alone.
-                room.In(Cheat, () => MultiplayerLevel.Instance.RPC_CallUpdatePlayerLevel(highest));
-                room.Run(0.3f);
+                Room.In(Cheat, () => MultiplayerLevel.Instance.RPC_CallUpdatePlayerLevel(highest));
+                Room.Run(0.3f);
                 Assert.Equal(highest, Levels()[Cheat]);
                 Assert.Equal(before[Victim], Levels()[Victim]);
                 return false;
             case "a level from a spectator":
-                room.JoinAndSpawn(3, PlayerType.Spectator);
+                Room.JoinAndSpawn(3, PlayerType.Spectator);
                 ReportsALevelInVain(3);
                 return false;
             case "a level from a peer without a slot":
-                room.Join(3, (PlayerType)7);
-                room.Run(0.5f);
+                Room.Join(3, (PlayerType)7);
+                Room.Run(0.5f);
                 ReportsALevelInVain(3);
                 return false;
             case "a nickname, level and icon that no account holds":
@@ -222,15 +220,15 @@ public sealed class ForgedCallTests : IDisposable
     }
 
     /// <summary>The level in every slot of the host's roster.</summary>
-    private List<int> Levels() => room.In(0, () => room.Roster(0).Players.Select(slot => slot.mLevel).ToList());
+    private List<int> Levels() => Room.In(0, () => Room.Roster(0).Players.Select(slot => slot.mLevel).ToList());
 
     /// <summary>A guest reports a level in range, and no slot of the host's roster takes it.</summary>
     private void ReportsALevelInVain(int guest)
     {
         var before = Levels();
         var highest = OnlineContent.Tables.LevelTokens.HighestLevel;
-        room.In(guest, () => MultiplayerLevel.Instance.RPC_CallUpdatePlayerLevel(highest));
-        room.Run(0.3f);
+        Room.In(guest, () => MultiplayerLevel.Instance.RPC_CallUpdatePlayerLevel(highest));
+        Room.Run(0.3f);
         Assert.Equal(before, Levels());
     }
 
@@ -241,20 +239,20 @@ public sealed class ForgedCallTests : IDisposable
     private void RegistersInVain(int guest)
     {
         var posing = "관리자 / Admin\n" + new string('x', 340);
-        room.SetProfile(guest, profile =>
+        Room.SetProfile(guest, profile =>
             (profile.nickname, profile.mLevel, profile.profileIconId) = (posing, int.MaxValue, 999)
         );
-        room.JoinAndSpawn(guest);
+        Room.JoinAndSpawn(guest);
 
-        var (nickname, level, icon) = room.In(0, () =>
-            room.Roster(0).Players[guest] is var record
+        var (nickname, level, icon) = Room.In(0, () =>
+            Room.Roster(0).Players[guest] is var record
                 ? (record.nickname, record.mLevel, record.profileIconId)
                 : default
         );
         Assert.Null(NicknameRules.Refusal(nickname));
         Assert.Equal(1, level);
         Assert.NotNull(OnlineContent.Tables.FindIcon(icon));
-        Assert.Equal(nickname, room.In(Victim, () => room.Roster(Victim).Players[guest].nickname));
+        Assert.Equal(nickname, Room.In(Victim, () => Room.Roster(Victim).Players[guest].nickname));
         Assert.DoesNotContain(FeedLines(Victim), line =>
             line.Contains("Admin") || line.Contains("관리자") || line.Contains('\n')
         );
@@ -268,15 +266,15 @@ public sealed class ForgedCallTests : IDisposable
     private void TicketStandsForTheGuest(int guest)
     {
         var icon = OnlineContent.Tables.ProfileIcons[^1];
-        room.SetProfile(guest, profile =>
+        Room.SetProfile(guest, profile =>
             (profile.nickname, profile.mLevel, profile.profileIconId) = ("Impostor", 99, icon.id + 1)
         );
-        room.Join(guest);
-        room.Confirm(guest, MultiplayerHarness.UidOf(guest), false, new TicketProfile("Warden", 7, icon.id));
-        room.RunUntil(() => room.IsReady(guest));
-        room.Run(0.2f);
+        Room.Join(guest);
+        Room.Confirm(guest, MultiplayerHarness.UidOf(guest), false, new TicketProfile("Warden", 7, icon.id));
+        Room.RunUntil(() => Room.IsReady(guest));
+        Room.Run(0.2f);
 
-        var record = room.In(0, () => room.Roster(0).Players[guest]);
+        var record = Room.In(0, () => Room.Roster(0).Players[guest]);
         Assert.Equal(("Warden", 7), (record.nickname, record.mLevel));
         Assert.Equal(
             icon.LockFor(7, [icon.id]) == IconLock.Unlocked ? icon.id : OnlineContent.Tables.ProfileIcons[0].id,
@@ -287,7 +285,7 @@ public sealed class ForgedCallTests : IDisposable
 
     /// <summary>The cheat's own registration, written anew.</summary>
     private byte[] Registration(string uid, string nickname, int level) =>
-        CallForger.WithArguments(forger.LastSent(room.Roster(Cheat)), (ref NetWriter writer) =>
+        CallForger.WithArguments(forger.LastSent(Room.Roster(Cheat)), (ref NetWriter writer) =>
         {
             writer.Write(uid);
             writer.Write(nickname);
@@ -298,8 +296,8 @@ public sealed class ForgedCallTests : IDisposable
             writer.Write(false);
         });
 
-    private MPlayerGeneral Avatar(int game, int slot) => room.Roster(game).Players[slot].playerGeneral!;
+    private MPlayerGeneral Avatar(int game, int slot) => Room.Roster(game).Players[slot].playerGeneral!;
 
     private List<string> FeedLines(int game) =>
-        room.In(game, () => ListTexts.Instance.History.Select(line => line.Text).ToList());
+        Room.In(game, () => ListTexts.Instance.History.Select(line => line.Text).ToList());
 }

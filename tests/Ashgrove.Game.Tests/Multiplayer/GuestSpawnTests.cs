@@ -1,24 +1,21 @@
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>A guest new to the world starts beside the host, on a spot that no zombie stands on.</summary>
-public sealed class GuestSpawnTests : IDisposable
+public sealed class GuestSpawnTests : RoomTest
 {
     /// <summary>A zombie's radius and a start spot's clearance: nearer than this, the guest would stand in it.</summary>
     private const float Touching = 0.38f + 0.4f;
 
-    private readonly MultiplayerHarness room = new(guests: 1);
-
-    public GuestSpawnTests() => room.StartHost();
-
-    public void Dispose() => room.Dispose();
+    public GuestSpawnTests()
+        : base(guests: 1) => Room.StartHost();
 
     [Fact]
     public void ANewGuestStartsNearTheHostClearOfTheHordeAroundIt()
     {
-        var host = room.In(0, () => PlayerGeneral.Instance.Entity.Position);
+        var host = Room.In(0, () => PlayerGeneral.Instance.Entity.Position);
         // A horde a unit apart all round the host, but for an open patch to one side; and the world stands still.
         var pocket = host + new Vector2(3, 0);
-        var zombies = room.In(0, () =>
+        var zombies = Room.In(0, () =>
         {
             Time.Scale = 0;
             for (var x = -6; x <= 6; x++)
@@ -33,10 +30,10 @@ public sealed class GuestSpawnTests : IDisposable
             return MZombieManager.Current!.SpawnedZombieList.Select(zombie => zombie.Entity.Position).ToList();
         });
 
-        room.JoinAndSpawn(1);
-        room.Run(0.5f);
+        Room.JoinAndSpawn(1);
+        Room.Run(0.5f);
 
-        var start = room.In(1, () => PlayerGeneral.Instance.Entity.Position);
+        var start = Room.In(1, () => PlayerGeneral.Instance.Entity.Position);
         Assert.InRange(start.DistanceTo(host), 0, 5);
         Assert.All(zombies, zombie => Assert.True(zombie.DistanceTo(start) >= Touching, $"{start} is on {zombie}"));
     }
@@ -44,13 +41,13 @@ public sealed class GuestSpawnTests : IDisposable
     [Fact]
     public void ANewGuestsRecordKeepsItsStartAndKeyAtOnceSoThatACrashBeforeTheFirstAutosaveLosesNeither()
     {
-        var host = room.In(0, () => PlayerGeneral.Instance.Entity.Position);
+        var host = Room.In(0, () => PlayerGeneral.Instance.Entity.Position);
 
-        room.JoinAndSpawn(1);
-        room.Run(0.5f);
+        Room.JoinAndSpawn(1);
+        Room.Run(0.5f);
 
         // Read as the guest's next start would read it, had its game ended here without another save.
-        var (start, key, kept) = room.In(1, () =>
+        var (start, key, kept) = Room.In(1, () =>
             (
                 PlayerGeneral.Instance.Entity.Position,
                 SaveData.Current.droneKey,

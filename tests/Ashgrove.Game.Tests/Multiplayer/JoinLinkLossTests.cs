@@ -2,30 +2,27 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>A guest whose link dies in the very moment the host lets it in, as a stalled machine's link times out
 /// with the host's welcome still waiting to be read.</summary>
-public sealed class JoinLinkLossTests : IDisposable
+public sealed class JoinLinkLossTests : RoomTest
 {
-    private readonly MultiplayerHarness room = new(guests: 1);
-
-    public JoinLinkLossTests() => room.StartHost();
-
-    public void Dispose() => room.Dispose();
+    public JoinLinkLossTests()
+        : base(guests: 1) => Room.StartHost();
 
     [Fact]
     public void AJoinWhoseLinkDiesWithTheWelcomeFailsAndLoadsNoGame()
     {
-        var before = room.In(1, () => Scene.Current.Name);
+        var before = Room.In(1, () => Scene.Current.Name);
 
-        var result = room.Join(1, wrap: endpoint => new DiesWithTheWelcome(endpoint));
-        room.Run(0.2f);
+        var result = Room.Join(1, wrap: endpoint => new DiesWithTheWelcome(endpoint));
+        Room.Run(0.2f);
 
         Assert.Equal(JoinOutcome.Failed, result.Outcome);
         Assert.Null(result.Runner);
-        Assert.False(room.IsInRoom(1));
-        Assert.Equal(before, room.In(1, () => Scene.Current.Name));
+        Assert.False(Room.IsInRoom(1));
+        Assert.Equal(before, Room.In(1, () => Scene.Current.Name));
 
         // The host lets the same guest in again once its link is back.
-        room.JoinAndSpawn(1);
-        Assert.NotNull(room.In(1, () => DataManager.Instance.HostGameId));
+        Room.JoinAndSpawn(1);
+        Assert.NotNull(Room.In(1, () => DataManager.Instance.HostGameId));
     }
 
     /// <summary>Hands on the host's first reliable datagram, and reports in the same poll that the link timed out.</summary>

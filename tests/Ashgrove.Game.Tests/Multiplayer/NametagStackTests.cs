@@ -1,24 +1,19 @@
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>The labels over players who stand close stack, so that none covers another, on every screen alike.</summary>
-public sealed class NametagStackTests : IDisposable
+public sealed class NametagStackTests : RoomTest
 {
     /// <summary>The labels' lower and upper edges over the character, in world units, the health bar included.</summary>
     private const float LabelsBottom = 0.45f;
 
     private const float LabelsTop = 1.25f;
 
-    private readonly MultiplayerHarness room = new(guests: 2);
-
     public NametagStackTests()
+        : base(guests: 2)
     {
-        room.StartHost();
-        room.JoinAndSpawn(1);
-        room.JoinAndSpawn(2);
-        room.Run(0.5f);
+        OpenToEveryGuest();
+        Room.Run(0.5f);
     }
-
-    public void Dispose() => room.Dispose();
 
     [Theory]
     [InlineData("side by side", 0.3f, 0)]
@@ -30,17 +25,17 @@ public sealed class NametagStackTests : IDisposable
         float below
     )
     {
-        var host = room.In(0, () => PlayerGeneral.Instance.Position);
+        var host = Room.In(0, () => PlayerGeneral.Instance.Position);
         for (var guest = 1; guest <= 2; guest++)
         {
             var at = host + new Vector2(guest * apart, guest * below);
-            room.In(guest, () => PlayerGeneral.Instance.Teleport(at));
+            Room.In(guest, () => PlayerGeneral.Instance.Teleport(at));
         }
-        room.Run(0.5f);
+        Room.Run(0.5f);
 
         for (var game = 0; game <= 2; game++)
         {
-            var tags = room.In(game, () => Tags());
+            var tags = Room.In(game, () => Tags());
             Assert.Equal(2, tags.Count);
             foreach (var (slot, area, character) in tags)
             {
@@ -50,7 +45,7 @@ public sealed class NametagStackTests : IDisposable
             }
             // The first in the room's order keeps its place over the head; the later one makes way.
             var (first, later) = (tags.MinBy(tag => tag.Slot), tags.MaxBy(tag => tag.Slot));
-            Assert.Equal(0, room.In(game, () => ClearanceOf(first.Slot).Lift));
+            Assert.Equal(0, Room.In(game, () => ClearanceOf(first.Slot).Lift));
             Assert.True(
                 later.Area.Y > first.Area.Y || !Touches(later, first),
                 $"{way}: the later labels are not stacked above on {game}."
@@ -61,7 +56,7 @@ public sealed class NametagStackTests : IDisposable
     [Fact]
     public void UnderTheDayPanelTheLabelsHangUnderTheFeetAndTheLaterStackBelow()
     {
-        var (under, right) = room.In(0, () =>
+        var (under, right) = Room.In(0, () =>
         {
             var camera = Camera.Main!;
             var day = Scene
@@ -70,13 +65,13 @@ public sealed class NametagStackTests : IDisposable
                 .CanvasArea;
             return (camera.CanvasToWorld(day.Center - new Vector2(0, 60)), camera.Entity.Right);
         });
-        room.In(1, () => PlayerGeneral.Instance.Teleport(under));
-        room.In(2, () => PlayerGeneral.Instance.Teleport(under + right * 0.3f));
-        room.Run(0.5f);
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(under));
+        Room.In(2, () => PlayerGeneral.Instance.Teleport(under + right * 0.3f));
+        Room.Run(0.5f);
 
-        var tags = room.In(0, () => Tags());
+        var tags = Room.In(0, () => Tags());
         var (first, later) = (tags.MinBy(tag => tag.Slot), tags.MaxBy(tag => tag.Slot));
-        Assert.True(room.In(0, () => ClearanceOf(first.Slot).HangsUnder && ClearanceOf(later.Slot).HangsUnder));
+        Assert.True(Room.In(0, () => ClearanceOf(first.Slot).HangsUnder && ClearanceOf(later.Slot).HangsUnder));
         Assert.False(first.Area.Overlaps(later.Area));
         Assert.True(later.Area.Max.Y < first.Area.Y, "The later labels do not stack below the first.");
     }
@@ -84,14 +79,14 @@ public sealed class NametagStackTests : IDisposable
     [Fact]
     public void AnotherPlayersLabelsMakeWayForThePlayersOwnChatLine()
     {
-        var host = room.In(0, () => PlayerGeneral.Instance.Position);
-        room.In(1, () => PlayerGeneral.Instance.Teleport(host + new Vector2(0.2f, 0)));
-        room.In(2, () => PlayerGeneral.Instance.Teleport(host + new Vector2(-8, 0)));
-        room.Run(0.5f);
-        room.In(1, () => PlayerGeneral.Instance.PlayerChatBubble!.ShowChatBubble("Right here with you"));
-        room.Run(0.2f);
+        var host = Room.In(0, () => PlayerGeneral.Instance.Position);
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(host + new Vector2(0.2f, 0)));
+        Room.In(2, () => PlayerGeneral.Instance.Teleport(host + new Vector2(-8, 0)));
+        Room.Run(0.5f);
+        Room.In(1, () => PlayerGeneral.Instance.PlayerChatBubble!.ShowChatBubble("Right here with you"));
+        Room.Run(0.2f);
 
-        var (own, hosts) = room.In(1, () =>
+        var (own, hosts) = Room.In(1, () =>
         {
             var camera = Camera.Main!;
             var player = PlayerGeneral.Instance;
@@ -110,33 +105,33 @@ public sealed class NametagStackTests : IDisposable
     [Fact]
     public void TheLaterLabelsComeBackOverTheirPlayerWhenTheOtherWalksAway()
     {
-        var host = room.In(0, () => PlayerGeneral.Instance.Position);
-        room.In(1, () => PlayerGeneral.Instance.Teleport(host + new Vector2(2, 0)));
-        room.In(2, () => PlayerGeneral.Instance.Teleport(host + new Vector2(2.2f, 0)));
-        room.Run(0.5f);
-        Assert.NotEqual(0, room.In(0, () => ClearanceOf(2).Lift));
+        var host = Room.In(0, () => PlayerGeneral.Instance.Position);
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(host + new Vector2(2, 0)));
+        Room.In(2, () => PlayerGeneral.Instance.Teleport(host + new Vector2(2.2f, 0)));
+        Room.Run(0.5f);
+        Assert.NotEqual(0, Room.In(0, () => ClearanceOf(2).Lift));
 
-        room.In(1, () => PlayerGeneral.Instance.Teleport(host + new Vector2(-3, 0)));
-        room.Run(0.5f);
-        Assert.Equal(0, room.In(0, () => ClearanceOf(2).Lift));
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(host + new Vector2(-3, 0)));
+        Room.Run(0.5f);
+        Assert.Equal(0, Room.In(0, () => ClearanceOf(2).Lift));
     }
 
     [Fact]
     public void LabelsHiddenInAFightThatShowsThemOnlyAfterAHitTakeNoRoomFromTheOthers()
     {
-        var host = room.In(0, () => PlayerGeneral.Instance.Position);
+        var host = Room.In(0, () => PlayerGeneral.Instance.Position);
         for (var guest = 1; guest <= 2; guest++)
-            room.In(guest, () => PlayerGeneral.Instance.Teleport(host + new Vector2(3, 0)));
-        room.In(0, () => MRoomSettingsSyncer.Instance.HostSetPvp(true, true, false, 1, 0.2f, hitDisplayOnly: true));
-        room.Run(0.3f);
-        room.In(2, () => SaveData.Current.hp = 50);
-        room.RunUntil(() => room.In(0, () => room.Roster(0).Players[2].playerGeneral!.SyncedHp) < 60);
-        room.Run(0.3f);
+            Room.In(guest, () => PlayerGeneral.Instance.Teleport(host + new Vector2(3, 0)));
+        Room.In(0, () => MRoomSettingsSyncer.Instance.HostSetPvp(true, true, false, 1, 0.2f, hitDisplayOnly: true));
+        Room.Run(0.3f);
+        Room.In(2, () => SaveData.Current.hp = 50);
+        Room.RunUntil(() => Room.In(0, () => Room.Roster(0).Players[2].playerGeneral!.SyncedHp) < 60);
+        Room.Run(0.3f);
 
         // The first guest was never hit: its labels are hidden, and the second's stay over its own head.
-        Assert.False(room.In(0, () => ClearanceOf(1).Nametag.Entity.Active));
-        Assert.True(room.In(0, () => ClearanceOf(2).Nametag.Entity.Active));
-        Assert.Equal(0, room.In(0, () => ClearanceOf(2).Lift));
+        Assert.False(Room.In(0, () => ClearanceOf(1).Nametag.Entity.Active));
+        Assert.True(Room.In(0, () => ClearanceOf(2).Nametag.Entity.Active));
+        Assert.Equal(0, Room.In(0, () => ClearanceOf(2).Lift));
     }
 
     /// <summary>Whether the later labels, left over their player's head as the first are, would lie on the first.</summary>

@@ -5,22 +5,16 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 /// or is taken over on another device, or an administrator closes the game. The host plays the world again (revived,
 /// after a death) and the guest comes back to it. A guest taken over on another device comes back to the same room.
 /// </summary>
-public sealed class OrderlyEndTests : IDisposable
+public sealed class OrderlyEndTests : RoomTest
 {
     private const int Guest = 1;
 
-    private readonly MultiplayerHarness room = new(guests: 1);
-
     public OrderlyEndTests()
+        : base(guests: 1)
     {
-        room.StartHost();
-        room.JoinAndSpawn(Guest);
-        room.In(0, () =>
-            ParcelSpawn.Instance.Entity.FindAllInChildren<AmbientSpawn>().ForEach(spawner => spawner.StopRoutines())
-        );
+        OpenToEveryGuest();
+        StopAmbientSpawns();
     }
-
-    public void Dispose() => room.Dispose();
 
     public enum Ending
     {
@@ -45,39 +39,39 @@ public sealed class OrderlyEndTests : IDisposable
     {
         var admin = ending == Ending.AdministratorClosesTheGame ? JoinAdministrator() : -1;
         if (isLinkLostAsTheRoomCloses)
-            room.Game(Guest).ExpectError("비정상 연결 해제");
+            Room.Game(Guest).ExpectError("비정상 연결 해제");
         var (cans, rifle) = (Catalogue.Item("canned_food"), Catalogue.Item("assault_rifle"));
         var ammo = rifle.rangedData.ammoItem!;
-        room.In(0, () => DataManager.Instance.SaveGame());
-        var (startCans, startAmmo) = room.In(Guest, () => (Held(cans), Held(ammo)));
-        var spot = room.In(Guest, () => PlayerGeneral.Instance.Entity.Position) + new Vector2(3, 0);
-        room.In(0, () =>
+        Room.In(0, () => DataManager.Instance.SaveGame());
+        var (startCans, startAmmo) = Room.In(Guest, () => (Held(cans), Held(ammo)));
+        var spot = Room.In(Guest, () => PlayerGeneral.Instance.Entity.Position) + new Vector2(3, 0);
+        Room.In(0, () =>
         {
             foreach (var (item, count) in new[] { (cans, 8), (ammo, 60) })
                 MDroppedItemManager.Instance.SpawnDroppedItem(new(spot, item.id, count), startPlayerTransform: null);
         });
-        room.Run(0.3f);
-        room.In(Guest, () =>
+        Room.Run(0.3f);
+        Room.In(Guest, () =>
         {
             PlayerGeneral.Instance.Teleport(spot);
             PlayerEquipment.Instance.EquipItem(rifle);
         });
-        room.Run(rifle.rangedData.reloadTime + 1);
-        Assert.Equal((startCans + 8, startAmmo + 60), room.In(Guest, () => (Held(cans), Held(ammo) + Loaded())));
-        Assert.True(room.In(Guest, () => Loaded()) > 0);
+        Room.Run(rifle.rangedData.reloadTime + 1);
+        Assert.Equal((startCans + 8, startAmmo + 60), Room.In(Guest, () => (Held(cans), Held(ammo) + Loaded())));
+        Assert.True(Room.In(Guest, () => Loaded()) > 0);
 
         if (isLinkLostAsTheRoomCloses)
-            room.Network.SetConditionsBothWays(NetHarness.HostAddress, NetHarness.GuestAddress(Guest), new(Loss: 1));
+            Room.Network.SetConditionsBothWays(NetHarness.HostAddress, NetHarness.GuestAddress(Guest), new(Loss: 1));
         switch (ending)
         {
             case Ending.HostDies:
-                room.In(0, () => SaveData.Current.hp = 0);
+                Room.In(0, () => SaveData.Current.hp = 0);
                 break;
             case Ending.HostSavesAndQuits:
-                room.In(0, PauseMenu.GotoHome);
+                Room.In(0, PauseMenu.GotoHome);
                 break;
             case Ending.AdministratorClosesTheGame:
-                room.In(admin, () => AdminCommandSystem.Instance.ExecuteLine("closegame"));
+                Room.In(admin, () => AdminCommandSystem.Instance.ExecuteLine("closegame"));
                 break;
             case Ending.HostIsTakenOver:
                 TakeOver(0);
@@ -87,30 +81,30 @@ public sealed class OrderlyEndTests : IDisposable
                 break;
         }
         int[] leaving = ending == Ending.GuestIsTakenOver ? [Guest] : [0, Guest];
-        room.RunUntil(
-            () => leaving.All(game => room.In(game, () => Scene.Current.Name) != SceneNames.SurvivalMulti),
+        Room.RunUntil(
+            () => leaving.All(game => Room.In(game, () => Scene.Current.Name) != SceneNames.SurvivalMulti),
             30
         );
-        room.Network.SetConditionsBothWays(NetHarness.HostAddress, NetHarness.GuestAddress(Guest), default);
+        Room.Network.SetConditionsBothWays(NetHarness.HostAddress, NetHarness.GuestAddress(Guest), default);
 
         // Revived as single player revives it, and hosted again.
         if (ending != Ending.GuestIsTakenOver)
         {
-            room.In(0, () =>
+            Room.In(0, () =>
             {
                 var world = DataSystem.Load<SaveData>(SaveIntegritySystem.GetSaveFileName(1))!;
                 Assert.Equal(ending == Ending.HostDies, world.hp < 0);
                 world.hp = 100;
                 DataSystem.SaveSlot(world, world.saveID);
             });
-            room.StartHost(new GameStart { IsNewGame = false });
+            Room.StartHost(new GameStart { IsNewGame = false });
         }
-        room.JoinAndSpawn(Guest);
-        room.RunUntil(() => !room.In(Guest, () => DataManager.Instance.AwaitsStay));
-        room.Run(rifle.rangedData.reloadTime + 1);
+        Room.JoinAndSpawn(Guest);
+        Room.RunUntil(() => !Room.In(Guest, () => DataManager.Instance.AwaitsStay));
+        Room.Run(rifle.rangedData.reloadTime + 1);
 
-        Assert.Equal((startCans + 8, startAmmo + 60), room.In(Guest, () => (Held(cans), Held(ammo) + Loaded())));
-        var onTheGround = room.In(0, () =>
+        Assert.Equal((startCans + 8, startAmmo + 60), Room.In(Guest, () => (Held(cans), Held(ammo) + Loaded())));
+        var onTheGround = Room.In(0, () =>
             MDroppedItemManager.Instance.SpawnedItems.Select(item => item.ItemInfo.ItemId)
         );
         Assert.DoesNotContain(cans.id, onTheGround);
@@ -119,17 +113,17 @@ public sealed class OrderlyEndTests : IDisposable
 
     /// <summary>Another device signs in to the game's account, and the game hears of it.</summary>
     private void TakeOver(int game) =>
-        room.In(game, () =>
+        Room.In(game, () =>
             _ = Scene.Current.Root.FindAllInChildren<CloudSessionChangeHandler>().Single().HandleKick()
         );
 
     private int JoinAdministrator()
     {
-        var admin = room.AddGuest();
-        room.In(admin, () => Environments.IsAdmin = true);
-        room.Join(admin, PlayerType.Admin);
-        room.Confirm(admin, MultiplayerHarness.UidOf(admin), isAdmin: true);
-        room.RunUntil(() => room.IsReady(admin));
+        var admin = Room.AddGuest();
+        Room.In(admin, () => Environments.IsAdmin = true);
+        Room.Join(admin, PlayerType.Admin);
+        Room.Confirm(admin, MultiplayerHarness.UidOf(admin), isAdmin: true);
+        Room.RunUntil(() => Room.IsReady(admin));
         return admin;
     }
 

@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>What hangs over another player stays where it can be read.</summary>
-public sealed class OverheadTests : IDisposable
+public sealed class OverheadTests : RoomTest
 {
     private const int Guest = 1;
 
@@ -19,16 +19,12 @@ public sealed class OverheadTests : IDisposable
     /// <summary>Iron, whose line beside the host reads "Iron x1".</summary>
     private const int Pickup = 40003;
 
-    private readonly MultiplayerHarness room = new(guests: 1);
-
     public OverheadTests()
+        : base(guests: 1)
     {
-        room.StartHost();
-        room.JoinAndSpawn(Guest);
-        room.Run(0.5f);
+        OpenToEveryGuest();
+        Room.Run(0.5f);
     }
-
-    public void Dispose() => room.Dispose();
 
     [Theory]
     [InlineData("quick slots")]
@@ -38,26 +34,26 @@ public sealed class OverheadTests : IDisposable
     [InlineData("pickup")]
     public void AnotherPlayersLabelsStayClearOfAPanelThatTheyWouldLieUnderAndOfThePlayerTheyName(string panel)
     {
-        room.In(0, () =>
+        Room.In(0, () =>
         {
             ListTexts.Add(FeedLine);
             UIMessage.Instance.SetUIMessage(Message);
             InventoryFunctions.Instance.IncreaseItemCount(Pickup, 1);
         });
-        room.Run(0.1f);
+        Room.Run(0.1f);
         // Without a window nothing draws, and so nothing lays the screen out again as the line comes in.
-        room.In(0, () => Scene.Current.Slot<UiSystem>().Arrange());
-        var (area, under) = room.In(0, () =>
+        Room.In(0, () => Scene.Current.Slot<UiSystem>().Arrange());
+        var (area, under) = Room.In(0, () =>
         {
             var area = PanelArea(panel);
             var camera = Camera.Main!;
             var labelsMiddle = (LabelsBottom + LabelsTop) / 2 * PerUnit(camera, PlayerGeneral.Instance.Position);
             return (area, camera.CanvasToWorld(area.Center - new Vector2(0, labelsMiddle)));
         });
-        room.In(Guest, () => PlayerGeneral.Instance.Teleport(under));
-        room.Run(0.5f);
+        Room.In(Guest, () => PlayerGeneral.Instance.Teleport(under));
+        Room.Run(0.5f);
 
-        var (labels, body, character, hangsUnder) = room.In(0, () =>
+        var (labels, body, character, hangsUnder) = Room.In(0, () =>
         {
             var clearance = Scene.Current.Root.FindAllInChildren<OverheadClearance>().Single();
             var camera = Camera.Main!;
@@ -82,32 +78,32 @@ public sealed class OverheadTests : IDisposable
     [Fact]
     public void TheLabelsComeBackOverTheCharacterWhenTheWayIsClear()
     {
-        var behind = room.In(0, () => Camera.Main!.CanvasToWorld(PanelArea("quick slots").Center));
-        room.In(Guest, () => PlayerGeneral.Instance.Teleport(behind));
-        room.Run(0.5f);
-        Assert.NotEqual(Vector2.Zero, room.In(0, LabelsOffset));
+        var behind = Room.In(0, () => Camera.Main!.CanvasToWorld(PanelArea("quick slots").Center));
+        Room.In(Guest, () => PlayerGeneral.Instance.Teleport(behind));
+        Room.Run(0.5f);
+        Assert.NotEqual(Vector2.Zero, Room.In(0, LabelsOffset));
 
-        var host = room.In(0, () => PlayerGeneral.Instance.Position);
-        room.In(Guest, () => PlayerGeneral.Instance.Teleport(host + new Vector2(2, 0)));
-        room.Run(0.5f);
-        Assert.Equal(Vector2.Zero, room.In(0, LabelsOffset));
+        var host = Room.In(0, () => PlayerGeneral.Instance.Position);
+        Room.In(Guest, () => PlayerGeneral.Instance.Teleport(host + new Vector2(2, 0)));
+        Room.Run(0.5f);
+        Assert.Equal(Vector2.Zero, Room.In(0, LabelsOffset));
     }
 
     [Fact]
     public void TheLabelsOverAnotherPlayerAreDrawnOverEveryBodyOfTheWorldOnTheHostAndTheGuest()
     {
-        room.In(0, () => CommandSystem.Instance.ExecuteCommand("set pvp true"));
-        var guest = room.In(Guest, () => PlayerGeneral.Instance.Position);
+        Room.In(0, () => CommandSystem.Instance.ExecuteCommand("set pvp true"));
+        var guest = Room.In(Guest, () => PlayerGeneral.Instance.Position);
         // A bird over the guest's head, where his name and health bar hang.
-        room.In(0, () =>
+        Room.In(0, () =>
             ZombieSpawner.Instance.ZombieSpawn(ZombieType.Bird, guest + new Vector2(0, 1), 0, 1000, 0, false)
         );
-        room.In(0, () => PlayerGeneral.Instance.PlayerChatBubble!.ShowChatBubble("Over here"));
-        room.Run(0.8f);
+        Room.In(0, () => PlayerGeneral.Instance.PlayerChatBubble!.ShowChatBubble("Over here"));
+        Room.Run(0.8f);
 
         for (var game = 0; game <= Guest; game++)
         {
-            var (labels, bodies) = room.In(game, () => LabelsAndBodies());
+            var (labels, bodies) = Room.In(game, () => LabelsAndBodies());
             Assert.Contains(labels, label => label.Name == "Fill");
             var (lowest, highest) = (labels.MinBy(each => each.Key)!, bodies.MaxBy(each => each.Key)!);
             Assert.True(

@@ -7,22 +7,20 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 /// Every call that only an avatar's own player may make, forged by another guest at another player's avatar, the
 /// host's and a guest's: the host drops each one unrun and keeps everyone in the room.
 /// </summary>
-public sealed class OwnerCallForgedCallTests : IDisposable
+public sealed class OwnerCallForgedCallTests : RoomTest
 {
     private const int Victim = 1;
     private const int Cheat = 2;
 
-    private readonly MultiplayerHarness room = new(guests: 2);
     private CallForger forger = null!;
 
     public OwnerCallForgedCallTests()
+        : base(guests: 2)
     {
-        room.StartHost();
-        room.JoinAndSpawn(Victim);
-        room.JoinAndSpawn(Cheat, wrap: connection => forger = new CallForger(connection));
+        Room.StartHost();
+        Room.JoinAndSpawn(Victim);
+        Room.JoinAndSpawn(Cheat, wrap: connection => forger = new CallForger(connection));
     }
-
-    public void Dispose() => room.Dispose();
 
     /// <summary>Whether this table forges a call: one that only the owner of a part of an avatar may make.</summary>
     public static bool Forges(MethodInfo call) =>
@@ -47,7 +45,7 @@ public sealed class OwnerCallForgedCallTests : IDisposable
         var own = AvatarObject(Cheat);
         Assert.Equal(AvatarParts.Order(ByName), own.Components.Select(part => part.GetType()).Distinct().Order(ByName));
         var kind = forger.LastSent(
-            room.In(Cheat, () => room.Roster(Cheat).Players[Cheat].playerGeneral!.PlayerTransformSync)
+            Room.In(Cheat, () => Room.Roster(Cheat).Players[Cheat].playerGeneral!.PlayerTransformSync)
         )[0];
         var forged = new List<string>();
         foreach (var victim in new[] { 0, Victim })
@@ -60,17 +58,17 @@ public sealed class OwnerCallForgedCallTests : IDisposable
                     var rule = RuleOf(part, call);
                     if (rule.From != From.Owner)
                         continue;
-                    var dropped = room.RunnerOf(0).DroppedCalls;
+                    var dropped = Room.RunnerOf(0).DroppedCalls;
                     forger.Forge(Header(kind, index, call, target.Id.Value));
-                    room.Run(0.1f);
-                    Assert.True(room.RunnerOf(0).DroppedCalls > dropped, $"{part.GetType().Name}.{rule.Name} ran.");
+                    Room.Run(0.1f);
+                    Assert.True(Room.RunnerOf(0).DroppedCalls > dropped, $"{part.GetType().Name}.{rule.Name} ran.");
                     forged.Add(rule.Name);
                 }
             }
         }
         Assert.NotEmpty(forged);
-        Assert.All(new[] { 0, Victim, Cheat }, game => Assert.True(room.IsInRoom(game)));
-        Assert.Equal(3, room.RunnerOf(0).Players.Count);
+        Assert.All(new[] { 0, Victim, Cheat }, game => Assert.True(Room.IsInRoom(game)));
+        Assert.Equal(3, Room.RunnerOf(0).Players.Count);
     }
 
     private static readonly Comparer<Type> ByName = Comparer<Type>.Create(
@@ -79,7 +77,7 @@ public sealed class OwnerCallForgedCallTests : IDisposable
 
     // The avatar of a slot as the cheat's game has it: the object that its forged calls name.
     private NetworkObject AvatarObject(int slot) =>
-        room.In(Cheat, () => room.Roster(Cheat).Players[slot].playerGeneral!.Object!);
+        Room.In(Cheat, () => Room.Roster(Cheat).Players[slot].playerGeneral!.Object!);
 
     private static byte[] Header(byte kind, int component, int call, uint id)
     {

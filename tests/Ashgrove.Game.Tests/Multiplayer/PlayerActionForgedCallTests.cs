@@ -5,28 +5,28 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 /// effects, thrown arrows, lights, watching, layers and the shared drone table. The host obeys none of them and keeps
 /// everyone in the room.
 /// </summary>
-public sealed class PlayerActionForgedCallTests : IDisposable
+public sealed class PlayerActionForgedCallTests : RoomTest
 {
     private const int Victim = 1;
     private const int Cheat = 2;
     private const int Watcher = 3;
 
-    private readonly MultiplayerHarness room = new(guests: 3);
     private readonly int arrowId = Catalogue.Item("arrow").id;
     private CallForger forger = null!;
     private CallForger victimLink = null!;
 
     public PlayerActionForgedCallTests()
+        : base(guests: 3)
     {
-        room.StartHost();
-        room.JoinAndSpawn(Victim, wrap: connection => victimLink = new CallForger(connection));
-        room.JoinAndSpawn(Cheat, wrap: connection => forger = new CallForger(connection));
-        room.JoinAndSpawn(Watcher, PlayerType.Spectator);
+        Room.StartHost();
+        Room.JoinAndSpawn(Victim, wrap: connection => victimLink = new CallForger(connection));
+        Room.JoinAndSpawn(Cheat, wrap: connection => forger = new CallForger(connection));
+        Room.JoinAndSpawn(Watcher, PlayerType.Spectator);
         forger.LearnCallKind(forger.LastSent(Own.PlayerTransformSync)[0]);
         victimLink.LearnCallKind(forger.LastSent(Own.PlayerTransformSync)[0]);
-        room.In(0, () => CommandSystem.Instance.ExecuteCommand("set pvp true"));
-        room.In(Victim, () => SaveData.Current.hp = 100);
-        room.Run(0.8f);
+        Room.In(0, () => CommandSystem.Instance.ExecuteCommand("set pvp true"));
+        Room.In(Victim, () => SaveData.Current.hp = 100);
+        Room.Run(0.8f);
     }
 
     public static TheoryData<string> Forgeries =>
@@ -62,8 +62,6 @@ public sealed class PlayerActionForgedCallTests : IDisposable
 
     private MPlayerGeneral Own => Avatar(Cheat, Cheat);
 
-    public void Dispose() => room.Dispose();
-
     [Theory]
     [MemberData(nameof(Forgeries))]
     public void AForgedCallIsNotObeyed(string forgery)
@@ -71,71 +69,71 @@ public sealed class PlayerActionForgedCallTests : IDisposable
         Forge(forgery);
         Assert.Equal(
             4,
-            room.RunnerOf(0).Players.Count(player => room.Roster(0).FindSlotIndexByPlayerHandle(player) >= 0)
+            Room.RunnerOf(0).Players.Count(player => Room.Roster(0).FindSlotIndexByPlayerHandle(player) >= 0)
         );
     }
 
     private void Forge(string forgery)
     {
-        var victimHp = () => room.In(Victim, () => SaveData.Current.hp);
+        var victimHp = () => Room.In(Victim, () => SaveData.Current.hp);
         switch (forgery)
         {
             case "a hit credited to another attacker":
-                room.In(Victim, () => SaveData.Current.hp = 5);
-                room.In(Cheat, () => Avatar(Cheat, Victim).RPC_ApplyPvpDamage(100, default, 0, false));
-                room.Run(0.3f);
-                Assert.Equal(Cheat, room.In(Victim, () => Avatar(Victim, Victim).LastAttackerSlot));
+                Room.In(Victim, () => SaveData.Current.hp = 5);
+                Room.In(Cheat, () => Avatar(Cheat, Victim).RPC_ApplyPvpDamage(100, default, 0, false));
+                Room.Run(0.3f);
+                Assert.Equal(Cheat, Room.In(Victim, () => Avatar(Victim, Victim).LastAttackerSlot));
                 return;
             case "a hit that is no number, or heals":
                 foreach (var damage in new[] { float.NaN, float.PositiveInfinity, -500f })
-                    room.In(Cheat, () => Avatar(Cheat, Victim).RPC_ApplyPvpDamage(damage, default, Cheat, false));
-                room.In(Cheat, () => Avatar(Cheat, Victim).RPC_ApplyPvpDamage(10, new(float.NaN, 0, 0), Cheat, false));
-                room.Run(0.3f);
+                    Room.In(Cheat, () => Avatar(Cheat, Victim).RPC_ApplyPvpDamage(damage, default, Cheat, false));
+                Room.In(Cheat, () => Avatar(Cheat, Victim).RPC_ApplyPvpDamage(10, new(float.NaN, 0, 0), Cheat, false));
+                Room.Run(0.3f);
                 Assert.Equal(100, victimHp());
                 return;
             case "a hit from a spectator":
-                room.In(Watcher, () => Avatar(Watcher, Victim).RPC_ApplyPvpDamage(50, default, 0, false));
-                room.Run(0.3f);
+                Room.In(Watcher, () => Avatar(Watcher, Victim).RPC_ApplyPvpDamage(50, default, 0, false));
+                Room.Run(0.3f);
                 Assert.Equal(100, victimHp());
                 return;
             case "a hit while the room allows none":
-                room.In(0, () => CommandSystem.Instance.ExecuteCommand("set pvp false"));
-                room.Run(0.3f);
-                room.In(Cheat, () => Avatar(Cheat, Victim).RPC_ApplyPvpDamage(50, default, Cheat, false));
-                room.Run(0.3f);
+                Room.In(0, () => CommandSystem.Instance.ExecuteCommand("set pvp false"));
+                Room.Run(0.3f);
+                Room.In(Cheat, () => Avatar(Cheat, Victim).RPC_ApplyPvpDamage(50, default, Cheat, false));
+                Room.Run(0.3f);
                 Assert.Equal(100, victimHp());
                 return;
             case "the host's death line, sent back":
-                room.In(0, () => room.RosterPart<MPvpFeed>(0).BroadcastPvpDeathLog(Victim, Cheat));
-                room.Run(0.3f);
+                Room.In(0, () => Room.RosterPart<MPvpFeed>(0).BroadcastPvpDeathLog(Victim, Cheat));
+                Room.Run(0.3f);
                 var lines = FeedLines(0);
-                var dropped = room.RunnerOf(0).DroppedCalls;
-                forger.Forge(forger.LastReceived(room.Roster(Cheat)));
-                room.Run(0.3f);
+                var dropped = Room.RunnerOf(0).DroppedCalls;
+                forger.Forge(forger.LastReceived(Room.Roster(Cheat)));
+                Room.Run(0.3f);
                 Assert.Equal(lines, FeedLines(0));
-                Assert.Equal(dropped + 1, room.RunnerOf(0).DroppedCalls);
+                Assert.Equal(dropped + 1, Room.RunnerOf(0).DroppedCalls);
                 return;
             case "another player's weapon":
-                room.In(Cheat, () => Own.PlayerAttackVisualSync.UpdateWeaponId(ItemIds.Bow));
-                room.Step(2);
+                Room.In(Cheat, () => Own.PlayerAttackVisualSync.UpdateWeaponId(ItemIds.Bow));
+                Room.Step(2);
                 AimAtVictim(Own.PlayerAttackVisualSync, Avatar(Cheat, Victim).PlayerAttackVisualSync);
-                Assert.NotEqual(ItemIds.Bow, room.In(0, () => Avatar(0, Victim).PlayerAttackVisualSync.WeaponIdNet));
+                Assert.NotEqual(ItemIds.Bow, Room.In(0, () => Avatar(0, Victim).PlayerAttackVisualSync.WeaponIdNet));
                 return;
             case "a weapon pose that is no number":
-                room.In(Cheat, () =>
+                Room.In(Cheat, () =>
                     Own.PlayerAttackVisualSync.RPC_UpdateWeaponTransformVisual(true, new(float.NaN, 0, 0), 0, 1)
                 );
-                room.In(Cheat, () =>
+                Room.In(Cheat, () =>
                     Own.PlayerAttackVisualSync.RPC_UpdateWeaponTransformVisual(true, default, float.PositiveInfinity, 1)
                 );
-                room.Run(0.3f);
-                Assert.False(room.In(0, () => Avatar(0, Cheat).PlayerAttackVisualSync.UseWeaponTransformOverrideNet));
+                Room.Run(0.3f);
+                Assert.False(Room.In(0, () => Avatar(0, Cheat).PlayerAttackVisualSync.UseWeaponTransformOverrideNet));
                 return;
             case "another player's torch":
-                room.In(Cheat, () => Own.PlayerLightSync!.SetTorchLight(true));
-                room.Step(2);
+                Room.In(Cheat, () => Own.PlayerLightSync!.SetTorchLight(true));
+                Room.Step(2);
                 AimAtVictim(Own.PlayerLightSync!, Avatar(Cheat, Victim).PlayerLightSync!);
-                Assert.False(room.In(0, () => Avatar(0, Victim).PlayerLightSync!.NetTorchOn));
+                Assert.False(Room.In(0, () => Avatar(0, Victim).PlayerLightSync!.NetTorchOn));
                 return;
             case "a storm that heals, or is no number":
                 foreach (
@@ -147,25 +145,25 @@ public sealed class PlayerActionForgedCallTests : IDisposable
                         (25f, float.PositiveInfinity),
                     }
                 )
-                    room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_SpawnX14Storm(Vector2.Zero, damage, stun));
-                room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_SpawnX14Storm(new(float.NaN, 0), 25, 1));
-                room.Run(0.3f);
+                    Room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_SpawnX14Storm(Vector2.Zero, damage, stun));
+                Room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_SpawnX14Storm(new(float.NaN, 0), 25, 1));
+                Room.Run(0.3f);
                 Assert.Empty(Spawned<EnergystormTurretAttackArea>(0));
                 Hold(ItemIds.X14);
-                room.In(Cheat, () => Own.PlayerAttackVisualSync.RequestX14Storm(CheatAt(0, 3), 25, 1));
-                room.Run(0.3f);
+                Room.In(Cheat, () => Own.PlayerAttackVisualSync.RequestX14Storm(CheatAt(0, 3), 25, 1));
+                Room.Run(0.3f);
                 Assert.Single(Spawned<EnergystormTurretAttackArea>(0));
                 return;
             case "a storm from no launcher, far away, or beyond measure":
                 Hold(ItemIds.Bow);
-                room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_SpawnX14Storm(CheatAt(0, 3), 25, 1));
+                Room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_SpawnX14Storm(CheatAt(0, 3), 25, 1));
                 Hold(ItemIds.X14);
-                room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_SpawnX14Storm(CheatAt(400, 0), 25, 1));
-                room.Run(0.3f);
+                Room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_SpawnX14Storm(CheatAt(400, 0), 25, 1));
+                Room.Run(0.3f);
                 Assert.Empty(Spawned<EnergystormTurretAttackArea>(0));
                 Assert.Empty(Spawned<EnergystormTurretAttackArea>(Victim));
-                room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_SpawnX14Storm(CheatAt(0, 3), 3e38f, 3e38f));
-                room.Run(0.3f);
+                Room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_SpawnX14Storm(CheatAt(0, 3), 3e38f, 3e38f));
+                Room.Run(0.3f);
                 var storm = Assert.Single(Spawned<EnergystormTurretAttackArea>(0)).Storm;
                 Assert.Equal(WeaponLimits.MostStorm, (storm.Damage, storm.StunTime));
                 Assert.Single(Spawned<EnergystormTurretAttackArea>(Victim));
@@ -173,19 +171,19 @@ public sealed class PlayerActionForgedCallTests : IDisposable
             case "storms faster than the launcher fires, or more than may rage at once":
                 Hold(ItemIds.X14);
                 for (var i = 0; i < 300; i++)
-                    room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_SpawnX14Storm(CheatAt(0, 3), 25, 1));
-                room.Run(0.1f);
+                    Room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_SpawnX14Storm(CheatAt(0, 3), 25, 1));
+                Room.Run(0.1f);
                 Assert.InRange(Spawned<EnergystormTurretAttackArea>(0).Count, 1, 3);
                 for (var frame = 0; frame < 180; frame++)
                 {
-                    room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_SpawnX14Storm(CheatAt(0, 3), 25, 1));
-                    room.Step(1);
+                    Room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_SpawnX14Storm(CheatAt(0, 3), 25, 1));
+                    Room.Step(1);
                 }
                 Assert.InRange(Spawned<EnergystormTurretAttackArea>(0).Count, 4, MPlayerAttackVisualSync.MaxLiveStorms);
                 return;
             case "an arrow beyond what the bow throws":
                 Hold(ItemIds.Bow);
-                room.In(Cheat, () =>
+                Room.In(Cheat, () =>
                     Own.PlayerAttackVisualSync.RPC_RequestSpawnPickupProjectile(
                         CheatAt(0, 0.7f),
                         0,
@@ -198,9 +196,9 @@ public sealed class PlayerActionForgedCallTests : IDisposable
                         arrowId
                     )
                 );
-                room.Run(0.1f);
+                Room.Run(0.1f);
                 var (most, mostHits) = WeaponLimits.MostArrow(Catalogue.Find(ItemIds.Bow)!);
-                var (strike, hitsLeft) = room.In(0, () => Assert.Single(Spawned<MPickupProjectile>(0)).Hits);
+                var (strike, hitsLeft) = Room.In(0, () => Assert.Single(Spawned<MPickupProjectile>(0)).Hits);
                 Assert.Equal(
                     (most.Damage, most.StunTime, most.KnockBackPower),
                     (strike.Damage, strike.StunTime, strike.KnockBackPower)
@@ -218,36 +216,36 @@ public sealed class PlayerActionForgedCallTests : IDisposable
                 Hold(ItemIds.Bow);
                 for (var i = 0; i < 300; i++)
                     ThrowArrow(damage: 10, returnItemId: arrowId, held: null, settle: 0);
-                room.Run(0.1f);
+                Room.Run(0.1f);
                 Assert.InRange(Spawned<MPickupProjectile>(0).Count, 1, 7);
                 Hold(ItemIds.Crossbow);
                 for (var frame = 0; frame < 300; frame++)
                 {
                     ThrowArrow(damage: 10, returnItemId: arrowId, held: null, settle: 0);
-                    room.Step(1);
+                    Room.Step(1);
                 }
                 Assert.Equal(MPlayerAttackVisualSync.MaxLiveArrows, Spawned<MPickupProjectile>(0).Count);
                 return;
             case "a hit on a player harder, farther or more often than the weapon deals":
                 Hold(ItemIds.GoldAxe);
-                var victim = room.In(Victim, () => Avatar(Victim, Victim));
+                var victim = Room.In(Victim, () => Avatar(Victim, Victim));
                 var cheatsPlace = CheatAt(0, 0);
-                room.In(Cheat, () => PlayerGeneral.Instance.Teleport(cheatsPlace + new Vector2(20, 0)));
-                room.Run(1);
+                Room.In(Cheat, () => PlayerGeneral.Instance.Teleport(cheatsPlace + new Vector2(20, 0)));
+                Room.Run(1);
                 var delivered = victimLink.CountReceived(victim);
-                room.In(Cheat, () => Avatar(Cheat, Victim).RPC_ApplyPvpDamage(10, default, Cheat, false));
-                room.Run(0.3f);
+                Room.In(Cheat, () => Avatar(Cheat, Victim).RPC_ApplyPvpDamage(10, default, Cheat, false));
+                Room.Run(0.3f);
                 Assert.Equal(delivered, victimLink.CountReceived(victim));
-                room.In(Cheat, () => PlayerGeneral.Instance.Teleport(cheatsPlace));
-                room.Run(1);
-                var refusedBefore = room.RunnerOf(0).DroppedCalls;
+                Room.In(Cheat, () => PlayerGeneral.Instance.Teleport(cheatsPlace));
+                Room.Run(1);
+                var refusedBefore = Room.RunnerOf(0).DroppedCalls;
                 for (var i = 0; i < 300; i++)
-                    room.In(Cheat, () => Avatar(Cheat, Victim).RPC_ApplyPvpDamage(10, default, Cheat, false));
-                room.Run(0.3f);
-                Assert.InRange(room.RunnerOf(0).DroppedCalls - refusedBefore, 300 - 7, 300);
-                room.Run(2);
-                room.In(Cheat, () => Avatar(Cheat, Victim).RPC_ApplyPvpDamage(3e38f, default, Cheat, false));
-                room.Run(0.3f);
+                    Room.In(Cheat, () => Avatar(Cheat, Victim).RPC_ApplyPvpDamage(10, default, Cheat, false));
+                Room.Run(0.3f);
+                Assert.InRange(Room.RunnerOf(0).DroppedCalls - refusedBefore, 300 - 7, 300);
+                Room.Run(2);
+                Room.In(Cheat, () => Avatar(Cheat, Victim).RPC_ApplyPvpDamage(3e38f, default, Cheat, false));
+                Room.Run(0.3f);
                 Assert.Equal(
                     WeaponLimits.MostHitDamage(Catalogue.Find(ItemIds.GoldAxe)!),
                     BitConverter.ToSingle(victimLink.LastReceived(victim), WireLimits.CallHeaderBytes)
@@ -256,45 +254,45 @@ public sealed class PlayerActionForgedCallTests : IDisposable
             case "shots faster than the weapon fires, and bursts from no ST36 or far away":
                 var gun = Catalogue.Item("assault_rifle");
                 Hold(gun.id);
-                var cheatsCopy = room.In(Victim, () => Avatar(Victim, Cheat).PlayerAttackVisualSync);
+                var cheatsCopy = Room.In(Victim, () => Avatar(Victim, Cheat).PlayerAttackVisualSync);
                 var shown = victimLink.CountReceived(cheatsCopy);
                 for (var i = 0; i < 300; i++)
-                    room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayAttackVisual());
-                room.Run(0.3f);
+                    Room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayAttackVisual());
+                Room.Run(0.3f);
                 Assert.InRange(victimLink.CountReceived(cheatsCopy) - shown, 1, gun.rangedData.magAmount + 2);
                 shown = victimLink.CountReceived(cheatsCopy);
-                room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayST36ImpactVisual([CheatAt(0, 3)]));
+                Room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayST36ImpactVisual([CheatAt(0, 3)]));
                 Hold(ItemIds.St36);
-                room.In(Cheat, () =>
+                Room.In(Cheat, () =>
                     Own.PlayerAttackVisualSync.RPC_PlayST36ImpactVisual([CheatAt(0, 3), CheatAt(300, 0)])
                 );
-                room.Run(0.3f);
+                Room.Run(0.3f);
                 Assert.Equal(shown, victimLink.CountReceived(cheatsCopy));
-                room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayST36ImpactVisual([CheatAt(0, 3)]));
-                room.Run(0.3f);
+                Room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayST36ImpactVisual([CheatAt(0, 3)]));
+                Room.Run(0.3f);
                 Assert.Equal(shown + 1, victimLink.CountReceived(cheatsCopy));
                 return;
             case "a suit's storms far away or beyond its count, and a shockwave again and again":
                 Hold(ItemIds.GoldAxe);
-                room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayEnergySuitEffect(2, new(CheatAt(300, 0), 0)));
-                room.Run(0.2f);
+                Room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayEnergySuitEffect(2, new(CheatAt(300, 0), 0)));
+                Room.Run(0.2f);
                 Assert.Empty(Spawned<EnergystormTurretAttackArea>(0));
                 for (var i = 0; i < 50; i++)
-                    room.In(Cheat, () =>
+                    Room.In(Cheat, () =>
                         Own.PlayerAttackVisualSync.RPC_PlayEnergySuitEffect(2, new(CheatAt(0, 0.5f), 0))
                     );
-                room.Run(0.2f);
+                Room.Run(0.2f);
                 Assert.Equal(PlayerEnergySuitManager.MostMeleeStorms, Spawned<EnergystormTurretAttackArea>(0).Count);
-                var shockwavesBefore = room.RunnerOf(0).DroppedCalls;
+                var shockwavesBefore = Room.RunnerOf(0).DroppedCalls;
                 for (var i = 0; i < 5; i++)
-                    room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayEnergySuitEffect(0, new(CheatAt(0, 0), 0)));
-                room.Run(0.2f);
-                Assert.Equal(shockwavesBefore + 4, room.RunnerOf(0).DroppedCalls);
+                    Room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayEnergySuitEffect(0, new(CheatAt(0, 0), 0)));
+                Room.Run(0.2f);
+                Assert.Equal(shockwavesBefore + 4, Room.RunnerOf(0).DroppedCalls);
                 return;
             case "a suit effect of no known kind, or nowhere":
-                room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayEnergySuitEffect(7, default));
-                room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayEnergySuitEffect(2, new(float.NaN, 0, 0)));
-                room.Run(0.3f);
+                Room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayEnergySuitEffect(7, default));
+                Room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayEnergySuitEffect(2, new(float.NaN, 0, 0)));
+                Room.Run(0.3f);
                 Assert.Empty(Spawned<EnergystormTurretAttackArea>(0));
                 return;
             case "an arrow that gives back another item":
@@ -310,83 +308,83 @@ public sealed class PlayerActionForgedCallTests : IDisposable
                 return;
             case "an arrow picked up by a spectator":
                 LyingArrow();
-                var onWatcher = room.In(Watcher, () => Spawned<MPickupProjectile>(Watcher).Single());
-                var count = room.In(Watcher, () => InventoryFunctions.Instance.GetItemCount(arrowId));
-                room.In(Watcher, () => onWatcher.RPC_RequestPickup());
-                room.Run(0.3f);
+                var onWatcher = Room.In(Watcher, () => Spawned<MPickupProjectile>(Watcher).Single());
+                var count = Room.In(Watcher, () => InventoryFunctions.Instance.GetItemCount(arrowId));
+                Room.In(Watcher, () => onWatcher.RPC_RequestPickup());
+                Room.Run(0.3f);
                 Assert.Single(Spawned<MPickupProjectile>(0));
-                Assert.Equal(count, room.In(Watcher, () => InventoryFunctions.Instance.GetItemCount(arrowId)));
+                Assert.Equal(count, Room.In(Watcher, () => InventoryFunctions.Instance.GetItemCount(arrowId)));
                 return;
             case "an arrow picked up from across the map":
                 LyingArrow();
-                room.In(Cheat, () =>
+                Room.In(Cheat, () =>
                     PlayerGeneral.Instance.Teleport(PlayerGeneral.Instance.Position + new Vector2(20, 0))
                 );
-                room.Run(0.3f);
-                var held = room.In(Cheat, () => InventoryFunctions.Instance.GetItemCount(arrowId));
-                var copy = room.In(Cheat, () => Spawned<MPickupProjectile>(Cheat).Single());
-                room.In(Cheat, () => copy.RPC_RequestPickup());
+                Room.Run(0.3f);
+                var held = Room.In(Cheat, () => InventoryFunctions.Instance.GetItemCount(arrowId));
+                var copy = Room.In(Cheat, () => Spawned<MPickupProjectile>(Cheat).Single());
+                Room.In(Cheat, () => copy.RPC_RequestPickup());
                 // The host waits a moment for a pose that would bring the cheat near, and none comes.
-                room.Run(PlayerReach.WaitSeconds + 0.3f);
+                Room.Run(PlayerReach.WaitSeconds + 0.3f);
                 Assert.Single(Spawned<MPickupProjectile>(0));
-                Assert.Equal(held, room.In(Cheat, () => InventoryFunctions.Instance.GetItemCount(arrowId)));
+                Assert.Equal(held, Room.In(Cheat, () => InventoryFunctions.Instance.GetItemCount(arrowId)));
                 return;
             case "a watched slot out of range, and one watched twice":
-                room.In(Cheat, () => room.RosterPart<MSpectateWatchers>(Cheat).RPC_ReportSpectateTarget(99));
-                room.In(Watcher, () => room.RosterPart<MSpectateWatchers>(Watcher).RPC_ReportSpectateTarget(Victim));
-                room.In(Watcher, () => room.RosterPart<MSpectateWatchers>(Watcher).RPC_ReportSpectateTarget(Victim));
-                room.Run(0.3f);
+                Room.In(Cheat, () => Room.RosterPart<MSpectateWatchers>(Cheat).RPC_ReportSpectateTarget(99));
+                Room.In(Watcher, () => Room.RosterPart<MSpectateWatchers>(Watcher).RPC_ReportSpectateTarget(Victim));
+                Room.In(Watcher, () => Room.RosterPart<MSpectateWatchers>(Watcher).RPC_ReportSpectateTarget(Victim));
+                Room.Run(0.3f);
                 Assert.Equal(
                     1,
-                    room.In(0, () => room.RosterPart<MSpectateWatchers>(0).GetSpectateWatcherCount(Victim))
+                    Room.In(0, () => Room.RosterPart<MSpectateWatchers>(0).GetSpectateWatcherCount(Victim))
                 );
                 Assert.Equal(
                     1,
-                    room.In(Victim, () => room.RosterPart<MSpectateWatchers>(Victim).GetSpectateWatcherCount(Victim))
+                    Room.In(Victim, () => Room.RosterPart<MSpectateWatchers>(Victim).GetSpectateWatcherCount(Victim))
                 );
                 return;
             case "a layer of no known kind":
-                room.Host.ExpectError("클라이언트가 잘못된 공간 상태 코드를 보냈습니다");
-                room.In(Cheat, () =>
-                    room.RosterPart<MPlayerSpatialContexts>(Cheat).RPC_RequestSetPlayerSpatialContext(3)
+                Room.Host.ExpectError("클라이언트가 잘못된 공간 상태 코드를 보냈습니다");
+                Room.In(Cheat, () =>
+                    Room.RosterPart<MPlayerSpatialContexts>(Cheat).RPC_RequestSetPlayerSpatialContext(3)
                 );
-                room.Run(0.3f);
+                Room.Run(0.3f);
                 Assert.Equal(
                     0,
-                    room.In(0, () => room.RosterPart<MPlayerSpatialContexts>(0).GetPlayerSpatialContext(Cheat))
+                    Room.In(0, () => Room.RosterPart<MPlayerSpatialContexts>(0).GetPlayerSpatialContext(Cheat))
                 );
                 return;
             case "a drone table raised by a spectator":
-                var level = room.In(0, () => SaveData.Current.droneTableLevel);
-                room.In(Watcher, () => MEtcDataSyncer.Instance.RPC_RequestDroneTableUpgrade(1));
-                room.Run(0.3f);
-                Assert.Equal(level, room.In(0, () => SaveData.Current.droneTableLevel));
+                var level = Room.In(0, () => SaveData.Current.droneTableLevel);
+                Room.In(Watcher, () => MEtcDataSyncer.Instance.RPC_RequestDroneTableUpgrade(1));
+                Room.Run(0.3f);
+                Assert.Equal(level, Room.In(0, () => SaveData.Current.droneTableLevel));
                 return;
             case "a weapon sprite of no known state, and sparks and bursts nowhere":
                 var rifle = Catalogue.Item("assault_rifle");
-                room.In(Cheat, () => Own.PlayerAttackVisualSync.UpdateWeaponId(rifle.id));
-                room.Run(0.2f);
+                Room.In(Cheat, () => Own.PlayerAttackVisualSync.UpdateWeaponId(rifle.id));
+                Room.Run(0.2f);
                 var sync = Own.PlayerAttackVisualSync;
-                room.In(Cheat, () => sync.RPC_UpdateWeaponSpriteVisual(200));
-                room.In(Cheat, () => sync.RPC_PlayRangedHitParticle(new(float.NaN, float.NaN)));
-                room.In(Cheat, () =>
+                Room.In(Cheat, () => sync.RPC_UpdateWeaponSpriteVisual(200));
+                Room.In(Cheat, () => sync.RPC_PlayRangedHitParticle(new(float.NaN, float.NaN)));
+                Room.In(Cheat, () =>
                     sync.RPC_PlayST36ImpactVisual([new(float.NaN, 0), new(float.PositiveInfinity, 1)])
                 );
-                room.Run(0.3f);
+                Room.Run(0.3f);
                 Assert.Equal(
                     rifle.weaponImage,
-                    room.In(Victim, () => Avatar(Victim, Cheat).PlayerAttackVisualSync.WeaponImage.Sprite)
+                    Room.In(Victim, () => Avatar(Victim, Cheat).PlayerAttackVisualSync.WeaponImage.Sprite)
                 );
                 return;
             case "the host's answer on the drone table, sent back":
-                var asked = room.In(Cheat, () => MEtcDataSyncer.Instance.RequestDroneTableUpgradeAsync());
-                room.RunUntil(() => asked.IsCompleted);
-                var levelNow = room.In(0, () => SaveData.Current.droneTableLevel);
-                var droppedBefore = room.RunnerOf(0).DroppedCalls;
-                forger.Forge(forger.LastReceived(room.In(Cheat, () => MEtcDataSyncer.Instance)));
-                room.Run(0.3f);
-                Assert.Equal(droppedBefore + 1, room.RunnerOf(0).DroppedCalls);
-                Assert.Equal(levelNow, room.In(0, () => SaveData.Current.droneTableLevel));
+                var asked = Room.In(Cheat, () => MEtcDataSyncer.Instance.RequestDroneTableUpgradeAsync());
+                Room.RunUntil(() => asked.IsCompleted);
+                var levelNow = Room.In(0, () => SaveData.Current.droneTableLevel);
+                var droppedBefore = Room.RunnerOf(0).DroppedCalls;
+                forger.Forge(forger.LastReceived(Room.In(Cheat, () => MEtcDataSyncer.Instance)));
+                Room.Run(0.3f);
+                Assert.Equal(droppedBefore + 1, Room.RunnerOf(0).DroppedCalls);
+                Assert.Equal(levelNow, Room.In(0, () => SaveData.Current.droneTableLevel));
                 return;
             default:
                 throw new ArgumentException(forgery);
@@ -396,10 +394,10 @@ public sealed class PlayerActionForgedCallTests : IDisposable
     /// <summary>Sends the cheat's last call of a component again, aimed at the victim's; the layer refuses it.</summary>
     private void AimAtVictim(NetworkComponent own, NetworkComponent victims)
     {
-        var dropped = room.RunnerOf(0).DroppedCalls;
+        var dropped = Room.RunnerOf(0).DroppedCalls;
         forger.Forge(CallForger.AimedAt(forger.LastSent(own), victims));
-        room.Run(0.3f);
-        Assert.Equal(dropped + 1, room.RunnerOf(0).DroppedCalls);
+        Room.Run(0.3f);
+        Assert.Equal(dropped + 1, Room.RunnerOf(0).DroppedCalls);
     }
 
     /// <summary>The cheat holds a bow, and asks the host to throw an arrow from where it stands, or from a point.</summary>
@@ -414,41 +412,41 @@ public sealed class PlayerActionForgedCallTests : IDisposable
         if (held is { } weapon)
             Hold(weapon);
         var point = from ?? CheatAt(0, 0.7f);
-        room.In(Cheat, () =>
+        Room.In(Cheat, () =>
             Own.PlayerAttackVisualSync.RPC_RequestSpawnPickupProjectile(point, 0, 3, damage, 0, 0, 0, 1, returnItemId)
         );
         if (settle > 0)
-            room.Run(settle);
+            Room.Run(settle);
     }
 
     /// <summary>The cheat takes a weapon in hand, and the host learns of it.</summary>
     private void Hold(int weaponId)
     {
-        room.In(Cheat, () => Own.PlayerAttackVisualSync.UpdateWeaponId(weaponId));
-        room.Run(0.2f);
+        Room.In(Cheat, () => Own.PlayerAttackVisualSync.UpdateWeaponId(weaponId));
+        Room.Run(0.2f);
     }
 
     /// <summary>A point beside the cheat's player, as the cheat sees it.</summary>
     private Vector2 CheatAt(float dx, float dy) =>
-        room.In(Cheat, () => PlayerGeneral.Instance.Position + new Vector2(dx, dy));
+        Room.In(Cheat, () => PlayerGeneral.Instance.Position + new Vector2(dx, dy));
 
     /// <summary>Throws an arrow of the cheat's and lets it come to rest.</summary>
     private void LyingArrow()
     {
         ThrowArrow(damage: 10, returnItemId: arrowId);
-        room.Run(2);
+        Room.Run(2);
         var arrow = Spawned<MPickupProjectile>(0).Single();
-        Assert.False(room.In(0, () => arrow.IsFlyingNet));
+        Assert.False(Room.In(0, () => arrow.IsFlyingNet));
     }
 
     private List<T> Spawned<T>(int game)
         where T : Component =>
-        room.In(game, () =>
+        Room.In(game, () =>
             Scene.Current.Root.FindAllInChildren<T>().Where(found => found.Entity.IsActiveInScene).ToList()
         );
 
-    private MPlayerGeneral Avatar(int game, int slot) => room.Roster(game).Players[slot].playerGeneral!;
+    private MPlayerGeneral Avatar(int game, int slot) => Room.Roster(game).Players[slot].playerGeneral!;
 
     private List<string> FeedLines(int game) =>
-        room.In(game, () => ListTexts.Instance.History.Select(line => line.Text).ToList());
+        Room.In(game, () => ListTexts.Instance.History.Select(line => line.Text).ToList());
 }

@@ -1,23 +1,21 @@
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>The player list: a row for each player and spectator, empty rows to the room's five and three, and the refresh.</summary>
-public sealed class PlayerListTests : IDisposable
+public sealed class PlayerListTests : RoomTest
 {
     private const int Admin = 3;
-    private readonly MultiplayerHarness room = new(guests: 3);
 
     public PlayerListTests()
+        : base(guests: 3)
     {
-        room.StartHost();
-        room.JoinAndSpawn(1);
-        room.JoinAndSpawn(2, PlayerType.Spectator);
-        room.Join(Admin, PlayerType.Admin);
-        room.Confirm(Admin, MultiplayerHarness.UidOf(Admin), isAdmin: true);
-        room.RunUntil(() => room.IsReady(Admin));
-        room.Run(0.3f);
+        Room.StartHost();
+        Room.JoinAndSpawn(1);
+        Room.JoinAndSpawn(2, PlayerType.Spectator);
+        Room.Join(Admin, PlayerType.Admin);
+        Room.Confirm(Admin, MultiplayerHarness.UidOf(Admin), isAdmin: true);
+        Room.RunUntil(() => Room.IsReady(Admin));
+        Room.Run(0.3f);
     }
-
-    public void Dispose() => room.Dispose();
 
     [Fact]
     public void EveryoneButTheAdministratorHasARowAndTheRestAreEmptyUpToTheCapacity()
@@ -46,12 +44,12 @@ public sealed class PlayerListTests : IDisposable
     public void TheListFollowsTheRosterTwiceASecondAndNeverShowsFewerRowsThanPeoplePresent()
     {
         var rows = Open(1);
-        room.In(0, () => MPlayerManager.Instance.CurrentMaxPlayerSlots = 1);
-        room.In(1, () =>
+        Room.In(0, () => MPlayerManager.Instance.CurrentMaxPlayerSlots = 1);
+        Room.In(1, () =>
             (MPlayerManager.Instance.CurrentMaxPlayerSlots, MPlayerManager.Instance.CurrentMaxSpectatorSlots) = (1, 0)
         );
-        room.Leave(2);
-        room.Run(0.6f);
+        Room.Leave(2);
+        Room.Run(0.6f);
         Assert.Equal([true, true, false], rows.Take(3).Select(row => row.Entity.Get<Widget>().Visible));
         Assert.Equal(["Host", "Guest1"], rows.Take(2).Select(row => row.nicknameText!.Text));
         Assert.All(rows.Skip(2), row => Assert.False(row.Entity.Get<Widget>().Visible));
@@ -61,14 +59,14 @@ public sealed class PlayerListTests : IDisposable
     public void AnAdministratorsRowWouldBeLabelled()
     {
         var row = Open(0)[0];
-        room.In(0, () => row.UpdateEntry(MPlayerManager.Instance.Players[Admin]));
+        Room.In(0, () => row.UpdateEntry(MPlayerManager.Instance.Players[Admin]));
         Assert.Equal("<color=#FF6666>[Administrator]</color> Guest3", row.nicknameText!.Text);
     }
 
     private List<PlayerListEntry> Open(int game)
     {
-        room.In(game, () => PlayerList(game).Toggle());
-        return room.In(game, () => PlayerList(game).Entries.ToList());
+        Room.In(game, () => PlayerList(game).Toggle());
+        return Room.In(game, () => PlayerList(game).Entries.ToList());
     }
 
     private static PlayerListUI PlayerList(int game) =>

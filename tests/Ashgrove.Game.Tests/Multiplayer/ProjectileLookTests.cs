@@ -2,22 +2,18 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>A guest draws what a player throws or sets off as the host draws it: its arrows and stones, flying and
 /// lying, a skin's own arrow among them, and the storms of its launcher and its suit.</summary>
-public sealed class ProjectileLookTests : IDisposable
+public sealed class ProjectileLookTests : RoomTest
 {
     private const int Thrower = 1;
 
-    private readonly MultiplayerHarness room = new(guests: 1);
-
     public ProjectileLookTests()
+        : base(guests: 1)
     {
-        room.StartHost();
-        room.JoinAndSpawn(Thrower);
-        room.Run(0.3f);
+        OpenToEveryGuest();
+        Room.Run(0.3f);
     }
 
-    public void Dispose() => room.Dispose();
-
-    private MPlayerAttackVisualSync Sync => room.Roster(Thrower).Players[Thrower].playerGeneral!.PlayerAttackVisualSync;
+    private MPlayerAttackVisualSync Sync => Room.Roster(Thrower).Players[Thrower].playerGeneral!.PlayerAttackVisualSync;
 
     [Theory]
     [InlineData(ItemIds.Bow, null, "MThrownArrow")]
@@ -26,18 +22,18 @@ public sealed class ProjectileLookTests : IDisposable
     public void AThrownMissileIsDrawnAlikeFlyingAndLying(int weapon, string? skin, string missile)
     {
         if (skin is not null)
-            room.In(Thrower, () => PlayerEquipment.Instance.EquipItem(Catalogue.Item(skin)));
+            Room.In(Thrower, () => PlayerEquipment.Instance.EquipItem(Catalogue.Item(skin)));
         Hold(weapon);
         var itemId = Catalogue.Find(weapon)!.rangedData.ammoItem?.id ?? -1;
-        room.In(Thrower, () => Sync.RequestPickupProjectileVisual(At(0, 0), 0, range: 3, 10, 0, 0, 0, 1, itemId));
-        room.Run(0.1f);
+        Room.In(Thrower, () => Sync.RequestPickupProjectileVisual(At(0, 0), 0, range: 3, 10, 0, 0, 0, 1, itemId));
+        Room.Run(0.1f);
         var thrown = Assert.Single(Spawned<MPickupProjectile>(0));
         Assert.Equal(missile, thrown.Entity.Template?.Name);
-        Assert.True(room.In(0, () => thrown.IsFlyingNet));
+        Assert.True(Room.In(0, () => thrown.IsFlyingNet));
         AssertDrawnAlike<MPickupProjectile>($"{missile} flying", Smoothed);
 
-        room.Run(1);
-        Assert.False(room.In(0, () => thrown.IsFlyingNet));
+        Room.Run(1);
+        Assert.False(Room.In(0, () => thrown.IsFlyingNet));
         AssertDrawnAlike<MPickupProjectile>($"{missile} lying", Smoothed);
     }
 
@@ -45,26 +41,26 @@ public sealed class ProjectileLookTests : IDisposable
     public void TheLaunchersAndTheSuitsStormsAreDrawnAlike()
     {
         Hold(ItemIds.X14);
-        room.In(Thrower, () => Sync.RequestX14Storm(At(0, 3), 25, 1));
-        room.Run(0.3f);
+        Room.In(Thrower, () => Sync.RequestX14Storm(At(0, 3), 25, 1));
+        Room.Run(0.3f);
         AssertDrawnAlike<EnergystormTurretAttackArea>("the launcher's storm");
-        room.Run(6);
+        Room.Run(6);
         Assert.Empty(Spawned<EnergystormTurretAttackArea>(0));
 
         Hold(ItemIds.GoldAxe);
-        room.In(Thrower, () => Sync.RequestEnergySuitEffect(2, At(0, 0.5f)));
-        room.Run(0.3f);
+        Room.In(Thrower, () => Sync.RequestEnergySuitEffect(2, At(0, 0.5f)));
+        Room.Run(0.3f);
         AssertDrawnAlike<EnergystormTurretAttackArea>("the suit's storm");
     }
 
     private void Hold(int weapon)
     {
-        room.In(Thrower, () => Sync.UpdateWeaponId(weapon));
-        room.Run(0.2f);
+        Room.In(Thrower, () => Sync.UpdateWeaponId(weapon));
+        Room.Run(0.2f);
     }
 
     private Vector2 At(float dx, float dy) =>
-        room.In(Thrower, () => PlayerGeneral.Instance.Position + new Vector2(dx, dy));
+        Room.In(Thrower, () => PlayerGeneral.Instance.Position + new Vector2(dx, dy));
 
     /// <summary>
     /// A flying missile's look trails its networked pose on the host, which smooths the ticks, as a guest's trails
@@ -79,15 +75,15 @@ public sealed class ProjectileLookTests : IDisposable
         var host = Assert.Single(Spawned<T>(0));
         var guest = Assert.Single(Spawned<T>(Thrower));
         Drawing.AssertSame(
-            room.In(0, () => Drawing.Of(rootOf(host))),
-            room.In(Thrower, () => Drawing.Of(rootOf(guest))),
+            Room.In(0, () => Drawing.Of(rootOf(host))),
+            Room.In(Thrower, () => Drawing.Of(rootOf(guest))),
             what
         );
     }
 
     private List<T> Spawned<T>(int game)
         where T : Component =>
-        room.In(game, () =>
+        Room.In(game, () =>
             Scene.Current.Root.FindAllInChildren<T>().Where(found => found.Entity.IsActiveInScene).ToList()
         );
 }

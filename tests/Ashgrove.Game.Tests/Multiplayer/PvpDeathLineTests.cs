@@ -1,19 +1,16 @@
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>The feed's line of a death between players: it gets through with any names, and credits only who is there.</summary>
-public sealed class PvpDeathLineTests : IDisposable
+public sealed class PvpDeathLineTests : RoomTest
 {
-    private readonly MultiplayerHarness room = new(guests: 2);
-
-    public PvpDeathLineTests() => room.StartHost();
-
-    public void Dispose() => room.Dispose();
+    public PvpDeathLineTests()
+        : base(guests: 2) => Room.StartHost();
 
     /// <summary>Gives a guest a nickname of this length, every character in another colour than the one before it.</summary>
     private void NameInStripes(int game, int length)
     {
         var nickname = new string((char)('A' + game), length);
-        room.In(game, () =>
+        Room.In(game, () =>
         {
             var holder = new Entity("Profile");
             var profile = holder.Add(new OtherDataManager());
@@ -30,18 +27,18 @@ public sealed class PvpDeathLineTests : IDisposable
 
     private void StartPvp()
     {
-        room.JoinAndSpawn(1);
-        room.JoinAndSpawn(2);
-        room.In(0, () => CommandSystem.Instance.ExecuteCommand("set pvp true"));
-        room.Run(0.8f);
+        Room.JoinAndSpawn(1);
+        Room.JoinAndSpawn(2);
+        Room.In(0, () => CommandSystem.Instance.ExecuteCommand("set pvp true"));
+        Room.Run(0.8f);
     }
 
     /// <summary>Guest 1's own device reports its death to the host, naming the slot that last struck it.</summary>
     private void ReportDeathOfGuest1(int attackerSlot) =>
-        room.In(1, () => MPlayerGeneral.Local!.RequestReportPvpDeath(attackerSlot));
+        Room.In(1, () => MPlayerGeneral.Local!.RequestReportPvpDeath(attackerSlot));
 
     private string? DeathLine(int game) =>
-        room.In(game, () =>
+        Room.In(game, () =>
             ListTexts
                 .Instance.History.Select(line => line.Text)
                 .LastOrDefault(text =>
@@ -57,10 +54,10 @@ public sealed class PvpDeathLineTests : IDisposable
         NameInStripes(1, length);
         NameInStripes(2, length);
         StartPvp();
-        var attackerSlot = room.In(2, () => MPlayerGeneral.Local!.SlotIndex);
+        var attackerSlot = Room.In(2, () => MPlayerGeneral.Local!.SlotIndex);
 
         ReportDeathOfGuest1(attackerSlot);
-        room.RunUntil(() => new[] { 0, 1, 2 }.All(game => DeathLine(game) is not null));
+        Room.RunUntil(() => new[] { 0, 1, 2 }.All(game => DeathLine(game) is not null));
 
         var (victim, attacker) = (new string('B', length), new string('C', length));
         foreach (var game in new[] { 0, 1, 2 })
@@ -75,12 +72,12 @@ public sealed class PvpDeathLineTests : IDisposable
     public void AnAttackerWhoHasLeftIsNoAttackerAndTheHostIsNotCreditedWithTheKill()
     {
         StartPvp();
-        var attackerSlot = room.In(2, () => MPlayerGeneral.Local!.SlotIndex);
+        var attackerSlot = Room.In(2, () => MPlayerGeneral.Local!.SlotIndex);
         Assert.NotEqual(0, attackerSlot);
-        room.Leave(2);
+        Room.Leave(2);
 
         ReportDeathOfGuest1(attackerSlot);
-        room.RunUntil(() => new[] { 0, 1 }.All(game => DeathLine(game) is not null));
+        Room.RunUntil(() => new[] { 0, 1 }.All(game => DeathLine(game) is not null));
 
         foreach (var game in new[] { 0, 1 })
             Assert.Equal("Guest1 died.", RichText.Plain(DeathLine(game)!));

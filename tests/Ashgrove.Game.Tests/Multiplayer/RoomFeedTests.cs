@@ -1,31 +1,24 @@
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>The feed of a room, which rises from the lower left corner only as far as the room's own buttons.</summary>
-public sealed class RoomFeedTests : IDisposable
+public sealed class RoomFeedTests : RoomTest
 {
-    private readonly MultiplayerHarness room = new(guests: 1);
-
     public RoomFeedTests()
-    {
-        room.StartHost();
-        room.JoinAndSpawn(1);
-    }
-
-    public void Dispose() => room.Dispose();
+        : base(guests: 1) => OpenToEveryGuest();
 
     [Fact]
     public void TheFeedStopsBelowTheRoomButtonsAndALongLineKeepsToItsRow()
     {
-        room.In(1, () =>
+        Room.In(1, () =>
         {
             foreach (var index in Enumerable.Range(0, 12))
                 ListTexts.Instance.AddListText(
                     $"World command run: [Survivor7293] spawn boss 1 false 121 109 at night {index}"
                 );
         });
-        room.Run(0.2f);
+        Room.Run(0.2f);
 
-        room.In(1, () =>
+        Room.In(1, () =>
         {
             // Ten rows would reach the room's buttons; a line too long for its row shrinks to fit inside it.
             Assert.InRange(ListTexts.Instance.Lines.Count, 6, 9);

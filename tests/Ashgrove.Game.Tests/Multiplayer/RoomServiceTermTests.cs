@@ -1,19 +1,12 @@
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>When each of the room's one-of-a-kind services becomes its scene's own and when it stops being so.</summary>
-public sealed class RoomServiceTermTests : IDisposable
+public sealed class RoomServiceTermTests : RoomTest
 {
     private const int Guest = 1;
 
-    private readonly MultiplayerHarness room = new(guests: 1);
-
     public RoomServiceTermTests()
-    {
-        room.StartHost();
-        room.JoinAndSpawn(Guest);
-    }
-
-    public void Dispose() => room.Dispose();
+        : base(guests: 1) => OpenToEveryGuest();
 
     public static TheoryData<string, bool> LaterOnes =>
         new()
@@ -31,7 +24,7 @@ public sealed class RoomServiceTermTests : IDisposable
     [MemberData(nameof(LaterOnes))]
     public void ALaterOneTakesTheScenesPlaceOnlyWhereItsKindSaysSo(string kind, bool takesOver)
     {
-        var (first, later) = room.In(0, () =>
+        var (first, later) = Room.In(0, () =>
         {
             var first = Kinds[kind].Existing();
             var later = Kinds[kind].Make();
@@ -39,7 +32,7 @@ public sealed class RoomServiceTermTests : IDisposable
             return (first, later);
         });
 
-        Assert.Same(takesOver ? later : first, room.In(0, Kinds[kind].Existing));
+        Assert.Same(takesOver ? later : first, Room.In(0, Kinds[kind].Existing));
     }
 
     public static TheoryData<string> DespawnedOnes =>
@@ -50,12 +43,12 @@ public sealed class RoomServiceTermTests : IDisposable
     public void TheGunnersSyncerAndThePetsAreNobodysOnceDespawned(string kind)
     {
         var existing = Kinds[kind].Existing;
-        var service = room.In(0, existing)!;
-        room.In(0, () => room.RunnerOf(0).Despawn(service.Entity));
-        room.Run(0.5f);
+        var service = Room.In(0, existing)!;
+        Room.In(0, () => Room.RunnerOf(0).Despawn(service.Entity));
+        Room.Run(0.5f);
 
         foreach (var game in (int[])[0, Guest])
-            Assert.Null(room.In(game, existing));
+            Assert.Null(Room.In(game, existing));
         Assert.False(service.IsDestroyed);
     }
 

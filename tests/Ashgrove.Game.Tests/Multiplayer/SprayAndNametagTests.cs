@@ -1,44 +1,36 @@
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>Sprays placed and moved through the host, and the names over the avatars.</summary>
-public sealed class SprayAndNametagTests : IDisposable
+public sealed class SprayAndNametagTests : RoomTest
 {
-    private readonly MultiplayerHarness room = new(guests: 2);
-
     public SprayAndNametagTests()
-    {
-        room.StartHost();
-        room.JoinAndSpawn(1);
-        room.JoinAndSpawn(2);
-    }
-
-    public void Dispose() => room.Dispose();
+        : base(guests: 2) => OpenToEveryGuest();
 
     [Fact]
     public void AGuestsSprayShowsEverywhereMovesAtOnceForItAndGoesWhenItLeaves()
     {
-        var here = room.In(1, () => PlayerGeneral.Instance.Entity.Position);
+        var here = Room.In(1, () => PlayerGeneral.Instance.Entity.Position);
         Spray(1, here + new Vector2(3, 4), 90);
-        room.Run(0.3f);
+        Room.Run(0.3f);
         foreach (var game in new[] { 0, 1, 2 })
         {
             var spray = SprayOf(game, slot: 1)!;
             Assert.Equal(
                 (here + new Vector2(3, 4), 90f),
-                room.In(game, () => (spray.Entity.Position, spray.Entity.Rotation))
+                Room.In(game, () => (spray.Entity.Position, spray.Entity.Rotation))
             );
             Assert.Equal("Guest1", spray.nicknameText.Text);
         }
 
         Spray(1, here + new Vector2(-5, 1), 180);
         var own = SprayOf(1, slot: 1)!;
-        Assert.Equal(here + new Vector2(-5, 1), room.In(1, () => own.Entity.Position));
-        room.Run(0.3f);
-        Assert.Equal(here + new Vector2(-5, 1), room.In(2, () => SprayOf(2, slot: 1)!.Entity.Position));
-        Assert.Equal(1, room.In(0, () => MSprayManager.Instance!.RegisteredSprays.Count));
+        Assert.Equal(here + new Vector2(-5, 1), Room.In(1, () => own.Entity.Position));
+        Room.Run(0.3f);
+        Assert.Equal(here + new Vector2(-5, 1), Room.In(2, () => SprayOf(2, slot: 1)!.Entity.Position));
+        Assert.Equal(1, Room.In(0, () => MSprayManager.Instance!.RegisteredSprays.Count));
 
         Spray(0, here, 0);
-        room.Leave(1);
+        Room.Leave(1);
         Assert.Null(SprayOf(2, slot: 1));
         Assert.NotNull(SprayOf(2, slot: 0));
     }
@@ -46,18 +38,18 @@ public sealed class SprayAndNametagTests : IDisposable
     [Fact]
     public void ForgedSprayRequestsAreRefused()
     {
-        var sprays = room.In(1, () => MSprayManager.Instance!);
-        room.In(1, () => sprays.RPC_RequestSpray(2, Vector2.One, 0));
-        room.In(1, () => sprays.RPC_RequestSpray(-1, Vector2.One, 0));
-        room.In(1, () => sprays.RPC_RequestSpray(1, new Vector2(float.NaN, 0), 0));
-        room.Run(0.3f);
-        Assert.Empty(room.In(0, () => MSprayManager.Instance!.RegisteredSprays));
+        var sprays = Room.In(1, () => MSprayManager.Instance!);
+        Room.In(1, () => sprays.RPC_RequestSpray(2, Vector2.One, 0));
+        Room.In(1, () => sprays.RPC_RequestSpray(-1, Vector2.One, 0));
+        Room.In(1, () => sprays.RPC_RequestSpray(1, new Vector2(float.NaN, 0), 0));
+        Room.Run(0.3f);
+        Assert.Empty(Room.In(0, () => MSprayManager.Instance!.RegisteredSprays));
     }
 
     [Fact]
     public void TheHostsNametagCarriesTheMarkAndOthersDoNot()
     {
-        var (host, guest) = room.In(2, () => (Nametag(0), Nametag(1)));
+        var (host, guest) = Room.In(2, () => (Nametag(0), Nametag(1)));
         Assert.Equal(("Host", true, "Lv.1"), (host.NicknameText.Text, host.HostMark.Visible, host.LevelText.Text));
         Assert.Equal(20f, host.NicknameText.Offset.X);
         Assert.True(host.HostMark.Offset.X < 0);
@@ -71,9 +63,9 @@ public sealed class SprayAndNametagTests : IDisposable
 
     private void Spray(int game, Vector2 position, float rotation)
     {
-        room.In(game, () => MSprayManager.Instance!.RequestSpray(position, rotation));
+        Room.In(game, () => MSprayManager.Instance!.RequestSpray(position, rotation));
     }
 
     private MSpray? SprayOf(int game, int slot) =>
-        room.In(game, () => MSprayManager.Instance!.FindSprayBySlotIndex(slot));
+        Room.In(game, () => MSprayManager.Instance!.FindSprayBySlotIndex(slot));
 }

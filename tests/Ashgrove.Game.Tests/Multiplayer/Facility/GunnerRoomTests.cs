@@ -5,7 +5,7 @@ using State = Ashgrove.Game.Saves.SaveDataTypes.ResearchFacilityGunnerEncounterS
 namespace Ashgrove.Game.Tests.Multiplayer.Facility;
 
 /// <summary>The Gunner's fight as a room has it: the host runs it, and every player sees the same.</summary>
-public sealed class GunnerRoomTests : IDisposable
+public sealed class GunnerRoomTests : RoomTest
 {
     private const int Guest = 1;
     private const string Mp4Ring = "Gunner_MP4_RadialWarning";
@@ -13,11 +13,10 @@ public sealed class GunnerRoomTests : IDisposable
     /// <summary>Four patterns follow each other without the MP4 about once a run in three, a dozen once in thirty.</summary>
     private const int MostLookingSeconds = 300;
 
-    private readonly MultiplayerHarness room = new(guests: 1);
-
     public GunnerRoomTests()
+        : base(guests: 1)
     {
-        room.StartHost(
+        Room.StartHost(
             new GameStart
             {
                 MapId = MapIds.Generated,
@@ -25,12 +24,10 @@ public sealed class GunnerRoomTests : IDisposable
                 Difficulty = SaveData.Difficulty.Hard,
             }
         );
-        room.JoinAndSpawn(Guest);
+        Room.JoinAndSpawn(Guest);
         foreach (var game in (int[])[0, Guest])
-            room.In(game, () => SaveData.Current.hp = float.MaxValue);
+            Room.In(game, () => SaveData.Current.hp = float.MaxValue);
     }
-
-    public void Dispose() => room.Dispose();
 
     private static MResearchFacilityGunnerEncounterSyncer Syncer => MResearchFacilityGunnerEncounterSyncer.Existing!;
 
@@ -39,44 +36,44 @@ public sealed class GunnerRoomTests : IDisposable
     {
         GoDown(0);
         GoDown(Guest);
-        room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
-        room.Run(0.5f);
+        Room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
+        Room.Run(0.5f);
 
         foreach (var game in (int[])[0, Guest])
         {
-            Assert.Equal(State.Awakening, room.In(game, () => Syncer.EncounterState));
-            Assert.True(room.Game(game).Shows("30") || room.Game(game).Shows("29"));
-            Assert.NotNull(room.In(game, () => Syncer.ActiveBossTransform));
+            Assert.Equal(State.Awakening, Room.In(game, () => Syncer.EncounterState));
+            Assert.True(Room.Game(game).Shows("30") || Room.Game(game).Shows("29"));
+            Assert.NotNull(Room.In(game, () => Syncer.ActiveBossTransform));
         }
-        room.Run(15);
-        Assert.True(room.Game(Guest).Shows("15") || room.Game(Guest).Shows("14"));
-        room.RunUntil(() => room.In(Guest, () => Syncer.EncounterState) == State.Active, withinSeconds: 20);
+        Room.Run(15);
+        Assert.True(Room.Game(Guest).Shows("15") || Room.Game(Guest).Shows("14"));
+        Room.RunUntil(() => Room.In(Guest, () => Syncer.EncounterState) == State.Active, withinSeconds: 20);
 
         // A guest's hit reaches the host, which alone changes his health; each device's bar shows the host's.
-        var maxHp = room.In(0, () => Syncer.BossMaxHp);
-        room.In(Guest, () => Syncer.ActiveBossTransform!.Get<GunnerDamageable>().GainDamage(new(5000)));
-        room.Run(0.5f);
+        var maxHp = Room.In(0, () => Syncer.BossMaxHp);
+        Room.In(Guest, () => Syncer.ActiveBossTransform!.Get<GunnerDamageable>().GainDamage(new(5000)));
+        Room.Run(0.5f);
         foreach (var game in (int[])[0, Guest])
         {
-            Assert.Equal(maxHp - 5000, room.In(game, () => Syncer.BossHp), tolerance: 1);
-            Assert.Equal(maxHp - 5000, room.In(game, () => Syncer.ActiveBossTransform!.Get<GunnerDamageable>().Hp), 1);
+            Assert.Equal(maxHp - 5000, Room.In(game, () => Syncer.BossHp), tolerance: 1);
+            Assert.Equal(maxHp - 5000, Room.In(game, () => Syncer.ActiveBossTransform!.Get<GunnerDamageable>().Hp), 1);
         }
 
         GoUp(0);
         GoUp(Guest);
-        room.Run(ResearchFacilitySurfaceCoverController.PortalReuseCooldown);
+        Room.Run(ResearchFacilitySurfaceCoverController.PortalReuseCooldown);
         foreach (var game in (int[])[0, Guest])
         {
-            Assert.Equal(State.Dormant, room.In(game, () => Syncer.EncounterState));
-            Assert.Null(room.In(game, () => Syncer.ActiveBossTransform));
+            Assert.Equal(State.Dormant, Room.In(game, () => Syncer.EncounterState));
+            Assert.Null(Room.In(game, () => Syncer.ActiveBossTransform));
         }
 
-        var asleep = room.In(0, () => Syncer.BossHp);
+        var asleep = Room.In(0, () => Syncer.BossHp);
         GoDown(Guest);
-        room.Run(1.5f);
-        Assert.Equal(State.Active, room.In(Guest, () => Syncer.EncounterState));
-        Assert.Equal(asleep + 0.05f * maxHp, room.In(Guest, () => Syncer.BossHp), tolerance: 8);
-        Assert.NotNull(room.In(Guest, () => Syncer.ActiveBossTransform));
+        Room.Run(1.5f);
+        Assert.Equal(State.Active, Room.In(Guest, () => Syncer.EncounterState));
+        Assert.Equal(asleep + 0.05f * maxHp, Room.In(Guest, () => Syncer.BossHp), tolerance: 8);
+        Assert.NotNull(Room.In(Guest, () => Syncer.ActiveBossTransform));
     }
 
     [Fact]
@@ -84,36 +81,36 @@ public sealed class GunnerRoomTests : IDisposable
     {
         GoDown(0);
         GoDown(Guest);
-        room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
-        room.Run(10);
+        Room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
+        Room.Run(10);
         GoUp(0);
         GoUp(Guest);
-        room.Run(ResearchFacilitySurfaceCoverController.PortalReuseCooldown);
-        var reached = room.In(0, () => Syncer.BossHp);
-        room.Run(5);
+        Room.Run(ResearchFacilitySurfaceCoverController.PortalReuseCooldown);
+        var reached = Room.In(0, () => Syncer.BossHp);
+        Room.Run(5);
         foreach (var game in (int[])[0, Guest])
         {
-            Assert.Equal(State.Awakening, room.In(game, () => Syncer.EncounterState));
-            Assert.Null(room.In(game, () => Syncer.ActiveBossTransform));
-            Assert.Equal(reached, room.In(game, () => Syncer.BossHp), tolerance: 0.5f);
+            Assert.Equal(State.Awakening, Room.In(game, () => Syncer.EncounterState));
+            Assert.Null(Room.In(game, () => Syncer.ActiveBossTransform));
+            Assert.Equal(reached, Room.In(game, () => Syncer.BossHp), tolerance: 0.5f);
         }
 
         GoDown(Guest);
-        room.Run(1.5f);
-        Assert.NotNull(room.In(Guest, () => Syncer.ActiveBossTransform));
-        room.RunUntil(() => room.In(Guest, () => Syncer.EncounterState) == State.Active, withinSeconds: 25);
-        Hit(Guest, 0.66f * room.In(0, () => Syncer.BossMaxHp));
+        Room.Run(1.5f);
+        Assert.NotNull(Room.In(Guest, () => Syncer.ActiveBossTransform));
+        Room.RunUntil(() => Room.In(Guest, () => Syncer.EncounterState) == State.Active, withinSeconds: 25);
+        Hit(Guest, 0.66f * Room.In(0, () => Syncer.BossMaxHp));
         foreach (var game in (int[])[0, Guest])
-            Assert.True(room.In(game, () => Syncer.ActiveBossTransform!.Get<GunnerMovement>().IsSecondPhase));
+            Assert.True(Room.In(game, () => Syncer.ActiveBossTransform!.Get<GunnerMovement>().IsSecondPhase));
         GoUp(Guest);
-        room.RunUntil(() => room.In(Guest, () => Syncer.EncounterState) == State.Dormant, withinSeconds: 5);
-        Assert.True(room.In(Guest, () => Syncer.IsSecondPhase));
+        Room.RunUntil(() => Room.In(Guest, () => Syncer.EncounterState) == State.Dormant, withinSeconds: 5);
+        Assert.True(Room.In(Guest, () => Syncer.IsSecondPhase));
 
         // Just short of half his health, a few seconds' sleep end his second phase on every device.
-        room.In(0, () => SaveData.Current.researchFacilityGunnerEncounter.bossHp = 0.5f * Syncer.BossMaxHp - 4);
-        room.Run(2);
+        Room.In(0, () => SaveData.Current.researchFacilityGunnerEncounter.bossHp = 0.5f * Syncer.BossMaxHp - 4);
+        Room.Run(2);
         foreach (var game in (int[])[0, Guest])
-            Assert.False(room.In(game, () => Syncer.IsSecondPhase));
+            Assert.False(Room.In(game, () => Syncer.IsSecondPhase));
     }
 
     /// <summary>Each player's warning points at him, whole, while that player is down in the facility with him.</summary>
@@ -122,15 +119,15 @@ public sealed class GunnerRoomTests : IDisposable
     {
         GoDown(0);
         GoDown(Guest);
-        room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
-        room.Run(0.5f);
-        Assert.Equal([1, 1], ((int[])[0, Guest]).Select(game => room.In(game, WarningStrength)));
+        Room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
+        Room.Run(0.5f);
+        Assert.Equal([1, 1], ((int[])[0, Guest]).Select(game => Room.In(game, WarningStrength)));
 
-        room.Run(ResearchFacilitySurfaceCoverController.PortalReuseCooldown);
+        Room.Run(ResearchFacilitySurfaceCoverController.PortalReuseCooldown);
         GoUp(Guest);
-        room.Run(0.5f);
-        Assert.NotNull(room.In(Guest, () => Syncer.ActiveBossTransform));
-        Assert.Equal([1, 0], ((int[])[0, Guest]).Select(game => room.In(game, WarningStrength)));
+        Room.Run(0.5f);
+        Assert.NotNull(Room.In(Guest, () => Syncer.ActiveBossTransform));
+        Assert.Equal([1, 0], ((int[])[0, Guest]).Select(game => Room.In(game, WarningStrength)));
     }
 
     /// <summary>
@@ -140,54 +137,54 @@ public sealed class GunnerRoomTests : IDisposable
     [Fact]
     public void HeChasesOnlyThoseDownWithHimAndTakesANearerOneAtTheThirdCheck()
     {
-        var (host, guest) = (room.PlayerOf(0), room.PlayerOf(Guest));
+        var (host, guest) = (Room.PlayerOf(0), Room.PlayerOf(Guest));
         GoDown(0);
-        room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
-        room.Run(1.5f);
-        Assert.Equal([host, host], ((int[])[0, Guest]).Select(game => room.In(game, Chased)));
+        Room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
+        Room.Run(1.5f);
+        Assert.Equal([host, host], ((int[])[0, Guest]).Select(game => Room.In(game, Chased)));
 
         GoDown(Guest);
-        var gunner = room.In(0, () => Syncer.ActiveBossTransform!.Position);
-        room.In(0, () => PlayerGeneral.Instance.Teleport(gunner + new Vector2(5, 0)));
-        room.In(Guest, () => PlayerGeneral.Instance.Teleport(gunner + new Vector2(1.5f, 0)));
-        room.Run(1.5f);
-        Assert.Equal(host, room.In(0, Chased));
-        room.Run(3);
-        Assert.Equal([guest, guest], ((int[])[0, Guest]).Select(game => room.In(game, Chased)));
+        var gunner = Room.In(0, () => Syncer.ActiveBossTransform!.Position);
+        Room.In(0, () => PlayerGeneral.Instance.Teleport(gunner + new Vector2(5, 0)));
+        Room.In(Guest, () => PlayerGeneral.Instance.Teleport(gunner + new Vector2(1.5f, 0)));
+        Room.Run(1.5f);
+        Assert.Equal(host, Room.In(0, Chased));
+        Room.Run(3);
+        Assert.Equal([guest, guest], ((int[])[0, Guest]).Select(game => Room.In(game, Chased)));
 
-        room.Run(ResearchFacilitySurfaceCoverController.PortalReuseCooldown);
+        Room.Run(ResearchFacilitySurfaceCoverController.PortalReuseCooldown);
         GoUp(Guest);
-        room.Run(1.5f);
-        Assert.Equal([host, host], ((int[])[0, Guest]).Select(game => room.In(game, Chased)));
+        Room.Run(1.5f);
+        Assert.Equal([host, host], ((int[])[0, Guest]).Select(game => Room.In(game, Chased)));
     }
 
     [Fact]
     public void TwoFightersEachHitHimLessHardAndShareHisRewardsByTheirDamage()
     {
         WakeHimWithBothDown();
-        var maxHp = room.In(0, () => Syncer.BossMaxHp);
-        var coins = (room.In(0, () => OtherData.Current.coin), room.In(Guest, () => OtherData.Current.coin));
+        var maxHp = Room.In(0, () => Syncer.BossMaxHp);
+        var coins = (Room.In(0, () => OtherData.Current.coin), Room.In(Guest, () => OtherData.Current.coin));
 
         Hit(0, 0.1f * maxHp);
         Hit(Guest, 0.1f * maxHp);
-        var before = room.In(0, () => Syncer.BossHp);
+        var before = Room.In(0, () => Syncer.BossHp);
         Hit(Guest, 100);
-        Assert.Equal(before - 85, room.In(0, () => Syncer.BossHp), tolerance: 0.5f);
+        Assert.Equal(before - 85, Room.In(0, () => Syncer.BossHp), tolerance: 0.5f);
 
         Hit(0, 10 * maxHp);
         foreach (var game in (int[])[0, Guest])
         {
-            Assert.Equal(State.Defeated, room.In(game, () => Syncer.EncounterState));
-            Assert.Contains(room.In(game, () => ListTexts.Instance.History), line =>
+            Assert.Equal(State.Defeated, Room.In(game, () => Syncer.EncounterState));
+            Assert.Contains(Room.In(game, () => ListTexts.Instance.History), line =>
                 line.Text.Contains("has been defeated")
             );
-            var banner = room.In(game, () => BossfightResultUI.Instance!);
+            var banner = Room.In(game, () => BossfightResultUI.Instance!);
             Assert.True(banner.bossfightResultCanvas.Visible);
             Assert.Equal(2, banner.Entries.Count);
         }
         var paid = (
-            room.In(0, () => OtherData.Current.coin) - coins.Item1,
-            room.In(Guest, () => OtherData.Current.coin) - coins.Item2
+            Room.In(0, () => OtherData.Current.coin) - coins.Item1,
+            Room.In(Guest, () => OtherData.Current.coin) - coins.Item2
         );
         Assert.Equal(200, paid.Item1 + paid.Item2);
         Assert.True(paid.Item1 > paid.Item2);
@@ -204,9 +201,9 @@ public sealed class GunnerRoomTests : IDisposable
         // limit is a guard against a hang, far beyond when it comes.
         for (var look = 0; look < MostLookingSeconds * 10 && !marked.All(set => set.Contains(Mp4Ring)); look++)
         {
-            room.Run(0.1f);
+            Room.Run(0.1f);
             foreach (var (game, index) in ((int, int)[])[(0, 0), (Guest, 1)])
-                room.In(game, () => marked[index].UnionWith(Warnings(game, drawn)));
+                Room.In(game, () => marked[index].UnionWith(Warnings(game, drawn)));
         }
         Assert.All(marked, set => Assert.Superset(new HashSet<string> { "Warning", Mp4Ring }, set));
     }
@@ -219,9 +216,9 @@ public sealed class GunnerRoomTests : IDisposable
         var played = new List<int>();
         for (var look = 0; look < 200; look++)
         {
-            room.Run(0.1f);
+            Room.Run(0.1f);
             foreach (var (game, index) in ((int, int)[])[(0, 0), (Guest, 1)])
-                room.In(game, () =>
+                Room.In(game, () =>
                 {
                     var gunner = Syncer.ActiveBossTransform!.Get<MGunner>();
                     seen[index][gunner.ActionSequenceNet] = gunner.LastActionNet;
@@ -255,20 +252,20 @@ public sealed class GunnerRoomTests : IDisposable
         WakeHimWithBothDown();
         // The link clears: the guest still draws him as far behind as the lag had it, while what it hears comes at once.
         Lag(latencyMs: 0, jitterMs: 0);
-        room.Run(0.3f);
+        Room.Run(0.3f);
         var (was, when) = (new int?[2], new double?[2]);
-        room.RunUntil(
+        Room.RunUntil(
             () =>
             {
                 foreach (var (game, index) in ((int, int)[])[(0, 0), (Guest, 1)])
-                    room.In(game, () =>
+                    Room.In(game, () =>
                     {
                         var gunner = Syncer.ActiveBossTransform!;
                         var pattern = gunner.Get<MGunner>().LastPatternId;
                         if (was[index] is { } last && last != pattern)
                             when[index] ??=
                                 index == 0
-                                    ? room.RunnerOf(0).Tick * (double)NetSession.TickSeconds
+                                    ? Room.RunnerOf(0).Tick * (double)NetSession.TickSeconds
                                     : gunner.Get<NetworkTransform>().DrawnAt;
                         was[index] = pattern;
                     });
@@ -285,19 +282,19 @@ public sealed class GunnerRoomTests : IDisposable
     public void TheHostsResetSealsTheTubeWholeAgainForBothAndAGuestCannotReset()
     {
         WakeHimWithBothDown();
-        room.Game(Guest)
+        Room.Game(Guest)
             .ExpectError("[ResearchFacilityGunner] 멀티플레이 인카운터 초기화는 호스트만 실행할 수 있습니다.");
-        Assert.False(room.In(Guest, Encounter.ResetSavedEncounter));
-        Assert.True(room.In(0, Encounter.ResetSavedEncounter));
-        room.Run(0.5f);
+        Assert.False(Room.In(Guest, Encounter.ResetSavedEncounter));
+        Assert.True(Room.In(0, Encounter.ResetSavedEncounter));
+        Room.Run(0.5f);
         foreach (var game in (int[])[0, Guest])
-            room.In(game, () =>
+            Room.In(game, () =>
             {
                 Assert.Equal(State.Sealed, Syncer.EncounterState);
                 Assert.Equal(Encounter.SpecimenMaxHp, Syncer.SpecimenHp);
                 Assert.Null(Syncer.ActiveBossTransform);
             });
-        Assert.Equal(-1, room.In(0, () => Encounter.EncounterData.lastPatternId));
+        Assert.Equal(-1, Room.In(0, () => Encounter.EncounterData.lastPatternId));
     }
 
     /// <summary>The names of the warnings that a game shows on the floor now.</summary>
@@ -306,7 +303,7 @@ public sealed class GunnerRoomTests : IDisposable
     private IEnumerable<string> Warnings(int game, List<Renderer> drawn)
     {
         drawn.Clear();
-        room.Game(game).Scene.Root.FindAllInChildren(drawn);
+        Room.Game(game).Scene.Root.FindAllInChildren(drawn);
         return drawn
             .Select(renderer => renderer.Entity.Parent?.Name ?? "")
             .Where(name => name.Contains("Warning", StringComparison.Ordinal))
@@ -318,12 +315,12 @@ public sealed class GunnerRoomTests : IDisposable
     {
         GoDown(0);
         GoDown(Guest);
-        room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
-        room.RunUntil(() => room.In(Guest, () => Syncer.EncounterState) == State.Active, withinSeconds: 35);
+        Room.In(0, () => Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp));
+        Room.RunUntil(() => Room.In(Guest, () => Syncer.EncounterState) == State.Active, withinSeconds: 35);
     }
 
     private void Lag(int latencyMs, int jitterMs) =>
-        room.Network.SetConditionsBothWays(
+        Room.Network.SetConditionsBothWays(
             NetHarness.HostAddress,
             NetHarness.GuestAddress(Guest),
             new(LatencyMs: latencyMs, JitterMs: jitterMs)
@@ -336,19 +333,19 @@ public sealed class GunnerRoomTests : IDisposable
 
     private void Hit(int game, float damage)
     {
-        room.In(game, () => Syncer.ActiveBossTransform!.Get<GunnerDamageable>().GainDamage(new(damage)));
-        room.Run(0.3f);
+        Room.In(game, () => Syncer.ActiveBossTransform!.Get<GunnerDamageable>().GainDamage(new(damage)));
+        Room.Run(0.3f);
     }
 
     private void GoDown(int game)
     {
-        room.In(game, () => ResearchFacilitySurfaceCoverController.Instance.UsePortal(0, fromSurface: true));
-        room.Step(3);
+        Room.In(game, () => ResearchFacilitySurfaceCoverController.Instance.UsePortal(0, fromSurface: true));
+        Room.Step(3);
     }
 
     private void GoUp(int game)
     {
-        room.In(game, () => ResearchFacilitySurfaceCoverController.Instance.UsePortal(0, fromSurface: false));
-        room.Step(3);
+        Room.In(game, () => ResearchFacilitySurfaceCoverController.Instance.UsePortal(0, fromSurface: false));
+        Room.Step(3);
     }
 }

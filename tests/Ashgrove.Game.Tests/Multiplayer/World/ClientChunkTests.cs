@@ -1,24 +1,17 @@
 namespace Ashgrove.Game.Tests.Multiplayer.World;
 
 /// <summary>A guest streams its own copy of the map around its player and the cameras it looks through.</summary>
-public sealed class ClientChunkTests : IDisposable
+public sealed class ClientChunkTests : RoomTest
 {
-    private readonly MultiplayerHarness room = new(guests: 1);
-
     public ClientChunkTests()
-    {
-        room.StartHost();
-        room.JoinAndSpawn(1);
-    }
-
-    public void Dispose() => room.Dispose();
+        : base(guests: 1) => OpenToEveryGuest();
 
     private static MClientChunkLoadManager Streamer => MClientChunkLoadManager.Instance;
 
     [Fact]
     public void TheGuestsOwnManagerKeepsActiveWhatTheSinglePlayerRuleWouldAroundItsPlayerAndACamera()
     {
-        room.In(1, () =>
+        Room.In(1, () =>
         {
             Assert.NotEmpty(Streamer.Registered);
             Assert.Equal((-1, 0), MClientChunkLoadManager.GetChunkCoordinate(new Vector2(-0.5f, 29.9f)));
@@ -49,13 +42,13 @@ public sealed class ClientChunkTests : IDisposable
     [Fact]
     public void WalkingIntoAnotherChunkSpreadsThePassOverFramesAndDefersWhatRegistersMeanwhile()
     {
-        room.In(1, () => PlayerGeneral.Instance.Teleport(new Vector2(15, 15)));
-        room.Step(3);
-        room.In(1, () => PlayerGeneral.Instance.Teleport(new Vector2(-45, -45)));
-        room.Step();
-        Assert.True(room.In(1, () => Streamer.IsLoading));
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(new Vector2(15, 15)));
+        Room.Step(3);
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(new Vector2(-45, -45)));
+        Room.Step();
+        Assert.True(Room.In(1, () => Streamer.IsLoading));
 
-        var late = room.In(1, () =>
+        var late = Room.In(1, () =>
         {
             var streamed = new Entity("Late", active: false) { Position = new Vector2(-45, -45) }.Add(
                 new ChunkLoadableObject()
@@ -66,12 +59,12 @@ public sealed class ClientChunkTests : IDisposable
         });
 
         var frames = 1;
-        while (room.In(1, () => Streamer.IsLoading))
+        while (Room.In(1, () => Streamer.IsLoading))
         {
-            room.Step();
+            Room.Step();
             frames++;
         }
-        room.In(1, () =>
+        Room.In(1, () =>
         {
             Assert.InRange(frames, 2, 400);
             Assert.Contains(late, Streamer.Registered);

@@ -1,15 +1,12 @@
 namespace Ashgrove.Game.Tests.Multiplayer.World;
 
 /// <summary>The host runs the day; a guest keeps its time and hears the night's waves as the host does.</summary>
-public sealed class SharedClockTests : IDisposable
+public sealed class SharedClockTests : RoomTest
 {
     private const float HalfPastEleven = 23.5f * 60;
 
-    private readonly MultiplayerHarness room = new(guests: 1);
-
-    public SharedClockTests() => room.StartHost();
-
-    public void Dispose() => room.Dispose();
+    public SharedClockTests()
+        : base(guests: 1) => Room.StartHost();
 
     private static SaveData Data => SaveData.Current;
     private static IRTimeManager Clock => TimeManager.Instance;
@@ -18,28 +15,28 @@ public sealed class SharedClockTests : IDisposable
     public void AGuestWhoseOwnRecordStoodLateInTheNightHearsEveryWaveOfTheHostsNight()
     {
         // The guest's own record of this game was left at half past eleven, after two of the night's waves.
-        var gameId = room.In(0, () => Data.gameId);
-        room.In(1, () =>
+        var gameId = Room.In(0, () => Data.gameId);
+        Room.In(1, () =>
         {
             var record = NewWorld.InitializeClientData(gameId);
             (record.time, record.m_WorldTime) = (HalfPastEleven, HalfPastEleven);
             Assert.True(DataSystem.TrySave(record, DataManager.ClientFileName(gameId)));
         });
-        room.In(0, () => Clock.SetTime(18, 50));
-        room.JoinAndSpawn(1);
+        Room.In(0, () => Clock.SetTime(18, 50));
+        Room.JoinAndSpawn(1);
         List<string> waves = [];
-        room.In(1, () =>
+        Room.In(1, () =>
             Clock.Face.OnWaveStart += (number, bracket) => waves.Add($"{Clock.HourInt}:{number}:{bracket}")
         );
 
-        room.Run(1);
-        var (hostTime, guestTime) = (room.In(0, () => Data.time), room.In(1, () => Data.time));
+        Room.Run(1);
+        var (hostTime, guestTime) = (Room.In(0, () => Data.time), Room.In(1, () => Data.time));
         Assert.InRange(guestTime, hostTime - 1, hostTime);
-        room.Run(5);
-        Assert.InRange(room.In(1, () => Data.time) - guestTime, 9, 11);
+        Room.Run(5);
+        Assert.InRange(Room.In(1, () => Data.time) - guestTime, 9, 11);
 
-        room.In(0, () => Clock.minPerSec = 60);
-        room.RunUntil(() => room.In(1, () => (Data.day, Clock.HourInt)) is (2, >= 2), 30);
+        Room.In(0, () => Clock.minPerSec = 60);
+        Room.RunUntil(() => Room.In(1, () => (Data.day, Clock.HourInt)) is (2, >= 2), 30);
         Assert.Equal(["19:1:1", "22:2:2", "1:3:3"], waves);
     }
 
@@ -54,8 +51,8 @@ public sealed class SharedClockTests : IDisposable
     public void AGuestCountsTheWavesAnewWhenTheHostSetsItsClock(int hour, int minute, int[] waves)
     {
         var heard = HearWavesFromNoon();
-        room.In(0, () => Clock.SetTime(hour, minute));
-        room.Run(2);
+        Room.In(0, () => Clock.SetTime(hour, minute));
+        Room.Run(2);
         Assert.Equal([waves, waves], heard.Select(seen => seen.ToArray()));
     }
 
@@ -63,10 +60,10 @@ public sealed class SharedClockTests : IDisposable
     public void ADaySetByHandJustAfterAWaveBeganBringsItAgainOnNeitherDevice()
     {
         var heard = HearWavesFromNoon();
-        room.In(0, () => Clock.SetTime(22, 0));
-        room.Run(0.2f);
-        room.In(0, () => Clock.SetDay(5));
-        room.Run(2);
+        Room.In(0, () => Clock.SetTime(22, 0));
+        Room.Run(0.2f);
+        Room.In(0, () => Clock.SetDay(5));
+        Room.Run(2);
         Assert.Equal(
             [
                 [2],
@@ -87,13 +84,13 @@ public sealed class SharedClockTests : IDisposable
     public void AGuestStartsTheHostsWavesWhateverTheTimeScale(float minutesPerSecond, int guestFrames)
     {
         var heard = HearWavesFromNoon();
-        room.Slow(1, guestFrames);
-        room.In(0, () => (Clock.minPerSec, Data.time) = (minutesPerSecond, 18 * 60));
-        var day = room.In(0, () => Data.day);
-        room.RunUntil(() => room.In(0, () => (Data.day, Clock.HourInt)) is var (now, hour) && now > day && hour >= 8);
-        room.In(0, () => Clock.minPerSec = 0);
-        room.Slow(1);
-        room.Run(0.5f);
+        Room.Slow(1, guestFrames);
+        Room.In(0, () => (Clock.minPerSec, Data.time) = (minutesPerSecond, 18 * 60));
+        var day = Room.In(0, () => Data.day);
+        Room.RunUntil(() => Room.In(0, () => (Data.day, Clock.HourInt)) is var (now, hour) && now > day && hour >= 8);
+        Room.In(0, () => Clock.minPerSec = 0);
+        Room.Slow(1);
+        Room.Run(0.5f);
 
         Assert.Equal([1, 2, 3], heard[0]);
         Assert.Equal(heard[0], heard[1]);
@@ -109,34 +106,34 @@ public sealed class SharedClockTests : IDisposable
     [InlineData(21, 0, 1, new[] { 2 })]
     public void AGuestThatJoinedDuringAWaveStartsItAgainAsTheHostDoes(int hour, int minute, int laterDays, int[] waves)
     {
-        room.In(0, () => Clock.SetTime(22, 0));
-        room.Run(0.5f);
+        Room.In(0, () => Clock.SetTime(22, 0));
+        Room.Run(0.5f);
         var heard = HearWaves();
         Assert.All(heard, Assert.Empty);
 
-        room.In(0, () =>
+        Room.In(0, () =>
         {
             Clock.SetTime(hour, minute);
             Clock.SetDay(Data.day + laterDays);
         });
-        room.Run(1);
+        Room.Run(1);
         if (minute == 0)
-            room.In(0, () => Clock.SetTime(22, 0));
-        room.Run(8);
+            Room.In(0, () => Clock.SetTime(22, 0));
+        Room.Run(8);
         Assert.Equal([waves, waves], heard.Select(seen => seen.ToArray()));
     }
 
     /// <summary>Brings the guest in at noon and gathers the numbers of the waves that each device starts.</summary>
     private List<int>[] HearWavesFromNoon()
     {
-        room.In(0, () => Clock.SetTime(12, 0));
+        Room.In(0, () => Clock.SetTime(12, 0));
         return HearWaves();
     }
 
     /// <summary>Brings the guest in and gathers the numbers of the waves that each device starts from a second after.</summary>
     private List<int>[] HearWaves()
     {
-        room.JoinAndSpawn(1);
+        Room.JoinAndSpawn(1);
         List<int>[] heard =
         [
             [],
@@ -145,25 +142,25 @@ public sealed class SharedClockTests : IDisposable
         for (var game = 0; game < heard.Length; game++)
         {
             var waveNumbers = heard[game];
-            room.In(game, () => Clock.Face.OnWaveStart += (number, _) => waveNumbers.Add(number));
+            Room.In(game, () => Clock.Face.OnWaveStart += (number, _) => waveNumbers.Add(number));
         }
-        room.Run(1);
+        Room.Run(1);
         return heard;
     }
 
     [Fact]
     public void AtMidnightAGuestSeesTheNewDayOnlyWithItsNewTimeAndRaisesNoDayChangeOfItsOwn()
     {
-        room.JoinAndSpawn(1);
+        Room.JoinAndSpawn(1);
         var guestDayChanges = 0;
-        room.In(1, () => Clock.Face.OnDayChanged += _ => guestDayChanges++);
-        room.In(0, () => (Clock.minPerSec, Data.time) = (6000, 1430));
+        Room.In(1, () => Clock.Face.OnDayChanged += _ => guestDayChanges++);
+        Room.In(0, () => (Clock.minPerSec, Data.time) = (6000, 1430));
 
         List<(int Day, float Time)> seen = [];
         for (var frame = 0; frame < 200; frame++)
         {
-            room.Step();
-            seen.Add(room.In(1, () => (Data.day, Data.time)));
+            Room.Step();
+            seen.Add(Room.In(1, () => (Data.day, Data.time)));
         }
 
         Assert.All(seen, moment => Assert.InRange(moment.Time, 0, TimeManager.MinutesPerDay));
@@ -176,33 +173,33 @@ public sealed class SharedClockTests : IDisposable
     [Fact]
     public void EachNewDayGivesAGuestItsShareByTheDaysItWasThere()
     {
-        room.JoinAndSpawn(1);
-        var droneKey = room.Roster(0).Players[1].droneKey;
+        Room.JoinAndSpawn(1);
+        var droneKey = Room.Roster(0).Players[1].droneKey;
         Assert.NotEmpty(droneKey);
-        room.In(0, () =>
+        Room.In(0, () =>
         {
             Data.clientSurvivedDays = [new ClientSurvivedDayEntry(droneKey, 2)];
             Clock.SetDay(9);
             (Clock.minPerSec, Data.time) = (600, 1435);
         });
-        var before = room.In(1, () => (OtherData.Current.mLevel, OtherData.Current.mExp));
+        var before = Room.In(1, () => (OtherData.Current.mLevel, OtherData.Current.mExp));
         // The day's experience is part of its change, which is over before the new day is told.
         var survivedWhenTold = 0;
-        room.In(0, () =>
+        Room.In(0, () =>
             Clock.Face.OnDayChanged += _ => survivedWhenTold = Data.clientSurvivedDays.Single().survivedDays
         );
 
-        room.RunUntil(() => room.In(0, () => Data.day) == 10);
-        room.Run(0.5f);
+        Room.RunUntil(() => Room.In(0, () => Data.day) == 10);
+        Room.Run(0.5f);
 
-        Assert.Equal((3, 3), (survivedWhenTold, room.In(0, () => Data.clientSurvivedDays.Single().survivedDays)));
-        Assert.NotEqual(before, room.In(1, () => (OtherData.Current.mLevel, OtherData.Current.mExp)));
+        Assert.Equal((3, 3), (survivedWhenTold, Room.In(0, () => Data.clientSurvivedDays.Single().survivedDays)));
+        Assert.NotEqual(before, Room.In(1, () => (OtherData.Current.mLevel, OtherData.Current.mExp)));
     }
 
     [Fact]
     public void AGuestTakesTheHostsColdWaveWholeWithEachChangeOfItsThaws()
     {
-        room.JoinAndSpawn(1);
+        Room.JoinAndSpawn(1);
         string Snow() =>
             $"{Data.coldWaveSnowSeed} {Data.coldWaveCycleId} {Data.coldWaveScheduleIndex} {Data.coldWaveSnowCoverage:F3} "
             + $"{Data.coldWaveNextSnowMinute} {Data.coldWaveSnowEndMinute} {Data.coldWaveSevereSnowfall} "
@@ -214,19 +211,19 @@ public sealed class SharedClockTests : IDisposable
             Data.coldWaveHeatRecoveryRevision++;
         }
 
-        room.In(0, () =>
+        Room.In(0, () =>
         {
             (Data.coldWaveSnowSeed, Data.coldWaveCycleId, Data.coldWaveScheduleIndex) = (7, 3, 2);
             (Data.coldWaveSnowCoverage, Data.coldWaveSnowExposure, Data.coldWaveSevereSnowfall) = (0.4f, 1.25f, true);
             (Data.coldWaveNextSnowMinute, Data.coldWaveSnowEndMinute) = (900, 960);
             Thaw(5, 6);
         });
-        room.Run(0.5f);
-        Assert.Equal(room.In(0, Snow), room.In(1, Snow));
+        Room.Run(0.5f);
+        Assert.Equal(Room.In(0, Snow), Room.In(1, Snow));
 
-        room.In(0, () => Thaw(8));
-        room.Run(0.5f);
-        Assert.Equal(room.In(0, Snow), room.In(1, Snow));
-        Assert.EndsWith("8@<8, 1>", room.In(1, Snow));
+        Room.In(0, () => Thaw(8));
+        Room.Run(0.5f);
+        Assert.Equal(Room.In(0, Snow), Room.In(1, Snow));
+        Assert.EndsWith("8@<8, 1>", Room.In(1, Snow));
     }
 }

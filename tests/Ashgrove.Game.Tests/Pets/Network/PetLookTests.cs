@@ -3,41 +3,35 @@ using Ashgrove.Game.Tests.Multiplayer;
 namespace Ashgrove.Game.Tests.Pets.Network;
 
 /// <summary>A guest draws a room's pet as the host draws it: perched or resting, and on its way.</summary>
-public sealed class PetLookTests : IDisposable
+public sealed class PetLookTests : RoomTest
 {
     private const int Guest = 1;
 
-    private readonly MultiplayerHarness room = new(guests: 1);
-
     public PetLookTests()
+        : base(guests: 1)
     {
-        room.StartHost();
-        room.JoinAndSpawn(Guest);
-        room.In(0, () =>
-            ParcelSpawn.Instance.Entity.FindAllInChildren<AmbientSpawn>().ForEach(spawner => spawner.StopRoutines())
-        );
+        OpenToEveryGuest();
+        StopAmbientSpawns();
     }
-
-    public void Dispose() => room.Dispose();
 
     [Theory]
     [InlineData("dog", PetType.Dog)]
     [InlineData("bird", PetType.Bird)]
     public void APetIsDrawnAlikeAtRestAndOnItsWay(string item, PetType type)
     {
-        room.In(Guest, () => MPetManager.Instance.RequestSpawnPet(Catalogue.Item(item).id));
-        room.Run(0.5f);
+        Room.In(Guest, () => MPetManager.Instance.RequestSpawnPet(Catalogue.Item(item).id));
+        Room.Run(0.5f);
         AssertDrawnAlike(type, $"{item} just come");
 
         // Items to fetch send it off.
-        var heap = room.In(Guest, () => PlayerGeneral.Instance.Position + new Vector2(6, 0));
+        var heap = Room.In(Guest, () => PlayerGeneral.Instance.Position + new Vector2(6, 0));
         for (var i = 0; i < 3; i++)
-            room.In(0, () => MDroppedItemManager.Instance.SpawnDroppedItem(new(heap, ItemIds.Wood, 1), null));
-        room.RunUntil(
-            () => room.In(0, () => PetOf(0, type) is { IsPerched: false, State: PetDefault.PetState.Seeking }),
+            Room.In(0, () => MDroppedItemManager.Instance.SpawnDroppedItem(new(heap, ItemIds.Wood, 1), null));
+        Room.RunUntil(
+            () => Room.In(0, () => PetOf(0, type) is { IsPerched: false, State: PetDefault.PetState.Seeking }),
             10
         );
-        room.Run(0.3f);
+        Room.Run(0.3f);
         AssertDrawnAlike(type, $"{item} on its way");
     }
 
@@ -53,25 +47,25 @@ public sealed class PetLookTests : IDisposable
     [InlineData(0, Guest)]
     public void APerchedBirdRidesOnItsWalkingOwnersShoulderOnEveryScreen(int owner, int viewer)
     {
-        room.In(owner, () => MPetManager.Instance.RequestSpawnPet(Catalogue.Item("bird").id));
-        room.Run(0.3f);
-        var bird = room.In(viewer, () => MPetManager.Instance.GetActivePet(room.PlayerOf(owner), PetType.Bird)!);
-        var shown = room.In(viewer, () =>
+        Room.In(owner, () => MPetManager.Instance.RequestSpawnPet(Catalogue.Item("bird").id));
+        Room.Run(0.3f);
+        var bird = Room.In(viewer, () => MPetManager.Instance.GetActivePet(Room.PlayerOf(owner), PetType.Bird)!);
+        var shown = Room.In(viewer, () =>
             viewer == owner
                 ? PlayerGeneral.Instance.Entity
-                : PlayerAvatar.Shown(room.Roster(viewer).Players[owner].playerTransform!)
+                : PlayerAvatar.Shown(Room.Roster(viewer).Players[owner].playerTransform!)
         );
-        var alone = room.In(viewer, () => BirdAloneOn(shown));
-        room.Game(owner).Hold(Key.W);
-        room.Run(0.5f);
+        var alone = Room.In(viewer, () => BirdAloneOn(shown));
+        Room.Game(owner).Hold(Key.W);
+        Room.Run(0.5f);
 
-        var (start, startTurn) = room.In(viewer, () => (shown.DrawPosition, shown.Rotation));
+        var (start, startTurn) = Room.In(viewer, () => (shown.DrawPosition, shown.Rotation));
         for (var frame = 0; frame < 30; frame++)
         {
             // The owner turns as well as walks.
-            room.In(owner, () => PlayerGeneral.Instance.Entity.Rotation += 3);
-            room.Step();
-            var (perched, drawn, turn, shoulder, aloneTurn) = room.In(viewer, () =>
+            Room.In(owner, () => PlayerGeneral.Instance.Entity.Rotation += 3);
+            Room.Step();
+            var (perched, drawn, turn, shoulder, aloneTurn) = Room.In(viewer, () =>
                 (
                     bird.IsPerched,
                     bird.Entity.DrawPosition,
@@ -87,8 +81,8 @@ public sealed class PetLookTests : IDisposable
             );
             Assert.InRange(Maths.DeltaAngle(turn, aloneTurn), -0.5f, 0.5f);
         }
-        room.Game(owner).Release(Key.W);
-        var (end, endTurn) = room.In(viewer, () => (shown.DrawPosition, shown.Rotation));
+        Room.Game(owner).Release(Key.W);
+        var (end, endTurn) = Room.In(viewer, () => (shown.DrawPosition, shown.Rotation));
         Assert.True(end.DistanceTo(start) > 1, "The owner hardly walked.");
         Assert.True(MathF.Abs(Maths.DeltaAngle(startTurn, endTurn)) > 30, "The owner hardly turned.");
     }
@@ -97,17 +91,17 @@ public sealed class PetLookTests : IDisposable
     [Fact]
     public void ADogInARoomTurnsAsADogAloneOnItsWayBack()
     {
-        room.In(Guest, () => MPetManager.Instance.RequestSpawnPet(Catalogue.Item("dog").id));
-        room.Run(0.3f);
+        Room.In(Guest, () => MPetManager.Instance.RequestSpawnPet(Catalogue.Item("dog").id));
+        Room.Run(0.3f);
         var inRoom = PetOf(0, PetType.Dog);
-        var avatar = room.In(0, () => room.Roster(0).Players[Guest].playerTransform!);
-        var alone = room.In(0, () =>
+        var avatar = Room.In(0, () => Room.Roster(0).Players[Guest].playerTransform!);
+        var alone = Room.In(0, () =>
         {
             var dog = PetDog.Template.Spawn(avatar.Position).Get<PetDog>();
             dog.Init(Catalogue.Item("dog"), avatar);
             return dog;
         });
-        room.In(0, () =>
+        Room.In(0, () =>
         {
             foreach (IPetBody dog in new IPetBody[] { inRoom, alone })
             {
@@ -116,8 +110,8 @@ public sealed class PetLookTests : IDisposable
             }
         });
 
-        room.Run(0.2f);
-        var (turnInRoom, turnAlone, apart) = room.In(0, () =>
+        Room.Run(0.2f);
+        var (turnInRoom, turnAlone, apart) = Room.In(0, () =>
             (inRoom.Entity.Rotation, alone.Entity.Rotation, inRoom.Position.DistanceTo(alone.Position))
         );
         Assert.InRange(turnAlone, 25, 55);
@@ -134,7 +128,7 @@ public sealed class PetLookTests : IDisposable
     }
 
     private MPetDefault PetOf(int game, PetType type) =>
-        room.In(game, () => MPetManager.Instance.GetActivePet(room.PlayerOf(Guest), type)!);
+        Room.In(game, () => MPetManager.Instance.GetActivePet(Room.PlayerOf(Guest), type)!);
 
     /// <summary>Which of its two moving sprites a pet shows is how far each screen has watched it go.</summary>
     private static IReadOnlyList<Drawing.Drawn> Settled(Entity pet)
@@ -149,8 +143,8 @@ public sealed class PetLookTests : IDisposable
     {
         var (host, guest) = (PetOf(0, type), PetOf(Guest, type));
         var (hostDrawn, guestDrawn) = (
-            room.In(0, () => Settled(host.Entity)),
-            room.In(Guest, () => Settled(guest.Entity))
+            Room.In(0, () => Settled(host.Entity)),
+            Room.In(Guest, () => Settled(guest.Entity))
         );
         Assert.Contains(guestDrawn, drawn => drawn.What == nameof(SpriteView) && drawn.Sprite.StartsWith("pets/"));
         Drawing.AssertSame(hostDrawn, guestDrawn, what);

@@ -7,13 +7,12 @@ namespace Ashgrove.Game.Tests.Placeables.Network;
 /// player's object, in another's name, from a spectator, with values out of range, no number or too long. The host
 /// obeys none of them.
 /// </summary>
-public sealed class PlacementForgedCallTests : IDisposable
+public sealed class PlacementForgedCallTests : RoomTest
 {
     private const int Cheat = 1;
     private const int Victim = 2;
     private const int Watcher = 3;
 
-    private readonly MultiplayerHarness room = new(guests: 3);
     private readonly PlaceableObjectDefault hostsWall;
     private readonly PlaceableObjectDefault victimsWall;
     private readonly PlaceableObjectDefault generator;
@@ -21,27 +20,28 @@ public sealed class PlacementForgedCallTests : IDisposable
     private CallForger forger = null!;
 
     public PlacementForgedCallTests()
+        : base(guests: 3)
     {
-        room.StartHost();
+        Room.StartHost();
         JoinConfirmed(Cheat, connection => forger = new CallForger(connection));
         JoinConfirmed(Victim);
-        room.Join(Watcher, PlayerType.Spectator);
-        room.Run(0.5f);
+        Room.Join(Watcher, PlayerType.Spectator);
+        Room.Run(0.5f);
 
         hostsWall = HostPlaces("wooden_barricade", 4, 3);
         generator = HostPlaces("oil_generator", -4, 3);
         bicycle = HostPlaces("bicycle", 0, 5);
-        room.In(Victim, () =>
+        Room.In(Victim, () =>
             MPlaceableObjectManager.Instance.RequestSpawnPlaceableObject(Item("wooden_barricade"), Near(4, -3), 0, [])
         );
-        room.Run(0.3f);
+        Room.Run(0.3f);
         victimsWall = Placed("wooden_barricade").Single(placed => placed.ownerId == MultiplayerHarness.UidOf(Victim));
-        room.In(0, () =>
+        Room.In(0, () =>
         {
             hostsWall.Hp = victimsWall.Hp = 50;
             ((IFuel)generator).Fuel = 500;
         });
-        room.Run(0.6f);
+        Room.Run(0.6f);
     }
 
     public static TheoryData<string> Forgeries =>
@@ -65,20 +65,18 @@ public sealed class PlacementForgedCallTests : IDisposable
             "a refusal of the host's, sent back",
         ];
 
-    public void Dispose() => room.Dispose();
-
     [Theory]
     [MemberData(nameof(Forgeries))]
     public void AForgedCallIsNotObeyed(string forgery)
     {
         var walls = Placed("wooden_barricade").Count;
-        var dropped = room.RunnerOf(0).DroppedCalls;
+        var dropped = Room.RunnerOf(0).DroppedCalls;
         var isLayers = Forge(forgery);
-        room.Run(0.3f);
-        Assert.Equal(dropped + (isLayers ? 1 : 0), room.RunnerOf(0).DroppedCalls);
-        Assert.Equal((50f, 50f), room.In(0, () => (hostsWall.Hp, victimsWall.Hp)));
-        Assert.False(room.In(0, () => hostsWall.IsRemoved || victimsWall.IsRemoved));
-        Assert.Equal(500f, room.In(0, () => ((IFuel)generator).Fuel));
+        Room.Run(0.3f);
+        Assert.Equal(dropped + (isLayers ? 1 : 0), Room.RunnerOf(0).DroppedCalls);
+        Assert.Equal((50f, 50f), Room.In(0, () => (hostsWall.Hp, victimsWall.Hp)));
+        Assert.False(Room.In(0, () => hostsWall.IsRemoved || victimsWall.IsRemoved));
+        Assert.Equal(500f, Room.In(0, () => ((IFuel)generator).Fuel));
         Assert.Single(Placed("wooden_barricade"), placed => placed.ownerId.Length == 0);
         Assert.True(Placed("wooden_barricade").Count >= walls);
     }
@@ -98,13 +96,13 @@ public sealed class PlacementForgedCallTests : IDisposable
                 return false;
             case "a repair far past the maximum":
                 Repair(Cheat, hostsWall, 1e30f, 1);
-                room.Run(0.3f);
-                Assert.Equal(room.In(0, () => hostsWall.MaxHp), room.In(0, () => hostsWall.Hp));
-                room.In(0, () => hostsWall.Hp = 50);
+                Room.Run(0.3f);
+                Assert.Equal(Room.In(0, () => hostsWall.MaxHp), Room.In(0, () => hostsWall.Hp));
+                Room.In(0, () => hostsWall.Hp = 50);
                 return false;
             case "a delete of another player's object":
-                room.In(Cheat, Copy(Cheat, hostsWall).RPC_RequestDeleteObject);
-                room.In(Cheat, Copy(Cheat, victimsWall).RPC_RequestDeleteObject);
+                Room.In(Cheat, Copy(Cheat, hostsWall).RPC_RequestDeleteObject);
+                Room.In(Cheat, Copy(Cheat, victimsWall).RPC_RequestDeleteObject);
                 return false;
             case "a placement in another player's name":
                 Place(Cheat, Item("wooden_barricade").id, Near(-2, -3), MultiplayerHarness.UidOf(Victim));
@@ -114,19 +112,19 @@ public sealed class PlacementForgedCallTests : IDisposable
             case "a placement with no name, as the host's":
                 Place(Cheat, Item("wooden_barricade").id, Near(-2, -3), "");
                 Place(Cheat, Item("turret_drone").id, Near(-2, -3), "");
-                Assert.Empty(room.In(0, () => MPlaceableObjectManager.Instance.SpawnedDroneList));
+                Assert.Empty(Room.In(0, () => MPlaceableObjectManager.Instance.SpawnedDroneList));
                 return false;
             case "a placement of an item that is not placed, or of none":
-                var count = room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count);
+                var count = Room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count);
                 Place(Cheat, Item("wood").id, Near(-2, -3), "");
                 Place(Cheat, 987654, Near(-2, -3), "");
                 Place(Cheat, OpenableItemBox.ItemId, Near(-2, -3), "");
-                Assert.Equal(count, room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
+                Assert.Equal(count, Room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
                 return false;
             case "a placement at a place that is no number":
-                var before = room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count);
+                var before = Room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count);
                 Place(Cheat, Item("wooden_barricade").id, new Vector2(float.NaN, 0), "");
-                room.In(Cheat, () =>
+                Room.In(Cheat, () =>
                     MPlaceableObjectManager.Instance.RPC_RequestSpawnPlaceableObject(
                         Item("wooden_barricade").id,
                         Near(1, 1),
@@ -134,31 +132,31 @@ public sealed class PlacementForgedCallTests : IDisposable
                         ""
                     )
                 );
-                Assert.Equal(before, room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
+                Assert.Equal(before, Room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
                 return false;
             case "a placement off the map, or beyond the placer's reach":
-                var spawned = room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count);
-                var cheatAt = room.In(Cheat, () => PlayerGeneral.Instance.Position);
+                var spawned = Room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count);
+                var cheatAt = Room.In(Cheat, () => PlayerGeneral.Instance.Position);
                 foreach (
                     var far in new Vector2[] { new(1e30f, 1e30f), new(-3e38f, 3e38f), cheatAt + new Vector2(30, 0) }
                 )
                     Place(Cheat, Item("wooden_barricade").id, far, "");
-                Assert.Equal(spawned, room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
+                Assert.Equal(spawned, Room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
                 Place(Cheat, Item("wooden_barricade").id, cheatAt + new Vector2(0, 2), "");
-                Assert.Equal(spawned + 1, room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
+                Assert.Equal(spawned + 1, Room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
                 // A room that lets its guests paste copies from the free camera lets them place anywhere on the map.
-                room.In(0, () =>
+                Room.In(0, () =>
                     MRoomSettingsSyncer.Instance.HostSetCheatPlaceFunctionPolicy(
                         MultiplayerRoomSettings.CheatMode_OtherPlayerCopyFunctionPolicy.Allow
                     )
                 );
-                room.Run(0.3f);
+                Room.Run(0.3f);
                 Place(Cheat, Item("wooden_barricade").id, cheatAt + new Vector2(30, 0), "");
                 Place(Cheat, Item("wooden_barricade").id, new Vector2(1e30f, 1e30f), "");
-                Assert.Equal(spawned + 2, room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
+                Assert.Equal(spawned + 2, Room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
                 return false;
             case "an oversize placement":
-                var manager = room.In(Cheat, () => MPlaceableObjectManager.Instance);
+                var manager = Room.In(Cheat, () => MPlaceableObjectManager.Instance);
                 Place(Cheat, Item("wood").id, Near(-2, -3), "");
                 var call = CallForger.WithArguments(forger.LastSent(manager), (ref NetWriter writer) =>
                 {
@@ -169,50 +167,50 @@ public sealed class PlacementForgedCallTests : IDisposable
                 });
                 var placedBefore = Placed("wooden_barricade").Count;
                 forger.Forge(call);
-                room.Run(0.3f);
+                Room.Run(0.3f);
                 Assert.Equal(placedBefore, Placed("wooden_barricade").Count);
                 return true;
             case "a spectator's placement, repair, delete, fuel and ride":
-                var objects = room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count);
+                var objects = Room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count);
                 Place(Watcher, Item("wooden_barricade").id, Near(-2, -3), MultiplayerHarness.UidOf(Victim));
                 Repair(Watcher, hostsWall, 120, 1);
-                room.In(Watcher, Copy(Watcher, hostsWall).RPC_RequestDeleteObject);
-                room.In(Watcher, () => Ride(Watcher).RPC_RequestStartControl(1, true));
-                Assert.False(room.In(Watcher, () => Fuel(Watcher).ConsumeFuelAsync(100)).IsCompleted);
-                Assert.False(room.In(0, () => Ride(0).CurrentController.IsValid || Ride(0).IsRiding));
-                Assert.Equal(objects, room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
+                Room.In(Watcher, Copy(Watcher, hostsWall).RPC_RequestDeleteObject);
+                Room.In(Watcher, () => Ride(Watcher).RPC_RequestStartControl(1, true));
+                Assert.False(Room.In(Watcher, () => Fuel(Watcher).ConsumeFuelAsync(100)).IsCompleted);
+                Assert.False(Room.In(0, () => Ride(0).CurrentController.IsValid || Ride(0).IsRiding));
+                Assert.Equal(objects, Room.In(0, () => MPlaceableObjectManager.Instance.SpawnedObjects.Count));
                 return false;
             case "fuel spent that is negative or no number":
-                room.In(Cheat, () => Fuel(Cheat).RPC_RequestConsumeFuel(-1000, 1));
-                room.In(Cheat, () => Fuel(Cheat).RPC_RequestConsumeFuel(float.NaN, 2));
-                room.In(Cheat, () => Fuel(Cheat).RPC_RequestConsumeFuel(float.NegativeInfinity, 3));
+                Room.In(Cheat, () => Fuel(Cheat).RPC_RequestConsumeFuel(-1000, 1));
+                Room.In(Cheat, () => Fuel(Cheat).RPC_RequestConsumeFuel(float.NaN, 2));
+                Room.In(Cheat, () => Fuel(Cheat).RPC_RequestConsumeFuel(float.NegativeInfinity, 3));
                 return false;
             case "a refuel of no items":
-                room.In(Cheat, () => Fuel(Cheat).RPC_RequestRefuel(1, -5));
-                room.In(Cheat, () => Fuel(Cheat).RPC_RequestRefuel(2, 0));
+                Room.In(Cheat, () => Fuel(Cheat).RPC_RequestRefuel(1, -5));
+                Room.In(Cheat, () => Fuel(Cheat).RPC_RequestRefuel(2, 0));
                 return false;
             case "a pose for a vehicle it does not ride":
-                var parked = room.In(0, () => bicycle.Entity.Position);
-                room.In(Cheat, () => Ride(Cheat).RPC_UpdateTransform(parked + new Vector2(20, 0), 90));
-                room.In(Cheat, () => Ride(Cheat).RPC_SetRideStart());
-                room.Run(0.3f);
-                Assert.Equal(parked, room.In(0, () => bicycle.Entity.Position));
-                Assert.False(room.In(0, () => Ride(0).IsRiding));
+                var parked = Room.In(0, () => bicycle.Entity.Position);
+                Room.In(Cheat, () => Ride(Cheat).RPC_UpdateTransform(parked + new Vector2(20, 0), 90));
+                Room.In(Cheat, () => Ride(Cheat).RPC_SetRideStart());
+                Room.Run(0.3f);
+                Assert.Equal(parked, Room.In(0, () => bicycle.Entity.Position));
+                Assert.False(Room.In(0, () => Ride(0).IsRiding));
                 return false;
             case "a stop of another player's ride":
-                room.In(Victim, () => PlayerGeneral.Instance.Teleport(Near(0, 4)));
-                room.Run(0.3f);
-                Assert.True(Await(room.In(Victim, () => Ride(Victim).TryControlStartAsync(willStartRideAlso: true))));
-                room.In(Cheat, () => Ride(Cheat).RPC_ControlStop(room.PlayerOf(Victim)));
-                room.In(Cheat, () => Ride(Cheat).RPC_RequestStartControl(7, false));
-                room.In(Cheat, () => Ride(Cheat).RPC_UpdateTransform(new Vector2(float.NaN, 0), 0));
-                room.Run(0.3f);
-                Assert.Equal(room.PlayerOf(Victim), room.In(0, () => Ride(0).CurrentController));
-                Assert.True(room.In(0, () => float.IsFinite(bicycle.Entity.Position.X)));
-                Assert.False(Await(room.In(Cheat, () => Ride(Cheat).TryControlStartAsync(willStartRideAlso: true))));
+                Room.In(Victim, () => PlayerGeneral.Instance.Teleport(Near(0, 4)));
+                Room.Run(0.3f);
+                Assert.True(Await(Room.In(Victim, () => Ride(Victim).TryControlStartAsync(willStartRideAlso: true))));
+                Room.In(Cheat, () => Ride(Cheat).RPC_ControlStop(Room.PlayerOf(Victim)));
+                Room.In(Cheat, () => Ride(Cheat).RPC_RequestStartControl(7, false));
+                Room.In(Cheat, () => Ride(Cheat).RPC_UpdateTransform(new Vector2(float.NaN, 0), 0));
+                Room.Run(0.3f);
+                Assert.Equal(Room.PlayerOf(Victim), Room.In(0, () => Ride(0).CurrentController));
+                Assert.True(Room.In(0, () => float.IsFinite(bicycle.Entity.Position.X)));
+                Assert.False(Await(Room.In(Cheat, () => Ride(Cheat).TryControlStartAsync(willStartRideAlso: true))));
                 return false;
             case "drones brought back at a place that is no number":
-                room.In(Cheat, () =>
+                Room.In(Cheat, () =>
                     MPlaceableObjectManager.Instance.RequestSpawnPlaceableObject(
                         Item("turret_drone"),
                         Near(2, 2),
@@ -220,26 +218,26 @@ public sealed class PlacementForgedCallTests : IDisposable
                         []
                     )
                 );
-                room.Run(0.3f);
-                room.In(Cheat, () => MPlaceableObjectManager.Instance.RPC_RequestDespawnDronesForPvp());
-                room.Run(0.3f);
-                room.In(Cheat, () =>
+                Room.Run(0.3f);
+                Room.In(Cheat, () => MPlaceableObjectManager.Instance.RPC_RequestDespawnDronesForPvp());
+                Room.Run(0.3f);
+                Room.In(Cheat, () =>
                     MPlaceableObjectManager.Instance.RPC_RequestRespawnDronesAfterPvp(
                         new(float.NaN, float.PositiveInfinity)
                     )
                 );
-                room.Run(0.3f);
-                var drones = room.In(0, () =>
+                Room.Run(0.3f);
+                var drones = Room.In(0, () =>
                     MPlaceableObjectManager.Instance.GetAllSpawnedDronesIncludingOtherPlayers()
                 );
                 var drone = Assert.Single(drones);
                 // It comes back where it was saved, and flies on towards its owner from there.
-                Assert.Equal(Near(2, 2), room.In(0, () => drone.Position), new Vector2Comparer(3));
+                Assert.Equal(Near(2, 2), Room.In(0, () => drone.Position), new Vector2Comparer(3));
                 return false;
             case "a refusal of the host's, sent back":
-                room.In(Cheat, Copy(Cheat, hostsWall).DeleteObject);
-                room.Run(0.3f);
-                forger.Forge(forger.LastReceived(room.In(Cheat, () => Copy(Cheat, hostsWall))));
+                Room.In(Cheat, Copy(Cheat, hostsWall).DeleteObject);
+                Room.Run(0.3f);
+                forger.Forge(forger.LastReceived(Room.In(Cheat, () => Copy(Cheat, hostsWall))));
                 return true;
         }
         throw new ArgumentException(forgery);
@@ -247,65 +245,65 @@ public sealed class PlacementForgedCallTests : IDisposable
 
     private void JoinConfirmed(int guest, Func<INetTransport, INetTransport>? wrap = null)
     {
-        room.Join(guest, wrap: wrap);
-        room.Confirm(guest, MultiplayerHarness.UidOf(guest), isAdmin: false);
-        room.RunUntil(() => room.IsReady(guest));
-        room.Run(0.3f);
+        Room.Join(guest, wrap: wrap);
+        Room.Confirm(guest, MultiplayerHarness.UidOf(guest), isAdmin: false);
+        Room.RunUntil(() => Room.IsReady(guest));
+        Room.Run(0.3f);
     }
 
     private static Item Item(string key) => Catalogue.Item(key);
 
     private Vector2 Near(float dx, float dy) =>
-        room.In(0, () => PlayerGeneral.Instance.Entity.Position) + new Vector2(dx, dy);
+        Room.In(0, () => PlayerGeneral.Instance.Entity.Position) + new Vector2(dx, dy);
 
     private PlaceableObjectDefault HostPlaces(string key, float dx, float dy)
     {
         var item = Item(key);
-        var placed = room.In(0, () =>
+        var placed = Room.In(0, () =>
             ((IRPlaceableObjectManager)MPlaceableObjectManager.Instance).SpawnPlaceableObject(item, Near(dx, dy))!
         );
-        room.Run(0.3f);
+        Room.Run(0.3f);
         return placed;
     }
 
     private List<PlaceableObjectDefault> Placed(string key) =>
-        room.In(0, () =>
+        Room.In(0, () =>
             MPlaceableObjectManager.Instance.SpawnedObjects.Where(placed => placed.Item.Key == key).ToList()
         );
 
     private MPlaceableObjectCloneDefault Copy(int game, PlaceableObjectDefault real)
     {
-        var id = room.In(0, () => MPlaceableObjectManager.Instance.CopyOf(real)!.Id);
-        return room.In(game, () =>
+        var id = Room.In(0, () => MPlaceableObjectManager.Instance.CopyOf(real)!.Id);
+        return Room.In(game, () =>
             MPlaceableObjectManager.Instance.SpawnedPlaceableObjectCloneList.Single(copy => copy.Id == id)
         );
     }
 
     private MPlaceableObjectSyncModule_FuelPowered Fuel(int game) =>
-        room.In(game, () =>
+        Room.In(game, () =>
             Copy(game, generator).TryGetSyncModule<MPlaceableObjectSyncModule_FuelPowered>(out var m) ? m : null!
         );
 
     private MPlaceableObjectSyncModule_Rideable Ride(int game) =>
-        room.In(game, () =>
+        Room.In(game, () =>
             Copy(game, bicycle).TryGetSyncModule<MPlaceableObjectSyncModule_Rideable>(out var m) ? m : null!
         );
 
     private void Repair(int game, PlaceableObjectDefault real, float power, float seconds)
     {
-        room.In(game, () => Copy(game, real).RequestRepairObjectRpc(power, seconds));
-        room.Run(0.1f);
+        Room.In(game, () => Copy(game, real).RequestRepairObjectRpc(power, seconds));
+        Room.Run(0.1f);
     }
 
     private void Place(int game, int id, Vector2 position, string ownerId)
     {
-        room.In(game, () => MPlaceableObjectManager.Instance.RPC_RequestSpawnPlaceableObject(id, position, 0, ownerId));
-        room.Run(0.3f);
+        Room.In(game, () => MPlaceableObjectManager.Instance.RPC_RequestSpawnPlaceableObject(id, position, 0, ownerId));
+        Room.Run(0.3f);
     }
 
     private bool Await(Task<bool> task)
     {
-        room.RunUntil(() => task.IsCompleted);
+        Room.RunUntil(() => task.IsCompleted);
         return task.Result;
     }
 

@@ -3,37 +3,32 @@ using Ashgrove.Game.Tests.Multiplayer;
 namespace Ashgrove.Game.Tests.World.Network;
 
 /// <summary>Items on the ground of a room: thrown alike everywhere, taken by one player only, kept with the world.</summary>
-public sealed class DroppedItemRoomTests : IDisposable
+public sealed class DroppedItemRoomTests : RoomTest
 {
     private const int Guest = 1;
 
-    private readonly MultiplayerHarness room = new(guests: 1);
     private readonly Vector2 spot;
 
     public DroppedItemRoomTests()
+        : base(guests: 1)
     {
-        room.StartHost();
-        room.JoinAndSpawn(Guest);
-        room.In(0, () =>
-            ParcelSpawn.Instance.Entity.FindAllInChildren<AmbientSpawn>().ForEach(spawner => spawner.StopRoutines())
-        );
-        spot = room.In(Guest, () => PlayerGeneral.Instance.Entity.Position) + new Vector2(4, 0);
+        OpenToEveryGuest();
+        StopAmbientSpawns();
+        spot = Room.In(Guest, () => PlayerGeneral.Instance.Entity.Position) + new Vector2(4, 0);
     }
-
-    public void Dispose() => room.Dispose();
 
     [Fact]
     public void WhenBothStepOnOneItemExactlyOneGainsItAndItGoesEverywhere()
     {
         Spawn(new(spot, ItemIds.Wood, 3));
-        room.Run(0.3f);
+        Room.Run(0.3f);
         Assert.Single(Items(Guest));
 
         foreach (var game in new[] { 0, Guest })
-            room.In(game, () => PlayerGeneral.Instance.Teleport(spot));
-        room.Run(1);
+            Room.In(game, () => PlayerGeneral.Instance.Teleport(spot));
+        Room.Run(1);
 
-        var gained = new[] { 0, Guest }.Select(game => room.In(game, () => Inventory.GetItemCount(ItemIds.Wood)));
+        var gained = new[] { 0, Guest }.Select(game => Room.In(game, () => Inventory.GetItemCount(ItemIds.Wood)));
         Assert.Equal([0, 3], gained.Order());
         Assert.Empty(Items(0));
         Assert.Empty(Items(Guest));
@@ -44,14 +39,14 @@ public sealed class DroppedItemRoomTests : IDisposable
     {
         var far = spot + new Vector2(30, 0);
         Spawn(new(far, ItemIds.Wood, 3));
-        room.In(Guest, () => PlayerGeneral.Instance.Teleport(far - new Vector2(8, 0)));
-        room.Run(0.5f);
+        Room.In(Guest, () => PlayerGeneral.Instance.Teleport(far - new Vector2(8, 0)));
+        Room.Run(0.5f);
         Assert.Single(Items(Guest));
 
-        room.In(Guest, () => PlayerGeneral.Instance.Teleport(far));
-        room.Run(1);
+        Room.In(Guest, () => PlayerGeneral.Instance.Teleport(far));
+        Room.Run(1);
 
-        Assert.Equal(3, room.In(Guest, () => Inventory.GetItemCount(ItemIds.Wood)));
+        Assert.Equal(3, Room.In(Guest, () => Inventory.GetItemCount(ItemIds.Wood)));
         Assert.Empty(Items(0));
     }
 
@@ -59,37 +54,37 @@ public sealed class DroppedItemRoomTests : IDisposable
     public void AParcelBurstsIntoTwoToFourItemsThatAreBlockedForASecond()
     {
         Spawn(new(spot, DroppedItem.ParcelId, 0));
-        room.Run(0.3f);
+        Room.Run(0.3f);
         // A new guest holds its starting items already.
-        var held = room.In(Guest, () => Inventory.Held.Count(stack => !stack.item.IsAccountBound));
-        room.In(Guest, () => PlayerGeneral.Instance.Teleport(spot));
-        room.Run(0.5f);
+        var held = Room.In(Guest, () => Inventory.Held.Count(stack => !stack.item.IsAccountBound));
+        Room.In(Guest, () => PlayerGeneral.Instance.Teleport(spot));
+        Room.Run(0.5f);
 
         var burst = Items(0);
         Assert.InRange(burst.Count, 2, 4);
-        Assert.All(burst, item => Assert.Equal((false, true), room.In(0, () => (item.IsParcel, item.RestrictPickup))));
-        Assert.Equal(held, room.In(Guest, () => Inventory.Held.Count(stack => !stack.item.IsAccountBound)));
+        Assert.All(burst, item => Assert.Equal((false, true), Room.In(0, () => (item.IsParcel, item.RestrictPickup))));
+        Assert.Equal(held, Room.In(Guest, () => Inventory.Held.Count(stack => !stack.item.IsAccountBound)));
         Assert.Equal(burst.Count, Items(Guest).Count);
 
-        room.Run(0.7f);
-        Assert.All(Items(0), item => Assert.False(room.In(0, () => item.RestrictPickup)));
+        Room.Run(0.7f);
+        Assert.All(Items(0), item => Assert.False(Room.In(0, () => item.RestrictPickup)));
     }
 
     [Fact]
     public void AGuestsDropIsThrownFromItsAvatarAndEarnsNoExperienceWhenTaken()
     {
-        room.In(Guest, () => PlayerGeneral.Instance.Entity.Rotation = 130);
-        room.Run(0.2f);
-        var (avatar, facing) = room.In(0, () =>
+        Room.In(Guest, () => PlayerGeneral.Instance.Entity.Rotation = 130);
+        Room.Run(0.2f);
+        var (avatar, facing) = Room.In(0, () =>
         {
-            var body = room.Roster(0).Players[Guest].playerTransform!;
+            var body = Room.Roster(0).Players[Guest].playerTransform!;
             return (body.Position, body.Rotation);
         });
-        room.In(Guest, () => ItemDrops.Discard(new(Catalogue.Item(ItemIds.Wood), 2)));
-        room.Run(0.2f);
+        Room.In(Guest, () => ItemDrops.Discard(new(Catalogue.Item(ItemIds.Wood), 2)));
+        Room.Run(0.2f);
 
         var dropped = Assert.Single(Items(0));
-        var (start, angle, isPlayerDropped, state) = room.In(0, () =>
+        var (start, angle, isPlayerDropped, state) = Room.In(0, () =>
             (dropped.MoveData.StartPosition, dropped.MoveData.Angle, dropped.IsPlayerDropped, dropped.State)
         );
         Assert.Equal((avatar, true), (start, isPlayerDropped));
@@ -97,32 +92,32 @@ public sealed class DroppedItemRoomTests : IDisposable
         Assert.Equal(130, facing, 0.01f);
         Assert.InRange(Maths.DeltaAngle(facing + 90, angle), -15, 15);
         Assert.Equal(MDroppedItemState.Move, state);
-        room.In(Guest, () => PlayerGeneral.Instance.Teleport(spot));
-        room.Run(1.5f);
-        var rest = room.In(0, () => dropped.FinalPosition);
-        Assert.Equal(MDroppedItemState.Static, room.In(0, () => dropped.State));
-        Assert.InRange(room.In(Guest, () => Items(Guest)[0].Entity.Position).DistanceTo(rest), 0, 0.01f);
+        Room.In(Guest, () => PlayerGeneral.Instance.Teleport(spot));
+        Room.Run(1.5f);
+        var rest = Room.In(0, () => dropped.FinalPosition);
+        Assert.Equal(MDroppedItemState.Static, Room.In(0, () => dropped.State));
+        Assert.InRange(Room.In(Guest, () => Items(Guest)[0].Entity.Position).DistanceTo(rest), 0, 0.01f);
 
-        var exp = room.In(Guest, () => MultiplayerLevel.Instance.Exp);
-        room.In(Guest, () => PlayerGeneral.Instance.Teleport(rest));
-        room.Run(0.5f);
-        Assert.Equal(2, room.In(Guest, () => Inventory.GetItemCount(ItemIds.Wood)));
-        Assert.Equal(exp, room.In(Guest, () => MultiplayerLevel.Instance.Exp));
+        var exp = Room.In(Guest, () => MultiplayerLevel.Instance.Exp);
+        Room.In(Guest, () => PlayerGeneral.Instance.Teleport(rest));
+        Room.Run(0.5f);
+        Assert.Equal(2, Room.In(Guest, () => Inventory.GetItemCount(ItemIds.Wood)));
+        Assert.Equal(exp, Room.In(Guest, () => MultiplayerLevel.Instance.Exp));
     }
 
     [Fact]
     public void AGuestsDropRightAfterATeleportLandsAtItsNewPlace()
     {
         var far = spot + new Vector2(30, 0);
-        room.In(Guest, () =>
+        Room.In(Guest, () =>
         {
             PlayerGeneral.Instance.Teleport(far);
             ItemDrops.Discard(new(Catalogue.Item(ItemIds.Wood), 2));
         });
-        room.Run(PlayerReach.WaitSeconds + 0.3f);
+        Room.Run(PlayerReach.WaitSeconds + 0.3f);
 
         var dropped = Assert.Single(Items(0));
-        Assert.InRange(room.In(0, () => dropped.MoveData.StartPosition).DistanceTo(far), 0, 0.01f);
+        Assert.InRange(Room.In(0, () => dropped.MoveData.StartPosition).DistanceTo(far), 0, 0.01f);
     }
 
     [Fact]
@@ -130,15 +125,15 @@ public sealed class DroppedItemRoomTests : IDisposable
     {
         const int held = 300;
         var wood = Catalogue.Item(ItemIds.Wood);
-        room.In(0, () =>
+        Room.In(0, () =>
             MRoomSettingsSyncer.Instance.HostSetPvp(true, false, false, deathMode: 3, damageRatio: 1, false)
         );
-        room.Run(0.3f);
-        room.In(Guest, () => Inventory.IncreaseItemCount(wood, held));
-        room.In(Guest, () => MPlayerGameover.Instance.DieInRoom());
-        room.Run(0.5f);
+        Room.Run(0.3f);
+        Room.In(Guest, () => Inventory.IncreaseItemCount(wood, held));
+        Room.In(Guest, () => MPlayerGameover.Instance.DieInRoom());
+        Room.Run(0.5f);
 
-        var counts = room.In(0, () =>
+        var counts = Room.In(0, () =>
             Items(0).Where(item => item.ItemInfo.ItemId == wood.id).Select(item => item.ItemInfo.ItemCount).ToList()
         );
         Assert.Equal(held, counts.Sum());
@@ -151,29 +146,29 @@ public sealed class DroppedItemRoomTests : IDisposable
     public void APlayersOwnDropWaitsForItToStepOffWhileAnotherPlayerMayTakeIt(int dropper)
     {
         var other = Guest - dropper;
-        room.In(other, () => PlayerGeneral.Instance.Teleport(spot + new Vector2(20, 0)));
-        room.In(dropper, () => ItemDrops.Discard(new(Catalogue.Item(ItemIds.Wood), 4)));
-        room.Run(2.5f);
+        Room.In(other, () => PlayerGeneral.Instance.Teleport(spot + new Vector2(20, 0)));
+        Room.In(dropper, () => ItemDrops.Discard(new(Catalogue.Item(ItemIds.Wood), 4)));
+        Room.Run(2.5f);
         var dropped = Assert.Single(Items(0));
-        Assert.Equal(0, room.In(dropper, () => Inventory.GetItemCount(ItemIds.Wood)));
+        Assert.Equal(0, Room.In(dropper, () => Inventory.GetItemCount(ItemIds.Wood)));
 
         // Stepping off and back on takes it.
-        var rest = room.In(0, () => dropped.FinalPosition);
-        room.In(dropper, () => PlayerGeneral.Instance.Teleport(rest + new Vector2(6, 0)));
-        room.Run(0.3f);
-        room.In(dropper, () => PlayerGeneral.Instance.Teleport(rest));
-        room.Run(0.5f);
-        Assert.Equal(4, room.In(dropper, () => Inventory.GetItemCount(ItemIds.Wood)));
+        var rest = Room.In(0, () => dropped.FinalPosition);
+        Room.In(dropper, () => PlayerGeneral.Instance.Teleport(rest + new Vector2(6, 0)));
+        Room.Run(0.3f);
+        Room.In(dropper, () => PlayerGeneral.Instance.Teleport(rest));
+        Room.Run(0.5f);
+        Assert.Equal(4, Room.In(dropper, () => Inventory.GetItemCount(ItemIds.Wood)));
         Assert.Empty(Items(0));
 
         // Another player who walks onto it while the dropper stands on it takes it.
-        room.In(dropper, () => ItemDrops.Discard(new(Catalogue.Item(ItemIds.Oil), 2)));
-        room.Run(1.5f);
+        Room.In(dropper, () => ItemDrops.Discard(new(Catalogue.Item(ItemIds.Oil), 2)));
+        Room.Run(1.5f);
         var oil = Assert.Single(Items(0));
-        room.In(other, () => PlayerGeneral.Instance.Teleport(room.In(0, () => oil.FinalPosition)));
-        room.Run(0.5f);
-        Assert.Equal(2, room.In(other, () => Inventory.GetItemCount(ItemIds.Oil)));
-        Assert.Equal(0, room.In(dropper, () => Inventory.GetItemCount(ItemIds.Oil)));
+        Room.In(other, () => PlayerGeneral.Instance.Teleport(Room.In(0, () => oil.FinalPosition)));
+        Room.Run(0.5f);
+        Assert.Equal(2, Room.In(other, () => Inventory.GetItemCount(ItemIds.Oil)));
+        Assert.Equal(0, Room.In(dropper, () => Inventory.GetItemCount(ItemIds.Oil)));
     }
 
     [Fact]
@@ -181,34 +176,34 @@ public sealed class DroppedItemRoomTests : IDisposable
     {
         Spawn(new(spot, ItemIds.Wood, 7) { DisappearCooldown = 25, IsPlayerDrop = true });
         Spawn(new(spot + Vector2.UnitY, DroppedItem.ParcelId, 0) { WillMoveAtStart = true });
-        room.Run(2);
-        room.In(0, () => DataManager.Instance.SaveGame());
-        var saved = room.In(0, () =>
+        Room.Run(2);
+        Room.In(0, () => DataManager.Instance.SaveGame());
+        var saved = Room.In(0, () =>
             SaveData
                 .Current.droppedItems.Select(item => (item.itemId, item.itemCount, item.isParcel, item.isPlayerDrop))
                 .ToList()
         );
         Assert.Equal([(ItemIds.Wood, 7, false, true), (DroppedItem.ParcelId, 0, true, false)], saved);
 
-        room.In(0, () =>
+        Room.In(0, () =>
         {
             MDroppedItemManager.Instance.DespawnAllItems();
             IRDroppedItemManager.Instance.InitItem();
         });
-        room.Run(0.3f);
+        Room.Run(0.3f);
         Assert.Equal(2, Items(Guest).Count);
-        Assert.All(Items(0), item => Assert.Equal(MDroppedItemState.Static, room.In(0, () => item.State)));
-        room.Run(30);
-        Assert.DoesNotContain(Items(0), item => room.In(0, () => item.ItemInfo.ItemId) == ItemIds.Wood);
+        Assert.All(Items(0), item => Assert.Equal(MDroppedItemState.Static, Room.In(0, () => item.State)));
+        Room.Run(30);
+        Assert.DoesNotContain(Items(0), item => Room.In(0, () => item.ItemInfo.ItemId) == ItemIds.Wood);
     }
 
     [Fact]
     public void AnItemFarFromEveryPlayerVanishes()
     {
         Spawn(new(spot + new Vector2(80, 0), ItemIds.Wood, 1));
-        room.Run(2.5f);
+        Room.Run(2.5f);
         Assert.Single(Items(0));
-        room.Run(4);
+        Room.Run(4);
         Assert.Empty(Items(0));
     }
 
@@ -216,7 +211,7 @@ public sealed class DroppedItemRoomTests : IDisposable
     public void ARestingReconDroneKeepsTheItemsNearItUntilItGoes()
     {
         var far = spot + new Vector2(80, 0);
-        var drone = room.In(0, () =>
+        var drone = Room.In(0, () =>
         {
             var recon = Catalogue.Item("recon_drone");
             var placed = (ReconDroneBody)
@@ -226,13 +221,13 @@ public sealed class DroppedItemRoomTests : IDisposable
             placed.Dock(far);
             return placed;
         });
-        room.RunUntil(() => room.In(0, () => drone.Position.IsWithin(5, far)), 30);
+        Room.RunUntil(() => Room.In(0, () => drone.Position.IsWithin(5, far)), 30);
         Spawn(new(far, ItemIds.Wood, 1));
-        room.Run(7);
+        Room.Run(7);
         Assert.Single(Items(0));
 
-        room.In(0, () => drone.DisableActions(isSystemCleanup: false));
-        room.Run(6.5f);
+        Room.In(0, () => drone.DisableActions(isSystemCleanup: false));
+        Room.Run(6.5f);
         Assert.Empty(Items(0));
     }
 
@@ -240,54 +235,54 @@ public sealed class DroppedItemRoomTests : IDisposable
     public void AMagnetPullEndsWhereTheItemIsWhenItsPlayerCanNoLongerTakeIt()
     {
         Spawn(new(spot + new Vector2(6, 0), ItemIds.Wood, 1));
-        room.Run(0.3f);
+        Room.Run(0.3f);
         var item = Items(0)[0];
-        room.In(Guest, () => Items(Guest)[0].RPC_RequestMagnet(Guest));
-        room.Run(0.1f);
+        Room.In(Guest, () => Items(Guest)[0].RPC_RequestMagnet(Guest));
+        Room.Run(0.1f);
         Assert.Equal(
             (MDroppedItemState.Magnet, Guest),
-            room.In(0, () => (item.State, item.MagnetTargetPlayerSlotIndex))
+            Room.In(0, () => (item.State, item.MagnetTargetPlayerSlotIndex))
         );
 
-        room.In(0, () => MDroppedItemManager.Instance.ReleaseMagnetsTargeting(Guest));
-        room.Run(0.3f);
-        var (state, slot, position) = room.In(0, () =>
+        Room.In(0, () => MDroppedItemManager.Instance.ReleaseMagnetsTargeting(Guest));
+        Room.Run(0.3f);
+        var (state, slot, position) = Room.In(0, () =>
             (item.State, item.MagnetTargetPlayerSlotIndex, item.FinalPosition)
         );
         Assert.Equal((MDroppedItemState.Static, -1), (state, slot));
         Assert.InRange(position.DistanceTo(spot + new Vector2(6, 0)), 0.1f, 5.9f);
-        Assert.InRange(room.In(Guest, () => Items(Guest)[0].Entity.Position).DistanceTo(position), 0, 0.01f);
+        Assert.InRange(Room.In(Guest, () => Items(Guest)[0].Entity.Position).DistanceTo(position), 0, 0.01f);
     }
 
     [Fact]
     public void AGuestsMagnetFliesTheItemToItsOwnPlayerOnEveryScreenAndTheGuestTakesIt()
     {
         Spawn(new(spot + new Vector2(6, 0), ItemIds.Wood, 1));
-        room.Run(0.3f);
-        room.In(Guest, () => Items(Guest)[0].RPC_RequestMagnet(Guest));
-        room.Run(0.1f);
+        Room.Run(0.3f);
+        Room.In(Guest, () => Items(Guest)[0].RPC_RequestMagnet(Guest));
+        Room.Run(0.1f);
         // The guest steps aside: the item turns after the player, not after where it stood.
-        var aside = room.In(Guest, () => PlayerGeneral.Instance.Entity.Position) + new Vector2(0, 5);
-        room.In(Guest, () => PlayerGeneral.Instance.Teleport(aside));
-        room.Run(0.3f);
+        var aside = Room.In(Guest, () => PlayerGeneral.Instance.Entity.Position) + new Vector2(0, 5);
+        Room.In(Guest, () => PlayerGeneral.Instance.Teleport(aside));
+        Room.Run(0.3f);
 
-        var guestsItem = room.In(Guest, () => Items(Guest)[0].Entity.Position);
-        var hostsItem = room.In(0, () => Items(0)[0].Entity.Position);
+        var guestsItem = Room.In(Guest, () => Items(Guest)[0].Entity.Position);
+        var hostsItem = Room.In(0, () => Items(0)[0].Entity.Position);
         Assert.True(guestsItem.Y > spot.Y + 0.2f, $"the guest's item stays at {guestsItem}");
         Assert.True(hostsItem.Y > spot.Y + 0.2f, $"the host's item stays at {hostsItem}");
 
-        room.Run(3);
-        Assert.Equal(1, room.In(Guest, () => Inventory.GetItemCount(ItemIds.Wood)));
-        Assert.Equal(0, room.In(0, () => Inventory.GetItemCount(ItemIds.Wood)));
+        Room.Run(3);
+        Assert.Equal(1, Room.In(Guest, () => Inventory.GetItemCount(ItemIds.Wood)));
+        Assert.Equal(0, Room.In(0, () => Inventory.GetItemCount(ItemIds.Wood)));
         Assert.Empty(Items(0));
         Assert.Empty(Items(Guest));
     }
 
     private void Spawn(DroppedItemSpawn spawn) =>
-        room.In(0, () => MDroppedItemManager.Instance.SpawnDroppedItem(spawn, startPlayerTransform: null));
+        Room.In(0, () => MDroppedItemManager.Instance.SpawnDroppedItem(spawn, startPlayerTransform: null));
 
     private List<MDroppedItem> Items(int game) =>
-        room.In(game, () => MDroppedItemManager.Instance.SpawnedItems.ToList());
+        Room.In(game, () => MDroppedItemManager.Instance.SpawnedItems.ToList());
 
     private static InventoryFunctions Inventory => InventoryFunctions.Instance;
 }

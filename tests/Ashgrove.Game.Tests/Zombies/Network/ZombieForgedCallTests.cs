@@ -6,12 +6,11 @@ namespace Ashgrove.Game.Tests.Zombies.Network;
 /// Every call that a guest can make on a zombie's copy, forged: from a spectator, credited to another player, with
 /// values out of range or no numbers at all, and the host's own effect calls sent back. The host obeys none of them.
 /// </summary>
-public sealed class ZombieForgedCallTests : IDisposable
+public sealed class ZombieForgedCallTests : RoomTest
 {
     private const int Cheat = 1;
     private const int Onlooker = 2;
 
-    private readonly MultiplayerHarness room = new(guests: 2);
     private readonly ZombieStatus zombie;
     private readonly MZombieCloneDefault copy;
 
@@ -21,13 +20,14 @@ public sealed class ZombieForgedCallTests : IDisposable
     private CallForger onlooker = null!;
 
     public ZombieForgedCallTests()
+        : base(guests: 2)
     {
-        room.StartHost();
-        room.JoinAndSpawn(Cheat, wrap: connection => cheat = new CallForger(connection));
-        room.JoinAndSpawn(Onlooker, PlayerType.Spectator, connection => onlooker = new CallForger(connection));
+        Room.StartHost();
+        Room.JoinAndSpawn(Cheat, wrap: connection => cheat = new CallForger(connection));
+        Room.JoinAndSpawn(Onlooker, PlayerType.Spectator, connection => onlooker = new CallForger(connection));
         // The pose that a player's device sends every tick is a call: its first byte tells calls from the rest.
-        cheat.LearnCallKind(cheat.LastSent(room.Roster(Cheat).Players[Cheat].playerGeneral!.PlayerTransformSync)[0]);
-        room.In(0, () =>
+        cheat.LearnCallKind(cheat.LastSent(Room.Roster(Cheat).Players[Cheat].playerGeneral!.PlayerTransformSync)[0]);
+        Room.In(0, () =>
         {
             ZombieSpawner.Instance.debug_NaturalZombieSpawn = ZombieSpawner.Instance.debug_WaveZombieSpawn = false;
             MZombieManager.Current!.DeleteAllZombies();
@@ -52,27 +52,25 @@ public sealed class ZombieForgedCallTests : IDisposable
             "an explosion of the host's, sent back",
         ];
 
-    public void Dispose() => room.Dispose();
-
     [Theory]
     [MemberData(nameof(Forgeries))]
     public void AForgedCallIsNotObeyed(string forgery)
     {
-        var dropped = room.RunnerOf(0).DroppedCalls;
+        var dropped = Room.RunnerOf(0).DroppedCalls;
         var isLayers = Forge(forgery);
-        room.Run(0.3f);
+        Room.Run(0.3f);
 
-        Assert.Equal(dropped + (isLayers ? 1 : 0), room.RunnerOf(0).DroppedCalls);
+        Assert.Equal(dropped + (isLayers ? 1 : 0), Room.RunnerOf(0).DroppedCalls);
         if (forgery == "a kill credited to the host")
         {
-            room.Run(3.5f);
-            Assert.Equal(0f, room.In(0, () => OtherData.Current.GetStatsValue(StatNames.ZombieDefeatedCount)));
-            Assert.Equal(1f, room.In(Cheat, () => OtherData.Current.GetStatsValue(StatNames.ZombieDefeatedCount)));
+            Room.Run(3.5f);
+            Assert.Equal(0f, Room.In(0, () => OtherData.Current.GetStatsValue(StatNames.ZombieDefeatedCount)));
+            Assert.Equal(1f, Room.In(Cheat, () => OtherData.Current.GetStatsValue(StatNames.ZombieDefeatedCount)));
             return;
         }
         Assert.Equal(
             (100f, false, 2f, true),
-            room.In(0, () => (zombie.HP, zombie.Agro, zombie.ZombieDefault.CurrentMoveSpeed, zombie.IsRunning))
+            Room.In(0, () => (zombie.HP, zombie.Agro, zombie.ZombieDefault.CurrentMoveSpeed, zombie.IsRunning))
         );
     }
 
@@ -80,9 +78,9 @@ public sealed class ZombieForgedCallTests : IDisposable
     public void AHitOfNoDamageStillRousesTheZombie()
     {
         Hit(0);
-        room.Run(0.3f);
+        Room.Run(0.3f);
 
-        Assert.True(room.In(0, () => zombie.Agro));
+        Assert.True(Room.In(0, () => zombie.Agro));
     }
 
     private bool Forge(string forgery)
@@ -90,16 +88,16 @@ public sealed class ZombieForgedCallTests : IDisposable
         switch (forgery)
         {
             case "a spectator's hit":
-                room.In(Cheat, () => decoy.RPC_RequestDamage(new Strike(50) { DamagePos = Vector2.Zero }, Cheat));
+                Room.In(Cheat, () => decoy.RPC_RequestDamage(new Strike(50) { DamagePos = Vector2.Zero }, Cheat));
                 return FromOnlookerInstead();
             case "a spectator's noise":
-                room.In(Cheat, () => decoy.RPC_SetAgroOnHost());
+                Room.In(Cheat, () => decoy.RPC_SetAgroOnHost());
                 return FromOnlookerInstead();
             case "a spectator's touch":
-                room.In(Cheat, () => decoy.RPC_PauseZombieMoveOnPlayerHit());
+                Room.In(Cheat, () => decoy.RPC_PauseZombieMoveOnPlayerHit());
                 return FromOnlookerInstead();
             case "a spectator's touch that sets a spawn off":
-                room.In(Cheat, () => decoy.RPC_RequestExplosion());
+                Room.In(Cheat, () => decoy.RPC_RequestExplosion());
                 return FromOnlookerInstead();
             case "a hit that heals":
                 Hit(-50);
@@ -120,14 +118,14 @@ public sealed class ZombieForgedCallTests : IDisposable
                 Hit(1000, slot: 0);
                 return false;
             case "a fragment burst of the host's, sent back":
-                room.In(0, () => MZombieClone_ResearchFissionBrute.RPC_SpawnSplitFragments(Vector2.Zero, 1));
-                room.Step(3);
-                cheat.Forge(cheat.LastReceived(room.In(Cheat, () => MZombieManager.Current!.Effects)));
+                Room.In(0, () => MZombieClone_ResearchFissionBrute.RPC_SpawnSplitFragments(Vector2.Zero, 1));
+                Room.Step(3);
+                cheat.Forge(cheat.LastReceived(Room.In(Cheat, () => MZombieManager.Current!.Effects)));
                 return true;
             case "an explosion of the host's, sent back":
-                room.In(0, () => MZombieClone_ResearchFissionSpawn.RPC_Explosion(new Vector2(9999, 9999), 1, 1));
-                room.Step(3);
-                cheat.Forge(cheat.LastReceived(room.In(Cheat, () => MZombieManager.Current!.Effects)));
+                Room.In(0, () => MZombieClone_ResearchFissionSpawn.RPC_Explosion(new Vector2(9999, 9999), 1, 1));
+                Room.Step(3);
+                cheat.Forge(cheat.LastReceived(Room.In(Cheat, () => MZombieManager.Current!.Effects)));
                 return true;
             default:
                 throw new ArgumentOutOfRangeException(nameof(forgery));
@@ -137,35 +135,35 @@ public sealed class ZombieForgedCallTests : IDisposable
     /// <summary>The spectator sends the cheat's last call on the decoy, aimed at the zombie.</summary>
     private bool FromOnlookerInstead()
     {
-        room.Step(2);
+        Room.Step(2);
         onlooker.Forge(CallForger.AimedAt(cheat.LastSent(decoy), copy));
         return false;
     }
 
     private void Hit(float damage, float power = 0, float stun = 0, Vector2? at = null, int slot = Cheat)
     {
-        var from = at ?? room.In(Cheat, () => PlayerGeneral.Instance.Position);
-        room.In(Cheat, () => copy.RPC_RequestDamage(new Strike(damage, power, 0.2f, stun) { DamagePos = from }, slot));
+        var from = at ?? Room.In(Cheat, () => PlayerGeneral.Instance.Position);
+        Room.In(Cheat, () => copy.RPC_RequestDamage(new Strike(damage, power, 0.2f, stun) { DamagePos = from }, slot));
     }
 
     private (ZombieStatus, MZombieClone_ResearchFissionSpawn) SpawnSpawn(Vector2 offset)
     {
-        var at = room.In(Cheat, () => PlayerGeneral.Instance.Position) + offset;
-        var spawned = room.In(0, () =>
+        var at = Room.In(Cheat, () => PlayerGeneral.Instance.Position) + offset;
+        var spawned = Room.In(0, () =>
         {
             MZombieManager.Current!.SpawnZombie(
                 new ZombieData(ZombieType.ResearchFissionSpawn, 100, 5, 2, false, at.X, at.Y)
             );
             return MZombieManager.Current.SpawnedZombieList[^1];
         });
-        var id = room.In(0, () => MZombieManager.Current!.CloneOf(spawned)!.Id);
+        var id = Room.In(0, () => MZombieManager.Current!.CloneOf(spawned)!.Id);
         // The spectator's view flies to the players before the zombies round them are its to see.
         foreach (var guest in (ReadOnlySpan<int>)[Cheat, Onlooker])
-            room.RunUntil(() => room.In(guest, () => room.RunnerOf(guest).TryFind(id, out _)));
+            Room.RunUntil(() => Room.In(guest, () => Room.RunnerOf(guest).TryFind(id, out _)));
         return (
             spawned,
-            room.In(Cheat, () =>
-                room.RunnerOf(Cheat).TryFind(id, out var found)
+            Room.In(Cheat, () =>
+                Room.RunnerOf(Cheat).TryFind(id, out var found)
                     ? found.Entity.Get<MZombieClone_ResearchFissionSpawn>()
                     : null!
             )

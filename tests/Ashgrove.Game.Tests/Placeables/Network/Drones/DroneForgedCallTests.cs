@@ -7,32 +7,32 @@ namespace Ashgrove.Game.Tests.Placeables.Network.Drones;
 /// Every call that a guest can make on a drone's copy, forged: on another player's drone, from a spectator, with
 /// numbers that are none, or a host's answer sent back. The host obeys none of them.
 /// </summary>
-public sealed class DroneForgedCallTests : IDisposable
+public sealed class DroneForgedCallTests : RoomTest
 {
     private const int Cheat = 1;
     private const int Victim = 2;
     private const int Watcher = 3;
 
-    private readonly MultiplayerHarness room = new(guests: 3);
     private readonly PlaceableObjectDefault generator;
     private CallForger forger = null!;
 
     public DroneForgedCallTests()
+        : base(guests: 3)
     {
-        room.StartHost();
+        Room.StartHost();
         Join(Cheat, PlayerType.Player, connection => forger = new CallForger(connection));
         Join(Victim, PlayerType.Player);
         Join(Watcher, PlayerType.Spectator);
         foreach (var guest in new[] { Cheat, Victim })
-            room.In(guest, () =>
+            Room.In(guest, () =>
                 MPlaceableObjectManager.Instance.RequestSpawnPlaceableObject(
                     Catalogue.Item("recon_drone"),
-                    room.In(0, () => PlayerGeneral.Instance.Entity.Position) + new Vector2(guest * 3, 2),
+                    Room.In(0, () => PlayerGeneral.Instance.Entity.Position) + new Vector2(guest * 3, 2),
                     0,
                     []
                 )
             );
-        generator = room.In(0, () =>
+        generator = Room.In(0, () =>
             MPlaceableObjectManager.Instance.SpawnPlaceableObject(
                 new PlaceableObjectData(
                     Catalogue.Item("signal_generator").id,
@@ -45,9 +45,9 @@ public sealed class DroneForgedCallTests : IDisposable
                 )
             )!
         );
-        room.Run(0.6f);
-        room.In(0, () => RealOf(Victim).RemaningPower = 100);
-        room.Run(1.2f);
+        Room.Run(0.6f);
+        Room.In(0, () => RealOf(Victim).RemaningPower = 100);
+        Room.Run(1.2f);
     }
 
     public static TheoryData<string> Forgeries =>
@@ -60,21 +60,19 @@ public sealed class DroneForgedCallTests : IDisposable
             "an answer of the host's, sent back",
         ];
 
-    public void Dispose() => room.Dispose();
-
     [Theory]
     [MemberData(nameof(Forgeries))]
     public void AForgedCallIsNotObeyed(string forgery)
     {
-        var dropped = room.RunnerOf(0).DroppedCalls;
+        var dropped = Room.RunnerOf(0).DroppedCalls;
         var isLayers = Forge(forgery);
-        room.Run(0.8f);
-        Assert.Equal(dropped + (isLayers ? 1 : 0), room.RunnerOf(0).DroppedCalls);
-        var victim = room.In(0, () => RealOf(Victim));
-        var copy = room.In(0, () => (MReconDroneBodyClone)MPlaceableObjectManager.Instance.CopyOf(victim)!);
+        Room.Run(0.8f);
+        Assert.Equal(dropped + (isLayers ? 1 : 0), Room.RunnerOf(0).DroppedCalls);
+        var victim = Room.In(0, () => RealOf(Victim));
+        var copy = Room.In(0, () => (MReconDroneBodyClone)MPlaceableObjectManager.Instance.CopyOf(victim)!);
         Assert.Equal(
             (DroneLevels.Level1, true, 100f, false, 0, false),
-            room.In(0, () =>
+            Room.In(0, () =>
                 (
                     victim.DroneLevel,
                     victim.IsEnabled,
@@ -85,9 +83,9 @@ public sealed class DroneForgedCallTests : IDisposable
                 )
             )
         );
-        var cheats = room.In(0, () => RealOf(Cheat).Position);
+        var cheats = Room.In(0, () => RealOf(Cheat).Position);
         Assert.True(float.IsFinite(cheats.X) && float.IsFinite(cheats.Y));
-        Assert.False(room.In(0, () => ((GPS)generator).IsDroneDocked || victim.IsDockedToGPS));
+        Assert.False(Room.In(0, () => ((GPS)generator).IsDroneDocked || victim.IsDockedToGPS));
     }
 
     private bool Forge(string forgery)
@@ -103,38 +101,38 @@ public sealed class DroneForgedCallTests : IDisposable
             case "a spectator's requests and dock":
                 AllRequests(Watcher);
                 Piloting(Watcher);
-                var id = room.In(0, () => MPlaceableObjectManager.Instance.CopyOf(generator)!.Id);
-                room.In(Watcher, () =>
+                var id = Room.In(0, () => MPlaceableObjectManager.Instance.CopyOf(generator)!.Id);
+                Room.In(Watcher, () =>
                 {
-                    Assert.True(NetSession.Of(room.Game(Watcher).App)!.TryFind(id, out var copy));
+                    Assert.True(NetSession.Of(Room.Game(Watcher).App)!.TryFind(id, out var copy));
                     copy.Entity.Get<MGPSClone>().RPC_RequestToggleDock(1);
                 });
                 return false;
             case "a move input that is no number":
                 var own = CopyOf(Cheat, Cheat);
-                room.In(Cheat, () => own.RequestSetReconning(true));
-                room.Run(0.2f);
-                room.In(Cheat, () => own.RPC_RequestReconMoveInput(new Vector2(float.NaN, float.PositiveInfinity)));
-                room.Run(0.5f);
+                Room.In(Cheat, () => own.RequestSetReconning(true));
+                Room.Run(0.2f);
+                Room.In(Cheat, () => own.RPC_RequestReconMoveInput(new Vector2(float.NaN, float.PositiveInfinity)));
+                Room.Run(0.5f);
                 Assert.Equal(
                     0f,
-                    room.In(0, () =>
+                    Room.In(0, () =>
                         ((MReconDroneBodyClone)MPlaceableObjectManager.Instance.CopyOf(RealOf(Cheat))!).currentSpeed
                     )
                 );
                 return false;
             case "a light beyond the light's steps":
                 var lit = CopyOf(Cheat, Cheat);
-                room.In(Cheat, () => lit.RequestSetReconLightLevel(2));
-                room.Run(0.2f);
-                room.In(Cheat, () => lit.RPC_RequestSetReconLightLevel(99));
-                room.In(Cheat, () => lit.RPC_RequestSetReconLightLevel(-1));
-                room.Run(0.2f);
-                Assert.Equal(2, room.In(0, () => RealOf(Cheat).ReconLightIntensityLevel));
+                Room.In(Cheat, () => lit.RequestSetReconLightLevel(2));
+                Room.Run(0.2f);
+                Room.In(Cheat, () => lit.RPC_RequestSetReconLightLevel(99));
+                Room.In(Cheat, () => lit.RPC_RequestSetReconLightLevel(-1));
+                Room.Run(0.2f);
+                Assert.Equal(2, Room.In(0, () => RealOf(Cheat).ReconLightIntensityLevel));
                 return false;
             case "an answer of the host's, sent back":
                 var mine = CopyOf(Cheat, Cheat);
-                Assert.True(Await(room.In(Cheat, () => mine.RequestSetDroneEnabledAsync(true))));
+                Assert.True(Await(Room.In(Cheat, () => mine.RequestSetDroneEnabledAsync(true))));
                 forger.Forge(CallForger.AimedAt(forger.LastReceived(mine), CopyOf(Cheat, Victim)));
                 return true;
         }
@@ -144,7 +142,7 @@ public sealed class DroneForgedCallTests : IDisposable
     private void AllRequests(int game)
     {
         var copy = CopyOf(game, Victim);
-        room.In(game, () =>
+        Room.In(game, () =>
         {
             copy.RPC_RequestUpgradeDrone(1);
             copy.RPC_RequestRechargeDrone(1);
@@ -155,7 +153,7 @@ public sealed class DroneForgedCallTests : IDisposable
     private void Piloting(int game)
     {
         var copy = CopyOf(game, Victim);
-        room.In(game, () =>
+        Room.In(game, () =>
         {
             copy.RPC_RequestSetReconning(true);
             copy.RPC_RequestReconMoveInput(Vector2.UnitX);
@@ -166,11 +164,11 @@ public sealed class DroneForgedCallTests : IDisposable
 
     private void Join(int guest, PlayerType type, Func<INetTransport, INetTransport>? wrap = null)
     {
-        room.Join(guest, type, wrap);
+        Room.Join(guest, type, wrap);
         if (type == PlayerType.Player)
-            room.Confirm(guest, MultiplayerHarness.UidOf(guest), isAdmin: false);
-        room.RunUntil(() => room.IsReady(guest));
-        room.Run(0.3f);
+            Room.Confirm(guest, MultiplayerHarness.UidOf(guest), isAdmin: false);
+        Room.RunUntil(() => Room.IsReady(guest));
+        Room.Run(0.3f);
     }
 
     private ReconDroneBody RealOf(int owner) =>
@@ -180,17 +178,17 @@ public sealed class DroneForgedCallTests : IDisposable
 
     private MReconDroneBodyClone CopyOf(int game, int owner)
     {
-        var id = room.In(0, () => MPlaceableObjectManager.Instance.CopyOf(RealOf(owner))!.Id);
-        return room.In(game, () =>
+        var id = Room.In(0, () => MPlaceableObjectManager.Instance.CopyOf(RealOf(owner))!.Id);
+        return Room.In(game, () =>
         {
-            Assert.True(NetSession.Of(room.Game(game).App)!.TryFind(id, out var copy));
+            Assert.True(NetSession.Of(Room.Game(game).App)!.TryFind(id, out var copy));
             return copy.Entity.Get<MReconDroneBodyClone>();
         });
     }
 
     private bool Await(Task<bool> task)
     {
-        room.RunUntil(() => task.IsCompleted);
+        Room.RunUntil(() => task.IsCompleted);
         return task.Result;
     }
 }

@@ -1,0 +1,27 @@
+namespace Ashgrove.Game.Tests.Multiplayer;
+
+/// <summary>A test of a room: the host and its guests run in this one process on a manual clock, and end with it.</summary>
+public abstract class RoomTest(int guests) : IDisposable
+{
+    protected MultiplayerHarness Room { get; } = new(guests);
+
+    public void Dispose()
+    {
+        Room.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>The host opens the room, and every guest joins it and spawns as a player, in turn.</summary>
+    protected void OpenToEveryGuest()
+    {
+        Room.StartHost();
+        for (var guest = 1; guest <= Room.GuestCount; guest++)
+            Room.JoinAndSpawn(guest);
+    }
+
+    /// <summary>The host's ambient spawners stop, so that nothing comes near the players but what a test brings.</summary>
+    protected void StopAmbientSpawns() =>
+        Room.In(0, () =>
+            ParcelSpawn.Instance.Entity.FindAllInChildren<AmbientSpawn>().ForEach(spawner => spawner.StopRoutines())
+        );
+}
