@@ -21,7 +21,8 @@ public sealed record HostSettings(INetTransport Transport, NetworkTemplates Temp
 /// <summary>How a guest asks to join a room.</summary>
 public sealed record JoinSettings(INetTransport Transport, string Address, NetworkTemplates Templates)
 {
-    /// <summary>What the host's <see cref="HostSettings.Admit"/> reads: a password, a ticket, a player type.</summary>
+    /// <summary>What the host's <see cref="HostSettings.Admit"/> reads: a ticket, a player type, a proof of a
+    /// password.</summary>
     public byte[] Payload { get; init; } = [];
 
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(10);

@@ -2,14 +2,17 @@ using System.Text;
 
 namespace Ashgrove.Game.Online;
 
-/// <summary>What a guest sends with its request to join a room: the password it was asked for (empty when none),
-/// the kind of participant it joins as, and the server's ticket that says who it is.</summary>
-public sealed record JoinRequestData(string Password, PlayerType Type, string Ticket)
+/// <summary>What a guest sends with its request to join a room: the proof that it knows the password it was asked
+/// for (empty when none was asked), the kind of participant it joins as, and the server's ticket that says who it is.
+/// </summary>
+public sealed record JoinRequestData(byte[] Proof, PlayerType Type, string Ticket)
 {
-    /// <summary>The longest password that travels; a room's own is no longer.</summary>
-    public const int MaxPasswordLength = 64;
+    private const byte Version = 2;
 
-    private const byte Version = 1;
+    /// <summary>The request of a guest that joins with a ticket, proving the typed password when a room's key is
+    /// given.</summary>
+    public static JoinRequestData Of(RoomKey? key, PlayerType type, string ticket) =>
+        new(key?.Prove(ticket, type) ?? [], type, ticket);
 
     public byte[] Write()
     {
@@ -17,7 +20,8 @@ public sealed record JoinRequestData(string Password, PlayerType Type, string Ti
         using var writer = new BinaryWriter(stream, Encoding.UTF8);
         writer.Write(Version);
         writer.Write((byte)Type);
-        writer.Write(Password.Length <= MaxPasswordLength ? Password : Password[..MaxPasswordLength]);
+        writer.Write((byte)Proof.Length);
+        writer.Write(Proof);
         writer.Write(Ticket);
         return stream.ToArray();
     }
@@ -33,12 +37,13 @@ public sealed record JoinRequestData(string Password, PlayerType Type, string Ti
             if (reader.ReadByte() != Version)
                 return null;
             var type = (PlayerType)reader.ReadByte();
-            var password = reader.ReadString();
+            var proofLength = reader.ReadByte();
+            if (proofLength is not (0 or RoomKey.ProofBytes))
+                return null;
+            var proof = reader.ReadBytes(proofLength);
             var ticket = reader.ReadString();
-            var isWhole = reader.BaseStream.Position == payload.Length;
-            return isWhole && Enum.IsDefined(type) && password.Length <= MaxPasswordLength
-                ? new JoinRequestData(password, type, ticket)
-                : null;
+            var isWhole = proof.Length == proofLength && reader.BaseStream.Position == payload.Length;
+            return isWhole && Enum.IsDefined(type) ? new JoinRequestData(proof, type, ticket) : null;
         }
         catch (Exception exception) when (exception is EndOfStreamException or IOException or FormatException)
         {

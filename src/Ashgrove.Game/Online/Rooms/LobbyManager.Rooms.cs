@@ -98,8 +98,10 @@ public static partial class LobbyManager
         JoinResult result;
         try
         {
+            // The key is drawn while the server makes the ticket; only a proof of it for this ticket travels.
+            var key = Task.Run(() => RoomKey.Of(password, session.Name));
             var ticket = await connection.RequestTicketAsync(session.Name);
-            var data = new JoinRequestData(password, type, ticket.Ticket);
+            var data = JoinRequestData.Of(await key, type, ticket.Ticket);
             var transport = new UdpTransport(
                 0,
                 RendezvousAt(await IntroducerAsync(ticket.IntroducerPort), ticket.Ticket)

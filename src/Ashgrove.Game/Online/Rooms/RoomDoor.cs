@@ -9,11 +9,11 @@ public sealed record JoinGrant(string AccountId, bool IsAdmin, bool IsSpectatorO
 /// <summary>
 /// The host's answer to each request to join its room. Every guest shows a ticket from the server for this room,
 /// which the host checks with the server's key: whose account it is, and whether it holds the administrator right.
-/// A locked room lets in whoever knows its password, an administrator whose ticket says so, and, when the room allows
-/// it, a spectator to watch. A missing or bad ticket is refused as a wrong password is. Wrong passwords make the next
-/// tries wait, a password tried during the wait is not checked (the room's wait holds only accounts that have failed
-/// here), an account keeps one connection in the room, and a guest that has come in but has not taken its place in
-/// the game within <see cref="SpawnSeconds"/> is let go.
+/// A locked room lets in whoever proves that it knows its password (<see cref="RoomKey"/>), an administrator whose
+/// ticket says so, and, when the room allows it, a spectator to watch. A missing or bad ticket is refused as a wrong
+/// password is. Wrong passwords make the next tries wait, a password tried during the wait is not checked (the room's
+/// wait holds only accounts that have failed here), an account keeps one connection in the room, and a guest that has
+/// come in but has not taken its place in the game within <see cref="SpawnSeconds"/> is let go.
 /// </summary>
 public sealed class RoomDoor(
     JoinTicketVerifier verifier,
@@ -33,9 +33,12 @@ public sealed class RoomDoor(
     private readonly LogThrottle refusals = new(clock);
     private readonly Dictionary<string, PlayerHandle> seated = new(StringComparer.Ordinal);
     private readonly Dictionary<PlayerHandle, (string Account, int Arrival)> arrivals = [];
+
+    // Only the key is kept: the password, a parameter of its initialiser alone, is no field of the door's.
+    private readonly RoomKey? key = RoomKey.Of(password, room);
     private int lastArrival;
 
-    private bool IsLocked => password.Length > 0;
+    private bool IsLocked => key is not null;
 
     private double Now => clock?.Invoke() ?? Time.RealNow;
 
@@ -49,22 +52,22 @@ public sealed class RoomDoor(
         var ticket = check.Ticket!;
         var asAdmin = data.Type == PlayerType.Admin && ticket.IsAdmin;
         var watchesFree = data.Type == PlayerType.Spectator && allowFreeSpectate;
-        var triesPassword = IsLocked && !asAdmin && (data.Password.Length > 0 || !watchesFree);
-        var knowsPassword = triesPassword && Check(ticket.AccountId, data.Password);
+        var triesPassword = IsLocked && !asAdmin && (data.Proof.Length > 0 || !watchesFree);
+        var knowsPassword = triesPassword && Check(ticket.AccountId, data);
         if (IsLocked && !asAdmin && !knowsPassword && !watchesFree)
             return Refuse(request, "wrong password");
         var spectatorOnly = IsLocked && !asAdmin && !knowsPassword;
         return JoinAnswer.Accept(new JoinGrant(ticket.AccountId, ticket.IsAdmin, spectatorOnly, ticket.Profile));
     }
 
-    /// <summary>Whether the password is the room's; during a wait that holds the account it is not looked at, and
-    /// counts as wrong.</summary>
-    private bool Check(string account, string tried)
+    /// <summary>Whether the request proves the room's password; during a wait that holds the account it is not looked
+    /// at, and counts as wrong.</summary>
+    private bool Check(string account, JoinRequestData data)
     {
         var now = Now;
         if (guesses.IsWaiting(account, now))
             return false;
-        if (string.Equals(tried, password, StringComparison.Ordinal))
+        if (key!.IsProof(data.Proof, data.Ticket, data.Type))
         {
             guesses.Succeed(account);
             return true;

@@ -32,6 +32,10 @@ public sealed class MemoryNetwork
     /// <summary>How long a request to connect waits for an answer.</summary>
     public double ConnectTimeoutSeconds { get; init; } = 5;
 
+    /// <summary>Hears every datagram as it is put on the wire, before any is lost: what anyone on the path could read.
+    /// </summary>
+    public Action<byte[]>? Overheard { get; set; }
+
     public MemoryEndpoint CreateEndpoint(string address)
     {
         if (endpoints.TryGetValue(address, out var existing) && existing.IsAlive)
@@ -81,6 +85,7 @@ public sealed class MemoryNetwork
         long packetSequence = 0
     )
     {
+        Overheard?.Invoke(data.ToArray());
         var conditions = ConditionsOf(from.Address, to.Address);
         // A cut link: whatever is sent again would be lost again, so nothing arrives, and the peers time out.
         if (conditions.Loss >= 1)

@@ -99,7 +99,7 @@ public sealed partial class UdpTransport : INatPunchListener
     }
 
     /// <summary>A punch answered: the guest asks to join at the address it came from, which hears its ticket and
-    /// its password, so only a punch with the token of its own introduction is answered. Anyone may punch at a guest
+    /// its proof of the password, so only a punch with the token of its own introduction is answered. Anyone may punch at a guest
     /// and name itself as its host.</summary>
     void INatPunchListener.OnNatIntroductionSuccess(IPEndPoint targetEndPoint, NatAddressType type, string token)
     {

@@ -1,20 +1,27 @@
+using System.Text;
 using Ashgrove.Game.Tests.Multiplayer;
 using Ashgrove.Online;
 
 namespace Ashgrove.Game.Tests.Online.Lobby;
 
-/// <summary>The door at a running room: one connection an account, and no place held by a guest that never takes
+/// <summary>The door at a running locked room, with everything on the wire overheard: no datagram holds the password,
+/// a request overheard lets nobody else in, one connection an account, and no place held by a guest that never takes
 /// it up.</summary>
 public sealed class RoomDoorInRoomTests : IDisposable
 {
     private const string Room = "3f1c0ffee";
+    private const string Password = "ember glow 불씨";
+
+    private static readonly RoomKey Key = RoomKey.Of(Password, Room)!;
 
     private readonly TicketSigner signer = new();
     private readonly MultiplayerHarness room = new(guests: 3);
+    private readonly List<byte[]> overheard = [];
 
     public RoomDoorInRoomTests()
     {
-        var door = new RoomDoor(signer.Verifier, Room, "", allowFreeSpectate: true);
+        room.Network.Overheard = overheard.Add;
+        var door = new RoomDoor(signer.Verifier, Room, Password, allowFreeSpectate: true);
         room.StartHost(customise: settings => settings with { Admit = door.Admit });
         var host = room.RunnerOf(0);
         host.PlayerJoined += door.Bind;
@@ -25,6 +32,29 @@ public sealed class RoomDoorInRoomTests : IDisposable
     {
         room.Dispose();
         signer.Dispose();
+    }
+
+    [Fact]
+    public void TheRightPasswordComesInAndNoDatagramHoldsIt()
+    {
+        var honest = Ticket("honest");
+        var heardBefore = overheard.Count;
+        room.JoinAndSpawn(1, payload: honest);
+        Assert.Contains(overheard.Skip(heardBefore), datagram => datagram.AsSpan().IndexOf(honest) >= 0);
+
+        var wrong = room.Join(2, payload: Ticket("guesser", RoomKey.Of("ember glow", Room)));
+        Assert.Equal((JoinOutcome.Refused, RoomDoor.Refusal), (wrong.Outcome, wrong.Reason));
+
+        // Another peer sends the honest guest's request word for word, as anyone on the path could.
+        var replayed = room.Join(3, payload: honest);
+        Assert.Equal((JoinOutcome.Refused, RoomDoor.Refusal), (replayed.Outcome, replayed.Reason));
+
+        Assert.True(room.IsInRoom(1));
+        Assert.Equal(2, room.RunnerOf(0).Players.Count);
+        byte[][] forms = [Encoding.UTF8.GetBytes(Password), Encoding.Unicode.GetBytes(Password)];
+        foreach (var datagram in overheard)
+        foreach (var form in forms)
+            Assert.True(datagram.AsSpan().IndexOf(form) < 0, "A datagram holds the room's password.");
     }
 
     [Fact]
@@ -56,8 +86,10 @@ public sealed class RoomDoorInRoomTests : IDisposable
         Assert.Contains(room.PlayerOf(2), room.RunnerOf(0).Players);
     }
 
-    private byte[] Ticket(string account) =>
-        new JoinRequestData("", PlayerType.Player, signer.Sign(Room, TicketSigner.AccountOf(account))).Write();
+    /// <summary>A guest's request to join as a player, with the proof of the room's password unless another key is
+    /// given.</summary>
+    private byte[] Ticket(string account, RoomKey? key = null) =>
+        JoinRequestData.Of(key ?? Key, PlayerType.Player, signer.Sign(Room, TicketSigner.AccountOf(account))).Write();
 
     /// <summary>A guest that, once in, says nothing on the reliable channel: it never reports its scene loaded nor
     /// asks for its place.</summary>

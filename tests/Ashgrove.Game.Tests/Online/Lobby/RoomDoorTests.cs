@@ -1,9 +1,11 @@
+using System.Security.Cryptography;
 using Ashgrove.Online;
 
 namespace Ashgrove.Game.Tests.Online.Lobby;
 
 /// <summary>The host's door against what guests send: only a ticket that the server signed for this room counts,
-/// a locked room's password is compared exactly, and the administrator's way past it needs the ticket's right.</summary>
+/// a locked room's password is proven for that ticket alone and compared exactly, and the administrator's way past it
+/// needs the ticket's right.</summary>
 public sealed class RoomDoorTests : IDisposable
 {
     private const string Room = "3f1c0ffee";
@@ -49,7 +51,7 @@ public sealed class RoomDoorTests : IDisposable
     {
         var isOpenRoom = @case.StartsWith("open", StringComparison.Ordinal);
         var door = Door(isOpenRoom ? "" : Password, allowFreeSpectate);
-        var answer = door.Admit(Request(new JoinRequestData(password, type, Ticket(ticket))));
+        var answer = door.Admit(Request(JoinRequestData.Of(KeyOf(password), type, Ticket(ticket))));
         if (isOpenRoom)
             spectatorOnly = false;
         Assert.Equal(spectatorOnly is not null, answer.Accepted);
@@ -63,18 +65,66 @@ public sealed class RoomDoorTests : IDisposable
     public void ATicketLetsOneGuestInOnce()
     {
         var door = Door("", true);
-        var request = Request(new JoinRequestData("", PlayerType.Player, Ticket("valid")));
+        var request = Request(JoinRequestData.Of(null, PlayerType.Player, Ticket("valid")));
         Assert.True(door.Admit(request).Accepted);
         Assert.False(door.Admit(request).Accepted);
     }
 
+    public static TheoryData<string, bool> Proofs =>
+        new()
+        {
+            // case, admitted
+            { "its own ticket's", true },
+            { "another ticket's of the same account", false },
+            { "another room's password of the same text", false },
+            { "made to join as a spectator", false },
+            { "empty", false },
+            { "zeros", false },
+            { "one byte short", false },
+            { "the password's own bytes", false },
+        };
+
+    [Theory]
+    [MemberData(nameof(Proofs))]
+    public void OnlyAProofOfThePasswordForThisVeryTicketPasses(string @case, bool admitted)
+    {
+        var ticket = Ticket("valid");
+        var key = KeyOf(Password)!;
+        byte[] proof = @case switch
+        {
+            "its own ticket's" => key.Prove(ticket, PlayerType.Player),
+            "another ticket's of the same account" => key.Prove(Ticket("valid"), PlayerType.Player),
+            "another room's password of the same text" => RoomKey
+                .Of(Password, "another")!
+                .Prove(ticket, PlayerType.Player),
+            "made to join as a spectator" => key.Prove(ticket, PlayerType.Spectator),
+            "empty" => [],
+            "zeros" => new byte[RoomKey.ProofBytes],
+            "one byte short" => key.Prove(ticket, PlayerType.Player)[1..],
+            _ => System.Text.Encoding.UTF8.GetBytes(Password.PadRight(RoomKey.ProofBytes)),
+        };
+        var payload = new JoinRequestData(proof, PlayerType.Player, ticket).Write();
+        Assert.Equal(admitted, Door(Password, false).Admit(new JoinRequest("127.0.0.1:5000", payload)).Accepted);
+    }
+
+    [Fact]
+    public void ARightRequestSeenOnTheWayLetsNobodyElseIn()
+    {
+        var door = Door(Password, false);
+        var request = Request(JoinRequestData.Of(KeyOf(Password), PlayerType.Player, Ticket("valid")));
+        Assert.True(door.Admit(request).Accepted);
+        Assert.False(door.Admit(request with { RemoteAddress = "203.0.113.9:4000" }).Accepted);
+    }
+
     [Theory]
     [InlineData(new byte[0])]
-    [InlineData(new byte[] { 1 })]
-    [InlineData(new byte[] { 2, 0, 0, 0 })]
-    [InlineData(new byte[] { 1, 7, 0, 0 })]
-    [InlineData(new byte[] { 1, 0, 0, 0, 9 })]
-    [InlineData(new byte[] { 1, 0, 0xff, 0xff, 0xff, 0xff, 0x0f })]
+    [InlineData(new byte[] { 2 })]
+    [InlineData(new byte[] { 1, 0, 0, 0 })]
+    [InlineData(new byte[] { 2, 7, 0, 0 })]
+    [InlineData(new byte[] { 2, 0, 0, 0, 9 })]
+    [InlineData(new byte[] { 2, 0, 5, 1, 2, 3, 4, 5, 0 })]
+    [InlineData(new byte[] { 2, 0, 32, 1, 2, 3 })]
+    [InlineData(new byte[] { 2, 0, 0, 0xff, 0xff, 0xff, 0xff, 0x0f })]
     public void BytesThatAreNoRequestAreRefused(byte[] payload)
     {
         Assert.Null(JoinRequestData.Read(payload));
@@ -84,15 +134,12 @@ public sealed class RoomDoorTests : IDisposable
     [Fact]
     public void ARequestReadsBackAsItWasWrittenAndAHugeOneIsRefused()
     {
-        var data = new JoinRequestData("관리자 <b>", PlayerType.Spectator, Ticket("valid"));
-        Assert.Equal(data, JoinRequestData.Read(data.Write()));
-        Assert.Null(JoinRequestData.Read(new JoinRequestData("", PlayerType.Player, new string('a', 10_000)).Write()));
-        Assert.Equal(
-            JoinRequestData.MaxPasswordLength,
-            JoinRequestData
-                .Read(new JoinRequestData(new string('p', 500), PlayerType.Player, "t").Write())!
-                .Password.Length
-        );
+        var data = JoinRequestData.Of(KeyOf("관리자 <b>"), PlayerType.Spectator, Ticket("valid"));
+        var read = JoinRequestData.Read(data.Write())!;
+        Assert.Equal((data.Type, data.Ticket), (read.Type, read.Ticket));
+        Assert.Equal(data.Proof, read.Proof);
+        Assert.Null(JoinRequestData.Read(JoinRequestData.Of(null, PlayerType.Player, new string('a', 10_000)).Write()));
+        Assert.Null(JoinRequestData.Read(new JoinRequestData(new byte[33], PlayerType.Player, "t").Write()));
     }
 
     [Fact]
@@ -169,7 +216,7 @@ public sealed class RoomDoorTests : IDisposable
         var profile = new TicketProfile("눈보라 Snow", 12, 3);
         var ticket = signer.Sign(Room, Account, profile: profile);
 
-        var answer = Door("", false).Admit(Request(new JoinRequestData("", PlayerType.Player, ticket)));
+        var answer = Door("", false).Admit(Request(JoinRequestData.Of(null, PlayerType.Player, ticket)));
 
         Assert.Equal(new JoinGrant(Account, false, false, profile), answer.Grant);
         Assert.Throws<ArgumentException>(() =>
@@ -180,12 +227,30 @@ public sealed class RoomDoorTests : IDisposable
     private RoomDoor Door(string password, bool allowFreeSpectate) =>
         new(signer.Verifier, Room, password, allowFreeSpectate, () => now);
 
-    private JoinAnswer Try(RoomDoor door, string password, string account) =>
-        door.Admit(
-            Request(
-                new JoinRequestData(password, PlayerType.Player, signer.Sign(Room, TicketSigner.AccountOf(account)))
-            )
-        );
+    /// <summary>A guess proves the password it was typed as; wrong ones stand for any other text, as drawing the key
+    /// of each would only slow the test.</summary>
+    private JoinAnswer Try(RoomDoor door, string password, string account)
+    {
+        var ticket = signer.Sign(Room, TicketSigner.AccountOf(account));
+        var proof =
+            password == Password
+                ? KeyOf(Password)!.Prove(ticket, PlayerType.Player)
+                : RandomNumberGenerator.GetBytes(RoomKey.ProofBytes);
+        return door.Admit(Request(new JoinRequestData(proof, PlayerType.Player, ticket)));
+    }
+
+    private static readonly Dictionary<string, RoomKey?> Keys = [];
+
+    /// <summary>The key of a password typed for this room, drawn once for the test run.</summary>
+    private static RoomKey? KeyOf(string password)
+    {
+        lock (Keys)
+        {
+            if (!Keys.TryGetValue(password, out var key))
+                Keys[password] = key = RoomKey.Of(password, Room);
+            return key;
+        }
+    }
 
     private static JoinRequest Request(JoinRequestData data) => new("127.0.0.1:5000", data.Write());
 
