@@ -12,6 +12,9 @@ internal sealed class GuestLink(int connection, PlayerHandle player)
     /// <summary>The guest has loaded the host's current scene and can take its objects.</summary>
     public bool IsReady { get; set; }
 
+    /// <summary>The guest is ready and has not yet been sent the copies of what is in its interest.</summary>
+    public bool AwaitsCopies { get; set; }
+
     /// <summary>Indexed by the object's slot in the host's table.</summary>
     public GuestObjectState[] Objects { get; private set; } = new GuestObjectState[256];
 

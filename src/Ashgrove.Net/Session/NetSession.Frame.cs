@@ -51,6 +51,8 @@ public sealed partial class NetSession
         {
             if (hasTicked)
                 SendSnapshots();
+            else
+                SendFirstCopies();
             if (Properties.IsDirty)
             {
                 Properties.IsDirty = false;

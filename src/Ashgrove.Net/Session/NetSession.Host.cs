@@ -169,7 +169,7 @@ public sealed partial class NetSession
                     if (reader.Failed || !reader.AtEnd)
                         CloseGuest(guest, "a malformed scene report");
                     else if (index == sceneIndex)
-                        guest.IsReady = true;
+                        guest.IsReady = guest.AwaitsCopies = true;
                     break;
                 default:
                     CloseGuest(guest, $"a message of unknown kind {message[0]}");

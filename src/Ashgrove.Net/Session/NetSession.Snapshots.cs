@@ -50,11 +50,28 @@ public sealed partial class NetSession
             var guest = guests[i];
             if (!guest.IsReady)
                 continue;
+            guest.AwaitsCopies = false;
             UpdateCopies(guest);
             if (guests.Contains(guest))
                 WriteSnapshots(guest);
         }
         lastSnapshotTick = Tick;
+    }
+
+    /// <summary>
+    /// Between ticks: a guest that has just loaded the scene is sent its copies at once rather than at the next tick,
+    /// as a joining player waits through every frame until it has them. The next tick's snapshot goes on from there.
+    /// </summary>
+    private void SendFirstCopies()
+    {
+        for (var i = 0; i < guests.Count; i++)
+        {
+            var guest = guests[i];
+            if (!guest.IsReady || !guest.AwaitsCopies)
+                continue;
+            guest.AwaitsCopies = false;
+            UpdateCopies(guest);
+        }
     }
 
     private void WriteSnapshots(GuestLink guest)
