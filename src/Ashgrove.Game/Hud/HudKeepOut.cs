@@ -14,8 +14,27 @@ public sealed class HudKeepOut : Component
     /// </summary>
     public bool OnlyLabels { get; init; }
 
+    /// <summary>
+    /// The panel stands beside the player and moves about with him, as the lines that name what he picks up, rather
+    /// than along an edge of the screen.
+    /// </summary>
+    public bool BesideThePlayer { get; init; }
+
     /// <summary>The marked panels of a scene; only those that are running show.</summary>
     public static IReadOnlyList<Widget> PanelsOf(Scene scene) => scene.Slot<Shown>().Panels;
+
+    /// <summary>
+    /// Whether what hangs over a character passes a marked panel over its top rather than under its foot: the side
+    /// away from the edge that a panel stands along, as the middle of the screen tells, or away from the player that
+    /// it stands beside, so that all the lines of a stack beside him are passed on one side.
+    /// </summary>
+    public static bool PassedOver(Widget panel, Vector2 player)
+    {
+        var middle = panel.CanvasArea.Center.Y;
+        return panel.Entity.Find<HudKeepOut>() is { BesideThePlayer: true }
+            ? middle > player.Y
+            : middle < Canvas.Size.Y / 2;
+    }
 
     /// <summary>
     /// The largest part of the screen, inside its margin, that the running marked panels leave free, with a gap left
@@ -93,10 +112,10 @@ public sealed class HudKeepOut : Component
 
 public static class HudKeepOutExtensions
 {
-    public static T KeptClear<T>(this T widget, bool onlyLabels = false)
+    public static T KeptClear<T>(this T widget, bool onlyLabels = false, bool besideThePlayer = false)
         where T : Widget
     {
-        widget.Entity.Add(new HudKeepOut { OnlyLabels = onlyLabels });
+        widget.Entity.Add(new HudKeepOut { OnlyLabels = onlyLabels, BesideThePlayer = besideThePlayer });
         return widget;
     }
 }

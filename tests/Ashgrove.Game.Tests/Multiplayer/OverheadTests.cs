@@ -15,9 +15,13 @@ public sealed class OverheadTests : RoomTest
 
     private const string FeedLine = "A line of the feed";
     private const string Message = "All zombies killed";
+    private const string TimeSet = "Time set: 12:00";
 
     /// <summary>Iron, whose line beside the host reads "Iron x1".</summary>
     private const int Pickup = 40003;
+
+    /// <summary>Stone, iron, a blueprint, machine parts and energy ore: as many lines as stand beside the player at once.</summary>
+    private static readonly int[] FivePickups = [40001, 40003, 40006, 40007, 40040];
 
     public OverheadTests()
         : base(guests: 1)
@@ -73,6 +77,46 @@ public sealed class OverheadTests : RoomTest
         // Only a panel at the top leaves no room over the player's head.
         Assert.Equal(panel == "day panel", hangsUnder);
         Assert.True(Rect.FromCorners(Vector2.Zero, Canvas.Size).Contains(labels.Center), $"{labels} is off screen.");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void AnotherPlayersLabelsStayClearOfAFullStackOfPickupLinesAndOfAMessage(int row)
+    {
+        Room.In(0, () =>
+        {
+            foreach (var item in FivePickups)
+                InventoryFunctions.Instance.IncreaseItemCount(item, 1);
+            UIMessage.Instance.SetUIMessage(TimeSet);
+        });
+        // Every line is in, the last one swollen to its full size.
+        Room.Run(1.3f);
+        Room.In(0, () => Scene.Current.Slot<UiSystem>().Arrange());
+        var under = Room.In(0, () =>
+        {
+            var line = PickupLines()[row];
+            var camera = Camera.Main!;
+            var labelsMiddle = (LabelsBottom + LabelsTop) / 2 * PerUnit(camera, PlayerGeneral.Instance.Position);
+            return camera.CanvasToWorld(line.Center - new Vector2(0, labelsMiddle));
+        });
+        Room.In(Guest, () => PlayerGeneral.Instance.Teleport(under));
+        Room.Run(0.2f);
+
+        var (labels, lines, message) = Room.In(0, () =>
+        {
+            Scene.Current.Slot<UiSystem>().Arrange();
+            var clearance = Scene.Current.Root.FindAllInChildren<OverheadClearance>().Single();
+            return (clearance.Area, PickupLines(), PanelArea("message"));
+        });
+        Assert.Equal(FivePickups.Length, lines.Count);
+        Assert.All(lines, line =>
+            Assert.False(labels.Overlaps(line), $"The labels at {labels} lie on the line at {line}.")
+        );
+        Assert.False(labels.Overlaps(message), $"The labels at {labels} lie on the message at {message}.");
     }
 
     [Fact]
@@ -169,13 +213,23 @@ public sealed class OverheadTests : RoomTest
                 .ParentWidget!.CanvasArea,
             "message" => Scene
                 .Current.Root.FindAllInChildren<Label>()
-                .First(label => label.IsRunning && label.Text == Message)
+                .First(label => label.IsRunning && label.Text is Message or TimeSet)
                 .ParentWidget!.CanvasArea,
             _ => Scene
                 .Current.Root.FindAllInChildren<Label>()
                 .First(label => label.IsRunning && label.Text.StartsWith("Day ", StringComparison.Ordinal))
                 .CanvasArea,
         };
+
+    /// <summary>The lines that name what the host picked up, from the lowest on the screen up.</summary>
+    private static List<Rect> PickupLines() =>
+        [
+            .. Scene
+                .Current.Root.FindAllInChildren<ItemObtainTexts>()
+                .Single()
+                .Lines.Select(line => line.CanvasArea)
+                .OrderBy(area => area.Y),
+        ];
 
     private static float PerUnit(Camera camera, Vector2 at) =>
         (camera.WorldToCanvas(at + camera.Entity.Up) - camera.WorldToCanvas(at)).Length();

@@ -210,7 +210,7 @@ public sealed class ItemObtainTexts : Component
         public Line(Widget play)
         {
             // Another player's name moves clear of a line rather than hide under it.
-            Backing = play.Panel().At(Anchor.BottomLeft).KeptClear(onlyLabels: true).Hidden();
+            Backing = play.Panel().At(Anchor.BottomLeft).KeptClear(onlyLabels: true, besideThePlayer: true).Hidden();
             Icon = Backing.Icon(null, IconSize).At(Anchor.Left, Padding);
             Label = Backing.Value("", TextSize, Theme.Text, Anchor.Left).At(Anchor.Left, 2 * Padding + IconSize);
         }

@@ -3,10 +3,11 @@ namespace Ashgrove.Game.Multiplayer;
 /// <summary>
 /// Moves another character's nametag, chat bubble and health bar clear of the HUD's panels, so that a player who
 /// stands behind the quick slots, the feed or the day panel can still be read: above a panel of the lower half, below
-/// one of the upper half. Where a panel of the upper half would push them down onto the character itself, they hang
-/// under its feet instead. Where players stand close, their labels stack: each keeps clear of those of the players
-/// before it in the room's order, above them over the heads and below them under the feet, so that the host's stay
-/// where they are. The labels come back over the character as soon as the way is clear.
+/// one of the upper half, and past the whole stack of lines beside the player on its side away from him. Where a panel
+/// of the upper half would push them down onto the character itself, they hang under its feet instead. Where players
+/// stand close, their labels stack: each keeps clear of those of the players before it in the room's order, above them
+/// over the heads and below them under the feet, so that the host's stay where they are. The labels come back over
+/// the character as soon as the way is clear.
 /// </summary>
 public sealed class OverheadClearance : Component
 {
@@ -64,12 +65,13 @@ public sealed class OverheadClearance : Component
         var (labels, centre, perUnit) = LabelsOver(camera, character, halfWidth);
         if (perUnit <= 0)
             return (0, default);
-        var over = Cleared(labels, taken, up: true);
+        var player = camera.WorldToCanvas(PlayerGeneral.Existing?.Position ?? camera.Entity.Position);
+        var over = Cleared(labels, taken, up: true, player);
         if (!Covers(labels, over, centre, perUnit))
             return (over / perUnit, Moved(labels, over));
         // Hung under the feet: the labels' top stands a gap below the body's reach.
         var drop = -(LabelsTop + BodyReach) * perUnit - Gap;
-        var under = drop + Cleared(labels with { Y = labels.Y + drop }, taken, up: false);
+        var under = drop + Cleared(labels with { Y = labels.Y + drop }, taken, up: false, player);
         var shift = Covers(labels, under, centre, perUnit) ? over : under;
         return (shift / perUnit, Moved(labels, shift));
     }
@@ -98,16 +100,20 @@ public sealed class OverheadClearance : Component
 
     /// <summary>
     /// How far up the canvas the labels must move to pass every panel in their way, and the labels of the characters
-    /// laid out before them: up past those or down past them, as the labels stand over the head or under the feet.
+    /// laid out before them: up past those or down past them, as the labels stand over the head or under the feet. Each
+    /// panel is passed on the side that it gives for the player's place on the canvas.
     /// </summary>
-    private float Cleared(Rect labels, List<Rect> taken, bool up)
+    private float Cleared(Rect labels, List<Rect> taken, bool up, Vector2 player)
     {
         var shift = 0f;
         for (var move = 0; move < MostMoves; move++)
         {
             float by;
             if (FirstPanelOver(labels) is { } panel)
-                by = panel.Center.Y < Canvas.Size.Y / 2 ? panel.Max.Y + Gap - labels.Y : panel.Y - Gap - labels.Max.Y;
+            {
+                var area = panel.CanvasArea;
+                by = HudKeepOut.PassedOver(panel, player) ? area.Max.Y + Gap - labels.Y : area.Y - Gap - labels.Max.Y;
+            }
             else if (FirstOver(labels, taken) is { } other)
                 by = up ? other.Max.Y + Gap - labels.Y : other.Y - Gap - labels.Max.Y;
             else
@@ -132,7 +138,7 @@ public sealed class OverheadClearance : Component
     private static bool Covers(Rect labels, float shift, Vector2 centre, float perUnit) =>
         labels.Y + shift < centre.Y + BodyReach * perUnit && labels.Max.Y + shift > centre.Y - BodyReach * perUnit;
 
-    private Rect? FirstPanelOver(Rect labels)
+    private Widget? FirstPanelOver(Rect labels)
     {
         var panels = HudKeepOut.PanelsOf(Scene);
         for (var index = 0; index < panels.Count; index++)
@@ -141,7 +147,7 @@ public sealed class OverheadClearance : Component
                 panels[index] is { IsRunning: true, CanvasArea: var area }
                 && area.Expanded(Gap - 0.5f).Overlaps(labels)
             )
-                return area;
+                return panels[index];
         }
         return null;
     }
