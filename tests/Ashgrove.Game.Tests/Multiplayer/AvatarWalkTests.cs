@@ -81,6 +81,35 @@ public sealed class AvatarWalkTests : RoomTest
     }
 
     /// <summary>
+    /// A guest put somewhere else at once, by a portal or a respawn, is never shown on the host between where it stood
+    /// and where it was put, where the host's zombies would chase a player who was never there.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AGuestPutElsewhereIsNeverShownOnTheWayThere(bool slowGuest)
+    {
+        var (from, to) = (new Vector2(120, 117), new Vector2(150, 117));
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(from, -90));
+        if (slowGuest)
+            Room.Slow(1, OwnerFrames);
+        Room.Run(1);
+        var avatar = Room.In(0, () => Room.Roster(0).Players[1].playerTransform!);
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(to));
+
+        var between = new List<Vector2>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Room.Step();
+            var at = Room.In(0, () => avatar.Position);
+            if (Vector2.Distance(at, from) > 1 && Vector2.Distance(at, to) > 1)
+                between.Add(at);
+        }
+        Assert.True(Room.In(0, () => Vector2.Distance(avatar.Position, to)) < 1, "The avatar never came.");
+        Assert.Empty(between);
+    }
+
+    /// <summary>
     /// A guest and its host that both draw 20 to 30 frames a second, unevenly and out of step: over a straight walk the
     /// host must draw the guest's avatar at the guest's own pace, not fall ever further behind it.
     /// </summary>

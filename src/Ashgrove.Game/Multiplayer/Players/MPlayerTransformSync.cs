@@ -36,7 +36,8 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
 
     /// <summary>
     /// Notes where in the frame each of the owner's ticks fell; the frame's ticks run before its character moves, and
-    /// their poses are taken at its end, between where the character stood when the frame began and where it ends.
+    /// their poses are taken at its end, between where the character stood when the frame began and where it ends,
+    /// or where it ends for a frame in which the character was put elsewhere.
     /// </summary>
     public override void OnNetworkTick()
     {
@@ -66,9 +67,8 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
             var end = PoseOf(localCharacter!);
             for (var i = isHost ? ticksInFrame - 1 : 0; i < ticksInFrame; i++)
             {
-                var moment = tickMoments[i];
-                var position = Vector2.Lerp(frameStart.Position, end.Position, moment);
-                var rotation = frameStart.Rotation + Maths.DeltaAngle(frameStart.Rotation, end.Rotation) * moment;
+                // The frame lasted less than a tick longer than the ticks it ran.
+                var (position, rotation) = PoseQueue.Between(frameStart, end, tickMoments[i], ticksInFrame + 1);
                 if (!isHost)
                     RPC_UpdateTransform(position, rotation);
                 else

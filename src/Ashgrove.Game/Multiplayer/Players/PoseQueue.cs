@@ -10,7 +10,8 @@ namespace Ashgrove.Game.Multiplayer;
 /// hand at the lowest for the next burst, and eases its pace, by a tenth at most, towards that: slower while it has less
 /// in hand, so that it seldom runs dry, and faster while it has had spares for a while, so that the avatar stays no
 /// further behind than the owner's bursts require. It never skips a pose in one tick; only a queue that runs dry all
-/// the same holds the avatar for a tick.
+/// the same holds the avatar for a tick. Between two poses it shows where the owner stood in between, but never
+/// across a teleport, where the owner never stood.
 /// </para>
 /// </summary>
 internal sealed class PoseQueue
@@ -26,6 +27,9 @@ internal sealed class PoseQueue
 
     // The lowest that the queue has had in hand rises to what it has by this much a tick, a pose a second.
     private const float LowRise = 1f / NetSession.TicksPerSecond;
+
+    // Faster than a player goes, in units a second: twice a dash, the quickest of walks and rides.
+    private const float MostSpeed = 60;
 
     private readonly (Vector2 Position, float Rotation)[] poses = new (Vector2, float)[Capacity];
     private int first;
@@ -61,15 +65,26 @@ internal sealed class PoseQueue
         return true;
     }
 
-    private static (Vector2 Position, float Rotation) Between(
+    /// <summary>
+    /// Where the player stood part of the way from one pose to the next, taken that many ticks apart. Two poses further
+    /// apart than a player goes in that time lie either side of a teleport, and the player never stood between them:
+    /// the later one is shown whole.
+    /// </summary>
+    public static (Vector2 Position, float Rotation) Between(
         (Vector2 Position, float Rotation) from,
         (Vector2 Position, float Rotation) to,
-        float part
-    ) =>
-        (
+        float part,
+        int ticks = 1
+    )
+    {
+        var most = MostSpeed * NetSession.TickSeconds * ticks;
+        if (Vector2.DistanceSquared(from.Position, to.Position) > most * most)
+            return to;
+        return (
             Vector2.Lerp(from.Position, to.Position, part),
             from.Rotation + Maths.DeltaAngle(from.Rotation, to.Rotation) * part
         );
+    }
 
     private (Vector2 Position, float Rotation) Take()
     {
