@@ -68,6 +68,9 @@ public sealed partial class NetSession
                 SendAck();
             hostBatch?.Flush(transport);
         }
+        // What the frame sent, and the acknowledgements of what it received, leave now rather than at the transport's
+        // own next turn.
+        transport.Flush();
         hasTicked = false;
         CompactOrder();
     }

@@ -17,6 +17,7 @@ public sealed partial class NetSession
         joinDeadline = realNow + settings.Timeout.TotalSeconds;
         Properties.IsReadOnly = true;
         hostConnection = transport.Connect(settings.Address, settings.Payload);
+        transport.Flush();
         hostBatch = new ReliableBatch(hostConnection);
         return joining.Task;
     }

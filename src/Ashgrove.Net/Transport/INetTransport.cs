@@ -28,6 +28,12 @@ public interface INetTransport : IDisposable
     /// <summary>The most bytes of one unreliable datagram on a connection.</summary>
     int MaxUnreliableBytes(int connection);
 
+    /// <summary>The most bytes of one reliable datagram that goes whole on a connection; a longer one is split.</summary>
+    int MaxReliableBytes(int connection) => MaxUnreliableBytes(connection);
+
+    /// <summary>Sends now what was given to send, rather than when the transport would next send by itself.</summary>
+    void Flush() { }
+
     /// <summary>What a connection has carried so far, its datagrams' own headers included.</summary>
     LinkStatistics Statistics(int connection);
 }

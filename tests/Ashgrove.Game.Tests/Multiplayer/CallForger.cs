@@ -7,7 +7,7 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 /// A guest's connection that keeps the remote calls going through it, both ways, and sends what no honest guest
 /// would: a call it made itself aimed at another object, a call of the host's sent back, or bytes of its own.
 /// </summary>
-internal sealed class CallForger(INetTransport inner) : INetTransport
+internal sealed class CallForger(INetTransport inner) : TransportRelay(inner)
 {
     // A guest's first connection is its connection to the host.
     private const int HostConnection = 1;
@@ -58,31 +58,17 @@ internal sealed class CallForger(INetTransport inner) : INetTransport
         var datagram = new byte[2 + message.Length];
         BinaryPrimitives.WriteUInt16LittleEndian(datagram, (ushort)message.Length);
         message.CopyTo(datagram, 2);
-        inner.Send(HostConnection, datagram, Delivery.ReliableOrdered);
+        base.Send(HostConnection, datagram, Delivery.ReliableOrdered);
     }
 
-    public void Listen() => inner.Listen();
-
-    public int Connect(string address, ReadOnlySpan<byte> payload) => inner.Connect(address, payload);
-
-    public void Send(int connection, ReadOnlySpan<byte> data, Delivery delivery)
+    public override void Send(int connection, ReadOnlySpan<byte> data, Delivery delivery)
     {
         if (delivery == Delivery.ReliableOrdered)
             Keep(sent, data);
-        inner.Send(connection, data, delivery);
+        base.Send(connection, data, delivery);
     }
 
-    public void Disconnect(int connection, ReadOnlySpan<byte> reason) => inner.Disconnect(connection, reason);
-
-    public void Poll(ITransportEvents events) => inner.Poll(new Listening(events, this));
-
-    public int MaxUnreliableBytes(int connection) => inner.MaxUnreliableBytes(connection);
-
-    public string RemoteAddress(int connection) => inner.RemoteAddress(connection);
-
-    public LinkStatistics Statistics(int connection) => inner.Statistics(connection);
-
-    public void Dispose() => inner.Dispose();
+    public override void Poll(ITransportEvents events) => base.Poll(new Listening(events, this));
 
     /// <summary>Learns the byte that marks a call from one made on purpose: the pose that the owner sends every tick.</summary>
     public void LearnCallKind(byte kind) => callKind = kind;

@@ -26,33 +26,16 @@ public sealed class JoinLinkLossTests : RoomTest
     }
 
     /// <summary>Hands on the host's first reliable datagram, and reports in the same poll that the link timed out.</summary>
-    private sealed class DiesWithTheWelcome(INetTransport inner) : INetTransport, ITransportEvents
+    private sealed class DiesWithTheWelcome(INetTransport inner) : TransportRelay(inner), ITransportEvents
     {
         private ITransportEvents? events;
         private bool isDead;
 
-        public void Listen() => inner.Listen();
-
-        public int Connect(string address, ReadOnlySpan<byte> payload) => inner.Connect(address, payload);
-
-        public void Send(int connection, ReadOnlySpan<byte> data, Delivery delivery) =>
-            inner.Send(connection, data, delivery);
-
-        public void Disconnect(int connection, ReadOnlySpan<byte> reason) => inner.Disconnect(connection, reason);
-
-        public string RemoteAddress(int connection) => inner.RemoteAddress(connection);
-
-        public void Poll(ITransportEvents events)
+        public override void Poll(ITransportEvents events)
         {
             this.events = events;
-            inner.Poll(this);
+            base.Poll(this);
         }
-
-        public int MaxUnreliableBytes(int connection) => inner.MaxUnreliableBytes(connection);
-
-        public LinkStatistics Statistics(int connection) => inner.Statistics(connection);
-
-        public void Dispose() => inner.Dispose();
 
         public byte[]? OnConnectRequest(string remoteAddress, ReadOnlySpan<byte> payload) =>
             events!.OnConnectRequest(remoteAddress, payload);

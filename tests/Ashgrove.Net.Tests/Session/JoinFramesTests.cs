@@ -21,6 +21,29 @@ public sealed class JoinFramesTests
         Assert.Equal(5, FramesToJoin(room.Harness));
     }
 
+    // A link that takes less in one datagram than a batch of messages can hold: each batch would go in two pieces.
+    [Fact]
+    public void A_joining_guests_objects_come_in_datagrams_that_the_link_carries_whole()
+    {
+        const int Whole = 1020;
+        SizeLog? log = null;
+        using var room = new Room(guests: 1, join: false, host: settings =>
+            settings with
+            {
+                Transport = log = new SizeLog(settings.Transport),
+            }
+        );
+        room.Harness.EndpointOf(0).DatagramBytes = Whole;
+        room.Host.PlayerJoined += (host, player) => host.AddInterest(player, Vector2.Zero, 50);
+        for (var i = 0; i < Things; i++)
+            room.Host.Spawn(Room.Thing, new Vector2(i % 20 * 2 - 20, i / 20 * 2 - 20));
+        FramesToJoin(room.Harness);
+
+        var sizes = log!.Reliable;
+        Assert.All(sizes, size => Assert.InRange(size, 1, Whole));
+        Assert.InRange(sizes.Count, sizes.Sum() / Whole + 1, sizes.Sum() / Whole + 3);
+    }
+
     private static int FramesToJoin(NetHarness harness)
     {
         var guest = harness.Guests[0];
@@ -38,4 +61,17 @@ public sealed class JoinFramesTests
 
     private static int Spawned(HeadlessApp app) =>
         app.Scene.Root.FindAllInChildren<NetworkObject>().Count(each => each.IsSpawned);
+
+    /// <summary>A transport that notes the length of each reliable datagram that it sends.</summary>
+    private sealed class SizeLog(INetTransport inner) : TransportRelay(inner)
+    {
+        public List<int> Reliable { get; } = [];
+
+        public override void Send(int connection, ReadOnlySpan<byte> data, Delivery delivery)
+        {
+            if (delivery == Delivery.ReliableOrdered)
+                Reliable.Add(data.Length);
+            base.Send(connection, data, delivery);
+        }
+    }
 }

@@ -73,7 +73,10 @@ public sealed class MemoryEndpoint : INetTransport
         }
     }
 
-    public int MaxUnreliableBytes(int connection) => 1200;
+    /// <summary>The most bytes of a datagram that its path carries whole.</summary>
+    public int DatagramBytes { get; set; } = 1200;
+
+    public int MaxUnreliableBytes(int connection) => DatagramBytes;
 
     public LinkStatistics Statistics(int connection) =>
         connections.TryGetValue(connection, out var link)

@@ -25,6 +25,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
     private readonly List<int> unreachable = [];
     private ITransportEvents? events;
     private int lastConnection;
+    private bool accepted;
 
     static UdpTransport() => DatagramNoise.Install(DatagramNoise.Current);
 
@@ -51,6 +52,13 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
         };
         if (rendezvous is not null)
             manager.NatPunchModule.Init(this);
+    }
+
+    /// <summary>How often the sending thread sends by itself, between the wakes of <see cref="Flush"/>.</summary>
+    internal int SendPeriodMilliseconds
+    {
+        get => manager.UpdateTime;
+        init => manager.UpdateTime = value;
     }
 
     /// <summary>The port it listens on or sends from, once started.</summary>
@@ -119,6 +127,11 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
             if (rendezvous is not null)
                 TickRendezvous();
             manager.PollEvents();
+            if (accepted)
+            {
+                accepted = false;
+                manager.PollEvents();
+            }
             EndLingering();
             if (rendezvous is not null)
                 manager.NatPunchModule.PollEvents();
@@ -131,6 +144,17 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
 
     public int MaxUnreliableBytes(int connection) =>
         peers.TryGetValue(connection, out var peer) ? peer.GetMaxSinglePacketSize(DeliveryMethod.Sequenced) : 0;
+
+    /// <summary>What a peer can take whole grows as the link is found to carry more.</summary>
+    public int MaxReliableBytes(int connection) =>
+        peers.TryGetValue(connection, out var peer) ? peer.GetMaxSinglePacketSize(DeliveryMethod.ReliableOrdered) : 0;
+
+    /// <summary>Wakes the sending thread, which otherwise sends every few milliseconds by itself.</summary>
+    public void Flush()
+    {
+        if (manager.IsRunning)
+            manager.TriggerUpdate();
+    }
 
     public LinkStatistics Statistics(int connection) =>
         peers.TryGetValue(connection, out var peer)
@@ -184,7 +208,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
     {
         var refusal = events?.OnConnectRequest(request.RemoteEndPoint.ToString(), request.Data.GetRemainingBytesSpan());
         if (refusal is null)
-            request.Accept();
+            accepted = request.Accept() is not null;
         else
             request.Reject(refusal);
     }

@@ -93,28 +93,12 @@ public sealed class RoomDoorInRoomTests : IDisposable
 
     /// <summary>A guest that, once in, says nothing on the reliable channel: it never reports its scene loaded nor
     /// asks for its place.</summary>
-    private sealed class Silent(INetTransport inner) : INetTransport
+    private sealed class Silent(INetTransport inner) : TransportRelay(inner)
     {
-        public void Listen() => inner.Listen();
-
-        public int Connect(string address, ReadOnlySpan<byte> payload) => inner.Connect(address, payload);
-
-        public void Send(int connection, ReadOnlySpan<byte> data, Delivery delivery)
+        public override void Send(int connection, ReadOnlySpan<byte> data, Delivery delivery)
         {
             if (delivery != Delivery.ReliableOrdered)
-                inner.Send(connection, data, delivery);
+                base.Send(connection, data, delivery);
         }
-
-        public void Disconnect(int connection, ReadOnlySpan<byte> reason) => inner.Disconnect(connection, reason);
-
-        public string RemoteAddress(int connection) => inner.RemoteAddress(connection);
-
-        public void Poll(ITransportEvents events) => inner.Poll(events);
-
-        public int MaxUnreliableBytes(int connection) => inner.MaxUnreliableBytes(connection);
-
-        public LinkStatistics Statistics(int connection) => inner.Statistics(connection);
-
-        public void Dispose() => inner.Dispose();
     }
 }

@@ -6,7 +6,7 @@ namespace Ashgrove.Tools;
 /// The link of a modified game: it carries the game's own traffic, keeps the calls that the game sent while asked to,
 /// and sends calls of its own to the host straight onto the wire, as a game that runs nothing of what it sends would.
 /// </summary>
-internal sealed class FloodLink(INetTransport inner) : INetTransport
+internal sealed class FloodLink(INetTransport inner) : TransportRelay(inner)
 {
     // A guest's first connection is its connection to the host.
     private const int HostConnection = 1;
@@ -42,31 +42,15 @@ internal sealed class FloodLink(INetTransport inner) : INetTransport
             call.CopyTo(datagram, at + 2);
             at += 2 + call.Length;
         }
-        inner.Send(HostConnection, datagram, Delivery.ReliableOrdered);
+        base.Send(HostConnection, datagram, Delivery.ReliableOrdered);
     }
 
-    public void Listen() => inner.Listen();
-
-    public int Connect(string address, ReadOnlySpan<byte> payload) => inner.Connect(address, payload);
-
-    public void Send(int connection, ReadOnlySpan<byte> data, Delivery delivery)
+    public override void Send(int connection, ReadOnlySpan<byte> data, Delivery delivery)
     {
         if (delivery == Delivery.ReliableOrdered)
             Keep(data);
-        inner.Send(connection, data, delivery);
+        base.Send(connection, data, delivery);
     }
-
-    public void Disconnect(int connection, ReadOnlySpan<byte> reason) => inner.Disconnect(connection, reason);
-
-    public void Poll(ITransportEvents events) => inner.Poll(events);
-
-    public int MaxUnreliableBytes(int connection) => inner.MaxUnreliableBytes(connection);
-
-    public string RemoteAddress(int connection) => inner.RemoteAddress(connection);
-
-    public LinkStatistics Statistics(int connection) => inner.Statistics(connection);
-
-    public void Dispose() => inner.Dispose();
 
     private void Keep(ReadOnlySpan<byte> datagram)
     {

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Ashgrove.Net.Tests;
+
+/// <summary>
+/// What a frame sends leaves when the frame ends, not at the sending thread's own next turn: with that turn a minute
+/// away, only the wakes of a flush can carry anything.
+/// </summary>
+public sealed class UdpFlushTests
+{
+    private const int Lazy = 60_000;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    [Fact]
+    public void A_flushed_request_is_let_in_in_the_poll_that_reads_it_and_flushed_messages_arrive_both_ways()
+    {
+        using var host = new UdpTransport(port: 0) { SendPeriodMilliseconds = Lazy };
+        using var guest = new UdpTransport(port: 0) { SendPeriodMilliseconds = Lazy };
+        var (hostLog, guestLog) = (new TransportLog(), new TransportLog());
+        host.Listen();
+        var connection = guest.Connect($"127.0.0.1:{host.LocalPort}", "let me in"u8);
+        guest.Flush();
+
+        // The request and the acceptance come in one poll, so that the host can greet the guest in the same frame.
+        PollUntil(() => hostLog.Events.Count > 0, host, hostLog, guest, guestLog);
+        Assert.Equal(2, hostLog.Events.Count);
+        Assert.StartsWith("request", hostLog.Events[0]);
+        Assert.Equal("connected", hostLog.Events[1]);
+
+        host.Flush();
+        PollUntil(() => guestLog.Connected.Count > 0, host, hostLog, guest, guestLog);
+        host.Send(hostLog.Connected[0], [1, 2, 3], Delivery.ReliableOrdered);
+        host.Flush();
+        guest.Send(connection, [4, 5], Delivery.ReliableOrdered);
+        guest.Flush();
+        PollUntil(() => guestLog.Received.Count > 0 && hostLog.Received.Count > 0, host, hostLog, guest, guestLog);
+        Assert.Equal([1, 2, 3], guestLog.Received[0].Data);
+        Assert.Equal([4, 5], hostLog.Received[0].Data);
+    }
+
+    private static void PollUntil(
+        Func<bool> condition,
+        UdpTransport host,
+        TransportLog hostLog,
+        UdpTransport guest,
+        TransportLog guestLog
+    )
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > Patience)
+                throw new TimeoutException($"Nothing came within {Patience.TotalSeconds} s.");
+            Thread.Sleep(2);
+            host.Poll(hostLog);
+            guest.Poll(guestLog);
+        }
+    }
+}
