@@ -41,6 +41,15 @@ public sealed partial class NetworkObject
     /// <summary>On a guest: the copy is outside this peer's interest and switched off.</summary>
     internal bool IsDormant { get; set; }
 
+    /// <summary>On a guest: the copy has come back into interest since its change callbacks last ran.</summary>
+    internal bool HasWoken { get; set; }
+
+    /// <summary>
+    /// On a guest: the change callbacks are running for the values that the copy came back into interest with, which
+    /// changed while it was away.
+    /// </summary>
+    internal bool IsCatchingUp { get; set; }
+
     internal NetworkComponent[] ComponentArray => components;
 
     protected override void OnDestroy() => Runner?.OnDestroyed(this);

@@ -81,7 +81,8 @@ public sealed class NetworkTransform : NetworkComponent
     /// Runs an action once the copy is drawn at the host's moment of what last reached it, its newest pose or, for one
     /// that stands and is not sent again, the newest snapshot: for a change heard now, to be seen where and as the copy
     /// then stands rather than where it is still drawn. At once on the host. A moment that still waits when the copy
-    /// leaves the guest's interest is past by the time it comes back, and is dropped.
+    /// leaves the guest's interest is past by the time it comes back, and is dropped, as is one that a change callback
+    /// raises for the values that the copy comes back with: they changed while it was away, at a moment nobody here saw.
     /// </summary>
     public void WhenShown<T>(T value, Action<T> action) => Hold(value, action, state: null);
 
@@ -93,6 +94,8 @@ public sealed class NetworkTransform : NetworkComponent
 
     private void Hold<T>(T value, Action<T> action, Func<T>? state)
     {
+        if (state is null && Object is { IsCatchingUp: true })
+            return;
         var heard =
             HasStateAuthority || count == 0
                 ? 0

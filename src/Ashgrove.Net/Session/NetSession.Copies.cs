@@ -95,7 +95,7 @@ public sealed partial class NetSession
                 if (reader.Failed)
                     return;
                 networkObject.LastReceived = Tick;
-                networkObject.IsDormant = false;
+                (networkObject.IsDormant, networkObject.HasWoken) = (false, true);
                 networkObject.Entity.Active = true;
                 RaiseInterest(ObjectEnteredInterest, networkObject, LocalPlayer);
                 break;

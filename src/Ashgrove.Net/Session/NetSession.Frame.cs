@@ -157,12 +157,16 @@ public sealed partial class NetSession
             if (ordered[k] is not { IsSpawned: true } networkObject)
                 continue;
             var isShown = networkObject.Entity.IsActiveInScene;
+            var isCatchingUp = networkObject.HasWoken;
+            networkObject.HasWoken = false;
             foreach (var component in networkObject.ComponentArray)
             {
                 try
                 {
+                    networkObject.IsCatchingUp = isCatchingUp;
                     if ((component.Hooks & ComponentHooks.Changes) != 0)
                         component.DetectChanges(raise: true);
+                    networkObject.IsCatchingUp = false;
                     if (isShown && (component.Hooks & ComponentHooks.Render) != 0 && component.IsSpawned)
                         component.OnRender();
                 }
@@ -171,6 +175,7 @@ public sealed partial class NetSession
                     Log.Error($"The render step of {component} failed.", exception);
                 }
             }
+            networkObject.IsCatchingUp = false;
         }
     }
 }

@@ -54,11 +54,12 @@ public sealed class LivesTests : Arena
         foreach (var kind in Enum.GetValues<ZombieType>())
         {
             var zombie = AddZombie(kind, 2 * (int)kind - 16, 8);
+            // Nearer the player than the zombie, so that he sees both, or neither, as they notice him.
             var copy = new Template($"{kind} copy", root =>
             {
                 ZombieLook.AddTo(root, kind);
                 root.Add(new Replica(zombie.ZombieDefault));
-            }).Spawn(zombie.Position + new Vector2(0, 20));
+            }).Spawn(zombie.Position + new Vector2(0, -3));
             zombie.GainDamage(new(1, StunTime: 1));
             Game.Step(3);
 

@@ -22,6 +22,25 @@ public class ZombieTests : Arena
         Assert.False(far.Agro);
     }
 
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(20, false)]
+    public void AZombieIsMarkedAsItNoticesThePlayerOnlyWhereHeSeesItNotice(float ahead, bool isMarked)
+    {
+        var zombie = AddZombie(ZombieType.Normal, 0, ahead);
+        zombie.ZombieDefault.HearNoise();
+        // He comes up to it well before a mark would be over.
+        Player.Teleport(zombie.Position - new Vector2(0, 4), rotation: 0);
+        var marked = false;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Game.Run(0.03f);
+            marked |= zombie.Entity.Find<ZombieLook>()!.Entity.FindChild("Detect")!.Active;
+        }
+
+        Assert.Equal(isMarked, marked);
+    }
+
     [Fact]
     public void AKillPaysOnceAndARetirementNotAtAll()
     {

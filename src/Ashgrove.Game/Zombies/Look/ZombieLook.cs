@@ -74,7 +74,7 @@ public sealed class ZombieLook(SpriteView body, ZombieType type) : Component
     {
         (source, groundOrder) = (Entity.FindInParents<IZombieStateSource>()!, body.Order);
         source.Struck += FlashOutline;
-        source.Noticed += () => StartRoutine(ShowDetectMark());
+        source.Noticed += Notice;
         detectMark = Entity
             .AddChild("Detect", active: false)
             .Add(new SpriteView("zombies/detect") { SortingLayer = SortingLayers.Effects, Shading = Shading.Plain });
@@ -143,9 +143,19 @@ public sealed class ZombieLook(SpriteView body, ZombieType type) : Component
 
     private void FlashOutline(float holdSeconds) => outlineEndTime = Time.Now + holdSeconds + OutlineFadeDuration;
 
-    private IEnumerable<Wait> ShowDetectMark()
+    /// <summary>
+    /// The alert is heard as far as sounds carry; the mark is the moment of noticing as the player sees it, and one that
+    /// happens out of his sight is not shown when the zombie comes into it a moment later.
+    /// </summary>
+    private void Notice()
     {
         Sfx.PlayAt("zombie_alert", Position);
+        if (PlayerCameraFunctions.Instance.Cam.Sees(Position, kind.Radius))
+            StartRoutine(ShowDetectMark());
+    }
+
+    private IEnumerable<Wait> ShowDetectMark()
+    {
         detectMark.Entity.Active = true;
         yield return Wait.Tween(DetectMarkSeconds, _ =>
             detectMark.Entity.Rotation = PlayerCameraFunctions.Instance.Cam.Entity.Rotation
