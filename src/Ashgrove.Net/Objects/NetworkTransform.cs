@@ -15,6 +15,9 @@ public sealed class NetworkTransform : NetworkComponent
     // A copy goes on along its last course for at most this long when no update has come.
     private const double MaxExtrapolationSeconds = 0.25;
 
+    // In about this long, in seconds, the delay comes two thirds of the way to what it aims at.
+    private const double DelayEaseSeconds = 0.5;
+
     private readonly PoseSample[] samples = new PoseSample[Kept];
 
     // Made for the few copies that wait to be shown, not for each of the room's transforms.
@@ -252,11 +255,16 @@ public sealed class NetworkTransform : NetworkComponent
         count++;
     }
 
-    /// <summary>Moves the delay towards as far behind as updates come apart and late, by a tenth of real time at most.</summary>
+    /// <summary>
+    /// Moves the delay towards as far behind as updates come apart and late: a share of the way that grows with the
+    /// frame's length, and a tenth of real time at most. What it aims at wavers a little with every update; taken
+    /// whole, each waver would change the copy's pace, and the more so the fewer frames come a second.
+    /// </summary>
     private void EaseDelay()
     {
         var target = interval + lateness + 2 * latenessSpread + NetSession.TickSeconds / 2;
-        delay = delay < 0 ? target : delay + Math.Clamp(target - delay, -0.1 * Time.RealDelta, 0.1 * Time.RealDelta);
+        var (share, most) = (Math.Min(1, Time.RealDelta / DelayEaseSeconds), 0.1 * Time.RealDelta);
+        delay = delay < 0 ? target : delay + Math.Clamp((target - delay) * share, -most, most);
     }
 
     /// <summary>Whether the sample before the newest stood where it stands.</summary>

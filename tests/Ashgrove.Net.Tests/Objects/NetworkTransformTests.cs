@@ -67,12 +67,8 @@ public sealed class NetworkTransformTests
     public void On_frames_long_and_short_a_copy_whose_delay_eases_walks_at_an_even_pace()
     {
         using var room = new Room(guests: 1, templates: [Walker]);
-        room.Harness.Network.DefaultConditions = new LinkConditions(40, 30, 0);
-        var walker = room.Host.Spawn(Walker, Vector2.Zero);
-        walker.Get<Mover>().Speed = 3;
-        room.Harness.Run(1);
-        var copy = CopyOf(room, walker);
-        var transform = copy.Get<NetworkTransform>();
+        var transform = Walking(room, new LinkConditions(40, 30, 0), speed: 3, seconds: 1);
+        var copy = transform.Entity;
 
         var paces = new List<string>();
         var eased = 0;
@@ -92,6 +88,32 @@ public sealed class NetworkTransformTests
     }
 
     /// <summary>
+    /// At twenty frames a second each frame brings an update, and what the delay aims at wavers with each one as the
+    /// frames come long and short. A copy whose delay followed each waver would change its pace from frame to frame.
+    /// </summary>
+    [Fact]
+    public void At_twenty_frames_a_second_a_copy_keeps_its_pace_while_what_its_delay_aims_at_wavers()
+    {
+        using var room = new Room(guests: 1, templates: [Walker]);
+        room.Harness.FrameSeconds = 1 / 20f;
+        var transform = Walking(room, new LinkConditions(1, 0.5f, 0), speed: 4, seconds: 2);
+
+        var (pace, changes) = (double.NaN, new List<string>());
+        for (var frame = 0; frame < 100; frame++)
+        {
+            room.Harness.FrameSeconds = frame % 3 == 0 ? 0.06f : 0.045f;
+            var before = transform.DrawnAt;
+            room.Harness.Step();
+            var (was, now) = (pace, (transform.DrawnAt - before) / room.Harness.FrameSeconds);
+            pace = now;
+            if (Math.Abs(now - was) > 0.05)
+                changes.Add($"{was:0.000} to {now:0.000} at {frame}");
+        }
+
+        Assert.Empty(changes);
+    }
+
+    /// <summary>
     /// A host whose frame stalls, as one does while it saves a picture of its screen, must count the whole stall on its
     /// clock: had it counted less, its guests would take every later update for a late one, and show the copy running
     /// slow and ahead of what has come until their delay had grown by what the host lost.
@@ -102,11 +124,7 @@ public sealed class NetworkTransformTests
     public void After_the_host_stalls_a_copy_still_walks_at_an_even_pace_behind_what_has_come(double stall)
     {
         using var room = new Room(guests: 1, templates: [Walker]);
-        room.Harness.Network.DefaultConditions = new LinkConditions(10, 5, 0);
-        var walker = room.Host.Spawn(Walker, Vector2.Zero);
-        walker.Get<Mover>().Speed = 3;
-        room.Harness.Run(2);
-        var transform = CopyOf(room, walker).Get<NetworkTransform>();
+        var transform = Walking(room, new LinkConditions(10, 5, 0), speed: 3, seconds: 2);
 
         // The guest draws its frames while the host's one long frame lasts, and the host then steps it whole.
         var guest = room.Harness.Apps[1];
@@ -331,6 +349,18 @@ public sealed class NetworkTransformTests
         Assert.True(copy.Active);
         Assert.Equal(0, heard);
         Assert.Equal([2], shown);
+    }
+
+    /// <summary>
+    /// Spawns a walker on the host, at a speed and over a link, and plays on for a while: its first guest's copy.
+    /// </summary>
+    private static NetworkTransform Walking(Room room, LinkConditions link, float speed, float seconds)
+    {
+        room.Harness.Network.DefaultConditions = link;
+        var walker = room.Host.Spawn(Walker, Vector2.Zero);
+        walker.Get<Mover>().Speed = speed;
+        room.Harness.Run(seconds);
+        return CopyOf(room, walker).Get<NetworkTransform>();
     }
 
     /// <summary>The first guest's copy of an object of the host's.</summary>
