@@ -111,6 +111,8 @@ public class ArchitectureTests
     [InlineData("Bosses")]
     [InlineData("Facility")]
     [InlineData("Weapons")]
+    [InlineData("World")]
+    [InlineData("Player")]
     public void NoKindOutsideTheRoomNamesItsCopy(string feature)
     {
         var copies = typeof(Layers).Assembly.GetTypes().Where(IsCopy).Select(type => type.Name).ToHashSet();
