@@ -8,6 +8,8 @@ public class ScriptPlayerTests
     [InlineData("dance", ":1: There is no verb 'dance'.")]
     [InlineData("wait", ":1: 'wait' needs its seconds.")]
     [InlineData("start\nclick \"No such button\"", ":2: No control 'No such button'")]
+    [InlineData("start\nclick \"No such button\" 1", ":2: No control 'No such button'")]
+    [InlineData("start\ngive wood 3\nexpect-item wood 5 5 1", ":3: The player holds 3 wood, not 5.")]
     [InlineData("start\nteleport-to Atlantis", ":2: Nothing is named 'Atlantis'.")]
     [InlineData("start\nbot-until Loot 120\nbot-for 5\nexpect-between hp 1 1000", null)]
     [InlineData("start\nbot-until Place 1", ":2: The bot has not reached Place within 1 s.")]
@@ -44,6 +46,28 @@ public class ScriptPlayerTests
 
         Assert.Equal(1, waited, 0.011);
         Assert.Equal(1.54, Time.RealNow - start, 0.011);
+    }
+
+    /// <summary>A player that holds a key walks as far on a machine that draws a frame in a third of a second, each of
+    /// which the game cuts to a tenth, as on one that keeps up.</summary>
+    [Fact]
+    public void AKeyHeldOnFramesThatComeSlowlyWalksTheWholeOfItsSeconds()
+    {
+        float Walked(float frameSeconds)
+        {
+            using var game = HeadlessGame.Start();
+            var verbs = new ScriptVerbs(game, window: null, TextWriter.Null);
+            game.FrameSeconds = frameSeconds;
+            game.BetweenFrames = () => game.FrameSeconds = frameSeconds;
+            verbs.Wait(0.5f);
+            var start = PlayerGeneral.Instance.Position;
+            verbs.Press(Key.W, 1.2f);
+            return PlayerGeneral.Instance.Position.DistanceTo(start);
+        }
+
+        var keepingUp = Walked(1 / 30f);
+        Assert.True(keepingUp > 1.5f, $"The player walked {keepingUp:0.00}.");
+        Assert.Equal(keepingUp, Walked(0.3f), keepingUp * 0.1f);
     }
 
     /// <summary>

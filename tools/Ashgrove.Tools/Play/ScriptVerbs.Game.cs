@@ -58,10 +58,13 @@ internal sealed partial class ScriptVerbs
     public void Give(string itemKey, int count = 1) =>
         InventoryFunctions.Instance.IncreaseItemCount(Catalogue.Item(itemKey), count);
 
-    /// <summary>Fails unless the player holds at least this many of an item, and no more than the most if one is given.</summary>
-    public void ExpectItem(string itemKey, int least = 1, int most = int.MaxValue)
+    /// <summary>Fails unless the player holds at least this many of an item, and no more than the most if one is given,
+    /// at once or within so many seconds: for what a guest is given on the host's word.</summary>
+    public void ExpectItem(string itemKey, int least = 1, int most = int.MaxValue, float withinSeconds = 0)
     {
-        var count = InventoryFunctions.Instance.GetItemCount(Catalogue.Item(itemKey));
+        int Count() => InventoryFunctions.Instance.GetItemCount(Catalogue.Item(itemKey));
+        Awhile(() => Count() is var held && held >= least && held <= most, withinSeconds);
+        var count = Count();
         if (count < least || count > most)
             throw new InvalidOperationException(
                 $"The player holds {count} {itemKey}, not {(most == least ? $"{least}" : $"{least} to {most}")}."

@@ -56,6 +56,8 @@ internal sealed partial class ScriptVerbs
     /// <summary>Like <see cref="TeleportTo"/>, but from the entity's own front, however it is turned.</summary>
     public void Face(string name, float distance = 1.5f)
     {
+        // What another game makes, such as the copy of a chest that a guest has just placed, comes a moment later.
+        Awhile(() => game.Scene.Root.Descendants().Any(entity => entity.Name == name), CatchUpSeconds);
         var target = Nearest(name);
         PlayerGeneral.Instance.Teleport(target.Position - distance * target.Up, target.Rotation);
     }

@@ -17,10 +17,18 @@ internal sealed partial class ScriptVerbs(
 
     public void Release(Key key) => game.Release(key);
 
+    /// <summary>Holds a key for so many seconds of the game's own time. A frame that a busy machine drew late moves the
+    /// game on by a tenth of a second at most however long it took, so a hold kept to the wall would walk the player
+    /// short of where the seconds take it: frames kept to the clock are summed by what the game stepped, and the hold
+    /// lasts longer on the wall when they come slowly.</summary>
     public void Press(Key key, float seconds = 0)
     {
         game.Hold(key);
-        Run(seconds);
+        if (game.BetweenFrames is null)
+            game.Run(seconds);
+        else
+            for (var stepped = 0f; stepped + Time.RealDelta / 2 < seconds; stepped += Time.RealDelta)
+                game.Step();
         game.Tap(key);
     }
 
@@ -41,7 +49,43 @@ internal sealed partial class ScriptVerbs(
         }
     }
 
-    public void Click(string nameOrText) => game.Click(nameOrText);
+    /// <summary>Clicks a control, once it can be clicked within so many seconds if they are given: for a screen that
+    /// opens on another game's answer, such as a chest that the host opens to a guest.</summary>
+    public void Click(string nameOrText, float withinSeconds = 0)
+    {
+        bool CanClick()
+        {
+            try
+            {
+                game.Reach(nameOrText);
+                return true;
+            }
+            catch (InvalidOperationException)
+            {
+                return false;
+            }
+        }
+
+        // The click says what stands in the way, if anything still does.
+        Awhile(CanClick, withinSeconds);
+        game.Click(nameOrText);
+    }
+
+    /// <summary>Steps until the condition holds, so many seconds at most, and leaves it to the caller to say what did
+    /// not come: for a verb that checks what another game sends.</summary>
+    private void Awhile(Func<bool> condition, float seconds)
+    {
+        if (seconds <= 0)
+            return;
+        try
+        {
+            game.RunUntil(condition, seconds);
+        }
+        catch (TimeoutException)
+        {
+            // The caller's own check fails, with what it found.
+        }
+    }
 
     public void Type(string text) => game.Type(text);
 
