@@ -27,15 +27,7 @@ public sealed class AvatarWalkTests : RoomTest
         Room.Game(owner).Hold(Key.W);
         Room.Run(1);
 
-        var steps = new List<float>();
-        var last = Room.In(viewer, () => shown.DrawPosition);
-        for (var frame = 0; frame < 90; frame++)
-        {
-            Room.Step();
-            var now = Room.In(viewer, () => shown.DrawPosition);
-            steps.Add(Vector2.Distance(now, last));
-            last = now;
-        }
+        var steps = StepsDrawn(viewer, shown, frames: 90);
         Room.Game(owner).Release(Key.W);
 
         var mean = steps.Average();
@@ -63,21 +55,43 @@ public sealed class AvatarWalkTests : RoomTest
         Room.Game(1).Hold(Key.W);
         Room.Run(0.5f);
 
-        var steps = new List<float>();
-        var last = Room.In(0, () => shown.DrawPosition);
-        for (var frame = 0; frame < 240; frame++)
-        {
-            Room.Step();
-            var now = Room.In(0, () => shown.DrawPosition);
-            steps.Add(Vector2.Distance(now, last));
-            last = now;
-        }
+        var steps = StepsDrawn(0, shown, frames: 240);
         Room.Game(1).Release(Key.W);
 
-        var mean = steps.Average();
-        var uneven = steps.Select((step, frame) => (step, frame)).Where(s => MathF.Abs(s.step - mean) > 0.25f * mean);
-        Assert.True(mean > 0.02f, $"The avatar hardly moved: {mean:0.000} units a frame.");
-        Assert.Empty(uneven.Select(s => $"{s.step / mean:P0} of a step at frame {s.frame}"));
+        AssertEven(steps);
+    }
+
+    /// <summary>
+    /// A loaded host that stalls for a quarter of a second mid-walk hears all the poses of that time at once: it must
+    /// keep every one, and play the guest on from where it stood, rather than skip ahead of where the guest walked and
+    /// then stick for want of a pose in hand.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHostThatStallsMidWalkLosesNoneOfTheGuestsPoses(bool slowGuest)
+    {
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(new Vector2(120, 117), -90));
+        Room.Run(1);
+        if (slowGuest)
+            Room.Slow(1, OwnerFrames);
+        var avatar = Room.In(0, () => Room.Roster(0).Players[1].playerTransform!);
+        var shown = PlayerAvatar.Shown(avatar);
+        var own = Room.In(1, () => PlayerGeneral.Instance.Entity);
+        Room.Game(1).Hold(Key.W);
+        Room.Run(1);
+
+        var (from, ownFrom) = (Room.In(0, () => avatar.Position), Room.In(1, () => own.Position));
+        Room.Slow(0, 15);
+        Room.Step(15);
+        Room.Slow(0);
+        var skipped = Room.In(0, () => Vector2.Distance(avatar.Position, from));
+        var walked = Room.In(1, () => Vector2.Distance(own.Position, ownFrom));
+        var steps = StepsDrawn(0, shown, frames: 60);
+        Room.Game(1).Release(Key.W);
+
+        Assert.True(skipped <= walked, $"The avatar went {skipped:0.00} units while the guest walked {walked:0.00}.");
+        AssertEven(steps);
     }
 
     /// <summary>
@@ -135,5 +149,29 @@ public sealed class AvatarWalkTests : RoomTest
         var pace = Vector2.Distance(shownFrom, shownTo) / walked;
         Assert.True(walked > 6, $"The guest hardly walked: {walked:0.00} units.");
         Assert.InRange(pace, 0.97f, 1.03f);
+    }
+
+    /// <summary>How far a game draws the avatar to move in each of the coming frames.</summary>
+    private List<float> StepsDrawn(int game, Entity shown, int frames)
+    {
+        var steps = new List<float>();
+        var last = Room.In(game, () => shown.DrawPosition);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Room.Step();
+            var now = Room.In(game, () => shown.DrawPosition);
+            steps.Add(Vector2.Distance(now, last));
+            last = now;
+        }
+        return steps;
+    }
+
+    /// <summary>The avatar moved, and no frame's step lay more than a quarter off the mean: it neither stuck nor jumped.</summary>
+    private static void AssertEven(List<float> steps)
+    {
+        var mean = steps.Average();
+        var uneven = steps.Select((step, frame) => (step, frame)).Where(s => MathF.Abs(s.step - mean) > 0.25f * mean);
+        Assert.True(mean > 0.02f, $"The avatar hardly moved: {mean:0.000} units a frame.");
+        Assert.Empty(uneven.Select(s => $"{s.step / mean:P0} of a step at frame {s.frame}"));
     }
 }

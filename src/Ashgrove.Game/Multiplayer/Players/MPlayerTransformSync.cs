@@ -60,6 +60,8 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
     /// </summary>
     public override void OnRender()
     {
+        if (isHost)
+            poses.EndFrame();
         if (ticksInFrame == 0)
             return;
         if (localCharacter.IsAlive)

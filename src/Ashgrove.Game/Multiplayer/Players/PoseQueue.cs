@@ -16,8 +16,15 @@ namespace Ashgrove.Game.Multiplayer;
 /// </summary>
 internal sealed class PoseQueue
 {
-    /// <summary>The most poses held, a quarter of a second of ticks; past it the oldest is let go.</summary>
+    /// <summary>
+    /// The most poses kept from one frame to the next, a quarter of a second of ticks; past it the oldest are let go
+    /// once the frame's ticks have taken theirs.
+    /// </summary>
     public const int Capacity = 8;
+
+    // The most poses held within a frame: a loaded host that stalls for a quarter of a second hears all the poses of
+    // that time at once, and plays them out on the ticks that it catches up on in the same frame.
+    private const int MostInFrame = 2 * Capacity;
 
     // The poses to keep in hand, at the lowest, for the next burst.
     private const float Spare = 1;
@@ -31,7 +38,7 @@ internal sealed class PoseQueue
     // Faster than a player goes, in units a second: twice a dash, the quickest of walks and rides.
     private const float MostSpeed = 60;
 
-    private readonly (Vector2 Position, float Rotation)[] poses = new (Vector2, float)[Capacity];
+    private readonly (Vector2 Position, float Rotation)[] poses = new (Vector2, float)[MostInFrame];
     private int first;
     private (Vector2 Position, float Rotation) passed;
     private float along;
@@ -41,9 +48,9 @@ internal sealed class PoseQueue
 
     public void Add(Vector2 position, float rotation)
     {
-        if (Count == Capacity)
+        if (Count == MostInFrame)
             Take();
-        poses[(first + Count) % Capacity] = (position, rotation);
+        poses[(first + Count) % MostInFrame] = (position, rotation);
         Count++;
     }
 
@@ -63,6 +70,13 @@ internal sealed class PoseQueue
         pose = along > 0 ? Between(passed, poses[first], along) : passed;
         lowest = Math.Min(Count - along, lowest + LowRise);
         return true;
+    }
+
+    /// <summary>Once the frame's ticks have taken their poses, lets go the oldest of those past <see cref="Capacity"/>.</summary>
+    public void EndFrame()
+    {
+        while (Count > Capacity)
+            Take();
     }
 
     /// <summary>
@@ -89,7 +103,7 @@ internal sealed class PoseQueue
     private (Vector2 Position, float Rotation) Take()
     {
         var pose = poses[first];
-        (first, Count) = ((first + 1) % Capacity, Count - 1);
+        (first, Count) = ((first + 1) % MostInFrame, Count - 1);
         return pose;
     }
 }
