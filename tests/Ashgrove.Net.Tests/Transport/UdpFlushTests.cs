@@ -38,6 +38,37 @@ public sealed class UdpFlushTests
         Assert.Equal([4, 5], hostLog.Received[0].Data);
     }
 
+    // More than the reliable window holds: the rest go as the acknowledgements of the first come back.
+    [Fact]
+    public void Reliable_datagrams_beyond_the_window_go_in_the_poll_that_hears_the_first_acknowledged()
+    {
+        using var host = new UdpTransport(port: 0) { SendPeriodMilliseconds = Lazy };
+        using var guest = new UdpTransport(port: 0) { SendPeriodMilliseconds = Lazy };
+        var (hostLog, guestLog) = (new TransportLog(), new TransportLog());
+        host.Listen();
+        guest.Connect($"127.0.0.1:{host.LocalPort}", "let me in"u8);
+        guest.Flush();
+        PollUntil(() => hostLog.Connected.Count > 0, host, hostLog, guest, guestLog);
+        host.Flush();
+        PollUntil(() => guestLog.Connected.Count > 0, host, hostLog, guest, guestLog);
+
+        for (var i = 0; i < 150; i++)
+            host.Send(hostLog.Connected[0], new byte[900], Delivery.ReliableOrdered);
+        host.Flush();
+        PollUntil(
+            () =>
+            {
+                // The guest acknowledges as its frames end; the host only polls.
+                guest.Flush();
+                return guestLog.Received.Count == 150;
+            },
+            host,
+            hostLog,
+            guest,
+            guestLog
+        );
+    }
+
     private static void PollUntil(
         Func<bool> condition,
         UdpTransport host,

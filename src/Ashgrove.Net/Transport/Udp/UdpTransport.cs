@@ -133,6 +133,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
                 manager.PollEvents();
             }
             EndLingering();
+            SendWaiting();
             if (rendezvous is not null)
                 manager.NatPunchModule.PollEvents();
         }
@@ -165,6 +166,22 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
                 peer.Statistics.BytesReceived
             )
             : default;
+
+    /// <summary>
+    /// Reliable datagrams beyond the window wait for the other side's acknowledgements, which may have come since the
+    /// last poll: what waited goes now, rather than at the sending thread's own next turn.
+    /// </summary>
+    private void SendWaiting()
+    {
+        foreach (var peer in peers.Values)
+        {
+            if (peer.GetPacketsCountInReliableQueue(0, ordered: true) > 0)
+            {
+                manager.TriggerUpdate();
+                return;
+            }
+        }
+    }
 
     /// <summary>Cuts off each peer that began a message larger than any that a peer of ours sends.</summary>
     private void CutOversized()
