@@ -184,6 +184,39 @@ public sealed class PlacedLookTests : IDisposable
     public void AVehicleIsDrawnAlikeWhileAPlayerRidesIt(string key, int rider)
     {
         var vehicle = (Vehicle)room.HostPlaces(key, room.Near(2, 3));
+        Ride(vehicle, rider);
+        room.AssertDrawnAlike(vehicle, $"{key} ridden by player {rider}", wholeCopy: true);
+    }
+
+    public static TheoryData<int[], int> Kits =>
+        new()
+        {
+            { [MotorCycle.LightKit, MotorCycle.OverclockModule, MotorCycle.NoModule], 0 },
+            { [MotorCycle.LightKit, MotorCycle.NoModule, MotorCycle.NoModule], Guest },
+            { [MotorCycle.TurretKit, MotorCycle.MagnetKit, MotorCycle.EngineKit], Guest },
+            { [MotorCycle.FightKit, MotorCycle.NitroModule, MotorCycle.NoModule], 0 },
+        };
+
+    /// <summary>A kit's sprite, the turret on its mount and the headlight that a light kit casts by night.</summary>
+    [Theory]
+    [MemberData(nameof(Kits))]
+    public void AMotorcyclesKitsAndLightsAreDrawnAlikeParkedAndRiddenByNight(int[] modules, int rider)
+    {
+        room.In(0, () => TimeManager.Instance.SetTime(23, 0));
+        var bike = (MotorCycle)room.HostPlaces("motorcycle", room.Near(2, 3));
+        room.In(0, () => bike.Modules = modules);
+        room.Room.Run(0.5f);
+        var what = $"motorcycle with kits {string.Join(", ", modules)}";
+        Assert.True(room.In(0, () => modules.Any(bike.Kits.IsKitShown)), $"{what}: no kit is shown");
+        room.AssertDrawnAlike(bike, $"{what} parked", wholeCopy: true);
+
+        Ride(bike, rider);
+        room.AssertDrawnAlike(bike, $"{what} ridden by player {rider}", wholeCopy: true);
+    }
+
+    /// <summary>A player mounts the host's vehicle, on the real one or on the copy that the player's game shows.</summary>
+    private void Ride(Vehicle vehicle, int rider)
+    {
         room.In(rider, () => InventoryFunctions.Instance.IncreaseItemCount(ItemIds.Oil, 5));
         if (rider == 0)
             room.In(0, () => vehicle.TakeControl(ridesAtOnce: true, vehicle.StartRide));
@@ -194,7 +227,6 @@ public sealed class PlacedLookTests : IDisposable
         }
         room.Room.Run(0.5f);
         Assert.True(room.In(rider, () => PlayerGeneral.Instance.PlayerControl.IsRiding));
-        room.AssertDrawnAlike(vehicle, $"{key} ridden by player {rider}", wholeCopy: true);
     }
 
     private void AssertDrawnAlike(PlaceableObjectDefault real, string what) => room.AssertDrawnAlike(real, what);
