@@ -6,34 +6,40 @@ namespace Ashgrove.Net.Tests;
 /// What a frame sends leaves when the frame ends, not at the sending thread's own next turn: with that turn a minute
 /// away, only the wakes of a flush can carry anything.
 /// </summary>
-public sealed class UdpFlushTests
+public sealed class UdpFlushTests : IDisposable
 {
     private const int Lazy = 60_000;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
+    private readonly UdpTransport host = new(port: 0) { SendPeriodMilliseconds = Lazy };
+    private readonly UdpTransport guest = new(port: 0) { SendPeriodMilliseconds = Lazy };
+    private readonly TransportLog hostLog = new();
+    private readonly TransportLog guestLog = new();
+    private readonly int connection;
+
+    public UdpFlushTests()
+    {
+        host.Listen();
+        connection = guest.Connect($"127.0.0.1:{host.LocalPort}", "let me in"u8);
+        guest.Flush();
+    }
+
     [Fact]
     public void A_flushed_request_is_let_in_in_the_poll_that_reads_it_and_flushed_messages_arrive_both_ways()
     {
-        using var host = new UdpTransport(port: 0) { SendPeriodMilliseconds = Lazy };
-        using var guest = new UdpTransport(port: 0) { SendPeriodMilliseconds = Lazy };
-        var (hostLog, guestLog) = (new TransportLog(), new TransportLog());
-        host.Listen();
-        var connection = guest.Connect($"127.0.0.1:{host.LocalPort}", "let me in"u8);
-        guest.Flush();
-
         // The request and the acceptance come in one poll, so that the host can greet the guest in the same frame.
-        PollUntil(() => hostLog.Events.Count > 0, host, hostLog, guest, guestLog);
+        PollUntil(() => hostLog.Events.Count > 0);
         Assert.Equal(2, hostLog.Events.Count);
         Assert.StartsWith("request", hostLog.Events[0]);
         Assert.Equal("connected", hostLog.Events[1]);
 
         host.Flush();
-        PollUntil(() => guestLog.Connected.Count > 0, host, hostLog, guest, guestLog);
+        PollUntil(() => guestLog.Connected.Count > 0);
         host.Send(hostLog.Connected[0], [1, 2, 3], Delivery.ReliableOrdered);
         host.Flush();
         guest.Send(connection, [4, 5], Delivery.ReliableOrdered);
         guest.Flush();
-        PollUntil(() => guestLog.Received.Count > 0 && hostLog.Received.Count > 0, host, hostLog, guest, guestLog);
+        PollUntil(() => guestLog.Received.Count > 0 && hostLog.Received.Count > 0);
         Assert.Equal([1, 2, 3], guestLog.Received[0].Data);
         Assert.Equal([4, 5], hostLog.Received[0].Data);
     }
@@ -42,40 +48,28 @@ public sealed class UdpFlushTests
     [Fact]
     public void Reliable_datagrams_beyond_the_window_go_in_the_poll_that_hears_the_first_acknowledged()
     {
-        using var host = new UdpTransport(port: 0) { SendPeriodMilliseconds = Lazy };
-        using var guest = new UdpTransport(port: 0) { SendPeriodMilliseconds = Lazy };
-        var (hostLog, guestLog) = (new TransportLog(), new TransportLog());
-        host.Listen();
-        guest.Connect($"127.0.0.1:{host.LocalPort}", "let me in"u8);
-        guest.Flush();
-        PollUntil(() => hostLog.Connected.Count > 0, host, hostLog, guest, guestLog);
+        PollUntil(() => hostLog.Connected.Count > 0);
         host.Flush();
-        PollUntil(() => guestLog.Connected.Count > 0, host, hostLog, guest, guestLog);
+        PollUntil(() => guestLog.Connected.Count > 0);
 
         for (var i = 0; i < 150; i++)
             host.Send(hostLog.Connected[0], new byte[900], Delivery.ReliableOrdered);
         host.Flush();
-        PollUntil(
-            () =>
-            {
-                // The guest acknowledges as its frames end; the host only polls.
-                guest.Flush();
-                return guestLog.Received.Count == 150;
-            },
-            host,
-            hostLog,
-            guest,
-            guestLog
-        );
+        PollUntil(() =>
+        {
+            // The guest acknowledges as its frames end; the host only polls.
+            guest.Flush();
+            return guestLog.Received.Count == 150;
+        });
     }
 
-    private static void PollUntil(
-        Func<bool> condition,
-        UdpTransport host,
-        TransportLog hostLog,
-        UdpTransport guest,
-        TransportLog guestLog
-    )
+    public void Dispose()
+    {
+        guest.Dispose();
+        host.Dispose();
+    }
+
+    private void PollUntil(Func<bool> condition)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
