@@ -138,14 +138,19 @@ public sealed partial class NetSession
         return Math.Clamp(target - Tick, 0, MaxTicksPerFrame);
     }
 
+    /// <summary>
+    /// Moves the render clock on by the whole frame, as the estimate moves, a long frame that the app cuts short too, and
+    /// a tenth faster or slower at most to close on the estimate. The gap is taken once the frame is counted in: taken
+    /// before, it would hold the clock a frame ahead, and by as much as each frame was long.
+    /// </summary>
     private void EaseRenderClock()
     {
         var target = HostNow;
-        var error = target - RenderClock;
+        var error = target - (RenderClock + Time.WallDelta);
         if (IsHost || Math.Abs(error) > 0.25)
             RenderClock = target;
         else
-            RenderClock += Time.RealDelta * (1 + Math.Clamp(error * 2, -0.1, 0.1));
+            RenderClock += Time.WallDelta * (1 + Math.Clamp(error * 2, -0.1, 0.1));
     }
 
     /// <summary>Raises the change callbacks of every spawned object, switched off or not, then the render hooks.</summary>

@@ -114,6 +114,34 @@ public sealed class NetworkTransformTests
     }
 
     /// <summary>
+    /// A guest's copies are drawn against its estimate of the host's time, which counts every frame whole: so must the
+    /// clock that they are drawn by, in a frame longer than the app lets its own steps take too, and without running a
+    /// frame ahead of that estimate, by as much as the frame was long.
+    /// </summary>
+    [Fact]
+    public void On_frames_of_twenty_a_second_and_some_far_longer_a_copy_keeps_its_pace_and_the_hosts_time()
+    {
+        using var room = new Room(guests: 1, templates: [Walker]);
+        room.Harness.FrameSeconds = 1 / 20f;
+        var transform = Walking(room, new LinkConditions(1, 0.5f, 0), speed: 4, seconds: 2);
+        var runner = room.Runner(1);
+
+        var strays = new List<string>();
+        for (var frame = 0; frame < 100; frame++)
+        {
+            room.Harness.FrameSeconds = frame % 7 == 3 ? 0.13f : 0.05f;
+            var before = transform.DrawnAt;
+            room.Harness.Step();
+            var pace = (transform.DrawnAt - before) / room.Harness.FrameSeconds;
+            var ahead = runner.RenderClock - runner.HostNow;
+            if (pace is < 0.94 or > 1.06 || Math.Abs(ahead) > 0.015)
+                strays.Add($"pace {pace:0.000}, {ahead * 1000:0} ms ahead, at {frame}");
+        }
+
+        Assert.Empty(strays);
+    }
+
+    /// <summary>
     /// A host whose frame stalls, as one does while it saves a picture of its screen, must count the whole stall on its
     /// clock: had it counted less, its guests would take every later update for a late one, and show the copy running
     /// slow and ahead of what has come until their delay had grown by what the host lost.
