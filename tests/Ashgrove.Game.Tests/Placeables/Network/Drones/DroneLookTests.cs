@@ -66,6 +66,44 @@ public sealed class DroneLookTests : IDisposable
         AssertDrawnAlike(real, $"repair_drone at {share:P0} energy");
     }
 
+    /// <summary>
+    /// The drone turns on its owner's ring and its copy is drawn a tick behind, so the beam's length and angle and the
+    /// head's aim are set aside: what is compared is what each shows, and both lights sit on the wall.
+    /// </summary>
+    [Fact]
+    public void ARepairDroneMendingAWallIsDrawnAlikeWithItsBeamAndLights()
+    {
+        var real = room.Places("repair_drone");
+        var wall = room.Placement.HostPlaces(
+            "wooden_barricade",
+            room.In(0, () => real.Position) + new Vector2(1.5f, 0)
+        );
+        room.In(0, () => wall.Hp = wall.MaxHp / 2);
+        var copy = room.CopyOf<MRepairDroneBodyClone>(Other, real);
+        room.Room.RunUntil(() => room.In(Other, () => copy.head.repairEffectLine.IsShown));
+        room.Room.Run(0.5f);
+        var glows = (
+            room.In(0, () => real.Entity.FindInChildren<RepairDroneHead>()!.Glow),
+            room.In(Other, () => copy.head.Glow)
+        );
+        var at = room.In(0, () => wall.Position);
+        Assert.Equal(
+            (true, true),
+            (
+                room.In(0, () => glows.Item1.repairObjectLight.Entity.Position.IsWithin(0.1f, at)),
+                room.In(Other, () => glows.Item2.repairObjectLight.Entity.Position.IsWithin(0.1f, at))
+            )
+        );
+        AssertDrawnAlike(real, "repair_drone mending a wall", drawn =>
+            drawn with
+            {
+                At = default,
+                Turn = 0,
+                Scale = default,
+            }
+        );
+    }
+
     [Fact]
     public void AReconDronesLightShinesAlikeOnBothSides()
     {
@@ -88,12 +126,14 @@ public sealed class DroneLookTests : IDisposable
         return Drawing.Of(root);
     }
 
-    private void AssertDrawnAlike(DroneDefault real, string what)
+    /// <param name="shown">What of each thing drawn is compared; all of it unless given.</param>
+    private void AssertDrawnAlike(DroneDefault real, string what, Func<Drawing.Drawn, Drawing.Drawn>? shown = null)
     {
         var copy = room.CopyOf<MDroneCloneDefault>(Other, real);
+        shown ??= drawn => drawn;
         Drawing.AssertSame(
-            room.In(0, () => Settled(real.Entity, real.SetFocus)),
-            room.In(Other, () => Settled(copy.modelRoot, copy.SetFocus)),
+            [.. room.In(0, () => Settled(real.Entity, real.SetFocus)).Select(shown)],
+            [.. room.In(Other, () => Settled(copy.modelRoot, copy.SetFocus)).Select(shown)],
             what
         );
     }
