@@ -198,7 +198,8 @@ public sealed class BossKindRoomTests
     public void TheFlowerSendsItsTentaclesSoonerForEachPlayerWhoStandsNearIt()
     {
         using var boss = new BossRoom(guests: 2);
-        boss.Spawn(RandomClassicBossType.Rafflesia, new Vector2(60, 0));
+        // Towards the middle of the map: its players stand by it, within the world.
+        boss.Spawn(RandomClassicBossType.Rafflesia, new Vector2(-60, 0));
         var flower = boss.Room.In(0, () => boss.Boss<MRafflesiaBody>(0)!.Position);
         var alone = BossBalance.Current.Rafflesia.SpawnInterval;
         void Stand(int game, float distance) =>

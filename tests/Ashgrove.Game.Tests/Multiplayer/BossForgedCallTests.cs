@@ -49,7 +49,7 @@ public sealed class BossForgedCallTests : RoomTest
         });
         bug = Room.In(0, () => SpawnBug(cheatsPlace + new Vector2(60, 0)));
         caught = SpawnTentacle(Tentacle.TentacleType.Default, Cheat, cheatsPlace);
-        chasingCheat = SpawnTentacle(Tentacle.TentacleType.Default, Cheat, cheatsPlace + new Vector2(40, 0));
+        chasingCheat = SpawnTentacle(Tentacle.TentacleType.Default, Cheat, cheatsPlace + new Vector2(0, -40));
         chasingVictim = SpawnTentacle(Tentacle.TentacleType.Default, Victim, cheatsPlace + new Vector2(0, 40));
         blood = SpawnTentacle(Tentacle.TentacleType.Blood, Cheat, cheatsPlace + new Vector2(-40, 0));
         Room.Run(0.5f);

@@ -32,6 +32,7 @@ public sealed class ForgedCallTests : RoomTest
             "a registration cut short",
             "a request for a slot of no known kind, and a registration without a slot",
             "a pose that is no number",
+            "a pose outside the world",
             "a flood of poses in one frame",
             "a motion of no known kind",
             "a skin that is no skin",
@@ -137,6 +138,16 @@ public sealed class ForgedCallTests : RoomTest
                     Room.Step();
                     var onHost = Avatar(0, Cheat).Entity;
                     Assert.True(float.IsFinite(onHost.Position.X + onHost.Position.Y + onHost.Rotation));
+                }
+                return false;
+            case "a pose outside the world":
+                var still = Room.In(0, () => Avatar(0, Cheat).Entity.Position);
+                var beyond = Room.In(0, () => MapMetaDatas.Current.Bounds.Max) + new Vector2(3, 3);
+                foreach (var outside in (Vector2[])[beyond, new(1e30f, -1e30f), new(float.MaxValue, 0)])
+                {
+                    Room.In(Cheat, () => Own.PlayerTransformSync.RPC_UpdateTransform(outside, 0));
+                    Room.Step(3);
+                    Assert.Equal(still, Room.In(0, () => Avatar(0, Cheat).Entity.Position));
                 }
                 return false;
             case "a flood of poses in one frame":

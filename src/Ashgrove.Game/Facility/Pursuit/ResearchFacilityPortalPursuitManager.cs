@@ -33,20 +33,29 @@ public sealed partial class ResearchFacilityPortalPursuitManager : Manager<Resea
             Log.Error("[ResearchFacility] 멀티 맨홀 사용을 호스트에 통지할 MPlayerManager가 없습니다.");
     }
 
+    /// <summary>
+    /// On the host: a player went through a portal. A guest whom it sees at the portal arrives on the other side
+    /// whole, and the zombies that chased the player follow but during the gunner's lockdown.
+    /// </summary>
     public static void HandleAuthorityPortalUse(int playerSlot, int portalIndex, bool fromSurface)
     {
-        if (
-            Session.IsClient
-            || ResearchFacilitySurfaceCoverController.Existing is not { } pocket
-            || fromSurface && ResearchFacilityGunnerZombieLockdown.IsActive
-        )
+        if (Session.IsClient || ResearchFacilitySurfaceCoverController.Existing is not { } pocket)
             return;
-        if (pocket.TryGetPortalPair(portalIndex, fromSurface, out var source, out var destination))
-            Existing?.HandlePortalUse(playerSlot, source, destination, fromSurface);
-        else
+        if (!pocket.TryGetPortalPair(portalIndex, fromSurface, out var source, out var destination))
+        {
             Log.Error(
                 $"[ResearchFacility] 포털 추격에 필요한 출발·도착 맨홀을 찾지 못했습니다. index={portalIndex}, fromSurface={fromSurface}"
             );
+            return;
+        }
+        if (
+            Session.IsHost
+            && MPlayerManager.Instance.Players[playerSlot].playerHandle is var guest
+            && PlayerReach.IsWithin(guest, source.Position, PlaceableObjectFinder.ReachOf(source))
+        )
+            AvatarLeash.Allow(guest, destination.Position);
+        if (!fromSurface || !ResearchFacilityGunnerZombieLockdown.IsActive)
+            Existing?.HandlePortalUse(playerSlot, source, destination, fromSurface);
     }
 
     public static void NotifyZombieDisabled(ZombieDefault zombie)

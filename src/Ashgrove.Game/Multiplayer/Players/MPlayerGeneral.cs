@@ -105,6 +105,9 @@ public sealed partial class MPlayerGeneral : NetworkComponent
     {
         if (!HasStateAuthority)
             return;
+        // A player comes back to life where its own game chose, which the host cannot foresee.
+        if (IsDead && !isDead && MRoomSettingsSyncer.Existing is { PvpEnabled: true })
+            PlayerTransformSync.Leash?.Allow(landing: null);
         IsDead = isDead;
         ApplyDeadState();
         if (isDead)

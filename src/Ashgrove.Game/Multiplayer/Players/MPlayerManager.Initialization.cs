@@ -114,6 +114,7 @@ public sealed partial class MPlayerManager
         var settings = MRoomSettingsSyncer.Instance.HostGetEffectiveSettingsForPlayer(confirmedUid);
         var (position, context) = new GuestSpawnPoint(ObstacleLayerMask).Choose(settings);
         RPC_SetClientPosition(sender, position, context.PackedValue);
+        AvatarLeash.Allow(sender, position);
         MPlayerSpatialContexts.Existing?.SetPlayerSpatialContextAsAuthority(slot, context.PackedValue);
     }
 

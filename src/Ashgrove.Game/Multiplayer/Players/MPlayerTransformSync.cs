@@ -2,8 +2,8 @@ namespace Ashgrove.Game.Multiplayer;
 
 /// <summary>
 /// Carries where a player stands and faces. The owner's device takes its own character's pose at every tick; the
-/// host plays a guest's poses out about one a tick and holds the avatar there, and the avatar's network transform
-/// shows it to the others.
+/// host plays a guest's poses out about one a tick and holds the avatar there, no further from where it stood than
+/// its <see cref="Leash"/> allows, and the avatar's network transform shows it to the others.
 /// </summary>
 public sealed partial class MPlayerTransformSync : NetworkComponent
 {
@@ -19,7 +19,11 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
     private Vector2 curPos;
     private float curRotZ;
     private (Vector2 Position, float Rotation) frameStart;
+    private Vector2 lastHeard;
     private int ticksInFrame;
+
+    /// <summary>On the host, for a guest's avatar: how far it believes the guest went.</summary>
+    public AvatarLeash? Leash { get; private set; }
 
     /// <summary>The owner's pose, in world units and degrees, every tick whether it moved or not.</summary>
     [RemoteCall(From.Owner, To.Host)]
@@ -30,8 +34,9 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
         isLocalPlayer = HasInputAuthority;
         localCharacter = isLocalPlayer ? PlayerGeneral.Existing : null;
         isHost = MMultiplayerManager.Existing is { IsHost: true };
+        Leash = isHost && !isLocalPlayer ? new AvatarLeash() : null;
         replication = Entity.TryGet<NetworkTransform>(out var transform) ? transform : null;
-        (curPos, curRotZ) = (Vector2.Zero, 0);
+        (curPos, curRotZ, lastHeard) = (Vector2.Zero, 0, Vector2.Zero);
     }
 
     /// <summary>
@@ -49,8 +54,8 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
         }
         if (!isHost)
             return;
-        if (poses.TryTake(out var pose))
-            (curPos, curRotZ) = pose;
+        if (poses.TryTake(out var pose, out var jumped))
+            (curPos, curRotZ) = (Leash?.Follow(curPos, pose.Position, jumped) ?? pose.Position, pose.Rotation);
         (Entity.Position, Entity.Rotation) = (curPos, curRotZ);
     }
 
@@ -88,12 +93,29 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
     private static (Vector2 Position, float Rotation) PoseOf(PlayerGeneral character) =>
         (character.Entity.DrawPosition, character.Entity.Rotation);
 
-    /// <summary>On the host: takes a guest owner's pose for one tick, to be shown in its turn.</summary>
-    public void UpdateTransform(Vector2 newPos, float newRotZ) => poses.Add(newPos, newRotZ);
+    /// <summary>On the host: whether the room lets the guest use its own commands, and so teleport where it likes.</summary>
+    private bool MayTeleport() =>
+        MRoomSettingsSyncer
+            .Existing?.HostGetEffectiveSettingsForPlayer(
+                MPlayerManager.Existing?.GetUIDByPlayerHandle(InputAuthority) ?? ""
+            )
+            .cheatMode_OtherPlayerLocalCommandPolicy
+        == MultiplayerRoomSettings.CheatMode_OtherPlayerLocalCommandPolicy.Allow;
 
+    /// <summary>
+    /// On the host: takes a guest owner's pose for one tick, to be shown in its turn, and whether the game jumped
+    /// there from the pose before.
+    /// </summary>
+    public void UpdateTransform(Vector2 newPos, float newRotZ)
+    {
+        var jumps = Leash?.IsGameMove(lastHeard, newPos, MayTeleport) ?? false;
+        poses.Add(lastHeard = newPos, newRotZ, jumps);
+    }
+
+    /// <summary>A pose that is no number, or that lies outside the world, is no player's.</summary>
     private partial void OnRPC_UpdateTransform(Vector2 newPos, float newRotZ, CallInfo call)
     {
-        if (newPos.IsAllFinite && float.IsFinite(newRotZ))
+        if (newPos.IsAllFinite && float.IsFinite(newRotZ) && AvatarLeash.IsInWorld(newPos))
             UpdateTransform(newPos, newRotZ);
     }
 }

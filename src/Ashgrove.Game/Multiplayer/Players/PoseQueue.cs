@@ -13,6 +13,7 @@ namespace Ashgrove.Game.Multiplayer;
 /// the same holds the avatar for a tick. Between two poses it shows where the owner stood in between, but never
 /// across a teleport, where the owner never stood.
 /// </para>
+/// <para>A pose that the game jumped to says so as it is shown.</para>
 /// </summary>
 internal sealed class PoseQueue
 {
@@ -35,10 +36,8 @@ internal sealed class PoseQueue
     // The lowest that the queue has had in hand rises to what it has by this much a tick, a pose a second.
     private const float LowRise = 1f / NetSession.TicksPerSecond;
 
-    // Faster than a player goes, in units a second: twice a dash, the quickest of walks and rides.
-    private const float MostSpeed = 60;
-
     private readonly (Vector2 Position, float Rotation)[] poses = new (Vector2, float)[MostInFrame];
+    private readonly bool[] jumps = new bool[MostInFrame];
     private int first;
     private (Vector2 Position, float Rotation) passed;
     private float along;
@@ -46,17 +45,22 @@ internal sealed class PoseQueue
 
     public int Count { get; private set; }
 
-    public void Add(Vector2 position, float rotation)
+    public void Add(Vector2 position, float rotation, bool jumps = false)
     {
         if (Count == MostInFrame)
-            Take();
+            LetGo();
         poses[(first + Count) % MostInFrame] = (position, rotation);
+        this.jumps[(first + Count) % MostInFrame] = jumps;
         Count++;
     }
 
-    /// <summary>The pose for this tick, or false when none has come and the avatar holds where it is.</summary>
-    public bool TryTake(out (Vector2 Position, float Rotation) pose)
+    /// <summary>
+    /// The pose for this tick, or false when none has come and the avatar holds where it is; <paramref name="jumped"/>
+    /// when it passed a pose that the game jumped to.
+    /// </summary>
+    public bool TryTake(out (Vector2 Position, float Rotation) pose, out bool jumped)
     {
+        jumped = false;
         if (Count == 0)
         {
             (pose, along, lowest) = (default, 0, 0);
@@ -64,10 +68,15 @@ internal sealed class PoseQueue
         }
         along += 1 + MostPaceChange * Math.Clamp(lowest - Spare, -1, 1);
         for (; along >= 1 && Count > 0; along--)
-            passed = Take();
+        {
+            passed = Take(out var jump);
+            jumped |= jump;
+        }
         if (Count == 0)
             along = 0;
         pose = along > 0 ? Between(passed, poses[first], along) : passed;
+        // Across a jump the next pose comes whole, and comes as the jump.
+        jumped |= along > 0 && jumps[first] && pose == poses[first];
         lowest = Math.Min(Count - along, lowest + LowRise);
         return true;
     }
@@ -76,7 +85,7 @@ internal sealed class PoseQueue
     public void EndFrame()
     {
         while (Count > Capacity)
-            Take();
+            LetGo();
     }
 
     /// <summary>
@@ -91,7 +100,7 @@ internal sealed class PoseQueue
         int ticks = 1
     )
     {
-        var most = MostSpeed * NetSession.TickSeconds * ticks;
+        var most = AvatarLeash.FastestSpeed * NetSession.TickSeconds * ticks;
         if (Vector2.DistanceSquared(from.Position, to.Position) > most * most)
             return to;
         return (
@@ -100,10 +109,17 @@ internal sealed class PoseQueue
         );
     }
 
-    private (Vector2 Position, float Rotation) Take()
+    private (Vector2 Position, float Rotation) Take(out bool jump)
     {
-        var pose = poses[first];
+        (var pose, jump) = (poses[first], jumps[first]);
         (first, Count) = ((first + 1) % MostInFrame, Count - 1);
         return pose;
+    }
+
+    /// <summary>Lets the oldest pose go; a jump passes its mark on, so that the pose after it is taken whole.</summary>
+    private void LetGo()
+    {
+        Take(out var jump);
+        jumps[first] |= jump && Count > 0;
     }
 }

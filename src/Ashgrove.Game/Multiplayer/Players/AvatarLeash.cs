@@ -1,0 +1,93 @@
+namespace Ashgrove.Game.Multiplayer;
+
+/// <summary>
+/// On the host: how far it believes that a guest's avatar went in one tick. The guest says where its own character
+/// stands, but no player walks, rides or is thrown faster than <see cref="FastestSpeed"/>: a longer step is held at
+/// the longest allowed, and the avatar follows on at that speed until it stands where its owner says again. The
+/// allowance fills up to <see cref="LongestStep"/> while the avatar goes slower, for the poses that come in a burst
+/// after a stall or the link's jitter.
+/// <para>
+/// What the game itself puts somewhere goes through whole: the first pose, a landing that the host chose or checked
+/// (the start that it gave, the other side of a portal it saw the player at, a respawn it was told of), and every
+/// move of a guest whom the room lets use its own commands, whose teleport the host cannot foresee.
+/// </para>
+/// </summary>
+public sealed class AvatarLeash
+{
+    /// <summary>
+    /// Faster than a player goes, in units a second: twice a suit's dash, above the quickest of walks and rides (a
+    /// motorcycle with an overclocked engine at full nitro goes 28.8) and an eagle's dive with its catch (17). The
+    /// gunner's hammer throws faster, for a moment, and the avatar arrives a moment later.
+    /// </summary>
+    public const float FastestSpeed = 60;
+
+    /// <summary>The most that the avatar moves in one tick, from an allowance saved up while it went slower.</summary>
+    public const float LongestStep = 4;
+
+    /// <summary>How near the landing a pose must be to come whole.</summary>
+    public const float LandingReach = 3;
+
+    /// <summary>How long, in real seconds, a landing waits for the pose that arrives there.</summary>
+    public const float LandingSeconds = 3;
+
+    private readonly List<(Vector2? Landing, float Until)> landings = [];
+    private bool hasHeard;
+    private float allowance = LongestStep;
+
+    /// <summary>
+    /// Whether a point lies in the world: on its map, within the border of a fixed map (a little beyond the corners of
+    /// its picture), in its sewer or in the research facility.
+    /// </summary>
+    public static bool IsInWorld(Vector2 point) =>
+        Maps.Contains(SaveData.Current, point)
+        || SaveData.Current.mapId != MapIds.Generated && FixedMap.Of(SaveData.Current.mapId).Plan.Bounds.Contains(point)
+        || ResearchFacilitySurfaceCoverController.TryResolvePocket(point, out _);
+
+    /// <summary>Lets the next pose at a landing through whole; null lets the next through wherever it lands.</summary>
+    public void Allow(Vector2? landing) => landings.Add((landing, Time.RealNow + LandingSeconds));
+
+    /// <summary>On the host: lets a player's next pose at a landing through whole, as <see cref="Allow(Vector2?)"/>.</summary>
+    public static void Allow(PlayerHandle player, Vector2? landing) =>
+        MPlayerManager
+            .Existing?.GetPlayerDataByPlayerHandle(player)
+            .playerGeneral?.PlayerTransformSync.Leash?.Allow(landing);
+
+    /// <summary>
+    /// Whether the game itself took the player from the pose heard before to this one, as it heard them: the first, a
+    /// landing that waits for it, or any move of a guest who may teleport; a short step is no move of the game's.
+    /// </summary>
+    public bool IsGameMove(Vector2 before, Vector2 heard, Func<bool> mayTeleport)
+    {
+        if (!hasHeard)
+            return hasHeard = true;
+        return !before.IsWithin(LongestStep, heard) && (mayTeleport() || Lands(heard));
+    }
+
+    /// <summary>
+    /// Where the avatar stands this tick, stepping from where it stood towards the pose that its owner reported, or
+    /// there whole where the game jumped to it.
+    /// </summary>
+    public Vector2 Follow(Vector2 from, Vector2 reported, bool jumped)
+    {
+        allowance = MathF.Min(LongestStep, allowance + FastestSpeed * NetSession.TickSeconds);
+        if (jumped)
+            return reported;
+        var step = reported - from;
+        var length = step.Length();
+        if (length > allowance)
+            (step, length) = (step * (allowance / length), allowance);
+        allowance -= length;
+        return from + step;
+    }
+
+    /// <summary>Takes up the landing that a pose reaches, if one waits for it.</summary>
+    private bool Lands(Vector2 heard)
+    {
+        var now = Time.RealNow;
+        landings.RemoveAll(landing => landing.Until < now);
+        var at = landings.FindIndex(landing => landing.Landing is not { } point || point.IsWithin(LandingReach, heard));
+        if (at >= 0)
+            landings.RemoveAt(at);
+        return at >= 0;
+    }
+}

@@ -1,0 +1,220 @@
+using Ashgrove.CityGen;
+using LocalCommands = Ashgrove.Game.Multiplayer.MultiplayerRoomSettings.CheatMode_OtherPlayerLocalCommandPolicy;
+
+namespace Ashgrove.Game.Tests.Multiplayer;
+
+/// <summary>
+/// Where the host believes a guest stands, in a room that does not let guests use their own commands: a guest's game
+/// that says its player jumped is held to the fastest that a player moves, one that says it left the world is not
+/// heard, and each move that the game itself makes still lands there at once.
+/// </summary>
+public sealed class AvatarLeashTests() : RoomTest(guests: 2)
+{
+    private const int Guest = 1;
+    private const int Other = 2;
+    private const float TopRideSpeed = 28.8f;
+
+    /// <summary>How far the host lets an avatar go in a tick, once it has spent what it saved up.</summary>
+    private const float TickSpeed = AvatarLeash.FastestSpeed * NetSession.TickSeconds;
+
+    private void Start(GameStart? start = null)
+    {
+        Room.StartHost(start);
+        ForbidCommands();
+        Room.JoinAndSpawn(Guest);
+        Room.JoinAndSpawn(Other);
+        Room.Run(0.5f);
+    }
+
+    private void ForbidCommands(LocalCommands policy = LocalCommands.Disallow)
+    {
+        Room.In(0, () => MRoomSettingsSyncer.Instance.HostSetCheatLocalCommandPolicy(policy));
+        Room.Run(0.3f);
+    }
+
+    /// <summary>Where a game sees the guest: its own character on its own device, its avatar elsewhere.</summary>
+    private Vector2 Seen(int game) =>
+        Room.In(game, () =>
+            game == Guest ? PlayerGeneral.Instance.Position : Room.Roster(game).Players[Guest].playerTransform!.Position
+        );
+
+    private MPlayerGeneral OwnAvatar => Room.Roster(Guest).Players[Guest].playerGeneral!;
+
+    /// <summary>The guest's own game puts its player somewhere, as a changed game would.</summary>
+    private void Put(Vector2 position) => Room.In(Guest, () => PlayerGeneral.Instance.Teleport(position));
+
+    private void AssertEverybodySeesTheGuestWhereItStands()
+    {
+        var own = Seen(Guest);
+        Assert.All((int[])[0, Other], game => Assert.InRange(Seen(game).DistanceTo(own), 0, 0.1f));
+    }
+
+    [Theory]
+    [InlineData("a jump across the map")]
+    [InlineData("a pose outside the world")]
+    [InlineData("a pose far outside the world")]
+    [InlineData("a portal used from afar")]
+    public void AForgedMoveIsHeldOrNotHeard(string forgery)
+    {
+        Start(
+            forgery.Contains("portal")
+                ? new GameStart { MapId = MapIds.Generated, Size = RandomClassicMapSizePreset.Tiny }
+                : null
+        );
+        var before = Seen(0);
+        var world = Room.In(0, () => MapMetaDatas.Current.Bounds);
+        switch (forgery)
+        {
+            case "a jump across the map":
+                Put(before + new Vector2(before.X > world.Center.X ? -150 : 150, 0));
+                Room.Run(0.2f);
+                Assert.InRange(Seen(0).DistanceTo(before), 0.1f, AvatarLeash.LongestStep + 6 * TickSpeed);
+                // It follows on no faster than a player moves, and stands where its game says in the end.
+                Room.Run(1);
+                Assert.InRange(
+                    Seen(0).DistanceTo(before),
+                    0.9f * AvatarLeash.FastestSpeed,
+                    AvatarLeash.LongestStep + 1.1f * AvatarLeash.FastestSpeed
+                );
+                Room.Run(5);
+                AssertEverybodySeesTheGuestWhereItStands();
+                return;
+            case "a pose outside the world":
+                Put(world.Max + new Vector2(2, 2));
+                break;
+            case "a pose far outside the world":
+                for (var frame = 0; frame < 30; frame++)
+                {
+                    Room.In(Guest, () => OwnAvatar.PlayerTransformSync.RPC_UpdateTransform(new(1e30f, -1e30f), 0));
+                    Room.Step();
+                    Assert.InRange(Seen(0).DistanceTo(before), 0, 0.1f);
+                }
+                return;
+            case "a portal used from afar":
+                var hatch = Room.In(Guest, () =>
+                {
+                    var pocket = ResearchFacilitySurfaceCoverController.Instance;
+                    pocket.TryGetPortalPair(0, fromSurface: true, out var manhole, out var below);
+                    Assert.True(manhole!.Position.DistanceTo(PlayerGeneral.Instance.Position) > 20);
+                    pocket.UsePortal(0, fromSurface: true);
+                    return below!.Position;
+                });
+                Room.Run(0.1f);
+                Assert.InRange(Seen(Guest).DistanceTo(hatch), 0, 1);
+                Assert.InRange(Seen(0).DistanceTo(before), 0, AvatarLeash.LongestStep + 4 * TickSpeed);
+                return;
+        }
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Room.Step();
+            Assert.Equal(before, Seen(0));
+        }
+    }
+
+    /// <summary>
+    /// A guest that rides at a motorcycle's top speed, with its own frames few and uneven, is drawn on the host at its
+    /// own pace; one whose game says it rides two and a half times as fast is held to the fastest a player goes. The guest rides
+    /// through whatever stands in its way, so that it keeps its speed.
+    /// </summary>
+    [Theory]
+    [InlineData(TopRideSpeed, 0.97f, 1.03f)]
+    [InlineData(
+        2.5f * TopRideSpeed,
+        AvatarLeash.FastestSpeed / (2.5f * TopRideSpeed) - 0.04f,
+        AvatarLeash.FastestSpeed / (2.5f * TopRideSpeed) + 0.04f
+    )]
+    public void ARideIsHeldOnlyBeyondTheFastestThatAPlayerGoes(float speed, float lowest, float highest)
+    {
+        Start();
+        ForbidCommands(LocalCommands.Allow);
+        Room.In(Guest, () => PlayerGeneral.Instance.Teleport(new Vector2(0, 117), -90));
+        Room.Run(0.5f);
+        ForbidCommands();
+        Room.Slow(Guest, 3, 2, 4, 3, 5, 1);
+        Room.In(Guest, () =>
+        {
+            PlayerGeneral.Instance.PlayerControl.RideSpeed = speed;
+            PlayerGeneral.Instance.Collider2D.Enabled = false;
+        });
+        Room.Game(Guest).Hold(Key.W);
+        Room.Run(0.5f);
+
+        var (onHost, own) = (Seen(0), Seen(Guest));
+        Room.Run(1);
+        var walked = own.DistanceTo(Seen(Guest));
+        var pace = onHost.DistanceTo(Seen(0)) / walked;
+        Room.Game(Guest).Release(Key.W);
+
+        Assert.True(walked > 0.95f * speed, $"The guest rode only {walked:0.0} units.");
+        Assert.InRange(pace, lowest, highest);
+    }
+
+    [Fact]
+    public void AJoiningGuestStandsOnEveryScreenWhereTheHostStartedIt()
+    {
+        Room.StartHost();
+        Room.In(0, () =>
+        {
+            PlayerGeneral.Instance.Teleport(new Vector2(150, 60));
+            MRoomSettingsSyncer.Instance.HostSetSpecifiedSpawnPointToCurrentPlayerPos();
+        });
+        ForbidCommands();
+        Room.JoinAndSpawn(Guest);
+        Room.JoinAndSpawn(Other);
+        Room.Run(0.5f);
+
+        Assert.InRange(Seen(Guest).DistanceTo(new Vector2(150, 60)), 0, 5);
+        AssertEverybodySeesTheGuestWhereItStands();
+    }
+
+    [Fact]
+    public void AGuestThatGoesThroughAPortalArrivesOnTheOtherSideAtOnce()
+    {
+        Start(new GameStart { MapId = MapIds.Generated, Size = RandomClassicMapSizePreset.Tiny });
+        ForbidCommands(LocalCommands.Allow);
+        var manhole = Room.In(0, () =>
+        {
+            ResearchFacilitySurfaceCoverController.Instance.TryGetPortalPair(0, true, out var source, out _);
+            return source!.Position;
+        });
+        Put(manhole);
+        Room.Run(0.5f);
+        ForbidCommands();
+
+        Room.In(Guest, () => ResearchFacilitySurfaceCoverController.Instance.UsePortal(0, fromSurface: true));
+        Room.Run(0.3f);
+
+        Assert.True(Room.In(Guest, () => PlayerGeneral.Instance.Position.DistanceTo(manhole)) > 20);
+        AssertEverybodySeesTheGuestWhereItStands();
+    }
+
+    [Fact]
+    public void AGuestThatRespawnsAfterAFightStandsWhereItsGameBroughtItBack()
+    {
+        Start();
+        Room.In(0, () => MRoomSettingsSyncer.Instance.HostSetPvp(true, false, true, 1, 1, false));
+        Room.Run(0.3f);
+        var deathPlace = Seen(0);
+        Room.In(Guest, () => SaveData.Current.hp = 0);
+        Room.RunUntil(() => Room.In(Guest, () => PlayerGeneral.Instance.IsTempSpectating));
+        Room.In(Guest, () => SaveData.Current.pvpRespawnCooldownRemaining = 0.1f);
+        Room.RunUntil(() => Room.Game(Guest).Shows("Click to respawn"));
+        Room.Game(Guest).Tap(Key.E);
+        Room.Run(0.5f);
+
+        Assert.False(Room.In(Guest, () => PlayerGeneral.Instance.IsTempSpectating));
+        Assert.True(Seen(Guest).DistanceTo(deathPlace) > AvatarLeash.LongestStep, "The respawn fell beside the death.");
+        AssertEverybodySeesTheGuestWhereItStands();
+    }
+
+    [Fact]
+    public void AGuestWhomTheRoomLetsUseItsCommandsTeleportsWhereItLikes()
+    {
+        Start();
+        ForbidCommands(LocalCommands.Allow);
+        Put(Seen(Guest) / 2);
+        Room.Run(0.3f);
+
+        AssertEverybodySeesTheGuestWhereItStands();
+    }
+}
