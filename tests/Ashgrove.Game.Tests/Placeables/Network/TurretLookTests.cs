@@ -59,6 +59,23 @@ public sealed class TurretLookTests : IDisposable
         Drawing.AssertSame(host, guest, "the storm turret's storm");
     }
 
+    /// <summary>The host's ball and the guest's are each drawn where each flies it, and compared by what they show.</summary>
+    [Fact]
+    public void TheStormTurretsBallIsDrawnAlikeInFlight()
+    {
+        room.HostPlaces("energy_storm_turret", room.Near(2, 2));
+        room.Room.Run(1);
+        room.ZombieAt(Guest, room.Near(2, 9));
+        room.Room.RunUntil(() =>
+            room.In(0, Flying<EnergystormTurretBulletSet>) is not null
+            && room.In(Guest, Flying<MEnergystormTurretBulletSet>) is not null
+        );
+        var host = room.In(0, () => Drawing.Of(Flying<EnergystormTurretBulletSet>()!.Entity));
+        var guest = room.In(Guest, () => Drawing.Of(Flying<MEnergystormTurretBulletSet>()!.Entity));
+        Assert.NotEmpty(host);
+        Drawing.AssertSame(host, guest, "the storm turret's ball");
+    }
+
     [Fact]
     public void TheRepairTurretsBeamIsDrawnAlike()
     {
@@ -98,6 +115,13 @@ public sealed class TurretLookTests : IDisposable
             copy.modelRoot.FindInChildren<AmmoBelt>()?.SetSprite();
         });
     }
+
+    /// <summary>A ball of exactly this class that flies and has not burst yet; none while none does.</summary>
+    private static T? Flying<T>()
+        where T : EnergystormTurretBulletSet =>
+        Scene
+            .Current.Root.FindAllInChildren<T>()
+            .FirstOrDefault(ball => ball.GetType() == typeof(T) && ball.Entity.IsActiveInScene && !ball.isExploded);
 
     private static T Raging<T>()
         where T : Component => Scene.Current.Root.FindAllInChildren<T>().First(storm => storm.Entity.IsActiveInScene);
