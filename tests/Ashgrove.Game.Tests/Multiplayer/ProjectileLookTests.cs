@@ -1,7 +1,8 @@
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>A guest draws what a player throws or sets off as the host draws it: its arrows and stones, flying and
-/// lying, a skin's own arrow among them, and the storms of its launcher and its suit.</summary>
+/// lying, a skin's own arrow among them, the rockets, balls and flames that only show on other screens, and the storms
+/// of its launcher and its suit.</summary>
 public sealed class ProjectileLookTests : RoomTest
 {
     private const int Thrower = 1;
@@ -52,6 +53,44 @@ public sealed class ProjectileLookTests : RoomTest
         Room.Run(0.3f);
         AssertDrawnAlike<EnergystormTurretAttackArea>("the suit's storm");
     }
+
+    /// <summary>
+    /// A rocket, the launcher's ball and a flame are the owner's own on the owner's screen and only show on the others:
+    /// the host draws each as the owner's screen does.
+    /// </summary>
+    [Theory]
+    [InlineData("rpg7", typeof(RocketSet))]
+    [InlineData("x14", typeof(RocketSet))]
+    [InlineData("flamethrower", typeof(Flame))]
+    public void AShotThatOnlyShowsIsDrawnOnTheHostAsOnItsOwnersScreen(string key, Type shot)
+    {
+        var weapon = Catalogue.Item(key);
+        Room.In(Thrower, () =>
+        {
+            SaveData.Current.electricityAmmo = 100;
+            if (weapon.rangedData.ammoItem is { } ammunition)
+                InventoryFunctions.Instance.IncreaseItemCount(ammunition, 20);
+            InventoryFunctions.Instance.IncreaseItemCount(weapon, 1);
+            PlayerEquipment.Instance.EquipItem(weapon);
+        });
+        // A launcher comes empty and loads its rocket first.
+        Room.Run(weapon.rangedData.reloadTime + 0.3f);
+        Room.In(Thrower, () => Room.Game(Thrower).Hold(Key.MouseLeft));
+        Room.RunUntil(() => Flying(0, shot) is not null && Flying(Thrower, shot) is not null, 3);
+        Room.In(Thrower, () => Room.Game(Thrower).Release(Key.MouseLeft));
+        Drawing.AssertSame(
+            Room.In(0, () => Drawing.Of(Flying(0, shot)!.Entity)),
+            Room.In(Thrower, () => Drawing.Of(Flying(Thrower, shot)!.Entity)),
+            $"a shot of the {key}"
+        );
+    }
+
+    private Projectile? Flying(int game, Type shot) =>
+        Room.In(game, () =>
+            Scene
+                .Current.Root.FindAllInChildren<Projectile>()
+                .FirstOrDefault(found => found.GetType() == shot && found.Entity.IsActiveInScene)
+        );
 
     private void Hold(int weapon)
     {
