@@ -40,6 +40,14 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
 
     private MPlayerGeneral OwnAvatar => Room.Roster(Guest).Players[Guest].playerGeneral!;
 
+    private static void Place(string key, Vector2 position)
+    {
+        var item = Catalogue.Item(key);
+        MPlaceableObjectManager.Instance.SpawnPlaceableObject(
+            new PlaceableObjectData(item.id, position, 0, item.hp, item.maxHp, item.fuel, item.maxFuel)
+        );
+    }
+
     /// <summary>The guest's own game puts its player somewhere, as a changed game would.</summary>
     private void Put(Vector2 position) => Room.In(Guest, () => PlayerGeneral.Instance.Teleport(position));
 
@@ -54,6 +62,7 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
     [InlineData("a pose outside the world")]
     [InlineData("a pose far outside the world")]
     [InlineData("a portal used from afar")]
+    [InlineData("a pose inside a wall")]
     public void AForgedMoveIsHeldOrNotHeard(string forgery)
     {
         Start(
@@ -88,6 +97,17 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
                     Room.In(Guest, () => OwnAvatar.PlayerTransformSync.RPC_UpdateTransform(new(1e30f, -1e30f), 0));
                     Room.Step();
                     Assert.InRange(Seen(0).DistanceTo(before), 0, 0.1f);
+                }
+                return;
+            case "a pose inside a wall":
+                var wall = before + new Vector2(2.5f, 0);
+                Room.In(0, () => Place("stone_barricade", wall));
+                Room.Run(0.3f);
+                for (var frame = 0; frame < 30; frame++)
+                {
+                    Room.In(Guest, () => OwnAvatar.PlayerTransformSync.RPC_UpdateTransform(wall, 0));
+                    Room.Step();
+                    Assert.Null(Room.In(0, () => Physics.OverlapCircle(Seen(0), 0, Layers.Placed)));
                 }
                 return;
             case "a portal used from afar":

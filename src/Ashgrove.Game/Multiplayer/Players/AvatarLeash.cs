@@ -5,7 +5,8 @@ namespace Ashgrove.Game.Multiplayer;
 /// stands, but no player walks, rides or is thrown faster than <see cref="FastestSpeed"/>: a longer step is held at
 /// the longest allowed, and the avatar follows on at that speed until it stands where its owner says again. The
 /// allowance fills up to <see cref="LongestStep"/> while the avatar goes slower, for the poses that come in a burst
-/// after a stall or the link's jitter.
+/// after a stall or the link's jitter. A step into a wall that stops every player, a barricade that is no door, is not
+/// taken: the avatar holds where it stood.
 /// <para>
 /// What the game itself puts somewhere goes through whole: the first pose, a landing that the host chose or checked
 /// (the start that it gave, the other side of a portal it saw the player at, a respawn it was told of), and every
@@ -31,6 +32,7 @@ public sealed class AvatarLeash
     public const float LandingSeconds = 3;
 
     private readonly List<(Vector2? Landing, float Until)> landings = [];
+    private readonly List<Hit> walls = [];
     private bool hasHeard;
     private float allowance = LongestStep;
 
@@ -76,8 +78,17 @@ public sealed class AvatarLeash
         var length = step.Length();
         if (length > allowance)
             (step, length) = (step * (allowance / length), allowance);
+        if (IsInWall(from + step))
+            return from;
         allowance -= length;
         return from + step;
+    }
+
+    /// <summary>Whether a point lies inside a barricade that is no door, through which no player walks.</summary>
+    private bool IsInWall(Vector2 point)
+    {
+        Physics.OverlapCircle(point, 0, Layers.Placed, walls);
+        return walls.Exists(wall => wall.Entity.TryGet<Barricade>(out var barricade) && barricade is not Door);
     }
 
     /// <summary>Takes up the landing that a pose reaches, if one waits for it.</summary>
