@@ -95,6 +95,37 @@ public sealed class AvatarWalkTests : RoomTest
     }
 
     /// <summary>
+    /// A guest's game that hitches for a third of a second as it sets off sends all the poses of that time at once,
+    /// more than the host keeps: the host lets the oldest go then and plays the rest out at its quickest, rather than
+    /// slow down for the spell in which it had none and skip a pose again at a burst that finds it full.
+    /// </summary>
+    [Fact]
+    public void AGuestThatHitchesAsItSetsOffIsThenDrawnWithoutASkip()
+    {
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(new Vector2(120, 117), -90));
+        Room.Run(1);
+        Room.Slow(1, 3);
+        Room.Run(2);
+        var shown = PlayerAvatar.Shown(Room.In(0, () => Room.Roster(0).Players[1].playerTransform!));
+        Room.Game(1).Hold(Key.W);
+        Room.Slow(1, [18, .. Enumerable.Repeat(3, 100)]);
+        Room.Step(40);
+
+        var steps = StepsDrawn(0, shown, frames: 120);
+        Room.Game(1).Release(Key.W);
+
+        // The host draws a tick's pose over two frames: a pose skipped doubles the step of both against their others.
+        var skips = Enumerable
+            .Range(2, steps.Count - 4)
+            .Where(frame => steps[frame] > 1.5f * MathF.Max(steps[frame - 2], steps[frame + 2]))
+            .Select(frame =>
+                $"{steps[frame]:0.000} a frame at {frame}, between {steps[frame - 2]:0.000} and {steps[frame + 2]:0.000}"
+            );
+        Assert.True(steps.Average() > 0.02f, "The avatar hardly moved.");
+        Assert.Empty(skips);
+    }
+
+    /// <summary>
     /// A guest put somewhere else at once, by a portal or a respawn, is never shown on the host between where it stood
     /// and where it was put, where the host's zombies would chase a player who was never there.
     /// </summary>

@@ -81,11 +81,18 @@ internal sealed class PoseQueue
         return true;
     }
 
-    /// <summary>Once the frame's ticks have taken their poses, lets go the oldest of those past <see cref="Capacity"/>.</summary>
+    /// <summary>
+    /// Once the frame's ticks have taken their poses, lets go the oldest of those past <see cref="Capacity"/>. A queue
+    /// so full has plainly had spares, whatever it had before the burst that filled it: it plays out at its quickest
+    /// until it has worked them off, rather than skip a pose again at the next burst.
+    /// </summary>
     public void EndFrame()
     {
+        if (Count <= Capacity)
+            return;
         while (Count > Capacity)
             LetGo();
+        lowest = Count - along;
     }
 
     /// <summary>
