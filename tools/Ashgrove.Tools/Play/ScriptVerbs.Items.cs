@@ -21,14 +21,18 @@ internal sealed partial class ScriptVerbs
         MDroppedItemManager.Instance.DespawnAllItems();
     }
 
-    /// <summary>Puts the player on the nearest item of a room that lies here: an item's key, or <c>parcel</c>.</summary>
-    public void StepOnItem(string itemKey)
+    /// <summary>Puts the player on the nearest item of a room that lies here: an item's key, or <c>parcel</c>, and
+    /// the stack's count if one is given, so that a stack that another player laid is not taken for one that lay here
+    /// before it came: <c>step-on-item wood 25</c>.</summary>
+    public void StepOnItem(string itemKey, int count = 0)
     {
         var player = PlayerGeneral.Instance;
         var id = itemKey == "parcel" ? DroppedItem.ParcelId : Catalogue.Item(itemKey).id;
         MDroppedItem? Nearest() =>
             MDroppedItemManager
-                .Instance.SpawnedItems.Where(item => item.ItemInfo.ItemId == id)
+                .Instance.SpawnedItems.Where(item =>
+                    item.ItemInfo.ItemId == id && (count == 0 || item.ItemInfo.ItemCount == count)
+                )
                 .MinBy(item => item.Position.DistanceTo(player.Position));
         try
         {
@@ -37,7 +41,7 @@ internal sealed partial class ScriptVerbs
         }
         catch (TimeoutException)
         {
-            throw new InvalidOperationException($"No {itemKey} lies here.");
+            throw new InvalidOperationException($"No {(count > 0 ? $"stack of {count} " : "")}{itemKey} lies here.");
         }
         var item = Nearest()!;
         player.Teleport(item.Position, player.Entity.Rotation);
