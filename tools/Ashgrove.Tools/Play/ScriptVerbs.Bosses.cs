@@ -7,6 +7,8 @@ internal sealed partial class ScriptVerbs
     /// <summary>Takes a share of the full health from the field boss; in a room a guest asks the host to.</summary>
     public void WoundBoss(float share = 1)
     {
+        // A boss that the host has just raised comes to a guest a moment later.
+        Awhile(() => BossSpawner.Instance.GetActiveBosses().Any(), CatchUpSeconds);
         var boss = BossSpawner.Instance.GetActiveBosses().FirstOrDefault()
             ?? throw new InvalidOperationException("No field boss is being fought.");
         if (boss.Find<BossDamageable>() is { } alone)

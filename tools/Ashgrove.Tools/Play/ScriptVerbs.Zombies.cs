@@ -12,6 +12,8 @@ internal sealed partial class ScriptVerbs
     public void StrikeZombie(float damage, float stunTime = 1)
     {
         var player = PlayerGeneral.Instance.Position;
+        // A zombie that the host has just raised comes to a guest a moment later.
+        Awhile(() => Targets.Around(player, StrikeReach, Layers.Zombies) is [_, ..], CatchUpSeconds);
         if (Targets.Around(player, StrikeReach, Layers.Zombies) is not [var (_, zombie), ..])
             throw new InvalidOperationException($"No zombie stands within {StrikeReach} units.");
         zombie.GainDamage(new Strike(damage, KnockBackPower: 1, KnockBackTime: 0.2f, stunTime) { DamagePos = player });
