@@ -84,12 +84,18 @@ internal sealed record RoomPlay(
         var frameStart = TimeSpan.Zero;
         var length = TimeSpan.FromSeconds(1.0 / framesPerSecond);
         game.FrameSeconds = (float)length.TotalSeconds;
+        // As the desktop's loop does, the art is made meanwhile and goes to the GPU a page a frame, before the scene
+        // draws from it: a page that a frame drew first would hold that frame up for a good part of a second, such as
+        // the first frame of a walk, and a guest would send none of the poses of that time until it ended.
+        var art = window is null ? Task.CompletedTask : SpriteAtlas.Shared.PaintPages(SpriteAtlas.Shared.Pages);
+        window?.QueueAhead(SpriteAtlas.Shared.Pages);
         game.BetweenFrames = () =>
         {
             if (window is not null)
             {
                 window.Draw(game.App);
                 window.Present();
+                window.SendAhead(onlyPrepared: !art.IsCompleted);
             }
             while (clock.Elapsed < frameStart + length)
                 Thread.Sleep(frameStart + length - clock.Elapsed > TimeSpan.FromMilliseconds(1.5) ? 1 : 0);
