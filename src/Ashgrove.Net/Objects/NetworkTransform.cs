@@ -15,6 +15,10 @@ public sealed class NetworkTransform : NetworkComponent
     // A copy goes on along its last course for at most this long when no update has come.
     private const double MaxExtrapolationSeconds = 0.25;
 
+    // A copy runs on along the course of at least this long, in seconds, before its newest pose: the poses are rounded,
+    // and a course made of two a tick apart would run on a rounding step too fast or too slow.
+    private const double CourseSeconds = 0.1;
+
     // In about this long, in seconds, the delay comes two thirds of the way to what it aims at.
     private const double DelayEaseSeconds = 0.5;
 
@@ -290,10 +294,16 @@ public sealed class NetworkTransform : NetworkComponent
         }
         if (time >= newest.Time && count >= 2)
         {
-            // Beyond the newest update: go on along the last course for a while.
+            // Beyond the newest update: go on along the last course for a while, unless that pose was a jump.
+            var (from, walked) = Course(first);
+            time = Math.Min(time, newest.Time + (walked ? MaxExtrapolationSeconds : 0));
+            var ahead = (float)((time - newest.Time) / (newest.Time - from.Time));
             before = samples[(count - 2) % Kept];
-            after = newest;
-            time = Math.Min(time, newest.Time + MaxExtrapolationSeconds);
+            var turn = (float)((time - before.Time) / (newest.Time - before.Time));
+            Entity.Position = newest.Position + (newest.Position - from.Position) * ahead;
+            Entity.Rotation = before.Rotation + Maths.DeltaAngle(before.Rotation, newest.Rotation) * turn;
+            ShownTime = time;
+            return;
         }
         var span = after.Time - before.Time;
         time = Math.Max(time, before.Time);
@@ -301,6 +311,35 @@ public sealed class NetworkTransform : NetworkComponent
         Entity.Position = Vector2.Lerp(before.Position, after.Position, t);
         Entity.Rotation = before.Rotation + Maths.DeltaAngle(before.Rotation, after.Rotation) * t;
         ShownTime = time;
+    }
+
+    /// <summary>
+    /// The pose that the last course runs from to the newest, at least <see cref="CourseSeconds"/> before it where the
+    /// samples reach so far back without a jump between; and whether the newest was walked to rather than jumped to.
+    /// </summary>
+    private (PoseSample From, bool Walked) Course(int first)
+    {
+        var newest = samples[(count - 1) % Kept];
+        var from = samples[(count - 2) % Kept];
+        if (IsJump(count - 1, first))
+            return (from, false);
+        for (var i = count - 3; i >= first && newest.Time - from.Time < CourseSeconds && !IsJump(i + 1, first); i--)
+            from = samples[i % Kept];
+        return (from, true);
+    }
+
+    /// <summary>
+    /// Whether the step to a sample went far faster than the one before it: more than twice as fast, beyond what the
+    /// rounding of the three poses makes of it. A step with none before it to measure it by is taken as walked.
+    /// </summary>
+    private bool IsJump(int index, int first)
+    {
+        if (index - 2 < first)
+            return false;
+        var (to, from, before) = (samples[index % Kept], samples[(index - 1) % Kept], samples[(index - 2) % Kept]);
+        var paced =
+            Vector2.Distance(before.Position, from.Position) * (to.Time - from.Time) / (from.Time - before.Time);
+        return Vector2.Distance(from.Position, to.Position) > 2 * paced + 2 * PoseCodec.Step;
     }
 
     private void SmoothHostsView()

@@ -62,11 +62,14 @@ public sealed class NetworkTransformTests
     /// <summary>
     /// On a loaded machine frames come long and short, and the delay eases while the link's lateness wanders: what it
     /// moves by in a long frame must come out of that frame, or the short one after it shows the copy all but stuck.
+    /// Wherever the late updates fall among the frames, a copy that runs on over one keeps to the pace it walked.
     /// </summary>
-    [Fact]
-    public void On_frames_long_and_short_a_copy_whose_delay_eases_walks_at_an_even_pace()
+    [Theory]
+    [MemberData(nameof(Shifts))]
+    public void On_frames_long_and_short_a_copy_whose_delay_eases_walks_at_an_even_pace(int shift)
     {
         using var room = new Room(guests: 1, templates: [Walker]);
+        room.Harness.Step(shift);
         var transform = Walking(room, new LinkConditions(40, 30, 0), speed: 3, seconds: 1);
         var copy = transform.Entity;
 
@@ -293,10 +296,12 @@ public sealed class NetworkTransformTests
         Assert.All(seen, x => Assert.Equal("30", x));
     }
 
-    [Fact]
-    public void On_a_slow_late_link_a_copy_that_shows_the_newest_pose_stands_where_its_object_was_moved()
+    [Theory]
+    [MemberData(nameof(Shifts))]
+    public void On_a_slow_late_link_a_copy_that_shows_the_newest_pose_stands_where_its_object_was_moved(int shift)
     {
         using var room = new Room(guests: 1, templates: [Walker]);
+        room.Harness.Step(shift);
         room.Harness.FrameSeconds = 1 / 10f;
         room.Harness.Network.DefaultConditions = new LinkConditions(300, 100, 0);
         var walker = room.Host.Spawn(Walker, Vector2.Zero);
@@ -305,21 +310,25 @@ public sealed class NetworkTransformTests
         var transform = copy.Get<NetworkTransform>();
         Assert.True(transform.ShowsNewest);
 
-        // Moved as a player moves, with a blend: once the pose has come, the copy lags a while behind it, and says so.
+        // Moved as a player moves, with a blend: a copy that lags behind the pose says so, and one that has come to it
+        // stands there, never beyond it along a jump it could not have walked.
         walker.Position = new Vector2(20, 0);
         var trail = new List<string>();
-        var (lagged, lying) = (0, 0);
-        for (var frame = 0; frame < 30 && !(copy.Position.X > 0 && transform.ShowsNewest); frame++)
+        var (lying, beyond) = (0, 0);
+        for (var frame = 0; frame < 30; frame++)
         {
             room.Harness.Step();
             trail.Add($"{copy.Position.X:0.0}{(transform.ShowsNewest ? "" : "*")}");
-            if (copy.Position.X is > 0 and < 19.99f)
-                (lagged, lying) = (lagged + 1, lying + (transform.ShowsNewest ? 1 : 0));
+            lying += copy.Position.X is > 0 and < 19.99f && transform.ShowsNewest ? 1 : 0;
+            beyond += copy.Position.X > 20.01f ? 1 : 0;
         }
-        Assert.True(lagged > 0 && lying == 0, string.Join(" ", trail));
+        Assert.True(lying == 0 && beyond == 0, string.Join(" ", trail));
         Assert.True(transform.ShowsNewest, string.Join(" ", trail));
         Assert.Equal(20, copy.Position.X, 0.01f);
     }
+
+    /// <summary>Frames run before a test's set-up, so that its updates fall at each place among the frames.</summary>
+    public static TheoryData<int> Shifts => [0, 1, 2, 3, 4, 5, 6];
 
     [Fact]
     public void What_waits_to_be_shown_goes_with_its_copy_and_never_reaches_the_next_object_that_its_instance_shows()
