@@ -19,9 +19,6 @@ public sealed class NetworkTransform : NetworkComponent
     // and a course made of two a tick apart would run on a rounding step too fast or too slow.
     private const double CourseSeconds = 0.1;
 
-    // In about this long, in seconds, a copy that ran on comes two thirds of the way back to its course.
-    private const double CatchUpSeconds = 0.1;
-
     // In about this long, in seconds, the delay comes two thirds of the way to what it aims at.
     private const double DelayEaseSeconds = 0.5;
 
@@ -39,12 +36,6 @@ public sealed class NetworkTransform : NetworkComponent
     private double delay = -1;
     private PoseSample previousTick;
     private PoseSample lastTick;
-
-    // How far a copy that ran on past its newest pose stands from where the poses that came after put it.
-    private Vector2 catchUp;
-
-    // Where the copy was last drawn, which what moves its entity between frames leaves alone.
-    private Vector2 drawn;
 
     /// <summary>Also smooths the host's own view, for objects that the host moves only on ticks.</summary>
     public bool SmoothOnHost { get; init; }
@@ -154,7 +145,6 @@ public sealed class NetworkTransform : NetworkComponent
             // The delay eases before the time is taken from it, so that what it moves by in a frame is taken out of
             // that frame, in proportion to its length, and not out of the next one, which may be far shorter.
             EaseDelay();
-            catchUp *= (float)Math.Exp(-Time.RealDelta / CatchUpSeconds);
             ShowAt(DrawnAt = Runner.RenderClock - Delay);
             RunShown();
         }
@@ -174,7 +164,7 @@ public sealed class NetworkTransform : NetworkComponent
         if (teleported != (teleports & 3))
         {
             teleports = teleported;
-            (count, catchUp) = (0, Vector2.Zero);
+            count = 0;
         }
         Push(new PoseSample(time, position, rotation), runner);
     }
@@ -197,7 +187,7 @@ public sealed class NetworkTransform : NetworkComponent
         if (count == 0)
             return;
         var newest = samples[(count - 1) % Kept];
-        (samples[0], count, delay, catchUp) = (newest, 1, -1, Vector2.Zero);
+        (samples[0], count, delay) = (newest, 1, -1);
         ShowAt(DrawnAt = newest.Time);
         RunShown();
     }
@@ -248,13 +238,11 @@ public sealed class NetworkTransform : NetworkComponent
 
     private void Push(PoseSample sample, NetSession runner)
     {
-        var ranOn = false;
         if (count > 0)
         {
             var newest = samples[(count - 1) % Kept];
             if (sample.Time <= newest.Time)
                 return;
-            ranOn = count >= 2 && ShownTime > newest.Time;
             if (count >= 2 && StoodAt(newest) && sample.Time - newest.Time > 1.5 * interval)
             {
                 // The host stops sending an object that stands once it has said so a few times: this one stood there
@@ -269,10 +257,6 @@ public sealed class NetworkTransform : NetworkComponent
         }
         samples[count % Kept] = sample;
         count++;
-        // A copy that ran on along its course stands a little off the one that the new pose makes: rather than leap
-        // to it, it eases there. One that now jumps goes there with the jump.
-        if (ranOn && !IsJump(count - 1, Math.Max(0, count - Kept)))
-            catchUp = drawn - PoseAt(ShownTime).Position;
     }
 
     /// <summary>
@@ -293,18 +277,8 @@ public sealed class NetworkTransform : NetworkComponent
         && before.Position == newest.Position
         && before.Rotation == newest.Rotation;
 
-    /// <summary>
-    /// Puts the entity where the samples say it stood at a time of the host's, blending or running on, and off that by
-    /// what it still has to catch up.
-    /// </summary>
+    /// <summary>Puts the entity where the samples say it stood at a time of the host's, blending or running on.</summary>
     private void ShowAt(double time)
-    {
-        (var position, Entity.Rotation, ShownTime) = PoseAt(time);
-        Entity.Position = drawn = position + catchUp;
-    }
-
-    /// <summary>Where the samples say the object stood at a time of the host's, and the time that they show it at.</summary>
-    private (Vector2 Position, float Rotation, double Time) PoseAt(double time)
     {
         var first = Math.Max(0, count - Kept);
         var newest = samples[(count - 1) % Kept];
@@ -326,20 +300,17 @@ public sealed class NetworkTransform : NetworkComponent
             var ahead = (float)((time - newest.Time) / (newest.Time - from.Time));
             before = samples[(count - 2) % Kept];
             var turn = (float)((time - before.Time) / (newest.Time - before.Time));
-            return (
-                newest.Position + (newest.Position - from.Position) * ahead,
-                before.Rotation + Maths.DeltaAngle(before.Rotation, newest.Rotation) * turn,
-                time
-            );
+            Entity.Position = newest.Position + (newest.Position - from.Position) * ahead;
+            Entity.Rotation = before.Rotation + Maths.DeltaAngle(before.Rotation, newest.Rotation) * turn;
+            ShownTime = time;
+            return;
         }
         var span = after.Time - before.Time;
         time = Math.Max(time, before.Time);
         var t = span > 0 ? (float)((time - before.Time) / span) : 1;
-        return (
-            Vector2.Lerp(before.Position, after.Position, t),
-            before.Rotation + Maths.DeltaAngle(before.Rotation, after.Rotation) * t,
-            time
-        );
+        Entity.Position = Vector2.Lerp(before.Position, after.Position, t);
+        Entity.Rotation = before.Rotation + Maths.DeltaAngle(before.Rotation, after.Rotation) * t;
+        ShownTime = time;
     }
 
     /// <summary>
@@ -359,13 +330,12 @@ public sealed class NetworkTransform : NetworkComponent
 
     /// <summary>
     /// Whether the step to a sample went far faster than the one before it: more than twice as fast, beyond what the
-    /// rounding of the three poses makes of it. A step with none before it to measure it by, as the first after a
-    /// copy comes, may be any length, and is not run on from.
+    /// rounding of the three poses makes of it. A step with none before it to measure it by is taken as walked.
     /// </summary>
     private bool IsJump(int index, int first)
     {
         if (index - 2 < first)
-            return true;
+            return false;
         var (to, from, before) = (samples[index % Kept], samples[(index - 1) % Kept], samples[(index - 2) % Kept]);
         var paced =
             Vector2.Distance(before.Position, from.Position) * (to.Time - from.Time) / (from.Time - before.Time);
