@@ -98,8 +98,7 @@ public sealed class NetworkTransformTests
     public void At_twenty_frames_a_second_a_copy_keeps_its_pace_while_what_its_delay_aims_at_wavers()
     {
         using var room = new Room(guests: 1, templates: [Walker]);
-        room.Harness.FrameSeconds = 1 / 20f;
-        var transform = Walking(room, new LinkConditions(1, 0.5f, 0), speed: 4, seconds: 2);
+        var transform = WalkingAtTwentyFrames(room);
 
         var (pace, changes) = (double.NaN, new List<string>());
         for (var frame = 0; frame < 100; frame++)
@@ -125,8 +124,7 @@ public sealed class NetworkTransformTests
     public void On_frames_of_twenty_a_second_and_some_far_longer_a_copy_keeps_its_pace_and_the_hosts_time()
     {
         using var room = new Room(guests: 1, templates: [Walker]);
-        room.Harness.FrameSeconds = 1 / 20f;
-        var transform = Walking(room, new LinkConditions(1, 0.5f, 0), speed: 4, seconds: 2);
+        var transform = WalkingAtTwentyFrames(room);
         var runner = room.Runner(1);
 
         var strays = new List<string>();
@@ -391,6 +389,13 @@ public sealed class NetworkTransformTests
     /// <summary>
     /// Spawns a walker on the host, at a speed and over a link, and plays on for a while: its first guest's copy.
     /// </summary>
+    /// <summary>A copy walking at 4 units a second, seen by a guest drawn at twenty frames a second over a steady link.</summary>
+    private static NetworkTransform WalkingAtTwentyFrames(Room room)
+    {
+        room.Harness.FrameSeconds = 1 / 20f;
+        return Walking(room, new LinkConditions(1, 0.5f, 0), speed: 4, seconds: 2);
+    }
+
     private static NetworkTransform Walking(Room room, LinkConditions link, float speed, float seconds)
     {
         room.Harness.Network.DefaultConditions = link;
