@@ -30,7 +30,8 @@ public sealed class TextField(float fontSize = 28) : Widget
     public string Placeholder { get; init; } = "";
     public Color Color { get; init; } = Color.White;
 
-    /// <summary>Shows a dot for each character, for a password.</summary>
+    /// <summary>Shows a dot for each character, for a password, and forgets the text whenever the field is hidden, so
+    /// that whoever opens the form next neither sees it nor sends it.</summary>
     public bool IsSecret { get; init; }
 
     /// <summary>What the field shows of its text.</summary>
@@ -50,7 +51,21 @@ public sealed class TextField(float fontSize = 28) : Widget
 
     protected internal override void OnPress() => Focus();
 
-    protected override void OnDisable() => Unfocus();
+    protected override void OnDisable()
+    {
+        Unfocus();
+        if (IsSecret)
+            Clear();
+    }
+
+    /// <summary>Empties the field, as an edit that empties it would.</summary>
+    public void Clear()
+    {
+        if (Text.Length == 0)
+            return;
+        Text = "";
+        Changed?.Invoke(Text);
+    }
 
     protected override void OnFrame()
     {

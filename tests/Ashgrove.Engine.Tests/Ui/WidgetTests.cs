@@ -82,6 +82,27 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void APasswordFieldForgetsWhatWasTypedWhenItsFormIsHiddenAndAPlainFieldKeepsIt()
+    {
+        var form = canvas.Add(new Widget()).Sized(400, 200);
+        var password = form.Add(new TextField { IsSecret = true }, "Password").Sized(400, 60);
+        var name = form.Add(new TextField(), "Name").At(Anchor.Bottom).Sized(400, 60);
+        password.Changed += clicked.Add;
+        app.Click("Password");
+        app.Type("hunter2");
+        name.Text = "Night shift";
+        clicked.Clear();
+
+        form.Visible = false;
+        form.Visible = true;
+
+        Assert.Equal(("", "", "Night shift"), (password.Text, password.ShownText, name.Text));
+        // Whoever follows the field, as a form that shows more for a password, hears that it is empty now.
+        Assert.Equal([""], clicked);
+        Assert.False(password.IsFocused);
+    }
+
+    [Fact]
     public void ASliderSnapsAndCommitsOnceEvenWhenReleasedOutside()
     {
         var slider = canvas.Add(new Slider(0, 10) { Step = 2 }).Sized(1000, 40);

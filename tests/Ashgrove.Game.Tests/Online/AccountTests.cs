@@ -19,6 +19,8 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
         game.Submit<Button_CloudSignUp>("SignUp", email, Password);
         Assert.True(OtherData.Current.hasCloudSignUp);
         Assert.True(game.Find<CloudLoginUIInit>().SignInUI.Visible);
+        // The form left behind forgets the password, for whoever opens it next.
+        Assert.Equal("", game.Field("SignUpPassword").Text);
         Assert.Equal(game.Accounts.CurrentUid, OtherData.Current.uid);
         // The sign-in form keeps the address just signed up with; the mail waits for the verification panel.
         Assert.Equal(email, game.Field("SignInEmail").Text);
@@ -40,8 +42,10 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
         game.Step();
         Assert.Equal(System.Net.HttpStatusCode.OK, server.Visit(server.LinkTo(email, "verify")));
 
+        // The form stood under the verification panel, and still holds the password for this second try.
         game.Await(game.Find<Button_CloudSignIn>().Press());
         Assert.Equal(LobbyScreens.SignedIn, game.Screen);
+        Assert.Equal("", game.Field("SignInPassword").Text);
         Assert.Equal(1, OtherData.Current.mLevel);
         Assert.Equal(email, OtherData.Current.cloudRememberedEmail);
         Assert.False(game.IsWaiting);

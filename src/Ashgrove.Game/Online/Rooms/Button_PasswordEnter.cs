@@ -1,6 +1,7 @@
 namespace Ashgrove.Game.Online;
 
-/// <summary>Confirms the room-password popup. After 16 refusals in one lobby scene it sends no more requests.</summary>
+/// <summary>Confirms the room-password popup. A refused password is emptied from the field, as it is whenever the
+/// popup closes. After 16 refusals in one lobby scene it sends no more requests.</summary>
 public sealed class Button_PasswordEnter : ButtonDefault
 {
     public const int MaxRetries = 16;
@@ -13,7 +14,7 @@ public sealed class Button_PasswordEnter : ButtonDefault
     public void Init(SessionInfo room)
     {
         this.room = room;
-        inputField.Text = "";
+        inputField.Clear();
     }
 
     public override async Task Press()
@@ -23,6 +24,7 @@ public sealed class Button_PasswordEnter : ButtonDefault
         if (await LobbyManager.JoinSessionAsync(room, inputField.Text))
         {
             retries++;
+            inputField.Clear();
             UIMessage.Show("비밀번호가 일치하지 않습니다");
         }
     }

@@ -31,17 +31,29 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
         Assert.Equal(true, room.Properties["IsLocked"]);
         Assert.DoesNotContain("Password", room.Properties.Keys);
 
-        // A wrong password is refused, counted and said in the player's language.
+        // A password typed and cancelled is gone when the popup opens again, for this room or another.
         var popup = guest.Find<Button_PasswordEnter>();
+        var slot = guest.In(() => guest.Scene.Root.FindAllInChildren<RoomSlot>().First(slot => slot.roomInfo == room));
+        guest.In(() =>
+        {
+            Assert.True(slot.Press().IsCompletedSuccessfully);
+            popup.inputField.Text = "ember";
+            LobbyManager.PasswordPopup!.Close();
+        });
+        Assert.Equal("", popup.inputField.Text);
+
+        // A wrong password is refused, counted, said in the player's language and emptied from the field.
         var wrong = guest.In(() =>
         {
-            popup.Init(room);
+            Assert.True(slot.Press().IsCompletedSuccessfully);
+            Assert.True(LobbyManager.PasswordPopup!.Root.Visible);
             popup.inputField.Text = "embers";
             return popup.Press();
         });
         OnlineGame.Settle([host, guest], () => wrong.IsCompleted);
         Assert.Equal(1, popup.retries);
         guest.AssertShows("The password is wrong");
+        Assert.Equal(("", true), guest.In(() => (popup.inputField.Text, LobbyManager.PasswordPopup!.Root.Visible)));
 
         var right = guest.In(() => LobbyManager.JoinSessionAsync(room, "ember"));
         OnlineGame.Settle([host, guest], () => right.IsCompleted);

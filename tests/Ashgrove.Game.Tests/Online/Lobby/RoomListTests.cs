@@ -142,6 +142,21 @@ public sealed class RoomListTests(LoopbackServer server) : IClassFixture<Loopbac
         Assert.Equal("", button.passwordInput.Text);
         Assert.False(button.allowFreeSpectateToggle.Visible);
         Assert.True(button.allowFreeSpectateToggle.IsOn);
+
+        // A form cancelled with a password in it opens again without it, and so without the switch, which is on.
+        game.Type("ember");
+        button.allowFreeSpectateToggle.IsOn = false;
+        var doors = game.Scene.Root.FindAllInChildren<Button_ActivateObject>();
+        doors
+            .Single(close =>
+                !close.willSetActive && close.targetObject.Entity.FindInChildren<NewRoomButton>() == button
+            )
+            .Press();
+        doors.Single(open => open.willSetActive).Press();
+        game.Step();
+        Assert.Equal("", button.passwordInput.Text);
+        Assert.False(button.allowFreeSpectateToggle.Visible);
+        Assert.True(button.allowFreeSpectateToggle.IsOn);
     }
 
     [Fact]
