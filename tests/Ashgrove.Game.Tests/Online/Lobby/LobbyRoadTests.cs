@@ -124,6 +124,38 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
         Assert.True(NetSession.Of(host.App) is { IsRunning: true });
     }
 
+    [Fact]
+    public void JoiningARoomThatClosedMeanwhileSaysSoAndLeavesTheGuestFreeInTheLobby()
+    {
+        using var host = SignedIn();
+        using (host.App.Enter())
+            host.Await(LobbyManager.ConnectToLobbyAsync("kr"));
+        var creating = host.In(() =>
+            LobbyManager.CreateSessionAsync("Gone soon", false, "", true, "Survival", 0, default, default)
+        );
+        using var guest = SignedIn();
+        using (guest.App.Enter())
+            guest.Await(LobbyManager.ConnectToLobbyAsync("kr"));
+        OnlineGame.Settle([host, guest], () =>
+            creating.IsCompleted
+            && host.In(() => MPlayerManager.Existing?.GetCurrentPlayerCount()) == 1
+            && guest.In(() => LobbyManager.CurrentSessions.Count) == 1
+        );
+        var room = guest.In(() => LobbyManager.CurrentSessions.Single());
+        host.In(() => NetSession.Of(host.App)!.Shutdown());
+
+        // The guest taps the room that its list still showed, a moment after it went.
+        guest.In(() => guest.ExpectError("세션 참가 실패"));
+        var joining = guest.In(() => LobbyManager.JoinSessionAsync(room, ""));
+        OnlineGame.Settle([host, guest], () => joining.IsCompleted);
+        Assert.False(Outcome(joining));
+        guest.Step();
+        guest.AssertShows("Could not join the room");
+        Assert.False(guest.IsWaiting);
+        Assert.Null(guest.In(() => NetSession.Of(guest.App)));
+        Assert.Equal(LobbyScreens.RoomList, guest.Screen);
+    }
+
     private static int PlayerInfoListed(OnlineGame game) =>
         game.In(() => LobbyManager.CurrentSessions.Single().Properties["PlayerInfo"] is int info ? info : 0);
 
