@@ -63,6 +63,37 @@ public sealed class UdpFlushTests : IDisposable
         });
     }
 
+    // A frame that sends nothing, and reads nothing that wants acknowledging, gives the sending thread nothing to do.
+    [Fact]
+    public void A_flush_wakes_the_sending_thread_only_when_the_frame_sent_or_heard_something_reliable()
+    {
+        PollUntil(() => hostLog.Connected.Count > 0);
+        host.Flush();
+        PollUntil(() => guestLog.Connected.Count > 0);
+        host.Flush();
+        guest.Flush();
+        var (hostWakes, guestWakes) = (host.Wakes, guest.Wakes);
+
+        host.Flush();
+        guest.Flush();
+        Assert.Equal((hostWakes, guestWakes), (host.Wakes, guest.Wakes));
+
+        // An unreliable datagram goes out by a wake, and its arrival asks for nothing back.
+        host.Send(hostLog.Connected[0], [7], Delivery.UnreliableSequenced);
+        host.Flush();
+        PollUntil(() => guestLog.Received.Count > 0);
+        guest.Flush();
+        Assert.Equal((hostWakes + 1, guestWakes), (host.Wakes, guest.Wakes));
+
+        // A reliable one is acknowledged by the wake of the frame that read it.
+        host.Send(hostLog.Connected[0], [8], Delivery.ReliableOrdered);
+        host.Flush();
+        PollUntil(() => guestLog.Received.Count > 1);
+        guest.Flush();
+        guest.Flush();
+        Assert.Equal((hostWakes + 2, guestWakes + 1), (host.Wakes, guest.Wakes));
+    }
+
     public void Dispose()
     {
         guest.Dispose();

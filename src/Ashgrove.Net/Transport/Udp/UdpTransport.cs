@@ -27,6 +27,10 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
     private int lastConnection;
     private bool accepted;
 
+    // Since the last flush: something was sent, or came in that the sending thread answers (an acknowledgement of a
+    // reliable datagram, a handshake). Without either, a flush has nothing to send and leaves the thread asleep.
+    private bool hasWork;
+
     static UdpTransport() => DatagramNoise.Install(DatagramNoise.Current);
 
     /// <param name="port">The port to listen on; a guest's own port may be left at 0, any free one.</param>
@@ -77,6 +81,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
     public int Connect(string address, ReadOnlySpan<byte> payload)
     {
         Start(0);
+        hasWork = true;
         var id = ++lastConnection;
         if (rendezvous is not null)
             BeginReach(id, payload);
@@ -96,6 +101,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
     {
         if (!peers.TryGetValue(connection, out var peer) || peer.ConnectionState != ConnectionState.Connected)
             return;
+        hasWork = true;
         if (delivery == Delivery.ReliableOrdered)
             SendReliable(peer, data);
         else
@@ -108,6 +114,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
         if (!peers.Remove(connection, out var peer))
             return;
         peer.Tag = null;
+        hasWork = true;
         Close(peer, reason);
     }
 
@@ -136,6 +143,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
             SendWaiting();
             if (rendezvous is not null)
                 manager.NatPunchModule.PollEvents();
+            hasWork |= closings.Count > 0 || rendezvous is not null;
         }
         finally
         {
@@ -150,12 +158,20 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
     public int MaxReliableBytes(int connection) =>
         peers.TryGetValue(connection, out var peer) ? peer.GetMaxSinglePacketSize(DeliveryMethod.ReliableOrdered) : 0;
 
-    /// <summary>Wakes the sending thread, which otherwise sends every few milliseconds by itself.</summary>
+    /// <summary>
+    /// Wakes the sending thread, which otherwise sends every few milliseconds by itself, when it has something to send.
+    /// </summary>
     public void Flush()
     {
-        if (manager.IsRunning)
-            manager.TriggerUpdate();
+        if (!hasWork || !manager.IsRunning)
+            return;
+        hasWork = false;
+        Wakes++;
+        manager.TriggerUpdate();
     }
+
+    /// <summary>How many flushes woke the sending thread.</summary>
+    internal int Wakes { get; private set; }
 
     public LinkStatistics Statistics(int connection) =>
         peers.TryGetValue(connection, out var peer)
@@ -223,6 +239,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
 
     void INetEventListener.OnConnectionRequest(ConnectionRequest request)
     {
+        hasWork = true;
         var refusal = events?.OnConnectRequest(request.RemoteEndPoint.ToString(), request.Data.GetRemainingBytesSpan());
         if (refusal is null)
             accepted = request.Accept() is not null;
@@ -232,6 +249,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
 
     void INetEventListener.OnPeerConnected(NetPeer peer)
     {
+        hasWork = true;
         if (peer.Tag is int reached)
             reaches.Remove(reached);
         if (peer.Tag is not int id)
@@ -245,6 +263,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
 
     void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
     {
+        hasWork = true;
         unacknowledged.Remove(peer);
         if (peer.Tag is not int id || !peers.Remove(id))
             return;
@@ -264,6 +283,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
 
     void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
     {
+        hasWork |= method == DeliveryMethod.ReliableOrdered;
         if (peer.Tag is int id && peers.ContainsKey(id))
         {
             var delivery =
