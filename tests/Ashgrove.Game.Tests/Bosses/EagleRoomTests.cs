@@ -35,6 +35,45 @@ public sealed class EagleRoomTests
         Assert.False(boss.Room.In(0, () => boss.Boss<MEagleBoss>(0)!.IsSnatched));
     }
 
+    /// <summary>
+    /// The host lets a guest whom the eagle carries over a wall arrive on its far side, though no guest may walk
+    /// through one: the wall stands on the host alone, so that nothing on the guest's device stops the flight.
+    /// </summary>
+    [Fact]
+    public void TheHostLetsTheEagleCarryAGuestOverAWall()
+    {
+        using var boss = new BossRoom();
+        boss.Room.In(0, () =>
+        {
+            MRoomSettingsSyncer.Instance.HostSetCheatLocalCommandPolicy(
+                MultiplayerRoomSettings.CheatMode_OtherPlayerLocalCommandPolicy.Disallow
+            );
+            PlayerGeneral.Instance.Teleport(PlayerGeneral.Instance.Position + new Vector2(300, 0));
+        });
+        boss.Room.Run(0.5f);
+        boss.Spawn(RandomClassicBossType.Eagle, new Vector2(14, 0), nearGame: 1);
+        var eagle = boss.Boss<MEagleBoss>(1)!;
+        var guest = boss.Room.In(1, () => PlayerGeneral.Instance);
+        boss.Survive(until: () => eagle.IsSnatched, withinSeconds: 60);
+        var heading = Maths.Direction(eagle.Entity.Rotation);
+        Vector2 Avatar() => boss.Room.In(0, () => boss.Room.Roster(0).Players[1].playerTransform!.Position);
+        // Ahead of the guest on either device.
+        var wall = guest.Position + heading * (MathF.Max(0, Vector2.Dot(Avatar() - guest.Position, heading)) + 1);
+        boss.Room.In(0, () => new Entity("Wall")
+            {
+                Position = wall,
+                Rotation = eagle.Entity.Rotation,
+                Layer = Layers.Static,
+            }.Add(new BoxCollider(0.2f, 40)));
+
+        boss.Survive(until: () => !eagle.IsSnatched);
+        boss.Room.Run(1.5f);
+
+        var own = guest.Position;
+        Assert.True(Vector2.Dot(own - wall, heading) > 0.5f, "The eagle let go short of the wall.");
+        Assert.InRange(Avatar().DistanceTo(own), 0, 0.1f);
+    }
+
     [Fact]
     public void OnALaggingLinkTheGuestsDiveBeginsAndEndsWhereItsCopyDrawsTheHostsOwn()
     {

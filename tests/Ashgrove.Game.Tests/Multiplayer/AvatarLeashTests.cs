@@ -40,12 +40,35 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
 
     private MPlayerGeneral OwnAvatar => Room.Roster(Guest).Players[Guest].playerGeneral!;
 
-    private static void Place(string key, Vector2 position)
+    private static void Place(string key, Vector2 position, float rotation = 0)
     {
         var item = Catalogue.Item(key);
         MPlaceableObjectManager.Instance.SpawnPlaceableObject(
-            new PlaceableObjectData(item.id, position, 0, item.hp, item.maxHp, item.fuel, item.maxFuel)
+            new PlaceableObjectData(item.id, position, rotation, item.hp, item.maxHp, item.fuel, item.maxFuel)
         );
+    }
+
+    /// <summary>A wall of the map, as thin as a fence, in some of the games.</summary>
+    private void Wall(Vector2 center, Vector2 size, params int[] games)
+    {
+        foreach (var game in games)
+            Room.In(game, () =>
+                new Entity("Wall") { Position = center, Layer = Layers.Static }.Add(new BoxCollider(size.X, size.Y))
+            );
+    }
+
+    /// <summary>Four barricades round a point, joined at their corners, as the players' own walls round a base.</summary>
+    private void WallIn(Vector2 middle)
+    {
+        const float Side = 0.7f;
+        Room.In(0, () =>
+        {
+            Place("stone_barricade", middle + new Vector2(0, Side));
+            Place("stone_barricade", middle - new Vector2(0, Side));
+            Place("iron_barricade", middle + new Vector2(Side, 0), 90);
+            Place("iron_barricade", middle - new Vector2(Side, 0), 90);
+        });
+        Room.Run(0.3f);
     }
 
     /// <summary>The guest's own game puts its player somewhere, as a changed game would.</summary>
@@ -63,6 +86,8 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
     [InlineData("a pose far outside the world")]
     [InlineData("a portal used from afar")]
     [InlineData("a pose inside a wall")]
+    [InlineData("a hop across a thin wall")]
+    [InlineData("a hop into a walled base, across its corner")]
     public void AForgedMoveIsHeldOrNotHeard(string forgery)
     {
         Start(
@@ -107,6 +132,28 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
                 {
                     Room.In(Guest, () => OwnAvatar.PlayerTransformSync.RPC_UpdateTransform(wall, 0));
                     Room.Step();
+                    Assert.Null(Room.In(0, () => Physics.OverlapCircle(Seen(0), 0, Layers.Placed)));
+                }
+                return;
+            case "a hop across a thin wall":
+                // The guest's own game has no wall there, as a changed game would not.
+                Wall(before + new Vector2(1.5f, 0), new Vector2(0.1f, 6), 0);
+                Put(before + new Vector2(3, 0));
+                for (var frame = 0; frame < 60; frame++)
+                {
+                    Room.Step();
+                    Assert.InRange(Seen(0).X, before.X - 0.01f, before.X + 1.45f);
+                }
+                return;
+            case "a hop into a walled base, across its corner":
+                var middle = before + new Vector2(2, 2);
+                WallIn(middle);
+                Put(middle);
+                for (var frame = 0; frame < 60; frame++)
+                {
+                    Room.Step();
+                    var inside = Seen(0) - middle;
+                    Assert.False(MathF.Abs(inside.X) < 0.45f && MathF.Abs(inside.Y) < 0.45f, "The avatar got in.");
                     Assert.Null(Room.In(0, () => Physics.OverlapCircle(Seen(0), 0, Layers.Placed)));
                 }
                 return;
@@ -167,6 +214,47 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
 
         Assert.True(walked > 0.95f * speed, $"The guest rode only {walked:0.0} units.");
         Assert.InRange(pace, lowest, highest);
+    }
+
+    /// <summary>
+    /// A guest that rides up a wall's underside, round its end and through a row of doors of another player's, its
+    /// frames few and uneven so that some of its poses cut the corner, is never held back on the host.
+    /// </summary>
+    [Fact]
+    public void AGuestThatRidesAlongAWallRoundItsEndAndThroughADoorIsNotHeldBack()
+    {
+        Start();
+        ForbidCommands(LocalCommands.Allow);
+        var start = new Vector2(0, 117);
+        Room.In(Guest, () => PlayerGeneral.Instance.Teleport(start, -30));
+        Room.Run(0.5f);
+        ForbidCommands();
+        int[] games = [0, Guest, Other];
+        Wall(start + new Vector2(1, 0.6f), new Vector2(4, 0.2f), games);
+        Wall(start + new Vector2(2.1f, 3.5f), new Vector2(4.2f, 0.2f), games);
+        Wall(start + new Vector2(8, 3.5f), new Vector2(2, 0.2f), games);
+        Room.In(0, () =>
+        {
+            Place("wooden_door", start + new Vector2(4.9f, 3.5f));
+            Place("iron_door", start + new Vector2(6.3f, 3.5f));
+        });
+        Room.Run(0.5f);
+        Room.Slow(Guest, 3, 2, 4, 3, 5, 1);
+        Room.In(Guest, () => PlayerGeneral.Instance.PlayerControl.RideSpeed = TopRideSpeed);
+        Room.Game(Guest).Hold(Key.W);
+        var lag = 0f;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            Room.Step();
+            lag = MathF.Max(lag, Seen(0).DistanceTo(Seen(Guest)));
+        }
+        Room.Game(Guest).Release(Key.W);
+        Room.Run(0.5f);
+
+        Assert.True(Seen(Guest).Y > start.Y + 4.5f, $"The guest stopped at {Seen(Guest) - start}.");
+        // The host keeps a quarter of a second of poses in hand.
+        Assert.True(lag < 0.25f * TopRideSpeed, $"The host held the avatar as far as {lag:0.0} behind.");
+        AssertEverybodySeesTheGuestWhereItStands();
     }
 
     [Fact]

@@ -71,6 +71,7 @@ public sealed class EagleBoss : NormalBossDefault, IEagleFlier
             return;
         }
         var (start, heading) = (pose.Position, pose.Rotation);
+        eagle.Entity.Get<EagleTalons>().Dive(start, heading, Numbers.dashDistance);
         eagle.StartRoutine([
             GroundWarning
                 .Lane(eagle.Entity, Numbers.dashDistance, 2 * Radius)

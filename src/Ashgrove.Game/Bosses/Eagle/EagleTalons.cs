@@ -7,6 +7,12 @@ public sealed class EagleTalons : Component
     private const float RiseSeconds = 0.6f;
     private const float FallSeconds = 0.8f;
 
+    /// <summary>How far from the lane of its dive the eagle may have carried a player, drawn a little behind the host's.</summary>
+    private const float CarryReach = 3;
+
+    /// <summary>How long after a dive, in real seconds, a guest that it carried may still be heard coming down its lane.</summary>
+    private const float CarrySeconds = 3;
+
     private Routine? zoom;
     private PlayerGeneral? carried;
 
@@ -16,7 +22,33 @@ public sealed class EagleTalons : Component
     /// <summary>The camera that the height shows in, until the fall is over.</summary>
     private PlayerCameraFunctions? view;
 
+    /// <summary>The lane of the latest dive, and until when a player may have been carried down it.</summary>
+    private (Vector2 Start, Vector2 End, float Until)? lane;
+
     public bool IsSnatched => carried is not null;
+
+    /// <summary>
+    /// Whether the dive of an eagle, now or a moment ago, may have carried a player to a point: over walls, which the
+    /// host then lets the player's avatar pass.
+    /// </summary>
+    public static bool MayHaveCarriedTo(Vector2 point)
+    {
+        foreach (var boss in BossSpawner.Existing?.GetActiveBosses() ?? [])
+            if (boss.TryGet<EagleTalons>(out var talons) && talons.lane is { } dive && Time.RealNow <= dive.Until)
+            {
+                var along = dive.End - dive.Start;
+                var share = Maths.Clamp01(
+                    Vector2.Dot(point - dive.Start, along) / MathF.Max(along.LengthSquared(), 1e-6f)
+                );
+                if (point.IsWithin(CarryReach, dive.Start + along * share))
+                    return true;
+            }
+        return false;
+    }
+
+    /// <summary>Notes the lane of a dive as it begins: from where the eagle is drawn, along its heading.</summary>
+    public void Dive(Vector2 start, float heading, float length) =>
+        lane = (start, start + Maths.Direction(heading) * length, float.PositiveInfinity);
 
     /// <summary>Snatches the player whom the eagle touches while it dives.</summary>
     public void SeizeWhile(Func<bool> isDiving) =>
@@ -42,6 +74,8 @@ public sealed class EagleTalons : Component
         if (carried is { } player)
             RestartRoutine(ref zoom, Fall(player, view!));
         carried = null;
+        if (lane is { } dive)
+            lane = dive with { Until = Time.RealNow + CarrySeconds };
     }
 
     protected override void OnLateFrame()

@@ -5,15 +5,18 @@ namespace Ashgrove.Game.Multiplayer;
 /// stands, but no player walks, rides or is thrown faster than <see cref="FastestSpeed"/>: a longer step is held at
 /// the longest allowed, and the avatar follows on at that speed until it stands where its owner says again. The
 /// allowance fills up to <see cref="LongestStep"/> while the avatar goes slower, for the poses that come in a burst
-/// after a stall or the link's jitter. A step into a wall that stops every player, a barricade that is no door, is not
-/// taken: the avatar holds where it stood.
+/// after a stall or the link's jitter. No step goes through what stops every player's body, walls, fences, what the
+/// map and the players have placed, but not a door or what moves: the avatar stops short of it and slides along its
+/// face, as a player's body does, so that it comes round a corner that a guest cut in one of its poses. An eagle that
+/// dives carries its catch over walls, and a guest who may teleport goes through them.
 /// <para>
 /// What the game itself puts somewhere goes through whole: the first pose, a landing that the host chose or checked
 /// (the start that it gave, the other side of a portal it saw the player at, a respawn it was told of), and every
 /// move of a guest whom the room lets use its own commands, whose teleport the host cannot foresee.
 /// </para>
 /// </summary>
-public sealed class AvatarLeash
+/// <param name="mayTeleport">Whether the room lets the guest use its own commands, and so teleport where it likes.</param>
+public sealed class AvatarLeash(Func<bool> mayTeleport)
 {
     /// <summary>
     /// Faster than a player goes, in units a second: twice a suit's dash, above the quickest of walks and rides (a
@@ -30,6 +33,9 @@ public sealed class AvatarLeash
 
     /// <summary>How long, in real seconds, a landing waits for the pose that arrives there.</summary>
     public const float LandingSeconds = 3;
+
+    /// <summary>How far short of a wall the avatar stops, so that its next step starts outside it.</summary>
+    private const float WallGap = 0.01f;
 
     private readonly List<(Vector2? Landing, float Until)> landings = [];
     private readonly List<Hit> walls = [];
@@ -58,7 +64,7 @@ public sealed class AvatarLeash
     /// Whether the game itself took the player from the pose heard before to this one, as it heard them: the first, a
     /// landing that waits for it, or any move of a guest who may teleport; a short step is no move of the game's.
     /// </summary>
-    public bool IsGameMove(Vector2 before, Vector2 heard, Func<bool> mayTeleport)
+    public bool IsGameMove(Vector2 before, Vector2 heard)
     {
         if (!hasHeard)
             return hasHeard = true;
@@ -77,18 +83,43 @@ public sealed class AvatarLeash
         var step = reported - from;
         var length = step.Length();
         if (length > allowance)
-            (step, length) = (step * (allowance / length), allowance);
-        if (IsInWall(from + step))
-            return from;
-        allowance -= length;
-        return from + step;
+            step *= allowance / length;
+        var to = Slide(from, step);
+        allowance -= from.DistanceTo(to);
+        return to;
     }
 
-    /// <summary>Whether a point lies inside a barricade that is no door, through which no player walks.</summary>
-    private bool IsInWall(Vector2 point)
+    /// <summary>
+    /// Where a step ends: whole, or short of the first wall on its way, from where the rest of it slides along the
+    /// wall's face up to the next wall.
+    /// </summary>
+    private Vector2 Slide(Vector2 from, Vector2 step)
     {
-        Physics.OverlapCircle(point, 0, Layers.Placed, walls);
-        return walls.Exists(wall => wall.Entity.TryGet<Barricade>(out var barricade) && barricade is not Door);
+        if (FirstWall(from, step) is not { } wall || mayTeleport() || EagleTalons.MayHaveCarriedTo(from + step))
+            return from + step;
+        var contact = ShortOf(from, step, wall);
+        var along = wall.Normal.Perpendicular;
+        var rest = along * Vector2.Dot(from + step - contact, along);
+        return FirstWall(contact, rest) is { } next ? ShortOf(contact, rest, next) : contact + rest;
+    }
+
+    private static Vector2 ShortOf(Vector2 from, Vector2 step, Hit wall) =>
+        from + step.Normalized * MathF.Max(0, wall.Distance - WallGap);
+
+    /// <summary>
+    /// The nearest wall that a step goes into: a solid that never moves and that no player walks through, which is
+    /// anything but a door. One that the step starts in lets it out.
+    /// </summary>
+    private Hit? FirstWall(Vector2 from, Vector2 step)
+    {
+        var length = step.Length();
+        if (length <= 0)
+            return null;
+        Physics.Raycast(from, step, length, Layers.Obstacles, walls);
+        foreach (var wall in walls)
+            if (wall.Distance > 0 && wall.Collider.Body is null && !wall.Entity.TryGet<Door>(out _))
+                return wall;
+        return null;
     }
 
     /// <summary>Takes up the landing that a pose reaches, if one waits for it.</summary>

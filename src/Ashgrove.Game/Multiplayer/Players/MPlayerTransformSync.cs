@@ -34,7 +34,7 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
         isLocalPlayer = HasInputAuthority;
         localCharacter = isLocalPlayer ? PlayerGeneral.Existing : null;
         isHost = MMultiplayerManager.Existing is { IsHost: true };
-        Leash = isHost && !isLocalPlayer ? new AvatarLeash() : null;
+        Leash = isHost && !isLocalPlayer ? new AvatarLeash(MayTeleport) : null;
         replication = Entity.TryGet<NetworkTransform>(out var transform) ? transform : null;
         (curPos, curRotZ, lastHeard) = (Vector2.Zero, 0, Vector2.Zero);
     }
@@ -108,7 +108,7 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
     /// </summary>
     public void UpdateTransform(Vector2 newPos, float newRotZ)
     {
-        var jumps = Leash?.IsGameMove(lastHeard, newPos, MayTeleport) ?? false;
+        var jumps = Leash?.IsGameMove(lastHeard, newPos) ?? false;
         poses.Add(lastHeard = newPos, newRotZ, jumps);
     }
 
