@@ -19,6 +19,12 @@ public abstract partial class NetworkComponent : Component
     /// <summary>The hooks that the component's class overrides.</summary>
     internal ComponentHooks Hooks { get; set; }
 
+    /// <summary>
+    /// On a guest: the host's tick at which the newest of the values that this component has read since its changes
+    /// were last raised came about; 0 when it has read none from a snapshot.
+    /// </summary>
+    internal int ChangedTick { get; set; }
+
     public NetSession Runner =>
         Object?.Runner ?? throw new InvalidOperationException($"{this} is not spawned in a room.");
 

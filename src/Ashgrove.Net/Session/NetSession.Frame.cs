@@ -28,6 +28,12 @@ public sealed partial class NetSession
     /// <summary>The host's time that copies are shown against: the guest's estimate, eased so that it never jumps.</summary>
     internal double RenderClock { get; private set; }
 
+    /// <summary>
+    /// On a guest, while a component's changes are raised: the host's tick at which the newest of them came about, or 0
+    /// when it is not known.
+    /// </summary>
+    internal int RaisingTick { get; private set; }
+
     /// <summary>The host's time now, as well as this peer knows it.</summary>
     internal double HostNow => IsHost ? Tick * (double)TickSeconds : clock.HostTime(realNow);
 
@@ -170,13 +176,18 @@ public sealed partial class NetSession
                 {
                     networkObject.IsCatchingUp = isCatchingUp;
                     if ((component.Hooks & ComponentHooks.Changes) != 0)
+                    {
+                        RaisingTick = component.ChangedTick;
                         component.DetectChanges(raise: true);
+                        (RaisingTick, component.ChangedTick) = (0, 0);
+                    }
                     networkObject.IsCatchingUp = false;
                     if (isShown && (component.Hooks & ComponentHooks.Render) != 0 && component.IsSpawned)
                         component.OnRender();
                 }
                 catch (Exception exception)
                 {
+                    (RaisingTick, component.ChangedTick) = (0, 0);
                     Log.Error($"The render step of {component} failed.", exception);
                 }
             }

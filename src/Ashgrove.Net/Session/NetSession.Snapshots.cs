@@ -10,6 +10,9 @@ public sealed partial class NetSession
     private readonly byte[] packet = new byte[1400];
     private readonly byte[] entry = new byte[4096];
     private readonly byte[] saved = new byte[4096];
+
+    // On a guest, while an entry is read: the host's tick at which each of its properties last changed.
+    private readonly long[] changedAt = new long[64];
     private int lastSnapshotTick;
 
     // On the host: the newest change stamp of each object's properties, by slot, so that a walk passes the objects
@@ -131,27 +134,36 @@ public sealed partial class NetSession
         SendPacket(guest, length);
     }
 
-    /// <summary>Writes the properties that changed since the guest's baseline into the entry buffer.</summary>
+    /// <summary>
+    /// Writes the properties that changed since the guest's baseline into the entry buffer, with how many ticks ago
+    /// each that changed before this tick did so: an object sent only every few ticks, or sent again, tells its guest
+    /// when a change came about, and not only when it was carried.
+    /// </summary>
     /// <returns>The entry's length, or -1 when it does not fit the buffer.</returns>
     private int WriteEntry(NetworkObject networkObject, in GuestObjectState copy)
     {
         ulong changed = 0,
-            resent = 0;
+            aged = 0;
         var stamps = networkObject.ChangeStamps;
         for (var i = 0; i < stamps.Length; i++)
         {
             if (stamps[i] <= copy.Baseline)
                 continue;
             changed |= 1ul << i;
-            if (stamps[i] <= copy.LastSent)
-                resent |= 1ul << i;
+            if (stamps[i] < Tick)
+                aged |= 1ul << i;
         }
         var writer = new NetWriter(entry);
-        writer.WriteVarUInt(changed << 1 | (resent != 0 ? 1ul : 0));
-        if (resent != 0)
+        writer.WriteVarUInt(changed << 1 | (aged != 0 ? 1ul : 0));
+        if (aged != 0)
         {
-            writer.WriteVarUInt(resent);
+            writer.WriteVarUInt(aged);
             writer.WriteVarUInt((ulong)(Tick - copy.LastSent));
+            for (var i = 0; i < stamps.Length; i++)
+            {
+                if ((aged >> i & 1) != 0)
+                    writer.WriteVarUInt((ulong)(Tick - stamps[i]));
+            }
         }
         foreach (var component in networkObject.ComponentArray)
         {
@@ -258,33 +270,39 @@ public sealed partial class NetSession
                 return false;
             var head = reader.ReadVarUInt();
             var changed = head >> 1;
-            var resent = 0ul;
-            var isKnown = false;
+            var (aged, lastSent) = (0ul, (long)tick);
             if ((head & 1) != 0)
-            {
-                resent = reader.ReadVarUInt();
-                // The guest already had what was sent again if it took the snapshot that last carried the object.
-                isKnown = networkObject.LastReceived >= tick - (long)Math.Min(reader.ReadVarUInt(), int.MaxValue);
-            }
-            if (changed >> networkObject.PropertyCount != 0)
+                (aged, lastSent) = (reader.ReadVarUInt(), TicksBefore(tick, ref reader));
+            if (changed >> networkObject.PropertyCount != 0 || (aged & ~changed) != 0)
                 return reader.Fail(false);
+            for (var i = 0; i < networkObject.PropertyCount && !reader.Failed; i++)
+                changedAt[i] = (aged >> i & 1) != 0 ? TicksBefore(tick, ref reader) : tick;
+            // The guest already had what was sent again if it took the snapshot that last carried the object.
+            var isKnown = networkObject.LastReceived >= lastSent;
             foreach (var component in networkObject.ComponentArray)
             {
                 for (var i = 0; i < component.ReplicatedCount && !reader.Failed; i++)
                 {
-                    var bit = 1ul << (component.PropertyOffset + i);
-                    if ((changed & bit) == 0)
+                    var index = component.PropertyOffset + i;
+                    if ((changed >> index & 1) == 0)
                         continue;
-                    if (isKnown && (resent & bit) != 0)
+                    if (isKnown && changedAt[index] <= lastSent)
+                    {
                         Skip(component, i, ref reader);
-                    else
-                        component.ReadReplicated(i, ref reader);
+                        continue;
+                    }
+                    component.ReadReplicated(i, ref reader);
+                    component.ChangedTick = Math.Max(component.ChangedTick, (int)Math.Max(changedAt[index], 0));
                 }
             }
             networkObject.LastReceived = tick;
         }
         return true;
     }
+
+    /// <summary>The host's tick that lies as many ticks before a snapshot's as the reader says.</summary>
+    private static long TicksBefore(int tick, ref NetReader reader) =>
+        tick - (long)Math.Min(reader.ReadVarUInt(), int.MaxValue);
 
     /// <summary>Reads past a value and keeps the one here, which a local write may have set since.</summary>
     private void Skip(NetworkComponent component, int index, ref NetReader reader)

@@ -90,10 +90,12 @@ public sealed class BossLookRoomTests
         Assert.InRange(turns[1].DistanceTo(turns[0]), 0, within);
     }
 
-    [Fact]
-    public void AsItsLinkCatchesUpAGuestsGiantTurnsRedOnlyAsItIsDrawnAngered()
+    /// <summary>Far off, the giant is sent only every few ticks: its copy hears when its anger came, not only that it did.</summary>
+    [Theory]
+    [MemberData(nameof(MultiplayerHarness.Shifts), MemberType = typeof(MultiplayerHarness))]
+    public void AsItsLinkCatchesUpAGuestsGiantTurnsRedOnlyAsItIsDrawnAngered(int shift)
     {
-        using var boss = LaggingWith(RandomClassicBossType.Giant, 40);
+        using var boss = LaggingWith(RandomClassicBossType.Giant, 40, shift);
         boss.Hit(Guest, boss.Room.In(0, () => boss.Boss<MBossDamageable>(0)!.MaxHp * 0.8f));
         boss.Room.Run(0.3f);
         // The link clears as the anger comes: the guest still draws its copy as far behind as the lag had it.
@@ -106,10 +108,11 @@ public sealed class BossLookRoomTests
         AssertShownAsTheHostDid(whens);
     }
 
-    [Fact]
-    public void OnALaggingLinkAGuestHearsItsHedgehogRushAsItIsDrawnSettingOff()
+    [Theory]
+    [MemberData(nameof(MultiplayerHarness.Shifts), MemberType = typeof(MultiplayerHarness))]
+    public void OnALaggingLinkAGuestHearsItsHedgehogRushAsItIsDrawnSettingOff(int shift)
     {
-        using var boss = LaggingWith(RandomClassicBossType.Hedgehog, 8);
+        using var boss = LaggingWith(RandomClassicBossType.Hedgehog, 8, shift);
         // Its first rush is heard as it appears; the next as it sets off from its first stand.
         var whens = boss.WhenEachTurns(_ =>
             Mixer.Current.Voices.Any(voice => voice.IsPlaying && voice.Clip.Name == "hedgehog_rush")
@@ -142,12 +145,15 @@ public sealed class BossLookRoomTests
         AssertShownAsTheHostDid(whens);
     }
 
-    /// <summary>A room whose guest's link lags, and the boss its host wakes that far from its player.</summary>
-    private static BossRoom LaggingWith(RandomClassicBossType type, float away)
+    /// <summary>
+    /// A room whose guest's link lags, and the boss its host wakes that far from its player, so many frames later.
+    /// </summary>
+    private static BossRoom LaggingWith(RandomClassicBossType type, float away, int shift = 0)
     {
         var boss = new BossRoom();
         try
         {
+            boss.Room.Step(shift);
             boss.Lag();
             boss.Spawn(type, new Vector2(away, 0));
             return boss;

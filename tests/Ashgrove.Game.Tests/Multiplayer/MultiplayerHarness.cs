@@ -157,6 +157,9 @@ public sealed class MultiplayerHarness : IDisposable
 
     public void Run(float seconds) => Step(Maths.RoundToInt(seconds / net.FrameSeconds));
 
+    /// <summary>Frames run before a test's set-up, so that what it watches falls at each place among the host's ticks.</summary>
+    public static TheoryData<int> Shifts => [0, 1, 2, 3, 4, 5, 6];
+
     /// <summary>Steps until the condition holds, and throws if it does not within the time.</summary>
     public void RunUntil(Func<bool> condition, float withinSeconds = 10)
     {
