@@ -257,7 +257,7 @@ public sealed class AttackSyncTests : RoomTest
         Assert.False(Room.In(Friend, () => seen.TorchLight.Enabled));
         Assert.Equal(seen.defaultBaseSightRadius * 1.6f, Room.In(Friend, () => seen.BaseSightRadius), 0.001f);
 
-        Room.In(Shooter, () => Avatar(Shooter, Shooter).RequestSetDead(true));
+        Room.In(Shooter, Avatar(Shooter, Shooter).Fall);
         Room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(Catalogue.Item("torch")));
         Room.Run(0.3f);
         Assert.False(Room.In(Friend, () => seen.TorchLight.Enabled));

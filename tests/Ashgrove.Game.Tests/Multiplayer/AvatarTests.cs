@@ -32,7 +32,7 @@ public sealed class AvatarTests : RoomTest
     public void ADeadOwnerVanishesFromTheOthersAndComesBackAlive()
     {
         var guestsOwn = Room.Roster(1).LocalPlayer.playerGeneral!;
-        Room.In(1, () => guestsOwn.RequestSetDead(true));
+        Room.In(1, guestsOwn.Fall);
         Room.Run(0.3f);
 
         Assert.True(Room.In(0, () => GuestOnHost.IsDead));

@@ -1,3 +1,5 @@
+using LocalCommands = Ashgrove.Game.Multiplayer.MultiplayerRoomSettings.CheatMode_OtherPlayerLocalCommandPolicy;
+
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>
@@ -36,6 +38,10 @@ public sealed class PlayerActionForgedCallTests : RoomTest
             "a hit from a spectator",
             "a hit while the room allows none",
             "the host's death line, sent back",
+            "a death with full health",
+            "a kill credited to a player who never struck",
+            "a respawn while alive",
+            "a respawn elsewhere",
             "another player's weapon",
             "a weapon pose that is no number",
             "another player's torch",
@@ -112,6 +118,54 @@ public sealed class PlayerActionForgedCallTests : RoomTest
                 Room.Run(0.3f);
                 Assert.Equal(lines, FeedLines(0));
                 Assert.Equal(dropped + 1, Room.RunnerOf(0).DroppedCalls);
+                return;
+            case "a death with full health":
+                var (hostLines, victimLines) = (FeedLines(0), FeedLines(Victim));
+                var lying = Room.In(0, () => MDroppedItemManager.Instance.SpawnedItems.Count);
+                var refused = Room.RunnerOf(0).DroppedCalls;
+                Room.In(Cheat, () => SaveData.Current.hp = 100);
+                Room.Run(0.6f);
+                Room.In(Cheat, () => Own.RPC_RequestReportPvpDeath(Victim));
+                Room.In(Cheat, () => Own.RPC_RequestSetDead(true, false));
+                Room.Run(0.3f);
+                Assert.False(Room.In(0, () => Avatar(0, Cheat).IsDead));
+                Assert.Equal(hostLines, FeedLines(0));
+                Assert.Equal(victimLines, FeedLines(Victim));
+                Assert.Equal(lying, Room.In(0, () => MDroppedItemManager.Instance.SpawnedItems.Count));
+                Assert.Equal(refused + 2, Room.RunnerOf(0).DroppedCalls);
+                return;
+            case "a kill credited to a player who never struck":
+                Room.In(Cheat, () => Own.RPC_SyncPlayerStatus(0, 100, 100));
+                Room.In(Cheat, () => Own.RPC_RequestReportPvpDeath(Victim));
+                Room.Run(0.3f);
+                Assert.All((int[])[0, Victim], game =>
+                    Assert.Equal("Guest2 died.", RichText.Plain(FeedLines(game).First(line => line.Contains("Guest2"))))
+                );
+                return;
+            case "a respawn while alive":
+                var (linesBefore, standingStill) = (FeedLines(Victim), Room.In(0, () => Avatar(0, Cheat).Position));
+                Room.In(Cheat, () => Own.RPC_RequestSetDead(false, true));
+                Room.Run(0.3f);
+                Assert.Equal(linesBefore, FeedLines(Victim));
+                Assert.Equal(standingStill, Room.In(0, () => Avatar(0, Cheat).Position));
+                return;
+            case "a respawn elsewhere":
+                // The cheat's game may say that its health is gone, but the host picks where it stands again.
+                Room.In(0, () => MRoomSettingsSyncer.Instance.HostSetCheatLocalCommandPolicy(LocalCommands.Disallow));
+                Room.In(Cheat, () => Own.RPC_SyncPlayerStatus(0, 100, 100));
+                Room.In(Cheat, () => Own.RPC_RequestSetDead(true, false));
+                Room.Run(0.3f);
+                Assert.True(Room.In(0, () => Avatar(0, Cheat).IsDead));
+                var (here, world) = (CheatAt(0, 0), Room.In(0, () => MapMetaDatas.Current.Bounds));
+                var elsewhere = here + new Vector2(here.X > world.Center.X ? -150 : 150, 0);
+                Room.In(Cheat, () =>
+                {
+                    Own.RPC_RequestSetDead(false, true);
+                    PlayerGeneral.Instance.Teleport(elsewhere);
+                });
+                Room.Run(0.3f);
+                Assert.False(Room.In(0, () => Avatar(0, Cheat).IsDead));
+                Assert.True(Room.In(0, () => Avatar(0, Cheat).Position.DistanceTo(elsewhere)) > 1);
                 return;
             case "another player's weapon":
                 Room.In(Cheat, () => Own.PlayerAttackVisualSync.UpdateWeaponId(ItemIds.Bow));

@@ -33,9 +33,24 @@ public sealed class PvpDeathLineTests : RoomTest
         Room.Run(0.8f);
     }
 
-    /// <summary>Guest 1's own device reports its death to the host, naming the slot that last struck it.</summary>
-    private void ReportDeathOfGuest1(int attackerSlot) =>
-        Room.In(1, () => MPlayerGeneral.Local!.RequestReportPvpDeath(attackerSlot));
+    /// <summary>A guest strikes guest 1 lightly, through the host.</summary>
+    private void Guest1StruckBy(int attacker)
+    {
+        Room.In(attacker, () =>
+            Room.Roster(attacker)
+                .Players[1]
+                .playerGeneral!.Entity.FindInChildren<MPlayerDamageReceiver>()!
+                .GainDamage(new Strike(1))
+        );
+        Room.Run(0.3f);
+    }
+
+    /// <summary>Guest 1's own device, its health gone, reports its death to the host, naming the slot that last struck it.</summary>
+    private void ReportDeathOfGuest1(int attackerSlot) => Room.In(1, () =>
+        {
+            SaveData.Current.hp = 0;
+            MPlayerGeneral.Local!.RequestReportPvpDeath(attackerSlot);
+        });
 
     private string? DeathLine(int game) =>
         Room.In(game, () =>
@@ -55,6 +70,7 @@ public sealed class PvpDeathLineTests : RoomTest
         NameInStripes(2, length);
         StartPvp();
         var attackerSlot = Room.In(2, () => MPlayerGeneral.Local!.SlotIndex);
+        Guest1StruckBy(2);
 
         ReportDeathOfGuest1(attackerSlot);
         Room.RunUntil(() => new[] { 0, 1, 2 }.All(game => DeathLine(game) is not null));
@@ -74,6 +90,7 @@ public sealed class PvpDeathLineTests : RoomTest
         StartPvp();
         var attackerSlot = Room.In(2, () => MPlayerGeneral.Local!.SlotIndex);
         Assert.NotEqual(0, attackerSlot);
+        Guest1StruckBy(2);
         Room.Leave(2);
 
         ReportDeathOfGuest1(attackerSlot);

@@ -31,7 +31,7 @@ public sealed class RoomDisplayTests : RoomTest
         Assert.Equal([Friend], Signs(0));
         Assert.Equal([0], Signs(Friend));
 
-        Room.In(Friend, () => Room.Roster(Friend).LocalPlayer.playerGeneral!.RequestSetDead(true));
+        Room.In(Friend, Room.Roster(Friend).LocalPlayer.playerGeneral!.Fall);
         Room.Run(0.3f);
         Assert.Empty(Signs(0));
         Room.In(Friend, () => Room.Roster(Friend).LocalPlayer.playerGeneral!.RequestSetDead(false));

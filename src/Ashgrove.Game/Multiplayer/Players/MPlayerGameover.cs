@@ -9,7 +9,11 @@ public sealed class MPlayerGameover : Manager<MPlayerGameover>
     private const float DropLifetime = 30;
     private const int AnnouncedSeconds = 10;
 
+    /// <summary>How much free ground a respawn needs around it.</summary>
+    public const float RespawnClearance = 0.6f;
+
     private bool isRespawnRequested;
+    private Vector2? landing;
 
     private static SaveData Data => SaveData.Current;
     private static PlayerGeneral Player => PlayerGeneral.Instance;
@@ -30,6 +34,13 @@ public sealed class MPlayerGameover : Manager<MPlayerGameover>
 
     public void RequestPvpRespawn() =>
         isRespawnRequested |= Player.IsTempSpectating && Data.pvpRespawnCooldownRemaining <= 0;
+
+    /// <summary>The host's answer to the respawn that the player asked for: where it stands again.</summary>
+    public void RespawnAt(Vector2 at)
+    {
+        if (isRespawnRequested && Player.IsTempSpectating)
+            landing = at;
+    }
 
     private static void ReportPvpDeath()
     {
@@ -93,11 +104,10 @@ public sealed class MPlayerGameover : Manager<MPlayerGameover>
         App.Current.Scenes.Load(wasHost ? SceneNames.MainMenu : SceneNames.MultiplayerLobby);
     }
 
-    private static void ReturnToLife(bool announce)
+    private static void ReturnToLife()
     {
         SpectatorController.Existing?.HideRespawnCountdown();
         (Data.pvpRespawnCooldownRemaining, Data.hp) = (0, Player.PlayerStatus.MaxHp);
-        MPlayerGeneral.Local?.RequestSetDead(isDead: false, announce);
         MPlayerGeneral.Local?.ClearLastAttackerSlot();
         Player.ExitTemporarySpectator();
         DataManager.Instance.SaveGame();
@@ -173,10 +183,15 @@ public sealed class MPlayerGameover : Manager<MPlayerGameover>
             Log.Error("[PlayerGameover] PvP 리스폰 버튼을 표시할 SpectatorController를 찾지 못했습니다.");
         yield return Wait.Until(() => isRespawnRequested);
 
-        Player.Teleport(MapSpawnPositionUtility.GetRandomSpawn(clearance: 0.6f));
+        // The host picks the place, and announces the respawn.
+        landing = null;
+        MPlayerGeneral.Local?.RequestSetDead(isDead: false, reportPvpRespawn: true);
+        yield return Wait.Until(() => landing is not null || MPlayerGeneral.Local is null);
+        Player.Teleport(landing ?? MapSpawnPositionUtility.GetRandomSpawn(RespawnClearance));
+        (landing, isRespawnRequested) = (null, false);
         WorldSpatialContextService.ResetToSurface();
         Data.hunger = MathF.Max(Data.hunger, 50);
-        ReturnToLife(announce: true);
+        ReturnToLife();
     }
 
     private IEnumerable<Wait> ResumeSavedPvpRespawnRoutine()
@@ -186,6 +201,9 @@ public sealed class MPlayerGameover : Manager<MPlayerGameover>
         if (RoomRespawns)
             yield return Wait.For(PvpRespawnRoutine());
         else
-            ReturnToLife(announce: false);
+        {
+            MPlayerGeneral.Local?.RequestSetDead(isDead: false);
+            ReturnToLife();
+        }
     }
 }

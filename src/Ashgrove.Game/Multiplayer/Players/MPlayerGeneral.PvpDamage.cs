@@ -42,6 +42,7 @@ public sealed partial class MPlayerGeneral
                 return;
             }
         }
+        NoteStruckBy(attackerSlot);
         RPC_DeliverPvpDamage(damage, hitPos, attackerSlot, isElectricityAttack);
     }
 

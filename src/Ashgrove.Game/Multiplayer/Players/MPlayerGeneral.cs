@@ -13,6 +13,11 @@ public sealed partial class MPlayerGeneral : NetworkComponent
     private (float Hp, float MaxHp, float Hunger) lastSentStatus;
     private bool isDeathReported;
 
+    // On the host, since the avatar last came back to life: whether the owner's health was heard at zero, and the
+    // slots whose hits on it the host passed on.
+    private bool hasFallen;
+    private int struckBy;
+
     /// <summary>This device's own avatar, once the roster has it.</summary>
     public static MPlayerGeneral? Local =>
         MPlayerManager.Existing is { IsLocalPlayerReady: true } roster ? roster.LocalPlayer.playerGeneral : null;
@@ -55,6 +60,10 @@ public sealed partial class MPlayerGeneral : NetworkComponent
     [RemoteCall(From.Owner, To.Host)]
     public partial void RPC_RequestSetDead(bool isDead, bool reportPvpRespawn);
 
+    /// <summary>The host's answer to a respawn: where the owner's player stands again.</summary>
+    [RemoteCall(From.Host, To.Owner)]
+    public partial void RPC_RespawnAt(Vector2 landing);
+
     public override void OnSpawned()
     {
         FovVisibilityTarget.Ensure(Entity, exempt: HasInputAuthority);
@@ -86,8 +95,15 @@ public sealed partial class MPlayerGeneral : NetworkComponent
         ApplyDeadState();
     }
 
-    /// <summary>The owner's report of its death in a fight between players, the host's own through the same call.</summary>
-    public void RequestReportPvpDeath(int attackerSlot) => RPC_RequestReportPvpDeath(attackerSlot);
+    /// <summary>
+    /// The owner's report of its death in a fight between players, the host's own through the same call. The health
+    /// that took the player goes first, since the host hears of no death before it hears the health at zero.
+    /// </summary>
+    public void RequestReportPvpDeath(int attackerSlot)
+    {
+        SendStatus(force: true);
+        RPC_RequestReportPvpDeath(attackerSlot);
+    }
 
     /// <summary>The host writes the death of any avatar itself, as the roster does for one that comes back dead.</summary>
     public void RequestSetDead(bool isDead, bool reportPvpRespawn = false)
@@ -100,21 +116,31 @@ public sealed partial class MPlayerGeneral : NetworkComponent
 
     public void ClearLastAttackerSlot() => LastAttackerSlot = -1;
 
-    /// <summary>On the host: writes the dead flag; coming back to life may tell everybody of the respawn.</summary>
+    /// <summary>
+    /// On the host: writes the dead flag. Only the dead come back to life; a respawn puts the player at a free place
+    /// that the host picks, as a player's own game would, and tells everybody of it. A player who was not dead is
+    /// told to stand where it is.
+    /// </summary>
     public void SetDeadStateAsAuthority(bool isDead, bool reportPvpRespawn)
     {
         if (!HasStateAuthority)
             return;
-        // A player comes back to life where its own game chose, which the host cannot foresee.
-        if (IsDead && !isDead && MRoomSettingsSyncer.Existing is { PvpEnabled: true })
-            PlayerTransformSync.Leash?.Allow(landing: null);
+        if (!isDead && !IsDead)
+        {
+            if (reportPvpRespawn)
+                RPC_RespawnAt(Position);
+            return;
+        }
         IsDead = isDead;
         ApplyDeadState();
         if (isDead)
             return;
-        isDeathReported = false;
+        (isDeathReported, hasFallen, struckBy) = (false, false, 0);
         if (!reportPvpRespawn)
             return;
+        var landing = MapSpawnPositionUtility.GetRandomSpawn(MPlayerGameover.RespawnClearance);
+        PlayerTransformSync.Leash?.Allow(landing);
+        RPC_RespawnAt(landing);
         if (MPvpFeed.Existing is { } feed)
             feed.BroadcastPvpRespawnLog(SlotIndex);
         else
@@ -170,11 +196,42 @@ public sealed partial class MPlayerGeneral : NetworkComponent
             return;
         (SyncedHp, SyncedMaxHp) = (MathF.Max(0, hp), MathF.Max(0, maxHp));
         SyncedHunger = Math.Clamp(hunger, 0, PlayerStatus.MaxHunger);
+        hasFallen |= SyncedHp <= 0;
     }
 
-    private partial void OnRPC_RequestReportPvpDeath(int attackerSlot, CallInfo call) =>
-        ProcessPvpDeathReport(attackerSlot is >= 0 and < MPlayerManager.MaxPlayers ? attackerSlot : -1);
+    /// <summary>On the host: notes who struck the avatar, to whom alone its death may be credited.</summary>
+    private void NoteStruckBy(int attackerSlot)
+    {
+        if (attackerSlot is >= 0 and < MPlayerManager.MaxPlayers)
+            struckBy |= 1 << attackerSlot;
+    }
 
-    private partial void OnRPC_RequestSetDead(bool isDead, bool reportPvpRespawn, CallInfo call) =>
-        SetDeadStateAsAuthority(isDead, reportPvpRespawn);
+    // A guest owns its health, so it dies when it says; but not before the host heard its health at zero, and a kill
+    // goes to a player whose hit on it the host passed on, or to nobody.
+    private partial void OnRPC_RequestReportPvpDeath(int attackerSlot, CallInfo call)
+    {
+        if (!call.IsLocal && !hasFallen)
+        {
+            Runner.RefuseCall();
+            return;
+        }
+        var isKnown =
+            attackerSlot is >= 0 and < MPlayerManager.MaxPlayers
+            && (call.IsLocal || (struckBy >> attackerSlot & 1) != 0);
+        ProcessPvpDeathReport(isKnown ? attackerSlot : -1);
+    }
+
+    private partial void OnRPC_RequestSetDead(bool isDead, bool reportPvpRespawn, CallInfo call)
+    {
+        if (isDead && !IsDead && !hasFallen && !call.IsLocal)
+            Runner.RefuseCall();
+        else
+            SetDeadStateAsAuthority(isDead, reportPvpRespawn);
+    }
+
+    private partial void OnRPC_RespawnAt(Vector2 landing, CallInfo call)
+    {
+        if (landing.IsAllFinite)
+            MPlayerGameover.Existing?.RespawnAt(landing);
+    }
 }

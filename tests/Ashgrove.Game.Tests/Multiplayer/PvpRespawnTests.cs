@@ -1,0 +1,92 @@
+using LocalCommands = Ashgrove.Game.Multiplayer.MultiplayerRoomSettings.CheatMode_OtherPlayerLocalCommandPolicy;
+
+namespace Ashgrove.Game.Tests.Multiplayer;
+
+/// <summary>
+/// A death in a room with fights between players, and the respawn after it: the host hears of the death only once the
+/// health is gone, picks where the player stands again, and everybody sees it there.
+/// </summary>
+public sealed class PvpRespawnTests : RoomTest
+{
+    private const int Respawn = 1;
+    private static readonly int[] Everybody = [0, 1, 2];
+
+    public PvpRespawnTests()
+        : base(guests: 2)
+    {
+        OpenToEveryGuest();
+        Room.In(0, () => MRoomSettingsSyncer.Instance.HostSetCheatLocalCommandPolicy(LocalCommands.Disallow));
+        Room.In(0, () => MRoomSettingsSyncer.Instance.HostSetPvp(true, false, true, Respawn, 1, false));
+        Room.Run(0.8f);
+    }
+
+    /// <summary>Where a game sees a player: its own character on its own device, its avatar elsewhere.</summary>
+    private Vector2 Seen(int game, int player) =>
+        Room.In(game, () =>
+            game == player
+                ? PlayerGeneral.Instance.Position
+                : Room.Roster(game).Players[player].playerTransform!.Position
+        );
+
+    private bool IsDeadIn(int game, int player) =>
+        Room.In(game, () => Room.Roster(game).Players[player].playerGeneral!.IsDead);
+
+    /// <summary>The newest line of a game's feed that holds a text.</summary>
+    private string? LastLine(int game, string containing) =>
+        Room.In(game, () =>
+            ListTexts
+                .Instance.History.Select(line => RichText.Plain(line.Text))
+                .FirstOrDefault(line => line.Contains(containing))
+        );
+
+    private void Strike(int attacker, int victim, float damage) =>
+        Room.In(attacker, () =>
+            Room.Roster(attacker)
+                .Players[victim]
+                .playerGeneral!.Entity.FindInChildren<MPlayerDamageReceiver>()!
+                .GainDamage(new Strike(damage))
+        );
+
+    [Theory]
+    [InlineData(1, -1)]
+    [InlineData(1, 2)]
+    [InlineData(0, -1)]
+    [InlineData(0, 1)]
+    public void ADeadPlayerRespawnsWhereTheHostPutsItAndEverybodySeesItThere(int victim, int attacker)
+    {
+        var name = MultiplayerHarness.NicknameOf(victim);
+        Room.In(victim, () => SaveData.Current.hp = 5);
+        Room.Run(0.6f);
+        var deathPlace = Seen(victim, victim);
+        if (attacker < 0)
+            // A zombie's bite takes the same way.
+            Room.In(victim, () => PlayerGeneral.Instance.PlayerStatus.DamagePlayer(50, deathPlace, true));
+        else
+            Strike(attacker, victim, 50);
+        Room.RunUntil(() => Room.In(victim, () => PlayerGeneral.Instance.IsTempSpectating));
+        Room.Run(0.3f);
+
+        var death =
+            attacker < 0
+                ? $"{name} died."
+                : $"{name} was killed by {MultiplayerHarness.NicknameOf(attacker)}. (Kills: 1)";
+        Assert.All(Everybody, game => Assert.Equal(death, LastLine(game, name)));
+        Assert.All(Everybody.Where(game => game != victim), game => Assert.True(IsDeadIn(game, victim)));
+
+        Room.In(victim, () => SaveData.Current.pvpRespawnCooldownRemaining = 0.1f);
+        Room.RunUntil(() => Room.Game(victim).Shows("Click to respawn"));
+        Room.Game(victim).Tap(Key.E);
+        Room.Run(0.5f);
+
+        Assert.False(Room.In(victim, () => PlayerGeneral.Instance.IsTempSpectating));
+        var landing = Seen(victim, victim);
+        Assert.Equal(landing, Room.In(victim, () => SaveData.Current.playerPos));
+        Assert.True(Room.In(0, () => AvatarLeash.IsInWorld(landing)));
+        Assert.All(Everybody, game =>
+        {
+            Assert.False(IsDeadIn(game, victim));
+            Assert.InRange(Seen(game, victim).DistanceTo(landing), 0, 0.1f);
+            Assert.Equal($"{name} respawned.", LastLine(game, "respawned"));
+        });
+    }
+}
