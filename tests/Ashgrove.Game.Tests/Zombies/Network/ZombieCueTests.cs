@@ -84,11 +84,28 @@ public sealed class ZombieCueTests : ZombieRoom
         Assert.InRange(at[Guest]!.Value.DistanceTo(at[0]!.Value), 0, 0.2f);
     }
 
-    [Theory]
-    [InlineData(ZombieType.Spider)]
-    [InlineData(ZombieType.ResearchCorrosiveSpitter)]
-    public void ASpittersShotThatWaitedWhenItsCopyLeftTheGuestsInterestIsNotShotWhenItComesBack(ZombieType type)
+    public static TheoryData<ZombieType, int> SpittersAtShifts
     {
+        get
+        {
+            var cases = new TheoryData<ZombieType, int>();
+            foreach (var type in new[] { ZombieType.Spider, ZombieType.ResearchCorrosiveSpitter })
+            foreach (var shift in Enumerable.Range(0, 7))
+                cases.Add(type, shift);
+            return cases;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(SpittersAtShifts))]
+    public void ASpittersShotThatWaitedWhenItsCopyLeftTheGuestsInterestIsNotShotWhenItComesBack(
+        ZombieType type,
+        int shift
+    )
+    {
+        Room.Step(shift);
+        // Late but steady: no shot's call comes later than the guest draws its copy behind, so each waits a while.
+        Lag(latencyMs: 150, jitterMs: 0);
         var (_, copy) = Spawn(type, new Vector2(0, 6), agro: true);
         // The guest comes to draw its copy well behind, and so holds each shot a while after it hears it.
         Room.Run(4);
@@ -108,13 +125,22 @@ public sealed class ZombieCueTests : ZombieRoom
         Assert.Equal((true, true, 0), (slept, Room.In(Guest, () => copy.Entity.Active), shots));
     }
 
-    [Fact]
-    public void AFrogsHopThatWaitedWhenItsCopyLeftTheGuestsInterestShowsAsTheFrogStandsWhenItComesBack()
+    [Theory]
+    [MemberData(nameof(MultiplayerHarness.Shifts), MemberType = typeof(MultiplayerHarness))]
+    public void AFrogsHopThatWaitedWhenItsCopyLeftTheGuestsInterestShowsAsTheFrogStandsWhenItComesBack(int shift)
     {
+        Room.Step(shift);
+        // Late but steady: the guest hears of each hop before it draws the frog taking off, and holds it till then.
+        Lag(latencyMs: 150, jitterMs: 0);
         var (zombie, copy) = Spawn(ZombieType.Frog, new Vector2(0, 6), speed: 1, agro: true);
         bool Hops(ZombieLook look) => look.Body.Sprite?.Name == "zombies/frog_leaping";
         Room.Run(4);
-        Room.RunUntil(() => !Room.In(0, () => Hops(LookOf(zombie))), withinSeconds: 12);
+        // Between hops on both: the guest, drawing the frog well behind, may not yet have heard the last come down.
+        Room.RunUntil(
+            () =>
+                !Room.In(0, () => Hops(LookOf(zombie))) && Room.In(Guest, () => copy.StanceNet) != ZombieStance.Hopping,
+            withinSeconds: 12
+        );
         // The guest hears of a hop, and holds it until it draws the frog taking off; meanwhile the copy sleeps.
         Room.RunUntil(() => Room.In(Guest, () => copy.StanceNet) == ZombieStance.Hopping, withinSeconds: 12);
         Lag(latencyMs: 0, jitterMs: 0);
