@@ -52,6 +52,9 @@ public sealed partial class NetworkObject
 
     internal NetworkComponent[] ComponentArray => components;
 
+    /// <summary>The hooks that any of its components overrides: an object with none is passed over whole.</summary>
+    internal ComponentHooks Hooks { get; private set; }
+
     protected override void OnDestroy() => Runner?.OnDestroyed(this);
 
     /// <summary>Finds the networked components of the entity's tree and numbers their properties.</summary>
@@ -60,14 +63,17 @@ public sealed partial class NetworkObject
         if (components.Length == 0)
             components = [.. Entity.FindAllInChildren<NetworkComponent>()];
         var offset = 0;
+        var hooks = ComponentHooks.None;
         for (var i = 0; i < components.Length; i++)
         {
             components[i].Object = this;
             components[i].PropertyOffset = offset;
             components[i].ComponentIndex = i;
             components[i].Hooks = ComponentHooksOf.Of(components[i]);
+            hooks |= components[i].Hooks;
             offset += components[i].ReplicatedCount;
         }
+        Hooks = hooks;
         if (offset > MaxProperties)
             throw new InvalidOperationException(
                 $"{Entity} has {offset} replicated properties; at most {MaxProperties}."

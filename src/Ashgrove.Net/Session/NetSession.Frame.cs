@@ -100,7 +100,7 @@ public sealed partial class NetSession
             {
                 if (ordered[k] is not { IsSpawned: true, IsDormant: false } networkObject)
                     continue;
-                if (!networkObject.Entity.IsActiveInScene)
+                if ((networkObject.Hooks & ComponentHooks.Tick) == 0 || !networkObject.Entity.IsActiveInScene)
                     continue;
                 foreach (var component in networkObject.ComponentArray)
                 {
@@ -167,9 +167,12 @@ public sealed partial class NetSession
         {
             if (ordered[k] is not { IsSpawned: true } networkObject)
                 continue;
-            var isShown = networkObject.Entity.IsActiveInScene;
             var isCatchingUp = networkObject.HasWoken;
             networkObject.HasWoken = false;
+            // Many objects have no callback to raise and draw nothing: their entities and components stay untouched.
+            if ((networkObject.Hooks & (ComponentHooks.Changes | ComponentHooks.Render)) == 0)
+                continue;
+            var isShown = networkObject.Entity.IsActiveInScene;
             foreach (var component in networkObject.ComponentArray)
             {
                 try

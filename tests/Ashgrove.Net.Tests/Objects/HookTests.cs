@@ -24,6 +24,50 @@ public sealed class HookTests
         }
     }
 
+    private static readonly Template Mixed = new("Mixed", root =>
+    {
+        root.Add(new NetworkObject { AlwaysRelevant = true });
+        root.Add(new Plain());
+        root.Add(new Ticker());
+        root.Add(new Drawer());
+    });
+
+    private static readonly Template Bare = new("Bare", root =>
+    {
+        root.Add(new NetworkObject { AlwaysRelevant = true });
+        root.Add(new Plain());
+    });
+
+    // An object is passed over by the tick and the frame only when none of its components overrides their hooks.
+    [Fact]
+    public void An_object_has_the_hooks_of_all_its_components_and_each_hears_its_own()
+    {
+        using var room = new Room(guests: 0, templates: [Mixed, Bare]);
+        var mixed = room.Host.Spawn(Mixed, Vector2.Zero);
+        var bare = room.Host.Spawn(Bare, Vector2.Zero);
+        Assert.Equal(ComponentHooks.Tick | ComponentHooks.Render, mixed.Get<NetworkObject>().Hooks);
+        Assert.Equal(ComponentHooks.None, bare.Get<NetworkObject>().Hooks);
+
+        room.Harness.Step(6);
+        Assert.Equal((3, 6), (mixed.Get<Ticker>().Ticks, mixed.Get<Drawer>().Renders));
+    }
+
+    private sealed class Plain : NetworkComponent;
+
+    private sealed class Ticker : NetworkComponent
+    {
+        public int Ticks { get; private set; }
+
+        public override void OnNetworkTick() => Ticks++;
+    }
+
+    private sealed class Drawer : NetworkComponent
+    {
+        public int Renders { get; private set; }
+
+        public override void OnRender() => Renders++;
+    }
+
     private class Hooked : NetworkComponent
     {
         public int Ticks { get; private set; }
