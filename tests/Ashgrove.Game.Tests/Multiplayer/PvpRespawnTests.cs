@@ -76,12 +76,16 @@ public sealed class PvpRespawnTests : RoomTest
         Room.In(victim, () => SaveData.Current.pvpRespawnCooldownRemaining = 0.1f);
         Room.RunUntil(() => Room.Game(victim).Shows("Click to respawn"));
         Room.Game(victim).Tap(Key.E);
+        Room.RunUntil(() => !IsDeadIn(0, victim));
+        var firstOnHost = Seen(0, victim);
         Room.Run(0.5f);
 
         Assert.False(Room.In(victim, () => PlayerGeneral.Instance.IsTempSpectating));
         var landing = Seen(victim, victim);
         Assert.Equal(landing, Room.In(victim, () => SaveData.Current.playerPos));
         Assert.True(Room.In(0, () => AvatarLeash.IsInWorld(landing)));
+        // The host has the player back to life where it stands again, not where it died.
+        Assert.InRange(firstOnHost.DistanceTo(landing), 0, 0.1f);
         Assert.All(Everybody, game =>
         {
             Assert.False(IsDeadIn(game, victim));

@@ -11,8 +11,9 @@ namespace Ashgrove.Game.Multiplayer;
 /// dives carries its catch over walls, and a guest who may teleport goes through them.
 /// <para>
 /// What the game itself puts somewhere goes through whole: the first pose, a landing that the host chose or checked
-/// (the start that it gave, the other side of a portal it saw the player at, the place it picked for a respawn), and
-/// every move of a guest whom the room lets use its own commands, whose teleport the host cannot foresee.
+/// (the start that it gave, the other side of a portal it saw the player at), and every move of a guest whom the room
+/// lets use its own commands, whose teleport the host cannot foresee. A respawn is no move of the player's own: the
+/// host puts the avatar at the place that it picked.
 /// </para>
 /// </summary>
 /// <param name="mayTeleport">Whether the room lets the guest use its own commands, and so teleport where it likes.</param>

@@ -139,7 +139,7 @@ public sealed partial class MPlayerGeneral : NetworkComponent
         if (!reportPvpRespawn)
             return;
         var landing = MapSpawnPositionUtility.GetRandomSpawn(MPlayerGameover.RespawnClearance);
-        PlayerTransformSync.Leash?.Allow(landing);
+        PlayerTransformSync.PlaceAt(landing);
         RPC_RespawnAt(landing);
         if (MPvpFeed.Existing is { } feed)
             feed.BroadcastPvpRespawnLog(SlotIndex);

@@ -46,7 +46,12 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
     /// </summary>
     public override void OnNetworkTick()
     {
-        if (isLocalPlayer && localCharacter.IsAlive && ticksInFrame < MostTicksInFrame)
+        // A player who waits as a spectator to respawn stands nowhere.
+        if (
+            isLocalPlayer
+            && localCharacter is { IsAlive: true, IsTempSpectating: false }
+            && ticksInFrame < MostTicksInFrame
+        )
         {
             if (ticksInFrame == 0)
                 frameStart = PoseOf(localCharacter!);
@@ -101,6 +106,15 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
             )
             .cheatMode_OtherPlayerLocalCommandPolicy
         == MultiplayerRoomSettings.CheatMode_OtherPlayerLocalCommandPolicy.Allow;
+
+    /// <summary>On the host: puts a guest's avatar where the host chose for it, ahead of its owner's poses from there.</summary>
+    public void PlaceAt(Vector2 landing)
+    {
+        if (!isHost || isLocalPlayer)
+            return;
+        (curPos, lastHeard) = (landing, landing);
+        Entity.Position = landing;
+    }
 
     /// <summary>
     /// On the host: takes a guest owner's pose for one tick, to be shown in its turn, and whether the game jumped

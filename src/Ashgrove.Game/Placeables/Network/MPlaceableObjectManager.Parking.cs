@@ -56,12 +56,12 @@ public sealed partial class MPlaceableObjectManager
         RemoveDronesFromDictionary(key);
     }
 
-    // A place that is no number would be saved with the drones; they come back where they were saved instead.
+    // Drones come back by their player as the host sees it, or else where they were saved.
     private partial void OnRPC_RequestRespawnDronesAfterPvp(Vector2 respawnPos, CallInfo call)
     {
         if (DroneKeyOfSender(call) is not { } key)
             return;
-        Vector2? at = respawnPos.IsAllFinite ? respawnPos : null;
+        Vector2? at = PlayerReach.IsWithin(call.Caller, respawnPos, PlayerReach.LagAllowance) ? respawnPos : null;
         SpawnClientDroneByDroneKey(MPlayerManager.GameplaySlotOf(call), key, call.Caller, at);
     }
 }

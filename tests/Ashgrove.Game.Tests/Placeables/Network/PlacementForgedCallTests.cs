@@ -61,7 +61,7 @@ public sealed class PlacementForgedCallTests : RoomTest
             "a refuel of no items",
             "a pose for a vehicle it does not ride",
             "a stop of another player's ride",
-            "drones brought back at a place that is no number",
+            "drones brought back at a place that is no number, or far from their player",
             "a refusal of the host's, sent back",
         ];
 
@@ -209,7 +209,7 @@ public sealed class PlacementForgedCallTests : RoomTest
                 Assert.True(Room.In(0, () => float.IsFinite(bicycle.Entity.Position.X)));
                 Assert.False(Await(Room.In(Cheat, () => Ride(Cheat).TryControlStartAsync(willStartRideAlso: true))));
                 return false;
-            case "drones brought back at a place that is no number":
+            case "drones brought back at a place that is no number, or far from their player":
                 Room.In(Cheat, () =>
                     MPlaceableObjectManager.Instance.RequestSpawnPlaceableObject(
                         Item("turret_drone"),
@@ -219,20 +219,20 @@ public sealed class PlacementForgedCallTests : RoomTest
                     )
                 );
                 Room.Run(0.3f);
-                Room.In(Cheat, () => MPlaceableObjectManager.Instance.RPC_RequestDespawnDronesForPvp());
-                Room.Run(0.3f);
-                Room.In(Cheat, () =>
-                    MPlaceableObjectManager.Instance.RPC_RequestRespawnDronesAfterPvp(
-                        new(float.NaN, float.PositiveInfinity)
-                    )
-                );
-                Room.Run(0.3f);
-                var drones = Room.In(0, () =>
-                    MPlaceableObjectManager.Instance.GetAllSpawnedDronesIncludingOtherPlayers()
-                );
-                var drone = Assert.Single(drones);
-                // It comes back where it was saved, and flies on towards its owner from there.
-                Assert.Equal(Near(2, 2), Room.In(0, () => drone.Position), new Vector2Comparer(3));
+                var drone = () =>
+                    Assert.Single(
+                        Room.In(0, () => MPlaceableObjectManager.Instance.GetAllSpawnedDronesIncludingOtherPlayers())
+                    );
+                foreach (var place in (Vector2[])[new(float.NaN, float.PositiveInfinity), Near(40, 0)])
+                {
+                    var saved = Room.In(0, () => drone().Position);
+                    Room.In(Cheat, () => MPlaceableObjectManager.Instance.RPC_RequestDespawnDronesForPvp());
+                    Room.Run(0.3f);
+                    Room.In(Cheat, () => MPlaceableObjectManager.Instance.RPC_RequestRespawnDronesAfterPvp(place));
+                    Room.Run(0.3f);
+                    // It comes back where it was saved, and flies on towards its owner from there.
+                    Assert.Equal(saved, Room.In(0, () => drone().Position), new Vector2Comparer(3));
+                }
                 return false;
             case "a refusal of the host's, sent back":
                 Room.In(Cheat, Copy(Cheat, hostsWall).DeleteObject);
