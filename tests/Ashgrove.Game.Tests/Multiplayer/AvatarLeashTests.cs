@@ -14,6 +14,9 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
     private const int Other = 2;
     private const float TopRideSpeed = 28.8f;
 
+    /// <summary>How far from the middle of a walled base the seams at its corners run, a hundredth from either wall.</summary>
+    private const float SeamFromMiddle = 0.71f;
+
     /// <summary>How far the host lets an avatar go in a tick, once it has spent what it saved up.</summary>
     private const float TickSpeed = AvatarLeash.FastestSpeed * NetSession.TickSeconds;
 
@@ -57,18 +60,35 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
             );
     }
 
-    /// <summary>Four barricades round a point, joined at their corners, as the players' own walls round a base.</summary>
+    /// <summary>
+    /// Four barricades round a point, as a player who snaps them to each other builds a base: a seam between each two,
+    /// too narrow for anybody, that runs from a notch at each corner into the base.
+    /// </summary>
     private void WallIn(Vector2 middle)
     {
-        const float Side = 0.7f;
         Room.In(0, () =>
         {
-            Place("stone_barricade", middle + new Vector2(0, Side));
-            Place("stone_barricade", middle - new Vector2(0, Side));
-            Place("iron_barricade", middle + new Vector2(Side, 0), 90);
-            Place("iron_barricade", middle - new Vector2(Side, 0), 90);
+            Place("stone_barricade", middle + new Vector2(0, 0.7f));
+            Place("stone_barricade", middle - new Vector2(0, 0.7f));
+            // Half a barricade's depth and a hundredth beyond the seam.
+            Place("iron_barricade", middle + new Vector2(SeamFromMiddle + 0.26f, 0), 90);
+            Place("iron_barricade", middle - new Vector2(SeamFromMiddle + 0.26f, 0), 90);
         });
         Room.Run(0.3f);
+        // A changed game, whose player walks through walls.
+        Room.In(Guest, () => PlayerGeneral.Instance.Collider2D.Enabled = false);
+    }
+
+    /// <summary>The avatar never stands in the base that <see cref="WallIn"/> built, nor in its walls.</summary>
+    private void AssertKeptOut(Vector2 middle)
+    {
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Room.Step();
+            var inside = Seen(0) - middle;
+            Assert.False(MathF.Abs(inside.X) < 0.72f && MathF.Abs(inside.Y) < 0.45f, "The avatar got in.");
+            Assert.Null(Room.In(0, () => Physics.OverlapCircle(Seen(0), 0, Layers.Placed)));
+        }
     }
 
     /// <summary>The guest's own game puts its player somewhere, as a changed game would.</summary>
@@ -88,6 +108,7 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
     [InlineData("a pose inside a wall")]
     [InlineData("a hop across a thin wall")]
     [InlineData("a hop into a walled base, across its corner")]
+    [InlineData("a hop into a walled base, down the seam at its corner")]
     public void AForgedMoveIsHeldOrNotHeard(string forgery)
     {
         Start(
@@ -146,16 +167,15 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
                 }
                 return;
             case "a hop into a walled base, across its corner":
-                var middle = before + new Vector2(2, 2);
+                WallIn(before + new Vector2(2, 2));
+                Put(before + new Vector2(2, 2));
+                AssertKeptOut(before + new Vector2(2, 2));
+                return;
+            case "a hop into a walled base, down the seam at its corner":
+                var middle = before - new Vector2(SeamFromMiddle, 2);
                 WallIn(middle);
-                Put(middle);
-                for (var frame = 0; frame < 60; frame++)
-                {
-                    Room.Step();
-                    var inside = Seen(0) - middle;
-                    Assert.False(MathF.Abs(inside.X) < 0.45f && MathF.Abs(inside.Y) < 0.45f, "The avatar got in.");
-                    Assert.Null(Room.In(0, () => Physics.OverlapCircle(Seen(0), 0, Layers.Placed)));
-                }
+                Put(before - new Vector2(0, 2));
+                AssertKeptOut(middle);
                 return;
             case "a portal used from afar":
                 var hatch = Room.In(Guest, () =>

@@ -6,9 +6,10 @@ namespace Ashgrove.Game.Multiplayer;
 /// the longest allowed, and the avatar follows on at that speed until it stands where its owner says again. The
 /// allowance fills up to <see cref="LongestStep"/> while the avatar goes slower, for the poses that come in a burst
 /// after a stall or the link's jitter. No step goes through what stops every player's body, walls, fences, what the
-/// map and the players have placed, but not a door or what moves: the avatar stops short of it and slides along its
-/// face, as a player's body does, so that it comes round a corner that a guest cut in one of its poses. An eagle that
-/// dives carries its catch over walls, and a guest who may teleport goes through them.
+/// map and the players have placed, but not a door or what moves, nor through the seam that snapping leaves between
+/// two of them: the avatar stops short of it and slides along its face, as a player's body does, so that it comes
+/// round a corner that a guest cut in one of its poses. An eagle that dives carries its catch over walls, and a guest
+/// who may teleport goes through them.
 /// <para>
 /// What the game itself puts somewhere goes through whole: the first pose, a landing that the host chose or checked
 /// (the start that it gave, the other side of a portal it saw the player at), and every move of a guest whom the room
@@ -35,7 +36,13 @@ public sealed class AvatarLeash(Func<bool> mayTeleport)
     /// <summary>How long, in real seconds, a landing waits for the pose that arrives there.</summary>
     public const float LandingSeconds = 3;
 
-    /// <summary>How far short of a wall the avatar stops, so that its next step starts outside it.</summary>
+    /// <summary>
+    /// How thick the avatar is to the walls: thick enough that no seam between two walls lets it through, thinner
+    /// than a player's body, which its physics may press a fifth of a unit into a wall for a moment.
+    /// </summary>
+    private const float Girth = 0.1f;
+
+    /// <summary>How far off a wall the avatar stops, so that its next step starts clear of it.</summary>
     private const float WallGap = 0.01f;
 
     private readonly List<(Vector2? Landing, float Until)> landings = [];
@@ -104,21 +111,26 @@ public sealed class AvatarLeash(Func<bool> mayTeleport)
         return FirstWall(contact, rest) is { } next ? ShortOf(contact, rest, next) : contact + rest;
     }
 
+    /// <summary>Where the avatar stops against a wall that a step met, clear of it.</summary>
     private static Vector2 ShortOf(Vector2 from, Vector2 step, Hit wall) =>
-        from + step.Normalized * MathF.Max(0, wall.Distance - WallGap);
+        from + step.Normalized * wall.Distance + wall.Normal * WallGap;
 
     /// <summary>
     /// The nearest wall that a step goes into: a solid that never moves and that no player walks through, which is
-    /// anything but a door. One that the step starts in lets it out.
+    /// anything but a door. One that the step starts against, or in, lets it go along or away, but no further in.
     /// </summary>
     private Hit? FirstWall(Vector2 from, Vector2 step)
     {
         var length = step.Length();
         if (length <= 0)
             return null;
-        Physics.Raycast(from, step, length, Layers.Obstacles, walls);
+        Physics.CircleCast(from, Girth, step, length, Layers.Obstacles, walls);
         foreach (var wall in walls)
-            if (wall.Distance > 0 && wall.Collider.Body is null && !wall.Entity.TryGet<Door>(out _))
+            if (
+                (wall.Distance > 0 || Vector2.Dot(step, wall.Normal) < 0)
+                && wall.Collider.Body is null
+                && !wall.Entity.TryGet<Door>(out _)
+            )
                 return wall;
         return null;
     }
