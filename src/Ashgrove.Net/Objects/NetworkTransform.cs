@@ -85,8 +85,8 @@ public sealed class NetworkTransform : NetworkComponent
     }
 
     /// <summary>
-    /// Runs an action once the copy is drawn at the host's moment of what last reached it: the change that raised it,
-    /// else its newest pose or, for one that stands and is not sent again, the newest snapshot: for a change heard now,
+    /// Runs an action once the copy is drawn at the host's moment of what last reached it: the change or the host's call
+    /// that raised it, else its newest pose or, for one that stands and is not sent again, the newest snapshot: for a change heard now,
     /// to be seen where and as the copy then stands rather than where it is still drawn. At once on the host. A moment that still waits when the copy
     /// leaves the guest's interest is past by the time it comes back, and is dropped, as is one that a change callback
     /// raises for the values that the copy comes back with: they changed while it was away, at a moment nobody here saw.

@@ -180,10 +180,13 @@ public sealed partial class NetSession
         }
     }
 
-    /// <summary>On a guest: a call that the host ran, forwarded or made, with the player that made it.</summary>
+    /// <summary>
+    /// On a guest: a call that the host ran, forwarded or made, with the player that made it and the tick of the
+    /// snapshot that goes with it, so that what it shows is seen where its object then stood.
+    /// </summary>
     private void ReceiveCallFromHost(ReadOnlySpan<byte> message)
     {
-        if (message.Length < WireLimits.CallHeaderBytes)
+        if (message.Length < WireLimits.HostCallHeaderBytes)
         {
             LeaveBrokenHost("a truncated call");
             return;
@@ -193,8 +196,11 @@ public sealed partial class NetSession
         if (!byId.TryGetValue(id, out var networkObject) || componentIndex >= networkObject.ComponentArray.Length)
             return;
         var component = networkObject.ComponentArray[componentIndex];
-        if (index < component.CallCount)
-            Invoke(component, index, message[WireLimits.CallHeaderBytes..], sender);
+        if (index >= component.CallCount)
+            return;
+        RaisingTick = Math.Max(BinaryPrimitives.ReadInt32LittleEndian(message[WireLimits.CallHeaderBytes..]), 0);
+        Invoke(component, index, message[WireLimits.HostCallHeaderBytes..], sender);
+        RaisingTick = 0;
     }
 
     /// <summary>Runs a call that came over the network; false when it failed, was malformed or was refused.</summary>
@@ -239,6 +245,7 @@ public sealed partial class NetSession
         if (!guest.IsReady || guest.StateOf(component.Object!.Slot).Phase == CopyPhase.None)
             return;
         var writer = CallHeader(sender, component, index);
+        writer.Write(ChangeStamp);
         writer.WriteRaw(payload);
         guest.Reliable.Add(transport, writer.Written);
     }

@@ -29,8 +29,8 @@ public sealed partial class NetSession
     internal double RenderClock { get; private set; }
 
     /// <summary>
-    /// On a guest, while a component's changes are raised: the host's tick at which the newest of them came about, or 0
-    /// when it is not known.
+    /// On a guest, while a component's changes are raised or a call of the host's runs: the host's tick at which the
+    /// newest of them came about, or that of the snapshot that goes with the call; 0 when it is not known.
     /// </summary>
     internal int RaisingTick { get; private set; }
 

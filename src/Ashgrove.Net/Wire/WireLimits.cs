@@ -8,6 +8,9 @@ public static class WireLimits
 
     public const int CallHeaderBytes = 8;
 
+    /// <summary>The bytes before the arguments of a call that the host sends: a call's header and the host's tick.</summary>
+    public const int HostCallHeaderBytes = CallHeaderBytes + sizeof(int);
+
     /// <summary>The most bytes of one reliable datagram that a host sends: a lone message behind its 2-byte
     /// length.</summary>
     public const int MaxReliableDatagram = 2 + ushort.MaxValue;

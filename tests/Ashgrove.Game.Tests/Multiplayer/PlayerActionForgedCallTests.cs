@@ -302,7 +302,7 @@ public sealed class PlayerActionForgedCallTests : RoomTest
                 Room.Run(0.3f);
                 Assert.Equal(
                     WeaponLimits.MostHitDamage(Catalogue.Find(ItemIds.GoldAxe)!),
-                    BitConverter.ToSingle(victimLink.LastReceived(victim), WireLimits.CallHeaderBytes)
+                    BitConverter.ToSingle(victimLink.LastReceived(victim), WireLimits.HostCallHeaderBytes)
                 );
                 return;
             case "shots faster than the weapon fires, and bursts from no ST36 or far away":

@@ -62,9 +62,13 @@ public sealed class ZombieCueTests : ZombieRoom
         AssertShownAsTheHostDid(WhenEachTurns(zombie, copy, Shows));
     }
 
-    [Fact]
-    public void AChargerThudsWhereItIsDrawnAgainstTheWall()
+    [Theory]
+    [MemberData(nameof(MultiplayerHarness.Shifts), MemberType = typeof(MultiplayerHarness))]
+    public void AChargerThudsWhereItIsDrawnAgainstTheWall(int shift)
     {
+        Room.Step(shift);
+        // Late but steady: the thud is heard before the guest draws the charger at the wall, where it bounces off.
+        Lag(latencyMs: 150, jitterMs: 0);
         var wall = PlayerAt(Guest) + new Vector2(3, 0);
         Room.In(0, () => new Entity("Wall") { Position = wall, Layer = Layers.Placed }.Add(new BoxCollider(0.2f, 6)));
         var (zombie, copy) = Spawn(ZombieType.Charger, new Vector2(6, 0), speed: 1, agro: true);
