@@ -328,9 +328,12 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
         Room.In(Guest, () => SaveData.Current.pvpRespawnCooldownRemaining = 0.1f);
         Room.RunUntil(() => Room.Game(Guest).Shows("Click to respawn"));
         Room.Game(Guest).Tap(Key.E);
+        Room.RunUntil(
+            () => !Room.In(Guest, () => PlayerGeneral.Instance.IsTempSpectating),
+            MPlayerGameover.PvpRespawnTime
+        );
         Room.Run(0.5f);
 
-        Assert.False(Room.In(Guest, () => PlayerGeneral.Instance.IsTempSpectating));
         Assert.True(Seen(Guest).DistanceTo(deathPlace) > AvatarLeash.LongestStep, "The respawn fell beside the death.");
         AssertEverybodySeesTheGuestWhereItStands();
     }

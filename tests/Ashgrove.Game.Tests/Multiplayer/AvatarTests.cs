@@ -40,7 +40,8 @@ public sealed class AvatarTests : RoomTest
         Assert.False(Room.In(0, () => Room.Roster(0).IsActivePlayer(1)));
 
         Room.In(1, () => guestsOwn.RequestSetDead(false));
-        Room.Run(0.3f);
+        // The host brings a dead guest back once a respawn's wait is over.
+        Room.Run(MPlayerGameover.PvpRespawnTime);
         Assert.True(Room.In(0, () => GuestOnHost.PlayerSet.VisualRoot!.Active));
         Assert.True(Room.In(0, () => Room.Roster(0).IsActivePlayer(1)));
     }

@@ -158,13 +158,14 @@ public sealed class PlayerActionForgedCallTests : RoomTest
                 Assert.True(Room.In(0, () => Avatar(0, Cheat).IsDead));
                 var (here, world) = (CheatAt(0, 0), Room.In(0, () => MapMetaDatas.Current.Bounds));
                 var elsewhere = here + new Vector2(here.X > world.Center.X ? -150 : 150, 0);
-                Room.In(Cheat, () =>
-                {
-                    Own.RPC_RequestSetDead(false, true);
-                    PlayerGeneral.Instance.Teleport(elsewhere);
-                });
+                // Nor does it come back before a respawn's wait is over.
+                Room.In(Cheat, () => Own.RPC_RequestSetDead(false, true));
                 Room.Run(0.3f);
+                Assert.True(Room.In(0, () => Avatar(0, Cheat).IsDead));
+                Room.Run(MPlayerGameover.PvpRespawnTime);
                 Assert.False(Room.In(0, () => Avatar(0, Cheat).IsDead));
+                Room.In(Cheat, () => PlayerGeneral.Instance.Teleport(elsewhere));
+                Room.Run(0.3f);
                 Assert.True(Room.In(0, () => Avatar(0, Cheat).Position.DistanceTo(elsewhere)) > 1);
                 return;
             case "another player's weapon":

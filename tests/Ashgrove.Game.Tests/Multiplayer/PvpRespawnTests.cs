@@ -76,7 +76,13 @@ public sealed class PvpRespawnTests : RoomTest
         Room.In(victim, () => SaveData.Current.pvpRespawnCooldownRemaining = 0.1f);
         Room.RunUntil(() => Room.Game(victim).Shows("Click to respawn"));
         Room.Game(victim).Tap(Key.E);
-        Room.RunUntil(() => !IsDeadIn(0, victim));
+        if (victim != 0)
+        {
+            // Its game waited less than a respawn's wait; the host brings it back only once that is over.
+            Room.Run(1);
+            Assert.True(IsDeadIn(0, victim));
+        }
+        Room.RunUntil(() => !IsDeadIn(0, victim), MPlayerGameover.PvpRespawnTime);
         var firstOnHost = Seen(0, victim);
         Room.Run(0.5f);
 

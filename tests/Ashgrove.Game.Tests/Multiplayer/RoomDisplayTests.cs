@@ -35,7 +35,8 @@ public sealed class RoomDisplayTests : RoomTest
         Room.Run(0.3f);
         Assert.Empty(Signs(0));
         Room.In(Friend, () => Room.Roster(Friend).LocalPlayer.playerGeneral!.RequestSetDead(false));
-        Room.Run(0.3f);
+        // The host brings a dead guest back once a respawn's wait is over.
+        Room.Run(MPlayerGameover.PvpRespawnTime);
         Assert.Equal([Friend], Signs(0));
 
         Room.In(0, () => MRoomSettingsSyncer.Instance.HostSetPvp(true, true, false, 1, 0.2f, false));

@@ -5,7 +5,7 @@ namespace Ashgrove.Game.Multiplayer;
 /// <summary>What a death costs the local player in a room: a wait as a spectator and a respawn, the loss of gear, or the room.</summary>
 public sealed class MPlayerGameover : Manager<MPlayerGameover>
 {
-    private const float PvpRespawnTime = 30;
+    public const float PvpRespawnTime = 30;
     private const float DropLifetime = 30;
     private const int AnnouncedSeconds = 10;
 

@@ -18,6 +18,11 @@ public sealed partial class MPlayerGeneral : NetworkComponent
     private bool hasFallen;
     private int struckBy;
 
+    // On the host: when a guest whose death it heard may come back to life, after the wait of a respawn, and whether
+    // it brings the guest back then.
+    private float respawnableAt;
+    private bool isRespawnDue;
+
     /// <summary>This device's own avatar, once the roster has it.</summary>
     public static MPlayerGeneral? Local =>
         MPlayerManager.Existing is { IsLocalPlayerReady: true } roster ? roster.LocalPlayer.playerGeneral : null;
@@ -223,10 +228,31 @@ public sealed partial class MPlayerGeneral : NetworkComponent
 
     private partial void OnRPC_RequestSetDead(bool isDead, bool reportPvpRespawn, CallInfo call)
     {
-        if (isDead && !IsDead && !hasFallen && !call.IsLocal)
-            Runner.RefuseCall();
-        else
-            SetDeadStateAsAuthority(isDead, reportPvpRespawn);
+        if (isDead && !IsDead && !call.IsLocal)
+        {
+            if (!hasFallen)
+            {
+                Runner.RefuseCall();
+                return;
+            }
+            respawnableAt = Time.RealNow + MPlayerGameover.PvpRespawnTime;
+        }
+        // However early a guest's game asks, the host brings it back once its wait is over.
+        if (!isDead && IsDead && Time.RealNow < respawnableAt)
+        {
+            if (!isRespawnDue)
+                StartRoutine(ReturnToLifeWhenDue(reportPvpRespawn));
+            return;
+        }
+        SetDeadStateAsAuthority(isDead, reportPvpRespawn);
+    }
+
+    private IEnumerable<Wait> ReturnToLifeWhenDue(bool reportPvpRespawn)
+    {
+        isRespawnDue = true;
+        yield return Wait.Until(() => Time.RealNow >= respawnableAt);
+        isRespawnDue = false;
+        SetDeadStateAsAuthority(isDead: false, reportPvpRespawn);
     }
 
     private partial void OnRPC_RespawnAt(Vector2 landing, CallInfo call)
