@@ -57,7 +57,8 @@ internal sealed class BossRoom : IDisposable
 
     /// <summary>
     /// As <see cref="WhereEachTurns"/>, but gives the host's time at which each turns: the host's clock as its boss
-    /// turns, and the host's time of the pose that the guest's copy is drawn at as it turns.
+    /// turns, and the host's time that the guest's copy is drawn at as it turns, which runs on past the newest pose of a
+    /// boss that stood and was not sent again.
     /// </summary>
     public double[] WhenEachTurns(Func<Entity, bool> drawn, float withinSeconds = 60) =>
         EachTurns(
@@ -65,7 +66,7 @@ internal sealed class BossRoom : IDisposable
             (game, boss) =>
                 game == 0
                     ? Room.RunnerOf(0).Tick * (double)NetSession.TickSeconds
-                    : boss.Get<NetworkTransform>().ShownTime,
+                    : boss.Get<NetworkTransform>().DrawnAt,
             withinSeconds
         );
 
