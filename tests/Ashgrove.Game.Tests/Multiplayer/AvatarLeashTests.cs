@@ -64,7 +64,7 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
     /// Four barricades round a point, as a player who snaps them to each other builds a base: a seam between each two,
     /// too narrow for anybody, that runs from a notch at each corner into the base.
     /// </summary>
-    private void WallIn(Vector2 middle)
+    private void BuildBase(Vector2 middle)
     {
         Room.In(0, () =>
         {
@@ -75,7 +75,12 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
             Place("iron_barricade", middle - new Vector2(SeamFromMiddle + 0.26f, 0), 90);
         });
         Room.Run(0.3f);
-        // A changed game, whose player walks through walls.
+    }
+
+    /// <summary>A base, as <see cref="BuildBase"/> builds it, beside a changed game whose player walks through walls.</summary>
+    private void WallIn(Vector2 middle)
+    {
+        BuildBase(middle);
         Room.In(Guest, () => PlayerGeneral.Instance.Collider2D.Enabled = false);
     }
 
@@ -274,6 +279,138 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
         Assert.True(Seen(Guest).Y > start.Y + 4.5f, $"The guest stopped at {Seen(Guest) - start}.");
         // The host keeps a quarter of a second of poses in hand.
         Assert.True(lag < 0.25f * TopRideSpeed, $"The host held the avatar as far as {lag:0.0} behind.");
+        AssertEverybodySeesTheGuestWhereItStands();
+    }
+
+    /// <summary>Opens the room with every joining player started where the host stands: at a point, or on the generated map the safe spot nearest it.</summary>
+    private Vector2 StartEveryoneAt(Vector2 point, GameStart? start = null)
+    {
+        Room.StartHost(start);
+        Room.In(0, () =>
+        {
+            PlayerGeneral.Instance.Teleport(
+                MapSpawnPositionUtility.IsRandomClassicActive
+                    ? MapSpawnPositionUtility.GetNearestRandomClassicSafeSpawn(point, 0.6f)
+                    : point
+            );
+            MRoomSettingsSyncer.Instance.HostSetSpawnPolicy(MultiplayerRoomSettings.SpawnPolicy.Specified);
+            MRoomSettingsSyncer.Instance.HostSetSpecifiedSpawnPointToCurrentPlayerPos();
+        });
+        ForbidCommands();
+        return Room.In(0, () => MRoomSettingsSyncer.Instance.HostGetEffectiveSettingsForPlayer("").specifiedSpawnPoint);
+    }
+
+    /// <summary>
+    /// A changed game that stands its player at a point of its own from the moment it joins, whatever start the host
+    /// gives it, walking through walls; each frame once the host has given it its start, where the host shows its
+    /// avatar and how long since then.
+    /// </summary>
+    private void JoinStandingAt(Vector2 forged, Action<Vector2, float> check)
+    {
+        Room.Join(Guest);
+        var since = -1f;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            Room.In(Guest, () =>
+            {
+                if (PlayerGeneral.Existing is not { } own)
+                    return;
+                own.Collider2D.Enabled = false;
+                own.Teleport(forged);
+            });
+            Room.Step();
+            if (!Room.In(Guest, () => MPlayerManager.Instance.IsStartGiven))
+                continue;
+            since = since < 0 ? 0 : since + Room.Game(0).FrameSeconds;
+            check(Seen(0), since);
+        }
+        Assert.True(since > 1, "The guest was never given its start.");
+    }
+
+    [Theory]
+    [InlineData("a first pose across the map")]
+    [InlineData("a first pose inside a walled base")]
+    [InlineData("a first pose inside the research facility")]
+    public void AForgedFirstPoseIsHeldAtTheHostsStart(string forgery)
+    {
+        var inFacility = forgery.Contains("facility");
+        var start = StartEveryoneAt(
+            new Vector2(0, 117),
+            inFacility ? new GameStart { MapId = MapIds.Generated, Size = RandomClassicMapSizePreset.Tiny } : null
+        );
+        var world = Room.In(0, () => MapMetaDatas.Current.Bounds);
+        var middle = start + new Vector2(2, 2);
+        var forged = forgery switch
+        {
+            "a first pose across the map" => start + new Vector2(start.X > world.Center.X ? -150 : 150, 0),
+            "a first pose inside a walled base" => middle,
+            _ => Room.In(0, () =>
+            {
+                ResearchFacilitySurfaceCoverController.Instance.TryGetPortalPair(0, true, out _, out var below);
+                return below!.Position;
+            }),
+        };
+        if (forgery.Contains("base"))
+            BuildBase(middle);
+        JoinStandingAt(forged, (seen, since) =>
+        {
+            // Held at the start, or once a pose came there, no further from it than a player goes since.
+            Assert.InRange(
+                seen.DistanceTo(start),
+                0,
+                AvatarLeash.LongestStep + 1.1f * AvatarLeash.FastestSpeed * since
+            );
+            var inside = seen - middle;
+            Assert.False(MathF.Abs(inside.X) < 0.72f && MathF.Abs(inside.Y) < 0.45f, "The avatar got in.");
+            Assert.False(Room.In(0, () => ResearchFacilitySurfaceCoverController.TryResolvePocket(seen, out _)));
+        });
+    }
+
+    [Fact]
+    public void AGuestComingBackStandsOnEveryScreenWhereItLeftAndOneWhosePlaceTheWorldDidNotKeepStartsAnew()
+    {
+        var start = StartEveryoneAt(new Vector2(0, 117));
+        Room.JoinAndSpawn(Guest);
+        Room.JoinAndSpawn(Other);
+        ForbidCommands(LocalCommands.Allow);
+        var left = start + new Vector2(30, -20);
+        Put(left);
+        Room.Run(0.5f);
+        ForbidCommands();
+
+        Room.Leave(Guest);
+        Room.JoinAndSpawn(Guest);
+        Room.Run(0.3f);
+        Assert.InRange(Seen(Guest).DistanceTo(left), 0, 0.5f);
+        AssertEverybodySeesTheGuestWhereItStands();
+
+        // A world saved before it kept its guests' places.
+        Room.Leave(Guest);
+        Room.In(0, () => SaveData.Current.clientRecordMarks.ForEach(stay => stay.hasPlace = false));
+        Room.JoinAndSpawn(Guest);
+        Room.Run(0.3f);
+        Assert.InRange(Seen(Guest).DistanceTo(start), 0, 0.5f);
+        AssertEverybodySeesTheGuestWhereItStands();
+    }
+
+    [Fact]
+    public void AGuestJoiningWhileTheHostIsInTheResearchFacilityStandsInsideItOnEveryScreen()
+    {
+        Room.StartHost(new GameStart { MapId = MapIds.Generated, Size = RandomClassicMapSizePreset.Tiny });
+        ForbidCommands();
+        Room.In(0, () =>
+        {
+            var facility = ResearchFacilitySurfaceCoverController.Instance;
+            facility.TryGetPortalPair(0, true, out var manhole, out _);
+            PlayerGeneral.Instance.Teleport(manhole!.Position);
+            facility.UsePortal(0, fromSurface: true);
+        });
+        Room.Run(0.5f);
+        Room.JoinAndSpawn(Guest);
+        Room.JoinAndSpawn(Other);
+        Room.Run(0.5f);
+
+        Assert.True(Room.In(0, () => ResearchFacilitySurfaceCoverController.TryResolvePocket(Seen(0), out _)));
         AssertEverybodySeesTheGuestWhereItStands();
     }
 

@@ -11,10 +11,12 @@ namespace Ashgrove.Game.Multiplayer;
 /// round a corner that a guest cut in one of its poses. An eagle that dives carries its catch over walls, and a guest
 /// who may teleport goes through them.
 /// <para>
-/// What the game itself puts somewhere goes through whole: the first pose, a landing that the host chose or checked
-/// (the start that it gave, the other side of a portal it saw the player at), and every move of a guest whom the room
-/// lets use its own commands, whose teleport the host cannot foresee. A respawn is no move of the player's own: the
-/// host puts the avatar at the place that it picked.
+/// The avatar stands where the host put it until the host has given the guest its start (the start that a new guest
+/// gets, or the place that the host kept for a guest coming back), and stays there until a pose arrives at it: a
+/// first pose anywhere else is held there, as a step that goes too far is. What the game itself puts somewhere else
+/// goes through whole: a landing that the host checked (the other side of a portal it saw the player at), and every
+/// move of a guest whom the room lets use its own commands, whose teleport the host cannot foresee. A respawn is no
+/// move of the player's own: the host puts the avatar at the place that it picked.
 /// </para>
 /// </summary>
 /// <param name="mayTeleport">Whether the room lets the guest use its own commands, and so teleport where it likes.</param>
@@ -47,7 +49,9 @@ public sealed class AvatarLeash(Func<bool> mayTeleport)
 
     private readonly List<(Vector2? Landing, float Until)> landings = [];
     private readonly List<Hit> walls = [];
-    private bool hasHeard;
+    private bool isStarted;
+    private Vector2 start;
+    private float heldUntil;
     private float allowance = LongestStep;
 
     /// <summary>
@@ -69,15 +73,21 @@ public sealed class AvatarLeash(Func<bool> mayTeleport)
             .playerGeneral?.PlayerTransformSync.Leash?.Allow(landing);
 
     /// <summary>
-    /// Whether the game itself took the player from the pose heard before to this one, as it heard them: the first, a
-    /// landing that waits for it, or any move of a guest who may teleport; a short step is no move of the game's.
+    /// Starts the avatar where the host put it, the start that it gave the guest: no pose moves it before this, and
+    /// until a pose arrives there, or the guest has had a landing's wait to get there, none moves it from there.
     /// </summary>
-    public bool IsGameMove(Vector2 before, Vector2 heard)
-    {
-        if (!hasHeard)
-            return hasHeard = true;
-        return !before.IsWithin(LongestStep, heard) && (mayTeleport() || Lands(heard));
-    }
+    public void StartAt(Vector2 given) => (isStarted, start, heldUntil) = (true, given, Time.RealNow + LandingSeconds);
+
+    /// <summary>On the host: starts a player's avatar at the start that the host gave it, as <see cref="StartAt(Vector2)"/>.</summary>
+    public static void StartAt(PlayerHandle player, Vector2 given) =>
+        MPlayerManager.Existing?.GetPlayerDataByPlayerHandle(player).playerGeneral?.PlayerTransformSync.StartAt(given);
+
+    /// <summary>
+    /// Whether the game itself took the player from the pose heard before to this one, as it heard them: a landing
+    /// that waits for it, or any move of a guest who may teleport; a short step is no move of the game's.
+    /// </summary>
+    public bool IsGameMove(Vector2 before, Vector2 heard) =>
+        !before.IsWithin(LongestStep, heard) && (mayTeleport() || Lands(heard));
 
     /// <summary>
     /// Where the avatar stands this tick, stepping from where it stood towards the pose that its owner reported, or
@@ -86,6 +96,8 @@ public sealed class AvatarLeash(Func<bool> mayTeleport)
     public Vector2 Follow(Vector2 from, Vector2 reported, bool jumped)
     {
         allowance = MathF.Min(LongestStep, allowance + FastestSpeed * NetSession.TickSeconds);
+        if (IsHeldAtStart(reported))
+            return from;
         if (jumped)
             return reported;
         var step = reported - from;
@@ -133,6 +145,16 @@ public sealed class AvatarLeash(Func<bool> mayTeleport)
             )
                 return wall;
         return null;
+    }
+
+    /// <summary>Whether the avatar still waits for its start, or at it for a pose that arrives there.</summary>
+    private bool IsHeldAtStart(Vector2 reported)
+    {
+        if (!isStarted)
+            return true;
+        if (heldUntil > 0 && (reported.IsWithin(LandingReach, start) || Time.RealNow > heldUntil))
+            heldUntil = 0;
+        return heldUntil > 0;
     }
 
     /// <summary>Takes up the landing that a pose reaches, if one waits for it.</summary>

@@ -3,8 +3,9 @@ namespace Ashgrove.Game.Multiplayer;
 using SpawnPolicy = MultiplayerRoomSettings.SpawnPolicy;
 
 /// <summary>
-/// Where a guest that is new to this world starts: near the host, anywhere safe, or at the host's chosen point, by
-/// the room's policy for that player. Inside the research facility it starts inside, in the facility's layer.
+/// Where a guest that is new to this world starts, or one coming back whose place the host did not keep: near the
+/// host, anywhere safe, or at the host's chosen point, by the room's policy for that player. Inside the research
+/// facility it starts inside, in the facility's layer.
 /// </summary>
 /// <param name="obstacles">What keeps a spot from being a place to start on.</param>
 public sealed class GuestSpawnPoint(LayerMask obstacles)
@@ -13,6 +14,21 @@ public sealed class GuestSpawnPoint(LayerMask obstacles)
     private const float SpawnSpread = 5;
     private const float SpawnClearance = 0.4f;
     private const float GeneratedMapClearance = 0.6f;
+
+    /// <summary>
+    /// On the host: tells a guest where it starts, by the room's policy for the account it names once the host has
+    /// confirmed that it is the guest's (for nobody's otherwise), starts its avatar there and puts it in that place's
+    /// layer.
+    /// </summary>
+    public void Give(MPlayerManager roster, PlayerHandle guest, int slot, string uid)
+    {
+        var account = JoinClaims.Of(roster.Runner).ConfirmedUid(guest, uid);
+        var settings = MRoomSettingsSyncer.Instance.HostGetEffectiveSettingsForPlayer(account);
+        var (position, context) = Choose(settings);
+        roster.RPC_SetClientPosition(guest, position, context.PackedValue);
+        AvatarLeash.StartAt(guest, position);
+        MPlayerSpatialContexts.Existing?.SetPlayerSpatialContextAsAuthority(slot, context.PackedValue);
+    }
 
     public (Vector2 Position, WorldSpatialContext Context) Choose(MultiplayerRoomSettings settings)
     {

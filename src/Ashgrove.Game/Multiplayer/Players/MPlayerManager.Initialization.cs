@@ -111,11 +111,7 @@ public sealed partial class MPlayerManager
         SetRecord(slot, _players[slot] with { droneKey = droneKey });
         if (isFirstWord)
             StartStay(slot);
-        var settings = MRoomSettingsSyncer.Instance.HostGetEffectiveSettingsForPlayer(confirmedUid);
-        var (position, context) = new GuestSpawnPoint(ObstacleLayerMask).Choose(settings);
-        RPC_SetClientPosition(sender, position, context.PackedValue);
-        AvatarLeash.Allow(sender, position);
-        MPlayerSpatialContexts.Existing?.SetPlayerSpatialContextAsAuthority(slot, context.PackedValue);
+        new GuestSpawnPoint(ObstacleLayerMask).Give(this, sender, slot, uid);
     }
 
     private partial void OnRPC_SetClientPosition(
@@ -149,8 +145,10 @@ public sealed partial class MPlayerManager
             return;
         var isFirstWord = _players[slot].droneKey.Length == 0;
         SetRecord(slot, _players[slot] with { droneKey = droneKey });
-        if (isFirstWord)
-            StartStay(slot);
+        if (isFirstWord && StartStay(slot) is { hasPlace: true } stay)
+            AvatarLeash.StartAt(sender, stay.place);
+        else if (isFirstWord)
+            new GuestSpawnPoint(ObstacleLayerMask).Give(this, sender, slot, uid);
         if (!isPvpRespawning)
             MPlaceableObjectManager.Existing?.SpawnClientDroneByDroneKey(slot, droneKey, sender);
     }

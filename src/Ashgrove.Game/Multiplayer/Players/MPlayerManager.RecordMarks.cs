@@ -53,9 +53,10 @@ public sealed partial class MPlayerManager
 
     /// <summary>
     /// On the host, once a guest has first said who it is: begins its stay and tells it what the world counts. A word
-    /// said again starts nothing, so that a guest cannot fill the world with stays.
+    /// said again starts nothing, so that a guest cannot fill the world with stays. Answers the stay, with the place
+    /// where the host last saw the guest.
     /// </summary>
-    private void StartStay(int slot)
+    private ClientRecordMark StartStay(int slot)
     {
         var (player, key) = (_players[slot].playerHandle, _players[slot].droneKey);
         var marks = SaveData.Current.clientRecordMarks;
@@ -64,20 +65,21 @@ public sealed partial class MPlayerManager
         var departedVisit = stay.departed ? stay.visit : 0;
         (stay.visit, stay.departed) = (NewMark(), false);
         RPC_StartStay(player, stay.visit, stay.mark, departedVisit);
+        return stay;
     }
 
     /// <summary>On the host, as a guest leaves: the next save counts everything that the guest did here.</summary>
     private static void CountDeparture(PlayerData record)
     {
         if (StayOf(record) is { } stay)
-            stay.departed = true;
+            stay.Depart(record.playerTransform);
     }
 
     private void MarkGuestsInRoom()
     {
-        foreach (var (stay, _) in GuestsInRoom().ToList())
+        foreach (var (stay, player) in GuestsInRoom().ToList())
         {
-            stay.mark = NewMark();
+            stay.Stamp(NewMark(), this.GetPlayerDataByPlayerHandle(player).playerTransform);
             if (!isWorldClosing)
                 continue;
             stay.departed = true;

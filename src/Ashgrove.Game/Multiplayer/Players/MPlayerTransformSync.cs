@@ -116,6 +116,15 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
         Entity.Position = landing;
     }
 
+    /// <summary>On the host: puts a guest's avatar at the start that the host gave it, where it waits for its owner.</summary>
+    public void StartAt(Vector2 start)
+    {
+        if (Leash is null)
+            return;
+        PlaceAt(start);
+        Leash.StartAt(start);
+    }
+
     /// <summary>
     /// On the host: takes a guest owner's pose for one tick, to be shown in its turn, and whether the game jumped
     /// there from the pose before.
