@@ -9,6 +9,7 @@ public sealed partial class NetSession
     private double realNow;
     private double tickTime;
     private bool hasTicked;
+    private int ackedTick;
     private double lastFrameTime = double.NegativeInfinity;
 
     internal void BeginFrame()
@@ -21,6 +22,8 @@ public sealed partial class NetSession
             return;
         ResumeDeferred();
         CheckJoinTimeout();
+        if (!IsHost)
+            clock.Follow(realNow);
         if (state == RunnerState.Running)
             RunTicks();
     }
@@ -70,7 +73,7 @@ public sealed partial class NetSession
         }
         else
         {
-            if (hasTicked)
+            if (IsAckDue())
                 SendAck();
             hostBatch?.Flush(transport);
         }
@@ -142,6 +145,17 @@ public sealed partial class NetSession
         if (Math.Abs(target - Tick) > TicksPerSecond)
             Tick = target - 1;
         return Math.Clamp(target - Tick, 0, MaxTicksPerFrame);
+    }
+
+    /// <summary>
+    /// A guest acknowledges once for each of the host's ticks as it measures the host's clock, not by its own ticks, which
+    /// lag while its estimate closes on a measure that rose: the host resends what it has not heard acknowledged.
+    /// </summary>
+    private bool IsAckDue()
+    {
+        var tick = (int)Math.Floor(clock.MeasuredTime(realNow) / TickSeconds);
+        (var isDue, ackedTick) = (tick != ackedTick, tick);
+        return isDue;
     }
 
     /// <summary>

@@ -231,13 +231,15 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
         Room.Game(Guest).Hold(Key.W);
         Room.Run(0.5f);
 
+        // Over a second and a half: the host shows the guest a pose or so behind, and where in a pose each end of the
+        // time falls would cost the pace of a shorter one as much as it may stray.
         var (onHost, own) = (Seen(0), Seen(Guest));
-        Room.Run(1);
+        Room.Run(1.5f);
         var walked = own.DistanceTo(Seen(Guest));
         var pace = onHost.DistanceTo(Seen(0)) / walked;
         Room.Game(Guest).Release(Key.W);
 
-        Assert.True(walked > 0.95f * speed, $"The guest rode only {walked:0.0} units.");
+        Assert.True(walked > 1.45f * speed, $"The guest rode only {walked:0.0} units.");
         Assert.InRange(pace, lowest, highest);
     }
 

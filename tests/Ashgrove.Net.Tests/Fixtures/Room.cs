@@ -100,6 +100,28 @@ internal sealed class Room : IDisposable
         Harness.Run(0.2f);
     }
 
+    /// <summary>
+    /// Plays on for a while with the host drawn at 60 frames a second and the guests at a rate of their own that divides
+    /// it, as a slower machine draws them, each guest's frame ending with the host's frame that ends with it.
+    /// </summary>
+    public void StepGuestsAt(int framesPerSecond, double seconds)
+    {
+        var apart = 60 / framesPerSecond;
+        for (var frame = 1; frame <= Math.Round(seconds * 60); frame++)
+        {
+            Harness.Network.Advance(1 / 60.0);
+            Harness.Host.FrameSeconds = 1 / 60f;
+            Harness.Host.Step();
+            if (frame % apart != 0)
+                continue;
+            foreach (var guest in Harness.Guests)
+            {
+                guest.FrameSeconds = apart / 60f;
+                guest.Step();
+            }
+        }
+    }
+
     public void Dispose() => Harness.Dispose();
 
     private sealed class ListSink(List<string> lines) : ILogEventSink

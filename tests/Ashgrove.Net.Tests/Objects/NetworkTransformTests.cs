@@ -116,6 +116,39 @@ public sealed class NetworkTransformTests
     }
 
     /// <summary>
+    /// Over a jittery link each update of a walker comes at its own moment, and the guest reads it at the start of the
+    /// frame after, at twenty frames a second far later than it came: the copy, drawn by the guest's estimate of the host's
+    /// clock, walks on by the same step each frame all the same.
+    /// </summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(60)]
+    public void Over_a_jittery_link_a_copy_walking_at_a_steady_pace_is_drawn_at_a_steady_pace(int framesPerSecond)
+    {
+        using var room = new Room(guests: 1, templates: [Walker]);
+        room.Harness.Network.DefaultConditions = new LinkConditions(LatencyMs: 40, JitterMs: 15);
+        var walker = room.Host.Spawn(Walker, Vector2.Zero);
+        walker.Get<Mover>().Speed = 4;
+        room.StepGuestsAt(framesPerSecond, seconds: 2);
+        var copy = CopyOf(room, walker);
+        var transform = copy.Get<NetworkTransform>();
+
+        var (frame, paces) = (1.0 / framesPerSecond, new List<string>());
+        for (var i = 0; i < framesPerSecond * 10; i++)
+        {
+            var (before, drawn) = (copy.Position.X, transform.DrawnAt);
+            room.StepGuestsAt(framesPerSecond, frame);
+            // The poses are rounded to a 64th of a unit, which makes a step between two of them up to a tenth long or short.
+            var pace = (copy.Position.X - before) / (4 * frame);
+            var clock = (transform.DrawnAt - drawn) / frame;
+            if (pace is < 0.9 or > 1.1 || clock is < 0.96 or > 1.04)
+                paces.Add($"{pace:0.000}, drawn at {clock:0.000} of real time, at {i}");
+        }
+
+        Assert.Empty(paces);
+    }
+
+    /// <summary>
     /// A guest's copies are drawn against its estimate of the host's time, which counts every frame whole: so must the
     /// clock that they are drawn by, in a frame longer than the app lets its own steps take too, and without running a
     /// frame ahead of that estimate, by as much as the frame was long.
