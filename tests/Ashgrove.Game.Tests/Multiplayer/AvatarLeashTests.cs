@@ -477,6 +477,31 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
         AssertEverybodySeesTheGuestWhereItStands();
     }
 
+    /// <summary>A player who died in a fight watches with a body that walls never stop, and the host follows it.</summary>
+    [Fact]
+    public void AGuestWhoWatchesAfterItsDeathGoesThroughWallsOnTheHost()
+    {
+        Start();
+        Room.In(0, () => MRoomSettingsSyncer.Instance.HostSetPvp(true, false, true, 1, 1, false));
+        Room.Run(0.3f);
+        Room.In(Guest, () => SaveData.Current.hp = 0);
+        Room.RunUntil(() => Room.In(Guest, () => PlayerGeneral.Instance.IsTempSpectating));
+        Room.In(Guest, () => SpectatorController.Instance.StopFollowing());
+        Room.Run(0.3f);
+        var from = Seen(Guest);
+        Wall(from + new Vector2(0, 2), new Vector2(6, 0.2f), 0, Guest, Other);
+        // The watcher glides as its free camera does, at fifteen units a second.
+        for (var frame = 0; frame < 20; frame++)
+        {
+            Room.In(Guest, () => PlayerGeneral.Instance.Entity.Position += new Vector2(0, 0.25f));
+            Room.Step();
+        }
+        Room.Run(0.5f);
+
+        Assert.True(Seen(Guest).Y > from.Y + 4.5f, $"The watcher stopped at {Seen(Guest) - from}.");
+        Assert.InRange(Seen(0).DistanceTo(Seen(Guest)), 0, 0.1f);
+    }
+
     [Fact]
     public void AGuestWhomTheRoomLetsUseItsCommandsTeleportsWhereItLikes()
     {

@@ -99,4 +99,33 @@ public sealed class PvpRespawnTests : RoomTest
             Assert.Equal($"{name} respawned.", LastLine(game, "respawned"));
         });
     }
+
+    [Fact]
+    public void ADeadPlayerWhoWatchesAnotherSeesWhatStandsRoundThePlayerItWatches()
+    {
+        const int Victim = 1;
+        Room.In(Victim, () => SaveData.Current.hp = 5);
+        Room.Run(0.6f);
+        Room.In(Victim, () => PlayerGeneral.Instance.PlayerStatus.DamagePlayer(50, Seen(Victim, Victim), true));
+        Room.RunUntil(() => Room.In(Victim, () => PlayerGeneral.Instance.IsTempSpectating));
+        Room.In(Victim, () => SpectatorController.Instance.SetInitialFollowTarget(0));
+
+        // The watched host goes far from where the player died, to a zombie that stands there.
+        var (died, world) = (Seen(0, Victim), Room.In(0, () => MapMetaDatas.Current.Bounds));
+        var far = died + new Vector2(died.X > world.Center.X ? -120 : 120, 0);
+        Room.In(0, () => PlayerGeneral.Instance.Teleport(far));
+        Room.In(0, () =>
+            ZombieSpawner.Instance.ZombieSpawn(ZombieType.Normal, far + new Vector2(4, 0), 0, 1000, 0, false)
+        );
+        Room.Run(3);
+
+        Assert.True(
+            Room.In(Victim, () =>
+                Scene
+                    .Current.Root.FindAllInChildren<MZombieCloneDefault>()
+                    .Any(zombie => zombie.Entity.Active && zombie.Entity.Position.IsWithin(8, far))
+            ),
+            "The dead player watches the host among nothing."
+        );
+    }
 }

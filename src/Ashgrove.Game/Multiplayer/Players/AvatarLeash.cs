@@ -9,7 +9,7 @@ namespace Ashgrove.Game.Multiplayer;
 /// map and the players have placed, but not a door or what moves, nor through the seam that snapping leaves between
 /// two of them: the avatar stops short of it and slides along its face, as a player's body does, so that it comes
 /// round a corner that a guest cut in one of its poses. An eagle that dives carries its catch over walls, and a guest
-/// who may teleport goes through them.
+/// who may teleport, or who has no body as it watches or waits to respawn, goes through them.
 /// <para>
 /// The avatar stands where the host put it until the host has given the guest its start (the start that a new guest
 /// gets, or the place that the host kept for a guest coming back), and stays there until a pose arrives at it: a
@@ -20,7 +20,10 @@ namespace Ashgrove.Game.Multiplayer;
 /// </para>
 /// </summary>
 /// <param name="mayTeleport">Whether the room lets the guest use its own commands, and so teleport where it likes.</param>
-public sealed class AvatarLeash(Func<bool> mayTeleport)
+/// <param name="isBodiless">
+/// Whether the guest has no body that walls stop, as one who only watches or waits to respawn: its camera goes through.
+/// </param>
+public sealed class AvatarLeash(Func<bool> mayTeleport, Func<bool> isBodiless)
 {
     /// <summary>
     /// Faster than a player goes, in units a second: twice a suit's dash, above the quickest of walks and rides (a
@@ -115,7 +118,12 @@ public sealed class AvatarLeash(Func<bool> mayTeleport)
     /// </summary>
     private Vector2 Slide(Vector2 from, Vector2 step)
     {
-        if (FirstWall(from, step) is not { } wall || mayTeleport() || EagleTalons.MayHaveCarriedTo(from + step))
+        if (
+            FirstWall(from, step) is not { } wall
+            || mayTeleport()
+            || isBodiless()
+            || EagleTalons.MayHaveCarriedTo(from + step)
+        )
             return from + step;
         var contact = ShortOf(from, step, wall);
         var along = wall.Normal.Perpendicular;

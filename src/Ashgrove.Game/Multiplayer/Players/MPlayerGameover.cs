@@ -35,10 +35,13 @@ public sealed class MPlayerGameover : Manager<MPlayerGameover>
     public void RequestPvpRespawn() =>
         isRespawnRequested |= Player.IsTempSpectating && Data.pvpRespawnCooldownRemaining <= 0;
 
+    /// <summary>Whether the player asked to respawn and waits for the host to say where.</summary>
+    public bool AwaitsRespawn => isRespawnRequested && Player.IsTempSpectating;
+
     /// <summary>The host's answer to the respawn that the player asked for: where it stands again.</summary>
     public void RespawnAt(Vector2 at)
     {
-        if (isRespawnRequested && Player.IsTempSpectating)
+        if (AwaitsRespawn)
             landing = at;
     }
 

@@ -34,7 +34,7 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
         isLocalPlayer = HasInputAuthority;
         localCharacter = isLocalPlayer ? PlayerGeneral.Existing : null;
         isHost = MMultiplayerManager.Existing is { IsHost: true };
-        Leash = isHost && !isLocalPlayer ? new AvatarLeash(MayTeleport) : null;
+        Leash = isHost && !isLocalPlayer ? new AvatarLeash(MayTeleport, IsBodiless) : null;
         replication = Entity.TryGet<NetworkTransform>(out var transform) ? transform : null;
         (curPos, curRotZ, lastHeard) = (Vector2.Zero, 0, Vector2.Zero);
     }
@@ -46,10 +46,11 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
     /// </summary>
     public override void OnNetworkTick()
     {
-        // A player who waits as a spectator to respawn stands nowhere.
+        // A player whose respawn waits for the host's answer stands nowhere: the host puts it where it picked.
         if (
             isLocalPlayer
-            && localCharacter is { IsAlive: true, IsTempSpectating: false }
+            && localCharacter is { IsAlive: true }
+            && MPlayerGameover.Existing is not { AwaitsRespawn: true }
             && ticksInFrame < MostTicksInFrame
         )
         {
@@ -107,12 +108,24 @@ public sealed partial class MPlayerTransformSync : NetworkComponent
             .cheatMode_OtherPlayerLocalCommandPolicy
         == MultiplayerRoomSettings.CheatMode_OtherPlayerLocalCommandPolicy.Allow;
 
-    /// <summary>On the host: puts a guest's avatar where the host chose for it, ahead of its owner's poses from there.</summary>
+    /// <summary>
+    /// On the host: whether the guest has no body in the world, as one who only watches or waits to respawn, whose
+    /// camera goes through walls.
+    /// </summary>
+    private bool IsBodiless() =>
+        MPlayerManager.Existing?.GetPlayerDataByPlayerHandle(InputAuthority) is { } player
+        && (player.playerType != PlayerType.Player || player.playerGeneral is { IsDead: true });
+
+    /// <summary>
+    /// On the host: puts a guest's avatar where the host chose for it, ahead of its owner's poses from there; those that
+    /// its owner took before, as it watched, are let go.
+    /// </summary>
     public void PlaceAt(Vector2 landing)
     {
         if (!isHost || isLocalPlayer)
             return;
         (curPos, lastHeard) = (landing, landing);
+        poses.Clear((landing, curRotZ));
         Entity.Position = landing;
     }
 

@@ -54,6 +54,10 @@ internal sealed class PoseQueue
         Count++;
     }
 
+    /// <summary>Forgets the poses in hand: the avatar stands at a pose that the host gave it, and goes on from there.</summary>
+    public void Clear((Vector2 Position, float Rotation) standing) =>
+        (first, Count, along, lowest, passed) = (0, 0, 0, 0, standing);
+
     /// <summary>
     /// The pose for this tick, or false when none has come and the avatar holds where it is; <paramref name="jumped"/>
     /// when it passed a pose that the game jumped to.
