@@ -251,7 +251,7 @@ public sealed class NetworkTransform : NetworkComponent
                 samples[count++ % Kept] = newest;
             }
             interval += (Math.Min(sample.Time - newest.Time, 0.5) - interval) * 0.1;
-            var late = Math.Max(0, runner.HostNow - sample.Time);
+            var late = Math.Max(0, runner.MeasuredHostNow - sample.Time);
             latenessSpread += (Math.Abs(late - lateness) - latenessSpread) * 0.1;
             lateness += (late - lateness) * 0.1;
         }

@@ -40,6 +40,9 @@ public sealed partial class NetSession
     /// <summary>The host's time now, as well as this peer knows it.</summary>
     internal double HostNow => IsHost ? Tick * (double)TickSeconds : clock.HostTime(realNow);
 
+    /// <summary>The host's time now by the newest measure of its clock, which a guest's estimate may still close on.</summary>
+    internal double MeasuredHostNow => IsHost ? HostNow : clock.MeasuredTime(realNow);
+
     /// <summary>On the host: how far this frame lies between the last tick and the next, from 0 to 1.</summary>
     public float TickFraction => Math.Clamp((float)(tickTime / TickSeconds), 0, 1);
 
