@@ -14,6 +14,9 @@ public sealed class TextField(float fontSize = 28) : Widget
     public event Action<string>? Changed;
     public event Action<string>? Submitted;
 
+    /// <summary>Whether Enter submits the field while it has the keyboard, rather than reaching the screen's keys.</summary>
+    public bool TakesEnter => Submitted is not null;
+
     public string Text
     {
         get;
@@ -87,8 +90,8 @@ public sealed class TextField(float fontSize = 28) : Widget
 
         if (Text != before)
             Changed?.Invoke(Text);
-        if (Submitted is not null && Input.TakePress(Key.Enter))
-            Submitted(Text);
+        if (TakesEnter && Input.TakePress(Key.Enter))
+            Submitted?.Invoke(Text);
     }
 
     protected override void Draw(DrawList list, float opacity)

@@ -63,8 +63,13 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
         game.Submit<Button_CloudSignUp>("SignUp", email, Password);
         Assert.True(OtherData.Current.hasCloudSignUp);
 
-        game.Find<Button_CloudResetPasswordEmailSend>().inputField_Email.Text = email;
-        game.Await(game.Find<Button_CloudResetPasswordEmailSend>().Press());
+        // The popup takes the address of the sign-in form, and Enter in its field sends the mail, as its button does.
+        game.Click("Reset password");
+        var field = game.Field("ResetEmail");
+        Assert.Equal(email, field.Text);
+        field.Focus();
+        game.Tap(Key.Enter);
+        game.Settle(() => game.Shows("The password reset mail is on its way."));
         Assert.True(server.ResetPassword(email, "a new password"));
 
         Assert.Equal(CloudEmailAuthAPI.Refused, game.Await(game.Accounts.SignIn(email, Password)));

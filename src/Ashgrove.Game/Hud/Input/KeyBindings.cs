@@ -69,9 +69,10 @@ public static class KeyBindings
         return false;
     }
 
-    /// <summary>While a field has the keyboard its keys are text, and while the view is held the right button interacts.</summary>
+    /// <summary>While a field has the keyboard its keys are text, and Enter too where the field submits with it; while
+    /// the view is held the right button interacts.</summary>
     private static bool IsAvailable(Command command, Key key) =>
         (command, key) == (Command.Back, Key.MouseRight)
             ? UICanvasManager.Existing?.IsPlayScreen != true
-            : key is Key.Escape or Key.Enter || UiSystem.Current.Focused is null;
+            : UiSystem.Current.Focused is not { } field || key is Key.Escape || key is Key.Enter && !field.TakesEnter;
 }

@@ -124,10 +124,12 @@ public sealed partial class MultiplayerLobby
         rows.Text("가입한 이메일 주소로 새 비밀번호를 정할 링크를 보냅니다.", Theme.BodySize, Theme.Dim).Row(80);
         var email = AddField(rows, "ResetEmail", "이메일", EmailLimit, isSecret: false);
         popup.AddCancel();
-        popup
+        var send = popup
             .Footer.PrimaryButton("재설정 메일 보내기", Nothing)
             .Runs(new Button_CloudResetPasswordEmailSend { inputField_Email = email })
             .Sized(360, Theme.ButtonHeight);
+        // Enter in the field sends the mail, as the button does.
+        email.Submitted += _ => send.Click();
         return (popup, email);
     }
 

@@ -112,9 +112,10 @@ public sealed partial class MultiplayerLobby
         rows.Fill();
         rows.Text("잠긴 방입니다. 방의 비밀번호를 입력하세요.", Theme.BodySize, Theme.Dim).Row(48);
         var field = rows.Group("Password").Row(64).Field("RoomPassword", "비밀번호", 64, isSecret: true);
-        field.Submitted += _ => field.Unfocus();
         popup.AddCancel();
-        popup.Footer.PrimaryButton("입장", Nothing).Runs(new Button_PasswordEnter { inputField = field });
+        var join = popup.Footer.PrimaryButton("입장", Nothing).Runs(new Button_PasswordEnter { inputField = field });
+        // Enter in the field joins, as the button does.
+        field.Submitted += _ => join.Click();
         return popup;
     }
 

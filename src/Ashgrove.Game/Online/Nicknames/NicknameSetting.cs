@@ -10,7 +10,6 @@ public static class NicknameSetting
         var rows = popup.Content.Group("Rows", Layout.Column(Theme.Gap));
         rows.Fill();
         var field = rows.Group("Nickname").Row(64).Field("NicknameInput", "새 닉네임", maxLength: 64);
-        field.Submitted += _ => field.Unfocus();
         rows.Text("12자까지, < > 같은 기호 없이", Theme.SmallSize, Theme.Dim).Row(40);
         popup.AddCancel();
         var confirm = new Button_NicknameSetting
@@ -19,7 +18,9 @@ public static class NicknameSetting
             NicknameText = places.Nickname,
             NicknameSettingPopup = popup,
         };
-        popup.Footer.PrimaryButton("저장", () => { }).Runs(confirm).BoundTo(Command.Confirm);
+        var save = popup.Footer.PrimaryButton("저장", () => { }).Runs(confirm).BoundTo(Command.Confirm);
+        // Enter in the field saves, as the button does.
+        field.Submitted += _ => save.Click();
         places
             .Profile.Button("닉네임 변경", () =>
             {

@@ -42,16 +42,17 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
         });
         Assert.Equal("", popup.inputField.Text);
 
-        // A wrong password is refused, counted, said in the player's language and emptied from the field.
-        var wrong = guest.In(() =>
+        // A wrong password is refused, counted, said in the player's language and emptied from the field. Enter in the
+        // field joins, as the popup's button does.
+        guest.In(() =>
         {
             Assert.True(slot.Press().IsCompletedSuccessfully);
             Assert.True(LobbyManager.PasswordPopup!.Root.Visible);
-            popup.inputField.Text = "embers";
-            return popup.Press();
+            popup.inputField.Focus();
+            guest.Type("embers");
+            guest.Tap(Key.Enter);
         });
-        OnlineGame.Settle([host, guest], () => wrong.IsCompleted);
-        Assert.Equal(1, popup.retries);
+        OnlineGame.Settle([host, guest], () => guest.In(() => popup.retries) == 1);
         guest.AssertShows("The password is wrong");
         Assert.Equal(("", true), guest.In(() => (popup.inputField.Text, LobbyManager.PasswordPopup!.Root.Visible)));
 

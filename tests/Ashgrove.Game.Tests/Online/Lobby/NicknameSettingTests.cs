@@ -15,7 +15,14 @@ public sealed class NicknameSettingTests(LoopbackServer server) : IClassFixture<
         Assert.True(game.Shows("NICKNAME_TOO_LONG"));
         Assert.True(button.NicknameSettingPopup.Root.Visible);
 
-        Type(game, button, "Twelve chars");
+        // Enter in the field saves, as the button does.
+        LobbyCanvas.Instance.SetUIActive(LobbyScreens.RoomList);
+        button.NicknameSettingPopup.Open();
+        game.Step();
+        button.inputField.Text = "Twelve chars";
+        button.inputField.Focus();
+        game.Tap(Key.Enter);
+        game.Settle(() => !button.NicknameSettingPopup.Root.Visible);
         Assert.Equal("Twelve chars", OtherData.Current.nickname);
         Assert.Equal("Twelve chars", button.NicknameText.Text);
         Assert.False(button.NicknameSettingPopup.Root.Visible);
