@@ -85,6 +85,11 @@ public sealed class AvatarLeash(Func<bool> mayTeleport, Func<bool> isBodiless)
     public static void StartAt(PlayerHandle player, Vector2 given) =>
         MPlayerManager.Existing?.GetPlayerDataByPlayerHandle(player).playerGeneral?.PlayerTransformSync.StartAt(given);
 
+    /// <summary>On the host: whether a player's avatar has its start, or is none that waits for one.</summary>
+    public static bool HasStart(PlayerHandle player) =>
+        MPlayerManager.Existing?.GetPlayerDataByPlayerHandle(player).playerGeneral?.PlayerTransformSync.Leash
+            is not { isStarted: false };
+
     /// <summary>
     /// Whether the game itself took the player from the pose heard before to this one, as it heard them: a landing
     /// that waits for it, or any move of a guest who may teleport; a short step is no move of the game's.

@@ -30,6 +30,30 @@ public sealed class GuestSpawnPoint(LayerMask obstacles)
         MPlayerSpatialContexts.Existing?.SetPlayerSpatialContextAsAuthority(slot, context.PackedValue);
     }
 
+    /// <summary>
+    /// On the host: starts a guest that has played here before where the host last had it, the place that its stay
+    /// kept or, when it is back before the host has let its old link go, that link's avatar, which holds the guest's
+    /// key; one for which the host has neither is told a start, as a new guest is. A guest started already stays put.
+    /// </summary>
+    public void GiveBack(
+        MPlayerManager roster,
+        (PlayerHandle Player, int Slot) guest,
+        string uid,
+        string key,
+        ClientRecordMark? stay
+    )
+    {
+        if (AvatarLeash.HasStart(guest.Player))
+            return;
+        var oldLink = roster.Players.FirstOrDefault(other =>
+            other.slotIndex != guest.Slot && MPlayerManager.IsDroneKey(key) && other.droneKey == key
+        );
+        if ((stay is { hasPlace: true } ? stay.place : oldLink?.playerTransform?.Position) is { } place)
+            AvatarLeash.StartAt(guest.Player, place);
+        else
+            Give(roster, guest.Player, guest.Slot, uid);
+    }
+
     public (Vector2 Position, WorldSpatialContext Context) Choose(MultiplayerRoomSettings settings)
     {
         var context = WorldSpatialContext.Surface;

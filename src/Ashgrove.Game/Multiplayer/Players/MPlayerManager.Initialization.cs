@@ -141,14 +141,16 @@ public sealed partial class MPlayerManager
     {
         var sender = call.Sender;
         var slot = this.FindSlotIndexByPlayerHandle(sender);
-        if (slot < 0 || !IsOwnDroneKey(droneKey, slot))
+        if (slot < 0)
             return;
-        var isFirstWord = _players[slot].droneKey.Length == 0;
-        SetRecord(slot, _players[slot] with { droneKey = droneKey });
-        if (isFirstWord && StartStay(slot) is { hasPlace: true } stay)
-            AvatarLeash.StartAt(sender, stay.place);
-        else if (isFirstWord)
-            new GuestSpawnPoint(ObstacleLayerMask).Give(this, sender, slot, uid);
+        var isOwnKey = IsOwnDroneKey(droneKey, slot);
+        var isFirstWord = isOwnKey && _players[slot].droneKey.Length == 0;
+        if (isOwnKey)
+            SetRecord(slot, _players[slot] with { droneKey = droneKey });
+        var stay = isFirstWord ? StartStay(slot) : null;
+        new GuestSpawnPoint(ObstacleLayerMask).GiveBack(this, (sender, slot), uid, droneKey, stay);
+        if (!isOwnKey)
+            return;
         if (!isPvpRespawning)
             MPlaceableObjectManager.Existing?.SpawnClientDroneByDroneKey(slot, droneKey, sender);
     }
