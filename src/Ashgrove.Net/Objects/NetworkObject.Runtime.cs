@@ -35,6 +35,12 @@ public sealed partial class NetworkObject
     /// <summary>On a guest: the host's tick of the newest snapshot that carried this object.</summary>
     internal int LastReceived { get; set; }
 
+    /// <summary>
+    /// On a guest: what it has of this object came last on the reliable channel, at a tick of the host's that it does
+    /// not know, so that it cannot tell whether a snapshot that arrives late is older.
+    /// </summary>
+    internal bool HeardWhole { get; set; }
+
     /// <summary>On the host: the object moved since its cell of the interest grid was last taken.</summary>
     internal bool HasMoved { get; set; }
 

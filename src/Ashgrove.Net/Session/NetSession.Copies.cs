@@ -26,7 +26,8 @@ public sealed partial class NetSession
         ReadFullState(networkObject, ref reader);
         if (reader.Failed)
             return true;
-        networkObject.LastReceived = Tick;
+        // Every snapshot that carries a new object was written after it was spawned, whenever it arrives.
+        (networkObject.LastReceived, networkObject.HeardWhole) = (0, false);
         Activate(networkObject);
         if (!networkObject.AlwaysRelevant)
             RaiseInterest(ObjectEnteredInterest, networkObject, LocalPlayer);
@@ -88,13 +89,13 @@ public sealed partial class NetSession
                 break;
             case MessageKind.State:
                 ReadFullState(networkObject, ref reader);
-                networkObject.LastReceived = Tick;
+                (networkObject.LastReceived, networkObject.HeardWhole) = (Tick, true);
                 break;
             case MessageKind.Wake:
                 ReadFullState(networkObject, ref reader);
                 if (reader.Failed)
                     return;
-                networkObject.LastReceived = Tick;
+                (networkObject.LastReceived, networkObject.HeardWhole) = (Tick, true);
                 (networkObject.IsDormant, networkObject.HasWoken) = (false, true);
                 networkObject.Entity.Active = true;
                 RaiseInterest(ObjectEnteredInterest, networkObject, LocalPlayer);

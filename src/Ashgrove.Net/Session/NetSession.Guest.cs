@@ -71,7 +71,7 @@ public sealed partial class NetSession
 
     private void ReceiveFromHost(ReadOnlySpan<byte> datagram, Delivery delivery)
     {
-        if (delivery == Delivery.UnreliableSequenced)
+        if (delivery != Delivery.ReliableOrdered)
         {
             ReceiveSnapshot(datagram);
             return;

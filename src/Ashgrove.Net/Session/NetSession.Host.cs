@@ -145,7 +145,7 @@ public sealed partial class NetSession
     /// <summary>What a guest sent on the reliable channel, message by message; a broken one closes the guest.</summary>
     private void ReceiveFromGuest(GuestLink guest, ReadOnlySpan<byte> datagram, Delivery delivery)
     {
-        if (delivery == Delivery.UnreliableSequenced)
+        if (delivery != Delivery.ReliableOrdered)
         {
             ReceiveAck(guest, datagram);
             return;

@@ -190,7 +190,7 @@ public sealed partial class NetSession
 
     private void SendPacket(GuestLink guest, int length)
     {
-        transport.Send(guest.Connection, packet.AsSpan(0, length), Delivery.UnreliableSequenced);
+        transport.Send(guest.Connection, packet.AsSpan(0, length), Delivery.Unreliable);
         guest.Allowance -= LinkStatistics.UdpIpHeaderBytes;
     }
 
@@ -241,28 +241,55 @@ public sealed partial class NetSession
             LeaveBrokenHost("a malformed snapshot");
             return;
         }
-        if (state != RunnerState.Running || sequence <= newestSnapshot)
+        if (state != RunnerState.Running || !IsUnread(sequence))
             return;
-        clock.Sample(tick, realNow);
-        ReceivingTick = HeardTick = tick;
-        var complete = ReadEntries(ref reader, tick);
+        // One that arrives after a newer one is read for the objects that it has newer, and measures no clock.
+        var isLate = sequence < newestSnapshot;
+        if (!isLate)
+            clock.Sample(tick, realNow);
+        ReceivingTick = tick;
+        HeardTick = Math.Max(HeardTick, tick);
+        var complete = ReadEntries(ref reader, tick, isLate);
         ReceivingTick = 0;
         if (reader.Failed)
         {
             LeaveBrokenHost("a malformed snapshot");
             return;
         }
-        if (!complete)
+        if (complete)
+            MarkRead(sequence);
+    }
+
+    /// <summary>Whether a snapshot is neither one read already nor too old to acknowledge.</summary>
+    private bool IsUnread(uint sequence)
+    {
+        if (sequence > newestSnapshot)
+            return true;
+        var behind = newestSnapshot - sequence;
+        return behind is > 0 and <= 32 && (receivedSnapshots >> (int)(behind - 1) & 1) == 0;
+    }
+
+    /// <summary>Counts a snapshot among those that the next acknowledgement names.</summary>
+    private void MarkRead(uint sequence)
+    {
+        if (sequence < newestSnapshot)
+        {
+            receivedSnapshots |= 1u << (int)(newestSnapshot - sequence - 1);
             return;
+        }
         var shift = sequence - newestSnapshot;
         receivedSnapshots = shift >= 32 ? 0 : receivedSnapshots << (int)shift | 1u << (int)(shift - 1);
         newestSnapshot = sequence;
     }
 
-    /// <summary>Applies a snapshot's entries; false when one names an object not spawned here yet.</summary>
-    private bool ReadEntries(ref NetReader reader, int tick)
+    /// <summary>
+    /// Applies a snapshot's entries; false when one names an object not spawned here, or when a late one passes over
+    /// an object that it cannot tell is newer here, so that the host is not told that the guest has what it passed.
+    /// </summary>
+    private bool ReadEntries(ref NetReader reader, int tick, bool isLate)
     {
         ulong id = 0;
+        var complete = true;
         while (!reader.AtEnd && !reader.Failed)
         {
             id += reader.ReadVarUInt();
@@ -279,6 +306,8 @@ public sealed partial class NetSession
                 changedAt[i] = (aged >> i & 1) != 0 ? TicksBefore(tick, ref reader) : tick;
             // The guest already had what was sent again if it took the snapshot that last carried the object.
             var isKnown = networkObject.LastReceived >= lastSent;
+            var isStale = isLate && (networkObject.HeardWhole || networkObject.LastReceived >= tick);
+            complete &= !(isStale && networkObject.HeardWhole);
             foreach (var component in networkObject.ComponentArray)
             {
                 for (var i = 0; i < component.ReplicatedCount && !reader.Failed; i++)
@@ -286,6 +315,11 @@ public sealed partial class NetSession
                     var index = component.PropertyOffset + i;
                     if ((changed >> index & 1) == 0)
                         continue;
+                    if (isStale)
+                    {
+                        PassOver(component, i, ref reader);
+                        continue;
+                    }
                     if (isKnown && changedAt[index] <= lastSent)
                     {
                         Skip(component, i, ref reader);
@@ -295,9 +329,10 @@ public sealed partial class NetSession
                     component.ChangedTick = Math.Max(component.ChangedTick, (int)Math.Max(changedAt[index], 0));
                 }
             }
-            networkObject.LastReceived = tick;
+            if (!isStale)
+                (networkObject.LastReceived, networkObject.HeardWhole) = (tick, false);
         }
-        return true;
+        return complete;
     }
 
     /// <summary>The host's tick that lies as many ticks before a snapshot's as the reader says.</summary>
@@ -314,6 +349,15 @@ public sealed partial class NetSession
         component.ReadReplicated(index, ref reader);
         var back = new NetReader(keep.Written);
         component.ReadReplicated(index, ref back);
+    }
+
+    /// <summary>Reads past a value older than the one here, a pose too, which is not taken as one sent again.</summary>
+    private void PassOver(NetworkComponent component, int index, ref NetReader reader)
+    {
+        if (component is NetworkTransform)
+            _ = PoseCodec.Read(ref reader);
+        else
+            Skip(component, index, ref reader);
     }
 
     private void SendAck()

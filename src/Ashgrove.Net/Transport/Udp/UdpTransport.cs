@@ -105,7 +105,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
         if (delivery == Delivery.ReliableOrdered)
             SendReliable(peer, data);
         else
-            peer.Send(data, DeliveryMethod.Sequenced);
+            peer.Send(data, delivery == Delivery.Unreliable ? DeliveryMethod.Unreliable : DeliveryMethod.Sequenced);
     }
 
     public void Disconnect(int connection, ReadOnlySpan<byte> reason)
@@ -286,8 +286,12 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
         hasWork |= method == DeliveryMethod.ReliableOrdered;
         if (peer.Tag is int id && peers.ContainsKey(id))
         {
-            var delivery =
-                method == DeliveryMethod.ReliableOrdered ? Delivery.ReliableOrdered : Delivery.UnreliableSequenced;
+            var delivery = method switch
+            {
+                DeliveryMethod.ReliableOrdered => Delivery.ReliableOrdered,
+                DeliveryMethod.Unreliable => Delivery.Unreliable,
+                _ => Delivery.UnreliableSequenced,
+            };
             events?.OnReceived(id, reader.GetRemainingBytesSpan(), delivery);
         }
     }
