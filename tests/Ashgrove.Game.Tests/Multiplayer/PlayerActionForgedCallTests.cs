@@ -42,6 +42,7 @@ public sealed class PlayerActionForgedCallTests : RoomTest
             "a kill credited to a player who never struck",
             "a respawn while alive",
             "a respawn elsewhere",
+            "a return alive after leaving dead",
             "another player's weapon",
             "a weapon pose that is no number",
             "another player's torch",
@@ -67,6 +68,15 @@ public sealed class PlayerActionForgedCallTests : RoomTest
         ];
 
     private MPlayerGeneral Own => Avatar(Cheat, Cheat);
+
+    private void RejoinConfirmed()
+    {
+        Room.Leave(Cheat);
+        Room.Join(Cheat);
+        Room.Confirm(Cheat, MultiplayerHarness.UidOf(Cheat), isAdmin: false);
+        Room.RunUntil(() => Room.IsReady(Cheat));
+        Room.Run(0.5f);
+    }
 
     [Theory]
     [MemberData(nameof(Forgeries))]
@@ -167,6 +177,19 @@ public sealed class PlayerActionForgedCallTests : RoomTest
                 Room.In(Cheat, () => PlayerGeneral.Instance.Teleport(elsewhere));
                 Room.Run(0.3f);
                 Assert.True(Room.In(0, () => Avatar(0, Cheat).Position.DistanceTo(elsewhere)) > 1);
+                return;
+            case "a return alive after leaving dead":
+                // The host knows the cheat again by its account, whatever its game says of its death.
+                RejoinConfirmed();
+                Room.In(Cheat, () => Own.RPC_SyncPlayerStatus(0, 100, 100));
+                Room.In(Cheat, () => Own.RPC_RequestSetDead(true, false));
+                Room.Run(0.3f);
+                Room.In(Cheat, () => SaveData.Current.pvpRespawnCooldownRemaining = 0);
+                RejoinConfirmed();
+                Assert.True(Room.In(0, () => Avatar(0, Cheat).IsDead));
+                Room.In(Cheat, () => Own.RPC_RequestSetDead(false, true));
+                Room.Run(0.3f);
+                Assert.True(Room.In(0, () => Avatar(0, Cheat).IsDead));
                 return;
             case "another player's weapon":
                 Room.In(Cheat, () => Own.PlayerAttackVisualSync.UpdateWeaponId(ItemIds.Bow));

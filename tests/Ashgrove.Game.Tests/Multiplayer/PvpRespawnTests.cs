@@ -128,4 +128,35 @@ public sealed class PvpRespawnTests : RoomTest
             "The dead player watches the host among nothing."
         );
     }
+
+    private void JoinConfirmed(int guest)
+    {
+        Room.Join(guest);
+        Room.Confirm(guest, MultiplayerHarness.UidOf(guest), isAdmin: false);
+        Room.RunUntil(() => Room.IsReady(guest));
+        Room.Run(0.5f);
+    }
+
+    [Fact]
+    public void AGuestKnownByItsAccountThatLeavesDeadComesBackDeadForTheRestOfItsWaitWhateverItsGameSays()
+    {
+        const int victim = 1;
+        Room.Leave(victim);
+        JoinConfirmed(victim);
+        Room.In(victim, () => SaveData.Current.hp = 5);
+        Room.Run(0.6f);
+        Strike(2, victim, 50);
+        Room.RunUntil(() => IsDeadIn(0, victim));
+        Room.Run(MPlayerGameover.PvpRespawnTime / 2);
+        Room.Leave(victim);
+
+        // Its game has forgotten the wait, and comes back alive and asking to respawn at once.
+        Room.In(victim, () => (SaveData.Current.pvpRespawnCooldownRemaining, SaveData.Current.hp) = (0, 100));
+        JoinConfirmed(victim);
+        Assert.All(Everybody, game => Assert.True(IsDeadIn(game, victim)));
+        Room.In(victim, () => Room.Roster(victim).Players[victim].playerGeneral!.RPC_RequestSetDead(false, true));
+        Room.Run(MPlayerGameover.PvpRespawnTime / 2 - 3);
+        Assert.True(IsDeadIn(0, victim));
+        Room.RunUntil(() => !IsDeadIn(0, victim), 6);
+    }
 }

@@ -23,6 +23,10 @@ public sealed partial class MPlayerGeneral : NetworkComponent
     private float respawnableAt;
     private bool isRespawnDue;
 
+    /// <summary>On the host, for the room's life: by each confirmed account, when the player whose death it heard may
+    /// come back to life, so that leaving and joining again while dead does not cut the wait short.</summary>
+    private sealed class RespawnsDue : Dictionary<string, float>;
+
     /// <summary>This device's own avatar, once the roster has it.</summary>
     public static MPlayerGeneral? Local =>
         MPlayerManager.Existing is { IsLocalPlayerReady: true } roster ? roster.LocalPlayer.playerGeneral : null;
@@ -236,6 +240,8 @@ public sealed partial class MPlayerGeneral : NetworkComponent
                 return;
             }
             respawnableAt = Time.RealNow + MPlayerGameover.PvpRespawnTime;
+            if (MPlayerManager.Existing?.GetUIDByPlayerHandle(PlayerHandle) is { Length: > 0 } uid)
+                Scene.Slot<RespawnsDue>()[uid] = respawnableAt;
         }
         // However early a guest's game asks, the host brings it back once its wait is over.
         if (!isDead && IsDead && Time.RealNow < respawnableAt)
@@ -245,6 +251,18 @@ public sealed partial class MPlayerGeneral : NetworkComponent
             return;
         }
         SetDeadStateAsAuthority(isDead, reportPvpRespawn);
+    }
+
+    /// <summary>
+    /// On the host, as the owner registers: a player who left while dead comes back dead, by its own word or by the
+    /// death the host heard, and still waits out what was left of the wait.
+    /// </summary>
+    internal void ComeBack(string uid, bool isPvpRespawning)
+    {
+        if (uid.Length > 0 && Scene.Slot<RespawnsDue>().TryGetValue(uid, out var due) && Time.RealNow < due)
+            (respawnableAt, isPvpRespawning) = (due, true);
+        if (isPvpRespawning)
+            RequestSetDead(true, false);
     }
 
     private IEnumerable<Wait> ReturnToLifeWhenDue(bool reportPvpRespawn)

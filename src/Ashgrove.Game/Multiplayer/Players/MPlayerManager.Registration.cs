@@ -132,8 +132,7 @@ public sealed partial class MPlayerManager
         };
         SetRecord(slot, record);
         _syncedPlayers[slot] = SyncedPlayerData.From(record);
-        if (isPvpRespawning && record.playerGeneral is { } avatar)
-            avatar.RequestSetDead(true, false);
+        record.playerGeneral?.ComeBack(record.uid, isPvpRespawning);
         registered[slot] = true;
         MPvpFeed.Existing?.RegisterPvpKillEntry(slot);
         // The host's own avatar opens the room: nobody else is there yet, and the host is not told of itself.
