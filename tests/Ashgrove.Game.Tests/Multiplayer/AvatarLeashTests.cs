@@ -395,6 +395,36 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
         AssertEverybodySeesTheGuestWhereItStands();
     }
 
+    /// <summary>
+    /// A guest whose own record, as after a crash, has it far from where the host kept it and behind a wall, is told
+    /// where the host kept it and stands there on every screen at once.
+    /// </summary>
+    [Fact]
+    public void AGuestComingBackFromElsewhereInItsOwnRecordIsToldWhereTheHostKeptIt()
+    {
+        StartEveryoneAt(new Vector2(0, 117));
+        Room.JoinAndSpawn(Guest);
+        Room.JoinAndSpawn(Other);
+        Room.Run(0.5f);
+        var kept = Seen(0);
+        Room.Leave(Guest);
+        var file = DataManager.ClientFileName(Room.In(0, () => SaveData.Current.gameId));
+        Room.In(Guest, () =>
+        {
+            var record = DataSystem.Load<SaveData>(file)!;
+            record.playerPos = kept + new Vector2(20, 0);
+            Assert.True(DataSystem.TrySave(record, file));
+        });
+        Wall(kept + new Vector2(10, 0), new Vector2(0.2f, 60), 0, Guest, Other);
+
+        Room.JoinAndSpawn(Guest);
+        Room.Run(1);
+        Assert.All((int[])[Guest, 0, Other], game => Assert.InRange(Seen(game).DistanceTo(kept), 0, 0.5f));
+        // Past the time for which the host holds a first pose from elsewhere, they still agree.
+        Room.Run(3);
+        AssertEverybodySeesTheGuestWhereItStands();
+    }
+
     [Fact]
     public void AGuestJoiningWhileTheHostIsInTheResearchFacilityStandsInsideItOnEveryScreen()
     {

@@ -25,7 +25,7 @@ internal sealed partial class ScriptVerbs
     }
 
     /// <summary>
-    /// On a guest new to the world: plays on until the host has put it where it starts, which on a busy machine can
+    /// On a guest new to the world, or back where the host kept its place: plays on until the host has put it where it starts, which on a busy machine can
     /// come a while after the room holds it, and would undo a move made before: <c>wait-start</c>.
     /// </summary>
     public void WaitStart(float withinSeconds = 30)

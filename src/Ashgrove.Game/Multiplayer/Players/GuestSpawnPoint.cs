@@ -25,15 +25,14 @@ public sealed class GuestSpawnPoint(LayerMask obstacles)
         var account = JoinClaims.Of(roster.Runner).ConfirmedUid(guest, uid);
         var settings = MRoomSettingsSyncer.Instance.HostGetEffectiveSettingsForPlayer(account);
         var (position, context) = Choose(settings);
-        roster.RPC_SetClientPosition(guest, position, context.PackedValue);
-        AvatarLeash.StartAt(guest, position);
-        MPlayerSpatialContexts.Existing?.SetPlayerSpatialContextAsAuthority(slot, context.PackedValue);
+        Put(roster, (guest, slot), position, context);
     }
 
     /// <summary>
     /// On the host: starts a guest that has played here before where the host last had it, the place that its stay
     /// kept or, when it is back before the host has let its old link go, that link's avatar, which holds the guest's
-    /// key; one for which the host has neither is told a start, as a new guest is. A guest started already stays put.
+    /// key, and tells the guest so, since its own record may have it elsewhere; one for which the host has neither is
+    /// told a start, as a new guest is. A guest started already stays put.
     /// </summary>
     public void GiveBack(
         MPlayerManager roster,
@@ -49,10 +48,29 @@ public sealed class GuestSpawnPoint(LayerMask obstacles)
             other.slotIndex != guest.Slot && MPlayerManager.IsDroneKey(key) && other.droneKey == key
         );
         if ((stay is { hasPlace: true } ? stay.place : oldLink?.playerTransform?.Position) is { } place)
-            AvatarLeash.StartAt(guest.Player, place);
+            Put(roster, guest, place, ContextAt(place));
         else
             Give(roster, guest.Player, guest.Slot, uid);
     }
+
+    /// <summary>Tells a guest where it starts, starts its avatar there and puts it in that place's layer.</summary>
+    private static void Put(
+        MPlayerManager roster,
+        (PlayerHandle Player, int Slot) guest,
+        Vector2 position,
+        WorldSpatialContext context
+    )
+    {
+        roster.RPC_SetClientPosition(guest.Player, position, context.PackedValue);
+        AvatarLeash.StartAt(guest.Player, position);
+        MPlayerSpatialContexts.Existing?.SetPlayerSpatialContextAsAuthority(guest.Slot, context.PackedValue);
+    }
+
+    /// <summary>The layer of a place: inside the research facility, the facility's; elsewhere the surface.</summary>
+    private static WorldSpatialContext ContextAt(Vector2 place) =>
+        ResearchFacilitySurfaceCoverController.TryResolvePocket(place, out var pocket)
+            ? pocket.GetSpatialContext(place)
+            : WorldSpatialContext.Surface;
 
     public (Vector2 Position, WorldSpatialContext Context) Choose(MultiplayerRoomSettings settings)
     {

@@ -12,7 +12,7 @@ public sealed partial class MPlayerManager
 
     private bool hasSentFirstWord;
 
-    /// <summary>On a guest new to this world: whether the host has put it where it starts.</summary>
+    /// <summary>On a guest: whether the host has put it where it starts, new or back where the host kept it.</summary>
     public bool IsStartGiven { get; private set; }
 
     /// <summary>What keeps a spot from being a place to start on: a wall or a thing, and a zombie or boss on it.</summary>
