@@ -36,6 +36,8 @@ public sealed class NetworkTransform : NetworkComponent
     private double delay = -1;
     private PoseSample previousTick;
     private PoseSample lastTick;
+    private bool atRest;
+    private (Vector2 Position, float Rotation) rest;
 
     /// <summary>Also smooths the host's own view, for objects that the host moves only on ticks.</summary>
     public bool SmoothOnHost { get; init; }
@@ -187,7 +189,7 @@ public sealed class NetworkTransform : NetworkComponent
         if (count == 0)
             return;
         var newest = samples[(count - 1) % Kept];
-        (samples[0], count, delay) = (newest, 1, -1);
+        (samples[0], count, delay, atRest) = (newest, 1, -1, false);
         ShowAt(DrawnAt = newest.Time);
         RunShown();
     }
@@ -257,6 +259,7 @@ public sealed class NetworkTransform : NetworkComponent
         }
         samples[count % Kept] = sample;
         count++;
+        atRest = false;
     }
 
     /// <summary>
@@ -280,6 +283,11 @@ public sealed class NetworkTransform : NetworkComponent
     /// <summary>Puts the entity where the samples say it stood at a time of the host's, blending or running on.</summary>
     private void ShowAt(double time)
     {
+        // A copy that ran on as far as it may and heard nothing since stands where it was put: drawing it again would
+        // only write the same pose, for every object at rest on the map, every frame.
+        if (atRest && time >= ShownTime && Entity.Position == rest.Position && Entity.Rotation == rest.Rotation)
+            return;
+        atRest = false;
         var first = Math.Max(0, count - Kept);
         var newest = samples[(count - 1) % Kept];
         PoseSample before = newest,
@@ -296,13 +304,16 @@ public sealed class NetworkTransform : NetworkComponent
         {
             // Beyond the newest update: go on along the last course for a while, unless that pose was a jump.
             var (from, walked) = Course(first);
-            time = Math.Min(time, newest.Time + (walked ? MaxExtrapolationSeconds : 0));
+            var end = newest.Time + (walked ? MaxExtrapolationSeconds : 0);
+            atRest = time >= end;
+            time = Math.Min(time, end);
             var ahead = (float)((time - newest.Time) / (newest.Time - from.Time));
             before = samples[(count - 2) % Kept];
             var turn = (float)((time - before.Time) / (newest.Time - before.Time));
             Entity.Position = newest.Position + (newest.Position - from.Position) * ahead;
             Entity.Rotation = before.Rotation + Maths.DeltaAngle(before.Rotation, newest.Rotation) * turn;
             ShownTime = time;
+            rest = (Entity.Position, Entity.Rotation);
             return;
         }
         var span = after.Time - before.Time;
