@@ -89,6 +89,21 @@ public sealed class JoiningTests : RoomTest
     }
 
     [Fact]
+    public void AGuestThatAsksAgainWhereToStartIsNotMovedThereNorGivenANewKey()
+    {
+        Room.JoinAndSpawn(1);
+        Room.Run(0.5f);
+        var (start, key) = Room.In(1, () => (PlayerGeneral.Instance.Entity.Position, SaveData.Current.droneKey));
+
+        // Asked again, the host would put it by the host once more, through any wall between.
+        Room.In(1, () => Room.Roster(1).RPC_RequestInitialize(MPlayerManager.GenerateDroneKey(), "account1"));
+        Room.Run(0.3f);
+
+        Assert.Equal(start, Room.In(1, () => PlayerGeneral.Instance.Entity.Position));
+        Assert.Equal(key, Room.In(0, () => Room.Roster(0).GetDroneKeyByPlayerHandle(Room.PlayerOf(1))));
+    }
+
+    [Fact]
     public void ForgedJoinCallsAreNotObeyed()
     {
         Room.JoinAndSpawn(1);

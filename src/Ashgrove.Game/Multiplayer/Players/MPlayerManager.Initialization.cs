@@ -101,16 +101,15 @@ public sealed partial class MPlayerManager
     {
         var sender = call.Sender;
         var slot = this.FindSlotIndexByPlayerHandle(sender);
-        if (slot < 0 || !IsOwnDroneKey(droneKey, slot))
+        // A guest asks once where it starts: asked again, it would be put there anew, past the walls.
+        if (slot < 0 || _players[slot].droneKey.Length > 0 || !IsOwnDroneKey(droneKey, slot))
             return;
         MPlaceableObjectManager.Existing?.MarkPlayerAsNew(sender);
         var confirmedUid = JoinClaims.Of(Runner).ConfirmedUid(sender, uid);
         if (confirmedUid.Length > 0)
             ClearOldDroneDataByUid(confirmedUid);
-        var isFirstWord = _players[slot].droneKey.Length == 0;
         SetRecord(slot, _players[slot] with { droneKey = droneKey });
-        if (isFirstWord)
-            StartStay(slot);
+        StartStay(slot);
         new GuestSpawnPoint(ObstacleLayerMask).Give(this, sender, slot, uid);
     }
 
