@@ -15,9 +15,7 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
             host.Await(LobbyManager.ConnectToLobbyAsync("kr"));
             Assert.Equal(LobbyScreens.RoomList, host.Screen);
         }
-        using var guest = SignedIn();
-        using (guest.App.Enter())
-            guest.Await(LobbyManager.ConnectToLobbyAsync("kr"));
+        using var guest = InLobby();
 
         var creating = host.In(() =>
             LobbyManager.CreateSessionAsync("Night shift", true, "ember", true, "Survival", 0, default, default)
@@ -73,9 +71,7 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
         OnlineGame.Settle([host, guest], () => PlayerInfoListed(host) == 5320);
 
         // A room that its host closes leaves the list at once.
-        using var watcher = SignedIn();
-        using (watcher.App.Enter())
-            watcher.Await(LobbyManager.ConnectToLobbyAsync("kr"));
+        using var watcher = InLobby();
         Assert.Single(watcher.In(() => LobbyManager.CurrentSessions));
         host.In(() => hostRunner.Shutdown());
         OnlineGame.Settle([host, guest, watcher], () => watcher.In(() => LobbyManager.CurrentSessions.Count) == 0);
@@ -84,15 +80,11 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
     [Fact]
     public void AFreeSpectatorComesInWithoutThePasswordToWatchOnly()
     {
-        using var host = SignedIn();
-        using (host.App.Enter())
-            host.Await(LobbyManager.ConnectToLobbyAsync("kr"));
+        using var host = InLobby();
         var creating = host.In(() =>
             LobbyManager.CreateSessionAsync("Watch me", true, "ember", true, "Survival", 0, default, default)
         );
-        using var guest = SignedIn();
-        using (guest.App.Enter())
-            guest.Await(LobbyManager.ConnectToLobbyAsync("kr"));
+        using var guest = InLobby();
         OnlineGame.Settle([host, guest], () =>
             creating.IsCompleted && guest.In(() => LobbyManager.CurrentSessions.Count) == 1
         );
@@ -128,15 +120,11 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
     [Fact]
     public void JoiningARoomThatClosedMeanwhileSaysSoAndLeavesTheGuestFreeInTheLobby()
     {
-        using var host = SignedIn();
-        using (host.App.Enter())
-            host.Await(LobbyManager.ConnectToLobbyAsync("kr"));
+        using var host = InLobby();
         var creating = host.In(() =>
             LobbyManager.CreateSessionAsync("Gone soon", false, "", true, "Survival", 0, default, default)
         );
-        using var guest = SignedIn();
-        using (guest.App.Enter())
-            guest.Await(LobbyManager.ConnectToLobbyAsync("kr"));
+        using var guest = InLobby();
         OnlineGame.Settle([host, guest], () =>
             creating.IsCompleted
             && host.In(() => MPlayerManager.Existing?.GetCurrentPlayerCount()) == 1
@@ -159,6 +147,15 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
 
     private static int PlayerInfoListed(OnlineGame game) =>
         game.In(() => LobbyManager.CurrentSessions.Single().Properties["PlayerInfo"] is int info ? info : 0);
+
+    /// <summary>A game signed in to its own account and connected to the lobby.</summary>
+    private OnlineGame InLobby()
+    {
+        var game = SignedIn();
+        using (game.App.Enter())
+            game.Await(LobbyManager.ConnectToLobbyAsync("kr"));
+        return game;
+    }
 
     private OnlineGame SignedIn()
     {
