@@ -17,12 +17,7 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
         }
         using var guest = InLobby();
 
-        var creating = host.In(() =>
-            LobbyManager.CreateSessionAsync("Night shift", true, "ember", true, "Survival", 0, default, default)
-        );
-        OnlineGame.Settle([host, guest], () =>
-            creating.IsCompleted && guest.In(() => LobbyManager.CurrentSessions.Count) == 1
-        );
+        OpenAndList(host, guest, "Night shift", "ember");
         var room = guest.In(() => LobbyManager.CurrentSessions.Single());
         Assert.Equal("Night shift", room.Properties["RoomName"]);
         Assert.Equal(5310, room.Properties["PlayerInfo"]);
@@ -81,13 +76,8 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
     public void AFreeSpectatorComesInWithoutThePasswordToWatchOnly()
     {
         using var host = InLobby();
-        var creating = host.In(() =>
-            LobbyManager.CreateSessionAsync("Watch me", true, "ember", true, "Survival", 0, default, default)
-        );
         using var guest = InLobby();
-        OnlineGame.Settle([host, guest], () =>
-            creating.IsCompleted && guest.In(() => LobbyManager.CurrentSessions.Count) == 1
-        );
+        OpenAndList(host, guest, "Watch me", "ember");
 
         var joining = guest.In(() =>
         {
@@ -121,15 +111,9 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
     public void JoiningARoomThatClosedMeanwhileSaysSoAndLeavesTheGuestFreeInTheLobby()
     {
         using var host = InLobby();
-        var creating = host.In(() =>
-            LobbyManager.CreateSessionAsync("Gone soon", false, "", true, "Survival", 0, default, default)
-        );
         using var guest = InLobby();
-        OnlineGame.Settle([host, guest], () =>
-            creating.IsCompleted
-            && host.In(() => MPlayerManager.Existing?.GetCurrentPlayerCount()) == 1
-            && guest.In(() => LobbyManager.CurrentSessions.Count) == 1
-        );
+        OpenAndList(host, guest, "Gone soon", "");
+        OnlineGame.Settle([host, guest], () => host.In(() => MPlayerManager.Existing?.GetCurrentPlayerCount()) == 1);
         var room = guest.In(() => LobbyManager.CurrentSessions.Single());
         host.In(() => NetSession.Of(host.App)!.Shutdown());
 
@@ -147,6 +131,17 @@ public sealed class LobbyRoadTests(LoopbackServer server) : IClassFixture<Loopba
 
     private static int PlayerInfoListed(OnlineGame game) =>
         game.In(() => LobbyManager.CurrentSessions.Single().Properties["PlayerInfo"] is int info ? info : 0);
+
+    /// <summary>The host opens a room, locked where it has a password, until the guest's list shows it.</summary>
+    private static void OpenAndList(OnlineGame host, OnlineGame guest, string name, string password)
+    {
+        var creating = host.In(() =>
+            LobbyManager.CreateSessionAsync(name, password != "", password, true, "Survival", 0, default, default)
+        );
+        OnlineGame.Settle([host, guest], () =>
+            creating.IsCompleted && guest.In(() => LobbyManager.CurrentSessions.Count) == 1
+        );
+    }
 
     /// <summary>A game signed in to its own account and connected to the lobby.</summary>
     private OnlineGame InLobby()
