@@ -9,6 +9,12 @@ public sealed partial class DataManager
     private static Preferences Choices => Preferences.Current;
     private static int SelectedSlot => Choices.GetInt(TempKeys.SelectedSlotIndex);
 
+    /// <summary>
+    /// On a guest back in a host's world, where its own record had its player as the game started it; none for a
+    /// record just made, whose player the host places.
+    /// </summary>
+    public Vector2? RecordStart { get; private set; }
+
     /// <summary>A game id comes from the host and becomes a file name, so only letters and digits are accepted.</summary>
     public static bool IsValidGameId([NotNullWhen(true)] string? gameId) =>
         gameId is { Length: > 0 and <= MaxGameIdLength } && gameId.All(char.IsAsciiLetterOrDigit);
@@ -98,7 +104,9 @@ public sealed partial class DataManager
             return null;
         }
         HostGameId = gameId;
-        return LoadGuestRecord(gameId);
+        var record = LoadGuestRecord(gameId);
+        RecordStart = Choices.GetString(TempKeys.IsNewClientToThisGame) == "true" ? null : record?.playerPos;
+        return record;
     }
 
     internal static SaveData? LoadGuestRecord(string gameId)

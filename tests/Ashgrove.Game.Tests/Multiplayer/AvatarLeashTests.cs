@@ -396,6 +396,50 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
     }
 
     /// <summary>
+    /// A guest that comes back where it left, and walks on at once over a slow link, keeps every step it took before
+    /// the host's answer came: the answer finds it where its own record started it and does not put it back.
+    /// </summary>
+    [Fact]
+    public void AGuestComingBackWhereItLeftKeepsTheStepsItTookBeforeTheHostsAnswer()
+    {
+        StartEveryoneAt(new Vector2(120, 117));
+        Room.JoinAndSpawn(Guest);
+        Room.JoinAndSpawn(Other);
+        Room.In(Guest, () => PlayerGeneral.Instance.Teleport(PlayerGeneral.Instance.Position, -90));
+        Room.Run(0.5f);
+        Room.Leave(Guest);
+        Room.Network.SetConditionsBothWays(
+            NetHarness.HostAddress,
+            NetHarness.GuestAddress(Guest),
+            new LinkConditions(LatencyMs: 150)
+        );
+
+        Room.Join(Guest);
+        Room.Game(Guest).Hold(Key.W);
+        var (walked, longest, answered) = (0f, 0f, -1f);
+        for (var frame = 0; frame < 240 && answered < 1; frame++)
+        {
+            var before = Seen(Guest);
+            Room.Step();
+            var step = Seen(Guest).DistanceTo(before);
+            (walked, longest) = (walked + step, MathF.Max(longest, step));
+            if (Room.In(Guest, () => MPlayerManager.Existing?.IsStartGiven == true))
+                answered = answered < 0 ? 0 : answered + Room.Game(Guest).FrameSeconds;
+        }
+        Room.Game(Guest).Release(Key.W);
+
+        Assert.True(answered >= 1, "The host never answered the guest.");
+        Assert.True(walked > 2, $"The guest hardly walked: {walked:0.00} units.");
+        // No frame moved it further than a frame's walk: it was never put back, nor anywhere else.
+        Assert.InRange(longest, 0, 0.2f);
+        Room.Run(LandingSecondsAndMore);
+        AssertEverybodySeesTheGuestWhereItStands();
+    }
+
+    /// <summary>Past the time for which the host holds a first pose from elsewhere at the start it gave.</summary>
+    private const float LandingSecondsAndMore = AvatarLeash.LandingSeconds + 1;
+
+    /// <summary>
     /// A guest whose own record, as after a crash, has it far from where the host kept it and behind a wall, is told
     /// where the host kept it and stands there on every screen at once.
     /// </summary>

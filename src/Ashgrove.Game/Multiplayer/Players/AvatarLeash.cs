@@ -85,6 +85,12 @@ public sealed class AvatarLeash(Func<bool> mayTeleport, Func<bool> isBodiless)
     public static void StartAt(PlayerHandle player, Vector2 given) =>
         MPlayerManager.Existing?.GetPlayerDataByPlayerHandle(player).playerGeneral?.PlayerTransformSync.StartAt(given);
 
+    /// <summary>
+    /// Whether a pose is at a start, near enough that the avatar goes on from it rather than waiting there: on the host
+    /// a guest's first pose, on a guest back in the world where its own record started it.
+    /// </summary>
+    public static bool IsAtStart(Vector2 pose, Vector2 start) => pose.IsWithin(LandingReach, start);
+
     /// <summary>On the host: whether a player's avatar has its start, or is none that waits for one.</summary>
     public static bool HasStart(PlayerHandle player) =>
         MPlayerManager.Existing?.GetPlayerDataByPlayerHandle(player).playerGeneral?.PlayerTransformSync.Leash
@@ -165,7 +171,7 @@ public sealed class AvatarLeash(Func<bool> mayTeleport, Func<bool> isBodiless)
     {
         if (!isStarted)
             return true;
-        if (heldUntil > 0 && (reported.IsWithin(LandingReach, start) || Time.RealNow > heldUntil))
+        if (heldUntil > 0 && (IsAtStart(reported, start) || Time.RealNow > heldUntil))
             heldUntil = 0;
         return heldUntil > 0;
     }

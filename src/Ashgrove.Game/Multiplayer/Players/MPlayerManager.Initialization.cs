@@ -122,7 +122,9 @@ public sealed partial class MPlayerManager
     {
         if (!WorldSpatialContext.TryFromPacked(packedSpawnContext, out var context))
             Log.Error($"[MPlayerManager] 호스트가 잘못된 초기 공간 상태를 보냈습니다. value={packedSpawnContext}");
-        if (spawnPos.IsAllFinite)
+        // A guest back where its own record started it plays on from where it has walked since; the host follows it.
+        var isOwnStart = DataManager.Existing?.RecordStart is { } own && AvatarLeash.IsAtStart(own, spawnPos);
+        if (spawnPos.IsAllFinite && !isOwnStart)
             PlayerGeneral.Existing?.Teleport(spawnPos);
         IsStartGiven = true;
         WorldSpatialContextService.ApplyLocalContextFromAuthority(context);
