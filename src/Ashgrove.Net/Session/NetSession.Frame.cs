@@ -184,8 +184,11 @@ public sealed partial class NetSession
         {
             if (ordered[k] is not { IsSpawned: true } networkObject)
                 continue;
+            // What nothing changed is only read: a frame that wrote to every object would dirty the memory of each
+            // of them, and a peer that shares the processor would then pay to write it all back.
             var isCatchingUp = networkObject.HasWoken;
-            networkObject.HasWoken = false;
+            if (isCatchingUp)
+                networkObject.HasWoken = false;
             // Many objects have no callback to raise and draw nothing: their entities and components stay untouched.
             if ((networkObject.Hooks & (ComponentHooks.Changes | ComponentHooks.Render)) == 0)
                 continue;
@@ -194,24 +197,30 @@ public sealed partial class NetSession
             {
                 try
                 {
-                    networkObject.IsCatchingUp = isCatchingUp;
                     if ((component.Hooks & ComponentHooks.Changes) != 0)
-                    {
-                        RaisingTick = component.ChangedTick;
-                        component.DetectChanges(raise: true);
-                        (RaisingTick, component.ChangedTick) = (0, 0);
-                    }
-                    networkObject.IsCatchingUp = false;
+                        RaiseChanges(networkObject, component, isCatchingUp);
                     if (isShown && (component.Hooks & ComponentHooks.Render) != 0 && component.IsSpawned)
                         component.OnRender();
                 }
                 catch (Exception exception)
                 {
-                    (RaisingTick, component.ChangedTick) = (0, 0);
+                    (RaisingTick, networkObject.IsCatchingUp, component.ChangedTick) = (0, false, 0);
                     Log.Error($"The render step of {component} failed.", exception);
                 }
             }
-            networkObject.IsCatchingUp = false;
         }
+    }
+
+    private void RaiseChanges(NetworkObject networkObject, NetworkComponent component, bool isCatchingUp)
+    {
+        RaisingTick = component.ChangedTick;
+        if (isCatchingUp)
+            networkObject.IsCatchingUp = true;
+        component.DetectChanges(raise: true);
+        RaisingTick = 0;
+        if (isCatchingUp)
+            networkObject.IsCatchingUp = false;
+        if (component.ChangedTick != 0)
+            component.ChangedTick = 0;
     }
 }
