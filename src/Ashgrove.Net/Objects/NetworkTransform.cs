@@ -133,10 +133,21 @@ public sealed class NetworkTransform : NetworkComponent
     {
         if (!HasStateAuthority)
             return;
+        var (position, rotation) = (Entity.Position, Entity.Rotation);
+        // Most of a map stands still: an object that stood through the last ticks and has said so often enough has
+        // nothing new to take, and is only read, so that its memory is not written to again at every tick.
+        if (stillTicks > StillResends && StoodStill(position, rotation))
+            return;
         previousTick = lastTick;
-        lastTick = new PoseSample(0, Entity.Position, Entity.Rotation);
+        lastTick = new PoseSample(0, position, rotation);
         Capture();
     }
+
+    private bool StoodStill(Vector2 position, float rotation) =>
+        position == lastTick.Position
+        && rotation == lastTick.Rotation
+        && position == previousTick.Position
+        && rotation == previousTick.Rotation;
 
     public override void OnRender()
     {
