@@ -397,10 +397,15 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
 
     /// <summary>
     /// A guest that comes back where it left, and walks on at once over a slow link, keeps every step it took before
-    /// the host's answer came: the answer finds it where its own record started it and does not put it back.
+    /// the host's answer came, if it still stood at its start when it asked: the answer finds it where its own record
+    /// started it and does not put it back. One that had walked further by then, over a slower link, is put back
+    /// there. Either way the host lets its avatar go from the start with the first pose that it hears after it
+    /// answered, and never holds it there while the guest walks on.
     /// </summary>
-    [Fact]
-    public void AGuestComingBackWhereItLeftKeepsTheStepsItTookBeforeTheHostsAnswer()
+    [Theory]
+    [InlineData(150, false)]
+    [InlineData(300, true)]
+    public void AGuestComingBackWhereItLeftKeepsTheStepsItTookBeforeTheHostsAnswer(int latencyMs, bool isPutBack)
     {
         StartEveryoneAt(new Vector2(120, 117));
         Room.JoinAndSpawn(Guest);
@@ -411,27 +416,33 @@ public sealed class AvatarLeashTests() : RoomTest(guests: 2)
         Room.Network.SetConditionsBothWays(
             NetHarness.HostAddress,
             NetHarness.GuestAddress(Guest),
-            new LinkConditions(LatencyMs: 150)
+            new LinkConditions(LatencyMs: latencyMs)
         );
 
         Room.Join(Guest);
         Room.Game(Guest).Hold(Key.W);
-        var (walked, longest, answered) = (0f, 0f, -1f);
+        var (walked, longest, lag, answered) = (0f, 0f, 0f, -1f);
         for (var frame = 0; frame < 240 && answered < 1; frame++)
         {
             var before = Seen(Guest);
             Room.Step();
             var step = Seen(Guest).DistanceTo(before);
             (walked, longest) = (walked + step, MathF.Max(longest, step));
-            if (Room.In(Guest, () => MPlayerManager.Existing?.IsStartGiven == true))
-                answered = answered < 0 ? 0 : answered + Room.Game(Guest).FrameSeconds;
+            if (!Room.In(Guest, () => MPlayerManager.Existing?.IsStartGiven == true))
+                continue;
+            answered = answered < 0 ? 0 : answered + Room.Game(Guest).FrameSeconds;
+            lag = MathF.Max(lag, Seen(0).DistanceTo(Seen(Guest)));
         }
         Room.Game(Guest).Release(Key.W);
 
         Assert.True(answered >= 1, "The host never answered the guest.");
         Assert.True(walked > 2, $"The guest hardly walked: {walked:0.00} units.");
-        // No frame moved it further than a frame's walk: it was never put back, nor anywhere else.
-        Assert.InRange(longest, 0, 0.2f);
+        if (isPutBack)
+            Assert.True(longest > AvatarLeash.LandingReach, $"The guest was not put back: {longest:0.00} at most.");
+        else
+            // No frame moved it further than a frame's walk: it was never put back, nor anywhere else.
+            Assert.InRange(longest, 0, 0.2f);
+        Assert.InRange(lag, 0, AvatarLeash.LandingReach);
         Room.Run(LandingSecondsAndMore);
         AssertEverybodySeesTheGuestWhereItStands();
     }

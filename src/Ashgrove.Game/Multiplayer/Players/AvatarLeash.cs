@@ -85,11 +85,17 @@ public sealed class AvatarLeash(Func<bool> mayTeleport, Func<bool> isBodiless)
     public static void StartAt(PlayerHandle player, Vector2 given) =>
         MPlayerManager.Existing?.GetPlayerDataByPlayerHandle(player).playerGeneral?.PlayerTransformSync.StartAt(given);
 
-    /// <summary>
-    /// Whether a pose is at a start, near enough that the avatar goes on from it rather than waiting there: on the host
-    /// a guest's first pose, on a guest back in the world where its own record started it.
-    /// </summary>
+    /// <summary>Whether a pose is at a start, near enough that the avatar goes on from it rather than waiting there.</summary>
     public static bool IsAtStart(Vector2 pose, Vector2 start) => pose.IsWithin(LandingReach, start);
+
+    /// <summary>
+    /// On a guest back in the world: whether it plays on from where it has walked rather than being put at the start
+    /// that the host gave it, as where its own record started it and where it stood when it asked are both at that
+    /// start. The host answers at once and lets the avatar go from there with the first pose that arrives at it: a
+    /// guest that had walked further when it asked would wait there on every other screen.
+    /// </summary>
+    public static bool PlaysOn(Vector2? recordStart, Vector2? asked, Vector2 start) =>
+        recordStart is { } own && IsAtStart(own, start) && asked is { } pose && IsAtStart(pose, start);
 
     /// <summary>On the host: whether a player's avatar has its start, or is none that waits for one.</summary>
     public static bool HasStart(PlayerHandle player) =>

@@ -10,7 +10,7 @@ public sealed partial class MPlayerManager
     private const float FirstWordRepeatSeconds = 1;
     private const int FirstWordRepeats = 30;
 
-    private bool hasSentFirstWord;
+    private Vector2? firstWordPose;
 
     /// <summary>On a guest: whether the host has put it where it starts, new or back where the host kept it.</summary>
     public bool IsStartGiven { get; private set; }
@@ -45,7 +45,7 @@ public sealed partial class MPlayerManager
     /// </summary>
     public void CheckIsNewToThisGame()
     {
-        if (HasStateAuthority || hasSentFirstWord || PlayerTypeSelector.SelectedType == PlayerType.Spectator)
+        if (HasStateAuthority || firstWordPose is not null || PlayerTypeSelector.SelectedType == PlayerType.Spectator)
             return;
         if (!IsLocalPlayerReady)
         {
@@ -54,8 +54,8 @@ public sealed partial class MPlayerManager
             return;
         }
         OnLocalPlayerReady -= CheckIsNewToThisGame;
-        hasSentFirstWord = true;
         var save = SaveData.Current;
+        firstWordPose = save.playerPos;
         var uid = OtherData.Current.uid;
         if (Preferences.Current.GetString(TempKeys.IsNewClientToThisGame) == "true")
         {
@@ -122,9 +122,9 @@ public sealed partial class MPlayerManager
     {
         if (!WorldSpatialContext.TryFromPacked(packedSpawnContext, out var context))
             Log.Error($"[MPlayerManager] 호스트가 잘못된 초기 공간 상태를 보냈습니다. value={packedSpawnContext}");
-        // A guest back where its own record started it plays on from where it has walked since; the host follows it.
-        var isOwnStart = DataManager.Existing?.RecordStart is { } own && AvatarLeash.IsAtStart(own, spawnPos);
-        if (spawnPos.IsAllFinite && !isOwnStart)
+        // A guest back at its start, in its record and when it asked, plays on from where it walked; the host follows.
+        var playsOn = AvatarLeash.PlaysOn(DataManager.Existing?.RecordStart, firstWordPose, spawnPos);
+        if (spawnPos.IsAllFinite && !playsOn)
             PlayerGeneral.Existing?.Teleport(spawnPos);
         IsStartGiven = true;
         WorldSpatialContextService.ApplyLocalContextFromAuthority(context);
