@@ -16,8 +16,11 @@ public abstract partial class NetworkComponent : Component
     /// <summary>The place of this component among its object's networked components.</summary>
     internal int ComponentIndex { get; set; }
 
-    /// <summary>The hooks that the component's class overrides.</summary>
+    /// <summary>The hooks that the component's class overrides, less those it needs on none of this peer's side.</summary>
     internal ComponentHooks Hooks { get; set; }
+
+    /// <summary>Of the hooks that its class overrides, those that this component runs on the host or on a guest.</summary>
+    internal virtual ComponentHooks HooksOn(bool isHost, ComponentHooks overridden) => overridden;
 
     /// <summary>
     /// On a guest: the host's tick at which the newest of the values that this component has read since its changes

@@ -75,7 +75,7 @@ public sealed partial class NetworkObject
             components[i].Object = this;
             components[i].PropertyOffset = offset;
             components[i].ComponentIndex = i;
-            components[i].Hooks = ComponentHooksOf.Of(components[i]);
+            components[i].Hooks = components[i].HooksOn(Runner!.IsHost, ComponentHooksOf.Of(components[i]));
             hooks |= components[i].Hooks;
             offset += components[i].ReplicatedCount;
         }

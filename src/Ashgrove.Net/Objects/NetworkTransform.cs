@@ -129,6 +129,14 @@ public sealed class NetworkTransform : NetworkComponent
     /// <summary>What waits to be shown goes with the copy: a pooled copy's next object begins with none of it.</summary>
     public override void OnDespawned(bool hasState) => whenShown?.Clear();
 
+    /// <summary>
+    /// The host takes the pose at each tick, and draws between ticks only what it smooths; a guest only draws. Each
+    /// is passed over where it has nothing to do, which for most of a map's objects is every frame.
+    /// </summary>
+    internal override ComponentHooks HooksOn(bool isHost, ComponentHooks overridden) =>
+        overridden
+        & (isHost ? ComponentHooks.Tick | (SmoothOnHost ? ComponentHooks.Render : 0) : ComponentHooks.Render);
+
     public override void OnNetworkTick()
     {
         if (!HasStateAuthority)

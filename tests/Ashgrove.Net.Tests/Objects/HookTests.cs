@@ -52,6 +52,36 @@ public sealed class HookTests
         Assert.Equal((3, 6), (mixed.Get<Ticker>().Ticks, mixed.Get<Drawer>().Renders));
     }
 
+    private static readonly Template Moved = new("Moved", root =>
+    {
+        root.Add(new NetworkObject { AlwaysRelevant = true });
+        root.Add(new NetworkTransform());
+    });
+
+    private static readonly Template Smoothed = new("Smoothed", root =>
+    {
+        root.Add(new NetworkObject { AlwaysRelevant = true });
+        root.Add(new NetworkTransform { SmoothOnHost = true, Look = root.AddChild("Look") });
+    });
+
+    // The host takes a pose at each tick and draws only what it smooths; a guest draws its copies and takes nothing.
+    [Fact]
+    public void A_transform_hears_on_each_side_only_the_hooks_it_has_work_for()
+    {
+        using var room = new Room(guests: 1, templates: [Moved, Smoothed]);
+        var moved = room.Host.Spawn(Moved, Vector2.Zero).Get<NetworkObject>();
+        var smoothed = room.Host.Spawn(Smoothed, Vector2.Zero).Get<NetworkObject>();
+        room.Harness.Run(0.5f);
+
+        Assert.Equal(ComponentHooks.Tick, moved.Hooks);
+        Assert.Equal(ComponentHooks.Tick | ComponentHooks.Render, smoothed.Hooks);
+        foreach (var hosts in new[] { moved, smoothed })
+        {
+            Assert.True(room.Harness.GuestRunner(1).TryFind(hosts.Id, out var copy));
+            Assert.Equal(ComponentHooks.Render, copy.Hooks);
+        }
+    }
+
     private sealed class Plain : NetworkComponent;
 
     private sealed class Ticker : NetworkComponent
