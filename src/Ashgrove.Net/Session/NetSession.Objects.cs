@@ -121,7 +121,7 @@ public sealed partial class NetSession
         Array.Clear(networkObject.ChangeStamps);
         LastChangeAt(slot) = 0;
         (networkObject.LastReceived, networkObject.IsDormant, networkObject.HasMoved) = (0, false, false);
-        networkObject.HeardWhole = false;
+        (networkObject.HeardWhole, networkObject.HasWoken) = (false, false);
         foreach (var guest in guests)
             guest.StateOf(slot) = default;
     }

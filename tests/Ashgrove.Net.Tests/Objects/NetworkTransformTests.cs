@@ -16,6 +16,13 @@ public sealed class NetworkTransformTests
         root.Add(new NetworkTransform());
     });
 
+    private static readonly Template Ringer = new("Ringer", root =>
+    {
+        root.Add(new NetworkObject());
+        root.Add(new NetworkTransform());
+        root.Add(new Bell());
+    });
+
     [Theory]
     [InlineData(60, 0, 0f)]
     [InlineData(30, 100, 0.1f)]
@@ -419,6 +426,38 @@ public sealed class NetworkTransformTests
         Assert.Equal([2], shown);
     }
 
+    [Fact]
+    public void An_instance_whose_copy_came_back_and_went_in_one_frame_shows_the_moments_of_the_next_object()
+    {
+        using var room = new Room(guests: 1, join: false, templates: [Ringer]);
+        room.Harness.Join(1, settings => settings with { ObjectProvider = new ProviderTests.Pool() });
+        room.Settle();
+        var guest = new PlayerHandle(2);
+        room.Host.AddInterest(guest, Vector2.Zero, 30);
+        var first = room.Host.Spawn(Ringer, Vector2.Zero);
+        room.Harness.Run(1);
+        var copy = CopyOf(room, first);
+        room.Host.ClearInterest(guest);
+        room.Harness.Run(0.3f);
+        Assert.False(copy.Active);
+
+        // After a hitch of the guest's frame, it hears in one poll that the copy came back and that its object went.
+        room.Host.AddInterest(guest, Vector2.Zero, 30);
+        StepHostAlone(room, 0.1f);
+        room.Host.Despawn(first);
+        StepHostAlone(room, 0.1f);
+        room.Harness.Guests[0].Step();
+        // Its instance shows the next object, which rings its bell before the guest draws a frame of it.
+        var next = room.Host.Spawn(Ringer, Vector2.Zero);
+        StepHostAlone(room, 0.1f);
+        next.Get<Bell>().Rung = 1;
+        StepHostAlone(room, 0.1f);
+        room.Harness.Run(1);
+
+        Assert.Same(copy, CopyOf(room, next));
+        Assert.Equal([1], copy.Get<Bell>().Shown);
+    }
+
     /// <summary>
     /// Spawns a walker on the host, at a speed and over a link, and plays on for a while: its first guest's copy.
     /// </summary>
@@ -436,6 +475,17 @@ public sealed class NetworkTransformTests
         walker.Get<Mover>().Speed = speed;
         room.Harness.Run(seconds);
         return CopyOf(room, walker).Get<NetworkTransform>();
+    }
+
+    /// <summary>Plays the host on for a while, and the network with it, while the guests draw no frame.</summary>
+    private static void StepHostAlone(Room room, float seconds)
+    {
+        for (var frame = 0; frame < Math.Round(seconds * 60); frame++)
+        {
+            room.Harness.Network.Advance(1 / 60.0);
+            room.Harness.Host.FrameSeconds = 1 / 60f;
+            room.Harness.Host.Step();
+        }
     }
 
     /// <summary>The first guest's copy of an object of the host's.</summary>
@@ -459,6 +509,43 @@ public sealed class NetworkTransformTests
                 Position = new Vector2(Course(Runner.SimulationTime), 0);
             else if (HasStateAuthority && Speed != 0)
                 Position = new Vector2(Speed * (float)Runner.SimulationTime, 0);
+        }
+    }
+
+    /// <summary>A bell that the host rings: a copy shows each ring once it is drawn where the ring was heard.</summary>
+    private sealed class Bell : NetworkComponent
+    {
+        private int rung;
+        private int heardRung;
+
+        /// <summary>On a guest: the rings shown, in order.</summary>
+        public List<int> Shown { get; } = [];
+
+        public int Rung
+        {
+            get => rung;
+            set
+            {
+                if (rung == value)
+                    return;
+                rung = value;
+                MarkChanged(0);
+            }
+        }
+
+        protected internal override int ReplicatedCount => 1;
+
+        protected internal override void WriteReplicated(int index, ref NetWriter writer) => writer.Write(rung);
+
+        protected internal override void ReadReplicated(int index, ref NetReader reader) => rung = reader.ReadInt32();
+
+        protected internal override void DetectChanges(bool raise)
+        {
+            if (rung == heardRung)
+                return;
+            if (raise)
+                OnceShown(rung, Shown.Add);
+            heardRung = rung;
         }
     }
 }
