@@ -57,9 +57,32 @@ public sealed class SprayAndNametagTests : RoomTest
             ("Guest1", false, 0f),
             (guest.NicknameText.Text, guest.HostMark.Visible, guest.NicknameText.Offset.X)
         );
-
-        static MPlayerNametag Nametag(int slot) => MPlayerManager.Instance.Players[slot].playerGeneral!.PlayerNametag!;
     }
+
+    /// <summary>
+    /// A guest learns a later guest's name and level from the host's roster, which may reach it after the host's word
+    /// that the later one has registered: its nametag takes them when they come.
+    /// </summary>
+    [Fact]
+    public void EveryScreenNamesEveryOtherPlayer()
+    {
+        Room.Run(0.5f);
+        string[] names = ["Host", "Guest1", "Guest2"];
+        foreach (var game in new[] { 0, 1, 2 })
+        {
+            var shown = Room.In(game, () =>
+                Enumerable
+                    .Range(0, names.Length)
+                    .Where(slot => slot != game)
+                    .Select(slot => (slot, Nametag(slot).NicknameText.Text, Nametag(slot).LevelText.Text))
+                    .ToList()
+            );
+            Assert.All(shown, tag => Assert.Equal((tag.slot, names[tag.slot], "Lv.1"), tag));
+        }
+    }
+
+    private static MPlayerNametag Nametag(int slot) =>
+        MPlayerManager.Instance.Players[slot].playerGeneral!.PlayerNametag!;
 
     private void Spray(int game, Vector2 position, float rotation)
     {

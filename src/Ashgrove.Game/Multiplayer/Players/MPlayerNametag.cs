@@ -19,6 +19,7 @@ public sealed class MPlayerNametag : Component
     private MPlayerGeneral? general;
     private MPlayerManager? roster;
     private int shownSlot = -1;
+    private string shownNickname = "";
 
     /// <summary>The roster's slot of the character that it names, or -1 before the character has learnt it.</summary>
     public int SlotIndex => general?.SlotIndex ?? -1;
@@ -42,10 +43,14 @@ public sealed class MPlayerNametag : Component
         roster.OnPlayerLevelChanged -= ApplyLevel;
     }
 
-    // The avatar learns its slot when the host's slot arrives, which may be after the nametag started.
+    // The avatar learns its slot when the host's slot arrives, which may be after the nametag started; and a guest
+    // may hear that a player has registered before the roster that names it and gives its level arrives.
     protected override void OnLateFrame()
     {
-        if (SlotIndex != shownSlot)
+        if (
+            SlotIndex != shownSlot
+            || roster is { IsSpawned: true } && SlotIndex >= 0 && NicknameOf(SlotIndex) != shownNickname
+        )
             InitNickname();
     }
 
@@ -60,6 +65,7 @@ public sealed class MPlayerNametag : Component
     {
         if (slot != SlotIndex || roster is null)
             return;
+        shownNickname = NicknameOf(slot);
         NicknameText.Text = roster.GetNicknameRichText(slot);
         HostMark.Visible = slot == 0;
         var x = slot == 0 ? HostShift * Sprite.PixelsPerUnit : 0;
@@ -68,6 +74,8 @@ public sealed class MPlayerNametag : Component
         RefreshIconLayout();
         InitLevel();
     }
+
+    private string NicknameOf(int slot) => roster!.Players[slot].nickname;
 
     /// <summary>Half the width that the nickname and the host's mark take, in canvas units.</summary>
     public float HalfWidth =>
