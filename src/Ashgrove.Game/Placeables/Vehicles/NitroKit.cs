@@ -12,7 +12,7 @@ public sealed class NitroKit(IMotorcycle motorCycle) : Component
     private static readonly Strike Impact = new(0, 15, 0.9f, 1);
 
     private readonly Dictionary<IEnemyDamageable, float> nextImpactTimes = [];
-    private readonly HashSet<MZombieCloneDefault> shieldedCopies = [];
+    private readonly HashSet<INitroPredicted> shieldedCopies = [];
     private readonly List<Hit> touched = [];
     private bool isBoosting;
     private bool isLocalBoostActive;
@@ -135,7 +135,7 @@ public sealed class NitroKit(IMotorcycle motorCycle) : Component
             if (Targets.On(hit.Collider) is not { } enemy)
                 continue;
             // A zombie's copy is thrown on this screen at once; the host's answer follows.
-            var copy = enemy as MZombieCloneDefault;
+            var copy = enemy as INitroPredicted;
             if (copy is not null && shieldedCopies.Add(copy))
                 copy.PredictNitroBarrierContact(front, ShieldRadius);
             if (Time.Now < nextImpactTimes.GetValueOrDefault(enemy))

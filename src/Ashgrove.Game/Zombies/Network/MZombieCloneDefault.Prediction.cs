@@ -3,7 +3,7 @@ namespace Ashgrove.Game.Zombies;
 // On a guest, a nitro impact throws the copy's model back at once, in world space, and out of the windshield; once
 // the host's position has caught up, or after a grace time, the model glides home under the copy's root. The root
 // itself, and the host, are never touched: the host's result wins.
-public partial class MZombieCloneDefault
+public partial class MZombieCloneDefault : INitroPredicted
 {
     private const float DefaultZombieMass = 100000;
     private const float NitroPredictionAuthorityGrace = 0.3f;
