@@ -55,13 +55,14 @@ public sealed class ProjectileLookTests : RoomTest
     }
 
     /// <summary>
-    /// A rocket, the launcher's ball and a flame are the owner's own on the owner's screen and only show on the others:
-    /// the host draws each as the owner's screen does.
+    /// A rocket, the launcher's ball, a flame and the XE-9's lightning ball are the owner's own on the owner's screen
+    /// and only show on the others: the host draws each as the owner's screen does.
     /// </summary>
     [Theory]
     [InlineData("rpg7", typeof(RocketSet))]
     [InlineData("x14", typeof(RocketSet))]
     [InlineData("flamethrower", typeof(Flame))]
+    [InlineData("xe9", typeof(ElectricBulletSet))]
     public void AShotThatOnlyShowsIsDrawnOnTheHostAsOnItsOwnersScreen(string key, Type shot)
     {
         var weapon = Catalogue.Item(key);
