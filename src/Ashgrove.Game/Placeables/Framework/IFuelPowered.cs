@@ -36,12 +36,18 @@ public interface IFuelPowered : IFuel
     }
 
     /// <summary>Burns as many of the offered items as the tank takes, into fuel: the number it took.</summary>
-    int Burn(int offered)
+    int Burn(int offered) => Burn(this, FuelFillAmount, ItemsPerRefuel, offered);
+
+    /// <summary>
+    /// Burns as many of the offered items as a tank takes, each giving a share of what <paramref name="itemCount"/>
+    /// items give: the number it took.
+    /// </summary>
+    static int Burn(IFuel tank, float fillAmount, int itemCount, int offered)
     {
-        var taken = Math.Min(offered, ItemsToFill(MaxFuel, Fuel, FuelFillAmount, ItemsPerRefuel));
+        var taken = Math.Min(offered, ItemsToFill(tank.MaxFuel, tank.Fuel, fillAmount, itemCount));
         if (taken <= 0)
             return 0;
-        Fuel = MathF.Min(MaxFuel, Fuel + FuelFillAmount * taken / ItemsPerRefuel);
+        tank.Fuel = MathF.Min(tank.MaxFuel, tank.Fuel + fillAmount * taken / itemCount);
         return taken;
     }
 

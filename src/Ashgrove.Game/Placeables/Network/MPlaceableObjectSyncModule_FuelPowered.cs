@@ -7,7 +7,7 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
 
     /// <summary>The real object's burner, published once at binding.</summary>
     [Replicated]
-    public partial FuelBurner BurnerNet { get; private set; }
+    public partial FuelBurner BurnerNet { get; internal set; }
 
     [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsServed))]
     public partial void RPC_RequestRefuel(int requestId, int requestedCount);
@@ -84,6 +84,11 @@ public sealed partial class MPlaceableObjectSyncModule_FuelPowered : MPlaceableO
     private partial void OnRPC_RequestRefuel(int requestId, int requestedCount, CallInfo call)
     {
         var isFed = BaseObject is { IsRemoved: false, IsOperationBlockedByWater: false };
-        RPC_RefuelResult(call.Caller, requestId, isFed && iFuelPowered is { } burner ? burner.Burn(requestedCount) : 0);
+        // By the numbers that the guests were given, which they offered their items by.
+        var consumed =
+            isFed && iFuelPowered is { } burner
+                ? IFuelPowered.Burn(burner, FuelFillAmountNet, FuelItemCountNet, requestedCount)
+                : 0;
+        RPC_RefuelResult(call.Caller, requestId, consumed);
     }
 }

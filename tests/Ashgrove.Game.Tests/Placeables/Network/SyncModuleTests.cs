@@ -112,6 +112,28 @@ public sealed class SyncModuleTests : IDisposable
     }
 
     [Fact]
+    public void TheHostBurnsByTheNumbersThatItsCopyPublished()
+    {
+        var oil = Catalogue.Item(ItemIds.Oil);
+        // As if the object now burnt otherwise than when its copy was made: 10 a piece, no longer 20.
+        var hostCopy = room.CopyOn(0, generator);
+        var hostModule = room.In(0, () =>
+            hostCopy.TryGetSyncModule<MPlaceableObjectSyncModule_FuelPowered>(out var m) ? m : null!
+        );
+        room.In(0, () => hostModule.BurnerNet = hostModule.BurnerNet with { FillAmount = 50 });
+        room.In(0, () => Tank.Fuel = 0);
+        room.In(Guest, () =>
+            InventoryFunctions.Instance.IncreaseItemCount(oil, 3 - InventoryFunctions.Instance.GetItemCount(oil))
+        );
+        room.Room.Run(0.6f);
+        Assert.Equal(50, room.In(Guest, () => Module.FuelFillAmount));
+
+        Assert.True(room.Await(room.In(Guest, () => Module.ReFuelAsync())));
+        Assert.Equal(30, room.In(0, () => Tank.Fuel));
+        Assert.Equal(0, room.In(Guest, () => InventoryFunctions.Instance.GetItemCount(oil)));
+    }
+
+    [Fact]
     public void RequestsOfOneKindMayWaitTogetherAndNoItemIsOfferedTwice()
     {
         var oil = Catalogue.Item(ItemIds.Oil);
