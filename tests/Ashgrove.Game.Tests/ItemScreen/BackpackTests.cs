@@ -48,6 +48,28 @@ public sealed class BackpackTests : ItemScreenTest
         Assert.Equal((7, 0), (pile.count, Held("wood")));
     }
 
+    [Theory]
+    [InlineData("wood", 1, new string[0])]
+    [InlineData("wood", 2, new[] { "Drop 2" })]
+    [InlineData("wood", 10, new[] { "Drop 10" })]
+    [InlineData("wood", 11, new[] { "Drop 10", "Drop 11" })]
+    [InlineData("wood", 60, new[] { "Drop 10", "Drop 50" })]
+    [InlineData("bread", 1, new string[0])]
+    [InlineData("bread", 3, new[] { "Drop 3" })]
+    [InlineData("ranger", 1, new[] { "Drop 1" })]
+    public void EachPileOnOfferHasItsOwnSize(string key, int held, string[] piles)
+    {
+        Give(key, held);
+        var category = Catalogue.Item(key).type switch
+        {
+            Item.ItemType.Ingredient => "재료",
+            Item.ItemType.Use => "소비품",
+            _ => "장비",
+        };
+        OpenBackpack("인벤토리", category, NameOf(key));
+        Assert.Equal(piles, List.Contents.Select(entry => entry.Name).Where(name => name.StartsWith("Drop ")));
+    }
+
     [Fact]
     public void APetCannotBeDropped()
     {

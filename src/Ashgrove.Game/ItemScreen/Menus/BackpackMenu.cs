@@ -34,10 +34,10 @@ internal static class BackpackMenu
                     Entry("퀵슬롯 등록", "menu/quickslot", Action_Inventory_Quickslot),
                     Entry("사용", "menu/consumable", Action_Inventory_Use),
                     dropOne,
-                    DropUpTo(10),
+                    .. DropsUpTo(10),
                 ],
-                Item.ItemType.Ingredient => [dropOne, DropUpTo(10), DropUpTo(50)],
-                _ when item.type_detailed == Item.ItemType_Detailed.Skin => [equip, dropOne, DropUpTo(10)],
+                Item.ItemType.Ingredient => [dropOne, .. DropsUpTo(10, 50)],
+                _ when item.type_detailed == Item.ItemType_Detailed.Skin => [equip, dropOne, .. DropsUpTo(10)],
                 _ => [equip, dropOne],
             }
         );
@@ -45,12 +45,22 @@ internal static class BackpackMenu
         InventoryContent Entry(string name, Sprite icon, Action<Item> action) =>
             new(name, icon, () => Layers.WithHeld(item, () => action(item)));
 
-        InventoryContent DropUpTo(int most) =>
-            Entry(
-                LanguageText.Format("InventoryDropNText", Math.Min(Inventory.GetItemCount(item), most)),
-                "menu/drop",
-                _ => Action_Inventory_DropN(item, most)
-            );
+        // A pile the size of one already offered is left out: two entries would read the same. A skin's single drop
+        // is always refused, so its pile of one still stands beside it.
+        IEnumerable<InventoryContent> DropsUpTo(params int[] limits)
+        {
+            var offered = item.type_detailed == Item.ItemType_Detailed.Skin ? 0 : 1;
+            foreach (var most in limits)
+            {
+                var count = Math.Min(Inventory.GetItemCount(item), most);
+                if (count <= offered)
+                    continue;
+                offered = count;
+                yield return Entry(LanguageText.Format("InventoryDropNText", count), "menu/drop", _ =>
+                    Action_Inventory_DropN(item, most)
+                );
+            }
+        }
     }
 
     private static void Action_Inventory_Equip(Item item)
