@@ -15,10 +15,15 @@ public class SaveLogTests
         using var game = new HeadlessGame(logger: LogLines.Into(warnings, LogEventLevel.Warning));
         game.Play(new GameStart { MapId = map, Size = RandomClassicMapSizePreset.Tiny });
         game.Run(1);
+        // An unopened parcel has no item of its own and a count of none, and is kept as it lies.
+        ItemDrops.LayParcel(game.Data.playerPos + new Vector2(3, 0), seconds: 90);
+        game.Run(1);
         warnings.Clear();
 
         game.SaveAndReload();
 
         Assert.Empty(warnings);
+        var parcel = Assert.Single(DroppedItemManager.Instance.SpawnedDroppedItems, dropped => dropped.IsParcel);
+        Assert.Equal(0, parcel.count);
     }
 }

@@ -7,7 +7,10 @@ internal static class SaveDataItemCheck
     {
         DropStacks(data.inventory, nameof(data.inventory), repair);
         DropStacks(data.purchasedShopItem, nameof(data.purchasedShopItem), repair);
-        data.droppedItems.RemoveAll(drop => IsDropped(drop.itemId, drop.itemCount, nameof(data.droppedItems), repair));
+        // An unopened parcel is written with the parcel's id and no count, and holds nothing until it is opened.
+        data.droppedItems.RemoveAll(drop =>
+            !drop.isParcel && IsDropped(drop.itemId, drop.itemCount, nameof(data.droppedItems), repair)
+        );
         MendChests(data.placedObjects, nameof(data.placedObjects), repair);
         foreach (var player in data.otherPlayerDroneDatas)
             MendChests(player.drones, nameof(data.otherPlayerDroneDatas), repair);
