@@ -148,8 +148,17 @@ public sealed class AdminConsoleTests : RoomTest
         var overview = terminal[(terminal.IndexOf("\n\n") + 2)..];
         Assert.StartsWith("Admin commands:\n  closegame                          Save the game", overview);
         Assert.Contains(
-            "  printinv [-a|-e|-i <id>] [-u <slotIndex>]\n" + new string(' ', 38) + "Print inventory item counts",
+            "  printinv [-a|-e|-i <id>] [-u <slotIndex>]\n" + new string(' ', 37) + "Print inventory item counts",
             overview
+        );
+        // Every description stands in one column, beside its synopsis or under a long one.
+        string[] descriptions = ["Save the", "Delete the", "Print a", "Print inventory", "Clear all", "Show the"];
+        Assert.Single(
+            overview
+                .Split('\n')
+                .SelectMany(line => descriptions.Select(text => line.IndexOf(text, StringComparison.Ordinal)))
+                .Where(column => column >= 0)
+                .Distinct()
         );
         Assert.EndsWith("\n\nExample: man printinv\n\n", overview);
         Assert.StartsWith(

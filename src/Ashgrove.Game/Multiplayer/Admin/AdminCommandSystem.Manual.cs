@@ -8,7 +8,6 @@ public sealed partial class AdminCommandSystem
 {
     private const int SynopsisWidth = 35;
     private const int OptionWidth = 18;
-    private const int LongSynopsisIndent = 38;
 
     private static readonly ImmutableArray<(string Synopsis, string Description)> Commands =
     [
@@ -68,7 +67,7 @@ public sealed partial class AdminCommandSystem
             else
             {
                 lines.Add("  " + synopsis);
-                lines.Add(new string(' ', LongSynopsisIndent) + description);
+                lines.Add(new string(' ', 2 + SynopsisWidth) + description);
             }
         }
         lines.Add("");
