@@ -10,6 +10,7 @@ public sealed class TextField(float fontSize = 28) : Widget
 
     private int caret;
     private float nextRepeat;
+    private (Key Key, string Character)? opener;
 
     public event Action<string>? Changed;
     public event Action<string>? Submitted;
@@ -44,6 +45,12 @@ public sealed class TextField(float fontSize = 28) : Widget
 
     public void Focus() => Scene.Slot<UiSystem>().Focused = this;
 
+    /// <summary>
+    /// Keeps out the character of a key that is down as the field takes the keyboard, such as the key that opened its
+    /// screen: the character can come a poll after the press, when the field already reads what is typed.
+    /// </summary>
+    public void KeepOut(Key key, string character) => opener = (key, character);
+
     public void Unfocus()
     {
         if (IsFocused)
@@ -57,6 +64,7 @@ public sealed class TextField(float fontSize = 28) : Widget
     protected override void OnDisable()
     {
         Unfocus();
+        opener = null;
         if (IsSecret)
             Clear();
     }
@@ -76,7 +84,7 @@ public sealed class TextField(float fontSize = 28) : Widget
             return;
 
         var before = Text;
-        Insert(Input.IsDown(Key.Control) && Input.WasPressed(Key.V) ? App.Platform.Clipboard : Input.TypedText);
+        Insert(Input.IsDown(Key.Control) && Input.WasPressed(Key.V) ? App.Platform.Clipboard : Typed());
         if (Repeats(Key.Backspace))
             Replace(Previous(), caret, "");
         if (Repeats(Key.Delete))
@@ -110,6 +118,19 @@ public sealed class TextField(float fontSize = 28) : Widget
                 Color.WithAlpha(opacity)
             );
         list.Clip = outerClip;
+    }
+
+    /// <summary>What was typed, less the character of the opening key that came with it.</summary>
+    private string Typed()
+    {
+        var typed = Input.TypedText;
+        if (opener is not (var key, var character))
+            return typed;
+        if (typed.StartsWith(character, StringComparison.Ordinal))
+            (typed, opener) = (typed[character.Length..], null);
+        else if (!Input.IsDown(key))
+            opener = null;
+        return typed;
     }
 
     private string Shown(string text) => IsSecret ? new string('•', text.Length) : text;

@@ -3,6 +3,8 @@ namespace Ashgrove.Game.Commands;
 /// <summary>Turns a typed line into at most one action. Who may type is for the console's button to decide.</summary>
 public sealed partial class CommandSystem : Manager<CommandSystem>
 {
+    private const string NoSuchCommand = "그런 명령어는 없습니다";
+
     private Entity? executor;
 
     /// <summary>The avatar of the guest whose command the host is running, or null.</summary>
@@ -21,12 +23,15 @@ public sealed partial class CommandSystem : Manager<CommandSystem>
     /// <summary>The scope of the command that a line names, or null when it names none.</summary>
     public CommandScope? FindCommandScope(string text) => FindLeaf(text)?.Leaf.Scope;
 
-    /// <summary>Runs a line. One that names no command does nothing.</summary>
-    /// <returns>Why the command's action refused its arguments, as shown here; null when it did not.</returns>
+    /// <summary>Runs a line. One that names no command says so, and a blank one does nothing.</summary>
+    /// <returns>Why the line or the command's action was refused, as shown here; null when it was not.</returns>
     public string? ExecuteCommand(string text)
     {
-        if (FindLeaf(text) is not ({ Scope: { } scope, Environment: { } environment } leaf, var args))
+        var tokens = Tokens(text);
+        if (tokens.Length == 0)
             return null;
+        if (FindLeaf(tokens, out var named) is not ({ Scope: { } scope, Environment: { } environment } leaf, var args))
+            return Refuse(new CommandRefusedException(NoSuchCommand, string.Join(' ', tokens[..named])));
 
         if (!IsEnvironmentAllowed(environment))
         {
@@ -48,8 +53,7 @@ public sealed partial class CommandSystem : Manager<CommandSystem>
         }
         catch (CommandRefusedException refusal)
         {
-            refusal.Show();
-            return refusal.Text;
+            return Refuse(refusal);
         }
         catch (OverflowException exception)
         {
@@ -58,12 +62,25 @@ public sealed partial class CommandSystem : Manager<CommandSystem>
         }
     }
 
-    private (CommandPart Leaf, string[] Args)? FindLeaf(string text)
+    private static string Refuse(CommandRefusedException refusal)
     {
-        var tokens = text.Trim().ToLowerInvariant().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        refusal.Show();
+        return refusal.Text;
+    }
+
+    private static string[] Tokens(string text) =>
+        text.Trim().ToLowerInvariant().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    private (CommandPart Leaf, string[] Args)? FindLeaf(string text) => FindLeaf(Tokens(text), out _);
+
+    /// <param name="named">How many of the words were read, the last of them the one that named nothing.</param>
+    private (CommandPart Leaf, string[] Args)? FindLeaf(string[] tokens, out int named)
+    {
         var level = commands;
+        named = 0;
         foreach (var (index, token) in tokens.Index())
         {
+            named = index + 1;
             if (level.FirstOrDefault(part => part.Command == token) is not { } match)
                 break;
             if (match.Type != CommandPart.CommandPartType.Next)

@@ -40,6 +40,38 @@ public class ConsoleTests
         Assert.Equal(4, game.Data.sp);
     }
 
+    [Fact]
+    public void TheKeyThatOpensItIsNotTypedThoughALaterOneIs()
+    {
+        using var game = HeadlessGame.Start(new GameStart { IsCheatEnabled = true });
+        // The key's character can come a poll after its press, once the field reads what is typed.
+        game.Hold(Key.Slash);
+        game.Step();
+        game.Type("/k");
+        game.Release(Key.Slash);
+        game.Type("ill allzombies");
+        Assert.Equal("kill allzombies", Field(game).Text);
+
+        game.Click("Run");
+        Assert.True(game.Shows("All zombies killed"));
+        game.Type(" /");
+        Assert.Equal("kill allzombies /", Field(game).Text);
+    }
+
+    [Theory]
+    [InlineData("/kill allzombies", "There is no such command: /kill")]
+    [InlineData("set", "There is no such command: set")]
+    [InlineData("set nothing 3", "There is no such command: set nothing")]
+    [InlineData("   ", null)]
+    public void ALineOfNoCommandIsNamedBackAsFarAsItWasRead(string line, string? answer)
+    {
+        using var game = HeadlessGame.Start();
+        Assert.Equal(answer, CommandSystem.Instance.ExecuteCommand(line));
+    }
+
+    private static TextField Field(HeadlessGame game) =>
+        game.Scene.Root.FindAllInChildren<TextField>().Single(field => field.IsFocused);
+
     [Theory]
     [InlineData("set time 5 7", "Time set: 05:07")]
     [InlineData("set time 5", "An argument is missing")]

@@ -11,6 +11,7 @@ public sealed class CommandAutoComplete : Component
     protected override void OnEnable()
     {
         inputField.Text = "";
+        KeyBindings.KeepOut(Command.Console, inputField);
         AutoComplete("");
     }
 

@@ -53,6 +53,16 @@ public static class KeyBindings
 
     public static bool IsDown(Command command) => Any(command, Input.IsDown);
 
+    /// <summary>Keeps the key that opened a field's screen, if it is still down, from being typed into the field.</summary>
+    public static void KeepOut(Command opener, TextField field)
+    {
+        foreach (var key in Table[opener])
+        {
+            if (Input.IsDown(key))
+                field.KeepOut(key, NameOf(opener));
+        }
+    }
+
     /// <summary>True once for each press, to whoever asks first.</summary>
     public static bool Take(Command command) => Any(command, Input.TakePress);
 

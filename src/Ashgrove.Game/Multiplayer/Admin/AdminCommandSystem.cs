@@ -73,7 +73,11 @@ public sealed partial class AdminCommandSystem : Manager<AdminCommandSystem>
     protected override void OnEnable()
     {
         SpectatorController.Existing?.IsMoveInputBlocked = true;
-        inputField?.Focus();
+        if (inputField is { } field)
+        {
+            field.Focus();
+            KeyBindings.KeepOut(Command.Console, field);
+        }
         if (followsWhenShown)
             FollowBottom();
     }
