@@ -125,6 +125,34 @@ public sealed class ContactTests : IDisposable
         Assert.Equal(hearsStays, listener.Calls.Contains("stay"));
     }
 
+    [Fact]
+    public void ACrowdThatComesAndGoesAllocatesNoMoreThanAStillOneAndEachContactIsHeardAsItsOwn()
+    {
+        const int rounds = 100;
+        var sensor = new Entity("Range").Add(new CircleCollider(5) { IsTrigger = true });
+        var edges = sensor.Entity.Add(new EdgeListener());
+        var crowd = Enumerable.Range(0, 12).Select(i => Shapes.Circle(new(i * 0.6f - 4, 20), hasBody: true)).ToArray();
+        var (coming, still) = (0L, 0L);
+        for (var round = 0; round < 3 * rounds; round++)
+        {
+            // Each round a different third walks in and the rest out, so contacts that ended last step begin anew.
+            for (var i = 0; i < crowd.Length; i++)
+                crowd[i].Entity.Position = new Vector2(i * 0.6f - 4, (i + round) % 3 == 0 ? 0 : 20);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            app.Step();
+            if (round >= 2 * rounds)
+                coming += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(crowd.Where((_, i) => (i + round) % 3 == 0).ToHashSet(), edges.Inside);
+        }
+        for (var round = 0; round < rounds; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            app.Step();
+            still += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(still, coming);
+    }
+
     [Theory]
     [InlineData(0, "")]
     [InlineData(2, "exit")]

@@ -1,15 +1,16 @@
 namespace Ashgrove.Engine;
 
 /// <summary>
-/// Two colliders that touch, and of which at least one is listened to. Both keep the same record.
+/// Two colliders that touch, and of which at least one is listened to. Both keep the same record, and the world uses it
+/// again for another pair once both have let it go, so that a crowd that jostles allocates nothing.
 /// </summary>
-internal sealed class Contact(Collider first, Collider second)
+internal sealed class Contact
 {
     private bool isAnnouncedToFirst;
     private bool isAnnouncedToSecond;
 
-    public Collider First { get; } = first;
-    public Collider Second { get; } = second;
+    public Collider First { get; private set; } = null!;
+    public Collider Second { get; private set; } = null!;
 
     /// <summary>The last step in which a pair of pieces found it, kept for colliders of several pieces.</summary>
     public int LastSeenStep { get; set; }
@@ -19,6 +20,14 @@ internal sealed class Contact(Collider first, Collider second)
 
     /// <summary>Set once both sides have let it go.</summary>
     public bool IsOver { get; set; }
+
+    /// <summary>Makes it the new contact of two colliders, as if just made.</summary>
+    public void Begin(Collider first, Collider second)
+    {
+        (First, Second) = (first, second);
+        (LastSeenStep, EndedStep, IsOver) = (0, 0, false);
+        (isAnnouncedToFirst, isAnnouncedToSecond) = (false, false);
+    }
 
     public Collider OtherThan(Collider side) => side == First ? Second : First;
 

@@ -13,6 +13,12 @@ internal sealed partial class PhysicsWorld
     private readonly Roster<Collider> touching = new();
     private readonly List<(Collider Listener, Contact Contact)> reports = [];
 
+    /// <summary>Contacts that ended since the last search, which this step's reports may still hold.</summary>
+    private readonly List<Contact> ended = [];
+
+    /// <summary>Ended contacts that nothing holds any longer, to be used again.</summary>
+    private readonly Stack<Contact> spare = new();
+
     public void EndContactsOf(Collider collider)
     {
         while (collider.Contacts.Count > 0)
@@ -39,6 +45,10 @@ internal sealed partial class PhysicsWorld
     /// <summary>Only colliders that have changed test their pairs; a contact between resting ones simply lasts.</summary>
     private void FindContacts()
     {
+        // A pair that still holds one of these finds its collider's count of ended contacts changed, and looks again.
+        foreach (var contact in ended)
+            spare.Push(contact);
+        ended.Clear();
         FindPairs();
         foreach (var collider in changed)
         {
@@ -123,7 +133,8 @@ internal sealed partial class PhysicsWorld
     {
         if (collider.Contacts.IndexOf(other) is var index and >= 0)
             return collider.Contacts[index];
-        var contact = new Contact(collider, other);
+        var contact = spare.TryPop(out var reused) ? reused : new Contact();
+        contact.Begin(collider, other);
         Join(collider, contact);
         Join(other, contact);
         return contact;
@@ -212,6 +223,7 @@ internal sealed partial class PhysicsWorld
         var second = contact.OtherThan(first);
         var (tellFirst, tellSecond) = (contact.IsAnnouncedTo(first), contact.IsAnnouncedTo(second));
         contact.IsOver = true;
+        ended.Add(contact);
         Leave(first, second);
         Leave(second, first);
         if (tellFirst)
