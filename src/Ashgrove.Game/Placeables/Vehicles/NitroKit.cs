@@ -25,7 +25,10 @@ public sealed class NitroKit(IMotorcycle motorCycle) : Component
     /// <summary>A boost has ended: whether it was the local rider's.</summary>
     public event Action<bool>? OnDeactivated;
 
-    /// <summary>The host has confirmed the local rider's boost on a copy.</summary>
+    /// <summary>
+    /// The local rider's boost strikes: at once on the real bike, and on a guest's copy once the host has granted it.
+    /// Until then the shield only pushes the zombies' copies aside on the guest's screen.
+    /// </summary>
     public bool IsLocalActivationConfirmed { get; private set; }
 
     public bool IsBoosting => isBoosting;
@@ -42,11 +45,14 @@ public sealed class NitroKit(IMotorcycle motorCycle) : Component
 
     private bool IsOverclocked => motorCycle.IsModuleOverclocked(MotorCycle.NitroModule);
 
+    /// <summary>The kit of a guest's copy of the host's bike, whose boosts the host grants.</summary>
+    private bool IsOnCopy => motorCycle is not MotorCycle;
+
     public bool TryActivate()
     {
         if (!ShouldShowAttackButton || RechargeRemaining > 0 || isBoosting)
             return false;
-        IsLocalActivationConfirmed = false;
+        IsLocalActivationConfirmed = !IsOnCopy;
         StartBoost(isLocal: true);
         Sfx.Play("dash");
         OnActivated?.Invoke();
@@ -129,6 +135,8 @@ public sealed class NitroKit(IMotorcycle motorCycle) : Component
         Effects.Sparks(front + Entity.Up * 0.5f, Theme.Energy, 1);
         if (!isLocalBoostActive)
             return; // A client's impacts come from its own copy.
+        // Each step tells every copy that still touches the shield once, which holds it out of the shield.
+        shieldedCopies.Clear();
         Physics.OverlapCircle(front, ShieldRadius, Layers.Enemies, touched);
         foreach (var hit in touched)
         {
@@ -138,6 +146,8 @@ public sealed class NitroKit(IMotorcycle motorCycle) : Component
             var copy = enemy as INitroPredicted;
             if (copy is not null && shieldedCopies.Add(copy))
                 copy.PredictNitroBarrierContact(front, ShieldRadius);
+            if (!IsLocalActivationConfirmed)
+                continue;
             if (Time.Now < nextImpactTimes.GetValueOrDefault(enemy))
                 continue;
             nextImpactTimes[enemy] = Time.Now + Impact.KnockBackTime;

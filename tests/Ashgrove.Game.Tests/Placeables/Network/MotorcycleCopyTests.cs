@@ -178,6 +178,40 @@ public sealed class MotorcycleCopyTests : IDisposable
     }
 
     [Fact]
+    public void AGuestsShieldStunsTheHostsZombieOnlyOnceTheHostHasGrantedTheBoost()
+    {
+        room.In(0, () => bike.Modules = [MotorCycle.NitroModule, MotorCycle.NoModule, MotorCycle.NoModule]);
+        Open(Rider, "탑승");
+        room.In(0, () =>
+            MZombieManager.Current!.SpawnZombie(new ZombieData(ZombieType.Normal, 100000, 0, 0, false, 0, 0))
+        );
+        var zombie = room.In(0, () => MZombieManager.Current!.SpawnedZombieList[^1]);
+        room.In(0, () => zombie.Entity.Position = bike.Entity.ToWorld(new Vector2(0, 1.2f)));
+        room.Room.Run(0.5f);
+        var kit = room.In(Rider, () => Copy(Rider).nitroKit!);
+        bool Stunned() => room.In(0, () => zombie.ZombieDefault.IsStunned);
+
+        // The host still counts a recharge that the guest's kit forgot: the boost runs there, and strikes nothing.
+        room.In(0, () => bike.Nitro.RestoreRecharge(20));
+        room.In(Rider, () => kit.RestoreRecharge(0));
+        Assert.True(room.In(Rider, () => kit.TryActivate()));
+        room.Room.Run(0.3f);
+        Assert.False(room.In(Rider, () => kit.IsBoosting));
+        Assert.False(Stunned());
+
+        // Granted, the boost strikes what the shield meets next.
+        room.In(0, () => zombie.Entity.Position = room.Near(8, 8));
+        room.In(0, () => bike.Nitro.RestoreRecharge(0));
+        room.In(Rider, () => kit.RestoreRecharge(0));
+        Assert.True(room.In(Rider, () => kit.TryActivate()));
+        room.Room.Run(0.3f);
+        Assert.True(room.In(Rider, () => kit.IsLocalActivationConfirmed));
+        room.In(0, () => zombie.Entity.Position = bike.Entity.ToWorld(new Vector2(0, 1.2f)));
+        room.Room.Run(0.3f);
+        Assert.True(Stunned());
+    }
+
+    [Fact]
     public void ABossWithinTwentyUnitsPutsTheRiderOffAndTheGuestCannotRideAgainWhileItLives()
     {
         Open(Rider, "탑승");
