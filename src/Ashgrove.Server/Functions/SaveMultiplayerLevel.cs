@@ -10,7 +10,8 @@ namespace Ashgrove.Server.Functions;
 /// <summary>The multiplayer level, sent every 300 s and on leaving, with the play since the last save for the
 /// quests. The level is the client's word, so the server takes it only as far as honest play could have come since
 /// the account's play was last counted. A one-off reward carries an operation id, which counts once: its repeat is
-/// answered as a success and changes nothing.</summary>
+/// answered as a success and changes nothing. The id is the game's to make up, so a new one brings the prize's
+/// allowance only as often as honest play can win the prize.</summary>
 public sealed partial class SaveMultiplayerLevel(OnlineTables tables) : IServerFunction
 {
     public string Name => FunctionNames.SaveMultiplayerLevel;
@@ -26,8 +27,10 @@ public sealed partial class SaveMultiplayerLevel(OnlineTables tables) : IServerF
         var profile = call.Profile;
         QuestRecords.LogIn(profile, call.Now);
         var granted = 0;
-        if (save.OperationId is null || await IsFirstAsync(call, save.OperationId))
-            granted = Apply(save, call);
+        if (save.OperationId is null)
+            granted = Apply(save, call, bringsPrize: false);
+        else if (await IsFirstAsync(call, save.OperationId) is { } prizeDue)
+            granted = Apply(save, call, prizeDue);
 
         return new SaveMultiplayerLevelResponse
         {
@@ -43,18 +46,19 @@ public sealed partial class SaveMultiplayerLevel(OnlineTables tables) : IServerF
 
     /// <summary>Counts the save, as far as the time since play was last counted or the level last raised allows, and
     /// answers the tokens that its new levels paid.</summary>
-    private int Apply(Save save, FunctionCall call)
+    private int Apply(Save save, FunctionCall call, bool bringsPrize)
     {
         var (profile, nowMillis) = (call.Profile, call.NowMillis);
         var granted = 0;
         var played = LevelSave.PlayTimeToCount(save.PlayTimeSec, profile.PlayCountedAtMillis, nowMillis);
         var countedAt = profile.PlayCountedAtMillis > 0 ? profile.PlayCountedAtMillis : call.Account.CreatedAtMillis;
+        var window = TimeSpan.FromMilliseconds(Math.Max(0, nowMillis - countedAt));
         var (level, exp) = LevelSave.Bound(
             tables,
             (profile.MLevel, profile.MExp),
             (save.Level, save.Exp),
-            TimeSpan.FromMilliseconds(Math.Max(0, nowMillis - countedAt)),
-            bringsPrize: save.OperationId is not null
+            window,
+            bringsPrize
         );
         if ((level, exp) != (save.Level, save.Exp))
             call.Services.GetRequiredService<ILogger<SaveMultiplayerLevel>>()
@@ -68,24 +72,28 @@ public sealed partial class SaveMultiplayerLevel(OnlineTables tables) : IServerF
         {
             granted = tables.LevelTokens.Between(profile.MLevel, level);
             profile.Token = Saturating.Add(profile.Token, granted);
-            (profile.MLevel, profile.MExp) = (level, exp);
             // The time that this raise could take is spent, or save after save claiming no play would each take it
-            // again.
-            profile.PlayCountedAtMillis = nowMillis;
+            // again; a prize that its own allowance covers leaves it to the save that brings the play.
+            if (LevelSave.SpendsWindow(tables, (profile.MLevel, profile.MExp), (level, exp), bringsPrize))
+                profile.PlayCountedAtMillis = nowMillis;
+            (profile.MLevel, profile.MExp) = (level, exp);
         }
         if (save.PlayTimeSec > 0)
             profile.PlayCountedAtMillis = nowMillis;
+        // Kills and pickups come with the play that made them, so a save counts no more of them than its seconds hold.
+        var most = tables.LevelExperience.Pace.MostCounts(window.TotalSeconds);
         var (daily, weekly) = (profile.DailyQuest, profile.WeeklyQuest);
         daily.PlayTimeSec = Saturating.Add(daily.PlayTimeSec, played);
-        daily.ZombieKills = Saturating.Add(daily.ZombieKills, save.ZombieKills);
-        daily.ItemPickups = Saturating.Add(daily.ItemPickups, save.ItemPickups);
+        daily.ZombieKills = Saturating.Add(daily.ZombieKills, Math.Min(save.ZombieKills, most.ZombieKills));
+        daily.ItemPickups = Saturating.Add(daily.ItemPickups, Math.Min(save.ItemPickups, most.ItemPickups));
         weekly.PlayTimeSec = Saturating.Add(weekly.PlayTimeSec, played);
-        weekly.BossKills = Saturating.Add(weekly.BossKills, save.BossKills);
+        weekly.BossKills = Saturating.Add(weekly.BossKills, Math.Min(save.BossKills, most.BossKills));
         return granted;
     }
 
-    /// <summary>Records the operation, or finds it already counted.</summary>
-    private static async Task<bool> IsFirstAsync(FunctionCall call, string operationId)
+    /// <summary>Records the operation and answers whether it brings the prize's allowance: only when no other
+    /// operation was counted for the account within the prize's interval. None when it was counted already.</summary>
+    private async Task<bool?> IsFirstAsync(FunctionCall call, string operationId)
     {
         var id = call.Account.Id;
         if (
@@ -94,7 +102,12 @@ public sealed partial class SaveMultiplayerLevel(OnlineTables tables) : IServerF
                 call.Cancel
             )
         )
-            return false;
+            return null;
+        var since = call.NowMillis - tables.LevelExperience.Pace.PrizeSeconds * 1000L;
+        var prizeDue = !await call.Db.ProcessedOperations.AnyAsync(
+            o => o.AccountId == id && o.ProcessedAtMillis > since,
+            call.Cancel
+        );
         call.Db.ProcessedOperations.Add(
             new ProcessedOperation
             {
@@ -103,7 +116,7 @@ public sealed partial class SaveMultiplayerLevel(OnlineTables tables) : IServerF
                 ProcessedAtMillis = call.NowMillis,
             }
         );
-        return true;
+        return prizeDue;
     }
 
     private static Save? Read(SaveMultiplayerLevelRequest request, int highestLevel)

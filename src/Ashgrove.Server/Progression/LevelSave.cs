@@ -28,6 +28,21 @@ public static class LevelSave
     public static bool IsAhead(int level, int exp, int storedLevel, int storedExp) =>
         level > storedLevel || level == storedLevel && exp > storedExp;
 
+    /// <summary>Whether a raise from the stored pair takes the time since play was last counted: all but a prize's
+    /// that the prize's own allowance covers.</summary>
+    public static bool SpendsWindow(
+        OnlineTables tables,
+        (int Level, int Exp) stored,
+        (int Level, int Exp) taken,
+        bool bringsPrize
+    )
+    {
+        var curves = tables.LevelExperience;
+        return !bringsPrize
+            || curves.TotalExp(taken.Level, taken.Exp) - curves.TotalExp(stored.Level, stored.Exp)
+                > curves.Pace.MostGain(0, bringsPrize: true);
+    }
+
     /// <summary>The claimed level and experience, or, when honest play could not have come that far in the time
     /// since play was last counted, as far as it could have come from the stored pair.</summary>
     public static (int Level, int Exp) Bound(

@@ -66,6 +66,85 @@ public abstract class LevelJumpTests(ServerFactory server)
         Assert.True(isTaken || level < saves[^1].Level || saves[^1].Exp > exp);
     }
 
+    /// <summary>A modified game makes up a new prize id for every save, each claiming the highest level: 590 saves
+    /// in 2.4 s once took a new account to level 2,284. The prize's allowance is taken once in its interval, and an
+    /// honest prize after that interval is taken whole.</summary>
+    [Fact]
+    public async Task Made_up_prize_ids_bring_the_prize_once_in_its_interval()
+    {
+        var (curves, pace) = (Tables.LevelExperience, Tables.LevelExperience.Pace);
+        var player = await server.CreateAccountAsync();
+        Assert.True((await player.CallAsync("EnsureUser")).IsOk());
+        var (level, exp) = (1, 0);
+        const int Saves = 590;
+        for (var i = 0; i < Saves; i++)
+        {
+            server.Clock.Advance(TimeSpan.FromSeconds(2.4 / Saves));
+            var claim = Prize(Tables.LevelTokens.HighestLevel, 0, 0);
+            var answer = await player.CallAsync("SaveMultiplayerLevel", claim);
+            Assert.True(answer.IsOk());
+            (level, exp) = (answer.Int("mLevel"), answer.Int("mExp"));
+            Assert.Equal(Tables.LevelTokens.Between(1, level), answer.Int("token"));
+        }
+        var once = curves.Reach(pace.MostGain(2.4, bringsPrize: true), Tables.LevelTokens.HighestLevel);
+        Assert.InRange(level, curves.Reach(pace.MostGain(0, true), Tables.LevelTokens.HighestLevel).Level, once.Level);
+
+        server.Clock.Advance(TimeSpan.FromSeconds(pace.PrizeSeconds));
+        player = await server.SignInAgainAsync(player);
+        var honest = curves.Reach(curves.TotalExp(level, exp) + (long)pace.PerPrize, Tables.LevelTokens.HighestLevel);
+        var taken = await player.CallAsync("SaveMultiplayerLevel", Prize(level, exp, (long)pace.PerPrize));
+        Assert.Equal((honest.Level, (int)honest.Exp), (taken.Int("mLevel"), taken.Int("mExp")));
+    }
+
+    /// <summary>One save at 0 s of play that claimed 5,000 zombie kills and 10 boss kills once paid 35 + 90 tokens
+    /// through the quests. A save counts what its seconds could hold, and the kills of honest play in full.</summary>
+    [Fact]
+    public async Task Quest_counts_take_no_more_than_the_play_since_the_last_save()
+    {
+        var player = await server.CreateAccountAsync();
+        Assert.True((await player.CallAsync("EnsureUser")).IsOk());
+        await player.CallAsync("SaveMultiplayerLevel", Counts(playTime: 0, kills: 5000, pickups: 5000, bosses: 10));
+        Assert.Equal(25, (await player.CallAsync("ClaimDailyQuestRewards")).Int("tokenGranted"));
+        Assert.Equal("NOTHING_TO_CLAIM", (await player.CallAsync("ClaimWeeklyQuestRewards")).Reason());
+
+        server.Clock.Advance(TimeSpan.FromSeconds(3));
+        var record = (await player.CallAsync("SaveMultiplayerLevel", Counts(3, 5000, 5000, 10)))["dailyQuest"]!;
+        var most = Tables.LevelExperience.Pace.MostCounts(3);
+        Assert.Equal((most.ZombieKills, most.ItemPickups), (record.Int("zombieKills"), record.Int("itemPickups")));
+
+        server.Clock.Advance(TimeSpan.FromSeconds(300));
+        player = await server.SignInAgainAsync(player);
+        await player.CallAsync("SaveMultiplayerLevel", Counts(300, 20, 30, 5));
+        Assert.Equal(6 + 4, (await player.CallAsync("ClaimDailyQuestRewards")).Int("tokenGranted"));
+        Assert.Equal(40 + 50, (await player.CallAsync("ClaimWeeklyQuestRewards")).Int("tokenGranted"));
+    }
+
+    private static object Counts(int playTime, int kills, int pickups, int bosses) =>
+        new
+        {
+            mLevel = 1,
+            mExp = 0,
+            playTimeDeltaSec = playTime,
+            zombieKillsDelta = kills,
+            itemPickupsDelta = pickups,
+            bossKillsDelta = bosses,
+        };
+
+    /// <summary>A save with a new prize id that claims the experience of the stored level and the prize.</summary>
+    private static Dictionary<string, object> Prize(int level, int exp, long prize)
+    {
+        var (claimed, inside) = Tables.LevelExperience.Reach(
+            Tables.LevelExperience.TotalExp(level, exp) + prize,
+            Tables.LevelTokens.HighestLevel
+        );
+        return new()
+        {
+            ["mLevel"] = claimed,
+            ["mExp"] = (int)inside,
+            ["mExpRewardOperationId"] = Guid.NewGuid().ToString("N"),
+        };
+    }
+
     private static Dictionary<string, object> Request(Save save)
     {
         var request = new Dictionary<string, object>

@@ -33,6 +33,8 @@ public abstract partial class ProgressionTests
             (played.Int("tokenGranted"), played.Int("token"), played["dailyQuest"]!.Int("claimedBits"))
         );
 
+        // A kill comes with some play since the last save.
+        server.Clock.Advance(TimeSpan.FromSeconds(1));
         await player.CallAsync(
             "SaveMultiplayerLevel",
             new
