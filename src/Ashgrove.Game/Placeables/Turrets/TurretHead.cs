@@ -202,18 +202,14 @@ public partial class TurretHead : Component
             PiercingAim.Aim(point);
     }
 
-    /// <summary>
-    /// Whether the head kicks by the sum of its pellets' spreads rather than their mean; a guest's copy shows the sum.
-    /// </summary>
-    protected virtual bool KicksBySpreadSum => false;
-
     /// <summary>Whether a boss that enters the circle is ignored: so on the host unless it aims at bosses.</summary>
     protected virtual bool IgnoresBoss => !Stats.TargetsBosses;
 
     protected virtual void Attack(Collider target)
     {
         var (distance, spreads) = (Position.DistanceTo(target.Position), 0f);
-        for (var pellet = 0; pellet < Stats.Pellets; pellet++)
+        // A count of 2.5 fires three pellets, and the head kicks by the mean over 2.5.
+        for (var pellet = 0; Stats.Pellets > pellet; pellet++)
         {
             var spread = Rng.Range(-spreadrange, spreadrange) / 2;
             var direction = selfTransform.Right.Rotated(spread);
@@ -223,10 +219,7 @@ public partial class TurretHead : Component
             spreads += spread;
         }
         // The head kicks with its shot: it turns by the pellets' spread until it aims again.
-        selfTransform.Rotation +=
-            KicksBySpreadSum ? spreads
-            : Stats.Pellets > 0 ? spreads / Stats.Pellets
-            : 0;
+        selfTransform.Rotation += Stats.Pellets > 0 ? spreads / Stats.Pellets : 0;
     }
 
     protected virtual void GainDamageToTarget(Collider target, Strike strike) =>
@@ -241,8 +234,12 @@ public partial class TurretHead : Component
             );
 
     /// <summary>What a shot does to the first enemy in its way, or null when there is none. A wall leaves only the damage.</summary>
-    protected Strike? CastShot(Vector2 direction)
+    protected Strike? CastShot(Vector2 direction) => CastShot(direction, out _);
+
+    /// <param name="struck">The enemy that the shot meets first.</param>
+    protected Strike? CastShot(Vector2 direction, out Collider? struck)
     {
+        struck = null;
         var isBehindWall = false;
         Physics.Raycast(
             Position,
@@ -265,6 +262,7 @@ public partial class TurretHead : Component
             )
                 .RollCritical()
                 .Scaled(hit.Entity.Tag == Tags.Boss ? 0.5f : 1);
+            struck = hit.Collider;
             return isBehindWall ? new Strike(strike.Damage, 0, 0, 0) : strike;
         }
         return null;

@@ -17,7 +17,9 @@ public sealed record TurretStats
 
     /// <summary>The full width, in degrees.</summary>
     public float Spread { get; init; }
-    public int Pellets { get; init; } = 1;
+
+    /// <summary>Pellets a volley, which fires every pellet that the count passes: 2.5 fires three.</summary>
+    public float Pellets { get; init; } = 1;
     public bool TargetsBosses { get; init; } = true;
     public string Sound { get; init; } = "turret_shot";
 

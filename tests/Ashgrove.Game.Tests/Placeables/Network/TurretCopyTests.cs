@@ -125,6 +125,8 @@ public sealed class TurretCopyTests : IDisposable
     {
         var copy = CopyOf<MTurretBodyClone>(room.HostPlaces("machine_gun_turret", room.Near(4, 0)));
         room.Room.Run(1);
+        // The first volley leaves the way the head faced, which here passes wide of the shadow.
+        room.In(Guest, () => copy.turretHead.Entity.Rotation = 90);
         var shadow = room.ZombieAt(Guest, room.Near(5.5f, 0), ZombieType.Shadow);
         var zombie = ZombieAt(room.Near(4, 5));
         var (shadowFlashes, zombieFlashes) = (new List<float>(), new List<float>());
@@ -216,6 +218,29 @@ public sealed class TurretCopyTests : IDisposable
         // The mean of seven spreads stays within half the spread; their sum goes past it about every other volley.
         Assert.True(kicks.Count > 20);
         Assert.Contains(kicks, kick => kick > 12);
+    }
+
+    [Fact]
+    public void AGuestsVolleyFliesFromWhereTheHeadFacedAndFiresEveryPelletItsCountPasses()
+    {
+        var copy = CopyOf<MTurretBodyClone>(room.HostPlaces("turret", room.Near(4, 0)));
+        room.Room.Run(1);
+        var head = room.In(Guest, () => copy.turretHead);
+        room.In(Guest, () => head.Stats = head.Stats with { Pellets = 2.5f, Spread = 0, AttackInterval = 0.5f });
+        // The target lies east in the circle; a second zombie north beyond the circle, but within a pellet's flight.
+        var north = ZombieAt(room.Near(4, 10));
+        room.In(Guest, () => head.Entity.Rotation = 90);
+        var (eastFlashes, northFlashes) = (new List<float>(), new List<float>());
+        room.In(Guest, () => north.Struck += northFlashes.Add);
+        var east = ZombieAt(room.Near(7, 0));
+        room.In(Guest, () => east.Struck += eastFlashes.Add);
+        room.Room.RunUntil(() => room.In(Guest, () => head.VolleyCount) == 1);
+
+        // The first volley leaves along the facing that the head had, and ends turned at its target.
+        Assert.Equal((0, 3), (eastFlashes.Count, northFlashes.Count));
+        Assert.InRange(room.In(Guest, () => MathF.Abs(Maths.DeltaAngle(0, head.Entity.Rotation))), 0, 1);
+        room.Room.RunUntil(() => room.In(Guest, () => head.VolleyCount) == 2);
+        Assert.Equal((3, 3), (eastFlashes.Count, northFlashes.Count));
     }
 
     [Fact]

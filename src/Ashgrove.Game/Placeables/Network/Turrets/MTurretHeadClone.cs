@@ -9,6 +9,9 @@ public class MTurretHeadClone : TurretHead
 {
     private Vector2 customStart;
 
+    /// <summary>Where the head faced before this frame's aim, which a volley's pellets turn on from.</summary>
+    private float facingBefore;
+
     public MTurretHeadClone(TurretStats stats) => Stats = stats;
 
     public float attackRadius => Stats.AttackRadius;
@@ -57,7 +60,7 @@ public class MTurretHeadClone : TurretHead
     /// <returns>Whether a volley was fired.</returns>
     public virtual bool Attack(bool canAttack, Vector2 customBulletStartPos)
     {
-        customStart = customBulletStartPos;
+        (customStart, facingBefore) = (customBulletStartPos, selfTransform.Rotation);
         var fired = base.Step(canAttack);
         targetObj = Target?.Entity;
         VolleyCount += fired ? 1 : 0;
@@ -66,8 +69,6 @@ public class MTurretHeadClone : TurretHead
 
     /// <summary>What is in its circle, from the guest's own copies.</summary>
     public IReadOnlyCollection<ObjSetClass> detectedObjSet => DetectedObjSet;
-
-    protected override bool KicksBySpreadSum => true;
 
     /// <summary>Which copies reach the circle is the sensor's matter: a boss's copy is kept too.</summary>
     protected override bool IgnoresBoss => false;
@@ -86,7 +87,28 @@ public class MTurretHeadClone : TurretHead
 
     protected sealed override bool Step(bool isReady) => Attack(isReady, Vector2.Zero);
 
-    /// <summary>A shown pellet deals nothing: the zombie's copy flashes, for the stun unless a wall took it.</summary>
+    /// <summary>
+    /// A shown volley: each pellet turns the head by its spread from where the last one left it, the first from where
+    /// the last frame left it, and flies that way; its trace leaves at the aim and its own spread. The head ends at the
+    /// aim and the sum of the spreads.
+    /// </summary>
+    protected override void Attack(Collider target)
+    {
+        var (aim, distance, spreads) = (selfTransform.Rotation, Position.DistanceTo(target.Position), 0f);
+        selfTransform.Rotation = facingBefore;
+        for (var pellet = 0; attackCount > pellet; pellet++)
+        {
+            var spread = Rng.Range(-spreadrange, spreadrange) / 2;
+            selfTransform.Rotation += spread;
+            Trace(Muzzle, aim + spread, distance);
+            if (CastShot(selfTransform.Right, out var struck) is { } strike)
+                GainDamageToTarget(struck!, strike);
+            spreads += spread;
+        }
+        selfTransform.Rotation = aim + spreads;
+    }
+
+    /// <summary>A shown pellet deals nothing: the zombie's copy it meets flashes, for the stun unless a wall took it.</summary>
     protected override void GainDamageToTarget(Collider target, Strike strike) =>
         (Targets.On(target) as MZombieCloneDefault)?.ApplyOutlineOnHit(strike.StunTime > 0 ? stuntime : 0);
 }
