@@ -8,8 +8,8 @@ public class NicknameRulesTests
     [InlineData("back\\slash", true, false)]
     [InlineData("two\nlines", true, false)]
     [InlineData("Surviv\u200Bor", true, false)]
-    [InlineData("ａｄｍｉｎ", true, false)]
-    [InlineData("аdmin", true, false)]
+    [InlineData("ａｄｍｉｎ", true, true)]
+    [InlineData("аdmin", true, true)]
     [InlineData("BadMINton", false, true)]
     [InlineData("진짜관리자", false, true)]
     public void MarkupAndAdministratorsAreRefused(string nickname, bool isForbidden, bool isReserved)
@@ -17,6 +17,39 @@ public class NicknameRulesTests
         Assert.Equal(isForbidden, NicknameRules.HasForbiddenCharacter(nickname));
         Assert.Equal(isReserved, NicknameRules.IsReserved(nickname));
     }
+
+    // Each stood on its own before: one script, no invisible character.
+    [Theory]
+    [InlineData("admın", false, true)] // a dotless i
+    [InlineData("admi\u0307n", true, false)] // an i with a dot above it, which reads as the i alone
+    [InlineData("ᎪᎠᎷᎥꓠ", false, true)] // Cherokee capitals and a Lisu letter
+    [InlineData("ꭺꭰꮇꭵꓠ", false, true)] // the same in small Cherokee letters
+    [InlineData("ᵃᵈᵐⁱⁿ", false, true)] // modifier letters
+    [InlineData("\u1100\u116A\u11AB\u1105\u1175\u110C\u1161", false, true)] // 관리자 in its letters' parts
+    [InlineData("ADMlN", false, true)] // a small L for the capital I
+    [InlineData("adm1n", false, true)]
+    [InlineData("aDmIn", false, true)]
+    [InlineData("adrnin", false, true)] // r and n for m
+    public void LookAlikesOfTheReservedWordsAreRefused(string nickname, bool isForbidden, bool isReserved)
+    {
+        Assert.Equal(isForbidden, NicknameRules.HasForbiddenCharacter(nickname));
+        Assert.Equal(isReserved, NicknameRules.IsReserved(nickname));
+        Assert.Equal(NicknameRules.NotAllowed, NicknameRules.Refusal(nickname));
+    }
+
+    [Theory]
+    [InlineData("Madison")]
+    [InlineData("Dominik")]
+    [InlineData("Ádám")]
+    [InlineData("A\u0301da\u0301m")] // its marks composed onto their letters
+    [InlineData("Zoë")]
+    [InlineData("관리인")]
+    [InlineData("리자몽")]
+    [InlineData("Ирина")]
+    [InlineData("हिंदी")] // marks that this script joins to its letters
+    [InlineData("ダイアモンド")]
+    public void NamesThatOnlyShareLettersWithTheReservedWordsStay(string nickname) =>
+        Assert.Null(NicknameRules.Refusal(nickname));
 
     [Theory]
     [InlineData(null, NicknameRules.Empty)]

@@ -30,9 +30,9 @@ public static partial class NicknameRules
     public static bool HasForbiddenCharacter(string nickname) =>
         nickname.Contains('\\', StringComparison.Ordinal) || !ShownText.IsPlain(nickname);
 
-    /// <summary>Whether it poses as an administrator, in any letter case and inside a longer word too.</summary>
-    public static bool IsReserved(string nickname) =>
-        ReservedWords.Any(word => nickname.Contains(word, StringComparison.OrdinalIgnoreCase));
+    /// <summary>Whether it poses as an administrator, in any letter case, inside a longer word too, and in letters
+    /// that only look like the word's (<see cref="LookAlikes"/>). A room's name may not either.</summary>
+    public static bool IsReserved(string nickname) => ReservedWords.Any(word => LookAlikes.Holds(nickname, word));
 
     public static bool IsHexColor(string? color) => HexColor().IsMatch(color ?? "");
 

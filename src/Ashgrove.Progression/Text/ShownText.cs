@@ -8,9 +8,10 @@ namespace Ashgrove.Progression;
 /// What a name that other players read may hold: a room's name in the lobby's list, a nickname over an avatar and on
 /// the leaderboard. It must show what it says, so that nobody can pass for someone else with a name that looks the
 /// same and is not: no invisible or direction-changing characters, no markup, no space but the plain one and none
-/// around it, no full-width or styled copies of letters, and no mix of alphabets whose letters look alike: Latin,
+/// around it, no full-width or styled copies of letters, no mix of alphabets whose letters look alike: Latin,
 /// Greek and Cyrillic letters never meet each other or the letters of another script, but for Korean, Chinese and
-/// Japanese, which go with any.
+/// Japanese, which go with any; and no combining mark that stays apart from its letter once the text is composed,
+/// where the letter's script writes its marked letters whole.
 /// </summary>
 public static class ShownText
 {
@@ -43,7 +44,30 @@ public static class ShownText
                 return false;
             seen = alphabet;
         }
-        return true;
+        return !HasStrayMark(text);
+    }
+
+    /// <summary>Latin, Greek and Cyrillic, Korean, Chinese and Japanese have each of their marked letters as one
+    /// character, so a mark that composing leaves apart there, or one on no letter, is meant to stack or to hide on a
+    /// letter ("i" with a dot above reads as "i"). Scripts whose writing joins marks to letters keep them.</summary>
+    private static bool HasStrayMark(string text)
+    {
+        var bearer = Alphabet.None;
+        foreach (var rune in text.Normalize(NormalizationForm.FormC).EnumerateRunes())
+        {
+            if (
+                Rune.GetUnicodeCategory(rune)
+                is not (
+                    UnicodeCategory.NonSpacingMark
+                    or UnicodeCategory.SpacingCombiningMark
+                    or UnicodeCategory.EnclosingMark
+                )
+            )
+                bearer = AlphabetOf(rune);
+            else if (bearer != Alphabet.Other)
+                return true;
+        }
+        return false;
     }
 
     private static bool IsPlain(Rune rune) =>

@@ -68,8 +68,10 @@ public static class RoomProperties
             _ => null,
         };
 
-    /// <summary>Text that the list shows as it stands, and that cannot pass for another room's name.</summary>
-    private static bool IsShownText(string text, int limit) => text.Length <= limit && ShownText.IsPlain(text);
+    /// <summary>Text that the list shows as it stands, that cannot pass for another room's name, and that does not
+    /// pose as the administrators' by the words that no nickname may hold either.</summary>
+    private static bool IsShownText(string text, int limit) =>
+        text.Length <= limit && ShownText.IsPlain(text) && !NicknameRules.IsReserved(text);
 
     private static bool IsWord(string text, int limit, Func<char, bool> allowed) =>
         text.Length is > 0 && text.Length <= limit && text.All(allowed);

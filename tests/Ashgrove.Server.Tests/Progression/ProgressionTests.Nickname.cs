@@ -24,6 +24,11 @@ public abstract partial class ProgressionTests
     [InlineData("""{"nickname": "Ｓｕｒｖｉｖｏｒ"}""", "NICKNAME_NOT_ALLOWED")]
     [InlineData("""{"nickname": "Survivоr"}""", "NICKNAME_NOT_ALLOWED")]
     [InlineData("""{"nickname": "\u3164"}""", "NICKNAME_NOT_ALLOWED")]
+    [InlineData("""{"nickname": "admın"}""", "NICKNAME_NOT_ALLOWED")]
+    [InlineData("""{"nickname": "admi\u0307n"}""", "NICKNAME_NOT_ALLOWED")]
+    [InlineData("""{"nickname": "ᎪᎠᎷᎥꓠ"}""", "NICKNAME_NOT_ALLOWED")]
+    [InlineData("""{"nickname": "ᵃᵈᵐⁱⁿ"}""", "NICKNAME_NOT_ALLOWED")]
+    [InlineData("""{"nickname": "\u1100\u116A\u11AB\u1105\u1175\u110C\u1161"}""", "NICKNAME_NOT_ALLOWED")]
     [InlineData(
         """{"nickname": "Hello", "nicknameColors": [{"start": 0, "end": 5, "color": "#FF1919"}]}""",
         "INVALID_COLOR_RANGE"
@@ -77,6 +82,13 @@ public abstract partial class ProgressionTests
             reason is null ? answer["nickname"]!.GetValue<string>() : "Before",
             profile["nickname"]!.GetValue<string>()
         );
+    }
+
+    [Fact]
+    public async Task A_nickname_stored_before_the_look_alikes_were_refused_still_loads()
+    {
+        var player = await PlayerAsync(profile => profile.Nickname = "admın");
+        Assert.Equal("admın", (await player.CallAsync("EnsureUser"))!["nickname"]!.GetValue<string>());
     }
 
     [Fact]

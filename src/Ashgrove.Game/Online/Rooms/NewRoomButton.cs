@@ -74,6 +74,8 @@ public sealed class NewRoomButton : ButtonDefault
         // The lobby refuses a name that could pass for another room's, so it is refused here with the reason.
         if (typedName.Length > 0 && !ShownText.IsPlain(typedName))
             return LanguageText.GetText("방 이름에 사용할 수 없는 문자가 포함되어 있습니다.");
+        if (NicknameRules.IsReserved(typedName))
+            return LanguageText.GetText("사용할 수 없는 방 이름입니다.");
         if (LobbyManager.IsRoomExist(typedName))
             return LanguageText.GetText("이미 존재하는 방 이름") + ": " + typedName;
         return null;

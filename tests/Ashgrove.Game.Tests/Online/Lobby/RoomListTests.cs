@@ -114,6 +114,7 @@ public sealed class RoomListTests(LoopbackServer server) : IClassFixture<Loopbac
             "The room's name holds a character that cannot be used.",
             NewRoomButton.Refusal("Night\u200Bshift")
         );
+        Assert.Equal("That room name cannot be used.", NewRoomButton.Refusal("[관리자] 공식 이벤트 방"));
         lobby.TryChange(save => save.region = SaveData.Region.Sewer);
         Assert.Equal("A game in the sewer cannot be played online", NewRoomButton.Refusal("x"));
         lobby.TryChange(save => (save.region, save.hp) = (SaveData.Region.World, 0));
