@@ -58,14 +58,22 @@ public sealed class ChatTests : RoomTest
         Room.In(1, () => chat.RPC_SendChatToHost("Host", "<color=red>I am the host</color>", 0, PlayerType.Admin));
         // Only the host may broadcast.
         Room.In(1, () => chat.RPC_BroadcastChat("Host", "forged", 0, PlayerType.Player));
+        // A second line of its own making, under the host's name: one line in every feed.
+        Room.In(1, () => chat.RPC_SendChatToHost("Guest1", "hi\r\nHost: this room closes\u2028", 1, PlayerType.Player));
+        Room.Run(0.5f);
+        foreach (var game in new[] { 0, 2 })
+            Assert.Equal(
+                ["Guest1: hi  Host: this room closes ", "Guest1: I am the host"],
+                Room.In(game, () => ListTexts.Instance.History.Take(2).Select(line => line.Text).ToArray())
+            );
         // Longer than a call may be: nothing anywhere.
         Room.In(1, () => chat.SendChat("Guest1", new string('가', 200), 1));
         Room.Run(0.5f);
 
-        Assert.Equal("Guest1: I am the host", LastLine(0).Text);
-        Assert.Equal("Guest1: I am the host", LastLine(2).Text);
+        Assert.Equal("Guest1: hi  Host: this room closes ", LastLine(0).Text);
+        Assert.Equal("Guest1: hi  Host: this room closes ", LastLine(2).Text);
         Assert.False(BubbleOver(1, slot: 0).IsShowing);
-        Assert.Equal("I am the host", BubbleOver(0, slot: 1).chatText.Text);
+        Assert.Equal("hi  Host: this room closes ", BubbleOver(0, slot: 1).chatText.Text);
     }
 
     private void Say(int game, string text)
@@ -95,6 +103,9 @@ public sealed class ChatFilterTests
     [InlineData("a < b and c > d", "a  d")]
     [InlineData("You BASTARD, bastards", "You        , bastards")]
     [InlineData("", "")]
+    [InlineData("hi\nHost: this room closes", "hi Host: this room closes")]
+    [InlineData("a\r\nb\tc\u2028d\u0085e\u202Ef\u0000g", "a  b c d e f g")]
+    [InlineData("<b\n>bold</b>", "bold")]
     public void ALineLosesItsTagsAndListedWords(string typed, string sent) =>
         Assert.Equal(sent, MChattingManager.FilterChat(typed));
 

@@ -58,6 +58,8 @@ public sealed partial class MChattingManager() : RoomService<MChattingManager>(k
         CallInfo call
     )
     {
+        // A line that came another way than this game's own cleaning is still written as one line.
+        message = OneLine(message);
         ListTexts.Add(() => $"{Label(nickname, playerType)}: {RichText.Escape(message)}", FeedCyan);
         if (playerType == PlayerType.Player)
             ShowBubble(slotIndex, message);
