@@ -1,16 +1,7 @@
-using System.Collections.Frozen;
-
 namespace Ashgrove.Game.Online;
 
 public sealed partial class ProfileIconSelectorPopupUI
 {
-    private static readonly FrozenDictionary<string, string?> RefusalToasts = new Dictionary<string, string?>
-    {
-        ["LEVEL_NOT_REACHED"] = null,
-        ["NOT_AUTHENTICATED"] = null,
-        ["ICON_NOT_UNLOCKED"] = "잠긴 아이콘입니다",
-    }.ToFrozenDictionary();
-
     public async Task OnConfirmClicked()
     {
         Sfx.Play("button_click");
@@ -81,14 +72,8 @@ public sealed partial class ProfileIconSelectorPopupUI
             case { ok: true }:
                 return true;
         }
-        var reason = response.reason ?? "";
-        if (!RefusalToasts.TryGetValue(reason, out var key))
-            UIMessage.Show("알 수 없는 오류");
-        else if (key is null)
-            UIMessage.Existing?.SetUIMessage(reason);
-        else
-            UIMessage.Show(key);
-        Log.Error("[ProfileIconSelectorPopupUI] SetProfileIcon 실패: " + reason);
+        RefusalTexts.Show(response.reason);
+        Log.Error("[ProfileIconSelectorPopupUI] SetProfileIcon 실패: " + response.reason);
         return false;
     }
 }

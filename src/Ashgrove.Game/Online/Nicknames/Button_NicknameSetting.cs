@@ -146,19 +146,5 @@ public sealed partial class Button_NicknameSetting : ButtonDefault
         NicknameSettingPopup.Close();
     }
 
-    /// <summary>The codes that the player is shown as they stand; any other reason is an unknown error.</summary>
-    private static void ShowRefusal(string? reason)
-    {
-        if (
-            reason
-            is "NICKNAME_EMPTY"
-                or "NICKNAME_TOO_LONG"
-                or "NOT_AUTHENTICATED"
-                or "INVALID_COLOR_RANGE"
-                or "INVALID_COLOR_FORMAT"
-        )
-            UIMessage.Instance.SetUIMessage(reason);
-        else
-            UIMessage.Show("알 수 없는 오류");
-    }
+    private static void ShowRefusal(string? reason) => RefusalTexts.Show(reason);
 }

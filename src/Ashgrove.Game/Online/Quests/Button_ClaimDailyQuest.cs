@@ -68,9 +68,8 @@ public sealed class Button_ClaimDailyQuest : ButtonDefault
                 keepRecord();
                 UIMessage.Existing?.SetUIMessage(() => $"{granted} {LanguageText.GetText("토큰을 획득했습니다")}");
                 break;
-            // The code itself is the message.
             case { reason: "NOTHING_TO_CLAIM" }:
-                UIMessage.Existing?.SetUIMessage(response.reason);
+                RefusalTexts.Show(response.reason);
                 break;
             default:
                 Log.Error(FunctionName + " 실패: " + response.reason);

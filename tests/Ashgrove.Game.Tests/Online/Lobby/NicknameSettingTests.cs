@@ -12,7 +12,8 @@ public sealed class NicknameSettingTests(LoopbackServer server) : IClassFixture<
         var button = game.Find<Button_NicknameSetting>();
 
         Type(game, button, "Thirteen char");
-        Assert.True(game.Shows("NICKNAME_TOO_LONG"));
+        Assert.True(game.Shows("A nickname has 12 characters at most."));
+        Assert.False(game.Shows("NICKNAME_TOO_LONG"));
         Assert.True(button.NicknameSettingPopup.Root.Visible);
 
         // Enter in the field saves, as the button does.

@@ -153,7 +153,7 @@ public sealed class ProgressionServerTests(LoopbackServer server) : IClassFixtur
             1
         );
         Assert.False(game.Await(standing));
-        game.AssertShows("LEVEL_NOT_REACHED");
+        game.AssertShows("Your level is too low for this icon.");
         var special = ProfileIconSelectorPopupUI.SetProfileIconAsync(
             401,
             ProfileIconData.ProfileIconCategory.Supporter,
