@@ -32,4 +32,30 @@ public class PropTests : Arena
 
         Assert.Equal(isForest, TemplateLibrary.IsInForest(layout, new CellCoord(x, 0)));
     }
+
+    /// <summary>
+    /// The leaves thin over the player, over a zombie near him and over nobody else; while thin, the tree that the
+    /// player would shake is outlined round its trunk, which shows through them.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, false, true)]
+    [InlineData(0, 6, true, true)]
+    [InlineData(0, 6, false, false)]
+    [InlineData(0, 14, true, false)]
+    public void ATreeCrownThinsOverThePlayerAndOverAZombieNearHim(float x, float y, bool withZombie, bool thins)
+    {
+        var tree = PropKind
+            .Named("Tree1")
+            .Build(new Entity("Props"), new CityPlan.Prop("Tree1", Origin + new Vector2(x, y), 0));
+        tree.Active = true;
+        var (leaves, trunk) = (tree.Get<TreeObj>().View!, tree.Get<SpriteView>());
+        if (withZombie)
+            AddZombie(ZombieType.Normal, x, y);
+        tree.Get<TreeObj>().SetFocus(true);
+        Game.Run(1);
+
+        Assert.Equal(thins, leaves.Alpha < 0.5f);
+        Assert.Equal(thins ? Color.Clear : Color.White, leaves.Outline);
+        Assert.Equal(thins ? Color.White : Color.Clear, trunk.Outline);
+    }
 }

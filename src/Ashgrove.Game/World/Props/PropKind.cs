@@ -81,12 +81,19 @@ public sealed class PropKind : ISourced
         if (Is == Role.Plain)
             return root.Add(new FarmableObj { interactCooldown = Cooldown, immediateItemSpawn = spawner });
 
+        TreeCrown? crown = null;
         if (Is == Role.Tree)
         {
             view.SortingLayer = SortingLayers.Canopy;
-            root.Add(new TreeCrown(view));
-            root.Add(new SpriteView("props/trunk"));
+            crown = root.Add(new TreeCrown(view, root.Add(new SpriteView("props/trunk"))));
         }
-        return root.Add(new TreeObj { interactCooldown = Cooldown, immediateItemSpawn = spawner });
+        return root.Add(
+            new TreeObj
+            {
+                interactCooldown = Cooldown,
+                immediateItemSpawn = spawner,
+                Crown = crown,
+            }
+        );
     }
 }

@@ -5,7 +5,18 @@ public sealed class TreeObj : FarmableObj, IEnemyDamageable
 {
     private const int DropChanceDecrease = 5;
 
+    /// <summary>Felled timber has none.</summary>
+    public TreeCrown? Crown { get; init; }
+
     protected override string Sound => "chop";
+
+    public override void SetFocus(bool isFocus)
+    {
+        if (Crown is null)
+            base.SetFocus(isFocus);
+        else
+            Crown.SetFocus(isFocus);
+    }
 
     public void GainDamage(Strike strike)
     {
