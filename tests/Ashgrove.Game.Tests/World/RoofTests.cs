@@ -44,4 +44,45 @@ public class RoofTests : Arena
         Game.Run(0.2f);
         Assert.False(roof.IsOpen);
     }
+
+    /// <summary>
+    /// Another player in the doorway is drawn over the roof's edge while the roof stays closed for this game's player;
+    /// deep in the rooms, and once the roof opens, the body is drawn among the characters again.
+    /// </summary>
+    [Fact]
+    public void AnotherPlayerInADoorwayIsDrawnOverTheClosedRoofButNotDeepInTheRooms()
+    {
+        var kind = BuildingKind.Named("General2Door");
+        var footprint = Rect.FromCenter(
+            Origin + new Vector2(0, 12),
+            new Vector2(kind.Width, kind.Height) * MapGrid.CellSize
+        );
+        var city = new Entity("City");
+        new BuildingBuilder(kind, new HashSet<Vector2>()).Build(city, footprint, quarterTurns: 0, Color.White);
+        var roof = city.FindAllInChildren<BuildingRoof>().Single();
+        var doorway = roof.Doorways[0].Position;
+        // Streamed in while the player stands far off.
+        roof.Entity.Parent!.Active = true;
+        Game.Step();
+        var other = new Entity("Other");
+        var (body, weapon) = (other.Add(new SpriteView()), other.AddChild("Weapon").Add(new SpriteView()));
+        (body.SortingLayer, weapon.SortingLayer) = (SortingLayers.Characters, SortingLayers.Characters);
+        other.Add(new DoorwayLift(body, weapon));
+
+        (SortingLayer Body, SortingLayer Weapon) LayersAt(Vector2 position)
+        {
+            other.Position = position;
+            Game.Step();
+            return (body.SortingLayer, weapon.SortingLayer);
+        }
+
+        Assert.Equal((SortingLayers.Air, SortingLayers.Air), LayersAt(doorway));
+        Assert.Equal((SortingLayers.Characters, SortingLayers.Characters), LayersAt(footprint.Center));
+        Assert.Equal((SortingLayers.Air, SortingLayers.Air), LayersAt(doorway + new Vector2(0.6f, 0)));
+
+        Player.Teleport(footprint.Center);
+        Game.Run(0.2f);
+        Assert.True(roof.IsOpen);
+        Assert.Equal((SortingLayers.Characters, SortingLayers.Characters), LayersAt(doorway));
+    }
 }

@@ -52,6 +52,7 @@ public static class PlayerAvatar
         var weapon = body
             .Entity.AddChild("Weapon")
             .Add(new SpriteView { SortingLayer = SortingLayers.Characters, Order = PlayerFeature.Order + 1 });
+        visuals.Add(new DoorwayLift(body, weapon));
         var hitbox = visuals.AddChild("Hitbox");
         hitbox.Layer = Layers.PvpHitbox;
         hitbox.Add(

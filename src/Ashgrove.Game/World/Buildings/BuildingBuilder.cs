@@ -152,12 +152,21 @@ internal sealed class BuildingBuilder(BuildingKind kind, IReadOnlySet<Vector2> s
             AddLayer(kind.IsPitched ? "roofs/gutter" : "roofs/parapet", area.Expanded(0.03f), isTiled: false);
         }
 
+        List<Entity> doorways = [];
         foreach (var (at, turns) in kind.Floor is null ? [] : OuterDoors)
-            AddFixture("awning", at).Entity.LocalRotation = turns * 90;
+        {
+            doorways.Add(AddFixture("awning", at).Entity);
+            doorways[^1].LocalRotation = turns * 90;
+        }
         foreach (var (name, places) in kind.OnRoof)
             places.ForEach(at => AddFixture(name, at));
         return roof.Add(
-            new BuildingRoof { roofSpriteRenderer = sprites[0], additionalRoofSpriteRenderers = sprites[1..] }
+            new BuildingRoof
+            {
+                roofSpriteRenderer = sprites[0],
+                additionalRoofSpriteRenderers = sprites[1..],
+                Doorways = doorways,
+            }
         );
 
         void AddLayer(string sprite, Rect area, bool isTiled) =>

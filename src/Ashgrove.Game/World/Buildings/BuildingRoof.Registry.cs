@@ -15,6 +15,9 @@ public sealed partial class BuildingRoof
         remove => Tracking.GeometryChanged -= value;
     }
 
+    /// <summary>Half a doorway's width, and a little more for the body of whoever stands in it.</summary>
+    private const float DoorwayReach = 1.4f;
+
     private static ColdWaveTracking Tracking => Scene.Current.Slot<ColdWaveTracking>();
     private static Roster<BuildingRoof> ActiveRoofs => Roster<BuildingRoof>.Current;
 
@@ -44,6 +47,25 @@ public sealed partial class BuildingRoof
         {
             if (roof.TryGetColdWaveSnowBounds(out var bounds) && bounds.ClosestPoint(position) == position)
                 return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a point lies in the doorway of a building whose roof this game shows closed, where the roof's edge would
+    /// hide another player who stands there.
+    /// </summary>
+    public static bool IsInClosedDoorway(Vector2 position)
+    {
+        foreach (var roof in ActiveRoofs)
+        {
+            if (roof.IsOpen)
+                continue;
+            for (var i = 0; i < roof.Doorways.Count; i++)
+            {
+                if (roof.Doorways[i].Position.IsWithin(DoorwayReach, position))
+                    return true;
+            }
         }
         return false;
     }

@@ -19,6 +19,9 @@ public sealed partial class BuildingRoof : Component
     public required SpriteView roofSpriteRenderer { get; init; }
     public IReadOnlyList<SpriteView> additionalRoofSpriteRenderers { get; init; } = [];
 
+    /// <summary>Where the outer doors are, under the roof's edge.</summary>
+    public IReadOnlyList<Entity> Doorways { get; init; } = [];
+
     public bool IsOpen { get; private set; }
 
     private IEnumerable<SpriteView> Sprites => additionalRoofSpriteRenderers.Prepend(roofSpriteRenderer);
