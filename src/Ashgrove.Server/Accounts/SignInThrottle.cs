@@ -47,7 +47,8 @@ public sealed class SignInThrottle(TimeProvider clock)
     }
 
     /// <summary>The password was right: the address owes nothing more for this account, and its own count loses
-    /// the failure that <see cref="Begin"/> booked.</summary>
+    /// the failure that <see cref="Begin"/> booked, with its time, so that a right password neither makes those
+    /// behind the address wait again nor keeps their count from being forgotten.</summary>
     public void Succeeded(string email, string address)
     {
         lock (gate)
@@ -88,13 +89,22 @@ public sealed class SignInThrottle(TimeProvider clock)
         public int Number { get; private set; }
         public DateTimeOffset Last { get; private set; }
 
+        /// <summary>The time of the failure before the last one booked.</summary>
+        private DateTimeOffset before;
+
         public void Count(DateTimeOffset now)
         {
             Number++;
-            Last = now;
+            (before, Last) = (Last, now);
         }
 
-        public void TakeBack() => Number = Math.Max(0, Number - 1);
+        public void TakeBack()
+        {
+            if (Number == 0)
+                return;
+            Number--;
+            Last = before;
+        }
 
         /// <summary>When the next try is heard: at once for the free failures, then 1 s, 2 s, 4 s... after the last.</summary>
         public DateTimeOffset Until(DateTimeOffset now, int free)

@@ -19,7 +19,7 @@ public sealed class GetLeaderboard(LeaderboardSnapshot snapshot) : IServerFuncti
 
         var ranking = await snapshot.GetAsync(call.Db, Pages * PageSize, call.Now, call.Cancel);
         var me = LeaderboardRow.Of(call.Profile);
-        var myRank = ranking.RankOf(me) ?? await LeaderboardSnapshot.RankAsync(call.Db, me, call.Cancel);
+        var myRank = ranking.RankOf(me) ?? await LeaderboardSnapshot.RankAsync(call.Db, me, call.Now, call.Cancel);
         var first = (page - 1) * PageSize;
 
         return new GetLeaderboardResponse

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Net.Http.Headers;
 
 namespace Ashgrove.Server.Hosting;
 
@@ -26,7 +27,9 @@ public static class RequestBody
 
     /// <summary>The body as a JSON dictionary (an empty body is an empty one), or none when it is not one. A
     /// repeated key, or a text that is not whole Unicode (a lone surrogate, bytes that are not UTF-8), makes it
-    /// none as well, so that no reader of the dictionary meets them later; such a body is logged in one line.</summary>
+    /// none as well, so that no reader of the dictionary meets them later; such a body is logged in one line. A body
+    /// that is not sent as <c>application/json</c> is none too: a page elsewhere can make a browser post plain text
+    /// or a form anywhere, but not that without asking first.</summary>
     public static async Task<JsonObject?> ReadJsonObjectAsync(HttpContext http)
     {
         var bytes = await ReadAsync(http);
@@ -34,6 +37,8 @@ public static class RequestBody
             return null;
         if (bytes.Length == 0)
             return [];
+        if (!IsJson(http.Request.ContentType))
+            return null;
         try
         {
             using (var document = JsonDocument.Parse(bytes, Parsing))
@@ -55,6 +60,10 @@ public static class RequestBody
             return null;
         }
     }
+
+    private static bool IsJson(string? contentType) =>
+        MediaTypeHeaderValue.TryParse(contentType, out var type)
+        && string.Equals(type.MediaType.Value, "application/json", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The caller's text as one short line of the log: it may name a key that holds a line break.</summary>
     private static string OneLine(string text)

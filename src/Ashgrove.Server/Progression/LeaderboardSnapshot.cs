@@ -6,7 +6,7 @@ namespace Ashgrove.Server.Progression;
 
 /// <summary>The accounts of the leaderboard's pages, read from the database at most every few seconds however many
 /// players look, and the number of ranked accounts. Only verified accounts are ranked: an address that nobody
-/// proved can make as many profiles as it likes.</summary>
+/// proved can make as many profiles as it likes. A blocked account is left out until its block ends.</summary>
 public sealed class LeaderboardSnapshot
 {
     public static readonly TimeSpan Life = TimeSpan.FromSeconds(5);
@@ -27,7 +27,7 @@ public sealed class LeaderboardSnapshot
         {
             if (IsFresh(current, now))
                 return current!;
-            var profiles = Ranked(db);
+            var profiles = Ranked(db, now.ToUnixTimeMilliseconds());
             var rows = await InOrder(profiles).Take(count).Select(Row).ToListAsync(cancel);
             return current = new Ranking(now, rows, await profiles.CountAsync(cancel));
         }
@@ -38,9 +38,14 @@ public sealed class LeaderboardSnapshot
     }
 
     /// <summary>The place of an account among all, 1 for the first, counted in the database.</summary>
-    public static async Task<int> RankAsync(ServerDb db, LeaderboardRow row, CancellationToken cancel) =>
+    public static async Task<int> RankAsync(
+        ServerDb db,
+        LeaderboardRow row,
+        DateTimeOffset now,
+        CancellationToken cancel
+    ) =>
         1
-        + await Ranked(db)
+        + await Ranked(db, now.ToUnixTimeMilliseconds())
             .CountAsync(
                 p =>
                     p.MLevel > row.MLevel
@@ -49,8 +54,13 @@ public sealed class LeaderboardSnapshot
                 cancel
             );
 
-    private static IQueryable<Profile> Ranked(ServerDb db) =>
-        db.Profiles.AsNoTracking().Where(p => db.Users.Any(a => a.Id == p.AccountId && a.EmailConfirmed));
+    private static IQueryable<Profile> Ranked(ServerDb db, long nowMillis) =>
+        db
+            .Profiles.AsNoTracking()
+            .Where(p =>
+                (p.BlockedReason == null || p.BlockedUntilMillis <= nowMillis)
+                && db.Users.Any(a => a.Id == p.AccountId && a.EmailConfirmed)
+            );
 
     private static IQueryable<Profile> InOrder(IQueryable<Profile> profiles) =>
         profiles.OrderByDescending(p => p.MLevel).ThenByDescending(p => p.MExp).ThenBy(p => p.AccountId);

@@ -148,6 +148,83 @@ public abstract class AttackTests(ServerFactory server) : IAsyncLifetime
                 (await SignInAsync(t.server.ClientFrom("203.0.113.10"), owner.Email)).Status
             );
         },
+        ["right sign-ins behind an address past its free failures neither re-arm its wait nor keep its count"] =
+            async t =>
+            {
+                var (first, second) = (await t.server.CreateAccountAsync(), await t.server.CreateAccountAsync());
+                var shared = t.server.ClientFrom("198.51.100.80");
+                for (var i = 0; i <= SignInThrottle.FreePerAddress; i++)
+                    Assert.Equal(
+                        HttpStatusCode.Unauthorized,
+                        (await SignInAsync(shared, NewEmail(), "guessed password")).Status
+                    );
+                Assert.Equal(HttpStatusCode.TooManyRequests, (await SignInAsync(shared, first.Email)).Status);
+                t.server.Clock.Advance(SignInThrottle.FirstWait);
+                foreach (var player in new[] { first, second, first, second })
+                    Assert.Equal(HttpStatusCode.OK, (await SignInAsync(shared, player.Email)).Status);
+                // Players signing in all through the hour after the last failure do not keep it from being forgotten.
+                for (var quarter = 0; quarter < 4; quarter++)
+                {
+                    t.server.Clock.Advance(SignInThrottle.AddressMemory / 4);
+                    Assert.Equal(HttpStatusCode.OK, (await SignInAsync(shared, first.Email)).Status);
+                }
+                for (var i = 0; i < SignInThrottle.FreePerAddress; i++)
+                    Assert.Equal(
+                        HttpStatusCode.Unauthorized,
+                        (await SignInAsync(shared, NewEmail(), "guessed password")).Status
+                    );
+                Assert.Equal(HttpStatusCode.OK, (await SignInAsync(shared, second.Email)).Status);
+            },
+        ["a page elsewhere posting plain text or a form to the JSON doors"] = async t =>
+        {
+            var from = t.server.ClientFrom("192.0.2.77");
+            var json = $"{{\"email\":\"{t.victim.Email}\",\"password\":\"{Password}\"}}";
+            foreach (var type in new[] { "text/plain", "application/x-www-form-urlencoded", "multipart/form-data" })
+            {
+                foreach (var path in new[] { "/accounts/reset-mail", "/accounts/sign-in", "/accounts/sign-up" })
+                {
+                    var response = await from.PostAsync(path, new StringContent(json, Encoding.UTF8, type));
+                    Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+                }
+                var call = await t.victim.Http.PostAsync(
+                    $"/functions/{AddTokens.FunctionName}",
+                    new StringContent("{\"amount\":1000}", Encoding.UTF8, type)
+                );
+                Assert.Equal(HttpStatusCode.BadRequest, call.StatusCode);
+            }
+            Assert.Empty(Outbox.Mails(t.server, t.victim.Email));
+            var sent = await from.PostAsync(
+                "/accounts/reset-mail",
+                new StringContent(json, Encoding.UTF8, "application/json")
+            );
+            Assert.Equal(HttpStatusCode.OK, sent.StatusCode);
+            Assert.Single(Outbox.Mails(t.server, t.victim.Email));
+        },
+        ["a blocked account keeps no place on the leaderboard"] = async t =>
+        {
+            var cheater = await t.server.CreateAccountAsync();
+            Assert.True((await cheater.CallAsync("EnsureUser")).IsOk());
+            await t.server.WithDbAsync(async db =>
+                (await db.Profiles.SingleAsync(p => p.AccountId == cheater.Id)).MLevel = 10_000
+            );
+            t.server.Clock.Advance(LeaderboardSnapshot.Life);
+            var before = await t.victim.CallAsync("GetLeaderboard", new { page = 1 });
+            Assert.Contains(
+                cheater.Id,
+                before["entries"]!.AsArray().Select(entry => entry!["uid"]!.GetValue<string>())
+            );
+            await t.server.AdminAsync("block", cheater.Id, "--reason", "prize cheat");
+            t.server.Clock.Advance(LeaderboardSnapshot.Life);
+            var board = await t.victim.CallAsync("GetLeaderboard", new { page = 1 });
+            Assert.DoesNotContain(
+                cheater.Id,
+                board["entries"]!.AsArray().Select(entry => entry!["uid"]!.GetValue<string>())
+            );
+            Assert.Equal(
+                (before.Int("totalEntries") - 1, before.Int("myRank") - 1),
+                (board.Int("totalEntries"), board.Int("myRank"))
+            );
+        },
         ["sign-in and reset mail answer alike with and without an account"] = async t =>
         {
             var from = t.server.ClientFrom("192.0.2.44");
