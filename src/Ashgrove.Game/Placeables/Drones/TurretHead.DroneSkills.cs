@@ -53,9 +53,10 @@ public partial class TurretHead
     /// (<see cref="ElectricDroneHead.NextLink"/>), each struck with the head's damage, one link every delay, until the
     /// links are thrown or none is in reach. It spreads over everything in reach before it strikes anything again.
     /// </summary>
+    /// <param name="first">The first link, or null for the one that the chain's own rule picks in reach of the head.</param>
     /// <param name="onLink">Told of each link as it is struck, with how many came before it.</param>
     protected IEnumerable<Wait> ChainAttackRoutine(
-        Collider first,
+        Collider? first,
         float linkDelay,
         int links,
         Action<int, Collider>? onLink = null
@@ -64,7 +65,11 @@ public partial class TurretHead
         // Counted by the thing struck, not by its colliders.
         List<Entity> struck = [];
         var origin = Position;
-        for (Collider? target = first; target is not null && struck.Count < links; target = NextLink(origin, struck))
+        for (
+            var target = first ?? NextLink(origin, struck);
+            target is not null && struck.Count < links;
+            target = NextLink(origin, struck)
+        )
         {
             ElectricityEffectManager.PlayElectricityEffect(origin, target.Position);
             GainDamageToTarget(target, Shock(Stats.Damage));
@@ -77,7 +82,7 @@ public partial class TurretHead
 
     /// <summary>The electric drone's chain of thirty links when its skill is due, else of three.</summary>
     protected IEnumerable<Wait> ChainAttackRoutine(
-        Collider first,
+        Collider? first,
         bool isSkill,
         Action<int, Collider>? onLink = null
     ) =>
@@ -93,7 +98,7 @@ public partial class TurretHead
         Physics.OverlapCircle(origin, Stats.AttackRadius, hittableMask, Hits, triggers: true);
         var next = ElectricDroneHead.NextLink(
             Hits.Select(hit => hit.Entity).Where(CanSee),
-            struck[^1],
+            struck.Count > 0 ? struck[^1] : null,
             enemy => struck.Count(enemy.Equals),
             enemy => enemy.Position,
             origin

@@ -15,25 +15,34 @@ public sealed class MElectricDroneHeadClone(TurretStats stats) : MElectricTurret
     /// <summary>The links of the last chain, in order.</summary>
     public List<Entity> LastChain { get; } = [];
 
-    /// <summary>A chain from the nearest target; without one the volley stays due, so that the next frame tries again.</summary>
+    /// <summary>
+    /// A chain from what is in reach of the head, the skill's if it is due. A chain that finds nothing leaves the volley
+    /// due, so that the next frame throws another; one that strikes readies the next volley at its first link.
+    /// </summary>
+    /// <returns>Whether the chain struck.</returns>
     public override bool Attack(bool canAttack, Vector2 customBulletStartPos)
     {
-        if (!canAttack || SeekTarget() is not { } first)
+        if (!canAttack)
             return false;
         var isSkill = body.HasSkillAttackRequest;
         if (isSkill)
             body.ConsumeSkillAttackRequest();
-        Flare.Spawn(Position, Color.Hex("#d8fffa"), radius: 2, seconds: 0.15f);
-        attackTimer = attackInterval;
-        (ChainCount, VolleyCount) = (ChainCount + 1, VolleyCount + 1);
-        LastChain.Clear();
-        StartRoutine(ChainAttackRoutine(first, isSkill, OnLink));
-        return true;
+        var chains = ChainCount;
+        // The chain's first link is struck at once, inside this call.
+        StartRoutine(ChainAttackRoutine(first: null, isSkill, OnLink));
+        return ChainCount > chains;
     }
 
     private void OnLink(int index, Collider link)
     {
         PlaySound();
+        if (index == 0)
+        {
+            Flare.Spawn(Position, Color.Hex("#d8fffa"), radius: 2, seconds: 0.15f);
+            attackTimer = attackInterval;
+            (ChainCount, VolleyCount) = (ChainCount + 1, VolleyCount + 1);
+            LastChain.Clear();
+        }
         LastChain.Add(link.Entity);
     }
 }

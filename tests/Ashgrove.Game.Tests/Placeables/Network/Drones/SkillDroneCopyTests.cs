@@ -119,6 +119,38 @@ public sealed class SkillDroneCopyTests : IDisposable
     }
 
     [Fact]
+    public void TheElectricChainStartsOnlyAtWhatLiesWithinTheHeadsRadiusThoughItsCircleSeesFarther()
+    {
+        var real = room.Places("electric_drone");
+        var copy = room.CopyOf<MElectricDroneBodyClone>(Other, real);
+        var radius = room.In(Other, () => copy.head.attackRadius);
+        var chains = room.In(Other, () => copy.head.ChainCount);
+        var far = room.ZombieAt(Beside(real, 1.4f * radius), Other);
+        // The drone flies about: the zombie keeps beside it.
+        void Keep(ZombieStatus zombie, float share, float seconds, Func<bool> until)
+        {
+            for (var left = seconds; left > 0 && !until(); left -= room.Room.Game(0).FrameSeconds)
+            {
+                room.In(0, () => zombie.Entity.Position = real.Position + new Vector2(share * radius, 0));
+                room.Room.Step();
+            }
+        }
+
+        Keep(far.Real, 1.4f, 3, () => false);
+        Assert.Contains(
+            far.Copy.Entity,
+            room.In(Other, () => copy.head.detectedObjSet.Select(each => each.transform.Parent).ToList())
+        );
+        Assert.Equal(chains, room.In(Other, () => copy.head.ChainCount));
+        // A volley that found nothing stays due, and the first frame with something in reach throws it.
+        Assert.True(room.In(Other, () => copy.head.attackTimer) <= 0);
+
+        var near = room.ZombieAt(Beside(real, 0.5f * radius), Other);
+        Keep(near.Real, 0.5f, 1, () => room.In(Other, () => copy.head.ChainCount > chains));
+        Assert.Equal(near.Copy.Entity, room.In(Other, () => copy.head.LastChain[0].Parent));
+    }
+
+    [Fact]
     public void TheElectricBodyGlowsChargedFromTheNoticeUntilItsHeadThrowsTheChainOfThirty()
     {
         var real = (AttackDroneBody)room.Places("electric_drone");
