@@ -34,4 +34,34 @@ public class SettingsTests
         Assert.NotEqual(uid, OtherData.Current.uid);
         Assert.Equal(100000, MenuGame.StoredCoins);
     }
+
+    /// <summary>At the largest size each ghost that a size slider shows stays clear of every control and card.</summary>
+    [Fact]
+    public void TheGhostsOfTheSizeSlidersCoverNoControlOfThePage()
+    {
+        using var game = new MenuGame();
+        game.ClickAll("Settings");
+        var preview = game.Scene.Root.FindInChildren<ScalePreview>()!;
+        var (vitals, quickslots) = preview.Ghosts;
+        var ghostParts = vitals.Entity.Descendants().Concat(quickslots.Entity.Descendants()).ToHashSet();
+        var shown = game
+            .Scene.Root.FindAllInChildren<Image>()
+            .Where(image => image.Entity.IsActiveInScene && image.Visible && image != vitals)
+            .Where(image => !ghostParts.Contains(image.Entity) && image.CanvasArea.Width < Canvas.Size.X)
+            .ToList();
+        Assert.Contains(shown, image => image is Button);
+
+        foreach (
+            var (show, ghost) in new (Action<float>, Widget)[]
+            {
+                (preview.ShowEdge, vitals),
+                (preview.ShowButtons, quickslots),
+            }
+        )
+        {
+            show(1.4f);
+            game.Step();
+            Assert.All(shown, image => Assert.False(ghost.CanvasArea.Overlaps(image.CanvasArea), image.Entity.Path));
+        }
+    }
 }

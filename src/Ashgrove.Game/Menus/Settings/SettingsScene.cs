@@ -4,6 +4,7 @@ namespace Ashgrove.Game.Menus;
 public static class SettingsScene
 {
     private const float CardWidth = 760;
+    private const float PageWidth = 2 * CardWidth + Theme.Margin;
     private const int TesterCoins = 100000;
 
     public static Template Template { get; } = new(SceneNames.Settings, Build);
@@ -11,8 +12,8 @@ public static class SettingsScene
     private static void Build(Entity root)
     {
         var canvas = MenuScene.CreatePage(root, "설정");
-        var page = canvas.PageBody(2 * CardWidth + Theme.Margin);
-        var preview = canvas.Entity.Add(new ScalePreview(canvas));
+        var page = canvas.PageBody(PageWidth);
+        var preview = canvas.Entity.Add(new ScalePreview(canvas, (Canvas.Size.X - PageWidth) / 2));
         AddGeneral(AddColumn(page, Anchor.TopLeft));
         AddDisplay(AddColumn(page, Anchor.TopRight), preview);
         MenuCursor.AddTo(page);
