@@ -108,4 +108,29 @@ public sealed class BackpackTests : ItemScreenTest
             Assert.DoesNotMatch("[가-힣]| :|\n$", ItemDescriptionMaker.MakeItemDescription(item))
         );
     }
+
+    /// <summary>
+    /// The panel beside the backpack's first list shows what the focused entry holds, within the panel, rather than a
+    /// faded copy of its icon; one that holds nothing says so.
+    /// </summary>
+    [Theory]
+    [InlineData("제작", "설치물", "생존")]
+    [InlineData("인벤토리", "소비품", "설치물")]
+    [InlineData("스킬", "생존", "소비품")]
+    public void TheBackpacksPanelShowsWhatTheFocusedEntryHolds(string entry, string shown, string notShown)
+    {
+        OpenBackpack();
+        var index = List.Contents.Select(content => content.Name).ToList().IndexOf(entry);
+        for (var steps = Math.Abs(index - List.Focus_idx); steps > 0; steps--)
+            Game.Tap(index < List.Focus_idx ? Key.Up : Key.Down);
+        Game.Step();
+
+        Assert.True(Game.Shows(LanguageText.GetText(shown)), shown);
+        Assert.False(Game.Shows(LanguageText.GetText(notShown)), notShown);
+        var info = Game.Scene.Root.FindDescendant("Info")!.Get<Widget>();
+        var rows = info.Entity.FindDescendant("Contents")!.Children.Select(row => row.Get<Widget>()).ToList();
+        Assert.NotEmpty(rows);
+        Assert.All(rows, row => Assert.Equal(info.CanvasArea, info.CanvasArea.Union(row.CanvasArea)));
+        Assert.DoesNotContain(info.Entity.FindAllInChildren<Image>(), image => image.Opacity < 1);
+    }
 }

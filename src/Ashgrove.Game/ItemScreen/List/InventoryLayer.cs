@@ -9,9 +9,11 @@ public sealed record InventoryLayer(string menuName, Sprite? Icon, Func<IEnumera
     /// <summary>Fills the strip below the panel, here and in the layers below.</summary>
     public Action<Widget>? AddSlots { get; init; }
 
-    /// <summary>A menu that only leads to other menus.</summary>
+    /// <summary>A menu that only leads to other menus, each of which shows beside the list what it holds.</summary>
     public static InventoryLayer Menu(string menuName, Sprite icon, params InventoryLayer[] layers) =>
-        new(menuName, icon, () => layers.Select(InventoryContent.Opening));
+        new(menuName, icon, () =>
+            layers.Select(layer => InventoryContent.Opening(layer) with { Describe = panel => panel.Contents(layer) })
+        );
 
     /// <summary>The things that can be done with one item.</summary>
     public static InventoryLayer Detail(Item item, params InventoryContent[] actions) =>

@@ -6,6 +6,9 @@ public sealed class InfoPanel(Widget root)
     private const float PictureSize = 168;
     private const float IngredientHeight = 56;
 
+    /// <summary>As many as the panel holds under a header when the slots below it show.</summary>
+    private const int MostContentRows = 5;
+
     private float top;
     private float bottom;
     private Widget? textArea;
@@ -65,6 +68,28 @@ public sealed class InfoPanel(Widget root)
                 .Fill(76, 0, 12, 0);
         }
         return this;
+    }
+
+    /// <summary>
+    /// A menu's name under its picture, and a row for each of its first entries with its count, so that what lies
+    /// behind an entry shows before it is opened; an ellipsis stands for the rest.
+    /// </summary>
+    public void Contents(InventoryLayer layer)
+    {
+        Header(layer.Icon, layer.menuName);
+        var entries = layer.Entries().Take(MostContentRows + 1).ToList();
+        var rows = root.Group("Contents", Layout.Column(8)).Fill(0, top, 0, bottom);
+        if (entries.Count == 0)
+            rows.Text("비어 있음", Theme.HeadingSize, Theme.Dim, Anchor.Left).Row(IngredientHeight);
+        foreach (var entry in entries.Take(MostContentRows))
+        {
+            var row = rows.Box(Theme.Control, 12).Row(IngredientHeight);
+            row.Icon(entry.Icon, 48).At(Anchor.Left, 12);
+            row.Text(entry.Name, align: Anchor.Left).Fill(76, 0, 140, 0);
+            row.Value(entry.CountText, color: Theme.Dim, align: Anchor.Right).Fill(0, 0, 20, 0);
+        }
+        if (entries.Count > MostContentRows)
+            rows.Value("…", Theme.HeadingSize, Theme.Dim).Row(IngredientHeight / 2);
     }
 
     /// <summary>A level that has to be reached, in red while it is not.</summary>
