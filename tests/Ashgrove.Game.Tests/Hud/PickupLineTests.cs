@@ -103,4 +103,23 @@ public class PickupLineTests : Arena
         var fan = cover.Over(Rect.FromCenter(Vector2.Zero, 4 * Canvas.Size), camera);
         Assert.InRange(lines.Sum(line => cover.Over(line.CanvasArea, camera)), 0, fan / 25);
     }
+
+    /// <summary>Zombies that stand up and to the right of the player, where the stack first stands, push it aside.</summary>
+    [Fact]
+    public void PickupsStandClearOfTheZombiesBesideThePlayer()
+    {
+        foreach (var (x, y) in new[] { (1.6f, 1.2f), (2.6f, 1.4f), (1.4f, 2.1f), (2.4f, 2.3f) })
+            AddZombie(ZombieType.Normal, x, y);
+        foreach (var key in (string[])["bandage", "canned_food", "wood"])
+            Inventory.IncreaseItemCount(Catalogue.Item(key), 2);
+        Game.Run(1.2f);
+        FramePainter.Paint(Game.App);
+
+        var camera = Player.PlayerCameraFunctions.Cam;
+        var cover = new BodyCover();
+        cover.Gather(camera, Player.Position);
+        var lines = Game.Scene.Root.FindAllInChildren<ItemObtainTexts>().Single().Lines.ToList();
+        Assert.Equal(3, lines.Count);
+        Assert.All(lines, line => Assert.Equal(0, cover.Over(line.CanvasArea)));
+    }
 }

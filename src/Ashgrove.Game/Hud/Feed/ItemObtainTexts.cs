@@ -32,6 +32,9 @@ public sealed class ItemObtainTexts : Component
     /// <summary>How much more a marked strike under the stack weighs than a panel or the screen's edge.</summary>
     private const float StrikeWeight = 4;
 
+    /// <summary>How much more another player's or a zombie's body under the stack weighs than a panel.</summary>
+    private const float BodyWeight = 2;
+
     /// <summary>From the player's place on the canvas to the stack's nearest corner.</summary>
     private static readonly Vector2 BesideThePlayer = new(64, 36);
 
@@ -43,6 +46,7 @@ public sealed class ItemObtainTexts : Component
     private readonly List<Widget> lines = [];
     private readonly Stack<Line> free = [];
     private readonly ThreatCover cover = new();
+    private readonly BodyCover bodies = new();
     private float nextTime;
 
     /// <summary>The corner the stack stands at, and where it stands on its way there, as signs right and up.</summary>
@@ -110,7 +114,7 @@ public sealed class ItemObtainTexts : Component
         var camera = PlayerGeneral.Instance.PlayerCameraFunctions.Cam;
         var player = camera.WorldToCanvas(PlayerGeneral.Instance.Position);
         var share = 1 - MathF.Exp(-SlideRate * Time.RealDelta);
-        corner = shown.Count == 0 ? Corners[0] : CornerClearOfStrikes(camera, player);
+        corner = shown.Count == 0 ? Corners[0] : ClearestCorner(camera, player);
         lean = Vector2.Lerp(lean, corner, share);
         var lowest = float.NegativeInfinity;
         for (var index = shown.Count - 1; index >= 0; index--)
@@ -148,12 +152,14 @@ public sealed class ItemObtainTexts : Component
     }
 
     /// <summary>
-    /// The corner whose place for the stack now shown the marked strikes, the panels of the HUD and the screen's edges
-    /// cover least: the first while they cover none of it, else the one it stands at unless another is covered less.
-    /// A strike counts for more, as a warning hidden can cost the player his life and a panel hidden only a moment.
+    /// The corner whose place for the stack now shown the marked strikes, the bodies of the others and of the zombies
+    /// about the player, the panels of the HUD and the screen's edges cover least: the first while they cover none of
+    /// it, else the one it stands at unless another is covered less. A strike counts for most, as a warning hidden can
+    /// cost the player his life, and a body for more than a panel, which is hidden only a moment.
     /// </summary>
-    private Vector2 CornerClearOfStrikes(Camera camera, Vector2 player)
+    private Vector2 ClearestCorner(Camera camera, Vector2 player)
     {
+        bodies.Gather(camera, PlayerGeneral.Instance.Position);
         var width = shown.Max(line => line.Backing.Size.X) * PeakScale;
         Rect LineAt(Vector2 at, int row)
         {
@@ -164,7 +170,11 @@ public sealed class ItemObtainTexts : Component
         {
             var box = LineAt(at, 0).Union(LineAt(at, shown.Count - 1));
             var screen = Rect.FromCorners(Vector2.Zero, Canvas.Size);
-            var covered = StrikeWeight * cover.Over(box, camera) + Area(box) - Area(box.Intersection(screen));
+            var covered =
+                StrikeWeight * cover.Over(box, camera)
+                + BodyWeight * bodies.Over(box)
+                + Area(box)
+                - Area(box.Intersection(screen));
             foreach (var panel in HudKeepOut.PanelsOf(Scene))
             {
                 if (panel.IsRunning && !lines.Contains(panel))
