@@ -102,7 +102,7 @@ public static partial class LobbyManager
     {
         if (LobbyCanvas.Existing is not { } lobby)
             return;
-        CloudEmailAuthAPI.Instance.LoseServer();
+        CloudEmailAuthAPI.Instance.LoseServer(leftRoomList: !reconnecting);
         if (reconnecting)
             return;
         OnSessionListUpdated([]);

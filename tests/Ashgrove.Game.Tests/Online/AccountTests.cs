@@ -193,6 +193,23 @@ public sealed class AccountTests(LoopbackServer server) : IClassFixture<Loopback
     }
 
     [Fact]
+    public void AServerThatStopsWhileTheFormWaitsIsToldWithoutAPressUntilItAnswersAgain()
+    {
+        using var local = LoopbackServer.Start();
+        using var game = new OnlineGame(local.Address);
+        game.AwaitAccounts();
+        var unreachable = $"The game's server at {local.Address} cannot be reached.";
+        local.Stop();
+
+        game.Settle(() => game.Shows(unreachable));
+        Assert.Equal(LobbyScreens.Account, game.Screen);
+        local.Restart();
+        game.Settle(() => game.Find<CloudInitializer>().IsReady);
+        game.Step();
+        Assert.False(game.Shows(unreachable));
+    }
+
+    [Fact]
     public void ARightThatTheOperatorGrantsArrivesWhenTheLobbyOpensAgainWithoutARestart()
     {
         using var game = new OnlineGame(server.Address);

@@ -155,7 +155,17 @@ public sealed partial class CloudEmailAuthAPI
     }
 
     /// <summary>A link to the server went: the lobby says so, and looks for the server until it answers again.</summary>
-    internal void LoseServer() => cloud?.Lose();
+    /// <param name="leftRoomList">Whether the room list was left for it, which the lobby says too.</param>
+    internal void LoseServer(bool leftRoomList = false) => cloud?.Lose(leftRoomList);
+
+    /// <summary>Answers a press with the server's address when the lobby is looking for it. False when it is not.</summary>
+    internal bool TellIfServerLost()
+    {
+        if (cloud is not { IsRetrying: true })
+            return false;
+        cloud.TellUnreachable(isPressed: true);
+        return true;
+    }
 
     /// <summary>Tells the player of a failure. A server that no longer answers is looked for again, and its address
     /// is said.</summary>

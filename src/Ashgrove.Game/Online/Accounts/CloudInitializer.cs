@@ -1,18 +1,31 @@
 namespace Ashgrove.Game.Online;
 
 /// <summary>Brings the server up for the lobby scene: finds it, or starts it on this machine, and says whether it is
-/// ready to sign in. While the server cannot be reached the lobby says so, with its address, and looks again every few
-/// seconds for as long as the scene is open.</summary>
+/// ready to sign in. Once found, the server is asked every few seconds whether it still answers. While it cannot be
+/// reached the lobby says so on every screen, with its address, and looks again every few seconds for as long as the
+/// scene is open.</summary>
 public sealed class CloudInitializer : Component
 {
     /// <summary>Between one look for a missing server and the next.</summary>
     public const float RetrySeconds = 3;
 
+    /// <summary>Between one look at a server that answers and the next.</summary>
+    public const float WatchSeconds = 3;
+
+    /// <summary>How many looks in a row may go unanswered, as on a busy machine, before the server counts as gone. A
+    /// server that has stopped refuses at once, and counts as gone at the first.</summary>
+    public const int UnheardLooks = 2;
+
     public const string UnreachableText = "게임 서버 {0}에 연결할 수 없습니다. 서버가 다시 열리면 저절로 연결합니다.";
 
+    public const string LeftRoomListText =
+        "서버가 응답하지 않아 방 목록에서 나왔습니다. 서버가 다시 응답하면 지역 버튼으로 다시 들어갈 수 있습니다.";
+
+    private readonly List<Widget> notices = [];
     private bool isReady;
     private bool failedByException;
     private Routine? retry;
+    private Routine? watch;
 
     /// <summary>Raised each time the server is found ready.</summary>
     public event Action? OnReady;
@@ -25,11 +38,24 @@ public sealed class CloudInitializer : Component
     /// <summary>The server could not be reached, or was lost, and has not answered since.</summary>
     public bool IsRetrying { get; private set; }
 
+    /// <summary>The room list was left because its link to the server went, and has not been entered since.</summary>
+    public bool HasLeftRoomList { get; private set; }
+
+    /// <summary>Whether a banner says what the server's absence means for the lobby.</summary>
+    public bool IsNoticeDue => IsRetrying || HasLeftRoomList;
+
     /// <summary>What the lobby says while the server cannot be reached.</summary>
     public static string Unreachable => LanguageText.Format(UnreachableText, CloudBackend.Current.WantedAddress);
 
-    /// <summary>The banner that says so above the account's forms, in whichever language is chosen.</summary>
-    public Widget? Notice { get; set; }
+    /// <summary>What the banners say, in whichever language is chosen: that the server cannot be reached, and why the
+    /// room list was left.</summary>
+    public string NoticeText =>
+        (IsRetrying ? Unreachable : "")
+        + (IsRetrying && HasLeftRoomList ? "\n" : "")
+        + (HasLeftRoomList ? LanguageText.GetText(LeftRoomListText) : "");
+
+    /// <summary>A banner of one of the lobby's screens that says so.</summary>
+    public void AddNotice(Widget notice) => notices.Add(notice);
 
     /// <summary>The server's account service, once it is ready.</summary>
     public CloudAuth? Auth { get; private set; }
@@ -64,8 +90,10 @@ public sealed class CloudInitializer : Component
     }
 
     /// <summary>A call found the server gone: the lobby says so and looks for it until it answers again.</summary>
-    public void Lose()
+    /// <param name="leftRoomList">Whether the room list was left for it.</param>
+    public void Lose(bool leftRoomList = false)
     {
+        HasLeftRoomList |= leftRoomList;
         if (!isReady)
         {
             TellUnreachable();
@@ -77,12 +105,12 @@ public sealed class CloudInitializer : Component
     }
 
     /// <summary>
-    /// Says once that the server cannot be reached: the banner says it where it shows, and a message below says it on
-    /// the lobby's other screens.
+    /// Says that the server cannot be reached: the banner of the screen says it, and a message below says it where no
+    /// banner shows, or in answer to a press.
     /// </summary>
-    public void TellUnreachable()
+    public void TellUnreachable(bool isPressed = false)
     {
-        if (Notice?.ParentWidget is not { IsRunning: true })
+        if (isPressed || !IsNoticeDue || !notices.Exists(notice => notice.ParentWidget is { IsRunning: true }))
             UIMessage.Existing?.SetUIMessage(() => LanguageText.GetText("접속 실패") + ". " + Unreachable);
     }
 
@@ -97,6 +125,8 @@ public sealed class CloudInitializer : Component
             Log.Info($"[CloudInitializer] The server at {CloudBackend.Current.WantedAddress} answers again.");
             UIMessage.Show("게임 서버에 연결되었습니다.");
         };
+        if (LobbyCanvas.Existing is { } screens)
+            screens.OnUICanvasChanged += shown => HasLeftRoomList &= shown != LobbyScreens.RoomList;
         OnInitFailed += failure =>
         {
             LoadingCanvasUI.Instance.SetLoadingCanvasEnable(false);
@@ -121,6 +151,8 @@ public sealed class CloudInitializer : Component
     {
         LoadingCanvasUI.Instance.SetLoadingCanvasEnable(false);
         OnReady?.Invoke();
+        if (isReady)
+            RestartRoutine(ref watch, Watch());
     }
 
     private void Unanswered()
@@ -128,6 +160,25 @@ public sealed class CloudInitializer : Component
         IsRetrying = true;
         TellUnreachable();
         RestartRoutine(ref retry, LookAgain());
+    }
+
+    private IEnumerable<Wait> Watch()
+    {
+        for (var unheard = 0; isReady; )
+        {
+            yield return Wait.RealSeconds(WatchSeconds);
+            var answer = CloudBackend.Current.StillAnswersAsync();
+            yield return Wait.For(answer);
+            if (!isReady)
+                yield break;
+            var answers = answer.IsCompletedSuccessfully ? answer.Result : null;
+            unheard = answers is null ? unheard + 1 : 0;
+            if (answers == false || unheard >= UnheardLooks)
+            {
+                Lose();
+                yield break;
+            }
+        }
     }
 
     private IEnumerable<Wait> LookAgain()

@@ -91,6 +91,25 @@ public sealed class CloudBackend : IDisposable
         return status;
     }
 
+    /// <summary>
+    /// Asks the server that answered last whether it still does: false when it refuses or is not available, null when
+    /// no answer came in the look's time, as on a machine too busy to answer at once.
+    /// </summary>
+    public async Task<bool?> StillAnswersAsync()
+    {
+        if (Address is not { } address)
+            return false;
+        using var time = new CancellationTokenSource(ProbeTime);
+        try
+        {
+            return await ProbeAsync(address, time.Token) == BackendStatus.Available;
+        }
+        catch (OperationCanceledException) when (time.IsCancellationRequested)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Passwords and sign-ins go over plain HTTP only to this machine.</summary>
     public static bool IsPrivate(Uri address) =>
         address.Scheme == Uri.UriSchemeHttps || address.Scheme == Uri.UriSchemeHttp && address.IsLoopback;
@@ -137,15 +156,28 @@ public sealed class CloudBackend : IDisposable
         using var time = new CancellationTokenSource(probeTime);
         try
         {
-            using var response = await http.GetAsync(new Uri(address, "status"), time.Token).ConfigureAwait(false);
-            var answer = JsonData.Parse(await response.Content.ReadAsStringAsync(time.Token).ConfigureAwait(false));
+            return await ProbeAsync(address, time.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            return BackendStatus.Unreachable;
+        }
+    }
+
+    /// <summary>Throws when the time runs out.</summary>
+    private async Task<BackendStatus> ProbeAsync(Uri address, CancellationToken time)
+    {
+        try
+        {
+            using var response = await http.GetAsync(new Uri(address, "status"), time).ConfigureAwait(false);
+            var answer = JsonData.Parse(await response.Content.ReadAsStringAsync(time).ConfigureAwait(false));
             return
                 answer is IReadOnlyDictionary<string, object?> values
                 && values.GetValueOrDefault("status") is "available"
                 ? BackendStatus.Available
                 : BackendStatus.Unavailable;
         }
-        catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException)
+        catch (HttpRequestException)
         {
             return BackendStatus.Unreachable;
         }

@@ -18,6 +18,9 @@ public sealed class CloudUtils : Manager<CloudUtils>
             lastTriedRegionCode = regionCode;
         else
             regionCode = lastTriedRegionCode;
+        // The gate would only find the server gone.
+        if (CloudEmailAuthAPI.Instance.TellIfServerLost())
+            return;
         try
         {
             if (Time.Now - lastAccessCheckPassedTime >= ACCESS_CHECK_CACHE_DURATION && !await PassAccessCheck())
@@ -29,8 +32,16 @@ public sealed class CloudUtils : Manager<CloudUtils>
         }
         catch (Exception exception)
         {
-            UIMessage.Show(IsServerError(exception) ? "서버 오류" : "알 수 없는 오류");
             Overlay(false);
+            // A server that went away is the player's to hear of, with its address, and no fault of the game.
+            if (exception is CloudFunctionException { IsUnreachable: true })
+            {
+                CloudEmailAuthAPI.Instance.LoseServer();
+                CloudEmailAuthAPI.Instance.TellIfServerLost();
+                Log.Warning(exception.Message);
+                return;
+            }
+            UIMessage.Show(IsServerError(exception) ? "서버 오류" : "알 수 없는 오류");
             Log.Error(exception.Message);
         }
     }

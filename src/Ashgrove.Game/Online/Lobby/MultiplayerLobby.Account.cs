@@ -8,7 +8,7 @@ public sealed partial class MultiplayerLobby
 
     private static void AddAccountForms(Widget screen, Entity root, CloudInitializer cloud)
     {
-        AddUnreachableNotice(screen, cloud);
+        AddServerNotice(screen, cloud).At(Anchor.Center, 0, NoticeRise);
         var (signUp, newForm) = Card(screen, "SignUp", 460);
         var (signIn, form) = Card(screen, "SignIn", 520);
         var verification = AddVerificationPopup(screen);
@@ -59,20 +59,6 @@ public sealed partial class MultiplayerLobby
     }
 
     private static void Nothing() { }
-
-    /// <summary>Above the forms while the server cannot be reached: which address, and that the game looks again.</summary>
-    private static void AddUnreachableNotice(Widget screen, CloudInitializer cloud)
-    {
-        var notice = screen
-            .Panel(Theme.SolidPanel)
-            .At(Anchor.Center, 0, 330)
-            .Sized(1240, 96)
-            .ShownWhile(() => cloud.IsRetrying);
-        notice.Outline(Theme.Danger);
-        cloud.Notice = notice;
-        notice.Value(size: Theme.BodySize).Fill(Theme.Margin, 0, Theme.Margin, 0).Source = () =>
-            CloudInitializer.Unreachable;
-    }
 
     private static TextField AddField(Widget card, string name, string placeholderKey, int limit, bool isSecret)
     {

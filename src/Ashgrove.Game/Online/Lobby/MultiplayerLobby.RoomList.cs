@@ -12,7 +12,7 @@ public sealed partial class MultiplayerLobby
 
     /// <summary>The rooms of the region on the left, and on the right the way to open one, the player's role and the
     /// features' buttons.</summary>
-    private static void AddRoomList(Widget screen, Widget popups, Entity services)
+    private static void AddRoomList(Widget screen, Widget popups, Entity services, CloudInitializer cloud)
     {
         screen
             .KeyButton("hud/previous", Command.Back, () => Sfx.Play("button_click"))
@@ -24,7 +24,7 @@ public sealed partial class MultiplayerLobby
             .At(Anchor.TopRight, -Theme.Margin, -Theme.Margin)
             .Sized(Canvas.Size.X - 2 * Theme.Margin - 76 - ProfileWidth - 2 * Theme.Gap, 76);
 
-        var rooms = AddRooms(screen);
+        var rooms = AddRooms(screen, cloud);
         var side = screen
             .Group("Side", Layout.Column(Theme.Gap))
             .Fill(Canvas.Size.X - Theme.Margin - SideWidth, HeaderHeight, Theme.Margin, Theme.Margin);
@@ -61,7 +61,7 @@ public sealed partial class MultiplayerLobby
     }
 
     /// <summary>The list's panel; what it answers holds the rows.</summary>
-    private static Widget AddRooms(Widget screen)
+    private static Widget AddRooms(Widget screen, CloudInitializer cloud)
     {
         var panel = screen.Panel().Fill(Theme.Margin, HeaderHeight, SideWidth + Theme.Margin + Theme.Gap, FootHeight);
         panel
@@ -73,6 +73,8 @@ public sealed partial class MultiplayerLobby
             .Text("열린 방이 없습니다. 방을 만들어 보세요.", Theme.BodySize, Theme.Dim)
             .Sized(900, 48)
             .ShownWhile(() => LobbyManager.CurrentSessions.Count == 0);
+        // Over the rooms, which the server no longer keeps up to date while it is away.
+        AddServerNotice(panel, cloud).At(Anchor.Top, 0, -88);
         return list.Content;
     }
 

@@ -5,8 +5,9 @@ public sealed partial class MultiplayerLobby
     /// <summary>The region whose rooms the lobby lists.</summary>
     private const string Region = "kr";
 
-    private static void AddSignedIn(Widget screen, Entity root)
+    private static void AddSignedIn(Widget screen, Entity root, CloudInitializer cloud)
     {
+        AddServerNotice(screen, cloud).At(Anchor.Center, 0, NoticeRise);
         var (_, card) = Card(screen, "SignedInCard", 340);
         card.Text("로그인됨", Theme.HeadingSize).Row(56);
         card.Value(() => CloudEmailAuthAPI.Instance.CurrentEmail, email => email, Theme.BodySize, Theme.Dim).Row(44);

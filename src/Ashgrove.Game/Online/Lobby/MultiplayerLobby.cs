@@ -25,8 +25,8 @@ public sealed partial class MultiplayerLobby : Component
 
         var screens = root.AddChild("Screens").Add(new LobbyCanvas());
         AddAccountForms(screens.RootOf(LobbyScreens.Account), root, cloud);
-        AddSignedIn(screens.RootOf(LobbyScreens.SignedIn), root);
-        AddRoomList(screens.RootOf(LobbyScreens.RoomList), screens.PopupsOf(LobbyScreens.RoomList), services);
+        AddSignedIn(screens.RootOf(LobbyScreens.SignedIn), root, cloud);
+        AddRoomList(screens.RootOf(LobbyScreens.RoomList), screens.PopupsOf(LobbyScreens.RoomList), services, cloud);
         screens.SetUIActive(LobbyScreens.Account);
         // The room list has its own way back, and its header in place of the title.
         title.ShownWhile(() => screens.ActivatedUIIndex != LobbyScreens.RoomList);

@@ -49,24 +49,36 @@ public sealed class LobbyNavigationTests(LoopbackServer server) : IClassFixture<
     }
 
     [Fact]
-    public void ARoomListWhoseServerGoesSaysWhereAndIsEnteredAgainOnceItIsBack()
+    public void ARoomListWhoseServerGoesSaysWhereForAsLongAsItIsGoneAndWhyItWasLeft()
     {
         using var own = LoopbackServer.Start();
         using var game = OnRoomList(own);
         var address = own.Address;
+        var unreachable = $"The game's server at {address} cannot be reached.";
+        var left = LanguageText.GetText(CloudInitializer.LeftRoomListText);
         own.Stop();
 
-        // Said at once, and the list that no longer knows its rooms is left once its link is given up.
-        game.Settle(() => UIMessage.Instance.Shown?.Contains($"{address} cannot be reached") == true);
+        // Said at once over the rooms, and still said while the list's link is tried again.
+        game.Settle(() => game.Shows(unreachable));
         Assert.Equal(LobbyScreens.RoomList, game.Screen);
         game.Settle(() => game.Screen == LobbyScreens.SignedIn);
         Assert.Empty(LobbyManager.CurrentSessions);
+        Assert.Single(game.VisibleTexts, text => text.Contains(unreachable) && text.Contains(left));
+
+        // The region's button, pressed meanwhile, says where the server should be rather than that it failed.
+        UIMessage.Instance.SetUIMessage("");
+        game.Await(game.Find<RoomListEnterButton>().Press());
+        Assert.Contains(unreachable, UIMessage.Instance.Shown);
+        Assert.Equal(LobbyScreens.SignedIn, game.Screen);
 
         own.Restart();
         game.Settle(() => UIMessage.Instance.Shown == "Connected to the game's server.");
+        Assert.False(game.Shows(unreachable));
+        Assert.True(game.Shows(left));
         game.Await(game.Find<RoomListEnterButton>().Press());
         Assert.Equal(LobbyScreens.RoomList, game.Screen);
         Assert.False(game.IsWaiting);
+        Assert.False(game.Shows(left));
     }
 
     /// <summary>A game signed in to a server of its own, on the room list.</summary>
