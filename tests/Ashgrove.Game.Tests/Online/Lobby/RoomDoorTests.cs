@@ -143,71 +143,58 @@ public sealed class RoomDoorTests : IDisposable
     }
 
     [Fact]
-    public void WrongPasswordsMakeTheNextTriesWaitLongerForTheAccountAndForTheRoom()
+    public void WrongPasswordsMakeTheAccountsNextTriesWaitLonger()
     {
         var door = Door(Password, false);
-        // One account: three wrong passwords are free; the fourth makes even the right one wait a second.
+        // Three wrong passwords are free; the fourth makes even the right one wait a second.
         for (var i = 0; i < 4; i++)
             Assert.False(Try(door, "guess" + i, "guesser").Accepted);
         Assert.False(Try(door, Password, "guesser").Accepted);
         now += 1;
         Assert.True(Try(door, Password, "guesser").Accepted);
-
-        // Many accounts at once: past twenty failures in the room, an account that has failed here waits for the
-        // room too, the longest wait being a minute, even with the right password.
-        for (var i = 0; i < 40; i++, now += 0.5)
-            Try(door, "guess" + i, "guesser" + i);
-        Assert.False(Try(door, Password, "guesser0").Accepted);
-        now += 60;
-        Assert.True(Try(door, Password, "guesser0").Accepted);
     }
 
     [Fact]
-    public void StrangersFailingInTurnDoNotKeepOutAFriendWithThePassword()
+    public void AFriendWhoMistypedGetsInAfterItsOwnWaitWhateverStrangersDo()
     {
         var door = Door(Password, false);
         for (var i = 0; i < 30; i++)
             Try(door, "guess" + i, "newcomer" + i);
-        // Two accounts take turns as each wait ends, so that the room is never without one.
-        for (var i = 0; i < 200; i++, now += 0.5)
-            Try(door, "guess" + i, "stranger" + i % 2);
-        Assert.True(Try(door, Password, "friend").Accepted);
-        // A newcomer's wrong password is still checked and counted; once it has failed, the room's wait holds it.
-        Assert.False(Try(door, "guess", "late").Accepted);
-        Assert.False(Try(door, Password, "late").Accepted);
-    }
-
-    [Fact]
-    public void PastAsManyFailedAccountsAsTheDoorKeepsTheRoomsWaitHoldsEveryone()
-    {
-        var guesses = new PasswordGuesses();
-        for (var i = 0; i < 16_383; i++)
-            guesses.Fail("guesser" + i, 0);
-        Assert.False(guesses.IsWaiting("newcomer", 0));
-        guesses.Fail("guesser-last", 0);
-        Assert.True(guesses.IsWaiting("newcomer", 0));
-    }
-
-    [Fact]
-    public void AFourDigitPasswordTakesDaysToGuessFromAHundredAccounts()
-    {
-        // On a door that counted nothing, one guess a second found four digits within three hours. Here each account
-        // new to the door has one guess past the room's wait, and the rest come one a minute.
-        var guesses = new PasswordGuesses();
-        var checkedInTwoDays = 0;
-        var checkedInAnHour = 0;
-        for (var second = 0.0; second < 2 * 86_400; second += 0.25)
+        Try(door, "typo", "friend");
+        for (var i = 0; i < 5; i++)
+            Try(door, "typo" + i, "clumsy friend");
+        // A fresh stranger's account a minute, and two more taking turns as each wait ends, never let the door rest.
+        for (var minute = 0; minute < 3; minute++)
         {
-            var account = "guesser" + checkedInTwoDays % 100;
-            if (guesses.IsWaiting(account, second))
-                continue;
-            guesses.Fail(account, second);
-            checkedInTwoDays++;
-            if (second < 3600)
-                checkedInAnHour++;
+            Try(door, "guess", "stranger at minute " + minute);
+            for (var i = 0; i < 120; i++, now += 0.5)
+                Try(door, "guess" + i, "stranger" + i % 2);
+            Assert.True(Try(door, Password, "friend").Accepted);
+            Try(door, "typo", "friend");
         }
-        Assert.InRange(checkedInAnHour, 100, 200);
-        Assert.True(checkedInTwoDays < 10_000 / 2, $"{checkedInTwoDays} guesses in two days");
+        // Five failures: the clumsy friend's own wait was two seconds, long over.
+        Assert.True(Try(door, Password, "clumsy friend").Accepted);
+    }
+
+    [Fact]
+    public void AFourDigitPasswordTakesHoursOnAverageFromAHundredAccounts()
+    {
+        // On a door that counted nothing, one guess a second found four digits within three hours. Here each of a
+        // hundred accounts guesses again the moment its wait ends, which gains it more than going quiet would.
+        var guesses = new PasswordGuesses();
+        var checkedGuesses = 0;
+        var second = 0.0;
+        for (; checkedGuesses < 10_000 / 2; second += 0.25)
+        {
+            for (var account = 0; account < 100; account++)
+            {
+                if (guesses.IsWaiting("guesser" + account, second))
+                    continue;
+                guesses.Fail("guesser" + account, second);
+                checkedGuesses++;
+            }
+        }
+        Assert.True(second > 3 * 3600, $"Half the four-digit passwords were tried in {second / 3600:F1} h.");
     }
 
     [Fact]
