@@ -21,7 +21,8 @@ public sealed partial class NetSession
     {
         if (!IsHost || state != RunnerState.Running)
             return Disconnection.Encode(ShutdownReason.Refused, "closed");
-        if (guests.Count >= Math.Min(MaxGuests, hostSettings!.MaxConnections))
+        var isFull = guests.Count >= Math.Min(MaxGuests, hostSettings!.MaxConnections);
+        if (isFull && hostSettings.MakeRoom is null)
             return Disconnection.Encode(ShutdownReason.Refused, "full");
         var request = new JoinRequest(remoteAddress, payload.ToArray());
         JoinAnswer answer;
@@ -34,6 +35,8 @@ public sealed partial class NetSession
             Log.Error($"[NetSession] Deciding on a request to join from {remoteAddress} failed.", exception);
             answer = JoinAnswer.Refuse("error");
         }
+        if (answer.Accepted && isFull && !LetOneGo())
+            answer = JoinAnswer.Refuse("full");
         if (answer.Accepted)
         {
             // The connection that follows comes from the same address; a newer request from there replaces it.
@@ -45,6 +48,16 @@ public sealed partial class NetSession
         }
         refusals.Info($"[NetSession] A request to join from {remoteAddress} was refused: {answer.Reason}.");
         return Disconnection.Encode(ShutdownReason.Refused, answer.Reason);
+    }
+
+    /// <summary>Lets go the guest that the room names to make room for a newcomer; false when it names none.</summary>
+    private bool LetOneGo()
+    {
+        if (hostSettings!.MakeRoom!() is not { } player || GuestOf(player) is null)
+            return false;
+        Log.Info($"[NetSession] Letting {player} go to make room for a newcomer.");
+        Disconnect(player, ShutdownReason.Refused);
+        return true;
     }
 
     private void AcceptGuest(int connection)

@@ -11,6 +11,13 @@ public sealed record HostSettings(INetTransport Transport, NetworkTemplates Temp
     /// <summary>Decides on each guest's request to join; without one, every guest is let in.</summary>
     public Func<JoinRequest, JoinAnswer>? Admit { get; init; }
 
+    /// <summary>
+    /// Names a guest to let go when a request that <see cref="Admit"/> took finds every connection held, so that
+    /// connections that never come to anything cannot keep a player out; none, or no such setting, and the request is
+    /// refused as the room is full.
+    /// </summary>
+    public Func<PlayerHandle?>? MakeRoom { get; init; }
+
     /// <summary>Makes and takes back the instances of spawned objects; by default they are built and destroyed.</summary>
     public INetworkObjectProvider? ObjectProvider { get; init; }
 

@@ -60,7 +60,7 @@ public static partial class LobbyManager
                 App.Current,
                 new UdpTransport(0, RendezvousAt(introducer, hosted.HostTicket)),
                 start,
-                settings => settings with { Properties = properties, Admit = door.Admit }
+                settings => settings with { Properties = properties, Admit = door.Admit, MakeRoom = door.MakeRoom }
             );
             state.Host(runner, hosted.Name, door);
         }
