@@ -27,10 +27,15 @@ public sealed class RealtimeSettings
     /// <summary>Bytes a second that the relay carries for one room, both ways together.</summary>
     public int RelayBytesPerSecondPerRoom { get; set; } = 1_000_000;
 
-    /// <summary>Calls a second that one hub link may make, after a burst of <see cref="HubCallBurst"/>.</summary>
+    /// <summary>Calls a second that one account may make over all its hub links, after a burst of
+    /// <see cref="HubCallBurst"/>.</summary>
     public double HubCallsPerSecond { get; set; } = 10;
 
     public double HubCallBurst { get; set; } = 40;
+
+    /// <summary>Hub links that one account holds at once on one server, both hubs together: a game holds two, and
+    /// a second device taking the account over two more. One more closes the account's oldest.</summary>
+    public int HubLinksPerAccount { get; set; } = 4;
 
     /// <summary>Join tickets a minute that one account may ask for, all of them at once if it likes: a password
     /// tried is a ticket spent.</summary>

@@ -212,11 +212,11 @@ public sealed class RealtimeAttackTests(LiveServer server) : IClassFixture<LiveS
                 t.attackerLobby.Connection.InvokeAsync(LobbyContract.UpdatePlayerInfo, t.room.Name, 123456)
             );
         },
-        ["2,000 join tickets asked for at once, over five links"] = async t =>
+        ["2,000 join tickets asked for at once, over all the links an account may hold"] = async t =>
         {
             var settings = new RealtimeSettings();
             var links = new List<HubConnection> { t.attackerLobby.Connection };
-            for (var i = 1; i < 5; i++)
+            for (var i = 1; i < settings.HubLinksPerAccount; i++)
                 links.Add(await t.server.ConnectAsync(t.attacker, LobbyContract.Path));
             var clock = System.Diagnostics.Stopwatch.StartNew();
             var asked = Enumerable
@@ -243,6 +243,46 @@ public sealed class RealtimeAttackTests(LiveServer server) : IClassFixture<LiveS
             var other = await LobbyClient.ConnectAsync(t.server, await t.server.CreateAccountAsync());
             await other.Connection.InvokeAsync<GuestTicket>(LobbyContract.RequestTicket, t.room.Name);
             await other.DisposeAsync();
+        },
+        ["200 links of one account, each calling as fast as it may"] = async t =>
+        {
+            // Once 1,755 calls a second: the allowance was each link's, and an account opened any number.
+            var settings = new RealtimeSettings();
+            var flooder = await t.server.CreateAccountAsync();
+            var links = new List<HubConnection>();
+            for (var i = 0; i < 200; i++)
+                links.Add(await t.server.ConnectAsync(flooder, LobbyContract.Path));
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var accepted = 0;
+            await Task.WhenAll(
+                links.Select(async link =>
+                {
+                    while (clock.Elapsed < TimeSpan.FromSeconds(2) && link.State == HubConnectionState.Connected)
+                    {
+                        try
+                        {
+                            await link.InvokeAsync(LobbyContract.Leave);
+                            Interlocked.Increment(ref accepted);
+                        }
+                        catch (HubException refused)
+                        {
+                            Assert.Contains(LobbyContract.Refusals.TooManyCalls, refused.Message);
+                        }
+                        catch (Exception) when (link.State != HubConnectionState.Connected) { }
+                    }
+                })
+            );
+            var seconds = clock.Elapsed.TotalSeconds;
+            Assert.InRange(accepted / seconds, 1, (settings.HubCallBurst + 1) / seconds + settings.HubCallsPerSecond);
+            Assert.InRange(
+                links.Count(link => link.State == HubConnectionState.Connected),
+                1,
+                settings.HubLinksPerAccount
+            );
+            Assert.Equal(HubConnectionState.Connected, links[^1].State);
+            foreach (var link in links)
+                await link.DisposeAsync();
+            await t.attackerLobby.Connection.InvokeAsync(LobbyContract.Leave);
         },
         ["1,000 rooms registered at once by one link"] = async t =>
         {
