@@ -128,27 +128,37 @@ public sealed class ContactTests : IDisposable
     [Fact]
     public void ACrowdThatComesAndGoesAllocatesNoMoreThanAStillOneAndEachContactIsHeardAsItsOwn()
     {
-        const int rounds = 100;
+        const int rounds = 20;
         var sensor = new Entity("Range").Add(new CircleCollider(5) { IsTrigger = true });
         var edges = sensor.Entity.Add(new EdgeListener());
         var crowd = Enumerable.Range(0, 12).Select(i => Shapes.Circle(new(i * 0.6f - 4, 20), hasBody: true)).ToArray();
-        var (coming, still) = (0L, 0L);
-        for (var round = 0; round < 3 * rounds; round++)
+        var round = 0;
+        // Each round a different third walks in and the rest out, so contacts that ended last step begin anew.
+        long Coming()
         {
-            // Each round a different third walks in and the rest out, so contacts that ended last step begin anew.
             for (var i = 0; i < crowd.Length; i++)
                 crowd[i].Entity.Position = new Vector2(i * 0.6f - 4, (i + round) % 3 == 0 ? 0 : 20);
             var before = GC.GetAllocatedBytesForCurrentThread();
             app.Step();
-            if (round >= 2 * rounds)
-                coming += GC.GetAllocatedBytesForCurrentThread() - before;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.Equal(crowd.Where((_, i) => (i + round) % 3 == 0).ToHashSet(), edges.Inside);
+            round++;
+            return allocated;
         }
-        for (var round = 0; round < rounds; round++)
+        long Still()
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             app.Step();
-            still += GC.GetAllocatedBytesForCurrentThread() - before;
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        // The least of several turns, as the runtime allocates now and then on its own, such as when it compiles a
+        // method again.
+        var (coming, still) = (long.MaxValue, long.MaxValue);
+        for (var turn = 0; turn < 8; turn++)
+        {
+            coming = Math.Min(coming, Enumerable.Range(0, rounds).Sum(_ => Coming()));
+            still = Math.Min(still, Enumerable.Range(0, rounds).Sum(_ => Still()));
         }
         Assert.Equal(still, coming);
     }
