@@ -29,8 +29,6 @@ public sealed class Allowance(double perSecond, double burst, TimeProvider clock
         }
     }
 
-    public void Forget(string key) => buckets.TryRemove(key, out _);
-
     private void ForgetFull(long now)
     {
         var last = Interlocked.Read(ref forgottenAt);

@@ -30,11 +30,11 @@ public sealed class HubCallLimits : IHubFilter
 
     public Task OnConnectedAsync(HubLifetimeContext context, Func<HubLifetimeContext, Task> next)
     {
-        var caller = context.Context;
+        var (caller, account) = (context.Context, AccountOf(context.Context));
         HubCallerContext? oldest = null;
         lock (open)
         {
-            var links = open.TryGetValue(AccountOf(caller), out var found) ? found : open[AccountOf(caller)] = [];
+            var links = open.TryGetValue(account, out var found) ? found : open[account] = [];
             links.Add(caller);
             if (links.Count > linksPerAccount)
             {
@@ -65,10 +65,10 @@ public sealed class HubCallLimits : IHubFilter
         Func<HubLifetimeContext, Exception?, Task> next
     )
     {
-        var caller = context.Context;
+        var (caller, account) = (context.Context, AccountOf(context.Context));
         lock (open)
-            if (open.TryGetValue(AccountOf(caller), out var links) && links.Remove(caller) && links.Count == 0)
-                open.Remove(AccountOf(caller));
+            if (open.TryGetValue(account, out var links) && links.Remove(caller) && links.Count == 0)
+                open.Remove(account);
         return next(context, exception);
     }
 
