@@ -10,7 +10,8 @@ public sealed class GPSIndicator : Component
         Player,
     }
 
-    private const float OrbitRadius = 1.3f;
+    /// <summary>In units: just clear of the body and of a weapon held out, so that a sign reads as the player's own.</summary>
+    public const float OrbitRadius = 0.95f;
     private const float MinDistance = 5;
     private const float FadeDistance = 4;
 
