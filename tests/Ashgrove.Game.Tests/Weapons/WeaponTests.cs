@@ -281,6 +281,27 @@ public class WeaponTests : Arena
         Assert.Equal(0, Live<FadingLine>());
     }
 
+    /// <summary>
+    /// An arc runs under the webs, the dropped items and the bodies that it crosses, and the trail of a shot from the
+    /// same pool of lines flies over them again.
+    /// </summary>
+    [Fact]
+    public void AnArcRunsUnderWhatLiesAndStandsOnTheGroundAndATrailAfterItOver()
+    {
+        static long KeyOf(Renderer renderer) => (long)renderer.SortingLayer << 32 | (uint)(renderer.Order + (1 << 19));
+        var web = SpiderWeb.Template.Spawn(Origin + new Vector2(30, 0)).FindInChildren<SpriteView>()!;
+        long[] ground = [KeyOf(web), KeyOf(new SpriteView { SortingLayer = SortingLayers.Items, Order = -1 })];
+
+        ElectricityEffectManager.PlayElectricityEffect(Origin, Origin + new Vector2(6, 8));
+        var arc = Game.Scene.Root.FindAllInChildren<FadingLine>().Single(line => line.IsRunning).Line;
+        Assert.All(ground, below => Assert.True(KeyOf(arc) < below));
+        Assert.True(KeyOf(arc) < KeyOf(new SpriteView { SortingLayer = SortingLayers.Characters }));
+
+        Game.Run(1.5f);
+        var trail = FadingLine.Spawn([Origin, Origin + Vector2.UnitY], Color.White, 0.05f, 1).Line;
+        Assert.Equal(SortingLayers.Effects, trail.SortingLayer);
+    }
+
     [Fact]
     public void ABlastFallsOffTowardsItsRim()
     {

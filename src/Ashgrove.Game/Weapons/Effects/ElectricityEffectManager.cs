@@ -2,7 +2,7 @@ namespace Ashgrove.Game.Weapons;
 
 /// <summary>
 /// Draws electric arcs. A few zig-zags are drawn once for the scene, and each arc follows one of them,
-/// turned and stretched to fit between its ends.
+/// turned and stretched to fit between its ends. Arcs run along the ground, under what stands and lies on it.
 /// </summary>
 public sealed class ElectricityEffectManager : Manager<ElectricityEffectManager>
 {
@@ -12,6 +12,9 @@ public sealed class ElectricityEffectManager : Manager<ElectricityEffectManager>
     private const float LerpFactor = 0.13f;
     private const float FadePerSecond = 0.75f;
     private const float FlareSeconds = 0.3f;
+
+    /// <summary>In units: a hair, so that a siege's many arcs leave the zombies they run between to be counted.</summary>
+    private const float ArcWidth = 0.04f;
 
     private static readonly Vector2 PathEnd = new(5, 0);
     private static readonly Color DefaultColor = Color.FromBytes(230, 234, 124);
@@ -32,7 +35,7 @@ public sealed class ElectricityEffectManager : Manager<ElectricityEffectManager>
         Span<Vector2> points = stackalloc Vector2[path.Length];
         for (var i = 0; i < path.Length; i++)
             points[i] = start + (path[i] * scale).Rotated(turn);
-        FadingLine.Spawn(points, color, width: 0.06f, color.A / FadePerSecond);
+        FadingLine.Spawn(points, color, ArcWidth, color.A / FadePerSecond, isOnGround: true);
         Flare.Spawn(end, color, radius: 2, FlareSeconds);
         if (willMakeLightAtStartPos)
             Flare.Spawn(start, color, radius: 2, FlareSeconds);

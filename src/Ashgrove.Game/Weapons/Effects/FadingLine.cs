@@ -17,11 +17,21 @@ public sealed class FadingLine : PoolAble
 
     public required LineView Line { get; init; }
 
-    public static FadingLine Spawn(ReadOnlySpan<Vector2> points, Color color, float width, float seconds)
+    /// <param name="isOnGround">Drawn under the webs, the dropped items and the bodies it crosses, as an arc is.</param>
+    public static FadingLine Spawn(
+        ReadOnlySpan<Vector2> points,
+        Color color,
+        float width,
+        float seconds,
+        bool isOnGround = false
+    )
     {
         var fading = ObjectPoolManager.Spawn<FadingLine>(Template.Name, points[0]);
         fading.Line.SetPoints(points);
         (fading.Line.Color, fading.Line.Width, fading.fadePerSecond) = (color, width, color.A / seconds);
+        (fading.Line.SortingLayer, fading.Line.Order) = isOnGround
+            ? (SortingLayers.Decals, -1)
+            : (SortingLayers.Effects, 0);
         return fading;
     }
 
