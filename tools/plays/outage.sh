@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
-# Plays a lobby whose server goes away and comes back, in a window: the server runs apart on loopback, as
-# `./run.sh server` runs it; outage.play signs up, and while it waits on the sign-in form this script stops the server
-# and, once the game has said so, starts it again on the same data; then again under the room list. Arguments go to
-# the play.
+# Plays a lobby whose server goes away and comes back, in two windows: the server runs apart on loopback, as
+# `./run.sh server` runs it; outage.play signs up and waits on the sign-in form while outage-second.play signs in and
+# opens the room list; this script stops the server and, once both games have said so, starts it again on the same
+# data; then again under the first game's room list. Arguments go to both plays.
 cd "$(dirname "$0")/../.." && source tools/scripts/common.sh
 
 require_packages "${TOOL_PACKAGES[@]}" curl
@@ -10,9 +10,12 @@ tool=$(ready tools/Ashgrove.Tools)
 serve_apart outage 5190 40690
 dotnet "$tool" play tools/plays/outage.play "$@" &
 game=$!
+dotnet "$tool" play --seed 2 tools/plays/outage-second.play "$@" &
+second=$!
+# usage: await FILE [PID]: waits for a game's signal, the first game's unless another is named, while it plays.
 await() {
     until [[ -e $work/$1 ]]; do
-        kill -0 "$game" 2>/dev/null || exit 1
+        kill -0 "${2:-$game}" 2>/dev/null || exit 1
         sleep 0.2
     done
 }
@@ -30,8 +33,10 @@ start() {
     touch "$work/$1"
 }
 await signed-up
+await second-on-list "$second"
 stop stopped
 await told
+await second-left "$second"
 start started
 await on-room-list
 stop stopped-again
@@ -39,4 +44,5 @@ await left-list
 start started-again
 status=0
 wait $game || status=$?
+wait $second || status=$?
 exit $status

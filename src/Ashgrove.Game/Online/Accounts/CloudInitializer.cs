@@ -18,8 +18,9 @@ public sealed class CloudInitializer : Component
 
     public const string UnreachableText = "게임 서버 {0}에 연결할 수 없습니다. 서버가 다시 열리면 저절로 연결합니다.";
 
-    public const string LeftRoomListText =
-        "서버가 응답하지 않아 방 목록에서 나왔습니다. 서버가 다시 응답하면 지역 버튼으로 다시 들어갈 수 있습니다.";
+    public const string LeftRoomListText = "서버가 응답하지 않아 방 목록에서 나왔습니다.";
+
+    public const string BackText = "서버가 다시 응답합니다. 지역 버튼으로 방 목록에 다시 들어가세요.";
 
     private readonly List<Widget> notices = [];
     private bool isReady;
@@ -47,12 +48,12 @@ public sealed class CloudInitializer : Component
     /// <summary>What the lobby says while the server cannot be reached.</summary>
     public static string Unreachable => LanguageText.Format(UnreachableText, CloudBackend.Current.WantedAddress);
 
-    /// <summary>What the banners say, in whichever language is chosen: that the server cannot be reached, and why the
-    /// room list was left.</summary>
+    /// <summary>What the banners say, in whichever language is chosen: that the server cannot be reached, why the room
+    /// list was left, and once the server is back, that the list can be entered again.</summary>
     public string NoticeText =>
-        (IsRetrying ? Unreachable : "")
-        + (IsRetrying && HasLeftRoomList ? "\n" : "")
-        + (HasLeftRoomList ? LanguageText.GetText(LeftRoomListText) : "");
+        !HasLeftRoomList ? Unreachable
+        : IsRetrying ? $"{Unreachable}\n{LanguageText.GetText(LeftRoomListText)}"
+        : $"{LanguageText.GetText(LeftRoomListText)} {LanguageText.GetText(BackText)}";
 
     /// <summary>A banner of one of the lobby's screens that says so.</summary>
     public void AddNotice(Widget notice) => notices.Add(notice);

@@ -4,8 +4,8 @@ public sealed partial class MultiplayerLobby
 {
     private const float NoticeWidth = 1240;
 
-    /// <summary>Room for three lines, for the address in the longer language and why a screen was left.</summary>
-    private const float NoticeHeight = 136;
+    /// <summary>Room for three lines: the address in the longer language, and why a screen was left.</summary>
+    private const float NoticeHeight = 144;
 
     /// <summary>How far above the middle of a screen its banner stands: between the title and a card.</summary>
     private const float NoticeRise = 330;

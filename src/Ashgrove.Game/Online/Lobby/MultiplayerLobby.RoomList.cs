@@ -74,7 +74,7 @@ public sealed partial class MultiplayerLobby
             .Sized(900, 48)
             .ShownWhile(() => LobbyManager.CurrentSessions.Count == 0);
         // Over the rooms, which the server no longer keeps up to date while it is away.
-        AddServerNotice(panel, cloud).At(Anchor.Top, 0, -88);
+        AddServerNotice(panel, cloud).At(Anchor.Top, 0, -88).Sized(NoticeWidth - 2 * Theme.Gap, NoticeHeight);
         return list.Content;
     }
 

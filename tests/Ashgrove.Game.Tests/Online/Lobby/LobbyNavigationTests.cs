@@ -74,7 +74,7 @@ public sealed class LobbyNavigationTests(LoopbackServer server) : IClassFixture<
         own.Restart();
         game.Settle(() => UIMessage.Instance.Shown == "Connected to the game's server.");
         Assert.False(game.Shows(unreachable));
-        Assert.True(game.Shows(left));
+        Assert.True(game.Shows($"{left} {LanguageText.GetText(CloudInitializer.BackText)}"));
         game.Await(game.Find<RoomListEnterButton>().Press());
         Assert.Equal(LobbyScreens.RoomList, game.Screen);
         Assert.False(game.IsWaiting);
