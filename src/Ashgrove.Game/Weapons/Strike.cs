@@ -39,6 +39,25 @@ public readonly partial record struct Strike(
             IsCritical = true,
         };
 
+    /// <summary>The hit with each of its numbers cut to another's.</summary>
+    public Strike AtMost(Strike most) =>
+        this with
+        {
+            Damage = MathF.Min(Damage, most.Damage),
+            KnockBackPower = MathF.Min(KnockBackPower, most.KnockBackPower),
+            KnockBackTime = MathF.Min(KnockBackTime, most.KnockBackTime),
+            StunTime = MathF.Min(StunTime, most.StunTime),
+        };
+
+    /// <summary>The larger of each of two hits' numbers.</summary>
+    public static Strike Larger(Strike one, Strike other) =>
+        new(
+            MathF.Max(one.Damage, other.Damage),
+            MathF.Max(one.KnockBackPower, other.KnockBackPower),
+            MathF.Max(one.KnockBackTime, other.KnockBackTime),
+            MathF.Max(one.StunTime, other.StunTime)
+        );
+
     public void Hit(IEnemyDamageable target, Vector2? from = null) =>
         target.GainDamage(from is null ? this : this with { DamagePos = from });
 }

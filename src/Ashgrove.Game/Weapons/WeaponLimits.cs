@@ -21,6 +21,9 @@ public static class WeaponLimits
     [SharedCache]
     private static readonly ConcurrentDictionary<Item, float> Intervals = new();
 
+    [SharedCache]
+    private static readonly ConcurrentDictionary<Item, Strike> MostStrikes = new();
+
     private static readonly Lazy<(int AttackUp, int Neural)> TopBuffLevels = new(() =>
         (TopBuffLevel(Buff.BuffEnum.AttackUp), TopBuffLevel(Buff.BuffEnum.NeuralAcceleration))
     );
@@ -38,27 +41,18 @@ public static class WeaponLimits
         Math.Min(Catalogue.Skills.First(found => found.id == (int)skill).CalCulateMaxLevel(), HighestOpenSkillLevel);
 
     /// <summary>The most damage that one hit of the weapon deals a player, critical included.</summary>
-    public static float MostHitDamage(Item weapon)
-    {
-        var skill =
-            weapon.type_detailed == Item.ItemType_Detailed.Weapon_Melee
-                ? MeleeWeapon.StrengthFactor(TopSkillLevel(SkillId.Strength))
-                : AttackDefault.ArrowStrike(new(1), TopSkillLevel(SkillId.Marksman)).Damage;
-        return weapon.damage * MostDamageMultiplier * skill * Strike.CriticalDamageFactor;
-    }
+    public static float MostHitDamage(Item weapon) => MostStrike(weapon).Damage;
+
+    /// <summary>
+    /// The strongest hit that the weapon lands on anything: a blade's with the strength and heavy blow skills, a gun's
+    /// with the marksman's share of an arrow, which no bullet, blast or burst exceeds, the push of an explosion's
+    /// centre and an ST36's burst, and a critical hit.
+    /// </summary>
+    public static Strike MostStrike(Item weapon) => MostStrikes.GetOrAdd(weapon, MeasureMostStrike);
 
     /// <summary>The strongest arrow or stone that the weapon throws, and how many things it may hit.</summary>
-    public static (Strike Strike, int HitCount) MostArrow(Item weapon)
-    {
-        var own = new Strike(
-            weapon.damage * MostDamageMultiplier,
-            weapon.knockBackPower,
-            weapon.knockBackTime,
-            weapon.stunTime
-        );
-        var strike = AttackDefault.ArrowStrike(own, TopSkillLevel(SkillId.Marksman)).Critical();
-        return (strike, AttackDefault.ArrowHitCount(weapon.rangedData, TopSkillLevel(SkillId.Pierce)));
-    }
+    public static (Strike Strike, int HitCount) MostArrow(Item weapon) =>
+        (MostStrike(weapon), AttackDefault.ArrowHitCount(weapon.rangedData, TopSkillLevel(SkillId.Pierce)));
 
     /// <summary>The X14's storm at its strongest.</summary>
     public static (float Damage, float StunTime) MostStorm =>
@@ -66,13 +60,13 @@ public static class WeaponLimits
 
     /// <summary>How far from the shooter the weapon's hits can land on a player.</summary>
     public static float Reach(Item weapon) =>
-        weapon.type_detailed == Item.ItemType_Detailed.Weapon_Melee
+        IsBlade(weapon)
             ? weapon.meleeData.effectiveRange * Attack_Melee.RangeFactor
             : MathF.Max(weapon.rangedData.effectiveRange, RocketSet.Range) + BlastAllowance;
 
     /// <summary>How many hits one shot of the weapon can land on one player: a flame burns once more where it stops.</summary>
     public static int HitsPerShot(Item weapon) =>
-        weapon.type_detailed == Item.ItemType_Detailed.Weapon_Melee ? 1
+        IsBlade(weapon) ? 1
         : weapon.id == ItemIds.Flamethrower ? 2
         : Math.Max(1, weapon.rangedData.pelletAmount);
 
@@ -82,10 +76,45 @@ public static class WeaponLimits
     /// </summary>
     public static float ShortestShotInterval(Item weapon) => Intervals.GetOrAdd(weapon, MeasureShotInterval);
 
+    /// <summary>A melee weapon or the chainsaw, which cuts as a blade does though it burns oil.</summary>
+    private static bool IsBlade(Item weapon) =>
+        weapon.type_detailed == Item.ItemType_Detailed.Weapon_Melee || weapon.id == ItemIds.Chainsaw;
+
+    private static Strike MeasureMostStrike(Item weapon)
+    {
+        var own = new Strike(
+            weapon.damage * MostDamageMultiplier,
+            weapon.knockBackPower,
+            weapon.knockBackTime,
+            weapon.stunTime
+        );
+        if (IsBlade(weapon))
+            return (
+                own.Scaled(MeleeWeapon.StrengthFactor(TopSkillLevel(SkillId.Strength))) with
+                {
+                    KnockBackPower = own.KnockBackPower * MeleeWeapon.HeavyBlowFactor(TopSkillLevel(SkillId.HeavyBlow)),
+                }
+            ).Critical();
+        var marksman = TopSkillLevel(SkillId.Marksman);
+        var aimed = AttackDefault.ArrowStrike(own, marksman).Critical();
+        return AttackManager.CreateAttack(weapon) switch
+        {
+            Attack_RPG7 => aimed with { KnockBackPower = aimed.KnockBackPower * Blast.CentreFactor },
+            Attack_ST36 => Strike.Larger(
+                aimed,
+                AttackDefault.ArrowStrike(
+                    Attack_ST36.BurstStrike(MostDamageMultiplier, weapon.knockBackPower),
+                    marksman
+                )
+            ),
+            _ => aimed,
+        };
+    }
+
     private static float MeasureShotInterval(Item weapon)
     {
         var action = LeastActionFactor;
-        if (weapon.type_detailed == Item.ItemType_Detailed.Weapon_Melee)
+        if (IsBlade(weapon))
             return AttackDefault.CooldownSeconds(weapon.meleeData.swingDelay, action, slowFactor: 1);
         var ranged = weapon.rangedData;
         var kind = AttackManager.CreateAttack(weapon);

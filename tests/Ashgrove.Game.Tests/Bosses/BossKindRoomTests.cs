@@ -7,10 +7,11 @@ public sealed class BossKindRoomTests
     public void AGuestWhoJoinsLateGrowsTheWholeCentipedeAndItsHitsReachTheHost()
     {
         using var boss = new BossRoom();
-        boss.Spawn(RandomClassicBossType.Centipede, new Vector2(60, 0));
+        boss.Spawn(RandomClassicBossType.Centipede, new Vector2(40, 0));
         boss.Room.RunUntil(() => boss.Room.In(0, () => boss.Boss<MCentipede>(0)!.AllBodySpawned));
         var late = boss.Room.AddGuest();
         boss.Room.JoinAndSpawn(late);
+        boss.Arm(late);
         boss.Room.RunUntil(() => boss.Boss<MCentipede>(late) is not null);
         boss.Room.Run(0.3f);
 
@@ -26,7 +27,7 @@ public sealed class BossKindRoomTests
     public void AGuestsBurstOnAChampionCentipedeTakesAtMostItsShareOfTheHealth()
     {
         using var boss = new BossRoom();
-        boss.Spawn(RandomClassicBossType.Centipede, new Vector2(60, 0), level: BossRules.ChampionLevel);
+        boss.Spawn(RandomClassicBossType.Centipede, new Vector2(40, 0), level: BossRules.ChampionLevel);
         var (hp, maxHp) = (boss.HostHp, boss.Room.In(0, () => boss.Boss<MBossDamageable>(0)!.MaxHp));
         boss.Room.In(1, () =>
         {
@@ -178,7 +179,7 @@ public sealed class BossKindRoomTests
     public void TheFlowerBreedsABugOnApocalypseWhoseCopyBitesWithItsDamageAndAGuestsHitKillsIt()
     {
         using var boss = new BossRoom(difficulty: SaveData.Difficulty.Apocalypse);
-        boss.Spawn(RandomClassicBossType.Rafflesia, new Vector2(60, 0), nearGame: 1);
+        boss.Spawn(RandomClassicBossType.Rafflesia, new Vector2(40, 0), nearGame: 1);
         FBossBug? Bug() =>
             boss.Room.In(0, () => boss.Room.Game(0).Scene.Root.FindAllInChildren<FBossBug>().FirstOrDefault());
         MFBossBugClone? Copy() =>

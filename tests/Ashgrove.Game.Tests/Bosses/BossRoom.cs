@@ -14,7 +14,17 @@ internal sealed class BossRoom : IDisposable
         Room = new MultiplayerHarness(guests: guests);
         Room.StartHost(new GameStart { MapId = MapIds.ClassicExtended, Difficulty = difficulty });
         for (var guest = 1; guest <= guests; guest++)
+        {
             Room.JoinAndSpawn(guest, wrap: guest == guests ? wrapLast : null);
+            Arm(guest);
+        }
+    }
+
+    /// <summary>A guest takes up the weapon that reaches farthest, so that the host hears its hits on a boss a way off.</summary>
+    public void Arm(int guest)
+    {
+        Room.In(guest, () => MPlayerAttackVisualSync.Local!.UpdateWeaponId(ItemIds.CompoundBow));
+        Room.Run(0.2f);
     }
 
     public MultiplayerHarness Room { get; }

@@ -65,9 +65,11 @@ public sealed class BossForgedCallTests : RoomTest
             "an endless hit",
             "a hit that heals",
             "a hit from a spectator",
+            "a club's hit beyond measure from 150 units",
             "a bug hit that is no number",
             "a bug hit that heals",
             "a bug hit from a spectator",
+            "a club's bug hit beyond measure from 60 units",
             "a head pose that is no number",
             "a head pose for another player's tentacle",
             "a claim of blood from a plain tentacle",
@@ -128,6 +130,32 @@ public sealed class BossForgedCallTests : RoomTest
             case "a hit from a spectator":
                 Room.In(Onlooker, () => Copy<MBossDamageable>(Onlooker, flower.bossDamageable).GainDamage(new(2000)));
                 break;
+            case "a club's hit beyond measure from 150 units":
+                Hold(ItemIds.WoodenClub);
+                forger.Forge(
+                    Hit(
+                        forger.LastSent(
+                            Copy<MBossDamageable>(Cheat, flower.bossDamageable),
+                            nameof(MBossDamageable.RPC_RequestDamage)
+                        ),
+                        3.4e38f
+                    )
+                );
+                break;
+            case "a club's bug hit beyond measure from 60 units":
+                Hold(ItemIds.WoodenClub);
+                forger.Forge(
+                    Hit(
+                        forger.LastSent(
+                            Copy<MFBossBugClone>(Cheat, bugCopy.Get<MFBossBugClone>()),
+                            nameof(MFBossBugClone.RPC_GainDamage)
+                        ),
+                        3.4e38f
+                    )
+                );
+                Room.Run(0.3f);
+                Assert.True(Room.In(0, () => bug.IsAlive));
+                return false;
             case "a bug hit that is no number":
             case "a bug hit that heals":
                 var bugHit = forger.LastSent(
@@ -250,6 +278,15 @@ public sealed class BossForgedCallTests : RoomTest
             (true, Room.PlayerOf(Victim)),
             Room.In(0, () => (chasingVictim.IsCaughtNet, chasingVictim.CaughtPlayerNet))
         );
+    }
+
+    /// <summary>The cheat takes a weapon in hand, and the host learns of it.</summary>
+    private void Hold(int weaponId)
+    {
+        Room.In(Cheat, () =>
+            Room.Roster(Cheat).Players[Cheat].playerGeneral!.PlayerAttackVisualSync.UpdateWeaponId(weaponId)
+        );
+        Room.Run(0.2f);
     }
 
     /// <summary>Where the host sees a game's player.</summary>

@@ -148,9 +148,34 @@ public sealed class FacilityForgedCallTests : RoomTest
         Assert.Equal(full, Room.In(0, () => Syncer.BossHp));
         Assert.True(float.IsFinite(Room.In(0, () => Syncer.BossHp)));
 
-        Room.In(Cheat, () => GunnerOf(Cheat).RPC_RequestDamage(500));
-        Room.Run(0.5f);
+        // A club's blow from 150 units away, of any size.
+        Room.In(Cheat, () =>
+            Room.Roster(Cheat).Players[Cheat].playerGeneral!.PlayerAttackVisualSync.UpdateWeaponId(ItemIds.WoodenClub)
+        );
+        Room.Run(0.2f);
+        var gunner = Room.In(0, () => Syncer.ActiveBossTransform!);
+        var cheatsPlace = Room.In(0, () => Room.Roster(0).Players[Cheat].playerTransform!.Position);
+        PinGunner(gunner, cheatsPlace + new Vector2(150, 0), () =>
+            Room.In(Cheat, () => GunnerOf(Cheat).RPC_RequestDamage(3.4e38f))
+        );
+        Assert.Equal(full, Room.In(0, () => Syncer.BossHp));
+
+        PinGunner(gunner, cheatsPlace + new Vector2(1, 0), () =>
+            Room.In(Cheat, () => GunnerOf(Cheat).RPC_RequestDamage(500))
+        );
         Assert.Equal(full - 500, Room.In(0, () => Syncer.BossHp));
+    }
+
+    /// <summary>Holds the gunner at a point on the host while a blow is sent and heard.</summary>
+    private void PinGunner(Entity gunner, Vector2 at, Action blow)
+    {
+        Room.In(0, () => gunner.Position = at);
+        blow();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Room.In(0, () => gunner.Position = at);
+            Room.Step();
+        }
     }
 
     [Fact]

@@ -35,6 +35,9 @@ public partial class MBossDamageable(BossHealth health) : NetworkComponent, IEne
 
     public IReadOnlySet<PlayerHandle> Participants => ledger.Participants;
 
+    /// <summary>What the host holds the guests' hits to.</summary>
+    private StruckTarget Struck => field ??= new(() => Entity);
+
     [RemoteCall(From.Guests, To.Host)]
     public partial void RPC_RequestDamage(float damage);
 
@@ -75,7 +78,7 @@ public partial class MBossDamageable(BossHealth health) : NetworkComponent, IEne
 
     private partial void OnRPC_RequestDamage(float damage, CallInfo call)
     {
-        if (!Strike.IsHeard(damage, call))
+        if (!Strike.IsHeard(ref damage, call, Struck))
             return;
         GainDamageInternal(damage, call.Caller);
     }

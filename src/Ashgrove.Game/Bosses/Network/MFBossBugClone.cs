@@ -21,6 +21,9 @@ public sealed partial class MFBossBugClone : NetworkComponent, IEnemyDamageable
 
     public required ContactAttack Bite { get; init; }
 
+    /// <summary>What the host holds the guests' hits to: the real bug's reach.</summary>
+    private StruckTarget Struck => field ??= new(() => baseBug?.Entity);
+
     [Replicated(OnChanged = nameof(SetDamageFromNet), AtSpawn = ChangedAtSpawn.OnGuests)]
     public partial float DamageNet { get; private set; }
 
@@ -73,7 +76,7 @@ public sealed partial class MFBossBugClone : NetworkComponent, IEnemyDamageable
 
     private partial void OnRPC_GainDamage(float damage, CallInfo call)
     {
-        if (!Strike.IsHeard(damage, call))
+        if (!Strike.IsHeard(ref damage, call, Struck))
             return;
         if (baseBug.IsAlive)
             baseBug.GainDamage(new(damage));

@@ -188,9 +188,12 @@ public sealed partial class MGunner : NetworkComponent
     [RemoteCall(From.Guests, To.Host)]
     public partial void RPC_RequestDamage(float damage);
 
+    /// <summary>What the host holds the guests' hits to.</summary>
+    private StruckTarget Struck => field ??= new(() => Entity);
+
     private partial void OnRPC_RequestDamage(float damage, CallInfo call)
     {
-        if (Strike.IsHeard(damage, call))
+        if (Strike.IsHeard(ref damage, call, Struck))
             encounterSyncer?.ApplyBossDamageAuthority(damage, call.Sender);
     }
 

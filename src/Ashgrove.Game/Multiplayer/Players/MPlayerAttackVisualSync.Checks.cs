@@ -45,23 +45,29 @@ public sealed partial class MPlayerAttackVisualSync
     {
         if (Weapon is { } held && isKind(held))
             return held;
-        return
-            Time.RealNow - weaponChangedAt <= HeldWeaponGraceSeconds
-            && Catalogue.Find(previousWeaponId) is { type: Item.ItemType.Weapon } previous
-            && isKind(previous)
+        return LastWeapon is { } previous && isKind(previous) ? previous : null;
+    }
+
+    /// <summary>The weapon that the avatar put away a moment ago.</summary>
+    private Item? LastWeapon =>
+        Time.RealNow - weaponChangedAt <= HeldWeaponGraceSeconds
+        && Catalogue.Find(previousWeaponId) is { type: Item.ItemType.Weapon } previous
             ? previous
             : null;
-    }
 
     /// <summary>Whether a point lies within a reach of the avatar, as the host last saw it.</summary>
     private bool IsNearAvatar(Vector2 point, float reach) =>
         PlayerReach.IsWithin(InputAuthority, point, reach + PlayerReach.LagAllowance);
 
-    private bool TryShoot(ShotBudget budget, Item weapon, int hitsPerShot = 1) =>
+    private static bool TryShoot(ShotBudget budget, Item weapon, int hitsPerShot = 1) =>
+        TryShoot(budget, WeaponLimits.ShortestShotInterval(weapon), weapon.rangedData.magAmount, hitsPerShot);
+
+    /// <param name="interval">The shortest time between two shots, on average.</param>
+    private static bool TryShoot(ShotBudget budget, float interval, int magazine, int hitsPerShot) =>
         budget.TryTake(
             Time.RealNow,
-            WeaponLimits.ShortestShotInterval(weapon) / RateAllowance / hitsPerShot,
-            hitsPerShot * (Math.Max(1, weapon.rangedData.magAmount) + BurstAllowance)
+            interval / RateAllowance / hitsPerShot,
+            hitsPerShot * (Math.Max(1, magazine) + BurstAllowance)
         );
 
     private static int CountLive(List<float> ends)
@@ -152,12 +158,7 @@ public sealed partial class MPlayerAttackVisualSync
         )
             return false;
         var (most, mostHits) = WeaponLimits.MostArrow(weapon);
-        strike = new(
-            MathF.Min(strike.Damage, most.Damage),
-            MathF.Min(strike.KnockBackPower, most.KnockBackPower),
-            MathF.Min(strike.KnockBackTime, most.KnockBackTime),
-            MathF.Min(strike.StunTime, most.StunTime)
-        );
+        strike = strike.AtMost(most);
         maxHitCount = Math.Min(maxHitCount, mostHits);
         return true;
     }

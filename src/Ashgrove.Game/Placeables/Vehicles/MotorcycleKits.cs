@@ -25,6 +25,12 @@ public sealed class MotorcycleKits(IMotorcycle bike, bool isCopy) : Component
 
     private const float RamRadius = 0.55f;
 
+    /// <summary>The fight kit's blow, and how often it falls, in seconds.</summary>
+    public static Strike RamBlow(bool isOverclocked) =>
+        new(10, isOverclocked ? 48 : 12, isOverclocked ? 1.05f : 0.7f, 1.3f);
+
+    public static float RamInterval(bool isOverclocked) => isOverclocked ? 0.28f : 0.7f;
+
     /// <summary>How far the strongest magnet kit reaches for items.</summary>
     public const float MaxMagnetRadius = MagnetRadius * MagnetOverclock;
 
@@ -119,12 +125,10 @@ public sealed class MotorcycleKits(IMotorcycle bike, bool isCopy) : Component
         if (Physics.OverlapCircle(Entity.ToWorld(new Vector2(0, 0.8f)), RamRadius, Layers.Enemies) is not { } enemy)
             return;
         var isOverclocked = bike.IsModuleOverclocked(MotorCycle.FightKit);
-        nextRamTime = Time.Now + (isOverclocked ? 0.28f : 0.7f);
+        nextRamTime = Time.Now + RamInterval(isOverclocked);
         if (enemy.Entity.Find<Zombie_Frog>() is not null && !Rider.PlayerBuffManager.HasBuff(BuffEnum.GasMask))
             Rider.PlayerBuffManager.ApplyBuff(BuffEnum.Poison, 10, 1);
-        Targets
-            .On(enemy)
-            ?.GainDamage(new(10, isOverclocked ? 48 : 12, isOverclocked ? 1.05f : 0.7f, 1.3f) { DamagePos = Position });
+        Targets.On(enemy)?.GainDamage(RamBlow(isOverclocked) with { DamagePos = Position });
         Rider.PlayerStatus.ExtendHitCoolDown(0.2f);
         Sfx.Play("melee_hit3");
     }

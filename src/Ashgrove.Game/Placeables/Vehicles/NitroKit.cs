@@ -9,7 +9,8 @@ public sealed class NitroKit(IMotorcycle motorCycle) : Component
     public const float CooldownDuration = 30;
     private const float ShieldRadius = 1.1f;
 
-    private static readonly Strike Impact = new(0, 15, 0.9f, 1);
+    /// <summary>The shield's push on what it meets, once for each time the push lasts.</summary>
+    public static readonly Strike Impact = new(0, 15, 0.9f, 1);
 
     private readonly Dictionary<IEnemyDamageable, float> nextImpactTimes = [];
     private readonly HashSet<INitroPredicted> shieldedCopies = [];

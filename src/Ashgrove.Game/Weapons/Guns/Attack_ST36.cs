@@ -26,6 +26,10 @@ public sealed class Attack_ST36 : Attack_Ranged
     /// <summary>The rest between shots at the last stage.</summary>
     public const float FastestShootDelay = 0.05f;
 
+    /// <summary>The burst where a shot lands, before the marksman's share.</summary>
+    public static Strike BurstStrike(float damageMultiplier, float knockBackPower) =>
+        new(30 * damageMultiplier, knockBackPower, 0.2f, 1);
+
     /// <summary>Every attempt holds the gauge, even with nothing loaded.</summary>
     public override bool TryAttack()
     {
@@ -75,10 +79,7 @@ public sealed class Attack_ST36 : Attack_Ranged
         continuousShotCount = MathF.Min(continuousShotCount + 1, MaxSustainedShotCount);
         SaveData.Current.st36LoadedAmmo = Ammo;
 
-        var burst = new Blast(
-            new Strike(30 * GetFinalAttackDamageMultiplier(), weapon.knockBackPower, 0.2f, 1),
-            Radius: 2
-        )
+        var burst = new Blast(BurstStrike(GetFinalAttackDamageMultiplier(), weapon.knockBackPower), Radius: 2)
         {
             IsEnergy = true,
             IsImpact = true,

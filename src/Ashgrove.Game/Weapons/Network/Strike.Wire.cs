@@ -24,9 +24,16 @@ public readonly partial record struct Strike : INetValue<Strike>
     }
 
     /// <summary>
-    /// The host's guard for a guest's request to hit something: an amount of damage, not one that heals or is no
-    /// number, from a player in the game, not a spectator or a peer without a slot.
+    /// The host's guard for a guest's request to deal a thing an amount of damage: an amount, not one that heals or is
+    /// no number, that the thing takes from the sender as a hit of its own (<see cref="StruckTarget"/>), cut to the
+    /// most that it may be.
     /// </summary>
-    public static bool IsHeard(float damage, CallInfo call) =>
-        float.IsFinite(damage) && damage >= 0 && MPlayerManager.IsFromPlayer(call);
+    public static bool IsHeard(ref float damage, CallInfo call, StruckTarget target)
+    {
+        var strike = new Strike(damage);
+        if (!float.IsFinite(damage) || damage < 0 || !target.Admits(call, ref strike))
+            return false;
+        damage = strike.Damage;
+        return true;
+    }
 }

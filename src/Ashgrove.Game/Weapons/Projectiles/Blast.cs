@@ -3,6 +3,9 @@ namespace Ashgrove.Game.Weapons;
 /// <summary>An explosion that hurts enemies: half as much again at its centre, and half at its rim.</summary>
 public sealed record Blast(Strike Strike, float Radius)
 {
+    /// <summary>What an explosion's centre multiplies its damage and push by.</summary>
+    public const float CentreFactor = 1.5f;
+
     public bool IsEnergy { get; init; }
 
     /// <summary>A small burst: the same damage everywhere, and no noise or jolt.</summary>
@@ -25,7 +28,7 @@ public sealed record Blast(Strike Strike, float Radius)
         var strike = Strike.Scaled(1 + 0.04f * Skill.LevelOf(SkillId.Marksman));
         foreach (var (hit, target) in Targets.Around(center, Radius, Targets.Hittable))
         {
-            var factor = IsImpact ? 1 : 1.5f - MathF.Min(center.DistanceTo(hit.Collider.Position) / Radius, 1);
+            var factor = IsImpact ? 1 : CentreFactor - MathF.Min(center.DistanceTo(hit.Collider.Position) / Radius, 1);
             (strike.Scaled(factor) with { KnockBackPower = strike.KnockBackPower * factor }).Hit(
                 target,
                 IsImpact ? center : null

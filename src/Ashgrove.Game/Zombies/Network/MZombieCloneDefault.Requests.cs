@@ -11,6 +11,9 @@ public partial class MZombieCloneDefault : IEnemyDamageable, IZombieContact, INo
     [RemoteCall(From.Anyone, To.Host)]
     public partial void RPC_RequestDamage(Strike strike, int attackerSlotIndex);
 
+    /// <summary>What the host holds the guests' hits to: the reach of the zombie's own body.</summary>
+    protected StruckTarget HostGuard => field ??= new(() => BaseStatus?.Entity);
+
     /// <summary>A guest's noise has reached the copy.</summary>
     [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsFromPlayer))]
     public partial void RPC_SetAgroOnHost();
@@ -71,7 +74,7 @@ public partial class MZombieCloneDefault : IEnemyDamageable, IZombieContact, INo
 
     private partial void OnRPC_RequestDamage(Strike strike, int attackerSlotIndex, CallInfo call)
     {
-        if (IsPlausibleHit(strike) && SenderSlot(call) is >= 0 and var slot)
+        if (IsPlausibleHit(strike) && SenderSlot(call) is >= 0 and var slot && HostGuard.Admits(call, ref strike))
             ApplyDamageOnHost(strike, slot);
     }
 

@@ -8,6 +8,8 @@ public sealed partial class MZombieClone_ResearchFissionSpawn : MZombieCloneDefa
 
     public override float NitroKnockbackPredictionMultiplier => 0;
 
+    private PlayerReach Touches => field ??= new(this);
+
     protected override int ShownSprite => VisualVariantNet != 0 ? 1 : 0;
 
     [RemoteCall(From.Anyone, To.Host, Admits = nameof(IsFromPlayer))]
@@ -36,13 +38,35 @@ public sealed partial class MZombieClone_ResearchFissionSpawn : MZombieCloneDefa
         RPC_Explosion(blast.Position, blast.Damage, blast.Radius);
     }
 
+    /// <summary>
+    /// A guest's player sets the spawn off only by touching it where the host sees them both, allowing for the lag of
+    /// the guest's pose; one that touches it before that pose arrives is waited for a moment.
+    /// </summary>
     private partial void OnRPC_RequestExplosion(CallInfo call)
     {
-        if (BaseStatus?.ZombieDefault is Zombie_ResearchFissionSpawn spawn)
-            spawn.TriggerExplosionFromContact();
-        else
+        if (BaseStatus?.ZombieDefault is not Zombie_ResearchFissionSpawn spawn)
+        {
             Log.Warning(
                 "[MZombieClone_ResearchFissionSpawn] 호스트 분열체를 찾지 못해 접촉 자폭을 처리할 수 없습니다."
             );
+            return;
+        }
+        if (call.IsLocal)
+        {
+            spawn.TriggerExplosionFromContact();
+            return;
+        }
+        var player = call.Caller;
+        Touches.Check(
+            player,
+            () => HostGuard.NearestTo(MPlayerManager.Existing?.AvatarOf(player)?.Position ?? Position),
+            PlayerFeature.Radius + PlayerReach.LagAllowance,
+            touched =>
+            {
+                if (touched && BaseStatus?.ZombieDefault == spawn)
+                    spawn.TriggerExplosionFromContact();
+            },
+            isOpen: () => IsSpawned && BaseStatus?.ZombieDefault == spawn
+        );
     }
 }

@@ -25,6 +25,8 @@ public sealed class GunnerRoomTests : RoomTest
             }
         );
         Room.JoinAndSpawn(Guest);
+        // The weapon that reaches farthest, so that the host hears the guest's hits from across the chamber.
+        Room.In(Guest, () => MPlayerAttackVisualSync.Local!.UpdateWeaponId(ItemIds.CompoundBow));
         foreach (var game in (int[])[0, Guest])
             Room.In(game, () => SaveData.Current.hp = float.MaxValue);
     }
@@ -51,8 +53,8 @@ public sealed class GunnerRoomTests : RoomTest
 
         // A guest's hit reaches the host, which alone changes his health; each device's bar shows the host's.
         var maxHp = Room.In(0, () => Syncer.BossMaxHp);
-        Room.In(Guest, () => Syncer.ActiveBossTransform!.Get<GunnerDamageable>().GainDamage(new(5000)));
-        Room.Run(0.5f);
+        Hit(Guest, 5000);
+        Room.Run(0.2f);
         foreach (var game in (int[])[0, Guest])
         {
             Assert.Equal(maxHp - 5000, Room.In(game, () => Syncer.BossHp), tolerance: 1);
@@ -331,9 +333,23 @@ public sealed class GunnerRoomTests : RoomTest
     /// <summary>How strongly the player's boss warning shows.</summary>
     private static float WarningStrength() => PlayerGeneral.Instance.CentipedeAlert.Entity.Get<SpriteView>().Color.A;
 
+    /// <summary>
+    /// A game's hit on him. The players stand by the hatch, far from his chamber, so he is brought beside a guest for
+    /// as long as its blow takes to reach the host, and then put back.
+    /// </summary>
     private void Hit(int game, float damage)
     {
+        var gunner = Room.In(0, () => Syncer.ActiveBossTransform!);
+        var (home, beside) = Room.In(0, () =>
+            (gunner.Position, Room.Roster(0).Players[game].playerTransform!.Position + new Vector2(1.5f, 0))
+        );
         Room.In(game, () => Syncer.ActiveBossTransform!.Get<GunnerDamageable>().GainDamage(new(damage)));
+        for (var frame = 0; game != 0 && frame < 6; frame++)
+        {
+            Room.In(0, () => gunner.Position = beside);
+            Room.Step();
+        }
+        Room.In(0, () => gunner.Position = home);
         Room.Run(0.3f);
     }
 

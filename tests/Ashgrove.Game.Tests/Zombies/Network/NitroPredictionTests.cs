@@ -75,10 +75,16 @@ public sealed class NitroPredictionTests : ZombieRoom
         var rest = ModelOf(copy);
         var origin = rest + new Vector2(0, 1);
 
+        // The host takes the push of the club in the guest's hands: shorter and harder than the prediction's, as far.
+        // It lasts a whole number of physics steps within the club's own.
+        var time = 7 * 0.02f;
+        Assert.True(time <= Catalogue.Find(ItemIds.WoodenClub)!.knockBackTime);
+        Room.In(Guest, () => MPlayerAttackVisualSync.Local!.UpdateWeaponId(ItemIds.WoodenClub));
+        Room.Run(0.2f);
         Room.In(Guest, () =>
         {
             copy.PredictNitroKnockback(origin, 4, Seconds);
-            copy.GainDamage(new Strike(0, 4, Seconds, 1) { DamagePos = origin });
+            copy.GainDamage(new Strike(0, 4 * Seconds / time, time, 1) { DamagePos = origin });
         });
         Room.RunUntil(() => !Room.In(Guest, () => copy.IsNitroPredictionActive), withinSeconds: 1.5f);
         Room.Run(0.3f);

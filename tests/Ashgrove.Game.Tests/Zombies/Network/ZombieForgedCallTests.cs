@@ -50,6 +50,8 @@ public sealed class ZombieForgedCallTests : RoomTest
             "a kill credited to the host",
             "a fragment burst of the host's, sent back",
             "an explosion of the host's, sent back",
+            "a club's hit beyond measure from 25 units",
+            "a touch that sets a spawn off from 21 units",
         ];
 
     [Theory]
@@ -81,6 +83,60 @@ public sealed class ZombieForgedCallTests : RoomTest
         Room.Run(0.3f);
 
         Assert.True(Room.In(0, () => zombie.Agro));
+    }
+
+    [Fact]
+    public void AHitBesideAZombieLandsNoHarderThanTheWeaponInHand()
+    {
+        Hold(ItemIds.WoodenClub);
+        var (tough, toughCopy) = Spawn(ZombieType.Normal, new Vector2(0, -2), hp: 1e6f);
+        var from = Room.In(Cheat, () => PlayerGeneral.Instance.Position);
+        var before = Room.In(0, () => tough.Position);
+        Room.In(Cheat, () =>
+            toughCopy
+                .Get<MZombieCloneDefault>()
+                .RPC_RequestDamage(new Strike(3.4e38f, 3.4e38f, 3.4e38f, 3.4e38f) { DamagePos = from }, Cheat)
+        );
+        Room.Run(0.3f);
+
+        var most = WeaponLimits.MostStrike(Catalogue.Find(ItemIds.WoodenClub)!);
+        // A million and less, to the nearest sixteenth.
+        Assert.InRange(Room.In(0, () => 1e6f - tough.HP), 1, most.Damage + 0.1f);
+        Room.Run(most.StunTime + most.KnockBackTime + 0.5f);
+        Assert.False(Room.In(0, () => tough.ZombieDefault.IsStunned));
+        Assert.InRange(Room.In(0, () => tough.Position.DistanceTo(before)), 0, 10);
+    }
+
+    [Fact]
+    public void ATouchBesideASpawnSetsItOff()
+    {
+        Room.In(Cheat, () => ((MZombieClone_ResearchFissionSpawn)copy).RPC_RequestExplosion());
+        Room.Run(0.3f);
+
+        Assert.False(Room.In(0, () => zombie.IsRunning));
+    }
+
+    /// <summary>The cheat takes a weapon in hand, and the host learns of it.</summary>
+    private void Hold(int weaponId)
+    {
+        Room.In(Cheat, () =>
+            Room.Roster(Cheat).Players[Cheat].playerGeneral!.PlayerAttackVisualSync.UpdateWeaponId(weaponId)
+        );
+        Room.Run(0.2f);
+    }
+
+    /// <summary>A zombie near the cheat, and the cheat's copy of it.</summary>
+    private (ZombieStatus Zombie, Entity Copy) Spawn(ZombieType type, Vector2 offset, float hp)
+    {
+        var at = Room.In(Cheat, () => PlayerGeneral.Instance.Position) + offset;
+        var spawned = Room.In(0, () =>
+        {
+            MZombieManager.Current!.SpawnZombie(new ZombieData(type, hp, 5, 2, false, at.X, at.Y));
+            return MZombieManager.Current.SpawnedZombieList[^1];
+        });
+        var id = Room.In(0, () => MZombieManager.Current!.CloneOf(spawned)!.Id);
+        Room.RunUntil(() => Room.In(Cheat, () => Room.RunnerOf(Cheat).TryFind(id, out _)));
+        return (spawned, Room.In(Cheat, () => Room.RunnerOf(Cheat).TryFind(id, out var found) ? found.Entity : null!));
     }
 
     private bool Forge(string forgery)
@@ -116,6 +172,25 @@ public sealed class ZombieForgedCallTests : RoomTest
                 return false;
             case "a kill credited to the host":
                 Hit(1000, slot: 0);
+                return false;
+            case "a club's hit beyond measure from 25 units":
+                // Farther off, the host hears of no zombie that the guest cannot see.
+                var (far, farCopy) = Spawn(ZombieType.Normal, new Vector2(25, 0), hp: 100);
+                Hold(ItemIds.WoodenClub);
+                var from = Room.In(Cheat, () => PlayerGeneral.Instance.Position);
+                Room.In(Cheat, () =>
+                    farCopy
+                        .Get<MZombieCloneDefault>()
+                        .RPC_RequestDamage(new Strike(3.4e38f) { DamagePos = from }, Cheat)
+                );
+                Room.Run(0.3f);
+                Assert.Equal(100f, Room.In(0, () => far.HP));
+                return false;
+            case "a touch that sets a spawn off from 21 units":
+                var (spawn, spawnCopy) = Spawn(ZombieType.ResearchFissionSpawn, new Vector2(21, 0), hp: 100);
+                Room.In(Cheat, () => spawnCopy.Get<MZombieClone_ResearchFissionSpawn>().RPC_RequestExplosion());
+                Room.Run(PlayerReach.WaitSeconds + 0.3f);
+                Assert.True(Room.In(0, () => spawn.IsRunning));
                 return false;
             case "a fragment burst of the host's, sent back":
                 Room.In(0, () => MZombieClone_ResearchFissionBrute.RPC_SpawnSplitFragments(Vector2.Zero, 1));
