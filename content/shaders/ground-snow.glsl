@@ -3,7 +3,7 @@
 // ground, paving or a way) and in the top bit whether heat has thawed the ground.
 const vec3 BRIGHT = vec3(0.91, 0.91, 0.91), SHADE = vec3(0.82, 0.84, 0.87), RIM = vec3(0.7, 0.75, 0.82);
 const vec3 LIP = vec3(0.77, 0.8, 0.85);
-const vec3 WET = vec3(0.14, 0.15, 0.17);
+const vec3 WET = vec3(0.2, 0.23, 0.27);
 
 float bilerp(vec4 corners, vec2 t) { return mix(mix(corners.x, corners.y, t.x), mix(corners.z, corners.w, t.x), t.y); }
 
@@ -48,6 +48,8 @@ vec4 surface(vec4 texel)
     // The edge of a drift is shaded; the flecks beyond it are as white as snow is.
     vec3 lip = mix(SHADE, LIP, smoothstep(-0.03, 0.02, height));
     vec3 color = mix(lip, mix(BRIGHT, SHADE, 0.55 * drift), smoothstep(0.02, 0.1, height));
+    // Wind leaves broad, faint shades on level snow, so that a yard reads as ground rather than a white void.
+    color = mix(color, SHADE, 0.6 * paved * smoothstep(0.35, 0.75, swell));
     color += 0.025 * (grain - 0.5);
 
     // Where a kerb, a verge or the edge of a plaza runs under the snow, a shaded groove follows it and the snow thins.
@@ -61,10 +63,11 @@ vec4 surface(vec4 texel)
     // Beyond the edge lie loose flecks, not a haze; thawed ground has none.
     float dusting = 0.25 * smoothstep(-0.1, 0.02, height) * smoothstep(0.45, 0.75, grain) * (1.0 - thaw);
     float cover = max(smoothstep(-0.005, 0.035, height), dusting);
-    // Trodden snow is thin enough for a way's paving or asphalt to read through it, and a plaza's shows a little.
-    cover *= mix(1.0, 0.4 + 0.15 * swell, trodden) * mix(1.0, 0.8, paved) * mix(1.0, 0.45, groove);
+    // Trodden snow is thin enough for a way's paving or asphalt to read through it, and a plaza's shows a little, more
+    // where the wind has thinned it.
+    cover *= mix(1.0, 0.4 + 0.15 * swell, trodden) * mix(1.0, 0.84 - 0.2 * swell, paved) * mix(1.0, 0.45, groove);
 
-    // What heat has bared stays dark and wet until snow has come back over it.
-    float wet = 0.32 * thaw * (0.85 + 0.3 * ripple) * (1.0 - cover);
+    // What heat has bared stays a little darker and wet until snow has come back over it, never a black hole.
+    float wet = 0.16 * thaw * (0.85 + 0.3 * ripple) * (1.0 - cover);
     return vec4(color, 1.0) * cover + vec4(WET, 1.0) * wet;
 }
