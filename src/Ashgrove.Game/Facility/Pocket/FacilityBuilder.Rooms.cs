@@ -11,13 +11,14 @@ internal sealed partial class FacilityBuilder
     private void AddCover()
     {
         var size = ResearchFacilitySurfaceCoverController.Size;
+        // The rock that the rooms are cut from, which hides the city above the pocket.
         interior
             .AddChild("Blackout_Background")
             .Add(
-                new SpriteView(Sprite.White)
+                new SpriteView("facility/bedrock")
                 {
                     Size = size + new Vector2(2 * CoverMargin),
-                    Color = Color.Black,
+                    IsTiled = true,
                     SortingLayer = SortingLayers.RoadPainting,
                 }
             );
