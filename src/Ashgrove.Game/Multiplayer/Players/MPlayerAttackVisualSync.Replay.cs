@@ -88,11 +88,7 @@ public sealed partial class MPlayerAttackVisualSync
     private void PlayRpgVisual(Item weapon, bool useEnergyVisual)
     {
         PlayAttackSoundOnly(weapon);
-        var blast = new Blast(default, Radius: useEnergyVisual ? 3.6f : 3)
-        {
-            IsEnergy = useEnergyVisual,
-            IsVisualOnly = true,
-        };
+        var blast = useEnergyVisual ? Attack_X14.VisualBlast : new Blast(default, Radius: 3) { IsVisualOnly = true };
         RocketSet.Launch(Origin, PlayerTransform.Rotation, blast);
         Effects.MuzzleFlash(Origin, PlayerTransform.Rotation);
     }

@@ -39,6 +39,7 @@ public sealed class Effects : Manager<Effects>
     private readonly Particles discs = Glowing(
         new("effects/shock_disc") { SizeOverLife = Swell, ColorOverLife = FadeOut }
     );
+    private readonly EnergyBurst energy = new();
     private readonly Particles embers = Glowing(
         new("effects/puff")
         {
@@ -149,11 +150,23 @@ public sealed class Effects : Manager<Effects>
             Ember(center, Rng.Range(0.25f, 0.5f) * radius, Rng.InsideUnitCircle * radius * 3.6f);
     }
 
-    public static void EnergyBlast(Vector2 center, float radius, bool heavy)
+    /// <summary>The blue explosion of energy weapons: fragments, a ground flash and the ring of its reach.</summary>
+    /// <param name="maxVisualRadius">How far a heavy blast's fragments may fly; none means the radius.</param>
+    /// <param name="isLit">Whether the blast lights its ground; a rocket's energy blast does not.</param>
+    public static void EnergyBlast(
+        Vector2 center,
+        float radius,
+        bool heavy,
+        float? maxVisualRadius = null,
+        bool isLit = true
+    )
     {
-        Shock(center, radius, EnergyColor.WithAlpha(heavy ? 0.9f : 0.5f));
-        Sparks(center, EnergyColor, heavy ? 48 : 9, speed: radius * 6, size: heavy ? 0.36f : 0.24f);
+        Instance.energy.Play(center, radius, maxVisualRadius ?? radius, heavy);
+        if (isLit)
+            Flare.Spawn(center, EnergyColor.WithAlpha(heavy ? 0.9f : 0.5f), radius * 2, 0.5f);
     }
+
+    internal EnergyBurst Energy => energy;
 
     public static void Shock(Vector2 center, float radius, Color color)
     {
@@ -165,6 +178,8 @@ public sealed class Effects : Manager<Effects>
     {
         foreach (var particles in (Particles[])[blood, splats, streaks, casings, discs, embers, sparks, flashes])
             Entity.AddChild("Particles").Add(particles).IsMasked = true;
+        foreach (var particles in energy.Systems)
+            Entity.AddChild("Particles").Add(Glowing(particles)).IsMasked = true;
     }
 
     private static Particles Splats(Sprite sprite, float seconds) =>
@@ -175,7 +190,7 @@ public sealed class Effects : Manager<Effects>
             ColorOverLife = new((1 - SplatFadeSeconds / seconds, Color.White), (1, Color.White.WithAlpha(0))),
         };
 
-    private static Particles Glowing(Particles particles)
+    internal static Particles Glowing(Particles particles)
     {
         (particles.SortingLayer, particles.Shading) = (SortingLayers.Effects, Shading.Plain);
         return particles;

@@ -4,6 +4,10 @@ namespace Ashgrove.Game.Weapons;
 public sealed class Attack_X14 : Attack_RPG7
 {
     private const int ReadySpriteState = 6;
+    public const float MainExplosionRadius = 3.6f;
+
+    /// <summary>The energy rocket's fragments fly past its blast, to this.</summary>
+    public const float EnergyEffectMaxRadius = 4.25f;
 
     public static Storm Storm { get; } =
         new(Damage: 25, StunTime: 1, Lifetime: 4, Radius: 5, AttackerCount: 18)
@@ -20,7 +24,17 @@ public sealed class Attack_X14 : Attack_RPG7
     /// <summary>One colour of the storm's lightning, for an arc of another electric blast that should look alike.</summary>
     public static Color GetRandomStormElectricColor() => Rng.Pick(Storm.Colors!);
 
-    protected override Blast Blast => new(BaseStrike, Radius: 3.6f) { IsEnergy = true };
+    protected override Blast Blast =>
+        new(BaseStrike, MainExplosionRadius) { IsEnergy = true, EnergyEffectMaxRadius = EnergyEffectMaxRadius };
+
+    /// <summary>Another player's energy rocket, as this device shows it.</summary>
+    public static Blast VisualBlast =>
+        new(default, MainExplosionRadius)
+        {
+            IsEnergy = true,
+            EnergyEffectMaxRadius = EnergyEffectMaxRadius,
+            IsVisualOnly = true,
+        };
     protected override int SpriteState =>
         Ammo > 0 ? ReadySpriteState : Math.Min((int)(ReloadShare * ReadySpriteState), ReadySpriteState - 1);
 

@@ -8,6 +8,9 @@ public sealed record Blast(Strike Strike, float Radius)
 
     public bool IsEnergy { get; init; }
 
+    /// <summary>How far the fragments of an energy blast may fly; 0 or less means the blast's radius.</summary>
+    public float EnergyEffectMaxRadius { get; init; }
+
     /// <summary>A small burst: the same damage everywhere, and no noise or jolt.</summary>
     public bool IsImpact { get; init; }
 
@@ -39,7 +42,13 @@ public sealed record Blast(Strike Strike, float Radius)
     private void Show(Vector2 center)
     {
         if (IsEnergy)
-            Effects.EnergyBlast(center, Radius, heavy: !IsImpact);
+            Effects.EnergyBlast(
+                center,
+                Radius,
+                heavy: !IsImpact,
+                EnergyEffectMaxRadius > 0 ? EnergyEffectMaxRadius : Radius,
+                isLit: false
+            );
         else
             Effects.Explosion(center, Radius);
         if (!IsImpact)

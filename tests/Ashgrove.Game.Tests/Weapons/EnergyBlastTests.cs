@@ -1,0 +1,31 @@
+namespace Ashgrove.Game.Tests.Weapons;
+
+/// <summary>The energy explosion's look: its ring spans the blast, and a heavy blast's fragments fly to its reach.</summary>
+public sealed class EnergyBlastTests : Arena
+{
+    [Fact]
+    public void TheX14sRingSpansItsBlastAndItsFragmentsFlyByItsLargerReachWithoutPassingIt()
+    {
+        var launcher = Catalogue.Item("x14");
+        Inventory.IncreaseItemCount(launcher.rangedData!.ammoItem!, 10);
+        Equip(launcher);
+        AddTarget(0, 3);
+        Game.RunUntil(() => AttackManager.Instance.Attack!.Readout.Loaded is not 0);
+        Game.Hold(Key.MouseLeft);
+        Game.RunUntil(() => Effects.Instance.Energy.Rings.Length > 0, withinSeconds: 2);
+        Game.Release(Key.MouseLeft);
+
+        var ring = Effects.Instance.Energy.Rings[0];
+        Assert.Equal(2 * Attack_X14.MainExplosionRadius, ring.Size, 3);
+        Assert.Equal(48, Effects.Instance.Energy.Fragments(heavy: true).Length);
+        // Their drag stops them short of the reach, the farthest at about four fifths of it.
+        Game.Run(0.45f);
+        var reached = Effects
+            .Instance.Energy.Fragments(heavy: true)
+            .ToArray()
+            .Select(fragment => ring.Position.DistanceTo(fragment.Position) / Attack_X14.EnergyEffectMaxRadius)
+            .ToList();
+        Assert.Equal(48, reached.Count);
+        Assert.InRange(reached.Max(), 0.72f, 1);
+    }
+}
