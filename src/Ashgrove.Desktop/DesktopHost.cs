@@ -67,8 +67,8 @@ internal static class DesktopHost
         // Opening the window takes a noticeable part of a second, in which other threads read the art, make the app
         // and then its first scene.
         StartStages.Mark("host ready");
-        // The first screen's pages of the art are made now. The rest begins once the first screen shows, so as not to
-        // take the cores and the memory that it needs meanwhile, unless the art is being painted rather than read.
+        // The first screen's pages of the art are made now. The rest begins once a world is on its way, as the menus do
+        // not draw it, unless the art is being painted rather than read.
         var firstArt = Task.Run(async () =>
         {
             await SpriteAtlas.Shared.PaintPages(SpriteAtlas.Shared.FirstScreenPages);
@@ -79,7 +79,8 @@ internal static class DesktopHost
             {
                 await firstArt;
                 await SpriteAtlas.Shared.PaintPages(
-                    SpriteAtlas.Shared.Pages.Except(SpriteAtlas.Shared.FirstScreenPages)
+                    SpriteAtlas.Shared.Pages.Except(SpriteAtlas.Shared.FirstScreenPages),
+                    atOnce: 1
                 );
                 StartStages.Mark("art painted");
             })
@@ -99,7 +100,7 @@ internal static class DesktopHost
             StoredSetting.ReadBool(options.Files, options.Settings, SettingKeys.AntiAliasing)
         );
         // The page of the art that every first screen draws goes to the GPU while the first scene is still being made,
-        // as soon as it is read; the others go after the first screen, unless it or a later frame draws from one.
+        // as soon as it is read; the others go later (see MainLoop), unless a frame draws from one first.
         StartStages.Mark("window opened");
         window.QueueAhead(SpriteAtlas.Shared.FirstScreenPages.Take(1));
         var app = made.GetAwaiter().GetResult();

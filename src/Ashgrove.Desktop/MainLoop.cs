@@ -29,12 +29,30 @@ internal sealed class MainLoop(App app, GameWindow window, Lazy<Task> art)
         // The sound device opens after the first screen, which would otherwise wait for it; a frame's sound waits instead.
         using var opened = new Speakers();
         speakers = opened;
-        // The rest of the art begins now, unless the wait for the first screen already began it.
-        _ = art.Value;
-        window.QueueAhead(SpriteAtlas.Shared.Pages);
+        // The menus draw only the first screen's pages. The rest of the art is made and sent once a world is on its way,
+        // so that the menu does not hold it, unless the wait for the first screen already made it.
+        window.QueueAhead(SpriteAtlas.Shared.FirstScreenPages);
+        if (art.IsValueCreated)
+            SendTheRest();
+        else
+            app.Scenes.Coming += OnSceneComing;
         LoadWarmUp.Start();
         while (!app.IsQuitRequested)
             RunFrame();
+    }
+
+    private void OnSceneComing(string scene)
+    {
+        if (SceneNames.IsLobby(scene))
+            return;
+        app.Scenes.Coming -= OnSceneComing;
+        SendTheRest();
+    }
+
+    private void SendTheRest()
+    {
+        _ = art.Value;
+        window.QueueAhead(SpriteAtlas.Shared.Pages);
     }
 
     private void RunFrame()

@@ -44,7 +44,7 @@ public class TexturesAheadTests
         Assert.False(sentEarly.IsPrepared);
         Assert.Same(madeFirst, ahead.Take(onlyPrepared: true));
         Assert.Null(ahead.Take(onlyPrepared: false));
-        Assert.NotEmpty(madeFirst.TakeMipmaps());
+        Assert.NotEqual(0, madeFirst.TakeMipmaps().Length);
         Assert.False(madeFirst.IsPrepared);
     }
 

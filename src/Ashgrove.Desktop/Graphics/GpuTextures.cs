@@ -74,7 +74,9 @@ internal sealed unsafe class GpuTextures
     {
         texture.DirtyRows = null;
         var hasMipmaps = texture.Format == TextureFormat.Rgba;
-        fixed (byte* pixels = hasMipmaps ? texture.TakeMipmaps() : texture.Pixels)
+        // The GPU copies the chain, which is let go at once.
+        using var chain = hasMipmaps ? texture.TakeMipmaps() : null;
+        fixed (byte* pixels = chain is null ? texture.Pixels : chain.Span)
             return Raylib.LoadTextureFromImage(
                 new Raylib_cs.Image
                 {

@@ -19,34 +19,37 @@ internal static class DiskCache
             "AshgroveCache"
         );
 
-    public static byte[] GetOrCreate(string kind, string source, Func<byte[]> create)
+    /// <summary>Writes the result into <paramref name="target"/>, which is as long as the result, rather than into a
+    /// copy of its own.</summary>
+    public static void Fill(string kind, string source, Span<byte> target, Func<byte[]> create)
     {
         var path = Path.Combine(
             Folder,
             kind,
             Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(source)))
         );
-        if (TryRead(path) is { } cached)
-            return cached;
+        if (TryRead(path, target))
+            return;
 
         var bytes = create();
+        bytes.CopyTo(target);
         TryWrite(path, bytes);
-        return bytes;
     }
 
-    private static byte[]? TryRead(string path)
+    private static bool TryRead(string path, Span<byte> target)
     {
         try
         {
             using var reader = new BinaryReader(new ZLibStream(File.OpenRead(path), CompressionMode.Decompress));
-            var bytes = new byte[reader.ReadInt32()];
-            reader.BaseStream.ReadExactly(bytes);
-            return bytes;
+            if (reader.ReadInt32() != target.Length)
+                return false;
+            reader.BaseStream.ReadExactly(target);
+            return true;
         }
         catch (Exception exception)
             when (exception is IOException or InvalidDataException or UnauthorizedAccessException or OverflowException)
         {
-            return null;
+            return false;
         }
     }
 

@@ -10,4 +10,7 @@ public static class SceneNames
     public const string Tutorial = "Tutorial";
     public const string Survival = "Game_Survival";
     public const string SurvivalMulti = "Game_Survival_Multi";
+
+    /// <summary>Whether a scene is one of the menus before a world, which draw only the first screen's art.</summary>
+    public static bool IsLobby(string name) => name.StartsWith("Lobby_", StringComparison.Ordinal);
 }

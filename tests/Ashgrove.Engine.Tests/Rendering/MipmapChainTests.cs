@@ -8,7 +8,7 @@ public sealed class MipmapChainTests
     [InlineData(4096, 4008, new[] { 16416768, 4104192, 1026048, 256512, 64000, 16000, 3968, 992, 240, 56, 12, 2, 1 })]
     public void EachLevelHalvesTheOneBeforeDownToOnePixel(int width, int height, int[] pixelsPerLevel)
     {
-        var chain = MipmapChain.Make(new byte[width * height * 4], width, height);
+        using var chain = MipmapChain.Make(width, height, _ => { });
 
         Assert.Equal(pixelsPerLevel.Length, MipmapChain.Levels(width, height));
         Assert.Equal(pixelsPerLevel.Sum() * 4, chain.Length);
@@ -21,10 +21,10 @@ public sealed class MipmapChainTests
         byte[] values = [0, 4, 100, 8, 13, 101];
         var pixels = values.SelectMany(value => new[] { value, value, value, (byte)255 }).ToArray();
 
-        var chain = MipmapChain.Make(pixels, 3, 2);
+        using var chain = MipmapChain.Make(3, 2, pixels.CopyTo);
 
         // The second level is one pixel: (0 + 4 + 8 + 13 + 2) / 4, rounded down.
-        Assert.Equal(new byte[] { 6, 6, 6, 255 }, chain[24..28]);
-        Assert.Equal(pixels, chain[..24]);
+        Assert.Equal(new byte[] { 6, 6, 6, 255 }, chain.Span[24..28].ToArray());
+        Assert.Equal(pixels, chain.Span[..24].ToArray());
     }
 }

@@ -3,20 +3,25 @@ namespace Ashgrove.Game.Tests.Menus;
 public sealed class SceneFadeTests
 {
     [Fact]
-    public void TheLoadingSignComesUpOnlyOnceTheMenuHasFadedToBlack()
+    public void TheLoadingSignComesUpOnlyOnceTheMenuHasFadedToBlackAndTheWorldIsForetoldAtOnce()
     {
         using var game = new MenuGame();
+        List<string> coming = [];
+        game.App.Scenes.Coming += coming.Add;
         game.ClickAll("Play", "Next", "Map0");
         game.AssertShows("Start now");
         game.Click("Start now");
 
-        // Halfway through, the menu still shows through the black; the sign would stand over its popup.
+        // Halfway through, the menu still shows through the black; the sign would stand over its popup. The window
+        // knows already that the world's art will be drawn, and makes it meanwhile.
         game.Step(10);
         Assert.False(SceneFade.Instance.IsSignShown);
         Assert.False(game.Shows(LanguageText.GetText("불러오는 중...")));
+        Assert.Equal([SceneNames.Survival], coming);
 
         game.WaitForScene(SceneNames.Survival);
         Assert.Equal(SceneNames.Survival, game.Scene.Name);
+        Assert.Equal([SceneNames.Survival, SceneNames.Survival], coming);
     }
 
     [Fact]

@@ -87,7 +87,9 @@ internal sealed record RoomPlay(
         // As the desktop's loop does, the art is made meanwhile and goes to the GPU a page a frame, before the scene
         // draws from it: a page that a frame drew first would hold that frame up for a good part of a second, such as
         // the first frame of a walk, and a guest would send none of the poses of that time until it ended.
-        var art = window is null ? Task.CompletedTask : SpriteAtlas.Shared.PaintPages(SpriteAtlas.Shared.Pages);
+        var art = window is null
+            ? Task.CompletedTask
+            : SpriteAtlas.Shared.PaintPages(SpriteAtlas.Shared.Pages, atOnce: 1);
         window?.QueueAhead(SpriteAtlas.Shared.Pages);
         game.BetweenFrames = () =>
         {

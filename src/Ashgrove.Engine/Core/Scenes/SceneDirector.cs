@@ -19,6 +19,12 @@ public sealed class SceneDirector
     /// <summary>Raised before the current scene is destroyed for another.</summary>
     public event Action? Unloading;
 
+    /// <summary>
+    /// Raised with a scene's name when a change to it is asked for, or foretold, so that a window can ready what that
+    /// scene will draw while the change waits.
+    /// </summary>
+    public event Action<string>? Coming;
+
     public IReadOnlyCollection<string> Names => templates.Keys;
 
     /// <summary>Whether another scene takes this one's place at the end of the frame.</summary>
@@ -32,7 +38,14 @@ public sealed class SceneDirector
         );
 
     /// <inheritdoc cref="Load(string)"/>
-    public void Load(Template scene) => next = scene;
+    public void Load(Template scene)
+    {
+        next = scene;
+        Coming?.Invoke(scene.Name);
+    }
+
+    /// <summary>Says that a change to the named scene will soon be asked for, as a menu that fades out before it.</summary>
+    public void Foretell(string name) => Coming?.Invoke(name);
 
     /// <summary>Forgets a change to the named scene that has been asked for and not yet made.</summary>
     public void Withdraw(string name)

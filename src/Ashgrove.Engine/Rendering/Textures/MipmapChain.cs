@@ -14,11 +14,25 @@ public static class MipmapChain
     /// <summary>How many levels a picture of this size has, itself included.</summary>
     public static int Levels(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
 
-    /// <param name="pixels">Premultiplied RGBA, the top row first.</param>
-    public static byte[] Make(byte[] pixels, int width, int height)
+    /// <summary>The chain of a picture that <paramref name="fill"/> writes into its first level; the caller disposes it.</summary>
+    public static PixelBuffer Make(int width, int height, FillPixels fill)
     {
-        var chain = new byte[Length(width, height)];
-        pixels.AsSpan(0, width * height * BytesPerPixel).CopyTo(chain);
+        var chain = new PixelBuffer(Length(width, height));
+        try
+        {
+            fill(chain.Span[..(width * height * BytesPerPixel)]);
+            MakeLevels(chain, width, height);
+            return chain;
+        }
+        catch
+        {
+            chain.Dispose();
+            throw;
+        }
+    }
+
+    private static void MakeLevels(PixelBuffer chain, int width, int height)
+    {
         var (source, sourceWidth, sourceHeight) = (0, width, height);
         for (var level = 1; level < Levels(width, height); level++)
         {
@@ -32,7 +46,6 @@ public static class MipmapChain
                     step.Row(row);
             (source, sourceWidth, sourceHeight) = (target, targetWidth, targetHeight);
         }
-        return chain;
     }
 
     private static int Length(int width, int height)
@@ -46,10 +59,18 @@ public static class MipmapChain
         return length;
     }
 
-    private sealed record Step(byte[] Chain, int Source, int SourceWidth, int SourceHeight, int Target, int TargetWidth)
+    private sealed record Step(
+        PixelBuffer Buffer,
+        int Source,
+        int SourceWidth,
+        int SourceHeight,
+        int Target,
+        int TargetWidth
+    )
     {
         public void Row(int row)
         {
+            var chain = Buffer.Span;
             var top = Source + Math.Min(2 * row, SourceHeight - 1) * SourceWidth * BytesPerPixel;
             var bottom = Source + Math.Min(2 * row + 1, SourceHeight - 1) * SourceWidth * BytesPerPixel;
             var output = Target + row * TargetWidth * BytesPerPixel;
@@ -60,11 +81,11 @@ public static class MipmapChain
                 for (var channel = 0; channel < BytesPerPixel; channel++)
                 {
                     var sum =
-                        Chain[top + left + channel]
-                        + Chain[top + right + channel]
-                        + Chain[bottom + left + channel]
-                        + Chain[bottom + right + channel];
-                    Chain[output + column * BytesPerPixel + channel] = (byte)((sum + 2) >> 2);
+                        chain[top + left + channel]
+                        + chain[top + right + channel]
+                        + chain[bottom + left + channel]
+                        + chain[bottom + right + channel];
+                    chain[output + column * BytesPerPixel + channel] = (byte)((sum + 2) >> 2);
                 }
             }
         }

@@ -61,9 +61,16 @@ public sealed class SpriteAtlas
     /// </summary>
     public bool IsPainting => Volatile.Read(ref paintedPages) > 0;
 
-    /// <summary>Makes the pixels of pages and their mipmaps, as a window needs both before it draws from one.</summary>
-    public Task PaintPages(IEnumerable<Texture> pages) =>
-        Task.Run(() => Parallel.ForEach(pages, page => page.PrepareMipmaps()));
+    /// <summary>
+    /// Makes the pixels of pages and their mipmaps, as a window needs both before it draws from one, so many pages at
+    /// once: each holds tens of megabytes until the window sends it.
+    /// </summary>
+    public Task PaintPages(IEnumerable<Texture> pages, int atOnce = -1) =>
+        Task.Run(() =>
+            Parallel.ForEach(pages, new ParallelOptions { MaxDegreeOfParallelism = atOnce }, page =>
+                page.PrepareMipmaps()
+            )
+        );
 
     /// <summary>
     /// Packs the tallest first, which leaves the least room unused; each call begins a page. Narrowed pages are as
@@ -105,10 +112,12 @@ public sealed class SpriteAtlas
         // that its pixels stay in the cache from before pages could be narrower.
         var texts = string.Concat(placed.Select(item => item.File.Text));
         var source = width == PageSize ? texts : $"{width}\n{texts}";
-        var page = new Texture(width, height, () =>
+        // A page's pixels are read again whenever a window must send it again, and count once.
+        var counted = 0;
+        var page = new Texture(width, height, target =>
         {
             var painted = 0;
-            var pixels = DiskCache.GetOrCreate("atlas", source, () =>
+            DiskCache.Fill("atlas", source, target, () =>
             {
                 Interlocked.Increment(ref paintedPages);
                 return Paint(placed, width, height, () =>
@@ -117,8 +126,8 @@ public sealed class SpriteAtlas
                     Interlocked.Increment(ref painted);
                 });
             });
-            Interlocked.Add(ref paintedSprites, placed.Count - painted);
-            return pixels;
+            if (Interlocked.Exchange(ref counted, 1) == 0)
+                Interlocked.Add(ref paintedSprites, placed.Count - painted);
         });
         return placed.Select(item => new Sprite(
             item.File.Name,

@@ -4,19 +4,29 @@ namespace Ashgrove.Engine;
 public sealed class Texture
 {
     private readonly Lazy<byte[]>? pixels;
-    private byte[]? mipmaps;
+    private readonly FillPixels? fill;
+    private PixelBuffer? mipmaps;
     private bool isTaken;
 
     /// <param name="createPixels">Called only if a window ever needs them.</param>
     public Texture(int width, int height, Func<byte[]> createPixels, TextureFormat format = TextureFormat.Rgba) =>
         (Width, Height, Format, pixels) = (width, height, format, new Lazy<byte[]>(createPixels));
 
+    /// <summary>
+    /// An RGBA picture that never changes. Its pixels are written straight into the mipmap chain that goes to the GPU,
+    /// which keeps its own copy, so that none is kept here; they are written again if a window must send them again.
+    /// </summary>
+    public Texture(int width, int height, FillPixels fill) =>
+        (Width, Height, Format, this.fill) = (width, height, TextureFormat.Rgba, fill);
+
     private Texture(int width, int height) => (Width, Height, Format) = (width, height, TextureFormat.RenderTarget);
 
     public int Width { get; }
     public int Height { get; }
     public TextureFormat Format { get; }
-    public byte[] Pixels => pixels?.Value ?? [];
+
+    /// <summary>The pixels; those of a picture that never changes are made anew at each call.</summary>
+    public byte[] Pixels => fill is null ? pixels?.Value ?? [] : Filled(fill);
 
     /// <summary>The rows that were changed since the host last uploaded them.</summary>
     public Range? DirtyRows { get; set; }
@@ -37,17 +47,19 @@ public sealed class Texture
             return;
         // A full fence, as the window sets the flag before it takes the chain: a plain write could still be on its way
         // when the flag is read here, and the chain would then be kept with nothing to take it.
-        Interlocked.Exchange(ref mipmaps, MipmapChain.Make(Pixels, Width, Height));
+        Interlocked.Exchange(ref mipmaps, MakeChain())?.Dispose();
         if (Volatile.Read(ref isTaken))
-            Volatile.Write(ref mipmaps, null);
+            Interlocked.Exchange(ref mipmaps, null)?.Dispose();
     }
 
-    /// <summary>The pixels and every smaller level (<see cref="MipmapChain"/>), made now unless prepared; a chain is
-    /// handed out once, as it is only needed for the upload.</summary>
-    public byte[] TakeMipmaps()
+    /// <summary>
+    /// The pixels and every smaller level (<see cref="MipmapChain"/>), made now unless prepared. A chain is handed out
+    /// once, as it is only needed for the upload, and the caller disposes it once the GPU has its copy.
+    /// </summary>
+    public PixelBuffer TakeMipmaps()
     {
         Volatile.Write(ref isTaken, true);
-        return Interlocked.Exchange(ref mipmaps, null) ?? MipmapChain.Make(Pixels, Width, Height);
+        return Interlocked.Exchange(ref mipmaps, null) ?? MakeChain();
     }
 
     public static Texture RenderTarget(int width, int height) => new(width, height);
@@ -56,4 +68,14 @@ public sealed class Texture
         DirtyRows = DirtyRows is { } rows
             ? Math.Min(rows.Start.Value, firstRow)..Math.Max(rows.End.Value, endRow)
             : firstRow..endRow;
+
+    private PixelBuffer MakeChain() =>
+        MipmapChain.Make(Width, Height, fill ?? (target => Pixels.AsSpan(0, target.Length).CopyTo(target)));
+
+    private byte[] Filled(FillPixels fill)
+    {
+        var filled = new byte[Width * Height * 4];
+        fill(filled);
+        return filled;
+    }
 }

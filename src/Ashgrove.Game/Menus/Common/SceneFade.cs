@@ -16,8 +16,10 @@ public sealed class SceneFade : Manager<SceneFade>
 
     public static void To(string sceneName)
     {
-        if (!Instance.black.Visible)
-            Instance.StartRoutine(Instance.Fade(sceneName));
+        if (Instance.black.Visible)
+            return;
+        Instance.App.Scenes.Foretell(sceneName);
+        Instance.StartRoutine(Instance.Fade(sceneName));
     }
 
     protected override void OnCreate()
