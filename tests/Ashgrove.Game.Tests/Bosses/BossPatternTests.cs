@@ -25,6 +25,20 @@ public class BossPatternTests
         Assert.InRange(health.Hp / health.MaxHp, 0.5f, 0.6f);
     }
 
+    /// <summary>The streaks behind the giant's eyes are drawn under its body, arms and feet, never across them.</summary>
+    [Fact]
+    public void TheGiantsEyeStreaksRunUnderItsBody()
+    {
+        using var arena = new BossArena();
+        var giant = arena.Spawn(RandomClassicBossType.Giant, level: 1, distance: 4).Entity;
+        static long KeyOf(Renderer part) => (long)part.SortingLayer << 32 | (uint)(part.Order + (1 << 19));
+
+        var streaks = giant.FindAllInChildren<LineView>();
+        var parts = giant.FindAllInChildren<SpriteView>().Where(part => part.SortingLayer == SortingLayers.Characters);
+        Assert.Equal(2, streaks.Count);
+        Assert.All(streaks, streak => Assert.All(parts, part => Assert.True(KeyOf(streak) < KeyOf(part))));
+    }
+
     [Theory]
     [InlineData(Difficulty.Normal, 4, 22)]
     [InlineData(Difficulty.Normal, 10, 32)]

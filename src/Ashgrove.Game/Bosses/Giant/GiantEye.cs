@@ -1,6 +1,6 @@
 namespace Ashgrove.Game.Bosses;
 
-/// <summary>Draws a fading streak of light behind an eye.</summary>
+/// <summary>Draws a fading streak of light behind an eye, beneath the giant's body.</summary>
 public sealed class GiantEye(LineView lineRenderer) : Component
 {
     private const float Interval = 0.2f;
@@ -21,7 +21,9 @@ public sealed class GiantEye(LineView lineRenderer) : Component
                         Width = 0.08f,
                         EndWidth = 0.01f,
                         Shading = Shading.Plain,
-                        SortingLayer = SortingLayers.Effects,
+                        // Under the giant's own sprites, so that a streak shows behind it and never across its back.
+                        SortingLayer = SortingLayers.Characters,
+                        Order = BossParts.Order - 1,
                     }
                 )
             )
