@@ -4,8 +4,9 @@ namespace Ashgrove.Tools;
 
 /// <summary>
 /// The night siege with a fifth guest that runs a modified game: on a link of 10 Mbit/s it sends the host X14 storms
-/// of any strength, near it and 400 units away, arrows that hurt beyond measure and hit without end, and calls far
-/// larger than any call may be, as fast as the link carries them. The host is timed beside the same room without that
+/// of any strength, near it and 400 units away, arrows that hurt beyond measure and hit without end, club blows beyond
+/// measure on zombies near and far and on a field boss far off, and calls far larger than any call may be, as fast as
+/// the link carries them. The host is timed beside the same room without that
 /// guest, stepped in turn with it, and the four honest guests' copies are measured against the host's zombies.
 /// </summary>
 internal sealed class FloodNetBenchmark : IBenchmark
@@ -27,7 +28,12 @@ internal sealed class FloodNetBenchmark : IBenchmark
             guest == Flooder ? link = new FloodLink(endpoint) : endpoint
         );
         using var alone = new SiegeRoom(HonestGuests, default);
+        var strikes = new FloodStrikes(Flooder);
+        strikes.Prepare(flooded, isFlooded: true);
+        strikes.Prepare(alone, isFlooded: false);
         var volley = Volley(flooded, link);
+        // Before the call too large to be one, which the host refuses whole.
+        volley.InsertRange(volley.Count - 1, strikes.Volley(flooded, link));
         var volleysPerFrame = Math.Max(1, (int)(LinkBytesPerSecond * SiegeRoom.FrameSeconds / BytesOf(volley)));
         flooded.EachFrame = () =>
         {
@@ -60,6 +66,7 @@ internal sealed class FloodNetBenchmark : IBenchmark
             ("live_storms", flooded.CopiesOn<EnergystormTurretAttackArea>(0)),
             ("live_arrows", flooded.CopiesOn<MPickupProjectile>(0)),
             ("error_p99", errors[errors.Count * 99 / 100]),
+            .. strikes.Figures(flooded),
             ("load_per_core", SiegeNetBenchmark.LoadPerCore()),
         ];
     }
@@ -74,12 +81,15 @@ internal sealed class FloodNetBenchmark : IBenchmark
         var at = room.In(Flooder, () => PlayerGeneral.Instance.Position);
         byte[] Capture(Action send, byte[] arguments) =>
             link.Capture(() => room.In(Flooder, send), () => room.Run(SiegeRoom.FrameSeconds), arguments);
-        var holdLauncher = Capture(() => sync.RPC_UpdateWeaponId(ItemIds.X14), Ints(ItemIds.X14));
-        var storm = Capture(() => sync.RPC_SpawnX14Storm(at, 0, 0), Floats(at.X, at.Y, 0, 0));
-        var holdCrossbow = Capture(() => sync.RPC_UpdateWeaponId(ItemIds.Crossbow), Ints(ItemIds.Crossbow));
+        var holdLauncher = Capture(() => sync.RPC_UpdateWeaponId(ItemIds.X14), FloodStrikes.Ints(ItemIds.X14));
+        var storm = Capture(() => sync.RPC_SpawnX14Storm(at, 0, 0), FloodStrikes.Floats(at.X, at.Y, 0, 0));
+        var holdCrossbow = Capture(
+            () => sync.RPC_UpdateWeaponId(ItemIds.Crossbow),
+            FloodStrikes.Ints(ItemIds.Crossbow)
+        );
         var arrow = Capture(
             () => sync.RPC_RequestSpawnPickupProjectile(at, 0, 1, 1, 0, 0, 0, 1, -1),
-            [.. Floats(at.X, at.Y, 0, 1, 1, 0, 0, 0), .. Ints(1, -1)]
+            [.. FloodStrikes.Floats(at.X, at.Y, 0, 1, 1, 0, 0, 0), .. FloodStrikes.Ints(1, -1)]
         );
         room.In(Flooder, () => sync.UpdateWeaponId(SaveData.Current.equipments.weaponID));
         var volley = new List<byte[]> { holdCrossbow };
@@ -95,27 +105,14 @@ internal sealed class FloodNetBenchmark : IBenchmark
         return volley;
     }
 
-    private static byte[] StormArguments(Vector2 at) => Floats(at.X, at.Y, 3e38f, 3e38f);
+    private static byte[] StormArguments(Vector2 at) => FloodStrikes.Floats(at.X, at.Y, 3e38f, 3e38f);
 
     /// <summary>The nine arguments of a thrown arrow: from a point, straight ahead, at the most of everything.</summary>
     private static byte[] ArrowArguments(Vector2 at) =>
-        [.. Floats(at.X, at.Y, 0, 3e38f, 3e38f, 3e38f, 3e38f, 3e38f), .. Ints(int.MaxValue, -1)];
-
-    private static byte[] Floats(params ReadOnlySpan<float> values)
-    {
-        var bytes = new byte[4 * values.Length];
-        for (var i = 0; i < values.Length; i++)
-            BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(4 * i), values[i]);
-        return bytes;
-    }
-
-    private static byte[] Ints(params ReadOnlySpan<int> values)
-    {
-        var bytes = new byte[4 * values.Length];
-        for (var i = 0; i < values.Length; i++)
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4 * i), values[i]);
-        return bytes;
-    }
+        [
+            .. FloodStrikes.Floats(at.X, at.Y, 0, 3e38f, 3e38f, 3e38f, 3e38f, 3e38f),
+            .. FloodStrikes.Ints(int.MaxValue, -1),
+        ];
 
     private static int BytesOf(List<byte[]> calls) => calls.Sum(call => 2 + call.Length);
 
