@@ -31,6 +31,8 @@ internal sealed class LoadBenchmark : IBenchmark
             ("first_to_warm", normal.LoadMs / warm.LoadMs),
             ("menu_warm_up_ms", warmUpMs),
             ("xlarge_ms", xlarge.LoadMs),
+            ("tiny_frame_ms", tiny.FrameMs),
+            ("xlarge_frame_ms", xlarge.FrameMs),
             ("size_ratio", xlarge.FrameMs / tiny.FrameMs),
             ("peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte),
         ];

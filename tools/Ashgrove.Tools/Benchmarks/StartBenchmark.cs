@@ -13,14 +13,13 @@ internal sealed partial class StartBenchmark : IBenchmark
     private const int Screens = 5;
     private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(60);
 
-    private static string Tree => Path.GetDirectoryName(Content.Root)!;
+    internal static string Tree => Path.GetDirectoryName(Content.Root)!;
 
     public string Name => "start";
 
     public IEnumerable<(string Figure, double Value)> Run()
     {
-        // Makes the fast build if anything changed, so that what follows measures a start with nothing changed.
-        Time("bash", "run.sh", "--help");
+        // What follows measures a start with nothing changed.
         var ready = ReadyProgram();
         var plain = Path.Combine(Tree, "artifacts/bin/Ashgrove.Desktop/release/Ashgrove.Desktop.dll");
 
@@ -57,13 +56,15 @@ internal sealed partial class StartBenchmark : IBenchmark
         ];
     }
 
-    private static string ReadyProgram()
+    /// <summary>The game as <c>./run.sh</c> starts it, made again first if anything changed.</summary>
+    internal static string ReadyProgram()
     {
+        Time("bash", "run.sh", "--help");
         var current = Path.Combine(Tree, "artifacts/ready/Ashgrove.Desktop/current");
         return Path.Combine(File.ReadAllText(current).Trim(), "Ashgrove.Desktop.dll");
     }
 
-    private static double Median(List<double> values) =>
+    internal static double Median(List<double> values) =>
         values.Count == 0 ? double.NaN : values.Order().ElementAt(values.Count / 2);
 
     private static double Time(string program, params string[] arguments)
@@ -88,48 +89,11 @@ internal sealed partial class StartBenchmark : IBenchmark
     /// <summary>The time that the game itself logs from its process's start to its first screen, on an Xvfb of its own.</summary>
     private static double FirstScreen(string program, string argument)
     {
-        var data = Directory.CreateTempSubdirectory("ashgrove-start-");
-        using var display = Process.Start(
-            new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp -terminate")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            }
-        )!;
-        var game = new ProcessStartInfo(program, [argument, "--data-dir", data.FullName])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        game.Environment["DISPLAY"] = ":" + display.StandardOutput.ReadLine();
-        using var running = Process.Start(game)!;
-        try
-        {
-            var log = Path.Combine(data.FullName, "ashgrove.log");
-            var waited = Stopwatch.StartNew();
-            while (waited.Elapsed < LongestWait && !running.HasExited)
-            {
-                if (File.Exists(log) && FirstScreenLine().Match(ReadShared(log)) is { Success: true } line)
-                    return double.Parse(line.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
-                Thread.Sleep(50);
-            }
-            throw new InvalidOperationException($"{argument} showed no first screen.");
-        }
-        finally
-        {
-            running.Kill(entireProcessTree: true);
-            running.WaitForExit();
-            display.Kill();
-            data.Delete(recursive: true);
-        }
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        return new StreamReader(stream).ReadToEnd();
+        using var game = WindowedProcess.Start(program, Tree, argument);
+        var line = game.WaitForLog(FirstScreenLine(), LongestWait);
+        return double.Parse(line.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [GeneratedRegex(@"The first screen appeared after (\d+) ms")]
-    private static partial Regex FirstScreenLine();
+    internal static partial Regex FirstScreenLine();
 }
