@@ -42,10 +42,15 @@ public sealed class NametagStackTests : RoomTest
                 Assert.Equal(character.X, area.Center.X, 0.5f);
                 Assert.True(area.Y > character.Y, $"{way}: slot {slot}'s labels at {area} stand under it.");
                 Assert.All(tags.Where(other => other.Slot != slot), other => Assert.False(area.Overlaps(other.Area)));
+                Assert.All(Room.In(game, () => BodiesBut(slot)), body =>
+                    Assert.False(area.Overlaps(body), $"{way}: slot {slot}'s labels lie on a body on {game}.")
+                );
             }
-            // The first in the room's order keeps its place over the head; the later one makes way.
+            // The first in the room's order keeps its place over the head unless that lies on another's body; the
+            // later one makes way.
             var (first, later) = (tags.MinBy(tag => tag.Slot), tags.MaxBy(tag => tag.Slot));
-            Assert.Equal(0, Room.In(game, () => ClearanceOf(first.Slot).Lift));
+            var (lift, onABody) = Room.In(game, () => (ClearanceOf(first.Slot).Lift, OverHeadLiesOnABody(first.Slot)));
+            Assert.True(lift == 0 || onABody, $"{way}: slot {first.Slot}'s labels moved off a clear place on {game}.");
             Assert.True(
                 later.Area.Y > first.Area.Y || !Touches(later, first),
                 $"{way}: the later labels are not stacked above on {game}."
@@ -157,6 +162,37 @@ public sealed class NametagStackTests : RoomTest
                     )
                 ),
         ];
+
+    /// <summary>Whether a slot's labels, left over its head, would lie on the body of another character.</summary>
+    private static bool OverHeadLiesOnABody(int slot)
+    {
+        var camera = Camera.Main!;
+        var clearance = ClearanceOf(slot);
+        var at = camera.WorldToCanvas(clearance.Entity.Parent!.Position);
+        var perUnit = (camera.WorldToCanvas(clearance.Entity.Parent!.Position + camera.Entity.Up) - at).Length();
+        var unmoved = clearance.Area with { Y = at.Y + LabelsBottom * perUnit };
+        return BodiesBut(slot).Exists(body => body.Overlaps(unmoved));
+    }
+
+    /// <summary>On the canvas, the bodies of this game's player and of the others but one slot's.</summary>
+    private static List<Rect> BodiesBut(int slot)
+    {
+        var camera = Camera.Main!;
+        Rect BodyAt(Vector2 at)
+        {
+            var centre = camera.WorldToCanvas(at);
+            var reach = (camera.WorldToCanvas(at + camera.Entity.Up) - centre).Length() * 0.4f;
+            return Rect.FromCenter(centre, new Vector2(2 * reach));
+        }
+        return
+        [
+            BodyAt(PlayerGeneral.Instance.Position),
+            .. Scene
+                .Current.Root.FindAllInChildren<OverheadClearance>()
+                .Where(clearance => clearance.IsRunning && clearance.Nametag.SlotIndex != slot)
+                .Select(clearance => BodyAt(clearance.Entity.Parent!.Position)),
+        ];
+    }
 
     private static OverheadClearance ClearanceOf(int slot) =>
         Scene.Current.Root.FindAllInChildren<OverheadClearance>().Single(each => each.Nametag.SlotIndex == slot);

@@ -6,8 +6,9 @@ namespace Ashgrove.Game.Multiplayer;
 /// one of the upper half, and past the whole stack of lines beside the player on its side away from him. Where a panel
 /// of the upper half would push them down onto the character itself, they hang under its feet instead. Where players
 /// stand close, their labels stack: each keeps clear of those of the players before it in the room's order, above them
-/// over the heads and below them under the feet, so that the host's stay where they are. The labels come back over
-/// the character as soon as the way is clear.
+/// over the heads and below them under the feet, so that the host's stay where they are. Nor do they lie on the body
+/// of another character, which they pass as they pass a panel. The labels come back over the character as soon as the
+/// way is clear.
 /// </summary>
 public sealed class OverheadClearance : Component
 {
@@ -44,11 +45,11 @@ public sealed class OverheadClearance : Component
     /// <summary>The first of the scene's labels to be reached in a frame lays them all out, in the room's order.</summary>
     protected override void OnLateFrame() => Scene.Slot<Overheads>().LayOut();
 
-    private void Place(List<Rect> taken)
+    private void Place(List<Rect> taken, List<(Rect Body, OverheadClearance? Owner)> bodies)
     {
         var character = Entity.Parent!;
         var camera = Camera.Main;
-        (Lift, Area) = camera is null ? (0, default) : LiftFor(camera, character.Position, taken);
+        (Lift, Area) = camera is null ? (0, default) : LiftFor(camera, character.Position, taken, bodies);
         // Labels faded out after a hit in a fight between players, or hidden there before any, take no room from the
         // others.
         if (camera is not null && (Bubble.IsShowing || Nametag.Entity.Active && Nametag.NicknameText.Color.A > 0))
@@ -59,19 +60,24 @@ public sealed class OverheadClearance : Component
             Entity.Position = character.Position + camera!.Entity.Up * Lift;
     }
 
-    private (float Lift, Rect Area) LiftFor(Camera camera, Vector2 character, List<Rect> taken)
+    private (float Lift, Rect Area) LiftFor(
+        Camera camera,
+        Vector2 character,
+        List<Rect> taken,
+        List<(Rect Body, OverheadClearance? Owner)> bodies
+    )
     {
         var halfWidth = Bubble.IsShowing ? Bubble.Width / 2 : Nametag.HalfWidth;
         var (labels, centre, perUnit) = LabelsOver(camera, character, halfWidth);
         if (perUnit <= 0)
             return (0, default);
         var player = camera.WorldToCanvas(PlayerGeneral.Existing?.Position ?? camera.Entity.Position);
-        var over = Cleared(labels, taken, up: true, player);
+        var over = Cleared(labels, taken, bodies, up: true, player);
         if (!Covers(labels, over, centre, perUnit))
             return (over / perUnit, Moved(labels, over));
         // Hung under the feet: the labels' top stands a gap below the body's reach.
         var drop = -(LabelsTop + BodyReach) * perUnit - Gap;
-        var under = drop + Cleared(labels with { Y = labels.Y + drop }, taken, up: false, player);
+        var under = drop + Cleared(labels with { Y = labels.Y + drop }, taken, bodies, up: false, player);
         var shift = Covers(labels, under, centre, perUnit) ? over : under;
         return (shift / perUnit, Moved(labels, shift));
     }
@@ -99,13 +105,21 @@ public sealed class OverheadClearance : Component
     private static Rect Moved(Rect labels, float shift) => labels with { Y = labels.Y + shift };
 
     /// <summary>
-    /// How far up the canvas the labels must move to pass every panel in their way, and the labels of the characters
-    /// laid out before them: up past those or down past them, as the labels stand over the head or under the feet. Each
-    /// panel is passed on the side that it gives for the player's place on the canvas.
+    /// How far up the canvas the labels must move to pass every panel in their way, the labels of the characters laid
+    /// out before them and the bodies of the others: up past those or down past them, as the labels stand over the head
+    /// or under the feet. Each panel is passed on the side that it gives for the player's place on the canvas.
     /// </summary>
-    private float Cleared(Rect labels, List<Rect> taken, bool up, Vector2 player)
+    private float Cleared(
+        Rect labels,
+        List<Rect> taken,
+        List<(Rect Body, OverheadClearance? Owner)> bodies,
+        bool up,
+        Vector2 player
+    )
     {
         var shift = 0f;
+        // Once a panel has moved them, the labels no longer pass bodies, which would only send them back onto it.
+        var hasPassedAPanel = false;
         for (var move = 0; move < MostMoves; move++)
         {
             float by;
@@ -113,8 +127,11 @@ public sealed class OverheadClearance : Component
             {
                 var area = panel.CanvasArea;
                 by = HudKeepOut.PassedOver(panel, player) ? area.Max.Y + Gap - labels.Y : area.Y - Gap - labels.Max.Y;
+                hasPassedAPanel = true;
             }
-            else if (FirstOver(labels, taken) is { } other)
+            else if (
+                (FirstOver(labels, taken) ?? (hasPassedAPanel ? null : FirstBodyOver(labels, bodies))) is { } other
+            )
                 by = up ? other.Max.Y + Gap - labels.Y : other.Y - Gap - labels.Max.Y;
             else
                 break;
@@ -132,6 +149,24 @@ public sealed class OverheadClearance : Component
                 return other;
         }
         return null;
+    }
+
+    private Rect? FirstBodyOver(Rect labels, List<(Rect Body, OverheadClearance? Owner)> bodies)
+    {
+        foreach (var (body, owner) in bodies)
+        {
+            if (owner != this && body.Overlaps(labels))
+                return body;
+        }
+        return null;
+    }
+
+    /// <summary>A character's body on the canvas, which the labels over a neighbour's head just clear.</summary>
+    private static Rect BodyOf(Camera camera, Vector2 character)
+    {
+        var centre = camera.WorldToCanvas(character);
+        var reach = (camera.WorldToCanvas(character + camera.Entity.Up) - centre).Length() * BodyReach;
+        return Rect.FromCenter(centre, new Vector2(2 * reach));
     }
 
     /// <summary>Whether the labels, moved by a shift, lie over the character they name.</summary>
@@ -160,6 +195,7 @@ public sealed class OverheadClearance : Component
     {
         private readonly List<OverheadClearance> all = [];
         private readonly List<Rect> taken = [];
+        private readonly List<(Rect Body, OverheadClearance? Owner)> bodies = [];
         private int laidOutIn = -1;
 
         public void Add(OverheadClearance clearance) => all.Add(clearance);
@@ -173,13 +209,24 @@ public sealed class OverheadClearance : Component
             laidOutIn = Time.Frame;
             SortBySlot();
             taken.Clear();
+            bodies.Clear();
+            if (Camera.Main is { } camera)
+                AddBodies(camera);
             if (
-                Camera.Main is { } camera
+                Camera.Main is { } view
                 && PlayerGeneral.Existing is { PlayerChatBubble: { IsShowing: true } own } player
             )
-                taken.Add(LabelsOver(camera, player.Position, own.Width / 2).Labels);
+                taken.Add(LabelsOver(view, player.Position, own.Width / 2).Labels);
             foreach (var clearance in all)
-                clearance.Place(taken);
+                clearance.Place(taken, bodies);
+        }
+
+        private void AddBodies(Camera camera)
+        {
+            foreach (var clearance in all)
+                bodies.Add((BodyOf(camera, clearance.Entity.Parent!.Position), clearance));
+            if (PlayerGeneral.Existing is { } player)
+                bodies.Add((BodyOf(camera, player.Position), null));
         }
 
         /// <summary>An insertion sort, which keeps the order in which characters came for those of one slot.</summary>
