@@ -3,9 +3,28 @@ namespace Ashgrove.Game.Hud;
 /// <summary>Applies the player's size settings to parts of the display.</summary>
 public static class ButtonScaleManager
 {
+    /// <summary>
+    /// In canvas units as drawn, the least size of a text on a scaled part of the display: 12 pixels on a 720-line
+    /// screen, however small the player sets it.
+    /// </summary>
+    public const float LeastTextSize = 18;
+
     public static void Scale(string settingKey, params ReadOnlySpan<Widget> widgets)
     {
+        var scale = OtherData.Current.GetSettingsValue<float>(settingKey);
         foreach (var widget in widgets)
-            widget.Entity.LocalScale = new Vector2(OtherData.Current.GetSettingsValue<float>(settingKey));
+        {
+            widget.Entity.LocalScale = new Vector2(scale);
+            KeepTextsReadable(widget, scale);
+        }
+    }
+
+    private static void KeepTextsReadable(Widget widget, float scale)
+    {
+        foreach (var entity in widget.Entity.Descendants())
+        {
+            if (entity.TryGet<Label>(out var label))
+                label.FontSize = MathF.Max(label.FontSize, LeastTextSize / scale);
+        }
     }
 }

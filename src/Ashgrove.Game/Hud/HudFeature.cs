@@ -35,7 +35,7 @@ internal static class HudFeature
         var play = UICanvasManager.RootOf(Screens.Play);
         var dayBoard = DayBoard.AddTo(play);
         ButtonScaleManager.Scale(SettingKeys.EdgeUiScale, Vitals.AddTo(play), dayBoard);
-        BossHpBar.Instance.FadeWhileBehind(dayBoard);
+        BossHpBar.Instance.TakesThePlaceOf(dayBoard);
         ButtonScaleManager.Scale(SettingKeys.SideButtonsScale, ActionBar.AddTo(play));
         Instruments.AddTo(play);
         BuffViewer.Install(play);

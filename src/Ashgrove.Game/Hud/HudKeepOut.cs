@@ -23,6 +23,9 @@ public sealed class HudKeepOut : Component
     /// <summary>The marked panels of a scene; only those that are running show.</summary>
     public static IReadOnlyList<Widget> PanelsOf(Scene scene) => scene.Slot<Shown>().Panels;
 
+    /// <summary>The marked panels of a scene that a fight's view frames clear of; only those that are running show.</summary>
+    public static IReadOnlyList<Widget> FramedOf(Scene scene) => scene.Slot<Shown>().Framed;
+
     /// <summary>
     /// Whether what hangs over a character passes a marked panel over its top rather than under its foot: the side
     /// away from the edge that a panel stands along, as the middle of the screen tells, or away from the player that

@@ -2,28 +2,44 @@ namespace Ashgrove.Game.Tests.Hud;
 
 public class BossHpBarTests : Arena
 {
+    /// <summary>
+    /// In a fight the bar takes the day panel's place. While the boss's body reaches a panel of the band, the panel's
+    /// backing lets him show through, while its texts stay whole rather than turning to ghosts over him; and when the
+    /// fight ends the day panel comes back.
+    /// </summary>
     [Fact]
-    public void TheDayPanelFadesLikeTheBarWhileTheBossesBodyReachesItAndReturnsWhenItLeaves()
+    public void TheBarTakesTheDayPanelsPlaceAndItsBackingFadesWhileTheBossesBodyReachesIt()
     {
         // The view is held still, for a fight's framing would move the boss out from behind the panels.
         Player.PlayerCameraFunctions.HandOverTo(new Entity("Holder"));
         var day = Game.VisibleLabels.Single(label => label.Text == "Day 1").Entity.Parent!.Get<Widget>();
+        var dayArea = day.CanvasArea;
         var boss = new Entity("Boss") { Layer = Layers.Boss };
         boss.Add(new CircleCollider(2.2f));
         BossHpBar.Instance.SetHpBarActive(true, boss);
         BossHpBar.Instance.SetBossName("Heart");
-        var track = Game.VisibleLabels.Single(label => label.Text == "Heart").Entity.Parent!.Get<Widget>();
+        var name = Game.VisibleLabels.Single(label => label.Text == "Heart");
+        var track = (Image)name.Entity.Parent!.Get<Widget>();
+        var backing = track.Color.A;
         // Without a window the display is laid out only when asked.
+        Game.Step();
         UiSystem.Current.Arrange();
+        Assert.False(day.Visible);
+        Assert.Equal(dayArea.Max.Y, track.CanvasArea.Max.Y, 0.01f);
 
-        // The body's rim reaches the panel's lower edge, with its middle still well below it.
-        boss.Position = Camera.Main!.CanvasToWorld(day.CanvasArea.Center - new Vector2(0, 250));
+        // The body's rim reaches the bar's lower edge, with its middle still well below it.
+        boss.Position = Camera.Main!.CanvasToWorld(track.CanvasArea.Center - new Vector2(0, 250));
         Game.Run(1);
-        Assert.Equal((0.65f, 0.65f), (day.Opacity, track.Opacity));
+        Assert.Equal(0.2f * backing, track.Color.A, 0.001f);
+        Assert.Equal((1f, 1f), (track.Opacity, name.Opacity));
+        Assert.True(name.HasShadow);
 
-        boss.Position = Camera.Main.CanvasToWorld(day.CanvasArea.Center - new Vector2(0, 700));
+        boss.Position = Camera.Main.CanvasToWorld(track.CanvasArea.Center - new Vector2(0, 700));
         Game.Run(1);
-        Assert.Equal((1f, 1f), (day.Opacity, track.Opacity));
+        Assert.Equal(backing, track.Color.A, 0.001f);
+
+        BossHpBar.Instance.SetHpBarActive(false);
+        Assert.True(day.Visible);
     }
 
     /// <summary>What a fight's view frames lies in the part that the HUD leaves free, however large the HUD is drawn.</summary>

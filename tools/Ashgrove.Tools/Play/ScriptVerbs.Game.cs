@@ -109,6 +109,9 @@ internal sealed partial class ScriptVerbs
     public void Language(int languageId) =>
         OtherData.Current.SetSettingsValue(SettingKeys.LanguageId, Locale.Current.Index = languageId);
 
+    /// <summary>Stores a size setting, as its slider would: <c>setting EdgeUIScale 1.4</c>. A world started after it wears it.</summary>
+    public void Setting(string key, float value) => OtherData.Current.SetSettingsValue(key, value);
+
     /// <summary>Shows the spectator screen, with a respawn countdown when seconds are given; 0 means ready.</summary>
     public void Spectate(int seconds = -1)
     {

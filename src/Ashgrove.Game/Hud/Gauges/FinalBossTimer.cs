@@ -2,7 +2,7 @@ namespace Ashgrove.Game.Hud;
 
 /// <summary>
 /// The countdown of a boss encounter, which shakes at every new number. It stands on a panel just below the boss's bar,
-/// above the ground that the player fights over, and hides while it has nothing to say.
+/// at the foot of the band of panels at the top, and hides while it has nothing to say.
 /// </summary>
 public sealed class FinalBossTimer : Manager<FinalBossTimer>
 {
@@ -13,7 +13,12 @@ public sealed class FinalBossTimer : Manager<FinalBossTimer>
     private Label txt = null!;
     private float shakeLeft;
 
-    private static Vector2 RestPosition => new(0, -222);
+    /// <summary>Canvas units between the countdown and the band of panels above it.</summary>
+    private const float BandGap = 8;
+
+    /// <summary>Just below the boss's bar, or below the day panel while no boss is fought.</summary>
+    private static Vector2 RestPosition =>
+        new(0, (BossHpBar.Existing?.BandFoot ?? Canvas.Size.Y - 108) - BandGap - Canvas.Size.Y);
 
     /// <summary>Shows a text as it stands; an empty one hides the countdown.</summary>
     public void SetText(string text)
@@ -36,12 +41,12 @@ public sealed class FinalBossTimer : Manager<FinalBossTimer>
     }
 
     /// <summary>The panel takes the width of the text, which a switch of language can change.</summary>
-    private void Fit() => panel.Size = txt.PreferredSize() + new Vector2(4 * Theme.Gap, Theme.Gap);
+    private void Fit() => panel.Size = txt.PreferredSize() + new Vector2(2 * Theme.Gap, Theme.Gap / 2);
 
     protected override void OnCreate()
     {
         panel = UICanvasManager.RootOf(Screens.Play).Panel().At(Anchor.Top).KeptClear().Hidden();
-        txt = panel.Value("", Theme.HeadingSize, Theme.Accent).Fill();
+        txt = panel.Value("", Theme.BodySize, Theme.Accent).Fill();
         txt.HasShadow = true;
     }
 
