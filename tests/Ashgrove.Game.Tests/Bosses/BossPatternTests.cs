@@ -138,7 +138,15 @@ public class BossPatternTests
         health.GainDamage(new(100));
         Assert.Equal(health.MaxHp, health.Hp);
 
-        arena.Survive(until: () => !talons.IsSnatched);
+        // Drawn larger, lifted towards the view, he is no smaller at the height it draws back to than in a fight.
+        var least = 1f;
+        arena.Survive(until: () =>
+        {
+            var share = PlayerCameraFunctions.SurvivorHeight * body.Entity.Scale.Y / (2 * view.GetCameraSize());
+            least = MathF.Min(least, share);
+            return !talons.IsSnatched;
+        });
+        Assert.InRange(least, PlayerCameraFunctions.LeastSurvivorShare - 0.001f, 1);
         arena.Game.Run(0.2f);
         Assert.True(view.GetCameraSize() > 11 && arena.Player.Position.DistanceTo(caughtAt) > 8);
         if (diesDuringTheDrop)
@@ -148,7 +156,7 @@ public class BossPatternTests
         // Back at rest, as far back as the fight's framing draws the view while the eagle lives.
         Assert.Equal(view.NormalSize, view.GetCameraSize(), tolerance: 0.01f);
         Assert.Equal(diesDuringTheDrop, arena.Data.hp > 90);
-        Assert.Equal(SortingLayers.Characters, body.SortingLayer);
+        Assert.Equal((SortingLayers.Characters, Vector2.One), (body.SortingLayer, body.Entity.LocalScale));
         if (!diesDuringTheDrop)
             return;
         arena.Game.Run(3);

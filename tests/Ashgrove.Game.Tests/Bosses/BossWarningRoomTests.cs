@@ -30,9 +30,10 @@ public sealed class BossWarningRoomTests
         // It fills towards the hit on the guest's screen too.
         boss.Room.Run(0.1f);
         boss.Room.In(Guest, () => Assert.True(guest.Entity.FindChild("Fill")!.LocalScale.X > 0));
-        // Each screen's view frames its player and the strike's reach clear of its own HUD, and the host's the boss.
+        // Each screen's view frames its player and the strike's reach clear of its own HUD; a boss as far off as the
+        // hedgehog is left beyond it, for the survivor keeps his size.
         boss.Room.Run(0.2f);
-        Assert.InRange(boss.Room.In(0, () => Overreach(BossSpawner.Instance.GetActiveBosses().Single())), -1000, 0);
+        Assert.InRange(boss.Room.In(0, () => Overreach(fought: null)), -1000, 0);
         Assert.InRange(boss.Room.In(Guest, () => Overreach(fought: null)), -1000, 0);
         boss.Survive(until: () => Warning(boss, 0) is null && Warning(boss, Guest) is null, 5);
     }

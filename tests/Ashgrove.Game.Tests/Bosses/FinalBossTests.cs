@@ -1,23 +1,7 @@
 namespace Ashgrove.Game.Tests.Bosses;
 
-public sealed class FinalBossTests : Arena
+public sealed class FinalBossTests : FinalBossArena
 {
-    private static readonly Vector2 Doorway = Origin + new Vector2(0, 12);
-
-    public FinalBossTests()
-    {
-        FinalBossDoorway.Add(
-            Game.Scene.Root,
-            Doorway,
-            new Vector2(5.12f, 2.56f),
-            Vector2.UnitY,
-            Doorway + new Vector2(0, 30)
-        );
-        Data.chanceFinalBoss = 3;
-    }
-
-    private static FBossDamageable Boss => FBossDamageable.Instance!;
-    private static FBossMovement Movement => Boss.Entity.Get<FBossMovement>();
     private static Camera Camera => Player.PlayerCameraFunctions.Cam;
     private static bool IsDoorwayShut => Physics.IsBlocked(Origin, Doorway + new Vector2(0, 4), Layers.Walls);
 
@@ -76,10 +60,17 @@ public sealed class FinalBossTests : Arena
         Movement.StopPatterns();
         Movement.StartRoutine(Movement.Pattern3());
         Survive(() => Running<FBossSpore>().Any(spore => spore.Position.DistanceTo(Player.Position) < 5));
-        // Too far off to be framed whole beside them without the survivor growing too small, the boss shows in part.
+        // Too far off to be framed beside them while the survivor keeps his size, the boss lies wholly in the part
+        // of the screen that the HUD leaves free or wholly beyond it, never half under the panels.
         Assert.InRange(FightViewTests.Overreach(Player, boss: null), -1000, 0);
+        Assert.InRange(Player.PlayerCameraFunctions.GetCameraSize(), 0, PlayerCameraFunctions.ReadableSize + 0.001f);
         var safe = HudKeepOut.SafeAreaOf(Scene.Current, gap: 0);
-        Assert.True(safe.Contains(Camera.Main!.WorldToCanvas(Boss.Position)));
+        var radius = Boss.Entity.Get<CircleCollider>().Radius * Camera.Entity.Up;
+        var (near, far) = (
+            Camera.Main!.WorldToCanvas(Boss.Position - radius),
+            Camera.Main.WorldToCanvas(Boss.Position + radius)
+        );
+        Assert.True(safe.Contains(near) == safe.Contains(far), $"{near} {far} in {safe}");
     }
 
     [Fact]
@@ -251,13 +242,6 @@ public sealed class FinalBossTests : Arena
         AssertViewIsBack();
     }
 
-    private static void WoundPastHalf()
-    {
-        Boss.GainDamage(new(Boss.MaxHp * 0.55f));
-        Assert.Equal(1, Boss.Entity.Get<FBossPatternManager>().phase);
-        Boss.GainDamage(new(1));
-    }
-
     private static void AssertViewIsBack()
     {
         var view = Player.PlayerCameraFunctions;
@@ -273,44 +257,4 @@ public sealed class FinalBossTests : Arena
         Assert.False(IsDoorwayShut || Game.Shows("flower!"));
         AssertViewIsBack();
     }
-
-    private void StepIntoDoorway()
-    {
-        Player.Teleport(Doorway);
-        Game.RunUntil(() => UICanvasManager.IsShowing(Screens.FinalBossWarning));
-        Game.Step();
-    }
-
-    private void BeginFight()
-    {
-        StepIntoDoorway();
-        Game.Tap(Key.Enter);
-        WatchSequence();
-    }
-
-    private void BeginSecondPhase()
-    {
-        BeginFight();
-        WoundPastHalf();
-        WatchSequence();
-    }
-
-    private void WatchSequence()
-    {
-        Game.RunUntil(() => UICanvasManager.IsShowing(Screens.Cutscene));
-        Game.RunUntil(() => UICanvasManager.IsShowing(Screens.Play), withinSeconds: 11);
-    }
-
-    private List<T> Running<T>()
-        where T : Component => Game.Scene.Root.FindAllInChildren<T>().FindAll(component => component.IsRunning);
-
-    private void Survive(Func<bool> until) =>
-        Game.RunUntil(
-            () =>
-            {
-                Data.hp = 1000;
-                return until();
-            },
-            withinSeconds: 40
-        );
 }

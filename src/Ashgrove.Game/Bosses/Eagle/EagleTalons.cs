@@ -7,6 +7,12 @@ public sealed class EagleTalons : Component
     private const float RiseSeconds = 0.6f;
     private const float FallSeconds = 0.8f;
 
+    /// <summary>
+    /// How much larger a carried survivor is drawn, lifted towards the view: at the height that the view draws back
+    /// to, as tall as a fight ever lets him shrink to, rather than a dot on the bird.
+    /// </summary>
+    private const float LiftedScale = CarriedCameraSize / PlayerCameraFunctions.ReadableSize;
+
     /// <summary>How far from the lane of its dive the eagle may have carried a player, drawn a little behind the host's.</summary>
     private const float CarryReach = 3;
 
@@ -105,17 +111,21 @@ public sealed class EagleTalons : Component
         Lower();
     }
 
-    /// <summary>A carried survivor is drawn over the eagle that holds them, until they land.</summary>
+    /// <summary>A carried survivor is drawn over the eagle that holds them, and larger, until they land.</summary>
     private void Lift(PlayerGeneral player)
     {
         lifted = player;
-        player.PlayerSpriteManager.PlayerSprite.SortingLayer = SortingLayers.Air;
+        var sprite = player.PlayerSpriteManager.PlayerSprite;
+        (sprite.SortingLayer, sprite.Entity.LocalScale) = (SortingLayers.Air, new Vector2(LiftedScale));
     }
 
     private void Lower()
     {
         if (lifted is { IsDestroyed: false, PlayerSpriteManager: { IsDestroyed: false } look })
-            look.PlayerSprite.SortingLayer = SortingLayers.Characters;
+            (look.PlayerSprite.SortingLayer, look.PlayerSprite.Entity.LocalScale) = (
+                SortingLayers.Characters,
+                Vector2.One
+            );
         lifted = null;
     }
 

@@ -33,6 +33,10 @@ public static class FightFraming
     /// <param name="mostSize">Half the height that it draws back to at most.</param>
     /// <param name="free">The part of the screen that the HUD leaves free, in shares of its width and height.</param>
     /// <param name="aspect">The screen's width over its height.</param>
+    /// <param name="apart">
+    /// How far beyond the free part, in shares of the screen's height, what the view leaves out is kept: the gap that
+    /// the free part keeps to the HUD, so that nothing left out shows in that gap, half under a panel.
+    /// </param>
     public static (Vector2 Centre, float Size, Rect Shown) Frame(
         ReadOnlySpan<Rect> wanted,
         Vector2 resting,
@@ -40,7 +44,8 @@ public static class FightFraming
         float mostSize,
         Rect free,
         float aspect,
-        int leaning = int.MaxValue
+        int leaning = int.MaxValue,
+        float apart = 0
     )
     {
         mostSize = MathF.Max(leastSize, mostSize);
@@ -71,7 +76,7 @@ public static class FightFraming
         var centre = CentreFor(shown, aim, freeLow, freeHigh);
         var (playerLeast, playerMost) = CentresKeeping(wanted[0], freeLow, freeHigh);
         centre = Vector2.Clamp(centre, playerLeast, Vector2.Max(playerLeast, playerMost));
-        (centre, shown) = KeepWholeOrOut(wanted, isShown, centre, freeLow, freeHigh);
+        (centre, shown) = KeepWholeOrOut(wanted, isShown, centre, freeLow, freeHigh, 2 * apart * size);
         return (centre, size, shown);
     }
 
@@ -87,7 +92,8 @@ public static class FightFraming
         ReadOnlySpan<bool> isShown,
         Vector2 centre,
         Vector2 freeLow,
-        Vector2 freeHigh
+        Vector2 freeHigh,
+        float apart
     )
     {
         var kept = wanted[0];
@@ -112,7 +118,10 @@ public static class FightFraming
                 continue;
             // Per axis: the least centre that leaves it beyond the free part's lower edge, the most that leaves it
             // beyond the upper.
-            var (beyondLow, beyondHigh) = (box.Max - freeLow, box.Min - freeHigh);
+            var (beyondLow, beyondHigh) = (
+                box.Max + new Vector2(apart) - freeLow,
+                box.Min - new Vector2(apart) - freeHigh
+            );
             if (IsOut(centre.X, beyondLow.X, beyondHigh.X) || IsOut(centre.Y, beyondLow.Y, beyondHigh.Y))
                 continue;
             Span<(float Move, int Axis, bool IsLow, float To)> ways =

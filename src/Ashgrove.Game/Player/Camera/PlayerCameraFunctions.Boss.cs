@@ -16,6 +16,9 @@ public sealed partial class PlayerCameraFunctions
     /// <summary>Round the boss's hitbox, in world units, for its arms, spines and wings reach beyond it.</summary>
     private const float BossMargin = 1;
 
+    /// <summary>Round a shell that the boss wears about its middle, in world units: a step clear of its rim.</summary>
+    private const float ShellMargin = 0.25f;
+
     /// <summary>The boss's body, in world units, when it has no round hitbox to tell.</summary>
     private const float UnknownBossRadius = 1;
 
@@ -26,11 +29,22 @@ public sealed partial class PlayerCameraFunctions
     private const float ThreatReach = 4;
 
     /// <summary>
-    /// How many times its own resting height the view may draw back to at most in a fight, so that the survivor stays
-    /// readable, a little over half as tall as he stands at rest, and the height that an eagle carries him to still
-    /// shows farther. A boss's room that widens the view widens this as much.
+    /// How many times its own resting height the view may draw back to at most in a fight, and the height that an
+    /// eagle carries him to still shows farther. A boss's room that widens the view widens this as much.
     /// </summary>
     private const float FarthestShare = 1.9f;
+
+    /// <summary>How tall the survivor is drawn, in world units, from the tip of his weapon arm to his back.</summary>
+    public const float SurvivorHeight = 0.8f;
+
+    /// <summary>
+    /// The least share of the screen's height that the survivor keeps in a fight's draw-back, 45 pixels of 1080: a
+    /// fight never draws back so far that he becomes a dot. The room that the HUD leaves free shows the rest.
+    /// </summary>
+    public const float LeastSurvivorShare = 1 / 24f;
+
+    /// <summary>Half the height of the farthest view in which the survivor keeps his least share of the screen.</summary>
+    public const float ReadableSize = SurvivorHeight / (2 * LeastSurvivorShare);
 
     /// <summary>Canvas units kept between the HUD's panels and what a fight's view frames.</summary>
     private const float HudGap = 16;
@@ -89,12 +103,17 @@ public sealed partial class PlayerCameraFunctions
         var (next, speed) = FightFraming.Follow(Framing, framingSpeed, target, rate, Time.Delta);
         if (Vector3.Distance(next, target) < 0.001f && speed.Length() < 0.01f)
             (next, speed) = (target, Vector3.Zero);
-        var (nextOffset, nextSizePlus) = (new Vector2(next.X, next.Y), next.Z);
+        // Eased after a target that moves, the size may run a hair past it, but never past the farthest.
+        var (nextOffset, nextSizePlus) = (new Vector2(next.X, next.Y), MathF.Min(next.Z, FarthestSize - UnframedSize));
         Cam.Entity.LocalPosition += nextOffset - bossFightOffset;
         if (!IsSizeHeld)
             Cam.Size += nextSizePlus - bossFightSizePlus;
         (bossFightOffset, bossFightSizePlus, framingSpeed) = (nextOffset, nextSizePlus, speed);
     }
+
+    /// <summary>Half the height that a fight's view draws back to at most.</summary>
+    private float FarthestSize =>
+        MathF.Max(UnframedSize, MathF.Min(FarthestShare * OriginalSize + arenaSizePlus, ReadableSize));
 
     /// <summary>Where the fight's framing stands, and how far it draws back, in one.</summary>
     private Vector3 Framing => new(bossFightOffset, bossFightSizePlus);
@@ -121,10 +140,11 @@ public sealed partial class PlayerCameraFunctions
             CollectionsMarshal.AsSpan(framed),
             resting,
             UnframedSize,
-            MathF.Max(UnframedSize, FarthestShare * OriginalSize + arenaSizePlus),
+            FarthestSize,
             free,
             aspect,
-            leaning
+            leaning,
+            HudGap / Canvas.Size.Y
         );
         var isBehind = !FightFraming.Holds(resting + bossFightOffset, NormalSize, shown, free, aspect);
         return (centre - resting, size - UnframedSize, isBehind);
@@ -151,13 +171,13 @@ public sealed partial class PlayerCameraFunctions
                     bodyParts.Add(hitbox);
             }
         }
-        var radius = boss.Find<CircleCollider>()?.Radius ?? UnknownBossRadius;
+        // A shell is the body's outer edge, which nothing reaches beyond but the parts that are framed of their own.
+        var radius = (boss.Find<CircleCollider>()?.Radius ?? UnknownBossRadius) + BossMargin;
         foreach (var shell in bodyShells)
         {
             if (shell.Entity.IsActiveInScene)
-                radius = MathF.Max(radius, shell.Radius * shell.Entity.LocalScale.X);
+                radius = MathF.Max(radius, shell.Radius * shell.Entity.LocalScale.X + ShellMargin);
         }
-        radius += BossMargin;
         var body = Rect.FromCenter(Entity.ToLocal(boss.Position), new Vector2(2 * radius));
         var reach = body;
         foreach (var part in bodyParts)
