@@ -47,7 +47,7 @@ public class GunnerPresentationTests : Arena
     }
 
     [Fact]
-    public void TheMp4RingRampsInTheWarningColourFromANearlyClearCentreToTheFieldBossesRim()
+    public void TheMp4RingRampsInTheWarningColourFromANearlyClearCentreToALightWashAtTheRim()
     {
         var warning = Color.Hex("#f0b83c");
         var fill = GunnerWarningMeshes.GetMp4WarningFillMesh();
@@ -57,7 +57,7 @@ public class GunnerPresentationTests : Arena
         var centre = fill.Where(corner => corner.At == Vector2.Zero).Select(corner => corner.Color.A).Distinct();
         Assert.Equal(2 / 255f, Assert.Single(centre), 0.001f);
         var rim = fill.Where(corner => corner.At != Vector2.Zero).Select(corner => corner.Color.A).Distinct();
-        Assert.Equal(0.55f, Assert.Single(rim), 0.001f);
+        Assert.Equal(0.3f, Assert.Single(rim), 0.001f);
 
         // The shotgun's cone keeps its own red.
         Assert.All(GunnerWarningMeshes.CreateShotgunWarningFillMesh(30), corner => Assert.Equal(1, corner.Color.R));
@@ -91,7 +91,7 @@ public class GunnerPresentationTests : Arena
     public void EveryWarningMarksTheFloorItCoversAsAThreat(string kind, Func<Entity, GunnerWarning> make, Rect covered)
     {
         make(new Entity("Hazards"));
-        var threat = Assert.Single(Roster<BossThreat>.Current.ToArray());
+        var threat = Assert.Single(Roster<BossThreat>.Current.ToArray(), threat => !threat.IsSought);
         var corners = threat.Outline.Select(threat.Entity.ToWorld).ToList();
         var (low, high) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
         Assert.True(low.IsWithin(0.3f, covered.Min) && high.IsWithin(0.3f, covered.Max), $"{kind}: {low} {high}");

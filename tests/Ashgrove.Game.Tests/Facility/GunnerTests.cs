@@ -82,6 +82,33 @@ public class GunnerTests : Arena
         }
     }
 
+    /// <summary>
+    /// The MP4's safe gap is what the player is sent to find, as far out as he must see it, from the warning until
+    /// the sweep's bullets have flown; then the view may close in again.
+    /// </summary>
+    [Fact]
+    public void TheMp4sSafeGapIsSoughtUntilTheSweepsBulletsHaveFlown()
+    {
+        BreakTube();
+        Player.Teleport(Origin, 0);
+        (Boss.Entity.Position, Boss.Entity.Rotation) = (Origin + new Vector2(0, 6), 270);
+        var routine = Boss.PlayPattern(GunnerPattern.Mp4, seed: 7, HammerLeap.Between(Boss.Position, Origin));
+        var (warned, swept) = (false, false);
+        while (routine.IsRunning)
+        {
+            Data.hp = 100;
+            Game.Step();
+            var isWarning = Game.Scene.Root.FindDescendant("Gunner_MP4_RadialWarning") is not null;
+            if (Roster<BossThreat>.Current.ToArray().SingleOrDefault(threat => threat.IsSought) is not { } gap)
+                continue;
+            (warned, swept) = (warned || isWarning, swept || !isWarning);
+            var reach = gap.Outline.Max(point => gap.Entity.ToWorld(point).DistanceTo(Boss.Position));
+            Assert.InRange(reach, 7.9f, 8.1f);
+        }
+        Assert.True(warned && swept);
+        Assert.Empty(Roster<BossThreat>.Current.ToArray());
+    }
+
     [Theory]
     [InlineData(GunnerPattern.Pistol)]
     [InlineData(GunnerPattern.LightMachineGun)]

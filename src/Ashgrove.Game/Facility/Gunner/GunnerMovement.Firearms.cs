@@ -79,20 +79,32 @@ public sealed partial class GunnerMovement
             .CreateMp4RadialWarning(hazards, Mp4AttackRange)
             .Show(causesBleeding ? 1.5f : 2.1f, () => (Position, safeCenterAngle));
 
-        var startTime = Time.Now;
-        for (var bullet = 0; bullet < Mp4Bullets; bullet++)
+        // The view goes on framing the ring and its gap while the bullets fly out of it.
+        var threats = hazards.AddChild("Gunner_MP4_Sweep");
+        (threats.Position, threats.Rotation, threats.LocalScale) = (Position, safeCenterAngle, new(Mp4AttackRange));
+        GunnerWarning.AddMp4Threats(threats, Mp4AttackRange);
+        try
         {
-            while (Time.Now < startTime + bullet * 0.017f)
-                yield return Wait.NextFrame;
-            var angle = start + Mp4SweepAngle * bullet / (Mp4Bullets - 1);
-            SetRootRotation(angle);
-            if (Shoot(Position, angle, Mp4AttackRange, volume: 0.55f) is not { } player)
-                continue;
-            player.PlayerBuffManager.ApplyBuff(BuffEnum.Decel, 5, 8);
-            if (causesBleeding)
-                player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Bleeding, 3, 4);
+            var startTime = Time.Now;
+            for (var bullet = 0; bullet < Mp4Bullets; bullet++)
+            {
+                while (Time.Now < startTime + bullet * 0.017f)
+                    yield return Wait.NextFrame;
+                threats.Position = Position;
+                var angle = start + Mp4SweepAngle * bullet / (Mp4Bullets - 1);
+                SetRootRotation(angle);
+                if (Shoot(Position, angle, Mp4AttackRange, volume: 0.55f) is not { } player)
+                    continue;
+                player.PlayerBuffManager.ApplyBuff(BuffEnum.Decel, 5, 8);
+                if (causesBleeding)
+                    player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Bleeding, 3, 4);
+            }
+            yield return Wait.Seconds(1.1f);
         }
-        yield return Wait.Seconds(1.1f);
+        finally
+        {
+            threats.Destroy();
+        }
     }
 
     private IEnumerable<Wait> ShootSemiAutoShotgunPattern()

@@ -7,6 +7,9 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
     private const float LeastWidth = 0.08f;
     private const float FaintAlpha = 0.15f;
 
+    /// <summary>How far out from the Gunner, in world units, a fight's view shows the MP4's safe gap.</summary>
+    private const float Mp4GapSeen = 8;
+
     private static readonly Color Red = new(1, 0, 0);
 
     /// <summary>A strip ahead, which fades in.</summary>
@@ -71,8 +74,19 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
         FloorMesh(root.AddChild("OutlineMesh"), order: 1).Show(GunnerWarningMeshes.GetMp4WarningOutlineMesh());
         var fill = root.AddChild("Fill");
         FloorMesh(fill.AddChild("FillMesh"), order: 0).Show(GunnerWarningMeshes.GetMp4WarningFillMesh());
-        root.Add(BossThreat.Fan(1, GunnerWarningMeshes.Mp4SweepAngle, heading: 180));
+        AddMp4Threats(root, range);
         return new(root, progress => fill.LocalScale = new Vector2(progress));
+    }
+
+    /// <summary>
+    /// What the MP4's sweep threatens, for a fight's view: the ring, and its safe gap as far out as the player must see
+    /// it to reach it, which the view keeps clear of the HUD. The sweep keeps them while its bullets fly.
+    /// </summary>
+    public static void AddMp4Threats(Entity root, float range)
+    {
+        root.Add(BossThreat.Fan(1, GunnerWarningMeshes.Mp4SweepAngle, heading: 180));
+        var gap = BossThreat.Fan(MathF.Min(1, Mp4GapSeen / range), 360 - GunnerWarningMeshes.Mp4SweepAngle);
+        root.Add(new BossThreat { Outline = gap.Outline, IsSought = true });
     }
 
     /// <summary>The shotgun's cone ahead, its fill faint at the muzzle and stronger at the arc as the aim is taken.</summary>

@@ -16,6 +16,12 @@ internal static class GunnerWarningMeshes
     private const float Mp4WarningOutlineWidth = 0.01f;
     private const byte Mp4WarningCenterAlpha = 2;
     private const byte Mp4WarningOutlineAlpha = 230;
+
+    /// <summary>
+    /// The fill's alpha at the rim: a light wash over the whole room, through which the survivor, near in colour to
+    /// it, still stands out, while the ring's outline and its gap say where the bullets fly.
+    /// </summary>
+    private const float Mp4WarningRimAlpha = 0.3f;
     private const int ShotgunWarningArcSegments = 48;
     private const float ShotgunWarningOutlineWidth = 0.012f;
     private const byte ShotgunWarningCenterAlpha = 2;
@@ -79,7 +85,7 @@ internal static class GunnerWarningMeshes
             Mp4SweepAngle,
             Mp4WarningArcSegments,
             Mp4WarningColor.WithAlpha(Mp4WarningCenterAlpha / 255f),
-            Mp4WarningColor.WithAlpha(GroundWarning.FarAlpha)
+            Mp4WarningColor.WithAlpha(Mp4WarningRimAlpha)
         );
 
     private static Color Mp4OutlineColor => Mp4WarningColor.WithAlpha(Mp4WarningOutlineAlpha / 255f);

@@ -9,6 +9,14 @@ public sealed class ResearchFacilityWarningLight(SpriteView view, Light warningL
     private static readonly Color AuthoredColor = Color.Hex("#ff4030");
     private static readonly Color SecondPhaseColor = new(0.72f, 0.22f, 1);
 
+    /// <summary>
+    /// How much of a plain light's white a flared light holds: the room it floods in a boss fight stays tinged with the
+    /// alarm, while the floor keeps enough of its own colour for the boss's red warnings to stand out on it.
+    /// </summary>
+    private const float FlareWhitening = 0.55f;
+
+    private static readonly Color FlareWhite = Color.Hex("#e6e0d8");
+
     internal static void AddTo(Entity root, bool isRoundVariant)
     {
         var view = root.Add(new SpriteView("facility/beacon") { Order = 4 });
@@ -30,8 +38,8 @@ public sealed class ResearchFacilityWarningLight(SpriteView view, Light warningL
         if (!isRoundVariant)
             view.Sprite = isLit ? "facility/warning_light_on" : "facility/warning_light_off";
         view.Shading = isLit ? Shading.Plain : Shading.Lit;
-        warningLight.Color =
-            mode == ResearchFacilityBossLightingMode.PurpleEmergency ? SecondPhaseColor : AuthoredColor;
+        var color = mode == ResearchFacilityBossLightingMode.PurpleEmergency ? SecondPhaseColor : AuthoredColor;
+        warningLight.Color = flares ? Color.Lerp(color, FlareWhite, FlareWhitening) : color;
         warningLight.Radius = AuthoredOuterRadius * (flares ? BossRegularRangeMultiplier : 1);
         warningLight.Entity.Active = isLit;
     }
