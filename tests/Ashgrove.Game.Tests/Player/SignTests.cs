@@ -2,7 +2,7 @@ namespace Ashgrove.Game.Tests.Player;
 
 public class SignTests : Arena
 {
-    /// <summary>A sign stands just clear of the player's body and his weapon, close enough to read as his own.</summary>
+    /// <summary>A sign stands just clear of the player's body and a club he holds out, close enough to read as his own.</summary>
     [Theory]
     [InlineData(GPSIndicator.SignType.OpenableItemBox)]
     [InlineData(GPSIndicator.SignType.Player)]
@@ -13,7 +13,7 @@ public class SignTests : Arena
         Game.Step();
 
         var reach = sign.Position.DistanceTo(Player.Position);
-        Assert.InRange(reach, 0.8f, 1);
+        Assert.InRange(reach, 1, 1.2f);
         Assert.Equal((target.Position - Player.Position).Angle, sign.Entity.Rotation, 0.01f);
     }
 }

@@ -10,8 +10,8 @@ public sealed class GPSIndicator : Component
         Player,
     }
 
-    /// <summary>In units: just clear of the body and of a weapon held out, so that a sign reads as the player's own.</summary>
-    public const float OrbitRadius = 0.95f;
+    /// <summary>In units: just clear of the body and of a club held out, so that a sign reads as the player's own.</summary>
+    public const float OrbitRadius = 1.1f;
     private const float MinDistance = 5;
     private const float FadeDistance = 4;
 
