@@ -8,6 +8,10 @@ internal sealed class ItemScreenView
     private const float SlotsHeight = 152;
     private const float SideMargin = 64;
     private const float FooterBottom = 40;
+    private const float TitleLeft = 160;
+
+    /// <summary>The title runs with the focused entry as the list is swiped.</summary>
+    private const float TitleSwipeFactor = 3;
 
     /// <summary>Its short messages stand on its row of buttons, right of the one that chooses, over the hints to the keys.</summary>
     public static MessageRoom MessageRoom => new(ListWidth + Theme.Gap, Canvas.Size.X - SideMargin, FooterBottom);
@@ -32,8 +36,9 @@ internal sealed class ItemScreenView
         titleIcon = screen.Icon(null, 72).At(Anchor.TopLeft, SideMargin, -Theme.Margin);
         title = screen
             .Value("", Theme.TitleSize, align: Anchor.Left)
-            .At(Anchor.TopLeft, 160, -Theme.Margin)
-            .Sized(1400, 72);
+            .At(Anchor.TopLeft, TitleLeft, -Theme.Margin)
+            .Sized(1400, 72)
+            .Watch(() => list.Swipe, SlideTitle);
 
         var side = screen.Group("Side").Fill(ListWidth + SideMargin, BarHeight, SideMargin, BarHeight);
         panel = side.Panel(Theme.SolidPanel).Fill(0, 0, 0, SlotsHeight + Theme.Gap);
@@ -59,6 +64,15 @@ internal sealed class ItemScreenView
             .Text("휠, W, S: 이동   클릭: 선택   우클릭: 뒤로", Theme.SmallSize, Theme.Dim, Anchor.Right)
             .At(Anchor.BottomRight, -SideMargin, 56)
             .Sized(800, 40);
+    }
+
+    /// <summary>A swipe to the left fades the title as it goes; one to the right leaves it whole.</summary>
+    private void SlideTitle(Label label, float swipe)
+    {
+        var slide = TitleSwipeFactor * swipe;
+        label.Offset = label.Offset with { X = TitleLeft + slide };
+        titleIcon.Offset = titleIcon.Offset with { X = SideMargin + slide };
+        label.Opacity = titleIcon.Opacity = slide < 0 ? layers.Controller.Fade : 1;
     }
 
     private void ShowLayer()

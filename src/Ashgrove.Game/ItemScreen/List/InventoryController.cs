@@ -6,15 +6,13 @@ public sealed class InventoryController : Widget
     /// <summary>How far the list is pushed sideways before an action fires.</summary>
     public const float Threshold_Horizontal = 167;
 
-    public const float ItemInterval = 116;
+    /// <summary>The distance between two entries.</summary>
+    public const float item_interval = 200;
+
+    /// <summary>The size of the focused entry's texts; the others lose a point every 15 pixels from the centre.</summary>
+    public const int default_font_size = 55;
 
     private const float SnapRate = 18;
-
-    /// <summary>A list this short stands still at the top; a longer one turns.</summary>
-    private const int StillRows = 7;
-
-    /// <summary>Rows from the centre to the first of a still list: its top then meets the top of the panel beside it.</summary>
-    private const float StillTop = (StillRows - 1) / 2f + (ItemInterval - InventoryRow.Height) / ItemInterval;
 
     private readonly List<InventoryRow> rows = [];
 
@@ -39,6 +37,14 @@ public sealed class InventoryController : Widget
 
     /// <summary>While the pointer holds the list, it does not snap to the focus.</summary>
     public bool IsHeld { get; set; }
+
+    /// <summary>How deep the shown layer lies, from 0 for the outermost.</summary>
+    public int currentLayer { get; set; }
+
+    /// <summary>The opacity of the title and of the entries that are not focused: they fade as the list is swiped.</summary>
+    public float Fade => MathF.Max(0, (Threshold_Horizontal - MathF.Abs(Swipe)) / Threshold_Horizontal);
+
+    internal IReadOnlyList<InventoryRow> Rows => rows;
 
     /// <summary>Takes a layer's entries. Without a focus to restore, the middle one gets it.</summary>
     public void GetChildContents(IReadOnlyList<InventoryContent> contents, int? focus)
@@ -79,10 +85,10 @@ public sealed class InventoryController : Widget
             var share = 1 - MathF.Exp(-SnapRate * Time.RealDelta);
             (Scroll, Swipe) = (Maths.Lerp(Scroll, Focus_idx, share), Maths.Lerp(Swipe, 0, share));
         }
-        var isStill = rows.Count <= StillRows;
-        var top = isStill ? StillTop : Scroll;
+        // Only on the third layer do the icons fade with the texts.
+        var fadesIcons = currentLayer == 2;
         for (var index = 0; index < rows.Count; index++)
-            rows[index].Place(index - top, isStill ? 0 : MathF.Abs(index - Scroll), Swipe, index == Focus_idx);
+            rows[index].Place(index - Scroll, Swipe, Fade, index == Focus_idx, fadesIcons);
     }
 
     private int Clamp(int index) => Math.Min(Math.Max(index, 0), Contents.Count - 1);

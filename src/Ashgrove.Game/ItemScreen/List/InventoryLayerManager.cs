@@ -101,6 +101,7 @@ public sealed partial class InventoryLayerManager : Manager<InventoryLayerManage
 
     private void Show(int? focus)
     {
+        Controller.currentLayer = layers.Count - 1;
         Controller.GetChildContents([.. Current.Entries()], focus);
         LayerActivated?.Invoke();
     }

@@ -1,44 +1,92 @@
 namespace Ashgrove.Game.ItemScreen;
 
-/// <summary>The look of one entry: it shrinks and fades with its distance from the centre.</summary>
+/// <summary>The look of one entry: its texts and icon shrink with its distance from the centre, and fade as the list is swiped.</summary>
 internal sealed class InventoryRow
 {
-    public const float Height = 104;
+    public const float Height = 160;
     private const float ShownRows = 4;
-    private const float ShrinkPerRow = 0.045f;
-    private const float FocusedSwipeFactor = 2;
 
+    /// <summary>The focused entry runs ahead of the swiped list, three times as far.</summary>
+    private const float FocusedSwipeFactor = 3;
+    private const float IconSide = 100;
+    private const float IconShrinkPerStep = 1.6f;
+
+    /// <summary>Every so many pixels from the centre, the texts lose a point.</summary>
+    private const int PixelsPerStep = 15;
+
+    /// <summary>A long focused name shrinks to fit its box, but never below this share of the normal size.</summary>
+    private const float SmallestNameShare = 0.8f;
+
+    private readonly string key;
     private readonly Button tile;
     private readonly Image outline;
     private readonly Image arrow;
+    private readonly Image icon;
+    private readonly Label name;
+    private readonly Label count;
+    private readonly float iconOpacity;
+    private bool isDecorated;
+    private (string Text, float Width) limitFor;
 
     public InventoryRow(Widget list, InventoryContent content, Action onClick)
     {
+        key = content.Name;
         tile = list.Tile(content.Name, onClick).Row(Height, Theme.Margin);
         // The focus is the list's one highlight.
         tile.ShowsHover = false;
         outline = tile.Outline(Theme.Accent);
-        tile.Icon(content.Icon, 80).At(Anchor.Left, 20).Opacity = content.IsDimmed ? 0.45f : 1;
-        tile.Text(content.Name, 40, content.IsDimmed ? Theme.Dim : Theme.Text, Anchor.Left).Fill(124, 20, 220, 20);
-        tile.Value(content.CountText, 36, Theme.Dim, Anchor.Right).At(Anchor.Right, -76).Sized(140, 56);
+        iconOpacity = content.IsDimmed ? 0.45f : 1;
+        icon = tile.Icon(content.Icon, IconSide).At(Anchor.Left, 20 + IconSide / 2);
+        icon.Pivot = Anchor.Center;
+        var size = InventoryController.default_font_size;
+        name = tile.Value("", size, content.IsDimmed ? Theme.Dim : Theme.Text, Anchor.Left).Fill(140, 8, 220, 8);
+        name.Source = () => isDecorated && Plain is { Length: > 0 } plain ? $"- {plain} -" : Plain;
+        count = tile.Value(content.CountText, size, Theme.Dim, Anchor.Right).At(Anchor.Right, -76).Sized(140, 72);
         arrow = tile.Icon("hud/next", 36, Theme.Accent).At(Anchor.Right, -24);
     }
 
-    /// <param name="distance">How many rows it lies from the turning list's focus; 0 in a list that stands still.</param>
-    public void Place(float rowsBelowCentre, float distance, float swipe, bool isFocused)
+    /// <summary>The size that the name may take at most: less than the normal size when its decorated form is too wide.</summary>
+    public float nameFontSizeLimit { get; private set; } = InventoryController.default_font_size;
+
+    private string Plain => Locale.Current.Translate(key);
+
+    /// <param name="fade">The opacity of the entries that are not focused, which fade as the list is swiped.</param>
+    /// <param name="fadesIcon">Whether their icons fade with their texts.</param>
+    public void Place(float rowsBelowCentre, float swipe, float fade, bool isFocused, bool fadesIcon)
     {
         tile.Visible = MathF.Abs(rowsBelowCentre) < ShownRows;
         if (!tile.Visible)
             return;
 
-        var swipeFade = Maths.Clamp01(1 - MathF.Abs(swipe) / InventoryController.Threshold_Horizontal);
+        isDecorated = isFocused;
+        UpdateNameLimit();
+        var step = (int)(MathF.Abs(rowsBelowCentre) * InventoryController.item_interval) / PixelsPerStep;
+        var size = MathF.Max(1, InventoryController.default_font_size - step);
+        (name.FontSize, count.FontSize) = (MathF.Min(nameFontSizeLimit, size), size);
+        icon.Size = new Vector2(IconSide - IconShrinkPerStep * step);
+
         tile.Offset = new Vector2(
             isFocused ? swipe * FocusedSwipeFactor : swipe,
-            -rowsBelowCentre * InventoryController.ItemInterval
+            -rowsBelowCentre * InventoryController.item_interval
         );
-        tile.Entity.LocalScale = new Vector2(1 - ShrinkPerRow * distance);
-        tile.Opacity = isFocused ? 1 : swipeFade * Maths.Clamp01(1.6f * (1 - distance / ShownRows));
-        tile.Color = isFocused ? Color.Lerp(Theme.Control, Theme.Accent, 0.2f) : Theme.Control;
+        var alpha = isFocused ? 1 : fade;
+        name.Opacity = count.Opacity = alpha;
+        icon.Opacity = iconOpacity * (fadesIcon ? alpha : 1);
+        tile.Color = isFocused ? Color.Lerp(Theme.Control, Theme.Accent, 0.2f) : Theme.Control.WithAlpha(fade);
         outline.Visible = arrow.Visible = isFocused;
+    }
+
+    private void UpdateNameLimit()
+    {
+        var wanted = (Plain, MathF.Max(1, name.Area.Width));
+        if (wanted == limitFor)
+            return;
+        limitFor = wanted;
+        var normal = InventoryController.default_font_size;
+        var preferred = wanted.Plain.Length == 0 ? 0 : new Label($"- {wanted.Plain} -", normal).PreferredSize().X;
+        nameFontSizeLimit =
+            preferred > wanted.Item2
+                ? MathF.Max(SmallestNameShare * normal, wanted.Item2 * normal / preferred)
+                : normal;
     }
 }

@@ -9,6 +9,9 @@ public sealed class InventoryTouchInput : Widget
     /// <summary>How many rows the list can be pulled past its ends.</summary>
     private const float Overpull = 0.4f;
 
+    /// <summary>The list runs this much faster than the pointer that drags it.</summary>
+    private const float VerticalGain = 1.8f;
+
     private Gesture gesture;
     private float rowsPerSecond;
     private float notches;
@@ -32,7 +35,7 @@ public sealed class InventoryTouchInput : Widget
 
         // A new layer lets go of the list, so the rest of a swipe that has fired does nothing.
         if (List.IsHeld && gesture == Gesture.Scrolling)
-            ScrollBy(delta.Y / InventoryController.ItemInterval);
+            ScrollBy(VerticalGain * delta.Y / InventoryController.item_interval);
         else if (List.IsHeld)
         {
             List.Swipe += delta.X;

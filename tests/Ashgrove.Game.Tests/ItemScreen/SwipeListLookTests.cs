@@ -1,0 +1,88 @@
+namespace Ashgrove.Game.Tests.ItemScreen;
+
+/// <summary>How the entries look around the focus, at rest and while the list is swiped.</summary>
+public sealed class SwipeListLookTests : ItemScreenTest
+{
+    [Fact]
+    public void EvenAShortListCentresItsFocusedEntryWhichAloneIsDecoratedAndFullSize()
+    {
+        OpenBackpack("인벤토리");
+        Game.Tap(Key.Down);
+        Game.Run(1);
+        Assert.Equal(3, List.Focus_idx);
+
+        var centre = List.CanvasArea.Center.Y;
+        var (focused, below) = (Row(3), Row(4));
+        Assert.Equal(centre, focused.Tile.CanvasArea.Center.Y, 0.5f);
+        Assert.Equal(200, focused.Tile.CanvasArea.Center.Y - below.Tile.CanvasArea.Center.Y, 0.5f);
+
+        Assert.Equal($"- {Shown(List.Contents[3].Name)} -", focused.Name.Text);
+        Assert.Equal(Shown(List.Contents[4].Name), below.Name.Text);
+        // One entry away lies 200 pixels off: 13 steps of 15.
+        Assert.Equal((55f, 100f), (focused.Name.FontSize, focused.Icon!.CanvasArea.Width));
+        Assert.Equal((42f, 42f), (below.Name.FontSize, below.Count.FontSize));
+        Assert.Equal(100 - 1.6f * 13, below.Icon!.CanvasArea.Width, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(1, 55)]
+    [InlineData(2, 44)]
+    public void ALongFocusedNameShrinksToFitButNoFurtherThanFourFifths(int repeats, float largest)
+    {
+        var name = string.Concat(Enumerable.Repeat("아주 긴 이름의 물건", repeats));
+        OpenBackpack();
+        Menus.Action_ViewNextLayer(
+            new InventoryLayer("긴 이름", null, () => [new InventoryContent(name, null, () => { })])
+        );
+        Game.Run(0.5f);
+
+        var row = Row(0);
+        Assert.Equal($"- {name} -", row.Name.Text);
+        Assert.InRange(row.Name.FontSize, 44, largest);
+        if (largest == 44)
+            Assert.Equal(44, row.Name.FontSize, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(-60)]
+    [InlineData(60)]
+    public void ASwipeRunsTheFocusedEntryAndTheTitleThreeTimesAsFarAndFadesTheRest(float by)
+    {
+        OpenBackpack("인벤토리");
+        var title = Game.VisibleLabels.Single(label =>
+            RichText.Plain(label.Text).EndsWith(Shown("인벤토리")) && !label.Entity.IsWithin(List.Entity)
+        );
+        var (titleX, focusedX, otherX) = (title.CanvasArea.X, Row(2).Tile.CanvasArea.X, Row(1).Tile.CanvasArea.X);
+
+        var from = new Vector2(500, 540);
+        Game.App.InputQueue.PointAt(from);
+        Game.Hold(Key.MouseLeft);
+        for (var step = 1; step <= 6; step++)
+        {
+            Game.App.InputQueue.PointAt(from + new Vector2(by * step / 6, 0));
+            Game.Step();
+        }
+        Game.Step();
+
+        var swipe = List.Swipe;
+        Assert.Equal(MathF.Sign(by), MathF.Sign(swipe));
+        Assert.Equal(3 * swipe, title.CanvasArea.X - titleX, 0.5f);
+        Assert.Equal(3 * swipe, Row(2).Tile.CanvasArea.X - focusedX, 0.5f);
+        Assert.Equal(swipe, Row(1).Tile.CanvasArea.X - otherX, 0.5f);
+        var fade = (167 - MathF.Abs(swipe)) / 167;
+        Assert.Equal((1f, fade), (Row(2).Name.Opacity, Row(1).Name.Opacity));
+        Assert.Equal(by < 0 ? fade : 1, title.Opacity, 0.01f);
+        Game.Release(Key.MouseLeft);
+    }
+
+    private static string Shown(string key) => Locale.Current.Translate(key);
+
+    private (Widget Tile, Label Name, Label Count, Image? Icon) Row(int index)
+    {
+        var content = List.Contents[index];
+        var tile = Game.FindControls(content.Name).OfType<Button>().Single();
+        var labels = tile.Entity.FindAllInChildren<Label>().ToList();
+        var icon = tile.Entity.FindAllInChildren<Image>().FirstOrDefault(image => image.Sprite == content.Icon);
+        return (tile, labels[0], labels[1], icon);
+    }
+}
