@@ -79,6 +79,7 @@ public static partial class RichText
                 "red" => "#f0564c",
                 "green" => "#7fd05a",
                 "blue" => "#5a9cf0",
+                "cyan" => "#5fe0d0",
                 "yellow" => "#f5d547",
                 "orange" => "#f2932b",
                 "purple" => "#b57bf0",

@@ -90,14 +90,14 @@ public class FeedTests
         [Theory]
         [InlineData(false)]
         [InlineData(true)]
-        public void AWaveIsAnnouncedOnlyInAWorldWhoseWavesAreOn(bool areWavesOn)
+        public void AWaveIsAnnouncedWhetherOrNotItBringsZombies(bool areWavesOn)
         {
             ZombieSpawner.Instance.debug_WaveZombieSpawn = areWavesOn;
 
             ZombieSpawner.Instance.Wave(displayNum: 2, bracket: 2);
             Game.Step();
 
-            Assert.Equal(areWavesOn, Feed.History.Any(line => line.Text == "Wave 2"));
+            Assert.Contains(Feed.History, line => line.Text == "Wave 2");
         }
 
         [Fact]

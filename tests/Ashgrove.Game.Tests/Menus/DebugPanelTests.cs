@@ -13,7 +13,12 @@ public class DebugPanelTests
 
         game.ClickAll("Debug", "Difficulty: Apocalypse", "Skill points", "Crate");
         Assert.Equal((SaveData.Difficulty.Normal, 1000), (SaveData.Current.difficulty, SaveData.Current.sp));
-        game.AssertShows("Count 11.88");
+        game.ClickAll("Zombie graph: off");
+        game.ClickAll("Debug");
+        game.AssertShows("[Zombie Stat (Day=1)]");
+        game.AssertShows("[Zombie Count (Day=1, WDay=1.10)]");
+        game.AssertShows("Default=11.88 / Special=0");
+        game.ClickAll("Debug");
         game.AssertShows("Difficulty: Normal");
         game.AssertShows("Frame Time: ");
 

@@ -26,8 +26,12 @@ internal static class DebugObj
 
     public static string WaveSpawnKey(bool isOn) => isOn ? "웨이브 좀비 스폰: 켜짐" : "웨이브 좀비 스폰: 꺼짐";
 
+    public static string GraphKey(bool isOn) => isOn ? "좀비 그래프: 켜짐" : "좀비 그래프: 꺼짐";
+
     public static void Install(Widget play)
     {
+        // Under the panel, which opens over it.
+        ZombieGraph.AddTo(play);
         var panel = play.Panel(Theme.SolidPanel).Sized(1240, 1000).Hidden();
         play.Button("Debug", () => panel.Visible = !panel.Visible)
             .At(Anchor.BottomLeft, Theme.Margin, Theme.Margin)
@@ -47,6 +51,14 @@ internal static class DebugObj
             () => WaveSpawnKey(Spawner.debug_WaveZombieSpawn),
             () => $"set wavezombiespawn {Word(!Spawner.debug_WaveZombieSpawn)}"
         );
+        AddToggle(
+            () => GraphKey(Spawner.debug_ShowZombieGraph),
+            () =>
+            {
+                Spawner.debug_ShowZombieGraph = !Spawner.debug_ShowZombieGraph;
+                Spawner.debug_RebuildFlag = true;
+            }
+        );
         Add("Unlimited HP", () => $"set immortality {Word(Data.hp <= SaveData.UnlimitedHealth)}");
         AddSwitch(
             () => DifficultyKey(Data.difficulty),
@@ -58,7 +70,6 @@ internal static class DebugObj
             Add($"Reset {part}", () => $"reset {part}");
         grid.Button("Crate", () => BreakableItemBoxSpawner.SpawnBreakableItemBox(PlayerGeneral.Instance.Entity));
         grid.Button("Locked boxes", () => OpenableItemBoxSpawner.SpawnRandomOpenableItemBoxes());
-        ZombieGraph.AddTo(panel).At(Anchor.Bottom, 0, 180).Row(340, Theme.Margin);
         AddField("Day", "set day");
         AddField("Minutes a second", "set timescale");
 
@@ -67,7 +78,10 @@ internal static class DebugObj
 
         // The label follows the switch, so the panel always shows what the world is doing.
         void AddSwitch(Func<string> labelKey, Func<string> command) =>
-            grid.Tile("Switch", () => CommandSystem.Instance.ExecuteCommand(command()))
+            AddToggle(labelKey, () => CommandSystem.Instance.ExecuteCommand(command()));
+
+        void AddToggle(Func<string> labelKey, Action press) =>
+            grid.Tile("Switch", press)
                 .Sized(280, Theme.ButtonHeight)
                 .Value()
                 .Fill(12, 0, 12, 0)

@@ -7,6 +7,9 @@ namespace Ashgrove.Game.Zombies;
 public sealed class SpawnShares
 {
     private readonly List<Share> shares = [];
+
+    /// <summary>Every share made so far, which the next counts take again, since the spawner counts every frame.</summary>
+    private readonly List<Share> kept = [];
     private readonly List<Vector2> everyone = [];
 
     public Headcount Total { get; private set; }
@@ -109,13 +112,26 @@ public sealed class SpawnShares
 
     private void Add(int slot, Vector2 position)
     {
-        shares.Add(new Share(slot, position, SpawnTerrain.IsFacilityTarget(position)));
+        if (kept.Count == shares.Count)
+            kept.Add(new Share());
+        var share = kept[shares.Count];
+        (share.Slot, share.Position, share.IsInFacility, share.Weight, share.Assigned) = (
+            slot,
+            position,
+            SpawnTerrain.IsFacilityTarget(position),
+            default,
+            default
+        );
+        shares.Add(share);
         everyone.Add(position);
     }
 
-    /// <param name="Slot">The player's place in the room's roster; -1 in single player.</param>
-    public sealed record Share(int Slot, Vector2 Position, bool IsInFacility)
+    public sealed class Share
     {
+        /// <summary>The player's place in the room's roster; -1 in single player.</summary>
+        public int Slot { get; set; }
+        public Vector2 Position { get; set; }
+        public bool IsInFacility { get; set; }
         public Headcount Weight { get; set; }
         public Headcount Assigned { get; set; }
     }

@@ -60,7 +60,14 @@ public static class ZombieCurves
         + new Headcount(Balance.Difficulty.CountPlus, 0);
 
     /// <summary>A zombie of a kind, as it would appear at a position now.</summary>
-    public static ZombieData GetZombieStat(int day, ZombieType type, Vector2 position, bool isWave)
+    /// <param name="isRandom">False for the stats without the spawn's chance of a tenth more or less.</param>
+    public static ZombieData GetZombieStat(
+        int day,
+        ZombieType type,
+        Vector2 position,
+        bool isWave,
+        bool isRandom = true
+    )
     {
         var factors = Balance.Difficulty.Stats;
         var zombie = new ZombieData(
@@ -94,7 +101,7 @@ public static class ZombieCurves
             .Scaled(kind.Hp, type == ZombieType.Dummy ? 0 : 1, kind.Speed);
 
         float Roll(SpawnerBalance.Growth growth, IReadOnlyList<(int, float)> segments) =>
-            growth.At(GetWeightedDay(day, segments) * Rng.Range(0.9f, 1.1f));
+            growth.At(GetWeightedDay(day, segments) * (isRandom ? Rng.Range(0.9f, 1.1f) : 1));
     }
 
     public static ZombieData Scaled(this ZombieData zombie, float hp, float damage, float speed)

@@ -1,46 +1,99 @@
 namespace Ashgrove.Game.Zombies;
 
-/// <summary>The developers' chart of a plain zombie's numbers, and of how many there are, day by day.</summary>
+/// <summary>
+/// The developers' chart, over the play screen: one panel with a zombie kind's health, damage and speed day by day,
+/// and one with how many plain and special zombies a day keeps, each curve scaled to its own greatest value.
+/// </summary>
 public static class ZombieGraph
 {
-    private const int MaxDay = 105;
-    private const float DotSize = 6;
+    /// <summary>The panels' places from the screen's top left corner, in canvas pixels.</summary>
+    private static readonly Rect StatGraphRect = new(360, 10, 1200, 450);
+
+    private static readonly Rect CountGraphRect = new(360, 510, 1200, 450);
+    private const float Padding = 5;
+    private const float LabelSize = 26;
+    private const float LabelHeight = 34;
+
+    private static readonly Color Hp = Color.Hex("#f0564c");
+    private static readonly Color Damage = Color.Hex("#f5d547");
+    private static readonly Color Speed = Color.Hex("#5fe0d0");
+    private static readonly Color Normals = Color.Hex("#7fd05a");
+    private static readonly Color Specials = Color.Hex("#f2932b");
+
+    private static ZombieSpawner Spawner => ZombieSpawner.Instance;
+    private static int Today => SaveData.Current.day;
 
     public static Widget AddTo(Widget parent)
     {
-        var (chart, balance) = (parent.Box(Color.Black.WithAlpha(0.95f)), SpawnerBalance.Current);
-        var legend = chart.Group("Legend", Layout.Row(Theme.Gap)).At(Anchor.Top).Row(48);
-        Plot("HP", Theme.Danger, day => balance.Hp.At(ZombieCurves.GetWeightedDay(day, ZombieCurves.HpSlopeSegments)));
-        Plot("DMG", Theme.Accent, day =>
-            balance.Damage.At(ZombieCurves.GetWeightedDay(day, ZombieCurves.DamageSlopeSegments))
+        var graph = parent
+            .Group("ZombieGraph")
+            .Fill()
+            .ShownWhile(() => Spawner.debug_ShowZombieGraph && SaveData.Current.region == SaveData.Region.World);
+        var stats = Chart(graph, StatGraphRect);
+        var counts = Chart(graph, CountGraphRect);
+        Labels(
+            stats,
+            () => $"[Zombie Stat (Day={Today})]",
+            () => Line("red", "HP", ZombieCurves.HpSlopeSegments, Stat(Today).hp),
+            () => Line("yellow", "DMG", ZombieCurves.DamageSlopeSegments, Stat(Today).damage),
+            () => Line("cyan", "SPD", ZombieCurves.SpeedSlopeSegments, Stat(Today).speed)
         );
-        Plot("SPD", Theme.Energy, day =>
-            balance.Speed.At(ZombieCurves.GetWeightedDay(day, ZombieCurves.SpeedSlopeSegments))
+        Labels(
+            counts,
+            () =>
+                $"[Zombie Count (Day={Today}, WDay={ZombieCurves.GetWeightedDay(Today, ZombieCurves.ZombieCountSlopeSegments):F2})]",
+            // Seven digits at most, so that a count reads 23.4 rather than the float's 23.400002.
+            () => $"Default={ZombieCurves.Natural(Today).Normal:G7} / Special={ZombieCurves.Natural(Today).Special:G7}"
         );
-        Plot("Count", Theme.Good, day => ZombieCurves.Natural(day).Normal);
-        chart
-            .Add(new Image(), "Today")
-            .Sized(2, 0)
-            .Watch(
-                () => Maths.Clamp01((float)SaveData.Current.day / MaxDay),
-                (line, x) => (line.AnchorMin, line.AnchorMax) = (new(x, 0), new(x, 0.9f))
-            );
-        return chart;
+        var isBuilt = false;
+        graph.Watch(
+            () => graph.Visible && (!isBuilt || Spawner.debug_RebuildFlag),
+            (_, isDue) =>
+            {
+                if (!isDue)
+                    return;
+                Rebuild(stats, counts);
+                (isBuilt, Spawner.debug_RebuildFlag) = (true, false);
+            }
+        );
+        return graph;
 
-        // Each curve is scaled to its own last value.
-        void Plot(string name, Color color, Func<int, float> valueOn)
-        {
-            legend
-                .Value(() => valueOn(SaveData.Current.day), value => $"{name} {value:F2}", color: color)
-                .Sized(240, 48);
-            foreach (var day in Enumerable.Range(0, MaxDay + 1))
-                chart
-                    .Add(new Image { Color = color })
-                    .Sized(DotSize, DotSize)
-                    .Watch(
-                        () => 0.9f * valueOn(day) / valueOn(MaxDay),
-                        (dot, y) => dot.AnchorMin = dot.AnchorMax = new((float)day / MaxDay, y)
-                    );
-        }
+        static string Line(string color, string name, IReadOnlyList<(int Day, float Slope)> segments, float stat) =>
+            $"<color={color}>{name} (WDay={ZombieCurves.GetWeightedDay(Today, segments):F2}, Stat={stat:F2})</color>";
+    }
+
+    /// <summary>A stat as the graph's kind would have it on a day, without the spawn's chance.</summary>
+    private static ZombieData Stat(int day) =>
+        ZombieCurves.GetZombieStat(day, Spawner.debug_ZombieType, Vector2.Zero, isWave: false, isRandom: false);
+
+    private static void Rebuild(CurveChart stats, CurveChart counts)
+    {
+        var days = Math.Max(1, Spawner.debug_GraphMaxDay);
+        var zombies = Enumerable.Range(0, days + 1).Select(Stat).ToArray();
+        var natural = Enumerable.Range(0, days + 1).Select(ZombieCurves.Natural).ToArray();
+        (stats.LastDay, counts.LastDay) = (days, days);
+        stats.Clear();
+        stats.Plot([.. zombies.Select(zombie => zombie.hp)], Hp);
+        stats.Plot([.. zombies.Select(zombie => zombie.damage)], Damage);
+        stats.Plot([.. zombies.Select(zombie => zombie.speed)], Speed);
+        counts.Clear();
+        counts.Plot([.. natural.Select(count => count.Normal)], Normals);
+        counts.Plot([.. natural.Select(count => count.Special)], Specials);
+    }
+
+    private static CurveChart Chart(Widget graph, Rect place)
+    {
+        var panel = graph
+            .Add(new Image { Color = Color.Black.WithAlpha(0.95f) }, "Panel")
+            .At(Anchor.TopLeft, place.Min.X, -place.Min.Y)
+            .Sized(place.Width, place.Height);
+        return panel.Add(new CurveChart { Today = () => Today }, "Curves").Fill(Padding);
+    }
+
+    private static void Labels(CurveChart chart, params Func<string>[] lines)
+    {
+        var column = chart.ParentWidget!.Group("Labels", Layout.Column(0)).Fill(Padding);
+        foreach (var line in lines)
+            column.Value(line, text => text, LabelSize, Color.White, Anchor.TopLeft).Row(LabelHeight);
     }
 }

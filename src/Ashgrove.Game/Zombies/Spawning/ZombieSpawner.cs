@@ -13,6 +13,15 @@ public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
     public bool debug_NaturalZombieSpawn { get; set; } = true;
     public bool debug_WaveZombieSpawn { get; set; } = true;
 
+    /// <summary>The developers' chart of the day's numbers, over the play screen.</summary>
+    public bool debug_ShowZombieGraph { get; set; }
+
+    public ZombieType debug_ZombieType { get; set; } = ZombieType.Normal;
+    public int debug_GraphMaxDay { get; set; } = 105;
+
+    /// <summary>Set to draw the chart's curves again, after a change to what they are drawn from.</summary>
+    public bool debug_RebuildFlag { get; set; }
+
     private static SaveData Data => SaveData.Current;
     private static ZombieCounts Counts => ZombieManager.Instance.CurrentZombieCount;
     private static Headcount Living => new(Counts.NormalType, Counts.SpecialType);
@@ -77,9 +86,7 @@ public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
     {
         if (Data.region != SaveData.Region.World || Data.day < 1)
             return;
-        // A world whose waves are switched off does not announce them.
-        if (debug_WaveZombieSpawn)
-            waveToAnnounce = displayNum;
+        waveToAnnounce = displayNum;
         Sfx.Play($"wave{bracket}");
         if (!Session.HasAuthority)
             return;
