@@ -30,7 +30,14 @@ public static class GeneratedCities
 
     /// <summary>The city of a record whose seed is already resolved.</summary>
     public static RandomClassicMapLayout Of(SaveData data) =>
-        Cache.GetOrBuildExact(data.randomMapSeed, VersionOf(data), data.randomMapSizePreset);
+        Exact(data.randomMapSeed, VersionOf(data), data.randomMapSizePreset);
+
+    /// <summary>The city of a seed as it stands, with no retry.</summary>
+    public static RandomClassicMapLayout Exact(
+        int seed,
+        int generationVersion,
+        RandomClassicMapSizePreset sizePreset
+    ) => Cache.GetOrBuildExact(seed, generationVersion, sizePreset);
 
     private static RandomClassicMapLayout Adopt(SaveData data, RandomClassicMapLayout layout)
     {
@@ -39,7 +46,7 @@ public static class GeneratedCities
         return layout;
     }
 
-    private static int VersionOf(SaveData data) =>
+    internal static int VersionOf(SaveData data) =>
         data.randomMapGenerationVersion < 1
             ? RandomClassicMapConstants.GenerationVersion
             : data.randomMapGenerationVersion;

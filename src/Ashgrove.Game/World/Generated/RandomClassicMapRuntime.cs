@@ -9,4 +9,11 @@ public sealed partial class RandomClassicMapRuntime(RandomClassicMapLayout layou
     public RandomClassicMapLayout Layout => layout;
 
     protected override void OnCreate() => WorldSpatialContextService.ResetToSurface();
+
+    /// <summary>The map's picture belongs to the city that was here.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        RandomClassicMinimapRenderer.ReleaseCachedSprite();
+    }
 }

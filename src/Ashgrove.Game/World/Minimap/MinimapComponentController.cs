@@ -10,8 +10,20 @@ public sealed partial class MinimapComponentController : Component
 
     public required Image minimapBackground { private get; init; }
 
+    /// <summary>What the map shows, once it has been opened.</summary>
+    internal Sprite? Picture => isPictured ? minimapBackground.Sprite : null;
+
     private static SaveData Data => SaveData.Current;
-    private static Rect Bounds => MapMetaDatas.Current.Bounds;
+    private static Rect Bounds
+    {
+        get
+        {
+            if (Data.mapId != MapIds.Generated || RandomClassicMapRuntime.CurrentLayout is not { } layout)
+                return MapMetaDatas.Current.Bounds;
+            RandomClassicMinimapRenderer.GetWorldBounds(layout, Data.region, out var min, out var max);
+            return Rect.FromCorners(min, max);
+        }
+    }
     private static Color Inactive => new(0.62f, 0.62f, 0.62f);
 
     public static bool CanSpawnBoss(int index) =>

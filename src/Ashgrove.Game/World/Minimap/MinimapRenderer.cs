@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Ashgrove.Game.World;
 
-/// <summary>Draws a region's picture from its plan, so that it always matches the world.</summary>
+/// <summary>Draws a stored map's picture from its plan, so that it always matches the world.</summary>
 internal sealed class MinimapRenderer
 {
     private const int LongSide = 1400;
@@ -28,6 +28,14 @@ internal sealed class MinimapRenderer
     /// <summary>The stored maps show their streets also from below, so that their mazes have to be learnt.</summary>
     public static Sprite GetSprite(SaveData data)
     {
+        if (data.mapId == MapIds.Generated)
+            return RandomClassicMinimapRenderer.GetSprite(
+                data.randomMapSeed,
+                GeneratedCities.VersionOf(data),
+                data.randomMapSizePreset,
+                data.region
+            );
+
         var picture = new MinimapRenderer(MapMetaDatas.Current.Bounds);
         picture.DrawCity(Maps.CityOf(data));
         return Sprite.Of(

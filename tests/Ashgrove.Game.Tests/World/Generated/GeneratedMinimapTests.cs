@@ -1,0 +1,108 @@
+using System.Runtime.InteropServices;
+using Size = Ashgrove.CityGen.RandomClassicMapSizePreset;
+
+namespace Ashgrove.Game.Tests;
+
+public sealed class GeneratedMinimapTests
+{
+    [Theory]
+    [InlineData(Size.Tiny, SaveData.Region.World, 768)]
+    [InlineData(Size.Tiny, SaveData.Region.Sewer, 0)]
+    [InlineData(Size.Small, SaveData.Region.World, 0)]
+    [InlineData(Size.Normal, SaveData.Region.Sewer, 0)]
+    [InlineData(Size.XLarge, SaveData.Region.World, 0)]
+    public void APictureHasFourPixelsACellWithinItsLimits(Size size, SaveData.Region region, int tinyFloor)
+    {
+        var layout = GeneratedCities.Resolve(new SaveData { randomMapSeed = 7, randomMapSizePreset = size });
+        var cells =
+            region == SaveData.Region.Sewer && layout.Sewer is { Bounds: var bounds }
+                ? Math.Max(bounds.width, bounds.height)
+                : layout.Width;
+
+        Assert.Equal(
+            Math.Clamp(4 * cells, Math.Max(256, tinyFloor), 1024),
+            RandomClassicMinimapRenderer.CalculateTextureSize(layout, region)
+        );
+    }
+
+    [Fact]
+    public void TheMapScreenShowsTheCityFromItsLayoutAndKeepsThePicture()
+    {
+        using var game = HeadlessGame.Start(new GameStart { MapId = MapIds.Generated, Size = Size.Tiny });
+        var layout = RandomClassicMapRuntime.CurrentLayout!;
+        game.Tap(Key.M);
+        var picture = Scene.Current.Root.FindInChildren<MinimapComponentController>()!.Picture!;
+        var (size, pixels) = (picture.Texture.Width, MemoryMarshal.Cast<byte, uint>(picture.Texture.Pixels).ToArray());
+        uint At(int column, int row) => pixels[(size - 1 - row) * size + column];
+
+        Assert.Equal((768, 768), (size, picture.Texture.Height));
+        Assert.Equal(
+            $"RandomClassicMinimap_World_{layout.Seed}_{layout.GenerationVersion}_{layout.ProfileHash:X8}_{layout.Signature:X8}",
+            picture.Name
+        );
+        var frame = RandomClassicMinimapRenderer.Rgb(24, 30, 28);
+        Assert.All(Enumerable.Range(0, size), i =>
+            Assert.Equal([frame, frame, frame, frame], new[] { At(i, 0), At(i, size - 1), At(0, i), At(size - 1, i) })
+        );
+        // A pixel in the middle of each building's footprint takes its zone's colour, the fences aside.
+        var fenced = layout.Fences.SelectMany(CellsOf).ToHashSet();
+        Assert.All(
+            layout.Buildings.Where(building => building.spatialLayer == RandomClassicSpatialLayer.Surface),
+            building =>
+            {
+                var cell = building.footprint.Center;
+                if (!fenced.Contains(cell))
+                    Assert.Equal(
+                        RandomClassicMinimapRenderer.BuildingColor(building.zoneType),
+                        At((cell.x * size + size / 2) / layout.Width, (cell.y * size + size / 2) / layout.Height)
+                    );
+            }
+        );
+        var road = Enumerable
+            .Range(0, layout.Width * layout.Height)
+            .Select(i => new CellCoord(i % layout.Width, i / layout.Width))
+            .First(cell =>
+                layout.GetSurface(cell) == RandomClassicSurface.Road
+                && !fenced.Contains(cell)
+                && !layout.Buildings.Exists(building => building.footprint.Contains(cell))
+            );
+        Assert.Equal(
+            RandomClassicMinimapRenderer.SurfaceColor(RandomClassicSurface.Road),
+            At((road.x * size + size / 2) / layout.Width, (road.y * size + size / 2) / layout.Height)
+        );
+
+        // A tiny city has no sewer: its sewer's picture is the world's, kept under the world.
+        game.ExpectError("하수도가 없는 Tiny 레이아웃에서 하수도 미니맵을 요청했습니다");
+        var again = RandomClassicMinimapRenderer.GetSprite(
+            layout.Seed,
+            layout.GenerationVersion,
+            Size.Tiny,
+            SaveData.Region.Sewer
+        );
+        Assert.Same(picture, again);
+        Assert.Same(
+            picture,
+            RandomClassicMinimapRenderer.GetSprite(
+                layout.Seed,
+                layout.GenerationVersion,
+                Size.Tiny,
+                SaveData.Region.World
+            )
+        );
+    }
+
+    private static IEnumerable<CellCoord> CellsOf(RandomClassicFencePlacement fence)
+    {
+        for (
+            var x = Math.Min(fence.startCell.x, fence.endCell.x);
+            x <= Math.Max(fence.startCell.x, fence.endCell.x);
+            x++
+        )
+        for (
+            var y = Math.Min(fence.startCell.y, fence.endCell.y);
+            y <= Math.Max(fence.startCell.y, fence.endCell.y);
+            y++
+        )
+            yield return new(x, y);
+    }
+}
