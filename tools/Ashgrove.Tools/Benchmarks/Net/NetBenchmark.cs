@@ -25,6 +25,7 @@ internal sealed class NetBenchmark : IBenchmark
         [
             ("guest_kbps", shared.GuestKilobytesPerSecond),
             ("host_ratio", shared.HostFrameMs / alone.HostFrameMs),
+            ("guests_add_ms", shared.HostFrameMs - alone.HostFrameMs),
             ("host_frame_ms", shared.HostFrameMs),
             ("alone_frame_ms", alone.HostFrameMs),
             ("alloc_kb", shared.AllocatedKilobytesPerTick),

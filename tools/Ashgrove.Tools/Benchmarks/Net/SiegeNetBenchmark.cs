@@ -21,6 +21,7 @@ internal sealed class SiegeNetBenchmark : IBenchmark
     private const float WarmUpSeconds = 6;
     private const int Rounds = 5;
     private const float RoundSeconds = 2;
+    private const float SettlingSeconds = 30;
 
     public string Name => "net-siege";
 
@@ -37,7 +38,8 @@ internal sealed class SiegeNetBenchmark : IBenchmark
             ("host_ratio_max", ratios.Max()),
             ("host_frame_ms", paired.Rounds.Average(round => round.Shared)),
             ("alone_frame_ms", paired.Rounds.Average(round => round.Alone)),
-            ("solo_frame_ms", solo),
+            ("solo_frame_ms", solo.First),
+            ("solo_warmed_frame_ms", solo.Warmed),
             ("zombie_copies", paired.ZombieCopies),
             ("turret_copies", paired.TurretCopies),
             ("guest_volleys_per_s", paired.GuestVolleysPerSecond),
@@ -47,14 +49,19 @@ internal sealed class SiegeNetBenchmark : IBenchmark
         ];
     }
 
-    /// <summary>The mean frame of a host alone in the process.</summary>
-    private static double Solo()
+    /// <summary>
+    /// The mean frame of a host alone in the process, in its first seconds and once the runtime has had time to compile
+    /// its busiest methods again with what it learnt of them, which code compiled ahead of time waits for.
+    /// </summary>
+    private static (double First, double Warmed) Solo()
     {
         using var alone = new SiegeRoom(0, default);
         alone.Run(WarmUpSeconds);
-        var frames = new List<double>();
-        alone.Run(Rounds * RoundSeconds, frames);
-        return frames.Average();
+        var (first, warmed) = (new List<double>(), new List<double>());
+        alone.Run(Rounds * RoundSeconds, first);
+        alone.Run(SettlingSeconds);
+        alone.Run(Rounds * RoundSeconds, warmed);
+        return (first.Average(), warmed.Average());
     }
 
     /// <summary>The host with guests and a host alone, stepped in turn; the mean frame of each in every round.</summary>
