@@ -10,6 +10,9 @@ public static class BossGrounds
     /// <summary>Cells between a building's walls and the centipede's cell, so that its painted ground stays clear.</summary>
     public const int Clearance = 3;
 
+    /// <summary>How far, in cells, its painted ground reaches past its cell, all of it on the lawn and off the road.</summary>
+    private const int MarkReach = 1;
+
     /// <summary>How far, in cells, the centipede may be moved from its cell.</summary>
     private const int SearchRadius = 10;
 
@@ -28,13 +31,17 @@ public static class BossGrounds
     private static bool IsClear(RandomClassicMapLayout layout, RandomClassicBossPlacement boss, CellCoord cell) =>
         layout.ContainsCell(cell)
         && layout.GetZoneId(cell) == boss.zoneId
-        && layout.GetSurface(cell) is RandomClassicSurface.Grass or RandomClassicSurface.Path
-        && !layout.IsWaterCell(cell)
+        && cell.Square(MarkReach).Cells.All(near => IsLawn(layout, near))
         && !layout.BossPlacements.Exists(other => other != boss && other.cell.Square(2).Contains(cell))
         && !layout.Buildings.Exists(building =>
             building.spatialLayer == RandomClassicSpatialLayer.Surface
             && building.footprint.Expand(Clearance).Contains(cell)
         );
+
+    private static bool IsLawn(RandomClassicMapLayout layout, CellCoord cell) =>
+        layout.ContainsCell(cell)
+        && layout.GetSurface(cell) is RandomClassicSurface.Grass or RandomClassicSurface.Path
+        && !layout.IsWaterCell(cell);
 
     private static int DistanceSquared(CellCoord a, CellCoord b) =>
         (a.x - b.x) * (a.x - b.x) + (a.y - b.y) * (a.y - b.y);

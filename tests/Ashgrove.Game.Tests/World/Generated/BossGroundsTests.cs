@@ -10,7 +10,7 @@ public sealed class BossGroundsTests
     [InlineData(23, Size.Large)]
     [InlineData(37, Size.Normal)]
     [InlineData(5, Size.Small)]
-    public void TheCentipedeStandsOnALawnOfItsZoneClearOfEveryBuilding(int seed, Size size)
+    public void TheCentipedeStandsOnALawnOfItsZoneClearOfEveryBuildingAndRoad(int seed, Size size)
     {
         var layout = GeneratedCities.Resolve(new SaveData { randomMapSeed = seed, randomMapSizePreset = size });
         var centipede = layout.BossPlacements.Single(boss => boss.type == RandomClassicBossType.Centipede);
@@ -18,7 +18,10 @@ public sealed class BossGroundsTests
         var cell = cells[centipede.BossIndex];
 
         Assert.Equal(centipede.zoneId, layout.GetZoneId(cell));
-        Assert.True(layout.GetSurface(cell) is RandomClassicSurface.Grass or RandomClassicSurface.Path);
+        // Its painted ground, which reaches into the cells around, lies on the lawn and never on a road.
+        Assert.All(cell.Square(1).Cells, near =>
+            Assert.True(layout.GetSurface(near) is RandomClassicSurface.Grass or RandomClassicSurface.Path, $"{near}")
+        );
         Assert.DoesNotContain(layout.Buildings, building =>
             building.spatialLayer == RandomClassicSpatialLayer.Surface
             && building.footprint.Expand(BossGrounds.Clearance).Contains(cell)
