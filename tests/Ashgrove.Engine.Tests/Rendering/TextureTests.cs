@@ -15,9 +15,10 @@ public sealed class TextureTests
             target.Fill(200);
         });
 
-        var before = GC.GetTotalAllocatedBytes(precise: true);
+        // This thread's count alone: the tests that run beside this one allocate too.
+        var before = GC.GetAllocatedBytesForCurrentThread();
         page.PrepareMipmaps();
-        Assert.True(GC.GetTotalAllocatedBytes(precise: true) - before < Size * Size, "The chain was made in the heap.");
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < Size * Size, "The chain was made in the heap.");
         Assert.True(page.IsPrepared);
 
         var chain = page.TakeMipmaps();

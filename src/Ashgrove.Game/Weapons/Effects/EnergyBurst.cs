@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Ashgrove.Game.Weapons;
 
 /// <summary>
@@ -12,7 +14,12 @@ public sealed class EnergyBurst
     private const float HeavyDrag = 8;
     private const float RingFadeSeconds = 0.25f;
 
-    private static readonly Color[] FragmentColors = [new(0.2f, 0.9f, 1), new(0.08f, 0.58f, 1), new(0.16f, 0.32f, 1)];
+    private static readonly ImmutableArray<Color> FragmentColors =
+    [
+        new(0.2f, 0.9f, 1),
+        new(0.08f, 0.58f, 1),
+        new(0.16f, 0.32f, 1),
+    ];
 
     private static readonly Gradient FragmentFade = new(
         (0, Color.White),
