@@ -93,6 +93,44 @@ public sealed class MotorcycleForgedCallTests : IDisposable
         Assert.False(room.In(0, () => Ride(0).CurrentController.IsValid));
     }
 
+    [Fact]
+    public void ARidersFightKitThrowsAZombieFartherThanAWalkersClubMay()
+    {
+        room.In(0, () => bike.Modules = [MotorCycle.FightKit, MotorCycle.NoModule, MotorCycle.NoModule]);
+        Take(Hold.Rides);
+        foreach (var game in (int[])[Rider, Cheat])
+            room.In(game, () => MPlayerAttackVisualSync.Local!.UpdateWeaponId(ItemIds.WoodenClub));
+
+        var (ridden, walked) = (ThrowBeside(Rider), ThrowBeside(Cheat));
+
+        // Twelve for 0.7 s throws a plain zombie 4.2 units; the club pushes for 0.15 s.
+        Assert.InRange(ridden, 3.5f, 4.5f);
+        Assert.InRange(walked, 0.5f, 1.2f);
+    }
+
+    /// <summary>How far the fight kit's blow from a game's player throws a zombie that stands beside the player.</summary>
+    private float ThrowBeside(int game)
+    {
+        // To the player's right, clear of the bike, which lies along the rider's facing.
+        var at = room.In(game, () => PlayerGeneral.Instance.Entity.ToWorld(new Vector2(2.5f, 0)));
+        var zombie = room.In(0, () =>
+        {
+            MZombieManager.Current!.SpawnZombie(new ZombieData(ZombieType.Normal, 1e6f, 0, 0, false, at.X, at.Y));
+            return MZombieManager.Current.SpawnedZombieList[^1];
+        });
+        var id = room.In(0, () => MZombieManager.Current!.CloneOf(zombie)!.Id);
+        room.Room.RunUntil(() => room.In(game, () => room.Room.RunnerOf(game).TryFind(id, out _)));
+        var before = room.In(0, () => zombie.Position);
+        var from = room.In(game, () => PlayerGeneral.Instance.Position);
+        room.In(game, () =>
+        {
+            room.Room.RunnerOf(game).TryFind(id, out var copy);
+            copy.Entity.Get<MZombieCloneDefault>().GainDamage(MotorcycleKits.RamBlow(false) with { DamagePos = from });
+        });
+        room.Room.Run(1);
+        return room.In(0, () => zombie.Position.DistanceTo(before));
+    }
+
     private MMotorcycleClone Copy(int game) => (MMotorcycleClone)room.CopyOn(game, bike);
 
     private MPlaceableObjectSyncModule_Rideable Ride(int game) =>
