@@ -23,15 +23,12 @@ public sealed partial class CommandSystem : Manager<CommandSystem>
     /// <summary>The scope of the command that a line names, or null when it names none.</summary>
     public CommandScope? FindCommandScope(string text) => FindLeaf(text)?.Leaf.Scope;
 
-    /// <summary>Runs a line. One that names no command says so, and a blank one does nothing.</summary>
-    /// <returns>Why the line or the command's action was refused, as shown here; null when it was not.</returns>
+    /// <summary>Runs a line. One that names no command does nothing and shows nothing.</summary>
+    /// <returns>Why the command's action refused its arguments, as shown here; null when it did not.</returns>
     public string? ExecuteCommand(string text)
     {
-        var tokens = Tokens(text);
-        if (tokens.Length == 0)
+        if (FindLeaf(text) is not ({ Scope: { } scope, Environment: { } environment } leaf, var args))
             return null;
-        if (FindLeaf(tokens, out var named) is not ({ Scope: { } scope, Environment: { } environment } leaf, var args))
-            return Refuse(new CommandRefusedException(NoSuchCommand, string.Join(' ', tokens[..named])));
 
         if (!IsEnvironmentAllowed(environment))
         {
@@ -42,6 +39,18 @@ public sealed partial class CommandSystem : Manager<CommandSystem>
         else if (Session.IsSinglePlayer || MCommandSyncer.Instance.TryExecuteCommand(text, scope))
             return Run(leaf, args);
         return null;
+    }
+
+    /// <summary>
+    /// Runs a line that a player typed into the console, who is told which word named nothing when the line names no
+    /// command, where a line run for any other caller stays silent.
+    /// </summary>
+    public string? ExecuteTypedCommand(string text)
+    {
+        var tokens = Tokens(text);
+        if (tokens.Length > 0 && FindLeaf(tokens, out var named) is not ({ Scope: not null, Environment: not null }, _))
+            return Refuse(new CommandRefusedException(NoSuchCommand, string.Join(' ', tokens[..named])));
+        return ExecuteCommand(text);
     }
 
     private static string? Run(CommandPart leaf, string[] args)

@@ -66,7 +66,11 @@ public class ConsoleTests
     public void ALineOfNoCommandIsNamedBackAsFarAsItWasRead(string line, string? answer)
     {
         using var game = HeadlessGame.Start();
-        Assert.Equal(answer, CommandSystem.Instance.ExecuteCommand(line));
+        // Run for another caller, the line does nothing and shows nothing; typed into the console, it is answered.
+        Assert.Null(CommandSystem.Instance.ExecuteCommand(line));
+        game.Step();
+        Assert.False(game.Shows("There is no such command"));
+        Assert.Equal(answer, CommandSystem.Instance.ExecuteTypedCommand(line));
     }
 
     private static TextField Field(HeadlessGame game) =>

@@ -29,7 +29,7 @@ internal static class ConsoleScreen
         var input = line.Group("Input")
             .Fill(0, 0, RunWidth + CloseWidth + 2 * Theme.Gap, 0)
             .Field("Command", "명령어를 입력하세요");
-        line.PrimaryButton("실행", () => CommandSystem.Instance.ExecuteCommand(input.Text))
+        line.PrimaryButton("실행", () => CommandSystem.Instance.ExecuteTypedCommand(input.Text))
             .At(Anchor.Right, -CloseWidth - Theme.Gap)
             .Sized(RunWidth, Theme.ButtonHeight)
             .BoundTo(Command.Confirm)
