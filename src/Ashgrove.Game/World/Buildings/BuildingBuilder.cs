@@ -9,21 +9,21 @@ internal sealed class BuildingBuilder(BuildingKind kind, IReadOnlySet<Vector2> s
     private const float Eaves = 0.3f;
     private const float LootMargin = 0.9f;
 
-    /// <summary>Every building of a kind has the same floor and furniture: they are laid out once in a process.</summary>
+    /// <summary>The buildings of one furnishing of a kind share their floor and furniture: they are laid out once in a process.</summary>
     [SharedCache]
-    private static readonly ConditionalWeakTable<BuildingKind, Interior> Interiors = new();
+    private static readonly ConditionalWeakTable<FloorPlan, Interior> Interiors = new();
 
     private readonly Vector2 corner = new Vector2(kind.Width, kind.Height) * -MapGrid.CellSize / 2;
 
     private IEnumerable<(Vector2 At, int Turns)> OuterDoors =>
         kind.FloorPlan.Entrances.Where(door => !sharedDoors.Contains(door.At));
 
-    public void Build(Entity parent, Rect footprint, int quarterTurns, Color? roofColor = null)
+    public void Build(Entity parent, Rect footprint, int quarterTurns, Color? roofColor = null, int? furnishing = null)
     {
         var root = parent.AddChild("Building", footprint.Center);
         root.Rotation = quarterTurns * 90;
         var body = root.AddStreamed("Body", footprint.Expanded(MapGrid.CellSize));
-        AddInterior(body);
+        AddInterior(body, furnishing is { } index ? kind.Furnishings[index] : kind.FloorPlan);
         AddWalls(body);
 
         var roof = AddRoof(body.AddChild("Roof"));
@@ -68,10 +68,10 @@ internal sealed class BuildingBuilder(BuildingKind kind, IReadOnlySet<Vector2> s
 
     private Rect AreaOf(Rect cells) => Rect.FromCorners(PointOf(cells.Min), PointOf(cells.Max));
 
-    private void AddInterior(Entity body)
+    private void AddInterior(Entity body, FloorPlan plan)
     {
         var grid = new MapGrid(corner, kind.Width, kind.Height);
-        var (floor, furniture) = Interiors.GetValue(kind, PaintInterior);
+        var (floor, furniture) = Interiors.GetValue(plan, plan => PaintInterior(kind, plan));
         if (floor is not null)
         {
             body.AddTilemap("House", grid, SortingLayers.Floor).Show(floor);
@@ -84,7 +84,7 @@ internal sealed class BuildingBuilder(BuildingKind kind, IReadOnlySet<Vector2> s
     }
 
     /// <summary>The floor of every wing, and the furniture on it.</summary>
-    private static Interior PaintInterior(BuildingKind kind)
+    private static Interior PaintInterior(BuildingKind kind, FloorPlan plan)
     {
         TileLayer? floor = null;
         if (kind.Floor is { } name)
@@ -100,7 +100,7 @@ internal sealed class BuildingBuilder(BuildingKind kind, IReadOnlySet<Vector2> s
         }
 
         var furniture = new TileLayer(MapGrid.CellSize);
-        foreach (var (cell, piece, turns) in kind.FloorPlan.Furniture)
+        foreach (var (cell, piece, turns) in plan.Furniture)
             furniture[cell.x, cell.y] = new Tile($"furniture/{piece}", turns);
         return new Interior(floor?.Freeze(), furniture.Freeze());
     }

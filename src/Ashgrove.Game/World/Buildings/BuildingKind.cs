@@ -34,7 +34,20 @@ public sealed class BuildingKind : ISourced
 
     public required string Plan { get; init; }
 
+    /// <summary>Other furnishings of the plan's walls and doors, drawn as it is, of which a generated city gives each building one.</summary>
+    public List<string> Interiors { get; init; } = [];
+
     public FloorPlan FloorPlan => field ??= new FloorPlan(new TextGrid(Plan));
+
+    /// <summary>The plan's own furnishing and the others, in the order of their text, so that the file's order chooses none.</summary>
+    public IReadOnlyList<FloorPlan> Furnishings =>
+        field ??= [
+            .. Interiors
+                .Append(Plan)
+                .Distinct()
+                .Order(StringComparer.Ordinal)
+                .Select(text => text == Plan ? FloorPlan : new FloorPlan(new TextGrid(text))),
+        ];
     public int Width => FloorPlan.Width;
     public int Height => FloorPlan.Height;
 

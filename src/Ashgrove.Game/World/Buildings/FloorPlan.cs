@@ -42,6 +42,15 @@ public sealed class FloorPlan
     public IEnumerable<(Vector2 From, Vector2 To)> Walls(IReadOnlySet<Vector2> furtherDoors) =>
         Runs('-', new(1, 0), furtherDoors).Concat(Runs('|', new(0, 1), furtherDoors));
 
+    /// <summary>Whether another plan has the same walls, doors and floor, whatever stands on it.</summary>
+    public bool HasShellOf(FloorPlan other) =>
+        (Width, Height) == (other.Width, other.Height)
+        && new CellRect(0, 0, text.Width, text.Height).Cells.All(place =>
+            place.x % 2 == 1 && place.y % 2 == 1
+                ? text[place] == ' ' == (other.text[place] == ' ')
+                : text[place] == other.text[place]
+        );
+
     private static Vector2 ToCells(CellCoord place) => new Vector2(place.x, place.y) / 2;
 
     /// <summary>Furniture stands with its back to a wall, if its cell has one.</summary>

@@ -30,8 +30,18 @@ public sealed class TemplateLibrary(RandomClassicMapLayout layout, MapGrid grid)
             building.templateName,
             building.footprint,
             building.rotationQuarterTurns,
-            isWhite ? Color.White : PickRoofColor(index)
+            isWhite ? Color.White : PickRoofColor(index),
+            GetBuildingDecorationPattern(building.templateName, layout.Seed, index)
         );
+    }
+
+    /// <summary>Which of a kind's furnishings the building of an index in the layout has; none for no kind.</summary>
+    public static int? GetBuildingDecorationPattern(string templateName, int seed, int buildingIndex)
+    {
+        if (BuildingKind.All.GetValueOrDefault(templateName) is not { Furnishings.Count: > 0 and var count })
+            return null;
+        var roll = (uint)RandomMapSeedUtility.Combine(seed, unchecked((uint)buildingIndex * 0x9E3779B1u));
+        return (int)(roll % (uint)count);
     }
 
     public CityPlan.Prop GetProp(RandomClassicPropType type, string templateName, CellCoord cell, float rotation)

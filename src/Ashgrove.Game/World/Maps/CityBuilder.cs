@@ -27,7 +27,8 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
                 buildings,
                 plan.Grid.AreaOf(building.Footprint),
                 building.QuarterTurns,
-                building.RoofColor
+                building.RoofColor,
+                building.Furnishing
             );
 
         var props = root.AddChild("Props");

@@ -33,7 +33,14 @@ public sealed class CityPlan(MapGrid grid, Func<CellCoord, RandomClassicSurface>
 
     public sealed record Road(CellRect Cells, bool IsVertical);
 
-    public sealed record Building(string Name, CellRect Footprint, int QuarterTurns, Color? RoofColor = null);
+    /// <param name="Furnishing">Of the kind's furnishings; without one, the plan's own.</param>
+    public sealed record Building(
+        string Name,
+        CellRect Footprint,
+        int QuarterTurns,
+        Color? RoofColor = null,
+        int? Furnishing = null
+    );
 
     /// <param name="Variant">Picks its sprite and paint. Without one, its position does.</param>
     public sealed record Prop(string Name, Vector2 Position, float Rotation, float Scale = 1, uint? Variant = null);

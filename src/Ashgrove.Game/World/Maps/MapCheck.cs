@@ -5,7 +5,13 @@ public sealed class MapCheck : IContentCheck
 {
     public IEnumerable<string> FindProblems() =>
         BuildingKind
-            .All.Values.SelectMany(kind => Missing(kind.Source, kind.Loot, SpritesOf(kind)))
+            .All.Values.SelectMany(kind =>
+                Missing(kind.Source, kind.Loot, SpritesOf(kind))
+                    .Concat(
+                        kind.Furnishings.Where(plan => !plan.HasShellOf(kind.FloorPlan))
+                            .Select(_ => $"{kind.Source}: An interior's walls, doors or floor differ from its plan's.")
+                    )
+            )
             .Concat(
                 PropKind.All.Values.SelectMany(kind =>
                     Missing(kind.Source, kind.Loot, kind.Sprites.Select(PropKind.PathOf))
@@ -31,7 +37,7 @@ public sealed class MapCheck : IContentCheck
         kind
             .OnRoof.Keys.Append(kind.Roof)
             .Select(name => $"roofs/{name}")
-            .Concat(kind.FloorPlan.Furniture.Select(piece => $"furniture/{piece.Name}"))
+            .Concat(kind.Furnishings.SelectMany(plan => plan.Furniture).Select(piece => $"furniture/{piece.Name}"))
             .Concat(kind.Floor is null ? [] : [$"floors/{kind.Floor}"]);
 
     private static IEnumerable<string> Missing(SourceLine source, string? loot, IEnumerable<string> sprites)
