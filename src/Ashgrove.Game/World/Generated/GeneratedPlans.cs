@@ -51,6 +51,7 @@ internal static class GeneratedPlans
             Lights = sewer.LightCells,
             BossRoom = sewer.FinalBossRoomBounds,
             BossTrigger = sewer.FinalBossTriggerBounds,
+            BossSpawn = sewer.FinalBossSpawnCell,
             BossRoomTurns = sewer.FinalBossRoomQuarterTurns,
         };
     }

@@ -87,7 +87,7 @@ internal sealed class SewerBuilder(SewerPlan plan, Entity root)
             doorway.Center,
             doorway.Size,
             Vector2.UnitY.Rotated(plan.BossRoomTurns * 90),
-            center
+            plan.BossSpawn is { } cell ? plan.Grid.CenterOf(cell) : center
         );
     }
 }

@@ -13,6 +13,9 @@ public sealed record SewerPlan(MapGrid Grid, CellRect Cells, Func<CellCoord, Ran
     public required CellRect BossRoom { get; init; }
     public required CellRect BossTrigger { get; init; }
 
+    /// <summary>The cell that the final boss wakes in; without one, the middle of its room.</summary>
+    public CellCoord? BossSpawn { get; init; }
+
     /// <summary>Unturned, the room's doorway faces down.</summary>
     public int BossRoomTurns { get; init; }
 

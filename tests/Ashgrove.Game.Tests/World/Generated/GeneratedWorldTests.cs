@@ -113,6 +113,11 @@ public sealed class GeneratedWorldTests
             Layout.Sewer!.GetCellKind(Layout.WorldToCell(new(position.X, position.Y)))
         );
         Assert.True(Layout.Sewer.FinalBossRoomBounds.Contains(Layout.WorldToCell(new(ahead.X, ahead.Y))));
+        // The boss wakes in the middle of its spawn cell, which lies half a cell off the room's middle.
+        Assert.Equal(
+            Layout.CellToWorld(Layout.Sewer.FinalBossSpawnCell).ToVector(),
+            Scene.Current.Root.FindInChildren<SewerFBossEnter>()!.Encounter.BossPosition
+        );
     }
 
     [Fact]
