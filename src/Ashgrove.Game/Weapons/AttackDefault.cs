@@ -63,7 +63,12 @@ public abstract class AttackDefault : Component
     /// <summary>Adds what is loaded and would go back with <see cref="ReturnAmmo"/>, leaving it loaded.</summary>
     public virtual void CountLoaded(List<ItemStack> held) { }
 
-    public void TickCooldown(float deltaTime) => cooldownTimer = cooldownTimer > 0 ? cooldownTimer - deltaTime : 0;
+    /// <summary>A cooldown that runs out between two frames keeps what it overran for the next one, however late.</summary>
+    public void TickCooldown(float deltaTime)
+    {
+        if (cooldownTimer > 0)
+            cooldownTimer -= deltaTime;
+    }
 
     public void DiscardCooldownOverrun() => cooldownTimer = MathF.Max(cooldownTimer, 0);
 

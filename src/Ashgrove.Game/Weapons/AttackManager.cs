@@ -105,7 +105,8 @@ public sealed class AttackManager : Manager<AttackManager>
         var shots = 0;
         while (shots < MaxCatchUpAttacksPerFrame && !attack.IsOnCooldown && attack.TryAttack())
             shots++;
-        attack.DiscardCooldownOverrun();
+        if (shots == MaxCatchUpAttacksPerFrame && !attack.IsOnCooldown)
+            attack.DiscardCooldownOverrun();
     }
 
     private void ChangeWeapon()

@@ -45,6 +45,28 @@ public class WeaponTests : Arena
         Assert.Equal(Supply - fired, AmmunitionOf(gun));
     }
 
+    [Fact]
+    public void WhatACooldownOverranGoesToTheNextEvenFramesLater()
+    {
+        // The pistol's 0.2 s runs out 0.02 s into its third frame of 0.09 s: the next cooldown is 0.07 s shorter.
+        Arm("pistol");
+        Game.RunUntil(() => Readout.Loaded > 1);
+        Game.FrameSeconds = 0.09f;
+        var attack = AttackManager.Instance.Attack!;
+        int FramesOfCooldown()
+        {
+            Assert.True(attack.TryAttack());
+            var frames = 0;
+            for (; attack.IsOnCooldown; frames++)
+                Game.Step();
+            return frames;
+        }
+
+        Assert.Equal(3, FramesOfCooldown());
+        Game.Step(2);
+        Assert.Equal(2, FramesOfCooldown());
+    }
+
     [Theory]
     [InlineData(10)]
     [InlineData(144)]
