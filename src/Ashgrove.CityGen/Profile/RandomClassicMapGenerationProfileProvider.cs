@@ -9,35 +9,50 @@ public sealed class RandomClassicMapGenerationProfileProvider(
     public const string ResourcePath = "RandomClassicMapGenerationProfileV13";
 
     private readonly Lock gate = new();
-    private (RandomClassicMapGenerationProfile Profile, uint Hash)? current;
+    private RandomClassicMapGenerationProfile? current;
+    private uint? currentHash;
 
     /// <param name="cityFolder">Holds the folder <see cref="ResourcePath"/> with the profile's YAML files.</param>
     public RandomClassicMapGenerationProfileProvider(string cityFolder, IGenerationLog? log = null)
         : this(() => ProfileLoader.LoadFolder(Path.Combine(cityFolder, ResourcePath), log), log) { }
 
-    /// <summary>Shared by all callers, so nobody may change it. An invalid profile throws on every read.</summary>
-    public RandomClassicMapGenerationProfile Current => Load().Profile;
+    /// <summary>
+    /// Shared by all callers, so nobody may change it. A missing profile throws on every read; an invalid one throws
+    /// on the read that loads it and is then returned as it stands, since every plan validates it again.
+    /// </summary>
+    public RandomClassicMapGenerationProfile Current
+    {
+        get
+        {
+            lock (gate)
+                return LoadLocked();
+        }
+    }
 
-    /// <summary>The stable hash of <see cref="Current"/>, calculated once.</summary>
-    public uint CurrentHash => Load().Hash;
+    /// <summary>The stable hash of <see cref="Current"/>, calculated once per load.</summary>
+    public uint CurrentHash
+    {
+        get
+        {
+            lock (gate)
+                return currentHash ??= LoadLocked().CalculateStableHash();
+        }
+    }
 
     public void ClearCache()
     {
         lock (gate)
-            current = null;
+            (current, currentHash) = (null, null);
     }
 
-    private (RandomClassicMapGenerationProfile Profile, uint Hash) Load()
+    private RandomClassicMapGenerationProfile LoadLocked()
     {
-        lock (gate)
-        {
-            if (current is null)
-            {
-                var profile = load();
-                profile.ValidateOrThrow(log);
-                current = (profile, profile.CalculateStableHash());
-            }
-            return current.Value;
-        }
+        if (current is not null)
+            return current;
+        // Kept before it is validated, so that a failed validation is reported once rather than on every read.
+        current = load();
+        currentHash = null;
+        current.ValidateOrThrow(log);
+        return current;
     }
 }

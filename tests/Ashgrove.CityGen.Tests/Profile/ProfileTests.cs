@@ -124,14 +124,27 @@ public class ProfileTests
     }
 
     [Fact]
-    public void AnInvalidOrMissingProfileThrowsOnEveryRead()
+    public void AnInvalidProfileThrowsOnceAndIsThenReturnedWhileAMissingOneThrowsOnEveryRead()
     {
-        var invalid = new RandomClassicMapGenerationProfileProvider(() => new());
-        Assert.Throws<RandomClassicMapProfileException>(() => invalid.Current);
-        Assert.Throws<RandomClassicMapProfileException>(() => invalid.Current);
-        Assert.Throws<RandomClassicMapProfileException>(() =>
-            new RandomClassicMapGenerationProfileProvider("nowhere").Current
+        var loads = 0;
+        RandomClassicMapGenerationProfile? loaded = null;
+        var invalid = new RandomClassicMapGenerationProfileProvider(() =>
+            loaded = new() { generationVersion = ++loads }
         );
+        Assert.Throws<RandomClassicMapProfileException>(() => invalid.Current);
+        Assert.Same(loaded, invalid.Current);
+        Assert.Same(loaded, invalid.Current);
+        Assert.Equal(loaded!.CalculateStableHash(), invalid.CurrentHash);
+        Assert.Equal(1, loads);
+
+        invalid.ClearCache();
+        Assert.Throws<RandomClassicMapProfileException>(() => invalid.CurrentHash);
+        Assert.Equal(2, loads);
+        Assert.Equal(2, invalid.Current.generationVersion);
+
+        var missing = new RandomClassicMapGenerationProfileProvider("nowhere");
+        Assert.Throws<RandomClassicMapProfileException>(() => missing.Current);
+        Assert.Throws<RandomClassicMapProfileException>(() => missing.Current);
     }
 
     [Theory]
