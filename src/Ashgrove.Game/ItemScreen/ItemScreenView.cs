@@ -77,10 +77,7 @@ internal sealed class ItemScreenView
 
     private void ShowLayer()
     {
-        var names = layers.Path.Select(layer => LanguageText.GetText(layer.menuName)).ToList();
-        title.Text =
-            ItemDescriptionMaker.Colored(string.Concat(names.SkipLast(1).Select(name => $"{name}  /  ")), Theme.Dim)
-            + names[^1];
+        title.Text = layers.Title;
         titleIcon.Sprite = layers.Path.First().Icon;
 
         slots.Entity.DestroyChildren();

@@ -75,6 +75,43 @@ public sealed class SwipeListLookTests : ItemScreenTest
         Game.Release(Key.MouseLeft);
     }
 
+    [Fact]
+    public void TheTitleNamesTheListAndADetailPanelKeepsItsListsTitle()
+    {
+        Give("wire", 3);
+        OpenBackpack();
+        Assert.Equal(("", 0), (TitleText, List.currentLayer));
+        Choose("인벤토리");
+        Assert.Equal((Shown("인벤토리"), 1), (TitleText, List.currentLayer));
+        Choose("재료");
+        Assert.Equal((Shown("재료"), 2), (TitleText, List.currentLayer));
+        Choose(NameOf("wire"));
+        Assert.Equal((Shown("재료"), 3), (TitleText, List.currentLayer));
+    }
+
+    [Fact]
+    public void AStationOpensAtTheDepthOfItsFirstLayer()
+    {
+        Give("potato", 2);
+        Menus.OpenCooking(CookLevel.Campfire);
+        Game.Step();
+        Assert.Equal((Shown("요리"), 2), (TitleText, List.currentLayer));
+
+        // The research station's lists keep its name as their title.
+        Menus.OpenCrafting(Craft.CraftDeskLevelEnum.ResearchFacility);
+        Game.Step();
+        Assert.Equal((Shown("첨단 제작 설비"), 1), (TitleText, List.currentLayer));
+        Choose("무기");
+        Assert.Equal((Shown("첨단 제작 설비"), 2), (TitleText, List.currentLayer));
+    }
+
+    private string TitleText =>
+        RichText.Plain(
+            Game.VisibleLabels.Single(label =>
+                label.FontSize == Theme.TitleSize && label.Entity.Path == "Screens/Items/Label"
+            ).Text
+        );
+
     private static string Shown(string key) => Locale.Current.Translate(key);
 
     private (Widget Tile, Label Name, Label Count, Image? Icon) Row(int index)

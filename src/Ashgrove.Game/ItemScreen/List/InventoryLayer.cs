@@ -6,6 +6,9 @@ public sealed record InventoryLayer(string menuName, Sprite? Icon, Func<IEnumera
     /// <summary>Fills the panel beside the list, for the entries that do not do so themselves.</summary>
     public Action<InfoPanel>? Describe { get; init; }
 
+    /// <summary>Whether its name stays the screen's title in the lists below it.</summary>
+    public bool KeepsTitle { get; init; }
+
     /// <summary>Fills the strip below the panel, here and in the layers below.</summary>
     public Action<Widget>? AddSlots { get; init; }
 

@@ -3,8 +3,17 @@ namespace Ashgrove.Game.ItemScreen;
 /// <summary>The item screen's stack of nested menus, and the way in for the backpack and every station.</summary>
 public sealed partial class InventoryLayerManager : Manager<InventoryLayerManager>
 {
+    /// <summary>The depth of a detail panel, the deepest of a list's layers.</summary>
+    public const int MAX_LAYER_DEPTH = 3;
+
     private readonly List<LayerStruct> layers = [];
     private Action? onCancelled;
+
+    /// <summary>
+    /// How deep the first layer lies: the backpack opens on its top menu, a station on its own menu below it or, when it
+    /// has only a list, on that list.
+    /// </summary>
+    private int firstDepth;
 
     public required InventoryController Controller { get; init; }
 
@@ -15,6 +24,25 @@ public sealed partial class InventoryLayerManager : Manager<InventoryLayerManage
     public IEnumerable<InventoryLayer> Path => layers.Select(slot => slot.Layer);
 
     public InventoryLayer Current => layers[^1].Layer;
+
+    /// <summary>How deep the shown layer lies, from 0 for the backpack's top menu.</summary>
+    public int Depth => firstDepth + layers.Count - 1;
+
+    /// <summary>
+    /// The screen's title: none on the backpack's top menu, and a detail panel keeps the title of its list. Below a menu
+    /// that keeps its title, its lists take it too.
+    /// </summary>
+    public string Title
+    {
+        get
+        {
+            if (layers.Count == 0 || Depth == 0)
+                return "";
+            var titled = layers[Math.Max(0, Math.Min(MAX_LAYER_DEPTH - 1, Depth) - firstDepth)].Layer;
+            var key = Path.FirstOrDefault(layer => layer.KeepsTitle)?.menuName ?? titled.menuName;
+            return LanguageText.GetText(key);
+        }
+    }
 
     public void Action_ViewNextLayer(InventoryLayer layer)
     {
@@ -86,9 +114,10 @@ public sealed partial class InventoryLayerManager : Manager<InventoryLayerManage
         Controller.IsActionLocked = locked;
     }
 
-    private void Open(InventoryLayer layer)
+    private void Open(InventoryLayer layer, int depth)
     {
         layers.Clear();
+        firstDepth = depth;
         UICanvasManager.Show(Screens.Items);
         Action_ViewNextLayer(layer);
     }
@@ -101,7 +130,7 @@ public sealed partial class InventoryLayerManager : Manager<InventoryLayerManage
 
     private void Show(int? focus)
     {
-        Controller.currentLayer = layers.Count - 1;
+        Controller.currentLayer = Depth;
         Controller.GetChildContents([.. Current.Entries()], focus);
         LayerActivated?.Invoke();
     }

@@ -19,7 +19,10 @@ internal static class CraftMenu
                 weapons,
                 ammo,
                 ListOf(desk, "약물", "menu/drugs", Category.Etc)
-            );
+            ) with
+            {
+                KeepsTitle = true,
+            };
 
         return InventoryLayer.Menu(
             "제작",
