@@ -61,6 +61,55 @@ public sealed class CityDressingTests
         );
     }
 
+    /// <summary>Edges by quarter turn: 0 above, 1 left, 2 below, 3 right.</summary>
+    [Fact]
+    public void APlazasArmsAreOpenAtBothEndsAndItsFountainStandsOnBareGround()
+    {
+        var paving = CityDressing.PlazaPaving(new(10, 20, 10, 10)).ToList();
+        var bricks = paving.Where(mark => mark.Name == "bricks").Select(mark => mark.Cell).ToHashSet();
+        int[] EdgesOf(int x, int y) =>
+            [
+                .. paving
+                    .Where(mark => mark.Name == "bricks_edge" && mark.Cell == new CellCoord(x, y))
+                    .Select(mark => mark.QuarterTurns)
+                    .Order(),
+            ];
+
+        Assert.Equal(bricks.Count, paving.Count(mark => mark.Name == "bricks"));
+        Assert.DoesNotContain(bricks, cell => cell.x is 14 or 15 && cell.y is 24 or 25);
+        Assert.Equal(
+            [
+                [2],
+                [0],
+                [2],
+                [0],
+                [1],
+                [3],
+                [1],
+                [3],
+                [2],
+                [],
+                [1, 2],
+                [0, 3],
+            ],
+            new[]
+            {
+                EdgesOf(10, 24),
+                EdgesOf(10, 25),
+                EdgesOf(19, 24),
+                EdgesOf(19, 25),
+                EdgesOf(14, 20),
+                EdgesOf(15, 20),
+                EdgesOf(14, 29),
+                EdgesOf(15, 29),
+                EdgesOf(12, 24),
+                EdgesOf(13, 24),
+                EdgesOf(13, 23),
+                EdgesOf(16, 26),
+            }
+        );
+    }
+
     private void AddRoad(Orientation orientation, RandomClassicRoadType type, int width)
     {
         layout.Roads.Add(

@@ -12,12 +12,8 @@ internal sealed class DressingPainter(RandomClassicMapLayout layout, MapGrid gri
         foreach (var area in layout.SpecialAreas)
         {
             if (area.type == RandomClassicSpecialAreaType.CommercialPlaza)
-                PavePlaza([.. CityDressing.PlazaBricks(area.bounds)]);
-            else if (
-                area.type
-                is RandomClassicSpecialAreaType.ParkSportsCourt
-                    or RandomClassicSpecialAreaType.SchoolGrassField
-            )
+                PavePlaza([.. CityDressing.PlazaPaving(area.bounds)]);
+            else if (area.type == RandomClassicSpecialAreaType.ParkSportsCourt)
                 SportsField.Draw(
                     root.AddChild("Sports Field", MiddleOf(area.bounds)),
                     area.bounds,
@@ -39,15 +35,13 @@ internal sealed class DressingPainter(RandomClassicMapLayout layout, MapGrid gri
             map[cell.x, cell.y] = new Tile($"markings/{picture}", turns);
     }
 
-    private void PavePlaza(HashSet<CellCoord> cells)
+    private void PavePlaza(List<Marking> paving)
     {
-        Paint("Plaza", cells.Select(cell => new Marking("bricks", cell)), order: 0);
-        foreach (var (turns, side) in GroundPainter.Sides.Index())
+        Paint("Plaza", paving.Where(mark => mark.Name == "bricks"), order: 0);
+        foreach (var turns in Enumerable.Range(0, GroundPainter.Sides.Length))
             Paint(
                 "Plaza Edge",
-                cells
-                    .Where(cell => !cells.Contains(cell + side))
-                    .Select(cell => new Marking("bricks_edge", cell, turns)),
+                paving.Where(mark => mark.Name != "bricks" && mark.QuarterTurns == turns),
                 order: 1 + turns
             );
     }
