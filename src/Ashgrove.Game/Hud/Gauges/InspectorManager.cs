@@ -14,7 +14,6 @@ public sealed class InspectorManager : Manager<InspectorManager>
             .Sized(340, 112)
             .KeptClear()
             .ShownWhile(() => PlayerEquipment.Weapon is not null);
-        ButtonScaleManager.Scale(SettingKeys.EdgeUiScale, panel);
 
         panel
             .Icon(null, 96)
@@ -36,13 +35,14 @@ public sealed class InspectorManager : Manager<InspectorManager>
                 () => Readout.AmmoSprite,
                 (icon, ammo) => (icon.Sprite, icon.Opacity) = (ammo, ammo is null ? 0 : 1)
             );
+        ButtonScaleManager.Scale(SettingKeys.EdgeUiScale, panel);
     }
 
     private static string Describe((Item? Weapon, int? Loaded, int? Reserve) state) =>
         state switch
         {
             (_, { } loaded, { } reserve) => $"{loaded}<size=28><color={Theme.Dim.ToHex()}> / {reserve}</color></size>",
-            (var weapon, null, null) => $"<size=24>{LanguageText.GetText(weapon?.Name ?? "")}</size>",
+            (var weapon, null, null) => $"<size=26>{LanguageText.GetText(weapon?.Name ?? "")}</size>",
             _ => $"{state.Loaded ?? state.Reserve}",
         };
 }

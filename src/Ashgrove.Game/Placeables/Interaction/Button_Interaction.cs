@@ -17,7 +17,12 @@ public sealed class Button_Interaction : Manager<Button_Interaction>
 
     protected override void OnCreate()
     {
-        var row = ActionRow.AddTo("Interaction").ShownWhile(() => Finder.Target is not null);
+        ActionRow.AddTo("Interaction", AddButtons).ShownWhile(() => Finder.Target is not null);
+        Entity.Add(new Button_ObjectDelete());
+    }
+
+    private void AddButtons(Widget row)
+    {
         var delete = row.KeyButton("interaction/X", Command.Delete, () => { }).ShownWhile(() => CanDelete);
         delete
             .Add(new Image("ui/round") { Color = Theme.Danger.WithAlpha(0.55f), BorderScale = 0.5f })
@@ -32,7 +37,6 @@ public sealed class Button_Interaction : Manager<Button_Interaction>
                         ? $"interaction/{icon.Icon}_{kind}"
                         : $"interaction/{icon.Icon}"
             );
-        Entity.Add(new Button_ObjectDelete());
     }
 
     protected override void OnFrame()

@@ -45,7 +45,6 @@ public sealed class ObjectInspector : Component
             .At(Anchor.BottomRight, -Theme.Margin, 160)
             .Sized(340, 120)
             .ShownWhile(() => Subject.Item is not null);
-        ButtonScaleManager.Scale(SettingKeys.EdgeUiScale, panel);
         panel.Icon(null, 84).At(Anchor.Left, 16).Watch(() => Subject.Item, (icon, item) => icon.Sprite = item?.sprite);
         panel
             .Value(
@@ -59,6 +58,7 @@ public sealed class ObjectInspector : Component
         AddGauge(panel, -50, Theme.Good, () => ("hud/health", Subject.Health));
         AddGauge(panel, -80, Theme.Accent, () => StoreOf(Target));
         AddCarriedFuel(panel);
+        ButtonScaleManager.Scale(SettingKeys.EdgeUiScale, panel);
     }
 
     /// <summary>A motorcycle has no tank: it burns the oil that its rider carries.</summary>

@@ -138,14 +138,18 @@ public sealed partial class PlacingObject : Manager<PlacingObject>
 
     private void AddControls()
     {
-        var row = ActionRow.AddTo("Placing").ShownWhile(() => isPlacingMode);
-        row.KeyButton("interaction/align", Command.AutoAlign, () => SetAutoAlignOn(!isPlacingAutoAlignMode))
-            .Outline(Theme.Accent)
-            .ShownWhile(() => isPlacingAutoAlignMode);
-        row.KeyButton("interaction/turn", Command.QuarterTurn, () =>
-            PlayerGeneral.Instance.PlayerRotation.TurnQuarter()
-        );
-        row.KeyButton("interaction/Place", Command.Interact, PlaceObject, ActionRow.MainSize);
+        ActionRow
+            .AddTo("Placing", row =>
+            {
+                row.KeyButton("interaction/align", Command.AutoAlign, () => SetAutoAlignOn(!isPlacingAutoAlignMode))
+                    .Outline(Theme.Accent)
+                    .ShownWhile(() => isPlacingAutoAlignMode);
+                row.KeyButton("interaction/turn", Command.QuarterTurn, () =>
+                    PlayerGeneral.Instance.PlayerRotation.TurnQuarter()
+                );
+                row.KeyButton("interaction/Place", Command.Interact, PlaceObject, ActionRow.MainSize);
+            })
+            .ShownWhile(() => isPlacingMode);
         UICanvasManager
             .RootOf(Screens.Play)
             .Panel()
