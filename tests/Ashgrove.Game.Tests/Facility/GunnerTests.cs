@@ -83,11 +83,11 @@ public class GunnerTests : Arena
     }
 
     /// <summary>
-    /// The MP4's safe gap is what the player is sent to find, as far out as he must see it, from the warning until
-    /// the sweep's bullets have flown; then the view may close in again.
+    /// The fight's view frames the MP4's safe gap, as far out as the player must see it, from the warning until the
+    /// sweep's bullets have flown; then the view may close in again.
     /// </summary>
     [Fact]
-    public void TheMp4sSafeGapIsSoughtUntilTheSweepsBulletsHaveFlown()
+    public void TheMp4sSafeGapIsFramedUntilTheSweepsBulletsHaveFlown()
     {
         BreakTube();
         Player.Teleport(Origin, 0);
@@ -99,11 +99,15 @@ public class GunnerTests : Arena
             Data.hp = 100;
             Game.Step();
             var isWarning = Game.Scene.Root.FindDescendant("Gunner_MP4_RadialWarning") is not null;
-            if (Roster<BossThreat>.Current.ToArray().SingleOrDefault(threat => threat.IsSought) is not { } gap)
+            var reaches = Roster<BossThreat>
+                .Current.ToArray()
+                .Select(threat => threat.Outline.Max(point => threat.Entity.ToWorld(point).DistanceTo(Boss.Position)))
+                .Order()
+                .ToList();
+            if (reaches.Count == 0)
                 continue;
             (warned, swept) = (warned || isWarning, swept || !isWarning);
-            var reach = gap.Outline.Max(point => gap.Entity.ToWorld(point).DistanceTo(Boss.Position));
-            Assert.InRange(reach, 7.9f, 8.1f);
+            Assert.InRange(Assert.Single(reaches), 5.9f, 6.1f);
         }
         Assert.True(warned && swept);
         Assert.Empty(Roster<BossThreat>.Current.ToArray());

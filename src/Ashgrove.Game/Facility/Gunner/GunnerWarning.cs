@@ -8,7 +8,7 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
     private const float FaintAlpha = 0.15f;
 
     /// <summary>How far out from the Gunner, in world units, a fight's view shows the MP4's safe gap.</summary>
-    private const float Mp4GapSeen = 8;
+    private const float Mp4GapSeen = 6;
 
     private static readonly Color Red = new(1, 0, 0);
 
@@ -79,15 +79,12 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
     }
 
     /// <summary>
-    /// What the MP4's sweep threatens, for a fight's view: the ring, and its safe gap as far out as the player must see
-    /// it to reach it, which the view keeps clear of the HUD. The sweep keeps them while its bullets fly.
+    /// What the MP4's sweep marks for a fight's view: its safe gap, as far out as the player must see it to reach it,
+    /// which the view frames after the Gunner, clear of the HUD. The ring itself covers all the room round the player,
+    /// and so tells the view nothing to frame. The sweep keeps the gap while its bullets fly.
     /// </summary>
-    public static void AddMp4Threats(Entity root, float range)
-    {
-        root.Add(BossThreat.Fan(1, GunnerWarningMeshes.Mp4SweepAngle, heading: 180));
-        var gap = BossThreat.Fan(MathF.Min(1, Mp4GapSeen / range), 360 - GunnerWarningMeshes.Mp4SweepAngle);
-        root.Add(new BossThreat { Outline = gap.Outline, IsSought = true });
-    }
+    public static void AddMp4Threats(Entity root, float range) =>
+        root.Add(BossThreat.Fan(MathF.Min(1, Mp4GapSeen / range), 360 - GunnerWarningMeshes.Mp4SweepAngle));
 
     /// <summary>The shotgun's cone ahead, its fill faint at the muzzle and stronger at the arc as the aim is taken.</summary>
     public static GunnerWarning CreateShotgunWarning(Entity parent, float range, float spreadAngle)
