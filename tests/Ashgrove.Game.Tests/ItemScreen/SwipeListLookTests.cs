@@ -27,7 +27,7 @@ public sealed class SwipeListLookTests : ItemScreenTest
     [Theory]
     [InlineData(1, 55)]
     [InlineData(2, 44)]
-    public void ALongFocusedNameShrinksToFitButNoFurtherThanFourFifths(int repeats, float largest)
+    public void ALongFocusedNameShrinksToFitButNoFurtherThanFourFifthsAndIsThenCut(int repeats, float largest)
     {
         var name = string.Concat(Enumerable.Repeat("아주 긴 이름의 물건", repeats));
         OpenBackpack();
@@ -36,11 +36,18 @@ public sealed class SwipeListLookTests : ItemScreenTest
         );
         Game.Run(0.5f);
 
-        var row = Row(0);
-        Assert.Equal($"- {name} -", row.Name.Text);
-        Assert.InRange(row.Name.FontSize, 44, largest);
-        if (largest == 44)
-            Assert.Equal(44, row.Name.FontSize, 0.01f);
+        var label = Row(0).Name;
+        Assert.InRange(label.FontSize, 44, largest);
+        // It stays on one line of the name's span, from 18 % to 78 % of the entry.
+        Assert.InRange(label.PreferredSize().X, 1, 0.6f * Row(0).Tile.Area.Width + 0.5f);
+        if (largest > 44)
+            Assert.Equal($"- {name} -", label.Text);
+        else
+        {
+            Assert.Equal(44, label.FontSize, 0.01f);
+            Assert.StartsWith("- 아주 긴", label.Text);
+            Assert.EndsWith("…", label.Text);
+        }
     }
 
     [Theory]

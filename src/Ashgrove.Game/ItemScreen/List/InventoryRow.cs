@@ -17,6 +17,11 @@ internal sealed class InventoryRow
     /// <summary>A long focused name shrinks to fit its box, but never below this share of the normal size.</summary>
     private const float SmallestNameShare = 0.8f;
 
+    /// <summary>The name takes this span of the entry's width, on one line.</summary>
+    private const float NameStart = 0.18f;
+    private const float NameEnd = 0.78f;
+    private const string Ellipsis = "…";
+
     private readonly string key;
     private readonly Button tile;
     private readonly Image outline;
@@ -27,6 +32,8 @@ internal sealed class InventoryRow
     private readonly float iconOpacity;
     private bool isDecorated;
     private (string Text, float Width) limitFor;
+    private (string Text, float Size, float Width) shortenedFor;
+    private string shortened = "";
 
     public InventoryRow(Widget list, InventoryContent content, Action onClick)
     {
@@ -39,8 +46,9 @@ internal sealed class InventoryRow
         icon = tile.Icon(content.Icon, IconSide).At(Anchor.Left, 20 + IconSide / 2);
         icon.Pivot = Anchor.Center;
         var size = InventoryController.default_font_size;
-        name = tile.Value("", size, content.IsDimmed ? Theme.Dim : Theme.Text, Anchor.Left).Fill(140, 8, 220, 8);
-        name.Source = () => isDecorated && Plain is { Length: > 0 } plain ? $"- {plain} -" : Plain;
+        name = tile.Value("", size, content.IsDimmed ? Theme.Dim : Theme.Text, Anchor.Left);
+        (name.AnchorMin, name.AnchorMax) = (new Vector2(NameStart, 0), new Vector2(NameEnd, 1));
+        name.Source = () => Shortened(isDecorated && Plain is { Length: > 0 } plain ? $"- {plain} -" : Plain);
         count = tile.Value(content.CountText, size, Theme.Dim, Anchor.Right).At(Anchor.Right, -76).Sized(140, 72);
         arrow = tile.Icon("hud/next", 36, Theme.Accent).At(Anchor.Right, -24);
     }
@@ -76,6 +84,30 @@ internal sealed class InventoryRow
         outline.Visible = arrow.Visible = isFocused;
     }
 
+    /// <summary>A name too long for its line even at its smallest is cut, and ends in an ellipsis.</summary>
+    private string Shortened(string text)
+    {
+        var wanted = (text, name.FontSize, name.Area.Width);
+        if (wanted == shortenedFor)
+            return shortened;
+        shortenedFor = wanted;
+        if (wanted.Width <= 0 || WidthOf(text, wanted.FontSize) <= wanted.Width)
+            return shortened = text;
+
+        var (fits, fails) = (0, text.Length);
+        while (fails - fits > 1)
+        {
+            var middle = (fits + fails) / 2;
+            if (WidthOf(text[..middle] + Ellipsis, wanted.FontSize) <= wanted.Width)
+                fits = middle;
+            else
+                fails = middle;
+        }
+        return shortened = text[..fits].TrimEnd() + Ellipsis;
+    }
+
+    private static float WidthOf(string text, float size) => new Label(text, size).PreferredSize().X;
+
     private void UpdateNameLimit()
     {
         var wanted = (Plain, MathF.Max(1, name.Area.Width));
@@ -83,7 +115,7 @@ internal sealed class InventoryRow
             return;
         limitFor = wanted;
         var normal = InventoryController.default_font_size;
-        var preferred = wanted.Plain.Length == 0 ? 0 : new Label($"- {wanted.Plain} -", normal).PreferredSize().X;
+        var preferred = wanted.Plain.Length == 0 ? 0 : WidthOf($"- {wanted.Plain} -", normal);
         nameFontSizeLimit =
             preferred > wanted.Item2
                 ? MathF.Max(SmallestNameShare * normal, wanted.Item2 * normal / preferred)
