@@ -249,6 +249,17 @@ public class WeaponTests : Arena
         Assert.Equal(shotgun.rangedData.pelletAmount, Effects.Instance.MuzzleFlashCount);
     }
 
+    [Fact]
+    public void AShotgunEjectsACasingForEachPellet()
+    {
+        var shotgun = Arm("shotgun");
+        Game.RunUntil(() => Readout.Loaded > 0);
+        Game.Tap(Key.MouseLeft);
+        Game.Step();
+
+        Assert.Equal(shotgun.rangedData.pelletAmount, Effects.Instance.CasingCount);
+    }
+
     [Theory]
     [InlineData("shotgun")]
     [InlineData("knife")]

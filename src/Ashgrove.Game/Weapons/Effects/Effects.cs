@@ -131,6 +131,8 @@ public sealed class Effects : Manager<Effects>
 
     internal int MuzzleFlashCount => flashes.Alive.Length;
 
+    internal int CasingCount => casings.Alive.Length;
+
     /// <param name="isLit">False for the second and later flashes of one shot, which share the first one's light.</param>
     public static void MuzzleFlash(Vector2 position, float rotation, float scale = 1, bool isLit = true)
     {

@@ -77,13 +77,14 @@ public partial class Attack_Ranged : AttackDefault
             var context = new AttackEffectContext(weapon, trail.Entity, null, Muzzle, direction, null, i == 0);
             foreach (var effect in overrides)
                 effect.ApplyEffect(context);
+            // Each pellet shakes the view and throws its shell, as a shotgun's shells fly together.
+            Player.PlayerCameraFunctions.CameraShake(0.08f, 0.05f);
+            Effects.Casing(Player.Position, Player.Entity.Right);
         }
         HandleShotImpacts(impactPositions);
 
         if (!overrides.Any(effect => effect.MuzzleFlashScale is not null))
             Effects.MuzzleFlash(Muzzle, Player.Entity.Rotation);
-        Effects.Casing(Player.Position, Player.Entity.Right);
-        Player.PlayerCameraFunctions.CameraShake(0.08f, 0.05f);
     }
 
     protected virtual void HandleShotImpacts(List<Vector2> points) { }
