@@ -56,7 +56,7 @@ internal static class SportsField
                         new LineView
                         {
                             Width = LineWidth * MapGrid.CellSize,
-                            Color = Color.Hex("#cfd4c2"),
+                            Color = Color.FromBytes(245, 245, 235, 245),
                             SortingLayer = SortingLayers.RoadPainting,
                         }
                     )
