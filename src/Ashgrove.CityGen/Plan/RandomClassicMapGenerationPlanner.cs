@@ -9,10 +9,12 @@ public static class RandomClassicMapGenerationPlanner
     public static RandomClassicResolvedGenerationPlan Resolve(
         int seed,
         RandomClassicMapSizePreset sizePreset,
-        RandomClassicMapGenerationProfile profile,
+        RandomClassicMapGenerationProfile? profile,
         IGenerationLog? log = null
     )
     {
+        if (profile is null)
+            throw log.ProfileError("[RandomClassicMap] 생성 계획에 사용할 프로필이 null입니다.");
         profile.ValidateOrThrow(log);
         var preset = profile.GetMapSizePresetOrThrow(sizePreset, log);
         var plan = new RandomClassicResolvedGenerationPlan

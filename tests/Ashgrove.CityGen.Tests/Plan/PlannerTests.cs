@@ -20,6 +20,15 @@ public class PlannerTests
         Assert.Equal(30, packed.highSide[0].maximumHeight);
     }
 
+    [Fact]
+    public void APlanWithoutAProfileIsAProfileError()
+    {
+        var error = Assert.Throws<RandomClassicMapProfileException>(() =>
+            RandomClassicMapGenerationPlanner.Resolve(1, RandomClassicMapSizePreset.Small, null)
+        );
+        Assert.Equal("[RandomClassicMap] 생성 계획에 사용할 프로필이 null입니다.", error.Message);
+    }
+
     [Theory]
     [InlineData(9, 40, "available=9")]
     [InlineData(19, 37, "shelves=2, required=66, capacity=74")]
