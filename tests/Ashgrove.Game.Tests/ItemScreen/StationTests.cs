@@ -22,6 +22,17 @@ public sealed class StationTests : ItemScreenTest
     }
 
     [Fact]
+    public void ARecipesPanelOpensWithHowManyItMakes()
+    {
+        var craft = Catalogue
+            .CraftsAt(Craft.CraftDeskLevelEnum.CraftDesk)
+            .First(craft => craft.craftCategory == Craft.CraftCategoryEnum.Ammo && craft.Count > 1);
+        Menus.OpenCrafting(Craft.CraftDeskLevelEnum.CraftDesk);
+        Choose("탄약", craft.resultItem.Name);
+        Assert.Contains(Game.VisibleTexts, text => text.StartsWith($"{craft.Count}\n", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void EveryRecipeCanBeFoundAtItsDesk()
     {
         foreach (var desk in Enum.GetValues<Craft.CraftDeskLevelEnum>())

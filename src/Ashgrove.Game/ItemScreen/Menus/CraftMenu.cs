@@ -69,7 +69,7 @@ internal static class CraftMenu
         ) with
         {
             Describe = panel =>
-                Describe(panel, craft, $"x{craft.Count}\n{ItemDescriptionMaker.MakeItemDescription(craft.resultItem)}"),
+                Describe(panel, craft, $"{craft.Count}\n{ItemDescriptionMaker.MakeItemDescription(craft.resultItem)}"),
         };
 
     private static void Describe(InfoPanel panel, Craft craft, string text) =>
