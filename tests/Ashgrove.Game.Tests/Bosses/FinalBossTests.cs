@@ -207,6 +207,47 @@ public sealed class FinalBossTests : FinalBossArena
         Assert.True(UICanvasManager.IsShowing(Screens.Play));
     }
 
+    /// <summary>Rewards by item key and count: the keycard is given, the others, or neither.</summary>
+    [Theory]
+    [InlineData("keycard:1 no_such_item:2 gold:0 blueprint:3", 1, 3, true, true)]
+    [InlineData("blueprint:-2 keycard:0", 0, 0, false, true)]
+    [InlineData("blueprint:2", 0, 2, false, false)]
+    [InlineData("", 0, 0, false, false)]
+    public void AVictoryGivesEachValidRewardAndPassesOverTheRest(
+        string rewards,
+        int keycards,
+        int blueprints,
+        bool isKeycardHandled,
+        bool hasInvalidEntry
+    )
+    {
+        var table = rewards
+            .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(entry => entry.Split(':'))
+            .ToDictionary(
+                entry => entry[0],
+                entry => int.Parse(entry[1], System.Globalization.CultureInfo.InvariantCulture)
+            );
+        var (blueprint, gold) = (Catalogue.Item("blueprint"), Catalogue.Item("gold"));
+        var goldBefore = Inventory.GetItemCount(gold);
+        var errors = new List<string>();
+        Game.ExpectError("[FBossDamageable]");
+        Game.App.ErrorLogged += errors.Add;
+        FBossDamageable.GrantItems(Data, table);
+
+        Assert.Equal(
+            (keycards, blueprints, goldBefore, isKeycardHandled),
+            (
+                Inventory.GetItemCount(ItemIds.Keycard),
+                Inventory.GetItemCount(blueprint),
+                Inventory.GetItemCount(gold),
+                Data.m_FinalBossKeycardRewardHandled
+            )
+        );
+        Assert.Equal(hasInvalidEntry, errors.Exists(line => line.Contains("유효하지 않은 아이템 또는 수량")));
+        Assert.Equal(!isKeycardHandled, errors.Exists(line => line.Contains("키카드 Item ID 40045가 없습니다")));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(6)]

@@ -31,7 +31,7 @@ public sealed class FBossDamageable() : BossDamageable(FinalBossBalance.Current)
     {
         var data = SaveData.Current;
         PlayerTargets.Credited?.PlayerLevel.IncreasePlayerExp(Experience);
-        GrantItems(data);
+        GrantItems(data, FinalBossBalance.Current.rewardItems);
         Sfx.Play("itemget");
         if (!data.isCheatEnabled)
             OtherData.Current.coin += Coins;
@@ -44,13 +44,25 @@ public sealed class FBossDamageable() : BossDamageable(FinalBossBalance.Current)
         DataManager.Instance.SaveGame();
     }
 
-    private static void GrantItems(SaveData data)
+    /// <summary>
+    /// Gives the rewards in their order, passing over an entry that names no item or fewer than one, and notes that
+    /// the keycard has been given, which opens the research facility.
+    /// </summary>
+    public static void GrantItems(SaveData data, IReadOnlyDictionary<string, int> rewardItems)
     {
-        var rewards = FinalBossBalance
-            .Current.rewardItems.Select(reward => new ItemStack(Catalogue.Item(reward.Key), reward.Value))
-            .ToList();
-        InventoryFunctions.Instance.Add(rewards);
-        if (rewards.Exists(reward => reward.item.id == ItemIds.Keycard))
+        var isKeycardGranted = false;
+        foreach (var (key, count) in rewardItems)
+        {
+            if (Catalogue.Find(key) is not { } item || count < 1)
+            {
+                Log.Error("[FBossDamageable] 최종 보스 보상에 유효하지 않은 아이템 또는 수량이 있습니다.");
+                continue;
+            }
+            InventoryFunctions.Instance.IncreaseItemCount(item, count);
+            isKeycardGranted |= item.id == ItemIds.Keycard;
+        }
+
+        if (isKeycardGranted)
             data.m_FinalBossKeycardRewardHandled = true;
         else
             Log.Error($"[FBossDamageable] 최종 보스 보상에 키카드 Item ID {ItemIds.Keycard}가 없습니다.");
