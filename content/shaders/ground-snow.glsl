@@ -19,6 +19,20 @@ float borderDistance(vec4 ground, vec4 snowy)
     return distance;
 }
 
+// How far, in cells, the point lies from a joint between two paved cells that both hold snow: a yard's slabs meet
+// there, and level snow settles thinner over the joint.
+float jointDistance(vec4 paved, vec4 snowy)
+{
+    vec4 level = paved * snowy;
+    vec2 p = uv - 0.5;
+    float distance = 1.0;
+    if (level.x * level.y > 0.0) distance = min(distance, length(vec2(p.x, max(p.y, 0.0))));
+    if (level.z * level.w > 0.0) distance = min(distance, length(vec2(p.x, min(p.y, 0.0))));
+    if (level.x * level.z > 0.0) distance = min(distance, length(vec2(max(p.x, 0.0), p.y)));
+    if (level.y * level.w > 0.0) distance = min(distance, length(vec2(min(p.x, 0.0), p.y)));
+    return distance;
+}
+
 vec4 surface(vec4 texel)
 {
     vec4 corners = floor(tint * 255.0 + 0.5);
@@ -55,6 +69,10 @@ vec4 surface(vec4 texel)
     // Where a kerb, a verge or the edge of a plaza runs under the snow, a shaded groove follows it and the snow thins.
     float groove = 1.0 - smoothstep(0.05, 0.2, borderDistance(ground, step(0.5, depths)) * cell + 0.05 * (grain - 0.5));
     color = mix(color, RIM, 0.7 * groove);
+    // Over the joints of a yard's slabs the snow is shaded and thin, so that the yard shows its grid beneath.
+    float joint = 1.0 - smoothstep(0.02, 0.07, jointDistance(vec4(equal(ground, vec4(1.0))), step(0.5, depths)) * cell
+        + 0.03 * (crumb - 0.5));
+    color = mix(color, RIM, 0.5 * joint);
 
     // Snow is the brightest ground there is: under a lamp it would burn white, so light beyond the day's is eased.
     vec3 light = frame.y > 0.5 ? lightAt(screen) : vec3(1.0);
@@ -65,7 +83,8 @@ vec4 surface(vec4 texel)
     float cover = max(smoothstep(-0.005, 0.035, height), dusting);
     // Trodden snow is thin enough for a way's paving or asphalt to read through it, and a plaza's shows a little, more
     // where the wind has thinned it.
-    cover *= mix(1.0, 0.4 + 0.15 * swell, trodden) * mix(1.0, 0.84 - 0.2 * swell, paved) * mix(1.0, 0.45, groove);
+    cover *= mix(1.0, 0.4 + 0.15 * swell, trodden) * mix(1.0, 0.78 - 0.2 * swell, paved) * mix(1.0, 0.45, groove)
+        * mix(1.0, 0.5, joint);
 
     // What heat has bared stays a little darker and wet until snow has come back over it, never a black hole.
     float wet = 0.16 * thaw * (0.85 + 0.3 * ripple) * (1.0 - cover);
