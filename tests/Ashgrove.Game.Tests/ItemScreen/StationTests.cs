@@ -33,6 +33,15 @@ public sealed class StationTests : ItemScreenTest
     }
 
     [Fact]
+    public void ARecipeShowsHowManyOfItsResultAreHeldEvenOfAPlaceable()
+    {
+        Menus.OpenCrafting(Craft.CraftDeskLevelEnum.CraftDesk);
+        Choose("설치물");
+        Assert.NotEmpty(List.Contents);
+        Assert.All(List.Contents, entry => Assert.Equal("0", entry.CountText));
+    }
+
+    [Fact]
     public void EveryRecipeCanBeFoundAtItsDesk()
     {
         foreach (var desk in Enum.GetValues<Craft.CraftDeskLevelEnum>())

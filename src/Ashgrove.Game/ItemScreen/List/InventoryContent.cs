@@ -22,8 +22,7 @@ public sealed record InventoryContent(string Name, Sprite? Icon, Action action_r
     public static InventoryContent Of(Item item, Func<InventoryLayer> next) =>
         Opening(item.Name, item.sprite, next) with
         {
-            // What is placed never lies in the backpack.
-            CountText = item.type == Item.ItemType.Place ? "" : $"{InventoryFunctions.Instance.GetItemCount(item)}",
+            CountText = $"{InventoryFunctions.Instance.GetItemCount(item)}",
             Describe = panel => panel.Show(item),
         };
 }
