@@ -28,6 +28,24 @@ public sealed class DefenceTests : BaseSite
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARepairAtFullHealthTakesTheRepairSignDownAtOnce(bool isOtherPlayerRepairing)
+    {
+        var behind = Build<Barricade>("wooden_barricade", y: -1.1f);
+        _ = Build<Barricade>("wooden_barricade");
+        behind.DamageObject(10);
+        behind.RepairObject(1000, isOtherPlayerRepairing, customDeltaTime: 1);
+        Game.Step(1);
+        Assert.Equal((behind.MaxHp, true), (behind.Hp, behind.IsRepairing));
+
+        behind.RepairObject(1000, isOtherPlayerRepairing, customDeltaTime: 1);
+        Game.Step(1);
+
+        Assert.False(behind.IsRepairing);
+    }
+
+    [Theory]
     [InlineData("wooden_door", true)]
     [InlineData("wooden_barricade", false)]
     public void ThePlayerPassesDoorsOnly(string key, bool passes)

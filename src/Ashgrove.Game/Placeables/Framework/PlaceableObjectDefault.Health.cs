@@ -60,8 +60,14 @@ public partial class PlaceableObjectDefault
     /// <param name="repairPower">Health a second.</param>
     public void RepairObject(float repairPower, bool isOtherPlayerRepairing = false, float? customDeltaTime = null)
     {
-        if (!NeedsRepair)
+        if (!IsRepairable || IsRemoved)
             return;
+        if (Hp >= MaxHp)
+        {
+            // Done: the sign comes down at once, whoever was repairing.
+            repairMarkUntil = 0;
+            return;
+        }
         Hp = MathF.Min(MaxHp, Hp + repairPower * (customDeltaTime ?? Time.Delta));
         repairMarkUntil = Time.Now + (isOtherPlayerRepairing ? OtherPlayerRepairMarkSeconds : OwnRepairMarkSeconds);
         if (!IsRepairing)
