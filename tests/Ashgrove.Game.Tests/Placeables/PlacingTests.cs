@@ -67,6 +67,23 @@ public sealed class PlacingTests : BaseSite
         Assert.Equal(2, Game.VisibleTexts.Count(text => text.Contains(reason)));
     }
 
+    [Theory]
+    [InlineData(false, 0f, 1f, 45 / 255f)]
+    [InlineData(true, 1f, 0f, 0f)]
+    public void ThePreviewIsTintedFaintGreenWhereItIsFreeAndRedWhereItIsBlocked(
+        bool isBlocked,
+        float red,
+        float green,
+        float blue
+    )
+    {
+        if (isBlocked)
+            Build<WoodenChest>("wooden_chest");
+        Begin();
+
+        Assert.Equal(new Color(red, green, blue, 100 / 255f), Placing.Preview.Get<SpriteView>().Color);
+    }
+
     [Fact]
     public void DeathEndsPlacingAndGivesTheMaterialsBack()
     {

@@ -28,9 +28,9 @@ public sealed partial class PlacingObject : Manager<PlacingObject>
     private const string ForbiddenByRoom = "방 설정: 다른 플레이어의 설치물 설치가 불가합니다.";
     private const string RefusedThere = "이곳에는 설치할 수 없습니다";
 
-    private static Color Free => new(0.35f, 1, 0.45f, 0.75f);
-    private static Color Blocked => new(1, 0.25f, 0.25f, 0.75f);
-    private static Color Roof => new(0.3f, 0.65f, 1, 0.75f);
+    private static Color Free => new(0, 1, 45 / 255f, 100 / 255f);
+    private static Color Blocked => new(1, 0, 0, 100 / 255f);
+    private static Color Roof => new(0, 130 / 255f, 1, 100 / 255f);
     private Vector2 RestingPosition => new(0, Clearance + footprint.HalfSize.Y);
 
     private static bool IsForbiddenByRoom =>
