@@ -16,7 +16,7 @@ public class PickupLineTests : Arena
         var areas = lines.Select(line => line.CanvasArea).ToList();
         Assert.All(areas, area => Assert.Single(areas, other => other.Overlaps(area)));
         Assert.All(lines, line => Assert.Equal(Theme.Panel, ((Image)line).Color));
-        Assert.True(Game.Shows("Bandage x2"));
+        Assert.True(Game.Shows("Bandagex2"));
         // Only the names over other players make way for the stack: a fight's view still frames the middle.
         Assert.Equal(free, HudKeepOut.SafeAreaOf(Game.Scene, Theme.Gap));
 
@@ -32,13 +32,13 @@ public class PickupLineTests : Arena
             Inventory.IncreaseItemCount(Catalogue.Item(key), 1);
         Game.Run(2);
         Assert.Equal(5, texts.Lines.Count());
-        Assert.True(Game.Shows("Bandage x1"));
-        Assert.False(Game.Shows("Stone x1"));
+        Assert.True(Game.Shows("Bandagex1"));
+        Assert.False(Game.Shows("Stonex1"));
 
         // The first line goes at the end of its time, and the waiting one takes it.
         Game.Run(0.6f);
-        Assert.False(Game.Shows("Bandage x1"));
-        Assert.True(Game.Shows("Stone x1"));
+        Assert.False(Game.Shows("Bandagex1"));
+        Assert.True(Game.Shows("Stonex1"));
     }
 
     [Theory]

@@ -50,7 +50,7 @@ public sealed class LanguageSwitchTests : Arena
         {
             Locale.Current.Index = Locale.Korean;
             Game.Step();
-            Assert.Equal("통조림 x3", label.Text);
+            Assert.Equal("통조림x3", label.Text);
             Assert.Equal(label.PreferredSize().X, label.Size.X, 0.01f);
             Assert.True(line.Size.X > label.Size.X);
         }

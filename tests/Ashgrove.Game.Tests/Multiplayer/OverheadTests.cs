@@ -17,7 +17,7 @@ public sealed class OverheadTests : RoomTest
     private const string Message = "All zombies killed";
     private const string TimeSet = "Time set: 12:00";
 
-    /// <summary>Iron, whose line beside the host reads "Iron x1".</summary>
+    /// <summary>Iron, whose line beside the host reads "Ironx1".</summary>
     private const int Pickup = 40003;
 
     /// <summary>Stone, iron, a blueprint, machine parts and energy ore: as many lines as stand beside the player at once.</summary>
@@ -209,7 +209,7 @@ public sealed class OverheadTests : RoomTest
                 .CanvasArea,
             "pickup" => Scene
                 .Current.Root.FindAllInChildren<Label>()
-                .First(label => label.IsRunning && label.Text.EndsWith(" x1", StringComparison.Ordinal))
+                .First(label => label.IsRunning && label.Text.EndsWith("x1", StringComparison.Ordinal))
                 .ParentWidget!.CanvasArea,
             "message" => Scene
                 .Current.Root.FindAllInChildren<Label>()

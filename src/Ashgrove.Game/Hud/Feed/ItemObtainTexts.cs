@@ -242,7 +242,7 @@ public sealed class ItemObtainTexts : Component
         /// <summary>Names the stack in the language of the moment, on a backing as wide as the name.</summary>
         public void Write()
         {
-            Label.Text = $"{LanguageText.GetText(stack.item.Name)} x{stack.count}";
+            Label.Text = $"{LanguageText.GetText(stack.item.Name)}x{stack.count}";
             var width = Label.PreferredSize().X;
             Label.Sized(width, LineHeight);
             Backing.Sized(3 * Padding + IconSize + width, LineHeight);
