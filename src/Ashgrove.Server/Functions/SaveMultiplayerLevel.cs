@@ -78,9 +78,10 @@ public sealed partial class SaveMultiplayerLevel(OnlineTables tables) : IServerF
                 profile.PlayCountedAtMillis = nowMillis;
             (profile.MLevel, profile.MExp) = (level, exp);
         }
-        if (save.PlayTimeSec > 0)
+        // Kills and pickups come with the play that made them, so a save counts no more of them than its seconds hold,
+        // and spends those seconds, or saves sent one after another that claim no play would each count them again.
+        if (save.PlayTimeSec > 0 || save.ZombieKills > 0 || save.ItemPickups > 0 || save.BossKills > 0)
             profile.PlayCountedAtMillis = nowMillis;
-        // Kills and pickups come with the play that made them, so a save counts no more of them than its seconds hold.
         var most = tables.LevelExperience.Pace.MostCounts(window.TotalSeconds);
         var (daily, weekly) = (profile.DailyQuest, profile.WeeklyQuest);
         daily.PlayTimeSec = Saturating.Add(daily.PlayTimeSec, played);

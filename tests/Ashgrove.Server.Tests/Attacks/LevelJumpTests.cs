@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Ashgrove.Progression;
 using Ashgrove.Server.Tests.Fixture;
 
@@ -117,6 +118,31 @@ public abstract class LevelJumpTests(ServerFactory server)
         await player.CallAsync("SaveMultiplayerLevel", Counts(300, 20, 30, 5));
         Assert.Equal(6 + 4, (await player.CallAsync("ClaimDailyQuestRewards")).Int("tokenGranted"));
         Assert.Equal(40 + 50, (await player.CallAsync("ClaimWeeklyQuestRewards")).Int("tokenGranted"));
+    }
+
+    /// <summary>Saves sent one after another that claim no play cannot each count the same seconds' kills again: ten
+    /// such saves half a minute in count no more than one.</summary>
+    [Fact]
+    public async Task Saves_that_claim_no_play_share_one_window_of_quest_counts()
+    {
+        var player = await server.CreateAccountAsync();
+        Assert.True((await player.CallAsync("EnsureUser")).IsOk());
+        server.Clock.Advance(TimeSpan.FromSeconds(30));
+        var most = Tables.LevelExperience.Pace.MostCounts(30);
+        JsonObject answer = null!;
+        for (var i = 0; i < 10; i++)
+            answer = await player.CallAsync(
+                "SaveMultiplayerLevel",
+                Counts(playTime: 0, most.ZombieKills, most.ItemPickups, most.BossKills)
+            );
+        Assert.Equal(
+            (most.ZombieKills, most.ItemPickups, most.BossKills),
+            (
+                answer["dailyQuest"]!.Int("zombieKills"),
+                answer["dailyQuest"]!.Int("itemPickups"),
+                answer["weeklyQuest"]!.Int("bossKills")
+            )
+        );
     }
 
     private static object Counts(int playTime, int kills, int pickups, int bosses) =>
