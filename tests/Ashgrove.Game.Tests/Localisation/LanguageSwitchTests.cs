@@ -10,7 +10,7 @@ public sealed class LanguageSwitchTests : Arena
         new()
         {
             { "pickup lines", "붕대" },
-            { "the backpack's title, list and panel", "인벤토리" },
+            { "the backpack's title, list and panel", "소비품" },
             { "a boss's name on its bar", "자이언트" },
             { "the buffs screen", "과다출혈" },
             { "a message whose parts were translated", "산출물 없음" },
