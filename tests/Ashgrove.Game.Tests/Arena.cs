@@ -5,11 +5,9 @@ public abstract class Arena : IDisposable
 {
     protected Arena(GameStart? start = null)
     {
-        Game = HeadlessGame.Start(start);
-        (ZombieSpawner.Instance.debug_NaturalZombieSpawn, ZombieSpawner.Instance.debug_WaveZombieSpawn) = (
-            false,
-            false
-        );
+        Game = new HeadlessGame();
+        SpawnerSwitch.KeepOff(Game);
+        Game.Play(start ?? new GameStart());
         Player.Teleport(Origin, rotation: 0);
         Game.RunUntil(() => Input.CursorLocked);
         Game.Step(2);

@@ -11,7 +11,7 @@ internal sealed class BossRoom : IDisposable
         SaveData.Difficulty difficulty = SaveData.Difficulty.Normal
     )
     {
-        Room = new MultiplayerHarness(guests: guests);
+        Room = new MultiplayerHarness(guests: guests, spawnsZombies: false);
         Room.StartHost(new GameStart { MapId = MapIds.ClassicExtended, Difficulty = difficulty });
         for (var guest = 1; guest <= guests; guest++)
         {

@@ -16,10 +16,6 @@ public abstract class FinalBossArena : Arena
     {
         OtherData.Current.SetSettingsValue(SettingKeys.EdgeUiScale, scale);
         Game.SaveAndReload();
-        (ZombieSpawner.Instance.debug_NaturalZombieSpawn, ZombieSpawner.Instance.debug_WaveZombieSpawn) = (
-            false,
-            false
-        );
         AddDoorway();
         Player.Teleport(Origin, rotation: 0);
         Game.Step(2);

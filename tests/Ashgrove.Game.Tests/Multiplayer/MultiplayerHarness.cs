@@ -11,14 +11,20 @@ public sealed class MultiplayerHarness : IDisposable
 {
     private readonly NetHarness net;
     private readonly Dictionary<int, Slowness> slowed = [];
+    private readonly bool spawnsZombies;
 
     /// <param name="guests">How many guests to make now; <see cref="AddGuest"/> makes more.</param>
     /// <param name="logger">Where every game writes its log, for a test that reads the warnings.</param>
-    public MultiplayerHarness(int guests = 1, int seed = 1, Serilog.ILogger? logger = null)
+    /// <param name="spawnsZombies">
+    /// False for a room whose zombies the test sets down itself: every game's spawner is switched off as its scene is
+    /// built, before the frame in which it would first top the zombies up.
+    /// </param>
+    public MultiplayerHarness(int guests = 1, int seed = 1, Serilog.ILogger? logger = null, bool spawnsZombies = true)
     {
+        this.spawnsZombies = spawnsZombies;
         net = new NetHarness(guests, MultiplayerTemplates.Table, index => CreateGame(seed + index, logger), seed);
         for (var game = 0; game < net.Apps.Count; game++)
-            SetProfile(game);
+            Prepare(game);
     }
 
     public MemoryNetwork Network => net.Network;
@@ -35,8 +41,15 @@ public sealed class MultiplayerHarness : IDisposable
     public int AddGuest()
     {
         var game = net.AddGuest();
-        SetProfile(game);
+        Prepare(game);
         return game;
+    }
+
+    private void Prepare(int game)
+    {
+        SetProfile(game);
+        if (!spawnsZombies)
+            SpawnerSwitch.KeepOff(Game(game));
     }
 
     /// <summary>Opens the room on the host and steps until the host holds its slot in the multiplayer game.</summary>

@@ -142,7 +142,9 @@ public sealed class ZombieCopyTests : ZombieRoom
     [Fact]
     public void TouchingACopyHurtsTheGuestByTheZombiesDamageAndStopsTheZombieOnTheHost()
     {
-        var (zombie, copy) = Spawn(ZombieType.Normal, new Vector2(0, 3), damage: 12, speed: 3, agro: true);
+        // On the far side of the guest from the host, so that the guest is the nearer player and the one it chases.
+        var away = PlayerAt(0).DirectionTo(PlayerAt(Guest)) * 3;
+        var (zombie, _) = Spawn(ZombieType.Normal, away, damage: 12, speed: 3, agro: true);
         var hp = Room.In(Guest, () => SaveData.Current.hp);
         Room.RunUntil(() => Room.In(Guest, () => SaveData.Current.hp) < hp);
         Assert.Equal(hp - 12, Room.In(Guest, () => SaveData.Current.hp), 1);

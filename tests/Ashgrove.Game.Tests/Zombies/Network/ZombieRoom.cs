@@ -9,16 +9,10 @@ public abstract class ZombieRoom : IDisposable
 
     protected ZombieRoom(int guests = 1)
     {
-        Room = new MultiplayerHarness(guests);
+        Room = new MultiplayerHarness(guests, spawnsZombies: false);
         Room.StartHost();
         for (var guest = 1; guest <= guests; guest++)
             Room.JoinAndSpawn(guest);
-        for (var game = 0; game <= guests; game++)
-            Room.In(game, () =>
-                ZombieSpawner.Instance.debug_NaturalZombieSpawn = ZombieSpawner.Instance.debug_WaveZombieSpawn = false
-            );
-        Room.In(0, () => HostZombies.DeleteAllZombies());
-        Room.Run(0.2f);
     }
 
     protected MultiplayerHarness Room { get; }
