@@ -30,6 +30,12 @@ public sealed class StationTests : ItemScreenTest
         Menus.OpenCrafting(Craft.CraftDeskLevelEnum.CraftDesk);
         Choose("탄약", craft.resultItem.Name);
         Assert.Contains(Game.VisibleTexts, text => text.StartsWith($"{craft.Count}\n", StringComparison.Ordinal));
+        // The list's panel begins so too.
+        Assert.StartsWith(
+            $"{craft.Count}\n",
+            ItemDescriptionMaker.MakeCraftDescription(craft),
+            StringComparison.Ordinal
+        );
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public static class ItemDescriptionMaker
     }
 
     public static string MakeCraftDescription(Craft craft) =>
-        $"x{craft.Count}\n{GetText(craft.resultItem.description)}";
+        $"{craft.Count}\n{GetText(craft.resultItem.description)}";
 
     public static string MakeSkillDescription(Skill skill) =>
         $"{GetText(skill.description)}\n\n{Labelled("필요 스킬포인트", skill.CalculateRequireSP())}";
