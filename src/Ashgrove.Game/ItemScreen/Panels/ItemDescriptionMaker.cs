@@ -23,8 +23,7 @@ public static class ItemDescriptionMaker
             : $"{GetText(item.description)}\n\n{string.Join('\n', lines)}";
     }
 
-    public static string MakeCraftDescription(Craft craft) =>
-        $"{craft.Count}\n{GetText(craft.resultItem.description)}";
+    public static string MakeCraftDescription(Craft craft) => $"{craft.Count}\n{GetText(craft.resultItem.description)}";
 
     public static string MakeSkillDescription(Skill skill) =>
         $"{GetText(skill.description)}\n\n{Labelled("필요 스킬포인트", skill.CalculateRequireSP())}";
