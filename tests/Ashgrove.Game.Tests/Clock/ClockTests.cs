@@ -18,6 +18,22 @@ public class ClockTests : Arena
         Assert.Equal(paused, Data.time);
     }
 
+    [Theory]
+    [InlineData(1, 0, 0.16f)]
+    [InlineData(0.04f, 0, 0.16f)]
+    [InlineData(0.03f, 0, 0)]
+    [InlineData(0, 0.01f, 0)]
+    public void AtNightAShadowPointsAwayFromThePlayerUnlessItsCasterStandsUnderHim(float x, float y, float expected)
+    {
+        Clock.SetTime(23, 0);
+        Game.Step(2);
+
+        var offset = ShadowManager.Instance.OffsetAt(Player.Position + new Vector2(x, y));
+        Assert.Equal(expected, offset.Length(), 0.001f);
+        if (expected > 0)
+            Assert.True(Vector2.Dot(offset, new Vector2(x, y)) > 0);
+    }
+
     [Fact]
     public void ASaveInTheFrameOfMidnightSkipsNoDay()
     {

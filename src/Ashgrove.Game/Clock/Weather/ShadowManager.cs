@@ -5,11 +5,20 @@ public sealed class ShadowManager : Manager<ShadowManager>
 {
     private const float ShadowStrength = 0.16f;
 
+    /// <summary>A caster nearer the player than this, squared, has no way to point away from him.</summary>
+    private const float UnderPlayerDistanceSquared = 0.001f;
+
     private Vector2? shadowPosOnDay;
     private Vector2 playerPos;
 
     /// <summary>For each unit of height.</summary>
-    public Vector2 OffsetAt(Vector2 position) => shadowPosOnDay ?? playerPos.DirectionTo(position) * ShadowStrength;
+    public Vector2 OffsetAt(Vector2 position) =>
+        shadowPosOnDay
+        ?? (
+            Vector2.DistanceSquared(playerPos, position) > UnderPlayerDistanceSquared
+                ? playerPos.DirectionTo(position) * ShadowStrength
+                : Vector2.Zero
+        );
 
     protected override void OnFrame()
     {
