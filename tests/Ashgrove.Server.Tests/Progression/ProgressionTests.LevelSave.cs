@@ -83,6 +83,8 @@ public abstract partial class ProgressionTests
                 zombieKillsDelta = 7,
             }
         );
+        // The first save's kills spent the time since the account was made, so another prize comes once it is due.
+        server.Clock.Advance(TimeSpan.FromSeconds(300));
         var other = await player.CallAsync(
             "SaveMultiplayerLevel",
             new
