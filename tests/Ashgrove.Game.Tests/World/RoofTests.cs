@@ -7,30 +7,15 @@ public class RoofTests : Arena
     [InlineData("General2Door")]
     public void AGivenRoofColourPaintsEveryKindAlsoOneWithoutColoursOfItsOwn(string name)
     {
-        var kind = BuildingKind.Named(name);
         var paint = Color.Hex("#7a2e2e");
-        var footprint = Rect.FromCenter(
-            Origin + new Vector2(0, 12),
-            new Vector2(kind.Width, kind.Height) * MapGrid.CellSize
-        );
-        var city = new Entity("City");
-        new BuildingBuilder(kind, new HashSet<Vector2>()).Build(city, footprint, quarterTurns: 0, paint);
-
-        var roof = city.FindAllInChildren<BuildingRoof>().Single();
+        var (roof, _) = BuildAhead(name, paint);
         Assert.Equal(paint, roof.roofSpriteRenderer.Color);
     }
 
     [Fact]
     public void ARoofOpensForThePlayerUnderItsEdgeOutsideTheRoomsAsItDoesInside()
     {
-        var kind = BuildingKind.Named("General2Door");
-        var footprint = Rect.FromCenter(
-            Origin + new Vector2(0, 12),
-            new Vector2(kind.Width, kind.Height) * MapGrid.CellSize
-        );
-        var city = new Entity("City");
-        new BuildingBuilder(kind, new HashSet<Vector2>()).Build(city, footprint, quarterTurns: 0, Color.White);
-        var roof = city.FindAllInChildren<BuildingRoof>().Single();
+        var (roof, footprint) = BuildAhead("General2Door", Color.White);
         Game.Step();
         Assert.True(roof.TryGetCombinedRoofBounds(out var bounds));
         Assert.False(roof.IsOpen);
@@ -52,14 +37,7 @@ public class RoofTests : Arena
     [Fact]
     public void AnotherPlayerInADoorwayIsDrawnOverTheClosedRoofButNotDeepInTheRooms()
     {
-        var kind = BuildingKind.Named("General2Door");
-        var footprint = Rect.FromCenter(
-            Origin + new Vector2(0, 12),
-            new Vector2(kind.Width, kind.Height) * MapGrid.CellSize
-        );
-        var city = new Entity("City");
-        new BuildingBuilder(kind, new HashSet<Vector2>()).Build(city, footprint, quarterTurns: 0, Color.White);
-        var roof = city.FindAllInChildren<BuildingRoof>().Single();
+        var (roof, footprint) = BuildAhead("General2Door", Color.White);
         var doorway = roof.Doorways[0].Position;
         // Streamed in while the player stands far off.
         roof.Entity.Parent!.Active = true;
@@ -84,5 +62,18 @@ public class RoofTests : Arena
         Game.Run(0.2f);
         Assert.True(roof.IsOpen);
         Assert.Equal((SortingLayers.Characters, SortingLayers.Characters), LayersAt(doorway));
+    }
+
+    /// <summary>A building of a kind 12 units north of the player, its roof painted, and the ground it stands on.</summary>
+    private static (BuildingRoof Roof, Rect Footprint) BuildAhead(string name, Color paint)
+    {
+        var kind = BuildingKind.Named(name);
+        var footprint = Rect.FromCenter(
+            Origin + new Vector2(0, 12),
+            new Vector2(kind.Width, kind.Height) * MapGrid.CellSize
+        );
+        var city = new Entity("City");
+        new BuildingBuilder(kind, new HashSet<Vector2>()).Build(city, footprint, quarterTurns: 0, paint);
+        return (city.FindAllInChildren<BuildingRoof>().Single(), footprint);
     }
 }
