@@ -80,9 +80,12 @@ public sealed class AttackManager : Manager<AttackManager>
     protected override void OnFrame()
     {
         Attack?.TickCooldown(Time.Delta);
+        // A ride leaves the press alone: a release while riding does not free a single-shot weapon.
+        if (PlayerGeneral.Instance.PlayerControl.IsRiding)
+            return;
         var isHeld = Button_Attack.Instance.IsHoldingButton;
         hasFiredThisPress &= isHeld;
-        if (!isHeld || PlayerGeneral.Instance.PlayerControl.IsRiding)
+        if (!isHeld)
             return;
 
         if (PlacingObject.Existing is { isPlacingMode: true } placing)

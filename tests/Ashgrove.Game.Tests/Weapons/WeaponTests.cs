@@ -67,6 +67,33 @@ public class WeaponTests : Arena
         Assert.Equal(2, FramesOfCooldown());
     }
 
+    [Fact]
+    public void ASingleShotGunFiresOncePerPressAndAReleaseWhileRidingDoesNotEndThePress()
+    {
+        Arm("pistol");
+        Game.RunUntil(() => Readout.Loaded > 2);
+        var loaded = Readout.Loaded;
+        Game.Hold(Key.MouseLeft);
+        Game.Run(1);
+        Assert.Equal(loaded - 1, Readout.Loaded);
+
+        var control = PlayerGeneral.Instance.PlayerControl;
+        control.RideSpeed = 5;
+        Game.Release(Key.MouseLeft);
+        Game.Step(2);
+        Game.Hold(Key.MouseLeft);
+        Game.Step(2);
+        control.RideSpeed = null;
+        Game.Run(1);
+        Assert.Equal(loaded - 1, Readout.Loaded);
+
+        Game.Release(Key.MouseLeft);
+        Game.Step(2);
+        Game.Hold(Key.MouseLeft);
+        Game.Run(0.5f);
+        Assert.Equal(loaded - 2, Readout.Loaded);
+    }
+
     [Theory]
     [InlineData(10)]
     [InlineData(144)]
