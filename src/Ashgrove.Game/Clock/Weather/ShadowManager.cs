@@ -11,14 +11,12 @@ public sealed class ShadowManager : Manager<ShadowManager>
     private Vector2? shadowPosOnDay;
     private Vector2 playerPos;
 
-    /// <summary>For each unit of height.</summary>
-    public Vector2 OffsetAt(Vector2 position) =>
-        shadowPosOnDay
-        ?? (
-            Vector2.DistanceSquared(playerPos, position) > UnderPlayerDistanceSquared
-                ? playerPos.DirectionTo(position) * ShadowStrength
-                : Vector2.Zero
-        );
+    /// <summary>For each unit of height, of a caster that may keep its shadow under it at night or know no day.</summary>
+    public Vector2 OffsetAt(Vector2 position, bool willIgnoreShadowAtNight = false, bool alwaysUseNightMode = false) =>
+        shadowPosOnDay is { } day && !alwaysUseNightMode ? day
+        : !willIgnoreShadowAtNight && Vector2.DistanceSquared(playerPos, position) > UnderPlayerDistanceSquared
+            ? playerPos.DirectionTo(position) * ShadowStrength
+        : Vector2.Zero;
 
     protected override void OnFrame()
     {

@@ -61,7 +61,7 @@ public sealed partial class GunnerMovement : Component
         root.Add(new Light(4) { Color = Color.Hex("#d9b8ff"), Intensity = 0.8f });
         root.Add(new ImmediateItemSpawn("gunner"));
         root.Add(new GunnerDamageable());
-        var body = Shadow.Attach(BossParts.AddSprite(root, "gunner"));
+        var body = Shadow.Attach(BossParts.AddSprite(root, "gunner"), alwaysUseNightMode: true);
         var weapon = body
             .Entity.AddChild("Weapon", new Vector2(0.4f, -0.1f))
             .Add(new SpriteView { SortingLayer = SortingLayers.Characters, Order = BossParts.Order - 1 });

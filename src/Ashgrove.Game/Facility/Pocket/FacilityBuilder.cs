@@ -84,7 +84,8 @@ internal sealed partial class FacilityBuilder(FacilityPlan plan, Entity interior
         const float Margin = 0.12f;
         var size = view.Area.Size - new Vector2(Margin);
         root.Add(new BoxCollider(size.X, size.Y) { BlocksNavigation = true });
-        Shadow.Attach(view, 0.6f);
+        // Underground, only the player's light throws a shadow.
+        Shadow.Attach(view, 0.6f, alwaysUseNightMode: true);
         return root;
     }
 

@@ -11,9 +11,13 @@ internal static class Glow
 
     public static Color Electric { get; } = Color.Hex("#fff3d6");
 
-    /// <summary>Adds a hidden light whose bright part counts as lit for desks, shadows and the field of view.</summary>
+    /// <summary>
+    /// Adds a hidden light whose bright part counts as lit for desks, shadows and the field of view. A thing that
+    /// shines keeps its shadow under it at night, as its own lamp would wash out one thrown by the player's.
+    /// </summary>
     public static Light AddTo(Entity parent, float radius, Color color)
     {
+        Shadow.IgnoreAtNight(parent);
         var entity = parent.AddChild("Light", active: false);
         entity.Layer = Layers.Light;
         entity.Add(new CircleCollider(radius * CountedShare) { IsTrigger = true });
