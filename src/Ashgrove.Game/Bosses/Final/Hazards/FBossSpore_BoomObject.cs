@@ -1,9 +1,13 @@
 namespace Ashgrove.Game.Bosses;
 
-/// <summary>A spore's blast: a spreading cloud that hurts the player, and enemies even more, once each.</summary>
+/// <summary>
+/// A spore's blast: a dark cloud that spreads and fades, and hurts the player, and enemies even more, once each.
+/// Its reach stays at full size a moment after the cloud has gone.
+/// </summary>
 public sealed class FBossSpore_BoomObject(SpriteView boomSprite) : PoolAble
 {
     private const float SpreadSeconds = 0.5f;
+    private const float LingerSeconds = 0.3f;
     private const float StartRadius = 0.5f;
     private const float knockBackPower = 4;
     private const float knockBackTime = 0.15f;
@@ -38,8 +42,12 @@ public sealed class FBossSpore_BoomObject(SpriteView boomSprite) : PoolAble
     private IEnumerable<Wait> Burst()
     {
         victims.Clear();
+        boomSprite.Enabled = true;
+        boomSprite.Color = Color.White;
         Sfx.PlayAt("final_spore_blast", Position);
         yield return Wait.Tween(SpreadSeconds, Spread);
+        boomSprite.Enabled = false;
+        yield return Wait.Tween(LingerSeconds, _ => Reach(FinalBossBalance.Current.Spore.BlastRadius));
         ReleaseObject();
     }
 
@@ -47,7 +55,12 @@ public sealed class FBossSpore_BoomObject(SpriteView boomSprite) : PoolAble
     {
         var radius = EasingFunction.EaseOutCubic(StartRadius, FinalBossBalance.Current.Spore.BlastRadius, share);
         boomSprite.Size = new Vector2(radius * 2);
-        boomSprite.Alpha = EasingFunction.EaseInQuad(1, 0, share);
+        boomSprite.Color = new Color(0, 0, 0, EasingFunction.EaseOutCubic(1, 0, share));
+        Reach(radius);
+    }
+
+    private void Reach(float radius)
+    {
         Physics.OverlapCircle(Position, radius, Layers.Enemies | Layers.Player, hits, triggers: true);
         foreach (var hit in hits)
         {
