@@ -36,13 +36,33 @@ public sealed class DefenceTests : BaseSite
         _ = Build<Barricade>("wooden_barricade");
         behind.DamageObject(10);
         behind.RepairObject(1000, isOtherPlayerRepairing, customDeltaTime: 1);
-        Game.Step(1);
         Assert.Equal((behind.MaxHp, true), (behind.Hp, behind.IsRepairing));
 
         behind.RepairObject(1000, isOtherPlayerRepairing, customDeltaTime: 1);
         Game.Step(1);
 
         Assert.False(behind.IsRepairing);
+    }
+
+    [Fact]
+    public void TheLocalRepairSignGoesOnTheFirstFrameWithoutRepairAndAnotherPlayersAFifthOfASecondAfter()
+    {
+        var (own, others) = (
+            Build<Barricade>("wooden_barricade", y: -1.1f),
+            Build<Barricade>("wooden_barricade", y: -2.2f)
+        );
+        _ = Build<Barricade>("wooden_barricade");
+        own.DamageObject(100);
+        others.DamageObject(100);
+        own.RepairObject(1);
+        others.RepairObject(1, isOtherPlayerRepairing: true);
+        Game.Step(1);
+        Assert.Equal((false, true), (own.IsRepairing, others.IsRepairing));
+
+        Game.Run(0.15f);
+        Assert.True(others.IsRepairing);
+        Game.Run(0.1f);
+        Assert.False(others.IsRepairing);
     }
 
     [Theory]

@@ -4,7 +4,6 @@ public partial class PlaceableObjectDefault
 {
     private const float ShakeSeconds = 0.15f;
     private const float ShakeIntensity = 0.05f;
-    private const float OwnRepairMarkSeconds = 0.05f;
     private const float OtherPlayerRepairMarkSeconds = 0.2f;
 
     /// <summary>What a hit that it survives sounds like, on the real object and on its networked copy.</summary>
@@ -14,7 +13,10 @@ public partial class PlaceableObjectDefault
     internal const string RepairSign = "interaction/repair";
 
     private Routine? shake;
-    private float repairMarkUntil;
+
+    /// <summary>Repaired by the local player since the sign last looked: a local repair is renewed every frame.</summary>
+    private bool isRepairing;
+    private float otherPlayerRepairingUntil;
     private Entity? repairMark;
 
     public event Action<float>? OnHPChanged;
@@ -65,11 +67,16 @@ public partial class PlaceableObjectDefault
         if (Hp >= MaxHp)
         {
             // Done: the sign comes down at once, whoever was repairing.
-            repairMarkUntil = 0;
+            if (Hp > MaxHp)
+                Hp = MaxHp;
+            (isRepairing, otherPlayerRepairingUntil) = (false, 0);
             return;
         }
         Hp = MathF.Min(MaxHp, Hp + repairPower * (customDeltaTime ?? Time.Delta));
-        repairMarkUntil = Time.Now + (isOtherPlayerRepairing ? OtherPlayerRepairMarkSeconds : OwnRepairMarkSeconds);
+        if (isOtherPlayerRepairing)
+            otherPlayerRepairingUntil = Time.Now + OtherPlayerRepairMarkSeconds;
+        else
+            isRepairing = true;
         if (!IsRepairing)
             StartRoutine(ShowRepairMark());
     }
@@ -98,8 +105,12 @@ public partial class PlaceableObjectDefault
         OnRepairingStateChanged?.Invoke(true);
         try
         {
-            while (Time.Now < repairMarkUntil)
+            // Routines step after every frame step, so a repair of this frame has already been made.
+            while (isRepairing || Time.Now < otherPlayerRepairingUntil)
+            {
+                isRepairing = false;
                 yield return Wait.NextFrame;
+            }
         }
         finally
         {
