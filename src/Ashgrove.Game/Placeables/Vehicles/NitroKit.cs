@@ -8,6 +8,7 @@ public sealed class NitroKit(IMotorcycle motorCycle) : Component
 {
     public const float CooldownDuration = 30;
     private const float ShieldRadius = 1.1f;
+    private const float ShieldSkin = 1e-5f;
 
     /// <summary>The shield's push on what it meets, once for each time the push lasts.</summary>
     public static readonly Strike Impact = new(0, 15, 0.9f, 1);
@@ -134,6 +135,8 @@ public sealed class NitroKit(IMotorcycle motorCycle) : Component
         var front = Entity.ToWorld(new Vector2(0, 0.7f));
         Effects.Ember(Entity.ToWorld(new Vector2(0, -1)), 0.5f);
         Effects.Sparks(front + Entity.Up * 0.5f, Theme.Energy, 1);
+        if (!IsOnCopy)
+            HoldOff(front);
         if (!isLocalBoostActive)
             return; // A client's impacts come from its own copy.
         // Each step tells every copy that still touches the shield once, which holds it out of the shield.
@@ -154,6 +157,27 @@ public sealed class NitroKit(IMotorcycle motorCycle) : Component
             nextImpactTimes[enemy] = Time.Now + Impact.KnockBackTime;
             copy?.PredictNitroKnockback(Position, Impact.KnockBackPower, Impact.KnockBackTime);
             Impact.Hit(enemy, Position);
+        }
+    }
+
+    /// <summary>
+    /// On the real bike the shield stands solid in front, for a guest's granted boost as for the host's own: each zombie
+    /// that has walked into it this step is moved back to its edge, by a push that walls still stop.
+    /// </summary>
+    private void HoldOff(Vector2 front)
+    {
+        Physics.OverlapCircle(front, ShieldRadius, Layers.Zombies, touched);
+        foreach (var hit in touched)
+        {
+            if (hit.Collider.Body is not { IsKinematic: false } body)
+                continue;
+            var away = hit.Point - front;
+            var distance = away.Length();
+            var direction =
+                distance > ShieldSkin ? away / distance
+                : (body.Entity.Position - front).Length() > ShieldSkin ? (body.Entity.Position - front).Normalized
+                : Entity.Up;
+            body.Push(direction * (ShieldRadius - distance) / Time.PhysicsDelta);
         }
     }
 

@@ -212,6 +212,35 @@ public sealed class MotorcycleCopyTests : IDisposable
     }
 
     [Fact]
+    public void DuringAGuestsGrantedBoostTheRealBikesShieldHoldsTheHostsZombieOff()
+    {
+        room.In(0, () => bike.Modules = [MotorCycle.NitroModule, MotorCycle.NoModule, MotorCycle.NoModule]);
+        Open(Rider, "탑승");
+        room.In(0, () =>
+            MZombieManager.Current!.SpawnZombie(new ZombieData(ZombieType.Normal, 100000, 0, 0, false, 0, 0))
+        );
+        var zombie = room.In(0, () => MZombieManager.Current!.SpawnedZombieList[^1]);
+        room.In(0, () => zombie.Entity.Position = room.Near(8, 8));
+        var kit = room.In(Rider, () => Copy(Rider).nitroKit!);
+        Assert.True(room.In(Rider, () => kit.TryActivate()));
+        room.Room.Run(0.3f);
+        Assert.True(room.In(Rider, () => kit.IsLocalActivationConfirmed));
+
+        room.In(0, () => zombie.Entity.Position = bike.Entity.ToWorld(new Vector2(0, 1)));
+        room.Room.Step(2);
+
+        // Before the guest's blow can reach the host, the shield alone has moved the zombie to its edge.
+        var (offShield, stunned) = room.In(0, () =>
+            (
+                zombie.Entity.Position.DistanceTo(bike.Entity.ToWorld(new Vector2(0, 0.7f))),
+                zombie.ZombieDefault.IsStunned
+            )
+        );
+        Assert.False(stunned);
+        Assert.True(offShield > 1.1f, $"The zombie stands {offShield} from the shield's centre.");
+    }
+
+    [Fact]
     public void ABossWithinTwentyUnitsPutsTheRiderOffAndTheGuestCannotRideAgainWhileItLives()
     {
         Open(Rider, "탑승");
