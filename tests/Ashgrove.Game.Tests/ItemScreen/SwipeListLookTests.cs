@@ -25,6 +25,31 @@ public sealed class SwipeListLookTests : ItemScreenTest
     }
 
     [Theory]
+    [InlineData(1, 10)]
+    [InlineData(2, 0)]
+    [InlineData(5, 0)]
+    public void OnlyAListOfOneEntryOpensAboveTheCentreAndEasesDownIntoPlace(int count, float above)
+    {
+        OpenBackpack();
+        Menus.Action_ViewNextLayer(
+            new InventoryLayer("짧은 목록", null, () =>
+                Enumerable.Range(0, count).Select(index => new InventoryContent($"항목 {index}", null, () => { }))
+            )
+        );
+        // The list stands that many pixels past its focus, a row being 200.
+        Assert.Equal(above, (List.Scroll - List.Focus_idx) * 200, 0.01f);
+
+        // The rows are laid out where the frame before left them.
+        Game.Step(2);
+        var centre = List.CanvasArea.Center.Y;
+        var focused = Row(List.Focus_idx).Tile;
+        var shown = focused.CanvasArea.Center.Y - centre;
+        Assert.InRange(shown, above / 2 - 0.01f, above + 0.01f);
+        Game.Run(1);
+        Assert.Equal(0, centre - focused.CanvasArea.Center.Y, 0.1f);
+    }
+
+    [Theory]
     [InlineData(1, 55)]
     [InlineData(2, 44)]
     public void ALongFocusedNameShrinksToFitButNoFurtherThanFourFifthsAndIsThenCut(int repeats, float largest)

@@ -14,6 +14,13 @@ public sealed class InventoryController : Widget
 
     private const float SnapRate = 18;
 
+    /// <summary>The list's container is a screen taller than its entries, and never shorter than the least height.</summary>
+    private const float ScreenHeight = 1080;
+    private const float MinContainerHeight = 1100;
+
+    /// <summary>Where the container rests with entry 0 at the centre.</summary>
+    private const float minYPos = ScreenHeight / 2;
+
     private readonly List<InventoryRow> rows = [];
 
     /// <summary>Raised when the focus moves within a layer.</summary>
@@ -53,7 +60,8 @@ public sealed class InventoryController : Widget
         rows.Clear();
         rows.AddRange(contents.Select((content, index) => new InventoryRow(this, content, () => Choose(index))));
         Contents = contents;
-        Scroll = Focus_idx = Clamp(focus ?? (contents.Count - 1) / 2);
+        Focus_idx = Clamp(focus ?? (contents.Count - 1) / 2);
+        Scroll = Focus_idx + OpeningOffset(contents.Count, Focus_idx) / item_interval;
         (Swipe, IsHeld, IsActionLocked) = (0, false, false);
     }
 
@@ -89,6 +97,20 @@ public sealed class InventoryController : Widget
         var fadesIcons = currentLayer == 2;
         for (var index = 0; index < rows.Count; index++)
             rows[index].Place(index - Scroll, Swipe, Fade, index == Focus_idx, fadesIcons);
+    }
+
+    /// <summary>
+    /// How many pixels past its focus a new list stands, to ease from there into place: the container is placed as a
+    /// whole, which puts the focus at the centre of any list but one of a single entry, which opens 10 above it.
+    /// </summary>
+    private static float OpeningOffset(int count, int focus)
+    {
+        if (count == 0)
+            return 0;
+        var height = MathF.Max(MinContainerHeight, item_interval * (count - 1) + ScreenHeight);
+        var halfStep = count % 2 == 0 ? item_interval / 2 : 0;
+        var placed = item_interval * (focus - count / 2) + height / 2 + halfStep;
+        return placed - (minYPos + item_interval * focus);
     }
 
     private int Clamp(int index) => Math.Min(Math.Max(index, 0), Contents.Count - 1);
