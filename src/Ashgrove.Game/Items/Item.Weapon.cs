@@ -106,6 +106,15 @@ public sealed partial class Item
         public float moveSpeedRateWhenShooting { get; init; } = 1;
         public CrossHairType crossHairType { get; init; }
 
+        /// <summary>
+        /// A precise aim's black line: x sets its length, a fifth of a unit for each 1, and y how far ahead of the
+        /// muzzle it begins.
+        /// </summary>
+        public Vector2 preciseLineOffset { get; init; }
+
+        /// <summary>How long the precise aim's line is, in units.</summary>
+        public float PreciseLineLength => preciseLineOffset.X / 5;
+
         public Item? ammoItem => Ammo is null ? null : Catalogue.Item(Ammo);
     }
 }

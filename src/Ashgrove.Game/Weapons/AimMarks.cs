@@ -15,11 +15,17 @@ public sealed class AimMarks : Renderer
     public static Color Laser => new(1, 0.15f, 0.1f, 0.8f);
 
     /// <summary>A line that fades out, from a point in the player's own coordinates.</summary>
-    public void Line(Vector2 from, float angle, float length, Color color)
+    public void Line(Vector2 from, float angle, float length, Color color) =>
+        Line(from, angle, length, color, color.WithAlpha(color.A * 0.15f));
+
+    /// <summary>A line of one colour straight ahead, from a point in the player's own coordinates.</summary>
+    public void Bar(Vector2 from, float length, Color color) => Line(from, 0, length, color, color);
+
+    private void Line(Vector2 from, float angle, float length, Color color, Color faded)
     {
         var direction = Maths.Direction(90 + angle);
         var side = direction.Perpendicular * LineWidth / 2;
-        var (tip, faded) = (from + direction * length, color.WithAlpha(color.A * 0.15f));
+        var tip = from + direction * length;
         list.Triangle((At(from + side), color), (At(from - side), color), (At(tip - side), faded));
         list.Triangle((At(from + side), color), (At(tip - side), faded), (At(tip + side), faded));
     }

@@ -12,6 +12,10 @@ public class CatalogueTests
         "id: 2, key: pistol, typeDetailed: Weapon_Ranged, weaponSound: hit, rangedData: { recoil: 0 }",
         "recoil"
     )]
+    [InlineData(
+        "id: 2, key: pistol, typeDetailed: Weapon_Ranged, weaponSound: hit, rangedData: { crossHairType: Precise }",
+        "preciseLineOffset"
+    )]
     [InlineData("id: 2, key: neon, typeDetailed: Skin, weaponEffectOverrides: [{ weapons: [pistl] }]", "pistl")]
     public void ABadItemGivesOneMessageWithItsFileAndLine(string fields, string expected)
     {

@@ -95,6 +95,26 @@ public class WeaponTests : Arena
     }
 
     [Theory]
+    [InlineData("semi_auto_rifle", 4.2f, 5.2f)]
+    [InlineData("railgun", 4.8f, 6)]
+    public void APreciseAimDrawsABlackLineAheadOfTheMuzzleAsLongAsItsGunSays(string key, float begins, float ends)
+    {
+        var muzzle = Arm(key).rangedData.shootPointFix;
+        var black = Color.Black.ToRgba();
+        var ahead = FramePainter
+            .Paint(Game.App)
+            .Vertices.ToArray()
+            .Where(vertex => vertex.Rgba == black)
+            .Select(vertex => PlayerGeneral.Instance.Entity.ToLocal(vertex.Position) - muzzle)
+            .Where(along => MathF.Abs(along.X) < 0.05f && along.Y > 0)
+            .Select(along => along.Y + muzzle.Y)
+            .ToList();
+        Assert.NotEmpty(ahead);
+        Assert.Equal(begins, ahead.Min(), 0.02f);
+        Assert.Equal(ends, ahead.Max(), 0.02f);
+    }
+
+    [Theory]
     [InlineData(10)]
     [InlineData(144)]
     public void TheRateOfFireIsTheSameAtAnyFrameRate(int frameRate)

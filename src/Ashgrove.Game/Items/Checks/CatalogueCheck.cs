@@ -54,6 +54,8 @@ public sealed class CatalogueCheck : IContentCheck
             yield return $"content/art/held/{item.Key}.svg is missing.";
         if (item.rangedData.recoil <= 0 || item.meleeData.swingSpeed <= 0)
             yield return "recoil and swingSpeed must be above 0.";
+        if (item.rangedData is { crossHairType: Item.RangedData.CrossHairType.Precise, preciseLineOffset.X: <= 0 })
+            yield return "A precise aim needs a preciseLineOffset whose length is above 0.";
         foreach (
             var sound in (string?[])
                 [item.weaponSound, item.meleeData.hitSound, item.rangedData.reloadSound, item.rangedData.reloadEndSound]

@@ -59,7 +59,7 @@ public partial class Attack_Ranged : AttackDefault
         )
             marks.Line(muzzle, 0, Ranged.effectiveRange, AimMarks.Laser);
         if (Ranged.crossHairType == Item.RangedData.CrossHairType.Precise)
-            marks.Line(muzzle + new Vector2(0, 3), 0, 1, Color.White);
+            marks.Bar(muzzle + new Vector2(0, Ranged.preciseLineOffset.Y), Ranged.PreciseLineLength, Color.Black);
         else if (Ranged.crossHairType == Item.RangedData.CrossHairType.Sniper)
             DrawSniperAids(marks);
     }
@@ -145,7 +145,7 @@ public partial class Attack_Ranged : AttackDefault
         if (
             Physics.Raycast(Muzzle, Player.Entity.Up, Ranged.effectiveRange, Targets.Living, triggers: true) is not null
         )
-            marks.Line(Ranged.shootPointFix, 0, Ranged.effectiveRange, AimMarks.Laser);
+            marks.Bar(Ranged.shootPointFix, Ranged.effectiveRange, new Color(1, 0, 0, 1));
 
         Physics.OverlapCircle(Muzzle, AimAssistRadius, Layers.Enemies, hits, triggers: true);
         foreach (var hit in hits)
