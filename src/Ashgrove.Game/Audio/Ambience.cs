@@ -4,7 +4,8 @@ namespace Ashgrove.Game.Audio;
 public sealed class Ambience : Component
 {
     private const float MaxVolume = 0.75f;
-    private const float CheckInterval = 0.12f;
+    private const float RainStateCheckInterval = 0.25f;
+    private const float WaterQueryInterval = 0.12f;
     private const float WeatherFadeSeconds = 3;
     private const float IndoorFadeSeconds = 1;
     private const float WaterFadeSpeed = 2.5f;
@@ -16,9 +17,14 @@ public sealed class Ambience : Component
         indoorRain = Silent(),
         water = Silent();
     private (bool IsRaining, bool IsIndoors) weather;
+    private bool canHearRain;
     private float rainFadeSeconds = WeatherFadeSeconds;
     private float waterVolume;
-    private float nextCheck;
+    private float nextRainCheck;
+    private float nextWaterQuery;
+
+    /// <summary>The outdoor and the indoor loop of rain, and the loop of flowing water.</summary>
+    internal (SoundSource Outdoor, SoundSource Indoor, SoundSource Water) Sources => (outdoorRain, indoorRain, water);
 
     protected override void OnCreate()
     {
@@ -28,13 +34,16 @@ public sealed class Ambience : Component
 
     protected override void OnFrame()
     {
-        var canHearRain = RainManager.CanReachPlayer;
-        if (Time.RealNow >= nextCheck)
-            Check(canHearRain && SaveData.Current.rainTime > 0, PlayerGeneral.Instance.Position);
+        var listener = PlayerGeneral.Instance.Position;
+        if (Time.RealNow >= nextRainCheck)
+            CheckRain(listener);
+        if (Time.RealNow >= nextWaterQuery)
+            QueryWater(listener);
 
+        // Where rain cannot be heard at all, it falls silent at once rather than fading.
         var rainSpeed = canHearRain ? MaxVolume / rainFadeSeconds : float.MaxValue;
-        Fade(outdoorRain, "rain_ambient", weather is (true, false) && canHearRain ? MaxVolume : 0, rainSpeed);
-        Fade(indoorRain, "rain_indoor", weather is (true, true) && canHearRain ? MaxVolume : 0, rainSpeed);
+        Fade(outdoorRain, "rain_ambient", weather is (true, false) ? MaxVolume : 0, rainSpeed);
+        Fade(indoorRain, "rain_indoor", weather is (true, true) ? MaxVolume : 0, rainSpeed);
         Fade(water, "water_flow", waterVolume, WaterFadeSpeed);
     }
 
@@ -46,14 +55,20 @@ public sealed class Ambience : Component
         source.Loop(source.Volume > 0 ? Sfx.GetClip(clip) : null);
     }
 
-    private void Check(bool isRaining, Vector2 listener)
+    private void CheckRain(Vector2 listener)
     {
-        nextCheck = Time.RealNow + CheckInterval;
+        nextRainCheck = Time.RealNow + RainStateCheckInterval;
+        canHearRain = RainManager.CanReachPlayer;
+        var isRaining = canHearRain && SaveData.Current.rainTime > 0;
         var now = (isRaining, isRaining && BuildingRoof.IsWorldPositionUnderActiveRoof(listener));
         if (now != weather)
             rainFadeSeconds = isRaining == weather.IsRaining ? IndoorFadeSeconds : WeatherFadeSeconds;
         weather = now;
+    }
 
+    private void QueryWater(Vector2 listener)
+    {
+        nextWaterQuery = Time.RealNow + WaterQueryInterval;
         Physics.OverlapCircle(listener, AudibleWaterDistance, Layers.Water, hits, triggers: true);
         var nearest = hits.FindIndex(static hit =>
             hit.Entity.FindInParents<WaterArea2D>() is { Kind: WaterArea2D.WaterKind.Flowing, IsFrozen: false }
