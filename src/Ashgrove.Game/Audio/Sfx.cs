@@ -21,6 +21,6 @@ public static class Sfx
     }
 
     /// <summary>The farther from the camera, the quieter.</summary>
-    public static void PlayAt(string name, Vector2 position) =>
-        Play(name, SoundSource.Audibility(position, WorldRange));
+    public static void PlayAt(string name, Vector2 position, float volume = 1) =>
+        Play(name, volume * SoundSource.Audibility(position, WorldRange));
 }

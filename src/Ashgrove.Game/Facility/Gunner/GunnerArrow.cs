@@ -7,6 +7,7 @@ public sealed class GunnerArrow(Vector2 destination) : Component
     private const float MaxTravelDistance = 20;
     private const float ImpactDamage = 50;
     private const float ImpactDamageRadius = 1.3f;
+    private const float BlazeRadiusScaleMultiplier = 1.2f;
 
     private static readonly Color BurningColor = Color.Hex("#ffb25a");
 
@@ -35,7 +36,7 @@ public sealed class GunnerArrow(Vector2 destination) : Component
 
         PlayerTargets.Within(Position, ImpactDamageRadius)?.PlayerStatus.DamagePlayer(ImpactDamage, Position);
         if (isBurning)
-            GunnerFire.Blaze(Entity.Parent!, Position);
+            GunnerBlaze.Spawn(Entity.Parent!).InitializeAt(Position, BlazeRadiusScaleMultiplier);
         Enabled = false;
         Entity.Destroy(1);
     }

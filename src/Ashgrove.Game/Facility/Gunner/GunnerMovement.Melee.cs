@@ -172,7 +172,7 @@ public sealed partial class GunnerMovement
         {
             SetRootRotation(boundary - FlameSweepAngle * progress);
             for (; flames <= progress * Flames; flames++)
-                GunnerFire.Throw(hazards, Position, boundary - FlameSweepAngle * flames / Flames);
+                GunnerFlame.Throw(hazards, Position, boundary - FlameSweepAngle * flames / Flames);
         });
         StopBossLoop();
         yield return Wait.Seconds(0.3f);

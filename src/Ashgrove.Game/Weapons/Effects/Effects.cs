@@ -53,6 +53,13 @@ public sealed class Effects : Manager<Effects>
         }
     );
 
+    private readonly Particles flameParts = FlameParts(default, 0);
+
+    /// <summary>The world size of a flame piece's unit of scale.</summary>
+    public const float FlamePartUnit = 0.25f;
+
+    private const float FlamePartSeconds = 0.9f;
+
     public static Color FireColor { get; } = Color.Hex("#f2762b");
     public static Color EnergyColor => new(0.25f, 0.65f, 1);
 
@@ -121,6 +128,27 @@ public sealed class Effects : Manager<Effects>
             }
         );
 
+    /// <summary>A piece of a fire on the ground, which only fades.</summary>
+    public static void FlamePart(Vector2 position, float rotation, float scale) =>
+        Instance.flameParts.Emit(
+            new Particle(position, default, FlamePartSeconds, scale * FlamePartUnit) { Rotation = rotation }
+        );
+
+    /// <summary>A system of flame pieces, for a fire that draws its own over itself.</summary>
+    public static Particles FlameParts(SortingLayer layer, int order) =>
+        new("effects/flame_part")
+        {
+            SortingLayer = layer,
+            Order = order,
+            Shading = Shading.Plain,
+            ColorOverLife = new Gradient(
+                (0, Color.White),
+                (0.5f, Color.White.WithAlpha(0.85f)),
+                (1, Color.White.WithAlpha(0))
+            ),
+            Capacity = 2000,
+        };
+
     public static void Casing(Vector2 position, Vector2 side) =>
         Instance.casings.Emit(
             new Particle(position, side.Rotated(Rng.Range(-35f, 5)) * Rng.Range(5f, 8), 1, 0.08f)
@@ -178,7 +206,9 @@ public sealed class Effects : Manager<Effects>
 
     protected override void OnCreate()
     {
-        foreach (var particles in (Particles[])[blood, splats, streaks, casings, discs, embers, sparks, flashes])
+        foreach (
+            var particles in (Particles[])[blood, splats, streaks, casings, discs, embers, sparks, flashes, flameParts]
+        )
             Entity.AddChild("Particles").Add(particles).IsMasked = true;
         foreach (var particles in energy.Systems)
             Entity.AddChild("Particles").Add(Glowing(particles)).IsMasked = true;
