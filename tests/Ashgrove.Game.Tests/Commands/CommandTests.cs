@@ -36,8 +36,9 @@ public sealed class CommandTests : IDisposable
         ["set buff 1 1 9; set buff 17 1 9; reset buff"] = _ => Buffs is [],
         ["set zombiespawn false"] = _ => !ZombieSpawner.Instance.debug_NaturalZombieSpawn,
         ["set wavezombiespawn false"] = _ => !ZombieSpawner.Instance.debug_WaveZombieSpawn,
+        // The day's own zombies stand farther off than 3 and are no spiders on the first day.
         ["spawn zombie 5 3"] = _ =>
-            ZombieManager.Instance.SpawnedZombieList is [var zombie]
+            ZombieManager.Instance.SpawnedZombieList is [.., { ZombieType: ZombieType.Spider } zombie]
             && MathF.Abs(zombie.Position.DistanceTo(Player.Position) - 3) < 0.01f,
         ["spawn zombie 1; spawn zombie 6; kill allzombies"] = _ => ZombieManager.Instance.SpawnedZombieList is [],
         ["tp 0 0; spawn boss 3 _ 9 4; spawn boss 1"] = _ =>

@@ -8,7 +8,7 @@ public sealed class PickupProjectileTests : RoomTest
     private readonly int arrowId = Catalogue.Item("arrow").id;
 
     public PickupProjectileTests()
-        : base(guests: 1)
+        : base(guests: 1, spawnsZombies: false)
     {
         OpenToEveryGuest();
         Room.In(Archer, () => PlayerEquipment.Instance.EquipItem(Catalogue.Item("bow")));

@@ -8,7 +8,7 @@ public sealed class ProjectileLookTests : RoomTest
     private const int Thrower = 1;
 
     public ProjectileLookTests()
-        : base(guests: 1)
+        : base(guests: 1, spawnsZombies: false)
     {
         OpenToEveryGuest();
         Room.Run(0.3f);

@@ -1,9 +1,10 @@
 namespace Ashgrove.Game.Tests.Multiplayer;
 
 /// <summary>A test of a room: the host and its guests run in this one process on a manual clock, and end with it.</summary>
-public abstract class RoomTest(int guests) : IDisposable
+/// <param name="spawnsZombies">False for a room that no zombie may come to but those that the test sets down.</param>
+public abstract class RoomTest(int guests, bool spawnsZombies = true) : IDisposable
 {
-    protected MultiplayerHarness Room { get; } = new(guests);
+    protected MultiplayerHarness Room { get; } = new(guests, spawnsZombies: spawnsZombies);
 
     public void Dispose()
     {

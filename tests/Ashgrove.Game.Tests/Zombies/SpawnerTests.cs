@@ -35,7 +35,7 @@ public class SpawnerTests
     }
 
     [Fact]
-    public void TheFirstDayHasADozenWanderersAndItsFirstWaveToldAfterTheNightRousesThem()
+    public void TheFirstDayKeepsADozenWanderersFrameByFrameAndItsFirstWaveToldAfterTheNightRousesThem()
     {
         using var game = HeadlessGame.Start();
         game.Run(0.5f);
@@ -44,6 +44,14 @@ public class SpawnerTests
             "[NormalZombie] Cur: <color=green>12</color> / Max: 80",
             ZombieSpawner.Instance.GetDebugText().Counts
         );
+
+        // One that leaves is replaced in the very next frame.
+        for (var frame = 0; frame < 6; frame++)
+        {
+            Living[0].DisableActions();
+            game.Step();
+            Assert.Equal(12, Living.Count);
+        }
 
         TimeManager.Instance.SetTime(18, 59);
         game.RunUntil(() => game.Shows("Wave 1"));

@@ -3,8 +3,6 @@ namespace Ashgrove.Game.Zombies;
 /// <summary>Keeps the day's number of zombies around the players, and brings the night's waves.</summary>
 public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
 {
-    private const float TopUpInterval = 0.1f;
-
     private readonly SpawnShares shares = new();
     private readonly HashSet<(bool IsSpecial, bool IsWave)> reported = [];
     private bool isWaveSpawnContext;
@@ -116,11 +114,14 @@ public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
             AnnounceWave();
         };
         TimeManager.Instance.Face.OnMorningStart += () => Announce("아침이 찾아왔습니다", "morning");
-        Every(TopUpInterval, TopUp);
     }
 
     /// <summary>The night's first wave comes in the same moment as the night, and is told after it.</summary>
-    protected override void OnFrame() => AnnounceWave();
+    protected override void OnFrame()
+    {
+        TopUp();
+        AnnounceWave();
+    }
 
     private void AnnounceWave()
     {

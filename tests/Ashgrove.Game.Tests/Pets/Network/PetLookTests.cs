@@ -8,7 +8,7 @@ public sealed class PetLookTests : RoomTest
     private const int Guest = 1;
 
     public PetLookTests()
-        : base(guests: 1)
+        : base(guests: 1, spawnsZombies: false)
     {
         OpenToEveryGuest();
         StopAmbientSpawns();

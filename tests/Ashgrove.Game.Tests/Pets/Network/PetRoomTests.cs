@@ -9,7 +9,7 @@ public sealed class PetRoomTests : RoomTest
     private const int Other = 2;
 
     public PetRoomTests()
-        : base(guests: 2)
+        : base(guests: 2, spawnsZombies: false)
     {
         OpenToEveryGuest();
         StopAmbientSpawns();

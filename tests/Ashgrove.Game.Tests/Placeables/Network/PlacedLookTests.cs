@@ -80,7 +80,9 @@ public sealed class PlacedLookTests : IDisposable
     [InlineData("solar_generator")]
     public void AKindOnARoofIsDrawnAlikeOnBothSides(string key)
     {
-        var spot = room.Near(4, 3);
+        // On the host's far side from the guest: a roof fades, with what stands on it, for a player under it.
+        var (host, guest) = (room.Near(0), room.In(Guest, () => PlayerGeneral.Instance.Position));
+        var spot = host + Vector2.Normalize(host - guest) * 4;
         foreach (var game in (int[])[0, Guest])
             room.In(game, () =>
                 new Entity("Roof") { Layer = Layers.BuildingRoof, Position = spot }.Add(

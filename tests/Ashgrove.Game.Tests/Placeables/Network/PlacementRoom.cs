@@ -20,16 +20,18 @@ internal sealed class PlacementRoom : IDisposable
 
     /// <param name="confirmAll">Confirms the account of every player, not only guest 1's.</param>
     /// <param name="joinedAtStart">How many of the guests come in at once; the others wait for <see cref="Join"/>.</param>
+    /// <param name="spawnsZombies">False for a room that no zombie may come to but those that the test sets down.</param>
     public PlacementRoom(
         int guests = 1,
         PlayerType lastType = PlayerType.Player,
         Func<INetTransport, INetTransport>? wrapLast = null,
         bool confirmAll = false,
-        int? joinedAtStart = null
+        int? joinedAtStart = null,
+        bool spawnsZombies = true
     )
     {
         setup = (guests, lastType, wrapLast, confirmAll);
-        Room = new MultiplayerHarness(guests);
+        Room = new MultiplayerHarness(guests, spawnsZombies: spawnsZombies);
         Room.StartHost();
         for (var guest = 1; guest <= (joinedAtStart ?? guests); guest++)
             Join(guest);

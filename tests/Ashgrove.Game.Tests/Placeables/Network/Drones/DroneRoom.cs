@@ -16,15 +16,7 @@ internal sealed class DroneRoom : IDisposable
         PlayerType lastType = PlayerType.Player,
         Func<INetTransport, INetTransport>? wrapLast = null,
         bool confirmAll = false
-    )
-    {
-        Placement = new PlacementRoom(guests, lastType, wrapLast, confirmAll);
-        for (var game = 0; game <= guests; game++)
-            In(game, () =>
-                ZombieSpawner.Instance.debug_NaturalZombieSpawn = ZombieSpawner.Instance.debug_WaveZombieSpawn = false
-            );
-        In(0, () => MZombieManager.Current!.DeleteAllZombies());
-    }
+    ) => Placement = new PlacementRoom(guests, lastType, wrapLast, confirmAll, spawnsZombies: false);
 
     public PlacementRoom Placement { get; }
     public Multiplayer.MultiplayerHarness Room => Placement.Room;
