@@ -48,6 +48,52 @@ public sealed class StationTests : ItemScreenTest
     }
 
     [Fact]
+    public void AnIngredientRowIsPureRedWhileTooFewAreHeldAndWhiteOnceEnoughAre()
+    {
+        var craft = Catalogue
+            .CraftsAt(Craft.CraftDeskLevelEnum.CraftDesk)
+            .First(craft => craft.ingredients.Any(stack => stack.count >= 2));
+        var (item, needed) = craft.ingredients.First(stack => stack.count >= 2);
+        Inventory.IncreaseItemCount(item, needed - 1);
+        Menus.OpenCrafting(Craft.CraftDeskLevelEnum.CraftDesk);
+        var category = craft.craftCategory switch
+        {
+            Craft.CraftCategoryEnum.Weapon => "무기",
+            Craft.CraftCategoryEnum.Equip => "장비",
+            Craft.CraftCategoryEnum.Placeable => "설치물",
+            Craft.CraftCategoryEnum.Ammo => "탄약",
+            _ => "기타",
+        };
+        Choose(category, craft.resultItem.Name);
+        Assert.Equal(new Color(1, 0, 0), RowOf(needed - 1).Color);
+
+        Inventory.IncreaseItemCount(item, 1);
+        Game.Tap(Key.Escape);
+        Choose(craft.resultItem.Name);
+        Assert.Equal(Color.White, RowOf(needed).Color);
+
+        Label RowOf(int held) =>
+            Game.VisibleLabels.Single(label =>
+                RichText.Plain(label.Text) == $"{LanguageText.GetText(item.Name)} [{held}/{needed}]"
+            );
+    }
+
+    [Fact]
+    public void TheGrindingPanelShowsNothingBesideItsActionWhereCookingShowsWhatTheFoodBecomes()
+    {
+        Give("axe");
+        Give("potato");
+        Menus.OpenGrinder();
+        Choose("무기", NameOf("axe"));
+        Assert.Equal(3, List.currentLayer);
+        Assert.Empty(Game.FindControls("Info").Single().Entity.Children);
+
+        Menus.OpenCooking(CookLevel.Campfire);
+        Choose(NameOf("potato"));
+        Assert.NotEmpty(Game.FindControls("Info").Single().Entity.Children);
+    }
+
+    [Fact]
     public void EveryRecipeCanBeFoundAtItsDesk()
     {
         foreach (var desk in Enum.GetValues<Craft.CraftDeskLevelEnum>())

@@ -45,7 +45,7 @@ internal static class ConversionMenu
                 category.Name,
                 category.IconName,
                 Catalogue.Grinds.Where(recipe => category.Contains(InputOf(recipe))),
-                new Process("분해하기", "menu/gear", Batch: 1)
+                new Process("분해하기", "menu/gear", Batch: 1, ShowsChange: false)
             );
     }
 
@@ -69,13 +69,14 @@ internal static class ConversionMenu
         var run = new InventoryContent(label, process.Icon, () =>
             InventoryLayerManager.Instance.WithHeld(input, () => Convert(recipe, process))
         );
-        return InventoryLayer.Detail(output, run) with
-        {
-            Describe = panel =>
+        // Grinding shows nothing beside its one action.
+        Action<InfoPanel> describe = process.ShowsChange
+            ? panel =>
                 panel
                     .Change(input.sprite, LanguageText.GetText(input.Name), output.sprite, yield)
-                    .Description(ItemDescriptionMaker.MakeItemDescription(output)),
-        };
+                    .Description(ItemDescriptionMaker.MakeItemDescription(output))
+            : _ => { };
+        return InventoryLayer.Detail(output, run) with { Describe = describe };
     }
 
     private static void Convert(Conversion recipe, Process process)
@@ -91,12 +92,16 @@ internal static class ConversionMenu
         InventoryLayerManager.Instance.Action_ViewPreviousLayer();
     }
 
-    /// <summary>How a station works: how many it takes at once, and which skill may double each result.</summary>
+    /// <summary>
+    /// How a station works: how many it takes at once, which skill may double each result, and whether its panel shows
+    /// what the item becomes.
+    /// </summary>
     private sealed record Process(
         string Label,
         Sprite Icon,
         int Batch,
         SkillId? Doubler = null,
-        string? Statistic = null
+        string? Statistic = null,
+        bool ShowsChange = true
     );
 }

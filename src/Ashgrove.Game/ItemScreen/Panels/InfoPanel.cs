@@ -9,6 +9,10 @@ public sealed class InfoPanel(Widget root)
     /// <summary>As many as the panel holds under a header when the slots below it show.</summary>
     private const int MostContentRows = 5;
 
+    /// <summary>A stack's row is plain white while enough are held, and pure red while too few are.</summary>
+    private static readonly Color Enough = Color.White;
+    private static readonly Color TooFew = new(1, 0, 0);
+
     private float top;
     private float bottom;
     private Widget? textArea;
@@ -62,7 +66,7 @@ public sealed class InfoPanel(Widget root)
             row.Icon(item.sprite, 48).At(Anchor.Left, 12);
             row.Value(
                     $"{LanguageText.GetText(item.Name)} [{held}/{count}]",
-                    color: held >= count ? Theme.Text : Theme.Danger,
+                    color: held >= count ? Enough : TooFew,
                     align: Anchor.Left
                 )
                 .Fill(76, 0, 12, 0);
