@@ -84,6 +84,46 @@ public sealed class PlacingTests : BaseSite
         Assert.Equal(new Color(red, green, blue, 100 / 255f), Placing.Preview.Get<SpriteView>().Color);
     }
 
+    [Theory]
+    [InlineData(30, 100, 120)]
+    [InlineData(0, 135, 90)]
+    [InlineData(0, 45, 0)]
+    [InlineData(350, 10, 350)]
+    [InlineData(-30, 200, 240)]
+    public void TheQuarterTurnNearestTheCurrentAngleWinsAndTheFirstOfTwoAsNear(
+        float target,
+        float current,
+        float turn
+    ) => Assert.Equal(turn, PlacingObject.GetNearestQuarterTurnZ(target, current), tolerance: 0.001f);
+
+    [Fact]
+    public void AnAlignedPreviewGlidesFlushBesideItsNeighbourWhoseOutlineBlinksFaintlyAndFadesWhenAlignmentEnds()
+    {
+        var generator = Build<NuclearGenerator>("nuclear_generator", x: 1.3f, y: 1.2f);
+        var outline = generator.View!;
+        Begin();
+        Placing.SetAutoAlignOn(true);
+        Game.Run(0.3f);
+
+        // Beside the generator's left side, bottom edges flush: 0.7 + 0.7 + 0.02 to the left, 0.7 − 0.25 down.
+        Assert.True(Placing.Preview.Position.IsWithin(0.001f, Origin + new Vector2(-0.12f, 0.75f)));
+        var alphas = new List<float>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            Game.Step(1);
+            alphas.Add(outline.Outline.A);
+        }
+        Assert.InRange(alphas.Min(), 0.149f, 0.2f);
+        Assert.InRange(alphas.Max(), 0.6f, 0.651f);
+
+        Placing.SetAutoAlignOn(false);
+        Game.Run(0.1f);
+        Assert.InRange(outline.Outline.A, 0.001f, alphas[^1]);
+        Game.Run(0.15f);
+        Assert.Equal(Color.Clear, outline.Outline);
+        Assert.True(Placing.Preview.Position.IsWithin(0.001f, Origin + new Vector2(0, 0.9f)));
+    }
+
     [Fact]
     public void DeathEndsPlacingAndGivesTheMaterialsBack()
     {

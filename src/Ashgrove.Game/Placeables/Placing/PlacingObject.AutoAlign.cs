@@ -5,16 +5,41 @@ public sealed partial class PlacingObject
     private const float SnapPadding = 0.02f;
     private const float SnapReach = 0.5f;
 
-    /// <summary>The rate at which the way left to glide shrinks, per second.</summary>
-    private const float GlideRate = 25;
+    /// <summary>Seconds of a glide to a new pose, and of the indicator's fade.</summary>
+    private const float SnapMoveDuration = 0.2f;
+
+    /// <summary>Blinks a second.</summary>
     private const float IndicatorBlinkSpeed = 2;
+    private const float IndicatorMinAlpha = 0.15f;
+    private const float IndicatorMaxAlpha = 0.65f;
 
     private SpriteView? markedNeighbour;
+    private float blinkStartedAt;
+    private SpriteView? fadingNeighbour;
+    private float fadeFrom;
+    private float fadeStartedAt;
+
+    /// <summary>The pose last asked of a glide, in the placer's space, and where the glide began.</summary>
+    private (Vector2 Position, float Rotation) glideTarget;
+    private (Vector2 Position, float Rotation) glideStart;
+    private float glideTime;
 
     public bool isPlacingAutoAlignMode { get; private set; }
 
-    public static float GetNearestQuarterTurnZ(float targetZ, float currentZ) =>
-        Maths.Repeat(targetZ + 90 * MathF.Round((currentZ - targetZ) / 90), 360);
+    /// <summary>The quarter turn of the target nearest to the current angle; of two as near, the first counting up.</summary>
+    public static float GetNearestQuarterTurnZ(float targetZ, float currentZ)
+    {
+        var (best, least) = (targetZ, float.PositiveInfinity);
+        for (var k = 0; k < 4; k++)
+        {
+            var candidate = targetZ + 90 * k;
+            var turn = Maths.Repeat(candidate - currentZ, 360);
+            var distance = MathF.Abs(turn > 180 ? turn - 360 : turn);
+            if (distance < least)
+                (best, least) = (candidate, distance);
+        }
+        return Math.Clamp(Maths.Repeat(best, 360), 0, 360);
+    }
 
     public void SetAutoAlignOn(bool isOn) => isPlacingAutoAlignMode = isOn;
 
@@ -30,17 +55,35 @@ public sealed partial class PlacingObject
         return Clearance + half.Y + half.Length() + SnapReach + largest + half.Length() + SnapPadding;
     }
 
+    /// <summary>
+    /// One alignment step: the preview glides to the nearest free place beside its neighbour, or back to rest in front
+    /// of the placer, and a new glide begins only when the place asked for changes.
+    /// </summary>
     private void Glide()
     {
-        var rest = (Position: Entity.ToWorld(RestingPosition), Entity.Rotation);
-        var neighbour = isPlacingAutoAlignMode ? NeighbourOf(rest.Position) : null;
-        var snapped = neighbour is null ? null : CalculateAutoAlign(neighbour, rest.Position, rest.Rotation);
+        var neighbour = isPlacingAutoAlignMode ? NeighbourOf(Entity.ToWorld(RestingPosition)) : null;
+        var snapped = neighbour is null ? null : CalculateAutoAlign(neighbour, Preview.Position, Preview.Rotation);
         MarkNeighbour(snapped is null ? null : neighbour!.Entity.FindInChildren<SpriteView>());
+        var target = snapped is { } place
+            ? (Entity.ToLocal(place.Position), Maths.Repeat(place.Rotation - Entity.Rotation, 360))
+            : (RestingPosition, 0f);
+        if (
+            Vector2.DistanceSquared(target.Item1, glideTarget.Position) >= 1e-6f
+            || MathF.Abs(Maths.DeltaAngle(target.Item2, glideTarget.Rotation)) >= 0.1f
+        )
+            (glideTarget, glideStart, glideTime) = (target, (Preview.LocalPosition, Preview.LocalRotation), 0);
+        glideTime += Time.RealDelta;
+        var k = EasingFunction.EaseOutCubic(0, 1, Maths.Clamp01(glideTime / SnapMoveDuration));
+        Preview.LocalPosition = Vector2.Lerp(glideStart.Position, glideTarget.Position, k);
+        Preview.LocalRotation = Maths.LerpAngle(glideStart.Rotation, glideTarget.Rotation, k);
+    }
 
-        var (position, rotation) = snapped ?? rest;
-        var share = Preview.Position.IsWithin(0.12f, position) ? 1 : 1 - MathF.Exp(-GlideRate * Time.RealDelta);
-        Preview.Position = Vector2.Lerp(Preview.Position, position, share);
-        Preview.Rotation = Maths.LerpAngle(Preview.Rotation, rotation, share);
+    /// <summary>The preview starts at rest, with no glide under way.</summary>
+    private void RestPreview()
+    {
+        (Preview.LocalPosition, Preview.LocalRotation) = (RestingPosition, 0);
+        glideTarget = glideStart = (RestingPosition, 0);
+        glideTime = SnapMoveDuration;
     }
 
     private Collider? NeighbourOf(Vector2 point)
@@ -77,12 +120,45 @@ public sealed partial class PlacingObject
         return best;
     }
 
+    /// <summary>Blinks the outline of the neighbour that the preview is snapped to; one that it leaves fades out.</summary>
     private void MarkNeighbour(SpriteView? neighbour)
     {
-        markedNeighbour?.Outline = Color.Clear;
-        markedNeighbour = neighbour;
-        neighbour?.Outline = Theme.Accent.WithAlpha(
-            0.65f + 0.35f * MathF.Sin(MathF.Tau * IndicatorBlinkSpeed * Time.RealNow)
+        if (neighbour != markedNeighbour)
+        {
+            if (markedNeighbour is { IsDestroyed: false } left)
+                FadeOut(left);
+            if (neighbour == fadingNeighbour)
+                fadingNeighbour = null;
+            (markedNeighbour, blinkStartedAt) = (neighbour, Time.RealNow);
+        }
+        var a = MathF.Sin(IndicatorBlinkSpeed * (Time.RealNow - blinkStartedAt) * MathF.Tau) * 0.5f + 0.5f;
+        markedNeighbour?.Outline = Theme.Accent.WithAlpha(
+            Maths.Clamp01(IndicatorMinAlpha + (IndicatorMaxAlpha - IndicatorMinAlpha) * a)
         );
+        if (fadingNeighbour is not { IsDestroyed: false } fading)
+            return;
+        var k = EasingFunction.EaseOutCubic(0, 1, Maths.Clamp01((Time.RealNow - fadeStartedAt) / SnapMoveDuration));
+        fading.Outline = k >= 1 ? Color.Clear : Theme.Accent.WithAlpha(fadeFrom * (1 - k));
+        if (k >= 1)
+            fadingNeighbour = null;
+    }
+
+    /// <summary>Starts a fade from the opacity reached so far; a fade still under way elsewhere ends at once.</summary>
+    private void FadeOut(SpriteView neighbour)
+    {
+        if (fadingNeighbour is { IsDestroyed: false } earlier && earlier != neighbour)
+            earlier.Outline = Color.Clear;
+        (fadingNeighbour, fadeFrom, fadeStartedAt) = (neighbour, neighbour.Outline.A, Time.RealNow);
+    }
+
+    /// <summary>The end of a placement takes the indicator away at once.</summary>
+    private void DropIndicator()
+    {
+        foreach (var view in (ReadOnlySpan<SpriteView?>)[markedNeighbour, fadingNeighbour])
+        {
+            if (view is { IsDestroyed: false })
+                view.Outline = Color.Clear;
+        }
+        (markedNeighbour, fadingNeighbour) = (null, null);
     }
 }

@@ -50,7 +50,8 @@ public sealed partial class PlacingObject : Manager<PlacingObject>
         SetDisable(willReturnIngredients: true);
         (craft, pendingIngredientValue, footprint) = (recipe, ingredientValue, Footprint.Of(recipe.resultItem));
         previewObject.Sprite = $"placeables/{recipe.resultItem.Key}";
-        (Preview.LocalPosition, Preview.LocalRotation, Preview.Active) = (RestingPosition, 0, true);
+        RestPreview();
+        Preview.Active = true;
         batteryFinder.Show(recipe.resultItem);
         shownRefusal = RefusalAt(Preview.Position, Preview.Rotation);
     }
@@ -90,7 +91,7 @@ public sealed partial class PlacingObject : Manager<PlacingObject>
         if (willReturnIngredients)
             InventoryFunctions.Instance.Add(craft.ingredients);
         (craft, Preview.Active) = (null, false);
-        MarkNeighbour(null);
+        DropIndicator();
     }
 
     protected override void OnCreate()
