@@ -10,6 +10,7 @@ internal static class GeneratedPlans
         var library = new TemplateLibrary(layout, grid);
         return new CityPlan(grid, layout.GetSurface)
         {
+            Library = library,
             Buildings =
             [
                 .. layout

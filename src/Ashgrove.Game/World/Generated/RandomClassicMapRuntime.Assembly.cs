@@ -11,7 +11,7 @@ public sealed partial class RandomClassicMapRuntime
             var plan = GeneratedPlans.City(layout);
             root.Add(new IndustrialPowerFacilityState(layout));
             new CityBuilder(plan, root).Build();
-            new DressingPainter(layout, plan.Grid, root).Paint();
+            new DressingPainter(layout, plan.Grid, plan.Library!, root).Paint();
             FacilityBuilder.Build(layout, root);
         });
 

@@ -2,8 +2,11 @@ using System.Collections.Immutable;
 
 namespace Ashgrove.Game.World;
 
-/// <summary>Chooses from the catalogue for a generated city. Every choice depends on the seed and the place alone.</summary>
-public sealed class TemplateLibrary(RandomClassicMapLayout layout, MapGrid grid)
+/// <summary>
+/// What a generated city is built of: the buildings, props and tiles of the two stored cities, the profile's own additions,
+/// and the looks of fences, the border and painted marks. Every choice depends on the seed and the place alone.
+/// </summary>
+public sealed partial class TemplateLibrary
 {
     private const float SmallestForestTree = 1.5f;
 
@@ -17,9 +20,16 @@ public sealed class TemplateLibrary(RandomClassicMapLayout layout, MapGrid grid)
         ),
     ];
 
+    private readonly RandomClassicMapLayout layout;
+    private readonly MapGrid grid;
+
+    public TemplateLibrary(RandomClassicMapLayout layout, MapGrid grid)
+        : this(layout, grid, FixedMap.Of(MapIds.Classic), FixedMap.Of(MapIds.ClassicExtended), GeneratedCities.Profile)
+    { }
+
     public CityPlan.Building GetBuilding(RandomClassicBuildingPlacement building, int index)
     {
-        if (!BuildingKind.All.ContainsKey(building.templateName))
+        if (GetBuilding(building.templateName) is null)
             throw AssemblyErrors.Stop($"건물 템플릿을 찾지 못했습니다: {building.templateName}");
 
         var isWhite =
@@ -46,17 +56,8 @@ public sealed class TemplateLibrary(RandomClassicMapLayout layout, MapGrid grid)
 
     public CityPlan.Prop GetProp(RandomClassicPropType type, string templateName, CellCoord cell, float rotation)
     {
-        var name = type switch
-        {
-            RandomClassicPropType.Tree when !PropKind.All.ContainsKey(templateName) => "Tree1",
-            RandomClassicPropType.Trashcan or RandomClassicPropType.Car or RandomClassicPropType.RoadBarrier =>
-                type.ToString(),
-            RandomClassicPropType.WarehouseBoxWooden => "WarehouseBox_Wooden",
-            RandomClassicPropType.WarehouseBoxIron => "WarehouseBox_Iron",
-            _ => templateName,
-        };
-        if (!PropKind.All.ContainsKey(name))
-            throw AssemblyErrors.Stop($"소품 템플릿을 찾지 못했습니다: {type}/{templateName}");
+        var name = GetProp(type, templateName, cell)
+            ?? throw AssemblyErrors.Stop($"소품 템플릿을 찾지 못했습니다: {type}/{templateName}");
 
         // The generator parks cars along x, and they are drawn facing up.
         if (type == RandomClassicPropType.Car)
@@ -68,7 +69,49 @@ public sealed class TemplateLibrary(RandomClassicMapLayout layout, MapGrid grid)
         return new(name, grid.CenterOf(cell), rotation, scale, Variant: Roll(HashOf(cell) ^ (int)type * 83492791));
     }
 
-    private static int HashOf(CellCoord cell) => cell.x * 73856093 ^ cell.y * 19349663;
+    /// <summary>The kind of prop that stands on a cell; none where the stored cities and the profile have none.</summary>
+    public string? GetProp(RandomClassicPropType type, string templateName, CellCoord cell) =>
+        type switch
+        {
+            RandomClassicPropType.Tree => namedTrees.GetValueOrDefault(templateName)
+                ?? SelectDeterministic(trees, type, cell, layout.Seed),
+            RandomClassicPropType.Trashcan => SelectDeterministic(trashcans, type, cell, layout.Seed),
+            RandomClassicPropType.RoadBarrier => SelectDeterministic(roadBarriers, type, cell, layout.Seed),
+            RandomClassicPropType.WarehouseBoxWooden => SelectDeterministic(
+                warehouseBoxWoodenVariants,
+                type,
+                cell,
+                layout.Seed
+            ),
+            RandomClassicPropType.WarehouseBoxIron => SelectDeterministic(
+                warehouseBoxIronVariants,
+                type,
+                cell,
+                layout.Seed
+            ),
+            RandomClassicPropType.LoggingSite
+            or RandomClassicPropType.IndustrialStorageTank
+            or RandomClassicPropType.IndustrialPowerStreetLight
+            or RandomClassicPropType.SupermarketLogistics
+            or RandomClassicPropType.WarehouseContainerObject => additionalProps.GetValueOrDefault(templateName),
+            _ => SelectDeterministic(cars, type, cell, layout.Seed),
+        };
+
+    /// <summary>One of the candidates, the same for a seed, a cell and a type on every device; none from none.</summary>
+    public static string? SelectDeterministic(
+        IReadOnlyList<string> candidates,
+        RandomClassicPropType type,
+        CellCoord cell,
+        int seed
+    )
+    {
+        if (candidates.Count == 0)
+            return null;
+        var roll = (uint)RandomMapSeedUtility.Combine(seed, unchecked((uint)(HashOf(cell) ^ (int)type * 83492791)));
+        return candidates[(int)(roll % (uint)candidates.Count)];
+    }
+
+    private static int HashOf(CellCoord cell) => unchecked(cell.x * 73856093 ^ cell.y * 19349663);
 
     private Color PickRoofColor(int index) =>
         Color.Lerp(RoofPalette[(int)(Roll(index * 97 + 13) % RoofPalette.Length)], Color.White, RoofWeathering);

@@ -62,33 +62,46 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
         var run = parent.AddStreamed($"{fence.Type}Fence", Rect.FromCorners(from, to).Expanded(thickness));
         (run.Layer, run.Rotation) = (Layers.Static, (to - from).Angle);
 
-        Sprite sprite = $"fences/{fence.Type.ToString().ToLowerInvariant()}";
+        var look = plan.Library?.GetFenceVisual(fence.Type) ?? StoredLook(TemplateLibrary.FenceSprite(fence.Type));
+        if (look.sprite is not { } sprite)
+            throw AssemblyErrors.Stop($"{fence.Type} 울타리 스프라이트를 찾지 못했습니다.");
         var length = from.DistanceTo(to) + sprite.Size.Y / 2;
         run.Add(new BoxCollider(length, thickness) { BlocksNavigation = true });
-        Shadow.Attach(run.Add(new SpriteView(sprite) { Size = sprite.Size with { X = length }, IsTiled = true }));
+        Shadow.Attach(
+            run.Add(look.Dress(new SpriteView(sprite) { Size = sprite.Size with { X = length }, IsTiled = true }))
+        );
     }
 
     private void AddBorder(Entity parent)
     {
-        Sprite sprite = "fences/border";
+        // Without its picture the border still stands, unseen.
+        var look = plan.Library?.GetBorderVisual() ?? StoredLook(TemplateLibrary.BorderSprite);
+        if (!look.IsValid)
+            Log.Error("[RandomClassicMap] 경계 스프라이트 Resources/MapBorder0 를 불러오지 못했습니다.");
+        var depth = look.sprite?.Size.Y ?? BorderThickness;
         foreach (var side in GroundPainter.Sides)
         {
             var outward = new Vector2(side.x, side.y);
-            var length = (side.x == 0 ? plan.Bounds.Width : plan.Bounds.Height) + 2 * sprite.Size.Y;
+            var length = (side.x == 0 ? plan.Bounds.Width : plan.Bounds.Height) + 2 * depth;
             var wall = parent.AddChild(
                 "MapBorder",
-                plan.Bounds.Center + outward * (plan.Bounds.Size + new Vector2(sprite.Size.Y)) / 2
+                plan.Bounds.Center + outward * (plan.Bounds.Size + new Vector2(depth)) / 2
             );
             (wall.Layer, wall.Rotation) = (Layers.MapBorder, outward.Angle - 90);
             wall.Add(
-                new BoxCollider(length, BorderThickness, new Vector2(0, (BorderThickness - sprite.Size.Y) / 2))
+                new BoxCollider(length, BorderThickness, new Vector2(0, (BorderThickness - depth) / 2))
                 {
                     BlocksNavigation = true,
                 }
             );
-            wall.Add(new SpriteView(sprite) { Size = sprite.Size with { X = length }, IsTiled = true });
+            if (look.sprite is { } sprite)
+                wall.Add(look.Dress(new SpriteView(sprite) { Size = sprite.Size with { X = length }, IsTiled = true }));
         }
     }
+
+    /// <summary>How a stored city draws a fence or its border.</summary>
+    private static FenceVisualTemplate StoredLook(string sprite) =>
+        new(Sprite.Get(sprite), null, default, 0, Color.White);
 
     private void AddBossGrounds()
     {

@@ -82,11 +82,13 @@ public sealed class FixedMap
         };
     }
 
+    /// <summary>A site may be named as a numbered copy of its building.</summary>
     private static CityPlan.Building ToBuilding(Site site)
     {
-        var kind = BuildingKind.Named(site.Name);
+        var name = TemplateLibrary.NormalizeInstanceName(site.Name);
+        var kind = BuildingKind.Named(name);
         var (width, height) = site.Turns % 2 == 0 ? (kind.Width, kind.Height) : (kind.Height, kind.Width);
-        return new(site.Name, new CellRect((int)site.At.X, (int)site.At.Y, width, height), site.Turns);
+        return new(name, new CellRect((int)site.At.X, (int)site.At.Y, width, height), site.Turns);
     }
 
     public sealed class Site

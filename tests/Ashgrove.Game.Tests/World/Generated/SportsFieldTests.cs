@@ -17,7 +17,8 @@ public sealed class SportsFieldTests : Arena
             layout.SpecialAreas.Add(new() { type = type, bounds = new(x, 0, 15, 23) });
         var root = new Entity("City");
 
-        new DressingPainter(layout, new MapGrid(Vector2.Zero, 40, 40), root).Paint();
+        var grid = new MapGrid(Vector2.Zero, 40, 40);
+        new DressingPainter(layout, grid, new TemplateLibrary(layout, grid), root).Paint();
 
         var field = Assert.Single(root.Children, child => child.Name == "Sports Field");
         Assert.Equal(90, field.Rotation);

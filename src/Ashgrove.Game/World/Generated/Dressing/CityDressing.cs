@@ -9,9 +9,6 @@ public static class CityDressing
         [
             .. layout.SpecialAreas.SelectMany(Landmark),
             .. layout.Zones.SelectMany(zone => new ZoneDressing(layout, zone).Decorations()),
-            .. BossGrounds
-                .Cells(layout)
-                .Select(boss => Decoration.InCell($"boss_mark_{boss.Key}", boss.Value) with { Order = 1 }),
         ];
 
     /// <summary>

@@ -1,7 +1,7 @@
 namespace Ashgrove.Game.World;
 
 /// <summary>Puts a generated city's markings, plaza paving and decorations into the scene.</summary>
-internal sealed class DressingPainter(RandomClassicMapLayout layout, MapGrid grid, Entity root)
+internal sealed class DressingPainter(RandomClassicMapLayout layout, MapGrid grid, TemplateLibrary library, Entity root)
 {
     public void Paint()
     {
@@ -23,6 +23,33 @@ internal sealed class DressingPainter(RandomClassicMapLayout layout, MapGrid gri
 
         Place(root.AddChild("Parking Markings"), ParkingStalls.Of(layout));
         Place(root.AddChild("Decorations"), CityDressing.Of(layout));
+        PaintBossIcons();
+    }
+
+    /// <summary>Each boss's mark, over the ground that it stands on.</summary>
+    private void PaintBossIcons()
+    {
+        var icons = root.AddChild("BossTile");
+        var cells = BossGrounds.Cells(layout);
+        foreach (var boss in layout.BossPlacements)
+        {
+            var type = (int)boss.type;
+            if (library.GetTile(TemplateLibrary.BossIconTile(type)) is not { } tile)
+            {
+                Log.Error($"[RandomClassicMap] 원본 보스 아이콘 타일을 찾지 못했습니다. index={type}");
+                throw new InvalidOperationException("Random(Classic) boss icon tile is missing.");
+            }
+            var at = cells[boss.BossIndex];
+            Place(
+                icons,
+                Decoration.InCell(TemplateLibrary.BossIconTile(type), at) with
+                {
+                    Order = 1,
+                },
+                tile,
+                look: null
+            );
+        }
     }
 
     private Vector2 MiddleOf(CellRect area) =>
@@ -46,18 +73,25 @@ internal sealed class DressingPainter(RandomClassicMapLayout layout, MapGrid gri
             );
     }
 
+    /// <summary>A stall or a helipad wears its look from the library; a look it lacks leaves it out.</summary>
     private void Place(Entity parent, IEnumerable<Decoration> decorations)
     {
         foreach (var decoration in decorations)
         {
-            Sprite sprite = $"decor/{decoration.Name}";
-            var area = Rect.FromCenter(
-                grid.Origin + decoration.At * MapGrid.CellSize,
-                new Vector2(sprite.Size.Length())
-            );
-            var entity = parent.AddStreamed(decoration.Name, area);
-            entity.Rotation = decoration.QuarterTurns * 90;
-            entity.Add(new SpriteView(sprite) { SortingLayer = SortingLayers.Floor, Order = decoration.Order });
+            var name = $"decor/{decoration.Name}";
+            var look = library.GetMarkVisual(name);
+            if (look is { IsValid: false })
+                continue;
+            Place(parent, decoration, look?.sprite ?? Sprite.Get(name), look);
         }
+    }
+
+    private void Place(Entity parent, Decoration decoration, Sprite sprite, FenceVisualTemplate? look)
+    {
+        var area = Rect.FromCenter(grid.Origin + decoration.At * MapGrid.CellSize, new Vector2(sprite.Size.Length()));
+        var entity = parent.AddStreamed(decoration.Name, area);
+        entity.Rotation = decoration.QuarterTurns * 90;
+        var view = new SpriteView(sprite) { SortingLayer = SortingLayers.Floor, Order = decoration.Order };
+        entity.Add(look is { } given ? given.Dress(view) : view);
     }
 }
