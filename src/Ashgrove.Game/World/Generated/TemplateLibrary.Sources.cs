@@ -126,7 +126,7 @@ public sealed partial class TemplateLibrary
     private void CollectAdditionalBuildings(List<string>? templates)
     {
         if (templates is null)
-            throw AssemblyErrors.Stop("추가 건물 템플릿 목록이 null입니다.");
+            throw AssemblyErrors.Stop(logLine: "추가 건물 템플릿 목록이 null입니다.");
         foreach (var (index, name) in templates.Order(StringComparer.Ordinal).Index())
         {
             if (BuildingKind.All.GetValueOrDefault(name ?? "") is not { } kind)
@@ -142,7 +142,7 @@ public sealed partial class TemplateLibrary
     private void CollectAdditionalProps(List<string>? templates)
     {
         if (templates is null)
-            throw AssemblyErrors.Stop("추가 소품 템플릿 목록이 null입니다.");
+            throw AssemblyErrors.Stop(logLine: "추가 소품 템플릿 목록이 null입니다.");
         foreach (var (index, name) in templates.Order(StringComparer.Ordinal).Index())
         {
             if (
