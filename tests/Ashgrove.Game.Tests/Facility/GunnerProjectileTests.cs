@@ -1,6 +1,6 @@
 namespace Ashgrove.Game.Tests.Facility;
 
-public sealed class GunnerBlazeTests : Arena
+public sealed class GunnerProjectileTests : Arena
 {
     [Theory]
     [InlineData(1.1f, 0)]
@@ -28,5 +28,21 @@ public sealed class GunnerBlazeTests : Arena
         );
         Assert.Equal(flames, blaze.FlamePartCount);
         Assert.Equal(0, Game.Scene.Root.FindAllInChildren<GunnerFire>().Count(fire => fire.IsRunning));
+    }
+
+    [Fact]
+    public void AShotsWarningFadesInFromNothingToFourFifths()
+    {
+        var warning = GunnerWarning.Strip(new Entity("Hazards"), 12, 0.05f, Color.White);
+        var strip = Game.Scene.Root.FindAllInChildren<SpriteView>().Single(view => view.Entity.Name == "Strip");
+        var alphas = new List<float>();
+        Player.StartRoutine([warning.Show(0.5f, () => (Origin, 0)), Wait.NextFrame]);
+        Game.RunUntil(() =>
+        {
+            alphas.Add(strip.Color.A);
+            return !strip.Entity.IsAlive;
+        });
+        Assert.InRange(alphas[0], 0, 0.05f);
+        Assert.Equal(0.8f, alphas.Max(), tolerance: 0.001f);
     }
 }
