@@ -29,7 +29,7 @@ public sealed class ObjectPool(Template template, int count, Entity parent)
     {
         if (item.IsInPool)
         {
-            Log.Warning($"{item} was released twice.");
+            Log.Error($"[ObjectPoolManager] 이미 풀에 반환된 오브젝트입니다. {item}");
             return;
         }
 

@@ -4,22 +4,37 @@ namespace Ashgrove.Game.Pooling;
 public sealed class ObjectPoolManager : Manager<ObjectPoolManager>
 {
     private readonly Dictionary<string, ObjectPool> pools = [];
+    private bool isBroken;
 
     public bool IsReady { get; private set; }
     public IReadOnlyCollection<ObjectPool> Pools => pools.Values;
 
-    /// <summary>Adds a pool while the scene is built. The template's root needs a <see cref="PoolAble"/>.</summary>
+    /// <summary>
+    /// Adds a pool while the scene is built. The template's root needs a <see cref="PoolAble"/>. A name given twice or
+    /// a count below 1 stops the building of pools there: what comes later is left out, and the pools never count as
+    /// ready.
+    /// </summary>
     /// <param name="count">How many are made ahead, which is also the most spares that are kept.</param>
     public static void Register(Template template, int count)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(count, 1);
-        if (
-            !Instance.pools.TryAdd(
+        var manager = Instance;
+        if (manager.isBroken)
+            return;
+        if (count < 1)
+        {
+            Log.Error($"{template.Name}: 오브젝트풀의 개수는 1 이상이어야 합니다. count={count}");
+            manager.isBroken = true;
+        }
+        else if (
+            !manager.pools.TryAdd(
                 template.Name,
-                new ObjectPool(template, count, Instance.Entity.AddChild(template.Name))
+                new ObjectPool(template, count, manager.Entity.AddChild(template.Name))
             )
         )
+        {
             Log.Error($"{template.Name} 이미 등록된 오브젝트입니다.");
+            manager.isBroken = true;
+        }
     }
 
     /// <summary>Takes an object, activates it at a pose, and returns its component of a type.</summary>
@@ -48,7 +63,7 @@ public sealed class ObjectPoolManager : Manager<ObjectPoolManager>
     {
         foreach (var pool in pools.Values)
             pool.Fill();
-        IsReady = true;
+        IsReady = !isBroken;
     }
 
     private Entity Require(string poolName) =>
