@@ -22,10 +22,23 @@ public class DebugPanelTests
         game.AssertShows("Difficulty: Normal");
         game.AssertShows("Frame Time: ");
 
+        // The graph draws the numbers of the kind that its switch has picked.
+        game.ClickAll("Graph's zombie kind: Normal", "Debug");
+        Assert.Equal(ZombieType.Normal_Small, ZombieSpawner.Instance.debug_ZombieType);
+        var (plain, small) = (HpOnDayOne(ZombieType.Normal), HpOnDayOne(ZombieType.Normal_Small));
+        Assert.NotEqual(plain, small);
+        Assert.Contains(game.VisibleTexts, text => text.StartsWith("HP (") && text.EndsWith($"Stat={small:F2})"));
+        Assert.False(ZombieSpawner.Instance.debug_RebuildFlag);
+        game.ClickAll("Debug");
+        game.AssertShows("Graph's zombie kind: Normal_Small");
+
         game.ClickAll("Natural zombie spawning: on", "Wave spawning: on");
         Assert.True(ZombieSpawner.Instance is { debug_NaturalZombieSpawn: false, debug_WaveZombieSpawn: false });
         game.AssertShows("Natural zombie spawning: off");
     }
+
+    private static float HpOnDayOne(ZombieType kind) =>
+        ZombieCurves.GetZombieStat(1, kind, Vector2.Zero, isWave: false, isRandom: false).hp;
 
     [Fact]
     public void TheFrameTimeIsTheAverageOfTheLastFifteenFramesAndItsColourWarnsAsTheBudgetFills()

@@ -28,6 +28,16 @@ internal static class DebugObj
 
     public static string GraphKey(bool isOn) => isOn ? "좀비 그래프: 켜짐" : "좀비 그래프: 꺼짐";
 
+    /// <summary>The label of the switch that picks whose numbers the graph draws.</summary>
+    public static string GraphKindText(ZombieType kind) => LanguageText.Format("그래프 좀비 종류: {0}", kind);
+
+    /// <summary>The kind after this one, the first after the last.</summary>
+    public static ZombieType NextKind(ZombieType kind)
+    {
+        var kinds = Enum.GetValues<ZombieType>();
+        return kinds[(Array.IndexOf(kinds, kind) + 1) % kinds.Length];
+    }
+
     public static void Install(Widget play)
     {
         // Under the panel, which opens over it.
@@ -59,6 +69,15 @@ internal static class DebugObj
                 Spawner.debug_RebuildFlag = true;
             }
         );
+        grid.Tile("Switch", () =>
+            {
+                Spawner.debug_ZombieType = NextKind(Spawner.debug_ZombieType);
+                Spawner.debug_RebuildFlag = true;
+            })
+            .Sized(280, Theme.ButtonHeight)
+            .Value()
+            .Fill(12, 0, 12, 0)
+            .Watch(() => Spawner.debug_ZombieType, (label, kind) => label.Writer = () => GraphKindText(kind));
         Add("Unlimited HP", () => $"set immortality {Word(Data.hp <= SaveData.UnlimitedHealth)}");
         AddSwitch(
             () => DifficultyKey(Data.difficulty),
