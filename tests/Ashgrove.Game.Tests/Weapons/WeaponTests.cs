@@ -99,19 +99,35 @@ public class WeaponTests : Arena
     [InlineData("railgun", 4.8f, 6)]
     public void APreciseAimDrawsABlackLineAheadOfTheMuzzleAsLongAsItsGunSays(string key, float begins, float ends)
     {
-        var muzzle = Arm(key).rangedData.shootPointFix;
-        var black = Color.Black.ToRgba();
-        var ahead = FramePainter
-            .Paint(Game.App)
-            .Vertices.ToArray()
-            .Where(vertex => vertex.Rgba == black)
-            .Select(vertex => PlayerGeneral.Instance.Entity.ToLocal(vertex.Position) - muzzle)
-            .Where(along => MathF.Abs(along.X) < 0.05f && along.Y > 0)
-            .Select(along => along.Y + muzzle.Y)
-            .ToList();
+        var ahead = AimLineReach(key, Color.Black, Color.Black);
         Assert.NotEmpty(ahead);
         Assert.Equal(begins, ahead.Min(), 0.02f);
         Assert.Equal(ends, ahead.Max(), 0.02f);
+    }
+
+    [Fact]
+    public void TheCrossbowsLineStopsJustShortOfItsBoltsReach()
+    {
+        var faint = AimMarks.Faint;
+        var ahead = AimLineReach("crossbow", faint, faint.WithAlpha(faint.A * 0.15f));
+        Assert.Equal(0.9f + 42 * 0.3f - 0.4f, ahead.Max(), 0.02f);
+    }
+
+    /// <summary>How far ahead of the player the aim's line of either colour reaches, at each of its corners.</summary>
+    private List<float> AimLineReach(string key, Color color, Color faded)
+    {
+        var muzzle = Arm(key).rangedData.shootPointFix;
+        uint[] colours = [color.ToRgba(), faded.ToRgba()];
+        return
+        [
+            .. FramePainter
+                .Paint(Game.App)
+                .Vertices.ToArray()
+                .Where(vertex => colours.Contains(vertex.Rgba))
+                .Select(vertex => PlayerGeneral.Instance.Entity.ToLocal(vertex.Position) - muzzle)
+                .Where(along => MathF.Abs(along.X) < 0.05f && along.Y > 0)
+                .Select(along => along.Y + muzzle.Y),
+        ];
     }
 
     [Theory]
@@ -338,12 +354,18 @@ public class WeaponTests : Arena
         }
     }
 
-    [Fact]
-    public void AShotsTrailFadesOverASecond()
+    [Theory]
+    [InlineData("pistol", 89, 89, 89)]
+    [InlineData("railgun", 89, 89, 89)]
+    [InlineData("st36", 64, 166, 255)]
+    public void AShotsTrailIsItsGunsColourAndFadesOverASecond(string key, int red, int green, int blue)
     {
-        Arm("pistol");
+        Arm(key);
         Game.RunUntil(() => Readout.Loaded > 0);
         Game.Tap(Key.MouseLeft);
+        var color = Game.Scene.Root.FindAllInChildren<FadingLine>().Single(line => line.Entity.Active).Line.Color;
+        static int Byte(float share) => (int)MathF.Round(share * 255);
+        Assert.Equal((red, green, blue), (Byte(color.R), Byte(color.G), Byte(color.B)));
 
         Game.Run(0.9f);
         Assert.Equal(1, Live<FadingLine>());

@@ -11,8 +11,6 @@ public sealed partial class MPlayerAttackVisualSync
     private const int StungunChainLength = 3;
     private const float RoarSeconds = 1.4f;
 
-    private static readonly Color DefaultTrail = Color.Hex("#f3e7b3");
-
     private readonly List<Hit> hits = new(MaxRayHits);
     private readonly SoundSource roar = new() { Range = 26 };
     private float lastFlameTime = float.NegativeInfinity;
@@ -203,12 +201,7 @@ public sealed partial class MPlayerAttackVisualSync
         var data = weapon.rangedData;
         var (origin, aim, rotation) = (Origin, PlayerTransform.Up, PlayerTransform.Rotation);
         var overrides = RemoteOverrides;
-        var (color, width) = AttackPrototype switch
-        {
-            Attack_ST36 => (Effects.EnergyColor, 1.5f),
-            Attack_Railgun => (Theme.Energy, 2f),
-            _ => (DefaultTrail, 1f),
-        };
+        var (color, width) = AttackPrototype is Attack_ST36 ? Attack_ST36.BoltLook : Attack_Ranged.DefaultTrailLook;
         var hasSkinFlash = overrides.Any(effect => effect.MuzzleFlashScale is not null);
         var hasHitSound = false;
         for (var pellet = 0; pellet < data.pelletAmount; pellet++)
@@ -228,7 +221,7 @@ public sealed partial class MPlayerAttackVisualSync
             ApplySkin(overrides, new(weapon, trail.Entity, null, origin, direction, PlayerTransform, pellet == 0));
             // The ST36's bolt is its own blue, over any skin's.
             if (AttackPrototype is Attack_ST36)
-                trail.Recolour(Effects.EnergyColor, 1);
+                trail.Recolour(Attack_ST36.BoltLook.Color, 1);
         }
         if (!hasSkinFlash)
             Effects.MuzzleFlash(origin, rotation);

@@ -1,7 +1,4 @@
 namespace Ashgrove.Game.Weapons;
 
 /// <summary>A gun whose cartridges are stored electricity.</summary>
-public sealed class Attack_Railgun : Attack_Ranged
-{
-    protected override (Color Color, float Width) TrailLook => (Theme.Energy, 2);
-}
+public sealed class Attack_Railgun : Attack_Ranged;

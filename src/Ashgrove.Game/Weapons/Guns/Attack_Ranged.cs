@@ -15,8 +15,11 @@ public partial class Attack_Ranged : AttackDefault
     protected Spread Spread => field ??= new Spread(Ranged);
     protected virtual float ShootDelay => ShotDelay(Ranged, IsBoosted);
 
+    /// <summary>The trail of a gun's shot, a dark grey that fades out.</summary>
+    public static (Color Color, float Width) DefaultTrailLook => (Color.FromBytes(89, 89, 89), 1);
+
     /// <summary>The trail of its kind, which a skin's overrides may paint over.</summary>
-    protected virtual (Color Color, float Width) TrailLook => (Color.Hex("#f3e7b3"), 1);
+    protected virtual (Color Color, float Width) TrailLook => DefaultTrailLook;
 
     /// <summary>Whether the rest before an automatic reload begins anew with each shot.</summary>
     protected virtual bool RestsAfterShot => true;

@@ -19,7 +19,10 @@ public sealed class Attack_ST36 : Attack_Ranged
 
     protected override int SpriteState => (int)(continuousShotCount / ShotsPerStage);
     protected override float ShootDelay => StageShootDelays[SpriteState];
-    protected override (Color Color, float Width) TrailLook => (Effects.EnergyColor, 1.5f);
+    protected override (Color Color, float Width) TrailLook => BoltLook;
+
+    /// <summary>Its shot's trail, blue and wider than a gun's, over any skin's.</summary>
+    public static (Color Color, float Width) BoltLook => (Effects.EnergyColor, 1.5f);
 
     private static ReadOnlySpan<float> StageShootDelays => [0.12f, 0.10f, 0.08f, FastestShootDelay];
 
