@@ -37,6 +37,9 @@ public sealed partial class Item : ISourced
     /// <summary>In Korean, so it is the key of its translation too.</summary>
     public required string Name { get; init; }
     public required string description { get; init; }
+
+    /// <summary>A longer description, a key too, that some panels show in place of the short one.</summary>
+    public string description_detailed { get; init; } = "";
     public required ItemType_Detailed type_detailed { get; init; }
     public int value { get; init; } = 1;
 

@@ -1,3 +1,4 @@
+using System.Text;
 using static Ashgrove.Game.Localisation.LanguageText;
 using Kind = Ashgrove.Game.Items.Item.ItemType_Detailed;
 
@@ -6,21 +7,64 @@ namespace Ashgrove.Game.ItemScreen;
 /// <summary>Writes the rich text that describes an item, a recipe or a skill.</summary>
 public static class ItemDescriptionMaker
 {
-    public static string MakeItemDescription(Item item)
-    {
-        string[] lines = item.type_detailed switch
+    /// <summary>What a weapon with no numbers of its own is described as.</summary>
+    public const string UndescribedWeapon = "Error: No item description defined in this weapon";
+
+    /// <summary>The special weapons described by a melee weapon's numbers.</summary>
+    private static readonly string[] specialWeapon_MeleeStrings = ["전기톱"];
+
+    /// <summary>
+    /// The special weapons described by a gun's numbers. The ST-36, a gun that fires without pause, is one of them, so
+    /// that it too reads as a weapon rather than as an error.
+    /// </summary>
+    private static readonly string[] specialWeapon_RangedStrings =
+    [
+        "활",
+        "석궁",
+        "복합활",
+        "새총",
+        "화염방사기",
+        "레일건",
+        "스턴 건",
+        "RPG-7",
+        "XE-9",
+        "X-14",
+        "ST-36",
+    ];
+
+    public static string MakeItemDescription(Item item) =>
+        item.type_detailed switch
         {
-            Kind.Weapon_Melee => MeleeLines(item),
-            Kind.Weapon_Special when item.id == ItemIds.Chainsaw => MeleeLines(item),
-            Kind.Weapon_Ranged or Kind.Weapon_Special => RangedLines(item),
-            Kind.Armor or Kind.Skin => [Stat("방어력", item.defense), Stat("이동 속도", item.speed)],
-            Kind.Use => [Stat("체력 회복", item.hpRecovery), Stat("허기 회복", item.hungerRecovery)],
-            Kind.Pet => [.. PetLines(item)],
-            _ => [],
+            Kind.Weapon_Melee => Described(Brief(item), MeleeLines(item)),
+            Kind.Weapon_Ranged => Described(Detailed(item), RangedLines(item)),
+            Kind.Weapon_Special => Special(item),
+            Kind.Armor => Described(Detailed(item), WornLines(item)),
+            Kind.Skin => Described(Brief(item), WornLines(item)),
+            Kind.Use => Described(
+                Brief(item),
+                [Stat("체력 회복", item.hpRecovery), Stat("허기 회복", item.hungerRecovery)]
+            ),
+            Kind.Pet => MakeItemDescription_Pet(item),
+            _ => Detailed(item),
         };
-        return lines.Length == 0
-            ? GetText(item.description)
-            : $"{GetText(item.description)}\n\n{string.Join('\n', lines)}";
+
+    /// <summary>The pet's actions, then its numbers; the costs only of what it can do.</summary>
+    public static string MakeItemDescription_Pet(Item item)
+    {
+        var attacks = item.petAvailableActions.Contains(PetActionType.ZombieAttack);
+        var text = new StringBuilder(Brief(item)).Append("\n\n");
+        text.AppendJoin('\n', item.petAvailableActions.Select(action => $"[{GetPetActionTypeName(action)}]"));
+        text.Append("\n\n");
+        if (attacks)
+            text.Append(Labelled("공격력", item.petAttackDamage)).Append('\n');
+        text.Append(Labelled("이동 속도", item.petMoveSpeed)).Append('\n');
+        text.Append(Labelled("최대 SP", item.petMaxActionEnergy)).Append('\n');
+        text.Append(Labelled("SP 회복 시간", item.petRestDuration)).Append("s\n");
+        if (item.petAvailableActions.Contains(PetActionType.ItemCollection))
+            text.Append(Labelled("아이템 파밍 SP 소모", item.petActionEnergyCost_ItemCollection)).Append('\n');
+        if (attacks)
+            text.Append(Labelled("좀비 공격 SP 소모", item.petActionEnergyCost_ZombieAttack)).Append('\n');
+        return text.ToString(0, text.Length - 1);
     }
 
     public static string MakeCraftDescription(Craft craft) => $"{craft.Count}\n{GetText(craft.resultItem.description)}";
@@ -38,6 +82,27 @@ public static class ItemDescriptionMaker
     /// <summary>The Korean form sets the colon apart, as the English does not.</summary>
     private static string Stat(string label, float value) => Format("{0} : {1}", GetText(label), value);
 
+    private static string Special(Item item)
+    {
+        if (specialWeapon_MeleeStrings.Contains(item.Name))
+            return Described(Brief(item), MeleeLines(item));
+        if (specialWeapon_RangedStrings.Contains(item.Name))
+            return Described(Detailed(item), RangedLines(item));
+        Log.Error(item.Name + "에 대한 상세설명을 정의하지 않았습니다.");
+        return UndescribedWeapon;
+    }
+
+    private static string Described(string description, string[] lines) =>
+        $"{description}\n\n{string.Join('\n', lines)}";
+
+    private static string Brief(Item item) => GetText(item.description);
+
+    /// <summary>The longer description where the item has one.</summary>
+    private static string Detailed(Item item) =>
+        item.description_detailed.Length > 0 ? GetText(item.description_detailed) : Brief(item);
+
+    private static string[] WornLines(Item item) => [Stat("방어력", item.defense), Stat("이동 속도", item.speed)];
+
     private static string[] MeleeLines(Item item) =>
         [Stat("공격력", item.damage), Stat("연사 딜레이", item.meleeData.swingDelay)];
 
@@ -50,25 +115,11 @@ public static class ItemDescriptionMaker
             Stat("재장전 시간", item.rangedData.reloadTime),
         ];
 
-    private static IEnumerable<string> PetLines(Item item)
-    {
-        var attacks = item.petAvailableActions.Contains(PetActionType.ZombieAttack);
-        foreach (var action in item.petAvailableActions)
-            yield return $"[{GetPetActionTypeName(action)}]";
-        yield return "";
-        if (attacks)
-            yield return Labelled("공격력", item.petAttackDamage);
-        yield return Labelled("이동 속도", item.petMoveSpeed);
-        yield return Labelled("최대 SP", item.petMaxActionEnergy);
-        yield return Labelled("SP 회복 시간", item.petRestDuration) + "s";
-        if (item.petAvailableActions.Contains(PetActionType.ItemCollection))
-            yield return Labelled("아이템 파밍 SP 소모", item.petActionEnergyCost_ItemCollection);
-        if (attacks)
-            yield return Labelled("좀비 공격 SP 소모", item.petActionEnergyCost_ZombieAttack);
-    }
-
     private static string GetPetActionTypeName(PetActionType action) =>
-        action == PetActionType.ZombieAttack
-            ? $"<color=#FF8000>{GetText("좀비 공격")}</color>"
-            : $"<color=#00FF00>{GetText("아이템 파밍")}</color>";
+        action switch
+        {
+            PetActionType.ZombieAttack => $"<color=#FF8000>{GetText("좀비 공격")}</color>",
+            PetActionType.ItemCollection => $"<color=#00FF00>{GetText("아이템 파밍")}</color>",
+            _ => action.ToString(),
+        };
 }
