@@ -13,6 +13,8 @@ public sealed class SavedStateTests : Arena
         new float[] { MotorCycle.NitroModule, -1, -1, 0 }
     )]
     [InlineData("energy_barricade", new float[] { 3 }, new float[] { EnergyBarricade.MaxCounterCharges, 0 })]
+    [InlineData("energy_barricade", new float[] { 2.5f, 4 }, new float[] { 2, 4 })]
+    [InlineData("energy_barricade", new float[] { 7, 4 }, new float[] { EnergyBarricade.MaxCounterCharges, 0 })]
     [InlineData("minigun_turret", new float[] { 12 }, new float[] { 12 })]
     [InlineData("signal_generator", new float[] { }, new float[] { -1 })]
     public void AKindReadsWhatItSavesAndKeepsWhatItDoesNotKnow(string key, float[] saved, float[] resaved)

@@ -53,7 +53,8 @@ public sealed class EnergyBarricade : Barricade, IPlaceableChargeInspector, IEne
             return;
         }
         CounterCharges = Math.Clamp(Maths.RoundToInt(numbers.Next(MaxCounterCharges)), 0, MaxCounterCharges);
-        ChargeRecoveryRemaining = Math.Clamp(numbers.Next(0), 0, CounterChargeRecoveryDuration);
+        var recovery = Math.Clamp(numbers.Next(0), 0, CounterChargeRecoveryDuration);
+        ChargeRecoveryRemaining = CounterCharges < MaxCounterCharges ? recovery : 0;
     }
 
     protected override void WriteNumbers(List<float> numbers, bool isCopy) =>
