@@ -18,6 +18,21 @@ public sealed class StationTests : BaseSite
         Assert.True(UICanvasManager.IsShowing(Screens.Items));
     }
 
+    [Fact]
+    public void TheGrindersWheelTurnsInRealSecondsWhileTheGameIsPaused()
+    {
+        var look = Build<Grinder>("grinder").Entity.Get<GrinderLook>();
+        Game.Tap(Key.Escape);
+        Assert.Equal(0, Time.Scale);
+        var seen = new HashSet<Sprite?>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Game.Step(1);
+            seen.Add(look.spriteRenderer.Sprite);
+        }
+        Assert.Equal(2, seen.Count);
+    }
+
     [Theory]
     [InlineData("torch")]
     [InlineData("campfire")]

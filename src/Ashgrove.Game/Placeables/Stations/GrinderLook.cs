@@ -12,7 +12,7 @@ public sealed class GrinderLook : Component
     private GrinderLook(Sprite[] sprites, SpriteView spriteRenderer) =>
         (sprites_, this.spriteRenderer) = (sprites, spriteRenderer);
 
-    /// <summary>Seconds that each of the wheel's two sprites shows.</summary>
+    /// <summary>Real seconds that each of the wheel's two sprites shows.</summary>
     public float spriteChangeCooldown { get; init; } = 0.08f;
 
     public Sprite[] sprites_ { get; }
@@ -37,7 +37,7 @@ public sealed class GrinderLook : Component
 
     protected override void OnFrame()
     {
-        spriteChangeCooldownTimer -= Time.Delta;
+        spriteChangeCooldownTimer -= Time.RealDelta;
         if (spriteChangeCooldownTimer > 0)
             return;
         ChangeSprite();
