@@ -6,6 +6,9 @@ public sealed class SpatialTriggerSystem2D : FrameSystem
     private const float CellSize = 4;
     private const int BudgetPairsPerSecond = 500_000;
 
+    /// <summary>Game seconds between two choices of the tick rate, each by the pairs of the last tick.</summary>
+    private const float RateAdjustSeconds = 1;
+
     private readonly Dictionary<(int X, int Y), List<SpatialTrigger2D>> grid = [];
     private readonly List<SpatialTarget2D> targets = [];
     private readonly List<(SpatialTrigger2D Trigger, SpatialTarget2D Target)> candidates = [];
@@ -13,9 +16,14 @@ public sealed class SpatialTriggerSystem2D : FrameSystem
     private readonly HashSet<SpatialTrigger2D> occupiedSet = [];
     private float maxTriggerRadius = 0.5f;
     private float tickTimer;
+    private float adjustTimer;
+    private int lastCandidatePairsPerTick;
     private int tickRate = 30;
 
     public static SpatialTriggerSystem2D Instance => Scene.Current.Slot<SpatialTriggerSystem2D>();
+
+    /// <summary>Ticks a second.</summary>
+    internal int TickRate => tickRate;
 
     private static ReadOnlySpan<int> AllowedRates => [60, 45, 30, 20, 15];
 
@@ -47,6 +55,7 @@ public sealed class SpatialTriggerSystem2D : FrameSystem
 
     protected override void OnPhysicsDone()
     {
+        AdjustTickRate();
         var interval = 1f / tickRate;
         tickTimer += Time.Delta;
         if (tickTimer < interval)
@@ -54,9 +63,22 @@ public sealed class SpatialTriggerSystem2D : FrameSystem
 
         tickTimer = MathF.Min(tickTimer - interval, interval);
         GatherCandidates();
+        lastCandidatePairsPerTick = candidates.Count;
         RaiseEnters();
         RaiseExits();
-        tickRate = FastestAffordableRate(candidates.Count);
+    }
+
+    /// <summary>Once a second, the fastest rate whose pairs a second fit the budget; a new rate starts its count anew.</summary>
+    private void AdjustTickRate()
+    {
+        adjustTimer += Time.Delta;
+        if (adjustTimer < RateAdjustSeconds)
+            return;
+
+        adjustTimer -= RateAdjustSeconds;
+        var rate = FastestAffordableRate(Math.Max(lastCandidatePairsPerTick, 1));
+        if (rate != tickRate)
+            (tickRate, tickTimer) = (rate, 0);
     }
 
     private static (int X, int Y) CellAt(Vector2 position) =>
