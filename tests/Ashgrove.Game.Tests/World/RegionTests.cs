@@ -51,11 +51,66 @@ public sealed class RegionTests() : Arena(new GameStart { MapId = MapIds.Classic
     public void AGateThatNamesNoKeyStaysShut()
     {
         var root = Game.Scene.Root.AddChild("Gate", Origin + new Vector2(0, 3), active: false);
+        Game.ExpectError("격벽 열쇠 목록이 비어 있습니다");
         SewerWallDoorOpener.Build(root, new SewerPlan.Gate(default, IsPassedVertically: true, KeyMask: 0));
         root.Active = true;
         Game.ExpectError("격벽 열쇠 목록이 설정되지 않았습니다");
         Game.Run(1);
         Assert.Equal(Vector2.Zero, root.Get<SewerWallDoorOpener>().door_right.LocalPosition);
+    }
+
+    [Fact]
+    public void ALampWhoseDarkSpellsAreBoundAlikeStaysDarkJustThatLong()
+    {
+        var lamp = Game.Scene.Root.AddChild("Lamp", Origin);
+        var light = lamp.Add(new Light(5));
+        lamp.Add(
+            new SewerLightFlicker
+            {
+                myLight = light,
+                minOffTime = 0.2f,
+                maxOffTime = 0.2f,
+                minOnTime = 5,
+                maxOnTime = 5,
+                lightOffIntensity = 0.1f,
+                lightOnIntensity = 0.9f,
+            }
+        );
+
+        Game.Run(0.18f);
+        Assert.Equal(0.1f, light.Intensity);
+        Game.Run(0.06f);
+        Assert.Equal(0.9f, light.Intensity);
+    }
+
+    /// <summary>An empty list leaves the keys it had; a missing key among them keeps it shut.</summary>
+    [Fact]
+    public void AGateOfFourKeysOpensOnlyForAPlayerWhoHoldsAllFour()
+    {
+        var root = Game.Scene.Root.AddChild("Gate", Origin + new Vector2(0, 3), active: false);
+        SewerWallDoorOpener.Build(root, new SewerPlan.Gate(default, IsPassedVertically: true, KeyMask: 0b1111));
+        var opener = root.Get<SewerWallDoorOpener>();
+        Game.ExpectError("격벽 열쇠 목록이 비어 있습니다");
+        opener.Configure([]);
+        opener.Configure(null);
+        Assert.Equal([.. Enumerable.Range(1, 4).Select(SewerKeys.Large)], opener.keyItems);
+
+        foreach (var number in Enumerable.Range(1, 3))
+            Inventory.IncreaseItemCount(SewerKeys.Large(number), 1);
+        root.Active = true;
+        Game.Run(1);
+        Assert.Equal(Vector2.Zero, opener.door_right.LocalPosition);
+
+        Inventory.IncreaseItemCount(SewerKeys.Large(4), 1);
+        root.Active = false;
+        Game.Step();
+        root.Active = true;
+        Game.Run(2);
+        Assert.Equal(new Vector2(MapGrid.CellSize, 0), opener.door_right.LocalPosition);
+
+        Game.ExpectError("격벽 열쇠 목록에 null이 있습니다");
+        opener.Configure([SewerKeys.Large(1), null]);
+        Assert.False(opener.HasAllKey());
     }
 
     [Fact]

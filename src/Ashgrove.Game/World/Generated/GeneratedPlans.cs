@@ -47,7 +47,8 @@ internal static class GeneratedPlans
             Gates = sewer.Gates.ConvertAll(gate => new SewerPlan.Gate(
                 gate.footprint,
                 IsPassedVertically: (int)gate.directionToDestination % 2 == 0,
-                gate.requiredKeyMask
+                gate.requiredKeyMask,
+                gate.isFinalGate ? SewerPlan.Gate.FinalRoute : gate.routeStableId
             )),
             Lights = sewer.LightCells,
             BossRoom = sewer.FinalBossRoomBounds,

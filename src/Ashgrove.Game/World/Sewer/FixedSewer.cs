@@ -38,7 +38,10 @@ public sealed class FixedSewer
             Gates = Gates.ConvertAll(gate => new SewerPlan.Gate(
                 ToRect(gate.At),
                 gate.At[2] > gate.At[3],
-                gate.Keys.Sum(key => 1 << (key - 1))
+                gate.Keys.Sum(key => 1 << (key - 1)),
+                gate.Keys.Length == SewerKeys.Count
+                    ? SewerPlan.Gate.FinalRoute
+                    : $"sewer.route_{string.Join('_', gate.Keys)}"
             )),
             Lights = [.. text.Marks.Where(entry => entry.Mark == '*').Select(entry => entry.Cell)],
             BossRoom = ToRect(BossRoom),

@@ -10,22 +10,24 @@ internal sealed class SewerBuilder(SewerPlan plan, Entity root)
     public void Build()
     {
         PaintCells();
-        // Named by their keys, so that a script can find each one.
+        // Named by their keys and routes, so that a script can find each one.
+        var exits = root.AddChild("SewerDoors_Out");
         foreach (var (keyNumber, cell) in plan.Exits)
-            SewerDoor_Out.Build(root.AddChild($"Ladder [{keyNumber}]", plan.Grid.CenterOf(cell)));
+            SewerDoor_Out.Build(exits.AddChild($"SewerDoor_Out [{keyNumber}]", plan.Grid.CenterOf(cell)));
+        var keyBoxes = root.AddChild("KeyBoxes");
         foreach (var (keyNumber, cell) in plan.KeyBoxes)
-            KeyBox.Build(root.AddChild($"KeyBox [{keyNumber}]", plan.Grid.CenterOf(cell)), keyNumber);
+            KeyBox.Build(keyBoxes.AddChild($"KeyBox [{keyNumber}]", plan.Grid.CenterOf(cell)), keyNumber);
+        var gates = root.AddChild("SewerWallDoors");
         foreach (var gate in plan.Gates)
             SewerWallDoorOpener.Build(
-                root.AddChild(
-                    $"Gate [{string.Join(",", SewerKeys.NumbersIn(gate.KeyMask))}]",
-                    plan.Grid.AreaOf(gate.Cells).Center
-                ),
+                gates.AddChild($"SewerWallDoorSet [{gate.Route}]", plan.Grid.AreaOf(gate.Cells).Center),
                 gate
             );
-        foreach (var cell in plan.Lights)
-            AddLight(plan.Grid.AreaOf(cell.Square(0)).Max, radius: 8);
-        AddBossRoom();
+        var lights = root.AddChild("Lights");
+        var road = lights.AddChild("Road");
+        foreach (var (index, cell) in plan.Lights.Index())
+            AddLight(road, $"SewerLightSpot [{index}]", plan.Grid.AreaOf(cell.Square(0)).Max, radius: 8);
+        AddBossRoom(lights.AddChild("Bossroom"));
         SewerFog.AddTo(root);
     }
 
@@ -68,18 +70,23 @@ internal sealed class SewerBuilder(SewerPlan plan, Entity root)
     private IEnumerable<CellCoord> CellsOf(RandomClassicSewerCellKind kind) =>
         plan.Cells.Cells.Where(cell => plan.KindAt(cell) == kind);
 
-    private void AddLight(Vector2 position, float radius)
+    private static void AddLight(Entity parent, string name, Vector2 position, float radius)
     {
-        var lamp = root.AddChild("Light", position);
+        var lamp = parent.AddChild(name, position);
         lamp.Add(new SewerLightFlicker { myLight = lamp.Add(new Light(radius) { Color = Color.Hex("#d9f0b4") }) });
     }
 
-    private void AddBossRoom()
+    private void AddBossRoom(Entity lights)
     {
         var center = plan.Grid.AreaOf(plan.BossRoom).Center;
-        AddLight(center, radius: 18);
+        AddLight(lights, "SewerLightSpot", center, radius: 18);
         for (var i = 0; i < BossRoomRingLights; i++)
-            AddLight(center + Maths.Direction(360f * i / BossRoomRingLights) * BossRoomLightRing, radius: 14);
+            AddLight(
+                lights,
+                "SewerLightSpot",
+                center + Maths.Direction(360f * i / BossRoomRingLights) * BossRoomLightRing,
+                radius: 14
+            );
 
         var doorway = plan.Grid.AreaOf(plan.BossTrigger);
         FinalBossDoorway.Add(

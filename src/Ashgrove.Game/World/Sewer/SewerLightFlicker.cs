@@ -1,12 +1,16 @@
 namespace Ashgrove.Game.World;
 
-/// <summary>A failing lamp.</summary>
+/// <summary>A failing lamp: dark and lit by turns, each for its own random seconds, out of step with the others.</summary>
 public sealed class SewerLightFlicker : Component
 {
-    private const float LightOnIntensity = 0.75f;
-    private const float LightOffIntensity = 0.45f;
-
     public required Light myLight { get; init; }
+
+    public float minOffTime { get; init; } = 0.1f;
+    public float maxOffTime { get; init; } = 0.5f;
+    public float minOnTime { get; init; } = 0.3f;
+    public float maxOnTime { get; init; } = 1;
+    public float lightOnIntensity { get; init; } = 0.75f;
+    public float lightOffIntensity { get; init; } = 0.45f;
 
     protected override void OnStart() => StartRoutine(Flicker());
 
@@ -14,10 +18,10 @@ public sealed class SewerLightFlicker : Component
     {
         while (true)
         {
-            myLight.Intensity = LightOffIntensity;
-            yield return Wait.Seconds(Rng.Range(0.1f, 0.5f));
-            myLight.Intensity = LightOnIntensity;
-            yield return Wait.Seconds(Rng.Range(0.3f, 1));
+            myLight.Intensity = lightOffIntensity;
+            yield return Wait.Seconds(Rng.Range(minOffTime, maxOffTime));
+            myLight.Intensity = lightOnIntensity;
+            yield return Wait.Seconds(Rng.Range(minOnTime, maxOnTime));
         }
     }
 }

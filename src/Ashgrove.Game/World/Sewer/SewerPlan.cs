@@ -20,5 +20,9 @@ public sealed record SewerPlan(MapGrid Grid, CellRect Cells, Func<CellCoord, Ran
     public int BossRoomTurns { get; init; }
 
     /// <param name="KeyMask">Bit k - 1 is set for each large key k that it needs.</param>
-    public sealed record Gate(CellRect Cells, bool IsPassedVertically, int KeyMask);
+    /// <param name="Route">The route that it closes, which names it: <see cref="FinalRoute"/> for the gate of every key.</param>
+    public sealed record Gate(CellRect Cells, bool IsPassedVertically, int KeyMask, string Route = "")
+    {
+        public const string FinalRoute = "Final";
+    }
 }

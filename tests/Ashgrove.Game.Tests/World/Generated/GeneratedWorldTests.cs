@@ -121,6 +121,40 @@ public sealed class GeneratedWorldTests
     }
 
     [Fact]
+    public void TheSewersExitsGatesAndLightsAreNamedByTheirKeysRoutesAndPlaces()
+    {
+        using var game = Start(Size.Small, "sewer");
+
+        RegionLoader.Instance.LoadRegion(SaveData.Region.Sewer);
+        game.Step();
+
+        var sewer = Layout.Sewer!;
+        var root = Scene.Current.Root;
+        Assert.Equal(
+            sewer.Entrances.Select(exit => $"SewerDoor_Out [{exit.keyNumber}]"),
+            root.FindDescendant("SewerDoors_Out")!.Children.Select(exit => exit.Name)
+        );
+        Assert.Equal(
+            sewer.KeyBoxes.Select(box => $"KeyBox [{box.keyNumber}]"),
+            root.FindDescendant("KeyBoxes")!.Children.Select(box => box.Name)
+        );
+        Assert.Equal(
+            sewer.Gates.Select(gate => $"SewerWallDoorSet [{(gate.isFinalGate ? "Final" : gate.routeStableId)}]"),
+            root.FindDescendant("SewerWallDoors")!.Children.Select(gate => gate.Name)
+        );
+        Assert.Contains(
+            "SewerWallDoorSet [Final]",
+            root.FindDescendant("SewerWallDoors")!.Children.Select(gate => gate.Name)
+        );
+        var lights = root.FindDescendant("Lights")!;
+        Assert.Equal(
+            sewer.LightCells.Select((_, index) => $"SewerLightSpot [{index}]"),
+            lights.FindDescendant("Road")!.Children.Select(light => light.Name)
+        );
+        Assert.Equal(9, lights.FindDescendant("Bossroom")!.FindAllInChildren<SewerLightFlicker>().Count);
+    }
+
+    [Fact]
     public void TheSewerHasNoMapAndThePauseMenuStaysAsItWas()
     {
         using var game = Start(Size.Small, "sewer");
