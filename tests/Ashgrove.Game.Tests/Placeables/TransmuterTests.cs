@@ -59,8 +59,8 @@ public sealed class TransmuterTests : BaseSite
                 new() { Key = "iron", count = 2 },
             ],
         };
-        Game.ExpectError("[ResearchFacility] 합성 산출물이 올바르지 않습니다. recipe=4, output=0");
-        Game.ExpectError("[ResearchFacility] 합성 산출물이 올바르지 않습니다. recipe=4, output=1");
+        Game.ExpectError("[SimpleTransmuter] 연성 산출물이 올바르지 않습니다. recipe=4, output=0");
+        Game.ExpectError("[SimpleTransmuter] 연성 산출물이 올바르지 않습니다. recipe=4, output=1");
 
         SimpleTransmuter.GiveOutputs(recipe, recipeIndex: 4, outputMask: 0b111);
 

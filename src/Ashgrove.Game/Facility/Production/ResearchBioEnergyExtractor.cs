@@ -95,7 +95,12 @@ public sealed class ResearchBioEnergyExtractor : ResearchFacilityMapObject, ITis
         if (result != ActionResult.Succeeded)
             result.Report();
         else if (Config.GetRecipe(recipeIndex) is { } recipe)
-            SimpleTransmuter.GiveOutputs(recipe, recipeIndex, outputMask);
+            SimpleTransmuter.GiveOutputs(
+                recipe,
+                recipeIndex,
+                outputMask,
+                "[ResearchFacility] 합성 산출물이 올바르지 않습니다. "
+            );
         else
             Log.Error($"[ResearchFacility] 수령할 합성 레시피가 없습니다. index={recipeIndex}");
     }

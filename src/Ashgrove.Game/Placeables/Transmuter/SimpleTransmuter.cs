@@ -21,7 +21,13 @@ public sealed class SimpleTransmuter : ElectricObjectDefault, IInteractable, IEl
     private static InventoryFunctions Inventory => InventoryFunctions.Instance;
 
     /// <summary>Hands over the outputs whose bits are set; one without an item or a count is skipped with a line in the log.</summary>
-    public static void GiveOutputs(ResearchTissueSynthesizerConfig.Recipe recipe, int recipeIndex, byte outputMask)
+    /// <param name="misfit">The log line's opening for such an output: the machine's own, or the research facility's.</param>
+    public static void GiveOutputs(
+        ResearchTissueSynthesizerConfig.Recipe recipe,
+        int recipeIndex,
+        byte outputMask,
+        string misfit = "[SimpleTransmuter] 연성 산출물이 올바르지 않습니다. "
+    )
     {
         var gains = new List<ItemStack>();
         foreach (var (bit, output) in recipe.outputs.Index())
@@ -31,7 +37,7 @@ public sealed class SimpleTransmuter : ElectricObjectDefault, IInteractable, IEl
             if (Catalogue.Find(output.Key) is { } item && output.count >= 1)
                 gains.Add(new ItemStack(item, output.count));
             else
-                Log.Error($"[ResearchFacility] 합성 산출물이 올바르지 않습니다. recipe={recipeIndex}, output={bit}");
+                Log.Error($"{misfit}recipe={recipeIndex}, output={bit}");
         }
         Inventory.Add(gains);
         UIMessage.Existing?.SetUIMessage(() =>
@@ -45,10 +51,12 @@ public sealed class SimpleTransmuter : ElectricObjectDefault, IInteractable, IEl
     /// <summary>A claim that the machine granted gives its outputs; one refused says why.</summary>
     public static void SettleClaim(int recipeIndex, ActionResult result, byte outputMask)
     {
-        if (result == ActionResult.Succeeded && Settings.GetRecipe(recipeIndex) is { } recipe)
+        if (result != ActionResult.Succeeded)
+            result.Report();
+        else if (Settings.GetRecipe(recipeIndex) is { } recipe)
             GiveOutputs(recipe, recipeIndex, outputMask);
         else
-            result.Report();
+            Log.Error($"[SimpleTransmuter] 수령할 연성 레시피가 없습니다. index={recipeIndex}");
     }
 
     /// <summary>Used, unless water stands on it.</summary>
