@@ -127,6 +127,35 @@ public class GunnerTests : Arena
     }
 
     [Theory]
+    [InlineData(GunnerPattern.LightMachineGun, true, true)]
+    [InlineData(GunnerPattern.LightMachineGun, false, false)]
+    [InlineData(GunnerPattern.Mp4, true, true)]
+    [InlineData(GunnerPattern.SemiAutoRifle, true, true)]
+    [InlineData(GunnerPattern.SemiAutoShotgun, true, false)]
+    [InlineData(GunnerPattern.Pistol, true, false)]
+    public void APatternsShotsKeepTheColourOfThePhaseItBeganIn(
+        GunnerPattern pattern,
+        bool beginsInSecondPhase,
+        bool isPurple
+    )
+    {
+        BreakTube();
+        Player.Teleport(Origin, 0);
+        (Boss.Entity.Position, Boss.IsSecondPhase) = (Origin + new Vector2(0, 6), beginsInSecondPhase);
+        var routine = Boss.PlayPattern(pattern, seed: 7, HammerLeap.Between(Boss.Position, Origin));
+        Record.isSecondPhase = !beginsInSecondPhase;
+        var colours = new HashSet<Color>();
+        while (routine.IsRunning)
+        {
+            Data.hp = 100;
+            Game.Step();
+            foreach (var trail in Game.Scene.Root.FindAllInChildren<FadingLine>().Where(line => line.IsRunning))
+                colours.Add(trail.Line.Color with { A = 1 });
+        }
+        Assert.Equal(isPurple ? new Color(0.62f, 0.14f, 0.95f) : new Color(1, 0, 0), Assert.Single(colours));
+    }
+
+    [Theory]
     [InlineData(10, 7.3f, true)]
     [InlineData(10, 7.8f, false)]
     [InlineData(1, 3.3f, false)]

@@ -17,7 +17,16 @@ public sealed partial class GunnerMovement
     private static readonly Color BulletColor = new(1, 0, 0);
     private static readonly Color SecondPhaseBulletColor = new(0.62f, 0.14f, 0.95f);
 
+    /// <summary>The colour of this pattern's shots, which it keeps though the phase changes while it runs.</summary>
+    private Color bulletColor = BulletColor;
+
     private Item Gun => WeaponOf(LastPatternNumber);
+
+    /// <summary>In the second phase the rifle's, the machine gun's and the MP4's shots are purple.</summary>
+    private static Color BulletColorOf(GunnerPattern pattern, bool isSecondPhase) =>
+        isSecondPhase && pattern is GunnerPattern.SemiAutoRifle or GunnerPattern.LightMachineGun or GunnerPattern.Mp4
+            ? SecondPhaseBulletColor
+            : BulletColor;
 
     /// <summary>Below the last difficulty his guns hurt less than the player's own, though never very little.</summary>
     private static float GetGunDamage(Item gun) =>
@@ -52,7 +61,8 @@ public sealed partial class GunnerMovement
             yield return Wait.Tween(0.5f * pace, progress =>
                 SetRootPosition(Vector2.Lerp(start, Target.Position + side * 10, progress))
             );
-            yield return Wait.For(ShootPredictiveBurst(0.2f, pace * (shot == 0 ? 0.25f : 0.3f), 1, 21.6f));
+            LookTarget();
+            yield return Wait.For(ShootBulletOnce(0.2f, pace * (shot == 0 ? 0.25f : 0.3f), 21.6f));
         }
         hurtsByContact = true;
         yield return Wait.Seconds(1);
@@ -149,7 +159,7 @@ public sealed partial class GunnerMovement
     private IEnumerable<Wait> ShootPredictiveBurst(float delay, float warning, int shots, float range)
     {
         yield return Wait.Seconds(delay);
-        var aim = (Target.Position + (Target.Find<Body>()?.ActualVelocity ?? default) * warning - Position).Angle;
+        var aim = (PredictedTarget(warning) - Position).Angle;
         var rotateSpeed = speed.Rotate;
         speed.Rotate = 0;
         SetRootRotation(aim);
@@ -164,6 +174,23 @@ public sealed partial class GunnerMovement
         }
         speed.Rotate = rotateSpeed;
     }
+
+    /// <summary>
+    /// Aims from the muzzle where the target will be when the warning ends, and fires from where the warning lay, while
+    /// the Gunner goes on turning.
+    /// </summary>
+    private IEnumerable<Wait> ShootBulletOnce(float delay, float warning, float range)
+    {
+        yield return Wait.Seconds(delay);
+        var from = Muzzle;
+        var aim = (PredictedTarget(warning) - from).Angle;
+        yield return GunnerWarning.Strip(hazards, range, GunAttackWidth, Color.White).Show(warning, () => (from, aim));
+        Shoot(from, aim, range, volume: 0.9f);
+        yield return Wait.NextFrame;
+    }
+
+    private Vector2 PredictedTarget(float seconds) =>
+        Target.Position + (Target.Find<Body>()?.ActualVelocity ?? default) * seconds;
 
     /// <summary>A stream that follows the Gunner's turning.</summary>
     private IEnumerable<Wait> ShootBulletForTime(
@@ -189,13 +216,7 @@ public sealed partial class GunnerMovement
     /// <returns>The player it hit, if any.</returns>
     private PlayerGeneral? Shoot(Vector2 from, float angle, float range, float volume)
     {
-        Effects.Trail(
-            from,
-            from + Maths.Direction(angle) * range,
-            IsSecondPhase ? SecondPhaseBulletColor : BulletColor,
-            width: 1.5f,
-            seconds: 0.35f
-        );
+        Effects.Trail(from, from + Maths.Direction(angle) * range, bulletColor, width: 1.5f, seconds: 0.35f);
         PlayBossSound(Gun.weaponSound, volume);
         var player = PlayerInStrip(from, angle, range, GunAttackWidth);
         player?.PlayerStatus.DamagePlayer(GetGunDamage(Gun), from, willIgnoreHitCooldown: true);

@@ -135,6 +135,7 @@ public sealed partial class GunnerMovement : Component
             (0, 0),
             HurtsByContact(pattern, isReload: false)
         );
+        bulletColor = BulletColorOf(pattern, IsSecondPhase);
         Arm(pattern);
         ApplyWeaponIcon(pattern);
         if (pattern is Pistol or LightMachineGun or Mp4 or FlameArrow)
