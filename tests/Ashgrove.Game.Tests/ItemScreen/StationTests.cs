@@ -156,6 +156,25 @@ public sealed class StationTests : ItemScreenTest
             ];
     }
 
+    [Fact]
+    public void TheModuleListOffersEveryKitHeldAndTheOverclockModuleInTheirOrder()
+    {
+        string[] modules = ["light_kit", "overclock_module", "fight_kit", "nitro_kit"];
+        foreach (var key in modules)
+            Give(key);
+        Give("wire");
+        var vehicle = new Vehicle { Modules = [SaveData.NoItem, SaveData.NoItem, SaveData.NoItem] };
+        Menus.OpenMotorcycle(vehicle);
+        Choose("모듈");
+        Assert.Equal(
+            [NameOf("fight_kit"), NameOf("light_kit"), NameOf("nitro_kit"), NameOf("overclock_module")],
+            List.Contents.Select(entry => entry.Name)
+        );
+
+        Choose(NameOf("overclock_module"), LanguageText.Format("슬롯 {0}", 2));
+        Assert.Equal([SaveData.NoItem, Catalogue.Item("overclock_module").id, SaveData.NoItem], vehicle.Modules);
+    }
+
     private sealed class Vehicle : IModularVehicle
     {
         public required int[] Modules { get; set; }

@@ -4,12 +4,20 @@ namespace Ashgrove.Game.ItemScreen;
 internal static class MotorcycleMenu
 {
     private const int SlotCount = 3;
-    private const string ModuleKeySuffix = "_kit";
 
-    private static IEnumerable<Item> Modules =>
-        Catalogue.Items.Where(item =>
-            item.type == Item.ItemType.Ingredient && item.Key.EndsWith(ModuleKeySuffix, StringComparison.Ordinal)
-        );
+    /// <summary>What can be fitted, in the order the list shows it: the kits, then the module that overclocks them.</summary>
+    private static readonly int[] motorCycleModules =
+    [
+        MotorCycle.FightKit,
+        MotorCycle.TurretKit,
+        MotorCycle.MagnetKit,
+        MotorCycle.EngineKit,
+        MotorCycle.LightKit,
+        MotorCycle.NitroModule,
+        MotorCycle.OverclockModule,
+    ];
+
+    private static IEnumerable<Item> Modules => motorCycleModules.Select(Catalogue.Find).OfType<Item>();
 
     public static InventoryLayer Of(IModularVehicle vehicle, Action ride)
     {
