@@ -75,6 +75,20 @@ public class MovementTests : Arena
         Assert.InRange(Walked.DistanceTo(new(4 / MathF.Sqrt(2), 0.6f)), 0, 0.1f);
     }
 
+    [Theory]
+    [InlineData(60)]
+    [InlineData(150)]
+    public void AHardShoveDoesNotCarryThePlayerThroughAWall(float speed)
+    {
+        AddWall(y: 1);
+        Game.Step();
+
+        Player.PlayerControl.AddExternalMoveDelta(new Vector2(0, speed));
+        Game.Step(3);
+
+        Assert.InRange(Walked.Y, 0, 1 - PlayerFeature.Radius);
+    }
+
     [Fact]
     public void TheMouseTurnsTheViewAlsoAfterTwoMenusInARow()
     {
