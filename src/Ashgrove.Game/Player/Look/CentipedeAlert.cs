@@ -22,11 +22,16 @@ public sealed class CentipedeAlert : Manager<CentipedeAlert>
 
     protected override void OnCreate() => Entity.Add(marker);
 
+    /// <summary>Down in the facility, in the pocket that holds the Gunner too.</summary>
+    private bool IsInPocketWith(Entity gunner) =>
+        WorldSpatialContextService.LocalContext.IsUnderground
+        && ResearchFacilitySurfaceCoverController.TryResolvePocket(Position, out var pocket)
+        && pocket.ContainsWorldPosition(gunner.Position);
+
     protected override void OnLateFrame()
     {
         marker.Color = Color.Clear;
-        var gunner =
-            GunnerTarget.OrNull() is { } shown && WorldSpatialContextService.LocalContext.IsUnderground ? shown : null;
+        var gunner = GunnerTarget.OrNull() is { } shown && IsInPocketWith(shown) ? shown : null;
         if ((gunner ?? centipedeTarget.OrNull()) is not { } target)
             return;
         Entity.Rotation = (target.Position - Position).Angle;

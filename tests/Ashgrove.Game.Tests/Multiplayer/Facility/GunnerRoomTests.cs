@@ -125,6 +125,16 @@ public sealed class GunnerRoomTests : RoomTest
         Room.Run(0.5f);
         Assert.Equal([1, 1], ((int[])[0, Guest]).Select(game => Room.In(game, WarningStrength)));
 
+        // Out of the pocket, he is no longer pointed at.
+        var gunner = Room.In(0, () => Syncer.ActiveBossTransform!);
+        var home = gunner.Position;
+        Room.In(0, () => gunner.Position = ResearchFacilitySurfaceCoverController.Instance.Bounds.Max + Vector2.One);
+        Room.Step();
+        Assert.Equal(0, Room.In(0, WarningStrength));
+        Room.In(0, () => gunner.Position = home);
+        Room.Step();
+        Assert.Equal(1, Room.In(0, WarningStrength));
+
         Room.Run(ResearchFacilitySurfaceCoverController.PortalReuseCooldown);
         GoUp(Guest);
         Room.Run(0.5f);
