@@ -114,15 +114,17 @@ public class GunnerTests : Arena
     }
 
     [Theory]
-    [InlineData(GunnerPattern.Pistol)]
-    [InlineData(GunnerPattern.LightMachineGun)]
-    [InlineData(GunnerPattern.FlameArrow)]
-    public void APatternThatOpensFacingTheTargetTurnsAtOnce(GunnerPattern pattern)
+    [InlineData(GunnerPattern.Pistol, 0)]
+    [InlineData(GunnerPattern.LightMachineGun, 0)]
+    [InlineData(GunnerPattern.FlameArrow, 0)]
+    [InlineData(GunnerPattern.Katana, 0.3f)]
+    public void APatternThatOpensFacingTheTargetTurnsAtOnceOrWhileItWaits(GunnerPattern pattern, float seconds)
     {
         BreakTube();
         Player.Teleport(Origin, 0);
         (Boss.Entity.Position, Boss.Entity.Rotation) = (Origin + new Vector2(0, 6), 0);
         Boss.PlayPattern(pattern, seed: 7, HammerLeap.Between(Boss.Position, Origin));
+        Game.Run(seconds);
         Assert.Equal(0, Maths.DeltaAngle(Boss.Entity.Rotation, 270), tolerance: 0.1f);
     }
 

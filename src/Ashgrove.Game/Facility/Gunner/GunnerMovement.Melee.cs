@@ -10,6 +10,7 @@ public sealed partial class GunnerMovement
     private const float KatanaDamage = 80;
     private const float KatanaSlashVisualDuration = 0.2f;
     private const int KatanaSlashCount = 3;
+    private const float KatanaAimRotateSpeed = 420;
     private const float FlameSweepAngle = 270;
     private const int Flames = 50;
 
@@ -19,7 +20,8 @@ public sealed partial class GunnerMovement
     private IEnumerable<Wait> HammerScript(HammerLeap leap)
     {
         var start = Position;
-        SetRootRotation((leap.Landing - start).Angle);
+        if (start != leap.Landing)
+            SetRootRotation((leap.Landing - start).Angle);
         PlayBossSound(Gun.weaponSound, 0.9f);
         StartRoutine([GunnerWarning.Sector(hazards, leap.Radius, 360).Show(leap.Seconds, () => (leap.Landing, 0))]);
         yield return Wait.Tween(leap.Seconds, progress =>
@@ -104,10 +106,11 @@ public sealed partial class GunnerMovement
     /// <summary>Three narrow slashes and a broad one, each of which carries the Gunner past his target.</summary>
     private IEnumerable<Wait> KatanaScript()
     {
+        speed = (KatanaAimRotateSpeed, 0);
         yield return Wait.Seconds(0.55f);
         for (var slash = 0; slash <= KatanaSlashCount; slash++)
         {
-            speed = (420, 0);
+            speed = (KatanaAimRotateSpeed, 0);
             yield return Wait.Seconds(0.25f);
             speed = (0, 0);
             LookTarget();
@@ -130,7 +133,7 @@ public sealed partial class GunnerMovement
                 width: width / 0.035f,
                 seconds: KatanaSlashVisualDuration
             );
-            PlayBossSound(isFinal ? "gunner_katana_final" : "gunner_katana_slash", 1);
+            PlayBossSound(isFinal ? "gunner_katana_final" : "gunner_katana_slash", 0.9f);
             yield return Wait.For(SlashWindow(origin, angle, reach, width, isFinal ? 1.5f : 1));
             yield return Wait.Seconds(isFinal ? 0.75f : 0.28f);
         }
