@@ -15,6 +15,7 @@ internal static class ZombiesFeature
                     SpiderWeb.Template,
                     ResearchAcidShot.Template,
                     ResearchAcidArea.Template,
+                    BoomerBlast.Template,
                 ]
         )
             ObjectPoolManager.Register(template, 12);

@@ -168,6 +168,23 @@ public class ZombieTests : Arena
     }
 
     [Theory]
+    [InlineData(0.2f, 65)]
+    [InlineData(0.4f, 100)]
+    public void ABoomersBlastHurtsWhoeverStepsIntoItWhileItFlashes(float after, float hp)
+    {
+        var boomer = AddZombie(ZombieType.Boomer, 0, 9, hp: 10, damage: 20);
+        var at = boomer.Position;
+        boomer.GainDamage(new(10));
+        Game.RunUntil(() => Living.Count == 0, withinSeconds: 2);
+        Assert.Equal(100, Data.hp, 0);
+
+        Game.Run(after);
+        Player.Teleport(at - new Vector2(0, 2.05f), rotation: 0);
+        Game.Run(0.2f);
+        Assert.Equal(hp, Data.hp, 0);
+    }
+
+    [Theory]
     [InlineData(ZombieType.Normal)]
     [InlineData(ZombieType.Frog)]
     public void AHitPushesAZombieAwayFromWhereItCame(ZombieType kind)

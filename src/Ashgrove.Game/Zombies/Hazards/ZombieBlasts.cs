@@ -3,26 +3,19 @@ namespace Ashgrove.Game.Zombies;
 /// <summary>The explosions of zombies. They hurt the player within reach and what is built, but no other zombie.</summary>
 public static class ZombieBlasts
 {
-    private const float BoomerRadius = 4;
-
     private static readonly Color Bile = Color.Hex("#b5b565");
     private static readonly Color Tissue = Color.Hex("#c2569a");
 
     public static void Boomer(Vector2 center, float damage, bool applyPlaceableDamage = true)
     {
-        Effects.Explosion(center, BoomerRadius * 0.8f);
+        Effects.Explosion(center, BoomerBlast.Radius * 0.8f);
         Effects.Blood(center, Vector2.Zero, 24, seconds: 3, Bile);
         Sfx.PlayAt("boomer_blast", center);
-
-        if (PlayerTargets.Within(center, BoomerRadius + PlayerFeature.Radius) is { } player)
-            player.PlayerStatus.DamagePlayer(
-                damage * Maths.Lerp(3, 0.5f, (center.DistanceTo(player.Position) - 0.1f) / (BoomerRadius - 0.1f)),
-                center
-            );
+        ObjectPoolManager.Spawn<BoomerBlast>(BoomerBlast.Template.Name, center).Initialize(damage);
 
         var enhancement = ChallengeSystem.GetLevel(ChallengeType.ZombieEnhance);
         foreach (
-            var built in (applyPlaceableDamage ? BuiltWithin(center, BoomerRadius) : []).Take(
+            var built in (applyPlaceableDamage ? BuiltWithin(center, BoomerBlast.Radius) : []).Take(
                 enhancement == ChallengeLevel.Extinction ? int.MaxValue : 1
             )
         )
