@@ -178,9 +178,12 @@ public abstract class DroneDefault : PlaceableObjectDefault, IDroneLookSource
 
     protected void Drain(float perHour) => RemaningPower -= perHour / 60 * TimeManager.Instance.DeltaMinute;
 
+    /// <summary>A new drone is filled to the storage of its first level; a later level keeps the power as it is.</summary>
     private void SetDroneAttributesByLevel()
     {
         shownLevel = DroneLevel;
         Head?.SetStat(Item.Key, Stats);
+        if (power is Unfilled)
+            power = MaxPowerStorage;
     }
 }
