@@ -140,6 +140,37 @@ public class MachineTests : Arena
         Assert.False(beam.IsShown || beam.effectAlpha > 0 || head.Patient is not null);
     }
 
+    [Fact]
+    public void ANewDroneIsFilledToItsFirstLevelsStorageWhichAnUpgradeKeeps()
+    {
+        var drone = Put<DroneDefault>("turret_drone", 0, 1, floatArgs: [0, -1, 0]);
+        Game.Step(2);
+        var first = drone.MaxPowerStorage;
+        Assert.Equal([0, first, 0], drone.BuildObjectData().floatArgs!.Take(3));
+
+        drone.UpgradeDrone();
+        Game.Step(2);
+
+        Assert.True(drone.MaxPowerStorage > first);
+        Assert.Equal(first, drone.RemaningPower);
+    }
+
+    [Fact]
+    public void APlayerWhoseLastDroneGoesHasItsRingsStartUnturnedForTheNext()
+    {
+        var first = Put<DroneDefault>("turret_drone", 0, 1);
+        Game.Run(3.3f);
+        first.DeleteObject();
+        Game.Step(2);
+
+        var next = Put<DroneDefault>("turret_drone", 0, 1);
+        Game.Step(1);
+
+        // One frame of the first ring's turn, 45 degrees a second, from 0.
+        var angle = (next.TargetPosition - Player.Position).Angle;
+        Assert.InRange(angle, 0, 2);
+    }
+
     [Theory]
     [InlineData("turret_drone")]
     [InlineData("sniper_drone")]

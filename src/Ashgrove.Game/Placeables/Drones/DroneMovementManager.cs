@@ -14,47 +14,68 @@ public sealed class DroneMovementManager : Manager<DroneMovementManager>
     private static ReadOnlySpan<float> NightRadius => [1.5f, 2.3f, 3.2f];
     private static ReadOnlySpan<float> DegreesPerSecond => [45, -32, 20];
 
+    /// <summary>Each change of a group puts its next shuffle off.</summary>
     public void RegisterDrone(DroneDefault drone)
     {
         if (groups.Find(group => group.Player == drone.Followed) is not { } group)
-            groups.Add(group = new DroneGroup(drone.Followed, [], []));
+            groups.Add(group = new DroneGroup(drone.Followed));
         (drone.IsFarDrone ? group.Far : group.General).Add(drone);
+        group.NextShuffleTime = Time.Now + ShuffleInterval;
     }
 
-    public void UnregisterDrone(DroneDefault drone) =>
-        groups.ForEach(group => (drone.IsFarDrone ? group.Far : group.General).Remove(drone));
-
-    protected override void OnStart() => Every(ShuffleInterval, () => groups.ForEach(Shuffle));
+    /// <summary>A group that loses its last drone goes; a drone later makes a fresh one, its rings unturned.</summary>
+    public void UnregisterDrone(DroneDefault drone)
+    {
+        foreach (var group in groups)
+        {
+            if ((drone.IsFarDrone ? group.Far : group.General).Remove(drone))
+                group.NextShuffleTime = Time.Now + ShuffleInterval;
+        }
+        groups.RemoveAll(static group => group.General.Count == 0 && group.Far.Count == 0);
+    }
 
     protected override void OnFrame()
     {
         groups.RemoveAll(static group => !group.Player.IsAlive);
-        foreach (var (_, general, far) in groups)
+        foreach (var group in groups)
         {
+            for (var ring = 0; ring < group.Angles.Length; ring++)
+                group.Angles[ring] += DegreesPerSecond[ring] * Time.Delta;
+            var (general, far) = (group.General, group.Far);
             // The general drones take the two inner rings in turn.
             for (var index = 0; index < general.Count; index++)
-                Place(general[index], index % 2, index / 2, (general.Count + 1 - index % 2) / 2);
+                Place(general[index], group, index % 2, index / 2, (general.Count + 1 - index % 2) / 2);
             for (var index = 0; index < far.Count; index++)
-                Place(far[index], 2, index, far.Count);
+                Place(far[index], group, 2, index, far.Count);
+            if (general.Count > 0 && Time.Now >= group.NextShuffleTime)
+                Shuffle(group);
         }
     }
 
-    private static void Place(DroneDefault drone, int ring, int seat, int seats)
+    private static void Place(DroneDefault drone, DroneGroup group, int ring, int seat, int seats)
     {
         if (drone.OrbitCenter is { } center)
             drone.TargetPosition =
                 center
-                + Maths.Direction(DegreesPerSecond[ring] * Time.Now + 360f * seat / seats)
-                    * (IsDark ? NightRadius : DayRadius)[ring];
+                + Maths.Direction(group.Angles[ring] + 360f * seat / seats) * (IsDark ? NightRadius : DayRadius)[ring];
     }
 
+    /// <summary>Two of the general drones, perhaps the same one, change places, and so rings.</summary>
     private static void Shuffle(DroneGroup group)
     {
-        if (group.General is not { Count: > 1 } drones)
-            return;
+        var drones = group.General;
         var (a, b) = (Rng.Range(0, drones.Count), Rng.Range(0, drones.Count));
         (drones[a], drones[b]) = (drones[b], drones[a]);
+        group.NextShuffleTime = Time.Now + ShuffleInterval;
     }
 
-    private sealed record DroneGroup(Entity Player, List<DroneDefault> General, List<DroneDefault> Far);
+    /// <summary>The drones that follow one player, and how far each of its rings has turned, in degrees.</summary>
+    private sealed class DroneGroup(Entity player)
+    {
+        public Entity Player => player;
+        public List<DroneDefault> General { get; } = [];
+        public List<DroneDefault> Far { get; } = [];
+        public float[] Angles { get; } = new float[3];
+        public float NextShuffleTime { get; set; }
+    }
 }
