@@ -6,7 +6,7 @@ internal static class MotorcycleMenu
     private const int SlotCount = 3;
 
     /// <summary>What can be fitted, in the order the list shows it: the kits, then the module that overclocks them.</summary>
-    private static readonly int[] motorCycleModules =
+    private static readonly IReadOnlyList<int> motorCycleModules =
     [
         MotorCycle.FightKit,
         MotorCycle.TurretKit,

@@ -11,13 +11,13 @@ public static class ItemDescriptionMaker
     public const string UndescribedWeapon = "Error: No item description defined in this weapon";
 
     /// <summary>The special weapons described by a melee weapon's numbers.</summary>
-    private static readonly string[] specialWeapon_MeleeStrings = ["전기톱"];
+    private static readonly IReadOnlyList<string> specialWeapon_MeleeStrings = ["전기톱"];
 
     /// <summary>
     /// The special weapons described by a gun's numbers. The ST-36, a gun that fires without pause, is one of them, so
     /// that it too reads as a weapon rather than as an error.
     /// </summary>
-    private static readonly string[] specialWeapon_RangedStrings =
+    private static readonly IReadOnlyList<string> specialWeapon_RangedStrings =
     [
         "활",
         "석궁",
