@@ -14,7 +14,7 @@ public class WaterTests : Arena
         var root = new Entity("Map");
         new WaterTerrain(plan).Build(root);
 
-        var tiles = root.FindDescendant("Water")!.Get<Tilemap>();
+        var tiles = root.FindDescendant("WaterBed")!.Get<Tilemap>();
         // North 1, east 2: the corner cell sees water only there.
         Assert.Equal("water/bank_3", tiles[0, 0]!.Value.Sprite.Name);
         Assert.Equal("water/bank_12", tiles[1, 1]!.Value.Sprite.Name);
@@ -35,7 +35,7 @@ public class WaterTests : Arena
         var root = new Entity("Map");
         new WaterTerrain(plan).Build(root);
 
-        var bodies = root.FindAllInChildren<Tilemap>();
+        var bodies = root.FindAllInChildren<WaterArea2D>().ConvertAll(area => area.Entity.Get<Tilemap>());
         // West 8 and east 2: the cells where the ponds meet see only their own partners.
         Assert.Equal(2, bodies.Count);
         Assert.Equal("water/bank_8", bodies[0][1, 0]!.Value.Sprite.Name);

@@ -4,6 +4,8 @@ namespace Ashgrove.Game.World;
 internal sealed class WaterTerrain(CityPlan plan)
 {
     private const int DepthLevelCount = 5;
+    private const float WadingSpeedFactor = 0.65f;
+    private const float FlowSpeed = 1.5f;
 
     public void Build(Entity parent)
     {
@@ -11,19 +13,33 @@ internal sealed class WaterTerrain(CityPlan plan)
         {
             HashSet<CellCoord> wet = [.. water.Cells];
             List<CellCoord> cells = [.. water.Cells.Where(cell => !plan.IsBridge(cell))];
-            var tiles = parent.AddTilemap("Water", plan.Grid, SortingLayers.Water);
-            tiles.Entity.Layer = Layers.Water;
-            tiles.Entity.Add(
+            // The surface hangs under its bed, which carries the area and its trigger.
+            var bed = parent.AddTilemap("WaterBed", plan.Grid, SortingLayers.Water);
+            var surface = bed
+                .Entity.AddChild("WaterSurfaceOverlay")
+                .Add(new Tilemap(MapGrid.CellSize) { SortingLayer = SortingLayers.Water, Order = 1 });
+            bed.Entity.Layer = surface.Entity.Layer = Layers.Water;
+            bed.Entity.Add(
                 new TileCollider(MapGrid.CellSize, cells.Select(cell => (cell.x, cell.y))) { IsTrigger = true }
             );
-            tiles.Material = tiles
-                .Entity.Add(new WaterArea2D { FlowDirection = new Vector2(water.Flow.x, water.Flow.y) })
-                .Material;
+            var isFlowing = water.Flow != default;
+            var area = bed.Entity.Add(new WaterArea2D());
+            area.Configure(
+                isFlowing ? WaterArea2D.WaterKind.Flowing : WaterArea2D.WaterKind.Still,
+                WadingSpeedFactor,
+                WaterArea2D.VerticalFlowDirection.Down,
+                FlowSpeed,
+                bed,
+                surface
+            );
+            if (isFlowing)
+                area.SetFlowDirection(new Vector2(water.Flow.x, water.Flow.y));
+            area.SetSurfaceRendererNormallyEnabled(true);
             foreach (var cell in cells)
-                tiles[cell.x, cell.y] = new Tile(
-                    $"water/bank_{NeighbourMask(wet, cell)}",
-                    Color: new Color(Depth(wet, cell), 1, 1)
-                );
+            {
+                var tile = new Tile($"water/bank_{NeighbourMask(wet, cell)}", Color: new Color(Depth(wet, cell), 1, 1));
+                (bed[cell.x, cell.y], surface[cell.x, cell.y]) = (tile, tile);
+            }
         }
     }
 
