@@ -54,6 +54,22 @@ public sealed class ProjectileLookTests : RoomTest
         AssertDrawnAlike<EnergystormTurretAttackArea>("the suit's storm");
     }
 
+    /// <summary>A heal pulse's beam runs from its healer to each player it reached, following both as it fades.</summary>
+    [Fact]
+    public void AHealPulsesBeamFollowsThePlayerItReached()
+    {
+        Room.In(Thrower, () => Sync.RequestEnergySuitEffect(1, At(0, 0)));
+        Room.Run(0.2f);
+        var beam = Room.In(0, () => Spawned<FadingLine>(0).Single(line => line.Line.Color is { R: 1, G: 0, B: 1 }));
+
+        var moved = Room.In(0, () => PlayerGeneral.Instance.Position + new Vector2(2, 1));
+        Room.In(0, () => PlayerGeneral.Instance.Teleport(moved));
+        Room.Run(0.2f);
+        Assert.Equal(moved, Room.In(0, () => beam.Line.Points[^1]));
+        Assert.InRange(Room.In(0, () => beam.Line.Color.A), 0.6f, 0.9f);
+        Assert.True(Room.In(0, () => PlayerGeneral.Instance.PlayerBuffManager.HasBuff(BuffEnum.Regeneration)));
+    }
+
     /// <summary>
     /// A rocket, the launcher's ball, a flame and the XE-9's lightning ball are the owner's own on the owner's screen
     /// and only show on the others: the host draws each as the owner's screen does.

@@ -15,6 +15,7 @@ public sealed partial class PlayerEnergySuitManager
     private const float ShockwaveRadius = 8;
     private const int MostShockwaveArcs = 30;
     private const float HealPulseRadius = 12;
+    private const float HealBeamSeconds = 2;
 
     /// <summary>The A-II's melee storms that one player may have raging at once.</summary>
     public const int MostMeleeStorms = 10;
@@ -88,7 +89,24 @@ public sealed partial class PlayerEnergySuitManager
         foreach (var other in MPlayerManager.Instance.ActivePlayers.Where(player => player.playerGeneral != activator))
         {
             if (other.playerTransform is { } body && body.Position.IsWithin(HealPulseRadius, center))
-                Effects.Trail(center, body.Position, new Color(1, 0, 1), width: 3, seconds: 2);
+                Instance.StartRoutine(HealBeam(activator?.Entity, center, body));
+        }
+    }
+
+    /// <summary>A magenta line from the healer to one it reached, which follows both as it fades out.</summary>
+    private static IEnumerable<Wait> HealBeam(Entity? healer, Vector2 center, Entity healed)
+    {
+        var beam = Effects.Trail(center, healed.Position, new Color(1, 0, 1), width: 3, HealBeamSeconds);
+        // It stops a frame before its fade gives it back to the pool, where another may take it up.
+        for (var elapsed = 0f; elapsed + Time.Delta < HealBeamSeconds; elapsed += Time.Delta)
+        {
+            if (!healed.IsAlive)
+            {
+                beam.ReleaseObject();
+                yield break;
+            }
+            beam.Line.SetPoints(healer is { IsAlive: true } ? healer.Position : center, healed.Position);
+            yield return Wait.NextFrame;
         }
     }
 
