@@ -215,6 +215,22 @@ public class MachineTests : Arena
     }
 
     [Fact]
+    public void AnElectricDronesChainStrikesOnlyWhatLiesWithinItsReachThoughItsWiderCircleSeesFarther()
+    {
+        var drone = Put<DroneDefault>("electric_drone", 0, 1);
+        Game.Run(2);
+        var head = drone.Entity.FindInChildren<ElectricDroneHead>()!;
+        var zombie = AddZombie(ZombieType.Dummy, 0, 0, hp: 1e5f);
+        zombie.Entity.Position = drone.Position + new Vector2(1.5f * head.Stats.AttackRadius, 0);
+        Game.Run(0.1f);
+        Assert.Equal(zombie.MaxHp, zombie.HP);
+
+        zombie.Entity.Position = drone.Position + new Vector2(0.5f * head.Stats.AttackRadius, 0);
+        Game.Run(0.1f);
+        Assert.True(zombie.HP < zombie.MaxHp);
+    }
+
+    [Fact]
     public void AnElectricDronesChainStrikesALoneZombieOnceThoughItHasTwoColliders()
     {
         var drone = Put<DroneDefault>("electric_drone", 0, 1);

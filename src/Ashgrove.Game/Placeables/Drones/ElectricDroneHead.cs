@@ -9,10 +9,31 @@ public sealed class ElectricDroneHead(AttackDroneBody body) : ElectricTurretHead
     public const int SkillLinks = 30;
     public const float SkillLinkDelay = 0.1f;
 
-    protected override void Attack(Collider target)
+    /// <summary>
+    /// A chain from what lies within the head's reach, which its wider circle only watches for. A chain that finds
+    /// nothing there leaves the volley due, and the skill charged, for the next frame; one that strikes readies the
+    /// next volley at its first link, with a flash of the stun gun.
+    /// </summary>
+    protected override bool Step(bool isReady)
     {
-        StartRoutine(ChainAttackRoutine(target, body.IsSkillDue));
-        body.AttackCounter = body.HasSkill ? body.AttackCounter % MaxAttackCounter + 1 : 0;
+        if (!isReady || SeekTarget() is null)
+            return false;
+        var (isSkill, struck) = (body.IsSkillDue, false);
+        // The first link is struck at once, inside this call.
+        StartRoutine(ChainAttackRoutine(first: null, isSkill, (index, _) =>
+            {
+                PlaySound();
+                if (index > 0)
+                    return;
+                struck = true;
+                AttackTimer = Stats.AttackInterval;
+                Flare.Spawn(Position, Color.Hex("#d8fffa"), radius: 2, seconds: 0.15f);
+                body.AttackCounter =
+                    !body.HasSkill ? 0
+                    : isSkill ? 1
+                    : body.AttackCounter + 1;
+            }));
+        return struck;
     }
 
     /// <summary>
