@@ -94,7 +94,8 @@ internal sealed class ItemScreenView
         var focused = layers.Controller.Focused;
         if ((focused?.Describe ?? layers.Current.Describe) is { } describe)
             describe(new InfoPanel(info));
-        else
-            info.Icon(focused?.Icon ?? layers.Current.Icon, 280).Opacity = 0.5f;
+        // An empty list leaves the panel blank.
+        else if (focused is not null)
+            info.Icon(focused.Icon, 280).Opacity = 0.5f;
     }
 }

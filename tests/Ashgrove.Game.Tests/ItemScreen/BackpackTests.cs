@@ -101,6 +101,14 @@ public sealed class BackpackTests : ItemScreenTest
     }
 
     [Fact]
+    public void AnEmptyListLeavesThePanelBlank()
+    {
+        OpenBackpack("인벤토리", "재료");
+        Assert.Empty(List.Contents);
+        Assert.Empty(Game.Scene.Root.FindDescendant("Info")!.Children);
+    }
+
+    [Fact]
     public void EveryItemIsDescribedInEnglish()
     {
         OtherData.Current.SetSettingsValue(SettingKeys.LanguageId, 0);

@@ -78,6 +78,36 @@ public sealed class DroneTableTests : ItemScreenTest
         Assert.Empty(Inventory.Held);
     }
 
+    /// <summary>The drone screens colour their texts by name or by hex, as they stand.</summary>
+    [Fact]
+    public void TheDroneScreensWriteTheirColouredTextsAsTheyStand()
+    {
+        var drone = AddDrone();
+        drone.RemaningPower = 100;
+        drone.SetDroneEnabled(false);
+        Open("드론 관리");
+        Assert.Contains($"<color=#999999>{Text("비활성화됨")} ({Text("꺼짐")})</color>", Shown());
+        Choose(NameOf(Turret), "충전");
+        Assert.Contains($"{Text("건전지")}: 0 ▶ <color=red>0</color>", Shown());
+        Assert.Contains($"<color=#999999>{Text("전력 소모량")}: 0</color>", Shown());
+
+        Game.Data.level = 1;
+        Open("테이블 업그레이드");
+        var next = Tables.GetDroneTableData(2)!;
+        Assert.Contains($"{Text("드론 테이블")} Lv.1 ▶ <color=yellow>Lv.2</color>", Shown());
+        Assert.Contains($"{Text("필요 플레이어 레벨")} <color=red>{next.RequiredPlayerLevel}+</color>", Shown());
+
+        Open("테이블 정보");
+        Assert.Contains($"{Text("드론 테이블")} <color=yellow>Lv.1</color>", Shown());
+        Assert.Contains($"{Text("개수")}: 1/1, {Text("최대 레벨")}: 1", Shown());
+
+        drone.RemaningPower = 0;
+        Open("일괄 충전");
+        Assert.Contains($"<color=yellow>[{Text("일괄 충전 기본")}]</color>", Shown());
+        Assert.Contains($"{Text("대상")}: <color=green>1{Text("대")}</color>", Shown());
+        Assert.Contains($"{Text("건전지")}: 0 ▶ <color=red>-</color>", Shown());
+    }
+
     [Fact]
     public void AFailedActionDoesNotLeaveTheListLocked()
     {
@@ -87,6 +117,11 @@ public sealed class DroneTableTests : ItemScreenTest
         Game.Step();
         Assert.False(List.IsActionLocked);
     }
+
+    private static string Text(string key) => LanguageText.GetText(key);
+
+    /// <summary>Every text shown, with its tags.</summary>
+    private string Shown() => string.Join("\n", Game.VisibleLabels.Select(label => label.Text));
 
     private DroneDefault AddDrone()
     {

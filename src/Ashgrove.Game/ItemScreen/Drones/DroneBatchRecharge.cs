@@ -32,17 +32,17 @@ internal static class DroneBatchRecharge
             CountText = $"x{TargetsOf(isBasic).Count}",
             Describe = panel =>
                 panel
-                    .Header(Catalogue.Item("turret_drone").sprite, title)
+                    .Header(Catalogue.Item("turret_drone").sprite, Colored($"[{GetText(title)}]", "yellow"))
                     .Description($"{GetText(description)}\n\n{CostText(TargetsOf(isBasic))}"),
         };
 
     private static string CostText(List<IManagedDrone> targets)
     {
-        var count = Labelled("대상", Colored($"{targets.Count}{GetText("대")}", Theme.Good));
+        var count = Labelled("대상", Colored($"{targets.Count}{GetText("대")}", "green"));
         var left = OwnDrones.Batteries - targets.Sum(BatteryCost);
         return targets.Count == 0
             ? count
-            : $"{count}\n{Labelled("건전지", $"{OwnDrones.Batteries} ▶ {(left >= 0 ? $"{left}" : Colored("-", Theme.Danger))}")}";
+            : $"{count}\n{Labelled("건전지", $"{OwnDrones.Batteries} ▶ {(left >= 0 ? $"{left}" : Colored("-", "red"))}")}";
     }
 
     /// <summary>Nothing is recharged unless every target can be filled.</summary>

@@ -6,6 +6,10 @@ namespace Ashgrove.Game.ItemScreen;
 
 internal static partial class DroneManageMenu
 {
+    /// <summary>The gauge of what a recharge would bring pulses between these, once a second.</summary>
+    private static readonly Color rechargeGauge_After_OriginColor = new(0.6784314f, 0.36078432f, 0.36078432f, 0.7f);
+    private static readonly Color rechargeGuage_After_TargetColor = new(1, 1, 1, 0.7f);
+
     public static InfoPanel AddHeader(InfoPanel panel, IManagedDrone drone) =>
         panel.Header(
             drone.PictureAt(drone.DroneLevel),
@@ -39,21 +43,21 @@ internal static partial class DroneManageMenu
     {
         var (from, to) = (drone.Stats, Instance.GetDroneStatAndPowerData(drone.Dronetype, next));
         if (next == Instance.GetMaxDroneLevel(drone.Dronetype))
-            yield return Colored($"[{GetText("스킬 획득")}]\n{drone.DroneSkillDescription}\n", Theme.Accent);
+            yield return Colored($"[{GetText("스킬 획득")}]\n{drone.DroneSkillDescription}", "yellow") + "\n";
         if (to.Damage > from.Damage)
-            yield return Line("공격력", from.Damage, to.Damage, Theme.Good);
+            yield return Line("공격력", from.Damage, to.Damage, "green");
         if (to.Speed > from.Speed)
-            yield return Line("이동 속도", from.Speed, to.Speed, Theme.Good);
+            yield return Line("이동 속도", from.Speed, to.Speed, "green");
         if (to.Radius > from.Radius)
-            yield return Line("사거리", from.Radius, to.Radius, Theme.Good);
+            yield return Line("사거리", from.Radius, to.Radius, "green");
         if (to.Interval < from.Interval)
-            yield return Line("공격 간격", from.Interval, to.Interval, Theme.Good, "s");
+            yield return Line("공격 간격", from.Interval, to.Interval, "green", "s");
         if (to.PowerPerHour > from.PowerPerHour)
-            yield return Line("전력 소모량", from.PowerPerHour, to.PowerPerHour, Theme.Danger);
+            yield return Line("전력 소모량", from.PowerPerHour, to.PowerPerHour, "red");
         if (to.Storage > from.Storage)
-            yield return Line("최대 전력량", from.Storage, to.Storage, Theme.Good);
+            yield return Line("최대 전력량", from.Storage, to.Storage, "green");
 
-        static string Line(string label, float before, float after, Color color, string unit = "") =>
+        static string Line(string label, float before, float after, string color, string unit = "") =>
             $"{Labelled(label, before)}{unit} ▶ {Colored(FormattableString.Invariant($"{after}{unit}"), color)}";
     }
 
@@ -63,7 +67,11 @@ internal static partial class DroneManageMenu
         track
             .Box(Theme.Energy, 8)
             .Watch(() => Recharged(drone) / drone.Stats.Storage, (fill, share) => fill.FillAmount = share)
-            .Watch(() => Maths.PingPong(Time.RealNow, 0.5f), (fill, pulse) => fill.Opacity = 0.15f + pulse);
+            .Watch(
+                () => 2 * Maths.PingPong(Time.RealNow, 0.5f),
+                (fill, blend) =>
+                    fill.Color = Color.Lerp(rechargeGauge_After_OriginColor, rechargeGuage_After_TargetColor, blend)
+            );
         track
             .Box(Theme.Energy, 8)
             .Watch(() => drone.RemaningPower / drone.Stats.Storage, (fill, share) => fill.FillAmount = share);
@@ -76,16 +84,19 @@ internal static partial class DroneManageMenu
     private static string RechargeText(IManagedDrone drone, int power)
     {
         var (batteries, max) = (OwnDrones.Batteries, drone.Stats.Storage);
-        var before = Colored(power, drone.RemaningPower > 0 ? Theme.Text : Theme.Danger);
-        var after = batteries > 0 ? Colored((int)Recharged(drone), Theme.Good) : before;
+        var before = Colored(power, drone.RemaningPower > 0 ? "white" : "red");
+        var after = batteries > 0 ? Colored((int)Recharged(drone), "green") : before;
         var use = drone.IsEnabled
-            ? Colored(Labelled("전력 소모량", drone.Stats.PowerPerHour), Theme.Accent)
-            : Colored(Labelled("전력 소모량", 0), Theme.Dim);
+            ? Colored(Labelled("전력 소모량", drone.Stats.PowerPerHour), "yellow")
+            : Colored(Labelled("전력 소모량", 0), "#999999");
+        // A lit recon lamp adds its use only while the drone is on.
+        if (drone.IsEnabled && drone.ExtraPowerPerHour > 0)
+            use += $" {Colored(FormattableString.Invariant($"(+{drone.ExtraPowerPerHour})"), "red")}";
         return string.Join(
             '\n',
             Labelled("전력", $"{before}/{max} ▶ {after}/{max}"),
-            Labelled("건전지", $"{batteries} ▶ {(batteries > 0 ? $"{batteries - 1}" : Colored(0, Theme.Danger))}"),
-            drone.ExtraPowerPerHour > 0 ? $"{use} {Colored($"(+{drone.ExtraPowerPerHour})", Theme.Danger)}" : use
+            Labelled("건전지", $"{batteries} ▶ {(batteries > 0 ? $"{batteries - 1}" : Colored(0, "red"))}"),
+            use
         );
     }
 
@@ -94,10 +105,10 @@ internal static partial class DroneManageMenu
         var (state, color, effect) = drone.IsEnabled
             ? (
                 "켜짐",
-                Theme.Good,
+                "green",
                 "드론을 끄면 전력이 소모되지 않습니다.<br>드론은 플레이어를 따라 움직이지만 기능을 사용할 수 없습니다."
             )
-            : ("꺼짐", Theme.Dim, "드론을 켜면 전력이 소모되고, 전력이 충분하다면 드론이 작동합니다.");
+            : ("꺼짐", "#999999", "드론을 켜면 전력이 소모되고, 전력이 충분하다면 드론이 작동합니다.");
         AddHeader(panel, drone).Description($"{Labelled("상태", Colored(GetText(state), color))}\n\n{GetText(effect)}");
     }
 }

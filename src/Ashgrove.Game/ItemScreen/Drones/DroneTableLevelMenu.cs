@@ -11,6 +11,8 @@ internal static class DroneTableLevelMenu
     private static int Level => SaveData.Current.droneTableLevel;
     private static string Title => $"{GetText("드론 테이블")} Lv.{Level}";
 
+    private static string Stage(int level) => Colored($"Lv.{level}", "yellow");
+
     public static InventoryLayer Info() =>
         new("테이블 정보", Catalogue.Item("blueprint").sprite, () =>
             [new InventoryContent("확인", Catalogue.Item("drone_table").sprite, Layers.Action_ViewPreviousLayer)]
@@ -39,9 +41,9 @@ internal static class DroneTableLevelMenu
             : default;
 
     private static void DescribeLevel(InfoPanel panel) =>
-        AddCells(panel, Title, type =>
+        AddCells(panel, $"{GetText("드론 테이블")} {Stage(Level)}", type =>
             Allowance(type, Level) is (> 0, > 0) and var (count, maxLevel)
-                ? $"{Labelled("개수", $"{OwnDrones.CountOf(type)}/{count}")}\n{Labelled("최대 레벨", maxLevel)}"
+                ? $"{Labelled("개수", $"{OwnDrones.CountOf(type)}/{count}")}, {Labelled("최대 레벨", maxLevel)}"
                 : null
         );
 
@@ -53,7 +55,7 @@ internal static class DroneTableLevelMenu
             return;
         }
 
-        AddCells(panel, $"{Title} ▶ {Colored($"Lv.{Level + 1}", Theme.Accent)}", ChangeOf);
+        AddCells(panel, $"{Title} ▶ {Stage(Level + 1)}", ChangeOf);
         panel
             .Requirement("필요 플레이어 레벨", next.RequiredPlayerLevel, SaveData.Current.level)
             .Ingredients(next.Cost.Stacks);
@@ -67,7 +69,7 @@ internal static class DroneTableLevelMenu
         var maxLevel = now.Count == 0 ? $"{next.MaxLevel}" : Step(now.MaxLevel, next.MaxLevel);
         return $"{Labelled("최대 개수", Step(now.Count, next.Count))}\n{Labelled("최대 레벨", maxLevel)}";
 
-        static string Step(int from, int to) => $"{from} ▶ {Colored(to, from == to ? Theme.Text : Theme.Accent)}";
+        static string Step(int from, int to) => $"{from} ▶ {(from == to ? $"{to}" : Colored(to, "yellow"))}";
     }
 
     /// <summary>A cell for each type of drone about which there is something to say.</summary>

@@ -71,9 +71,9 @@ internal static class DroneTableMenu
             + (drone.IsEnabled ? "" : $" ({GetText("꺼짐")})")
             + (hasPower ? "" : $" ({GetText("전력 부족")})");
         var color =
-            !drone.IsEnabled ? Theme.Dim
-            : hasPower ? Theme.Good
-            : Theme.Danger;
+            !drone.IsEnabled ? "#999999"
+            : hasPower ? "#00FF00"
+            : "#FF0000";
         return $"{Labelled("상태", Colored(state, color))}\n{Labelled("전력", $"{(int)drone.RemaningPower}/{(int)drone.Stats.Storage}")}";
     }
 }

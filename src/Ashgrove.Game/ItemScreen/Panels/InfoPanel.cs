@@ -99,7 +99,7 @@ public sealed class InfoPanel(Widget root)
     /// <summary>A level that has to be reached, in red while it is not.</summary>
     public InfoPanel Requirement(string label, int needed, int reached)
     {
-        var level = ItemDescriptionMaker.Colored($"{needed}+", reached < needed ? Theme.Danger : Theme.Text);
+        var level = ItemDescriptionMaker.Colored($"{needed}+", reached < needed ? "red" : "white");
         Below(36).Value($"{LanguageText.GetText(label)} {level}", align: Anchor.Left);
         return this;
     }

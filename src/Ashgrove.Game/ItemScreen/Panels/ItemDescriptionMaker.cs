@@ -76,8 +76,11 @@ public static class ItemDescriptionMaker
     public static string Labelled(string label, object value) =>
         FormattableString.Invariant($"{GetText(label)}: {value}");
 
-    public static string Colored(object text, Color color) =>
-        FormattableString.Invariant($"<color={color.ToHex()}>{text}</color>");
+    public static string Colored(object text, Color color) => Colored(text, color.ToHex());
+
+    /// <param name="color">A colour's name, such as "yellow", or its hex form.</param>
+    public static string Colored(object text, string color) =>
+        FormattableString.Invariant($"<color={color}>{text}</color>");
 
     /// <summary>The Korean form sets the colon apart, as the English does not.</summary>
     private static string Stat(string label, float value) => Format("{0} : {1}", GetText(label), value);
