@@ -39,10 +39,21 @@ internal sealed class FacilityPlanner(
         var variants = new ZoneVariantSelector(plan.Seed, profile, log);
         foreach (var state in states)
             Emit(state, variants);
-        // The presets' sizes are pinned, so every area is far inside the range of an int.
-        plan.PlannedSpecialArea = (int)PlannedArea;
-        plan.ReturnedSpecialArea = Math.Max(0, plan.SpecialTargetArea - plan.PlannedSpecialArea);
+        plan.PlannedSpecialArea = ToSupportedArea(PlannedArea, "planned special area", log);
+        plan.ReturnedSpecialArea = ToSupportedArea(
+            Math.Max(0, (long)plan.SpecialTargetArea - PlannedArea),
+            "returned special area",
+            log
+        );
     }
+
+    /// <summary>An area as the plan stores it, which must lie within the range of an int and not below 0.</summary>
+    internal static int ToSupportedArea(long value, string label, IGenerationLog? log) =>
+        value is >= 0 and <= int.MaxValue
+            ? (int)value
+            : throw log.ProfileError(
+                FormattableString.Invariant($"[RandomClassicMap] {label} 값이 지원 범위를 벗어났습니다. value={value}")
+            );
 
     private RuleState CreateRequiredState(ZoneRule rule)
     {
@@ -64,7 +75,7 @@ internal sealed class FacilityPlanner(
 
     private void GrowToBudget()
     {
-        plan.SpecialTargetArea = (int)profile.SpecialAreaBudget(plan.MapSize);
+        plan.SpecialTargetArea = ToSupportedArea(profile.SpecialAreaBudget(plan.MapSize), "special target area", log);
         var shares = AreaShares.Divide(Activated.ConvertAll(state => state.Rule), plan.SpecialTargetArea);
         foreach (var state in Activated)
             state.TargetArea = shares[state.Rule];
@@ -137,14 +148,15 @@ internal sealed class FacilityPlanner(
                 ruleStableId = rule.stableId,
                 zoneType = rule.zoneType,
                 resolvedCount = state.Envelopes.Count,
-                targetArea = (int)state.TargetArea,
+                targetArea = ToSupportedArea(state.TargetArea, rule.stableId + " targetArea", log),
                 occurrenceActivated = state.OccurrenceActivated,
                 bossRequiredCount = state.BossRequiredCount,
             }
         );
         foreach (var (ordinal, envelope) in state.Envelopes.Index())
         {
-            var variant = variants.SelectZoneVariant(rule, ordinal, (int)envelope.Area);
+            var area = ToSupportedArea(envelope.Area, rule.stableId + " envelope area", log);
+            var variant = variants.SelectZoneVariant(rule, ordinal, area);
             plan.AddZoneInstance(
                 new()
                 {

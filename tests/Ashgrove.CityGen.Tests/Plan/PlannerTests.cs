@@ -30,6 +30,26 @@ public class PlannerTests
     }
 
     [Theory]
+    [InlineData(-1L, false)]
+    [InlineData(2147483648L, false)]
+    [InlineData(2147483647L, true)]
+    [InlineData(0L, true)]
+    public void AnAreaOutsideTheRangeOfAnIntIsAProfileError(long value, bool isSupported)
+    {
+        if (isSupported)
+            Assert.Equal(value, FacilityPlanner.ToSupportedArea(value, "x", null));
+        else
+            Assert.Equal(
+                $"[RandomClassicMap] zone targetArea 값이 지원 범위를 벗어났습니다. value={value}",
+                Assert
+                    .Throws<RandomClassicMapProfileException>(() =>
+                        FacilityPlanner.ToSupportedArea(value, "zone targetArea", null)
+                    )
+                    .Message
+            );
+    }
+
+    [Theory]
     [InlineData(9, 40, "available=9")]
     [InlineData(19, 37, "shelves=2, required=66, capacity=74")]
     public void WhatCannotBePackedSaysWhy(int sideWidth, int height, string reason)
