@@ -1,6 +1,9 @@
 namespace Ashgrove.Game.Hud;
 
-/// <summary>The panel of the equipped weapon: its picture, its gauge and its ammunition.</summary>
+/// <summary>
+/// The panel of the equipped weapon: its picture, its gauge and its ammunition. The corner shows one panel at a time:
+/// while the player targets an object, this one gives way to the object's, or to none for an object that shows no panel.
+/// </summary>
 public sealed class InspectorManager : Manager<InspectorManager>
 {
     private static WeaponReadout Readout => AttackManager.Instance.Attack?.Readout ?? default;
@@ -13,7 +16,9 @@ public sealed class InspectorManager : Manager<InspectorManager>
             .At(Anchor.BottomRight, -Theme.Margin, Theme.Margin)
             .Sized(340, 112)
             .KeptClear()
-            .ShownWhile(() => PlayerEquipment.Weapon is not null);
+            .ShownWhile(() =>
+                PlayerEquipment.Weapon is not null && PlaceableObjectFinder.Instance.Target.OrNull() is null
+            );
 
         panel
             .Icon(null, 96)

@@ -1,6 +1,9 @@
 namespace Ashgrove.Game.Placeables;
 
-/// <summary>The panel of the targeted object: its health, and its fuel, ammunition or charge.</summary>
+/// <summary>
+/// The panel of the targeted object, in the weapon panel's corner in its place: its health, and its fuel, ammunition or
+/// charge; for a motorcycle, the oil that its rider carries alone.
+/// </summary>
 public sealed class ObjectInspector : Component
 {
     private const float TextLeft = 112;
@@ -42,7 +45,7 @@ public sealed class ObjectInspector : Component
         var panel = UICanvasManager
             .RootOf(Screens.Play)
             .Panel()
-            .At(Anchor.BottomRight, -Theme.Margin, 160)
+            .At(Anchor.BottomRight, -Theme.Margin, Theme.Margin)
             .Sized(340, 120)
             .ShownWhile(() => Subject.Item is not null);
         panel.Icon(null, 84).At(Anchor.Left, 16).Watch(() => Subject.Item, (icon, item) => icon.Sprite = item?.sprite);
@@ -55,8 +58,10 @@ public sealed class ObjectInspector : Component
             )
             .At(Anchor.TopLeft, TextLeft, -12)
             .Sized(212, 32);
-        AddGauge(panel, -50, Theme.Good, () => ("hud/health", Subject.Health));
-        AddGauge(panel, -80, Theme.Accent, () => StoreOf(Target));
+        AddGauge(panel, "TargetHealth", -50, Theme.Good, () =>
+            (Target is IMotorcycle ? null : (Sprite)"hud/health", Subject.Health)
+        );
+        AddGauge(panel, "TargetStore", -80, Theme.Accent, () => StoreOf(Target));
         AddCarriedFuel(panel);
         ButtonScaleManager.Scale(SettingKeys.EdgeUiScale, panel);
     }
@@ -64,7 +69,7 @@ public sealed class ObjectInspector : Component
     /// <summary>A motorcycle has no tank: it burns the oil that its rider carries.</summary>
     private static void AddCarriedFuel(Widget panel)
     {
-        var row = AddRow(panel, -80).ShownWhile(() => Target is IMotorcycle);
+        var row = AddRow(panel, -50).ShownWhile(() => Target is IMotorcycle);
         row.Icon(Catalogue.Item(ItemIds.Oil).sprite, 26).At(Anchor.Left);
         row.Value(
                 () => InventoryFunctions.Instance.GetItemCount(ItemIds.Oil),
@@ -78,10 +83,16 @@ public sealed class ObjectInspector : Component
     private static Widget AddRow(Widget panel, float top) =>
         panel.Group().At(Anchor.TopLeft, TextLeft, top).Sized(212, 26);
 
-    private static void AddGauge(Widget panel, float top, Color color, Func<(Sprite? Icon, float Share)> read)
+    private static void AddGauge(
+        Widget panel,
+        string name,
+        float top,
+        Color color,
+        Func<(Sprite? Icon, float Share)> read
+    )
     {
         var row = panel
-            .Group()
+            .Group(name)
             .At(Anchor.TopLeft, TextLeft, top)
             .Sized(212, 26)
             .ShownWhile(() => read().Icon is not null);
