@@ -219,6 +219,7 @@ public class GunnerTests : Arena
         Game.ExpectError("복제 재장전");
         Game.ExpectError("복제 스냅샷");
         Assert.Null(Boss.PlayReplicatedPattern(9, 1, Origin, 3, openingHammer: false));
+        Assert.Null(Boss.PlayReplicatedPattern(9, 1, Origin, 3, openingHammer: true));
         Boss.PlayReplicatedReload(-1);
         Boss.ApplyReplicatedActionSnapshot(isReload: true, 12);
         Assert.Equal(GunnerPattern.None, Boss.LastPatternNumber);

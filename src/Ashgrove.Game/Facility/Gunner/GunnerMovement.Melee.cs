@@ -125,7 +125,7 @@ public sealed partial class GunnerMovement
                 .BlinkingStrip(hazards, reach, width, dangerWarningColor)
                 .Show(isFinal ? 0.6f : 0.3f, () => (origin, angle));
 
-            SetRootPosition(origin + Maths.Direction(angle) * reach);
+            SetRootPositionAndRotation(origin + Maths.Direction(angle) * reach, angle);
             Effects.Trail(
                 origin,
                 origin + Maths.Direction(angle) * reach,

@@ -18,6 +18,9 @@ public sealed partial class GunnerMovement
     /// <summary>On the host: he reloads, and the pattern that follows.</summary>
     public event Action<GunnerPattern>? ReloadStarted;
 
+    /// <summary>On the host: he leaps to a pose at once, which every guest's copy takes without gliding there.</summary>
+    public event Action<Vector2, float>? JumpedAuthority;
+
     /// <summary>A client's copy, which the host moves.</summary>
     public bool IsMultiplayerProxy => IsInRoom && !Session.HasAuthority;
 
@@ -32,17 +35,17 @@ public sealed partial class GunnerMovement
         bool openingHammer
     )
     {
-        if (openingHammer)
-            patternId = (int)GunnerPattern.Hammer;
         if (!IsSupported(patternId, "[ResearchFacilityGunner] 지원하지 않는 복제 패턴 번호입니다. patternId={0}"))
             return null;
-        var leap = openingHammer
-            ? HammerLeap.Opening(landing)
-            : new HammerLeap(
-                landing,
-                Math.Clamp(attackRadius, HammerMinimumAttackRadius, HammerMaximumAttackRadius),
-                IsOpening: false
-            );
+        // Only a hammer opens the fight, whatever else the action says.
+        var leap =
+            openingHammer && patternId == (int)GunnerPattern.Hammer
+                ? HammerLeap.Opening(landing)
+                : new HammerLeap(
+                    landing,
+                    Math.Clamp(attackRadius, HammerMinimumAttackRadius, HammerMaximumAttackRadius),
+                    IsOpening: false
+                );
         return PlayPattern((GunnerPattern)patternId, seed, leap);
     }
 
@@ -77,5 +80,13 @@ public sealed partial class GunnerMovement
             return true;
         Log.Error(string.Format(complaint, patternId));
         return false;
+    }
+
+    private void SetRootPositionAndRotation(Vector2 position, float angle)
+    {
+        if (!CanMutateRootTransform)
+            return;
+        (Entity.Position, Entity.Rotation) = (position, angle);
+        JumpedAuthority?.Invoke(position, angle);
     }
 }

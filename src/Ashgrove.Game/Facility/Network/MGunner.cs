@@ -97,6 +97,7 @@ public sealed partial class MGunner : NetworkComponent
         movement.OpeningHammerImpactedAuthority += HandleOpeningHammerImpactedAuthority;
         movement.PatternStarted += PublishPatternStarted;
         movement.ReloadStarted += PublishReloadStarted;
+        movement.JumpedAuthority += TeleportAuthority;
         damageable.HitInRoom += RequestDamage;
         initialized = true;
         syncer.RegisterBoss(this);
@@ -119,6 +120,7 @@ public sealed partial class MGunner : NetworkComponent
         movement.OpeningHammerImpactedAuthority -= HandleOpeningHammerImpactedAuthority;
         movement.PatternStarted -= PublishPatternStarted;
         movement.ReloadStarted -= PublishReloadStarted;
+        movement.JumpedAuthority -= TeleportAuthority;
         damageable.HitInRoom -= RequestDamage;
         encounterSyncer?.UnregisterBoss(this);
         movement.PrepareForDormancy();
@@ -195,6 +197,17 @@ public sealed partial class MGunner : NetworkComponent
     {
         if (Strike.IsHeard(ref damage, call, Struck))
             encounterSyncer?.ApplyBossDamageAuthority(damage, call.Sender);
+    }
+
+    /// <summary>On the host: sets him at a pose, which every guest's copy takes at once.</summary>
+    public void TeleportAuthority(Vector2 position, float rotation)
+    {
+        if (!IsStateAuthority)
+            return;
+        if (Entity.Find<NetworkTransform>() is not { } pose)
+            Log.Error("[MGunner] 텔레포트할 NetworkPose이 없습니다.");
+        else
+            pose.Teleport(position, rotation);
     }
 
     private void ApplyReplicatedAction() => OnceShown(LastActionNet, Play);

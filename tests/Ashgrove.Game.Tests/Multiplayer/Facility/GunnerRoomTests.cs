@@ -291,6 +291,32 @@ public sealed class GunnerRoomTests : RoomTest
     }
 
     [Fact]
+    public void EachKatanaSlashCarriesTheGuestsCopyToItsFarEndInOneLeap()
+    {
+        WakeHimWithBothDown();
+        Room.In(0, () =>
+        {
+            var movement = Syncer.ActiveBossTransform!.Get<GunnerMovement>();
+            movement.PrepareForDormancy();
+            movement.PlayPattern(GunnerPattern.Katana, seed: 7, default);
+        });
+        var moves = new List<float>();
+        Vector2? last = null;
+        for (var frame = 0; frame < 4 * 60; frame++)
+        {
+            Room.Step();
+            var position = Room.In(Guest, () => Syncer.ActiveBossTransform!.Position);
+            moves.Add(last is { } before ? before.DistanceTo(position) : 0);
+            last = position;
+        }
+        // He stands while he aims, and each slash takes him two units or more past his target: one frame's leap, where
+        // a glide would spread it over the frames of a network tick.
+        var leaps = moves.Select((distance, frame) => (distance, frame)).Where(move => move.distance > 1).ToList();
+        Assert.Equal(4, leaps.Count);
+        Assert.All(leaps, leap => Assert.True(moves[leap.frame + 1] < 0.2f, $"{moves[leap.frame + 1]} after a leap"));
+    }
+
+    [Fact]
     public void TheHostsResetSealsTheTubeWholeAgainForBothAndAGuestCannotReset()
     {
         WakeHimWithBothDown();
