@@ -20,6 +20,9 @@ public abstract class ShootingZombie(float stoppingDistance, float shotCooldown,
     /// <summary>Spits at the point, and tells what it sent.</summary>
     protected abstract ZombieShot Fire(Vector2 aim);
 
+    /// <summary>How fast the target moves, to lead it by: a player's body, and nothing for an avatar, which has none.</summary>
+    protected virtual Vector2 VelocityOf(Entity target) => target.Find<Body>()?.ActualVelocity ?? Vector2.Zero;
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -41,7 +44,7 @@ public abstract class ShootingZombie(float stoppingDistance, float shotCooldown,
     private IEnumerable<Wait> Shoot()
     {
         Raise(new WindingUp());
-        var velocity = GetCurrentTargetTransform().Find<Body>()?.ActualVelocity ?? Vector2.Zero;
+        var velocity = VelocityOf(GetCurrentTargetTransform());
         var aim = Goal + velocity * leadPerDistance * Position.DistanceTo(Goal);
         yield return Wait.For(HeadMotion(lean => Lean = lean, () => Raise(new Spat(Fire(aim)))));
     }
