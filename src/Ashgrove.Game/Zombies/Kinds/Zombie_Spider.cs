@@ -16,7 +16,7 @@ public sealed class Zombie_Spider() : ShootingZombie(stoppingDistance: 6, shotCo
     /// Another player's avatar is led by nothing, rather than by the host's player's way.
     /// </summary>
     protected override Vector2 VelocityOf(Entity target) =>
-        target.Find<MPlayerGeneral>() is { HasInputAuthority: true } && PlayerGeneral.Existing is { } own
+        target.Find<MPlayerGeneral>() is { HasInputAuthority: true } && PlayerTargets.Character is { } own
             ? own.Rb.ActualVelocity
             : base.VelocityOf(target);
 }
