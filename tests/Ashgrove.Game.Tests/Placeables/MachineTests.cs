@@ -231,6 +231,18 @@ public class MachineTests : Arena
     }
 
     [Fact]
+    public void ASignalGeneratorsTopTicksRoundFiveDegreesATenthOfASecond()
+    {
+        var dish = Put<GPS>("signal_generator", 3, 0).Entity.Get<GPSTop>().Dish.Entity;
+        Game.Step(1);
+        var start = dish.LocalRotation;
+        Game.Run(1.02f);
+        var turned = Maths.Repeat(dish.LocalRotation - start, 360);
+        Assert.InRange(turned, 40, 55);
+        Assert.Equal(0, Maths.Repeat(turned + 0.5f, 5), 0.6f);
+    }
+
+    [Fact]
     public void AnElectricDronesChainStrikesALoneZombieOnceThoughItHasTwoColliders()
     {
         var drone = Put<DroneDefault>("electric_drone", 0, 1);

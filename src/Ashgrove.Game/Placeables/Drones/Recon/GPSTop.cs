@@ -6,7 +6,10 @@ namespace Ashgrove.Game.Placeables;
 /// </summary>
 public sealed class GPSTop(SpriteView body, SpriteView dish) : Component
 {
-    private const float DegreesPerSecond = 50;
+    /// <summary>The top ticks round by a step each tenth of a second: 50 degrees a second.</summary>
+    private const float StepDegrees = 5;
+
+    private const float StepSeconds = 0.1f;
 
     private SpriteView? sign;
 
@@ -23,13 +26,21 @@ public sealed class GPSTop(SpriteView body, SpriteView dish) : Component
         root.Add(new GPSTop(body, dish));
     }
 
-    protected override void OnStart() =>
-        sign = PlayerGeneral.Existing?.GPSIndicator.AddSign(Entity, GPSIndicator.SignType.GPS);
-
-    protected override void OnFrame()
+    protected override void OnStart()
     {
-        dish.Entity.LocalRotation += DegreesPerSecond * Time.Delta;
-        dish.SortingLayer = body.SortingLayer;
+        sign = PlayerGeneral.Existing?.GPSIndicator.AddSign(Entity, GPSIndicator.SignType.GPS);
+        StartRoutine(Tick());
+    }
+
+    protected override void OnFrame() => dish.SortingLayer = body.SortingLayer;
+
+    private IEnumerable<Wait> Tick()
+    {
+        while (true)
+        {
+            dish.Entity.LocalRotation = Maths.Repeat(dish.Entity.LocalRotation, 360) + StepDegrees;
+            yield return Wait.Seconds(StepSeconds);
+        }
     }
 
     protected override void OnDestroy()
