@@ -59,6 +59,38 @@ public sealed class RegionTests() : Arena(new GameStart { MapId = MapIds.Classic
         Assert.Equal(Vector2.Zero, root.Get<SewerWallDoorOpener>().door_right.LocalPosition);
     }
 
+    /// <summary>The keys are looked at when the sewer is entered, so a key found down there opens its wall next time.</summary>
+    [Fact]
+    public void AMazesKeyWallStandsOpenOnceItsLargeKeyIsOwned()
+    {
+        var passage = Sewer.Grid.AreaOf(Sewer.KeyWalls[0].Passage);
+        RegionLoader.Instance.LoadRegion(SaveData.Region.Sewer);
+        Game.Step();
+        Assert.Equal(Vector2.Zero, WallOf(1).LocalPosition);
+        Assert.False(WalksThrough());
+
+        Inventory.IncreaseItemCount(SewerKeys.Large(1), 1);
+        Game.Step();
+        Assert.Equal(Vector2.Zero, WallOf(1).LocalPosition);
+
+        RegionLoader.Instance.LoadRegion(SaveData.Region.World);
+        RegionLoader.Instance.LoadRegion(SaveData.Region.Sewer);
+        Game.Step();
+        Assert.Equal(new Vector2(0, 2 * MapGrid.CellSize), WallOf(1).LocalPosition);
+        Assert.Equal(Vector2.Zero, WallOf(2).LocalPosition);
+
+        Assert.True(WalksThrough());
+
+        bool WalksThrough()
+        {
+            Player.Teleport(passage.Center - Vector2.UnitX * 4, rotation: -90);
+            Hold(Key.W, 2);
+            return Player.Position.X > passage.Center.X + 2;
+        }
+
+        static Entity WallOf(int key) => Scene.Current.Root.FindDescendant($"SewerWall [{key}]")!.Children[0];
+    }
+
     [Fact]
     public void ALampWhoseDarkSpellsAreBoundAlikeStaysDarkJustThatLong()
     {

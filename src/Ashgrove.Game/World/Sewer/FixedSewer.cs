@@ -10,6 +10,7 @@ public sealed class FixedSewer
     public required List<Gate> Gates { get; init; }
     public required int[] BossRoom { get; init; }
     public required int[] BossTrigger { get; init; }
+    public List<KeyWall> KeyWalls { get; init; } = [];
 
     public SewerPlan Plan => field ??= MakePlan(new TextGrid(Cells));
 
@@ -46,7 +47,14 @@ public sealed class FixedSewer
             Lights = [.. text.Marks.Where(entry => entry.Mark == '*').Select(entry => entry.Cell)],
             BossRoom = ToRect(BossRoom),
             BossTrigger = ToRect(BossTrigger),
+            KeyWalls = KeyWalls.ConvertAll(wall => new SewerPlan.KeyWall(ToRect(wall.At), wall.Key)),
         };
+    }
+
+    public sealed class KeyWall
+    {
+        public required int[] At { get; init; }
+        public required int Key { get; init; }
     }
 
     public sealed class Gate

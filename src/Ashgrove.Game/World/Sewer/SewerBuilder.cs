@@ -23,6 +23,8 @@ internal sealed class SewerBuilder(SewerPlan plan, Entity root)
                 gates.AddChild($"SewerWallDoorSet [{gate.Route}]", plan.Grid.AreaOf(gate.Cells).Center),
                 gate
             );
+        if (plan.KeyWalls.Count > 0)
+            SewerWalls.Build(root.AddChild("SewerWalls"), plan);
         var lights = root.AddChild("Lights");
         var road = lights.AddChild("Road");
         foreach (var (index, cell) in plan.Lights.Index())
