@@ -5,6 +5,13 @@ internal static class PetInspectorUI
 {
     private const float GaugeSize = 76;
 
+    /// <summary>How much of its state's colour the gauge's empty part takes, so that the filled part still reads.</summary>
+    private const float BackgroundAlpha = 0.35f;
+
+    private static readonly Color GaugeColorNormal = new(0.271f, 0.714f, 0.886f);
+    private static readonly Color GaugeColorRecovering = new(1, 235 / 255f, 4 / 255f);
+    private static readonly Color GaugeColorReturning = new(1, 0, 0);
+
     public static void AddTo(Widget play)
     {
         var row = play.Group("Pets", Layout.Row(8) with { Align = Anchor.Right })
@@ -25,16 +32,20 @@ internal static class PetInspectorUI
             .Box(Theme.Control, 4)
             .At(Anchor.Bottom, 0, 10)
             .Row(8, 12)
+            .Watch(
+                () => pet()?.State,
+                (background, state) => background.Color = ColorOf(state).WithAlpha(BackgroundAlpha)
+            )
             .Box(Theme.Energy, 4)
             .Watch(() => pet()?.EnergyRatio ?? 0, (fill, ratio) => fill.FillAmount = ratio)
             .Watch(() => pet()?.State, (fill, state) => fill.Color = ColorOf(state));
     }
 
-    private static Color ColorOf(PetDefault.PetState? state) =>
+    internal static Color ColorOf(PetDefault.PetState? state) =>
         state switch
         {
-            PetDefault.PetState.Returning => Theme.Danger,
-            PetDefault.PetState.Recovering => Theme.Accent,
-            _ => Color.Hex("#4f9ad6"),
+            PetDefault.PetState.Returning => GaugeColorReturning,
+            PetDefault.PetState.Recovering => GaugeColorRecovering,
+            _ => GaugeColorNormal,
         };
 }
