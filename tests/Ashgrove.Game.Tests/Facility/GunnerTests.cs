@@ -225,6 +225,19 @@ public class GunnerTests : Arena
         Assert.Equal(GunnerPattern.None, Boss.LastPatternNumber);
     }
 
+    [Fact]
+    public void ATubeBrokenWhileItShakesStandsAtRestWhenTheFightIsReset()
+    {
+        var tube = Game.Scene.Root.FindAllInChildren<ResearchFacilityGunnerSpecimen>().Single();
+        tube.GainDamage(new(Encounter.SpecimenMaxHp));
+        Game.Step(2);
+        Assert.False(tube.Entity.Active);
+
+        Assert.True(Encounter.ResetSavedEncounter());
+        Game.Step(2);
+        Assert.Equal((true, Vector2.Zero), (tube.Entity.Active, tube.Entity.Children[0].LocalPosition));
+    }
+
     private static void Hurt(float damage) => Boss.Entity.Get<GunnerDamageable>().GainDamage(new(damage));
 
     private void Enter()

@@ -28,14 +28,22 @@ public sealed class ResearchFacilityGunnerSpecimen : Component, IEnemyDamageable
     {
         if (strike.Damage <= 0 || !Session.HasAuthority)
             return;
-        RestartRoutine(
-            ref shake,
-            [
-                Wait.Tween(ShakeSeconds, progress =>
-                    Entity.Children[0].LocalPosition = Rng.InsideUnitCircle * ShakeDistance * (1 - progress)
-                ),
-            ]
-        );
+        RestartRoutine(ref shake, Shake());
         ResearchFacilityGunnerEncounterController.Existing?.ApplySpecimenDamage(strike.Damage);
+    }
+
+    /// <summary>A tube taken away while it shakes comes back at rest.</summary>
+    protected override void OnDisable() => Picture.LocalPosition = Vector2.Zero;
+
+    private Entity Picture => Entity.Children[0];
+
+    private IEnumerable<Wait> Shake()
+    {
+        for (var elapsed = 0f; elapsed < ShakeSeconds; elapsed += Time.Delta)
+        {
+            Picture.LocalPosition = Rng.InsideUnitCircle * ShakeDistance;
+            yield return Wait.NextFrame;
+        }
+        Picture.LocalPosition = Vector2.Zero;
     }
 }
