@@ -26,16 +26,18 @@ internal static class HudFeature
         display.Add(new GameStartFade());
         display.Add(new ListTexts());
         display.Add(new ItemObtainTexts());
-        display.Add(new BossHpBar());
-        display.Add(new FinalBossTimer());
+        var bossBar = display.Add(new BossHpBar());
+        var countdown = display.Add(new FinalBossTimer());
         display.Add(new SoughtPointer());
         display.Add(new InspectorManager());
         display.Add(new ChallengeViewer());
 
         var play = UICanvasManager.RootOf(Screens.Play);
         var dayBoard = DayBoard.AddTo(play);
-        ButtonScaleManager.Scale(SettingKeys.EdgeUiScale, Vitals.AddTo(play), dayBoard);
-        BossHpBar.Instance.TakesThePlaceOf(dayBoard);
+        var vitals = Vitals.AddTo(play);
+        ButtonScaleManager.Scale(SettingKeys.EdgeUiScale, vitals, dayBoard);
+        countdown.StandsUnder(vitals);
+        bossBar.TakesThePlaceOf(dayBoard);
         ButtonScaleManager.Scale(SettingKeys.SideButtonsScale, ActionBar.AddTo(play));
         Instruments.AddTo(play);
         BuffViewer.Install(play);

@@ -14,74 +14,93 @@ public sealed class FinalBossViewTests : FinalBossArena
     private const float LeastSurvivorPixels = 45;
     private const float LeastTextPixels = 12;
 
+    /// <summary>
+    /// How far ahead of the player the boss stands where the fight-view play photographs it: kept at its distance,
+    /// beyond what a readable view can frame beside him straight ahead.
+    /// </summary>
+    private const float KeptDistance = 17.6f;
+
+    /// <summary>Where a player with a club fights it, facing it.</summary>
+    private const float FightingDistance = 7;
+
     public enum Moment
     {
-        /// <summary>Six units from the boss, facing it, as its arms strike about it.</summary>
-        FirstPhase,
+        /// <summary>Kept at its distance, facing it, as the arms strike and the first spores burst about him.</summary>
+        Spores,
 
-        /// <summary>Five units from the boss in its shell, facing it, the flower to destroy grown beside the player.</summary>
-        SecondPhase,
+        /// <summary>At fighting distance, facing it, as the arms strike and the spores come.</summary>
+        SporesNear,
 
-        /// <summary>Seven units from the flower to destroy, facing it.</summary>
-        FlowerAhead,
+        /// <summary>Kept at its distance, facing the boss in its shell, the flowers grown where it grows them.</summary>
+        Garden,
 
-        /// <summary>As far from it, with it behind.</summary>
-        FlowerBehind,
+        /// <summary>As far, turned a third of the way round from the boss, as a player turns to look for the flower.</summary>
+        GardenTurned,
+
+        /// <summary>At fighting distance from the boss in its shell, facing it.</summary>
+        GardenNear,
     }
 
-    public static TheoryData<Moment, float> Moments =>
-        new()
+    public static TheoryData<Moment, float> Moments()
+    {
+        var moments = new TheoryData<Moment, float>();
+        foreach (var moment in Enum.GetValues<Moment>())
         {
-            { Moment.FirstPhase, 0.7f },
-            { Moment.FirstPhase, 1 },
-            { Moment.FirstPhase, 1.4f },
-            { Moment.SecondPhase, 0.7f },
-            { Moment.SecondPhase, 1 },
-            { Moment.SecondPhase, 1.4f },
-            { Moment.FlowerAhead, 0.7f },
-            { Moment.FlowerAhead, 1 },
-            { Moment.FlowerAhead, 1.4f },
-            { Moment.FlowerBehind, 0.7f },
-            { Moment.FlowerBehind, 1 },
-            { Moment.FlowerBehind, 1.4f },
-        };
+            foreach (var scale in (float[])[0.7f, 1, 1.4f])
+                moments.Add(moment, scale);
+        }
+        return moments;
+    }
 
+    /// <summary>
+    /// The fight played as the play plays it, its patterns running: the boss, and the flower that must be destroyed,
+    /// each lie whole in the part of the screen that no panel of the HUD covers, or wholly off the screen, never cut
+    /// by an edge or under a panel; at fighting distance the boss is framed whole. A flower off the screen has its sign
+    /// clear of the HUD, pointing at it.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Moments))]
     public void TheBossAndTheFlowerAreSeenWholeAndTheSurvivorStaysLarge(Moment moment, float uiScale)
     {
         ReloadWithUiScale(uiScale);
-        if (moment == Moment.FirstPhase)
-            BeginFight();
+        BeginFight();
+        var isGarden = moment is Moment.Garden or Moment.GardenTurned or Moment.GardenNear;
+        var isNear = moment is Moment.SporesNear or Moment.GardenNear;
+        Player.Teleport(Boss.Position - new Vector2(0, isNear ? FightingDistance : KeptDistance), rotation: 0);
+        if (isGarden)
+        {
+            WoundPastHalf();
+            WatchSequence();
+            Play(seconds: 3);
+        }
         else
         {
-            BeginSecondPhase();
-            Survive(() => Running<FBossFlowerBody>().Count == 4);
+            Survive(() => Roster<BossThreat>.Current.Count > 0);
+            UiSystem.Current.Arrange();
+            Play(seconds: 4.15f);
         }
-        Movement.StopPatterns();
-        var flower = moment == Moment.FirstPhase ? null : Movement.SpecialFlower!.Entity;
-        Place(moment, flower);
-        var frames = 0;
-        Survive(() => ++frames > 120);
+        if (isNear)
+        {
+            // The flowers grown about him push him aside: he steps back to his place.
+            Player.Teleport(Boss.Position - new Vector2(0, FightingDistance), rotation: 0);
+            Play(seconds: 1);
+        }
+        if (moment == Moment.GardenTurned)
+        {
+            Player.Teleport(Player.Position, Player.Entity.Rotation + 120);
+            Play(seconds: 1);
+        }
+
+        // What a view that has just turned to a new framing shows while it eases there is not judged.
+        var settling = 0;
+        Survive(() =>
+        {
+            UiSystem.Current.Arrange();
+            return FaultOf(isGarden, isNear) is null || ++settling > SettlingFrames;
+        });
+        Assert.Null(FaultOf(isGarden, isNear));
 
         var camera = Camera.Main!;
-        var safe = HudKeepOut.SafeAreaOf(Scene.Current, gap: 0);
-        var shell = Boss.Entity.Find<FBossArmor>() is { Shell.IsActiveInScene: true }
-            ? FBossArmor.ShellRadius
-            : BodyRadius;
-        var (bossIn, bossOut) = Seen(camera, safe, Boss.Position, shell);
-        var isNearBoss = moment is Moment.FirstPhase or Moment.SecondPhase;
-        Assert.True(
-            bossIn || !isNearBoss && bossOut,
-            $"the boss is cut: {Box(camera, Boss.Position, shell)} in {safe}"
-        );
-        if (flower is not null)
-        {
-            var box = Box(camera, flower.Position, FlowerRadius);
-            Assert.True(Seen(camera, safe, flower.Position, FlowerRadius).In, $"the flower is cut: {box} in {safe}");
-        }
-        Assert.True(Seen(camera, safe, Player.Position, PlayerFeature.Radius).In);
-
         foreach (var lines in Lines)
         {
             var survivor = PlayerCameraFunctions.SurvivorHeight * lines / (2 * camera.Size);
@@ -96,31 +115,85 @@ public sealed class FinalBossViewTests : FinalBossArena
         AssertPanelsStandApart();
     }
 
-    /// <summary>
-    /// Puts the player where the moment asks, on a side where no other flower can reach him: near the boss, facing it,
-    /// in the second phase with the flower to destroy grown beside him; or at range from that flower.
-    /// </summary>
-    private static void Place(Moment moment, Entity? flower)
+    /// <summary>Plays on for a time, laying the HUD out at every frame, as the window does when it draws it.</summary>
+    private void Play(float seconds)
     {
-        var isNearBoss = moment is Moment.FirstPhase or Moment.SecondPhase;
-        var (from, distance) = isNearBoss ? (Boss.Entity, moment == Moment.FirstPhase ? 6f : 5f) : (flower!, 7f);
-        var spot = Enumerable
-            .Range(0, 16)
-            .Select(step => from.Position + Maths.Direction(22.5f * step) * distance)
-            .First(spot =>
-                (isNearBoss || spot.DistanceTo(Boss.Position) > 8)
-                && Roster<BossThreat>
-                    .Current.ToArray()
-                    .All(threat => threat.IsSought || threat.Position.DistanceTo(spot) > 5.5f)
-            );
-        var towards = Vector2.Normalize(from.Position - spot);
-        Player.Teleport(spot, (moment == Moment.FlowerBehind ? -towards : towards).Angle - 90);
-        if (moment == Moment.SecondPhase)
-            flower!.Position = Player.Position + Player.Entity.Right * 4;
+        var frames = 0;
+        Survive(() =>
+        {
+            UiSystem.Current.Arrange();
+            return ++frames > seconds * 60;
+        });
     }
 
-    /// <summary>How far round the flower's centre its petals reach, in world units.</summary>
-    private const float FlowerRadius = 1.1f;
+    /// <summary>How many frames, a third of a second, a view that has just turned to a new framing has to get there.</summary>
+    private const int SettlingFrames = 20;
+
+    /// <summary>
+    /// What the view shows wrongly now, or null. In the garden the flower comes first: framed whole, the boss in its
+    /// shell, which cannot be hurt, may be left partly out beside it; else the boss is seen whole, or, kept at its
+    /// distance, lies wholly off the screen.
+    /// </summary>
+    private static string? FaultOf(bool isGarden, bool isNear)
+    {
+        var camera = Camera.Main!;
+        var shell = Boss.Entity.Find<FBossArmor>() is { Shell.IsActiveInScene: true } ? ShellReach : BodyRadius;
+        var boss = Box(camera, Boss.Position, shell);
+        var (isFlowerFramed, flowerFault) = isGarden
+            ? FlowerFault(camera, Movement.SpecialFlower!.Entity)
+            : (false, null);
+        if (flowerFault is not null)
+            return flowerFault;
+        if (!(IsClear(boss) || !isNear && IsOffScreen(boss) || isFlowerFramed))
+            return $"the boss is cut or covered: {boss} {Covering(boss)}";
+        return IsClear(Box(camera, Player.Position, PlayerFeature.Radius)) ? null : "the player is covered";
+    }
+
+    /// <summary>Whether the flower shows whole clear of the HUD; if not, what is wrong unless its sign, clear of the HUD, points at it off the screen.</summary>
+    private static (bool IsFramed, string? Fault) FlowerFault(Camera camera, Entity flower)
+    {
+        var box = Box(camera, flower.Position, FlowerRadius);
+        if (IsClear(box))
+            return (true, null);
+        if (!IsOffScreen(box))
+            return (false, $"the flower is cut or covered: {box} {Covering(box)}");
+        if (SoughtPointer.Instance.ShownArea is not { } sign)
+            return (false, "the flower has no sign");
+        if (!IsClear(sign))
+            return (false, $"the flower's sign is covered: {sign} {Covering(sign)}");
+        var (way, pointed) = (box.Center - sign.Center, SoughtPointer.Instance.PointedDegrees);
+        return MathF.Abs(Maths.DeltaAngle(way.Angle, pointed)) <= 10
+            ? (false, null)
+            : (false, $"the flower's sign points {pointed}, not {way.Angle}");
+    }
+
+    /// <summary>Whether a box on the canvas lies on the screen and under none of the HUD's panels.</summary>
+    private static bool IsClear(Rect box) =>
+        Rect.FromCorners(Vector2.Zero, Canvas.Size).Expanded(0.5f) is var screen
+        && box.Min.X >= screen.Min.X
+        && box.Min.Y >= screen.Min.Y
+        && box.Max.X <= screen.Max.X
+        && box.Max.Y <= screen.Max.Y
+        && Covering(box) == "";
+
+    private static bool IsOffScreen(Rect box) =>
+        !box.Overlaps(Rect.FromCorners(Vector2.Zero, Canvas.Size).Expanded(-0.5f));
+
+    /// <summary>The names of the running panels of the HUD that cover a box on the canvas.</summary>
+    private static string Covering(Rect box) =>
+        string.Join(
+            ", ",
+            HudKeepOut
+                .FramedOf(Scene.Current)
+                .Where(panel => panel.IsRunning && panel.CanvasArea.Expanded(-0.5f).Overlaps(box))
+                .Select(panel => $"{panel.Entity.Name} {panel.CanvasArea}")
+        );
+
+    /// <summary>How far round the boss's centre the spikes of its shell reach, in world units.</summary>
+    private const float ShellReach = 4.25f;
+
+    /// <summary>How far round the flower's centre its leaves reach, in world units.</summary>
+    private const float FlowerRadius = 2.15f;
 
     private static float BodyRadius => Boss.Entity.Find<CircleCollider>()!.Radius;
 
@@ -128,19 +201,6 @@ public sealed class FinalBossViewTests : FinalBossArena
     {
         var (up, right) = (camera.Entity.Up * radius, camera.Entity.Right * radius);
         return Rect.FromCorners(camera.WorldToCanvas(centre - up - right), camera.WorldToCanvas(centre + up + right));
-    }
-
-    /// <summary>Whether a round thing lies wholly in the safe part of the screen, and whether wholly out of it.</summary>
-    private static (bool In, bool Out) Seen(Camera camera, Rect safe, Vector2 centre, float radius)
-    {
-        var box = Box(camera, centre, radius);
-        var isIn =
-            safe.Expanded(0.5f) is var loose
-            && box.Min.X >= loose.Min.X
-            && box.Min.Y >= loose.Min.Y
-            && box.Max.X <= loose.Max.X
-            && box.Max.Y <= loose.Max.Y;
-        return (isIn, !box.Overlaps(safe.Expanded(-0.5f)));
     }
 
     private static IEnumerable<Label> ShownTexts() =>

@@ -1,8 +1,9 @@
 namespace Ashgrove.Game.Hud;
 
 /// <summary>
-/// The countdown of a boss encounter, which shakes at every new number. It stands on a panel just below the boss's bar,
-/// at the foot of the band of panels at the top, and hides while it has nothing to say.
+/// The countdown of a boss encounter, which shakes at every new number. It stands on a panel under the panel of health
+/// in the upper left corner, out of the middle of the top where a boss ahead of the player shows, and hides while it
+/// has nothing to say.
 /// </summary>
 public sealed class FinalBossTimer : Manager<FinalBossTimer>
 {
@@ -16,9 +17,17 @@ public sealed class FinalBossTimer : Manager<FinalBossTimer>
     /// <summary>Canvas units between the countdown and the band of panels above it.</summary>
     private const float BandGap = 8;
 
-    /// <summary>Just below the boss's bar, or below the day panel while no boss is fought.</summary>
-    private static Vector2 RestPosition =>
-        new(0, (BossHpBar.Existing?.BandFoot ?? Canvas.Size.Y - 108) - BandGap - Canvas.Size.Y);
+    /// <summary>The panel in the upper left corner that the countdown stands under, as the panel of health.</summary>
+    private Widget? under;
+
+    /// <summary>Has the countdown stand under this panel, left-aligned with it, rather than below the boss's bar.</summary>
+    public void StandsUnder(Widget panel) => under = panel;
+
+    /// <summary>Under the panel it stands under, else just below the boss's bar, or below the day panel.</summary>
+    private Vector2 RestPosition =>
+        under is { IsRunning: true } corner
+            ? new(corner.CanvasArea.Min.X, corner.CanvasArea.Min.Y - BandGap - Canvas.Size.Y)
+            : new(0, (BossHpBar.Existing?.BandFoot ?? Canvas.Size.Y - 108) - BandGap - Canvas.Size.Y);
 
     /// <summary>Shows a text as it stands; an empty one hides the countdown.</summary>
     public void SetText(string text)
@@ -40,8 +49,21 @@ public sealed class FinalBossTimer : Manager<FinalBossTimer>
         Fit();
     }
 
-    /// <summary>The panel takes the width of the text, which a switch of language can change.</summary>
-    private void Fit() => panel.Size = txt.PreferredSize() + new Vector2(2 * Theme.Gap, Theme.Gap / 2);
+    /// <summary>
+    /// The panel takes the width of the text, which a switch of language can change; under the panel in the corner the
+    /// text wraps to that panel's width, so that the corner grows no wider.
+    /// </summary>
+    private void Fit()
+    {
+        var padding = new Vector2(2 * Theme.Gap, Theme.Gap / 2);
+        var widest = under is { IsRunning: true } corner
+            ? MathF.Max(LeastWidth, corner.CanvasArea.Width) - padding.X
+            : float.PositiveInfinity;
+        panel.Size = txt.PreferredSize(widest) + padding;
+    }
+
+    /// <summary>The least width, in canvas units, that the countdown wraps to under a small panel in the corner.</summary>
+    private const float LeastWidth = 400;
 
     protected override void OnCreate()
     {
@@ -55,6 +77,8 @@ public sealed class FinalBossTimer : Manager<FinalBossTimer>
         if (panel.Visible)
             Fit();
         shakeLeft = MathF.Max(0, shakeLeft - Time.Delta);
+        var anchor = under is { IsRunning: true } ? Anchor.TopLeft : Anchor.Top;
+        (panel.AnchorMin, panel.AnchorMax, panel.Pivot) = (anchor, anchor, anchor);
         panel.Offset =
             RestPosition + (shakeLeft > 0 ? Rng.InsideUnitCircle * ShakeIntensity * shakeLeft / ShakeSeconds : default);
     }

@@ -26,11 +26,17 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
     /// <summary>Where the sign stands on the canvas, while it shows.</summary>
     public Rect? ShownArea => sign.Visible ? sign.CanvasArea : null;
 
-    /// <summary>Where on the canvas the sign stands and where its arrow points; none while the target shows.</summary>
-    public static (Vector2 At, float Degrees)? PlaceFor(Vector2 target, Rect free)
+    /// <summary>Which way on the canvas its arrow points, in degrees.</summary>
+    public float PointedDegrees => arrow.Entity.LocalRotation;
+
+    /// <summary>
+    /// Where on the canvas the sign stands and where its arrow points; none while the target shows whole, as far round
+    /// its centre as it is drawn.
+    /// </summary>
+    public static (Vector2 At, float Degrees)? PlaceFor(Vector2 target, Rect free, float radius = 0)
     {
         var inner = free.Expanded(-Inset);
-        if (free.Contains(target) || inner.Width <= 0 || inner.Height <= 0)
+        if (free.Expanded(-radius).Contains(target) || inner.Width <= 0 || inner.Height <= 0)
             return null;
         var (centre, half, way) = (inner.Center, inner.Size / 2, target - inner.Center);
         var reach = MathF.Min(
@@ -54,8 +60,12 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
     protected override void OnLateFrame()
     {
         var place =
-            Camera.Main is { } camera && Sought() is { } target
-                ? PlaceFor(camera.WorldToCanvas(target), HudKeepOut.SafeAreaOf(Scene, HudGap))
+            Camera.Main is { } camera && Sought() is var (target, radius)
+                ? PlaceFor(
+                    camera.WorldToCanvas(target),
+                    HudKeepOut.SafeAreaOf(Scene, HudGap),
+                    radius * Canvas.Size.Y / (2 * camera.Size)
+                )
                 : null;
         sign.Visible = place is not null;
         if (place is not { } shown)
@@ -66,12 +76,17 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
         sign.Opacity = 0.9f + 0.1f * MathF.Cos(Time.Now * MathF.Tau * PulsePerSecond);
     }
 
-    private static Vector2? Sought()
+    /// <summary>Where the thing sought stands, and how far round it, in world units, it is drawn.</summary>
+    private static (Vector2 At, float Radius)? Sought()
     {
         foreach (var threat in Roster<BossThreat>.Current)
         {
-            if (threat.IsSought && threat.IsRunning)
-                return threat.Position;
+            if (!threat.IsSought || !threat.IsRunning)
+                continue;
+            var radius = 0f;
+            foreach (var point in threat.Outline)
+                radius = MathF.Max(radius, point.Length() * threat.Entity.Scale.X);
+            return (threat.Position, radius);
         }
         return null;
     }

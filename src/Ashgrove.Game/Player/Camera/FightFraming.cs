@@ -76,26 +76,30 @@ public static class FightFraming
         var centre = CentreFor(shown, aim, freeLow, freeHigh);
         var (playerLeast, playerMost) = CentresKeeping(wanted[0], freeLow, freeHigh);
         centre = Vector2.Clamp(centre, playerLeast, Vector2.Max(playerLeast, playerMost));
-        (centre, shown) = KeepWholeOrOut(wanted, isShown, centre, freeLow, freeHigh, 2 * apart * size);
+        var screen = new Vector2(size * aspect, size);
+        (centre, shown) = KeepWholeOrOut(wanted, isShown, centre, (freeLow, freeHigh), screen, 2 * apart * size);
         return (centre, size, shown);
     }
 
     /// <summary>
     /// Moves the view as little as it can, without losing any of the more needed that it shows, so that each of the
-    /// wanted that it leaves out, and that lies apart from those, is left out whole rather than cut by the edge of the
-    /// part that the HUD leaves free, as a boss's body half under the top panels. The most needed go first, so that the
-    /// player and the warnings within his reach are never lost to it; one that cannot be left out whole without losing
-    /// them, or what was left out before it, is left as it lies. Returns what the view still shows whole.
+    /// wanted that it leaves out, and that lies apart from those, is left off the screen whole rather than cut by the
+    /// edge of the part that the HUD leaves free or lying under the panels beyond it, as a boss's body half under the
+    /// top panels. The most needed go first, so that the player and the warnings within his reach are never lost to
+    /// it; one that cannot be left out whole without losing them, or what was left out before it, is left as it lies.
+    /// Returns what the view still shows whole.
     /// </summary>
+    /// <param name="screen">Half the view's width and height, round its centre.</param>
     private static (Vector2 Centre, Rect Shown) KeepWholeOrOut(
         ReadOnlySpan<Rect> wanted,
         ReadOnlySpan<bool> isShown,
         Vector2 centre,
-        Vector2 freeLow,
-        Vector2 freeHigh,
+        (Vector2 Low, Vector2 High) freePart,
+        Vector2 screen,
         float apart
     )
     {
+        var (freeLow, freeHigh) = freePart;
         var kept = wanted[0];
         var (least, most) = CentresKeeping(kept, freeLow, freeHigh);
         (least, most) = (Vector2.Min(least, centre), Vector2.Max(most, centre));
@@ -116,29 +120,10 @@ public static class FightFraming
             }
             if (box.Overlaps(kept) || ContainsAnyBefore(wanted, index))
                 continue;
-            // Per axis: the least centre that leaves it beyond the free part's lower edge, the most that leaves it
-            // beyond the upper.
-            var (beyondLow, beyondHigh) = (
-                box.Max + new Vector2(apart) - freeLow,
-                box.Min - new Vector2(apart) - freeHigh
-            );
-            if (IsOut(centre.X, beyondLow.X, beyondHigh.X) || IsOut(centre.Y, beyondLow.Y, beyondHigh.Y))
-                continue;
-            Span<(float Move, int Axis, bool IsLow, float To)> ways =
-            [
-                (beyondLow.X - centre.X, 0, true, beyondLow.X),
-                (centre.X - beyondHigh.X, 0, false, beyondHigh.X),
-                (beyondLow.Y - centre.Y, 1, true, beyondLow.Y),
-                (centre.Y - beyondHigh.Y, 1, false, beyondHigh.Y),
-            ];
-            var best = default((float Move, int Axis, bool IsLow, float To)?);
-            foreach (var way in ways)
-            {
-                var (low, high) = way.Axis == 0 ? (least.X, most.X) : (least.Y, most.Y);
-                if (way.To >= low - Slack && way.To <= high + Slack && (best is null || way.Move < best.Value.Move))
-                    best = way;
-            }
-            if (best is not { } chosen)
+            // Off the screen if the view may move so far, else at least beyond the free part, under the panels.
+            var (isOff, offScreen) = WayOut(box, centre, least, most, -screen, screen, Slack);
+            var (isBeyond, beyond) = WayOut(box, centre, least, most, freeLow, freeHigh, apart);
+            if (isOff || (offScreen ?? (isBeyond ? null : beyond)) is not { } chosen)
                 continue;
             if (chosen.Axis == 0)
                 (centre.X, least.X, most.X) = chosen.IsLow
@@ -152,6 +137,63 @@ public static class FightFraming
         return (centre, kept);
     }
 
+    /// <summary>
+    /// Whether what one framing shows holds more of the wanted than another's, the most needed first: the first of them
+    /// that one holds and the other does not decides; null when they hold the same.
+    /// </summary>
+    public static bool? ShowsMore(ReadOnlySpan<Rect> wanted, Rect shown, Rect other)
+    {
+        foreach (var box in wanted)
+        {
+            var (isIn, isInOther) = (Inside(box, shown), Inside(box, other));
+            if (isIn != isInOther)
+                return isIn;
+        }
+        return null;
+    }
+
+    private static bool Inside(Rect box, Rect outer) =>
+        box.Min.X >= outer.Min.X - Slack
+        && box.Min.Y >= outer.Min.Y - Slack
+        && box.Max.X <= outer.Max.X + Slack
+        && box.Max.Y <= outer.Max.Y + Slack;
+
+    /// <summary>
+    /// The least move of the view's centre, within the centres allowed, that leaves a box beyond the edges given round
+    /// the centre, by the gap apart: on which axis, towards which side, and to where; none when it lies beyond them
+    /// already, or when no allowed centre does it.
+    /// </summary>
+    private static (bool IsOut, (int Axis, bool IsLow, float To)? Way) WayOut(
+        Rect box,
+        Vector2 centre,
+        Vector2 least,
+        Vector2 most,
+        Vector2 edgeLow,
+        Vector2 edgeHigh,
+        float apart
+    )
+    {
+        // Per axis: the least centre that leaves it beyond the lower edge, the most that leaves it beyond the upper.
+        var (beyondLow, beyondHigh) = (box.Max + new Vector2(apart) - edgeLow, box.Min - new Vector2(apart) - edgeHigh);
+        if (IsOut(centre.X, beyondLow.X, beyondHigh.X) || IsOut(centre.Y, beyondLow.Y, beyondHigh.Y))
+            return (true, null);
+        Span<(float Move, int Axis, bool IsLow, float To)> ways =
+        [
+            (beyondLow.X - centre.X, 0, true, beyondLow.X),
+            (centre.X - beyondHigh.X, 0, false, beyondHigh.X),
+            (beyondLow.Y - centre.Y, 1, true, beyondLow.Y),
+            (centre.Y - beyondHigh.Y, 1, false, beyondHigh.Y),
+        ];
+        var best = default((float Move, int Axis, bool IsLow, float To)?);
+        foreach (var way in ways)
+        {
+            var (low, high) = way.Axis == 0 ? (least.X, most.X) : (least.Y, most.Y);
+            if (way.To >= low - Slack && way.To <= high + Slack && (best is null || way.Move < best.Value.Move))
+                best = way;
+        }
+        return (false, best is { } chosen ? (chosen.Axis, chosen.IsLow, chosen.To) : null);
+    }
+
     /// <summary>Whether a view's centre on one axis leaves a box beyond the free part there.</summary>
     private static bool IsOut(float centre, float beyondLow, float beyondHigh) =>
         centre >= beyondLow - Slack || centre <= beyondHigh + Slack;
@@ -161,13 +203,7 @@ public static class FightFraming
     {
         for (var before = 0; before < index; before++)
         {
-            var (outer, inner) = (wanted[index], wanted[before]);
-            if (
-                outer.Min.X <= inner.Min.X
-                && outer.Min.Y <= inner.Min.Y
-                && outer.Max.X >= inner.Max.X
-                && outer.Max.Y >= inner.Max.Y
-            )
+            if (Inside(wanted[before], wanted[index]))
                 return true;
         }
         return false;

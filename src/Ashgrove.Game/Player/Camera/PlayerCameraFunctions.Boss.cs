@@ -16,8 +16,8 @@ public sealed partial class PlayerCameraFunctions
     /// <summary>Round the boss's hitbox, in world units, for its arms, spines and wings reach beyond it.</summary>
     private const float BossMargin = 1;
 
-    /// <summary>Round a shell that the boss wears about its middle, in world units: a step clear of its rim.</summary>
-    private const float ShellMargin = 0.25f;
+    /// <summary>Round a shell that the boss wears about its middle, in world units: its spikes and a step clear of them.</summary>
+    private const float ShellMargin = 0.4f;
 
     /// <summary>The boss's body, in world units, when it has no round hitbox to tell.</summary>
     private const float UnknownBossRadius = 1;
@@ -49,8 +49,21 @@ public sealed partial class PlayerCameraFunctions
     /// <summary>Canvas units kept between the HUD's panels and what a fight's view frames.</summary>
     private const float HudGap = 16;
 
+    /// <summary>
+    /// The least width, in canvas units, of the tall part of the screen between the panels in the upper corners, which
+    /// a fight's view frames in rather than in the wide part below them when that shows more of what it must: a boss
+    /// straight ahead of the player reaches up between the panels.
+    /// </summary>
+    public const float TallestWidth = 768;
+
+    /// <summary>Whether the view last framed the fight in the tall part of the screen, which it keeps while both show as much.</summary>
+    private bool isFramedTall;
+
     /// <summary>How quickly the view eases in and out of a fight's framing: most of the way in a third of a second.</summary>
     private const float BossFramingRate = 6;
+
+    /// <summary>How far from where it should stand, in world units, the view counts as behind.</summary>
+    private const float FarBehind = 0.5f;
 
     /// <summary>How quickly it eases while what it must show lies beyond it, as when the player turns.</summary>
     private const float BossCatchingRate = 16;
@@ -133,21 +146,35 @@ public sealed partial class PlayerCameraFunctions
         var leaning = FightFraming.Gather(framed, player, PlayerRoom, body, reach, threats, ThreatReach);
 
         var resting = startLocalPosition + arenaOffset;
-        var safe = HudKeepOut.SafeAreaOf(Scene, HudGap);
+        var wide = FrameIn(HudKeepOut.SafeAreaOf(Scene, HudGap), resting, leaning);
+        var tall = FrameIn(HudKeepOut.SafeAreaOf(Scene, HudGap, TallestWidth), resting, leaning);
+        var showsMore = FightFraming.ShowsMore(CollectionsMarshal.AsSpan(framed), tall.Shown, wide.Shown);
+        isFramedTall = showsMore ?? isFramedTall;
+        var (centre, size, shown, free) = isFramedTall ? tall : wide;
+        // Behind too while what it leaves out is not yet out, as when a boss must be moved off the screen whole.
+        var isBehind =
+            !FightFraming.Holds(resting + bossFightOffset, NormalSize, shown, free, Aspect)
+            || Vector2.Distance(resting + bossFightOffset, centre) > FarBehind;
+        return (centre - resting, size - UnframedSize, isBehind);
+    }
+
+    private static float Aspect => Canvas.Size.X / Canvas.Size.Y;
+
+    /// <summary>How the view frames what it must show in one part of the screen that the HUD leaves free.</summary>
+    private (Vector2 Centre, float Size, Rect Shown, Rect Free) FrameIn(Rect safe, Vector2 resting, int leaning)
+    {
         var free = Rect.FromCorners(safe.Min / Canvas.Size, safe.Max / Canvas.Size);
-        var aspect = Canvas.Size.X / Canvas.Size.Y;
         var (centre, size, shown) = FightFraming.Frame(
             CollectionsMarshal.AsSpan(framed),
             resting,
             UnframedSize,
             FarthestSize,
             free,
-            aspect,
+            Aspect,
             leaning,
             HudGap / Canvas.Size.Y
         );
-        var isBehind = !FightFraming.Holds(resting + bossFightOffset, NormalSize, shown, free, aspect);
-        return (centre - resting, size - UnframedSize, isBehind);
+        return (centre, size, shown, free);
     }
 
     /// <summary>

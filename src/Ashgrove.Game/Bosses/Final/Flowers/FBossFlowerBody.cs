@@ -4,6 +4,15 @@ namespace Ashgrove.Game.Bosses;
 public sealed class FBossFlowerBody(float maxHp) : Component, IEnemyDamageable
 {
     private const float Radius = 1.1f;
+
+    /// <summary>
+    /// How far round its centre, in world units, the rafflesia-shaped flower is drawn, its leaves at the look's scale,
+    /// which a fight's view frames whole: the player is sent to find it.
+    /// </summary>
+    private const float RafflesiaReach = 2.15f;
+
+    /// <summary>The look is drawn at this share of its art's size.</summary>
+    private const float LookScale = 0.8f;
     private const float GrowSeconds = 2.5f;
     private const float SeedScale = 0.01f;
     private const int TentacleCount = 6;
@@ -14,11 +23,13 @@ public sealed class FBossFlowerBody(float maxHp) : Component, IEnemyDamageable
     private bool canGainDamage;
 
     public static Template Ordinary { get; } =
-        new("FBossFlower", root => Build(root, Numbers.maxHp, AddLily, isSpecial: false));
+        new("FBossFlower", root => Build(root, Numbers.maxHp, AddLily, Radius, isSpecial: false));
 
     /// <summary>The rafflesia-shaped one, whose death breaks the boss's shell.</summary>
     public static Template Special { get; } =
-        new("FBossFlower_Special", root => Build(root, Numbers.SpecialMaxHp, RafflesiaBody.AddLook, isSpecial: true));
+        new("FBossFlower_Special", root =>
+            Build(root, Numbers.SpecialMaxHp, RafflesiaBody.AddLook, RafflesiaReach, isSpecial: true)
+        );
 
     public required TentacleNest Nest { get; init; }
     public float MaxHp { get; } = maxHp;
@@ -51,12 +62,13 @@ public sealed class FBossFlowerBody(float maxHp) : Component, IEnemyDamageable
 
     protected override void OnCreate() => StartRoutine(Grow());
 
-    private static void Build(Entity root, float[] maxHps, Action<Entity> addLook, bool isSpecial)
+    /// <param name="reach">How far round its centre the flower counts as a threat that a fight's view frames.</param>
+    private static void Build(Entity root, float[] maxHps, Action<Entity> addLook, float reach, bool isSpecial)
     {
         BossParts.AddHitbox(root, Radius, isSolid: true);
-        root.Add(BossThreat.Circle(Radius, isSought: isSpecial));
+        root.Add(BossThreat.Circle(reach, isSought: isSpecial));
         var look = root.AddChild("Look");
-        look.LocalScale = new Vector2(0.8f);
+        look.LocalScale = new Vector2(LookScale);
         addLook(look);
         root.Add(new Light(radius: 4) { InnerRadius = 1.5f, Intensity = 0.7f });
         root.Add(new ContactAttack(Numbers.AttackInterval, Numbers.MeleeDamage));
