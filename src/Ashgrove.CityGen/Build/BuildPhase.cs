@@ -47,4 +47,6 @@ internal abstract class BuildPhase(CityBuild city)
     protected Exception Rejection(string message, string? summary = null) => city.Rejection(message, summary);
 
     protected Exception ProfileError(string message) => city.ProfileError(message);
+
+    protected Exception Failure(string message) => city.Failure(message);
 }

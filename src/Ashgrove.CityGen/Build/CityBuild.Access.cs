@@ -27,7 +27,7 @@ internal sealed partial class CityBuild
             )
             .Where(sides => sides.Key.Roads > 0)
             .MaxBy(sides => sides.Key)
-            ?? throw Rejection(
+            ?? throw Failure(
                 $"[RandomClassicMap] 구조형 시설과 연결할 도로변이 없습니다. zone={zone.id}, type={zone.type}",
                 "Random(Classic) structured facility has no road access."
             );
@@ -51,7 +51,7 @@ internal sealed partial class CityBuild
             || !new CellRect(0, 0, alongLength, depthLength).Encloses(new(alongStart, depthStart, alongSize, depthSize))
         )
         {
-            throw Rejection(
+            throw Failure(
                 $"[RandomClassicMap] 구조형 시설의 로컬 사각형이 예약 영역을 벗어났습니다. area={area}, side={side}, "
                     + $"along={alongStart}+{alongSize}/{alongLength}, depth={depthStart}+{depthSize}/{depthLength}",
                 "Random(Classic) structured local rectangle overflow."
@@ -71,7 +71,7 @@ internal sealed partial class CityBuild
     {
         if (!condition)
         {
-            throw Rejection(
+            throw Failure(
                 $"[RandomClassicMap] 선예약된 {facilityName} 구역이 템플릿 최소 크기를 충족하지 않습니다. zone={zone.id}, bounds={zone.bounds}, buildable={zone.buildableBounds}",
                 $"Random(Classic) {facilityName} reservation is too small."
             );

@@ -26,7 +26,7 @@ internal sealed partial class CityBuild
     private void RecordSpecialArea(Zone zone, AreaType type, CellRect bounds, string kind, string englishKind)
     {
         if (!Layout.IsRectInsideZone(bounds, zone.id))
-            throw Rejection(
+            throw Failure(
                 $"[RandomClassicMap] {kind}이 구역 밖으로 나갔습니다. zone={zone.id}, type={type}, bounds={bounds}",
                 $"Random(Classic) {englishKind} overflow."
             );
@@ -49,7 +49,7 @@ internal sealed partial class CityBuild
     )
     {
         if (cells.Count == 0)
-            throw Rejection($"[RandomClassicMap] 수역 셀이 비었습니다. zone={zoneId}, water={stableId}");
+            throw Failure($"[RandomClassicMap] 수역 셀이 비었습니다. zone={zoneId}, water={stableId}");
         Layout.Waters.Add(
             new()
             {

@@ -45,6 +45,13 @@ internal sealed partial class CityBuild(
         return new(summary ?? message);
     }
 
+    /// <summary>Logs why the build cannot go on, and gives the error that ends it: no other seed is tried.</summary>
+    public InvalidOperationException Failure(string message, string? summary = null)
+    {
+        log?.Error(message);
+        return new(summary ?? message);
+    }
+
     public RandomClassicMapProfileException ProfileError(string message) => log.ProfileError(message);
 
     private Span<bool> Row(CellRect rect, int y) =>

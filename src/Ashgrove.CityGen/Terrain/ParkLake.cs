@@ -43,7 +43,7 @@ internal sealed class ParkLake(CityBuild city, Zone zone) : TerrainPhase(city, z
             .ToList();
         return fitting.Count > 0
             ? random.Pick(fitting)
-            : throw ProfileError(
+            : throw Failure(
                 $"[RandomClassicMap] 호수 공원에 23x15 최소 호수와 잔디 여백을 배치할 수 없습니다. zone={Zone.id}, area={Area}"
             );
     }
@@ -62,7 +62,7 @@ internal sealed class ParkLake(CityBuild city, Zone zone) : TerrainPhase(city, z
             cells.AddRange(Around(Centre + new CellCoord(shift, rise), width, 1).Cells);
         }
         foreach (var cell in cells.Where(cell => !InZone(cell)))
-            throw Rejection(
+            throw Failure(
                 $"[RandomClassicMap] 호수 공원의 {shape.Width}x{shape.Height} 수역이 구역 밖으로 나갔습니다. zone={Zone.id}, cell={cell}"
             );
         return cells;

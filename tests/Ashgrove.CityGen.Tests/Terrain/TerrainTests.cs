@@ -62,9 +62,40 @@ public class TerrainTests
         }
 
         var narrow = new HandMadeCity(0);
-        Assert.Throws<RandomClassicMapProfileException>(
+        Assert.Throws<InvalidOperationException>(
             new ParkLake(narrow.Build, narrow.AddZone(ZoneType.Park, Strategy.ParkLake, 30, 42)).Run
         );
+    }
+
+    /// <summary>These end the build: they are not the broken contract on which the cache tries another seed.</summary>
+    [Theory]
+    [InlineData("lake", "[RandomClassicMap] 호수 공원의 23x15 수역이 구역 밖으로 나갔습니다. zone=0, cell=(25, 21)")]
+    [InlineData("water", "[RandomClassicMap] 수역 셀이 비었습니다. zone=0, water=park.lake.pond")]
+    [InlineData("access", "Random(Classic) structured local rectangle overflow.")]
+    [InlineData("area", "Random(Classic) semantic special area overflow.")]
+    public void ATerrainThatCannotBeLaidEndsTheBuild(string failure, string message)
+    {
+        var city = new HandMadeCity(0);
+        var zone = city.AddZone(ZoneType.Park, Strategy.ParkLake, 31, 23);
+        Action run = failure switch
+        {
+            "lake" => () =>
+            {
+                city.Layout.SetZoneId(25, 21, 99);
+                new ParkLake(city.Build, zone).Run();
+            },
+            "water" => () =>
+                city.Build.RegisterWaterPlacement(
+                    zone.id,
+                    "park.lake.pond",
+                    RandomClassicWaterKind.Still,
+                    RandomClassicWaterFlowDirection.Down,
+                    []
+                ),
+            "access" => () => city.Build.CreateAccessRect(new(10, 20, 8, 6), ZoneSide.Bottom, 6, 0, 3, 1),
+            _ => () => city.Build.RegisterSpecialArea(zone, AreaType.ParkCombatGround, new(0, 0, 4, 4)),
+        };
+        Assert.Equal(message, Assert.Throws<InvalidOperationException>(run).Message);
     }
 
     [Fact]
