@@ -242,6 +242,24 @@ public class MachineTests : Arena
         Assert.Equal(0, Maths.Repeat(turned + 0.5f, 5), 0.6f);
     }
 
+    [Theory]
+    [InlineData(MotorCycle.NoModule, 8)]
+    [InlineData(MotorCycle.OverclockModule, 14.4f)]
+    public void AMagnetKitShowsHowFarItPullsOnlyWhileTheBikeIsRidden(int second, float width)
+    {
+        var bike = Put<MotorCycle>("motorcycle", -2, 0, [MotorCycle.MagnetKit, second, MotorCycle.NoModule]);
+        Inventory.IncreaseItemCount(ItemIds.Oil, 20);
+        Game.Step(2);
+        var ring = bike.Kits.MagnetRange.Entity;
+        Assert.False(ring.IsActiveInScene);
+
+        bike.StartRide();
+        Game.Step(2);
+
+        Assert.True(ring.IsActiveInScene);
+        Assert.Equal(width, ring.LocalScale.X, 0.01f);
+    }
+
     [Fact]
     public void AnElectricDronesChainStrikesALoneZombieOnceThoughItHasTwoColliders()
     {

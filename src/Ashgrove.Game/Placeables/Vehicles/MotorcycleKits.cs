@@ -38,6 +38,14 @@ public sealed class MotorcycleKits(IMotorcycle bike, bool isCopy) : Component
     private readonly Light rearLight = new(2) { Color = Theme.Danger };
     private readonly Dictionary<int, Entity> kits = [];
     private readonly SpatialTarget2D magnet = new() { DetectLayers = Layers.ItemMagnet };
+
+    /// <summary>The ring that shows how far the magnet pulls, while the bike is ridden.</summary>
+    private readonly SpriteView magnetRange = new("effects/energy_ring")
+    {
+        SortingLayer = SortingLayers.Decals,
+        Shading = Shading.Plain,
+        Color = Theme.Energy.WithAlpha(0.25f),
+    };
     private TurretHead turret = null!;
     private float nextRamTime;
 
@@ -56,6 +64,9 @@ public sealed class MotorcycleKits(IMotorcycle bike, bool isCopy) : Component
     public bool IsKitShown(int module) => kits.TryGetValue(module, out var kit) && kit.Active;
 
     public bool IsHeadlightOn => headlight.Enabled;
+
+    /// <summary>The magnet's ring, shown while it pulls and as wide as it reaches; hidden on a bike without the kit.</summary>
+    public SpriteView MagnetRange => magnetRange;
 
     private static PlayerGeneral Rider => PlayerGeneral.Instance;
 
@@ -87,6 +98,7 @@ public sealed class MotorcycleKits(IMotorcycle bike, bool isCopy) : Component
         var stats = TurretStats.Of("turret_kit");
         turret = gun.Add(isCopy ? new MTurretHeadClone(stats) : new TurretHead { Stats = stats });
         kits[MotorCycle.MagnetKit].Add(magnet);
+        kits[MotorCycle.MagnetKit].AddChild("MagnetRange").Add(magnetRange);
         Entity.AddChild("Headlight", new Vector2(0, 0.6f)).Add(headlight);
         Entity.AddChild("RearLight", new Vector2(0, -1)).Add(rearLight);
         SetActiveModule();
@@ -99,6 +111,8 @@ public sealed class MotorcycleKits(IMotorcycle bike, bool isCopy) : Component
             kit.Active = bike.HasModule(module);
         turret.ApplyMotorcycleOverclock(bike.IsModuleOverclocked(MotorCycle.TurretKit));
         magnet.Radius = MagnetRadius * Strength(MotorCycle.MagnetKit, MagnetOverclock);
+        // The ring's sprite is one unit across.
+        magnetRange.Entity.LocalScale = new Vector2(2 * magnet.Radius);
         var beam = Strength(MotorCycle.LightKit, LightOverclock);
         (headlight.Radius, headlight.Angle) = beam > 0 ? (15 * beam, 80 * beam) : (9, 45);
     }
@@ -106,6 +120,7 @@ public sealed class MotorcycleKits(IMotorcycle bike, bool isCopy) : Component
     protected override void OnFrame()
     {
         magnet.IsActiveTarget = bike.IsLocalPlayerRiding;
+        magnetRange.Entity.Active = bike.IsOperating;
         turret.SetTurretActive(bike.IsOperating);
         (headlight.Enabled, headlight.Intensity) = (bike.IsOperating, 1 - GlobalLight.Instance.Intensity);
         rearLight.Enabled = bike.IsLocalPlayerRiding && bike.HasModule(MotorCycle.LightKit) && KeyBindings.Stick.Y < 0;
