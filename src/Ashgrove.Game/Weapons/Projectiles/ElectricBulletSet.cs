@@ -6,6 +6,7 @@ public sealed class ElectricBulletSet() : Projectile(speed: 20, radius: 0.2f)
     private const float Range = 15;
     private const float BurstRadius = 5;
 
+    private readonly List<Hit> hitboxes = [];
     private Strike? strike;
     private IReadOnlyList<Color>? colors;
 
@@ -35,6 +36,8 @@ public sealed class ElectricBulletSet() : Projectile(speed: 20, radius: 0.2f)
         Entity.Get<Light>().Color = colors is [var first, ..] ? first : Theme.Energy;
     }
 
+    protected override bool IsShownOnly => strike is null;
+
     protected override bool Meet(Hit hit, IEnemyDamageable? target) => true;
 
     protected override void OnStopped()
@@ -48,6 +51,19 @@ public sealed class ElectricBulletSet() : Projectile(speed: 20, radius: 0.2f)
             ElectricityEffectManager.PlayElectricityEffect(Position, hit.Collider.Position, colors);
             strike?.Hit(target);
         }
+        if (strike is null)
+            ArcToLocalPlayer();
         ReleaseObject();
+    }
+
+    /// <summary>Another player's ball, shown here, strikes the local player as it did on its shooter's screen.</summary>
+    private void ArcToLocalPlayer()
+    {
+        Physics.OverlapCircle(Position, BurstRadius, LayerMask.Of(Layers.PvpHitbox), hitboxes, triggers: true);
+        foreach (var hit in hitboxes)
+        {
+            if (IsLocalPlayerHitbox(hit.Collider))
+                ElectricityEffectManager.PlayElectricityEffect(Position, hit.Collider.Position, colors);
+        }
     }
 }

@@ -9,6 +9,9 @@ public abstract class Projectile(float speed, float radius) : PoolAble
 
     protected bool IsFlying => rangeLeft > 0;
 
+    /// <summary>Another player's shot, which this device only shows: it stops at the local player, as it did there.</summary>
+    protected virtual bool IsShownOnly => false;
+
     /// <summary>This flight's; every shot is a life of its own.</summary>
     public LifeId Life { get; private set; }
 
@@ -44,7 +47,7 @@ public abstract class Projectile(float speed, float radius) : PoolAble
         {
             var target = Targets.Living.Contains(hit.Entity.Layer) ? Targets.On(hit.Collider) : null;
             if (
-                target is null && hit.Collider.IsTrigger
+                target is null && hit.Collider.IsTrigger && !(IsShownOnly && IsLocalPlayerHitbox(hit.Collider))
                 || !hit.Collider.IsRunning
                 || !met.Add(hit.Collider)
                 || !Meet(hit, target)
@@ -57,6 +60,9 @@ public abstract class Projectile(float speed, float radius) : PoolAble
         if (!IsFlying)
             OnStopped();
     }
+
+    protected static bool IsLocalPlayerHitbox(Collider collider) =>
+        collider.Entity.Find<MPlayerDamageReceiver>() is { IsLocalPlayerHitbox: true };
 
     protected static Template TemplateOf(string name, string sprite, Func<Projectile> create, Color? glow = null) =>
         new(name, root =>

@@ -21,6 +21,8 @@ public sealed class RocketSet() : Projectile(speed: 20, radius: 0.15f)
         rocket.StartFlight(Range);
     }
 
+    protected override bool IsShownOnly => blast.IsVisualOnly;
+
     protected override bool Meet(Hit hit, IEnemyDamageable? target) => true;
 
     protected override void OnPhysicsStep() =>
