@@ -39,10 +39,13 @@ public static class GeneratedCities
         RandomClassicMapSizePreset sizePreset
     ) => Cache.GetOrBuildExact(seed, generationVersion, sizePreset);
 
-    private static RandomClassicMapLayout Adopt(SaveData data, RandomClassicMapLayout layout)
+    /// <summary>A bit for each boss that the city's plan holds, by its spawner slot.</summary>
+    internal static RandomClassicMapLayout Adopt(SaveData data, RandomClassicMapLayout layout)
     {
         data.randomMapProfileHash = layout.ProfileHash;
-        data.randomMapBossMask = layout.BossPlacements.Aggregate(0, (mask, boss) => mask | 1 << boss.BossIndex);
+        data.randomMapBossMask = layout.GenerationPlan.BossRules.Aggregate(0, (mask, rule) =>
+            mask | 1 << (rule.sourcePrefabIndex & 31)
+        );
         return layout;
     }
 
