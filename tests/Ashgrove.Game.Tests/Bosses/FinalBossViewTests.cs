@@ -154,7 +154,9 @@ public sealed class FinalBossViewTests : FinalBossArena
     {
         var box = Box(camera, flower.Position, FlowerRadius);
         if (IsClear(box))
-            return (true, null);
+            return SoughtPointer.Instance.ShownArea is { } over && over.Overlaps(box)
+                ? (true, $"the flower's sign lies on it: {over} over {box}")
+                : (true, null);
         if (!IsOffScreen(box))
             return (false, $"the flower is cut or covered: {box} {Covering(box)}");
         if (SoughtPointer.Instance.ShownArea is not { } sign)

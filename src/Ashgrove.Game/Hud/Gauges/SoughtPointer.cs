@@ -29,14 +29,11 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
     /// <summary>Which way on the canvas its arrow points, in degrees.</summary>
     public float PointedDegrees => arrow.Entity.LocalRotation;
 
-    /// <summary>
-    /// Where on the canvas the sign stands and where its arrow points; none while the target shows whole, as far round
-    /// its centre as it is drawn.
-    /// </summary>
-    public static (Vector2 At, float Degrees)? PlaceFor(Vector2 target, Rect free, float radius = 0)
+    /// <summary>Where on the canvas the sign stands and where its arrow points; none while the target shows.</summary>
+    public static (Vector2 At, float Degrees)? PlaceFor(Vector2 target, Rect free)
     {
         var inner = free.Expanded(-Inset);
-        if (free.Expanded(-radius).Contains(target) || inner.Width <= 0 || inner.Height <= 0)
+        if (free.Contains(target) || inner.Width <= 0 || inner.Height <= 0)
             return null;
         var (centre, half, way) = (inner.Center, inner.Size / 2, target - inner.Center);
         var reach = MathF.Min(
@@ -60,12 +57,8 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
     protected override void OnLateFrame()
     {
         var place =
-            Camera.Main is { } camera && Sought() is var (target, radius)
-                ? PlaceFor(
-                    camera.WorldToCanvas(target),
-                    HudKeepOut.SafeAreaOf(Scene, HudGap),
-                    radius * Canvas.Size.Y / (2 * camera.Size)
-                )
+            Camera.Main is { } camera && Sought() is { } target
+                ? PlaceFor(camera.WorldToCanvas(target), HudKeepOut.SafeAreaOf(Scene, HudGap))
                 : null;
         sign.Visible = place is not null;
         if (place is not { } shown)
@@ -76,17 +69,12 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
         sign.Opacity = 0.9f + 0.1f * MathF.Cos(Time.Now * MathF.Tau * PulsePerSecond);
     }
 
-    /// <summary>Where the thing sought stands, and how far round it, in world units, it is drawn.</summary>
-    private static (Vector2 At, float Radius)? Sought()
+    private static Vector2? Sought()
     {
         foreach (var threat in Roster<BossThreat>.Current)
         {
-            if (!threat.IsSought || !threat.IsRunning)
-                continue;
-            var radius = 0f;
-            foreach (var point in threat.Outline)
-                radius = MathF.Max(radius, point.Length() * threat.Entity.Scale.X);
-            return (threat.Position, radius);
+            if (threat.IsSought && threat.IsRunning)
+                return threat.Position;
         }
         return null;
     }
