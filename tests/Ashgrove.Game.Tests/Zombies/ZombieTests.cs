@@ -155,6 +155,28 @@ public class ZombieTests : Arena
         Assert.Equal(ZombieStance.None, spider.State.Stance);
     }
 
+    [Theory]
+    [InlineData(ZombieType.Spider, false)]
+    [InlineData(ZombieType.ResearchCorrosiveSpitter, true)]
+    public void ASpiderHoldsStillWhileItSpitsAndASpitterTurnsAfterItsTarget(ZombieType kind, bool turns)
+    {
+        var spitter = AddZombie(kind, 0, 5, agro: true).ZombieDefault;
+        var turnedBy = new List<float>();
+        var woundUpFacing = 0f;
+        spitter.Happened += moment =>
+        {
+            if (moment is ShootingZombie.WindingUp)
+                woundUpFacing = spitter.Entity.Rotation;
+            else if (moment is ShootingZombie.Spat)
+                turnedBy.Add(MathF.Abs(Maths.DeltaAngle(woundUpFacing, spitter.Entity.Rotation)));
+        };
+        Game.Hold(Key.D);
+        Game.RunUntil(() => turnedBy.Count > 0, withinSeconds: 3);
+        Game.Release(Key.D);
+
+        Assert.Equal(turns, turnedBy[0] > 5);
+    }
+
     [Fact]
     public void ABoomerBurnsItsFuseAndHurtsByDistance()
     {

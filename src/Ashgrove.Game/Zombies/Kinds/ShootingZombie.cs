@@ -7,12 +7,16 @@ public abstract class ShootingZombie(float stoppingDistance, float shotCooldown,
     private const float AnticipationTime = 0.5f;
 
     private float nextShotTime;
+    private bool isShooting;
 
     /// <summary>It leans back to spit; the shot follows as <see cref="Spat"/>.</summary>
     public sealed record WindingUp : ZombieMoment;
 
     /// <summary>It has spat this shot.</summary>
     public sealed record Spat(ZombieShot Shot) : ZombieMoment;
+
+    /// <summary>Whether it goes on turning to its target while it aims and spits; a spider holds still.</summary>
+    protected virtual bool TurnsWhileShooting => true;
 
     protected override bool IsHeld =>
         Status.Agro && !IsPortalPursuitActive && Position.IsWithin(stoppingDistance, Goal);
@@ -26,7 +30,7 @@ public abstract class ShootingZombie(float stoppingDistance, float shotCooldown,
     protected override void OnEnable()
     {
         base.OnEnable();
-        nextShotTime = 0;
+        (nextShotTime, isShooting) = (0, false);
     }
 
     protected override void OnFrame()
@@ -34,7 +38,8 @@ public abstract class ShootingZombie(float stoppingDistance, float shotCooldown,
         base.OnFrame();
         if (!IsHeld)
             return;
-        SmoothRotate(Goal - Position);
+        if (!isShooting || TurnsWhileShooting)
+            SmoothRotate(Goal - Position);
         if (Time.Now < nextShotTime)
             return;
         nextShotTime = Time.Now + shotCooldown;
@@ -46,7 +51,15 @@ public abstract class ShootingZombie(float stoppingDistance, float shotCooldown,
         Raise(new WindingUp());
         var velocity = VelocityOf(GetCurrentTargetTransform());
         var aim = Goal + velocity * leadPerDistance * Position.DistanceTo(Goal);
-        yield return Wait.For(HeadMotion(lean => Lean = lean, () => Raise(new Spat(Fire(aim)))));
+        isShooting = true;
+        try
+        {
+            yield return Wait.For(HeadMotion(lean => Lean = lean, () => Raise(new Spat(Fire(aim)))));
+        }
+        finally
+        {
+            isShooting = false;
+        }
     }
 
     /// <summary>

@@ -9,6 +9,8 @@ public sealed class Zombie_Spider() : ShootingZombie(stoppingDistance: 6, shotCo
     /// <summary>Sends a web shot, from the real spider or from its copy on a guest.</summary>
     public static ZombieShot Launch(ZombieShot shot) => Spit.Launch(SpiderShot.Template, "spider_shot", shot);
 
+    protected override bool TurnsWhileShooting => false;
+
     protected override ZombieShot Fire(Vector2 aim) => Launch(new(Position, aim, ShotSpeed, WebDuration));
 
     /// <summary>
