@@ -158,6 +158,25 @@ public sealed class PlacingTests : BaseSite
         Assert.True(next.Position.IsWithin(0.005f, wall.Entity.ToWorld(new Vector2(1.42f, 0))));
     }
 
+    /// <summary>The switch stands among the placing controls whether on or off: faint white while off, yellow while on.</summary>
+    [Fact]
+    public void TheAutoAlignSwitchShowsItsStateByItsIconsColour()
+    {
+        Begin();
+        Game.Step();
+        FramePainter.Paint(Game.App);
+        var icon = Assert
+            .Single(Game.FindControls("AutoAlign"))
+            .Entity.Children.Select(child => child.Find<Image>())
+            .Single(image => image?.Sprite?.Name == "interaction/align")!;
+        Assert.Equal(new Color(1, 1, 1, 0.6666667f), icon.Color);
+
+        Game.Tap(Key.G);
+        Game.Step();
+        Assert.True(Placing.isPlacingAutoAlignMode);
+        Assert.Equal(new Color(1, 1, 0, 0.6666667f), icon.Color);
+    }
+
     private void Begin()
     {
         Placing.Init(Recipe, 0);

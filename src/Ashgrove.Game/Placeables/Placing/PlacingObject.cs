@@ -6,6 +6,14 @@ public sealed partial class PlacingObject : Manager<PlacingObject>
     /// <summary>Between the player's centre and the preview's near edge.</summary>
     private const float Clearance = 0.65f;
 
+    /// <summary>As a key button's own icon: three fifths of its 76.</summary>
+    private const float AlignIconSize = 45.6f;
+
+    /// <summary>The auto-align switch's icon: faint white while off, yellow while on.</summary>
+    private static readonly Color AutoAlignOffColor = new(1, 1, 1, 0.6666667f);
+
+    private static readonly Color AutoAlignOnColor = new(1, 1, 0, 0.6666667f);
+
     private readonly List<Hit> hits = [];
     private Craft? craft;
     private Footprint footprint = new();
@@ -142,9 +150,12 @@ public sealed partial class PlacingObject : Manager<PlacingObject>
         ActionRow
             .AddTo("Placing", row =>
             {
-                row.KeyButton("interaction/align", Command.AutoAlign, () => SetAutoAlignOn(!isPlacingAutoAlignMode))
-                    .Outline(Theme.Accent)
-                    .ShownWhile(() => isPlacingAutoAlignMode);
+                row.KeyButton(null, Command.AutoAlign, () => SetAutoAlignOn(!isPlacingAutoAlignMode))
+                    .Icon("interaction/align", AlignIconSize)
+                    .Watch(
+                        () => isPlacingAutoAlignMode,
+                        (icon, isOn) => icon.Color = isOn ? AutoAlignOnColor : AutoAlignOffColor
+                    );
                 row.KeyButton("interaction/turn", Command.QuarterTurn, () =>
                     PlayerGeneral.Instance.PlayerRotation.TurnQuarter()
                 );
