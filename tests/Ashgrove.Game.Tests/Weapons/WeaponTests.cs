@@ -374,6 +374,34 @@ public class WeaponTests : Arena
     }
 
     [Fact]
+    public void TheSt36sBoltKeepsItsBlueOverASkinsTrail()
+    {
+        var skin = Catalogue.Item("firefighter");
+        var effect = new SkinAttackEffectOverride
+        {
+            Weapons = ["st36"],
+            bulletColor = Color.White,
+            bulletWidth = 3,
+        };
+        skin.weaponEffectOverrides.Add(effect);
+        try
+        {
+            Arm("st36");
+            Equip(skin);
+            Game.RunUntil(() => Readout.Loaded > 0);
+            Game.Tap(Key.MouseLeft);
+            var trail = Game.Scene.Root.FindAllInChildren<FadingLine>().Single(line => line.Entity.Active).Line;
+
+            Assert.Equal(Attack_ST36.BoltLook.Color, trail.Color with { A = 1 });
+            Assert.Equal(Effects.TrailWidth(Attack_ST36.BoltLook.Width), trail.Width, 0.0001f);
+        }
+        finally
+        {
+            skin.weaponEffectOverrides.Remove(effect);
+        }
+    }
+
+    [Fact]
     public void AnArcFadesOverASecondAndAThird()
     {
         ElectricityEffectManager.PlayElectricityEffect(Origin, Origin + new Vector2(6, 8));

@@ -201,7 +201,7 @@ public sealed partial class MPlayerAttackVisualSync
         var data = weapon.rangedData;
         var (origin, aim, rotation) = (Origin, PlayerTransform.Up, PlayerTransform.Rotation);
         var overrides = RemoteOverrides;
-        var (color, width) = AttackPrototype is Attack_ST36 ? Attack_ST36.BoltLook : Attack_Ranged.DefaultTrailLook;
+        var (color, width) = Attack_Ranged.DefaultTrailLook;
         var hasSkinFlash = overrides.Any(effect => effect.MuzzleFlashScale is not null);
         var hasHitSound = false;
         for (var pellet = 0; pellet < data.pelletAmount; pellet++)
@@ -221,7 +221,7 @@ public sealed partial class MPlayerAttackVisualSync
             ApplySkin(overrides, new(weapon, trail.Entity, null, origin, direction, PlayerTransform, pellet == 0));
             // The ST36's bolt is its own blue, over any skin's.
             if (AttackPrototype is Attack_ST36)
-                trail.Recolour(Attack_ST36.BoltLook.Color, 1);
+                Attack_ST36.PaintBolt(trail);
         }
         if (!hasSkinFlash)
             Effects.MuzzleFlash(origin, rotation);

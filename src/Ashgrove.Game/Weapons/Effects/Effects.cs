@@ -170,7 +170,10 @@ public sealed class Effects : Manager<Effects>
     }
 
     public static FadingLine Trail(Vector2 from, Vector2 to, Color color, float width = 1, float seconds = 0.3f) =>
-        FadingLine.Spawn([from, to], color, 0.035f * width, seconds);
+        FadingLine.Spawn([from, to], color, TrailWidth(width), seconds);
+
+    /// <summary>In units, for a trail of a width in a gun's terms.</summary>
+    public static float TrailWidth(float width) => 0.035f * width;
 
     public static void Explosion(Vector2 center, float radius)
     {

@@ -36,8 +36,11 @@ public sealed class FadingLine : PoolAble
     }
 
     /// <summary>Paints the line over in another colour, its width times a factor; it fades as it would have.</summary>
-    public void Recolour(Color color, float widthFactor) =>
-        (Line.Color, Line.Width) = (color with { A = Line.Color.A }, Line.Width * widthFactor);
+    public void Recolour(Color color, float widthFactor) => Repaint(color, Line.Width * widthFactor);
+
+    /// <summary>Paints the line over in another colour and width; it fades as it would have.</summary>
+    public void Repaint(Color color, float width) =>
+        (Line.Color, Line.Width) = (color with { A = Line.Color.A }, width);
 
     protected override void OnFrame()
     {

@@ -18,9 +18,6 @@ public partial class Attack_Ranged : AttackDefault
     /// <summary>The trail of a gun's shot, a dark grey that fades out.</summary>
     public static (Color Color, float Width) DefaultTrailLook => (Color.FromBytes(89, 89, 89), 1);
 
-    /// <summary>The trail of its kind, which a skin's overrides may paint over.</summary>
-    protected virtual (Color Color, float Width) TrailLook => DefaultTrailLook;
-
     /// <summary>Whether the rest before an automatic reload begins anew with each shot.</summary>
     protected virtual bool RestsAfterShot => true;
 
@@ -80,6 +77,7 @@ public partial class Attack_Ranged : AttackDefault
             var context = new AttackEffectContext(weapon, trail.Entity, null, Muzzle, direction, null, i == 0);
             foreach (var effect in overrides)
                 effect.ApplyEffect(context);
+            ConfigureBulletVisual(trail);
             // Each pellet shakes the view and throws its shell, as a shotgun's shells fly together.
             Player.PlayerCameraFunctions.CameraShake(0.08f, 0.05f);
             Effects.Casing(Player.Position, Player.Entity.Right);
@@ -91,6 +89,9 @@ public partial class Attack_Ranged : AttackDefault
     }
 
     protected virtual void HandleShotImpacts(List<Vector2> points) { }
+
+    /// <summary>A kind's own look of its trail, over whatever the skin painted.</summary>
+    protected virtual void ConfigureBulletVisual(FadingLine trail) { }
 
     protected override void OnFrame()
     {
@@ -130,7 +131,7 @@ public partial class Attack_Ranged : AttackDefault
                 break;
             }
         }
-        return Effects.Trail(Muzzle, end, TrailLook.Color, TrailLook.Width, TrailSeconds);
+        return Effects.Trail(Muzzle, end, DefaultTrailLook.Color, DefaultTrailLook.Width, TrailSeconds);
     }
 
     private void HitTarget(Vector2 point, IEnemyDamageable target)

@@ -19,10 +19,11 @@ public sealed class Attack_ST36 : Attack_Ranged
 
     protected override int SpriteState => (int)(continuousShotCount / ShotsPerStage);
     protected override float ShootDelay => StageShootDelays[SpriteState];
-    protected override (Color Color, float Width) TrailLook => BoltLook;
 
     /// <summary>Its shot's trail, blue and wider than a gun's, over any skin's.</summary>
     public static (Color Color, float Width) BoltLook => (Effects.EnergyColor, 1.5f);
+
+    public static void PaintBolt(FadingLine trail) => trail.Repaint(BoltLook.Color, Effects.TrailWidth(BoltLook.Width));
 
     private static ReadOnlySpan<float> StageShootDelays => [0.12f, 0.10f, 0.08f, FastestShootDelay];
 
@@ -76,6 +77,8 @@ public sealed class Attack_ST36 : Attack_Ranged
         Inventory.IncreaseItemCount(Ranged.ammoItem!, -1);
         SaveData.Current.st36LoadedAmmo = Ammo = Ranged.magAmount;
     }
+
+    protected override void ConfigureBulletVisual(FadingLine trail) => PaintBolt(trail);
 
     protected override void HandleShotImpacts(List<Vector2> points)
     {
