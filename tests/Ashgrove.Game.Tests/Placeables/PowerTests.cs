@@ -124,6 +124,19 @@ public sealed class PowerTests : BaseSite
         Assert.Equal(batteryX > 0, generator.Hub is Battery);
     }
 
+    [Fact]
+    public void AFacilityTerminalTakesAGeneratorSetDownInItsRangeAfterIt()
+    {
+        var terminal = new Template("Terminal", ResearchFacilityPowerConnectionTerminal.AddTo)
+            .Spawn(Origin + new Vector2(5.85f, 1.1f))
+            .Get<ResearchFacilityPowerConnectionTerminal>();
+        Game.Step(2);
+        var generator = Build<NuclearGenerator>("nuclear_generator");
+        Game.Run(1.2f);
+        Assert.Same(terminal, generator.Hub);
+        Assert.Equal(generator.ElectricalSupply, ResearchFacilityState.CurrentPowerSupply);
+    }
+
     private static FakeHub Hub(float x, float y, bool accepts = true) => new(new Vector2(x, y), accepts);
 
     private sealed record FakeHub(Vector2 Position, bool IsAccepting) : IPowerHub

@@ -4,10 +4,12 @@ namespace Ashgrove.Game.Facility;
 public sealed class ResearchFacilityPowerConnectionTerminal : ResearchFacilityMapObject, IPowerHub
 {
     private const float PowerRefreshInterval = 0.25f;
+    private const float ConnectionRefreshInterval = 1;
     private const float RoundingAllowance = 0.001f;
 
     private readonly List<IPowerNode> connectedSuppliers = [];
     private float nextPowerRefreshTime;
+    private float nextConnectionRefreshTime;
 
     public Color ReachColor { get; } = Color.Hex("#ff7ac8");
 
@@ -31,15 +33,23 @@ public sealed class ResearchFacilityPowerConnectionTerminal : ResearchFacilityMa
         root.Add(new Light(radius: 4) { Color = terminal.ReachColor, Intensity = 0.6f });
     }
 
-    /// <summary>Once in the scene it makes sure of the generators around it.</summary>
     protected override void OnEnable()
     {
         PowerGrid.Current.Add(this);
-        PowerGrid.Current.EnsureFacilityTerminalConnection(this);
+        nextConnectionRefreshTime = 0;
     }
 
+    /// <summary>
+    /// Every second it makes sure of the generators around it, which its range reaches a little beyond their own
+    /// search; four times a second it adds up what they supply.
+    /// </summary>
     protected override void OnFrame()
     {
+        if (Time.RealNow >= nextConnectionRefreshTime)
+        {
+            nextConnectionRefreshTime = Time.RealNow + ConnectionRefreshInterval;
+            PowerGrid.Current.EnsureFacilityTerminalConnection(this);
+        }
         if (Time.RealNow < nextPowerRefreshTime)
             return;
         nextPowerRefreshTime = Time.RealNow + PowerRefreshInterval;
