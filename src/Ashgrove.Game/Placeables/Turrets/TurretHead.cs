@@ -10,8 +10,12 @@ public partial class TurretHead : Component
 
     private static readonly Color TrailColor = Color.Hex("#ffe9a8");
 
+    private const float ClosestPlayerUpdateInterval = 3;
+
     private TurretStats stats = new();
     private bool isMotorcycleOverclockApplied;
+    private Entity? cachedClosestPlayer;
+    private float nextClosestPlayerUpdateTime;
 
     /// <summary>What the player's skill adds to the damage of machines.</summary>
     public static float RoboticsFactor => 1 + 0.05f * Skill.LevelOf(SkillId.Engineer);
@@ -71,15 +75,35 @@ public partial class TurretHead : Component
 
     protected LayerMask EnemyLayers => EnemyLayersOf(IsOnDrone);
 
-    /// <summary>Where hits seem to come from, so that they push zombies away from the players.</summary>
-    protected Vector2 DamageOrigin =>
-        (
-            MPlayerManager
-                .Existing?.ActivePlayers.Select(player => player.playerTransform)
-                .OfType<Entity>()
-                .MinBy(avatar => avatar.Position.DistanceTo(Position))
-            ?? PlayerGeneral.Instance.Entity
-        ).Position;
+    /// <summary>
+    /// Where hits seem to come from, so that they push zombies away from the players: the local player alone, or in a
+    /// room the player nearest the head, looked up again every three seconds or once that player is gone.
+    /// </summary>
+    protected internal Vector2 DamageOrigin
+    {
+        get
+        {
+            if (MPlayerManager.Existing is not { } roster)
+                return PlayerGeneral.Instance.Position;
+            if (Time.Now >= nextClosestPlayerUpdateTime || !cachedClosestPlayer.IsAlive)
+                UpdateClosestPlayerTargetForDamage(roster);
+            return (cachedClosestPlayer.OrNull() ?? PlayerGeneral.Instance.Entity).Position;
+        }
+    }
+
+    private void UpdateClosestPlayerTargetForDamage(MPlayerManager roster)
+    {
+        (cachedClosestPlayer, nextClosestPlayerUpdateTime) = (null, Time.Now + ClosestPlayerUpdateInterval);
+        var least = float.PositiveInfinity;
+        foreach (var player in roster.ActivePlayers)
+        {
+            if (player.playerTransform is not { IsAlive: true } avatar)
+                continue;
+            var distance = Vector2.DistanceSquared(avatar.Position, Position);
+            if (distance < least)
+                (cachedClosestPlayer, least) = (avatar, distance);
+        }
+    }
 
     /// <summary>A pellet's trace from its start along an angle, as long as the way to the target; both peers draw it.</summary>
     public static void Trace(Vector2 start, float angle, float length) =>

@@ -17,6 +17,24 @@ public sealed class TurretCopyTests : IDisposable
     private MZombieCloneDefault ZombieAt(Vector2 at) => room.ZombieAt(Guest, at);
 
     [Fact]
+    public void TheHostsTurretTakesTheNearestPlayerAsTheOriginOfItsHitsForThreeSecondsAtATime()
+    {
+        var real = room.HostPlaces("turret", room.Near(4, 0));
+        var head = room.In(0, () => real.Entity.FindInChildren<TurretHead>()!);
+        var (host, near) = (room.Near(0), room.Near(5, 0));
+        room.In(Guest, () => PlayerGeneral.Instance.Teleport(room.Near(12, 0)));
+        room.Room.Run(0.5f);
+        Assert.True(room.In(0, () => head.DamageOrigin).IsWithin(0.1f, host));
+
+        // The guest comes nearer than the host; the head keeps its player until its three seconds are up.
+        room.In(Guest, () => PlayerGeneral.Instance.Teleport(near));
+        room.Room.Run(1);
+        Assert.True(room.In(0, () => head.DamageOrigin).IsWithin(0.1f, host));
+        room.Room.Run(2.5f);
+        Assert.True(room.In(0, () => head.DamageOrigin).IsWithin(0.3f, near));
+    }
+
+    [Fact]
     public void AGuestSeesTheMinigunAlternateItsBarrelsAndItsBeltShrink()
     {
         var real = (MagazineTurretBody)room.HostPlaces("minigun_turret", room.Near(4, 0));
