@@ -10,6 +10,13 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
 
     private const float BossGroundSize = 9;
 
+    private const float BorderGroundDepth = 80;
+
+    /// <summary>Above every tilemap of the ground.</summary>
+    private const int BorderGroundOrder = 20;
+
+    private static readonly Color BorderGroundColor = Color.FromBytes(52, 61, 46);
+
     /// <summary>How far from a boss's point its ground's shadow reaches, which a pitch's lines keep clear of.</summary>
     public const float BossGroundClear = 0.45f * BossGroundSize;
 
@@ -43,6 +50,8 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
         var obstacles = root.AddChild("Obstacles");
         plan.Fences.ForEach(fence => AddFence(obstacles, fence));
         AddBorder(obstacles);
+        if (plan.Library is not null)
+            AddBorderGround(obstacles);
         AddBossGrounds();
     }
 
@@ -97,6 +106,38 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
             if (look.sprite is { } sprite)
                 wall.Add(look.Dress(new SpriteView(sprite) { Size = sprite.Size with { X = length }, IsTiled = true }));
         }
+    }
+
+    /// <summary>
+    /// Beyond a generated city's border the ground is dark, far past what the camera sees; the sides run the whole height
+    /// so that they cover the corners.
+    /// </summary>
+    private void AddBorderGround(Entity parent)
+    {
+        var (bounds, depth) = (plan.Bounds, BorderGroundDepth);
+        (string Name, Vector2 Center, Vector2 Size)[] sides =
+        [
+            ("BorderVisual_Left", new(bounds.X - depth / 2, bounds.Center.Y), new(depth, bounds.Height + 2 * depth)),
+            (
+                "BorderVisual_Right",
+                new(bounds.Max.X + depth / 2, bounds.Center.Y),
+                new(depth, bounds.Height + 2 * depth)
+            ),
+            ("BorderVisual_Bottom", new(bounds.Center.X, bounds.Y - depth / 2), new(bounds.Width, depth)),
+            ("BorderVisual_Top", new(bounds.Center.X, bounds.Max.Y + depth / 2), new(bounds.Width, depth)),
+        ];
+        foreach (var (name, center, size) in sides)
+            parent
+                .AddChild(name, center)
+                .Add(
+                    new SpriteView(Sprite.White)
+                    {
+                        Size = size,
+                        Color = BorderGroundColor,
+                        SortingLayer = SortingLayers.Ground,
+                        Order = BorderGroundOrder,
+                    }
+                );
     }
 
     /// <summary>How a stored city draws a fence or its border.</summary>

@@ -121,6 +121,29 @@ public sealed class GeneratedWorldTests
     }
 
     [Fact]
+    public void BeyondTheBorderTheGroundIsDarkForEightyUnitsAndTheSidesCoverTheCorners()
+    {
+        using var game = Start(Size.Small, "border");
+        var (min, max) = (Layout.MinPosition.ToVector(), Layout.MaxPosition.ToVector());
+        var size = max - min;
+
+        (string Name, Vector2 Center, Vector2 Size)[] expected =
+        [
+            ("BorderVisual_Left", new(min.X - 40, 0), new(80, size.Y + 160)),
+            ("BorderVisual_Right", new(max.X + 40, 0), new(80, size.Y + 160)),
+            ("BorderVisual_Bottom", new(0, min.Y - 40), new(size.X, 80)),
+            ("BorderVisual_Top", new(0, max.Y + 40), new(size.X, 80)),
+        ];
+        Assert.All(expected, side =>
+        {
+            var view = Scene.Current.Root.FindDescendant(side.Name)!.Get<SpriteView>();
+            Assert.Equal(side.Center, view.Entity.Position);
+            Assert.Equal(side.Size, view.Size);
+            Assert.Equal(Color.FromBytes(52, 61, 46), view.Color);
+        });
+    }
+
+    [Fact]
     public void TheSewersExitsGatesAndLightsAreNamedByTheirKeysRoutesAndPlaces()
     {
         using var game = Start(Size.Small, "sewer");
