@@ -48,5 +48,5 @@ internal abstract class BuildPhase(CityBuild city)
 
     protected Exception ProfileError(string message) => city.ProfileError(message);
 
-    protected Exception Failure(string message) => city.Failure(message);
+    protected Exception Failure(string message, string? summary = null) => city.Failure(message, summary);
 }

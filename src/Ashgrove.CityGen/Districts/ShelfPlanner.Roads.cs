@@ -20,7 +20,7 @@ internal sealed partial class ShelfPlanner
     private void AddRequiredPlannedRoad(Road road)
     {
         if (!plan.TryAddPlannedRoads([road]))
-            throw Rejection(
+            throw Failure(
                 $"[RandomClassicMap] 필수 계획 도로가 시설 envelope와 충돌합니다. orientation={road.orientation}, start={road.start}, along={road.alongStart}..{road.AlongEnd}",
                 "Random(Classic) planned road overlaps a facility envelope."
             );
@@ -110,7 +110,7 @@ internal sealed partial class ShelfPlanner
         rows.SelectMany(row => sides, (row, isLeft) => (row, isLeft))
             .PlaceUpTo(minimum - plan.roads.Count, slot => TryAddConnector(slot.row, slot.isLeft, spine));
         if (plan.roads.Count < minimum)
-            throw Rejection(
+            throw Failure(
                 $"[RandomClassicMap] 시설 envelope를 침범하지 않는 보충 지선을 확보하지 못했습니다. roads={plan.roads.Count}, minimum={minimum}",
                 "Random(Classic) supplemental residential connectors failed."
             );

@@ -31,6 +31,18 @@ public class GroundTests
         }
     }
 
+    /// <summary>A city whose facilities leave no row for a connector cannot be built: no other seed is tried.</summary>
+    [Fact]
+    public void ACityWithoutRoomForItsConnectorsEndsTheBuild()
+    {
+        var city = new HandMadeCity(1);
+        var plan = new DistrictPlan(city.Layout.Bounds);
+        plan.districts.Add(new(new(), new(0, 0, 20, 80)));
+        plan.districts.Add(new(new(), new(54, 0, 26, 80)));
+        var error = Assert.Throws<InvalidOperationException>(new ShelfPlanner(city.Build, plan, false).Run);
+        Assert.Equal("Random(Classic) supplemental residential connectors failed.", error.Message);
+    }
+
     [Fact]
     public void TheSignatureSeesValuesButNotTheOrderOfProps()
     {
