@@ -16,4 +16,22 @@ public class SignTests : Arena
         Assert.InRange(reach, 1, 1.2f);
         Assert.Equal((target.Position - Player.Position).Angle, sign.Entity.Rotation, 0.01f);
     }
+
+    /// <summary>A sign that would lie on the boss being fought, as on a giant's hand, waits until the boss moves off it.</summary>
+    [Fact]
+    public void NoSignIsDrawnOverTheBossBeingFought()
+    {
+        var box = new Entity("Box") { Position = Origin + new Vector2(12, 0) };
+        var sign = Player.GPSIndicator.AddSign(box, GPSIndicator.SignType.OpenableItemBox);
+        var boss = new Entity("Boss") { Layer = Layers.Boss, Position = Origin + new Vector2(2.5f, 0) };
+        boss.AddChild("Hand", new Vector2(-1.2f, 0))
+            .Add(new SpriteView(Sprite.White) { Size = new(1, 1), SortingLayer = SortingLayers.Characters });
+        BossHpBar.Instance.SetHpBarActive(true, boss);
+        Game.Run(1.1f);
+        Assert.Equal(0, sign.Alpha);
+
+        boss.Position = Origin + new Vector2(0, 6);
+        Game.Run(1.1f);
+        Assert.True(sign.Alpha > 0);
+    }
 }

@@ -17,6 +17,10 @@ public sealed class GPSIndicator : Component
 
     private readonly List<(SpriteView View, Entity Target, SignType Type)> signs = [];
 
+    /// <summary>The drawn parts of the boss being fought, which no sign is drawn over.</summary>
+    private readonly List<Renderer> bossLook = [];
+    private Entity? bossLookOf;
+
     /// <summary>The colour counts for players only; the other kinds have their own.</summary>
     public SpriteView AddSign(Entity target, SignType type, Color color = default)
     {
@@ -49,8 +53,38 @@ public sealed class GPSIndicator : Component
             var way = target.Position - Position;
             (view.Position, view.Entity.Rotation) = (Position + way.Normalized * OrbitRadius, way.Angle);
             view.Alpha =
-                type == SignType.OpenableItemBox ? (Time.Now % 1 >= 0.5f ? 0.9f : 0.35f) : AlphaAt(way.Length());
+                IsOverBoss(view.Position) ? 0
+                : type == SignType.OpenableItemBox ? (Time.Now % 1 >= 0.5f ? 0.9f : 0.35f)
+                : AlphaAt(way.Length());
         }
+    }
+
+    /// <summary>
+    /// Whether a point lies on the boss being fought, as on a giant's hand beside the player: a sign there would read
+    /// as a mark on the boss, so it waits until the boss has moved off it.
+    /// </summary>
+    private bool IsOverBoss(Vector2 point)
+    {
+        var boss = BossHpBar.Existing?.FoughtBoss;
+        if (boss != bossLookOf)
+        {
+            bossLookOf = boss;
+            bossLook.Clear();
+            foreach (var part in boss?.Descendants() ?? [])
+            {
+                if (
+                    part.TryGet<Renderer>(out var look)
+                    && look.SortingLayer is SortingLayers.Characters or SortingLayers.Air
+                )
+                    bossLook.Add(look);
+            }
+        }
+        foreach (var look in bossLook)
+        {
+            if (look.IsRunning && look.Bounds.Contains(point))
+                return true;
+        }
+        return false;
     }
 
     private static float AlphaAt(float distance)
