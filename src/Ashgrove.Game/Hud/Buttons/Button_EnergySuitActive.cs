@@ -5,6 +5,11 @@ namespace Ashgrove.Game.Hud;
 /// <summary>The button of the worn suit's skill, with its charges and the time that its effect or cooldown has left.</summary>
 internal static class Button_EnergySuitActive
 {
+    /// <summary>The overlay while the skill's effect runs, and the texts of a running effect and of full charges.</summary>
+    private static readonly Color DurationOverlayColor = new(1, 0.78f, 0.3f, 0.55f);
+
+    private static readonly Color FullChargeTextColor = new(1, 0.7176471f, 0.1764706f);
+
     private static PlayerEnergySuitManager Suit => PlayerEnergySuitManager.Instance;
     private static bool IsEffectRunning => Suit.ActiveEffectRemaining > 0;
     private static float SecondsLeft =>
@@ -38,11 +43,26 @@ internal static class Button_EnergySuitActive
             .Watch(() => Covered, (overlay, share) => overlay.FillAmount = share)
             .Watch(
                 () => IsEffectRunning,
-                (overlay, isRunning) => overlay.Color = isRunning ? Theme.Accent.WithAlpha(0.55f) : Theme.Shade
+                (overlay, isRunning) => overlay.Color = isRunning ? DurationOverlayColor : Theme.Shade
             );
-        button
+        var seconds = button
             .Value(() => (int)MathF.Ceiling(SecondsLeft * 10), tenths => tenths > 0 ? $"{tenths * 0.1f:0.0}" : "")
-            .HasShadow = true;
-        button.Counter(() => Suit.CurrentCharges is { MaxCharges: > 1 } charges ? charges.Charges : null);
+            .Watch(
+                () => IsEffectRunning,
+                (label, isRunning) => label.Color = isRunning ? FullChargeTextColor : Theme.Text
+            );
+        seconds.HasShadow = true;
+        var charges = button
+            .Value(
+                () => Suit.CurrentCharges is { MaxCharges: > 1 } held ? held.Charges : (int?)null,
+                value => $"{value}",
+                align: Anchor.BottomRight
+            )
+            .Fill(10, 6, 10, 6)
+            .Watch(
+                () => Suit.CurrentCharges is { MaxCharges: > 1 } held && held.Charges >= held.MaxCharges,
+                (label, isFull) => label.Color = isFull ? FullChargeTextColor : Color.White
+            );
+        charges.HasShadow = true;
     }
 }

@@ -1,0 +1,24 @@
+namespace Ashgrove.Game.Tests.Hud;
+
+public sealed class SuitButtonTests : Arena
+{
+    /// <summary>While the skill's effect runs, its overlay is a warm orange and its seconds are written in amber.</summary>
+    [Fact]
+    public void ARunningEffectShowsInItsOwnColours()
+    {
+        Equip(Catalogue.Item(ItemIds.EnergySuitA2));
+        Game.Step(2);
+        Game.Tap(Key.Space);
+        Game.Step(2);
+        FramePainter.Paint(Game.App);
+        Assert.True(PlayerEnergySuitManager.Instance.ActiveEffectRemaining > 0);
+
+        var button = Assert.Single(Game.FindControls("SuitSkill"));
+        var overlay = button.Entity.FindChild("CooldownOverlay")!.Get<Image>();
+        Assert.Equal(new Color(1, 0.78f, 0.3f, 0.55f), overlay.Color);
+        var seconds = Game.VisibleLabels.Single(label =>
+            label.Entity.IsWithin(button.Entity) && label.Text.Contains('.', StringComparison.Ordinal)
+        );
+        Assert.Equal(new Color(1, 0.7176471f, 0.1764706f), seconds.Color);
+    }
+}
