@@ -16,7 +16,7 @@ internal abstract partial class StructuredLayout
         var driveway = FindDriveways(lot).MinBy(driveway => driveway.Cost);
         if (!inside || overlap || driveway is null)
         {
-            throw Rejection(
+            throw Failure(
                 $"[RandomClassicMap] 구조형 시설 주차장을 예약하지 못했습니다. zone={Zone.id}, type={Zone.type}, zoneBounds={Zone.bounds}, "
                     + $"buildable={Zone.buildableBounds}, parking={lot}, inside={inside}, overlap={overlap}, access={driveway is not null}",
                 "Random(Classic) structured parking reservation failed."

@@ -91,7 +91,7 @@ internal abstract partial class StructuredLayout(CityBuild city, Zone zone) : Zo
                 )
             )
             {
-                throw Rejection(
+                throw Failure(
                     $"[RandomClassicMap] 구조형 건물 배치가 예약 영역과 충돌합니다. zone={Zone.id}, template={template}, footprint={footprint}",
                     "Random(Classic) structured building placement failed."
                 );
@@ -99,7 +99,7 @@ internal abstract partial class StructuredLayout(CityBuild city, Zone zone) : Zo
 
             var clash = group.FindIndex(0, index, earlier => earlier.Footprint.Overlaps(footprint));
             if (clash >= 0)
-                throw Rejection(
+                throw Failure(
                     $"[RandomClassicMap] 구조형 건물끼리 겹칩니다. zone={Zone.id}, first={group[clash].Footprint}, second={footprint}",
                     "Random(Classic) structured buildings overlap."
                 );

@@ -18,10 +18,9 @@ internal sealed class StructuredZones(CityBuild city) : BuildPhase(city)
         if (!needsHelipad || helipads.Placed > 0)
             return;
 
-        // Without the rule no seed can succeed, so retrying would only hide the cause.
-        var message =
-            $"[RandomClassicMap] 독수리 보스의 필수 헬기장을 배치하지 못했습니다. helipad={helipads.Placed}/1";
-        throw helipads.Rule is null ? ProfileError(message) : Rejection(message);
+        throw Failure(
+            $"[RandomClassicMap] 독수리 보스의 필수 헬기장을 배치하지 못했습니다. helipad={helipads.Placed}/1"
+        );
     }
 
     private FeatureQuota QuotaFor(string stableId, int minimum)

@@ -146,9 +146,9 @@ public class StructuredZonesTests
 
     [Theory]
     [InlineData(30, true, null)]
-    [InlineData(14, true, typeof(RandomClassicMapValidationException))]
-    [InlineData(30, false, typeof(RandomClassicMapProfileException))]
-    public void TheEagleNeedsAHelipadAndOnlyBadLuckIsRetried(int zoneSide, bool hasRule, Type? error)
+    [InlineData(14, true, typeof(InvalidOperationException))]
+    [InlineData(30, false, typeof(InvalidOperationException))]
+    public void TheEagleNeedsAHelipadOrTheBuildEnds(int zoneSide, bool hasRule, Type? error)
     {
         var city = new HandMadeCity(1);
         city.AddZone(ZoneType.Residential, Strategy.Residential, zoneSide, zoneSide);
@@ -162,14 +162,52 @@ public class StructuredZonesTests
         if (hasRule)
             city.AddFeature("residential.helipad", FeatureKind.ResidentialHelipad, 0, 0);
 
-        Assert.Equal(error, Record.Exception(new StructuredZones(city.Build).Run)?.GetType());
+        var failure = Record.Exception(new StructuredZones(city.Build).Run);
+        Assert.Equal(error, failure?.GetType());
         if (error is not null)
+        {
+            Assert.Equal(
+                "[RandomClassicMap] 독수리 보스의 필수 헬기장을 배치하지 못했습니다. helipad=0/1",
+                failure!.Message
+            );
             return;
+        }
 
         new BossSpawnPoints(city.Build).Run();
         var boss = Assert.Single(city.Layout.BossPlacements).cell;
         Assert.Equal(Assert.Single(city.Layout.SpecialAreas).bounds.Center, boss);
         Assert.Equal(Surface.ResidentialHelipad, city.Layout.GetSurface(boss.x, city.Layout.Zones[0].bounds.yMin));
+    }
+
+    /// <summary>A lot or a hall that cannot be laid ends the build: it is not the broken contract on which another seed is tried.</summary>
+    [Theory]
+    [InlineData("lot on a lot", "Random(Classic) structured parking reservation failed.")]
+    [InlineData("no road", "Random(Classic) structured parking reservation failed.")]
+    [InlineData("taken ground", "Random(Classic) structured building placement failed.")]
+    public void AFloorPlanThatCannotBeLaidEndsTheBuild(string obstacle, string message)
+    {
+        var city = new HandMadeCity(0);
+        var zone = city.AddZone(ZoneType.Supermarket, Strategy.Supermarket, 30, 28);
+        city.AddSet("supermarket.buildings", RandomClassicStructureSetPass.Required);
+        switch (obstacle)
+        {
+            case "lot on a lot":
+                city.Layout.ParkingLots.Add(zone.bounds);
+                break;
+            case "no road":
+                foreach (
+                    var cell in city.Layout.Bounds.Cells.Where(cell => city.Layout.GetSurface(cell) == Surface.Road)
+                )
+                    city.Layout.SetSurface(cell, Surface.Grass);
+                city.Layout.SetSurface(zone.bounds.xMin, zone.bounds.yMin - 1, Surface.Road);
+                break;
+            default:
+                city.Build.MarkOccupied(zone.buildableBounds);
+                break;
+        }
+
+        var failure = Assert.Throws<InvalidOperationException>(new StructuredZones(city.Build).Run);
+        Assert.Equal(message, failure.Message);
     }
 
     [Theory]
