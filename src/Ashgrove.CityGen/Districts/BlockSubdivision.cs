@@ -27,7 +27,7 @@ internal sealed partial class BlockSubdivision(CityBuild city, DistrictPlan plan
             if (parcels.BasicParcels.Where(IsOversized).MaxBy(parcel => parcel.CellCount) is not { } largest)
                 return;
             if (pass == passLimit)
-                throw Rejection(
+                throw Failure(
                     $"[RandomClassicMap] Basic 지선 상한 안에 분할을 완료하지 못했습니다. cells={largest.CellCount}, bounds={largest.Bounds}",
                     "Random(Classic) basic subdivision pass limit exceeded."
                 );
@@ -91,7 +91,7 @@ internal sealed partial class BlockSubdivision(CityBuild city, DistrictPlan plan
         var orientation = isVertical ? Orientation.Vertical : Orientation.Horizontal;
         var lane = FindLane(parcel, orientation)
             ?? FindLane(parcel, orientation.Across())
-            ?? throw Rejection(
+            ?? throw Failure(
                 $"[RandomClassicMap] 비대한 Basic 연결 성분을 시설 침범 없이 분할하지 못했습니다. cells={parcel.CellCount}, bounds={bounds}",
                 "Random(Classic) oversized basic component could not be subdivided."
             );

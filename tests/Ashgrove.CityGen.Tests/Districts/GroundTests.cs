@@ -43,6 +43,17 @@ public class GroundTests
         Assert.Equal("Random(Classic) supplemental residential connectors failed.", error.Message);
     }
 
+    /// <summary>Land that no road reaches cannot take a lane, which must meet a road at one end at least.</summary>
+    [Fact]
+    public void OversizedLandWithoutARoadEndsTheBuild()
+    {
+        var city = new HandMadeCity(1);
+        var error = Assert.Throws<InvalidOperationException>(
+            new BlockSubdivision(city.Build, new DistrictPlan(city.Layout.Bounds)).Run
+        );
+        Assert.Equal("Random(Classic) oversized basic component could not be subdivided.", error.Message);
+    }
+
     [Fact]
     public void TheSignatureSeesValuesButNotTheOrderOfProps()
     {
