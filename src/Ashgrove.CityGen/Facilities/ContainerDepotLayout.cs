@@ -20,19 +20,17 @@ internal sealed class ContainerDepotLayout(CityBuild city, Zone zone) : Structur
         Side = Layout.GetAccessSide(Zone);
         var isLarge = Length >= LargeDepotLength;
         var yard = PlaceWarehousesAndYards(isLarge ? 3 : 2);
-        var cargo = ActivateRequired(
-            "warehouse.container_depot.containers",
-            FeatureKind.WarehouseContainerObject,
-            16,
-            21
+        var rules = new[]
+        {
+            FindRequiredRule("warehouse.container_depot.containers", FeatureKind.WarehouseContainerObject, 16, 21),
+            FindRequiredRule("warehouse.container_depot.forklifts", FeatureKind.WarehouseContainerObject, 1, 2),
+            FindRequiredRule("warehouse.container_depot.trucks", FeatureKind.SupermarketLogisticsObject, 3, 5),
+        };
+        var (cargo, forklifts, trucks) = (
+            ActivateRequired(rules[0]),
+            ActivateRequired(rules[1]),
+            ActivateRequired(rules[2])
         );
-        var forklifts = ActivateRequired(
-            "warehouse.container_depot.forklifts",
-            FeatureKind.WarehouseContainerObject,
-            1,
-            2
-        );
-        var trucks = ActivateRequired("warehouse.container_depot.trucks", FeatureKind.SupermarketLogisticsObject, 3, 5);
 
         var forkliftSlots = new[] { Rect(1, 12, 3, 1), Rect(Length - 4, 13, 3, 1) }[
             ..forklifts.ResolveFeatureCount(yard.Area)
@@ -60,18 +58,18 @@ internal sealed class ContainerDepotLayout(CityBuild city, Zone zone) : Structur
         return yard;
     }
 
-    private FeatureRoll ActivateRequired(string stableId, FeatureKind kind, int minimum, int maximum)
-    {
-        if (
-            FindFeatureRule(stableId) is not { } rule
-            || (rule.featureKind, rule.minimumCount, rule.maximumCount) != (kind, minimum, maximum)
-        )
-            throw ProfileError($"[RandomClassicMap] 컨테이너 창고 Feature Rule이 잘못됐습니다. zone={Zone.id}");
-        return Activate(rule)
-            ?? throw ProfileError(
-                $"[RandomClassicMap] 컨테이너 창고의 필수 소품 규칙은 항상 활성화돼야 합니다. zone={Zone.id}"
-            );
-    }
+    /// <summary>All three rules are checked before any of them is rolled.</summary>
+    private FeatureRule FindRequiredRule(string stableId, FeatureKind kind, int minimum, int maximum) =>
+        FindFeatureRule(stableId) is { } rule
+        && (rule.featureKind, rule.minimumCount, rule.maximumCount) == (kind, minimum, maximum)
+            ? rule
+            : throw ProfileError($"[RandomClassicMap] 컨테이너 창고 Feature Rule이 잘못됐습니다. zone={Zone.id}");
+
+    private FeatureRoll ActivateRequired(FeatureRule rule) =>
+        Activate(rule)
+        ?? throw ProfileError(
+            $"[RandomClassicMap] 컨테이너 창고의 필수 소품 규칙은 항상 활성화돼야 합니다. zone={Zone.id}"
+        );
 
     private void PlaceContainer(FeatureRoll cargo, int target)
     {
@@ -89,7 +87,7 @@ internal sealed class ContainerDepotLayout(CityBuild city, Zone zone) : Structur
             if (!room.Encloses(local))
                 continue;
             var rect = Rect(local.x, local.y, alongSize, depthSize);
-            if (!IsFree(rect))
+            if (!InZone(rect) || !IsFree(rect))
                 continue;
 
             AddProp(
@@ -102,7 +100,7 @@ internal sealed class ContainerDepotLayout(CityBuild city, Zone zone) : Structur
             Occupy(rect);
             return;
         }
-        throw Rejection(
+        throw ProfileError(
             $"[RandomClassicMap] 충돌 없는 컨테이너 위치를 찾지 못했습니다. zone={Zone.id}, index={containers.Count}, target={target}"
         );
     }

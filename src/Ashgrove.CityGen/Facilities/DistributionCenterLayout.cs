@@ -50,7 +50,7 @@ internal sealed class DistributionCenterLayout(CityBuild city, Zone zone) : Stru
         {
             var cell = Cell(yardStart + (Length - yardStart) * (index + 1) / (count + 1), 5 + index % 2);
             if (PropsAreFull)
-                throw Rejection(
+                throw Failure(
                     $"[RandomClassicMap] 유통 센터 물류 트럭 슬롯을 예약하지 못했습니다. zone={Zone.id}, cell={cell}"
                 );
             AddProp(PropType.SupermarketLogistics, trucks.PickFeatureVariant(), cell, InwardDegrees);

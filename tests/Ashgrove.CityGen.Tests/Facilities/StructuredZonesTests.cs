@@ -211,6 +211,59 @@ public class StructuredZonesTests
     }
 
     [Theory]
+    [InlineData(
+        "full props",
+        typeof(InvalidOperationException),
+        "[RandomClassicMap] 유통 센터 물류 트럭 슬롯을 예약하지 못했습니다."
+    )]
+    [InlineData(
+        "taken yard",
+        typeof(RandomClassicMapProfileException),
+        "[RandomClassicMap] 충돌 없는 컨테이너 위치를 찾지 못했습니다."
+    )]
+    [InlineData(
+        "inactive then missing",
+        typeof(RandomClassicMapProfileException),
+        "[RandomClassicMap] 컨테이너 창고 Feature Rule이 잘못됐습니다."
+    )]
+    public void ALogisticsYardThatCannotBeFilledEndsTheBuild(string fault, Type error, string message)
+    {
+        var depot = fault != "full props";
+        var city = new HandMadeCity(0);
+        var zone = depot
+            ? city.AddZone(ZoneType.Warehouse, Strategy.WarehouseContainerDepot, 34, 34)
+            : city.AddZone(ZoneType.Supermarket, Strategy.SupermarketDistributionCenter, 30, 28);
+        city.AddSet(
+            depot ? "warehouse.container_depot.buildings" : "supermarket.distribution_center.retail",
+            RandomClassicStructureSetPass.Required
+        );
+        city.AddSet("supermarket.distribution_center.warehouse", RandomClassicStructureSetPass.Required);
+        city.AddFeature("supermarket.distribution_center.trucks", FeatureKind.SupermarketLogisticsObject, 2, 3);
+        city.AddFeature("warehouse.container_depot.containers", FeatureKind.WarehouseContainerObject, 16, 21);
+        city.AddFeature("warehouse.container_depot.forklifts", FeatureKind.WarehouseContainerObject, 1, 2);
+        city.AddFeature("warehouse.container_depot.trucks", FeatureKind.SupermarketLogisticsObject, 3, 5);
+        var area = zone.buildableBounds.Inset(1);
+        var containerRoom = new CellRect(area.xMin, area.yMin + 4, area.width, area.height - 8 - 4);
+        switch (fault)
+        {
+            case "full props":
+                city.Profile.maximumPropCount = 0;
+                break;
+            case "taken yard":
+                city.Build.MarkOccupied(containerRoom);
+                break;
+            default:
+                city.Profile.featureRules[1].activationChanceBasisPoints = 0;
+                city.Profile.featureRules.RemoveAt(2);
+                break;
+        }
+
+        var failure = Record.Exception(new StructuredZones(city.Build).Run);
+        Assert.IsType(error, failure);
+        Assert.StartsWith(message, failure.Message);
+    }
+
+    [Theory]
     [InlineData(ZoneType.Military, Strategy.Military, 1, "military.dormitories", "military.store", "military.armories")]
     [InlineData(
         ZoneType.School,
