@@ -43,7 +43,7 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
             PropKind.Named(prop.Name).Build(props, prop);
         foreach (var (keyNumber, position) in plan.SewerDoors)
             SewerDoor_In.Build(
-                props.AddStreamed($"SewerDoor [{keyNumber}]", Rect.FromCenter(position, Vector2.One)),
+                props.AddStreamed($"SewerDoor_In [{keyNumber}]", Rect.FromCenter(position, Vector2.One)),
                 keyNumber
             );
 

@@ -147,6 +147,10 @@ public sealed class GeneratedWorldTests
     public void TheSewersExitsGatesAndLightsAreNamedByTheirKeysRoutesAndPlaces()
     {
         using var game = Start(Size.Small, "sewer");
+        // Each exit lies under the door that is named by its key in the street.
+        Assert.All(Layout.Sewer!.Entrances, door =>
+            Assert.NotNull(Scene.Current.Root.FindDescendant($"SewerDoor_In [{door.keyNumber}]"))
+        );
 
         RegionLoader.Instance.LoadRegion(SaveData.Region.Sewer);
         game.Step();

@@ -73,15 +73,32 @@ internal sealed class DressingPainter(RandomClassicMapLayout layout, MapGrid gri
             );
     }
 
-    /// <summary>A stall or a helipad wears its look from the library; a look it lacks leaves it out.</summary>
+    /// <summary>
+    /// A stall or a helipad wears its look from the library. Without the stalls' line there are no stalls, and a disabled
+    /// driver's stall without its own look is an ordinary one; a missing look is said once.
+    /// </summary>
     private void Place(Entity parent, IEnumerable<Decoration> decorations)
     {
+        HashSet<string> missing = [];
         foreach (var decoration in decorations)
         {
             var name = $"decor/{decoration.Name}";
             var look = library.GetMarkVisual(name);
+            var isStall = name is TemplateLibrary.ParkingLineSprite or TemplateLibrary.DisabledParkingSprite;
+            if (isStall && !library.GetParkingLineVisual().IsValid)
+                look = default(FenceVisualTemplate);
+            else if (name == TemplateLibrary.DisabledParkingSprite && look is { IsValid: false })
+                look = library.GetParkingLineVisual();
             if (look is { IsValid: false })
+            {
+                if (missing.Add(isStall ? TemplateLibrary.ParkingLineSprite : name))
+                    Log.Error(
+                        isStall
+                            ? "[RandomClassicMap] 주차선 스프라이트를 찾지 못했습니다."
+                            : "[RandomClassicMap] 주거 헬기장 표식(tile_heliport) 스프라이트를 찾지 못했습니다."
+                    );
                 continue;
+            }
             Place(parent, decoration, look?.sprite ?? Sprite.Get(name), look);
         }
     }
