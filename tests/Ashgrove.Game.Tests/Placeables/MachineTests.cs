@@ -549,6 +549,30 @@ public class MachineTests : Arena
         Assert.Equal(hurts, zombie.HP < zombie.MaxHp);
     }
 
+    [Fact]
+    public void AFightKitStrikesAZombieHeldAgainstItsRamOnceAndAgainOnlyWhenItTouchesAnew()
+    {
+        var zombie = AddZombie(ZombieType.Dummy, 0, 6, hp: 1e5f);
+        Ride(MotorCycle.FightKit);
+        var bike = Player.Entity.FindInChildren<MotorCycle>()!;
+        void HoldAgainstTheRam(float seconds)
+        {
+            for (var frame = 0; frame < seconds * 60; frame++)
+            {
+                zombie.Entity.Position = bike.Entity.ToWorld(new Vector2(0, 1.1f));
+                Game.Step(1);
+            }
+        }
+
+        HoldAgainstTheRam(2);
+        Assert.Equal(zombie.MaxHp - 10, zombie.HP, 0.01f);
+
+        zombie.Entity.Position = bike.Entity.ToWorld(new Vector2(0, 6));
+        Game.Step(2);
+        HoldAgainstTheRam(0.2f);
+        Assert.Equal(zombie.MaxHp - 20, zombie.HP, 0.01f);
+    }
+
     [Theory]
     [InlineData(MotorCycle.NoModule, 0)]
     [InlineData(MotorCycle.MagnetKit, 3)]

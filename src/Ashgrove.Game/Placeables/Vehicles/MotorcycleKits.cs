@@ -48,6 +48,12 @@ public sealed class MotorcycleKits(IMotorcycle bike, bool isCopy) : Component
     };
     private TurretHead turret = null!;
     private float nextRamTime;
+    private readonly List<Hit> rammed = [];
+
+    /// <summary>What the ram touched in the frame before, and in this one: a blow falls only on a contact that begins.</summary>
+    private HashSet<Collider> wasTouching = [];
+
+    private HashSet<Collider> touching = [];
 
     /// <summary>The engine kit's share of the ride's speed.</summary>
     public float SpeedFactor => 1 + EngineSpeed * Strength(MotorCycle.EngineKit, overclocked: 5);
@@ -124,8 +130,10 @@ public sealed class MotorcycleKits(IMotorcycle bike, bool isCopy) : Component
         turret.SetTurretActive(bike.IsOperating);
         (headlight.Enabled, headlight.Intensity) = (bike.IsOperating, 1 - GlobalLight.Instance.Intensity);
         rearLight.Enabled = bike.IsLocalPlayerRiding && bike.HasModule(MotorCycle.LightKit) && KeyBindings.Stick.Y < 0;
-        if (bike.IsLocalPlayerRiding && bike.HasModule(MotorCycle.FightKit) && Time.Now >= nextRamTime)
+        if (bike.IsLocalPlayerRiding && bike.HasModule(MotorCycle.FightKit))
             Ram();
+        else
+            touching.Clear();
     }
 
     /// <summary>0 for a kit that is not fitted, and 1 for one that is.</summary>
@@ -137,7 +145,17 @@ public sealed class MotorcycleKits(IMotorcycle bike, bool isCopy) : Component
     /// <summary>The fight kit's blow to what the rider runs into; a guest's lands on the zombie's copy.</summary>
     private void Ram()
     {
-        if (Physics.OverlapCircle(Entity.ToWorld(new Vector2(0, 0.8f)), RamRadius, Layers.Enemies) is not { } enemy)
+        Physics.OverlapCircle(Entity.ToWorld(new Vector2(0, 0.8f)), RamRadius, Layers.Enemies, rammed);
+        (wasTouching, touching) = (touching, wasTouching);
+        touching.Clear();
+        Collider? enemy = null;
+        foreach (var hit in rammed)
+        {
+            touching.Add(hit.Collider);
+            if (enemy is null && !wasTouching.Contains(hit.Collider) && Time.Now >= nextRamTime)
+                enemy = hit.Collider;
+        }
+        if (enemy is null)
             return;
         var isOverclocked = bike.IsModuleOverclocked(MotorCycle.FightKit);
         nextRamTime = Time.Now + RamInterval(isOverclocked);
