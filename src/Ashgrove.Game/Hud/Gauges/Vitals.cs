@@ -6,8 +6,7 @@ internal static class Vitals
     private const float BarLeft = 66;
     private const float BarWidth = 344;
     private const float BarHeight = 32;
-    private const float Height = 142;
-    private const float TallHeight = 180;
+    private const float Height = 180;
 
     private static PlayerStatus Status => PlayerGeneral.Instance.PlayerStatus;
     private static SaveData Data => SaveData.Current;
@@ -46,16 +45,10 @@ internal static class Vitals
             .Value(() => Data.sp, SkillPoints, Theme.SmallSize, Theme.Energy, Anchor.Left)
             .At(Anchor.BottomLeft, 20, 10)
             .Sized(400, 30);
-
-        // Unspent points get a row of the panel, where they read on any ground.
-        return panel.Watch(
-            () => Data.sp > 0,
-            (_, hasPoints) => panel.Size = panel.Size with { Y = hasPoints ? TallHeight : Height }
-        );
+        return panel;
     }
 
-    private static string SkillPoints(int points) =>
-        points > 0 ? $"{LanguageText.GetText("스킬 포인트: ")}{points}" : "";
+    private static string SkillPoints(int points) => $"{LanguageText.GetText("스킬 포인트: ")}{points}";
 
     private static Image Bar(Widget panel, Sprite icon, float y, Color color, Func<float> share)
     {
