@@ -60,17 +60,15 @@ public sealed class FinalBossTests : FinalBossArena
         Movement.StopPatterns();
         Movement.StartRoutine(Movement.Pattern3());
         Survive(() => Running<FBossSpore>().Any(spore => spore.Position.DistanceTo(Player.Position) < 5));
-        // Too far off to be framed beside them while the survivor keeps his size, the boss lies wholly in the part
-        // of the screen that the HUD leaves free or wholly beyond it, never half under the panels.
+        // Behind him, the boss's body is seen whole beside them, in the tall part of the screen between the panels of
+        // its upper corners, while the survivor keeps his size.
         Assert.InRange(FightViewTests.Overreach(Player, boss: null), -1000, 0);
         Assert.InRange(Player.PlayerCameraFunctions.GetCameraSize(), 0, PlayerCameraFunctions.ReadableSize + 0.001f);
-        var safe = HudKeepOut.SafeAreaOf(Scene.Current, gap: 0);
-        var radius = Boss.Entity.Get<CircleCollider>().Radius * Camera.Entity.Up;
-        var (near, far) = (
-            Camera.Main!.WorldToCanvas(Boss.Position - radius),
-            Camera.Main.WorldToCanvas(Boss.Position + radius)
-        );
-        Assert.True(safe.Contains(near) == safe.Contains(far), $"{near} {far} in {safe}");
+        var tall = HudKeepOut.SafeAreaOf(Scene.Current, gap: 0, PlayerCameraFunctions.TallestWidth);
+        var radius = Boss.Entity.Get<CircleCollider>().Radius;
+        var (up, right) = (Camera.Entity.Up * radius, Camera.Entity.Right * radius);
+        Vector2[] rim = [Boss.Position + up, Boss.Position - up, Boss.Position + right, Boss.Position - right];
+        Assert.All(rim, point => Assert.True(tall.Contains(Camera.Main!.WorldToCanvas(point)), $"{point} in {tall}"));
     }
 
     [Fact]
