@@ -22,7 +22,16 @@ public sealed class ChallengeBleedingHandler : Component
 
     public bool IsBandage(Item? item) => item?.id == ItemIds.Bandage;
 
-    public bool IsFirstAidKit(Item? item) => item?.id == ItemIds.FirstAidKit;
+    /// <summary>The kit, or any item named as one.</summary>
+    // Not translated: the words are looked for in the item's Korean name.
+    public bool IsFirstAidKit(Item? item) =>
+        item is not null
+        && (
+            item.id == ItemIds.FirstAidKit
+            || item.Name.Contains("응급", StringComparison.Ordinal)
+                && item.Name.Contains("처치", StringComparison.Ordinal)
+                && item.Name.Contains("키트", StringComparison.Ordinal)
+        );
 
     public int GetCurrentActiveBleedingLevel() => Buffs.GetActiveBuffLevel(BuffEnum.Bleeding);
 

@@ -21,6 +21,24 @@ public class ChallengePlayTests : Arena
         Assert.False(Buffs.HasBuff(BuffEnum.Bleeding));
     }
 
+    [Theory]
+    [InlineData("대형 응급처치 키트", true)]
+    [InlineData("응급 붕대", false)]
+    public void AnyItemNamedAFirstAidKitStopsTheBleeding(string name, bool cures)
+    {
+        var item = new Item
+        {
+            id = 99003,
+            Key = "test_kit",
+            Name = name,
+            description = "",
+            type_detailed = Item.ItemType_Detailed.Use,
+        };
+        Buffs.ApplyBuff(BuffEnum.Bleeding, 30, 3);
+        Player.ChallengeBleedingHandler.TryCureByItem(item);
+        Assert.Equal(cures, !Buffs.HasBuff(BuffEnum.Bleeding));
+    }
+
     [Fact]
     public void NothingThatAFightDrawsGivesAwayAHiddenZombie()
     {
