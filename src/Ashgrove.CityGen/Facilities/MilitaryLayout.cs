@@ -99,7 +99,7 @@ internal sealed class MilitaryLayout(CityBuild city, Zone zone) : StructuredLayo
         {
             if (Array.Find(buildings, plot => plot.Footprint.Contains(cell)).TemplateName is { } building)
             {
-                throw Rejection(
+                throw Failure(
                     "[RandomClassicMap] 군사 패턴의 아스팔트 지선이 건물 footprint와 겹칩니다. "
                         + $"zone={Zone.id}, pattern={pattern}, branch={branch}, building={building}, cell={cell}"
                 );

@@ -98,7 +98,7 @@ internal sealed class SchoolLayout(CityBuild city, Zone zone) : StructuredLayout
     private void AddSchoolEvacuationBarrier(CellCoord cell)
     {
         if (!InZone(cell) || !IsFree(cell))
-            throw Rejection(
+            throw Failure(
                 $"[RandomClassicMap] 봉쇄 대피소 학교 검문 방벽 위치가 유효하지 않습니다. zone={Zone.id}, cell={cell}"
             );
         AddProp(PropType.RoadBarrier, PropTemplates.RoadBarrier, cell, Side.RunsAlongY ? 0 : 90);

@@ -263,6 +263,24 @@ public class StructuredZonesTests
         Assert.StartsWith(message, failure.Message);
     }
 
+    [Fact]
+    public void AnEvacuationSchoolWhoseCheckpointIsTakenEndsTheBuild()
+    {
+        var city = new HandMadeCity(0);
+        var zone = city.AddZone(ZoneType.School, Strategy.SchoolEvacuationCenter, 43, 31);
+        city.AddSet("school.evacuation_center.school_buildings", RandomClassicStructureSetPass.Required);
+        city.AddSet("school.evacuation_center.tents", RandomClassicStructureSetPass.Required);
+        var area = zone.buildableBounds.Inset(1);
+        var checkpoint = new CellCoord(area.xMin + area.width / 2 - 2, area.yMin + 7);
+        city.Build.MarkOccupied(new(checkpoint.x, checkpoint.y, 1, 1));
+
+        var failure = Assert.Throws<InvalidOperationException>(new StructuredZones(city.Build).Run);
+        Assert.Equal(
+            $"[RandomClassicMap] 봉쇄 대피소 학교 검문 방벽 위치가 유효하지 않습니다. zone=0, cell={checkpoint}",
+            failure.Message
+        );
+    }
+
     [Theory]
     [InlineData(ZoneType.Military, Strategy.Military, 1, "military.dormitories", "military.store", "military.armories")]
     [InlineData(
