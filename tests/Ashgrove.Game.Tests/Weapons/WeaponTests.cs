@@ -106,6 +106,14 @@ public class WeaponTests : Arena
     }
 
     [Fact]
+    public void TheSniperLineLightsForAZombieCloserThanTheMuzzle()
+    {
+        var red = new Color(1, 0, 0, 1);
+        AddTarget(0, 1);
+        Assert.NotEmpty(AimLineReach("sniper_rifle", red, red));
+    }
+
+    [Fact]
     public void TheCrossbowsLineStopsJustShortOfItsBoltsReach()
     {
         var faint = AimMarks.Faint;

@@ -146,17 +146,18 @@ public partial class Attack_Ranged : AttackDefault
 
     private void DrawSniperAids(AimMarks marks)
     {
-        if (
-            Physics.Raycast(Muzzle, Player.Entity.Up, Ranged.effectiveRange, Targets.Living, triggers: true) is not null
-        )
+        // Both aids look out from the player, so they see what stands short of the muzzle; his own hitbox is none.
+        Physics.Raycast(Position, Player.Entity.Up, Ranged.effectiveRange, Targets.Living, hits, triggers: true);
+        if (hits.Exists(hit => hit.Entity.Layer != Layers.PvpHitbox || Targets.On(hit.Collider) is not null))
             marks.Bar(Ranged.shootPointFix, Ranged.effectiveRange, new Color(1, 0, 0, 1));
 
         Physics.OverlapCircle(Muzzle, AimAssistRadius, Layers.Enemies, hits, triggers: true);
         foreach (var hit in hits)
         {
-            var way = Player.Entity.ToLocal(hit.Collider.Position) - Ranged.shootPointFix;
-            if (MathF.Abs(way.Angle - 90) > AimAssistAngle)
+            var local = Player.Entity.ToLocal(hit.Collider.Position);
+            if (local.LengthSquared() > 1e-15f && MathF.Abs(local.Angle - 90) > AimAssistAngle)
                 continue;
+            var way = local - Ranged.shootPointFix;
             marks.Line(Ranged.shootPointFix, way.Angle - 90, way.Length(), Theme.Accent);
             return;
         }
