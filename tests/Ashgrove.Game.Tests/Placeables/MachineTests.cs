@@ -261,6 +261,27 @@ public class MachineTests : Arena
     }
 
     [Fact]
+    public void AnElectricChainChoosesItsNextLinkBeforeTheLinksDelay()
+    {
+        var drone = Put<DroneDefault>("electric_drone", 0, 1);
+        Game.Run(2);
+        var reach = drone.Entity.FindInChildren<ElectricDroneHead>()!.Stats.AttackRadius;
+        var (near, next) = (AddZombie(ZombieType.Dummy, 0, 0, hp: 1e5f), AddZombie(ZombieType.Dummy, 0, 0, hp: 1e5f));
+        (near.Entity.Position, next.Entity.Position) = (
+            drone.Position + new Vector2(0.3f * reach, 0),
+            drone.Position + new Vector2(0.8f * reach, 0)
+        );
+        for (var frame = 0; frame < 60 && near.HP == near.MaxHp; frame++)
+            Game.Step(1);
+        Assert.Equal(next.MaxHp, next.HP);
+
+        // Chosen at the first strike, the second link is struck after its delay though it has gone out of reach.
+        next.Entity.Position = drone.Position + new Vector2(4 * reach, 0);
+        Game.Run(0.25f);
+        Assert.True(next.HP < next.MaxHp);
+    }
+
+    [Fact]
     public void AnElectricDronesChainStrikesALoneZombieOnceThoughItHasTwoColliders()
     {
         var drone = Put<DroneDefault>("electric_drone", 0, 1);

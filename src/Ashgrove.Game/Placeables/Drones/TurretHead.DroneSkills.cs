@@ -65,18 +65,23 @@ public partial class TurretHead
         // Counted by the thing struck, not by its colliders.
         List<Entity> struck = [];
         var origin = Position;
-        for (
-            var target = first ?? NextLink(origin, struck);
-            target is not null && struck.Count < links;
-            target = NextLink(origin, struck)
-        )
+        var target = first ?? NextLink(origin, struck);
+        while (target is not null && struck.Count < links)
         {
-            ElectricityEffectManager.PlayElectricityEffect(origin, target.Position);
+            // A link is chosen, and the point it is struck at, before its delay; one that is gone by then ends the chain.
+            var point = target.Position;
+            if (struck.Count > 0)
+            {
+                yield return Wait.Seconds(linkDelay);
+                if (!target.IsRunning)
+                    yield break;
+            }
+            ElectricityEffectManager.PlayElectricityEffect(origin, point);
             GainDamageToTarget(target, Shock(Stats.Damage));
             onLink?.Invoke(struck.Count, target);
             struck.Add(target.Entity);
-            origin = target.Position;
-            yield return Wait.Seconds(linkDelay);
+            origin = point;
+            target = NextLink(origin, struck);
         }
     }
 
