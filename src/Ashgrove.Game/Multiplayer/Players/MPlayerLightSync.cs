@@ -16,19 +16,16 @@ public sealed partial class MPlayerLightSync : NetworkComponent
     private int flickerIndex;
     private float flickerTimer;
 
-    /// <summary>A radius change and an offset of the torch flame, one step of its flicker.</summary>
-    public readonly record struct LightState(float radiusDelta, Vector2 offset);
-
     public required Light TorchLight { get; init; }
     public required Light FlashlightLight { get; init; }
     public float defaultBaseSightRadius { get; init; } = DefaultBaseSightRadius;
     public required float defaultTorchLightRadius { get; init; }
 
     /// <summary>At least one step.</summary>
-    public required IReadOnlyList<LightState> lightStates { get; init; }
+    public required IReadOnlyList<PlayerLight.LightState> lightStates { get; init; }
 
     /// <summary>Seconds a flicker step lasts.</summary>
-    public float lightStateChangeRate { get; init; } = 0.12f;
+    public float lightStateChangeRate { get; init; } = PlayerLight.LightStateChangeRate;
 
     [Replicated]
     public partial bool NetTorchOn { get; private set; }

@@ -1,5 +1,3 @@
-using System.Collections.Immutable;
-
 namespace Ashgrove.Game.Multiplayer;
 
 /// <summary>The avatars that the host spawns for the participants of a room.</summary>
@@ -11,15 +9,6 @@ public static class PlayerAvatar
     private static readonly Color TorchColor = Color.Hex("#ffc27a");
 
     /// <summary>The torch's flame, a step at a time: how much wider and where it leans.</summary>
-    private static readonly ImmutableArray<MPlayerLightSync.LightState> TorchFlicker =
-    [
-        new(0.3f, new(0.02f, 0)),
-        new(-0.2f, new(-0.03f, 0.02f)),
-        new(0.5f, new(0, -0.02f)),
-        new(0, new(0.03f, 0.03f)),
-        new(-0.4f, new(-0.02f, -0.01f)),
-    ];
-
     private const string PoseName = "Pose";
 
     /// <summary>A player's: the survivor's body in the owner's skin and pose, wherever the owner stands.</summary>
@@ -105,7 +94,7 @@ public static class PlayerAvatar
             FlashlightLight = visuals.AddChild("Flashlight").Add(Flashlight()),
             defaultBaseSightRadius = balance.defaultPlayerLightRadius,
             defaultTorchLightRadius = balance.defaultTorchLightRadius,
-            lightStates = TorchFlicker,
+            lightStates = PlayerLight.TorchFlicker,
         };
     }
 
