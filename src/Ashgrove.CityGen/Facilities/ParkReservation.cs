@@ -14,7 +14,7 @@ internal sealed class ParkReservation(CityBuild city, Zone zone) : ZonePhase(cit
         }
 
         if (FindArea(AreaType.ParkCombatGround) is null)
-            throw Rejection(
+            throw Failure(
                 $"[RandomClassicMap] 공원 중앙 전투 지형이 없습니다. zone={Zone.id}, variant={Zone.variantStableId}"
             );
     }

@@ -264,6 +264,34 @@ public class StructuredZonesTests
     }
 
     [Fact]
+    public void AParkWithoutItsCombatGroundEndsTheBuildAfterKeepingItsCourtAndFountain()
+    {
+        var city = new HandMadeCity(0);
+        var zone = city.AddZone(ZoneType.Park, Strategy.ParkLoopGarden, 30, 30, variant: "park.loop");
+        var (court, fountain) = (new CellRect(14, 14, 4, 3), new CellRect(24, 24, 2, 2));
+        city.Layout.SpecialAreas.Add(
+            new()
+            {
+                zoneId = zone.id,
+                type = AreaType.ParkSportsCourt,
+                bounds = court,
+            }
+        );
+        city.Layout.SpecialAreas.Add(
+            new()
+            {
+                zoneId = zone.id,
+                type = AreaType.ParkLoopGardenFountain,
+                bounds = fountain,
+            }
+        );
+
+        var failure = Assert.Throws<InvalidOperationException>(new StructuredZones(city.Build).Run);
+        Assert.Equal("[RandomClassicMap] 공원 중앙 전투 지형이 없습니다. zone=0, variant=park.loop", failure.Message);
+        Assert.All(court.Cells.Concat(fountain.Expand(1).Cells), cell => Assert.False(city.Build.IsFree(cell)));
+    }
+
+    [Fact]
     public void AnEvacuationSchoolWhoseCheckpointIsTakenEndsTheBuild()
     {
         var city = new HandMadeCity(0);
