@@ -12,6 +12,29 @@ public sealed class BackpackTests : ItemScreenTest
         Assert.Equal([worn.Name], List.Contents.Select(entry => entry.Name));
     }
 
+    [Fact]
+    public void WhatIsWornShowsBesideTheWeaponAndEquipmentListsAndTheirItemsOnly()
+    {
+        Give("pistol");
+        Give("wood");
+        OpenBackpack("인벤토리");
+        Assert.Empty(Game.FindControls("방어구"));
+        foreach (var (category, item) in new[] { ("무기", "pistol"), ("재료", "wood"), ("탄약", null) })
+        {
+            Choose(category);
+            var isShown = category != "재료" && category != "탄약";
+            Assert.Equal(isShown, Game.FindControls("방어구").Any());
+            if (item is not null)
+            {
+                Choose(NameOf(item));
+                Assert.Equal(isShown, Game.FindControls("방어구").Any());
+                Game.Tap(Key.Escape);
+            }
+            Game.Tap(Key.Escape);
+            Assert.Empty(Game.FindControls("방어구"));
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

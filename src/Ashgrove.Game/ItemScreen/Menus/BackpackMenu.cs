@@ -7,17 +7,19 @@ internal static class BackpackMenu
     private static InventoryFunctions Inventory => InventoryFunctions.Instance;
 
     public static InventoryLayer Categories() =>
-        InventoryLayer.Menu("인벤토리", "menu/inventory", [.. InventoryCategory.All.Select(ListOf)]) with
-        {
-            AddSlots = SlotRows.AddEquipment,
-        };
+        InventoryLayer.Menu("인벤토리", "menu/inventory", [.. InventoryCategory.All.Select(ListOf)]);
 
     private static InventoryLayer ListOf(InventoryCategory category) =>
         new(category.Name, category.IconName, () =>
             category.Held.Select(item => InventoryContent.Of(item, () => DetailOf(item)))
         )
         {
-            AddSlots = category == InventoryCategory.Use ? SlotRows.AddQuickslots : null,
+            // What is worn shows beside the weapons and the equipment, and stays while one of them is looked at.
+            AddSlots =
+                category == InventoryCategory.Use ? SlotRows.AddQuickslots
+                : category == InventoryCategory.Weapon || category == InventoryCategory.Equipment
+                    ? SlotRows.AddEquipment
+                : null,
         };
 
     /// <summary>The middle entry gets the focus, so the likeliest action stands there.</summary>
