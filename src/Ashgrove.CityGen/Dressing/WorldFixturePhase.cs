@@ -16,11 +16,11 @@ internal sealed class WorldFixturePhase(CityBuild city) : BuildPhase(city)
         }
     }
 
-    /// <summary>The same heading from 0 up to but not including 360 degrees.</summary>
+    /// <summary>The same heading within 0 to 360 degrees; a heading that is no number faces 0.</summary>
     public static float WrapDegrees(float degrees)
     {
         var wrapped = degrees - MathF.Floor(degrees / 360) * 360;
-        return wrapped is > 0 and < 360 ? wrapped : 0;
+        return float.IsNaN(wrapped) ? 0 : Math.Clamp(wrapped, 0, 360);
     }
 
     private IEnumerable<Anchor> AnchorsOf(RandomClassicWorldFixtureRule rule) =>
@@ -85,7 +85,7 @@ internal sealed class WorldFixturePhase(CityBuild city) : BuildPhase(city)
                 && Layout.Buildings.FindIndex(building => Covers(building.footprint, position)) is >= 0 and var covering
             )
             {
-                throw Rejection(
+                throw Failure(
                     "[RandomClassicMap] 비건물 앵커 World Fixture가 건물과 겹칩니다. "
                         + $"rule={rule.stableId}, slot={slot.stableId}, building={covering}, position={position}"
                 );

@@ -5,8 +5,9 @@ public class WorldFixtureTests
     [Theory]
     [InlineData(-90, 270)]
     [InlineData(720, 0)]
-    [InlineData(-1e-6f, 0)]
-    public void RotationsStayBelowAFullTurn(float degrees, float wrapped) =>
+    [InlineData(-1e-6f, 360)]
+    [InlineData(float.PositiveInfinity, 0)]
+    public void RotationsStayWithinAFullTurn(float degrees, float wrapped) =>
         Assert.Equal(wrapped, WorldFixturePhase.WrapDegrees(degrees));
 
     [Fact]
@@ -52,6 +53,26 @@ public class WorldFixtureTests
             ],
             city.Layout.WorldFixtures.Select(fixture => (fixture.stableId, fixture.position, fixture.rotation))
         );
+    }
+
+    [Fact]
+    public void AZoneFixtureOnABuildingsEdgeEndsTheBuildRatherThanTryingAnotherSeed()
+    {
+        var city = new HandMadeCity(1);
+        city.AddZone(ZoneType.Residential, Strategy.Residential, 30, 30);
+        // The zone's buildable middle is cell (25, 25): this building's corner.
+        city.Layout.Buildings.Add(new() { zoneId = 0, footprint = new(21, 21, 4, 4) });
+        city.Profile.worldFixtureRules.Add(
+            new()
+            {
+                stableId = "rule",
+                anchorKind = RandomClassicWorldFixtureAnchorKind.ZoneCenter,
+                patterns = [new() { stableId = "one", slots = [new() { stableId = "a" }] }],
+            }
+        );
+
+        var error = Assert.Throws<InvalidOperationException>(new WorldFixturePhase(city.Build).Run);
+        Assert.Contains("rule=rule, slot=a, building=0", error.Message);
     }
 
     [Fact]
