@@ -32,12 +32,12 @@ internal sealed class BossSpawnPoints(CityBuild city) : BuildPhase(city)
         {
             RandomClassicBossHabitatKind.ResidentialGround => SelectResidentialBossCell(),
             RandomClassicBossHabitatKind.SchoolField => SelectSchoolCell(FindZone(boss.requiredZoneType))
-                ?? throw Rejection(
+                ?? throw Failure(
                     $"[RandomClassicMap] 학교 운동장 보스 지점을 찾지 못했습니다. boss={boss.ruleStableId}",
                     "Random(Classic) school boss spawn point is missing."
                 ),
             RandomClassicBossHabitatKind.ParkCombatGround => SelectParkCell(FindZone(boss.requiredZoneType))
-                ?? throw Rejection(
+                ?? throw Failure(
                     $"[RandomClassicMap] 공원 보스 지점을 찾지 못했습니다. boss={boss.ruleStableId}",
                     "Random(Classic) park boss spawn point is missing."
                 ),
@@ -49,15 +49,20 @@ internal sealed class BossSpawnPoints(CityBuild city) : BuildPhase(city)
                 AreaType.ResidentialHelipad,
                 Surface.ResidentialHelipad
             )
-                ?? throw Rejection(
+                ?? throw Failure(
                     $"[RandomClassicMap] 헬기장 보스 지점을 찾지 못했습니다. boss={boss.ruleStableId}",
                     "Random(Classic) helipad boss spawn point is missing."
                 ),
-            _ => throw new ArgumentOutOfRangeException(
-                "habitatKind",
-                $"[RandomClassicMap] 지원하지 않는 보스 서식지입니다. boss={boss.ruleStableId}, habitat={boss.habitatKind}"
-            ),
+            _ => throw UnknownHabitat(boss),
         };
+
+    private ArgumentOutOfRangeException UnknownHabitat(RandomClassicResolvedBossRule boss)
+    {
+        var message =
+            $"[RandomClassicMap] 지원하지 않는 보스 서식지입니다. boss={boss.ruleStableId}, habitat={boss.habitatKind}";
+        LogError(message);
+        return new("habitatKind", message);
+    }
 
     private Zone? FindZone(ZoneType type) =>
         Layout.Zones.Find(zone => zone.type == type && zone.isPrimary) ?? Layout.Zones.Find(zone => zone.type == type);
@@ -110,7 +115,7 @@ internal sealed class BossSpawnPoints(CityBuild city) : BuildPhase(city)
     {
         var zones = Layout.Zones.FindAll(zone => zone.type == ZoneType.Residential);
         if (zones.Count == 0)
-            throw Rejection(
+            throw Failure(
                 "[RandomClassicMap] 보스를 배치할 주거 구역이 없습니다.",
                 "Random(Classic) residential boss zone is missing."
             );
@@ -119,7 +124,7 @@ internal sealed class BossSpawnPoints(CityBuild city) : BuildPhase(city)
             .StartingAt(random.Range(0, zones.Count))
             .Select(FreeCellsNearCenter)
             .FirstOrDefault(cells => cells.Count > 0)
-            ?? throw Rejection(
+            ?? throw Failure(
                 "[RandomClassicMap] 주거 구역 중심 부근에서 잔디/벽돌 보스 스폰 셀을 찾지 못했습니다.",
                 "Random(Classic) residential boss cell is missing."
             );
