@@ -34,7 +34,7 @@ internal sealed class RareStructures(CityBuild city) : BuildPhase(city)
             placed += sites.StartingAt(index).PlaceUpTo(1, site => site.TryPlace(ref random));
 
         if (placed < set.minimumCount)
-            throw Rejection(
+            throw Failure(
                 $"[RandomClassicMap] 활성화된 희귀 Structure Set의 최소 개수를 배치하지 못했습니다. set={set.stableId}, required={set.minimumCount}, actual={placed}"
             );
     }

@@ -82,7 +82,11 @@ public class ZoneBuildingTests
         var set = city.AddSet("rare", RandomClassicStructureSetPass.OptionalRare, BuildingRule.House4);
         (set.minimumCount, set.minimumSpacing, set.variants[0].maximumPerMap) = (3, 30, 2);
 
-        Assert.Throws<RandomClassicMapValidationException>(new RareStructures(city.Build).Run);
+        // Not the broken contract on which another seed is tried: the build ends.
+        Assert.Equal(
+            "[RandomClassicMap] 활성화된 희귀 Structure Set의 최소 개수를 배치하지 못했습니다. set=rare, required=3, actual=2",
+            Assert.Throws<InvalidOperationException>(new RareStructures(city.Build).Run).Message
+        );
 
         Assert.Equal(2, city.Layout.Buildings.Count);
         Assert.InRange(
