@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ashgrove.CityGen;
 
 /// <summary>
@@ -8,7 +10,7 @@ public static class RandomClassicMapLayoutContractValidator
 {
     /// <exception cref="RandomClassicMapValidationException">Lists every violation.</exception>
     public static void ValidateOrThrow(
-        RandomClassicMapLayout layout,
+        RandomClassicMapLayout? layout,
         RandomClassicMapGenerationProfile profile,
         IGenerationLog? log = null
     )
@@ -18,7 +20,7 @@ public static class RandomClassicMapLayoutContractValidator
             return;
 
         var heading = FormattableString.Invariant(
-            $"[RandomMapValidation] 레이아웃 계약 검증에 실패했습니다. seed={layout.Seed}, errors={errors.Count}"
+            $"[RandomMapValidation] 레이아웃 계약 검증에 실패했습니다. seed={layout?.Seed.ToString(CultureInfo.InvariantCulture) ?? "<null>"}, errors={errors.Count}"
         );
         var message = string.Join("\n- ", [heading, .. errors]);
         log?.Error(message);
@@ -26,8 +28,11 @@ public static class RandomClassicMapLayoutContractValidator
     }
 
     /// <summary>One line for each violation. No check stops the ones after it.</summary>
-    public static List<string> CollectErrors(RandomClassicMapLayout layout, RandomClassicMapGenerationProfile profile)
+    public static List<string> CollectErrors(RandomClassicMapLayout? layout, RandomClassicMapGenerationProfile profile)
     {
+        if (layout is null)
+            return ["레이아웃이 null입니다."];
+
         var run = new ContractRun(layout, profile);
         new FrameCheck(run).ValidateHeader();
         new ZoneCheck(run).ValidateZonesAndCells();

@@ -22,6 +22,7 @@ public sealed class RandomClassicMapLayout
             );
 
         (Seed, GenerationVersion, Width, GenerationPlan) = (seed, generationVersion, width, generationPlan);
+        (ProfileHash, PlanSignature) = (generationPlan.ProfileHash, generationPlan.PlanSignature);
         surfaces = new Surface[width * height];
         zoneIds = new int[width * height];
         waterCells = new bool[width * height];
@@ -32,8 +33,10 @@ public sealed class RandomClassicMapLayout
     public int GenerationVersion { get; }
     public int Width { get; }
     public int Height => Width;
-    public uint ProfileHash => GenerationPlan.ProfileHash;
-    public uint PlanSignature => GenerationPlan.PlanSignature;
+
+    /// <summary>The plan's, as they stood when the city was laid out.</summary>
+    public uint ProfileHash { get; }
+    public uint PlanSignature { get; }
     public RandomClassicResolvedGenerationPlan GenerationPlan { get; }
     public RandomClassicMapSizePreset SizePreset => GenerationPlan.SizePreset;
     public uint Signature { get; set; }

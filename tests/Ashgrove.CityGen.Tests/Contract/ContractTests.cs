@@ -49,6 +49,7 @@ public class ContractTests
         ["storageA=2, storageB=0"] = city =>
             city.WorldFixtures.ForEach(fixture => fixture.slotStableId = "specimen_storage_a"),
         ["하수도"] = city => city.Sewer = null,
+        ["레이아웃에 보존된 프로필/계획 서명"] = city => city.GenerationPlan.PlanSignature ^= 1,
     };
 
     public static TheoryData<string> Violations => [.. Damages.Keys];
@@ -102,6 +103,34 @@ public class ContractTests
         var lines = error.Message.Split("\n- ");
         Assert.EndsWith($"seed={city.Seed}, errors={lines.Length - 1}", lines[0]);
         Assert.Equal(ShippedCities.Violations(city), lines[1..]);
+    }
+
+    [Fact]
+    public void NoCityIsOneViolationThatIsLoggedAndThrown()
+    {
+        const string expected =
+            "[RandomMapValidation] 레이아웃 계약 검증에 실패했습니다. seed=<null>, errors=1\n- 레이아웃이 null입니다.";
+        var log = new Log();
+
+        Assert.Equal(
+            ["레이아웃이 null입니다."],
+            RandomClassicMapLayoutContractValidator.CollectErrors(null, ShippedCities.Profiles.Current)
+        );
+        var error = Assert.Throws<RandomClassicMapValidationException>(() =>
+            RandomClassicMapLayoutContractValidator.ValidateOrThrow(null, ShippedCities.Profiles.Current, log)
+        );
+
+        Assert.Equal(expected, error.Message);
+        Assert.Equal([expected], log.Errors);
+    }
+
+    private sealed class Log : IGenerationLog
+    {
+        public List<string> Errors { get; } = [];
+
+        public void Warning(string message) { }
+
+        public void Error(string message) => Errors.Add(message);
     }
 
     private static Zone Park(RandomClassicMapLayout city) => city.Zones.First(zone => zone.type == ZoneType.Park);

@@ -17,6 +17,10 @@ internal sealed class FrameCheck(ContractRun run) : ContractCheck(run)
             expected == size,
             $"레이아웃의 프리셋 또는 크기가 프로필과 다릅니다. preset={Layout.SizePreset}/{Plan.SizePreset}, expected={expected}, actual={size}"
         );
+        Require(
+            Layout.ProfileHash == Plan.ProfileHash && Layout.PlanSignature == Plan.PlanSignature,
+            $"레이아웃에 보존된 프로필/계획 서명이 해결된 계획과 다릅니다."
+        );
     }
 
     public void ValidateCaps()
