@@ -33,10 +33,31 @@ public sealed class Buff
     public Sprite buffSprite => field ??= $"buffs/{buffId}";
 
     /// <summary>The key of the kind's name.</summary>
-    public string Name => Names[(int)buffId];
+    /// <remarks>A kind that no name has, as a damaged save may hold, is logged and has an empty name.</remarks>
+    public string Name
+    {
+        get
+        {
+            if ((uint)buffId < (uint)Names.Count)
+                return Names[(int)buffId];
+            Log.Error("버프 enum에 대해 일치하는 버프 이름을 찾을 수 없습니다");
+            return "";
+        }
+    }
 
-    /// <summary>Nothing for level 1, then Roman numerals up to ten.</summary>
-    public string LevelText => level > Numerals.Count ? $"{level}" : Numerals[Math.Max(level, 1) - 1];
+    /// <summary>Nothing for level 1, then Roman numerals up to ten; a level below 1 is logged and shows nothing.</summary>
+    public string LevelText
+    {
+        get
+        {
+            if (level > Numerals.Count)
+                return $"{level}";
+            if (level >= 1)
+                return Numerals[level - 1];
+            Log.Error("버프 레벨이 잘못된 형태로 제공된 것 같습니다.");
+            return "";
+        }
+    }
 
     private static IReadOnlyList<string> Numerals { get; } =
     ["", "II", "III", "IV", "V", "VI", "VII", "VIII", "IX", "X"];
