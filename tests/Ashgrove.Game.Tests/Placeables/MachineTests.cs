@@ -282,6 +282,29 @@ public class MachineTests : Arena
     }
 
     [Fact]
+    public void AnElectricChainEndsAtAThingInReachThatNothingCanHurt()
+    {
+        var drone = Put<DroneDefault>("electric_drone", 0, 1);
+        Game.Run(2);
+        var reach = drone.Entity.FindInChildren<ElectricDroneHead>()!.Stats.AttackRadius;
+        var (near, far) = (AddZombie(ZombieType.Dummy, 0, 0, hp: 1e5f), AddZombie(ZombieType.Dummy, 0, 0, hp: 1e5f));
+        (near.Entity.Position, far.Entity.Position) = (
+            drone.Position + new Vector2(0.3f * reach, 0),
+            drone.Position + new Vector2(0.9f * reach, 0)
+        );
+        new Entity("Husk") { Position = drone.Position + new Vector2(0.6f * reach, 0), Layer = Layers.Zombie }.Add(
+            new CircleCollider(0.2f)
+        );
+        for (var frame = 0; frame < 60 && near.HP == near.MaxHp; frame++)
+            Game.Step(1);
+        Assert.True(near.HP < near.MaxHp);
+
+        // The husk, nearer to the first link than the far zombie, is the second link, and ends every chain.
+        Game.Run(1.5f);
+        Assert.Equal(far.MaxHp, far.HP);
+    }
+
+    [Fact]
     public void AnElectricDronesChainStrikesALoneZombieOnceThoughItHasTwoColliders()
     {
         var drone = Put<DroneDefault>("electric_drone", 0, 1);

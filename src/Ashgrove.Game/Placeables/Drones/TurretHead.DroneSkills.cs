@@ -66,7 +66,8 @@ public partial class TurretHead
         List<Entity> struck = [];
         var origin = Position;
         var target = first ?? NextLink(origin, struck);
-        while (target is not null && struck.Count < links)
+        // Something in reach that nothing can hurt ends the chain there.
+        while (target is not null && HasReceiver(target) && struck.Count < links)
         {
             // A link is chosen, and the point it is struck at, before its delay; one that is gone by then ends the chain.
             var point = target.Position;
@@ -97,6 +98,11 @@ public partial class TurretHead
 
     /// <summary>What the chain may strike: enemies, and players' hit boxes while drones may fight players.</summary>
     protected LayerMask hittableMask => EnemyLayers;
+
+    /// <summary>A guest's copies of enemies take their blows on the collider's parent.</summary>
+    private static bool HasReceiver(Collider link) =>
+        link.Entity.Find<IEnemyDamageable>() is not null
+        || Session.IsClient && link.Entity.Parent?.Find<IEnemyDamageable>() is not null;
 
     private Collider? NextLink(Vector2 origin, List<Entity> struck)
     {
