@@ -31,7 +31,7 @@ internal sealed class LogisticsTrucks(CityBuild city, Zone zone) : ZonePhase(cit
             return true;
         });
         if (placed < roll.Rule.minimumCount)
-            throw Rejection(
+            throw Failure(
                 $"[RandomClassicMap] 기본 창고 물류 트럭을 최소 수량만큼 배치하지 못했습니다. zone={Zone.id}, actual={placed}"
             );
     }

@@ -56,7 +56,7 @@ internal sealed partial class ZoneFences
     private void PlaceSchoolEvacuationPerimeterFences()
     {
         var parking = ZoneParking.FirstOrDefault()
-            ?? throw Rejection($"[RandomClassicMap] 봉쇄 대피소 학교의 주차장 정문을 찾지 못했습니다. zone={Zone.id}");
+            ?? throw Failure($"[RandomClassicMap] 봉쇄 대피소 학교의 주차장 정문을 찾지 못했습니다. zone={Zone.id}");
         var (lot, access) = (parking.bounds, parking.accessCell);
         var front =
             access.x == lot.xMin ? ZoneSide.Left
@@ -64,7 +64,7 @@ internal sealed partial class ZoneFences
             : access.y == lot.yMin ? ZoneSide.Bottom
             : ZoneSide.Top;
         var (first, end) = Buildable.SpanOf(front);
-        var gate = Math.Clamp(front.RunsAlongY ? access.y : access.x, first + 2, end - 3);
+        var gate = KeepFromEnds(front.RunsAlongY ? access.y : access.x, first + 2, end - 3);
         foreach (var side in Enum.GetValues<ZoneSide>())
             FenceSide(
                 side,
@@ -86,15 +86,19 @@ internal sealed partial class ZoneFences
             .ToList();
         var middle = asphalt.Count > 0 ? (asphalt[0] + asphalt[^1]) / 2 : (first + end - 1) / 2;
         foreach (var side in Enum.GetValues<ZoneSide>())
-            FenceSide(side, FenceType.Military, side == front ? (Math.Clamp(middle, first + 1, end - 2), 1) : null);
+            FenceSide(side, FenceType.Military, side == front ? (KeepFromEnds(middle, first + 1, end - 2), 1) : null);
     }
+
+    /// <summary>A gate's place kept off the corners; on a side too short for that, the low bound wins.</summary>
+    private static int KeepFromEnds(int along, int low, int high) => along < low ? low : Math.Min(along, high);
 
     /// <summary>Fences a whole side, whatever stands on it.</summary>
     private void FenceSide(ZoneSide side, FenceType type, (int Start, int Width)? gate)
     {
         var (first, end) = Buildable.SpanOf(side);
         var (gateStart, gateWidth) = gate ?? (end, 0);
-        AddFence(EdgeRun(side, first, gateStart - first), type);
+        if (gateStart > first)
+            AddFence(EdgeRun(side, first, gateStart - first), type);
         if (gateStart + gateWidth < end)
             AddFence(EdgeRun(side, gateStart + gateWidth, end - gateStart - gateWidth), type);
     }

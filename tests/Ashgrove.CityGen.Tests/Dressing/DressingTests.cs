@@ -114,6 +114,32 @@ public class DressingTests
         Assert.True(island.Contains(tree) && tree.x > island.Center.x);
     }
 
+    [Theory]
+    [InlineData(ZoneType.Warehouse, Strategy.Warehouse)]
+    [InlineData(ZoneType.School, Strategy.SchoolEvacuationCenter)]
+    public void AZoneWithoutTheParkingItNeedsEndsTheBuildRatherThanTryingAnotherSeed(ZoneType type, Strategy strategy)
+    {
+        var city = new HandMadeCity(1);
+        var zone = city.AddZone(type, strategy, 30, 30);
+        city.AddFeature("warehouse.logistics_trucks", FeatureKind.SupermarketLogisticsObject, 4, 7);
+        IZoneStep phase =
+            type == ZoneType.Warehouse ? new LogisticsTrucks(city.Build, zone) : new ZoneFences(city.Build, zone);
+
+        Assert.Equal(typeof(InvalidOperationException), Record.Exception(phase.Run)?.GetType());
+    }
+
+    [Fact]
+    public void ACompoundTooNarrowToKeepItsGateOffTheCornersStillGetsItsFence()
+    {
+        var city = new HandMadeCity(1);
+        var zone = city.AddZone(ZoneType.Military, Strategy.Military, 4, 10);
+
+        new ZoneFences(city.Build, zone).Run();
+
+        var front = Assert.Single(city.Layout.Fences, fence => fence.startCell.y == 11 && fence.endCell.y == 11);
+        Assert.Equal((new CellCoord(11, 11), new CellCoord(11, 11)), (front.startCell, front.endCell));
+    }
+
     private static int Count(RandomClassicMapLayout layout, PropType type) =>
         layout.Props.Count(prop => prop.type == type);
 
