@@ -19,6 +19,19 @@ public sealed class LootTests : Arena
         Assert.Empty(Lying);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void AStackWithNoCountIsPickedUpForNothing(int count)
+    {
+        Game.ExpectError("Item count should be more then 0");
+        Inventory.IncreaseItemCount(ItemIds.Wood, 5);
+        Drops.SpawnDroppedItem(new(Origin, ItemIds.Wood, count));
+        Game.Run(0.3f);
+        Assert.Equal(5, Inventory.GetItemCount(ItemIds.Wood));
+        Assert.Empty(Lying);
+    }
+
     [Fact]
     public void ThePlayersOwnDropIsTakenAgainOnlyAfterThePlayerHasSteppedOffIt()
     {

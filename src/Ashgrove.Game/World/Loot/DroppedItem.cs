@@ -93,10 +93,11 @@ public sealed partial class DroppedItem : PoolAble
 
     private void PickUp()
     {
-        if (item is not null)
-            InventoryFunctions.Instance.IncreaseItemCount(item, count);
-        else
+        // A stack that came with no count is still taken, for nothing: a negative one must not take from the backpack.
+        if (item is null)
             DroppedItemRules.BurstParcel(Position);
+        else if (count >= 1)
+            InventoryFunctions.Instance.IncreaseItemCount(item, count);
         Sfx.Play("itemget");
         DisableActions();
     }

@@ -38,7 +38,7 @@ public sealed class DroppedItemLook(SpriteView halo, SpriteView[] icons, SpriteV
         if (item is null)
             parcel.Sprite = PlayerSpriteManager.GetParcelSprite();
         else if (count <= 0)
-            Log.Error("Item count should be more than 0");
+            Log.Error("Item count should be more then 0");
         else
         {
             shown = DroppedItemRules.ShownIcons(count);
