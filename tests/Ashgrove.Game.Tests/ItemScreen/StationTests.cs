@@ -175,6 +175,21 @@ public sealed class StationTests : ItemScreenTest
         Assert.Equal([SaveData.NoItem, Catalogue.Item("overclock_module").id, SaveData.NoItem], vehicle.Modules);
     }
 
+    [Fact]
+    public void TheFittedModulesShowBesideTheModuleListButNotOnTheMotorcyclesOwnMenu()
+    {
+        Give("nitro_kit");
+        var vehicle = new Vehicle { Modules = [SaveData.NoItem, SaveData.NoItem, SaveData.NoItem] };
+        var firstSlot = LanguageText.Format("슬롯 {0}", 1);
+        Menus.OpenMotorcycle(vehicle);
+        Assert.Empty(Game.FindControls(firstSlot));
+        Choose("모듈");
+        Assert.NotEmpty(Game.FindControls(firstSlot));
+        Game.Tap(Key.Escape);
+        Assert.Equal(1, List.currentLayer);
+        Assert.Empty(Game.FindControls(firstSlot));
+    }
+
     private sealed class Vehicle : IModularVehicle
     {
         public required int[] Modules { get; set; }

@@ -26,15 +26,16 @@ internal static class MotorcycleMenu
             Modules
                 .Where(module => InventoryFunctions.Instance.GetItemCount(module) > 0)
                 .Select(module => InventoryContent.Of(module, () => DetailOf(vehicle, module)))
-        );
+        )
+        {
+            // The fitted modules show beside the list of those that can be fitted, and while one is being fitted.
+            AddSlots = row => AddSlots(row, vehicle),
+        };
         return InventoryLayer.Detail(
             motorcycle,
             new InventoryContent("탑승", motorcycle.sprite, ride),
             InventoryContent.Opening(modules)
-        ) with
-        {
-            AddSlots = row => AddSlots(row, vehicle),
-        };
+        );
     }
 
     private static string NameOf(int slot) => LanguageText.Format("슬롯 {0}", slot + 1);
