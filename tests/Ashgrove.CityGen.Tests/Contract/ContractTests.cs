@@ -48,6 +48,18 @@ public class ContractTests
             city.SafeSpawnPositions.Add(city.CellRectCenterToWorld(city.Area(AreaType.ResearchFacilityEntrance))),
         ["storageA=2, storageB=0"] = city =>
             city.WorldFixtures.ForEach(fixture => fixture.slotStableId = "specimen_storage_a"),
+        ["set=military.dormitories, scope=zone=-1,"] = city =>
+        {
+            city.Buildings.Find(building => building.templateName == "MilitaryZone_Dormitory")!.templateName = "School";
+            city.Zones.Add(
+                new()
+                {
+                    id = -1,
+                    type = ZoneType.Military,
+                    variantStableId = "military.default",
+                }
+            );
+        },
         ["하수도"] = city => city.Sewer = null,
         ["레이아웃에 보존된 프로필/계획 서명"] = city => city.GenerationPlan.PlanSignature ^= 1,
     };

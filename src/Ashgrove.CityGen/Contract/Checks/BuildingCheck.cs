@@ -43,11 +43,13 @@ internal sealed class BuildingCheck(ContractRun run) : ContractCheck(run)
                 .SortByStableId()
         )
         {
-            var zones = Zones.Where(zone => RequiredStructureSetMatchesZone(set, zone)).ToList();
+            var zones = Layout.Zones.Where(zone => RequiredStructureSetMatchesZone(set, zone)).ToList();
             if (set.occurrenceScope == RandomClassicOccurrenceScope.PerZone)
-                zones.ForEach(zone => ValidateRequiredStructureSetCount(set, $"zone={zone.id}", [zone]));
+                zones.ForEach(zone =>
+                    ValidateRequiredStructureSetCount(set, $"zone={zone.id}", CountBuildingsOf(set, zone.id))
+                );
             else if (zones.Count > 0)
-                ValidateRequiredStructureSetCount(set, "map", zones);
+                ValidateRequiredStructureSetCount(set, "map", CountBuildingsOf(set, -1));
         }
     }
 
@@ -55,17 +57,20 @@ internal sealed class BuildingCheck(ContractRun run) : ContractCheck(run)
         zone.type == set.zoneType
         && (string.IsNullOrEmpty(set.zoneVariantId) || set.zoneVariantId == zone.variantStableId);
 
-    private void ValidateRequiredStructureSetCount(StructureSet set, string scope, List<Zone> zones)
-    {
-        var count = Layout.Buildings.Count(building =>
-            zones.Exists(zone => zone.id == building.zoneId)
+    /// <summary>The set's buildings in the given zone, or in every zone it matches when the id is negative.</summary>
+    private int CountBuildingsOf(StructureSet set, int requiredZoneId) =>
+        Layout.Buildings.Count(building =>
+            FindZone(building.zoneId) is { } zone
+            && RequiredStructureSetMatchesZone(set, zone)
+            && (requiredZoneId < 0 || building.zoneId == requiredZoneId)
             && set.variants.Exists(variant => variant.templateName == building.templateName)
         );
+
+    private void ValidateRequiredStructureSetCount(StructureSet set, string scope, int count) =>
         Require(
             IsWithin(count, set.minimumCount, set.maximumCount),
             $"Required Structure Set 개수가 프로필 계약과 다릅니다. set={set.stableId}, scope={scope}, actual={count}, min={set.minimumCount}, max={set.maximumCount}"
         );
-    }
 
     private void ValidateSeparateSpace(int index, RandomClassicBuildingPlacement building)
     {
