@@ -7,7 +7,7 @@ internal sealed class ForestCampSite(CityBuild city, Zone zone) : TentSite(city,
     {
         var tents = DrawTents(DrawTentCount(CornerCount));
         var clearing = FindArea(AreaType.ForestCampingClearing)
-            ?? throw Rejection($"[RandomClassicMap] 캠핑존 텐트 배치에 필요한 중앙 공터가 없습니다. zone={Zone.id}");
+            ?? throw Failure($"[RandomClassicMap] 캠핑존 텐트 배치에 필요한 중앙 공터가 없습니다. zone={Zone.id}");
         foreach (var (tent, slot) in tents.Zip(random.Shuffled(CornerSlots(clearing))))
             Pitch(tent, IsTiny(tent) ? slot + new CellCoord(1, 1) : slot, random.HalfTurn());
         Occupy(clearing);

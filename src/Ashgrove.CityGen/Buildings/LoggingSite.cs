@@ -10,9 +10,7 @@ internal sealed class LoggingSite(CityBuild city, Zone zone) : ZonePhase(city, z
     {
         RequireWorkshopSet();
         var clearing = FindArea(AreaType.ForestAbandonedLoggingClearing)
-            ?? throw Rejection(
-                $"[RandomClassicMap] 폐벌목지 작업장 배치에 필요한 중앙 공터가 없습니다. zone={Zone.id}"
-            );
+            ?? throw Failure($"[RandomClassicMap] 폐벌목지 작업장 배치에 필요한 중앙 공터가 없습니다. zone={Zone.id}");
         PlaceTrucks(clearing, PlaceWorkshops(clearing));
         Scatter(clearing, "forest.abandoned_logging.log_piles", minimumClearance: 1, turned: true);
         Scatter(clearing, "forest.abandoned_logging.stumps", minimumClearance: 0, turned: false);
@@ -44,7 +42,7 @@ internal sealed class LoggingSite(CityBuild city, Zone zone) : ZonePhase(city, z
                 || !IsFree(slot)
                 || slot.Any(cell => Layout.GetSurface(cell) is Surface.Road or Surface.Sidewalk)
             )
-                throw Rejection(
+                throw Failure(
                     $"[RandomClassicMap] 폐벌목지 작업장을 1셀 간격 예약 슬롯에 배치하지 못했습니다. zone={Zone.id}, footprint={slot}"
                 );
         }
@@ -68,11 +66,11 @@ internal sealed class LoggingSite(CityBuild city, Zone zone) : ZonePhase(city, z
         {
             var cell = new CellCoord(workshop.Center.x, workshop.yMin - 4);
             if (!clearing.Contains(cell) || !HasRoom(cell, clearance))
-                throw Rejection(
+                throw Failure(
                     $"[RandomClassicMap] 작업장 앞 임업 차량 슬롯을 예약하지 못했습니다. zone={Zone.id}, cell={cell}"
                 );
             if (PropsAreFull)
-                throw Rejection($"[RandomClassicMap] 폐벌목지 임업 차량 템플릿을 선택하지 못했습니다. zone={Zone.id}");
+                throw Failure($"[RandomClassicMap] 폐벌목지 임업 차량 템플릿을 선택하지 못했습니다. zone={Zone.id}");
             AddProp(PropType.LoggingSite, trucks.PickFeatureVariant(), cell);
             Occupy(cell.Square(clearance));
         }
@@ -90,7 +88,7 @@ internal sealed class LoggingSite(CityBuild city, Zone zone) : ZonePhase(city, z
         var clearance = Math.Max(roll.Clearance, minimumClearance);
         var placed = roll.Attempt(count, roll.Random.Shuffled(clearing.Inset(clearance + 1).Cells), TryPlace);
         if (placed < count)
-            throw Rejection(
+            throw Failure(
                 $"[RandomClassicMap] 폐벌목지 소품을 필수 수량만큼 배치하지 못했습니다. zone={Zone.id}, rule={stableId}, target={count}, actual={placed}"
             );
 

@@ -11,7 +11,7 @@ internal sealed class ReliefCampSite(CityBuild city, Zone zone)
         var count = DrawTentCount(CornerCount + 1);
         var tents = DrawTents(Math.Min(count, CornerCount));
         var ground = FindArea(AreaType.ParkReliefCampGround)
-            ?? throw Rejection($"[RandomClassicMap] 구호 캠프 텐트 배치에 필요한 잔디 구역이 없습니다. zone={Zone.id}");
+            ?? throw Failure($"[RandomClassicMap] 구호 캠프 텐트 배치에 필요한 잔디 구역이 없습니다. zone={Zone.id}");
 
         var slots = CornerSlots(ground);
         foreach (var (corner, tent) in tents.Index())
@@ -46,7 +46,7 @@ internal sealed class ReliefCampSite(CityBuild city, Zone zone)
         var target = random.Range(3, 6);
         var fires = cells.Spread((a, b) => a.ChebyshevTo(b) >= CampfireSpacing).Take(target).ToList();
         if (fires.Count < target)
-            throw Rejection(
+            throw Failure(
                 $"[RandomClassicMap] 구호 캠프에 화로 지점 3~5개를 확보하지 못했습니다. zone={Zone.id}, target={target}, actual={fires.Count}"
             );
 

@@ -51,7 +51,7 @@ internal abstract class TentSite(CityBuild city, Zone zone, string setId, string
     {
         var plot = tent.At(corner.x, corner.y, quarterTurns);
         if (!TryPlaceFootprint(plot, setId))
-            throw Rejection(
+            throw Failure(
                 $"[RandomClassicMap] {campName} 텐트를 예약 슬롯에 배치하지 못했습니다. zone={Zone.id}, template={tent.Name}, footprint={plot.Footprint}"
             );
     }

@@ -74,6 +74,71 @@ public class ZoneBuildingTests
         Assert.Throws<RandomClassicMapProfileException>(() => Pitch(slots + 1));
     }
 
+    /// <summary>A site that cannot be laid ends the build: it is not the broken contract on which another seed is tried.</summary>
+    [Theory]
+    [InlineData(
+        Strategy.ForestCamping,
+        "no ground",
+        "[RandomClassicMap] 캠핑존 텐트 배치에 필요한 중앙 공터가 없습니다. zone=0"
+    )]
+    [InlineData(
+        Strategy.ParkReliefCamp,
+        "no ground",
+        "[RandomClassicMap] 구호 캠프 텐트 배치에 필요한 잔디 구역이 없습니다. zone=0"
+    )]
+    [InlineData(
+        Strategy.ForestCamping,
+        "taken ground",
+        "[RandomClassicMap] 캠핑존 텐트를 예약 슬롯에 배치하지 못했습니다."
+    )]
+    [InlineData(
+        Strategy.ParkReliefCamp,
+        "paved ground",
+        "[RandomClassicMap] 구호 캠프에 화로 지점 3~5개를 확보하지 못했습니다."
+    )]
+    [InlineData(
+        Strategy.ForestAbandonedLogging,
+        "no ground",
+        "[RandomClassicMap] 폐벌목지 작업장 배치에 필요한 중앙 공터가 없습니다. zone=0"
+    )]
+    public void ACampThatCannotBePitchedEndsTheBuild(Strategy strategy, string fault, string message)
+    {
+        const string WorkshopSet = "forest.abandoned_logging.workshops";
+        var camping = strategy != Strategy.ParkReliefCamp;
+        var city = new HandMadeCity(3);
+        var zone = city.AddZone(camping ? ZoneType.Forest : ZoneType.Park, strategy, 30, 30);
+        var ground = new CellRect(14, 14, 20, 14);
+        if (fault != "no ground")
+            city.Build.RegisterSpecialArea(
+                zone,
+                camping ? AreaType.ForestCampingClearing : AreaType.ParkReliefCampGround,
+                ground
+            );
+        if (fault == "taken ground")
+            city.Build.MarkOccupied(ground);
+        if (fault == "paved ground")
+            foreach (var cell in ground.Cells)
+                city.Layout.SetSurface(cell, Surface.Path);
+        if (strategy == Strategy.ForestAbandonedLogging)
+        {
+            var workshops = city.AddSet(
+                WorkshopSet,
+                RandomClassicStructureSetPass.Required,
+                new BuildingRule("LoggingWorkshop", 5, 4)
+            );
+            (workshops.minimumCount, workshops.maximumCount) = (2, 2);
+        }
+        city.AddSet(
+            camping ? "forest.camping.tents" : "park.relief_camp.tents",
+            RandomClassicStructureSetPass.Required,
+            BuildingRule.CampTentTiny,
+            BuildingRule.CampTentLarge
+        );
+
+        var failure = Assert.Throws<InvalidOperationException>(ZoneBuildingPhase.For(city.Build, zone)!.Run);
+        Assert.StartsWith(message, failure.Message);
+    }
+
     [Fact]
     public void RareBuildingsKeepTheirSpacingAndTheirLimit()
     {
