@@ -114,7 +114,7 @@ internal sealed class ZoneTrees(CityBuild city, Zone zone) : ZonePhase(city, zon
             .PlaceUpTo(goal, cell => TryPlant(roll, cell, 2));
         return placed == goal
             ? placed
-            : throw Rejection(
+            : throw Failure(
                 $"[RandomClassicMap] 호수 공원 중앙 섬에 나무를 배치하지 못했습니다. zone={Zone.id}, target={goal}, actual={placed}"
             );
     }
@@ -129,7 +129,7 @@ internal sealed class ZoneTrees(CityBuild city, Zone zone) : ZonePhase(city, zon
             (25, 17) => (10, 6),
             (27, 19) or (29, 21) => (10, 8),
             (31, 23) or (33, 25) => (12, 10),
-            _ => throw Rejection(
+            _ => throw Failure(
                 $"[RandomClassicMap] 중앙 섬 나무 배치에 필요한 호수 크기를 판정할 수 없습니다. zone={Zone.id}, lake={lake}"
             ),
         };
@@ -144,7 +144,7 @@ internal sealed class ZoneTrees(CityBuild city, Zone zone) : ZonePhase(city, zon
             )
             .ToList();
         if (deck.Count == 0)
-            throw Rejection(
+            throw Failure(
                 $"[RandomClassicMap] 중앙 섬 나무 배치에 필요한 호수 공원 다리를 찾지 못했습니다. zone={Zone.id}"
             );
 

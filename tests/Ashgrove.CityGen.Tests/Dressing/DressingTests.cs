@@ -140,6 +140,27 @@ public class DressingTests
         Assert.Equal((new CellCoord(11, 11), new CellCoord(11, 11)), (front.startCell, front.endCell));
     }
 
+    [Theory]
+    [InlineData(23, 15, true)]
+    [InlineData(24, 15, true)]
+    [InlineData(23, 15, false)]
+    public void ALakeWhoseIslandCannotBeFoundEndsTheBuildRatherThanTryingAnotherSeed(int width, int height, bool bridge)
+    {
+        var city = new HandMadeCity(1);
+        var zone = city.AddZone(ZoneType.Park, Strategy.ParkLake, 40, 40);
+        var pond = new CellRect(19, 23, width, height);
+        // Water all over: the island has no dry cell for a tree.
+        city.Build.RegisterWaterPlacement(zone.id, "park.lake.pond", default, default, [.. pond.Cells]);
+        if (bridge)
+            city.Layout.SetSurface(38, 30, Surface.ParkLakeBridgeHorizontal);
+        city.AddFeature("trees", FeatureKind.Tree, 1, 1);
+
+        Assert.Equal(
+            typeof(InvalidOperationException),
+            Record.Exception(new ZoneTrees(city.Build, zone).Run)?.GetType()
+        );
+    }
+
     private static int Count(RandomClassicMapLayout layout, PropType type) =>
         layout.Props.Count(prop => prop.type == type);
 
