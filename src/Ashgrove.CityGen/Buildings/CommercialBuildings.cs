@@ -113,8 +113,9 @@ internal sealed class CommercialBuildings(CityBuild city, Zone zone) : ZoneBuild
     private void PlacePlazaCommercialBuildings()
     {
         const int TriesPerSide = 64;
-        var plaza = FindArea(AreaType.CommercialPlaza)
-            ?? throw Rejection(
+        var plaza = FindArea(AreaType.CommercialPlaza) is { width: > 0 } reserved
+            ? reserved
+            : throw Failure(
                 $"[RandomClassicMap] 광장 상점가의 중앙 광장 예약을 찾지 못했습니다. zone={Zone.id}",
                 "Random(Classic) commercial plaza reservation is missing."
             );

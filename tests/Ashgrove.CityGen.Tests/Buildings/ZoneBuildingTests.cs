@@ -139,6 +139,28 @@ public class ZoneBuildingTests
         Assert.StartsWith(message, failure.Message);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APlazaStreetWithoutItsPlazaEndsTheBuild(bool hasEmptyPlaza)
+    {
+        var city = new HandMadeCity(3);
+        var zone = city.AddZone(ZoneType.Commercial, Strategy.CommercialPlaza, 40, 40);
+        city.AddSet("commercial.fill", RandomClassicStructureSetPass.Fill, BuildingRule.SmallStore);
+        if (hasEmptyPlaza)
+            city.Layout.SpecialAreas.Add(
+                new()
+                {
+                    zoneId = zone.id,
+                    type = AreaType.CommercialPlaza,
+                    bounds = new(30, 30, 0, 8),
+                }
+            );
+
+        var failure = Assert.Throws<InvalidOperationException>(ZoneBuildingPhase.For(city.Build, zone)!.Run);
+        Assert.Equal("Random(Classic) commercial plaza reservation is missing.", failure.Message);
+    }
+
     [Fact]
     public void RareBuildingsKeepTheirSpacingAndTheirLimit()
     {
