@@ -30,6 +30,16 @@ public class SnowCoverTests
     }
 
     [Fact]
+    public void SnowLiesOnTheSurfaceWhileThePlayerIsUnderground()
+    {
+        using var stage = new SnowStage(paint: _ =>
+            WorldSpatialContextService.SetLocalContext(WorldSpatialContext.ResearchFacility(0))
+        );
+        Assert.True(WorldSpatialContextService.LocalContext.IsUnderground);
+        Assert.Equal(1600, stage.SnowyCells().Count);
+    }
+
+    [Fact]
     public void ACellStaysBareUntilItsLastRoofHasGone()
     {
         using var stage = new SnowStage();

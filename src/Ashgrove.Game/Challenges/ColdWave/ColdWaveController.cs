@@ -54,16 +54,17 @@ public sealed class ColdWaveController : Manager<ColdWaveController>
         return true;
     }
 
+    /// <summary>The map is found whether or not this player is out in the weather: gameplay asks about snow anywhere.</summary>
     private void FollowWorld(bool isShown)
     {
+        if (snowField is null)
+            TryInitializeMap();
         if (IsDue(ref nextHeatRefreshTime, HeatSourceRefreshInterval))
             heat.RefreshHeatSources(SaveData.Current);
 
         if (!isShown)
             nextVisualRefreshTime = 0;
         var refreshesView = isShown && IsDue(ref nextVisualRefreshTime, VisualRefreshInterval);
-        if (refreshesView && snowField is null)
-            TryInitializeMap();
 
         snowField?.RefreshDynamicSurfaces();
         if (refreshesView && Camera.Main is { } camera)
