@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Tests;
 
 public sealed class CityDressingTests
 {
-    private readonly RandomClassicMapLayout layout = new(1, 13, 40, 40, null!);
+    private readonly RandomClassicMapLayout layout = new(1, 13, 40, 40, new RandomClassicResolvedGenerationPlan());
 
     [Theory]
     [InlineData(RandomClassicRoadType.Street, 3, 12)]

@@ -2,7 +2,7 @@ namespace Ashgrove.Game.Tests;
 
 public sealed class SportsFieldTests : Arena
 {
-    private readonly RandomClassicMapLayout layout = new(1, 13, 40, 40, null!);
+    private readonly RandomClassicMapLayout layout = new(1, 13, 40, 40, new RandomClassicResolvedGenerationPlan());
 
     [Fact]
     public void OnlyAParksSportsCourtIsLinedAsAPitch()
