@@ -44,6 +44,11 @@ public class ContractTests
         ["가로 또는 세로 선분"] = city => city.Fences[0].endCell = city.Fences[0].startCell + new CellCoord(1, 1),
         ["소품이 물 위에"] = city => city.Props[0].cell = city.Waters[0].cells[0],
         ["실내 상자가 중복"] = city => city.InteriorProps.Add(city.InteriorProps[0]),
+        ["창고 실내 상자의 소유 건물이 창고 지역 또는 유통 센터의 Warehouse가 아닙니다. interiorProp=0,"] = city =>
+        {
+            var store = city.Zones.Find(zone => zone.id == city.InteriorProps[0].zoneId)!;
+            (store.type, store.layoutStrategy) = (ZoneType.Park, Strategy.WarehouseContainerDepot);
+        },
         ["맨홀이 안전 스폰과"] = city =>
             city.SafeSpawnPositions.Add(city.CellRectCenterToWorld(city.Area(AreaType.ResearchFacilityEntrance))),
         ["storageA=2, storageB=0"] = city =>

@@ -35,6 +35,15 @@ internal sealed class InteriorPropCheck(ContractRun run) : ContractCheck(run)
             _ => null,
         };
 
+    /// <summary>A warehouse of a warehouse zone, or of a distribution centre.</summary>
+    private bool IsBoxStore(RandomClassicBuildingPlacement building) =>
+        (building.templateName, building.zoneType, FindZone(building.zoneId)) switch
+        {
+            ("Warehouse", ZoneType.Supermarket, { layoutStrategy: Strategy.SupermarketDistributionCenter }) => true,
+            ("Warehouse", ZoneType.Warehouse, { type: ZoneType.Warehouse }) => true,
+            _ => false,
+        };
+
     private bool IsBox(int index, RandomClassicInteriorPropPlacement prop)
     {
         if (
@@ -61,7 +70,7 @@ internal sealed class InteriorPropCheck(ContractRun run) : ContractCheck(run)
             return false;
         }
         return Require(
-                building.zoneId == prop.zoneId && BoxRuleIdOf(building) is not null,
+                building.zoneId == prop.zoneId && IsBoxStore(building),
                 $"창고 실내 상자의 소유 건물이 창고 지역 또는 유통 센터의 Warehouse가 아닙니다. interiorProp={index}, building={number}, zone={prop.zoneId}"
             )
             && Require(
