@@ -48,6 +48,9 @@ public sealed class ElectricBulletSet() : Projectile(speed: 20, radius: 0.2f)
             SoundCircleManager.MakeSoundCircle(Position, 6, 3.5f);
         foreach (var (hit, target) in Targets.Around(Position, BurstRadius, Targets.Living))
         {
+            // A shown ball reaches no player here but the local one, whom its shooter's ball struck there too.
+            if (strike is null && hit.Entity.Layer == Layers.PvpHitbox)
+                continue;
             ElectricityEffectManager.PlayElectricityEffect(Position, hit.Collider.Position, colors);
             strike?.Hit(target);
         }

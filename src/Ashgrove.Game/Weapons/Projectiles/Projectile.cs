@@ -46,6 +46,9 @@ public abstract class Projectile(float speed, float radius) : PoolAble
         foreach (var hit in hits)
         {
             var target = Targets.Living.Contains(hit.Entity.Layer) ? Targets.On(hit.Collider) : null;
+            // A shown shot stops at no player here but the local one: the others' own screens stop it at them.
+            if (IsShownOnly && hit.Entity.Layer == Layers.PvpHitbox)
+                target = null;
             if (
                 target is null && hit.Collider.IsTrigger && !(IsShownOnly && IsLocalPlayerHitbox(hit.Collider))
                 || !hit.Collider.IsRunning
