@@ -69,6 +69,22 @@ public class ZoneContractTests
         Assert.Contains(ShippedCities.Violations(city), error => error.Contains(violation, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AnOpenBaseNamesTheLastGapOfItsRingWalkedRowsFirst()
+    {
+        var city = ShippedCities.With(sample => sample.Zones.Exists(zone => zone.type == ZoneType.Military));
+        var zone = city.Zones.First(zone => zone.type == ZoneType.Military);
+        city.Fences.FindAll(fence => fence.zoneId == zone.id).ForEach(fence => fence.type = FenceType.Hedge);
+        var ring = zone.buildableBounds;
+
+        Assert.Contains(
+            $"missing={2 * (ring.width + ring.height) - 4}, sample=({ring.xMax - 1}, {ring.yMax - 2})",
+            Assert.Single(ShippedCities.Violations(city), error =>
+                error.Contains("정확히 한 칸의 출입구", StringComparison.Ordinal)
+            )
+        );
+    }
+
     private static List<RandomClassicPropPlacement> Props(RandomClassicMapLayout city, Zone zone, PropType type) =>
         city.Props.FindAll(prop => prop.type == type && prop.zoneId == zone.id);
 

@@ -93,7 +93,7 @@ internal sealed class MilitaryContract(ContractRun run, Zone zone) : ZoneContrac
     private void ValidateMilitaryPerimeter()
     {
         var covers = Fences.Where(fence => fence.type == FenceType.Military).SelectMany(fence => fence.Cells).ToList();
-        var gaps = Buildable.Cells.Where(cell => !Buildable.Inset(1).Contains(cell)).Except(covers).ToList();
+        var gaps = Ring().Except(covers).ToList();
         Require(
             gaps.Count == 1,
             $"군사 울타리 외곽에는 정확히 한 칸의 출입구만 있어야 합니다. zone={Id}, missing={gaps.Count}, sample={gaps.LastOrDefault()}"
@@ -113,6 +113,24 @@ internal sealed class MilitaryContract(ContractRun run, Zone zone) : ZoneContrac
             corners == 4,
             $"군사 울타리 네 모서리는 틈 방지를 위해 모두 교차해야 합니다. zone={Id}, actual={corners}"
         );
+    }
+
+    /// <summary>The fenced ring: its bottom and top rows side by side, then its two sides upwards.</summary>
+    private IEnumerable<CellCoord> Ring()
+    {
+        var ring = Buildable;
+        for (var x = ring.xMin; x < ring.xMax; x++)
+        {
+            yield return new(x, ring.yMin);
+            if (ring.height > 1)
+                yield return new(x, ring.yMax - 1);
+        }
+        for (var y = ring.yMin + 1; y < ring.yMax - 1; y++)
+        {
+            yield return new(ring.xMin, y);
+            if (ring.width > 1)
+                yield return new(ring.xMax - 1, y);
+        }
     }
 
     private bool IsCorner(CellCoord cell) =>
