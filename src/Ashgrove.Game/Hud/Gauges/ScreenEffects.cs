@@ -11,7 +11,7 @@ internal static class ScreenEffects
     {
         screen
             .Add(new Image("hud/blindness"), "BlindnessVignette")
-            .ShownWhile(() => Player.PlayerBuffManager.HasBuff(BuffEnum.Blindness));
+            .ShownWhile(() => Player.PlayerBuffManager.HoldsBuff(BuffEnum.Blindness));
         screen
             .Add(new Image("hud/blood"), "BloodEffect")
             .Watch(

@@ -38,6 +38,17 @@ public sealed class PlayerBuffManager : Component
 
     public bool HasBuff(BuffEnum kind) => GetActiveBuff(kind) is not null;
 
+    /// <summary>Whether any buff of the kind is held, the queued ones too.</summary>
+    public bool HoldsBuff(BuffEnum kind)
+    {
+        foreach (var buff in appliedBuffs)
+        {
+            if (buff.buffId == kind)
+                return true;
+        }
+        return false;
+    }
+
     public int GetActiveBuffLevel(BuffEnum kind) => GetActiveBuff(kind)?.level ?? 0;
 
     public float GetAttackDamageMultiplier() => AttackDamageMultiplierAt(GetActiveBuffLevel(BuffEnum.AttackUp));
