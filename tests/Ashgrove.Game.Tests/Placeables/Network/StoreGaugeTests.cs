@@ -32,6 +32,25 @@ public sealed class StoreGaugeTests : IDisposable
         Assert.Equal(host.Share, guest.Share, 0.02f);
     }
 
+    [Theory]
+    [InlineData("minigun_turret")]
+    [InlineData("shotgun_turret")]
+    public void AGuestSeesTheCartridgesLeftInTheHostsTurret(string key)
+    {
+        var real = (MagazineTurretBody)room.HostPlaces(key, room.Near(2, 3));
+        room.Room.Run(0.6f);
+        room.In(0, () => real.CurrentAmmo = real.MaxAmmo / 2);
+        room.In(0, () => ((MMagazineTurretBodyClone)room.CopyOn(0, real)).SyncAmmoFromBase());
+        room.Room.Run(0.6f);
+        var copy = room.CopyOn(Guest, real);
+
+        var host = room.In(0, () => ObjectInspector.StoreOf(real));
+        var guest = room.In(Guest, () => ObjectInspector.StoreOf(copy));
+        Assert.NotNull(host.Icon);
+        Assert.Equal(host.Icon.Name, guest.Icon?.Name);
+        Assert.Equal(host.Share, guest.Share, 0.02f);
+    }
+
     [Fact]
     public void AMotorcycleShowsTheOilThatItsRiderCarriesOnBothSides()
     {

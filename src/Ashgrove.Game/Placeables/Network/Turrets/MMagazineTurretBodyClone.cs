@@ -6,7 +6,7 @@ namespace Ashgrove.Game.Placeables;
 /// reloads by the real turret's rule, and takes the published count whenever a new one arrives. A minigun's belt
 /// follows the count that the guest shows.
 /// </summary>
-public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone
+public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone, IPlaceableChargeInspector
 {
     private float nextAmmoSyncTime;
 
@@ -23,6 +23,8 @@ public abstract partial class MMagazineTurretBodyClone : MTurretBodyClone
 
     public float ammoSyncInterval { get; }
     public int MaxAmmo => Stats.MaxAmmo;
+    public float ChargeProgress => MaxAmmo > 0 ? (float)CurrentAmmo / MaxAmmo : 0;
+    public Sprite ChargeIcon => Catalogue.Item("rifle_ammo").sprite;
     public float reloadInterval => Stats.ReloadInterval;
     public float waitUntilAttackEndInterval => Stats.ReloadDelay;
 
