@@ -263,16 +263,8 @@ public class MachineTests : Arena
     [Fact]
     public void AnElectricChainChoosesItsNextLinkBeforeTheLinksDelay()
     {
-        var drone = Put<DroneDefault>("electric_drone", 0, 1);
-        Game.Run(2);
-        var reach = drone.Entity.FindInChildren<ElectricDroneHead>()!.Stats.AttackRadius;
-        var (near, next) = (AddZombie(ZombieType.Dummy, 0, 0, hp: 1e5f), AddZombie(ZombieType.Dummy, 0, 0, hp: 1e5f));
-        (near.Entity.Position, next.Entity.Position) = (
-            drone.Position + new Vector2(0.3f * reach, 0),
-            drone.Position + new Vector2(0.8f * reach, 0)
-        );
-        for (var frame = 0; frame < 60 && near.HP == near.MaxHp; frame++)
-            Game.Step(1);
+        var (drone, reach, near, next) = ElectricDroneWithDummies(0.8f);
+        StepUntilStruck(near);
         Assert.Equal(next.MaxHp, next.HP);
 
         // Chosen at the first strike, the second link is struck after its delay though it has gone out of reach.
@@ -284,24 +276,36 @@ public class MachineTests : Arena
     [Fact]
     public void AnElectricChainEndsAtAThingInReachThatNothingCanHurt()
     {
-        var drone = Put<DroneDefault>("electric_drone", 0, 1);
-        Game.Run(2);
-        var reach = drone.Entity.FindInChildren<ElectricDroneHead>()!.Stats.AttackRadius;
-        var (near, far) = (AddZombie(ZombieType.Dummy, 0, 0, hp: 1e5f), AddZombie(ZombieType.Dummy, 0, 0, hp: 1e5f));
-        (near.Entity.Position, far.Entity.Position) = (
-            drone.Position + new Vector2(0.3f * reach, 0),
-            drone.Position + new Vector2(0.9f * reach, 0)
-        );
+        var (drone, reach, near, far) = ElectricDroneWithDummies(0.9f);
         new Entity("Husk") { Position = drone.Position + new Vector2(0.6f * reach, 0), Layer = Layers.Zombie }.Add(
             new CircleCollider(0.2f)
         );
-        for (var frame = 0; frame < 60 && near.HP == near.MaxHp; frame++)
-            Game.Step(1);
+        StepUntilStruck(near);
         Assert.True(near.HP < near.MaxHp);
 
         // The husk, nearer to the first link than the far zombie, is the second link, and ends every chain.
         Game.Run(1.5f);
         Assert.Equal(far.MaxHp, far.HP);
+    }
+
+    /// <summary>A charged electric drone, a dummy at 0.3 of its reach and another at the given share of it.</summary>
+    private (DroneDefault Drone, float Reach, ZombieStatus Near, ZombieStatus Far) ElectricDroneWithDummies(float far)
+    {
+        var drone = Put<DroneDefault>("electric_drone", 0, 1);
+        Game.Run(2);
+        var reach = drone.Entity.FindInChildren<ElectricDroneHead>()!.Stats.AttackRadius;
+        var (near, other) = (AddZombie(ZombieType.Dummy, 0, 0, hp: 1e5f), AddZombie(ZombieType.Dummy, 0, 0, hp: 1e5f));
+        (near.Entity.Position, other.Entity.Position) = (
+            drone.Position + new Vector2(0.3f * reach, 0),
+            drone.Position + new Vector2(far * reach, 0)
+        );
+        return (drone, reach, near, other);
+    }
+
+    private void StepUntilStruck(ZombieStatus zombie)
+    {
+        for (var frame = 0; frame < 60 && zombie.HP == zombie.MaxHp; frame++)
+            Game.Step(1);
     }
 
     [Fact]
