@@ -123,6 +123,58 @@ public class ProfileTests
         }
     }
 
+    [Theory]
+    [InlineData("school", RandomClassicZoneCategory.Special, true)]
+    // A boss whose zone rule is not a facility's reserves no facility, even where a facility of its type stands.
+    [InlineData("school", RandomClassicZoneCategory.Basic, false)]
+    [InlineData("yard", RandomClassicZoneCategory.Special, false)]
+    public void OnlyABossWhoseZoneRuleIsAFacilitysReservesOne(
+        string facility,
+        RandomClassicZoneCategory category,
+        bool isReserved
+    )
+    {
+        var profile = SampleProfile.Create();
+        // Too long for the side of the avenue on every preset.
+        List<RandomClassicEnvelopeVariantRule> tooLong =
+        [
+            new()
+            {
+                stableId = "long",
+                width = 200,
+                height = 31,
+            },
+        ];
+        if (facility == "yard")
+            profile.specialZoneRules.Add(
+                new()
+                {
+                    stableId = "yard",
+                    randomSalt = 77,
+                    zoneType = ZoneType.Residential,
+                    category = category,
+                    minimumShortSide = 31,
+                    minimumLongSide = 31,
+                    minimumArea = 961,
+                    preferredAreaPerInstance = 961,
+                    areaWeightBasisPoints = 1000,
+                    envelopeVariants = tooLong,
+                }
+            );
+        else
+        {
+            var school = profile.specialZoneRules.Single(rule => rule.stableId == "school");
+            (school.category, school.envelopeVariants) = (category, tooLong);
+        }
+        List<string> errors = [];
+        profile.CollectValidationErrors(errors);
+        var unfitting = errors.Where(line => line.StartsWith("필수 특수 지역 envelope가 프리셋에 들어가지 않습니다."));
+        Assert.Equal(
+            isReserved ? ["normal", "large", "xlarge"] : [],
+            unfitting.Select(line => line.Split("preset=")[1].Split(',')[0])
+        );
+    }
+
     [Fact]
     public void AnInvalidProfileThrowsOnceAndIsThenReturnedWhileAMissingOneThrowsOnEveryRead()
     {

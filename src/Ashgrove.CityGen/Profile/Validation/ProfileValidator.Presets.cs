@@ -77,15 +77,19 @@ internal sealed partial class ProfileValidator
 
     private void ValidatePresetBudgets()
     {
+        // A boss needs a zone of its own only where the rule it finds is a facility's, as the planner reserves them.
+        var bossNeeds = profile
+            .bossRules.Where(boss =>
+                profile.FindZoneRule(boss.requiredZoneType) is { category: RandomClassicZoneCategory.Special }
+            )
+            .CountBy(boss => boss.requiredZoneType)
+            .ToDictionary();
         foreach (var row in profile.mapSizePresets.Where(row => row.applySpecialMinimumCounts))
         {
             long mandatory = 0;
             foreach (var rule in profile.specialZoneRules)
             {
-                var count = Math.Max(
-                    rule.minimumCount,
-                    profile.bossRules.Count(boss => boss.requiredZoneType == rule.zoneType)
-                );
+                var count = Math.Max(rule.minimumCount, bossNeeds.GetValueOrDefault(rule.zoneType));
                 mandatory += (long)count * Math.Max(0, rule.minimumArea);
                 FailIf(
                     count > 0 && !RandomClassicMapGenerationProfile.HasFittingEnvelope(rule, row.mapSize),
