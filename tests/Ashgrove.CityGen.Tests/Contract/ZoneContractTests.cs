@@ -85,6 +85,32 @@ public class ZoneContractTests
         );
     }
 
+    [Fact]
+    public void AReliefCampListsEveryTentsOwnerBeforeAnyTentsFacing()
+    {
+        var (city, zone) = CityWith("park.relief_camp");
+        var tents = city.Buildings.FindAll(building => building.zoneId == zone.id);
+        foreach (var (index, tent) in tents.Index())
+            (tent.templateName, tent.rotationQuarterTurns, tent.sourceStructureSetStableId) = (
+                "CampTentTiny",
+                index,
+                ""
+            );
+
+        var lines = ShippedCities.Violations(city);
+        var owners = lines.FindAll(line => line.Contains("Structure Set 소유권", StringComparison.Ordinal));
+        var facings = lines.FindAll(line => line.Contains("작은 텐트 방향", StringComparison.Ordinal));
+
+        Assert.Equal([tents.Count, tents.Count - 1], [owners.Count, facings.Count]);
+        Assert.True(lines.IndexOf(owners[^1]) < lines.IndexOf(facings[0]));
+    }
+
+    private static (RandomClassicMapLayout City, Zone Zone) CityWith(string variant)
+    {
+        var city = ShippedCities.With(sample => sample.Zones.Exists(zone => zone.variantStableId == variant));
+        return (city, city.Zones.First(zone => zone.variantStableId == variant));
+    }
+
     private static List<RandomClassicPropPlacement> Props(RandomClassicMapLayout city, Zone zone, PropType type) =>
         city.Props.FindAll(prop => prop.type == type && prop.zoneId == zone.id);
 

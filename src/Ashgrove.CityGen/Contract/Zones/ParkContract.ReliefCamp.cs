@@ -28,18 +28,17 @@ internal sealed partial class ParkContract
             IsCampOfAtMost(5),
             $"구호 캠프 텐트는 Tiny/Large를 각각 하나 이상 포함한 3~5동이어야 합니다. zone={Id}, total={Buildings.Count}, tiny={Tents.Tiny}, large={Tents.Large}"
         );
-        var facing = Buildings.Find(tent => tent.templateName == TinyTent)?.rotationQuarterTurns;
         foreach (var (index, tent) in Buildings.Index())
-        {
             Require(
                 tent.sourceStructureSetStableId == "park.relief_camp.tents",
                 $"구호 캠프 텐트의 Structure Set 소유권이 잘못됐습니다. zone={Id}, building={index}, source={tent.sourceStructureSetStableId}"
             );
+        var facing = Buildings.Find(tent => tent.templateName == TinyTent)?.rotationQuarterTurns;
+        foreach (var (index, tent) in Buildings.Index())
             Require(
                 tent.templateName != TinyTent || tent.rotationQuarterTurns == facing,
                 $"구호 캠프의 작은 텐트 방향이 서로 다릅니다. zone={Id}, building={index}"
             );
-        }
     }
 
     /// <summary>A T, two cells wide, whose stem comes from the park's low edge.</summary>
