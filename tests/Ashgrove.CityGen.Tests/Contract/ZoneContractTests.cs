@@ -105,6 +105,24 @@ public class ZoneContractTests
         Assert.True(lines.IndexOf(owners[^1]) < lines.IndexOf(facings[0]));
     }
 
+    [Fact]
+    public void AMapleGroveTakesAnyOtherFlowingWaterForARiverEvenOneNamedLikeItsPond()
+    {
+        const string pondId = "forest.maple_grove.pond";
+        var (city, zone) = CityWith("forest.maple_grove");
+        var pond = city.Waters.First(water => water.zoneId == zone.id && water.stableId == pondId);
+        city.Waters.First(water => water.zoneId == zone.id && water != pond).stableId = pondId;
+        city.Waters.Remove(pond);
+        city.Waters.Add(pond);
+
+        var lines = ShippedCities.Violations(city);
+
+        Assert.DoesNotContain(lines, line => line.Contains("양쪽 강 두 조각이 필요합니다", StringComparison.Ordinal));
+        Assert.Contains(lines, line =>
+            line.Contains($"물살이 잘못됐습니다. zone={zone.id}, id={pondId},", StringComparison.Ordinal)
+        );
+    }
+
     private static (RandomClassicMapLayout City, Zone Zone) CityWith(string variant)
     {
         var city = ShippedCities.With(sample => sample.Zones.Exists(zone => zone.variantStableId == variant));

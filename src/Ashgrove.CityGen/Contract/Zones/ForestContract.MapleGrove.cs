@@ -23,7 +23,7 @@ internal sealed partial class ForestContract
             $"단풍나무 숲에는 별도 공터나 장식 지형이 없어야 합니다. zone={Id}, count={Areas.Count}"
         );
         var pond = Waters.FindLast(water => water.stableId == Pond);
-        var rivers = Waters.FindAll(water => water is { stableId: not Pond, kind: RandomClassicWaterKind.Flowing });
+        var rivers = Waters.FindAll(water => water != pond && water.kind == RandomClassicWaterKind.Flowing);
         if (Waters.Count != 3 || pond is null || rivers.Count != 2)
         {
             Report(
