@@ -123,6 +123,17 @@ public class ZoneContractTests
         );
     }
 
+    [Fact]
+    public void AWarehouseYardIsTooLargeForAZoneOfNoCells()
+    {
+        var (city, zone) = CityWith("warehouse.default");
+        zone.cellCount = 0;
+
+        Assert.Contains(ShippedCities.Violations(city), line =>
+            line.Contains($"국소 공간(2~8%)이어야 합니다. zone={zone.id},", StringComparison.Ordinal)
+        );
+    }
+
     private static (RandomClassicMapLayout City, Zone Zone) CityWith(string variant)
     {
         var city = ShippedCities.With(sample => sample.Zones.Exists(zone => zone.variantStableId == variant));

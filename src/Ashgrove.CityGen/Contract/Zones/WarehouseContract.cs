@@ -89,7 +89,7 @@ internal sealed class WarehouseContract(ContractRun run, Zone zone) : ZoneContra
             $"창고 구역에는 국소 회색 체크무늬 적재 야드가 정확히 하나 필요합니다. zone={Id}, actual={yards.Count}"
         );
         Require(
-            IsWithin(yard * 100, cells * 2, cells * 8),
+            yard * 100 >= cells * 2 && yard * 100 <= cells * 8,
             $"창고 적재 야드는 구역 전체가 아닌 국소 공간(2~8%)이어야 합니다. zone={Id}, yard={yard}, cells={cells}"
         );
         Require(
