@@ -476,11 +476,11 @@ public class WeaponTests : Arena
         Game.Release(Key.MouseLeft);
 
         Game.Run(2);
-        Assert.Equal(2 / 3f, Readout.Gauge, 0.03f);
+        Assert.Equal(2 / 3f, Readout.SecondGauge!.Value, 0.03f);
         Hold(Key.MouseLeft, 1);
-        Assert.Equal(2 / 3f, Readout.Gauge, 0.03f);
+        Assert.Equal(2 / 3f, Readout.SecondGauge!.Value, 0.03f);
         Game.Run(0.5f);
-        Assert.Equal(4 / 9f, Readout.Gauge, 0.03f);
+        Assert.Equal(4 / 9f, Readout.SecondGauge!.Value, 0.03f);
     }
 
     [Fact]

@@ -1,12 +1,16 @@
 namespace Ashgrove.Game.Hud;
 
 /// <summary>
-/// The panel of the equipped weapon: its picture, its gauge and its ammunition. The corner shows one panel at a time:
-/// while the player targets an object, this one gives way to the object's, or to none for an object that shows no panel.
+/// The panel of the equipped weapon. A melee weapon's shows its picture and its cooldown; any other weapon's shows
+/// its picture, its magazine as a gauge and as "loaded/magazine", the ammunition carried with its picture, and a
+/// second gauge while the weapon reloads, draws or spins up. The corner shows one panel at a time: while the player
+/// targets an object, this one gives way to the object's, or to none for an object that shows no panel.
 /// </summary>
 public sealed class InspectorManager : Manager<InspectorManager>
 {
     private static WeaponReadout Readout => AttackManager.Instance.Attack?.Readout ?? default;
+
+    private static bool IsMelee => PlayerEquipment.Weapon?.type_detailed == Item.ItemType_Detailed.Weapon_Melee;
 
     protected override void OnCreate()
     {
@@ -24,15 +28,39 @@ public sealed class InspectorManager : Manager<InspectorManager>
             .Icon(null, 96)
             .At(Anchor.Left, 16, 6)
             .Watch(() => PlayerEquipment.Weapon, (icon, item) => icon.Sprite = item?.sprite);
-        panel.Gauge(Theme.Accent, () => Readout.Gauge).At(Anchor.Bottom, 0, 10).Row(8, 20);
+        AddMeleePanel(panel.Group("WeaponT1").Fill().ShownWhile(() => IsMelee));
+        AddRangedPanel(panel.Group("WeaponT2").Fill().ShownWhile(() => !IsMelee));
+        ButtonScaleManager.Scale(SettingKeys.EdgeUiScale, panel);
+    }
+
+    private static void AddMeleePanel(Widget panel)
+    {
         panel
             .Value(
-                () => (PlayerEquipment.Weapon, Readout.Loaded, Readout.Reserve),
-                Describe,
+                () => PlayerEquipment.Weapon,
+                weapon => $"<size=26>{LanguageText.GetText(weapon?.Name ?? "")}</size>",
                 Theme.TitleSize,
                 align: Anchor.Right
             )
             .Fill(116, 0, 20, 14);
+        panel.Gauge(Theme.Accent, () => Readout.Gauge).At(Anchor.Bottom, 0, 10).Row(8, 20);
+    }
+
+    private static void AddRangedPanel(Widget panel)
+    {
+        panel
+            .Value(() => Readout.MagazineText, text => text, Theme.TitleSize, align: Anchor.Right)
+            .Fill(116, 30, 20, 22);
+        panel
+            .Value(
+                () => Readout.Reserve,
+                count => count is { } n ? $"{n}" : "",
+                Theme.SmallSize,
+                Theme.Dim,
+                Anchor.Right
+            )
+            .At(Anchor.TopRight, -44, -4)
+            .Sized(120, 28);
         panel
             .Icon(null, 28)
             .At(Anchor.TopRight, -8, -4)
@@ -40,14 +68,13 @@ public sealed class InspectorManager : Manager<InspectorManager>
                 () => Readout.AmmoSprite,
                 (icon, ammo) => (icon.Sprite, icon.Opacity) = (ammo, ammo is null ? 0 : 1)
             );
-        ButtonScaleManager.Scale(SettingKeys.EdgeUiScale, panel);
+        panel.Gauge(Theme.Accent, () => Readout.Gauge).At(Anchor.Bottom, 0, 10).Row(8, 20);
+        panel
+            .Group("WeaponT2_Gauge1")
+            .At(Anchor.Bottom, 0, 22)
+            .Row(6, 20)
+            .ShownWhile(() => Readout.SecondGauge is not null)
+            .Gauge(Theme.Text, () => Readout.SecondGauge ?? 0)
+            .Fill();
     }
-
-    private static string Describe((Item? Weapon, int? Loaded, int? Reserve) state) =>
-        state switch
-        {
-            (_, { } loaded, { } reserve) => $"{loaded}<size=28><color={Theme.Dim.ToHex()}> / {reserve}</color></size>",
-            (var weapon, null, null) => $"<size=26>{LanguageText.GetText(weapon?.Name ?? "")}</size>",
-            _ => $"{state.Loaded ?? state.Reserve}",
-        };
 }

@@ -8,12 +8,17 @@ public class Attack_Bow : AttackDefault
 
     private float chargeAmount;
 
+    /// <summary>The draw gauge comes out with a draw and goes with a shot; a short draw leaves it empty.</summary>
+    private bool isDrawGaugeShown;
+
+    /// <summary>The second gauge fills as the string is drawn; the first is full once it is drawn far enough.</summary>
     public override WeaponReadout Readout =>
         new(
-            Maths.Clamp01(chargeAmount / DrawSeconds),
+            IsDrawn ? 1 : 0,
             null,
             Inventory.GetItemCount(Ranged.ammoItem!),
-            Ranged.ammoItem!.sprite
+            Ranged.ammoItem!.sprite,
+            isDrawGaugeShown ? Maths.Clamp01(chargeAmount / DrawSeconds) : null
         );
 
     private bool IsDrawn => chargeAmount > DrawSeconds;
@@ -25,6 +30,7 @@ public class Attack_Bow : AttackDefault
         if (chargeAmount == 0)
             Sfx.Play(Ranged.reloadSound);
         chargeAmount += Time.Delta;
+        isDrawGaugeShown = true;
         ShowState(IsDrawn ? 1 : 0);
         return false;
     }
@@ -37,6 +43,7 @@ public class Attack_Bow : AttackDefault
             BeginAttack();
             Sfx.Play(weapon.weaponSound);
             Inventory.IncreaseItemCount(Ranged.ammoItem!, -1);
+            isDrawGaugeShown = false;
             Shoot();
         }
         chargeAmount = 0;

@@ -12,6 +12,7 @@ public sealed class Attack_Flamethrower : AttackDefault
     private float nextUseOilTime = float.NegativeInfinity;
     private float lastFlameTime = float.NegativeInfinity;
 
+    /// <summary>Its first gauge stays empty and its second hidden: it has no magazine and loads nothing.</summary>
     public override WeaponReadout Readout =>
         new(0, null, Inventory.GetItemCount(Ranged.ammoItem!), Ranged.ammoItem!.sprite);
 

@@ -12,7 +12,17 @@ public partial class Attack_Ranged
     /// <summary>The cartridges in the magazine. A gun is empty when it is taken in hand, and loads itself.</summary>
     public int Ammo { get; protected set; }
     public override WeaponReadout Readout =>
-        new(ReloadShare, Ammo, Reserve, Ranged.ammoItem?.sprite ?? "ui/electricity");
+        new(
+            Maths.Clamp01((float)Ammo / Ranged.magAmount),
+            Ammo,
+            ShownReserve,
+            Ranged.ammoItem?.sprite ?? "ui/electricity",
+            reloadProcess > 0 ? ReloadShare : null,
+            Ranged.magAmount
+        );
+
+    /// <summary>The ammunition text: the cartridges carried, or what the stored electricity loads.</summary>
+    protected virtual int ShownReserve => Reserve;
 
     /// <summary>What a cartridge costs of the stored electricity, for a gun without an ammunition item.</summary>
     protected virtual float ElectricityPerCartridge => 1;

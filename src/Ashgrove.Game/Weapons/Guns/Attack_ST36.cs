@@ -15,7 +15,11 @@ public sealed class Attack_ST36 : Attack_Ranged
     private float decayStartTime;
     private bool isSustainedFireHeld;
 
-    public override WeaponReadout Readout => base.Readout with { Gauge = continuousShotCount / MaxSustainedShotCount };
+    public override WeaponReadout Readout =>
+        base.Readout with
+        {
+            SecondGauge = Maths.Clamp01(continuousShotCount / MaxSustainedShotCount),
+        };
 
     protected override int SpriteState => (int)(continuousShotCount / ShotsPerStage);
     protected override float ShootDelay => StageShootDelays[SpriteState];

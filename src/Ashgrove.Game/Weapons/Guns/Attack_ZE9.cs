@@ -6,6 +6,9 @@ public sealed class Attack_ZE9 : Attack_Ranged
     protected override float ElectricityPerCartridge => 5;
     protected override bool RestsAfterShot => false;
 
+    /// <summary>The panel counts the electricity stored, not the balls it makes.</summary>
+    protected override int ShownReserve => (int)(SaveData.Current.electricityAmmo + 1e-4f);
+
     protected override void Fire()
     {
         var strike = BaseStrike.Scaled(1 + 0.04f * Skill.LevelOf(SkillId.Marksman)) with { IsElectric = true };

@@ -15,8 +15,9 @@ public sealed class Attack_Chainsaw : MeleeWeapon
     private float nextAttackTime;
     private int lastRunningFrame = -2;
 
+    /// <summary>The first gauge stands at the share from which it cuts; the second shows how far it has spun up.</summary>
     public override WeaponReadout Readout =>
-        new(chargeStatus, null, Inventory.GetItemCount(Ranged.ammoItem!), Ranged.ammoItem!.sprite);
+        new(CuttingCharge, null, Inventory.GetItemCount(Ranged.ammoItem!), Ranged.ammoItem!.sprite, chargeStatus);
 
     private float Reach => Melee.effectiveRange * 0.1f;
 
