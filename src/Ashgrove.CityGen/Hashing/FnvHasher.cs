@@ -64,10 +64,12 @@ internal abstract class FnvHasher
     protected void AddValues<T>(IEnumerable<T> values)
         where T : struct => AddList(values, value => Add(value));
 
-    /// <summary>The count, then each record behind its mark of presence.</summary>
-    protected void AddRecords<T>(IEnumerable<T> records, Action<T> add) => AddList(records, record =>
+    /// <summary>The count, then each record behind its mark of presence. A missing record is its mark alone.</summary>
+    protected void AddRecords<T>(IEnumerable<T?> records, Action<T> add)
+        where T : class => AddList(records, record =>
         {
-            Add(true);
-            add(record);
+            Add(record is not null);
+            if (record is not null)
+                add(record);
         });
 }

@@ -2,23 +2,37 @@ namespace Ashgrove.CityGen;
 
 internal sealed partial class LayoutHasher
 {
-    private static readonly Comparer<List<CellCoord>> CellListOrder = Comparer<List<CellCoord>>.Create(
+    /// <summary>By length first, a missing list counting -1, then cell by cell.</summary>
+    private static readonly Comparer<List<CellCoord>?> CellListOrder = Comparer<List<CellCoord>?>.Create(
         (a, b) =>
-            a.Count != b.Count
-                ? a.Count.CompareTo(b.Count)
-                : a.Zip(b, (first, second) => Key(first).CompareTo(Key(second))).FirstOrDefault(order => order != 0)
+            (a, b) is ({ } first, { } second) && first.Count == second.Count
+                ? first.Zip(second, (one, other) => Key(one).CompareTo(Key(other))).FirstOrDefault(order => order != 0)
+                : (a?.Count ?? -1).CompareTo(b?.Count ?? -1)
     );
 
-    private void AddSortedCells(List<CellCoord> cells) => AddValues(cells.OrderBy(Key));
+    /// <summary>A missing list counts -1 and adds nothing more.</summary>
+    private void AddOrderedValues<T>(IEnumerable<T>? values)
+        where T : struct
+    {
+        if (values is null)
+            AddInt(-1);
+        else
+            AddValues(values);
+    }
+
+    private void AddSortedCells(List<CellCoord>? cells) => AddOrderedValues(cells?.OrderBy(Key));
 
     private void AddWaterways()
     {
         Section("GWAT"u8);
         AddRecords(
-            layout
-                .GlobalWaterways.OrderBy(way => way.stableId, Ordinal)
-                .ThenBy(way => (way.type, way.startEndpointKind, way.endEndpointKind, way.waterWidth, way.bankWidth))
-                .ThenBy(way => way.centerline, CellListOrder),
+            MissingFirst(layout.GlobalWaterways, ways =>
+                ways.OrderBy(way => way.stableId, Ordinal)
+                    .ThenBy(way =>
+                        (way.type, way.startEndpointKind, way.endEndpointKind, way.waterWidth, way.bankWidth)
+                    )
+                    .ThenBy(way => way.centerline, CellListOrder)
+            ),
             AddWaterway
         );
     }
@@ -26,15 +40,23 @@ internal sealed partial class LayoutHasher
     private void AddWaterway(RandomClassicGlobalWaterwayPlacement way)
     {
         Add(way.stableId, way.type, way.startEndpointKind, way.endEndpointKind, way.waterWidth, way.bankWidth);
-        AddValues(way.centerline);
-        AddValues(way.visualCenterline);
-        AddValues(way.visualWidths);
+        AddOrderedValues(way.centerline);
+        AddOrderedValues(way.visualCenterline);
+        AddOrderedValues(way.visualWidths);
         AddSortedCells(way.footprintCells);
         AddSortedCells(way.startReservoirCells);
         AddSortedCells(way.endReservoirCells);
+        if (way.bridges is null)
+        {
+            AddInt(-1);
+            return;
+        }
         AddRecords(
-            way.bridges.OrderBy(bridge => (bridge.kind, bridge.centerlineIndex, bridge.orientation))
-                .ThenBy(bridge => bridge.cells, CellListOrder),
+            MissingFirst(way.bridges, bridges =>
+                bridges
+                    .OrderBy(bridge => (bridge.kind, bridge.centerlineIndex, bridge.orientation))
+                    .ThenBy(bridge => bridge.cells, CellListOrder)
+            ),
             bridge =>
             {
                 Add(bridge.kind, bridge.centerlineIndex, bridge.orientation);
@@ -48,10 +70,12 @@ internal sealed partial class LayoutHasher
     {
         Section("WATR"u8);
         AddRecords(
-            layout
-                .Waters.OrderBy(water => (water.zoneId, water.globalWaterwayIndex))
-                .ThenBy(water => water.stableId, Ordinal)
-                .ThenBy(water => (water.kind, water.flowDirection)),
+            MissingFirst(layout.Waters, waters =>
+                waters
+                    .OrderBy(water => (water.zoneId, water.globalWaterwayIndex))
+                    .ThenBy(water => water.stableId, Ordinal)
+                    .ThenBy(water => (water.kind, water.flowDirection))
+            ),
             water =>
             {
                 Add(water.zoneId, water.globalWaterwayIndex, water.stableId, water.kind, water.flowDirection);
@@ -82,15 +106,27 @@ internal sealed partial class LayoutHasher
             AddInt((int)sewer.GetCellKind(cell));
             AddInt((int)sewer.GetArea(cell));
         }
+        // A missing entrance or key box sorts as key -1 of no route, a missing gate as a plain gate of no route.
         AddRecords(
-            sewer.Entrances.OrderBy(entrance => entrance.keyNumber).ThenBy(entrance => entrance.routeStableId, Ordinal),
+            sewer
+                .Entrances.OrderBy(entrance => entrance?.keyNumber ?? -1)
+                .ThenBy(entrance => entrance?.routeStableId, Ordinal),
             entrance => Add(entrance.routeStableId, entrance.keyNumber, entrance.smallKeyItemId, entrance.cell)
         );
-        AddRecords(sewer.KeyBoxes.OrderBy(box => box.keyNumber).ThenBy(box => box.routeStableId, Ordinal), box =>
-            Add(box.routeStableId, box.keyNumber, box.largeKeyItemId, box.cell)
+        AddRecords(
+            sewer.KeyBoxes.OrderBy(box => box?.keyNumber ?? -1).ThenBy(box => box?.routeStableId, Ordinal),
+            box => Add(box.routeStableId, box.keyNumber, box.largeKeyItemId, box.cell)
         );
-        AddRecords(sewer.Gates.OrderBy(gate => gate.isFinalGate).ThenBy(gate => gate.routeStableId, Ordinal), gate =>
-            Add(gate.routeStableId, gate.footprint, gate.directionToDestination, gate.requiredKeyMask, gate.isFinalGate)
+        AddRecords(
+            sewer.Gates.OrderBy(gate => gate?.isFinalGate ?? false).ThenBy(gate => gate?.routeStableId, Ordinal),
+            gate =>
+                Add(
+                    gate.routeStableId,
+                    gate.footprint,
+                    gate.directionToDestination,
+                    gate.requiredKeyMask,
+                    gate.isFinalGate
+                )
         );
         AddSortedCells(sewer.LightCells);
     }

@@ -22,8 +22,11 @@ internal sealed partial class LayoutHasher(RandomClassicMapLayout layout) : FnvH
         AddWaterways();
         AddWaters();
         Section("BOSS"u8);
-        AddRecords(layout.BossPlacements.OrderBy(boss => (boss.type, boss.zoneId, Key(boss.cell))), boss =>
-            Add(boss.type, boss.zoneId, boss.cell)
+        AddRecords(
+            MissingFirst(layout.BossPlacements, bosses =>
+                bosses.OrderBy(boss => (boss.type, boss.zoneId, Key(boss.cell)))
+            ),
+            boss => Add(boss.type, boss.zoneId, boss.cell)
         );
         Section("SEWR"u8);
         AddSewer(layout.Sewer);
@@ -49,6 +52,10 @@ internal sealed partial class LayoutHasher(RandomClassicMapLayout layout) : FnvH
 
     private void Section(ReadOnlySpan<byte> tag) => Mix(BinaryPrimitives.ReadUInt32BigEndian(tag));
 
+    /// <summary>A missing record sorts before every present one; the present ones keep the order given.</summary>
+    private static IEnumerable<T?> MissingFirst<T>(IEnumerable<T?> records, Func<IEnumerable<T>, IEnumerable<T>> sort)
+        where T : class => records.Where(record => record is null).Concat(sort(records.OfType<T>()));
+
     private void AddHeader()
     {
         Section("HEAD"u8);
@@ -73,11 +80,13 @@ internal sealed partial class LayoutHasher(RandomClassicMapLayout layout) : FnvH
     {
         Section("ROAD"u8);
         AddRecords(
-            layout
-                .Roads.OrderBy(road =>
-                    (road.orientation, road.type, road.start, road.width, road.alongStart, road.alongLength)
-                )
-                .ThenBy(road => (road.isMajor, road.residentialPattern, road.residentialPatternGroupId)),
+            MissingFirst(layout.Roads, roads =>
+                roads
+                    .OrderBy(road =>
+                        (road.orientation, road.type, road.start, road.width, road.alongStart, road.alongLength)
+                    )
+                    .ThenBy(road => (road.isMajor, road.residentialPattern, road.residentialPatternGroupId))
+            ),
             road =>
             {
                 Add(road.orientation, road.type, road.start, road.width, road.alongStart, road.alongLength);
@@ -90,8 +99,8 @@ internal sealed partial class LayoutHasher(RandomClassicMapLayout layout) : FnvH
     {
         Section("ZONE"u8);
         AddRecords(
-            layout.Zones.OrderBy(zone =>
-                (zone.id, zone.type, Key(zone.bounds), Key(zone.buildableBounds), zone.cellCount)
+            MissingFirst(layout.Zones, zones =>
+                zones.OrderBy(zone => (zone.id, zone.type, Key(zone.bounds), Key(zone.buildableBounds), zone.cellCount))
             ),
             zone =>
             {
@@ -117,18 +126,22 @@ internal sealed partial class LayoutHasher(RandomClassicMapLayout layout) : FnvH
     {
         Section("PROP"u8);
         AddRecords(
-            layout
-                .Props.OrderBy(prop => (prop.zoneId, prop.type))
-                .ThenBy(prop => prop.templateName, Ordinal)
-                .ThenBy(prop => (Key(prop.cell), Key(prop.rotation))),
+            MissingFirst(layout.Props, props =>
+                props
+                    .OrderBy(prop => (prop.zoneId, prop.type))
+                    .ThenBy(prop => prop.templateName, Ordinal)
+                    .ThenBy(prop => (Key(prop.cell), Key(prop.rotation)))
+            ),
             prop => Add(prop.zoneId, prop.type, prop.templateName, prop.cell, prop.rotation)
         );
         Section("IPRP"u8);
         AddRecords(
-            layout
-                .InteriorProps.OrderBy(prop => (prop.zoneId, prop.buildingIndex, prop.type))
-                .ThenBy(prop => prop.templateName, Ordinal)
-                .ThenBy(prop => (Key(prop.cell), Key(prop.rotation))),
+            MissingFirst(layout.InteriorProps, props =>
+                props
+                    .OrderBy(prop => (prop.zoneId, prop.buildingIndex, prop.type))
+                    .ThenBy(prop => prop.templateName, Ordinal)
+                    .ThenBy(prop => (Key(prop.cell), Key(prop.rotation)))
+            ),
             prop => Add(prop.zoneId, prop.buildingIndex, prop.type, prop.templateName, prop.cell, prop.rotation)
         );
     }
@@ -148,21 +161,26 @@ internal sealed partial class LayoutHasher(RandomClassicMapLayout layout) : FnvH
     {
         Section("FENC"u8);
         AddRecords(
-            layout.Fences.OrderBy(fence => (fence.zoneId, fence.type, Key(fence.startCell), Key(fence.endCell))),
+            MissingFirst(layout.Fences, fences =>
+                fences.OrderBy(fence => (fence.zoneId, fence.type, Key(fence.startCell), Key(fence.endCell)))
+            ),
             fence => Add(fence.zoneId, fence.type, fence.startCell, fence.endCell)
         );
         Section("PLOT"u8);
         AddValues(layout.ParkingLots.OrderBy(Key));
         Section("PARK"u8);
         AddRecords(
-            layout.ParkingPlacements.OrderBy(lot =>
-                (lot.zoneId, Key(lot.bounds), lot.style, lot.longAxis, Key(lot.accessCell))
+            MissingFirst(layout.ParkingPlacements, lots =>
+                lots.OrderBy(lot => (lot.zoneId, Key(lot.bounds), lot.style, lot.longAxis, Key(lot.accessCell)))
             ),
             lot => Add(lot.zoneId, lot.bounds, lot.style, lot.longAxis, lot.accessCell)
         );
         Section("SPEC"u8);
-        AddRecords(layout.SpecialAreas.OrderBy(area => (area.zoneId, area.type, Key(area.bounds))), area =>
-            Add(area.zoneId, area.type, area.bounds)
+        AddRecords(
+            MissingFirst(layout.SpecialAreas, areas =>
+                areas.OrderBy(area => (area.zoneId, area.type, Key(area.bounds)))
+            ),
+            area => Add(area.zoneId, area.type, area.bounds)
         );
     }
 }

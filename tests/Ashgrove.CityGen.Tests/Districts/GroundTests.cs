@@ -82,6 +82,44 @@ public class GroundTests
         }
     }
 
+    /// <summary>A missing entry is hashed as absent and sorts first; a waterway's missing list counts -1.</summary>
+    [Fact]
+    public void TheSignatureHashesMissingEntriesAndListsAsAbsent()
+    {
+        var layout = new HandMadeCity(1).Layout;
+        layout.Props.AddRange(new() { templateName = "a" }, null!);
+        layout.Buildings.AddRange(new() { templateName = "a" }, null!);
+        layout.GlobalWaterways.AddRange(
+            new() { stableId = "river", centerline = [new(1, 2)] },
+            new() { stableId = "river", centerline = null! },
+            null!
+        );
+        var river = layout.GlobalWaterways[0];
+        RandomClassicWaterwayBridgePlacement bridge = new() { cells = [new(1, 2)] };
+        river.bridges.AddRange(bridge, new() { cells = null! }, null!);
+        var signature = Sign(layout);
+        layout.Props.Reverse();
+        layout.GlobalWaterways.Reverse();
+        river.bridges.Reverse();
+        Assert.Equal(signature, Sign(layout));
+
+        Action[] changes =
+        [
+            layout.Buildings.Reverse,
+            () => layout.Waters.Add(null!),
+            () => river.visualWidths = null!,
+            () => river.footprintCells = null!,
+            () => bridge.structureCells = null!,
+            () => river.bridges = null!,
+            () => river.bridges = [],
+        ];
+        foreach (var change in changes)
+        {
+            change();
+            Assert.NotEqual(signature, signature = Sign(layout));
+        }
+    }
+
     private static uint Sign(RandomClassicMapLayout layout) => RandomClassicMapLayoutSignature.Calculate(layout);
 
     private static void AssertSound(RandomClassicMapLayout layout, Zone zone)
