@@ -70,7 +70,7 @@ internal sealed class ForestPaths(CityBuild city, Zone zone) : TerrainPhase(city
             .OrderBy(rect => rect.Center.ManhattanTo(Zone.bounds.Center))
             .FirstOrDefault(rect => !rect.Any(cell => !IsInnerGround(cell)));
         if (clearing.Area == 0)
-            throw ProfileError(
+            throw Failure(
                 $"[RandomClassicMap] {siteName} 중앙 공터를 예약하지 못했습니다. zone={Zone.id}, bounds={Zone.bounds}, buildable={Area}"
             );
         City.AddSpecialArea(Zone, type, clearing, surface);

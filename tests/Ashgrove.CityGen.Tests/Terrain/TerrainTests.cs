@@ -73,12 +73,22 @@ public class TerrainTests
     [InlineData("water", "[RandomClassicMap] 수역 셀이 비었습니다. zone=0, water=park.lake.pond")]
     [InlineData("access", "Random(Classic) structured local rectangle overflow.")]
     [InlineData("area", "Random(Classic) semantic special area overflow.")]
+    [InlineData(
+        "camping",
+        "[RandomClassicMap] 캠핑존 중앙 공터를 예약하지 못했습니다. zone=0, bounds=(x:10, y:10, width:31, height:15), buildable=(x:11, y:11, width:29, height:13)"
+    )]
+    [InlineData(
+        "logging",
+        "[RandomClassicMap] 폐벌목지 중앙 공터를 예약하지 못했습니다. zone=0, bounds=(x:10, y:10, width:31, height:21), buildable=(x:11, y:11, width:29, height:19)"
+    )]
     public void ATerrainThatCannotBeLaidEndsTheBuild(string failure, string message)
     {
         var city = new HandMadeCity(0);
         var zone = city.AddZone(ZoneType.Park, Strategy.ParkLake, 31, 23);
         Action run = failure switch
         {
+            "camping" => ForestWithoutRoomForItsClearing(Strategy.ForestCamping, 15).Run,
+            "logging" => ForestWithoutRoomForItsClearing(Strategy.ForestAbandonedLogging, 21).Run,
             "lake" => () =>
             {
                 city.Layout.SetZoneId(25, 21, 99);
@@ -96,6 +106,13 @@ public class TerrainTests
             _ => () => city.Build.RegisterSpecialArea(zone, AreaType.ParkCombatGround, new(0, 0, 4, 4)),
         };
         Assert.Equal(message, Assert.Throws<InvalidOperationException>(run).Message);
+    }
+
+    /// <summary>A clearing must lie two cells inside the buildable area, which is one row too short here.</summary>
+    private static ForestPaths ForestWithoutRoomForItsClearing(Strategy strategy, int depth)
+    {
+        var city = new HandMadeCity(0);
+        return new(city.Build, city.AddZone(ZoneType.Forest, strategy, 31, depth));
     }
 
     [Fact]
