@@ -127,7 +127,7 @@ public class ContractTests
     {
         const string expected =
             "[RandomMapValidation] 레이아웃 계약 검증에 실패했습니다. seed=<null>, errors=1\n- 레이아웃이 null입니다.";
-        var log = new Log();
+        var log = new RecordingLog();
 
         Assert.Equal(
             ["레이아웃이 null입니다."],
@@ -139,15 +139,6 @@ public class ContractTests
 
         Assert.Equal(expected, error.Message);
         Assert.Equal([expected], log.Errors);
-    }
-
-    private sealed class Log : IGenerationLog
-    {
-        public List<string> Errors { get; } = [];
-
-        public void Warning(string message) { }
-
-        public void Error(string message) => Errors.Add(message);
     }
 
     private static Zone Park(RandomClassicMapLayout city) => city.Zones.First(zone => zone.type == ZoneType.Park);

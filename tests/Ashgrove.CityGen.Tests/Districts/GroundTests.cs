@@ -31,6 +31,25 @@ public class GroundTests
         }
     }
 
+    /// <summary>The main avenue runs the whole height of the map, so a facility across it ends the build.</summary>
+    [Fact]
+    public void AFacilityAcrossTheAvenueEndsTheBuild()
+    {
+        var city = new HandMadeCity(1);
+        var log = new RecordingLog();
+        var plan = new DistrictPlan(city.Layout.Bounds);
+        plan.districts.Add(new(new(), new(20, 30, 40, 10)));
+        var error = Assert.Throws<InvalidOperationException>(
+            new ShelfPlanner(new(city.Layout, city.Profile, log), plan, false).Run
+        );
+        Assert.Equal("Random(Classic) planned road overlaps a facility envelope.", error.Message);
+        Assert.Matches(
+            @"^\[RandomClassicMap\] 필수 계획 도로가 시설 envelope와 충돌합니다\. orientation=Vertical, start=\d+, along=0\.\.80$",
+            Assert.Single(log.Errors)
+        );
+        Assert.Empty(plan.roads);
+    }
+
     /// <summary>A city whose facilities leave no row for a connector cannot be built: no other seed is tried.</summary>
     [Fact]
     public void ACityWithoutRoomForItsConnectorsEndsTheBuild()
