@@ -53,7 +53,7 @@ public class ContractTests
             city.SafeSpawnPositions.Add(city.CellRectCenterToWorld(city.Area(AreaType.ResearchFacilityEntrance))),
         ["storageA=2, storageB=0"] = city =>
             city.WorldFixtures.ForEach(fixture => fixture.slotStableId = "specimen_storage_a"),
-        ["set=military.dormitories, scope=zone=-1,"] = city =>
+        ["set=military.dormitories, scope=zone=-1, actual=1,"] = city =>
         {
             city.Buildings.Find(building => building.templateName == "MilitaryZone_Dormitory")!.templateName = "School";
             city.Zones.Add(
