@@ -81,6 +81,31 @@ public class ContractTests
     }
 
     [Fact]
+    public void ADoglegsConnectorStartsInsideTheCity()
+    {
+        var city = ShippedCities.With(sample =>
+            sample.MacroTopology
+                is RandomClassicMacroTopology.VerticalDogleg
+                    or RandomClassicMacroTopology.HorizontalDogleg
+        );
+        var axis =
+            city.MacroTopology == RandomClassicMacroTopology.VerticalDogleg
+                ? Orientation.Vertical
+                : Orientation.Horizontal;
+        foreach (
+            var road in city.Roads.FindAll(road =>
+                road.type == RandomClassicRoadType.Avenue && road.orientation != axis
+            )
+        )
+            (road.alongStart, road.alongLength) = (-1, road.AlongEnd + 1);
+
+        Assert.Contains(ShippedCities.Violations(city), error =>
+            error.Contains("굴절형 매크로 토폴로지", StringComparison.Ordinal)
+            && error.EndsWith("connector=False", StringComparison.Ordinal)
+        );
+    }
+
+    [Fact]
     public void NumbersInAViolationAreWrittenAlikeInEveryCulture()
     {
         var city = ShippedCities.Build("abc", RandomClassicMapSizePreset.Normal);

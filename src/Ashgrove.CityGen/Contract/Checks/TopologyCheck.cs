@@ -92,7 +92,9 @@ internal sealed class TopologyCheck(ContractRun run) : ContractCheck(run)
         var (starts, partial) = (CountStarts(spine), spine.Count - full);
         var low = spine.Exists(road => road.alongStart == 0);
         var high = spine.Exists(road => road.AlongEnd == Layout.Width);
-        var connector = crossing.Exists(road => CountBoundaryEnds(road) == 0 && CountStarts(Crossed(spine, road)) >= 2);
+        var connector = crossing.Exists(road =>
+            road.alongStart > 0 && road.AlongEnd != Layout.Width && CountStarts(Crossed(spine, road)) >= 2
+        );
         Require(
             full == 0 && starts >= 2 && low && high && connector,
             $"굴절형 매크로 토폴로지의 분절 Avenue와 실제 연결부가 맞지 않습니다. topology={Layout.MacroTopology}, starts={starts}, partial={partial}, full={full > 0}, low={low}, high={high}, connector={connector}"
