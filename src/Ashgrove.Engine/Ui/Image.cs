@@ -15,6 +15,9 @@ public class Image(Sprite? sprite = null) : Widget
     public float FillAmount { get; set; } = 1;
     public bool FillsRadially { get; init; }
 
+    /// <summary>Which way a radial fill runs from the top: clockwise, or counter-clockwise when false.</summary>
+    public bool FillsClockwise { get; set; } = true;
+
     protected virtual Color ShownColor => Color;
 
     protected override void Draw(DrawList list, float opacity)
@@ -31,7 +34,7 @@ public class Image(Sprite? sprite = null) : Widget
             : Area;
         list.Material = Material;
         if (FillsRadially)
-            list.RadialFill(shown, area, ToCanvas, color, fill);
+            list.RadialFill(shown, area, ToCanvas, color, fill, FillsClockwise);
         else if (shown.Slices != default)
             list.Sliced(
                 shown,

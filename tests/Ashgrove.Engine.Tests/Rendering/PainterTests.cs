@@ -141,6 +141,19 @@ public sealed class PainterTests : IDisposable
         Assert.Equal((maskWidth, maskHeight), (pass.Mask!.Width, pass.Mask.Height));
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, -1)]
+    public void ARadialFillWindsFromTheTopEitherWay(bool isClockwise, float side)
+    {
+        var list = new DrawList();
+        list.Begin(new Pass(null, Matrix3x2.Identity));
+        list.RadialFill(Sprite.White, new Rect(-1, -1, 2, 2), Matrix3x2.Identity, Color.White, 0.25f, isClockwise);
+        var xs = list.Vertices.ToArray().Select(vertex => vertex.Position.X * side).ToArray();
+        Assert.All(xs, x => Assert.True(x >= -1e-5f));
+        Assert.Contains(xs, x => x > 0.99f);
+    }
+
     [Fact]
     public void TheProgressScreenFillsItsBarByTheShareAndNeedsNoArt()
     {

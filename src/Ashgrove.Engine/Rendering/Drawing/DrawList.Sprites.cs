@@ -41,15 +41,23 @@ public sealed partial class DrawList
     }
 
     /// <summary>Draws the share of the sprite that a clock hand sweeps, starting at twelve.</summary>
-    public void RadialFill(Sprite sprite, Rect area, Matrix3x2 matrix, Color color, float amount)
+    public void RadialFill(
+        Sprite sprite,
+        Rect area,
+        Matrix3x2 matrix,
+        Color color,
+        float amount,
+        bool isClockwise = true
+    )
     {
+        var sense = isClockwise ? -360 : 360;
         const float eighth = 0.125f;
         for (var from = 0f; from < amount; from += eighth)
             Triangle(sprite.Texture, At(Vector2.Zero), At(Rim(from)), At(Rim(MathF.Min(from + eighth, amount))));
 
-        static Vector2 Rim(float turn)
+        Vector2 Rim(float turn)
         {
-            var direction = Maths.Direction(90 - turn * 360);
+            var direction = Maths.Direction(90 + turn * sense);
             return direction / MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y));
         }
 

@@ -5,7 +5,10 @@ namespace Ashgrove.Game.Hud;
 /// <summary>The button of the worn suit's skill, with its charges and the time that its effect or cooldown has left.</summary>
 internal static class Button_EnergySuitActive
 {
-    /// <summary>The overlay while the skill's effect runs, and the texts of a running effect and of full charges.</summary>
+    /// <summary>
+    /// The overlay while the skill's effect runs, which then winds the other way, and the texts of a running effect and
+    /// of full charges.
+    /// </summary>
     private static readonly Color DurationOverlayColor = new(1, 0.78f, 0.3f, 0.55f);
 
     private static readonly Color FullChargeTextColor = new(1, 0.7176471f, 0.1764706f);
@@ -43,7 +46,10 @@ internal static class Button_EnergySuitActive
             .Watch(() => Covered, (overlay, share) => overlay.FillAmount = share)
             .Watch(
                 () => IsEffectRunning,
-                (overlay, isRunning) => overlay.Color = isRunning ? DurationOverlayColor : Theme.Shade
+                (overlay, isRunning) =>
+                    (overlay.Color, overlay.FillsClockwise) = isRunning
+                        ? (DurationOverlayColor, false)
+                        : (Theme.Shade, true)
             );
         var seconds = button
             .Value(() => (int)MathF.Ceiling(SecondsLeft * 10), tenths => tenths > 0 ? $"{tenths * 0.1f:0.0}" : "")
