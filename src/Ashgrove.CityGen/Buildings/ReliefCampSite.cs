@@ -8,10 +8,13 @@ internal sealed class ReliefCampSite(CityBuild city, Zone zone)
 
     public override void Run()
     {
-        var count = DrawTentCount(CornerCount + 1);
+        var ground = FindGround(
+            AreaType.ParkReliefCampGround,
+            "[RandomClassicMap] 구호 캠프 텐트 배치에 필요한 잔디 구역이 없습니다."
+        );
+        var (fewest, most) = TentCountBounds(CornerCount + 1);
+        var count = random.Range(fewest, most + 1);
         var tents = DrawTents(Math.Min(count, CornerCount));
-        var ground = FindArea(AreaType.ParkReliefCampGround)
-            ?? throw Failure($"[RandomClassicMap] 구호 캠프 텐트 배치에 필요한 잔디 구역이 없습니다. zone={Zone.id}");
 
         var slots = CornerSlots(ground);
         foreach (var (corner, tent) in tents.Index())

@@ -26,15 +26,25 @@ internal abstract class TentSite(CityBuild city, Zone zone, string setId, string
 
     protected static bool IsTiny(BuildingRule tent) => tent.Name == BuildingRule.CampTentTiny.Name;
 
-    protected int DrawTentCount(int slots)
+    /// <summary>The camp's ground. Its set is checked first and its two tent sizes after it.</summary>
+    protected CellRect FindGround(AreaType type, string missing)
+    {
+        _ = Set;
+        var ground = FindArea(type) ?? throw Failure($"{missing} zone={Zone.id}");
+        _ = (Tiny, Large);
+        return ground;
+    }
+
+    /// <summary>The fewest and the most tents the set allows on this many slots.</summary>
+    protected (int Fewest, int Most) TentCountBounds(int slots)
     {
         if (Set.minimumCount > slots)
             throw ProfileError(
                 $"[RandomClassicMap] {campName} 텐트 최소 개수가 슬롯 수를 넘습니다. set={setId}, minimum={Set.minimumCount}, slots={slots}"
             );
-        return random.Range(
+        return (
             Math.Max(Set.minimumCount, MinimumTents),
-            (Set.maximumCount > 0 ? Math.Min(Set.maximumCount, slots) : slots) + 1
+            Set.maximumCount > 0 ? Math.Min(Set.maximumCount, slots) : slots
         );
     }
 

@@ -88,6 +88,16 @@ public class ZoneBuildingTests
     )]
     [InlineData(
         Strategy.ForestCamping,
+        "no ground nor tiny tent",
+        "[RandomClassicMap] 캠핑존 텐트 배치에 필요한 중앙 공터가 없습니다. zone=0"
+    )]
+    [InlineData(
+        Strategy.ParkReliefCamp,
+        "no ground nor tiny tent",
+        "[RandomClassicMap] 구호 캠프 텐트 배치에 필요한 잔디 구역이 없습니다. zone=0"
+    )]
+    [InlineData(
+        Strategy.ForestCamping,
         "taken ground",
         "[RandomClassicMap] 캠핑존 텐트를 예약 슬롯에 배치하지 못했습니다."
     )]
@@ -108,7 +118,7 @@ public class ZoneBuildingTests
         var city = new HandMadeCity(3);
         var zone = city.AddZone(camping ? ZoneType.Forest : ZoneType.Park, strategy, 30, 30);
         var ground = new CellRect(14, 14, 20, 14);
-        if (fault != "no ground")
+        if (!fault.StartsWith("no ground"))
             city.Build.RegisterSpecialArea(
                 zone,
                 camping ? AreaType.ForestCampingClearing : AreaType.ParkReliefCampGround,
@@ -128,15 +138,45 @@ public class ZoneBuildingTests
             );
             (workshops.minimumCount, workshops.maximumCount) = (2, 2);
         }
+        // The missing ground is found before the missing tent size.
         city.AddSet(
             camping ? "forest.camping.tents" : "park.relief_camp.tents",
             RandomClassicStructureSetPass.Required,
-            BuildingRule.CampTentTiny,
-            BuildingRule.CampTentLarge
+            fault == "no ground nor tiny tent"
+                ? [BuildingRule.CampTentLarge]
+                : [BuildingRule.CampTentTiny, BuildingRule.CampTentLarge]
         );
 
         var failure = Assert.Throws<InvalidOperationException>(ZoneBuildingPhase.For(city.Build, zone)!.Run);
         Assert.StartsWith(message, failure.Message);
+    }
+
+    /// <summary>With the count fixed, the zone's first draw picks the third tent.</summary>
+    [Fact]
+    public void ACampingSetThatFixesItsTentCountDrawsNoCount()
+    {
+        const int Seed = 1;
+        var city = new HandMadeCity(Seed);
+        var zone = city.AddZone(ZoneType.Forest, Strategy.ForestCamping, 30, 30);
+        city.Build.RegisterSpecialArea(zone, AreaType.ForestCampingClearing, new(14, 14, 20, 14));
+        var set = city.AddSet(
+            "forest.camping.tents",
+            RandomClassicStructureSetPass.Required,
+            BuildingRule.CampTentTiny,
+            BuildingRule.CampTentLarge
+        );
+        (set.minimumCount, set.maximumCount) = (3, 3);
+
+        ZoneBuildingPhase.For(city.Build, zone)!.Run();
+
+        // The zone's building stream; its variants sorted by id are the large tent, then the tiny one.
+        var stream = new RandomMapStableRandom(Seed, 0x4255494C + (uint)(zone.id * 97));
+        var third = stream.NextUInt() % 2 == 0 ? BuildingRule.CampTentLarge : BuildingRule.CampTentTiny;
+        Assert.Equal(
+            third == BuildingRule.CampTentTiny ? 2 : 1,
+            city.Layout.Buildings.Count(tent => tent.templateName == BuildingRule.CampTentTiny.Name)
+        );
+        Assert.Equal(3, city.Layout.Buildings.Count);
     }
 
     [Theory]
