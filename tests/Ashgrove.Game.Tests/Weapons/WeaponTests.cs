@@ -113,6 +113,16 @@ public class WeaponTests : Arena
         Assert.NotEmpty(AimLineReach("sniper_rifle", red, red));
     }
 
+    /// <summary>The aim assist's line reaches a little past the zombie: a twentieth longer than it is far, less a unit.</summary>
+    [Fact]
+    public void TheAimAssistsLineReachesJustPastTheZombieAhead()
+    {
+        var muzzle = Catalogue.Item("sniper_rifle").rangedData.shootPointFix;
+        AddTarget(muzzle.X, muzzle.Y + 4);
+        var ahead = AimLineReach("sniper_rifle", Theme.Accent, Theme.Accent.WithAlpha(Theme.Accent.A * 0.15f));
+        Assert.Equal(muzzle.Y + 1 + 3 * 1.05f, ahead.Max(), 0.02f);
+    }
+
     [Fact]
     public void TheCrossbowsLineStopsJustShortOfItsBoltsReach()
     {

@@ -144,6 +144,9 @@ public partial class Attack_Ranged : AttackDefault
         hasHitThisShot = true;
     }
 
+    /// <summary>A line of a unit, stretched to the zombie and a twentieth beyond, so its tip shows past the zombie.</summary>
+    private static float AimAssistLength(float distance) => 1 + (distance - 1) * 1.05f;
+
     private void DrawSniperAids(AimMarks marks)
     {
         // Both aids look out from the player, so they see what stands short of the muzzle; his own hitbox is none.
@@ -158,7 +161,7 @@ public partial class Attack_Ranged : AttackDefault
             if (local.LengthSquared() > 1e-15f && MathF.Abs(local.Angle - 90) > AimAssistAngle)
                 continue;
             var way = local - Ranged.shootPointFix;
-            marks.Line(Ranged.shootPointFix, way.Angle - 90, way.Length(), Theme.Accent);
+            marks.Line(Ranged.shootPointFix, way.Angle - 90, AimAssistLength(way.Length()), Theme.Accent);
             return;
         }
     }
