@@ -134,6 +134,30 @@ public class ZoneContractTests
         );
     }
 
+    [Fact]
+    public void AZoneWhoseIdWasRefusedHasNoBuildingsOfItsOwn()
+    {
+        var (city, _) = CityWith("forest.default");
+        city.Zones.Add(
+            new()
+            {
+                id = -1,
+                type = ZoneType.Forest,
+                layoutStrategy = Strategy.Forest,
+            }
+        );
+        city.Buildings[0].zoneId = -1;
+
+        var lines = ShippedCities.Violations(city);
+
+        Assert.Contains(lines, line =>
+            line.Contains("건물이 존재하지 않는 구역을 참조합니다. building=0,", StringComparison.Ordinal)
+        );
+        Assert.DoesNotContain(lines, line =>
+            line.Contains("건물을 배치할 수 없습니다. zone=-1,", StringComparison.Ordinal)
+        );
+    }
+
     private static (RandomClassicMapLayout City, Zone Zone) CityWith(string variant)
     {
         var city = ShippedCities.With(sample => sample.Zones.Exists(zone => zone.variantStableId == variant));

@@ -13,12 +13,22 @@ internal abstract class ZoneContract(ContractRun run, Zone zone) : ContractCheck
     protected CellRect Buildable => zone.buildableBounds;
     protected IEnumerable<CellCoord> Cells => zone.bounds.Cells.Where(cell => Layout.IsInZone(cell, Id));
 
+    /// <summary>
+    /// Buildings, lots, areas and fences are only grouped under the ids of the zones that were accepted, so a zone
+    /// whose id was refused has none of its own.
+    /// </summary>
+    private bool HasGroups => Run.ZonesById.ContainsKey(Id);
+
     protected List<RandomClassicBuildingPlacement> Buildings =>
-        field ??= [.. Run.SurfaceBuildings.Select(entry => entry.Item).Where(building => building.zoneId == Id)];
+        field ??= HasGroups
+            ? [.. Run.SurfaceBuildings.Select(entry => entry.Item).Where(building => building.zoneId == Id)]
+            : [];
     protected List<RandomClassicParkingPlacement> Parking =>
-        field ??= Layout.ParkingPlacements.FindAll(lot => lot.zoneId == Id);
-    protected List<RandomClassicSpecialAreaPlacement> Areas => field ??= [.. Run.SpecialAreasByZone[Id]];
-    protected List<RandomClassicFencePlacement> Fences => field ??= Layout.Fences.FindAll(fence => fence.zoneId == Id);
+        field ??= HasGroups ? Layout.ParkingPlacements.FindAll(lot => lot.zoneId == Id) : [];
+    protected List<RandomClassicSpecialAreaPlacement> Areas =>
+        field ??= HasGroups ? [.. Run.SpecialAreasByZone[Id]] : [];
+    protected List<RandomClassicFencePlacement> Fences =>
+        field ??= HasGroups ? Layout.Fences.FindAll(fence => fence.zoneId == Id) : [];
     protected List<RandomClassicWaterPlacement> Waters => field ??= Layout.Waters.FindAll(water => water.zoneId == Id);
 
     /// <summary>With their indexes in the layout.</summary>
