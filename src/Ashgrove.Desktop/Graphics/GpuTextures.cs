@@ -62,7 +62,9 @@ internal sealed unsafe class GpuTextures
         var loaded = target?.Texture ?? Upload(texture);
         Raylib.SetTextureFilter(
             loaded,
-            loaded.Mipmaps > MipmapLevels ? TextureFilter.Trilinear : TextureFilter.Bilinear
+            texture.Sampling == TextureSampling.Nearest ? TextureFilter.Point
+                : loaded.Mipmaps > MipmapLevels ? TextureFilter.Trilinear
+                : TextureFilter.Bilinear
         );
         Raylib.SetTextureWrap(loaded, TextureWrap.Clamp);
         return new Entry(loaded, target);
@@ -73,7 +75,7 @@ internal sealed unsafe class GpuTextures
     private static Texture2D Upload(Texture texture)
     {
         texture.DirtyRows = null;
-        var hasMipmaps = texture.Format == TextureFormat.Rgba;
+        var hasMipmaps = texture.HasMipmaps;
         // The GPU copies the chain, which is let go at once.
         using var chain = hasMipmaps ? texture.TakeMipmaps() : null;
         fixed (byte* pixels = chain is null ? texture.Pixels : chain.Span)

@@ -25,6 +25,11 @@ public sealed class Texture
     public int Height { get; }
     public TextureFormat Format { get; }
 
+    /// <summary>Only a smooth colour picture goes up with its smaller copies.</summary>
+    public TextureSampling Sampling { get; init; }
+
+    public bool HasMipmaps => Format == TextureFormat.Rgba && Sampling == TextureSampling.Smooth;
+
     /// <summary>The pixels; those of a picture that never changes are made anew at each call.</summary>
     public byte[] Pixels => fill is null ? pixels?.Value ?? [] : Filled(fill);
 

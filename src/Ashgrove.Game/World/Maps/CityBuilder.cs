@@ -17,9 +17,6 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
 
     private static readonly Color BorderGroundColor = Color.FromBytes(52, 61, 46);
 
-    /// <summary>How far from a boss's point its ground's shadow reaches, which a pitch's lines keep clear of.</summary>
-    public const float BossGroundClear = 0.45f * BossGroundSize;
-
     public void Build()
     {
         var tilemaps = root.AddChild("Tilemap_World");

@@ -9,17 +9,14 @@ internal sealed class DressingPainter(RandomClassicMapLayout layout, MapGrid gri
         Paint("Road Markings", roads.Lines(), order: 0);
         Paint("Road Detail", roads.Manholes(), order: 1);
         Paint("Gun Street", CityDressing.GunStreetFloor(layout), order: 0);
-        foreach (var area in layout.SpecialAreas)
-        {
-            if (area.type == RandomClassicSpecialAreaType.CommercialPlaza)
-                PavePlaza([.. CityDressing.PlazaPaving(area.bounds)]);
-            else if (area.type == RandomClassicSpecialAreaType.ParkSportsCourt)
-                SportsField.Draw(
-                    root.AddChild("Sports Field", MiddleOf(area.bounds)),
-                    area.bounds,
-                    [.. BossGrounds.Cells(layout).Values.Select(grid.CenterOf)]
-                );
-        }
+        foreach (
+            var area in layout.SpecialAreas.Where(area => area.type == RandomClassicSpecialAreaType.CommercialPlaza)
+        )
+            PavePlaza([.. CityDressing.PlazaPaving(area.bounds)]);
+        SportsField.PaintParkSportsFieldLines(
+            root.AddTilemap("Sports Fields", grid, SortingLayers.RoadPainting),
+            layout
+        );
 
         Place(root.AddChild("Parking Markings"), ParkingStalls.Of(layout));
         Place(root.AddChild("Decorations"), CityDressing.Of(layout));
@@ -51,9 +48,6 @@ internal sealed class DressingPainter(RandomClassicMapLayout layout, MapGrid gri
             );
         }
     }
-
-    private Vector2 MiddleOf(CellRect area) =>
-        grid.Origin + new Vector2(area.xMin + area.width / 2f, area.yMin + area.height / 2f) * MapGrid.CellSize;
 
     private void Paint(string name, IEnumerable<Marking> markings, int order)
     {

@@ -1,66 +1,118 @@
+using System.Collections.Immutable;
+
 namespace Ashgrove.Game.World;
 
-/// <summary>The chalk lines of a pitch, measured in cells from its centre spot.</summary>
-internal static class SportsField
+/// <summary>
+/// The chalk lines of a pitch: one picture of 23 by 15 cells, set on the middle cell of a court, made once and shared
+/// by every city.
+/// </summary>
+public static class SportsField
 {
-    /// <summary>Cells of grass left beyond the lines on each side.</summary>
-    private const float Run = 1;
-
-    private const float HalfLength = 11;
-    private const float HalfWidth = 7;
-    private const float CircleRadius = 2.5f;
-    private const float SpotRadius = 0.05f;
-    private const float LineWidth = 0.144f;
+    public const int SportsFieldPixelsPerCell = 16;
+    public const int PixelWidth = 368;
+    public const int PixelHeight = 240;
 
     /// <summary>
-    /// Lines a full-sized pitch, or a smaller one that fits the area, and leaves out the lines that would cross a boss's
-    /// ground, so that the ground reads whole.
+    /// Texture pixels to a pixel of the pitch: the camera comes close enough to a court that lines of 16 pixels a cell
+    /// would show their steps.
     /// </summary>
-    public static void Draw(Entity field, CellRect area, IReadOnlyList<Vector2> bossGrounds)
+    public const int Density = 4;
+    private const float HalfLineWidth = 1.15f;
+    private const float CentreX = PixelWidth / 2f;
+    private const float CentreY = PixelHeight / 2f;
+    private const float CentreCircleRadius = 40;
+    private const float CentreSpotRadius = 1.5f;
+
+    /// <summary>Chalk, premultiplied: (245, 245, 235) at 245 of 255.</summary>
+    private static ReadOnlySpan<byte> Chalk => [235, 235, 226, 245];
+
+    [SharedCache]
+    private static readonly Lazy<Tile> LineTile = new(MakeTile);
+
+    /// <summary>The outline, the halfway line and the goal areas of (x0, y0, x1, y1), in pixels from the lower left.</summary>
+    private static readonly ImmutableArray<(float, float, float, float)> Rectangles =
+    [
+        (8, 8, 360, 232),
+        (8, 56, 72, 184),
+        (296, 56, 360, 184),
+        (8, 88, 40, 152),
+        (328, 88, 360, 152),
+    ];
+
+    public static Tile GetParkSportsFieldLineTile() => LineTile.Value;
+
+    /// <summary>Lines each park's sports court, turned a quarter on a court that is taller than wide.</summary>
+    public static void PaintParkSportsFieldLines(Tilemap map, RandomClassicMapLayout layout)
     {
-        var isTurned = area.width < area.height;
-        var (length, width) = isTurned ? (area.height, area.width) : (area.width, area.height);
-        var scale = Math.Min(1, Math.Min(length / (2 * (HalfLength + Run)), width / (2 * (HalfWidth + Run))));
-        (field.Rotation, field.LocalScale) = (isTurned ? 90 : 0, new Vector2(MapGrid.CellSize * scale));
-        foreach (var side in new[] { -1, 1 })
+        foreach (
+            var area in layout.SpecialAreas.Where(area => area.type == RandomClassicSpecialAreaType.ParkSportsCourt)
+        )
         {
-            Box(side, depth: HalfLength, halfWidth: HalfWidth);
-            Box(side, depth: 4, halfWidth: 4);
-            Box(side, depth: 2, halfWidth: 2);
+            var bounds = area.bounds;
+            map[bounds.xMin + bounds.width / 2, bounds.yMin + bounds.height / 2] = GetParkSportsFieldLineTile() with
+            {
+                QuarterTurns = bounds.width < bounds.height ? 1 : 0,
+            };
         }
-        Circle(CircleRadius);
-        Circle(SpotRadius);
+    }
 
-        void Box(int side, float depth, float halfWidth)
+    /// <summary>Whether a point lies on the outline of a rectangle drawn <paramref name="halfWidth"/> thick.</summary>
+    public static bool IsSportsFieldRectangleLine(
+        float x,
+        float y,
+        float minimumX,
+        float minimumY,
+        float maximumX,
+        float maximumY,
+        float halfWidth
+    ) =>
+        minimumY - halfWidth <= y
+            && y <= maximumY + halfWidth
+            && (MathF.Abs(x - minimumX) <= halfWidth || MathF.Abs(x - maximumX) <= halfWidth)
+        || minimumX - halfWidth <= x
+            && x <= maximumX + halfWidth
+            && (MathF.Abs(y - minimumY) <= halfWidth || MathF.Abs(y - maximumY) <= halfWidth);
+
+    /// <summary>Whether a point of the pitch, in its pixels from the lower left, is chalk.</summary>
+    public static bool IsLine(float x, float y)
+    {
+        foreach (var (minimumX, minimumY, maximumX, maximumY) in Rectangles)
         {
-            var (goalLine, front) = (side * HalfLength, side * (HalfLength - depth));
-            Line([
-                new(goalLine, 0),
-                new(goalLine, halfWidth),
-                new(front, halfWidth),
-                new(front, -halfWidth),
-                new(goalLine, -halfWidth),
-                new(goalLine, 0),
-            ]);
+            if (IsSportsFieldRectangleLine(x, y, minimumX, minimumY, maximumX, maximumY, HalfLineWidth))
+                return true;
         }
+        var fromCentre = float.Hypot(x - CentreX, y - CentreY);
+        return 8 <= y && y <= 232 && MathF.Abs(x - CentreX) <= HalfLineWidth
+            || fromCentre * fromCentre <= CentreSpotRadius * CentreSpotRadius
+            || MathF.Abs(fromCentre - CentreCircleRadius) <= HalfLineWidth;
+    }
 
-        void Circle(float radius) =>
-            Line(Enumerable.Sequence(0, 372, 6).Select(degrees => Maths.Direction(degrees) * radius));
-
-        void Line(IEnumerable<Vector2> points)
+    private static Tile MakeTile()
+    {
+        var texture = new Texture(PixelWidth * Density, PixelHeight * Density, Fill)
         {
-            var runs = ClearOfCircles.Runs([.. points.Select(field.ToWorld)], bossGrounds, CityBuilder.BossGroundClear);
-            foreach (var run in runs)
-                field
-                    .Add(
-                        new LineView
-                        {
-                            Width = LineWidth * MapGrid.CellSize,
-                            Color = Color.FromBytes(245, 245, 235, 245),
-                            SortingLayer = SortingLayers.RoadPainting,
-                        }
-                    )
-                    .SetPoints(run);
+            Sampling = TextureSampling.Linear,
+        };
+        var sprite = new Sprite(
+            "RandomClassic_ParkSportsFieldLines_Sprite",
+            texture,
+            new Rect(0, 1, 1, -1),
+            new Vector2(PixelWidth, PixelHeight) / SportsFieldPixelsPerCell * MapGrid.CellSize,
+            new Vector2(0.5f)
+        );
+        return new Tile(sprite);
+    }
+
+    /// <summary>The texture's rows run from the top, the pitch's from the bottom.</summary>
+    private static void Fill(Span<byte> target)
+    {
+        target.Clear();
+        var (width, height) = (PixelWidth * Density, PixelHeight * Density);
+        for (var row = 0; row < height; row++)
+        for (var column = 0; column < width; column++)
+        {
+            if (IsLine((column + 0.5f) / Density, (row + 0.5f) / Density))
+                Chalk.CopyTo(target[(((height - 1 - row) * width + column) * 4)..]);
         }
     }
 }
