@@ -6,11 +6,13 @@ internal sealed class HandMadeCity
     public HandMadeCity(
         int seed,
         int size = 80,
-        RandomClassicMapSizePreset preset = RandomClassicMapSizePreset.Normal
+        RandomClassicMapSizePreset preset = RandomClassicMapSizePreset.Normal,
+        IGenerationLog? log = null
     ) =>
         Build = new(
             new(seed, RandomClassicMapConstants.GenerationVersion, size, size, new() { SizePreset = preset }),
-            new()
+            new(),
+            log
         );
 
     public CityBuild Build { get; }
