@@ -120,7 +120,8 @@ public sealed class AttackManager : Manager<AttackManager>
             old.Entity.Active = false;
             old.Entity.Destroy();
         }
-        (Attack, WeaponImage.Sprite, hasFiredThisPress) = (null, null, false);
+        // The press stays spent: a single-shot weapon taken in hand while the button is held waits for the next.
+        (Attack, WeaponImage.Sprite) = (null, null);
         PlayerGeneral.Instance.PlayerControl.WeaponDecel = 1;
         if (PlayerEquipment.Weapon is not { type: Item.ItemType.Weapon } weapon)
             return;

@@ -94,6 +94,27 @@ public class WeaponTests : Arena
         Assert.Equal(loaded - 2, Readout.Loaded);
     }
 
+    /// <summary>A weapon taken in hand while the button is held waits for a new press, even one loaded at once.</summary>
+    [Fact]
+    public void ASingleShotGunTakenInHandDuringAPressWaitsForTheNext()
+    {
+        Data.skillLevels[(int)SkillId.QuickReload] = 5;
+        Arm("pistol");
+        Game.RunUntil(() => Readout.Loaded > 0);
+        Game.Hold(Key.MouseLeft);
+        Game.Step(2);
+
+        var revolver = Arm("revolver");
+        Game.Run(0.5f);
+        Assert.Equal(revolver.rangedData.magAmount, Readout.Loaded);
+
+        Game.Release(Key.MouseLeft);
+        Game.Step(2);
+        Game.Hold(Key.MouseLeft);
+        Game.Step(2);
+        Assert.True(Readout.Loaded < revolver.rangedData.magAmount);
+    }
+
     [Theory]
     [InlineData("semi_auto_rifle", 4.2f, 5.2f)]
     [InlineData("railgun", 4.8f, 6)]
