@@ -1,36 +1,46 @@
 namespace Ashgrove.CityGen;
 
 /// <summary>Makes a zone of every parcel, and paints its ground, the sidewalks and the special terrain.</summary>
-internal sealed class ZoningPhase(CityBuild city, DistrictPlan plan) : BuildPhase(city)
+internal sealed partial class ZoningPhase(CityBuild city, DistrictPlan plan) : BuildPhase(city)
 {
     private const int MinimumTerrainSide = 6;
     private const int GardenInset = 2;
 
     private readonly ParcelMap parcels = new(city.Layout, plan);
     private readonly List<ZoneRule> basicRules = city.Profile.basicZoneRules.SortByStableId();
-    private readonly ZoneVariantSelector variants = new(city.Layout.Seed, city.Profile, city.Log);
 
     public void Run()
     {
-        var targets = AreaShares.Divide(basicRules, parcels.BasicParcels.Sum(parcel => parcel.CellCount));
+        var remainder = Profile.FindZoneRule(ZoneType.Residential)
+            ?? throw ProfileError("[RandomClassicMap] 주거 잔여 구역에 적용할 Zone Rule이 없습니다.");
+        var remainderVariants = new ZoneVariantSelector(Layout.Seed, Profile, City.Log);
         foreach (var parcel in parcels.Parcels)
         {
-            var zone = parcel.Facility is { } facility
-                ? CreateFacilityZone(facility.Instance)
-                : CreateBasicZone(parcel, SelectBasicRule(parcel, targets));
+            var zone = parcel.Facility is { } facility ? CreateFacilityZone(facility) : new Zone();
+            // Basic land is residential remainder until it is given its rule, and must be able to stand as one.
+            if (parcel.Facility is null)
+                remainderVariants.SelectZoneVariant(remainder, parcel.Id, parcel.CellCount);
             zone.id = parcel.Id;
             zone.bounds = parcel.Bounds;
             zone.buildableBounds = parcel.ShortSide > 2 ? parcel.Bounds.Inset(1) : parcel.Bounds;
             zone.cellCount = parcel.CellCount;
             Layout.Zones.Add(zone);
         }
+        AssignReservedDistrictTypes();
+        AssignBasicZoneTypes();
         PaintGround();
         foreach (var zone in Layout.Zones)
             TerrainFor(zone)?.Run();
     }
 
-    private static Zone CreateFacilityZone(RandomClassicResolvedZoneInstance instance) =>
-        new()
+    private Zone CreateFacilityZone(DistrictReservation facility)
+    {
+        var instance = Layout.GenerationPlan.GetInstance(facility.Instance.planInstanceId)
+            ?? throw Failure(
+                "[RandomClassicMap] 비주거 예약 구역의 해결된 계획 인스턴스가 없습니다. "
+                    + $"district={plan.districts.IndexOf(facility)}, type={facility.Instance.zoneType}"
+            );
+        return new()
         {
             planInstanceId = instance.planInstanceId,
             type = instance.zoneType,
@@ -41,33 +51,7 @@ internal sealed class ZoningPhase(CityBuild city, DistrictPlan plan) : BuildPhas
             isPrimary = instance.isPrimary,
             layoutStrategy = instance.layoutStrategy,
         };
-
-    private Zone CreateBasicZone(Parcel parcel, ZoneRule rule)
-    {
-        var ordinal = ZonesOf(rule).Count();
-        var variant = variants.SelectZoneVariant(rule, ordinal, parcel.CellCount);
-        return new()
-        {
-            type = rule.zoneType,
-            ruleStableId = rule.stableId,
-            instanceOrdinal = ordinal,
-            instanceRandomSalt = variants.InstanceSalt(rule, ordinal),
-            variantStableId = variant.stableId,
-            layoutStrategy = variant.layoutStrategy,
-        };
     }
-
-    /// <summary>The rule the parcel was kept for; else the fitting one that is furthest from its share; else the residential one.</summary>
-    private ZoneRule SelectBasicRule(Parcel parcel, Dictionary<ZoneRule, long> targets) =>
-        plan.basicRuleReservations.GetValueOrDefault(parcel.First)
-        ?? basicRules.Where(parcel.IsLargeEnoughFor).MaxBy(rule => Deficit(rule, targets[rule]))
-        ?? basicRules.First(rule => rule.zoneType == ZoneType.Residential);
-
-    /// <summary>In millionths of the target.</summary>
-    private long Deficit(ZoneRule rule, long target) =>
-        (target - ZonesOf(rule).Sum(zone => zone.cellCount)) * 1_000_000 / Math.Max(1, target);
-
-    private IEnumerable<Zone> ZonesOf(ZoneRule rule) => Layout.Zones.Where(zone => zone.ruleStableId == rule.stableId);
 
     private void PaintGround()
     {
