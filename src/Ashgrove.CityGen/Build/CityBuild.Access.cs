@@ -3,6 +3,7 @@ namespace Ashgrove.CityGen;
 internal sealed partial class CityBuild
 {
     private const uint StructuredZoneStream = 0x95A99B8F;
+    private const float LongBoundaryChance = 0.72f;
 
     /// <summary>The stream of a zone's floor plan. Terrain that must face the same road opens it too.</summary>
     public RandomMapStableRandom OpenZoneStream(Zone zone) =>
@@ -11,27 +12,49 @@ internal sealed partial class CityBuild
     public ZoneSide SelectHospitalVariantAccessSide(Zone zone)
     {
         var random = OpenZoneStream(zone);
-        return SelectStructuredAccessSide(zone, ref random);
+        return SelectStructuredAccessSide(zone, ref random, preferLongBoundary: true, forceLongBoundary: true);
     }
 
-    /// <summary>The longest side that touches a road; among equals the one with the most road, then a horizontal one.</summary>
-    public ZoneSide SelectStructuredAccessSide(Zone zone, ref RandomMapStableRandom random)
+    /// <summary>
+    /// A side that touches a road. Preferring the long sides keeps only the longest, unless the 72 % roll fails and
+    /// the pick is among all; forcing them skips the roll, then keeps the sides with the most road, and of those the
+    /// horizontal ones.
+    /// </summary>
+    public ZoneSide SelectStructuredAccessSide(
+        Zone zone,
+        ref RandomMapStableRandom random,
+        bool preferLongBoundary,
+        bool forceLongBoundary
+    )
     {
-        var best = Enum.GetValues<ZoneSide>()
-            .GroupBy(side =>
-                (
-                    zone.bounds.GetAccessDimensions(side).AlongLength,
-                    Roads: Layout.CountRoadCells(zone.bounds, side),
-                    IsHorizontal: !side.RunsAlongY
-                )
-            )
-            .Where(sides => sides.Key.Roads > 0)
-            .MaxBy(sides => sides.Key)
-            ?? throw Failure(
+        var candidates = Enum.GetValues<ZoneSide>()
+            .Where(side => Layout.CountRoadCells(zone.bounds, side) > 0)
+            .ToList();
+        if (candidates.Count == 0)
+            throw Failure(
                 $"[RandomClassicMap] 구조형 시설과 연결할 도로변이 없습니다. zone={zone.id}, type={zone.type}",
                 "Random(Classic) structured facility has no road access."
             );
-        return random.Pick(best.ToList());
+
+        if (preferLongBoundary)
+        {
+            if (!forceLongBoundary && !random.Chance(LongBoundaryChance))
+                return random.Pick(candidates);
+            candidates = KeepBest(candidates, side => zone.bounds.GetAccessDimensions(side).AlongLength);
+        }
+        if (forceLongBoundary && candidates.Count > 1)
+        {
+            candidates = KeepBest(candidates, side => Layout.CountRoadCells(zone.bounds, side));
+            if (candidates.Exists(side => !side.RunsAlongY))
+                candidates.RemoveAll(side => side.RunsAlongY);
+        }
+        return random.Pick(candidates);
+    }
+
+    private static List<ZoneSide> KeepBest(List<ZoneSide> sides, Func<ZoneSide, int> score)
+    {
+        var best = sides.Max(score);
+        return sides.FindAll(side => score(side) == best);
     }
 
     /// <summary>A rectangle given along a side of an area, from its low end, and inward from that side.</summary>

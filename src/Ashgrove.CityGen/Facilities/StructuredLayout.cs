@@ -30,7 +30,8 @@ internal abstract partial class StructuredLayout(CityBuild city, Zone zone) : Zo
 
     public abstract void Run();
 
-    protected void FaceLongestRoad() => Side = City.SelectStructuredAccessSide(Zone, ref random);
+    protected void FaceLongestRoad() =>
+        Side = City.SelectStructuredAccessSide(Zone, ref random, preferLongBoundary: true, forceLongBoundary: true);
 
     protected void Require(bool hasSpace, string facilityName) =>
         City.RequireStructuredSpace(Zone, hasSpace, facilityName);
