@@ -28,4 +28,29 @@ public sealed class EnergyBlastTests : Arena
         Assert.Equal(48, reached.Count);
         Assert.InRange(reached.Max(), 0.72f, 1);
     }
+
+    /// <summary>Only a burst of one damage throughout that pushes gives its centre as where the hit comes from.</summary>
+    [Theory]
+    [InlineData(true, 3, true)]
+    [InlineData(true, 0, false)]
+    [InlineData(false, 3, false)]
+    public void ABurstGivesItsCentreAsTheHitsOriginOnlyWhenItPushes(bool isImpact, float push, bool givesCentre)
+    {
+        var entity = new Entity("Struck") { Position = Origin + new Vector2(0, 3), Layer = Layers.Zombie };
+        entity.Add(new CircleCollider(0.38f));
+        var struck = entity.Add(new Struck());
+        var centre = Origin + new Vector2(0.5f, 3);
+
+        new Blast(new Strike(10, push, 0.2f, 1), Radius: 2) { IsImpact = isImpact }.Explode(centre);
+
+        var strike = Assert.Single(struck.Strikes);
+        Assert.Equal(givesCentre ? centre : null, strike.DamagePos);
+    }
+
+    private sealed class Struck : Component, IEnemyDamageable
+    {
+        public List<Strike> Strikes { get; } = [];
+
+        public void GainDamage(Strike strike) => Strikes.Add(strike);
+    }
 }

@@ -11,7 +11,9 @@ public sealed record Blast(Strike Strike, float Radius)
     /// <summary>How far the fragments of an energy blast may fly; 0 or less means the blast's radius.</summary>
     public float EnergyEffectMaxRadius { get; init; }
 
-    /// <summary>A small burst: the same damage everywhere, and no noise or jolt.</summary>
+    /// <summary>
+    /// A small burst: the same damage everywhere, and no noise or jolt. One that pushes pushes away from its centre.
+    /// </summary>
     public bool IsImpact { get; init; }
 
     /// <summary>Another player's blast, which this device only shows.</summary>
@@ -34,7 +36,7 @@ public sealed record Blast(Strike Strike, float Radius)
             var factor = IsImpact ? 1 : CentreFactor - MathF.Min(center.DistanceTo(hit.Collider.Position) / Radius, 1);
             (strike.Scaled(factor) with { KnockBackPower = strike.KnockBackPower * factor }).Hit(
                 target,
-                IsImpact ? center : null
+                IsImpact && strike.KnockBackPower > 0 ? center : null
             );
         }
     }
