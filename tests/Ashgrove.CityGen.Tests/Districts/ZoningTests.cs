@@ -29,14 +29,7 @@ public class ZoningTests
     )]
     public void ADamagedPlanOrProfileEndsTheBuild(string damage, string message, bool isProfileFault = false)
     {
-        var city = new HandMadeCity(1);
-        var plan = new DistrictPlan(city.Layout.Bounds);
-        var profile = city.Profile;
-        profile.basicZoneRules.AddRange(Rule("homes", ZoneType.Residential), Rule("shops", ZoneType.Commercial));
-        profile.zoneVariantRules.AddRange(
-            Variant("homes", ZoneType.Residential),
-            Variant("shops", ZoneType.Commercial)
-        );
+        var (city, plan) = HomesAndShops();
         var school = Facility(city, 0);
         plan.districts.Add(new(school, School));
         Damage(damage, city, plan, school);
@@ -44,6 +37,34 @@ public class ZoningTests
         var error = Assert.ThrowsAny<InvalidOperationException>(new ZoningPhase(city.Build, plan).Run);
         Assert.Equal(message, error.Message);
         Assert.Equal(isProfileFault, error is RandomClassicMapProfileException);
+    }
+
+    /// <summary>Each piece of basic land goes to the rule furthest below its share of the area.</summary>
+    [Fact]
+    public void BasicLandGoesToTheRuleFurthestBelowItsShare()
+    {
+        var (city, plan) = HomesAndShops(homesWeight: 6000, shopsWeight: 4000);
+        city.AddRoad(new(26, 0, 2, 80));
+        city.AddRoad(new(53, 0, 2, 80));
+        new ZoningPhase(city.Build, plan).Run();
+        Assert.Equal(
+            [("homes", 0, 2080), ("shops", 0, 2000), ("homes", 1, 2000)],
+            city.Layout.Zones.Select(zone => (zone.ruleStableId, zone.instanceOrdinal, zone.cellCount))
+        );
+    }
+
+    private static (HandMadeCity City, DistrictPlan Plan) HomesAndShops(int homesWeight = 5000, int shopsWeight = 5000)
+    {
+        var city = new HandMadeCity(1);
+        city.Profile.basicZoneRules.AddRange(
+            Rule("homes", ZoneType.Residential, homesWeight),
+            Rule("shops", ZoneType.Commercial, shopsWeight)
+        );
+        city.Profile.zoneVariantRules.AddRange(
+            Variant("homes", ZoneType.Residential),
+            Variant("shops", ZoneType.Commercial)
+        );
+        return (city, new DistrictPlan(city.Layout.Bounds));
     }
 
     private static void Damage(
@@ -111,13 +132,13 @@ public class ZoningTests
         return instance;
     }
 
-    private static ZoneRule Rule(string id, ZoneType type) =>
+    private static ZoneRule Rule(string id, ZoneType type, int weight) =>
         new()
         {
             stableId = id,
             randomSalt = id.Length,
             zoneType = type,
-            areaWeightBasisPoints = 5000,
+            areaWeightBasisPoints = weight,
             defaultVariantId = $"{id}.default",
         };
 
