@@ -5,6 +5,7 @@ internal static class FacilityFeature
 {
     public static void Install(Entity root)
     {
+        GunnerHazardPools.Install();
         var services = root.AddChild("Facility");
         services.Add(new ResearchFacilityPortalPursuitManager());
         if (Session.IsMultiplayer)

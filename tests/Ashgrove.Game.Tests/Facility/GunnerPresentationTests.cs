@@ -67,11 +67,6 @@ public class GunnerPresentationTests : Arena
         new()
         {
             {
-                "a gun's line",
-                parent => GunnerWarning.Strip(parent, 12, 0.05f, Color.White),
-                new(0, -0.025f, 12, 0.05f)
-            },
-            {
                 "the katana's",
                 parent => GunnerWarning.BlinkingStrip(parent, 6, 0.2f, Color.White),
                 new(0, -0.1f, 6, 0.2f)

@@ -53,6 +53,8 @@ public class GunnerTests : Arena
         AddWall(9);
         Player.PlayerGameover.Enabled = false;
         BreakTube();
+        // One physics step a frame, so that both plays meet their shots' one step of harm at the same frames.
+        Game.FrameSeconds = 0.02f;
 
         var (first, second) = (Play(), Play());
 
@@ -151,10 +153,70 @@ public class GunnerTests : Arena
         {
             Data.hp = 100;
             Game.Step();
-            foreach (var trail in Game.Scene.Root.FindAllInChildren<FadingLine>().Where(line => line.IsRunning))
-                colours.Add(trail.Line.Color with { A = 1 });
+            foreach (var shot in Game.Scene.Root.FindAllInChildren<GunnerBullet>().Where(shot => shot.Entity.Active))
+                colours.Add(shot.ActiveVisualColor);
         }
         Assert.Equal(isPurple ? new Color(0.62f, 0.14f, 0.95f) : new Color(1, 0, 0), Assert.Single(colours));
+    }
+
+    [Fact]
+    public void TheMp4sSweepSoundsWithThePistolsReport()
+    {
+        BreakTube();
+        Player.Teleport(Origin, 0);
+        Boss.Entity.Position = Origin + new Vector2(0, 6);
+        var routine = Boss.PlayPattern(GunnerPattern.Mp4, seed: 7, HammerLeap.Between(Boss.Position, Origin));
+        var heard = new HashSet<string>();
+        while (routine.IsRunning)
+        {
+            Data.hp = 100;
+            Game.Step();
+            heard.UnionWith(Mixer.Current.Voices.Select(voice => voice.Clip.Name));
+        }
+        Assert.Contains("shot_pistol", heard);
+        Assert.DoesNotContain("shot_smg", heard);
+    }
+
+    /// <summary>The aimed shot ends as it fires, so the rifle's next dash sets off in the frame after.</summary>
+    [Fact]
+    public void TheRiflesNextDashSetsOffTheFrameAfterItsShot()
+    {
+        BreakTube();
+        Player.Teleport(Origin, 0);
+        Boss.Entity.Position = Origin + new Vector2(0, 6);
+        Boss.PlayPattern(GunnerPattern.SemiAutoRifle, seed: 7, HammerLeap.Between(Boss.Position, Origin));
+        Game.RunUntil(
+            () =>
+            {
+                Data.hp = 100;
+                return Mixer.Current.Voices.Any(voice => voice.IsPlaying && voice.Clip.Name == "shot_rifle");
+            },
+            withinSeconds: 2
+        );
+        var shotFrom = Boss.Position;
+        Game.Step();
+        Assert.NotEqual(shotFrom, Boss.Position);
+    }
+
+    [Fact]
+    public void EverythingHeThrewGoesBackToItsPoolWhenHeLeaves()
+    {
+        BreakTube();
+        Player.PlayerGameover.Enabled = false;
+        Player.Teleport(Origin, 0);
+        Boss.Entity.Position = Origin + new Vector2(0, 6);
+        Boss.PlayPattern(GunnerPattern.FlameArrow, seed: 7, HammerLeap.Between(Boss.Position, Origin));
+        Game.Run(3.2f);
+        var thrown = Game.Scene.Root.FindAllInChildren<GunnerHazard>().Where(hazard => hazard.Entity.Active).ToList();
+        Assert.Contains(thrown, hazard => hazard is GunnerFlame);
+        Assert.Contains(thrown, hazard => hazard is GunnerArrow);
+        Assert.Equal(thrown.Count, GunnerEncounterHazardRegistry.Count);
+
+        WorldSpatialContextService.ResetToSurface();
+        Game.Step(2);
+        Assert.Null(Encounter.Instance.Boss);
+        Assert.Equal(0, GunnerEncounterHazardRegistry.Count);
+        Assert.All(thrown, hazard => Assert.False(hazard.Entity.Active || hazard.Entity.IsDestroyed));
     }
 
     [Theory]

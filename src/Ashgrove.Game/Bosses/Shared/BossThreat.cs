@@ -10,7 +10,7 @@ public sealed class BossThreat : Component
     private const float DegreesPerFanPoint = 15;
 
     /// <summary>The outline, a closed loop in the entity's own units.</summary>
-    public required Vector2[] Outline { get; init; }
+    public required Vector2[] Outline { get; set; }
 
     /// <summary>What the player is sent to find is kept in sight wherever it lies, not only near him.</summary>
     public bool IsSought { get; init; }

@@ -12,6 +12,7 @@ public sealed partial class GunnerMovement
     private const float Mp4AttackRange = 21;
     private const float Mp4SweepAngle = 345;
     private const int Mp4Bullets = 59;
+    private const float Mp4AttackInterval = 0.017f;
     private const float ShotgunAttackAngle = 60;
 
     private static readonly Color BulletColor = new(1, 0, 0);
@@ -21,6 +22,9 @@ public sealed partial class GunnerMovement
     private Color bulletColor = BulletColor;
 
     private Item Gun => WeaponOf(LastPatternNumber);
+
+    /// <summary>The pistol's report, which the MP4's sweep and every predicted burst sound with too.</summary>
+    private static string? PistolShotClip => WeaponOf(GunnerPattern.Pistol).weaponSound;
 
     /// <summary>In the second phase the rifle's, the machine gun's and the MP4's shots are purple.</summary>
     private static Color BulletColorOf(GunnerPattern pattern, bool isSecondPhase) =>
@@ -36,18 +40,32 @@ public sealed partial class GunnerMovement
 
     private IEnumerable<Wait> PistolScript()
     {
+        var damage = GetGunDamage(Gun);
         yield return Wait.Seconds(0.2f);
-        StartRoutine(ShootPredictiveBurst(0, PistolWarningDuration, 1, PistolAttackRange));
+        StartRoutine(ShootPredictiveBurst(0, PistolWarningDuration, 1, 0, PistolAttackRange, damage));
         yield return Wait.Seconds(0.5f);
         yield return SmoothTargetDash();
         speed.Rotate = AgileRotateSpeed;
-        StartRoutine(ShootPredictiveBurst(0.1f, PistolWarningDuration, 2, PistolAttackRange));
+        StartRoutine(ShootPredictiveBurst(0.1f, PistolWarningDuration, 2, 0.2f, PistolAttackRange, damage));
         yield return Wait.Seconds(0.75f);
         LookTarget();
         speed.Rotate = 0;
         yield return SmoothTargetDash();
         speed = (90, 2);
-        StartRoutine(ShootBulletForTime(0.1f, PistolWarningDuration, 0.2f, 5, 0, PistolAttackRange));
+        StartRoutine(
+            ShootBulletForTime(
+                0.1f,
+                PistolWarningDuration,
+                0.2f,
+                1,
+                1,
+                0,
+                PistolAttackRange,
+                damage,
+                PistolShotClip,
+                null
+            )
+        );
         yield return Wait.Seconds(1.6f);
     }
 
@@ -62,7 +80,9 @@ public sealed partial class GunnerMovement
                 SetRootPosition(Vector2.Lerp(start, Target.Position + side * 10, progress))
             );
             LookTarget();
-            yield return Wait.For(ShootBulletOnce(0.2f, pace * (shot == 0 ? 0.25f : 0.3f), 21.6f));
+            yield return Wait.For(
+                ShootBulletOnce(0.2f, pace * (shot == 0 ? 0.25f : 0.3f), 1, 0, 21.6f, GetGunDamage(Gun), bulletColor)
+            );
         }
         hurtsByContact = true;
         yield return Wait.Seconds(1);
@@ -71,10 +91,9 @@ public sealed partial class GunnerMovement
     private IEnumerable<Wait> MachineGunScript(bool isSecondPhase)
     {
         speed = (90, 2);
+        var (firstShot, pace, range) = isSecondPhase ? (1.2f, 0.04f, 21.84f) : (2, 0.08f, 16.8f);
         StartRoutine(
-            isSecondPhase
-                ? ShootBulletForTime(0, 1.2f, 0.04f, 81, 6, 21.84f)
-                : ShootBulletForTime(0, 2, 0.08f, 41, 6, 16.8f)
+            ShootBulletForTime(0, firstShot, pace, 3.2f, 1, 6, range, GetGunDamage(Gun), Gun.weaponSound, bulletColor)
         );
         yield return Wait.Seconds(6);
     }
@@ -82,6 +101,7 @@ public sealed partial class GunnerMovement
     /// <summary>Shots all round, but for one gap that the warning shows.</summary>
     private IEnumerable<Wait> ShootMp4RadialSweep(bool causesBleeding)
     {
+        var damage = GetGunDamage(Gun);
         var safeCenterAngle = PatternRandomRange(0, 360);
         var start = safeCenterAngle + (360 - Mp4SweepAngle) / 2;
         SetRootRotation(start);
@@ -95,19 +115,17 @@ public sealed partial class GunnerMovement
         GunnerWarning.AddMp4Threats(threats, Mp4AttackRange);
         try
         {
-            var startTime = Time.Now;
-            for (var bullet = 0; bullet < Mp4Bullets; bullet++)
+            // The sweep's own clock, which starts with it and grows by each frame's time after that frame's shots.
+            var (bullet, clock) = (0, 0f);
+            while (true)
             {
-                while (Time.Now < startTime + bullet * 0.017f)
-                    yield return Wait.NextFrame;
+                for (; bullet < Mp4Bullets && bullet * Mp4AttackInterval <= clock; bullet++)
+                    FireMp4Bullet(start + Mp4SweepAngle * bullet / (Mp4Bullets - 1), damage, causesBleeding);
                 threats.Position = Position;
-                var angle = start + Mp4SweepAngle * bullet / (Mp4Bullets - 1);
-                SetRootRotation(angle);
-                if (Shoot(Position, angle, Mp4AttackRange, volume: 0.55f) is not { } player)
-                    continue;
-                player.PlayerBuffManager.ApplyBuff(BuffEnum.Decel, 5, 8);
-                if (causesBleeding)
-                    player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Bleeding, 3, 4);
+                if (bullet == Mp4Bullets)
+                    break;
+                clock += Time.Delta;
+                yield return Wait.NextFrame;
             }
             yield return Wait.Seconds(1.1f);
         }
@@ -117,9 +135,33 @@ public sealed partial class GunnerMovement
         }
     }
 
+    /// <summary>One shot of the sweep, from the Gunner himself, which slows and in his second phase bleeds.</summary>
+    private void FireMp4Bullet(float angle, float damage, bool causesBleeding)
+    {
+        SetRootRotation(angle);
+        FireBullet(Position, angle)
+            .ConfigureArea(
+                Mp4AttackRange,
+                GunAttackWidth,
+                damage,
+                configuredWillApplyDecel: true,
+                configuredDecelDuration: 5,
+                configuredDecelLevel: 8,
+                configuredWillApplyBleeding: causesBleeding,
+                configuredBleedingDuration: 3,
+                configuredBleedingLevel: 4,
+                configuredColorOverride: bulletColor
+            );
+        PlayBossSound(PistolShotClip, 0.55f);
+    }
+
     private IEnumerable<Wait> ShootSemiAutoShotgunPattern()
     {
-        var (range, pellets) = (Gun.rangedData.effectiveRange * 1.5f, Math.Max(1, 2 * Gun.rangedData.pelletAmount));
+        var (range, pellets, damage) = (
+            Gun.rangedData.effectiveRange * 1.5f,
+            Math.Max(1, 2 * Gun.rangedData.pelletAmount),
+            GetGunDamage(Gun)
+        );
         for (var burst = 0; burst < 3; burst++)
         {
             StartRoutine(Lunge());
@@ -130,12 +172,12 @@ public sealed partial class GunnerMovement
             for (var shot = 0; shot < 3; shot++)
             {
                 for (var pellet = 0; pellet < pellets; pellet++)
-                    Shoot(
-                        Muzzle,
-                        Entity.Rotation + PatternRandomRange(-ShotgunAttackAngle, ShotgunAttackAngle) / 2,
-                        range,
-                        volume: pellet == 0 ? 0.9f : 0
-                    );
+                    FireBullet(
+                            Muzzle,
+                            Entity.Rotation + PatternRandomRange(-ShotgunAttackAngle, ShotgunAttackAngle) / 2
+                        )
+                        .ConfigureArea(range, GunAttackWidth, damage);
+                PlayBossSound(Gun.weaponSound, 0.9f);
                 yield return Wait.Seconds(shot < 2 ? 0.2f : 0);
             }
         }
@@ -155,80 +197,122 @@ public sealed partial class GunnerMovement
         return Dash(() => angle, 0.5f, 9);
     }
 
-    /// <summary>Aims where the target will be when the warning ends, and holds that line.</summary>
-    private IEnumerable<Wait> ShootPredictiveBurst(float delay, float warning, int shots, float range)
+    /// <summary>Aims where the target will be when the warning ends, and holds that line for every shot.</summary>
+    private IEnumerable<Wait> ShootPredictiveBurst(
+        float delay,
+        float warning,
+        int shots,
+        float interval,
+        float range,
+        float damage
+    )
     {
         yield return Wait.Seconds(delay);
         var aim = (PredictedTarget(warning) - Position).Angle;
         var rotateSpeed = speed.Rotate;
-        speed.Rotate = 0;
         SetRootRotation(aim);
-        var muzzle = Muzzle;
-        yield return GunnerWarning
-            .Strip(hazards, range, GunAttackWidth, Color.White)
-            .Show(warning, () => (muzzle, aim));
+        speed.Rotate = 0;
+        var strip = LayWarning(Muzzle, aim, range, warning);
+        yield return Wait.Seconds(warning);
+        strip.ReleaseObject();
         for (var shot = 0; shot < shots; shot++)
         {
-            Shoot(Muzzle, aim, range, volume: shots == 1 ? 0.9f : 0.75f);
-            yield return Wait.Seconds(shot + 1 < shots ? 0.2f : 0);
+            FireBullet(Muzzle, aim).ConfigureArea(range, GunAttackWidth, damage);
+            PlayBossSound(PistolShotClip, shots == 1 ? 0.9f : 0.75f);
+            if (shot + 1 < shots)
+                yield return Wait.Seconds(interval);
         }
         speed.Rotate = rotateSpeed;
     }
 
     /// <summary>
-    /// Aims from the muzzle where the target will be when the warning ends, and fires from where the warning lay, while
-    /// the Gunner goes on turning.
+    /// Aims each warning from the muzzle where the target will be when it ends, and fires from where the warning lay,
+    /// while the Gunner goes on turning.
     /// </summary>
-    private IEnumerable<Wait> ShootBulletOnce(float delay, float warning, float range)
+    private IEnumerable<Wait> ShootBulletOnce(
+        float delay,
+        float warning,
+        int amount,
+        float spread,
+        float range,
+        float damage,
+        Color? color
+    )
     {
         yield return Wait.Seconds(delay);
-        var from = Muzzle;
-        var aim = (PredictedTarget(warning) - from).Angle;
-        yield return GunnerWarning.Strip(hazards, range, GunAttackWidth, Color.White).Show(warning, () => (from, aim));
-        Shoot(from, aim, range, volume: 0.9f);
-        yield return Wait.NextFrame;
+        var strips = new GunnerWarnBullet[amount];
+        for (var index = 0; index < amount; index++)
+        {
+            var from = Muzzle;
+            // The spread is drawn even when it is nothing, so that every device keeps the same stream.
+            var aim = (PredictedTarget(warning) - from).Angle + PatternRandomRange(-spread, spread);
+            strips[index] = LayWarning(from, aim, range, warning);
+        }
+        yield return Wait.Seconds(warning);
+        foreach (var strip in strips)
+        {
+            var bullet = FireBullet(strip.Position, strip.Entity.Rotation + 90);
+            strip.ReleaseObject();
+            bullet.ConfigureArea(range, GunAttackWidth, damage, configuredColorOverride: color);
+        }
+        PlayBossSound(Gun.weaponSound, 0.9f);
     }
 
     private Vector2 PredictedTarget(float seconds) =>
         Target.Position + (Target.Find<Body>()?.ActualVelocity ?? default) * seconds;
 
-    /// <summary>A stream that follows the Gunner's turning.</summary>
+    /// <summary>A stream that follows the Gunner's turning, for as long as the shots' pace adds up to its time.</summary>
     private IEnumerable<Wait> ShootBulletForTime(
         float delay,
         float warning,
         float interval,
-        int shots,
+        float duration,
+        int amount,
         float spread,
-        float range
+        float range,
+        float damage,
+        string? clip,
+        Color? color
     )
     {
         yield return Wait.Seconds(delay);
-        yield return GunnerWarning
-            .Strip(hazards, range, GunAttackWidth, Color.White)
-            .Show(warning, () => (Muzzle, Entity.Rotation));
-        for (var shot = 0; shot < shots; shot++)
+        var strip = LayWarning(Muzzle, Entity.Rotation, range, warning);
+        for (var shown = 0f; shown < warning; shown += Time.Delta)
         {
-            Shoot(Muzzle, Entity.Rotation + PatternRandomRange(-spread, spread), range, volume: 0.65f);
+            (strip.Entity.Position, strip.Entity.Rotation) = (Muzzle, Entity.Rotation - 90);
+            yield return Wait.NextFrame;
+        }
+        strip.ReleaseObject();
+        for (var elapsed = 0f; elapsed < duration; elapsed += interval)
+        {
+            for (var shot = 0; shot < amount; shot++)
+            {
+                var angle = Entity.Rotation + (spread > 0 ? PatternRandomRange(-spread, spread) : 0);
+                FireBullet(Muzzle, angle).ConfigureArea(range, GunAttackWidth, damage, configuredColorOverride: color);
+            }
+            PlayBossSound(clip, 0.65f);
             yield return Wait.Seconds(interval);
         }
     }
 
-    /// <returns>The player it hit, if any.</returns>
-    private PlayerGeneral? Shoot(Vector2 from, float angle, float range, float volume)
+    /// <summary>A warning strip from a point along an aim, which fades in over its time.</summary>
+    private static GunnerWarnBullet LayWarning(Vector2 from, float aim, float range, float seconds)
     {
-        Effects.Trail(from, from + Maths.Direction(angle) * range, bulletColor, width: 1.5f, seconds: 0.35f);
-        PlayBossSound(Gun.weaponSound, volume);
-        var player = PlayerInStrip(from, angle, range, GunAttackWidth);
-        player?.PlayerStatus.DamagePlayer(GetGunDamage(Gun), from, willIgnoreHitCooldown: true);
-        return player;
+        var strip = TakeHazard<GunnerWarnBullet>(GunnerWarnBullet.PoolKey, from, aim - 90);
+        strip.ConfigureArea(range, GunAttackWidth, seconds);
+        return strip;
     }
 
-    private static PlayerGeneral? PlayerInStrip(Vector2 from, float angle, float length, float width)
+    /// <summary>A shot from a point along an aim, for the caller to configure.</summary>
+    private static GunnerBullet FireBullet(Vector2 from, float aim) =>
+        TakeHazard<GunnerBullet>(GunnerBullet.PoolKey, from, aim - 90);
+
+    /// <summary>An attack object from its pool, at a pose, counted among the hazards that go back when he leaves.</summary>
+    private static T TakeHazard<T>(string key, Vector2 position, float rotation)
+        where T : GunnerHazard
     {
-        if (PlayerTargets.Character is not { } player)
-            return null;
-        var local = (player.Position - from).Rotated(-angle);
-        var nearest = Vector2.Clamp(local, new(0, -width / 2), new(length, width / 2));
-        return local.IsWithin(PlayerFeature.Radius, nearest) ? player : null;
+        var hazard = ObjectPoolManager.Spawn<T>(key, position, rotation);
+        GunnerEncounterHazardRegistry.Register(hazard);
+        return hazard;
     }
 }

@@ -175,7 +175,7 @@ public sealed partial class GunnerMovement
         {
             SetRootRotation(boundary - FlameSweepAngle * progress);
             for (; flames <= progress * Flames; flames++)
-                GunnerFlame.Throw(hazards, Position, boundary - FlameSweepAngle * flames / Flames);
+                SpawnGunnerFlame(boundary - FlameSweepAngle * flames / Flames);
         });
         StopBossLoop();
         yield return Wait.Seconds(0.3f);
@@ -185,8 +185,22 @@ public sealed partial class GunnerMovement
         for (var arrow = 0; arrow < 3; arrow++)
         {
             yield return Wait.Seconds(0.5f);
-            GunnerArrow.Launch(hazards, Muzzle, Target.Position);
+            TakeHazard<GunnerArrow>(GunnerArrow.PoolKey, Muzzle, Entity.Rotation - 90).Launch(Target.Position);
+            Sfx.PlayAt("shot_bow", Muzzle);
         }
         yield return Wait.Seconds(0.5f);
+    }
+
+    /// <summary>A flame from the muzzle along a direction, the way the sweep has just turned him.</summary>
+    private void SpawnGunnerFlame(float angle) =>
+        TakeHazard<GunnerFlame>(GunnerFlame.PoolKey, Position + Maths.Direction(angle), angle - 90);
+
+    private static PlayerGeneral? PlayerInStrip(Vector2 from, float angle, float length, float width)
+    {
+        if (PlayerTargets.Character is not { } player)
+            return null;
+        var local = (player.Position - from).Rotated(-angle);
+        var nearest = Vector2.Clamp(local, new(0, -width / 2), new(length, width / 2));
+        return local.IsWithin(PlayerFeature.Radius, nearest) ? player : null;
     }
 }

@@ -171,6 +171,7 @@ public sealed partial class GunnerMovement : Component
         (speed, hurtsByContact) = ((0, 0), false);
         BossHpBar.Existing?.ClearWeaponIcon();
         CleanUp();
+        GunnerEncounterHazardRegistry.ReleaseAll();
     }
 
     protected override void OnCreate()

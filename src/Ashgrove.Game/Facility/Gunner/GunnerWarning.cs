@@ -6,24 +6,11 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
     private const float DegreesPerSegment = 4;
     private const float LeastWidth = 0.08f;
     private const float FaintAlpha = 0.15f;
-    private const float MaximumWarningAlpha = 0.8f;
 
     /// <summary>How far out from the Gunner, in world units, a fight's view shows the MP4's safe gap.</summary>
     private const float Mp4GapSeen = 6;
 
     private static readonly Color Red = new(1, 0, 0);
-
-    /// <summary>A strip ahead, which fades in from nothing.</summary>
-    public static GunnerWarning Strip(Entity parent, float length, float width, Color color)
-    {
-        var root = parent.AddChild("Warning");
-        var strip = Glowing(
-            root.AddChild("Strip", new Vector2(length / 2, 0)),
-            new SpriteView(Sprite.White) { Size = new(length, MathF.Max(width, LeastWidth)) }
-        );
-        root.Add(BossThreat.Strip(length, width));
-        return new(root, progress => strip.Color = color.WithAlpha(MaximumWarningAlpha * progress * color.A));
-    }
 
     /// <summary>A strip ahead that blinks twice, from faint to the colour's full strength.</summary>
     public static GunnerWarning BlinkingStrip(Entity parent, float length, float width, Color color)

@@ -211,13 +211,14 @@ public sealed class GunnerRoomTests : RoomTest
         // His shortest warning lies on the floor for three tenths of a second: a look every tenth sees each one. He
         // draws his next pattern from the room's random values, so the MP4 may come only after many others: the
         // limit is a guard against a hang, far beyond when it comes.
-        for (var look = 0; look < MostLookingSeconds * 10 && !marked.All(set => set.Contains(Mp4Ring)); look++)
+        var lines = new HashSet<string> { GunnerWarnBullet.PoolKey, Mp4Ring };
+        for (var look = 0; look < MostLookingSeconds * 10 && !marked.All(set => set.IsSupersetOf(lines)); look++)
         {
             Room.Run(0.1f);
             foreach (var (game, index) in ((int, int)[])[(0, 0), (Guest, 1)])
                 Room.In(game, () => marked[index].UnionWith(Warnings(game, drawn)));
         }
-        Assert.All(marked, set => Assert.Superset(new HashSet<string> { "Warning", Mp4Ring }, set));
+        Assert.All(marked, set => Assert.Superset(lines, set));
     }
 
     [Fact]
@@ -343,8 +344,9 @@ public sealed class GunnerRoomTests : RoomTest
         drawn.Clear();
         Room.Game(game).Scene.Root.FindAllInChildren(drawn);
         return drawn
+            .Where(renderer => renderer.Entity.IsActiveInScene)
             .Select(renderer => renderer.Entity.Parent?.Name ?? "")
-            .Where(name => name.Contains("Warning", StringComparison.Ordinal))
+            .Where(name => name.Contains("Warning", StringComparison.Ordinal) || name == GunnerWarnBullet.PoolKey)
             .ToList();
     }
 

@@ -1,8 +1,9 @@
 namespace Ashgrove.Game.Facility;
 
 /// <summary>A burning patch of ground that a burning arrow leaves. Flames rise over it in batches until it dies out.</summary>
-public sealed class GunnerBlaze : Component
+public sealed class GunnerBlaze : GunnerHazard
 {
+    public const string PoolKey = "Gunner_Blaze1";
     public const float DefaultDuration = 5;
     private const float AuthoredRadius = 1.5f;
     private const int FlamePartsPerBatch = 32;
@@ -17,32 +18,33 @@ public sealed class GunnerBlaze : Component
     private readonly float[] flamePartInitialDelays = new float[FlamePartsPerBatch];
     private bool flamePartsStarted;
 
-    public required float Duration { get; init; }
+    public static Template Template { get; } = new(PoolKey, root =>
+        {
+            var patch = root.Add(
+                new SpriteView("effects/blaze")
+                {
+                    Size = new Vector2(AuthoredRadius * 2),
+                    SortingLayer = SortingLayers.Decals,
+                    Shading = Shading.Plain,
+                }
+            );
+            root.Add(
+                new GunnerBlaze
+                {
+                    Fire = root.Add(new GunnerFire(AuthoredRadius)),
+                    FlameParts = root.AddChild("FlamePart")
+                        .Add(Effects.FlameParts(patch.SortingLayer, patch.Order + 1)),
+                }
+            );
+        });
+
     public required GunnerFire Fire { get; init; }
     public required Particles FlameParts { get; init; }
 
-    internal int FlamePartCount { get; private set; }
+    /// <summary>How long a blaze burns, from when it is taken; a pool's copies all burn as long.</summary>
+    internal float Duration { get; set; } = DefaultDuration;
 
-    public static GunnerBlaze Spawn(Entity parent, float duration = DefaultDuration)
-    {
-        var root = parent.AddChild("Gunner_Blaze1");
-        var patch = root.Add(
-            new SpriteView("effects/blaze")
-            {
-                Size = new Vector2(AuthoredRadius * 2),
-                SortingLayer = SortingLayers.Decals,
-                Shading = Shading.Plain,
-            }
-        );
-        return root.Add(
-            new GunnerBlaze
-            {
-                Duration = duration,
-                Fire = root.Add(new GunnerFire(AuthoredRadius)),
-                FlameParts = root.AddChild("FlamePart").Add(Effects.FlameParts(patch.SortingLayer, patch.Order + 1)),
-            }
-        );
-    }
+    internal int FlamePartCount { get; private set; }
 
     /// <summary>Places and sizes the blaze. The first call also sounds it and lights its flames; later ones only move it.</summary>
     public void InitializeAt(Vector2 position, float radiusScaleMultiplier)
@@ -56,7 +58,12 @@ public sealed class GunnerBlaze : Component
         StartRoutine(RaiseFlames());
     }
 
-    protected override void OnEnable() => Entity.Destroy(Duration);
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        (Entity.LocalScale, Fire.Radius, flamePartsStarted, FlamePartCount) = (Vector2.One, AuthoredRadius, false, 0);
+        After(Duration, ReleaseObject);
+    }
 
     /// <summary>Each batch spreads its flames over its first moment, and none is begun that would outlive the blaze.</summary>
     private IEnumerable<Wait> RaiseFlames()

@@ -1,8 +1,9 @@
 namespace Ashgrove.Game.Facility;
 
 /// <summary>A flame thrown ahead: it runs forward, stops, and scatters flame pieces about itself until it dies out.</summary>
-public sealed class GunnerFlame : Component
+public sealed class GunnerFlame : GunnerHazard
 {
+    public const string PoolKey = "Gunner_Flame1";
     private const float Speed = 9;
     private const float MoveTime = 5 / Speed;
     private const float Duration = 5;
@@ -13,18 +14,17 @@ public sealed class GunnerFlame : Component
 
     private float spd;
 
-    public static void Throw(Entity parent, Vector2 from, float angle)
-    {
-        var flame = parent.AddChild("Flame", from + Maths.Direction(angle));
-        flame.Rotation = angle - 90;
-        flame.Add(new GunnerFire(Radius));
-        flame.Add(new GunnerFlame());
-    }
+    public static Template Template { get; } = new(PoolKey, root =>
+        {
+            root.Add(new GunnerFire(Radius));
+            root.Add(new GunnerFlame());
+        });
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         spd = Speed;
-        Entity.Destroy(Duration);
+        After(Duration, ReleaseObject);
         After(MoveTime, () => spd = 0);
         Every(MakePartDelay, ScatterParts);
     }
