@@ -34,6 +34,45 @@ public sealed class FinalBossTests : FinalBossArena
         Assert.True(Data.hp <= hp - 10);
     }
 
+    /// <summary>Each phase-one pattern waits a frame before its first step.</summary>
+    [Fact]
+    public void ThePhaseOnePatternsBeginAFrameAfterTheyAreStarted()
+    {
+        BeginFight();
+        Movement.StopPatterns();
+        Movement.StartRoutine(Movement.Pattern1());
+        var warning = Movement.arms[0].warningObjectRenderer;
+        Assert.Equal(0, warning.Color.A);
+        Game.Step();
+        Assert.Equal(0.8f, warning.Color.A);
+
+        Movement.StopPatterns();
+        Game.Step();
+        Movement.StartRoutine(Movement.Pattern2());
+        Assert.DoesNotContain(Mixer.Current.Voices, voice => voice.IsPlaying && voice.Clip.Name == "final_whirl");
+        Game.Step();
+        Assert.Contains(Mixer.Current.Voices, voice => voice.IsPlaying && voice.Clip.Name == "final_whirl");
+    }
+
+    [Fact]
+    public void TheFlowersAreTakenAwayTheLastSownFirst()
+    {
+        BeginSecondPhase();
+        var flowers = Game.Scene.Root.FindAllInChildren<FBossFlowerBody>();
+        Assert.True(flowers.Count >= 4);
+        var gone = new List<FBossFlowerBody>();
+        foreach (var flower in flowers)
+            flower.Entity.Add(new WhenGone(() => gone.Add(flower)));
+        Boss.Entity.Destroy();
+        Game.Step(2);
+        Assert.Equal(Enumerable.Reverse(flowers), gone);
+    }
+
+    private sealed class WhenGone(Action gone) : Component
+    {
+        protected override void OnDestroy() => gone();
+    }
+
     [Fact]
     public void SporesSeekThePlayerAndNeedlesFlyOut()
     {

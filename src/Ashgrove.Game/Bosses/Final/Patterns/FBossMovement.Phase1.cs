@@ -18,6 +18,7 @@ public sealed partial class FBossMovement
     /// <summary>Aims an arm at the player, strikes out with all five and sweeps the room.</summary>
     public IEnumerable<Wait> Pattern1()
     {
+        yield return Wait.NextFrame;
         yield return Wait.For(Aim(armIndex: Rng.Range(0, arms.Count)));
 
         Sfx.Play("final_strike");
@@ -36,6 +37,7 @@ public sealed partial class FBossMovement
     /// <summary>Whirls and sprays needles.</summary>
     public IEnumerable<Wait> Pattern2()
     {
+        yield return Wait.NextFrame;
         Shake(seconds: 3, intensity: 0.06f);
         yield return SpinUp(startRate: 0, acceleration: 80, seconds: 3);
 
@@ -53,6 +55,7 @@ public sealed partial class FBossMovement
     /// <summary>Lets a spore loose from the tip of each arm.</summary>
     public IEnumerable<Wait> Pattern3()
     {
+        yield return Wait.NextFrame;
         yield return SlideArms(0, SporeArmLength, seconds: 0.4f);
         yield return Wait.Seconds(0.6f);
         Sfx.Play("final_spores");

@@ -86,10 +86,11 @@ public sealed partial class FBossMovement
             SpecialFlower = flower;
     }
 
+    /// <summary>Takes the flowers away without their bugs, the last sown first.</summary>
     private void ClearFlowers()
     {
-        foreach (var flower in m_Flowers)
-            flower.OrNull()?.DestroyActions(willSpawnBugs: false);
+        for (var index = m_Flowers.Count - 1; index >= 0; index--)
+            m_Flowers[index].OrNull()?.DestroyActions(willSpawnBugs: false);
         m_Flowers.Clear();
         SpecialFlower = null;
         FinalBossTimer.Existing?.SetText("");
