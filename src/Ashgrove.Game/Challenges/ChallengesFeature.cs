@@ -6,7 +6,7 @@ internal static class ChallengesFeature
     public static void Install(Entity root)
     {
         var coldWave = root.AddChild("ColdWaveController");
-        coldWave.Add(new ColdWaveController());
+        coldWave.Add(new ColdWaveController { FrameBudget = coldWave.Add(new FrameBudget()) });
         coldWave.Add(new ColdExposureController());
         coldWave.Add(new ColdColorGrade());
         Snowfall.Template.Spawn(coldWave);

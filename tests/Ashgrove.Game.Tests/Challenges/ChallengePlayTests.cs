@@ -39,6 +39,48 @@ public class ChallengePlayTests : Arena
         Assert.Equal(cures, !Buffs.HasBuff(BuffEnum.Bleeding));
     }
 
+    /// <summary>Over three quarters of its frame's time it draws lighter, and only under half again in full.</summary>
+    [Fact]
+    public void AFrameBudgetThatIsOverspentLightensTheSnowUntilItIsHalfUsedAgain()
+    {
+        var budget = ColdWaveController.Instance.FrameBudget;
+        budget.Enabled = false;
+        foreach (var (share, isReduced) in ((float, bool)[])[(0.7f, false), (0.8f, true), (0.6f, true), (0.45f, false)])
+        {
+            for (var frame = 0; frame < 60; frame++)
+                budget.Sample(share / 30, 1 / 30f);
+            Assert.Equal(isReduced, budget.IsReduced);
+            Assert.Equal(isReduced, ColdWaveController.UseReducedSnowRendering);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 420, Shading.Lit)]
+    [InlineData(true, 280, Shading.Plain)]
+    public void SnowFallsLighterAndUnlitOnADeviceThatCannotKeepItsFrameRate(
+        bool isOverBudget,
+        int flakesPerSecond,
+        Shading shading
+    )
+    {
+        Set(ChallengeType.ColdWave, ChallengeLevel.Extinction);
+        ColdWaveSystem.SetPrecipitationDuration(Data, 600, severeSnowfall: false);
+        var budget = ColdWaveController.Instance.FrameBudget;
+        budget.Enabled = false;
+        for (var frame = 0; frame < 60; frame++)
+            budget.Sample(isOverBudget ? 1 : 0, 1);
+        var snowfall = Game.Scene.Root.FindAllInChildren<Snowfall>().Single();
+        Game.Run(0.5f);
+
+        var emitted = snowfall.EmittedFlakes;
+        Game.Run(1);
+        Assert.InRange(snowfall.EmittedFlakes - emitted, flakesPerSecond - 2, flakesPerSecond + 2);
+        Assert.Equal(shading, snowfall.Flakes.Shading);
+        Assert.All(snowfall.Flakes.Alive.ToArray(), flake =>
+            Assert.True(flake.Lifetime <= (isOverBudget ? 2.6f : 3.8f))
+        );
+    }
+
     [Fact]
     public void NothingThatAFightDrawsGivesAwayAHiddenZombie()
     {

@@ -81,7 +81,7 @@ internal sealed class SnowStage : IDisposable
     {
         root.Add(new OtherDataManager());
         root.Add(new DataManager { mode = DataManager.Mode.SinglePlayer, Enabled = false }).TryLoad();
-        root.Add(new ColdWaveController());
+        root.Add(new ColdWaveController { FrameBudget = root.Add(new FrameBudget()) });
         root.AddChild("Camera").Add(new Camera());
         var ground = root.AddChild("Tilemap_World").AddChild("Ground").Add(new Tilemap(cellSize: 1));
         foreach (var (x, y) in CellCenters.Select(ground.CellAt))

@@ -21,6 +21,11 @@ public sealed class ColdWaveController : Manager<ColdWaveController>
         && snowField.IsSnowy(cell, data)
         && !heat.IsInsideActiveHeatSource(snowField.Grid.CenterOf(cell));
 
+    /// <summary>A device that cannot keep to its frame rate draws fewer flakes, unlit, that fall for less long.</summary>
+    public static bool UseReducedSnowRendering => Existing?.FrameBudget.IsReduced == true;
+
+    public required FrameBudget FrameBudget { get; init; }
+
     public bool IsUnderRoof(Vector2 worldPosition) =>
         snowField?.Roofs.Covers(snowField.Grid.CellAt(worldPosition)) == true;
 

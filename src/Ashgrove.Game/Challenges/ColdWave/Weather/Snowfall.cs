@@ -20,11 +20,13 @@ internal sealed class Snowfall : Component
 
     public required Particles Flakes { get; init; }
 
+    internal int EmittedFlakes => snowEmissionSequence;
+
     public static Template Template { get; } = new("ColdWaveSnowParticles", root =>
         {
             var flakes = new Particles("effects/snowflake")
             {
-                Capacity = SnowfallIntensity.Severe.MaxFlakes,
+                Capacity = SnowfallIntensity.Severe.MaxFlakes.Full,
                 SizeOverLife = new Curve((0, 1.35f), (1, 0.22f)),
                 ColorOverLife = Gradient.FadeInOut(0.06f, 0.68f),
                 SortingLayer = SortingLayers.Weather,
@@ -39,20 +41,21 @@ internal sealed class Snowfall : Component
         if (!IsFallingOnPlayer || Camera.Main is not { ViewBounds: var view })
             return;
 
-        var intensity = SnowfallIntensity.Current;
+        var (intensity, isReduced) = (SnowfallIntensity.Current, ColdWaveController.UseReducedSnowRendering);
+        Flakes.Shading = isReduced ? Shading.Plain : Shading.Lit;
         var sky = Rect.FromCenter(view.Center, view.Size * (1 + 2 * ViewMargin));
         snowEmissionAccumulator = MathF.Min(
-            snowEmissionAccumulator + intensity.FlakesPerSecond * Time.Delta,
+            snowEmissionAccumulator + intensity.FlakesPerSecondFor(isReduced) * Time.Delta,
             MaxFlakesPerFrame
         );
         for (; snowEmissionAccumulator >= 1; snowEmissionAccumulator--)
         {
-            if (Flakes.Alive.Length < intensity.MaxFlakes)
-                Flakes.Emit(CreateFlake(snowEmissionSequence++, sky, intensity));
+            if (Flakes.Alive.Length < intensity.MaxFlakesFor(isReduced))
+                Flakes.Emit(CreateFlake(snowEmissionSequence++, sky, intensity, isReduced));
         }
     }
 
-    private static Particle CreateFlake(int sequence, Rect sky, SnowfallIntensity intensity)
+    private static Particle CreateFlake(int sequence, Rect sky, SnowfallIntensity intensity, bool isReduced)
     {
         var share = new Vector2(
             (sequence % Columns + Draw(ParticleJitterXSalt)) / Columns,
@@ -67,7 +70,11 @@ internal sealed class Snowfall : Component
             * Maths.Lerp(0.85f, 1.15f, Draw(ParticleInwardSpeedSalt));
 
         // A flake lands before it would reach the middle.
-        var lifetime = Math.Clamp(distance / speed * 0.82f, 0.05f, Maths.Lerp(2.1f, 3.8f, Draw(ParticleLifetimeSalt)));
+        var (shortest, longest) = isReduced ? (1.6f, 2.6f) : (2.1f, 3.8f);
+        var lifetime = MathF.Min(
+            Maths.Lerp(shortest, longest, Draw(ParticleLifetimeSalt)),
+            MathF.Max(distance / speed * 0.82f, 0.05f)
+        );
         return new Particle(
             position,
             position.DirectionTo(sky.Center) * speed,
