@@ -47,8 +47,14 @@ public sealed partial class PlayerEnergySuitManager
 
     public void TryCreateA2MeleeEnergyStorm(Vector2 hitPos)
     {
-        if (effect != Effect.MeleeStorms || activeMeleeStormCount >= MostMeleeStorms)
+        if (Player.IsSpectating || effect != Effect.MeleeStorms || activeMeleeStormCount >= MostMeleeStorms)
             return;
+        // In a room a storm goes out through the player's own avatar; without it there is no storm to count.
+        if (Session.IsMultiplayer && MPlayerAttackVisualSync.Local is null)
+        {
+            Log.Warning("A-II melee energy storm sync target is missing.");
+            return;
+        }
         activeMeleeStormCount++;
         After(MeleeStorm.Lifetime, () => activeMeleeStormCount--);
         if (!Relay(RelayedEffect.MeleeStorm, hitPos))
