@@ -300,6 +300,23 @@ public class GunnerTests : Arena
         Assert.Equal((true, Vector2.Zero), (tube.Entity.Active, tube.Entity.Children[0].LocalPosition));
     }
 
+    /// <summary>Each hit shakes the tube as far at the end of its shake as at the start, and no farther.</summary>
+    [Fact]
+    public void AStruckTubeShakesAtItsFullDistanceToTheEndOfItsShake()
+    {
+        var tube = Game.Scene.Root.FindAllInChildren<ResearchFacilityGunnerSpecimen>().Single();
+        var late = new List<float>();
+        for (var hit = 0; hit < 12; hit++)
+        {
+            tube.GainDamage(new(1));
+            Game.Step(5);
+            late.Add(tube.Entity.Children[0].LocalPosition.Length());
+            Game.Step(3);
+            Assert.Equal(Vector2.Zero, tube.Entity.Children[0].LocalPosition);
+        }
+        Assert.InRange(late.Max(), 0.045f, 0.08f);
+    }
+
     private static void Hurt(float damage) => Boss.Entity.Get<GunnerDamageable>().GainDamage(new(damage));
 
     private void Enter()
