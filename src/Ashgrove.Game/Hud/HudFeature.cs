@@ -38,7 +38,10 @@ internal static class HudFeature
         ButtonScaleManager.Scale(SettingKeys.EdgeUiScale, vitals, dayBoard);
         countdown.StandsUnder(vitals);
         bossBar.TakesThePlaceOf(dayBoard);
-        ButtonScaleManager.Scale(SettingKeys.SideButtonsScale, ActionBar.AddTo(play));
+        bossBar.StandsUnder(vitals);
+        var actionBar = ActionBar.AddTo(play);
+        ButtonScaleManager.Scale(SettingKeys.SideButtonsScale, actionBar);
+        bossBar.MovesAside(actionBar, above: InspectorManager.PanelHeight);
         Instruments.AddTo(play);
         BuffViewer.Install(play);
         Button_Pause.Install(play);

@@ -111,16 +111,24 @@ public sealed class FinalBossTests : FinalBossArena
     }
 
     [Fact]
-    public void TheFlowerToDestroyIsSeenClearOfTheHudEvenWhereTheBossCannotBe()
+    public void TheFlowerToDestroyIsSeenClearOfTheHudOrSignedWhereTheBossIsFramed()
     {
         BeginSecondPhase();
         UiSystem.Current.Arrange();
         Survive(() => Running<FBossFlowerBody>().Count == 4);
         // Between the boss and the flower, facing the boss with the flower behind: too far apart to be both seen whole.
+        // The flower is seen clear of the HUD, or, while the boss that he faces is framed whole, its sign shows the way.
         var flower = Movement.SpecialFlower!;
         Player.Teleport((Boss.Position + flower.Position) / 2, (Boss.Position - flower.Position).Angle - 90);
         Game.Run(2);
-        Assert.InRange(FightViewTests.Overreach(Player, boss: null), -1000, 0);
+        var (up, right) = (Camera.Entity.Up * FBossArmor.ShellRadius, Camera.Entity.Right * FBossArmor.ShellRadius);
+        Vector2[] rim = [Boss.Position + up, Boss.Position - up, Boss.Position + right, Boss.Position - right];
+        bool Frames(Rect part) => rim.All(point => part.Contains(Camera.Main!.WorldToCanvas(point)));
+        var isBossFramed =
+            Frames(HudKeepOut.SafeAreaOf(Scene.Current, gap: 0))
+            || Frames(HudKeepOut.SafeAreaOf(Scene.Current, gap: 0, PlayerCameraFunctions.TallestWidth));
+        var isSigned = SoughtPointer.Instance.ShownArea is not null && isBossFramed;
+        Assert.True(isSigned || FightViewTests.Overreach(Player, boss: null) <= 0);
     }
 
     /// <summary>
@@ -141,12 +149,15 @@ public sealed class FinalBossTests : FinalBossArena
         Game.Run(2);
 
         var camera = Camera.Main!;
-        var safe = HudKeepOut.SafeAreaOf(Scene.Current, gap: 0);
+        var wide = HudKeepOut.SafeAreaOf(Scene.Current, gap: 0);
+        var tall = HudKeepOut.SafeAreaOf(Scene.Current, gap: 0, PlayerCameraFunctions.TallestWidth);
         var (near, far) = (
             camera.WorldToCanvas(Boss.Position - camera.Entity.Up * FBossArmor.ShellRadius),
             camera.WorldToCanvas(Boss.Position + camera.Entity.Up * FBossArmor.ShellRadius)
         );
-        Assert.True(safe.Contains(near) == safe.Contains(far), $"{near} {far} in {safe}");
+        bool Holds(Rect part) => part.Contains(near) && part.Contains(far);
+        bool Misses(Rect part) => !part.Contains(near) && !part.Contains(far);
+        Assert.True(Holds(wide) || Holds(tall) || Misses(wide) && Misses(tall), $"{near} {far} in {wide} or {tall}");
     }
 
     [Fact]

@@ -91,14 +91,16 @@ public sealed class FinalBossViewTests : FinalBossArena
             Play(seconds: 1);
         }
 
+        var mayRunOff = moment is Moment.GardenTurned or Moment.GardenNear;
         // What a view that has just turned to a new framing shows while it eases there is not judged.
         var settling = 0;
         Survive(() =>
         {
             UiSystem.Current.Arrange();
-            return FaultOf(isGarden, isNear) is null || ++settling > SettlingFrames;
+            return FaultOf(isGarden, isNear, mayRunOff) is null || ++settling > SettlingFrames;
         });
-        Assert.Null(FaultOf(isGarden, isNear));
+        var fault = FaultOf(isGarden, isNear, mayRunOff);
+        Assert.True(fault is null, fault);
 
         var camera = Camera.Main!;
         foreach (var lines in Lines)
@@ -130,43 +132,58 @@ public sealed class FinalBossViewTests : FinalBossArena
     private const int SettlingFrames = 20;
 
     /// <summary>
-    /// What the view shows wrongly now, or null. In the garden the flower comes first: framed whole, the boss in its
-    /// shell, which cannot be hurt, may be left partly out beside it; else the boss is seen whole, or, kept at its
-    /// distance, lies wholly off the screen.
+    /// What the view shows wrongly now, or null. The flower to destroy is framed whole, or lies off the screen with its
+    /// sign pointing at it; the boss, with the arms that it stretches out, lies whole in the free part, or, kept at its
+    /// distance, wholly off the screen: never cut by an edge or half under a panel, even while the flower is framed.
     /// </summary>
-    private static string? FaultOf(bool isGarden, bool isNear)
+    /// <param name="mayRunOff">
+    /// Where the flower and the boss cannot both be framed whole or left out whole, the boss may run off the screen's
+    /// edge beside the flower framed whole, but never lies under a panel: turned from the boss towards a flower behind
+    /// him, the flower and the shell span 20 units of the screen's height, more than the 19.2 that the view shows at the
+    /// survivor's least size; near the boss, a flower beside it lies 20 units across from the far side of the shell.
+    /// </param>
+    private static string? FaultOf(bool isGarden, bool isNear, bool mayRunOff)
     {
         var camera = Camera.Main!;
-        var shell = Boss.Entity.Find<FBossArmor>() is { Shell.IsActiveInScene: true } ? ShellReach : BodyRadius;
-        var boss = Box(camera, Boss.Position, shell);
-        var (isFlowerFramed, flowerFault) = isGarden
-            ? FlowerFault(camera, Movement.SpecialFlower!.Entity)
-            : (false, null);
-        if (flowerFault is not null)
+        if (isGarden && FlowerFault(camera, Movement.SpecialFlower!.Entity, mayRunOff) is { } flowerFault)
             return flowerFault;
-        if (!(IsClear(boss) || !isNear && IsOffScreen(boss) || isFlowerFramed))
+        var boss = ReachBox(camera);
+        if (!(IsClear(boss) || !isNear && IsOffScreen(boss) || mayRunOff && Covering(boss) == ""))
             return $"the boss is cut or covered: {boss} {Covering(boss)}";
         return IsClear(Box(camera, Player.Position, PlayerFeature.Radius)) ? null : "the player is covered";
     }
 
-    /// <summary>Whether the flower shows whole clear of the HUD; if not, what is wrong unless its sign, clear of the HUD, points at it off the screen.</summary>
-    private static (bool IsFramed, string? Fault) FlowerFault(Camera camera, Entity flower)
+    /// <summary>The box on the canvas round the boss's body, or its shell while it wears it, and every arm's segment that is out.</summary>
+    private static Rect ReachBox(Camera camera)
+    {
+        var shell = Boss.Entity.Find<FBossArmor>() is { Shell.IsActiveInScene: true } ? ShellReach : BodyRadius;
+        var box = Box(camera, Boss.Position, shell);
+        foreach (var part in Boss.Entity.FindAllInChildren<FBossDamageablePart>())
+        {
+            if (part.IsRunning)
+                box = box.Union(Box(camera, part.Position, part.Entity.Get<CircleCollider>().Radius));
+        }
+        return box;
+    }
+
+    /// <summary>What is wrong with the flower: null while it shows whole clear of the HUD, or lies off the screen with its sign, clear of the HUD, pointing at it.</summary>
+    private static string? FlowerFault(Camera camera, Entity flower, bool mayRunOff)
     {
         var box = Box(camera, flower.Position, FlowerRadius);
         if (IsClear(box))
             return SoughtPointer.Instance.ShownArea is { } over && over.Overlaps(box)
-                ? (true, $"the flower's sign lies on it: {over} over {box}")
-                : (true, null);
-        if (!IsOffScreen(box))
-            return (false, $"the flower is cut or covered: {box} {Covering(box)}");
+                ? $"the flower's sign lies on it: {over} over {box}"
+                : null;
+        if (!IsOffScreen(box) && !(mayRunOff && Covering(box) == ""))
+            return $"the flower is cut or covered: {box} {Covering(box)}";
         if (SoughtPointer.Instance.ShownArea is not { } sign)
-            return (false, "the flower has no sign");
+            return "the flower has no sign";
         if (!IsClear(sign))
-            return (false, $"the flower's sign is covered: {sign} {Covering(sign)}");
+            return $"the flower's sign is covered: {sign} {Covering(sign)}";
         var (way, pointed) = (box.Center - sign.Center, SoughtPointer.Instance.PointedDegrees);
         return MathF.Abs(Maths.DeltaAngle(way.Angle, pointed)) <= 10
-            ? (false, null)
-            : (false, $"the flower's sign points {pointed}, not {way.Angle}");
+            ? null
+            : $"the flower's sign points {pointed}, not {way.Angle}";
     }
 
     /// <summary>Whether a box on the canvas lies on the screen and under none of the HUD's panels.</summary>

@@ -3,12 +3,13 @@ namespace Ashgrove.Game.Tests.Hud;
 public class BossHpBarTests : Arena
 {
     /// <summary>
-    /// In a fight the bar takes the day panel's place. While the boss's body reaches a panel of the band, the panel's
-    /// backing lets him show through, while its texts stay whole rather than turning to ghosts over him; and when the
-    /// fight ends the day panel comes back.
+    /// In a fight the day panel steps aside, the bar stands under the panel of health and the quick slots at the right
+    /// edge, out of the middles of the top and bottom edges. While the boss's body reaches a panel of the upper half,
+    /// the panel's backing lets him show through, while its texts stay whole rather than turning to ghosts over him; and
+    /// when the fight ends the day panel and the quick slots come back.
     /// </summary>
     [Fact]
-    public void TheBarTakesTheDayPanelsPlaceAndItsBackingFadesWhileTheBossesBodyReachesIt()
+    public void InAFightThePanelsStepAsideAndTheirBackingFadesWhileTheBossesBodyReachesThem()
     {
         // The view is held still, for a fight's framing would move the boss out from behind the panels.
         Player.PlayerCameraFunctions.HandOverTo(new Entity("Holder"));
@@ -25,7 +26,16 @@ public class BossHpBarTests : Arena
         Game.Step();
         UiSystem.Current.Arrange();
         Assert.False(day.Visible);
-        Assert.Equal(dayArea.Max.Y, track.CanvasArea.Max.Y, 0.01f);
+        // The bar stands under the panel of health, and the quick slots at the right edge above the weapon's panel.
+        var health = Game.VisibleLabels.Single(label => label.Text.StartsWith("LV ")).Entity.Parent!.Get<Widget>();
+        Assert.Equal(health.CanvasArea.Min.X, track.CanvasArea.Min.X, 0.01f);
+        Assert.Equal(health.CanvasArea.Min.Y - 8, track.CanvasArea.Max.Y, 0.01f);
+        var quickSlots = UICanvasManager
+            .RootOf(Screens.Play)
+            .Entity.FindAllInChildren<Widget>()
+            .Single(widget => widget.Entity.Name == "ActionBar");
+        Assert.Equal(Canvas.Size.X - Theme.Margin, quickSlots.CanvasArea.Max.X, 0.01f);
+        Assert.Equal(Theme.Margin + InspectorManager.PanelHeight + Theme.Gap, quickSlots.CanvasArea.Min.Y, 0.01f);
 
         // The body's rim reaches the bar's lower edge, with its middle still well below it.
         boss.Position = Camera.Main!.CanvasToWorld(track.CanvasArea.Center - new Vector2(0, 250));
@@ -39,7 +49,11 @@ public class BossHpBarTests : Arena
         Assert.Equal(backing, track.Color.A, 0.001f);
 
         BossHpBar.Instance.SetHpBarActive(false);
+        Game.Step();
+        UiSystem.Current.Arrange();
         Assert.True(day.Visible);
+        Assert.Equal(Canvas.Size.X / 2, quickSlots.CanvasArea.Center.X, 0.01f);
+        Assert.Equal(Theme.Margin, quickSlots.CanvasArea.Min.Y, 0.01f);
     }
 
     /// <summary>What a fight's view frames lies in the part that the HUD leaves free, however large the HUD is drawn.</summary>
@@ -63,7 +77,10 @@ public class BossHpBarTests : Arena
         Assert.All(running, panel => Assert.False(panel.CanvasArea.Expanded(16).Overlaps(safe), panel.Entity.Name));
         Assert.True(safe.Contains(Canvas.Size / 2));
         Assert.InRange(safe.Height, 0.4f * Canvas.Size.Y, Canvas.Size.Y);
-        // Only the panels along the top and bottom edges are in the way: a label in a corner beyond them takes no side.
-        Assert.Equal(Canvas.Size.X - 2 * Theme.Margin, safe.Width, 0.01f);
+        // The middles of the top and bottom edges are free: the tall part between the corners' panels runs from edge to
+        // edge, as wide as a fight's view frames in.
+        var tall = HudKeepOut.SafeAreaOf(Scene.Current, gap: 16, PlayerCameraFunctions.TallestWidth);
+        Assert.Equal(Canvas.Size.Y - 2 * Theme.Margin, tall.Height, 0.01f);
+        Assert.InRange(tall.Width, PlayerCameraFunctions.TallestWidth, Canvas.Size.X);
     }
 }

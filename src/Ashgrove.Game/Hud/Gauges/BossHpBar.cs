@@ -22,6 +22,7 @@ public sealed partial class BossHpBar : Manager<BossHpBar>
         track.Visible = active;
         if (stepsAside is not null)
             stepsAside.Visible = !active;
+        MoveAside(active);
         this.boss = active ? boss : null;
         bodyRadius = active ? boss?.Find<CircleCollider>()?.Radius ?? 0 : 0;
         if (active)
@@ -62,8 +63,8 @@ public sealed partial class BossHpBar : Manager<BossHpBar>
         track = UICanvasManager
             .RootOf(Screens.Play)
             .Box(Theme.Panel, 12)
-            .At(Anchor.Top, 0, -Theme.Margin)
-            .Sized(MostWidth, BarHeight)
+            .At(Anchor.TopLeft, Theme.Margin, -Theme.Margin)
+            .Sized(LeastWidth, BarHeight)
             .KeptClear()
             .Hidden();
         bar = track.Box(Theme.Danger, 8).Fill(5);

@@ -14,20 +14,27 @@ public sealed class FinalBossTimer : Manager<FinalBossTimer>
     private Label txt = null!;
     private float shakeLeft;
 
-    /// <summary>Canvas units between the countdown and the band of panels above it.</summary>
+    /// <summary>Canvas units between the countdown and the panel above it.</summary>
     private const float BandGap = 8;
 
     /// <summary>The panel in the upper left corner that the countdown stands under, as the panel of health.</summary>
     private Widget? under;
 
-    /// <summary>Has the countdown stand under this panel, left-aligned with it, rather than below the boss's bar.</summary>
+    /// <summary>Has the countdown stand under this panel, left-aligned with it, or under the boss's bar below it.</summary>
     public void StandsUnder(Widget panel) => under = panel;
 
-    /// <summary>Under the panel it stands under, else just below the boss's bar, or below the day panel.</summary>
-    private Vector2 RestPosition =>
-        under is { IsRunning: true } corner
-            ? new(corner.CanvasArea.Min.X, corner.CanvasArea.Min.Y - BandGap - Canvas.Size.Y)
-            : new(0, (BossHpBar.Existing?.BandFoot ?? Canvas.Size.Y - 108) - BandGap - Canvas.Size.Y);
+    /// <summary>Under the panel it stands under, or under the boss's bar when that stands below it; else in the corner.</summary>
+    private Vector2 RestPosition
+    {
+        get
+        {
+            var corner = under is { IsRunning: true } panel
+                ? panel.CanvasArea
+                : Rect.FromCorners(new(Theme.Margin, Canvas.Size.Y - Theme.Margin), new(Theme.Margin, Canvas.Size.Y));
+            var foot = MathF.Min(corner.Min.Y, BossHpBar.Existing?.ShownArea?.Min.Y ?? float.MaxValue);
+            return new(corner.Min.X, foot - BandGap - Canvas.Size.Y);
+        }
+    }
 
     /// <summary>Shows a text as it stands; an empty one hides the countdown.</summary>
     public void SetText(string text)
@@ -67,7 +74,7 @@ public sealed class FinalBossTimer : Manager<FinalBossTimer>
 
     protected override void OnCreate()
     {
-        panel = UICanvasManager.RootOf(Screens.Play).Panel().At(Anchor.Top).KeptClear().Hidden();
+        panel = UICanvasManager.RootOf(Screens.Play).Panel().At(Anchor.TopLeft).KeptClear().Hidden();
         txt = panel.Value("", Theme.BodySize, Theme.Accent).Fill();
         txt.HasShadow = true;
     }
@@ -77,8 +84,6 @@ public sealed class FinalBossTimer : Manager<FinalBossTimer>
         if (panel.Visible)
             Fit();
         shakeLeft = MathF.Max(0, shakeLeft - Time.Delta);
-        var anchor = under is { IsRunning: true } ? Anchor.TopLeft : Anchor.Top;
-        (panel.AnchorMin, panel.AnchorMax, panel.Pivot) = (anchor, anchor, anchor);
         panel.Offset =
             RestPosition + (shakeLeft > 0 ? Rng.InsideUnitCircle * ShakeIntensity * shakeLeft / ShakeSeconds : default);
     }

@@ -8,6 +8,9 @@ namespace Ashgrove.Game.Hud;
 /// </summary>
 public sealed class InspectorManager : Manager<InspectorManager>
 {
+    /// <summary>The height of the weapon's panel in the lower right corner, in canvas units.</summary>
+    public const float PanelHeight = 112;
+
     private static WeaponReadout Readout => AttackManager.Instance.Attack?.Readout ?? default;
 
     private static bool IsMelee => PlayerEquipment.Weapon?.type_detailed == Item.ItemType_Detailed.Weapon_Melee;
@@ -18,7 +21,7 @@ public sealed class InspectorManager : Manager<InspectorManager>
             .RootOf(Screens.Play)
             .Panel()
             .At(Anchor.BottomRight, -Theme.Margin, Theme.Margin)
-            .Sized(340, 112)
+            .Sized(340, PanelHeight)
             .KeptClear()
             .ShownWhile(() =>
                 PlayerEquipment.Weapon is not null && PlaceableObjectFinder.Instance.Target.OrNull() is null

@@ -10,6 +10,12 @@ public static class FightFraming
     private const float Slack = 0.01f;
 
     /// <summary>
+    /// How much of the room round the player, in world units, the view gives up to leave something off the screen
+    /// whole rather than show a sliver of it at the edge.
+    /// </summary>
+    private const float PlayerGive = 0.5f;
+
+    /// <summary>
     /// How much larger than it may be, in world units of half its height, the view would have to be to hold something
     /// before it no longer leans towards it, unless it leans towards it wholly.
     /// </summary>
@@ -101,7 +107,7 @@ public static class FightFraming
     {
         var (freeLow, freeHigh) = freePart;
         var kept = wanted[0];
-        var (least, most) = CentresKeeping(kept, freeLow, freeHigh);
+        var (least, most) = CentresKeeping(kept.Expanded(-PlayerGive), freeLow, freeHigh);
         (least, most) = (Vector2.Min(least, centre), Vector2.Max(most, centre));
         for (var index = 1; index < wanted.Length; index++)
         {
@@ -118,10 +124,16 @@ public static class FightFraming
                 most = Vector2.Max(Vector2.Min(most, keepingMost), centre);
                 continue;
             }
-            if (box.Overlaps(kept) || ContainsAnyBefore(wanted, index))
+            if (box.Overlaps(kept) || ContainsAnyBefore(wanted, isShown, index))
                 continue;
-            // Off the screen if the view may move so far, else at least beyond the free part, under the panels.
+            // Off the screen if the view may move so far, else whole in the free part, else at least beyond it.
             var (isOff, offScreen) = WayOut(box, centre, least, most, -screen, screen, Slack);
+            if (!isOff && offScreen is null && WayIn(box, centre, least, most, freeLow, freeHigh) is { } within)
+            {
+                (centre, kept) = (within.Centre, kept.Union(box));
+                (least, most) = (Vector2.Max(least, within.Least), Vector2.Min(most, within.Most));
+                continue;
+            }
             var (isBeyond, beyond) = WayOut(box, centre, least, most, freeLow, freeHigh, apart);
             if (isOff || (offScreen ?? (isBeyond ? null : beyond)) is not { } chosen)
                 continue;
@@ -198,15 +210,39 @@ public static class FightFraming
     private static bool IsOut(float centre, float beyondLow, float beyondHigh) =>
         centre >= beyondLow - Slack || centre <= beyondHigh + Slack;
 
-    /// <summary>Whether a wanted box holds one of those before it, as the boss's reach holds its body.</summary>
-    private static bool ContainsAnyBefore(ReadOnlySpan<Rect> wanted, int index)
+    /// <summary>
+    /// Whether a wanted box holds one of those before it that the view shows whole, as the boss's reach holds its
+    /// body: it cannot be left out whole. One that holds only what is left out, as the reach of a body moved off the
+    /// screen, goes off the screen with it.
+    /// </summary>
+    private static bool ContainsAnyBefore(ReadOnlySpan<Rect> wanted, ReadOnlySpan<bool> isShown, int index)
     {
         for (var before = 0; before < index; before++)
         {
-            if (Inside(wanted[before], wanted[index]))
+            if (isShown[before] && Inside(wanted[before], wanted[index]))
                 return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// The centre nearest the present one, within the centres allowed, whose free part holds a box whole, and the
+    /// centres that still do; none when no allowed centre does.
+    /// </summary>
+    private static (Vector2 Centre, Vector2 Least, Vector2 Most)? WayIn(
+        Rect box,
+        Vector2 centre,
+        Vector2 least,
+        Vector2 most,
+        Vector2 freeLow,
+        Vector2 freeHigh
+    )
+    {
+        var (keepingLeast, keepingMost) = CentresKeeping(box, freeLow, freeHigh);
+        var (low, high) = (Vector2.Max(least, keepingLeast), Vector2.Min(most, keepingMost));
+        if (low.X > high.X + Slack || low.Y > high.Y + Slack)
+            return null;
+        return (Vector2.Clamp(centre, low, Vector2.Max(low, high)), low, Vector2.Max(low, high));
     }
 
     /// <summary>Whether a view of this centre and size shows the box in the part that the HUD leaves free.</summary>
@@ -226,6 +262,7 @@ public static class FightFraming
     /// <param name="room">How far round the player the view shows the ground while nothing else needs the room.</param>
     /// <param name="bossReach">The boss's body with the parts that it stretches out from it, as arms.</param>
     /// <param name="threats">Their outlines, closed loops in the view's axes, measured from the player.</param>
+    /// <param name="isBossFirst">The boss's body comes before what he is sent to find.</param>
     /// <returns>How many of them, up to the boss's body, the view leans towards wholly when it leaves them out.</returns>
     public static int Gather(
         List<Rect> wanted,
@@ -234,7 +271,8 @@ public static class FightFraming
         Rect boss,
         Rect bossReach,
         IReadOnlyList<Threat> threats,
-        float reach
+        float reach,
+        bool isBossFirst = false
     )
     {
         wanted.Add(player);
@@ -246,12 +284,15 @@ public static class FightFraming
         }
         if (near is { } nearby)
             wanted.Add(nearby);
+        if (isBossFirst)
+            wanted.Add(boss);
         foreach (var threat in threats)
         {
             if (threat.IsSought)
                 wanted.Add(BoxOf(threat.Outline));
         }
-        wanted.Add(boss);
+        if (!isBossFirst)
+            wanted.Add(boss);
         var leaning = wanted.Count;
         wanted.Add(bossReach);
         var whole = threats.Where(threat => !threat.IsSought).Select(threat => threat.Outline);
@@ -349,7 +390,7 @@ public static class FightFraming
         return inside;
     }
 
-    private static Rect BoxOf(ReadOnlySpan<Vector2> outline)
+    public static Rect BoxOf(ReadOnlySpan<Vector2> outline)
     {
         var box = Rect.FromCorners(outline[0], outline[0]);
         foreach (var point in outline)

@@ -50,11 +50,12 @@ public sealed partial class PlayerCameraFunctions
     private const float HudGap = 16;
 
     /// <summary>
-    /// The least width, in canvas units, of the tall part of the screen between the panels in the upper corners, which
-    /// a fight's view frames in rather than in the wide part below them when that shows more of what it must: a boss
-    /// straight ahead of the player reaches up between the panels.
+    /// The least width, in canvas units, of the tall part of the screen between the panels of the corners, which a
+    /// fight's view frames in rather than in the wide part below them when that shows more of what it must: a boss
+    /// straight ahead of the player reaches up between the panels, and the column of the upper left corner grows with
+    /// the size of the display.
     /// </summary>
-    public const float TallestWidth = 768;
+    public const float TallestWidth = 640;
 
     /// <summary>Whether the view last framed the fight in the tall part of the screen, which it keeps while both show as much.</summary>
     private bool isFramedTall;
@@ -70,6 +71,12 @@ public sealed partial class PlayerCameraFunctions
 
     /// <summary>What the view frames in this frame, most needed first.</summary>
     private readonly List<Rect> framed = [];
+
+    /// <summary>The same, with the boss before what the player is sent to find.</summary>
+    private readonly List<Rect> framedBossFirst = [];
+
+    /// <summary>The boss's body, its reach and what the player is sent to find: what a framing must not leave cut.</summary>
+    private readonly List<Rect> judged = [];
 
     /// <summary>What the bosses threaten the player with in this frame, in the view's axes.</summary>
     private readonly List<FightFraming.Threat> threats = [];
@@ -140,17 +147,54 @@ public sealed partial class PlayerCameraFunctions
             var outline = Array.ConvertAll(threat.Outline, point => Entity.ToLocal(threat.Entity.ToWorld(point)));
             threats.Add(new(outline, threat.IsSought));
         }
-        framed.Clear();
         var player = Rect.FromCenter(Vector2.Zero, new Vector2(2 * PlayerMargin));
         var (body, reach) = BodyOf(boss);
-        var leaning = FightFraming.Gather(framed, player, PlayerRoom, body, reach, threats, ThreatReach);
-
         var resting = startLocalPosition + arenaOffset;
-        var wide = FrameIn(HudKeepOut.SafeAreaOf(Scene, HudGap), resting, leaning);
-        var tall = FrameIn(HudKeepOut.SafeAreaOf(Scene, HudGap, TallestWidth), resting, leaning);
+        var (wideSafe, tallSafe) = (
+            HudKeepOut.SafeAreaOf(Scene, HudGap),
+            HudKeepOut.SafeAreaOf(Scene, HudGap, TallestWidth)
+        );
+
+        framed.Clear();
+        var leaning = FightFraming.Gather(framed, player, PlayerRoom, body, reach, threats, ThreatReach);
+        var wide = FrameIn(framed, wideSafe, resting, leaning);
+        var tall = FrameIn(framed, tallSafe, resting, leaning);
         var showsMore = FightFraming.ShowsMore(CollectionsMarshal.AsSpan(framed), tall.Shown, wide.Shown);
         isFramedTall = showsMore ?? isFramedTall;
-        var (centre, size, shown, free) = isFramedTall ? tall : wide;
+        var framing = isFramedTall ? tall : wide;
+
+        // What he is sent to find comes before the boss; but where that leaves the boss cut, as when he stands near it,
+        // the boss comes first if that leaves less cut, and what he seeks is left off the screen, its sign pointing.
+        judged.Clear();
+        judged.AddRange([body, reach]);
+        foreach (var threat in threats)
+        {
+            if (threat.IsSought)
+                judged.Add(FightFraming.BoxOf(threat.Outline));
+        }
+        var fault = FaultOf(framing);
+        if (fault > 0 && judged.Count > 2)
+        {
+            framedBossFirst.Clear();
+            var bossFirst = FightFraming.Gather(
+                framedBossFirst,
+                player,
+                PlayerRoom,
+                body,
+                reach,
+                threats,
+                ThreatReach,
+                isBossFirst: true
+            );
+            foreach (var safe in (ReadOnlySpan<Rect>)[tallSafe, wideSafe])
+            {
+                var other = FrameIn(framedBossFirst, safe, resting, bossFirst);
+                if (FaultOf(other) is var otherFault && otherFault < fault)
+                    (framing, fault) = (other, otherFault);
+            }
+        }
+
+        var (centre, size, shown, free) = framing;
         // Behind too while what it leaves out is not yet out, as when a boss must be moved off the screen whole.
         var isBehind =
             !FightFraming.Holds(resting + bossFightOffset, NormalSize, shown, free, Aspect)
@@ -158,14 +202,40 @@ public sealed partial class PlayerCameraFunctions
         return (centre - resting, size - UnframedSize, isBehind);
     }
 
+    /// <summary>
+    /// How many of the boss's body, its reach and what the player seeks a framing leaves cut, neither whole in the part
+    /// that the HUD leaves free nor wholly off the screen.
+    /// </summary>
+    private int FaultOf((Vector2 Centre, float Size, Rect Shown, Rect Free) framing)
+    {
+        var cut = 0;
+        var scale = Canvas.Size.Y / (2 * framing.Size);
+        var screen = Rect.FromCorners(Vector2.Zero, Canvas.Size).Expanded(-1);
+        foreach (var box in judged)
+        {
+            var seen = Rect.FromCorners(
+                (box.Min - framing.Centre) * scale + Canvas.Size / 2,
+                (box.Max - framing.Centre) * scale + Canvas.Size / 2
+            );
+            if (!FightFraming.Holds(framing.Centre, framing.Size, box, framing.Free, Aspect) && seen.Overlaps(screen))
+                cut++;
+        }
+        return cut;
+    }
+
     private static float Aspect => Canvas.Size.X / Canvas.Size.Y;
 
     /// <summary>How the view frames what it must show in one part of the screen that the HUD leaves free.</summary>
-    private (Vector2 Centre, float Size, Rect Shown, Rect Free) FrameIn(Rect safe, Vector2 resting, int leaning)
+    private (Vector2 Centre, float Size, Rect Shown, Rect Free) FrameIn(
+        List<Rect> wanted,
+        Rect safe,
+        Vector2 resting,
+        int leaning
+    )
     {
         var free = Rect.FromCorners(safe.Min / Canvas.Size, safe.Max / Canvas.Size);
         var (centre, size, shown) = FightFraming.Frame(
-            CollectionsMarshal.AsSpan(framed),
+            CollectionsMarshal.AsSpan(wanted),
             resting,
             UnframedSize,
             FarthestSize,
