@@ -45,6 +45,9 @@ public class ChallengePlayTests : Arena
     {
         var budget = ColdWaveController.Instance.FrameBudget;
         budget.Enabled = false;
+        // The fixture's own frames were sampled until now, and on a busy machine they can leave it reduced.
+        for (var frame = 0; frame < 60; frame++)
+            budget.Sample(0, 1 / 30f);
         foreach (var (share, isReduced) in ((float, bool)[])[(0.7f, false), (0.8f, true), (0.6f, true), (0.45f, false)])
         {
             for (var frame = 0; frame < 60; frame++)
