@@ -214,6 +214,33 @@ public sealed class RegionTests() : Arena(new GameStart { MapId = MapIds.Classic
     }
 
     [Fact]
+    public void APassAfterAMoveSwitchesFiftyObjectsAFrameAndOneAskedForAtOnceSwitchesAll()
+    {
+        var far = Origin + new Vector2(-200, 0);
+        var streamed = Enumerable
+            .Range(0, 120)
+            .Select(i =>
+                new Entity("Streamed") { Position = far + new Vector2(i % 10, i / 10) }.Add(new ChunkLoadableObject())
+            )
+            .ToList();
+        Game.Step();
+        ChunkLoadManager.Instance.LoadObjectsImmediate();
+        Assert.Equal(0, Active());
+
+        Player.Teleport(far);
+        Game.Step();
+        Assert.InRange(Active(), 1, ChunkLoadManager.ObjectsPerFrame);
+        Game.Run(0.5f);
+        Assert.Equal(120, Active());
+
+        Player.Teleport(Origin);
+        ChunkLoadManager.Instance.LoadObjectsImmediate();
+        Assert.Equal(0, Active());
+
+        int Active() => streamed.Count(obj => obj.Entity.Active);
+    }
+
+    [Fact]
     public void ARoofClosesBehindAScoutThatHasMeanwhileStopped()
     {
         var building = ItemSpawnManager.Instance.Entity.Children[0].Get<BuildingItemSpawn>();

@@ -16,7 +16,7 @@ public sealed partial class ChunkLoadManager
         if (Session.IsHost)
             SyncReconDroneSubChunkloadTargets();
         if (NoteSubMove(goneCounts: true) || MainTarget is { } main && HasMainMoved(main))
-            LoadObjectsImmediate();
+            StartSpreadPass();
     }
 
     /// <summary>On the host, every drone through which some player is looking keeps its surroundings loaded.</summary>

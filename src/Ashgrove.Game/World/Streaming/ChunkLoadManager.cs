@@ -1,13 +1,20 @@
 namespace Ashgrove.Game.World;
 
-/// <summary>Keeps active only the objects near the player and the other targets. A pass visits only the chunks that came or went.</summary>
+/// <summary>
+/// Keeps active only the objects near the player and the other targets. A pass visits only the chunks that came or
+/// went; one after a move is spread over frames, one asked for at once is done within the call.
+/// </summary>
 public sealed partial class ChunkLoadManager : ChunkStreamer<ChunkLoadManager>
 {
     public const float ChunkSize = 30;
 
+    /// <summary>How many objects a pass after a move switches in one frame.</summary>
+    public const int ObjectsPerFrame = 50;
+
     private readonly HashSet<ChunkLoadableObject> unsettled = [];
     private readonly HashSet<ChunkLoadableObject> dependents = [];
     private HashSet<(int X, int Y)> loadedChunks = [];
+    private Routine? loadRoutine;
 
     public void RegisterObject(ChunkLoadableObject obj)
     {
@@ -36,30 +43,72 @@ public sealed partial class ChunkLoadManager : ChunkStreamer<ChunkLoadManager>
             Instance.LoadObjectsImmediate();
     }
 
+    /// <summary>Switches at once what the targets now reach, in place of any pass that was spread.</summary>
     public override void LoadObjectsImmediate()
     {
+        StopRoutine(ref loadRoutine);
+        if (MainTarget.IsAlive)
+            Exhaust(SettleAll(LoadedRanges(), isSpread: false));
+    }
+
+    /// <summary>A pass after a move switches what came or went near the targets a few objects a frame.</summary>
+    private void StartSpreadPass()
+    {
+        StopRoutine(ref loadRoutine);
         if (!MainTarget.IsAlive)
             return;
+        var routine = StartRoutine(SettleAll(LoadedRanges(), isSpread: true));
+        loadRoutine = routine.IsRunning ? routine : null;
+    }
 
-        var ranges = LoadedRanges();
+    private IEnumerable<Wait> SettleAll(List<ChunkRange> ranges, bool isSpread)
+    {
         var changed = loadedChunks;
         loadedChunks = [.. ranges.SelectMany(range => range.Chunks())];
         changed.SymmetricExceptWith(loadedChunks);
         unsettled.UnionWith(changed.SelectMany(chunk => ChunkObjects.GetValueOrDefault(chunk) ?? []));
 
-        // Switching an object may file others, so the walk is over a copy.
-        ChunkLoadableObject[] visited = [.. unsettled];
-        unsettled.Clear();
-        foreach (var obj in visited)
+        var counted = 0;
+        // Switching an object may file others, so each batch is a copy.
+        for (List<ChunkLoadableObject> batch = []; unsettled.Count > 0; batch.Clear())
         {
-            if (obj.IsDestroyed)
-                UnregisterObject(obj);
-            else if (!obj.HasDependency && !obj.Entity.IsDoomed)
-                obj.Entity.Active = obj.ReachesAny(loadedChunks);
+            batch.AddRange(unsettled.Take(isSpread ? ObjectsPerFrame - counted : unsettled.Count));
+            unsettled.ExceptWith(batch);
+            foreach (var obj in batch)
+            {
+                if (obj.IsDestroyed)
+                {
+                    UnregisterObject(obj);
+                    continue;
+                }
+                if (!obj.HasDependency && !obj.Entity.IsDoomed)
+                    obj.Entity.Active = obj.ReachesAny(loadedChunks);
+                counted++;
+            }
+            if (isSpread && counted >= ObjectsPerFrame)
+            {
+                counted = 0;
+                yield return Wait.NextFrame;
+            }
         }
 
         foreach (var obj in dependents.ToArray())
+        {
+            if (!obj.IsAlive)
+                continue;
             FollowControlObject(obj, ranges);
+            if (isSpread && ++counted >= ObjectsPerFrame)
+            {
+                counted = 0;
+                yield return Wait.NextFrame;
+            }
+        }
+        loadRoutine = null;
+    }
+
+    private static void Exhaust(IEnumerable<Wait> pass)
+    {
+        foreach (var _ in pass) { }
     }
 
     /// <summary>An object that never woke runs no hook when it is destroyed, so it cannot unregister itself.</summary>
