@@ -10,6 +10,9 @@ public sealed class Tilemap(float cellSize) : Renderer
 
     public float CellSize => cellSize;
 
+    /// <summary>Whether no cell holds a tile.</summary>
+    public bool IsEmpty => tiles.Painted is null;
+
     public Tile? this[int x, int y]
     {
         get => tiles[x, y];

@@ -11,6 +11,7 @@ public sealed partial class RandomClassicMapRuntime
             var plan = GeneratedPlans.City(layout);
             root.Add(new IndustrialPowerFacilityState(layout));
             new CityBuilder(plan, root).Build();
+            ReportEmptyInteriors(root);
             new DressingPainter(layout, plan.Grid, plan.Library!, root).Paint();
             FacilityBuilder.Build(layout, root);
         });
@@ -50,6 +51,13 @@ public sealed partial class RandomClassicMapRuntime
             Log.Error($"[RandomClassicMap] 최종보스 롤백 레이아웃 복원 중 예외가 발생했습니다.\n{exception}");
             return null;
         }
+    }
+
+    /// <summary>A city whose buildings hold no furniture at all is built on, but said to be.</summary>
+    internal static void ReportEmptyInteriors(Entity root)
+    {
+        if (!root.FindAllInChildren<Tilemap>().Exists(map => map.Entity.Name == "HouseObject" && !map.IsEmpty))
+            Log.Error("[RandomClassicMap] 생성된 HouseObject 타일맵에 실내 장식이 하나도 없습니다.");
     }
 
     /// <summary>A region that fails leaves nothing of itself in the scene.</summary>

@@ -1,3 +1,4 @@
+using Serilog.Events;
 using Size = Ashgrove.CityGen.RandomClassicMapSizePreset;
 
 namespace Ashgrove.Game.Tests;
@@ -26,6 +27,24 @@ public sealed class FurnishingTests
                 Assert.Equal($"furniture/{piece.Name}", tiles[piece.Cell.x, piece.Cell.y]?.Sprite.Name)
             );
         });
+    }
+
+    [Fact]
+    public void ACityWhoseBuildingsHoldNoFurnitureIsSaidToBeBuiltBare()
+    {
+        List<string> errors = [];
+        using var game = new HeadlessGame(logger: LogLines.Into(errors, LogEventLevel.Error));
+        game.ExpectError("실내 장식이 하나도 없습니다");
+        var root = new Entity("World");
+        var furniture = root.AddChild("Building").AddChild("HouseObject").Add(new Tilemap(MapGrid.CellSize));
+        using (game.App.Enter())
+        {
+            RandomClassicMapRuntime.ReportEmptyInteriors(root);
+            furniture[1, 2] = new Tile(Sprite.White);
+            RandomClassicMapRuntime.ReportEmptyInteriors(root);
+        }
+
+        Assert.Equal(["[RandomClassicMap] 생성된 HouseObject 타일맵에 실내 장식이 하나도 없습니다."], errors);
     }
 
     [Fact]
