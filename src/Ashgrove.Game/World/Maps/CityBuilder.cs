@@ -1,9 +1,21 @@
+using System.Collections.Immutable;
+
 namespace Ashgrove.Game.World;
 
 /// <summary>Turns a city's plan into entities under an inactive root.</summary>
 internal sealed class CityBuilder(CityPlan plan, Entity root)
 {
     private const float BorderThickness = 4;
+    private const float GeneratedBorderThickness = 2;
+
+    /// <summary>In the order of the sides.</summary>
+    private static readonly ImmutableArray<string> GeneratedBorderNames =
+    [
+        "Border_Top",
+        "Border_Left",
+        "Border_Bottom",
+        "Border_Right",
+    ];
 
     /// <summary>A boss's ground lies over the lines of a pitch or a road that it overlaps.</summary>
     private const int BossGroundOrder = 2;
@@ -85,17 +97,25 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
         if (!look.IsValid)
             Log.Error("[RandomClassicMap] 경계 스프라이트 Resources/MapBorder0 를 불러오지 못했습니다.");
         var depth = look.sprite?.Size.Y ?? BorderThickness;
-        foreach (var side in GroundPainter.Sides)
+        var isGenerated = plan.Library is not null;
+        var thickness = isGenerated ? GeneratedBorderThickness : BorderThickness;
+        foreach (var (side, name) in GroundPainter.Sides.Zip(GeneratedBorderNames))
         {
             var outward = new Vector2(side.x, side.y);
-            var length = (side.x == 0 ? plan.Bounds.Width : plan.Bounds.Height) + 2 * depth;
+            var across = side.x == 0 ? plan.Bounds.Width : plan.Bounds.Height;
+            var length = across + 2 * depth;
             var wall = parent.AddChild(
-                "MapBorder",
+                isGenerated ? name : "MapBorder",
                 plan.Bounds.Center + outward * (plan.Bounds.Size + new Vector2(depth)) / 2
             );
             (wall.Layer, wall.Rotation) = (Layers.MapBorder, outward.Angle - 90);
+            // A generated city's walls at the top and bottom run on past the sides, over the corners.
+            var wallLength =
+                !isGenerated ? length
+                : side.x == 0 ? across + 2 * thickness
+                : across;
             wall.Add(
-                new BoxCollider(length, BorderThickness, new Vector2(0, (BorderThickness - depth) / 2))
+                new BoxCollider(wallLength, thickness, new Vector2(0, (thickness - depth) / 2))
                 {
                     BlocksNavigation = true,
                 }

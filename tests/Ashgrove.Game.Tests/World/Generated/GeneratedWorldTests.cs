@@ -144,6 +144,30 @@ public sealed class GeneratedWorldTests
     }
 
     [Fact]
+    public void TheBordersWallsAreTwoUnitsThickOutsideTheMapAndTheTopAndBottomCoverTheCorners()
+    {
+        using var game = Start(Size.Small, "border");
+        var (min, max) = (Layout.MinPosition.ToVector(), Layout.MaxPosition.ToVector());
+        var size = max - min;
+
+        (string Name, Vector2 Center, Vector2 Size)[] expected =
+        [
+            ("Border_Bottom", new(0, min.Y - 1), new(size.X + 4, 2)),
+            ("Border_Top", new(0, max.Y + 1), new(size.X + 4, 2)),
+            ("Border_Left", new(min.X - 1, 0), new(2, size.Y)),
+            ("Border_Right", new(max.X + 1, 0), new(2, size.Y)),
+        ];
+        Assert.All(expected, side =>
+        {
+            var wall = Scene.Current.Root.FindDescendant(side.Name)!.Get<BoxCollider>().Bounds;
+            Assert.Equal(side.Center.X, wall.Center.X, 0.01f);
+            Assert.Equal(side.Center.Y, wall.Center.Y, 0.01f);
+            Assert.Equal(side.Size.X, wall.Width, 0.01f);
+            Assert.Equal(side.Size.Y, wall.Height, 0.01f);
+        });
+    }
+
+    [Fact]
     public void TheSewersExitsGatesAndLightsAreNamedByTheirKeysRoutesAndPlaces()
     {
         using var game = Start(Size.Small, "sewer");
