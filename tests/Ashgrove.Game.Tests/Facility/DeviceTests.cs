@@ -173,6 +173,26 @@ public sealed class DeviceTests : FacilityVisit
     }
 
     [Fact]
+    public void TheSynthesizerSettlesItsJobsOnlyOnceOneHasRunItsTime()
+    {
+        var recipe = ResearchTissueSynthesizerState.Config.Recipes[0];
+        AddGenerators(20);
+        Inventory.Add(recipe.ingredients.Stacks);
+        Device<ResearchBioEnergyExtractor>().RequestStartSynthesis(0);
+        var jobs = ResearchTissueSynthesizerState.Instance.Jobs;
+        var started = jobs.CopySnapshot().SnapshotMinute;
+
+        SkipMinutes(recipe.durationMinutes / 2);
+        Game.Run(1);
+        Assert.Equal(started, jobs.CopySnapshot().SnapshotMinute);
+        Assert.Equal(JobStatus.Running, jobs.GetJobStatus(0));
+
+        SkipMinutes(recipe.durationMinutes / 2);
+        Assert.Equal(JobStatus.Completed, jobs.GetJobStatus(0));
+        Assert.True(jobs.CopySnapshot().SnapshotMinute > started);
+    }
+
+    [Fact]
     public void AGuestWithoutARosterIsToldAndKeepsWhatItOffered()
     {
         var recipe = ResearchTissueSynthesizerState.Config.Recipes[0];

@@ -19,14 +19,29 @@ public sealed class ResearchTissueSynthesizerState : Manager<ResearchTissueSynth
                 roster.ApplyResearchTissueSynthesizerStateLocally();
             return;
         }
+        // The jobs take the facility's power as it stands, and what fell due while the world was away finishes now.
         RestoreFromSaveData(SaveData.Current);
+        Jobs.TakePower(ResearchFacilityState.ActivePowerStage >= ResearchFacilityState.FullSystemsStage);
+        Jobs.SettleProgress();
+        PersistToSaveData(SaveData.Current);
         Jobs.StateChanged += Publish;
         var saves = DataManager.Instance;
         saves.BeforeSavingData += SaveCurrentState;
         WhenDestroyed(() => saves.BeforeSavingData -= SaveCurrentState);
-        Every(SecondsBetweenTicks, Jobs.SettleProgress);
+        StartRoutine(Ticks());
         if (MResearchTissueSynthesizerSyncer.Existing is { IsSpawned: true } host)
             host.SyncResearchTissueSynthesizerStateAuthority();
+    }
+
+    /// <summary>Looks twice a second of real time for a job that has run its time, and only then settles the jobs.</summary>
+    private IEnumerable<Wait> Ticks()
+    {
+        while (true)
+        {
+            yield return Wait.RealSeconds(SecondsBetweenTicks);
+            if (Jobs.IsJobDue)
+                Jobs.SettleProgress();
+        }
     }
 
     private void SaveCurrentState()

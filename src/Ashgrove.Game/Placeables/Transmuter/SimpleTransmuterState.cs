@@ -129,6 +129,16 @@ public sealed partial class SimpleTransmuterState(
         };
     }
 
+    /// <summary>Whether a running job has had its powered time since the jobs were last settled.</summary>
+    public bool IsJobDue =>
+        IsPowerAvailable
+        && Enumerable
+            .Range(0, RecipeCount)
+            .Any(i => GetJobStatus(i) == JobStatus.Running && GetRemainingMinutes(i) <= 0);
+
+    /// <summary>The power found as restored jobs are taken up, booking no time for it.</summary>
+    public void TakePower(bool isAvailable) => IsPowerAvailable = isAvailable;
+
     /// <summary>Books the time since the last call, and finishes the jobs that are due.</summary>
     public void SettleProgress()
     {
