@@ -14,7 +14,10 @@ public static partial class RandomClassicMinimapRenderer
         DrawFrame(pixels, size);
 
         var name = BuildTextureName(layout, region);
-        var texture = new Texture(size, size, () => MemoryMarshal.AsBytes(pixels.AsSpan()).ToArray());
+        var texture = new Texture(size, size, () => MemoryMarshal.AsBytes(pixels.AsSpan()).ToArray())
+        {
+            Sampling = TextureSampling.Nearest,
+        };
         return Sprite.Of(texture) with { Name = name };
     }
 

@@ -35,7 +35,7 @@ public sealed class GeneratedMinimapTests
         var (size, pixels) = (picture.Texture.Width, MemoryMarshal.Cast<byte, uint>(picture.Texture.Pixels).ToArray());
         uint At(int column, int row) => pixels[(size - 1 - row) * size + column];
 
-        Assert.Equal((768, 768), (size, picture.Texture.Height));
+        Assert.Equal((768, 768, TextureSampling.Nearest), (size, picture.Texture.Height, picture.Texture.Sampling));
         Assert.Equal(
             $"RandomClassicMinimap_World_{layout.Seed}_{layout.GenerationVersion}_{layout.ProfileHash:X8}_{layout.Signature:X8}",
             picture.Name
