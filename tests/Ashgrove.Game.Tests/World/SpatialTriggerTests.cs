@@ -14,20 +14,24 @@ public sealed class SpatialTriggerTests : Arena
         new Entity("Target") { Position = at }.Add(new SpatialTarget2D { Radius = radius });
 
     /// <summary>
-    /// Thousands of pairs slow the ticks at the next choice; once they are gone, the rate rises again only at the choice
-    /// after, a second later.
+    /// Thousands of pairs slow the ticks at the next choice; once all but one are gone, the rate rises again only at the
+    /// choice after, a second later.
     /// </summary>
     [Fact]
     public void TheTickRateIsChosenOnceASecondByThePairsOfTheLastTick()
     {
         var triggers = Enumerable.Range(0, 2200).Select(_ => AddTrigger(Spot)).ToList();
+        var enters = 0;
+        triggers.ForEach(trigger => trigger.OnEnter += _ => Interlocked.Increment(ref enters));
         for (var i = 0; i < 4; i++)
             AddTarget(Spot);
         var system = SpatialTriggerSystem2D.Instance;
 
-        // 8,800 pairs a tick: 45 ticks a second are the most that 500,000 pairs a second allow.
+        // 8,800 pairs a tick, tested in batches on worker threads: 45 ticks a second are the most that 500,000 pairs
+        // a second allow.
         StepUntil(() => system.TickRate == 45, within: 1.1f);
-        foreach (var trigger in triggers)
+        Assert.Equal(2200 * 4, enters);
+        foreach (var trigger in triggers.Skip(1))
             trigger.Entity.Destroy();
         Assert.InRange(StepUntil(() => system.TickRate == 60, within: 1.1f), 0.98f, 1.02f);
     }
@@ -74,5 +78,62 @@ public sealed class SpatialTriggerTests : Arena
         once.ForceClearInside();
         Game.Step(4);
         Assert.Equal([first, first], enters);
+    }
+
+    /// <summary>
+    /// Each trigger reached hears its enters and then its exits, in the order the targets first reached it, before the
+    /// next trigger is heard; a trigger that no target reaches any more empties after them all.
+    /// </summary>
+    [Fact]
+    public void EachTriggerHearsItsEntersThenItsExitsInTheOrderTheTargetsFirstReachedIt()
+    {
+        var heard = new List<string>();
+        SpatialTrigger2D Listened(string name, Vector2 at)
+        {
+            var trigger = AddTrigger(at);
+            trigger.OnEnter += target => heard.Add($"{name}+{target.Entity.Name}");
+            trigger.OnExit += target => heard.Add($"{name}-{target.Entity.Name}");
+            return trigger;
+        }
+
+        Listened("A", Spot);
+        Listened("B", Spot + new Vector2(3, 0));
+        var first = AddTarget(Spot + new Vector2(1.5f, 0));
+        first.Entity.Name = "1";
+        AddTarget(Spot + new Vector2(0.3f, 0)).Entity.Name = "2";
+        Game.Step(4);
+        Assert.Equal(["A+1", "A+2", "B+1"], heard);
+
+        heard.Clear();
+        first.Entity.Position = Spot + new Vector2(20, 0);
+        // In the same cell as A and B, filed after them.
+        Listened("C", Spot + new Vector2(0.3f, 1.4f));
+        Game.Step(4);
+        Assert.Equal(["A-1", "B-1", "C+2"], heard);
+
+        heard.Clear();
+        Listened("D", Spot + new Vector2(20, 30));
+        first.Entity.Position = Spot + new Vector2(20, 30);
+        Game.Step(4);
+        Assert.Equal(["D+1"], heard);
+    }
+
+    /// <summary>While no target is left to test, nobody leaves: a target that comes back inside is still inside.</summary>
+    [Fact]
+    public void WithNoTargetATriggerKeepsWhoIsInside()
+    {
+        Player.Entity.Get<SpatialTarget2D>().Enabled = false;
+        var trigger = AddTrigger(Spot);
+        var (enters, exits) = (0, 0);
+        trigger.OnEnter += _ => enters++;
+        trigger.OnExit += _ => exits++;
+        var target = AddTarget(Spot);
+        Game.Step(4);
+
+        target.Enabled = false;
+        Game.Step(4);
+        target.Enabled = true;
+        Game.Step(4);
+        Assert.Equal((1, 0), (enters, exits));
     }
 }

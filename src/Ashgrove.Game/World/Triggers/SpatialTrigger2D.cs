@@ -12,6 +12,8 @@ public sealed class SpatialTrigger2D : Component
         set
         {
             field = MathF.Max(value, 0.01f);
+            if (IsRunning)
+                SpatialTriggerSystem2D.Instance.NotifyRadiusChanged();
             NotifyMoved();
         }
     } = 1;
@@ -25,12 +27,29 @@ public sealed class SpatialTrigger2D : Component
 
     internal (int X, int Y)? Cell { get; set; }
     internal List<SpatialTarget2D> Inside { get; } = [];
+
+    /// <summary>The targets that overlap it in the running tick, in the order of the targets.</summary>
+    internal List<SpatialTarget2D> Now { get; } = [];
+
+    /// <summary>The last tick in which a target's search reached it, and its place among the triggers reached.</summary>
+    internal int TouchedTick { get; set; }
+
+    internal int TouchedIndex { get; set; }
+
+    /// <summary>Whether it stands among the triggers with a target inside.</summary>
+    internal bool IsOccupied { get; set; }
     internal bool IsArmed => IsRunning && !(InvokeOnOnlyFirstEvent && IsEventInvoked);
 
     public void ResetInvokedState() => IsEventInvoked = false;
 
     /// <summary>Forgets who is inside, without exit events, so that they enter again.</summary>
-    public void ForceClearInside() => Inside.Clear();
+    public void ForceClearInside()
+    {
+        if (IsRunning)
+            SpatialTriggerSystem2D.Instance.ForgetInside(this);
+        else
+            Inside.Clear();
+    }
 
     /// <summary>The owner calls this whenever it has moved the trigger.</summary>
     public void NotifyMoved()
@@ -41,9 +60,10 @@ public sealed class SpatialTrigger2D : Component
 
     internal bool Touches(SpatialTarget2D target) =>
         target is { IsRunning: true, IsActiveTarget: true }
-        && !(IgnoreSelf && target.Entity == Entity)
-        && target.DetectLayers.Contains(Entity.Layer)
-        && Position.IsWithin(Radius + target.Radius, target.Position);
+        && ProximityPairJob.Overlaps(
+            new(Position, Radius, Entity.Layer, Entity, IgnoreSelf),
+            new(target.Position, target.Radius, target.DetectLayers, target.Entity)
+        );
 
     internal void InvokeEnter(SpatialTarget2D target)
     {
@@ -53,7 +73,11 @@ public sealed class SpatialTrigger2D : Component
         OnEnter?.Invoke(target);
     }
 
-    internal void InvokeExit(SpatialTarget2D target) => OnExit?.Invoke(target);
+    internal void InvokeExit(SpatialTarget2D target)
+    {
+        if (!(InvokeOnOnlyFirstEvent && IsEventInvoked))
+            OnExit?.Invoke(target);
+    }
 
     protected override void OnEnable()
     {
@@ -61,9 +85,5 @@ public sealed class SpatialTrigger2D : Component
         NotifyMoved();
     }
 
-    protected override void OnDisable()
-    {
-        ForceClearInside();
-        SpatialTriggerSystem2D.Instance.UnregisterTrigger(this);
-    }
+    protected override void OnDisable() => SpatialTriggerSystem2D.Instance.UnregisterTrigger(this);
 }
