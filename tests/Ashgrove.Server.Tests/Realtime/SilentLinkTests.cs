@@ -28,7 +28,8 @@ public sealed class SilentLinkTests(QuickDropServer server) : IClassFixture<Quic
     /// <summary>
     /// A link through <paramref name="link"/> that holds a new account's session until it ends, and the moment the
     /// server has done with its end. The short timeout may drop the link before the cut when the machine starves
-    /// this process; then a fresh account and link try again, so only the silence of the cut can decide the test.
+    /// this process, even while this side still counts it connected; then a fresh account and link try again, so
+    /// only the silence of the cut can decide the test.
     /// </summary>
     private async Task<(SignedIn Player, Task Ended, HubConnection Link)> HoldSessionAsync(CuttableLink link)
     {
@@ -45,9 +46,15 @@ public sealed class SilentLinkTests(QuickDropServer server) : IClassFixture<Quic
                 Assert.Equal(session, await server.Services.GetRequiredService<IPresenceStore>().ReadAsync(player.Id));
                 return (player, ended, connection);
             }
-            catch (Exception) when (attempt < 5 && connection.State != HubConnectionState.Connected)
+            catch (Exception) when (attempt < 5)
             {
+                // The server may have dropped the link already while this side still thinks it connected.
+                var droppedEarly =
+                    connection.State != HubConnectionState.Connected
+                    || await Task.WhenAny(ended, Task.Delay(TimeSpan.FromSeconds(5))) == ended;
                 await connection.DisposeAsync();
+                if (!droppedEarly)
+                    throw;
             }
         }
     }
