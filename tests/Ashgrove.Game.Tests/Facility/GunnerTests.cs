@@ -53,8 +53,10 @@ public class GunnerTests : Arena
         AddWall(9);
         Player.PlayerGameover.Enabled = false;
         BreakTube();
-        // One physics step a frame, so that both plays meet their shots' one step of harm at the same frames.
+        // One physics step a frame, so that both plays meet their shots' one step of harm at the same frames; and a
+        // frame of that length before the first, whose step starts in the frame time it finds.
         Game.FrameSeconds = 0.02f;
+        Game.Step();
 
         var (first, second) = (Play(), Play());
 
@@ -196,6 +198,32 @@ public class GunnerTests : Arena
         var shotFrom = Boss.Position;
         Game.Step();
         Assert.NotEqual(shotFrom, Boss.Position);
+    }
+
+    /// <summary>His next dash moves him already in the frame of the shot, and as far again in each frame after.</summary>
+    [Fact]
+    public void TheRiflesDashMovesFromItsFirstFrameEvenly()
+    {
+        BreakTube();
+        Player.Teleport(Origin, 0);
+        Boss.Entity.Position = Origin + new Vector2(0, 6);
+        Boss.PlayPattern(GunnerPattern.SemiAutoRifle, seed: 7, HammerLeap.Between(Boss.Position, Origin));
+        var before = Boss.Position;
+        Game.RunUntil(
+            () =>
+            {
+                Data.hp = 100;
+                if (Mixer.Current.Voices.Any(voice => voice.IsPlaying && voice.Clip.Name == "shot_rifle"))
+                    return true;
+                before = Boss.Position;
+                return false;
+            },
+            withinSeconds: 2
+        );
+        var atShot = Boss.Position;
+        Game.Step();
+        Assert.True(atShot.DistanceTo(before) > 0.05f, $"{before} {atShot}");
+        Assert.Equal(2 * atShot.DistanceTo(before), Boss.Position.DistanceTo(before), tolerance: 1e-3f);
     }
 
     [Fact]

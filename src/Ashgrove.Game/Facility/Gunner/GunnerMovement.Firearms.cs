@@ -9,6 +9,7 @@ public sealed partial class GunnerMovement
     private const float MinimumGunDamage = 45;
     private const float NonApocalypseGunDamageRate = 0.75f;
     private const float NonApocalypseMinimumGunDamage = 30;
+    private const float SemiAutoRifleDashDistance = 10;
     private const float Mp4AttackRange = 21;
     private const float Mp4SweepAngle = 345;
     private const int Mp4Bullets = 59;
@@ -74,11 +75,8 @@ public sealed partial class GunnerMovement
         var (shots, pace) = isSecondPhase ? (5, 0.7f) : (3, 1);
         for (var shot = 0; shot < shots; shot++)
         {
-            var (start, side) = (Position, Maths.Direction(shot == 0 ? TargetAngle + 180 : PatternRandomRange(0, 360)));
             speed = (AgileRotateSpeed, 0);
-            yield return Wait.Tween(0.5f * pace, progress =>
-                SetRootPosition(Vector2.Lerp(start, Target.Position + side * 10, progress))
-            );
+            yield return Wait.For(DashToSemiAutoRiflePosition(useRandomDirection: shot > 0, 0.5f * pace));
             LookTarget();
             yield return Wait.For(
                 ShootBulletOnce(0.2f, pace * (shot == 0 ? 0.25f : 0.3f), 1, 0, 21.6f, GetGunDamage(Gun), bulletColor)
@@ -86,6 +84,33 @@ public sealed partial class GunnerMovement
         }
         hurtsByContact = true;
         yield return Wait.Seconds(1);
+    }
+
+    /// <summary>
+    /// Runs to a spot ten units from the target, on his own side of it or on a side drawn from the stream, moving in
+    /// the first frame already and ending wherever the target then stands.
+    /// </summary>
+    private IEnumerable<Wait> DashToSemiAutoRiflePosition(bool useRandomDirection, float dashDuration)
+    {
+        var side = useRandomDirection ? Maths.Direction(PatternRandomRange(0, 360)) : SideOfTarget();
+        var (start, duration) = (Position, MathF.Max(0.01f, dashDuration));
+        for (var elapsed = 0f; elapsed < duration; )
+        {
+            elapsed += Time.Delta;
+            var end = Target.Position + side * SemiAutoRifleDashDistance;
+            SetRootPosition(Vector2.Lerp(start, end, Maths.Clamp01(elapsed / duration)));
+            yield return Wait.NextFrame;
+        }
+        SetRootPosition(Target.Position + side * SemiAutoRifleDashDistance);
+    }
+
+    /// <summary>The way from the target to him; on top of it, the way his back faces.</summary>
+    private Vector2 SideOfTarget()
+    {
+        var away = Position - Target.Position;
+        if (away.LengthSquared() <= float.Epsilon)
+            away = -Entity.Right;
+        return away.Length() < 1e-5f ? Vector2.Zero : Vector2.Normalize(away);
     }
 
     private IEnumerable<Wait> MachineGunScript(bool isSecondPhase)
