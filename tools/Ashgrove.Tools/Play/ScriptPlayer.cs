@@ -33,6 +33,9 @@ internal static partial class ScriptPlayer
             using var server = ServerFolder.For(files);
             using var game = new HeadlessGame(files, seed, window is not null, settings, onWallClock, logger);
             game.App.Slot<CloudBackend>().LocalServer = server.Server;
+            // A window lays the display out as it draws each frame, and what reads where its panels stand, as a fight's
+            // view, reads that; a script draws only its screenshots, so it lays the display out before every frame.
+            game.BeforeFrame = () => UiSystem.Current.Arrange();
             tellPlayer?.Invoke();
             var verbs = new ScriptVerbs(game, window, output, shotsFolder, seed)
             {
