@@ -117,6 +117,50 @@ public class GunnerTests : Arena
         Assert.Empty(Roster<BossThreat>.Current.ToArray());
     }
 
+    /// <summary>
+    /// Whichever way the MP4's safe gap opens, its drawn edges reach as far as the view frames the gap and run on to the
+    /// screen's edge or stop short of the HUD, never passing under the bar, the panel of health, the buttons or the
+    /// quick slots.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void TheMp4sSafeGapIsNeverDrawnUnderAPanel(int seed)
+    {
+        BreakTube();
+        Player.Teleport(Origin, 0);
+        (Boss.Entity.Position, Boss.Entity.Rotation) = (Origin + new Vector2(0, 6), 270);
+        Boss.PlayPattern(GunnerPattern.Mp4, seed, HammerLeap.Between(Boss.Position, Origin));
+        Entity? warning = null;
+        for (var frame = 0; frame < 60 || warning is null; frame++)
+        {
+            Game.Step();
+            UiSystem.Current.Arrange();
+            warning = Game.Scene.Root.FindDescendant("Gunner_MP4_RadialWarning");
+        }
+
+        var camera = Camera.Main!;
+        var panels = HudKeepOut.FramedOf(Game.Scene).Where(panel => panel.IsRunning).ToList();
+        var edges = warning.Descendants().Where(entity => entity.Name == "GapEdge").ToList();
+        Assert.Equal(2, edges.Count);
+        foreach (var edge in edges)
+        {
+            var end = edge.ToWorld(Vector2.UnitX);
+            Assert.InRange(end.DistanceTo(warning.Position), 5.9f, 21.01f);
+            for (var step = 0; step <= 100; step++)
+            {
+                var seen = camera.WorldToCanvas(Vector2.Lerp(warning.Position, end, step / 100f));
+                Assert.DoesNotContain(panels, panel => panel.CanvasArea.Expanded(-0.5f).Contains(seen));
+            }
+        }
+    }
+
     [Theory]
     [InlineData(GunnerPattern.Pistol, 0)]
     [InlineData(GunnerPattern.LightMachineGun, 0)]

@@ -53,13 +53,27 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
 
     /// <summary>
     /// The MP4's ring about the Gunner, whose outline opens on the safe side between two radial lines, and whose fill
-    /// grows with the coming sweep, faint at the centre and full at the rim. Its pose's angle is the safe side's.
+    /// grows with the coming sweep, faint at the centre and full at the rim. Its pose's angle is the safe side's; the
+    /// radial lines end short of the HUD's panels.
     /// </summary>
     public static GunnerWarning CreateMp4RadialWarning(Entity parent, float range)
     {
         var root = parent.AddChild("Gunner_MP4_RadialWarning");
         root.LocalScale = new Vector2(range);
         FloorMesh(root.AddChild("OutlineMesh"), order: 1).Show(GunnerWarningMeshes.GetMp4WarningOutlineMesh());
+        Entity[] edges =
+        [
+            .. ((float[])[GunnerWarningMeshes.Mp4SafeHalfAngle, -GunnerWarningMeshes.Mp4SafeHalfAngle]).Select(
+                degrees =>
+                {
+                    var edge = root.AddChild("GapEdge");
+                    edge.LocalRotation = degrees;
+                    FloorMesh(edge, order: 1).Show(GunnerWarningMeshes.GetMp4WarningGapEdgeMesh());
+                    return edge;
+                }
+            ),
+        ];
+        root.Add(new Mp4GapEdges(root, edges));
         var fill = root.AddChild("Fill");
         FloorMesh(fill.AddChild("FillMesh"), order: 0).Show(GunnerWarningMeshes.GetMp4WarningFillMesh());
         AddMp4Threats(root, range);

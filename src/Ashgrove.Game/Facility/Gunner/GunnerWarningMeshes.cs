@@ -10,7 +10,7 @@ namespace Ashgrove.Game.Facility;
 /// </summary>
 internal static class GunnerWarningMeshes
 {
-    private const float Mp4SafeHalfAngle = 7.5f;
+    public const float Mp4SafeHalfAngle = 7.5f;
     public const float Mp4SweepAngle = 345;
     private const int Mp4WarningArcSegments = 256;
     private const float Mp4WarningOutlineWidth = 0.01f;
@@ -34,6 +34,7 @@ internal static class GunnerWarningMeshes
 
     private static readonly Lazy<Corner[]> mp4WarningOutlineMesh = new(BuildMp4WarningOutlineMesh);
     private static readonly Lazy<Corner[]> mp4WarningFillMesh = new(BuildMp4WarningFillMesh);
+    private static readonly Lazy<Corner[]> mp4WarningGapEdgeMesh = new(BuildMp4WarningGapEdgeMesh);
 
     public static IReadOnlyList<Corner> GetMp4WarningOutlineMesh() => mp4WarningOutlineMesh.Value;
 
@@ -74,8 +75,19 @@ internal static class GunnerWarningMeshes
             1 - Mp4WarningOutlineWidth,
             Mp4OutlineColor
         );
-        AppendMp4WarningRadialLine(corners, Mp4SafeHalfAngle);
-        AppendMp4WarningRadialLine(corners, -Mp4SafeHalfAngle);
+        return [.. corners];
+    }
+
+    /// <summary>
+    /// One radial line of the MP4's ring, along local 0 degrees from the centre to the rim: the ring's outline draws one
+    /// at each side of its safe gap, on a pose of its own, so that each can end short of the HUD.
+    /// </summary>
+    public static IReadOnlyList<Corner> GetMp4WarningGapEdgeMesh() => mp4WarningGapEdgeMesh.Value;
+
+    private static Corner[] BuildMp4WarningGapEdgeMesh()
+    {
+        var corners = new List<Corner>(6);
+        AppendMp4WarningRadialLine(corners, 0);
         return [.. corners];
     }
 
