@@ -36,6 +36,38 @@ public class StatusTests : Arena
     }
 
     [Fact]
+    public void AWoundSpraysFourDropsAndFiveSplashesAwayFromTheBlow()
+    {
+        Game.Step();
+        Player.PlayerStatus.DamagePlayer(1, Player.Position + Vector2.UnitY);
+        var sprayed = Sprayed();
+
+        Assert.Equal(9, sprayed.Length);
+        var drops = sprayed.Where(p => Maths.Approximately(p.Lifetime, 7 / 4.5f)).ToArray();
+        var splashes = sprayed.Where(p => Maths.Approximately(p.Lifetime, 5 / 4.5f)).ToArray();
+        Assert.Equal((4, 5), (drops.Length, splashes.Length));
+        Assert.All(drops, p => Assert.InRange(p.Rotation, -95, -86));
+        Assert.All(drops, p => Assert.InRange(p.Velocity.Length(), 10, 15));
+        Assert.All(splashes, p => Assert.InRange(p.Rotation, -100, -81));
+        Assert.All(splashes, p => Assert.InRange(p.Size / drops[0].Size, 1.1f, 2.5f));
+        Assert.All(splashes, p => Assert.InRange(p.Velocity.Length() * p.Size / drops[0].Size, 15, 23));
+
+        // At sixty frames a second a drop keeps 0.8 of its step each frame, so it goes five first steps in all.
+        Game.Run(1.05f);
+        var flown = Sprayed().Where(p => Maths.Approximately(p.Lifetime, 7 / 4.5f)).ToArray();
+        for (var i = 0; i < 4; i++)
+            Assert.Equal(drops[i].Velocity.Length() * 5 / 60, flown[i].Position.DistanceTo(drops[i].Position), 0.01f);
+        Assert.Equal(9, Sprayed().Length);
+        Game.Run(0.1f);
+        Assert.Equal(4, Sprayed().Length);
+        Game.Run(0.45f);
+        Assert.Empty(Sprayed());
+
+        static Particle[] Sprayed() =>
+            [.. Effects.Instance.Entity.FindAllInChildren<Particles>().SelectMany(p => p.Alive.ToArray())];
+    }
+
+    [Fact]
     public void HungerStarvesAndFoodHeals()
     {
         var food = Catalogue.Item(ItemIds.CannedFood);

@@ -352,6 +352,21 @@ public class WeaponTests : Arena
     }
 
     [Fact]
+    public void AMuzzleFlashShowsForEightyMilliseconds()
+    {
+        Arm("pistol");
+        Game.RunUntil(() => Readout.Loaded > 0);
+        Game.Tap(Key.MouseLeft);
+        Assert.Equal(1, Effects.Instance.MuzzleFlashCount);
+
+        // Four frames after the shot, then five.
+        Game.Step(2);
+        Assert.Equal(1, Effects.Instance.MuzzleFlashCount);
+        Game.Step();
+        Assert.Equal(0, Effects.Instance.MuzzleFlashCount);
+    }
+
+    [Fact]
     public void AShotgunEjectsACasingForEachPellet()
     {
         var shotgun = Arm("shotgun");

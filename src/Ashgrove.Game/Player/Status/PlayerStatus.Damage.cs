@@ -58,9 +58,7 @@ public sealed partial class PlayerStatus
     private void ShowHit(Vector2 away, bool isShock)
     {
         Sfx.Play("hit");
-        // The push would carry the body over its own blood, so the spray begins behind it.
-        Effects.Blood(Position + away * 0.6f, away, count: 9);
-        Effects.Blood(Position, Vector2.Zero, count: 5);
+        Effects.WoundBlood(Position, away.Angle);
         Player.PlayerCameraFunctions.ChangeCameraSize(0.2f);
         Player.PlayerCameraFunctions.CameraShake(0.15f, 0.05f);
         ReconDroneCameraController.Instance?.BackToGame();

@@ -14,6 +14,13 @@ public sealed class Effects : Manager<Effects>
     private const float LargeSplatSeconds = 7 / 6f;
     private const float SmallSplatSeconds = 5 / 6f;
 
+    /// <summary>A wound's drop has 7 of life and a splash 5, spent at 4.5 a second and shown as opacity up to 1.</summary>
+    private const float WoundLifeRate = 4.5f;
+    private const float WoundDropSeconds = 7 / WoundLifeRate;
+    private const float WoundSplashSeconds = 5 / WoundLifeRate;
+
+    private const float MuzzleFlashSeconds = 0.08f;
+
     private static readonly Gradient FadeAtEnd = new((0.8f, Color.White), (1, Color.White.WithAlpha(0)));
     private static readonly Gradient FadeOut = new((0, Color.White), (1, Color.White.WithAlpha(0)));
     private static readonly Curve Shrink = new((0, 1), (0.55f, 0.7f), (1, 0));
@@ -27,6 +34,8 @@ public sealed class Effects : Manager<Effects>
         Capacity = 600,
     };
     private readonly Particles splats = Splats("effects/blood", LargeSplatSeconds);
+    private readonly Particles wounds = WoundBlood(WoundDropSeconds, keptEachSixtieth: 0.8f);
+    private readonly Particles woundSplashes = WoundBlood(WoundSplashSeconds, keptEachSixtieth: 0.87f);
     private readonly Particles streaks = Splats("effects/blood_streak", SmallSplatSeconds);
     private readonly Particles casings = new("effects/casing")
     {
@@ -79,6 +88,27 @@ public sealed class Effects : Manager<Effects>
             );
         }
     }
+
+    /// <summary>The player's wound: four drops within 5 degrees of the heading, then five splashes within 10, a larger one flying less far.</summary>
+    public static void WoundBlood(Vector2 position, float heading)
+    {
+        for (var i = 0; i < 4; i++)
+            Instance.wounds.Emit(Wound(position, heading + Rng.Range(-5, 5), Rng.Range(10f, 15), 1, WoundDropSeconds));
+        for (var i = 0; i < 5; i++)
+        {
+            var scale = Rng.Range(1.1f, 2.5f);
+            Instance.woundSplashes.Emit(
+                Wound(position, heading + Rng.Range(-10, 10), Rng.Range(15f, 23) / scale, scale, WoundSplashSeconds)
+            );
+        }
+    }
+
+    private static Particle Wound(Vector2 position, float angle, float speed, float scale, float seconds) =>
+        new(position, Maths.Direction(angle) * speed, seconds, scale * SplatUnit)
+        {
+            Rotation = angle,
+            Color = Color.Hex("#7a1c20"),
+        };
 
     /// <summary>A death's splats: two in three large and slow, the others small and quick, each sliding along its own heading.</summary>
     public static void BloodSplats(Vector2 position, int count)
@@ -164,7 +194,9 @@ public sealed class Effects : Manager<Effects>
     /// <param name="isLit">False for the second and later flashes of one shot, which share the first one's light.</param>
     public static void MuzzleFlash(Vector2 position, float rotation, float scale = 1, bool isLit = true)
     {
-        Instance.flashes.Emit(new Particle(position, default, 0.06f, 0.42f * scale) { Rotation = rotation });
+        Instance.flashes.Emit(
+            new Particle(position, default, MuzzleFlashSeconds, 0.42f * scale) { Rotation = rotation }
+        );
         if (isLit)
             Flare.Spawn(position, Color.Hex("#ffd98a"), 4 * scale, 0.09f);
     }
@@ -210,12 +242,22 @@ public sealed class Effects : Manager<Effects>
     protected override void OnCreate()
     {
         foreach (
-            var particles in (Particles[])[blood, splats, streaks, casings, discs, embers, sparks, flashes, flameParts]
+            var particles in (Particles[])
+                [blood, splats, streaks, wounds, woundSplashes, casings, discs, embers, sparks, flashes, flameParts]
         )
             Entity.AddChild("Particles").Add(particles).IsMasked = true;
         foreach (var particles in energy.Systems)
             Entity.AddChild("Particles").Add(Glowing(particles)).IsMasked = true;
     }
+
+    /// <summary>Speed is kept by a share each sixtieth of a second, and the last 1/4.5 s fades.</summary>
+    private static Particles WoundBlood(float seconds, float keptEachSixtieth) =>
+        new("effects/blood")
+        {
+            SortingLayer = SortingLayers.Decals,
+            Drag = -60 * MathF.Log(keptEachSixtieth),
+            ColorOverLife = new((1 - 1 / (WoundLifeRate * seconds), Color.White), (1, Color.White.WithAlpha(0))),
+        };
 
     private static Particles Splats(Sprite sprite, float seconds) =>
         new(sprite)
