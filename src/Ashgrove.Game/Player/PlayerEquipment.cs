@@ -14,8 +14,12 @@ public sealed class PlayerEquipment : Manager<PlayerEquipment>
         Skin,
     }
 
-    /// <summary>Raised after a slot has been filled or emptied, also with the item that it already held.</summary>
-    public event Action<EquipSlot>? OnSlotChanged;
+    // Raised after a slot has been filled or emptied, also with the item that it already held, with the id it now
+    // holds (-1 for none). A skin raises none: the body wears it at once.
+    public event Action<int>? OnWeaponChanged;
+    public event Action<int>? OnArmorChanged;
+    public event Action<int>? OnEquipChanged;
+    public event Action<int>? OnGunEquipChanged;
     public event Action<PetType, int>? OnPetChanged;
 
     public static Item? Weapon => ItemIn(EquipSlot.Weapon);
@@ -43,7 +47,7 @@ public sealed class PlayerEquipment : Manager<PlayerEquipment>
             var returned = IdIn(slot);
             IdIn(slot) = item.id;
             Swap(returned, item);
-            OnSlotChanged?.Invoke(slot);
+            Announce(slot);
         }
     }
 
@@ -68,8 +72,31 @@ public sealed class PlayerEquipment : Manager<PlayerEquipment>
         if (returnToInventory)
             InventoryFunctions.Instance.IncreaseItemCount(item, 1);
         IdIn(slot) = SaveData.NoItem;
-        OnSlotChanged?.Invoke(slot);
+        Announce(slot);
         return item;
+    }
+
+    private void Announce(EquipSlot slot)
+    {
+        var id = IdIn(slot);
+        switch (slot)
+        {
+            case EquipSlot.Weapon:
+                OnWeaponChanged?.Invoke(id);
+                break;
+            case EquipSlot.Armor:
+                OnArmorChanged?.Invoke(id);
+                break;
+            case EquipSlot.Equip:
+                OnEquipChanged?.Invoke(id);
+                break;
+            case EquipSlot.GunEquip:
+                OnGunEquipChanged?.Invoke(id);
+                break;
+            default:
+                PlayerGeneral.Existing?.PlayerSpriteManager.SetPlayerSkinImmediate();
+                break;
+        }
     }
 
     private static void Swap(int returnedId, Item taken)

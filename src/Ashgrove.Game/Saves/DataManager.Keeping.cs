@@ -92,8 +92,13 @@ public sealed partial class DataManager
     private void WatchHoldings()
     {
         InventoryFunctions.Instance.OnItemCountChanged += item => Lower(item.id);
-        if (PlayerEquipment.Existing is { } equipment)
-            equipment.OnSlotChanged += _ => LowerAll();
+        if (PlayerEquipment.Existing is not { } equipment)
+            return;
+        // A slot emptied without giving its item back changes no count: what it held is no longer held.
+        equipment.OnWeaponChanged += _ => LowerAll();
+        equipment.OnArmorChanged += _ => LowerAll();
+        equipment.OnEquipChanged += _ => LowerAll();
+        equipment.OnGunEquipChanged += _ => LowerAll();
     }
 
     private void Lower(int itemId)

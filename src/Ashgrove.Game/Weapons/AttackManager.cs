@@ -66,11 +66,7 @@ public sealed class AttackManager : Manager<AttackManager>
 
     protected override void OnStart()
     {
-        PlayerEquipment.Instance.OnSlotChanged += slot =>
-        {
-            if (slot == PlayerEquipment.EquipSlot.Weapon)
-                ChangeWeapon();
-        };
+        PlayerEquipment.Instance.OnWeaponChanged += _ => ChangeWeapon();
         Button_Attack.Instance.OnButtonAttackReleased += () => Attack?.OnReleased();
         DataManager.Instance.BeforeForceQuit += () => Attack?.ReturnAmmo();
         DataManager.Instance.CountingHeldOutside += held => Attack?.CountLoaded(held);

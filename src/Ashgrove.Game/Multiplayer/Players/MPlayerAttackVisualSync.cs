@@ -127,7 +127,7 @@ public sealed partial class MPlayerAttackVisualSync : NetworkComponent
         if (PlayerEquipment.Existing is { } equipment)
         {
             subscribedEquipment = equipment;
-            equipment.OnSlotChanged += OnEquipmentChanged;
+            equipment.OnWeaponChanged += OnWeaponChanged;
         }
         UpdateWeaponId(SaveData.Current.equipments.weaponID);
     }
@@ -207,16 +207,16 @@ public sealed partial class MPlayerAttackVisualSync : NetworkComponent
         targetSpread = MathF.Max(targetSpread, data.bulletSpread);
     }
 
-    private void OnEquipmentChanged(PlayerEquipment.EquipSlot slot)
+    private void OnWeaponChanged(int weaponId)
     {
-        if (slot == PlayerEquipment.EquipSlot.Weapon && IsSpawned)
-            UpdateWeaponId(SaveData.Current.equipments.weaponID);
+        if (IsSpawned)
+            UpdateWeaponId(weaponId);
     }
 
     private void Unsubscribe()
     {
         if (subscribedEquipment is { } equipment)
-            equipment.OnSlotChanged -= OnEquipmentChanged;
+            equipment.OnWeaponChanged -= OnWeaponChanged;
         subscribedEquipment = null;
     }
 

@@ -26,9 +26,11 @@ public sealed class PlayerSpriteManager : Component
         Show();
     }
 
+    /// <summary>Wears the skin now in its slot, in the motion that the player is in.</summary>
+    public void SetPlayerSkinImmediate() => Show();
+
     protected override void OnCreate()
     {
-        PlayerEquipment.Instance.OnSlotChanged += _ => Show();
         MPlayerManager.Existing?.OnLocalPlayerReady += Show;
         Show();
     }

@@ -137,7 +137,8 @@ public sealed partial class PlayerEnergySuitManager : Manager<PlayerEnergySuitMa
                 );
         }
         DataManager.Instance.BeforeSavingData += SaveActiveStates;
-        PlayerEquipment.Instance.OnSlotChanged += _ => FollowEquipment();
+        PlayerEquipment.Instance.OnArmorChanged += _ => FollowEquipment();
+        PlayerEquipment.Instance.OnWeaponChanged += _ => FollowEquipment();
     }
 
     protected override void OnFrame()
