@@ -219,6 +219,21 @@ public class ZombieTests : Arena
         Assert.True(zombie.Position.X < start.X - 0.2f, $"{zombie.Position} from {start}");
     }
 
+    /// <summary>A hit that names no point comes from the player, even while the zombie makes for a manhole beyond.</summary>
+    [Fact]
+    public void AHitFromNowherePushesAZombieAwayFromThePlayerWhileItMakesForAManhole()
+    {
+        var zombie = AddZombie(ZombieType.Normal, 0, 6);
+        var start = zombie.Position;
+        zombie
+            .Entity.Get<ZombieDefault>()
+            .BeginPortalPursuit(new Entity("Manhole") { Position = start + new Vector2(0, 6) });
+        zombie.GainDamage(new(1, KnockBackPower: 20, KnockBackTime: 0.3f));
+        Game.Run(0.5f);
+
+        Assert.True(zombie.Position.Y > start.Y + 0.2f, $"{zombie.Position} from {start}");
+    }
+
     [Fact]
     public void ATitansShieldStopsAllButElectricity()
     {

@@ -152,8 +152,14 @@ public sealed partial class ZombieStatus(ZombieType type, ZombieDefault behaviou
         if (HP <= 0)
             KillZombie();
         else
-            behaviour.KnockBack(strike, from ?? behaviour.GetCurrentTargetPosition());
+            behaviour.KnockBack(strike, from ?? UnnamedHitSource());
     }
+
+    /// <summary>
+    /// Where a hit that names no point comes from: the player, or in a room the nearest player, since the host's own
+    /// may stand across the map from a zombie that a guest's pet bites. Never the manhole that the zombie makes for.
+    /// </summary>
+    private Vector2 UnnamedHitSource() => PlayerTargets.Nearest(Position)?.Position ?? Position;
 
     private void ZombiePeriodicUpdate()
     {
