@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Ashgrove.Desktop;
 
 /// <summary>The resizable window, letterboxed to the canvas.</summary>
-public sealed partial class GameWindow : IDisposable
+public sealed partial class GameWindow : IDisposable, IPhotographer
 {
     private const uint GlFramebuffer = 0x8D40;
     private const uint GlReadFramebuffer = 0x8CA8;
@@ -55,6 +55,7 @@ public sealed partial class GameWindow : IDisposable
     /// <summary>Draws the app's scene. It appears when <see cref="Present"/> is called.</summary>
     public void Draw(App app)
     {
+        app.Photographer = this;
         var list = FramePainter.Paint(app);
         using var _ = app.Enter();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -93,6 +94,34 @@ public sealed partial class GameWindow : IDisposable
         Raylib.UnloadImage(image);
         if (!isWritten)
             throw new IOException($"{path} could not be written.");
+    }
+
+    public unsafe byte[] Photograph(DrawList list, Texture target)
+    {
+        renderer.Submit(list, new Rect(0, 0, target.Width, target.Height), Time.Now);
+        var image = Raylib.LoadImageFromTexture(
+            new Texture2D
+            {
+                Id = renderer.IdOf(target),
+                Width = target.Width,
+                Height = target.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            }
+        );
+        Rlgl.DisableFramebuffer();
+        try
+        {
+            // A texture's rows run upwards.
+            Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return new ReadOnlySpan<byte>(image.Data, target.Width * target.Height * 4).ToArray();
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            renderer.Release(target);
+        }
     }
 
     public void Dispose() => Raylib.CloseWindow();

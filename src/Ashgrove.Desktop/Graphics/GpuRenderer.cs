@@ -28,6 +28,10 @@ internal sealed class GpuRenderer
         return true;
     }
 
+    public uint IdOf(Texture texture) => textures.IdOf(texture);
+
+    public void Release(Texture texture) => textures.Release(texture);
+
     /// <param name="viewport">The part of the window to draw to, in pixels.</param>
     public void Submit(DrawList list, Rect viewport, float seconds)
     {

@@ -46,6 +46,9 @@ public sealed partial class App : IDisposable
     public DisplaySettings Display { get; } = new();
     public IFileStore Files => Options.Files;
     public IPlatform Platform => Options.Platform;
+
+    /// <summary>The window that shows the app, once it has drawn it; none in an app without one.</summary>
+    public IPhotographer? Photographer { get; set; }
     public IConfiguration Settings => Options.Settings;
     public bool IsQuitRequested { get; private set; }
 

@@ -19,6 +19,23 @@ public sealed class FramePainter
         return app.Slot<FramePainter>().Paint(app.Scene);
     }
 
+    /// <summary>
+    /// A list that draws the renderers given, whether or not their entities are active, in their sorting order and
+    /// unlit, into a target that frames an area of the world.
+    /// </summary>
+    public static DrawList PaintPhotograph(IEnumerable<Renderer> renderers, Rect area, Texture target, Color background)
+    {
+        var list = new DrawList { View = area };
+        var toClip = Matrix3x2.CreateTranslation(-area.Center) * Matrix3x2.CreateScale(2 / area.Width, 2 / area.Height);
+        list.Begin(new Pass(target, toClip) { Clear = background });
+        foreach (var renderer in renderers.OrderBy(renderer => renderer.SortKey))
+        {
+            (list.Shading, list.Material) = (renderer.Shading, renderer.Material);
+            renderer.Draw(list);
+        }
+        return list;
+    }
+
     private DrawList Paint(Scene scene)
     {
         list.Reset();

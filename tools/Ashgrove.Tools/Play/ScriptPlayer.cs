@@ -36,6 +36,8 @@ internal static partial class ScriptPlayer
             // A window lays the display out as it draws each frame, and what reads where its panels stand, as a fight's
             // view, reads that; a script draws only its screenshots, so it lays the display out before every frame.
             game.BeforeFrame = () => UiSystem.Current.Arrange();
+            // The window draws only for a screenshot, but photographs for the game at any time.
+            game.App.Photographer = window;
             tellPlayer?.Invoke();
             var verbs = new ScriptVerbs(game, window, output, shotsFolder, seed)
             {

@@ -77,7 +77,12 @@ public sealed partial class RandomClassicMapRuntime
                     $"Random(Classic) cached layout changed before {region} assembly. expected={layout.Signature:X8}, actual={signature:X8}"
                 );
 
-            root.Add(new RandomClassicMapRuntime(layout));
+            root.Add(
+                new RandomClassicMapRuntime(layout)
+                {
+                    Region = region == "sewer" ? SaveData.Region.Sewer : SaveData.Region.World,
+                }
+            );
             build();
         }
         catch (Exception exception)

@@ -8,6 +8,9 @@ public sealed partial class RandomClassicMapRuntime(RandomClassicMapLayout layou
 
     public RandomClassicMapLayout Layout => layout;
 
+    /// <summary>Which of the city's two regions the root holds.</summary>
+    public SaveData.Region Region { get; init; }
+
     protected override void OnCreate() => WorldSpatialContextService.ResetToSurface();
 
     /// <summary>The map's picture belongs to the city that was here.</summary>

@@ -1,8 +1,9 @@
 namespace Ashgrove.Game.World;
 
 /// <summary>
-/// Draws a generated city's picture straight from its layout: a colour for each ground, with the buildings and the
-/// fences over it, and a frame round it. The last picture is kept while the same city and region are asked for.
+/// Makes a generated city's picture: a photograph of its ground from above while the scene shows it, or else one drawn
+/// straight from its layout, a colour for each ground with the buildings and the fences over it and a frame round it.
+/// The last picture is kept while the same city and region are asked for.
 /// </summary>
 public static partial class RandomClassicMinimapRenderer
 {
@@ -34,11 +35,17 @@ public static partial class RandomClassicMinimapRenderer
         }
 
         var cache = Cached;
-        if (cache.Sprite is { } held && cache.Matches(layout, region))
+        var live = LiveRoot(layout, region);
+        // A flat picture of the city on show gives way to a photograph, where the app has a window to take one.
+        var isPhotographDue = live is not null && !cache.FromTilemap && App.Current.Options.HasWindow;
+        if (cache.Sprite is { } held && cache.Matches(layout, region) && !isPhotographDue)
             return held;
 
         ReleaseCachedSprite();
-        var sprite = DrawFlatMap(layout, region, CalculateTextureSize(layout, region));
+        var size = CalculateTextureSize(layout, region);
+        var sprite = live is null ? null : TryPhotograph(live, layout, region, size);
+        cache.FromTilemap = sprite is not null;
+        sprite ??= DrawFlatMap(layout, region, size);
         (cache.Sprite, cache.Seed, cache.Version, cache.MapSize) = (
             sprite,
             layout.Seed,
@@ -139,12 +146,22 @@ public static partial class RandomClassicMinimapRenderer
         public uint ProfileHash;
         public uint LayoutSignature;
         public SaveData.Region Region;
+        public bool FromTilemap;
 
         public bool Matches(RandomClassicMapLayout layout, SaveData.Region region) =>
             (Seed, Version, MapSize, ProfileHash, LayoutSignature, Region)
             == (layout.Seed, layout.GenerationVersion, layout.Width, layout.ProfileHash, layout.Signature, region);
 
         public void Clear() =>
-            (Sprite, Seed, Version, MapSize, ProfileHash, LayoutSignature, Region) = (null, 0, 0, 0, 0, 0, 0);
+            (Sprite, Seed, Version, MapSize, ProfileHash, LayoutSignature, Region, FromTilemap) = (
+                null,
+                0,
+                0,
+                0,
+                0,
+                0,
+                0,
+                false
+            );
     }
 }

@@ -91,6 +91,63 @@ public sealed class GeneratedMinimapTests
         );
     }
 
+    [Fact]
+    public void WithAWindowTheCityOnShowIsPhotographedFromAbove()
+    {
+        using var game = new HeadlessGame(hasWindow: true);
+        game.Play(new GameStart { MapId = MapIds.Generated, Size = Size.Tiny });
+        var layout = RandomClassicMapRuntime.CurrentLayout!;
+        var root = RandomClassicMapRuntime.Existing!.Entity;
+        Sprite Picture() =>
+            RandomClassicMinimapRenderer.GetSprite(
+                layout.Seed,
+                layout.GenerationVersion,
+                Size.Tiny,
+                SaveData.Region.World
+            );
+
+        // Before the window has drawn once there is nothing to take the photograph: the picture is the flat one.
+        game.ExpectError("Null Graphics Device에서는 타일맵 미니맵을 렌더링할 수 없습니다");
+        var flat = Picture();
+
+        var window = new Window();
+        game.App.Photographer = window;
+        var photograph = Picture();
+        Assert.NotSame(flat, photograph);
+        Assert.Same(photograph, Picture());
+        Assert.Equal(flat.Name, photograph.Name);
+        Assert.Equal(
+            (768, 768, TextureSampling.Linear),
+            (window.Target!.Width, window.Target.Height, photograph.Texture.Sampling)
+        );
+        Assert.Equal([7, 8, 9, 255], photograph.Texture.Pixels[..4]);
+
+        // Its one view frames the whole city, cleared to the night sky's blue; the boss marks are left out.
+        var pass = Assert.Single(window.List!.Passes.ToArray());
+        Assert.Equal(new Color(0.055f, 0.09f, 0.12f, 1), pass.Clear);
+        Assert.Equal(Vector2.One, Vector2.Transform(layout.MaxPosition.ToVector(), pass.ToClip), (a, b) =>
+            a.IsWithin(1e-4f, b)
+        );
+        var taken = RandomClassicMinimapRenderer.CollectMapRenderers(root);
+        Assert.Contains(taken, renderer => renderer.Entity.Name == "Ground");
+        Assert.Contains(taken, renderer => renderer.Entity.Name == "HouseObject");
+        Assert.Contains(taken, renderer => renderer.Entity.Name.EndsWith("Fence", StringComparison.Ordinal));
+        Assert.All(taken, renderer => Assert.NotEqual("BossTile", renderer.Entity.Parent?.Name));
+    }
+
+    /// <summary>Stands in for the window: it keeps what it was asked to draw, and answers with one colour.</summary>
+    private sealed class Window : IPhotographer
+    {
+        public DrawList? List;
+        public Texture? Target;
+
+        public byte[] Photograph(DrawList list, Texture target)
+        {
+            (List, Target) = (list, target);
+            return [.. Enumerable.Range(0, target.Width * target.Height).SelectMany(_ => new byte[] { 7, 8, 9, 0 })];
+        }
+    }
+
     private static IEnumerable<CellCoord> CellsOf(RandomClassicFencePlacement fence)
     {
         for (
