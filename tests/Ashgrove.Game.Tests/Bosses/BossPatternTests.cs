@@ -183,6 +183,20 @@ public class BossPatternTests
         Assert.InRange(arena.Player.Position.DistanceTo(health.Position), 1.7f, 4);
     }
 
+    /// <summary>A poison catch poisons for its twenty-five seconds from when it lands, however often it comes.</summary>
+    [Fact]
+    public void ASecondPoisonCatchGivesTheLongerTimeRatherThanAddingItsOwn()
+    {
+        using var arena = new BossArena();
+        var buffs = arena.Player.PlayerBuffManager;
+        RafflesiaTentacle.PoisonAt(arena.Player, level: 1);
+        arena.Game.Run(5);
+        RafflesiaTentacle.PoisonAt(arena.Player, level: 1);
+        var poison = buffs.GetActiveBuff(BuffEnum.Poison)!;
+        Assert.Equal(1, poison.level);
+        Assert.Equal(25, poison.remainingTime, tolerance: 0.05f);
+    }
+
     [Fact]
     public void ATentaclesVineRunsFromTheFlowerToItsHeadTakingHoldEveryFifthOfASecond()
     {

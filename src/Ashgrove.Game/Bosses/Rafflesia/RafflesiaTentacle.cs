@@ -33,10 +33,9 @@ public sealed class RafflesiaTentacle(BossDamageable boss, TentacleBalance kind)
     protected override void FeedFlower() => boss.Heal(RecoveryAt(boss.BossLevel));
 
     /// <summary>A poison tentacle's catch, alone and in a room: poison by the boss's level, unless masked.</summary>
-    public static void PoisonAt(PlayerGeneral player, int level) =>
-        BossRules.PoisonPlayer(player, PoisonSeconds, PoisonLevelAt(level));
+    public static void PoisonAt(PlayerGeneral player, int level) => PoisonCaught(player, () => PoisonLevelAt(level));
 
-    protected override void Poison(PlayerGeneral player, float seconds) => PoisonAt(player, boss.BossLevel);
+    protected override void Poison(PlayerGeneral player) => PoisonAt(player, boss.BossLevel);
 
     protected override bool RollAcceleration() => RollsAccelerationAt(boss.BossLevel);
 }

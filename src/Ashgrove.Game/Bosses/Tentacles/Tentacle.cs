@@ -49,7 +49,7 @@ public abstract class Tentacle(TentacleBalance kind) : Component
 
     protected abstract void FeedFlower();
 
-    protected abstract void Poison(PlayerGeneral player, float seconds);
+    protected abstract void Poison(PlayerGeneral player);
 
     /// <summary>Whether it gets faster and redder over this outing.</summary>
     protected virtual bool RollAcceleration() => false;
@@ -109,6 +109,17 @@ public abstract class Tentacle(TentacleBalance kind) : Component
         return heading;
     }
 
+    /// <summary>
+    /// A poison catch, alone and on the catching device of a room, unless the player wears a gas mask: poison for its
+    /// own time at the level drawn, which leaves a stronger poison be and gives an equal one the longer time.
+    /// </summary>
+    public static void PoisonCaught(PlayerGeneral player, Func<int> level)
+    {
+        var buffs = player.PlayerBuffManager;
+        if (!buffs.HasBuff(BuffEnum.GasMask))
+            buffs.ApplyBuff(BuffEnum.Poison, PoisonSeconds, level());
+    }
+
     /// <summary>What a catch does to the player caught, alone and on the catching device of a room.</summary>
     public static void Hurt(PlayerGeneral player, TentacleBalance kind, Vector2 head, bool ignoresHitCooldown)
     {
@@ -141,7 +152,7 @@ public abstract class Tentacle(TentacleBalance kind) : Component
         if (kind.type == TentacleType.Blood)
             FeedFlower();
         else if (kind.type == TentacleType.Poison)
-            Poison(player, PoisonSeconds);
+            Poison(player);
         nest.PullPlayer(player);
 
         for (var step = 0; step < GrabSteps; step++)

@@ -9,10 +9,5 @@ public sealed class FBossFlowerTentacle(FBossFlowerBody fBossFlowerBody, Tentacl
     protected override void FeedFlower() =>
         fBossFlowerBody.GainDamage(new(-FinalBossBalance.Current.Flower.bloadTectacleHpRecovery));
 
-    protected override void Poison(PlayerGeneral player, float seconds)
-    {
-        var buffs = player.PlayerBuffManager;
-        if (!buffs.HasBuff(BuffEnum.GasMask))
-            buffs.ApplyBuff(BuffEnum.Poison, seconds, BossRules.RollPoisonLevel());
-    }
+    protected override void Poison(PlayerGeneral player) => PoisonCaught(player, BossRules.RollPoisonLevel);
 }
