@@ -56,6 +56,38 @@ public class BossHpBarTests : Arena
         Assert.Equal(Theme.Margin, quickSlots.CanvasArea.Min.Y, 0.01f);
     }
 
+    /// <summary>
+    /// Over the boss the bar's backing fades, but the share of health that it has lost still reads: what is drawn past
+    /// the fill stays nearly opaque, as the track of every other gauge does.
+    /// </summary>
+    [Fact]
+    public void TheBarsLostShareStillShowsWhileItsBackingFadesOverTheBoss()
+    {
+        Player.PlayerCameraFunctions.HandOverTo(new Entity("Holder"));
+        var boss = new Entity("Boss") { Layer = Layers.Boss };
+        boss.Add(new CircleCollider(2.2f));
+        BossHpBar.Instance.SetHpBarActive(true, boss);
+        BossHpBar.Instance.SetBossName("Heart");
+        BossHpBar.Instance.SetFillAmount(0.4f);
+        var track = (Image)Game.VisibleLabels.Single(label => label.Text == "Heart").Entity.Parent!.Get<Widget>();
+        Game.Step();
+        UiSystem.Current.Arrange();
+
+        boss.Position = Camera.Main!.CanvasToWorld(track.CanvasArea.Center - new Vector2(0, 250));
+        Game.Run(1);
+
+        // A point on the lost share, four fifths of the way along the bar; the fill, cut at two fifths, lies short of it.
+        var area = track.CanvasArea;
+        var lost = new Vector2(area.X + 0.8f * area.Width, area.Center.Y);
+        var drawn = track
+            .Entity.Descendants()
+            .Prepend(track.Entity)
+            .Select(entity => entity.Find<Image>())
+            .Where(image => image is { Visible: true, FillAmount: 1 } && image.CanvasArea.Contains(lost))
+            .Max(image => image!.Color.A * image.Opacity);
+        Assert.InRange(drawn, 0.75f, 1);
+    }
+
     /// <summary>What a fight's view frames lies in the part that the HUD leaves free, however large the HUD is drawn.</summary>
     [Theory]
     [InlineData(0.7f)]

@@ -67,6 +67,8 @@ public sealed partial class BossHpBar : Manager<BossHpBar>
             .Sized(LeastWidth, BarHeight)
             .KeptClear()
             .Hidden();
+        // The groove stays whole while the backing fades over the boss, so that the share he has lost still reads.
+        track.Box(Theme.Control, 8).Fill(5);
         bar = track.Box(Theme.Danger, 8).Fill(5);
         // The name is written across the bar, so that the bar and its name take one row of the band.
         bossNameText = track.Value("", NameSize).Fill(16, 0, 16, 0);
