@@ -219,6 +219,13 @@ public class ZombieTests : Arena
         Assert.True(zombie.Position.X < start.X - 0.2f, $"{zombie.Position} from {start}");
     }
 
+    [Fact]
+    public void AWandererStartsAtAWholeDegree()
+    {
+        var headings = Enumerable.Range(0, 12).Select(i => AddZombie(ZombieType.Normal, 3 * i, 20).Entity.Rotation);
+        Assert.All(headings, heading => Assert.True(heading == MathF.Round(heading) && heading is >= 0 and <= 358));
+    }
+
     /// <summary>A hit that names no point comes from the player, even while the zombie makes for a manhole beyond.</summary>
     [Fact]
     public void AHitFromNowherePushesAZombieAwayFromThePlayerWhileItMakesForAManhole()

@@ -14,15 +14,21 @@ public partial class ZombieDefault
         yield return Wait.Seconds(Rng.Range(0.5f, 4));
         while (Status.Speed > 0)
         {
+            // A leg lasts four fifths of the time it would take at full speed; it walks at seven tenths, and counts
+            // what is left of it at four fifths, the distance that a new heading must have free after an obstacle.
+            var distanceLeft = Rng.Range(2f, 4);
+            var timeLeft = CurrentMoveSpeed > 0 ? distanceLeft / CurrentMoveSpeed * 0.8f : 0;
             (wanderHeading, hasMetObstacle) = (Rng.Direction, false);
-            for (var left = Rng.Range(2f, 4); left > 0; left -= CurrentMoveSpeed * Time.Delta / 0.8f)
+            while (timeLeft > 0)
             {
                 if (hasMetObstacle)
-                    (wanderHeading, hasMetObstacle) = (FreeHeading(left), false);
+                    (wanderHeading, hasMetObstacle) = (FreeHeading(distanceLeft), false);
                 SmoothRotate(wanderHeading ?? Vector2.Zero);
                 yield return Wait.NextFrame;
+                timeLeft -= Time.Delta;
+                distanceLeft -= 0.8f * CurrentMoveSpeed * Time.Delta;
             }
-            wanderHeading = null;
+            (wanderHeading, hasMetObstacle) = (null, false);
             yield return Wait.Seconds(Rng.Range(2f, 5));
         }
     }

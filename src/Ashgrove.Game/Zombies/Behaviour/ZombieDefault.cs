@@ -93,7 +93,8 @@ public partial class ZombieDefault : Component, IZombieContact, INoiseListener
         (Agent.Destination, cachedTarget, wanderHeading) = (null, null, null);
         if (Status.Agro)
             return;
-        Entity.Rotation = Rng.Angle;
+        // A wanderer starts at a whole degree, from 0 to 358.
+        Entity.Rotation = Rng.Range(0, 359);
         if (Walks)
             wandering = StartRoutine(Wander());
     }
