@@ -96,8 +96,13 @@ public sealed partial class GameWindow : IDisposable, IPhotographer
             throw new IOException($"{path} could not be written.");
     }
 
-    public unsafe byte[] Photograph(DrawList list, Texture target)
+    public unsafe byte[]? Photograph(DrawList list, Texture target)
     {
+        if (renderer.FramebufferOf(target) == 0)
+        {
+            renderer.Release(target);
+            return null;
+        }
         renderer.Submit(list, new Rect(0, 0, target.Width, target.Height), Time.Now);
         var image = Raylib.LoadImageFromTexture(
             new Texture2D

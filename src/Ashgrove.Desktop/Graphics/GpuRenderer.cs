@@ -30,6 +30,8 @@ internal sealed class GpuRenderer
 
     public uint IdOf(Texture texture) => textures.IdOf(texture);
 
+    public uint FramebufferOf(Texture target) => textures.FramebufferOf(target);
+
     public void Release(Texture texture) => textures.Release(texture);
 
     /// <param name="viewport">The part of the window to draw to, in pixels.</param>

@@ -77,7 +77,7 @@ public static partial class RandomClassicMinimapRenderer
         var pixels = photographer.Photograph(
             FramePainter.PaintPhotograph(renderers, Rect.FromCorners(min, max), target, PhotographBackground),
             target
-        );
+        ) ?? throw new InvalidOperationException("미니맵 RenderTexture를 생성하지 못했습니다.");
         // Only its colours count: it is drawn over nothing.
         for (var alpha = 3; alpha < pixels.Length; alpha += 4)
             pixels[alpha] = byte.MaxValue;

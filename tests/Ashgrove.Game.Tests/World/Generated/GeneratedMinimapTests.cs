@@ -133,6 +133,12 @@ public sealed class GeneratedMinimapTests
         Assert.Contains(taken, renderer => renderer.Entity.Name == "HouseObject");
         Assert.Contains(taken, renderer => renderer.Entity.Name.EndsWith("Fence", StringComparison.Ordinal));
         Assert.All(taken, renderer => Assert.NotEqual("BossTile", renderer.Entity.Parent?.Name));
+
+        // A window that cannot make the target leaves the flat picture.
+        RandomClassicMinimapRenderer.ReleaseCachedSprite();
+        window.CannotMakeTargets = true;
+        game.ExpectError("미니맵 RenderTexture를 생성하지 못했습니다");
+        Assert.Equal(TextureSampling.Nearest, Picture().Texture.Sampling);
     }
 
     /// <summary>Stands in for the window: it keeps what it was asked to draw, and answers with one colour.</summary>
@@ -140,9 +146,12 @@ public sealed class GeneratedMinimapTests
     {
         public DrawList? List;
         public Texture? Target;
+        public bool CannotMakeTargets;
 
-        public byte[] Photograph(DrawList list, Texture target)
+        public byte[]? Photograph(DrawList list, Texture target)
         {
+            if (CannotMakeTargets)
+                return null;
             (List, Target) = (list, target);
             return [.. Enumerable.Range(0, target.Width * target.Height).SelectMany(_ => new byte[] { 7, 8, 9, 0 })];
         }
