@@ -2,7 +2,8 @@
 # Plays a lobby whose server goes away and comes back, in two windows: the server runs apart on loopback, as
 # `./run.sh server` runs it; outage.play signs up and waits on the sign-in form while outage-second.play signs in and
 # opens the room list; this script stops the server and, once both games have said so, starts it again on the same
-# data; then again under the first game's room list. Arguments go to both plays.
+# data; then again under the first game's room list, and once more while the first game plays in the second's room.
+# Arguments go to both plays.
 cd "$(dirname "$0")/../.." && source tools/scripts/common.sh
 
 require_packages "${TOOL_PACKAGES[@]}" curl
@@ -42,6 +43,12 @@ await on-room-list
 stop stopped-again
 await left-list
 start started-again
+await room-open "$second"
+await in-room
+stop stopped-in-room
+await guest-told
+await host-told "$second"
+start started-in-room
 status=0
 wait $game || status=$?
 wait $second || status=$?

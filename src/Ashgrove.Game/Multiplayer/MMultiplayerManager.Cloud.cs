@@ -5,6 +5,8 @@ public sealed partial class MMultiplayerManager
 {
     private const float ReconnectionSeconds = 15;
 
+    private Routine? serverWatch;
+
     public void OnCloudConnectionLost(NetSession runner, ShutdownReason reason, bool reconnecting)
     {
         if (!reconnecting)
@@ -13,7 +15,7 @@ public sealed partial class MMultiplayerManager
                 Log.Error($"[호스트] 로비 서버 재접속 실패 ({reason})");
             else
                 Log.Error($"[클라이언트] 로비 서버 재접속 실패 ({reason})");
-            RaiseCloudWarning(IsHost, false);
+            GiveUpLink(IsHost);
             return;
         }
         if (IsHost)
@@ -32,7 +34,7 @@ public sealed partial class MMultiplayerManager
             if (elapsed >= ReconnectionSeconds)
             {
                 Log.Error("Cloud 재접속 타임아웃");
-                RaiseCloudWarning(isHost, false);
+                GiveUpLink(isHost);
                 yield break;
             }
             if (LobbyLink.Current.IsInSession(runner))
@@ -41,6 +43,34 @@ public sealed partial class MMultiplayerManager
                 yield break;
             }
             yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>The link is lost for good: the warning says so until the server answers again.</summary>
+    private void GiveUpLink(bool isHost)
+    {
+        RaiseCloudWarning(isHost, false);
+        RestartRoutine(ref serverWatch, WatchForServer(isHost));
+    }
+
+    /// <summary>
+    /// Asks the server every few seconds whether it answers again. A guest's room needs nothing more of it, so its own
+    /// warning clears; the host's room is no longer listed by then, which its warning goes on to say.
+    /// </summary>
+    private IEnumerable<Wait> WatchForServer(bool isHost)
+    {
+        while (true)
+        {
+            yield return Wait.RealSeconds(CloudInitializer.WatchSeconds);
+            var answer = CloudBackend.Current.StillAnswersAsync();
+            yield return Wait.For(answer);
+            if (answer is not { IsCompletedSuccessfully: true, Result: true })
+                continue;
+            Log.Info($"[MMultiplayerManager] The server at {CloudBackend.Current.WantedAddress} answers again.");
+            if (isHost)
+                LobbyLink.Current.ReportRoomForgotten();
+            RaiseCloudWarning(isHost, null);
+            yield break;
         }
     }
 

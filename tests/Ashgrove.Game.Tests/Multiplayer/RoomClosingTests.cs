@@ -68,8 +68,8 @@ public sealed class RoomClosingTests : RoomTest
 
         Room.In(0, () => host.HandleHostCloudWarning(true));
         Room.Run(0.3f);
-        Assert.Equal(
-            "The connection to the lobby server is unstable. Reconnecting...",
+        Assert.StartsWith(
+            "The connection to the lobby server is unstable. Reconnecting...\nThe game's server at ",
             Room.In(1, () => guest.ShownText)
         );
 
@@ -88,5 +88,15 @@ public sealed class RoomClosingTests : RoomTest
         Room.In(0, () => host.HandleHostCloudWarning(null));
         Room.Run(0.3f);
         Assert.Null(Room.In(1, () => guest.ShownText));
+
+        // A server back without the host's room: every banner says that nobody new can find it, and names no address.
+        Room.In(0, () => LobbyLink.Current.ReportRoomForgotten());
+        Room.In(0, () => host.HandleHostCloudWarning(null));
+        Room.Run(0.3f);
+        Assert.Equal(
+            "The game's server answers again, but this room is no longer on its room list. No new players can join.",
+            Room.In(1, () => guest.ShownText)
+        );
+        Room.In(0, () => LobbyLink.Current.ReportRoomListed());
     }
 }

@@ -2,20 +2,31 @@ namespace Ashgrove.Game.Multiplayer;
 
 /// <summary>
 /// A banner across the top while the link to the lobby server is weak: the host's, which every guest sees because it
-/// means nobody new can join, or a guest's own. The room itself plays on.
+/// means nobody new can join, or a guest's own. The room itself plays on. While the server cannot be reached the banner
+/// names where it should be; once it answers again, a host's room that it no longer lists says so until it ends.
 /// </summary>
 public sealed partial class CloudConnectionWarningUI : NetworkComponent
 {
     public const string ReconnectingText = "로비 서버와의 연결이 불안정합니다. 재접속을 시도하는 중입니다.";
     public const string LostText = "로비 서버와의 연결이 끊어졌습니다. 더 이상 새로운 플레이어가 입장할 수 없습니다.";
-    private const float DistanceFromTop = 96;
+    public const string UnreachableText = "게임 서버 {0}에 연결할 수 없습니다. 이 방의 게임은 계속됩니다.";
+
+    public const string ForgottenText =
+        "게임 서버가 다시 응답하지만 이 방은 더 이상 방 목록에 없습니다. 새로운 플레이어가 입장할 수 없습니다.";
+
+    /// <summary>Below the day's panel.</summary>
+    private const float DistanceFromTop = 124;
+
+    /// <summary>Room for two lines, the state of the link and where the server should be, between the panels at the
+    /// corners.</summary>
+    private static readonly Vector2 BannerSize = new(980, 104);
 
     private Image banner = null!;
     private Label warningText = null!;
     private bool localWarning;
     private bool localWarningIsReconnecting;
 
-    /// <summary>The host's link: 0 fine, 1 being made again, 2 lost for good.</summary>
+    /// <summary>The host's link: 0 fine, 1 being made again, 2 lost for good, 3 back with its room no longer listed.</summary>
     [Replicated(OnChanged = nameof(OnHostStateChanged), AtSpawn = ChangedAtSpawn.Everywhere)]
     public partial byte HostCloudState { get; private set; }
 
@@ -27,7 +38,8 @@ public sealed partial class CloudConnectionWarningUI : NetworkComponent
         banner = Canvas
             .Create(Entity, "CloudWarning", order: 18)
             .Panel(Theme.SolidPanel)
-            .At(Anchor.Top, 0, DistanceFromTop)
+            .At(Anchor.Top, 0, -DistanceFromTop)
+            .Sized(BannerSize.X, BannerSize.Y)
             .Hidden();
         warningText = banner.Value(color: Theme.Danger).Fill(24, 10, 24, 10);
     }
@@ -56,6 +68,7 @@ public sealed partial class CloudConnectionWarningUI : NetworkComponent
             return;
         HostCloudState = state switch
         {
+            null when LobbyLink.Current.IsHostedRoomForgotten => 3,
             null => 0,
             true => 1,
             false => 2,
@@ -80,9 +93,16 @@ public sealed partial class CloudConnectionWarningUI : NetworkComponent
             localWarning ? (localWarningIsReconnecting ? ReconnectingText : LostText)
             : IsSpawned && HostCloudState == 1 ? ReconnectingText
             : IsSpawned && HostCloudState == 2 ? LostText
+            : IsSpawned && HostCloudState == 3 ? ForgottenText
             : null;
         banner.Visible = text is not null;
-        if (text is not null)
-            warningText.Key = text;
+        if (text is null)
+            return;
+        // While the server cannot be reached the banner says where it should be.
+        warningText.Writer =
+            text == ForgottenText
+                ? () => LanguageText.GetText(text)
+                : () =>
+                    $"{LanguageText.GetText(text)}\n{LanguageText.Format(UnreachableText, CloudBackend.Current.WantedAddress)}";
     }
 }

@@ -61,6 +61,7 @@ internal sealed class LobbyState
     public void Host(NetSession runner, string room, RoomDoor door)
     {
         HostedRoom = room;
+        LobbyLink.Current.ReportRoomListed();
         sentPlayerInfo = runner.Properties.TryGetInt(LobbyManager.PlayerInfoKey, out var info) ? info : 0;
         runner.Properties.Changed += () => PublishPlayerInfo(runner);
         runner.PlayerJoined += door.Bind;
@@ -126,9 +127,12 @@ internal sealed class LobbyState
         }
         catch (CloudLobbyException exception)
         {
-            // A server that forgot the room, as one that restarted does, lists it no more; the room plays on.
+            // A server that forgot the room, as one that restarted does, lists it no more; the room plays on, and
+            // says that nobody new can find it.
             Log.Warning("[LobbyManager] 로비에 다시 연결했지만 방을 되찾지 못했습니다: " + exception.Message);
             HostedRoom = null;
+            LobbyLink.Current.ReportRoomForgotten();
+            LobbyLink.Current.ReportBack();
         }
     }
 }

@@ -38,6 +38,7 @@ public sealed class ServerCutTests
 
         // The games' own wait for the server runs on their clocks, which step a tenth of a second a frame here: the
         // link between the two players runs on the wall clock, and plays on meanwhile.
+        var address = server.Address.AbsoluteUri;
         server.Stop();
         var shown = new HashSet<string>();
         OnlineGame.Settle(
@@ -45,10 +46,7 @@ public sealed class ServerCutTests
             () =>
             {
                 foreach (var game in (OnlineGame[])[host, guest])
-                    if (
-                        game.In(() => Scene.Current.Root.FindInChildren<CloudConnectionWarningUI>()?.ShownText) is
-                        { } text
-                    )
+                    if (Banner(game) is { } text)
                         shown.Add($"{(game == host ? "host" : "guest")}: {text}");
                 return shown.Any(line => line.StartsWith("host: ") && line.Contains("No new players can join"))
                     && shown.Any(line => line.StartsWith("guest: ") && line.Contains("No new players can join"));
@@ -56,20 +54,37 @@ public sealed class ServerCutTests
             step: 0.1f
         );
 
-        Assert.Contains("host: The connection to the lobby server is unstable. Reconnecting...", shown);
+        Assert.Contains(shown, line =>
+            line.StartsWith("host: The connection to the lobby server is unstable. Reconnecting...")
+        );
         Assert.Contains(shown, line => line.StartsWith("host: ") && line.Contains("No new players can join"));
         Assert.Contains(shown, line => line.StartsWith("guest: ") && line.Contains("No new players can join"));
         Assert.True(host.In(() => NetSession.Of(host.App) is { IsRunning: true }));
         Assert.True(guest.In(() => NetSession.Of(guest.App) is { IsRunning: true }));
         Assert.Equal(2, Players(host));
 
-        // Back again, the room is the same room, and the guest still plays in it.
+        // Each banner says where the server should be while it cannot be reached.
+        Assert.Contains(shown, line => line.StartsWith("host: ") && line.Contains(address));
+        Assert.Contains(shown, line => line.StartsWith("guest: ") && line.Contains(address));
+
+        // Back again, the room is the same room, and the guest still plays in it. The restarted server no longer lists
+        // the room, and both banners say so in place of the address until the room ends.
         server.Restart();
+        const string Forgotten = "The game's server answers again, but this room is no longer on its room list";
+        OnlineGame.Settle(
+            [host, guest],
+            () => Banner(host)?.StartsWith(Forgotten) == true && Banner(guest)?.StartsWith(Forgotten) == true,
+            step: 0.1f
+        );
+        Assert.DoesNotContain(address, Banner(guest));
         var moved = guest.In(() => PlayerGeneral.Instance.Position) + new Vector2(2, 0);
         guest.In(() => PlayerGeneral.Instance.Teleport(moved));
         OnlineGame.Settle([host, guest], () => host.In(() => HostSees(guest)).IsWithin(0.5f, moved));
         Assert.Equal(2, Players(host));
     }
+
+    private static string? Banner(OnlineGame game) =>
+        game.In(() => Scene.Current.Root.FindInChildren<CloudConnectionWarningUI>()?.ShownText);
 
     private static Vector2 HostSees(OnlineGame guest)
     {
