@@ -13,6 +13,9 @@ public sealed class Particles(Sprite sprite) : Renderer
     /// <summary>The rate at which particles lose speed, per second.</summary>
     public float Drag { get; init; }
     public Curve? SizeOverLife { get; init; }
+
+    /// <summary>A share of each particle's velocity by its age, on top of the drag.</summary>
+    public Curve? SpeedOverLife { get; init; }
     public Gradient? ColorOverLife { get; init; }
     public Span<Particle> Alive => CollectionsMarshal.AsSpan(particles);
 
@@ -68,7 +71,8 @@ public sealed class Particles(Sprite sprite) : Renderer
         foreach (ref var particle in Alive)
         {
             particle.Age += seconds;
-            particle.Position += particle.Velocity * seconds;
+            particle.Position +=
+                particle.Velocity * seconds * (SpeedOverLife?.Evaluate(particle.Age / particle.Lifetime) ?? 1);
             particle.Velocity *= slowing;
             particle.Rotation += particle.Spin * seconds;
             Include(particle, isFirst);

@@ -68,6 +68,41 @@ public class StatusTests : Arena
     }
 
     [Fact]
+    public void ABurningPlayerShedsEmbersThatDriftBackUntilTheyRedden()
+    {
+        Game.Step();
+        Buffs.ApplyBuff(BuffEnum.Burn, 5, 1);
+        Game.Run(0.3f);
+        var shed = Shed();
+        Assert.InRange(shed.Length, 4, 6);
+        Assert.All(shed, p => Assert.InRange(p.Size, 1.6f * 0.25f - 0.001f, 2.6f * 0.25f + 0.001f));
+        Assert.All(shed, p => Assert.InRange(Shedding(p).X - Player.Position.X, -0.221f, 0.221f));
+        Assert.All(shed, p => Assert.InRange(Shedding(p).Y - Player.Position.Y, -0.301f, 0.301f));
+
+        var fire = Effects
+            .Instance.Entity.FindAllInChildren<Particles>()
+            .Single(p => p.Alive.Length > 0)
+            .ColorOverLife!;
+        Assert.Equal((new Color(1, 1, 0), new Color(1, 0, 0)), (fire.Evaluate(0), fire.Evaluate(0.5f / 0.6f)));
+
+        // Half a unit a second at first, slowing to a stop at half a second old: an eighth of a unit in all.
+        var newest = shed.MaxBy(p => -p.Age);
+        Game.Run(0.5f);
+        var drifted = Shed().Single(p => p.Rotation == newest.Rotation);
+        var expected = -Maths.Direction(newest.Rotation) * 0.125f * Square(1 - newest.Age / 0.5f);
+        Assert.Equal(expected.X, drifted.Position.X - newest.Position.X, 0.01f);
+        Assert.Equal(expected.Y, drifted.Position.Y - newest.Position.Y, 0.01f);
+        Game.Run(0.1f);
+        Assert.DoesNotContain(Shed(), p => p.Rotation == newest.Rotation);
+
+        static float Square(float x) => x * x;
+        static Vector2 Shedding(Particle p) =>
+            p.Position + Maths.Direction(p.Rotation) * (0.5f * p.Age - 0.5f * Square(p.Age));
+        static Particle[] Shed() =>
+            [.. Effects.Instance.Entity.FindAllInChildren<Particles>().SelectMany(p => p.Alive.ToArray())];
+    }
+
+    [Fact]
     public void HungerStarvesAndFoodHeals()
     {
         var food = Catalogue.Item(ItemIds.CannedFood);

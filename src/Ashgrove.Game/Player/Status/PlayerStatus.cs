@@ -125,6 +125,10 @@ public sealed partial class PlayerStatus : Component
     private void ShowBurn()
     {
         if (Buffs.HasBuff(BuffEnum.Burn))
-            Effects.Ember(Position + Rng.InsideUnitCircle * 0.3f, Rng.Range(0.3f, 0.5f));
+            Effects.FireEmber(
+                Position + new Vector2(Rng.Range(-0.22f, 0.22f), Rng.Range(-0.3f, 0.3f)),
+                Rng.Range(0f, 360),
+                Rng.Range(1.6f, 2.6f)
+            );
     }
 }

@@ -64,6 +64,25 @@ public sealed class Effects : Manager<Effects>
 
     private readonly Particles flameParts = FlameParts(default, 0);
 
+    /// <summary>A fire's ember turns from yellow to red over its first 0.5 s, drifting back along its own x
+    /// ever slower until the red is full, and goes out at 0.6 s.</summary>
+    private const float FireEmberTurnSeconds = 0.5f;
+    private const float FireEmberSeconds = 0.6f;
+    private const float FireEmberDrift = 0.5f;
+
+    private readonly Particles fireEmbers = Glowing(
+        new("effects/flame_part")
+        {
+            ColorOverLife = new Gradient(
+                (0, new Color(1, 1, 0)),
+                (FireEmberTurnSeconds / FireEmberSeconds, new Color(1, 0, 0)),
+                (1, new Color(1, 0, 0))
+            ),
+            SpeedOverLife = new Curve((0, 1), (FireEmberTurnSeconds / FireEmberSeconds, 0), (1, 0)),
+            Capacity = 2000,
+        }
+    );
+
     /// <summary>The world size of a flame piece's unit of scale.</summary>
     public const float FlamePartUnit = 0.25f;
 
@@ -158,6 +177,17 @@ public sealed class Effects : Manager<Effects>
             }
         );
 
+    /// <summary>An ember of a burning player or a flamethrower's flame.</summary>
+    public static void FireEmber(Vector2 position, float rotation, float scale) =>
+        Instance.fireEmbers.Emit(
+            new Particle(position, Maths.Direction(rotation) * -FireEmberDrift, FireEmberSeconds, scale * FlamePartUnit)
+            {
+                Rotation = rotation,
+            }
+        );
+
+    internal ReadOnlySpan<Particle> FireEmbers => fireEmbers.Alive;
+
     /// <summary>A piece of a fire on the ground, which only fades.</summary>
     public static void FlamePart(Vector2 position, float rotation, float scale) =>
         Instance.flameParts.Emit(
@@ -243,7 +273,20 @@ public sealed class Effects : Manager<Effects>
     {
         foreach (
             var particles in (Particles[])
-                [blood, splats, streaks, wounds, woundSplashes, casings, discs, embers, sparks, flashes, flameParts]
+                [
+                    blood,
+                    splats,
+                    streaks,
+                    wounds,
+                    woundSplashes,
+                    casings,
+                    discs,
+                    embers,
+                    sparks,
+                    flashes,
+                    flameParts,
+                    fireEmbers,
+                ]
         )
             Entity.AddChild("Particles").Add(particles).IsMasked = true;
         foreach (var particles in energy.Systems)

@@ -6,7 +6,11 @@ public sealed class Flame() : Projectile(Speed, Radius)
     private const float Speed = 9;
     private const float Radius = 0.35f;
     private const float Range = 6;
-    private const float EmberInterval = 0.035f;
+    private const float MakePartDelay = 0.035f;
+    private const int PartAmount = 1;
+
+    /// <summary>How far an ember may land from the flame along its own x, and half that along its y.</summary>
+    private const float SummonRange = 0.15f;
 
     private readonly List<Hit> touching = [];
     private HashSet<Collider> inside = [];
@@ -26,9 +30,22 @@ public sealed class Flame() : Projectile(Speed, Radius)
         (this.strike, burnOutTime) = (strike, Time.Now + Range / Speed);
         var start = Position;
         StartFlight(Range);
-        Every(EmberInterval, () =>
-            Effects.Ember(Position + Rng.InsideUnitCircle * 0.15f, 0.3f + 0.13f * start.DistanceTo(Position))
-        );
+        Every(MakePartDelay, () => ShedEmbers(start));
+    }
+
+    /// <summary>Embers grow as the flame spreads out from the nozzle.</summary>
+    private void ShedEmbers(Vector2 start)
+    {
+        for (var i = 0; i < PartAmount; i++)
+        {
+            var rotation = (float)Rng.Range(0, 360);
+            var offset = new Vector2(Rng.Range(-1f, 1), Rng.Range(-0.5f, 0.5f)) * SummonRange;
+            Effects.FireEmber(
+                Position + offset.Rotated(rotation),
+                rotation,
+                (0.3f + 0.13f * start.DistanceTo(Position)) / Effects.FlamePartUnit
+            );
+        }
     }
 
     protected override bool Meet(Hit hit, IEnemyDamageable? target)
