@@ -62,6 +62,26 @@ public class SpawnerTests
         Assert.All(Living, zombie => Assert.True(zombie.Agro));
     }
 
+    /// <summary>Before the first day the world holds no zombie, not even the first day's start counts.</summary>
+    [Fact]
+    public void DayZeroCountsNoZombieAtAll()
+    {
+        using var game = HeadlessGame.Start();
+        Assert.True(ZombieCurves.Natural(1).Normal > 0);
+        game.Data.day = 0;
+        Assert.Equal(
+            [default, default, default, default, default],
+            [
+                ZombieCurves.Natural(0),
+                ZombieCurves.Wave(0, 1),
+                ZombieCurves.Wave(0, 3),
+                ZombieCurves.Natural(-2),
+                ZombieCurves.Maximum(),
+            ]
+        );
+        game.Data.day = 1;
+    }
+
     [Fact]
     public void AnUnknownDifficultyCountsAsNormalButBringsNoKinds()
     {

@@ -38,15 +38,19 @@ public static class ZombieCurves
 
     /// <summary>The zombies that are kept around a player in the world.</summary>
     public static Headcount Natural(int day) =>
-        new(
-            Count(Balance.Normal.Default, day) + Balance.Difficulty.CountPlus,
-            day >= FirstSpecialDay || Data.difficulty == SaveData.Difficulty.Apocalypse
-                ? Count(Balance.Special.Default, day)
-                : 0
-        );
+        IsBeforeFirstDay(day)
+            ? default
+            : new(
+                Count(Balance.Normal.Default, day) + Balance.Difficulty.CountPlus,
+                day >= FirstSpecialDay || Data.difficulty == SaveData.Difficulty.Apocalypse
+                    ? Count(Balance.Special.Default, day)
+                    : 0
+            );
 
     public static Headcount Wave(int day, int bracket)
     {
+        if (IsBeforeFirstDay(day))
+            return default;
         var wave = bracket is 1 or 2 ? bracket - 1 : 2;
         return new Headcount(
             Count(Balance.Normal.Waves[wave], day),
@@ -56,8 +60,10 @@ public static class ZombieCurves
 
     /// <summary>What the waves may fill up to.</summary>
     public static Headcount Maximum() =>
-        new Headcount(Balance.Normal.Max, Balance.Special.Max) * Balance.Difficulty.Count
-        + new Headcount(Balance.Difficulty.CountPlus, 0);
+        IsBeforeFirstDay(Data.day)
+            ? default
+            : new Headcount(Balance.Normal.Max, Balance.Special.Max) * Balance.Difficulty.Count
+                + new Headcount(Balance.Difficulty.CountPlus, 0);
 
     /// <summary>A zombie of a kind, as it would appear at a position now.</summary>
     /// <param name="isRandom">False for the stats without the spawn's chance of a tenth more or less.</param>
@@ -109,6 +115,9 @@ public static class ZombieCurves
         (zombie.hp, zombie.damage, zombie.speed) = (zombie.hp * hp, zombie.damage * damage, zombie.speed * speed);
         return zombie;
     }
+
+    /// <summary>A day before the first counts no zombie at all, not even the start counts.</summary>
+    private static bool IsBeforeFirstDay(int day) => Math.Min(day, Balance.maxDiffDay) < 1;
 
     private static float Count(SpawnerBalance.Growth growth, int day) =>
         growth.At(Balance.Difficulty.Count * GetWeightedDay(day, ZombieCountSlopeSegments));
