@@ -242,6 +242,21 @@ public class ZombieTests : Arena
     }
 
     [Fact]
+    public void AZombieKnockedIntoAWallStopsThereRatherThanSlidingAlongIt()
+    {
+        var zombie = AddZombie(ZombieType.Normal, 0, 6);
+        var start = zombie.Position;
+        new Entity("Wall") { Position = start - new Vector2(1.2f, 0), Layer = Layers.Static }.Add(
+            new BoxCollider(0.4f, 20)
+        );
+        zombie.GainDamage(new(1, KnockBackPower: 20, KnockBackTime: 0.6f) { DamagePos = start + Vector2.One });
+        Game.Run(0.8f);
+
+        Assert.True(zombie.Position.X > start.X - 1, $"{zombie.Position} from {start}");
+        Assert.True(zombie.Position.Y > start.Y - 1, $"{zombie.Position} from {start}");
+    }
+
+    [Fact]
     public void ATitansShieldStopsAllButElectricity()
     {
         var titan = AddZombie(ZombieType.Titan, 0, 9);

@@ -25,7 +25,10 @@ public partial class ZombieDefault
             isBlocked |= touchedObjects.Count == 0;
             touchedObjects.Add(other);
         }
-        hasMetObstacle |= ObstacleLayers.Contains(other.Entity.Layer);
+        var isObstacle = ObstacleLayers.Contains(other.Entity.Layer);
+        hasMetObstacle |= isObstacle;
+        if (isObstacle || IsBuilt(other))
+            EndKnockBacks();
     }
 
     protected override void OnContactExit(Collider other)

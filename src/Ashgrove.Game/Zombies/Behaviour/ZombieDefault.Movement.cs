@@ -145,6 +145,9 @@ public partial class ZombieDefault
         return velocity;
     }
 
+    /// <summary>A knock-back ends where the zombie runs into a wall or anything built.</summary>
+    private void EndKnockBacks() => pushes.Clear();
+
     private void ForgetEffects()
     {
         pushes.Clear();
