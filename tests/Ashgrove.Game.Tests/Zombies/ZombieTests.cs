@@ -304,6 +304,28 @@ public class ZombieTests : Arena
     }
 
     [Theory]
+    [InlineData(0.5f, 0.9f, 1)]
+    [InlineData(1.5f, 0.3f, 0.5f)]
+    public void ADummysPanelFadesItsBackingAheadOfItsWhiteText(float after, float backing, float text)
+    {
+        var dummy = AddZombie(ZombieType.Dummy, 0, 3);
+        dummy.GainDamage(new(30));
+        Game.Run(after);
+
+        var colours = dummy.Entity.Find<DummyIndicator>()!.Colours;
+        Assert.Equal((backing, text), (colours.Backing.A, colours.Text.A), new AlphaComparer());
+        Assert.Equal(Color.White, colours.Text with { A = 1 });
+    }
+
+    private sealed class AlphaComparer : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) x, (float, float) y) =>
+            MathF.Abs(x.Item1 - y.Item1) < 0.03f && MathF.Abs(x.Item2 - y.Item2) < 0.03f;
+
+        public int GetHashCode((float, float) obj) => 0;
+    }
+
+    [Theory]
     [InlineData(ZombieType.Normal, 0.65f)]
     [InlineData(ZombieType.Bird, 1)]
     public void WaterSlowsWalkersButNotBirds(ZombieType kind, float share)

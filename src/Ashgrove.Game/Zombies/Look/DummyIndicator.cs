@@ -6,12 +6,18 @@ public sealed class DummyIndicator : Component
     private const float RateWindow = 3;
     private const float IndicatorSeconds = 2;
 
+    /// <summary>The backing shows this much more faintly than the text.</summary>
+    private const float BackingShare = 0.6f;
+
     private readonly List<Zombie_Dummy.DamageEntry> damageList = new(16);
-    private Widget indicator = null!;
+    private Image indicator = null!;
     private Label dmgText = null!;
 
     /// <summary>What the panel says.</summary>
     public string Text => dmgText.Text;
+
+    /// <summary>The colours of the backing and of the text as they show now.</summary>
+    public (Color Backing, Color Text) Colours => (indicator.Color, dmgText.Color);
 
     /// <summary>Counts a hit of this much damage, and shows it.</summary>
     public void Show(float damage)
@@ -35,6 +41,12 @@ public sealed class DummyIndicator : Component
 
     protected override void OnDisable() => damageList.Clear();
 
-    protected override void OnFrame() =>
-        indicator.Opacity = damageList is [.., var last] ? Maths.Clamp01(last.time + IndicatorSeconds - Time.Now) : 0;
+    /// <summary>From a hit the text stays for a second and fades over the next; the backing fades from a third of a second.</summary>
+    protected override void OnFrame()
+    {
+        var alpha = damageList is [.., var last] ? last.time + IndicatorSeconds - Time.Now : 0;
+        indicator.Visible = alpha > 0;
+        indicator.Color = Theme.Panel with { A = Maths.Clamp01(alpha * BackingShare) };
+        dmgText.Color = Color.White with { A = Maths.Clamp01(alpha) };
+    }
 }
