@@ -166,7 +166,10 @@ public sealed class FinalBossViewTests : FinalBossArena
         return box;
     }
 
-    /// <summary>What is wrong with the flower: null while it shows whole clear of the HUD, or lies off the screen with its sign, clear of the HUD, pointing at it.</summary>
+    /// <summary>
+    /// What is wrong with the flower: null while it shows whole clear of the HUD, or lies off the screen with its sign,
+    /// clear of the HUD and off the boss, pointing at it.
+    /// </summary>
     private static string? FlowerFault(Camera camera, Entity flower, bool mayRunOff)
     {
         var box = Box(camera, flower.Position, FlowerRadius);
@@ -180,6 +183,8 @@ public sealed class FinalBossViewTests : FinalBossArena
             return "the flower has no sign";
         if (!IsClear(sign))
             return $"the flower's sign is covered: {sign} {Covering(sign)}";
+        if (sign.Overlaps(ReachBox(camera)))
+            return $"the flower's sign lies on the boss: {sign} on {ReachBox(camera)}";
         var (way, pointed) = (box.Center - sign.Center, SoughtPointer.Instance.PointedDegrees);
         return MathF.Abs(Maths.DeltaAngle(way.Angle, pointed)) <= 10
             ? null

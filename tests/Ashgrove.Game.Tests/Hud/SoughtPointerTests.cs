@@ -26,6 +26,22 @@ public class SoughtPointerTests : Arena
         Assert.False(Free.Expanded(-80).Contains(at), where);
     }
 
+    /// <summary>
+    /// Where the way to the target passes over the boss being fought, as a shell between the player and the flower, the
+    /// sign slides along the free part's edge off him, and still points at the target.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Outside))]
+    public void TheSignSlidesAlongTheEdgeOffTheBossBeingFought(string where, Vector2 target)
+    {
+        var (plain, _) = SoughtPointer.PlaceFor(target, Free)!.Value;
+        var boss = Rect.FromCenter(plain + new Vector2(40, -30), new Vector2(420));
+        var (at, degrees) = SoughtPointer.PlaceFor(target, Free, boss)!.Value;
+        Assert.False(boss.Overlaps(Rect.FromCenter(at, new Vector2(72))), $"{where}: {at} on {boss}");
+        Assert.True(Free.Expanded(-32).Contains(at) && !Free.Expanded(-80).Contains(at), $"{where}: {at}");
+        Assert.Equal((target - at).Angle, degrees, 0.01f);
+    }
+
     [Fact]
     public void NoSignWhileTheTargetLiesInTheFreePart() => Assert.Null(SoughtPointer.PlaceFor(new(1800, 200), Free));
 

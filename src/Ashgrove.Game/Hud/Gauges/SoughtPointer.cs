@@ -29,8 +29,12 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
     /// <summary>Which way on the canvas its arrow points, in degrees.</summary>
     public float PointedDegrees => arrow.Entity.LocalRotation;
 
-    /// <summary>Where on the canvas the sign stands and where its arrow points; none while the target shows.</summary>
-    public static (Vector2 At, float Degrees)? PlaceFor(Vector2 target, Rect free)
+    /// <summary>
+    /// Where on the canvas the sign stands and where its arrow points; none while the target shows. It stands on the
+    /// edge of the free part towards the target, or, where that would lie on the boss, slid along the edge off him.
+    /// </summary>
+    /// <param name="avoid">The boss being fought, on the canvas, which the sign is not drawn over.</param>
+    public static (Vector2 At, float Degrees)? PlaceFor(Vector2 target, Rect free, Rect? avoid = null)
     {
         var inner = free.Expanded(-Inset);
         if (free.Contains(target) || inner.Width <= 0 || inner.Height <= 0)
@@ -40,7 +44,57 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
             way.X == 0 ? float.MaxValue : half.X / MathF.Abs(way.X),
             way.Y == 0 ? float.MaxValue : half.Y / MathF.Abs(way.Y)
         );
-        return (centre + way * MathF.Min(1, reach), way.Angle);
+        var at = centre + way * MathF.Min(1, reach);
+        if (avoid is { } boss && boss.Expanded(Inset).Contains(at))
+            at = SlidOff(at, inner, boss.Expanded(Inset));
+        return (at, (target - at).Angle);
+    }
+
+    /// <summary>
+    /// The nearest point along the edge of a box, either way round from a point on it, that lies outside another box;
+    /// the point itself where the whole edge lies inside.
+    /// </summary>
+    private static Vector2 SlidOff(Vector2 at, Rect edge, Rect away)
+    {
+        var perimeter = 2 * (edge.Width + edge.Height);
+        var start = AlongEdge(at, edge);
+        for (var moved = SlideStep; moved < perimeter / 2; moved += SlideStep)
+        {
+            foreach (var way in (ReadOnlySpan<float>)[moved, -moved])
+            {
+                var point = OnEdge(start + way, edge);
+                if (!away.Contains(point))
+                    return point;
+            }
+        }
+        return at;
+    }
+
+    /// <summary>Canvas units that the sign slides by at a time while it looks for a place off the boss.</summary>
+    private const float SlideStep = 8;
+
+    /// <summary>How far round the edge of a box, from its lower left corner anticlockwise, a point on it lies.</summary>
+    private static float AlongEdge(Vector2 point, Rect box)
+    {
+        var (x, y) = (point.X - box.Min.X, point.Y - box.Min.Y);
+        var (w, h) = (box.Width, box.Height);
+        return MathF.Abs(y) < 0.5f ? x
+            : MathF.Abs(x - w) < 0.5f ? w + y
+            : MathF.Abs(y - h) < 0.5f ? w + h + (w - x)
+            : 2 * w + h + (h - y);
+    }
+
+    /// <summary>The point so far round the edge of a box, from its lower left corner anticlockwise.</summary>
+    private static Vector2 OnEdge(float along, Rect box)
+    {
+        var (w, h) = (box.Width, box.Height);
+        along = (along % (2 * (w + h)) + 2 * (w + h)) % (2 * (w + h));
+        var offset =
+            along < w ? new Vector2(along, 0)
+            : along < w + h ? new Vector2(w, along - w)
+            : along < 2 * w + h ? new Vector2(w - (along - w - h), h)
+            : new Vector2(0, h - (along - 2 * w - h));
+        return box.Min + offset;
     }
 
     protected override void OnCreate()
@@ -58,7 +112,7 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
     {
         var place =
             Camera.Main is { } camera && Sought() is { } target
-                ? PlaceFor(camera.WorldToCanvas(target), HudKeepOut.SafeAreaOf(Scene, HudGap))
+                ? PlaceFor(camera.WorldToCanvas(target), HudKeepOut.SafeAreaOf(Scene, HudGap), FoughtOn(camera))
                 : null;
         sign.Visible = place is not null;
         if (place is not { } shown)
@@ -68,6 +122,13 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
         arrow.Entity.LocalRotation = shown.Degrees;
         sign.Opacity = 0.9f + 0.1f * MathF.Cos(Time.Now * MathF.Tau * PulsePerSecond);
     }
+
+    /// <summary>The body of the boss being fought, on the canvas, as the fight's view frames it.</summary>
+    private static Rect? FoughtOn(Camera camera) =>
+        BossHpBar.Existing?.FoughtBoss is not null
+        && PlayerGeneral.Existing?.PlayerCameraFunctions.FoughtBody is { } body
+            ? Rect.FromCenter(camera.WorldToCanvas(body.Centre), new Vector2(body.Radius * Canvas.Size.Y / camera.Size))
+            : null;
 
     private static Vector2? Sought()
     {

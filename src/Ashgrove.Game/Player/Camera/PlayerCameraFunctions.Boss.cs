@@ -94,6 +94,12 @@ public sealed partial class PlayerCameraFunctions
     /// </summary>
     public bool IsSizeHeld { get; set; }
 
+    /// <summary>
+    /// The boss's body as the fight's view last framed it, its shell included: its centre in the world and how far round
+    /// it reaches, in world units; none while no boss is fought.
+    /// </summary>
+    public (Vector2 Centre, float Radius)? FoughtBody { get; private set; }
+
     private Vector2 bossFightOffset;
     private float bossFightSizePlus;
 
@@ -109,12 +115,13 @@ public sealed partial class PlayerCameraFunctions
         if (Cam.Entity.Parent != Entity)
         {
             // Whoever holds the camera now places it; it comes back to the player's resting place.
-            (bossFightOffset, bossFightSizePlus, framingSpeed) = (Vector2.Zero, 0, Vector3.Zero);
+            (bossFightOffset, bossFightSizePlus, framingSpeed, FoughtBody) = (Vector2.Zero, 0, Vector3.Zero, null);
             return;
         }
         if (Time.Delta == 0 || UICanvasManager.IsShowing(Screens.Cutscene))
             return;
 
+        FoughtBody = null;
         var (offset, sizePlus, isBehind) = BossHpBar.Existing?.FoughtBoss is { } boss
             ? FramingOf(boss)
             : (Vector2.Zero, 0, false);
@@ -149,6 +156,7 @@ public sealed partial class PlayerCameraFunctions
         }
         var player = Rect.FromCenter(Vector2.Zero, new Vector2(2 * PlayerMargin));
         var (body, reach) = BodyOf(boss);
+        FoughtBody = (Entity.ToWorld(body.Center), body.Width / 2);
         var resting = startLocalPosition + arenaOffset;
         var (wideSafe, tallSafe) = (
             HudKeepOut.SafeAreaOf(Scene, HudGap),
