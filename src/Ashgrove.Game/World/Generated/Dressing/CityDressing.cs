@@ -16,7 +16,7 @@ public static class CityDressing
     /// </summary>
     public static IEnumerable<Marking> PlazaPaving(CellRect plaza)
     {
-        var regions = PlazaRegions(plaza);
+        var regions = CollectCommercialPlazaRoadPaintingRegions(plaza);
         foreach (var (index, region) in regions.Index())
         {
             HashSet<CellCoord> joined = [.. region];
@@ -48,7 +48,7 @@ public static class CityDressing
     /// A disc around the fountain, whose own cells are left bare, then the left, right, lower and upper arms, two cells
     /// wide, out to the plaza's rim.
     /// </summary>
-    public static List<HashSet<CellCoord>> PlazaRegions(CellRect plaza)
+    public static List<HashSet<CellCoord>> CollectCommercialPlazaRoadPaintingRegions(CellRect plaza)
     {
         var side = Math.Min(plaza.width, plaza.height);
         var share = 0.22f * side;

@@ -28,7 +28,7 @@ public sealed class RoadMarkings(RandomClassicMapLayout layout)
             for (var attempts = wanted * AttemptsPerManhole; attempts > 0 && wanted > 0; attempts--)
             {
                 var along = random.Range(road.alongStart + ManholeMargin, road.AlongEnd - ManholeMargin);
-                if (!IsCrossed(road, along, margin: 1) && cells.Add(CellOf(road, road.width / 2, along)))
+                if (!IsRoadIntersection(road, along) && cells.Add(CellOf(road, road.width / 2, along)))
                     wanted--;
             }
         }
@@ -62,6 +62,12 @@ public sealed class RoadMarkings(RandomClassicMapLayout layout)
             ? new(road.start + across, along)
             : new(along, road.start + across);
 
+    /// <summary>Whether a crossing road, grown by a cell on every side, holds the middle of the road at this point.</summary>
+    private bool IsRoadIntersection(RandomClassicRoad road, int along) => IsCrossed(road, along, margin: 1);
+
+    /// <summary>Whether a crossing road itself holds the middle of the road at this point.</summary>
+    private bool IsOtherRoadCrossing(RandomClassicRoad road, int along) => IsCrossed(road, along, margin: 0);
+
     private bool IsCrossed(RandomClassicRoad road, int along, int margin)
     {
         var middle = CellOf(road, road.width / 2, along);
@@ -74,7 +80,7 @@ public sealed class RoadMarkings(RandomClassicMapLayout layout)
     {
         var lanes = BuildRoadTemplate(road.type);
         return from along in Enumerable.Range(road.alongStart, lanes.Length == road.width ? road.alongLength : 0)
-            where !IsCrossed(road, along, margin: 1)
+            where !IsRoadIntersection(road, along)
             from lane in lanes.Index()
             let cell = CellOf(road, lane.Index, along)
             where layout.IsSurface(cell, Surface.Road)
@@ -86,7 +92,7 @@ public sealed class RoadMarkings(RandomClassicMapLayout layout)
         from other in layout.Roads
         where other.orientation != road.orientation && !IsLane(other) && other.Bounds.Overlaps(road.Bounds)
         from along in new[] { other.start - 1, other.start + other.width }
-        where along >= road.alongStart && along < road.AlongEnd && !IsCrossed(road, along, margin: 0)
+        where along >= road.alongStart && along < road.AlongEnd && !IsOtherRoadCrossing(road, along)
         from across in Enumerable.Range(0, road.width)
         select new Marking("crosswalk", CellOf(road, across, along), TurnsOf(road));
 
