@@ -103,16 +103,22 @@ public static class SportsField
         return new Tile(sprite);
     }
 
-    /// <summary>The texture's rows run from the top, the pitch's from the bottom.</summary>
+    /// <summary>
+    /// The pitch is the same across both of its middle lines, so a quarter of it is tested and mirrored. The texture's
+    /// rows run from the top, the pitch's from the bottom.
+    /// </summary>
     private static void Fill(Span<byte> target)
     {
         target.Clear();
         var (width, height) = (PixelWidth * Density, PixelHeight * Density);
-        for (var row = 0; row < height; row++)
-        for (var column = 0; column < width; column++)
+        for (var row = 0; row < height / 2; row++)
+        for (var column = 0; column < width / 2; column++)
         {
-            if (IsLine((column + 0.5f) / Density, (row + 0.5f) / Density))
-                Chalk.CopyTo(target[(((height - 1 - row) * width + column) * 4)..]);
+            if (!IsLine((column + 0.5f) / Density, (row + 0.5f) / Density))
+                continue;
+            foreach (var y in (ReadOnlySpan<int>)[row, height - 1 - row])
+            foreach (var x in (ReadOnlySpan<int>)[column, width - 1 - column])
+                Chalk.CopyTo(target[(((height - 1 - y) * width + x) * 4)..]);
         }
     }
 }
