@@ -54,16 +54,6 @@ public sealed class FinalBossTests : FinalBossArena
         Assert.Contains(Mixer.Current.Voices, voice => voice.IsPlaying && voice.Clip.Name == "final_whirl");
     }
 
-    /// <summary>Each cycle of the second phase waits a frame too, the first after the camera gives the fight back.</summary>
-    [Fact]
-    public void TheFirstCountdownBeginsAFrameAfterTheSequenceEnds()
-    {
-        BeginSecondPhase();
-        Assert.False(Game.Shows("flower!\n30"));
-        Game.Step();
-        Assert.True(Game.Shows("flower!\n30"));
-    }
-
     [Fact]
     public void TheFlowersAreTakenAwayTheLastSownFirst()
     {
@@ -174,7 +164,6 @@ public sealed class FinalBossTests : FinalBossArena
     public void TheCountdownIsWrittenInANewLanguageAtOnce()
     {
         BeginSecondPhase();
-        Game.Step();
         Assert.True(Game.Shows("Destroy the rafflesia-shaped flower!\n30"));
         try
         {
@@ -193,7 +182,6 @@ public sealed class FinalBossTests : FinalBossArena
     {
         BeginSecondPhase();
         Assert.Equal(4, Running<FBossFlowerBody>().Count);
-        Game.Step();
         Assert.True(Game.Shows("flower!\n30"));
         Assert.True(IsShielded());
 
