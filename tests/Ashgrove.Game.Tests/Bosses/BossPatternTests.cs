@@ -110,6 +110,27 @@ public class BossPatternTests
         }
     }
 
+    /// <summary>A hit segment turns red and pales by each frame's time from the frame of the hit; a new hit starts it anew.</summary>
+    [Fact]
+    public void AHitSegmentPalesFromRedByEachFramesTimeFromTheHit()
+    {
+        using var arena = new BossArena();
+        var health = arena.Spawn(RandomClassicBossType.Centipede);
+        arena.Game.Step(2);
+        var segment = health.Entity.Get<CentipedeBody>().Segments[1];
+        var share = arena.Game.FrameSeconds / 0.25f;
+        new Strike(1, 0, 0, 0).Hit(segment.Get<IEnemyDamageable>());
+        var sprite = segment.FindAllInChildren<SpriteView>().Single(view => view.Color.B < 1);
+        Assert.Equal(share, sprite.Color.G, tolerance: 1e-3f);
+        arena.Game.Step();
+        Assert.Equal(2 * share, sprite.Color.G, tolerance: 1e-3f);
+        new Strike(1, 0, 0, 0).Hit(segment.Get<IEnemyDamageable>());
+        Assert.Equal(1, sprite.Color.R);
+        Assert.Equal(share, sprite.Color.B, tolerance: 1e-3f);
+        arena.Game.Run(0.3f);
+        Assert.Equal(Color.White, sprite.Color);
+    }
+
     [Theory]
     [InlineData(Difficulty.Normal, 86.5f)]
     [InlineData(Difficulty.Apocalypse, 83)]
