@@ -1,9 +1,12 @@
 namespace Ashgrove.Engine;
 
-/// <summary>Plays one clip at a time for its entity, and falls silent with it.</summary>
+/// <summary>Plays one clip at a time for its entity, and falls silent with it. Only while it plays does it follow the
+/// camera at each frame, so that a city of silent sources costs nothing.</summary>
 public sealed class SoundSource : Component
 {
     private Voice? voice;
+
+    public SoundSource() => RestHook(Hook.LateFrame, true);
 
     public MixerGroup Group { get; init; }
     public float Volume { get; set; } = 1;
@@ -29,6 +32,7 @@ public sealed class SoundSource : Component
         if (clip is null || !IsRunning)
             return;
         voice = Mixer.Current.Play(clip, loop: loop, group: Group);
+        RestHook(Hook.LateFrame, false);
         OnLateFrame();
     }
 
@@ -43,12 +47,16 @@ public sealed class SoundSource : Component
 
     protected override void OnLateFrame()
     {
-        if (voice is { IsPlaying: true })
-            (voice.Volume, voice.Pitch, voice.IsPaused) = (
-                Volume * Audibility(Position, Range),
-                Pitch,
-                IsPaused || PausesWithGame && Time.Scale == 0
-            );
+        if (voice is not { IsPlaying: true })
+        {
+            RestHook(Hook.LateFrame, true);
+            return;
+        }
+        (voice.Volume, voice.Pitch, voice.IsPaused) = (
+            Volume * Audibility(Position, Range),
+            Pitch,
+            IsPaused || PausesWithGame && Time.Scale == 0
+        );
     }
 
     protected override void OnDisable() => Stop();

@@ -59,6 +59,30 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
+    public void OnlyASourceThatPlaysIsStirredEachFrame()
+    {
+        var lateFrame = Scene.Current.HookLists[(int)Hook.LateFrame];
+        var before = lateFrame.Count;
+        var sources = Enumerable.Range(0, 50).Select(i => new Entity($"Silent {i}").Add(new SoundSource())).ToList();
+        app.Step();
+        Assert.Equal(before, lateFrame.Count);
+
+        sources[7].Play(Tone(0.5f));
+        app.Step();
+        Assert.Equal(before + 1, lateFrame.Count);
+
+        // Put away while it plays, it takes up again where it stood once it is back.
+        sources[7].Entity.Active = false;
+        sources[7].Entity.Active = true;
+        sources[7].Loop(Tone(0.5f));
+        app.Step();
+        Assert.Equal(before + 1, lateFrame.Count);
+        sources[7].Stop();
+        app.Step(2);
+        Assert.Equal(before, lateFrame.Count);
+    }
+
+    [Fact]
     public void EverySoundIsAudibleAndInRangeAndNoLoopJumpsAtItsSeam() => Assert.All(SoundClip.All, clip =>
         {
             var samples = clip.Samples.ToArray();

@@ -12,6 +12,9 @@ public abstract partial class Component
     private bool isRemoved;
     private bool isTornDown;
 
+    /// <summary>The repeating hooks, by bit, that the component has no work for now, and is left out of.</summary>
+    private int restingHooks;
+
     internal ref int PlaceInList(Hook hook) => ref hookListPlaces[(int)hook];
 
     internal void Attach(Entity entity)
@@ -137,7 +140,7 @@ public abstract partial class Component
         isListed = !isListed;
         foreach (var list in Scene.HookLists)
         {
-            if (!overrides.Contains(list.Hook))
+            if (!overrides.Contains(list.Hook) || IsResting(list.Hook))
                 continue;
             if (isListed)
                 list.Add(this);
@@ -145,4 +148,24 @@ public abstract partial class Component
                 list.Remove(this);
         }
     }
+
+    /// <summary>
+    /// Leaves a repeating hook out while the component has no work for it, as a sound that plays nothing, so that a
+    /// scene of many such components pays only for those at work; or takes it up again.
+    /// </summary>
+    private protected void RestHook(Hook hook, bool rests)
+    {
+        if (IsResting(hook) == rests)
+            return;
+        restingHooks ^= 1 << (int)hook;
+        if (!isListed || !overrides.Contains(hook))
+            return;
+        var list = Scene.HookLists[(int)hook];
+        if (rests)
+            list.Remove(this);
+        else
+            list.Add(this);
+    }
+
+    private bool IsResting(Hook hook) => (restingHooks >> (int)hook & 1) != 0;
 }

@@ -8,6 +8,9 @@ internal sealed class HookList(Hook hook)
 
     public Hook Hook => hook;
 
+    /// <summary>How many components it runs.</summary>
+    public int Count => components.Count - components.Count(static component => component is null);
+
     public void Add(Component component)
     {
         component.PlaceInList(hook) = components.Count;

@@ -83,6 +83,7 @@ public sealed partial class BuildingRoof
         // A fade is cut short when the building is streamed out.
         ApplyRoofAlpha(IsOpen ? 0 : 1);
         ActiveRoofs.Add(this);
+        RoofWatch.Of(Scene).File(this);
         RegisterActiveForColdWave(this);
     }
 
@@ -92,6 +93,7 @@ public sealed partial class BuildingRoof
         isPlayerUnder = false;
         IsOpen = visionForcedOpen;
         ActiveRoofs.Remove(this);
+        RoofWatch.Of(Scene).Unfile(this);
         if (Tracking.Roofs.Remove(this))
             Tracking.Changed?.Invoke(this, false);
     }

@@ -79,16 +79,17 @@ public sealed partial class BuildingRoof : Component
         Refresh();
     }
 
-    protected override void OnFrame()
+    /// <summary>Whether this game's player, where it stands, is under the roof; the roof opens or closes for it.</summary>
+    internal bool FollowPlayer(Vector2? position)
     {
         var isUnder =
-            PlayerGeneral.Existing is { IsRunning: true } player
-            && TryGetCombinedRoofBounds(out var bounds)
-            && bounds.Contains(player.Position);
-        if (isUnder == isPlayerUnder)
-            return;
-        isPlayerUnder = isUnder;
-        Refresh();
+            position is { } at && IsRunning && TryGetCombinedRoofBounds(out var bounds) && bounds.Contains(at);
+        if (isUnder != isPlayerUnder)
+        {
+            isPlayerUnder = isUnder;
+            Refresh();
+        }
+        return isUnder;
     }
 
     private void Refresh()
