@@ -295,6 +295,22 @@ public class ZombieTests : Arena
     }
 
     [Fact]
+    public void AManholePursuitPutsAShadowsTeleportBackToTheStartOfItsCooldown()
+    {
+        var shadow = AddZombie(ZombieType.Shadow, 4, 0);
+        var (start, behaviour) = (shadow.Position, shadow.Entity.Get<ZombieDefault>());
+        Game.Run(3);
+        behaviour.BeginPortalPursuit(new Entity("Manhole") { Position = start + new Vector2(30, 0) });
+        Game.Run(0.5f);
+        behaviour.ClearPortalPursuit();
+
+        Game.Run(3.5f);
+        Assert.Equal(start, shadow.Position);
+        Game.Run(1);
+        Assert.NotEqual(start, shadow.Position);
+    }
+
+    [Fact]
     public void ADummySumsPelletsOfOneInstant()
     {
         var dummy = AddZombie(ZombieType.Dummy, 0, 3);

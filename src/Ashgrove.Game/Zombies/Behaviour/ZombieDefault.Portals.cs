@@ -23,9 +23,16 @@ public partial class ZombieDefault
             return;
         }
         portalPursuitTarget = sourceManhole;
+        OnPortalPursuitStarted();
     }
 
-    public void ClearPortalPursuit() => (portalPursuitTarget, cachedTarget) = (null, null);
+    public void ClearPortalPursuit()
+    {
+        if (!IsPortalPursuitActive)
+            return;
+        (portalPursuitTarget, cachedTarget) = (null, null);
+        OnPortalPursuitEnded();
+    }
 
     public bool TryMoveThroughPortal(Vector2 destination)
     {
@@ -43,5 +50,9 @@ public partial class ZombieDefault
         return true;
     }
 
+    protected virtual void OnPortalPursuitStarted() { }
+
     protected virtual void OnBeforePortalTransfer() { }
+
+    protected virtual void OnPortalPursuitEnded() { }
 }

@@ -9,6 +9,8 @@ public sealed class Zombie_Shadow : ZombieDefault, IShadow
     private const int DestinationAttempts = 30;
 
     private bool isImmortal;
+    private bool hasTeleportCompleted;
+    private Routine? teleporting;
 
     /// <summary>It is about to appear at this point.</summary>
     public sealed record Teleporting(Vector2 Destination) : ZombieMoment;
@@ -35,8 +37,21 @@ public sealed class Zombie_Shadow : ZombieDefault, IShadow
     protected override void OnEnable()
     {
         base.OnEnable();
-        isImmortal = false;
-        StartRoutine(Teleport());
+        (isImmortal, hasTeleportCompleted) = (false, false);
+        teleporting = StartRoutine(Teleport());
+    }
+
+    /// <summary>A pursuit through a manhole calls the teleport off, and it starts again from its cooldown afterwards.</summary>
+    protected override void OnPortalPursuitStarted()
+    {
+        teleporting?.Stop();
+        (teleporting, isImmortal) = (null, false);
+    }
+
+    protected override void OnPortalPursuitEnded()
+    {
+        if (!hasTeleportCompleted && teleporting is null && IsRunning)
+            teleporting = StartRoutine(Teleport());
     }
 
     protected override float OnPlayerHit(PlayerGeneral player, float damage)
@@ -68,21 +83,17 @@ public sealed class Zombie_Shadow : ZombieDefault, IShadow
 
     private IEnumerable<Wait> Teleport()
     {
-        Vector2 destination;
-        do
-        {
-            yield return Wait.Seconds(TeleportCooldown);
-            yield return Wait.Until(() => !IsPortalPursuitActive && Position.IsWithin(MaxTPDistance, Goal));
-            destination = ChooseDestination();
-            Raise(new Teleporting(destination));
-            ShowTeleportParticle(destination);
-            yield return Wait.Seconds(0.2f);
-        } while (IsPortalPursuitActive);
+        yield return Wait.Seconds(TeleportCooldown);
+        yield return Wait.Until(() => Position.IsWithin(MaxTPDistance, Goal));
+        var destination = ChooseDestination();
+        Raise(new Teleporting(destination));
+        ShowTeleportParticle(destination);
+        yield return Wait.Seconds(0.2f);
 
         (Entity.Position, isImmortal) = (destination, true);
         Sfx.PlayAt("shadow_step", Position);
         yield return Wait.Seconds(0.5f);
-        isImmortal = false;
+        (isImmortal, hasTeleportCompleted, teleporting) = (false, true, null);
     }
 
     private Vector2 ChooseDestination()
