@@ -9,9 +9,12 @@ public static class ButtonScaleManager
     /// </summary>
     public const float LeastTextSize = 18;
 
+    /// <summary>The size that a setting gives the parts of the display it scales.</summary>
+    public static float ScaleOf(string settingKey) => OtherData.Current.GetSettingsValue<float>(settingKey);
+
     public static void Scale(string settingKey, params ReadOnlySpan<Widget> widgets)
     {
-        var scale = OtherData.Current.GetSettingsValue<float>(settingKey);
+        var scale = ScaleOf(settingKey);
         foreach (var widget in widgets)
         {
             widget.Entity.LocalScale = new Vector2(scale);

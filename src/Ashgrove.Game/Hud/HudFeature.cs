@@ -41,7 +41,14 @@ internal static class HudFeature
         bossBar.StandsUnder(vitals);
         var actionBar = ActionBar.AddTo(play);
         ButtonScaleManager.Scale(SettingKeys.SideButtonsScale, actionBar);
-        bossBar.MovesAside(actionBar, above: InspectorManager.PanelHeight);
+        // The corner's panels are drawn at the panels' size, and the slots' key caps hang below them at the slots'.
+        var corner =
+            MathF.Max(InspectorManager.PanelHeight, ObjectInspector.PanelHeight)
+            * ButtonScaleManager.ScaleOf(SettingKeys.EdgeUiScale);
+        bossBar.MovesAside(
+            actionBar,
+            above: corner + Kit.KeyHintDrop * ButtonScaleManager.ScaleOf(SettingKeys.SideButtonsScale)
+        );
         Instruments.AddTo(play);
         BuffViewer.Install(play);
         Button_Pause.Install(play);

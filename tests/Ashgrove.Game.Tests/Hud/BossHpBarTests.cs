@@ -26,7 +26,8 @@ public class BossHpBarTests : Arena
         Game.Step();
         UiSystem.Current.Arrange();
         Assert.False(day.Visible);
-        // The bar stands under the panel of health, and the quick slots at the right edge above the weapon's panel.
+        // The bar stands under the panel of health, and the quick slots at the right edge above the corner's panel,
+        // their key caps clear of it.
         var health = Game.VisibleLabels.Single(label => label.Text.StartsWith("LV ")).Entity.Parent!.Get<Widget>();
         Assert.Equal(health.CanvasArea.Min.X, track.CanvasArea.Min.X, 0.01f);
         Assert.Equal(health.CanvasArea.Min.Y - 8, track.CanvasArea.Max.Y, 0.01f);
@@ -35,7 +36,11 @@ public class BossHpBarTests : Arena
             .Entity.FindAllInChildren<Widget>()
             .Single(widget => widget.Entity.Name == "ActionBar");
         Assert.Equal(Canvas.Size.X - Theme.Margin, quickSlots.CanvasArea.Max.X, 0.01f);
-        Assert.Equal(Theme.Margin + InspectorManager.PanelHeight + Theme.Gap, quickSlots.CanvasArea.Min.Y, 0.01f);
+        Assert.Equal(
+            Theme.Margin + ObjectInspector.PanelHeight + Kit.KeyHintDrop + Theme.Gap,
+            quickSlots.CanvasArea.Min.Y,
+            0.01f
+        );
 
         // The body's rim reaches the bar's lower edge, with its middle still well below it.
         boss.Position = Camera.Main!.CanvasToWorld(track.CanvasArea.Center - new Vector2(0, 250));
@@ -86,6 +91,41 @@ public class BossHpBarTests : Arena
             .Where(image => image is { Visible: true, FillAmount: 1 } && image.CanvasArea.Contains(lost))
             .Max(image => image!.Color.A * image.Opacity);
         Assert.InRange(drawn, 0.75f, 1);
+    }
+
+    /// <summary>
+    /// In a fight the quick slots stand above the weapon's panel in the lower right corner at every size of the panels,
+    /// their key hints too, rather than under a panel drawn larger.
+    /// </summary>
+    [Theory]
+    [InlineData(0.7f)]
+    [InlineData(1f)]
+    [InlineData(1.4f)]
+    public void InAFightTheQuickSlotsStandClearOfTheCornersPanelAtItsScale(float scale)
+    {
+        OtherData.Current.SetSettingsValue(SettingKeys.EdgeUiScale, scale);
+        Game.SaveAndReload();
+        Game.Step(2);
+        BossHpBar.Instance.SetHpBarActive(true, new Entity("Boss") { Layer = Layers.Boss });
+        Game.Step();
+        UiSystem.Current.Arrange();
+
+        var quickSlots = UICanvasManager
+            .RootOf(Screens.Play)
+            .Entity.FindAllInChildren<Widget>()
+            .Single(widget => widget.Entity.Name == "ActionBar");
+        var drawn = quickSlots
+            .Entity.Descendants()
+            .Select(entity => entity.Find<Widget>())
+            .Where(widget => widget is { IsRunning: true })
+            .Aggregate(quickSlots.CanvasArea, (area, widget) => area.Union(widget!.CanvasArea));
+        var corner = HudKeepOut
+            .PanelsOf(Scene.Current)
+            .Where(panel => panel is { IsRunning: true } && panel != quickSlots)
+            .Where(panel => panel.CanvasArea.Min.X > Canvas.Size.X / 2 && panel.CanvasArea.Max.Y < Canvas.Size.Y / 2)
+            .ToList();
+        Assert.NotEmpty(corner);
+        Assert.All(corner, panel => Assert.False(panel.CanvasArea.Overlaps(drawn), panel.Entity.Name));
     }
 
     /// <summary>What a fight's view frames lies in the part that the HUD leaves free, however large the HUD is drawn.</summary>

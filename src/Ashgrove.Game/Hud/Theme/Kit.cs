@@ -5,6 +5,9 @@ public static partial class Kit
 {
     private const float CornerPixels = 32;
 
+    /// <summary>How far a key cap hangs below the lower edge of its button, in canvas units.</summary>
+    public const float KeyHintDrop = 18;
+
     extension(Widget parent)
     {
         public Widget Group(string name = "Group", Layout? layout = null) =>
@@ -66,7 +69,7 @@ public static partial class Kit
         public Image KeyHint(Command command)
         {
             var name = KeyBindings.NameOf(command);
-            var cap = parent.Box(Theme.Text, 6).At(Anchor.Bottom, 0, -18).Sized(18 + 10 * name.Length, 28);
+            var cap = parent.Box(Theme.Text, 6).At(Anchor.Bottom, 0, -KeyHintDrop).Sized(18 + 10 * name.Length, 28);
             cap.Value(name, Theme.HintSize, Theme.Ink);
             return cap;
         }

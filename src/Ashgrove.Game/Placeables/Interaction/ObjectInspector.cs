@@ -40,13 +40,16 @@ public sealed class ObjectInspector : Component
             _ => default,
         };
 
+    /// <summary>The height of the inspected object's panel, which takes the weapon's place, in canvas units.</summary>
+    public const float PanelHeight = 120;
+
     protected override void OnCreate()
     {
         var panel = UICanvasManager
             .RootOf(Screens.Play)
             .Panel()
             .At(Anchor.BottomRight, -Theme.Margin, Theme.Margin)
-            .Sized(340, 120)
+            .Sized(340, PanelHeight)
             .ShownWhile(() => Subject.Item is not null);
         panel.Icon(null, 84).At(Anchor.Left, 16).Watch(() => Subject.Item, (icon, item) => icon.Sprite = item?.sprite);
         panel
