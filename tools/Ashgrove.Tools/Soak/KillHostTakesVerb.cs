@@ -18,6 +18,7 @@ internal sealed partial class KillHostTakesVerb : IVerb
     private const float LeastPlaySeconds = 1;
     private const float MostPlaySeconds = 8;
     private const float AsideDistance = 8;
+    private const int JoinAttempts = 3;
 
     public Command Create() =>
         KillCommand.Create(
@@ -90,10 +91,18 @@ internal sealed partial class KillHostTakesVerb : IVerb
     /// </summary>
     private static void Rejoin(HeadlessGame guest, int port, bool isNew)
     {
-        var joining = RoomStart.Join(guest.App, new UdpTransport(port: 0), $"127.0.0.1:{port}");
-        guest.RunUntil(() => joining.IsCompleted, StepSeconds);
-        if (joining.Result.Outcome != JoinOutcome.Joined)
-            throw new InvalidOperationException($"The host did not let the guest in: {joining.Result.Reason}");
+        for (var attempt = 1; ; attempt++)
+        {
+            var joining = RoomStart.Join(guest.App, new UdpTransport(port: 0), $"127.0.0.1:{port}");
+            guest.RunUntil(() => joining.IsCompleted, StepSeconds);
+            if (joining.Result.Outcome == JoinOutcome.Joined)
+                break;
+            // A host just started on a starved machine may answer too late; a player would press Join again.
+            if (joining.Result.Outcome != JoinOutcome.Failed || attempt == JoinAttempts)
+                throw new InvalidOperationException($"The host did not let the guest in: {joining.Result.Reason}");
+            Console.WriteLine($"kill_host_takes: no answer to join {attempt} ({joining.Result.Reason}); joining again");
+            guest.RunUntil(() => NetSession.Of(guest.App) is null, StepSeconds);
+        }
         guest.RunUntil(() => MPlayerManager.Existing is { IsLocalPlayerReady: true }, StepSeconds);
         guest.RunUntil(() => !DataManager.Instance.AwaitsStay, StepSeconds);
         guest.RunUntil(() => !isNew || MPlayerManager.Instance.IsStartGiven, StepSeconds);
