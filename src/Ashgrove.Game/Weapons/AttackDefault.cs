@@ -127,11 +127,15 @@ public abstract class AttackDefault : Component
         Player.PlayerBuffManager.GetAttackDamageMultiplier() * suitDamageMultiplier;
 
     /// <summary>Tells the suit and the other players that an attack begins.</summary>
-    protected void BeginAttack()
+    /// <param name="isShown">False for an attack that shows itself to the room only once it has struck something.</param>
+    protected void BeginAttack(bool isShown = true)
     {
         suitDamageMultiplier = Suit.OnPlayerAttack();
-        MPlayerAttackVisualSync.Local?.RequestAttackVisual();
+        if (isShown)
+            ShowAttack();
     }
+
+    protected static void ShowAttack() => MPlayerAttackVisualSync.Local?.RequestAttackVisual();
 
     /// <summary>The skin's own sounds, once for each pellet or projectile that leaves the weapon. A blade has none.</summary>
     protected void PlaySkinSounds()

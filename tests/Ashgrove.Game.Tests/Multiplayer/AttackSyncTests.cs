@@ -233,6 +233,25 @@ public sealed class AttackSyncTests : RoomTest
         );
 
     [Fact]
+    public void AChainsawRunningInTheAirIsNotHeardCuttingOnTheOtherDevices()
+    {
+        var saw = Catalogue.Item("chainsaw");
+        Room.In(Shooter, () => InventoryFunctions.Instance.IncreaseItemCount(saw.rangedData.ammoItem!, 10));
+        Room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(saw));
+        Room.Run(0.5f);
+        var sync = Avatar(Shooter, Shooter).PlayerAttackVisualSync;
+        var sent = shooterLink.CountSent(sync);
+
+        // Past the four seconds of spinning up, it ticks every 0.12 s with nothing at its bar.
+        Room.Game(Shooter).Hold(Key.MouseLeft);
+        Room.Run(5.5f);
+        Room.Game(Shooter).Release(Key.MouseLeft);
+
+        Assert.True(Room.In(Shooter, () => InventoryFunctions.Instance.GetItemCount(saw.rangedData.ammoItem!)) < 10);
+        Assert.Equal(sent, shooterLink.CountSent(sync));
+    }
+
+    [Fact]
     public void LightsTravelOnlyWhenTheyChangeAndTheFollowedPlayerGlowsAsFarAsHeSees()
     {
         var lights = Avatar(Shooter, Shooter).PlayerLightSync!;

@@ -62,7 +62,7 @@ public sealed class Attack_Chainsaw : MeleeWeapon
     private void Cut()
     {
         nextAttackTime = Time.Now + Melee.swingDelay * ActionTimeFactor * WaterTimeFactor;
-        BeginAttack();
+        BeginAttack(isShown: false);
         MakeNoise();
         Physics.OverlapBox(
             Player.Position + Player.Entity.Up * Reach / 2,
@@ -83,5 +83,6 @@ public sealed class Attack_Chainsaw : MeleeWeapon
         }
         Player.PlayerCameraFunctions.CameraShake(0.15f, MathF.Min(hits.Count * 0.08f, 0.4f));
         Sfx.Play("chainsaw_hit");
+        ShowAttack();
     }
 }
