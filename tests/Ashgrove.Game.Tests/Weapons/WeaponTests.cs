@@ -224,6 +224,10 @@ public class WeaponTests : Arena
         Assert.Equal(Supply, AmmunitionOf(bow));
 
         Hold(Key.MouseLeft, 0.6f);
+        // The wall stops the arrow without a sound.
+        for (var frame = 0; frame < 30; frame++, Game.Step())
+            Assert.DoesNotContain(Mixer.Current.Voices, voice => voice.IsPlaying && voice.Clip.Name == "arrow_hit");
+        Assert.Equal(1, Live<Arrow>());
         Game.Run(31); // Longer than a miss stays on the ground.
         Assert.Equal(Supply - 1, AmmunitionOf(bow));
 

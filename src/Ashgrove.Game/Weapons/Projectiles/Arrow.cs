@@ -36,9 +36,10 @@ public sealed class Arrow() : Projectile(speed: 15, radius: 0.08f)
 
     protected override bool Meet(Hit hit, IEnemyDamageable? target)
     {
-        Sfx.PlayAt("arrow_hit", hit.Point);
+        // A wall or a map object stops it without a sound.
         if (target is null)
             return isLodged = true;
+        Sfx.PlayAt("arrow_hit", hit.Point);
 
         if (--hitsLeft == 0 && attachsOnLastHit && hit.Entity.Tag == Tags.Zombie)
             stuckIn = (hit.Collider, hit.Entity.ToLocal(hit.Point), Entity.Rotation - hit.Entity.Rotation);
