@@ -64,6 +64,26 @@ public class MachineTests : Arena
         Assert.Equal(isMapPlaced, zombie.Position.IsWithin(0.01f, before));
     }
 
+    /// <summary>
+    /// A wall as near as the zombie stands in front of it, though the ray lists the zombie first: here the shot starts
+    /// inside both, and a solid collider is listed before a trigger.
+    /// </summary>
+    [Fact]
+    public void AWallAsNearAsTheZombieTakesTheKnockBackAndTheStun()
+    {
+        // The turret's own body would shove the zombie off its head.
+        Put<TurretBody>("sniper_turret", 0, 3).Entity.Get<Collider>().Enabled = false;
+        Put<Battery>("battery", 2, 3).Fuel = 100;
+        var zombie = AddZombie(ZombieType.Normal, 0, 3);
+        new Entity("Wall") { Position = zombie.Position, Layer = Layers.MapPlaced }.Add(
+            new BoxCollider(1, 1) { IsTrigger = true }
+        );
+        Game.RunUntil(() => zombie.HP < zombie.MaxHp, withinSeconds: 3);
+        Game.Step(2);
+
+        Assert.False(zombie.ZombieDefault.IsStunned);
+    }
+
     [Fact]
     public void ATurretHeadKicksByItsSpreadWhenItFires()
     {

@@ -263,8 +263,6 @@ public partial class TurretHead : Component
     /// <param name="struck">The enemy that the shot meets first.</param>
     protected Strike? CastShot(Vector2 direction, out Collider? struck)
     {
-        struck = null;
-        var isBehindWall = false;
         Physics.Raycast(
             Position,
             direction,
@@ -273,22 +271,27 @@ public partial class TurretHead : Component
             Hits,
             triggers: true
         );
+        // The nearest enemy and the nearest wall, each the first of its kind; a wall as near as the enemy stands in
+        // front of it, in whichever order the ray lists the two.
+        var (enemy, wall) = ((Hit?)null, (Hit?)null);
         foreach (var hit in Hits)
         {
-            isBehindWall |= Targets.ShotStoppers.Contains(hit.Entity.Layer) || hit.Entity.Tag == Tags.MapPlaced;
-            if (!IsEnemy(hit.Entity))
-                continue;
-            var strike = new Strike(
-                Stats.Damage * RoboticsFactor,
-                Stats.KnockbackPower,
-                Stats.KnockbackTime,
-                Stats.StunTime
-            )
-                .RollCritical()
-                .Scaled(hit.Entity.Tag == Tags.Boss ? 0.5f : 1);
-            struck = hit.Collider;
-            return isBehindWall ? new Strike(strike.Damage, 0, 0, 0) : strike;
+            if (IsEnemy(hit.Entity))
+                enemy ??= hit;
+            else if (Targets.ShotStoppers.Contains(hit.Entity.Layer) || hit.Entity.Tag == Tags.MapPlaced)
+                wall ??= hit;
         }
-        return null;
+        struck = enemy?.Collider;
+        if (enemy is not { } target)
+            return null;
+        var strike = new Strike(
+            Stats.Damage * RoboticsFactor,
+            Stats.KnockbackPower,
+            Stats.KnockbackTime,
+            Stats.StunTime
+        )
+            .RollCritical()
+            .Scaled(target.Entity.Tag == Tags.Boss ? 0.5f : 1);
+        return wall?.Distance <= target.Distance ? new Strike(strike.Damage, 0, 0, 0) : strike;
     }
 }
