@@ -1,0 +1,29 @@
+namespace Ashgrove.Game.Zombies;
+
+/// <summary>How fast something that has no body of its own is going, by where it has stood over the last moment.</summary>
+public sealed class TargetMotion
+{
+    private const float Window = 0.25f;
+
+    private readonly Queue<(float Time, Vector2 Position)> seen = new();
+    private (float Time, Vector2 Position) latest;
+    private Entity? target;
+
+    public Vector2 Velocity =>
+        seen.TryPeek(out var first) && latest.Time > first.Time
+            ? (latest.Position - first.Position) / (latest.Time - first.Time)
+            : Vector2.Zero;
+
+    /// <summary>Notes where it stands now; a new target starts afresh.</summary>
+    public void Watch(Entity of)
+    {
+        if (of != target)
+            (target, latest) = (of, default);
+        if (latest == default)
+            seen.Clear();
+        latest = (Time.Now, of.Position);
+        seen.Enqueue(latest);
+        while (seen.Count > 2 && seen.Peek().Time < Time.Now - Window)
+            seen.Dequeue();
+    }
+}
