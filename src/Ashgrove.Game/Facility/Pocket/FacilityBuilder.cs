@@ -7,7 +7,7 @@ internal sealed partial class FacilityBuilder(FacilityPlan plan, Entity interior
     private const int SurfaceEntranceCount = 4;
 
     /// <summary>Adds the pocket and the city's manholes to a map's inactive root.</summary>
-    public static void Build(RandomClassicMapLayout layout, Entity map)
+    public static void Build(RandomClassicMapLayout layout, Entity map, RandomClassicMapGenerationProfile profile)
     {
         ResearchFacilityState.Reset();
         var plan = FacilityPlan.Stored;
@@ -29,23 +29,53 @@ internal sealed partial class FacilityBuilder(FacilityPlan plan, Entity interior
         var interior = root.AddStreamed("Interior", pocket.Bounds);
         new FacilityBuilder(plan, interior).BuildInterior();
 
+        AddEntrances(layout, map, profile, plan, pocket, interior);
+    }
+
+    /// <summary>Adds the city's manholes, each paired with its hatch in the pocket.</summary>
+    private static void AddEntrances(
+        RandomClassicMapLayout layout,
+        Entity map,
+        RandomClassicMapGenerationProfile profile,
+        FacilityPlan plan,
+        ResearchFacilitySurfaceCoverController pocket,
+        Entity interior
+    )
+    {
+        var areas = layout
+            .SpecialAreas.Where(area => area.type == RandomClassicSpecialAreaType.ResearchFacilityEntrance)
+            .Take(plan.Hatches.Count)
+            .ToList();
+        if (areas.Count == 0)
+            return;
+        if (!IsPicture(profile.researchFacilityEntranceSprite))
+        {
+            Log.Error("[RandomClassicMap] 연구 시설 지상 입구 스프라이트가 없습니다.");
+            return;
+        }
+        var hasOutline = IsPicture(profile.researchFacilityEntranceOutlineSprite);
+        if (!hasOutline)
+            Log.Error("[RandomClassicMap] 연구 시설 지상 입구 외곽선 스프라이트가 없습니다.");
+
+        Sprite sprite = profile.researchFacilityEntranceSprite!;
         var entrances = map.AddChild("Research Facility Entrances");
-        var areas = layout.SpecialAreas.Where(area =>
-            area.type == RandomClassicSpecialAreaType.ResearchFacilityEntrance
-        );
-        foreach (var (index, area) in areas.Take(plan.Hatches.Count).Index())
+        foreach (var (index, area) in areas.Index())
             pocket.Connect(
                 entrances.AddChild(
                     $"ResearchFacilityEntrance [{index}]",
                     layout.CellRectCenterToWorld(area.bounds).ToVector()
                 ),
-                interior.AddChild($"ResearchFacilityExit [{index}]", plan.Hatches[index] * CellSize)
+                interior.AddChild($"ResearchFacilityExit [{index}]", plan.Hatches[index] * CellSize),
+                sprite,
+                hasOutline
             );
         if (entrances.Children.Count != SurfaceEntranceCount)
             Log.Error(
                 $"[RandomClassicMap] 연구 시설 지상 맨홀이 정확히 네 개가 아닙니다. actual={entrances.Children.Count}"
             );
     }
+
+    private static bool IsPicture(string? name) => !string.IsNullOrWhiteSpace(name) && Sprite.Exists(name);
 
     private void BuildInterior()
     {

@@ -4,23 +4,49 @@ namespace Ashgrove.Game.Facility;
 public sealed class ResearchFacilityPortal(
     ResearchFacilitySurfaceCoverController controller,
     int portalIndex,
-    bool isSurfacePortal
+    bool isSurfacePortal,
+    bool hasOutline = true
 ) : MapObject
 {
-    private const float Radius = 0.484f;
+    private const float HatchRadius = 0.484f;
+
+    /// <summary>The longer side of a manhole in the city, in world units.</summary>
+    public const float ManholeSize = 1.0752f;
+
+    /// <summary>The manhole's trigger, as a share of its longer side.</summary>
+    private const float ManholeRadius = 0.45f;
 
     public override void InteractAction() => controller.UsePortal(portalIndex, isSurfacePortal);
 
-    internal static void AddTo(
+    /// <summary>A manhole without an outline picture shows no focus.</summary>
+    public override void SetFocus(bool isFocus)
+    {
+        if (hasOutline)
+            base.SetFocus(isFocus);
+    }
+
+    /// <summary>Makes a city manhole from its picture, scaled so that its longer side is <see cref="ManholeSize"/>.</summary>
+    internal static void AddManhole(
         Entity root,
         ResearchFacilitySurfaceCoverController controller,
         int index,
-        bool isSurfacePortal
+        Sprite sprite,
+        bool hasOutline
     )
     {
-        Dress(root, isSurfacePortal ? "props/facility_manhole" : "facility/hatch").SortingLayer = SortingLayers.Decals;
+        Dress(root, sprite).SortingLayer = SortingLayers.Decals;
+        var side = MathF.Max(MathF.Max(sprite.Size.X, sprite.Size.Y), 0.001f);
+        root.LocalScale = new Vector2(ManholeSize / side);
         root.Layer = Layers.PlacedWalkable;
-        root.Add(new CircleCollider(Radius) { IsTrigger = true });
-        root.Add(new ResearchFacilityPortal(controller, index, isSurfacePortal));
+        root.Add(new CircleCollider(ManholeRadius * side) { IsTrigger = true });
+        root.Add(new ResearchFacilityPortal(controller, index, isSurfacePortal: true, hasOutline));
+    }
+
+    internal static void AddHatch(Entity root, ResearchFacilitySurfaceCoverController controller, int index)
+    {
+        Dress(root, "facility/hatch").SortingLayer = SortingLayers.Decals;
+        root.Layer = Layers.PlacedWalkable;
+        root.Add(new CircleCollider(HatchRadius) { IsTrigger = true });
+        root.Add(new ResearchFacilityPortal(controller, index, isSurfacePortal: false));
     }
 }

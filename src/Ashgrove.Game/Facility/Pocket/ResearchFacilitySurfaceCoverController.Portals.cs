@@ -11,10 +11,10 @@ public sealed partial class ResearchFacilitySurfaceCoverController
     private float nextPortalUseTime;
 
     /// <summary>Makes the next pair: a manhole in the city and the hatch to which it leads.</summary>
-    public void Connect(Entity manhole, Entity hatch)
+    public void Connect(Entity manhole, Entity hatch, Sprite manholeSprite, bool hasOutline)
     {
-        ResearchFacilityPortal.AddTo(manhole, this, pairs.Count, isSurfacePortal: true);
-        ResearchFacilityPortal.AddTo(hatch, this, pairs.Count, isSurfacePortal: false);
+        ResearchFacilityPortal.AddManhole(manhole, this, pairs.Count, manholeSprite, hasOutline);
+        ResearchFacilityPortal.AddHatch(hatch, this, pairs.Count);
         pairs.Add((manhole, hatch));
     }
 

@@ -13,7 +13,7 @@ public sealed partial class RandomClassicMapRuntime
             new CityBuilder(plan, root).Build();
             ReportEmptyInteriors(root);
             new DressingPainter(layout, plan.Grid, plan.Library!, root).Paint();
-            FacilityBuilder.Build(layout, root);
+            FacilityBuilder.Build(layout, root, GeneratedCities.Profile);
         });
 
     /// <summary>Builds the sewer of a generated city under an inactive root.</summary>
