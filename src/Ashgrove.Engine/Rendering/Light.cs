@@ -28,26 +28,35 @@ public sealed class Light(float radius) : Component
 
         var centerUv = new Vector2(-InnerRadius / MathF.Max(Radius - InnerRadius, 0.01f), 0);
         var color = Color.Scaled(Intensity / 2);
-        for (var i = 0; i < Segments; i++)
-            list.Triangle(Sprite.White.Texture, list.VertexAt(center, centerUv, ColorAt(i + 0.5f)), Rim(i), Rim(i + 1));
-
-        float TurnAt(float step) => (step / Segments - 0.5f) * Angle;
-
-        Color ColorAt(float step) =>
-            color.WithAlpha(
-                Maths.SmoothStep(
-                    1,
-                    0,
-                    Maths.InverseLerp(MathF.Min(InnerAngle, Angle), Angle, 2 * MathF.Abs(TurnAt(step)))
-                )
+        var inner = MathF.Min(InnerAngle, Angle);
+        // The rim turns evenly, and also where the fade begins on either side, so that a narrow fade stays narrow.
+        Span<float> turns = stackalloc float[Segments + 3];
+        var count = 0;
+        for (var i = 0; i <= Segments; i++)
+            turns[count++] = (i / (float)Segments - 0.5f) * Angle;
+        if (inner < Angle)
+        {
+            turns[count++] = -inner / 2;
+            turns[count++] = inner / 2;
+        }
+        turns = turns[..count];
+        turns.Sort();
+        for (var i = 0; i + 1 < turns.Length; i++)
+        {
+            var centerColor = ColorAt((turns[i] + turns[i + 1]) / 2);
+            list.Triangle(
+                Sprite.White.Texture,
+                list.VertexAt(center, centerUv, centerColor),
+                Rim(turns[i]),
+                Rim(turns[i + 1])
             );
+        }
 
-        Vertex Rim(int step) =>
-            list.VertexAt(
-                center + Maths.Direction(Entity.Rotation + 90 + TurnAt(step)) * Radius,
-                Vector2.UnitX,
-                ColorAt(step)
-            );
+        Color ColorAt(float turn) =>
+            color.WithAlpha(Maths.SmoothStep(1, 0, Maths.InverseLerp(inner, Angle, 2 * MathF.Abs(turn))));
+
+        Vertex Rim(float turn) =>
+            list.VertexAt(center + Maths.Direction(Entity.Rotation + 90 + turn) * Radius, Vector2.UnitX, ColorAt(turn));
     }
 
     protected override void OnEnable() => Scene.Slot<Roster<Light>>().Add(this);

@@ -141,6 +141,27 @@ public sealed class PainterTests : IDisposable
         Assert.Equal((maskWidth, maskHeight), (pass.Mask!.Width, pass.Mask.Height));
     }
 
+    /// <summary>
+    /// A light's fade begins exactly at its inner angle, however narrow the band between it and the rim: a light full
+    /// all round but for its last degree is full to half a degree from the point behind it.
+    /// </summary>
+    [Fact]
+    public void ALightsFadeBeginsAtItsInnerAngle()
+    {
+        var light = new Entity("Lamp").Add(new Light(2) { InnerAngle = 359 });
+        var list = new DrawList();
+        list.Begin(new Pass(null, Matrix3x2.Identity));
+        list.View = new Rect(-10, -10, 20, 20);
+        light.Draw(list);
+
+        // Behind the lamp is straight down.
+        var nearestFullToTheBack = list
+            .Vertices.ToArray()
+            .Where(vertex => vertex.Position.Length() > 1.9f && vertex.Position.Y < 0 && (vertex.Rgba >> 24) > 0xf0)
+            .Min(vertex => MathF.Abs(vertex.Position.X));
+        Assert.Equal(2 * MathF.Sin(MathF.PI / 360), nearestFullToTheBack, 3);
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, -1)]

@@ -27,4 +27,19 @@ public sealed class TorchFlickerTests : Arena
         Assert.Equal(Vector2.Zero, glow.Entity.LocalPosition);
         Assert.Equal(PlayerBalance.Current.defaultPlayerLightRadius, glow.Radius, 0.001f);
     }
+
+    /// <summary>The player's glow is full all round in compatibility mode but for its last degree, and whole without.</summary>
+    [Fact]
+    public void CompatibilityModeNarrowsTheGlowsInnerAngleToThreeHundredAndFiftyNineDegrees()
+    {
+        static float InnerAngle() => PlayerLight.Instance.Entity.FindChild("Glow")!.Get<Light>().InnerAngle;
+
+        Assert.True(OtherData.Current.isCompatibilityModeEnabled);
+        Assert.Equal(359, InnerAngle());
+
+        OtherData.Current.isCompatibilityModeEnabled = false;
+        Game.Play(new GameStart());
+        Game.Step(2);
+        Assert.Equal(360, InnerAngle());
+    }
 }

@@ -43,7 +43,9 @@ public sealed class PlayerLight : Manager<PlayerLight>
     protected override void OnCreate()
     {
         Entity.Layer = Layers.Light;
-        Entity.AddChild("Glow").Add(glow);
+        var glowEntity = Entity.AddChild("Glow");
+        glowEntity.Add(glow);
+        glowEntity.Add(new LightCompatability { PointLight = glow });
         Entity.Add(flashlight);
         Entity.Add(lightCollider);
     }
