@@ -270,6 +270,36 @@ public class GunnerTests : Arena
         Assert.Equal(2 * atShot.DistanceTo(before), Boss.Position.DistanceTo(before), tolerance: 1e-3f);
     }
 
+    /// <summary>The stream's warning counts the frame in which it was laid and is put away in the first frame after
+    /// the frames so counted reach its time, however uneven they are.</summary>
+    [Theory]
+    [InlineData(0.01f, 0.05f)]
+    [InlineData(0.05f, 0.01f)]
+    [InlineData(0.07f, 0.013f)]
+    public void TheStreamsWarningLastsFromItsOwnFrameToItsTime(float even, float odd)
+    {
+        BreakTube();
+        Player.Teleport(Origin, 0);
+        Boss.Entity.Position = Origin + new Vector2(0, 6);
+        Boss.PlayPattern(GunnerPattern.LightMachineGun, seed: 7, HammerLeap.Between(Boss.Position, Origin));
+        List<float> shown = [];
+        for (var frame = 0; shown.Count == 0 || IsWarned(); frame++)
+        {
+            Data.hp = 100;
+            Game.FrameSeconds = frame % 2 == 0 ? even : odd;
+            Game.Step();
+            if (IsWarned())
+                shown.Add(Game.FrameSeconds);
+            Assert.True(frame < 1000, "no warning came and went");
+        }
+
+        const float FirstShootDelay = 2;
+        Assert.True(shown.Sum() >= FirstShootDelay, $"{shown.Sum()} of {shown.Count} frames");
+        Assert.True(shown.SkipLast(1).Sum() < FirstShootDelay, $"{shown.Sum()} of {shown.Count} frames");
+    }
+
+    private bool IsWarned() => Game.Scene.Root.FindAllInChildren<GunnerWarnBullet>().Any(strip => strip.Entity.Active);
+
     [Fact]
     public void EverythingHeThrewGoesBackToItsPoolWhenHeLeaves()
     {

@@ -302,9 +302,11 @@ public sealed partial class GunnerMovement
     {
         yield return Wait.Seconds(delay);
         var strip = LayWarning(Muzzle, Entity.Rotation, range, warning);
-        for (var shown = 0f; shown < warning; shown += Time.Delta)
+        // The warning's own frame counts: each frame's time is added before the wait.
+        for (var shown = 0f; shown < warning; )
         {
             (strip.Entity.Position, strip.Entity.Rotation) = (Muzzle, Entity.Rotation - 90);
+            shown += Time.Delta;
             yield return Wait.NextFrame;
         }
         strip.ReleaseObject();
