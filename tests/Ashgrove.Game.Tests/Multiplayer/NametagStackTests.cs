@@ -82,6 +82,33 @@ public sealed class NametagStackTests : RoomTest
     }
 
     [Fact]
+    public void LabelsSentUpPastAPanelLieNeitherOnAnotherPlayerNorUnderHisName()
+    {
+        var (slots, onSlots) = Room.In(0, () =>
+        {
+            var slots = Scene.Current.Root.FindDescendant("ActionBar")!.Get<Widget>().CanvasArea;
+            var camera = Camera.Main!;
+            var at = PlayerGeneral.Instance.Position;
+            var perUnit = (camera.WorldToCanvas(at + camera.Entity.Up) - camera.WorldToCanvas(at)).Length();
+            var labelsMiddle = (LabelsBottom + LabelsTop) / 2 * perUnit;
+            return (slots, camera.CanvasToWorld(slots.Center - new Vector2(0, labelsMiddle)));
+        });
+        var host = Room.In(0, () => PlayerGeneral.Instance.Position);
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(host + new Vector2(-8, 0)));
+        Room.In(2, () => PlayerGeneral.Instance.Teleport(onSlots));
+        Room.Run(0.5f);
+        // The first guest steps where the second's labels went up to, past the quick slots.
+        var landed = Room.In(0, () => Camera.Main!.CanvasToWorld(ClearanceOf(2).Area.Center));
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(landed));
+        Room.Run(0.5f);
+
+        var (labels, firsts, bodies) = Room.In(0, () => (ClearanceOf(2).Area, ClearanceOf(1).Area, BodiesBut(2)));
+        Assert.False(labels.Overlaps(slots), $"The labels at {labels} lie on the quick slots at {slots}.");
+        Assert.False(labels.Overlaps(firsts), $"The labels at {labels} lie on the first guest's at {firsts}.");
+        Assert.All(bodies, body => Assert.False(labels.Overlaps(body), $"The labels at {labels} lie on {body}."));
+    }
+
+    [Fact]
     public void AnotherPlayersLabelsMakeWayForThePlayersOwnChatLine()
     {
         var host = Room.In(0, () => PlayerGeneral.Instance.Position);

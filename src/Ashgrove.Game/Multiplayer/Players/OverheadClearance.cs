@@ -7,8 +7,9 @@ namespace Ashgrove.Game.Multiplayer;
 /// of the upper half would push them down onto the character itself, they hang under its feet instead. Where players
 /// stand close, their labels stack: each keeps clear of those of the players before it in the room's order, above them
 /// over the heads and below them under the feet, so that the host's stay where they are. Nor do they lie on the body
-/// of another character, which they pass as they pass a panel. The labels come back over the character as soon as the
-/// way is clear.
+/// of another character, which they pass as they pass a panel; labels sent past a panel onto another player rather
+/// hang under their own player's feet, so that no player reads as two names. The labels come back over the character
+/// as soon as the way is clear.
 /// </summary>
 public sealed class OverheadClearance : Component
 {
@@ -72,13 +73,23 @@ public sealed class OverheadClearance : Component
         if (perUnit <= 0)
             return (0, default);
         var player = camera.WorldToCanvas(PlayerGeneral.Existing?.Position ?? camera.Entity.Position);
-        var over = Cleared(labels, taken, bodies, up: true, player);
-        if (!Covers(labels, over, centre, perUnit))
+        var (over, overCrowds) = Cleared(labels, taken, bodies, up: true, player);
+        if (!Covers(labels, over, centre, perUnit) && !overCrowds)
             return (over / perUnit, Moved(labels, over));
         // Hung under the feet: the labels' top stands a gap below the body's reach.
         var drop = -(LabelsTop + BodyReach) * perUnit - Gap;
-        var under = drop + Cleared(labels with { Y = labels.Y + drop }, taken, bodies, up: false, player);
-        var shift = Covers(labels, under, centre, perUnit) ? over : under;
+        var (cleared, underCrowds) = Cleared(labels with { Y = labels.Y + drop }, taken, bodies, up: false, player);
+        var under = drop + cleared;
+        // Labels sent past a panel and then past another's body over its head would stand in that player's stack of
+        // names, so they rather hang under their own player's feet where that is clear.
+        var underFits =
+            !Covers(labels, under, centre, perUnit)
+            && !underCrowds
+            && FirstBodyOver(Moved(labels, under), bodies) is null;
+        var shift =
+            underFits || Covers(labels, over, centre, perUnit) && !Covers(labels, under, centre, perUnit)
+                ? under
+                : over;
         return (shift / perUnit, Moved(labels, shift));
     }
 
@@ -107,9 +118,10 @@ public sealed class OverheadClearance : Component
     /// <summary>
     /// How far up the canvas the labels must move to pass every panel in their way, the labels of the characters laid
     /// out before them and the bodies of the others: up past those or down past them, as the labels stand over the head
-    /// or under the feet. Each panel is passed on the side that it gives for the player's place on the canvas.
+    /// or under the feet. Each panel is passed on the side that it gives for the player's place on the canvas. Also
+    /// whether, once past a panel, they had to pass another's body as well, and so stand far off their own player.
     /// </summary>
-    private float Cleared(
+    private (float Shift, bool Crowds) Cleared(
         Rect labels,
         List<Rect> taken,
         List<(Rect Body, OverheadClearance? Owner)> bodies,
@@ -118,27 +130,34 @@ public sealed class OverheadClearance : Component
     )
     {
         var shift = 0f;
-        // Once a panel has moved them, the labels no longer pass bodies, which would only send them back onto it.
-        var hasPassedAPanel = false;
+        // Once a panel has moved them, the labels pass a body only on the side the panel sent them to, as passing it
+        // the other way would only send them back onto the panel.
+        bool? sentUp = null;
+        var crowds = false;
         for (var move = 0; move < MostMoves; move++)
         {
             float by;
             if (FirstPanelOver(labels) is { } panel)
             {
                 var area = panel.CanvasArea;
-                by = HudKeepOut.PassedOver(panel, player) ? area.Max.Y + Gap - labels.Y : area.Y - Gap - labels.Max.Y;
-                hasPassedAPanel = true;
+                var passedOver = HudKeepOut.PassedOver(panel, player);
+                by = passedOver ? area.Max.Y + Gap - labels.Y : area.Y - Gap - labels.Max.Y;
+                sentUp = passedOver;
             }
-            else if (
-                (FirstOver(labels, taken) ?? (hasPassedAPanel ? null : FirstBodyOver(labels, bodies))) is { } other
-            )
+            else if (FirstOver(labels, taken) is { } other)
                 by = up ? other.Max.Y + Gap - labels.Y : other.Y - Gap - labels.Max.Y;
+            else if ((sentUp is null || sentUp == up) && FirstBodyOver(labels, bodies) is (var body, var owner))
+            {
+                by = up ? body.Max.Y + Gap - labels.Y : body.Y - Gap - labels.Max.Y;
+                // The player's own name is not shown on his screen, so only another's stack of names is joined.
+                crowds |= sentUp is not null && owner is not null;
+            }
             else
                 break;
             labels = Moved(labels, by);
             shift += by;
         }
-        return shift;
+        return (shift, crowds);
     }
 
     private static Rect? FirstOver(Rect labels, List<Rect> taken)
@@ -151,12 +170,15 @@ public sealed class OverheadClearance : Component
         return null;
     }
 
-    private Rect? FirstBodyOver(Rect labels, List<(Rect Body, OverheadClearance? Owner)> bodies)
+    private (Rect Body, OverheadClearance? Owner)? FirstBodyOver(
+        Rect labels,
+        List<(Rect Body, OverheadClearance? Owner)> bodies
+    )
     {
         foreach (var (body, owner) in bodies)
         {
             if (owner != this && body.Overlaps(labels))
-                return body;
+                return (body, owner);
         }
         return null;
     }
