@@ -17,6 +17,27 @@ public class SignTests : Arena
         Assert.Equal((target.Position - Player.Position).Angle, sign.Entity.Rotation, 0.01f);
     }
 
+    /// <summary>A box in the line of the club he holds has its sign just past the club's head, not on it.</summary>
+    [Fact]
+    public void ASignInTheLineOfTheHeldClubStandsJustPastIt()
+    {
+        Equip(Catalogue.Item(ItemIds.WoodenClub));
+        // Out of the first swing's cooldown, in which the club is not drawn in the hand.
+        Game.Run(1);
+        var club = AttackManager.Instance.WeaponImage;
+        var along = (club.Bounds.Center - Player.Position).Normalized;
+        var box = new Entity("Box") { Position = Player.Position + along * 12 };
+        var sign = Player.GPSIndicator.AddSign(box, GPSIndicator.SignType.OpenableItemBox);
+        Game.Step();
+
+        Assert.False(
+            sign.Bounds.Overlaps(club.Bounds),
+            $"The sign at {sign.Bounds} lies on the club at {club.Bounds}."
+        );
+        Assert.InRange(sign.Position.DistanceTo(Player.Position), 1, 2.2f);
+        Assert.Equal(along.Angle, sign.Entity.Rotation, 0.01f);
+    }
+
     /// <summary>A sign that would lie on the boss being fought, as on a giant's hand, waits until the boss moves off it.</summary>
     [Fact]
     public void NoSignIsDrawnOverTheBossBeingFought()

@@ -12,6 +12,10 @@ public sealed class GPSIndicator : Component
 
     /// <summary>In units: just clear of the body and of a club held out, so that a sign reads as the player's own.</summary>
     public const float OrbitRadius = 1.1f;
+
+    /// <summary>In units, left between a sign and the held weapon that it is moved past.</summary>
+    private const float WeaponGap = 0.05f;
+
     private const float MinDistance = 5;
     private const float FadeDistance = 4;
 
@@ -52,11 +56,36 @@ public sealed class GPSIndicator : Component
         {
             var way = target.Position - Position;
             (view.Position, view.Entity.Rotation) = (Position + way.Normalized * OrbitRadius, way.Angle);
+            if (PastTheWeapon(view, way.Normalized) is { } further)
+                view.Position = Position + way.Normalized * further;
             view.Alpha =
                 IsOverBoss(view.Position) ? 0
                 : type == SignType.OpenableItemBox ? (Time.Now % 1 >= 0.5f ? 0.9f : 0.35f)
                 : AlphaAt(way.Length());
         }
+    }
+
+    /// <summary>
+    /// How far out a sign on the held weapon must stand, along its way, to clear it, as when a box lies in the line of
+    /// the club: the sign would read as a mark on the club's head. Null where the sign is already clear.
+    /// </summary>
+    private float? PastTheWeapon(SpriteView sign, Vector2 way)
+    {
+        if (AttackManager.Existing?.WeaponImage is not { IsRunning: true, Sprite: not null } weapon)
+            return null;
+        var half = sign.Bounds.Size / 2;
+        var box = weapon.Bounds;
+        var (min, max) = (box.Min - half - new Vector2(WeaponGap), box.Max + half + new Vector2(WeaponGap));
+        var at = sign.Position;
+        if (at.X <= min.X || at.X >= max.X || at.Y <= min.Y || at.Y >= max.Y)
+            return null;
+        // Where the way leaves the weapon's box, widened by the sign's half size: the nearest of the far sides.
+        var exit = float.MaxValue;
+        if (way.X != 0)
+            exit = MathF.Min(exit, ((way.X > 0 ? max.X : min.X) - Position.X) / way.X);
+        if (way.Y != 0)
+            exit = MathF.Min(exit, ((way.Y > 0 ? max.Y : min.Y) - Position.Y) / way.Y);
+        return MathF.Max(OrbitRadius, exit);
     }
 
     /// <summary>
