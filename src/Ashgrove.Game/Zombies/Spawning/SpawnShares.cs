@@ -12,12 +12,6 @@ public sealed class SpawnShares
     private readonly List<Share> kept = [];
     private readonly List<Vector2> everyone = [];
 
-    /// <summary>The sharing factors are made again at most this often, in real seconds, or when the players change.</summary>
-    private const float FactorRebuildSeconds = 1.5f;
-
-    private float nextFactorRebuild = float.MinValue;
-    private int factoredCount = -1;
-
     public Headcount Total { get; private set; }
 
     private static SpawnerBalance Balance => SpawnerBalance.Current;
@@ -26,8 +20,6 @@ public sealed class SpawnShares
     public void ShareNatural()
     {
         Collect();
-        if (shares.Count != factoredCount || Time.RealNow >= nextFactorRebuild)
-            RebuildFactors();
         var isSewer = SaveData.Current.region == SaveData.Region.Sewer;
         var eligible = 0;
         foreach (var share in shares)
@@ -45,7 +37,7 @@ public sealed class SpawnShares
             share.Weight =
                 IsLockedDown && share.IsInFacility
                     ? default
-                    : own * share.Factor + (own.Special > 0 ? extra : extra with { Special = 0 });
+                    : own * SharingFactor(share) + (own.Special > 0 ? extra : extra with { Special = 0 });
             facility += share.IsInFacility ? share.Weight : default;
         }
         foreach (var share in shares)
@@ -60,7 +52,6 @@ public sealed class SpawnShares
     public void ShareWave(int bracket)
     {
         Collect();
-        RebuildFactors();
         shares.RemoveAll(share =>
             IsLockedDown && share.IsInFacility
             || share.Slot >= 0 && share.IsInFacility != SpawnTerrain.IsUnderground(share.Slot)
@@ -92,13 +83,6 @@ public sealed class SpawnShares
 
     public bool IsNearAnyPlayer(Vector2 position) =>
         everyone.Exists(player => position.IsWithin(Balance.minSpawnDistance, player));
-
-    private void RebuildFactors()
-    {
-        foreach (var share in shares)
-            share.Factor = SharingFactor(share);
-        (factoredCount, nextFactorRebuild) = (shares.Count, Time.RealNow + FactorRebuildSeconds);
-    }
 
     private float SharingFactor(Share share)
     {
@@ -150,8 +134,5 @@ public sealed class SpawnShares
         public bool IsInFacility { get; set; }
         public Headcount Weight { get; set; }
         public Headcount Assigned { get; set; }
-
-        /// <summary>How much of a population of his own the player draws, by how many others stand near him.</summary>
-        public float Factor { get; set; } = 1;
     }
 }
