@@ -560,6 +560,29 @@ public class WeaponTests : Arena
     }
 
     [Fact]
+    public void AFlameFlickersSoThatAZombieAtItsEdgeIsBurntAgainAndAgain()
+    {
+        AddWall(y: 3.5f);
+        var flame = ObjectPoolManager.Spawn<Flame>(Flame.Template.Name, Origin + new Vector2(0, 3));
+        flame.Init(new Strike(10, 0, 0, 0));
+        Game.Step(2);
+        var centre = flame.Position - Origin;
+        // Touching from 0.64 to 0.82 apart, as the flame's circle swings between 1.5 and 2.5 times its base.
+        Target[] targets =
+        [
+            AddTarget(centre.X - 0.5f, centre.Y),
+            AddTarget(centre.X + 0.76f, centre.Y),
+            AddTarget(centre.X, centre.Y - 0.9f),
+        ];
+
+        Game.RunUntil(() => !flame.Entity.Active, withinSeconds: 2);
+
+        Assert.Single(targets[0].Wounds);
+        Assert.InRange(targets[1].Wounds.Count, 2, 20);
+        Assert.Empty(targets[2].Wounds);
+    }
+
+    [Fact]
     public void LeavingTheWorldKeepsTheLoadedCartridges()
     {
         var gun = Arm("pistol");

@@ -1,13 +1,18 @@
 namespace Ashgrove.Game.Weapons;
 
 /// <summary>One puff of a flamethrower. It passes through enemies, and a wall stops it where it burns on.</summary>
-public sealed class Flame() : Projectile(Speed, Radius)
+public sealed class Flame() : Projectile(Speed, BaseRadius * MidScale)
 {
     private const float Speed = 9;
-    private const float Radius = 0.35f;
     private const float Range = 6;
     private const float MakePartDelay = 0.035f;
     private const int PartAmount = 1;
+
+    /// <summary>The burning circle at scale 1; the flame flickers between 1.5 and 2.5 times that with every ember.</summary>
+    private const float BaseRadius = 0.175f;
+    private const float MinScale = 1.5f;
+    private const float MaxScale = 2.5f;
+    private const float MidScale = (MinScale + MaxScale) / 2;
 
     /// <summary>How far an ember may land from the flame along its own x, and half that along its y.</summary>
     private const float SummonRange = 0.15f;
@@ -28,12 +33,15 @@ public sealed class Flame() : Projectile(Speed, Radius)
     public void Init(Strike? strike)
     {
         (this.strike, burnOutTime) = (strike, Time.Now + Range / Speed);
+        inside.Clear();
+        stillInside.Clear();
+        Radius = BaseRadius * MidScale;
         var start = Position;
         StartFlight(Range);
         Every(MakePartDelay, () => ShedEmbers(start));
     }
 
-    /// <summary>Embers grow as the flame spreads out from the nozzle.</summary>
+    /// <summary>Embers grow as the flame spreads out from the nozzle, and each one flickers the flame's own size.</summary>
     private void ShedEmbers(Vector2 start)
     {
         for (var i = 0; i < PartAmount; i++)
@@ -45,41 +53,36 @@ public sealed class Flame() : Projectile(Speed, Radius)
                 rotation,
                 (0.3f + 0.13f * start.DistanceTo(Position)) / Effects.FlamePartUnit
             );
+            Radius = BaseRadius * Rng.Range(MinScale, MaxScale);
         }
     }
 
+    /// <summary>What the flame sweeps over on its way counts as inside it for this frame.</summary>
     protected override bool Meet(Hit hit, IEnemyDamageable? target)
     {
         if (target is not null)
-            strike?.Hit(target);
+            stillInside.Add(hit.Collider);
         return target is null;
     }
 
-    /// <summary>Whoever stands in the flame already was burnt on its way; only newcomers are.</summary>
-    protected override void OnStopped()
-    {
-        FindTouching(inside);
-        After(MathF.Max(0.1f, burnOutTime - Time.Now), ReleaseObject);
-    }
+    protected override void OnStopped() => After(MathF.Max(0.1f, burnOutTime - Time.Now), ReleaseObject);
 
+    /// <summary>Burns whatever has come into the flame since the last frame, flying or still: one that its flicker
+    /// left and reached again is burnt again.</summary>
     protected override void OnLateFrame()
     {
-        if (IsFlying || strike is not { } burn)
-            return;
-        FindTouching(stillInside);
-        foreach (var collider in stillInside)
-        {
-            if (!inside.Contains(collider) && Targets.On(collider) is { } target)
-                burn.Hit(target);
-        }
-        (inside, stillInside) = (stillInside, inside);
-    }
-
-    private void FindTouching(HashSet<Collider> found)
-    {
-        found.Clear();
         Physics.OverlapCircle(Position, Radius, Targets.Living, touching, triggers: true);
         foreach (var hit in touching)
-            found.Add(hit.Collider);
+            stillInside.Add(hit.Collider);
+        if (strike is { } burn)
+        {
+            foreach (var collider in stillInside)
+            {
+                if (!inside.Contains(collider) && Targets.On(collider) is { } target)
+                    burn.Hit(target);
+            }
+        }
+        (inside, stillInside) = (stillInside, inside);
+        stillInside.Clear();
     }
 }

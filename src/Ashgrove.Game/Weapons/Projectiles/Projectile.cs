@@ -7,6 +7,9 @@ public abstract class Projectile(float speed, float radius) : PoolAble
     private readonly HashSet<Collider> met = [];
     private float rangeLeft;
 
+    /// <summary>How wide it sweeps; a flame's pulses as it burns.</summary>
+    protected float Radius { get; set; } = radius;
+
     protected bool IsFlying => rangeLeft > 0;
 
     /// <summary>Another player's shot, which this device only shows: it stops at the local player, as it did there.</summary>
@@ -36,7 +39,7 @@ public abstract class Projectile(float speed, float radius) : PoolAble
         rangeLeft -= travel;
         Physics.CircleCast(
             Position,
-            radius,
+            Radius,
             Entity.Up,
             travel,
             Targets.Living | Targets.ShotStoppers,
