@@ -103,6 +103,31 @@ public class StatusTests : Arena
     }
 
     [Fact]
+    public void FlamesCatchAMomentUpToEightyMillisecondsAfterTheFireAndGoOutWithIt()
+    {
+        Game.Step();
+        var delays = new List<float>();
+        for (var fire = 0; fire < 40; fire++)
+        {
+            Buffs.ApplyBuff(BuffEnum.Burn, 5, 1);
+            var frames = 0;
+            for (; Shed() == 0 && frames < 30; frames++)
+                Game.Step();
+            delays.Add(frames * Game.FrameSeconds);
+            Buffs.RemoveBuff(BuffEnum.Burn);
+            Game.Run(0.7f);
+            Assert.Equal(0, Shed());
+            // Part of a beat has passed before the next fire, whatever beat a running timer would keep.
+            Game.Run(0.01f * (fire % 5));
+        }
+
+        Assert.All(delays, delay => Assert.InRange(delay, 0, 0.08f + Game.FrameSeconds));
+        Assert.Contains(delays, delay => delay > 0.06f + Game.FrameSeconds);
+
+        static int Shed() => Effects.Instance.Entity.FindAllInChildren<Particles>().Sum(p => p.Alive.Length);
+    }
+
+    [Fact]
     public void HungerStarvesAndFoodHeals()
     {
         var food = Catalogue.Item(ItemIds.CannedFood);

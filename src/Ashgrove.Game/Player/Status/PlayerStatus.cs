@@ -7,8 +7,10 @@ public sealed partial class PlayerStatus : Component
 
     private const float BurnDamagePerSecondPerLevel = 7;
     private const float BurnVisualSpawnInterval = 0.06f;
+    private const float BurnVisualInitialDelayMax = 0.08f;
 
     private float bleedingDamageTimer;
+    private Routine? burnFlames;
 
     public float Hp => Data.hp;
     public float MaxHpBeforeBleeding => MaxHpOf(Data);
@@ -55,7 +57,17 @@ public sealed partial class PlayerStatus : Component
     protected override void OnStart()
     {
         Buffs.OnBuffStateChanged += () => Heal(0);
-        Every(BurnVisualSpawnInterval, ShowBurn);
+        Buffs.OnBuffStateChanged += KeepBurnFlames;
+        KeepBurnFlames();
+    }
+
+    /// <summary>Flames wrap a burning player from a moment after he catches fire until the fire goes out.</summary>
+    private void KeepBurnFlames()
+    {
+        if (!Buffs.HasBuff(BuffEnum.Burn))
+            StopRoutine(ref burnFlames);
+        else if (burnFlames is not { IsRunning: true })
+            burnFlames = StartRoutine(BurnFlames());
     }
 
     protected override void OnFrame()
@@ -122,13 +134,18 @@ public sealed partial class PlayerStatus : Component
             Data.hp -= bleedingRate * MaxHp;
     }
 
-    private void ShowBurn()
+    private IEnumerable<Wait> BurnFlames()
     {
-        if (Buffs.HasBuff(BuffEnum.Burn))
+        yield return Wait.Seconds(Rng.Range(0, BurnVisualInitialDelayMax));
+        while (Buffs.HasBuff(BuffEnum.Burn))
+        {
             Effects.FireEmber(
                 Position + new Vector2(Rng.Range(-0.22f, 0.22f), Rng.Range(-0.3f, 0.3f)),
                 Rng.Range(0f, 360),
                 Rng.Range(1.6f, 2.6f)
             );
+            yield return Wait.Seconds(BurnVisualSpawnInterval);
+        }
+        burnFlames = null;
     }
 }
