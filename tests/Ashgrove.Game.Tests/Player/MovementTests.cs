@@ -149,4 +149,21 @@ public class MovementTests : Arena
 
         Assert.Equal(LayerMask.None, Player.Collider2D.ExcludedLayers);
     }
+
+    /// <summary>A pulse refused for its size still stops one of no higher priority and gives the view back.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void ARefusedPulseStillEndsARunningPulseOfNoHigherPriority(int priority, bool givesWay)
+    {
+        var camera = Player.PlayerCameraFunctions;
+        var resting = camera.Cam.Size;
+        camera.ChangeCameraSize(0.6f);
+        Game.Step(3);
+        Assert.True(camera.Cam.Size < resting - 0.3f);
+
+        Game.ExpectError("작아질 사이즈는 양수여야 합니다.");
+        camera.ChangeCameraSize(-0.5f, priority);
+        Assert.Equal(givesWay, Math.Abs(camera.Cam.Size - resting) < 0.001f);
+    }
 }

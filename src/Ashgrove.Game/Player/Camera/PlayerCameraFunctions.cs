@@ -30,13 +30,21 @@ public sealed partial class PlayerCameraFunctions : Manager<PlayerCameraFunction
 
     private float RestingSize => NormalSize + cheatmodeCamSizePlus;
 
-    /// <summary>Snaps the view smaller and lets it grow back. A running pulse of a higher priority wins.</summary>
+    /// <summary>
+    /// Snaps the view smaller and lets it grow back. A running pulse of a higher priority wins; one of no higher
+    /// priority gives way, the view back at its resting size, even to a request that is refused for its size.
+    /// </summary>
     public void ChangeCameraSize(float minusSize, int priority = 0)
     {
+        if (!TakesOver(pulse, ref pulsePriority, priority))
+            return;
+        if (pulse is { IsRunning: true })
+            Cam.Size = RestingSize;
+        StopRoutine(ref pulse);
         if (minusSize < 0)
             Log.Error("작아질 사이즈는 양수여야 합니다.");
-        else if (TakesOver(pulse, ref pulsePriority, priority))
-            RestartRoutine(ref pulse, Pulse(minusSize));
+        else
+            pulse = StartRoutine(Pulse(minusSize));
     }
 
     public void CameraShake(float duration, float intensity, int priority = 0, bool fadeOut = false)
