@@ -41,13 +41,22 @@ public sealed class FinalBossViewTests : FinalBossArena
         GardenNear,
     }
 
-    public static TheoryData<Moment, float> Moments()
+    /// <summary>
+    /// How many frames later than the others the Garden is looked at: a player's frames never fall at one exact time,
+    /// and a view that holds the flower whole or wholly off only at one of them fails at the next.
+    /// </summary>
+    private static readonly int[] GardenLateFrames = [0, 1, 2, 7];
+
+    public static TheoryData<Moment, float, int> Moments()
     {
-        var moments = new TheoryData<Moment, float>();
+        var moments = new TheoryData<Moment, float, int>();
         foreach (var moment in Enum.GetValues<Moment>())
         {
             foreach (var scale in (float[])[0.7f, 1, 1.4f])
-                moments.Add(moment, scale);
+            {
+                foreach (var late in moment == Moment.Garden ? GardenLateFrames : [0])
+                    moments.Add(moment, scale, late);
+            }
         }
         return moments;
     }
@@ -60,7 +69,7 @@ public sealed class FinalBossViewTests : FinalBossArena
     /// </summary>
     [Theory]
     [MemberData(nameof(Moments))]
-    public void TheBossAndTheFlowerAreSeenWholeAndTheSurvivorStaysLarge(Moment moment, float uiScale)
+    public void TheBossAndTheFlowerAreSeenWholeAndTheSurvivorStaysLarge(Moment moment, float uiScale, int lateFrames)
     {
         ReloadWithUiScale(uiScale);
         BeginFight();
@@ -72,6 +81,7 @@ public sealed class FinalBossViewTests : FinalBossArena
             WoundPastHalf();
             WatchSequence();
             Play(seconds: 3);
+            PlayFrames(lateFrames);
         }
         else
         {
@@ -118,13 +128,17 @@ public sealed class FinalBossViewTests : FinalBossArena
     }
 
     /// <summary>Plays on for a time, laying the HUD out at every frame, as the window does when it draws it.</summary>
-    private void Play(float seconds)
+    private void Play(float seconds) => PlayFrames((int)MathF.Round(seconds * 60));
+
+    private void PlayFrames(int count)
     {
+        if (count == 0)
+            return;
         var frames = 0;
         Survive(() =>
         {
             UiSystem.Current.Arrange();
-            return ++frames > seconds * 60;
+            return ++frames > count;
         });
     }
 
