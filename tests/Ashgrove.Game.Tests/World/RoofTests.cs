@@ -30,6 +30,22 @@ public class RoofTests : Arena
         Assert.False(roof.IsOpen);
     }
 
+    [Fact]
+    public void AVisionBuffOpensTheRoofsInViewAndClosesThemTheFrameItEnds()
+    {
+        var (roof, _) = BuildAhead("General2Door", Color.White);
+        roof.Entity.Parent!.Active = true;
+        Game.Step();
+        Assert.False(roof.IsOpen);
+
+        Buffs.ApplyBuff(BuffEnum.VisionUp, 30, 1);
+        Game.Run(0.5f);
+        Assert.True(roof.IsOpen);
+        Buffs.RemoveBuff(BuffEnum.VisionUp);
+        Game.Step();
+        Assert.False(roof.IsOpen);
+    }
+
     /// <summary>
     /// Another player in the doorway is drawn over the roof's edge while the roof stays closed for this game's player;
     /// deep in the rooms, and once the roof opens, the body is drawn among the characters again.

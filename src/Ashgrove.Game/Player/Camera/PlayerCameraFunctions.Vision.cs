@@ -21,6 +21,8 @@ public sealed partial class PlayerCameraFunctions
             Cam.Size += sizePlus - visionBuffCameraSizePlus;
             visionBuffCameraSizePlus = sizePlus;
             MPlayerGeneral.Local?.PlayerLightSync?.SetVisionUp(IsVisionUpActive);
+            // A new level opens what the wider view covers, or closes what it opened, now rather than at the next refresh.
+            nextVisionRoofRefreshTime = 0;
         }
         if ((IsVisionUpActive || visionRevealedRoofs.Count > 0) && Time.RealNow >= nextVisionRoofRefreshTime)
             RefreshVisionRevealedRoofs(Cam.ViewBounds);
