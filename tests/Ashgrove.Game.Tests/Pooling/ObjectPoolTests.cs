@@ -44,6 +44,8 @@ public sealed class ObjectPoolTests : Arena
     public void AnUnknownNameOrASecondReleaseIsAnError()
     {
         var manager = StartManager((Spark, 1));
+        List<string> errors = [];
+        Game.App.ErrorLogged += errors.Add;
         Game.ExpectError("Ghost: 오브젝트풀에 등록되지 않은 오브젝트입니다.");
         Assert.Null(manager.GetGo("Ghost"));
 
@@ -52,6 +54,10 @@ public sealed class ObjectPoolTests : Arena
         Game.ExpectError("이미 풀에 반환된 오브젝트입니다.");
         spark.ReleaseObject();
         Assert.Equal(1, Spares(manager, Spark));
+        Assert.Equal(
+            2,
+            errors.Count(error => error.Contains("오브젝트풀에 등록되지") || error.Contains("이미 풀에 반환된"))
+        );
     }
 
     [Theory]
