@@ -13,7 +13,11 @@ public static class CoinReward
             ? 0
             : Maths.RoundToInt(
                 Math.Max(0, data.day - data.rewardedCoinDay)
-                    * CoinsPerDay[(int)data.difficulty]
+                    * CoinsPerDayOf(data.difficulty)
                     * (1 + 0.2f * ChallengeSystem.GetThreatLevel(data))
             );
+
+    /// <summary>A difficulty that the game does not know, as an edited file may hold, pays one coin a day.</summary>
+    private static int CoinsPerDayOf(SaveData.Difficulty difficulty) =>
+        Enum.IsDefined(difficulty) ? CoinsPerDay[(int)difficulty] : 1;
 }
