@@ -41,6 +41,16 @@ public sealed class PowerTests : BaseSite
     }
 
     [Fact]
+    public void AWireLaidAfterItsMachineStartedIsHiddenOutOfSightAsTheMachineIs()
+    {
+        var lamp = Build<Lamp>("lamp");
+        Build<Battery>("battery", x: 3).Fuel = 100;
+        Game.Step(2);
+        var wire = Assert.Single(lamp.Entity.FindAllInChildren<ElecLine>());
+        Assert.True(wire.IsMasked && lamp.View!.IsMasked);
+    }
+
+    [Fact]
     public void AnOilGeneratorTakesOnlyWhatFitsAndBurnsOnlyWhileLinked()
     {
         var generator = Build<OilGenerator>("oil_generator");

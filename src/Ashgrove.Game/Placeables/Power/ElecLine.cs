@@ -18,6 +18,9 @@ public sealed class ElecLine() : SpriteView(LookOf(0, operate: false))
 
     public void SetLineSprite(int lineIndex, bool operate) => Sprite = LookOf(lineIndex, operate);
 
+    /// <summary>A wire laid after its machine started is hidden out of sight as the machine is.</summary>
+    protected override void OnCreate() => FovVisibilityTarget.Ensure(Entity);
+
     private static string LookOf(int lineIndex, bool operate) =>
         $"placeables/{(operate ? "wire" : "wire_dead")}_{Math.Clamp(lineIndex, 0, LookCount - 1)}";
 }
