@@ -47,9 +47,12 @@ public sealed class DroneDataManager
             ? [.. Catalogue.Drones.First(recipe => recipe.Gives.ContainsKey(Drones[type].Item)).From.Stacks]
             : [.. GetDroneStatAndPowerData(type, level).Cost.Stacks];
 
-    /// <summary>How many drones of a type may exist in this world at a table level.</summary>
+    /// <summary>How many drones of a type may exist in this world at a table level; none at a difficulty unknown here.</summary>
     public int GetAllowedCount(DroneTypes type, int tableLevel) =>
-        GetDroneTableData(tableLevel)?.Allows.GetValueOrDefault(type)?.Counts[(int)SaveData.Current.difficulty] ?? 0;
+        GetDroneTableData(tableLevel)
+            ?.Allows.GetValueOrDefault(type)
+            ?.Counts.ElementAtOrDefault((int)SaveData.Current.difficulty)
+        ?? 0;
 
     public bool IsDroneCraftableAtTableLevel(DroneTypes type, DroneLevels level, int tableLevel) =>
         GetDroneTableData(tableLevel)?.Allows.GetValueOrDefault(type)?.Level >= level;
