@@ -47,6 +47,35 @@ public class RoofTests : Arena
     }
 
     /// <summary>
+    /// A recon drone flown in over the rooms while the player stands far off opens the roof and fills the building
+    /// while it works; switched off, it is not there at all.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AReconDroneOpensARoofAndFillsItsBuildingOnlyWhileItWorks(bool isOn)
+    {
+        var (roof, footprint) = BuildAhead("General2Door", Color.White);
+        roof.Entity.Parent!.Active = true;
+        var fills = 0;
+        roof.ItemSpawnCallback += () => fills++;
+        var drone = (ReconDroneBody)
+            PlaceableObjectManager.Instance.SpawnPlaceableObject(
+                new(Catalogue.Item("recon_drone").id, Origin + new Vector2(0, 1), 0, 0, 0, 0, 0, null)
+            )!;
+        Game.Step(2);
+        drone.SetDroneEnabled(isOn);
+        drone.SetReconning(true);
+        drone.Entity.Position = drone.TargetPosition = footprint.Center;
+        Game.Run(0.3f);
+        Assert.Equal((isOn, isOn), (roof.IsOpen, fills > 0));
+
+        drone.Entity.Position = drone.TargetPosition = Origin + new Vector2(0, -3);
+        Game.Run(0.3f);
+        Assert.False(roof.IsOpen);
+    }
+
+    /// <summary>
     /// Another player in the doorway is drawn over the roof's edge while the roof stays closed for this game's player;
     /// deep in the rooms, and once the roof opens, the body is drawn among the characters again.
     /// </summary>

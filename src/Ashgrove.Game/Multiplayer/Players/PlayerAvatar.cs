@@ -52,6 +52,10 @@ public static class PlayerAvatar
                 ),
             }
         );
+        // What the avatar walks into knows it for another player's, while it is alive.
+        var presence = visuals.AddChild("Presence");
+        (presence.Layer, presence.Tag) = (Layers.OtherPlayer, Tags.OtherPlayer);
+        presence.Add(new CircleCollider(PlayerFeature.Radius) { IsTrigger = true });
         var (barSet, bar) = BuildHpBar(visuals);
         var (nametag, bubble) = Overhead.AddTo(visuals, root, withNametag: true);
 

@@ -62,13 +62,14 @@ public sealed partial class BuildingRoof : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var isDrone = other.Entity.FindInParents<IRoofScout>() is { IsScouting: true };
-        if (!isDrone && other.Entity.Layer is not (Layers.Player or Layers.Spectator))
+        var scout = other.Entity.FindInParents<IRoofScout>();
+        // A drone that is switched off or out of power is not there at all.
+        if (scout is { IsScouting: false } || scout is null && !OpensTheRoof(other.Entity.Layer))
             return;
 
         if (Session.HasAuthority)
             ItemSpawnCallback?.Invoke();
-        if (isDrone || Session.IsSinglePlayer || other.Entity.Tag is Tags.Player or Tags.Spectator)
+        if (scout is not null || Session.IsSinglePlayer || other.Entity.Tag is Tags.Player or Tags.Spectator)
             counted.Add(other);
         Refresh();
     }
@@ -114,11 +115,18 @@ public sealed partial class BuildingRoof : Component
             additionalRoofSpriteRenderers[i].Alpha = alpha;
     }
 
+    /// <summary>This game's player, a spectator's view, or another player's avatar, which only fills the building.</summary>
+    private static bool OpensTheRoof(Layer layer) => layer is Layers.Player or Layers.Spectator or Layers.OtherPlayer;
+
     private void RequestVisionItemSpawn()
     {
+        if (ItemSpawnCallback is null)
+            return;
         if (Session.HasAuthority)
-            ItemSpawnCallback?.Invoke();
-        else if (buildingItemSpawn is not null)
-            MDroppedItemManager.Instance.RequestBuildingVisionSpawn(buildingItemSpawn.BuildingID);
+            ItemSpawnCallback.Invoke();
+        else if (buildingItemSpawn is null || MDroppedItemManager.Existing is not { } manager)
+            Log.Error("[BuildingRoof] 망막 증폭 시야의 건물 아이템 생성 요청에 필요한 참조가 없습니다.");
+        else
+            manager.RequestBuildingVisionSpawn(buildingItemSpawn.BuildingID);
     }
 }

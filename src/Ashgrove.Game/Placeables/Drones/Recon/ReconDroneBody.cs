@@ -103,7 +103,13 @@ public sealed class ReconDroneBody : DroneDefault, IRoofScout, IReconDrone
         base.OnStart();
         if (DroneId == 0)
             own = own with { Id = ++SaveData.Current.reconDroneIdCounter };
-        var eye = Entity.AddChild("Eye");
+        AddEye(Entity);
+    }
+
+    /// <summary>What the roofs it flies under sense, on the real drone or on a guest's copy of it.</summary>
+    internal static void AddEye(Entity drone)
+    {
+        var eye = drone.AddChild("Eye");
         eye.Layer = Layers.Spectator;
         eye.Add(new CircleCollider(0.3f) { IsTrigger = true });
     }

@@ -2,9 +2,10 @@ namespace Ashgrove.Game.Placeables;
 
 /// <summary>
 /// The networked copy of a recon drone. Its owner on a client pilots it, switches its light and looks through it by
-/// requests; the host moves the real drone, and the copy follows it.
+/// requests; the host moves the real drone, and the copy follows it. On a guest it opens the roofs it flies under
+/// while it works, as the real drone does on the host.
 /// </summary>
-public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDrone
+public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDrone, IRoofScout
 {
     public const float ReconSyncInterval = 0.5f;
     public const float maxSpeed = 12;
@@ -46,7 +47,16 @@ public sealed partial class MReconDroneBodyClone : MDroneCloneDefault, IReconDro
 
     public override float ExtraPowerPerHour => ReconDroneBody.LightPowerPerHour(ReconLightIntensityLevel);
 
+    public bool IsScouting => IsOperating;
+
     private ReconDroneBody? baseReconDroneBody => BaseDrone as ReconDroneBody;
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        if (!IsHost)
+            ReconDroneBody.AddEye(Entity);
+    }
 
     // Whether someone looks through the drone is the real drone's, which the host's streaming follows; every peer
     // hears of a change at once.
