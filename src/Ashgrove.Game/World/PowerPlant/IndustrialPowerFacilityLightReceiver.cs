@@ -8,13 +8,13 @@ public sealed class IndustrialPowerFacilityLightReceiver : Component
     /// <summary>Its entity also carries the circle that counts as lit.</summary>
     public required Light facilityLight { get; init; }
 
-    public static void AddTo(Entity lamp) =>
-        lamp.Add(
-            new IndustrialPowerFacilityLightReceiver
-            {
-                facilityLight = Glow.AddTo(lamp, PoweredOuterRadius, Glow.Electric),
-            }
-        );
+    /// <summary>The whole of its light counts as lit, for the snow it melts and for what limited vision shows.</summary>
+    public static void AddTo(Entity lamp)
+    {
+        var light = Glow.AddTo(lamp, PoweredOuterRadius, Glow.Electric);
+        light.Entity.Get<CircleCollider>().Radius = light.Radius;
+        lamp.Add(new IndustrialPowerFacilityLightReceiver { facilityLight = light });
+    }
 
     public void ApplyPowerState(bool isOn) => facilityLight.Entity.Active = isOn;
 

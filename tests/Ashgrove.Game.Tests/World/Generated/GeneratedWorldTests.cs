@@ -87,6 +87,10 @@ public sealed class GeneratedWorldTests
 
         lever.InteractAction();
         Assert.True(IsLit());
+        // A lamp counts as lit out to its light's edge.
+        Assert.All(Scene.Current.Root.FindAllInChildren<IndustrialPowerFacilityLightReceiver>(), lamp =>
+            Assert.Equal(lamp.facilityLight.Radius, lamp.facilityLight.Entity.Get<CircleCollider>().Radius)
+        );
 
         game.SaveAndReload();
         game.Run(2);
