@@ -128,6 +128,51 @@ public sealed class LootTests : Arena
         }
     }
 
+    /// <summary>The counts of a table of 6 to 9 rolls, scaled by each difficulty, are all equally likely.</summary>
+    [Theory]
+    [InlineData(SaveData.Difficulty.Normal)]
+    [InlineData(SaveData.Difficulty.Hard)]
+    [InlineData(SaveData.Difficulty.Hell)]
+    [InlineData(SaveData.Difficulty.Apocalypse)]
+    public void ABuildingLaysAnyCountOfItsDifficultysRangeAlike(SaveData.Difficulty difficulty)
+    {
+        const int Draws = 6000;
+        var scale = WorldBalance.Current.BuildingLoot[difficulty];
+        var (fewest, most) = (Maths.CeilToInt(6 * scale), Maths.CeilToInt(9 * scale));
+        var seen = Enumerable
+            .Range(0, Draws)
+            .Select(_ => BuildingItemSpawn.CountFor(new Vector2(6, 9), difficulty))
+            .CountBy(count => count)
+            .ToDictionary();
+
+        Assert.Equal(Enumerable.Range(fewest, most - fewest + 1), seen.Keys.Order());
+        Assert.All(seen.Values, times => Assert.InRange(times, 0.85f * Draws / seen.Count, 1.15f * Draws / seen.Count));
+    }
+
+    [Fact]
+    public void AStreetSpawnerWithoutItsDifficultysIntervalSaysSoAndStaysIdle()
+    {
+        List<string> logged = [];
+        Game.App.ErrorLogged += logged.Add;
+        Game.ExpectError("스폰 주기 미설정");
+        var (difficulty, player) = (Data.difficulty, Player.Entity);
+        player.Active = false;
+        Data.difficulty = (SaveData.Difficulty)9;
+        ParcelSpawn.Instance.Entity.AddChild("Street Items").Add(new NormalItemSpawn());
+        Game.Step(2);
+        (Data.difficulty, player.Active) = (difficulty, true);
+        Game.Run(4);
+
+        Assert.Equal(["난이도에 맞는 아이템 스폰 주기 미설정"], logged);
+    }
+
+    [Fact]
+    public void ABuildingLaysNothingForADifficultyWithoutItsCount()
+    {
+        Game.ExpectError("난이도에 맞는 아이템 스폰 개수가 지정되지 않았습니다.");
+        Assert.Equal(0, BuildingItemSpawn.CountFor(new Vector2(6, 9), (SaveData.Difficulty)9));
+    }
+
     [Theory]
     [InlineData("axe", true)]
     [InlineData("wooden_club", false)]

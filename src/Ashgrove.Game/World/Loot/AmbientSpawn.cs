@@ -8,12 +8,19 @@ public abstract class AmbientSpawn(WorldBalance.Ambient balance, int multiplayer
 
     private float Reach => balance.Distance.X + balance.Distance.Y;
 
+    /// <summary>Says that the balance gives no interval for the save's difficulty; the spawner then stays idle.</summary>
+    protected abstract void LogMissingInterval();
+
     protected abstract void SpawnAt(Vector2 position);
 
     protected override void OnStart()
     {
-        if (Session.HasAuthority)
+        if (!Session.HasAuthority)
+            return;
+        if (balance.Seconds.ContainsKey(SaveData.Current.difficulty))
             StartRoutine(SpawnForever());
+        else
+            LogMissingInterval();
     }
 
     private static List<Vector2> PlayerPositions() => AmbientPlayers.Eligible().ConvertAll(player => player.Position);

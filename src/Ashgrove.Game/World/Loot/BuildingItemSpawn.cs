@@ -27,10 +27,24 @@ public sealed class BuildingItemSpawn(string lootTable) : ItemSpawnDefault(lootT
         if (data.GlobalMinute - LastSpawnedTime < SpawnInterval)
             return;
 
-        var count = Maths.CeilToInt(Table.RollCount() * WorldBalance.Current.BuildingLoot[data.difficulty]);
+        var count = CountFor(Table.Rolls, data.difficulty);
         for (var i = 0; i < count; i++)
             ItemDrops.Lay(MakeSpawnItemInfo(), GetRandomCoordinates(), DisappearSeconds);
         data.lastSpawnedTimes[BuildingID] = LastSpawnedTime = data.GlobalMinute;
+    }
+
+    /// <summary>
+    /// Any whole number from the table's fewest rolls to its most, each scaled by the difficulty, all equally likely; none
+    /// for a difficulty that the balance does not name.
+    /// </summary>
+    internal static int CountFor(Vector2 rolls, SaveData.Difficulty difficulty)
+    {
+        if (!WorldBalance.Current.BuildingLoot.TryGetValue(difficulty, out var scale))
+        {
+            Log.Error("난이도에 맞는 아이템 스폰 개수가 지정되지 않았습니다.");
+            return 0;
+        }
+        return Rng.Range(Maths.CeilToInt(rolls.X * scale), Maths.CeilToInt(rolls.Y * scale) + 1);
     }
 
     public bool IsWithinVisionRevealRange(Vector2 playerPosition, float maximumDistance) =>

@@ -7,6 +7,8 @@ public sealed class ParcelSpawn() : AmbientSpawn(WorldBalance.Current.Parcels, m
 
     public static ParcelSpawn Instance => Scene.Current.InstanceOf<ParcelSpawn>()!;
 
+    protected override void LogMissingInterval() => Log.Error("난이도에 맞는 아이템상자 스폰 주기 미설정");
+
     public ItemStack GetSpawnItemInfo() => MakeSpawnItemInfo();
 
     protected override void OnCreate() => Scene.SetInstance(this);
