@@ -10,6 +10,7 @@ public sealed class ReconDroneBody : DroneDefault, IRoofScout, IReconDrone
     private const float SpinSpeed = 25;
 
     private ReconNumbers own;
+    private bool wasOperating;
 
     public static IEnumerable<ReconDroneBody> All =>
         PlaceableObjectManager.Instance.SpawnedDroneList.OfType<ReconDroneBody>();
@@ -119,8 +120,10 @@ public sealed class ReconDroneBody : DroneDefault, IRoofScout, IReconDrone
         base.OnFrame();
         if (IsOperating)
             Entity.Rotation += SpinSpeed * Time.Delta;
-        else
+        // A drone that stops working, out of power or switched off, loses its light; one set while it is off stays.
+        else if (wasOperating)
             SetReconLight(0);
+        wasOperating = IsOperating;
         if (IsOperating && IsReconLightOperating)
             Drain(LightPowerPerHour(ReconLightIntensityLevel));
     }
