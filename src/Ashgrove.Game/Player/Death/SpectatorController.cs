@@ -15,7 +15,18 @@ public sealed partial class SpectatorController : Manager<SpectatorController>
 
     public PlayerData? Following { get; private set; }
     public float Zoom { get; private set; } = DefaultZoom;
-    public bool IsMoveInputBlocked { get; set; }
+
+    /// <summary>While the console is open. Blocking stops a free camera where it is, rather than letting it coast.</summary>
+    public bool IsMoveInputBlocked
+    {
+        get;
+        set
+        {
+            if (value && !field)
+                (currentMoveSpeed, lastMoveDir) = (0, Vector2.Zero);
+            field = value;
+        }
+    }
 
     private static float MaxZoom => SaveData.Current.isCheatEnabled ? MouseInputHandler.MaxCamSize : 12;
     private static Entity Watcher => PlayerGeneral.Instance.Entity;
@@ -52,7 +63,7 @@ public sealed partial class SpectatorController : Manager<SpectatorController>
         )
             StopFollowing();
         else if (followsFirstPlayer && ActivePlayers is [{ playerTransform: not null } first, ..])
-            Follow(first);
+            Follow(first, isAtOnce: true);
 
         if (Following?.playerTransform is { } target)
             MoveAfter(target);
@@ -67,7 +78,8 @@ public sealed partial class SpectatorController : Manager<SpectatorController>
             Zoom = Math.Clamp(size, MouseInputHandler.MinCamSize, MaxZoom)
         );
 
-    private void Follow(PlayerData? player)
+    /// <param name="isAtOnce">Whether the view stands on the player at once, as it does for the first one it follows.</param>
+    private void Follow(PlayerData? player, bool isAtOnce = false)
     {
         followsFirstPlayer = false;
         if (player == Following)
@@ -84,18 +96,21 @@ public sealed partial class SpectatorController : Manager<SpectatorController>
             Watcher.Position,
             Watcher.Rotation,
             Time.RealNow,
-            MathF.Min(Watcher.Position.DistanceTo(target.Position) / 150, 1) * 1.3f + 0.2f
+            isAtOnce ? 0 : MathF.Min(Watcher.Position.DistanceTo(target.Position) / 150, 1) * 1.3f + 0.2f
         );
         SetZoom(DefaultZoom);
     }
 
     private void MoveAfter(Entity target)
     {
-        var share = EasingFunction.EaseOutQuad(
-            0,
-            1,
-            Maths.Clamp01((Time.RealNow - transition.Time) / transition.Duration)
-        );
+        var share =
+            transition.Duration > 0
+                ? EasingFunction.EaseOutQuad(
+                    0,
+                    1,
+                    Maths.Clamp01((Time.RealNow - transition.Time) / transition.Duration)
+                )
+                : 1;
         Watcher.Position = Vector2.Lerp(transition.Position, target.DrawPosition, share);
         Watcher.Rotation = Maths.LerpAngle(transition.Rotation, target.Rotation, share);
     }

@@ -1,0 +1,47 @@
+namespace Ashgrove.Game.Tests.Multiplayer;
+
+/// <summary>The view of someone who joins a room only to watch.</summary>
+public sealed class SpectatorViewTests : RoomTest
+{
+    private const int Watcher = 1;
+
+    public SpectatorViewTests()
+        : base(guests: 1) => Room.StartHost();
+
+    private Vector2 Seen(int game) => Room.In(game, () => PlayerGeneral.Instance.Position);
+
+    [Fact]
+    public void AJoiningSpectatorsViewStandsOnTheFirstPlayerAtOnceAndGlidesOnlyToThoseItPicksLater()
+    {
+        Room.In(0, () => PlayerGeneral.Instance.Teleport(PlayerGeneral.Instance.Position + new Vector2(0, 90)));
+        Room.Run(0.3f);
+        Room.JoinAndSpawn(Watcher, PlayerType.Spectator);
+        Room.RunUntil(() => Room.In(Watcher, () => SpectatorController.Instance.Following is not null));
+        Room.Step();
+
+        var host = Room.In(Watcher, () => Room.Roster(Watcher).Players[0].playerTransform!.Position);
+        Assert.InRange(Seen(Watcher).DistanceTo(host), 0, 0.5f);
+
+        Room.In(Watcher, () => SpectatorController.Instance.StopFollowing());
+        Room.In(Watcher, () => PlayerGeneral.Instance.Entity.Position += new Vector2(0, -90));
+        Room.In(Watcher, () => SpectatorController.Instance.SelectNextPlayer());
+        Room.Run(0.2f);
+        Assert.InRange(Seen(Watcher).DistanceTo(host), 20, 85);
+    }
+
+    [Fact]
+    public void OpeningTheConsoleStopsAFreeCameraWhereItIs()
+    {
+        Room.JoinAndSpawn(Watcher, PlayerType.Spectator);
+        Room.In(Watcher, () => SpectatorController.Instance.SetFreeMode());
+        Room.Game(Watcher).Hold(Key.W);
+        Room.Run(1);
+
+        Room.In(Watcher, () => SpectatorController.Instance.IsMoveInputBlocked = true);
+        var stoppedAt = Seen(Watcher);
+        Room.Run(0.5f);
+        Room.Game(Watcher).Release(Key.W);
+
+        Assert.InRange(Seen(Watcher).DistanceTo(stoppedAt), 0, 0.3f);
+    }
+}
