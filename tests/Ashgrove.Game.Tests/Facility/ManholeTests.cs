@@ -10,13 +10,44 @@ public sealed class ManholeTests()
     private const string MissingOutline = "연구 시설 지상 입구 외곽선 스프라이트가 없습니다.";
 
     [Fact]
-    public void EachManholeIsScaledToItsSizeWithATriggerToMatch()
+    public void EachManholeAndItsHatchAreScaledToTheirSizeWithATriggerToMatch()
     {
         for (var index = 0; index < ResearchFacilitySurfaceCoverController.SurfacePortalCount; index++)
         {
-            Assert.True(Pocket.TryGetPortalPair(index, fromSurface: true, out var manhole, out _));
+            Assert.True(Pocket.TryGetPortalPair(index, fromSurface: true, out var manhole, out var hatch));
             AssertSized(manhole, "props/facility_manhole");
+            AssertSized(hatch, "facility/hatch");
         }
+    }
+
+    /// <summary>
+    /// Without the manholes' picture the city has no way down, but the pocket keeps its four hatches: one used refuses
+    /// to move the player, and the zombies still come in by the hatches and both passages.
+    /// </summary>
+    [Fact]
+    public void APocketWithoutManholesKeepsItsHatchesWhichLeadNowhere()
+    {
+        Game.ExpectError("연구 시설 지상 입구 스프라이트가 없습니다.");
+        var map = Game.Scene.Root.AddChild("Another map", active: false);
+        FacilityBuilder.Build(RandomClassicMapRuntime.CurrentLayout!, map, new RandomClassicMapGenerationProfile());
+        var pocket = map.FindInChildren<ResearchFacilitySurfaceCoverController>()!;
+
+        Assert.Equal(
+            [true, true, true, true, true, true, false, false],
+            new[] { 0, 1, 2, 3, 4, 5, 6, -1 }.Select(index => pocket.TryGetInternalPortalWorldPosition(index, out _))
+        );
+        Assert.Equal(4, map.FindAllInChildren<ResearchFacilityPortal>().Count);
+        pocket.TryGetInternalPortalWorldPosition(1, out var hatch);
+        Assert.Equal(WorldSpatialContext.ResearchFacility(1), pocket.GetSpatialContext(hatch));
+
+        var unpaired = $"[ResearchFacility] 연결되지 않은 출입구를 사용했습니다. zone={pocket.ZoneId}, index=0";
+        Game.ExpectError(unpaired);
+        List<string> logged = [];
+        Game.App.ErrorLogged += logged.Add;
+        var before = PlayerGeneral.Instance.Position;
+        pocket.UsePortal(0, fromSurface: false);
+        Assert.Equal([unpaired], logged);
+        Assert.Equal(before, PlayerGeneral.Instance.Position);
     }
 
     [Theory]

@@ -28,8 +28,10 @@ internal sealed partial class FacilityBuilder(FacilityPlan plan, Entity interior
 
         var interior = root.AddStreamed("Interior", pocket.Bounds);
         new FacilityBuilder(plan, interior).BuildInterior();
+        foreach (var (index, hatch) in plan.Hatches.Index())
+            pocket.AddHatch(interior.AddChild($"ResearchFacilityExit [{index}]", hatch * CellSize));
 
-        AddEntrances(layout, map, profile, plan, pocket, interior);
+        AddEntrances(layout, map, profile, pocket);
     }
 
     /// <summary>Adds the city's manholes, each paired with its hatch in the pocket.</summary>
@@ -37,14 +39,11 @@ internal sealed partial class FacilityBuilder(FacilityPlan plan, Entity interior
         RandomClassicMapLayout layout,
         Entity map,
         RandomClassicMapGenerationProfile profile,
-        FacilityPlan plan,
-        ResearchFacilitySurfaceCoverController pocket,
-        Entity interior
+        ResearchFacilitySurfaceCoverController pocket
     )
     {
         var areas = layout
             .SpecialAreas.Where(area => area.type == RandomClassicSpecialAreaType.ResearchFacilityEntrance)
-            .Take(plan.Hatches.Count)
             .ToList();
         if (areas.Count == 0)
             return;
@@ -65,7 +64,7 @@ internal sealed partial class FacilityBuilder(FacilityPlan plan, Entity interior
                     $"ResearchFacilityEntrance [{index}]",
                     layout.CellRectCenterToWorld(area.bounds).ToVector()
                 ),
-                interior.AddChild($"ResearchFacilityExit [{index}]", plan.Hatches[index] * CellSize),
+                index,
                 sprite,
                 hasOutline
             );

@@ -8,13 +8,11 @@ public sealed class ResearchFacilityPortal(
     bool hasOutline = true
 ) : MapObject
 {
-    private const float HatchRadius = 0.484f;
-
     /// <summary>The longer side of a manhole in the city, in world units.</summary>
     public const float ManholeSize = 1.0752f;
 
-    /// <summary>The manhole's trigger, as a share of its longer side.</summary>
-    private const float ManholeRadius = 0.45f;
+    /// <summary>A manhole's or a hatch's trigger, as a share of its longer side.</summary>
+    private const float TriggerShare = 0.45f;
 
     public override void InteractAction() => controller.UsePortal(portalIndex, isSurfacePortal);
 
@@ -34,19 +32,23 @@ public sealed class ResearchFacilityPortal(
         bool hasOutline
     )
     {
+        Lay(root, sprite);
+        root.Add(new ResearchFacilityPortal(controller, index, isSurfacePortal: true, hasOutline));
+    }
+
+    /// <summary>The hatch inside the pocket, as large as the manhole above it.</summary>
+    internal static void AddHatch(Entity root, ResearchFacilitySurfaceCoverController controller, int index)
+    {
+        Lay(root, "facility/hatch");
+        root.Add(new ResearchFacilityPortal(controller, index, isSurfacePortal: false));
+    }
+
+    private static void Lay(Entity root, Sprite sprite)
+    {
         Dress(root, sprite).SortingLayer = SortingLayers.Decals;
         var side = MathF.Max(MathF.Max(sprite.Size.X, sprite.Size.Y), 0.001f);
         root.LocalScale = new Vector2(ManholeSize / side);
         root.Layer = Layers.PlacedWalkable;
-        root.Add(new CircleCollider(ManholeRadius * side) { IsTrigger = true });
-        root.Add(new ResearchFacilityPortal(controller, index, isSurfacePortal: true, hasOutline));
-    }
-
-    internal static void AddHatch(Entity root, ResearchFacilitySurfaceCoverController controller, int index)
-    {
-        Dress(root, "facility/hatch").SortingLayer = SortingLayers.Decals;
-        root.Layer = Layers.PlacedWalkable;
-        root.Add(new CircleCollider(HatchRadius) { IsTrigger = true });
-        root.Add(new ResearchFacilityPortal(controller, index, isSurfacePortal: false));
+        root.Add(new CircleCollider(TriggerShare * side) { IsTrigger = true });
     }
 }

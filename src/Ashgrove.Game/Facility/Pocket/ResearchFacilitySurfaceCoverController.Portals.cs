@@ -7,15 +7,27 @@ public sealed partial class ResearchFacilitySurfaceCoverController
     public const int SurfacePortalCount = 4;
     public const float PortalReuseCooldown = 3;
 
-    private readonly List<(Entity Manhole, Entity Hatch)> pairs = [];
+    private readonly List<Entity> hatches = [];
+    private readonly Entity?[] manholes = new Entity?[SurfacePortalCount];
     private float nextPortalUseTime;
 
-    /// <summary>Makes the next pair: a manhole in the city and the hatch to which it leads.</summary>
-    public void Connect(Entity manhole, Entity hatch, Sprite manholeSprite, bool hasOutline)
+    /// <summary>Makes the next hatch in the pocket, which leads up once the city has a manhole of its index.</summary>
+    public void AddHatch(Entity hatch)
     {
-        ResearchFacilityPortal.AddManhole(manhole, this, pairs.Count, manholeSprite, hasOutline);
-        ResearchFacilityPortal.AddHatch(hatch, this, pairs.Count);
-        pairs.Add((manhole, hatch));
+        ResearchFacilityPortal.AddHatch(hatch, this, hatches.Count);
+        hatches.Add(hatch);
+    }
+
+    /// <summary>Makes a manhole in the city, which leads down to the hatch of its index.</summary>
+    public void Connect(Entity manhole, int index, Sprite manholeSprite, bool hasOutline)
+    {
+        if (index is < 0 or >= SurfacePortalCount)
+        {
+            Log.Error($"[ResearchFacility] 지상 출입구 인덱스가 잘못됐습니다. index={index}");
+            return;
+        }
+        ResearchFacilityPortal.AddManhole(manhole, this, index, manholeSprite, hasOutline);
+        manholes[index] = manhole;
     }
 
     public bool TryGetPortalPair(
@@ -25,8 +37,11 @@ public sealed partial class ResearchFacilitySurfaceCoverController
         [NotNullWhen(true)] out Entity? destinationPortal
     )
     {
-        var (manhole, hatch) = pairs.ElementAtOrDefault(index);
-        (sourcePortal, destinationPortal) = fromSurface ? (manhole, hatch) : (hatch, manhole);
+        var (manhole, hatch) = (manholes.ElementAtOrDefault(index), hatches.ElementAtOrDefault(index));
+        (sourcePortal, destinationPortal) =
+            manhole is null || hatch is null ? (null, null)
+            : fromSurface ? (manhole, hatch)
+            : (hatch, manhole);
         return sourcePortal is not null;
     }
 

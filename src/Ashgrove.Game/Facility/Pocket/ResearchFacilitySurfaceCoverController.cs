@@ -56,20 +56,29 @@ public sealed partial class ResearchFacilitySurfaceCoverController : Manager<Res
     /// <summary>Its edges count as inside.</summary>
     public bool ContainsWorldPosition(Vector2 position) => Bounds.ClosestPoint(position) == position;
 
-    /// <summary>The context of the nearest hatch.</summary>
-    public WorldSpatialContext GetSpatialContext(Vector2 position) =>
-        WorldSpatialContext.ResearchFacility(
-            Enumerable.Range(0, pairs.Count).MinBy(index => pairs[index].Hatch.Position.DistanceTo(position))
-        );
+    /// <summary>The context of the nearest hatch, the lower index on a tie.</summary>
+    public WorldSpatialContext GetSpatialContext(Vector2 position)
+    {
+        var (nearest, distance) = (0, float.PositiveInfinity);
+        for (var index = 0; index < hatches.Count; index++)
+        {
+            if (hatches[index].Position.DistanceTo(position) < distance)
+                (nearest, distance) = (index, hatches[index].Position.DistanceTo(position));
+        }
+        return WorldSpatialContext.ResearchFacility(nearest);
+    }
 
-    /// <summary>The hatches come first, and then the zombies' passages.</summary>
+    /// <summary>The four hatches come first, and then the zombies' passages: the west one, then the north one.</summary>
     public bool TryGetInternalPortalWorldPosition(int index, out Vector2 position)
     {
-        var isKnown = index >= 0 && index < pairs.Count + ZombiePassages.Count;
+        var isKnown =
+            index < SurfacePortalCount
+                ? index >= 0 && index < hatches.Count
+                : index - SurfacePortalCount < ZombiePassages.Count;
         position =
             !isKnown ? default
-            : index < pairs.Count ? pairs[index].Hatch.Position
-            : Entity.ToWorld(Rng.Pick(ZombiePassages[index - pairs.Count]));
+            : index < SurfacePortalCount ? hatches[index].Position
+            : Entity.ToWorld(Rng.Pick(ZombiePassages[index - SurfacePortalCount]));
         return isKnown;
     }
 
