@@ -16,6 +16,8 @@ internal static class ZombiesFeature
                     ResearchAcidShot.Template,
                     ResearchAcidArea.Template,
                     BoomerBlast.Template,
+                    ResearchFissionExplosion.Template,
+                    ResearchFissionSplitFragments.Template,
                 ]
         )
             ObjectPoolManager.Register(template, 12);

@@ -1,10 +1,9 @@
 namespace Ashgrove.Game.Zombies;
 
-/// <summary>The explosions of zombies. They hurt the player within reach and what is built, but no other zombie.</summary>
+/// <summary>A boomer's explosion. It hurts the player within reach and what is built, but no other zombie.</summary>
 public static class ZombieBlasts
 {
     private static readonly Color Bile = Color.Hex("#b5b565");
-    private static readonly Color Tissue = Color.Hex("#c2569a");
 
     public static void Boomer(Vector2 center, float damage, bool applyPlaceableDamage = true)
     {
@@ -21,18 +20,6 @@ public static class ZombieBlasts
         )
             built.DamageObject(enhancement >= ChallengeLevel.Savage ? 2 * damage : damage);
     }
-
-    public static void Fission(Vector2 center, float damage, float radius, bool applyPlaceableDamage)
-    {
-        Effects.Shock(center, radius, Tissue);
-        Effects.Sparks(center, Tissue, 24, speed: radius * 6);
-        Sfx.PlayAt("fission_blast", center);
-        PlayerTargets.Within(center, radius)?.PlayerStatus.DamagePlayer(damage, center, willIgnoreHitCooldown: true);
-        foreach (var built in applyPlaceableDamage ? BuiltWithin(center, radius) : [])
-            built.DamageObject(damage);
-    }
-
-    public static void SplitFragments(Vector2 center) => Effects.Blood(center, Vector2.Zero, 28, seconds: 1.3f, Tissue);
 
     /// <summary>Each object once, the nearest first.</summary>
     private static List<PlaceableObjectDefault> BuiltWithin(Vector2 center, float radius)

@@ -17,7 +17,7 @@ public sealed class Zombie_ResearchFissionBrute : ZombieDefault
     {
         if (hp > SplitHpRatio * maxHp)
             return false;
-        ZombieBlasts.SplitFragments(Position);
+        ResearchFissionSplitFragments.Show(Position, Entity.Scale.X);
         Raise(new Splitting(Position, Entity.Scale.X));
         SpawnChild(Position + Entity.Up * ChildPositionOffset, dropsMaterials: true);
         SpawnChild(Position - Entity.Up * ChildPositionOffset, dropsMaterials: false);

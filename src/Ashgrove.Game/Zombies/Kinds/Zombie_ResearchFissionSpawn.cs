@@ -6,6 +6,8 @@ public sealed class Zombie_ResearchFissionSpawn : ZombieDefault
     private const float ExplosionRadius = 3;
     private const float ExplosionDamageMultiplier = 2;
 
+    private bool isExploding;
+
     public override Strike AttackPropertiesProcesser(Strike strike) =>
         new(base.AttackPropertiesProcesser(strike).Damage, 0, 0, 0);
 
@@ -18,18 +20,26 @@ public sealed class Zombie_ResearchFissionSpawn : ZombieDefault
 
     public void TriggerExplosionFromContact()
     {
-        if (!IsRunning)
+        if (isExploding || !IsRunning)
             return;
+        isExploding = true;
         var blast = new FissionBlast(Position, Status.Damage * ExplosionDamageMultiplier, ExplosionRadius);
+        ResearchFissionExplosion.Spawn(
+            blast.Position,
+            blast.Damage,
+            blast.Damage,
+            blast.Radius,
+            applyPlaceableDamage: true
+        );
         // Before the death, which takes the copy away with its listeners.
         Raise(blast);
         Status.KillZombie();
-        ZombieBlasts.Fission(blast.Position, blast.Damage, blast.Radius, applyPlaceableDamage: true);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
+        isExploding = false;
         SpriteIndex = Status.ResearchMaterialDropEligible ? 0 : 1;
     }
 

@@ -18,8 +18,13 @@ public sealed partial class MZombieEffects : NetworkComponent
 
     private partial void OnRPC_SpawnSplitFragments(Vector2 position, float visualScale, CallInfo call)
     {
-        if (IsFromHost(call, "[MZombieClone_ResearchFissionBrute] 권한 없는 분열 파편 RPC를 차단했습니다."))
-            ZombieBlasts.SplitFragments(position);
+        if (
+            IsFromHost(call, "[MZombieClone_ResearchFissionBrute] 권한 없는 분열 파편 RPC를 차단했습니다.")
+            && float.IsFinite(position.X)
+            && float.IsFinite(position.Y)
+            && float.IsFinite(visualScale)
+        )
+            ResearchFissionSplitFragments.Show(position, visualScale);
     }
 
     private partial void OnRPC_Explosion(Vector2 position, float damage, float radius, CallInfo call)
@@ -29,7 +34,7 @@ public sealed partial class MZombieEffects : NetworkComponent
             && float.IsFinite(damage)
             && float.IsFinite(radius)
         )
-            ZombieBlasts.Fission(position, damage, radius, applyPlaceableDamage: false);
+            ResearchFissionExplosion.Spawn(position, damage, damage, radius, applyPlaceableDamage: false);
     }
 
     /// <summary>The host's call, known by its connection; anybody else's is refused with the reason.</summary>

@@ -208,6 +208,21 @@ public sealed class ZombieKindCopyTests : ZombieRoom
     }
 
     [Fact]
+    public void TheHostsSplitAndBlastShowOnTheGuestAsItsOwnPiecesAndFlash()
+    {
+        var (zombie, _) = Spawn(ZombieType.ResearchFissionBrute, new Vector2(0, 5));
+        var at = Room.In(0, () => zombie.Position);
+
+        Room.In(0, () => zombie.GainDamage(new Strike(2000)));
+        Room.Step(3);
+        Assert.Equal(at, Room.In(Guest, () => Running<ResearchFissionSplitFragments>().Position));
+
+        Room.In(0, () => MZombieClone_ResearchFissionSpawn.RPC_Explosion(at, 1, 2));
+        Room.Step(3);
+        Assert.Equal(4, Room.In(Guest, () => Running<ResearchFissionExplosion>().TargetVisualScale));
+    }
+
+    [Fact]
     public void TouchingAFissionSpawnsCopySetsTheHostsSpawnOffAndItsBlastReachesTheGuest()
     {
         var (zombie, _) = Spawn(ZombieType.ResearchFissionSpawn, new Vector2(0, 2), damage: 10, speed: 4, agro: true);
@@ -240,6 +255,9 @@ public sealed class ZombieKindCopyTests : ZombieRoom
     private static ZombieLook Look(MZombieCloneDefault copy) => copy.ModelRoot.Find<ZombieLook>()!;
 
     private static ZombieLook LookOf(ZombieStatus zombie) => zombie.Entity.Find<ZombieLook>()!;
+
+    private static T Running<T>()
+        where T : Component => Assert.Single(Scene.Current.Root.FindAllInChildren<T>(), found => found.IsRunning);
 
     private static Vector2? FirstPuddle() =>
         Scene.Current.Root.FindAllInChildren<Puddle>().FirstOrDefault(puddle => puddle.IsRunning)?.Position;
