@@ -140,7 +140,8 @@ public sealed class DroneLook : Component
         var state = source.DroneState;
         if (state != shown)
             Show(state);
-        bodyLight?.Intensity = state.IsOperating ? 1 - GlobalLight.Instance.Intensity : 0;
+        // The glow shines whether the drone works or not; only the sun outshines it.
+        bodyLight?.Intensity = 1 - GlobalLight.Instance.Intensity;
         // The recon light follows the hour too, which is no state of the drone.
         reconLight?.Enabled = state.IsOperating && ReconDroneBody.IsLit(state.LightLevel);
     }

@@ -1,12 +1,12 @@
 namespace Ashgrove.Game.Tests.Placeables;
 
-/// <summary>A recon drone's light level, which the drone keeps until it stops working.</summary>
-public sealed class ReconLightTests : Arena
+/// <summary>The lights that drones carry.</summary>
+public sealed class DroneLightTests : Arena
 {
     [Fact]
     public void ALightLevelSetWhileTheDroneIsOffIsKeptAndGoesOnlyWhenTheWorkingDroneStops()
     {
-        var drone = PutDrone();
+        var drone = (ReconDroneBody)PutDrone("recon_drone");
         Game.Step(2);
         drone.SetDroneEnabled(false);
         Game.Step();
@@ -29,10 +29,29 @@ public sealed class ReconLightTests : Arena
         Assert.Equal(0, drone.ReconLightIntensityLevel);
     }
 
-    private static ReconDroneBody PutDrone()
+    [Fact]
+    public void AnElectricDronesGlowShinesAtNightWhetherTheDroneWorksOrNot()
     {
-        var item = Catalogue.Item("recon_drone");
-        return (ReconDroneBody)
+        TimeManager.Instance.SetTime(0, 0);
+        var drone = PutDrone("electric_drone");
+        Game.Step(2);
+        var glow = drone.Entity.Get<DroneLook>().bodyLight!;
+        var shining = glow.Intensity;
+        Assert.True(shining > 0.5f);
+
+        drone.SetDroneEnabled(false);
+        Game.Step(2);
+        Assert.Equal(shining, glow.Intensity, 0.01f);
+        drone.SetDroneEnabled(true);
+        drone.RemaningPower = 0;
+        Game.Step(2);
+        Assert.Equal(shining, glow.Intensity, 0.01f);
+    }
+
+    private static DroneDefault PutDrone(string key)
+    {
+        var item = Catalogue.Item(key);
+        return (DroneDefault)
             PlaceableObjectManager.Instance.SpawnPlaceableObject(
                 new(item.id, Origin + new Vector2(0, 1), 0, item.hp, item.maxHp, item.fuel, item.maxFuel, null)
             )!;
