@@ -4,8 +4,10 @@ public sealed class DefenceTests : BaseSite
 {
     [Theory]
     [InlineData(133, "wooden_barricade")]
+    [InlineData(132, "wooden_barricade")] // 0.66 of 200 in single precision is 132 exactly
     [InlineData(131, "wooden_barricade_worn")]
     [InlineData(67, "wooden_barricade_worn")]
+    [InlineData(66, "wooden_barricade_worn")]
     [InlineData(65, "wooden_barricade_broken")]
     public void ABarricadeWearsInThirds(float hp, string art)
     {
@@ -25,6 +27,10 @@ public sealed class DefenceTests : BaseSite
         Assert.True(ahead.IsRepairing);
         Game.Run(1);
         Assert.Equal((260f, false, 60f), (ahead.Hp, ahead.IsRepairing, behind.Hp));
+        Assert.Equal(
+            ("placeables/wooden_barricade", "placeables/wooden_barricade_broken"),
+            (ahead.View!.Sprite?.Name, behind.View!.Sprite?.Name)
+        );
     }
 
     [Theory]
