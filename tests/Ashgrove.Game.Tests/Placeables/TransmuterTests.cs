@@ -47,6 +47,20 @@ public sealed class TransmuterTests : BaseSite
     }
 
     [Fact]
+    public void ADueJobIsFinishedByTheHalfSecondCheckOfRealTimeWhileTheGameIsPaused()
+    {
+        Build<Battery>("battery", x: 3).Fuel = 1000;
+        var machine = Build<SimpleTransmuter>("simple_transmuter");
+        Inventory.Add(SimpleTransmuter.Settings.Recipes[0].ingredients.Stacks);
+        machine.RequestStartSynthesis(0);
+        Game.Tap(Key.Escape);
+        Assert.Equal(0, Time.Scale);
+        Skip(machine.Screen().GetRecipeDurationMinutes(0) + 1);
+        Game.Run(0.6f);
+        Assert.Equal(JobStatus.Completed, machine.Screen().GetJobStatus(0));
+    }
+
+    [Fact]
     public void AClaimSkipsAnOutputWithoutAnItemOrACountAndGivesTheRest()
     {
         var recipe = new ResearchTissueSynthesizerConfig.Recipe

@@ -108,7 +108,17 @@ public sealed class SimpleTransmuter : ElectricObjectDefault, IInteractable, IEl
         OnOperationStateChanged += State.SetPowerAvailable;
     }
 
-    protected override void OnEnable() => Every(SecondsBetweenChecks, State.SettleProgress);
+    protected override void OnEnable() => StartRoutine(CheckJobs());
+
+    /// <summary>Real seconds, so that a job that fell due as the game was paused is seen to be done.</summary>
+    private IEnumerable<Wait> CheckJobs()
+    {
+        while (true)
+        {
+            yield return Wait.RealSeconds(SecondsBetweenChecks);
+            State.SettleProgress();
+        }
+    }
 
     internal static ActionResult Afford(ActionResult verdict, ItemCounts cost) =>
         verdict == ActionResult.Succeeded && !Inventory.Has(cost.Stacks) ? ActionResult.InsufficientMaterials : verdict;
