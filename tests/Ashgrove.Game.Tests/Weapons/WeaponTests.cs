@@ -381,6 +381,27 @@ public class WeaponTests : Arena
         Assert.Equal(shotgun.rangedData.pelletAmount, Effects.Instance.CasingCount);
     }
 
+    /// <summary>A shell lies a little behind the shooter, within 15 degrees of his aim, and all but stays there.</summary>
+    [Fact]
+    public void AShellDropsBehindTheShooterAndHardlySlides()
+    {
+        Arm("shotgun");
+        Player.Entity.Rotation = 30;
+        Game.RunUntil(() => Readout.Loaded > 0);
+        Game.Tap(Key.MouseLeft);
+        var dropped = Effects.Instance.Casings.ToArray().Select(casing => casing.Position).ToList();
+        Game.Run(0.5f);
+        var lying = Effects.Instance.Casings.ToArray().Select(casing => casing.Position).ToList();
+
+        Assert.All(dropped, position =>
+        {
+            var local = Player.Entity.ToLocal(position);
+            Assert.InRange(local.Y, -0.61f, -0.19f);
+            Assert.InRange(MathF.Abs(local.X), 0, 0.16f);
+        });
+        Assert.All(dropped.Zip(lying), pair => Assert.InRange(pair.First.DistanceTo(pair.Second), 0, 0.1f));
+    }
+
     [Theory]
     [InlineData("shotgun")]
     [InlineData("knife")]

@@ -225,7 +225,7 @@ public sealed partial class MPlayerAttackVisualSync
         }
         if (!hasSkinFlash)
             Effects.MuzzleFlash(origin, rotation);
-        Effects.Casing(PlayerTransform.Position, PlayerTransform.Right);
+        Effects.Casing(PlayerTransform.Position, PlayerTransform.Up);
         targetSpread += RecoilOf(weapon);
     }
 

@@ -21,6 +21,10 @@ public sealed class Effects : Manager<Effects>
 
     private const float MuzzleFlashSeconds = 0.08f;
 
+    /// <summary>A shell keeps this share of its speed each sixtieth of a second, so it is all but still at once.</summary>
+    private const float CasingSpeedKeptEachSixtieth = 25 / 60f;
+    private const float CasingSeconds = 1;
+
     private static readonly Gradient FadeAtEnd = new((0.8f, Color.White), (1, Color.White.WithAlpha(0)));
     private static readonly Gradient FadeOut = new((0, Color.White), (1, Color.White.WithAlpha(0)));
     private static readonly Curve Shrink = new((0, 1), (0.55f, 0.7f), (1, 0));
@@ -40,8 +44,7 @@ public sealed class Effects : Manager<Effects>
     private readonly Particles casings = new("effects/casing")
     {
         SortingLayer = SortingLayers.Decals,
-        Drag = 7,
-        ColorOverLife = FadeAtEnd,
+        Drag = -60 * MathF.Log(CasingSpeedKeptEachSixtieth),
     };
     private readonly Particles sparks = Glowing(new("effects/shard") { Drag = 6, SizeOverLife = Shrink });
     private readonly Particles flashes = Glowing(new("effects/muzzle_flash"));
@@ -209,17 +212,22 @@ public sealed class Effects : Manager<Effects>
             Capacity = 2000,
         };
 
-    public static void Casing(Vector2 position, Vector2 side) =>
+    /// <summary>A shell drops a little behind the shooter, within 15 degrees of his aim, and lies there for a second.</summary>
+    /// <param name="aim">The unit direction of the shot.</param>
+    public static void Casing(Vector2 shooter, Vector2 aim)
+    {
+        var position = shooter + aim.Rotated(Rng.Range(-15f, 15f)) * Rng.Range(-0.6f, -0.2f);
+        var speed = Rng.Range(3, 6) * CasingSpeedKeptEachSixtieth;
         Instance.casings.Emit(
-            new Particle(position, side.Rotated(Rng.Range(-35f, 5)) * Rng.Range(5f, 8), 1, 0.08f)
-            {
-                Rotation = Rng.Angle,
-            }
+            new Particle(position, new Vector2(0, -speed), CasingSeconds, 0.08f) { Rotation = Rng.Range(0, 360) }
         );
+    }
 
     internal int MuzzleFlashCount => flashes.Alive.Length;
 
     internal int CasingCount => casings.Alive.Length;
+
+    internal Span<Particle> Casings => casings.Alive;
 
     /// <param name="isLit">False for the second and later flashes of one shot, which share the first one's light.</param>
     public static void MuzzleFlash(Vector2 position, float rotation, float scale = 1, bool isLit = true)

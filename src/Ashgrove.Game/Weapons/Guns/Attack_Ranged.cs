@@ -80,7 +80,7 @@ public partial class Attack_Ranged : AttackDefault
             ConfigureBulletVisual(trail);
             // Each pellet shakes the view and throws its shell, as a shotgun's shells fly together.
             Player.PlayerCameraFunctions.CameraShake(0.08f, 0.05f);
-            Effects.Casing(Player.Position, Player.Entity.Right);
+            Effects.Casing(Player.Position, Player.Entity.Up);
         }
         HandleShotImpacts(impactPositions);
 
