@@ -105,6 +105,24 @@ public sealed class DeviceTests : FacilityVisit
         Assert.Equal((true, false), (Buffs.HasBuff(Buff.BuffEnum.GasMask), Buffs.HasBuff(Buff.BuffEnum.Poison)));
     }
 
+    /// <summary>The spray's sound, by how far outside the room the player stands: it is silent from six units.</summary>
+    [Theory]
+    [InlineData(-1, 0.8f)]
+    [InlineData(3, 0.4f)]
+    [InlineData(5.995f, 0)]
+    [InlineData(7, 0)]
+    public void TheSprayIsHeardFullInsideTheRoomAndFadesOutOverSixUnits(float outside, float volume)
+    {
+        var room = Device<ResearchFacilityWashRoom>().Entity;
+        ResearchFacilityState.BeginWashCycle();
+        Player.Teleport(room.ToWorld(new Vector2(ResearchFacilityWashRoom.RoomArea.Max.X + outside, 0)));
+        Game.Step(2);
+
+        var sound = room.Get<SoundSource>();
+        Assert.Equal(volume, sound.Volume, 0.001f);
+        Assert.Equal(volume > 0, sound.IsPlaying);
+    }
+
     [Fact]
     public void BothStoresOpenAndKeepSixtyThreeSlotsThroughASave()
     {

@@ -6,10 +6,11 @@ public sealed class ResearchFacilityWashRoom(ResearchFacilityWashSpray washSpray
 {
     private const float AudioFadeDistance = 6;
     private const float AudioMaxVolume = 0.8f;
+    private const float AudibleVolume = 0.001f;
     private const float WashGasMaskDuration = 360;
     private const float WashRegenerationDuration = 20;
 
-    private static readonly Rect RoomArea = Rect.FromCenter(Vector2.Zero, new Vector2(3 * FacilityPlan.CellSize));
+    internal static readonly Rect RoomArea = Rect.FromCenter(Vector2.Zero, new Vector2(3 * FacilityPlan.CellSize));
 
     private bool singlePlayerEffectPending;
 
@@ -46,10 +47,13 @@ public sealed class ResearchFacilityWashRoom(ResearchFacilityWashSpray washSpray
 
     protected override void OnDisable() => singlePlayerEffectPending = false;
 
+    /// <summary>Full inside the room, fading out over <see cref="AudioFadeDistance"/> outside it, then silent.</summary>
     private void UpdateSprayAudio(bool isActive, Vector2 listener)
     {
         var distance = RoomArea.ClosestPoint(listener).DistanceTo(listener);
-        sprayAudioSource.Volume = AudioMaxVolume * (1 - Maths.Clamp01(distance / AudioFadeDistance));
-        sprayAudioSource.Loop(isActive && sprayAudioSource.Volume > 0 ? Sfx.GetClip("wash_spray") : null);
+        var volume = AudioMaxVolume * (1 - Maths.Clamp01(distance / AudioFadeDistance));
+        var isHeard = isActive && volume > AudibleVolume;
+        sprayAudioSource.Volume = isHeard ? volume : 0;
+        sprayAudioSource.Loop(isHeard ? Sfx.GetClip("wash_spray") : null);
     }
 }
