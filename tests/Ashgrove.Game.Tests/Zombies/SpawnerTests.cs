@@ -82,6 +82,26 @@ public class SpawnerTests
         game.Data.day = 1;
     }
 
+    /// <summary>The sewer keeps only its own number of plain zombies: no maximum, no wave and no special.</summary>
+    [Fact]
+    public void TheDevelopersCountsInTheSewerAreTheSewersOwn()
+    {
+        using var game = HeadlessGame.Start();
+        game.Data.region = SaveData.Region.Sewer;
+
+        var lines = ZombieSpawner.Instance.GetDebugText().Counts.Split('\n');
+
+        game.Data.region = SaveData.Region.World;
+        Assert.Equal(
+            [" / Max: 0", "Default: 10 / Wave1: 0 / Wave2: 0 / Wave3: 0"],
+            [lines[0][lines[0].IndexOf(" / Max", StringComparison.Ordinal)..], lines[1]]
+        );
+        Assert.Equal(
+            [" / Max: 0", "Default: 0 / Wave1: 0 / Wave2: 0 / Wave3: 0"],
+            [lines[2][lines[2].IndexOf(" / Max", StringComparison.Ordinal)..], lines[3]]
+        );
+    }
+
     [Fact]
     public void AnUnknownDifficultyCountsAsNormalButBringsNoKinds()
     {

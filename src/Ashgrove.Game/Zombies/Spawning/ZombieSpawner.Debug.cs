@@ -5,9 +5,16 @@ public sealed partial class ZombieSpawner
     /// <summary>For the developers' panel: the counts against today's targets, and today's weighted days.</summary>
     public (string Counts, string WeightedDays) GetDebugText()
     {
-        var (day, living, most) = (Data.day, Living, ZombieCurves.Maximum());
-        var natural = ZombieCurves.Natural(day);
-        Headcount[] waves = [ZombieCurves.Wave(day, 1), ZombieCurves.Wave(day, 2), ZombieCurves.Wave(day, 3)];
+        var (day, living) = (Data.day, Living);
+        // The sewer keeps only its own number of plain zombies, and no wave comes there.
+        var isSewer = Data.region == SaveData.Region.Sewer;
+        var most = isSewer ? default : ZombieCurves.Maximum();
+        var natural = isSewer
+            ? new Headcount(SpawnerBalance.Current.Difficulty.SewerCount, 0)
+            : ZombieCurves.Natural(day);
+        Headcount[] waves = isSewer
+            ? [default, default, default]
+            : [ZombieCurves.Wave(day, 1), ZombieCurves.Wave(day, 2), ZombieCurves.Wave(day, 3)];
         return (
             $"{Lines("NormalZombie", isSpecial: false)}\n{Lines("SpecialZombie", isSpecial: true)}\n"
                 + ZombieSpawnerRaider.Instance.GetDebugText(),
