@@ -107,6 +107,17 @@ public sealed class FissionTests : BaseSite
         Assert.Equal(100, Data.hp, 0);
     }
 
+    [Fact]
+    public void TwoSpawnsThatReachThePlayerTogetherEachHurtHim()
+    {
+        AddZombie(ZombieType.ResearchFissionSpawn, -0.5f, 3, speed: 2, damage: 10, agro: true);
+        AddZombie(ZombieType.ResearchFissionSpawn, 0.5f, 3, speed: 2, damage: 10, agro: true);
+
+        Game.RunUntil(() => Living.Count == 0, withinSeconds: 3);
+
+        Assert.Equal(60, Data.hp, 0);
+    }
+
     private static T Running<T>()
         where T : Component => Assert.Single(Scene.Current.Root.FindAllInChildren<T>(), found => found.IsRunning);
 
