@@ -64,6 +64,22 @@ public class MachineTests : Arena
         Assert.Equal(isMapPlaced, zombie.Position.IsWithin(0.01f, before));
     }
 
+    [Fact]
+    public void ABuildingsWallBetweenATurretAndItsTargetLeavesTheKnockBackAndTheStun()
+    {
+        Put<TurretBody>("sniper_turret", 0, 3);
+        Put<Battery>("battery", 2, 3).Fuel = 100;
+        new Entity("Wall") { Position = Origin + new Vector2(0, 5), Layer = Layers.Static }.Add(
+            new BoxCollider(20, 0.2f)
+        );
+        var zombie = AddZombie(ZombieType.Normal, 0.6f, 7);
+
+        Game.RunUntil(() => zombie.HP < zombie.MaxHp, withinSeconds: 3);
+        Game.Step(2);
+
+        Assert.True(zombie.ZombieDefault.IsStunned);
+    }
+
     /// <summary>
     /// A wall as near as the zombie stands in front of it, though the ray lists the zombie first: here the shot starts
     /// inside both, and a solid collider is listed before a trigger.

@@ -267,18 +267,19 @@ public partial class TurretHead : Component
             Position,
             direction,
             2 * Stats.AttackRadius,
-            EnemyLayers | Targets.ShotStoppers | Layers.Placed,
+            EnemyLayers | Layers.MapPlaced | Layers.Placed,
             Hits,
             triggers: true
         );
         // The nearest enemy and the nearest wall, each the first of its kind; a wall as near as the enemy stands in
-        // front of it, in whichever order the ray lists the two.
+        // front of it, in whichever order the ray lists the two. Only the map's own things are walls to a turret's
+        // shot: a building's walls and the map's border let its push and stun through, as they let its damage.
         var (enemy, wall) = ((Hit?)null, (Hit?)null);
         foreach (var hit in Hits)
         {
             if (IsEnemy(hit.Entity))
                 enemy ??= hit;
-            else if (Targets.ShotStoppers.Contains(hit.Entity.Layer) || hit.Entity.Tag == Tags.MapPlaced)
+            else if (hit.Entity.Layer == Layers.MapPlaced || hit.Entity.Tag == Tags.MapPlaced)
                 wall ??= hit;
         }
         struck = enemy?.Collider;
