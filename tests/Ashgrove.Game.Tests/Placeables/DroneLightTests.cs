@@ -48,12 +48,28 @@ public sealed class DroneLightTests : Arena
         Assert.Equal(shining, glow.Intensity, 0.01f);
     }
 
-    private static DroneDefault PutDrone(string key)
+    [Fact]
+    public void ATopLightDronesCircleMarksAZombieInTheFrameItComesInAndFreesItInTheFrameItLeaves()
+    {
+        var drone = PutDrone("light_drone", [(int)DroneDataManager.DroneLevels.Level5]);
+        var zombie = AddZombie(ZombieType.Normal, 15, 0);
+        Game.Run(1.1f);
+        Assert.False(zombie.IsLightDroneDamageDebuffApplied);
+
+        zombie.Entity.Position = drone.Position;
+        Game.Step();
+        Assert.True(zombie.IsLightDroneDamageDebuffApplied);
+        zombie.Entity.Position = drone.Position + new Vector2(0, -12);
+        Game.Step();
+        Assert.False(zombie.IsLightDroneDamageDebuffApplied);
+    }
+
+    private static DroneDefault PutDrone(string key, List<float>? floatArgs = null)
     {
         var item = Catalogue.Item(key);
         return (DroneDefault)
             PlaceableObjectManager.Instance.SpawnPlaceableObject(
-                new(item.id, Origin + new Vector2(0, 1), 0, item.hp, item.maxHp, item.fuel, item.maxFuel, null)
+                new(item.id, Origin + new Vector2(0, 1), 0, item.hp, item.maxHp, item.fuel, item.maxFuel, floatArgs)
             )!;
     }
 }

@@ -14,10 +14,11 @@ public sealed class LightDroneBody : DroneDefault
     public override DroneTypes Dronetype => DroneTypes.Light;
     public override bool IsFarDrone => true;
 
-    protected override void OnStart()
+    /// <summary>A zombie is marked in the frame that it comes into the light, and freed in the frame that it leaves.</summary>
+    protected override void OnFrame()
     {
-        base.OnStart();
-        Every(0.2f, Expose);
+        base.OnFrame();
+        Expose();
     }
 
     protected override void OnDisable()
