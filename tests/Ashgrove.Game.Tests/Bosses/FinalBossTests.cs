@@ -89,6 +89,22 @@ public sealed class FinalBossTests : FinalBossArena
         Survive(() => Running<FBossNiddle>().Count > 100);
     }
 
+    /// <summary>After the volley the arms come in at twice the speed they went out, and the boss waits out the rest.</summary>
+    [Fact]
+    public void TheSporeArmsAreInAQuarterOfASecondAfterTheVolley()
+    {
+        BeginFight();
+        Player.Teleport(Boss.Position + new Vector2(0, -12));
+        Movement.StopPatterns();
+        var pattern = Movement.StartRoutine(Movement.Pattern3());
+        var head = Movement.arms[0].armParts[0].Entity;
+        Survive(() => Running<FBossSpore>().Count == FinalBoss.ArmCount);
+        Survive(() => head.LocalPosition.X < 2.99f);
+        Game.Run(0.25f);
+        Assert.Equal(0, head.LocalPosition.X, 0.001f);
+        Assert.True(pattern.IsRunning);
+    }
+
     [Fact]
     public void TheSporesAboutThePlayerAndTheBossAreSeenClearOfTheHud()
     {

@@ -62,7 +62,9 @@ public sealed partial class FBossMovement
         foreach (var arm in arms)
             ObjectPoolManager.Spawn<FBossSpore>(FBossSpore.Template.Name, arm.HeadPosition).Init(FuseSeconds);
         yield return Wait.Seconds(FuseSeconds);
-        yield return SlideArms(SporeArmLength, 0, seconds: 0.5f);
+        // In at twice the speed they went out, then still for as long again.
+        yield return SlideArms(SporeArmLength, 0, seconds: 0.25f);
+        yield return Wait.Seconds(0.25f);
     }
 
     private IEnumerable<Wait> PatternRepeater_Phase1()
