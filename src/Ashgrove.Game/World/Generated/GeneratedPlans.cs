@@ -28,7 +28,8 @@ internal static class GeneratedPlans
             Fences = layout.Fences.ConvertAll(fence => new CityPlan.Fence(fence.type, fence.startCell, fence.endCell)),
             Waters = layout.Waters.ConvertAll(water => new CityPlan.Water(
                 water.cells,
-                water.kind == RandomClassicWaterKind.Flowing ? water.FlowVector : default
+                water.kind == RandomClassicWaterKind.Flowing ? water.FlowVector : default,
+                water.zoneId
             )),
             BossPoints = BossGrounds.Cells(layout).ToDictionary(boss => boss.Key, boss => grid.CenterOf(boss.Value)),
             SewerDoors = layout.Sewer?.Entrances.ToDictionary(door => door.keyNumber, door => grid.CenterOf(door.cell))

@@ -52,5 +52,9 @@ public sealed class CityPlan(MapGrid grid, Func<CellCoord, RandomClassicSurface>
     public sealed record Fence(RandomClassicFenceType Type, CellCoord From, CellCoord To);
 
     /// <param name="Flow">Zero for still water.</param>
-    public sealed record Water(IReadOnlyList<CellCoord> Cells, CellCoord Flow);
+    /// <param name="Zone">
+    /// The waters of one zone of a generated city meet without a bank, as one surface; a water of no zone keeps
+    /// its banks against every other.
+    /// </param>
+    public sealed record Water(IReadOnlyList<CellCoord> Cells, CellCoord Flow, int? Zone = null);
 }

@@ -9,9 +9,13 @@ internal sealed class WaterTerrain(CityPlan plan)
 
     public void Build(Entity parent)
     {
+        var zones = plan
+            .Waters.Where(water => water.Zone is not null)
+            .GroupBy(water => water.Zone!.Value)
+            .ToDictionary(zone => zone.Key, zone => zone.SelectMany(water => water.Cells).ToHashSet());
         foreach (var water in plan.Waters)
         {
-            HashSet<CellCoord> wet = [.. water.Cells];
+            HashSet<CellCoord> wet = water.Zone is { } zone ? zones[zone] : [.. water.Cells];
             List<CellCoord> cells = [.. water.Cells.Where(cell => !plan.IsBridge(cell))];
             // The surface hangs under its bed, which carries the area and its trigger.
             var bed = parent.AddTilemap("WaterBed", plan.Grid, SortingLayers.Water);
@@ -44,7 +48,7 @@ internal sealed class WaterTerrain(CityPlan plan)
     }
 
     /// <summary>
-    /// A body's banks run on under a bridge; the edge of the map and another body's water are banks like any other.
+    /// Banks run on under a bridge; the edge of the map and water not joined to this one are banks like any other.
     /// </summary>
     private bool IsWater(HashSet<CellCoord> wet, CellCoord cell) =>
         wet.Contains(cell) || plan.Grid.Cells.Contains(cell) && plan.IsBridge(cell);

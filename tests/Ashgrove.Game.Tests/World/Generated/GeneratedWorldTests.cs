@@ -124,6 +124,31 @@ public sealed class GeneratedWorldTests
         );
     }
 
+    /// <summary>A river's reaches, its reservoirs, and a lake with its stream are one surface, with no bank between.</summary>
+    [Fact]
+    public void NoBankRunsBetweenTheWatersOfOneZone()
+    {
+        using var game = Start(Size.Normal, "1");
+        var beds = Scene.Current.Root.FindDescendant("Waters")!.Children.Select(bed => bed.Get<Tilemap>()).ToList();
+        CellCoord[] sides = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
+        var joints = 0;
+
+        foreach (var (water, bed) in Layout.Waters.Zip(beds))
+        foreach (var other in Layout.Waters.Where(other => other != water && other.zoneId == water.zoneId))
+        foreach (var (cell, bit) in water.cells.SelectMany(cell => Enumerable.Range(0, 4).Select(bit => (cell, bit))))
+        {
+            if (!other.cells.Contains(cell + sides[bit]) || bed[cell.x, cell.y] is not { } tile)
+                continue;
+            joints++;
+            var mask = int.Parse(
+                tile.Sprite.Name["water/bank_".Length..],
+                System.Globalization.CultureInfo.InvariantCulture
+            );
+            Assert.True((mask & 1 << bit) != 0, $"{water.stableId} {cell} toward {other.stableId}");
+        }
+        Assert.True(joints > 0);
+    }
+
     [Fact]
     public void BeyondTheBorderTheGroundIsDarkForEightyUnitsAndTheSidesCoverTheCorners()
     {
