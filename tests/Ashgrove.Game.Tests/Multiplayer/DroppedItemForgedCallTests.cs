@@ -49,6 +49,8 @@ public sealed class DroppedItemForgedCallTests : RoomTest
             "a drop of a parcel, which only the host lays",
             "a drop from a spectator",
             "a building's loot for a spectator",
+            "a building's loot from across the map",
+            "a building's loot for no building",
             "a pickup's grant of the host's, sent back",
             "a refusal of the host's, sent back",
         ];
@@ -142,6 +144,22 @@ public sealed class DroppedItemForgedCallTests : RoomTest
                 return false;
             case "a building's loot for a spectator":
                 Room.In(Onlooker, () => MDroppedItemManager.Instance.RPC_RequestBuildingVisionSpawn(0));
+                Room.Run(0.3f);
+                Assert.Single(Items(0));
+                return false;
+            case "a building's loot from across the map":
+                Room.Game(0).ExpectError("시야 범위를 벗어난 건물 아이템 생성 요청을 거부했습니다");
+                var far = Room.In(0, () => ItemSpawnManager.Instance.Entity.Children[0].Position) + new Vector2(0, 200);
+                Room.In(Cheat, () => PlayerGeneral.Instance.Teleport(far));
+                Room.Run(0.5f);
+                Room.In(Cheat, () => MDroppedItemManager.Instance.RPC_RequestBuildingVisionSpawn(0));
+                Room.Run(0.3f);
+                Assert.Equal(BuildingItemSpawn.NeverSpawned, Room.In(0, () => SaveData.Current.lastSpawnedTimes[0]));
+                return false;
+            case "a building's loot for no building":
+                Room.Game(0).ExpectError("잘못된 건물 아이템 생성 ID입니다");
+                Room.In(Cheat, () => MDroppedItemManager.Instance.RPC_RequestBuildingVisionSpawn(-1));
+                Room.In(Cheat, () => MDroppedItemManager.Instance.RPC_RequestBuildingVisionSpawn(int.MaxValue));
                 Room.Run(0.3f);
                 Assert.Single(Items(0));
                 return false;
