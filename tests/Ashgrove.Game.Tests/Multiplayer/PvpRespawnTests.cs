@@ -159,4 +159,21 @@ public sealed class PvpRespawnTests : RoomTest
         Assert.True(IsDeadIn(0, victim));
         Room.RunUntil(() => !IsDeadIn(0, victim), 6);
     }
+
+    /// <summary>A player whose avatar is gone when it dies is told so in its log, and counts down to its respawn all the same.</summary>
+    [Fact]
+    public void APlayerWithoutItsAvatarCountsDownToItsRespawnAllTheSame()
+    {
+        const int Victim = 1;
+        Room.Game(Victim).ExpectError("PvP 사망을 보고할 로컬 MPlayerGeneral을 찾지 못했습니다");
+        Room.In(Victim, () => MPlayerGeneral.Local!.Entity.Destroy());
+        Room.Run(0.1f);
+        Room.In(Victim, () => SaveData.Current.hp = 0);
+        Room.RunUntil(() => Room.In(Victim, () => PlayerGeneral.Instance.IsTempSpectating));
+        Room.Run(1.5f);
+
+        Assert.InRange(Room.In(Victim, () => SpectatorController.Instance.RespawnSecondsLeft) ?? 0, 27, 29);
+        Room.In(Victim, () => SaveData.Current.pvpRespawnCooldownRemaining = 0.1f);
+        Room.RunUntil(() => Room.In(Victim, () => SpectatorController.Instance.IsRespawnReady), 1);
+    }
 }

@@ -116,10 +116,18 @@ public sealed class MPlayerGameover : Manager<MPlayerGameover>
         DataManager.Instance.SaveGame();
     }
 
-    private static IEnumerable<Wait> CountDown()
+    /// <summary>Tells the host that the player lies dead, once its avatar is there to say it. False while it is not.</summary>
+    private static bool TellDead()
+    {
+        MPlayerGeneral.Local?.RequestSetDead(isDead: true);
+        return MPlayerGeneral.Local is not null;
+    }
+
+    private static IEnumerable<Wait> CountDown(bool isDeathTold)
     {
         for (var shown = -1; Data.pvpRespawnCooldownRemaining > 0; )
         {
+            isDeathTold = isDeathTold || TellDead();
             var seconds = Maths.CeilToInt(Data.pvpRespawnCooldownRemaining);
             if (seconds != shown && (shown < 0 || seconds <= AnnouncedSeconds))
             {
@@ -174,11 +182,11 @@ public sealed class MPlayerGameover : Manager<MPlayerGameover>
         (Data.hp, isRespawnRequested) = (Player.PlayerStatus.MaxHp, false);
         DataManager.Instance.SaveGame();
         Player.EnterTemporarySpectator();
-        yield return Wait.Until(() => MPlayerGeneral.Local is not null);
-        MPlayerGeneral.Local!.RequestSetDead(isDead: true);
-        SpectatorController.Instance.SetInitialFollowTarget(MPlayerGeneral.Local.LastAttackerSlot);
+        // Without its avatar the player watches from where it fell, and the countdown runs all the same.
+        var isDeathTold = TellDead();
+        SpectatorController.Existing?.SetInitialFollowTarget(MPlayerGeneral.Local?.LastAttackerSlot ?? -1);
 
-        yield return Wait.For(CountDown());
+        yield return Wait.For(CountDown(isDeathTold));
         DataManager.Instance.SaveGame();
         if (SpectatorController.Existing is { } spectator)
             spectator.SetRespawnReady();
