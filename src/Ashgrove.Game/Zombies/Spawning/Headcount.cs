@@ -12,6 +12,11 @@ public readonly record struct Headcount(float Normal, float Special)
     public static Headcount operator *(Headcount count, float factor) =>
         new(count.Normal * factor, count.Special * factor);
 
+    public static Headcount operator /(Headcount count, float divisor) =>
+        new(count.Normal / divisor, count.Special / divisor);
+
+    public Headcount AtLeastNone() => new(MathF.Max(0, Normal), MathF.Max(0, Special));
+
     /// <summary>The same total with twice the specials, but at most 35 % of it and at least two.</summary>
     public Headcount AdjustResearchFacilitySpecialRatio()
     {

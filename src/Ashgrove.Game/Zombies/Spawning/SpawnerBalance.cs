@@ -8,6 +8,9 @@ public sealed class SpawnerBalance
     public required float minSpawnDistance { get; init; }
     public required float maxSpawnDistance { get; init; }
     public required int maxDiffDay { get; init; }
+
+    /// <summary>Real seconds for which a room's players keep their shares of the zombies between workings-out.</summary>
+    public float rRecalcInterval { get; init; } = 1.5f;
     public required Population Normal { get; init; }
     public required Population Special { get; init; }
     public required Growth Hp { get; init; }

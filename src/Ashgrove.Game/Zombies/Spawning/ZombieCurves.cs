@@ -42,10 +42,12 @@ public static class ZombieCurves
             ? default
             : new(
                 Count(Balance.Normal.Default, day) + Balance.Difficulty.CountPlus,
-                day >= FirstSpecialDay || Data.difficulty == SaveData.Difficulty.Apocalypse
-                    ? Count(Balance.Special.Default, day)
-                    : 0
+                HasNaturalSpecials(day) ? Count(Balance.Special.Default, day) : 0
             );
+
+    /// <summary>Specials are kept in the world from the fifth day on, and from the first on Apocalypse.</summary>
+    public static bool HasNaturalSpecials(int day) =>
+        day >= FirstSpecialDay || Data.difficulty == SaveData.Difficulty.Apocalypse;
 
     public static Headcount Wave(int day, int bracket)
     {
@@ -59,8 +61,10 @@ public static class ZombieCurves
     }
 
     /// <summary>What the waves may fill up to.</summary>
-    public static Headcount Maximum() =>
-        IsBeforeFirstDay(Data.day)
+    public static Headcount Maximum() => Maximum(Data.day);
+
+    public static Headcount Maximum(int day) =>
+        IsBeforeFirstDay(day)
             ? default
             : new Headcount(Balance.Normal.Max, Balance.Special.Max) * Balance.Difficulty.Count
                 + new Headcount(Balance.Difficulty.CountPlus, 0);

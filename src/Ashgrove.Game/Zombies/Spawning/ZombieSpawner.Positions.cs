@@ -78,8 +78,11 @@ public sealed partial class ZombieSpawner
     private bool IsNearPlayerOfRoom(Vector2 position) => Session.IsMultiplayer && shares.IsNearAnyPlayer(position);
 
     /// <summary>In a room, a wave's zombie appears on its player's side of the ground.</summary>
-    private SpawnPlace? WavePlaceAround(SpawnShares.Share player)
+    private SpawnPlace? WavePlaceAround(int target)
     {
+        if (target < 0)
+            return null;
+        var player = shares.Players[target];
         if (Session.IsSinglePlayer)
             return GetZombiePosition(player.Position);
         for (var search = 0; search < WaveSearches && GetZombiePosition(player.Position) is { } place; search++)

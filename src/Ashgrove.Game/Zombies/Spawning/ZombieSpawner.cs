@@ -152,7 +152,12 @@ public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
     {
         for (var missing = shares.Total[isSpecial] - MathF.Max(0, LivingInWorld[isSpecial]); missing > 0; missing--)
         {
-            if (!SpawnFromPool(isSpecial, GetZombiePosition(shares.PickByWeight(isSpecial).Position)))
+            if (
+                !SpawnFromPool(
+                    isSpecial,
+                    GetZombiePosition(shares.Players[shares.PickPlayerIndexByWeight(isSpecial)].Position)
+                )
+            )
                 return;
         }
     }
@@ -160,12 +165,11 @@ public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
     private void SpawnWave(bool isSpecial)
     {
         var living = ResearchFacilityGunnerZombieLockdown.IsActive ? LivingInWorld : Living;
-        var count = Math.Min(
-            (int)shares.Total[isSpecial],
-            (int)ZombieCurves.Maximum()[isSpecial] - (int)living[isSpecial]
-        );
-        while (count-- > 0 && SpawnFromPool(isSpecial, WavePlaceAround(shares.PickWaveTarget(isSpecial)), isWave: true))
-        { }
+        var count = Math.Min((int)shares.Total[isSpecial], (int)shares.WaveMaximum[isSpecial] - (int)living[isSpecial]);
+        while (
+            count-- > 0
+            && SpawnFromPool(isSpecial, WavePlaceAround(shares.PickMultiplayerWaveTarget(isSpecial)), isWave: true)
+        ) { }
     }
 
     private bool SpawnFromPool(bool isSpecial, SpawnPlace? found, bool isWave = false)
