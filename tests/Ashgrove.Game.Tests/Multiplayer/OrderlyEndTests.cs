@@ -98,6 +98,7 @@ public sealed class OrderlyEndTests : RoomTest
                 DataSystem.SaveSlot(world, world.saveID);
             });
             Room.StartHost(new GameStart { IsNewGame = false });
+            StopAmbientSpawns();
         }
         Room.JoinAndSpawn(Guest);
         Room.RunUntil(() => !Room.In(Guest, () => DataManager.Instance.AwaitsStay));
