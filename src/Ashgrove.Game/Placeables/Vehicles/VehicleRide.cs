@@ -57,7 +57,10 @@ public abstract class VehicleRide(IRiddenVehicle vehicle) : Component
             vehicle.TakeControl(RidesWithControl, OnControlGranted);
     }
 
-    /// <summary>Gets on, unless a boss fight forbids it; a vehicle that has no screen to go back to is let go then.</summary>
+    /// <summary>
+    /// Gets on, unless a boss fight forbids it; the vehicle is let go then, or nobody could take it again, its screen
+    /// being closed already.
+    /// </summary>
     public void StartRide()
     {
         if (IsRiding || Rider.PlayerControl.IsRiding)
@@ -65,8 +68,7 @@ public abstract class VehicleRide(IRiddenVehicle vehicle) : Component
         if (!CanRide_Boss)
         {
             UIMessage.Show("보스전 중에는 이동수단에 탑승할 수 없습니다");
-            if (RidesWithControl)
-                vehicle.GiveBack();
+            vehicle.GiveBack();
             return;
         }
         engineNote = false;

@@ -267,6 +267,29 @@ public sealed class MotorcycleCopyTests : IDisposable
     }
 
     [Fact]
+    public void AGuestWhomABossFightKeepsOffTheBikeLetsGoOfItSoThatAnotherCanTakeIt()
+    {
+        var near = room.In(Rider, () => PlayerGeneral.Instance.Position);
+        room.In(0, () =>
+            BossSpawner.Instance.TrySpawnBoss(
+                (int)RandomClassicBossType.Hedgehog,
+                false,
+                true,
+                near + new Vector2(0, 18)
+            )
+        );
+        room.Room.RunUntil(() => room.In(Rider, () => BossSpawner.Instance.GetActiveBosses().Any()));
+        room.Room.Run(1);
+
+        Open(Rider, "탑승");
+        Assert.True(room.Room.Game(Rider).Shows("You cannot ride during a boss fight"));
+        Assert.False(Rides(Rider));
+        room.In(0, bike.InteractAction);
+        Assert.False(room.Room.Host.Shows("Another player is controlling this"));
+        Assert.True(room.In(0, () => UICanvasManager.IsShowing(Screens.Items)));
+    }
+
+    [Fact]
     public void ControlGrantedTooLateOpensNoScreenAndIsGivenBack()
     {
         room.Room.Network.SetConditionsBothWays(
