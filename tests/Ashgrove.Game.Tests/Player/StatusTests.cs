@@ -208,4 +208,23 @@ public class StatusTests : Arena
         Game.SaveAndReload();
         Assert.False(PlayerEnergySuitManager.Instance.TryActivateSkill());
     }
+
+    /// <summary>Switching the suits' cooldowns off ends them all, so a suit that was put away comes back charged.</summary>
+    [Fact]
+    public void SwitchingTheSuitCooldownsOffEndsThatOfASuitPutAway()
+    {
+        var (suits, shockwave) = (PlayerEnergySuitManager.Instance, Catalogue.Item(ItemIds.EnergySuitD2));
+        Equip(shockwave);
+        Game.Step();
+        Assert.True(suits.TryActivateSkill());
+        Game.Run(1);
+        PlayerEquipment.Instance.UnequipSlot(PlayerEquipment.EquipSlot.Armor, returnToInventory: true);
+
+        suits.debug_SuitCooldownEnabled = false;
+        suits.debug_SuitCooldownEnabled = true;
+        PlayerEquipment.Instance.EquipItem(shockwave);
+        Game.Step(2);
+
+        Assert.True(suits.TryActivateSkill());
+    }
 }

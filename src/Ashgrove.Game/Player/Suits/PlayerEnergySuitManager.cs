@@ -67,7 +67,19 @@ public sealed partial class PlayerEnergySuitManager : Manager<PlayerEnergySuitMa
     public SuitCharges? CurrentCharges => chargesByItem.GetValueOrDefault(WornId);
     public float ActiveEffectRemaining { get; private set; }
     public float ActiveEffectDuration { get; private set; }
-    public bool debug_SuitCooldownEnabled { get; set; } = true;
+
+    /// <summary>Switching it off also ends every suit's running cooldown, worn or not.</summary>
+    public bool debug_SuitCooldownEnabled
+    {
+        get;
+        set
+        {
+            field = value;
+            if (!value)
+                foreach (var charges in chargesByItem.Values)
+                    charges.EndCooldown();
+        }
+    } = true;
     public bool IgnoresWeaponDecel => CurrentSuit == SuitType.S2;
     public bool IsM2SelfRecoveryReady =>
         CurrentSuit == SuitType.M2 && Time.Now - lastActionTime > IdleSecondsForRecovery;

@@ -31,6 +31,9 @@ public sealed class SuitCharges(int maxCharges, float cooldown)
             CooldownRemaining = ++Charges < maxCharges ? cooldown : 0;
     }
 
+    /// <summary>The running cooldown ends, so that the next charge comes on the next frame in which the suit is worn.</summary>
+    public void EndCooldown() => CooldownRemaining = 0;
+
     public void Restore(EnergySuitActiveData saved)
     {
         Charges = Math.Clamp(saved.charges, 0, maxCharges);
