@@ -82,6 +82,31 @@ public sealed class PocketTests : FacilityVisit
     }
 
     [Fact]
+    public void NoFacilityZombieIsMadeOnWhatTheMapPlacedAtItsEntries()
+    {
+        Player.Teleport(Device<ResearchFacilityWashRoom>().Position);
+        // A passage gives one of its points at a time.
+        HashSet<Vector2> entries = [];
+        for (var index = 0; Pocket.TryGetInternalPortalWorldPosition(index, out _); index++)
+        {
+            for (var draw = 0; draw < 40 && Pocket.TryGetInternalPortalWorldPosition(index, out var entry); draw++)
+                entries.Add(entry);
+        }
+        foreach (var entry in entries)
+            new Entity("Cover")
+            {
+                Position = entry,
+                Layer = Layers.Placed,
+                Tag = Tags.MapPlaced,
+            }.Add(new CircleCollider(1.3f) { IsTrigger = true });
+
+        ZombieSpawner.Instance.debug_NaturalZombieSpawn = true;
+        Game.Run(1);
+
+        Assert.Empty(Zombies);
+    }
+
+    [Fact]
     public void TheFirstDayHoldsTheCountsAndStatsOfDayTwentyFive()
     {
         const int Day = 25;

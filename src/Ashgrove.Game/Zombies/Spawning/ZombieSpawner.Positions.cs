@@ -10,6 +10,8 @@ public sealed partial class ZombieSpawner
     private const float LitRejectionChance = 0.7f;
     private const int WaveSearches = 3;
 
+    private readonly List<Hit> placedObstacleHits = new(16);
+
     /// <summary>A free place in the ring around a centre, or null when the search gives up.</summary>
     public SpawnPlace? GetZombiePosition(Vector2 center) =>
         Data.region == SaveData.Region.Sewer ? SearchSewer(center) : SearchWorld(center);
@@ -35,7 +37,7 @@ public sealed partial class ZombieSpawner
                 budget -= CheapRejection;
             else if (
                 Touches(place.Position, Layers.Static | (LayerMask)Layers.MapPlaced, triggers: false)
-                || !place.IsResearchFacility && Touches(place.Position, Layers.PlacedObjects)
+                || TouchesPlaced(place)
             )
                 budget -= CostlyRejection;
             else if (budget <= 0)
@@ -58,6 +60,20 @@ public sealed partial class ZombieSpawner
                 return place;
         }
         return null;
+    }
+
+    /// <summary>A facility zombie minds only what the map placed, since players may build over the entries.</summary>
+    private bool TouchesPlaced(SpawnPlace place)
+    {
+        Physics.OverlapCircle(place.Position, Clearance, Layers.PlacedObjects, placedObstacleHits, triggers: true);
+        if (!place.IsResearchFacility)
+            return placedObstacleHits.Count > 0;
+        foreach (var hit in placedObstacleHits)
+        {
+            if (hit.Entity.Tag == Tags.MapPlaced)
+                return true;
+        }
+        return false;
     }
 
     private SpawnPlace? SearchSewer(Vector2 center)
