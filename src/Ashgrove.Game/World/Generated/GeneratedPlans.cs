@@ -31,6 +31,11 @@ internal static class GeneratedPlans
                 water.kind == RandomClassicWaterKind.Flowing ? water.FlowVector : default,
                 water.zoneId
             )),
+            RoadBridges = layout
+                .GlobalWaterways.SelectMany(waterway => waterway.bridges)
+                .Where(bridge => bridge.kind == RandomClassicWaterwayBridgeKind.Road)
+                .SelectMany(bridge => bridge.cells.Concat(bridge.structureCells))
+                .ToHashSet(),
             BossPoints = BossGrounds.Cells(layout).ToDictionary(boss => boss.Key, boss => grid.CenterOf(boss.Value)),
             SewerDoors = layout.Sewer?.Entrances.ToDictionary(door => door.keyNumber, door => grid.CenterOf(door.cell))
                 ?? [],

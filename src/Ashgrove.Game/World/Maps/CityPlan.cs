@@ -26,6 +26,12 @@ public sealed class CityPlan(MapGrid grid, Func<CellCoord, RandomClassicSurface>
     /// <summary>By key number, from 1.</summary>
     public Dictionary<int, Vector2> SewerDoors { get; init; } = [];
 
+    /// <summary>
+    /// The decks and railings of a generated city's road bridges, under which its city-wide waters run on. A stored city
+    /// has none, and its waters run on under every bridge.
+    /// </summary>
+    public IReadOnlySet<CellCoord>? RoadBridges { get; init; }
+
     /// <summary>Beyond the edge the ground goes on as it ended.</summary>
     public RandomClassicSurface SurfaceAt(CellCoord cell) =>
         surfaceAt(new(Math.Clamp(cell.x, 0, grid.Width - 1), Math.Clamp(cell.y, 0, grid.Height - 1)));

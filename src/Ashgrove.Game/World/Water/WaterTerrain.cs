@@ -13,6 +13,10 @@ internal sealed class WaterTerrain(CityPlan plan)
             .Waters.Where(water => water.Zone is not null)
             .GroupBy(water => water.Zone!.Value)
             .ToDictionary(zone => zone.Key, zone => zone.SelectMany(water => water.Cells).ToHashSet());
+        // The city-wide waters run on under the road bridges.
+        if (plan.RoadBridges is { } bridges)
+            foreach (var (zone, wet) in zones.Where(zone => zone.Key < 0))
+                wet.UnionWith(bridges);
         foreach (var water in plan.Waters)
         {
             HashSet<CellCoord> wet = water.Zone is { } zone ? zones[zone] : [.. water.Cells];
@@ -48,10 +52,11 @@ internal sealed class WaterTerrain(CityPlan plan)
     }
 
     /// <summary>
-    /// Banks run on under a bridge; the edge of the map and water not joined to this one are banks like any other.
+    /// A stored city's banks run on under every bridge, a generated city's under the road bridges of its city-wide waters
+    /// alone; the edge of the map and water not joined to this one are banks like any other.
     /// </summary>
     private bool IsWater(HashSet<CellCoord> wet, CellCoord cell) =>
-        wet.Contains(cell) || plan.Grid.Cells.Contains(cell) && plan.IsBridge(cell);
+        wet.Contains(cell) || plan.RoadBridges is null && plan.Grid.Cells.Contains(cell) && plan.IsBridge(cell);
 
     /// <summary>North 1, east 2, south 4, west 8.</summary>
     private int NeighbourMask(HashSet<CellCoord> wet, CellCoord cell) =>

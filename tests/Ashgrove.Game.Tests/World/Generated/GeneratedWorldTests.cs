@@ -1,3 +1,4 @@
+using System.Globalization;
 using Size = Ashgrove.CityGen.RandomClassicMapSizePreset;
 
 namespace Ashgrove.Game.Tests;
@@ -124,29 +125,46 @@ public sealed class GeneratedWorldTests
         );
     }
 
-    /// <summary>A river's reaches, its reservoirs, and a lake with its stream are one surface, with no bank between.</summary>
+    /// <summary>
+    /// A river's reaches, its reservoirs, and a lake with its stream are one surface, and a city-wide water runs on under
+    /// its road bridges; a footbridge meets the water at a shore.
+    /// </summary>
     [Fact]
-    public void NoBankRunsBetweenTheWatersOfOneZone()
+    public void BanksRunWhereAZonesWaterEndsButNotUnderARoadBridge()
     {
         using var game = Start(Size.Normal, "1");
         var beds = Scene.Current.Root.FindDescendant("Waters")!.Children.Select(bed => bed.Get<Tilemap>()).ToList();
+        var roadBridges = Layout
+            .GlobalWaterways.SelectMany(waterway => waterway.bridges)
+            .Where(bridge => bridge.kind == RandomClassicWaterwayBridgeKind.Road)
+            .SelectMany(bridge => bridge.cells.Concat(bridge.structureCells))
+            .ToHashSet();
         CellCoord[] sides = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
-        var joints = 0;
+        Dictionary<string, int> seen = [];
 
         foreach (var (water, bed) in Layout.Waters.Zip(beds))
-        foreach (var other in Layout.Waters.Where(other => other != water && other.zoneId == water.zoneId))
         foreach (var (cell, bit) in water.cells.SelectMany(cell => Enumerable.Range(0, 4).Select(bit => (cell, bit))))
         {
-            if (!other.cells.Contains(cell + sides[bit]) || bed[cell.x, cell.y] is not { } tile)
+            var next = cell + sides[bit];
+            var kind =
+                Layout.Waters.Exists(other =>
+                    other != water && other.zoneId == water.zoneId && other.cells.Contains(next)
+                )
+                    ? "water of its zone"
+                : water.zoneId < 0 && roadBridges.Contains(next) ? "road bridge"
+                : Layout.ContainsCell(next)
+                && Layout.GetSurface(next)
+                    is RandomClassicSurface.ParkLakeBridgeHorizontal
+                        or RandomClassicSurface.ParkLakeBridgeVertical
+                    ? "footbridge"
+                : null;
+            if (kind is null || bed[cell.x, cell.y] is not { } tile)
                 continue;
-            joints++;
-            var mask = int.Parse(
-                tile.Sprite.Name["water/bank_".Length..],
-                System.Globalization.CultureInfo.InvariantCulture
-            );
-            Assert.True((mask & 1 << bit) != 0, $"{water.stableId} {cell} toward {other.stableId}");
+            seen[kind] = seen.GetValueOrDefault(kind) + 1;
+            var mask = int.Parse(tile.Sprite.Name["water/bank_".Length..], CultureInfo.InvariantCulture);
+            Assert.True(((mask & 1 << bit) != 0) == (kind != "footbridge"), $"{water.stableId} {cell} toward a {kind}");
         }
-        Assert.True(joints > 0);
+        Assert.Equal(["footbridge", "road bridge", "water of its zone"], seen.Keys.Order());
     }
 
     [Fact]
