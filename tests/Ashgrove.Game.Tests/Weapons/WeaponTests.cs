@@ -270,18 +270,23 @@ public class WeaponTests : Arena
         Assert.Equal([1, 1, 1, 0, 0], targets.Select(target => target.Wounds.Count));
     }
 
+    /// <summary>
+    /// A zombie that a blade strikes holds the swing a moment, and one that the blade meets while it is held, as one
+    /// standing with it, is passed over for that swing.
+    /// </summary>
     [Fact]
-    public void EveryZombieThatABladeMeetsHoldsTheSwingAMoment()
+    public void AZombieThatABladeStrikesHoldsTheSwingAndOneMetWithItIsPassedOver()
     {
         var axe = Arm("gold_axe");
         var alone = SwingSeconds();
-        AddTarget(0, 1);
+        var first = AddTarget(0, 1);
         var againstOne = SwingSeconds();
-        AddTarget(0, 1);
+        var second = AddTarget(0, 1);
         var againstTwo = SwingSeconds();
 
         Assert.Equal(axe.meleeData.hitStunTime, againstOne - alone, Game.FrameSeconds);
-        Assert.Equal(axe.meleeData.hitStunTime, againstTwo - againstOne, Game.FrameSeconds);
+        Assert.Equal(againstOne, againstTwo, Game.FrameSeconds);
+        Assert.Equal(2, first.Wounds.Count + second.Wounds.Count);
     }
 
     [Fact]

@@ -70,7 +70,10 @@ public sealed class Attack_Melee : MeleeWeapon
         Rest();
     }
 
-    /// <summary>How many living things the blade met. Each holds the swing for a moment.</summary>
+    /// <summary>
+    /// How many living things the blade struck: one at the most, as the first holds the swing for a moment, and what
+    /// it meets together with that one is passed over for the rest of the swing.
+    /// </summary>
     private int Probe(float angle)
     {
         var fleshHits = 0;
@@ -86,6 +89,8 @@ public sealed class Attack_Melee : MeleeWeapon
         foreach (var hit in hits)
         {
             if (hitsLeft == 0 || Targets.On(hit.Collider) is not { } target || !struck.Add(hit.Collider))
+                continue;
+            if (fleshHits > 0)
                 continue;
             hitsLeft--;
             fleshHits += Targets.Living.Contains(hit.Entity.Layer) ? 1 : 0;
