@@ -54,6 +54,16 @@ public sealed class FinalBossTests : FinalBossArena
         Assert.Contains(Mixer.Current.Voices, voice => voice.IsPlaying && voice.Clip.Name == "final_whirl");
     }
 
+    /// <summary>Each cycle of the second phase waits a frame too, the first after the camera gives the fight back.</summary>
+    [Fact]
+    public void TheFirstCountdownBeginsAFrameAfterTheSequenceEnds()
+    {
+        BeginSecondPhase();
+        Assert.False(Game.Shows("flower!\n30"));
+        Game.Step();
+        Assert.True(Game.Shows("flower!\n30"));
+    }
+
     [Fact]
     public void TheFlowersAreTakenAwayTheLastSownFirst()
     {
@@ -180,6 +190,7 @@ public sealed class FinalBossTests : FinalBossArena
     public void TheCountdownIsWrittenInANewLanguageAtOnce()
     {
         BeginSecondPhase();
+        Game.Step();
         Assert.True(Game.Shows("Destroy the rafflesia-shaped flower!\n30"));
         try
         {
@@ -198,6 +209,7 @@ public sealed class FinalBossTests : FinalBossArena
     {
         BeginSecondPhase();
         Assert.Equal(4, Running<FBossFlowerBody>().Count);
+        Game.Step();
         Assert.True(Game.Shows("flower!\n30"));
         Assert.True(IsShielded());
 
@@ -234,6 +246,27 @@ public sealed class FinalBossTests : FinalBossArena
         Game.Run(2);
         Hold(Key.MouseLeft, seconds: 6);
         Assert.Equal(hasShell, Boss.Hp == Boss.MaxHp);
+    }
+
+    /// <summary>
+    /// Time that runs out loses the cycle, though the flower fell in the frame in which it ran out: the countdown asks
+    /// for the time before it asks for the flower.
+    /// </summary>
+    [Fact]
+    public void AFlowerThatFallsAsTheTimeRunsOutLosesTheCycle()
+    {
+        BeginSecondPhase();
+        // A frame time exact in binary, so that the 30 seconds run out at a known frame.
+        Game.FrameSeconds = 1 / 32f;
+        if (!Game.Shows("flower!\n30"))
+            Game.Step();
+        var frames = 0;
+        Survive(() => ++frames >= 30 * 32 - 1);
+        Movement.SpecialFlower!.DestroyActions(willSpawnBugs: false);
+        Game.Step(2);
+        Assert.Null(Movement.SpecialFlower);
+        Assert.False(Boss.Groggy);
+        Survive(() => Running<FBossAttackHoleWarning>().Count > 0);
     }
 
     [Fact]

@@ -101,15 +101,17 @@ public sealed class FinalBossViewTests : FinalBossArena
             Play(seconds: 1);
         }
 
-        var mayRunOff = moment is Moment.GardenTurned or Moment.GardenNear;
         // What a view that has just turned to a new framing shows while it eases there is not judged.
-        var settling = 0;
+        // Nor while a flower's tentacle drags the survivor along, and the view follows a step behind.
+        var (settling, stood) = (0, Player.Position);
         Survive(() =>
         {
             UiSystem.Current.Arrange();
-            return FaultOf(isGarden, isNear, mayRunOff) is null || ++settling > SettlingFrames;
+            var isDragged = Player.Position.DistanceTo(stood) > 0.01f;
+            stood = Player.Position;
+            return FaultOf(isGarden, isNear) is null || !isDragged && ++settling > SettlingFrames;
         });
-        var fault = FaultOf(isGarden, isNear, mayRunOff);
+        var fault = FaultOf(isGarden, isNear);
         Assert.True(fault is null, fault);
 
         var camera = Camera.Main!;
@@ -149,23 +151,34 @@ public sealed class FinalBossViewTests : FinalBossArena
     /// What the view shows wrongly now, or null. The flower to destroy is framed whole, or lies off the screen with its
     /// sign pointing at it; the boss, with the arms that it stretches out, lies whole in the free part, or, kept at its
     /// distance, wholly off the screen: never cut by an edge or half under a panel, even while the flower is framed.
+    /// At fighting distance the boss is framed whole, unless the flower beside it is framed whole instead, for the two
+    /// span more than the clear part of the screen: the flower is what the player must destroy.
     /// </summary>
-    /// <param name="mayRunOff">
-    /// Where the flower and the boss cannot both be framed whole or left out whole, the boss may run off the screen's
-    /// edge beside the flower framed whole, but never lies under a panel: turned from the boss towards a flower behind
-    /// him, the flower and the shell span 20 units of the screen's height, more than the 19.2 that the view shows at the
-    /// survivor's least size; near the boss, a flower beside it lies 20 units across from the far side of the shell.
-    /// </param>
-    private static string? FaultOf(bool isGarden, bool isNear, bool mayRunOff)
+    private static string? FaultOf(bool isGarden, bool isNear)
     {
         var camera = Camera.Main!;
-        if (isGarden && FlowerFault(camera, Movement.SpecialFlower!.Entity, mayRunOff) is { } flowerFault)
+        var flower = isGarden ? Box(camera, Movement.SpecialFlower!.Entity.Position, FlowerRadius) : default(Rect?);
+        if (flower is not null && FlowerFault(camera, Movement.SpecialFlower!.Entity) is { } flowerFault)
             return flowerFault;
         var boss = ReachBox(camera);
-        if (!(IsClear(boss) || !isNear && IsOffScreen(boss) || mayRunOff && Covering(boss) == ""))
-            return $"the boss is cut or covered: {boss} {Covering(boss)}";
-        return IsClear(Box(camera, Player.Position, PlayerFeature.Radius)) ? null : "the player is covered";
+        var player = Box(camera, Player.Position, PlayerFeature.Radius);
+        // Where the flower, the boss and the survivor span more than the clear part, the flower is framed whole and the
+        // boss may run off the screen's edge, never under a panel; near the boss, where the flower cannot be framed
+        // whole beside the survivor either, the boss may be left off the screen with it.
+        var isExcused =
+            flower is { } seen
+            && !FitsTheClearPart(seen.Union(boss).Union(player))
+            && (IsClear(seen) && Covering(boss) == "" || !FitsTheClearPart(seen.Union(player)) && IsOffScreen(boss));
+        if (!(IsClear(boss) || !isNear && IsOffScreen(boss) || isExcused))
+            return $"the boss is cut or covered: {boss} {Covering(boss)}, the flower at {flower}";
+        return IsClear(player) ? null : "the player is covered";
     }
+
+    /// <summary>Whether a box on the canvas is no wider and no taller than the wide or the tall part the HUD leaves clear.</summary>
+    private static bool FitsTheClearPart(Rect box) =>
+        ((Rect[])[HudKeepOut.SafeAreaOf(Scene.Current, 0), HudKeepOut.SafeAreaOf(Scene.Current, 0, 640)]).Any(clear =>
+            box.Width <= clear.Width && box.Height <= clear.Height
+        );
 
     /// <summary>The box on the canvas round the boss's body, or its shell while it wears it, and every arm's segment that is out.</summary>
     private static Rect ReachBox(Camera camera)
@@ -184,14 +197,14 @@ public sealed class FinalBossViewTests : FinalBossArena
     /// What is wrong with the flower: null while it shows whole clear of the HUD, or lies off the screen with its sign,
     /// clear of the HUD and off the boss, pointing at it.
     /// </summary>
-    private static string? FlowerFault(Camera camera, Entity flower, bool mayRunOff)
+    private static string? FlowerFault(Camera camera, Entity flower)
     {
         var box = Box(camera, flower.Position, FlowerRadius);
         if (IsClear(box))
             return SoughtPointer.Instance.ShownArea is { } over && over.Overlaps(box)
                 ? $"the flower's sign lies on it: {over} over {box}"
                 : null;
-        if (!IsOffScreen(box) && !(mayRunOff && Covering(box) == ""))
+        if (!IsOffScreen(box))
             return $"the flower is cut or covered: {box} {Covering(box)}";
         if (SoughtPointer.Instance.ShownArea is not { } sign)
             return "the flower has no sign";

@@ -15,16 +15,19 @@ public sealed class BossThreat : Component
     /// <summary>What the player is sent to find is kept in sight wherever it lies, not only near him.</summary>
     public bool IsSought { get; init; }
 
-    /// <summary>An outline round the entity's centre.</summary>
-    public static BossThreat Circle(float radius, bool isSought = false) =>
-        new()
+    /// <summary>An outline round the entity's centre, drawn about the circle so that it holds all of it.</summary>
+    public static BossThreat Circle(float radius, bool isSought = false)
+    {
+        var corner = radius / MathF.Cos(MathF.PI / CirclePoints);
+        return new()
         {
             Outline =
             [
-                .. Enumerable.Range(0, CirclePoints).Select(i => Maths.Direction(360f / CirclePoints * i) * radius),
+                .. Enumerable.Range(0, CirclePoints).Select(i => Maths.Direction(360f / CirclePoints * i) * corner),
             ],
             IsSought = isSought,
         };
+    }
 
     /// <summary>A sector from the entity's centre, about a heading of its own axes; a whole circle's rim at 360 degrees.</summary>
     public static BossThreat Fan(float radius, float degrees, float heading = 0)

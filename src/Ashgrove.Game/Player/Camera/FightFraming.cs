@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Player;
 /// Where a fight's view stands and how far it draws back, so that what it must show lies in the part of the screen
 /// that the HUD leaves free. Points are in the view's own axes, measured from the player.
 /// </summary>
-public static class FightFraming
+public static partial class FightFraming
 {
     /// <summary>In world units, what a view may fall short of a box by and still hold it.</summary>
     private const float Slack = 0.01f;
@@ -262,7 +262,6 @@ public static class FightFraming
     /// <param name="room">How far round the player the view shows the ground while nothing else needs the room.</param>
     /// <param name="bossReach">The boss's body with the parts that it stretches out from it, as arms.</param>
     /// <param name="threats">Their outlines, closed loops in the view's axes, measured from the player.</param>
-    /// <param name="isBossFirst">The boss's body comes before what he is sent to find.</param>
     /// <returns>How many of them, up to the boss's body, the view leans towards wholly when it leaves them out.</returns>
     public static int Gather(
         List<Rect> wanted,
@@ -271,34 +270,36 @@ public static class FightFraming
         Rect boss,
         Rect bossReach,
         IReadOnlyList<Threat> threats,
-        float reach,
-        bool isBossFirst = false
+        float reach
     )
     {
         wanted.Add(player);
-        var near = default(Rect?);
-        foreach (var threat in threats)
-        {
-            if (!threat.IsSought && NearPartOf(threat.Outline, reach) is { } part)
-                near = near?.Union(part) ?? part;
-        }
-        if (near is { } nearby)
+        if (NearOf(threats, reach) is { } nearby)
             wanted.Add(nearby);
-        if (isBossFirst)
-            wanted.Add(boss);
         foreach (var threat in threats)
         {
             if (threat.IsSought)
                 wanted.Add(BoxOf(threat.Outline));
         }
-        if (!isBossFirst)
-            wanted.Add(boss);
+        wanted.Add(boss);
         var leaning = wanted.Count;
         wanted.Add(bossReach);
         var whole = threats.Where(threat => !threat.IsSought).Select(threat => threat.Outline);
         wanted.AddRange(whole.OrderBy(outline => DistanceTo(outline)).Select(outline => BoxOf(outline)));
         wanted.Add(player.Expanded(room));
         return leaning;
+    }
+
+    /// <summary>The box round the part of every threat, but what he seeks, that lies within reach of the player.</summary>
+    public static Rect? NearOf(IReadOnlyList<Threat> threats, float reach)
+    {
+        var near = default(Rect?);
+        foreach (var threat in threats)
+        {
+            if (!threat.IsSought && NearPartOf(threat.Outline, reach) is { } part)
+                near = near?.Union(part) ?? part;
+        }
+        return near;
     }
 
     /// <summary>How far from the player the nearest point of an outline lies; 0 when he stands inside it.</summary>

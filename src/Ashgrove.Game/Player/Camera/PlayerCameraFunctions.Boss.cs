@@ -72,11 +72,11 @@ public sealed partial class PlayerCameraFunctions
     /// <summary>What the view frames in this frame, most needed first.</summary>
     private readonly List<Rect> framed = [];
 
-    /// <summary>The same, with the boss before what the player is sent to find.</summary>
-    private readonly List<Rect> framedBossFirst = [];
-
     /// <summary>The boss's body, its reach and what the player is sent to find: what a framing must not leave cut.</summary>
     private readonly List<Rect> judged = [];
+
+    /// <summary>How many of those a framing weighs at most: every way of laying each is tried.</summary>
+    private const int MostJudged = 4;
 
     /// <summary>What the bosses threaten the player with in this frame, in the view's axes.</summary>
     private readonly List<FightFraming.Threat> threats = [];
@@ -169,40 +169,31 @@ public sealed partial class PlayerCameraFunctions
         var tall = FrameIn(framed, tallSafe, resting, leaning);
         var showsMore = FightFraming.ShowsMore(CollectionsMarshal.AsSpan(framed), tall.Shown, wide.Shown);
         isFramedTall = showsMore ?? isFramedTall;
-        var framing = isFramedTall ? tall : wide;
 
-        // What he is sent to find comes before the boss; but where that leaves the boss cut, as when he stands near it,
-        // the boss comes first if that leaves less cut, and what he seeks is left off the screen, its sign pointing.
+        // Then neither the boss nor what the player is sent to find is left cut, each whole or wholly off the screen,
+        // what he seeks whole where it can be, but the boss first while it stands about him, if nothing is cut then.
         judged.Clear();
-        judged.AddRange([body, reach]);
+        var isBossNear = body.Overlaps(player.Expanded(PlayerRoom));
+        if (isBossNear)
+            judged.AddRange([body, reach]);
+        var sought = 0;
         foreach (var threat in threats)
         {
-            if (threat.IsSought)
-                judged.Add(FightFraming.BoxOf(threat.Outline));
-        }
-        var fault = FaultOf(framing);
-        if (fault > 0 && judged.Count > 2)
-        {
-            framedBossFirst.Clear();
-            var bossFirst = FightFraming.Gather(
-                framedBossFirst,
-                player,
-                PlayerRoom,
-                body,
-                reach,
-                threats,
-                ThreatReach,
-                isBossFirst: true
-            );
-            foreach (var safe in (ReadOnlySpan<Rect>)[tallSafe, wideSafe])
+            if (threat.IsSought && judged.Count < MostJudged)
             {
-                var other = FrameIn(framedBossFirst, safe, resting, bossFirst);
-                if (FaultOf(other) is var otherFault && otherFault < fault)
-                    (framing, fault) = (other, otherFault);
+                sought |= 1 << judged.Count;
+                judged.Add(FightFraming.BoxOf(threat.Outline));
             }
         }
+        if (!isBossNear)
+            judged.AddRange([body, reach]);
+        var near = FightFraming.NearOf(threats, ThreatReach);
+        var (settledTall, settledWide) = (Settle(tall, sought, player, near), Settle(wide, sought, player, near));
+        if ((isFramedTall ? settledWide : settledTall).IsSaferThan(isFramedTall ? settledTall : settledWide))
+            isFramedTall = !isFramedTall;
+        var (framing, settled) = isFramedTall ? (tall, settledTall) : (wide, settledWide);
 
-        var (centre, size, shown, free) = framing;
+        var (centre, size, shown, free) = (settled.Centre, framing.Size, settled.Shown, framing.Free);
         // Behind too while what it leaves out is not yet out, as when a boss must be moved off the screen whole.
         var isBehind =
             !FightFraming.Holds(resting + bossFightOffset, NormalSize, shown, free, Aspect)
@@ -210,26 +201,25 @@ public sealed partial class PlayerCameraFunctions
         return (centre - resting, size - UnframedSize, isBehind);
     }
 
-    /// <summary>
-    /// How many of the boss's body, its reach and what the player seeks a framing leaves cut, neither whole in the part
-    /// that the HUD leaves free nor wholly off the screen.
-    /// </summary>
-    private int FaultOf((Vector2 Centre, float Size, Rect Shown, Rect Free) framing)
-    {
-        var cut = 0;
-        var scale = Canvas.Size.Y / (2 * framing.Size);
-        var screen = Rect.FromCorners(Vector2.Zero, Canvas.Size).Expanded(-1);
-        foreach (var box in judged)
-        {
-            var seen = Rect.FromCorners(
-                (box.Min - framing.Centre) * scale + Canvas.Size / 2,
-                (box.Max - framing.Centre) * scale + Canvas.Size / 2
-            );
-            if (!FightFraming.Holds(framing.Centre, framing.Size, box, framing.Free, Aspect) && seen.Overlaps(screen))
-                cut++;
-        }
-        return cut;
-    }
+    /// <summary>Settles a framing so that it leaves none of the boss and what the player seeks cut.</summary>
+    private FightFraming.Settled Settle(
+        (Vector2 Centre, float Size, Rect Shown, Rect Free) framing,
+        int sought,
+        Rect player,
+        Rect? near
+    ) =>
+        FightFraming.Settle(
+            CollectionsMarshal.AsSpan(judged),
+            sought,
+            player,
+            near,
+            framing.Centre,
+            framing.Size,
+            framing.Free,
+            Aspect,
+            2 * HudGap / Canvas.Size.Y * framing.Size,
+            2 * (Theme.Margin + HudGap) / Canvas.Size.Y * framing.Size
+        );
 
     private static float Aspect => Canvas.Size.X / Canvas.Size.Y;
 

@@ -26,22 +26,24 @@ public sealed partial class FBossMovement
     /// <summary>The camera sequence has already closed the shell and sown the first flowers.</summary>
     private IEnumerable<Wait> PatternRepeater_Phase2()
     {
-        while (true)
-        {
-            yield return Wait.For(CountDown());
-            var isWon = !SpecialFlower.IsAlive;
-            ClearFlowers();
-            yield return Wait.For(isWon ? Reel() : StrikeFromBelow());
+        for (var isInitial = true; ; isInitial = false)
+            yield return Wait.For(Phase2Pattern(isInitial));
+    }
 
+    /// <summary>One cycle: the shell and the flowers, the countdown, and the boss's reel or its strikes from below.</summary>
+    private IEnumerable<Wait> Phase2Pattern(bool flag_initial)
+    {
+        yield return Wait.NextFrame;
+        SetArmLengths(0);
+        ShowWarnings(alpha: 0);
+        if (!flag_initial)
+        {
             fBossArmor.ArmorEnable(willUseRealTime: false);
             yield return Wait.For(FlowerSpawn(willUseRealTime: false));
         }
-    }
 
-    private IEnumerable<Wait> CountDown()
-    {
-        var shown = -1;
-        for (var timer = CountdownSeconds; timer > 0 && SpecialFlower.IsAlive; timer -= Time.Delta)
+        var (timer, shown, isWon) = (CountdownSeconds, -1, true);
+        while (SpecialFlower.IsAlive)
         {
             if (shown != Maths.CeilToInt(timer))
             {
@@ -50,8 +52,17 @@ public sealed partial class FBossMovement
                     $"{LanguageText.GetText("라플레시아 모양 꽃을 처치하세요!")}\n{seconds}"
                 );
             }
+            timer -= Time.Delta;
             yield return Wait.NextFrame;
+            // Time that runs out loses the cycle, though the flower fell in the same frame.
+            if (timer <= 0)
+            {
+                isWon = false;
+                break;
+            }
         }
+        ClearFlowers();
+        yield return Wait.For(isWon ? Reel() : StrikeFromBelow());
     }
 
     private IEnumerable<Wait> Reel()
