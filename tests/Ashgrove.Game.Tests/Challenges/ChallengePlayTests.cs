@@ -84,6 +84,42 @@ public class ChallengePlayTests : Arena
         );
     }
 
+    /// <summary>A flake is born white in full; one that finds the sky full still takes its place in the pattern.</summary>
+    [Fact]
+    public void FlakesShowAtOnceAndKeepTheirPatternWhileTheSkyIsFull()
+    {
+        Set(ChallengeType.ColdWave, ChallengeLevel.Extinction);
+        ColdWaveSystem.SetPrecipitationDuration(Data, 600, severeSnowfall: false);
+        var snowfall = Game.Scene.Root.FindAllInChildren<Snowfall>().Single();
+        foreach (var (life, alpha) in ((float, float)[])[(0, 1), (0.34f, 1), (0.68f, 1), (0.84f, 0.5f), (1, 0)])
+            Assert.Equal(alpha, snowfall.Flakes.ColorOverLife!.Evaluate(life).A, tolerance: 0.01f);
+
+        Game.Run(0.5f);
+        while (snowfall.Flakes.Alive.Length < 2100)
+            snowfall.Flakes.Emit(new Particle(Origin, Vector2.Zero, 60, 0.2f));
+        var (sequence, alive) = (snowfall.EmittedFlakes, snowfall.Flakes.Alive.Length);
+        Game.Run(1);
+        Assert.Equal(alive, snowfall.Flakes.Alive.Length);
+        Assert.InRange(snowfall.EmittedFlakes - sequence, 418, 422);
+    }
+
+    /// <summary>The tint comes and goes over three seconds; a severe snowfall's darkness lasts exactly as long as it.</summary>
+    [Fact]
+    public void ASevereSnowfallDarkensThePictureUntilTheMomentItEnds()
+    {
+        Set(ChallengeType.ColdWave, ChallengeLevel.Extinction);
+        ColdWaveSystem.SetPrecipitationDuration(Data, 600, severeSnowfall: true);
+        Game.Run(1.5f);
+        Assert.Equal((0.91f, 0.865f), (Camera.Main!.Grade.Saturation, Camera.Main.Grade.Exposure), Near);
+        Game.Run(2);
+        Assert.Equal((0.82f, 0.73f), (Camera.Main.Grade.Saturation, Camera.Main.Grade.Exposure), Near);
+
+        ColdWaveSystem.SetPrecipitationDuration(Data, 0, severeSnowfall: false);
+        Game.Step();
+        Assert.Equal(1, Camera.Main.Grade.Exposure);
+        Assert.True(Camera.Main.Grade.Saturation < 0.83f);
+    }
+
     [Fact]
     public void NothingThatAFightDrawsGivesAwayAHiddenZombie()
     {
@@ -146,6 +182,9 @@ public class ChallengePlayTests : Arena
         Game.Run(0.2f);
         Assert.Null(Camera.Main!.ViewMask);
     }
+
+    private static bool Near((float, float) expected, (float, float) actual) =>
+        MathF.Abs(expected.Item1 - actual.Item1) < 0.03f && MathF.Abs(expected.Item2 - actual.Item2) < 0.03f;
 
     private void Set(ChallengeType type, ChallengeLevel level)
     {

@@ -12,13 +12,13 @@ internal sealed class ColdColorGrade : Component
 
     private Camera? gradedCamera;
     private float weight;
-    private float severity;
 
     protected override void OnFrame()
     {
         var step = Time.Delta / ColdVolumeTransitionDuration;
         weight = Maths.MoveTowards(weight, Snowfall.IsFallingOnPlayer ? 1 : 0, step);
-        severity = Maths.MoveTowards(severity, ColdWaveSystem.IsSevereSnowfall ? 1 : 0, step);
+        // Only the tint fades: the darkness of a severe snowfall comes and goes with it.
+        var severity = ColdWaveSystem.IsSevereSnowfall ? 1 : 0;
 
         gradedCamera?.Grade = ColorGrade.Neutral;
         gradedCamera = weight > 0 ? Camera.Main : null;

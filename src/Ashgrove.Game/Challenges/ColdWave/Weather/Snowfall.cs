@@ -28,7 +28,8 @@ internal sealed class Snowfall : Component
             {
                 Capacity = SnowfallIntensity.Severe.MaxFlakes.Full,
                 SizeOverLife = new Curve((0, 1.35f), (1, 0.22f)),
-                ColorOverLife = Gradient.FadeInOut(0.06f, 0.68f),
+                // A flake shows at once in full, and fades only over the last third of its fall.
+                ColorOverLife = new Gradient((0, Color.White), (0.68f, Color.White), (1, Color.White.WithAlpha(0))),
                 SortingLayer = SortingLayers.Weather,
             };
             root.Add(new Snowfall { Flakes = root.Add(flakes) });
@@ -48,10 +49,11 @@ internal sealed class Snowfall : Component
             snowEmissionAccumulator + intensity.FlakesPerSecondFor(isReduced) * Time.Delta,
             MaxFlakesPerFrame
         );
-        for (; snowEmissionAccumulator >= 1; snowEmissionAccumulator--)
+        // A flake that finds the sky full is counted all the same, so the pattern goes on where it would have.
+        for (; snowEmissionAccumulator >= 1; snowEmissionAccumulator--, snowEmissionSequence++)
         {
             if (Flakes.Alive.Length < intensity.MaxFlakesFor(isReduced))
-                Flakes.Emit(CreateFlake(snowEmissionSequence++, sky, intensity, isReduced));
+                Flakes.Emit(CreateFlake(snowEmissionSequence, sky, intensity, isReduced));
         }
     }
 
