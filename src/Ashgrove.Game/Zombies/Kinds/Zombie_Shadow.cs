@@ -11,6 +11,7 @@ public sealed class Zombie_Shadow : ZombieDefault, IShadow
     private bool isImmortal;
     private bool hasTeleportCompleted;
     private Routine? teleporting;
+    private Entity? teleportTarget;
 
     /// <summary>It is about to appear at this point.</summary>
     public sealed record Teleporting(Vector2 Destination) : ZombieMoment;
@@ -84,7 +85,9 @@ public sealed class Zombie_Shadow : ZombieDefault, IShadow
     private IEnumerable<Wait> Teleport()
     {
         yield return Wait.Seconds(TeleportCooldown);
-        yield return Wait.Until(() => Position.IsWithin(MaxTPDistance, Goal));
+        // In a room it waits for the player it went after as the cooldown ended, however near another comes meanwhile.
+        teleportTarget = GetCurrentTargetTransform();
+        yield return Wait.Until(IsTargetWithinReach);
         var destination = ChooseDestination();
         Raise(new Teleporting(destination));
         ShowTeleportParticle(destination);
@@ -94,6 +97,14 @@ public sealed class Zombie_Shadow : ZombieDefault, IShadow
         Sfx.PlayAt("shadow_step", Position);
         yield return Wait.Seconds(0.5f);
         (isImmortal, hasTeleportCompleted, teleporting) = (false, true, null);
+    }
+
+    private bool IsTargetWithinReach()
+    {
+        // One who has left the room hands it over to whomever the shadow goes after now.
+        if (!teleportTarget.IsAlive)
+            teleportTarget = GetCurrentTargetTransform();
+        return Position.IsWithin(MaxTPDistance, teleportTarget!.Position);
     }
 
     private Vector2 ChooseDestination()
