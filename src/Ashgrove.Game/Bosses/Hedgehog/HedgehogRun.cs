@@ -52,9 +52,9 @@ public sealed class HedgehogRun(int level, float firstRunSeconds)
             (moveSegmentIndex, lastStateChangeTime) = (0, time);
             return Change.Began;
         }
-        if (IsShooting && elapsed >= Numbers.ShootSeconds)
+        if (IsShooting && elapsed >= Numbers.moveTime)
         {
-            (IsShooting, moveSegmentIndex, lastStateChangeTime, runSeconds) = (false, 0, time, Numbers.RunSeconds);
+            (IsShooting, moveSegmentIndex, lastStateChangeTime, runSeconds) = (false, 0, time, Numbers.shootTime);
             return Change.Rushed;
         }
         if (IsShooting)

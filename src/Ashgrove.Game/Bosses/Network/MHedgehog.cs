@@ -63,7 +63,7 @@ public sealed partial class MHedgehog : MNormalBossDefault
     {
         if (!IsHost)
             return;
-        run ??= new HedgehogRun(BossLevel, Numbers.RunSeconds);
+        run ??= new HedgehogRun(BossLevel, Numbers.shootTime);
         var change = run.Step(TickDelta);
         if (change is HedgehogRun.Change.Rushed)
             RushNet++;
@@ -88,7 +88,7 @@ public sealed partial class MHedgehog : MNormalBossDefault
     private void WarnOfVolleys(bool warned)
     {
         if (warned)
-            Hedgehog.WarnOfVolleys(this, Hedgehog.VolleyWarningLead(Numbers.RunSeconds), () =>
+            Hedgehog.WarnOfVolleys(this, Hedgehog.VolleyWarningLead(Numbers.shootTime), () =>
                 (Pose.Position, VolleyAimNet)
             );
     }
