@@ -180,17 +180,37 @@ public sealed class FinalBossViewTests : FinalBossArena
             box.Width <= clear.Width && box.Height <= clear.Height
         );
 
-    /// <summary>The box on the canvas round the boss's body, or its shell while it wears it, and every arm's segment that is out.</summary>
+    /// <summary>
+    /// The box on the canvas round the boss's body, or its shell while it wears it, and every arm's segment that is
+    /// out, as far as its art is drawn.
+    /// </summary>
     private static Rect ReachBox(Camera camera)
     {
         var shell = Boss.Entity.Find<FBossArmor>() is { Shell.IsActiveInScene: true } ? ShellReach : BodyRadius;
         var box = Box(camera, Boss.Position, shell);
         foreach (var part in Boss.Entity.FindAllInChildren<FBossDamageablePart>())
         {
-            if (part.IsRunning)
-                box = box.Union(Box(camera, part.Position, part.Entity.Get<CircleCollider>().Radius));
+            if (!part.IsRunning)
+                continue;
+            box = box.Union(Box(camera, part.Position, part.Entity.Get<CircleCollider>().Radius));
+            foreach (var look in part.Entity.FindAllInChildren<SpriteView>())
+            {
+                if (look.IsRunning)
+                    box = box.Union(DrawnBox(camera, look));
+            }
         }
         return box;
+    }
+
+    /// <summary>The box on the canvas round what a sprite draws, as the tips of a claw past its hitbox.</summary>
+    private static Rect DrawnBox(Camera camera, SpriteView look)
+    {
+        var area = look.Area;
+        Vector2[] corners = [area.Min, area.Max, new(area.Min.X, area.Max.Y), new(area.Max.X, area.Min.Y)];
+        var seen = corners.Select(corner => camera.WorldToCanvas(look.Entity.ToWorld(corner))).ToArray();
+        return seen.Aggregate(Rect.FromCorners(seen[0], seen[0]), (box, point) =>
+            box.Union(Rect.FromCorners(point, point))
+        );
     }
 
     /// <summary>

@@ -82,7 +82,7 @@ public sealed partial class PlayerCameraFunctions
     private readonly List<FightFraming.Threat> threats = [];
 
     /// <summary>The solid parts below the boss that its framing last looked for.</summary>
-    private readonly List<CircleCollider> bodyParts = [];
+    private readonly List<(CircleCollider Hitbox, SpriteView? Look)> bodyParts = [];
 
     /// <summary>What the boss wears about its middle, as the final boss's shell, which the body's box must hold.</summary>
     private readonly List<CircleCollider> bodyShells = [];
@@ -247,7 +247,7 @@ public sealed partial class PlayerCameraFunctions
 
     /// <summary>
     /// The box round the boss's body, and the one round that and the solid parts that it stretches out from it, as
-    /// the final boss's arms.
+    /// the final boss's arms, each as far as it is drawn.
     /// </summary>
     private (Rect Body, Rect Reach) BodyOf(Entity boss)
     {
@@ -263,7 +263,7 @@ public sealed partial class PlayerCameraFunctions
                 if (part.Parent == boss && part.LocalPosition == Vector2.Zero)
                     bodyShells.Add(hitbox);
                 else if (part.Layer == Layers.Boss)
-                    bodyParts.Add(hitbox);
+                    bodyParts.Add((hitbox, part.FindInChildren<SpriteView>()));
             }
         }
         // A shell is the body's outer edge, which nothing reaches beyond but the parts that are framed of their own.
@@ -275,13 +275,24 @@ public sealed partial class PlayerCameraFunctions
         }
         var body = Rect.FromCenter(Entity.ToLocal(boss.Position), new Vector2(2 * radius));
         var reach = body;
-        foreach (var part in bodyParts)
+        foreach (var (part, look) in bodyParts)
         {
-            if (part.Entity.IsActiveInScene)
-                reach = reach.Union(
-                    Rect.FromCenter(Entity.ToLocal(part.Entity.Position), new Vector2(2 * part.Radius))
-                );
+            if (!part.Entity.IsActiveInScene)
+                continue;
+            reach = reach.Union(Rect.FromCenter(Entity.ToLocal(part.Entity.Position), new Vector2(2 * part.Radius)));
+            if (look is { IsRunning: true })
+                reach = reach.Union(DrawnBoxOf(look));
         }
         return (body, reach);
+    }
+
+    /// <summary>The box round what a sprite draws, as a claw's tips that reach past its hitbox, in the view's axes.</summary>
+    private Rect DrawnBoxOf(SpriteView look)
+    {
+        var (area, drawn) = (look.Area, look.Entity);
+        var box = Rect.FromCorners(Entity.ToLocal(drawn.ToWorld(area.Min)), Entity.ToLocal(drawn.ToWorld(area.Max)));
+        var (across, down) = (new Vector2(area.Min.X, area.Max.Y), new Vector2(area.Max.X, area.Min.Y));
+        var (a, b) = (Entity.ToLocal(drawn.ToWorld(across)), Entity.ToLocal(drawn.ToWorld(down)));
+        return box.Union(Rect.FromCorners(a, b));
     }
 }
