@@ -301,9 +301,11 @@ public sealed class GunnerRoomTests : RoomTest
             movement.PrepareForDormancy();
             movement.PlayPattern(GunnerPattern.Katana, seed: 7, default);
         });
+        // A slash that cuts a player ends its cut early, so the four come sooner or later: watch until the fourth
+        // has landed, and a frame beyond it.
         var moves = new List<float>();
         Vector2? last = null;
-        for (var frame = 0; frame < 4 * 60; frame++)
+        for (var frame = 0; frame < 6 * 60 && !(moves.Count(distance => distance > 1) == 4 && moves[^1] <= 1); frame++)
         {
             Room.Step();
             var position = Room.In(Guest, () => Syncer.ActiveBossTransform!.Position);
