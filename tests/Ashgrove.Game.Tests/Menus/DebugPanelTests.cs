@@ -17,7 +17,7 @@ public class DebugPanelTests
         game.ClickAll("Debug");
         game.AssertShows("[Zombie Stat (Day=1)]");
         game.AssertShows("[Zombie Count (Day=1, WDay=1.10)]");
-        game.AssertShows("Default=11.88 / Special=0");
+        game.AssertShows("Default=11.88 / Special=0.632");
         game.ClickAll("Debug");
         game.AssertShows("Difficulty: Normal");
         game.AssertShows("Frame Time: ");

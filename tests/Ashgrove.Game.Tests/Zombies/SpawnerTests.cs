@@ -102,6 +102,30 @@ public class SpawnerTests
         );
     }
 
+    /// <summary>
+    /// The developers' numbers are the curves' own: before the specials come their counts still show, and the chart
+    /// starts from the start counts on day 0, which the world itself never keeps.
+    /// </summary>
+    [Fact]
+    public void TheDevelopersCountsAreTheCurvesOwnBeforeTheSpecialsComeAndFromDayZero()
+    {
+        using var game = HeadlessGame.Start();
+        game.Data.day = 3;
+
+        Assert.Equal(0, ZombieCurves.Natural(3).Special);
+        Assert.Contains(
+            "[SpecialZombie] Cur: <color=green>0</color> / Max: 14\nDefault: 1 / Wave1: 2 / Wave2: 1 / Wave3: 2",
+            ZombieSpawner.Instance.GetDebugText().Counts
+        );
+        var curves = ZombieGraph.CountCurves(5);
+        Assert.Equal(new Headcount(11, 0.5f), curves[0]);
+        Assert.Equal(0.5f + 0.12f * 3.3f, curves[3].Special, 4);
+        Assert.Equal(ZombieCurves.Natural(5), curves[5]);
+        game.Data.day = 0;
+        Assert.Contains("Default: 0 / Wave1: 0", ZombieSpawner.Instance.GetDebugText().Counts);
+        game.Data.day = 1;
+    }
+
     [Fact]
     public void AnUnknownDifficultyCountsAsNormalButBringsNoKinds()
     {

@@ -38,26 +38,30 @@ public static class ZombieCurves
 
     /// <summary>The zombies that are kept around a player in the world.</summary>
     public static Headcount Natural(int day) =>
-        IsBeforeFirstDay(day)
-            ? default
-            : new(
-                Count(Balance.Normal.Default, day) + Balance.Difficulty.CountPlus,
-                HasNaturalSpecials(day) ? Count(Balance.Special.Default, day) : 0
-            );
+        DefaultCounts(day) is var counts && HasNaturalSpecials(day) ? counts : counts with { Special = 0 };
 
     /// <summary>Specials are kept in the world from the fifth day on, and from the first on Apocalypse.</summary>
     public static bool HasNaturalSpecials(int day) =>
         day >= FirstSpecialDay || Data.difficulty == SaveData.Difficulty.Apocalypse;
 
-    public static Headcount Wave(int day, int bracket)
+    /// <summary>A day's default counts, the specials' too before they come: none before the first day.</summary>
+    public static Headcount DefaultCounts(int day) => IsBeforeFirstDay(day) ? default : DefaultCurve(day);
+
+    /// <summary>The default counts as the curves give them, from the start counts on day 0.</summary>
+    public static Headcount DefaultCurve(int day) =>
+        new(Count(Balance.Normal.Default, day) + Balance.Difficulty.CountPlus, Count(Balance.Special.Default, day));
+
+    /// <summary>The zombies of a wave; its specials come from the fifth day on.</summary>
+    public static Headcount Wave(int day, int bracket) =>
+        WaveCounts(day, bracket) is var counts && day >= FirstSpecialDay ? counts : counts with { Special = 0 };
+
+    /// <summary>A wave's counts, the specials' too before they come: none before the first day.</summary>
+    public static Headcount WaveCounts(int day, int bracket)
     {
         if (IsBeforeFirstDay(day))
             return default;
         var wave = bracket is 1 or 2 ? bracket - 1 : 2;
-        return new Headcount(
-            Count(Balance.Normal.Waves[wave], day),
-            day >= FirstSpecialDay ? Count(Balance.Special.Waves[wave], day) : 0
-        );
+        return new Headcount(Count(Balance.Normal.Waves[wave], day), Count(Balance.Special.Waves[wave], day));
     }
 
     /// <summary>What the waves may fill up to.</summary>

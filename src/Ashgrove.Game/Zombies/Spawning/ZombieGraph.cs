@@ -43,7 +43,8 @@ public static class ZombieGraph
             () =>
                 $"[Zombie Count (Day={Today}, WDay={ZombieCurves.GetWeightedDay(Today, ZombieCurves.ZombieCountSlopeSegments):F2})]",
             // Seven digits at most, so that a count reads 23.4 rather than the float's 23.400002.
-            () => $"Default={ZombieCurves.Natural(Today).Normal:G7} / Special={ZombieCurves.Natural(Today).Special:G7}"
+            () =>
+                $"Default={ZombieCurves.DefaultCounts(Today).Normal:G7} / Special={ZombieCurves.DefaultCounts(Today).Special:G7}"
         );
         var isBuilt = false;
         graph.Watch(
@@ -66,11 +67,15 @@ public static class ZombieGraph
     private static ZombieData Stat(int day) =>
         ZombieCurves.GetZombieStat(day, Spawner.debug_ZombieType, Vector2.Zero, isWave: false, isRandom: false);
 
+    /// <summary>The plain and special counts that the curves give, day by day from day 0.</summary>
+    internal static Headcount[] CountCurves(int lastDay) =>
+        [.. Enumerable.Range(0, lastDay + 1).Select(ZombieCurves.DefaultCurve)];
+
     private static void Rebuild(CurveChart stats, CurveChart counts)
     {
         var days = Math.Max(1, Spawner.debug_GraphMaxDay);
         var zombies = Enumerable.Range(0, days + 1).Select(Stat).ToArray();
-        var natural = Enumerable.Range(0, days + 1).Select(ZombieCurves.Natural).ToArray();
+        var natural = CountCurves(days);
         (stats.LastDay, counts.LastDay) = (days, days);
         stats.Clear();
         stats.Plot([.. zombies.Select(zombie => zombie.hp)], Hp);

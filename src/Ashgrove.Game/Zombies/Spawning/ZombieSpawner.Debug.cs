@@ -11,10 +11,10 @@ public sealed partial class ZombieSpawner
         var most = isSewer ? default : ZombieCurves.Maximum();
         var natural = isSewer
             ? new Headcount(SpawnerBalance.Current.Difficulty.SewerCount, 0)
-            : ZombieCurves.Natural(day);
+            : ZombieCurves.DefaultCounts(day);
         Headcount[] waves = isSewer
             ? [default, default, default]
-            : [ZombieCurves.Wave(day, 1), ZombieCurves.Wave(day, 2), ZombieCurves.Wave(day, 3)];
+            : [ZombieCurves.WaveCounts(day, 1), ZombieCurves.WaveCounts(day, 2), ZombieCurves.WaveCounts(day, 3)];
         return (
             $"{Lines("NormalZombie", isSpecial: false)}\n{Lines("SpecialZombie", isSpecial: true)}\n"
                 + ZombieSpawnerRaider.Instance.GetDebugText(),
