@@ -30,6 +30,6 @@ internal static class Collisions
         matrix.Allow(Pet, Static, MapBorder);
         matrix.Allow(Layers.DroppedItem, Static, MapBorder);
         matrix.Allow(Spectator, MapBorder, Layers.BuildingRoof);
-        matrix.Allow(Layers.OtherPlayer, Layers.BuildingRoof);
+        matrix.Allow(Layers.OtherPlayer, Layers.BuildingRoof, PlayerSensor);
     }
 }

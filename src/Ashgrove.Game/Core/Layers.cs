@@ -44,7 +44,10 @@ public static class Layers
     /// <summary>Enemies' shots and areas.</summary>
     public const Layer Hazard = (Layer)23;
 
-    /// <summary>Another player's avatar, as what it walks into senses it: a building fills with loot on the host.</summary>
+    /// <summary>
+    /// Another player's avatar, as what it walks into senses it: a building fills with loot on the host, a locked box
+    /// counts him and a bulkhead opens for him.
+    /// </summary>
     public const Layer OtherPlayer = (Layer)24;
 
     /// <summary>The circles round dropped items that only a magnet sets off.</summary>

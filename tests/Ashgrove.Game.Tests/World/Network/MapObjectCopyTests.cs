@@ -40,7 +40,8 @@ public sealed class MapObjectCopyTests : IDisposable
             copy.InteractAction();
         });
         room.Room.Run(0.3f);
-        Assert.Equal(4.4f, room.In(0, () => box.ProgressValue), 0.001f);
+        // Two keys' 1.2 each, and the tenth a second that the guest adds by standing within two units of it.
+        Assert.InRange(room.In(0, () => box.ProgressValue), 4.4f + 0.1f * 0.1f, 4.4f + 0.1f * 0.6f);
         Assert.Equal(
             (1, 1, InteractionIconEnum.Default),
             room.In(Guest, () => (Keys(2), Keys(3), copy.GetInteractionIcon()))
