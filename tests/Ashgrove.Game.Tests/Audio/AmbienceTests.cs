@@ -3,6 +3,7 @@ namespace Ashgrove.Game.Tests.Audio;
 public sealed class AmbienceTests : Arena
 {
     private SoundSource Outdoor => Sunlight.Instance.Entity.Get<Ambience>().Sources.Outdoor;
+    private SoundSource Indoor => Sunlight.Instance.Entity.Get<Ambience>().Sources.Indoor;
 
     /// <summary>
     /// Rain is heard from the quarter-second check after it starts, and swells to its full loudness in 3 s; when it stops,
@@ -28,6 +29,39 @@ public sealed class AmbienceTests : Arena
         Data.rainTime = 0;
         Game.Run(0.3f + 1.5f);
         Assert.InRange(Outdoor.Volume, 0.3f, 0.45f);
+    }
+
+    /// <summary>
+    /// Walking in under a roof while it rains crossfades to the indoor loop in a second; under the cold wave no rain is
+    /// heard at all, and both loops fall silent at the next check rather than fading.
+    /// </summary>
+    [Fact]
+    public void RainIsHeardMuffledIndoorsAndNotAtAllUnderTheColdWave()
+    {
+        var kind = BuildingKind.Named("General2Door");
+        var footprint = Rect.FromCenter(
+            Origin + new Vector2(0, 12),
+            new Vector2(kind.Width, kind.Height) * MapGrid.CellSize
+        );
+        var city = new Entity("City");
+        new BuildingBuilder(kind, new HashSet<Vector2>()).Build(city, footprint, quarterTurns: 0, Color.White);
+        city.FindAllInChildren<BuildingRoof>().Single().Entity.Parent!.Active = true;
+        Data.rainTime = 1000;
+        Game.Run(4);
+        Assert.Equal((0.75f, 0), (Outdoor.Volume, Indoor.Volume));
+
+        Player.Teleport(footprint.Center);
+        Game.Run(0.75f);
+        Assert.InRange(Indoor.Volume, 0.3f, 0.6f);
+        Assert.Equal(0.75f, Outdoor.Volume + Indoor.Volume, 0.001f);
+        Game.Run(0.6f);
+        Assert.Equal((0, 0.75f), (Outdoor.Volume, Indoor.Volume));
+
+        Data.challengeLevels[(int)ChallengeType.ColdWave] = (int)ChallengeLevel.Hostile;
+        ChallengeSystem.NotifySettingsChanged();
+        Game.Run(0.27f);
+        Assert.Equal((0, 0), (Outdoor.Volume, Indoor.Volume));
+        Assert.False(Indoor.IsPlaying);
     }
 
     /// <summary>How long the game ran, a frame at a time, until the outdoor loudness before and after a frame met a test.</summary>
