@@ -108,6 +108,90 @@ public sealed class NametagStackTests : RoomTest
         Assert.All(bodies, body => Assert.False(labels.Overlaps(body), $"The labels at {labels} lie on {body}."));
     }
 
+    [Theory]
+    [InlineData(0.5f, 0)]
+    [InlineData(0.5f, 0.15f)]
+    public void LabelsOfAPlayerJustBehindStandNotWhereThePlayersOwnUndrawnNameWouldHang(float behind, float aside)
+    {
+        var (host, back, right) = Room.In(0, () =>
+            (PlayerGeneral.Instance.Position, -Camera.Main!.Entity.Up, Camera.Main!.Entity.Right)
+        );
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(host + back * behind + right * aside));
+        Room.In(2, () => PlayerGeneral.Instance.Teleport(host + new Vector2(-8, 0)));
+        Room.Run(0.5f);
+
+        var (labels, spot, guest) = Room.In(0, () =>
+        {
+            var camera = Camera.Main!;
+            var at = camera.WorldToCanvas(PlayerGeneral.Instance.Position);
+            var perUnit = (camera.WorldToCanvas(PlayerGeneral.Instance.Position + camera.Entity.Up) - at).Length();
+            var half = ClearanceOf(1).Area.Width / 2;
+            var spot = Rect.FromCorners(
+                at + new Vector2(-half, LabelsBottom * perUnit),
+                at + new Vector2(half, LabelsTop * perUnit)
+            );
+            return (ClearanceOf(1).Area, spot, camera.WorldToCanvas(ClearanceOf(1).Entity.Parent!.Position));
+        });
+        Assert.False(labels.Overlaps(spot), $"The guest's labels at {labels} hang over the host's head at {spot}.");
+        Assert.Equal(guest.X, labels.Center.X, 0.5f);
+        Assert.True(Room.In(0, () => ClearanceOf(1).HangsUnder), "The guest's labels do not hang under its feet.");
+    }
+
+    /// <summary>
+    /// Drawn back as far as an eagle carries the player, the view would shrink another's name under the least size the
+    /// display draws a text at; the labels keep to that size, and stay clear of his body.
+    /// </summary>
+    [Fact]
+    public void AnothersNameStaysReadableWhileTheViewIsDrawnBackFar()
+    {
+        var host = Room.In(0, () => PlayerGeneral.Instance.Position);
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(host + new Vector2(3, 0)));
+        Room.In(2, () => PlayerGeneral.Instance.Teleport(host + new Vector2(-3, 0)));
+        Room.In(0, () =>
+        {
+            var view = PlayerCameraFunctions.Instance;
+            view.IsSizeHeld = true;
+            view.SetCameraSize(12);
+        });
+        Room.Run(0.5f);
+
+        var (drawn, labels, body) = Room.In(0, () =>
+        {
+            var camera = Camera.Main!;
+            var clearance = ClearanceOf(1);
+            var at = clearance.Entity.Parent!.Position;
+            var perUnit = (camera.WorldToCanvas(at + camera.Entity.Up) - camera.WorldToCanvas(at)).Length();
+            var nametag = clearance.Nametag;
+            var smallest = MathF.Min(nametag.NicknameText.FontSize, nametag.LevelText.FontSize);
+            return (
+                smallest * clearance.Entity.Scale.Y / Sprite.PixelsPerUnit * perUnit,
+                clearance.Area,
+                Rect.FromCenter(camera.WorldToCanvas(at), new Vector2(0.8f * perUnit))
+            );
+        });
+        Assert.True(drawn >= ButtonScaleManager.LeastTextSize - 0.01f, $"The name is drawn {drawn} canvas units tall.");
+        Assert.False(labels.Overlaps(body), $"The labels at {labels} lie on the body at {body}.");
+    }
+
+    [Fact]
+    public void TheQuickSlotsFadeWhileAnotherPlayerStandsBehindThem()
+    {
+        var (bar, behind) = Room.In(0, () =>
+        {
+            var bar = Scene.Current.Root.FindDescendant("ActionBar")!.Get<Widget>();
+            return (bar, Camera.Main!.CanvasToWorld(bar.CanvasArea.Center));
+        });
+        var host = Room.In(0, () => PlayerGeneral.Instance.Position);
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(behind));
+        Room.In(2, () => PlayerGeneral.Instance.Teleport(host + new Vector2(-8, 0)));
+        Room.Run(0.5f);
+        Assert.Equal(SeenThrough.OverAPlayer, Room.In(0, () => bar.Opacity), 0.01f);
+
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(host + new Vector2(3, 0)));
+        Room.Run(0.5f);
+        Assert.Equal(1, Room.In(0, () => bar.Opacity), 0.01f);
+    }
+
     [Fact]
     public void AnotherPlayersLabelsMakeWayForThePlayersOwnChatLine()
     {

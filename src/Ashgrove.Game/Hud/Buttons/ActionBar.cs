@@ -12,6 +12,7 @@ internal static class ActionBar
             .At(Anchor.Bottom, 0, Theme.Margin)
             .Sized(400, ButtonSize)
             .KeptClear();
+        bar.Entity.Add(new SeenThrough());
         AddQuickslot(bar, Command.Quickslot1, () => SaveData.Current.quickslot0);
         AddQuickslot(bar, Command.Quickslot2, () => SaveData.Current.quickslot1);
         Button_EnergySuitActive.AddTo(bar);

@@ -7,9 +7,9 @@ namespace Ashgrove.Game.Multiplayer;
 /// of the upper half would push them down onto the character itself, they hang under its feet instead. Where players
 /// stand close, their labels stack: each keeps clear of those of the players before it in the room's order, above them
 /// over the heads and below them under the feet, so that the host's stay where they are. Nor do they lie on the body
-/// of another character, which they pass as they pass a panel; labels sent past a panel onto another player rather
-/// hang under their own player's feet, so that no player reads as two names. The labels come back over the character
-/// as soon as the way is clear.
+/// of another character, which they pass as they pass a panel; labels sent past a panel onto another player, or into
+/// the place over the player's own head where his undrawn name would hang, rather hang under their own player's feet,
+/// so that no player reads as two names or as another's. The labels come back over the character as soon as the way is clear.
 /// </summary>
 public sealed class OverheadClearance : Component
 {
@@ -33,8 +33,14 @@ public sealed class OverheadClearance : Component
     /// <summary>How far the labels stand off their place over the character, up the view, in world units.</summary>
     public float Lift { get; private set; }
 
+    /// <summary>
+    /// How many times their own size the labels are drawn: larger where the view has drawn back so far that their
+    /// smallest text would fall under the least size the display draws a text at.
+    /// </summary>
+    public float Size { get; private set; } = 1;
+
     /// <summary>The labels stand under the character's feet.</summary>
-    public bool HangsUnder => Lift <= -(LabelsTop + BodyReach);
+    public bool HangsUnder => Lift <= -(LabelsTop * Size + BodyReach);
 
     /// <summary>Where the labels stood when they were last laid out, on the canvas; empty while there is no view.</summary>
     internal Rect Area { get; private set; }
@@ -50,6 +56,8 @@ public sealed class OverheadClearance : Component
     {
         var character = Entity.Parent!;
         var camera = Camera.Main;
+        Size = camera is null ? 1 : ReadableSize(camera, character);
+        Entity.Scale = new Vector2(Size);
         (Lift, Area) = camera is null ? (0, default) : LiftFor(camera, character.Position, taken, bodies);
         // Labels faded out after a hit in a fight between players, or hidden there before any, take no room from the
         // others.
@@ -61,6 +69,22 @@ public sealed class OverheadClearance : Component
             Entity.Position = character.Position + camera!.Entity.Up * Lift;
     }
 
+    /// <summary>
+    /// The size that draws the labels' smallest text at least as large as the display's least text on the canvas, and
+    /// never smaller than the character they hang over is drawn.
+    /// </summary>
+    private float ReadableSize(Camera camera, Entity character)
+    {
+        var perUnit = (
+            camera.WorldToCanvas(character.Position + camera.Entity.Up) - camera.WorldToCanvas(character.Position)
+        ).Length();
+        var drawn = MathF.Abs(character.Scale.Y);
+        var smallest = MathF.Min(Nametag.NicknameText.FontSize, Nametag.LevelText.FontSize);
+        if (perUnit <= 0 || smallest <= 0)
+            return drawn;
+        return MathF.Max(drawn, ButtonScaleManager.LeastTextSize * Sprite.PixelsPerUnit / (smallest * perUnit));
+    }
+
     private (float Lift, Rect Area) LiftFor(
         Camera camera,
         Vector2 character,
@@ -69,15 +93,16 @@ public sealed class OverheadClearance : Component
     )
     {
         var halfWidth = Bubble.IsShowing ? Bubble.Width / 2 : Nametag.HalfWidth;
-        var (labels, centre, perUnit) = LabelsOver(camera, character, halfWidth);
+        var (labels, centre, perUnit) = LabelsOver(camera, character, halfWidth, Size);
         if (perUnit <= 0)
             return (0, default);
         var player = camera.WorldToCanvas(PlayerGeneral.Existing?.Position ?? camera.Entity.Position);
         var (over, overCrowds) = Cleared(labels, taken, bodies, up: true, player);
+        overCrowds |= InThePlayersPlace(Moved(labels, over), labels, player - centre);
         if (!Covers(labels, over, centre, perUnit) && !overCrowds)
             return (over / perUnit, Moved(labels, over));
         // Hung under the feet: the labels' top stands a gap below the body's reach.
-        var drop = -(LabelsTop + BodyReach) * perUnit - Gap;
+        var drop = -(LabelsTop * Size + BodyReach) * perUnit - Gap;
         var (cleared, underCrowds) = Cleared(labels with { Y = labels.Y + drop }, taken, bodies, up: false, player);
         var under = drop + cleared;
         // Labels sent past a panel and then past another's body over its head would stand in that player's stack of
@@ -94,23 +119,39 @@ public sealed class OverheadClearance : Component
     }
 
     /// <summary>
-    /// Where labels of a half width in canvas units stand over a character's head on the canvas, with the character's
-    /// place there and the canvas units of a world unit.
+    /// Where labels of a half width in canvas units, drawn at a size, stand over a character's head on the canvas, with
+    /// the character's place there and the canvas units of a world unit.
     /// </summary>
     private static (Rect Labels, Vector2 Centre, float PerUnit) LabelsOver(
         Camera camera,
         Vector2 character,
-        float halfWidth
+        float halfWidth,
+        float size
     )
     {
         var centre = camera.WorldToCanvas(character);
         var perUnit = (camera.WorldToCanvas(character + camera.Entity.Up) - centre).Length();
         var half = halfWidth / Sprite.PixelsPerUnit;
         var labels = Rect.FromCorners(
-            centre + new Vector2(-half, LabelsBottom) * perUnit,
-            centre + new Vector2(half, LabelsTop) * perUnit
+            centre + new Vector2(-half, LabelsBottom) * perUnit * size,
+            centre + new Vector2(half, LabelsTop) * perUnit * size
         );
         return (labels, centre, perUnit);
+    }
+
+    /// <summary>
+    /// Whether labels moved off their place over their own character stand much nearer the place over the player's
+    /// head, where his own name would hang were it drawn, than their own: alone there, they read as his. Beside a
+    /// neighbour a little off their own head, they still read as their own.
+    /// </summary>
+    /// <param name="toPlayer">From the character to the player, on the canvas.</param>
+    private static bool InThePlayersPlace(Rect moved, Rect own, Vector2 toPlayer)
+    {
+        if (PlayerGeneral.Existing is null)
+            return false;
+        var place = own with { X = own.X + toPlayer.X, Y = own.Y + toPlayer.Y };
+        return moved.Overlaps(place)
+            && Vector2.Distance(moved.Center, place.Center) < Vector2.Distance(moved.Center, own.Center) / 2;
     }
 
     private static Rect Moved(Rect labels, float shift) => labels with { Y = labels.Y + shift };
@@ -238,7 +279,7 @@ public sealed class OverheadClearance : Component
                 Camera.Main is { } view
                 && PlayerGeneral.Existing is { PlayerChatBubble: { IsShowing: true } own } player
             )
-                taken.Add(LabelsOver(view, player.Position, own.Width / 2).Labels);
+                taken.Add(LabelsOver(view, player.Position, own.Width / 2, 1).Labels);
             foreach (var clearance in all)
                 clearance.Place(taken, bodies);
         }
