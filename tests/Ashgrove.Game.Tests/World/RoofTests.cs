@@ -109,6 +109,43 @@ public class RoofTests : Arena
         Assert.Equal((SortingLayers.Characters, SortingLayers.Characters), LayersAt(doorway));
     }
 
+    /// <summary>
+    /// The giant walks over buildings: while any of its body is under a closed roof it is drawn over the roof, whole,
+    /// rather than inside the house; off the roof it is drawn among the characters.
+    /// </summary>
+    [Fact]
+    public void AGiantThatStepsIntoAHouseIsDrawnOverItsClosedRoof()
+    {
+        var (roof, footprint) = BuildAhead("General2Door", Color.White);
+        roof.Entity.Parent!.Active = true;
+        Game.Step();
+        Assert.True(roof.TryGetCombinedRoofBounds(out var bounds));
+        var giant = new Entity("Giant") { Position = Origin + new Vector2(-20, 0) };
+        _ = new GiantLook(giant);
+
+        SortingLayer[] LayersAt(Vector2 position)
+        {
+            giant.Position = position;
+            Game.Step();
+            return
+            [
+                .. giant
+                    .FindAllInChildren<SpriteView>()
+                    .Where(sprite => sprite.SortingLayer != SortingLayers.Shadows)
+                    .Select(sprite => sprite.SortingLayer)
+                    .Distinct(),
+            ];
+        }
+
+        Assert.Equal([SortingLayers.Characters], LayersAt(Origin + new Vector2(-20, 0)));
+        Assert.Equal([SortingLayers.Air], LayersAt(footprint.Center));
+        Assert.Equal([SortingLayers.Air], LayersAt(new Vector2(bounds.Max.X + Giant.Radius - 0.2f, bounds.Center.Y)));
+        Assert.Equal(
+            [SortingLayers.Characters],
+            LayersAt(new Vector2(bounds.Max.X + Giant.Radius + 0.5f, bounds.Center.Y))
+        );
+    }
+
     /// <summary>A building of a kind 12 units north of the player, its roof painted, and the ground it stands on.</summary>
     private static (BuildingRoof Roof, Rect Footprint) BuildAhead(string name, Color paint)
     {

@@ -51,6 +51,21 @@ public sealed partial class BuildingRoof
         return false;
     }
 
+    /// <summary>Whether any part of a circle lies under the roof of a building that this game shows closed.</summary>
+    public static bool IsUnderClosedRoof(Vector2 centre, float radius)
+    {
+        foreach (var roof in ActiveRoofs)
+        {
+            if (
+                !roof.IsOpen
+                && roof.TryGetCombinedRoofBounds(out var bounds)
+                && bounds.ClosestPoint(centre).IsWithin(radius, centre)
+            )
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// Whether a point lies in the doorway of a building whose roof this game shows closed, where the roof's edge would
     /// hide another player who stands there.
