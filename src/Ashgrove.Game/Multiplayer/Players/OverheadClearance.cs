@@ -110,7 +110,8 @@ public sealed class OverheadClearance : Component
         var underFits =
             !Covers(labels, under, centre, perUnit)
             && !underCrowds
-            && FirstBodyOver(Moved(labels, under), bodies) is null;
+            && FirstBodyOver(Moved(labels, under), bodies) is null
+            && IsOnScreen(Moved(labels, under));
         var shift =
             underFits || Covers(labels, over, centre, perUnit) && !Covers(labels, under, centre, perUnit)
                 ? under
@@ -152,6 +153,12 @@ public sealed class OverheadClearance : Component
         var place = own with { X = own.X + toPlayer.X, Y = own.Y + toPlayer.Y };
         return moved.Overlaps(place)
             && Vector2.Distance(moved.Center, place.Center) < Vector2.Distance(moved.Center, own.Center) / 2;
+    }
+
+    private static bool IsOnScreen(Rect labels)
+    {
+        var screen = Rect.FromCorners(Vector2.Zero, Canvas.Size);
+        return screen.Contains(labels.Min) && screen.Contains(labels.Max);
     }
 
     private static Rect Moved(Rect labels, float shift) => labels with { Y = labels.Y + shift };
