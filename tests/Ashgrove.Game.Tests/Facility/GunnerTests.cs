@@ -223,6 +223,34 @@ public class GunnerTests : Arena
         Assert.DoesNotContain("shot_smg", heard);
     }
 
+    /// <summary>A target with no body of its own, as a room's avatar is, is led by how it is seen to go.</summary>
+    [Fact]
+    public void TheAimedBurstLeadsATargetWithNoBodyByHowItIsSeenToGo()
+    {
+        BreakTube();
+        Player.Teleport(Origin + new Vector2(0, -20), 0);
+        Boss.Entity.Position = Origin + new Vector2(0, 6);
+        var (walker, pace) = (new Entity("Walker") { Position = Origin + new Vector2(-4, 0) }, new Vector2(3, 0));
+        Boss.ChosenTarget = walker;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Game.Step();
+            walker.Position += pace * Game.FrameSeconds;
+        }
+        Boss.PlayPattern(GunnerPattern.Pistol, seed: 7, HammerLeap.Between(Boss.Position, walker.Position));
+        GunnerWarnBullet? strip = null;
+        while (strip is null)
+        {
+            Game.Step();
+            walker.Position += pace * Game.FrameSeconds;
+            strip = Game.Scene.Root.FindAllInChildren<GunnerWarnBullet>().FirstOrDefault(warn => warn.Entity.Active);
+        }
+
+        // Where it will be as the warning ends, a little over a third of a second on.
+        var led = (walker.Position + pace * 0.36f - Boss.Position).Angle;
+        Assert.Equal(0, Maths.DeltaAngle(strip.Entity.Rotation + 90, led), tolerance: 2);
+    }
+
     /// <summary>The aimed shot ends as it fires, so the rifle's next dash sets off in the frame after.</summary>
     [Fact]
     public void TheRiflesNextDashSetsOffTheFrameAfterItsShot()

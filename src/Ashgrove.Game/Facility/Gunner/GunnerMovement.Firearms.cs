@@ -283,8 +283,7 @@ public sealed partial class GunnerMovement
         PlayBossSound(Gun.weaponSound, 0.9f);
     }
 
-    private Vector2 PredictedTarget(float seconds) =>
-        Target.Position + (Target.Find<Body>()?.ActualVelocity ?? default) * seconds;
+    private Vector2 PredictedTarget(float seconds) => Target.Position + GetTargetVelocity() * seconds;
 
     /// <summary>A stream that follows the Gunner's turning, for as long as the shots' pace adds up to its time.</summary>
     private IEnumerable<Wait> ShootBulletForTime(

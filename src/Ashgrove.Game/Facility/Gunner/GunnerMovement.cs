@@ -46,6 +46,8 @@ public sealed partial class GunnerMovement : Component
     /// <summary>He stands and waits until his awakening ends; the fight then begins once.</summary>
     private bool isAwakening;
     private float nextContactTime;
+    private Vector2 targetVelocityEstimate;
+    private Vector2? lastTargetPosition;
 
     public event Action? OpeningHammerImpactedAuthority;
 
@@ -91,6 +93,11 @@ public sealed partial class GunnerMovement : Component
     private static bool IsApocalypse => SaveData.Current.difficulty == SaveData.Difficulty.Apocalypse;
 
     private Entity Target => ChosenTarget.OrNull() ?? PlayerTargets.Nearest(Position) ?? Entity;
+
+    /// <summary>How fast the target goes: its body's speed, or for one with no body, a room's avatar, as it is seen to go.</summary>
+    private Vector2 GetTargetVelocity() =>
+        Target.Find<Body>() is { } body ? body.ActualVelocity : targetVelocityEstimate;
+
     private float TargetAngle => (Target.Position - Position).Angle;
     private Vector2 Muzzle => Entity.ToWorld(new Vector2(1, 0));
 
@@ -193,6 +200,7 @@ public sealed partial class GunnerMovement : Component
 
     protected override void OnFrame()
     {
+        EstimateTargetVelocity();
         SetRootRotation(Maths.MoveTowardsAngle(Entity.Rotation, TargetAngle, speed.Rotate * Time.Delta));
         SetRootPosition(Position + Entity.Right * speed.Move * Time.Delta);
         if (
@@ -206,6 +214,21 @@ public sealed partial class GunnerMovement : Component
     }
 
     /// <summary>He hurts by touch while he reloads, and through every pattern but the rifle's and the hammer's.</summary>
+    /// <summary>Follows where the target is seen from frame to frame, easing towards its latest pace within a twelfth of a second.</summary>
+    private void EstimateTargetVelocity()
+    {
+        var target = Target;
+        if (target == Entity)
+        {
+            (targetVelocityEstimate, lastTargetPosition) = (Vector2.Zero, null);
+            return;
+        }
+        if (lastTargetPosition is { } last && Time.Delta > float.Epsilon)
+            targetVelocityEstimate +=
+                ((target.Position - last) / Time.Delta - targetVelocityEstimate) * Maths.Clamp01(12 * Time.Delta);
+        lastTargetPosition = target.Position;
+    }
+
     private static bool HurtsByContact(GunnerPattern pattern, bool isReload) =>
         isReload || pattern is not (SemiAutoRifle or Hammer);
 
