@@ -199,6 +199,23 @@ public sealed class LootTests : Arena
             0.001f
         );
 
+    /// <summary>Three players 500 apart share 1.8 times the base rate, together 1, and four apart 2.5.</summary>
+    [Fact]
+    public void PlayersKeepTheirSharesForASecondOfRealTimeUnlessTheirNumberChanges()
+    {
+        var shares = new AmbientPlayers.Shares(40);
+        Vector2[] Apart(int players) => [.. Enumerable.Range(0, players).Select(i => new Vector2(i * 500, 0))];
+        Vector2[] together = [Origin, Origin, Origin];
+
+        Assert.Equal(1.8f, shares.Of(Apart(3)).Sum(), 0.001f);
+        Time.Scale = 0;
+        Game.Run(0.9f);
+        Assert.Equal(1.8f, shares.Of(together).Sum(), 0.001f);
+        Game.Run(0.2f);
+        Assert.Equal(1, shares.Of(together).Sum(), 0.001f);
+        Assert.Equal(2.5f, shares.Of(Apart(4)).Sum(), 0.001f);
+    }
+
     [Fact]
     public void EveryDropGoesWholeToTheScenesRegistry()
     {

@@ -37,6 +37,28 @@ public static class AmbientPlayers
         return Array.ConvertAll(weights, weight => weight * total / sum);
     }
 
+    /// <summary>
+    /// The weights of a spawner's players, worked out again after a second of real time or as soon as the number of
+    /// players changes; in between, players who move keep the shares they had.
+    /// </summary>
+    public sealed class Shares(float reach)
+    {
+        public const float SecondsBetweenRecalculations = 1;
+
+        private float[] weights = [];
+        private int playerCount = -1;
+        private float nextRecalculation;
+
+        public float[] Of(IReadOnlyList<Vector2> positions)
+        {
+            if (positions.Count == playerCount && Time.RealNow < nextRecalculation)
+                return weights;
+            (weights, playerCount) = (Weights(positions, reach), positions.Count);
+            nextRecalculation = Time.RealNow + SecondsBetweenRecalculations;
+            return weights;
+        }
+    }
+
     /// <summary>An index, each as likely as its weight.</summary>
     public static int PickByWeight(IReadOnlyList<float> weights)
     {

@@ -6,7 +6,7 @@ public abstract class AmbientSpawn(WorldBalance.Ambient balance, int multiplayer
     private const int SinglePlayerTries = 32;
     private const float SecondSpawnChancePerLevel = 0.03f;
 
-    private float Reach => balance.Distance.X + balance.Distance.Y;
+    private readonly AmbientPlayers.Shares shares = new(balance.Distance.X + balance.Distance.Y);
 
     /// <summary>Says that the balance gives no interval for the save's difficulty; the spawner then stays idle.</summary>
     protected abstract void LogMissingInterval();
@@ -29,7 +29,7 @@ public abstract class AmbientSpawn(WorldBalance.Ambient balance, int multiplayer
     {
         while (true)
         {
-            var rate = AmbientPlayers.Weights(PlayerPositions(), Reach).Sum();
+            var rate = shares.Of(PlayerPositions()).Sum();
             yield return Wait.Seconds(balance.Seconds[SaveData.Current.difficulty] / (rate > 0 ? rate : 1));
             SpawnOnce();
             if (Rng.Chance(Skill.LevelOf(SkillId.Luck) * SecondSpawnChancePerLevel))
@@ -43,7 +43,7 @@ public abstract class AmbientSpawn(WorldBalance.Ambient balance, int multiplayer
         if (players.Count == 0 || SaveData.Current.region == SaveData.Region.Sewer)
             return;
 
-        var center = players[AmbientPlayers.PickByWeight(AmbientPlayers.Weights(players, Reach))];
+        var center = players[AmbientPlayers.PickByWeight(shares.Of(players))];
         for (var tries = Session.IsSinglePlayer ? SinglePlayerTries : multiplayerTries; tries > 0; tries--)
         {
             var place = center + Rng.Direction * Rng.Range(balance.Distance.X, balance.Distance.Y);
