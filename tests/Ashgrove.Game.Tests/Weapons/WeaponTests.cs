@@ -289,6 +289,26 @@ public class WeaponTests : Arena
         Assert.Equal(2, first.Wounds.Count + second.Wounds.Count);
     }
 
+    /// <summary>
+    /// What comes into the blade while a strike holds it is passed over for the swing, though hits are left, while
+    /// what the blade meets further on is struck.
+    /// </summary>
+    [Fact]
+    public void WhatComesIntoAHeldBladeIsPassedOver()
+    {
+        Arm("gold_axe");
+        var first = AddTarget(0, 1);
+        Game.Run(1);
+
+        Game.Tap(Key.MouseLeft);
+        Game.RunUntil(() => first.Wounds.Count > 0);
+        var intoTheHeldBlade = AddTarget(0, 1);
+        var further = AddTarget(-1.4f, 1);
+        Game.Run(2);
+
+        Assert.Equal([1, 0, 1], new[] { first, intoTheHeldBlade, further }.Select(target => target.Wounds.Count));
+    }
+
     [Fact]
     public void TheChainsawCutsEveryTargetOfATickEvenAsTheyDieAndFallsSilentWhenPutAway()
     {

@@ -60,23 +60,59 @@ public sealed class Attack_Melee : MeleeWeapon
         for (var angle = -end; angle < end; )
         {
             var frameEnd = MathF.Min(end, angle + Time.Delta * 60 * Melee.swingSpeed / ActionTimeFactor);
-            var fleshHits = 0;
-            for (; angle < frameEnd && fleshHits == 0; angle = MathF.Min(frameEnd, angle + ProbeDegrees))
-                fleshHits = Probe(angle);
+            var struckFlesh = false;
+            // A strike stops the blade where it struck, to be held there.
+            for (; angle < frameEnd; angle = MathF.Min(frameEnd, angle + ProbeDegrees))
+            {
+                struckFlesh = Probe(angle);
+                if (struckFlesh)
+                    break;
+            }
             Body.LocalRotation = angle;
-            yield return fleshHits > 0 ? Wait.Seconds(Melee.hitStunTime * fleshHits) : Wait.NextFrame;
+            if (!struckFlesh)
+            {
+                yield return Wait.NextFrame;
+                continue;
+            }
+            yield return Wait.Seconds(Melee.hitStunTime);
+            PassOver(angle);
         }
         ShowDefaultPose();
         Rest();
     }
 
     /// <summary>
-    /// How many living things the blade struck: one at the most, as the first holds the swing for a moment, and what
-    /// it meets together with that one is passed over for the rest of the swing.
+    /// Whether the blade struck a living thing, which holds the swing for a moment: what it meets together with that
+    /// one is passed over for the rest of the swing.
     /// </summary>
-    private int Probe(float angle)
+    private bool Probe(float angle)
     {
-        var fleshHits = 0;
+        var struckFlesh = false;
+        Cast(angle);
+        foreach (var hit in hits)
+        {
+            if (hitsLeft == 0 || Targets.On(hit.Collider) is not { } target || !struck.Add(hit.Collider))
+                continue;
+            if (struckFlesh)
+                continue;
+            hitsLeft--;
+            struckFlesh = Targets.Living.Contains(hit.Entity.Layer);
+            HitTarget(hit, target);
+        }
+        if (struckFlesh)
+            Sfx.Play(Melee.hitSound);
+        return struckFlesh;
+    }
+
+    /// <summary>What came into the blade while it was held is passed over for the rest of the swing.</summary>
+    private void PassOver(float angle)
+    {
+        Cast(angle);
+        foreach (var hit in hits)
+            struck.Add(hit.Collider);
+    }
+
+    private void Cast(float angle) =>
         Physics.CircleCast(
             Player.Position,
             BladeRadius,
@@ -86,18 +122,4 @@ public sealed class Attack_Melee : MeleeWeapon
             hits,
             triggers: true
         );
-        foreach (var hit in hits)
-        {
-            if (hitsLeft == 0 || Targets.On(hit.Collider) is not { } target || !struck.Add(hit.Collider))
-                continue;
-            if (fleshHits > 0)
-                continue;
-            hitsLeft--;
-            fleshHits += Targets.Living.Contains(hit.Entity.Layer) ? 1 : 0;
-            HitTarget(hit, target);
-        }
-        if (fleshHits > 0)
-            Sfx.Play(Melee.hitSound);
-        return fleshHits;
-    }
 }
