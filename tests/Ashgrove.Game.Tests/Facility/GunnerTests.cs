@@ -251,6 +251,35 @@ public class GunnerTests : Arena
         Assert.Equal(0, Maths.DeltaAngle(strip.Entity.Rotation + 90, led), tolerance: 2);
     }
 
+    /// <summary>Each burst's aim begins in the frame of the last burst's third shot, as the first begins with the pattern.</summary>
+    [Fact]
+    public void TheShotgunsNextBurstBeginsAsItsLastShotGoes()
+    {
+        BreakTube();
+        Player.Teleport(Origin + new Vector2(0, -30), 0);
+        Boss.Entity.Position = Origin + new Vector2(0, 6);
+        Game.FrameSeconds = 0.02f;
+        var routine = Boss.PlayPattern(
+            GunnerPattern.SemiAutoShotgun,
+            seed: 7,
+            HammerLeap.Between(Boss.Position, Origin)
+        );
+        var (shots, flying, frame) = (new List<int>(), 0, 0);
+        while (routine.IsRunning)
+        {
+            var now = Game.Scene.Root.FindAllInChildren<GunnerBullet>().Count(shot => shot.Entity.Active);
+            if (now > flying)
+                shots.Add(frame);
+            flying = now;
+            Game.Step();
+            frame++;
+        }
+
+        Assert.Equal(9, shots.Count);
+        Assert.Equal(shots[0], shots[3] - shots[2]);
+        Assert.Equal(shots[0], shots[6] - shots[5]);
+    }
+
     /// <summary>The aimed shot ends as it fires, so the rifle's next dash sets off in the frame after.</summary>
     [Fact]
     public void TheRiflesNextDashSetsOffTheFrameAfterItsShot()

@@ -203,7 +203,9 @@ public sealed partial class GunnerMovement
                         )
                         .ConfigureArea(range, GunAttackWidth, damage);
                 PlayBossSound(Gun.weaponSound, 0.9f);
-                yield return Wait.Seconds(shot < 2 ? 0.2f : 0);
+                // The next burst begins to aim in the frame of this one's last shot.
+                if (shot < 2)
+                    yield return Wait.Seconds(0.2f);
             }
         }
         yield return Wait.Seconds(0.8f);
