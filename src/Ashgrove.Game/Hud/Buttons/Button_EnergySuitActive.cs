@@ -35,6 +35,7 @@ internal static class Button_EnergySuitActive
     public static void AddTo(Widget bar)
     {
         var button = bar.KeyButton(null, Command.SuitSkill, () => Suit.TryActivateSkill(), ActionBar.ButtonSize)
+            .Clicking()
             .ShownWhile(() => Suit.CurrentCharges is not null);
         button
             .Icon(null, 68)

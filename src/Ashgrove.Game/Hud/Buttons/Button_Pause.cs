@@ -18,12 +18,20 @@ internal static class Button_Pause
                     Screens.Chest,
                 ]
         )
-            UICanvasManager.RootOf(screen).Entity.Add(new UIKeybinder(Command.Back, UICanvasManager.ShowHome));
+            UICanvasManager.RootOf(screen).Entity.Add(new UIKeybinder(Command.Back, GoHome));
+    }
+
+    /// <summary>The pause button's press on the menu or a dialog, which sounds as on the display.</summary>
+    private static void GoHome()
+    {
+        Sfx.Play("button_click");
+        UICanvasManager.ShowHome();
     }
 
     public static void AddTo(Widget screen) =>
         screen
             .KeyButton("hud/pause", Command.Back, () => UICanvasManager.Show(Screens.Pause))
+            .Clicking()
             .At(Anchor.TopRight, -Theme.Margin, -Theme.Margin)
             .KeptClear();
 }

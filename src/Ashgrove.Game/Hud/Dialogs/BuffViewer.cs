@@ -27,6 +27,7 @@ public sealed class BuffViewer(Widget list) : Component
     public static void Install(Widget play)
     {
         play.KeyButton("hud/buffs", Command.Buffs, () => UICanvasManager.Show(Screens.Buffs))
+            .Clicking()
             .At(Anchor.TopRight, -Theme.Margin - 184, -Theme.Margin)
             .KeptClear();
         for (var index = 0; index < IndicatorCount; index++)

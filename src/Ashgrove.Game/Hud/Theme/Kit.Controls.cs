@@ -7,11 +7,16 @@ public static partial class Kit
         /// <summary>A clickable panel without a label, for the caller to fill.</summary>
         public Button Tile(string name, Action onClick, Color? color = null)
         {
-            var button = parent.Add(
-                new Button("ui/round") { Color = color ?? Theme.Control, BorderScale = Theme.Radius / CornerPixels },
-                name
-            );
-            button.Clicked += () => Sfx.Play("button_click");
+            var button = parent
+                .Add(
+                    new Button("ui/round")
+                    {
+                        Color = color ?? Theme.Control,
+                        BorderScale = Theme.Radius / CornerPixels,
+                    },
+                    name
+                )
+                .Clicking();
             button.Clicked += onClick;
             return button;
         }
@@ -83,6 +88,13 @@ public static partial class Kit
                     name
                 )
                 .Fill(20, 0, 20, 0);
+    }
+
+    /// <summary>Gives the button the press sound, which its key plays too.</summary>
+    public static Button Clicking(this Button button)
+    {
+        button.Clicked += () => Sfx.Play("button_click");
+        return button;
     }
 
     /// <summary>Lets a key click the button while it is shown.</summary>

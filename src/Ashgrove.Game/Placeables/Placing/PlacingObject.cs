@@ -151,14 +151,16 @@ public sealed partial class PlacingObject : Manager<PlacingObject>
             .AddTo("Placing", row =>
             {
                 row.KeyButton(null, Command.AutoAlign, () => SetAutoAlignOn(!isPlacingAutoAlignMode))
+                    .Clicking()
                     .Icon("interaction/align", AlignIconSize)
                     .Watch(
                         () => isPlacingAutoAlignMode,
                         (icon, isOn) => icon.Color = isOn ? AutoAlignOnColor : AutoAlignOffColor
                     );
                 row.KeyButton("interaction/turn", Command.QuarterTurn, () =>
-                    PlayerGeneral.Instance.PlayerRotation.TurnQuarter()
-                );
+                        PlayerGeneral.Instance.PlayerRotation.TurnQuarter()
+                    )
+                    .Clicking();
                 row.KeyButton("interaction/Place", Command.Interact, PlaceObject, ActionRow.MainSize);
             })
             .ShownWhile(() => isPlacingMode);

@@ -1,0 +1,41 @@
+namespace Ashgrove.Game.Tests.Hud;
+
+/// <summary>The display's buttons that click when pressed, by the pointer or by their keys, and those that stay silent.</summary>
+public sealed class ButtonSoundTests : Arena
+{
+    public static TheoryData<string, Key, bool> Presses =>
+        new()
+        {
+            { "the buff viewer", Key.B, true },
+            { "the pause button", Key.Escape, true },
+            { "the pause button on the pause menu", Key.Escape, true },
+            { "the suit's skill", Key.Space, true },
+            { "the auto-align switch", Key.G, true },
+            { "the quarter turn", Key.R, true },
+            { "the interaction button", Key.E, false },
+            { "a quick slot", Key.Digit1, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void AButtonClicksAsItIsPressed(string button, Key key, bool clicks)
+    {
+        if (button.Contains("suit", StringComparison.Ordinal))
+            Equip(Catalogue.Item(ItemIds.EnergySuitA2));
+        if (button.Contains("pause menu", StringComparison.Ordinal))
+            UICanvasManager.Show(Screens.Pause);
+        if (button is "the auto-align switch" or "the quarter turn")
+            PlacingObject.Instance.Init(
+                Catalogue.CraftsAt(Craft.CraftDeskLevelEnum.Backpack).First(craft => craft.Makes == "wooden_barricade"),
+                0
+            );
+        Game.Step(2);
+        Assert.DoesNotContain(Mixer.Current.Voices, voice => voice.Clip.Name == "button_click");
+
+        Game.Hold(key);
+        Game.Step();
+        Assert.Equal(clicks, Mixer.Current.Voices.Any(voice => voice.Clip.Name == "button_click"));
+        Game.Release(key);
+        Game.Step();
+    }
+}
