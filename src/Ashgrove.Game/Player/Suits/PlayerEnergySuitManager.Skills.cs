@@ -68,7 +68,10 @@ public sealed partial class PlayerEnergySuitManager
     {
         Effects.EnergyBlast(position, ShockwaveRadius, heavy: true);
         Sfx.PlayAt("shockwave", position);
-        foreach (var (hit, _) in ShockwaveTargets(position, caster).Take(MostShockwaveArcs))
+        // The other players it reached are shown first, then the zombies, up to the arcs that may be drawn.
+        var arcTargets = ShockwaveTargets(position, caster)
+            .OrderBy(found => found.Target is MPlayerDamageReceiver ? 0 : 1);
+        foreach (var (hit, _) in arcTargets.Take(MostShockwaveArcs))
             ElectricityEffectManager.PlayElectricityEffect(position, hit.Collider.Position);
     }
 
