@@ -18,9 +18,9 @@ public static partial class FightFraming
     }
 
     /// <summary>
-    /// Where a view stands after it has settled what must not be cut, and how well it shows that: how many of what the
-    /// player seeks it does not show whole, how many are cut by an edge or lie under a panel, then how each lies, the
-    /// most needed first, and last how far the view moved. What runs off the screen's edge counts as half a cut.
+    /// Where a view stands after it has settled what must not be cut, and how well it shows that: how many lie under a
+    /// panel, how many of what the player seeks it does not show whole, how many run off the screen's edge, then how
+    /// each lies, the most needed first, and last how far the view moved.
     /// </summary>
     /// <param name="Shown">What the view shows whole in the free part: the player, and whatever else lies whole.</param>
     /// <param name="IsClean">Nothing is cut, and the most needed lies whole: the best a view can do.</param>
@@ -28,13 +28,14 @@ public static partial class FightFraming
         Vector2 Centre,
         Rect Shown,
         bool IsClean,
+        int Covered,
         int Unseen,
-        int Cuts,
+        int RunningOff,
         int Rank,
         float Moved
     )
     {
-        private (int, int, int, int) Worth => (IsClean ? 0 : 1, Unseen, Cuts, Rank);
+        private (int, int, int, int, int) Worth => (IsClean ? 0 : 1, Covered, Unseen, RunningOff, Rank);
 
         public bool IsBetterThan(Settled other) => (Worth, Moved).CompareTo((other.Worth, other.Moved)) < 0;
 
@@ -47,8 +48,8 @@ public static partial class FightFraming
     /// player seeks, is cut by the edge of the part that the HUD leaves free or lies under the panels beyond it: each
     /// lies whole in the free part or wholly off the screen, and the most needed lie whole before the others. The
     /// player, and the part of the threats that can strike him now where the view shows it, stay in the free part.
-    /// What the player seeks is shown whole before all else where it can be, for it is what he must destroy; beyond
-    /// that, where not all can lie whole or off, as few are cut as can be.
+    /// Where not all can lie whole or off, nothing is left under a panel that need not be; then what the player seeks
+    /// is shown whole where it can be, for it is what he must destroy, though the rest run off the screen's edge.
     /// </summary>
     /// <param name="judged">What must not be cut, most needed first; a few boxes, for every way of each is tried.</param>
     /// <param name="sought">Which of them, by bits of their places, the player seeks.</param>
@@ -151,7 +152,7 @@ public static partial class FightFraming
         (Vector2 Half, float Margin) screen
     )
     {
-        var (unseen, cuts, rank, shown) = (0, 0, 0, kept);
+        var (covered, unseen, runningOff, rank, shown) = (0, 0, 0, 0, kept);
         var onScreen = Rect.FromCorners(at - screen.Half, at + screen.Half);
         var free = Rect.FromCorners(at + freePart.Low, at + freePart.High);
         for (var index = 0; index < judged.Length; index++)
@@ -166,16 +167,12 @@ public static partial class FightFraming
             if (lying == Lying.Whole)
                 shown = shown.Union(box);
             unseen += lying != Lying.Whole && (sought >> index & 1) != 0 ? 1 : 0;
-            cuts += lying switch
-            {
-                Lying.Cut => 2,
-                Lying.RunningOff => 1,
-                _ => 0,
-            };
+            covered += lying == Lying.Cut ? 1 : 0;
+            runningOff += lying == Lying.RunningOff ? 1 : 0;
             rank = rank * 4 + (int)lying;
         }
-        var isClean = cuts == 0 && judged.Length > 0 && rank < Pow(4, judged.Length - 1);
-        return new Settled(at, shown, isClean, unseen, cuts, rank, Vector2.Distance(at, from));
+        var isClean = covered + runningOff == 0 && judged.Length > 0 && rank < Pow(4, judged.Length - 1);
+        return new Settled(at, shown, isClean, covered, unseen, runningOff, rank, Vector2.Distance(at, from));
     }
 
     /// <summary>
