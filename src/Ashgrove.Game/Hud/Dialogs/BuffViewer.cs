@@ -10,6 +10,10 @@ public sealed class BuffViewer(Widget list) : Component
     private const float LevelGap = 2;
     private const float WindowSize = 760;
 
+    /// <summary>Where the row's upper right corner stands from the screen's, under the button that opens the list.</summary>
+    private const float RowRight = -Theme.Margin - 184;
+    private const float RowTop = -160;
+
     /// <summary>
     /// Its window reaches down past where short messages stand in play, to the button that closes it, so here they
     /// stand at the foot of the screen, under the window.
@@ -28,8 +32,9 @@ public sealed class BuffViewer(Widget list) : Component
     {
         play.KeyButton("hud/buffs", Command.Buffs, () => UICanvasManager.Show(Screens.Buffs))
             .Clicking()
-            .At(Anchor.TopRight, -Theme.Margin - 184, -Theme.Margin)
+            .At(Anchor.TopRight, RowRight, -Theme.Margin)
             .KeptClear();
+        AddRow(play);
         for (var index = 0; index < IndicatorCount; index++)
             AddIndicator(play, index);
 
@@ -56,17 +61,37 @@ public sealed class BuffViewer(Widget list) : Component
         }
     }
 
+    /// <summary>How far apart the icons stand: more than the usual number squeeze into the usual width.</summary>
+    private static float SpacingFor(int count) =>
+        count > NormalBuffCount ? Interval * (NormalBuffCount - 1) / (count - 1) : Interval;
+
+    /// <summary>
+    /// A frame round the icons shown with their levels, which what a fight's view frames stays clear of, as of the
+    /// panels: a boss is not framed under them.
+    /// </summary>
+    private static void AddRow(Widget play)
+    {
+        var row = play.Group("BuffRow")
+            .At(Anchor.TopRight, RowRight, RowTop)
+            .KeptClear()
+            .ShownWhile(() => Buffs.Count > 0);
+        row.Watch(
+            () => Math.Min(Buffs.Count, IndicatorCount),
+            (_, count) =>
+                row.Size = new Vector2(
+                    SpacingFor(count) * (Math.Max(count, 1) - 1) + IconSize,
+                    IconSize + Theme.SmallSize + LevelGap
+                )
+        );
+    }
+
     /// <summary>The row grows to the left, and more than the usual number of icons squeeze into its width.</summary>
     private static void AddIndicator(Widget play, int index)
     {
         var icon = play.Icon(null, IconSize).At(Anchor.TopRight).ShownWhile(() => index < Buffs.Count);
         icon.Watch(
             () => Math.Min(Buffs.Count, IndicatorCount),
-            (_, count) =>
-            {
-                var spacing = count > NormalBuffCount ? Interval * (NormalBuffCount - 1) / (count - 1) : Interval;
-                icon.Offset = new Vector2(-Theme.Margin - 184 - spacing * index, -160);
-            }
+            (_, count) => icon.Offset = new Vector2(RowRight - SpacingFor(count) * index, RowTop)
         );
         // The level stands under its icon, as wide as it, so that it never hides the icon's picture.
         var level = icon.Value("", Theme.SmallSize)
