@@ -6,16 +6,15 @@ public static partial class RandomClassicMinimapRenderer
     private static readonly Color PhotographBackground = new(0.055f, 0.09f, 0.12f, 1);
 
     /// <summary>The root of the generated region that the scene shows, when it is this city's and this region.</summary>
-    private static Entity? LiveRoot(RandomClassicMapLayout layout, SaveData.Region region)
-    {
-        if (RandomClassicMapRuntime.Existing is { } shown && IsShowing(shown, layout, region))
-            return shown.Entity;
+    private static Entity? LiveRoot(RandomClassicMapLayout layout, SaveData.Region region) =>
+        RandomClassicMapRuntime.Existing is { } shown && IsShowing(shown, layout, region) ? shown.Entity : null;
+
+    /// <summary>A new picture of a city that the scene does not show is drawn from its layout, and said to be.</summary>
+    private static void ReportNotShown(RandomClassicMapLayout layout) =>
         Log.Error(
             "[RandomClassicMap] 미니맵과 일치하는 런타임 맵을 찾지 못했습니다. "
                 + $"seed={layout.Seed}, version={layout.GenerationVersion}, profile={layout.ProfileHash:X8}, signature={layout.Signature:X8}"
         );
-        return null;
-    }
 
     private static bool IsShowing(
         RandomClassicMapRuntime shown,

@@ -43,6 +43,8 @@ public static partial class RandomClassicMinimapRenderer
 
         ReleaseCachedSprite();
         var size = CalculateTextureSize(layout, region);
+        if (live is null)
+            ReportNotShown(layout);
         var sprite = live is null ? null : TryPhotograph(live, layout, region, size);
         cache.FromTilemap = sprite is not null;
         sprite ??= DrawFlatMap(layout, region, size);

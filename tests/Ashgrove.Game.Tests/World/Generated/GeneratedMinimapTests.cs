@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Serilog.Events;
 using Size = Ashgrove.CityGen.RandomClassicMapSizePreset;
 
 namespace Ashgrove.Game.Tests;
@@ -89,6 +90,28 @@ public sealed class GeneratedMinimapTests
                 SaveData.Region.World
             )
         );
+    }
+
+    [Fact]
+    public void ARegionThatTheSceneDoesNotShowIsDrawnFromItsLayoutSaidOnceAndKept()
+    {
+        List<string> errors = [];
+        using var game = new HeadlessGame(logger: LogLines.Into(errors, LogEventLevel.Error));
+        game.Play(new GameStart { MapId = MapIds.Generated, Size = Size.Small });
+        var layout = RandomClassicMapRuntime.CurrentLayout!;
+        // The street is on show, and the sewer's picture is asked for.
+        Sprite Sewer() =>
+            RandomClassicMinimapRenderer.GetSprite(
+                layout.Seed,
+                layout.GenerationVersion,
+                Size.Small,
+                SaveData.Region.Sewer
+            );
+        game.ExpectError("미니맵과 일치하는 런타임 맵을 찾지 못했습니다");
+        var first = Sewer();
+
+        Assert.Same(first, Sewer());
+        Assert.Single(errors, line => line.Contains("미니맵과 일치하는 런타임 맵을 찾지 못했습니다"));
     }
 
     [Fact]
