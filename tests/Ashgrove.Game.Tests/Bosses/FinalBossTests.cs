@@ -269,6 +269,34 @@ public sealed class FinalBossTests : FinalBossArena
         Survive(() => Running<FBossAttackHoleWarning>().Count > 0);
     }
 
+    /// <summary>A difficulty that no flower count is given for, as a damaged save's, is logged and sows nothing.</summary>
+    [Fact]
+    public void ADifficultyWithoutAFlowerCountIsLoggedAndSowsNothing()
+    {
+        BeginFight();
+        var difficulty = Data.difficulty;
+        Data.difficulty = (SaveData.Difficulty)9;
+        Game.ExpectError("[FBossMovement]");
+        // The first step runs at once; the rest of the game is given its difficulty back.
+        Movement.StartRoutine(Movement.FlowerSpawn(willUseRealTime: false));
+        Data.difficulty = difficulty;
+        Game.Run(4);
+        Assert.Empty(Running<FBossFlowerBody>());
+    }
+
+    /// <summary>A phase other than the two is logged, and no attacks start.</summary>
+    [Fact]
+    public void APhaseOtherThanTheTwoIsLoggedAndStartsNothing()
+    {
+        BeginFight();
+        Game.ExpectError("[FBossMovement]");
+        Movement.StartPatterns(3);
+        Game.Run(3);
+        Assert.False(Boss.Groggy);
+        Assert.Empty(Running<FBossSpore>());
+        Assert.All(Movement.arms, arm => Assert.Equal(0, arm.armParts[0].Entity.LocalPosition.X));
+    }
+
     [Fact]
     public void ALostCountdownBringsTenGroundStrikes()
     {

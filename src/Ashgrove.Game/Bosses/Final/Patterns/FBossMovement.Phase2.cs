@@ -14,7 +14,14 @@ public sealed partial class FBossMovement
 
     public IEnumerable<Wait> FlowerSpawn(bool willUseRealTime)
     {
-        var count = FinalBossBalance.ByDifficulty(Numbers.Flower.Count);
+        var (counts, difficulty) = (Numbers.Flower.Count, (int)SaveData.Current.difficulty);
+        // A damaged save may hold a difficulty that no count is given for: nothing is sown.
+        if (difficulty < 0 || difficulty >= counts.Length)
+        {
+            Log.Error("[FBossMovement] 난이도에 맞는 꽃 생성 숫자가 할당되지 않았습니다");
+            yield break;
+        }
+        var count = counts[difficulty];
         var (special, delay) = (Rng.Range(0, count), SowingSeconds / count);
         for (var i = 0; i < count; i++)
         {

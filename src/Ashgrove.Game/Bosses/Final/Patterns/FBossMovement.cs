@@ -15,7 +15,10 @@ public sealed partial class FBossMovement : Component
     public void StartPatterns(int phase)
     {
         StopPatterns();
-        StartRoutine(phase == 1 ? PatternRepeater_Phase1() : PatternRepeater_Phase2());
+        if (phase is not (1 or 2))
+            Log.Error("[FBossMovement] phase는 1 또는 2여야 합니다");
+        else
+            StartRoutine(phase == 1 ? PatternRepeater_Phase1() : PatternRepeater_Phase2());
     }
 
     /// <summary>Pulls the arms in. What is already in the air flies on.</summary>
