@@ -251,6 +251,35 @@ public class GunnerTests : Arena
         Assert.Equal(0, Maths.DeltaAngle(strip.Entity.Rotation + 90, led), tolerance: 2);
     }
 
+    /// <summary>A target he turns to is led by how it goes itself, not by the jump from the last one's place to its own.</summary>
+    [Fact]
+    public void AnotherTargetWithNoBodyIsLedFromRest()
+    {
+        BreakTube();
+        Player.Teleport(Origin + new Vector2(0, -20), 0);
+        Boss.Entity.Position = Origin + new Vector2(0, 6);
+        var first = new Entity("First") { Position = Origin + new Vector2(-4, 0) };
+        var second = new Entity("Second") { Position = Origin + new Vector2(4, 0) };
+        Boss.ChosenTarget = first;
+        for (var frame = 0; frame < 30; frame++)
+            Game.Step();
+        Boss.ChosenTarget = second;
+        Game.Step();
+        Boss.PlayPattern(GunnerPattern.Pistol, seed: 7, HammerLeap.Between(Boss.Position, second.Position));
+        GunnerWarnBullet? strip = null;
+        while (strip is null)
+        {
+            Game.Step();
+            strip = Game.Scene.Root.FindAllInChildren<GunnerWarnBullet>().FirstOrDefault(warn => warn.Entity.Active);
+        }
+
+        Assert.Equal(
+            0,
+            Maths.DeltaAngle(strip.Entity.Rotation + 90, (second.Position - Boss.Position).Angle),
+            tolerance: 2
+        );
+    }
+
     /// <summary>Each burst's aim begins in the frame of the last burst's third shot, as the first begins with the pattern.</summary>
     [Fact]
     public void TheShotgunsNextBurstBeginsAsItsLastShotGoes()

@@ -47,7 +47,7 @@ public sealed partial class GunnerMovement : Component
     private bool isAwakening;
     private float nextContactTime;
     private Vector2 targetVelocityEstimate;
-    private Vector2? lastTargetPosition;
+    private (Entity Target, Vector2 Position)? lastTargetSeen;
 
     public event Action? OpeningHammerImpactedAuthority;
 
@@ -213,22 +213,20 @@ public sealed partial class GunnerMovement : Component
         player.PlayerStatus.DamagePlayer(ContactDamage, Position);
     }
 
-    /// <summary>He hurts by touch while he reloads, and through every pattern but the rifle's and the hammer's.</summary>
-    /// <summary>Follows where the target is seen from frame to frame, easing towards its latest pace within a twelfth of a second.</summary>
+    /// <summary>Follows where the target is seen from frame to frame, easing towards its latest pace within a twelfth of a second; a new target starts from rest.</summary>
     private void EstimateTargetVelocity()
     {
         var target = Target;
-        if (target == Entity)
-        {
-            (targetVelocityEstimate, lastTargetPosition) = (Vector2.Zero, null);
-            return;
-        }
-        if (lastTargetPosition is { } last && Time.Delta > float.Epsilon)
+        if (lastTargetSeen is { } last && last.Target == target && Time.Delta > float.Epsilon)
             targetVelocityEstimate +=
-                ((target.Position - last) / Time.Delta - targetVelocityEstimate) * Maths.Clamp01(12 * Time.Delta);
-        lastTargetPosition = target.Position;
+                ((target.Position - last.Position) / Time.Delta - targetVelocityEstimate)
+                * Maths.Clamp01(12 * Time.Delta);
+        else if (lastTargetSeen?.Target != target)
+            targetVelocityEstimate = Vector2.Zero;
+        lastTargetSeen = target == Entity ? null : (target, target.Position);
     }
 
+    /// <summary>He hurts by touch while he reloads, and through every pattern but the rifle's and the hammer's.</summary>
     private static bool HurtsByContact(GunnerPattern pattern, bool isReload) =>
         isReload || pattern is not (SemiAutoRifle or Hammer);
 
