@@ -235,6 +235,26 @@ public class WeaponTests : Arena
         Assert.Equal(Supply, AmmunitionOf(bow));
     }
 
+    /// <summary>A drawn bow's release sounds its shot twice, and its arrow is picked up only when the player touches it.</summary>
+    [Fact]
+    public void ABowsReleaseSoundsTwiceAndItsArrowIsPickedUpByTouch()
+    {
+        var bow = Arm("bow");
+        AddWall(y: 3);
+        Hold(Key.MouseLeft, 0.6f);
+        Assert.Equal(2, Mixer.Current.Voices.Count(voice => voice.IsPlaying && voice.Clip.Name == bow.weaponSound));
+        Game.Run(1);
+        var arrow = Game.Scene.Root.FindAllInChildren<Arrow>().Single(found => found.IsRunning);
+
+        PlayerGeneral.Instance.Teleport(arrow.Position + new Vector2(0.6f, 0));
+        Game.Step(2);
+        Assert.True(arrow.IsRunning);
+        PlayerGeneral.Instance.Teleport(arrow.Position + new Vector2(0.4f, 0));
+        Game.Step(2);
+        Assert.False(arrow.IsRunning);
+        Assert.Equal(Supply, AmmunitionOf(bow));
+    }
+
     [Fact]
     public void AnArrowThatFliesItsFullRangeIsClearedAwayThirtySecondsAfterTheShot()
     {

@@ -45,6 +45,8 @@ public class Attack_Bow : AttackDefault
             Inventory.IncreaseItemCount(Ranged.ammoItem!, -1);
             isDrawGaugeShown = false;
             Shoot();
+            // The string's snap follows the shot's sound.
+            Sfx.Play(weapon.weaponSound);
         }
         chargeAmount = 0;
         ShowState(0);

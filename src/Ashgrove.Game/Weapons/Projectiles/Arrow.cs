@@ -1,13 +1,17 @@
 namespace Ashgrove.Game.Weapons;
 
 /// <summary>An arrow or a stone. It may stick in the last zombie that it hits, and can be picked up once it lies on the ground.</summary>
-public sealed class Arrow() : Projectile(speed: 15, radius: 0.08f)
+public sealed class Arrow() : Projectile(speed: 15, radius: ArrowRadius)
 {
     /// <summary>From a weapon's effective range to world units.</summary>
     public const float RangeFactor = 0.3f;
 
     private const float LyingSeconds = 30;
-    private const float PickUpDistance = 0.7f;
+
+    /// <summary>It is picked up when it touches the player.</summary>
+    private const float PickUpDistance = PlayerFeature.Radius + ArrowRadius;
+
+    private const float ArrowRadius = 0.08f;
 
     private Strike strike;
     private int hitsLeft;
