@@ -25,7 +25,7 @@ public sealed class FinalBossTests : FinalBossArena
     {
         BeginFight();
         Player.Teleport(Boss.Position + new Vector2(6, 7));
-        Movement.StopPatterns();
+        StopPatterns();
         Movement.StartRoutine(Movement.Pattern1());
         var hp = Data.hp;
         Game.Run(5.3f);
@@ -39,14 +39,14 @@ public sealed class FinalBossTests : FinalBossArena
     public void ThePhaseOnePatternsBeginAFrameAfterTheyAreStarted()
     {
         BeginFight();
-        Movement.StopPatterns();
+        StopPatterns();
         Movement.StartRoutine(Movement.Pattern1());
         var warning = Movement.arms[0].warningObjectRenderer;
         Assert.Equal(0, warning.Color.A);
         Game.Step();
         Assert.Equal(0.8f, warning.Color.A);
 
-        Movement.StopPatterns();
+        StopPatterns();
         Game.Step();
         Movement.StartRoutine(Movement.Pattern2());
         Assert.DoesNotContain(Mixer.Current.Voices, voice => voice.IsPlaying && voice.Clip.Name == "final_whirl");
@@ -88,7 +88,7 @@ public sealed class FinalBossTests : FinalBossArena
     {
         BeginFight();
         Player.Teleport(Boss.Position + new Vector2(0, -12));
-        Movement.StopPatterns();
+        StopPatterns();
         Movement.StartRoutine(Movement.Pattern3());
         Survive(() => Running<FBossSpore>().Count == FinalBoss.ArmCount);
         var hp = Data.hp;
@@ -105,7 +105,7 @@ public sealed class FinalBossTests : FinalBossArena
     {
         BeginFight();
         Player.Teleport(Boss.Position + new Vector2(0, -12));
-        Movement.StopPatterns();
+        StopPatterns();
         var pattern = Movement.StartRoutine(Movement.Pattern3());
         var head = Movement.arms[0].armParts[0].Entity;
         Survive(() => Running<FBossSpore>().Count == FinalBoss.ArmCount);
@@ -122,7 +122,7 @@ public sealed class FinalBossTests : FinalBossArena
         UiSystem.Current.Arrange();
         // Ten units off, facing away, for spores to come at him from behind.
         Player.Teleport(Boss.Position + new Vector2(0, -10), rotation: 180);
-        Movement.StopPatterns();
+        StopPatterns();
         Movement.StartRoutine(Movement.Pattern3());
         Survive(() => Running<FBossSpore>().Any(spore => spore.Position.DistanceTo(Player.Position) < 5));
         // Behind him, the boss's body is seen whole beside them, in the tall part of the screen between the panels of
@@ -239,7 +239,7 @@ public sealed class FinalBossTests : FinalBossArena
         Inventory.IncreaseItemCount(Catalogue.Item("rifle_ammo"), 200);
         Equip(Catalogue.Item("assault_rifle"));
         BeginFight();
-        Movement.StopPatterns();
+        StopPatterns();
         if (hasShell)
             Movement.fBossArmor.ArmorEnable(willUseRealTime: false);
         Player.Teleport(Boss.Position - new Vector2(0, 7), rotation: 0);
@@ -284,13 +284,24 @@ public sealed class FinalBossTests : FinalBossArena
         Assert.Empty(Running<FBossFlowerBody>());
     }
 
+    /// <summary>A flower id other than the two is logged, and no flower is sown.</summary>
+    [Fact]
+    public void AFlowerIdOtherThanTheTwoIsLoggedAndSowsNothing()
+    {
+        BeginFight();
+        var sown = Running<FBossFlowerBody>().Count();
+        Game.ExpectError("[FBossMovement]");
+        Movement.SpawnFlower(2);
+        Assert.Equal(sown, Running<FBossFlowerBody>().Count());
+    }
+
     /// <summary>A phase other than the two is logged, and no attacks start.</summary>
     [Fact]
     public void APhaseOtherThanTheTwoIsLoggedAndStartsNothing()
     {
         BeginFight();
         Game.ExpectError("[FBossMovement]");
-        Movement.StartPatterns(3);
+        Movement.PatternOnOff(isOn: true, phase: 3);
         Game.Run(3);
         Assert.False(Boss.Groggy);
         Assert.Empty(Running<FBossSpore>());
@@ -422,5 +433,12 @@ public sealed class FinalBossTests : FinalBossArena
         Assert.Empty(Running<FBossFlowerBody>());
         Assert.False(IsDoorwayShut || Game.Shows("flower!"));
         AssertViewIsBack();
+    }
+
+    /// <summary>Stops the boss's repeater and any pattern a test started by hand.</summary>
+    private void StopPatterns()
+    {
+        Movement.PatternOnOff(isOn: false, phase: 1);
+        Movement.StopRoutines();
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class FBossMovement
         var (special, delay) = (Rng.Range(0, count), SowingSeconds / count);
         for (var i = 0; i < count; i++)
         {
-            SpawnFlower(isSpecial: i == special);
+            SpawnFlower(i == special ? 0 : 1);
             yield return willUseRealTime ? Wait.RealSeconds(delay) : Wait.Seconds(delay);
         }
     }
@@ -93,14 +93,20 @@ public sealed partial class FBossMovement
         }
     }
 
-    private void SpawnFlower(bool isSpecial)
+    /// <summary>Sows one flower: id 0 is the special one, 1 an ordinary one.</summary>
+    internal void SpawnFlower(int flowerId)
     {
+        if (flowerId is not (0 or 1))
+        {
+            Log.Error("[FBossMovement] flowerId는 0 또는 1이어야 합니다");
+            return;
+        }
         var point = Position + Rng.Range(Numbers.Flower.minDistance, Numbers.Flower.maxDistance) * Rng.Direction;
-        var flower = (isSpecial ? FBossFlowerBody.Special : FBossFlowerBody.Ordinary)
+        var flower = (flowerId == 0 ? FBossFlowerBody.Special : FBossFlowerBody.Ordinary)
             .Spawn(point)
             .Get<FBossFlowerBody>();
         m_Flowers.Add(flower);
-        if (isSpecial)
+        if (flowerId == 0)
             SpecialFlower = flower;
     }
 

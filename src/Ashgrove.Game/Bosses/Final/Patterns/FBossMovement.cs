@@ -12,21 +12,27 @@ public sealed partial class FBossMovement : Component
     /// <summary>The player it fights; its own place while there is nobody.</summary>
     private Entity Target => PlayerTargets.Nearest(Position) ?? Entity;
 
-    public void StartPatterns(int phase)
+    private Routine? m_PatternRoutine;
+
+    /// <summary>
+    /// Stops the running repeater, pulling the arms in (what is already in the air flies on), then starts the given
+    /// phase's repeater when <paramref name="isOn"/>.
+    /// </summary>
+    public void PatternOnOff(bool isOn, int phase)
     {
-        StopPatterns();
+        if (m_PatternRoutine != null)
+        {
+            StopRoutines();
+            m_PatternRoutine = null;
+            SetArmLengths(0);
+            ShowWarnings(alpha: 0);
+        }
+        if (!isOn)
+            return;
         if (phase is not (1 or 2))
             Log.Error("[FBossMovement] phase는 1 또는 2여야 합니다");
         else
-            StartRoutine(phase == 1 ? PatternRepeater_Phase1() : PatternRepeater_Phase2());
-    }
-
-    /// <summary>Pulls the arms in. What is already in the air flies on.</summary>
-    public void StopPatterns()
-    {
-        StopRoutines();
-        SetArmLengths(0);
-        ShowWarnings(alpha: 0);
+            m_PatternRoutine = StartRoutine(phase == 1 ? PatternRepeater_Phase1() : PatternRepeater_Phase2());
     }
 
     protected override void OnDestroy() => ClearFlowers();

@@ -33,7 +33,7 @@ public sealed class FBossPatternManager(
         if (phase != 1 || bossDamageable.Hp / bossDamageable.MaxHp > SecondPhaseHpShare)
             return;
         phase = 2;
-        fBossMovement.StopPatterns();
+        fBossMovement.PatternOnOff(isOn: false, phase: 2);
         RestartRoutine(ref sequence, OpenPhase(ShowGarden));
     }
 
@@ -48,7 +48,7 @@ public sealed class FBossPatternManager(
         yield return Wait.For(shots(cutscene));
         cutscene.End();
         cutscene = null;
-        fBossMovement.StartPatterns(phase);
+        fBossMovement.PatternOnOff(isOn: true, phase);
     }
 
     private IEnumerable<Wait> ShowBoss(BossCutscene camera)
