@@ -10,13 +10,15 @@ public sealed class RandomClassicSewerLayout
     private readonly RandomClassicSewerCellKind[] cells;
     private readonly RandomClassicSewerArea[] areas;
 
-    public RandomClassicSewerLayout(CellRect bounds)
+    /// <summary>An empty level; a rectangle without cells is refused, and the refusal is logged first.</summary>
+    public RandomClassicSewerLayout(CellRect bounds, IGenerationLog? log = null)
     {
         if (bounds.width < 1 || bounds.height < 1)
-            throw new ArgumentOutOfRangeException(
-                nameof(bounds),
-                $"[RandomClassicMap] 하수도 bounds가 올바르지 않습니다. bounds={bounds}"
-            );
+        {
+            var message = $"[RandomClassicMap] 하수도 bounds가 올바르지 않습니다. bounds={bounds}";
+            log?.Error(message);
+            throw new ArgumentOutOfRangeException(nameof(bounds), message);
+        }
         Bounds = bounds;
         cells = new RandomClassicSewerCellKind[bounds.Area];
         areas = new RandomClassicSewerArea[bounds.Area];

@@ -31,7 +31,7 @@ internal sealed class RandomClassicSewerLayoutBuilder(CityBuild city) : BuildPha
             Occupy(cell);
 
         var random = OpenStream(SewerStream);
-        var sewer = Layout.Sewer = new(bounds)
+        var sewer = Layout.Sewer = new(bounds, City.Log)
         {
             FinalBossRoomQuarterTurns = random.Range(0, 4),
             FinalBossRoomBounds = CenteredIn(bounds, RoomSize, RoomSize),

@@ -67,6 +67,23 @@ public class SewerTests
         Assert.Null(Dig(1, size: 61, RandomClassicMapSizePreset.Tiny).Layout.Sewer);
     }
 
+    [Theory]
+    [InlineData(0, 119)]
+    [InlineData(156, 0)]
+    [InlineData(-3, 5)]
+    public void ALevelWithoutCellsIsRefusedAndTheRefusalLogged(int width, int height)
+    {
+        var log = new RecordingLog();
+        var bounds = new CellRect(2, 3, width, height);
+
+        var refusal = Assert.Throws<ArgumentOutOfRangeException>(() => new RandomClassicSewerLayout(bounds, log));
+
+        var line = $"[RandomClassicMap] 하수도 bounds가 올바르지 않습니다. bounds={bounds}";
+        Assert.Equal("bounds", refusal.ParamName);
+        Assert.StartsWith(line, refusal.Message);
+        Assert.Equal([line], log.Errors);
+    }
+
     private static HandMadeCity Dig(
         int seed,
         int size = 161,
