@@ -12,7 +12,8 @@ public sealed class FinalBossTimer : Manager<FinalBossTimer>
 
     private Image panel = null!;
     private Label txt = null!;
-    private float shakeLeft;
+    private float shakeElapsed = ShakeSeconds;
+    private float shakeIntensity;
 
     /// <summary>Canvas units between the countdown and the panel above it.</summary>
     private const float BandGap = 8;
@@ -52,7 +53,7 @@ public sealed class FinalBossTimer : Manager<FinalBossTimer>
 
     private void Shake(bool isShown)
     {
-        (panel.Visible, shakeLeft) = (isShown, isShown ? ShakeSeconds : 0);
+        (panel.Visible, shakeElapsed, shakeIntensity) = (isShown, isShown ? 0 : ShakeSeconds, ShakeIntensity);
         Fit();
     }
 
@@ -83,8 +84,20 @@ public sealed class FinalBossTimer : Manager<FinalBossTimer>
     {
         if (panel.Visible)
             Fit();
-        shakeLeft = MathF.Max(0, shakeLeft - Time.Delta);
-        panel.Offset =
-            RestPosition + (shakeLeft > 0 ? Rng.InsideUnitCircle * ShakeIntensity * shakeLeft / ShakeSeconds : default);
+        panel.Offset = RestPosition + ShakeStep();
+    }
+
+    /// <summary>
+    /// A step of the shake: each axis apart, as far as the intensity, which falls from its start to nothing over the
+    /// shake's time. The first step after its end stands still.
+    /// </summary>
+    private Vector2 ShakeStep()
+    {
+        if (shakeElapsed >= ShakeSeconds)
+            return default;
+        var step = new Vector2(Rng.Range(-1, 1), Rng.Range(-1, 1)) * shakeIntensity;
+        shakeIntensity = ShakeIntensity * (1 - Maths.Clamp01(shakeElapsed / ShakeSeconds));
+        shakeElapsed += Time.Delta;
+        return step;
     }
 }
