@@ -5,8 +5,14 @@ internal sealed partial class RandomClassicSewerLayoutValidator
     private void ValidateEntrances()
     {
         HashSet<CellCoord> seen = [];
-        foreach (var entrance in sewer.Entrances)
+        foreach (var (index, entrance) in sewer.Entrances.Index())
         {
+            if (entrance is null)
+            {
+                errors.Add($"하수도 입구가 null입니다. index={index}");
+                continue;
+            }
+
             var (route, cell) = (entrance.routeStableId, entrance.cell);
             if (!seen.Add(cell))
                 errors.Add($"하수도 월드 입구 셀이 중복됐습니다. cell={cell}");
@@ -29,8 +35,8 @@ internal sealed partial class RandomClassicSewerLayoutValidator
     private void ValidateRoute(RandomClassicSewerEntrancePlacement entrance)
     {
         var route = entrance.routeStableId;
-        var box = sewer.KeyBoxes.Find(box => box.routeStableId == route);
-        var gate = sewer.Gates.Find(gate => !gate.isFinalGate && gate.routeStableId == route);
+        var box = sewer.KeyBoxes.Find(box => box?.routeStableId == route);
+        var gate = sewer.Gates.Find(gate => gate is { isFinalGate: false } && gate.routeStableId == route);
         if (box is null || gate is null)
         {
             errors.Add($"입구에 대응하는 열쇠 상자 또는 격벽이 없습니다. route={route}");
@@ -78,7 +84,8 @@ internal sealed partial class RandomClassicSewerLayoutValidator
     private HashSet<CellCoord> FloodFloor(CellCoord start, int keyMask, bool openFinalGate = false)
     {
         var blocked = sewer
-            .Gates.Where(gate =>
+            .Gates.OfType<RandomClassicSewerGatePlacement>()
+            .Where(gate =>
                 gate.isFinalGate ? !(openFinalGate && keyMask == AllKeysMask) : (gate.requiredKeyMask & ~keyMask) != 0
             )
             .SelectMany(gate => gate.footprint.Cells)

@@ -57,13 +57,19 @@ internal sealed partial class RandomClassicSewerLayoutValidator(
     {
         HashSet<string?> boxes = [],
             gates = [];
-        foreach (var (index, box) in sewer.KeyBoxes.Index().Where(box => !boxes.Add(box.Item.routeStableId)))
-            errors.Add($"하수도 열쇠 상자 루트가 null이거나 중복됐습니다. index={index}, route={box.routeStableId}");
+        foreach (
+            var (index, box) in sewer
+                .KeyBoxes.Index()
+                .Where(box => box.Item is null || !boxes.Add(box.Item.routeStableId))
+        )
+            errors.Add($"하수도 열쇠 상자 루트가 null이거나 중복됐습니다. index={index}, route={box?.routeStableId}");
 
         var finalGates = 0;
-        foreach (var gate in sewer.Gates)
+        foreach (var (index, gate) in sewer.Gates.Index())
         {
-            if (gate.isFinalGate && ++finalGates > 1)
+            if (gate is null)
+                errors.Add($"하수도 격벽이 null입니다. index={index}");
+            else if (gate.isFinalGate && ++finalGates > 1)
                 errors.Add("최종 보스 격벽이 둘 이상입니다.");
             else if (!gate.isFinalGate && !gates.Add(gate.routeStableId))
                 errors.Add($"하수도 루트 격벽 ID가 중복됐습니다. route={gate.routeStableId}");
@@ -90,10 +96,10 @@ internal sealed partial class RandomClassicSewerLayoutValidator(
 
     private void ValidateFinalGate()
     {
-        var mask = sewer.Gates.FindLast(gate => gate.isFinalGate)?.requiredKeyMask ?? 0;
+        var mask = sewer.Gates.FindLast(gate => gate?.isFinalGate == true)?.requiredKeyMask ?? 0;
         if (mask != AllKeysMask)
             errors.Add($"최종 격벽은 네 큰 열쇠를 모두 요구해야 합니다. mask={mask}");
-        else if (sewer.Entrances is [var first, ..])
+        else if (sewer.Entrances is [{ } first, ..])
         {
             if (ContainsArea(FloodFloor(first.cell, AllKeysMask), RandomClassicSewerArea.FinalBossRoom))
                 errors.Add("최종 격벽이 닫힌 상태에서 보스방에 진입할 수 있습니다.");
@@ -125,9 +131,17 @@ internal sealed partial class RandomClassicSewerLayoutValidator(
     {
         var covered = world
             .ObjectCells()
-            .Where(sewer.Entrances.Select(entrance => entrance.cell).ToHashSet().Contains)
+            .Where(
+                sewer
+                    .Entrances.OfType<RandomClassicSewerEntrancePlacement>()
+                    .Select(entrance => entrance.cell)
+                    .ToHashSet()
+                    .Contains
+            )
             .ToList();
-        foreach (var entrance in sewer.Entrances.Where(entrance => covered.Contains(entrance.cell)))
+        foreach (
+            var entrance in sewer.Entrances.Where(entrance => entrance is not null && covered.Contains(entrance.cell))
+        )
             errors.Add(
                 $"하수도 월드 입구 셀에 다른 오브젝트가 있습니다. route={entrance.routeStableId}, cell={entrance.cell}"
             );

@@ -48,6 +48,9 @@ public class SewerTests
                 "canonical=(13,13)"
             ),
             ((city, sewer) => city.Props.Add(new() { cell = sewer.Entrances[2].cell }), "다른 오브젝트가 있습니다"),
+            ((_, sewer) => sewer.KeyBoxes[1] = null!, "열쇠 상자 루트가 null이거나 중복됐습니다. index=1, route="),
+            ((_, sewer) => sewer.Gates[0] = null!, "하수도 격벽이 null입니다. index=0"),
+            ((_, sewer) => sewer.Entrances[3] = null!, "하수도 입구가 null입니다. index=3"),
         ];
         Assert.All(cases, test =>
         {
