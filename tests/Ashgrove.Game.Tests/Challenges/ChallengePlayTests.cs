@@ -90,6 +90,11 @@ public class ChallengePlayTests : Arena
     {
         Set(ChallengeType.ColdWave, ChallengeLevel.Extinction);
         ColdWaveSystem.SetPrecipitationDuration(Data, 600, severeSnowfall: false);
+        // The full snowfall's counts, however busy the machine running the test.
+        var budget = ColdWaveController.Instance.FrameBudget;
+        budget.Enabled = false;
+        for (var frame = 0; frame < 60; frame++)
+            budget.Sample(0, 1);
         var snowfall = Game.Scene.Root.FindAllInChildren<Snowfall>().Single();
         foreach (var (life, alpha) in ((float, float)[])[(0, 1), (0.34f, 1), (0.68f, 1), (0.84f, 0.5f), (1, 0)])
             Assert.Equal(alpha, snowfall.Flakes.ColorOverLife!.Evaluate(life).A, tolerance: 0.01f);

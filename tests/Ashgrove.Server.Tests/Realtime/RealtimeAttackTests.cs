@@ -268,7 +268,9 @@ public sealed class RealtimeAttackTests(LiveServer server) : IClassFixture<LiveS
                         {
                             Assert.Contains(LobbyContract.Refusals.TooManyCalls, refused.Message);
                         }
-                        catch (Exception) when (link.State != HubConnectionState.Connected) { }
+                        // A link the server closed for the account's fifth may already be back when this is asked.
+                        catch (Exception closed)
+                            when (link.State != HubConnectionState.Connected || closed is InvalidOperationException) { }
                     }
                 })
             );
