@@ -42,6 +42,20 @@ public class SoughtPointerTests : Arena
         Assert.Equal((target - at).Angle, degrees, 0.01f);
     }
 
+    /// <summary>Where sliding off the boss would put the sign on the player, it slides on off both.</summary>
+    [Theory]
+    [MemberData(nameof(Outside))]
+    public void TheSignSlidesOffThePlayerAndTheBossAlike(string where, Vector2 target)
+    {
+        var (plain, _) = SoughtPointer.PlaceFor(target, Free)!.Value;
+        var boss = Rect.FromCenter(plain + new Vector2(40, -30), new Vector2(420));
+        var (offBoss, _) = SoughtPointer.PlaceFor(target, Free, boss)!.Value;
+        var player = Rect.FromCenter(offBoss, new Vector2(80));
+        var (at, _) = SoughtPointer.PlaceFor(target, Free, boss, player)!.Value;
+        var shown = Rect.FromCenter(at, new Vector2(72));
+        Assert.False(boss.Overlaps(shown) || player.Overlaps(shown), $"{where}: {at}");
+    }
+
     [Fact]
     public void NoSignWhileTheTargetLiesInTheFreePart() => Assert.Null(SoughtPointer.PlaceFor(new(1800, 200), Free));
 
@@ -61,6 +75,13 @@ public class SoughtPointerTests : Arena
         Assert.All(HudKeepOut.PanelsOf(Scene.Current).Where(panel => panel.IsRunning), panel =>
             Assert.False(panel.CanvasArea.Overlaps(sign), panel.Entity.Name)
         );
+
+        // The player walking to where the sign stands has it slide along the edge off him.
+        Player.Teleport(camera.CanvasToWorld(sign.Center));
+        Game.Run(0.5f);
+        UiSystem.Current.Arrange();
+        var slid = Assert.IsType<Rect>(SoughtPointer.Instance.ShownArea);
+        Assert.False(slid.Contains(camera.WorldToCanvas(Player.Rb.Entity.Position)), $"{slid}");
 
         flower.Position = camera.CanvasToWorld(Canvas.Size / 2 + new Vector2(300, 120));
         Game.Run(2);

@@ -31,10 +31,11 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
 
     /// <summary>
     /// Where on the canvas the sign stands and where its arrow points; none while the target shows. It stands on the
-    /// edge of the free part towards the target, or, where that would lie on the boss, slid along the edge off him.
+    /// edge of the free part towards the target, or, where that would lie on the boss or the player, slid along the
+    /// edge off them.
     /// </summary>
-    /// <param name="avoid">The boss being fought, on the canvas, which the sign is not drawn over.</param>
-    public static (Vector2 At, float Degrees)? PlaceFor(Vector2 target, Rect free, Rect? avoid = null)
+    /// <param name="avoid">The boss being fought and the player, on the canvas, which the sign is not drawn over.</param>
+    public static (Vector2 At, float Degrees)? PlaceFor(Vector2 target, Rect free, params ReadOnlySpan<Rect> avoid)
     {
         var inner = free.Expanded(-Inset);
         if (free.Contains(target) || inner.Width <= 0 || inner.Height <= 0)
@@ -45,16 +46,29 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
             way.Y == 0 ? float.MaxValue : half.Y / MathF.Abs(way.Y)
         );
         var at = centre + way * MathF.Min(1, reach);
-        if (avoid is { } boss && boss.Expanded(Inset).Contains(at))
-            at = SlidOff(at, inner, boss.Expanded(Inset));
+        Span<Rect> away = stackalloc Rect[avoid.Length];
+        for (var i = 0; i < avoid.Length; i++)
+            away[i] = avoid[i].Expanded(Inset);
+        if (IsOnAny(at, away))
+            at = SlidOff(at, inner, away);
         return (at, (target - at).Angle);
     }
 
+    private static bool IsOnAny(Vector2 point, ReadOnlySpan<Rect> boxes)
+    {
+        foreach (var box in boxes)
+        {
+            if (box.Contains(point))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>
-    /// The nearest point along the edge of a box, either way round from a point on it, that lies outside another box;
-    /// the point itself where the whole edge lies inside.
+    /// The nearest point along the edge of a box, either way round from a point on it, that lies outside the other
+    /// boxes; the point itself where the whole edge lies inside them.
     /// </summary>
-    private static Vector2 SlidOff(Vector2 at, Rect edge, Rect away)
+    private static Vector2 SlidOff(Vector2 at, Rect edge, ReadOnlySpan<Rect> away)
     {
         var perimeter = 2 * (edge.Width + edge.Height);
         var start = AlongEdge(at, edge);
@@ -63,7 +77,7 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
             foreach (var way in (ReadOnlySpan<float>)[moved, -moved])
             {
                 var point = OnEdge(start + way, edge);
-                if (!away.Contains(point))
+                if (!IsOnAny(point, away))
                     return point;
             }
         }
@@ -110,10 +124,7 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
 
     protected override void OnLateFrame()
     {
-        var place =
-            Camera.Main is { } camera && Sought() is { } target
-                ? PlaceFor(camera.WorldToCanvas(target), HudKeepOut.SafeAreaOf(Scene, HudGap), FoughtOn(camera))
-                : null;
+        var place = Camera.Main is { } camera && Sought() is { } target ? PlaceOn(camera, target) : null;
         sign.Visible = place is not null;
         if (place is not { } shown)
             return;
@@ -122,6 +133,29 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
         arrow.Entity.LocalRotation = shown.Degrees;
         sign.Opacity = 0.9f + 0.1f * MathF.Cos(Time.Now * MathF.Tau * PulsePerSecond);
     }
+
+    private (Vector2 At, float Degrees)? PlaceOn(Camera camera, Vector2 target)
+    {
+        Span<Rect> avoid = stackalloc Rect[2];
+        var count = 0;
+        if (FoughtOn(camera) is { } boss)
+            avoid[count++] = boss;
+        if (PlayerOn(camera) is { } player)
+            avoid[count++] = player;
+        return PlaceFor(camera.WorldToCanvas(target), HudKeepOut.SafeAreaOf(Scene, HudGap), avoid[..count]);
+    }
+
+    /// <summary>World units across the player's figure, which the sign keeps off.</summary>
+    private const float PlayerSpan = 1.4f;
+
+    /// <summary>The player's figure, on the canvas.</summary>
+    private static Rect? PlayerOn(Camera camera) =>
+        PlayerGeneral.Existing is { } player
+            ? Rect.FromCenter(
+                camera.WorldToCanvas(player.Rb.Entity.Position),
+                new Vector2(PlayerSpan * Canvas.Size.Y / (2 * camera.Size))
+            )
+            : null;
 
     /// <summary>The body of the boss being fought, on the canvas, as the fight's view frames it.</summary>
     private static Rect? FoughtOn(Camera camera) =>
