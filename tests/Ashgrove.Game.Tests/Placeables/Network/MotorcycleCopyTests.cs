@@ -245,17 +245,7 @@ public sealed class MotorcycleCopyTests : IDisposable
     {
         Open(Rider, "탑승");
         Assert.True(Rides(Rider));
-        var near = room.In(Rider, () => PlayerGeneral.Instance.Position);
-        room.In(0, () =>
-            BossSpawner.Instance.TrySpawnBoss(
-                (int)RandomClassicBossType.Hedgehog,
-                false,
-                true,
-                near + new Vector2(0, 18)
-            )
-        );
-        room.Room.RunUntil(() => room.In(Rider, () => BossSpawner.Instance.GetActiveBosses().Any()));
-        room.Room.Run(1);
+        RaiseABossNearTheRider();
         Assert.False(Rides(Rider));
         Assert.False(room.In(Rider, () => Copy(Rider).CanRide_Boss));
 
@@ -269,17 +259,7 @@ public sealed class MotorcycleCopyTests : IDisposable
     [Fact]
     public void AGuestWhomABossFightKeepsOffTheBikeLetsGoOfItSoThatAnotherCanTakeIt()
     {
-        var near = room.In(Rider, () => PlayerGeneral.Instance.Position);
-        room.In(0, () =>
-            BossSpawner.Instance.TrySpawnBoss(
-                (int)RandomClassicBossType.Hedgehog,
-                false,
-                true,
-                near + new Vector2(0, 18)
-            )
-        );
-        room.Room.RunUntil(() => room.In(Rider, () => BossSpawner.Instance.GetActiveBosses().Any()));
-        room.Room.Run(1);
+        RaiseABossNearTheRider();
 
         Open(Rider, "탑승");
         Assert.True(room.Room.Game(Rider).Shows("You cannot ride during a boss fight"));
@@ -306,5 +286,21 @@ public sealed class MotorcycleCopyTests : IDisposable
                 && ride.CurrentController.IsValid
             )
         );
+    }
+
+    /// <summary>The host raises a hedgehog 18 units from the rider, and the rider's game has heard of it a second since.</summary>
+    private void RaiseABossNearTheRider()
+    {
+        var near = room.In(Rider, () => PlayerGeneral.Instance.Position);
+        room.In(0, () =>
+            BossSpawner.Instance.TrySpawnBoss(
+                (int)RandomClassicBossType.Hedgehog,
+                false,
+                true,
+                near + new Vector2(0, 18)
+            )
+        );
+        room.Room.RunUntil(() => room.In(Rider, () => BossSpawner.Instance.GetActiveBosses().Any()));
+        room.Room.Run(1);
     }
 }
