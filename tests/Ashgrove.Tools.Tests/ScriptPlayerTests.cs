@@ -48,6 +48,26 @@ public class ScriptPlayerTests
         Assert.Equal(1.54, Time.RealNow - start, 0.011);
     }
 
+    /// <summary>A short wait on frames that come more slowly than it lasts still steps one of them, so that a screenshot
+    /// after it shows what that frame made of the script's change: here every text in the new language, the ones kept in
+    /// step with a value too.</summary>
+    [Fact]
+    public void AShortWaitOnSlowFramesStepsOneAndTheLanguageSwitchesWhole()
+    {
+        using var game = HeadlessGame.Start();
+        var verbs = new ScriptVerbs(game, window: null, TextWriter.Null);
+        game.FrameSeconds = 0.3f;
+        game.BetweenFrames = () => game.FrameSeconds = 0.3f;
+        verbs.Wait(0.5f);
+        Assert.Contains("Day 1", game.VisibleTexts);
+
+        verbs.Language(1);
+        verbs.Wait(0.1f);
+
+        Assert.Contains("1일차", game.VisibleTexts);
+        Assert.DoesNotContain(game.VisibleTexts, text => text.StartsWith("Skill points"));
+    }
+
     /// <summary>A player that holds a key walks as far on a machine that draws a frame in a third of a second, each of
     /// which the game cuts to a tenth, as on one that keeps up.</summary>
     [Fact]

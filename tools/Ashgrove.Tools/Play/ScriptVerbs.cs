@@ -34,7 +34,8 @@ internal sealed partial class ScriptVerbs(
 
     /// <summary>Steps through so many seconds of the game's time. Frames kept to the wall clock each stand for as long
     /// as the last one took, so there they are summed, rather than counted by the length of the frame before the first:
-    /// on a busy machine that would stretch or shrink the wait by however much that frame differed.</summary>
+    /// on a busy machine that would stretch or shrink the wait by however much that frame differed. Any wait steps one
+    /// frame at least, however slowly they come, so that what a script changed before it is seen whole after it.</summary>
     private void Run(float seconds)
     {
         if (game.BetweenFrames is null)
@@ -42,11 +43,12 @@ internal sealed partial class ScriptVerbs(
             game.Run(seconds);
             return;
         }
-        for (var elapsed = 0f; elapsed + game.FrameSeconds / 2 < seconds; )
+        var elapsed = 0f;
+        do
         {
             elapsed += game.FrameSeconds;
             game.Step();
-        }
+        } while (elapsed + game.FrameSeconds / 2 < seconds);
     }
 
     /// <summary>Clicks a control, once it can be clicked within so many seconds if they are given: for a screen that
