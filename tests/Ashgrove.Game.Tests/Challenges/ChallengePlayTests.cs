@@ -188,6 +188,33 @@ public class ChallengePlayTests : Arena
         Assert.Null(Camera.Main!.ViewMask);
     }
 
+    /// <summary>A change of the challenges moves no wall: the walls already read still hide what they hid.</summary>
+    [Fact]
+    public void NoFrameAfterAChangeOfTheChallengesShowsWhatTheViewHides()
+    {
+        foreach (
+            var (type, level) in new[]
+            {
+                (ChallengeType.LimitedVision, ChallengeLevel.Savage),
+                (ChallengeType.LimitedVision, ChallengeLevel.Extinction),
+                (ChallengeType.Bleeding, ChallengeLevel.Hostile),
+                (ChallengeType.LimitedVision, ChallengeLevel.Hostile),
+            }
+        )
+        {
+            Set(type, level);
+            for (var frame = 0; frame < 4; frame++)
+            {
+                Game.Step();
+                Assert.NotNull(Camera.Main!.ViewMask);
+            }
+        }
+
+        FovSystem.NotifyWorldGeometryChanged();
+        Game.Step(3);
+        Assert.NotNull(Camera.Main!.ViewMask);
+    }
+
     private static bool Near((float, float) expected, (float, float) actual) =>
         MathF.Abs(expected.Item1 - actual.Item1) < 0.03f && MathF.Abs(expected.Item2 - actual.Item2) < 0.03f;
 

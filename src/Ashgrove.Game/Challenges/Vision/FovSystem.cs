@@ -24,7 +24,8 @@ public sealed class FovSystem : Manager<FovSystem>
     protected override void OnCreate()
     {
         Entity.AddChild("FOV Darkness Overlay").Add(new FovDarknessOverlay());
-        ChallengeSystem.OnChallengeSettingsChanged += ScheduleGeometryRebuild;
+        // A change of the challenges moves no wall: the settings are read again at every frame, and the walls only
+        // while they have changed and the view is narrowed.
         ScheduleGeometryRebuild();
     }
 
