@@ -108,6 +108,38 @@ public sealed class DroneTableTests : ItemScreenTest
         Assert.Contains($"{Text("건전지")}: 0 ▶ <color=red>-</color>", Shown());
     }
 
+    /// <summary>Only an old or hand-edited save holds a level past the type's last.</summary>
+    [Fact]
+    public void ADroneAtALevelItsTypeLacksDoesNotWorkShowsEmptyGaugesAndGivesBackOnlyItsRealLevels()
+    {
+        var drone = AddDrone([7, 100, 1]);
+        Game.Step(3);
+        Assert.False(drone.IsOperating);
+
+        Open("드론 관리", NameOf(Turret), "충전");
+        Game.Step();
+        Assert.All(Game.Scene.Root.FindAllInChildren<Image>().Where(image => image.IsRunning), image =>
+            Assert.False(float.IsNaN(image.FillAmount))
+        );
+        Open("드론 관리", NameOf(Turret), "업그레이드");
+        Assert.Contains(Text("최대 레벨입니다"), Shown());
+
+        var paid = Enumerable
+            .Range(0, Tables.Drones[DroneDataManager.DroneTypes.Turret].Levels.Count)
+            .SelectMany(level =>
+                Tables.GetDroneRequireItemData(DroneDataManager.DroneTypes.Turret, (DroneDataManager.DroneLevels)level)
+            )
+            .ToList();
+        DroneLimits.RemoveExceedingDrone([AddDrone(), drone]);
+        Game.Step();
+        Assert.False(drone.IsAlive);
+        Assert.Equal(
+            paid.GroupBy(stack => stack.item.Key)
+                .ToDictionary(group => group.Key, group => group.Sum(each => each.count)),
+            Inventory.Held.ToDictionary(stack => stack.item.Key, stack => stack.count)
+        );
+    }
+
     [Fact]
     public void AFailedActionDoesNotLeaveTheListLocked()
     {
@@ -123,10 +155,10 @@ public sealed class DroneTableTests : ItemScreenTest
     /// <summary>Every text shown, with its tags.</summary>
     private string Shown() => string.Join("\n", Game.VisibleLabels.Select(label => label.Text));
 
-    private DroneDefault AddDrone()
+    private DroneDefault AddDrone(List<float>? floatArgs = null)
     {
         var drone = PlaceableObjectManager.Instance.SpawnPlaceableObject(
-            new(Catalogue.Item(Turret).id, hp: 1, maxHp: 1)
+            new(Catalogue.Item(Turret).id, hp: 1, maxHp: 1, floatArgs: floatArgs)
         );
         Game.Step();
         return (DroneDefault)drone!;

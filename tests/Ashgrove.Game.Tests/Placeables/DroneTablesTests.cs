@@ -35,4 +35,22 @@ public sealed class DroneTablesTests : IDisposable
         Assert.Equal(0, Tables.GetFirstCraftableTableLevel(DroneTypes.Turret, (DroneLevels)5));
         Assert.Equal(4, Tables.GetFirstCraftableTableLevel(DroneTypes.EnergyStorm, DroneLevels.Level1));
     }
+
+    /// <summary>Only an old or hand-edited save holds such a level: it neither works nor costs anything.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void ALevelThatATypeLacksHasZeroStatsAndNoCost(int level)
+    {
+        foreach (var type in Enum.GetValues<DroneTypes>())
+        {
+            var stats = Tables.GetDroneStatAndPowerData(type, (DroneLevels)level);
+            Assert.Equal(
+                (0f, 0f, 0f, 0f, 0f, 0f),
+                (stats.Damage, stats.Speed, stats.Radius, stats.Interval, stats.PowerPerHour, stats.Storage)
+            );
+            Assert.Empty(Tables.GetDroneRequireItemData(type, (DroneLevels)level));
+        }
+    }
 }

@@ -66,7 +66,10 @@ internal static partial class DroneManageMenu
         var track = AddHeader(panel, drone).Above(40).Box(Theme.Control, 8);
         track
             .Box(Theme.Energy, 8)
-            .Watch(() => Recharged(drone) / drone.Stats.Storage, (fill, share) => fill.FillAmount = share)
+            .Watch(
+                () => Maths.InverseLerp(0, drone.Stats.Storage, Recharged(drone)),
+                (fill, share) => fill.FillAmount = share
+            )
             .Watch(
                 () => 2 * Maths.PingPong(Time.RealNow, 0.5f),
                 (fill, blend) =>
@@ -74,7 +77,10 @@ internal static partial class DroneManageMenu
             );
         track
             .Box(Theme.Energy, 8)
-            .Watch(() => drone.RemaningPower / drone.Stats.Storage, (fill, share) => fill.FillAmount = share);
+            .Watch(
+                () => Maths.InverseLerp(0, drone.Stats.Storage, drone.RemaningPower),
+                (fill, share) => fill.FillAmount = share
+            );
         panel.Description(() => (int)drone.RemaningPower, power => RechargeText(drone, power));
     }
 

@@ -25,6 +25,14 @@ public sealed class DroneDataManager
 
     public static DroneDataManager Instance { get; } = Content.Load<DroneDataManager>("balance/drones.yaml");
 
+    private static readonly DroneLevelData NoLevel = new()
+    {
+        Speed = 0,
+        Interval = 0,
+        PowerPerHour = 0,
+        Storage = 0,
+    };
+
     public required Dictionary<DroneTypes, DroneData> Drones { get; init; }
 
     /// <summary>The first entry is table level 1.</summary>
@@ -38,8 +46,9 @@ public sealed class DroneDataManager
 
     public DroneLevels GetMaxDroneLevel(DroneTypes type) => (DroneLevels)(Drones[type].Levels.Count - 1);
 
+    /// <summary>A level that the type lacks, as an old or edited save may hold, has no stats and no cost.</summary>
     public DroneLevelData GetDroneStatAndPowerData(DroneTypes type, DroneLevels level) =>
-        Drones[type].Levels[Math.Clamp((int)level, 0, Drones[type].Levels.Count - 1)];
+        Drones[type].Levels.ElementAtOrDefault((int)level) ?? NoLevel;
 
     /// <summary>What crafting a drone costs for the first level, and what the upgrade to it costs for any other.</summary>
     public List<ItemStack> GetDroneRequireItemData(DroneTypes type, DroneLevels level) =>

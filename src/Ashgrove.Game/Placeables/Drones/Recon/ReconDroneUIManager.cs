@@ -100,7 +100,9 @@ public sealed class ReconDroneUIManager(ReconDroneCameraController controller) :
         var board = screen.Panel().At(Anchor.Top, 0, -Theme.Margin).Sized(400, 92);
         board.Value(() => Drone?.DroneId, id => $"{GetText("정찰 드론")} #{id}").Fill(0, 0, 0, 28);
         board
-            .Gauge(Theme.Energy, () => Drone?.RemaningPower / Drone?.MaxPowerStorage ?? 0)
+            .Gauge(Theme.Energy, () =>
+                Drone is { } drone ? Maths.InverseLerp(0, drone.MaxPowerStorage, drone.RemaningPower) : 0
+            )
             .At(Anchor.Bottom, 0, 14)
             .Row(14, 20);
         screen
