@@ -140,4 +140,32 @@ public class ScriptPlayerTests
 
         protected override void OnFrame() => Entity.Position += new Vector2(Speed * Time.RealDelta, 0);
     }
+
+    /// <summary>
+    /// A room's world is built before its script runs, so the size settings that a script begins with are stored before
+    /// the room is opened, and its display wears them, as a later one does not.
+    /// </summary>
+    [Theory]
+    [InlineData("setting EdgeUIScale 1.4\nscreenshot shot.png", 1.4f)]
+    [InlineData("# The panels' size\nsetting EdgeUIScale 0.7\n\nscreenshot shot.png", 0.7f)]
+    [InlineData("wait 0.1\nsetting EdgeUIScale 1.4\nscreenshot shot.png", 1f)]
+    public void TheSizeSettingsThatARoomsScriptBeginsWithAreWornByItsDisplay(string script, float worn)
+    {
+        var path = Path.GetTempFileName();
+        File.WriteAllText(path, script);
+        var scale = 0f;
+
+        var failure = ScriptPlayer.Play(
+            path,
+            window: null,
+            files: null,
+            TextWriter.Null,
+            onShot: (_, _) => scale = Scene.Current.Root.FindDescendant("HungerBar_BG")!.Parent!.LocalScale.X,
+            room: new RoomPlay(JoinAddress: null, Port: 41000 + Random.Shared.Next(2000), FramesPerSecond: 60)
+        );
+        File.Delete(path);
+
+        Assert.Null(failure);
+        Assert.Equal(worn, scale, 0.001f);
+    }
 }

@@ -46,17 +46,15 @@ internal static partial class ScriptPlayer
                 Room = room,
             };
             game.Load(GameSetup.FirstScene);
+            var lines = File.ReadAllLines(path);
+            // A room's world is built as it is opened or joined, before the script, so the size settings that the
+            // script begins with are stored first, as a player sets them in the menu before he joins.
+            var begun = room is null ? 0 : SettingsAtTheHead(lines);
+            while (lineNumber < begun)
+                Run(verbs, lines[lineNumber++]);
             room?.Enter(game, window);
-            foreach (var line in File.ReadLines(path))
-            {
-                lineNumber++;
-                if (
-                    !line.TrimStart().StartsWith('#')
-                    && Word().Matches(line).Select(word => word.Groups["text"].Value).ToArray()
-                        is [var verb, .. var words]
-                )
-                    Invoke(verbs, verb, words);
-            }
+            while (lineNumber < lines.Length)
+                Run(verbs, lines[lineNumber++]);
             if (room is not null)
                 RoomPlay.Leave(game);
             return null;
@@ -67,6 +65,28 @@ internal static partial class ScriptPlayer
             return $"{path}:{lineNumber}: {(cause is InvalidOperationException or FormatException or TimeoutException ? cause.Message : cause)}";
         }
     }
+
+    private static void Run(ScriptVerbs verbs, string line)
+    {
+        if (WordsOf(line) is [var verb, .. var words])
+            Invoke(verbs, verb, words);
+    }
+
+    /// <summary>A line's verb and its arguments; none for a comment or an empty line.</summary>
+    private static string[] WordsOf(string line) =>
+        line.TrimStart().StartsWith('#') ? [] : [.. Word().Matches(line).Select(word => word.Groups["text"].Value)];
+
+    /// <summary>How many lines at the head of a script hold only size settings, comments and empty lines.</summary>
+    private static int SettingsAtTheHead(string[] lines)
+    {
+        var head = 0;
+        while (head < lines.Length && WordsOf(lines[head]) is var words && (words is [] || IsSetting(words[0])))
+            head++;
+        return head;
+    }
+
+    private static bool IsSetting(string verb) =>
+        verb.Equals(nameof(ScriptVerbs.Setting), StringComparison.OrdinalIgnoreCase);
 
     public static object Parse(string word, Type type) =>
         type.IsEnum
