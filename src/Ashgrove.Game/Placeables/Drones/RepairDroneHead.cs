@@ -27,6 +27,7 @@ public class RepairDroneHead : RepairTurretHead
     protected override float Reach => base.Reach * ReachFactor;
     protected override Color BeamColor => BeamColorOf(IsFullyCharged);
     protected override bool Welds => false;
+    protected override bool PrefersEarlierOfEqual => true;
     protected override List<IMendable> Candidates => objectsToRepair;
 
     /// <summary>It has saved its player, whose avatar it shows the heal on.</summary>
@@ -43,7 +44,7 @@ public class RepairDroneHead : RepairTurretHead
 
     /// <summary>Whether a player is low enough, and near enough to the drone, to be rescued.</summary>
     public static bool IsRescueDue(float hp, float maxHp, float distance, float attackRadius) =>
-        hp <= RescueHealthShare * maxHp && distance <= ReachFactor * attackRadius;
+        hp <= RescueHealthShare * maxHp && distance < ReachFactor * attackRadius;
 
     /// <summary>What the full energy buys the player whom it saves: seven seconds of the third regeneration.</summary>
     public static void Rescue(PlayerGeneral player) =>

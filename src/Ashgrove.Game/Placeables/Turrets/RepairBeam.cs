@@ -14,7 +14,6 @@ public sealed class RepairBeam(string lineName, bool welds = true) : Component
     public static readonly Color RepairColor = new(1, 1, 0, 1);
 
     private Light? weld;
-    private Color color;
 
     /// <summary>The line, one unit along its +y, stretched to the target.</summary>
     public Entity repairEffectLine { get; private set; } = null!;
@@ -42,25 +41,25 @@ public sealed class RepairBeam(string lineName, bool welds = true) : Component
         repairEffectLine.Active = true;
         (repairEffectLine.Position, repairEffectLine.Rotation) = (Position, angle - 90);
         repairEffectLine.Scale = new Vector2(1, toTarget.Length());
-        (effectAlpha, color) = (Math.Clamp(alpha, 0, 1), beamColor);
-        repairEffectLineRenderer.Color = color.WithAlpha(effectAlpha);
+        effectAlpha = Math.Clamp(alpha, 0, 1);
+        repairEffectLineRenderer.Color = beamColor.WithAlpha(effectAlpha);
         if (weld is not null)
         {
-            (weld.Enabled, weld.Entity.Position, weld.Color) = (true, target, color);
+            (weld.Enabled, weld.Entity.Position, weld.Color) = (true, target, beamColor);
             weld.Intensity = effectAlpha * (1 - GlobalLight.Instance.Intensity);
         }
         lastTargetPosition = target;
     }
 
-    /// <summary>Fades the beam out where it last pointed, and hides it once it is gone.</summary>
-    public void FadeOutRepairVisual()
+    /// <summary>Fades the beam out where it last pointed, in the colour that its head gives it now, and hides it once it is gone.</summary>
+    public void FadeOutRepairVisual(Color beamColor)
     {
         if (lastTargetPosition is not { } last)
         {
             Hide();
             return;
         }
-        UpdateRepairVisual(last, fadeIn: false, color);
+        UpdateRepairVisual(last, fadeIn: false, beamColor);
         if (effectAlpha <= 0)
             Hide();
     }

@@ -29,6 +29,9 @@ public class RepairTurretHead : TurretHead
     /// <summary>Whether the beam glows where it mends; a head with lights of its own lights that itself.</summary>
     protected virtual bool Welds => true;
 
+    /// <summary>Of two damaged objects as near, whether it mends the one that came into reach first.</summary>
+    protected virtual bool PrefersEarlierOfEqual => false;
+
     /// <summary>What it mends now; nothing while it is off.</summary>
     internal IMendable? Patient => IsOperating ? patient : null;
 
@@ -77,7 +80,7 @@ public class RepairTurretHead : TurretHead
         if (point is { } target)
             Beam.UpdateRepairVisual(target, fadeIn: true, color);
         else
-            Beam.FadeOutRepairVisual();
+            Beam.FadeOutRepairVisual(color);
     }
 
     /// <summary>What a collider in reach belongs to that may be mended.</summary>
@@ -88,7 +91,7 @@ public class RepairTurretHead : TurretHead
 
     /// <summary>
     /// The nearest damaged one of what it may mend in its reach, never its own body; of two as near, the one listed
-    /// later. What is gone is dropped from the list.
+    /// later unless <see cref="PrefersEarlierOfEqual"/>. What is gone is dropped from the list.
     /// </summary>
     private IMendable? FindPatient()
     {
@@ -104,7 +107,8 @@ public class RepairTurretHead : TurretHead
                 continue;
             }
             var distance = Vector2.DistanceSquared(each.Entity.Position, Position);
-            if (each.IsRepairable && each.Hp < each.MaxHp && distance < best)
+            var isNearer = distance < best || distance == best && PrefersEarlierOfEqual;
+            if (each.IsRepairable && each.Hp < each.MaxHp && isNearer)
                 (nearest, best) = (each, distance);
         }
         return nearest;
