@@ -23,22 +23,21 @@ public class ZombieTests : Arena
     }
 
     [Theory]
-    [InlineData(4, true)]
-    [InlineData(20, false)]
-    public void AZombieIsMarkedAsItNoticesThePlayerOnlyWhereHeSeesItNotice(float ahead, bool isMarked)
+    [InlineData(4)]
+    [InlineData(20)]
+    public void AZombieMarksItsNoticeUprightForASecondAndAHalfWhereverItStands(float ahead)
     {
         var zombie = AddZombie(ZombieType.Normal, 0, ahead);
+        var mark = zombie.Entity.Find<ZombieLook>()!.Entity.FindChild("Detect")!;
         zombie.ZombieDefault.HearNoise();
-        // He comes up to it well before a mark would be over.
-        Player.Teleport(zombie.Position - new Vector2(0, 4), rotation: 0);
-        var marked = false;
-        for (var frame = 0; frame < 30; frame++)
-        {
-            Game.Run(0.03f);
-            marked |= zombie.Entity.Find<ZombieLook>()!.Entity.FindChild("Detect")!.Active;
-        }
+        // He comes up to it and turns while the mark lasts, out of sight as it noticed him or not.
+        Player.Teleport(zombie.Position - new Vector2(0, 4), rotation: 30);
+        Game.Run(1.4f);
 
-        Assert.Equal(isMarked, marked);
+        Assert.True(mark.Active);
+        Assert.Equal(PlayerCameraFunctions.Instance.Cam.Entity.Rotation, mark.Rotation, 0.01f);
+        Game.Run(0.2f);
+        Assert.False(mark.Active);
     }
 
     [Fact]
@@ -217,6 +216,26 @@ public class ZombieTests : Arena
         Game.Run(0.5f);
 
         Assert.True(zombie.Position.X < start.X - 0.2f, $"{zombie.Position} from {start}");
+    }
+
+    /// <summary>
+    /// A zombie keeps its heading while the one it is asked for lies within 7 degrees of it, the two read in 0..360, so
+    /// that across 0 the band is no band.
+    /// </summary>
+    [Theory]
+    [InlineData(100, 105, false)]
+    [InlineData(100, 108, true)]
+    [InlineData(3, -2, true)]
+    [InlineData(357, 2, true)]
+    public void AZombieTurnsToItsTargetOnlyBeyondItsDeadBand(float heading, float bearing, bool turns)
+    {
+        var spitter = AddZombie(ZombieType.ResearchCorrosiveSpitter, 0, 0, agro: true);
+        spitter.Entity.Position = Origin - 3 * Maths.Direction(bearing);
+        spitter.Entity.Rotation = heading;
+        Game.Run(0.5f);
+
+        Assert.Equal(turns, spitter.Entity.Rotation != heading);
+        Assert.InRange(Maths.DeltaAngle(bearing, spitter.Entity.Rotation), -7, 7);
     }
 
     [Fact]

@@ -132,13 +132,22 @@ public partial class ZombieDefault : Component, IZombieContact, INoiseListener
         portalPursuitTarget = null;
     }
 
+    /// <summary>
+    /// One frame of turning to a direction, along the shorter way. The dead band compares the two headings as they stand
+    /// in 0..360, so a zombie heading just above 0 that is asked for just below 360 turns the few degrees between.
+    /// </summary>
     protected void SmoothRotate(Vector2 direction, float tolerance = HeadingTolerance)
     {
-        if (direction != Vector2.Zero && MathF.Abs(Maths.DeltaAngle(Entity.Rotation, direction.Angle)) > tolerance)
-            Entity.Rotation = Maths.MoveTowardsAngle(
-                Entity.Rotation,
-                direction.Angle,
-                Status.Kind.RotationSpeed * Time.Delta
-            );
+        if (direction == Vector2.Zero || IsWithinDeadBand(Entity.Rotation, direction.Angle, tolerance))
+            return;
+        Entity.Rotation = Maths.MoveTowardsAngle(
+            Entity.Rotation,
+            direction.Angle,
+            Status.Kind.RotationSpeed * Time.Delta
+        );
     }
+
+    /// <summary>Whether a body at a heading keeps it when asked for another, both in degrees.</summary>
+    private static bool IsWithinDeadBand(float heading, float desired, float tolerance = HeadingTolerance) =>
+        MathF.Abs((desired < 0 ? desired + 360 : desired) - Maths.Repeat(heading, 360)) <= tolerance;
 }

@@ -144,14 +144,13 @@ public sealed class ZombieLook(SpriteView body, ZombieType type) : Component
     private void FlashOutline(float holdSeconds) => outlineEndTime = Time.Now + holdSeconds + OutlineFadeDuration;
 
     /// <summary>
-    /// The alert is heard as far as sounds carry; the mark is the moment of noticing as the player sees it, and one that
-    /// happens out of his sight is not shown when the zombie comes into it a moment later.
+    /// The alert and the mark, which stays upright on the screen for a second and a half wherever the zombie stands, so
+    /// that a player who turns to it in that time still sees that it has noticed somebody.
     /// </summary>
     private void Notice()
     {
         Sfx.PlayAt("zombie_alert", Position);
-        if (PlayerCameraFunctions.Instance.Cam.Sees(Position, kind.Radius))
-            StartRoutine(ShowDetectMark());
+        StartRoutine(ShowDetectMark());
     }
 
     private IEnumerable<Wait> ShowDetectMark()

@@ -1,10 +1,13 @@
 namespace Ashgrove.Game.Tests.Zombies.Network;
 
-/// <summary>A zombie's mark shows the moment it notices somebody to a player who sees that moment, and to no other.</summary>
+/// <summary>
+/// A zombie's mark shows on the host for as long as it lasts, and on a guest only as its copy is drawn noticing: a copy
+/// that was out of the guest's interest when it noticed shows none when it comes back.
+/// </summary>
 public sealed class NoticeMarkTests : ZombieRoom
 {
     [Fact]
-    public void AZombieThatNoticesOutOfBothPlayersSightShowsNoMarkWhenTheyComeBackToIt()
+    public void AZombieThatNoticesOutOfAGuestsInterestIsMarkedOnTheHostAloneWhenTheyComeBackToIt()
     {
         var (zombie, copy) = Spawn(ZombieType.Normal, new Vector2(0, 5));
         var (host, guest) = (PlayerAt(0), PlayerAt(Guest));
@@ -29,7 +32,7 @@ public sealed class NoticeMarkTests : ZombieRoom
         }
 
         Assert.True(Room.In(Guest, () => copy.IsAgro));
-        Assert.Equal([false, false], marked);
+        Assert.Equal([true, false], marked);
     }
 
     private static bool IsMarked(Entity zombie) => zombie.Find<ZombieLook>()!.Entity.FindChild("Detect")!.Active;
