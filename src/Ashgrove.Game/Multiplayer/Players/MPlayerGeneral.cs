@@ -10,6 +10,7 @@ public sealed partial class MPlayerGeneral : NetworkComponent
     public const float StatusSyncInterval = 0.5f;
 
     private readonly TickPace statusSyncTimer = new(StatusSyncInterval);
+    private readonly TargetMotion motion = new();
     private (float Hp, float MaxHp, float Hunger) lastSentStatus;
     private bool isDeathReported;
 
@@ -57,6 +58,9 @@ public sealed partial class MPlayerGeneral : NetworkComponent
 
     public PlayerHandle PlayerHandle => InputAuthority;
 
+    /// <summary>On the host: how fast the avatar goes, by where it has stood over the last moment.</summary>
+    public Vector2 Velocity => motion.Velocity;
+
     /// <summary>On the owner's device: the player whose hit took the last of the owner's health; -1 for none.</summary>
     public int LastAttackerSlot { get; set; } = -1;
 
@@ -93,6 +97,8 @@ public sealed partial class MPlayerGeneral : NetworkComponent
 
     public override void OnNetworkTick()
     {
+        if (HasStateAuthority)
+            motion.Watch(Entity);
         if (HasInputAuthority && statusSyncTimer.Tick())
             SendStatus(force: false);
     }

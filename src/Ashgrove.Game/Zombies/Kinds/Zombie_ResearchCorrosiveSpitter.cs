@@ -7,21 +7,12 @@ public sealed class Zombie_ResearchCorrosiveSpitter()
     private const float ShotSpeed = 10.5f;
     private const float AcidAreaDuration = 5;
 
-    private readonly TargetMotion avatarMotion = new();
-
     /// <summary>Sends a shot of acid, from the real spitter or from its copy on a guest.</summary>
     public static ZombieShot Launch(ZombieShot shot) => Spit.Launch(ResearchAcidShot.Template, "acid_shot", shot);
 
     protected override ZombieShot Fire(Vector2 aim) => Launch(new(Position, aim, ShotSpeed, AcidAreaDuration));
 
-    protected override void OnFrame()
-    {
-        if (Session.IsMultiplayer && Status.Agro)
-            avatarMotion.Watch(GetCurrentTargetTransform());
-        base.OnFrame();
-    }
-
     /// <summary>In a room every player is led by how his avatar goes, as the host sees it.</summary>
     protected override Vector2 VelocityOf(Entity target) =>
-        target.Find<MPlayerGeneral>() is not null ? avatarMotion.Velocity : base.VelocityOf(target);
+        target.Find<MPlayerGeneral>() is { } avatar ? avatar.Velocity : base.VelocityOf(target);
 }
