@@ -126,6 +126,56 @@ public class SpawnerTests
         game.Data.day = 1;
     }
 
+    /// <summary>
+    /// Alone in the facility, a wave draws the facility's kinds at its numbers, though the facility gives no entry to put
+    /// them at: they come from the ring around him, and are not made the facility's own.
+    /// </summary>
+    [Fact]
+    public void AWaveDrawsItsKindsByWhereThePlayerStandsNotWhereItsZombiesAppear()
+    {
+        using var game = HeadlessGame.Start();
+        ZombieSpawner.Instance.debug_NaturalZombieSpawn = false;
+        ZombieManager.Instance.DeleteAllZombies();
+        (game.Data.difficulty, game.Data.day) = (SaveData.Difficulty.Hard, 2);
+        WorldSpawnStrategyProvider.SetModeOverride(new FacilityWithoutEntries());
+        try
+        {
+            ZombieSpawner.Instance.Wave(displayNum: 2, bracket: 2);
+        }
+        finally
+        {
+            WorldSpawnStrategyProvider.ClearModeOverride();
+        }
+
+        var specials = Living.Where(zombie => zombie.ZombieType.IsSpecial).ToList();
+        Assert.NotEmpty(specials);
+        Assert.All(Living, zombie =>
+            Assert.Contains(zombie.ZombieType, SpawnPools.For(specials.Contains(zombie), isInFacility: true))
+        );
+        Assert.DoesNotContain(Living, zombie => zombie.IsResearchFacilityEnhanced);
+    }
+
+    private sealed class FacilityWithoutEntries : IWorldSpawnStrategy
+    {
+        public bool TryGetNaturalZombieSpawnCandidate(
+            Vector2 targetPosition,
+            out Vector2 candidatePosition,
+            out WorldNaturalZombieSpawnModifier modifier
+        )
+        {
+            (candidatePosition, modifier) = (default, default);
+            return false;
+        }
+
+        public bool IsAmbientSpawnTargetEligible(Vector2 targetPosition) => false;
+
+        public bool IsAmbientSpawnPositionAllowed(Vector2 candidatePosition) => false;
+
+        public bool IsResearchFacilityNaturalSpawnTarget(Vector2 targetPosition) => true;
+
+        public bool ShouldKeepNaturalZombieActive(Vector2 zombiePosition, Vector2 playerPosition) => true;
+    }
+
     [Fact]
     public void AnUnknownDifficultyCountsAsNormalButBringsNoKinds()
     {

@@ -96,8 +96,6 @@ public sealed partial class ZombieSpawner
     /// <summary>In a room, a wave's zombie appears on its player's side of the ground.</summary>
     private SpawnPlace? WavePlaceAround(int target)
     {
-        if (target < 0)
-            return null;
         var player = shares.Players[target];
         if (Session.IsSinglePlayer)
             return GetZombiePosition(player.Position);

@@ -166,20 +166,25 @@ public sealed partial class ZombieSpawner : Manager<ZombieSpawner>
     {
         var living = ResearchFacilityGunnerZombieLockdown.IsActive ? LivingInWorld : Living;
         var count = Math.Min((int)shares.Total[isSpecial], (int)shares.WaveMaximum[isSpecial] - (int)living[isSpecial]);
-        while (
-            count-- > 0
-            && SpawnFromPool(isSpecial, WavePlaceAround(shares.PickMultiplayerWaveTarget(isSpecial)), isWave: true)
-        ) { }
+        while (count-- > 0 && SpawnWaveZombie(isSpecial, shares.PickMultiplayerWaveTarget(isSpecial))) { }
     }
 
-    private bool SpawnFromPool(bool isSpecial, SpawnPlace? found, bool isWave = false)
+    /// <summary>
+    /// A wave draws its kinds by where its player stands, the facility's for one inside, wherever the search puts the
+    /// zombie; only a place that the facility gives makes the zombie one of its own.
+    /// </summary>
+    private bool SpawnWaveZombie(bool isSpecial, int target) =>
+        target >= 0
+        && SpawnFromPool(isSpecial, WavePlaceAround(target), isWave: true, shares.Players[target].IsInFacility);
+
+    private bool SpawnFromPool(bool isSpecial, SpawnPlace? found, bool isWave = false, bool? isFacilityPool = null)
     {
         if (found is not { } place)
             return false;
         var pool =
             Data.region == SaveData.Region.Sewer
                 ? [ZombieType.Normal_Sewer]
-                : SpawnPools.For(isSpecial, place.IsResearchFacility);
+                : SpawnPools.For(isSpecial, isFacilityPool ?? place.IsResearchFacility);
         if (pool.Count == 0)
         {
             ReportEmptyPool(isSpecial, isWave);
