@@ -11,9 +11,13 @@ public class Image(Sprite? sprite = null) : Widget
     public float BorderScale { get; set; } = 1;
     public bool KeepsAspect { get; init; }
 
-    /// <summary>The share that is shown: from the left, or clockwise when <see cref="FillsRadially"/>.</summary>
+    /// <summary>
+    /// The share that is shown: from the left, from the right when <see cref="FillsFromRight"/>, or clockwise when
+    /// <see cref="FillsRadially"/>.
+    /// </summary>
     public float FillAmount { get; set; } = 1;
     public bool FillsRadially { get; init; }
+    public bool FillsFromRight { get; init; }
 
     /// <summary>Which way a radial fill runs from the top: clockwise, or counter-clockwise when false.</summary>
     public bool FillsClockwise { get; set; } = true;
@@ -33,27 +37,20 @@ public class Image(Sprite? sprite = null) : Widget
             )
             : Area;
         list.Material = Material;
+        var filled = area with
+        {
+            X = FillsFromRight ? area.Max.X - area.Width * fill : area.X,
+            Width = area.Width * fill,
+        };
         if (FillsRadially)
             list.RadialFill(shown, area, ToCanvas, color, fill, FillsClockwise);
         else if (shown.Slices != default)
-            list.Sliced(
-                shown,
-                area with
-                {
-                    Width = area.Width * fill,
-                },
-                ToCanvas,
-                color,
-                BorderScale * Sprite.PixelsPerUnit
-            );
+            list.Sliced(shown, filled, ToCanvas, color, BorderScale * Sprite.PixelsPerUnit);
         else
             list.Quad(
                 shown.Texture,
-                area with
-                {
-                    Width = area.Width * fill,
-                },
-                shown.UvOf(new Rect(0, 0, fill, 1)),
+                filled,
+                shown.UvOf(new Rect(FillsFromRight ? 1 - fill : 0, 0, fill, 1)),
                 ToCanvas,
                 color
             );

@@ -29,16 +29,13 @@ internal static class PetInspectorUI
         var gauge = row.Panel().Sized(GaugeSize, GaugeSize).ShownWhile(() => pet() is not null);
         gauge.Icon(null, 48).At(Anchor.Top, 0, -6).Watch(pet, (icon, shown) => icon.Sprite = shown?.PetSprite);
         gauge
-            .Box(Theme.Control, 4)
+            .HalvedGauge("spGauge", () => ColorOf(pet()?.State), () => pet()?.EnergyRatio ?? 0)
             .At(Anchor.Bottom, 0, 10)
             .Row(8, 12)
             .Watch(
                 () => pet()?.State,
                 (background, state) => background.Color = ColorOf(state).WithAlpha(BackgroundAlpha)
-            )
-            .Box(Theme.Energy, 4)
-            .Watch(() => pet()?.EnergyRatio ?? 0, (fill, ratio) => fill.FillAmount = ratio)
-            .Watch(() => pet()?.State, (fill, state) => fill.Color = ColorOf(state));
+            );
     }
 
     internal static Color ColorOf(PetDefault.PetState? state) =>

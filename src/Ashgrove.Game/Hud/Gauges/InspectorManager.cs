@@ -46,7 +46,7 @@ public sealed class InspectorManager : Manager<InspectorManager>
                 align: Anchor.Right
             )
             .Fill(116, 0, 20, 14);
-        panel.Gauge(Theme.Accent, () => Readout.Gauge).At(Anchor.Bottom, 0, 10).Row(8, 20);
+        panel.HalvedGauge("WeaponT1_Gauge0", Theme.Accent, () => Readout.Gauge).At(Anchor.Bottom, 0, 10).Row(8, 20);
     }
 
     private static void AddRangedPanel(Widget panel)
@@ -71,13 +71,11 @@ public sealed class InspectorManager : Manager<InspectorManager>
                 () => Readout.AmmoSprite,
                 (icon, ammo) => (icon.Sprite, icon.Opacity) = (ammo, ammo is null ? 0 : 1)
             );
-        panel.Gauge(Theme.Accent, () => Readout.Gauge).At(Anchor.Bottom, 0, 10).Row(8, 20);
+        panel.HalvedGauge("WeaponT2_Gauge0", Theme.Accent, () => Readout.Gauge).At(Anchor.Bottom, 0, 10).Row(8, 20);
         panel
-            .Group("WeaponT2_Gauge1")
+            .HalvedGauge("WeaponT2_Gauge1", Theme.Text, () => Readout.SecondGauge ?? 0)
             .At(Anchor.Bottom, 0, 22)
             .Row(6, 20)
-            .ShownWhile(() => Readout.SecondGauge is not null)
-            .Gauge(Theme.Text, () => Readout.SecondGauge ?? 0)
-            .Fill();
+            .ShownWhile(() => Readout.SecondGauge is not null);
     }
 }

@@ -4,6 +4,10 @@ namespace Ashgrove.Game.Hud;
 public static partial class Kit
 {
     private const float CornerPixels = 32;
+    private const float GaugeRadius = 8;
+
+    /// <summary>The gap between the two halves of a halved gauge, in canvas units.</summary>
+    private const float GaugeGap = 2;
 
     /// <summary>How far a key cap hangs below the lower edge of its button, in canvas units.</summary>
     public const float KeyHintDrop = 18;
@@ -60,9 +64,45 @@ public static partial class Kit
         /// <summary>A track whose fill follows a share from 0 to 1.</summary>
         public Image Gauge(Color color, Func<float> share)
         {
-            var track = parent.Box(Theme.Control, 8);
-            track.Box(color, 8).Watch(share, (fill, value) => fill.FillAmount = value);
+            var track = parent.Box(Theme.Control, GaugeRadius);
+            track.Box(color, GaugeRadius).Watch(share, (fill, value) => fill.FillAmount = value);
             return track;
+        }
+
+        /// <summary>
+        /// A track of two halves, "_Left" and "_Right" after its name, filled alike from the middle outward, so that
+        /// what is left of a share shrinks from both ends towards the middle.
+        /// </summary>
+        public Image HalvedGauge(string name, Func<Color> color, Func<float> share)
+        {
+            var track = parent.Add(
+                new Image("ui/round") { Color = Theme.Control, BorderScale = GaugeRadius / CornerPixels },
+                name
+            );
+            var left = track.Half($"{name}_Left", isLeft: true);
+            var right = track.Half($"{name}_Right", isLeft: false);
+            track
+                .Watch(share, (_, value) => left.FillAmount = right.FillAmount = value)
+                .Watch(color, (_, value) => left.Color = right.Color = value);
+            return track;
+        }
+
+        public Image HalvedGauge(string name, Color color, Func<float> share) =>
+            parent.HalvedGauge(name, () => color, share);
+
+        /// <summary>One half of a halved gauge, on its side of the gap in the middle.</summary>
+        private Image Half(string name, bool isLeft)
+        {
+            var half = parent.Add(
+                new Image("ui/round") { BorderScale = GaugeRadius / CornerPixels, FillsFromRight = isLeft },
+                name
+            );
+            (half.AnchorMin, half.AnchorMax) = isLeft
+                ? (Anchor.BottomLeft, Anchor.Top)
+                : (Anchor.Bottom, Anchor.TopRight);
+            half.Size = new Vector2(-GaugeGap / 2, 0);
+            half.Offset = new Vector2((isLeft ? -GaugeGap : GaugeGap) / 4, 0);
+            return half;
         }
 
         /// <summary>A key cap, on the parent's lower edge unless it is placed elsewhere.</summary>

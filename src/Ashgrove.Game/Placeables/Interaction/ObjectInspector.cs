@@ -61,10 +61,10 @@ public sealed class ObjectInspector : Component
             )
             .At(Anchor.TopLeft, TextLeft, -12)
             .Sized(212, 32);
-        AddGauge(panel, "TargetHealth", -50, Theme.Good, () =>
+        AddGauge(panel, "TargetHealth", "Obj_Gauge0", -50, Theme.Good, () =>
             (Target is IMotorcycle ? null : (Sprite)"hud/health", Subject.Health)
         );
-        AddGauge(panel, "TargetStore", -80, Theme.Accent, () => StoreOf(Target));
+        AddGauge(panel, "TargetStore", "Obj_Gauge1", -80, Theme.Accent, () => StoreOf(Target));
         AddCarriedFuel(panel);
         ButtonScaleManager.Scale(SettingKeys.EdgeUiScale, panel);
     }
@@ -89,6 +89,7 @@ public sealed class ObjectInspector : Component
     private static void AddGauge(
         Widget panel,
         string name,
+        string gauge,
         float top,
         Color color,
         Func<(Sprite? Icon, float Share)> read
@@ -100,6 +101,6 @@ public sealed class ObjectInspector : Component
             .Sized(212, 26)
             .ShownWhile(() => read().Icon is not null);
         row.Icon(null, 26).At(Anchor.Left).Watch(() => read().Icon, (icon, sprite) => icon.Sprite = sprite);
-        row.Gauge(color, () => Maths.Clamp01(read().Share)).At(Anchor.Right).Sized(176, 16);
+        row.HalvedGauge(gauge, color, () => Maths.Clamp01(read().Share)).At(Anchor.Right).Sized(176, 16);
     }
 }
