@@ -9,13 +9,7 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
     private const float GeneratedBorderThickness = 2;
 
     /// <summary>In the order of the sides.</summary>
-    private static readonly ImmutableArray<string> GeneratedBorderNames =
-    [
-        "Border_Top",
-        "Border_Left",
-        "Border_Bottom",
-        "Border_Right",
-    ];
+    private static readonly ImmutableArray<string> SideNames = ["Top", "Left", "Bottom", "Right"];
 
     /// <summary>A boss's ground lies over the lines of a pitch or a road that it overlaps.</summary>
     private const int BossGroundOrder = 2;
@@ -96,33 +90,70 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
         var look = plan.Library?.GetBorderVisual() ?? StoredLook(TemplateLibrary.BorderSprite);
         if (!look.IsValid)
             Log.Error("[RandomClassicMap] 경계 스프라이트 Resources/MapBorder0 를 불러오지 못했습니다.");
-        var depth = look.sprite?.Size.Y ?? BorderThickness;
-        var isGenerated = plan.Library is not null;
-        var thickness = isGenerated ? GeneratedBorderThickness : BorderThickness;
-        foreach (var (side, name) in GroundPainter.Sides.Zip(GeneratedBorderNames))
+        foreach (var (side, name) in GroundPainter.Sides.Zip(SideNames))
         {
             var outward = new Vector2(side.x, side.y);
             var across = side.x == 0 ? plan.Bounds.Width : plan.Bounds.Height;
-            var length = across + 2 * depth;
-            var wall = parent.AddChild(
-                isGenerated ? name : "MapBorder",
-                plan.Bounds.Center + outward * (plan.Bounds.Size + new Vector2(depth)) / 2
-            );
-            (wall.Layer, wall.Rotation) = (Layers.MapBorder, outward.Angle - 90);
-            // A generated city's walls at the top and bottom run on past the sides, over the corners.
-            var wallLength =
-                !isGenerated ? length
-                : side.x == 0 ? across + 2 * thickness
-                : across;
-            wall.Add(
-                new BoxCollider(wallLength, thickness, new Vector2(0, (thickness - depth) / 2))
-                {
-                    BlocksNavigation = true,
-                }
-            );
-            if (look.sprite is { } sprite)
-                wall.Add(look.Dress(new SpriteView(sprite) { Size = sprite.Size with { X = length }, IsTiled = true }));
+            var edge = plan.Bounds.Center + outward * plan.Bounds.Size / 2;
+            // Every picture of the border lies along its edge with its outer side outwards.
+            var rotation = outward.Angle - 90;
+            if (plan.Library is null)
+                AddStoredBorder(parent, look, edge, outward, rotation, across);
+            else
+                AddGeneratedBorder(parent, look, name, edge, outward, rotation, across);
         }
+    }
+
+    /// <summary>
+    /// A stored city's wall stands outside its edge, and its picture is drawn on it, past the corners.
+    /// </summary>
+    private static void AddStoredBorder(
+        Entity parent,
+        FenceVisualTemplate look,
+        Vector2 edge,
+        Vector2 outward,
+        float rotation,
+        float across
+    )
+    {
+        var depth = look.sprite?.Size.Y ?? BorderThickness;
+        var length = across + 2 * depth;
+        var wall = parent.AddChild("MapBorder", edge + outward * depth / 2);
+        (wall.Layer, wall.Rotation) = (Layers.MapBorder, rotation);
+        wall.Add(
+            new BoxCollider(length, BorderThickness, new Vector2(0, (BorderThickness - depth) / 2))
+            {
+                BlocksNavigation = true,
+            }
+        );
+        if (look.sprite is { } sprite)
+            wall.Add(look.Dress(new SpriteView(sprite) { Size = sprite.Size with { X = length }, IsTiled = true }));
+    }
+
+    /// <summary>
+    /// A generated city's wall stands unseen outside its edge, the top and bottom running on past the sides over the
+    /// corners; its strip of hedge is drawn along the edge line itself, half over the edge's cells, from corner to corner.
+    /// </summary>
+    private static void AddGeneratedBorder(
+        Entity parent,
+        FenceVisualTemplate look,
+        string side,
+        Vector2 edge,
+        Vector2 outward,
+        float rotation,
+        float across
+    )
+    {
+        var wall = parent.AddChild($"Border_{side}", edge + outward * GeneratedBorderThickness / 2);
+        (wall.Layer, wall.Rotation) = (Layers.MapBorder, rotation);
+        var wallLength = outward.X == 0 ? across + 2 * GeneratedBorderThickness : across;
+        wall.Add(new BoxCollider(wallLength, GeneratedBorderThickness) { BlocksNavigation = true });
+
+        if (look.sprite is not { } sprite)
+            return;
+        var strip = parent.AddChild($"BorderBush_{side}", edge);
+        strip.Rotation = rotation;
+        strip.Add(look.Dress(new SpriteView(sprite) { Size = sprite.Size with { X = across }, IsTiled = true }));
     }
 
     /// <summary>

@@ -10,6 +10,8 @@ public sealed class GeneratedWorldTests
     public static IEnumerable<object[]> Cities =>
         Enumerable.Range(0, 20).Select(index => new object[] { $"city {index}", (Size)(index % 5) });
 
+    private static readonly string[] SideNames = ["Left", "Right", "Bottom", "Top"];
+
     private static RandomClassicMapLayout Layout => RandomClassicMapRuntime.CurrentLayout!;
 
     [Theory]
@@ -212,6 +214,36 @@ public sealed class GeneratedWorldTests
             Assert.Equal(side.Size.X, wall.Width, 0.01f);
             Assert.Equal(side.Size.Y, wall.Height, 0.01f);
         });
+    }
+
+    /// <summary>Each strip runs the whole edge, centred on its line, half over the city and half over the dark.</summary>
+    [Fact]
+    public void TheBordersHedgeStripsLieAlongTheEdgeLineFromCornerToCorner()
+    {
+        using var game = Start(Size.Small, "border");
+        var (min, max) = (Layout.MinPosition.ToVector(), Layout.MaxPosition.ToVector());
+        var size = max - min;
+        var width = Sprite.Get(TemplateLibrary.BorderSprite).Size.Y;
+
+        (string Name, Vector2 Center, Vector2 Size)[] expected =
+        [
+            ("BorderBush_Left", new(min.X, 0), new(width, size.Y)),
+            ("BorderBush_Right", new(max.X, 0), new(width, size.Y)),
+            ("BorderBush_Bottom", new(0, min.Y), new(size.X, width)),
+            ("BorderBush_Top", new(0, max.Y), new(size.X, width)),
+        ];
+        Assert.All(expected, side =>
+        {
+            var strip = Scene.Current.Root.FindDescendant(side.Name)!.Get<SpriteView>().Bounds;
+            Assert.Equal(side.Center.X, strip.Center.X, 0.01f);
+            Assert.Equal(side.Center.Y, strip.Center.Y, 0.01f);
+            Assert.Equal(side.Size.X, strip.Width, 0.01f);
+            Assert.Equal(side.Size.Y, strip.Height, 0.01f);
+        });
+        // The walls themselves are not drawn.
+        Assert.All(SideNames, side =>
+            Assert.Null(Scene.Current.Root.FindDescendant($"Border_{side}")!.Find<SpriteView>())
+        );
     }
 
     [Fact]
