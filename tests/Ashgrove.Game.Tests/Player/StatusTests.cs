@@ -227,4 +227,26 @@ public class StatusTests : Arena
 
         Assert.True(suits.TryActivateSkill());
     }
+
+    /// <summary>A shockwave hurts every zombie within its reach but draws thirty arcs at most, and spares a boss.</summary>
+    [Fact]
+    public void AShockwaveHurtsEveryZombieInReachDrawsThirtyArcsAndSparesABoss()
+    {
+        Equip(Catalogue.Item(ItemIds.EnergySuitD2));
+        var zombies = Enumerable.Range(0, 40).Select(i => AddTarget(3 + i % 4, i / 4 * 0.5f - 2.5f)).ToList();
+        var boss = AddTarget(0, 2);
+        boss.Entity.Tag = Tags.Boss;
+        var far = AddTarget(0, -8.5f);
+        Game.Step();
+
+        Game.Tap(Key.Space);
+
+        Assert.All(zombies, zombie => Assert.Equal([200], zombie.Wounds));
+        Assert.Empty(boss.Wounds);
+        Assert.Empty(far.Wounds);
+        var arcs = Scene
+            .Current.Root.FindAllInChildren<FadingLine>()
+            .Count(line => line.IsRunning && line.Line.SortingLayer == SortingLayers.Decals);
+        Assert.Equal(30, arcs);
+    }
 }

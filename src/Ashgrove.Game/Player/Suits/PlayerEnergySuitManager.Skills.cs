@@ -69,22 +69,20 @@ public sealed partial class PlayerEnergySuitManager
         Effects.EnergyBlast(position, ShockwaveRadius, heavy: true);
         Sfx.PlayAt("shockwave", position);
         // The other players it reached are shown first, then the zombies, up to the arcs that may be drawn.
-        var arcTargets = ShockwaveTargets(position, caster)
-            .OrderBy(found => found.Target is MPlayerDamageReceiver ? 0 : 1);
-        foreach (var (hit, _) in arcTargets.Take(MostShockwaveArcs))
+        var arcEnds = PlayersReached(position, caster)
+            .Select(found => found.Hit)
+            .Concat(ZombiesReached(position).Select(found => found.Hit));
+        foreach (var hit in arcEnds.Take(MostShockwaveArcs))
             ElectricityEffectManager.PlayElectricityEffect(position, hit.Collider.Position);
     }
 
     public static void ExecuteShockwaveGameplay(Vector2 position, PlayerHandle caster)
     {
-        foreach (var (_, target) in ShockwaveTargets(position, caster))
-            target.GainDamage(
-                new(200, 50, 0.25f, 3)
-                {
-                    AttackProperties = new(isElectricityAttack: true, target is MPlayerDamageReceiver ? caster : null),
-                    DamagePos = position,
-                }
-            );
+        var strike = new Strike(200, 50, 0.25f, 3) { DamagePos = position };
+        foreach (var (_, zombie) in ZombiesReached(position))
+            zombie?.GainDamage(strike with { AttackProperties = new(isElectricityAttack: true, null) });
+        foreach (var (_, player) in PlayersReached(position, caster))
+            player.GainDamage(strike with { AttackProperties = new(isElectricityAttack: true, caster) });
     }
 
     /// <summary>Runs on every device when a player's heal pulse arrives.</summary>
@@ -126,16 +124,43 @@ public sealed partial class PlayerEnergySuitManager
         return Session.IsMultiplayer;
     }
 
-    private static IEnumerable<(Hit Hit, IEnemyDamageable Target)> ShockwaveTargets(
-        Vector2 position,
-        PlayerHandle caster
-    ) =>
-        Targets
-            .Around(position, ShockwaveRadius, PvpAttackHelper.ExpandMaskForPvp(Layers.Zombies))
-            .Where(found =>
-                found.Hit.Entity.Tag != Tags.Boss
-                && (found.Target as MPlayerDamageReceiver)?.OwnerPlayerHandle != caster
-            );
+    /// <summary>
+    /// Nearest first: the zombies within the wave's reach, bosses aside, each with what takes its hits where this
+    /// device holds one.
+    /// </summary>
+    private static List<(Hit Hit, IEnemyDamageable? Zombie)> ZombiesReached(Vector2 position)
+    {
+        var hits = new List<Hit>();
+        Physics.OverlapCircle(position, ShockwaveRadius, Layers.Zombies, hits);
+        return hits.Where(hit => !IsBoss(hit.Entity))
+            .Select(hit => (hit, hit.Entity.Find<IEnemyDamageable>()))
+            .ToList();
+    }
+
+    /// <summary>
+    /// Nearest first: in a fight between players, the boxes of every player the wave reaches but the one who made it,
+    /// this device's own player among them.
+    /// </summary>
+    private static List<(Hit Hit, MPlayerDamageReceiver Receiver)> PlayersReached(Vector2 position, PlayerHandle caster)
+    {
+        if (!PvpAttackHelper.IsPvpActive || !caster.IsValid)
+            return [];
+        var hits = new List<Hit>();
+        Physics.OverlapCircle(position, ShockwaveRadius, LayerMask.Of(Layers.PvpHitbox), hits, triggers: true);
+        var found = new List<(Hit, MPlayerDamageReceiver)>();
+        foreach (var hit in hits)
+        {
+            if (
+                hit.Entity.Find<MPlayerDamageReceiver>() is { } receiver
+                && receiver.OwnerPlayerHandle is { IsValid: true } owner
+                && owner != caster
+            )
+                found.Add((hit, receiver));
+        }
+        return found;
+    }
+
+    private static bool IsBoss(Entity entity) => entity.Tag == Tags.Boss || entity.Parent?.Tag == Tags.Boss;
 
     private void ActivateShockwave()
     {
