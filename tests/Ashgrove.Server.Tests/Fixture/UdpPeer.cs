@@ -38,12 +38,18 @@ public sealed class UdpPeer : ITransportEvents, IDisposable
     }
 
     /// <summary>A guest that turns to the relay after <paramref name="relayAfter"/>; by default only after a minute,
-    /// since a punch on loopback gets through however long a busy machine takes over it.</summary>
-    public static UdpPeer Guest(IPEndPoint introducer, string ticket, TimeSpan? relayAfter = null) =>
+    /// since a punch on loopback gets through however long a busy machine takes over it. Its waits are measured on
+    /// <paramref name="clock"/> when one is given.</summary>
+    public static UdpPeer Guest(
+        IPEndPoint introducer,
+        string ticket,
+        TimeSpan? relayAfter = null,
+        Func<TimeSpan>? clock = null
+    ) =>
         new(
             new UdpTransport(
                 0,
-                new Rendezvous(introducer, ticket) { RelayAfter = relayAfter ?? TimeSpan.FromMinutes(1) }
+                new Rendezvous(introducer, ticket) { RelayAfter = relayAfter ?? TimeSpan.FromMinutes(1), Clock = clock }
             ),
             null,
             ""

@@ -167,9 +167,37 @@ public sealed class ReachTests(ReachTests.Server server) : IClassFixture<ReachTe
         Assert.Contains(nameof(TicketVerdict.Reused), host.Refused);
     }
 
-    private UdpPeer Guest(string ticket, TimeSpan? relayAfter = null)
+    /// <summary>
+    /// A busy guest whose punch came through and whose host has let it in, but which has not yet heard so when the time
+    /// to turn to the relay comes, keeps to the way it found: on the relay it would show the same one-use ticket again,
+    /// which its host refuses as taken.
+    /// </summary>
+    [Fact]
+    public async Task A_guest_whose_punch_came_through_waits_for_its_host_on_that_way_past_the_time_for_the_relay()
     {
-        var guest = UdpPeer.Guest(Introducer, ticket, relayAfter);
+        var ticket = await TicketAsync();
+        var now = TimeSpan.Zero;
+        var guest = Guest(ticket.Ticket, Rendezvous.UsualRelayAfter, () => now);
+        var connection = guest.Join(ticket.Ticket);
+
+        await UdpPeer.UntilAsync(() => guest.Transport.LastRoute is not null, Within, host, guest);
+        await UdpPeer.UntilAsync(() => host.Admitted.Count == 1, Within, host);
+        now = Rendezvous.UsualRelayAfter + TimeSpan.FromSeconds(1);
+        await UdpPeer.UntilAsync(
+            () => guest.Connected.Contains(connection) || guest.Disconnected.Count > 0,
+            Within,
+            host,
+            guest
+        );
+
+        Assert.Contains(connection, guest.Connected);
+        Assert.NotEqual("relay", guest.Transport.LastRoute);
+        Assert.Empty(host.Refused);
+    }
+
+    private UdpPeer Guest(string ticket, TimeSpan? relayAfter = null, Func<TimeSpan>? clock = null)
+    {
+        var guest = UdpPeer.Guest(Introducer, ticket, relayAfter, clock);
         peers.Add(guest);
         return guest;
     }

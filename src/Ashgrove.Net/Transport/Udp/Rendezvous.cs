@@ -13,8 +13,9 @@ public sealed record Rendezvous(IPEndPoint Introducer, string Ticket)
     /// admits either.</summary>
     public string? PunchToken => JoinTicket.TryOpen(Ticket, out var opened, out _, out _) ? opened.PunchToken : null;
 
-    /// <summary>How long a guest tries its host's addresses before it asks for the relay; zero asks at once,
-    /// for a network known to let nothing through.</summary>
+    /// <summary>How long a guest tries its host's addresses before it asks for the relay, unless a punch came through
+    /// meanwhile, whose connection then goes on until it is made or fails; zero asks at once, for a network known to
+    /// let nothing through.</summary>
     public TimeSpan RelayAfter { get; init; } = UsualRelayAfter;
 
     /// <summary>How long a guest tries its host's addresses before the relay, unless told otherwise.</summary>

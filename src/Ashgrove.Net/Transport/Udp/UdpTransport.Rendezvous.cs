@@ -54,7 +54,13 @@ public sealed partial class UdpTransport : INatPunchListener
             if (now < reach.NextSend)
                 continue;
             reach.NextSend = now + Resend;
-            if (reach.Stage == ReachStage.Punching && now - reach.Since >= rendezvous!.RelayAfter)
+            // A punch that came through has its connection under way, which the host may have let in already, taking
+            // the ticket: it goes on until it is made or fails, and only a failure turns to the relay.
+            if (
+                reach.Stage == ReachStage.Punching
+                && reach.Direct is null
+                && now - reach.Since >= rendezvous!.RelayAfter
+            )
                 TryReachAnotherWay(reach.Id);
             switch (reach.Stage)
             {
