@@ -23,7 +23,8 @@ public static class LoadWarmUp
                 {
                     MapId = MapIds.Generated,
                     Size = RandomClassicMapSizePreset.Tiny,
-                    SeedText = "warm-up",
+                    // A city that the generator takes at its first seed, so that nothing is rejected and logged.
+                    SeedText = "first load",
                 }
             );
         }

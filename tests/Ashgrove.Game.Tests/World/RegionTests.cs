@@ -149,6 +149,9 @@ public sealed class RegionTests() : Arena(new GameStart { MapId = MapIds.Classic
     public void AGeneratedCityThatCannotBeRebuiltKeepsTheLoserWhereHeStands()
     {
         (Data.mapId, Data.randomMapGenerationVersion) = (MapIds.Generated, 999);
+        Game.ExpectError(
+            "[RandomClassicMap] 지원하지 않는 생성 버전은 캐시하거나 현재 버전으로 대체할 수 없습니다. 요청=999, 현재=13"
+        );
         Game.ExpectError("최종보스 롤백 레이아웃 복원 중 예외가 발생했습니다");
         Game.ExpectError("최종보스 롤백 위치를 계산하지 못해 현재 플레이어 위치를 유지합니다");
         Assert.Equal((Player.Position, Player.Entity.Rotation), FinalBossEncounter.RollbackPoseOf(Player));

@@ -41,7 +41,9 @@ internal sealed class LoadBenchmark : IBenchmark
     private static (double LoadMs, double FrameMs) Measure(RandomClassicMapSizePreset size, string seed = "ashgrove")
     {
         var start = Stopwatch.GetTimestamp();
-        using var game = HeadlessGame.Start(
+        using var game = new HeadlessGame();
+        game.ExpectError(CitySource.AshgroveTinyRejection);
+        game.Play(
             new GameStart
             {
                 MapId = MapIds.Generated,

@@ -5,5 +5,12 @@ internal static class CitySource
 {
     public const int Version = RandomClassicMapConstants.GenerationVersion;
 
+    /// <summary>
+    /// What the generator logs as it rejects the first seed of "ashgrove", the seed text of a game started without one,
+    /// as a Tiny city, whose next seed it then plays.
+    /// </summary>
+    public const string AshgroveTinyRejection =
+        "[RandomMapValidation] 레이아웃 계약 검증에 실패했습니다. seed=-38915585, errors=1";
+
     public static RandomClassicMapGenerationProfileProvider CreateProfiles() => new(Content.FullPath("city"));
 }

@@ -62,7 +62,7 @@ public static class NewGameChoices
     public static void ConfirmSeed(string seedText, RandomClassicMapSizePreset size)
     {
         RandomMapSeedUtility.Resolve(seedText, out var text, out var seed);
-        GeneratedCities.Profile.GetMapSizePresetOrThrow(size);
+        GeneratedCities.Profile.GetMapSizePresetOrThrow(size, GenerationLog.Game);
         ChooseMap(MapIds.Generated);
         Stored.Set(TempKeys.RandomMapSeedText, text);
         Stored.Set(TempKeys.RandomMapSeed, seed);

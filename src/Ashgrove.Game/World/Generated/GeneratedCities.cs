@@ -4,7 +4,7 @@ namespace Ashgrove.Game.World;
 public static class GeneratedCities
 {
     [SharedCache]
-    private static readonly RandomClassicMapLayoutCache Cache = new(new(Content.FullPath("city")));
+    private static readonly RandomClassicMapLayoutCache Cache = new(new(Content.FullPath("city"), GenerationLog.Game));
 
     public static RandomClassicMapGenerationProfile Profile => Cache.Profiles.Current;
 
@@ -20,7 +20,8 @@ public static class GeneratedCities
             data.randomMapSeed,
             VersionOf(data),
             data.randomMapSizePreset,
-            out data.randomMapSeed
+            out data.randomMapSeed,
+            GenerationLog.Game
         );
         return Adopt(data, layout);
     }
@@ -37,7 +38,7 @@ public static class GeneratedCities
         int seed,
         int generationVersion,
         RandomClassicMapSizePreset sizePreset
-    ) => Cache.GetOrBuildExact(seed, generationVersion, sizePreset);
+    ) => Cache.GetOrBuildExact(seed, generationVersion, sizePreset, GenerationLog.Game);
 
     /// <summary>A bit for each boss that the city's plan holds, by its spawner slot.</summary>
     internal static RandomClassicMapLayout Adopt(SaveData data, RandomClassicMapLayout layout)

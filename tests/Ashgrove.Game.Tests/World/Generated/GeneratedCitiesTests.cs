@@ -1,3 +1,5 @@
+using Serilog.Events;
+
 namespace Ashgrove.Game.Tests;
 
 public sealed class GeneratedCitiesTests
@@ -15,5 +17,50 @@ public sealed class GeneratedCitiesTests
         GeneratedCities.Adopt(data, layout);
 
         Assert.Equal(0b10010, data.randomMapBossMask);
+    }
+
+    /// <summary>
+    /// The generator's own lines reach the game's log at their levels: the rejected seed and the retry that found the
+    /// next one, an unsupported version and a size the profile has no row for.
+    /// </summary>
+    [Fact]
+    public void WhatTheGeneratorReportsIsWrittenInTheGamesLog()
+    {
+        List<string> lines = [];
+        using var app = new HeadlessApp(options =>
+            options with
+            {
+                Logger = LogLines.Into(lines, LogEventLevel.Warning),
+            }
+        );
+        app.ExpectError(RejectedSeeds.AshgroveTiny);
+        app.ExpectError("[RandomClassicMap] 지원하지 않는 생성 버전은");
+        app.ExpectError("[RandomClassicMap] 맵 크기 프리셋 규칙을 찾지 못했습니다.");
+        RandomMapSeedUtility.Resolve("ashgrove", out _, out var seed);
+        var data = new SaveData
+        {
+            randomMapSeed = seed,
+            randomMapGenerationVersion = 13,
+            randomMapSizePreset = RandomClassicMapSizePreset.Tiny,
+        };
+
+        GeneratedCities.Resolve(data);
+        data.randomMapGenerationVersion = 12;
+        Assert.Throws<ArgumentOutOfRangeException>(() => GeneratedCities.Of(data));
+        Assert.Throws<RandomClassicMapProfileException>(() =>
+            NewGameChoices.ConfirmSeed("ashgrove", (RandomClassicMapSizePreset)9)
+        );
+
+        Assert.Equal(-38915584, data.randomMapSeed);
+        Assert.Equal(
+            [
+                $"{RejectedSeeds.AshgroveTiny}\n- 도로 길이 변화가 프리셋 기준보다 적습니다. distinctLengths=2/3",
+                "[RandomClassicMap] 계약 검증 재시도 후 유효한 시드를 찾았습니다. "
+                    + "requestedSeed=-38915585, resolvedSeed=-38915584, retries=1",
+                "[RandomClassicMap] 지원하지 않는 생성 버전은 캐시하거나 현재 버전으로 대체할 수 없습니다. 요청=12, 현재=13",
+                "[RandomClassicMap] 맵 크기 프리셋 규칙을 찾지 못했습니다. preset=9",
+            ],
+            lines
+        );
     }
 }

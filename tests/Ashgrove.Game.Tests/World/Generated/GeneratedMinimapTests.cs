@@ -29,7 +29,9 @@ public sealed class GeneratedMinimapTests
     [Fact]
     public void TheMapScreenShowsTheCityFromItsLayoutAndKeepsThePicture()
     {
-        using var game = HeadlessGame.Start(new GameStart { MapId = MapIds.Generated, Size = Size.Tiny });
+        using var game = new HeadlessGame();
+        game.ExpectError(RejectedSeeds.AshgroveTiny);
+        game.Play(new GameStart { MapId = MapIds.Generated, Size = Size.Tiny });
         var layout = RandomClassicMapRuntime.CurrentLayout!;
         game.Tap(Key.M);
         var picture = Scene.Current.Root.FindInChildren<MinimapComponentController>()!.Picture!;
@@ -118,6 +120,7 @@ public sealed class GeneratedMinimapTests
     public void WithAWindowTheCityOnShowIsPhotographedFromAbove()
     {
         using var game = new HeadlessGame(hasWindow: true);
+        game.ExpectError(RejectedSeeds.AshgroveTiny);
         game.Play(new GameStart { MapId = MapIds.Generated, Size = Size.Tiny });
         var layout = RandomClassicMapRuntime.CurrentLayout!;
         var root = RandomClassicMapRuntime.Existing!.Entity;

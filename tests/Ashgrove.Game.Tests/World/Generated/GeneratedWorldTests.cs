@@ -299,8 +299,11 @@ public sealed class GeneratedWorldTests
         Assert.False(Scene.Current.Root.FindInChildren<MinimapComponentController>()!.IsRunning);
     }
 
-    private static HeadlessGame Start(Size size, string seed) =>
-        HeadlessGame.Start(
+    private static HeadlessGame Start(Size size, string seed)
+    {
+        var game = new HeadlessGame();
+        game.ExpectError(RejectedSeeds.City10Tiny);
+        game.Play(
             new GameStart
             {
                 MapId = MapIds.Generated,
@@ -308,6 +311,8 @@ public sealed class GeneratedWorldTests
                 SeedText = seed,
             }
         );
+        return game;
+    }
 
     private static Vector2 CenterOf(Rect wing, CityPlan.Building building, MapGrid grid)
     {
