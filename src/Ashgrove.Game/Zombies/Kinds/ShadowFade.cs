@@ -8,6 +8,7 @@ public sealed class ShadowFade
 {
     private const float AlphaInLight = 0.75f;
     private const float AlphaTransitionSpeed = 2;
+    private const float SnapDistance = 0.03f;
 
     private float targetAlpha;
     private bool? wasInLight;
@@ -29,7 +30,11 @@ public sealed class ShadowFade
                 : isInLight ? AlphaInLight
                 : 0
             );
-        Alpha = Maths.MoveTowards(Alpha, targetAlpha, AlphaTransitionSpeed * seconds);
+        // The last few hundredths are skipped at once, however short the frame.
+        Alpha =
+            MathF.Abs(Alpha - targetAlpha) <= SnapDistance
+                ? targetAlpha
+                : Maths.MoveTowards(Alpha, targetAlpha, AlphaTransitionSpeed * seconds);
     }
 }
 
