@@ -54,7 +54,6 @@ public sealed class LivesTests : Arena
         foreach (var kind in Enum.GetValues<ZombieType>())
         {
             var zombie = AddZombie(kind, 2 * (int)kind - 16, 8);
-            // Nearer the player than the zombie, so that he sees both, or neither, as they notice him.
             var copy = new Template($"{kind} copy", root =>
             {
                 ZombieLook.AddTo(root, kind);
