@@ -5,6 +5,9 @@ public class Button(Sprite? sprite = null) : Image(sprite)
 {
     public event Action? Clicked;
 
+    /// <summary>Raised as the pointer presses the button, or just before a click that no pointer made, as a key's.</summary>
+    public event Action? PressedDown;
+
     public bool Interactable
     {
         get;
@@ -29,14 +32,27 @@ public class Button(Sprite? sprite = null) : Image(sprite)
             ? Color.Lerp(Color, Color.White, 0.1f)
             : Color.Scaled(0.8f);
 
-    /// <summary>Acts as a click does.</summary>
+    /// <summary>Acts as a press and its click do, at once.</summary>
     public void Click()
     {
-        if (Interactable)
-            Clicked?.Invoke();
+        if (!Interactable)
+            return;
+        PressedDown?.Invoke();
+        Clicked?.Invoke();
     }
 
     internal override void OnAttached() => BlocksPointer = true;
 
-    protected internal override void OnClick() => Click();
+    protected internal override void OnPress()
+    {
+        if (Interactable)
+            PressedDown?.Invoke();
+    }
+
+    /// <summary>The pointer's press was told already.</summary>
+    protected internal override void OnClick()
+    {
+        if (Interactable)
+            Clicked?.Invoke();
+    }
 }

@@ -38,4 +38,28 @@ public sealed class ButtonSoundTests : Arena
         Game.Release(key);
         Game.Step();
     }
+
+    /// <summary>
+    /// A pointer's press clicks at once, before it is let go; a press let go off the button has clicked once and does
+    /// nothing.
+    /// </summary>
+    [Fact]
+    public void APointersPressClicksBeforeItsRelease()
+    {
+        UICanvasManager.Show(Screens.Pause);
+        Game.Step(2);
+        Game.App.InputQueue.PointAt(Game.Reach(LanguageText.GetText("저장하고 계속하기")));
+        Game.Step();
+
+        Game.Hold(Key.MouseLeft);
+        Game.Step();
+        Assert.Single(Mixer.Current.Voices, voice => voice.Clip.Name == "button_click");
+
+        Game.App.InputQueue.PointAt(new Vector2(8, 8));
+        Game.Step();
+        Game.Release(Key.MouseLeft);
+        Game.Step(2);
+        Assert.Single(Mixer.Current.Voices, voice => voice.Clip.Name == "button_click");
+        Assert.True(UICanvasManager.IsShowing(Screens.Pause));
+    }
 }

@@ -90,10 +90,10 @@ public static partial class Kit
                 .Fill(20, 0, 20, 0);
     }
 
-    /// <summary>Gives the button the press sound, which its key plays too.</summary>
+    /// <summary>Gives the button the press sound, at the press of the pointer or of its key.</summary>
     public static Button Clicking(this Button button)
     {
-        button.Clicked += () => Sfx.Play("button_click");
+        button.PressedDown += () => Sfx.Play("button_click");
         return button;
     }
 
