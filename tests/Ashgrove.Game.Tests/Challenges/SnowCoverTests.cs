@@ -55,6 +55,28 @@ public class SnowCoverTests
         Assert.Equal(1600, stage.SnowyCells().Count);
     }
 
+    /// <summary>Surfaces made while the roofs are tracked take them as they are, though no roof says so again.</summary>
+    [Fact]
+    public void NewSurfacesCoverTheRoofsThatAreTrackedAlready()
+    {
+        using var stage = new SnowStage();
+        var roof = stage.AddRoof(Vector2.Zero).Get<BuildingRoof>();
+        List<BuildingRoof> tracked = [roof];
+        BuildingRoof.AppendColdWaveTrackedRoofs(tracked);
+        Assert.Equal([roof, roof], tracked);
+
+        var surfaces = new RoofSurfaces(SnowGrid.Find()!);
+        surfaces.StartTracking();
+        surfaces.Refresh();
+        Assert.True(surfaces.Covers((0, 0)));
+
+        // Once the cold wave tracks nothing, there is nothing to hand out.
+        BuildingRoof.SetColdWaveTrackingEnabled(false);
+        tracked.Clear();
+        BuildingRoof.AppendColdWaveTrackedRoofs(tracked);
+        Assert.Empty(tracked);
+    }
+
     [Fact]
     public void AFiresCircleSnowsInGraduallyOnceItIsOut()
     {

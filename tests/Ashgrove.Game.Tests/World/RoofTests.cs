@@ -146,8 +146,98 @@ public class RoofTests : Arena
         );
     }
 
+    /// <summary>A city paints every roof but the hospital's, whose white and red cross tell it from afar.</summary>
+    [Theory]
+    [InlineData("Hospital", false)]
+    [InlineData("School", true)]
+    public void APaintedRoofKeepsItsOwnColoursWhereItsKindSaysSo(string name, bool isPainted)
+    {
+        var paint = Color.Hex("#7a2e2e");
+        var (roof, _) = BuildAhead(name, paint);
+        List<SpriteView> sprites = [];
+        roof.AppendRoofRenderers(sprites);
+        Assert.All(sprites, sprite => Assert.Equal(isPainted ? paint : Color.White, sprite.Color));
+    }
+
+    /// <summary>Snow and rain lie under the roof proper, turned with the building, and not under the awnings.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void ABuildingsSnowLiesUnderItsRoofProperAndNotUnderItsAwnings(int quarterTurns)
+    {
+        var (roof, footprint) = BuildAhead("General2Door", Color.White, quarterTurns);
+        roof.Entity.Parent!.Active = true;
+        Game.Step();
+        var kind = BuildingKind.Named("General2Door");
+        var size = new Vector2(kind.Width, kind.Height) * MapGrid.CellSize + new Vector2(0.6f);
+        if (quarterTurns % 2 == 1)
+            size = new Vector2(size.Y, size.X);
+
+        Assert.True(roof.TryGetColdWaveSnowBounds(out var snow));
+        Assert.True(roof.TryGetCombinedRoofBounds(out var sprites));
+        Assert.Equal((footprint.Center.X, footprint.Center.Y), (snow.Center.X, snow.Center.Y), Near);
+        Assert.Equal((size.X, size.Y), (snow.Width, snow.Height), Near);
+        Assert.True(sprites.Width * sprites.Height > snow.Width * snow.Height + 1);
+
+        Assert.True(BuildingRoof.IsWorldPositionUnderActiveRoof(snow.Min));
+        var beside =
+            sprites.Min.Y < snow.Min.Y - 0.1f ? new Vector2(snow.Min.X, (sprites.Min.Y + snow.Min.Y) / 2)
+            : sprites.Max.Y > snow.Max.Y + 0.1f ? new Vector2(snow.Min.X, (sprites.Max.Y + snow.Max.Y) / 2)
+            : sprites.Min.X < snow.Min.X - 0.1f ? new Vector2((sprites.Min.X + snow.Min.X) / 2, snow.Min.Y)
+            : new Vector2((sprites.Max.X + snow.Max.X) / 2, snow.Min.Y);
+        Assert.False(BuildingRoof.IsWorldPositionUnderActiveRoof(beside));
+    }
+
+    /// <summary>The set rectangle, carried by the roof's place, turn and scale, is boxed on the world's axes.</summary>
+    [Theory]
+    [InlineData(90, 1, 4, 2, true, 2, 4)]
+    [InlineData(45, 1, 2, 2, true, 2.828f, 2.828f)]
+    [InlineData(0, 2, 4, 2, true, 8, 4)]
+    [InlineData(0, 1, -1, 2, false, 0, 2)]
+    public void ASnowRectangleIsBoxedOnTheWorldsAxes(
+        float rotation,
+        float scale,
+        float width,
+        float height,
+        bool hasBounds,
+        float boxWidth,
+        float boxHeight
+    )
+    {
+        var at = Origin + new Vector2(0, 12);
+        var entity = new Entity("Roof", active: false)
+        {
+            Position = at,
+            Rotation = rotation,
+            Scale = new Vector2(scale),
+        };
+        var roof = entity.Add(
+            new BuildingRoof
+            {
+                roofSpriteRenderer = entity.Add(new SpriteView(Sprite.White) { Size = new Vector2(9) }),
+                useColdWaveSnowBoundsOverride = true,
+                coldWaveSnowBoundsSize = new Vector2(width, height),
+                coldWaveSnowBoundsOffset = new Vector2(1, 0),
+            }
+        );
+        entity.Active = true;
+        Game.Step();
+
+        Assert.Equal(hasBounds, roof.TryGetColdWaveSnowBounds(out var bounds));
+        var centre = at + Maths.Direction(rotation) * scale;
+        Assert.Equal((centre.X, centre.Y), (bounds.Center.X, bounds.Center.Y), Near);
+        Assert.Equal((boxWidth, boxHeight), (bounds.Width, bounds.Height), Near);
+        // On its very edge a point is under the roof; a roof whose snow has no bounds shelters nothing.
+        Assert.Equal(hasBounds, BuildingRoof.IsWorldPositionUnderActiveRoof(bounds.Max));
+        Assert.False(BuildingRoof.IsWorldPositionUnderActiveRoof(bounds.Max + new Vector2(0.01f)));
+    }
+
+    private static readonly IEqualityComparer<(float, float)> Near = EqualityComparer<(float, float)>.Create(
+        (a, b) => MathF.Abs(a.Item1 - b.Item1) < 0.01f && MathF.Abs(a.Item2 - b.Item2) < 0.01f
+    );
+
     /// <summary>A building of a kind 12 units north of the player, its roof painted, and the ground it stands on.</summary>
-    private static (BuildingRoof Roof, Rect Footprint) BuildAhead(string name, Color paint)
+    private static (BuildingRoof Roof, Rect Footprint) BuildAhead(string name, Color paint, int quarterTurns = 0)
     {
         var kind = BuildingKind.Named(name);
         var footprint = Rect.FromCenter(
@@ -155,7 +245,7 @@ public class RoofTests : Arena
             new Vector2(kind.Width, kind.Height) * MapGrid.CellSize
         );
         var city = new Entity("City");
-        new BuildingBuilder(kind, new HashSet<Vector2>()).Build(city, footprint, quarterTurns: 0, paint);
+        new BuildingBuilder(kind, new HashSet<Vector2>()).Build(city, footprint, quarterTurns, paint);
         return (city.FindAllInChildren<BuildingRoof>().Single(), footprint);
     }
 }

@@ -160,12 +160,18 @@ internal sealed class BuildingBuilder(BuildingKind kind, IReadOnlySet<Vector2> s
         }
         foreach (var (name, places) in kind.OnRoof)
             places.ForEach(at => AddFixture(name, at));
+        // Snow and rain lie under the roof proper: the awnings over the doors fade with it, but shelter nothing.
+        var sheltered = AreaOf(kind.Wings.Aggregate((all, wing) => all.Union(wing))).Expanded(Eaves);
         return roof.Add(
             new BuildingRoof
             {
                 roofSpriteRenderer = sprites[0],
                 additionalRoofSpriteRenderers = sprites[1..],
                 Doorways = doorways,
+                preserveAuthoredColor = kind.PreserveAuthoredColor,
+                useColdWaveSnowBoundsOverride = true,
+                coldWaveSnowBoundsSize = sheltered.Size,
+                coldWaveSnowBoundsOffset = sheltered.Center,
             }
         );
 

@@ -23,6 +23,9 @@ public sealed class BuildingKind : ISourced
     /// <summary>Each building of this kind takes one of them for its roof.</summary>
     public List<Color> RoofColors { get; init; } = [];
 
+    /// <summary>Its roof and what stands on it keep their own colours when a city paints its roofs.</summary>
+    public bool PreserveAuthoredColor { get; init; }
+
     /// <summary>A ridged roof, and not a flat one with a parapet.</summary>
     public bool IsPitched { get; init; }
 

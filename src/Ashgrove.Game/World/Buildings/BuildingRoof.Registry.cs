@@ -35,6 +35,18 @@ public sealed partial class BuildingRoof
             Tracking.Changed?.Invoke(roof, true);
     }
 
+    /// <summary>Nothing while the cold wave tracks no roofs.</summary>
+    public static void AppendColdWaveTrackedRoofs(List<BuildingRoof> roofs)
+    {
+        if (!Tracking.IsEnabled)
+            return;
+        foreach (var roof in Tracking.Roofs)
+        {
+            if (roof.IsAlive)
+                roofs.Add(roof);
+        }
+    }
+
     public static void AppendActiveRoofs(List<BuildingRoof> roofs)
     {
         foreach (var roof in ActiveRoofs)
@@ -85,7 +97,22 @@ public sealed partial class BuildingRoof
         return false;
     }
 
-    public bool TryGetColdWaveSnowBounds(out Rect bounds) => TryGetCombinedRoofBounds(out bounds);
+    /// <summary>
+    /// The sprites' bounds, or the box on the world's axes around the set rectangle as the roof is placed, turned and
+    /// scaled; false when either of its sides is empty.
+    /// </summary>
+    public bool TryGetColdWaveSnowBounds(out Rect bounds)
+    {
+        if (!useColdWaveSnowBoundsOverride)
+            return TryGetCombinedRoofBounds(out bounds);
+
+        var matrix = Entity.WorldMatrix;
+        var halfWidth = Vector2.TransformNormal(new(MathF.Max(coldWaveSnowBoundsSize.X, 0) / 2, 0), matrix);
+        var halfHeight = Vector2.TransformNormal(new(0, MathF.Max(coldWaveSnowBoundsSize.Y, 0) / 2), matrix);
+        var extents = Vector2.Abs(halfWidth) + Vector2.Abs(halfHeight);
+        bounds = Rect.FromCenter(Vector2.Transform(coldWaveSnowBoundsOffset, matrix), extents * 2);
+        return extents is { X: > 0, Y: > 0 };
+    }
 
     public void NotifyColdWaveGeometryChanged()
     {

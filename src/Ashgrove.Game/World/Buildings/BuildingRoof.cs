@@ -19,6 +19,18 @@ public sealed partial class BuildingRoof : Component
     public required SpriteView roofSpriteRenderer { get; init; }
     public IReadOnlyList<SpriteView> additionalRoofSpriteRenderers { get; init; } = [];
 
+    /// <summary>The roof keeps the colours it is drawn in when a city paints its roofs.</summary>
+    public bool preserveAuthoredColor { get; init; }
+
+    /// <summary>Snow and rain lie under the rectangle below rather than under all of the roof's sprites.</summary>
+    public bool useColdWaveSnowBoundsOverride { get; init; }
+
+    /// <summary>In the roof's own space.</summary>
+    public Vector2 coldWaveSnowBoundsSize { get; init; } = Vector2.One;
+
+    /// <summary>The rectangle's centre, in the roof's own space.</summary>
+    public Vector2 coldWaveSnowBoundsOffset { get; init; }
+
     /// <summary>Where the outer doors are, under the roof's edge.</summary>
     public IReadOnlyList<Entity> Doorways { get; init; } = [];
 
@@ -46,6 +58,8 @@ public sealed partial class BuildingRoof : Component
 
     public void SetRoofColor(Color color)
     {
+        if (preserveAuthoredColor)
+            return;
         foreach (var sprite in Sprites)
             sprite.Color = color.WithAlpha(sprite.Alpha);
     }

@@ -23,6 +23,10 @@ internal sealed class RoofSurfaces(SnowGrid grid)
         BuildingRoof.SetColdWaveTrackingEnabled(true);
         BuildingRoof.AppendActiveRoofs(roofs);
         roofs.ForEach(BuildingRoof.RegisterActiveForColdWave);
+        // A roof tracked before these surfaces were made says so no more: each tracked roof is taken as it stands.
+        roofs.Clear();
+        BuildingRoof.AppendColdWaveTrackedRoofs(roofs);
+        roofs.ForEach(MarkDirty);
     }
 
     public void StopTracking()
