@@ -66,14 +66,16 @@ public class FightViewTests
 
     /// <summary>
     /// How far, in canvas units, the player, the boss and its solid parts, what he is sent to find or the part of a marked strike within
-    /// reach of him lies beyond the part of the screen that the HUD leaves free, the wide one below the panels of the top
-    /// or the tall one between those in its corners, whichever holds them better; at most 0 when all of them are seen.
+    /// reach of him lies beyond the part of the screen that the HUD leaves free, the wide one below the panels of the top,
+    /// the tall one between those in its corners or the broad one, whichever holds them best; at most 0 when all of them are seen.
     /// </summary>
-    internal static float Overreach(PlayerGeneral player, Entity? boss) =>
-        MathF.Min(
-            Overreach(player, boss, HudKeepOut.SafeAreaOf(Scene.Current, gap: 0)),
-            Overreach(player, boss, HudKeepOut.SafeAreaOf(Scene.Current, gap: 0, PlayerCameraFunctions.TallestWidth))
-        );
+    internal static float Overreach(PlayerGeneral player, Entity? boss)
+    {
+        var least = float.MaxValue;
+        foreach (var width in PlayerCameraFunctions.ClearPartWidths)
+            least = MathF.Min(least, Overreach(player, boss, HudKeepOut.SafeAreaOf(Scene.Current, gap: 0, width)));
+        return least;
+    }
 
     private static float Overreach(PlayerGeneral player, Entity? boss, Rect safe)
     {

@@ -109,9 +109,9 @@ public sealed class FinalBossViewTests : FinalBossArena
             UiSystem.Current.Arrange();
             var isDragged = Player.Position.DistanceTo(stood) > 0.01f;
             stood = Player.Position;
-            return FaultOf(isGarden, isNear) is null || !isDragged && ++settling > SettlingFrames;
+            return FaultOf(isGarden) is null || !isDragged && ++settling > SettlingFrames;
         });
-        var fault = FaultOf(isGarden, isNear);
+        var fault = FaultOf(isGarden);
         Assert.True(fault is null, fault);
 
         var camera = Camera.Main!;
@@ -148,37 +148,77 @@ public sealed class FinalBossViewTests : FinalBossArena
     private const int SettlingFrames = 20;
 
     /// <summary>
-    /// What the view shows wrongly now, or null. The flower to destroy is framed whole, or lies off the screen with its
-    /// sign pointing at it; the boss, with the arms that it stretches out, lies whole in the free part, or, kept at its
-    /// distance, wholly off the screen: never cut by an edge or half under a panel, even while the flower is framed.
-    /// At fighting distance the boss is framed whole, unless the flower beside it is framed whole instead, for the two
-    /// span more than the clear part of the screen: the flower is what the player must destroy.
+    /// What the view shows wrongly now, or null. The flower to destroy is framed whole beside the survivor wherever
+    /// the two fit a clear part of the screen, and else lies off the screen with its sign pointing at it. The boss,
+    /// with the arms that it stretches out, is framed whole wherever it fits a clear part beside the survivor and the
+    /// flower framed; where it does not, it lies wholly off the screen, or, while the flower is framed, may run off the
+    /// screen's edge: never cut by the free part's edge or half under a panel.
     /// </summary>
-    private static string? FaultOf(bool isGarden, bool isNear)
+    private static string? FaultOf(bool isGarden)
     {
         var camera = Camera.Main!;
         var flower = isGarden ? Box(camera, Movement.SpecialFlower!.Entity.Position, FlowerRadius) : default(Rect?);
-        if (flower is not null && FlowerFault(camera, Movement.SpecialFlower!.Entity) is { } flowerFault)
-            return flowerFault;
+        // The survivor with a step about him, which the view keeps clear of the panels too, and what can strike him now.
+        var player = Box(camera, Player.Position, 1);
+        if (NearThreats(camera) is { } near)
+            player = player.Union(near);
+        if (flower is { } grown && FlowerFault(camera, Movement.SpecialFlower!.Entity, grown, player) is { } fault)
+            return fault;
         var boss = ReachBox(camera);
-        var player = Box(camera, Player.Position, PlayerFeature.Radius);
-        // Where the flower, the boss and the survivor span more than the clear part, the flower is framed whole and the
-        // boss may run off the screen's edge, never under a panel; near the boss, where the flower cannot be framed
-        // whole beside the survivor either, the boss may be left off the screen with it.
-        var isExcused =
+        var alongside = flower is { } framed && IsClear(framed) ? framed.Union(player) : player;
+        if (IsClear(boss) || !FitsTheClearPart(alongside.Union(boss)) && IsOffScreen(boss))
+            return IsClear(player) ? null : "the player is covered";
+        // Where the three fit no clear part, as at the largest panels with the survivor straight behind the boss and the
+        // flower well aside, the boss may reach behind a panel of the upper half, whose backing fades over him.
+        if (
             flower is { } seen
-            && !FitsTheClearPart(seen.Union(boss).Union(player))
-            && (IsClear(seen) && Covering(boss) == "" || !FitsTheClearPart(seen.Union(player)) && IsOffScreen(boss));
-        if (!(IsClear(boss) || !isNear && IsOffScreen(boss) || isExcused))
-            return $"the boss is cut or covered: {boss} {Covering(boss)}, the flower at {flower}";
-        return IsClear(player) ? null : "the player is covered";
+            && IsClear(seen)
+            && !FitsTheClearPart(alongside.Union(boss))
+            && Covering(boss, panel => panel.CanvasArea.Max.Y < Canvas.Size.Y / 2) == ""
+        )
+            return IsClear(player) ? null : "the player is covered";
+        return $"the boss is cut or covered: {boss} {Covering(boss)}, the flower at {flower}";
     }
 
-    /// <summary>Whether a box on the canvas is no wider and no taller than the wide or the tall part the HUD leaves clear.</summary>
-    private static bool FitsTheClearPart(Rect box) =>
-        ((Rect[])[HudKeepOut.SafeAreaOf(Scene.Current, 0), HudKeepOut.SafeAreaOf(Scene.Current, 0, 640)]).Any(clear =>
-            box.Width <= clear.Width && box.Height <= clear.Height
+    /// <summary>
+    /// Whether a box on the canvas, as the survivor with what the view frames beside him, is no wider and no taller
+    /// than one of the parts that the HUD leaves clear, a step within them.
+    /// </summary>
+    private static bool FitsTheClearPart(Rect box)
+    {
+        foreach (var width in PlayerCameraFunctions.ClearPartWidths)
+        {
+            var clear = HudKeepOut.SafeAreaOf(Scene.Current, ClearPartGap, width);
+            if (box.Width <= clear.Width && box.Height <= clear.Height)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>How near the survivor, in world units, the part of a threat lies that the view keeps before all else.</summary>
+    private const float ThreatReach = 4;
+
+    /// <summary>The box on the canvas round the part of every threat but the flower that lies within reach of him.</summary>
+    private static Rect? NearThreats(Camera camera)
+    {
+        var player = Player.Entity;
+        var threats = new List<FightFraming.Threat>();
+        foreach (var threat in Roster<BossThreat>.Current)
+        {
+            var outline = Array.ConvertAll(threat.Outline, point => player.ToLocal(threat.Entity.ToWorld(point)));
+            threats.Add(new(outline, threat.IsSought));
+        }
+        if (FightFraming.NearOf(threats, ThreatReach) is not { } near)
+            return null;
+        var (low, high) = (
+            camera.WorldToCanvas(player.ToWorld(near.Min)),
+            camera.WorldToCanvas(player.ToWorld(near.Max))
         );
+        return Rect.FromCorners(Vector2.Min(low, high), Vector2.Max(low, high));
+    }
+
+    /// <summary>The gap, in canvas units, that the view keeps between the HUD's panels and what it frames.</summary>
+    private const float ClearPartGap = 16;
 
     /// <summary>
     /// The box on the canvas round the boss's body, or its shell while it wears it, and every arm's segment that is
@@ -214,16 +254,17 @@ public sealed class FinalBossViewTests : FinalBossArena
     }
 
     /// <summary>
-    /// What is wrong with the flower: null while it shows whole clear of the HUD, or lies off the screen with its sign,
-    /// clear of the HUD and off the boss, pointing at it.
+    /// What is wrong with the flower: null while it shows whole clear of the HUD, or, where it does not fit a clear part
+    /// beside the survivor, lies off the screen with its sign, clear of the HUD and off the boss, pointing at it.
     /// </summary>
-    private static string? FlowerFault(Camera camera, Entity flower)
+    private static string? FlowerFault(Camera camera, Entity flower, Rect box, Rect player)
     {
-        var box = Box(camera, flower.Position, FlowerRadius);
         if (IsClear(box))
             return SoughtPointer.Instance.ShownArea is { } over && over.Overlaps(box)
                 ? $"the flower's sign lies on it: {over} over {box}"
                 : null;
+        if (FitsTheClearPart(box.Union(player)))
+            return $"the flower is not framed beside the survivor though the two fit: {box} {Covering(box)}";
         if (!IsOffScreen(box))
             return $"the flower is cut or covered: {box} {Covering(box)}";
         if (SoughtPointer.Instance.ShownArea is not { } sign)
@@ -250,13 +291,15 @@ public sealed class FinalBossViewTests : FinalBossArena
     private static bool IsOffScreen(Rect box) =>
         !box.Overlaps(Rect.FromCorners(Vector2.Zero, Canvas.Size).Expanded(-0.5f));
 
-    /// <summary>The names of the running panels of the HUD that cover a box on the canvas.</summary>
-    private static string Covering(Rect box) =>
+    /// <summary>The names of the running panels of the HUD, or of those of them that are asked for, that cover a box on the canvas.</summary>
+    private static string Covering(Rect box, Func<Widget, bool>? asked = null) =>
         string.Join(
             ", ",
             HudKeepOut
                 .FramedOf(Scene.Current)
-                .Where(panel => panel.IsRunning && panel.CanvasArea.Expanded(-0.5f).Overlaps(box))
+                .Where(panel =>
+                    panel.IsRunning && panel.CanvasArea.Expanded(-0.5f).Overlaps(box) && (asked?.Invoke(panel) ?? true)
+                )
                 .Select(panel => $"{panel.Entity.Name} {panel.CanvasArea}")
         );
 

@@ -22,13 +22,16 @@ public class BossHpBarTests : Arena
         var name = Game.VisibleLabels.Single(label => label.Text == "Heart");
         var track = (Image)name.Entity.Parent!.Get<Widget>();
         var backing = track.Color.A;
-        // Without a window the display is laid out only when asked.
-        Game.Step();
-        UiSystem.Current.Arrange();
+        // Without a window the display is laid out only when asked; the bar stands under the folded panel a frame on.
+        for (var frame = 0; frame < 2; frame++)
+        {
+            Game.Step();
+            UiSystem.Current.Arrange();
+        }
         Assert.False(day.Visible);
         // The bar stands under the panel of health, and the quick slots at the right edge above the corner's panel,
         // their key caps clear of it.
-        var health = Game.VisibleLabels.Single(label => label.Text.StartsWith("LV ")).Entity.Parent!.Get<Widget>();
+        var health = Game.Scene.Root.FindDescendant("HungerBar_BG")!.Parent!.Get<Widget>();
         Assert.Equal(health.CanvasArea.Min.X, track.CanvasArea.Min.X, 0.01f);
         Assert.Equal(health.CanvasArea.Min.Y - 8, track.CanvasArea.Max.Y, 0.01f);
         var quickSlots = UICanvasManager
@@ -57,8 +60,42 @@ public class BossHpBarTests : Arena
         Game.Step();
         UiSystem.Current.Arrange();
         Assert.True(day.Visible);
+        Assert.Contains(Game.VisibleLabels, label => label.Text.StartsWith("LV ", StringComparison.Ordinal));
         Assert.Equal(Canvas.Size.X / 2, quickSlots.CanvasArea.Center.X, 0.01f);
         Assert.Equal(Theme.Margin, quickSlots.CanvasArea.Min.Y, 0.01f);
+    }
+
+    /// <summary>
+    /// In a fight the panel of health folds to its two bars, and the weapon's panel to its picture and gauge, so that
+    /// the corners leave the fight more room; both unfold when it ends.
+    /// </summary>
+    [Fact]
+    public void InAFightThePanelsOfTheCornersFoldAndUnfoldAfter()
+    {
+        var health = Game.Scene.Root.FindDescendant("HungerBar_BG")!.Parent!.Get<Widget>();
+        var weapon = Game.Scene.Root.FindDescendant("WeaponT1")!.Parent!.Get<Widget>();
+        Game.Step();
+        UiSystem.Current.Arrange();
+        var (tall, wide) = (health.CanvasArea, weapon.CanvasArea);
+        var name = Game.Scene.Root.FindDescendant("WeaponT1")!.FindInChildren<Label>()!;
+        Assert.Contains(name, Game.VisibleLabels);
+
+        BossHpBar.Instance.SetHpBarActive(true, new Entity("Boss") { Layer = Layers.Boss });
+        Game.Step();
+        UiSystem.Current.Arrange();
+        Assert.DoesNotContain(Game.VisibleLabels, label => label.Text.StartsWith("LV ", StringComparison.Ordinal));
+        Assert.DoesNotContain(name, Game.VisibleLabels);
+        Assert.InRange(health.CanvasArea.Height, 0, tall.Height * 0.6f);
+        Assert.InRange(health.CanvasArea.Width, 0, tall.Width * 0.9f);
+        Assert.Equal(InspectorManager.FoldedWidth, weapon.CanvasArea.Width, 0.01f);
+        Assert.Equal((tall.Min.X, tall.Max.Y), (health.CanvasArea.Min.X, health.CanvasArea.Max.Y));
+        Assert.Equal(wide.Max, weapon.CanvasArea.Max);
+
+        BossHpBar.Instance.SetHpBarActive(false);
+        Game.Step();
+        UiSystem.Current.Arrange();
+        Assert.Equal((tall, wide), (health.CanvasArea, weapon.CanvasArea));
+        Assert.Contains(name, Game.VisibleLabels);
     }
 
     /// <summary>

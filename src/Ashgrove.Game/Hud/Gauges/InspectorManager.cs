@@ -4,12 +4,31 @@ namespace Ashgrove.Game.Hud;
 /// The panel of the equipped weapon. A melee weapon's shows its picture and its cooldown; any other weapon's shows
 /// its picture, its magazine as a gauge and as "loaded/magazine", the ammunition carried with its picture, and a
 /// second gauge while the weapon reloads, draws or spins up. The corner shows one panel at a time: while the player
-/// targets an object, this one gives way to the object's, or to none for an object that shows no panel.
+/// targets an object, this one gives way to the object's, or to none for an object that shows no panel. While a boss
+/// is fought it folds to a narrow panel of the picture, the gauge and a ranged weapon's magazine, which stands at the
+/// foot of the column of quick slots and leaves the fight more room.
 /// </summary>
 public sealed class InspectorManager : Manager<InspectorManager>
 {
     /// <summary>The height of the weapon's panel in the lower right corner, in canvas units.</summary>
     public const float PanelHeight = 112;
+
+    private const float PanelWidth = 340;
+
+    /// <summary>The width of the panel folded in a fight, in canvas units: a ranged weapon's "30/30" still fits.</summary>
+    public const float FoldedWidth = 144;
+
+    private const float IconLeft = 16;
+    private const float IconRise = 6;
+
+    /// <summary>From the left edge of the wide panel to its texts, past the picture, in canvas units.</summary>
+    private const float TextLeft = 116;
+
+    private Label name = null!;
+    private Label magazine = null!;
+    private Widget reserve = null!;
+
+    private static bool IsFought => BossHpBar.Existing?.ShownArea is not null;
 
     private static WeaponReadout Readout => AttackManager.Instance.Attack?.Readout ?? default;
 
@@ -27,34 +46,54 @@ public sealed class InspectorManager : Manager<InspectorManager>
                 PlayerEquipment.Weapon is not null && PlaceableObjectFinder.Instance.Target.OrNull() is null
             );
 
-        panel
+        var icon = panel
             .Icon(null, 96)
-            .At(Anchor.Left, 16, 6)
+            .At(Anchor.Left, IconLeft, IconRise)
             .Watch(() => PlayerEquipment.Weapon, (icon, item) => icon.Sprite = item?.sprite);
         AddMeleePanel(panel.Group("WeaponT1").Fill().ShownWhile(() => IsMelee));
         AddRangedPanel(panel.Group("WeaponT2").Fill().ShownWhile(() => !IsMelee));
         ButtonScaleManager.Scale(SettingKeys.EdgeUiScale, panel);
+        panel.Watch(() => IsFought, (_, isFolded) => Fold(panel, icon, isFolded));
     }
 
-    private static void AddMeleePanel(Widget panel)
+    /// <summary>
+    /// Folded, the panel keeps the picture, over the magazine of a ranged weapon, and the gauge, and drops the weapon's
+    /// name and the ammunition carried.
+    /// </summary>
+    private void Fold(Widget panel, Widget icon, bool isFolded)
     {
-        panel
+        panel.Size = new Vector2(isFolded ? FoldedWidth : PanelWidth, PanelHeight);
+        if (isFolded)
+            icon.At(Anchor.Center, 0, IconRise);
+        else
+            icon.At(Anchor.Left, IconLeft, IconRise);
+        name.Visible = reserve.Visible = !isFolded;
+        if (isFolded)
+            (magazine.Fill(8, 56, 8, 22).Align, magazine.FontSize) = (Anchor.BottomRight, Theme.BodySize);
+        else
+            (magazine.Fill(TextLeft, 30, 20, 22).Align, magazine.FontSize) = (Anchor.Right, Theme.TitleSize);
+    }
+
+    private void AddMeleePanel(Widget panel)
+    {
+        name = panel
             .Value(
                 () => PlayerEquipment.Weapon,
                 weapon => $"<size=26>{LanguageText.GetText(weapon?.Name ?? "")}</size>",
                 Theme.TitleSize,
                 align: Anchor.Right
             )
-            .Fill(116, 0, 20, 14);
+            .Fill(TextLeft, 0, 20, 14);
         panel.HalvedGauge("WeaponT1_Gauge0", Theme.Accent, () => Readout.Gauge).At(Anchor.Bottom, 0, 10).Row(8, 20);
     }
 
-    private static void AddRangedPanel(Widget panel)
+    private void AddRangedPanel(Widget panel)
     {
-        panel
+        magazine = panel
             .Value(() => Readout.MagazineText, text => text, Theme.TitleSize, align: Anchor.Right)
-            .Fill(116, 30, 20, 22);
-        panel
+            .Fill(TextLeft, 30, 20, 22);
+        reserve = panel.Group("WeaponT2_Reserve").Fill();
+        reserve
             .Value(
                 () => Readout.Reserve,
                 count => count is { } n ? $"{n}" : "",
@@ -64,7 +103,7 @@ public sealed class InspectorManager : Manager<InspectorManager>
             )
             .At(Anchor.TopRight, -44, -4)
             .Sized(120, 28);
-        panel
+        reserve
             .Icon(null, 28)
             .At(Anchor.TopRight, -8, -4)
             .Watch(

@@ -1,12 +1,22 @@
 namespace Ashgrove.Game.Hud;
 
-/// <summary>The panel of health, hunger, level and skill points.</summary>
+/// <summary>
+/// The panel of health, hunger, level and skill points. While a boss is fought it folds to its two bars, shorter, so
+/// that the column of the upper left corner leaves the fight more room.
+/// </summary>
 internal static class Vitals
 {
     private const float BarLeft = 66;
     private const float BarWidth = 344;
     private const float BarHeight = 32;
+    private const float Width = 430;
     private const float Height = 180;
+
+    /// <summary>Folded in a fight, in canvas units: the two bars and their captions.</summary>
+    private const float FoldedBarWidth = 280;
+    private const float FoldedHeight = 100;
+
+    private static bool IsFought => BossHpBar.Existing?.ShownArea is not null;
 
     private static PlayerStatus Status => PlayerGeneral.Instance.PlayerStatus;
     private static SaveData Data => SaveData.Current;
@@ -14,7 +24,7 @@ internal static class Vitals
 
     public static Widget AddTo(Widget screen)
     {
-        var panel = screen.Panel().At(Anchor.TopLeft, Theme.Margin, -Theme.Margin).Sized(430, Height).KeptClear();
+        var panel = screen.Panel().At(Anchor.TopLeft, Theme.Margin, -Theme.Margin).Sized(Width, Height).KeptClear();
 
         var health = Bar(panel, "hud/health", -18, Theme.Danger, () => Health / Status.MaxHpBeforeBleeding);
         health
@@ -33,18 +43,30 @@ internal static class Vitals
         hunger.Entity.Name = "HungerBar_BG";
         Caption(hunger, () => (int)MathF.Ceiling(Data.hunger), value => $"{value}");
 
-        panel
+        // The level and the skill points, which a fight has no use for.
+        var growth = panel.Group("Growth").Fill();
+        growth
             .Value(() => Data.level, level => $"LV {level}", Theme.SmallSize, align: Anchor.Left)
             .At(Anchor.TopLeft, 20, -102)
             .Sized(90, 30);
-        panel
+        growth
             .Gauge(Theme.Energy, () => PlayerGeneral.Instance.PlayerLevel.Progress)
             .At(Anchor.TopLeft, BarLeft + 36, -110)
             .Sized(BarWidth - 36, 16);
-        panel
+        growth
             .Value(() => Data.sp, SkillPoints, Theme.SmallSize, Theme.Energy, Anchor.Left)
             .At(Anchor.BottomLeft, 20, 10)
             .Sized(400, 30);
+        panel.Watch(
+            () => IsFought,
+            (_, isFolded) =>
+            {
+                var barWidth = isFolded ? FoldedBarWidth : BarWidth;
+                panel.Size = new Vector2(Width - BarWidth + barWidth, isFolded ? FoldedHeight : Height);
+                health.Size = hunger.Size = new Vector2(barWidth, BarHeight);
+                growth.Visible = !isFolded;
+            }
+        );
         return panel;
     }
 

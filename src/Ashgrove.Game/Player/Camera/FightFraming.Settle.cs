@@ -18,8 +18,8 @@ public static partial class FightFraming
     }
 
     /// <summary>
-    /// Where a view stands after it has settled what must not be cut, and how well it shows that: how many lie under a
-    /// panel, how many of what the player seeks it does not show whole, how many run off the screen's edge, then how
+    /// Where a view stands after it has settled what must not be cut, and how well it shows that: how many of what the
+    /// player seeks it does not show whole, how many lie under a panel, how many run off the screen's edge, then how
     /// each lies, the most needed first, and last how far the view moved.
     /// </summary>
     /// <param name="Shown">What the view shows whole in the free part: the player, and whatever else lies whole.</param>
@@ -35,7 +35,7 @@ public static partial class FightFraming
         float Moved
     )
     {
-        private (int, int, int, int, int) Worth => (IsClean ? 0 : 1, Covered, Unseen, RunningOff, Rank);
+        private (int, int, int, int, int) Worth => (IsClean ? 0 : 1, Unseen, Covered, RunningOff, Rank);
 
         public bool IsBetterThan(Settled other) => (Worth, Moved).CompareTo((other.Worth, other.Moved)) < 0;
 
@@ -48,8 +48,8 @@ public static partial class FightFraming
     /// player seeks, is cut by the edge of the part that the HUD leaves free or lies under the panels beyond it: each
     /// lies whole in the free part or wholly off the screen, and the most needed lie whole before the others. The
     /// player, and the part of the threats that can strike him now where the view shows it, stay in the free part.
-    /// Where not all can lie whole or off, nothing is left under a panel that need not be; then what the player seeks
-    /// is shown whole where it can be, for it is what he must destroy, though the rest run off the screen's edge.
+    /// Where not all can lie whole or off, what the player seeks is shown whole where it can be, for it is what he must
+    /// destroy; then nothing is left under a panel that need not be, though the rest run off the screen's edge.
     /// </summary>
     /// <param name="judged">What must not be cut, most needed first; a few boxes, for every way of each is tried.</param>
     /// <param name="sought">Which of them, by bits of their places, the player seeks.</param>

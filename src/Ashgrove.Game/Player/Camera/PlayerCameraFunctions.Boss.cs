@@ -49,6 +49,9 @@ public sealed partial class PlayerCameraFunctions
     /// <summary>Canvas units kept between the HUD's panels and what a fight's view frames.</summary>
     private const float HudGap = 16;
 
+    /// <summary>Canvas units that a fight's view frames within the free part, as at the screen's bare margin.</summary>
+    private const float EasingRoom = 4;
+
     /// <summary>
     /// The least width, in canvas units, of the tall part of the screen between the panels of the corners, which a
     /// fight's view frames in rather than in the wide part below them when that shows more of what it must: a boss
@@ -57,8 +60,26 @@ public sealed partial class PlayerCameraFunctions
     /// </summary>
     public const float TallestWidth = 640;
 
-    /// <summary>Whether the view last framed the fight in the tall part of the screen, which it keeps while both show as much.</summary>
-    private bool isFramedTall;
+    /// <summary>
+    /// The least width, in canvas units, of the broad part of the screen: as tall as it can be while it is at least so
+    /// wide, it passes under the small panels of the upper right corner rather than beside them, and holds a flower
+    /// that grows well aside of a boss ahead when the panels are large.
+    /// </summary>
+    public const float BroadWidth = 1100;
+
+    /// <summary>
+    /// The parts of the screen that a fight's view may frame in, by the least width each is cut to keep as it passes
+    /// the panels: the wide part under the top panels, the tall part between the corners, the broad part.
+    /// </summary>
+    public static ReadOnlySpan<float> ClearPartWidths => [0, TallestWidth, BroadWidth];
+
+    /// <summary>Which of those the view last framed the fight in, which it keeps while none shows more.</summary>
+    private int framedIn;
+
+    private readonly (Vector2 Centre, float Size, Rect Shown, Rect Free)[] framings = new (Vector2, float, Rect, Rect)[
+        3
+    ];
+    private readonly FightFraming.Settled[] settlings = new FightFraming.Settled[3];
 
     /// <summary>How quickly the view eases in and out of a fight's framing: most of the way in a third of a second.</summary>
     private const float BossFramingRate = 6;
@@ -158,40 +179,46 @@ public sealed partial class PlayerCameraFunctions
         var (body, reach) = BodyOf(boss);
         FoughtBody = (Entity.ToWorld(body.Center), body.Width / 2);
         var resting = startLocalPosition + arenaOffset;
-        var (wideSafe, tallSafe) = (
-            HudKeepOut.SafeAreaOf(Scene, HudGap),
-            HudKeepOut.SafeAreaOf(Scene, HudGap, TallestWidth)
-        );
 
         framed.Clear();
         var leaning = FightFraming.Gather(framed, player, PlayerRoom, body, reach, threats, ThreatReach);
-        var wide = FrameIn(framed, wideSafe, resting, leaning);
-        var tall = FrameIn(framed, tallSafe, resting, leaning);
-        var showsMore = FightFraming.ShowsMore(CollectionsMarshal.AsSpan(framed), tall.Shown, wide.Shown);
-        isFramedTall = showsMore ?? isFramedTall;
+        var widths = ClearPartWidths;
+        for (var part = 0; part < widths.Length; part++)
+            framings[part] = FrameIn(framed, HudKeepOut.SafeAreaOf(Scene, HudGap, widths[part]), resting, leaning);
+        for (var part = 0; part < widths.Length; part++)
+        {
+            var showsMore = FightFraming.ShowsMore(
+                CollectionsMarshal.AsSpan(framed),
+                framings[part].Shown,
+                framings[framedIn].Shown
+            );
+            if (showsMore == true)
+                framedIn = part;
+        }
 
         // Then neither the boss nor what the player is sent to find is left cut, each whole or wholly off the screen,
-        // what he seeks whole where it can be, but the boss first while it stands about him, if nothing is cut then.
+        // what he seeks whole first where it can be, for it is what he must destroy: a boss about him that cannot be
+        // framed beside it runs off the screen's edge rather than under a panel.
         judged.Clear();
-        var isBossNear = body.Overlaps(player.Expanded(PlayerRoom));
-        if (isBossNear)
-            judged.AddRange([body, reach]);
         var sought = 0;
         foreach (var threat in threats)
         {
-            if (threat.IsSought && judged.Count < MostJudged)
+            if (threat.IsSought && judged.Count < MostJudged - 2)
             {
                 sought |= 1 << judged.Count;
                 judged.Add(FightFraming.BoxOf(threat.Outline));
             }
         }
-        if (!isBossNear)
-            judged.AddRange([body, reach]);
+        judged.AddRange([body, reach]);
         var near = FightFraming.NearOf(threats, ThreatReach);
-        var (settledTall, settledWide) = (Settle(tall, sought, player, near), Settle(wide, sought, player, near));
-        if ((isFramedTall ? settledWide : settledTall).IsSaferThan(isFramedTall ? settledTall : settledWide))
-            isFramedTall = !isFramedTall;
-        var (framing, settled) = isFramedTall ? (tall, settledTall) : (wide, settledWide);
+        for (var part = 0; part < widths.Length; part++)
+            settlings[part] = Settle(framings[part], sought, player, near);
+        for (var part = 0; part < widths.Length; part++)
+        {
+            if (settlings[part].IsSaferThan(settlings[framedIn]))
+                framedIn = part;
+        }
+        var (framing, settled) = (framings[framedIn], settlings[framedIn]);
 
         var (centre, size, shown, free) = (settled.Centre, framing.Size, settled.Shown, framing.Free);
         // Behind too while what it leaves out is not yet out, as when a boss must be moved off the screen whole.
@@ -231,6 +258,8 @@ public sealed partial class PlayerCameraFunctions
         int leaning
     )
     {
+        // A hair within it, which a view eased after a target that moves may run past for a frame.
+        safe = safe.Expanded(-EasingRoom);
         var free = Rect.FromCorners(safe.Min / Canvas.Size, safe.Max / Canvas.Size);
         var (centre, size, shown) = FightFraming.Frame(
             CollectionsMarshal.AsSpan(wanted),
