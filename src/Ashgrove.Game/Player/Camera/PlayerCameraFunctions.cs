@@ -128,7 +128,8 @@ public sealed partial class PlayerCameraFunctions : Manager<PlayerCameraFunction
         {
             for (var elapsed = 0f; elapsed < duration; elapsed += Time.Delta)
             {
-                var amplitude = Time.Delta == 0 ? 0 : intensity * (fadeOut ? 1 - elapsed / duration : 1);
+                // A paused game holds the shake's time, and so its strength, while the view goes on shaking.
+                var amplitude = intensity * (fadeOut ? 1 - elapsed / duration : 1);
                 Cam.Entity.LocalPosition =
                     OriginalLocalPosition + new Vector2(Rng.Range(-1f, 1), Rng.Range(-1f, 1)) * amplitude;
                 yield return Wait.NextFrame;
