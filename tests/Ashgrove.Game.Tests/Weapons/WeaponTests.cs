@@ -426,17 +426,23 @@ public class WeaponTests : Arena
         Assert.Equal(shotgun.rangedData.pelletAmount, Effects.Instance.CasingCount);
     }
 
-    /// <summary>A shell lies a little behind the shooter, within 15 degrees of his aim, and all but stays there.</summary>
+    /// <summary>
+    /// A shell drops a little behind the shooter, within 15 degrees of his aim, slides down the world by a third of a
+    /// unit or more, as it does at the display's thirty frames a second, slowing as it goes, and lies still for the
+    /// rest of its second.
+    /// </summary>
     [Fact]
-    public void AShellDropsBehindTheShooterAndHardlySlides()
+    public void AShellDropsBehindTheShooterAndSlidesAShortWayDown()
     {
         Arm("shotgun");
         Player.Entity.Rotation = 30;
         Game.RunUntil(() => Readout.Loaded > 0);
         Game.Tap(Key.MouseLeft);
-        var dropped = Effects.Instance.Casings.ToArray().Select(casing => casing.Position).ToList();
+        var dropped = Positions();
         Game.Run(0.5f);
-        var lying = Effects.Instance.Casings.ToArray().Select(casing => casing.Position).ToList();
+        var slid = Positions();
+        Game.Run(0.4f);
+        var lying = Positions();
 
         Assert.All(dropped, position =>
         {
@@ -444,7 +450,15 @@ public class WeaponTests : Arena
             Assert.InRange(local.Y, -0.61f, -0.19f);
             Assert.InRange(MathF.Abs(local.X), 0, 0.16f);
         });
-        Assert.All(dropped.Zip(lying), pair => Assert.InRange(pair.First.DistanceTo(pair.Second), 0, 0.1f));
+        Assert.All(dropped.Zip(slid), pair =>
+        {
+            Assert.Equal(pair.First.X, pair.Second.X, 3);
+            Assert.InRange(pair.First.Y - pair.Second.Y, 0.3f, 0.8f);
+        });
+        Assert.All(slid.Zip(lying), pair => Assert.InRange(pair.First.DistanceTo(pair.Second), 0, 0.05f));
+
+        static List<Vector2> Positions() =>
+            Effects.Instance.Casings.ToArray().Select(casing => casing.Position).ToList();
     }
 
     [Theory]

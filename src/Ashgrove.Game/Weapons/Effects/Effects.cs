@@ -21,8 +21,11 @@ public sealed class Effects : Manager<Effects>
 
     private const float MuzzleFlashSeconds = 0.08f;
 
-    /// <summary>A shell keeps this share of its speed each sixtieth of a second, so it is all but still at once.</summary>
-    private const float CasingSpeedKeptEachSixtieth = 25 / 60f;
+    /// <summary>
+    /// A shell keeps this share of its speed each thirtieth of a second, the display's rate in play unless sixty are
+    /// asked for, at every rate alike: it slides a short way down and comes to rest.
+    /// </summary>
+    private const float CasingSpeedKeptEachThirtieth = 25 / 30f;
     private const float CasingSeconds = 1;
 
     private static readonly Gradient FadeAtEnd = new((0.8f, Color.White), (1, Color.White.WithAlpha(0)));
@@ -44,7 +47,7 @@ public sealed class Effects : Manager<Effects>
     private readonly Particles casings = new("effects/casing")
     {
         SortingLayer = SortingLayers.Decals,
-        Drag = -60 * MathF.Log(CasingSpeedKeptEachSixtieth),
+        Drag = -30 * MathF.Log(CasingSpeedKeptEachThirtieth),
     };
     private readonly Particles sparks = Glowing(new("effects/shard") { Drag = 6, SizeOverLife = Shrink });
     private readonly Particles flashes = Glowing(new("effects/muzzle_flash"));
@@ -217,7 +220,7 @@ public sealed class Effects : Manager<Effects>
     public static void Casing(Vector2 shooter, Vector2 aim)
     {
         var position = shooter + aim.Rotated(Rng.Range(-15f, 15f)) * Rng.Range(-0.6f, -0.2f);
-        var speed = Rng.Range(3, 6) * CasingSpeedKeptEachSixtieth;
+        var speed = Rng.Range(3, 6) * CasingSpeedKeptEachThirtieth;
         Instance.casings.Emit(
             new Particle(position, new Vector2(0, -speed), CasingSeconds, 0.08f) { Rotation = Rng.Range(0, 360) }
         );
