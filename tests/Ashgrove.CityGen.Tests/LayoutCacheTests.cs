@@ -28,6 +28,50 @@ public class LayoutCacheTests
         Assert.Equal(attempts, tried.Count);
     }
 
+    /// <summary>
+    /// A late success is a warning that names both seeds; when every retry fails, the error names the last seed tried,
+    /// whose own failure is raised; an unsupported version is refused at once.
+    /// </summary>
+    [Fact]
+    public void TheCacheSaysWhichSeedItSettledOnOrFailedLast()
+    {
+        var log = new RecordingLog();
+        var cache = CacheThatFails(seed =>
+            seed is >= int.MaxValue - 1 or (>= 0 and < 100)
+                ? new RandomClassicMapValidationException($"seed {seed}")
+                : null
+        );
+
+        cache.GetOrBuild(100, Version, Tiny, out _, log);
+        cache.GetOrBuild(int.MaxValue - 1, Version, Tiny, out var resolved, log);
+        var failure = Assert.Throws<RandomClassicMapValidationException>(() =>
+            cache.GetOrBuild(10, Version, Tiny, out _, log)
+        );
+        var refusal = Assert.Throws<ArgumentOutOfRangeException>(() =>
+            cache.GetOrBuild(100, Version - 1, Tiny, out _, log)
+        );
+
+        Assert.Equal(int.MinValue, resolved);
+        Assert.Equal(
+            [
+                "[RandomClassicMap] 계약 검증 재시도 후 유효한 시드를 찾았습니다. "
+                    + "requestedSeed=2147483646, resolvedSeed=-2147483648, retries=2",
+            ],
+            log.Warnings
+        );
+        Assert.Equal("seed 74", failure.Message);
+        Assert.Equal(("generationVersion", (object)(Version - 1)), (refusal.ParamName, refusal.ActualValue));
+        Assert.StartsWith("Random(Classic) generation version 12 is not supported.", refusal.Message);
+        Assert.Equal(
+            [
+                "[RandomClassicMap] 계약 검증 재시도 상한을 초과했습니다. "
+                    + "requestedSeed=10, failedSeed=74, maximumRetries=64",
+                "[RandomClassicMap] 지원하지 않는 생성 버전은 캐시하거나 현재 버전으로 대체할 수 없습니다. 요청=12, 현재=13",
+            ],
+            log.Errors
+        );
+    }
+
     [Fact]
     public void AFifthCityEmptiesTheCache()
     {
