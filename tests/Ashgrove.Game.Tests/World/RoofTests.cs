@@ -232,6 +232,27 @@ public class RoofTests : Arena
         Assert.False(BuildingRoof.IsWorldPositionUnderActiveRoof(bounds.Max + new Vector2(0.01f)));
     }
 
+    /// <summary>An empty sprite adds nothing to a roof's bounds, and a roof without its picture has none at all.</summary>
+    [Fact]
+    public void ARoofsBoundsLeaveOutSpritesWithoutAPicture()
+    {
+        var entity = new Entity("Roof", active: false) { Position = Origin + new Vector2(0, 12) };
+        var main = entity.Add(new SpriteView(Sprite.White) { Size = new Vector2(4) });
+        var empty = entity.AddChild("Empty", new Vector2(30, 0)).Add(new SpriteView());
+        var roof = entity.Add(new BuildingRoof { roofSpriteRenderer = main, additionalRoofSpriteRenderers = [empty] });
+        entity.Active = true;
+        Game.Step();
+        Assert.True(roof.TryGetCombinedRoofBounds(out var bounds));
+        Assert.Equal(main.Bounds, bounds);
+
+        var bare = new Entity("Bare") { Position = Origin + new Vector2(0, 30) };
+        var none = bare.Add(new BuildingRoof { roofSpriteRenderer = bare.Add(new SpriteView()) });
+        Game.Step();
+        Assert.False(none.TryGetCombinedRoofBounds(out bounds));
+        Assert.Equal(default, bounds);
+        Assert.False(none.TryGetColdWaveSnowBounds(out _));
+    }
+
     private static readonly IEqualityComparer<(float, float)> Near = EqualityComparer<(float, float)>.Create(
         (a, b) => MathF.Abs(a.Item1 - b.Item1) < 0.01f && MathF.Abs(a.Item2 - b.Item2) < 0.01f
     );

@@ -66,12 +66,19 @@ public sealed partial class BuildingRoof : Component
 
     public void AppendRoofRenderers(List<SpriteView> renderers) => renderers.AddRange(Sprites);
 
+    /// <summary>Zero and false without a picture on the main roof; an additional sprite without one adds nothing.</summary>
     public bool TryGetCombinedRoofBounds(out Rect bounds)
     {
+        bounds = default;
+        if (roofSpriteRenderer.Sprite is null)
+            return false;
         bounds = roofSpriteRenderer.Bounds;
         for (var i = 0; i < additionalRoofSpriteRenderers.Count; i++)
-            bounds = bounds.Union(additionalRoofSpriteRenderers[i].Bounds);
-        return roofSpriteRenderer.Sprite is not null;
+        {
+            if (additionalRoofSpriteRenderers[i].Sprite is not null)
+                bounds = bounds.Union(additionalRoofSpriteRenderers[i].Bounds);
+        }
+        return true;
     }
 
     protected override void OnTriggerEnter(Collider other)
