@@ -4,28 +4,45 @@ public sealed class BossTimerTests : Arena
 {
     /// <summary>
     /// Each new number shakes the countdown for half a second, each axis apart by up to eight units at first, so that
-    /// it reaches the corners of that square; then it stands still where it rests.
+    /// it reaches the corners of that square, and by less as the half second runs out; then it stands still where it
+    /// rests.
     /// </summary>
     [Fact]
     public void ANewNumberShakesTheCountdownInASquareThatShrinksAway()
     {
-        var firstSteps = new List<Vector2>();
+        var shaken = new List<Vector2>();
         Image? panel = null;
-        for (var number = 40; number > 0; number--)
+        for (var number = 400; number > 0; number--)
         {
             FinalBossTimer.Instance.SetText($"{number}");
             Game.Step();
             panel ??= Game.VisibleLabels.Single(label => label.Text == $"{number}").Entity.Parent!.Get<Image>();
-            var shaken = panel.Offset;
-            Game.Run(0.6f);
-            var rest = panel.Offset;
-            firstSteps.Add(shaken - rest);
+            shaken.Add(panel.Offset);
         }
+        Game.Run(0.6f);
+        var rest = panel!.Offset;
+        var firstSteps = shaken.Select(offset => offset - rest).ToList();
 
         Assert.All(firstSteps, step => Assert.True(MathF.Abs(step.X) <= 8 && MathF.Abs(step.Y) <= 8, $"{step}"));
         Assert.Contains(firstSteps, step => step.Length() > 8);
+        // Each way on each axis, by any amount: drawn from the whole range, not whole steps of it.
+        Assert.Contains(firstSteps, step => step.X > 4);
+        Assert.Contains(firstSteps, step => step.X < -4);
+        Assert.Contains(firstSteps, step => step.Y > 4);
+        Assert.Contains(firstSteps, step => step.Y < -4);
+        Assert.Contains(firstSteps, step => MathF.Abs(step.X) is > 1 and < 7);
+        // At full strength from the first step: one that began lower, as after a step's fall, never reaches 7.7.
+        Assert.Contains(firstSteps, step => MathF.Max(MathF.Abs(step.X), MathF.Abs(step.Y)) > 7.8f);
+
+        FinalBossTimer.Instance.SetText("0");
+        Game.Run(0.4f);
+        var late = panel.Offset - rest;
+        Assert.True(MathF.Abs(late.X) <= 2.4f && MathF.Abs(late.Y) <= 2.4f, $"{late}");
+        Game.Run(0.2f);
+        Assert.Equal(rest, panel.Offset);
+
         FinalBossTimer.Instance.SetText("");
         Game.Step();
-        Assert.False(panel!.Visible);
+        Assert.False(panel.Visible);
     }
 }

@@ -95,7 +95,7 @@ public sealed class FinalBossTimer : Manager<FinalBossTimer>
     {
         if (shakeElapsed >= ShakeSeconds)
             return default;
-        var step = new Vector2(Rng.Range(-1, 1), Rng.Range(-1, 1)) * shakeIntensity;
+        var step = new Vector2(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f)) * shakeIntensity;
         shakeIntensity = ShakeIntensity * (1 - Maths.Clamp01(shakeElapsed / ShakeSeconds));
         shakeElapsed += Time.Delta;
         return step;
