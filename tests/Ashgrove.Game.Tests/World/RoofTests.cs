@@ -39,6 +39,8 @@ public class RoofTests : Arena
         Assert.False(roof.IsOpen);
 
         Buffs.ApplyBuff(BuffEnum.VisionUp, 30, 1);
+        Game.Step();
+        Assert.True(roof.IsOpen);
         Game.Run(0.5f);
         Assert.True(roof.IsOpen);
         Buffs.RemoveBuff(BuffEnum.VisionUp);
