@@ -100,6 +100,37 @@ public sealed class PvpRespawnTests : RoomTest
         });
     }
 
+    /// <summary>
+    /// A player's first death in a game puts its view at once on the player who killed it; killed by something else,
+    /// its view stands on the room's first player, free to move from there.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void AFirstDeathsViewStandsAtOnceOnTheKillerOrElseOnTheFirstPlayer(int attacker)
+    {
+        const int Victim = 1;
+        var host = Seen(0, 0);
+        Room.In(Victim, () => PlayerGeneral.Instance.Teleport(host + new Vector2(0, 90)));
+        Room.In(Victim, () => SaveData.Current.hp = 5);
+        Room.Run(0.6f);
+        if (attacker < 0)
+            Room.In(Victim, () => PlayerGeneral.Instance.PlayerStatus.DamagePlayer(50, Seen(Victim, Victim), true));
+        else
+            Strike(attacker, Victim, 50);
+        Room.RunUntil(() => Room.In(Victim, () => PlayerGeneral.Instance.IsTempSpectating));
+        Room.Run(0.15f);
+
+        var (watched, following) = Room.In(Victim, () =>
+            (
+                attacker < 0 ? MPlayerManager.Instance.ActivePlayers[0].slotIndex : attacker,
+                SpectatorController.Instance.Following?.slotIndex
+            )
+        );
+        Assert.Equal(attacker < 0 ? null : attacker, following);
+        Assert.InRange(Seen(Victim, Victim).DistanceTo(Seen(Victim, watched)), 0, 1);
+    }
+
     [Fact]
     public void ADeadPlayerWhoWatchesAnotherSeesWhatStandsRoundThePlayerItWatches()
     {

@@ -11,6 +11,10 @@ public sealed partial class SpectatorController : Manager<SpectatorController>
     private Vector2 lastMoveDir;
     private float currentMoveSpeed;
     private bool followsFirstPlayer = true;
+    private bool isStarted;
+
+    /// <summary>Whom to follow when the view first starts, if it was given before that.</summary>
+    private int? pendingFollowSlot;
     private (Vector2 Position, float Rotation, float Time, float Duration) transition;
 
     public PlayerData? Following { get; private set; }
@@ -32,8 +36,14 @@ public sealed partial class SpectatorController : Manager<SpectatorController>
     private static Entity Watcher => PlayerGeneral.Instance.Entity;
     private static IReadOnlyList<PlayerData> ActivePlayers => MPlayerManager.Existing?.ActivePlayers ?? [];
 
-    public void SetInitialFollowTarget(int slotIndex) =>
-        Follow(ActivePlayers.FirstOrDefault(player => player.slotIndex == slotIndex));
+    /// <summary>Before the view has first started, it stands on that player at once when it starts; later it glides there.</summary>
+    public void SetInitialFollowTarget(int slotIndex)
+    {
+        if (isStarted)
+            Follow(PlayerIn(slotIndex));
+        else
+            (pendingFollowSlot, followsFirstPlayer) = (slotIndex, false);
+    }
 
     public void StopFollowing() => Follow(null);
 
@@ -52,6 +62,22 @@ public sealed partial class SpectatorController : Manager<SpectatorController>
     }
 
     protected override void OnEnable() => SetZoom(DefaultZoom);
+
+    protected override void OnStart()
+    {
+        isStarted = true;
+        if (pendingFollowSlot is { } slot)
+            Follow(PlayerIn(slot), isAtOnce: true);
+        else if (followsFirstPlayer && ActivePlayers is [{ playerTransform: not null } first, ..])
+            Follow(first, isAtOnce: true);
+        // A view that follows nobody starts where the room's first player stands.
+        if (Following is null && ActivePlayers is [{ playerTransform: { } body }, ..])
+            Watcher.Position = body.Position;
+        pendingFollowSlot = null;
+    }
+
+    private static PlayerData? PlayerIn(int slotIndex) =>
+        ActivePlayers.FirstOrDefault(player => player.slotIndex == slotIndex);
 
     protected override void OnFrame()
     {
