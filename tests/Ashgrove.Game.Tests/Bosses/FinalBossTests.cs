@@ -54,6 +54,54 @@ public sealed class FinalBossTests : FinalBossArena
         Assert.Contains(Mixer.Current.Voices, voice => voice.IsPlaying && voice.Clip.Name == "final_whirl");
     }
 
+    /// <summary>
+    /// The aim blends the boss's rotation with the aimed one by four times the frame time, the shorter way round, which
+    /// over a wide angle turns less than that share of the angle. Each arm's aim is tried, as the arm is drawn at random.
+    /// </summary>
+    [Fact]
+    public void TheAimTurnsByABlendOfTheTwoRotations()
+    {
+        BeginFight();
+        StopPatterns();
+        Game.FrameSeconds = 0.05f;
+        var bearing = (PlayerTargets.Nearest(Boss.Position)!.Position - Boss.Position).Angle;
+        var from = Boss.Entity.Rotation = bearing - 30;
+        Movement.StartRoutine(Movement.Pattern1());
+        Game.Step();
+
+        var aims = Enumerable.Range(0, FinalBoss.ArmCount).Select(arm => bearing + FinalBoss.DegreesPerArm * arm);
+        var turned = Boss.Entity.Rotation;
+        Assert.Contains(aims, aim => MathF.Abs(Maths.DeltaAngle(Blend(from, aim, 4 * 0.05f), turned)) < 0.005f);
+    }
+
+    private static float Blend(float from, float to, float share)
+    {
+        static Quaternion AboutZ(float degrees) =>
+            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * Maths.DegreesToRadians);
+        var blended = Quaternion.Lerp(AboutZ(from), AboutZ(to), share);
+        return 2 * MathF.Atan2(blended.Z, blended.W) / Maths.DegreesToRadians;
+    }
+
+    /// <summary>
+    /// Each frame of the needle spin turns by its rate and then speeds it up, and the wind-up ends with no step of its
+    /// own: at 1/32 s frames it turns 356.25 degrees in its 3 s, and the spray's first burst leaves in its fifth frame,
+    /// 37.5 degrees on.
+    /// </summary>
+    [Fact]
+    public void TheNeedleSpinTurnsByItsRateAndNothingMore()
+    {
+        BeginFight();
+        StopPatterns();
+        Game.FrameSeconds = 1 / 32f;
+        var from = Boss.Entity.Rotation;
+        Movement.StartRoutine(Movement.Pattern2());
+        var frames = 0;
+        for (; Running<FBossNiddle>().Count == 0; frames++)
+            Game.Step();
+        Assert.Equal(1 + 96 + 4, frames);
+        Assert.Equal(356.25f + 37.5f - 360, MathF.Abs(Maths.DeltaAngle(from, Boss.Entity.Rotation)), 0.05f);
+    }
+
     /// <summary>Each cycle of the second phase waits a frame too, the first after the camera gives the fight back.</summary>
     [Fact]
     public void TheFirstCountdownBeginsAFrameAfterTheSequenceEnds()
@@ -99,20 +147,28 @@ public sealed class FinalBossTests : FinalBossArena
         Survive(() => Running<FBossNiddle>().Count > 100);
     }
 
-    /// <summary>After the volley the arms come in at twice the speed they went out, and the boss waits out the rest.</summary>
+    /// <summary>
+    /// After the volley the arms come in over half a second, as steadily as they went out over 0.4 s, and the pattern
+    /// ends as they are in.
+    /// </summary>
     [Fact]
-    public void TheSporeArmsAreInAQuarterOfASecondAfterTheVolley()
+    public void TheSporeArmsComeInOverHalfASecondAfterTheVolley()
     {
         BeginFight();
         Player.Teleport(Boss.Position + new Vector2(0, -12));
         StopPatterns();
+        // A frame time exact in binary, so that the half second ends at a known frame.
+        Game.FrameSeconds = 1 / 32f;
         var pattern = Movement.StartRoutine(Movement.Pattern3());
         var head = Movement.arms[0].armParts[0].Entity;
         Survive(() => Running<FBossSpore>().Count == FinalBoss.ArmCount);
         Survive(() => head.LocalPosition.X < 2.99f);
-        Game.Run(0.25f);
-        Assert.Equal(0, head.LocalPosition.X, 0.001f);
+        Game.Step(7);
+        Assert.Equal(1.5f, head.LocalPosition.X, 0.001f);
         Assert.True(pattern.IsRunning);
+        Game.Step(8);
+        Assert.Equal(0, head.LocalPosition.X, 0.001f);
+        Assert.False(pattern.IsRunning);
     }
 
     [Fact]
@@ -276,10 +332,11 @@ public sealed class FinalBossTests : FinalBossArena
         BeginFight();
         var difficulty = Data.difficulty;
         Data.difficulty = (SaveData.Difficulty)9;
-        Game.ExpectError("[FBossMovement]");
+        var logged = ExpectLine("[FBossMovement] 난이도에 맞는 꽃 생성 숫자가 할당되지 않았습니다");
         // The first step runs at once; the rest of the game is given its difficulty back.
         Movement.StartRoutine(Movement.FlowerSpawn(willUseRealTime: false));
         Data.difficulty = difficulty;
+        Assert.Single(logged);
         Game.Run(4);
         Assert.Empty(Running<FBossFlowerBody>());
     }
@@ -290,9 +347,10 @@ public sealed class FinalBossTests : FinalBossArena
     {
         BeginFight();
         var sown = Running<FBossFlowerBody>().Count();
-        Game.ExpectError("[FBossMovement]");
+        var logged = ExpectLine("[FBossMovement] flowerId는 0 또는 1이어야 합니다");
         Movement.SpawnFlower(2);
         Assert.Equal(sown, Running<FBossFlowerBody>().Count());
+        Assert.Single(logged);
     }
 
     /// <summary>A phase other than the two is logged, and no attacks start.</summary>
@@ -300,8 +358,9 @@ public sealed class FinalBossTests : FinalBossArena
     public void APhaseOtherThanTheTwoIsLoggedAndStartsNothing()
     {
         BeginFight();
-        Game.ExpectError("[FBossMovement]");
+        var logged = ExpectLine("[FBossMovement] phase는 1 또는 2여야 합니다");
         Movement.PatternOnOff(isOn: true, phase: 3);
+        Assert.Single(logged);
         Game.Run(3);
         Assert.False(Boss.Groggy);
         Assert.Empty(Running<FBossSpore>());
@@ -436,6 +495,19 @@ public sealed class FinalBossTests : FinalBossArena
     }
 
     /// <summary>Stops the boss's repeater and any pattern a test started by hand.</summary>
+    /// <summary>Expects one line of the log, and gathers each time it is written.</summary>
+    private List<string> ExpectLine(string line)
+    {
+        List<string> logged = [];
+        Game.ExpectError(line);
+        Game.App.ErrorLogged += error =>
+        {
+            if (error.Contains(line, StringComparison.Ordinal))
+                logged.Add(error);
+        };
+        return logged;
+    }
+
     private void StopPatterns()
     {
         Movement.PatternOnOff(isOn: false, phase: 1);

@@ -24,14 +24,14 @@ public sealed partial class FBossMovement
         Sfx.Play("final_strike");
         PlayerCameraFunctions.Instance.ChangeCameraSize(0.5f, PlayerCameraFunctions.BossPriority);
         Shake(seconds: 0.4f, intensity: 0.3f);
-        yield return SlideArms(0, FBossArm.MaxLength, seconds: 0.4f);
+        yield return SlideArms(elapsed => FBossArm.MaxLength * Maths.Clamp01(elapsed / 0.4f), 0.4f, FBossArm.MaxLength);
         yield return Wait.Seconds(1);
 
         Shake(seconds: 8, Rumble);
         yield return SpinUp(startRate: 10, acceleration: 4, seconds: 8);
         yield return Wait.For(SpinDown(deceleration: 80));
         yield return Wait.Seconds(0.5f);
-        yield return SlideArms(FBossArm.MaxLength, 0, seconds: 1);
+        yield return SlideArms(elapsed => FBossArm.MaxLength * (1 - Maths.Clamp01(elapsed)), 1, end: 0);
     }
 
     /// <summary>Whirls and sprays needles.</summary>
@@ -42,13 +42,15 @@ public sealed partial class FBossMovement
         yield return SpinUp(startRate: 0, acceleration: 80, seconds: 3);
 
         Shake(seconds: 8, Rumble);
-        for (float elapsed = 0, nextBurst = BurstSeconds; elapsed < 5; elapsed += Time.Delta)
+        // The timer keeps what is left over, so a long frame fires the bursts it owes at once.
+        var needleTimer = 0f;
+        yield return Over(5, _ =>
         {
             Spin(acceleration: 0);
-            for (; nextBurst <= elapsed; nextBurst += BurstSeconds)
+            for (; needleTimer >= BurstSeconds; needleTimer -= BurstSeconds)
                 FireNeedles();
-            yield return Wait.NextFrame;
-        }
+            needleTimer += Time.Delta;
+        });
         yield return Wait.For(SpinDown(deceleration: 120));
     }
 
@@ -56,15 +58,14 @@ public sealed partial class FBossMovement
     public IEnumerable<Wait> Pattern3()
     {
         yield return Wait.NextFrame;
-        yield return SlideArms(0, SporeArmLength, seconds: 0.4f);
-        yield return Wait.Seconds(0.6f);
+        // Out over 0.4 s and held to the half second, and after the fuse in over a half second.
+        yield return Over(0.5f, elapsed => SetArmLengths(SporeArmLength * Maths.Clamp01(elapsed / 0.4f)));
+        yield return Wait.Seconds(0.5f);
         Sfx.Play("final_spores");
         foreach (var arm in arms)
             ObjectPoolManager.Spawn<FBossSpore>(FBossSpore.Template.Name, arm.HeadPosition).Init(FuseSeconds);
         yield return Wait.Seconds(FuseSeconds);
-        // In at twice the speed they went out, then still for as long again.
-        yield return SlideArms(SporeArmLength, 0, seconds: 0.25f);
-        yield return Wait.Seconds(0.25f);
+        yield return SlideArms(elapsed => SporeArmLength * (1 - Maths.Clamp01(2 * elapsed)), 0.5f, end: 0);
     }
 
     private IEnumerable<Wait> PatternRepeater_Phase1()
@@ -82,8 +83,8 @@ public sealed partial class FBossMovement
         ShowWarnings(BrightWarning);
         Shake(seconds: 5, Rumble);
         Sfx.Play("final_rumble");
-        yield return Wait.Tween(5, _ =>
-            Entity.Rotation = Maths.LerpAngle(
+        yield return Over(5, _ =>
+            Entity.Rotation = TurnTowards(
                 Entity.Rotation,
                 (Target.Position - Position).Angle + FinalBoss.DegreesPerArm * armIndex,
                 Time.Delta * AimRate
@@ -104,7 +105,7 @@ public sealed partial class FBossMovement
     {
         Sfx.Play("final_whirl");
         spin = (startRate, Rng.Chance(0.5f) ? 1 : -1);
-        return Wait.Tween(seconds, _ => Spin(acceleration));
+        return Over(seconds, _ => Spin(acceleration));
     }
 
     private IEnumerable<Wait> SpinDown(float deceleration)

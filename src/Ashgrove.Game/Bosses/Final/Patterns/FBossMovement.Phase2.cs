@@ -101,13 +101,19 @@ public sealed partial class FBossMovement
             Log.Error("[FBossMovement] flowerId는 0 또는 1이어야 합니다");
             return;
         }
-        var point = Position + Rng.Range(Numbers.Flower.minDistance, Numbers.Flower.maxDistance) * Rng.Direction;
         var flower = (flowerId == 0 ? FBossFlowerBody.Special : FBossFlowerBody.Ordinary)
-            .Spawn(point)
+            .Spawn(GetRandomFlowerSpawnPos())
             .Get<FBossFlowerBody>();
         m_Flowers.Add(flower);
         if (flowerId == 0)
             SpecialFlower = flower;
+    }
+
+    /// <summary>A point about the boss: the distance is drawn first, then the way.</summary>
+    private Vector2 GetRandomFlowerSpawnPos()
+    {
+        var distance = Rng.Range(Numbers.Flower.minDistance, Numbers.Flower.maxDistance);
+        return Position + distance * Rng.Direction;
     }
 
     /// <summary>Takes the flowers away without their bugs, the last sown first.</summary>

@@ -40,8 +40,44 @@ public sealed partial class FBossMovement : Component
     private static void Shake(float seconds, float intensity) =>
         PlayerCameraFunctions.Instance.CameraShake(seconds, intensity, PlayerCameraFunctions.BossPriority);
 
-    private Wait SlideArms(float from, float to, float seconds) =>
-        Wait.Tween(seconds, share => SetArmLengths(Maths.Lerp(from, to, share)));
+    /// <summary>
+    /// Steps every frame while the time before that frame is short of <paramref name="seconds"/>, with that time; the
+    /// frame's own time counts from the next. No step is taken at the end.
+    /// </summary>
+    private static Wait Over(float seconds, Action<float> step) => Wait.For(Steps(seconds, step));
+
+    private static IEnumerable<Wait> Steps(float seconds, Action<float> step)
+    {
+        for (var elapsed = 0f; elapsed < seconds; )
+        {
+            step(elapsed);
+            elapsed += Time.Delta;
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>The arms at a length that the time gives, and at the end one length.</summary>
+    private Wait SlideArms(Func<float, float> length, float seconds, float end) =>
+        Wait.For(Slide(length, seconds, end));
+
+    private IEnumerable<Wait> Slide(Func<float, float> length, float seconds, float end)
+    {
+        yield return Over(seconds, elapsed => SetArmLengths(length(elapsed)));
+        SetArmLengths(end);
+    }
+
+    /// <summary>
+    /// A heading a share of the way to another, as the two rotations blended and normalised, the shorter way round:
+    /// over a wide angle it turns less than that share of the angle.
+    /// </summary>
+    private static float TurnTowards(float from, float to, float share)
+    {
+        var blended = Quaternion.Lerp(AboutZ(from), AboutZ(to), share);
+        return from + Maths.DeltaAngle(from, 2 * MathF.Atan2(blended.Z, blended.W) / Maths.DegreesToRadians);
+    }
+
+    private static Quaternion AboutZ(float degrees) =>
+        Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * Maths.DegreesToRadians);
 
     private void SetArmLengths(float length)
     {
