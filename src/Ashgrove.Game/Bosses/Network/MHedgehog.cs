@@ -63,6 +63,7 @@ public sealed partial class MHedgehog : MNormalBossDefault
     {
         if (!IsHost)
             return;
+        // Its first walk is as long as each later one: it walks the crosswise-named shootTime and stands moveTime.
         run ??= new HedgehogRun(BossLevel, Numbers.shootTime);
         var change = run.Step(TickDelta);
         if (change is HedgehogRun.Change.Rushed)

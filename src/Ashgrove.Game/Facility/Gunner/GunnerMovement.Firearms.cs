@@ -12,9 +12,24 @@ public sealed partial class GunnerMovement
     private const float SemiAutoRifleDashDistance = 10;
     private const float Mp4AttackRange = 21;
     private const float Mp4SweepAngle = 345;
-    private const int Mp4Bullets = 59;
+    private const float Mp4SweepDuration = 1;
     private const float Mp4AttackInterval = 0.017f;
+    private const int Mp4Bullets = (int)(Mp4SweepDuration / Mp4AttackInterval) + 1;
+    private const float Mp4DecelDuration = 5;
+    private const int Mp4DecelLevel = 8;
+    private const float SecondPhaseMp4BleedingDuration = 3;
+    private const int SecondPhaseMp4BleedingLevel = 4;
+    private const float ShotgunAimDuration = 1;
+    private const float ShotgunAimRotateSpeed = 75;
+    private const float ShotgunTrackingMoveSpeed = 3;
+    private const float ShotgunDashDuration = 0.3f;
+    private const float ShotgunDashSpeed = 28;
+    private const float ShotgunRangeMultiplier = 1.5f;
+    private const int ShotgunPelletMultiplier = 2;
     private const float ShotgunAttackAngle = 60;
+    private const int ShotgunShotsPerBurst = 3;
+    private const float ShotgunShotInterval = 0.2f;
+    private const int ShotgunBurstCount = 3;
 
     private static readonly Color BulletColor = new(1, 0, 0);
     private static readonly Color SecondPhaseBulletColor = new(0.62f, 0.14f, 0.95f);
@@ -170,11 +185,11 @@ public sealed partial class GunnerMovement
                 GunAttackWidth,
                 damage,
                 configuredWillApplyDecel: true,
-                configuredDecelDuration: 5,
-                configuredDecelLevel: 8,
+                configuredDecelDuration: Mp4DecelDuration,
+                configuredDecelLevel: Mp4DecelLevel,
                 configuredWillApplyBleeding: causesBleeding,
-                configuredBleedingDuration: 3,
-                configuredBleedingLevel: 4,
+                configuredBleedingDuration: SecondPhaseMp4BleedingDuration,
+                configuredBleedingLevel: SecondPhaseMp4BleedingLevel,
                 configuredColorOverride: bulletColor
             );
         PlayBossSound(PistolShotClip, 0.55f);
@@ -183,18 +198,18 @@ public sealed partial class GunnerMovement
     private IEnumerable<Wait> ShootSemiAutoShotgunPattern()
     {
         var (range, pellets, damage) = (
-            Gun.rangedData.effectiveRange * 1.5f,
-            Math.Max(1, 2 * Gun.rangedData.pelletAmount),
+            Gun.rangedData.effectiveRange * ShotgunRangeMultiplier,
+            Math.Max(1, ShotgunPelletMultiplier * Gun.rangedData.pelletAmount),
             GetGunDamage(Gun)
         );
-        for (var burst = 0; burst < 3; burst++)
+        for (var burst = 0; burst < ShotgunBurstCount; burst++)
         {
             StartRoutine(Lunge());
             yield return GunnerWarning
                 .CreateShotgunWarning(hazards, range, ShotgunAttackAngle)
-                .Show(1, () => (Muzzle, Entity.Rotation));
+                .Show(ShotgunAimDuration, () => (Muzzle, Entity.Rotation));
             speed = (0, 0);
-            for (var shot = 0; shot < 3; shot++)
+            for (var shot = 0; shot < ShotgunShotsPerBurst; shot++)
             {
                 for (var pellet = 0; pellet < pellets; pellet++)
                     FireBullet(
@@ -204,8 +219,8 @@ public sealed partial class GunnerMovement
                         .ConfigureArea(range, GunAttackWidth, damage);
                 PlayBossSound(Gun.weaponSound, 0.9f);
                 // The next burst begins to aim in the frame of this one's last shot.
-                if (shot < 2)
-                    yield return Wait.Seconds(0.2f);
+                if (shot < ShotgunShotsPerBurst - 1)
+                    yield return Wait.Seconds(ShotgunShotInterval);
             }
         }
         yield return Wait.Seconds(0.8f);
@@ -214,8 +229,8 @@ public sealed partial class GunnerMovement
     private IEnumerable<Wait> Lunge()
     {
         speed = (float.MaxValue, 0);
-        yield return Dash(() => TargetAngle, 0.3f, 28);
-        speed = (75, 3);
+        yield return Dash(() => TargetAngle, ShotgunDashDuration, ShotgunDashSpeed);
+        speed = (ShotgunAimRotateSpeed, ShotgunTrackingMoveSpeed);
     }
 
     private Wait SmoothTargetDash()
@@ -260,7 +275,7 @@ public sealed partial class GunnerMovement
         float delay,
         float warning,
         int amount,
-        float spread,
+        float angleDelta,
         float range,
         float damage,
         Color? color
@@ -272,7 +287,7 @@ public sealed partial class GunnerMovement
         {
             var from = Muzzle;
             // The spread is drawn even when it is nothing, so that every device keeps the same stream.
-            var aim = (PredictedTarget(warning) - from).Angle + PatternRandomRange(-spread, spread);
+            var aim = (PredictedTarget(warning) - from).Angle + PatternRandomRange(-angleDelta, angleDelta);
             strips[index] = LayWarning(from, aim, range, warning);
         }
         yield return Wait.Seconds(warning);
@@ -294,7 +309,7 @@ public sealed partial class GunnerMovement
         float interval,
         float duration,
         int amount,
-        float spread,
+        float angleDelta,
         float range,
         float damage,
         string? clip,
@@ -315,7 +330,7 @@ public sealed partial class GunnerMovement
         {
             for (var shot = 0; shot < amount; shot++)
             {
-                var angle = Entity.Rotation + (spread > 0 ? PatternRandomRange(-spread, spread) : 0);
+                var angle = Entity.Rotation + (angleDelta > 0 ? PatternRandomRange(-angleDelta, angleDelta) : 0);
                 FireBullet(Muzzle, angle).ConfigureArea(range, GunAttackWidth, damage, configuredColorOverride: color);
             }
             PlayBossSound(clip, 0.65f);
