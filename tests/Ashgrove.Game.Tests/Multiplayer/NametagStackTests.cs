@@ -40,7 +40,14 @@ public sealed class NametagStackTests : RoomTest
             foreach (var (slot, area, character) in tags)
             {
                 Assert.Equal(character.X, area.Center.X, 0.5f);
-                Assert.True(area.Y > character.Y, $"{way}: slot {slot}'s labels at {area} stand under it.");
+                // Labels that no place can give as their own are not drawn; those drawn hang over their player's head,
+                // or under his feet where a way up would pass another's body.
+                var (isUnplaced, hangsUnder) = Room.In(game, () =>
+                    (ClearanceOf(slot).IsUnplaced, ClearanceOf(slot).HangsUnder)
+                );
+                if (isUnplaced)
+                    continue;
+                Assert.True(area.Y > character.Y || hangsUnder, $"{way}: slot {slot}'s labels at {area} stand on it.");
                 Assert.All(tags.Where(other => other.Slot != slot), other => Assert.False(area.Overlaps(other.Area)));
                 Assert.All(Room.In(game, () => BodiesBut(slot)), body =>
                     Assert.False(area.Overlaps(body), $"{way}: slot {slot}'s labels lie on a body on {game}.")
@@ -51,10 +58,46 @@ public sealed class NametagStackTests : RoomTest
             var (first, later) = (tags.MinBy(tag => tag.Slot), tags.MaxBy(tag => tag.Slot));
             var (lift, onABody) = Room.In(game, () => (ClearanceOf(first.Slot).Lift, OverHeadLiesOnABody(first.Slot)));
             Assert.True(lift == 0 || onABody, $"{way}: slot {first.Slot}'s labels moved off a clear place on {game}.");
+            var isOverHeads = Room.In(game, () =>
+                tags.TrueForAll(tag => ClearanceOf(tag.Slot) is { IsUnplaced: false, HangsUnder: false })
+            );
             Assert.True(
-                later.Area.Y > first.Area.Y || !Touches(later, first),
+                later.Area.Y > first.Area.Y || !Touches(later, first) || !isOverHeads,
                 $"{way}: the later labels are not stacked above on {game}."
             );
+        }
+    }
+
+    /// <summary>
+    /// Three players in a column: the way up from the labels of each but the topmost passes another's body, and would
+    /// leave them over his head under his own name. On no screen does a body carry two names or another's.
+    /// </summary>
+    [Fact]
+    public void InAColumnOfPlayersNoBodyCarriesAnothersName()
+    {
+        var (host, down, facing) = Room.In(0, () =>
+            (PlayerGeneral.Instance.Position, -Camera.Main!.Entity.Up, PlayerGeneral.Instance.Entity.Rotation)
+        );
+        for (var guest = 1; guest <= 2; guest++)
+        {
+            var at = host + down * (0.45f * guest);
+            Room.In(guest, () => PlayerGeneral.Instance.Teleport(at, facing));
+        }
+        Room.Run(0.5f);
+
+        for (var game = 0; game <= 2; game++)
+        {
+            var (tags, characters) = Room.In(game, () => (Tags(), Characters()));
+            foreach (var (slot, area, character) in tags)
+            {
+                if (Room.In(game, () => ClearanceOf(slot).IsUnplaced))
+                    continue;
+                var bearer = characters.MinBy(body => Vector2.Distance(body, area.Center));
+                Assert.True(
+                    bearer == character,
+                    $"slot {slot}'s labels at {area} hang on the body at {bearer} on {game}, not its own at {character}."
+                );
+            }
         }
     }
 
@@ -102,7 +145,15 @@ public sealed class NametagStackTests : RoomTest
         Room.In(1, () => PlayerGeneral.Instance.Teleport(landed));
         Room.Run(0.5f);
 
+        // With no way of their own left, past the slots onto the first guest's head or off the screen under their
+        // feet, they are not drawn rather than stand in his stack of names.
         var (labels, firsts, bodies) = Room.In(0, () => (ClearanceOf(2).Area, ClearanceOf(1).Area, BodiesBut(2)));
+        if (Room.In(0, () => ClearanceOf(2).IsUnplaced))
+            return;
+        var (character, characters) = Room.In(0, () =>
+            (Camera.Main!.WorldToCanvas(ClearanceOf(2).Entity.Parent!.Position), Characters())
+        );
+        Assert.Equal(character, characters.MinBy(body => Vector2.Distance(body, labels.Center)));
         Assert.False(labels.Overlaps(slots), $"The labels at {labels} lie on the quick slots at {slots}.");
         Assert.False(labels.Overlaps(firsts), $"The labels at {labels} lie on the first guest's at {firsts}.");
         Assert.All(bodies, body => Assert.False(labels.Overlaps(body), $"The labels at {labels} lie on {body}."));
@@ -272,6 +323,16 @@ public sealed class NametagStackTests : RoomTest
                         Camera.Main!.WorldToCanvas(clearance.Entity.Parent!.Position)
                     )
                 ),
+        ];
+
+    /// <summary>On the canvas, the centres of this game's player and of the others.</summary>
+    private static List<Vector2> Characters() =>
+        [
+            Camera.Main!.WorldToCanvas(PlayerGeneral.Instance.Position),
+            .. Scene
+                .Current.Root.FindAllInChildren<OverheadClearance>()
+                .Where(clearance => clearance.IsRunning)
+                .Select(clearance => Camera.Main!.WorldToCanvas(clearance.Entity.Parent!.Position)),
         ];
 
     /// <summary>Whether a slot's labels, left over its head, would lie on the body of another character.</summary>

@@ -9,7 +9,9 @@ namespace Ashgrove.Game.Multiplayer;
 /// over the heads and below them under the feet, so that the host's stay where they are. Nor do they lie on the body
 /// of another character, which they pass as they pass a panel; labels sent past a panel onto another player, or into
 /// the place over the player's own head where his undrawn name would hang, rather hang under their own player's feet,
-/// so that no player reads as two names or as another's. The labels come back over the character as soon as the way is clear.
+/// so that no player reads as two names or as another's; and labels that would stand nearer another character than
+/// their own, up a stack over his head or down past his feet, are not drawn at all while no way is left that reads as
+/// their own. The labels come back over the character as soon as the way is clear.
 /// </summary>
 public sealed class OverheadClearance : Component
 {
@@ -45,6 +47,8 @@ public sealed class OverheadClearance : Component
     /// <summary>Where the labels stood when they were last laid out, on the canvas; empty while there is no view.</summary>
     internal Rect Area { get; private set; }
 
+    private WorldCanvas? canvas;
+
     protected override void OnEnable() => Scene.Slot<Overheads>().Add(this);
 
     protected override void OnDisable() => Scene.Slot<Overheads>().Remove(this);
@@ -52,16 +56,32 @@ public sealed class OverheadClearance : Component
     /// <summary>The first of the scene's labels to be reached in a frame lays them all out, in the room's order.</summary>
     protected override void OnLateFrame() => Scene.Slot<Overheads>().LayOut();
 
+    /// <summary>
+    /// The labels have no place that reads as their own player's, as when he stands in a column of players with each
+    /// way past them leading onto another's head or feet: they are not drawn until he steps clear. A chat line still is.
+    /// </summary>
+    public bool IsUnplaced { get; private set; }
+
     private void Place(List<Rect> taken, List<(Rect Body, OverheadClearance? Owner)> bodies)
     {
         var character = Entity.Parent!;
         var camera = Camera.Main;
         Size = camera is null ? 1 : ReadableSize(camera, character);
         Entity.Scale = new Vector2(Size);
-        (Lift, Area) = camera is null ? (0, default) : LiftFor(camera, character.Position, taken, bodies);
+        var isAnothers = false;
+        (Lift, Area, isAnothers) = camera is null
+            ? (0, default, false)
+            : LiftFor(camera, character.Position, taken, bodies);
+        IsUnplaced = isAnothers && !Bubble.IsShowing;
+        canvas ??= Entity.Get<WorldCanvas>();
+        canvas.Root.Opacity = IsUnplaced ? 0 : 1;
         // Labels faded out after a hit in a fight between players, or hidden there before any, take no room from the
         // others.
-        if (camera is not null && (Bubble.IsShowing || Nametag.Entity.Active && Nametag.NicknameText.Color.A > 0))
+        if (
+            camera is not null
+            && !IsUnplaced
+            && (Bubble.IsShowing || Nametag.Entity.Active && Nametag.NicknameText.Color.A > 0)
+        )
             taken.Add(Area);
         Bubble.PointTail(up: HangsUnder);
         Entity.LocalPosition = Vector2.Zero;
@@ -85,7 +105,8 @@ public sealed class OverheadClearance : Component
         return MathF.Max(drawn, ButtonScaleManager.LeastTextSize * Sprite.PixelsPerUnit / (smallest * perUnit));
     }
 
-    private (float Lift, Rect Area) LiftFor(
+    /// <returns>Also whether the labels, wherever they are laid, would read as another character's.</returns>
+    private (float Lift, Rect Area, bool IsAnothers) LiftFor(
         Camera camera,
         Vector2 character,
         List<Rect> taken,
@@ -95,16 +116,18 @@ public sealed class OverheadClearance : Component
         var halfWidth = Bubble.IsShowing ? Bubble.Width / 2 : Nametag.HalfWidth;
         var (labels, centre, perUnit) = LabelsOver(camera, character, halfWidth, Size);
         if (perUnit <= 0)
-            return (0, default);
+            return (0, default, false);
         var player = camera.WorldToCanvas(PlayerGeneral.Existing?.Position ?? camera.Entity.Position);
         var (over, overCrowds) = Cleared(labels, taken, bodies, up: true, player);
         overCrowds |= InThePlayersPlace(Moved(labels, over), labels, player - centre);
+        overCrowds |= NearerAnother(Moved(labels, over), centre, bodies);
         if (!Covers(labels, over, centre, perUnit) && !overCrowds)
-            return (over / perUnit, Moved(labels, over));
+            return (over / perUnit, Moved(labels, over), false);
         // Hung under the feet: the labels' top stands a gap below the body's reach.
         var drop = -(LabelsTop * Size + BodyReach) * perUnit - Gap;
         var (cleared, underCrowds) = Cleared(labels with { Y = labels.Y + drop }, taken, bodies, up: false, player);
         var under = drop + cleared;
+        underCrowds |= NearerAnother(Moved(labels, under), centre, bodies);
         // Labels sent past a panel and then past another's body over its head would stand in that player's stack of
         // names, so they rather hang under their own player's feet where that is clear.
         var underFits =
@@ -116,7 +139,9 @@ public sealed class OverheadClearance : Component
             underFits || Covers(labels, over, centre, perUnit) && !Covers(labels, under, centre, perUnit)
                 ? under
                 : over;
-        return (shift / perUnit, Moved(labels, shift));
+        // Left over a head or under the feet of another, or over the player's own, they would name the wrong body.
+        var isAnothers = !underFits && (shift == over ? overCrowds : underCrowds);
+        return (shift / perUnit, Moved(labels, shift), isAnothers);
     }
 
     /// <summary>
@@ -153,6 +178,21 @@ public sealed class OverheadClearance : Component
         var place = own with { X = own.X + toPlayer.X, Y = own.Y + toPlayer.Y };
         return moved.Overlaps(place)
             && Vector2.Distance(moved.Center, place.Center) < Vector2.Distance(moved.Center, own.Center) / 2;
+    }
+
+    /// <summary>
+    /// Whether labels, moved up a stack over another's head or down past another's feet, stand nearer another
+    /// character than their own: they would be read as his.
+    /// </summary>
+    private static bool NearerAnother(Rect moved, Vector2 centre, List<(Rect Body, OverheadClearance? Owner)> bodies)
+    {
+        var own = Vector2.Distance(moved.Center, centre);
+        foreach (var (body, _) in bodies)
+        {
+            if (Vector2.Distance(moved.Center, body.Center) < own - Gap)
+                return true;
+        }
+        return false;
     }
 
     private static bool IsOnScreen(Rect labels)
