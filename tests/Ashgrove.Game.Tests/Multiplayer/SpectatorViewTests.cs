@@ -44,4 +44,23 @@ public sealed class SpectatorViewTests : RoomTest
 
         Assert.InRange(Seen(Watcher).DistanceTo(stoppedAt), 0, 0.3f);
     }
+
+    /// <summary>The spectator's screen reads out the size of the view, which the wheel changes, up to its most.</summary>
+    [Fact]
+    public void TheSpectatorsScreenReadsOutTheZoomThatTheWheelChanges()
+    {
+        Room.JoinAndSpawn(Watcher, PlayerType.Spectator);
+        Room.Run(0.5f);
+        Assert.Contains("8", Room.Game(Watcher).VisibleTexts);
+
+        for (var notch = 0; notch < 6; notch++)
+        {
+            Room.Game(Watcher).App.InputQueue.Scroll(-1);
+            Room.Step();
+        }
+        Room.Run(0.2f);
+
+        Assert.Contains("12", Room.Game(Watcher).VisibleTexts);
+        Assert.DoesNotContain("8", Room.Game(Watcher).VisibleTexts);
+    }
 }

@@ -20,6 +20,8 @@ internal static class SpectatorScreen
         bar.KeyButton("hud/previous", Command.Quickslot1, controller.SelectPreviousPlayer);
         bar.KeyButton("console/camera", Command.FreeCamera, controller.SetFreeMode);
         bar.KeyButton("hud/next", Command.Quickslot2, controller.SelectNextPlayer);
+        // The wheel zooms the view; its size is read out beside the buttons.
+        bar.Panel().Sized(96, 76).Value(() => controller.Zoom, size => $"{size}", Theme.HeadingSize);
     }
 
     /// <summary>Below the day: the name of the followed player, and while there is one his health and hunger.</summary>
