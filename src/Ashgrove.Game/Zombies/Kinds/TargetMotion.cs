@@ -1,6 +1,10 @@
 namespace Ashgrove.Game.Zombies;
 
-/// <summary>How fast something that has no body of its own is going, by where it has stood over the last moment.</summary>
+/// <summary>
+/// How fast something that has no body of its own is going, by where it has stood over the last moment. A step longer
+/// than any player goes in its time is a jump that the game made, a landing or a respawn, and no speed: it starts
+/// afresh from there.
+/// </summary>
 public sealed class TargetMotion
 {
     private const float Window = 0.25f;
@@ -17,7 +21,7 @@ public sealed class TargetMotion
     /// <summary>Notes where it stands now; a new target starts afresh.</summary>
     public void Watch(Entity of)
     {
-        if (of != target)
+        if (of != target || latest != default && IsJump(of.Position))
             (target, latest) = (of, default);
         if (latest == default)
             seen.Clear();
@@ -26,4 +30,8 @@ public sealed class TargetMotion
         while (seen.Count > 2 && seen.Peek().Time < Time.Now - Window)
             seen.Dequeue();
     }
+
+    private bool IsJump(Vector2 position) =>
+        position.DistanceTo(latest.Position)
+        > AvatarLeash.FastestSpeed * (Time.Now - latest.Time) + AvatarLeash.LongestStep;
 }

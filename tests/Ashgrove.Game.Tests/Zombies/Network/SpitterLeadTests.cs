@@ -39,4 +39,42 @@ public sealed class SpitterLeadTests : ZombieRoom
         var ahead = Vector2.Dot(shots[0].Aim - woundUpAt[0], way);
         Assert.InRange(ahead, 4, 12);
     }
+
+    /// <summary>
+    /// A player whom the game has just put elsewhere, a landing through a manhole or a respawn, stands there and is
+    /// led by no more than he walks: the jump is no speed of his.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(Guest)]
+    public void ASpitterDoesNotLeadAPlayerByTheJumpThatPutHimWhereHeStands(int mover)
+    {
+        var other = mover == 0 ? Guest : 0;
+        Room.In(other, () => PlayerGeneral.Instance.Teleport(PlayerAt(other) + new Vector2(0, -25)));
+        Room.Run(0.5f);
+        var landing = PlayerAt(mover) + new Vector2(30, 0);
+        Room.In(mover, () => PlayerGeneral.Instance.Teleport(landing));
+        Room.RunUntil(() => Room.In(0, () => Avatar(mover).Position.IsWithin(0.1f, landing)));
+        // A few ticks on, well within the moment over which the host takes how the avatar goes.
+        Room.Run(0.1f);
+
+        var shots = new List<ZombieShot>();
+        Room.In(0, () =>
+        {
+            HostZombies.SpawnZombie(
+                new ZombieData(ZombieType.ResearchCorrosiveSpitter, 1000, 0, 8, true, landing.X, landing.Y + 6)
+            );
+            HostZombies.SpawnedZombieList[^1].ZombieDefault.Happened += moment =>
+            {
+                if (moment is ShootingZombie.Spat spat)
+                    shots.Add(spat.Shot);
+            };
+        });
+        Room.RunUntil(() => shots.Count > 0, 5);
+
+        Assert.InRange(Vector2.Distance(shots[0].Aim, landing), 0, 0.5f);
+    }
+
+    private Entity Avatar(int game) =>
+        MPlayerManager.Existing!.GetPlayerDataByPlayerHandle(Room.PlayerOf(game)).playerTransform!;
 }
