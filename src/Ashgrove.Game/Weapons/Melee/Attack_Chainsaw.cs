@@ -79,7 +79,7 @@ public sealed class Attack_Chainsaw : MeleeWeapon
         foreach (var hit in hits)
         {
             if (hit.Collider.IsRunning)
-                HitTarget(hit, Targets.On(hit.Collider)!);
+                HitTarget(Targets.On(hit.Collider)!, hit.Collider.Position);
         }
         Player.PlayerCameraFunctions.CameraShake(0.15f, MathF.Min(hits.Count * 0.08f, 0.4f));
         Sfx.Play("chainsaw_hit");

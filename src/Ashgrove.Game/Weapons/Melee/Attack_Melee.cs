@@ -97,7 +97,9 @@ public sealed class Attack_Melee : MeleeWeapon
                 continue;
             hitsLeft--;
             struckFlesh = Targets.Living.Contains(hit.Entity.Layer);
-            HitTarget(hit, target);
+            // The skin's mark shows on what was struck, and the storm rises where the blade met it.
+            RequestHitParticle(hit.Collider.Position, isMelee: true);
+            HitTarget(target, hit.Point);
         }
         if (struckFlesh)
             Sfx.Play(Melee.hitSound);

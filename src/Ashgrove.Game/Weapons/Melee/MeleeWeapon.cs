@@ -5,7 +5,8 @@ public abstract class MeleeWeapon : AttackDefault
 {
     protected Item.MeleeData Melee => weapon.meleeData;
 
-    protected void HitTarget(Hit hit, IEnemyDamageable target)
+    /// <summary>Hurts what it met, and raises the A-II's storm at a point of it.</summary>
+    protected void HitTarget(IEnemyDamageable target, Vector2 stormAt)
     {
         var strike = BaseStrike.Scaled(StrengthFactor(Skill.LevelOf(SkillId.Strength)));
         (
@@ -14,8 +15,7 @@ public abstract class MeleeWeapon : AttackDefault
                 KnockBackPower = strike.KnockBackPower * HeavyBlowFactor(Skill.LevelOf(SkillId.HeavyBlow)),
             }
         ).Hit(target);
-        RequestHitParticle(hit.Point, isMelee: true);
-        Suit.TryCreateA2MeleeEnergyStorm(hit.Point);
+        Suit.TryCreateA2MeleeEnergyStorm(stormAt);
     }
 
     /// <summary>What the strength skill multiplies a blade's damage by.</summary>
