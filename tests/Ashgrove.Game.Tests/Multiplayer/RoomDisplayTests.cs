@@ -93,4 +93,23 @@ public sealed class RoomDisplayTests : RoomTest
         });
         Assert.Equal(("Level 3 (45.50%)", "레벨 3 (45.50%)", 0.455f), label);
     }
+
+    /// <summary>While a boss is fought the boss's bar stands under the panel of health, and the level bar steps aside.</summary>
+    [Fact]
+    public void TheLevelBarStepsAsideWhileABossIsFought()
+    {
+        var panel = Room.In(Friend, () =>
+            Room.Roster(Friend).Entity.Scene.Root.FindAllInChildren<MExpBar>().Single().Entity.Get<Widget>()
+        );
+        Room.Run(0.2f);
+        Assert.True(Room.In(Friend, () => panel.Visible));
+
+        Room.In(Friend, () => BossHpBar.Instance.SetHpBarActive(true, new Entity("Boss") { Layer = Layers.Boss }));
+        Room.Run(0.2f);
+        Assert.False(Room.In(Friend, () => panel.Visible));
+
+        Room.In(Friend, () => BossHpBar.Instance.SetHpBarActive(false));
+        Room.Run(0.2f);
+        Assert.True(Room.In(Friend, () => panel.Visible));
+    }
 }

@@ -1,11 +1,15 @@
 namespace Ashgrove.Game.Multiplayer;
 
-/// <summary>The multiplayer level and how far it is to the next, below the player's own panel.</summary>
+/// <summary>
+/// The multiplayer level and how far it is to the next, below the player's own panel at the size the player sets it;
+/// while a boss is fought it steps aside, as the day panel does, for the boss's bar takes its place.
+/// </summary>
 public sealed class MExpBar : Component
 {
     /// <summary>From the top of the screen to the bar's lower edge, in canvas units.</summary>
     public const float Bottom = Top + Height;
 
+    /// <summary>From the top of the screen to the bar's upper edge, in canvas units, under a panel of health of the usual size.</summary>
     private const float Top = Theme.Margin + 188;
     private const float Height = 52;
 
@@ -16,7 +20,13 @@ public sealed class MExpBar : Component
 
     public static MExpBar AddTo(Widget screen)
     {
-        var panel = screen.Panel().At(Anchor.TopLeft, Theme.Margin, -Top).Sized(430, Height).KeptClear();
+        var below = Theme.Margin + (Top - Theme.Margin) * ButtonScaleManager.ScaleOf(SettingKeys.EdgeUiScale);
+        var panel = screen
+            .Panel()
+            .At(Anchor.TopLeft, Theme.Margin, -below)
+            .Sized(430, Height)
+            .KeptClear()
+            .ShownWhile(() => BossHpBar.Existing?.ShownArea is null);
         var track = panel.Box(Theme.Control, 8).Fill(16, 34, 16, 8);
         var bar = track.Box(Theme.Accent, 8);
         var text = panel.Value("", Theme.SmallSize, align: Anchor.Left).Fill(20, 0, 16, 18);
