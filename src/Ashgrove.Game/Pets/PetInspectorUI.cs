@@ -29,7 +29,7 @@ internal static class PetInspectorUI
         var gauge = row.Panel().Sized(GaugeSize, GaugeSize).ShownWhile(() => pet() is not null);
         gauge.Icon(null, 48).At(Anchor.Top, 0, -6).Watch(pet, (icon, shown) => icon.Sprite = shown?.PetSprite);
         gauge
-            .HalvedGauge("spGauge", () => ColorOf(pet()?.State), () => pet()?.EnergyRatio ?? 0)
+            .HalvedGauge("spGauge", () => ColorOf(pet()?.State), () => pet()?.EnergyRatio ?? 0, separator: "")
             .At(Anchor.Bottom, 0, 10)
             .Row(8, 12)
             .Watch(

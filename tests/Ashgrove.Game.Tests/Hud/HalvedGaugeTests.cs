@@ -9,13 +9,13 @@ public sealed class HalvedGaugeTests : Placeables.BaseSite
     private static WeaponReadout Readout => AttackManager.Instance.Attack!.Readout;
 
     /// <summary>Both halves hold the share, and each is drawn from the middle of the track out to that share.</summary>
-    private void AssertHalves(string gauge, Func<float> read)
+    private void AssertHalves(string gauge, Func<float> read, string separator = "_")
     {
         Game.Step();
         var share = read();
         var drawn = FramePainter.Paint(Game.App).Vertices.ToArray();
-        var left = (Image)Assert.Single(Game.FindControls($"{gauge}_Left"));
-        var right = (Image)Assert.Single(Game.FindControls($"{gauge}_Right"));
+        var left = (Image)Assert.Single(Game.FindControls($"{gauge}{separator}Left"));
+        var right = (Image)Assert.Single(Game.FindControls($"{gauge}{separator}Right"));
         var middle = left.ParentWidget!.CanvasArea.Center.X;
         Assert.Equal(share, left.FillAmount, 3);
         Assert.Equal(share, right.FillAmount, 3);
@@ -90,6 +90,6 @@ public sealed class HalvedGaugeTests : Placeables.BaseSite
     {
         PetManager.Instance.SpawnPet(Catalogue.Item("dog"));
         Game.Step(2);
-        AssertHalves("spGauge", () => PetManager.Instance.GetActivePet(PetType.Dog)!.EnergyRatio);
+        AssertHalves("spGauge", () => PetManager.Instance.GetActivePet(PetType.Dog)!.EnergyRatio, separator: "");
     }
 }

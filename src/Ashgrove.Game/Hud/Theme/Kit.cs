@@ -70,17 +70,17 @@ public static partial class Kit
         }
 
         /// <summary>
-        /// A track of two halves, "_Left" and "_Right" after its name, filled alike from the middle outward, so that
-        /// what is left of a share shrinks from both ends towards the middle.
+        /// A track of two halves, "Left" and "Right" after its name and the separator, filled alike from the middle
+        /// outward, so that what is left of a share shrinks from both ends towards the middle.
         /// </summary>
-        public Image HalvedGauge(string name, Func<Color> color, Func<float> share)
+        public Image HalvedGauge(string name, Func<Color> color, Func<float> share, string separator = "_")
         {
             var track = parent.Add(
                 new Image("ui/round") { Color = Theme.Control, BorderScale = GaugeRadius / CornerPixels },
                 name
             );
-            var left = track.Half($"{name}_Left", isLeft: true);
-            var right = track.Half($"{name}_Right", isLeft: false);
+            var left = track.Half($"{name}{separator}Left", isLeft: true);
+            var right = track.Half($"{name}{separator}Right", isLeft: false);
             track
                 .Watch(share, (_, value) => left.FillAmount = right.FillAmount = value)
                 .Watch(color, (_, value) => left.Color = right.Color = value);
