@@ -6,7 +6,7 @@ public abstract class Arena : IDisposable
     protected Arena(GameStart? start = null)
     {
         Game = new HeadlessGame();
-        Game.ExpectError(RejectedSeeds.AshgroveTiny);
+        Game.ExpectErrorLine(RejectedSeeds.AshgroveTiny);
         SpawnerSwitch.KeepOff(Game);
         Game.Play(start ?? new GameStart());
         Player.Teleport(Origin, rotation: 0);

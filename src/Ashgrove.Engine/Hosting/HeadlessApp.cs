@@ -9,6 +9,7 @@ public partial class HeadlessApp : IDisposable
     private readonly App.Scope scope;
     private readonly List<string> errors = [];
     private readonly List<string> expectedErrors = [];
+    private readonly HashSet<string> expectedLines = [];
 
     /// <param name="customise">Changes the options, to add scenes or to start on another run's files.</param>
     public HeadlessApp(Func<AppOptions, AppOptions>? customise = null)
@@ -85,6 +86,12 @@ public partial class HeadlessApp : IDisposable
     /// <summary>Lets errors that contain the text pass from now on.</summary>
     public void ExpectError(string text) => expectedErrors.Add(text);
 
+    /// <summary>
+    /// Lets an error pass from now on whose whole text is this, and no other that only contains it: for an error that
+    /// is known to the letter, whose text may also turn up inside a failure that must not pass.
+    /// </summary>
+    public void ExpectErrorLine(string text) => expectedLines.Add(text);
+
     public void Dispose()
     {
         App.Dispose();
@@ -97,7 +104,11 @@ public partial class HeadlessApp : IDisposable
     {
         if (errors.Count == 0)
             return;
-        var unexpected = errors.Where(error => !expectedErrors.Exists(error.Contains)).Distinct().Take(3).ToList();
+        var unexpected = errors
+            .Where(error => !expectedLines.Contains(error) && !expectedErrors.Exists(error.Contains))
+            .Distinct()
+            .Take(3)
+            .ToList();
         errors.Clear();
         if (unexpected.Count > 0)
             throw new InvalidOperationException($"The game logged an error: {string.Join("\n\n", unexpected)}");

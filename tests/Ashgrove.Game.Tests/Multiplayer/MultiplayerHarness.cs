@@ -191,7 +191,7 @@ public sealed class MultiplayerHarness : IDisposable
     {
         var game = logger is null ? new HeadlessGame(seed: seed) : new HeadlessGame(seed: seed, logger: logger);
         game.ExpectError(nameof(CloudFunctionException));
-        game.ExpectError(RejectedSeeds.AshgroveTiny);
+        game.ExpectErrorLine(RejectedSeeds.AshgroveTiny);
         return game;
     }
 

@@ -13,7 +13,7 @@ public class SaveLogTests
     {
         var warnings = new List<string>();
         using var game = new HeadlessGame(logger: LogLines.Into(warnings, LogEventLevel.Warning));
-        game.ExpectError(RejectedSeeds.AshgroveTiny);
+        game.ExpectErrorLine(RejectedSeeds.AshgroveTiny);
         game.Play(new GameStart { MapId = map, Size = RandomClassicMapSizePreset.Tiny });
         game.Run(1);
         // An unopened parcel has no item of its own and a count of none, and is kept as it lies.

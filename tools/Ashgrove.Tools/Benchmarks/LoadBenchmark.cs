@@ -42,7 +42,7 @@ internal sealed class LoadBenchmark : IBenchmark
     {
         var start = Stopwatch.GetTimestamp();
         using var game = new HeadlessGame();
-        game.ExpectError(CitySource.AshgroveTinyRejection);
+        game.ExpectErrorLine(CitySource.AshgroveTinyRejection);
         game.Play(
             new GameStart
             {

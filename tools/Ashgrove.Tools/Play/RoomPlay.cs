@@ -28,7 +28,7 @@ internal sealed record RoomPlay(
     {
         // The calls to a server fail, as these rooms are played with none; the script goes on.
         game.ExpectError(nameof(CloudFunctionException));
-        game.ExpectError(CitySource.AshgroveTinyRejection);
+        game.ExpectErrorLine(CitySource.AshgroveTinyRejection);
         KeepToTheClock(game, window, FramesPerSecond);
         if (IsHost)
         {

@@ -35,6 +35,11 @@ internal sealed partial class ScriptVerbs
     /// <summary>Lets a logged error that contains the text pass, as one that the play expects.</summary>
     public void AllowError(string text) => game.ExpectError(text);
 
+    /// <summary>Lets a logged error pass whose whole text is this, with \n for each line break, and none that only
+    /// contains it.</summary>
+    public void AllowErrorLine(string text) =>
+        game.ExpectErrorLine(text.Replace("\\n", "\n", StringComparison.Ordinal));
+
     /// <summary>Opens the link of the newest mail of a kind ("verify" or "reset") in headless Chromium, as the
     /// player's browser would, and photographs the page in a language ("en" or "ko").</summary>
     public void OpenMail(string kind, string shot, string language = "en") =>

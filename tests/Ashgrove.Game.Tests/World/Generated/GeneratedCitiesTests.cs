@@ -33,7 +33,7 @@ public sealed class GeneratedCitiesTests
                 Logger = LogLines.Into(lines, LogEventLevel.Warning),
             }
         );
-        app.ExpectError(RejectedSeeds.AshgroveTiny);
+        app.ExpectErrorLine(RejectedSeeds.AshgroveTiny);
         app.ExpectError("[RandomClassicMap] 지원하지 않는 생성 버전은");
         app.ExpectError("[RandomClassicMap] 맵 크기 프리셋 규칙을 찾지 못했습니다.");
         RandomMapSeedUtility.Resolve("ashgrove", out _, out var seed);
@@ -54,7 +54,7 @@ public sealed class GeneratedCitiesTests
         Assert.Equal(-38915584, data.randomMapSeed);
         Assert.Equal(
             [
-                $"{RejectedSeeds.AshgroveTiny}\n- 도로 길이 변화가 프리셋 기준보다 적습니다. distinctLengths=2/3",
+                RejectedSeeds.AshgroveTiny,
                 "[RandomClassicMap] 계약 검증 재시도 후 유효한 시드를 찾았습니다. "
                     + "requestedSeed=-38915585, resolvedSeed=-38915584, retries=1",
                 "[RandomClassicMap] 지원하지 않는 생성 버전은 캐시하거나 현재 버전으로 대체할 수 없습니다. 요청=12, 현재=13",

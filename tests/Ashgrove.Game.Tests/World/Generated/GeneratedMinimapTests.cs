@@ -30,7 +30,7 @@ public sealed class GeneratedMinimapTests
     public void TheMapScreenShowsTheCityFromItsLayoutAndKeepsThePicture()
     {
         using var game = new HeadlessGame();
-        game.ExpectError(RejectedSeeds.AshgroveTiny);
+        game.ExpectErrorLine(RejectedSeeds.AshgroveTiny);
         game.Play(new GameStart { MapId = MapIds.Generated, Size = Size.Tiny });
         var layout = RandomClassicMapRuntime.CurrentLayout!;
         game.Tap(Key.M);
@@ -120,7 +120,7 @@ public sealed class GeneratedMinimapTests
     public void WithAWindowTheCityOnShowIsPhotographedFromAbove()
     {
         using var game = new HeadlessGame(hasWindow: true);
-        game.ExpectError(RejectedSeeds.AshgroveTiny);
+        game.ExpectErrorLine(RejectedSeeds.AshgroveTiny);
         game.Play(new GameStart { MapId = MapIds.Generated, Size = Size.Tiny });
         var layout = RandomClassicMapRuntime.CurrentLayout!;
         var root = RandomClassicMapRuntime.Existing!.Entity;

@@ -302,7 +302,7 @@ public sealed class GeneratedWorldTests
     private static HeadlessGame Start(Size size, string seed)
     {
         var game = new HeadlessGame();
-        game.ExpectError(RejectedSeeds.City10Tiny);
+        game.ExpectErrorLine(RejectedSeeds.City10Tiny);
         game.Play(
             new GameStart
             {
