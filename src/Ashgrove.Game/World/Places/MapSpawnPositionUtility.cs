@@ -62,7 +62,8 @@ public static class MapSpawnPositionUtility
         var cells = RandomClassicMapRuntime.CurrentLayout?.Width
             ?? GeneratedCities
                 .Profile.GetMapSizePresetOrThrow(
-                    SaveData.Existing?.randomMapSizePreset ?? RandomClassicMapSizePreset.Normal
+                    SaveData.Existing?.randomMapSizePreset ?? RandomClassicMapSizePreset.Normal,
+                    GenerationLog.Game
                 )
                 .mapSize;
         return Rect.FromCenter(Vector2.Zero, new Vector2(cells * RandomClassicMapConstants.CellSize));
