@@ -62,4 +62,24 @@ public sealed class ButtonSoundTests : Arena
         Assert.Single(Mixer.Current.Voices, voice => voice.Clip.Name == "button_click");
         Assert.True(UICanvasManager.IsShowing(Screens.Pause));
     }
+
+    /// <summary>The suit's skill goes off at the pointer's press, and its click, let go over the button, runs it no more.</summary>
+    [Fact]
+    public void TheSuitsSkillGoesOffAtThePointersPressOnce()
+    {
+        Equip(Catalogue.Item(ItemIds.EnergySuitA2));
+        Game.Hold(Key.Alt);
+        Game.Step(2);
+        var charges = PlayerEnergySuitManager.Instance.CurrentCharges!;
+        var before = charges.Charges;
+        Game.App.InputQueue.PointAt(Game.Reach(nameof(Command.SuitSkill)));
+        Game.Step();
+
+        Game.Hold(Key.MouseLeft);
+        Game.Step();
+        Assert.Equal(before - 1, charges.Charges);
+        Game.Release(Key.MouseLeft);
+        Game.Step(2);
+        Assert.Equal(before - 1, charges.Charges);
+    }
 }

@@ -34,9 +34,11 @@ internal static class Button_EnergySuitActive
 
     public static void AddTo(Widget bar)
     {
-        var button = bar.KeyButton(null, Command.SuitSkill, () => Suit.TryActivateSkill(), ActionBar.ButtonSize)
+        // The skill goes off as the button is pressed, not when it is let go, so that a dash or a pulse is not late.
+        var button = bar.KeyButton(null, Command.SuitSkill, () => { }, ActionBar.ButtonSize)
             .Clicking()
             .ShownWhile(() => Suit.CurrentCharges is not null);
+        button.PressedDown += () => Suit.TryActivateSkill();
         button
             .Icon(null, 68)
             .Watch(() => SkillIcon, (icon, sprite) => icon.Sprite = sprite)
