@@ -189,13 +189,15 @@ public sealed class LootTests : Arena
     }
 
     [Theory]
-    [InlineData(2, 500, 1)]
-    [InlineData(3, 500, 1.8f)]
-    [InlineData(3, 0, 1)]
-    public void PlayersWhoSpreadOutFindMore(int players, float gap, float rate) =>
+    [InlineData(2, 500, 40, 1)]
+    [InlineData(3, 500, 40, 1.8f)]
+    [InlineData(3, 0, 40, 1)]
+    [InlineData(1, 0, 0, 1)]
+    [InlineData(3, 0, 0.0001f, 3)]
+    public void PlayersWhoSpreadOutFindMore(int players, float gap, float reach, float rate) =>
         Assert.Equal(
             rate,
-            AmbientPlayers.Weights([.. Enumerable.Range(0, players).Select(i => new Vector2(i * gap, 0))], 40).Sum(),
+            AmbientPlayers.Weights([.. Enumerable.Range(0, players).Select(i => new Vector2(i * gap, 0))], reach).Sum(),
             0.001f
         );
 

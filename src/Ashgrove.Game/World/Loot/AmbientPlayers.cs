@@ -19,6 +19,9 @@ public static class AmbientPlayers
     /// <summary>Each player's share of the base rate. Players within reach of each other divide theirs.</summary>
     public static float[] Weights(IReadOnlyList<Vector2> positions, float reach)
     {
+        // With no reach to speak of nobody is near anybody: each player keeps a whole share.
+        if (reach <= 0.0001f)
+            return [.. positions.Select(_ => 1f)];
         // A player is at distance 0 from itself, which gives each sum its leading 1.
         float[] weights =
         [
