@@ -56,6 +56,7 @@ public sealed class PlayerActionForgedCallTests : RoomTest
             "a suit's storms far away or beyond its count, and a shockwave again and again",
             "shots faster than the weapon fires, and bursts from no ST36 or far away",
             "a suit effect of no known kind, or nowhere",
+            "a shockwave far from its maker, or sent on another player's avatar",
             "an arrow that gives back another item",
             "an arrow that hurts by no number",
             "an arrow picked up by a spectator",
@@ -372,6 +373,28 @@ public sealed class PlayerActionForgedCallTests : RoomTest
                 Room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayEnergySuitEffect(2, new(float.NaN, 0, 0)));
                 Room.Run(0.3f);
                 Assert.Empty(Spawned<EnergystormTurretAttackArea>(0));
+                return;
+            case "a shockwave far from its maker, or sent on another player's avatar":
+                var struck = Room.In(Victim, () => Avatar(Victim, Victim));
+                var maker = CheatAt(0, 0);
+                Room.In(Victim, () => PlayerGeneral.Instance.Teleport(maker + new Vector2(20, 0)));
+                Room.Run(1);
+                var reached = victimLink.CountReceived(struck);
+                var wavesRefused = Room.RunnerOf(0).DroppedCalls;
+                Room.In(Cheat, () =>
+                    Own.PlayerAttackVisualSync.RPC_PlayEnergySuitEffect(0, new(maker + new Vector2(20, 0), 0))
+                );
+                Room.Run(0.3f);
+                Assert.Equal(wavesRefused + 1, Room.RunnerOf(0).DroppedCalls);
+                AimAtVictim(Own.PlayerAttackVisualSync, Avatar(Cheat, Victim).PlayerAttackVisualSync);
+                Assert.Equal(reached, victimLink.CountReceived(struck));
+                // The same wave where the cheat stands reaches a victim beside him.
+                Room.In(Victim, () => PlayerGeneral.Instance.Teleport(maker + new Vector2(3, 0)));
+                Room.Run(1);
+                reached = victimLink.CountReceived(struck);
+                Room.In(Cheat, () => Own.PlayerAttackVisualSync.RPC_PlayEnergySuitEffect(0, new(maker, 0)));
+                Room.Run(0.3f);
+                Assert.True(victimLink.CountReceived(struck) > reached);
                 return;
             case "an arrow that gives back another item":
                 ThrowArrow(damage: 10, returnItemId: ItemIds.GoldAxe);

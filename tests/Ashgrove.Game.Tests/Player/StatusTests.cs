@@ -248,5 +248,10 @@ public class StatusTests : Arena
             .Current.Root.FindAllInChildren<FadingLine>()
             .Count(line => line.IsRunning && line.Line.SortingLayer == SortingLayers.Decals);
         Assert.Equal(30, arcs);
+        // The first arc alone lights the spot where the wave broke; the blast's own glow is four times the reach.
+        var start = PlayerGeneral.Instance.Position;
+        Assert.Single(Scene.Current.Root.FindAllInChildren<Flare>(), flare =>
+            flare.IsRunning && flare.Position.DistanceTo(start) < 0.01f && flare.Light.Radius == 2
+        );
     }
 }

@@ -72,8 +72,17 @@ public sealed partial class PlayerEnergySuitManager
         var arcEnds = PlayersReached(position, caster)
             .Select(found => found.Hit)
             .Concat(ZombiesReached(position).Select(found => found.Hit));
+        // The first arc also lights the ground where the wave broke.
+        var isFirst = true;
         foreach (var hit in arcEnds.Take(MostShockwaveArcs))
-            ElectricityEffectManager.PlayElectricityEffect(position, hit.Collider.Position);
+        {
+            ElectricityEffectManager.PlayElectricityEffect(
+                position,
+                hit.Collider.Position,
+                willMakeLightAtStartPos: isFirst
+            );
+            isFirst = false;
+        }
     }
 
     public static void ExecuteShockwaveGameplay(Vector2 position, PlayerHandle caster)
