@@ -63,11 +63,17 @@ public sealed class ButtonSoundTests : Arena
         Assert.True(UICanvasManager.IsShowing(Screens.Pause));
     }
 
-    /// <summary>The suit's skill goes off at the pointer's press, and its click, let go over the button, runs it no more.</summary>
-    [Fact]
-    public void TheSuitsSkillGoesOffAtThePointersPressOnce()
+    /// <summary>
+    /// The dash goes off at the pointer's press and not again at its click; every other suit's skill only at the click,
+    /// when the press is let go over the button.
+    /// </summary>
+    [Theory]
+    [InlineData(ItemIds.EnergySuitS2, true)]
+    [InlineData(ItemIds.EnergySuitA2, false)]
+    [InlineData(ItemIds.EnergySuitD2, false)]
+    public void TheSuitsSkillGoesOffOnceAtThePressOrAtTheClick(int suit, bool atPress)
     {
-        Equip(Catalogue.Item(ItemIds.EnergySuitA2));
+        Equip(Catalogue.Item(suit));
         Game.Hold(Key.Alt);
         Game.Step(2);
         var charges = PlayerEnergySuitManager.Instance.CurrentCharges!;
@@ -77,7 +83,7 @@ public sealed class ButtonSoundTests : Arena
 
         Game.Hold(Key.MouseLeft);
         Game.Step();
-        Assert.Equal(before - 1, charges.Charges);
+        Assert.Equal(atPress ? before - 1 : before, charges.Charges);
         Game.Release(Key.MouseLeft);
         Game.Step(2);
         Assert.Equal(before - 1, charges.Charges);

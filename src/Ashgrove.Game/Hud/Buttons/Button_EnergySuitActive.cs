@@ -32,13 +32,33 @@ internal static class Button_EnergySuitActive
             _ => "ui/electricity",
         };
 
+    /// <summary>
+    /// The dash goes off as the button is pressed, so that it is not late; every other skill at the click, once the
+    /// press is let go over the button. A press that went off already is not run again by its click.
+    /// </summary>
+    private static void AddActivation(Button button)
+    {
+        var wentOffAtPress = false;
+        button.PressedDown += () =>
+        {
+            wentOffAtPress = Suit.CurrentSuit == SuitType.S2;
+            if (wentOffAtPress)
+                Suit.TryActivateSkill();
+        };
+        button.Clicked += () =>
+        {
+            if (!wentOffAtPress)
+                Suit.TryActivateSkill();
+            wentOffAtPress = false;
+        };
+    }
+
     public static void AddTo(Widget bar)
     {
-        // The skill goes off as the button is pressed, not when it is let go, so that a dash or a pulse is not late.
         var button = bar.KeyButton(null, Command.SuitSkill, () => { }, ActionBar.ButtonSize)
             .Clicking()
             .ShownWhile(() => Suit.CurrentCharges is not null);
-        button.PressedDown += () => Suit.TryActivateSkill();
+        AddActivation(button);
         button
             .Icon(null, 68)
             .Watch(() => SkillIcon, (icon, sprite) => icon.Sprite = sprite)
