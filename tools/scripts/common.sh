@@ -46,11 +46,11 @@ built() {
 }
 
 # Prints the program of a project, compiled ahead of time (ReadyToRun) but for the game's busiest assemblies (see
-# Directory.Build.props), which starts in far less time than a plain build. It is made again only when something it may be made from changed since the last time, so that a further
-# window starts at once; a script started while another makes it waits for that one. Each making goes to a folder of
-# its own, so that a game still running from the last one keeps its files. ASHGROVE_PLAIN=1, which the test run sets
-# once it has built the solution, runs that plain build as it stands, so that testing neither publishes nor builds
-# again beside the tests that run from the same build.
+# Directory.Build.props), which starts in far less time than a plain build. It is made again only when something it may
+# be made from changed since the last time, so that a further window starts at once; a script started while another
+# makes it waits for that one. Each making goes to a folder of its own, so that a game still running from the last one
+# keeps its files. ASHGROVE_PLAIN=1, which the test run sets once it has built the solution, runs that plain build as it
+# stands, so that testing neither publishes nor builds again beside the tests that run from the same build.
 ready() {
     local name
     name=$(basename "$1")
