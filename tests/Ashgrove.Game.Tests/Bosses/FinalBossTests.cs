@@ -102,6 +102,28 @@ public sealed class FinalBossTests : FinalBossArena
         Assert.Equal(356.25f + 37.5f - 360, MathF.Abs(Maths.DeltaAngle(from, Boss.Entity.Rotation)), 0.05f);
     }
 
+    /// <summary>
+    /// The needle timer takes each frame's time after that frame's bursts, the spray's first frame's time too: after a
+    /// first frame of 0.1 s and one of 0.02 s the timer holds 0.12 s, and a burst leaves in the third frame.
+    /// </summary>
+    [Fact]
+    public void TheNeedleTimerCountsEachFramesTimeAfterItsBursts()
+    {
+        BeginFight();
+        StopPatterns();
+        Game.FrameSeconds = 1 / 32f;
+        Movement.StartRoutine(Movement.Pattern2());
+        // The wind-up's 96 frames, the first after the pattern's frame of wait.
+        Game.Step(96);
+        Game.FrameSeconds = 0.1f;
+        Game.Step();
+        Game.FrameSeconds = 0.02f;
+        Game.Step();
+        Assert.Empty(Running<FBossNiddle>());
+        Game.Step();
+        Assert.Equal(4, Running<FBossNiddle>().Count);
+    }
+
     /// <summary>Each cycle of the second phase waits a frame too, the first after the camera gives the fight back.</summary>
     [Fact]
     public void TheFirstCountdownBeginsAFrameAfterTheSequenceEnds()
@@ -494,7 +516,6 @@ public sealed class FinalBossTests : FinalBossArena
         AssertViewIsBack();
     }
 
-    /// <summary>Stops the boss's repeater and any pattern a test started by hand.</summary>
     /// <summary>Expects one line of the log, and gathers each time it is written.</summary>
     private List<string> ExpectLine(string line)
     {
@@ -508,6 +529,7 @@ public sealed class FinalBossTests : FinalBossArena
         return logged;
     }
 
+    /// <summary>Stops the boss's repeater and any pattern a test started by hand.</summary>
     private void StopPatterns()
     {
         Movement.PatternOnOff(isOn: false, phase: 1);
