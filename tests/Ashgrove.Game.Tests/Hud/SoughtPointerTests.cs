@@ -83,6 +83,15 @@ public class SoughtPointerTests : Arena
         var slid = Assert.IsType<Rect>(SoughtPointer.Instance.ShownArea);
         Assert.False(slid.Contains(camera.WorldToCanvas(Player.Rb.Entity.Position)), $"{slid}");
 
+        // Nor does it stand on one of the boss's other flowers, where it would read as that flower's mark.
+        var lily = FBossFlowerBody.Ordinary.Spawn(camera.CanvasToWorld(slid.Center));
+        Game.Run(0.5f);
+        UiSystem.Current.Arrange();
+        var offLily = Assert.IsType<Rect>(SoughtPointer.Instance.ShownArea);
+        Assert.False(offLily.Contains(camera.WorldToCanvas(lily.Position)), $"{offLily}");
+        Assert.False(offLily.Contains(camera.WorldToCanvas(Player.Rb.Entity.Position)), $"{offLily}");
+        lily.Destroy();
+
         flower.Position = camera.CanvasToWorld(Canvas.Size / 2 + new Vector2(300, 120));
         Game.Run(2);
         Assert.Null(SoughtPointer.Instance.ShownArea);

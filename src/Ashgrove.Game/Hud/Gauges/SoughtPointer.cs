@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Ashgrove.Game.Hud;
 
 /// <summary>
@@ -34,7 +36,8 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
     /// edge of the free part towards the target, or, where that would lie on the boss or the player, slid along the
     /// edge off them.
     /// </summary>
-    /// <param name="avoid">The boss being fought and the player, on the canvas, which the sign is not drawn over.</param>
+    /// <param name="avoid">The boss being fought, the player and the boss's other flowers, on the canvas, which the sign
+    /// is not drawn over.</param>
     public static (Vector2 At, float Degrees)? PlaceFor(Vector2 target, Rect free, params ReadOnlySpan<Rect> avoid)
     {
         var inner = free.Expanded(-Inset);
@@ -136,26 +139,39 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
 
     private (Vector2 At, float Degrees)? PlaceOn(Camera camera, Vector2 target)
     {
-        Span<Rect> avoid = stackalloc Rect[2];
-        var count = 0;
+        avoided.Clear();
         if (FoughtOn(camera) is { } boss)
-            avoid[count++] = boss;
+            avoided.Add(boss);
         if (PlayerOn(camera) is { } player)
-            avoid[count++] = player;
-        return PlaceFor(camera.WorldToCanvas(target), HudKeepOut.SafeAreaOf(Scene, HudGap), avoid[..count]);
+            avoided.Add(player);
+        // A sign over one of the boss's other flowers would read as that flower's own mark.
+        foreach (var threat in Roster<BossThreat>.Current)
+        {
+            if (!threat.IsSought && threat.IsRunning && threat.Entity.Find<FBossFlowerBody>() is not null)
+                avoided.Add(SpanOn(camera, threat.Entity.Position, FlowerSpan));
+        }
+        return PlaceFor(
+            camera.WorldToCanvas(target),
+            HudKeepOut.SafeAreaOf(Scene, HudGap),
+            CollectionsMarshal.AsSpan(avoided)
+        );
     }
+
+    private readonly List<Rect> avoided = [];
+
+    /// <summary>World units across an ordinary flower's drawn petals and leaves, which the sign keeps off.</summary>
+    private const float FlowerSpan = 2.6f;
+
+    /// <summary>A square so many world units across about a point, on the canvas.</summary>
+    private static Rect SpanOn(Camera camera, Vector2 centre, float span) =>
+        Rect.FromCenter(camera.WorldToCanvas(centre), new Vector2(span * Canvas.Size.Y / (2 * camera.Size)));
 
     /// <summary>World units across the player's figure, which the sign keeps off.</summary>
     private const float PlayerSpan = 1.4f;
 
     /// <summary>The player's figure, on the canvas.</summary>
     private static Rect? PlayerOn(Camera camera) =>
-        PlayerGeneral.Existing is { } player
-            ? Rect.FromCenter(
-                camera.WorldToCanvas(player.Rb.Entity.Position),
-                new Vector2(PlayerSpan * Canvas.Size.Y / (2 * camera.Size))
-            )
-            : null;
+        PlayerGeneral.Existing is { } player ? SpanOn(camera, player.Rb.Entity.Position, PlayerSpan) : null;
 
     /// <summary>The body of the boss being fought, on the canvas, as the fight's view frames it.</summary>
     private static Rect? FoughtOn(Camera camera) =>
