@@ -453,12 +453,25 @@ public class WeaponTests : Arena
         Assert.All(dropped.Zip(slid), pair =>
         {
             Assert.Equal(pair.First.X, pair.Second.X, 3);
-            Assert.InRange(pair.First.Y - pair.Second.Y, 0.3f, 0.8f);
+            Assert.InRange(pair.First.Y - pair.Second.Y, 0.3f, 0.9f);
         });
         Assert.All(slid.Zip(lying), pair => Assert.InRange(pair.First.DistanceTo(pair.Second), 0, 0.05f));
 
         static List<Vector2> Positions() =>
             Effects.Instance.Casings.ToArray().Select(casing => casing.Position).ToList();
+    }
+
+    /// <summary>A shell's first speed is a whole number from 3 to 6, both ends included, kept as at thirty frames.</summary>
+    [Fact]
+    public void AShellsFirstSpeedIsAWholeNumberFromThreeToSix()
+    {
+        for (var i = 0; i < 200; i++)
+            Effects.Casing(Vector2.Zero, Vector2.UnitY);
+        var speeds = Effects
+            .Instance.Casings.ToArray()
+            .Select(casing => (int)MathF.Round(casing.Velocity.Length() * 30 / 25))
+            .ToHashSet();
+        Assert.Equal([3, 4, 5, 6], speeds.Order());
     }
 
     [Theory]

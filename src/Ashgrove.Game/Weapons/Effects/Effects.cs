@@ -220,7 +220,7 @@ public sealed class Effects : Manager<Effects>
     public static void Casing(Vector2 shooter, Vector2 aim)
     {
         var position = shooter + aim.Rotated(Rng.Range(-15f, 15f)) * Rng.Range(-0.6f, -0.2f);
-        var speed = Rng.Range(3, 6) * CasingSpeedKeptEachThirtieth;
+        var speed = Rng.Range(3, 7) * CasingSpeedKeptEachThirtieth;
         Instance.casings.Emit(
             new Particle(position, new Vector2(0, -speed), CasingSeconds, 0.08f) { Rotation = Rng.Range(0, 360) }
         );
