@@ -442,6 +442,29 @@ public class GunnerTests : Arena
         Assert.Equal(-0.85f + PlayerFeature.Radius + 0.02f, Player.Position.Y - Origin.Y, tolerance: 0.005f);
     }
 
+    /// <summary>The whole body is cast, so a post that it would brush in passing stops the slide too.</summary>
+    [Fact]
+    public void TheHammersSlideEndsAtAPostThatThePlayerWouldBrushInPassing()
+    {
+        Player.PlayerGameover.Enabled = false;
+        BreakTube();
+        AddWall(-9);
+        // Its near edge 0.33 to the side of the way the player's centre slides, inside his 0.35.
+        new Entity("Post") { Position = Origin + new Vector2(0.38f, -2), Layer = Layers.Static }.Add(
+            new BoxCollider(0.1f, 0.1f)
+        );
+        Player.Teleport(Origin, 0);
+        Boss.PlayReplicatedPattern(
+            (int)GunnerPattern.Hammer,
+            5,
+            Origin + new Vector2(0, 2.5f),
+            3,
+            openingHammer: false
+        );
+        Game.RunUntil(() => Player.PlayerBuffManager.HasBuff(BuffEnum.UseableRestriction), withinSeconds: 4);
+        Assert.InRange(Player.Position.Y - Origin.Y, -1.95f, -1.5f);
+    }
+
     [Fact]
     public void TheKatanaCutsAPlayerWhoStepsIntoItsLineWhileTheSlashShows()
     {

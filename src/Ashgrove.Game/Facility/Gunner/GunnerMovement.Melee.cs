@@ -68,10 +68,9 @@ public sealed partial class GunnerMovement
     private static IEnumerable<Wait> KnockPlayerUntilObstacle(PlayerGeneral player, Vector2 direction)
     {
         var obstacles = LayerMask.Of(Layers.Static, Layers.Placed, Layers.MapBorder);
-        // A narrower probe than the body, so that a wall which is only brushed does not end the slide. It stops
-        // short by what it lacks of the body as well as by the skin.
-        const float probe = 0.9f * PlayerFeature.Radius;
-        const float shortOfWall = PlayerFeature.Radius - probe + HammerKnockbackCastSkin;
+        // The whole body is cast, so a wall that it would brush in passing ends the slide as well.
+        const float probe = PlayerFeature.Radius;
+        const float shortOfWall = HammerKnockbackCastSkin;
         while (player.PlayerControl.IsRunning)
         {
             var wall = Physics.CircleCast(
