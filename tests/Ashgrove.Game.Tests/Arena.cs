@@ -49,6 +49,17 @@ public abstract class Arena : IDisposable
         return entity.Add(new Target());
     }
 
+    /// <summary>A placed object of a catalogue item, whole and full, so far from the arena's middle.</summary>
+    protected static T Put<T>(string key, float x, float y, List<float>? floatArgs = null)
+        where T : PlaceableObjectDefault
+    {
+        var item = Catalogue.Item(key);
+        return (T)
+            PlaceableObjectManager.Instance.SpawnPlaceableObject(
+                new(item.id, Origin + new Vector2(x, y), 0, item.hp, item.maxHp, item.fuel, item.maxFuel, floatArgs)
+            )!;
+    }
+
     /// <summary>A thin wall across the player's way.</summary>
     protected static void AddWall(float y) =>
         new Entity("Wall") { Position = Origin + new Vector2(0, y), Layer = Layers.Static }.Add(

@@ -682,14 +682,4 @@ public class MachineTests : Arena
         Game.Step(2);
         bike.StartRide();
     }
-
-    private static T Put<T>(string key, float x, float y, List<float>? floatArgs = null)
-        where T : PlaceableObjectDefault
-    {
-        var item = Catalogue.Item(key);
-        return (T)
-            PlaceableObjectManager.Instance.SpawnPlaceableObject(
-                new(item.id, Origin + new Vector2(x, y), 0, item.hp, item.maxHp, item.fuel, item.maxFuel, floatArgs)
-            )!;
-    }
 }

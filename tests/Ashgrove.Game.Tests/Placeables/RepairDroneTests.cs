@@ -53,14 +53,4 @@ public sealed class RepairDroneTests : Arena
         var reach = RepairDroneHead.ReachFactor * radius;
         Assert.Equal(isDue, RepairDroneHead.IsRescueDue(hp, 100, shareOfReach * reach, radius));
     }
-
-    private static T Put<T>(string key, float x, float y, List<float>? floatArgs = null)
-        where T : PlaceableObjectDefault
-    {
-        var item = Catalogue.Item(key);
-        return (T)
-            PlaceableObjectManager.Instance.SpawnPlaceableObject(
-                new(item.id, Origin + new Vector2(x, y), 0, item.hp, item.maxHp, item.fuel, item.maxFuel, floatArgs)
-            )!;
-    }
 }
