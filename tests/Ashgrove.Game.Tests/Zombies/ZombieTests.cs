@@ -176,6 +176,30 @@ public class ZombieTests : Arena
         Assert.Equal(turns, turnedBy[0] > 5);
     }
 
+    /// <summary>
+    /// A shooter that follows a player through a manhole does nothing of its own, its cooldown included: what was left
+    /// of it when the pursuit began is still to wait when it ends.
+    /// </summary>
+    [Theory]
+    [InlineData(ZombieType.Spider, 4.5f)]
+    [InlineData(ZombieType.ResearchCorrosiveSpitter, 5)]
+    public void AShootersCooldownWaitsWhileItFollowsAPlayerThroughAManhole(ZombieType kind, float cooldown)
+    {
+        var shooter = AddZombie(kind, 0, 4, agro: true).ZombieDefault;
+        var windUps = 0;
+        shooter.Happened += moment => windUps += moment is ShootingZombie.WindingUp ? 1 : 0;
+        Game.RunUntil(() => windUps == 1, withinSeconds: 0.5f);
+        Game.Run(1);
+
+        shooter.BeginPortalPursuit(new Entity("Manhole") { Position = shooter.Position });
+        Game.Run(cooldown + 1);
+        shooter.ClearPortalPursuit();
+        Game.Run(cooldown - 1.3f);
+        Assert.Equal(1, windUps);
+
+        Game.RunUntil(() => windUps == 2, withinSeconds: 0.6f);
+    }
+
     [Fact]
     public void ABoomerBurnsItsFuseAndHurtsByDistance()
     {

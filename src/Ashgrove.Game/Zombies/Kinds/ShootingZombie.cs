@@ -6,7 +6,7 @@ public abstract class ShootingZombie(float stoppingDistance, float shotCooldown,
     private const float HeadDrawBack = 0.1f;
     private const float AnticipationTime = 0.5f;
 
-    private float nextShotTime;
+    private float shotCooldownTimer;
     private bool isShooting;
 
     /// <summary>It leans back to spit; the shot follows as <see cref="Spat"/>.</summary>
@@ -30,19 +30,27 @@ public abstract class ShootingZombie(float stoppingDistance, float shotCooldown,
     protected override void OnEnable()
     {
         base.OnEnable();
-        (nextShotTime, isShooting) = (0, false);
+        (shotCooldownTimer, isShooting) = (0, false);
     }
 
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (!IsHeld)
+        // On its way through a manhole it does nothing of its own: even its cooldown waits for the pursuit's end.
+        if (IsPortalPursuitActive)
             return;
+        if (IsHeld)
+            AimAndShoot();
+        shotCooldownTimer -= Time.Delta;
+    }
+
+    private void AimAndShoot()
+    {
         if (!isShooting || TurnsWhileShooting)
             SmoothRotate(Goal - Position);
-        if (Time.Now < nextShotTime)
+        if (shotCooldownTimer > 0)
             return;
-        nextShotTime = Time.Now + shotCooldown;
+        shotCooldownTimer = shotCooldown;
         StartRoutine(Shoot());
     }
 
