@@ -13,23 +13,34 @@ internal sealed class TextLayout
     private readonly bool isFixedPitch;
 
     /// <param name="isFixedPitch">Whether every letter takes the same width, so that blanks line up columns.</param>
-    public TextLayout(string text, float fontSize, float maxWidth, bool isFixedPitch = false)
+    /// <param name="isBalanced">
+    /// Whether a paragraph that wraps is narrowed as far as it can be without taking another line, so that its lines
+    /// come out of about one length and none holds a lone word.
+    /// </param>
+    public TextLayout(string text, float fontSize, float maxWidth, bool isFixedPitch = false, bool isBalanced = false)
     {
         this.isFixedPitch = isFixedPitch;
         letters = RichText.Parse(text, fontSize);
         for (var start = 0; start <= letters.Count; )
         {
-            var (end, next) = FindBreak(start, maxWidth);
-            var line = letters[start..end];
-            lines.Add(
-                (start, end, line.Sum(Advance), line.Count == 0 ? fontSize : line.Max(letter => letter.Style.Size))
-            );
-            start = next;
+            var width = isBalanced ? NarrowestKeepingItsLines(start, maxWidth) : maxWidth;
+            for (var endsParagraph = false; !endsParagraph; )
+            {
+                var (end, next) = FindBreak(start, width);
+                var line = letters[start..end];
+                lines.Add(
+                    (start, end, line.Sum(Advance), line.Count == 0 ? fontSize : line.Max(letter => letter.Style.Size))
+                );
+                (start, endsParagraph) = (next, EndsParagraph((end, next)));
+            }
         }
         Size = new Vector2(lines.Max(line => line.Width), lines.Sum(line => line.FontSize) * Fonts.LineHeight);
     }
 
     public Vector2 Size { get; }
+
+    /// <summary>The width of each line, top first.</summary>
+    public IEnumerable<float> LineWidths => lines.Select(line => line.Width);
 
     /// <param name="align">Where the text lies in the area, in shares from its lower left corner.</param>
     public void Draw(
@@ -128,6 +139,40 @@ internal sealed class TextLayout
     }
 
     private float Top(Rect area, Vector2 align) => area.Y + (area.Height - Size.Y) * align.Y + Size.Y;
+
+    /// <summary>Whether the line that a break ends is its paragraph's last.</summary>
+    private bool EndsParagraph((int End, int Next) line) =>
+        line.Next > letters.Count || letters[line.End].Character == '\n';
+
+    /// <summary>How many lines the paragraph that begins at <paramref name="start"/> takes at a width.</summary>
+    private int LinesOfParagraph(int start, float width)
+    {
+        for (var count = 1; ; count++)
+        {
+            var line = FindBreak(start, width);
+            if (EndsParagraph(line))
+                return count;
+            start = line.Next;
+        }
+    }
+
+    /// <summary>The least width at which the paragraph takes no more lines than it does at the widest.</summary>
+    private float NarrowestKeepingItsLines(int start, float maxWidth)
+    {
+        var count = LinesOfParagraph(start, maxWidth);
+        if (count == 1 || !float.IsFinite(maxWidth))
+            return maxWidth;
+        var (narrow, wide) = (0f, maxWidth);
+        while (wide - narrow > 0.5f)
+        {
+            var middle = (narrow + wide) / 2;
+            if (LinesOfParagraph(start, middle) <= count)
+                wide = middle;
+            else
+                narrow = middle;
+        }
+        return wide;
+    }
 
     private (int End, int Next) FindBreak(int start, float maxWidth)
     {

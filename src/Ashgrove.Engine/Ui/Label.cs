@@ -6,7 +6,7 @@ public class Label(string text = "", float fontSize = 28) : Widget
     private const float ShrinkStep = 0.93f;
     private const float SmallestShare = 0.5f;
 
-    private (string Text, float FontSize, Vector2 Room, bool IsFixedPitch) laidOutFor;
+    private (string Text, float FontSize, Vector2 Room, bool IsFixedPitch, bool IsBalanced) laidOutFor;
     private TextLayout? layout;
 
     /// <summary>Raised with the id of a clicked link; the label must block the pointer for that.</summary>
@@ -54,6 +54,9 @@ public class Label(string text = "", float fontSize = 28) : Widget
     /// <summary>Whether every letter takes the same width, as on a terminal, so that blanks line up columns.</summary>
     public bool IsFixedPitch { get; set; }
 
+    /// <summary>Whether a paragraph that wraps gives its lines about one length, rather than filling each in turn.</summary>
+    public bool IsBalanced { get; set; }
+
     private string Written()
     {
         if (writer is not null && writtenIn != Locale.Current.Index)
@@ -95,7 +98,7 @@ public class Label(string text = "", float fontSize = 28) : Widget
 
     private TextLayout LayoutFor(Vector2 room)
     {
-        var wanted = (Text, FontSize, room, IsFixedPitch);
+        var wanted = (Text, FontSize, room, IsFixedPitch, IsBalanced);
         if (layout is not null && laidOutFor == wanted)
             return layout;
 
@@ -103,7 +106,7 @@ public class Label(string text = "", float fontSize = 28) : Widget
         var size = FontSize;
         do
         {
-            layout = new TextLayout(wanted.Text, size, room.X, IsFixedPitch);
+            layout = new TextLayout(wanted.Text, size, room.X, IsFixedPitch, IsBalanced);
         } while (
             layout.Size.Y > MathF.Max(room.Y, FontSize * Fonts.LineHeight) + 0.01f
             && (size *= ShrinkStep) >= FontSize * SmallestShare

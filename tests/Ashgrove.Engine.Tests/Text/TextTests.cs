@@ -44,6 +44,32 @@ public class TextTests
         Assert.InRange(size.X, 0, width + 0.01f);
     }
 
+    /// <summary>
+    /// A paragraph that would leave its last word alone is narrowed until its lines come out even, and takes no line
+    /// more for it; a paragraph that fits its line, as the first here, stands as it is.
+    /// </summary>
+    [Theory]
+    [InlineData("The server at http://127.0.0.1:5190/ cannot be reached. The game in this room plays on.", "plays")]
+    [InlineData("게임 서버 http://127.0.0.1:5190/에 연결할 수 없습니다. 이 방의 게임은 계속됩니다.", "게임은")]
+    public void ABalancedParagraphLeavesNoWordAloneAndTakesNoLineMore(string paragraph, string lastOfFirstLine)
+    {
+        const string head = "Reconnecting...";
+        var width = new TextLayout(paragraph[..(paragraph.IndexOf(lastOfFirstLine) + lastOfFirstLine.Length)], 10, 1e6f)
+            .Size
+            .X;
+        var text = $"{head}\n{paragraph}";
+
+        var filled = new TextLayout(text, 10, width).LineWidths.ToArray();
+        var balanced = new TextLayout(text, 10, width, isBalanced: true).LineWidths.ToArray();
+
+        Assert.Equal(3, filled.Length);
+        Assert.True(filled[2] < filled[1] / 5, $"{filled[2]} under {filled[1]}");
+        Assert.Equal(filled.Length, balanced.Length);
+        Assert.Equal(filled[0], balanced[0]);
+        Assert.InRange(balanced[2], 0.6f * balanced[1], width + 0.01f);
+        Assert.InRange(balanced[1], 0, width + 0.01f);
+    }
+
     [Fact]
     public void InFixedPitchBlanksLineUpColumnsAndAWideLetterTakesTwoCells()
     {

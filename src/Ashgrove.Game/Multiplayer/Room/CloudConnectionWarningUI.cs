@@ -42,6 +42,8 @@ public sealed partial class CloudConnectionWarningUI : NetworkComponent
             .Sized(BannerSize.X, BannerSize.Y)
             .Hidden();
         warningText = banner.Value(color: Theme.Danger).Fill(24, 10, 24, 10);
+        // A long address wraps the line that names it: its halves come out even, with no word left alone below them.
+        warningText.IsBalanced = true;
     }
 
     public override void OnSpawned()
