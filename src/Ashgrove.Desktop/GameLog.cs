@@ -15,8 +15,13 @@ public static class GameLog
 
     public const string DebugSetting = "Log:Debug";
 
-    public static Logger Create(string dataFolder, LoggingLevelSwitch? level = null) =>
-        new LoggerConfiguration()
+    /// <summary>
+    /// Opens the log with a first line, so that its file stands in the data folder from the start, however little the
+    /// game goes on to write.
+    /// </summary>
+    public static Logger Create(string dataFolder, LoggingLevelSwitch? level = null)
+    {
+        var logger = new LoggerConfiguration()
             .MinimumLevel.ControlledBy(level ?? new LoggingLevelSwitch())
             .WriteTo.File(
                 Path.Combine(dataFolder, FileName),
@@ -26,6 +31,9 @@ public static class GameLog
             )
             .WriteTo.Console(LogEventLevel.Error)
             .CreateLogger();
+        logger.Information("The game's log opened in {Folder}", dataFolder);
+        return logger;
+    }
 
     /// <summary>Lets the details through once the settings, read after the log was opened, ask for them.</summary>
     public static void Apply(IConfiguration settings, LoggingLevelSwitch level)

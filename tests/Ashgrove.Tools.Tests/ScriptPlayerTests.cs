@@ -1,3 +1,5 @@
+using Ashgrove.Desktop;
+
 namespace Ashgrove.Tools.Tests;
 
 public class ScriptPlayerTests
@@ -27,6 +29,23 @@ public class ScriptPlayerTests
             Assert.Null(failure);
         else
             Assert.Contains(expected, failure);
+    }
+
+    /// <summary>A play whose saves are kept on disk leaves its log beside them, even when it had nothing else to say.</summary>
+    [Fact]
+    public void APlayKeptOnDiskLeavesItsLogInItsDataFolder()
+    {
+        var folder = Directory.CreateTempSubdirectory("ashgrove-log-");
+        var script = Path.Combine(folder.FullName, "quiet.play");
+        File.WriteAllText(script, "wait 0.1");
+
+        var failure = ScriptPlayer.Play(script, window: null, new DiskFileStore(folder.FullName), TextWriter.Null);
+        var log = Path.Combine(folder.FullName, GameLog.FileName);
+        var written = File.Exists(log) ? File.ReadAllText(log) : null;
+        folder.Delete(recursive: true);
+
+        Assert.Null(failure);
+        Assert.Contains("The game's log opened in", written);
     }
 
     [Fact]

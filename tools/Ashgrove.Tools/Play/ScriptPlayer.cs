@@ -28,9 +28,9 @@ internal static partial class ScriptPlayer
             // As on the desktop, "ASHGROVE_Build__CheatFunctions=true" brings the developers' panel.
             var folder = (files as DiskFileStore)?.Folder;
             var settings = DesktopSettings.Read(folder, out var tellPlayer);
-            // Saves kept on disk keep the log beside them, as the desktop game does.
+            // Saves kept on disk keep the log beside them, as the desktop game does, and what its own server writes.
             using var logger = folder is null ? null : GameLog.Create(folder);
-            using var server = ServerFolder.For(files);
+            using var server = ServerFolder.For(files, logger);
             using var game = new HeadlessGame(files, seed, window is not null, settings, onWallClock, logger);
             game.App.Slot<CloudBackend>().LocalServer = server.Server;
             // A window lays the display out as it draws each frame, and what reads where its panels stand, as a fight's

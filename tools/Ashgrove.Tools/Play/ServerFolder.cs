@@ -8,20 +8,21 @@ internal sealed class ServerFolder : IDisposable
 {
     private readonly DirectoryInfo? throwaway;
 
-    private ServerFolder(string folder, DirectoryInfo? throwaway)
+    private ServerFolder(string folder, DirectoryInfo? throwaway, Serilog.ILogger? log)
     {
         this.throwaway = throwaway;
-        Server = new LocalServer(folder, Serilog.Log.Logger);
+        Server = new LocalServer(folder, log ?? Serilog.Log.Logger);
     }
 
     public LocalServer Server { get; }
 
-    public static ServerFolder For(IFileStore? files)
+    /// <param name="log">The play's log, where the server writes too; none for a play that keeps no log.</param>
+    public static ServerFolder For(IFileStore? files, Serilog.ILogger? log)
     {
         if (files is DiskFileStore disk)
-            return new ServerFolder(Path.Combine(disk.Folder, "Server"), null);
+            return new ServerFolder(Path.Combine(disk.Folder, "Server"), null, log);
         var folder = Directory.CreateTempSubdirectory("ashgrove-play-server-");
-        return new ServerFolder(folder.FullName, folder);
+        return new ServerFolder(folder.FullName, folder, log);
     }
 
     public void Dispose()
