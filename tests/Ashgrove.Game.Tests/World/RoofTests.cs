@@ -148,6 +148,45 @@ public class RoofTests : Arena
         );
     }
 
+    /// <summary>
+    /// The centipede crawls through houses after the player: while any of its segments is under a closed roof its whole
+    /// body is drawn over the roof, and among the characters again once the last segment has crawled off it.
+    /// </summary>
+    [Fact]
+    public void ACentipedeThatCrawlsThroughAHouseIsDrawnWholeOverItsClosedRoof()
+    {
+        var (roof, footprint) = BuildAhead("General2Door", Color.White);
+        roof.Entity.Parent!.Active = true;
+        Data.hp = SaveData.UnlimitedHealth;
+        Game.Step();
+        Assert.True(roof.TryGetCombinedRoofBounds(out var bounds));
+        Player.Teleport(new Vector2(footprint.Center.X, bounds.Min.Y - 6));
+
+        var centipede = Centipede.Template.Build(BossSpawner.Instance.Entity);
+        (centipede.Position, centipede.Rotation) = (new Vector2(footprint.Center.X, bounds.Max.Y + 4), -90);
+        centipede.Active = true;
+        var body = centipede.Get<CentipedeBody>();
+        HashSet<bool> seen = [];
+        for (var frame = 0; frame < 600 && !(seen.Count == 2 && !IsUnder()); frame++)
+        {
+            Game.Step();
+            seen.Add(IsUnder());
+            var layers = centipede
+                .FindAllInChildren<SpriteView>()
+                .Where(sprite => sprite.SortingLayer != SortingLayers.Shadows)
+                .Select(sprite => sprite.SortingLayer)
+                .Distinct();
+
+            Assert.Equal([IsUnder() ? SortingLayers.Air : SortingLayers.Characters], layers);
+        }
+        Assert.True(body.IsComplete && seen.Count == 2 && !IsUnder());
+
+        bool IsUnder() =>
+            body.Segments.Any(segment =>
+                bounds.ClosestPoint(segment.Position).IsWithin(CentipedeBody.SegmentRadius, segment.Position)
+            );
+    }
+
     /// <summary>A city paints every roof but the hospital's, whose white and red cross tell it from afar.</summary>
     [Theory]
     [InlineData("Hospital", false)]

@@ -8,7 +8,7 @@ public sealed class Centipede : NormalBossDefault
     public static Template Template { get; } = new(nameof(Centipede), root =>
         {
             var health = BossParts.AddHealth(root, new CentipedeDamageable());
-            root.Add(new Centipede { bossDamageable = health, Body = root.Add(new CentipedeBody()) });
+            root.Add(new Centipede { bossDamageable = health, Body = CentipedeBody.AddTo(root) });
         });
 
     public required CentipedeBody Body { get; init; }

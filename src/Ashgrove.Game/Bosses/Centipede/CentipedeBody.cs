@@ -9,7 +9,7 @@ public sealed class CentipedeBody : Component
     public const float bodySpawnInterval = 1 / 30f;
 
     private const float HeadRadius = 0.62f;
-    private const float SegmentRadius = 0.48f;
+    public const float SegmentRadius = 0.48f;
     private const float StridesPerSecond = 3.4f;
 
     /// <summary>How far each pair of legs lags behind the one before, in strides, so that waves run down the body.</summary>
@@ -17,7 +17,10 @@ public sealed class CentipedeBody : Component
 
     private readonly List<Entity> body = [];
     private CentipedePath path = null!;
+    private RoofStride stride = null!;
     private float bodySpawnTimer;
+
+    private CentipedeBody() { }
 
     /// <summary>The head comes first.</summary>
     public IReadOnlyList<Entity> Segments => body;
@@ -27,6 +30,17 @@ public sealed class CentipedeBody : Component
     public bool GrowsItself { get; init; } = true;
 
     private static int Length => BossBalance.Current.Centipede.Segments;
+
+    /// <summary>
+    /// Adds the body to a centipede, alone or in a room, and after it what draws the whole body over the roofs of the
+    /// houses that it crawls through, once its segments have been laid for the frame.
+    /// </summary>
+    public static CentipedeBody AddTo(Entity root, bool growsItself = true)
+    {
+        var centipede = root.Add(new CentipedeBody { GrowsItself = growsItself });
+        centipede.stride = root.Add(new RoofStride(SegmentRadius, [], centipede.body));
+        return centipede;
+    }
 
     public bool IsAnySegmentWithin(float distance, Vector2 point)
     {
@@ -75,34 +89,38 @@ public sealed class CentipedeBody : Component
         var index = body.Count;
         var segment = Entity.AddChild($"Segment {index}", active: false);
         BossParts.AddHitbox(segment, index == 0 ? HeadRadius : SegmentRadius, isSolid: false);
-        segment.Add(
-            new CentipedeDamageablePart(Entity.Get<ICentipede>(), segment.Add(new HitFlash(AddLook(segment, index))))
-        );
+        var look = AddLook(segment, index);
+        stride.Add(look);
+        segment.Add(new CentipedeDamageablePart(Entity.Get<ICentipede>(), segment.Add(new HitFlash(look[^1]))));
         FovVisibilityTarget.Ensure(segment);
         segment.Active = true;
         body.Add(segment);
         bodySpawnTimer = 0;
     }
 
-    private static SpriteView AddLook(Entity segment, int index)
+    /// <summary>The segment's limbs, and last its shell, which flashes when it is struck.</summary>
+    private static SpriteView[] AddLook(Entity segment, int index)
     {
-        if (index == 0)
-            BossParts.AddPair(segment, "centipede_fang", order: 0, new(0.45f, 0.3f), side => new Sway(2.2f)
-            {
-                Degrees = 17 * side,
-            });
-        else
-            BossParts.AddPair(segment, "centipede_leg", order: -1, new(0, 0.36f), side => new Sway(StridesPerSecond)
-            {
-                Degrees = 24,
-                Phase = -LegLag * index,
-            });
+        var limbs = index == 0 ? AddFangs(segment) : AddLegs(segment, index);
 
         var name =
             index == 0 ? "centipede_head"
             : index == Length - 1 ? "centipede_tail"
             : index % 3 == 0 ? "centipede_spiked"
             : "centipede_segment";
-        return Shadow.Attach(BossParts.AddSprite(segment, name, order: Length - index));
+        return [.. limbs, Shadow.Attach(BossParts.AddSprite(segment, name, order: Length - index))];
     }
+
+    private static SpriteView[] AddFangs(Entity head) =>
+        BossParts.AddPair(head, "centipede_fang", order: 0, new(0.45f, 0.3f), side => new Sway(2.2f)
+        {
+            Degrees = 17 * side,
+        });
+
+    private static SpriteView[] AddLegs(Entity segment, int index) =>
+        BossParts.AddPair(segment, "centipede_leg", order: -1, new(0, 0.36f), side => new Sway(StridesPerSecond)
+        {
+            Degrees = 24,
+            Phase = -LegLag * index,
+        });
 }

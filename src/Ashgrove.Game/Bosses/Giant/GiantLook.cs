@@ -25,7 +25,7 @@ public sealed class GiantLook
             Shadow.Attach(part, height: 2.5f);
         GiantEye.AddTo(body.Entity.AddChild("Left eye", new(0.8f, 0.16f)));
         GiantEye.AddTo(body.Entity.AddChild("Right eye", new(0.8f, -0.16f)));
-        root.Add(new RoofStride([body, .. arms, .. feet], Giant.Radius));
+        root.Add(new RoofStride(Giant.Radius, [body, .. arms, .. feet]));
     }
 
     public void Tint(Color color)

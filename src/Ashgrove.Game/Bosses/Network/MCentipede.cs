@@ -14,7 +14,7 @@ public sealed partial class MCentipede : MNormalBossDefault
             BuildRoot(root);
             var health = BossParts.AddHealth(root, new MBossDamageable(Numbers));
             root.Add(new MCentipedeDamageable { bossDamageable = health });
-            root.Add(new MCentipede { Body = root.Add(new CentipedeBody { GrowsItself = false }) });
+            root.Add(new MCentipede { Body = CentipedeBody.AddTo(root, growsItself: false) });
         });
 
     public required CentipedeBody Body { get; init; }

@@ -63,17 +63,22 @@ public sealed partial class BuildingRoof
         return false;
     }
 
-    /// <summary>Whether any part of a circle lies under the roof of a building that this game shows closed.</summary>
-    public static bool IsUnderClosedRoof(Vector2 centre, float radius)
+    /// <summary>
+    /// Whether any part of the circles round these bodies lies under the roof of a building that this game shows
+    /// closed.
+    /// </summary>
+    public static bool IsUnderClosedRoof(IReadOnlyList<Entity> bodies, float radius)
     {
         foreach (var roof in ActiveRoofs)
         {
-            if (
-                !roof.IsOpen
-                && roof.TryGetCombinedRoofBounds(out var bounds)
-                && bounds.ClosestPoint(centre).IsWithin(radius, centre)
-            )
-                return true;
+            if (roof.IsOpen || !roof.TryGetCombinedRoofBounds(out var bounds))
+                continue;
+            for (var i = 0; i < bodies.Count; i++)
+            {
+                var centre = bodies[i].Position;
+                if (bounds.ClosestPoint(centre).IsWithin(radius, centre))
+                    return true;
+            }
         }
         return false;
     }
