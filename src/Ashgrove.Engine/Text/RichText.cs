@@ -13,7 +13,11 @@ public static partial class RichText
     public static string Plain(string text) =>
         string.Concat(Parse(text, 1).Select(letter => char.ConvertFromUtf32(letter.Character)));
 
-    internal static List<(int Character, TextStyle Style)> Parse(string text, float size)
+    /// <param name="share">
+    /// How far a text that shrinks to fit has shrunk, which its tags of a set size follow, so that its parts keep their
+    /// proportions rather than the rest shrinking alone.
+    /// </param>
+    internal static List<(int Character, TextStyle Style)> Parse(string text, float size, float share = 1)
     {
         List<(int, TextStyle)> letters = [];
         List<(string Name, string Value)> open = [];
@@ -28,14 +32,14 @@ public static partial class RichText
                 Add(tag.Groups["literal"].Value);
             else if (name == "br")
                 Add("\n");
-            else if (tag.Value[1] != '/' && Apply(style, name, value, size) is not null)
+            else if (tag.Value[1] != '/' && Apply(style, name, value, size, share) is not null)
                 open.Add((name, value));
             else if (tag.Value[1] != '/')
                 Add(tag.Value);
             else if (open.FindLastIndex(other => other.Name == name) is var index and >= 0)
                 open.RemoveAt(index);
             style = open.Aggregate(new TextStyle(size), (outer, inner) =>
-                Apply(outer, inner.Name, inner.Value, size) ?? outer
+                Apply(outer, inner.Name, inner.Value, size, share) ?? outer
             );
         }
         Add(text[position..]);
@@ -48,7 +52,7 @@ public static partial class RichText
         }
     }
 
-    private static TextStyle? Apply(TextStyle style, string name, string value, float baseSize) =>
+    private static TextStyle? Apply(TextStyle style, string name, string value, float baseSize, float share) =>
         name switch
         {
             "u" => style with { IsUnderlined = true },
@@ -61,8 +65,8 @@ public static partial class RichText
             {
                 Size = Math.Clamp(
                     value.EndsWith('%') ? baseSize * number / 100
-                        : value[0] is '+' or '-' ? baseSize + number
-                        : number,
+                        : value[0] is '+' or '-' ? baseSize + number * share
+                        : number * share,
                     1,
                     500
                 ),

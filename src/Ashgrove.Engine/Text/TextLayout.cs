@@ -17,10 +17,18 @@ internal sealed class TextLayout
     /// Whether a paragraph that wraps is narrowed as far as it can be without taking another line, so that its lines
     /// come out of about one length and none holds a lone word.
     /// </param>
-    public TextLayout(string text, float fontSize, float maxWidth, bool isFixedPitch = false, bool isBalanced = false)
+    /// <param name="share">How far the text has shrunk to fit, which its tags of a set size follow.</param>
+    public TextLayout(
+        string text,
+        float fontSize,
+        float maxWidth,
+        bool isFixedPitch = false,
+        bool isBalanced = false,
+        float share = 1
+    )
     {
         this.isFixedPitch = isFixedPitch;
-        letters = RichText.Parse(text, fontSize);
+        letters = RichText.Parse(text, fontSize, share);
         for (var start = 0; start <= letters.Count; )
         {
             var width = isBalanced ? NarrowestKeepingItsLines(start, maxWidth) : maxWidth;
@@ -35,12 +43,20 @@ internal sealed class TextLayout
             }
         }
         Size = new Vector2(lines.Max(line => line.Width), lines.Sum(line => line.FontSize) * Fonts.LineHeight);
+        SmallestSize = letters
+            .Where(letter => letter.Character is not (' ' or '\n'))
+            .Select(letter => letter.Style.Size)
+            .DefaultIfEmpty(fontSize)
+            .Min();
     }
 
     public Vector2 Size { get; }
 
     /// <summary>The width of each line, top first.</summary>
     public IEnumerable<float> LineWidths => lines.Select(line => line.Width);
+
+    /// <summary>The size of the smallest letter that is drawn, blanks left out: the text's size where none is tagged.</summary>
+    public float SmallestSize { get; }
 
     /// <param name="align">Where the text lies in the area, in shares from its lower left corner.</param>
     public void Draw(

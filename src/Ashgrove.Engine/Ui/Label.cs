@@ -64,6 +64,12 @@ public class Label(string text = "", float fontSize = 28) : Widget
         return text;
     }
 
+    /// <summary>
+    /// The size of its smallest letter as it is laid out in its area now, once shrunk to fit and sized by its tags, in
+    /// its own units.
+    /// </summary>
+    public float SmallestDrawnSize => LaidOut().SmallestSize;
+
     public Vector2 PreferredSize(float maxWidth = float.PositiveInfinity) =>
         LayoutFor(new Vector2(maxWidth, float.PositiveInfinity)).Size;
 
@@ -78,7 +84,7 @@ public class Label(string text = "", float fontSize = 28) : Widget
 
     protected override void Draw(DrawList list, float opacity)
     {
-        var lines = LayoutFor(Area.Size with { Y = Grows ? float.PositiveInfinity : Area.Height });
+        var lines = LaidOut();
         var alpha = Color.A * opacity;
         if (HasShadow)
             lines.Draw(
@@ -96,6 +102,8 @@ public class Label(string text = "", float fontSize = 28) : Widget
         lines.Draw(list, Area, Align, ToCanvas, Color.WithAlpha(alpha));
     }
 
+    private TextLayout LaidOut() => LayoutFor(Area.Size with { Y = Grows ? float.PositiveInfinity : Area.Height });
+
     private TextLayout LayoutFor(Vector2 room)
     {
         var wanted = (Text, FontSize, room, IsFixedPitch, IsBalanced);
@@ -106,7 +114,7 @@ public class Label(string text = "", float fontSize = 28) : Widget
         var size = FontSize;
         do
         {
-            layout = new TextLayout(wanted.Text, size, room.X, IsFixedPitch, IsBalanced);
+            layout = new TextLayout(wanted.Text, size, room.X, IsFixedPitch, IsBalanced, size / FontSize);
         } while (
             layout.Size.Y > MathF.Max(room.Y, FontSize * Fonts.LineHeight) + 0.01f
             && (size *= ShrinkStep) >= FontSize * SmallestShare

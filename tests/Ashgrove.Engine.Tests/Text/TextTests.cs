@@ -96,6 +96,20 @@ public class TextTests
         Assert.Equal(entry.Korean, label.Text);
     }
 
+    /// <summary>A label too low for a tag of a set size shrinks that part with the rest, rather than the rest alone.</summary>
+    [Fact]
+    public void ALabelShrinksItsTaggedSizesWithTheRest()
+    {
+        using var app = new HeadlessApp();
+        var label = Canvas
+            .Create(app.Scene.Root, "Canvas")
+            .Add(new Label("Giant <size=36>Lv.3</size>", 30))
+            .Sized(400, 44);
+
+        FramePainter.Paint(app.App);
+        Assert.InRange(label.SmallestDrawnSize, 30 * 0.9f, 30 * 0.95f);
+    }
+
     [Fact]
     public void AWrittenLabelIsWrittenOnceForEachLanguageAndEndsWhenItsTextIsSet()
     {
