@@ -66,8 +66,8 @@ public class BossHpBarTests : Arena
     }
 
     /// <summary>
-    /// In a fight the panel of health folds to its two bars, and the weapon's panel to its picture and gauge, so that
-    /// the corners leave the fight more room; both unfold when it ends.
+    /// In a fight the panel of health folds to its two bars, with the level and its gauge beside them, and the weapon's
+    /// panel to its picture and gauge, so that the corners leave the fight more room; both unfold when it ends.
     /// </summary>
     [Fact]
     public void InAFightThePanelsOfTheCornersFoldAndUnfoldAfter()
@@ -80,13 +80,29 @@ public class BossHpBarTests : Arena
         var name = Game.Scene.Root.FindDescendant("WeaponT1")!.FindInChildren<Label>()!;
         Assert.Contains(name, Game.VisibleLabels);
 
+        Data.level = 300;
         BossHpBar.Instance.SetHpBarActive(true, new Entity("Boss") { Layer = Layers.Boss });
         Game.Step();
         UiSystem.Current.Arrange();
-        Assert.DoesNotContain(Game.VisibleLabels, label => label.Text.StartsWith("LV ", StringComparison.Ordinal));
         Assert.DoesNotContain(name, Game.VisibleLabels);
+        Assert.DoesNotContain(Game.VisibleLabels, label =>
+            label.Text.StartsWith("Skill points", StringComparison.Ordinal)
+        );
         Assert.InRange(health.CanvasArea.Height, 0, tall.Height * 0.6f);
         Assert.InRange(health.CanvasArea.Width, 0, tall.Width * 0.9f);
+        // The level still reads, on one line at its size, inside the folded panel and clear of both bars.
+        var level = Assert.Single(Game.VisibleLabels, label => label.Text == "LV 300");
+        var hunger = Game.Scene.Root.FindDescendant("HungerBar_BG")!.Get<Widget>();
+        Assert.True(
+            health.CanvasArea.Contains(level.CanvasArea.Min) && health.CanvasArea.Contains(level.CanvasArea.Max)
+        );
+        Assert.True(hunger.CanvasArea.Max.X < level.CanvasArea.Min.X, $"{level.CanvasArea} on {hunger.CanvasArea}.");
+        Assert.Equal(level.FontSize, level.SmallestDrawnSize, 0.01f);
+        Assert.True(
+            level.PreferredSize().X <= level.CanvasArea.Width,
+            $"{level.PreferredSize()} in {level.CanvasArea}."
+        );
+        Assert.Single(Game.FindControls("expBar"));
         Assert.Equal(InspectorManager.FoldedWidth, weapon.CanvasArea.Width, 0.01f);
         Assert.Equal((tall.Min.X, tall.Max.Y), (health.CanvasArea.Min.X, health.CanvasArea.Max.Y));
         Assert.Equal(wide.Max, weapon.CanvasArea.Max);

@@ -1,8 +1,9 @@
 namespace Ashgrove.Game.Hud;
 
 /// <summary>
-/// The panel of health, hunger, level and skill points. While a boss is fought it folds to its two bars, shorter, so
-/// that the column of the upper left corner leaves the fight more room.
+/// The panel of health, hunger, level and skill points. While a boss is fought it folds to its two bars, shorter, with
+/// the level and its gauge in a narrow column beside them and the skill points left out, so that the column of the
+/// upper left corner leaves the fight more room while the player can still read his level.
 /// </summary>
 internal static class Vitals
 {
@@ -12,9 +13,14 @@ internal static class Vitals
     private const float Width = 430;
     private const float Height = 180;
 
-    /// <summary>Folded in a fight, in canvas units: the two bars and their captions.</summary>
-    private const float FoldedBarWidth = 280;
+    /// <summary>Folded in a fight, in canvas units: the two bars and their captions, and the level beside them.</summary>
+    private const float FoldedWidth = 366;
     private const float FoldedHeight = 100;
+    private const float FoldedBarWidth = 180;
+
+    /// <summary>The level's column in the folded panel, right of the bars, in canvas units: "LV 300" fits.</summary>
+    private const float FoldedLevelLeft = BarLeft + FoldedBarWidth + 10;
+    private const float FoldedLevelWidth = FoldedWidth - FoldedLevelLeft - 10;
 
     private static bool IsFought => BossHpBar.Existing?.ShownArea is not null;
 
@@ -43,17 +49,12 @@ internal static class Vitals
         hunger.Entity.Name = "HungerBar_BG";
         Caption(hunger, () => (int)MathF.Ceiling(Data.hunger), value => $"{value}");
 
-        // The level and the skill points, which a fight has no use for.
-        var growth = panel.Group("Growth").Fill();
-        growth
-            .Value(() => Data.level, level => $"LV {level}", Theme.SmallSize, align: Anchor.Left)
-            .At(Anchor.TopLeft, 20, -102)
-            .Sized(90, 30);
-        growth
-            .Gauge(Theme.Energy, () => PlayerGeneral.Instance.PlayerLevel.Progress)
-            .At(Anchor.TopLeft, BarLeft + 36, -110)
-            .Sized(BarWidth - 36, 16);
-        growth
+        var level = panel.Value(() => Data.level, level => $"LV {level}", Theme.SmallSize, align: Anchor.Left);
+        level.Entity.Name = "levelText";
+        var progress = panel.Gauge(Theme.Energy, () => PlayerGeneral.Instance.PlayerLevel.Progress);
+        progress.Entity.Name = "expBar";
+        // The skill points, which a fight has no use for.
+        var skillPoints = panel
             .Value(() => Data.sp, SkillPoints, Theme.SmallSize, Theme.Energy, Anchor.Left)
             .At(Anchor.BottomLeft, 20, 10)
             .Sized(400, 30);
@@ -62,9 +63,20 @@ internal static class Vitals
             (_, isFolded) =>
             {
                 var barWidth = isFolded ? FoldedBarWidth : BarWidth;
-                panel.Size = new Vector2(Width - BarWidth + barWidth, isFolded ? FoldedHeight : Height);
+                panel.Size = isFolded ? new Vector2(FoldedWidth, FoldedHeight) : new Vector2(Width, Height);
                 health.Size = hunger.Size = new Vector2(barWidth, BarHeight);
-                growth.Visible = !isFolded;
+                skillPoints.Visible = !isFolded;
+                if (isFolded)
+                {
+                    level.At(Anchor.TopLeft, FoldedLevelLeft, -18).Sized(FoldedLevelWidth, BarHeight).Align =
+                        Anchor.Center;
+                    progress.At(Anchor.TopLeft, FoldedLevelLeft, -68).Sized(FoldedLevelWidth, 16);
+                }
+                else
+                {
+                    level.At(Anchor.TopLeft, 20, -102).Sized(90, 30).Align = Anchor.Left;
+                    progress.At(Anchor.TopLeft, BarLeft + 36, -110).Sized(BarWidth - 36, 16);
+                }
             }
         );
         return panel;
