@@ -20,6 +20,14 @@ public sealed class InspectorManager : Manager<InspectorManager>
 
     private const float IconLeft = 16;
     private const float IconRise = 6;
+    private const float IconSize = 96;
+
+    /// <summary>
+    /// The picture of a ranged weapon in the folded panel, in canvas units, and the top of the magazine under it: the
+    /// two stand one above the other, rather than the figures over the picture.
+    /// </summary>
+    private const float FoldedIconSize = 52;
+    private const float FoldedMagazineTop = 58;
 
     /// <summary>From the left edge of the wide panel to its texts, past the picture, in canvas units.</summary>
     private const float TextLeft = 116;
@@ -47,29 +55,31 @@ public sealed class InspectorManager : Manager<InspectorManager>
             );
 
         var icon = panel
-            .Icon(null, 96)
+            .Icon(null, IconSize)
             .At(Anchor.Left, IconLeft, IconRise)
             .Watch(() => PlayerEquipment.Weapon, (icon, item) => icon.Sprite = item?.sprite);
         AddMeleePanel(panel.Group("WeaponT1").Fill().ShownWhile(() => IsMelee));
         AddRangedPanel(panel.Group("WeaponT2").Fill().ShownWhile(() => !IsMelee));
         ButtonScaleManager.Scale(SettingKeys.EdgeUiScale, panel);
-        panel.Watch(() => IsFought, (_, isFolded) => Fold(panel, icon, isFolded));
+        panel.Watch(() => (IsFought, IsMelee), (_, shown) => Fold(panel, icon, shown.IsFought, shown.IsMelee));
     }
 
     /// <summary>
     /// Folded, the panel keeps the picture, over the magazine of a ranged weapon, and the gauge, and drops the weapon's
     /// name and the ammunition carried.
     /// </summary>
-    private void Fold(Widget panel, Widget icon, bool isFolded)
+    private void Fold(Widget panel, Widget icon, bool isFolded, bool isMelee)
     {
         panel.Size = new Vector2(isFolded ? FoldedWidth : PanelWidth, PanelHeight);
-        if (isFolded)
-            icon.At(Anchor.Center, 0, IconRise);
+        if (!isFolded)
+            icon.At(Anchor.Left, IconLeft, IconRise).Sized(IconSize, IconSize);
+        else if (isMelee)
+            icon.At(Anchor.Center, 0, IconRise).Sized(IconSize, IconSize);
         else
-            icon.At(Anchor.Left, IconLeft, IconRise);
+            icon.At(Anchor.Top, 0, -4).Sized(FoldedIconSize, FoldedIconSize);
         name.Visible = reserve.Visible = !isFolded;
         if (isFolded)
-            (magazine.Fill(8, 56, 8, 22).Align, magazine.FontSize) = (Anchor.BottomRight, Theme.BodySize);
+            (magazine.Fill(8, FoldedMagazineTop, 8, 28).Align, magazine.FontSize) = (Anchor.Center, Theme.BodySize);
         else
             (magazine.Fill(TextLeft, 30, 20, 22).Align, magazine.FontSize) = (Anchor.Right, Theme.TitleSize);
     }
