@@ -105,6 +105,35 @@ public sealed class BossfightResultTests : RoomTest
         );
     }
 
+    /// <summary>
+    /// Halfway through its slide in and again through its slide out, the banner shows only beside the column of room
+    /// buttons along the left edge, never across the chat's button.
+    /// </summary>
+    [Fact]
+    public void TheBannerSlidesInAndOutBesideTheRoomButtonsNeverAcrossThem()
+    {
+        Kill("자이언트", 1, (0, 1));
+        foreach (var seconds in new[] { 0.15f, 5.45f })
+        {
+            Room.Run(seconds);
+            var (buttons, drawn) = Room.In(1, () =>
+            {
+                var column = UICanvasManager
+                    .RootOf(Screens.Play)
+                    .Entity.FindAllInChildren<Widget>()
+                    .Single(widget => widget.Entity.Name == "Room buttons");
+                var backing = Theme.SolidPanel.ToRgba();
+                var painted = FramePainter.Paint(Room.Game(1).App).Vertices.ToArray();
+                return (column.CanvasArea, painted.Where(vertex => vertex.Rgba == backing).ToList());
+            });
+            Assert.True(Banner(1).bossfightResultCanvas.Visible);
+            Assert.NotEmpty(drawn);
+            Assert.All(drawn, vertex =>
+                Assert.True(vertex.Position.X > buttons.Max.X, $"{vertex.Position} on {buttons}.")
+            );
+        }
+    }
+
     [Fact]
     public void KillsInQuickSuccessionAreShownOneAfterAnother()
     {

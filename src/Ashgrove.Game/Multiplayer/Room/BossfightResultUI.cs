@@ -48,9 +48,12 @@ public sealed partial class BossfightResultUI : RoomService<BossfightResultUI>
     {
         base.OnCreate();
         bossfightResultCanvas = Canvas.Create(Entity, "BossfightResult", order: 17).Hidden();
-        imageRoot = bossfightResultCanvas
-            .Panel(Theme.SolidPanel)
-            .At(Anchor.TopLeft, LeftOfRoomButtons, -BelowLevelBar)
+        // The banner slides in and out from under the room buttons' edge, never across the buttons.
+        var lane = bossfightResultCanvas
+            .Add(new Widget { ClipsChildren = true }, "Lane")
+            .Fill(LeftOfRoomButtons, 0, 0, 0);
+        imageRoot = lane.Panel(Theme.SolidPanel)
+            .At(Anchor.TopLeft, 0, -BelowLevelBar)
             .Sized(Width, 120)
             .KeptClear(onlyLabels: true);
         rows = imageRoot.Group("Rows", Layout.Column(RowGap)).Fill(Theme.Gap);
