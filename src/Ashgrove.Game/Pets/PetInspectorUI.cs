@@ -27,7 +27,12 @@ internal static class PetInspectorUI
     private static void AddGauge(Widget row, Func<IPetStatus?> pet)
     {
         var gauge = row.Panel().Sized(GaugeSize, GaugeSize).ShownWhile(() => pet() is not null);
-        gauge.Icon(null, 48).At(Anchor.Top, 0, -6).Watch(pet, (icon, shown) => icon.Sprite = shown?.PetSprite);
+        gauge
+            .Icon(null, 48)
+            .At(Anchor.Top, 0, -6)
+            .Watch(pet, (icon, shown) => icon.Sprite = shown?.PetSprite)
+            .Entity.Name = "petImage";
+        // The halves are "spGaugeLeft" and "spGaugeRight", on the track "spGaugeBG".
         gauge
             .HalvedGauge("spGauge", () => ColorOf(pet()?.State), () => pet()?.EnergyRatio ?? 0, separator: "")
             .At(Anchor.Bottom, 0, 10)
@@ -35,7 +40,8 @@ internal static class PetInspectorUI
             .Watch(
                 () => pet()?.State,
                 (background, state) => background.Color = ColorOf(state).WithAlpha(BackgroundAlpha)
-            );
+            )
+            .Entity.Name = "spGaugeBG";
     }
 
     internal static Color ColorOf(PetDefault.PetState? state) =>

@@ -91,5 +91,7 @@ public sealed class HalvedGaugeTests : Placeables.BaseSite
         PetManager.Instance.SpawnPet(Catalogue.Item("dog"));
         Game.Step(2);
         AssertHalves("spGauge", () => PetManager.Instance.GetActivePet(PetType.Dog)!.EnergyRatio, separator: "");
+        Assert.Equal("spGaugeBG", Assert.Single(Game.FindControls("spGaugeLeft")).Entity.Parent!.Name);
+        Assert.Single(Game.FindControls("petImage"));
     }
 }
