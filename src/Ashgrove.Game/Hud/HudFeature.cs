@@ -41,6 +41,7 @@ internal static class HudFeature
         bossBar.StandsUnder(vitals);
         var actionBar = ActionBar.AddTo(play);
         ButtonScaleManager.Scale(SettingKeys.SideButtonsScale, actionBar);
+        UIMessage.Instance.BelowIt = actionBar;
         // The corner's panels are drawn at the panels' size, and the slots' key caps hang below them at the slots'.
         var corner =
             MathF.Max(InspectorManager.PanelHeight, ObjectInspector.PanelHeight)

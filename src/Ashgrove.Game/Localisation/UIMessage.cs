@@ -25,6 +25,12 @@ public sealed class UIMessage : Manager<UIMessage>
     /// <summary>What stands at the foot's right end, such as a menu's version, which its messages keep left of.</summary>
     public Widget? RightNeighbour { get; set; }
 
+    /// <summary>
+    /// A row in the middle of the foot, such as the quick slots, which its messages in play stand a gap above at
+    /// whatever size the row is drawn.
+    /// </summary>
+    public Widget? BelowIt { get; set; }
+
     private static Vector2 Padding => new(28, 14);
 
     /// <summary>Its lower edge, from the bottom centre, for the screen now showing.</summary>
@@ -50,9 +56,17 @@ public sealed class UIMessage : Manager<UIMessage>
             _ => new(
                 FeedEdge,
                 RightNeighbour?.CanvasArea.Min.X - Theme.Gap ?? Canvas.Size.X - Theme.Margin,
-                DistanceFromBottom
+                MathF.Max(DistanceFromBottom, RowTop + Theme.Gap)
             ),
         };
+
+    /// <summary>The top of the row below it while that stands across the middle of the screen, else the foot.</summary>
+    private float RowTop =>
+        BelowIt is { IsRunning: true, CanvasArea: var row }
+        && row.Min.X < Canvas.Size.X / 2
+        && row.Max.X > Canvas.Size.X / 2
+            ? row.Max.Y
+            : 0;
 
     /// <summary>Shows the translation of a key, with its placeholders filled.</summary>
     public static void Show(string key, params ReadOnlySpan<object?> values)

@@ -1,18 +1,81 @@
 namespace Ashgrove.Game.Tests.Hud;
 
 /// <summary>
-/// Every text that the HUD draws stays readable at every size of its panels: none is drawn under 12 pixels on a
-/// 720-line screen, in either language, with a gun, pets, buffs and lines of the feed showing, before a fight and in
-/// one, whatever its rich text asks and however far it shrinks to fit.
+/// The HUD at every size of its panels, in either language, with a gun, pets, buffs, an instrument and lines of the
+/// feed showing, before a fight and in one: no text is drawn under 12 pixels on a 720-line screen, whatever its rich
+/// text asks and however far it shrinks to fit, and no panel lies on another.
 /// </summary>
 public sealed class HudTextSizeTests : Arena
 {
+    public static TheoryData<float, string> Sizes =>
+        new()
+        {
+            { 0.7f, "gps_device" },
+            { 0.7f, "digital_watch" },
+            { 1f, "gps_device" },
+            { 1.4f, "digital_watch" },
+        };
+
     [Theory]
-    [InlineData(0.7f, "gps_device")]
-    [InlineData(0.7f, "digital_watch")]
-    [InlineData(1f, "gps_device")]
-    [InlineData(1.4f, "digital_watch")]
+    [MemberData(nameof(Sizes))]
     public void NoTextOfTheHudIsDrawnUnderTheLeastSize(float scale, string instrument)
+    {
+        Dress(scale, instrument);
+        var small = new List<string>();
+        foreach (var language in new[] { Locale.English, Locale.Korean })
+        {
+            Locale.Current.Index = language;
+            small.AddRange(TextsUnderTheLeastSize("calm"));
+            Fight(isFought: true);
+            small.AddRange(TextsUnderTheLeastSize("fight"));
+            Fight(isFought: false);
+        }
+        Assert.True(small.Count == 0, string.Join("\n", small));
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void NoPanelOfTheHudLiesOnAnother(float scale, string instrument)
+    {
+        Dress(scale, instrument);
+        foreach (var isFought in new[] { false, true })
+        {
+            Fight(isFought);
+            Game.Step(2);
+            UiSystem.Current.Arrange();
+            var pets = Game.Scene.Root.FindDescendant("Pets")!.Children.Select(entry => entry.Get<Widget>());
+            var panels = HudKeepOut
+                .PanelsOf(Game.Scene)
+                .Where(panel => !panel.Entity.TryGet<HudKeepOut>(out var mark) || !mark.BesideThePlayer)
+                .Concat(pets)
+                .Where(panel => panel.IsRunning)
+                .ToList();
+            Assert.Contains(panels, panel => pets.Contains(panel));
+            var drawn = panels.Select(Drawn).ToList();
+            for (var i = 0; i < panels.Count; i++)
+            for (var j = i + 1; j < panels.Count; j++)
+                Assert.False(
+                    drawn[i].Overlaps(drawn[j]),
+                    $"In {(isFought ? "a fight" : "calm")} {panels[i].Entity.Path} at {drawn[i]} "
+                        + $"lies on {panels[j].Entity.Path} at {drawn[j]}."
+                );
+        }
+    }
+
+    /// <summary>What a panel draws: its backing, or for a group, as a row of buttons, everything drawn in it.</summary>
+    private static Rect Drawn(Widget panel) =>
+        panel is Image
+            ? panel.CanvasArea
+            : panel
+                .Entity.Descendants()
+                .Select(entity => entity.Find<Widget>())
+                .Where(widget => widget is { IsRunning: true } && widget.GetType() != typeof(Widget))
+                .Select(widget => widget!.CanvasArea)
+                .DefaultIfEmpty(panel.CanvasArea)
+                .Aggregate((all, each) => all.Union(each));
+
+    /// <summary>The world again at the panels' size, and the player with all that the HUD shows of him.</summary>
+    private void Dress(float scale, string instrument)
     {
         foreach (var key in new[] { SettingKeys.EdgeUiScale, SettingKeys.SideButtonsScale })
             OtherData.Current.SetSettingsValue(key, scale);
@@ -28,22 +91,18 @@ public sealed class HudTextSizeTests : Arena
         Data.level = 120;
         Data.sp = 42;
         Game.Run(0.5f);
+    }
 
-        var small = new List<string>();
-        foreach (var language in new[] { Locale.English, Locale.Korean })
+    /// <summary>A boss of a raised level with its weapon, and a countdown, or none.</summary>
+    private static void Fight(bool isFought)
+    {
+        BossHpBar.Instance.SetHpBarActive(isFought, new Entity("Boss") { Layer = Layers.Boss });
+        if (isFought)
         {
-            Locale.Current.Index = language;
-            small.AddRange(TextsUnderTheLeastSize("calm"));
-            var boss = new Entity("Boss") { Layer = Layers.Boss };
-            BossHpBar.Instance.SetHpBarActive(true, boss);
             BossHpBar.Instance.SetBossName("자이언트", 3);
             BossHpBar.Instance.SetWeaponIcon(Catalogue.Item("pistol").sprite);
-            FinalBossTimer.Instance.SetText("00:59");
-            small.AddRange(TextsUnderTheLeastSize("fight"));
-            BossHpBar.Instance.SetHpBarActive(false);
-            FinalBossTimer.Instance.SetText("");
         }
-        Assert.True(small.Count == 0, string.Join("\n", small));
+        FinalBossTimer.Instance.SetText(isFought ? "00:59" : "");
     }
 
     /// <summary>Each visible text of the screen's canvases, as drawn, that is smaller than the least size.</summary>

@@ -13,7 +13,8 @@ public sealed class InspectorManager : Manager<InspectorManager>
     /// <summary>The height of the weapon's panel in the lower right corner, in canvas units.</summary>
     public const float PanelHeight = 112;
 
-    private const float PanelWidth = 340;
+    /// <summary>The width of the weapon's panel, and of a targeted object's in its place, in canvas units.</summary>
+    public const float PanelWidth = 340;
 
     /// <summary>The width of the panel folded in a fight, in canvas units: a ranged weapon's "30/30" still fits.</summary>
     public const float FoldedWidth = 144;
@@ -48,7 +49,7 @@ public sealed class InspectorManager : Manager<InspectorManager>
             .RootOf(Screens.Play)
             .Panel()
             .At(Anchor.BottomRight, -Theme.Margin, Theme.Margin)
-            .Sized(340, PanelHeight)
+            .Sized(PanelWidth, PanelHeight)
             .KeptClear()
             .ShownWhile(() =>
                 PlayerEquipment.Weapon is not null && PlaceableObjectFinder.Instance.Target.OrNull() is null
