@@ -24,8 +24,14 @@ public abstract class ShootingZombie(float stoppingDistance, float shotCooldown,
     /// <summary>Spits at the point, and tells what it sent.</summary>
     protected abstract ZombieShot Fire(Vector2 aim);
 
-    /// <summary>How fast the target moves, to lead it by: a player's body, and nothing for an avatar, which has none.</summary>
-    protected virtual Vector2 VelocityOf(Entity target) => target.Find<Body>()?.ActualVelocity ?? Vector2.Zero;
+    /// <summary>
+    /// How fast the target moves, to lead it by: the player's body alone, and in a room how his avatar goes as the host
+    /// sees it, host or guest.
+    /// </summary>
+    private static Vector2 VelocityOf(Entity target) =>
+        target.Find<MPlayerGeneral>() is { } avatar ? avatar.Velocity
+        : target.Find<Body>() is { } body ? body.ActualVelocity
+        : Vector2.Zero;
 
     protected override void OnEnable()
     {

@@ -11,8 +11,4 @@ public sealed class Zombie_ResearchCorrosiveSpitter()
     public static ZombieShot Launch(ZombieShot shot) => Spit.Launch(ResearchAcidShot.Template, "acid_shot", shot);
 
     protected override ZombieShot Fire(Vector2 aim) => Launch(new(Position, aim, ShotSpeed, AcidAreaDuration));
-
-    /// <summary>In a room every player is led by how his avatar goes, as the host sees it.</summary>
-    protected override Vector2 VelocityOf(Entity target) =>
-        target.Find<MPlayerGeneral>() is { } avatar ? avatar.Velocity : base.VelocityOf(target);
 }

@@ -12,13 +12,4 @@ public sealed class Zombie_Spider() : ShootingZombie(stoppingDistance: 6, shotCo
     protected override bool TurnsWhileShooting => false;
 
     protected override ZombieShot Fire(Vector2 aim) => Launch(new(Position, aim, ShotSpeed, WebDuration));
-
-    /// <summary>
-    /// On the host of a room the host's own avatar goes as the host's player goes, and is led by that player's body.
-    /// Another player's avatar is led by nothing, rather than by the host's player's way.
-    /// </summary>
-    protected override Vector2 VelocityOf(Entity target) =>
-        target.Find<MPlayerGeneral>() is { HasInputAuthority: true } && PlayerTargets.Character is { } own
-            ? own.Rb.ActualVelocity
-            : base.VelocityOf(target);
 }
