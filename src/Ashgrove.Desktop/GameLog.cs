@@ -1,13 +1,17 @@
+using System.Text;
+using Ashgrove.Server.Hosting;
 using Microsoft.Extensions.Configuration;
 using Serilog;
 using Serilog.Core;
 using Serilog.Events;
+using Serilog.Sinks.File;
 
 namespace Ashgrove.Desktop;
 
 /// <summary>
 /// The game's log: everything in "ashgrove.log" of its data folder, and the errors on the console too. The developers'
-/// details are left out unless the setting "Log:Debug" asks for them.
+/// details are left out unless the setting "Log:Debug" asks for them. The server inside the game writes here the links
+/// of the mails it keeps, so the log is its owner's alone, as the server's own files are.
 /// </summary>
 public static class GameLog
 {
@@ -21,13 +25,16 @@ public static class GameLog
     /// </summary>
     public static Logger Create(string dataFolder, LoggingLevelSwitch? level = null)
     {
+        var path = Path.Combine(dataFolder, FileName);
+        DataFolder.EnsureFile(path);
         var logger = new LoggerConfiguration()
             .MinimumLevel.ControlledBy(level ?? new LoggingLevelSwitch())
             .WriteTo.File(
-                Path.Combine(dataFolder, FileName),
+                path,
                 fileSizeLimitBytes: 4 << 20,
                 rollOnFileSizeLimit: true,
-                retainedFileCountLimit: 2
+                retainedFileCountLimit: 2,
+                hooks: new OwnerOnly()
             )
             .WriteTo.Console(LogEventLevel.Error)
             .CreateLogger();
@@ -40,5 +47,22 @@ public static class GameLog
     {
         if (bool.TryParse(settings[DebugSetting], out var isOn) && isOn)
             level.MinimumLevel = LogEventLevel.Debug;
+    }
+
+    /// <summary>Closes up each file of the log as it opens, one that an older game left open or rolled over to.</summary>
+    private sealed class OwnerOnly : FileLifecycleHooks
+    {
+        public override Stream OnFileOpened(string path, Stream underlyingStream, Encoding encoding)
+        {
+            if (OperatingSystem.IsWindows())
+                return underlyingStream;
+            try
+            {
+                File.SetUnixFileMode(path, DataFolder.OwnerOnlyFile);
+            }
+            // A file that another user owns is written as it stands, rather than not at all.
+            catch (Exception exception) when (exception is UnauthorizedAccessException or IOException) { }
+            return underlyingStream;
+        }
     }
 }

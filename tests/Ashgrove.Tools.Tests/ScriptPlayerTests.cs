@@ -31,21 +31,36 @@ public class ScriptPlayerTests
             Assert.Contains(expected, failure);
     }
 
-    /// <summary>A play whose saves are kept on disk leaves its log beside them, even when it had nothing else to say.</summary>
-    [Fact]
-    public void APlayKeptOnDiskLeavesItsLogInItsDataFolder()
+    /// <summary>
+    /// A play whose saves are kept on disk leaves its log beside them, even when it had nothing else to say. The log
+    /// holds the links of the mails that the server inside the game keeps, so only its owner may read it, one that an
+    /// older game left open to all included.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APlayKeptOnDiskLeavesItsLogInItsDataFolderForItsOwnerAlone(bool isLeftOpen)
     {
         var folder = Directory.CreateTempSubdirectory("ashgrove-log-");
         var script = Path.Combine(folder.FullName, "quiet.play");
         File.WriteAllText(script, "wait 0.1");
+        var log = Path.Combine(folder.FullName, GameLog.FileName);
+        if (isLeftOpen)
+        {
+            File.WriteAllText(log, "");
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(log, File.GetUnixFileMode(log) | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        }
 
         var failure = ScriptPlayer.Play(script, window: null, new DiskFileStore(folder.FullName), TextWriter.Null);
-        var log = Path.Combine(folder.FullName, GameLog.FileName);
         var written = File.Exists(log) ? File.ReadAllText(log) : null;
+        var mode = File.Exists(log) && !OperatingSystem.IsWindows() ? File.GetUnixFileMode(log) : (UnixFileMode?)null;
         folder.Delete(recursive: true);
 
         Assert.Null(failure);
         Assert.Contains("The game's log opened in", written);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode);
     }
 
     [Fact]
