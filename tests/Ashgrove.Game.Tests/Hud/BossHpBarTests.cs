@@ -115,6 +115,37 @@ public class BossHpBarTests : Arena
     }
 
     /// <summary>
+    /// In a fight the folded panel of a gun stands its magazine under its picture, the figures clear of the gun, at
+    /// every size of the panels.
+    /// </summary>
+    [Theory]
+    [InlineData(0.7f)]
+    [InlineData(1.4f)]
+    public void InAFightAGunsMagazineStandsUnderItsPicture(float scale)
+    {
+        OtherData.Current.SetSettingsValue(SettingKeys.EdgeUiScale, scale);
+        Game.SaveAndReload();
+        Inventory.IncreaseItemCount(Catalogue.Item("pistol_ammo"), 40);
+        Equip(Catalogue.Item("pistol"));
+        BossHpBar.Instance.SetHpBarActive(true, new Entity("Boss") { Layer = Layers.Boss });
+        Game.Run(0.5f);
+        UiSystem.Current.Arrange();
+
+        var magazine = Game.Scene.Root.FindDescendant("WeaponT2")!.FindInChildren<Label>()!;
+        Assert.EndsWith("/12", magazine.Text);
+        var panel = magazine.Entity.Parent!.Parent!.Get<Widget>();
+        var picture = panel
+            .Entity.Children.Select(child => child.Find<Image>())
+            .Single(image => image is { IsRunning: true, KeepsAspect: true })!;
+        var figures = magazine.CanvasArea.Center.Y + magazine.FontSize * scale * 0.35f;
+        Assert.Equal(InspectorManager.FoldedWidth * scale, panel.CanvasArea.Width, 0.01f);
+        Assert.True(figures <= picture.CanvasArea.Min.Y, $"The figures reach {figures}, into {picture.CanvasArea}.");
+        Assert.True(
+            panel.CanvasArea.Contains(picture.CanvasArea.Min) && panel.CanvasArea.Contains(picture.CanvasArea.Max)
+        );
+    }
+
+    /// <summary>
     /// Over the boss the bar's backing fades, but the share of health that it has lost still reads: what is drawn past
     /// the fill stays nearly opaque, as the track of every other gauge does.
     /// </summary>
