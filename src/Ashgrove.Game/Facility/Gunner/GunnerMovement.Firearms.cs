@@ -4,6 +4,8 @@ public sealed partial class GunnerMovement
 {
     private const float PistolAttackRange = 12;
     private const float PistolWarningDuration = 0.36f;
+    private const float PistolDashDuration = 0.5f;
+    private const float PistolDashSpeed = 9;
     private const float GunAttackWidth = 0.05f;
     private const float GunDamageRate = 1;
     private const float MinimumGunDamage = 45;
@@ -60,13 +62,15 @@ public sealed partial class GunnerMovement
         yield return Wait.Seconds(0.2f);
         StartRoutine(ShootPredictiveBurst(0, PistolWarningDuration, 1, 0, PistolAttackRange, damage));
         yield return Wait.Seconds(0.5f);
-        yield return SmoothTargetDash();
+        StartRoutine(SmoothTargetDash(0, PistolDashDuration, PistolDashSpeed));
+        yield return Wait.Seconds(0.5f);
         speed.Rotate = AgileRotateSpeed;
         StartRoutine(ShootPredictiveBurst(0.1f, PistolWarningDuration, 2, 0.2f, PistolAttackRange, damage));
         yield return Wait.Seconds(0.75f);
         LookTarget();
         speed.Rotate = 0;
-        yield return SmoothTargetDash();
+        StartRoutine(SmoothTargetDash(0, PistolDashDuration, PistolDashSpeed));
+        yield return Wait.Seconds(0.5f);
         speed = (90, 2);
         StartRoutine(
             ShootBulletForTime(
@@ -202,20 +206,15 @@ public sealed partial class GunnerMovement
             Math.Max(1, ShotgunPelletMultiplier * Gun.rangedData.pelletAmount),
             GetGunDamage(Gun)
         );
+        var warning = GunnerWarning.CreateShotgunWarning(hazards, range, ShotgunAttackAngle);
         for (var burst = 0; burst < ShotgunBurstCount; burst++)
         {
-            StartRoutine(Lunge());
-            yield return GunnerWarning
-                .CreateShotgunWarning(hazards, range, ShotgunAttackAngle)
-                .Show(ShotgunAimDuration, () => (Muzzle, Entity.Rotation));
-            speed = (0, 0);
+            yield return Wait.For(AimShotgun(warning));
+            var locked = Entity.Rotation;
             for (var shot = 0; shot < ShotgunShotsPerBurst; shot++)
             {
                 for (var pellet = 0; pellet < pellets; pellet++)
-                    FireBullet(
-                            Muzzle,
-                            Entity.Rotation + PatternRandomRange(-ShotgunAttackAngle, ShotgunAttackAngle) / 2
-                        )
+                    FireBullet(Muzzle, locked + PatternRandomRange(-ShotgunAttackAngle, ShotgunAttackAngle) / 2)
                         .ConfigureArea(range, GunAttackWidth, damage);
                 PlayBossSound(Gun.weaponSound, 0.9f);
                 // The next burst begins to aim in the frame of this one's last shot.
@@ -223,20 +222,38 @@ public sealed partial class GunnerMovement
                     yield return Wait.Seconds(ShotgunShotInterval);
             }
         }
+        warning.Remove();
         yield return Wait.Seconds(0.8f);
     }
 
-    private IEnumerable<Wait> Lunge()
+    /// <summary>
+    /// Lunges at the target in a half sine over its first moments, then walks on as he turns, while the cone fills;
+    /// each frame's time counts after the lunge's step and before the fill's.
+    /// </summary>
+    private IEnumerable<Wait> AimShotgun(GunnerWarning warning)
     {
-        speed = (float.MaxValue, 0);
-        yield return Dash(() => TargetAngle, ShotgunDashDuration, ShotgunDashSpeed);
-        speed = (ShotgunAimRotateSpeed, ShotgunTrackingMoveSpeed);
-    }
-
-    private Wait SmoothTargetDash()
-    {
-        var angle = TargetAngle + (patternRandom.NextDouble() < 0.5 ? -30 : 30);
-        return Dash(() => angle, 0.5f, 9);
+        var lunged = 0f;
+        (warning.IsShown, speed) = (true, (ShotgunAimRotateSpeed, 0));
+        warning.Fill(0);
+        for (var aimed = 0f; aimed < ShotgunAimDuration; )
+        {
+            if (lunged < ShotgunDashDuration)
+            {
+                LookTarget();
+                var toTarget = Target.Position - Position;
+                var way = toTarget.Length() < 1e-5f ? Vector2.Zero : Vector2.Normalize(toTarget);
+                var swell = MathF.Sin(lunged * MathF.PI / ShotgunDashDuration);
+                SetRootPosition(Position + way * Time.Delta * ShotgunDashSpeed * swell);
+                lunged += Time.Delta;
+            }
+            else
+                speed.Move = ShotgunTrackingMoveSpeed;
+            warning.Place(Muzzle, Entity.Rotation);
+            aimed += Time.Delta;
+            warning.Fill(aimed);
+            yield return Wait.NextFrame;
+        }
+        (warning.IsShown, speed) = (false, (0, 0));
     }
 
     /// <summary>Aims where the target will be when the warning ends, and holds that line for every shot.</summary>

@@ -11,33 +11,57 @@ public sealed partial class GunnerMovement
     private const float KatanaSlashVisualDuration = 0.2f;
     private const int KatanaSlashCount = 3;
     private const float KatanaAimRotateSpeed = 420;
+    private const float FlameSweepRotationSpeed = 720;
+    private const float FlameSweepBoundaryAngle = 135;
     private const float FlameSweepAngle = 270;
-    private const int Flames = 50;
+    private const float FlameSweepDuration = 1;
+    private const float FlameSpawnInterval = 0.02f;
+    private const float FlameSweepRecoveryDuration = 0.3f;
+    private const float GunnerArrowLaunchDelay = 0.5f;
+    private const float GunnerArrowLaunchInterval = 0.5f;
+    private const int GunnerArrowLaunchCount = 3;
 
     private readonly Color dangerWarningColor = new(1, 0, 0, 0.95f);
     private Routine? knockback;
 
     private IEnumerable<Wait> HammerScript(HammerLeap leap)
     {
-        var start = Position;
-        if (start != leap.Landing)
-            SetRootRotation((leap.Landing - start).Angle);
+        var warning = GunnerWarning.Sector(hazards, leap.Radius, 360);
+        warning.Place(leap.Landing, 0);
         PlayBossSound(Gun.weaponSound, 0.9f);
-        StartRoutine([GunnerWarning.Sector(hazards, leap.Radius, 360).Show(leap.Seconds, () => (leap.Landing, 0))]);
-        yield return Wait.Tween(leap.Seconds, progress =>
-        {
-            SetRootPosition(Vector2.Lerp(start, leap.Landing, Maths.SmoothStep(0, 1, progress)));
-            gunnerHeight.height = progress < 1 ? GunnerHeight.ShadowMaxHeight * MathF.Sin(progress * MathF.PI) : 0;
-        });
-        Land(leap);
+        yield return Wait.For(JumpToHammerLandingPosition(leap, warning));
+        Land(leap, warning);
         hurtsByContact = true;
         yield return Wait.Seconds(0.5f);
     }
 
-    private void Land(HammerLeap leap)
+    /// <summary>
+    /// Leaps in an eased arc to where the blow will land, while the warning there fills from nothing; each frame's
+    /// time counts before that frame's step, and the frame after the leap's time has passed sets him down.
+    /// </summary>
+    private IEnumerable<Wait> JumpToHammerLandingPosition(HammerLeap leap, GunnerWarning warning)
     {
+        var start = Position;
+        if (Vector2.DistanceSquared(start, leap.Landing) > float.Epsilon)
+            SetRootRotation((leap.Landing - start).Angle);
+        warning.Fill(0);
+        for (var elapsed = 0f; elapsed < leap.Seconds; )
+        {
+            elapsed += Time.Delta;
+            var progress = Maths.Clamp01(elapsed / leap.Seconds);
+            SetRootPosition(Vector2.Lerp(start, leap.Landing, Maths.SmoothStep(0, 1, progress)));
+            warning.Fill(progress);
+            gunnerHeight.height = progress < 1 ? GunnerHeight.ShadowMaxHeight * MathF.Sin(progress * MathF.PI) : 0;
+            yield return Wait.NextFrame;
+        }
+        SetRootPosition(leap.Landing);
+        gunnerHeight.height = 0;
+    }
+
+    private void Land(HammerLeap leap, GunnerWarning warning)
+    {
+        warning.Remove();
         PlayBossSound("gunner_hammer", HammerImpactSoundVolume);
-        Effects.Shock(leap.Landing, leap.Radius, SecondPhaseBulletColor);
         hammerCrackEffect.Play(leap.Landing, leap.Radius);
         if (leap.IsOpening && !IsMultiplayerProxy)
             OpeningHammerImpactedAuthority?.Invoke();
@@ -164,30 +188,59 @@ public sealed partial class GunnerMovement
     {
         speed = (60, 0);
         yield return Wait.Seconds(0.5f);
-        speed = (0, 0);
-        var (facing, boundary, flames) = (Entity.Rotation, TargetAngle + FlameSweepAngle / 2, 0);
-        yield return Wait.Tween(MathF.Abs(Maths.DeltaAngle(facing, boundary)) / 720, progress =>
-            SetRootRotation(Maths.LerpAngle(facing, boundary, progress))
-        );
-        StartBossLoop("flame_loop", 0.8f);
-        yield return Wait.Tween(1, progress =>
-        {
-            SetRootRotation(boundary - FlameSweepAngle * progress);
-            for (; flames <= progress * Flames; flames++)
-                SpawnGunnerFlame(boundary - FlameSweepAngle * flames / Flames);
-        });
-        StopBossLoop();
-        yield return Wait.Seconds(0.3f);
-
+        yield return Wait.For(ShootFlameSweep());
+        yield return Wait.Seconds(FlameSweepRecoveryDuration);
         LookTarget();
-        (speed, weapon.Sprite) = ((60, 0), Catalogue.Item(ItemIds.Crossbow).weaponImage);
-        for (var arrow = 0; arrow < 3; arrow++)
+        (speed.Rotate, weapon.Sprite) = (60, Catalogue.Item(ItemIds.Crossbow).weaponImage);
+        StartRoutine(ShootGunnerArrows());
+        yield return Wait.Seconds(2);
+    }
+
+    /// <summary>
+    /// Turns to one side of the target and sweeps clockwise to the other, throwing a flame for each fiftieth of the
+    /// sweep that a frame reaches, and the last at its far end.
+    /// </summary>
+    private IEnumerable<Wait> ShootFlameSweep()
+    {
+        speed.Rotate = 0;
+        var toTarget = Target.Position - Position;
+        var boundary =
+            (toTarget.LengthSquared() <= float.Epsilon ? Entity.Right : toTarget).Angle + FlameSweepBoundaryAngle;
+        for (var current = Entity.Rotation; MathF.Abs(Maths.DeltaAngle(current, boundary)) > 0.001f; )
         {
-            yield return Wait.Seconds(0.5f);
-            TakeHazard<GunnerArrow>(GunnerArrow.PoolKey, Muzzle, Entity.Rotation - 90).Launch(Target.Position);
-            Sfx.PlayAt("shot_bow", Muzzle);
+            current = Maths.MoveTowardsAngle(current, boundary, FlameSweepRotationSpeed * Time.Delta);
+            SetRootRotation(current);
+            yield return Wait.NextFrame;
         }
-        yield return Wait.Seconds(0.5f);
+        SetRootRotation(boundary);
+        StartBossLoop("flame_loop", 0.8f);
+        for (var (swept, nextFlame) = (0f, 0f); swept < FlameSweepDuration; swept += Time.Delta)
+        {
+            var angle = boundary - FlameSweepAngle * Maths.Clamp01(swept / FlameSweepDuration);
+            for (; nextFlame < FlameSweepDuration && nextFlame <= swept + 0.0001f; nextFlame += FlameSpawnInterval)
+                SpawnGunnerFlame(boundary - FlameSweepAngle * nextFlame / FlameSweepDuration);
+            SetRootRotation(angle);
+            yield return Wait.NextFrame;
+        }
+        SetRootRotation(boundary - FlameSweepAngle);
+        SpawnGunnerFlame(boundary - FlameSweepAngle);
+        StopBossLoop();
+    }
+
+    /// <summary>Three arrows at where the target then stands, half a second apart.</summary>
+    private IEnumerable<Wait> ShootGunnerArrows()
+    {
+        yield return Wait.Seconds(GunnerArrowLaunchDelay);
+        for (var arrow = 0; arrow < GunnerArrowLaunchCount; arrow++)
+        {
+            if (SpawnGunnerObject(GunnerArrow.PoolKey)?.Find<GunnerArrow>() is { } launched)
+                launched.Launch(Target.Position);
+            else
+                Log.Error("[ResearchFacilityGunner] 화염 화살 풀 오브젝트에 GunnerArrow 컴포넌트가 없습니다.");
+            Sfx.PlayAt("shot_bow", Muzzle);
+            if (arrow + 1 < GunnerArrowLaunchCount)
+                yield return Wait.Seconds(GunnerArrowLaunchInterval);
+        }
     }
 
     /// <summary>A flame from the muzzle along a direction, the way the sweep has just turned him.</summary>

@@ -315,12 +315,4 @@ public sealed partial class GunnerMovement : Component
     private void SetRootRotation(float angle) => Entity.Rotation = CanMutateRootTransform ? angle : Entity.Rotation;
 
     private void LookTarget() => SetRootRotation(TargetAngle);
-
-    /// <summary>A dash that swells and ebbs like half a sine wave.</summary>
-    private Wait Dash(Func<float> angle, float seconds, float topSpeed) =>
-        Wait.Tween(seconds, progress =>
-            SetRootPosition(
-                Position + Maths.Direction(angle()) * topSpeed * MathF.Sin(progress * MathF.PI) * Time.Delta
-            )
-        );
 }

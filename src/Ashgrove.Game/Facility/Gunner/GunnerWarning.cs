@@ -101,14 +101,41 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
         return new(root, progress => fill.LocalScale = new Vector2(progress));
     }
 
-    /// <summary>Keeps it at a pose until the attack is due, and then removes it.</summary>
-    public Wait Show(float seconds, Func<(Vector2 Position, float Angle)> pose) => Wait.Tween(seconds, progress =>
+    /// <summary>Whether it shows: one warning can be put away and shown again for the next attack.</summary>
+    public bool IsShown
+    {
+        get => root.Active;
+        set => root.Active = value;
+    }
+
+    /// <summary>
+    /// Keeps it at a pose until the attack is due, and then removes it. Each frame's time counts before that frame's
+    /// look, so the first frame already shows some progress and the last reaches it all.
+    /// </summary>
+    public Wait Show(float seconds, Func<(Vector2 Position, float Angle)> pose) => Wait.For(Shown(seconds, pose));
+
+    public void Place(Vector2 position, float angle) => (root.Position, root.Rotation) = (position, angle);
+
+    /// <summary>Shows how near the attack is, from 0 to 1.</summary>
+    public void Fill(float progress) => fill(Maths.Clamp01(progress));
+
+    public void Remove()
+    {
+        if (!root.IsDestroyed)
+            root.Destroy();
+    }
+
+    private IEnumerable<Wait> Shown(float seconds, Func<(Vector2 Position, float Angle)> pose)
+    {
+        for (var elapsed = 0f; elapsed < seconds; )
         {
+            elapsed += Time.Delta;
             (root.Position, root.Rotation) = pose();
-            fill(progress);
-            if (progress >= 1)
-                root.Destroy();
-        });
+            Fill(elapsed / seconds);
+            yield return Wait.NextFrame;
+        }
+        Remove();
+    }
 
     /// <summary>On the floor, below the player, as the final boss's ground warnings are.</summary>
     private static MeshView FloorMesh(Entity entity, int order) =>
