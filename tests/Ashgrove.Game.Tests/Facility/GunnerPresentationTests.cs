@@ -47,19 +47,20 @@ public class GunnerPresentationTests : Arena
     }
 
     [Fact]
-    public void TheMp4RingRampsInTheWarningColourFromANearlyClearCentreToALightWashAtTheRim()
+    public void TheMp4RingIsRedFromANearlyClearCentreToALightWashAtTheRimWithinAWholeOutline()
     {
-        var warning = Color.Hex("#f0b83c");
-        var fill = GunnerWarningMeshes.GetMp4WarningFillMesh();
-        Assert.All(fill.Concat(GunnerWarningMeshes.GetMp4WarningOutlineMesh()), corner =>
-            Assert.Equal(warning.WithAlpha(0), corner.Color.WithAlpha(0))
+        var (red, fill) = (new Color(1, 0, 0), GunnerWarningMeshes.GetMp4WarningFillMesh());
+        Assert.All(fill, corner => Assert.Equal(red.WithAlpha(0), corner.Color.WithAlpha(0)));
+        Assert.All(
+            GunnerWarningMeshes.GetMp4WarningOutlineMesh().Concat(GunnerWarningMeshes.GetMp4WarningGapEdgeMesh()),
+            corner => Assert.Equal(red, corner.Color)
         );
         var centre = fill.Where(corner => corner.At == Vector2.Zero).Select(corner => corner.Color.A).Distinct();
         Assert.Equal(2 / 255f, Assert.Single(centre), 0.001f);
         var rim = fill.Where(corner => corner.At != Vector2.Zero).Select(corner => corner.Color.A).Distinct();
         Assert.Equal(0.3f, Assert.Single(rim), 0.001f);
 
-        // The shotgun's cone keeps its own red.
+        // The shotgun's cone is as red.
         Assert.All(GunnerWarningMeshes.CreateShotgunWarningFillMesh(30), corner => Assert.Equal(1, corner.Color.R));
     }
 

@@ -3,10 +3,10 @@ using Corner = (System.Numerics.Vector2 At, Ashgrove.Engine.Color Color);
 namespace Ashgrove.Game.Facility;
 
 /// <summary>
-/// The shapes of the firearm warnings, one unit in size: the MP4's ring, which leaves its safe gap about local 0 degrees,
-/// and the shotgun's cone about local +x. The ring covers the whole room, so it is drawn in the warning colour and its
-/// fill reaches no more than the field bosses' warnings at its rim, leaving the floor and the gap readable; the cone
-/// is red. The ring is built once for every Gunner.
+/// The shapes of the firearm warnings, one unit in size, both red: the MP4's ring, which leaves its safe gap about local
+/// 0 degrees, and the shotgun's cone about local +x. The ring covers the whole room, so its fill reaches no more than
+/// the field bosses' warnings at its rim, leaving the floor and the gap readable. The ring is built once for every
+/// Gunner.
 /// </summary>
 internal static class GunnerWarningMeshes
 {
@@ -15,20 +15,16 @@ internal static class GunnerWarningMeshes
     private const int Mp4WarningArcSegments = 256;
     private const float Mp4WarningOutlineWidth = 0.01f;
     private const byte Mp4WarningCenterAlpha = 2;
-    private const byte Mp4WarningOutlineAlpha = 230;
 
     /// <summary>
-    /// The fill's alpha at the rim: a light wash over the whole room, through which the survivor, near in colour to
-    /// it, still stands out, while the ring's outline and its gap say where the bullets fly.
+    /// The fill's alpha at the rim: a light wash over the whole room, through which the survivor still stands out,
+    /// while the ring's outline and its gap say where the bullets fly.
     /// </summary>
     private const float Mp4WarningRimAlpha = 0.3f;
     private const int ShotgunWarningArcSegments = 48;
     private const float ShotgunWarningOutlineWidth = 0.012f;
     private const byte ShotgunWarningCenterAlpha = 2;
     private const byte ShotgunWarningEdgeAlpha = 150;
-
-    /// <summary>The game's warning colour, in which the MP4's ring is drawn.</summary>
-    public static readonly Color Mp4WarningColor = Color.Hex("#f0b83c");
 
     private static readonly Color Red = new(1, 0, 0);
 
@@ -68,13 +64,7 @@ internal static class GunnerWarningMeshes
 
     private static Corner[] BuildMp4WarningOutlineMesh()
     {
-        var corners = Arc(
-            Mp4SafeHalfAngle,
-            Mp4SweepAngle,
-            Mp4WarningArcSegments,
-            1 - Mp4WarningOutlineWidth,
-            Mp4OutlineColor
-        );
+        var corners = Arc(Mp4SafeHalfAngle, Mp4SweepAngle, Mp4WarningArcSegments, 1 - Mp4WarningOutlineWidth, Red);
         return [.. corners];
     }
 
@@ -96,14 +86,12 @@ internal static class GunnerWarningMeshes
             Mp4SafeHalfAngle,
             Mp4SweepAngle,
             Mp4WarningArcSegments,
-            Mp4WarningColor.WithAlpha(Mp4WarningCenterAlpha / 255f),
-            Mp4WarningColor.WithAlpha(Mp4WarningRimAlpha)
+            Red.WithAlpha(Mp4WarningCenterAlpha / 255f),
+            Red.WithAlpha(Mp4WarningRimAlpha)
         );
 
-    private static Color Mp4OutlineColor => Mp4WarningColor.WithAlpha(Mp4WarningOutlineAlpha / 255f);
-
     private static void AppendMp4WarningRadialLine(List<Corner> corners, float degrees) =>
-        AppendRadialLine(corners, degrees, Mp4WarningOutlineWidth / 2, Mp4OutlineColor);
+        AppendRadialLine(corners, degrees, Mp4WarningOutlineWidth / 2, Red);
 
     private static void AppendShotgunWarningRadialLine(List<Corner> corners, float degrees) =>
         AppendRadialLine(corners, degrees, ShotgunWarningOutlineWidth / 2, Red);
