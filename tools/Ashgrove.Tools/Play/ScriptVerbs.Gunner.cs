@@ -30,4 +30,18 @@ internal sealed partial class ScriptVerbs
         (boss.Entity.Position, boss.Entity.Rotation) = (player.ToWorld(new Vector2(0, 6)), player.Rotation - 90);
         boss.PlayPattern(pattern, seed: 1, HammerLeap.Between(boss.Position, player.Position));
     }
+
+    /// <summary>Has the Gunner dash along his facing turned by an offset, for half a second at a top speed of nine.</summary>
+    public void GunnerDashes(float angleOffset = 0)
+    {
+        var boss = Encounter.Instance.Boss!;
+        boss.StartRoutine(boss.SmoothDash(0, 0.5f, 9, angleOffset));
+    }
+
+    /// <summary>Has the Gunner throw attack objects by their pool's name, so many at every pace for a time.</summary>
+    public void GunnerThrows(string poolKey, float shootDelay, float totalDuration, int amount, float angleDelta = 0)
+    {
+        var boss = Encounter.Instance.Boss!;
+        boss.StartRoutine(boss.ShootThingForTime(poolKey, 0, shootDelay, totalDuration, amount, angleDelta, 0));
+    }
 }
