@@ -43,6 +43,38 @@ public sealed class DeviceTests : FacilityVisit
         Assert.Equal((true, false), (ResearchFacilityState.LightsOn, ResearchFacilityState.EffectiveMainLightsOn));
     }
 
+    /// <summary>
+    /// An emergency light burns in its own colour whether the power is out or the alarm floods the room, wider for the
+    /// alarm; the second phase's alarm is purple, and a round light keeps its reach.
+    /// </summary>
+    [Fact]
+    public void TheAlarmWidensTheEmergencyLightsInTheirOwnColourAndThenInPurple()
+    {
+        var purple = new Color(0.72f, 0.22f, 1);
+        (Color, float)[] Lamps(string name) =>
+            [
+                .. Pocket
+                    .Entity.Descendants()
+                    .Where(entity => entity.Name == name && entity.IsActiveInScene)
+                    .Select(entity => entity.FindInChildren<Light>()!)
+                    .Select(light => (light.Color, light.Radius)),
+            ];
+        Game.Step();
+        var (outage, beacon) = (Lamps("WarningLight")[0], Lamps("Beacon")[0]);
+        // The alarm is set here, not by a fight.
+        ResearchFacilityGunnerEncounterController.Instance.Enabled = false;
+
+        ResearchFacilityState.SetBossLightingMode(ResearchFacilityBossLightingMode.RedEmergency);
+        Game.Step();
+        Assert.All(Lamps("WarningLight"), lamp => Assert.Equal((outage.Item1, 5 * outage.Item2), lamp));
+        Assert.All(Lamps("Beacon"), lamp => Assert.Equal(beacon, lamp));
+
+        ResearchFacilityState.SetBossLightingMode(ResearchFacilityBossLightingMode.PurpleEmergency);
+        Game.Step();
+        Assert.All(Lamps("WarningLight"), lamp => Assert.Equal((purple, 5 * outage.Item2), lamp));
+        Assert.All(Lamps("Beacon"), lamp => Assert.Equal((purple, beacon.Item2), lamp));
+    }
+
     [Fact]
     public void AKeycardOpensEveryBarrierUntilTheGameIsLoadedAnew()
     {

@@ -6,16 +6,13 @@ public sealed class ResearchFacilityWarningLight(SpriteView view, Light warningL
     private const float AuthoredOuterRadius = 4.5f;
     private const float BossRegularRangeMultiplier = 5;
 
-    private static readonly Color AuthoredColor = Color.Hex("#ff4030");
-    private static readonly Color SecondPhaseColor = new(0.72f, 0.22f, 1);
-
     /// <summary>
-    /// How much of a plain light's white a flared light holds: the room it floods in a boss fight stays tinged with the
-    /// alarm, while the floor keeps enough of its own colour for the boss's red warnings to stand out on it.
+    /// A pale alarm red: the room that these lights flood in a boss fight stays tinged with the alarm, while the floor
+    /// keeps enough of its own colour for the boss's red warnings to stand out on it.
     /// </summary>
-    private const float FlareWhitening = 0.55f;
+    private static readonly Color AuthoredColor = Color.Hex("#f1988c");
 
-    private static readonly Color FlareWhite = Color.Hex("#e6e0d8");
+    private static readonly Color SecondPhaseColor = new(0.72f, 0.22f, 1);
 
     internal static void AddTo(Entity root, bool isRoundVariant)
     {
@@ -39,7 +36,7 @@ public sealed class ResearchFacilityWarningLight(SpriteView view, Light warningL
             view.Sprite = isLit ? "facility/warning_light_on" : "facility/warning_light_off";
         view.Shading = isLit ? Shading.Plain : Shading.Lit;
         var color = mode == ResearchFacilityBossLightingMode.PurpleEmergency ? SecondPhaseColor : AuthoredColor;
-        warningLight.Color = flares ? Color.Lerp(color, FlareWhite, FlareWhitening) : color;
+        warningLight.Color = color;
         warningLight.Radius = AuthoredOuterRadius * (flares ? BossRegularRangeMultiplier : 1);
         warningLight.Entity.Active = isLit;
     }
