@@ -8,6 +8,7 @@ internal static class GeneratedPlans
     {
         var grid = GridOf(layout);
         var library = new TemplateLibrary(layout, grid);
+        var bosses = BossGrounds.Of(layout);
         return new CityPlan(grid, layout.GetSurface)
         {
             Library = library,
@@ -36,7 +37,8 @@ internal static class GeneratedPlans
                 .Where(bridge => bridge.kind == RandomClassicWaterwayBridgeKind.Road)
                 .SelectMany(bridge => bridge.cells.Concat(bridge.structureCells))
                 .ToHashSet(),
-            BossPoints = BossGrounds.Cells(layout).ToDictionary(boss => boss.Key, boss => grid.CenterOf(boss.Value)),
+            BossPoints = bosses.ToDictionary(boss => boss.Key, boss => grid.CenterOf(boss.Value.Cell)),
+            BossGroundScales = bosses.ToDictionary(boss => boss.Key, boss => boss.Value.Scale),
             SewerDoors = layout.Sewer?.Entrances.ToDictionary(door => door.keyNumber, door => grid.CenterOf(door.cell))
                 ?? [],
         };

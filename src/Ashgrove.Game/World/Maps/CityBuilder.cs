@@ -14,8 +14,6 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
     /// <summary>A boss's ground lies over the lines of a pitch or a road that it overlaps.</summary>
     private const int BossGroundOrder = 2;
 
-    private const float BossGroundSize = 9;
-
     private const float BorderGroundDepth = 80;
 
     /// <summary>Above every tilemap of the ground.</summary>
@@ -194,14 +192,14 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
 
     private void AddBossGrounds()
     {
-        foreach (var point in plan.BossPoints.Values)
+        foreach (var (index, point) in plan.BossPoints)
             root.AddChild("BossGround", point)
                 .Add(
                     new SpriteView("ground/boss_ground")
                     {
                         SortingLayer = SortingLayers.RoadPainting,
                         Order = BossGroundOrder,
-                        Size = new Vector2(BossGroundSize),
+                        Size = new Vector2(BossGrounds.MarkSize * plan.BossGroundScales.GetValueOrDefault(index, 1)),
                     }
                 );
         BossSpawner.Existing?.ConfigureSpawnEntries([.. plan.BossPoints.Keys], [.. plan.BossPoints.Values]);

@@ -20,6 +20,9 @@ public sealed class CityPlan(MapGrid grid, Func<CellCoord, RandomClassicSurface>
     /// <summary>By boss index; a small city lacks some.</summary>
     public Dictionary<int, Vector2> BossPoints { get; init; } = [];
 
+    /// <summary>By boss index, the share of its whole size at which a boss's ground is painted; whole unless given.</summary>
+    public Dictionary<int, float> BossGroundScales { get; init; } = [];
+
     /// <summary>What a generated city is built of; a stored city has none, and draws with the same looks.</summary>
     public TemplateLibrary? Library { get; init; }
 

@@ -4,31 +4,57 @@ namespace Ashgrove.Game.Tests;
 
 public sealed class BossGroundsTests
 {
+    /// <summary>
+    /// Small cities 1 and 6 painted the centipede's scorch a quarter of a unit and nearly three units onto a pavement:
+    /// 6 stood it on a residential strip one cell wide, and now it stands on the lawn beside. Where no lawn round about
+    /// has room for all of it, as in normal city 23, it is painted smaller.
+    /// </summary>
     [Theory]
-    [InlineData(-38915585, Size.Normal)]
-    [InlineData(11, Size.XLarge)]
-    [InlineData(23, Size.Large)]
-    [InlineData(37, Size.Normal)]
-    [InlineData(5, Size.Small)]
-    public void TheCentipedeStandsOnALawnOfItsZoneClearOfEveryBuildingAndRoad(int seed, Size size)
+    [InlineData(-38915585, Size.Normal, true, 1)]
+    [InlineData(11, Size.XLarge, true, 1)]
+    [InlineData(23, Size.Large, true, 0.94)]
+    [InlineData(37, Size.Normal, true, 0.94)]
+    [InlineData(5, Size.Small, true, 0.94)]
+    [InlineData(1, Size.Small, true, 0.94)]
+    [InlineData(6, Size.Small, false, 1)]
+    [InlineData(23, Size.Normal, true, 0.31)]
+    public void TheCentipedesScorchLiesWhollyOnALawnClearOfEveryBuildingAndRoad(
+        int seed,
+        Size size,
+        bool isInItsZone,
+        float scale
+    )
     {
         var layout = GeneratedCities.Resolve(new SaveData { randomMapSeed = seed, randomMapSizePreset = size });
         var centipede = layout.BossPlacements.Single(boss => boss.type == RandomClassicBossType.Centipede);
-        var cells = BossGrounds.Cells(layout);
-        var cell = cells[centipede.BossIndex];
+        var grounds = BossGrounds.Of(layout);
+        var (cell, drawn) = grounds[centipede.BossIndex];
 
-        Assert.Equal(centipede.zoneId, layout.GetZoneId(cell));
-        // Its painted ground, which reaches into the cells around, lies on the lawn and never on a road.
-        Assert.All(cell.Square(1).Cells, near =>
-            Assert.True(layout.GetSurface(near) is RandomClassicSurface.Grass or RandomClassicSurface.Path, $"{near}")
+        // Its painted scorch, which may reach into the cells around, lies on the lawn and never on a road.
+        var centre = CenterOf(cell);
+        Assert.All(cell.Square(2).Cells, near =>
+            Assert.True(
+                layout.ContainsCell(near)
+                    && layout.GetSurface(near) is RandomClassicSurface.Grass or RandomClassicSurface.Path
+                    && !layout.IsWaterCell(near)
+                    || !Rect.FromCenter(CenterOf(near), new(MapGrid.CellSize))
+                        .ClosestPoint(centre)
+                        .IsWithin(drawn * BossGrounds.MarkRadius - 0.01f, centre),
+                $"{near}"
+            )
         );
+        Assert.Equal(scale, drawn, tolerance: 0.005f);
+        Assert.Equal(isInItsZone, centipede.zoneId == layout.GetZoneId(cell));
         Assert.DoesNotContain(layout.Buildings, building =>
             building.spatialLayer == RandomClassicSpatialLayer.Surface
             && building.footprint.Expand(BossGrounds.Clearance).Contains(cell)
         );
-        // The other bosses keep the grounds that their areas give them.
+        // The other bosses keep the grounds that their areas give them, and their whole marks.
         Assert.All(layout.BossPlacements.Where(boss => boss != centipede), boss =>
-            Assert.Equal(boss.cell, cells[boss.BossIndex])
+            Assert.Equal(new(boss.cell, 1), grounds[boss.BossIndex])
         );
     }
+
+    private static Vector2 CenterOf(CellCoord cell) =>
+        (new Vector2(cell.x, cell.y) + new Vector2(0.5f)) * MapGrid.CellSize;
 }

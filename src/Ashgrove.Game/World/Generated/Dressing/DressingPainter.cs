@@ -27,7 +27,7 @@ internal sealed class DressingPainter(RandomClassicMapLayout layout, MapGrid gri
     private void PaintBossIcons()
     {
         var icons = root.AddChild("BossTile");
-        var cells = BossGrounds.Cells(layout);
+        var grounds = BossGrounds.Of(layout);
         foreach (var boss in layout.BossPlacements)
         {
             var type = (int)boss.type;
@@ -36,7 +36,7 @@ internal sealed class DressingPainter(RandomClassicMapLayout layout, MapGrid gri
                 Log.Error($"[RandomClassicMap] 원본 보스 아이콘 타일을 찾지 못했습니다. index={type}");
                 throw new InvalidOperationException("Random(Classic) boss icon tile is missing.");
             }
-            var at = cells[boss.BossIndex];
+            var (at, scale) = grounds[boss.BossIndex];
             Place(
                 icons,
                 Decoration.InCell(TemplateLibrary.BossIconTile(type), at) with
@@ -45,7 +45,7 @@ internal sealed class DressingPainter(RandomClassicMapLayout layout, MapGrid gri
                 },
                 tile,
                 look: null
-            );
+            ).LocalScale = new Vector2(scale);
         }
     }
 
@@ -97,12 +97,13 @@ internal sealed class DressingPainter(RandomClassicMapLayout layout, MapGrid gri
         }
     }
 
-    private void Place(Entity parent, Decoration decoration, Sprite sprite, FenceVisualTemplate? look)
+    private Entity Place(Entity parent, Decoration decoration, Sprite sprite, FenceVisualTemplate? look)
     {
         var area = Rect.FromCenter(grid.Origin + decoration.At * MapGrid.CellSize, new Vector2(sprite.Size.Length()));
         var entity = parent.AddStreamed(decoration.Name, area);
         entity.Rotation = decoration.QuarterTurns * 90;
         var view = new SpriteView(sprite) { SortingLayer = SortingLayers.Floor, Order = decoration.Order };
         entity.Add(look is { } given ? given.Dress(view) : view);
+        return entity;
     }
 }
