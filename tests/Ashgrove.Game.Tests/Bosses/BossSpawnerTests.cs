@@ -61,6 +61,37 @@ public sealed class BossSpawnerTests : IDisposable
         Assert.Equal((1, false), (announced, arena.Spawner.IsBossSpawned));
     }
 
+    /// <summary>
+    /// A field boss lives only as long as the world is open: a fight that is saved and loaded has ended, with nothing of
+    /// it left on the screen, and its boss comes back to its ground on the third day after the one it came on, not
+    /// before, though the player stands there all along.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BossDefeatTests.Bosses), MemberType = typeof(BossDefeatTests))]
+    public void ASavedFightEndsAsTheWorldIsLoadedAndItsBossComesBackOnlyOnItsDay(RandomClassicBossType type)
+    {
+        var entry = arena.Spawner.BossEntries.Single(entry => entry.BossIndex == (int)type);
+        var name = LanguageText.GetText(entry.BossName_Kor);
+        var came = arena.Data.day = arena.Data.lastBossSpawnDays[entry.BossIndex] + (int)BossSpawner.BossSpawnInterval;
+        arena.Data.hp = SaveData.UnlimitedHealth;
+        arena.Player.Teleport(entry.Position + new Vector2(0, 3));
+        arena.Game.Run(3);
+        Assert.True(arena.Spawner.IsBossSpawned && arena.Game.Shows(name));
+
+        arena.Game.SaveAndReload();
+        ZombieSpawner.Instance.debug_NaturalZombieSpawn = ZombieSpawner.Instance.debug_WaveZombieSpawn = false;
+        arena.Game.Run(10);
+        Assert.False(arena.Spawner.IsBossSpawned || arena.Game.Shows(name) || arena.Running<BossThreat>().Count > 0);
+        Assert.Contains(arena.Game.VisibleLabels, label => label.Text.StartsWith("LV ", StringComparison.Ordinal));
+
+        TimeManager.Instance.SetDay(came + 2);
+        arena.Game.Run(1);
+        Assert.False(arena.Spawner.IsBossSpawned);
+        TimeManager.Instance.SetDay(came + 3);
+        arena.Game.Run(1);
+        Assert.True(arena.Spawner.IsBossSpawned && arena.Game.Shows(name));
+    }
+
     private void Walk(float distance)
     {
         arena.Player.Teleport(BossArena.Center + new Vector2(distance, 0));
