@@ -187,6 +187,21 @@ public class GunnerStepTests : Arena
         }
     }
 
+    /// <summary>While he awakens he hurts no one by touch, even once a reload has said that he may.</summary>
+    [Fact]
+    public void HisTouchHurtsNoOneWhileHeAwakens()
+    {
+        Boss.PlayReload(GunnerPattern.Pistol);
+        Player.Teleport(Boss.Position);
+        Data.hp = 100;
+        Game.Step(3);
+        Assert.Equal(100, Data.hp);
+
+        Boss.EndAwakening();
+        Game.Step(3);
+        Assert.True(Data.hp < 100);
+    }
+
     [Fact]
     public void TheGenericThrowsTakeTheirObjectsFromTheMuzzleTurnedByTheirOffsetAndSpread()
     {

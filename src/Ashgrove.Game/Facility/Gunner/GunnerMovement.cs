@@ -205,6 +205,7 @@ public sealed partial class GunnerMovement : Component
         SetRootPosition(Position + Entity.Right * speed.Move * Time.Delta);
         if (
             !hurtsByContact
+            || isAwakening
             || Time.Now < nextContactTime
             || PlayerTargets.Within(Position, Radius + PlayerFeature.Radius) is not { } player
         )
