@@ -53,6 +53,10 @@ public class GunnerTests : Arena
         AddWall(9);
         Player.PlayerGameover.Enabled = false;
         BreakTube();
+        // Awake, so that he hurts by touch too, but with his own choice of patterns stopped.
+        Boss.EndAwakening();
+        Game.Run(2.1f);
+        Boss.StopRoutines();
         // One physics step a frame, so that both plays meet their shots' one step of harm at the same frames; and a
         // frame of that length before the first, whose step starts in the frame time it finds.
         Game.FrameSeconds = 0.02f;
