@@ -13,9 +13,12 @@ public static class FileStoreExtensions
         public void Copy(string from, string to) => files.Write(to, files.Read(from));
 
         /// <summary>Leaves either the old text or the new one, wherever the process is stopped.</summary>
-        public void ReplaceText(string path, string text)
+        public void ReplaceText(string path, string text) => files.Replace(path, Encoding.UTF8.GetBytes(text));
+
+        /// <summary>Leaves either the old bytes or the new ones, wherever the process is stopped.</summary>
+        public void Replace(string path, ReadOnlySpan<byte> bytes)
         {
-            files.WriteText(path + ".tmp", text);
+            files.Write(path + ".tmp", bytes);
             files.Move(path + ".tmp", path);
         }
     }

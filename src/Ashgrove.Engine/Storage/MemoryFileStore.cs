@@ -16,22 +16,25 @@ public sealed class MemoryFileStore : IFileStore
 
     public bool Exists(string path) => Files.ContainsKey(path);
 
-    public long SizeOf(string path) => Read(path).Length;
+    public long SizeOf(string path) => Stored(path).Length;
 
-    public byte[] Read(string path) =>
-        Files.TryGetValue(path, out var bytes) ? [.. bytes] : throw new FileNotFoundException($"'{path}' is missing.");
+    public byte[] Read(string path) => [.. Stored(path)];
 
     public void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        Files[path] = bytes[..(bytes.Length / 2)].ToArray();
-        FailIfAsked(path);
+        if (Fails is not null)
+        {
+            Files[path] = bytes[..(bytes.Length / 2)].ToArray();
+            FailIfAsked(path);
+        }
         Files[path] = bytes.ToArray();
     }
 
+    /// <summary>The file's own bytes go to the new name, as a rename leaves them where they lie.</summary>
     public void Move(string from, string to)
     {
         FailIfAsked(to);
-        Files[to] = Read(from);
+        Files[to] = Stored(from);
         Files.Remove(from);
     }
 
@@ -49,6 +52,10 @@ public sealed class MemoryFileStore : IFileStore
         ];
 
     public string Locate(string path) => path;
+
+    /// <summary>Not to be handed out: a caller could change what the file holds.</summary>
+    private byte[] Stored(string path) =>
+        Files.TryGetValue(path, out var bytes) ? bytes : throw new FileNotFoundException($"'{path}' is missing.");
 
     private void FailIfAsked(string path)
     {

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Microsoft.Extensions.Configuration;
 
@@ -23,15 +24,21 @@ public static class DataSystem
     public static bool Exists(string saveFileName) =>
         Files.Exists(GetSaveFilePath(saveFileName)) || Files.Exists(GetSaveFilePath(saveFileName) + BackupSuffix);
 
-    public static string Serialize<T>(T data)
+    public static string Serialize<T>(T data) => Encoding.UTF8.GetString(SerializeUtf8(data));
+
+    /// <summary>
+    /// The text of <see cref="Serialize"/> as the file holds it, in UTF-8. A world's record is large: it goes to the
+    /// disk without ever being a string.
+    /// </summary>
+    internal static byte[] SerializeUtf8<T>(T data)
     {
-        var json = RecordJson.Write(data, indented: true);
-        return Debug_IsEncryptionEnabled ? Encryption.Encrypt(json) : json;
+        var json = RecordJson.WriteUtf8(data, indented: true);
+        return Debug_IsEncryptionEnabled ? Encryption.EncryptUtf8(json) : json;
     }
 
     /// <summary>Throws when the disk refuses.</summary>
     public static void Save<T>(T data, string saveFileName) =>
-        WriteTextAtomically(GetSaveFilePath(saveFileName), Serialize(data));
+        WriteAtomically(GetSaveFilePath(saveFileName), SerializeUtf8(data));
 
     /// <summary>Logs a failure instead of throwing.</summary>
     public static bool TrySave<T>(T data, string saveFileName) =>
@@ -147,10 +154,11 @@ public static class DataSystem
             : null;
     }
 
-    internal static string StageSerializedSave(string saveFileName, string serializedData)
+    /// <param name="serializedData">The text of <see cref="SerializeUtf8"/>.</param>
+    internal static string StageSerializedSave(string saveFileName, ReadOnlySpan<byte> serializedData)
     {
         var stagedPath = GetSaveFilePath(saveFileName) + StagedSuffix;
-        Files.WriteText(stagedPath, serializedData);
+        Files.Write(stagedPath, serializedData);
         return stagedPath;
     }
 
@@ -171,9 +179,12 @@ public static class DataSystem
             $"[DataSystem] 저장 임시/백업 파일 정리 실패: file={saveFileName}"
         );
 
-    internal static void WriteTextAtomically(string targetFilePath, string contents)
+    internal static void WriteTextAtomically(string targetFilePath, string contents) =>
+        WriteAtomically(targetFilePath, Encoding.UTF8.GetBytes(contents));
+
+    private static void WriteAtomically(string targetFilePath, ReadOnlySpan<byte> contents)
     {
-        Files.ReplaceText(targetFilePath, contents);
+        Files.Replace(targetFilePath, contents);
         if (Files.Exists(targetFilePath + BackupSuffix))
             Files.Delete(targetFilePath + BackupSuffix);
     }

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -8,10 +10,28 @@ public static class Encryption
 {
     private const int KeyBytes = 16;
 
-    public static string Encrypt(string data, string? privateKey = null)
+    public static string Encrypt(string data, string? privateKey = null) =>
+        Encoding.ASCII.GetString(EncryptUtf8(Encoding.UTF8.GetBytes(data), privateKey));
+
+    /// <summary>
+    /// The Base64 text of <see cref="Encrypt"/> as the bytes of a file, from UTF-8 text: a world's record passes
+    /// through no string on its way to the disk.
+    /// </summary>
+    public static byte[] EncryptUtf8(ReadOnlySpan<byte> data, string? privateKey = null)
     {
         using var aes = CreateCipher(privateKey);
-        return Convert.ToBase64String(aes.EncryptEcb(Encoding.UTF8.GetBytes(data), PaddingMode.PKCS7));
+        var cipher = ArrayPool<byte>.Shared.Rent(aes.GetCiphertextLengthEcb(data.Length, PaddingMode.PKCS7));
+        try
+        {
+            var length = aes.EncryptEcb(data, cipher, PaddingMode.PKCS7);
+            var text = new byte[Base64.GetMaxEncodedToUtf8Length(length)];
+            Base64.EncodeToUtf8(cipher.AsSpan(0, length), text, out _, out _);
+            return text;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(cipher);
+        }
     }
 
     public static string Decrypt(string data, string? privateKey = null)

@@ -31,6 +31,10 @@ public static class RecordJson
     public static string Write<T>(T record, bool indented = false) =>
         JsonSerializer.Serialize(record, FormOf<T>(indented));
 
+    /// <summary>The same text as <see cref="Write"/>, as UTF-8, made without the string.</summary>
+    public static byte[] WriteUtf8<T>(T record, bool indented = false) =>
+        JsonSerializer.SerializeToUtf8Bytes(record, FormOf<T>(indented));
+
     /// <summary>
     /// Writes and reads a sample record, on any thread, so that the first of its kind to be stored or read finds how
     /// it is done worked out: the first time is slow.
@@ -57,8 +61,28 @@ public static class RecordJson
             return new Vector2(stored.x, stored.y);
         }
 
-        public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options) =>
-            JsonSerializer.Serialize(writer, new StoredVector(value.X, value.Y), options);
+        /// <summary>As the serializer would write a <see cref="StoredVector"/>, without a serializer's run for each vector.</summary>
+        public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options)
+        {
+            writer.WriteStartObject();
+            WriteNumber(writer, "x"u8, value.X);
+            WriteNumber(writer, "y"u8, value.Y);
+            writer.WriteEndObject();
+        }
+
+        /// <summary>A number that JSON lacks is written by its name, as the options let the serializer do.</summary>
+        private static void WriteNumber(Utf8JsonWriter writer, ReadOnlySpan<byte> name, float value)
+        {
+            if (float.IsFinite(value))
+                writer.WriteNumber(name, value);
+            else
+                writer.WriteString(
+                    name,
+                    float.IsNaN(value) ? "NaN"
+                        : value > 0 ? "Infinity"
+                        : "-Infinity"
+                );
+        }
     }
 
     private readonly record struct StoredVector(float x, float y);

@@ -92,7 +92,7 @@ public static partial class SaveIntegritySystem
     private static HiddenIntegrityData CommitSlotFile(SaveData data, int oldCounter)
     {
         var name = GetSaveFileName(data.saveID);
-        var text = DataSystem.Serialize(data);
+        var text = DataSystem.SerializeUtf8(data);
         var stagedPath = DataSystem.StageSerializedSave(name, text);
 
         var hidden = LoadHiddenData()
@@ -109,13 +109,23 @@ public static partial class SaveIntegritySystem
     }
 
     private static string CurrentHash(int slot, int counter, string storedText) =>
-        Hash(string.Create(CultureInfo.InvariantCulture, $"\nv2\n{slot}\n{counter}\n{storedText}"));
+        CurrentHash(slot, counter, Encoding.UTF8.GetBytes(storedText));
+
+    /// <param name="storedText">The file's text in UTF-8, which is hashed where it lies.</param>
+    private static string CurrentHash(int slot, int counter, ReadOnlySpan<byte> storedText) =>
+        Hash(string.Create(CultureInfo.InvariantCulture, $"\nv2\n{slot}\n{counter}\n"), storedText);
 
     private static string LegacyHash(int slot, SaveData data) =>
-        Hash(string.Create(CultureInfo.InvariantCulture, $"{slot}{data.saveCounter}{RecordJson.Write(data)}"));
+        Hash(string.Create(CultureInfo.InvariantCulture, $"{slot}{data.saveCounter}{RecordJson.Write(data)}"), []);
 
-    private static string Hash(string text) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(SaveSecrets.HashSalt + text)));
+    /// <summary>The salted hash of a text that is given as a head and a tail in UTF-8.</summary>
+    private static string Hash(string head, ReadOnlySpan<byte> tail)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(Encoding.UTF8.GetBytes(SaveSecrets.HashSalt + head));
+        hash.AppendData(tail);
+        return Convert.ToHexStringLower(hash.GetHashAndReset());
+    }
 
     private static string CounterKey(int slot) => $"sys_cf_{slot * 7919 + 41143:X}";
 
