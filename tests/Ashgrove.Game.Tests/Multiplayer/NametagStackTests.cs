@@ -39,25 +39,38 @@ public sealed class NametagStackTests : RoomTest
             Assert.Equal(2, tags.Count);
             foreach (var (slot, area, character) in tags)
             {
-                Assert.Equal(character.X, area.Center.X, 0.5f);
                 // Labels that no place can give as their own are not drawn; those drawn hang over their player's head,
-                // or under his feet where a way up would pass another's body.
-                var (isUnplaced, hangsUnder) = Room.In(game, () =>
-                    (ClearanceOf(slot).IsUnplaced, ClearanceOf(slot).HangsUnder)
+                // or under his feet where a way up would pass another's body, or else stand beside him, level with him.
+                var (isUnplaced, hangsUnder, aside) = Room.In(game, () =>
+                    (ClearanceOf(slot).IsUnplaced, ClearanceOf(slot).HangsUnder, ClearanceOf(slot).Aside)
                 );
                 if (isUnplaced)
                     continue;
-                Assert.True(area.Y > character.Y || hangsUnder, $"{way}: slot {slot}'s labels at {area} stand on it.");
+                if (aside == 0)
+                    Assert.Equal(character.X, area.Center.X, 0.5f);
+                else
+                    Assert.True(
+                        area.Y < character.Y && area.Max.Y > character.Y,
+                        $"{way}: slot {slot}'s labels are not level."
+                    );
+                var isClearOfIt =
+                    area.Y > character.Y || hangsUnder || area.X > character.X || area.Max.X < character.X;
+                Assert.True(isClearOfIt, $"{way}: slot {slot}'s labels at {area} stand on it.");
                 Assert.All(tags.Where(other => other.Slot != slot), other => Assert.False(area.Overlaps(other.Area)));
                 Assert.All(Room.In(game, () => BodiesBut(slot)), body =>
                     Assert.False(area.Overlaps(body), $"{way}: slot {slot}'s labels lie on a body on {game}.")
                 );
             }
-            // The first in the room's order keeps its place over the head unless that lies on another's body; the
-            // later one makes way.
+            // The first in the room's order keeps its place over the head unless that lies on another's body, or
+            // reads as his, when it stands beside its player; the later one makes way.
             var (first, later) = (tags.MinBy(tag => tag.Slot), tags.MaxBy(tag => tag.Slot));
-            var (lift, onABody) = Room.In(game, () => (ClearanceOf(first.Slot).Lift, OverHeadLiesOnABody(first.Slot)));
-            Assert.True(lift == 0 || onABody, $"{way}: slot {first.Slot}'s labels moved off a clear place on {game}.");
+            var (lift, firstAside, onABody) = Room.In(game, () =>
+                (ClearanceOf(first.Slot).Lift, ClearanceOf(first.Slot).Aside, OverHeadLiesOnABody(first.Slot))
+            );
+            Assert.True(
+                lift == 0 || firstAside != 0 || onABody,
+                $"{way}: slot {first.Slot}'s labels moved off a clear place on {game}."
+            );
             var isOverHeads = Room.In(game, () =>
                 tags.TrueForAll(tag => ClearanceOf(tag.Slot) is { IsUnplaced: false, HangsUnder: false })
             );
@@ -97,6 +110,84 @@ public sealed class NametagStackTests : RoomTest
                     bearer == character,
                     $"slot {slot}'s labels at {area} hang on the body at {bearer} on {game}, not its own at {character}."
                 );
+            }
+        }
+    }
+
+    /// <summary>
+    /// Three players and a zombie in a knot, as a fight brings them together, placed in the host's view: on every
+    /// screen each of the others keeps his name, which lies on no other body, a zombie's included, on no other name,
+    /// and stands nearer its own player than any other.
+    /// </summary>
+    [Theory]
+    [InlineData("beside, behind, a bird ahead", 0.4f, 0, 0.4f, -0.6f, 0, 0.9f)]
+    [InlineData("in a row, a bird over the middle", 0.5f, 0, 1, 0, 0.5f, 0.8f)]
+    [InlineData("a column, a bird ahead", 0, -0.5f, 0, -1, 0, 0.8f)]
+    [InlineData("round a bird", 0.6f, 0, 0.3f, 0.55f, 0.3f, 0.2f)]
+    public void InAKnotOfPlayersAndAZombieEveryNameShowsClearOfEveryBody(
+        string knot,
+        float firstRight,
+        float firstUp,
+        float secondRight,
+        float secondUp,
+        float birdRight,
+        float birdUp
+    )
+    {
+        var (host, right, up, facing) = Room.In(0, () =>
+            (
+                PlayerGeneral.Instance.Position,
+                Camera.Main!.Entity.Right,
+                Camera.Main!.Entity.Up,
+                PlayerGeneral.Instance.Entity.Rotation
+            )
+        );
+        StopAmbientSpawns();
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(host + right * firstRight + up * firstUp, facing));
+        Room.In(2, () => PlayerGeneral.Instance.Teleport(host + right * secondRight + up * secondUp, facing));
+        // The world stands still, so that the bird, which flies at the nearest player whatever its speed, does not push
+        // the knot apart.
+        Room.In(0, () =>
+        {
+            Time.Scale = 0;
+            ZombieSpawner.Instance.ZombieSpawn(
+                ZombieType.Bird,
+                host + right * birdRight + up * birdUp,
+                0,
+                1000,
+                0,
+                false
+            );
+        });
+        for (var guest = 1; guest <= 2; guest++)
+            Room.In(guest, () => Time.Scale = 0);
+        Room.Run(0.5f);
+
+        for (var game = 0; game <= 2; game++)
+        {
+            var (tags, characters, zombies) = Room.In(game, () => (Tags(), Characters(), ZombieBodies()));
+            Assert.Equal(2, tags.Count);
+            Assert.NotEmpty(zombies);
+            foreach (var (slot, area, character) in tags)
+            {
+                Assert.False(
+                    Room.In(game, () => ClearanceOf(slot).IsUnplaced),
+                    $"{knot}: slot {slot} has no name on {game}."
+                );
+                Assert.All(tags.Where(other => other.Slot != slot), other =>
+                    Assert.False(
+                        area.Overlaps(other.Area),
+                        $"{knot}: slot {slot}'s labels lie on {other.Slot}'s on {game}."
+                    )
+                );
+                Assert.All(Room.In(game, () => BodiesBut(slot)).Concat(zombies), body =>
+                    Assert.False(
+                        area.Overlaps(body),
+                        $"{knot}: slot {slot}'s labels at {area} lie on {body} on {game}."
+                    )
+                );
+                var bearer = characters.MinBy(body => Vector2.Distance(body, area.Center));
+                Assert.True(bearer == character, $"{knot}: slot {slot}'s labels read as {bearer}'s on {game}.");
             }
         }
     }
@@ -334,6 +425,28 @@ public sealed class NametagStackTests : RoomTest
                 .Where(clearance => clearance.IsRunning)
                 .Select(clearance => Camera.Main!.WorldToCanvas(clearance.Entity.Parent!.Position)),
         ];
+
+    /// <summary>
+    /// On the canvas, the bodies of the zombies: as far as their collider reaches, and a little more, as a player's.
+    /// </summary>
+    private static List<Rect> ZombieBodies()
+    {
+        var camera = Camera.Main!;
+        return
+        [
+            .. Scene
+                .Current.Root.FindAllInChildren<ZombieLook>()
+                .Where(look => look.IsRunning)
+                .Select(look =>
+                {
+                    var zombie = look.Entity;
+                    var reach = zombie.Get<CircleCollider>().Radius + 0.1f;
+                    var centre = camera.WorldToCanvas(zombie.Position);
+                    var perUnit = (camera.WorldToCanvas(zombie.Position + camera.Entity.Up) - centre).Length();
+                    return Rect.FromCenter(centre, new Vector2(2 * reach * perUnit));
+                }),
+        ];
+    }
 
     /// <summary>Whether a slot's labels, left over its head, would lie on the body of another character.</summary>
     private static bool OverHeadLiesOnABody(int slot)

@@ -35,7 +35,9 @@ public sealed partial class MPlayerGeneral
         // Above the head on screen, however the avatar and the view are turned, and clear of the HUD with the nametag.
         if (HpBarSet is { IsActiveInScene: true, Parent: { } holder } set && cameraTransform.IsAlive)
             (set.Position, set.Rotation) = (
-                holder.Position + cameraTransform!.Up * (barHeight + (clearance?.Lift ?? 0)),
+                holder.Position
+                    + cameraTransform!.Up * (barHeight + (clearance?.Lift ?? 0))
+                    + cameraTransform.Right * (clearance?.Aside ?? 0),
                 cameraTransform.Rotation
             );
     }

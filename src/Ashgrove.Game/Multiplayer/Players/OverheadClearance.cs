@@ -7,13 +7,14 @@ namespace Ashgrove.Game.Multiplayer;
 /// of the upper half would push them down onto the character itself, they hang under its feet instead. Where players
 /// stand close, their labels stack: each keeps clear of those of the players before it in the room's order, above them
 /// over the heads and below them under the feet, so that the host's stay where they are. Nor do they lie on the body
-/// of another character, which they pass as they pass a panel; labels sent past a panel onto another player, or into
-/// the place over the player's own head where his undrawn name would hang, rather hang under their own player's feet,
-/// so that no player reads as two names or as another's; and labels that would stand nearer another character than
-/// their own, up a stack over his head or down past his feet, are not drawn at all while no way is left that reads as
-/// their own. The labels come back over the character as soon as the way is clear.
+/// of another character or of a zombie, which they pass as they pass a panel; labels sent past a panel onto another
+/// player, or into the place over the player's own head where his undrawn name would hang, rather hang under their own
+/// player's feet, so that no player reads as two names or as another's. Labels that would stand nearer another
+/// character than their own whichever way they went, up a stack over his head or down past his feet, step aside
+/// instead, beside their own player's body, as in a knot of players and zombies; only where no side is clear either
+/// are they not drawn. The labels come back over the character as soon as the way is clear.
 /// </summary>
-public sealed class OverheadClearance : Component
+public sealed partial class OverheadClearance : Component
 {
     /// <summary>From the character's centre to the labels' lower and upper edges, the health bar included, in world units.</summary>
     private const float LabelsBottom = 0.45f;
@@ -26,6 +27,9 @@ public sealed class OverheadClearance : Component
     /// <summary>Canvas units left between the labels and a panel, or the body of the character under them.</summary>
     private const float Gap = 8;
 
+    /// <summary>How far labels beside the body may stand up or down off its level, in their own heights, in turn.</summary>
+    private static ReadOnlySpan<float> BesideSteps => [0, 0.5f, -0.5f];
+
     /// <summary>Panels passed one after another at most, as the feed's lines stand in a column.</summary>
     private const int MostMoves = 8;
 
@@ -34,6 +38,9 @@ public sealed class OverheadClearance : Component
 
     /// <summary>How far the labels stand off their place over the character, up the view, in world units.</summary>
     public float Lift { get; private set; }
+
+    /// <summary>How far the labels stand off their place over the character, to the view's right, in world units.</summary>
+    public float Aside { get; private set; }
 
     /// <summary>
     /// How many times their own size the labels are drawn: larger where the view has drawn back so far that their
@@ -57,21 +64,30 @@ public sealed class OverheadClearance : Component
     protected override void OnLateFrame() => Scene.Slot<Overheads>().LayOut();
 
     /// <summary>
-    /// The labels have no place that reads as their own player's, as when he stands in a column of players with each
-    /// way past them leading onto another's head or feet: they are not drawn until he steps clear. A chat line still is.
+    /// The labels have no place that reads as their own player's, as when he stands hemmed in by players, each way past
+    /// them leading onto another's head or feet and each side onto another's body: they are not drawn until he steps
+    /// clear. A chat line still is.
     /// </summary>
     public bool IsUnplaced { get; private set; }
 
-    private void Place(List<Rect> taken, List<(Rect Body, OverheadClearance? Owner)> bodies)
+    /// <param name="bodies">The characters' bodies and the zombies'.</param>
+    private void Place(List<Rect> taken, List<CanvasBody> bodies)
     {
         var character = Entity.Parent!;
         var camera = Camera.Main;
         Size = camera is null ? 1 : ReadableSize(camera, character);
         Entity.Scale = new Vector2(Size);
         var isAnothers = false;
-        (Lift, Area, isAnothers) = camera is null
-            ? (0, default, false)
-            : LiftFor(camera, character.Position, taken, bodies);
+        (Lift, Aside, Area) = (0, 0, default);
+        // Where no way is left that stands nearer their own player than any zombie, the labels may stand nearer a
+        // zombie, which has no name to be read as theirs; in a crowd of zombies, where no way passes them all, they lie
+        // over zombies rather than leave their player without a name.
+        for (zombies = ZombiesAre.Passed; camera is not null && zombies <= ZombiesAre.Overlooked; zombies++)
+        {
+            (Lift, Aside, Area, isAnothers) = WayFor(camera, character.Position, taken, bodies);
+            if (!isAnothers)
+                break;
+        }
         IsUnplaced = isAnothers && !Bubble.IsShowing;
         canvas ??= Entity.Get<WorldCanvas>();
         canvas.Root.Opacity = IsUnplaced ? 0 : 1;
@@ -85,8 +101,27 @@ public sealed class OverheadClearance : Component
             taken.Add(Area);
         Bubble.PointTail(up: HangsUnder);
         Entity.LocalPosition = Vector2.Zero;
-        if (Lift != 0)
-            Entity.Position = character.Position + camera!.Entity.Up * Lift;
+        if (Lift != 0 || Aside != 0)
+            Entity.Position = character.Position + camera!.Entity.Up * Lift + camera.Entity.Right * Aside;
+    }
+
+    /// <summary>
+    /// Over the head or under the feet, past what stands in the way; else, for a name with no chat line, beside the
+    /// body, level with it, where nothing lies and it reads as its own player's.
+    /// </summary>
+    private (float Lift, float Aside, Rect Area, bool IsAnothers) WayFor(
+        Camera camera,
+        Vector2 character,
+        List<Rect> taken,
+        List<CanvasBody> bodies
+    )
+    {
+        var (lift, area, isAnothers) = LiftFor(camera, character, taken, bodies);
+        if (!isAnothers || Bubble.IsShowing)
+            return (lift, 0, area, isAnothers);
+        return Beside(camera, character, taken, bodies) is var (sideLift, aside, side)
+            ? (sideLift, aside, side, false)
+            : (lift, 0, area, true);
     }
 
     /// <summary>
@@ -110,7 +145,7 @@ public sealed class OverheadClearance : Component
         Camera camera,
         Vector2 character,
         List<Rect> taken,
-        List<(Rect Body, OverheadClearance? Owner)> bodies
+        List<CanvasBody> bodies
     )
     {
         var halfWidth = Bubble.IsShowing ? Bubble.Width / 2 : Nametag.HalfWidth;
@@ -121,6 +156,8 @@ public sealed class OverheadClearance : Component
         var (over, overCrowds) = Cleared(labels, taken, bodies, up: true, player);
         overCrowds |= InThePlayersPlace(Moved(labels, over), labels, player - centre);
         overCrowds |= NearerAnother(Moved(labels, over), centre, bodies);
+        // The moves run out before every panel, label and body is passed where they stand in a column one after another.
+        overCrowds |= !LiesClear(Moved(labels, over), taken, bodies);
         if (!Covers(labels, over, centre, perUnit) && !overCrowds)
             return (over / perUnit, Moved(labels, over), false);
         // Hung under the feet: the labels' top stands a gap below the body's reach.
@@ -133,7 +170,7 @@ public sealed class OverheadClearance : Component
         var underFits =
             !Covers(labels, under, centre, perUnit)
             && !underCrowds
-            && FirstBodyOver(Moved(labels, under), bodies) is null
+            && LiesClear(Moved(labels, under), taken, bodies)
             && IsOnScreen(Moved(labels, under));
         var shift =
             underFits || Covers(labels, over, centre, perUnit) && !Covers(labels, under, centre, perUnit)
@@ -166,6 +203,59 @@ public sealed class OverheadClearance : Component
     }
 
     /// <summary>
+    /// Labels with no way over the head or under the feet, beside the body instead, level with it or half their height
+    /// up or down: first on the side away from the nearest other body, where they lie on nothing, stand on the screen
+    /// and read as their own.
+    /// </summary>
+    private (float Lift, float Aside, Rect Area)? Beside(
+        Camera camera,
+        Vector2 character,
+        List<Rect> taken,
+        List<CanvasBody> bodies
+    )
+    {
+        var (labels, centre, perUnit) = LabelsOver(camera, character, Nametag.HalfWidth, Size);
+        if (perUnit <= 0)
+            return null;
+        var toPlayer = camera.WorldToCanvas(PlayerGeneral.Existing?.Position ?? camera.Entity.Position) - centre;
+        var level = labels with { Y = centre.Y - labels.Height / 2 };
+        var reach = BodyReach * perUnit + Gap;
+        var (right, left) = (level with { X = centre.X + reach }, level with { X = centre.X - reach - labels.Width });
+        var nearest = float.MaxValue;
+        var isNearestRight = false;
+        foreach (var body in bodies)
+        {
+            var distance = Vector2.Distance(body.Area.Center, centre);
+            if (body.Owner != this && distance < nearest)
+                (nearest, isNearestRight) = (distance, body.Area.Center.X > centre.X);
+        }
+        var (first, second) = isNearestRight ? (left, right) : (right, left);
+        for (var step = 0; step < BesideSteps.Length; step++)
+        {
+            var rise = BesideSteps[step] * labels.Height;
+            foreach (var side in (ReadOnlySpan<Rect>)[Moved(first, rise), Moved(second, rise)])
+            {
+                if (IsClearBeside(side, labels, centre, toPlayer, taken, bodies))
+                    return ((side.Y - labels.Y) / perUnit, (side.X - labels.X) / perUnit, side);
+            }
+        }
+        return null;
+    }
+
+    private bool IsClearBeside(
+        Rect side,
+        Rect own,
+        Vector2 centre,
+        Vector2 toPlayer,
+        List<Rect> taken,
+        List<CanvasBody> bodies
+    ) =>
+        LiesClear(side, taken, bodies)
+        && IsOnScreen(side)
+        && !NearerAnother(side, centre, bodies)
+        && !InThePlayersPlace(side, own, toPlayer);
+
+    /// <summary>
     /// Whether labels moved off their place over their own character stand much nearer the place over the player's
     /// head, where his own name would hang were it drawn, than their own: alone there, they read as his. Beside a
     /// neighbour a little off their own head, they still read as their own.
@@ -184,16 +274,23 @@ public sealed class OverheadClearance : Component
     /// Whether labels, moved up a stack over another's head or down past another's feet, stand nearer another
     /// character than their own: they would be read as his.
     /// </summary>
-    private static bool NearerAnother(Rect moved, Vector2 centre, List<(Rect Body, OverheadClearance? Owner)> bodies)
+    private bool NearerAnother(Rect moved, Vector2 centre, List<CanvasBody> bodies)
     {
         var own = Vector2.Distance(moved.Center, centre);
-        foreach (var (body, _) in bodies)
+        foreach (var body in bodies)
         {
-            if (Vector2.Distance(moved.Center, body.Center) < own - Gap)
+            if (
+                (!body.IsZombie || zombies == ZombiesAre.Passed)
+                && Vector2.Distance(moved.Center, body.Area.Center) < own - Gap
+            )
                 return true;
         }
         return false;
     }
+
+    /// <summary>Whether labels lie on no panel, on no labels laid out before them and on no body but their own.</summary>
+    private bool LiesClear(Rect labels, List<Rect> taken, List<CanvasBody> bodies) =>
+        FirstPanelOver(labels) is null && FirstOver(labels, taken) is null && FirstBodyOver(labels, bodies) is null;
 
     private static bool IsOnScreen(Rect labels)
     {
@@ -212,7 +309,7 @@ public sealed class OverheadClearance : Component
     private (float Shift, bool Crowds) Cleared(
         Rect labels,
         List<Rect> taken,
-        List<(Rect Body, OverheadClearance? Owner)> bodies,
+        List<CanvasBody> bodies,
         bool up,
         Vector2 player
     )
@@ -234,7 +331,7 @@ public sealed class OverheadClearance : Component
             }
             else if (FirstOver(labels, taken) is { } other)
                 by = up ? other.Max.Y + Gap - labels.Y : other.Y - Gap - labels.Max.Y;
-            else if ((sentUp is null || sentUp == up) && FirstBodyOver(labels, bodies) is (var body, var owner))
+            else if ((sentUp is null || sentUp == up) && FirstBodyOver(labels, bodies) is (var body, var owner, _))
             {
                 by = up ? body.Max.Y + Gap - labels.Y : body.Y - Gap - labels.Max.Y;
                 // The player's own name is not shown on his screen, so only another's stack of names is joined.
@@ -258,25 +355,18 @@ public sealed class OverheadClearance : Component
         return null;
     }
 
-    private (Rect Body, OverheadClearance? Owner)? FirstBodyOver(
-        Rect labels,
-        List<(Rect Body, OverheadClearance? Owner)> bodies
-    )
+    private CanvasBody? FirstBodyOver(Rect labels, List<CanvasBody> bodies)
     {
-        foreach (var (body, owner) in bodies)
+        foreach (var body in bodies)
         {
-            if (owner != this && body.Overlaps(labels))
-                return (body, owner);
+            if (
+                body.Owner != this
+                && (!body.IsZombie || zombies != ZombiesAre.Overlooked)
+                && body.Area.Overlaps(labels)
+            )
+                return body;
         }
         return null;
-    }
-
-    /// <summary>A character's body on the canvas, which the labels over a neighbour's head just clear.</summary>
-    private static Rect BodyOf(Camera camera, Vector2 character)
-    {
-        var centre = camera.WorldToCanvas(character);
-        var reach = (camera.WorldToCanvas(character + camera.Entity.Up) - centre).Length() * BodyReach;
-        return Rect.FromCenter(centre, new Vector2(2 * reach));
     }
 
     /// <summary>Whether the labels, moved by a shift, lie over the character they name.</summary>
@@ -295,60 +385,5 @@ public sealed class OverheadClearance : Component
                 return panels[index];
         }
         return null;
-    }
-
-    /// <summary>
-    /// The scene's labels over other characters, laid out once a frame in the order of their slots, clear of the chat
-    /// line over the player's own character, which stands where it is.
-    /// </summary>
-    private sealed class Overheads
-    {
-        private readonly List<OverheadClearance> all = [];
-        private readonly List<Rect> taken = [];
-        private readonly List<(Rect Body, OverheadClearance? Owner)> bodies = [];
-        private int laidOutIn = -1;
-
-        public void Add(OverheadClearance clearance) => all.Add(clearance);
-
-        public void Remove(OverheadClearance clearance) => all.Remove(clearance);
-
-        public void LayOut()
-        {
-            if (laidOutIn == Time.Frame)
-                return;
-            laidOutIn = Time.Frame;
-            SortBySlot();
-            taken.Clear();
-            bodies.Clear();
-            if (Camera.Main is { } camera)
-                AddBodies(camera);
-            if (
-                Camera.Main is { } view
-                && PlayerGeneral.Existing is { PlayerChatBubble: { IsShowing: true } own } player
-            )
-                taken.Add(LabelsOver(view, player.Position, own.Width / 2, 1).Labels);
-            foreach (var clearance in all)
-                clearance.Place(taken, bodies);
-        }
-
-        private void AddBodies(Camera camera)
-        {
-            foreach (var clearance in all)
-                bodies.Add((BodyOf(camera, clearance.Entity.Parent!.Position), clearance));
-            if (PlayerGeneral.Existing is { } player)
-                bodies.Add((BodyOf(camera, player.Position), null));
-        }
-
-        /// <summary>An insertion sort, which keeps the order in which characters came for those of one slot.</summary>
-        private void SortBySlot()
-        {
-            for (var index = 1; index < all.Count; index++)
-            {
-                var (moving, at) = (all[index], index);
-                for (; at > 0 && all[at - 1].Nametag.SlotIndex > moving.Nametag.SlotIndex; at--)
-                    all[at] = all[at - 1];
-                all[at] = moving;
-            }
-        }
     }
 }
