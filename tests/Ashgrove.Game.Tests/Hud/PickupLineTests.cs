@@ -104,22 +104,28 @@ public class PickupLineTests : Arena
         Assert.InRange(lines.Sum(line => cover.Over(line.CanvasArea, camera)), 0, fan / 25);
     }
 
-    /// <summary>Zombies that stand up and to the right of the player, where the stack first stands, push it aside.</summary>
-    [Fact]
-    public void PickupsStandClearOfTheZombiesBesideThePlayer()
+    /// <summary>
+    /// Zombies that stand up and to the right of the player, where the stack first stands, push it aside; with one up
+    /// and to the left as well, the stack rather stands over the quick slots below him, which it hides a moment, than
+    /// over a body.
+    /// </summary>
+    [Theory]
+    [InlineData(3, new[] { 1.6f, 1.2f, 2.6f, 1.4f, 1.4f, 2.1f, 2.4f, 2.3f })]
+    [InlineData(5, new[] { 0.9f, 1.45f, -1.1f, 2.4f })]
+    public void PickupsStandClearOfTheZombiesBesideThePlayer(int pickups, float[] zombies)
     {
-        foreach (var (x, y) in new[] { (1.6f, 1.2f), (2.6f, 1.4f), (1.4f, 2.1f), (2.4f, 2.3f) })
-            AddZombie(ZombieType.Normal, x, y);
-        foreach (var key in (string[])["bandage", "canned_food", "wood"])
+        for (var index = 0; index < zombies.Length; index += 2)
+            AddZombie(ZombieType.Normal, zombies[index], zombies[index + 1]);
+        foreach (var key in ((string[])["bandage", "canned_food", "wood", "iron", "stone"])[..pickups])
             Inventory.IncreaseItemCount(Catalogue.Item(key), 2);
-        Game.Run(1.2f);
+        Game.Run(1.6f);
         FramePainter.Paint(Game.App);
 
         var camera = Player.PlayerCameraFunctions.Cam;
         var cover = new BodyCover();
         cover.Gather(camera, Player.Position);
         var lines = Game.Scene.Root.FindAllInChildren<ItemObtainTexts>().Single().Lines.ToList();
-        Assert.Equal(3, lines.Count);
+        Assert.Equal(pickups, lines.Count);
         Assert.All(lines, line => Assert.Equal(0, cover.Over(line.CanvasArea)));
     }
 }

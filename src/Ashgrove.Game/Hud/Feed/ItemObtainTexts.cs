@@ -30,10 +30,13 @@ public sealed class ItemObtainTexts : Component
     private const float RiseFrom = -0.6f;
 
     /// <summary>How much more a marked strike under the stack weighs than a panel or the screen's edge.</summary>
-    private const float StrikeWeight = 4;
+    private const float StrikeWeight = 8;
 
-    /// <summary>How much more another player's or a zombie's body under the stack weighs than a panel.</summary>
-    private const float BodyWeight = 2;
+    /// <summary>
+    /// How much more another player's or a zombie's body under the stack weighs than a panel: enough that a whole body
+    /// outweighs the quick slots' share of a stack that stands over them.
+    /// </summary>
+    private const float BodyWeight = 4;
 
     /// <summary>From the player's place on the canvas to the stack's nearest corner.</summary>
     private static readonly Vector2 BesideThePlayer = new(64, 36);
