@@ -94,6 +94,25 @@ public sealed class UdpFlushTests : IDisposable
         Assert.Equal((hostWakes + 2, guestWakes + 1), (host.Wakes, guest.Wakes));
     }
 
+    // At a steady pace the waker's thread wakes the sending thread in the frame's place: with the sending thread's own
+    // turn a minute away, a flush that it took and did not wake for would never arrive.
+    [Fact]
+    public void Datagrams_flushed_at_a_steady_pace_all_arrive_whichever_thread_wakes_the_sender()
+    {
+        PollUntil(() => hostLog.Connected.Count > 0);
+        host.Flush();
+        PollUntil(() => guestLog.Connected.Count > 0);
+        for (var i = 0; i < 40; i++)
+        {
+            host.Send(hostLog.Connected[0], [(byte)i], Delivery.Unreliable);
+            host.Flush();
+            Thread.Sleep(20);
+            guest.Poll(guestLog);
+        }
+        PollUntil(() => guestLog.Received.Count == 40);
+        Assert.Equal(Enumerable.Range(0, 40).Select(i => (byte)i), guestLog.Received.Select(each => each.Data[0]));
+    }
+
     public void Dispose()
     {
         guest.Dispose();

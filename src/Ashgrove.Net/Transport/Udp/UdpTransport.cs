@@ -17,6 +17,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
     private const int TimeoutMilliseconds = 3000;
 
     private readonly NetManager manager;
+    private readonly SendWaker waker;
     private readonly IntroductionGuard introductions;
     private readonly FragmentGuard guard;
     private readonly int port;
@@ -56,6 +57,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
         };
         if (rendezvous is not null)
             manager.NatPunchModule.Init(this);
+        waker = new SendWaker(manager.TriggerUpdate);
     }
 
     /// <summary>How often the sending thread sends by itself, between the wakes of <see cref="Flush"/>.</summary>
@@ -159,7 +161,8 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
         peers.TryGetValue(connection, out var peer) ? peer.GetMaxSinglePacketSize(DeliveryMethod.ReliableOrdered) : 0;
 
     /// <summary>
-    /// Wakes the sending thread, which otherwise sends every few milliseconds by itself, when it has something to send.
+    /// Wakes the sending thread, which otherwise sends every few milliseconds by itself, when it has something to send:
+    /// at a steady pace of flushes the waker's thread does it, so that the frame does not pay for the wake.
     /// </summary>
     public void Flush()
     {
@@ -167,7 +170,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
             return;
         hasWork = false;
         Wakes++;
-        manager.TriggerUpdate();
+        waker.Flush();
     }
 
     /// <summary>How many flushes woke the sending thread.</summary>
@@ -227,6 +230,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
     public void Vanish()
     {
         closings.Clear();
+        waker.Dispose();
         manager.Stop(sendDisconnectMessages: false);
     }
 
@@ -234,6 +238,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
     public void Dispose()
     {
         LingerOut();
+        waker.Dispose();
         manager.Stop(sendDisconnectMessages: true);
     }
 
@@ -317,6 +322,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
             return;
         if (!manager.Start(listenPort))
             throw new InvalidOperationException($"No UDP socket could be opened on port {listenPort}.");
+        waker.Start();
     }
 
     /// <summary>"address:port" or "address", with the default port; a name is looked up.</summary>
