@@ -7,10 +7,33 @@ public sealed partial class GunnerMovement
     private const float HammerKnockbackCastSkin = 0.02f;
     private const float HammerWallCollisionDamage = 50;
     private const float HammerImpactSoundVolume = 1.6f;
+    private const float HammerImpactShakeDuration = 1;
+    private const float HammerImpactShakeIntensity = 0.25f;
+    private const int HammerImpactShakePriority = PlayerCameraFunctions.BossPriority;
+    private const float HammerDecelDuration = 5;
+    private const int HammerDecelLevel = 8;
+    private const float HammerUseableRestrictionDuration = 10;
     private const float KatanaDamage = 80;
-    private const float KatanaSlashVisualDuration = 0.2f;
+    private const float KatanaBleedingDuration = 6;
+    private const int KatanaBleedingLevel = 5;
     private const int KatanaSlashCount = 3;
+    private const float KatanaIntroDuration = 0.55f;
+    private const float KatanaTrackingDuration = 0.25f;
+    private const float KatanaWarningDuration = 0.3f;
+    private const float KatanaFinalWarningDuration = 0.6f;
+    private const float KatanaSlashInterval = 0.28f;
+    private const float KatanaSlashVisualDuration = 0.2f;
+    private const float KatanaRecoveryDuration = 0.75f;
+    private const float KatanaOvershootDistance = 2;
+    private const float KatanaFinalOvershootDistance = 3;
+    private const float KatanaFinalMinimumDistance = 10;
     private const float KatanaAimRotateSpeed = 420;
+    private const float KatanaFinalDamageMultiplier = 1.5f;
+
+    /// <summary>The width of a slash at a width scale of 1, in world units: 2 for the slashes, 55 for the last.</summary>
+    private const float KatanaSlashUnitWidth = 0.06f;
+    private const float KatanaSlashWidthScale = 2;
+    private const float KatanaFinalAttackWidth = 55;
     private const float FlameSweepRotationSpeed = 720;
     private const float FlameSweepBoundaryAngle = 135;
     private const float FlameSweepAngle = 270;
@@ -26,8 +49,7 @@ public sealed partial class GunnerMovement
 
     private IEnumerable<Wait> HammerScript(HammerLeap leap)
     {
-        var warning = GunnerWarning.Sector(hazards, leap.Radius, 360);
-        warning.Place(leap.Landing, 0);
+        var warning = CreateHammerWarning(leap.Landing, leap.Radius);
         PlayBossSound(Gun.weaponSound, 0.9f);
         yield return Wait.For(JumpToHammerLandingPosition(leap, warning));
         Land(leap, warning);
@@ -66,26 +88,41 @@ public sealed partial class GunnerMovement
         if (leap.IsOpening && !IsMultiplayerProxy)
             OpeningHammerImpactedAuthority?.Invoke();
         if (WorldSpatialContextService.LocalContext.IsUnderground)
-            PlayerCameraFunctions.Instance.CameraShake(1, 0.25f, PlayerCameraFunctions.BossPriority, fadeOut: true);
-        if (PlayerTargets.Within(leap.Landing, leap.Radius) is not { } player)
-            return;
+            PlayerCameraFunctions.Instance.CameraShake(
+                HammerImpactShakeDuration,
+                HammerImpactShakeIntensity,
+                HammerImpactShakePriority,
+                fadeOut: true
+            );
+        TryApplyHammerHit(leap.Landing, leap.Radius);
+    }
 
-        player.PlayerStatus.DamagePlayer(
-            HammerDamage,
-            leap.Landing,
-            willIgnoreHitCooldown: true,
-            willIgnoreEffect: true
-        );
+    /// <summary>The blow's ring on the floor, which fills as he leaps.</summary>
+    private GunnerWarning CreateHammerWarning(Vector2 landing, float radius)
+    {
+        var warning = GunnerWarning.Sector(hazards, radius, 360);
+        warning.Place(landing, 0);
+        return warning;
+    }
+
+    /// <summary>Strikes the player if he stands within the blow, rim included, and slides him away from it.</summary>
+    private bool TryApplyHammerHit(Vector2 impact, float radius)
+    {
+        if (PlayerTargets.Within(impact, radius) is not { } player)
+            return false;
+
+        player.PlayerStatus.DamagePlayer(HammerDamage, impact, willIgnoreHitCooldown: true, willIgnoreEffect: true);
         Sfx.Play("hit");
         player.Entity.Rotation += Rng.Chance(0.5f) ? 10 : -10;
-        player.PlayerBuffManager.ApplyBuff(BuffEnum.Decel, 5, 8);
+        player.PlayerBuffManager.ApplyBuff(BuffEnum.Decel, HammerDecelDuration, HammerDecelLevel);
         RestartRoutine(
             ref knockback,
             KnockPlayerUntilObstacle(
                 player,
-                player.Position == leap.Landing ? Entity.Right : leap.Landing.DirectionTo(player.Position)
+                player.Position == impact ? Entity.Right : impact.DirectionTo(player.Position)
             )
         );
+        return true;
     }
 
     /// <summary>Slides the player until an obstacle, stopping a skin's width short of it, and then hurts him.</summary>
@@ -121,7 +158,11 @@ public sealed partial class GunnerMovement
                 willIgnoreHitCooldown: true,
                 willIgnoreEffect: true
             );
-            player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.UseableRestriction, 10, 1);
+            player.PlayerBuffManager.ApplyBuffByTimeExtension(
+                BuffEnum.UseableRestriction,
+                HammerUseableRestrictionDuration,
+                1
+            );
             yield break;
         }
     }
@@ -130,11 +171,11 @@ public sealed partial class GunnerMovement
     private IEnumerable<Wait> KatanaScript()
     {
         speed = (KatanaAimRotateSpeed, 0);
-        yield return Wait.Seconds(0.55f);
+        yield return Wait.Seconds(KatanaIntroDuration);
         for (var slash = 0; slash <= KatanaSlashCount; slash++)
         {
             speed = (KatanaAimRotateSpeed, 0);
-            yield return Wait.Seconds(0.25f);
+            yield return Wait.Seconds(KatanaTrackingDuration);
             speed = (0, 0);
             LookTarget();
             var (origin, angle, distance, isFinal) = (
@@ -143,10 +184,16 @@ public sealed partial class GunnerMovement
                 Position.DistanceTo(Target.Position),
                 slash == KatanaSlashCount
             );
-            var (reach, width) = isFinal ? (MathF.Max(distance + 3, 10), 3.3f) : (distance + 2, 0.12f);
+            var (reach, width) = isFinal
+                ? (
+                    MathF.Max(distance + KatanaFinalOvershootDistance, KatanaFinalMinimumDistance),
+                    KatanaFinalAttackWidth
+                )
+                : (distance + KatanaOvershootDistance, KatanaSlashWidthScale);
+            width *= KatanaSlashUnitWidth;
             yield return GunnerWarning
                 .BlinkingStrip(hazards, reach, width, dangerWarningColor)
-                .Show(isFinal ? 0.6f : 0.3f, () => (origin, angle));
+                .Show(isFinal ? KatanaFinalWarningDuration : KatanaWarningDuration, () => (origin, angle));
 
             SetRootPositionAndRotation(origin + Maths.Direction(angle) * reach, angle);
             Effects.Trail(
@@ -157,8 +204,8 @@ public sealed partial class GunnerMovement
                 seconds: KatanaSlashVisualDuration
             );
             PlayBossSound(isFinal ? "gunner_katana_final" : "gunner_katana_slash", 0.9f);
-            yield return Wait.For(SlashWindow(origin, angle, reach, width, isFinal ? 1.5f : 1));
-            yield return Wait.Seconds(isFinal ? 0.75f : 0.28f);
+            yield return Wait.For(SlashWindow(origin, angle, reach, width, isFinal ? KatanaFinalDamageMultiplier : 1));
+            yield return Wait.Seconds(isFinal ? KatanaRecoveryDuration : KatanaSlashInterval);
         }
     }
 
@@ -176,7 +223,11 @@ public sealed partial class GunnerMovement
             if (PlayerInStrip(origin, angle, reach, width) is { } player)
             {
                 player.PlayerStatus.DamagePlayer(KatanaDamage * multiplier, origin);
-                player.PlayerBuffManager.ApplyBuffByTimeExtension(BuffEnum.Bleeding, 6, 5);
+                player.PlayerBuffManager.ApplyBuffByTimeExtension(
+                    BuffEnum.Bleeding,
+                    KatanaBleedingDuration,
+                    KatanaBleedingLevel
+                );
                 yield break;
             }
             yield return Wait.NextFrame;

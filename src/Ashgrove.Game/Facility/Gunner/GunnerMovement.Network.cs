@@ -3,9 +3,6 @@ namespace Ashgrove.Game.Facility;
 /// <summary>In a room the host's Gunner fights, and each client's copy replays what the host tells it.</summary>
 public sealed partial class GunnerMovement
 {
-    private const float HammerMinimumAttackRadius = 3;
-    private const float HammerMaximumAttackRadius = 7.5f;
-
     /// <summary>Whether he is the room's Gunner, whom the room keeps in step on every device.</summary>
     public required bool IsInRoom { get; init; }
 
@@ -43,7 +40,11 @@ public sealed partial class GunnerMovement
                 ? HammerLeap.Opening(landing)
                 : new HammerLeap(
                     landing,
-                    Math.Clamp(attackRadius, HammerMinimumAttackRadius, HammerMaximumAttackRadius),
+                    Math.Clamp(
+                        attackRadius,
+                        HammerLeap.HammerMinimumAttackRadius,
+                        HammerLeap.HammerMaximumAttackRadius
+                    ),
                     IsOpening: false
                 );
         return PlayPattern((GunnerPattern)patternId, seed, leap);

@@ -4,11 +4,27 @@ namespace Ashgrove.Game.Facility;
 [NetValue]
 public readonly partial record struct HammerLeap(Vector2 Landing, float Radius, bool IsOpening)
 {
-    public float Seconds => IsOpening ? 2.5f : 1.45f;
+    public const float HammerMinimumAttackRadius = 3;
+    public const float HammerMaximumAttackRadius = 7.5f;
+    private const float HammerJumpDuration = 1.45f;
+    private const float OpeningHammerJumpDuration = 2.5f;
+    private const float OpeningHammerAttackRadius = 8;
+    private const float HammerMinimumDistanceScale = 2;
+    private const float HammerMaximumDistanceScale = 15;
 
-    public static HammerLeap Opening(Vector2 landing) => new(landing, 8, IsOpening: true);
+    public float Seconds => IsOpening ? OpeningHammerJumpDuration : HammerJumpDuration;
+
+    public static HammerLeap Opening(Vector2 landing) => new(landing, OpeningHammerAttackRadius, IsOpening: true);
 
     /// <summary>The longer the leap, the wider the blow.</summary>
     public static HammerLeap Between(Vector2 start, Vector2 landing) =>
-        new(landing, Maths.Lerp(3, 7.5f, (start.DistanceTo(landing) - 2) / 13), IsOpening: false);
+        new(
+            landing,
+            Maths.Lerp(
+                HammerMinimumAttackRadius,
+                HammerMaximumAttackRadius,
+                Maths.InverseLerp(HammerMinimumDistanceScale, HammerMaximumDistanceScale, start.DistanceTo(landing))
+            ),
+            IsOpening: false
+        );
 }
