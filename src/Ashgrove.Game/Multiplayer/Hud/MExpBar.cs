@@ -6,8 +6,12 @@ namespace Ashgrove.Game.Multiplayer;
 /// </summary>
 public sealed class MExpBar : Component
 {
-    /// <summary>From the top of the screen to the bar's lower edge, in canvas units.</summary>
-    public const float Bottom = Top + Height;
+    /// <summary>
+    /// From the top of the screen to the bar's lower edge, in canvas units, as it stands under the panel of health at
+    /// the size the player sets the panels.
+    /// </summary>
+    public static float Bottom =>
+        Theme.Margin + (Top - Theme.Margin) * ButtonScaleManager.ScaleOf(SettingKeys.EdgeUiScale) + Height;
 
     /// <summary>From the top of the screen to the bar's upper edge, in canvas units, under a panel of health of the usual size.</summary>
     private const float Top = Theme.Margin + 188;
@@ -20,10 +24,9 @@ public sealed class MExpBar : Component
 
     public static MExpBar AddTo(Widget screen)
     {
-        var below = Theme.Margin + (Top - Theme.Margin) * ButtonScaleManager.ScaleOf(SettingKeys.EdgeUiScale);
         var panel = screen
             .Panel()
-            .At(Anchor.TopLeft, Theme.Margin, -below)
+            .At(Anchor.TopLeft, Theme.Margin, -(Bottom - Height))
             .Sized(430, Height)
             .KeptClear()
             .ShownWhile(() => BossHpBar.Existing?.ShownArea is null);

@@ -11,7 +11,7 @@ public sealed partial class BossfightResultUI : RoomService<BossfightResultUI>
 
     // Clear of the column of room buttons along the left edge, and a gap below the level bar.
     private const float LeftOfRoomButtons = Theme.Margin + 76 + Theme.Gap;
-    private const float BelowLevelBar = MExpBar.Bottom + Theme.Gap;
+    private static float BelowLevelBar => MExpBar.Bottom + Theme.Gap;
     private const float TitleHeight = 64;
 
     private const float RowGap = Theme.Gap / 2;
