@@ -188,11 +188,12 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
 
     /// <summary>
     /// Reliable datagrams beyond the window wait for the other side's acknowledgements, which may have come since the
-    /// last poll: what waited goes now, rather than at the sending thread's own next turn.
+    /// last poll: what waited goes now, rather than at the sending thread's own next turn. Only a peer with reliable
+    /// messages not yet acknowledged can have any waiting, and asking a peer costs the frame a lock of its queue.
     /// </summary>
     private void SendWaiting()
     {
-        foreach (var peer in peers.Values)
+        foreach (var peer in unacknowledged.Keys)
         {
             if (peer.GetPacketsCountInReliableQueue(0, ordered: true) > 0)
             {
