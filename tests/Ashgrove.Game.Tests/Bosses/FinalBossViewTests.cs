@@ -41,22 +41,13 @@ public sealed class FinalBossViewTests : FinalBossArena
         GardenNear,
     }
 
-    /// <summary>
-    /// How many frames later than the others the Garden is looked at: a player's frames never fall at one exact time,
-    /// and a view that holds the flower whole or wholly off only at one of them fails at the next.
-    /// </summary>
-    private static readonly int[] GardenLateFrames = [0, 1, 2, 7];
-
-    public static TheoryData<Moment, float, int> Moments()
+    public static TheoryData<Moment, float> Moments()
     {
-        var moments = new TheoryData<Moment, float, int>();
+        var moments = new TheoryData<Moment, float>();
         foreach (var moment in Enum.GetValues<Moment>())
         {
             foreach (var scale in (float[])[0.7f, 1, 1.4f])
-            {
-                foreach (var late in moment == Moment.Garden ? GardenLateFrames : [0])
-                    moments.Add(moment, scale, late);
-            }
+                moments.Add(moment, scale);
         }
         return moments;
     }
@@ -65,11 +56,12 @@ public sealed class FinalBossViewTests : FinalBossArena
     /// The fight played as the play plays it, its patterns running: the boss, and the flower that must be destroyed,
     /// each lie whole in the part of the screen that no panel of the HUD covers, or wholly off the screen, never cut
     /// by an edge or under a panel; at fighting distance the boss is framed whole. A flower off the screen has its sign
-    /// clear of the HUD, pointing at it.
+    /// clear of the HUD, pointing at it. Every frame of a few seconds is judged, as a play photographs any of them:
+    /// while a flower's tentacle drags the survivor along, and while the view eases after a new framing.
     /// </summary>
     [Theory]
     [MemberData(nameof(Moments))]
-    public void TheBossAndTheFlowerAreSeenWholeAndTheSurvivorStaysLarge(Moment moment, float uiScale, int lateFrames)
+    public void TheBossAndTheFlowerAreSeenWholeAndTheSurvivorStaysLarge(Moment moment, float uiScale)
     {
         ReloadWithUiScale(uiScale);
         BeginFight();
@@ -80,44 +72,49 @@ public sealed class FinalBossViewTests : FinalBossArena
         {
             WoundPastHalf();
             WatchSequence();
-            Play(seconds: 3);
-            PlayFrames(lateFrames);
         }
         else
         {
             Survive(() => Roster<BossThreat>.Current.Count > 0);
             UiSystem.Current.Arrange();
-            Play(seconds: 4.15f);
         }
         if (isNear)
         {
             // The flowers grown about him push him aside: he steps back to his place.
+            Play(seconds: isGarden ? 3 : 0);
             Player.Teleport(Boss.Position - new Vector2(0, FightingDistance), rotation: 0);
-            Play(seconds: 1);
         }
         if (moment == Moment.GardenTurned)
         {
+            Play(seconds: 3);
             Player.Teleport(Player.Position, Player.Entity.Rotation + 120);
-            Play(seconds: 1);
         }
+        // A view that has just been thrown to a new place, as by the turn, has a third of a second to get there.
+        Play(seconds: SettlingFrames / 60f);
 
-        // What a view that has just turned to a new framing shows while it eases there is not judged.
-        // Nor while a flower's tentacle drags the survivor along, and the view follows a step behind.
-        var (settling, stood) = (0, Player.Position);
+        var camera = Camera.Main!;
+        var (frames, run, dragged, stood, largest) = (0, 0, 0, Player.Position, 0f);
+        var (longest, worst) = (0, default(string));
         Survive(() =>
         {
             UiSystem.Current.Arrange();
-            var isDragged = Player.Position.DistanceTo(stood) > 0.01f;
+            dragged += Player.Position.DistanceTo(stood) > 0.01f ? 1 : 0;
             stood = Player.Position;
-            return FaultOf(isGarden) is null || !isDragged && ++settling > SettlingFrames;
+            largest = MathF.Max(largest, camera.Size);
+            var fault = FaultOf(isGarden);
+            run = fault is null ? 0 : run + 1;
+            if (run > longest)
+                (longest, worst) = (run, $"{fault} at {frames / 60f:F2} s, for {run} frames");
+            return ++frames >= JudgedFrames;
         });
-        var fault = FaultOf(isGarden);
-        Assert.True(fault is null, fault);
+        // Only a fault that lasts no longer than a view takes to turn to a new framing is let pass.
+        Assert.True(longest <= SettlingFrames, worst);
+        if (moment == Moment.Garden)
+            Assert.True(dragged > 0, "no tentacle dragged the survivor while the view was judged");
 
-        var camera = Camera.Main!;
         foreach (var lines in Lines)
         {
-            var survivor = PlayerCameraFunctions.SurvivorHeight * lines / (2 * camera.Size);
+            var survivor = PlayerCameraFunctions.SurvivorHeight * lines / (2 * largest);
             Assert.InRange(survivor, LeastSurvivorPixels * lines / 1080 - 0.01f, 1000);
             Assert.All(ShownTexts(), label =>
                 Assert.True(
@@ -128,6 +125,9 @@ public sealed class FinalBossViewTests : FinalBossArena
         }
         AssertPanelsStandApart();
     }
+
+    /// <summary>How many frames each moment is judged for: long enough for a tentacle to catch the survivor.</summary>
+    private const int JudgedFrames = 6 * 60;
 
     /// <summary>Plays on for a time, laying the HUD out at every frame, as the window does when it draws it.</summary>
     private void Play(float seconds) => PlayFrames((int)MathF.Round(seconds * 60));
@@ -182,18 +182,32 @@ public sealed class FinalBossViewTests : FinalBossArena
 
     /// <summary>
     /// Whether a box on the canvas, as the survivor with what the view frames beside him, is no wider and no taller
-    /// than one of the parts that the HUD leaves clear, a step within them.
+    /// than one of the parts that the HUD leaves clear, a step within them, with room to spare.
     /// </summary>
     private static bool FitsTheClearPart(Rect box)
     {
         foreach (var width in PlayerCameraFunctions.ClearPartWidths)
         {
-            var clear = HudKeepOut.SafeAreaOf(Scene.Current, ClearPartGap, width);
-            if (box.Width <= clear.Width && box.Height <= clear.Height)
+            var clear = HudKeepOut.SafeAreaOf(Scene.Current, ClearPartGap, width).Expanded(-EasingRoom);
+            var spare = FitSpare * Canvas.Size.Y / (2 * Camera.Main!.Size);
+            if (box.Width + spare <= clear.Width && box.Height + spare <= clear.Height)
                 return true;
         }
         return false;
     }
+
+    /// <summary>
+    /// The room, in canvas units, that the view keeps inside each clear part, which a view eased after a target that
+    /// moves may run into: what fits only by taking it does not fit.
+    /// </summary>
+    private const float EasingRoom = 4;
+
+    /// <summary>
+    /// In world units, the room that a box must have to spare in a clear part to count as fitting it: the view keeps a
+    /// wider step round the survivor than the one measured here, and frames the flower and the boss by their outlines
+    /// rather than by the round reach measured here, so what fits by less may be framed or left out.
+    /// </summary>
+    private const float FitSpare = 0.5f;
 
     /// <summary>How near the survivor, in world units, the part of a threat lies that the view keeps before all else.</summary>
     private const float ThreatReach = 4;

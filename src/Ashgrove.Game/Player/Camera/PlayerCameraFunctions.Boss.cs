@@ -87,8 +87,42 @@ public sealed partial class PlayerCameraFunctions
     /// <summary>How far from where it should stand, in world units, the view counts as behind.</summary>
     private const float FarBehind = 0.5f;
 
-    /// <summary>How quickly it eases while what it must show lies beyond it, as when the player turns.</summary>
-    private const float BossCatchingRate = 16;
+    /// <summary>
+    /// How quickly it eases while what it must show lies beyond it, as when the player turns or the framing turns to a
+    /// new one, a flower that no longer fits beside him left off the screen, and while he is moved: most of the way in
+    /// a sixteenth of a second, so that what it moves across is not caught half under a panel for long.
+    /// </summary>
+    private const float BossCatchingRate = 32;
+
+    /// <summary>
+    /// How near where it should stand, in world units, and how slowly, in world units a second, the view must come
+    /// before it eases at its gentle rate again: one that slowed while still moving fast would run past.
+    /// </summary>
+    private const float CaughtUp = 0.05f;
+
+    private const float CaughtUpSpeed = 0.5f;
+
+    /// <summary>
+    /// In world units, the farthest the player may be moved in a frame for the view to keep step with what it must show:
+    /// one moved farther, as by a teleport, sees the view ease to its new framing.
+    /// </summary>
+    private const float LongestStep = 1;
+
+    /// <summary>In world units, a move in a frame that counts as none.</summary>
+    private const float StandingStill = 0.001f;
+
+    /// <summary>
+    /// How far the framing may change in a frame, over how far the player was moved, for the view to keep step with the
+    /// change: what it frames moves in it as far as he moves, and its draw-back a little besides; a change beyond that
+    /// is a new framing, which the view eases to.
+    /// </summary>
+    private const float SteppingShare = 2;
+
+    /// <summary>Where the player stood, and where the view should have stood, at the last frame.</summary>
+    private (Vector2 Place, Vector3 Target)? lastStep;
+
+    /// <summary>Whether the view is catching up with its framing, which it does at the quick rate until it gets there.</summary>
+    private bool isCatching;
 
     /// <summary>What the view frames in this frame, most needed first.</summary>
     private readonly List<Rect> framed = [];
@@ -137,6 +171,7 @@ public sealed partial class PlayerCameraFunctions
         {
             // Whoever holds the camera now places it; it comes back to the player's resting place.
             (bossFightOffset, bossFightSizePlus, framingSpeed, FoughtBody) = (Vector2.Zero, 0, Vector3.Zero, null);
+            (lastStep, isCatching) = (null, false);
             return;
         }
         if (Time.Delta == 0 || UICanvasManager.IsShowing(Screens.Cutscene))
@@ -146,9 +181,14 @@ public sealed partial class PlayerCameraFunctions
         var (offset, sizePlus, isBehind) = BossHpBar.Existing?.FoughtBoss is { } boss
             ? FramingOf(boss)
             : (Vector2.Zero, 0, false);
-        var rate = isBehind ? BossCatchingRate : BossFramingRate;
         var target = new Vector3(offset, sizePlus);
-        var (next, speed) = FightFraming.Follow(Framing, framingSpeed, target, rate, Time.Delta);
+        var (framing, isKept) = KeptInStep(Framing, target);
+        isCatching =
+            isBehind
+            || isKept
+            || isCatching && (Vector3.Distance(framing, target) > CaughtUp || framingSpeed.Length() > CaughtUpSpeed);
+        var rate = isCatching ? BossCatchingRate : BossFramingRate;
+        var (next, speed) = FightFraming.Follow(framing, framingSpeed, target, rate, Time.Delta);
         if (Vector3.Distance(next, target) < 0.001f && speed.Length() < 0.01f)
             (next, speed) = (target, Vector3.Zero);
         // Eased after a target that moves, the size may run a hair past it, but never past the farthest.
@@ -157,6 +197,25 @@ public sealed partial class PlayerCameraFunctions
         if (!IsSizeHeld)
             Cam.Size += nextSizePlus - bossFightSizePlus;
         (bossFightOffset, bossFightSizePlus, framingSpeed) = (nextOffset, nextSizePlus, speed);
+    }
+
+    /// <summary>
+    /// Where the framing stands once it has kept step with the player, and whether it did: as he is moved, as a tentacle
+    /// drags him or a blow throws him back, what the view must show moves in it as fast, and the view moves with it at
+    /// once, so that it eases only where the framing changes besides rather than trailing him.
+    /// </summary>
+    private (Vector3 Framing, bool IsKept) KeptInStep(Vector3 framing, Vector3 target)
+    {
+        var last = lastStep;
+        lastStep = (Entity.Position, target);
+        if (last is not { } step)
+            return (framing, false);
+        var (place, lastTarget) = step;
+        var moved = Entity.Position.DistanceTo(place);
+        var shift = target - lastTarget;
+        return moved > StandingStill && moved <= LongestStep && shift.Length() <= SteppingShare * moved
+            ? (framing + shift, true)
+            : (framing, false);
     }
 
     /// <summary>Half the height that a fight's view draws back to at most.</summary>
