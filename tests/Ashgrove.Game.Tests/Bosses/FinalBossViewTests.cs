@@ -268,14 +268,14 @@ public sealed class FinalBossViewTests : FinalBossArena
     }
 
     /// <summary>
-    /// What is wrong with the flower: null while it shows whole clear of the HUD, or, where it does not fit a clear part
+    /// What is wrong with the flower: null while it shows whole clear of the HUD, with no sign, or, where it does not fit a clear part
     /// beside the survivor, lies off the screen with its sign, clear of the HUD and off the boss, pointing at it.
     /// </summary>
     private static string? FlowerFault(Camera camera, Entity flower, Rect box, Rect player)
     {
         if (IsClear(box))
-            return SoughtPointer.Instance.ShownArea is { } over && over.Overlaps(box)
-                ? $"the flower's sign lies on it: {over} over {box}"
+            return SoughtPointer.Instance.ShownArea is { } over
+                ? $"the flower shows, and its sign too: {over} by {box}"
                 : null;
         if (FitsTheClearPart(box.Union(player)))
             return $"the flower is not framed beside the survivor though the two fit: {box} {Covering(box)}";

@@ -139,6 +139,13 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
 
     private (Vector2 At, float Degrees)? PlaceOn(Camera camera, Vector2 target)
     {
+        // It shows in any part of the screen that a fight's view frames in, as beside a column of panels.
+        var seen = camera.WorldToCanvas(target);
+        foreach (var width in PlayerCameraFunctions.ClearPartWidths)
+        {
+            if (HudKeepOut.SafeAreaOf(Scene, HudGap, width).Contains(seen))
+                return null;
+        }
         avoided.Clear();
         if (FoughtOn(camera) is { } boss)
             avoided.Add(boss);
@@ -150,11 +157,7 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
             if (!threat.IsSought && threat.IsRunning && threat.Entity.Find<FBossFlowerBody>() is not null)
                 avoided.Add(SpanOn(camera, threat.Entity.Position, FlowerSpan));
         }
-        return PlaceFor(
-            camera.WorldToCanvas(target),
-            HudKeepOut.SafeAreaOf(Scene, HudGap),
-            CollectionsMarshal.AsSpan(avoided)
-        );
+        return PlaceFor(seen, HudKeepOut.SafeAreaOf(Scene, HudGap), CollectionsMarshal.AsSpan(avoided));
     }
 
     private readonly List<Rect> avoided = [];
