@@ -159,6 +159,33 @@ public class GunnerStepTests : Arena
     }
 
     /// <summary>
+    /// A long frame in the sweep turns him, and throws flames, by the time that the frames before it swept, not by its
+    /// own: that counts from the next frame.
+    /// </summary>
+    [Fact]
+    public void ALongFrameInTheFlameSweepTurnsHimByTheTimeSweptBeforeIt()
+    {
+        Game.FrameSeconds = 0.03f;
+        Game.Step();
+        Boss.PlayPattern(GunnerPattern.FlameArrow, seed: 7, HammerLeap.Between(Boss.Position, Origin));
+        Game.RunUntil(() => MathF.Abs(Maths.DeltaAngle(45, Boss.Entity.Rotation)) < 1e-3f, 2);
+        // The sweep's first frame stands at its start and throws its first flame.
+        Game.Step();
+        Assert.Equal(0, Maths.DeltaAngle(45, Boss.Entity.Rotation), tolerance: 1e-3f);
+        Assert.Equal(1, Flames());
+        Game.FrameSeconds = 0.1f;
+        Game.Step();
+        Assert.Equal(-270 * 0.03f, Maths.DeltaAngle(45, Boss.Entity.Rotation), tolerance: 1e-2f);
+        Assert.Equal(2, Flames());
+        Game.FrameSeconds = 0.03f;
+        Game.Step();
+        Assert.Equal(-270 * 0.13f, Maths.DeltaAngle(45, Boss.Entity.Rotation), tolerance: 1e-2f);
+        Assert.Equal(7, Flames());
+
+        int Flames() => Game.Scene.Root.FindAllInChildren<GunnerFlame>().Count(flame => flame.Entity.Active);
+    }
+
+    /// <summary>
     /// Both dashes stand still in the frame after their wait, at the wave's foot, and then move by the wave at the
     /// time since they began; the one along his facing cuts its wave at 3.14.
     /// </summary>

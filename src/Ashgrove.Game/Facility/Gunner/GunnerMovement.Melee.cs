@@ -265,12 +265,14 @@ public sealed partial class GunnerMovement
         }
         SetRootRotation(boundary);
         StartBossLoop("flame_loop", 0.8f);
-        for (var (swept, nextFlame) = (0f, 0f); swept < FlameSweepDuration; swept += Time.Delta)
+        // Each frame turns him by the time the frames before it have swept, and then counts its own.
+        for (var (swept, nextFlame) = (0f, 0f); swept < FlameSweepDuration; )
         {
             var angle = boundary - FlameSweepAngle * Maths.Clamp01(swept / FlameSweepDuration);
             for (; nextFlame < FlameSweepDuration && nextFlame <= swept + 0.0001f; nextFlame += FlameSpawnInterval)
                 SpawnGunnerFlame(boundary - FlameSweepAngle * nextFlame / FlameSweepDuration);
             SetRootRotation(angle);
+            swept += Time.Delta;
             yield return Wait.NextFrame;
         }
         SetRootRotation(boundary - FlameSweepAngle);
