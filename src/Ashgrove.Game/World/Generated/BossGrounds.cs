@@ -4,10 +4,11 @@ namespace Ashgrove.Game.World;
 
 /// <summary>
 /// Where each boss of a generated city stands, and how large its scorched ground is painted there. The centipede, whose
-/// cell is any lawn near the middle of a residential zone, is moved to the nearest lawn round about with room for its
-/// whole mark, of its own zone and clear of every building and its doorsteps where such a lawn is found; where no lawn
-/// has that room, its marks are painted smaller, so that they stay on the lawn and off the road. The others stand, with
-/// their whole marks, on the grounds that their own areas give them.
+/// cell is any lawn near the middle of a residential zone, is moved to the nearest lawn of that zone with room for its
+/// whole mark, clear of every building and its doorsteps where such a lawn is found; it never leaves its zone for a
+/// park, a school or a base beside it. Where no lawn of its zone has that room, its marks are painted smaller, so that
+/// they stay on the lawn and off the road. The others stand, with their whole marks, on the grounds that their own
+/// areas give them.
 /// </summary>
 public static class BossGrounds
 {
@@ -56,11 +57,11 @@ public static class BossGrounds
             .cell.Square(SearchRadius)
             .Cells.Where(cell =>
                 IsLawn(layout, cell)
+                && layout.GetZoneId(cell) == boss.zoneId
                 && !layout.BossPlacements.Exists(other => other != boss && other.cell.Square(2).Contains(cell))
             )
             .Select(cell => (Cell: cell, IsClear: IsClearOfBuildings(layout, cell), Room: LawnRoom(layout, cell)))
             .OrderByDescending(choice => choice.Room >= RoomyLawn)
-            .ThenByDescending(choice => layout.GetZoneId(choice.Cell) == boss.zoneId)
             .ThenByDescending(choice => choice.IsClear)
             .ThenByDescending(choice => choice.Room)
             .ThenBy(choice => DistanceSquared(choice.Cell, boss.cell))
