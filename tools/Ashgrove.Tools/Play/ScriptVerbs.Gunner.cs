@@ -38,6 +38,13 @@ internal sealed partial class ScriptVerbs
         boss.StartRoutine(boss.SmoothDash(0, 0.5f, 9, angleOffset));
     }
 
+    /// <summary>Has the Gunner throw one attack object by its pool's name, turned from his facing by an offset.</summary>
+    public void GunnerThrowsOne(string poolKey, float angleOffset = 0)
+    {
+        var boss = Encounter.Instance.Boss!;
+        boss.StartRoutine(boss.ShootThingOnce(poolKey, 0, angleOffset));
+    }
+
     /// <summary>Has the Gunner throw attack objects by their pool's name, so many at every pace for a time.</summary>
     public void GunnerThrows(string poolKey, float shootDelay, float totalDuration, int amount, float angleDelta = 0)
     {
