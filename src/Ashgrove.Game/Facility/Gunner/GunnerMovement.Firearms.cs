@@ -101,7 +101,7 @@ public sealed partial class GunnerMovement
                 ShootBulletOnce(0.2f, pace * (shot == 0 ? 0.25f : 0.3f), 1, 0, 21.6f, GetGunDamage(Gun), bulletColor)
             );
         }
-        hurtsByContact = true;
+        suppressContactDamage = false;
         yield return Wait.Seconds(1);
     }
 

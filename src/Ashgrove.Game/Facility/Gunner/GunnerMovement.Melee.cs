@@ -53,7 +53,7 @@ public sealed partial class GunnerMovement
         PlayBossSound(Gun.weaponSound, 0.9f);
         yield return Wait.For(JumpToHammerLandingPosition(leap, warning));
         Land(leap, warning);
-        hurtsByContact = true;
+        suppressContactDamage = false;
         yield return Wait.Seconds(0.5f);
     }
 

@@ -70,7 +70,7 @@ public sealed partial class GunnerMovement
             return;
         var pattern = (GunnerPattern)patternId;
         LastPatternNumber = pattern;
-        hurtsByContact = HurtsByContact(pattern, isReload);
+        suppressContactDamage = !HurtsByContact(pattern, isReload);
         Arm(pattern);
         ApplyWeaponIcon(pattern);
     }

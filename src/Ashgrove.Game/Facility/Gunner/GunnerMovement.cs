@@ -41,10 +41,12 @@ public sealed partial class GunnerMovement : Component
     private Entity hazards = null!;
     private Random patternRandom = new(0);
     private (float Rotate, float Move) speed;
-    private bool hurtsByContact;
+
+    /// <summary>Set while the pattern or reload under way does not hurt by touch.</summary>
+    private bool suppressContactDamage = true;
 
     /// <summary>He stands and waits until his awakening ends; the fight then begins once.</summary>
-    private bool isAwakening;
+    private bool awakeningBehaviorLocked;
     private float nextContactTime;
     private Vector2 targetVelocityEstimate;
     private (Entity Target, Vector2 Position)? lastTargetSeen;
@@ -109,16 +111,16 @@ public sealed partial class GunnerMovement : Component
     {
         var saved = (GunnerPattern)savedPatternId;
         LastPatternNumber = !startFromOpening && Enum.IsDefined(saved) ? saved : None;
-        if (!(isAwakening = startAwakening))
+        if (!(awakeningBehaviorLocked = startAwakening))
             StartRoutine(Fight());
     }
 
     /// <summary>Begins the fight a little after his awakening ends; nothing for one that is not awakening.</summary>
     public void EndAwakening()
     {
-        if (!isAwakening)
+        if (!awakeningBehaviorLocked)
             return;
-        isAwakening = false;
+        awakeningBehaviorLocked = false;
         After(OpeningPatternStartDelay, () => StartRoutine(Fight()));
     }
 
@@ -136,11 +138,11 @@ public sealed partial class GunnerMovement : Component
     /// <summary>Plays one pattern. The same seed gives the same warnings and shots on every device.</summary>
     public Routine PlayPattern(GunnerPattern pattern, int seed, HammerLeap leap)
     {
-        (LastPatternNumber, patternRandom, speed, hurtsByContact) = (
+        (LastPatternNumber, patternRandom, speed, suppressContactDamage) = (
             pattern,
             new Random(seed),
             (0, 0),
-            HurtsByContact(pattern, isReload: false)
+            !HurtsByContact(pattern, isReload: false)
         );
         bulletColor = BulletColorOf(pattern, IsSecondPhase);
         Arm(pattern);
@@ -164,7 +166,7 @@ public sealed partial class GunnerMovement : Component
 
     public void PlayReload(GunnerPattern next)
     {
-        (speed, hurtsByContact) = ((AgileRotateSpeed, 2.5f), HurtsByContact(next, isReload: true));
+        (speed, suppressContactDamage) = ((AgileRotateSpeed, 2.5f), !HurtsByContact(next, isReload: true));
         if (Arm(next) is var gun && next is not (Katana or FlameArrow or Hammer))
             PlayBossSound(gun.rangedData.reloadSound, 0.8f);
         LookTarget();
@@ -175,7 +177,7 @@ public sealed partial class GunnerMovement : Component
     {
         StopRoutines();
         knockback = null;
-        (speed, hurtsByContact) = ((0, 0), false);
+        (speed, suppressContactDamage) = ((0, 0), true);
         BossHpBar.Existing?.ClearWeaponIcon();
         CleanUp();
         GunnerEncounterHazardRegistry.ReleaseAll();
@@ -204,8 +206,8 @@ public sealed partial class GunnerMovement : Component
         SetRootRotation(Maths.MoveTowardsAngle(Entity.Rotation, TargetAngle, speed.Rotate * Time.Delta));
         SetRootPosition(Position + Entity.Right * speed.Move * Time.Delta);
         if (
-            !hurtsByContact
-            || isAwakening
+            suppressContactDamage
+            || awakeningBehaviorLocked
             || Time.Now < nextContactTime
             || PlayerTargets.Within(Position, Radius + PlayerFeature.Radius) is not { } player
         )
