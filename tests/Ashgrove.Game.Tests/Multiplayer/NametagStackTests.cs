@@ -192,6 +192,72 @@ public sealed class NametagStackTests : RoomTest
         }
     }
 
+    /// <summary>
+    /// In a fight between players, knots where one name has no place that reads as its own: its health bar goes with
+    /// it, rather than hang alone over the body it was left on, while the others' bars stay drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(-0.6f, 0.3f, 0.6f, -0.6f)]
+    [InlineData(0.3f, 0.3f, 0.6f, 0.6f)]
+    public void AHealthBarIsHiddenWithTheNameThatHasNoPlace(
+        float firstRight,
+        float firstUp,
+        float secondRight,
+        float secondUp
+    )
+    {
+        Room.In(0, () => MRoomSettingsSyncer.Instance.HostSetPvp(true, true, false, 1, 0.2f, hitDisplayOnly: false));
+        var (host, right, up, facing) = Room.In(0, () =>
+            (
+                PlayerGeneral.Instance.Position,
+                Camera.Main!.Entity.Right,
+                Camera.Main!.Entity.Up,
+                PlayerGeneral.Instance.Entity.Rotation
+            )
+        );
+        StopAmbientSpawns();
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(host + right * firstRight + up * firstUp, facing));
+        Room.In(2, () => PlayerGeneral.Instance.Teleport(host + right * secondRight + up * secondUp, facing));
+        Room.In(0, () =>
+        {
+            Time.Scale = 0;
+            ZombieSpawner.Instance.ZombieSpawn(ZombieType.Bird, host + up * 0.8f, 0, 1000, 0, false);
+        });
+        for (var guest = 1; guest <= 2; guest++)
+            Room.In(guest, () => Time.Scale = 0);
+        Room.Run(0.5f);
+
+        var unplaced = 0;
+        for (var game = 0; game <= 2; game++)
+        {
+            var bars = Room.In(game, () =>
+                Scene
+                    .Current.Root.FindAllInChildren<OverheadClearance>()
+                    .Where(clearance => clearance.IsRunning)
+                    .Select(clearance =>
+                        (
+                            clearance.Nametag.SlotIndex,
+                            clearance.IsUnplaced,
+                            Drawn: clearance
+                                .Entity.FindInParents<MPlayerGeneral>()!
+                                .HpBarSet!.FindAllInChildren<SpriteView>()
+                                .Max(view => view.Color.A)
+                        )
+                    )
+                    .ToList()
+            );
+            foreach (var (slot, isUnplaced, drawn) in bars)
+            {
+                unplaced += isUnplaced ? 1 : 0;
+                Assert.True(
+                    isUnplaced ? drawn == 0 : drawn > 0,
+                    $"slot {slot}'s bar on {game}: drawn {drawn} with its name {(isUnplaced ? "hidden" : "shown")}."
+                );
+            }
+        }
+        Assert.True(unplaced > 0, "No name in the knot was left without a place.");
+    }
+
     [Fact]
     public void UnderTheDayPanelTheLabelsHangUnderTheFeetAndTheLaterStackBelow()
     {

@@ -32,6 +32,9 @@ public sealed partial class MPlayerGeneral
     public override void OnRender()
     {
         UpdateHitDisplay();
+        // A bar whose name has no place that reads as its own goes with the name, or it would read as the health of
+        // the body it was left over, a zombie's or another player's.
+        SetBarAlpha(clearance is { IsUnplaced: true } ? 0 : PvpHitDisplayAlpha);
         // Above the head on screen, however the avatar and the view are turned, and clear of the HUD with the nametag.
         if (HpBarSet is { IsActiveInScene: true, Parent: { } holder } set && cameraTransform.IsAlive)
             (set.Position, set.Rotation) = (
@@ -102,7 +105,6 @@ public sealed partial class MPlayerGeneral
             if (hitDisplayTimer > 0)
                 hitDisplayTimer -= Time.Delta;
             PvpHitDisplayAlpha = Math.Clamp(hitDisplayTimer / HitDisplayFade, 0, 1);
-            SetBarAlpha(PvpHitDisplayAlpha);
             if (nametag is null)
                 return;
             isHitDisplayDrivingNametag = true;
@@ -114,7 +116,6 @@ public sealed partial class MPlayerGeneral
         if (PvpHitDisplayAlpha != 1)
         {
             PvpHitDisplayAlpha = 1;
-            SetBarAlpha(1);
             nametag?.SetPvpDisplayAlpha(1);
         }
         if (!isHitDisplayDrivingNametag || nametag is null)
