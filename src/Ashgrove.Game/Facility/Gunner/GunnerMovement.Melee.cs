@@ -296,9 +296,15 @@ public sealed partial class GunnerMovement
         }
     }
 
-    /// <summary>A flame from the muzzle along a direction, the way the sweep has just turned him.</summary>
-    private void SpawnGunnerFlame(float angle) =>
-        TakeHazard<GunnerFlame>(GunnerFlame.PoolKey, Position + Maths.Direction(angle), angle - 90);
+    /// <summary>
+    /// Turns him along a direction and throws a flame from his muzzle. A guest's copy, which the network turns, throws
+    /// it from its muzzle as it is drawn.
+    /// </summary>
+    private void SpawnGunnerFlame(float angle)
+    {
+        SetRootRotation(angle);
+        SpawnGunnerObject(GunnerFlame.PoolKey);
+    }
 
     private static PlayerGeneral? PlayerInStrip(Vector2 from, float angle, float length, float width)
     {

@@ -291,6 +291,40 @@ public sealed class GunnerRoomTests : RoomTest
         Assert.InRange(when[1]!.Value - when[0]!.Value, -0.01, 0.1);
     }
 
+    /// <summary>
+    /// The copy sweeps its flames as he is drawn, turned by the network: each leaves his muzzle along his drawn facing,
+    /// not along where the copy's own sweep would have turned him.
+    /// </summary>
+    [Fact]
+    public void TheGuestsCopyThrowsEachFlameFromItsOwnMuzzleAsItIsDrawn()
+    {
+        WakeHimWithBothDown();
+        // The host's Gunner stands still, so that the copy is drawn facing one way throughout.
+        Room.In(0, () => Syncer.ActiveBossTransform!.Get<GunnerMovement>().PrepareForDormancy());
+        Room.Run(0.5f);
+        var facing = Room.In(Guest, () => Syncer.ActiveBossTransform!.Rotation);
+        Room.In(Guest, () =>
+        {
+            var copy = Syncer.ActiveBossTransform!;
+            copy.Get<GunnerMovement>()
+                .PlayPattern(GunnerPattern.FlameArrow, seed: 7, HammerLeap.Between(copy.Position, copy.Position));
+        });
+        var thrown = new HashSet<GunnerFlame>();
+        for (var frame = 0; frame < 180; frame++)
+        {
+            Room.Step();
+            Room.In(Guest, () =>
+            {
+                var copy = Syncer.ActiveBossTransform!;
+                foreach (var flame in Room.Game(Guest).Scene.Root.FindAllInChildren<GunnerFlame>())
+                    if (flame.Entity.Active && thrown.Add(flame))
+                        Assert.Equal(0, Maths.DeltaAngle(copy.Rotation - 90, flame.Entity.Rotation), tolerance: 0.01f);
+            });
+        }
+        Assert.True(thrown.Count >= 50, $"the copy threw {thrown.Count} flames");
+        Assert.Equal(facing, Room.In(Guest, () => Syncer.ActiveBossTransform!.Rotation), tolerance: 0.01f);
+    }
+
     [Fact]
     public void EachKatanaSlashCarriesTheGuestsCopyToItsFarEndInOneLeap()
     {
