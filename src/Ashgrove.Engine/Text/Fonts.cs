@@ -29,6 +29,21 @@ public static class Fonts
 
     internal static (SKTypeface Face, float Advance) Of(int character) => Characters.GetOrAdd(character, Find);
 
+    /// <summary>How tall a line of the text is inked, from its highest mark to its lowest.</summary>
+    public static float InkHeight(string text)
+    {
+        var (top, bottom) = (float.PositiveInfinity, float.NegativeInfinity);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            using var font = new SKFont(Of(rune.Value).Face, MeasuringSize) { Hinting = SKFontHinting.None };
+            font.MeasureText(rune.ToString(), out var ink);
+            if (ink.IsEmpty)
+                continue;
+            (top, bottom) = (MathF.Min(top, ink.Top), MathF.Max(bottom, ink.Bottom));
+        }
+        return bottom > top ? (bottom - top) / MeasuringSize : 0;
+    }
+
     private static (SKTypeface, float) Find(int character)
     {
         using var font = new SKFont(Preferred ?? SKTypeface.Default, MeasuringSize)

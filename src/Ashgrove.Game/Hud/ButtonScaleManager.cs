@@ -4,10 +4,13 @@ namespace Ashgrove.Game.Hud;
 public static class ButtonScaleManager
 {
     /// <summary>
-    /// In canvas units as drawn, the least size of a text on a scaled part of the display: 12 pixels on a 720-line
-    /// screen, however small the player sets it.
+    /// In canvas units as drawn, the least size of a text on a scaled part of the display, however small the player
+    /// sets it: the health's figures, "100 / 100", then stand 12 pixels tall on a 720-line screen.
     /// </summary>
-    public const float LeastTextSize = 18;
+    public const float LeastTextSize = 22;
+
+    /// <summary>In canvas units as drawn, the least size of a text over a character in the world.</summary>
+    public const float LeastWorldTextSize = 18;
 
     /// <summary>The size that a setting gives the parts of the display it scales.</summary>
     public static float ScaleOf(string settingKey) => OtherData.Current.GetSettingsValue<float>(settingKey);

@@ -2,11 +2,15 @@ namespace Ashgrove.Game.Tests.Hud;
 
 /// <summary>
 /// The HUD at every size of its panels, in either language, with a gun, pets, buffs, an instrument and lines of the
-/// feed showing, before a fight and in one: no text is drawn under 12 pixels on a 720-line screen, whatever its rich
-/// text asks and however far it shrinks to fit, and no panel lies on another.
+/// feed showing, before a fight and in one: no text is drawn so small that the health's figures, "100 / 100", would
+/// stand under 12 pixels tall on a 720-line screen, whatever its rich text asks and however far it shrinks to fit, and
+/// no panel lies on another.
 /// </summary>
 public sealed class HudTextSizeTests : Arena
 {
+    /// <summary>12 pixels of a 720-line screen, in canvas units.</summary>
+    private const float LeastFigureHeight = 12 * 1080 / 720f;
+
     public static TheoryData<float, string> Sizes =>
         new()
         {
@@ -114,11 +118,13 @@ public sealed class HudTextSizeTests : Arena
             .VisibleLabels.Where(label => RichText.Plain(label.Text).Trim() != "" && !IsInTheWorld(label.Entity))
             .ToList();
         Assert.True(labels.Count > 10, $"Only {labels.Count} texts show.");
+        var least = LeastFigureHeight / Fonts.InkHeight("100 / 100");
         foreach (var label in labels)
         {
             var drawn = label.SmallestDrawnSize * new Vector2(label.ToCanvas.M11, label.ToCanvas.M12).Length();
-            if (drawn < ButtonScaleManager.LeastTextSize - 0.01f)
-                yield return $"{moment}, {Locale.Current.Index}: '{label.Text}' ({label.Entity.Path}) at {drawn:F1}";
+            if (drawn < least - 0.01f)
+                yield return $"{moment}, {Locale.Current.Index}: '{label.Text}' ({label.Entity.Path}) at {drawn:F1}, "
+                    + $"under {least:F1}";
         }
     }
 

@@ -377,7 +377,10 @@ public sealed class NametagStackTests : RoomTest
                 Rect.FromCenter(camera.WorldToCanvas(at), new Vector2(0.8f * perUnit))
             );
         });
-        Assert.True(drawn >= ButtonScaleManager.LeastTextSize - 0.01f, $"The name is drawn {drawn} canvas units tall.");
+        Assert.True(
+            drawn >= ButtonScaleManager.LeastWorldTextSize - 0.01f,
+            $"The name is drawn {drawn} canvas units tall."
+        );
         Assert.False(labels.Overlaps(body), $"The labels at {labels} lie on the body at {body}.");
     }
 

@@ -74,8 +74,8 @@ internal static class Vitals
                 }
                 else
                 {
-                    level.At(Anchor.TopLeft, 20, -102).Sized(90, 30).Align = Anchor.Left;
-                    progress.At(Anchor.TopLeft, BarLeft + 36, -110).Sized(BarWidth - 36, 16);
+                    level.At(Anchor.TopLeft, 20, -102).Sized(120, 30).Align = Anchor.Left;
+                    progress.At(Anchor.TopLeft, BarLeft + 80, -110).Sized(BarWidth - 80, 16);
                 }
             }
         );

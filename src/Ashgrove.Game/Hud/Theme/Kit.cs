@@ -109,7 +109,7 @@ public static partial class Kit
         public Image KeyHint(Command command)
         {
             var name = KeyBindings.NameOf(command);
-            var cap = parent.Box(Theme.Text, 6).At(Anchor.Bottom, 0, -KeyHintDrop).Sized(18 + 10 * name.Length, 28);
+            var cap = parent.Box(Theme.Text, 6).At(Anchor.Bottom, 0, -KeyHintDrop).Sized(18 + 12 * name.Length, 30);
             cap.Value(name, Theme.HintSize, Theme.Ink);
             return cap;
         }

@@ -12,7 +12,7 @@ public static class Theme
     public const float HeadingSize = 34;
     public const float BodySize = 28;
     public const float SmallSize = 22;
-    public const float HintSize = 18;
+    public const float HintSize = 22;
 
     public static Color Text { get; } = Color.Hex("#f2efe6");
     public static Color Dim { get; } = Color.Hex("#9aa1aa");

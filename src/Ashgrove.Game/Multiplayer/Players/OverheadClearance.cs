@@ -137,7 +137,7 @@ public sealed partial class OverheadClearance : Component
         var smallest = MathF.Min(Nametag.NicknameText.FontSize, Nametag.LevelText.FontSize);
         if (perUnit <= 0 || smallest <= 0)
             return drawn;
-        return MathF.Max(drawn, ButtonScaleManager.LeastTextSize * Sprite.PixelsPerUnit / (smallest * perUnit));
+        return MathF.Max(drawn, ButtonScaleManager.LeastWorldTextSize * Sprite.PixelsPerUnit / (smallest * perUnit));
     }
 
     /// <returns>Also whether the labels, wherever they are laid, would read as another character's.</returns>
