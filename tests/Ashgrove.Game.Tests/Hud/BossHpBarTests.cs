@@ -115,13 +115,14 @@ public class BossHpBarTests : Arena
     }
 
     /// <summary>
-    /// In a fight the folded panel of a gun stands its magazine under its picture, the figures clear of the gun, at
-    /// every size of the panels.
+    /// In a fight the folded panel of a gun stands its magazine under its picture, the figures clear of the gun, and
+    /// the rounds carried with their picture beside the gun, clear of it and of the magazine, at every size of the
+    /// panels.
     /// </summary>
     [Theory]
     [InlineData(0.7f)]
     [InlineData(1.4f)]
-    public void InAFightAGunsMagazineStandsUnderItsPicture(float scale)
+    public void InAFightAGunsMagazineStandsUnderItsPictureAndTheRoundsCarriedBesideIt(float scale)
     {
         OtherData.Current.SetSettingsValue(SettingKeys.EdgeUiScale, scale);
         Game.SaveAndReload();
@@ -143,7 +144,39 @@ public class BossHpBarTests : Arena
         Assert.True(
             panel.CanvasArea.Contains(picture.CanvasArea.Min) && panel.CanvasArea.Contains(picture.CanvasArea.Max)
         );
+
+        var reserve = Game.Scene.Root.FindDescendant("WeaponT2_Reserve")!;
+        var count = Assert.Single(Game.VisibleLabels, label => label.Entity.Parent == reserve);
+        Assert.Equal("40", count.Text);
+        var ammo = reserve.Children.Select(child => child.Find<Image>()).Single(image => image is not null)!;
+        Assert.True(ammo.IsRunning && ammo.Sprite is not null && ammo.Opacity > 0, "The rounds' picture is hidden.");
+        var inked = Inked(count);
+        foreach (var (what, area) in new[] { ("The count", inked), ("The rounds' picture", ammo.CanvasArea) })
+        {
+            Assert.True(Within(panel.CanvasArea, area), $"{what} at {area} leaves the panel {panel.CanvasArea}.");
+            foreach (var other in new[] { picture.CanvasArea, Inked(magazine) })
+                Assert.False(area.Overlaps(other), $"{what} at {area} lies on {other}.");
+        }
+        Assert.False(
+            inked.Overlaps(ammo.CanvasArea),
+            $"The count at {inked} lies on its picture at {ammo.CanvasArea}."
+        );
     }
+
+    /// <summary>Where a one-line text's letters stand on the canvas, an em tall, as its alignment lays them.</summary>
+    private static Rect Inked(Label label)
+    {
+        var perUnit = label.CanvasArea.Size / label.Area.Size;
+        var line = label.PreferredSize() * perUnit;
+        var em = label.SmallestDrawnSize * perUnit.Y;
+        var area = label.CanvasArea;
+        var left = area.Min.X + (area.Width - line.X) * label.Align.X;
+        var middle = area.Min.Y + (area.Height - line.Y) * label.Align.Y + line.Y / 2;
+        return new Rect(left, middle - em / 2, line.X, em);
+    }
+
+    private static bool Within(Rect outer, Rect inner) =>
+        outer.Contains(inner.Min - new Vector2(-0.01f)) && outer.Contains(inner.Max - new Vector2(0.01f));
 
     /// <summary>
     /// Over the boss the bar's backing fades, but the share of health that it has lost still reads: what is drawn past

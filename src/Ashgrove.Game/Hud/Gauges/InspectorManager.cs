@@ -5,8 +5,8 @@ namespace Ashgrove.Game.Hud;
 /// its picture, its magazine as a gauge and as "loaded/magazine", the ammunition carried with its picture, and a
 /// second gauge while the weapon reloads, draws or spins up. The corner shows one panel at a time: while the player
 /// targets an object, this one gives way to the object's, or to none for an object that shows no panel. While a boss
-/// is fought it folds to a narrow panel of the picture, the gauge and a ranged weapon's magazine, which stands at the
-/// foot of the column of quick slots and leaves the fight more room.
+/// is fought it folds to a narrow panel of the picture, the gauge and a ranged weapon's magazine and ammunition carried,
+/// which stands at the foot of the column of quick slots and leaves the fight more room.
 /// </summary>
 public sealed class InspectorManager : Manager<InspectorManager>
 {
@@ -25,17 +25,23 @@ public sealed class InspectorManager : Manager<InspectorManager>
 
     /// <summary>
     /// The picture of a ranged weapon in the folded panel, in canvas units, and the top of the magazine under it: the
-    /// two stand one above the other, rather than the figures over the picture.
+    /// two stand one above the other, rather than the figures over the picture, and the ammunition carried beside the
+    /// picture, its own picture over the count.
     /// </summary>
     private const float FoldedIconSize = 52;
     private const float FoldedMagazineTop = 58;
+    private const float FoldedReserveLeft = FoldedIconLeft + FoldedIconSize + 4;
+    private const float FoldedIconLeft = 10;
+    private const float AmmoIconSize = 28;
+    private const float FoldedAmmoIconSize = 20;
 
     /// <summary>From the left edge of the wide panel to its texts, past the picture, in canvas units.</summary>
     private const float TextLeft = 116;
 
     private Label name = null!;
     private Label magazine = null!;
-    private Widget reserve = null!;
+    private Label reserveCount = null!;
+    private Widget reserveIcon = null!;
 
     private static bool IsFought => BossHpBar.Existing?.ShownArea is not null;
 
@@ -66,8 +72,8 @@ public sealed class InspectorManager : Manager<InspectorManager>
     }
 
     /// <summary>
-    /// Folded, the panel keeps the picture, over the magazine of a ranged weapon, and the gauge, and drops the weapon's
-    /// name and the ammunition carried.
+    /// Folded, the panel keeps the picture, over the magazine of a ranged weapon with the ammunition carried beside it,
+    /// and the gauge, and drops the weapon's name.
     /// </summary>
     private void Fold(Widget panel, Widget icon, bool isFolded, bool isMelee)
     {
@@ -77,12 +83,20 @@ public sealed class InspectorManager : Manager<InspectorManager>
         else if (isMelee)
             icon.At(Anchor.Center, 0, IconRise).Sized(IconSize, IconSize);
         else
-            icon.At(Anchor.Top, 0, -4).Sized(FoldedIconSize, FoldedIconSize);
-        name.Visible = reserve.Visible = !isFolded;
+            icon.At(Anchor.TopLeft, FoldedIconLeft, -4).Sized(FoldedIconSize, FoldedIconSize);
+        name.Visible = !isFolded;
         if (isFolded)
+        {
             (magazine.Fill(8, FoldedMagazineTop, 8, 28).Align, magazine.FontSize) = (Anchor.Center, Theme.BodySize);
+            reserveIcon.At(Anchor.TopRight, -8, -2).Sized(FoldedAmmoIconSize, FoldedAmmoIconSize);
+            reserveCount.Fill(FoldedReserveLeft, 26, 8, PanelHeight - FoldedMagazineTop + 6);
+        }
         else
+        {
             (magazine.Fill(TextLeft, 30, 20, 22).Align, magazine.FontSize) = (Anchor.Right, Theme.TitleSize);
+            reserveIcon.At(Anchor.TopRight, -8, -4).Sized(AmmoIconSize, AmmoIconSize);
+            reserveCount.At(Anchor.TopRight, -44, -4).Sized(120, 28);
+        }
     }
 
     private void AddMeleePanel(Widget panel)
@@ -103,20 +117,16 @@ public sealed class InspectorManager : Manager<InspectorManager>
         magazine = panel
             .Value(() => Readout.MagazineText, text => text, Theme.TitleSize, align: Anchor.Right)
             .Fill(TextLeft, 30, 20, 22);
-        reserve = panel.Group("WeaponT2_Reserve").Fill();
-        reserve
-            .Value(
-                () => Readout.Reserve,
-                count => count is { } n ? $"{n}" : "",
-                Theme.SmallSize,
-                Theme.Dim,
-                Anchor.Right
-            )
-            .At(Anchor.TopRight, -44, -4)
-            .Sized(120, 28);
-        reserve
-            .Icon(null, 28)
-            .At(Anchor.TopRight, -8, -4)
+        var reserve = panel.Group("WeaponT2_Reserve").Fill();
+        reserveCount = reserve.Value(
+            () => Readout.Reserve,
+            count => count is { } n ? $"{n}" : "",
+            Theme.SmallSize,
+            Theme.Dim,
+            Anchor.Right
+        );
+        reserveIcon = reserve
+            .Icon(null, AmmoIconSize)
             .Watch(
                 () => Readout.AmmoSprite,
                 (icon, ammo) => (icon.Sprite, icon.Opacity) = (ammo, ammo is null ? 0 : 1)
